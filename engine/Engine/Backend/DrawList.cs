@@ -1,0 +1,165 @@
+using System.Numerics;
+
+namespace Engine.Backend;
+
+public enum DrawKind : byte
+{
+    /// <summary>Filled rectangle, optionally rounded.</summary>
+    Rect,
+    /// <summary>Rectangle outline of <see cref="DrawCommand.Thickness"/> pixels.</summary>
+    RectOutline,
+    /// <summary>Part of a texture into a destination rectangle, rotated about its pivot.</summary>
+    Texture,
+    /// <summary>One line of text at a baseline-free top-left position.</summary>
+    Text,
+    /// <summary>Limit the following commands to a rectangle (nested clips intersect).</summary>
+    PushClip,
+    PopClip,
+    /// <summary>Filled circle (centre in X/Y, radius in Width).</summary>
+    Circle,
+    /// <summary>A textured or coloured triangle list from <see cref="DrawList.Vertices"/>: radial fills, masks.</summary>
+    Triangles,
+    /// <summary>3D section: camera in <see cref="DrawList.Cameras"/>[Index]; meshes follow until End3D.</summary>
+    Begin3D,
+    End3D,
+    /// <summary>A mesh with a model matrix (index into <see cref="DrawList.Meshes"/>).</summary>
+    Mesh,
+}
+
+/// <summary>An RGBA colour in 0..1 floats.</summary>
+public readonly record struct Rgba(float R, float G, float B, float A = 1f)
+{
+    public static readonly Rgba White = new(1, 1, 1, 1);
+    public static readonly Rgba Black = new(0, 0, 0, 1);
+    public static readonly Rgba Clear = new(0, 0, 0, 0);
+    public Rgba WithAlpha(float a) => new(R, G, B, a);
+    public static Rgba operator *(Rgba a, Rgba b) => new(a.R * b.R, a.G * b.G, a.B * b.B, a.A * b.A);
+    public static Rgba FromBytes(byte r, byte g, byte b, byte a = 255) => new(r / 255f, g / 255f, b / 255f, a / 255f);
+}
+
+/// <summary>
+/// One draw command. Coordinates are screen pixels with origin bottom-left, y up; the window
+/// backend flips them. A plain struct so that a steady frame allocates nothing.
+/// </summary>
+public struct DrawCommand
+{
+    public DrawKind Kind;
+    public float X, Y, Width, Height;
+    /// <summary>Rotation in degrees, counter-clockwise, about (PivotX, PivotY) in 0..1 of the rect.</summary>
+    public float Rotation;
+    public float PivotX, PivotY;
+    public Rgba Color;
+    /// <summary>Corner radius in pixels for rounded rectangles.</summary>
+    public float Radius;
+    public float Thickness;
+    public int TextureId;
+    /// <summary>Source rectangle in texture pixels (top-left origin, as image files are stored).</summary>
+    public float SrcX, SrcY, SrcW, SrcH;
+    public int FontId;
+    public float FontSize, Spacing;
+    public string? Text;
+    /// <summary>Index of the first vertex / camera / mesh entry, and the count of vertices.</summary>
+    public int Index, Count;
+}
+
+public struct DrawVertex
+{
+    public Vector2 Position;
+    public Vector2 Uv;
+    public Rgba Color;
+}
+
+public struct Camera3D
+{
+    public Vector3 Position, Target, Up;
+    public float FieldOfView;
+    public bool Orthographic;
+    /// <summary>Viewport in screen pixels, origin bottom-left.</summary>
+    public float ViewX, ViewY, ViewW, ViewH;
+}
+
+public struct MeshDraw
+{
+    public int MeshId;
+    public Matrix4x4 Model;
+    public Rgba Color;
+    public int TextureId;
+}
+
+/// <summary>
+/// A frame's worth of draw commands in back-to-front order. Reused from frame to frame:
+/// <see cref="Clear"/> keeps the arrays, so drawing a steady scene allocates nothing.
+/// </summary>
+public sealed class DrawList
+{
+    private DrawCommand[] m_Commands = new DrawCommand[256];
+    public int Count { get; private set; }
+
+    public readonly List<DrawVertex> Vertices = new();
+    public readonly List<Camera3D> Cameras = new();
+    public readonly List<MeshDraw> Meshes = new();
+
+    /// <summary>Colour the frame is cleared to before drawing.</summary>
+    public Rgba ClearColor = new(0.08f, 0.1f, 0.14f, 1f);
+
+    public ReadOnlySpan<DrawCommand> Commands => new(m_Commands, 0, Count);
+    public ref DrawCommand this[int index] => ref m_Commands[index];
+
+    public void Clear()
+    {
+        Count = 0;
+        Vertices.Clear();
+        Cameras.Clear();
+        Meshes.Clear();
+    }
+
+    public ref DrawCommand Add(DrawKind kind)
+    {
+        if (Count == m_Commands.Length) Array.Resize(ref m_Commands, m_Commands.Length * 2);
+        ref var c = ref m_Commands[Count++];
+        c = default;
+        c.Kind = kind;
+        c.Color = Rgba.White;
+        return ref c;
+    }
+
+    public void Rect(float x, float y, float w, float h, Rgba color, float radius = 0)
+    {
+        ref var c = ref Add(DrawKind.Rect);
+        c.X = x; c.Y = y; c.Width = w; c.Height = h; c.Color = color; c.Radius = radius;
+    }
+
+    public void RectOutline(float x, float y, float w, float h, Rgba color, float thickness, float radius = 0)
+    {
+        ref var c = ref Add(DrawKind.RectOutline);
+        c.X = x; c.Y = y; c.Width = w; c.Height = h; c.Color = color; c.Thickness = thickness; c.Radius = radius;
+    }
+
+    public void Text(string text, float x, float y, float size, Rgba color, int fontId = 0, float spacing = 0)
+    {
+        ref var c = ref Add(DrawKind.Text);
+        c.Text = text; c.X = x; c.Y = y; c.FontSize = size; c.Color = color; c.FontId = fontId; c.Spacing = spacing;
+    }
+
+    public void Texture(int textureId, float srcX, float srcY, float srcW, float srcH,
+        float x, float y, float w, float h, Rgba tint, float rotation = 0, float pivotX = 0.5f, float pivotY = 0.5f)
+    {
+        ref var c = ref Add(DrawKind.Texture);
+        c.TextureId = textureId; c.SrcX = srcX; c.SrcY = srcY; c.SrcW = srcW; c.SrcH = srcH;
+        c.X = x; c.Y = y; c.Width = w; c.Height = h; c.Color = tint; c.Rotation = rotation; c.PivotX = pivotX; c.PivotY = pivotY;
+    }
+
+    public void PushClip(float x, float y, float w, float h)
+    {
+        ref var c = ref Add(DrawKind.PushClip);
+        c.X = x; c.Y = y; c.Width = w; c.Height = h;
+    }
+
+    public void PopClip() => Add(DrawKind.PopClip);
+
+    public void Circle(float cx, float cy, float radius, Rgba color)
+    {
+        ref var c = ref Add(DrawKind.Circle);
+        c.X = cx; c.Y = cy; c.Width = radius; c.Color = color;
+    }
+}

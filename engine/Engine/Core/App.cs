@@ -1,0 +1,275 @@
+using Engine.Backend;
+using Engine.Device;
+using Engine.Input;
+using Engine.Prefs;
+using Engine.Routines;
+using Engine.Scene;
+
+namespace Engine;
+
+/// <summary>
+/// The engine: owns the frame loop and runs every hook, routine and callback on the main thread in
+/// a fixed order. One frame (<see cref="Tick"/>):
+///  1 clocks, input, focus and pause; 2 due delays, posted continuations, scene loads;
+///  3 pending Start; 4 Update (creation order); 5 routine waits (start order);
+///  6 animators, particles, audio; 7 LateUpdate; 8 layout, draw, GUI, present;
+///  9 end-of-frame routines, screenshots; 10 deferred destroys (and quit).
+/// </summary>
+public sealed class App : IDisposable
+{
+    [ThreadStatic] private static App? s_Current;
+
+    /// <summary>The app running on this thread.</summary>
+    public static App? Current => s_Current;
+
+    private readonly List<FrameSystem> m_Systems = new();
+    private readonly Dictionary<Type, FrameSystem> m_SystemsByType = new();
+    private readonly RawInput m_RawInput = new();
+    private readonly DrawList m_DrawList = new();
+    private readonly List<Action<ScreenImage?>> m_ScreenshotRequests = new();
+    private readonly List<Action<ScreenImage?>> m_ScreenshotScratch = new();
+    private PreferencesStore? m_Prefs;
+    private PreferencesStore? m_DefaultAppPrefs;
+    private bool m_QuitRequested;
+    private bool m_Focused = true;
+    private bool m_Paused;
+
+    public App(IBackend backend, AppOptions? options = null)
+    {
+        Options = options ?? new AppOptions();
+        Backend = backend;
+        s_Current = this;
+        Log = new EngineLog(Options.ConsoleLog);
+        Monotonic = Options.Monotonic ?? new StopwatchClock();
+        WallClock = Options.WallClock ?? new SystemWallClock();
+        Time = new FrameTime(Monotonic);
+        Random = Options.RandomSeed is int seed ? new Random(seed) : new Random();
+        Device = Options.Device ?? new DeviceProfile();
+        DataDirectory = Options.DataDirectory ?? System.IO.Path.Combine(System.IO.Path.GetTempPath(), "pitch-tycoon-" + Guid.NewGuid().ToString("N"));
+        AssetsDirectory = Options.AssetsDirectory ?? FindAssetsDirectory();
+        MainThread = new MainThreadContext(this);
+        Delays = new Delays(this);
+        Lifecycle = new Lifecycle(this);
+        Templates = new Templates(this);
+        Scenes = new SceneManager(this);
+        Routines = new RoutineScheduler(this);
+        Input = new InputState();
+        Screen = new ScreenInfo();
+        Screen.Set(backend.ScreenWidth, backend.ScreenHeight);
+        IsRunning = true;
+    }
+
+    public AppOptions Options { get; }
+    public IBackend Backend { get; }
+    public EngineLog Log { get; }
+    public FrameTime Time { get; }
+    public IMonotonicClock Monotonic { get; }
+    public IWallClock WallClock { get; set; }
+    public Random Random { get; set; }
+    public DeviceProfile Device { get; }
+    public string DataDirectory { get; }
+    public string AssetsDirectory { get; }
+    public MainThreadContext MainThread { get; }
+    public Delays Delays { get; }
+    internal Lifecycle Lifecycle { get; }
+    public Templates Templates { get; }
+    public SceneManager Scenes { get; }
+    public RoutineScheduler Routines { get; }
+    public InputState Input { get; }
+    public ScreenInfo Screen { get; }
+    public bool StrictExceptions => Options.StrictExceptions;
+    public bool IsRunning { get; private set; }
+    public bool IsFocused => m_Focused;
+    public bool IsPaused => m_Paused;
+
+    private int m_TargetFrameRate = 60;
+    public int TargetFrameRate
+    {
+        get => m_TargetFrameRate;
+        set { m_TargetFrameRate = value; Backend.SetTargetFrameRate(value); }
+    }
+
+    /// <summary>The last frame's draw list (for tests and tools).</summary>
+    public DrawList LastDrawList => m_DrawList;
+
+    /// <summary>The game's preferences (device key-value store).</summary>
+    public PreferencesStore Prefs => m_Prefs ??= OpenPrefs(PreferencesStore.DefaultNamespace);
+    /// <summary>The "default application preferences" namespace, where consent tools write their keys.</summary>
+    public PreferencesStore DefaultAppPrefs => m_DefaultAppPrefs ??= OpenPrefs(PreferencesStore.DefaultApplicationNamespace);
+
+    private PreferencesStore OpenPrefs(string ns) =>
+        new(Options.InMemoryPrefs ? null : System.IO.Path.Combine(DataDirectory, "prefs.sqlite"), ns);
+
+    /// <summary>Raised once after the last frame, before components hear OnApplicationQuit.</summary>
+    public event Action? Quitting;
+
+    public T GetSystem<T>() where T : FrameSystem, new()
+    {
+        if (m_SystemsByType.TryGetValue(typeof(T), out var s)) return (T)s;
+        var system = new T();
+        m_SystemsByType[typeof(T)] = system;
+        int index = m_Systems.Count;
+        while (index > 0 && m_Systems[index - 1].Order > system.Order) index--;
+        m_Systems.Insert(index, system);
+        system.Attach(this);
+        return system;
+    }
+
+    public T? FindSystem<T>() where T : FrameSystem =>
+        m_SystemsByType.TryGetValue(typeof(T), out var s) ? (T)s : null;
+
+    /// <summary>Awaitable delay on real time, resumed on the main thread in a later frame.</summary>
+    public Task Delay(int milliseconds) => Delays.Delay(milliseconds);
+
+    /// <summary>Asks for the pixels of the frame being drawn; the callback runs after it is presented.</summary>
+    public void CaptureScreenshot(Action<ScreenImage?> callback) => m_ScreenshotRequests.Add(callback);
+
+    /// <summary>Ends the loop after the current frame.</summary>
+    public void Quit() => m_QuitRequested = true;
+
+    public void SetFocus(bool focused)
+    {
+        if (m_Focused == focused) return;
+        m_Focused = focused;
+        Lifecycle.Broadcast(c => c.OnApplicationFocus(focused));
+    }
+
+    public void SetPause(bool paused)
+    {
+        if (m_Paused == paused) return;
+        m_Paused = paused;
+        Lifecycle.Broadcast(c => c.OnApplicationPause(paused));
+    }
+
+    /// <summary>Runs one frame of <paramref name="unscaledDelta"/> seconds.</summary>
+    public void Tick(float unscaledDelta)
+    {
+        if (!IsRunning) return;
+        var previousContext = SynchronizationContext.Current;
+        var previousApp = s_Current;
+        s_Current = this;
+        MainThread.m_MainThreadId = Environment.CurrentManagedThreadId;
+        SynchronizationContext.SetSynchronizationContext(MainThread);
+        try
+        {
+            RunFrame(unscaledDelta);
+        }
+        finally
+        {
+            SynchronizationContext.SetSynchronizationContext(previousContext);
+            s_Current = previousApp ?? this;
+        }
+    }
+
+    private void RunFrame(float unscaledDelta)
+    {
+        // 1
+        Time.BeginFrame(unscaledDelta);
+        m_RawInput.ClearFrameEvents();
+        Backend.PollInput(m_RawInput);
+        Screen.Set(Backend.ScreenWidth, Backend.ScreenHeight);
+        Input.Update(m_RawInput);
+        if (m_RawInput.FocusChanged is bool focus) SetFocus(focus);
+        if (m_RawInput.PauseChanged is bool pause) SetPause(pause);
+        if (m_RawInput.CloseRequested) Quit();
+        for (int i = 0; i < m_Systems.Count; i++) Guard(m_Systems[i], 0);
+
+        // 2
+        Delays.CompleteDue();
+        MainThread.Pump();
+        Scenes.ProcessPendingLoads();
+
+        // 3, 4, 5
+        Lifecycle.RunPendingStarts();
+        Lifecycle.RunUpdates();
+        Routines.StepUpdatePass();
+
+        // 6
+        for (int i = 0; i < m_Systems.Count; i++) Guard(m_Systems[i], 1);
+        Backend.Audio.Update();
+
+        // 7
+        Lifecycle.RunLateUpdates();
+
+        // 8
+        for (int i = 0; i < m_Systems.Count; i++) Guard(m_Systems[i], 2);
+        m_DrawList.Clear();
+        for (int i = 0; i < m_Systems.Count; i++) Guard(m_Systems[i], 3);
+        for (int i = 0; i < m_Systems.Count; i++) Guard(m_Systems[i], 4);
+        Backend.Present(m_DrawList);
+
+        // 9
+        Routines.StepEndOfFramePass();
+        for (int i = 0; i < m_Systems.Count; i++) Guard(m_Systems[i], 5);
+        if (m_ScreenshotRequests.Count > 0)
+        {
+            m_ScreenshotScratch.Clear();
+            m_ScreenshotScratch.AddRange(m_ScreenshotRequests);
+            m_ScreenshotRequests.Clear();
+            var image = Backend.CaptureScreen();
+            foreach (var cb in m_ScreenshotScratch)
+            {
+                try { cb(image); }
+                catch (Exception e) when (!StrictExceptions) { Log.Exception(e, "screenshot callback"); }
+            }
+        }
+
+        // 10
+        Lifecycle.FlushDestroys();
+        if (m_QuitRequested) EndLoop();
+    }
+
+    private void Guard(FrameSystem system, int phase)
+    {
+        try
+        {
+            switch (phase)
+            {
+                case 0: system.ProcessInput(); break;
+                case 1: system.Animate(); break;
+                case 2: system.Layout(); break;
+                case 3: system.Draw(m_DrawList); break;
+                case 4: system.Gui(m_DrawList); break;
+                case 5: system.EndOfFrame(); break;
+            }
+        }
+        catch (Exception e) when (!StrictExceptions)
+        {
+            Log.Exception(e, system.GetType().Name);
+        }
+    }
+
+    private void EndLoop()
+    {
+        IsRunning = false;
+        try { Quitting?.Invoke(); }
+        catch (Exception e) when (!StrictExceptions) { Log.Exception(e, "Quitting"); }
+        Lifecycle.Broadcast(static c => c.OnApplicationQuit());
+        foreach (var s in m_Systems)
+        {
+            try { s.OnQuit(); }
+            catch (Exception e) when (!StrictExceptions) { Log.Exception(e, s.GetType().Name); }
+        }
+    }
+
+    /// <summary>Finds the authored assets folder: beside the executable, else up from the working folder.</summary>
+    private static string FindAssetsDirectory()
+    {
+        var besideExe = System.IO.Path.Combine(AppContext.BaseDirectory, "assets");
+        if (Directory.Exists(besideExe)) return besideExe;
+        for (var dir = new DirectoryInfo(Environment.CurrentDirectory); dir != null; dir = dir.Parent)
+        {
+            var candidate = System.IO.Path.Combine(dir.FullName, "assets");
+            if (Directory.Exists(System.IO.Path.Combine(candidate, "Resources"))) return candidate;
+        }
+        return besideExe;
+    }
+
+    public void Dispose()
+    {
+        m_Prefs?.Dispose();
+        m_DefaultAppPrefs?.Dispose();
+        Backend.Dispose();
+        if (s_Current == this) s_Current = null;
+    }
+}

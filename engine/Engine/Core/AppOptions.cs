@@ -1,0 +1,24 @@
+using Engine.Device;
+
+namespace Engine;
+
+public sealed class AppOptions
+{
+    /// <summary>Wall clock; default is the system clock.</summary>
+    public IWallClock? WallClock { get; init; }
+    /// <summary>Monotonic clock behind real time; default is a stopwatch.</summary>
+    public IMonotonicClock? Monotonic { get; init; }
+    /// <summary>Seed of the app's random source; null: unseeded (the game).</summary>
+    public int? RandomSeed { get; init; }
+    /// <summary>Rethrow exceptions escaping hooks and callbacks instead of logging them (tests).</summary>
+    public bool StrictExceptions { get; init; }
+    /// <summary>Mirror the log to the console.</summary>
+    public bool ConsoleLog { get; init; } = true;
+    /// <summary>Persistent data folder (saves, preferences, device settings). Null: a temporary folder.</summary>
+    public string? DataDirectory { get; init; }
+    /// <summary>Root of the authored assets (the folder holding Resources/).</summary>
+    public string? AssetsDirectory { get; init; }
+    public DeviceProfile? Device { get; init; }
+    /// <summary>Keep preferences in memory only (tests).</summary>
+    public bool InMemoryPrefs { get; init; }
+}

@@ -1,0 +1,146 @@
+using System.Numerics;
+using Engine.Backend;
+
+namespace Engine.Headless;
+
+/// <summary>
+/// A backend with no window: input comes from a script, draw lists are counted (and kept when
+/// asked), media files give their metadata only, and a screenshot is a blank image of the screen size.
+/// Never loads any native library.
+/// </summary>
+public sealed class HeadlessBackend : IBackend
+{
+    private readonly Queue<Action<RawInput>> m_Script = new();
+    private bool m_PointerDown;
+    private Vector2 m_PointerPosition;
+
+    public HeadlessBackend(int width = 1080, int height = 1920)
+    {
+        ScreenWidth = width;
+        ScreenHeight = height;
+    }
+
+    public string Name => "headless";
+    public bool IsHeadless => true;
+    public int ScreenWidth { get; private set; }
+    public int ScreenHeight { get; private set; }
+    public int TargetFrameRate { get; private set; }
+
+    /// <summary>Keep a copy of each frame's commands in <see cref="LastFrame"/> (tests that inspect drawing).</summary>
+    public bool RecordDrawLists { get; set; }
+    public List<DrawCommand> LastFrame { get; } = new();
+    public int PresentedFrames { get; private set; }
+    public int LastCommandCount { get; private set; }
+
+    public ITextureBackend Textures { get; } = new HeadlessTextures();
+    public IFontBackend Fonts { get; } = new HeadlessFonts();
+    public IAudioBackend Audio { get; } = new HeadlessAudio();
+
+    // ---- scripted input: applied at the start of the next frame, one step per frame ----
+
+    public void Enqueue(Action<RawInput> step) => m_Script.Enqueue(step);
+    public int PendingInput => m_Script.Count;
+
+    public void PointerDown(Vector2 position) => Enqueue(r => { m_PointerDown = true; m_PointerPosition = position; });
+    public void PointerMove(Vector2 position) => Enqueue(r => m_PointerPosition = position);
+    public void PointerUp() => Enqueue(r => m_PointerDown = false);
+    public void PressKey(Key key) => Enqueue(r => r.KeysPressed.Add(key));
+    public void TypeText(string text) => Enqueue(r => r.TypedText.Append(text));
+    public void Scroll(float delta) => Enqueue(r => r.ScrollDelta = delta);
+    public void SetFocus(bool focused) => Enqueue(r => r.FocusChanged = focused);
+    public void SetPause(bool paused) => Enqueue(r => r.PauseChanged = paused);
+    public void RequestClose() => Enqueue(r => r.CloseRequested = true);
+
+    public void Resize(int width, int height)
+    {
+        ScreenWidth = width;
+        ScreenHeight = height;
+    }
+
+    public void PollInput(RawInput into)
+    {
+        if (m_Script.Count > 0) m_Script.Dequeue()(into);
+        into.PointerDown = m_PointerDown;
+        into.PointerPosition = m_PointerPosition;
+    }
+
+    public void Present(DrawList list)
+    {
+        PresentedFrames++;
+        LastCommandCount = list.Count;
+        if (!RecordDrawLists) return;
+        LastFrame.Clear();
+        foreach (var c in list.Commands) LastFrame.Add(c);
+    }
+
+    public ScreenImage? CaptureScreen() => new(ScreenWidth, ScreenHeight, new byte[ScreenWidth * ScreenHeight * 4]);
+
+    public void SetTargetFrameRate(int fps) => TargetFrameRate = fps;
+
+    public void Dispose() { }
+}
+
+internal sealed class HeadlessTextures : ITextureBackend
+{
+    private int m_NextId = 1;
+
+    public TextureInfo? Load(string path)
+    {
+        var size = ImageHeader.ReadSize(path);
+        return size is (int w, int h) ? new TextureInfo(m_NextId++, w, h) : null;
+    }
+
+    public TextureInfo Create(int width, int height, byte[] rgba) => new(m_NextId++, width, height);
+    public void Unload(int id) { }
+}
+
+/// <summary>Fixed metrics: every glyph is half the font size wide; a line is the font size high.</summary>
+internal sealed class HeadlessFonts : IFontBackend
+{
+    private int m_NextId = 1;
+
+    public FontInfo? Load(string path, int baseSize, int[] codePoints) =>
+        File.Exists(path) ? new FontInfo(m_NextId++, baseSize) : null;
+
+    public Vector2 Measure(int fontId, string text, float size, float spacing)
+    {
+        int glyphs = 0;
+        foreach (var _ in text.EnumerateRunes()) glyphs++;
+        return new Vector2(glyphs * size * 0.5f + Math.Max(0, glyphs - 1) * spacing, size);
+    }
+
+    public void Unload(int id) { }
+}
+
+internal sealed class HeadlessAudio : IAudioBackend
+{
+    private int m_NextClip = 1;
+    private int m_NextVoice = 1;
+    private readonly Dictionary<int, float> m_Lengths = new();
+    private readonly Dictionary<int, (int clip, bool loop)> m_Voices = new();
+
+    public float MasterVolume { get; set; } = 1f;
+    public List<int> Played { get; } = new();
+
+    public AudioClipInfo? Load(string path)
+    {
+        if (!File.Exists(path)) return null;
+        var info = new AudioClipInfo(m_NextClip++, AudioHeader.ReadLengthSeconds(path) ?? 1f);
+        m_Lengths[info.Id] = info.LengthSeconds;
+        return info;
+    }
+
+    public int Play(int clipId, float volume, float pitch, bool loop)
+    {
+        int id = m_NextVoice++;
+        m_Voices[id] = (clipId, loop);
+        Played.Add(clipId);
+        return id;
+    }
+
+    public void Stop(int voiceId) => m_Voices.Remove(voiceId);
+    public void SetVoiceVolume(int voiceId, float volume) { }
+    public bool IsPlaying(int voiceId) => m_Voices.ContainsKey(voiceId);
+    public void Unload(int clipId) => m_Lengths.Remove(clipId);
+    public void Update() { }
+}

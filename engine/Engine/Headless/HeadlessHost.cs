@@ -1,0 +1,86 @@
+using System.Text;
+
+namespace Engine.Headless;
+
+/// <summary>Thrown when a headless run waits longer than allowed; the message says what was still pending.</summary>
+public sealed class WatchdogTimeoutException : Exception
+{
+    public WatchdogTimeoutException(string message) : base(message) { }
+}
+
+/// <summary>
+/// Runs the real app with no window on virtual clocks: frames are stepped by hand, no sleeping,
+/// wall clock and real time advance with each frame. Deterministic when seeded.
+/// </summary>
+public sealed class HeadlessHost : IDisposable
+{
+    public const float DefaultFrameSeconds = 1f / 60f;
+
+    public HeadlessHost(AppOptions? options = null, int width = 1080, int height = 1920, DateTime? utcStart = null, TimeZoneInfo? zone = null)
+    {
+        Backend = new HeadlessBackend(width, height);
+        Clock = new VirtualClock();
+        Wall = new ManualWallClock(utcStart ?? new DateTime(2026, 3, 2, 9, 0, 0, DateTimeKind.Utc), zone);
+        options ??= new AppOptions();
+        App = new App(Backend, new AppOptions
+        {
+            WallClock = options.WallClock ?? Wall,
+            Monotonic = Clock,
+            RandomSeed = options.RandomSeed ?? 12345,
+            StrictExceptions = options.StrictExceptions,
+            ConsoleLog = options.ConsoleLog,
+            DataDirectory = options.DataDirectory,
+            AssetsDirectory = options.AssetsDirectory,
+            Device = options.Device,
+            InMemoryPrefs = options.InMemoryPrefs,
+        });
+    }
+
+    public App App { get; }
+    public HeadlessBackend Backend { get; }
+    public VirtualClock Clock { get; }
+    public ManualWallClock Wall { get; }
+
+    /// <summary>Runs <paramref name="frames"/> frames of <paramref name="dt"/> seconds each.</summary>
+    public void Step(int frames = 1, float dt = DefaultFrameSeconds)
+    {
+        for (int i = 0; i < frames && App.IsRunning; i++)
+        {
+            Clock.Advance(dt);
+            Wall.Advance(TimeSpan.FromSeconds(dt));
+            App.Tick(dt);
+        }
+    }
+
+    public void RunFor(double seconds, float dt = DefaultFrameSeconds)
+    {
+        int frames = (int)Math.Ceiling(seconds / dt - 1e-6);
+        Step(frames, dt);
+    }
+
+    /// <summary>Steps frames until <paramref name="condition"/> holds; past <paramref name="maxFrames"/> it throws, naming what is pending.</summary>
+    public int RunUntil(Func<bool> condition, int maxFrames = 60 * 60, string? waitingFor = null, float dt = DefaultFrameSeconds)
+    {
+        for (int i = 0; i < maxFrames; i++)
+        {
+            if (condition()) return i;
+            if (!App.IsRunning) break;
+            Step(1, dt);
+        }
+        if (condition()) return maxFrames;
+        throw new WatchdogTimeoutException(DescribeWait(waitingFor ?? "condition", maxFrames));
+    }
+
+    public string DescribeWait(string waitingFor, int frames)
+    {
+        var sb = new StringBuilder();
+        sb.Append($"Still waiting for {waitingFor} after {frames} frames (frame {App.Time.FrameCount}, app {(App.IsRunning ? "running" : "stopped")}).");
+        foreach (var r in App.Routines.DescribeRunning()) sb.Append("\n  - ").Append(r);
+        if (App.Delays.PendingCount > 0) sb.Append($"\n  - {App.Delays.PendingCount} pending delay(s)");
+        if (App.Scenes.PendingLoadCount > 0) sb.Append($"\n  - {App.Scenes.PendingLoadCount} pending scene load(s)");
+        if (App.MainThread.PendingCount > 0) sb.Append($"\n  - {App.MainThread.PendingCount} queued main-thread callback(s)");
+        return sb.ToString();
+    }
+
+    public void Dispose() => App.Dispose();
+}

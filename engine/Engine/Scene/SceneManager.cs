@@ -1,0 +1,128 @@
+namespace Engine.Scene;
+
+public enum LoadSceneMode { Single, Additive }
+
+/// <summary>
+/// Named scenes built by registered builders. Loading is asynchronous: it happens at the start of
+/// a later frame, destroys the old scene's roots except persistent ones, builds the new scene, and
+/// raises <see cref="SceneLoaded"/> after the new objects' creation hooks.
+/// </summary>
+public sealed class SceneManager
+{
+    private readonly App m_App;
+    private readonly List<Node> m_Roots = new();
+    private readonly Dictionary<string, Action<App>> m_Builders = new(StringComparer.Ordinal);
+    private readonly List<(string name, LoadSceneMode mode, AsyncOperation op)> m_PendingLoads = new();
+
+    internal SceneManager(App app)
+    {
+        m_App = app;
+        m_Builders["Empty"] = static _ => { };
+    }
+
+    public string ActiveSceneName { get; private set; } = "Empty";
+    public IReadOnlyList<Node> Roots => m_Roots;
+
+    /// <summary>Raised with the scene name and mode once a load has built its objects.</summary>
+    public event Action<string, LoadSceneMode>? SceneLoaded;
+
+    public void Register(string name, Action<App> builder) => m_Builders[name] = builder;
+    public bool IsRegistered(string name) => m_Builders.ContainsKey(name);
+    public int PendingLoadCount => m_PendingLoads.Count;
+
+    public AsyncOperation LoadAsync(string name, LoadSceneMode mode = LoadSceneMode.Single)
+    {
+        var op = new AsyncOperation();
+        m_PendingLoads.Add((name, mode, op));
+        return op;
+    }
+
+    /// <summary>Loads a scene at once (the first scene of the app).</summary>
+    public void Load(string name, LoadSceneMode mode = LoadSceneMode.Single) => DoLoad(name, mode, null);
+
+    internal void ProcessPendingLoads()
+    {
+        if (m_PendingLoads.Count == 0) return;
+        // One load per frame, in request order, as a device would.
+        var (name, mode, op) = m_PendingLoads[0];
+        m_PendingLoads.RemoveAt(0);
+        DoLoad(name, mode, op);
+    }
+
+    private void DoLoad(string name, LoadSceneMode mode, AsyncOperation? op)
+    {
+        if (!m_Builders.TryGetValue(name, out var builder))
+        {
+            m_App.Log.Error($"Scene '{name}' is not registered");
+            op?.Complete($"unknown scene {name}");
+            return;
+        }
+        if (mode == LoadSceneMode.Single)
+        {
+            for (int i = m_Roots.Count - 1; i >= 0; i--)
+            {
+                var root = m_Roots[i];
+                if (!root.IsPersistent) root.DestroyNow();
+            }
+        }
+        ActiveSceneName = name;
+        try { m_App.Templates.Build(() => builder(m_App)); }
+        catch (Exception e) when (!m_App.StrictExceptions) { m_App.Log.Exception(e, $"scene {name}"); }
+        try { SceneLoaded?.Invoke(name, mode); }
+        catch (Exception e) when (!m_App.StrictExceptions) { m_App.Log.Exception(e, "SceneLoaded"); }
+        op?.Complete();
+    }
+
+    public Node? FindRoot(string name)
+    {
+        for (int i = 0; i < m_Roots.Count; i++)
+            if (m_Roots[i].Name == name && !m_Roots[i].IsDestroyedForLifecycle) return m_Roots[i];
+        return null;
+    }
+
+    /// <summary>The first active node with the tag, depth first over the roots.</summary>
+    public Node? FindWithTag(string tag)
+    {
+        for (int i = 0; i < m_Roots.Count; i++)
+        {
+            var n = FindWithTag(m_Roots[i], tag);
+            if (n != null) return n;
+        }
+        return null;
+    }
+
+    private static Node? FindWithTag(Node node, string tag)
+    {
+        if (!node.ActiveInHierarchy) return null;
+        if (node.Tag == tag) return node;
+        for (int i = 0; i < node.ChildCount; i++)
+        {
+            var n = FindWithTag(node.GetChild(i), tag);
+            if (n != null) return n;
+        }
+        return null;
+    }
+
+    public List<Node> FindAllWithTag(string tag)
+    {
+        var list = new List<Node>();
+        foreach (var root in m_Roots)
+        {
+            if (!root.ActiveInHierarchy) continue;
+            if (root.Tag == tag) list.Add(root);
+            foreach (var d in root.Descendants())
+                if (d.ActiveInHierarchy && d.Tag == tag) list.Add(d);
+        }
+        return list;
+    }
+
+    internal void AddRoot(Node node) => m_Roots.Add(node);
+    internal void RemoveRoot(Node node) => m_Roots.Remove(node);
+    internal int RootIndex(Node node) => m_Roots.IndexOf(node);
+
+    internal void SetRootIndex(Node node, int index)
+    {
+        m_Roots.Remove(node);
+        m_Roots.Insert(Math.Clamp(index, 0, m_Roots.Count), node);
+    }
+}
