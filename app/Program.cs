@@ -1,7 +1,146 @@
-// INTERIM: replaced by the real entry point (window or headless backend, command line).
 using Engine;
+using Engine.Backend;
+using Engine.Device;
 using Engine.Headless;
+using Engine.RaylibBackend;
 
-using var host = new HeadlessHost();
-host.Step(1);
-Console.WriteLine("ok");
+namespace PitchTycoon;
+
+/// <summary>
+/// The executable: reads the command line, then runs the game in a desktop window (Raylib) or
+/// headless on a virtual 60 fps clock.
+/// </summary>
+public static class Program
+{
+    public const string Title = "Pitch Tycoon";
+    /// <summary>A stalled frame (a breakpoint, a dragged window) must not make timers jump by seconds.</summary>
+    public const float MaxFrameSeconds = 0.1f;
+
+    public static int Main(string[] args)
+    {
+        AppDomain.CurrentDomain.UnhandledException += (_, e) =>
+            Console.Error.WriteLine($"{CommandLine.ProgramName}: unhandled error: {e.ExceptionObject}");
+        return Run(args, Console.Out, Console.Error);
+    }
+
+    /// <summary>The whole program. <paramref name="configure"/> lets tests add to the app before the first frame.</summary>
+    internal static int Run(IReadOnlyList<string> args, TextWriter stdout, TextWriter stderr, Action<App>? configure = null)
+    {
+        var parsed = CommandLine.Parse(args);
+        if (parsed.Options is not { } options)
+        {
+            stderr.WriteLine($"{CommandLine.ProgramName}: {parsed.Error}");
+            stderr.WriteLine($"Try '{CommandLine.ProgramName} --help'.");
+            return 2;
+        }
+        if (options.Help)
+        {
+            stdout.WriteLine(CommandLine.HelpText);
+            return 0;
+        }
+        try
+        {
+            Directory.CreateDirectory(options.DataDirectory);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            stderr.WriteLine($"{CommandLine.ProgramName}: cannot use the data directory '{options.DataDirectory}': {e.Message}");
+            return 2;
+        }
+
+        try
+        {
+            var device = DeviceProfile.Load(options.DataDirectory, DeviceOverrides.Parse(args));
+            return options.Headless ? RunHeadless(options, device, configure) : RunWindowed(options, device, stderr, configure);
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, "unhandled");
+            stderr.WriteLine($"{CommandLine.ProgramName}: stopped by an unhandled error: {e.Message}");
+            return 1;
+        }
+    }
+
+    private static int RunHeadless(CommandLineOptions options, DeviceProfile device, Action<App>? configure)
+    {
+        // The headless host's loop: fixed 1/60 s frames on a virtual clock, no sleeping. The wall
+        // clock starts at the real time so date-based game rules see today.
+        using var host = new HeadlessHost(
+            new AppOptions { DataDirectory = options.DataDirectory, Device = device, Unseeded = true },
+            options.Width ?? (int)ScreenInfo.ReferenceWidth,
+            options.Height ?? (int)ScreenInfo.ReferenceHeight,
+            DateTime.UtcNow, TimeZoneInfo.Local);
+        Start(host.App, configure);
+        if (options.Frames is int frames) host.Step(frames);
+        else while (host.App.IsRunning) host.Step();
+        return 0;
+    }
+
+    // Everything that touches the window backend stays in here, so a headless run never loads it.
+    private static int RunWindowed(CommandLineOptions options, DeviceProfile device, TextWriter stderr, Action<App>? configure)
+    {
+        RaylibBackend backend;
+        try
+        {
+            backend = new RaylibBackend(new RaylibWindowOptions
+            {
+                Width = options.Width ?? 540,
+                Height = options.Height ?? 960,
+                Title = Title,
+                FitToMonitor = options.Width == null && options.Height == null,
+            });
+        }
+        catch (WindowUnavailableException e)
+        {
+            stderr.WriteLine($"{CommandLine.ProgramName}: {e.Message}");
+            return 1;
+        }
+        using var app = new App(backend, new AppOptions { DataDirectory = options.DataDirectory, Device = device });
+        app.TargetFrameRate = 60;
+        Start(app, configure);
+
+        ScreenImage? shot = null;
+        bool shotTaken = false;
+        int frame = 0;
+        while (app.IsRunning)
+        {
+            frame++;
+            if (options.Frames is int last && frame >= last)
+            {
+                // The last frame: ask for its picture, and let the loop end normally after it.
+                if (options.ScreenshotPath != null) app.CaptureScreenshot(image => { shot = image; shotTaken = true; });
+                app.Quit();
+            }
+            app.Tick(Math.Min(backend.FrameSeconds, MaxFrameSeconds));
+        }
+
+        if (options.ScreenshotPath == null) return 0;
+        if (!shotTaken)
+        {
+            stderr.WriteLine($"{CommandLine.ProgramName}: the window closed before frame {options.Frames}; no screenshot was saved");
+            return 1;
+        }
+        if (shot == null)
+        {
+            stderr.WriteLine($"{CommandLine.ProgramName}: the screen could not be read; no screenshot was saved");
+            return 1;
+        }
+        try
+        {
+            PngWriter.Save(shot, options.ScreenshotPath);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            stderr.WriteLine($"{CommandLine.ProgramName}: cannot write the screenshot '{options.ScreenshotPath}': {e.Message}");
+            return 1;
+        }
+        return 0;
+    }
+
+    private static void Start(App app, Action<App>? configure)
+    {
+        AppScenes.Register(app);
+        configure?.Invoke(app);
+        app.Scenes.Load(AppScenes.FirstScene);
+    }
+}

@@ -23,6 +23,10 @@ public sealed class App : IDisposable
     public static App? Current => s_Current;
 
     private readonly List<FrameSystem> m_Systems = new();
+    // What the phases walk: a copy replaced whenever a system joins, so a system made inside a phase
+    // neither runs twice nor shifts the others in that phase.
+    private FrameSystem[] m_SystemOrder = Array.Empty<FrameSystem>();
+    private readonly List<RawTouch> m_RawTouches = new();
     private readonly Dictionary<Type, FrameSystem> m_SystemsByType = new();
     private readonly RawInput m_RawInput = new();
     private readonly DrawList m_DrawList = new();
@@ -43,7 +47,7 @@ public sealed class App : IDisposable
         Monotonic = Options.Monotonic ?? new StopwatchClock();
         WallClock = Options.WallClock ?? new SystemWallClock();
         Time = new FrameTime(Monotonic);
-        Random = Options.RandomSeed is int seed ? new Random(seed) : new Random();
+        Random = Options.RandomSeed is int seed ? new Maths.Rng(seed) : new Maths.Rng();
         Device = Options.Device ?? new DeviceProfile();
         DataDirectory = Options.DataDirectory ?? System.IO.Path.Combine(System.IO.Path.GetTempPath(), "pitch-tycoon-" + Guid.NewGuid().ToString("N"));
         AssetsDirectory = Options.AssetsDirectory ?? FindAssetsDirectory();
@@ -65,7 +69,10 @@ public sealed class App : IDisposable
     public FrameTime Time { get; }
     public IMonotonicClock Monotonic { get; }
     public IWallClock WallClock { get; set; }
-    public Random Random { get; set; }
+    /// <summary>The app's random source (a System.Random too): seeded in tests, unseeded in the game.</summary>
+    public Maths.Rng Random { get; set; }
+    /// <summary>Assets loaded from the resources folder.</summary>
+    public Assets.Resources Resources => GetSystem<Assets.Resources>();
     public DeviceProfile Device { get; }
     public string DataDirectory { get; }
     public string AssetsDirectory { get; }
@@ -111,6 +118,7 @@ public sealed class App : IDisposable
         int index = m_Systems.Count;
         while (index > 0 && m_Systems[index - 1].Order > system.Order) index--;
         m_Systems.Insert(index, system);
+        m_SystemOrder = m_Systems.ToArray();
         system.Attach(this);
         return system;
     }
@@ -145,6 +153,9 @@ public sealed class App : IDisposable
     public void Tick(float unscaledDelta)
     {
         if (!IsRunning) return;
+        // A frame started from inside a frame (a hook stepping the host) would run phases inside phases.
+        if (m_InTick) throw new InvalidOperationException("App.Tick called from inside a frame");
+        m_InTick = true;
         var previousContext = SynchronizationContext.Current;
         var previousApp = s_Current;
         s_Current = this;
@@ -158,8 +169,14 @@ public sealed class App : IDisposable
         {
             SynchronizationContext.SetSynchronizationContext(previousContext);
             s_Current = previousApp ?? this;
+            m_InTick = false;
         }
     }
+
+    private bool m_InTick;
+
+    /// <summary>True while a frame runs (inside <see cref="Tick"/>).</summary>
+    public bool IsInFrame => m_InTick;
 
     private void RunFrame(float unscaledDelta)
     {
@@ -167,12 +184,14 @@ public sealed class App : IDisposable
         Time.BeginFrame(unscaledDelta);
         m_RawInput.ClearFrameEvents();
         Backend.PollInput(m_RawInput);
-        Screen.Set(Backend.ScreenWidth, Backend.ScreenHeight);
-        Input.Update(m_RawInput);
+        m_RawTouches.Clear();
+        if (Backend is ITouchInputSource touches) touches.PollTouches(m_RawTouches);
+        if (Screen.Set(Backend.ScreenWidth, Backend.ScreenHeight)) Screen.RaiseResized(this);
+        Input.Update(m_RawInput, m_RawTouches);
         if (m_RawInput.FocusChanged is bool focus) SetFocus(focus);
         if (m_RawInput.PauseChanged is bool pause) SetPause(pause);
         if (m_RawInput.CloseRequested) Quit();
-        for (int i = 0; i < m_Systems.Count; i++) Guard(m_Systems[i], 0);
+        RunSystems(0);
 
         // 2
         Delays.CompleteDue();
@@ -185,22 +204,22 @@ public sealed class App : IDisposable
         Routines.StepUpdatePass();
 
         // 6
-        for (int i = 0; i < m_Systems.Count; i++) Guard(m_Systems[i], 1);
+        RunSystems(1);
         Backend.Audio.Update();
 
         // 7
         Lifecycle.RunLateUpdates();
 
         // 8
-        for (int i = 0; i < m_Systems.Count; i++) Guard(m_Systems[i], 2);
+        RunSystems(2);
         m_DrawList.Clear();
-        for (int i = 0; i < m_Systems.Count; i++) Guard(m_Systems[i], 3);
-        for (int i = 0; i < m_Systems.Count; i++) Guard(m_Systems[i], 4);
+        RunSystems(3);
+        RunSystems(4);
         Backend.Present(m_DrawList);
 
         // 9
         Routines.StepEndOfFramePass();
-        for (int i = 0; i < m_Systems.Count; i++) Guard(m_Systems[i], 5);
+        RunSystems(5);
         if (m_ScreenshotRequests.Count > 0)
         {
             m_ScreenshotScratch.Clear();
@@ -217,6 +236,12 @@ public sealed class App : IDisposable
         // 10
         Lifecycle.FlushDestroys();
         if (m_QuitRequested) EndLoop();
+    }
+
+    private void RunSystems(int phase)
+    {
+        var systems = m_SystemOrder;
+        for (int i = 0; i < systems.Length; i++) Guard(systems[i], phase);
     }
 
     private void Guard(FrameSystem system, int phase)
@@ -245,6 +270,8 @@ public sealed class App : IDisposable
         try { Quitting?.Invoke(); }
         catch (Exception e) when (!StrictExceptions) { Log.Exception(e, "Quitting"); }
         Lifecycle.Broadcast(static c => c.OnApplicationQuit());
+        // Then every object ends, as on a device closing the app, while the systems are still there.
+        Scenes.DestroyAllNow();
         foreach (var s in m_Systems)
         {
             try { s.OnQuit(); }

@@ -2,7 +2,8 @@ using Engine.Device;
 
 namespace Engine;
 
-public sealed class AppOptions
+/// <summary>How an app is set up. A record, so hosts can copy it with a few values changed (<c>with</c>).</summary>
+public sealed record AppOptions
 {
     /// <summary>Wall clock; default is the system clock.</summary>
     public IWallClock? WallClock { get; init; }
@@ -10,6 +11,8 @@ public sealed class AppOptions
     public IMonotonicClock? Monotonic { get; init; }
     /// <summary>Seed of the app's random source; null: unseeded (the game).</summary>
     public int? RandomSeed { get; init; }
+    /// <summary>For a headless run of the game itself: no seed, even though the headless host seeds by default.</summary>
+    public bool Unseeded { get; init; }
     /// <summary>Rethrow exceptions escaping hooks and callbacks instead of logging them (tests).</summary>
     public bool StrictExceptions { get; init; }
     /// <summary>Mirror the log to the console.</summary>

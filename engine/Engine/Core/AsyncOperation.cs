@@ -2,11 +2,13 @@ namespace Engine;
 
 /// <summary>
 /// Work that finishes in a later frame (scene loads, resource loads). Completion is announced
-/// on the main thread; a handler added after completion runs at once.
+/// on the main thread; a handler added after completion runs at once. A routine can yield it;
+/// async code can await it.
 /// </summary>
 public class AsyncOperation
 {
     private Action<AsyncOperation>? m_Completed;
+    private TaskCompletionSource? m_Task;
 
     public bool IsDone { get; private set; }
     public float Progress { get; protected set; }
@@ -33,8 +35,33 @@ public class AsyncOperation
         IsDone = true;
         var handlers = m_Completed;
         m_Completed = null;
-        handlers?.Invoke(this);
+        if (handlers != null)
+        {
+            // Each handler on its own: one that throws must not keep the others (or the frame) from going on.
+            foreach (var d in handlers.GetInvocationList())
+            {
+                try { ((Action<AsyncOperation>)d)(this); }
+                catch (Exception e) when (App.Current is not { StrictExceptions: true })
+                {
+                    Log.Exception(e, $"{this} completion");
+                }
+            }
+        }
+        m_Task?.TrySetResult();
     }
+
+    /// <summary>A task that completes with the operation (never faults: read <see cref="Error"/>).</summary>
+    public Task AsTask()
+    {
+        if (m_Task == null)
+        {
+            m_Task = new TaskCompletionSource();
+            if (IsDone) m_Task.TrySetResult();
+        }
+        return m_Task.Task;
+    }
+
+    public System.Runtime.CompilerServices.TaskAwaiter GetAwaiter() => AsTask().GetAwaiter();
 
     public override string ToString() => $"{GetType().Name}({(IsDone ? "done" : $"{Progress:P0}")})";
 }

@@ -2,12 +2,29 @@ namespace Engine;
 
 /// <summary>
 /// Awaitable and callback delays on the app's real-time clock (virtual when headless).
-/// They complete on the main thread in a later frame, never inside the call.
+/// They complete on the main thread, at the start of a frame later than the one that asked for
+/// them (even a delay of 0 ms), never inside the call. `await` resumes right there, in that frame.
 /// </summary>
 public sealed class Delays
 {
+    private readonly struct Pending
+    {
+        public readonly double Due;
+        public readonly int AskedInFrame;
+        public readonly TaskCompletionSource? Task;
+        public readonly Action? Callback;
+
+        public Pending(double due, int frame, TaskCompletionSource? task, Action? callback)
+        {
+            Due = due;
+            AskedInFrame = frame;
+            Task = task;
+            Callback = callback;
+        }
+    }
+
     private readonly App m_App;
-    private readonly List<(double due, TaskCompletionSource tcs, Action? callback)> m_Pending = new();
+    private readonly List<Pending> m_Pending = new();
 
     internal Delays(App app) => m_App = app;
 
@@ -16,36 +33,36 @@ public sealed class Delays
     public Task Delay(int milliseconds)
     {
         var tcs = new TaskCompletionSource();
-        m_Pending.Add((Now + Math.Max(0, milliseconds) / 1000.0, tcs, null));
+        m_Pending.Add(new Pending(DueIn(milliseconds), m_App.Time.FrameCount, tcs, null));
         return tcs.Task;
     }
 
     public Task Delay(TimeSpan span) => Delay((int)Math.Min(int.MaxValue, Math.Max(0, span.TotalMilliseconds)));
 
-    public void After(int milliseconds, Action callback)
-    {
-        m_Pending.Add((Now + Math.Max(0, milliseconds) / 1000.0, new TaskCompletionSource(), callback));
-    }
+    public void After(int milliseconds, Action callback) =>
+        m_Pending.Add(new Pending(DueIn(milliseconds), m_App.Time.FrameCount, null, callback));
 
-    private double Now => m_App.Time.RealtimeSinceStartup;
+    private double DueIn(int milliseconds) => m_App.Time.RealtimeSinceStartup + Math.Max(0, milliseconds) / 1000.0;
 
     /// <summary>Completes every delay whose time has come, in the order they were asked for.</summary>
     internal void CompleteDue()
     {
         if (m_Pending.Count == 0) return;
-        double now = Now;
+        double now = m_App.Time.RealtimeSinceStartup;
         int frame = m_App.Time.FrameCount;
+        // Continuations run inline here and may ask for new delays: those are appended and wait
+        // for a later frame, since they were asked for in this one.
         for (int i = 0; i < m_Pending.Count; i++)
         {
-            var (due, tcs, callback) = m_Pending[i];
-            if (due > now) continue;
+            var p = m_Pending[i];
+            if (p.Due > now || p.AskedInFrame >= frame) continue;
             m_Pending.RemoveAt(i--);
-            if (callback != null)
+            if (p.Callback != null)
             {
-                try { callback(); }
+                try { p.Callback(); }
                 catch (Exception e) when (!m_App.StrictExceptions) { m_App.Log.Exception(e, "delay callback"); }
             }
-            tcs.TrySetResult();
+            p.Task?.TrySetResult();
         }
     }
 }

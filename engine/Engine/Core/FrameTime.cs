@@ -17,7 +17,7 @@ public sealed class FrameTime
     public float TimeScale
     {
         get => m_TimeScale;
-        set => m_TimeScale = value < 0 ? 0 : value;
+        set => m_TimeScale = value > 0 && float.IsFinite(value) ? value : 0f; // negative or NaN: paused, never backwards
     }
 
     private readonly IMonotonicClock m_Monotonic;
@@ -31,7 +31,7 @@ public sealed class FrameTime
 
     internal void BeginFrame(float unscaledDelta)
     {
-        if (unscaledDelta < 0 || float.IsNaN(unscaledDelta)) unscaledDelta = 0;
+        if (!(unscaledDelta >= 0) || float.IsInfinity(unscaledDelta)) unscaledDelta = 0;
         FrameCount++;
         UnscaledDeltaTime = unscaledDelta;
         DeltaTime = unscaledDelta * m_TimeScale;

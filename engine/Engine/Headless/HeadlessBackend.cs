@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Backend;
+using Engine.Input;
 
 namespace Engine.Headless;
 
@@ -8,9 +9,11 @@ namespace Engine.Headless;
 /// asked), media files give their metadata only, and a screenshot is a blank image of the screen size.
 /// Never loads any native library.
 /// </summary>
-public sealed class HeadlessBackend : IBackend
+public sealed class HeadlessBackend : IBackend, ITouchInputSource
 {
     private readonly Queue<Action<RawInput>> m_Script = new();
+    private readonly List<RawTouch> m_Fingers = new();
+    private readonly HashSet<Key> m_KeysHeld = new();
     private bool m_PointerDown;
     private Vector2 m_PointerPosition;
 
@@ -44,13 +47,41 @@ public sealed class HeadlessBackend : IBackend
     public void PointerDown(Vector2 position) => Enqueue(r => { m_PointerDown = true; m_PointerPosition = position; });
     public void PointerMove(Vector2 position) => Enqueue(r => m_PointerPosition = position);
     public void PointerUp() => Enqueue(r => m_PointerDown = false);
+    /// <summary>A key that goes down and up within one frame.</summary>
     public void PressKey(Key key) => Enqueue(r => r.KeysPressed.Add(key));
+    /// <summary>A key that goes down this frame and stays held until <see cref="KeyUp"/>.</summary>
+    public void KeyDown(Key key) => Enqueue(r => { r.KeysPressed.Add(key); m_KeysHeld.Add(key); });
+    public void KeyUp(Key key) => Enqueue(r => m_KeysHeld.Remove(key));
+
+    // Fingers (a touch screen): each step moves one finger; use several steps for several fingers at once.
+    public void FingerDown(int fingerId, Vector2 position) => Enqueue(r => SetFinger(fingerId, position));
+    public void FingerMove(int fingerId, Vector2 position) => Enqueue(r => SetFinger(fingerId, position));
+    public void FingerUp(int fingerId) => Enqueue(r => m_Fingers.RemoveAll(f => f.FingerId == fingerId));
+    /// <summary>Several finger changes in one frame (e.g. two fingers landing together).</summary>
+    public void Fingers(params (int fingerId, Vector2? position)[] changes) => Enqueue(r =>
+    {
+        foreach (var (id, pos) in changes)
+        {
+            if (pos is Vector2 p) SetFinger(id, p);
+            else m_Fingers.RemoveAll(f => f.FingerId == id);
+        }
+    });
+
+    private void SetFinger(int fingerId, Vector2 position)
+    {
+        int at = m_Fingers.FindIndex(f => f.FingerId == fingerId);
+        if (at < 0) m_Fingers.Add(new RawTouch(fingerId, position));
+        else m_Fingers[at] = new RawTouch(fingerId, position);
+    }
+
+    public void PollTouches(List<RawTouch> into) => into.AddRange(m_Fingers);
     public void TypeText(string text) => Enqueue(r => r.TypedText.Append(text));
     public void Scroll(float delta) => Enqueue(r => r.ScrollDelta = delta);
     public void SetFocus(bool focused) => Enqueue(r => r.FocusChanged = focused);
     public void SetPause(bool paused) => Enqueue(r => r.PauseChanged = paused);
     public void RequestClose() => Enqueue(r => r.CloseRequested = true);
 
+    /// <summary>The window changes size: seen by the app at the start of the next frame (its Resized event).</summary>
     public void Resize(int width, int height)
     {
         ScreenWidth = width;
@@ -62,6 +93,8 @@ public sealed class HeadlessBackend : IBackend
         if (m_Script.Count > 0) m_Script.Dequeue()(into);
         into.PointerDown = m_PointerDown;
         into.PointerPosition = m_PointerPosition;
+        into.KeysHeld.Clear();
+        if (m_KeysHeld.Count > 0) into.KeysHeld.AddRange(m_KeysHeld);
     }
 
     public void Present(DrawList list)

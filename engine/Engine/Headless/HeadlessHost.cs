@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Text;
 
 namespace Engine.Headless;
@@ -22,17 +23,12 @@ public sealed class HeadlessHost : IDisposable
         Clock = new VirtualClock();
         Wall = new ManualWallClock(utcStart ?? new DateTime(2026, 3, 2, 9, 0, 0, DateTimeKind.Utc), zone);
         options ??= new AppOptions();
-        App = new App(Backend, new AppOptions
+        // Every other option passes through as given.
+        App = new App(Backend, options with
         {
             WallClock = options.WallClock ?? Wall,
             Monotonic = Clock,
-            RandomSeed = options.RandomSeed ?? 12345,
-            StrictExceptions = options.StrictExceptions,
-            ConsoleLog = options.ConsoleLog,
-            DataDirectory = options.DataDirectory,
-            AssetsDirectory = options.AssetsDirectory,
-            Device = options.Device,
-            InMemoryPrefs = options.InMemoryPrefs,
+            RandomSeed = options.Unseeded ? null : options.RandomSeed ?? 12345,
         });
     }
 
@@ -44,12 +40,41 @@ public sealed class HeadlessHost : IDisposable
     /// <summary>Runs <paramref name="frames"/> frames of <paramref name="dt"/> seconds each.</summary>
     public void Step(int frames = 1, float dt = DefaultFrameSeconds)
     {
+        if (App.IsInFrame) throw new InvalidOperationException("HeadlessHost.Step called from inside a frame");
         for (int i = 0; i < frames && App.IsRunning; i++)
         {
             Clock.Advance(dt);
             Wall.Advance(TimeSpan.FromSeconds(dt));
             App.Tick(dt);
         }
+    }
+
+    /// <summary>Presses the pointer at <paramref name="position"/> (screen pixels, y up) and releases it a frame later; runs the frames until the script is played.</summary>
+    public void Tap(Vector2 position)
+    {
+        Backend.PointerDown(position);
+        Backend.PointerUp();
+        Step(Backend.PendingInput);
+    }
+
+    /// <summary>
+    /// Starts an async flow inside the next frame, on the main-thread context, so every await in it
+    /// resumes on the main thread in a later frame. Drive it with <see cref="Step"/> or <see cref="RunUntil"/>;
+    /// the returned task mirrors the flow (its failure included).
+    /// </summary>
+    public Task StartFlow(Func<Task> flow)
+    {
+        var done = new TaskCompletionSource();
+        App.MainThread.Post(async _ =>
+        {
+            try
+            {
+                await flow();
+                done.TrySetResult();
+            }
+            catch (Exception e) { done.TrySetException(e); }
+        }, null);
+        return done.Task;
     }
 
     public void RunFor(double seconds, float dt = DefaultFrameSeconds)

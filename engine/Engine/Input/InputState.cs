@@ -15,19 +15,20 @@ public struct Touch
 
 /// <summary>
 /// The input of the current frame, read from the backend at the start of the frame. The pointer
-/// (left mouse button, or the first finger) is also reported as touch 0. Positions are screen pixels,
-/// origin bottom-left, y up.
+/// (left mouse button) is reported as touch 0; a backend with real fingers (<see cref="ITouchInputSource"/>)
+/// reports those instead, each with its phase. Positions are screen pixels, origin bottom-left, y up.
 /// </summary>
 public sealed class InputState
 {
-    private readonly Touch[] m_Touches = new Touch[1];
-    private int m_TouchCount;
+    private readonly List<Touch> m_Touches = new(4);
+    private readonly List<Touch> m_Down = new(4);   // fingers held last frame, in the order they went down
+    private readonly List<int> m_HeldBack = new(4);  // fingers ignored while multi-touch is off, until they lift
     private bool m_WasDown;
     private Vector2 m_LastPosition;
     private readonly HashSet<Key> m_Pressed = new();
     private readonly HashSet<Key> m_Held = new();
 
-    /// <summary>Off: only the first touch is reported (the desktop has only one pointer anyway).</summary>
+    /// <summary>Off: only the first finger is reported; fingers that come down while it is held are ignored until they lift.</summary>
     public bool MultiTouchEnabled { get; set; } = true;
 
     /// <summary>False while the game wants no input at all (e.g. behind a system dialog).</summary>
@@ -41,9 +42,9 @@ public sealed class InputState
     public float ScrollDelta { get; private set; }
     public string TypedText { get; private set; } = string.Empty;
 
-    public int TouchCount => m_TouchCount;
+    public int TouchCount => m_Touches.Count;
     public Touch GetTouch(int index) =>
-        index >= 0 && index < m_TouchCount ? m_Touches[index] : throw new ArgumentOutOfRangeException(nameof(index));
+        index >= 0 && index < m_Touches.Count ? m_Touches[index] : throw new ArgumentOutOfRangeException(nameof(index));
 
     public bool GetMouseButton(int button) => button == 0 && PointerHeld;
     public bool GetMouseButtonDown(int button) => button == 0 && PointerWentDown;
@@ -55,15 +56,20 @@ public sealed class InputState
     /// <summary>The phone's back key: Escape on the desktop.</summary>
     public bool BackKeyDown => m_Pressed.Contains(Key.Escape);
 
-    internal void Update(RawInput raw)
+    internal void Update(RawInput raw) => Update(raw, null);
+
+    internal void Update(RawInput raw, List<RawTouch>? fingers)
     {
         m_Pressed.Clear();
-        foreach (var k in raw.KeysPressed) m_Pressed.Add(k);
         m_Held.Clear();
-        foreach (var k in raw.KeysHeld) m_Held.Add(k);
-        foreach (var k in raw.KeysPressed) m_Held.Add(k);
-        TypedText = raw.TypedText.Length == 0 ? string.Empty : raw.TypedText.ToString();
-        ScrollDelta = raw.ScrollDelta;
+        if (Enabled)
+        {
+            foreach (var k in raw.KeysPressed) m_Pressed.Add(k);
+            foreach (var k in raw.KeysHeld) m_Held.Add(k);
+            foreach (var k in raw.KeysPressed) m_Held.Add(k);
+        }
+        TypedText = raw.TypedText.Length == 0 || !Enabled ? string.Empty : raw.TypedText.ToString();
+        ScrollDelta = Enabled ? raw.ScrollDelta : 0f;
 
         bool down = raw.PointerDown && Enabled;
         PointerDelta = raw.PointerPosition - m_LastPosition;
@@ -72,20 +78,77 @@ public sealed class InputState
         PointerWentUp = !down && m_WasDown;
         PointerHeld = down;
 
-        if (down || m_WasDown)
+        m_Touches.Clear();
+        int fingerCount = Enabled && fingers != null ? fingers.Count : 0;
+        if (fingerCount > 0 || m_Down.Count > 0) UpdateFingers(fingers, fingerCount);
+        else if (down || m_WasDown)
         {
-            ref var t = ref m_Touches[0];
-            t.FingerId = 0;
-            t.Position = PointerPosition;
-            t.DeltaPosition = PointerWentDown ? Vector2.Zero : PointerDelta;
-            t.Phase = PointerWentDown ? TouchPhase.Began
-                : PointerWentUp ? TouchPhase.Ended
-                : PointerDelta != Vector2.Zero ? TouchPhase.Moved : TouchPhase.Stationary;
-            m_TouchCount = 1;
+            m_Touches.Add(new Touch
+            {
+                FingerId = 0,
+                Position = PointerPosition,
+                DeltaPosition = PointerWentDown ? Vector2.Zero : PointerDelta,
+                Phase = PointerWentDown ? TouchPhase.Began
+                    : PointerWentUp ? TouchPhase.Ended
+                    : PointerDelta != Vector2.Zero ? TouchPhase.Moved : TouchPhase.Stationary,
+            });
         }
-        else m_TouchCount = 0;
 
         m_WasDown = down;
         m_LastPosition = raw.PointerPosition;
+    }
+
+    private void UpdateFingers(List<RawTouch>? fingers, int count)
+    {
+        // Fingers held last frame: moved, still, or lifted (reported once as Ended where they were).
+        for (int i = 0; i < m_Down.Count; i++)
+        {
+            var t = m_Down[i];
+            int at = IndexOf(fingers, count, t.FingerId);
+            if (at < 0)
+            {
+                t.DeltaPosition = Vector2.Zero;
+                t.Phase = TouchPhase.Ended;
+                m_Touches.Add(t);
+                m_Down.RemoveAt(i--);
+                continue;
+            }
+            var pos = fingers![at].Position;
+            t.DeltaPosition = pos - t.Position;
+            t.Position = pos;
+            t.Phase = t.DeltaPosition != Vector2.Zero ? TouchPhase.Moved : TouchPhase.Stationary;
+            m_Down[i] = t;
+            m_Touches.Add(t);
+        }
+        for (int i = m_HeldBack.Count - 1; i >= 0; i--)
+            if (IndexOf(fingers, count, m_HeldBack[i]) < 0) m_HeldBack.RemoveAt(i);
+        // New fingers.
+        for (int i = 0; i < count; i++)
+        {
+            var f = fingers![i];
+            if (IndexOfDown(f.FingerId) >= 0 || m_HeldBack.Contains(f.FingerId)) continue;
+            if (!MultiTouchEnabled && m_Touches.Count > 0)
+            {
+                m_HeldBack.Add(f.FingerId);
+                continue;
+            }
+            var t = new Touch { FingerId = f.FingerId, Position = f.Position, Phase = TouchPhase.Began };
+            m_Down.Add(t);
+            m_Touches.Add(t);
+        }
+    }
+
+    private static int IndexOf(List<RawTouch>? fingers, int count, int fingerId)
+    {
+        for (int i = 0; i < count; i++)
+            if (fingers![i].FingerId == fingerId) return i;
+        return -1;
+    }
+
+    private int IndexOfDown(int fingerId)
+    {
+        for (int i = 0; i < m_Down.Count; i++)
+            if (m_Down[i].FingerId == fingerId) return i;
+        return -1;
     }
 }

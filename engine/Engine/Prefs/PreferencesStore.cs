@@ -1,33 +1,143 @@
 namespace Engine.Prefs;
 
-// INTERIM: in-memory only; the SQLite-backed store replaces the internals (same API).
 /// <summary>
-/// The device's key-value preferences: ints and strings per namespace. Sets live in memory and
-/// read back at once; <see cref="Save"/> writes every pending set in one transaction.
+/// The device's key-value preferences: ints and strings in one namespace of a SQLite file.
+/// Sets and deletes live in memory and read back at once; <see cref="Save"/> writes all of them in
+/// one transaction, so a crash loses exactly the changes since the last Save and never half of one.
+/// A null path keeps everything in memory (tests).
 /// </summary>
 public sealed class PreferencesStore : IDisposable
 {
     public const string DefaultNamespace = "game";
     public const string DefaultApplicationNamespace = "default_application_preferences";
 
-    private readonly Dictionary<string, object> m_Values = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, PrefValue> m_Values = new(StringComparer.Ordinal);
+    // Changes since the last successful Save: a value to write, or null for a delete.
+    private readonly Dictionary<string, PrefValue?> m_Pending = new(StringComparer.Ordinal);
+    private readonly EngineLog? m_Log;
+    private readonly PrefsDatabase? m_Database;
+    private bool m_ClearPending;
+    private bool m_Disposed;
 
-    public PreferencesStore(string? path, string ns = DefaultNamespace)
+    /// <param name="path">The SQLite file; null keeps the preferences in memory only.</param>
+    /// <param name="ns">The namespace this store reads and writes; other namespaces of the file are left alone.</param>
+    /// <param name="log">Where problems are reported; null: the log of the app running on this thread.</param>
+    public PreferencesStore(string? path, string ns = DefaultNamespace, EngineLog? log = null)
     {
+        ArgumentNullException.ThrowIfNull(ns);
         Path = path;
         Namespace = ns;
+        m_Log = log;
+        if (path is not null) m_Database = PrefsDatabase.Open(path, ns, m_Values, CurrentLog);
     }
 
     public string? Path { get; }
     public string Namespace { get; }
 
-    public int GetInt(string key, int defaultValue = 0) => m_Values.TryGetValue(key, out var v) && v is int i ? i : defaultValue;
-    public string GetString(string key, string defaultValue = "") => m_Values.TryGetValue(key, out var v) && v is string s ? s : defaultValue;
-    public void SetInt(string key, int value) => m_Values[key] = value;
-    public void SetString(string key, string value) => m_Values[key] = value;
-    public bool HasKey(string key) => m_Values.ContainsKey(key);
-    public void DeleteKey(string key) => m_Values.Remove(key);
-    public void DeleteAll() => m_Values.Clear();
-    public bool Save() => true;
-    public void Dispose() { }
+    /// <summary>True when saves reach the file; false for a memory-only store or a file that could not be opened.</summary>
+    public bool IsPersistent => m_Database is not null;
+
+    /// <summary>True when there are sets or deletes that no Save has written yet.</summary>
+    public bool HasUnsavedChanges => m_ClearPending || m_Pending.Count > 0;
+
+    private EngineLog CurrentLog => m_Log ?? Log.Current;
+
+    public int GetInt(string key, int defaultValue = 0)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        return m_Values.TryGetValue(key, out var v) && !v.IsString ? v.Number : defaultValue;
+    }
+
+    public string GetString(string key, string defaultValue = "")
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        return m_Values.TryGetValue(key, out var v) && v.IsString ? v.Text! : defaultValue;
+    }
+
+    public void SetInt(string key, int value) => Set(key, PrefValue.FromInt(value));
+
+    public void SetString(string key, string value)
+    {
+        ArgumentNullException.ThrowIfNull(value);
+        Set(key, PrefValue.FromString(value));
+    }
+
+    public bool HasKey(string key)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        return m_Values.ContainsKey(key);
+    }
+
+    public void DeleteKey(string key)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        ThrowIfDisposed();
+        m_Values.Remove(key);
+        // After a pending wipe the key is already gone from the file's point of view.
+        if (m_ClearPending) m_Pending.Remove(key);
+        else m_Pending[key] = null;
+    }
+
+    /// <summary>Deletes every key of this namespace (at the next Save on disk); other namespaces keep theirs.</summary>
+    public void DeleteAll()
+    {
+        ThrowIfDisposed();
+        m_Values.Clear();
+        m_Pending.Clear();
+        m_ClearPending = true;
+    }
+
+    /// <summary>
+    /// Writes every pending change in one transaction. False when that fails (the error is logged):
+    /// nothing of this Save reaches the file and the changes stay pending for the next try.
+    /// </summary>
+    public bool Save()
+    {
+        ThrowIfDisposed();
+        if (!HasUnsavedChanges) return true;
+        if (Path is null)
+        {
+            // Memory only: there is nowhere to write, and the values are already in memory.
+            m_Pending.Clear();
+            m_ClearPending = false;
+            return true;
+        }
+        if (m_Database is null)
+        {
+            CurrentLog.Error($"Preferences: Save of namespace '{Namespace}' failed: the file '{Path}' could not be opened; the changes stay in memory.");
+            return false;
+        }
+        try
+        {
+            m_Database.Write(Namespace, m_ClearPending, m_Pending);
+        }
+        catch (Exception e) when (e is Microsoft.Data.Sqlite.SqliteException or IOException or UnauthorizedAccessException or InvalidOperationException)
+        {
+            int count = m_Pending.Count + (m_ClearPending ? 1 : 0);
+            CurrentLog.Error($"Preferences: Save of namespace '{Namespace}' to '{m_Database.FilePath}' failed ({e.Message}); " +
+                             $"{count} change(s) kept for the next Save.");
+            return false;
+        }
+        m_Pending.Clear();
+        m_ClearPending = false;
+        return true;
+    }
+
+    private void Set(string key, PrefValue value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        ThrowIfDisposed();
+        m_Values[key] = value;
+        m_Pending[key] = value;
+    }
+
+    private void ThrowIfDisposed() => ObjectDisposedException.ThrowIf(m_Disposed, this);
+
+    /// <summary>Closes the file. Changes not saved by then are dropped, as on a crash.</summary>
+    public void Dispose()
+    {
+        if (m_Disposed) return;
+        m_Disposed = true;
+        m_Database?.Dispose();
+    }
 }

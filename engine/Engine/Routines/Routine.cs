@@ -12,6 +12,7 @@ internal sealed class Routine
     public readonly RoutineHandle Handle;
     public Routine? Parent;   // waits on this one (nested yield)
     public Routine? Child;    // this one waits on it
+    public List<Routine>? Waiters; // routines that yielded this one's handle
 
     public WaitKind Wait;
     public int YieldFrame;

@@ -7,12 +7,18 @@ namespace Engine.Routines;
 /// Steps routines once per frame. Frame, seconds, condition, operation and task waits resume after
 /// the update pass; end-of-frame waits after drawing. Routines resume in start order; a routine
 /// started during a pass is not stepped again in that pass; a nested routine's first step runs at once.
+/// A nested routine (an IEnumerator yielded by another) belongs to the outer one: stopping the outer
+/// stops it, its end resumes the outer at once, and an exception in it ends the whole chain, as an
+/// exception in a called method would. A yielded handle is a routine of its own: it is only waited for;
+/// when it runs to its end the waiter resumes at once, when it is stopped the waiter sees it at its next poll.
+/// Routines of a host whose object is destroyed are not stepped again.
 /// </summary>
 public sealed class RoutineScheduler
 {
     private readonly App m_App;
     private readonly List<Routine> m_Routines = new();
     private bool m_HasEnded;
+    private bool m_InEndOfFramePass;
 
     internal RoutineScheduler(App app) => m_App = app;
 
@@ -56,6 +62,15 @@ public sealed class RoutineScheduler
         }
     }
 
+    /// <summary>Stops a routine and everything nested in it, from its outermost routine down.</summary>
+    private void StopChain(Routine r)
+    {
+        var top = r;
+        while (top.Parent != null && !top.Parent.IsDone) top = top.Parent;
+        StopRoutine(top);
+        if (!r.IsDone) StopRoutine(r);
+    }
+
     private void StopRoutine(Routine r)
     {
         // Stopping an outer routine stops the nested one it waits on.
@@ -74,22 +89,29 @@ public sealed class RoutineScheduler
         for (int i = 0; i < count; i++)
         {
             var r = m_Routines[i];
-            if (r.IsDone || r.YieldFrame >= frame) continue;
+            if (r.IsDone || r.YieldFrame >= frame || IsHostGone(r)) continue;
             if (IsReady(r, frame)) Step(r);
         }
         Compact();
     }
 
+    private static bool IsHostGone(Routine r) => r.Host != null && r.Host.IsDestroyed;
+
     internal void StepEndOfFramePass()
     {
-        int count = m_Routines.Count;
-        for (int i = 0; i < count; i++)
+        m_InEndOfFramePass = true;
+        try
         {
-            var r = m_Routines[i];
-            if (r.IsDone || r.Wait != WaitKind.EndOfFrame) continue;
-            if (r.InEndOfFramePass) continue; // yielded again during this very pass
-            Step(r, endOfFrame: true);
+            int count = m_Routines.Count;
+            for (int i = 0; i < count; i++)
+            {
+                var r = m_Routines[i];
+                if (r.IsDone || r.Wait != WaitKind.EndOfFrame || IsHostGone(r)) continue;
+                if (r.InEndOfFramePass) continue; // yielded again during this very pass
+                Step(r);
+            }
         }
+        finally { m_InEndOfFramePass = false; }
         for (int i = 0; i < m_Routines.Count; i++) m_Routines[i].InEndOfFramePass = false;
         Compact();
     }
@@ -107,7 +129,7 @@ public sealed class RoutineScheduler
                 catch (Exception e) when (!m_App.StrictExceptions)
                 {
                     m_App.Log.Exception(e, r.Describe());
-                    StopRoutine(r);
+                    StopChain(r);
                     return false;
                 }
             case WaitKind.Handle: return r.WaitHandle!.IsDone;
@@ -117,14 +139,14 @@ public sealed class RoutineScheduler
         }
     }
 
-    private void Step(Routine r, bool endOfFrame = false)
+    private void Step(Routine r)
     {
         r.Stepping = true;
-        try { StepLoop(r, endOfFrame); }
+        try { StepLoop(r); }
         finally { r.Stepping = false; }
     }
 
-    private void StepLoop(Routine r, bool endOfFrame)
+    private void StepLoop(Routine r)
     {
         while (true)
         {
@@ -134,19 +156,21 @@ public sealed class RoutineScheduler
             catch (Exception e) when (!m_App.StrictExceptions)
             {
                 m_App.Log.Write(LogLevel.Error, $"Exception in routine {r.Handle.Name} on {r.Host}: {e}", r.Host?.Node?.Path);
-                more = false;
-                r.Handle.IsStopped = true;
+                m_HasEnded = true;
+                StopChain(r);
+                return;
             }
-            if (r.IsDone) { m_HasEnded = true; ResumeParent(r); return; } // stopped from inside its own step
+            if (r.IsDone) { m_HasEnded = true; return; } // stopped from inside its own step
             if (!more)
             {
                 r.Handle.IsFinished = true;
                 m_HasEnded = true;
                 ResumeParent(r);
+                ResumeWaiters(r);
                 return;
             }
-            if (!SetWait(r, r.Body.Current, endOfFrame)) return;
-            // The nested routine finished inside its first step: go on at once.
+            if (!SetWait(r, r.Body.Current)) return;
+            // The nested routine finished inside its first step (or a handle was already done): go on at once.
         }
     }
 
@@ -160,8 +184,23 @@ public sealed class RoutineScheduler
         Step(parent);
     }
 
+    private void ResumeWaiters(Routine ended)
+    {
+        var waiters = ended.Waiters;
+        if (waiters == null) return;
+        ended.Waiters = null;
+        for (int i = 0; i < waiters.Count; i++)
+        {
+            var w = waiters[i];
+            if (w.IsDone || w.Stepping || w.Wait != WaitKind.Handle || w.WaitHandle != ended.Handle) continue;
+            w.Wait = WaitKind.None;
+            w.WaitHandle = null;
+            Step(w);
+        }
+    }
+
     /// <summary>Records what the routine waits for. Returns true when it can go on at once.</summary>
-    private bool SetWait(Routine r, object? current, bool inEndOfFramePass)
+    private bool SetWait(Routine r, object? current)
     {
         r.YieldFrame = m_App.Time.FrameCount;
         r.Instruction = null;
@@ -175,7 +214,7 @@ public sealed class RoutineScheduler
                 return false;
             case WaitForEndOfFrame:
                 r.Wait = WaitKind.EndOfFrame;
-                r.InEndOfFramePass = inEndOfFramePass;
+                r.InEndOfFramePass = m_InEndOfFramePass;
                 return false;
             case WaitForSeconds s:
                 r.Wait = WaitKind.ScaledSeconds;
@@ -197,6 +236,7 @@ public sealed class RoutineScheduler
                 if (handle.IsDone) return true;
                 r.Wait = WaitKind.Handle;
                 r.WaitHandle = handle;
+                if (handle.m_Routine != null) (handle.m_Routine.Waiters ??= new List<Routine>(1)).Add(r);
                 return false;
             case IEnumerator nested:
             {
@@ -204,7 +244,7 @@ public sealed class RoutineScheduler
                 r.Child = child;
                 r.Wait = WaitKind.Child;
                 m_Routines.Add(child);
-                Step(child, inEndOfFramePass);
+                Step(child);
                 if (child.IsDone && r.Child == child)
                 {
                     r.Child = null;

@@ -20,6 +20,8 @@ public abstract class Component
     internal bool m_EnabledCalled; // OnEnable has run without a matching OnDisable
     internal bool m_StartQueued;
     internal bool m_Removed;      // removed or its node destroyed
+    internal bool m_InCreate;     // inside its own OnCreate
+    internal bool m_Stillborn;    // its object was destroyed during OnCreate: no more hooks, not even OnDestroy
     internal int m_CreationIndex;
 
     /// <summary>Whether the component takes part in the frame. Toggling it raises OnEnable/OnDisable while the node is active.</summary>

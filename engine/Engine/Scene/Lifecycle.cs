@@ -3,6 +3,8 @@ namespace Engine.Scene;
 /// <summary>
 /// Runs the component hooks in the app's fixed order: creation, enable, start, update, late update,
 /// disable and deferred destruction. Components are kept in creation order for the update passes.
+/// Hooks may change the tree they are called from (add, remove, re-parent, destroy, toggle): every
+/// walk over components or children works on a copy, and stops when a hook has undone its work.
 /// </summary>
 internal sealed class Lifecycle
 {
@@ -11,8 +13,11 @@ internal sealed class Lifecycle
     private readonly App m_App;
     private readonly List<Component> m_All = new();
     private readonly List<Component> m_PendingStart = new();
-    private readonly List<Node> m_PendingDestroy = new();
-    private readonly List<Node> m_DestroyScratch = new();
+    private List<Node> m_PendingDestroy = new();
+    private List<Node> m_DestroyScratch = new();
+    // Copies for walks that run hooks; pooled because hooks nest (a hook destroying another tree).
+    private readonly Stack<List<Component>> m_ComponentLists = new();
+    private readonly Stack<List<Node>> m_NodeLists = new();
     private int m_NextCreationIndex;
     private bool m_HasRemovals;
 
@@ -20,6 +25,7 @@ internal sealed class Lifecycle
 
     public int LiveComponentCount => m_All.Count;
     public int PendingDestroyCount => m_PendingDestroy.Count;
+    public int PendingStartCount => m_PendingStart.Count;
 
     internal IReadOnlyList<Component> All => m_All;
 
@@ -34,7 +40,7 @@ internal sealed class Lifecycle
 
     public void OnComponentEnabledChanged(Component c)
     {
-        if (c.m_Removed || !c.Node.ActiveInHierarchy || !c.m_Created) return;
+        if (c.m_Removed || !c.Node.ActiveInHierarchy || !c.m_Created || c.m_Stillborn) return;
         if (c.Enabled) Enable(c);
         else Disable(c);
     }
@@ -45,31 +51,50 @@ internal sealed class Lifecycle
         bool now = node.ComputeActiveInHierarchy();
         if (now == node.m_ActiveInHierarchy) return;
         node.m_ActiveInHierarchy = now;
-        var comps = node.ComponentList;
-        if (now)
+        var comps = CopyOf(node.ComponentList);
+        var children = CopyOf(node.ChildList);
+        try
         {
             for (int i = 0; i < comps.Count; i++)
             {
-                if (!node.m_ActiveInHierarchy) return; // a hook turned it off again
-                if (!comps[i].m_Removed) Activate(comps[i]);
+                // A hook flipped the node back: that nested refresh has already set the whole tree right.
+                if (node.m_ActiveInHierarchy != now) return;
+                var c = comps[i];
+                if (c.m_Removed || c.Node != node) continue;
+                if (now) Activate(c);
+                else Deactivate(c);
+            }
+            for (int i = 0; i < children.Count; i++)
+            {
+                if (node.m_ActiveInHierarchy != now) return;
+                var child = children[i];
+                if (child.Parent == node) RefreshActivation(child); // skip those a hook moved away
             }
         }
-        else
+        finally
         {
-            for (int i = 0; i < comps.Count; i++)
-                if (!comps[i].m_Removed) Disable(comps[i]);
+            Release(comps);
+            Release(children);
         }
-        var children = node.ChildList;
-        for (int i = 0; i < children.Count; i++) RefreshActivation(children[i]);
     }
 
     private void Activate(Component c)
     {
+        // An object whose destruction is pending takes no new life: no creation, no enable.
+        if (c.Node.IsDestroyed || c.m_Stillborn) return;
         if (!c.m_Created)
         {
             c.m_Created = true;
+            c.m_InCreate = true;
             Call(c, Hook.OnCreate);
-            if (c.Node.IsDestroyed || c.m_Removed || !c.Node.ActiveInHierarchy) return;
+            c.m_InCreate = false;
+            if (c.Node.IsDestroyed || c.m_Removed)
+            {
+                // Destroyed during its own creation (a duplicate singleton): it hears nothing more.
+                c.m_Stillborn = true;
+                return;
+            }
+            if (!c.Node.ActiveInHierarchy) return;
         }
         if (c.Enabled) Enable(c);
     }
@@ -79,19 +104,24 @@ internal sealed class Lifecycle
         if (c.m_EnabledCalled) return;
         c.m_EnabledCalled = true;
         Call(c, Hook.OnEnable);
-        if (!c.m_Started && !c.m_StartQueued && !c.Node.IsDestroyed)
+        if (!c.m_Started && !c.m_StartQueued && !c.m_Removed && !c.Node.IsDestroyed)
         {
             c.m_StartQueued = true;
             m_PendingStart.Add(c);
         }
     }
 
+    /// <summary>The object went inactive: its routines end (even on a disabled component), then OnDisable.</summary>
+    private void Deactivate(Component c)
+    {
+        m_App.Routines.StopAll(c);
+        Disable(c);
+    }
+
     private void Disable(Component c)
     {
         if (!c.m_EnabledCalled) return;
         c.m_EnabledCalled = false;
-        // Routines belong to an active object: they end when it goes inactive, not when a component is disabled.
-        if (!c.Node.ActiveInHierarchy) m_App.Routines.StopAll(c);
         Call(c, Hook.OnDisable);
     }
 
@@ -99,12 +129,15 @@ internal sealed class Lifecycle
 
     public void RunPendingStarts()
     {
-        // Starts queued by other starts run in this same pass; those queued later (in Update) wait a frame.
+        // Starts queued by other starts run in this same pass (the list grows under the loop);
+        // those queued later in the frame (Update, routines, late update) wait for the next one.
         for (int i = 0; i < m_PendingStart.Count; i++)
         {
             var c = m_PendingStart[i];
+            c.m_StartQueued = false;
             if (c.m_Started || c.m_Removed || c.Node.IsDestroyed) continue;
-            if (!c.IsActiveAndEnabled) { c.m_StartQueued = false; continue; }
+            // Disabled or deactivated before its Start: it queues again when enabled.
+            if (!c.m_EnabledCalled || !c.IsActiveAndEnabled) continue;
             c.m_Started = true;
             Call(c, Hook.Start);
         }
@@ -131,13 +164,14 @@ internal sealed class Lifecycle
         }
     }
 
+    /// <summary>Calls <paramref name="action"/> on every created, live component (focus, pause, quit).</summary>
     public void Broadcast(Action<Component> action)
     {
         int count = m_All.Count;
         for (int i = 0; i < count; i++)
         {
             var c = m_All[i];
-            if (c.m_Removed || !c.m_Created) continue;
+            if (c.m_Removed || !c.m_Created || c.m_Stillborn) continue;
             try { action(c); }
             catch (Exception e) when (!m_App.StrictExceptions) { m_App.Log.Exception(e, c.ToString()); }
         }
@@ -148,32 +182,84 @@ internal sealed class Lifecycle
     public void Destroy(Node node, bool immediate)
     {
         if (node.IsDestroyedForLifecycle) return;
-        if (!node.IsDestroyed)
+        if (!node.m_DestroyRequested)
         {
-            MarkDestroyed(node);
-            if (!immediate) { m_PendingDestroy.Add(node); return; }
+            node.m_DestroyRequested = true;
+            node.RecomputeDestroyed();
+            if (!immediate)
+            {
+                m_PendingDestroy.Add(node);
+                return;
+            }
         }
         else if (!immediate) return;
-        DestroyTree(node);
-        node.DetachFromParent();
+        DestroyTreeNow(node);
     }
 
-    private static void MarkDestroyed(Node node)
+    /// <summary>
+    /// Ends a tree at once: every node is marked gone and inactive first, then OnDisable runs top down,
+    /// then OnDestroy top down, then the tree leaves its parent.
+    /// </summary>
+    private void DestroyTreeNow(Node root)
     {
-        node.IsDestroyed = true;
-        var children = node.ChildList;
-        for (int i = 0; i < children.Count; i++) MarkDestroyed(children[i]);
+        var nodes = RentNodes();
+        var comps = RentComponents();
+        try
+        {
+            CollectTree(root, nodes);
+            for (int i = 0; i < nodes.Count; i++) MarkGone(nodes[i]);
+            for (int i = 0; i < nodes.Count; i++)
+            {
+                comps.Clear();
+                comps.AddRange(nodes[i].ComponentList);
+                for (int j = 0; j < comps.Count; j++)
+                {
+                    var c = comps[j];
+                    if (c.m_Removed) continue;
+                    m_App.Routines.StopAll(c);
+                    Disable(c);
+                }
+            }
+            for (int i = 0; i < nodes.Count; i++)
+            {
+                comps.Clear();
+                comps.AddRange(nodes[i].ComponentList);
+                for (int j = 0; j < comps.Count; j++) EndComponent(comps[j]);
+            }
+            root.DetachFromParent();
+
+            // Nodes that hooks made inside the dying tree never came alive (their parent was inactive):
+            // they go without hooks.
+            nodes.Clear();
+            CollectTree(root, nodes);
+            for (int i = 0; i < nodes.Count; i++)
+            {
+                var n = nodes[i];
+                if (n.IsDestroyedForLifecycle) continue;
+                MarkGone(n);
+                var list = n.ComponentList;
+                for (int j = 0; j < list.Count; j++) EndComponent(list[j]);
+            }
+        }
+        finally
+        {
+            Release(nodes);
+            Release(comps);
+        }
     }
 
-    private void DestroyTree(Node node)
+    private static void MarkGone(Node n)
     {
-        node.IsDestroyedForLifecycle = true;
-        node.IsDestroyed = true;
-        var comps = node.ComponentList;
-        for (int i = 0; i < comps.Count; i++) EndComponent(comps[i]);
-        node.m_ActiveInHierarchy = false;
+        n.IsDestroyedForLifecycle = true;
+        n.IsDestroyed = true;
+        n.m_ActiveInHierarchy = false;
+    }
+
+    private static void CollectTree(Node node, List<Node> into)
+    {
+        into.Add(node);
         var children = node.ChildList;
-        for (int i = children.Count - 1; i >= 0; i--) DestroyTree(children[i]);
+        for (int i = 0; i < children.Count; i++) CollectTree(children[i], into);
     }
 
     public void RemoveComponent(Component c) => EndComponent(c);
@@ -188,31 +274,60 @@ internal sealed class Lifecycle
             Call(c, Hook.OnDisable);
         }
         c.m_Removed = true;
-        if (c.m_Created) Call(c, Hook.OnDestroy);
+        if (c.m_Created && !c.m_Stillborn && !c.m_InCreate) Call(c, Hook.OnDestroy);
         m_HasRemovals = true;
     }
 
     /// <summary>Destroys what was destroyed during the frame, then drops ended components from the passes.</summary>
     public void FlushDestroys()
     {
+        // OnDestroy hooks may destroy more: those go in the same flush.
         while (m_PendingDestroy.Count > 0)
         {
-            m_DestroyScratch.Clear();
-            m_DestroyScratch.AddRange(m_PendingDestroy);
-            m_PendingDestroy.Clear();
+            (m_DestroyScratch, m_PendingDestroy) = (m_PendingDestroy, m_DestroyScratch);
             for (int i = 0; i < m_DestroyScratch.Count; i++)
             {
                 var node = m_DestroyScratch[i];
-                if (node.IsDestroyedForLifecycle) continue;
-                DestroyTree(node);
-                node.DetachFromParent();
+                if (!node.IsDestroyedForLifecycle) DestroyTreeNow(node);
             }
+            m_DestroyScratch.Clear();
         }
         if (m_HasRemovals)
         {
             m_All.RemoveAll(static c => c.m_Removed);
             m_HasRemovals = false;
         }
+    }
+
+    // ---- pooled copies ----
+
+    private List<Component> RentComponents() => m_ComponentLists.Count > 0 ? m_ComponentLists.Pop() : new List<Component>();
+    private List<Node> RentNodes() => m_NodeLists.Count > 0 ? m_NodeLists.Pop() : new List<Node>();
+
+    private List<Component> CopyOf(List<Component> source)
+    {
+        var list = RentComponents();
+        list.AddRange(source);
+        return list;
+    }
+
+    private List<Node> CopyOf(List<Node> source)
+    {
+        var list = RentNodes();
+        list.AddRange(source);
+        return list;
+    }
+
+    private void Release(List<Component> list)
+    {
+        list.Clear();
+        m_ComponentLists.Push(list);
+    }
+
+    private void Release(List<Node> list)
+    {
+        list.Clear();
+        m_NodeLists.Push(list);
     }
 
     private void Call(Component c, Hook hook)

@@ -12,6 +12,10 @@ public sealed class Node
     private Node? m_Parent;
     internal bool m_Staging;         // being built from a template: inactive until the build ends
     internal bool m_ActiveInHierarchy;
+    internal bool m_DestroyRequested; // Destroy or DestroyNow was called on this very node
+
+    /// <summary>The tag of template children that exist only for authoring; list views drop them when they are created.</summary>
+    public const string EditorOnlyTag = "EditorOnly";
 
     public App App { get; }
     public string Name { get; set; }
@@ -19,9 +23,13 @@ public sealed class Node
     public int Layer { get; set; }
     public Transform Transform { get; }
 
-    /// <summary>Set by the UI layer when the node is laid out as a rectangle.</summary>
-    public object? Rect { get; set; }
+    /// <summary>The node's rectangle when it is laid out as one (a UI node); null otherwise.</summary>
+    public UI.RectTransform? Rect { get; private set; }
 
+    /// <summary>The node's rectangle, made on first request: the node becomes a UI node, staying where it stands.</summary>
+    public UI.RectTransform AddRect() => Rect ??= new UI.RectTransform(this);
+
+    /// <summary>True from the Destroy call on (this node or an ancestor), while the node still sits in the tree until frame end.</summary>
     public bool IsDestroyed { get; internal set; }
     public bool IsPersistent { get; private set; }
 
@@ -39,12 +47,15 @@ public sealed class Node
         {
             m_Parent = parent;
             parent.m_Children.Add(this);
+            IsDestroyed = parent.IsDestroyed;
+            // Made under an object that is already gone: it is gone too (never alive, never updated).
+            if (parent.IsDestroyedForLifecycle) IsDestroyedForLifecycle = true;
         }
         else
         {
             app.Scenes.AddRoot(this);
         }
-        if (app.Templates.IsBuilding && (parent == null || parent.m_ActiveInHierarchy)) app.Templates.Stage(this);
+        if (app.Templates.IsBuilding && !IsDestroyedForLifecycle && (parent == null || parent.m_ActiveInHierarchy)) app.Templates.Stage(this);
         else m_ActiveInHierarchy = ComputeActiveInHierarchy();
     }
 
@@ -87,8 +98,15 @@ public sealed class Node
 
     public Component AddInstance(Component component)
     {
-        if (IsDestroyed) throw new InvalidOperationException($"Cannot add {component.GetType().Name} to destroyed node {Path}");
+        if (component.Node != null) throw new InvalidOperationException($"{component} already belongs to a node");
         component.Node = this;
+        if (IsDestroyedForLifecycle)
+        {
+            // The object is gone (or is being destroyed right now): the component is dead on arrival, it runs no hook.
+            App.Log.Warning($"{component.GetType().Name} added to destroyed node {Path}: it will not run");
+            component.m_Removed = true;
+            return component;
+        }
         m_Components.Add(component);
         App.Lifecycle.OnComponentAdded(component);
         return component;
@@ -137,7 +155,7 @@ public sealed class Node
     /// <summary>The first component of type T on this node or below, depth first.</summary>
     public T? FindDown<T>(bool includeInactive = false) where T : class
     {
-        if (!includeInactive && !m_ActiveInHierarchy && !m_Staging) return null;
+        if (!includeInactive && !IsActiveOrStaged()) return null;
         var own = Get<T>();
         if (own != null) return own;
         for (int i = 0; i < m_Children.Count; i++)
@@ -150,7 +168,7 @@ public sealed class Node
 
     public void FindAllDown<T>(List<T> into, bool includeInactive = false) where T : class
     {
-        if (!includeInactive && !m_ActiveInHierarchy && !m_Staging) return;
+        if (!includeInactive && !IsActiveOrStaged()) return;
         GetAll(into);
         for (int i = 0; i < m_Children.Count; i++) m_Children[i].FindAllDown(into, includeInactive);
     }
@@ -162,6 +180,11 @@ public sealed class Node
         return list;
     }
 
+    /// <summary>Active, or held inactive only because its template is still being built (builders search their own tree).</summary>
+    private bool IsActiveOrStaged() =>
+        m_ActiveInHierarchy
+        || (m_ActiveSelf && !IsDestroyedForLifecycle && (m_Staging || (m_Parent != null && m_Parent.IsActiveOrStaged())));
+
     // ---- children and paths ----
 
     public Node? Child(string name)
@@ -171,7 +194,7 @@ public sealed class Node
         return null;
     }
 
-    /// <summary>A descendant by a '/'-separated path of child names.</summary>
+    /// <summary>A descendant by a '/'-separated path of child names ("Content/Row/Label"), inactive ones included.</summary>
     public Node? Find(string path)
     {
         var node = this;
@@ -181,6 +204,27 @@ public sealed class Node
             if (node == null) return null;
         }
         return node;
+    }
+
+    /// <summary>Destroys (at frame end) the direct children carrying <paramref name="tag"/>, from the last to the first; returns how many.</summary>
+    public int DestroyChildrenWithTag(string tag)
+    {
+        int n = 0;
+        for (int i = m_Children.Count - 1; i >= 0; i--)
+        {
+            var child = m_Children[i];
+            if (child.Tag != tag || child.IsDestroyed) continue;
+            child.Destroy();
+            n++;
+        }
+        return n;
+    }
+
+    public bool IsChildOf(Node ancestor)
+    {
+        for (var p = m_Parent; p != null; p = p.m_Parent)
+            if (p == ancestor) return true;
+        return false;
     }
 
     public IEnumerable<Node> Descendants()
@@ -198,6 +242,12 @@ public sealed class Node
         if (parent == m_Parent) return;
         for (var p = parent; p != null; p = p.m_Parent)
             if (p == this) throw new InvalidOperationException($"Cannot parent {Path} under its own descendant");
+        if (IsDestroyedForLifecycle) return;
+        if (parent != null && parent.IsDestroyedForLifecycle)
+        {
+            App.Log.Error($"Cannot move {Path} under {parent.Path}: that object is destroyed");
+            return;
+        }
 
         var world = keepWorld ? Transform.CaptureWorld() : default;
         if (m_Parent != null) m_Parent.m_Children.Remove(this);
@@ -207,6 +257,11 @@ public sealed class Node
         else App.Scenes.AddRoot(this);
         if (keepWorld) Transform.RestoreWorld(world);
         Transform.MarkDirty();
+        RecomputeDestroyed();
+        // During a template build, a node moved out of the tree being built into the live one waits
+        // for the build's end like the rest of it, so no hook sees a half-built template.
+        if (App.Templates.IsBuilding && !m_ActiveInHierarchy && !m_Staging && (parent == null || parent.m_ActiveInHierarchy))
+            App.Templates.Stage(this);
         App.Lifecycle.RefreshActivation(this);
     }
 
@@ -220,6 +275,14 @@ public sealed class Node
 
     public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
     public void SetAsFirstSibling() => SetSiblingIndex(0);
+
+    /// <summary>Re-derives the destroyed flag below this node from its own request and its new ancestors.</summary>
+    internal void RecomputeDestroyed()
+    {
+        bool destroyed = m_DestroyRequested || IsDestroyedForLifecycle || (m_Parent != null && m_Parent.IsDestroyed);
+        IsDestroyed = destroyed;
+        for (int i = 0; i < m_Children.Count; i++) m_Children[i].RecomputeDestroyed();
+    }
 
     internal void DetachFromParent()
     {

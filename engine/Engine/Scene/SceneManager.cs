@@ -12,7 +12,8 @@ public sealed class SceneManager
     private readonly App m_App;
     private readonly List<Node> m_Roots = new();
     private readonly Dictionary<string, Action<App>> m_Builders = new(StringComparer.Ordinal);
-    private readonly List<(string name, LoadSceneMode mode, AsyncOperation op)> m_PendingLoads = new();
+    private readonly List<(string name, LoadSceneMode mode, AsyncOperation op, int frame)> m_PendingLoads = new();
+    private readonly List<Node> m_RootScratch = new();
 
     internal SceneManager(App app)
     {
@@ -30,10 +31,11 @@ public sealed class SceneManager
     public bool IsRegistered(string name) => m_Builders.ContainsKey(name);
     public int PendingLoadCount => m_PendingLoads.Count;
 
+    /// <summary>Loads a scene at the start of a later frame; the operation never completes inside this call.</summary>
     public AsyncOperation LoadAsync(string name, LoadSceneMode mode = LoadSceneMode.Single)
     {
         var op = new AsyncOperation();
-        m_PendingLoads.Add((name, mode, op));
+        m_PendingLoads.Add((name, mode, op, m_App.Time.FrameCount));
         return op;
     }
 
@@ -43,8 +45,10 @@ public sealed class SceneManager
     internal void ProcessPendingLoads()
     {
         if (m_PendingLoads.Count == 0) return;
-        // One load per frame, in request order, as a device would.
-        var (name, mode, op) = m_PendingLoads[0];
+        // One load per frame, in request order, as a device would; a load asked for earlier in this
+        // same frame (a delay or continuation just before) waits for the next one.
+        var (name, mode, op, frame) = m_PendingLoads[0];
+        if (frame >= m_App.Time.FrameCount) return;
         m_PendingLoads.RemoveAt(0);
         DoLoad(name, mode, op);
     }
@@ -59,18 +63,73 @@ public sealed class SceneManager
         }
         if (mode == LoadSceneMode.Single)
         {
-            for (int i = m_Roots.Count - 1; i >= 0; i--)
+            // A copy: the OnDestroy hooks of one root may destroy or create others.
+            m_RootScratch.Clear();
+            m_RootScratch.AddRange(m_Roots);
+            for (int i = m_RootScratch.Count - 1; i >= 0; i--)
             {
-                var root = m_Roots[i];
-                if (!root.IsPersistent) root.DestroyNow();
+                var root = m_RootScratch[i];
+                if (!root.IsPersistent && root.Parent == null) root.DestroyNow();
             }
+            m_RootScratch.Clear();
         }
         ActiveSceneName = name;
+        string? error = null;
         try { m_App.Templates.Build(() => builder(m_App)); }
-        catch (Exception e) when (!m_App.StrictExceptions) { m_App.Log.Exception(e, $"scene {name}"); }
-        try { SceneLoaded?.Invoke(name, mode); }
-        catch (Exception e) when (!m_App.StrictExceptions) { m_App.Log.Exception(e, "SceneLoaded"); }
-        op?.Complete();
+        catch (Exception e) when (!m_App.StrictExceptions)
+        {
+            m_App.Log.Exception(e, $"scene {name}");
+            error = $"scene {name} failed to build: {e.Message}";
+        }
+        RaiseSceneLoaded(name, mode);
+        op?.Complete(error);
+    }
+
+    private void RaiseSceneLoaded(string name, LoadSceneMode mode)
+    {
+        var handlers = SceneLoaded;
+        if (handlers == null) return;
+        // Each listener on its own: one that throws does not keep the others from hearing of the load.
+        foreach (var d in handlers.GetInvocationList())
+        {
+            try { ((Action<string, LoadSceneMode>)d)(name, mode); }
+            catch (Exception e) when (!m_App.StrictExceptions) { m_App.Log.Exception(e, "SceneLoaded"); }
+        }
+    }
+
+    /// <summary>Destroys every root at once, persistent ones included (the app is closing).</summary>
+    internal void DestroyAllNow()
+    {
+        m_RootScratch.Clear();
+        m_RootScratch.AddRange(m_Roots);
+        for (int i = m_RootScratch.Count - 1; i >= 0; i--)
+            if (m_RootScratch[i].Parent == null) m_RootScratch[i].DestroyNow();
+        m_RootScratch.Clear();
+        m_App.Lifecycle.FlushDestroys();
+    }
+
+    /// <summary>The roots that belong to the loaded scenes, without the persistent ones.</summary>
+    public void GetSceneRoots(List<Node> into)
+    {
+        for (int i = 0; i < m_Roots.Count; i++)
+            if (!m_Roots[i].IsPersistent && !m_Roots[i].IsDestroyedForLifecycle) into.Add(m_Roots[i]);
+    }
+
+    /// <summary>A node by its full path from a root ("Router/Layers/Home"; a leading '/' is allowed), inactive ones included.</summary>
+    public Node? Find(string path)
+    {
+        var trimmed = path.AsSpan().TrimStart('/');
+        int slash = trimmed.IndexOf('/');
+        var rootName = slash < 0 ? trimmed : trimmed[..slash];
+        for (int i = 0; i < m_Roots.Count; i++)
+        {
+            var root = m_Roots[i];
+            if (root.IsDestroyedForLifecycle || !rootName.SequenceEqual(root.Name)) continue;
+            if (slash < 0) return root;
+            var found = root.Find(trimmed[(slash + 1)..].ToString());
+            if (found != null) return found;
+        }
+        return null;
     }
 
     public Node? FindRoot(string name)

@@ -2,6 +2,9 @@ using System.Numerics;
 
 namespace Engine.Scene;
 
+/// <summary>The axes a rotation or a move is expressed in.</summary>
+public enum Space { World, Self }
+
 /// <summary>Position, rotation and scale of a node, local to its parent, with world conversions.</summary>
 public sealed class Transform
 {
@@ -62,11 +65,43 @@ public sealed class Transform
     public Vector3 Right => Vector3.Transform(Vector3.UnitX, Rotation);
     public Vector3 Up => Vector3.Transform(Vector3.UnitY, Rotation);
 
-    /// <summary>World yaw in degrees.</summary>
+    /// <summary>World yaw in degrees [0, 360): the turn about the vertical axis.</summary>
     public float WorldYaw => EulerAngles.Y;
 
     public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, LocalToWorldMatrix);
     public Vector3 InverseTransformPoint(Vector3 world) => Vector3.Transform(world, WorldToLocalMatrix);
+    /// <summary>A direction from local to world axes: rotation only, length kept.</summary>
+    public Vector3 TransformDirection(Vector3 local) => Vector3.Transform(local, Rotation);
+    public Vector3 InverseTransformDirection(Vector3 world) => Vector3.Transform(world, Quaternion.Inverse(Rotation));
+    /// <summary>A vector from local to world axes with scale (no translation).</summary>
+    public Vector3 TransformVector(Vector3 local) => Vector3.TransformNormal(local, LocalToWorldMatrix);
+
+    public void SetPositionAndRotation(Vector3 position, Quaternion rotation)
+    {
+        Position = position;
+        Rotation = rotation;
+    }
+
+    /// <summary>Moves by <paramref name="by"/>, in the node's own axes (Self) or the world's.</summary>
+    public void Translate(Vector3 by, Space relativeTo = Space.Self) =>
+        Position += relativeTo == Space.Self ? TransformDirection(by) : by;
+
+    /// <summary>Turns by Euler degrees (z, then x, then y), about the node's own axes (Self) or the world's.</summary>
+    public void Rotate(Vector3 eulerDegrees, Space relativeTo = Space.Self) =>
+        Rotate(MathUtil.FromEulerDegrees(eulerDegrees), relativeTo);
+
+    /// <summary>Turns by <paramref name="degrees"/> about <paramref name="axis"/>.</summary>
+    public void Rotate(Vector3 axis, float degrees, Space relativeTo = Space.Self)
+    {
+        if (axis.LengthSquared() < 1e-12f) return;
+        Rotate(Quaternion.CreateFromAxisAngle(Vector3.Normalize(axis), degrees * MathUtil.Deg2Rad), relativeTo);
+    }
+
+    private void Rotate(Quaternion by, Space relativeTo)
+    {
+        if (relativeTo == Space.Self) LocalRotation = m_LocalRotation * by;
+        else Rotation = by * Rotation;
+    }
 
     public void LookAt(Vector3 target, Vector3? up = null)
     {
@@ -122,9 +157,11 @@ public static class MathUtil
     /// <summary>The rotation that turns +Z to <paramref name="forward"/> with +Y as near <paramref name="up"/> as it can.</summary>
     public static Quaternion LookRotation(Vector3 forward, Vector3 up)
     {
+        if (forward.LengthSquared() < 1e-12f) return Quaternion.Identity;
         var f = Vector3.Normalize(forward);
         var r = Vector3.Cross(up, f);
-        if (r.LengthSquared() < 1e-10f) r = Vector3.Cross(Vector3.UnitX, f);
+        // Up along the view: any right angle will do; pick one that is stable.
+        if (r.LengthSquared() < 1e-10f) r = Vector3.Cross(MathF.Abs(f.X) < 0.9f ? Vector3.UnitX : Vector3.UnitY, f);
         r = Vector3.Normalize(r);
         var u = Vector3.Cross(f, r);
         var m = new Matrix4x4(

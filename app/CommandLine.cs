@@ -1,0 +1,147 @@
+using System.Globalization;
+
+namespace PitchTycoon;
+
+/// <summary>What the command line asked for.</summary>
+internal sealed record CommandLineOptions
+{
+    public bool Help { get; init; }
+    public bool Headless { get; init; }
+    /// <summary>Run this many frames, then exit; null: until the game quits or the window closes.</summary>
+    public int? Frames { get; init; }
+    public string? ScreenshotPath { get; init; }
+    public string DataDirectory { get; init; } = "";
+    public int? Width { get; init; }
+    public int? Height { get; init; }
+}
+
+/// <summary>Parses the program's arguments. Errors come back as a message, never as an exception.</summary>
+internal static class CommandLine
+{
+    public const string ProgramName = "pitch-tycoon";
+    public const string DataFolderName = "pitch-tycoon";
+    /// <summary>Frames run before the picture is taken when --screenshot comes without --frames.</summary>
+    public const int DefaultScreenshotFrames = 60;
+    private const int MinSize = 100;
+    private const int MaxSize = 8192;
+
+    public const string HelpText =
+        """
+        Usage: pitch-tycoon [options]
+
+          --headless           run without a window (no display needed)
+          --frames N           run N frames, then exit
+          --screenshot PATH    save the last frame as a PNG, then exit (window only;
+                               without --frames, the picture is taken after 60 frames)
+          --data-dir DIR       where saves and preferences live
+                               (default: $XDG_DATA_HOME/pitch-tycoon or ~/.local/share/pitch-tycoon)
+          --width W            window width in pixels (default 540; headless 1080)
+          --height H           window height in pixels (default 960; headless 1920)
+          --help               show this help
+
+        Device facts for QA (this run only): --device-id ID, --advertising-id ID,
+          --limit-ad-tracking [true|false], --language NAME, --culture CODE,
+          --platform android|other-phone|desktop, --development-build [true|false],
+          --app-version TEXT, --api-level N, --offline
+
+        Exit codes: 0 done, 1 error while running, 2 bad arguments.
+        """;
+
+    public readonly record struct Result(CommandLineOptions? Options, string? Error);
+
+    public static Result Parse(IReadOnlyList<string> args, Func<string, string?>? getEnvironment = null)
+    {
+        getEnvironment ??= Environment.GetEnvironmentVariable;
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        bool help = false, headless = false;
+        int? frames = null, width = null, height = null;
+        string? screenshot = null, dataDir = null;
+
+        for (int i = 0; i < args.Count; i++)
+        {
+            string arg = args[i];
+            string name = arg;
+            string? inlineValue = null;
+            int eq = arg.IndexOf('=');
+            if (arg.StartsWith("--", StringComparison.Ordinal) && eq > 2)
+            {
+                name = arg[..eq];
+                inlineValue = arg[(eq + 1)..];
+            }
+            if (name == "-h") name = "--help";
+
+            // Device facts for QA runs are read by DeviceOverrides from the same arguments.
+            if (name is "--device-id" or "--advertising-id" or "--language" or "--culture" or "--platform" or "--app-version" or "--api-level")
+            {
+                if (inlineValue == null && i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal)) i++;
+                else if (inlineValue == null) return Fail($"{name} needs a value");
+                continue;
+            }
+            if (name is "--limit-ad-tracking" or "--development-build" or "--offline")
+            {
+                if (inlineValue == null && i + 1 < args.Count && args[i + 1] is "true" or "false") i++;
+                continue;
+            }
+
+            bool takesValue = name is "--frames" or "--screenshot" or "--data-dir" or "--width" or "--height";
+            bool isFlag = name is "--help" or "--headless";
+            if (!takesValue && !isFlag)
+                return Fail(arg.StartsWith('-') ? $"unknown option '{arg}'" : $"unexpected argument '{arg}'");
+            if (!seen.Add(name)) return Fail($"{name} given more than once");
+            if (isFlag && inlineValue != null) return Fail($"{name} takes no value");
+
+            string value = "";
+            if (takesValue)
+            {
+                if (inlineValue != null) value = inlineValue;
+                else if (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal)) value = args[++i];
+                else return Fail($"{name} needs a value");
+                if (value.Length == 0) return Fail($"{name} needs a value");
+            }
+
+            switch (name)
+            {
+                case "--help": help = true; break;
+                case "--headless": headless = true; break;
+                case "--frames":
+                    if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int n) || n < 1)
+                        return Fail($"--frames needs a whole number of at least 1, not '{value}'");
+                    frames = n;
+                    break;
+                case "--width":
+                case "--height":
+                    if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int px) || px < MinSize || px > MaxSize)
+                        return Fail($"{name} needs a number of pixels from {MinSize} to {MaxSize}, not '{value}'");
+                    if (name == "--width") width = px; else height = px;
+                    break;
+                case "--screenshot": screenshot = value; break;
+                case "--data-dir": dataDir = value; break;
+            }
+        }
+
+        if (help) return new Result(new CommandLineOptions { Help = true }, null);
+        if (headless && screenshot != null) return Fail("--screenshot needs the window: it cannot be used with --headless");
+
+        return new Result(new CommandLineOptions
+        {
+            Headless = headless,
+            Frames = frames ?? (screenshot != null ? DefaultScreenshotFrames : null),
+            ScreenshotPath = screenshot,
+            DataDirectory = Path.GetFullPath(dataDir ?? DefaultDataDirectory(getEnvironment)),
+            Width = width,
+            Height = height,
+        }, null);
+    }
+
+    /// <summary>The XDG data directory: $XDG_DATA_HOME when it is an absolute path (the XDG rule), else ~/.local/share.</summary>
+    public static string DefaultDataDirectory(Func<string, string?> getEnvironment)
+    {
+        var xdg = getEnvironment("XDG_DATA_HOME");
+        if (!string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)) return Path.Combine(xdg, DataFolderName);
+        var home = getEnvironment("HOME");
+        if (string.IsNullOrEmpty(home)) home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        return Path.Combine(home, ".local", "share", DataFolderName);
+    }
+
+    private static Result Fail(string message) => new(null, message);
+}

@@ -1,0 +1,20 @@
+using Bench.Cases;
+
+namespace Bench;
+
+public static class BenchRegistry
+{
+    /// <summary>Every case, in the order a plain `bench` runs them.</summary>
+    public static readonly IReadOnlyList<BenchCase> All = new BenchCase[]
+    {
+        new UiNodesCase(),
+        new DataBenchmarks(),
+    };
+
+    public static BenchCase? Find(string name)
+    {
+        foreach (var c in All)
+            if (string.Equals(c.Name, name, StringComparison.OrdinalIgnoreCase)) return c;
+        return null;
+    }
+}

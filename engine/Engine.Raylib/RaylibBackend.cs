@@ -1,0 +1,208 @@
+using System.Text;
+using Engine.Backend;
+using Raylib_cs;
+
+namespace Engine.RaylibBackend;
+
+/// <summary>
+/// The desktop window: draws the engine's draw lists with Raylib, reads mouse and keyboard, plays
+/// sound. Raylib has one window per process, so only one backend can be open at a time.
+/// </summary>
+/// <remarks>
+/// A presented frame is finished (batch flushed) but swapped only when the next frame polls its
+/// input. That way a screenshot taken after <see cref="Present"/> reads the frame just drawn,
+/// since the back buffer's content is undefined once it has been swapped.
+/// </remarks>
+public sealed class RaylibBackend : IBackend
+{
+    private const int MinimumWidth = 180;
+    private const int MinimumHeight = 320;
+    private static bool s_WindowOpen;
+
+    private readonly Utf8Cache m_Utf8 = new();
+    private readonly RaylibTextures m_Textures = new();
+    private readonly RaylibFonts m_Fonts;
+    private readonly RaylibAudio m_Audio = new();
+    private readonly DrawListRenderer m_Renderer;
+    private bool m_FramePending;
+    private bool m_WasFocused;
+    private bool m_WasMinimized;
+    private bool m_Disposed;
+
+    public RaylibBackend(RaylibWindowOptions? options = null)
+    {
+        options ??= new RaylibWindowOptions();
+        if (s_WindowOpen) throw new WindowUnavailableException("A window is already open in this process.");
+        if (!OperatingSystem.IsWindows() && !OperatingSystem.IsMacOS() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+            throw new WindowUnavailableException("No display to open a window on (DISPLAY is not set). Run under `xvfb-run -a`, or use --headless.");
+
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(options.Resizable ? ConfigFlags.ResizableWindow : 0);
+        Raylib.InitWindow(options.Width, options.Height, options.Title);
+        if (!Raylib.IsWindowReady())
+            throw new WindowUnavailableException("The window could not be opened (no usable display or OpenGL driver).");
+        s_WindowOpen = true;
+
+        if (options.FitToMonitor) FitToMonitor(options.Width, options.Height);
+        Raylib.SetWindowMinSize(MinimumWidth, MinimumHeight);
+        // Escape is the game's back key; it must not close the window.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(options.TargetFrameRate);
+        // The core may emit triangles in either winding (mirrored by the y flip); draw both faces.
+        Rlgl.DisableBackfaceCulling();
+
+        m_Fonts = new RaylibFonts(m_Utf8, options.DefaultFontPath ?? FindDefaultFont());
+        m_Renderer = new DrawListRenderer(m_Textures, m_Fonts, m_Utf8);
+        m_WasFocused = Raylib.IsWindowFocused();
+        m_WasMinimized = Raylib.IsWindowMinimized();
+    }
+
+    public string Name => "raylib";
+    public bool IsHeadless => false;
+    public int ScreenWidth => Raylib.GetScreenWidth();
+    public int ScreenHeight => Raylib.GetScreenHeight();
+
+    /// <summary>Duration of the last frame in seconds, as Raylib paced it.</summary>
+    public float FrameSeconds => Raylib.GetFrameTime();
+
+    /// <summary>The file font 0 was loaded from; null when it fell back to Raylib's built-in font.</summary>
+    public string? DefaultFontPath => m_Fonts.DefaultFontPath;
+
+    /// <summary>True when no sound device could be opened and audio runs silent.</summary>
+    public bool AudioIsSilent => m_Audio.IsSilent;
+
+    public ITextureBackend Textures => m_Textures;
+    public IFontBackend Fonts => m_Fonts;
+    public IAudioBackend Audio => m_Audio;
+
+    internal RaylibFonts FontStore => m_Fonts;
+
+    public void SetTargetFrameRate(int fps) => Raylib.SetTargetFPS(Math.Max(0, fps));
+
+    public void PollInput(RawInput into)
+    {
+        // Swapping the previous frame also paces to the target rate and pumps the window's events.
+        FinishFrame();
+
+        var flip = new ScreenFlip(Raylib.GetScreenHeight());
+        into.PointerPosition = flip.Point(Raylib.GetMousePosition());
+        into.PointerDown = Raylib.IsMouseButtonDown(MouseButton.Left);
+        into.ScrollDelta += Raylib.GetMouseWheelMove();
+
+        into.KeysHeld.Clear();
+        var keys = KeyMap.Pairs;
+        for (int i = 0; i < keys.Length; i++)
+        {
+            var (key, code) = keys[i];
+            if (Raylib.IsKeyPressed(code)) into.KeysPressed.Add(key);
+            if (Raylib.IsKeyDown(code)) into.KeysHeld.Add(key);
+        }
+
+        Span<char> utf16 = stackalloc char[2];
+        for (int cp = Raylib.GetCharPressed(); cp != 0; cp = Raylib.GetCharPressed())
+        {
+            if (!Rune.TryCreate(cp, out var rune)) continue;
+            int n = rune.EncodeToUtf16(utf16);
+            into.TypedText.Append(utf16[..n]);
+        }
+
+        bool focused = Raylib.IsWindowFocused();
+        if (focused != m_WasFocused)
+        {
+            m_WasFocused = focused;
+            into.FocusChanged = focused;
+        }
+        // A minimised window is the desktop's "app in the background": the game pauses.
+        bool minimized = Raylib.IsWindowMinimized();
+        if (minimized != m_WasMinimized)
+        {
+            m_WasMinimized = minimized;
+            into.PauseChanged = minimized;
+        }
+        if (Raylib.IsWindowResized()) into.Resized = true;
+        if (Raylib.WindowShouldClose()) into.CloseRequested = true;
+    }
+
+    public void Present(DrawList list)
+    {
+        // Only when a frame is presented twice without polling in between; the normal loop has swapped already.
+        if (m_FramePending)
+        {
+            m_FramePending = false;
+            Raylib.EndDrawing();
+        }
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(RaylibColors.ToColor(list.ClearColor));
+        m_Renderer.Execute(list, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        Rlgl.DrawRenderBatchActive();
+        m_FramePending = true;
+    }
+
+    private void FinishFrame()
+    {
+        if (m_FramePending)
+        {
+            m_FramePending = false;
+            Raylib.EndDrawing();
+        }
+        else Raylib.PollInputEvents();
+    }
+
+    public unsafe ScreenImage? CaptureScreen()
+    {
+        var image = Raylib.LoadImageFromScreen();
+        try
+        {
+            if (image.Data == null || image.Width <= 0 || image.Height <= 0) return null;
+            if (image.Format != PixelFormat.UncompressedR8G8B8A8) Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+            var rgba = new byte[image.Width * image.Height * 4];
+            new ReadOnlySpan<byte>(image.Data, rgba.Length).CopyTo(rgba);
+            return new ScreenImage(image.Width, image.Height, rgba);
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    private static void FitToMonitor(int width, int height)
+    {
+        int monitor = Raylib.GetCurrentMonitor();
+        int available = Raylib.GetMonitorHeight(monitor) - 48; // leave room for the title bar
+        if (available <= 0 || height <= available) return;
+        int fittedHeight = Math.Max(MinimumHeight, available);
+        int fittedWidth = Math.Max(MinimumWidth, (int)Math.Round(width * (double)fittedHeight / height));
+        Raylib.SetWindowSize(fittedWidth, fittedHeight);
+    }
+
+    /// <summary>The shipped TTF: beside the program first (published builds), then upwards from it and from the working folder.</summary>
+    internal static string? FindDefaultFont()
+    {
+        const string relative = "assets/Resources/Fonts/DejaVuSans.ttf";
+        foreach (var start in new[] { AppContext.BaseDirectory, Environment.CurrentDirectory })
+        {
+            for (var dir = new DirectoryInfo(start); dir != null; dir = dir.Parent)
+            {
+                var candidate = Path.Combine(dir.FullName, relative);
+                if (File.Exists(candidate)) return candidate;
+            }
+        }
+        return null;
+    }
+
+    public void Dispose()
+    {
+        if (m_Disposed) return;
+        m_Disposed = true;
+        if (m_FramePending)
+        {
+            m_FramePending = false;
+            Raylib.EndDrawing();
+        }
+        m_Audio.Close();
+        m_Textures.UnloadAll();
+        m_Fonts.UnloadAll();
+        Raylib.CloseWindow();
+        s_WindowOpen = false;
+    }
+}

@@ -1,0 +1,402 @@
+using System.Numerics;
+using Engine.Backend;
+using Engine.Scene;
+
+namespace Engine.UI;
+
+// Drawing and hit testing walk the same things in the same order: the sort entries (canvases that
+// sort on their own, and sorted renderers) by (sorting layer, order, hierarchy), and inside each
+// canvas its nodes depth first. What is drawn later is on top, so the last hit of a walk wins.
+public sealed partial class CanvasSystem
+{
+    private struct SortEntry
+    {
+        public int Layer, Order;
+        public Node Node;
+        public int PathStart, PathLength;
+        // A renderer inside a sorting group sorts at the group's place, then by its own values.
+        public int SubLayer, SubOrder;
+        public Node? SubNode;
+        public int SubPathStart, SubPathLength;
+        public Canvas? Canvas;
+        public ISortedRenderer? Renderer;
+    }
+
+    private struct WalkState
+    {
+        public float Alpha;
+        public bool BlocksRaycasts;
+        public bool Raycastable;
+        public bool HasClip;
+        public RectF Clip;
+    }
+
+    private enum WalkMode : byte { Draw, Hit }
+
+    private SortEntry[] m_Entries = new SortEntry[16];
+    private int m_EntryCount;
+    private int[] m_PathPool = new int[256];
+    private int m_PathPoolUsed;
+    private readonly UIDrawContext m_Ctx = new();
+    private Projection m_Projection;
+    private WalkMode m_Mode;
+    private Vector2 m_HitPoint;
+    private Graphic? m_HitGraphic;
+    private Camera? m_HitCamera;
+    private int m_DrawnGraphics;
+
+    /// <summary>Graphics drawn in the last frame (for tests and the benchmark).</summary>
+    public int LastDrawnGraphicCount { get; private set; }
+
+    private void DrawAll(DrawList list)
+    {
+        BuildEntries();
+        m_Mode = WalkMode.Draw;
+        m_Ctx.List = list;
+        m_Ctx.App = App;
+        m_DrawnGraphics = 0;
+        for (int i = 0; i < m_EntryCount; i++)
+        {
+            ref var entry = ref m_Entries[i];
+            if (entry.Canvas != null) WalkCanvas(entry.Canvas);
+            else if (entry.Renderer != null)
+            {
+                try { entry.Renderer.Draw(list); }
+                catch (Exception e) when (!App.StrictExceptions) { App.Log.Exception(e, entry.Renderer.GetType().Name + " on " + entry.Node.Path); }
+            }
+        }
+        LastDrawnGraphicCount = m_DrawnGraphics;
+    }
+
+    /// <summary>The topmost hittable graphic under a screen point, through the normal hit rules.</summary>
+    public bool Raycast(Vector2 screenPoint, out UIRaycastHit hit)
+    {
+        RefreshCanvasPlacement();
+        EnsureLayout();
+        BuildEntries();
+        m_Mode = WalkMode.Hit;
+        m_HitPoint = screenPoint;
+        m_HitGraphic = null;
+        m_HitCamera = null;
+        for (int i = 0; i < m_EntryCount; i++)
+            if (m_Entries[i].Canvas is Canvas c) WalkCanvas(c);
+        hit = new UIRaycastHit(m_HitGraphic, m_HitCamera, screenPoint);
+        m_HitGraphic = null;
+        m_HitCamera = null;
+        return hit.IsValid;
+    }
+
+    /// <summary>Whether a tap at the pointer's position would land on the UI.</summary>
+    public bool IsPointerOverUI() => Raycast(App.Input.PointerPosition, out _);
+
+    // ---- sort entries ----
+
+    private void BuildEntries()
+    {
+        m_EntryCount = 0;
+        m_PathPoolUsed = 0;
+        for (int i = 0; i < m_Canvases.Count; i++)
+        {
+            var c = m_Canvases[i];
+            if (!c.IsActiveAndEnabled || !c.IsSortRoot) continue;
+            ref var e = ref NextEntry();
+            e.Layer = c.SortingLayerId;
+            e.Order = c.SortingOrder;
+            e.Node = c.Node;
+            e.Canvas = c;
+            StorePath(c.Node, out e.PathStart, out e.PathLength);
+        }
+        for (int i = 0; i < m_Renderers.Count; i++)
+        {
+            var r = m_Renderers[i];
+            if (!r.IsVisible) continue;
+            ref var e = ref NextEntry();
+            e.Renderer = r;
+            var group = SortingGroup.Find(r.Node);
+            if (group != null)
+            {
+                e.Layer = group.SortingLayerId;
+                e.Order = group.SortingOrder;
+                e.Node = group.Node;
+                StorePath(group.Node, out e.PathStart, out e.PathLength);
+                e.SubLayer = r.SortingLayerId;
+                e.SubOrder = r.SortingOrder;
+                e.SubNode = r.Node;
+                StorePath(r.Node, out e.SubPathStart, out e.SubPathLength);
+            }
+            else
+            {
+                e.Layer = r.SortingLayerId;
+                e.Order = r.SortingOrder;
+                e.Node = r.Node;
+                StorePath(r.Node, out e.PathStart, out e.PathLength);
+            }
+        }
+        // Insertion sort: stable, and the list is short and mostly in order already.
+        for (int i = 1; i < m_EntryCount; i++)
+        {
+            var item = m_Entries[i];
+            int j = i - 1;
+            while (j >= 0 && Compare(m_Entries[j], item) > 0)
+            {
+                m_Entries[j + 1] = m_Entries[j];
+                j--;
+            }
+            m_Entries[j + 1] = item;
+        }
+    }
+
+    private ref SortEntry NextEntry()
+    {
+        if (m_EntryCount == m_Entries.Length) Array.Resize(ref m_Entries, m_Entries.Length * 2);
+        ref var e = ref m_Entries[m_EntryCount++];
+        e = default;
+        return ref e;
+    }
+
+    private int Compare(in SortEntry a, in SortEntry b)
+    {
+        if (a.Layer != b.Layer) return a.Layer.CompareTo(b.Layer);
+        if (a.Order != b.Order) return a.Order.CompareTo(b.Order);
+        if (a.Node != b.Node)
+        {
+            int h = ComparePaths(a.PathStart, a.PathLength, b.PathStart, b.PathLength);
+            if (h != 0) return h;
+        }
+        if (a.SubNode == null || b.SubNode == null) return 0;
+        if (a.SubLayer != b.SubLayer) return a.SubLayer.CompareTo(b.SubLayer);
+        if (a.SubOrder != b.SubOrder) return a.SubOrder.CompareTo(b.SubOrder);
+        return ComparePaths(a.SubPathStart, a.SubPathLength, b.SubPathStart, b.SubPathLength);
+    }
+
+    /// <summary>Depth-first order: an ancestor before its descendants, siblings in child order.</summary>
+    private int ComparePaths(int aStart, int aLength, int bStart, int bLength)
+    {
+        int n = Math.Min(aLength, bLength);
+        for (int i = 0; i < n; i++)
+        {
+            int x = m_PathPool[aStart + i], y = m_PathPool[bStart + i];
+            if (x != y) return x.CompareTo(y);
+        }
+        return aLength.CompareTo(bLength);
+    }
+
+    /// <summary>The sibling indices from the scene root down to the node.</summary>
+    private void StorePath(Node node, out int start, out int length)
+    {
+        length = 0;
+        for (var n = node; n != null; n = n.Parent) length++;
+        if (m_PathPoolUsed + length > m_PathPool.Length) Array.Resize(ref m_PathPool, Math.Max(m_PathPool.Length * 2, m_PathPoolUsed + length));
+        start = m_PathPoolUsed;
+        int k = start + length - 1;
+        for (var n = node; n != null; n = n.Parent) m_PathPool[k--] = n.SiblingIndex;
+        m_PathPoolUsed += length;
+    }
+
+    // ---- the walk ----
+
+    private void WalkCanvas(Canvas canvas)
+    {
+        var node = canvas.Node;
+        var rt = node.Rect;
+        if (rt == null) return;
+        m_Projection = Projection.For(canvas.EventCamera);
+        m_Ctx.Camera = m_Projection.Camera;
+
+        // Canvas groups above a canvas that sorts on its own still apply to it.
+        var state = new WalkState { Alpha = 1f, BlocksRaycasts = true };
+        ApplyGroupsAbove(node.Parent, ref state);
+
+        rt.ForceUpdate();
+        var rect = rt.Rect;
+        var world = node.Transform.LocalToWorldMatrix;
+        WalkNode(node, world, rect, state, isCanvasRoot: true);
+    }
+
+    private static void ApplyGroupsAbove(Node? start, ref WalkState state)
+    {
+        for (var n = start; n != null; n = n.Parent)
+        {
+            var comps = n.Components;
+            bool stop = false;
+            for (int i = 0; i < comps.Count; i++)
+            {
+                if (comps[i] is not CanvasGroup g || !IsLive(g)) continue;
+                state.Alpha *= g.Alpha;
+                state.BlocksRaycasts &= g.BlocksRaycasts;
+                if (g.IgnoreParentGroups) stop = true;
+            }
+            if (stop) break;
+        }
+    }
+
+    private void WalkNode(Node node, in Matrix4x4 worldIn, in RectF rectIn, WalkState state, bool isCanvasRoot)
+    {
+        var comps = node.Components;
+        RectMask? mask = null;
+        bool hasGraphic = false;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            var c = comps[i];
+            if (!c.Enabled || c.IsDestroyed) continue;
+            switch (c)
+            {
+                case Canvas canvas:
+                    if (!isCanvasRoot && canvas.OverrideSorting) return; // sorts and draws on its own
+                    state.Raycastable = HasEnabled<GraphicRaycaster>(node);
+                    break;
+                case CanvasGroup g:
+                    if (g.IgnoreParentGroups) { state.Alpha = g.Alpha; state.BlocksRaycasts = g.BlocksRaycasts; }
+                    else { state.Alpha *= g.Alpha; state.BlocksRaycasts &= g.BlocksRaycasts; }
+                    break;
+                case RectMask m:
+                    mask = m;
+                    break;
+                case Graphic:
+                    hasGraphic = true;
+                    break;
+            }
+        }
+
+        var rect = rectIn;
+        ScreenFrame frame = default;
+        bool frameReady = false;
+        if (node.Rect != null && (hasGraphic || mask != null))
+        {
+            frame = m_Projection.Frame(worldIn);
+            frameReady = true;
+        }
+
+        if (hasGraphic && frameReady)
+        {
+            m_Ctx.Frame = frame;
+            m_Ctx.Rect = rect;
+            m_Ctx.Alpha = state.Alpha;
+            m_Ctx.HasClip = state.HasClip;
+            m_Ctx.Clip = state.Clip;
+            for (int i = 0; i < comps.Count; i++)
+            {
+                if (comps[i] is not Graphic g || !g.Enabled || g.IsDestroyed) continue;
+                if (m_Mode == WalkMode.Draw)
+                {
+                    m_DrawnGraphics++;
+                    try { g.OnPopulate(m_Ctx); }
+                    catch (Exception e) when (!App.StrictExceptions) { App.Log.Exception(e, g.ToString()); }
+                }
+                else if (state.Raycastable && state.BlocksRaycasts && g.RaycastTarget && IsHit(frame, rect, state, g))
+                {
+                    m_HitGraphic = g;
+                    m_HitCamera = m_Projection.Camera;
+                }
+            }
+        }
+
+        bool clipped = false;
+        if (mask != null && frameReady)
+        {
+            m_Ctx.Frame = frame;
+            var screen = m_Ctx.ScreenBounds(rect);
+            state.Clip = state.HasClip ? RectF.Intersect(state.Clip, screen) : screen;
+            state.HasClip = true;
+            if (m_Mode == WalkMode.Draw)
+            {
+                m_Ctx.List.PushClip(state.Clip.X, state.Clip.Y, state.Clip.Width, state.Clip.Height);
+                clipped = true;
+            }
+        }
+
+        int childCount = node.ChildCount;
+        for (int i = 0; i < childCount && i < node.ChildCount; i++)
+        {
+            var child = node.GetChild(i);
+            if (!child.ActiveInHierarchy) continue;
+            var crt = child.Rect;
+            RectF childRect;
+            if (crt != null)
+            {
+                crt.SyncWith(rect);
+                childRect = crt.ComputeRect(rect);
+            }
+            else childRect = RectF.Zero;
+            var childWorld = Compose(child.Transform, worldIn);
+            WalkNode(child, childWorld, childRect, state, false);
+        }
+
+        if (clipped) m_Ctx.List.PopClip();
+    }
+
+    private bool IsHit(in ScreenFrame frame, in RectF rect, in WalkState state, Graphic g)
+    {
+        var p = m_HitPoint;
+        if (state.HasClip && !state.Clip.Contains(p)) return false;
+        // Solve p = origin + axisX * x + axisY * y for the local point.
+        var ax = frame.AxisX;
+        var ay = frame.AxisY;
+        float det = ax.X * ay.Y - ax.Y * ay.X;
+        if (MathF.Abs(det) < 1e-12f) return false;
+        var d = p - frame.Origin;
+        var local = new Vector2((d.X * ay.Y - d.Y * ay.X) / det, (ax.X * d.Y - ax.Y * d.X) / det);
+        if (!rect.Contains(local)) return false;
+        return g.IsHitAt(local);
+    }
+
+    private static Matrix4x4 Compose(Transform t, in Matrix4x4 parentWorld)
+    {
+        var lp = t.LocalPosition;
+        if (t.LocalRotation == Quaternion.Identity && t.LocalScale == Vector3.One)
+        {
+            var m = parentWorld;
+            m.Translation = Vector3.Transform(lp, parentWorld);
+            return m;
+        }
+        return t.LocalMatrix * parentWorld;
+    }
+
+    /// <summary>World to screen for one canvas: identity for overlays, the camera's projection otherwise.</summary>
+    private struct Projection
+    {
+        public Camera? Camera;
+        private Vector3 m_Position;
+        private Quaternion m_InverseRotation;
+        private RectF m_Pixels;
+        private bool m_Orthographic;
+        private float m_HalfHeight, m_Aspect, m_TanHalf;
+
+        public static Projection For(Camera? camera)
+        {
+            var p = new Projection { Camera = camera };
+            if (camera == null) return p;
+            var t = camera.Node.Transform;
+            p.m_Position = t.Position;
+            p.m_InverseRotation = Quaternion.Inverse(t.Rotation);
+            p.m_Pixels = camera.PixelRect;
+            p.m_Orthographic = camera.Orthographic;
+            p.m_HalfHeight = camera.OrthographicSize;
+            p.m_Aspect = camera.Aspect;
+            p.m_TanHalf = MathF.Tan(camera.FieldOfView * 0.5f * MathUtil.Deg2Rad);
+            return p;
+        }
+
+        public readonly Vector2 Project(Vector3 world)
+        {
+            if (Camera == null) return new Vector2(world.X, world.Y);
+            var local = Vector3.Transform(world - m_Position, m_InverseRotation);
+            float halfH = m_Orthographic ? m_HalfHeight : local.Z * m_TanHalf;
+            float halfW = halfH * m_Aspect;
+            float nx = halfW == 0 ? 0 : local.X / halfW;
+            float ny = halfH == 0 ? 0 : local.Y / halfH;
+            return new Vector2(m_Pixels.X + (nx + 1f) * 0.5f * m_Pixels.Width, m_Pixels.Y + (ny + 1f) * 0.5f * m_Pixels.Height);
+        }
+
+        public readonly ScreenFrame Frame(in Matrix4x4 world)
+        {
+            var o = world.Translation;
+            var ax = new Vector3(world.M11, world.M12, world.M13);
+            var ay = new Vector3(world.M21, world.M22, world.M23);
+            if (Camera == null)
+                return new ScreenFrame { Origin = new Vector2(o.X, o.Y), AxisX = new Vector2(ax.X, ax.Y), AxisY = new Vector2(ay.X, ay.Y) };
+            var so = Project(o);
+            return new ScreenFrame { Origin = so, AxisX = Project(o + ax) - so, AxisY = Project(o + ay) - so };
+        }
+    }
+}

@@ -1,0 +1,110 @@
+using Engine.Backend;
+
+namespace Engine.UI;
+
+/// <summary>
+/// The UI's part of the frame: pointer events right after input is read (hit tests against the
+/// canvases, press, click, drag, scroll), layout passes before drawing, then the canvases and
+/// sorted renderers drawn by (sorting layer, order, hierarchy). Get it with
+/// <c>app.GetSystem&lt;CanvasSystem&gt;()</c>.
+/// </summary>
+public sealed partial class CanvasSystem : FrameSystem
+{
+    private readonly List<Canvas> m_Canvases = new();
+    private readonly List<ISortedRenderer> m_Renderers = new();
+    private readonly List<LayoutGroup> m_LayoutGroups = new();
+
+    /// <summary>After 3D drawing (lower orders), so canvases land on top of it.</summary>
+    public override int Order => 1000;
+
+    /// <summary>Off: no pointer event reaches any widget (a press in progress is ended without a click).</summary>
+    public bool EventsEnabled { get; set; } = true;
+
+    /// <summary>Pixels the pointer must move from the press before a drag begins.</summary>
+    public float DragThreshold { get; set; } = 10f;
+
+    public IReadOnlyList<Canvas> Canvases => m_Canvases;
+    public IReadOnlyList<ISortedRenderer> Renderers => m_Renderers;
+
+    // ---- registries ----
+
+    internal void RegisterCanvas(Canvas canvas)
+    {
+        if (!m_Canvases.Contains(canvas)) m_Canvases.Add(canvas);
+    }
+
+    internal void UnregisterCanvas(Canvas canvas)
+    {
+        m_Canvases.Remove(canvas);
+        RefreshCanvasPlacement();
+    }
+
+    internal void RegisterLayoutGroup(LayoutGroup group)
+    {
+        if (!m_LayoutGroups.Contains(group)) m_LayoutGroups.Add(group);
+    }
+
+    internal void UnregisterLayoutGroup(LayoutGroup group) => m_LayoutGroups.Remove(group);
+
+    /// <summary>Draws a renderer with the canvases, in (sorting layer, order, hierarchy) order.</summary>
+    public void AddRenderer(ISortedRenderer renderer)
+    {
+        if (!m_Renderers.Contains(renderer)) m_Renderers.Add(renderer);
+    }
+
+    public void RemoveRenderer(ISortedRenderer renderer) => m_Renderers.Remove(renderer);
+
+    /// <summary>Sizes and places the root canvases from the screen (and their cameras).</summary>
+    internal void RefreshCanvasPlacement()
+    {
+        for (int i = 0; i < m_Canvases.Count; i++)
+        {
+            var c = m_Canvases[i];
+            if (c.IsDestroyed) continue;
+            try { c.UpdatePlacement(); }
+            catch (Exception e) when (!App.StrictExceptions) { App.Log.Exception(e, c.ToString()); }
+        }
+    }
+
+    /// <summary>Places the canvases and runs every pending layout now, as the next frame would before drawing.</summary>
+    public void ForceUpdateCanvases()
+    {
+        RefreshCanvasPlacement();
+        ScanLayoutGroups();
+        RebuildDirtyLayouts();
+        for (int i = 0; i < m_Canvases.Count; i++)
+            if (m_Canvases[i].IsRootCanvas) SyncTree(m_Canvases[i].Node, RectF.Zero, true);
+    }
+
+    /// <summary>Runs pending layout now when some is waiting (scroll views call it before reading bounds).</summary>
+    public void EnsureLayout()
+    {
+        if (m_DirtyLayouts.Count > 0) RebuildDirtyLayouts();
+    }
+
+    private static void SyncTree(Scene.Node node, in RectF parentRect, bool isRoot)
+    {
+        if (!node.ActiveInHierarchy) return;
+        var rt = node.Rect;
+        RectF rect = RectF.Zero;
+        if (rt != null)
+        {
+            if (isRoot) { rt.ForceUpdate(); rect = rt.Rect; }
+            else { rt.SyncWith(parentRect); rect = rt.ComputeRect(parentRect); }
+        }
+        for (int i = 0; i < node.ChildCount; i++) SyncTree(node.GetChild(i), rect, false);
+    }
+
+    // ---- frame phases ----
+
+    public override void ProcessInput() => ProcessPointer();
+
+    public override void Layout()
+    {
+        RefreshCanvasPlacement();
+        ScanLayoutGroups();
+        RebuildDirtyLayouts();
+    }
+
+    public override void Draw(DrawList list) => DrawAll(list);
+}

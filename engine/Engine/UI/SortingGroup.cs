@@ -1,0 +1,38 @@
+using Engine.Scene;
+
+namespace Engine.UI;
+
+/// <summary>
+/// Gives the sorted renderers below it one (sorting layer, order) together: they sort as a block
+/// at the group's place, and among themselves by their own layer, order and hierarchy.
+/// </summary>
+public sealed class SortingGroup : Component
+{
+    private int m_SortingLayerId = SortingLayers.DefaultId;
+
+    public int SortingLayerId
+    {
+        get => m_SortingLayerId;
+        set => m_SortingLayerId = value >= 0 && value < SortingLayers.Count ? value : SortingLayers.DefaultId;
+    }
+
+    public string SortingLayerName
+    {
+        get => SortingLayers.NameOf(m_SortingLayerId);
+        set => m_SortingLayerId = SortingLayers.IdOf(value);
+    }
+
+    public int SortingOrder { get; set; }
+
+    /// <summary>The nearest enabled group on the node or above.</summary>
+    public static SortingGroup? Find(Node node)
+    {
+        for (var n = node; n != null; n = n.Parent)
+        {
+            var comps = n.Components;
+            for (int i = 0; i < comps.Count; i++)
+                if (comps[i] is SortingGroup g && g.Enabled && !g.IsDestroyed) return g;
+        }
+        return null;
+    }
+}

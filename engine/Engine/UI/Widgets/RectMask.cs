@@ -1,0 +1,13 @@
+using Engine.Scene;
+
+namespace Engine.UI;
+
+/// <summary>
+/// Clips the node's children to its rectangle on screen: drawing (through the draw list's clip) and
+/// taps (a child is not hit outside the mask). Nested masks intersect. Canvases that sort on their
+/// own below it are not clipped.
+/// </summary>
+public sealed class RectMask : Component
+{
+    protected internal override void OnCreate() => Node.AddRect();
+}

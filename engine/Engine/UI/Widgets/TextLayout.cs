@@ -1,0 +1,306 @@
+using Engine.Backend;
+using Engine.Maths;
+
+namespace Engine.UI;
+
+/// <summary>
+/// The lines and styled runs of a text at a given width: rich-text tags parsed, words wrapped,
+/// every piece measured once. Kept by the label and rebuilt only when something it depends on
+/// changes, so a steady frame measures nothing and allocates nothing.
+/// </summary>
+internal sealed class TextLayout
+{
+    internal struct Run
+    {
+        public string Text;
+        public float X;
+        public float Width;
+        public float Size;
+        public Rgba Color;
+        public bool HasColor;
+        public bool Bold;
+        public bool Italic;
+    }
+
+    internal struct Line
+    {
+        public int FirstRun;
+        public int RunCount;
+        public float Width;
+        public float Height;
+        public float MaxSize;
+    }
+
+    private struct Style : IEquatable<Style>
+    {
+        public float Size;
+        public Rgba Color;
+        public bool HasColor;
+        public bool Bold;
+        public bool Italic;
+        public readonly bool Equals(Style o) => Size == o.Size && HasColor == o.HasColor && Color == o.Color && Bold == o.Bold && Italic == o.Italic;
+    }
+
+    private enum AtomKind : byte { Word, Space, Newline }
+
+    private struct Atom
+    {
+        public AtomKind Kind;
+        public string Text;
+        public Style Style;
+        public float Width;
+    }
+
+    public readonly List<Run> Runs = new();
+    public readonly List<Line> Lines = new();
+    public float Width { get; private set; }
+    public float Height { get; private set; }
+
+    private readonly List<Atom> m_Atoms = new();
+    private readonly List<Style> m_StyleStack = new();
+    private readonly System.Text.StringBuilder m_Builder = new();
+
+    // What the layout was built from.
+    private string? m_Text;
+    private bool m_Rich, m_Wrap, m_Built;
+    private float m_Size, m_WrapWidth, m_Spacing, m_LineSpacing;
+    private int m_FontId;
+
+    public bool Matches(string text, bool rich, float size, bool wrap, float wrapWidth, int fontId, float spacing, float lineSpacing) =>
+        m_Built && (ReferenceEquals(text, m_Text) || string.Equals(text, m_Text, StringComparison.Ordinal))
+        && rich == m_Rich && size == m_Size && wrap == m_Wrap && (!wrap || wrapWidth == m_WrapWidth)
+        && fontId == m_FontId && spacing == m_Spacing && lineSpacing == m_LineSpacing;
+
+    public void Build(string text, bool rich, float size, bool wrap, float wrapWidth, int fontId, float spacing, float lineSpacing, IFontBackend fonts)
+    {
+        m_Text = text; m_Rich = rich; m_Size = size; m_Wrap = wrap; m_WrapWidth = wrapWidth;
+        m_FontId = fontId; m_Spacing = spacing; m_LineSpacing = lineSpacing; m_Built = true;
+
+        m_Atoms.Clear();
+        Runs.Clear();
+        Lines.Clear();
+        if (text.Length == 0)
+        {
+            // No text takes no room (a fitted empty label collapses).
+            Width = Height = 0;
+            return;
+        }
+        Tokenize(text, rich, size);
+        for (int i = 0; i < m_Atoms.Count; i++)
+        {
+            var a = m_Atoms[i];
+            if (a.Kind == AtomKind.Newline) continue;
+            a.Width = fonts.Measure(fontId, a.Text, a.Style.Size, spacing).X;
+            m_Atoms[i] = a;
+        }
+        BreakLines(wrap, wrapWidth, spacing, size);
+    }
+
+    // ---- tokens: words, runs of spaces and line breaks, each with the style in force ----
+
+    private void Tokenize(string text, bool rich, float baseSize)
+    {
+        m_StyleStack.Clear();
+        var style = new Style { Size = baseSize };
+        m_Builder.Clear();
+        var kind = AtomKind.Word;
+        int i = 0;
+        while (i < text.Length)
+        {
+            char ch = text[i];
+            if (rich && ch == '<')
+            {
+                var tagged = style;
+                if (TryTag(text, i, ref tagged, out int tagEnd))
+                {
+                    Flush(kind, style); // what came before the tag keeps the style it was written in
+                    style = tagged;
+                    i = tagEnd;
+                    continue;
+                }
+            }
+            if (ch == '\n')
+            {
+                Flush(kind, style);
+                m_Atoms.Add(new Atom { Kind = AtomKind.Newline, Text = string.Empty, Style = style });
+                i++;
+                continue;
+            }
+            if (ch == '\r') { i++; continue; }
+            var chKind = ch == ' ' || ch == '\t' ? AtomKind.Space : AtomKind.Word;
+            if (chKind != kind) Flush(kind, style);
+            kind = chKind;
+            m_Builder.Append(ch == '\t' ? ' ' : ch);
+            i++;
+        }
+        Flush(kind, style);
+    }
+
+    private void Flush(AtomKind kind, Style style)
+    {
+        if (m_Builder.Length == 0) return;
+        m_Atoms.Add(new Atom { Kind = kind, Text = m_Builder.ToString(), Style = style });
+        m_Builder.Clear();
+    }
+
+    /// <summary>Reads one tag at <paramref name="start"/>; unknown or malformed tags stay as text.</summary>
+    private bool TryTag(string text, int start, ref Style style, out int end)
+    {
+        end = text.IndexOf('>', start + 1);
+        if (end < 0) return false;
+        var tag = text.AsSpan(start + 1, end - start - 1);
+        end++;
+        if (tag.Length == 0) return false;
+        bool closing = tag[0] == '/';
+        if (closing)
+        {
+            var name = tag[1..];
+            if (!name.Equals("b", StringComparison.OrdinalIgnoreCase) && !name.Equals("i", StringComparison.OrdinalIgnoreCase)
+                && !name.Equals("color", StringComparison.OrdinalIgnoreCase) && !name.Equals("size", StringComparison.OrdinalIgnoreCase))
+                return false;
+            if (m_StyleStack.Count > 0)
+            {
+                style = m_StyleStack[^1];
+                m_StyleStack.RemoveAt(m_StyleStack.Count - 1);
+            }
+            return true;
+        }
+        var next = style;
+        if (tag.Equals("b", StringComparison.OrdinalIgnoreCase)) next.Bold = true;
+        else if (tag.Equals("i", StringComparison.OrdinalIgnoreCase)) next.Italic = true;
+        else if (tag.StartsWith("color=", StringComparison.OrdinalIgnoreCase))
+        {
+            var value = Unquote(tag[6..]);
+            if (!HtmlColor.TryParse(value.ToString(), out var color)) return false;
+            next.Color = color;
+            next.HasColor = true;
+        }
+        else if (tag.StartsWith("size=", StringComparison.OrdinalIgnoreCase))
+        {
+            var value = Unquote(tag[5..]);
+            bool percent = value.EndsWith("%");
+            if (percent) value = value[..^1];
+            else if (value.EndsWith("px", StringComparison.OrdinalIgnoreCase)) value = value[..^2];
+            if (!float.TryParse(value, System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out var size) || size <= 0)
+                return false;
+            next.Size = percent ? style.Size * size / 100f : size;
+        }
+        else return false;
+        m_StyleStack.Add(style);
+        style = next;
+        return true;
+    }
+
+    private static ReadOnlySpan<char> Unquote(ReadOnlySpan<char> v)
+    {
+        v = v.Trim();
+        if (v.Length >= 2 && (v[0] == '"' || v[0] == '\'') && v[^1] == v[0]) v = v[1..^1];
+        return v;
+    }
+
+    // ---- lines: greedy, breaking at spaces; a word longer than the width gets a line of its own ----
+
+    private void BreakLines(bool wrap, float wrapWidth, float spacing, float baseSize)
+    {
+        int lineStartAtom = 0;
+        float x = 0;
+        bool lineHasWord = false;
+        int i = 0;
+        while (i < m_Atoms.Count)
+        {
+            var a = m_Atoms[i];
+            if (a.Kind == AtomKind.Newline)
+            {
+                EmitLine(lineStartAtom, i, spacing, baseSize, a.Style.Size);
+                lineStartAtom = i + 1; x = 0; lineHasWord = false;
+                i++;
+                continue;
+            }
+            // A word may span several atoms of different styles: measure it whole.
+            int spacesEnd = i;
+            float spaceWidth = 0;
+            while (spacesEnd < m_Atoms.Count && m_Atoms[spacesEnd].Kind == AtomKind.Space)
+            {
+                spaceWidth += m_Atoms[spacesEnd].Width + spacing;
+                spacesEnd++;
+            }
+            int wordEnd = spacesEnd;
+            float wordWidth = 0;
+            while (wordEnd < m_Atoms.Count && m_Atoms[wordEnd].Kind == AtomKind.Word)
+            {
+                wordWidth += m_Atoms[wordEnd].Width + (wordEnd > spacesEnd ? spacing : 0);
+                wordEnd++;
+            }
+            if (wordEnd == spacesEnd)
+            {
+                // Trailing spaces before a line break or the end: keep them, they do not wrap.
+                x += spaceWidth;
+                i = spacesEnd;
+                continue;
+            }
+            if (wrap && lineHasWord && x + spaceWidth + wordWidth > wrapWidth + 0.01f)
+            {
+                EmitLine(lineStartAtom, i, spacing, baseSize, baseSize);
+                lineStartAtom = spacesEnd; // spaces at a wrap are dropped
+                x = wordWidth;
+            }
+            else x += spaceWidth + wordWidth;
+            lineHasWord = true;
+            i = wordEnd;
+        }
+        EmitLine(lineStartAtom, m_Atoms.Count, spacing, baseSize, baseSize);
+
+        float width = 0, height = 0;
+        for (int l = 0; l < Lines.Count; l++)
+        {
+            width = MathF.Max(width, Lines[l].Width);
+            height += Lines[l].Height;
+        }
+        Width = width;
+        Height = height;
+    }
+
+    private void EmitLine(int from, int to, float spacing, float baseSize, float emptyLineSize)
+    {
+        // Spaces at the end of a wrapped line are not part of its width.
+        int last = to;
+        while (last > from && m_Atoms[last - 1].Kind == AtomKind.Space) last--;
+        var line = new Line { FirstRun = Runs.Count, MaxSize = 0 };
+        float x = 0;
+        int k = from;
+        while (k < last)
+        {
+            var style = m_Atoms[k].Style;
+            int runEnd = k;
+            float runWidth = 0;
+            while (runEnd < last && m_Atoms[runEnd].Style.Equals(style))
+            {
+                runWidth += m_Atoms[runEnd].Width + (runEnd > k ? spacing : 0);
+                runEnd++;
+            }
+            string runText;
+            if (runEnd - k == 1) runText = m_Atoms[k].Text;
+            else
+            {
+                m_Builder.Clear();
+                for (int j = k; j < runEnd; j++) m_Builder.Append(m_Atoms[j].Text);
+                runText = m_Builder.ToString();
+                m_Builder.Clear();
+            }
+            if (line.RunCount > 0) x += spacing;
+            Runs.Add(new Run
+            {
+                Text = runText, X = x, Width = runWidth, Size = style.Size,
+                Color = style.Color, HasColor = style.HasColor, Bold = style.Bold, Italic = style.Italic,
+            });
+            line.RunCount++;
+            line.MaxSize = MathF.Max(line.MaxSize, style.Size);
+            x += runWidth;
+            k = runEnd;
+        }
+        if (line.RunCount == 0) line.MaxSize = emptyLineSize > 0 ? emptyLineSize : baseSize;
+        line.Width = x;
+        line.Height = line.MaxSize * m_LineSpacing;
+        Lines.Add(line);
+    }
+}

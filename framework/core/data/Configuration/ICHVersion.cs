@@ -1,0 +1,8 @@
+namespace Assets.VantrokEngine.Core.Scripts.Data;
+
+/// <summary>The version of a configuration handler's live record.</summary>
+public interface ICHVersion
+{
+    string DataVersion { get; }
+    string DataVariant { get; }
+}

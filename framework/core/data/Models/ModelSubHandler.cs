@@ -1,0 +1,73 @@
+using Engine;
+
+namespace Assets.VantrokEngine.Core.Scripts.Data;
+
+/// <summary>The run-time wrapper of one part of a handler's record (a row, a club, a timer).</summary>
+public abstract class ModelSubHandler : ModelData
+{
+    public abstract void AssignData(object newData);
+
+    public virtual void SaveChanges()
+    {
+    }
+
+    /// <summary>A sub-handler reference counts as true when it is set.</summary>
+    public static implicit operator bool(ModelSubHandler? handler) => handler is not null;
+}
+
+/// <summary>
+/// Wraps <typeparamref name="TData"/>, a part of the record of its main handler <typeparamref name="TDataContainer"/>.
+/// <see cref="Data"/> is the very object inside the main record, so changes through it change that record.
+/// </summary>
+public abstract class ModelSubHandler<TData, TDataContainer> : ModelSubHandler
+    where TData : class
+    where TDataContainer : class
+{
+    protected ModelSubHandler(TData? data, GlobalDataManager.DataContext? context, TDataContainer? mainHandler)
+    {
+        IsDataUpdated = false;
+        Context = context;
+        if (data == null) Log.Error("Given data is null for : " + GetType().Name);
+        Data = data!;
+        MainHandler = mainHandler;
+        if (Context?.Config is GameConfigurationManager config)
+        {
+            config.OnGameConfigVariantUpdated += RefreshConfigLinks;
+            RefreshConfigLinks(string.Empty);
+        }
+    }
+
+    public GlobalDataManager.DataContext? Context { get; }
+    /// <summary>The wrapped part; null only when the sub-handler was built over no data (logged).</summary>
+    public TData Data { get; set; }
+    public TDataContainer? MainHandler { get; }
+    public bool IsBuilded { get; private set; }
+    public GameConfigurationManager? Config => Context?.Config;
+    public IAssetBank? AssetBank => Context?.AssetBank;
+
+    /// <summary>Casts to <typeparamref name="TData"/> (another type fails) and assigns it.</summary>
+    public override void AssignData(object newData) => AssignNewData((TData)newData);
+
+    public virtual void AssignNewData(TData data)
+    {
+        Data = data;
+        BuildData();
+    }
+
+    public virtual void BuildData()
+    {
+    }
+
+    /// <summary>Re-reads the configuration this part depends on; called on every variant change.</summary>
+    public virtual void RefreshConfigLinks(string variant)
+    {
+    }
+
+    /// <summary>Runs <see cref="BuildData()"/>, marks the sub-handler built and hands it back as <typeparamref name="THandler"/>.</summary>
+    public THandler BuildData<THandler>() where THandler : ModelSubHandler<TData, TDataContainer>
+    {
+        BuildData();
+        IsBuilded = true;
+        return (THandler)this;
+    }
+}

@@ -1,0 +1,39 @@
+namespace Assets.VantrokEngine.Core.Scripts.Data;
+
+/// <summary>
+/// The queue of models marked for notification at the next frame step, shared by every router.
+/// The router manager calls <see cref="CallUpdates"/> once per frame.
+/// </summary>
+public static class ModelUpdateManager
+{
+    // All game code runs on the main thread, so this is the game's one queue; per thread it also keeps
+    // tests running side by side apart.
+    [ThreadStatic] private static List<IModelData>? t_ModelsUpdated;
+
+    public static List<IModelData> modelsUpdated => t_ModelsUpdated ??= new List<IModelData>();
+
+    public static void MarkAsUpdated(IModelData model) => modelsUpdated.Add(model);
+
+    /// <summary>
+    /// Notifies the models marked so far, the last marked first. A model marked by a listener during this
+    /// pass is kept for the next frame step, so that its mark is not lost while its flag stays set.
+    /// </summary>
+    public static void CallUpdates()
+    {
+        var pending = modelsUpdated;
+        int count = pending.Count;
+        if (count == 0) return;
+
+        int i = count - 1;
+        try
+        {
+            for (; i >= 0; i--) pending[i].CallUpdateIfNeeded();
+        }
+        finally
+        {
+            // Drop what was walked (a failing model included); what was not reached, and late marks, stay queued.
+            int from = i < 0 ? 0 : i;
+            pending.RemoveRange(from, count - from);
+        }
+    }
+}

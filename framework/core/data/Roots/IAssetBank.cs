@@ -1,0 +1,9 @@
+namespace Assets.VantrokEngine.Core.Scripts.Data;
+
+/// <summary>
+/// The router's asset manager as the data context carries it. Handlers only hand it on to the code that
+/// loads assets; the asset manager implements this.
+/// </summary>
+public interface IAssetBank
+{
+}

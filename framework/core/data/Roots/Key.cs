@@ -1,0 +1,8 @@
+namespace Assets.VantrokEngine.Core.Scripts.Data;
+
+/// <summary>The two texts the data system shares: the unset value and the default variant.</summary>
+public static class Key
+{
+    public const string UndefinedKey = "NotDefined";
+    public const string DefaultKey = "default";
+}

@@ -1,0 +1,18 @@
+namespace Assets.VantrokEngine.Core.Scripts.Data;
+
+/// <summary>One save handler in a snapshot: its identifier and its JSON.</summary>
+public class SavedModel
+{
+    public string GUID = ModelHandlerSO.DefaultGUID;
+    public string m_Content = string.Empty;
+
+    public SavedModel()
+    {
+    }
+
+    public SavedModel(string guid, string content)
+    {
+        GUID = guid;
+        m_Content = content;
+    }
+}

@@ -1,0 +1,138 @@
+using System.Globalization;
+using System.Text;
+using Engine;
+
+namespace Assets.VantrokEngine.Core.Scripts.Utils;
+
+/// <summary>
+/// The game's single time base: dates are 64-bit milliseconds since 2005-01-01 00:00 local wall-clock time.
+/// "Now" is the device's local time (read from the engine's wall clock, which tests drive) plus a debug offset.
+/// </summary>
+public static class VantrokDate
+{
+    private const long TicksPerMillisecond = TimeSpan.TicksPerMillisecond;
+    private const long MillisecondsPerDay = 86_400_000L;
+    private static readonly IWallClock s_SystemClock = new SystemWallClock();
+
+    // All game code runs on the main thread, so one offset per thread is the game's one offset; it also
+    // keeps tests running side by side from moving each other's clocks.
+    [ThreadStatic] private static TimeSpan t_DeltaTime;
+
+    public static DateTime ReferenceTime { get; } = new(2005, 1, 1, 0, 0, 0, DateTimeKind.Unspecified);
+
+    /// <summary>Offset added to the device clock (the debug time tools); zero at start.</summary>
+    public static TimeSpan DeltaTime
+    {
+        get => t_DeltaTime;
+        set => t_DeltaTime = value;
+    }
+
+    private static IWallClock Clock => App.Current?.WallClock ?? s_SystemClock;
+
+    public static DateTime Now => Clock.Now + t_DeltaTime;
+
+    public static long NowLong => SerializeDate(Now);
+
+    public static long SerializeDate(DateTime dateToSerialize) => (dateToSerialize - ReferenceTime).Ticks / TicksPerMillisecond;
+
+    /// <summary>The epoch plus that many milliseconds; a stamp beyond the calendar's range reads as its nearest end.</summary>
+    public static DateTime LongToDate(long longToDate)
+    {
+        long minMs = (DateTime.MinValue - ReferenceTime).Ticks / TicksPerMillisecond;
+        long maxMs = (DateTime.MaxValue - ReferenceTime).Ticks / TicksPerMillisecond;
+        long ms = Math.Clamp(longToDate, minMs, maxMs);
+        return ReferenceTime.AddTicks(ms * TicksPerMillisecond);
+    }
+
+    public static double GetElapsedTime(DateTime from, DateTime to) => (to - from).TotalSeconds;
+
+    public static long GetElapsedTime(long from, long to) => to - from;
+
+    public static int NbDaysSinceLong(long start) => ClampToInt((NowLong - start) / MillisecondsPerDay);
+
+    /// <summary>True when the stamp lies on an earlier calendar day and no more than one whole day ago.</summary>
+    public static bool WasYesterday(long start)
+    {
+        if (NbDaysSinceLong(start) > 1) return false;
+        return LongToDate(start).Date < Now.Date;
+    }
+
+    /// <summary>True when the stamp lies on another calendar date than today (month and year count too).</summary>
+    public static bool IsNotToday(long start) => LongToDate(start).Date != Now.Date;
+
+    public static int ToMin(long duration) => ClampToInt(duration / 60_000L);
+
+    /// <summary>Serial day number of the date's midnight: whole days since 1899-12-30.</summary>
+    public static double ToOADateDay(DateTime date) => date.Date.ToOADate();
+
+    /// <summary>1970-01-01 00:00 UTC plus that many seconds, as the device's local time.</summary>
+    public static DateTime UnixTimeStampToDateTime(double unixTimeStamp)
+    {
+        var utc = DateTime.UnixEpoch.AddSeconds(unixTimeStamp);
+        return TimeZoneInfo.ConvertTimeFromUtc(utc, Clock.TimeZone);
+    }
+
+    // ---- Duration and date texts.
+
+    /// <summary>
+    /// Compact duration text: days, h, m, s, ms, each part above 0 written as value, unit and a blank;
+    /// at most <paramref name="numberOfDetails"/> parts, the last <paramref name="numberOfUnitsIgnored"/> units never.
+    /// </summary>
+    public static string GetStringTimeSpan(TimeSpan timeSpan, int numberOfDetails, int numberOfUnitsIgnored)
+    {
+        var text = new StringBuilder();
+        int written = 0;
+        for (int position = 0; position < 5; position++)
+        {
+            int value = position switch
+            {
+                0 => timeSpan.Days,
+                1 => timeSpan.Hours,
+                2 => timeSpan.Minutes,
+                3 => timeSpan.Seconds,
+                _ => timeSpan.Milliseconds,
+            };
+            if (value <= 0) continue;
+            if (position >= 5 - numberOfUnitsIgnored) break;
+
+            string unit = position switch
+            {
+                0 => TranslationHook.Translate("DateUnits_Days"),
+                1 => "h",
+                2 => "m",
+                3 => "s",
+                _ => "ms",
+            };
+            text.Append(value.ToString(CultureInfo.InvariantCulture)).Append(unit).Append(' ');
+            written++;
+            if (written == numberOfDetails) break;
+        }
+        return text.ToString();
+    }
+
+    public static string GetStringTimeSpan(long time, int numberOfDetails, int numberOfUnitsIgnored) =>
+        GetStringTimeSpan(TimeSpan.FromTicks(time * TicksPerMillisecond), numberOfDetails, numberOfUnitsIgnored);
+
+    /// <summary>The compact text of a duration that must be 0 or more.</summary>
+    public static string LongToStringTime(long longToDate, int numberOfDetails, int numberOfUnitIgnored)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(longToDate);
+        return GetStringTimeSpan(longToDate, numberOfDetails, numberOfUnitIgnored);
+    }
+
+    public static string GetStringDateBetween(DateTime from, DateTime to, int numberOfDetails) =>
+        GetStringTimeSpan(to - from, numberOfDetails, 0);
+
+    public static string GetStringDateBetween(long from, long to, int numberOfDetails) =>
+        GetStringTimeSpan(LongToDate(to) - LongToDate(from), numberOfDetails, 0);
+
+    /// <summary>The date in the short date pattern of the device's current culture.</summary>
+    public static string GetCultureAdaptatedStringDate(DateTime dateTime) =>
+        dateTime.ToString(CultureInfo.CurrentCulture.DateTimeFormat.ShortDatePattern, CultureInfo.CurrentCulture);
+
+    public static string GetCultureAdaptatedStringDate(long time) => GetCultureAdaptatedStringDate(LongToDate(time));
+
+    public static string GetStringSecondsFromLong(long time) => (time / 1000L).ToString(CultureInfo.InvariantCulture) + "s";
+
+    private static int ClampToInt(long value) => (int)Math.Clamp(value, int.MinValue, int.MaxValue);
+}

@@ -1,0 +1,144 @@
+using Assets.VantrokEngine.Core.Scripts.Data;
+using Engine;
+
+namespace Assets.Scripts.Game.Data.Configurations;
+
+/// <summary>
+/// The authored configuration of the game: one handler per configuration class and per A/B-test
+/// variant. Each handler's record is authored as JSON at "Configuration/&lt;ClassName&gt;/&lt;variant&gt;"
+/// under the resources folder, in exactly the handler's JSON form. The handler classes are listed in
+/// a fixed order (the manager keeps that order); each family of handlers registers itself in its own
+/// part of this class.
+/// </summary>
+public static partial class ConfigurationCatalogue
+{
+    public const string Folder = "Configuration";
+
+    /// <summary>One registered handler class: how to make an empty handler of it.</summary>
+    public readonly record struct Entry(Type Type, Func<ModelHandlerSO> Create);
+
+    /// <summary>Every handler class, in the order the configuration manager lists them.</summary>
+    public static IReadOnlyList<Entry> Entries => s_Entries ??= BuildEntries();
+    private static List<Entry>? s_Entries;
+
+    private static List<Entry> BuildEntries()
+    {
+        var list = new List<Entry>();
+        AddMatchHandlers(list);
+        AddPlayerAndTeamHandlers(list);
+        AddLeagueClubAndEconomyHandlers(list);
+        AddProgressionHandlers(list);
+        AddShopAndAdvertHandlers(list);
+        AddEventRewardAndAlbumHandlers(list);
+        AddServiceAndSoundHandlers(list);
+        AddFrameworkHandlers(list);
+        return list;
+    }
+
+    static partial void AddMatchHandlers(List<Entry> list);
+    static partial void AddPlayerAndTeamHandlers(List<Entry> list);
+    static partial void AddLeagueClubAndEconomyHandlers(List<Entry> list);
+    static partial void AddProgressionHandlers(List<Entry> list);
+    static partial void AddShopAndAdvertHandlers(List<Entry> list);
+    static partial void AddEventRewardAndAlbumHandlers(List<Entry> list);
+    static partial void AddServiceAndSoundHandlers(List<Entry> list);
+    static partial void AddFrameworkHandlers(List<Entry> list);
+
+    /// <summary>Registers a handler class (used by the family parts).</summary>
+    public static void Add<T>(List<Entry> list) where T : ModelHandlerSO, new() => list.Add(new Entry(typeof(T), static () => new T()));
+
+    /// <summary>The resource path of one authored record.</summary>
+    public static string PathOf(Type handlerType, string variant) => $"{Folder}/{handlerType.Name}/{variant}";
+
+    /// <summary>The variants authored for a handler class: the JSON file names in its folder, "default" first.</summary>
+    public static List<string> VariantsOf(string resourcesRoot, Type handlerType)
+    {
+        var dir = Path.Combine(resourcesRoot, Folder, handlerType.Name);
+        var variants = new List<string>();
+        if (Directory.Exists(dir))
+        {
+            foreach (var file in Directory.GetFiles(dir, "*.json"))
+                variants.Add(Path.GetFileNameWithoutExtension(file));
+        }
+        variants.Sort(static (a, b) =>
+            a == Key.DefaultKey ? (b == Key.DefaultKey ? 0 : -1) : b == Key.DefaultKey ? 1 : string.CompareOrdinal(a, b));
+        return variants;
+    }
+
+    /// <summary>
+    /// Builds the authored configuration manager from the resources folder. A class with no authored
+    /// file, or whose default file cannot be read, still gets a default handler on its empty record
+    /// (logged), so lookups answer with their own fall-backs instead of a missing handler.
+    /// </summary>
+    public static GameConfigurationManager BuildAuthored(Engine.Assets.Resources resources)
+    {
+        var handlers = new List<ModelHandlerSO>();
+        foreach (var entry in Entries)
+        {
+            var variants = VariantsOf(resources.RootDirectory, entry.Type);
+            if (variants.Count == 0)
+            {
+                Log.Error($"ConfigurationCatalogue> no authored record for {entry.Type.Name} in {Folder}/{entry.Type.Name}/");
+                handlers.Add(CreateHandler(entry, Key.DefaultKey));
+                continue;
+            }
+            bool hasDefault = false;
+            foreach (var variant in variants)
+            {
+                var handler = LoadHandler(resources, entry, variant);
+                if (handler == null)
+                {
+                    if (variant != Key.DefaultKey) continue; // a broken variant falls back to the default one
+                    handler = CreateHandler(entry, variant);
+                }
+                hasDefault |= variant == Key.DefaultKey;
+                handlers.Add(handler);
+            }
+            if (!hasDefault)
+                Log.Warning($"ConfigurationCatalogue> {entry.Type.Name} has no \"{Key.DefaultKey}\" variant");
+        }
+        var manager = new GameConfigurationManager(handlers);
+        manager.OnAssetLoaded();
+        return manager;
+    }
+
+    /// <summary>One handler over its authored record; null (logged) when the file cannot be read.</summary>
+    public static ModelHandlerSO? LoadHandler(Engine.Assets.Resources resources, Entry entry, string variant)
+    {
+        var path = PathOf(entry.Type, variant);
+        var text = resources.Load<Engine.Assets.TextAsset>(path);
+        if (text == null) return null;
+        var handler = CreateHandler(entry, variant);
+        try
+        {
+            handler.SetDataFromJSON(text.Text);
+        }
+        catch (RecordJsonException e)
+        {
+            Log.Error($"ConfigurationCatalogue> {path} cannot be read: {e.Message}");
+            return null;
+        }
+        if (handler is ICHVersion version && version.DataVariant != variant)
+        {
+            if (!string.IsNullOrEmpty(version.DataVariant) && version.DataVariant != Key.UndefinedKey)
+                Log.Warning($"ConfigurationCatalogue> {path} says variant \"{version.DataVariant}\"; the file name wins");
+            SetVariant(handler, variant);
+        }
+        return handler;
+    }
+
+    private static ModelHandlerSO CreateHandler(Entry entry, string variant)
+    {
+        var handler = entry.Create();
+        handler.UseLocal = true;
+        SetVariant(handler, variant);
+        return handler;
+    }
+
+    private static void SetVariant(ModelHandlerSO handler, string variant)
+    {
+        // Configuration records carry their variant; the manager picks handlers by it.
+        var dataProperty = handler.GetType().GetProperty("Data");
+        if (dataProperty?.GetValue(handler) is GameConfigurationData data) data.variant = variant;
+    }
+}

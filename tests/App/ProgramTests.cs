@@ -1,0 +1,116 @@
+using Engine;
+using Engine.Headless;
+using PitchTycoon;
+using Xunit;
+
+namespace Tests.AppProgram;
+
+public class ProgramTests
+{
+    private static (int code, string stdout, string stderr) Run(string[] args, Action<App>? configure = null)
+    {
+        var stdout = new StringWriter();
+        var stderr = new StringWriter();
+        int code = Program.Run(args, stdout, stderr, configure);
+        return (code, stdout.ToString(), stderr.ToString());
+    }
+
+    private static string TempDir() => Path.Combine(Path.GetTempPath(), "pitch-tycoon-test-" + Guid.NewGuid().ToString("N"));
+
+    [Fact]
+    public void Headless_run_of_five_frames_opens_the_main_scene_and_exits_0()
+    {
+        var dataDir = TempDir();
+        App? app = null;
+        try
+        {
+            var (code, _, stderr) = Run(new[] { "--headless", "--frames", "5", "--data-dir", dataDir }, a => app = a);
+
+            Assert.True(code == 0, stderr);
+            Assert.NotNull(app);
+            Assert.Equal(5, app!.Time.FrameCount);
+            Assert.Equal("MainScene", app.Scenes.ActiveSceneName);
+            var backend = Assert.IsType<HeadlessBackend>(app.Backend);
+            Assert.Equal(5, backend.PresentedFrames);
+            Assert.True(backend.LastCommandCount > 0, "the main scene drew nothing");
+            Assert.True(Directory.Exists(dataDir));
+        }
+        finally
+        {
+            if (Directory.Exists(dataDir)) Directory.Delete(dataDir, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void Headless_run_without_frames_ends_when_the_game_quits()
+    {
+        var dataDir = TempDir();
+        App? app = null;
+        try
+        {
+            var (code, _, stderr) = Run(new[] { "--headless", "--data-dir", dataDir }, a =>
+            {
+                app = a;
+                a.Delays.After(1000, a.Quit);
+            });
+            Assert.True(code == 0, stderr);
+            // A virtual second at 60 frames per second, give or take the frame the delay lands in.
+            Assert.InRange(app!.Time.FrameCount, 60, 62);
+        }
+        finally
+        {
+            if (Directory.Exists(dataDir)) Directory.Delete(dataDir, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void Bad_arguments_exit_2_with_a_message()
+    {
+        var (code, _, stderr) = Run(new[] { "--frames", "many" });
+        Assert.Equal(2, code);
+        Assert.Contains("--frames needs a whole number", stderr);
+        Assert.Contains("--help", stderr);
+    }
+
+    [Fact]
+    public void Help_exits_0_and_lists_the_options()
+    {
+        var (code, stdout, _) = Run(new[] { "--help" });
+        Assert.Equal(0, code);
+        foreach (var option in new[] { "--headless", "--frames", "--screenshot", "--data-dir", "--width", "--height" })
+            Assert.Contains(option, stdout);
+    }
+
+    [Fact]
+    public void An_unhandled_error_exits_1_and_says_so()
+    {
+        var dataDir = TempDir();
+        try
+        {
+            var (code, _, stderr) = Run(new[] { "--headless", "--frames", "1", "--data-dir", dataDir },
+                _ => throw new InvalidOperationException("kick-off failed"));
+            Assert.Equal(1, code);
+            Assert.Contains("kick-off failed", stderr);
+        }
+        finally
+        {
+            if (Directory.Exists(dataDir)) Directory.Delete(dataDir, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void Window_without_a_display_exits_1_and_points_to_headless()
+    {
+        var dataDir = TempDir();
+        try
+        {
+            var result = AppProcess.Run(new[] { "--frames", "1", "--data-dir", dataDir }, env => env.Remove("DISPLAY"));
+            Assert.Equal(1, result.ExitCode);
+            Assert.Contains("--headless", result.Stderr);
+        }
+        finally
+        {
+            if (Directory.Exists(dataDir)) Directory.Delete(dataDir, recursive: true);
+        }
+    }
+}

@@ -1,0 +1,23 @@
+using Engine.Device;
+using Xunit;
+
+namespace Tests.Device;
+
+public class ProfilerTests
+{
+    [Fact]
+    public void Memory_figures_come_from_the_runtime_and_samplers_read_zero()
+    {
+        var keep = new byte[4 * 1024 * 1024];
+        Assert.True(Profiler.TotalAllocatedMemory >= keep.Length);
+        Assert.True(Profiler.TotalReservedMemory >= Profiler.TotalAllocatedMemory);
+        Assert.True(Profiler.TotalUnusedReservedMemory >= 0);
+        Assert.True(Profiler.ManagedHeapSize >= Profiler.ManagedUsedSize);
+        GC.KeepAlive(keep);
+
+        var sampler = Profiler.GetSampler("RenderLoop.Draw");
+        Assert.False(sampler.IsValid);
+        Assert.Equal(0, sampler.ElapsedNanoseconds);
+        Assert.Equal(0, sampler.SampleBlockCount);
+    }
+}
