@@ -3,12 +3,14 @@ using Engine;
 using Engine.Backend;
 using Engine.Headless;
 using Engine.RaylibBackend;
+using System.Numerics;
 using Engine.Scene;
+using Engine.UI;
 
 namespace Bench.Cases;
 
 /// <summary>
-/// 500 UI-like nodes, each drawing a box and a label: the engine's cost per frame headless (time
+/// 500 UI nodes (panels with labels on a canvas): the engine's cost per frame headless (time
 /// and allocations), and in a window against plain Raylib drawing the same boxes and labels.
 /// </summary>
 public sealed class UiNodesCase : BenchCase
@@ -17,7 +19,7 @@ public sealed class UiNodesCase : BenchCase
     private const int WindowWidth = 540, WindowHeight = 960;
 
     public override string Name => "ui-nodes";
-    public override string Summary => $"{Nodes} UI-like nodes, each a rect and a text";
+    public override string Summary => $"{Nodes} UI nodes: rounded panels with labels on a canvas";
 
     public override void Run(BenchReport report)
     {
@@ -25,20 +27,25 @@ public sealed class UiNodesCase : BenchCase
         RunWindowed(report);
     }
 
-    private static void BuildScene(App app)
+    // A canvas of panels, each a rounded image with a label: Nodes UI nodes in all, laid out by
+    // anchors in the 1080-wide reference space and drawn through the real canvas system.
+    // Nodes join the app running on this thread.
+    private static void BuildScene()
     {
-        int rows = (Nodes + Columns - 1) / Columns;
-        float cellW = app.Screen.Width / (float)Columns, cellH = app.Screen.Height / (float)rows;
-        var root = new Node("Bench", null, app);
-        for (int i = 0; i < Nodes; i++)
+        const int panels = Nodes / 2;
+        int rows = (panels + Columns - 1) / Columns;
+        var canvas = UIFactory.CreateCanvas("Bench");
+        for (int i = 0; i < panels; i++)
         {
-            var box = new Node($"Box {i}", root).Add<BenchBox>();
-            box.X = (i % Columns) * cellW + 1;
-            box.Y = (i / Columns) * cellH + 1;
-            box.Width = cellW - 2;
-            box.Height = cellH - 2;
-            box.Color = new Rgba(0.2f + 0.6f * (i % 7) / 7f, 0.3f, 0.2f + 0.6f * (i % 5) / 5f);
-            box.Label = i.ToString("000");
+            float col = i % Columns, row = i / Columns;
+            var panel = UIFactory.CreatePanel($"Box {i}", canvas.Node,
+                new Rgba(0.2f + 0.6f * (i % 7) / 7f, 0.3f, 0.2f + 0.6f * (i % 5) / 5f), Vector2.Zero, cornerRadius: 6);
+            var rect = panel.Node.Rect!;
+            rect.AnchorMin = new Vector2(col / Columns, row / rows);
+            rect.AnchorMax = new Vector2((col + 1) / Columns, (row + 1) / rows);
+            rect.SizeDelta = new Vector2(-2, -2);
+            var label = UIFactory.CreateLabel("Label", panel.Node, i.ToString("000"), 20f);
+            label.Node.Rect!.Stretch(0, 0, 0, 0);
         }
     }
 
@@ -46,7 +53,7 @@ public sealed class UiNodesCase : BenchCase
     {
         const int warmup = 600, batch = 2000, batches = 5;
         using var host = new HeadlessHost(new AppOptions { ConsoleLog = false, InMemoryPrefs = true });
-        BuildScene(host.App);
+        BuildScene();
         host.Step(warmup);
 
         var perFrame = new double[batches];
@@ -88,7 +95,7 @@ public sealed class UiNodesCase : BenchCase
         using var app = new App(backend, new AppOptions { ConsoleLog = false, InMemoryPrefs = true });
         // Unpaced, so the figures are the cost of a frame and not the wait for the next one.
         app.TargetFrameRate = 0;
-        BuildScene(app);
+        BuildScene();
         for (int i = 0; i < warmup; i++) app.Tick(1f / 60f);
         var lastFrame = app.LastDrawList.Commands.ToArray();
         var clear = app.LastDrawList.ClearColor;
