@@ -9,6 +9,7 @@ public static class BenchRegistry
     {
         new UiNodesCase(),
         new DataBenchmarks(),
+        new MediatorBenchmarks(),
     };
 
     public static BenchCase? Find(string name)

@@ -19,7 +19,7 @@ public class AuthoredDataTests
         host.App.Log.AddSink(capture);
         var manager = ConfigurationCatalogue.BuildAuthored(host.App.Resources);
 
-        foreach (var entry in ConfigurationCatalogue.Entries)
+        foreach (var entry in ConfigurationCatalogue.Entries.Where(e => !e.SelfLoaded))
             Assert.Contains(ConfigurationCatalogue.VariantsOf(host.App.Resources.RootDirectory, entry.Type), v => v == Key.DefaultKey);
         Assert.Empty(capture.Errors);
         Assert.Equal(ConfigurationCatalogue.Entries.Count, manager.AvailableConfigHandlers.Select(h => h.GetType()).Distinct().Count());
@@ -30,7 +30,7 @@ public class AuthoredDataTests
     {
         using var host = NewHost();
         var problems = new List<string>();
-        foreach (var entry in ConfigurationCatalogue.Entries)
+        foreach (var entry in ConfigurationCatalogue.Entries.Where(e => !e.SelfLoaded))
         {
             foreach (var variant in ConfigurationCatalogue.VariantsOf(host.App.Resources.RootDirectory, entry.Type))
             {

@@ -14,8 +14,12 @@ public static partial class ConfigurationCatalogue
 {
     public const string Folder = "Configuration";
 
-    /// <summary>One registered handler class: how to make an empty handler of it.</summary>
-    public readonly record struct Entry(Type Type, Func<ModelHandlerSO> Create);
+    /// <summary>
+    /// One registered handler class: how to make an empty handler of it. A self-loaded handler is an
+    /// authored asset of its own (settings beside its record) that its factory loads whole; it has no
+    /// record files under the catalogue's folder.
+    /// </summary>
+    public readonly record struct Entry(Type Type, Func<ModelHandlerSO> Create, bool SelfLoaded = false);
 
     /// <summary>Every handler class, in the order the configuration manager lists them.</summary>
     public static IReadOnlyList<Entry> Entries => s_Entries ??= BuildEntries();
@@ -32,6 +36,7 @@ public static partial class ConfigurationCatalogue
         AddEventRewardAndAlbumHandlers(list);
         AddServiceAndSoundHandlers(list);
         AddFrameworkHandlers(list);
+        AddLocalizationHandlers(list);
         return list;
     }
 
@@ -43,9 +48,13 @@ public static partial class ConfigurationCatalogue
     static partial void AddEventRewardAndAlbumHandlers(List<Entry> list);
     static partial void AddServiceAndSoundHandlers(List<Entry> list);
     static partial void AddFrameworkHandlers(List<Entry> list);
+    static partial void AddLocalizationHandlers(List<Entry> list);
 
     /// <summary>Registers a handler class (used by the family parts).</summary>
     public static void Add<T>(List<Entry> list) where T : ModelHandlerSO, new() => list.Add(new Entry(typeof(T), static () => new T()));
+
+    /// <summary>Registers a handler class whose factory loads the whole authored handler.</summary>
+    public static void AddSelfLoaded<T>(List<Entry> list, Func<T> load) where T : ModelHandlerSO => list.Add(new Entry(typeof(T), load, SelfLoaded: true));
 
     /// <summary>The resource path of one authored record.</summary>
     public static string PathOf(Type handlerType, string variant) => $"{Folder}/{handlerType.Name}/{variant}";
@@ -75,6 +84,11 @@ public static partial class ConfigurationCatalogue
         var handlers = new List<ModelHandlerSO>();
         foreach (var entry in Entries)
         {
+            if (entry.SelfLoaded)
+            {
+                handlers.Add(entry.Create());
+                continue;
+            }
             var variants = VariantsOf(resources.RootDirectory, entry.Type);
             if (variants.Count == 0)
             {

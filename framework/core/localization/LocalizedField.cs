@@ -1,0 +1,22 @@
+using Assets.VantrokEngine.Core.Scripts.Utils;
+
+namespace Assets.VantrokEngine.Core.Scripts.Localization;
+
+/// <summary>A translation key with the values of its placeholders, translated when it is shown.</summary>
+public class LocalizedField
+{
+    private readonly string m_LocalizationKey;
+    private readonly object?[]? m_Parameters;
+
+    public LocalizedField(string localizationKey, params object?[]? parameters)
+    {
+        m_LocalizationKey = localizationKey;
+        m_Parameters = parameters;
+    }
+
+    public string LocalizationKey => m_LocalizationKey;
+
+    public string Translate() => ExtensionsMethods.Translate(m_LocalizationKey, m_Parameters);
+
+    public override string ToString() => Translate();
+}

@@ -1,0 +1,38 @@
+using Assets.VantrokEngine.Core.Scripts.Data;
+
+namespace Assets.VantrokEngine.Core.Scripts.MVC;
+
+/// <summary>
+/// The one context every mediator controller receives: the router's data, the router access, the routine
+/// host and the group's own list of mediators, through which any mediator finds any other.
+/// </summary>
+public sealed class ContextMC
+{
+    private readonly GlobalDataManager m_GlobalData;
+    private readonly ICorouter m_Corouter;
+    private readonly IRouterManipulator m_RouterAccess;
+    // The group's very list, not a copy: mediators added to the group later are seen here too.
+    private readonly List<MediatorController> m_ActiveMediators;
+
+    public ContextMC(GlobalDataManager globalData, IRouterManipulator routerManipulator, List<MediatorController> mediatorList, ICorouter corouter)
+    {
+        m_GlobalData = globalData;
+        m_RouterAccess = routerManipulator;
+        m_ActiveMediators = mediatorList;
+        m_Corouter = corouter;
+    }
+
+    public GlobalDataManager GlobalData => m_GlobalData;
+    public ICorouter Corouter => m_Corouter;
+    public IRouterManipulator RouterAccess => m_RouterAccess;
+    public IReadOnlyList<MediatorController> ActiveMediators => m_ActiveMediators;
+
+    /// <summary>The first mediator that is a <typeparamref name="T"/> (a subclass counts), or none.</summary>
+    public T? GetMC<T>() where T : class
+    {
+        var list = m_ActiveMediators;
+        for (int i = 0; i < list.Count; i++)
+            if (list[i] is T typed) return typed;
+        return null;
+    }
+}

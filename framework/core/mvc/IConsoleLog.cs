@@ -1,0 +1,8 @@
+namespace Assets.VantrokEngine.Core.Scripts.MVC;
+
+/// <summary>The in-game log as the other mediators use it; the in-game log mediator implements it.</summary>
+public interface IConsoleLog
+{
+    /// <summary>Appends a stamped entry under the given groups.</summary>
+    void LogMessage(string message, List<string> groups);
+}

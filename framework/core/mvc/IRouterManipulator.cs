@@ -1,0 +1,15 @@
+using Assets.VantrokEngine.Core.Scripts.Data;
+using Assets.VantrokEngine.Core.Scripts.Services;
+
+namespace Assets.VantrokEngine.Core.Scripts.MVC;
+
+/// <summary>
+/// The narrowed access to the router that the mediator controllers get: the router's data roots and its
+/// services. The router's own manipulator implements it (opening screens joins it with the controller tree).
+/// </summary>
+public interface IRouterManipulator
+{
+    GameSaveManager DataManager { get; }
+    GameConfigurationManager ConfigManager { get; }
+    ThirdPartyServiceHandler ThirdPartyServiceHandler { get; }
+}

@@ -1,0 +1,7 @@
+namespace Assets.VantrokEngine.Core.Scripts.MVC;
+
+/// <summary>Shows a field as read-only in the authoring tools; nothing at run time reads it.</summary>
+[AttributeUsage(AttributeTargets.Field | AttributeTargets.Property)]
+public sealed class ReadOnlyAttribute : Attribute
+{
+}

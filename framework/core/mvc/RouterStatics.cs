@@ -1,0 +1,21 @@
+using Assets.VantrokEngine.Core.Scripts.Data;
+using Assets.VantrokEngine.Core.Scripts.Localization;
+
+namespace Assets.VantrokEngine.Core.Scripts.MVC;
+
+/// <summary>
+/// The state the framework keeps beyond one router: the debug display's switches, callbacks and status
+/// texts, the running translations and the change notifications still queued. The router calls
+/// <see cref="ResetAll"/> when it is destroyed, so that a game restart starts clean instead of firing the
+/// old router's callbacks or delivering notifications of handlers that are gone. Systems that add state of
+/// this kind reset it here too.
+/// </summary>
+public static class RouterStatics
+{
+    public static void ResetAll()
+    {
+        MediatorControllerGroup.ResetStatics();
+        LocalizationCH.ResetStatics();
+        ModelUpdateManager.modelsUpdated.Clear();
+    }
+}

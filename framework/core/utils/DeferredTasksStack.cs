@@ -1,0 +1,71 @@
+using System.Collections;
+using Engine.Scene;
+
+namespace Assets.VantrokEngine.Core.Scripts.Utils;
+
+/// <summary>
+/// Spreads heavy UI work over frames: a screen takes a ticket per piece of work (one standings row, one
+/// sub-controller) and waits until its ticket is current; exactly one ticket becomes current per frame, in
+/// the order the tickets were taken. First in, first out, despite the name.
+/// </summary>
+public sealed class DeferredTasksStack : Component
+{
+    public const string ObjectName = "DeferredTasksStack";
+
+    // All game code runs on the main thread, so one instance per thread is the game's one instance;
+    // it also keeps tests running side by side apart.
+    [ThreadStatic] private static DeferredTasksStack? t_Instance;
+
+    private readonly List<int> m_Stack = new();
+    private int m_NbTasks;
+    private int m_CurrentTask;
+
+    /// <summary>The instance; a fresh one (counters at 0) on a new scene object when there is none, or its scene (or its app) went away.</summary>
+    public static DeferredTasksStack Instance
+    {
+        get
+        {
+            var instance = t_Instance;
+            if (instance != null && !instance.IsDestroyed && instance.App == Engine.App.Current) return instance;
+            instance = new Node(ObjectName).Add<DeferredTasksStack>();
+            t_Instance = instance;
+            return instance;
+        }
+    }
+
+    /// <summary>Tickets waiting for their turn, oldest first.</summary>
+    public int PendingCount => m_Stack.Count;
+
+    /// <summary>Takes the next ticket.</summary>
+    public int GetTaskId()
+    {
+        int ticket = m_NbTasks;
+        m_Stack.Add(ticket);
+        m_NbTasks++;
+        return ticket;
+    }
+
+    /// <summary>The ticket whose turn it is; ticket 0 is current from the start.</summary>
+    public int GetCurrentTask() => m_CurrentTask;
+
+    protected override void Start() => StartRoutine(HandOutTurns());
+
+    private IEnumerator HandOutTurns()
+    {
+        yield return null;
+        while (true)
+        {
+            if (m_Stack.Count > 0)
+            {
+                m_CurrentTask = m_Stack[0];
+                m_Stack.RemoveAt(0);
+            }
+            yield return null;
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        if (t_Instance == this) t_Instance = null;
+    }
+}

@@ -1,0 +1,10 @@
+using Assets.VantrokEngine.Core.Scripts.Localization;
+
+namespace Assets.Scripts.Game.Data.Configurations;
+
+public static partial class ConfigurationCatalogue
+{
+    // The translation tables are one authored asset with their language settings: loaded whole.
+    static partial void AddLocalizationHandlers(List<Entry> list) =>
+        AddSelfLoaded(list, static () => LocalizationCH.LoadAuthored() ?? new LocalizationCH());
+}

@@ -1,0 +1,102 @@
+using Assets.VantrokEngine.Core.Scripts.Data;
+using Assets.VantrokEngine.Core.Scripts.MVC;
+using Assets.VantrokEngine.Core.Scripts.Services;
+using Assets.VantrokEngine.Core.Scripts.Utils;
+using Engine;
+using Engine.Backend;
+using Engine.Device;
+using Engine.Gui;
+using Engine.RaylibBackend;
+using Tests.Windowed;
+using Xunit;
+
+namespace Tests.FrameworkCore2;
+
+[Collection(WindowCollection.Name)]
+public class DebugGuiScreenshotTests
+{
+    private const int Width = 540, Height = 960;
+
+    [WindowedFact]
+    public void On_a_test_device_the_chooser_and_a_panel_are_drawn_over_the_frame()
+    {
+        MediatorCalls.Clear();
+        var device = new DeviceProfile { DeviceId = "qa-desk-7", AdvertisingId = "" };
+        var backend = new RaylibBackend(new RaylibWindowOptions { Width = Width, Height = Height, Resizable = false, FitToMonitor = false });
+        ScreenImage? withGui = null, withoutGui = null;
+        try
+        {
+            using var app = new App(backend, new AppOptions { ConsoleLog = false, InMemoryPrefs = true, StrictExceptions = true, Device = device });
+            app.TargetFrameRate = 0;
+            var localUser = new TestLocalUser();
+            var data = new GlobalDataManager(new GameConfigurationManager(), new GameSaveManager(new ModelHandlerSO[] { localUser }));
+            var group = new MediatorControllerGroup(new TestRouterAccess(data), data, null, new TestCorouter(), TestRegistries.Standard());
+            app.GetSystem<GuiSystem>().Register(group.OnGUI);
+            group.InitializeMediators(new AsyncProcessReport());
+
+            // QA listed this desktop by its device id: the start-up check lets the debug display in.
+            var list = new TestDeviceList();
+            list.Rows.Add(("", "qa-desk-7", true));
+            localUser.IsTestDevice = TestDeviceCheck.IsTestDevice(list, app.Device);
+            MediatorControllerGroup.GUIEnabled = localUser.IsTestDevice;
+            Assert.True(MediatorControllerGroup.GUIEnabled);
+
+            group.ToggleMediatorControllersGUI(true);
+            var user = group.GetMC<UserTestMC>()!;
+            group.GUIInfos.m_SelectedMediatorGUI = user;
+            user.Log = true;
+
+            // The router's frame: the mediator pass, then the engine's frame with its GUI pass.
+            void Frame()
+            {
+                group.Update();
+                app.Tick(1f / 60f);
+            }
+            for (int i = 0; i < 5; i++) Frame();
+            app.CaptureScreenshot(image => withGui = image);
+            Frame();
+
+            MediatorControllerGroup.GUIEnabled = false;
+            app.CaptureScreenshot(image => withoutGui = image);
+            Frame();
+            Assert.True(user.GuiPasses > 0);
+        }
+        finally
+        {
+            RouterStatics.ResetAll();
+        }
+
+        Assert.NotNull(withGui);
+        Assert.NotNull(withoutGui);
+        PngWriter.Save(withGui!, Path.Combine(Path.GetTempPath(), "pitch-tycoon-mediator-gui.png"));
+
+        Assert.True(DistinctColours(withGui!) > 6, "the debug display drew (nearly) nothing");
+        Assert.True(DifferingPixels(withGui!, withoutGui!) > Width * Height / 50, "the frame with the debug display looks like the frame without it");
+        // The chooser column sits at the right edge, below the toggle; the panel fills the middle.
+        Assert.True(DifferingPixels(withGui!, withoutGui!, Width - 54, 54, 54, 54 * 4) > 200, "no chooser buttons at the right edge");
+        Assert.True(DifferingPixels(withGui!, withoutGui!, 54, 96, Width - 108, 200) > 1000, "no panel in the middle");
+    }
+
+    private static int DistinctColours(ScreenImage image)
+    {
+        var seen = new HashSet<int>();
+        for (int i = 0; i < image.Rgba.Length; i += 4) seen.Add(image.Rgba[i] << 16 | image.Rgba[i + 1] << 8 | image.Rgba[i + 2]);
+        return seen.Count;
+    }
+
+    /// <summary>Pixels that differ, over the whole image or over a rectangle in GUI coordinates (top-left origin).</summary>
+    private static int DifferingPixels(ScreenImage a, ScreenImage b, int x = 0, int y = 0, int w = int.MaxValue, int h = int.MaxValue)
+    {
+        int n = 0;
+        int xEnd = Math.Min(a.Width, x + Math.Min(w, a.Width)), yEnd = Math.Min(a.Height, y + Math.Min(h, a.Height));
+        for (int yy = y; yy < yEnd; yy++)
+        {
+            for (int xx = x; xx < xEnd; xx++)
+            {
+                int i = (yy * a.Width + xx) * 4;
+                if (Math.Abs(a.Rgba[i] - b.Rgba[i]) + Math.Abs(a.Rgba[i + 1] - b.Rgba[i + 1]) + Math.Abs(a.Rgba[i + 2] - b.Rgba[i + 2]) > 24) n++;
+            }
+        }
+        return n;
+    }
+}
