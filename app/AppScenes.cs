@@ -1,11 +1,14 @@
+using Assets.Scripts.Game.Data.Configurations;
+using Assets.VantrokEngine.Core.Scripts.Data;
+using Assets.VantrokEngine.Core.Scripts.Routing;
 using Engine;
-using Engine.Scene;
+using PitchTycoon.Interim;
 
 namespace PitchTycoon;
 
 /// <summary>
-/// The scenes the program opens. Until the game's start-up lands, "MainScene" holds nothing
-/// game-specific: just the title card, so a window or a screenshot shows that the engine runs.
+/// The scenes the program opens. "MainScene", the first, holds the router manager over the game's authored
+/// data. Until the game's start-up process exists its router opens the INTERIM placeholder home screen.
 /// </summary>
 internal static class AppScenes
 {
@@ -13,10 +16,11 @@ internal static class AppScenes
 
     public static void Register(App app)
     {
-        app.Scenes.Register(FirstScene, static a =>
+        InterimScreens.RegisterTemplates(app);
+        RouterScenes.Register(app, new RouterScenes.Setup
         {
-            var title = new Node("Title", null, a).Add<TitleCard>();
-            title.Text = Program.Title;
+            DataHandler = () => new GlobalDataManager(ConfigurationCatalogue.BuildAuthored(app.Resources), new GameSaveManager()),
+            SpecificSystemProcess = static () => new InterimStartUpProcess(),
         });
     }
 }

@@ -7,9 +7,16 @@ public static class BenchRegistry
     /// <summary>Every case, in the order a plain `bench` runs them.</summary>
     public static readonly IReadOnlyList<BenchCase> All = new BenchCase[]
     {
+        new ConfigurationStartupBenchmark(),
         new UiNodesCase(),
         new DataBenchmarks(),
         new MediatorBenchmarks(),
+        new AssetBenchmarks(),
+        new ConfigurationMatchBenchmarks(),
+        new ConfigurationPlayersAndTeamsBenchmarks(),
+        new ConfigurationLeagueAndClubsBenchmarks(),
+        new ConfigurationProgressionBenchmarks(),
+        new ConfigurationShopBenchmarks(),
     };
 
     public static BenchCase? Find(string name)

@@ -1,0 +1,8 @@
+using Engine.Assets;
+
+namespace Assets.VantrokEngine.Core.Scripts.Assets;
+
+/// <summary>An authored list of keyed links; the global linker gathers them.</summary>
+public abstract class AssetLinker : DataAsset
+{
+}

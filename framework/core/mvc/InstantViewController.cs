@@ -1,0 +1,11 @@
+namespace Assets.VantrokEngine.Core.Scripts.MVC;
+
+/// <summary>The base of screens without show animation: fully displayed as soon as the view is ready.</summary>
+public abstract class InstantViewController<TView> : BasicBehaviourController<TView> where TView : MainView, new()
+{
+    public override void OnViewReady()
+    {
+        base.OnViewReady();
+        OnFullyDisplayed?.Invoke();
+    }
+}

@@ -1,0 +1,12 @@
+using Assets.VantrokEngine.Core.Scripts.MVC;
+using Engine.Scene;
+
+namespace Assets.VantrokEngine.Core.Scripts.Routing;
+
+/// <summary>
+/// The router's routine host: controllers and mediators run their resumable routines here, stepped once per
+/// frame, so that they end with the router.
+/// </summary>
+public sealed class Corouter : Component, ICorouter
+{
+}

@@ -1,0 +1,47 @@
+using Assets.VantrokEngine.Core.Scripts.Data;
+using Assets.VantrokEngine.Core.Scripts.Startup;
+using Engine;
+using Engine.Scene;
+
+namespace Assets.VantrokEngine.Core.Scripts.Routing;
+
+/// <summary>
+/// The scenes a screen can require. "MainScene", the first scene, holds the router manager (a later load of
+/// it brings a second manager that destroys itself at once); "Empty" is the engine's own empty scene loaded
+/// between two scenes; the match and share scenes hold nothing of the framework's.
+/// </summary>
+public static class RouterScenes
+{
+    public const string RouterManagerNodeName = "RouterManager";
+
+    /// <summary>What the first scene's router manager is authored with.</summary>
+    public sealed class Setup
+    {
+        /// <summary>The authored data root; asked for once, on the first load of the first scene.</summary>
+        public Func<GlobalDataManager>? DataHandler;
+        /// <summary>The start-up process template.</summary>
+        public Func<SpecificSystemProcess>? SpecificSystemProcess;
+        public List<string> LaunchParameters = new();
+    }
+
+    public static void Register(App app, Setup setup)
+    {
+        ArgumentNullException.ThrowIfNull(app);
+        ArgumentNullException.ThrowIfNull(setup);
+        var data = setup.DataHandler == null ? null : new Lazy<GlobalDataManager>(setup.DataHandler);
+        var process = setup.SpecificSystemProcess == null ? null : new Lazy<SpecificSystemProcess>(setup.SpecificSystemProcess);
+
+        app.Scenes.Register(RouteSceneNames.NameOf(RouteScene.MainScene), a =>
+        {
+            var node = new Node(RouterManagerNodeName, null, a);
+            var manager = node.Add<RouterManager>();
+            // A manager of a later load destroys itself at creation: it needs none of the authored data.
+            if (RouterManager.Instance != null) return;
+            manager.m_DataHandler = data?.Value;
+            manager.m_SpecificSystemProcess = process?.Value;
+            manager.m_DebugLaunchParameters = new List<string>(setup.LaunchParameters);
+        });
+        app.Scenes.Register(RouteSceneNames.NameOf(RouteScene.MatchScene), static _ => { });
+        app.Scenes.Register(RouteSceneNames.NameOf(RouteScene.ShareScene), static _ => { });
+    }
+}

@@ -1,0 +1,18 @@
+using Assets.VantrokEngine.Core.Scripts.MVC;
+
+namespace Assets.VantrokEngine.Core.Scripts.Routing;
+
+/// <summary>One open screen as a layer stacks it: its controller and its view.</summary>
+public sealed class ViewController
+{
+    public ViewController(MainController mainController, MainView mainView)
+    {
+        MainController = mainController;
+        MainView = mainView;
+    }
+
+    public MainController MainController { get; }
+    public MainView MainView { get; }
+
+    public override string ToString() => $"{MainController.GetType().Name} ({MainController.ViewID})";
+}

@@ -1,0 +1,10 @@
+namespace Assets.Scripts.Game.Data.Configurations;
+
+public static partial class ConfigurationCatalogue
+{
+    static partial void AddShopAndAdvertHandlers(List<Entry> list)
+    {
+        Add<IapCH>(list);
+        Add<AdsServiceCH>(list);
+    }
+}

@@ -1,0 +1,9 @@
+namespace Assets.Scripts.Game.Data.Configurations;
+
+/// <summary>The gameplay kind of an in-game event type; stored as its int value.</summary>
+public enum InGameEventGameplayType
+{
+    quiz = 0,
+    cashMulti = 1,
+    spDiscount = 2,
+}

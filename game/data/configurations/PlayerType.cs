@@ -1,0 +1,9 @@
+namespace Assets.Scripts.Game.Data.Configurations;
+
+/// <summary>Who controls a side of a match; the match tables keep separate user and bot columns.</summary>
+public enum PlayerType
+{
+    none = 0,
+    User = 1,
+    Bot = 2,
+}
