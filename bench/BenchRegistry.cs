@@ -12,11 +12,14 @@ public static class BenchRegistry
         new DataBenchmarks(),
         new MediatorBenchmarks(),
         new AssetBenchmarks(),
+        new RouterBenchmarks(),
         new ConfigurationMatchBenchmarks(),
         new ConfigurationPlayersAndTeamsBenchmarks(),
         new ConfigurationLeagueAndClubsBenchmarks(),
         new ConfigurationProgressionBenchmarks(),
         new ConfigurationShopBenchmarks(),
+        new ConfigurationEventsBenchmarks(),
+        new ConfigurationServicesBenchmarks(),
     };
 
     public static BenchCase? Find(string name)

@@ -22,7 +22,7 @@ public class AppScreenshotTests
             var image = PngReader.Decode(bytes);
             Assert.Equal((540, 960), (image.Width, image.Height));
 
-            // The title card sits in the middle of the default scene; the corners show the clear colour.
+            // The first screen fills the middle of the window; the corners show the clear colour.
             var corner = image.Pixel(2, 2);
             var centre = image.Pixel(image.Width / 2, image.Height / 2 + 40);
             Assert.NotEqual(corner, centre);

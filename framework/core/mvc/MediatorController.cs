@@ -72,6 +72,10 @@ public abstract class MediatorController
     public IRouterManipulator RouterAccess => Mediators.RouterAccess;
     public ICorouter Corouter => Mediators.Corouter;
 
+    /// <summary>Opens a screen through the router the group runs under.</summary>
+    public void GoTo(global::Assets.VantrokEngine.Core.Scripts.MVC.MainController controller) =>
+        (RouterAccess as global::Assets.VantrokEngine.Core.Scripts.Routing.RouterManipulator)?.GoTo(controller);
+
     /// <summary>The in-game log mediator, looked up once.</summary>
     public IConsoleLog? LogSystem => m_LogSystem ??= Mediators.GetMC<IConsoleLog>();
 

@@ -58,7 +58,7 @@ public abstract class SubController<TSubView> : SubController where TSubView : S
             if (view != null && !view.IsDestroyed && pool != null && view.Node.Parent != pool) view.Node.SetParent(pool, keepWorld: false);
             yield return null;
         }
-        m_DestroyPending = false;
-        Destroy();
+        // Its failure may already have destroyed it meanwhile.
+        if (m_DestroyPending) Destroy();
     }
 }

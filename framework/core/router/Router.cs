@@ -212,6 +212,14 @@ public sealed partial class Router : Component
         return false;
     }
 
+    /// <summary>Whether a layer holds that very controller.</summary>
+    public bool Holds(MainController controller)
+    {
+        foreach (var layer in m_RouteLayers.Values)
+            if (layer.ContainsController(controller)) return true;
+        return false;
+    }
+
     /// <summary>A screen finished displaying or closed: focus and view qualities are worked out again from the top layer down.</summary>
     public void RefreshFocus()
     {

@@ -165,15 +165,17 @@ public sealed class RouterLoader
     {
         report.onCompleteOK = null;
         bool kill = m_MainController.PreLoadBeforeOpen && PreOpenFailed;
+        // A screen closed while it loaded stays closed: its view may already serve another screen.
+        bool closed = !m_Router.Holds(m_MainController);
         var view = m_MainView;
-        if (!kill && view != null && !view.IsDestroyed)
+        if (!kill && !closed && view != null && !view.IsDestroyed)
         {
             view.Render(true);
             m_MainController.OnViewReady();
             view.Display(false);
         }
         EndLoad();
-        if (kill) KillProcess();
+        if (kill && !closed) KillProcess();
     }
 
     /// <summary>The view's dependencies failed: the error displayer opens, then the screen is closed, so it can be opened again.</summary>

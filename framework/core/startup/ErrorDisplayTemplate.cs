@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Backend;
 using Engine.Scene;
 using Engine.UI;
 
@@ -26,7 +27,7 @@ public static class ErrorDisplayTemplate
 
         FrameworkLook.Text("Caption", card.Node, "Something went wrong while opening this screen.", 30f, FrameworkLook.InkSoft,
             new Vector2(CardSize.X - 100, 70), new Vector2(0, CardSize.Y / 2 - 230));
-        var details = FrameworkLook.Panel("DetailsBox", card.Node, new Engine.Backend.Rgba(0.91f, 0.92f, 0.9f), new Vector2(CardSize.X - 80, 640), new Vector2(0, 0), radius: 24f);
+        var details = FrameworkLook.Panel("DetailsBox", card.Node, new Rgba(0.91f, 0.92f, 0.9f), new Vector2(CardSize.X - 80, 640), new Vector2(0, 0), radius: 24f);
         view.m_ErrorContent = FrameworkLook.Text("Details", details.Node, string.Empty, 28f, FrameworkLook.Ink,
             new Vector2(CardSize.X - 130, 600), Vector2.Zero, Alignment.UpperLeft);
         view.m_ErrorContent.RichText = false;

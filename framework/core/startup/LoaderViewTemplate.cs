@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Anim;
+using Engine.Backend;
 using Engine.Maths;
 using Engine.Scene;
 using Engine.UI;
@@ -17,16 +18,19 @@ public static class LoaderViewTemplate
     public static void Build(Node root)
     {
         var view = root.Add<LoaderView>();
+        // Shown again and again: the instance goes back to its pool rather than being rebuilt.
+        view.m_DestroyOnDismiss = false;
         var canvas = FrameworkLook.MakeScreenRoot(root);
         view.ChangeInteractivityBehind = true;
         view.m_SortedListElements.Add(canvas);
         view.m_SortedListComment.Add("Veil");
 
-        FrameworkLook.FullPanel("Veil", root, FrameworkLook.Veil);
-        var badge = FrameworkLook.Panel("Badge", root, FrameworkLook.Navy, new Vector2(260, 260), new Vector2(0, 60), radius: 60f);
+        // Catches taps only: the router's click blocker under the loader already dims the screens behind.
+        FrameworkLook.FullPanel("Veil", root, Rgba.Clear);
+        var badge = FrameworkLook.Panel("Badge", root, FrameworkLook.Navy, new Vector2(260, 260), new Vector2(0, 80), radius: 60f);
         var spinner = FrameworkLook.Panel("Spinner", badge.Node, FrameworkLook.Gold, new Vector2(120, 120), radius: 24f);
         spinner.RaycastTarget = false;
-        view.m_LoadingText = FrameworkLook.Text("Text", root, string.Empty, FrameworkLook.BodySize, FrameworkLook.Card, new Vector2(900, 80), new Vector2(0, -140));
+        view.m_LoadingText = FrameworkLook.Text("Text", root, string.Empty, FrameworkLook.BodySize, FrameworkLook.Card, new Vector2(900, 80), new Vector2(0, -150));
 
         var animator = root.Add<Animator>();
         animator.Controller = Controller;

@@ -10,14 +10,17 @@ public static class Transition1Template
 {
     public const string Id = "Transition_1";
     public const float CoverSeconds = 0.25f;
+    public const float HoldSeconds = 0.15f;
     public const float UncoverSeconds = 0.25f;
 
     private static AnimatorController? s_Controller;
-    private static AnimatorController Controller => s_Controller ??= TransitionAnimation.Build(Id, CoverSeconds, UncoverSeconds, "Emblem");
+    private static AnimatorController Controller => s_Controller ??= TransitionAnimation.Build(Id, CoverSeconds, HoldSeconds, UncoverSeconds, "Emblem");
 
     public static void Build(Node root)
     {
         var view = root.Add<SimpleGfxTransitionView>();
+        // Shown again and again: the instance goes back to its pool rather than being rebuilt.
+        view.m_DestroyOnDismiss = false;
         var canvas = FrameworkLook.MakeScreenRoot(root);
         root.Get<CanvasGroup>()!.Alpha = 0f;
         view.m_CanvasUi = canvas;

@@ -17,12 +17,13 @@ public static class TransitionAnimation
     public const string Covered = "Covered";
     public const string Uncover = "Uncover";
 
+    /// <param name="holdSeconds">How long the curtain stays fully closed before it may open: the new screen loads in that time.</param>
     /// <param name="emblemPath">The child whose scale pulses while covered.</param>
-    public static AnimatorController Build(string name, float coverSeconds, float uncoverSeconds, string emblemPath)
+    public static AnimatorController Build(string name, float coverSeconds, float holdSeconds, float uncoverSeconds, string emblemPath)
     {
         var hidden = new AnimationClip(name + "_Hidden", 0.1f)
             .AddCurve("", AnimatedProperty.Alpha, FloatCurve.Constant(0f, 0.1f, 0f));
-        var cover = new AnimationClip(name + "_Cover", coverSeconds)
+        var cover = new AnimationClip(name + "_Cover", coverSeconds + holdSeconds)
             .AddCurve("", AnimatedProperty.Alpha, FloatCurve.EaseInOut(0f, 0f, coverSeconds, 1f))
             .AddEvent(coverSeconds, nameof(TransitionView.OnTransitionHideComplete));
         var covered = new AnimationClip(name + "_Covered", 0.8f, loop: true)
