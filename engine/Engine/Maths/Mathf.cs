@@ -136,23 +136,16 @@ public static class Mathf
     public static float SmoothDamp(float current, float target, ref float velocity, float smoothTime, float deltaTime) =>
         SmoothDamp(current, target, ref velocity, smoothTime, float.PositiveInfinity, deltaTime);
 
+    /// <summary>
+    /// The plane case of the space smoothing, with z held at zero: every z term stays exactly zero, so
+    /// x and y come out as a plane-only computation would give them.
+    /// </summary>
     public static Vector2 SmoothDamp(Vector2 current, Vector2 target, ref Vector2 velocity, float smoothTime, float maxSpeed, float deltaTime)
     {
-        smoothTime = MathF.Max(0.0001f, smoothTime);
-        float omega = 2f / smoothTime;
-        float k = DampFactor(omega, deltaTime);
-        var originalTarget = target;
-        var change = ClampLength(current - target, maxSpeed * smoothTime);
-        target = current - change;
-        var temp = (velocity + omega * change) * deltaTime;
-        velocity = (velocity - omega * temp) * k;
-        var output = target + (change + temp) * k;
-        if (Vector2.Dot(originalTarget - current, output - originalTarget) > 0f)
-        {
-            output = originalTarget;
-            velocity = Vector2.Zero;
-        }
-        return output;
+        var spaceVelocity = new Vector3(velocity, 0f);
+        var output = SmoothDamp(new Vector3(current, 0f), new Vector3(target, 0f), ref spaceVelocity, smoothTime, maxSpeed, deltaTime);
+        velocity = new Vector2(spaceVelocity.X, spaceVelocity.Y);
+        return new Vector2(output.X, output.Y);
     }
 
     public static Vector3 SmoothDamp(Vector3 current, Vector3 target, ref Vector3 velocity, float smoothTime, float maxSpeed, float deltaTime)
@@ -172,12 +165,6 @@ public static class Mathf
             velocity = Vector3.Zero;
         }
         return output;
-    }
-
-    private static Vector2 ClampLength(Vector2 v, float max)
-    {
-        float sq = v.LengthSquared();
-        return sq > max * max ? v / MathF.Sqrt(sq) * max : v;
     }
 
     private static Vector3 ClampLength(Vector3 v, float max)

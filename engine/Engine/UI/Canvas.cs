@@ -54,7 +54,7 @@ public sealed class Canvas : Component
     public int SortingLayerId
     {
         get => m_SortingLayerId;
-        set => m_SortingLayerId = value >= 0 && value < SortingLayers.Count ? value : SortingLayers.DefaultId;
+        set => m_SortingLayerId = SortingLayers.ExistingOrDefault(value);
     }
 
     /// <summary>An unknown name gives "Default" and a warning.</summary>

@@ -28,7 +28,7 @@ public abstract class SortedRenderer : Component, ISortedRenderer
     public int SortingLayerId
     {
         get => m_SortingLayerId;
-        set => m_SortingLayerId = value >= 0 && value < SortingLayers.Count ? value : SortingLayers.DefaultId;
+        set => m_SortingLayerId = SortingLayers.ExistingOrDefault(value);
     }
 
     public string SortingLayerName

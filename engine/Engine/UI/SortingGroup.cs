@@ -13,7 +13,7 @@ public sealed class SortingGroup : Component
     public int SortingLayerId
     {
         get => m_SortingLayerId;
-        set => m_SortingLayerId = value >= 0 && value < SortingLayers.Count ? value : SortingLayers.DefaultId;
+        set => m_SortingLayerId = SortingLayers.ExistingOrDefault(value);
     }
 
     public string SortingLayerName

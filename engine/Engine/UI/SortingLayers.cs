@@ -25,6 +25,9 @@ public static class SortingLayers
         return DefaultId;
     }
 
+    /// <summary>The id when it names a layer; Default for any other number (setters of a layer id keep only real layers).</summary>
+    public static int ExistingOrDefault(int id) => id >= 0 && id < s_Names.Length ? id : DefaultId;
+
     public static string NameOf(int id) => id >= 0 && id < s_Names.Length ? s_Names[id] : DefaultName;
 
     private static int IndexOf(string? name)

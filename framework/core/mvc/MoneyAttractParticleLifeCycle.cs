@@ -58,6 +58,12 @@ public sealed class MoneyAttractParticleLifeCycle : Component
     public void Initialize(ParticleTriggerCollider? attractCollider, IReadOnlyList<ParticleForceField?>? attractForcesFields, float factorJuicy,
         double amountToCollect, string? sortingLayer, int sortingOrder, Action<double>? onParticleReach)
     {
+        // Started again while coins of an earlier pulse are still out: their owner gets the rest first.
+        if (!m_Finished)
+        {
+            double earlier = DeliverAllRevenue();
+            if (earlier > 0) OnParticleDelivered?.Invoke(earlier);
+        }
         OnParticleDelivered = onParticleReach;
         m_Ps ??= Node.Get<ParticleSystem>();
         if (m_Ps == null)

@@ -28,7 +28,7 @@ public static class RouterTemplate
         root.Add<AssetManager>();
 
         var viewNode = new Node(MediatorViewName, root);
-        var mediatorView = viewNode.Add<GlobalMediatorView>();
+        var mediatorView = viewNode.Add<GlobalKMBMediatorView>();
         router.MediatorView = mediatorView;
 
         // First child: at equal drawing orders the screens, placed later, draw above it.

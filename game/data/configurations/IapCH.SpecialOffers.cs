@@ -1,4 +1,3 @@
-using System.Text.Json;
 using Assets.VantrokEngine.Core.Scripts.Data;
 using Engine;
 
@@ -16,6 +15,7 @@ public partial class IapCH
 {
     private const string NoGroup = "none";
     private const string OffersKey = "m_SpecialOffers";
+    private static readonly RemoteMergeLabels s_MergeLabels = new("IapCH> remote special offers", "IapCH> remote special offer", "offers");
 
     [NonSerialized] public List<SpecialOfferSubCH> m_SpecialOfferHandlers = new();
 
@@ -90,41 +90,10 @@ public partial class IapCH
     /// </summary>
     public SpecialOfferMergeReport UpdateSpecialOfferConfig(IReadOnlyList<SpecialOfferSubCHData?>? externalConfigSpecialOffers)
     {
-        var rows = Data.m_SpecialOffers ??= new();
-        int replaced = 0, added = 0, rejected = 0;
-        foreach (var external in externalConfigSpecialOffers ?? Array.Empty<SpecialOfferSubCHData?>())
-        {
-            var problems = new List<string>();
-            if (external == null) problems.Add("the row is empty");
-            else SpecialOfferRowCheck.Check(external, this, problems);
-            if (external == null || problems.Count > 0)
-            {
-                rejected++;
-                Log.Error("IapCH> remote special offer [" + (external?.m_Id ?? "null") + "] rejected: " + string.Join("; ", problems));
-                continue;
-            }
-
-            var existing = FindOfferRow(rows, external.m_Id);
-            if (existing != null)
-            {
-                existing.UpdateConfig(external);
-                replaced++;
-            }
-            else
-            {
-                rows.Add(RecordJson.DeepCopy(external));
-                added++;
-            }
-        }
+        var (replaced, added, rejected) = RemoteRowMerge.MergeById(Data.m_SpecialOffers ??= new(), externalConfigSpecialOffers,
+            (remote, _, problems) => SpecialOfferRowCheck.Check(remote, this, problems), s_MergeLabels);
         BuildSpecialOfferHandlers();
         return new SpecialOfferMergeReport(replaced, added, rejected);
-    }
-
-    private static SpecialOfferSubCHData? FindOfferRow(List<SpecialOfferSubCHData> rows, string id)
-    {
-        foreach (var row in rows)
-            if (row != null && row.m_Id == id) return row;
-        return null;
     }
 
     /// <summary>
@@ -134,46 +103,7 @@ public partial class IapCH
     /// </summary>
     public SpecialOfferMergeReport UpdateSpecialOfferConfigFromJson(string? json)
     {
-        if (string.IsNullOrWhiteSpace(json))
-        {
-            Log.Error("IapCH> remote special offers: empty JSON; nothing merged");
-            return default;
-        }
-
-        var offers = new List<SpecialOfferSubCHData?>();
-        int unreadable = 0;
-        try
-        {
-            using var document = JsonDocument.Parse(json);
-            var list = document.RootElement;
-            if (list.ValueKind == JsonValueKind.Object && list.TryGetProperty(OffersKey, out var inner)) list = inner;
-            if (list.ValueKind != JsonValueKind.Array)
-            {
-                Log.Error("IapCH> remote special offers: expected an array of offers, found " + list.ValueKind + "; nothing merged");
-                return default;
-            }
-            int index = 0;
-            foreach (var element in list.EnumerateArray())
-            {
-                var row = new SpecialOfferSubCHData();
-                if (RecordJson.TryFromJsonOverwrite(element.GetRawText(), row, out var error))
-                {
-                    offers.Add(row);
-                }
-                else
-                {
-                    Log.Error($"IapCH> remote special offer #{index} rejected: {error}");
-                    unreadable++;
-                }
-                index++;
-            }
-        }
-        catch (JsonException e)
-        {
-            Log.Error("IapCH> remote special offers: broken JSON (" + e.Message + "); nothing merged");
-            return default;
-        }
-
+        if (!RemoteRowMerge.TryReadRows<SpecialOfferSubCHData>(json, OffersKey, s_MergeLabels, out var offers, out int unreadable)) return default;
         var report = UpdateSpecialOfferConfig(offers);
         return report with { Rejected = report.Rejected + unreadable };
     }

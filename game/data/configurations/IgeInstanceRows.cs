@@ -9,7 +9,7 @@ namespace Assets.Scripts.Game.Data.Configurations;
 /// shows it as expiring soon, whether the events list shows it, and its local notifications. The id is
 /// the key of the remote merge.
 /// </summary>
-public class IgeInstanceSubCHData
+public class IgeInstanceSubCHData : IRemoteMergeRow<IgeInstanceSubCHData>
 {
     public string m_Id = string.Empty;
     /// <summary>m_Id of the event type.</summary>
@@ -34,6 +34,8 @@ public class IgeInstanceSubCHData
     public List<int> m_LocalNotifsParams_NewRegionAvailable = new();
     public List<int> m_LocalNotifsLayoutIds_End = new();
     public List<int> m_LocalNotifsParams_End = new();
+
+    string IRemoteMergeRow<IgeInstanceSubCHData>.MergeId => m_Id;
 
     /// <summary>
     /// Takes the remote row's schedule: id, type, start, end and latest end, expiring time and the six

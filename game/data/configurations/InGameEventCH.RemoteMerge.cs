@@ -1,7 +1,3 @@
-using System.Text.Json;
-using Assets.VantrokEngine.Core.Scripts.Data;
-using Engine;
-
 namespace Assets.Scripts.Game.Data.Configurations;
 
 /// <summary>What one remote merge of event instances did.</summary>
@@ -14,6 +10,7 @@ public readonly record struct IgeInstanceMergeReport(int Replaced, int Added, in
 public partial class InGameEventCH
 {
     private const string InstancesKey = "m_IgeInstances";
+    private static readonly RemoteMergeLabels s_MergeLabels = new("IGE> config> remote event instances", "IGE> config> remote event instance", "instances");
 
     /// <summary>
     /// Merges the remote event instances, in order: a row whose id an instance already has updates that
@@ -25,32 +22,8 @@ public partial class InGameEventCH
     /// </summary>
     public IgeInstanceMergeReport UpdateIgeInstancesConfig(IReadOnlyList<IgeInstanceSubCHData?>? externalConfigIgeInstances)
     {
-        var rows = Data.m_IgeInstances ??= new();
-        int replaced = 0, added = 0, rejected = 0;
-        foreach (var external in externalConfigIgeInstances ?? Array.Empty<IgeInstanceSubCHData?>())
-        {
-            var existing = external == null ? null : rows.Find(row => row != null && row.m_Id == external.m_Id);
-            var problems = new List<string>();
-            if (external == null) problems.Add("the row is empty");
-            else IgeInstanceRowCheck.Check(external, GameplayTypeOf, withPhase1: existing == null, problems);
-            if (problems.Count > 0)
-            {
-                rejected++;
-                Log.Error("IGE> config> remote event instance [" + (external?.m_Id ?? "null") + "] rejected: " + string.Join("; ", problems));
-                continue;
-            }
-
-            if (existing != null)
-            {
-                existing.UpdateConfig(external!);
-                replaced++;
-            }
-            else
-            {
-                rows.Add(RecordJson.DeepCopy(external!));
-                added++;
-            }
-        }
+        var (replaced, added, rejected) = RemoteRowMerge.MergeById(Data.m_IgeInstances ??= new(), externalConfigIgeInstances,
+            (remote, existing, problems) => IgeInstanceRowCheck.Check(remote, GameplayTypeOf, withPhase1: existing == null, problems), s_MergeLabels);
         BuildInstanceHandlers();
         OnIgeConfigUpdated?.Invoke();
         return new IgeInstanceMergeReport(replaced, added, rejected);
@@ -63,43 +36,7 @@ public partial class InGameEventCH
     /// </summary>
     public IgeInstanceMergeReport UpdateIgeInstancesConfigFromJson(string? json)
     {
-        if (string.IsNullOrWhiteSpace(json))
-        {
-            Log.Error("IGE> config> remote event instances: empty JSON; nothing merged");
-            return default;
-        }
-
-        var instances = new List<IgeInstanceSubCHData?>();
-        int unreadable = 0;
-        try
-        {
-            using var document = JsonDocument.Parse(json);
-            var list = document.RootElement;
-            if (list.ValueKind == JsonValueKind.Object && list.TryGetProperty(InstancesKey, out var inner)) list = inner;
-            if (list.ValueKind != JsonValueKind.Array)
-            {
-                Log.Error("IGE> config> remote event instances: expected an array of instances, found " + list.ValueKind + "; nothing merged");
-                return default;
-            }
-            int index = 0;
-            foreach (var element in list.EnumerateArray())
-            {
-                var row = new IgeInstanceSubCHData();
-                if (RecordJson.TryFromJsonOverwrite(element.GetRawText(), row, out var error)) instances.Add(row);
-                else
-                {
-                    Log.Error($"IGE> config> remote event instance #{index} rejected: {error}");
-                    unreadable++;
-                }
-                index++;
-            }
-        }
-        catch (JsonException e)
-        {
-            Log.Error("IGE> config> remote event instances: broken JSON (" + e.Message + "); nothing merged");
-            return default;
-        }
-
+        if (!RemoteRowMerge.TryReadRows<IgeInstanceSubCHData>(json, InstancesKey, s_MergeLabels, out var instances, out int unreadable)) return default;
         var report = UpdateIgeInstancesConfig(instances);
         return report with { Rejected = report.Rejected + unreadable };
     }

@@ -47,7 +47,7 @@ public static class SpecialOfferRowCheck
             problems.Add($"{field} is not a number");
             return;
         }
-        if (oleDate > 0 && !SpecialOfferSubCH.TryOleDate(oleDate, out _, out _))
+        if (oleDate > 0 && !OleAutomationDate.IsReadable(oleDate))
             problems.Add($"{field} {oleDate.ToString(CultureInfo.InvariantCulture)} is no date");
     }
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using System.Text;
 using Assets.VantrokEngine.Core.Scripts.Data;
 using Assets.VantrokEngine.Core.Scripts.Utils;
@@ -10,7 +11,7 @@ namespace Assets.Scripts.Game.Data.Configurations;
 /// One special offer: a time-limited real-money bundle with its trigger window (OLE Automation dates),
 /// player conditions, display duration, texts and looks. Offer ids are the key of the remote merge.
 /// </summary>
-public class SpecialOfferSubCHData
+public class SpecialOfferSubCHData : IRemoteMergeRow<SpecialOfferSubCHData>
 {
     public string m_Id = string.Empty;
     /// <summary>Group of alternative offers; empty or "none" means no group.</summary>
@@ -54,6 +55,8 @@ public class SpecialOfferSubCHData
         m_TextDictionaryKeys = new List<string>();
         m_TextDictionaryValues = new List<string>();
     }
+
+    string IRemoteMergeRow<SpecialOfferSubCHData>.MergeId => m_Id;
 
     /// <summary>
     /// Takes every field of <paramref name="config"/>, its id included, as copies: nothing stays shared with
@@ -161,31 +164,9 @@ public class SpecialOfferSubCH : ModelSubCH<SpecialOfferSubCHData, IapCH>
         return min <= now && max >= now;
     }
 
-    /// <summary>The number as a date-time without time zone; false when it names no date.</summary>
-    public static bool TryOleDate(double oleDate, out DateTime date, out string? error)
-    {
-        date = DateTime.MinValue;
-        error = null;
-        if (!double.IsFinite(oleDate))
-        {
-            error = "not a finite number";
-            return false;
-        }
-        try
-        {
-            date = DateTime.FromOADate(oleDate);
-            return true;
-        }
-        catch (ArgumentException e)
-        {
-            error = e.Message;
-            return false;
-        }
-    }
-
     private bool TryReadDate(double oleDate, string which, out DateTime date)
     {
-        if (TryOleDate(oleDate, out date, out var error)) return true;
+        if (OleAutomationDate.TryToDateTime(oleDate, out date, out var error)) return true;
         Log.Error("An exception occured while parsing Special Offer " + which + " Date: " +
                   oleDate.ToString(CultureInfo.InvariantCulture) + " => " + error + " (offer " + Data.m_Id + ")");
         return false;
@@ -242,31 +223,18 @@ public class SpecialOfferSubCH : ModelSubCH<SpecialOfferSubCHData, IapCH>
                && CheckABTest(conditions.m_ABTestGroupCustom, abTestGroupCustom);
     }
 
-    private bool CheckRange(List<float>? range, float value)
+    // -1 at either end leaves that end open.
+    private bool CheckRange<T>(List<T>? range, T value) where T : struct, INumber<T>, ISignedNumber<T>
     {
         if (range == null || range.Count != 2) return true;
-        float min = range[0], max = range[1];
-        if (min != -1 && max != -1 && min > max)
+        T min = range[0], max = range[1], open = T.NegativeOne;
+        if (min != open && max != open && min > max)
         {
             Log.Error("SpecialOfferSubCH> Invalid Trigger Condition min/max for S.O. " + Data.m_Id);
             return false;
         }
-        if (min != -1 && value < min) return false;
-        if (max != -1 && value > max) return false;
-        return true;
-    }
-
-    private bool CheckRange(List<int>? range, int value)
-    {
-        if (range == null || range.Count != 2) return true;
-        int min = range[0], max = range[1];
-        if (min != -1 && max != -1 && min > max)
-        {
-            Log.Error("SpecialOfferSubCH> Invalid Trigger Condition min/max for S.O. " + Data.m_Id);
-            return false;
-        }
-        if (min != -1 && value < min) return false;
-        if (max != -1 && value > max) return false;
+        if (min != open && value < min) return false;
+        if (max != open && value > max) return false;
         return true;
     }
 

@@ -1,45 +1,15 @@
 using Assets.Scripts.Game.Data.Configurations;
-using Assets.VantrokEngine.Core.Scripts.Data;
-using Engine;
-using Engine.Headless;
-using Xunit;
 
 namespace Tests.Configuration.Match;
 
-/// <summary>A headless app whose log is captured, and match handlers built over records made in the test.</summary>
-public sealed class MatchTestKit : IDisposable
+/// <summary>The configuration kit under the match tests' name, with the match handler as the one it builds.</summary>
+public sealed class MatchTestKit : ConfigurationTestKit
 {
-    public MatchTestKit()
-    {
-        Host = new HeadlessHost(new AppOptions { ConsoleLog = false, InMemoryPrefs = true });
-        Log = new CaptureLogSink();
-        Host.App.Log.AddSink(Log);
-    }
-
-    public HeadlessHost Host { get; }
-    public CaptureLogSink Log { get; }
-
     /// <summary>A handler over an empty record shaped by <paramref name="fill"/>, its rows wrapped.</summary>
-    public static MatchesCH Build(Action<MatchesCHData> fill)
-    {
-        var handler = new MatchesCH();
-        fill(handler.Data);
-        handler.BuildSubHandlers();
-        return handler;
-    }
+    public static MatchesCH Build(Action<MatchesCHData> fill) => Build<MatchesCH, MatchesCHData>(fill);
 
     /// <summary>The authored default handler, its rows wrapped.</summary>
-    public MatchesCH Authored()
-    {
-        var entry = new ConfigurationCatalogue.Entry(typeof(MatchesCH), static () => new MatchesCH());
-        var handler = ConfigurationCatalogue.LoadHandler(Host.App.Resources, entry, Key.DefaultKey);
-        Assert.NotNull(handler);
-        handler!.BuildSubHandlers();
-        return (MatchesCH)handler;
-    }
+    public MatchesCH Authored() => Authored<MatchesCH>();
 
-    public string AuthoredText() =>
-        File.ReadAllText(Path.Combine(Host.App.Resources.RootDirectory, ConfigurationCatalogue.Folder, nameof(MatchesCH), Key.DefaultKey + ".json"));
-
-    public void Dispose() => Host.Dispose();
+    public string AuthoredText() => AuthoredText<MatchesCH>();
 }

@@ -1,54 +1,13 @@
-using Assets.Scripts.Game.Data.Configurations;
 using Assets.VantrokEngine.Core.Scripts.Data;
 using Assets.VantrokEngine.Core.Scripts.Localization;
-using Engine;
-using Engine.Headless;
-using Xunit;
 
 namespace Tests.Configuration.PlayersAndTeams;
 
-/// <summary>A headless app whose log is captured, and player and team handlers over records made in the test.</summary>
-public sealed class PlayersTestKit : IDisposable
+/// <summary>The configuration kit under the player and team tests' name: their handlers over records made in the test.</summary>
+public sealed class PlayersTestKit : ConfigurationTestKit
 {
-    public PlayersTestKit()
-    {
-        Host = new HeadlessHost(new AppOptions { ConsoleLog = false, InMemoryPrefs = true });
-        Log = new CaptureLogSink();
-        Host.App.Log.AddSink(Log);
-    }
-
-    public HeadlessHost Host { get; }
-    public CaptureLogSink Log { get; }
-
     /// <summary>A handler over an empty record filled from <paramref name="json"/> (the record's JSON form), its rows wrapped.</summary>
-    public static T FromJson<T>(string json) where T : ModelHandlerSO, new()
-    {
-        var handler = new T();
-        handler.SetDataFromJSON(json);
-        handler.BuildSubHandlers();
-        return handler;
-    }
-
-    /// <summary>A handler over an empty record shaped by <paramref name="fill"/>, its rows wrapped.</summary>
-    public static THandler Build<THandler, TData>(Action<TData> fill) where THandler : ModelCH<TData>, new() where TData : GameConfigurationData, new()
-    {
-        var handler = new THandler();
-        fill(handler.Data);
-        handler.BuildSubHandlers();
-        return handler;
-    }
-
-    /// <summary>The authored default handler of a class, its rows wrapped.</summary>
-    public T Authored<T>() where T : ModelHandlerSO, new()
-    {
-        var entry = new ConfigurationCatalogue.Entry(typeof(T), static () => new T());
-        var handler = ConfigurationCatalogue.LoadHandler(Host.App.Resources, entry, Key.DefaultKey);
-        Assert.NotNull(handler);
-        handler!.BuildSubHandlers();
-        return (T)handler;
-    }
-
-    public void Dispose() => Host.Dispose();
+    public static T FromJson<T>(string json) where T : ModelHandlerSO, new() => Build<T>(json);
 }
 
 /// <summary>English translations of a few keys, made current on this thread for the span of the scope.</summary>

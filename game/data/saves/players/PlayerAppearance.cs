@@ -26,4 +26,13 @@ public class PlayerAppearance
     public int m_SpecialPlayerId;
 
     public bool IsSpecialPlayer => m_SpecialPlayerId > 0;
+
+    /// <summary>A deep copy: its colour lists are its own.</summary>
+    public PlayerAppearance Clone()
+    {
+        var copy = (PlayerAppearance)MemberwiseClone();
+        copy.m_FacialColors = m_FacialColors == null ? null : new List<SavedColor>(m_FacialColors);
+        copy.m_HairsColors = m_HairsColors == null ? null : new List<SavedColor>(m_HairsColors);
+        return copy;
+    }
 }

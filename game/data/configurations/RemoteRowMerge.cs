@@ -1,0 +1,120 @@
+using System.Text.Json;
+using Assets.VantrokEngine.Core.Scripts.Data;
+using Engine;
+
+namespace Assets.Scripts.Game.Data.Configurations;
+
+/// <summary>A configuration row the remote configuration can replace by id or add to its list.</summary>
+public interface IRemoteMergeRow<TRow>
+{
+    /// <summary>The key of the merge: a remote row replaces the first row of the same id.</summary>
+    string MergeId { get; }
+
+    /// <summary>Takes the remote row's fields, as copies.</summary>
+    void UpdateConfig(TRow config);
+}
+
+/// <summary>How the log names one merge: <c>Rows</c> heads messages about the whole list, <c>Row</c> those about one row.</summary>
+public readonly record struct RemoteMergeLabels(string Rows, string Row, string ItemsWord);
+
+/// <summary>
+/// The remote merge shared by the configuration lists the remote configuration pushes at run time (special
+/// offers, event instances): reading the rows from remote JSON one by one, and merging them by id after
+/// the list's own check, so one unusable row is logged and left out without losing the others.
+/// </summary>
+public static class RemoteRowMerge
+{
+    /// <summary>Checks a remote row; <c>existing</c> is the row it would replace, none when it would be added.</summary>
+    public delegate void RowCheck<TRow>(TRow remote, TRow? existing, List<string> problems) where TRow : class;
+
+    /// <summary>
+    /// Merges the remote rows in order: a usable row overwrites the first row of its id, or is added after
+    /// the others as a copy; a row the check finds problems with (or an empty one) is logged and left out.
+    /// </summary>
+    public static (int Replaced, int Added, int Rejected) MergeById<TRow>(List<TRow> rows, IReadOnlyList<TRow?>? remoteRows, RowCheck<TRow> check, in RemoteMergeLabels labels)
+        where TRow : class, IRemoteMergeRow<TRow>
+    {
+        int replaced = 0, added = 0, rejected = 0;
+        foreach (var remote in remoteRows ?? Array.Empty<TRow?>())
+        {
+            var existing = remote == null ? null : FindById(rows, remote.MergeId);
+            var problems = new List<string>();
+            if (remote == null) problems.Add("the row is empty");
+            else check(remote, existing, problems);
+            if (remote == null || problems.Count > 0)
+            {
+                rejected++;
+                Log.Error(labels.Row + " [" + (remote?.MergeId ?? "null") + "] rejected: " + string.Join("; ", problems));
+                continue;
+            }
+
+            if (existing != null)
+            {
+                existing.UpdateConfig(remote);
+                replaced++;
+            }
+            else
+            {
+                rows.Add(RecordJson.DeepCopy(remote));
+                added++;
+            }
+        }
+        return (replaced, added, rejected);
+    }
+
+    /// <summary>
+    /// Reads remote JSON holding an array of rows, or an object holding them under <paramref name="listKey"/>.
+    /// Each row is read on its own: an unreadable one is logged and counted, the others are kept. False
+    /// (logged) when the JSON cannot be read at all or holds no list: then nothing is to be merged.
+    /// </summary>
+    public static bool TryReadRows<TRow>(string? json, string listKey, in RemoteMergeLabels labels, out List<TRow?> rows, out int unreadable)
+        where TRow : class, new()
+    {
+        rows = new List<TRow?>();
+        unreadable = 0;
+        if (string.IsNullOrWhiteSpace(json))
+        {
+            Log.Error(labels.Rows + ": empty JSON; nothing merged");
+            return false;
+        }
+
+        try
+        {
+            using var document = JsonDocument.Parse(json);
+            var list = document.RootElement;
+            if (list.ValueKind == JsonValueKind.Object && list.TryGetProperty(listKey, out var inner)) list = inner;
+            if (list.ValueKind != JsonValueKind.Array)
+            {
+                Log.Error(labels.Rows + ": expected an array of " + labels.ItemsWord + ", found " + list.ValueKind + "; nothing merged");
+                return false;
+            }
+            int index = 0;
+            foreach (var element in list.EnumerateArray())
+            {
+                var row = new TRow();
+                if (RecordJson.TryFromJsonOverwrite(element.GetRawText(), row, out var error)) rows.Add(row);
+                else
+                {
+                    Log.Error($"{labels.Row} #{index} rejected: {error}");
+                    unreadable++;
+                }
+                index++;
+            }
+            return true;
+        }
+        catch (JsonException e)
+        {
+            Log.Error(labels.Rows + ": broken JSON (" + e.Message + "); nothing merged");
+            rows.Clear();
+            unreadable = 0;
+            return false;
+        }
+    }
+
+    private static TRow? FindById<TRow>(List<TRow> rows, string id) where TRow : class, IRemoteMergeRow<TRow>
+    {
+        foreach (var row in rows)
+            if (row != null && row.MergeId == id) return row;
+        return null;
+    }
+}
