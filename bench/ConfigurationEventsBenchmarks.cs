@@ -1,6 +1,4 @@
-using System.Diagnostics;
 using Assets.Scripts.Game.Data.Configurations;
-using Assets.VantrokEngine.Core.Scripts.Data;
 
 namespace Bench;
 
@@ -8,90 +6,17 @@ namespace Bench;
 /// Start-up cost of the event, reward, frenzy and album configuration: every authored variant read from
 /// its JSON and its rows built (the event schedule is the largest record of the family).
 /// </summary>
-public sealed class ConfigurationEventsBenchmarks : BenchCase
+public sealed class ConfigurationEventsBenchmarks : ConfigurationBuildBenchmark
 {
     public override string Name => "config-events";
     public override string Summary => "building the event, reward, frenzy and album handlers of every variant from JSON";
 
     /// <summary>For callers without the case registry.</summary>
-    public static void Run(TextWriter output)
-    {
-        var report = new BenchReport(output);
-        var c = new ConfigurationEventsBenchmarks();
-        report.Heading(c);
-        c.Run(report);
-    }
+    public static void Run(TextWriter output) => RunAlone(new ConfigurationEventsBenchmarks(), output);
 
-    private static readonly (Type Type, Func<ModelHandlerSO> Create)[] s_Handlers =
-    {
-        (typeof(RewardCH), static () => new RewardCH()),
-        (typeof(InGameEventCH), static () => new InGameEventCH()),
-        (typeof(AlbumsCH), static () => new AlbumsCH()),
-        (typeof(FrenzyModeCH), static () => new FrenzyModeCH()),
-    };
-
-    public override void Run(BenchReport report)
-    {
-        string? root = FindConfigurationFolder();
-        if (root == null)
-        {
-            report.Note("no assets/Resources/Configuration folder found above the working folder");
-            return;
-        }
-
-        // File reading is the asset loader's cost, not the handlers': texts are read once up front.
-        var texts = new List<(Func<ModelHandlerSO> Create, string Json)>();
-        long bytes = 0;
-        foreach (var (type, create) in s_Handlers)
-        {
-            string folder = Path.Combine(root, type.Name);
-            if (!Directory.Exists(folder)) continue;
-            foreach (var file in Directory.GetFiles(folder, "*.json"))
-            {
-                string json = File.ReadAllText(file);
-                bytes += json.Length;
-                texts.Add((create, json));
-            }
-        }
-
-        // The JSON reader's own first use is paid by whichever record the game reads first.
-        long w0 = Stopwatch.GetTimestamp();
-        RecordJson.FromJson<GameConfigurationData>("{\"version\": \"1\"}");
-        double readerWarmUp = Stopwatch.GetElapsedTime(w0).TotalSeconds;
-        double cold = BuildAll(texts);
-        const int rounds = 50;
-        var warm = new double[rounds];
-        for (int i = 0; i < rounds; i++) warm[i] = BuildAll(texts);
-        Array.Sort(warm);
-
-        report.Note($"{texts.Count} records, {bytes / 1024.0:0.0} KB of JSON");
-        report.Figure("JSON reader first use", BenchReport.Milliseconds(readerWarmUp));
-        report.Figure("first build (start-up)", BenchReport.Milliseconds(cold), "< 50 ms", cold < 0.050);
-        report.Figure("later builds (median)", BenchReport.Milliseconds(warm[rounds / 2]));
-    }
-
-    private static double BuildAll(List<(Func<ModelHandlerSO> Create, string Json)> texts)
-    {
-        long t0 = Stopwatch.GetTimestamp();
-        foreach (var (create, json) in texts)
-        {
-            var handler = create();
-            handler.SetDataFromJSON(json);
-            handler.BuildSubHandlers();
-        }
-        return Stopwatch.GetElapsedTime(t0).TotalSeconds;
-    }
-
-    private static string? FindConfigurationFolder()
-    {
-        foreach (var start in new[] { AppContext.BaseDirectory, Environment.CurrentDirectory })
-        {
-            for (var dir = new DirectoryInfo(start); dir != null; dir = dir.Parent)
-            {
-                string candidate = Path.Combine(dir.FullName, "assets", "Resources", "Configuration");
-                if (Directory.Exists(candidate)) return candidate;
-            }
-        }
-        return null;
-    }
+    public override void Run(BenchReport report) => RunBuilds(report,
+        (nameof(RewardCH), static () => new RewardCH()),
+        (nameof(InGameEventCH), static () => new InGameEventCH()),
+        (nameof(AlbumsCH), static () => new AlbumsCH()),
+        (nameof(FrenzyModeCH), static () => new FrenzyModeCH()));
 }

@@ -8,42 +8,29 @@ namespace Bench;
 /// Start-up cost of the league, club and stadium configuration (every authored variant read from its JSON
 /// and its rows wrapped), and the allocations of the lookups the league rules call around every match.
 /// </summary>
-public sealed class ConfigurationLeagueAndClubsBenchmarks : BenchCase
+public sealed class ConfigurationLeagueAndClubsBenchmarks : ConfigurationBuildBenchmark
 {
     public override string Name => "config-leagues";
     public override string Summary => "building the league, club and stadium handlers of every variant from JSON; per-match lookups";
 
     /// <summary>For callers without the case registry.</summary>
-    public static void Run(TextWriter output)
-    {
-        var report = new BenchReport(output);
-        var c = new ConfigurationLeagueAndClubsBenchmarks();
-        report.Heading(c);
-        c.Run(report);
-    }
+    public static void Run(TextWriter output) => RunAlone(new ConfigurationLeagueAndClubsBenchmarks(), output);
 
     public override void Run(BenchReport report)
     {
-        var texts = new List<(Func<ModelHandlerSO> make, string json)>();
-        long bytes = 0;
-        if (!Read(nameof(LeaguesCH), static () => new LeaguesCH(), texts, ref bytes)
-            || !Read(nameof(ClubEconomicCH), static () => new ClubEconomicCH(), texts, ref bytes)
-            || !Read(nameof(StadiumsCH), static () => new StadiumsCH(), texts, ref bytes))
+        var read = ReadAuthored(
+            (nameof(LeaguesCH), static () => new LeaguesCH()),
+            (nameof(ClubEconomicCH), static () => new ClubEconomicCH()),
+            (nameof(StadiumsCH), static () => new StadiumsCH()));
+        if (read.Missing.Count > 0)
         {
             report.Note("no assets/Resources/Configuration folder with the league, club and stadium records found above the working folder");
             return;
         }
 
         var built = new List<ModelHandlerSO>();
-        double cold = BuildAll(texts, built);
-        const int rounds = 50;
-        var warm = new double[rounds];
-        for (int i = 0; i < rounds; i++) warm[i] = BuildAll(texts, built);
-        Array.Sort(warm);
-
-        report.Note($"{texts.Count} records, {bytes / 1024.0:0.0} KB of JSON");
-        report.Figure("first build (start-up)", BenchReport.Milliseconds(cold), "< 50 ms", cold < 0.050);
-        report.Figure("later builds (median)", BenchReport.Milliseconds(warm[rounds / 2]));
+        var times = TimeBuilds(read.Records, built);
+        ReportBuilds(report, read, times);
 
         var leagues = built.OfType<LeaguesCH>().First();
         var clubs = built.OfType<ClubEconomicCH>().First();
@@ -79,46 +66,5 @@ public sealed class ConfigurationLeagueAndClubsBenchmarks : BenchCase
         stadiums.GetHomeLeaguePositionAttendanceValue(3, league.NbParticipants);
         stadiums.GetKopEffectValue(5, true);
         stadiums.GetLoungesIncomeRateBonus(5, false);
-    }
-
-    private static double BuildAll(List<(Func<ModelHandlerSO> make, string json)> texts, List<ModelHandlerSO> built)
-    {
-        built.Clear();
-        long t0 = Stopwatch.GetTimestamp();
-        foreach (var (make, json) in texts)
-        {
-            var handler = make();
-            handler.SetDataFromJSON(json);
-            handler.BuildSubHandlers();
-            built.Add(handler);
-        }
-        return Stopwatch.GetElapsedTime(t0).TotalSeconds;
-    }
-
-    // File reading is the asset loader's cost, not the handler's: texts are read once up front.
-    private static bool Read(string handler, Func<ModelHandlerSO> make, List<(Func<ModelHandlerSO>, string)> texts, ref long bytes)
-    {
-        string? folder = FindHandlerFolder(handler);
-        if (folder == null) return false;
-        foreach (var file in Directory.GetFiles(folder, "*.json"))
-        {
-            string json = File.ReadAllText(file);
-            bytes += json.Length;
-            texts.Add((make, json));
-        }
-        return true;
-    }
-
-    private static string? FindHandlerFolder(string handler)
-    {
-        foreach (var start in new[] { AppContext.BaseDirectory, Environment.CurrentDirectory })
-        {
-            for (var dir = new DirectoryInfo(start); dir != null; dir = dir.Parent)
-            {
-                string candidate = Path.Combine(dir.FullName, "assets", "Resources", "Configuration", handler);
-                if (Directory.Exists(candidate)) return candidate;
-            }
-        }
-        return null;
     }
 }

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Assets.Scripts.Game.Data.Configurations;
+using Assets.VantrokEngine.Core.Scripts.Data;
 
 namespace Bench;
 
@@ -7,49 +8,27 @@ namespace Bench;
 /// Start-up cost of the match configuration (every authored variant read from its JSON and its rows wrapped),
 /// and the allocations of the lookups the match calls at every step.
 /// </summary>
-public sealed class ConfigurationMatchBenchmarks : BenchCase
+public sealed class ConfigurationMatchBenchmarks : ConfigurationBuildBenchmark
 {
     public override string Name => "config-match";
     public override string Summary => "building the match handler of every variant from JSON; per-step lookups";
 
     /// <summary>For callers without the case registry.</summary>
-    public static void Run(TextWriter output)
-    {
-        var report = new BenchReport(output);
-        var c = new ConfigurationMatchBenchmarks();
-        report.Heading(c);
-        c.Run(report);
-    }
+    public static void Run(TextWriter output) => RunAlone(new ConfigurationMatchBenchmarks(), output);
 
     public override void Run(BenchReport report)
     {
-        string? folder = FindHandlerFolder(nameof(MatchesCH));
-        if (folder == null)
+        var read = ReadAuthored((nameof(MatchesCH), static () => new MatchesCH()));
+        if (read.Missing.Count > 0)
         {
             report.Note("no assets/Resources/Configuration/MatchesCH folder found above the working folder");
             return;
         }
 
-        // File reading is the asset loader's cost, not the handler's: texts are read once up front.
-        var texts = new List<string>();
-        long bytes = 0;
-        foreach (var file in Directory.GetFiles(folder, "*.json"))
-        {
-            string json = File.ReadAllText(file);
-            bytes += json.Length;
-            texts.Add(json);
-        }
-
-        double cold = BuildAll(texts, out var last);
-        const int rounds = 50;
-        var warm = new double[rounds];
-        for (int i = 0; i < rounds; i++) warm[i] = BuildAll(texts, out last);
-        Array.Sort(warm);
-
-        report.Note($"{texts.Count} records, {bytes / 1024.0:0.0} KB of JSON");
-        report.Figure("first build (start-up)", BenchReport.Milliseconds(cold), "< 50 ms", cold < 0.050);
-        report.Figure("later builds (median)", BenchReport.Milliseconds(warm[rounds / 2]));
-        if (last != null) RunLookups(report, last);
+        var built = new List<ModelHandlerSO>();
+        var times = TimeBuilds(read.Records, built);
+        ReportBuilds(report, read, times);
+        if (built.Count > 0) RunLookups(report, (MatchesCH)built[^1]);
     }
 
     // One midfield step's worth of lookups, repeated: none of them should allocate.
@@ -75,32 +54,5 @@ public sealed class ConfigurationMatchBenchmarks : BenchCase
         match.GetCommentaryForMidfieldSituation(4);
         match.GetScoreChancesStepColor(42f);
         match.m_GSOResolutionParams[0].GetPercentGriefScore(70f, true, GriefType.UserMissed);
-    }
-
-    private static double BuildAll(List<string> texts, out MatchesCH? last)
-    {
-        last = null;
-        long t0 = Stopwatch.GetTimestamp();
-        foreach (var json in texts)
-        {
-            var handler = new MatchesCH();
-            handler.SetDataFromJSON(json);
-            handler.BuildSubHandlers();
-            last = handler;
-        }
-        return Stopwatch.GetElapsedTime(t0).TotalSeconds;
-    }
-
-    private static string? FindHandlerFolder(string handler)
-    {
-        foreach (var start in new[] { AppContext.BaseDirectory, Environment.CurrentDirectory })
-        {
-            for (var dir = new DirectoryInfo(start); dir != null; dir = dir.Parent)
-            {
-                string candidate = Path.Combine(dir.FullName, "assets", "Resources", "Configuration", handler);
-                if (Directory.Exists(candidate)) return candidate;
-            }
-        }
-        return null;
     }
 }

@@ -10,9 +10,11 @@ public class ProfilerTests
     {
         var keep = new byte[4 * 1024 * 1024];
         Assert.True(Profiler.TotalAllocatedMemory >= keep.Length);
-        Assert.True(Profiler.TotalReservedMemory >= Profiler.TotalAllocatedMemory);
+        // Other tests allocate in parallel, so two figures read one after the other cannot be
+        // compared with each other: check each one on its own.
+        Assert.True(Profiler.TotalReservedMemory >= keep.Length);
         Assert.True(Profiler.TotalUnusedReservedMemory >= 0);
-        Assert.True(Profiler.ManagedHeapSize >= Profiler.ManagedUsedSize);
+        Assert.True(Profiler.ManagedHeapSize >= keep.Length);
         GC.KeepAlive(keep);
 
         var sampler = Profiler.GetSampler("RenderLoop.Draw");

@@ -56,21 +56,8 @@ public partial class PlayerEconomicCH : ModelCH<PlayerEconomicCHData>, IAuthored
 
     // A null row (broken remote JSON) would only fail later inside a lookup; it is left out here and the
     // loading check reports it.
-    private static List<THandler> Wrap<TRow, THandler>(List<TRow>? rows, Func<TRow, THandler> make) where TRow : class
-    {
-        var list = new List<THandler>(rows?.Count ?? 0);
-        if (rows == null) return list;
-        foreach (var row in rows)
-        {
-            if (row == null)
-            {
-                Log.Error($"PlayerEconomicCH> a {typeof(TRow).Name} row is missing; it is left out");
-                continue;
-            }
-            list.Add(make(row));
-        }
-        return list;
-    }
+    private static List<THandler> Wrap<TRow, THandler>(List<TRow>? rows, Func<TRow, THandler> make) where TRow : class =>
+        ConfigurationRows.WrapPresent(rows, make, nameof(PlayerEconomicCH));
 
     // ---- Ranks
 

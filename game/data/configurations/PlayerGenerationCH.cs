@@ -40,21 +40,8 @@ public partial class PlayerGenerationCH : ModelCH<PlayerGenerationCHData>, IAuth
         m_PlayersNamesPerPosition = Wrap(data.m_PlayersNamesPerPosition, row => new PlayerNamesPerPositionSubCH(row, context, this).BuildData<PlayerNamesPerPositionSubCH>());
     }
 
-    private static List<THandler> Wrap<TRow, THandler>(List<TRow>? rows, Func<TRow, THandler> make) where TRow : class
-    {
-        var list = new List<THandler>(rows?.Count ?? 0);
-        if (rows == null) return list;
-        foreach (var row in rows)
-        {
-            if (row == null)
-            {
-                Log.Error($"PlayerGenerationCH> a {typeof(TRow).Name} row is missing; it is left out");
-                continue;
-            }
-            list.Add(make(row));
-        }
-        return list;
-    }
+    private static List<THandler> Wrap<TRow, THandler>(List<TRow>? rows, Func<TRow, THandler> make) where TRow : class =>
+        ConfigurationRows.WrapPresent(rows, make, nameof(PlayerGenerationCH));
 
     // ---- Transfer market
 

@@ -33,21 +33,8 @@ public partial class TeamEconomicCH : ModelCH<TeamEconomicCHData>, IAuthoredData
         m_FormationChangingTimeHandlers = Wrap(data.m_FormationChangingTime, row => new FormationChangingTimeSubCH(row, context, this).BuildData<FormationChangingTimeSubCH>());
     }
 
-    private static List<THandler> Wrap<TRow, THandler>(List<TRow>? rows, Func<TRow, THandler> make) where TRow : class
-    {
-        var list = new List<THandler>(rows?.Count ?? 0);
-        if (rows == null) return list;
-        foreach (var row in rows)
-        {
-            if (row == null)
-            {
-                Log.Error($"TeamEconomicCH> a {typeof(TRow).Name} row is missing; it is left out");
-                continue;
-            }
-            list.Add(make(row));
-        }
-        return list;
-    }
+    private static List<THandler> Wrap<TRow, THandler>(List<TRow>? rows, Func<TRow, THandler> make) where TRow : class =>
+        ConfigurationRows.WrapPresent(rows, make, nameof(TeamEconomicCH));
 
     /// <summary>The first position with that id, or none.</summary>
     public PositionsEconomicsSubCH? GetPositionSpecsByID(int positionId)

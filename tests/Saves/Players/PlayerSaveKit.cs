@@ -8,7 +8,8 @@ namespace Tests.Saves.Players;
 /// <summary>
 /// A headless app with a set clock and a small player configuration: ranks 1 to 10, a leveling table
 /// of <c>levels</c> rows whose cumulative XP is 2 per level, tutorial players below rank 3, one club
-/// row, and special player 7 with skills 70 and 71.
+/// row, special player 7 with skills 70 and 71, formation 0 of eleven positions (ids 100 to 110), a
+/// league of level 1 over six days of two matches, and market batches 60 s apart.
 /// </summary>
 public class PlayerSaveKit : ConfigurationTestKit
 {
@@ -28,13 +29,29 @@ public class PlayerSaveKit : ConfigurationTestKit
         Club = Build<ClubEconomicCH, ClubEconomicCHData>(d =>
             d.m_ClubEconomic.Add(new ClubEconomicSpecsSubCHData { m_ClubNumber = 1, m_CollectDelayFactor = 2d, m_BaseRatingValue = 10d, m_ObjectiveValue = 5f }));
         Ftue = Build<FtueCH, FtueCHData>(d => d.m_StartRank = 3);
-        Configuration = new GameConfigurationManager(new ModelHandlerSO[] { Economic, Club, Ftue });
+        Team = Build<TeamEconomicCH, TeamEconomicCHData>(d =>
+        {
+            var slots = new int[11];
+            for (int i = 0; i < slots.Length; i++)
+            {
+                slots[i] = 100 + i;
+                d.m_PositionsEconomic.Add(new PositionsEconomicsSubCHData { m_PositionsID = 100 + i, m_PositionsTag = "P" + i });
+            }
+            d.m_PositionsFormations.Add(new FormationInfosSubCHData { m_FormationID = 0, m_PositionsID = slots });
+        });
+        Leagues = Build<LeaguesCH, LeaguesCHData>(d =>
+            d.m_Leagues.Add(new LeaguesSubCHData { m_Level = 1, m_NbMatchesPerDay = new List<int> { 2, 2, 2, 2, 2, 2 }, m_LeagueName = "League_1", m_MinRankForPromotion = 2 }));
+        Generation = Build<PlayerGenerationCH, PlayerGenerationCHData>(d => d.m_DelayBetweenBatch = 60);
+        Configuration = new GameConfigurationManager(new ModelHandlerSO[] { Economic, Club, Ftue, Team, Leagues, Generation });
         Context = new GlobalDataManager.DataContext(Configuration, null);
     }
 
     public PlayerEconomicCH Economic { get; }
     public ClubEconomicCH Club { get; }
     public FtueCH Ftue { get; }
+    public TeamEconomicCH Team { get; }
+    public LeaguesCH Leagues { get; }
+    public PlayerGenerationCH Generation { get; }
     public GameConfigurationManager Configuration { get; }
     public GlobalDataManager.DataContext Context { get; }
     public FakeClubDirectory Directory { get; } = new();
@@ -54,13 +71,20 @@ public class PlayerSaveKit : ConfigurationTestKit
     }
 }
 
-/// <summary>A save root that knows one club for the players it was told about.</summary>
+/// <summary>A save root that finds a player's club among the clubs it was given, as the real root does.</summary>
 public sealed class FakeClubDirectory : IClubDirectory
 {
     public int SelectedClubNumber { get; set; } = 1;
     public Dictionary<PlayerSubGSH, IPlayerClub> Clubs { get; } = new();
+    public List<ClubSubGSH> LineUps { get; } = new();
 
-    public IPlayerClub? GetClubOfAPlayer(PlayerSubGSH player) => Clubs.TryGetValue(player, out var club) ? club : null;
+    public IPlayerClub? GetClubOfAPlayer(PlayerSubGSH player)
+    {
+        if (Clubs.TryGetValue(player, out var club)) return club;
+        foreach (var lineUp in LineUps)
+            if (lineUp.m_AvailablePlayers.Contains(player)) return lineUp;
+        return null;
+    }
 }
 
 /// <summary>A club that records which players it was told changed.</summary>

@@ -1,0 +1,8 @@
+namespace Assets.VantrokEngine.Addons.Scripts.Data.Currency;
+
+/// <summary>The groups a configured currency belongs to.</summary>
+public enum CurrencyCategory
+{
+    Permanent = 0,
+    SpecialAbilities = 1,
+}

@@ -1,0 +1,278 @@
+using System.Globalization;
+using System.Text;
+using Assets.Scripts.Game.Data.Configurations;
+using Assets.VantrokEngine.Addons.Scripts.Data.Currency.sub;
+using Assets.VantrokEngine.Core.Scripts.Data;
+using Engine;
+
+namespace Assets.VantrokEngine.Addons.Scripts.Data.Currency;
+
+/// <summary>
+/// The user's balances: one entry per configured currency, energy, and one per match consumable and
+/// team booster. It only moves amounts; refusing negative amounts, analytics and saving are the
+/// callers' concern. Non-finite amounts are refused here, since no caller can recover a balance of NaN.
+/// </summary>
+public class CurrencyContainerSubGSH : ModelSubGSH<CurrencyContainerSubGSHData, ModelHandlerSO>, IDisposable
+{
+    public const string NotFiniteAmountError = "CurrencyContainerSubGSH> {0} of {1} for {2}/{3} refused: the amount or the new balance is not a finite number";
+    public const string MissingEntryError = "CurrencyContainerSubGSH> {0} for {1}/{2} ignored: no such currency entry";
+
+    [NonSerialized] public List<CurrencySubGSH> m_CurrencyHandlers = new();
+    [NonSerialized] private IapCH? m_IapConfig;
+    private bool m_Subscribed;
+
+    public CurrencyContainerSubGSH(CurrencyContainerSubGSHData? data, GlobalDataManager.DataContext? context, ModelHandlerSO? mainHandler)
+        : base(data, context, mainHandler)
+    {
+        m_Subscribed = Context?.Config != null;
+    }
+
+    public CurrencyCH? ConfigCurrency { get; private set; }
+    public IapCH? m_Iapch => m_IapConfig;
+    public int DisplayTranslationId => Data.m_DisplayTranslationId;
+
+    public CurrencySubGSH? this[CurrencyType type] => Get(type);
+    public CurrencySubGSH? this[int type] => Get((CurrencyType)type);
+
+    public override void BuildData()
+    {
+        base.BuildData();
+        ConfigCurrency = Config?.GetCH<CurrencyCH>();
+        m_IapConfig = Config?.GetCH<IapCH>();
+
+        Data.m_Currencies ??= new List<CurrencySubGSHData>();
+        // The old entries are replaced: release their configuration subscriptions (their own listeners stay with them).
+        DisposeEntries();
+        var handlers = new List<CurrencySubGSH>(Data.m_Currencies.Count);
+        foreach (var record in Data.m_Currencies) handlers.Add(NewHandler(record));
+        m_CurrencyHandlers = handlers;
+
+        BuildSimpleCurrencies();
+        BuildEnergyCurrency();
+        BuildMatchConsumableCurrencies();
+        BuildTeamBoosterCurrencies();
+    }
+
+    // ---- lookups
+
+    public CurrencySubGSH? Get(CurrencyType type) => GetCurrencyDataByID(type);
+    public CurrencySubGSH? Get(CurrencyType type, int subId) => GetCurrencyDataByID(type, subId);
+
+    public CurrencySubGSH? GetCurrencyDataByID(CurrencyType type)
+    {
+        foreach (var currency in m_CurrencyHandlers)
+            if (currency.Data.m_Id == (int)type) return currency;
+        return null;
+    }
+
+    public CurrencySubGSH? GetCurrencyDataByID(CurrencyType type, int subId)
+    {
+        foreach (var currency in m_CurrencyHandlers)
+            if (currency.Data.m_Id == (int)type && currency.Data.m_SubId == subId) return currency;
+        return null;
+    }
+
+    /// <summary>The balance; 0 when there is no such entry.</summary>
+    public double GetAmount(CurrencyType type) => Get(type)?.Amount ?? 0d;
+    public double GetAmount(CurrencyType type, int subId) => Get(type, subId)?.Amount ?? 0d;
+
+    /// <summary>Every entry of that currency, all item ids, in container order.</summary>
+    public List<CurrencySubGSH> GetCategoryList(CurrencyType type)
+    {
+        var list = new List<CurrencySubGSH>();
+        foreach (var currency in m_CurrencyHandlers)
+            if (currency.Data.m_Id == (int)type) list.Add(currency);
+        return list;
+    }
+
+    /// <summary>For each configured currency of that category, in configuration order, its first entry.</summary>
+    public IEnumerable<CurrencySubGSH> GetCurrenciesByCategory(CurrencyCategory category)
+    {
+        var config = ConfigCurrency;
+        if (config == null) yield break;
+        foreach (var specs in config.m_AvailableCurrencyHandlers)
+        {
+            if (!specs.ContainsCategory(category)) continue;
+            var entry = Get((CurrencyType)specs.Id);
+            if (entry != null) yield return entry;
+        }
+    }
+
+    // ---- movements
+
+    public bool CanSpend(CurrencyType type, double amount) => CanSpend(Get(type), amount);
+    public bool CanSpend(CurrencyType type, double amount, int subId) => CanSpend(Get(type, subId), amount);
+    public bool CanSpend(CurrencySubGSH? currency, double amount) => currency != null && amount <= currency.Amount;
+
+    public bool TrySpend(CurrencyType type, double amount, bool force) => TrySpend(Get(type), amount, force, type, 0);
+    public bool TrySpend(CurrencyType type, double amount, int subId, bool force) => TrySpend(Get(type, subId), amount, force, type, subId);
+    public bool TrySpend(CurrencySubGSH? currency, double amount, bool force) =>
+        TrySpend(currency, amount, force, currency?.Id ?? CurrencyType.SC, currency?.SubId ?? 0);
+
+    public void Add(CurrencyType type, double amount) => Add(Get(type), amount, type, 0);
+    public void Add(CurrencyType type, double amount, int subId) => Add(Get(type, subId), amount, type, subId);
+
+    public void SetAmount(CurrencyType type, double amount) => SetAmount(Get(type), amount, type, 0);
+    public void SetAmount(CurrencyType type, double amount, int subId) => SetAmount(Get(type, subId), amount, type, subId);
+
+    // ---- display
+
+    public void ChangeNumberTranslation(int translationID) => Data.m_DisplayTranslationId = translationID;
+
+    public string GetSimpleDisplayForm(double amount) => GetDisplayForm(amount, -1);
+
+    public string GetFormatted(CurrencyType type) => GetDisplayForm(GetAmount(type), -1);
+
+    public string GetDisplayForm(double amount, NumberTranslation translation) => GetDisplayForm(amount, (int)translation);
+
+    /// <summary>
+    /// The amount shortened for screens: at most <see cref="CurrencyCH.MaxDisplayedNumber"/> digits,
+    /// truncated, then the unit text of the amount's decimal exponent (e.g. 1234567 → "1.23" + the unit of row 6).
+    /// </summary>
+    public string GetDisplayForm(double amount, int translationID)
+    {
+        if (translationID < 0) translationID = Data.m_DisplayTranslationId;
+        var config = ConfigCurrency;
+
+        if (amount == 0d || double.IsNaN(amount))
+        {
+            var zeroRow = config?.GetDisplayingSpecsByExposant(0);
+            return 0.ToString(CultureInfo.CurrentCulture) + (zeroRow?[translationID].m_Name ?? string.Empty);
+        }
+
+        double sign = amount < 0d ? -1d : 1d;
+        double magnitude = Math.Abs(amount);
+        if (double.IsPositiveInfinity(magnitude)) magnitude = double.MaxValue;
+        int exponent = (int)Math.Floor(Math.Log10(magnitude));
+        if (magnitude < 1d) exponent += 1;
+        // Below 0.1 the exponent turns negative and there is no row for it: read such amounts as row 0,
+        // scaled like the other small amounts, so 0.05 shows as 0.05 rather than ten times too large.
+        if (exponent < 0) exponent = 0;
+
+        var row = config?.GetDisplayingSpecsByExposant(exponent);
+        var unit = row?[translationID];
+        // Without display rows the amount is shown whole, with no unit.
+        int unitNumber = unit?.m_UnitNumber ?? exponent + 1;
+        double value = magnitude / Math.Pow(10d, exponent - unitNumber + 1) * sign;
+
+        string text = value.ToString("G15", CultureInfo.CurrentCulture);
+        int maxDigits = config?.MaxDisplayedNumber ?? 3;
+        var digits = new StringBuilder(text.Length + 8);
+        int counted = 0;
+        foreach (char c in text)
+        {
+            digits.Append(c);
+            if (!char.IsDigit(c)) continue;
+            counted++;
+            if (counted >= maxDigits) break;
+        }
+        return digits.Append(unit?.m_Name ?? string.Empty).ToString();
+    }
+
+    public void Dispose()
+    {
+        DisposeEntries();
+        if (!m_Subscribed || Config == null) return;
+        Config.OnGameConfigVariantUpdated -= RefreshConfigLinks;
+        m_Subscribed = false;
+    }
+
+    // ---- building
+
+    private void DisposeEntries()
+    {
+        foreach (var entry in m_CurrencyHandlers) entry.Dispose();
+    }
+
+    private void BuildSimpleCurrencies()
+    {
+        if (ConfigCurrency == null) return;
+        foreach (var specs in ConfigCurrency.m_AvailableCurrencyHandlers) CheckCurrencyData(0d, (CurrencyType)specs.Id);
+    }
+
+    private void BuildEnergyCurrency() => CheckCurrencyData(m_IapConfig?.EnergySystem?.TotalEnergy ?? 0, CurrencyType.ENERGY);
+
+    private void BuildMatchConsumableCurrencies()
+    {
+        if (m_IapConfig == null) return;
+        foreach (var row in m_IapConfig.m_MatchConsumablesHandler) CheckCurrencyData(0d, CurrencyType.MC, row.Id);
+    }
+
+    private void BuildTeamBoosterCurrencies()
+    {
+        if (m_IapConfig == null) return;
+        foreach (var row in m_IapConfig.m_TeamBoosterHandler) CheckCurrencyData(0d, CurrencyType.TB_M, row.Id);
+    }
+
+    /// <summary>Adds an entry for that currency (any item id counts) unless one exists.</summary>
+    private void CheckCurrencyData(double amount, CurrencyType type)
+    {
+        if (GetCurrencyDataByID(type) == null) SetupNewCurrencyData(amount, type, 0);
+    }
+
+    private void CheckCurrencyData(double amount, CurrencyType type, int subId)
+    {
+        if (GetCurrencyDataByID(type, subId) == null) SetupNewCurrencyData(amount, type, subId);
+    }
+
+    private void SetupNewCurrencyData(double amount, CurrencyType type, int subId)
+    {
+        var record = new CurrencySubGSHData { m_Id = (int)type, m_SubId = subId, m_Amount = amount };
+        Data.m_Currencies.Add(record);
+        m_CurrencyHandlers.Add(NewHandler(record));
+    }
+
+    private CurrencySubGSH NewHandler(CurrencySubGSHData record)
+    {
+        var handler = new CurrencySubGSH(record, Context, MainHandler);
+        handler.BuildData();
+        return handler;
+    }
+
+    private static bool TrySpend(CurrencySubGSH? currency, double amount, bool force, CurrencyType type, int subId)
+    {
+        if (currency == null)
+        {
+            Log.Error(string.Format(MissingEntryError, "Spend", type, subId));
+            return false;
+        }
+        if (!double.IsFinite(amount) || !double.IsFinite(currency.Amount - amount))
+        {
+            Log.Error(string.Format(NotFiniteAmountError, "Spend", amount, type, subId));
+            return false;
+        }
+        if (!force && !(amount <= currency.Amount)) return false;
+        currency.Amount -= amount;
+        return true;
+    }
+
+    private static void Add(CurrencySubGSH? currency, double amount, CurrencyType type, int subId)
+    {
+        if (currency == null)
+        {
+            Log.Error(string.Format(MissingEntryError, "Add", type, subId));
+            return;
+        }
+        if (!double.IsFinite(amount) || !double.IsFinite(currency.Amount + amount))
+        {
+            Log.Error(string.Format(NotFiniteAmountError, "Add", amount, type, subId));
+            return;
+        }
+        currency.Amount += amount;
+    }
+
+    private static void SetAmount(CurrencySubGSH? currency, double amount, CurrencyType type, int subId)
+    {
+        if (currency == null)
+        {
+            Log.Error(string.Format(MissingEntryError, "SetAmount", type, subId));
+            return;
+        }
+        if (!double.IsFinite(amount))
+        {
+            Log.Error(string.Format(NotFiniteAmountError, "SetAmount", amount, type, subId));
+            return;
+        }
+        currency.Amount = amount;
+    }
+}

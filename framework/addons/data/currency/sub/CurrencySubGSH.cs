@@ -1,0 +1,51 @@
+using Assets.VantrokEngine.Core.Scripts.Data;
+using Engine;
+
+namespace Assets.VantrokEngine.Addons.Scripts.Data.Currency.sub;
+
+/// <summary>One live balance. Screens and rules attach to <see cref="OnAmountChange"/>; it never saves.</summary>
+public class CurrencySubGSH : ModelSubGSH<CurrencySubGSHData, ModelHandlerSO>, IDisposable
+{
+    public const string NotFiniteAmountError = "CurrencySubGSH> refused a balance that is not a finite number: {0} for currency {1}/{2}";
+
+    private bool m_Subscribed;
+
+    public CurrencySubGSH(CurrencySubGSHData? data, GlobalDataManager.DataContext? context, ModelHandlerSO? mainHandler) : base(data, context, mainHandler)
+    {
+        m_Subscribed = Context?.Config != null;
+    }
+
+    /// <summary>Called with the new balance after every change.</summary>
+    public List<Action<double>> OnAmountChange { get; } = new();
+
+    public CurrencyType Id => (CurrencyType)Data.m_Id;
+    public int SubId => Data.m_SubId;
+
+    /// <summary>
+    /// The balance. A NaN or infinite value is refused with a logged error: once stored it could never be
+    /// spent or compared again, and it would be saved and reach the cloud copy.
+    /// </summary>
+    public double Amount
+    {
+        get => Data.m_Amount;
+        set
+        {
+            if (!double.IsFinite(value))
+            {
+                Log.Error(string.Format(NotFiniteAmountError, value, Id, SubId));
+                return;
+            }
+            Data.m_Amount = value;
+            // Iterate by index over a snapshot count: a listener may detach itself while being called.
+            for (int i = 0; i < OnAmountChange.Count; i++) OnAmountChange[i]?.Invoke(value);
+        }
+    }
+
+    /// <summary>Drops the configuration-variant subscription the base took, so a replaced entry can be collected.</summary>
+    public void Dispose()
+    {
+        if (!m_Subscribed || Config == null) return;
+        Config.OnGameConfigVariantUpdated -= RefreshConfigLinks;
+        m_Subscribed = false;
+    }
+}

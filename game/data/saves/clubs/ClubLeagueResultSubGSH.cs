@@ -1,0 +1,15 @@
+using Assets.VantrokEngine.Core.Scripts.Data;
+
+namespace Assets.Scripts.Game.Data.Saves;
+
+/// <summary>A finished league in a club's history.</summary>
+public class ClubLeagueResultSubGSH : ModelSubGSH<ClubLeagueResultSubGSHData, IClubDirectory>
+{
+    public ClubLeagueResultSubGSH(ClubLeagueResultSubGSHData? data, GlobalDataManager.DataContext? context, IClubDirectory? mainHandler)
+        : base(data, context, mainHandler)
+    {
+    }
+
+    public int LeagueLevel => Data.m_LeagueLevel;
+    public int Position => Data.m_Position;
+}

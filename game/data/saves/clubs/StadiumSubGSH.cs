@@ -1,0 +1,198 @@
+using Assets.Scripts.Game.Data.Configurations;
+using Assets.VantrokEngine.Core.Scripts.Data;
+using Assets.VantrokEngine.Core.Scripts.Utils;
+
+namespace Assets.Scripts.Game.Data.Saves;
+
+/// <summary>
+/// A club's stadium at run time: the setters raise their events only on a real change, and the upgrade
+/// countdown is kept in step with the saved start and end dates. The stadium rules decide costs and
+/// durations; this only stores the state. It never saves.
+/// </summary>
+public class StadiumSubGSH : ModelSubGSH<StadiumSubGSHData, ModelHandlerSO>, IDisposable
+{
+    private bool m_Subscribed;
+
+    public StadiumSubGSH(StadiumSubGSHData? data, GlobalDataManager.DataContext? context, ModelHandlerSO? mainHandler)
+        : base(data, context, mainHandler)
+    {
+        m_Subscribed = Context?.Config != null;
+    }
+
+    public event Action<string>? OnChangeStadiumName;
+    public event Action<int>? OnChangeStadiumLevel;
+    public event Action<int>? OnChangeKopStep;
+    public event Action<int>? OnChangeShopStep;
+    public event Action<int>? OnChangeLoungesStep;
+    /// <summary>A new upgrade countdown exists; screens rebind to <see cref="UpgradeTimer"/>.</summary>
+    public event Action? OnRefreshTimer;
+    public event Action? OnStadiumUpgradeTimerUpdated;
+    public event Action? OnStadiumUpgradeTimerOver;
+
+    public StadiumsCH? StadiumsConfig { get; private set; }
+
+    /// <summary>Present while an upgrade runs, and after it until the next one starts.</summary>
+    public TimerSubGSH? UpgradeTimer { get; private set; }
+
+    public string Name
+    {
+        get => Data.m_Name;
+        set
+        {
+            if (string.Equals(Data.m_Name, value, StringComparison.Ordinal)) return;
+            Data.m_Name = value;
+            OnChangeStadiumName?.Invoke(value);
+        }
+    }
+
+    public int Level
+    {
+        get => Data.m_Level;
+        set
+        {
+            if (Data.m_Level == value) return;
+            Data.m_Level = value;
+            OnChangeStadiumLevel?.Invoke(value);
+        }
+    }
+
+    public int KopStep
+    {
+        get => Data.m_KopStep;
+        set
+        {
+            if (Data.m_KopStep == value) return;
+            Data.m_KopStep = value;
+            OnChangeKopStep?.Invoke(value);
+        }
+    }
+
+    public int ShopStep
+    {
+        get => Data.m_ShopStep;
+        set
+        {
+            if (Data.m_ShopStep == value) return;
+            Data.m_ShopStep = value;
+            OnChangeShopStep?.Invoke(value);
+        }
+    }
+
+    public int LoungesStep
+    {
+        get => Data.m_LoungesStep;
+        set
+        {
+            if (Data.m_LoungesStep == value) return;
+            Data.m_LoungesStep = value;
+            OnChangeLoungesStep?.Invoke(value);
+        }
+    }
+
+    public bool IsUpgradeDone { get => Data.m_IsUpgradeDone; set => Data.m_IsUpgradeDone = value; }
+    public int AdId { get => Data.m_AdId; set => Data.m_AdId = value; }
+
+    public long UpgradeStartDate => Data.m_UpgradeStartDate;
+    public long UpgradeEndDate => Data.m_UpgradeEndDate;
+
+    public bool IsStadiumReady => UpgradeTimer == null || UpgradeTimer.IsOver;
+    public bool IsStadiumUpgradeInProgress => UpgradeTimer != null && !UpgradeTimer.IsOver;
+
+    /// <summary>The step of that investment; an unknown kind reads as the Kop.</summary>
+    public int GetInvestmentLevel(StadiumInvestType type) => type switch
+    {
+        StadiumInvestType.Shop => ShopStep,
+        StadiumInvestType.Lounges => LoungesStep,
+        _ => KopStep,
+    };
+
+    public int SetInvestmentLevel(StadiumInvestType type, int value)
+    {
+        switch (type)
+        {
+            case StadiumInvestType.Shop: ShopStep = value; break;
+            case StadiumInvestType.Lounges: LoungesStep = value; break;
+            default: KopStep = value; break;
+        }
+        return GetInvestmentLevel(type);
+    }
+
+    /// <summary>The income factor of the lounges step; 1 without configuration.</summary>
+    public double GetIncomeRateBonus() => StadiumsConfig?.GetLoungesIncomeRateBonus(LoungesStep, false) ?? 1d;
+
+    public override void BuildData()
+    {
+        base.BuildData();
+        CheckUpgradeTimer();
+    }
+
+    public override void RefreshConfigLinks(string variant)
+    {
+        base.RefreshConfigLinks(variant);
+        StadiumsConfig = Config?.GetCH<StadiumsCH>();
+    }
+
+    /// <summary>
+    /// A positive amount on a stadium at rest starts an upgrade of that length from now; otherwise the
+    /// amount lengthens the running upgrade, and a negative one shifts the whole interval earlier.
+    /// </summary>
+    public void AddTimeToUpgradeTimer(int seconds)
+    {
+        long now = VantrokDate.NowLong;
+        long delta = seconds * 1000L;
+        if (seconds >= 1 && now >= Data.m_UpgradeEndDate)
+        {
+            Data.m_UpgradeStartDate = now;
+            Data.m_UpgradeEndDate = now + delta;
+        }
+        else
+        {
+            if (seconds < 0) Data.m_UpgradeStartDate += delta;
+            Data.m_UpgradeEndDate += delta;
+        }
+        if (Data.m_UpgradeEndDate < Data.m_UpgradeStartDate) Data.m_UpgradeStartDate = Data.m_UpgradeEndDate;
+        CheckUpgradeTimer();
+    }
+
+    /// <summary>Rebuilds the countdown over the saved dates, or finishes it at once when the end has passed.</summary>
+    public void CheckUpgradeTimer()
+    {
+        long now = VantrokDate.NowLong;
+        if (now < Data.m_UpgradeEndDate)
+        {
+            DropTimer();
+            var timer = new TimerSubGSH(new TimerData(Data.m_UpgradeStartDate, Data.m_UpgradeEndDate - Data.m_UpgradeStartDate));
+            timer.BuildData();
+            UpgradeTimer = timer;
+            OnRefreshTimer?.Invoke();
+            timer.OnTimeRemainingChange += UpgradeTimerUpdated;
+            timer.OnTimerOver += UpgradeTimerOver;
+        }
+        else if (UpgradeTimer != null && !UpgradeTimer.IsOver)
+        {
+            UpgradeTimer.SetDuration(0);
+            Data.m_UpgradeEndDate = now;
+            UpgradeTimer.UpdateTimer();
+        }
+    }
+
+    public void Dispose()
+    {
+        DropTimer();
+        if (!m_Subscribed || Config == null) return;
+        Config.OnGameConfigVariantUpdated -= RefreshConfigLinks;
+        m_Subscribed = false;
+    }
+
+    private void DropTimer()
+    {
+        if (UpgradeTimer == null) return;
+        UpgradeTimer.OnTimeRemainingChange -= UpgradeTimerUpdated;
+        UpgradeTimer.OnTimerOver -= UpgradeTimerOver;
+        UpgradeTimer = null;
+    }
+
+    private void UpgradeTimerUpdated() => OnStadiumUpgradeTimerUpdated?.Invoke();
+
+    private void UpgradeTimerOver() => OnStadiumUpgradeTimerOver?.Invoke();
+}

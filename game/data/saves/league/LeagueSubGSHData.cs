@@ -1,0 +1,31 @@
+using Assets.VantrokEngine.Core.Scripts.Data;
+using Assets.VantrokEngine.Core.Scripts.Utils;
+
+namespace Assets.Scripts.Game.Data.Saves;
+
+/// <summary>
+/// The current league season: its level and start, the opponent clubs, the whole calendar with its
+/// results and the season's counters. The field order is the order of the saved keys.
+/// </summary>
+public class LeagueSubGSHData : GameSaveData
+{
+    public int m_Level;
+    public long m_StartDate;
+    public bool m_PrestigeAvailableWhenStarting;
+    public int m_AdvancementSpecialOfferIndex;
+    public List<ClubSubGSHData> m_OpponentsClubs = new();
+    public List<LeagueMatchSubGSHData> m_Matches = new();
+    public int m_LastDayReached;
+    public int m_ConsumedDays;
+
+    /// <summary>An empty record for the reader, which fills it key by key.</summary>
+    public LeagueSubGSHData()
+    {
+    }
+
+    public LeagueSubGSHData(int leagueLevel)
+    {
+        m_Level = leagueLevel;
+        m_StartDate = VantrokDate.NowLong;
+    }
+}

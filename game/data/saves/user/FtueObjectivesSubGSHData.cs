@@ -1,0 +1,13 @@
+using Assets.VantrokEngine.Core.Scripts.Data;
+
+namespace Assets.Scripts.Game.Data.Saves;
+
+/// <summary>The current tutorial objectives group and its tasks, as saved in the user inventory.</summary>
+public class FtueObjectivesSubGSHData : GameSaveData
+{
+    public int m_CurrentGroupID;
+    /// <summary>A <see cref="FtueObjectivesGroupState"/> value.</summary>
+    public int m_CurrentGroupState;
+    /// <summary>One entry per task of the current group, in the group's order.</summary>
+    public List<FTUEObjectivesTaskSavedAppearance> m_NbValidated = new();
+}

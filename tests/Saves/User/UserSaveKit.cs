@@ -1,0 +1,50 @@
+using Assets.Scripts.Game.Data.Configurations;
+using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
+using Assets.VantrokEngine.Addons.Scripts.Data.Currency.sub;
+using Assets.VantrokEngine.Core.Scripts.Data;
+using Tests.Configuration;
+
+namespace Tests.Saves.User;
+
+/// <summary>A headless app at 2026-03-01 12:00 with a data context over the configuration handlers a test passes.</summary>
+public class UserSaveKit : ConfigurationTestKit
+{
+    public static readonly DateTime Noon = new(2026, 3, 1, 12, 0, 0);
+
+    public UserSaveKit(params ModelHandlerSO[] handlers)
+    {
+        SetNow(Noon);
+        Configuration = new GameConfigurationManager(handlers);
+        Context = new GlobalDataManager.DataContext(Configuration, null);
+    }
+
+    public GameConfigurationManager Configuration { get; }
+    public GlobalDataManager.DataContext Context { get; }
+
+    /// <summary>Listeners attached to the variant change, to show that disposed handlers let go.</summary>
+    public int VariantListenerCount
+    {
+        get
+        {
+            var backing = typeof(GameConfigurationManager).GetField(nameof(GameConfigurationManager.OnGameConfigVariantUpdated),
+                System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic);
+            return (backing?.GetValue(Configuration) as Delegate)?.GetInvocationList().Length ?? 0;
+        }
+    }
+
+    /// <summary>Replaces the configuration handlers and raises the variant change, as a new A/B group does.</summary>
+    public void ChangeVariant(params ModelHandlerSO[] handlers)
+    {
+        Configuration.AvailableConfigHandlers.Clear();
+        Configuration.AvailableConfigHandlers.AddRange(handlers);
+        Configuration.ApplyVariant();
+    }
+
+    /// <summary>A currency container holding only a hard-currency balance.</summary>
+    public static CurrencyContainerSubGSH HardCurrency(double amount)
+    {
+        var data = new CurrencyContainerSubGSHData();
+        data.m_Currencies.Add(new CurrencySubGSHData { m_Id = (int)CurrencyType.HC, m_Amount = amount });
+        return new CurrencyContainerSubGSH(data, null, null).BuildData<CurrencyContainerSubGSH>();
+    }
+}
