@@ -37,6 +37,7 @@ public static partial class ConfigurationCatalogue
         AddServiceAndSoundHandlers(list);
         AddFrameworkHandlers(list);
         AddLocalizationHandlers(list);
+        AddCurrencyHandlers(list);
         return list;
     }
 
@@ -49,6 +50,7 @@ public static partial class ConfigurationCatalogue
     static partial void AddServiceAndSoundHandlers(List<Entry> list);
     static partial void AddFrameworkHandlers(List<Entry> list);
     static partial void AddLocalizationHandlers(List<Entry> list);
+    static partial void AddCurrencyHandlers(List<Entry> list);
 
     /// <summary>Registers a handler class (used by the family parts).</summary>
     public static void Add<T>(List<Entry> list) where T : ModelHandlerSO, new() => list.Add(new Entry(typeof(T), static () => new T()));

@@ -15,7 +15,7 @@ public class CurrencyCHData : GameConfigurationData
 }
 
 /// <summary>The currency configuration: which currencies exist, how amounts are shortened, and the hard-currency price of waiting.</summary>
-public class CurrencyCH : ModelCH<CurrencyCHData>
+public partial class CurrencyCH : ModelCH<CurrencyCHData>
 {
     [NonSerialized] public List<CurrencySpecsSubCH> m_AvailableCurrencyHandlers = new();
     [NonSerialized] public List<CurrencyDisplaySubCH> m_DisplayCurrencyHandlers = new();

@@ -1,0 +1,12 @@
+using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
+
+namespace Assets.Scripts.Game.Data.Configurations;
+
+public static partial class ConfigurationCatalogue
+{
+    // The currencies: which balances exist, how amounts are shortened on screen, the price of waiting.
+    static partial void AddCurrencyHandlers(List<Entry> list)
+    {
+        Add<CurrencyCH>(list);
+    }
+}

@@ -1,0 +1,127 @@
+using System.Text;
+using Assets.Scripts.Game.Data.Configurations;
+using Assets.VantrokEngine.Core.Scripts.Data;
+using Assets.VantrokEngine.Core.Scripts.Utils;
+using Engine;
+
+namespace Assets.Scripts.Game.Data.Saves;
+
+/// <summary>
+/// One chest being opened: links it to its configuration row, draws which reward entries it gives and
+/// keeps the rewards the chest rules make of them. Made on demand and dropped; never saved.
+/// </summary>
+public class ChestSubGSH : ModelSubGSH<ChestSubGSHData, ModelHandlerSO>, IDisposable
+{
+    private bool m_Subscribed;
+
+    public ChestSubCH? m_ChestCh;
+    private bool m_Generated;
+    // The chest rules hand over the game's reward objects; the chest only keeps and lists them.
+    private List<object> m_Rewards = new();
+
+    public ChestSubGSH(ChestSubGSHData? data, GlobalDataManager.DataContext? context, ModelHandlerSO? mainHandler)
+        : base(data, context, mainHandler)
+    {
+        m_Subscribed = Context?.Config != null;
+    }
+
+    /// <summary>A built chest over a new record for that text chest id.</summary>
+    public static ChestSubGSH Create(string id, GlobalDataManager.DataContext? context, ModelHandlerSO? mainHandler) =>
+        new ChestSubGSH(new ChestSubGSHData { m_Id = id }, context, mainHandler).BuildData<ChestSubGSH>();
+
+    /// <summary>A built chest for the chest row of that number; an unknown number gives a chest without configuration (logged).</summary>
+    public static ChestSubGSH Create(int id, GlobalDataManager.DataContext? context, ModelHandlerSO? mainHandler)
+    {
+        var row = context?.Config?.GetCH<RewardCH>()?.GetChest(id);
+        if (row == null) Log.Error("No chest configuration numbered " + id);
+        return Create(row?.ChestId ?? string.Empty, context, mainHandler);
+    }
+
+    public string Id => Data.m_Id;
+    public bool Claimed => Data.m_Claimed;
+    public bool Generated => m_Generated;
+    public List<object> Rewards => m_Rewards;
+
+    public override void BuildData()
+    {
+        base.BuildData();
+        m_ChestCh = Config?.GetCH<RewardCH>()?.GetChest(Data.m_Id ?? string.Empty);
+        if (m_ChestCh == null)
+            Log.Error("<color=magenta><b>Setup Chest:</b></color>: Data: [" + Data.m_Id + "] config not found");
+    }
+
+    public override void RefreshConfigLinks(string variant) => base.RefreshConfigLinks(variant);
+
+    public void ClaimChest() => Data.m_Claimed = true;
+
+    /// <summary>The number of items, drawn by the row's quantity weights; 0 when the row cannot give one (logged).</summary>
+    public int GenerateQuantity()
+    {
+        if (m_ChestCh == null) return 0;
+        var quantities = m_ChestCh.Quantities;
+        var weights = m_ChestCh.QuantityWeights;
+        if (quantities == null || weights == null) return 0;
+        int index = weights.RandWeighted();
+        if (index < 0 || index >= quantities.Count)
+        {
+            Log.Error("Chest " + Data.m_Id + " has no quantity for weight index " + index);
+            return 0;
+        }
+        return quantities[index];
+    }
+
+    /// <summary>
+    /// The reward kinds of the drawn entries, in show order. Entries are never given twice and one priority
+    /// is exhausted before the next; a quantity above the number of entries gives every entry once.
+    /// </summary>
+    public List<int> GenerateRewardIds()
+    {
+        var ids = new List<int>();
+        if (m_ChestCh == null) return ids;
+        var entries = m_ChestCh.Ids ?? new List<int>();
+
+        int count = GenerateQuantity();
+        if (count > entries.Count)
+        {
+            Log.Warning("Chest " + Data.m_Id + " drew " + count + " items but has " + entries.Count + " entries; giving each entry once");
+            count = entries.Count;
+        }
+
+        var picked = new List<int>(count);
+        for (int i = 0; i < count; i++)
+        {
+            var group = m_ChestCh.GetPriorityRewardIndexes(picked);
+            // Priorities for fewer slots than entries leave nothing to draw.
+            if (group.Count == 0) break;
+            picked.Add(group.Rand());
+        }
+
+        foreach (int index in picked)
+            if (index < entries.Count) ids.Add(entries[index]);
+        m_ChestCh.OrderIdsByPriority(ids);
+        return ids;
+    }
+
+    public void SetRewards(List<object> rewards)
+    {
+        m_Rewards = rewards ?? new List<object>();
+        m_Generated = true;
+    }
+
+    public string DebugRewardListText()
+    {
+        var text = new StringBuilder("Chest rewards: {\n");
+        foreach (var reward in m_Rewards) text.Append(reward).Append(",\n");
+        text.Length -= 2;
+        return text.Append("\n}").ToString();
+    }
+
+    public void DebugLogRewardList() => Log.Info(DebugRewardListText());
+
+    public void Dispose()
+    {
+        if (!m_Subscribed || Config == null) return;
+        Config.OnGameConfigVariantUpdated -= RefreshConfigLinks;
+        m_Subscribed = false;
+    }
+}

@@ -1,0 +1,57 @@
+using Assets.VantrokEngine.Core.Scripts.Data;
+
+namespace Assets.Scripts.Game.Data.Saves;
+
+/// <summary>One calendar week: five collected days complete it and unlock its reward.</summary>
+public class DailyCalendarWeekSubGSH : ModelSubGSH<DailyCalendarWeekSubGSHData, ModelHandlerSO>, IDisposable
+{
+    public const int DaysPerWeek = 5;
+
+    private bool m_Subscribed;
+
+    public DailyCalendarWeekSubGSH(DailyCalendarWeekSubGSHData? data, GlobalDataManager.DataContext? context, ModelHandlerSO? mainHandler)
+        : base(data, context, mainHandler)
+    {
+        m_Subscribed = Context?.Config != null;
+    }
+
+    public bool IsCompleted => Data.m_CurrentCompletion >= DaysPerWeek;
+    public int CurrentCompletion => Data.m_CurrentCompletion;
+    public int MaxCompletion => Data.m_MaxCompletion;
+    public bool IsCollected => Data.m_RewardCollected;
+    public int RewardUnlockDay => Data.m_RewardUnlockDay;
+
+    public void IncrementCompletion(int today)
+    {
+        Data.m_CurrentCompletion++;
+        Data.m_MaxCompletion = Math.Max(Data.m_MaxCompletion, Data.m_CurrentCompletion);
+        if (Data.m_CurrentCompletion == DaysPerWeek) Data.m_RewardUnlockDay = today;
+    }
+
+    /// <summary>A missed day resets the week but keeps its best; only a month change forgets the best.</summary>
+    public void Reset(bool isMonthReset)
+    {
+        Data.m_CurrentCompletion = 0;
+        Data.m_RewardCollected = false;
+        Data.m_RewardUnlockDay = -1;
+        if (isMonthReset) Data.m_MaxCompletion = 0;
+    }
+
+    public void CollectReward() => Data.m_RewardCollected = true;
+
+    public void DebugSetCompletion(int completion, int day)
+    {
+        Data.m_CurrentCompletion = completion;
+        if (completion == DaysPerWeek) Data.m_RewardUnlockDay = day;
+    }
+
+    public void DebugResetReward() => Data.m_RewardCollected = false;
+
+    /// <summary>Lets go of the variant change; a week dropped by a rebuild must not keep listening.</summary>
+    public void Dispose()
+    {
+        if (!m_Subscribed || Config == null) return;
+        Config.OnGameConfigVariantUpdated -= RefreshConfigLinks;
+        m_Subscribed = false;
+    }
+}

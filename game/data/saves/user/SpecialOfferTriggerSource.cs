@@ -1,0 +1,9 @@
+namespace Assets.Scripts.Game.Data.Saves;
+
+/// <summary>Where the offer popup was opened from, reported with the purchase.</summary>
+public enum SpecialOfferTriggerSource
+{
+    AutoDisplay = 0,
+    HomeButton = 1,
+    Shop = 5,
+}

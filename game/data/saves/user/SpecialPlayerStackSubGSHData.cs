@@ -1,0 +1,13 @@
+using Assets.VantrokEngine.Core.Scripts.Data;
+using Assets.VantrokEngine.Core.Scripts.Utils;
+
+namespace Assets.Scripts.Game.Data.Saves;
+
+/// <summary>The wait before the special-player stacking offer is shown, as saved in the user inventory.</summary>
+public class SpecialPlayerStackSubGSHData : GameSaveData
+{
+    public bool m_SpecialPlayerStackToDisplay;
+    public TimerData m_TimeBeforeDisplaySpecialPlayerStackSo = new(VantrokDate.NowLong, 0L);
+    /// <summary>The one purchase attempt of the stacking offer was used.</summary>
+    public bool m_TryPurchaseConsumed;
+}
