@@ -1,8 +1,8 @@
-using System.Text.Json;
 using Assets.Scripts.Game.Data.Configurations;
 using Assets.VantrokEngine.Core.Scripts.Data;
 using Engine;
 using Engine.Headless;
+using Tests.Configuration;
 using Xunit;
 
 namespace Tests.FrameworkAssets;
@@ -103,32 +103,6 @@ public class LoadingAndThemeConfigurationTests
         Assert.NotNull(handler);
 
         var authored = File.ReadAllText(Path.Combine(host.App.Resources.RootDirectory, ConfigurationCatalogue.PathOf(handlerType, Key.DefaultKey) + ".json"));
-        Assert.Equal(KeyPaths(authored), KeyPaths(handler!.ToString()));
-    }
-
-    /// <summary>Every key path of a JSON text, in order (a misspelt key would otherwise be skipped silently).</summary>
-    private static List<string> KeyPaths(string json)
-    {
-        var paths = new List<string>();
-        using var document = JsonDocument.Parse(json);
-        Walk(document.RootElement, "$", paths);
-        return paths;
-    }
-
-    private static void Walk(JsonElement element, string path, List<string> into)
-    {
-        if (element.ValueKind == JsonValueKind.Object)
-        {
-            foreach (var property in element.EnumerateObject())
-            {
-                into.Add(path + "." + property.Name);
-                Walk(property.Value, path + "." + property.Name, into);
-            }
-        }
-        else if (element.ValueKind == JsonValueKind.Array)
-        {
-            int i = 0;
-            foreach (var item in element.EnumerateArray()) Walk(item, $"{path}[{i++}]", into);
-        }
+        ConfigurationTestKit.AssertSameKeys(authored, handler!.ToString());
     }
 }

@@ -4,8 +4,8 @@ using Assets.VantrokEngine.Core.Scripts.Assets;
 using Assets.VantrokEngine.Core.Scripts.MVC;
 using Engine;
 using Engine.Backend;
-using Engine.Particles;
 using Engine.RaylibBackend;
+using Engine.Particles;
 using Engine.Scene;
 using Engine.UI;
 using Tests.Windowed;
@@ -23,15 +23,13 @@ public class CollectBurstScreenshotTests
     [WindowedFact]
     public void The_coins_are_seen_in_flight_between_the_card_and_the_counter()
     {
-        var backend = new RaylibBackend(new RaylibWindowOptions { Width = Width, Height = Height, Resizable = false, FitToMonitor = false });
         ScreenImage? before = null, inFlight = null;
         Vector2 counterOnScreen, sourceOnScreen;
         double credited = 0;
-        using (var app = new App(backend, new AppOptions { ConsoleLog = false, InMemoryPrefs = true, StrictExceptions = true, RandomSeed = 99 }))
+        using (var app = WindowedApp.Open(Width, Height, WindowedApp.Options with { RandomSeed = 99 }))
         {
-            app.TargetFrameRate = 0;
             ObjectTemplateCatalogue.RegisterMissing(app.Templates);
-            void Frames(int n) { for (int i = 0; i < n; i++) app.Tick(1f / 60f); }
+            void Frames(int n) => app.Frames(n);
 
             var view = new Node("GlobalMediatorView", null, app).Add<GlobalKMBMediatorView>();
             var camera = UIFactory.CreateUICamera("UICamera", view.Node);
@@ -75,7 +73,7 @@ public class CollectBurstScreenshotTests
         Assert.NotNull(inFlight);
         PngWriter.Save(inFlight!, Path.Combine(Path.GetTempPath(), "pitch-tycoon-collect-burst.png"));
 
-        Assert.True(DistinctColours(inFlight!) > 8, "the frame is (nearly) blank");
+        Assert.True(inFlight!.DistinctColours() > 8, "the frame is (nearly) blank");
         // Between the card and the counter: coins now, none before the pulse.
         int top = (int)(Height - counterOnScreen.Y) + 60, bottom = (int)(Height - sourceOnScreen.Y) - 60;
         Assert.True(bottom - top > 300, $"the card and the counter are too close ({top}..{bottom})");
@@ -102,12 +100,5 @@ public class CollectBurstScreenshotTests
             }
         }
         return n;
-    }
-
-    private static int DistinctColours(ScreenImage image)
-    {
-        var seen = new HashSet<int>();
-        for (int i = 0; i < image.Rgba.Length; i += 4) seen.Add(image.Rgba[i] << 16 | image.Rgba[i + 1] << 8 | image.Rgba[i + 2]);
-        return seen.Count;
     }
 }

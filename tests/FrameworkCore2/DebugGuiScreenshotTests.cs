@@ -4,9 +4,9 @@ using Assets.VantrokEngine.Core.Scripts.Services;
 using Assets.VantrokEngine.Core.Scripts.Utils;
 using Engine;
 using Engine.Backend;
+using Engine.RaylibBackend;
 using Engine.Device;
 using Engine.Gui;
-using Engine.RaylibBackend;
 using Tests.Windowed;
 using Xunit;
 
@@ -22,12 +22,10 @@ public class DebugGuiScreenshotTests
     {
         MediatorCalls.Clear();
         var device = new DeviceProfile { DeviceId = "qa-desk-7", AdvertisingId = "" };
-        var backend = new RaylibBackend(new RaylibWindowOptions { Width = Width, Height = Height, Resizable = false, FitToMonitor = false });
         ScreenImage? withGui = null, withoutGui = null;
         try
         {
-            using var app = new App(backend, new AppOptions { ConsoleLog = false, InMemoryPrefs = true, StrictExceptions = true, Device = device });
-            app.TargetFrameRate = 0;
+            using var app = WindowedApp.Open(Width, Height, WindowedApp.Options with { Device = device });
             var localUser = new TestLocalUser();
             var data = new GlobalDataManager(new GameConfigurationManager(), new GameSaveManager(new ModelHandlerSO[] { localUser }));
             var group = new MediatorControllerGroup(new TestRouterAccess(data), data, null, new TestCorouter(), TestRegistries.Standard());
@@ -70,18 +68,11 @@ public class DebugGuiScreenshotTests
         Assert.NotNull(withoutGui);
         PngWriter.Save(withGui!, Path.Combine(Path.GetTempPath(), "pitch-tycoon-mediator-gui.png"));
 
-        Assert.True(DistinctColours(withGui!) > 6, "the debug display drew (nearly) nothing");
+        Assert.True(withGui!.DistinctColours() > 6, "the debug display drew (nearly) nothing");
         Assert.True(DifferingPixels(withGui!, withoutGui!) > Width * Height / 50, "the frame with the debug display looks like the frame without it");
         // The chooser column sits at the right edge, below the toggle; the panel fills the middle.
         Assert.True(DifferingPixels(withGui!, withoutGui!, Width - 54, 54, 54, 54 * 4) > 200, "no chooser buttons at the right edge");
         Assert.True(DifferingPixels(withGui!, withoutGui!, 54, 96, Width - 108, 200) > 1000, "no panel in the middle");
-    }
-
-    private static int DistinctColours(ScreenImage image)
-    {
-        var seen = new HashSet<int>();
-        for (int i = 0; i < image.Rgba.Length; i += 4) seen.Add(image.Rgba[i] << 16 | image.Rgba[i + 1] << 8 | image.Rgba[i + 2]);
-        return seen.Count;
     }
 
     /// <summary>Pixels that differ, over the whole image or over a rectangle in GUI coordinates (top-left origin).</summary>

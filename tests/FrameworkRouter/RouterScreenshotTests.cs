@@ -19,12 +19,10 @@ public class RouterScreenshotTests
     [WindowedFact]
     public void A_screen_opens_behind_its_transition_and_a_popup_dims_it()
     {
-        var backend = new RaylibBackend(new RaylibWindowOptions { Width = Width, Height = Height, Resizable = false, FitToMonitor = false });
         ScreenImage? covered = null, opened = null, withPopup = null;
         try
         {
-            using var app = new App(backend, new AppOptions { ConsoleLog = false, InMemoryPrefs = true, StrictExceptions = true });
-            app.TargetFrameRate = 0;
+            using var app = WindowedApp.Open(Width, Height);
             TestTemplates.Register(app);
             RouterScenes.Register(app, new RouterScenes.Setup
             {
@@ -33,7 +31,7 @@ public class RouterScreenshotTests
             });
             app.Scenes.Load("MainScene");
             var router = RouterManager.Instance!.ActualRouter!;
-            void Frames(int n) { for (int i = 0; i < n; i++) app.Tick(1f / 60f); }
+            void Frames(int n) => app.Frames(n);
             void Until(Func<bool> condition, string what)
             {
                 for (int i = 0; i < 600 && !condition(); i++) Frames(1);
@@ -81,7 +79,7 @@ public class RouterScreenshotTests
         AssertRegion(covered!, 20, 200, 500, 40, FrameworkLook.Pitch, "the curtain over the screen's button");
         // The screen, uncovered.
         AssertRegion(opened!, 20, 20, 100, 100, TestTemplates.ScreenColor, "the screen's background");
-        Assert.True(DistinctColours(opened!) > 3, "the opened screen looks blank");
+        Assert.True(opened!.DistinctColours() > 3, "the opened screen looks blank");
         // The popup's card in the middle, the screen dimmed around it by the click blocker.
         AssertRegion(withPopup!, Width / 2 - 50, Height / 2 - 50, 100, 100, TestTemplates.PopupColor, "the popup's card");
         var dimmed = Dim(TestTemplates.ScreenColor, FrameworkLook.Veil.A);
@@ -107,12 +105,5 @@ public class RouterScreenshotTests
             }
         }
         Assert.True(off == 0, $"{what}: {off} of {w * h} pixels differ from ({er},{eg},{eb}), e.g. {worst}");
-    }
-
-    private static int DistinctColours(ScreenImage image)
-    {
-        var seen = new HashSet<int>();
-        for (int i = 0; i < image.Rgba.Length; i += 4) seen.Add(image.Rgba[i] << 16 | image.Rgba[i + 1] << 8 | image.Rgba[i + 2]);
-        return seen.Count;
     }
 }

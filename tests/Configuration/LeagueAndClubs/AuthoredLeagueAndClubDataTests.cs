@@ -1,4 +1,3 @@
-using System.Text.Json;
 using Assets.Scripts.Game.Data.Configurations;
 using Assets.VantrokEngine.Core.Scripts.Data;
 using Engine;
@@ -31,46 +30,20 @@ public class AuthoredLeagueAndClubDataTests
     [InlineData(nameof(StadiumsCH))]
     public void The_authored_file_holds_every_key_of_the_record_in_its_order(string handler)
     {
-        var (file, record) = handler switch
+        switch (handler)
         {
-            nameof(LeaguesCH) => KeysOfFileAndRecord<LeaguesCH>(),
-            nameof(ClubEconomicCH) => KeysOfFileAndRecord<ClubEconomicCH>(),
-            _ => KeysOfFileAndRecord<StadiumsCH>(),
-        };
-        Assert.Equal(record, file);
+            case nameof(LeaguesCH): AssertFileInRecordForm<LeaguesCH>(); break;
+            case nameof(ClubEconomicCH): AssertFileInRecordForm<ClubEconomicCH>(); break;
+            default: AssertFileInRecordForm<StadiumsCH>(); break;
+        }
     }
 
-    private static (List<string>, List<string>) KeysOfFileAndRecord<T>() where T : ModelHandlerSO, new()
+    private static void AssertFileInRecordForm<T>() where T : ModelHandlerSO, new()
     {
         string text = AuthoredText<T>();
         var handler = new T();
         handler.SetDataFromJSON(text);
-        return (KeyPaths(text), KeyPaths(handler.ToString()));
-    }
-
-    private static List<string> KeyPaths(string json)
-    {
-        var paths = new List<string>();
-        using var document = JsonDocument.Parse(json);
-        Walk(document.RootElement, "", paths);
-        return paths;
-    }
-
-    private static void Walk(JsonElement element, string path, List<string> paths)
-    {
-        if (element.ValueKind == JsonValueKind.Object)
-        {
-            foreach (var property in element.EnumerateObject())
-            {
-                paths.Add(path + "/" + property.Name);
-                Walk(property.Value, path + "/" + property.Name, paths);
-            }
-        }
-        else if (element.ValueKind == JsonValueKind.Array)
-        {
-            int i = 0;
-            foreach (var item in element.EnumerateArray()) Walk(item, $"{path}[{i++}]", paths);
-        }
+        ConfigurationTestKit.AssertSameKeys(text, handler.ToString());
     }
 
     [Fact]

@@ -1,4 +1,3 @@
-using System.Text.Json;
 using Assets.Scripts.Game.Data.Configurations;
 using Assets.VantrokEngine.Core.Scripts.Data;
 using Xunit;
@@ -13,27 +12,7 @@ public class AuthoredMatchDataTests
     {
         using var kit = new MatchTestKit();
         var match = kit.Authored();
-        using var authored = JsonDocument.Parse(kit.AuthoredText());
-        using var written = JsonDocument.Parse(RecordJson.ToJson(match.Data));
-        SameKeys(authored.RootElement, written.RootElement, "$");
-    }
-
-    // Every key at every depth is a field the handler writes, in its order: a misspelt key would be skipped silently.
-    private static void SameKeys(JsonElement authored, JsonElement written, string path)
-    {
-        if (authored.ValueKind == JsonValueKind.Object)
-        {
-            var a = authored.EnumerateObject().Select(p => p.Name).ToList();
-            var w = written.EnumerateObject().Select(p => p.Name).ToList();
-            Assert.True(a.SequenceEqual(w), $"{path}: authored keys [{string.Join(", ", a)}] differ from the handler's [{string.Join(", ", w)}]");
-            foreach (var property in authored.EnumerateObject()) SameKeys(property.Value, written.GetProperty(property.Name), path + "." + property.Name);
-        }
-        else if (authored.ValueKind == JsonValueKind.Array)
-        {
-            Assert.Equal(authored.GetArrayLength(), written.GetArrayLength());
-            int i = 0;
-            foreach (var (x, y) in authored.EnumerateArray().Zip(written.EnumerateArray())) SameKeys(x, y, $"{path}[{i++}]");
-        }
+        MatchTestKit.AssertSameKeys(kit.AuthoredText(), RecordJson.ToJson(match.Data));
     }
 
     public static TheoryData<string, Action<MatchesCHData>> Damages => new()
