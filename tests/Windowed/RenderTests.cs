@@ -13,14 +13,12 @@ public class RenderTests
     [WindowedFact]
     public void Test_scene_renders_the_expected_picture()
     {
-        var backend = new RaylibBackend(new RaylibWindowOptions { Width = Width, Height = Height, Resizable = false, FitToMonitor = false });
         ScreenImage? shot = null;
-        using (var app = new App(backend, new AppOptions { ConsoleLog = false, InMemoryPrefs = true, StrictExceptions = true }))
+        using (var app = WindowedApp.Open(Width, Height))
         {
-            app.TargetFrameRate = 0; // no pacing: the picture does not depend on it
             var scene = app.GetSystem<TestScene>();
-            scene.MovingTexture = backend.Textures.Create(8, 8, TestScene.Solid(8, 8, 255, 0, 255)).Id;
-            scene.RotatedTexture = backend.Textures.Create(4, 4, TestScene.Solid(4, 4, 0, 255, 255)).Id;
+            scene.MovingTexture = app.Backend.Textures.Create(8, 8, TestScene.Solid(8, 8, 255, 0, 255)).Id;
+            scene.RotatedTexture = app.Backend.Textures.Create(4, 4, TestScene.Solid(4, 4, 0, 255, 255)).Id;
             for (int i = 0; i < Frames; i++)
             {
                 if (i == Frames - 1) app.CaptureScreenshot(image => shot = image);
