@@ -12,19 +12,17 @@ namespace Assets.VantrokEngine.Addons.Scripts.Data.Currency;
 /// team booster. It only moves amounts; refusing negative amounts, analytics and saving are the
 /// callers' concern. Non-finite amounts are refused here, since no caller can recover a balance of NaN.
 /// </summary>
-public class CurrencyContainerSubGSH : ModelSubGSH<CurrencyContainerSubGSHData, ModelHandlerSO>, IDisposable
+public class CurrencyContainerSubGSH : ModelSubGSH<CurrencyContainerSubGSHData, ModelHandlerSO>
 {
     public const string NotFiniteAmountError = "CurrencyContainerSubGSH> {0} of {1} for {2}/{3} refused: the amount or the new balance is not a finite number";
     public const string MissingEntryError = "CurrencyContainerSubGSH> {0} for {1}/{2} ignored: no such currency entry";
 
     [NonSerialized] public List<CurrencySubGSH> m_CurrencyHandlers = new();
     [NonSerialized] private IapCH? m_IapConfig;
-    private bool m_Subscribed;
 
     public CurrencyContainerSubGSH(CurrencyContainerSubGSHData? data, GlobalDataManager.DataContext? context, ModelHandlerSO? mainHandler)
         : base(data, context, mainHandler)
     {
-        m_Subscribed = Context?.Config != null;
     }
 
     public CurrencyCH? ConfigCurrency { get; private set; }
@@ -169,12 +167,10 @@ public class CurrencyContainerSubGSH : ModelSubGSH<CurrencyContainerSubGSHData, 
         return digits.Append(unit?.m_Name ?? string.Empty).ToString();
     }
 
-    public void Dispose()
+    public override void Dispose()
     {
         DisposeEntries();
-        if (!m_Subscribed || Config == null) return;
-        Config.OnGameConfigVariantUpdated -= RefreshConfigLinks;
-        m_Subscribed = false;
+        base.Dispose();
     }
 
     // ---- building

@@ -19,7 +19,7 @@ public abstract class ModelSubHandler : ModelData
 /// Wraps <typeparamref name="TData"/>, a part of the record of its main handler <typeparamref name="TDataContainer"/>.
 /// <see cref="Data"/> is the very object inside the main record, so changes through it change that record.
 /// </summary>
-public abstract class ModelSubHandler<TData, TDataContainer> : ModelSubHandler
+public abstract class ModelSubHandler<TData, TDataContainer> : ModelSubHandler, IDisposable
     where TData : class
     where TDataContainer : class
 {
@@ -33,9 +33,12 @@ public abstract class ModelSubHandler<TData, TDataContainer> : ModelSubHandler
         if (Context?.Config is GameConfigurationManager config)
         {
             config.OnGameConfigVariantUpdated += RefreshConfigLinks;
+            m_FollowsVariantChanges = true;
             RefreshConfigLinks(string.Empty);
         }
     }
+
+    private bool m_FollowsVariantChanges;
 
     public GlobalDataManager.DataContext? Context { get; }
     /// <summary>The wrapped part; null only when the sub-handler was built over no data (logged).</summary>
@@ -61,6 +64,17 @@ public abstract class ModelSubHandler<TData, TDataContainer> : ModelSubHandler
     /// <summary>Re-reads the configuration this part depends on; called on every variant change.</summary>
     public virtual void RefreshConfigLinks(string variant)
     {
+    }
+
+    /// <summary>
+    /// Stops following configuration-variant changes, so a replaced or dropped sub-handler can be
+    /// collected. Handlers that own sub-handlers release those first, then call this.
+    /// </summary>
+    public virtual void Dispose()
+    {
+        if (!m_FollowsVariantChanges || Config == null) return;
+        Config.OnGameConfigVariantUpdated -= RefreshConfigLinks;
+        m_FollowsVariantChanges = false;
     }
 
     /// <summary>Runs <see cref="BuildData()"/>, marks the sub-handler built and hands it back as <typeparamref name="THandler"/>.</summary>

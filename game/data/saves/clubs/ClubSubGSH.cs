@@ -9,7 +9,7 @@ namespace Assets.Scripts.Game.Data.Saves;
 /// and screens (best player, ranks, team value, objective, league history), the list operations and the
 /// club's events. Its look is handled by the appearance part of this class. It never saves.
 /// </summary>
-public partial class ClubSubGSH : ModelSubGSH<ClubSubGSHData, IClubDirectory>, IPlayerClub, IDisposable
+public partial class ClubSubGSH : ModelSubGSH<ClubSubGSHData, IClubDirectory>, IPlayerClub
 {
     public const int LineUpSize = 11;
     public const int MaxSanityPasses = 101;
@@ -24,12 +24,10 @@ public partial class ClubSubGSH : ModelSubGSH<ClubSubGSHData, IClubDirectory>, I
     public float m_FrenzyIncomeRateFactor = 1f;
     public float m_FrenzyGenerationDelayFactor = 1f;
 
-    private bool m_Subscribed;
 
     public ClubSubGSH(ClubSubGSHData? data, GlobalDataManager.DataContext? context, IClubDirectory? mainHandler)
         : base(data, context, mainHandler)
     {
-        m_Subscribed = Context?.Config != null;
         OnPlayerUpdated += TeamLevelUpdated;
         OnReplacePlayer += TeamLevelUpdated;
     }
@@ -177,16 +175,14 @@ public partial class ClubSubGSH : ModelSubGSH<ClubSubGSHData, IClubDirectory>, I
     }
 
     /// <summary>Stops this club, its players and its stadium from following variant changes.</summary>
-    public void Dispose()
+    public override void Dispose()
     {
         DisposeAll(m_AvailablePlayers);
         DisposeAll(m_CollectedPlayers);
         DisposeAll(m_BenchedPlayers);
         DisposeAll(m_MarketPlayerHandlers);
         Stadium?.Dispose();
-        if (!m_Subscribed || Config == null) return;
-        Config.OnGameConfigVariantUpdated -= RefreshConfigLinks;
-        m_Subscribed = false;
+        base.Dispose();
     }
 
     private List<PlayerSubGSH> NewHandlers(List<PlayersSubGSHData> records)

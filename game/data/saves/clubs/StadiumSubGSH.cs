@@ -9,14 +9,12 @@ namespace Assets.Scripts.Game.Data.Saves;
 /// countdown is kept in step with the saved start and end dates. The stadium rules decide costs and
 /// durations; this only stores the state. It never saves.
 /// </summary>
-public class StadiumSubGSH : ModelSubGSH<StadiumSubGSHData, ModelHandlerSO>, IDisposable
+public class StadiumSubGSH : ModelSubGSH<StadiumSubGSHData, ModelHandlerSO>
 {
-    private bool m_Subscribed;
 
     public StadiumSubGSH(StadiumSubGSHData? data, GlobalDataManager.DataContext? context, ModelHandlerSO? mainHandler)
         : base(data, context, mainHandler)
     {
-        m_Subscribed = Context?.Config != null;
     }
 
     public event Action<string>? OnChangeStadiumName;
@@ -176,12 +174,10 @@ public class StadiumSubGSH : ModelSubGSH<StadiumSubGSHData, ModelHandlerSO>, IDi
         }
     }
 
-    public void Dispose()
+    public override void Dispose()
     {
         DropTimer();
-        if (!m_Subscribed || Config == null) return;
-        Config.OnGameConfigVariantUpdated -= RefreshConfigLinks;
-        m_Subscribed = false;
+        base.Dispose();
     }
 
     private void DropTimer()

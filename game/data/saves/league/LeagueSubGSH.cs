@@ -10,19 +10,17 @@ namespace Assets.Scripts.Game.Data.Saves;
 /// league rules and screens. Participant 0 is the user's club, k the opponent at position k − 1. It never
 /// saves.
 /// </summary>
-public class LeagueSubGSH : ModelSubGSH<LeagueSubGSHData, IClubDirectory>, IDisposable
+public class LeagueSubGSH : ModelSubGSH<LeagueSubGSHData, IClubDirectory>
 {
     public const int AnyClub = -1;
 
     public List<ClubSubGSH> m_OpponentsClubsHandlers = new();
     public List<LeagueMatchSubGSH> m_MatchesHandlers = new();
 
-    private bool m_Subscribed;
 
     public LeagueSubGSH(LeagueSubGSHData? data, GlobalDataManager.DataContext? context, IClubDirectory? mainHandler)
         : base(data, context, mainHandler)
     {
-        m_Subscribed = Context?.Config != null;
     }
 
     public event Action? OnDayConsumed;
@@ -77,12 +75,10 @@ public class LeagueSubGSH : ModelSubGSH<LeagueSubGSHData, IClubDirectory>, IDisp
     }
 
     /// <summary>Stops this league and its opponent clubs from following variant changes.</summary>
-    public void Dispose()
+    public override void Dispose()
     {
         DisposeOpponents();
-        if (!m_Subscribed || Config == null) return;
-        Config.OnGameConfigVariantUpdated -= RefreshConfigLinks;
-        m_Subscribed = false;
+        base.Dispose();
     }
 
     private void DisposeOpponents()

@@ -10,19 +10,17 @@ namespace Assets.Scripts.Game.Data.Saves;
 /// of it, the operations that change it with their events, the repair of training skills that disagree
 /// with the level, and the countdown of the best-player boost. It never saves.
 /// </summary>
-public class PlayerSubGSH : ModelSubGSH<PlayersSubGSHData, IClubDirectory>, IDisposable
+public class PlayerSubGSH : ModelSubGSH<PlayersSubGSHData, IClubDirectory>
 {
     public const string InvalidLevelError = "PlayerSubGSH> BackupComparePlayerTrainingSkillLevels> Invalid Level {0} vs. config count ({1}) for player {2}";
     public const string NoIncomeDelayError = "PlayerSubGSH> StacksSinceLastCollect> generation delay is not positive for player {0}; no income counted";
 
     private int m_MaxRank;
     private float m_GenerationProgression;
-    private bool m_Subscribed;
 
     public PlayerSubGSH(PlayersSubGSHData? data, GlobalDataManager.DataContext? context, IClubDirectory? mainHandler)
         : base(data, context, mainHandler)
     {
-        m_Subscribed = Context?.Config != null;
     }
 
     public event Action<int>? OnRankLevelUp;
@@ -248,11 +246,9 @@ public class PlayerSubGSH : ModelSubGSH<PlayersSubGSHData, IClubDirectory>, IDis
     }
 
     /// <summary>Stops following configuration-variant changes; a rebuilt tree must not keep the old handlers alive.</summary>
-    public void Dispose()
+    public override void Dispose()
     {
-        if (!m_Subscribed || Config == null) return;
-        Config.OnGameConfigVariantUpdated -= RefreshConfigLinks;
-        m_Subscribed = false;
+        base.Dispose();
     }
 
     /// <summary>Brings the spent skill points back to what the level and XP allow.</summary>

@@ -10,9 +10,8 @@ namespace Assets.Scripts.Game.Data.Saves;
 /// One chest being opened: links it to its configuration row, draws which reward entries it gives and
 /// keeps the rewards the chest rules make of them. Made on demand and dropped; never saved.
 /// </summary>
-public class ChestSubGSH : ModelSubGSH<ChestSubGSHData, ModelHandlerSO>, IDisposable
+public class ChestSubGSH : ModelSubGSH<ChestSubGSHData, ModelHandlerSO>
 {
-    private bool m_Subscribed;
 
     public ChestSubCH? m_ChestCh;
     private bool m_Generated;
@@ -22,7 +21,6 @@ public class ChestSubGSH : ModelSubGSH<ChestSubGSHData, ModelHandlerSO>, IDispos
     public ChestSubGSH(ChestSubGSHData? data, GlobalDataManager.DataContext? context, ModelHandlerSO? mainHandler)
         : base(data, context, mainHandler)
     {
-        m_Subscribed = Context?.Config != null;
     }
 
     /// <summary>A built chest over a new record for that text chest id.</summary>
@@ -118,10 +116,8 @@ public class ChestSubGSH : ModelSubGSH<ChestSubGSHData, ModelHandlerSO>, IDispos
 
     public void DebugLogRewardList() => Log.Info(DebugRewardListText());
 
-    public void Dispose()
+    public override void Dispose()
     {
-        if (!m_Subscribed || Config == null) return;
-        Config.OnGameConfigVariantUpdated -= RefreshConfigLinks;
-        m_Subscribed = false;
+        base.Dispose();
     }
 }

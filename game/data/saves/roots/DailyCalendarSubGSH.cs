@@ -9,16 +9,14 @@ namespace Assets.Scripts.Game.Data.Saves;
 /// order. It keeps the state only; the reward rules decide when a day counts, when a missed day resets
 /// the week and when the month moves on, and they save.
 /// </summary>
-public class DailyCalendarSubGSH : ModelSubGSH<DailyCalendarSubGSHData, ModelHandlerSO>, IDisposable
+public class DailyCalendarSubGSH : ModelSubGSH<DailyCalendarSubGSHData, ModelHandlerSO>
 {
     public const string InvalidMonthError = "Invalid calendar month id: ";
 
-    private bool m_Subscribed;
 
     public DailyCalendarSubGSH(DailyCalendarSubGSHData? data, GlobalDataManager.DataContext? context, ModelHandlerSO? mainHandler)
         : base(data, context, mainHandler)
     {
-        m_Subscribed = Context?.Config != null;
     }
 
     public List<DailyCalendarWeekSubGSH> Weeks { get; private set; } = new();
@@ -184,11 +182,9 @@ public class DailyCalendarSubGSH : ModelSubGSH<DailyCalendarSubGSHData, ModelHan
         Weeks = new List<DailyCalendarWeekSubGSH>();
     }
 
-    public void Dispose()
+    public override void Dispose()
     {
         DisposeWeeks();
-        if (!m_Subscribed || Config == null) return;
-        Config.OnGameConfigVariantUpdated -= RefreshConfigLinks;
-        m_Subscribed = false;
+        base.Dispose();
     }
 }

@@ -3,16 +3,14 @@ using Assets.VantrokEngine.Core.Scripts.Data;
 namespace Assets.Scripts.Game.Data.Saves;
 
 /// <summary>One calendar week: five collected days complete it and unlock its reward.</summary>
-public class DailyCalendarWeekSubGSH : ModelSubGSH<DailyCalendarWeekSubGSHData, ModelHandlerSO>, IDisposable
+public class DailyCalendarWeekSubGSH : ModelSubGSH<DailyCalendarWeekSubGSHData, ModelHandlerSO>
 {
     public const int DaysPerWeek = 5;
 
-    private bool m_Subscribed;
 
     public DailyCalendarWeekSubGSH(DailyCalendarWeekSubGSHData? data, GlobalDataManager.DataContext? context, ModelHandlerSO? mainHandler)
         : base(data, context, mainHandler)
     {
-        m_Subscribed = Context?.Config != null;
     }
 
     public bool IsCompleted => Data.m_CurrentCompletion >= DaysPerWeek;
@@ -48,10 +46,8 @@ public class DailyCalendarWeekSubGSH : ModelSubGSH<DailyCalendarWeekSubGSHData, 
     public void DebugResetReward() => Data.m_RewardCollected = false;
 
     /// <summary>Lets go of the variant change; a week dropped by a rebuild must not keep listening.</summary>
-    public void Dispose()
+    public override void Dispose()
     {
-        if (!m_Subscribed || Config == null) return;
-        Config.OnGameConfigVariantUpdated -= RefreshConfigLinks;
-        m_Subscribed = false;
+        base.Dispose();
     }
 }

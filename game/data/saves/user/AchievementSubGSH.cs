@@ -7,7 +7,7 @@ namespace Assets.Scripts.Game.Data.Saves;
 /// The achievement statistics at run time. It only stores values: the game-services orchestration decides
 /// what to record and when to post. The max-style setters never lower a stored record.
 /// </summary>
-public class AchievementSubGSH : ModelSubGSH<AchievementSubGSHData, ModelHandlerSO>, IDisposable
+public class AchievementSubGSH : ModelSubGSH<AchievementSubGSHData, ModelHandlerSO>
 {
     public AchievementSubGSH(AchievementSubGSHData? data, GlobalDataManager.DataContext? context, ModelHandlerSO? mainHandler)
         : base(data, context, mainHandler)
@@ -95,8 +95,8 @@ public class AchievementSubGSH : ModelSubGSH<AchievementSubGSHData, ModelHandler
     public double TotalDailyGiftGoldBars { get => Data.m_TotalDailyGiftGoldBars; set => Data.m_TotalDailyGiftGoldBars = value; }
 
     /// <summary>Stops following the configuration variant, so a replaced handler can be collected.</summary>
-    public void Dispose()
+    public override void Dispose()
     {
-        if (Config != null) Config.OnGameConfigVariantUpdated -= RefreshConfigLinks;
+        base.Dispose();
     }
 }

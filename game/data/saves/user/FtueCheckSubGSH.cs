@@ -7,14 +7,12 @@ namespace Assets.Scripts.Game.Data.Saves;
 /// One tutorial check at run time: steps are validated up to the configured count, which completes it.
 /// A check without a configuration row cannot be validated, but can still be completed or reset.
 /// </summary>
-public class FtueCheckSubGSH : ModelSubGSH<FtueCheckSubGSHData, ModelHandlerSO>, IDisposable
+public class FtueCheckSubGSH : ModelSubGSH<FtueCheckSubGSHData, ModelHandlerSO>
 {
-    private bool m_Subscribed;
 
     public FtueCheckSubGSH(FtueCheckSubGSHData? data, GlobalDataManager.DataContext? context, ModelHandlerSO? mainHandler)
         : base(data, context, mainHandler)
     {
-        m_Subscribed = Context?.Config != null;
     }
 
     public event Action? OnValidateStep;
@@ -55,10 +53,8 @@ public class FtueCheckSubGSH : ModelSubGSH<FtueCheckSubGSHData, ModelHandlerSO>,
         Data.m_Completed = false;
     }
 
-    public void Dispose()
+    public override void Dispose()
     {
-        if (!m_Subscribed || Config == null) return;
-        Config.OnGameConfigVariantUpdated -= RefreshConfigLinks;
-        m_Subscribed = false;
+        base.Dispose();
     }
 }

@@ -10,17 +10,15 @@ namespace Assets.Scripts.Game.Data.Saves;
 /// The tutorial checks at run time: one handler per check type, in type order, and the check whose helper
 /// is on screen. Validating the check in progress clears it after the pause between helpers. It never saves.
 /// </summary>
-public class FtueSubGSH : ModelSubGSH<FtueSubGSHData, ModelHandlerSO>, IDisposable
+public class FtueSubGSH : ModelSubGSH<FtueSubGSHData, ModelHandlerSO>
 {
     private static readonly FtueCheckTypes[] s_CheckTypes = (FtueCheckTypes[])Enum.GetValues(typeof(FtueCheckTypes));
 
     private readonly List<FtueCheckSubGSH> m_FtueChecksHandlers = new();
-    private bool m_Subscribed;
 
     public FtueSubGSH(FtueSubGSHData? data, GlobalDataManager.DataContext? context, ModelHandlerSO? mainHandler)
         : base(data, context, mainHandler)
     {
-        m_Subscribed = Context?.Config != null;
     }
 
     /// <summary>Raised when a check is assigned or the check in progress is cleared.</summary>
@@ -130,11 +128,9 @@ public class FtueSubGSH : ModelSubGSH<FtueSubGSHData, ModelHandlerSO>, IDisposab
         m_FtueChecksHandlers.Clear();
     }
 
-    public void Dispose()
+    public override void Dispose()
     {
         DisposeChecks();
-        if (!m_Subscribed || Config == null) return;
-        Config.OnGameConfigVariantUpdated -= RefreshConfigLinks;
-        m_Subscribed = false;
+        base.Dispose();
     }
 }

@@ -10,15 +10,13 @@ namespace Assets.Scripts.Game.Data.Saves;
 /// order) and whether each access point should call for attention, from how long it has gone unused.
 /// It never saves and never credits: claiming is the orchestration's, which then purges.
 /// </summary>
-public class OfferwallSubGSH : ModelSubGSH<OfferwallSubGSHData, ModelHandlerSO>, IDisposable
+public class OfferwallSubGSH : ModelSubGSH<OfferwallSubGSHData, ModelHandlerSO>
 {
-    private bool m_Subscribed;
     private RewardCH? m_RewardCh;
 
     public OfferwallSubGSH(OfferwallSubGSHData? data, GlobalDataManager.DataContext? context, ModelHandlerSO? mainHandler)
         : base(data, context, mainHandler)
     {
-        m_Subscribed = Context?.Config != null;
     }
 
     public event Action? OnRewardsUpdated;
@@ -90,10 +88,8 @@ public class OfferwallSubGSH : ModelSubGSH<OfferwallSubGSHData, ModelHandlerSO>,
 
     private static long ElapsedSeconds(long since) => (VantrokDate.NowLong - since) / 1000L;
 
-    public void Dispose()
+    public override void Dispose()
     {
-        if (!m_Subscribed || Config == null) return;
-        Config.OnGameConfigVariantUpdated -= RefreshConfigLinks;
-        m_Subscribed = false;
+        base.Dispose();
     }
 }

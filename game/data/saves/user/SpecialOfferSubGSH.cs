@@ -10,14 +10,12 @@ namespace Assets.Scripts.Game.Data.Saves;
 /// so a changed duration moves the end of a running offer. An offer whose row is gone stays saved but
 /// never runs. It never saves.
 /// </summary>
-public class SpecialOfferSubGSH : ModelSubGSH<SpecialOfferSubGSHData, ModelHandlerSO>, IDisposable
+public class SpecialOfferSubGSH : ModelSubGSH<SpecialOfferSubGSHData, ModelHandlerSO>
 {
-    private bool m_Subscribed;
 
     public SpecialOfferSubGSH(SpecialOfferSubGSHData? data, GlobalDataManager.DataContext? context, ModelHandlerSO? mainHandler)
         : base(data, context, mainHandler)
     {
-        m_Subscribed = Context?.Config != null;
     }
 
     public event Action? OnPurchased;
@@ -92,10 +90,8 @@ public class SpecialOfferSubGSH : ModelSubGSH<SpecialOfferSubGSHData, ModelHandl
         BuildData();
     }
 
-    public void Dispose()
+    public override void Dispose()
     {
-        if (!m_Subscribed || Config == null) return;
-        Config.OnGameConfigVariantUpdated -= RefreshConfigLinks;
-        m_Subscribed = false;
+        base.Dispose();
     }
 }

@@ -9,16 +9,14 @@ namespace Assets.Scripts.Game.Data.Saves;
 /// One triggered discount at run time: it runs while its saved countdown lasts and it is not bought.
 /// A discount that ended before the build, or whose row is gone, gets no countdown. It never saves.
 /// </summary>
-public class TriggeredDiscountSubGSH : ModelSubGSH<TriggeredDiscountSubGSHData, ModelHandlerSO>, IDisposable
+public class TriggeredDiscountSubGSH : ModelSubGSH<TriggeredDiscountSubGSHData, ModelHandlerSO>
 {
     public const string MissingConfigError = "<color=magenta><b>Setup SO:</b></color>: Data: [{0}] config not found";
 
-    private bool m_Subscribed;
 
     public TriggeredDiscountSubGSH(TriggeredDiscountSubGSHData? data, GlobalDataManager.DataContext? context, ModelHandlerSO? mainHandler)
         : base(data, context, mainHandler)
     {
-        m_Subscribed = Context?.Config != null;
     }
 
     public event Action? OnPurchased;
@@ -52,10 +50,8 @@ public class TriggeredDiscountSubGSH : ModelSubGSH<TriggeredDiscountSubGSHData, 
         OnPurchased?.Invoke();
     }
 
-    public void Dispose()
+    public override void Dispose()
     {
-        if (!m_Subscribed || Config == null) return;
-        Config.OnGameConfigVariantUpdated -= RefreshConfigLinks;
-        m_Subscribed = false;
+        base.Dispose();
     }
 }

@@ -10,18 +10,16 @@ namespace Assets.Scripts.Game.Data.Saves;
 /// One user-level upgrade at run time: its level, its seen flag (cleared whenever the hard-currency
 /// balance drops below the next level's cost) and whether the next level is affordable. It never saves.
 /// </summary>
-public class UpgradeItemSubGSH : ModelSubGSH<UpgradeItemSubGSHData, ModelHandlerSO>, IDisposable
+public class UpgradeItemSubGSH : ModelSubGSH<UpgradeItemSubGSHData, ModelHandlerSO>
 {
     private readonly Action<double> m_OnHCAmountChange;
     private CurrencySubGSH? m_WatchedHC;
-    private bool m_Subscribed;
 
     public UpgradeItemSubGSH(UpgradeItemSubGSHData? data, GlobalDataManager.DataContext? context, ModelHandlerSO? mainHandler, UserLevelUpgradesSubGSH? owner)
         : base(data, context, mainHandler)
     {
         Owner = owner;
         m_OnHCAmountChange = OnHCAmountChange;
-        m_Subscribed = Context?.Config != null;
     }
 
     /// <summary>The upgrades handler this item belongs to: it hears every level change and holds the currencies.</summary>
@@ -93,11 +91,9 @@ public class UpgradeItemSubGSH : ModelSubGSH<UpgradeItemSubGSHData, ModelHandler
     }
 
     /// <summary>Detaches from the balance and the variant change; an item dropped from the list must not keep reacting.</summary>
-    public void Dispose()
+    public override void Dispose()
     {
         DetachCurrency();
-        if (!m_Subscribed || Config == null) return;
-        Config.OnGameConfigVariantUpdated -= RefreshConfigLinks;
-        m_Subscribed = false;
+        base.Dispose();
     }
 }

@@ -10,7 +10,7 @@ namespace Assets.Scripts.Game.Data.Saves;
 /// the play-session values that are never saved. It only stores values: the daily refresh, the shops,
 /// the match flow and the reward flow apply the rules, and the game-progress save saves.
 /// </summary>
-public class UserInfosSubGSH : ModelSubGSH<UserInfosSubGSHData, ModelHandlerSO>, IDisposable
+public class UserInfosSubGSH : ModelSubGSH<UserInfosSubGSHData, ModelHandlerSO>
 {
     private const int MatchConsumableSlots = 3;
     private const int EmptyConsumableSlot = -1;
@@ -231,10 +231,10 @@ public class UserInfosSubGSH : ModelSubGSH<UserInfosSubGSHData, ModelHandlerSO>,
     // ---- Lifetime.
 
     /// <summary>Lets go of the configuration variant, for this handler and its achievement statistics.</summary>
-    public void Dispose()
+    public override void Dispose()
     {
         Achievements?.Dispose();
         Achievements = null;
-        if (Config != null) Config.OnGameConfigVariantUpdated -= RefreshConfigLinks;
+        base.Dispose();
     }
 }

@@ -11,18 +11,16 @@ namespace Assets.Scripts.Game.Data.Saves;
 /// first saved entry of its id; the badge counts, category totals, overall completion and the days since
 /// the two daily rewards were claimed. Saved entries of retired ids stay without an item. It never saves.
 /// </summary>
-public class UserLevelUpgradesSubGSH : ModelSubGSH<UserLevelUpgradesSubGSHData, ModelHandlerSO>, IDisposable
+public class UserLevelUpgradesSubGSH : ModelSubGSH<UserLevelUpgradesSubGSHData, ModelHandlerSO>
 {
     public const string UnknownUpgradeError = "UserLevelUpgradesSubGSH> GetCurrentValueByType: no upgrade {0}, value 0";
 
     private readonly List<UpgradeItemSubGSH> m_UpgradeItemHandlers = new();
-    private bool m_Subscribed;
 
     public UserLevelUpgradesSubGSH(UserLevelUpgradesSubGSHData? data, GlobalDataManager.DataContext? context, ModelHandlerSO? mainHandler, CurrencyContainerSubGSH? currencies = null)
         : base(data, context, mainHandler)
     {
         Currencies = currencies;
-        m_Subscribed = Context?.Config != null;
     }
 
     /// <summary>Raised at the start of every build and on every level write.</summary>
@@ -182,11 +180,9 @@ public class UserLevelUpgradesSubGSH : ModelSubGSH<UserLevelUpgradesSubGSHData, 
         m_UpgradeItemHandlers.Clear();
     }
 
-    public void Dispose()
+    public override void Dispose()
     {
         DisposeItems();
-        if (!m_Subscribed || Config == null) return;
-        Config.OnGameConfigVariantUpdated -= RefreshConfigLinks;
-        m_Subscribed = false;
+        base.Dispose();
     }
 }

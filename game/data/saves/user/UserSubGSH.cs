@@ -11,17 +11,15 @@ namespace Assets.Scripts.Game.Data.Saves;
 /// countdowns and the temporary VIP countdown, and announces changes. It only stores state; the user
 /// orchestration applies the rules, ticks the countdowns and saves.
 /// </summary>
-public class UserSubGSH : ModelSubGSH<UserInventorySubGSHData, ModelHandlerSO>, IDisposable
+public class UserSubGSH : ModelSubGSH<UserInventorySubGSHData, ModelHandlerSO>
 {
     private const long MillisecondsPerSecond = 1000L;
 
     private readonly List<UserPurchasesInventorySubGSH> m_PurchasesHandlers = new();
-    private bool m_Subscribed;
 
     public UserSubGSH(UserInventorySubGSHData? data, GlobalDataManager.DataContext? context, ModelHandlerSO? mainHandler)
         : base(data, context, mainHandler)
     {
-        m_Subscribed = Context?.Config != null;
     }
 
     public event Action<int>? OnLevelUp;
@@ -408,16 +406,12 @@ public class UserSubGSH : ModelSubGSH<UserInventorySubGSHData, ModelHandlerSO>, 
     private void Release<TData>(ModelSubHandler<TData, ModelHandlerSO>? handler) where TData : class
     {
         if (handler == null) return;
-        if (handler is IDisposable disposable) disposable.Dispose();
-        // Handlers without their own disposal still hold the listener the base attached.
-        if (Config != null) Config.OnGameConfigVariantUpdated -= handler.RefreshConfigLinks;
+        handler.Dispose();
     }
 
-    public void Dispose()
+    public override void Dispose()
     {
         ReleaseSubHandlers();
-        if (!m_Subscribed || Config == null) return;
-        Config.OnGameConfigVariantUpdated -= RefreshConfigLinks;
-        m_Subscribed = false;
+        base.Dispose();
     }
 }

@@ -4,15 +4,13 @@ using Engine;
 namespace Assets.VantrokEngine.Addons.Scripts.Data.Currency.sub;
 
 /// <summary>One live balance. Screens and rules attach to <see cref="OnAmountChange"/>; it never saves.</summary>
-public class CurrencySubGSH : ModelSubGSH<CurrencySubGSHData, ModelHandlerSO>, IDisposable
+public class CurrencySubGSH : ModelSubGSH<CurrencySubGSHData, ModelHandlerSO>
 {
     public const string NotFiniteAmountError = "CurrencySubGSH> refused a balance that is not a finite number: {0} for currency {1}/{2}";
 
-    private bool m_Subscribed;
 
     public CurrencySubGSH(CurrencySubGSHData? data, GlobalDataManager.DataContext? context, ModelHandlerSO? mainHandler) : base(data, context, mainHandler)
     {
-        m_Subscribed = Context?.Config != null;
     }
 
     /// <summary>Called with the new balance after every change.</summary>
@@ -42,10 +40,8 @@ public class CurrencySubGSH : ModelSubGSH<CurrencySubGSHData, ModelHandlerSO>, I
     }
 
     /// <summary>Drops the configuration-variant subscription the base took, so a replaced entry can be collected.</summary>
-    public void Dispose()
+    public override void Dispose()
     {
-        if (!m_Subscribed || Config == null) return;
-        Config.OnGameConfigVariantUpdated -= RefreshConfigLinks;
-        m_Subscribed = false;
+        base.Dispose();
     }
 }
