@@ -20,6 +20,7 @@ public static class BenchRegistry
         new ConfigurationShopBenchmarks(),
         new ConfigurationEventsBenchmarks(),
         new ConfigurationServicesBenchmarks(),
+        new SaveBenchmarks(),
     };
 
     public static BenchCase? Find(string name)

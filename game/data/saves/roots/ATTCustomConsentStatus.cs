@@ -1,0 +1,9 @@
+namespace Assets.Scripts.Game.Data.Saves;
+
+/// <summary>The answer to the game's own pre-prompt shown before the platform's tracking prompt.</summary>
+public enum ATTCustomConsentStatus
+{
+    Accepted = 0,
+    Refused = 1,
+    Notviewed = 2,
+}

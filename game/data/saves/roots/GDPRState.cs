@@ -1,0 +1,9 @@
+namespace Assets.Scripts.Game.Data.Saves;
+
+/// <summary>The user's answer to the consent popup; stored as its integer value.</summary>
+public enum GDPRState
+{
+    Accepted = 0,
+    Refused = 1,
+    Notviewed = 2,
+}

@@ -1,0 +1,10 @@
+namespace Assets.Scripts.Game.Data.Saves;
+
+/// <summary>The user's answer about notifications, as the notification-permission popup records it.</summary>
+public enum NPPopupStates
+{
+    NotViewed = 0,
+    Accepted = 1,
+    Refused = 2,
+    NeverAskAgain = 3,
+}

@@ -1,0 +1,9 @@
+namespace Assets.Scripts.Game.Data.Saves;
+
+/// <summary>The last filter chosen on the special-player collection screen; kept in memory only.</summary>
+public enum SpecialPlayerCollectionFilter
+{
+    All = 0,
+    Owned = 1,
+    Starters = 2,
+}
