@@ -112,8 +112,11 @@ public sealed class SaveBenchmarks : BenchCase
         return times[Rounds / 2];
     }
 
-    // Four archived clubs and the one played now, then a season of ten clubs, every match played.
-    private static void FillLateGame(GlobalGSH root)
+    /// <summary>
+    /// Four archived clubs and the one played now, then a season of ten clubs, every match played. The store
+    /// benchmark fills the same late game, so both measure the same progress.
+    /// </summary>
+    internal static void FillLateGame(GlobalGSH root)
     {
         root.GenerateNewSave(NewSaveOption.NewUser);
         var data = root.Data;

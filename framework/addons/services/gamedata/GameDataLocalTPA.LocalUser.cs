@@ -1,0 +1,40 @@
+using Assets.Scripts.Game.Data.Saves;
+using Assets.VantrokEngine.Core.Scripts.Data;
+using Engine;
+using Engine.Prefs;
+
+namespace Assets.VantrokEngine.Addons.Scripts.Services.GameData;
+
+public partial class GameDataLocalTPA
+{
+    /// <summary>Sets the device-local save's state for the next start; that save, or none when the manager has none.</summary>
+    private LocalUserGSH? SetLocalUserState(bool newUser)
+    {
+        var localUser = GameSave.GetGSH<LocalUserGSH>();
+        if (localUser == null)
+        {
+            Log.Error("GameDataLocalTPA> ClearGameSave: the save manager has no local user save; only the entries are deleted.");
+            return null;
+        }
+        localUser.State = newUser ? GameSaveStateType.NewUser : GameSaveStateType.Restart;
+        return localUser;
+    }
+
+    /// <summary>
+    /// A damaged device-local save has just been replaced by a new one, whose state says "new user". Left so,
+    /// the game save step would generate a new game over a game progress that is still stored; when any other
+    /// save entry is there, the state becomes <c>Ok</c> so that progress is loaded instead.
+    /// </summary>
+    private void AfterDamagedEntry(PreferencesStore store, ModelHandlerSO handler)
+    {
+        if (handler is not LocalUserGSH localUser) return;
+        foreach (var other in GameSave.AvailableGameSaveHandlers)
+        {
+            if (other == null || ReferenceEquals(other, handler) || other is not IGameState) continue;
+            if (string.IsNullOrEmpty(store.GetString(other.ExternalDataKey, string.Empty))) continue;
+            localUser.State = GameSaveStateType.Ok;
+            Log.Warning("GameDataLocalTPA> the local user save started anew; the stored game progress (" + other.ExternalDataKey + ") is loaded as it is.");
+            return;
+        }
+    }
+}

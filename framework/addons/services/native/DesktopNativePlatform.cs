@@ -1,0 +1,114 @@
+using System.Globalization;
+using System.Text;
+using Engine;
+using Engine.Assets;
+using Engine.Backend;
+
+namespace Assets.VantrokEngine.Addons.Scripts.Services.Native;
+
+/// <summary>
+/// The desktop stand-in for the phone's sheets and composers: shares and e-mails are written as files into
+/// the outbox folder of the data directory and logged, opened addresses are logged and listed in a file,
+/// the review flow always allows and shows nothing, and dialogs are an in-game modal. Answers arrive in a
+/// later frame, as they would from the phone.
+/// </summary>
+public sealed class DesktopNativePlatform : INativePlatform
+{
+    public const string OutboxFolderName = "NativeOutbox";
+    public const string OpenedUrlsFileName = "opened-urls.txt";
+
+    private readonly App m_App;
+    private static readonly UTF8Encoding NoBom = new(encoderShouldEmitUTF8Identifier: false);
+    private int m_Sequence;
+
+    public DesktopNativePlatform(App app)
+    {
+        m_App = app ?? throw new ArgumentNullException(nameof(app));
+    }
+
+    public string OutboxPath => Path.Combine(m_App.DataDirectory, OutboxFolderName);
+    public string PlatformName => m_App.Device.Platform.ToString();
+    public string ShareClientDescription => "desktop outbox (" + OutboxPath + ")";
+    public string AppVersion => m_App.Device.AppVersion;
+
+    public void ShowDialog(string title, string content) => NativeDialogModal.Show(m_App, title, content);
+
+    public void CaptureScreenshot(Action<ScreenImage?> onCaptured) => m_App.CaptureScreenshot(onCaptured);
+
+    public void Share(string? title, string text, ScreenImage? image, Action<NativeResult> onReturn)
+    {
+        NativeResult result;
+        try
+        {
+            string stem = NextStem("share");
+            var body = new StringBuilder();
+            if (!string.IsNullOrEmpty(title)) body.Append(title).Append('\n');
+            body.Append(text);
+            WriteFile(stem + ".txt", Encoding.UTF8.GetBytes(body.ToString()));
+            if (image != null) WriteFile(stem + ".png", PngCodec.Encode(image.Width, image.Height, image.Rgba));
+            m_App.Log.Info("Share sheet (desktop): written to " + Path.Combine(OutboxPath, stem) + (image != null ? ".txt and .png" : ".txt"));
+            result = NativeResult.Done();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            result = NativeResult.Failed(e.Message);
+        }
+        Answer(onReturn, result);
+    }
+
+    public void ComposeEmail(string subject, string body, string recipient, Action<NativeResult> onReturn)
+    {
+        NativeResult result;
+        try
+        {
+            string stem = NextStem("mail");
+            string mail = "To: " + recipient + "\nSubject: " + subject + "\n\n" + body;
+            WriteFile(stem + ".eml", Encoding.UTF8.GetBytes(mail));
+            m_App.Log.Info("E-mail composer (desktop): written to " + Path.Combine(OutboxPath, stem + ".eml"));
+            result = NativeResult.Done();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            result = NativeResult.Failed(e.Message);
+        }
+        Answer(onReturn, result);
+    }
+
+    public void RequestReviewFlow(Action<ReviewFlowResult> onComplete) =>
+        Answer(onComplete, new ReviewFlowResult(true, true, ReviewFlowResult.NoError, new ReviewInfo("desktop-review")));
+
+    public void LaunchReviewFlow(ReviewInfo info, Action<ReviewFlowResult> onComplete)
+    {
+        m_App.Log.Info("In-app review (desktop): the store would decide now whether to show its prompt");
+        Answer(onComplete, new ReviewFlowResult(true, true, ReviewFlowResult.NoError));
+    }
+
+    public void OpenUrl(string url)
+    {
+        m_App.Log.Info("Open address (desktop): " + url);
+        try
+        {
+            Directory.CreateDirectory(OutboxPath);
+            File.AppendAllText(Path.Combine(OutboxPath, OpenedUrlsFileName), url + "\n", NoBom);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            m_App.Log.Error("Open address (desktop): cannot note it in the outbox: " + e.Message);
+        }
+    }
+
+    private string NextStem(string kind)
+    {
+        m_Sequence++;
+        string stamp = m_App.WallClock.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        return kind + "-" + stamp + "-" + m_Sequence.ToString(CultureInfo.InvariantCulture);
+    }
+
+    private void WriteFile(string name, byte[] bytes)
+    {
+        Directory.CreateDirectory(OutboxPath);
+        File.WriteAllBytes(Path.Combine(OutboxPath, name), bytes);
+    }
+
+    private void Answer<T>(Action<T> callback, T result) => m_App.Delays.After(0, () => callback(result));
+}

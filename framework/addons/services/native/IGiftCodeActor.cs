@@ -1,0 +1,12 @@
+using Assets.VantrokEngine.Core.Scripts.Utils;
+
+namespace Assets.VantrokEngine.Addons.Scripts.Services.Native;
+
+/// <summary>
+/// What the misc service needs of the gift-code actor: turn a code into a result delivered through the
+/// report (its subject set, then completed). The gift-code actor implements it.
+/// </summary>
+public interface IGiftCodeActor
+{
+    void GetCodeResult(string code, AsyncProcessReport report, bool isFake);
+}

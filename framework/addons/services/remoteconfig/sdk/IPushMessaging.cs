@@ -1,0 +1,12 @@
+namespace Assets.VantrokEngine.Addons.Scripts.Services.RemoteConfig;
+
+/// <summary>The push-messaging component: once started it delivers the device's token, and again whenever the token changes.</summary>
+public interface IPushMessaging
+{
+    /// <summary>Raised on the main thread with the token, after <see cref="Start"/> and at every change.</summary>
+    event Action<string>? TokenReceived;
+
+    bool Started { get; }
+
+    void Start();
+}

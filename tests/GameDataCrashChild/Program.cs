@@ -1,0 +1,69 @@
+// Starts the game's data over a data folder as the start-up does (local user save, configuration, game
+// save), then changes both save roots and saves the whole game over and over, printing "saved N" after
+// each save the service reports as written. Each save sets the same counter in both roots, so a store
+// holding one whole save has the two equal. The crash test kills this process at a random moment.
+// Usage: GameDataCrashChild <data folder> <assets folder>
+using System.Globalization;
+using Assets.Scripts.Game.Data.Configurations;
+using Assets.Scripts.Game.Data.Saves;
+using Assets.VantrokEngine.Addons.Scripts.Services.GameData;
+using Assets.VantrokEngine.Core.Scripts.Data;
+using Assets.VantrokEngine.Core.Scripts.Services;
+using Assets.VantrokEngine.Core.Scripts.Utils;
+using Engine;
+using Engine.Headless;
+
+if (args.Length < 2)
+{
+    Console.Error.WriteLine("usage: GameDataCrashChild <data folder> <assets folder>");
+    return 2;
+}
+
+using var host = new HeadlessHost(new AppOptions { ConsoleLog = false, DataDirectory = args[0], AssetsDirectory = args[1], RandomSeed = 5 });
+var errors = new CaptureLogSink();
+host.App.Log.AddSink(errors);
+
+var config = ConfigurationCatalogue.BuildAuthored(host.App.Resources);
+var global = new GlobalGSH();
+var localUser = new LocalUserGSH();
+var data = new GlobalDataManager(config, new GameSaveManager(new ModelHandlerSO[] { global, localUser }));
+data.InitializeContext(null);
+var services = new ThirdPartyServiceHandler(data, new ClassRegistry());
+var gameData = services.Get<GameDataUpdateTP>();
+
+foreach (var (name, step) in new (string, Action<AsyncProcessReport>)[]
+         {
+             ("local user save", gameData.InitializeGameDataUpdateTP),
+             ("configuration", gameData.InitializeConfig),
+             ("game save", gameData.InitializeGameSave),
+         })
+{
+    var report = new AsyncProcessReport();
+    step(report);
+    host.RunUntil(() => report.processComplete, 600, name);
+    if (!report.OK)
+    {
+        Console.Error.WriteLine(name + " failed: " + report.m_Error);
+        return 3;
+    }
+}
+if (global.PlayerIdCount != localUser.NbSessionsPlayed)
+{
+    Console.Error.WriteLine("the store holds a mixed save: " + global.PlayerIdCount + " / " + localUser.NbSessionsPlayed);
+    return 5;
+}
+
+int counter = global.PlayerIdCount;
+while (true)
+{
+    counter++;
+    global.PlayerIdCount = counter;
+    localUser.NbSessionsPlayed = counter;
+    global.User!.Currency!.SetAmount(Assets.VantrokEngine.Addons.Scripts.Data.Currency.CurrencyType.SC, counter * 10);
+    if (!gameData.SaveAllUnsavedStates())
+    {
+        Console.Error.WriteLine("save failed at " + counter.ToString(CultureInfo.InvariantCulture));
+        return 4;
+    }
+    Console.WriteLine("saved " + counter.ToString(CultureInfo.InvariantCulture));
+}

@@ -1,0 +1,100 @@
+using Assets.Scripts.Game.Data.Configurations;
+using Assets.Scripts.Game.Data.Saves;
+using Assets.VantrokEngine.Addons.Scripts.Services.GameData;
+using Assets.VantrokEngine.Core.Scripts.Data;
+using Assets.VantrokEngine.Core.Scripts.Localization;
+using Assets.VantrokEngine.Core.Scripts.MVC;
+using Assets.VantrokEngine.Core.Scripts.Services;
+using Assets.VantrokEngine.Core.Scripts.Utils;
+using Engine;
+using Engine.Device;
+using Engine.Headless;
+using Engine.Prefs;
+using Xunit;
+
+namespace Tests.Services.GameData;
+
+/// <summary>
+/// One launch of the game's data over a data folder: a headless app whose preferences are the real SQLite
+/// file of that folder, the authored configuration, both save roots and the game data update service. Two
+/// launches over the same folder are two runs of the game on one device.
+/// </summary>
+internal sealed class GameDataRun : IDisposable
+{
+    public const string LocalUserKey = LocalUserGSH.DefaultExternalDataKey;
+    public static readonly DateTime Now = new(2026, 3, 1, 12, 0, 0);
+
+    public GameDataRun(string dataDirectory, ClassRegistry? classes = null, DateTime? now = null, DeviceProfile? device = null)
+    {
+        DataDirectory = dataDirectory;
+        Host = new HeadlessHost(new AppOptions { ConsoleLog = false, DataDirectory = dataDirectory, RandomSeed = 11, Device = device });
+        Log = new CaptureLogSink();
+        Host.App.Log.AddSink(Log);
+        Host.Wall.SetLocal(now ?? Now);
+
+        Config = ConfigurationCatalogue.BuildAuthored(Host.App.Resources);
+        Global = new GlobalGSH();
+        LocalUser = new LocalUserGSH();
+        Data = new GlobalDataManager(Config, new GameSaveManager(new ModelHandlerSO[] { Global, LocalUser }));
+        Data.InitializeContext(null);
+        Services = new ThirdPartyServiceHandler(Data, classes ?? new ClassRegistry());
+        Service = Services.Get<GameDataUpdateTP>();
+        Service.OnGameSaved += ok => SavedEvents.Add(ok);
+    }
+
+    public string DataDirectory { get; }
+    public HeadlessHost Host { get; }
+    public CaptureLogSink Log { get; }
+    public GameConfigurationManager Config { get; }
+    public GlobalGSH Global { get; }
+    public LocalUserGSH LocalUser { get; }
+    public GlobalDataManager Data { get; }
+    public ThirdPartyServiceHandler Services { get; }
+    public GameDataUpdateTP Service { get; }
+    public List<bool> SavedEvents { get; } = new();
+    public PreferencesStore Prefs => Host.App.Prefs;
+
+    public List<string> Errors => Log.Errors.Select(e => e.Message).ToList();
+
+    /// <summary>Runs one start-up step to its end on the virtual clock and gives its code.</summary>
+    public ErrorTypes Step(Action<AsyncProcessReport> step, string name)
+    {
+        var report = new AsyncProcessReport();
+        step(report);
+        Host.RunUntil(() => report.processComplete, 600, name);
+        return report.m_Error;
+    }
+
+    /// <summary>The game data steps of the start-up in their order: 1 local user save and translations, 4 configuration, 5 game save, 6 test device.</summary>
+    public void StartUp(ErrorTypes expectedGameSave = ErrorTypes.OK)
+    {
+        Assert.Equal(ErrorTypes.OK, Step(Service.InitializeGameDataUpdateTP, "local user save"));
+        Assert.Equal(ErrorTypes.OK, Step(Service.InitializeConfig, "configuration"));
+        Assert.Equal(expectedGameSave, Step(Service.InitializeGameSave, "game save"));
+        Assert.Equal(ErrorTypes.OK, Step(Service.TestIfTestDevice, "test device"));
+    }
+
+    public string PrefsFile => Path.Combine(DataDirectory, "prefs.sqlite");
+
+    /// <summary>What the file holds, read through a connection of its own (what a next start would see).</summary>
+    public static Dictionary<string, string> ReadFile(string dataDirectory, params string[] keys)
+    {
+        using var store = new PreferencesStore(Path.Combine(dataDirectory, "prefs.sqlite"), PreferencesStore.DefaultNamespace, new EngineLog(console: false));
+        var result = new Dictionary<string, string>();
+        foreach (var key in keys)
+            if (store.HasKey(key)) result[key] = store.GetString(key);
+        return result;
+    }
+
+    private bool m_Disposed;
+
+    public void Dispose()
+    {
+        if (m_Disposed) return;
+        m_Disposed = true;
+        Services.Destroy();
+        MediatorControllerGroup.GUIEnabled = false;
+        LocalizationCH.ResetStatics();
+        Host.Dispose();
+    }
+}

@@ -1,0 +1,78 @@
+using Assets.Scripts.Game.Data.Configurations;
+using Assets.Scripts.Game.Data.Saves;
+using Assets.VantrokEngine.Addons.Scripts.Services.ExternalServer;
+using Assets.VantrokEngine.Addons.Scripts.Services.Native;
+using Assets.VantrokEngine.Core.Scripts.Data;
+using Assets.VantrokEngine.Core.Scripts.Services;
+using Assets.VantrokEngine.Core.Scripts.Utils;
+using Engine;
+using Engine.Device;
+using Engine.Headless;
+
+namespace Tests.Services.Native;
+
+/// <summary>
+/// A headless app over its own data directory, with a configuration holding one share message, optional
+/// save roots, and the services handler the misc service is made through.
+/// </summary>
+public sealed class NativeKit : IDisposable
+{
+    public const string ShareMessageKey = "Share_Message_Club";
+
+    public NativeKit(GlobalGSH? global = null, LocalUserGSH? local = null, string appVersion = "3.1.0")
+    {
+        DataDirectory = Path.Combine(Path.GetTempPath(), "native-kit-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(DataDirectory);
+        Host = new HeadlessHost(new AppOptions
+        {
+            ConsoleLog = false,
+            InMemoryPrefs = true,
+            DataDirectory = DataDirectory,
+            Device = new DeviceProfile { AppVersion = appVersion },
+        });
+        Log = new CaptureLogSink();
+        Host.App.Log.AddSink(Log);
+
+        var services = new ServiceGlobalsCH();
+        services.Data.m_ShareMessages.Add(new ShareMessageSubCHData { m_MessageContent = ShareMessageKey, m_Weight = 1 });
+        services.BuildSubHandlers();
+        var saves = new GameSaveManager();
+        if (global != null) saves.AvailableGameSaveHandlers.Add(global);
+        if (local != null) saves.AvailableGameSaveHandlers.Add(local);
+        Handler = new ThirdPartyServiceHandler(new GlobalDataManager(new GameConfigurationManager(new ModelHandlerSO[] { services }), saves), Actors());
+    }
+
+    public string DataDirectory { get; }
+    public HeadlessHost Host { get; }
+    public CaptureLogSink Log { get; }
+    public ThirdPartyServiceHandler Handler { get; }
+    public MiscTP Misc => Handler.Get<MiscTP>();
+    public string StatsFile => Path.Combine(DataDirectory, StatsRecorderTPA.FILE_NAME);
+    public string Outbox => Path.Combine(DataDirectory, DesktopNativePlatform.OutboxFolderName);
+
+    public static ClassRegistry Actors()
+    {
+        var registry = new ClassRegistry();
+        MiscActorClasses.Declare(registry);
+        ExternalServerActorClasses.Declare(registry);
+        return registry;
+    }
+
+    public FakeNativePlatform Fake()
+    {
+        var fake = new FakeNativePlatform(Host.App);
+        NativePlatforms.Use(Host.App, fake);
+        return fake;
+    }
+
+    public bool Logged(string message) => Log.Entries.Any(e => e.Message == message);
+
+    public void Dispose()
+    {
+        Handler.Destroy();
+        // A test-device flag moves the date base's debug offset; the next test starts without it.
+        VantrokDate.DeltaTime = TimeSpan.Zero;
+        Host.Dispose();
+        try { Directory.Delete(DataDirectory, recursive: true); } catch (IOException) { }
+    }
+}

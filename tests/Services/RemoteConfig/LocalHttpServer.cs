@@ -1,0 +1,63 @@
+using System.Net;
+using System.Net.Sockets;
+using System.Text;
+
+namespace Tests.Services.RemoteConfig;
+
+/// <summary>A small HTTP server on 127.0.0.1 answering every GET with the reply the test sets.</summary>
+public sealed class LocalHttpServer : IDisposable
+{
+    private readonly HttpListener m_Listener = new();
+    private readonly Task m_Loop;
+    private int m_Requests;
+
+    public LocalHttpServer()
+    {
+        int port = FreePort();
+        Address = new Uri($"http://127.0.0.1:{port}/remote-config");
+        m_Listener.Prefixes.Add($"http://127.0.0.1:{port}/");
+        m_Listener.Start();
+        m_Loop = Task.Run(Serve);
+    }
+
+    public Uri Address { get; }
+    public int Status { get; set; } = 200;
+    public string Body { get; set; } = "{}";
+    public string? RetryAfter { get; set; }
+    public int Requests => Volatile.Read(ref m_Requests);
+
+    private async Task Serve()
+    {
+        while (m_Listener.IsListening)
+        {
+            HttpListenerContext context;
+            try { context = await m_Listener.GetContextAsync(); }
+            catch (Exception e) when (e is HttpListenerException or ObjectDisposedException or InvalidOperationException) { return; }
+            Interlocked.Increment(ref m_Requests);
+            var response = context.Response;
+            response.StatusCode = Status;
+            if (RetryAfter != null) response.Headers["Retry-After"] = RetryAfter;
+            byte[] bytes = Encoding.UTF8.GetBytes(Body);
+            response.ContentType = "application/json";
+            response.ContentLength64 = bytes.Length;
+            await response.OutputStream.WriteAsync(bytes);
+            response.Close();
+        }
+    }
+
+    private static int FreePort()
+    {
+        var probe = new TcpListener(IPAddress.Loopback, 0);
+        probe.Start();
+        int port = ((IPEndPoint)probe.LocalEndpoint).Port;
+        probe.Stop();
+        return port;
+    }
+
+    public void Dispose()
+    {
+        m_Listener.Stop();
+        m_Listener.Close();
+        try { m_Loop.Wait(TimeSpan.FromSeconds(5)); } catch (AggregateException) { }
+    }
+}
