@@ -43,6 +43,8 @@ internal static class CommandLine
           --limit-ad-tracking [true|false], --language NAME, --culture CODE,
           --platform android|other-phone|desktop, --development-build [true|false],
           --app-version TEXT, --api-level N, --offline
+        Start as if a notification was tapped: --opened-from-notification ID
+          (an id from notifs.save in the data directory)
 
         Exit codes: 0 done, 1 error while running, 2 bad arguments.
         """;
@@ -71,7 +73,8 @@ internal static class CommandLine
             if (name == "-h") name = "--help";
 
             // Device facts for QA runs are read by DeviceOverrides from the same arguments.
-            if (name is "--device-id" or "--advertising-id" or "--language" or "--culture" or "--platform" or "--app-version" or "--api-level")
+            // The tapped notification's id is read by the notification service (NotificationLaunch) from the same arguments.
+            if (name is "--device-id" or "--advertising-id" or "--language" or "--culture" or "--platform" or "--app-version" or "--api-level" or "--opened-from-notification")
             {
                 if (inlineValue == null && i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal)) i++;
                 else if (inlineValue == null) return Fail($"{name} needs a value");

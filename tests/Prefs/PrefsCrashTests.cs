@@ -1,6 +1,4 @@
-using System.Diagnostics;
 using System.Globalization;
-using System.Text;
 using Engine;
 using Engine.Prefs;
 using Xunit;
@@ -16,9 +14,6 @@ public sealed class PrefsCrashTests
 {
     private const int Rounds = 5;
     private const int PayloadLength = 512 * 1024;
-    // A fail-safe so a broken child fails the test instead of hanging it; no result depends on it.
-    private static readonly TimeSpan s_ChildWatchdog = TimeSpan.FromSeconds(60);
-
     private readonly ITestOutputHelper m_Output;
 
     public PrefsCrashTests(ITestOutputHelper output) => m_Output = output;
@@ -38,7 +33,8 @@ public sealed class PrefsCrashTests
         int previous = 0;
         for (int round = 0; round < Rounds; round++)
         {
-            int announced = RunAndKill(db, savesBeforeKill: random.Next(2, 6), killDelayMs: random.Next(0, 15));
+            int announced = CrashChild.RunAndKill("PrefsCrashChild", new[] { db, PayloadLength.ToString(CultureInfo.InvariantCulture) },
+                savesBeforeKill: random.Next(2, 6), killDelayMs: random.Next(0, 15));
 
             using var store = new PreferencesStore(db, PreferencesStore.DefaultNamespace, log);
             int counter = store.GetInt("counter", -1);
@@ -56,64 +52,8 @@ public sealed class PrefsCrashTests
         }
     }
 
-    /// <summary>Starts the child, waits for its n-th committed save, kills it; returns the last save it announced.</summary>
-    private static int RunAndKill(string db, int savesBeforeKill, int killDelayMs)
-    {
-        var start = new ProcessStartInfo(DotnetHost())
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        start.ArgumentList.Add(ChildAssembly());
-        start.ArgumentList.Add(db);
-        start.ArgumentList.Add(PayloadLength.ToString(CultureInfo.InvariantCulture));
-
-        using var child = Process.Start(start) ?? throw new InvalidOperationException("could not start the crash child");
-        var errors = new StringBuilder();
-        child.ErrorDataReceived += (_, e) => { lock (errors) errors.AppendLine(e.Data); };
-        child.BeginErrorReadLine();
-        try
-        {
-            int announced = 0;
-            for (int seen = 0; seen < savesBeforeKill; seen++)
-            {
-                string? line = child.StandardOutput.ReadLineAsync().WaitAsync(s_ChildWatchdog).GetAwaiter().GetResult();
-                if (line is null)
-                {
-                    child.WaitForExit();
-                    lock (errors) throw new InvalidOperationException($"the crash child ended early (exit {child.ExitCode}): {errors}");
-                }
-                Assert.StartsWith("saved ", line);
-                announced = int.Parse(line.AsSpan(6), CultureInfo.InvariantCulture);
-            }
-            // Land the kill somewhere else in the save loop each round.
-            if (killDelayMs > 0) Thread.Sleep(killDelayMs);
-            return announced;
-        }
-        finally
-        {
-            if (!child.HasExited) child.Kill(entireProcessTree: true);
-            child.WaitForExit();
-        }
-    }
-
     // Kept in step with the child's own builder.
     private static string CrashPayload(int counter, int length) =>
         "{\"counter\":" + counter.ToString(CultureInfo.InvariantCulture) + "}" +
         new string((char)('a' + counter % 26), length) + new string(' ', 64);
-
-    private static string DotnetHost() =>
-        Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host && File.Exists(host) ? host : "dotnet";
-
-    /// <summary>The child is built beside this assembly: bin/Tests/&lt;config&gt;/ → bin/PrefsCrashChild/&lt;config&gt;/.</summary>
-    private static string ChildAssembly()
-    {
-        var here = new DirectoryInfo(Path.TrimEndingDirectorySeparator(AppContext.BaseDirectory));
-        var candidates = new List<string> { Path.Combine(here.FullName, "PrefsCrashChild.dll") };
-        if (here.Parent?.Parent is { } bin) candidates.Add(Path.Combine(bin.FullName, "PrefsCrashChild", here.Name, "PrefsCrashChild.dll"));
-        foreach (var candidate in candidates)
-            if (File.Exists(candidate)) return candidate;
-        throw new FileNotFoundException("PrefsCrashChild.dll not found; looked at: " + string.Join(", ", candidates));
-    }
 }

@@ -36,7 +36,7 @@ public sealed class StudioTestServer : IDisposable
     public const string SegmentContent = "{\"segment_name\":\"whales\",\"segment_tags\":\"prf347-a\",\"country\":\"FR\",\"server_time\":1767225600}";
     public const string RewardsContent = "{\"rewards\":[{\"id\":\"r1\",\"amount\":50}]}";
 
-    private readonly HttpListener m_Listener = new();
+    private readonly HttpListener m_Listener;
     private readonly string m_SecurityKey;
     private readonly CancellationTokenSource m_Stop = new();
     private readonly TaskCompletionSource m_Released = new(TaskCreationOptions.RunContinuationsAsynchronously);
@@ -45,9 +45,8 @@ public sealed class StudioTestServer : IDisposable
     public StudioTestServer(string securityKey)
     {
         m_SecurityKey = securityKey;
-        Port = FreePort();
-        m_Listener.Prefixes.Add($"http://127.0.0.1:{Port}/");
-        m_Listener.Start();
+        m_Listener = LoopbackHttp.Start(out int port);
+        Port = port;
         m_Loop = Task.Run(AcceptLoop);
     }
 
@@ -63,19 +62,11 @@ public sealed class StudioTestServer : IDisposable
     public string Url(string path = "sync.php") => $"http://127.0.0.1:{Port}/{path}";
 
     /// <summary>The address of a port nobody listens on.</summary>
-    public static string DeadUrl() => $"http://127.0.0.1:{FreePort()}/sync.php";
+    public static string DeadUrl() => $"http://127.0.0.1:{LoopbackHttp.FreePort()}/sync.php";
 
     public static string Password(string deviceId, string key) =>
         Convert.ToHexStringLower(SHA512.HashData(Encoding.UTF8.GetBytes(deviceId + key)));
 
-    private static int FreePort()
-    {
-        var probe = new TcpListener(IPAddress.Loopback, 0);
-        probe.Start();
-        int port = ((IPEndPoint)probe.LocalEndpoint).Port;
-        probe.Stop();
-        return port;
-    }
 
     private async Task AcceptLoop()
     {
@@ -164,8 +155,7 @@ public sealed class StudioTestServer : IDisposable
     {
         m_Stop.Cancel();
         m_Released.TrySetResult();
-        try { m_Listener.Stop(); } catch (Exception) { }
+        LoopbackHttp.Close(m_Listener);
         try { m_Loop.Wait(TimeSpan.FromSeconds(5)); } catch (Exception) { }
-        m_Listener.Close();
     }
 }

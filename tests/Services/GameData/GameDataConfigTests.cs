@@ -118,6 +118,19 @@ public sealed class GameDataConfigTests : IDisposable
     }
 
     [Fact]
+    public void A_new_users_first_predictions_survive_the_new_save_and_reach_the_file()
+    {
+        Assert.Equal(ErrorTypes.OK, m_Run.Step(Service.InitializeGameDataUpdateTP, "local user save"));
+        Service.InitializeConfig(new AsyncProcessReport());
+        Remote.Answer(new GameDataThirdPartyActor.ManifestData { abTestGroup = "b", predictionEvents = new List<string> { "will_pay" } });
+
+        Assert.Equal(ErrorTypes.OK, m_Run.Step(Service.InitializeGameSave, "game save"));
+
+        Assert.Equal(new[] { "will_pay" }, m_Run.LocalUser.PredictionEvents);
+        Assert.Contains("will_pay", GameDataRun.ReadFile(m_Folder.Path, GameDataRun.LocalUserKey)[GameDataRun.LocalUserKey]);
+    }
+
+    [Fact]
     public void A_returning_users_new_predictions_survive_loading_the_stored_save_and_reach_the_file()
     {
         m_Run.Dispose();

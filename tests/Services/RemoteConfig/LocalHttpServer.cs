@@ -7,16 +7,14 @@ namespace Tests.Services.RemoteConfig;
 /// <summary>A small HTTP server on 127.0.0.1 answering every GET with the reply the test sets.</summary>
 public sealed class LocalHttpServer : IDisposable
 {
-    private readonly HttpListener m_Listener = new();
+    private readonly HttpListener m_Listener;
     private readonly Task m_Loop;
     private int m_Requests;
 
     public LocalHttpServer()
     {
-        int port = FreePort();
+        m_Listener = LoopbackHttp.Start(out int port);
         Address = new Uri($"http://127.0.0.1:{port}/remote-config");
-        m_Listener.Prefixes.Add($"http://127.0.0.1:{port}/");
-        m_Listener.Start();
         m_Loop = Task.Run(Serve);
     }
 
@@ -45,19 +43,10 @@ public sealed class LocalHttpServer : IDisposable
         }
     }
 
-    private static int FreePort()
-    {
-        var probe = new TcpListener(IPAddress.Loopback, 0);
-        probe.Start();
-        int port = ((IPEndPoint)probe.LocalEndpoint).Port;
-        probe.Stop();
-        return port;
-    }
 
     public void Dispose()
     {
-        m_Listener.Stop();
-        m_Listener.Close();
+        LoopbackHttp.Close(m_Listener);
         try { m_Loop.Wait(TimeSpan.FromSeconds(5)); } catch (AggregateException) { }
     }
 }

@@ -123,7 +123,11 @@ public partial class GameDataUpdateTP : ThirdPartyService<GameDataThirdPartyActo
         if (GameState != null && GameState.State != GameSaveStateType.Ok)
         {
             var option = GameState.State == GameSaveStateType.NewUser ? NewSaveOption.NewUser : NewSaveOption.UserRestart;
+            // A new user's save replaces the local record the configuration step has just given this
+            // start's prediction flags; carry them over so the first start does not lose them.
+            var predictions = new List<string>(GameState.PredictionEvents);
             GameSave.InitializeNewGameSave(option);
+            GameState.SetPredictionsEvents(predictions);
             GameState.State = GameSaveStateType.Ok;
             var saveState = report.AddProcess("saveGameState", true);
             if (saveState != null) m_GameSaveStateActor.SaveGameSave(saveState, new ModelHandlerSO[] { GameState });

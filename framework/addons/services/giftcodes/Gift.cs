@@ -1,3 +1,6 @@
+using System.Globalization;
+using Engine;
+
 namespace Assets.VantrokEngine.Addons.Scripts.Services.GiftCodes;
 
 /// <summary>
@@ -20,5 +23,39 @@ public class Gift
         Type = type;
         Value = value ?? string.Empty;
         SubType = subType;
+    }
+
+    /// <summary>
+    /// The value as a number, 0 (with an error line) when it is not one. Read in the invariant format: the
+    /// server and the QA table write "1.5", which a device set to a decimal-comma language would misread.
+    /// </summary>
+    public double GetValueDouble()
+    {
+        try
+        {
+            double value = double.Parse(Value, NumberStyles.Float, CultureInfo.InvariantCulture);
+            // "NaN" and "Infinity" parse, but no amount can be made of them.
+            if (!double.IsFinite(value)) throw new FormatException("the value \"" + Value + "\" is not a finite number");
+            return value;
+        }
+        catch (Exception e) when (e is FormatException or OverflowException or ArgumentNullException)
+        {
+            Log.Error("Gift> Unable to parse gift code value due to exception: " + e.Message);
+            return 0;
+        }
+    }
+
+    /// <summary>The value as a 32-bit integer, 0 (with an error line) when it is not one.</summary>
+    public int GetValueInt()
+    {
+        try
+        {
+            return int.Parse(Value, NumberStyles.Integer, CultureInfo.InvariantCulture);
+        }
+        catch (Exception e) when (e is FormatException or OverflowException or ArgumentNullException)
+        {
+            Log.Error("Gift> Unable to parse gift code value due to exception: " + e.Message);
+            return 0;
+        }
     }
 }

@@ -1,0 +1,4 @@
+namespace Assets.VantrokEngine.Addons.Scripts.Services.Ads;
+
+/// <summary>A load or display failure as the mediation SDK reports it.</summary>
+public sealed record AdSdkErrorInfo(AdSdkErrorCode Code, int MediatedNetworkErrorCode, string Message);

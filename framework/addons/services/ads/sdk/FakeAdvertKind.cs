@@ -1,0 +1,8 @@
+namespace Assets.VantrokEngine.Addons.Scripts.Services.Ads;
+
+/// <summary>The two full-screen advert formats of the fake advert network.</summary>
+public enum FakeAdvertKind
+{
+    RewardedVideo = 0,
+    Interstitial = 1,
+}

@@ -1,0 +1,7 @@
+using Engine.Scene;
+using Engine.UI;
+
+namespace Assets.VantrokEngine.Addons.Scripts.Services.Ads;
+
+/// <summary>The parts of a fake advert on screen that the network listens to.</summary>
+public sealed record FakeAdvertView(Node Root, FakeAdvertCountdown Countdown, Button Close, Button LearnMore);

@@ -1,0 +1,48 @@
+using System.Globalization;
+using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
+using Engine;
+
+namespace Assets.VantrokEngine.Addons.Scripts.Services.CloudSaves;
+
+public partial class CloudSaveTP
+{
+    /// <summary>
+    /// Whether a loaded cloud record is ahead of the local game: criterion by criterion (club, upgrades, special
+    /// players, best player, stadium, building points, album), the first that differs decides. Fewer special
+    /// players or a lower best player in the cloud do not decide. Team value, play time, hard currency and
+    /// spending take no part.
+    /// </summary>
+    public bool IsCloudSaveMoreAdvanced(CloudSave.CloudSaveMetaData? cloud)
+    {
+        if (cloud == null) return false;
+        if (cloud.State != CloudSaveState.LOADED)
+        {
+            Log.Error("CloudSaveTP> IsCloudSaveMoreAdvanced> tried to assess CloudSave avancement but save is not loaded yet.");
+            Log.Info("CloudSaveTP> IsCloudSaveMoreAdvanced> given cloud save: " + cloud);
+            return false;
+        }
+
+        var club = m_GlobalGSH?.SelectedClub;
+        if (club == null)
+        {
+            RaiseMessage("IsCloudSaveMoreAdvanced", "Current Club is null - consider CloudSave is more advanced");
+            return true;
+        }
+
+        var user = m_GlobalGSH!.User;
+        RaiseMessage("IsCloudSaveMoreAdvanced", string.Format(CultureInfo.InvariantCulture, "{0} : club={1} vs {2}, TV={3} vs {4}",
+            cloud, cloud.ClubRank, club.OrderNumber, cloud.TeamValue, club.FinalTeamValueBoosted));
+
+        int step = cloud.ClubRank.CompareTo(club.OrderNumber);
+        if (step != 0) return step > 0;
+        step = cloud.ULUCompletion.CompareTo(user?.UserLevelUpgrades?.GetULUCompletion() ?? 0f);
+        if (step != 0) return step > 0;
+        if (cloud.NbSpecialPlayers > club.SpecialPlayersCount) return true;
+        if (cloud.HighestPlayerRank > club.HighestPlayerRank) return true;
+        step = cloud.StadiumLevel.CompareTo(club.Stadium?.Level ?? 0);
+        if (step != 0) return step > 0;
+        step = cloud.BPAmount.CompareTo(user?.Currency?.GetAmount(CurrencyType.BP) ?? 0d);
+        if (step != 0) return step > 0;
+        return cloud.AlbumCardsOwned > (user?.AlbumSubGSH?.NbCardsOwned ?? 0);
+    }
+}

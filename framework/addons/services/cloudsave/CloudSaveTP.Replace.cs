@@ -1,0 +1,202 @@
+using System.Globalization;
+using System.Text.Encodings.Web;
+using System.Text.Json;
+using Assets.Scripts.Game.Data.Saves;
+using Assets.VantrokEngine.Addons.Scripts.Services.GameData;
+using Assets.VantrokEngine.Core.Scripts.Data;
+using Engine;
+
+namespace Assets.VantrokEngine.Addons.Scripts.Services.CloudSaves;
+
+public partial class CloudSaveTP
+{
+    public const string BackupFolderName = "SaveBackups";
+    public const string BackupFilePrefix = "local-save-before-cloud-";
+
+    private string? m_BackupFolder;
+
+    /// <summary>Where the local save is kept before a cloud copy replaces it; "SaveBackups" under the data directory unless set.</summary>
+    public string? BackupFolder
+    {
+        get => m_BackupFolder ?? (App.Current == null ? null : Path.Combine(App.Current.DataDirectory, BackupFolderName));
+        set => m_BackupFolder = value;
+    }
+
+    /// <summary>The file the last replacement kept the local save in; none before any.</summary>
+    public string? LastBackupPath { get; private set; }
+
+    /// <summary>
+    /// Writes a loaded cloud record's game save over the local store; true when done. The local save is kept
+    /// in a new backup file first (no backup, no replacement), every cloud entry must read as its handler's
+    /// record (one damaged entry refuses the whole copy), entries of no save handler are left out, and the
+    /// device-local save keeps this device's own consent, sign-in, test-device, debug and advertising fields.
+    /// The game in memory is not touched: the game restarts afterwards to read the new entries.
+    /// </summary>
+    public bool ReplaceLocalByCloudSave(CloudSave.CloudSaveMetaData? cloud)
+    {
+        if (cloud == null) return false;
+        if (cloud.State != CloudSaveState.LOADED)
+        {
+            Log.Error("CloudSaveTP> ReplaceLocalByCloudSave> tried to assess CloudSave avancement but save is not loaded yet.");
+            Log.Error("CloudSaveTP> ReplaceLocalByCloudSave> given cloud save: " + cloud);
+            return false;
+        }
+
+        var entries = EntriesToWrite(cloud);
+        if (entries == null) return false;
+        if (!BackUpLocalSave()) return false;
+        return m_GameSaveTP.ReplaceGameSave(entries);
+    }
+
+    /// <summary>The entries of the cloud copy as they will be stored; none (logged) when the copy cannot replace the local save.</summary>
+    private Dictionary<string, string>? EntriesToWrite(CloudSave.CloudSaveMetaData cloud)
+    {
+        if (cloud.GameSave == null || cloud.GameSave.Count == 0)
+        {
+            Log.Error("CloudSaveTP> ReplaceLocalByCloudSave> the cloud save " + cloud + " holds no game save; the local save stays.");
+            return null;
+        }
+
+        var entries = new Dictionary<string, string>(StringComparer.Ordinal);
+        var handlers = GameSave?.AvailableGameSaveHandlers;
+        if (handlers != null)
+        {
+            foreach (var handler in handlers)
+            {
+                if (handler is not IGameState || !cloud.GameSave.TryGetValue(handler.ExternalDataKey, out var text)) continue;
+                var record = CreateRecordOf(handler);
+                string? error = "no record type";
+                if (record == null || !RecordJson.TryFromJsonOverwrite(text, record, out error))
+                {
+                    Log.Error("CloudSaveTP> ReplaceLocalByCloudSave> the cloud entry '" + handler.ExternalDataKey + "' cannot be read (" + error + "); the local save stays.");
+                    return null;
+                }
+                if (record is LocalUserGSHData cloudLocalUser && handler is LocalUserGSH localUser)
+                {
+                    KeepDeviceOwnFields(localUser.Data, cloudLocalUser);
+                    text = RecordJson.ToJson(cloudLocalUser) + new string(' ', GameDataLocalTPA.SafeguardLength);
+                }
+                entries[handler.ExternalDataKey] = text;
+            }
+        }
+
+        foreach (var key in cloud.GameSave.Keys)
+            if (!entries.ContainsKey(key)) Log.Warning("CloudSaveTP> ReplaceLocalByCloudSave> the cloud entry '" + key + "' belongs to no save handler; left out.");
+        if (entries.Count == 0)
+        {
+            Log.Error("CloudSaveTP> ReplaceLocalByCloudSave> the cloud save " + cloud + " holds no entry of this game's save; the local save stays.");
+            return null;
+        }
+        return entries;
+    }
+
+    /// <summary>
+    /// What belongs to this device rather than to the game progress: its consent answers, cloud-save choice,
+    /// test-device and debug flags and advertising id. A restored copy also needs the state "Ok", or the next
+    /// start would generate a new game over the progress just restored.
+    /// </summary>
+    private static void KeepDeviceOwnFields(LocalUserGSHData device, LocalUserGSHData restored)
+    {
+        restored.m_State = GameSaveStateType.Ok;
+        restored.m_GDPRState = device.m_GDPRState;
+        restored.m_LastTimeGDPRStateWasAccepted = device.m_LastTimeGDPRStateWasAccepted;
+        restored.m_ATTCustomConsentState = device.m_ATTCustomConsentState;
+        restored.m_ATTState = device.m_ATTState;
+        restored.m_CloudSaveStatus = device.m_CloudSaveStatus;
+        restored.m_IsTestDevice = device.m_IsTestDevice;
+        restored.m_OverrideNoTestDevice = device.m_OverrideNoTestDevice;
+        restored.m_DestroyOverrideNoTestDevice = device.m_DestroyOverrideNoTestDevice;
+        restored.m_DeltaCheatTime = device.m_DeltaCheatTime;
+        restored.m_EngineAdvertisingID = device.m_EngineAdvertisingID;
+    }
+
+    /// <summary>A new, empty record of the handler's record type, to check a cloud entry against.</summary>
+    private static object? CreateRecordOf(ModelHandlerSO handler)
+    {
+        for (var type = handler.GetType(); type != null; type = type.BaseType)
+        {
+            if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(ModelHandlerSO<>))
+                return Activator.CreateInstance(type.GetGenericArguments()[0]);
+        }
+        return null;
+    }
+
+    /// <summary>
+    /// Writes the stored local save to a new file that nothing overwrites, flushed to disk. True when kept,
+    /// or when nothing is stored yet; false (logged) when it could not be kept.
+    /// </summary>
+    private bool BackUpLocalSave()
+    {
+        var local = m_GameSaveTP.GetGameSaveJSON();
+        if (local.Count == 0)
+        {
+            Log.Info("CloudSaveTP> ReplaceLocalByCloudSave> no local save is stored yet; nothing to keep.");
+            return true;
+        }
+        string? folder = BackupFolder;
+        if (folder == null)
+        {
+            Log.Error("CloudSaveTP> ReplaceLocalByCloudSave> no folder to keep the local save in; the local save stays.");
+            return false;
+        }
+
+        var now = App.Current?.WallClock.UtcNow ?? DateTime.UtcNow;
+        string stem = BackupFilePrefix + now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        try
+        {
+            Directory.CreateDirectory(folder);
+            for (int n = 1; ; n++)
+            {
+                string path = Path.Combine(folder, stem + (n == 1 ? string.Empty : "-" + n) + ".json");
+                FileStream file;
+                try
+                {
+                    file = new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.None);
+                }
+                catch (IOException) when (File.Exists(path))
+                {
+                    continue;
+                }
+                using (file)
+                {
+                    using (var json = new Utf8JsonWriter(file, new JsonWriterOptions { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping }))
+                    {
+                        json.WriteStartObject();
+                        json.WriteString("savedAtUtc", now.ToString("O", CultureInfo.InvariantCulture));
+                        json.WriteStartObject("entries");
+                        foreach (var (key, text) in local) json.WriteString(key, text);
+                        json.WriteEndObject();
+                        json.WriteEndObject();
+                    }
+                    file.Flush(flushToDisk: true);
+                }
+                LastBackupPath = path;
+                Log.Info("CloudSaveTP> ReplaceLocalByCloudSave> the local save is kept in " + path);
+                return true;
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error("CloudSaveTP> ReplaceLocalByCloudSave> the local save could not be kept (" + e.Message + "); the local save stays.");
+            return false;
+        }
+    }
+
+    /// <summary>The entries a backup file holds, by key; none when the file is not a backup.</summary>
+    public static Dictionary<string, string>? ReadBackup(string path)
+    {
+        try
+        {
+            using var document = JsonDocument.Parse(File.ReadAllBytes(path));
+            var result = new Dictionary<string, string>(StringComparer.Ordinal);
+            foreach (var entry in document.RootElement.GetProperty("entries").EnumerateObject())
+                result[entry.Name] = entry.Value.GetString() ?? string.Empty;
+            return result;
+        }
+        catch (Exception e) when (e is IOException or JsonException or KeyNotFoundException or InvalidOperationException or UnauthorizedAccessException)
+        {
+            Log.Error("CloudSaveTP> the backup " + path + " cannot be read: " + e.Message);
+            return null;
+        }
+    }
+}

@@ -1,0 +1,232 @@
+using System.Globalization;
+using Assets.Scripts.Game.Data.Saves;
+using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
+using Assets.VantrokEngine.Addons.Scripts.Services.GameData;
+using Assets.VantrokEngine.Core.Scripts.Services;
+using Assets.VantrokEngine.Core.Scripts.Utils;
+using Engine;
+using Engine.Device;
+
+namespace Assets.VantrokEngine.Addons.Scripts.Services.CloudSaves;
+
+/// <summary>
+/// Keeps a copy of the whole local save in the platform's saved games, with a summary beside it so two saves
+/// can be compared unopened. It knows the official cloud save (the first of the last fetched list), fills its
+/// summary, asks its actor to list, read, write and delete, tells whether a cloud copy is ahead of the local
+/// game, and puts a cloud copy in place of the local save. Outcomes reach the game through its events.
+/// </summary>
+public partial class CloudSaveTP : ThirdPartyService<CloudSaveThirdPartyActor>
+{
+    public const string FetchedDeviceName = PlatformSavedGamesTPA.FetchedDeviceName;
+
+    protected CloudSaveThirdPartyActor m_CloudSaveActor;
+    protected GameDataUpdateTP m_GameSaveTP;
+    protected GlobalGSH? m_GlobalGSH;
+    protected LocalUserGSH? m_LocalUserGSH;
+
+    public CloudSaveTP(ThirdPartyContext context) : base(context)
+    {
+        bool android = (App.Current?.Device.Platform ?? DevicePlatform.Android) == DevicePlatform.Android;
+        m_CloudSaveActor = android ? Get<PlatformSavedGamesTPA>()! : Get<CloudSavePluginTPA>()!;
+        m_GameSaveTP = context.ServiceHandler.Get<GameDataUpdateTP>();
+    }
+
+    public event Action<List<CloudSave.CloudSaveMetaData>?>? OnCloudSavesFetched;
+    public event Action<CloudSave.CloudSaveMetaData>? OnCloudSaveLoaded;
+    public event Action<CloudSave.CloudSaveMetaData>? OnCloudSaveSaved;
+    public event Action<string, string>? OnCloudSaveDeleted;
+    public event Action<CloudSaveError>? OnCloudSaveError;
+    public event Action<string, string>? OnMessage;
+
+    /// <summary>The records of the last fetch; replaced whole by every successful one.</summary>
+    public List<CloudSave.CloudSaveMetaData>? CloudSaves { get; protected set; }
+
+    /// <summary>The official cloud save: the first record of the last fetch, or none.</summary>
+    public CloudSave.CloudSaveMetaData? CloudSave => CloudSaves is { Count: > 0 } list ? list[0] : null;
+
+    /// <summary>The actor in use: the platform's saved games on Android, the plugin's elsewhere.</summary>
+    public CloudSaveThirdPartyActor Actor => m_CloudSaveActor;
+
+    /// <summary>Both actors are always there, even when the game's class list does not declare them.</summary>
+    protected override void CreateActors()
+    {
+        base.CreateActors();
+        if (Get<PlatformSavedGamesTPA>() == null) m_ActorsTPList.Add(new PlatformSavedGamesTPA(Context));
+        if (Get<CloudSavePluginTPA>() == null) m_ActorsTPList.Add(new CloudSavePluginTPA(Context));
+    }
+
+    // ---- Start-up step.
+
+    public void InitializeCloudSave(AsyncProcessReport report)
+    {
+        // A second initialisation must not hear every actor event twice.
+        m_CloudSaveActor.OnMessage -= OnMessageReceived;
+        m_CloudSaveActor.OnSavedGameSelectedDebug -= OnSavedGameSelectedDebug;
+        m_CloudSaveActor.OnMessage += OnMessageReceived;
+        CloudSaves = new List<CloudSave.CloudSaveMetaData>();
+        m_GlobalGSH = GameSave?.GetGSH<GlobalGSH>();
+        m_LocalUserGSH = GameSave?.GetGSH<LocalUserGSH>();
+        m_CloudSaveActor.OnSavedGameSelectedDebug += OnSavedGameSelectedDebug;
+        report.onCompleteOK += _ => m_Initialized = true;
+        m_CloudSaveActor.Initialize(report);
+    }
+
+    public override void Destroy()
+    {
+        m_CloudSaveActor.OnMessage -= OnMessageReceived;
+        m_CloudSaveActor.OnSavedGameSelectedDebug -= OnSavedGameSelectedDebug;
+        base.Destroy();
+    }
+
+    // ---- List, read, write, delete.
+
+    public void FetchSavedGame()
+    {
+        m_CloudSaveActor.FetchSavedGames(new AsyncProcessReport(
+            report =>
+            {
+                CloudSaves = report.Subject as List<CloudSave.CloudSaveMetaData>;
+                if (CloudSaves != null)
+                {
+                    for (int i = 0; i < CloudSaves.Count; i++)
+                    {
+                        CloudSaves[i].State = CloudSaveState.FETCHED;
+                        CloudSaves[i].Index = i + 1;
+                    }
+                }
+                OnCloudSavesFetched?.Invoke(CloudSaves);
+            },
+            RaiseError));
+    }
+
+    public void LoadCloudSave(CloudSave.CloudSaveMetaData? game)
+    {
+        if (game == null)
+        {
+            Log.Error("CloudSaveTP> LoadCloudSave: no cloud save given.");
+            OnCloudSaveError?.Invoke(new CloudSaveError(CloudSaveErrorType.LOAD_ERROR, 0, "No cloud save to load"));
+            return;
+        }
+        Log.Info("CloudSaveTP> trying to load cloud save: " + game + "]");
+        m_CloudSaveActor.LoadGameData(new AsyncProcessReport(report => OnLoadCompleteOK(game, report), report =>
+        {
+            game.State = CloudSaveState.ERROR;
+            RaiseError(report);
+        }), game);
+    }
+
+    private void OnLoadCompleteOK(CloudSave.CloudSaveMetaData game, AsyncProcessReport report)
+    {
+        if (report.Subject is not CloudSave.CloudSaveMetaData loaded)
+        {
+            game.State = CloudSaveState.ERROR;
+            OnCloudSaveError?.Invoke(new CloudSaveError(CloudSaveErrorType.LOAD_ERROR, 1, "No record was read"));
+            return;
+        }
+        int saveIndex = game.Index;
+        loaded.State = CloudSaveState.LOADED;
+        loaded.Index = saveIndex;
+        if (CloudSaves != null && saveIndex >= 1 && saveIndex <= CloudSaves.Count)
+        {
+            var entry = CloudSaves[saveIndex - 1];
+            if (string.IsNullOrEmpty(loaded.DeviceName)) loaded.DeviceName = entry.DeviceName;
+            if (string.IsNullOrEmpty(loaded.Name)) loaded.Name = entry.Name;
+            CloudSaves[saveIndex - 1] = loaded;
+            Log.Info(string.Format(CultureInfo.InvariantCulture, "CloudSaveTP> OnLoadCompleteOK> Loaded save at index {0} : {1} ({2})", saveIndex, loaded, loaded.LogInfos()));
+        }
+        else
+        {
+            Log.Error(string.Format(CultureInfo.InvariantCulture, "CloudSaveTP> OnLoadCompleteOK> Invalid saveIndex or CloudSave list: {0} for save: {1} ({2})", saveIndex, loaded, loaded.LogInfos()));
+        }
+        OnCloudSaveLoaded?.Invoke(loaded);
+    }
+
+    /// <summary>Writes the local save, then the official cloud save with this game's summary. Without a selected club it does nothing.</summary>
+    public void SaveCloudSave(string cloudSaveName)
+    {
+        var club = m_GlobalGSH?.SelectedClub;
+        if (club == null)
+        {
+            Log.Warning("CloudSaveTP> SaveCloudSave: no selected club to summarise; nothing is saved to the cloud.");
+            return;
+        }
+        if (CloudSave == null)
+        {
+            CloudSaves ??= new List<CloudSave.CloudSaveMetaData>();
+            CloudSaves.Add(new CloudSave.CloudSaveMetaData(cloudSaveName, FetchedDeviceName));
+        }
+        var record = CloudSave!;
+
+        if (!m_GameSaveTP.SaveAllUnsavedStates())
+            Log.Warning("CloudSaveTP> SaveCloudSave: the local save could not be written; the cloud copy takes the save last stored.");
+
+        var app = App.Current;
+        var culture = app?.Device.Culture.Culture ?? CultureInfo.CurrentCulture;
+        record.GameSave = m_GameSaveTP.GetGameSaveJSON();
+        record.DeviceName = app?.Device.DeviceName ?? string.Empty;
+        record.Name = cloudSaveName;
+        record.SaveDate = (app?.WallClock.Now ?? DateTime.Now).ToString("G", culture);
+        FillSummary(record, club);
+
+        m_CloudSaveActor.SaveGameData(new AsyncProcessReport(report =>
+        {
+            if (report.Subject is CloudSave.CloudSaveMetaData saved) OnCloudSaveSaved?.Invoke(saved);
+        }, RaiseError), record);
+    }
+
+    private void FillSummary(CloudSave.CloudSaveMetaData record, ClubSubGSH club)
+    {
+        var user = m_GlobalGSH?.User;
+        float played = m_LocalUserGSH?.TotalTimePlayed ?? 0f;
+        record.TimePlayed = (int)Math.Clamp(Math.Round((double)played, MidpointRounding.ToEven), 0, int.MaxValue);
+        record.ClubRank = club.OrderNumber;
+        record.TeamValue = club.FinalTeamValueBoosted;
+        record.HCAmount = user?.Currency?.GetAmount(CurrencyType.HC) ?? 0d;
+        record.CAS = m_LocalUserGSH?.CumulativeAmountSpent ?? 0f;
+        record.HighestPlayerRank = club.HighestPlayerRank;
+        record.BPAmount = user?.Currency?.GetAmount(CurrencyType.BP) ?? 0d;
+        record.StadiumLevel = club.Stadium?.Level ?? 0;
+        record.ULUCompletion = user?.UserLevelUpgrades?.GetULUCompletion() ?? 0f;
+        record.AlbumCardsOwned = user?.AlbumSubGSH?.NbCardsOwned ?? 0;
+        record.NbSpecialPlayers = club.SpecialPlayersCount;
+    }
+
+    public void DeleteCloudSave()
+    {
+        var official = CloudSave;
+        Log.Info("CloudSaveTP > DeleteCloudSave - Try to delete official CloudSave: " + official + "):");
+        if (official == null)
+        {
+            OnCloudSaveError?.Invoke(new CloudSaveError(CloudSaveErrorType.DELETE_ERROR, 0, "No official cloud save to delete"));
+            return;
+        }
+        m_CloudSaveActor.DeleteGameSave(new AsyncProcessReport(report =>
+        {
+            var result = report.Subject as CloudSaveError;
+            OnCloudSaveDeleted?.Invoke("Cloud Delete Success", (result?.Code.ToString() ?? string.Empty) + (result?.Message ?? string.Empty));
+        }, RaiseError), official);
+    }
+
+    public void ShowCloudSaveUI() => m_CloudSaveActor.ShowCloudSaveUI();
+
+    public void OnMessageReceived(string message) => OnMessage?.Invoke(message, string.Empty);
+
+    /// <summary>The chooser's debug path: list again and load every saved game of the chosen name (outside the official list).</summary>
+    public void OnSavedGameSelectedDebug(string selectedGameSaveName)
+    {
+        m_CloudSaveActor.FetchSavedGames(new AsyncProcessReport(report =>
+        {
+            if (report.Subject is not List<CloudSave.CloudSaveMetaData> list) return;
+            foreach (var record in list)
+                if (string.Equals(record.Name, selectedGameSaveName, StringComparison.Ordinal)) LoadCloudSave(record);
+        }, report => Log.Error("CloudSave> OnSavedGameSelectedDebug: error: " + report.m_Error)));
+    }
+
+    private void RaiseError(AsyncProcessReport report)
+    {
+        var error = report.Subject as CloudSaveError ?? new CloudSaveError(CloudSaveErrorType.NOT_CONNECTED, 0, report.m_Error.ToString());
+        OnCloudSaveError?.Invoke(error);
+    }
+
+    private void RaiseMessage(string title, string detail) => OnMessage?.Invoke(title, detail);
+}

@@ -1,0 +1,96 @@
+using Assets.VantrokEngine.Core.Scripts.Services;
+using Assets.VantrokEngine.Core.Scripts.Utils;
+using Engine;
+
+namespace Assets.VantrokEngine.Addons.Scripts.Services.CloudSaves;
+
+/// <summary>
+/// The base of the cloud-save actors: list, read, write and delete saved games, each completing its report
+/// once with the result or a <see cref="CloudSaveError"/>. It also owns the payload form, and the read-back
+/// with its fallbacks to the two older record layouts.
+/// </summary>
+public abstract class CloudSaveThirdPartyActor : ThirdPartyActor
+{
+    protected CloudSaveThirdPartyActor(ThirdPartyContext context) : base(context)
+    {
+    }
+
+    /// <summary>The user picked a saved game in the platform's chooser.</summary>
+    public event Action<string>? OnSavedGameSelectedDebug;
+
+    /// <summary>Progress lines for the in-game log.</summary>
+    public event Action<string>? OnMessage;
+
+    public abstract void FetchSavedGames(AsyncProcessReport report);
+
+    public abstract void LoadGameData(AsyncProcessReport report, CloudSave.CloudSaveMetaData record);
+
+    public abstract void SaveGameData(AsyncProcessReport report, CloudSave.CloudSaveMetaData record);
+
+    public abstract void DeleteGameSave(AsyncProcessReport report, CloudSave.CloudSaveMetaData record);
+
+    public virtual void ShowCloudSaveUI() => Log.Info("GameDataThirdPartyActor: ShowCloudSaveUI.");
+
+    public void ShowMessage(string title, string message) => Log.Info("GameDataThirdPartyActor> " + title + " -" + message);
+
+    protected void RaiseSavedGameSelected(string name) => OnSavedGameSelectedDebug?.Invoke(name);
+
+    protected void RaiseMessage(string message) => OnMessage?.Invoke(message);
+
+    /// <summary>
+    /// The record a payload holds, in the current layout: read as the current layout, else as the previous,
+    /// else as the oldest (both converted); none when no layout reads it.
+    /// </summary>
+    public CloudSave.CloudSaveMetaData? Deserialize(byte[]? bytes)
+    {
+        if (bytes == null || bytes.Length == 0)
+        {
+            ShowMessage("CloudSaveThirdPartyActor> ByteArrayToObject error", "Data null or length = 0");
+            return null;
+        }
+
+        try
+        {
+            var record = ByteArrayToObject<CloudSave.CloudSaveMetaData>(bytes);
+            RaiseMessage("Try to Deserialize cloud save data - Success");
+            return record;
+        }
+        catch (CloudSavePayloadException e)
+        {
+            RaiseMessage("Deserialization failed - Try to deserialize into Deprecated CloudSaveMetaData");
+            Log.Warning(e.Message);
+        }
+
+        try
+        {
+            var deprecated = ByteArrayToObject<DeprecatedCloudSaveMetaData>(bytes);
+            RaiseMessage("Try to Deserialize deprecated cloud save data - Success");
+            return new CloudSave.CloudSaveMetaData(deprecated);
+        }
+        catch (CloudSavePayloadException e)
+        {
+            RaiseMessage("Deserialization into deprecated cloud save meta data failed");
+            Log.Warning(e.Message);
+        }
+
+        try
+        {
+            var oldest = ByteArrayToObject<GameDataUpdate.CloudSaveMetaData>(bytes);
+            RaiseMessage("Try to Deserialize via old cloud save data - Success");
+            return new CloudSave.CloudSaveMetaData(oldest);
+        }
+        catch (CloudSavePayloadException e)
+        {
+            RaiseMessage("Deserialization into old cloud save meta data failed");
+            ShowMessage("CloudSaveThirdPartyActor> ByteArrayToObject error - Old cloud meta data", e.Message);
+            return null;
+        }
+    }
+
+    /// <summary>The record of layout T the bytes hold; fails on anything else, another layout included.</summary>
+    public static T ByteArrayToObject<T>(byte[]? bytes) where T : class, ICloudSaveLayout<T> => CloudSavePayload.Read<T>(bytes);
+
+    /// <summary>The stored form of the record; none for no record.</summary>
+    public static byte[]? ObjectToByteArray<T>(T? record) where T : class, ICloudSaveLayout<T> =>
+        record == null ? null : CloudSavePayload.Write(record);
+}

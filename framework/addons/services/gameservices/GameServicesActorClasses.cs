@@ -1,0 +1,17 @@
+using Assets.VantrokEngine.Core.Scripts.Services;
+using Assets.VantrokEngine.Core.Scripts.Utils;
+
+namespace Assets.VantrokEngine.Addons.Scripts.Services.GameServices;
+
+/// <summary>The actor classes of the game services, in their declaration order, for the game's class registry.</summary>
+public static class GameServicesActorClasses
+{
+    public static ClassRegistry Declare(ClassRegistry registry)
+    {
+        ArgumentNullException.ThrowIfNull(registry);
+        return registry
+            .Declare(typeof(GameServiceThirdPartyActor))
+            .Declare<PlatformGameServicesTPA, ThirdPartyContext>(static context => new PlatformGameServicesTPA(context))
+            .Declare<GameServicesPluginTPA, ThirdPartyContext>(static context => new GameServicesPluginTPA(context));
+    }
+}

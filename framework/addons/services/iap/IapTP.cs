@@ -1,0 +1,285 @@
+using System.Globalization;
+using Assets.Scripts.Game.Data.Configurations;
+using Assets.Scripts.Game.Data.Saves;
+using Assets.VantrokEngine.Addons.Scripts.Services.ExternalServer;
+using Assets.VantrokEngine.Addons.Scripts.Services.Iap.Store;
+using Assets.VantrokEngine.Core.Scripts.Services;
+using Assets.VantrokEngine.Core.Scripts.Utils;
+using Engine;
+
+namespace Assets.VantrokEngine.Addons.Scripts.Services.Iap;
+
+/// <summary>
+/// The in-app purchase service. It registers the configured products with the store, connects through its
+/// <see cref="IapStoreListener"/>, loads the products and their prices, starts purchases and restores, keeps
+/// the buying list in the game-progress save, and reports every step through its events. It credits
+/// nothing itself: the user orchestration listens to <see cref="OnPurchaseCompleted"/> and the product
+/// refresh. Each store transaction is reported as completed once (by transaction id, kept in the save), only
+/// with a receipt signed by the store's key, and confirmed to the store once the save holding the credit is written.
+/// </summary>
+public partial class IapTP : ThirdPartyService<IapThirdPartyActor>
+{
+    public const string Tag = "<color=orange>IapTP></color> ";
+    public const string RestoreCartType = "RestorePurchase";
+    public const string NotAvailablePrice = "N/A";
+
+    protected bool m_UseEngineServices;
+    protected IapStoreListener? m_IapStoreListener;
+    protected List<IapProduct>? m_Products;
+    protected List<PendingPurchase>? m_BuyingList;
+    protected string? m_CurrentCartType;
+    public bool IsShopPopupOpened;
+    public readonly List<string> tempLogList;
+
+    private IStoreBilling? m_StoreBilling;
+    private IEngineOnlineServices? m_EngineServices;
+    private ExternalServerTP? m_ExternalServer;
+    private Action<List<IapProduct>>? m_OnIapPurchasesRetrieved;
+
+    public IapTP(ThirdPartyContext context) : base(context)
+    {
+        m_UseEngineServices = true;
+        tempLogList = new List<string>();
+    }
+
+    public PurchasingState CurrentPurchasingState { get; set; }
+    public IAPState IapState { get; set; }
+
+    public event Action? OnIapServiceLoaded;
+    public event Action<bool>? OnPurchasesRestored;
+    public event Action<bool>? OnLockScreenRequired;
+    public event Action<List<PendingPurchase>>? OnEditBuyingList;
+    public event Action<string>? OnPurchaseStarted;
+    public event Action<PurchaseAction>? OnPurchaseCompleted;
+    public event Action<PurchaseAction>? OnPurchasePending;
+    public event Action<string, string>? OnDebugGUI;
+
+    /// <summary>The purchased products after each product refresh.</summary>
+    public event Action<List<IapProduct>>? OnIapPurchasesRetrieved
+    {
+        add => m_OnIapPurchasesRetrieved += value;
+        remove => m_OnIapPurchasesRetrieved -= value;
+    }
+
+    /// <summary>The store's billing library; the simulated store of this data folder unless one is given before <see cref="InitializeIap"/>.</summary>
+    public IStoreBilling StoreBilling
+    {
+        get => m_StoreBilling ??= SimulatedStore.CreateDefault(RequireApp(), Config?.GetCH<IapCH>());
+        set => m_StoreBilling = value ?? throw new ArgumentNullException(nameof(value));
+    }
+
+    public IEngineOnlineServices EngineServices
+    {
+        get => m_EngineServices ??= new LocalEngineOnlineServices(RequireApp());
+        set => m_EngineServices = value ?? throw new ArgumentNullException(nameof(value));
+    }
+
+    /// <summary>Off: the store is connected without starting the engine's online services first.</summary>
+    public bool UseEngineServices
+    {
+        get => m_UseEngineServices;
+        set => m_UseEngineServices = value;
+    }
+
+    public IapStoreListener? StoreListener => m_IapStoreListener;
+    public IReadOnlyList<PendingPurchase> BuyingList => (IReadOnlyList<PendingPurchase>?)m_BuyingList ?? Array.Empty<PendingPurchase>();
+    public string? CurrentCartType => m_CurrentCartType;
+
+    private static bool IsEditor => App.Current?.Device.IsEditor == true;
+
+    private static App RequireApp() => App.Current ?? throw new InvalidOperationException("IapTP> the store needs a running app");
+
+    // ---- Start-up.
+
+    /// <summary>The start-up step: builds the listener and the buying list and starts connecting; the report completes at once.</summary>
+    public void InitializeIap(AsyncProcessReport report)
+    {
+        CurrentPurchasingState = PurchasingState.None;
+        var products = GetConfigProducts();
+        foreach (var (id, type) in products) Log.Info(string.Format(CultureInfo.InvariantCulture, Tag + "Registering {0} ({1})", id, type));
+        Log.Info(Tag + (m_UseEngineServices ? "Engine services will be initialized before connecting" : "Engine services are not used"));
+
+        var user = GameSave.GetGSH<GlobalGSH>()?.User;
+        bool consume = user?.ConsumeProducts == true;
+        m_IapStoreListener = new IapStoreListener(products, m_UseEngineServices, consume, StoreBilling, EngineServices);
+        if (consume) user!.ConsumeProducts = false;
+
+        var global = GameSave.GetGSH<GlobalGSH>();
+        m_BuyingList = global?.PendingPurchases;
+        if (global != null)
+        {
+            var oldIds = global.Data.m_PendingPurchasesId;
+            if (oldIds != null)
+            {
+                global.PendingPurchaseIds = new List<string>();
+                foreach (var id in oldIds) m_BuyingList!.Add(new PendingPurchase(id, null));
+            }
+        }
+        m_BuyingList ??= new List<PendingPurchase>();
+
+        m_IapStoreListener.OnDebugGUI += DebugGUI;
+        m_ExternalServer = Context.ServiceHandler.Get<ExternalServerTP>();
+        m_ExternalServer.OnDebugGUI += DebugGUI;
+        IapState = IAPState.Loading;
+
+        m_IapStoreListener.OnInit += IapInitialized;
+        m_IapStoreListener.OnInitFailed += IapInitializeFailed;
+        m_IapStoreListener.OnPurchaseDone += IapPurchaseComplete;
+        m_IapStoreListener.OnPurchaseFail += IapPurchaseFailed;
+        m_IapStoreListener.OnRestorationDone += RestorationComplete;
+        m_IapStoreListener.OnPurchasePending += IapPurchasePending;
+        InitializeCrediting();
+
+        if (m_UseEngineServices)
+        {
+            m_IapStoreListener.OnEngineServicesInitialized += EngineServicesInitialized;
+            if (m_IapStoreListener.EngineServicesInitialized) m_IapStoreListener.TryToConnect();
+        }
+        else
+        {
+            m_IapStoreListener.TryToConnect();
+        }
+        m_Initialized = true;
+        report.CompleteProcess(ErrorTypes.OK);
+    }
+
+    /// <summary>One (id, store kind) pair per product row of the configuration, in row order.</summary>
+    public List<(string id, StoreProductType type)> GetConfigProducts()
+    {
+        var list = new List<(string, StoreProductType)>();
+        var config = Config?.GetCH<IapCH>();
+        if (config == null) return list;
+        foreach (var row in config.m_ProductsHandler) list.Add((row.ProductID, TranslateProductTypeFromChToIap(row.ProductType)));
+        return list;
+    }
+
+    private void EngineServicesInitialized()
+    {
+        Log.Info(Tag + "Engine services initialized");
+        m_IapStoreListener?.TryToConnect();
+    }
+
+    private void IapInitialized()
+    {
+        IapState = IAPState.Loaded;
+        RefreshProducts();
+        var text = new System.Text.StringBuilder();
+        text.Append(string.Format(CultureInfo.InvariantCulture, Tag + "Connected to IAP Service successfully. {0} products retrieved.", m_Products?.Count ?? 0));
+        foreach (var product in m_Products ?? new List<IapProduct>())
+            text.Append('\n').Append(string.Format(CultureInfo.InvariantCulture, "id: {0}; purchased: {1}; type: {2}; price: {3}; expire in: {4}",
+                product.ProductId, product.PurchaseData.IsPurchased, product.ProductMetaData.ProductType, product.ProductMetaData.Price, product.ProductMetaData.RemainingTime));
+        Log.Info(text.ToString());
+        try
+        {
+            OnIapServiceLoaded?.Invoke();
+        }
+        catch (Exception e)
+        {
+            Log.Error(Tag + "Iap initialization: loaded listener failed: " + e.Message);
+        }
+    }
+
+    private void IapInitializeFailed(string error)
+    {
+        Log.Info(Tag + "Connection failed: " + error);
+        IapState = IAPState.NotLoaded;
+    }
+
+    /// <summary>The connection state; a new attempt starts first when there is no connection.</summary>
+    public IAPState CheckIapConnection()
+    {
+        switch (IapState)
+        {
+            case IAPState.Loaded:
+                Log.Info(Tag + "Already connected");
+                break;
+            case IAPState.Loading:
+                Log.Info(Tag + "Still trying to connect...");
+                break;
+            default:
+                Log.Info(Tag + "Not connected.");
+                if (m_UseEngineServices && m_IapStoreListener != null) Log.Info(Tag + "Engine services initialized: " + m_IapStoreListener.EngineServicesInitialized);
+                m_IapStoreListener?.TryToConnect();
+                break;
+        }
+        return IapState;
+    }
+
+    // ---- Products.
+
+    public void RefreshProducts()
+    {
+        m_Products = m_IapStoreListener?.RefreshProducts();
+        Log.Info(Tag + "Purchases retrieved: " + (m_Products == null ? "null" : m_Products.Count.ToString(CultureInfo.InvariantCulture)));
+        m_OnIapPurchasesRetrieved?.Invoke(PurchasedProducts);
+    }
+
+    public IapProduct? GetIapProduct(string productId)
+    {
+        if (m_Products == null) return null;
+        foreach (var product in m_Products)
+            if (string.Equals(product.ProductId, productId, StringComparison.Ordinal)) return product;
+        return null;
+    }
+
+    public List<IapProduct> PurchasedProducts
+    {
+        get
+        {
+            var list = new List<IapProduct>();
+            if (m_Products == null) return list;
+            foreach (var product in m_Products)
+                if (product.PurchaseData.IsPurchased) list.Add(product);
+            return list;
+        }
+    }
+
+    public string GetLocalizedPrice(string productId)
+    {
+        if (IsEditor)
+        {
+            var row = Config?.GetCH<IapCH>()?.GetProductById(productId);
+            if (row != null) return string.Format(CultureInfo.InvariantCulture, "{0}€", row.PriceInEuros);
+        }
+        return GetIapProduct(productId)?.ProductMetaData.PriceString ?? NotAvailablePrice;
+    }
+
+    // ---- Input lock.
+
+    public void LockScreen()
+    {
+        Log.Info(Tag + "LOCK SCREEN");
+        OnLockScreenRequired?.Invoke(true);
+    }
+
+    public void UnlockScreen()
+    {
+        Log.Info(Tag + "UNLOCK SCREEN");
+        OnLockScreenRequired?.Invoke(false);
+    }
+
+    /// <summary>Debug panel: pretends the store connected or dropped.</summary>
+    public void ForceSwapIapServiceConnection(bool connected)
+    {
+        IapState = connected ? IAPState.Loaded : IAPState.NotLoaded;
+        OnIapServiceLoaded?.Invoke();
+    }
+
+    public override void Destroy()
+    {
+        if (m_IapStoreListener != null)
+        {
+            m_IapStoreListener.OnInit -= IapInitialized;
+            m_IapStoreListener.OnInitFailed -= IapInitializeFailed;
+            m_IapStoreListener.OnPurchaseDone -= IapPurchaseComplete;
+            m_IapStoreListener.OnPurchaseFail -= IapPurchaseFailed;
+            m_IapStoreListener.OnRestorationDone -= RestorationComplete;
+            m_IapStoreListener.OnPurchasePending -= IapPurchasePending;
+            m_IapStoreListener.OnDebugGUI -= DebugGUI;
+            if (m_UseEngineServices) m_IapStoreListener.OnEngineServicesInitialized -= EngineServicesInitialized;
+        }
+        if (m_ExternalServer != null) m_ExternalServer.OnDebugGUI -= DebugGUI;
+        DestroyCrediting();
+        base.Destroy();
+    }
+}

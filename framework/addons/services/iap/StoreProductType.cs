@@ -1,0 +1,9 @@
+namespace Assets.VantrokEngine.Addons.Scripts.Services.Iap;
+
+/// <summary>The store billing's kind of product.</summary>
+public enum StoreProductType
+{
+    Consumable = 0,
+    NonConsumable = 1,
+    Subscription = 2,
+}

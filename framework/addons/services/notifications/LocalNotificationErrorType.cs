@@ -1,0 +1,6 @@
+namespace Assets.VantrokEngine.Addons.Scripts.Services.LocalNotifications;
+
+/// <summary>The code of a notification set-up failure; platforms give their own numbers, so none is named here.</summary>
+public enum LocalNotificationErrorType
+{
+}

@@ -1,0 +1,16 @@
+using Assets.VantrokEngine.Core.Scripts.Services;
+using Assets.VantrokEngine.Core.Scripts.Utils;
+
+namespace Assets.VantrokEngine.Addons.Scripts.Services.LocalNotifications;
+
+/// <summary>The actor classes of local notifications, in their declaration order, for the game's class registry.</summary>
+public static class LocalNotificationsActorClasses
+{
+    public static ClassRegistry Declare(ClassRegistry registry)
+    {
+        ArgumentNullException.ThrowIfNull(registry);
+        return registry
+            .Declare(typeof(LocalNotificationsThirdPartyActor))
+            .Declare<LocalNotificationsTPA, ThirdPartyContext>(static context => new LocalNotificationsTPA(context));
+    }
+}

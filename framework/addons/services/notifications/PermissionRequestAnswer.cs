@@ -1,0 +1,9 @@
+namespace Assets.VantrokEngine.Addons.Scripts.Services.LocalNotifications;
+
+/// <summary>How the user answered the platform's run-time permission prompt.</summary>
+public enum PermissionRequestAnswer
+{
+    Granted = 0,
+    Denied = 1,
+    DeniedDontAskAgain = 2,
+}

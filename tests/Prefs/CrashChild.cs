@@ -1,0 +1,74 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Text;
+using Xunit;
+
+namespace Tests.Prefs;
+
+/// <summary>
+/// A child process of the crash tests: it saves over and over, printing "saved N" after each committed
+/// save, and is killed (SIGKILL on Linux: no clean-up of any kind runs) at a moment of the test's choosing.
+/// </summary>
+internal static class CrashChild
+{
+    // A fail-safe so a broken child fails the test instead of hanging it; no result depends on it.
+    private static readonly TimeSpan s_Watchdog = TimeSpan.FromSeconds(60);
+
+    /// <summary>
+    /// Starts the child built as <paramref name="project"/> with <paramref name="arguments"/>, waits for its
+    /// n-th announced save, kills it; returns the last save it announced.
+    /// </summary>
+    public static int RunAndKill(string project, IEnumerable<string> arguments, int savesBeforeKill, int killDelayMs)
+    {
+        var start = new ProcessStartInfo(DotnetHost())
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        start.ArgumentList.Add(Assembly(project));
+        foreach (var argument in arguments) start.ArgumentList.Add(argument);
+
+        using var child = Process.Start(start) ?? throw new InvalidOperationException("could not start the crash child " + project);
+        var errors = new StringBuilder();
+        child.ErrorDataReceived += (_, e) => { lock (errors) errors.AppendLine(e.Data); };
+        child.BeginErrorReadLine();
+        try
+        {
+            int announced = 0;
+            for (int seen = 0; seen < savesBeforeKill; seen++)
+            {
+                string? line = child.StandardOutput.ReadLineAsync().WaitAsync(s_Watchdog).GetAwaiter().GetResult();
+                if (line is null)
+                {
+                    child.WaitForExit();
+                    lock (errors) throw new InvalidOperationException($"the crash child ended early (exit {child.ExitCode}): {errors}");
+                }
+                Assert.StartsWith("saved ", line);
+                announced = int.Parse(line.AsSpan(6), CultureInfo.InvariantCulture);
+            }
+            // Land the kill somewhere else in the save loop each round.
+            if (killDelayMs > 0) Thread.Sleep(killDelayMs);
+            return announced;
+        }
+        finally
+        {
+            if (!child.HasExited) child.Kill(entireProcessTree: true);
+            child.WaitForExit();
+        }
+    }
+
+    private static string DotnetHost() =>
+        Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host && File.Exists(host) ? host : "dotnet";
+
+    /// <summary>A child is built beside this assembly: bin/Tests/&lt;config&gt;/ → bin/&lt;project&gt;/&lt;config&gt;/.</summary>
+    private static string Assembly(string project)
+    {
+        var here = new DirectoryInfo(Path.TrimEndingDirectorySeparator(AppContext.BaseDirectory));
+        var candidates = new List<string> { Path.Combine(here.FullName, project + ".dll") };
+        if (here.Parent?.Parent is { } bin) candidates.Add(Path.Combine(bin.FullName, project, here.Name, project + ".dll"));
+        foreach (var candidate in candidates)
+            if (File.Exists(candidate)) return candidate;
+        throw new FileNotFoundException(project + ".dll not found; looked at: " + string.Join(", ", candidates));
+    }
+}

@@ -1,0 +1,58 @@
+using Assets.VantrokEngine.Addons.Scripts.Services.Ads;
+using Assets.VantrokEngine.Addons.Scripts.Services.InGameAds;
+using Assets.VantrokEngine.Core.Scripts.Data;
+using Assets.VantrokEngine.Core.Scripts.Services;
+using Assets.VantrokEngine.Core.Scripts.Utils;
+using Engine;
+using Engine.Headless;
+using Engine.Scene;
+
+namespace Tests.Services.InGameAds;
+
+/// <summary>A headless app with a match root holding advert boards, and the billboard service over the local SDK; its events are recorded.</summary>
+internal sealed class InGameAdsKit : IDisposable
+{
+    public InGameAdsKit(int boards)
+    {
+        Host = new HeadlessHost(new AppOptions { ConsoleLog = false, InMemoryPrefs = true });
+        Log = new CaptureLogSink();
+        Host.App.Log.AddSink(Log);
+        Match = new Node("Match");
+        for (int i = 0; i < boards; i++)
+            Boards.Add(BillboardBoardBuilder.Create("Board" + i, Match, "pitch-side-" + i));
+
+        var registry = InGameAdsActorClasses.Declare(new ClassRegistry());
+        Handler = new ThirdPartyServiceHandler(new GlobalDataManager(new GameConfigurationManager(), new GameSaveManager()), registry);
+        Service = Handler.Get<InGameAdsTP>();
+        Service.UsedActor!.Sdk = Sdk;
+        Service.OnImpressionSuccess += Impressions.Add;
+        Service.OnAdClicked += Clicks.Add;
+        Host.Step();
+    }
+
+    public HeadlessHost Host { get; }
+    public CaptureLogSink Log { get; }
+    public Node Match { get; }
+    public List<BillboardSurface> Boards { get; } = new();
+    public ThirdPartyServiceHandler Handler { get; }
+    public InGameAdsTP Service { get; }
+    public LocalBillboardAdsSdk Sdk { get; } = new();
+    public List<ImpressionData> Impressions { get; } = new();
+    public List<string> Clicks { get; } = new();
+
+    public AsyncProcessReport Start()
+    {
+        var report = new AsyncProcessReport();
+        Service.InitializeInGameAds(report);
+        return report;
+    }
+
+    /// <summary>A tap on a board, through its tap target.</summary>
+    public void Tap(int board) => Boards[board].Node.Child(BillboardBoardBuilder.BoardName)!.Get<global::Engine.UI.Button>()!.Press();
+
+    public void Dispose()
+    {
+        Handler.Destroy();
+        Host.Dispose();
+    }
+}

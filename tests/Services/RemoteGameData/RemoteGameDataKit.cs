@@ -1,0 +1,131 @@
+using System.Text.Json.Nodes;
+using Assets.VantrokEngine.Addons.Scripts.Services.GameData;
+using Assets.VantrokEngine.Addons.Scripts.Services.RemoteConfig;
+using Assets.VantrokEngine.Core.Scripts.Data;
+using Assets.VantrokEngine.Core.Scripts.Services;
+using Assets.VantrokEngine.Core.Scripts.Utils;
+using Engine;
+using Engine.Device;
+using Engine.Headless;
+using Tests.Prefs;
+using Xunit;
+using static Assets.VantrokEngine.Addons.Scripts.Services.GameData.GameDataThirdPartyActor;
+
+namespace Tests.Services.RemoteGameData;
+
+/// <summary>
+/// A headless app with the game data update service and its remote actor as the game declares them, the
+/// local remote-configuration stand-in reading "remote-config.json" of the app's data folder, the user
+/// token set, and the actor's document reads pointed at a <see cref="DocumentTestServer"/> on 127.0.0.1.
+/// </summary>
+public sealed class RemoteGameDataKit : IDisposable
+{
+    public const string Token = "user-token-5d1e-do-not-show";
+    public const string ProjectId = "pitch-tycoon-test";
+
+    private readonly TempFolder m_Folder = new();
+
+    public RemoteGameDataKit(bool development = false, params ModelHandlerSO[] configuration)
+    {
+        Host = new HeadlessHost(new AppOptions
+        {
+            ConsoleLog = false,
+            InMemoryPrefs = true,
+            DataDirectory = m_Folder.Path,
+            Device = new DeviceProfile { IsDevelopmentBuild = development },
+        });
+        Log = new CaptureLogSink();
+        Host.App.Log.AddSink(Log);
+        Sdk = LocalRemoteConfigSdk.For(Host.App);
+        RemoteConfigPlatform.Install(Host.App, Sdk);
+
+        Services = new ThirdPartyServiceHandler(new GlobalDataManager(new GameConfigurationManager(configuration), new GameSaveManager()), Registry());
+        GameData = Services.Get<GameDataUpdateTP>();
+        Actor = GameData.Get<GameDataRemoteTPA>()!;
+        Services.Get<RemoteConfigTP>().CurrentUserToken = Token;
+
+        Server = new DocumentTestServer();
+        Actor.Settings = new GameDataRemoteSettings { RestHost = Server.Host, ProjectId = ProjectId };
+        Transport = new RecordingDocumentTransport(new GameDataRemoteHttpTransport(120));
+        Actor.Transport = Transport;
+    }
+
+    public HeadlessHost Host { get; }
+    public CaptureLogSink Log { get; }
+    public LocalRemoteConfigSdk Sdk { get; }
+    public ThirdPartyServiceHandler Services { get; }
+    public GameDataUpdateTP GameData { get; }
+    public GameDataRemoteTPA Actor { get; }
+    public DocumentTestServer Server { get; }
+    public RecordingDocumentTransport Transport { get; }
+
+    public string DataDirectory => m_Folder.Path;
+    public List<string> Errors => Log.Errors.Select(e => e.Message).ToList();
+    public List<string> Warnings => Log.Warnings.Select(e => e.Message).ToList();
+
+    /// <summary>The game's declarations of the game-data actors: the local store, then the remote actor.</summary>
+    public static ClassRegistry Registry()
+    {
+        var registry = new ClassRegistry()
+            .Declare(typeof(GameDataThirdPartyActor))
+            .Declare<GameDataLocalTPA, ThirdPartyContext>(static context => new GameDataLocalTPA(context));
+        return GameDataRemoteActorClasses.Declare(registry);
+    }
+
+    /// <summary>Publishes a remote-configuration document of keys and plain text values under <paramref name="dataDirectory"/>.</summary>
+    public static void Publish(string dataDirectory, params (string Key, string Value)[] values)
+    {
+        var document = new JsonObject();
+        foreach (var (key, value) in values) document[key] = value;
+        File.WriteAllText(Path.Combine(dataDirectory, "remote-config.json"), document.ToJsonString());
+    }
+
+    public void Publish(params (string Key, string Value)[] values) => Publish(DataDirectory, values);
+
+    /// <summary>Asks for the manifest; the process is complete once the returned result holds its manifest.</summary>
+    public AsyncProcess<ManifestData> StartManifest(List<ManifestData?> delivered)
+    {
+        var process = new AsyncProcess<ManifestData>(r => delivered.Add(r.Result), r => delivered.Add(r.Result));
+        Actor.GetManifest(process);
+        return process;
+    }
+
+    /// <summary>The manifest and its code, once the fetch has ended on the virtual clock.</summary>
+    public (ManifestData Manifest, ErrorTypes Code) GetManifest(int maxFrames = 60 * 20)
+    {
+        var delivered = new List<ManifestData?>();
+        var process = StartManifest(delivered);
+        Host.RunUntil(() => process.m_ProcessComplete, maxFrames, "the manifest");
+        return (Assert.Single(delivered)!, process.m_Error);
+    }
+
+    /// <summary>Reads the documents of <paramref name="needed"/>, letting each transfer finish before the clock moves on.</summary>
+    public (Dictionary<ConfigurationVersion, string> Entries, ErrorTypes Code) GetEntries(Dictionary<ConfigurationVersion, string> needed, int maxFrames = 600)
+    {
+        Dictionary<ConfigurationVersion, string>? entries = null;
+        var process = new AsyncProcess<Dictionary<ConfigurationVersion, string>>(r => entries = r.Result, r => entries = r.Result);
+        Actor.GetEntry(process, needed);
+        for (int i = 0; i < maxFrames && !process.m_ProcessComplete; i++)
+        {
+            Transport.WaitForTransfers();
+            Host.Step();
+        }
+        if (!process.m_ProcessComplete) throw new TimeoutException(Host.DescribeWait("the document read", maxFrames));
+        return (entries!, process.m_Error);
+    }
+
+    /// <summary>The full document name of an identifier in the test project.</summary>
+    public static string DocumentName(string documentId) => "projects/" + ProjectId + "/databases/(default)/documents/test_collection/" + documentId;
+
+    /// <summary>A configuration's JSON as a document holds it: the configuration header and one row.</summary>
+    public static string ConfigJson(string versionName) =>
+        "{\"creationdate\":\"2026-02-01\",\"version\":\"7\",\"versionName\":\"" + versionName + "\",\"variant\":\"default\",\"m_Rows\":[1,2]}";
+
+    public void Dispose()
+    {
+        Services.Destroy();
+        Server.Dispose();
+        Host.Dispose();
+        m_Folder.Dispose();
+    }
+}

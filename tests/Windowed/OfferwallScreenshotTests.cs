@@ -1,0 +1,65 @@
+using Assets.VantrokEngine.Addons.Scripts.Services.Offerwall;
+using Engine;
+using Engine.Backend;
+using Engine.RaylibBackend;
+using Engine.UI;
+using Xunit;
+
+namespace Tests.Windowed;
+
+/// <summary>
+/// The local offerwall's catalogue in a real window: captured, checked where the panel, an offer row and
+/// the buttons must be, and kept as a PNG in the test output folder ("screenshots").
+/// </summary>
+[Collection(WindowCollection.Name)]
+public class OfferwallScreenshotTests
+{
+    // Half the reference layout: one screen pixel is two reference units.
+    private const int Width = 540, Height = 960;
+    private const int Tolerance = 6;
+    private static readonly Rgba Clear = new(0.1f, 0.45f, 0.2f);
+
+    public static string ScreenshotFolder => Path.Combine(AppContext.BaseDirectory, "screenshots");
+
+    [WindowedFact]
+    public void The_offerwall_catalogue_draws_its_panel_offers_and_buttons_over_the_game()
+    {
+        ScreenImage? shot = null;
+        using (var app = WindowedApp.Open(Width, Height))
+        {
+            var game = UIFactory.CreateCanvas("Game");
+            UIFactory.CreateFullPanel("Background", game.Node, Clear);
+            OfferwallCatalogueModal.Show(app, FakeOffer.DefaultCatalogue, null, null);
+            app.Frames(3);
+            app.CaptureScreenshot(image => shot = image);
+            app.Frames(1);
+        }
+
+        Assert.NotNull(shot);
+        Assert.Equal((Width, Height), (shot!.Width, shot.Height));
+        Directory.CreateDirectory(ScreenshotFolder);
+        var path = Path.Combine(ScreenshotFolder, "offerwall-catalogue.png");
+        PngWriter.Save(shot, path);
+        Assert.True(PngReader.HasSignature(File.ReadAllBytes(path)));
+
+        Assert.True(shot.DistinctColours() > 20, "the offerwall picture is (nearly) blank");
+        // The panel (940 × 1180 reference, centred): x 35–505, y 185–775 on screen. The first offer row spans
+        // y 560–660 and x 50–490; its "Play" button x 360–480, y 567–612; "Close" x 190–350, y 207–262.
+        AssertNear(shot, OfferwallCatalogueModal.BoxColor, 42, 400, "panel, left of the offers");
+        AssertNear(shot, OfferwallCatalogueModal.RowColor, 58, 600, "first offer row");
+        AssertNear(shot, OfferwallCatalogueModal.PlayColor, 368, 590, "first offer's \"Play\" button");
+        AssertNear(shot, OfferwallCatalogueModal.CloseColor, 200, 235, "\"Close\" button");
+        var dimmed = new Rgba(Clear.R * 0.4f, Clear.G * 0.4f, Clear.B * 0.4f);
+        AssertNear(shot, dimmed, 10, 10, "the dimmed game in the corner");
+        AssertNear(shot, dimmed, 270, 900, "the dimmed game above the panel");
+    }
+
+    /// <summary>A pixel in engine coordinates (bottom-left origin, y up) near the expected colour.</summary>
+    private static void AssertNear(ScreenImage image, Rgba expected, int x, int y, string what)
+    {
+        var p = image.Pixel(x, image.Height - 1 - y);
+        bool near = Math.Abs(p.r - expected.R * 255) <= Tolerance && Math.Abs(p.g - expected.G * 255) <= Tolerance
+                    && Math.Abs(p.b - expected.B * 255) <= Tolerance;
+        Assert.True(near, $"{what} at ({x}, {y}): expected {expected.R * 255:0}/{expected.G * 255:0}/{expected.B * 255:0}, found {p.r}/{p.g}/{p.b}");
+    }
+}
