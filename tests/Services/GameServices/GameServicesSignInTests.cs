@@ -1,3 +1,4 @@
+using Assets.VantrokEngine.Addons.Scripts.Services.CloudSaves;
 using Assets.Scripts.Game.Data.Saves;
 using Assets.VantrokEngine.Addons.Scripts.Services.GameServices;
 using Assets.VantrokEngine.Core.Scripts.Utils;
@@ -143,6 +144,22 @@ public class GameServicesSignInTests
         Assert.False(second.SignInScreenOpen);
         Assert.True(second.Service.CheckAuthState());
         Assert.Equal(CloudSaveStatus.Accepted, second.LocalUser.CloudSaveStatus);
+    }
+
+    [Fact]
+    public void The_platforms_saved_games_open_with_the_account_and_close_when_it_is_forgotten()
+    {
+        using var kit = new GameServicesKit(DevicePlatform.OtherPhone);
+        var cloud = CloudSavedGames.For(kit.Host.App);
+        Assert.False(cloud.IsAuthenticated);
+
+        kit.SignIn(accept: true);
+        Assert.True(cloud.IsAuthenticated);
+
+        kit.Service.SignOut();
+        kit.Settle();
+        Assert.False(kit.Profile.IsSignedIn);
+        Assert.False(cloud.IsAuthenticated);
     }
 
     [Fact]

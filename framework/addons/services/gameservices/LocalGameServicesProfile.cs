@@ -1,3 +1,4 @@
+using Assets.VantrokEngine.Addons.Scripts.Services.CloudSaves;
 using Assets.VantrokEngine.Core.Scripts.Data;
 using Engine;
 using Engine.Assets;
@@ -97,7 +98,17 @@ public sealed class LocalGameServicesProfile
     {
         if (m_Data.m_SignedIn == signedIn) return true;
         m_Data.m_SignedIn = signedIn;
-        return Save();
+        if (!Save()) return false;
+        FollowWithSavedGames(signedIn);
+        return true;
+    }
+
+    // The platform's saved games belong to the same account: the local cloud opens and closes with it.
+    private void FollowWithSavedGames(bool signedIn)
+    {
+        if (CloudSavedGames.For(m_App) is not LocalSavedGamesCloud cloud) return;
+        if (signedIn) cloud.SignIn();
+        else cloud.SignOut();
     }
 
     /// <summary>The player's picture, made once from their id; none when <see cref="HasAvatar"/> is off.</summary>
