@@ -1,4 +1,4 @@
-using System.Runtime.CompilerServices;
+using Assets.VantrokEngine.Core.Scripts.Services;
 using Engine;
 
 namespace Assets.VantrokEngine.Addons.Scripts.Services.CloudSaves;
@@ -11,19 +11,10 @@ public static class CloudSavedGames
 {
     public const string CloudFolderName = "cloud";
 
-    private static readonly ConditionalWeakTable<App, ISavedGamesPlatform> s_ByApp = new();
+    private static readonly PerAppStandIn<ISavedGamesPlatform> s_ByApp = new(static a => new LocalSavedGamesCloud(
+        Path.Combine(a.DataDirectory, CloudFolderName), a.Device.DeviceName, a.Delays, () => a.WallClock.UtcNow));
 
-    public static ISavedGamesPlatform For(App app)
-    {
-        ArgumentNullException.ThrowIfNull(app);
-        return s_ByApp.GetValue(app, static a => new LocalSavedGamesCloud(
-            Path.Combine(a.DataDirectory, CloudFolderName), a.Device.DeviceName, a.Delays, () => a.WallClock.UtcNow));
-    }
+    public static ISavedGamesPlatform For(App app) => s_ByApp.For(app);
 
-    public static void Use(App app, ISavedGamesPlatform platform)
-    {
-        ArgumentNullException.ThrowIfNull(app);
-        ArgumentNullException.ThrowIfNull(platform);
-        s_ByApp.AddOrUpdate(app, platform);
-    }
+    public static void Use(App app, ISavedGamesPlatform platform) => s_ByApp.Use(app, platform);
 }

@@ -37,10 +37,10 @@ public sealed class ConsentDialogModal
     public const string SaveText = "Save choices";
     public const string BackText = "Back";
 
-    public const string TopSortingLayer = "8";
+    public const string TopSortingLayer = SystemModalFrame.TopSortingLayer;
     public const int SortingOrder = 30000;
 
-    public static readonly Rgba BlockerColour = new(0f, 0f, 0f, 0.6f);
+    public static readonly Rgba BlockerColour = SystemModalFrame.DefaultBlockerColour;
     public static readonly Rgba PanelColour = new(0.93f, 0.95f, 0.99f);
     public static readonly Rgba RowColour = new(1f, 1f, 1f);
     public static readonly Rgba MainButtonColour = new(0.25f, 0.52f, 0.93f);
@@ -76,11 +76,9 @@ public sealed class ConsentDialogModal
     {
         m_OnAnswer = onAnswer;
         m_Working = initial.Clone();
-        var canvas = UIFactory.CreateCanvas(RootName, sortingLayer: TopSortingLayer, order: SortingOrder);
-        Root = canvas.Node;
-        Root.MarkPersistent();
-        var blocker = UIFactory.CreateFullPanel("Blocker", Root, BlockerColour);
-        m_Box = UIFactory.CreatePanel("Box", blocker.Node, PanelColour, MainBoxSize, cornerRadius: 24f);
+        var frame = SystemModalFrame.Create(RootName, SortingOrder, MainBoxSize, BlockerColour, PanelColour);
+        Root = frame.Root;
+        m_Box = frame.Box;
         m_Main = BuildMain(m_Box.Node, settings);
         m_Purposes = BuildPurposes(m_Box.Node, settings);
         ShowMain();

@@ -1,4 +1,4 @@
-using System.Runtime.CompilerServices;
+using Assets.VantrokEngine.Core.Scripts.Services;
 using Engine;
 
 namespace Assets.VantrokEngine.Addons.Scripts.Services.Consent;
@@ -9,18 +9,9 @@ namespace Assets.VantrokEngine.Addons.Scripts.Services.Consent;
 /// </summary>
 public static class ConsentSdks
 {
-    private static readonly ConditionalWeakTable<App, IConsentSdk> s_ByApp = new();
+    private static readonly PerAppStandIn<IConsentSdk> s_ByApp = new(static a => new DialogConsentSdk(a));
 
-    public static IConsentSdk For(App app)
-    {
-        ArgumentNullException.ThrowIfNull(app);
-        return s_ByApp.GetValue(app, static a => new DialogConsentSdk(a));
-    }
+    public static IConsentSdk For(App app) => s_ByApp.For(app);
 
-    public static void Use(App app, IConsentSdk sdk)
-    {
-        ArgumentNullException.ThrowIfNull(app);
-        ArgumentNullException.ThrowIfNull(sdk);
-        s_ByApp.AddOrUpdate(app, sdk);
-    }
+    public static void Use(App app, IConsentSdk sdk) => s_ByApp.Use(app, sdk);
 }

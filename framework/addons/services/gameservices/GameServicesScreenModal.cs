@@ -26,7 +26,7 @@ public static class GameServicesScreenModal
     public const string LockedText = "Locked";
     public const string HiddenAchievementText = "Hidden achievement";
     public const string NoScoreText = "No score yet";
-    public const string TopSortingLayer = "8";
+    public const string TopSortingLayer = SystemModalFrame.TopSortingLayer;
     public const int SortingOrder = 30000;
     public const float RowHeight = 90f;
     public const float RowSpacing = 10f;
@@ -45,12 +45,9 @@ public static class GameServicesScreenModal
         ArgumentNullException.ThrowIfNull(rows);
         app.Scenes.FindRoot(RootName)?.Destroy();
 
-        var canvas = UIFactory.CreateCanvas(RootName, sortingLayer: TopSortingLayer, order: SortingOrder);
-        var root = canvas.Node;
-        root.MarkPersistent();
-
-        var blocker = UIFactory.CreateFullPanel("Blocker", root, new Rgba(0f, 0f, 0f, 0.6f));
-        var box = UIFactory.CreatePanel("Box", blocker.Node, PanelColour, new Vector2(960, 1500), cornerRadius: 24f);
+        var frame = SystemModalFrame.Create(RootName, SortingOrder, new Vector2(960, 1500), boxColour: PanelColour);
+        var root = frame.Root;
+        var box = frame.Box;
 
         var titleLabel = UIFactory.CreateLabel("Title", box.Node, title ?? string.Empty, 52f);
         titleLabel.Color = TextColour;

@@ -19,7 +19,7 @@ public static class GameServicesSignInModal
     public const string Title = "Game services";
     public const string SignInText = "Sign in";
     public const string CancelText = "Cancel";
-    public const string TopSortingLayer = "8";
+    public const string TopSortingLayer = SystemModalFrame.TopSortingLayer;
     public const int SortingOrder = 30001;
 
     public static readonly Rgba SignInColour = new(0.3f, 0.8f, 0.45f);
@@ -31,12 +31,9 @@ public static class GameServicesSignInModal
     {
         ArgumentNullException.ThrowIfNull(app);
         ArgumentNullException.ThrowIfNull(onAnswer);
-        var canvas = UIFactory.CreateCanvas(RootName, sortingLayer: TopSortingLayer, order: SortingOrder);
-        var root = canvas.Node;
-        root.MarkPersistent();
-
-        var blocker = UIFactory.CreateFullPanel("Blocker", root, new Rgba(0f, 0f, 0f, 0.6f));
-        var box = UIFactory.CreatePanel("Box", blocker.Node, GameServicesScreenModal.PanelColour, new Vector2(900, 600), cornerRadius: 24f);
+        var frame = SystemModalFrame.Create(RootName, SortingOrder, new Vector2(900, 600), boxColour: GameServicesScreenModal.PanelColour);
+        var root = frame.Root;
+        var box = frame.Box;
 
         var titleLabel = UIFactory.CreateLabel("Title", box.Node, Title, 44f);
         titleLabel.Color = GameServicesScreenModal.TextColour;

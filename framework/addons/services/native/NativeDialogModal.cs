@@ -17,19 +17,16 @@ public static class NativeDialogModal
     public const string BoxPath = RootName + "/Blocker/Box";
     public const string ClosePath = BoxPath + "/CloseButton";
     public const string CloseText = "OK";
-    public const string TopSortingLayer = "8";
+    public const string TopSortingLayer = SystemModalFrame.TopSortingLayer;
     public const int SortingOrder = 30000;
 
     /// <summary>Builds and shows the dialog; returns its root node, destroyed when the button is tapped.</summary>
     public static Node Show(App app, string title, string content)
     {
         ArgumentNullException.ThrowIfNull(app);
-        var canvas = UIFactory.CreateCanvas(RootName, sortingLayer: TopSortingLayer, order: SortingOrder);
-        var root = canvas.Node;
-        root.MarkPersistent();
-
-        var blocker = UIFactory.CreateFullPanel("Blocker", root, new Rgba(0f, 0f, 0f, 0.6f));
-        var box = UIFactory.CreatePanel("Box", blocker.Node, new Rgba(0.95f, 0.95f, 0.95f), new Vector2(900, 600), cornerRadius: 24f);
+        var frame = SystemModalFrame.Create(RootName, SortingOrder, new Vector2(900, 600));
+        var root = frame.Root;
+        var box = frame.Box;
 
         var titleLabel = UIFactory.CreateLabel("Title", box.Node, title ?? string.Empty, 44f);
         titleLabel.Color = Rgba.Black;

@@ -1,4 +1,4 @@
-using System.Runtime.CompilerServices;
+using Assets.VantrokEngine.Core.Scripts.Services;
 using Engine;
 
 namespace Assets.VantrokEngine.Addons.Scripts.Services.Native;
@@ -9,18 +9,9 @@ namespace Assets.VantrokEngine.Addons.Scripts.Services.Native;
 /// </summary>
 public static class NativePlatforms
 {
-    private static readonly ConditionalWeakTable<App, INativePlatform> s_ByApp = new();
+    private static readonly PerAppStandIn<INativePlatform> s_ByApp = new(static a => new DesktopNativePlatform(a));
 
-    public static INativePlatform For(App app)
-    {
-        ArgumentNullException.ThrowIfNull(app);
-        return s_ByApp.GetValue(app, static a => new DesktopNativePlatform(a));
-    }
+    public static INativePlatform For(App app) => s_ByApp.For(app);
 
-    public static void Use(App app, INativePlatform platform)
-    {
-        ArgumentNullException.ThrowIfNull(app);
-        ArgumentNullException.ThrowIfNull(platform);
-        s_ByApp.AddOrUpdate(app, platform);
-    }
+    public static void Use(App app, INativePlatform platform) => s_ByApp.Use(app, platform);
 }

@@ -1,4 +1,4 @@
-using System.Runtime.CompilerServices;
+using Assets.VantrokEngine.Core.Scripts.Services;
 using Engine;
 
 namespace Assets.VantrokEngine.Addons.Scripts.Services.LocalNotifications;
@@ -9,18 +9,9 @@ namespace Assets.VantrokEngine.Addons.Scripts.Services.LocalNotifications;
 /// </summary>
 public static class LocalNotificationPlatforms
 {
-    private static readonly ConditionalWeakTable<App, ILocalNotificationPlatform> s_ByApp = new();
+    private static readonly PerAppStandIn<ILocalNotificationPlatform> s_ByApp = new(static a => new DesktopNotificationScheduler(a));
 
-    public static ILocalNotificationPlatform For(App app)
-    {
-        ArgumentNullException.ThrowIfNull(app);
-        return s_ByApp.GetValue(app, static a => new DesktopNotificationScheduler(a));
-    }
+    public static ILocalNotificationPlatform For(App app) => s_ByApp.For(app);
 
-    public static void Use(App app, ILocalNotificationPlatform platform)
-    {
-        ArgumentNullException.ThrowIfNull(app);
-        ArgumentNullException.ThrowIfNull(platform);
-        s_ByApp.AddOrUpdate(app, platform);
-    }
+    public static void Use(App app, ILocalNotificationPlatform platform) => s_ByApp.Use(app, platform);
 }

@@ -22,7 +22,7 @@ public static class OfferwallCatalogueModal
     public const string PlayText = "Play";
     public const string StartedText = "Started";
     public const string CloseText = "Close";
-    public const string TopSortingLayer = "8";
+    public const string TopSortingLayer = SystemModalFrame.TopSortingLayer;
     public const int SortingOrder = 30000;
     public const float RowHeight = 220f;
 
@@ -49,13 +49,10 @@ public static class OfferwallCatalogueModal
     {
         ArgumentNullException.ThrowIfNull(app);
         ArgumentNullException.ThrowIfNull(offers);
-        var canvas = UIFactory.CreateCanvas(RootName, sortingLayer: TopSortingLayer, order: SortingOrder);
-        var root = canvas.Node;
-        root.MarkPersistent();
-
-        var blocker = UIFactory.CreateFullPanel("Blocker", root, new Rgba(0f, 0f, 0f, 0.6f));
         float boxHeight = 520f + RowHeight * offers.Count;
-        var box = UIFactory.CreatePanel("Box", blocker.Node, BoxColor, new Vector2(940, boxHeight), cornerRadius: 28f);
+        var frame = SystemModalFrame.Create(RootName, SortingOrder, new Vector2(940, boxHeight), boxColour: BoxColor, cornerRadius: 28f);
+        var root = frame.Root;
+        var box = frame.Box;
 
         var title = UIFactory.CreateLabel("Title", box.Node, TitleText, 56f);
         title.Color = Rgba.White;

@@ -1,4 +1,4 @@
-using System.Runtime.CompilerServices;
+using Assets.VantrokEngine.Core.Scripts.Services;
 using Engine;
 
 namespace Assets.VantrokEngine.Addons.Scripts.Services.Ads;
@@ -9,19 +9,10 @@ namespace Assets.VantrokEngine.Addons.Scripts.Services.Ads;
 /// </summary>
 public static class AdMediationSdks
 {
-    private static readonly ConditionalWeakTable<App, IAdMediationSdk> s_ByApp = new();
+    private static readonly PerAppStandIn<IAdMediationSdk> s_ByApp = new(static a => new FakeAdNetwork(a));
 
     /// <summary>The app's SDK; without a running app, a detached fake network that logs an error for every load and show.</summary>
-    public static IAdMediationSdk For(App? app)
-    {
-        if (app == null) return new FakeAdNetwork();
-        return s_ByApp.GetValue(app, static a => new FakeAdNetwork(a));
-    }
+    public static IAdMediationSdk For(App? app) => app == null ? new FakeAdNetwork() : s_ByApp.For(app);
 
-    public static void Use(App app, IAdMediationSdk sdk)
-    {
-        ArgumentNullException.ThrowIfNull(app);
-        ArgumentNullException.ThrowIfNull(sdk);
-        s_ByApp.AddOrUpdate(app, sdk);
-    }
+    public static void Use(App app, IAdMediationSdk sdk) => s_ByApp.Use(app, sdk);
 }

@@ -27,7 +27,7 @@ public static class FakeAdvertModal
     public const string RewardEarnedText = "Reward earned";
     public const string InterstitialCountdownPrefix = "Ad ends in ";
     public const string InterstitialEndedText = "Ad ended";
-    public const string TopSortingLayer = "8";
+    public const string TopSortingLayer = SystemModalFrame.TopSortingLayer;
     /// <summary>Above the native message dialog: an advert covers the whole screen.</summary>
     public const int SortingOrder = 31000;
 
@@ -40,14 +40,14 @@ public static class FakeAdvertModal
     public static FakeAdvertView Show(App app, FakeAdvertKind kind, string networkName, float seconds)
     {
         ArgumentNullException.ThrowIfNull(app);
-        var canvas = UIFactory.CreateCanvas(RootName, sortingLayer: TopSortingLayer, order: SortingOrder);
-        var root = canvas.Node;
-        root.MarkPersistent();
-
-        var backdrop = UIFactory.CreateFullPanel("Backdrop", root, BackdropColor);
         bool rewarded = kind == FakeAdvertKind.RewardedVideo;
-
-        var creative = UIFactory.CreatePanel("Creative", backdrop.Node, rewarded ? RewardedCreativeColor : InterstitialCreativeColor, new Vector2(900, 1100), cornerRadius: 32f);
+        // The frame's blocker is the opaque backdrop and its box the creative, sitting a little above centre.
+        var frame = SystemModalFrame.Create(RootName, SortingOrder, new Vector2(900, 1100),
+            blockerColour: BackdropColor, boxColour: rewarded ? RewardedCreativeColor : InterstitialCreativeColor,
+            cornerRadius: 32f, blockerName: "Backdrop", boxName: "Creative");
+        var root = frame.Root;
+        var backdrop = frame.Blocker;
+        var creative = frame.Box;
         creative.RectTransform.AnchoredPosition = new Vector2(0, 40);
 
         var title = UIFactory.CreateLabel("Title", creative.Node, rewarded ? "Rewarded video" : "Interstitial", 64f);

@@ -24,10 +24,10 @@ public static class StorePurchaseConfirmationModal
     public const string Title = "Confirm your purchase";
     public const string BuyText = "Buy";
     public const string CancelText = "Cancel";
-    public const string TopSortingLayer = "8";
+    public const string TopSortingLayer = SystemModalFrame.TopSortingLayer;
     public const int SortingOrder = 30002;
 
-    public static readonly Rgba BlockerColour = new(0f, 0f, 0f, 0.6f);
+    public static readonly Rgba BlockerColour = SystemModalFrame.DefaultBlockerColour;
     public static readonly Rgba PanelColour = new(0.97f, 0.96f, 0.92f);
     public static readonly Rgba TextColour = new(0.12f, 0.12f, 0.14f);
     public static readonly Rgba BuyColour = new(0.18f, 0.62f, 0.32f);
@@ -38,12 +38,9 @@ public static class StorePurchaseConfirmationModal
     {
         ArgumentNullException.ThrowIfNull(app);
         ArgumentNullException.ThrowIfNull(onAnswer);
-        var canvas = UIFactory.CreateCanvas(RootName, sortingLayer: TopSortingLayer, order: SortingOrder);
-        var root = canvas.Node;
-        root.MarkPersistent();
-
-        var blocker = UIFactory.CreateFullPanel("Blocker", root, BlockerColour);
-        var box = UIFactory.CreatePanel("Box", blocker.Node, PanelColour, BoxSize, cornerRadius: 24f);
+        var frame = SystemModalFrame.Create(RootName, SortingOrder, BoxSize, BlockerColour, PanelColour);
+        var root = frame.Root;
+        var box = frame.Box;
 
         var title = UIFactory.CreateLabel("Title", box.Node, Title, 44f);
         title.Color = TextColour;
