@@ -152,6 +152,8 @@ public class RecordJsonTests
         { "{\"m_Id\":5,\"m_Scores\":{}}", "$.m_Scores: expected an array" },
         { "{\"m_Id\":99999999999}", "$.m_Id: the number 99999999999 is out of range" },
         { "{\"m_Id\":5,\"m_Ratio\":\"fast\"}", "$.m_Ratio: expected a number" },
+        { "{\"m_Id\":5,\"m_Club\":{\"m_Name\":\"\\uD800\"}}", "$.m_Club.m_Name: a text cannot be read" },
+        { "{\"m_Id\":5,\"\\uDC00\":1}", "a key cannot be read" },
     };
 
     [Theory]

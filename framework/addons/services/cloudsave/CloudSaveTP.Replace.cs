@@ -65,8 +65,7 @@ public partial class CloudSaveTP
             {
                 if (handler is not IGameState || !cloud.GameSave.TryGetValue(handler.ExternalDataKey, out var text)) continue;
                 var record = CreateRecordOf(handler);
-                string? error = "no record type";
-                if (record == null || !RecordJson.TryFromJsonOverwrite(text, record, out error))
+                if (!IsReadableAs(record, text, out string? error))
                 {
                     Log.Error("CloudSaveTP> ReplaceLocalByCloudSave> the cloud entry '" + handler.ExternalDataKey + "' cannot be read (" + error + "); the local save stays.");
                     return null;
@@ -108,6 +107,17 @@ public partial class CloudSaveTP
         restored.m_DestroyOverrideNoTestDevice = device.m_DestroyOverrideNoTestDevice;
         restored.m_DeltaCheatTime = device.m_DeltaCheatTime;
         restored.m_EngineAdvertisingID = device.m_EngineAdvertisingID;
+    }
+
+    /// <summary>Whether the cloud entry reads as the handler's record; the reason when it does not.</summary>
+    private static bool IsReadableAs(object? record, string text, out string? error)
+    {
+        if (record == null)
+        {
+            error = "no record type";
+            return false;
+        }
+        return RecordJson.TryFromJsonOverwrite(text, record, out error);
     }
 
     /// <summary>A new, empty record of the handler's record type, to check a cloud entry against.</summary>

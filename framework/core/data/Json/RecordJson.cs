@@ -229,7 +229,7 @@ public static class RecordJson
             // Keys usually come in declaration order: try the next field before looking the name up.
             RecordField? field = null;
             if (expected < fields.Length && property.NameEquals(fields[expected].Utf8Name)) field = fields[expected];
-            else if (shape.FieldsByName.TryGetValue(property.Name, out var found)) field = found;
+            else if (shape.FieldsByName.TryGetValue(NameOf(property), out var found)) field = found;
             if (field == null) continue;
             expected = field.Index + 1;
 
@@ -303,7 +303,7 @@ public static class RecordJson
                 if (TryReadNamedNumber(json, out double namedD)) return namedD;
                 throw Mistyped("a number", json);
             case ShapeKind.String:
-                if (json.ValueKind == JsonValueKind.String) return json.GetString();
+                if (json.ValueKind == JsonValueKind.String) return TextOf(json);
                 if (json.ValueKind == JsonValueKind.Null) return null;
                 throw Mistyped("a text", json);
             case ShapeKind.Enum:
@@ -388,11 +388,36 @@ public static class RecordJson
         throw OutOfRange(json);
     }
 
+    // A text whose escapes make no valid text (a lone "\uD800") parses as JSON but cannot be read as text.
+    private static string? TextOf(JsonElement json)
+    {
+        try
+        {
+            return json.GetString();
+        }
+        catch (InvalidOperationException)
+        {
+            throw new ReadFailure("a text cannot be read: its escapes make no valid text");
+        }
+    }
+
+    private static string NameOf(JsonProperty property)
+    {
+        try
+        {
+            return property.Name;
+        }
+        catch (InvalidOperationException)
+        {
+            throw new ReadFailure("a key cannot be read: its escapes make no valid text");
+        }
+    }
+
     private static bool TryReadNamedNumber(JsonElement json, out double value)
     {
         value = 0;
         if (json.ValueKind != JsonValueKind.String) return false;
-        switch (json.GetString())
+        switch (TextOf(json))
         {
             case "NaN": value = double.NaN; return true;
             case "Infinity": value = double.PositiveInfinity; return true;
