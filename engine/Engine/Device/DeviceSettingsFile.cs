@@ -104,7 +104,6 @@ internal static class DeviceSettingsFile
     {
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
             using var buffer = new MemoryStream();
             using (var json = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
             {
@@ -114,10 +113,7 @@ internal static class DeviceSettingsFile
                 json.WriteBoolean(LimitAdTrackingField, identity.LimitAdTracking);
                 json.WriteEndObject();
             }
-            // Written beside and renamed over, so a crash never leaves half a file.
-            string temporary = path + ".tmp";
-            File.WriteAllBytes(temporary, buffer.ToArray());
-            File.Move(temporary, path, overwrite: true);
+            WholeFile.Write(path, buffer.ToArray());
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

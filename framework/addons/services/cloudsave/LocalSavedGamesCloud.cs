@@ -1,3 +1,4 @@
+using Engine.Device;
 using System.Globalization;
 using System.Text.Json;
 using System.Text.RegularExpressions;
@@ -268,7 +269,7 @@ public sealed partial class LocalSavedGamesCloud : ISavedGamesPlatform
     private void WriteVersion(string version, SavedGameMetadata metadata, byte[] payload)
     {
         Directory.CreateDirectory(Folder);
-        WriteReplacing(PayloadPath(version), payload);
+        WholeFile.Write(PayloadPath(version), payload);
         using var stream = new MemoryStream();
         using (var json = new Utf8JsonWriter(stream))
         {
@@ -281,18 +282,7 @@ public sealed partial class LocalSavedGamesCloud : ISavedGamesPlatform
             json.WriteString("lastModifiedUtc", metadata.LastModifiedUtc.ToString("O", CultureInfo.InvariantCulture));
             json.WriteEndObject();
         }
-        WriteReplacing(MetadataPath(version), stream.ToArray());
-    }
-
-    private static void WriteReplacing(string path, byte[] bytes)
-    {
-        string temporary = path + ".tmp";
-        using (var file = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
-        {
-            file.Write(bytes);
-            file.Flush(flushToDisk: true);
-        }
-        File.Move(temporary, path, overwrite: true);
+        WholeFile.Write(MetadataPath(version), stream.ToArray());
     }
 
     /// <summary>The metadata of a file; none (logged) when it is missing or damaged, so one bad file never hides the others.</summary>
@@ -314,7 +304,7 @@ public sealed partial class LocalSavedGamesCloud : ISavedGamesPlatform
                 DateTime.Parse(root.GetProperty("lastModifiedUtc").GetString() ?? string.Empty, CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind),
                 false);
         }
-        catch (Exception e) when (e is JsonException or FormatException or KeyNotFoundException or InvalidOperationException or IOException)
+        catch (Exception e) when (e is JsonException or FormatException or KeyNotFoundException or InvalidOperationException or ArgumentException or IOException)
         {
             Log.Warning("LocalSavedGamesCloud> the metadata file " + Path.GetFileName(path) + " is damaged (" + e.Message + "); that saved game is left out");
             return null;

@@ -1,3 +1,4 @@
+using Engine.Device;
 using Assets.VantrokEngine.Addons.Scripts.Services.CloudSaves;
 using Assets.VantrokEngine.Core.Scripts.Data;
 using Engine;
@@ -98,7 +99,12 @@ public sealed class LocalGameServicesProfile
     {
         if (m_Data.m_SignedIn == signedIn) return true;
         m_Data.m_SignedIn = signedIn;
-        if (!Save()) return false;
+        if (!Save())
+        {
+            // Reported as failed, the account must stay as it was, or the game and its saved games part ways.
+            m_Data.m_SignedIn = !signedIn;
+            return false;
+        }
         FollowWithSavedGames(signedIn);
         return true;
     }
@@ -297,10 +303,7 @@ public sealed class LocalGameServicesProfile
     {
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
-            string temporary = FilePath + ".tmp";
-            File.WriteAllText(temporary, RecordJson.ToJson(data));
-            File.Move(temporary, FilePath, overwrite: true);
+            WholeFile.WriteText(FilePath, RecordJson.ToJson(data));
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

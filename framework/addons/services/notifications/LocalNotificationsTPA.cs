@@ -1,3 +1,4 @@
+using Engine.Device;
 using System.Globalization;
 using System.Runtime.CompilerServices;
 using System.Text;
@@ -32,7 +33,6 @@ public class LocalNotificationsTPA : LocalNotificationsThirdPartyActor
 
     public static readonly NotificationChannel GameChannel = new(NOTIFICATION_CHANNEL_ID, ChannelName, ChannelDescription, ChannelImportance);
 
-    private static readonly UTF8Encoding NoBom = new(encoderShouldEmitUTF8Identifier: false);
     // The id of the last notification handed to the platform: one counter for the whole run, 1 at start.
     // Kept per app rather than per process, so that headless apps running side by side count apart.
     private static readonly ConditionalWeakTable<App, IdCounter> s_Counters = new();
@@ -308,10 +308,7 @@ public class LocalNotificationsTPA : LocalNotificationsThirdPartyActor
     /// <summary>Replaces the file whole: written beside it first, so a crash mid-write leaves the previous batch readable.</summary>
     protected void WriteLocalNotifSave(LocalNotificationsSave save)
     {
-        string path = SaveFilePath;
-        string temporary = path + ".tmp";
-        File.WriteAllText(temporary, RecordJson.ToJson(save), NoBom);
-        File.Move(temporary, path, overwrite: true);
+        WholeFile.WriteText(SaveFilePath, RecordJson.ToJson(save));
     }
 
     // ---- Taps seen while the game runs: the other phone platform's plugin reports them; nothing calls them here.

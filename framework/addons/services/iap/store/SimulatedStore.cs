@@ -1,3 +1,4 @@
+using Engine.Device;
 using Assets.Scripts.Game.Data.Configurations;
 using Assets.VantrokEngine.Core.Scripts.Data;
 using Engine;
@@ -497,10 +498,7 @@ public sealed class SimulatedStore : IStoreBilling
     {
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(AccountFilePath)!);
-            string temporary = AccountFilePath + ".tmp";
-            File.WriteAllText(temporary, RecordJson.ToJson(m_Account));
-            File.Move(temporary, AccountFilePath, overwrite: true);
+            WholeFile.WriteText(AccountFilePath, RecordJson.ToJson(m_Account));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -1,3 +1,4 @@
+using Engine.Device;
 using System.Security.Cryptography;
 using Engine;
 
@@ -31,12 +32,19 @@ public sealed class LocalPushMessaging : IPushMessaging
     /// <summary>The token kept so far; none before the first start.</summary>
     public string? Token => m_Token;
 
+    /// <summary>
+    /// Starts the component and delivers the token. The component lives as long as the app, while a restart
+    /// of the routing makes the services anew: a start of a started component delivers the current token
+    /// again, or the new listener would never get one.
+    /// </summary>
     public void Start()
     {
-        if (Started) return;
-        Started = true;
-        m_Token = ReadKept() ?? Keep(NewToken());
-        Deliver(m_Token);
+        if (!Started)
+        {
+            Started = true;
+            m_Token = ReadKept() ?? Keep(NewToken());
+        }
+        Deliver(m_Token!);
     }
 
     public void RefreshToken()
@@ -73,10 +81,7 @@ public sealed class LocalPushMessaging : IPushMessaging
         if (m_Path == null) return token;
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(m_Path)!);
-            string temporary = m_Path + ".tmp";
-            File.WriteAllText(temporary, token);
-            File.Move(temporary, m_Path, overwrite: true);
+            WholeFile.WriteText(m_Path, token);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -91,7 +96,7 @@ public sealed class LocalPushMessaging : IPushMessaging
     {
         if (text.Length != 64) return false;
         foreach (char c in text)
-            if (!char.IsAsciiHexDigitLower(c) && !char.IsAsciiDigit(c)) return false;
+            if (!char.IsAsciiHexDigitLower(c)) return false;
         return true;
     }
 }
