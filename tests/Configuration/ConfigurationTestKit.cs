@@ -26,6 +26,14 @@ public class ConfigurationTestKit : IDisposable
 
     public List<string> ErrorMessages => Log.Errors.Select(e => e.Message).ToList();
 
+    /// <summary>How many listeners follow the configuration's variant change: handlers that let go leave none behind.</summary>
+    public static int VariantListeners(GameConfigurationManager config)
+    {
+        var backing = typeof(GameConfigurationManager).GetField(nameof(GameConfigurationManager.OnGameConfigVariantUpdated),
+            System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic);
+        return (backing?.GetValue(config) as Delegate)?.GetInvocationList().Length ?? 0;
+    }
+
     /// <summary>Sets the local time the game reads as now.</summary>
     public void SetNow(DateTime local) => Host.Wall.SetLocal(local);
 

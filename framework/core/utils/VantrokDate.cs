@@ -60,6 +60,12 @@ public static class VantrokDate
     /// <summary>True when the stamp lies on another calendar date than today (month and year count too).</summary>
     public static bool IsNotToday(long start) => LongToDate(start).Date != Now.Date;
 
+    /// <summary>
+    /// Whole calendar days from the stored moment's date to today's (local, debug offset included), not 24-hour
+    /// spans: a date at 23:50 is one day ago at 00:05; negative for a future date.
+    /// </summary>
+    public static int CalendarDaysSince(long date) => (int)Math.Floor((Now.Date - LongToDate(date).Date).TotalDays);
+
     public static int ToMin(long duration) => ClampToInt(duration / 60_000L);
 
     /// <summary>Serial day number of the date's midnight: whole days since 1899-12-30.</summary>

@@ -1,3 +1,4 @@
+using Tests.Configuration;
 using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
 using Assets.VantrokEngine.Addons.Scripts.Data.Currency.sub;
 using Assets.VantrokEngine.Core.Scripts.Data;
@@ -138,22 +139,15 @@ public class CurrencyContainerTests
     public void Rebuilding_or_disposing_releases_the_variant_subscriptions_of_replaced_entries()
     {
         using var kit = new CurrencyKit();
-        int before = VariantListeners(kit.Configuration);
+        int before = ConfigurationTestKit.VariantListeners(kit.Configuration);
         var container = kit.Container();
-        int built = VariantListeners(kit.Configuration);
+        int built = ConfigurationTestKit.VariantListeners(kit.Configuration);
 
         container.BuildData();
-        Assert.Equal(built, VariantListeners(kit.Configuration));
+        Assert.Equal(built, ConfigurationTestKit.VariantListeners(kit.Configuration));
 
         container.Dispose();
-        Assert.Equal(before, VariantListeners(kit.Configuration));
-    }
-
-    private static int VariantListeners(GameConfigurationManager config)
-    {
-        var field = typeof(GameConfigurationManager).GetField(nameof(GameConfigurationManager.OnGameConfigVariantUpdated),
-            System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic);
-        return (field!.GetValue(config) as Delegate)?.GetInvocationList().Length ?? 0;
+        Assert.Equal(before, ConfigurationTestKit.VariantListeners(kit.Configuration));
     }
 
     [Fact]

@@ -266,6 +266,28 @@ public class QuizEventSaveTests
     }
 
     [Fact]
+    public void Loading_a_quiz_whose_new_region_has_no_row_leaves_its_record_as_it_was()
+    {
+        string json;
+        using (var before = new EventsSaveKit())
+        {
+            var root = before.Root();
+            before.NewQuiz(root);
+            json = RecordJson.ToJson(root.Data);
+        }
+
+        using var kit = new EventsSaveKit(d =>
+        {
+            d.m_IgeTypes[0].m_Regions.Add(99);
+            d.m_IgeTypes[0].m_RegionsUnlockDays.Add(3);
+        });
+        var loaded = kit.Load(json);
+
+        Assert.Empty(loaded.m_QuizEventHandlers);
+        Assert.Equal(json, RecordJson.ToJson(loaded.Data));
+    }
+
+    [Fact]
     public void The_debug_tools_set_a_score_and_the_current_reward()
     {
         using var kit = new EventsSaveKit();

@@ -38,15 +38,7 @@ public class GlobalRootKit : PlayerSaveKit
     public EconomicGlobalCH Economy { get; }
 
     /// <summary>Listeners attached to the variant change, to show that a rebuilt tree lets go of the old one.</summary>
-    public int VariantListenerCount
-    {
-        get
-        {
-            var backing = typeof(GameConfigurationManager).GetField(nameof(GameConfigurationManager.OnGameConfigVariantUpdated),
-                System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic);
-            return (backing?.GetValue(Configuration) as Delegate)?.GetInvocationList().Length ?? 0;
-        }
-    }
+    public int VariantListenerCount => VariantListeners(Configuration);
 
     /// <summary>A root on this kit's data context, holding a fresh record (nothing built).</summary>
     public GlobalGSH Root()

@@ -213,6 +213,21 @@ public class GlobalRootTreeTests : IDisposable
         Assert.Equal(5, root.m_ArchivedClubsHandlers.Single().OrderNumber);
     }
 
+    [Theory]
+    [InlineData("m_ActiveClubs", """{"m_ActiveClubs":[null,{"m_OrderNumber":2}],"m_ArchivedClubs":[{"m_OrderNumber":1}]}""")]
+    [InlineData("m_ArchivedClubs", """{"m_ActiveClubs":[{"m_OrderNumber":2}],"m_ArchivedClubs":[{"m_OrderNumber":1},null]}""")]
+    [InlineData("m_Leagues", """{"m_ActiveClubs":[{"m_OrderNumber":2}],"m_ArchivedClubs":[{"m_OrderNumber":1}],"m_Leagues":[null]}""")]
+    public void Empty_entries_of_a_broken_save_are_dropped_and_the_rest_loads(string key, string json)
+    {
+        var root = m_Kit.Loaded(json);
+
+        Assert.Contains(GlobalGSH.NullEntriesError + key + ": 1", m_Kit.ErrorMessages);
+        Assert.Equal(2, root.SelectedClub!.OrderNumber);
+        Assert.Equal(1, root.m_ArchivedClubsHandlers.Single().OrderNumber);
+        Assert.Null(root.CurrentLeague);
+        Assert.Equal((1, 1, 0), (root.Data.m_ActiveClubs.Count, root.Data.m_ArchivedClubs.Count, root.Data.m_Leagues.Count));
+    }
+
     [Fact]
     public void Without_a_usable_starting_club_count_a_new_save_still_gets_one_club()
     {

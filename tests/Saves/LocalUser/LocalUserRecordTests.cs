@@ -183,6 +183,19 @@ public class LocalUserRecordTests : IDisposable
     }
 
     [Fact]
+    public void A_services_record_written_as_null_starts_over_at_its_new_values()
+    {
+        var root = m_Kit.Root("""{"m_LanguageKey":"fr","m_ServicesData":null}""");
+
+        var services = root.Services!;
+        Assert.Equal((NPPopupStates.Accepted, true, 0), (services.NPPopupStates, services.IsAppRatingPopupActivated, services.NbVipPopupShown));
+        services.NbVipPopupShown++;
+        Assert.Same(root.Data.m_ServicesData, services.Data);
+        Assert.Equal(1, root.Data.m_ServicesData.m_NbVipPopupShown);
+        Assert.Equal("fr", root.LanguageKey);
+    }
+
+    [Fact]
     public void A_missing_install_date_is_repaired_to_now_when_the_calendar_time_is_read()
     {
         var root = m_Kit.Root("""{"m_InstallDate":0}""");

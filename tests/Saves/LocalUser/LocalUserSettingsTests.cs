@@ -51,6 +51,14 @@ public class LocalUserSettingsTests : IDisposable
     }
 
     [Fact]
+    public void An_acceptance_date_beyond_the_calendar_does_not_break_the_consent_check()
+    {
+        var root = m_Kit.Root("{\"m_GDPRState\":0,\"m_LastTimeGDPRStateWasAccepted\":" + long.MaxValue + "}");
+
+        Assert.False(root.MustShowGDPRPopup());
+    }
+
+    [Fact]
     public void Accepting_again_raises_nothing_but_renews_the_acceptance_date()
     {
         var root = m_Kit.Root();

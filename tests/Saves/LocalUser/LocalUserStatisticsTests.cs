@@ -180,6 +180,22 @@ public class LocalUserStatisticsTests : IDisposable
     }
 
     [Fact]
+    public void A_long_played_total_still_grows_frame_by_frame()
+    {
+        // 2^20 seconds (about 291 hours): a float total this large moves only in steps of 0.125 s.
+        var root = m_Kit.Root();
+        root.SetTotalTimePlayed(1 << 20);
+
+        for (int frame = 0; frame < 600; frame++)
+        {
+            m_Kit.Host.Clock.Advance(1.0 / 60.0);
+            root.RecordUpTime();
+        }
+
+        Assert.InRange(root.TotalTimePlayed, (1 << 20) + 9.875f, (1 << 20) + 10.125f);
+    }
+
+    [Fact]
     public void Purchases_are_counted_in_total_and_per_product()
     {
         var root = m_Kit.Root();

@@ -27,13 +27,5 @@ public class RootsSaveKit : ConfigurationTestKit
     public GlobalDataManager.DataContext Context { get; }
 
     /// <summary>Listeners attached to the variant change, to show that dropped handlers let go.</summary>
-    public int VariantListenerCount
-    {
-        get
-        {
-            var backing = typeof(GameConfigurationManager).GetField(nameof(GameConfigurationManager.OnGameConfigVariantUpdated),
-                System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic);
-            return (backing?.GetValue(Configuration) as Delegate)?.GetInvocationList().Length ?? 0;
-        }
-    }
+    public int VariantListenerCount => VariantListeners(Configuration);
 }

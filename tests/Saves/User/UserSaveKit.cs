@@ -22,15 +22,7 @@ public class UserSaveKit : ConfigurationTestKit
     public GlobalDataManager.DataContext Context { get; }
 
     /// <summary>Listeners attached to the variant change, to show that disposed handlers let go.</summary>
-    public int VariantListenerCount
-    {
-        get
-        {
-            var backing = typeof(GameConfigurationManager).GetField(nameof(GameConfigurationManager.OnGameConfigVariantUpdated),
-                System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic);
-            return (backing?.GetValue(Configuration) as Delegate)?.GetInvocationList().Length ?? 0;
-        }
-    }
+    public int VariantListenerCount => VariantListeners(Configuration);
 
     /// <summary>Replaces the configuration handlers and raises the variant change, as a new A/B group does.</summary>
     public void ChangeVariant(params ModelHandlerSO[] handlers)

@@ -59,7 +59,7 @@ public class InGameEventInstanceCashMultiSubGSH : InGameEventInstanceSubGSH
     public void TrySetupBoostFactor()
     {
         if (Boost == null || m_InGameEventCh == null) return;
-        var instance = FindInstanceRow();
+        var instance = EventInstanceConfig;
         if (instance == null) return;
         var bonus = m_InGameEventCh.GetTimeLimitedConfig(instance.EventType);
         if (bonus == null) return;

@@ -222,8 +222,8 @@ public class InGameEventInstanceQuizSubGSH : InGameEventInstanceSubGSH
             Log.Info($"<color=cyan>InGameEventQuizRewardSetSubGSH></color> [{InstanceId}] BuildData IGE rewards: {rewards.Count}");
         }
 
+        // Only the regions are fitted: the reward track stays as generated, whatever the configuration says later.
         SanityCheckRegions();
-        SanityCheckRewards();
     }
 
     /// <summary>
@@ -255,16 +255,23 @@ public class InGameEventInstanceQuizSubGSH : InGameEventInstanceSubGSH
             if (GetRegion(configured[i]) == null) TryGenerateRegion(configured[i], i);
     }
 
-    // The reward track is kept as generated, whatever the configuration says later.
-    private void SanityCheckRewards()
-    {
-    }
-
     /// <summary>Generates a region with its levels, appended (index −1) or inserted at a position.</summary>
     public void TryGenerateRegion(int regionId, int index)
     {
         var record = new InGameEventQuizRegionSubGSHData { m_Id = regionId };
         var region = new InGameEventQuizRegionSubGSH(this, record).BuildData<InGameEventQuizRegionSubGSH>();
+        // Its levels come first: a region the configuration cannot fill must not reach the save, where it
+        // would stay without levels for good once the configuration is mended.
+        try
+        {
+            region.InitRegion();
+        }
+        catch
+        {
+            region.Dispose();
+            throw;
+        }
+
         var records = QuizData.m_Regions ??= new();
         if (index < 0)
         {
@@ -278,7 +285,6 @@ public class InGameEventInstanceQuizSubGSH : InGameEventInstanceSubGSH
             records.Insert(at, record);
             m_Regions.Insert(at, region);
         }
-        region.InitRegion();
     }
 
     public override void InitInstance()

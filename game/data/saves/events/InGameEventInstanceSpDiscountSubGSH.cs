@@ -49,7 +49,7 @@ public class InGameEventInstanceSpDiscountSubGSH : InGameEventInstanceSubGSH
     public override void RefreshConfigLinks(string variant)
     {
         base.RefreshConfigLinks(variant);
-        var instance = FindInstanceRow();
+        var instance = EventInstanceConfig;
         if (instance != null && m_InGameEventCh != null)
             m_TimeLimitedCh = m_InGameEventCh.GetTimeLimitedConfig(instance.EventType);
     }
@@ -99,7 +99,7 @@ public class InGameEventInstanceSpDiscountSubGSH : InGameEventInstanceSubGSH
         var data = SpDiscountData;
         if (data.m_RewardsGenerationOver) return false;
 
-        int days = CalendarDaysSince(data.m_LastDayValidated);
+        int days = VantrokDate.CalendarDaysSince(data.m_LastDayValidated);
         if (days == 0) return false;
         var list = DaysValidated;
         for (int i = 1; i < days; i++) list.Add(false);

@@ -61,11 +61,7 @@ public abstract class InGameEventInstanceSubGSH : ModelSubGSH<InGameEventInstanc
     /// <summary>By calendar date, so a visit at 23:59 is not "today" one minute later.</summary>
     public bool IsLastAccessToday() => IsSameCalendarDay(Data.m_LastAccessDate);
 
-    /// <summary>Whole days between the calendar dates of now and of the stored date, floored; 0 is the same day.</summary>
-    protected static int CalendarDaysSince(long date) =>
-        (int)MathF.Floor((float)(VantrokDate.Now.Date - VantrokDate.LongToDate(date).Date).TotalDays);
-
-    protected static bool IsSameCalendarDay(long date) => CalendarDaysSince(date) == 0;
+    protected static bool IsSameCalendarDay(long date) => VantrokDate.CalendarDaysSince(date) == 0;
 
     public abstract bool IsEventMaxProgressionReached();
     public abstract bool AtLeastOneLevelPlayed();
@@ -92,7 +88,7 @@ public abstract class InGameEventInstanceSubGSH : ModelSubGSH<InGameEventInstanc
     }
 
     /// <summary>The instance row of this save in the variant in use; none when the variant lacks it.</summary>
-    protected IgeInstanceSubCH? FindInstanceRow()
+    private IgeInstanceSubCH? FindInstanceRow()
     {
         if (m_InGameEventCh == null) return null;
         foreach (var row in m_InGameEventCh.m_IgeInstancesHandler)

@@ -41,8 +41,6 @@ public class InGameEventSubGSH : ModelSubGSH<InGameEventSubGSHData, ModelHandler
             "InGameEventSubGSH> BuildData> An exception occured while building SpDiscountHandlers data:\n");
     }
 
-    public override void RefreshConfigLinks(string variant) => base.RefreshConfigLinks(variant);
-
     /// <summary>
     /// One handler per stored record, in order. A kind that fails to build runs with no handler for the
     /// session; its records stay untouched and are written back as they were.

@@ -19,6 +19,7 @@ public partial class GlobalGSH : ModelGSH<GlobalGSHData>, IClubDirectory
     public const string DefaultExternalDataKey = "GlobalGSH";
     public const string RetrocompLogPrefix = "<color=magenta><b>Retrocomp</b></color> GlobalGSH: setting retrocomp counter ";
     public const string EmptyActiveClubsError = "GlobalGSH> BuildSubHandlers> the save holds no active club; giving it the starting clubs of a new save";
+    public const string NullEntriesError = "GlobalGSH> BuildSubHandlers> the save holds empty entries; dropping them from ";
     public const string MissingEconomyError = "GlobalGSH> no global economy configuration; starting with one club";
     public const string BadClubAtStartError = "GlobalGSH> ClubAtStart below 1 in the global economy configuration; starting with one club: ";
     public const string NoMatchConsumableGiftWarning = "GlobalGSH> UpdateDailyInfo> no advert context variables for this VIP state; no match consumable gift drawn";
@@ -158,19 +159,29 @@ public partial class GlobalGSH : ModelGSH<GlobalGSHData>, IClubDirectory
         Offerwall?.Dispose();
     }
 
-    // A key written as null by a broken or hand-edited save must not leave a sub-handler without its record.
+    // A key or a list entry written as null by a broken or hand-edited save must not leave a sub-handler
+    // without its record: the build would stop the whole start-up on it.
     private static void RepairMissingParts(GlobalGSHData data)
     {
         data.m_GlobalBoost ??= new TimedBoostSubGSHData(0L, 0L, 0f);
         data.m_ActiveClubs ??= new List<ClubSubGSHData>();
         data.m_ArchivedClubs ??= new List<ClubSubGSHData>();
+        data.m_Leagues ??= new List<LeagueSubGSHData>();
+        DropNullEntries(data.m_ActiveClubs, nameof(data.m_ActiveClubs));
+        DropNullEntries(data.m_ArchivedClubs, nameof(data.m_ArchivedClubs));
+        DropNullEntries(data.m_Leagues, nameof(data.m_Leagues));
         data.m_UserInventory ??= new UserInventorySubGSHData();
         data.m_FtueState ??= new FtueSubGSHData();
         data.m_DailyCalendar ??= new DailyCalendarSubGSHData();
         data.m_Offerwall ??= new OfferwallSubGSHData();
         data.m_UserInfos ??= new UserInfosSubGSHData();
         data.m_InGameEvent ??= new InGameEventSubGSHData();
-        data.m_Leagues ??= new List<LeagueSubGSHData>();
+    }
+
+    private static void DropNullEntries<T>(List<T> list, string key) where T : class
+    {
+        int dropped = list.RemoveAll(entry => entry == null);
+        if (dropped > 0) Log.Error(NullEntriesError + key + ": " + dropped);
     }
 
     // Clubs numbered 1, 2, ... up to the configured starting count, each with its own drawn country.
@@ -269,11 +280,7 @@ public partial class GlobalGSH : ModelGSH<GlobalGSHData>, IClubDirectory
         infos.NbDailyEnergyAdsCollected = 0;
     }
 
-    /// <summary>Whole calendar days from the stored moment's date to today's (local, debug offset included); negative for a future date.</summary>
-    public static int CalendarDaysSince(long date) =>
-        (int)Math.Floor((VantrokDate.Now.Date - VantrokDate.LongToDate(date).Date).TotalDays);
-
-    private static bool IsEarlierDay(long date) => CalendarDaysSince(date) >= 1;
+    private static bool IsEarlierDay(long date) => VantrokDate.CalendarDaysSince(date) >= 1;
 
     private int DrawMatchConsumableGift()
     {

@@ -85,7 +85,7 @@ public partial class LocalUserGSH
         Data.m_TotalInterstitialsShown++;
         Data.m_LastTimeInterstitialShown = Data.m_TotalTimePlayed;
 
-        if (CalendarDaysSince(Data.m_LastDateInterstitialShown) >= 1) Data.m_InterstitialsSeenToday = 1;
+        if (VantrokDate.CalendarDaysSince(Data.m_LastDateInterstitialShown) >= 1) Data.m_InterstitialsSeenToday = 1;
         else Data.m_InterstitialsSeenToday++;
 
         Data.m_LastDateInterstitialShown = VantrokDate.NowLong;
@@ -115,8 +115,4 @@ public partial class LocalUserGSH
         if (reminderEnabled) Data.m_AdditionalMatchesAdsWatchedPerday_ReminderEnabled++;
         Data.m_AdditionalMatchesLastCollectDate = VantrokDate.NowLong;
     }
-
-    /// <summary>Today's calendar date minus the stamp's (both local, with the debug offset), in whole days.</summary>
-    private static int CalendarDaysSince(long stamp) =>
-        (int)(VantrokDate.ToOADateDay(VantrokDate.Now) - VantrokDate.ToOADateDay(VantrokDate.LongToDate(stamp)));
 }

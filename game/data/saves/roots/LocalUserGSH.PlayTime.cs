@@ -14,6 +14,11 @@ public partial class LocalUserGSH
     /// <summary>The engine's real time since start (seconds) at the last play-time recording.</summary>
     public float RecordOriginTime { get; set; }
 
+    // The saved total is a float: after a few dozen hours of play a frame's few milliseconds no longer add
+    // up exactly, and after some hundred hours not at all. What a recording could not add is carried to the
+    // next one instead of being lost.
+    [NonSerialized] private double m_UnrecordedPlayTime;
+
     private static float RealTimeSinceStartup => (float)(App.Current?.Time.RealtimeSinceStartup ?? 0.0);
 
     /// <summary>Total play time in seconds; raises <see cref="OnTotalTimePlayedUpdate"/> on each new whole minute.</summary>
@@ -32,7 +37,10 @@ public partial class LocalUserGSH
     public void RecordUpTime()
     {
         float now = RealTimeSinceStartup;
-        TotalTimePlayed += now - RecordOriginTime;
+        double wanted = Data.m_TotalTimePlayed + m_UnrecordedPlayTime + (now - RecordOriginTime);
+        float recorded = (float)wanted;
+        m_UnrecordedPlayTime = wanted - recorded;
+        TotalTimePlayed = recorded;
         RecordOriginTime = now;
     }
 

@@ -56,7 +56,7 @@ public partial class LocalUserGSH
     public void DailyGiftCollected()
     {
         Data.m_NbDailyGiftCollectedTotal++;
-        int days = CalendarDaysSince(Data.m_LastDateDailyGiftCollected);
+        int days = VantrokDate.CalendarDaysSince(Data.m_LastDateDailyGiftCollected);
         if (days == 1) Data.m_NbDaysDailyGiftCollected++;
         else if (days != 0) Data.m_NbDaysDailyGiftCollected = 0;
         Data.m_LastDateDailyGiftCollected = VantrokDate.NowLong;

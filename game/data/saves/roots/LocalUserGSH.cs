@@ -72,8 +72,11 @@ public partial class LocalUserGSH : ModelGSH<LocalUserGSHData>, ITestDeviceState
         m_TimeBeforeRefreshGDPR = TimeSpan.FromDays(GDPRRefreshDays);
         ApplyClockOffset(confirmTestDevice: true);
         RecordOriginTime = RealTimeSinceStartup;
+        m_UnrecordedPlayTime = 0d;
 
         Services?.Dispose();
+        // A broken save may hold the key as null: the popup pacing then starts over rather than failing on every read.
+        Data.m_ServicesData ??= new ServicesSubGSHData();
         Services = new ServicesSubGSH(Data.m_ServicesData, Context, this).BuildData<ServicesSubGSH>();
 
         if (Data.m_NbMatchConsumablesUsed == null)
@@ -213,7 +216,8 @@ public partial class LocalUserGSH : ModelGSH<LocalUserGSHData>, ITestDeviceState
     public bool MustShowGDPRPopup()
     {
         if (Data.m_GDPRState != GDPRState.Accepted) return true;
-        return VantrokDate.LongToDate(Data.m_LastTimeGDPRStateWasAccepted) + m_TimeBeforeRefreshGDPR <= VantrokDate.Now;
+        // Measured back from now: adding the delay to a corrupt far-future date would overflow the calendar.
+        return VantrokDate.Now - VantrokDate.LongToDate(Data.m_LastTimeGDPRStateWasAccepted) >= m_TimeBeforeRefreshGDPR;
     }
 
     public ATTCustomConsentStatus ATTCustomConsentState

@@ -36,8 +36,8 @@ public class UserLevelUpgradesSubGSH : ModelSubGSH<UserLevelUpgradesSubGSHData, 
     public long LastLongTermContractClaim { get => Data.m_LastLongTermContractClaim; set => Data.m_LastLongTermContractClaim = value; }
     public long LastLongTermContractClaimBP { get => Data.m_LastLongTermContractClaimBP; set => Data.m_LastLongTermContractClaimBP = value; }
 
-    public int NbDaysSinceLastClaimOfLongTermContract => DaysSince(Data.m_LastLongTermContractClaim);
-    public int NbDaysSinceLastClaimOfLongTermContractBP => DaysSince(Data.m_LastLongTermContractClaimBP);
+    public int NbDaysSinceLastClaimOfLongTermContract => VantrokDate.CalendarDaysSince(Data.m_LastLongTermContractClaim);
+    public int NbDaysSinceLastClaimOfLongTermContractBP => VantrokDate.CalendarDaysSince(Data.m_LastLongTermContractClaimBP);
 
     internal void RaiseUpgradeItem() => OnUpgradeItem?.Invoke();
 
@@ -165,13 +165,6 @@ public class UserLevelUpgradesSubGSH : ModelSubGSH<UserLevelUpgradesSubGSHData, 
         float football = footballTotal == 0 ? 0f : GetTotalLevelFootball() / (float)footballTotal;
         float business = businessTotal == 0 ? 0f : GetTotalLevelBusiness() / (float)businessTotal;
         return (football + business) / 2f;
-    }
-
-    // Calendar days, not 24-hour spans: a claim at 23:50 counts one day at 00:05.
-    private static int DaysSince(long claim)
-    {
-        double days = (VantrokDate.Now.Date - VantrokDate.LongToDate(claim).Date).TotalDays;
-        return (int)Math.Floor(days);
     }
 
     private void DisposeItems()
