@@ -237,6 +237,26 @@ public sealed class CloudSaveActorTests : IDisposable
         Assert.Equal(new[] { LocalSavedGamesCloud.SignedInFile }, Directory.GetFiles(run.Cloud.Folder).Select(Path.GetFileName));
     }
 
+    [Theory]
+    [InlineData("{\"fileName\":\"Other\",\"deviceName\":\"x\",\"description\":\"\",\"playedTimeMs\":9223372036854775807,\"progressValue\":0,\"lastModifiedUtc\":\"2026-01-01T00:00:00Z\"}")]
+    [InlineData("{\"fileName\":\"Other\",\"deviceName\":\"x\",\"description\":\"\",\"playedTimeMs\":1.5,\"progressValue\":0,\"lastModifiedUtc\":\"2026-01-01T00:00:00Z\"}")]
+    [InlineData("[]")]
+    public void A_damaged_metadata_file_leaves_out_its_saved_game_only(string metadata)
+    {
+        using var run = Launch();
+        var save = new AsyncProcessReport();
+        run.PlatformActor.SaveGameData(save, Record());
+        run.Await(save);
+        File.WriteAllText(Path.Combine(run.Cloud.Folder, "Other" + LocalSavedGamesCloud.MetadataExtension), metadata);
+
+        var fetch = new AsyncProcessReport();
+        run.PlatformActor.FetchSavedGames(fetch);
+        run.Await(fetch);
+
+        Assert.True(fetch.OK);
+        Assert.Equal("DefaultName", Assert.Single((List<CloudRecord>)fetch.Subject!).Name);
+    }
+
     [Fact]
     public void The_sign_in_state_outlives_the_app()
     {

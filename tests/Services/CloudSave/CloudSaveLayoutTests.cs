@@ -129,6 +129,9 @@ public sealed class CloudSaveLayoutTests : IDisposable
         { "a save entry that is no text", Current + ",\"GameSave\":{\"GlobalGSH\":{\"m_LastID\":1}}}}" },
         { "the save as a list", Current + ",\"GameSave\":[\"GlobalGSH\"]}}" },
         { "cut short", Current },
+        // Escapes that decode to no text: the envelope is read as carefully as the fields.
+        { "a layout that decodes to no text", "{\"layout\":\"\\uD800\",\"fields\":{" + Numbers + "}}" },
+        { "an envelope entry whose name decodes to no text", "{\"\\uDC00\":1,\"layout\":\"CloudSave.CloudSaveMetaData\",\"fields\":{}}" },
     };
 
     [Theory]

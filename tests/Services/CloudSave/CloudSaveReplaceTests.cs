@@ -122,6 +122,7 @@ public sealed class CloudSaveReplaceTests : IDisposable
         { "a damaged game progress", CloudSaveState.LOADED, "{\"m_LastID\":1,\"m_ActiveClubs\":", null },
         { "a game progress of the wrong shape", CloudSaveState.LOADED, "[1,2]", null },
         { "a damaged device-local save", CloudSaveState.LOADED, "{\"m_LastID\":1}", "{\"m_State\":\"Ok\"}" },
+        { "a device-local text that decodes to no text", CloudSaveState.LOADED, "{\"m_LastID\":1}", "{\"m_LanguageKey\":\"\\uD800\"}" },
         { "entries of no save handler only", CloudSaveState.LOADED, null, "skip" },
     };
 

@@ -37,6 +37,21 @@ public class StudioServerSafetyTests
     }
 
     [Fact]
+    public void An_id_the_server_echoes_in_upper_case_is_still_blanked()
+    {
+        using var kit = new StudioServerKit();
+        string echoed = StudioServerKit.DeviceId.ToUpperInvariant() + " " + StudioServerKit.AdvertisingId.ToUpperInvariant() + " " + kit.Password.ToUpperInvariant();
+        kit.Server.Override = _ => StudioTestServer.Reply("ERROR", echoed);
+
+        var result = kit.Run(() => kit.Service.RemoteConfigRequest());
+
+        // The caller still gets the reply as it came; only what is shown is blanked.
+        Assert.Equal(echoed, result.content);
+        foreach (var secret in new[] { StudioServerKit.DeviceId, StudioServerKit.AdvertisingId, kit.Password })
+            Assert.DoesNotContain(kit.Shown(), line => line.Contains(secret, StringComparison.OrdinalIgnoreCase));
+    }
+
+    [Fact]
     public void The_secret_and_the_addresses_are_settings_with_placeholder_defaults()
     {
         var defaults = StudioServerSettings.FromEnvironment(_ => null);

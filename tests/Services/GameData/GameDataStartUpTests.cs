@@ -215,6 +215,35 @@ public sealed class GameDataStartUpTests : IDisposable
     }
 
     [Fact]
+    public void A_damage_left_in_place_by_a_start_without_a_save_is_reported_again_and_not_copied_twice()
+    {
+        using (var first = Launch())
+        {
+            first.StartUp();
+            first.Prefs.SetString(GlobalGSH.DefaultExternalDataKey, "damaged once");
+            Assert.True(first.Prefs.Save());
+        }
+        using (var second = Launch())
+        {
+            second.StartUp();
+            Assert.Single(second.Service.DamagedSaveEntries);
+        }
+        using (var third = Launch())
+        {
+            var reported = new List<DamagedSaveEntry>();
+            third.Service.OnSaveEntryDamaged += reported.Add;
+            third.StartUp();
+
+            Assert.Equal(GlobalGSH.DefaultExternalDataKey + GameDataLocalTPA.DamagedEntrySuffix, Assert.Single(reported).BackupKey);
+            Assert.Equal(reported, third.Service.DamagedSaveEntries);
+            Assert.Contains(third.Errors, e => e.Contains("'" + GlobalGSH.DefaultExternalDataKey + "' is still damaged"));
+        }
+
+        var file = GameDataRun.ReadFile(m_Folder.Path, "GlobalGSH_damaged", "GlobalGSH_damaged_2");
+        Assert.Equal("damaged once", Assert.Single(file).Value);
+    }
+
+    [Fact]
     public void A_damaged_local_user_save_does_not_turn_the_stored_progress_into_a_new_game()
     {
         string stored;

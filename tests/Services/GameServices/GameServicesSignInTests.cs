@@ -130,6 +130,24 @@ public class GameServicesSignInTests
         Assert.True(kit.Service.CheckAuthState());
     }
 
+    [Fact]
+    public void A_sign_out_the_profile_cannot_keep_fails_and_leaves_the_account_and_its_saved_games_signed_in()
+    {
+        using var kit = new GameServicesKit(DevicePlatform.OtherPhone);
+        kit.SignIn();
+        var cloud = CloudSavedGames.For(kit.Host.App);
+        // The profile is written through this temporary file: a folder in its way makes the write fail.
+        Directory.CreateDirectory(kit.ProfileFile + ".tmp");
+
+        kit.Service.SignOut();
+        kit.Settle();
+
+        Assert.Equal(1, kit.SignOutErrors);
+        Assert.True(kit.Service.CheckAuthState());
+        Assert.True(cloud.IsAuthenticated);
+        Assert.Equal(CloudSaveStatus.Accepted, kit.LocalUser.CloudSaveStatus);
+    }
+
     [Theory]
     [MemberData(nameof(Platforms))]
     public void An_accepted_account_signs_in_silently_at_the_next_start(DevicePlatform platform)

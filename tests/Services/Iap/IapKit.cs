@@ -62,6 +62,8 @@ internal sealed class IapKit : IDisposable
     /// <summary>Off: the orchestration neither saves after a credit nor keeps the buying list (a crash before the save).</summary>
     public bool SaveOnCredit { get; set; } = true;
     public bool SaveBuyingList { get; set; } = true;
+    /// <summary>On: the orchestration's next completion handler throws before it credits anything.</summary>
+    public bool FailNextCredit { get; set; }
 
     public List<IapTP.PurchaseAction> Completed { get; } = new();
     public List<IapTP.PurchaseAction> Pending { get; } = new();
@@ -101,6 +103,11 @@ internal sealed class IapKit : IDisposable
     private void Credit(IapTP.PurchaseAction action)
     {
         Completed.Add(action);
+        if (FailNextCredit)
+        {
+            FailNextCredit = false;
+            throw new InvalidOperationException("the credit handler failed");
+        }
         if (action.Success && action.ProductType == StoreProductType.Consumable)
         {
             var row = Run.Config.GetCH<IapCH>()!.GetProductById(action.ProductId);

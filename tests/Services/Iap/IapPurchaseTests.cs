@@ -68,6 +68,37 @@ public class IapPurchaseTests
     }
 
     [Fact]
+    public void A_completion_handler_that_fails_before_crediting_leaves_the_purchase_to_the_next_start()
+    {
+        using var folder = new TempFolder();
+        using (var failed = new IapKit(folder.Path) { FailNextCredit = true })
+        {
+            failed.Start();
+            failed.Service.CallPurchaseProduct(HcPack, "Shop", "sub-1");
+            failed.Until(() => failed.Completed.Count > 0, "the purchase");
+            failed.Frames(5);
+            Assert.True(failed.Save());
+
+            Assert.Equal(0, failed.HardCurrency);
+            Assert.Empty(failed.Credited.CreditedTransactionIds);
+            Assert.Equal(0, failed.Service.AwaitingConfirmationCount);
+            Assert.Equal(SimulatedTransactionState.Delivered, failed.Transaction(HcPack).m_State);
+            Assert.Equal("sub-1", Assert.Single(failed.Run.Global.PendingPurchases).m_SubId);
+        }
+
+        using var next = new IapKit(folder.Path);
+        next.Start();
+        next.Until(() => next.Completed.Count > 0, "the redelivery");
+        next.Frames(5);
+
+        var completed = Assert.Single(next.Completed);
+        Assert.True(completed.Success);
+        Assert.Equal("sub-1", completed.SubId);
+        Assert.Equal(HcPackAmount, next.HardCurrency);
+        Assert.Equal(SimulatedTransactionState.Confirmed, next.Transaction(HcPack).m_State);
+    }
+
+    [Fact]
     public void A_completed_purchase_missing_from_the_buying_list_is_still_credited_once_without_sub_id_or_cart()
     {
         using var folder = new TempFolder();
@@ -159,6 +190,25 @@ public class IapPurchaseTests
         Assert.Equal(IapTP.PurchasingState.None, kit.Service.CurrentPurchasingState);
         Assert.Equal(storeState, kit.Store.Transactions.Count == 0 ? null : kit.Transaction(HcPack).m_State);
         Assert.DoesNotContain(kit.Messages, m => m.Contains(IapStoreSettings.TestReceiptKey, StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData(VipPack)]
+    [InlineData(VipSubscription)]
+    public void A_pack_whose_receipt_is_not_signed_by_the_store_is_never_among_the_purchased_products(string productId)
+    {
+        using var folder = new TempFolder();
+        using var kit = new IapKit(folder.Path, storeKey: "ANOTHER-KEY");
+        kit.Start();
+
+        kit.Service.CallPurchaseProduct(productId, "Shop", null);
+        kit.Until(() => kit.Completed.Count > 0, "the refused purchase");
+        kit.Service.RefreshProducts();
+
+        Assert.False(Assert.Single(kit.Completed).Success);
+        Assert.All(kit.Retrieved, purchased => Assert.DoesNotContain(productId, purchased));
+        Assert.Empty(kit.Service.PurchasedProducts);
+        Assert.Contains(kit.Messages, m => m.Contains("The receipt of " + productId + " is not signed by the store", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -1,3 +1,7 @@
+using Assets.VantrokEngine.Addons.Scripts.Services.RemoteConfig;
+using Assets.VantrokEngine.Core.Scripts.Data;
+using Assets.VantrokEngine.Core.Scripts.Services;
+using Assets.VantrokEngine.Core.Scripts.Utils;
 using Xunit;
 
 namespace Tests.Services.RemoteConfig;
@@ -58,5 +62,36 @@ public class PushMessagingTests
         kit.Host.Step(2);
 
         Assert.Equal(kept, kit.Service.MessagingToken);
+    }
+
+    [Fact]
+    public void The_service_of_a_restarted_routing_is_given_the_token_of_the_component_already_running()
+    {
+        using var kit = new RemoteConfigKit();
+        kit.RunStartupStep();
+        kit.Host.Step(2);
+        string token = Assert.IsType<string>(kit.Service.MessagingToken);
+        kit.Services.Destroy();
+
+        // A restart of the routing makes every service anew within the same app: the push component stays started.
+        var services = new ThirdPartyServiceHandler(new GlobalDataManager(new GameConfigurationManager(Array.Empty<ModelHandlerSO>()), new GameSaveManager()), new ClassRegistry());
+        try
+        {
+            var service = services.Get<RemoteConfigTP>();
+            var announced = new List<string>();
+            service.OnMessagingTokenChanged += announced.Add;
+            var report = new AsyncProcessReport();
+            service.InitializeRemoteConfigTP(report);
+            kit.Host.RunUntil(() => report.processComplete, 120, "the restarted remote configuration step");
+            kit.Host.Step(2);
+
+            Assert.Equal(ErrorTypes.OK, report.m_Error);
+            Assert.Equal(token, service.MessagingToken);
+            Assert.Equal(new[] { token }, announced);
+        }
+        finally
+        {
+            services.Destroy();
+        }
     }
 }

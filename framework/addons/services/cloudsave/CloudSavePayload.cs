@@ -52,18 +52,9 @@ public static class CloudSavePayload
         if (bytes.Length > MaxPayloadBytes)
             throw new CloudSavePayloadException("CloudSavePayload> payload of " + bytes.Length + " bytes is larger than " + MaxPayloadBytes);
 
-        JsonDocument document;
         try
         {
-            document = JsonDocument.Parse(bytes, s_ReaderOptions);
-        }
-        catch (JsonException e)
-        {
-            throw new CloudSavePayloadException("CloudSavePayload> not a readable record: " + e.Message, e);
-        }
-
-        using (document)
-        {
+            using var document = JsonDocument.Parse(bytes, s_ReaderOptions);
             var root = document.RootElement;
             if (root.ValueKind != JsonValueKind.Object) throw new CloudSavePayloadException("CloudSavePayload> the payload is no object");
             string? layout = null;
@@ -72,26 +63,27 @@ public static class CloudSavePayload
             {
                 if (property.NameEquals(LayoutKey) && layout == null && property.Value.ValueKind == JsonValueKind.String) layout = property.Value.GetString();
                 else if (property.NameEquals(FieldsKey) && fields == null && property.Value.ValueKind == JsonValueKind.Object) fields = property.Value;
-                else throw new CloudSavePayloadException("CloudSavePayload> unexpected or repeated envelope entry '" + property.Name + "'");
+                else throw new CloudSavePayloadException("CloudSavePayload> unexpected or repeated envelope entry '" + Shown(property.Name) + "'");
             }
             if (layout == null || fields == null) throw new CloudSavePayloadException("CloudSavePayload> the payload names no layout or holds no fields");
             if (!string.Equals(layout, T.LayoutTag, StringComparison.Ordinal))
-                throw new CloudSavePayloadException("CloudSavePayload> the payload holds a " + layout + ", not a " + T.LayoutTag);
+                throw new CloudSavePayloadException("CloudSavePayload> the payload holds a " + Shown(layout) + ", not a " + T.LayoutTag);
 
-            try
-            {
-                var reader = new CloudSavePayloadReader(fields.Value, T.LayoutTag);
-                var record = T.ReadFields(reader);
-                reader.EnsureAllRead();
-                return record;
-            }
-            catch (Exception e) when (e is InvalidOperationException or FormatException or ArgumentException)
-            {
-                // Whatever the bytes hold, a bad field is a failed read, never an error thrown at the caller.
-                throw new CloudSavePayloadException("CloudSavePayload> " + T.LayoutTag + ": " + e.Message, e);
-            }
+            var reader = new CloudSavePayloadReader(fields.Value, T.LayoutTag);
+            var record = T.ReadFields(reader);
+            reader.EnsureAllRead();
+            return record;
+        }
+        catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException or ArgumentException)
+        {
+            // Whatever the bytes hold (a text that decodes to none included, in the envelope as in a field), a
+            // bad payload is a failed read, never an error thrown at the caller.
+            throw new CloudSavePayloadException("CloudSavePayload> " + T.LayoutTag + ": not a readable record: " + e.Message, e);
         }
     }
+
+    /// <summary>A name taken from the bytes, cut short for the log: the payload may be megabytes of one name.</summary>
+    internal static string Shown(string name) => name.Length <= 64 ? name : name[..64] + "…";
 }
 
 /// <summary>Writes one layout's fields; text fields and the map are left out when absent.</summary>
@@ -136,7 +128,7 @@ public sealed class CloudSavePayloadReader
     {
         m_Layout = layout;
         foreach (var property in fields.EnumerateObject())
-            if (!m_Fields.TryAdd(property.Name, property.Value)) throw Fail("field '" + property.Name + "' is given twice");
+            if (!m_Fields.TryAdd(property.Name, property.Value)) throw Fail("field '" + CloudSavePayload.Shown(property.Name) + "' is given twice");
     }
 
     public string? Text(string name)
@@ -175,8 +167,8 @@ public sealed class CloudSavePayloadReader
         var map = new Dictionary<string, string>(StringComparer.Ordinal);
         foreach (var entry in value.EnumerateObject())
         {
-            if (entry.Value.ValueKind != JsonValueKind.String) throw Fail(name + "[" + entry.Name + "] is no text");
-            if (!map.TryAdd(entry.Name, entry.Value.GetString()!)) throw Fail(name + "[" + entry.Name + "] is given twice");
+            if (entry.Value.ValueKind != JsonValueKind.String) throw Fail(name + "[" + CloudSavePayload.Shown(entry.Name) + "] is no text");
+            if (!map.TryAdd(entry.Name, entry.Value.GetString()!)) throw Fail(name + "[" + CloudSavePayload.Shown(entry.Name) + "] is given twice");
         }
         return map;
     }
@@ -184,7 +176,7 @@ public sealed class CloudSavePayloadReader
     internal void EnsureAllRead()
     {
         foreach (var name in m_Fields.Keys)
-            if (!m_Read.Contains(name)) throw Fail("field '" + name + "' is not part of this layout");
+            if (!m_Read.Contains(name)) throw Fail("field '" + CloudSavePayload.Shown(name) + "' is not part of this layout");
     }
 
     private JsonElement Take(string name)

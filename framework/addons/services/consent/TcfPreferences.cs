@@ -74,7 +74,8 @@ public static class TcfPreferences
         foreach (var key in TcfKeys.All) store.DeleteKey(key);
     }
 
-    private static bool BitAt(string bits, int id) => id >= 1 && id <= bits.Length && bits[id - 1] == '1';
+    /// <summary>The same reading the consent actor gives the purpose strings: position n (from 1) is '1'.</summary>
+    private static bool BitAt(string bits, int id) => ConsentSdkTPA.ParsePurposeConsentString(bits, id);
 
     private static string PurposeBits(Func<int, bool> isSet)
     {

@@ -69,8 +69,6 @@ public class VantrokServerTPA : ExternalServerThirdPartyActor
     /// <summary>Whether the development address table is used.</summary>
     public virtual bool IsDevelopmentEnvironment => m_Settings.UseDevelopmentServer;
 
-    public override void Initialize(AsyncProcessReport report) => report.CompleteProcess(ErrorTypes.OK);
-
     public override void Destroy() { }
 
     private void FillAddressTables()
@@ -141,11 +139,11 @@ public class VantrokServerTPA : ExternalServerThirdPartyActor
             return new VantrokServerResult(VantrokServerReturnCode.UNKNOWN, ERR_MISSING_FIELDS);
         }
 
-        var redaction = new Redaction(deviceId, advertisingId, m_Settings.SecurityKey);
+        var redaction = RedactionFor(deviceId, advertisingId);
         List<KeyValuePair<string, string>> form;
         try
         {
-            form = BuildForm(requestCode!, advertisingId, deviceId!, additionalParams, redaction);
+            form = BuildForm(requestCode!, advertisingId, deviceId!, additionalParams);
         }
         catch (Exception e)
         {
@@ -169,10 +167,8 @@ public class VantrokServerTPA : ExternalServerThirdPartyActor
         return GetServerResult(response.Body ?? string.Empty, redaction);
     }
 
-    private List<KeyValuePair<string, string>> BuildForm(string requestCode, string? advertisingId, string deviceId, OrderedDictionary<string, string>? additionalParams, Redaction redaction)
+    private List<KeyValuePair<string, string>> BuildForm(string requestCode, string? advertisingId, string deviceId, OrderedDictionary<string, string>? additionalParams)
     {
-        string password = GetRequestPassword(deviceId);
-        redaction.Add(password);
         var form = new List<KeyValuePair<string, string>>
         {
             new(VantrokServerField.VANTROK_ID, GetValidPostValue(deviceId)),
@@ -180,7 +176,7 @@ public class VantrokServerTPA : ExternalServerThirdPartyActor
             new(VantrokServerField.DEVICE_ID, GetValidPostValue(deviceId)),
             new(VantrokServerField.ADVERTISING_ID, GetValidPostValue(advertisingId)),
             new(VantrokServerField.REQUEST_CODE, requestCode),
-            new(VantrokServerField.PASSWORD, password),
+            new(VantrokServerField.PASSWORD, GetRequestPassword(deviceId)),
         };
         if (additionalParams != null)
         {
@@ -229,12 +225,14 @@ public class VantrokServerTPA : ExternalServerThirdPartyActor
     }
 
     /// <summary>Reads one reply body; a body that is not the {code, content} record gives {"REQUEST_ERROR", "PARSE_ERROR"}.</summary>
-    public VantrokServerResult GetServerResult(string resultTxt)
+    public VantrokServerResult GetServerResult(string resultTxt) => GetServerResult(resultTxt, RedactionFor(UserDeviceID, AdvertisingID));
+
+    /// <summary>What this device's texts must never show: its ids, its password and the signing secret.</summary>
+    private Redaction RedactionFor(string? deviceId, string? advertisingId)
     {
-        string? deviceId = UserDeviceID;
-        var redaction = new Redaction(deviceId, AdvertisingID, m_Settings.SecurityKey);
+        var redaction = new Redaction(deviceId, advertisingId, m_Settings.SecurityKey);
         if (!string.IsNullOrEmpty(deviceId)) redaction.Add(GetRequestPassword(deviceId));
-        return GetServerResult(resultTxt, redaction);
+        return redaction;
     }
 
     private VantrokServerResult GetServerResult(string resultTxt, Redaction redaction)
@@ -298,16 +296,18 @@ public class VantrokServerTPA : ExternalServerThirdPartyActor
 
         private void AddOne(string text)
         {
-            if (text.Length > 0 && !m_Secrets.Contains(text)) m_Secrets.Add(text);
+            if (text.Length == 0 || m_Secrets.Contains(text, StringComparer.OrdinalIgnoreCase)) return;
+            // Longest first, so a secret that contains another is blanked whole.
+            int at = m_Secrets.FindIndex(s => s.Length < text.Length);
+            m_Secrets.Insert(at < 0 ? m_Secrets.Count : at, text);
         }
 
+        // Ignoring case: the ids and the password are hexadecimal, and a server or a platform may write them in upper case.
         public string Apply(string text)
         {
             if (string.IsNullOrEmpty(text)) return text;
-            // Longest first, so a secret that contains another is blanked whole.
-            var ordered = m_Secrets.OrderByDescending(static s => s.Length);
-            foreach (var secret in ordered)
-                if (text.Contains(secret, StringComparison.Ordinal)) text = text.Replace(secret, RedactedText, StringComparison.Ordinal);
+            foreach (var secret in m_Secrets)
+                if (text.Contains(secret, StringComparison.OrdinalIgnoreCase)) text = text.Replace(secret, RedactedText, StringComparison.OrdinalIgnoreCase);
             return text;
         }
     }

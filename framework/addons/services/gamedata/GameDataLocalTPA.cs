@@ -137,8 +137,9 @@ public partial class GameDataLocalTPA : GameDataThirdPartyActor
     /// <summary>
     /// Copies the raw text of a damaged entry under a backup key that no other entry uses, and commits it at
     /// once, so the next save of a new record cannot take the only copy. Backups are never overwritten: a
-    /// second damaged text of the same entry gets the next free number. The same text met again (the entry is
-    /// read once for the device-local save, then with the whole save) is already kept: none then.
+    /// second damaged text of the same entry gets the next free number. The same text met again is not
+    /// copied again: a start that ended before any save left it in place, and this start loses that part of
+    /// the save too, so it is reported again (once per run: none when this actor has reported it already).
     /// </summary>
     private DamagedSaveEntry? KeepDamagedEntry(PreferencesStore store, string key, string text, string reason)
     {
@@ -147,8 +148,11 @@ public partial class GameDataLocalTPA : GameDataThirdPartyActor
         {
             if (string.Equals(store.GetString(backupKey), text, StringComparison.Ordinal))
             {
-                Log.Warning("GameDataLocalTPA> the stored save entry '" + key + "' is still damaged; its text is already kept under '" + backupKey + "'.");
-                return null;
+                foreach (var known in m_DamagedEntries)
+                    if (known.ExternalDataKey == key && known.BackupKey == backupKey) return null;
+                Log.Error("GameDataLocalTPA> the stored save entry '" + key + "' is still damaged (" + reason + "); its text is already kept under '" +
+                          backupKey + "' and this part of the save starts anew.");
+                return Listed(new DamagedSaveEntry(key, backupKey, reason));
             }
             backupKey = key + DamagedEntrySuffix + "_" + n;
         }
@@ -160,7 +164,11 @@ public partial class GameDataLocalTPA : GameDataThirdPartyActor
         else
             Log.Error("GameDataLocalTPA> the stored save entry '" + key + "' is damaged (" + reason + "); its text is set under '" + backupKey +
                       "' but the store could not commit it yet: it goes out with the next save.");
-        var entry = new DamagedSaveEntry(key, backupKey, reason);
+        return Listed(new DamagedSaveEntry(key, backupKey, reason));
+    }
+
+    private DamagedSaveEntry Listed(DamagedSaveEntry entry)
+    {
         m_DamagedEntries.Add(entry);
         return entry;
     }

@@ -224,9 +224,9 @@ public partial class GameDataRemoteTPA : GameDataThirdPartyActor
             manifest.abTestGroup = ReadAbTestGroup();
             foreach (var key in AnalyticsTP.PredictionEvents)
             {
-                string text = Sdk.GetValue(key).StringValue;
-                if (!TryReadFlag(text, out bool flag))
-                    Log.Error(Tag + "the remote value of \"" + key + "\" is not a boolean (" + Shown(text) + "): the prediction is taken as false");
+                var value = Sdk.GetValue(key);
+                if (!value.TryGetBoolean(out bool flag))
+                    Log.Error(Tag + "the remote value of \"" + key + "\" is not a boolean (" + Shown(value.StringValue) + "): the prediction is taken as false");
                 if (flag) manifest.predictionEvents.Add(key);
             }
             manifest.appUpdateData = ReadAppUpdateData();
@@ -245,7 +245,7 @@ public partial class GameDataRemoteTPA : GameDataThirdPartyActor
     public string GetAbTestGroupValue() => Sdk.GetValue(AbTestGroupKey).StringValue;
 
     /// <summary>The value of a prediction key; a text that is not a boolean counts as false.</summary>
-    public bool GetRemotePredictionValue(string key) => TryReadFlag(Sdk.GetValue(key).StringValue, out bool flag) && flag;
+    public bool GetRemotePredictionValue(string key) => Sdk.GetValue(key).BooleanValue;
 
     /// <summary>One line with the group, every prediction flag and the manifest text.</summary>
     public void DebugLogRemoteConfig()
@@ -295,23 +295,6 @@ public partial class GameDataRemoteTPA : GameDataThirdPartyActor
             return null;
         }
         return text;
-    }
-
-    /// <summary>The texts the SDK stand-in reads as booleans; the empty text is the unset value, false.</summary>
-    private static bool TryReadFlag(string? text, out bool flag)
-    {
-        switch ((text ?? string.Empty).Trim().ToLowerInvariant())
-        {
-            case "true" or "1" or "yes" or "on":
-                flag = true;
-                return true;
-            case "false" or "0" or "no" or "off" or "":
-                flag = false;
-                return true;
-            default:
-                flag = false;
-                return false;
-        }
     }
 
     private static string Shown(string text) => text.Length <= ShownValueLength ? "\"" + text + "\"" : "\"" + text[..ShownValueLength] + "...\" (" + text.Length + " characters)";

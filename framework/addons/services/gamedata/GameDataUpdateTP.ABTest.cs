@@ -43,18 +43,6 @@ public partial class GameDataUpdateTP
         return string.IsNullOrEmpty(group) ? Key.UndefinedKey : group;
     }
 
-    /// <summary>The custom group as the configuration works it out: the last secondary tool with a group wins.</summary>
-    private static string StoredCustomGroup()
-    {
-        string custom = Key.UndefinedKey;
-        foreach (var tool in new[] { ToolGA, ToolBB })
-        {
-            string group = GetABTestGroup(tool);
-            if (group != Key.UndefinedKey) custom = group;
-        }
-        return custom;
-    }
-
     /// <summary>True when the tool has no group yet.</summary>
     public static bool CheckIfAbTestNeedRefresh(string tool)
     {

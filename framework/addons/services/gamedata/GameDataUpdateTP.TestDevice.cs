@@ -1,4 +1,5 @@
 using Assets.Scripts.Game.Data.Configurations;
+using Assets.VantrokEngine.Addons.Scripts.Services.ExternalServer;
 using Assets.VantrokEngine.Core.Scripts.MVC;
 using Assets.VantrokEngine.Core.Scripts.Services;
 using Assets.VantrokEngine.Core.Scripts.Utils;
@@ -8,10 +9,8 @@ namespace Assets.VantrokEngine.Addons.Scripts.Services.GameData;
 
 public partial class GameDataUpdateTP
 {
-    /// <summary>What stands in a log line for a device or advertising id: ids are never written to logs.</summary>
-    public const string RedactedId = "<redacted>";
-
-    private static string Redact(string? id) => string.IsNullOrEmpty(id) ? string.Empty : RedactedId;
+    // Ids are never written to logs: a line shows the studio server client's stand-in text instead.
+    private static string Redact(string? id) => string.IsNullOrEmpty(id) ? string.Empty : VantrokServerTPA.RedactedText;
 
     private static string UniqueDeviceId => App.Current?.Device.DeviceId ?? string.Empty;
 

@@ -38,7 +38,7 @@ public partial class GameDataUpdateTP : ThirdPartyService<GameDataThirdPartyActo
         // group is already stored would play the undefined variant until the group changes.
         Config.ABTestGroups = this;
         if (Config.UsedVariant != GetABTestGroup(ToolDefault)) Config.ApplyVariant();
-        if (Config.ABTestGroupCustom != StoredCustomGroup()) Config.ApplyABTestGroupCustom();
+        Config.ApplyABTestGroupCustom();
         local.OnDamagedEntry += entry => OnSaveEntryDamaged?.Invoke(entry);
     }
 

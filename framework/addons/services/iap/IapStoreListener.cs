@@ -128,8 +128,12 @@ public class IapStoreListener : IStoreBillingListener
         OnInitFailed?.Invoke(string.IsNullOrEmpty(message) ? reason.ToString() : reason + " / " + message);
     }
 
-    /// <summary>The store's products as service records, in the store's order; empty before the connection.</summary>
-    public List<IapTP.IapProduct> RefreshProducts()
+    /// <summary>
+    /// The store's products as service records, in the store's order; empty before the connection. With a
+    /// receipt key, a product counts as purchased only when its receipt is signed with that key: the game
+    /// grants packs and the VIP subscription from this list.
+    /// </summary>
+    public List<IapTP.IapProduct> RefreshProducts(string? receiptKey = null)
     {
         var list = new List<IapTP.IapProduct>();
         m_Products = list;
@@ -164,7 +168,13 @@ public class IapStoreListener : IStoreBillingListener
                 purchase.PurchaseDate = App.Current?.WallClock.Now ?? DateTime.Now;
             }
             purchase.TransactionId = product.TransactionId ?? string.Empty;
-            purchase.IsPurchased = product.HasReceipt;
+            bool purchased = product.HasReceipt;
+            if (purchased && receiptKey != null && !StoreReceipt.Proves(receiptKey, product.Receipt, product.ReceiptSignature, definition.Id, product.TransactionId))
+            {
+                Log.Error(Tag + "The receipt of " + definition.Id + " is not signed by the store: not counted as purchased");
+                purchased = false;
+            }
+            purchase.IsPurchased = purchased;
             meta.IsValid = true;
             meta.Price = (float)product.LocalizedPrice;
             meta.PriceString = product.LocalizedPriceString;

@@ -9,7 +9,6 @@ public partial class IapTP
     public const string InvalidReceiptError = "InvalidReceipt";
 
     private readonly List<(string productId, string transactionId)> m_AwaitingConfirmation = new();
-    private readonly HashSet<string> m_UnsavedCredits = new(StringComparer.Ordinal);
     private IapTransactionsGSH? m_Credited;
     private GameDataUpdateTP? m_GameData;
     private string? m_ReceiptKey;
@@ -54,11 +53,7 @@ public partial class IapTP
     /// <summary>Whether the action carries a receipt signed with the store's key, for this product and transaction.</summary>
     private bool HasValidReceipt(PurchaseAction action)
     {
-        var receipt = StoreReceipt.Verify(ReceiptKey, action.Receipt, action.Signature);
-        if (receipt != null && !string.IsNullOrEmpty(action.TransactionId)
-            && string.Equals(receipt.m_ProductId, action.ProductId, StringComparison.Ordinal)
-            && string.Equals(receipt.m_TransactionId, action.TransactionId, StringComparison.Ordinal))
-            return true;
+        if (StoreReceipt.Proves(ReceiptKey, action.Receipt, action.Signature, action.ProductId, action.TransactionId)) return true;
         Log.Error(Tag + "Purchase " + action.ProductId + " (" + action.TransactionId + ") refused: its receipt is not signed by the store");
         return false;
     }
@@ -78,25 +73,34 @@ public partial class IapTP
         if (!CreditedTransactions.MarkCredited(id))
         {
             Log.Warning(Tag + "Purchase " + action.ProductId + " (" + id + ") was credited already: ignored");
-            if (!m_UnsavedCredits.Contains(id)) m_IapStoreListener?.ConfirmPurchase(action.ProductId, id);
+            if (!AwaitsConfirmation(id)) m_IapStoreListener?.ConfirmPurchase(action.ProductId, id);
             return false;
         }
-        m_UnsavedCredits.Add(id);
         m_AwaitingConfirmation.Add((action.ProductId, id));
         return true;
+    }
+
+    /// <summary>Takes back a credit recorded in this run that the game did not make: the store is not told of it.</summary>
+    private void ForgetCredit(string transactionId)
+    {
+        CreditedTransactions.Forget(transactionId);
+        m_AwaitingConfirmation.RemoveAll(awaiting => string.Equals(awaiting.transactionId, transactionId, StringComparison.Ordinal));
+    }
+
+    /// <summary>Whether the transaction was credited in this run and its credit is not saved yet.</summary>
+    private bool AwaitsConfirmation(string transactionId)
+    {
+        foreach (var (_, awaiting) in m_AwaitingConfirmation)
+            if (string.Equals(awaiting, transactionId, StringComparison.Ordinal)) return true;
+        return false;
     }
 
     /// <summary>The save holding the credits reached storage: the store may forget those purchases now.</summary>
     private void GameSaved(bool ok)
     {
-        if (!ok || m_AwaitingConfirmation.Count == 0)
-        {
-            if (ok) m_UnsavedCredits.Clear();
-            return;
-        }
+        if (!ok || m_AwaitingConfirmation.Count == 0) return;
         var confirmed = m_AwaitingConfirmation.ToArray();
         m_AwaitingConfirmation.Clear();
-        m_UnsavedCredits.Clear();
         foreach (var (productId, transactionId) in confirmed) m_IapStoreListener?.ConfirmPurchase(productId, transactionId);
     }
 }

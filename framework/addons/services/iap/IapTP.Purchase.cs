@@ -118,12 +118,12 @@ public partial class IapTP
     private void PurchaseCompleted(PurchaseAction action, bool onList)
     {
         int index = FindBuyingEntry(action.ProductId);
-        bool listChanged = false;
+        PendingPurchase? taken = null;
         if (onList && index >= 0)
         {
-            action.SubId = m_BuyingList![index].m_SubId;
+            taken = m_BuyingList![index];
+            action.SubId = taken.m_SubId;
             m_BuyingList.RemoveAt(index);
-            listChanged = true;
         }
         if (onList)
         {
@@ -135,8 +135,19 @@ public partial class IapTP
             action.CartType = m_CurrentCartType == RestoreCartType ? RestoreCartType : null;
         }
 
-        OnPurchaseCompleted?.Invoke(action);
-        if (listChanged) OnEditBuyingList?.Invoke(m_BuyingList!);
+        try
+        {
+            OnPurchaseCompleted?.Invoke(action);
+        }
+        catch when (action.Success)
+        {
+            // The game may have stopped before crediting it: nothing may say it was taken in, or the next save
+            // would tell the store so and the paid purchase would be lost. The store delivers it again at the next start.
+            if (taken != null) m_BuyingList!.Insert(index, taken);
+            ForgetCredit(action.TransactionId!);
+            throw;
+        }
+        if (taken != null) OnEditBuyingList?.Invoke(m_BuyingList!);
 
         Log.Info(string.Format(CultureInfo.InvariantCulture,
             Tag + "ANALYTICS purchase {8} - PurchaseTime: {0} - PurchaseState: {1}. [{2} / {3}] {4}{5} - CartType: {6} - Error: {7}",

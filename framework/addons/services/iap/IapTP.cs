@@ -209,7 +209,7 @@ public partial class IapTP : ThirdPartyService<IapThirdPartyActor>
 
     public void RefreshProducts()
     {
-        m_Products = m_IapStoreListener?.RefreshProducts();
+        m_Products = m_IapStoreListener?.RefreshProducts(ReceiptKey);
         Log.Info(Tag + "Purchases retrieved: " + (m_Products == null ? "null" : m_Products.Count.ToString(CultureInfo.InvariantCulture)));
         m_OnIapPurchasesRetrieved?.Invoke(PurchasedProducts);
     }

@@ -47,4 +47,14 @@ public sealed class StoreReceipt
         var receipt = new StoreReceipt();
         return RecordJson.TryFromJsonOverwrite(payload, receipt, out _) ? receipt : null;
     }
+
+    /// <summary>Whether the receipt is signed with the key and is the one of that product's transaction.</summary>
+    public static bool Proves(string key, string? payload, string? signature, string productId, string? transactionId)
+    {
+        if (string.IsNullOrEmpty(transactionId)) return false;
+        var receipt = Verify(key, payload, signature);
+        return receipt != null
+            && string.Equals(receipt.m_ProductId, productId, StringComparison.Ordinal)
+            && string.Equals(receipt.m_TransactionId, transactionId, StringComparison.Ordinal);
+    }
 }

@@ -35,6 +35,15 @@ public abstract class CreditedTransactionsGSH<TData> : ModelGSH<TData> where TDa
         return true;
     }
 
+    /// <summary>Takes an id back off the record (its credit was not made); false when it was not recorded.</summary>
+    public bool Forget(string transactionId)
+    {
+        if (!Index().Remove(transactionId)) return false;
+        Ids().Remove(transactionId);
+        SetAsUpdated(false);
+        return true;
+    }
+
     public override TData? GenerateNewSave(NewSaveOption newSaveOption)
     {
         if (newSaveOption == NewSaveOption.NewUser) Data = new TData();

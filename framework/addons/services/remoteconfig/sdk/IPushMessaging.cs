@@ -8,5 +8,6 @@ public interface IPushMessaging
 
     bool Started { get; }
 
+    /// <summary>Starts the component; on a started one, delivers the current token again (to a listener that came later).</summary>
     void Start();
 }
