@@ -1,7 +1,6 @@
 using Assets.VantrokEngine.Addons.Scripts.Services.Consent;
 using Engine;
 using Engine.Backend;
-using Engine.RaylibBackend;
 using Engine.Scene;
 using Engine.UI;
 using Xunit;
@@ -18,8 +17,6 @@ public class ConsentDialogScreenshotTests
     // Half the reference layout: one screen pixel is two reference units.
     private const int Width = 540, Height = 960;
     private static readonly Rgba Clear = new(0.1f, 0.45f, 0.2f);
-
-    public static string ScreenshotFolder => Path.Combine(AppContext.BaseDirectory, "screenshots");
 
     [WindowedFact]
     public void The_consent_dialog_draws_its_panel_and_buttons_over_the_game()
@@ -41,11 +38,11 @@ public class ConsentDialogScreenshotTests
             app.Frames(1);
         }
 
-        Keep(main, "consent-dialog.png");
-        Keep(purposes, "consent-dialog-purposes.png");
+        WindowedApp.KeepScreenshot(main, Width, Height, "consent-dialog.png");
+        WindowedApp.KeepScreenshot(purposes, Width, Height, "consent-dialog-purposes.png");
 
-        var page = new Picture(main!);
-        Assert.True(main!.DistinctColours() > 20, "the consent dialog picture is (nearly) blank");
+        var page = new ScreenPicture(main, tolerance: 6);
+        Assert.True(main.DistinctColours() > 20, "the consent dialog picture is (nearly) blank");
         // The panel (960 × 1100 reference, centred): x 30–510, y 205–755 on screen.
         page.AssertNear(ConsentDialogModal.PanelColour, 270, 428, "panel, between the text and the buttons");
         page.AssertNear(ConsentDialogModal.PanelColour, 50, 300, "panel, left of the buttons");
@@ -58,8 +55,8 @@ public class ConsentDialogScreenshotTests
         page.AssertNear(dimmed, 10, 10, "the dimmed game in the corner");
         page.AssertNear(dimmed, 270, 900, "the dimmed game above the panel");
 
-        var list = new Picture(purposes!);
-        Assert.True(purposes!.DistinctColours() > 20, "the purpose page picture is (nearly) blank");
+        var list = new ScreenPicture(purposes, tolerance: 6);
+        Assert.True(purposes.DistinctColours() > 20, "the purpose page picture is (nearly) blank");
         // The larger panel (1000 × 1800): x 20–520, y 30–930; its rows are 960 wide (right edge at x 510), 52 high,
         // the first one from y 860 down, one every 56. Switches sit 355 and 125 units left of a row's right edge.
         list.AssertNear(ConsentDialogModal.PanelColour, 25, 480, "purpose panel edge");
@@ -76,47 +73,5 @@ public class ConsentDialogScreenshotTests
         var node = app.Scenes.FindRoot(parts[0])!;
         for (int i = 1; i < parts.Length; i++) node = node.Child(parts[i])!;
         return node;
-    }
-
-    private static void Keep(ScreenImage? image, string name)
-    {
-        Assert.NotNull(image);
-        Assert.Equal((Width, Height), (image!.Width, image.Height));
-        Directory.CreateDirectory(ScreenshotFolder);
-        var path = Path.Combine(ScreenshotFolder, name);
-        PngWriter.Save(image, path);
-        Assert.True(PngReader.HasSignature(File.ReadAllBytes(path)));
-    }
-
-    /// <summary>Reads a screen image in engine coordinates (bottom-left origin, y up).</summary>
-    private sealed class Picture
-    {
-        private const int Tolerance = 6;
-        private readonly ScreenImage m_Image;
-
-        public Picture(ScreenImage image) => m_Image = image;
-
-        private (byte r, byte g, byte b, byte a) At(int x, int y) => m_Image.Pixel(x, m_Image.Height - 1 - y);
-
-        public void AssertNear(Rgba expected, int x, int y, string what)
-        {
-            var p = At(x, y);
-            bool near = Math.Abs(p.r - expected.R * 255) <= Tolerance && Math.Abs(p.g - expected.G * 255) <= Tolerance
-                        && Math.Abs(p.b - expected.B * 255) <= Tolerance;
-            Assert.True(near, $"{what} at ({x}, {y}): expected {expected.R * 255:0}/{expected.G * 255:0}/{expected.B * 255:0}, found {p.r}/{p.g}/{p.b}");
-        }
-
-        /// <summary>Pixels darker than mid-grey (text on the light panel) in a rectangle given by its bottom-left corner.</summary>
-        public int CountDark(int x, int y, int w, int h)
-        {
-            int n = 0;
-            for (int yy = y; yy < y + h; yy++)
-                for (int xx = x; xx < x + w; xx++)
-                {
-                    var p = At(xx, yy);
-                    if (p.r + p.g + p.b < 3 * 110) n++;
-                }
-            return n;
-        }
     }
 }

@@ -1,7 +1,6 @@
 using Assets.VantrokEngine.Addons.Scripts.Services.Ads;
 using Engine;
 using Engine.Backend;
-using Engine.RaylibBackend;
 using Engine.UI;
 using Xunit;
 
@@ -19,8 +18,6 @@ public class FakeAdvertScreenshotTests
     private const int Width = 540, Height = 960;
     private const string Unit = "b705e2d94a1c3f68";
     private static readonly Rgba Game = new(0.1f, 0.45f, 0.2f);
-
-    public static string ScreenshotFolder => Path.Combine(AppContext.BaseDirectory, "screenshots");
 
     [WindowedFact]
     public void The_rewarded_advert_covers_the_game_with_its_creative_countdown_and_close_button()
@@ -48,14 +45,9 @@ public class FakeAdvertScreenshotTests
         }
 
         Assert.Equal(FakeAdvertModal.RewardCountdownPrefix + "4", countdown);
-        Assert.NotNull(shot);
-        Assert.Equal((Width, Height), (shot!.Width, shot.Height));
-        Directory.CreateDirectory(ScreenshotFolder);
-        var path = Path.Combine(ScreenshotFolder, "fake-advert.png");
-        PngWriter.Save(shot, path);
-        Assert.True(PngReader.HasSignature(File.ReadAllBytes(path)));
+        WindowedApp.KeepScreenshot(shot, Width, Height, "fake-advert.png");
 
-        var picture = new Picture(shot);
+        var picture = new ScreenPicture(shot, tolerance: 6);
         Assert.True(shot.DistinctColours() > 8, "the advert picture is (nearly) blank");
         // The creative (900 × 1100 reference, 40 above the centre): x 45–495, y 225–775 on screen.
         picture.AssertNear(FakeAdvertModal.RewardedCreativeColor, 70, 400, "creative, left of its texts");
@@ -66,34 +58,5 @@ public class FakeAdvertScreenshotTests
         picture.AssertNear(FakeAdvertModal.BackdropColor, 10, 10, "backdrop in the corner");
         picture.AssertNear(FakeAdvertModal.BackdropColor, 270, 850, "backdrop above the creative");
         Assert.True(picture.CountNear(Rgba.White, 170, 40, 200, 45) > 30, "countdown glyphs");
-    }
-
-    /// <summary>Reads a screen image in engine coordinates (bottom-left origin, y up).</summary>
-    private sealed class Picture
-    {
-        private const int Tolerance = 6;
-        private readonly ScreenImage m_Image;
-
-        public Picture(ScreenImage image) => m_Image = image;
-
-        private (byte r, byte g, byte b, byte a) At(int x, int y) => m_Image.Pixel(x, m_Image.Height - 1 - y);
-
-        private static bool Near((byte r, byte g, byte b, byte a) p, Rgba c) =>
-            Math.Abs(p.r - c.R * 255) <= Tolerance && Math.Abs(p.g - c.G * 255) <= Tolerance && Math.Abs(p.b - c.B * 255) <= Tolerance;
-
-        public void AssertNear(Rgba expected, int x, int y, string what)
-        {
-            var p = At(x, y);
-            Assert.True(Near(p, expected), $"{what} at ({x}, {y}): expected {expected.R * 255:0}/{expected.G * 255:0}/{expected.B * 255:0}, found {p.r}/{p.g}/{p.b}");
-        }
-
-        public int CountNear(Rgba colour, int x, int y, int w, int h)
-        {
-            int n = 0;
-            for (int yy = y; yy < y + h; yy++)
-                for (int xx = x; xx < x + w; xx++)
-                    if (Near(At(xx, yy), colour)) n++;
-            return n;
-        }
     }
 }

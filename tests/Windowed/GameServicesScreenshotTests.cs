@@ -1,6 +1,5 @@
 using Assets.VantrokEngine.Addons.Scripts.Services.GameServices;
 using Engine.Backend;
-using Engine.RaylibBackend;
 using Xunit;
 
 namespace Tests.Windowed;
@@ -30,30 +29,30 @@ public class GameServicesScreenshotTests
     [WindowedFact]
     public void The_achievements_screen_is_drawn_over_the_game()
     {
-        var shot = Capture("game-services-achievements.png", profile => profile.ShowAchievements());
+        var picture = Capture("game-services-achievements.png", profile => profile.ShowAchievements());
 
         // The box (960 × 1500 of the 1080 × 1920 reference) is centred: its lower left, beside the button, is panel.
-        Assert.True(CountNear(shot, GameServicesScreenModal.PanelColour, 45, 115, 120, 60) > 5000, "the screen's panel");
+        Assert.True(picture.CountNear(GameServicesScreenModal.PanelColour, 45, 115, 120, 60) > 5000, "the screen's panel");
         // The first row sits under the title at the top of the list; its middle, between the texts, is row colour.
-        Assert.True(CountNear(shot, GameServicesScreenModal.RowColour, 230, 738, 60, 30) > 1500, "the first row");
+        Assert.True(picture.CountNear(GameServicesScreenModal.RowColour, 230, 738, 60, 30) > 1500, "the first row");
         // The light texts are drawn on the first row, which is dark itself.
-        Assert.True(CountBright(shot, 50, 730, 440, 45) > 60, "row texts");
+        Assert.True(picture.CountBright(50, 730, 440, 45) > 60, "row texts");
     }
 
     [WindowedFact]
     public void The_sign_in_screen_is_drawn_over_the_game()
     {
-        var shot = Capture("game-services-sign-in.png", profile => profile.AskToSignIn(_ => { }));
+        var picture = Capture("game-services-sign-in.png", profile => profile.AskToSignIn(_ => { }));
 
         // The box (900 × 600 reference) is centred; its left margin beside the question is panel.
-        Assert.True(CountNear(shot, GameServicesScreenModal.PanelColour, 48, 420, 14, 140) > 1800, "the screen's panel");
+        Assert.True(picture.CountNear(GameServicesScreenModal.PanelColour, 48, 420, 14, 140) > 1800, "the screen's panel");
         // "Sign in" is the right-hand button at the bottom of the box.
-        Assert.True(CountNear(shot, GameServicesSignInModal.SignInColour, 285, 352, 30, 10) > 250, "the sign-in button");
-        Assert.True(CountBright(shot, 65, 415, 410, 150) > 100, "the question");
+        Assert.True(picture.CountNear(GameServicesSignInModal.SignInColour, 285, 352, 30, 10) > 250, "the sign-in button");
+        Assert.True(picture.CountBright(65, 415, 410, 150) > 100, "the question");
     }
 
     /// <summary>Opens the window over a data folder holding the profile, shows a screen and returns the frame, also written as a PNG.</summary>
-    private static ScreenImage Capture(string fileName, Action<LocalGameServicesProfile> show)
+    private static ScreenPicture Capture(string fileName, Action<LocalGameServicesProfile> show)
     {
         var dir = Directory.CreateTempSubdirectory("pitch-tycoon-gs-shot-");
         try
@@ -73,46 +72,13 @@ public class GameServicesScreenshotTests
 
             Assert.NotNull(shot);
             Assert.Equal((Width, Height), (shot!.Width, shot.Height));
-            string png = Path.Combine(AppContext.BaseDirectory, "screenshots", fileName);
-            Directory.CreateDirectory(Path.GetDirectoryName(png)!);
-            PngWriter.Save(shot, png);
+            WindowedApp.SaveScreenshot(shot, fileName);
             Assert.True(shot.DistinctColours() > 8, "the picture is (nearly) blank");
-            return shot;
+            return new ScreenPicture(shot, tolerance: 6);
         }
         finally
         {
             dir.Delete(recursive: true);
         }
-    }
-
-    /// <summary>Light pixels (every channel above 170) in a rectangle given by its bottom-left corner.</summary>
-    private static int CountBright(ScreenImage image, int x, int y, int w, int h)
-    {
-        int n = 0;
-        for (int yy = y; yy < y + h; yy++)
-        {
-            for (int xx = x; xx < x + w; xx++)
-            {
-                var p = image.Pixel(xx, image.Height - 1 - yy);
-                if (p.r > 170 && p.g > 170 && p.b > 170) n++;
-            }
-        }
-        return n;
-    }
-
-    /// <summary>Pixels near a colour in a rectangle given by its bottom-left corner (engine coordinates, y up).</summary>
-    private static int CountNear(ScreenImage image, Rgba colour, int x, int y, int w, int h)
-    {
-        const int tolerance = 6;
-        int n = 0;
-        for (int yy = y; yy < y + h; yy++)
-        {
-            for (int xx = x; xx < x + w; xx++)
-            {
-                var p = image.Pixel(xx, image.Height - 1 - yy);
-                if (Math.Abs(p.r - colour.R * 255) <= tolerance && Math.Abs(p.g - colour.G * 255) <= tolerance && Math.Abs(p.b - colour.B * 255) <= tolerance) n++;
-            }
-        }
-        return n;
     }
 }

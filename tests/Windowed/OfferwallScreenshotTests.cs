@@ -1,7 +1,6 @@
 using Assets.VantrokEngine.Addons.Scripts.Services.Offerwall;
 using Engine;
 using Engine.Backend;
-using Engine.RaylibBackend;
 using Engine.UI;
 using Xunit;
 
@@ -16,10 +15,7 @@ public class OfferwallScreenshotTests
 {
     // Half the reference layout: one screen pixel is two reference units.
     private const int Width = 540, Height = 960;
-    private const int Tolerance = 6;
     private static readonly Rgba Clear = new(0.1f, 0.45f, 0.2f);
-
-    public static string ScreenshotFolder => Path.Combine(AppContext.BaseDirectory, "screenshots");
 
     [WindowedFact]
     public void The_offerwall_catalogue_draws_its_panel_offers_and_buttons_over_the_game()
@@ -35,31 +31,18 @@ public class OfferwallScreenshotTests
             app.Frames(1);
         }
 
-        Assert.NotNull(shot);
-        Assert.Equal((Width, Height), (shot!.Width, shot.Height));
-        Directory.CreateDirectory(ScreenshotFolder);
-        var path = Path.Combine(ScreenshotFolder, "offerwall-catalogue.png");
-        PngWriter.Save(shot, path);
-        Assert.True(PngReader.HasSignature(File.ReadAllBytes(path)));
+        WindowedApp.KeepScreenshot(shot, Width, Height, "offerwall-catalogue.png");
 
         Assert.True(shot.DistinctColours() > 20, "the offerwall picture is (nearly) blank");
+        var picture = new ScreenPicture(shot, tolerance: 6);
         // The panel (940 × 1180 reference, centred): x 35–505, y 185–775 on screen. The first offer row spans
         // y 560–660 and x 50–490; its "Play" button x 360–480, y 567–612; "Close" x 190–350, y 207–262.
-        AssertNear(shot, OfferwallCatalogueModal.BoxColor, 42, 400, "panel, left of the offers");
-        AssertNear(shot, OfferwallCatalogueModal.RowColor, 58, 600, "first offer row");
-        AssertNear(shot, OfferwallCatalogueModal.PlayColor, 368, 590, "first offer's \"Play\" button");
-        AssertNear(shot, OfferwallCatalogueModal.CloseColor, 200, 235, "\"Close\" button");
+        picture.AssertNear(OfferwallCatalogueModal.BoxColor, 42, 400, "panel, left of the offers");
+        picture.AssertNear(OfferwallCatalogueModal.RowColor, 58, 600, "first offer row");
+        picture.AssertNear(OfferwallCatalogueModal.PlayColor, 368, 590, "first offer's \"Play\" button");
+        picture.AssertNear(OfferwallCatalogueModal.CloseColor, 200, 235, "\"Close\" button");
         var dimmed = new Rgba(Clear.R * 0.4f, Clear.G * 0.4f, Clear.B * 0.4f);
-        AssertNear(shot, dimmed, 10, 10, "the dimmed game in the corner");
-        AssertNear(shot, dimmed, 270, 900, "the dimmed game above the panel");
-    }
-
-    /// <summary>A pixel in engine coordinates (bottom-left origin, y up) near the expected colour.</summary>
-    private static void AssertNear(ScreenImage image, Rgba expected, int x, int y, string what)
-    {
-        var p = image.Pixel(x, image.Height - 1 - y);
-        bool near = Math.Abs(p.r - expected.R * 255) <= Tolerance && Math.Abs(p.g - expected.G * 255) <= Tolerance
-                    && Math.Abs(p.b - expected.B * 255) <= Tolerance;
-        Assert.True(near, $"{what} at ({x}, {y}): expected {expected.R * 255:0}/{expected.G * 255:0}/{expected.B * 255:0}, found {p.r}/{p.g}/{p.b}");
+        picture.AssertNear(dimmed, 10, 10, "the dimmed game in the corner");
+        picture.AssertNear(dimmed, 270, 900, "the dimmed game above the panel");
     }
 }
