@@ -47,6 +47,7 @@ public class ClubAppearanceTests
         Assert.Equal((Red, SavedColor.Clear), (look.PrimaryColor, look.SecondaryColor));
         Assert.Equal(new SavedColor(1, 1, 1, 1), look.GetClubColor(3));
         Assert.Equal(new SavedColor(0, 0, 0, 1), new ClubAppearance { m_ClubColors = null! }.GetClubColor(0));
+        Assert.Equal(new SavedColor(0, 0, 0, 1), new ClubAppearance().GetClubColor(3));
         Assert.Equal(3, ClubAppearance.ParseColors(null).Length);
         Assert.Contains("Wrong colors.", kit.ErrorMessages);
     }

@@ -101,6 +101,28 @@ public class ClubPlayerListTests
         AssertInStep(club);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_collected_copy_that_leaves_stops_following_variant_changes_unless_it_is_the_newcomer(bool fromCollection)
+    {
+        using var kit = new PlayerSaveKit();
+        var data = ClubSaveTests.ElevenPlayers();
+        data.m_CollectedPlayers.Add(Special(7, 5));
+        var club = ClubSaveTests.Built(kit, data);
+        var collected = club.m_CollectedPlayers[0];
+        var newcomer = fromCollection ? collected : club.NewPlayer(Special(7, 6));
+
+        club.ReplacePlayer(club.m_AvailablePlayers[4], newcomer);
+        collected.PlayerData.m_Rank = 9;
+        kit.Configuration.ApplyVariant();
+
+        Assert.Empty(club.m_CollectedPlayers);
+        var expected = fromCollection ? kit.Economic.GetSpecsByRank(9) : kit.Economic.GetSpecsByRank(5);
+        Assert.Same(expected, collected.ConfigEconomicRank);
+        AssertInStep(club);
+    }
+
     [Fact]
     public void Replacing_a_player_outside_the_line_up_changes_nothing_and_is_logged()
     {

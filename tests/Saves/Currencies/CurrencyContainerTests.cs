@@ -111,6 +111,36 @@ public class CurrencyContainerTests
     }
 
     [Fact]
+    public void A_listener_that_detaches_itself_does_not_keep_the_next_one_from_hearing()
+    {
+        using var kit = new CurrencyKit();
+        var entry = kit.Container().Get(CurrencyType.SC)!;
+        var heard = new List<string>();
+        Action<double>? closing = null;
+        closing = amount => { heard.Add("popup " + amount); entry.OnAmountChange.Remove(closing!); };
+        entry.OnAmountChange.Add(closing);
+        entry.OnAmountChange.Add(amount => heard.Add("header " + amount));
+
+        entry.Amount = 3;
+        entry.Amount = 4;
+
+        Assert.Equal(new[] { "popup 3", "header 3", "header 4" }, heard);
+    }
+
+    [Fact]
+    public void Empty_entries_of_a_broken_save_are_dropped_with_a_logged_error()
+    {
+        var data = RecordJson.FromJson<CurrencyContainerSubGSHData>("""{"m_Currencies":[null,{"m_Id":1,"m_Amount":40},null]}""");
+        using var kit = new CurrencyKit();
+        var container = kit.Container(data);
+
+        Assert.Equal(40, container.GetAmount(CurrencyType.HC));
+        Assert.Equal(container.m_CurrencyHandlers.Count, data.m_Currencies.Count);
+        Assert.DoesNotContain(null, data.m_Currencies);
+        Assert.Contains(string.Format(SavedLists.NullEntriesError, nameof(CurrencyContainerSubGSH), "m_Currencies", 2), kit.ErrorMessages);
+    }
+
+    [Fact]
     public void The_entry_setter_itself_refuses_nan()
     {
         using var kit = new CurrencyKit();

@@ -12,6 +12,8 @@ public class CurrencyDisplayTests
     [InlineData(0.5d, 0, "0.5")]
     [InlineData(0.05d, 0, "0.05")]
     [InlineData(0.0004d, 0, "0.00")]
+    [InlineData(0.00001d, 0, "0.00")]     // not "1E-05"
+    [InlineData(0.1 + 0.2 - 0.3, 0, "0")] // a residue of sums, not "5.55"
     [InlineData(7d, 0, "7")]
     [InlineData(99.95d, 0, "99.9")]
     [InlineData(100.5d, 0, "100")]

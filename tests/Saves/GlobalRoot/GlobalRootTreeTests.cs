@@ -221,7 +221,7 @@ public class GlobalRootTreeTests : IDisposable
     {
         var root = m_Kit.Loaded(json);
 
-        Assert.Contains(GlobalGSH.NullEntriesError + key + ": 1", m_Kit.ErrorMessages);
+        Assert.Contains(string.Format(SavedLists.NullEntriesError, nameof(GlobalGSH), key, 1), m_Kit.ErrorMessages);
         Assert.Equal(2, root.SelectedClub!.OrderNumber);
         Assert.Equal(1, root.m_ArchivedClubsHandlers.Single().OrderNumber);
         Assert.Null(root.CurrentLeague);

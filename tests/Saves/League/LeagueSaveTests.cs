@@ -132,4 +132,36 @@ public class LeagueSaveTests
         kit.SetNow(new DateTime(2026, 3, 9));
         Assert.Equal(TimeSpan.Zero, league.RemainingTime);
     }
+
+    [Fact]
+    public void Empty_entries_of_a_broken_save_are_dropped_and_the_rest_builds()
+    {
+        using var kit = new PlayerSaveKit();
+        var read = RecordJson.FromJson<LeagueSubGSHData>(
+            "{\"m_Level\":1,\"m_OpponentsClubs\":[null],\"m_Matches\":[null,{\"m_MatchIndex\":2,\"m_MatchDay\":0,\"m_ParticipantsIds\":[0,1]}]}");
+        var league = new LeagueSubGSH(read, kit.Context, kit.Directory);
+        league.BuildData();
+
+        Assert.Contains(string.Format(SavedLists.NullEntriesError, nameof(LeagueSubGSH), "m_OpponentsClubs", 1), kit.ErrorMessages);
+        Assert.Contains(string.Format(SavedLists.NullEntriesError, nameof(LeagueSubGSH), "m_Matches", 1), kit.ErrorMessages);
+        Assert.Empty(league.OpponentsClubs);
+        Assert.Equal(new[] { 2 }, league.GetMatchesForPlayer(0, false).Select(m => m.MatchIndex));
+        Assert.Single(league.Data.m_Matches);
+    }
+
+    [Theory]
+    [InlineData(long.MaxValue, 0)]
+    [InlineData(0L, int.MaxValue)]
+    [InlineData(0L, int.MinValue)]
+    public void A_corrupt_start_or_day_count_reads_a_calendar_end_instead_of_failing(long startDate, int consumedDays)
+    {
+        using var kit = new PlayerSaveKit();
+        var league = new LeagueSubGSH(new LeagueSubGSHData(1) { m_StartDate = startDate, m_ConsumedDays = consumedDays }, kit.Context, kit.Directory);
+        league.BuildData();
+
+        var end = league.EndDate;
+        var left = league.RemainingTime;
+        Assert.True(end == DateTime.MaxValue.Date || end == DateTime.MinValue.Date, end.ToString("O"));
+        Assert.True(left >= TimeSpan.Zero);
+    }
 }

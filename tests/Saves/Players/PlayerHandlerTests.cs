@@ -156,6 +156,9 @@ public class PlayerHandlerTests
         Assert.Equal(start + 120_000, player.PlayerData.m_BestPlayerEndBoostDate);
         Assert.Equal(120, player.BestPlayerBoostedRemainingTime);
         Assert.NotNull(player.BestPlayerBonusTimer);
+        // The countdown reads the boost before its first update.
+        Assert.False(player.BestPlayerBonusTimer!.IsOver);
+        Assert.Equal(120, player.BestPlayerBonusTimer.RemainingTimeInSCeil);
         int ticks = 0;
         player.OnTimerUpdating += () => ticks++;
         player.BestPlayerBonusTimer!.UpdateTimer();

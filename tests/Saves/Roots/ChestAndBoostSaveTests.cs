@@ -53,6 +53,15 @@ public class ChestAndBoostSaveTests
     }
 
     [Fact]
+    public void A_negative_quantity_draws_nothing()
+    {
+        using var kit = new RootsSaveKit(ChestJson("[-1]"));
+        var chest = ChestSubGSH.Create("Chest_Gold", kit.Context, null);
+
+        Assert.Empty(chest.GenerateRewardIds());
+    }
+
+    [Fact]
     public void The_quantity_follows_the_weights()
     {
         using var kit = new RootsSaveKit(ChestJson("[1, 2, 3]", "[0, 5, 0]"));

@@ -104,4 +104,14 @@ public class OfferwallSaveTests : IDisposable
         offerwall.Dispose();
         Assert.Equal(before, m_Kit.VariantListenerCount);
     }
+
+    [Fact]
+    public void Empty_entries_of_a_broken_save_are_dropped_and_the_rest_builds()
+    {
+        var offerwall = Offerwall(RecordJson.FromJson<OfferwallSubGSHData>("{\"m_Rewards\":[null,{\"m_Currency\":1,\"m_Amount\":5.0}]}"));
+
+        Assert.Contains(string.Format(SavedLists.NullEntriesError, nameof(OfferwallSubGSH), "m_Rewards", 1), m_Kit.ErrorMessages);
+        Assert.Equal(5d, offerwall.Rewards.Single().Amount);
+        Assert.Single(offerwall.Data.m_Rewards);
+    }
 }

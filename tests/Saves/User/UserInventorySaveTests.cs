@@ -359,6 +359,25 @@ public class UserInventorySaveTests : IDisposable
         Assert.Equal(0, user.GetPurchaseById("vip.monthly")!.Renewals);
     }
 
+    // ---- Broken saves.
+
+    [Theory]
+    [InlineData("m_Purchases", """{"m_Purchases":[null,{"m_ProductId":"vip.monthly","m_ProductType":2}]}""")]
+    [InlineData("m_SpecialOffers", """{"m_SpecialOffers":[{"m_Id":"so1"},null]}""")]
+    [InlineData("m_TriggeredDiscounts", """{"m_TriggeredDiscounts":[null,{"m_Id":4}]}""")]
+    public void Empty_entries_of_a_broken_save_are_dropped_and_the_rest_builds(string key, string json)
+    {
+        var user = Build(RecordJson.FromJson<UserInventorySubGSHData>(json));
+
+        Assert.Contains(string.Format(SavedLists.NullEntriesError, nameof(UserSubGSH), key, 1), m_Kit.ErrorMessages);
+        Assert.Equal((user.Data.m_Purchases.Count, user.Data.m_SpecialOffers.Count, user.Data.m_TriggeredDiscounts.Count),
+            (user.PurchasesHandlers.Count, user.SpecialOffersHandlers.Count, user.TriggeredDiscountHandlers.Count));
+        Assert.Equal(1, user.PurchasesHandlers.Count + user.SpecialOffersHandlers.Count + user.TriggeredDiscountHandlers.Count);
+        Assert.Null(user.GetPurchaseById("other"));
+        Assert.Null(user.GetSpecialOffer("other"));
+        Assert.Null(user.GetDiscountInProgress((int)DiscountType.Vip + 1));
+    }
+
     // ---- Variant listeners.
 
     [Fact]

@@ -18,7 +18,6 @@ public class CurrencyContainerSubGSH : ModelSubGSH<CurrencyContainerSubGSHData, 
     public const string MissingEntryError = "CurrencyContainerSubGSH> {0} for {1}/{2} ignored: no such currency entry";
 
     [NonSerialized] public List<CurrencySubGSH> m_CurrencyHandlers = new();
-    [NonSerialized] private IapCH? m_IapConfig;
 
     public CurrencyContainerSubGSH(CurrencyContainerSubGSHData? data, GlobalDataManager.DataContext? context, ModelHandlerSO? mainHandler)
         : base(data, context, mainHandler)
@@ -26,7 +25,7 @@ public class CurrencyContainerSubGSH : ModelSubGSH<CurrencyContainerSubGSHData, 
     }
 
     public CurrencyCH? ConfigCurrency { get; private set; }
-    public IapCH? m_Iapch => m_IapConfig;
+    public IapCH? m_Iapch { get; private set; }
     public int DisplayTranslationId => Data.m_DisplayTranslationId;
 
     public CurrencySubGSH? this[CurrencyType type] => Get(type);
@@ -36,9 +35,10 @@ public class CurrencyContainerSubGSH : ModelSubGSH<CurrencyContainerSubGSHData, 
     {
         base.BuildData();
         ConfigCurrency = Config?.GetCH<CurrencyCH>();
-        m_IapConfig = Config?.GetCH<IapCH>();
+        m_Iapch = Config?.GetCH<IapCH>();
 
-        Data.m_Currencies ??= new List<CurrencySubGSHData>();
+        // A broken or hand-edited save may hold null entries: they carry no balance, and a handler without its record would stop the build.
+        Data.m_Currencies = SavedLists.WithoutNullEntries(Data.m_Currencies, nameof(CurrencyContainerSubGSH), nameof(Data.m_Currencies));
         // The old entries are replaced: release their configuration subscriptions (their own listeners stay with them).
         DisposeEntries();
         var handlers = new List<CurrencySubGSH>(Data.m_Currencies.Count);
@@ -145,7 +145,8 @@ public class CurrencyContainerSubGSH : ModelSubGSH<CurrencyContainerSubGSHData, 
         if (magnitude < 1d) exponent += 1;
         // Below 0.1 the exponent turns negative and there is no row for it: read such amounts as row 0,
         // scaled like the other small amounts, so 0.05 shows as 0.05 rather than ten times too large.
-        if (exponent < 0) exponent = 0;
+        bool belowRows = exponent < 0;
+        if (belowRows) exponent = 0;
 
         var row = config?.GetDisplayingSpecsByExposant(exponent);
         var unit = row?[translationID];
@@ -153,7 +154,9 @@ public class CurrencyContainerSubGSH : ModelSubGSH<CurrencyContainerSubGSHData, 
         int unitNumber = unit?.m_UnitNumber ?? exponent + 1;
         double value = magnitude / Math.Pow(10d, exponent - unitNumber + 1) * sign;
 
-        string text = value.ToString("G15", CultureInfo.CurrentCulture);
+        // The general format writes the tiniest amounts (residues of sums) in exponent notation, whose
+        // leading digits would read as a real balance: "5.55E-17" shown as "5.55". Those are written in plain decimals.
+        string text = value.ToString(belowRows ? "0.##############" : "G15", CultureInfo.CurrentCulture);
         int maxDigits = config?.MaxDisplayedNumber ?? 3;
         var digits = new StringBuilder(text.Length + 8);
         int counted = 0;
@@ -186,18 +189,18 @@ public class CurrencyContainerSubGSH : ModelSubGSH<CurrencyContainerSubGSHData, 
         foreach (var specs in ConfigCurrency.m_AvailableCurrencyHandlers) CheckCurrencyData(0d, (CurrencyType)specs.Id);
     }
 
-    private void BuildEnergyCurrency() => CheckCurrencyData(m_IapConfig?.EnergySystem?.TotalEnergy ?? 0, CurrencyType.ENERGY);
+    private void BuildEnergyCurrency() => CheckCurrencyData(m_Iapch?.EnergySystem?.TotalEnergy ?? 0, CurrencyType.ENERGY);
 
     private void BuildMatchConsumableCurrencies()
     {
-        if (m_IapConfig == null) return;
-        foreach (var row in m_IapConfig.m_MatchConsumablesHandler) CheckCurrencyData(0d, CurrencyType.MC, row.Id);
+        if (m_Iapch == null) return;
+        foreach (var row in m_Iapch.m_MatchConsumablesHandler) CheckCurrencyData(0d, CurrencyType.MC, row.Id);
     }
 
     private void BuildTeamBoosterCurrencies()
     {
-        if (m_IapConfig == null) return;
-        foreach (var row in m_IapConfig.m_TeamBoosterHandler) CheckCurrencyData(0d, CurrencyType.TB_M, row.Id);
+        if (m_Iapch == null) return;
+        foreach (var row in m_Iapch.m_TeamBoosterHandler) CheckCurrencyData(0d, CurrencyType.TB_M, row.Id);
     }
 
     /// <summary>Adds an entry for that currency (any item id counts) unless one exists.</summary>
@@ -218,12 +221,8 @@ public class CurrencyContainerSubGSH : ModelSubGSH<CurrencyContainerSubGSHData, 
         m_CurrencyHandlers.Add(NewHandler(record));
     }
 
-    private CurrencySubGSH NewHandler(CurrencySubGSHData record)
-    {
-        var handler = new CurrencySubGSH(record, Context, MainHandler);
-        handler.BuildData();
-        return handler;
-    }
+    private CurrencySubGSH NewHandler(CurrencySubGSHData record) =>
+        new CurrencySubGSH(record, Context, MainHandler).BuildData<CurrencySubGSH>();
 
     private static bool TrySpend(CurrencySubGSH? currency, double amount, bool force, CurrencyType type, int subId)
     {

@@ -60,7 +60,8 @@ public struct ClubAppearance
     /// <summary>Opaque black without colours, opaque white past the end, else the colour at that index.</summary>
     public readonly SavedColor GetClubColor(int colorIndex)
     {
-        if (m_ClubColors == null) return new SavedColor(0, 0, 0, 1);
+        // A new look holds an empty array where an older one held none: both have no colours.
+        if (m_ClubColors == null || m_ClubColors.Length == 0) return new SavedColor(0, 0, 0, 1);
         if (colorIndex < 0 || colorIndex >= m_ClubColors.Length) return new SavedColor(1, 1, 1, 1);
         return SavedColor.FromHtml(m_ClubColors[colorIndex]);
     }

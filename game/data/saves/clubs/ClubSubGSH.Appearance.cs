@@ -98,6 +98,4 @@ public partial class ClubSubGSH
 
     /// <summary>A logo of the club configuration; none when it lists none.</summary>
     public string? GenerateLogo() => ClubAppearanceRules.GenerateLogo(ClubConfig);
-
-    partial void LoadAppearance() => RefreshAppearance();
 }

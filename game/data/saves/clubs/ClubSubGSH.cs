@@ -133,7 +133,6 @@ public partial class ClubSubGSH : ModelSubGSH<ClubSubGSHData, IClubDirectory>, I
         m_AvailablePlayers = NewHandlers(Data.m_AvailablePlayers ??= new());
         m_CollectedPlayers = NewHandlers(Data.m_CollectedPlayers ??= new());
         m_BenchedPlayers = NewHandlers(Data.m_BenchedPlayers ??= new());
-        ApplyFormationID();
 
         if (MainHandler != null && MainHandler.SelectedClubNumber == OrderNumber)
         {
@@ -148,7 +147,7 @@ public partial class ClubSubGSH : ModelSubGSH<ClubSubGSHData, IClubDirectory>, I
         foreach (var result in Data.m_LeagueResultsHistory ??= new())
             m_LeagueResultsHistory.Add(NewLeagueResult(result));
 
-        LoadAppearance();
+        RefreshAppearance();
 
         if (ConfigEconomicOrder != null)
         {
@@ -203,9 +202,6 @@ public partial class ClubSubGSH : ModelSubGSH<ClubSubGSHData, IClubDirectory>, I
         if (Data == null) return;
         Data.m_Appearance = ClubAppearanceRules.SetupAppearance(Data.m_Appearance, ClubConfig, Data.m_CountryTag);
     }
-
-    // Loads the look's assets; the appearance part of this class provides it.
-    partial void LoadAppearance();
 
     // ---- queries ----
     public int EmptySlots => m_AvailablePlayers.Count == 0 ? LineUpSize : CountTutorialPlayers(true);
@@ -463,8 +459,12 @@ public partial class ClubSubGSH : ModelSubGSH<ClubSubGSHData, IClubDirectory>, I
         {
             for (int i = 0; i < m_CollectedPlayers.Count; i++)
             {
-                if (m_CollectedPlayers[i].SpecialPlayerId != newPlayer.SpecialPlayerId) continue;
+                var copy = m_CollectedPlayers[i];
+                if (copy.SpecialPlayerId != newPlayer.SpecialPlayerId) continue;
                 RemoveAt(m_CollectedPlayers, Data.m_CollectedPlayers, i);
+                // A bought copy replaces the collected one, which must stop following variant changes;
+                // a collected player moved into the line-up is the newcomer itself and lives on.
+                if (copy != newPlayer) copy.Dispose();
                 break;
             }
         }
@@ -537,9 +537,7 @@ public partial class ClubSubGSH : ModelSubGSH<ClubSubGSHData, IClubDirectory>, I
         var second = FindPlayerByJerseyNb(playerJersey2);
         if (first == null || second == null) return;
         first.JerseyNumber = playerJersey2;
-        second.JerseyNumber = playerJersey1;
-        first.RefreshPosition();
-        second.RefreshPosition();
+        second.JerseyNumber = playerJersey1; // each setter refreshes its position row
         PutAtSlot(first);
         PutAtSlot(second);
     }

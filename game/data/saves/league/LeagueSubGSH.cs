@@ -17,7 +17,6 @@ public class LeagueSubGSH : ModelSubGSH<LeagueSubGSHData, IClubDirectory>
     public List<ClubSubGSH> m_OpponentsClubsHandlers = new();
     public List<LeagueMatchSubGSH> m_MatchesHandlers = new();
 
-
     public LeagueSubGSH(LeagueSubGSHData? data, GlobalDataManager.DataContext? context, IClubDirectory? mainHandler)
         : base(data, context, mainHandler)
     {
@@ -57,7 +56,7 @@ public class LeagueSubGSH : ModelSubGSH<LeagueSubGSHData, IClubDirectory>
         base.BuildData();
         DisposeOpponents();
         m_OpponentsClubsHandlers = new List<ClubSubGSH>();
-        foreach (var record in Data.m_OpponentsClubs ??= new())
+        foreach (var record in Data.m_OpponentsClubs = SavedLists.WithoutNullEntries(Data.m_OpponentsClubs, nameof(LeagueSubGSH), nameof(Data.m_OpponentsClubs)))
         {
             var club = new ClubSubGSH(record, Context, MainHandler);
             m_OpponentsClubsHandlers.Add(club);
@@ -65,7 +64,7 @@ public class LeagueSubGSH : ModelSubGSH<LeagueSubGSHData, IClubDirectory>
             club.BuildPlayerData();
         }
         m_MatchesHandlers = new List<LeagueMatchSubGSH>();
-        foreach (var record in Data.m_Matches ??= new())
+        foreach (var record in Data.m_Matches = SavedLists.WithoutNullEntries(Data.m_Matches, nameof(LeagueSubGSH), nameof(Data.m_Matches)))
         {
             var match = NewMatch(record);
             m_MatchesHandlers.Add(match);
@@ -92,17 +91,27 @@ public class LeagueSubGSH : ModelSubGSH<LeagueSubGSHData, IClubDirectory>
         : LeagueConfig.LeagueScenario == LeagueScenario.MatchesPerBatch ? NbMatchesPerBatch.Count : NbMatchesPerDay.Count;
 
     /// <summary>The current day number; it changes at local midnight and moves ahead with every consumed day.</summary>
-    public int DX => (int)Math.Floor((VantrokDate.Now.Date - StartDate.Date).TotalDays + ConsumedDays);
+    public int DX => VantrokDate.CalendarDaysSince(Data.m_StartDate) + ConsumedDays;
 
-    public DateTime EndDate => StartDate.Date.AddDays(NbDaysOrBatches - ConsumedDays);
+    public DateTime EndDate => DaysAfterStart(StartDate.Date).Date;
 
     public TimeSpan RemainingTime
     {
         get
         {
-            var left = StartDate.AddDays(NbDaysOrBatches - ConsumedDays).Date - VantrokDate.Now;
+            var left = DaysAfterStart(StartDate).Date - VantrokDate.Now;
             return left < TimeSpan.Zero ? TimeSpan.Zero : left;
         }
+    }
+
+    // The season's length after the given start; a corrupt start date or day count ends at the calendar's
+    // nearest end instead of failing every screen that shows the season.
+    private DateTime DaysAfterStart(DateTime start)
+    {
+        double days = NbDaysOrBatches - (double)ConsumedDays;
+        if (days > (DateTime.MaxValue - start).TotalDays) return DateTime.MaxValue;
+        if (days < (DateTime.MinValue - start).TotalDays) return DateTime.MinValue;
+        return start.AddDays(days);
     }
 
     public void ConsumeLeagueDay()

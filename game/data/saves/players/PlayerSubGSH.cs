@@ -220,14 +220,19 @@ public class PlayerSubGSH : ModelSubGSH<PlayersSubGSHData, IClubDirectory>
         ConfigClub = config.GetCH<ClubEconomicCH>();
         ConfigFtue = config.GetCH<FtueCH>();
 
-        int wingBonus = 0;
-        if (IsSpecialPlayer) wingBonus = ConfigEconomic?.GetSpecialPlayerById(Data.m_SpecialPlayerId)?.Data.m_CustoAddedRanksToWings ?? 0;
-        ConfigEconomicRank = ConfigEconomic?.GetSpecsByRank(Rank);
-        ConfigAppearance = ConfigEconomic?.GetAppearancesByRank(Rank + wingBonus);
+        RefreshRankLinks();
         ConfigLevel = ConfigEconomic?.GetLevelingSpecsByLevel(Level);
         m_MaxRank = ConfigEconomic?.RankMax ?? 0;
 
         if (!string.IsNullOrEmpty(variant)) RefreshPlayerInfos();
+    }
+
+    // A special player shows the appearance of a higher rank: its row's added wing ranks.
+    private void RefreshRankLinks()
+    {
+        int wingBonus = IsSpecialPlayer ? ConfigEconomic?.GetSpecialPlayerById(Data.m_SpecialPlayerId)?.Data.m_CustoAddedRanksToWings ?? 0 : 0;
+        ConfigEconomicRank = ConfigEconomic?.GetSpecsByRank(Rank);
+        ConfigAppearance = ConfigEconomic?.GetAppearancesByRank(Rank + wingBonus);
     }
 
     public void RefreshPlayerInfos()
@@ -243,12 +248,6 @@ public class PlayerSubGSH : ModelSubGSH<PlayersSubGSHData, IClubDirectory>
         base.BuildData();
         RefreshPlayerInfos();
         CheckBestPlayerTimer();
-    }
-
-    /// <summary>Stops following configuration-variant changes; a rebuilt tree must not keep the old handlers alive.</summary>
-    public override void Dispose()
-    {
-        base.Dispose();
     }
 
     /// <summary>Brings the spent skill points back to what the level and XP allow.</summary>
@@ -284,9 +283,7 @@ public class PlayerSubGSH : ModelSubGSH<PlayersSubGSHData, IClubDirectory>
     {
         Data.m_Rank = newRank;
         Data.m_LastGenerationRevenue = VantrokDate.NowLong;
-        int wingBonus = IsSpecialPlayer ? ConfigEconomic?.GetSpecialPlayerById(Data.m_SpecialPlayerId)?.Data.m_CustoAddedRanksToWings ?? 0 : 0;
-        ConfigEconomicRank = ConfigEconomic?.GetSpecsByRank(newRank);
-        ConfigAppearance = ConfigEconomic?.GetAppearancesByRank(newRank + wingBonus);
+        RefreshRankLinks();
         OnRankLevelUp?.Invoke(newRank);
         Club?.RaisePlayerUpdated(this);
     }
@@ -362,8 +359,7 @@ public class PlayerSubGSH : ModelSubGSH<PlayersSubGSHData, IClubDirectory>
     public void AssignToClub(int jerseyNumber)
     {
         Club = MainHandler?.GetClubOfAPlayer(this);
-        JerseyNumber = jerseyNumber;
-        RefreshPosition();
+        JerseyNumber = jerseyNumber; // the setter refreshes the position row
         Data.m_LastGenerationRevenue = VantrokDate.NowLong;
     }
 
@@ -402,7 +398,9 @@ public class PlayerSubGSH : ModelSubGSH<PlayersSubGSHData, IClubDirectory>
     {
         if (VantrokDate.NowLong >= Data.m_BestPlayerEndBoostDate) return;
         if (BestPlayerBonusTimer != null) BestPlayerBonusTimer.OnTimeRemainingChange -= TimerUpdate;
-        var timer = new TimerSubGSH(new TimerData(Data.m_BestPlayerStartBoostDate, Data.m_BestPlayerEndBoostDate - Data.m_BestPlayerStartBoostDate));
+        // Built at once, so that the countdown reads its remaining time before its first update.
+        var timer = new TimerSubGSH(new TimerData(Data.m_BestPlayerStartBoostDate, Data.m_BestPlayerEndBoostDate - Data.m_BestPlayerStartBoostDate))
+            .BuildData<TimerSubGSH>();
         timer.OnTimeRemainingChange += TimerUpdate;
         BestPlayerBonusTimer = timer;
     }

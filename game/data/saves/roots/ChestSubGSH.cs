@@ -12,7 +12,6 @@ namespace Assets.Scripts.Game.Data.Saves;
 /// </summary>
 public class ChestSubGSH : ModelSubGSH<ChestSubGSHData, ModelHandlerSO>
 {
-
     public ChestSubCH? m_ChestCh;
     private bool m_Generated;
     // The chest rules hand over the game's reward objects; the chest only keeps and lists them.
@@ -85,7 +84,8 @@ public class ChestSubGSH : ModelSubGSH<ChestSubGSHData, ModelHandlerSO>
             count = entries.Count;
         }
 
-        var picked = new List<int>(count);
+        // No capacity from the draw: a negative quantity in the row simply draws nothing.
+        var picked = new List<int>();
         for (int i = 0; i < count; i++)
         {
             var group = m_ChestCh.GetPriorityRewardIndexes(picked);
@@ -115,9 +115,4 @@ public class ChestSubGSH : ModelSubGSH<ChestSubGSHData, ModelHandlerSO>
     }
 
     public void DebugLogRewardList() => Log.Info(DebugRewardListText());
-
-    public override void Dispose()
-    {
-        base.Dispose();
-    }
 }

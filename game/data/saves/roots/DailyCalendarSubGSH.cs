@@ -13,7 +13,6 @@ public class DailyCalendarSubGSH : ModelSubGSH<DailyCalendarSubGSHData, ModelHan
 {
     public const string InvalidMonthError = "Invalid calendar month id: ";
 
-
     public DailyCalendarSubGSH(DailyCalendarSubGSHData? data, GlobalDataManager.DataContext? context, ModelHandlerSO? mainHandler)
         : base(data, context, mainHandler)
     {
@@ -116,9 +115,7 @@ public class DailyCalendarSubGSH : ModelSubGSH<DailyCalendarSubGSHData, ModelHan
     public void IncrementMonth(int maxMonthId)
     {
         Data.m_CurrentMonthId = Math.Min(Data.m_CurrentMonthId + 1, maxMonthId);
-        ResetWeeks();
-        AdjustWeekCount();
-        RebuildWeekHandlers();
+        StartMonth();
     }
 
     public void ResetWeeks()
@@ -141,6 +138,12 @@ public class DailyCalendarSubGSH : ModelSubGSH<DailyCalendarSubGSHData, ModelHan
     public void DebugSetMonth(int monthId)
     {
         Data.m_CurrentMonthId = monthId;
+        StartMonth();
+    }
+
+    // Every week starts over, then the weeks follow the new month's count, one handler per record.
+    private void StartMonth()
+    {
         ResetWeeks();
         AdjustWeekCount();
         RebuildWeekHandlers();

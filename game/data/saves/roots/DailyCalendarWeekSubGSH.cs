@@ -7,7 +7,6 @@ public class DailyCalendarWeekSubGSH : ModelSubGSH<DailyCalendarWeekSubGSHData, 
 {
     public const int DaysPerWeek = 5;
 
-
     public DailyCalendarWeekSubGSH(DailyCalendarWeekSubGSHData? data, GlobalDataManager.DataContext? context, ModelHandlerSO? mainHandler)
         : base(data, context, mainHandler)
     {
@@ -44,10 +43,4 @@ public class DailyCalendarWeekSubGSH : ModelSubGSH<DailyCalendarWeekSubGSHData, 
     }
 
     public void DebugResetReward() => Data.m_RewardCollected = false;
-
-    /// <summary>Lets go of the variant change; a week dropped by a rebuild must not keep listening.</summary>
-    public override void Dispose()
-    {
-        base.Dispose();
-    }
 }

@@ -19,7 +19,6 @@ public partial class GlobalGSH : ModelGSH<GlobalGSHData>, IClubDirectory
     public const string DefaultExternalDataKey = "GlobalGSH";
     public const string RetrocompLogPrefix = "<color=magenta><b>Retrocomp</b></color> GlobalGSH: setting retrocomp counter ";
     public const string EmptyActiveClubsError = "GlobalGSH> BuildSubHandlers> the save holds no active club; giving it the starting clubs of a new save";
-    public const string NullEntriesError = "GlobalGSH> BuildSubHandlers> the save holds empty entries; dropping them from ";
     public const string MissingEconomyError = "GlobalGSH> no global economy configuration; starting with one club";
     public const string BadClubAtStartError = "GlobalGSH> ClubAtStart below 1 in the global economy configuration; starting with one club: ";
     public const string NoMatchConsumableGiftWarning = "GlobalGSH> UpdateDailyInfo> no advert context variables for this VIP state; no match consumable gift drawn";
@@ -167,21 +166,15 @@ public partial class GlobalGSH : ModelGSH<GlobalGSHData>, IClubDirectory
         data.m_ActiveClubs ??= new List<ClubSubGSHData>();
         data.m_ArchivedClubs ??= new List<ClubSubGSHData>();
         data.m_Leagues ??= new List<LeagueSubGSHData>();
-        DropNullEntries(data.m_ActiveClubs, nameof(data.m_ActiveClubs));
-        DropNullEntries(data.m_ArchivedClubs, nameof(data.m_ArchivedClubs));
-        DropNullEntries(data.m_Leagues, nameof(data.m_Leagues));
+        SavedLists.WithoutNullEntries(data.m_ActiveClubs, nameof(GlobalGSH), nameof(data.m_ActiveClubs));
+        SavedLists.WithoutNullEntries(data.m_ArchivedClubs, nameof(GlobalGSH), nameof(data.m_ArchivedClubs));
+        SavedLists.WithoutNullEntries(data.m_Leagues, nameof(GlobalGSH), nameof(data.m_Leagues));
         data.m_UserInventory ??= new UserInventorySubGSHData();
         data.m_FtueState ??= new FtueSubGSHData();
         data.m_DailyCalendar ??= new DailyCalendarSubGSHData();
         data.m_Offerwall ??= new OfferwallSubGSHData();
         data.m_UserInfos ??= new UserInfosSubGSHData();
         data.m_InGameEvent ??= new InGameEventSubGSHData();
-    }
-
-    private static void DropNullEntries<T>(List<T> list, string key) where T : class
-    {
-        int dropped = list.RemoveAll(entry => entry == null);
-        if (dropped > 0) Log.Error(NullEntriesError + key + ": " + dropped);
     }
 
     // Clubs numbered 1, 2, ... up to the configured starting count, each with its own drawn country.

@@ -93,10 +93,4 @@ public class AchievementSubGSH : ModelSubGSH<AchievementSubGSHData, ModelHandler
     public int MaxTeamValue { get => Data.m_MaxTeamValue; set => Data.m_MaxTeamValue = value; }
     public double TotalGoldBars { get => Data.m_TotalGoldBars; set => Data.m_TotalGoldBars = value; }
     public double TotalDailyGiftGoldBars { get => Data.m_TotalDailyGiftGoldBars; set => Data.m_TotalDailyGiftGoldBars = value; }
-
-    /// <summary>Stops following the configuration variant, so a replaced handler can be collected.</summary>
-    public override void Dispose()
-    {
-        base.Dispose();
-    }
 }

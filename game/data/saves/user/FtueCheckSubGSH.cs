@@ -9,7 +9,6 @@ namespace Assets.Scripts.Game.Data.Saves;
 /// </summary>
 public class FtueCheckSubGSH : ModelSubGSH<FtueCheckSubGSHData, ModelHandlerSO>
 {
-
     public FtueCheckSubGSH(FtueCheckSubGSHData? data, GlobalDataManager.DataContext? context, ModelHandlerSO? mainHandler)
         : base(data, context, mainHandler)
     {
@@ -51,10 +50,5 @@ public class FtueCheckSubGSH : ModelSubGSH<FtueCheckSubGSHData, ModelHandlerSO>
     {
         Data.m_Progress = 0;
         Data.m_Completed = false;
-    }
-
-    public override void Dispose()
-    {
-        base.Dispose();
     }
 }

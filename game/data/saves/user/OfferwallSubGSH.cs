@@ -27,7 +27,7 @@ public class OfferwallSubGSH : ModelSubGSH<OfferwallSubGSHData, ModelHandlerSO>
     {
         base.BuildData();
         Rewards = new List<OfferwallRewardSubGSH>();
-        foreach (var reward in Data.m_Rewards ??= new List<OfferwallRewardSubGSHData>())
+        foreach (var reward in Data.m_Rewards = SavedLists.WithoutNullEntries(Data.m_Rewards, nameof(OfferwallSubGSH), nameof(Data.m_Rewards)))
             Rewards.Add(new OfferwallRewardSubGSH(reward, null, MainHandler).BuildData<OfferwallRewardSubGSH>());
         m_RewardCh = Config?.GetCH<RewardCH>();
     }
@@ -87,9 +87,4 @@ public class OfferwallSubGSH : ModelSubGSH<OfferwallSubGSHData, ModelHandlerSO>
     }
 
     private static long ElapsedSeconds(long since) => (VantrokDate.NowLong - since) / 1000L;
-
-    public override void Dispose()
-    {
-        base.Dispose();
-    }
 }

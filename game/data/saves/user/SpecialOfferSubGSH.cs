@@ -12,7 +12,6 @@ namespace Assets.Scripts.Game.Data.Saves;
 /// </summary>
 public class SpecialOfferSubGSH : ModelSubGSH<SpecialOfferSubGSHData, ModelHandlerSO>
 {
-
     public SpecialOfferSubGSH(SpecialOfferSubGSHData? data, GlobalDataManager.DataContext? context, ModelHandlerSO? mainHandler)
         : base(data, context, mainHandler)
     {
@@ -88,10 +87,5 @@ public class SpecialOfferSubGSH : ModelSubGSH<SpecialOfferSubGSHData, ModelHandl
         Data.m_HasBeenClickedSinceExpireSoon = false;
         Data.m_IsFirstDisplay = true;
         BuildData();
-    }
-
-    public override void Dispose()
-    {
-        base.Dispose();
     }
 }

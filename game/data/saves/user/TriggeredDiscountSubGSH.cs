@@ -13,7 +13,6 @@ public class TriggeredDiscountSubGSH : ModelSubGSH<TriggeredDiscountSubGSHData, 
 {
     public const string MissingConfigError = "<color=magenta><b>Setup SO:</b></color>: Data: [{0}] config not found";
 
-
     public TriggeredDiscountSubGSH(TriggeredDiscountSubGSHData? data, GlobalDataManager.DataContext? context, ModelHandlerSO? mainHandler)
         : base(data, context, mainHandler)
     {
@@ -48,10 +47,5 @@ public class TriggeredDiscountSubGSH : ModelSubGSH<TriggeredDiscountSubGSHData, 
     {
         Data.m_IsPurchased = true;
         OnPurchased?.Invoke();
-    }
-
-    public override void Dispose()
-    {
-        base.Dispose();
     }
 }

@@ -124,11 +124,11 @@ public class UserSubGSH : ModelSubGSH<UserInventorySubGSHData, ModelHandlerSO>
         UserLevelUpgrades = new UserLevelUpgradesSubGSH(Data.m_UserLevelUpgrades ??= new(), Context, MainHandler, Currency).BuildData<UserLevelUpgradesSubGSH>();
         SpecialPlayerStack = new SpecialPlayerStackSubGSH(Data.m_SpecialPlayerStack ??= new(), Context, MainHandler).BuildData<SpecialPlayerStackSubGSH>();
 
-        foreach (var purchase in Data.m_Purchases ??= new())
+        foreach (var purchase in Data.m_Purchases = SavedLists.WithoutNullEntries(Data.m_Purchases, nameof(UserSubGSH), nameof(Data.m_Purchases)))
             m_PurchasesHandlers.Add(new UserPurchasesInventorySubGSH(purchase, Context, MainHandler).BuildData<UserPurchasesInventorySubGSH>());
-        foreach (var offer in Data.m_SpecialOffers ??= new())
+        foreach (var offer in Data.m_SpecialOffers = SavedLists.WithoutNullEntries(Data.m_SpecialOffers, nameof(UserSubGSH), nameof(Data.m_SpecialOffers)))
             SpecialOffersHandlers.Add(new SpecialOfferSubGSH(offer, Context, MainHandler).BuildData<SpecialOfferSubGSH>());
-        foreach (var discount in Data.m_TriggeredDiscounts ??= new())
+        foreach (var discount in Data.m_TriggeredDiscounts = SavedLists.WithoutNullEntries(Data.m_TriggeredDiscounts, nameof(UserSubGSH), nameof(Data.m_TriggeredDiscounts)))
             TriggeredDiscountHandlers.Add(new TriggeredDiscountSubGSH(discount, Context, MainHandler).BuildData<TriggeredDiscountSubGSH>());
 
         AlbumSubGSH = new AlbumSubGSH(Data.m_AlbumSubGshData ??= new(), Context, MainHandler).BuildData<AlbumSubGSH>();

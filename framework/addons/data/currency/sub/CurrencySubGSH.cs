@@ -8,7 +8,6 @@ public class CurrencySubGSH : ModelSubGSH<CurrencySubGSHData, ModelHandlerSO>
 {
     public const string NotFiniteAmountError = "CurrencySubGSH> refused a balance that is not a finite number: {0} for currency {1}/{2}";
 
-
     public CurrencySubGSH(CurrencySubGSHData? data, GlobalDataManager.DataContext? context, ModelHandlerSO? mainHandler) : base(data, context, mainHandler)
     {
     }
@@ -34,14 +33,9 @@ public class CurrencySubGSH : ModelSubGSH<CurrencySubGSHData, ModelHandlerSO>
                 return;
             }
             Data.m_Amount = value;
-            // Iterate by index over a snapshot count: a listener may detach itself while being called.
-            for (int i = 0; i < OnAmountChange.Count; i++) OnAmountChange[i]?.Invoke(value);
+            if (OnAmountChange.Count == 0) return;
+            // A copy: a screen closing on the change detaches itself, which would shift the next listener past the loop.
+            foreach (var listener in OnAmountChange.ToArray()) listener?.Invoke(value);
         }
-    }
-
-    /// <summary>Drops the configuration-variant subscription the base took, so a replaced entry can be collected.</summary>
-    public override void Dispose()
-    {
-        base.Dispose();
     }
 }
