@@ -1,3 +1,4 @@
+using Assets.VantrokEngine.Core.Scripts.Localization;
 using Assets.VantrokEngine.Core.Scripts.Utils;
 using Tests.Framework.Support;
 using Xunit;
@@ -8,6 +9,10 @@ public class VantrokDateTests
 {
     private const long Hour = 3_600_000L;
     private const long Day = 86_400_000L;
+
+    // The unit texts are translation keys; with no translations on this thread they read as the keys
+    // themselves. Translations are per thread, and a test run elsewhere on this worker may have left some.
+    public VantrokDateTests() => LocalizationCH.ResetStatics();
 
     [Theory]
     [InlineData(0L)]
