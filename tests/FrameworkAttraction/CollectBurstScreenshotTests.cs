@@ -28,7 +28,7 @@ public class CollectBurstScreenshotTests
         double credited = 0;
         using (var app = WindowedApp.Open(Width, Height, WindowedApp.Options with { RandomSeed = 99 }))
         {
-            ObjectTemplateCatalogue.RegisterMissing(app.Templates);
+            ObjectTemplateCatalogue.Game.RegisterMissing(app.Templates);
             void Frames(int n) => app.Frames(n);
 
             var view = new Node("GlobalMediatorView", null, app).Add<GlobalKMBMediatorView>();

@@ -1,4 +1,3 @@
-using Assets.Scripts.Game.Match;
 using Assets.VantrokEngine.Core.Scripts.Data;
 using Assets.VantrokEngine.Core.Scripts.Utils;
 using Engine;
@@ -157,8 +156,11 @@ public class FormationInfosSubCH : ModelSubCH<FormationInfosSubCHData, TeamEcono
 {
     public const string PrefabPrefix = "Formation_";
 
-    /// <summary>The layout component the screens attach once they loaded the layout object; not configuration.</summary>
-    public FormationPrefabUtil? m_FormationPrefab;
+    /// <summary>
+    /// The layout the screens attach once they loaded the layout object (the scene component lives with the
+    /// screens, above this layer); not configuration.
+    /// </summary>
+    public IFormationLayout? m_FormationPrefab;
 
     public FormationInfosSubCH(FormationInfosSubCHData? data, GlobalDataManager.DataContext? context, TeamEconomicCH? mainHandler)
         : base(data, context, mainHandler)
@@ -176,13 +178,13 @@ public class FormationInfosSubCH : ModelSubCH<FormationInfosSubCHData, TeamEcono
     public int[] PositionsIDs => (int[])(Data.m_PositionsID ?? Array.Empty<int>()).Clone();
 
     /// <summary>The attached layout component; before a screen attached one, a fresh empty one (logged, not kept).</summary>
-    public FormationPrefabUtil FormationPrefab
+    public IFormationLayout FormationPrefab
     {
         get
         {
             if (m_FormationPrefab != null) return m_FormationPrefab;
             Log.Error("FormationInfosSubCH> FormationPrefab should not be null.");
-            return new FormationPrefabUtil();
+            return new EmptyFormationLayout();
         }
         set => m_FormationPrefab = value;
     }

@@ -2,7 +2,7 @@ using System.Numerics;
 using Assets.VantrokEngine.Core.Scripts.Startup;
 using Engine.Scene;
 
-namespace PitchTycoon.Interim;
+namespace Assets.Scripts.Game.Screens.Interim;
 
 /// <summary>INTERIM: "Interim_Home", a pitch-green hub with the club card and two buttons.</summary>
 public static class InterimHomeTemplate

@@ -3,7 +3,7 @@ using Assets.VantrokEngine.Core.Scripts.MVC;
 using Assets.VantrokEngine.Core.Scripts.Startup;
 using Engine.Scene;
 
-namespace PitchTycoon.Interim;
+namespace Assets.Scripts.Game.Screens.Interim;
 
 /// <summary>INTERIM: "Interim_Popup", a news card with a close button.</summary>
 public static class InterimPopupTemplate

@@ -1,6 +1,6 @@
 using Assets.VantrokEngine.Core.Scripts.Startup;
 
-namespace PitchTycoon.Interim;
+namespace Assets.Scripts.Game.Screens.Interim;
 
 /// <summary>
 /// INTERIM: stands in for the game's start-up process until it exists. Once the router is ready it opens

@@ -1,7 +1,7 @@
 using Assets.VantrokEngine.Core.Scripts.MVC;
 using Assets.VantrokEngine.Core.Scripts.Routing;
 
-namespace PitchTycoon.Interim;
+namespace Assets.Scripts.Game.Screens.Interim;
 
 /// <summary>INTERIM: the placeholder home screen, from which a popup and a second screen open.</summary>
 [OpenOnce]

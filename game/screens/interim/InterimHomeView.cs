@@ -1,6 +1,6 @@
 using Assets.VantrokEngine.Core.Scripts.MVC;
 
-namespace PitchTycoon.Interim;
+namespace Assets.Scripts.Game.Screens.Interim;
 
 /// <summary>INTERIM: the placeholder home screen's view; its buttons ask the controller to open things.</summary>
 public sealed class InterimHomeView : MainView

@@ -1,7 +1,7 @@
 using Assets.VantrokEngine.Core.Scripts.MVC;
 using Assets.VantrokEngine.Core.Scripts.Routing;
 
-namespace PitchTycoon.Interim;
+namespace Assets.Scripts.Game.Screens.Interim;
 
 /// <summary>INTERIM: a popup over the home screen that blocks and dims what is behind it.</summary>
 [OpenOnce]

@@ -3,7 +3,7 @@ using Assets.VantrokEngine.Core.Scripts.MVC;
 using Assets.VantrokEngine.Core.Scripts.Startup;
 using Engine.Scene;
 
-namespace PitchTycoon.Interim;
+namespace Assets.Scripts.Game.Screens.Interim;
 
 /// <summary>INTERIM: "Interim_Detail", a navy screen listing a few squad rows, with a back button.</summary>
 public static class InterimDetailTemplate
