@@ -7,19 +7,6 @@ using Engine.Assets;
 
 namespace Assets.Scripts.Game.Data.Configurations;
 
-/// <summary>The range of the delay before the next icon at one progress step of a frenzy event (entry k for k × 10 %).</summary>
-public class DelayBeforeNextSpawn
-{
-    public float m_Percentage;
-    public float m_Min;
-    public float m_Max;
-
-    public override string ToString() =>
-        "Percentage : " + m_Percentage.ToString(CultureInfo.CurrentCulture)
-        + ", min : " + m_Min.ToString(CultureInfo.CurrentCulture)
-        + ", max : " + m_Max.ToString(CultureInfo.CurrentCulture);
-}
-
 /// <summary>
 /// One frenzy event configuration, in the distribution it belongs to: durations, acceptance time,
 /// eligibility, income and collect factors, texts, assets, spawn delays and generation factors.
@@ -123,21 +110,4 @@ public class FrenzyModeParamsPerDistribSubCH : ModelSubCH<FrenzyModeParamsPerDis
         }
         return factors[index];
     }
-}
-
-/// <summary>One distribution: the draw weight of each event configuration, indexed by configuration id.</summary>
-public class DistribPerFrenzyModeSubCHData
-{
-    public int m_DistribID;
-    public List<int> m_Weights = new();
-}
-
-public class DistribPerFrenzyModeSubCH : ModelSubCH<DistribPerFrenzyModeSubCHData, FrenzyModeCH>
-{
-    public DistribPerFrenzyModeSubCH(DistribPerFrenzyModeSubCHData? data, GlobalDataManager.DataContext? context, FrenzyModeCH? mainHandler) : base(data, context, mainHandler)
-    {
-    }
-
-    public int DistribID => Data.m_DistribID;
-    public List<int> Weights => Data.m_Weights;
 }

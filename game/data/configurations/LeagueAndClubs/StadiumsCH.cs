@@ -3,14 +3,6 @@ using Assets.VantrokEngine.Core.Scripts.Utils;
 
 namespace Assets.Scripts.Game.Data.Configurations;
 
-/// <summary>The three investment tracks of a stadium; per-track lists of the investment rows are indexed by this value.</summary>
-public enum StadiumInvestType
-{
-    Kop = 0,
-    Shop = 1,
-    Lounges = 2,
-}
-
 /// <summary>
 /// The stadiums: levels (price, building time, seats, crowd sounds), the kop, shop and lounges
 /// investment steps with their reduction while the stadium is under construction, the table that turns
@@ -334,91 +326,4 @@ public class StadiumsCHData : GameConfigurationData
     public List<float> m_AttendanceAwayPosInCurrentLeagueValue = new();
     public float m_AttendanceRandomMinFactor;
     public float m_AttendanceRandomMaxFactor;
-}
-
-/// <summary>One stadium level.</summary>
-public class StadiumLevelsSubCHData
-{
-    public int m_Level;
-    public double m_CashRequired;
-    public int m_BuildingPointsRequired;
-    public float m_UpgradeTime;
-    public int m_MaxCapacity;
-    public int m_MaxCapacityUnderConstruction;
-    public int m_MatchSfxSetId;
-    public float m_LeaderboardCareerValueSadiumFactor;
-}
-
-public class StadiumLevelsSubCH : ModelSubCH<StadiumLevelsSubCHData, StadiumsCH>
-{
-    public StadiumLevelsSubCH(StadiumLevelsSubCHData? data, GlobalDataManager.DataContext? context, StadiumsCH? mainHandler) : base(data, context, mainHandler)
-    {
-    }
-
-    public int Level => Data.m_Level;
-    public double CashRequired => Data.m_CashRequired;
-    public int BuildingPointsRequired => Data.m_BuildingPointsRequired;
-    public float UpgradeTime => Data.m_UpgradeTime;
-    public int MaxCapacity => Data.m_MaxCapacity;
-    public int MaxCapacityUnderConstruction => Data.m_MaxCapacityUnderConstruction;
-    public int MatchSfxSetId => Data.m_MatchSfxSetId;
-    public float LeaderboardCareerValueSadiumFactor => Data.m_LeaderboardCareerValueSadiumFactor;
-}
-
-/// <summary>One investment step, with one entry per track (kop, shop, lounges) in every list.</summary>
-public class StadiumInvestLevelsSubCHData
-{
-    public int m_Step;
-    public List<int> m_Level = new();
-    public List<int> m_StadiumLevelRequired = new();
-    public List<double> m_UpgradeCost = new();
-    public List<float> m_EffectValue = new();
-    public List<string> m_ImageId = new();
-}
-
-public class StadiumInvestLevelsSubCH : ModelSubCH<StadiumInvestLevelsSubCHData, StadiumsCH>
-{
-    public StadiumInvestLevelsSubCH(StadiumInvestLevelsSubCHData? data, GlobalDataManager.DataContext? context, StadiumsCH? mainHandler) : base(data, context, mainHandler)
-    {
-    }
-
-    public int Step => Data.m_Step;
-    public IReadOnlyList<int> Level => Data.m_Level ?? (IReadOnlyList<int>)Array.Empty<int>();
-    public IReadOnlyList<int> StadiumLevelRequired => Data.m_StadiumLevelRequired ?? (IReadOnlyList<int>)Array.Empty<int>();
-    public IReadOnlyList<double> UpgradeCost => Data.m_UpgradeCost ?? (IReadOnlyList<double>)Array.Empty<double>();
-    public IReadOnlyList<float> EffectValue => Data.m_EffectValue ?? (IReadOnlyList<float>)Array.Empty<float>();
-    public IReadOnlyList<string> ImageId => Data.m_ImageId ?? (IReadOnlyList<string>)Array.Empty<string>();
-
-    /// <summary>A new description of one track at this step, not yet marked upgradable.</summary>
-    public InvestmentStep GetInvestmentLevel(StadiumInvestType type, float effectReduction) => new(
-        Data.m_Step,
-        StadiumsCH.Entry(Level, type, -1),
-        StadiumsCH.Entry(StadiumLevelRequired, type, int.MaxValue),
-        StadiumsCH.Entry(UpgradeCost, type, 0d),
-        StadiumsCH.Entry(EffectValue, type, 0f),
-        effectReduction,
-        StadiumsCH.Entry(ImageId, type, Key.UndefinedKey));
-}
-
-/// <summary>What an attribution score gives a club: a stadium level, a kop step and, for an old save, building points.</summary>
-public class StadiumAttributionSubCHData
-{
-    public int m_AttributionScore;
-    public int m_KOPLevel;
-    public int m_AIStadiumLevel;
-    public int m_BPPoint;
-    public int m_StadiumLevel;
-}
-
-public class StadiumAttributionSubCH : ModelSubCH<StadiumAttributionSubCHData, StadiumsCH>
-{
-    public StadiumAttributionSubCH(StadiumAttributionSubCHData? data, GlobalDataManager.DataContext? context, StadiumsCH? mainHandler) : base(data, context, mainHandler)
-    {
-    }
-
-    public int AttributionScore => Data.m_AttributionScore;
-    public int KOPLevel => Data.m_KOPLevel;
-    public int AIStadiumLevel => Data.m_AIStadiumLevel;
-    public int BPPoint => Data.m_BPPoint;
-    public int StadiumLevel => Data.m_StadiumLevel;
 }

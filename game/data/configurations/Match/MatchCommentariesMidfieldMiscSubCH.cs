@@ -5,44 +5,6 @@ namespace Assets.Scripts.Game.Data.Configurations;
 // Rows of the live-commentary part of the match record, and the two tables that map the hair and beard
 // styles of a player's card to the styles of the 3D match player.
 
-/// <summary>One commentary text key and the moment it is for.</summary>
-public class MatchCommentariesSubCHData
-{
-    public string m_Id = string.Empty;
-    public LiveCommentaryType m_Type;
-}
-
-public class MatchCommentariesSubCH : ModelSubCH<MatchCommentariesSubCHData, MatchesCH>
-{
-    public MatchCommentariesSubCH(MatchCommentariesSubCHData data, GlobalDataManager.DataContext? context, MatchesCH mainHandler) : base(data, context, mainHandler)
-    {
-    }
-
-    public string Id => Data.m_Id;
-    public LiveCommentaryType Type => Data.m_Type;
-}
-
-/// <summary>How often one kind of commentary is shown: its weight among the midfield kinds, its chance (percent) and cooldown (game minutes).</summary>
-public class MatchCommentariesDisplayRuleSubCHData
-{
-    public LiveCommentaryType m_Type;
-    public int m_Weight;
-    public float m_ChancesToBeTriggered;
-    public int m_Cooldown;
-}
-
-public class MatchCommentariesDisplayRuleSubCH : ModelSubCH<MatchCommentariesDisplayRuleSubCHData, MatchesCH>
-{
-    public MatchCommentariesDisplayRuleSubCH(MatchCommentariesDisplayRuleSubCHData data, GlobalDataManager.DataContext? context, MatchesCH mainHandler) : base(data, context, mainHandler)
-    {
-    }
-
-    public LiveCommentaryType Type => Data.m_Type;
-    public int Weight => Data.m_Weight;
-    public float ChancesToBeTriggered => Data.m_ChancesToBeTriggered;
-    public int Cooldown => Data.m_Cooldown;
-}
-
 /// <summary>One group of general midfield commentary and the conditions under which it applies (all bounds included).</summary>
 public class MatchCommentariesMidfieldMiscSubCHData
 {
@@ -125,38 +87,4 @@ public class MatchCommentariesMidfieldMiscSubCH : ModelSubCH<MatchCommentariesMi
     public bool CheckScoreDiff(int scoreDiff) => Data.m_ScoreDiffMin <= scoreDiff && scoreDiff <= Data.m_ScoreDiffMax;
 
     public bool CheckSimTime(float simTime) => Data.m_SimTimeMin <= simTime && simTime <= Data.m_SimTimeMax;
-}
-
-/// <summary>One 3D hair style of the match player and the card hair styles that map to it.</summary>
-public class MatchHairTypeSubCHData
-{
-    public int m_MatchHairType;
-    public List<int> m_PlayerHairTypes = new();
-}
-
-public class MatchHairTypeSubCH : ModelSubCH<MatchHairTypeSubCHData, MatchesCH>
-{
-    public MatchHairTypeSubCH(MatchHairTypeSubCHData data, GlobalDataManager.DataContext? context, MatchesCH mainHandler) : base(data, context, mainHandler)
-    {
-    }
-
-    public int MatchHairType => Data.m_MatchHairType;
-    public List<int> PlayerHairTypes => Data.m_PlayerHairTypes;
-}
-
-/// <summary>One 3D beard style of the match player and the card beard styles that map to it.</summary>
-public class MatchBeardTypeSubCHData
-{
-    public int m_MatchBeardType;
-    public List<int> m_PlayerBeardTypes = new();
-}
-
-public class MatchBeardTypeSubCH : ModelSubCH<MatchBeardTypeSubCHData, MatchesCH>
-{
-    public MatchBeardTypeSubCH(MatchBeardTypeSubCHData data, GlobalDataManager.DataContext? context, MatchesCH mainHandler) : base(data, context, mainHandler)
-    {
-    }
-
-    public int MatchBeardType => Data.m_MatchBeardType;
-    public List<int> PlayerBeardTypes => Data.m_PlayerBeardTypes;
 }

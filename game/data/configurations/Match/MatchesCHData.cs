@@ -10,26 +10,6 @@ public struct LeagueLevelSafeguard
     public int m_UnFairButWin;
 }
 
-/// <summary>Multipliers a result safeguard applies to the three midfield values and to both sides' scoring.</summary>
-public struct SafeguardMultiplier
-{
-    public float m_MidfieldDefense;
-    public float m_MidfieldMiddle;
-    public float m_MidfieldAttack;
-    public float m_ScoringUser;
-    public float m_ScoringBot;
-
-    /// <summary>Every multiplier set to <paramref name="multiple"/>; 1 gives the neutral record.</summary>
-    public SafeguardMultiplier(int multiple)
-    {
-        m_MidfieldDefense = multiple;
-        m_MidfieldMiddle = multiple;
-        m_MidfieldAttack = multiple;
-        m_ScoringUser = multiple;
-        m_ScoringBot = multiple;
-    }
-}
-
 /// <summary>
 /// Every tunable of a simulated league match: post-match figures, midfield tables, goal-scoring occasions,
 /// key actions, end-of-match bands, live commentary and the 3D hair and beard styles. Field names are the JSON keys.

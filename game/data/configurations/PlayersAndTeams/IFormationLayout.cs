@@ -14,10 +14,3 @@ public interface IFormationLayout
     /// <summary>The largest distance in the x–y plane between two slots; 0 without slots.</summary>
     float GetMaxDistanceBetweenPlayers();
 }
-
-/// <summary>The layout of a formation whose layout object is not attached yet: no slots.</summary>
-public sealed class EmptyFormationLayout : IFormationLayout
-{
-    public List<RectTransform?> GetAllLocations() => new();
-    public float GetMaxDistanceBetweenPlayers() => 0f;
-}

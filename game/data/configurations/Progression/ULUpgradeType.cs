@@ -29,20 +29,3 @@ public enum ULUpgradeType
     UserMaxEnergy = 114,
     TeamBooster = 115,
 }
-
-/// <summary>The two families of user-level upgrades.</summary>
-public enum UpgradeCategory
-{
-    BUSINESS = 0,
-    FOOTBALL = 1,
-}
-
-/// <summary>Classes of league positions for which AI clubs get a match-upgrade factor.</summary>
-public enum LeaguePosition
-{
-    First = 0,
-    FirstQuarter = 1,
-    SecondQuarter = 2,
-    ThirdQuarter = 3,
-    FourthQuarter = 4,
-}

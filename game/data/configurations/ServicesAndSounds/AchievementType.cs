@@ -1,32 +1,5 @@
 namespace Assets.Scripts.Game.Data.Configurations;
 
-/// <summary>The leaderboards the game posts to.</summary>
-public enum LeaderboardType
-{
-    ManagerCareer = 0,
-    TrophyCabinet = 1,
-    TimePlayed = 2,
-    AchievementsBased = 3,
-    GoalsScored = 4,
-    NumberOfwins = 5,
-    Swipedistance = 6,
-}
-
-/// <summary>Which family check of the game-services orchestration reads an achievement row.</summary>
-public enum AchievementFamily
-{
-    PlayWinMatches = 0,
-    CreateClub = 1,
-    CashInBank = 2,
-    ChampionLeague = 3,
-    TeamValue = 4,
-    ManagerLevel = 5,
-    BuildStarTeam = 6,
-    CumulateHoursOfPlay = 7,
-    PlayForDays = 8,
-    ChildDreams = 9,
-}
-
 /// <summary>The game's own achievements, written in JSON as their numbers.</summary>
 public enum AchievementType
 {

@@ -2,25 +2,6 @@ using Assets.VantrokEngine.Core.Scripts.Data;
 
 namespace Assets.Scripts.Game.Data.Configurations;
 
-/// <summary>One leaderboard: the game's own id and the ids the two phone platforms' game services know it by.</summary>
-public class LeaderboardsSubCHData
-{
-    public LeaderboardType m_InternalId;
-    public string m_AppleId = string.Empty;
-    public string m_GoogleId = string.Empty;
-}
-
-public class LeaderboardsSubCH : ModelSubCH<LeaderboardsSubCHData, GameServicesCH>
-{
-    public LeaderboardsSubCH(LeaderboardsSubCHData data, GlobalDataManager.DataContext? context, GameServicesCH mainHandler) : base(data, context, mainHandler)
-    {
-    }
-
-    public LeaderboardType InternalId => Data.m_InternalId;
-    public string AppleId => Data.m_AppleId;
-    public string GoogleId => Data.m_GoogleId;
-}
-
 /// <summary>One achievement: its platform ids and the rule the game-services orchestration applies to it.</summary>
 public class AchievementsSubCHData
 {

@@ -4,23 +4,6 @@ namespace Assets.Scripts.Game.Data.Configurations;
 
 // The small service rows: share messages, consent popup types and the test devices.
 
-/// <summary>One share message: a translation key (whose text may hold {0}, the club's name, and {1}, its flag) and its draw weight.</summary>
-public class ShareMessageSubCHData
-{
-    public string m_MessageContent = string.Empty;
-    public int m_Weight;
-}
-
-public class ShareMessageSubCH : ModelSubCH<ShareMessageSubCHData, ServiceGlobalsCH>
-{
-    public ShareMessageSubCH(ShareMessageSubCHData data, GlobalDataManager.DataContext? context, ServiceGlobalsCH mainHandler) : base(data, context, mainHandler)
-    {
-    }
-
-    public string MessageContent => Data.m_MessageContent;
-    public int Weight => Data.m_Weight;
-}
-
 /// <summary>One consent (GDPR) popup type: its icon, text keys, up to two links and its buttons.</summary>
 public class GDPRSubCHData
 {
@@ -61,26 +44,4 @@ public class GDPRSubCH : ModelSubCH<GDPRSubCHData, ServiceGlobalsCH>
     public string AgreeID => Data.m_AgreeID;
     public string DisagreeID => Data.m_DisagreeID;
     public int BehaviorAfterRefusal => Data.m_BehaviorAfterRefusal;
-}
-
-/// <summary>
-/// One test device, named by its advertising id, its unique device id, or both (as the device's own
-/// "device.json" holds them). Only a row whose flag is set makes the device a test device.
-/// </summary>
-public class TestDeviceIDSubCHData
-{
-    public string m_AdvertisingId = string.Empty;
-    public string m_DeviceId = string.Empty;
-    public bool m_IsTestDevice;
-}
-
-public class TestDeviceIDSubCH : ModelSubCH<TestDeviceIDSubCHData, ServiceGlobalsCH>
-{
-    public TestDeviceIDSubCH(TestDeviceIDSubCHData data, GlobalDataManager.DataContext? context, ServiceGlobalsCH mainHandler) : base(data, context, mainHandler)
-    {
-    }
-
-    public string AdvertisingId => Data.m_AdvertisingId;
-    public string DeviceId => Data.m_DeviceId;
-    public bool IsTestDevice => Data.m_IsTestDevice;
 }

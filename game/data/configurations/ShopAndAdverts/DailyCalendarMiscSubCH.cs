@@ -2,43 +2,6 @@ using Assets.VantrokEngine.Core.Scripts.Data;
 
 namespace Assets.Scripts.Game.Data.Configurations;
 
-/// <summary>One week of the daily-reward calendar: the reward description it pays and how much of it.</summary>
-public class DailyCalendarWeekSubCHData
-{
-    public int m_Id;
-    /// <summary>m_Id of a reward description.</summary>
-    public int m_RewardId;
-    public int m_RewardAmount;
-}
-
-public class DailyCalendarWeekSubCH : ModelSubCH<DailyCalendarWeekSubCHData, RewardCH>
-{
-    public DailyCalendarWeekSubCH(DailyCalendarWeekSubCHData? data, GlobalDataManager.DataContext? context, RewardCH? mainHandler) : base(data, context, mainHandler)
-    {
-    }
-
-    public int Id => Data.m_Id;
-    public int RewardId => Data.m_RewardId;
-    public int RewardAmount => Data.m_RewardAmount;
-}
-
-/// <summary>One month of the calendar: its weeks in calendar order (the saved calendar keeps the month id).</summary>
-public class DailyCalendarMonthSubCHData
-{
-    public int m_Id;
-    public List<int> m_WeekList = new();
-}
-
-public class DailyCalendarMonthSubCH : ModelSubCH<DailyCalendarMonthSubCHData, RewardCH>
-{
-    public DailyCalendarMonthSubCH(DailyCalendarMonthSubCHData? data, GlobalDataManager.DataContext? context, RewardCH? mainHandler) : base(data, context, mainHandler)
-    {
-    }
-
-    public int Id => Data.m_Id;
-    public List<int> WeekList => Data.m_WeekList;
-}
-
 /// <summary>The calendar's call-to-action days and the layouts of its local notifications.</summary>
 public class DailyCalendarMiscSubCHData
 {

@@ -1,0 +1,25 @@
+using Assets.Scripts.Game.Data.Saves;
+using Assets.VantrokEngine.Core.Scripts.Data;
+using Assets.VantrokEngine.Core.Scripts.Localization;
+using Assets.VantrokEngine.Core.Scripts.Utils;
+using Engine;
+
+namespace Assets.Scripts.Game.Data.Configurations;
+
+/// <summary>A last name kept for some positions only.</summary>
+public class PlayerNamesPerPositionSubCHData
+{
+    public string m_LastNameID = string.Empty;
+    public int[] m_Positions = Array.Empty<int>();
+}
+
+public class PlayerNamesPerPositionSubCH : ModelSubCH<PlayerNamesPerPositionSubCHData, PlayerGenerationCH>
+{
+    public PlayerNamesPerPositionSubCH(PlayerNamesPerPositionSubCHData? data, GlobalDataManager.DataContext? context, PlayerGenerationCH? mainHandler)
+        : base(data, context, mainHandler)
+    {
+    }
+
+    public string LastNameID => Data.m_LastNameID;
+    public int[] Positions => Data.m_Positions;
+}

@@ -1,0 +1,11 @@
+using Assets.VantrokEngine.Core.Scripts.Data;
+using Engine;
+
+namespace Assets.Scripts.Game.Data.Configurations;
+
+/// <summary>A sound that waits a drawn cooldown before it may play again.</summary>
+public class ConfigCoolDownSfx : ConfigSimpleSfx
+{
+    public float m_MaxCoolDown;
+    public float m_MinCoolDown;
+}

@@ -1,0 +1,9 @@
+using Assets.VantrokEngine.Core.Scripts.Data;
+using Engine;
+
+namespace Assets.Scripts.Game.Data.Configurations;
+
+/// <summary>A music (loop-path) setting.</summary>
+public class ConfigMusic : ConfigSimpleSfx
+{
+}
