@@ -4,9 +4,9 @@ using Assets.VantrokEngine.Core.Scripts.Services;
 using Assets.VantrokEngine.Core.Scripts.Utils;
 using Engine;
 using Engine.Backend;
-using Engine.RaylibBackend;
 using Engine.Device;
 using Engine.Gui;
+using Engine.RaylibBackend;
 using Tests.Windowed;
 using Xunit;
 
