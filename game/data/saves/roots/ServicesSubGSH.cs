@@ -1,6 +1,6 @@
-using Assets.VantrokEngine.Core.Scripts.Utils;
 using Assets.VantrokEngine.Addons.Scripts.Services.GiftCodes;
 using Assets.VantrokEngine.Core.Scripts.Data;
+using Assets.VantrokEngine.Core.Scripts.Utils;
 
 namespace Assets.Scripts.Game.Data.Saves;
 
