@@ -61,11 +61,11 @@ public sealed class Core2Kit : IDisposable
 /// <summary>The router access a test group hands its mediators.</summary>
 public sealed class TestRouterAccess : IRouterManipulator
 {
-    public TestRouterAccess(GlobalDataManager data)
+    public TestRouterAccess(GlobalDataManager data, App app)
     {
         DataManager = data.GameSave;
         ConfigManager = data.Config;
-        ThirdPartyServiceHandler = new ThirdPartyServiceHandler(data, new global::Assets.VantrokEngine.Core.Scripts.Utils.ClassRegistry());
+        ThirdPartyServiceHandler = new ThirdPartyServiceHandler(data, new PlatformServices(app), new global::Assets.VantrokEngine.Core.Scripts.Utils.ClassRegistry());
     }
 
     public GameSaveManager DataManager { get; }

@@ -1,5 +1,6 @@
 using Assets.VantrokEngine.Core.Scripts.Data;
 using Assets.VantrokEngine.Core.Scripts.MVC;
+using Assets.VantrokEngine.Core.Scripts.Services;
 using Assets.VantrokEngine.Core.Scripts.Startup;
 using Engine;
 using Engine.Scene;
@@ -34,6 +35,8 @@ public sealed partial class RouterManager : Component
     public ObjectTemplate? m_RouterPrefab = RouterTemplate.Template;
     /// <summary>Authored: launch parameters handed to every router.</summary>
     public List<string> m_DebugLaunchParameters = new();
+    /// <summary>The app's stand-ins of the outside SDKs, shared by every router of the run; none chosen, none offered.</summary>
+    public PlatformServices? m_Platform;
 
     /// <summary>The live manager of the running app, if any.</summary>
     public static RouterManager? Instance => IsLive(m_Instance) ? m_Instance : null;
@@ -97,7 +100,7 @@ public sealed partial class RouterManager : Component
             data.Duplicate();
         }
         var process = m_SpecificSystemProcess == null ? null : DataAsset.Instantiate(m_SpecificSystemProcess);
-        router.Initialize(data, state, process, m_DebugLaunchParameters);
+        router.Initialize(data, m_Platform ??= new PlatformServices(App), state, process, m_DebugLaunchParameters);
         return m_ActualRouter;
     }
 

@@ -45,7 +45,7 @@ public sealed class PlatformSavedGamesTPA : CloudSaveThirdPartyActor
     /// <summary>The platform; the running app's saved games unless one was given.</summary>
     public ISavedGamesPlatform? Platform
     {
-        get => m_Platform ??= App.Current == null ? null : CloudSavedGames.For(App.Current);
+        get => m_Platform ??= Context.Platform.Get<ISavedGamesPlatform>();
         set => m_Platform = value;
     }
 

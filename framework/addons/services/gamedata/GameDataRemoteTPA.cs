@@ -46,7 +46,7 @@ public partial class GameDataRemoteTPA : GameDataThirdPartyActor
     public bool IsRemoteConfigInitialized => m_IsRemoteConfigInitialized;
 
     /// <summary>The remote-configuration SDK of this run, shared with the remote configuration service.</summary>
-    protected virtual IRemoteConfigSdk Sdk => RemoteConfigPlatform.Sdk;
+    protected virtual IRemoteConfigSdk Sdk => Context.Platform.Get<IRemoteConfigSdk>();
 
     /// <summary>A development build or the editor: every fetch asks the service, and requests and replies are logged.</summary>
     protected virtual bool IsDevelopmentEnvironment => App.Current?.Device is { } device && (device.IsDevelopmentBuild || device.IsEditor);

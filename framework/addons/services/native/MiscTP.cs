@@ -39,8 +39,7 @@ public partial class MiscTP : ThirdPartyService<ThirdPartyActor>
     /// <summary>The game progress, looked up again while it is missing (the save may come after the service).</summary>
     protected GlobalGSH? Globaldata => m_Globaldata ??= GameSave?.GetGSH<GlobalGSH>();
 
-    protected static App CurrentApp => App.Current ?? throw new InvalidOperationException("MiscTP> no app is running on this thread");
-    protected static INativePlatform Platform => NativePlatforms.For(CurrentApp);
+    protected INativePlatform Platform => Context.Platform.Get<INativePlatform>();
 
     public void Update() { }
 

@@ -86,13 +86,7 @@ public class StatsRecorderTPA : StatsRecorderThirdPartyActor
         var body = new StringBuilder();
         foreach (var sample in m_StatsRecorderData) body.Append(sample.ToCsvRow());
         string recipient = LocalizationCH.GetTranslation(SupportAddressKey);
-        var app = App.Current;
-        if (app == null)
-        {
-            Log.Error("StatsRecorderTPA> SendStatsByEmail: no running app to open the e-mail composer");
-            return;
-        }
-        NativePlatforms.For(app).ComposeEmail(MailSubject, body.ToString(), recipient, result =>
+        Context.Platform.Get<INativePlatform>().ComposeEmail(MailSubject, body.ToString(), recipient, result =>
         {
             if (result.Success) Log.Info("Sharing started to " + recipient);
             else Log.Info("Failed to share: " + result.Error);
