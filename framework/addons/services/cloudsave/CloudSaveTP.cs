@@ -26,7 +26,7 @@ public partial class CloudSaveTP : ThirdPartyService<CloudSaveThirdPartyActor>
 
     public CloudSaveTP(ThirdPartyContext context) : base(context)
     {
-        bool android = (App.Current?.Device.Platform ?? DevicePlatform.Android) == DevicePlatform.Android;
+        bool android = (Context.App?.Device.Platform ?? DevicePlatform.Android) == DevicePlatform.Android;
         m_CloudSaveActor = android ? Get<PlatformSavedGamesTPA>()! : Get<CloudSavePluginTPA>()!;
         m_GameSaveTP = context.ServiceHandler.Get<GameDataUpdateTP>();
     }
@@ -160,7 +160,7 @@ public partial class CloudSaveTP : ThirdPartyService<CloudSaveThirdPartyActor>
         if (!m_GameSaveTP.SaveAllUnsavedStates())
             Log.Warning("CloudSaveTP> SaveCloudSave: the local save could not be written; the cloud copy takes the save last stored.");
 
-        var app = App.Current;
+        var app = Context.App;
         var culture = app?.Device.Culture.Culture ?? CultureInfo.CurrentCulture;
         record.GameSave = m_GameSaveTP.GetGameSaveJSON();
         record.DeviceName = app?.Device.DeviceName ?? string.Empty;

@@ -62,7 +62,7 @@ public partial class IapTP
             Log.Error("IapTP> AutoRestored Popup> Invalid product " + action.ProductId);
             return;
         }
-        var app = App.Current;
+        var app = Context.App;
         if (app == null) return;
         NativeDialogModal.Show(app, ExtensionsMethods.Translate("IAP_AutoRetry_Restored_Title"), ExtensionsMethods.Translate(row.ProductName));
     }

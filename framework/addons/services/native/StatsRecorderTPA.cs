@@ -38,7 +38,7 @@ public class StatsRecorderTPA : StatsRecorderThirdPartyActor
 
     public override void Initialize(AsyncProcessReport report)
     {
-        var app = App.Current;
+        var app = Context.App;
         m_StatsRecorderData = new List<StatsRecorderData>();
         m_DeltaTime = (float)(app?.Time.RealtimeSinceStartup ?? 0d);
         // On phones the file goes with the app's other files; elsewhere into the working folder.
@@ -61,7 +61,7 @@ public class StatsRecorderTPA : StatsRecorderThirdPartyActor
 
     public override void Update()
     {
-        float frame = App.Current?.Time.UnscaledDeltaTime ?? 0f;
+        float frame = Context.App?.Time.UnscaledDeltaTime ?? 0f;
         m_DeltaTime += (frame - m_DeltaTime) * Smoothing;
         m_FrameTime = m_DeltaTime * 1000f;
         m_FramePerSec = 1f / m_DeltaTime;

@@ -49,10 +49,10 @@ public class LocalNotificationsTPA : LocalNotificationsThirdPartyActor
     public int NotifsPlanned => m_NotifsPlanned;
 
     /// <summary>The notification ids file: "notifs.save" in the persistent data path.</summary>
-    public string SaveFilePath => Path.Combine(App.Current?.DataDirectory ?? ".", m_LocalNotificationSaveFileName);
+    public string SaveFilePath => Path.Combine(Context.App?.DataDirectory ?? ".", m_LocalNotificationSaveFileName);
 
     /// <summary>Inside the development editor no platform facility is there to speak to.</summary>
-    protected virtual bool IsDevelopmentEnvironment => App.Current?.Device.IsEditor == true;
+    protected virtual bool IsDevelopmentEnvironment => Context.App?.Device.IsEditor == true;
 
     protected ILocalNotificationPlatform Platform => Context.Platform.Get<ILocalNotificationPlatform>();
 
@@ -321,5 +321,5 @@ public class LocalNotificationsTPA : LocalNotificationsThirdPartyActor
 
     public void AppOpenedFromNotification(int notifId, bool whileRunning) => RaiseAppOpenedFromNotification(FindNotifTypeFromId(notifId));
 
-    private static DateTime RealNow() => App.Current?.WallClock.Now ?? DateTime.Now;
+    private DateTime RealNow() => Context.Platform.WallClock.Now;
 }
