@@ -105,6 +105,22 @@ public sealed class GameTestHost : IDisposable
         return controller;
     }
 
+    /// <summary>The open screen of type <typeparamref name="T"/> in any route layer, if there is one.</summary>
+    public T? Screen<T>() where T : MainController
+    {
+        foreach (var layer in Router.RouteLayers.Values)
+            foreach (var open in layer.Stack)
+                if (open.MainController is T screen) return screen;
+        return null;
+    }
+
+    /// <summary>Runs frames until a screen of type <typeparamref name="T"/> is open, and gives it.</summary>
+    public T RunUntilShown<T>(int maxFrames = 600) where T : MainController
+    {
+        RunUntil(() => Screen<T>() != null, $"{typeof(T).Name} to be shown", maxFrames);
+        return Screen<T>()!;
+    }
+
     /// <summary>Taps the node at <paramref name="path"/> where it is drawn; fails naming the path when nothing of it can be hit.</summary>
     public UIInjectionResult Tap(string path) => Host.Tap(path);
 
