@@ -77,12 +77,12 @@ public class GameTestHostTests
     }
 
     [Fact]
-    public void A_wait_on_another_thread_is_bounded_by_real_time_and_names_what_it_waited_for()
+    public async Task A_wait_on_another_thread_is_bounded_by_real_time_and_names_what_it_waited_for()
     {
         using var game = new GameTestHost();
         var reply = Task.Run(async () => { await Task.Delay(50); return 7; });
         game.WaitUntil(() => reply.IsCompleted, "the reply");
-        Assert.Equal(7, reply.Result);
+        Assert.Equal(7, await reply);
 
         var error = Assert.Throws<TimeoutException>(() => game.WaitUntil(() => false, "the server's answer", TimeSpan.FromMilliseconds(100)));
 
