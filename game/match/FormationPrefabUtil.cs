@@ -1,5 +1,5 @@
-using Engine.Scene;
 using Assets.Scripts.Game.Data.Configurations;
+using Engine.Scene;
 using Engine.UI;
 
 namespace Assets.Scripts.Game.Match;

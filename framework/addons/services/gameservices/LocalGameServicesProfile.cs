@@ -1,9 +1,9 @@
-using Engine.Device;
 using Assets.VantrokEngine.Addons.Scripts.Services.CloudSaves;
 using Assets.VantrokEngine.Core.Scripts.Data;
 using Assets.VantrokEngine.Core.Scripts.Services;
 using Engine;
 using Engine.Assets;
+using Engine.Device;
 
 namespace Assets.VantrokEngine.Addons.Scripts.Services.GameServices;
 

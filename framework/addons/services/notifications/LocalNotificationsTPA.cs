@@ -1,10 +1,10 @@
-using Engine.Device;
 using System.Globalization;
 using System.Text;
 using Assets.VantrokEngine.Core.Scripts.Data;
 using Assets.VantrokEngine.Core.Scripts.Services;
 using Assets.VantrokEngine.Core.Scripts.Utils;
 using Engine;
+using Engine.Device;
 
 namespace Assets.VantrokEngine.Addons.Scripts.Services.LocalNotifications;
 
