@@ -27,7 +27,7 @@ public class ConsentSdkTPA : ConsentManagementThirdPartyActor
     protected virtual IConsentSdk? Sdk => Context.Platform.Get<IConsentSdk>();
 
     /// <summary>Where consent tools keep the TCF keys.</summary>
-    protected virtual PreferencesStore? Preferences => Context.App?.DefaultAppPrefs;
+    protected virtual PreferencesStore? Preferences => Context.App.DefaultAppPrefs;
 
     public override void Initialize(AsyncProcessReport report) => report.CompleteProcess(ErrorTypes.OK);
 

@@ -49,7 +49,7 @@ public partial class GameDataRemoteTPA : GameDataThirdPartyActor
     protected virtual IRemoteConfigSdk Sdk => Context.Platform.Get<IRemoteConfigSdk>();
 
     /// <summary>A development build or the editor: every fetch asks the service, and requests and replies are logged.</summary>
-    protected virtual bool IsDevelopmentEnvironment => Context.App?.Device is { } device && (device.IsDevelopmentBuild || device.IsEditor);
+    protected virtual bool IsDevelopmentEnvironment => Context.App.Device is { } device && (device.IsDevelopmentBuild || device.IsEditor);
 
     public override void Initialize(AsyncProcessReport report)
     {

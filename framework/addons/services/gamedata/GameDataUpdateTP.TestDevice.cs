@@ -59,7 +59,7 @@ public partial class GameDataUpdateTP
     {
         try
         {
-            var device = Context.App?.Device ?? throw new InvalidOperationException("no app is running");
+            var device = Context.App.Device;
             return (device.AdvertisingId ?? string.Empty, device.LimitAdTracking, string.Empty);
         }
         catch (Exception e)

@@ -68,7 +68,7 @@ public partial class MiscTP : ThirdPartyService<ThirdPartyActor>
     }
 
     /// <summary>The other phone platform's tracking prompt: only ever inside the development editor on macOS.</summary>
-    public bool IsAvailableForATTNativePopup() => Context.App?.Device.IsEditor == true && OperatingSystem.IsMacOS();
+    public bool IsAvailableForATTNativePopup() => Context.App.Device.IsEditor && OperatingSystem.IsMacOS();
 
     public bool IsAvailableForAdNetworkAdvertiserTracking => false;
 

@@ -40,10 +40,10 @@ public class StatsRecorderTPA : StatsRecorderThirdPartyActor
     {
         var app = Context.App;
         m_StatsRecorderData = new List<StatsRecorderData>();
-        m_DeltaTime = (float)(app?.Time.RealtimeSinceStartup ?? 0d);
+        m_DeltaTime = (float)app.Time.RealtimeSinceStartup;
         // On phones the file goes with the app's other files; elsewhere into the working folder.
-        bool phone = app != null && app.Device.Platform is DevicePlatform.Android or DevicePlatform.OtherPhone;
-        FILE_PATH = phone ? app!.DataDirectory + "/" + FILE_NAME : FILE_NAME;
+        bool phone = app.Device.Platform is DevicePlatform.Android or DevicePlatform.OtherPhone;
+        FILE_PATH = phone ? app.DataDirectory + "/" + FILE_NAME : FILE_NAME;
         try
         {
             File.WriteAllText(FILE_PATH, StatsRecorderHeader.HeaderLine, NoBom);
@@ -61,7 +61,7 @@ public class StatsRecorderTPA : StatsRecorderThirdPartyActor
 
     public override void Update()
     {
-        float frame = Context.App?.Time.UnscaledDeltaTime ?? 0f;
+        float frame = Context.App.Time.UnscaledDeltaTime;
         m_DeltaTime += (frame - m_DeltaTime) * Smoothing;
         m_FrameTime = m_DeltaTime * 1000f;
         m_FramePerSec = 1f / m_DeltaTime;

@@ -49,10 +49,10 @@ public class LocalNotificationsTPA : LocalNotificationsThirdPartyActor
     public int NotifsPlanned => m_NotifsPlanned;
 
     /// <summary>The notification ids file: "notifs.save" in the persistent data path.</summary>
-    public string SaveFilePath => Path.Combine(Context.App?.DataDirectory ?? ".", m_LocalNotificationSaveFileName);
+    public string SaveFilePath => Path.Combine(Context.App.DataDirectory, m_LocalNotificationSaveFileName);
 
     /// <summary>Inside the development editor no platform facility is there to speak to.</summary>
-    protected virtual bool IsDevelopmentEnvironment => Context.App?.Device.IsEditor == true;
+    protected virtual bool IsDevelopmentEnvironment => Context.App.Device.IsEditor;
 
     protected ILocalNotificationPlatform Platform => Context.Platform.Get<ILocalNotificationPlatform>();
 
