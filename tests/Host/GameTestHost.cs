@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Assets.Scripts.Game.Data.Configurations;
+using Assets.Scripts.Game.Data.Saves;
 using Assets.VantrokEngine.Core.Scripts.Data;
 using Assets.VantrokEngine.Core.Scripts.MVC;
 using Assets.VantrokEngine.Core.Scripts.Routing;
@@ -57,6 +58,19 @@ public sealed class GameTestHost : IDisposable
 
     /// <summary>The configuration as authored in the game's assets.</summary>
     public GameConfigurationManager AuthoredConfiguration() => ConfigurationCatalogue.BuildAuthored(App.Resources);
+
+    /// <summary>
+    /// The game's data as a launch builds it: the authored configuration and both save roots (the game progress
+    /// and the device-local user), their context set; nothing is read from the preferences yet.
+    /// </summary>
+    public GameTestSave NewGameSave()
+    {
+        var global = new GlobalGSH();
+        var localUser = new LocalUserGSH();
+        var data = new GlobalDataManager(AuthoredConfiguration(), new GameSaveManager(new ModelHandlerSO[] { global, localUser }));
+        data.InitializeContext(null);
+        return new GameTestSave(data, global, localUser);
+    }
 
     /// <summary>A services handler over <paramref name="data"/> and this host's platform, destroyed with the host.</summary>
     public ThirdPartyServiceHandler Services(GlobalDataManager data, ClassRegistry? classes = null)

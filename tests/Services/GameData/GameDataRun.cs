@@ -31,11 +31,8 @@ internal sealed class GameDataRun : IDisposable
         Game = new GameTestHost(new AppOptions { DataDirectory = dataDirectory, RandomSeed = 11, Device = device });
         Host.Wall.SetLocal(now ?? Now);
 
-        Config = Game.AuthoredConfiguration();
-        Global = new GlobalGSH();
-        LocalUser = new LocalUserGSH();
-        Data = new GlobalDataManager(Config, new GameSaveManager(new ModelHandlerSO[] { Global, LocalUser }));
-        Data.InitializeContext(null);
+        (Data, Global, LocalUser) = Game.NewGameSave();
+        Config = Data.Config;
         Services = Game.Services(Data, classes ?? new ClassRegistry());
         Service = Services.Get<GameDataUpdateTP>();
         Service.OnGameSaved += ok => SavedEvents.Add(ok);
