@@ -99,7 +99,7 @@ public sealed partial class Router : Component
         data.InitializeContext(AssetManager);
 
         var manipulator = new RouterManipulator(this, data.GameSave, data.Config, Services);
-        m_ControllerMediators = new MediatorControllerGroup(manipulator, data, m_EventSystem, m_Corouter);
+        m_ControllerMediators = new MediatorControllerGroup(manipulator, data, m_EventSystem, m_Corouter, clock: App.Monotonic);
         m_OnGui = m_ControllerMediators.OnGUI;
         App.GetSystem<GuiSystem>().Register(m_OnGui);
 
