@@ -162,17 +162,35 @@ public partial class KMB02SystemProcess : SpecificSystemProcess
         var save = router.GameSave.GetGSH<GlobalGSH>();
         if (newClub)
         {
-            // The scripted first match comes with the match screens; until then every new user goes to the country choice.
-            Open(router, new InterimCountryListController(save?.SelectedClub?.OrderNumber == 1));
+            bool isFtue = save?.SelectedClub?.OrderNumber == 1;
+            if (!launchScriptedMatch)
+            {
+                Open(router, new InterimCountryListController(isFtue));
+                return;
+            }
+            // INTERIM: the scripted first match comes with the match screens; its group goes to the country choice
+            // once the consent chain has answered, as it will after the match.
+            Log.Info("KMB02SystemProcess> the scripted first match is not built yet; going to the country choice");
+            var user = router.Mediators?.GetMC<UserManagementMC>();
+            if (user == null) Open(router, new InterimCountryListController(isFtue));
+            else user.InitConsentFlows(() => Open(router, new InterimCountryListController(isFtue)));
             return;
         }
         if (save != null) HandleGameSaveRetrocompatibility(save, router);
         Open(router, new InterimClubController());
     }
 
+    /// <summary>The start of the line that tells how long the start took (read by the start-up benchmark).</summary>
+    public const string TimingLogPrefix = "KMB02SystemProcess> first screen ";
+
     private void Open(Router router, Assets.VantrokEngine.Core.Scripts.MVC.MainController screen)
     {
         FirstScreen = screen;
         router.GoTo(screen);
+        double sinceProcessStart = (DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+        var loading = Loading;
+        double stepsDone = loading == null || loading.ExecutionDoneMs < 0 ? -1 : sinceProcessStart - (loading.ElapsedMs - loading.ExecutionDoneMs);
+        Log.Info(string.Format(System.Globalization.CultureInfo.InvariantCulture,
+            TimingLogPrefix + "{0} at {1:0} ms after the process started; steps done at {2:0} ms", screen.GetType().Name, sinceProcessStart, stepsDone));
     }
 }
