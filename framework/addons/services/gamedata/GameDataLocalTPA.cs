@@ -113,17 +113,10 @@ public partial class GameDataLocalTPA : GameDataThirdPartyActor
                 if (handler is IGameState state) state.GenerateNewSave(NewSaveOption.NewUser);
                 continue;
             }
-            try
-            {
-                handler.SetDataFromJSON(text);
-            }
-            catch (RecordJsonException e)
-            {
-                var entry = KeepDamagedEntry(store, handler.ExternalDataKey, text, e.Message);
-                if (entry != null) (damaged ??= new List<DamagedSaveEntry>()).Add(entry);
-                if (handler is IGameState state) state.GenerateNewSave(NewSaveOption.NewUser);
-                AfterDamagedEntry(store, handler);
-            }
+            if (GuardedRead.Try(() => handler.SetDataFromJSON(text), out var reason)) continue;
+            var entry = KeepDamagedEntry(store, handler.ExternalDataKey, text, reason);
+            if (entry != null) (damaged ??= new List<DamagedSaveEntry>()).Add(entry);
+            StartAnew(store, handler);
         }
 
         if (damaged != null)
@@ -165,6 +158,31 @@ public partial class GameDataLocalTPA : GameDataThirdPartyActor
             Log.Error("GameDataLocalTPA> the stored save entry '" + key + "' is damaged (" + reason + "); its text is set under '" + backupKey +
                       "' but the store could not commit it yet: it goes out with the next save.");
         return Listed(new DamagedSaveEntry(key, backupKey, reason));
+    }
+
+    /// <summary>
+    /// A handler whose stored record loaded but could not be built (a value no rule expected): its stored
+    /// text is kept aside as a damaged entry and reported, and the handler starts anew. False when the
+    /// handler has no stored text to keep (a record made in this run).
+    /// </summary>
+    public bool SetAsideUnbuildableEntry(ModelHandlerSO handler, string reason)
+    {
+        ArgumentNullException.ThrowIfNull(handler);
+        var store = Store;
+        if (store == null) return false;
+        string text = store.GetString(handler.ExternalDataKey, string.Empty);
+        if (string.IsNullOrEmpty(text)) return false;
+        var entry = KeepDamagedEntry(store, handler.ExternalDataKey, text, "it cannot be built: " + reason);
+        StartAnew(store, handler);
+        if (entry != null) OnDamagedEntry?.Invoke(entry);
+        return true;
+    }
+
+    private void StartAnew(PreferencesStore store, ModelHandlerSO handler)
+    {
+        if (handler is IGameState state && !GuardedRead.Try(() => state.GenerateNewSave(NewSaveOption.NewUser), out var reason))
+            Log.Error("GameDataLocalTPA> the new save of '" + handler.ExternalDataKey + "' could not be made (" + reason + ").");
+        AfterDamagedEntry(store, handler);
     }
 
     private DamagedSaveEntry Listed(DamagedSaveEntry entry)
@@ -279,7 +297,8 @@ public partial class GameDataLocalTPA : GameDataThirdPartyActor
     private static bool TryReadVersionName(string text, out string versionName, out string? error)
     {
         var header = new GameConfigurationData();
-        bool read = RecordJson.TryFromJsonOverwrite(text, header, out error);
+        bool read = GuardedRead.Try(() => RecordJson.FromJsonOverwrite(text, header), out var reason);
+        error = read ? null : reason;
         versionName = header.versionName;
         return read;
     }

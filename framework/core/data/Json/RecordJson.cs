@@ -12,8 +12,9 @@ namespace Assets.VantrokEngine.Core.Scripts.Data;
 /// and asset copies. Keys are the field names in declaration order, base class first, private fields
 /// included; enumerations are written as integers. Reading fills an existing record key by key: absent
 /// keys keep their values, nested records are filled in place, lists and arrays are replaced whole.
-/// Reading is all or nothing: broken or mistyped JSON raises <see cref="RecordJsonException"/> and leaves
-/// the record untouched. Trailing blanks after the object (the store pads entries) are accepted.
+/// Reading is all or nothing: broken or mistyped JSON, or a text that is not valid Unicode, raises
+/// <see cref="RecordJsonException"/> and leaves the record untouched. Trailing blanks after the object
+/// (the store pads entries) are accepted.
 /// </summary>
 public static class RecordJson
 {
@@ -64,6 +65,11 @@ public static class RecordJson
         catch (JsonException e)
         {
             throw new RecordJsonException($"RecordJson> broken JSON for {shape.Type.Name}: {e.Message}", e);
+        }
+        catch (ArgumentException e)
+        {
+            // The text is transcoded to UTF-8 first: a lone surrogate in it (not an escape) fails there.
+            throw new RecordJsonException($"RecordJson> broken JSON for {shape.Type.Name}: the text is not valid Unicode ({e.Message})", e);
         }
 
         using (document)
