@@ -108,6 +108,37 @@ public static class RecordJson
         }
     }
 
+    /// <summary>
+    /// The JSON texts of the elements of a JSON array, in order, for a reply that must be a list and whose
+    /// elements are read one by one (a bad element is then that element's failure only). Broken JSON, or a
+    /// text that is not an array, raises <see cref="RecordJsonException"/>.
+    /// </summary>
+    public static List<string> ArrayElements(string? json)
+    {
+        if (string.IsNullOrWhiteSpace(json)) throw new RecordJsonException("RecordJson> the JSON list is empty.");
+        JsonDocument document;
+        try
+        {
+            document = JsonDocument.Parse(json, s_ReaderOptions);
+        }
+        catch (JsonException e)
+        {
+            throw new RecordJsonException("RecordJson> broken JSON for a list: " + e.Message, e);
+        }
+        catch (ArgumentException e)
+        {
+            throw new RecordJsonException("RecordJson> broken JSON for a list: the text is not valid Unicode (" + e.Message + ")", e);
+        }
+        using (document)
+        {
+            if (document.RootElement.ValueKind != JsonValueKind.Array)
+                throw new RecordJsonException("RecordJson> the JSON must be a list, found " + document.RootElement.ValueKind + ".");
+            var elements = new List<string>(document.RootElement.GetArrayLength());
+            foreach (var element in document.RootElement.EnumerateArray()) elements.Add(element.GetRawText());
+            return elements;
+        }
+    }
+
     /// <summary>A new record of type T filled from the JSON text.</summary>
     public static T FromJson<T>(string? json) where T : class
     {
