@@ -78,6 +78,31 @@ public sealed class PreferencesStore : IDisposable
         else m_Pending[key] = null;
     }
 
+    /// <summary>
+    /// Sets <paramref name="text"/> (the value of <paramref name="key"/> found damaged) under a backup key no
+    /// other value uses: key + <paramref name="suffix"/>, then with "_2", "_3", ... Backups are never
+    /// overwritten; the same text kept before is not set twice (<paramref name="alreadyKept"/>). The caller
+    /// saves. Gives the backup key.
+    /// </summary>
+    public string KeepAside(string key, string text, string suffix, out bool alreadyKept)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        ArgumentNullException.ThrowIfNull(text);
+        string backupKey = key + suffix;
+        for (int n = 2; HasKey(backupKey); n++)
+        {
+            if (string.Equals(GetString(backupKey), text, StringComparison.Ordinal))
+            {
+                alreadyKept = true;
+                return backupKey;
+            }
+            backupKey = key + suffix + "_" + n.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        }
+        SetString(backupKey, text);
+        alreadyKept = false;
+        return backupKey;
+    }
+
     /// <summary>Deletes every key of this namespace (at the next Save on disk); other namespaces keep theirs.</summary>
     public void DeleteAll()
     {

@@ -163,6 +163,11 @@ public sealed class GameDataDamageTests : IDisposable
             foreach (var place in SaveDamage.Places(root))
                 if (Value(place) is JsonArray) SaveDamage.Set(place, null);
         }),
+        SaveDamage.EntryJson("null entries in every saved list of records", Global, root =>
+        {
+            foreach (var array in SaveDamage.Arrays(root))
+                if (array.Any(item => item is JsonObject)) array.Insert(0, null);
+        }),
         SaveDamage.EntryJson("null entries in every saved list", Global, root =>
         {
             foreach (var array in SaveDamage.Arrays(root)) array.Insert(0, null);

@@ -136,20 +136,15 @@ public partial class GameDataLocalTPA : GameDataThirdPartyActor
     /// </summary>
     private DamagedSaveEntry? KeepDamagedEntry(PreferencesStore store, string key, string text, string reason)
     {
-        string backupKey = key + DamagedEntrySuffix;
-        for (int n = 2; store.HasKey(backupKey); n++)
+        string backupKey = store.KeepAside(key, text, DamagedEntrySuffix, out bool alreadyKept);
+        if (alreadyKept)
         {
-            if (string.Equals(store.GetString(backupKey), text, StringComparison.Ordinal))
-            {
-                foreach (var known in m_DamagedEntries)
-                    if (known.ExternalDataKey == key && known.BackupKey == backupKey) return null;
-                Log.Error("GameDataLocalTPA> the stored save entry '" + key + "' is still damaged (" + reason + "); its text is already kept under '" +
-                          backupKey + "' and this part of the save starts anew.");
-                return Listed(new DamagedSaveEntry(key, backupKey, reason));
-            }
-            backupKey = key + DamagedEntrySuffix + "_" + n;
+            foreach (var known in m_DamagedEntries)
+                if (known.ExternalDataKey == key && known.BackupKey == backupKey) return null;
+            Log.Error("GameDataLocalTPA> the stored save entry '" + key + "' is still damaged (" + reason + "); its text is already kept under '" +
+                      backupKey + "' and this part of the save starts anew.");
+            return Listed(new DamagedSaveEntry(key, backupKey, reason));
         }
-        store.SetString(backupKey, text);
         bool kept = store.Save();
         if (kept)
             Log.Error("GameDataLocalTPA> the stored save entry '" + key + "' is damaged (" + reason + "); its text (" + text.Length +
@@ -158,6 +153,12 @@ public partial class GameDataLocalTPA : GameDataThirdPartyActor
             Log.Error("GameDataLocalTPA> the stored save entry '" + key + "' is damaged (" + reason + "); its text is set under '" + backupKey +
                       "' but the store could not commit it yet: it goes out with the next save.");
         return Listed(new DamagedSaveEntry(key, backupKey, reason));
+    }
+
+    private DamagedSaveEntry Listed(DamagedSaveEntry entry)
+    {
+        m_DamagedEntries.Add(entry);
+        return entry;
     }
 
     /// <summary>
@@ -183,12 +184,6 @@ public partial class GameDataLocalTPA : GameDataThirdPartyActor
         if (handler is IGameState state && !GuardedRead.Try(() => state.GenerateNewSave(NewSaveOption.NewUser), out var reason))
             Log.Error("GameDataLocalTPA> the new save of '" + handler.ExternalDataKey + "' could not be made (" + reason + ").");
         AfterDamagedEntry(store, handler);
-    }
-
-    private DamagedSaveEntry Listed(DamagedSaveEntry entry)
-    {
-        m_DamagedEntries.Add(entry);
-        return entry;
     }
 
     /// <summary>
