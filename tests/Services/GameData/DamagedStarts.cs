@@ -36,7 +36,9 @@ internal static class DamagedStarts
             {
                 problem = "crash: " + e;
             }
-        }) { IsBackground = true, Name = "damaged start" };
+        });
+        thread.IsBackground = true;
+        thread.Name = "damaged start";
         thread.Start();
         if (!thread.Join(s_Watchdog)) return "hang: the starts did not end within " + s_Watchdog.TotalSeconds + " s";
         return problem;
