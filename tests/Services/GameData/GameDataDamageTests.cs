@@ -65,6 +65,39 @@ public sealed class GameDataDamageTests : IDisposable
         Assert.True(damaged == kept);
     }
 
+    /// <summary>A save whose record loads whatever its numbers, but whose build refuses a negative balance.</summary>
+    private sealed class StrictCoinsGSH : Tests.Framework.Data.ProgressGSH
+    {
+        public StrictCoinsGSH() : base("strict", "StrictCoinsGSH")
+        {
+        }
+
+        public override void BuildSubHandlers()
+        {
+            base.BuildSubHandlers();
+            if (Data.m_Coins < 0) throw new InvalidOperationException("a negative balance");
+        }
+    }
+
+    [Fact]
+    public void A_record_that_loads_but_cannot_be_built_is_kept_aside_and_its_handler_starts_anew()
+    {
+        PlayedSave.CopyTo(m_Folder.Path);
+        SaveDamage.EntryText("an unbuildable record", "StrictCoinsGSH", _ => "{\"m_Coins\": -5}").Apply(m_Folder.Path);
+        var strict = new StrictCoinsGSH();
+
+        using var run = new GameDataRun(m_Folder.Path, moreSaves: strict);
+        run.StartUp();
+
+        var entry = Assert.Single(run.Service.DamagedSaveEntries);
+        Assert.Equal("StrictCoinsGSH", entry.ExternalDataKey);
+        Assert.Contains("cannot be built", entry.Reason);
+        Assert.Equal(100, strict.Data.m_Coins);
+        Assert.Equal(0.3f, run.LocalUser.MusicVolume);
+        Assert.Equal(2, run.Global.CurrentLeague!.LeagueLevel);
+        Assert.Equal("{\"m_Coins\": -5}", GameDataRun.ReadFile(m_Folder.Path, entry.BackupKey)[entry.BackupKey]);
+    }
+
     [Fact]
     public void A_start_up_step_that_throws_completes_with_an_error_instead_of_waiting_for_ever()
     {

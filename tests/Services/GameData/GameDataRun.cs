@@ -24,7 +24,8 @@ internal sealed class GameDataRun : IDisposable
     public const string LocalUserKey = LocalUserGSH.DefaultExternalDataKey;
     public static readonly DateTime Now = new(2026, 3, 1, 12, 0, 0);
 
-    public GameDataRun(string dataDirectory, ClassRegistry? classes = null, DateTime? now = null, DeviceProfile? device = null)
+    /// <param name="moreSaves">Save handlers listed after the two roots.</param>
+    public GameDataRun(string dataDirectory, ClassRegistry? classes = null, DateTime? now = null, DeviceProfile? device = null, params ModelHandlerSO[] moreSaves)
     {
         DataDirectory = dataDirectory;
         Host = new HeadlessHost(new AppOptions { ConsoleLog = false, DataDirectory = dataDirectory, RandomSeed = 11, Device = device });
@@ -35,7 +36,7 @@ internal sealed class GameDataRun : IDisposable
         Config = ConfigurationCatalogue.BuildAuthored(Host.App.Resources);
         Global = new GlobalGSH();
         LocalUser = new LocalUserGSH();
-        Data = new GlobalDataManager(Config, new GameSaveManager(new ModelHandlerSO[] { Global, LocalUser }));
+        Data = new GlobalDataManager(Config, new GameSaveManager(new ModelHandlerSO[] { Global, LocalUser }.Concat(moreSaves).ToArray()));
         Data.InitializeContext(null);
         Services = new ThirdPartyServiceHandler(Data, classes ?? new ClassRegistry());
         Service = Services.Get<GameDataUpdateTP>();
