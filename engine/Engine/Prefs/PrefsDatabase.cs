@@ -205,11 +205,20 @@ internal sealed class PrefsDatabase : IDisposable
             while (reader.Read())
             {
                 long rowId = reader.GetInt64(0);
-                string key = reader.GetString(1);
-                string type = reader.IsDBNull(2) ? string.Empty : reader.GetString(2);
+                // A damaged page can hold a key or type of another kind than text: that row alone is unreadable.
+                if (!GuardedRead.Try(() => (reader.GetString(1), reader.IsDBNull(2) ? string.Empty : reader.GetString(2)), out var names, out var nameReason))
+                {
+                    unreadable.Add((rowId, "row " + rowId.ToString(CultureInfo.InvariantCulture), string.Empty, "its key or type is not a text: " + nameReason));
+                    continue;
+                }
+                var (key, type) = names;
                 keys.Add(key);
                 if (type.StartsWith(TypeUnreadablePrefix, StringComparison.Ordinal)) continue;
-                if (TryReadValue(reader, type, out var value, out var reason)) values[key] = value;
+                PrefValue value = default;
+                string? reason = null;
+                if (!GuardedRead.Try(() => TryReadValue(reader, type, out value, out reason), out bool read, out var failure))
+                    reason = failure;
+                if (read) values[key] = value;
                 else if (reason == null) unknown++;
                 else unreadable.Add((rowId, key, type, reason));
             }
@@ -305,22 +314,6 @@ internal sealed class PrefsDatabase : IDisposable
     /// </summary>
     public bool Rebuild(string ns, IReadOnlyDictionary<string, PrefValue> values, EngineLog log)
     {
-        var others = new List<(string Ns, string Key, string Type, object? Value)>();
-        try
-        {
-            using var command = m_Connection.CreateCommand();
-            command.CommandText = "SELECT ns, key, type, value FROM prefs WHERE ns <> $ns";
-            command.Parameters.AddWithValue("$ns", ns);
-            using var reader = command.ExecuteReader();
-            while (reader.Read())
-                others.Add((reader.GetString(0), reader.GetString(1), reader.GetString(2), reader.IsDBNull(3) ? null : reader.GetValue(3)));
-        }
-        catch (SqliteException e)
-        {
-            log.Error($"Preferences: the other namespaces of '{FilePath}' cannot be read back ({e.Message}); they stay in the copy moved aside.");
-            others.Clear();
-        }
-
         m_Connection.Dispose();
         var movedTo = MoveAside(FilePath, log);
         if (movedTo is null)
@@ -341,31 +334,61 @@ internal sealed class PrefsDatabase : IDisposable
         try
         {
             m_Connection = OpenConnection(FilePath);
-            using var transaction = m_Connection.BeginTransaction();
-            foreach (var row in others)
-            {
-                using var insert = m_Connection.CreateCommand();
-                insert.Transaction = transaction;
-                insert.CommandText = "INSERT OR REPLACE INTO prefs (ns, key, type, value) VALUES ($ns, $key, $type, $value)";
-                insert.Parameters.AddWithValue("$ns", row.Ns);
-                insert.Parameters.AddWithValue("$key", row.Key);
-                insert.Parameters.AddWithValue("$type", row.Type);
-                insert.Parameters.AddWithValue("$value", row.Value ?? DBNull.Value);
-                insert.ExecuteNonQuery();
-            }
-            transaction.Commit();
+        }
+        catch (Exception e) when (e is SqliteException or DamagedDatabaseException)
+        {
+            log.Error($"Preferences: '{FilePath}' was moved aside as '{movedTo}' but no new file can be made ({e.Message}); the changes stay in memory.");
+            return false;
+        }
+        int others = CopyOtherNamespaces(movedTo, ns, log);
+        try
+        {
             var all = new Dictionary<string, PrefValue?>(StringComparer.Ordinal);
             foreach (var (key, value) in values) all[key] = value;
             Write(ns, clearNamespace: true, all);
         }
-        catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException or DamagedDatabaseException)
+        catch (SqliteException e)
         {
-            log.Error($"Preferences: '{FilePath}' was moved aside as '{movedTo}' but a new file could not be written ({e.Message}); the changes stay in memory.");
+            log.Error($"Preferences: '{FilePath}' was moved aside as '{movedTo}' but the new file could not be written ({e.Message}); the changes stay in memory.");
             return false;
         }
         log.Error($"Preferences: '{FilePath}' could no longer be written; it is kept whole as '{movedTo}' and a new file holds the " +
-                  $"{values.Count} value(s) of namespace '{ns}' and {others.Count} row(s) of other namespaces.");
+                  $"{values.Count} value(s) of namespace '{ns}' and {others} row(s) of other namespaces.");
         return true;
+    }
+
+    /// <summary>
+    /// The rows of the other namespaces, copied as they are (bytes and all) from the file moved aside, as far
+    /// as it can still be read; their own stores write them again at their next save. The number copied.
+    /// </summary>
+    private int CopyOtherNamespaces(string movedTo, string ns, EngineLog log)
+    {
+        try
+        {
+            // Opened as immutable: read only, and no journal beside it is played into it, so the copy stays byte for byte.
+            using var attach = m_Connection.CreateCommand();
+            attach.CommandText = "ATTACH DATABASE $path AS aside";
+            attach.Parameters.AddWithValue("$path", new Uri(movedTo).AbsoluteUri + "?immutable=1");
+            attach.ExecuteNonQuery();
+            try
+            {
+                using var copy = m_Connection.CreateCommand();
+                copy.CommandText = "INSERT OR REPLACE INTO main.prefs (ns, key, type, value) SELECT ns, key, type, value FROM aside.prefs WHERE ns <> $ns";
+                copy.Parameters.AddWithValue("$ns", ns);
+                return copy.ExecuteNonQuery();
+            }
+            finally
+            {
+                using var detach = m_Connection.CreateCommand();
+                detach.CommandText = "DETACH DATABASE aside";
+                detach.ExecuteNonQuery();
+            }
+        }
+        catch (SqliteException e)
+        {
+            log.Error($"Preferences: the other namespaces of '{FilePath}' cannot be read back from '{movedTo}' ({e.Message}); they stay there.");
+            return 0;
+        }
     }
 
     /// <summary>After another store rebuilt the file: a connection to the new one, whose namespace the caller then writes whole.</summary>
