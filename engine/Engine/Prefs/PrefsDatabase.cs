@@ -11,7 +11,9 @@ namespace Engine.Prefs;
 /// thread one Save at a time, so the connections never wait on each other (a busy timeout covers a
 /// second process). The file uses the rollback journal with full sync: a transaction killed half-way
 /// leaves a hot journal that SQLite rolls back on the next open, and the database stays one file
-/// (plus a short-lived journal) that can be moved aside whole when it is damaged.
+/// (plus a short-lived journal) that can be moved aside whole when it is damaged. Damage that still
+/// opens is met row by row (a row that cannot be read exactly is renamed aside) and at save time (a file
+/// that no longer takes saves is rebuilt, see <see cref="Rebuild"/>).
 /// </summary>
 internal sealed class PrefsDatabase : IDisposable
 {

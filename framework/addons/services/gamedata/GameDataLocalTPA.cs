@@ -91,8 +91,9 @@ public partial class GameDataLocalTPA : GameDataThirdPartyActor
 
     /// <summary>
     /// Fills each handler from its entry, key by key (fields an older save lacks keep their values); an empty
-    /// entry gives the handler a new save for a new user. A damaged entry is kept aside first (see
-    /// <see cref="KeepDamagedEntry"/>), then its handler gets a new save, and the other entries still load.
+    /// entry gives the handler a new save for a new user. An entry whose reading fails in any way (see
+    /// <see cref="GuardedRead"/>) is damaged: it is kept aside first (see <see cref="KeepDamagedEntry"/>), then
+    /// its handler gets a new save, and the other entries still load.
     /// </summary>
     public override void GetGameSave(AsyncProcessReport report, IReadOnlyList<ModelHandlerSO> handlers)
     {
