@@ -21,6 +21,7 @@ internal static class AppScenes
         {
             DataHandler = () => new GlobalDataManager(ConfigurationCatalogue.BuildAuthored(app.Resources), new GameSaveManager()),
             SpecificSystemProcess = static () => new InterimStartUpProcess(),
+            Platform = GameComposition.CreatePlatform,
         });
     }
 }

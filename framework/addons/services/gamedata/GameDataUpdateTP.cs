@@ -100,9 +100,7 @@ public partial class GameDataUpdateTP : ThirdPartyService<GameDataThirdPartyActo
                 subStep.CompleteProcess(ErrorTypes.Unknow);
             }
         }
-        var app = App.Current;
-        if (app != null) app.Delays.After(GameSaveStateDelayMs, ReadLocalUserSave);
-        else ReadLocalUserSave();
+        Context.Platform.Delays.After(GameSaveStateDelayMs, ReadLocalUserSave);
     }
 
     private void OnGameSaveState(AsyncProcessReport report)
