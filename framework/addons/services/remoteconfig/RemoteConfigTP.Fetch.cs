@@ -14,6 +14,7 @@ public partial class RemoteConfigTP
     public const int MaxRemoteValueLength = 4 * 1024 * 1024;
     /// <summary>How much of a remote value the log shows.</summary>
     public const int LoggedValueLength = 500;
+    /// <summary>A cache that cannot be read is kept under its key followed by this (and a number from the second one on).</summary>
     public const string DamagedCacheSuffix = "_damaged";
     public const string NothingFetchedSubject = "The fetch failed and no remote value is in force: the cached configuration stands.";
 
