@@ -161,6 +161,45 @@ public sealed class PreferencesRepairTests : IDisposable
         Assert.Equal(2, reopenedApp.GetInt("IABTCF_TCString"));
     }
 
+    [Fact]
+    public void A_rebuilt_file_keeps_the_rows_of_a_namespace_no_open_store_holds()
+    {
+        using (var app = Open(PreferencesStore.DefaultApplicationNamespace))
+        {
+            app.SetString("IABTCF_TCString", "consent \0 string");
+            Assert.True(app.Save());
+        }
+        using var store = Open();
+        store.SetString("GlobalGSH", "progress");
+        Assert.True(store.Save());
+
+        // Damage the key index only: writes fail on it, while the table itself still reads.
+        int indexPage;
+        using (var connection = Connect())
+        {
+            using var command = connection.CreateCommand();
+            command.CommandText = "SELECT rootpage FROM sqlite_master WHERE type = 'index'";
+            indexPage = Convert.ToInt32(command.ExecuteScalar());
+        }
+        using (var file = File.Open(DbPath, FileMode.Open, FileAccess.ReadWrite, FileShare.ReadWrite))
+        {
+            file.Position = (indexPage - 1) * 4096L;
+            file.Write(Enumerable.Repeat((byte)0xA5, 4096).ToArray());
+            file.Position = 24;
+            file.Write(new byte[] { 0x7F, 0x00, 0x00, 0x02 });
+        }
+        byte[] damaged = File.ReadAllBytes(DbPath);
+
+        store.SetString("GlobalGSH", "more progress");
+        Assert.True(store.Save());
+
+        Assert.Equal(damaged, File.ReadAllBytes(Assert.Single(CopiesAside())));
+        using var reopenedApp = Open(PreferencesStore.DefaultApplicationNamespace);
+        Assert.True("consent \0 string" == reopenedApp.GetString("IABTCF_TCString"), string.Join("\n", m_Captured.Errors.Select(e => e.Message)));
+        using var reopened = Open();
+        Assert.Equal("more progress", reopened.GetString("GlobalGSH"));
+    }
+
     private SqliteConnection Connect()
     {
         var connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = DbPath, Pooling = false }.ToString());

@@ -342,9 +342,10 @@ internal sealed class PrefsDatabase : IDisposable
             log.Error($"Preferences: '{FilePath}' was moved aside as '{movedTo}' but no new file can be made ({e.Message}); the changes stay in memory.");
             return false;
         }
-        int others = CopyOtherNamespaces(movedTo, ns, log);
+        int others;
         try
         {
+            others = CopyOtherNamespaces(movedTo, ns, log);
             var all = new Dictionary<string, PrefValue?>(StringComparer.Ordinal);
             foreach (var (key, value) in values) all[key] = value;
             Write(ns, clearNamespace: true, all);
@@ -365,32 +366,56 @@ internal sealed class PrefsDatabase : IDisposable
     /// </summary>
     private int CopyOtherNamespaces(string movedTo, string ns, EngineLog log)
     {
+        var rows = new List<(string Ns, string Key, string Type, object Value)>();
         try
         {
-            // Opened as immutable: read only, and no journal beside it is played into it, so the copy stays byte for byte.
-            using var attach = m_Connection.CreateCommand();
-            attach.CommandText = "ATTACH DATABASE $path AS aside";
-            attach.Parameters.AddWithValue("$path", new Uri(movedTo).AbsoluteUri + "?immutable=1");
-            attach.ExecuteNonQuery();
-            try
+            // Opened as immutable: read only, and no journal beside it is played into it, so the copy stays byte
+            // for byte. The table is read itself, not through its index, which may be what broke.
+            var source = new SqliteConnectionStringBuilder
             {
-                using var copy = m_Connection.CreateCommand();
-                copy.CommandText = "INSERT OR REPLACE INTO main.prefs (ns, key, type, value) SELECT ns, key, type, value FROM aside.prefs WHERE ns <> $ns";
-                copy.Parameters.AddWithValue("$ns", ns);
-                return copy.ExecuteNonQuery();
-            }
-            finally
+                DataSource = new Uri(movedTo).AbsoluteUri + "?immutable=1",
+                Mode = SqliteOpenMode.ReadOnly,
+                Pooling = false,
+            }.ToString();
+            using var aside = new SqliteConnection(source);
+            aside.Open();
+            using var select = aside.CreateCommand();
+            select.CommandText = "SELECT ns, key, type, typeof(value), CAST(value AS BLOB), value FROM prefs NOT INDEXED WHERE ns <> $ns";
+            select.Parameters.AddWithValue("$ns", ns);
+            using var reader = select.ExecuteReader();
+            while (reader.Read())
             {
-                using var detach = m_Connection.CreateCommand();
-                detach.CommandText = "DETACH DATABASE aside";
-                detach.ExecuteNonQuery();
+                if (reader.IsDBNull(0) || reader.IsDBNull(1) || reader.IsDBNull(2) || reader.IsDBNull(5)) continue;
+                // Text as its stored bytes: read back as text it would be cut at a run of NULs (string rows are read from their bytes).
+                object value = reader.GetString(3) switch
+                {
+                    "integer" => reader.GetInt64(5),
+                    "real" => reader.GetDouble(5),
+                    _ => reader.GetFieldValue<byte[]>(4),
+                };
+                rows.Add((reader.GetString(0), reader.GetString(1), reader.GetString(2), value));
             }
         }
-        catch (SqliteException e)
+        catch (Exception e) when (e is SqliteException or InvalidCastException or FormatException or UriFormatException)
         {
             log.Error($"Preferences: the other namespaces of '{FilePath}' cannot be read back from '{movedTo}' ({e.Message}); they stay there.");
             return 0;
         }
+
+        using var transaction = m_Connection.BeginTransaction();
+        foreach (var row in rows)
+        {
+            using var insert = m_Connection.CreateCommand();
+            insert.Transaction = transaction;
+            insert.CommandText = "INSERT OR REPLACE INTO prefs (ns, key, type, value) VALUES ($ns, $key, $type, $value)";
+            insert.Parameters.AddWithValue("$ns", row.Ns);
+            insert.Parameters.AddWithValue("$key", row.Key);
+            insert.Parameters.AddWithValue("$type", row.Type);
+            insert.Parameters.AddWithValue("$value", row.Value);
+            insert.ExecuteNonQuery();
+        }
+        transaction.Commit();
+        return rows.Count;
     }
 
     /// <summary>After another store rebuilt the file: a connection to the new one, whose namespace the caller then writes whole.</summary>
