@@ -21,6 +21,7 @@ public static class BenchRegistry
         new ConfigurationEventsBenchmarks(),
         new ConfigurationServicesBenchmarks(),
         new SaveBenchmarks(),
+        new SaveScaleBenchmark(),
         new StoreBenchmarks(),
     };
 
