@@ -9,6 +9,7 @@ public static class BenchRegistry
     {
         new ConfigurationStartupBenchmark(),
         new UiNodesCase(),
+        new DrawScaleCase(),
         new DataBenchmarks(),
         new MediatorBenchmarks(),
         new AssetBenchmarks(),

@@ -11,7 +11,10 @@ namespace Engine.UI;
 public sealed partial class CanvasSystem : FrameSystem
 {
     private readonly List<Canvas> m_Canvases = new();
-    private readonly List<ISortedRenderer> m_Renderers = new();
+    // Registration order with holes where renderers left: removal is constant time, compaction keeps the order.
+    private readonly List<ISortedRenderer?> m_Renderers = new();
+    private readonly Dictionary<ISortedRenderer, int> m_RendererSlots = new(ReferenceEqualityComparer.Instance);
+    private int m_RendererHoles;
     private readonly List<LayoutGroup> m_LayoutGroups = new();
 
     /// <summary>After 3D drawing (lower orders), so canvases land on top of it.</summary>
@@ -24,7 +27,14 @@ public sealed partial class CanvasSystem : FrameSystem
     public float DragThreshold { get; set; } = 10f;
 
     public IReadOnlyList<Canvas> Canvases => m_Canvases;
-    public IReadOnlyList<ISortedRenderer> Renderers => m_Renderers;
+    public IReadOnlyList<ISortedRenderer> Renderers
+    {
+        get
+        {
+            CompactRenderers();
+            return m_Renderers!;
+        }
+    }
 
     // ---- registries ----
 
@@ -49,10 +59,31 @@ public sealed partial class CanvasSystem : FrameSystem
     /// <summary>Draws a renderer with the canvases, in (sorting layer, order, hierarchy) order.</summary>
     public void AddRenderer(ISortedRenderer renderer)
     {
-        if (!m_Renderers.Contains(renderer)) m_Renderers.Add(renderer);
+        if (!m_RendererSlots.TryAdd(renderer, m_Renderers.Count)) return;
+        m_Renderers.Add(renderer);
     }
 
-    public void RemoveRenderer(ISortedRenderer renderer) => m_Renderers.Remove(renderer);
+    public void RemoveRenderer(ISortedRenderer renderer)
+    {
+        if (!m_RendererSlots.Remove(renderer, out int slot)) return;
+        m_Renderers[slot] = null;
+        m_RendererHoles++;
+    }
+
+    private void CompactRenderers()
+    {
+        if (m_RendererHoles == 0) return;
+        int write = 0;
+        for (int read = 0; read < m_Renderers.Count; read++)
+        {
+            var r = m_Renderers[read];
+            if (r == null) continue;
+            m_RendererSlots[r] = write;
+            m_Renderers[write++] = r;
+        }
+        m_Renderers.RemoveRange(write, m_Renderers.Count - write);
+        m_RendererHoles = 0;
+    }
 
     /// <summary>Sizes and places the root canvases from the screen (and their cameras).</summary>
     internal void RefreshCanvasPlacement()
