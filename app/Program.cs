@@ -16,6 +16,13 @@ public static class Program
     /// <summary>A stalled frame (a breakpoint, a dragged window) must not make timers jump by seconds.</summary>
     public const float MaxFrameSeconds = 0.1f;
 
+    /// <summary>
+    /// The longest frame counted in full: a stall beyond it is dropped, but a slow pace (a window in the
+    /// background at 10 fps) is never clipped, so the game's time follows the clock exactly.
+    /// </summary>
+    internal static float MaxFrameSecondsAt(int framesPerSecond) =>
+        framesPerSecond <= 0 ? MaxFrameSeconds : Math.Max(MaxFrameSeconds, 2.5f / framesPerSecond);
+
     public static int Main(string[] args)
     {
         AppDomain.CurrentDomain.UnhandledException += (_, e) =>
@@ -88,6 +95,7 @@ public static class Program
                 Height = options.Height ?? 960,
                 Title = Title,
                 FitToMonitor = options.Width == null && options.Height == null,
+                TargetFrameRate = options.FramesPerSecond,
             });
         }
         catch (WindowUnavailableException e)
@@ -95,8 +103,7 @@ public static class Program
             stderr.WriteLine($"{CommandLine.ProgramName}: {e.Message}");
             return 1;
         }
-        using var app = new App(backend, new AppOptions { DataDirectory = options.DataDirectory, Device = device });
-        app.TargetFrameRate = 60;
+        using var app = new App(backend, new AppOptions { DataDirectory = options.DataDirectory, Device = device, FrameRate = options.FramesPerSecond });
         Start(app, configure);
 
         ScreenImage? shot = null;
@@ -111,7 +118,7 @@ public static class Program
                 if (options.ScreenshotPath != null) app.CaptureScreenshot(image => { shot = image; shotTaken = true; });
                 app.Quit();
             }
-            app.Tick(Math.Min(backend.FrameSeconds, MaxFrameSeconds));
+            app.Tick(Math.Min(backend.FrameSeconds, MaxFrameSecondsAt(backend.PacedFrameRate)));
         }
 
         if (options.ScreenshotPath == null) return 0;

@@ -60,6 +60,7 @@ public sealed class App : IDisposable
         Input = new InputState();
         Screen = new ScreenInfo();
         Screen.Set(backend.ScreenWidth, backend.ScreenHeight);
+        if (Options.FrameRate is int rate) Backend.SetTargetFrameRate(rate);
         IsRunning = true;
     }
 
@@ -93,7 +94,7 @@ public sealed class App : IDisposable
     public int TargetFrameRate
     {
         get => m_TargetFrameRate;
-        set { m_TargetFrameRate = value; Backend.SetTargetFrameRate(value); }
+        set { m_TargetFrameRate = value; Backend.SetTargetFrameRate(Options.FrameRate ?? value); }
     }
 
     /// <summary>The last frame's draw list (for tests and tools).</summary>
