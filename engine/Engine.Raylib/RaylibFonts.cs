@@ -73,6 +73,13 @@ internal sealed class RaylibFonts : IFontBackend
             return Raylib.MeasureTextEx(Get(fontId), (sbyte*)utf8, size, spacing);
     }
 
+    public unsafe Vector2 Measure(int fontId, ReadOnlySpan<char> text, float size, float spacing)
+    {
+        if (text.Length == 0) return new Vector2(0, size);
+        fixed (byte* utf8 = m_Utf8.Encode(text))
+            return Raylib.MeasureTextEx(Get(fontId), (sbyte*)utf8, size, spacing);
+    }
+
     public void Unload(int id)
     {
         if (id == 0) return;
