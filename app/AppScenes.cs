@@ -1,8 +1,8 @@
 using Assets.Scripts.Game.Data.Configurations;
+using Assets.Scripts.Game.Screens.Interim;
 using Assets.VantrokEngine.Core.Scripts.Data;
 using Assets.VantrokEngine.Core.Scripts.Routing;
 using Engine;
-using PitchTycoon.Interim;
 
 namespace PitchTycoon;
 
@@ -16,7 +16,7 @@ internal static class AppScenes
 
     public static void Register(App app)
     {
-        InterimScreens.RegisterTemplates(app);
+        GameComposition.Register();
         RouterScenes.Register(app, new RouterScenes.Setup
         {
             DataHandler = () => new GlobalDataManager(ConfigurationCatalogue.BuildAuthored(app.Resources), new GameSaveManager()),

@@ -8,6 +8,8 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        // The game's classes and templates, as the executable declares them.
+        PitchTycoon.GameComposition.Register();
         if (args.Length > 0 && args[0] is "--help" or "-h" or "--list")
         {
             Console.WriteLine("Usage: bench [case...]   (no case: all of them)");

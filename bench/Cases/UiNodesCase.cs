@@ -1,9 +1,9 @@
 using System.Diagnostics;
+using System.Numerics;
 using Engine;
 using Engine.Backend;
 using Engine.Headless;
 using Engine.RaylibBackend;
-using System.Numerics;
 using Engine.Scene;
 using Engine.UI;
 

@@ -1,3 +1,4 @@
+using Assets.Scripts.Game.Data.Configurations;
 using Engine.Scene;
 using Engine.UI;
 
@@ -8,7 +9,7 @@ namespace Assets.Scripts.Game.Match;
 /// are the player slots, in slot order. The screens load the layout object and attach this component to
 /// the formation row; a row without one hands out an empty component (no slots).
 /// </summary>
-public class FormationPrefabUtil : Component
+public class FormationPrefabUtil : Component, IFormationLayout
 {
     /// <summary>The UI rectangle whose children are the player slots; none on an empty layout.</summary>
     public RectTransform? m_PlayersLocations;

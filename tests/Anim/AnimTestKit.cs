@@ -1,8 +1,8 @@
 using Engine;
 using Engine.Anim;
 using Engine.Backend;
-using Engine.Maths;
 using Engine.Headless;
+using Engine.Maths;
 using Engine.Scene;
 
 namespace Tests.Anim;

@@ -1,7 +1,7 @@
-using Engine.Maths;
 using System.Numerics;
 using Engine.Anim;
 using Engine.Backend;
+using Engine.Maths;
 using Engine.Scene;
 using Xunit;
 

@@ -1,5 +1,5 @@
-using Engine.Maths;
 using Engine.Anim;
+using Engine.Maths;
 using Engine.Scene;
 using Xunit;
 

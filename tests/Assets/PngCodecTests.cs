@@ -48,14 +48,14 @@ public class PngCodecTests
         var px = Decode(FilteredRgba, out int w, out int h);
         Assert.Equal((16, 8), (w, h));
         for (int y = 0; y < h; y++)
-        for (int x = 0; x < w; x++)
-        {
-            // The generator: rows 0-3 repeat (Up wins), rows 4-7 are ramps (Sub, Paeth).
-            var (r, g, b, a) = y < 4
-                ? ((x * 37) % 256, (x * 91 + 13) % 256, (x * 53) % 256, 255)
-                : ((x * 9 + y * 9) % 256, (x * 5 + y * 11) % 256, (x * 13 + y * 3) % 256, 200 + x);
-            Assert.Equal((uint)(r << 24 | g << 16 | b << 8 | a), px[y * w + x]);
-        }
+            for (int x = 0; x < w; x++)
+            {
+                // The generator: rows 0-3 repeat (Up wins), rows 4-7 are ramps (Sub, Paeth).
+                var (r, g, b, a) = y < 4
+                    ? ((x * 37) % 256, (x * 91 + 13) % 256, (x * 53) % 256, 255)
+                    : ((x * 9 + y * 9) % 256, (x * 5 + y * 11) % 256, (x * 13 + y * 3) % 256, 200 + x);
+                Assert.Equal((uint)(r << 24 | g << 16 | b << 8 | a), px[y * w + x]);
+            }
     }
 
     [Fact]

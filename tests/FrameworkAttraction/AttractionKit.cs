@@ -26,7 +26,7 @@ internal sealed class AttractionKit : IDisposable
     {
         Host = new HeadlessHost(new AppOptions { StrictExceptions = true, ConsoleLog = false, InMemoryPrefs = true, RandomSeed = seed });
         App.Log.AddSink(Log);
-        ObjectTemplateCatalogue.RegisterMissing(App.Templates);
+        ObjectTemplateCatalogue.Game.RegisterMissing(App.Templates);
         View = new Node("GlobalMediatorView", null, App).Add<GlobalKMBMediatorView>();
     }
 

@@ -4,8 +4,8 @@ using Assets.VantrokEngine.Core.Scripts.Assets;
 using Assets.VantrokEngine.Core.Scripts.MVC;
 using Engine;
 using Engine.Backend;
-using Engine.RaylibBackend;
 using Engine.Particles;
+using Engine.RaylibBackend;
 using Engine.Scene;
 using Engine.UI;
 using Tests.Windowed;
@@ -28,7 +28,7 @@ public class CollectBurstScreenshotTests
         double credited = 0;
         using (var app = WindowedApp.Open(Width, Height, WindowedApp.Options with { RandomSeed = 99 }))
         {
-            ObjectTemplateCatalogue.RegisterMissing(app.Templates);
+            ObjectTemplateCatalogue.Game.RegisterMissing(app.Templates);
             void Frames(int n) => app.Frames(n);
 
             var view = new Node("GlobalMediatorView", null, app).Add<GlobalKMBMediatorView>();
@@ -71,7 +71,7 @@ public class CollectBurstScreenshotTests
         Assert.Equal(2500, credited);
         Assert.NotNull(before);
         Assert.NotNull(inFlight);
-        PngWriter.Save(inFlight!, Path.Combine(Path.GetTempPath(), "pitch-tycoon-collect-burst.png"));
+        WindowedApp.SaveScreenshot(inFlight!, "collect-burst.png");
 
         Assert.True(inFlight!.DistinctColours() > 8, "the frame is (nearly) blank");
         // Between the card and the counter: coins now, none before the pulse.

@@ -4,8 +4,8 @@ using Assets.VantrokEngine.Core.Scripts.MVC;
 using Assets.VantrokEngine.Core.Scripts.Routing;
 using Assets.VantrokEngine.Core.Scripts.Startup;
 using Engine;
-using InputKey = Engine.Backend.Key;
 using Xunit;
+using InputKey = Engine.Backend.Key;
 
 namespace Tests.FrameworkRouter;
 

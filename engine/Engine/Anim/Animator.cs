@@ -1,5 +1,5 @@
-using Engine.Maths;
 using System.Text;
+using Engine.Maths;
 using Engine.Scene;
 
 namespace Engine.Anim;

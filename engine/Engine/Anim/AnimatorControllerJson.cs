@@ -1,5 +1,5 @@
-using Engine.Maths;
 using System.Text.Json;
+using Engine.Maths;
 
 namespace Engine.Anim;
 

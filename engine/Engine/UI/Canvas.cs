@@ -19,9 +19,8 @@ public enum RenderMode
 /// with its parent unless it overrides the sorting, in which case it sorts on its own
 /// (sorting layer, order). Canvases can be added and removed at run time.
 /// </summary>
-public sealed class Canvas : Component
+public sealed class Canvas : SortedComponent
 {
-    private int m_SortingLayerId = SortingLayers.DefaultId;
     private Vector3 m_PlacedPosition;
     private Quaternion m_PlacedRotation;
     private float m_PlacedScale;
@@ -49,21 +48,6 @@ public sealed class Canvas : Component
     public float PlaneDistance { get; set; } = 10f;
     /// <summary>A nested canvas that overrides sorts with its own layer and order.</summary>
     public bool OverrideSorting { get; set; }
-    public int SortingOrder { get; set; }
-
-    public int SortingLayerId
-    {
-        get => m_SortingLayerId;
-        set => m_SortingLayerId = SortingLayers.ExistingOrDefault(value);
-    }
-
-    /// <summary>An unknown name gives "Default" and a warning.</summary>
-    public string SortingLayerName
-    {
-        get => SortingLayers.NameOf(m_SortingLayerId);
-        set => m_SortingLayerId = SortingLayers.IdOf(value);
-    }
-
     public RectTransform RectTransform => Node.AddRect();
 
     /// <summary>The nearest enabled canvas above this one, or null for a root canvas.</summary>

@@ -21,24 +21,8 @@ public interface ISortedRenderer
 }
 
 /// <summary>A component base for sorted renderers: registers while enabled and carries the layer and order.</summary>
-public abstract class SortedRenderer : Component, ISortedRenderer
+public abstract class SortedRenderer : SortedComponent, ISortedRenderer
 {
-    private int m_SortingLayerId = SortingLayers.DefaultId;
-
-    public int SortingLayerId
-    {
-        get => m_SortingLayerId;
-        set => m_SortingLayerId = SortingLayers.ExistingOrDefault(value);
-    }
-
-    public string SortingLayerName
-    {
-        get => SortingLayers.NameOf(m_SortingLayerId);
-        set => m_SortingLayerId = SortingLayers.IdOf(value);
-    }
-
-    public int SortingOrder { get; set; }
-
     Node ISortedRenderer.Node => Node;
     public virtual bool IsVisible => IsActiveAndEnabled;
 

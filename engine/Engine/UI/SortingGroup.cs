@@ -6,24 +6,8 @@ namespace Engine.UI;
 /// Gives the sorted renderers below it one (sorting layer, order) together: they sort as a block
 /// at the group's place, and among themselves by their own layer, order and hierarchy.
 /// </summary>
-public sealed class SortingGroup : Component
+public sealed class SortingGroup : SortedComponent
 {
-    private int m_SortingLayerId = SortingLayers.DefaultId;
-
-    public int SortingLayerId
-    {
-        get => m_SortingLayerId;
-        set => m_SortingLayerId = SortingLayers.ExistingOrDefault(value);
-    }
-
-    public string SortingLayerName
-    {
-        get => SortingLayers.NameOf(m_SortingLayerId);
-        set => m_SortingLayerId = SortingLayers.IdOf(value);
-    }
-
-    public int SortingOrder { get; set; }
-
     /// <summary>The nearest enabled group on the node or above.</summary>
     public static SortingGroup? Find(Node node)
     {

@@ -12,16 +12,19 @@ using Assets.VantrokEngine.Addons.Scripts.Services.Native;
 using Assets.VantrokEngine.Addons.Scripts.Services.Offerwall;
 using Assets.VantrokEngine.Core.Scripts.Services;
 
-namespace Assets.VantrokEngine.Core.Scripts.Utils;
+using Assets.VantrokEngine.Core.Scripts.Utils;
+
+namespace Assets.VantrokEngine.Addons.Scripts.Services;
 
 /// <summary>
 /// The actor classes of the platform services, in the order services create them: the local game-data
 /// store first, so the game data update service finds it before the remote actor; then each service's
 /// actors, base class before the concrete ones.
 /// </summary>
-public sealed partial class ClassRegistry
+public static class ServiceClasses
 {
-    static partial void DeclareServiceClasses(ClassRegistry registry)
+    /// <summary>Declares every actor class of the platform services in <paramref name="registry"/>.</summary>
+    public static void Register(ClassRegistry registry)
     {
         registry
             .Declare(typeof(GameDataThirdPartyActor))

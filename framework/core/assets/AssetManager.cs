@@ -68,7 +68,7 @@ public sealed partial class AssetManager : Component, IAssetBank
     {
         _ = PoolRoot;
         _ = SessionAssetContainer;
-        ObjectTemplateCatalogue.RegisterMissing(App.Templates);
+        ObjectTemplateCatalogue.Game.RegisterMissing(App.Templates);
     }
 
     protected override void OnApplicationQuit()

@@ -3,56 +3,56 @@ using Engine.Scene;
 namespace Assets.VantrokEngine.Core.Scripts.Assets;
 
 /// <summary>
-/// The authored object templates of the game (view templates above all), built in C#: each registered
-/// under its asset id, so that claims, <see cref="AssetManager.GetAssetAsInstance{T}"/>, pools and the
-/// "prefix_Default" fall-back find them by that id. Each family lists its templates in its own part of
-/// this class; the asset manager registers them with the app when it is created (ids the app already
-/// knows are left as they are, so a test or a tool can put its own template first).
+/// The authored object templates of the game (view templates above all), built in C#: each listed under its
+/// asset id, so that claims, <see cref="AssetManager.GetAssetAsInstance{T}"/>, pools and the "prefix_Default"
+/// fall-back find them by that id. Each layer lists its own families through its <c>Register</c>, called by the
+/// app's composition root; the asset manager registers them with the app when it is created (ids the app
+/// already knows are left as they are, so a test or a tool can put its own template first).
 /// </summary>
-public static partial class ObjectTemplateCatalogue
+public sealed class ObjectTemplateCatalogue
 {
-    /// <summary>Every authored template, in family order.</summary>
-    public static IReadOnlyList<ObjectTemplate> Entries => s_Entries ??= BuildEntries();
-    private static List<ObjectTemplate>? s_Entries;
+    private readonly List<ObjectTemplate> m_Entries = new();
+    private readonly HashSet<string> m_Ids = new(StringComparer.Ordinal);
+    private readonly object m_Lock = new();
 
-    private static List<ObjectTemplate> BuildEntries()
+    /// <summary>
+    /// The game's catalogue: which templates exist. Filled once per process by the composition root, read by
+    /// every app after that.
+    /// </summary>
+    public static ObjectTemplateCatalogue Game { get; } = new();
+
+    /// <summary>Every listed template, in the order the layers listed them.</summary>
+    public IReadOnlyList<ObjectTemplate> Entries
     {
-        var list = new List<ObjectTemplate>();
-        AddFrameworkTemplates(list);
-        AddFrameworkAddOnTemplates(list);
-        AddGameUiTemplates(list);
-        AddMatchTemplates(list);
-        AddHomeTemplates(list);
-        AddLeagueTemplates(list);
-        AddPlayerClubAndAlbumTemplates(list);
-        AddEventTemplates(list);
-        AddShopTemplates(list);
-        AddProgressionTemplates(list);
-        AddSettingsTemplates(list);
-        AddDebugTemplates(list);
-        return list;
+        get
+        {
+            lock (m_Lock) return m_Entries.ToArray();
+        }
     }
 
-    /// <summary>Router, loader, transition, error and loading screens.</summary>
-    static partial void AddFrameworkTemplates(List<ObjectTemplate> list);
-    /// <summary>List displayers, theme components, the sound manager, advert overlays.</summary>
-    static partial void AddFrameworkAddOnTemplates(List<ObjectTemplate> list);
-    static partial void AddGameUiTemplates(List<ObjectTemplate> list);
-    static partial void AddMatchTemplates(List<ObjectTemplate> list);
-    static partial void AddHomeTemplates(List<ObjectTemplate> list);
-    static partial void AddLeagueTemplates(List<ObjectTemplate> list);
-    static partial void AddPlayerClubAndAlbumTemplates(List<ObjectTemplate> list);
-    static partial void AddEventTemplates(List<ObjectTemplate> list);
-    static partial void AddShopTemplates(List<ObjectTemplate> list);
-    static partial void AddProgressionTemplates(List<ObjectTemplate> list);
-    static partial void AddSettingsTemplates(List<ObjectTemplate> list);
-    static partial void AddDebugTemplates(List<ObjectTemplate> list);
+    /// <summary>Lists one template; an id listed twice is a mistake in a family's list and throws.</summary>
+    public ObjectTemplateCatalogue Add(ObjectTemplate template)
+    {
+        ArgumentNullException.ThrowIfNull(template);
+        lock (m_Lock)
+        {
+            if (!m_Ids.Add(template.Id)) throw new InvalidOperationException($"ObjectTemplateCatalogue> {template.Id} is listed twice");
+            m_Entries.Add(template);
+        }
+        return this;
+    }
 
-    /// <summary>Lists one template (used by the family parts).</summary>
-    public static void Add(List<ObjectTemplate> list, string id, Action<Node> build) => list.Add(new ObjectTemplate(id, build));
+    /// <summary>Lists one template built by <paramref name="build"/>.</summary>
+    public ObjectTemplateCatalogue Add(string id, Action<Node> build) => Add(new ObjectTemplate(id, build));
 
-    /// <summary>Registers every authored template whose id <paramref name="templates"/> does not know yet; returns how many.</summary>
-    public static int RegisterMissing(Templates templates)
+    /// <summary>Whether a template of that id is listed.</summary>
+    public bool Contains(string id)
+    {
+        lock (m_Lock) return m_Ids.Contains(id);
+    }
+
+    /// <summary>Registers every listed template whose id <paramref name="templates"/> does not know yet; returns how many.</summary>
+    public int RegisterMissing(Templates templates)
     {
         int added = 0;
         foreach (var template in Entries)

@@ -9,28 +9,18 @@ namespace Assets.VantrokEngine.Core.Scripts.Utils;
 /// here rather than read from the assembly: reflection hands types back in build order, which depends on how
 /// the build happens to list the source files, and creation order decides which actor answers first.
 /// </summary>
-public sealed partial class ClassRegistry
+public sealed class ClassRegistry
 {
     private readonly List<Type> m_Types = new();
     private readonly List<Func<object, object>?> m_Factories = new();
+    private readonly object m_Lock = new();
 
-    /// <summary>The game's own registry, filled once by the systems that declare classes.</summary>
-    public static ClassRegistry Game { get; } = BuildGame();
-
-    private static ClassRegistry BuildGame()
-    {
-        var registry = new ClassRegistry();
-        // Each system lists its classes in its own file, in its own declaration order.
-        DeclareServiceClasses(registry);
-        DeclareMediatorClasses(registry);
-        return registry;
-    }
-
-    /// <summary>The platform services layer: every actor class, in declaration order.</summary>
-    static partial void DeclareServiceClasses(ClassRegistry registry);
-
-    /// <summary>The game logic: every mediator-controller class, in declaration order.</summary>
-    static partial void DeclareMediatorClasses(ClassRegistry registry);
+    /// <summary>
+    /// The game's own registry. The framework declares nothing in it: the app's composition root (and the test
+    /// host) has each layer declare its classes, services' actors first, then the mediator controllers. It only
+    /// describes which classes exist, so it is filled once per process and never changes afterwards.
+    /// </summary>
+    public static ClassRegistry Game { get; } = new();
 
     /// <summary>Every declared class, in declaration order.</summary>
     public IReadOnlyList<Type> Types => m_Types;
@@ -52,11 +42,20 @@ public sealed partial class ClassRegistry
         return Add(type, null);
     }
 
+    /// <summary>Whether the class is declared already.</summary>
+    public bool IsDeclared(Type type)
+    {
+        lock (m_Lock) return m_Types.Contains(type);
+    }
+
     private ClassRegistry Add(Type type, Func<object, object>? factory)
     {
-        if (m_Types.Contains(type)) throw new InvalidOperationException($"ClassRegistry> {type.Name} is declared twice");
-        m_Types.Add(type);
-        m_Factories.Add(factory);
+        lock (m_Lock)
+        {
+            if (m_Types.Contains(type)) throw new InvalidOperationException($"ClassRegistry> {type.Name} is declared twice");
+            m_Types.Add(type);
+            m_Factories.Add(factory);
+        }
         return this;
     }
 

@@ -4,19 +4,6 @@ using Engine;
 
 namespace Assets.Scripts.Game.Data.Configurations;
 
-/// <summary>A configuration row the remote configuration can replace by id or add to its list.</summary>
-public interface IRemoteMergeRow<TRow>
-{
-    /// <summary>The key of the merge: a remote row replaces the first row of the same id.</summary>
-    string MergeId { get; }
-
-    /// <summary>Takes the remote row's fields, as copies.</summary>
-    void UpdateConfig(TRow config);
-}
-
-/// <summary>How the log names one merge: <c>Rows</c> heads messages about the whole list, <c>Row</c> those about one row.</summary>
-public readonly record struct RemoteMergeLabels(string Rows, string Row, string ItemsWord);
-
 /// <summary>
 /// The remote merge shared by the configuration lists the remote configuration pushes at run time (special
 /// offers, event instances): reading the rows from remote JSON one by one, and merging them by id after

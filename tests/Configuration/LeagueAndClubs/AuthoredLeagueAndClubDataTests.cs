@@ -198,13 +198,13 @@ public class AuthoredLeagueAndClubDataTests
         var clubs = Load<ClubEconomicCH>();
         var leagues = Load<LeaguesCH>();
         foreach (var club in clubs.m_ClubSpecsPerNumbHandlers)
-        foreach (var league in leagues.m_LeaguesHandler)
-        foreach (int position in new[] { 1, league.NbParticipants / 2, league.NbParticipants })
-        {
-            float score = (club.AIStadiumAttributionScore + league.AIStadiumAttributionScore) * stadiums.GetBotLeaguePositionAttributionValue(position, league.NbParticipants);
-            var row = stadiums.GetStadiumAttributionConfigByScore((int)Math.Round(score, MidpointRounding.ToEven));
-            Assert.NotNull(row);
-            Assert.NotNull(stadiums.GetStadiumConfigByLevel(row!.StadiumLevel));
-        }
+            foreach (var league in leagues.m_LeaguesHandler)
+                foreach (int position in new[] { 1, league.NbParticipants / 2, league.NbParticipants })
+                {
+                    float score = (club.AIStadiumAttributionScore + league.AIStadiumAttributionScore) * stadiums.GetBotLeaguePositionAttributionValue(position, league.NbParticipants);
+                    var row = stadiums.GetStadiumAttributionConfigByScore((int)Math.Round(score, MidpointRounding.ToEven));
+                    Assert.NotNull(row);
+                    Assert.NotNull(stadiums.GetStadiumConfigByLevel(row!.StadiumLevel));
+                }
     }
 }

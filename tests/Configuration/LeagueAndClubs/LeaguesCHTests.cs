@@ -1,8 +1,8 @@
 using Assets.Scripts.Game.Data.Configurations;
 using Assets.VantrokEngine.Core.Scripts.Data;
 using Assets.VantrokEngine.Core.Scripts.Utils;
-using Engine.Headless;
 using Engine;
+using Engine.Headless;
 using Tests.Framework.Support;
 using Xunit;
 

@@ -1,7 +1,7 @@
-using Tests.Configuration;
 using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
 using Assets.VantrokEngine.Addons.Scripts.Data.Currency.sub;
 using Assets.VantrokEngine.Core.Scripts.Data;
+using Tests.Configuration;
 using Xunit;
 
 namespace Tests.Saves.Currencies;

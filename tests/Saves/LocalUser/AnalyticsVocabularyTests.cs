@@ -7,22 +7,22 @@ namespace Tests.Saves.LocalUser;
 public class AnalyticsVocabularyTests
 {
     [Theory]
-    [InlineData(AnalyticsTP.AdUnit.RVAd, "rewarded_video")]
-    [InlineData(AnalyticsTP.AdUnit.Interstitial, "interstitial")]
-    [InlineData(AnalyticsTP.AdUnit.InGameAd, "ingamead")]
-    public void Each_advert_unit_has_a_name_that_reads_back_exactly(AnalyticsTP.AdUnit unit, string name)
+    [InlineData(AdUnit.RVAd, "rewarded_video")]
+    [InlineData(AdUnit.Interstitial, "interstitial")]
+    [InlineData(AdUnit.InGameAd, "ingamead")]
+    public void Each_advert_unit_has_a_name_that_reads_back_exactly(AdUnit unit, string name)
     {
         Assert.Equal(name, AnalyticsTP.GetAdUnitName(unit));
         Assert.Equal(unit, AnalyticsTP.GetAdUnitFromString(name));
-        Assert.Equal(AnalyticsTP.AdUnit.Unknown, AnalyticsTP.GetAdUnitFromString(name.ToUpperInvariant()));
+        Assert.Equal(AdUnit.Unknown, AnalyticsTP.GetAdUnitFromString(name.ToUpperInvariant()));
     }
 
     [Fact]
     public void Units_without_a_name_are_unknown()
     {
-        Assert.Equal("unknown", AnalyticsTP.GetAdUnitName(AnalyticsTP.AdUnit.Unknown));
-        Assert.Equal("unknown", AnalyticsTP.GetAdUnitName((AnalyticsTP.AdUnit)42));
-        Assert.Equal(AnalyticsTP.AdUnit.Unknown, AnalyticsTP.GetAdUnitFromString(null));
+        Assert.Equal("unknown", AnalyticsTP.GetAdUnitName(AdUnit.Unknown));
+        Assert.Equal("unknown", AnalyticsTP.GetAdUnitName((AdUnit)42));
+        Assert.Equal(AdUnit.Unknown, AnalyticsTP.GetAdUnitFromString(null));
     }
 
     [Fact]

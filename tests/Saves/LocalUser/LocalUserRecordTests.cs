@@ -136,7 +136,7 @@ public class LocalUserRecordTests : IDisposable
         root.AttrCampaignId = "camp";
         root.TotalTimePlayed = 123.25f;
         root.AdWatchedWithSuccess();
-        root.RegisterAdImpression(AnalyticsTP.AdUnit.RVAd, 0.5, 3.2);
+        root.RegisterAdImpression(AdUnit.RVAd, 0.5, 3.2);
         root.RegisterPurchase("pack", 1.99f);
         root.RegisterShopOpening(2);
         root.ProgressEventTriggered(7);

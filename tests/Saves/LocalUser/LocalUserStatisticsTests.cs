@@ -115,13 +115,13 @@ public class LocalUserStatisticsTests : IDisposable
     {
         var root = m_Kit.Root();
 
-        root.RegisterAdImpression(AnalyticsTP.AdUnit.Unknown, 0.5, 0);
+        root.RegisterAdImpression(AdUnit.Unknown, 0.5, 0);
         Assert.Equal((0d, 0d, 0d, 0d), (root.AdLTV, root.AdLTV_RV, root.AdLTV_Int, root.AdLTV_IG));
 
-        root.RegisterAdImpression(AnalyticsTP.AdUnit.RVAd, 0.5, 3.2);
-        root.RegisterAdImpression(AnalyticsTP.AdUnit.RVAd, 0.25, 0);
-        root.RegisterAdImpression(AnalyticsTP.AdUnit.Interstitial, 0.1, 4.0);
-        root.RegisterAdImpression(AnalyticsTP.AdUnit.InGameAd, 0.02, 0);
+        root.RegisterAdImpression(AdUnit.RVAd, 0.5, 3.2);
+        root.RegisterAdImpression(AdUnit.RVAd, 0.25, 0);
+        root.RegisterAdImpression(AdUnit.Interstitial, 0.1, 4.0);
+        root.RegisterAdImpression(AdUnit.InGameAd, 0.02, 0);
 
         Assert.Equal((4.0, 0.75, 0.1, 0.02), (root.AdLTV, root.AdLTV_RV, root.AdLTV_Int, root.AdLTV_IG));
     }

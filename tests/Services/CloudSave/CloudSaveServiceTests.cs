@@ -1,7 +1,7 @@
+using System.Globalization;
 using Assets.Scripts.Game.Data.Saves;
 using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
 using Assets.VantrokEngine.Addons.Scripts.Services.CloudSaves;
-using System.Globalization;
 using Tests.Prefs;
 using Tests.Services.GameData;
 using Xunit;

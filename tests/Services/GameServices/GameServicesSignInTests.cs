@@ -1,5 +1,5 @@
-using Assets.VantrokEngine.Addons.Scripts.Services.CloudSaves;
 using Assets.Scripts.Game.Data.Saves;
+using Assets.VantrokEngine.Addons.Scripts.Services.CloudSaves;
 using Assets.VantrokEngine.Addons.Scripts.Services.GameServices;
 using Assets.VantrokEngine.Core.Scripts.Utils;
 using Engine.Device;

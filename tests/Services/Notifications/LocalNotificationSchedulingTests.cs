@@ -1,8 +1,8 @@
 using Assets.VantrokEngine.Addons.Scripts.Services.LocalNotifications;
 using Assets.VantrokEngine.Core.Scripts.Utils;
 using Xunit;
-using Reminder = Assets.VantrokEngine.Addons.Scripts.Services.LocalNotifications.Notifications;
 using static Tests.Services.Notifications.NotificationKit;
+using Reminder = Assets.VantrokEngine.Addons.Scripts.Services.LocalNotifications.Notifications;
 
 namespace Tests.Services.Notifications;
 

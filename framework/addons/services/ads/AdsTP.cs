@@ -62,23 +62,13 @@ public partial class AdsTP : ThirdPartyService<AdsThirdPartyActor>
     public bool IsRVAdsAvailable
     {
         get => m_IsAvailable;
-        set
-        {
-            if (m_IsAvailable == value) return;
-            m_IsAvailable = value;
-            m_OnAdsAvailabilityChanged?.Invoke(value);
-        }
+        set => ObservableValue.Set(ref m_IsAvailable, value, m_OnAdsAvailabilityChanged);
     }
 
     public bool IsInterstitialAvailable
     {
         get => m_IsInterstitialAvailable;
-        set
-        {
-            if (m_IsInterstitialAvailable == value) return;
-            m_IsInterstitialAvailable = value;
-            m_OnInterstitialReady?.Invoke(value);
-        }
+        set => ObservableValue.Set(ref m_IsInterstitialAvailable, value, m_OnInterstitialReady);
     }
 
     // ---- Start-up.

@@ -7,17 +7,6 @@ namespace Assets.VantrokEngine.Addons.Scripts.Services.Analytics;
 /// </summary>
 public partial class AnalyticsTP
 {
-    /// <summary>The kind of advert of an impression report.</summary>
-    public enum AdUnit
-    {
-        Unknown = 0,
-        /// <summary>Rewarded video.</summary>
-        RVAd = 1,
-        Interstitial = 2,
-        /// <summary>In-game billboard.</summary>
-        InGameAd = 3,
-    }
-
     /// <summary>Analytics parameter names; their member names reach the outside services as they stand.</summary>
     public enum ParamName
     {

@@ -9,23 +9,8 @@ public static class CloudSave
     /// One saved game in the cloud: its name, the device that wrote it, a summary of the game it holds (so two
     /// saves can be compared without opening either) and the whole local save, entry by entry.
     /// </summary>
-    public sealed class CloudSaveMetaData : ICloudSaveLayout<CloudSaveMetaData>
+    public sealed class CloudSaveMetaData : CloudSaveSummary, ICloudSaveLayout<CloudSaveMetaData>
     {
-        public string? Name;
-        public string? DeviceName;
-        public string? SaveDate;
-        /// <summary>Whole seconds of total play time.</summary>
-        public int TimePlayed;
-        public int ClubRank;
-        public float TeamValue;
-        public int StadiumLevel;
-        public float ULUCompletion;
-        public double HCAmount;
-        public double BPAmount;
-        public int AlbumCardsOwned;
-        public float CAS;
-        public int HighestPlayerRank;
-        public int NbSpecialPlayers;
         public CloudSaveState State;
         /// <summary>1-based position in the last fetched list; 0 when in none.</summary>
         public int Index;
@@ -48,64 +33,25 @@ public static class CloudSave
         public CloudSaveMetaData(CloudSaveMetaData other)
         {
             ArgumentNullException.ThrowIfNull(other);
-            Name = other.Name;
-            DeviceName = other.DeviceName;
-            SaveDate = other.SaveDate;
-            TimePlayed = other.TimePlayed;
-            ClubRank = other.ClubRank;
-            TeamValue = other.TeamValue;
-            StadiumLevel = other.StadiumLevel;
-            ULUCompletion = other.ULUCompletion;
-            HCAmount = other.HCAmount;
-            BPAmount = other.BPAmount;
-            AlbumCardsOwned = other.AlbumCardsOwned;
-            CAS = other.CAS;
-            HighestPlayerRank = other.HighestPlayerRank;
-            NbSpecialPlayers = other.NbSpecialPlayers;
+            CopySummary(other);
             Index = other.Index;
             State = CloudSaveState.FETCHED;
         }
 
-        public CloudSaveMetaData(DeprecatedCloudSaveMetaData old)
+        public CloudSaveMetaData(DeprecatedCloudSaveMetaData old) : this(old, old?.GameSave)
         {
-            ArgumentNullException.ThrowIfNull(old);
-            Name = old.Name;
-            DeviceName = old.DeviceName;
-            SaveDate = old.SaveDate;
-            TimePlayed = old.TimePlayed;
-            ClubRank = old.ClubRank;
-            TeamValue = old.TeamValue;
-            StadiumLevel = old.StadiumLevel;
-            ULUCompletion = old.ULUCompletion;
-            HCAmount = old.HCAmount;
-            BPAmount = old.BPAmount;
-            AlbumCardsOwned = old.AlbumCardsOwned;
-            GameSave = old.GameSave;
-            CAS = old.CAS;
-            HighestPlayerRank = old.HighestPlayerRank;
-            NbSpecialPlayers = old.NbSpecialPlayers;
-            State = CloudSaveState.FETCHED;
-            Index = 0;
         }
 
-        public CloudSaveMetaData(GameDataUpdate.CloudSaveMetaData oldest)
+        public CloudSaveMetaData(GameDataUpdate.CloudSaveMetaData oldest) : this(oldest, oldest?.GameSave)
         {
-            ArgumentNullException.ThrowIfNull(oldest);
-            Name = oldest.Name;
-            DeviceName = oldest.DeviceName;
-            SaveDate = oldest.SaveDate;
-            TimePlayed = oldest.TimePlayed;
-            ClubRank = oldest.ClubRank;
-            TeamValue = oldest.TeamValue;
-            StadiumLevel = oldest.StadiumLevel;
-            ULUCompletion = oldest.ULUCompletion;
-            HCAmount = oldest.HCAmount;
-            BPAmount = oldest.BPAmount;
-            AlbumCardsOwned = oldest.AlbumCardsOwned;
-            CAS = oldest.CAS;
-            HighestPlayerRank = oldest.HighestPlayerRank;
-            NbSpecialPlayers = oldest.NbSpecialPlayers;
-            GameSave = oldest.GameSave;
+        }
+
+        /// <summary>A record of an older layout in this one: the same summary and game save, fetched, in no list.</summary>
+        private CloudSaveMetaData(CloudSaveSummary older, Dictionary<string, string>? gameSave)
+        {
+            ArgumentNullException.ThrowIfNull(older);
+            CopySummary(older);
+            GameSave = gameSave;
             State = CloudSaveState.FETCHED;
             Index = 0;
         }
@@ -120,20 +66,8 @@ public static class CloudSave
 
         public void WriteFields(CloudSavePayloadWriter writer)
         {
-            writer.Text(nameof(Name), Name);
-            writer.Text(nameof(DeviceName), DeviceName);
-            writer.Text(nameof(SaveDate), SaveDate);
-            writer.Int(nameof(TimePlayed), TimePlayed);
-            writer.Int(nameof(ClubRank), ClubRank);
-            writer.Float(nameof(TeamValue), TeamValue);
-            writer.Int(nameof(StadiumLevel), StadiumLevel);
-            writer.Float(nameof(ULUCompletion), ULUCompletion);
-            writer.Double(nameof(HCAmount), HCAmount);
-            writer.Double(nameof(BPAmount), BPAmount);
-            writer.Int(nameof(AlbumCardsOwned), AlbumCardsOwned);
-            writer.Float(nameof(CAS), CAS);
-            writer.Int(nameof(HighestPlayerRank), HighestPlayerRank);
-            writer.Int(nameof(NbSpecialPlayers), NbSpecialPlayers);
+            WriteProgressFields(writer);
+            WriteSpendingFields(writer);
             writer.Int(nameof(State), (int)State);
             writer.Int(nameof(Index), Index);
             writer.Map(nameof(GameSave), GameSave);
@@ -141,23 +75,9 @@ public static class CloudSave
 
         public static CloudSaveMetaData ReadFields(CloudSavePayloadReader reader)
         {
-            var record = new CloudSaveMetaData
-            {
-                Name = reader.Text(nameof(Name)),
-                DeviceName = reader.Text(nameof(DeviceName)),
-                SaveDate = reader.Text(nameof(SaveDate)),
-                TimePlayed = reader.Int(nameof(TimePlayed)),
-                ClubRank = reader.Int(nameof(ClubRank)),
-                TeamValue = reader.Float(nameof(TeamValue)),
-                StadiumLevel = reader.Int(nameof(StadiumLevel)),
-                ULUCompletion = reader.Float(nameof(ULUCompletion)),
-                HCAmount = reader.Double(nameof(HCAmount)),
-                BPAmount = reader.Double(nameof(BPAmount)),
-                AlbumCardsOwned = reader.Int(nameof(AlbumCardsOwned)),
-                CAS = reader.Float(nameof(CAS)),
-                HighestPlayerRank = reader.Int(nameof(HighestPlayerRank)),
-                NbSpecialPlayers = reader.Int(nameof(NbSpecialPlayers)),
-            };
+            var record = new CloudSaveMetaData();
+            record.ReadProgressFields(reader);
+            record.ReadSpendingFields(reader);
             int state = reader.Int(nameof(State));
             if (!Enum.IsDefined(typeof(CloudSaveState), state)) throw new CloudSavePayloadException("CloudSavePayload> " + LayoutTag + ": State " + state + " is no cloud-save state");
             record.State = (CloudSaveState)state;

@@ -12,29 +12,7 @@ namespace Assets.VantrokEngine.Addons.Scripts.Services.CloudSaves;
 /// </summary>
 public sealed class CloudSavePluginTPA : CloudSaveThirdPartyActor
 {
-    private ISavedGamesPlatform? m_Platform;
-    private List<SavedGameMetadata> m_ISavedGameMetadatas = new();
-
     public CloudSavePluginTPA(ThirdPartyContext context) : base(context)
-    {
-    }
-
-    /// <summary>The plugin's saved-games client; the running app's saved games unless one was given.</summary>
-    public ISavedGamesPlatform? Platform
-    {
-        get => m_Platform ??= App.Current == null ? null : CloudSavedGames.For(App.Current);
-        set => m_Platform = value;
-    }
-
-    public IReadOnlyList<SavedGameMetadata> SavedGameMetadatas => m_ISavedGameMetadatas;
-
-    public override void Initialize(AsyncProcessReport report)
-    {
-        Log.Info("CloudSavePluginTPA> Initialize");
-        report.CompleteProcess(ErrorTypes.OK);
-    }
-
-    public override void Destroy()
     {
     }
 
@@ -46,33 +24,11 @@ public sealed class CloudSavePluginTPA : CloudSaveThirdPartyActor
             Fail(report, CloudSaveErrorType.FETCH_ERROR, (int)SavedGameStatus.InternalError, "No saved-games client");
             return;
         }
-        platform.FetchAllSavedGames((status, games) =>
+        FetchFrom(platform, report, game =>
         {
-            if (status != SavedGameStatus.Success)
-            {
-                Fail(report, CloudSaveErrorType.FETCH_ERROR, (int)status, status.ToString());
-                return;
-            }
-            List<CloudSave.CloudSaveMetaData> list;
-            try
-            {
-                m_ISavedGameMetadatas = new List<SavedGameMetadata>(games);
-                list = new List<CloudSave.CloudSaveMetaData>(games.Count);
-                foreach (var game in games)
-                {
-                    ShowMessage("Game fetched successfully", game.FileName + " (" + game.DeviceName + ")");
-                    list.Add(new CloudSave.CloudSaveMetaData(game.FileName, game.DeviceName));
-                }
-                if (games.Count == 0) ShowMessage("Game fetch complete", "No save to fetch");
-            }
-            catch (Exception e)
-            {
-                Fail(report, CloudSaveErrorType.FETCH_ERROR, 2, e.Message);
-                return;
-            }
-            report.SetProcessSubject(list);
-            report.CompleteProcess(ErrorTypes.OK);
-        });
+            ShowMessage("Game fetched successfully", game.FileName + " (" + game.DeviceName + ")");
+            return new CloudSave.CloudSaveMetaData(game.FileName, game.DeviceName);
+        }, () => ShowMessage("Game fetch complete", "No save to fetch"));
     }
 
     public override void LoadGameData(AsyncProcessReport report, CloudSave.CloudSaveMetaData record)
@@ -184,11 +140,5 @@ public sealed class CloudSavePluginTPA : CloudSaveThirdPartyActor
             if (string.Equals(entry.FileName, record.Name, StringComparison.Ordinal) && string.Equals(entry.DeviceName, record.DeviceName, StringComparison.Ordinal))
                 return entry;
         return null;
-    }
-
-    private static void Fail(AsyncProcessReport report, CloudSaveErrorType code, int nativeCode, string message)
-    {
-        report.SetProcessSubject(new CloudSaveError(code, nativeCode, message));
-        report.CompleteProcess(ErrorTypes.Unknow);
     }
 }

@@ -11,7 +11,30 @@ namespace Assets.VantrokEngine.Addons.Scripts.Services.CloudSaves;
 /// </summary>
 public abstract class CloudSaveThirdPartyActor : ThirdPartyActor
 {
+    private ISavedGamesPlatform? m_Platform;
+    /// <summary>The platform's saved-game metadata of the last successful fetch.</summary>
+    protected List<SavedGameMetadata> m_ISavedGameMetadatas = new();
+
     protected CloudSaveThirdPartyActor(ThirdPartyContext context) : base(context)
+    {
+    }
+
+    /// <summary>The saved-games client the actor works through; the running app's saved games unless one was given.</summary>
+    public ISavedGamesPlatform? Platform
+    {
+        get => m_Platform ??= App.Current == null ? null : CloudSavedGames.For(App.Current);
+        set => m_Platform = value;
+    }
+
+    public IReadOnlyList<SavedGameMetadata> SavedGameMetadatas => m_ISavedGameMetadatas;
+
+    public override void Initialize(AsyncProcessReport report)
+    {
+        Log.Info(GetType().Name + "> Initialize");
+        report.CompleteProcess(ErrorTypes.OK);
+    }
+
+    public override void Destroy()
     {
     }
 
@@ -32,6 +55,44 @@ public abstract class CloudSaveThirdPartyActor : ThirdPartyActor
     public virtual void ShowCloudSaveUI() => Log.Info("GameDataThirdPartyActor: ShowCloudSaveUI.");
 
     public void ShowMessage(string title, string message) => Log.Info("GameDataThirdPartyActor> " + title + " -" + message);
+
+    /// <summary>
+    /// Lists the platform's saved games, one fetched record each (<paramref name="toRecord"/> names it and
+    /// tells the log), and keeps their metadata for the loads and deletes that follow.
+    /// </summary>
+    protected void FetchFrom(ISavedGamesPlatform platform, AsyncProcessReport report, Func<SavedGameMetadata, CloudSave.CloudSaveMetaData> toRecord, Action onNoSave)
+    {
+        platform.FetchAllSavedGames((status, games) =>
+        {
+            if (status != SavedGameStatus.Success)
+            {
+                Fail(report, CloudSaveErrorType.FETCH_ERROR, (int)status, status.ToString());
+                return;
+            }
+            List<CloudSave.CloudSaveMetaData> list;
+            try
+            {
+                m_ISavedGameMetadatas = new List<SavedGameMetadata>(games);
+                list = new List<CloudSave.CloudSaveMetaData>(games.Count);
+                foreach (var game in games) list.Add(toRecord(game));
+                if (games.Count == 0) onNoSave();
+            }
+            catch (Exception e)
+            {
+                Fail(report, CloudSaveErrorType.FETCH_ERROR, 2, e.Message);
+                return;
+            }
+            report.SetProcessSubject(list);
+            report.CompleteProcess(ErrorTypes.OK);
+        });
+    }
+
+    /// <summary>Completes the report as failed, with the error as its subject.</summary>
+    protected static void Fail(AsyncProcessReport report, CloudSaveErrorType code, int nativeCode, string message)
+    {
+        report.SetProcessSubject(new CloudSaveError(code, nativeCode, message));
+        report.CompleteProcess(ErrorTypes.Unknow);
+    }
 
     protected void RaiseSavedGameSelected(string name) => OnSavedGameSelectedDebug?.Invoke(name);
 

@@ -1,23 +1,9 @@
 namespace Assets.VantrokEngine.Addons.Scripts.Services.CloudSaves;
 
 /// <summary>The previous layout of the cloud record (no state, no index; the game save before the spending fields). Read only as a fallback.</summary>
-public sealed class DeprecatedCloudSaveMetaData : ICloudSaveLayout<DeprecatedCloudSaveMetaData>
+public sealed class DeprecatedCloudSaveMetaData : CloudSaveSummary, ICloudSaveLayout<DeprecatedCloudSaveMetaData>
 {
-    public string? Name;
-    public string? DeviceName;
-    public string? SaveDate;
-    public int TimePlayed;
-    public int ClubRank;
-    public float TeamValue;
-    public int StadiumLevel;
-    public float ULUCompletion;
-    public double HCAmount;
-    public double BPAmount;
-    public int AlbumCardsOwned;
     public Dictionary<string, string>? GameSave;
-    public float CAS;
-    public int HighestPlayerRank;
-    public int NbSpecialPlayers;
 
     public DeprecatedCloudSaveMetaData()
     {
@@ -33,39 +19,17 @@ public sealed class DeprecatedCloudSaveMetaData : ICloudSaveLayout<DeprecatedClo
 
     public void WriteFields(CloudSavePayloadWriter writer)
     {
-        writer.Text(nameof(Name), Name);
-        writer.Text(nameof(DeviceName), DeviceName);
-        writer.Text(nameof(SaveDate), SaveDate);
-        writer.Int(nameof(TimePlayed), TimePlayed);
-        writer.Int(nameof(ClubRank), ClubRank);
-        writer.Float(nameof(TeamValue), TeamValue);
-        writer.Int(nameof(StadiumLevel), StadiumLevel);
-        writer.Float(nameof(ULUCompletion), ULUCompletion);
-        writer.Double(nameof(HCAmount), HCAmount);
-        writer.Double(nameof(BPAmount), BPAmount);
-        writer.Int(nameof(AlbumCardsOwned), AlbumCardsOwned);
+        WriteProgressFields(writer);
         writer.Map(nameof(GameSave), GameSave);
-        writer.Float(nameof(CAS), CAS);
-        writer.Int(nameof(HighestPlayerRank), HighestPlayerRank);
-        writer.Int(nameof(NbSpecialPlayers), NbSpecialPlayers);
+        WriteSpendingFields(writer);
     }
 
-    public static DeprecatedCloudSaveMetaData ReadFields(CloudSavePayloadReader reader) => new()
+    public static DeprecatedCloudSaveMetaData ReadFields(CloudSavePayloadReader reader)
     {
-        Name = reader.Text(nameof(Name)),
-        DeviceName = reader.Text(nameof(DeviceName)),
-        SaveDate = reader.Text(nameof(SaveDate)),
-        TimePlayed = reader.Int(nameof(TimePlayed)),
-        ClubRank = reader.Int(nameof(ClubRank)),
-        TeamValue = reader.Float(nameof(TeamValue)),
-        StadiumLevel = reader.Int(nameof(StadiumLevel)),
-        ULUCompletion = reader.Float(nameof(ULUCompletion)),
-        HCAmount = reader.Double(nameof(HCAmount)),
-        BPAmount = reader.Double(nameof(BPAmount)),
-        AlbumCardsOwned = reader.Int(nameof(AlbumCardsOwned)),
-        GameSave = reader.Map(nameof(GameSave)),
-        CAS = reader.Float(nameof(CAS)),
-        HighestPlayerRank = reader.Int(nameof(HighestPlayerRank)),
-        NbSpecialPlayers = reader.Int(nameof(NbSpecialPlayers)),
-    };
+        var record = new DeprecatedCloudSaveMetaData();
+        record.ReadProgressFields(reader);
+        record.GameSave = reader.Map(nameof(GameSave));
+        record.ReadSpendingFields(reader);
+        return record;
+    }
 }

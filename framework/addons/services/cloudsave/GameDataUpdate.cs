@@ -4,22 +4,8 @@ namespace Assets.VantrokEngine.Addons.Scripts.Services.CloudSaves;
 public static class GameDataUpdate
 {
     /// <summary>The oldest layout of the cloud record: the fourteen summary fields, then the game save. Read only as a fallback.</summary>
-    public sealed class CloudSaveMetaData : ICloudSaveLayout<CloudSaveMetaData>
+    public sealed class CloudSaveMetaData : CloudSaveSummary, ICloudSaveLayout<CloudSaveMetaData>
     {
-        public string? Name;
-        public string? DeviceName;
-        public string? SaveDate;
-        public int TimePlayed;
-        public int ClubRank;
-        public float TeamValue;
-        public int StadiumLevel;
-        public float ULUCompletion;
-        public double HCAmount;
-        public double BPAmount;
-        public int AlbumCardsOwned;
-        public float CAS;
-        public int HighestPlayerRank;
-        public int NbSpecialPlayers;
         public Dictionary<string, string>? GameSave;
 
         public static string LayoutTag => "GameDataUpdate.CloudSaveMetaData";
@@ -28,40 +14,18 @@ public static class GameDataUpdate
 
         public void WriteFields(CloudSavePayloadWriter writer)
         {
-            writer.Text(nameof(Name), Name);
-            writer.Text(nameof(DeviceName), DeviceName);
-            writer.Text(nameof(SaveDate), SaveDate);
-            writer.Int(nameof(TimePlayed), TimePlayed);
-            writer.Int(nameof(ClubRank), ClubRank);
-            writer.Float(nameof(TeamValue), TeamValue);
-            writer.Int(nameof(StadiumLevel), StadiumLevel);
-            writer.Float(nameof(ULUCompletion), ULUCompletion);
-            writer.Double(nameof(HCAmount), HCAmount);
-            writer.Double(nameof(BPAmount), BPAmount);
-            writer.Int(nameof(AlbumCardsOwned), AlbumCardsOwned);
-            writer.Float(nameof(CAS), CAS);
-            writer.Int(nameof(HighestPlayerRank), HighestPlayerRank);
-            writer.Int(nameof(NbSpecialPlayers), NbSpecialPlayers);
+            WriteProgressFields(writer);
+            WriteSpendingFields(writer);
             writer.Map(nameof(GameSave), GameSave);
         }
 
-        public static CloudSaveMetaData ReadFields(CloudSavePayloadReader reader) => new()
+        public static CloudSaveMetaData ReadFields(CloudSavePayloadReader reader)
         {
-            Name = reader.Text(nameof(Name)),
-            DeviceName = reader.Text(nameof(DeviceName)),
-            SaveDate = reader.Text(nameof(SaveDate)),
-            TimePlayed = reader.Int(nameof(TimePlayed)),
-            ClubRank = reader.Int(nameof(ClubRank)),
-            TeamValue = reader.Float(nameof(TeamValue)),
-            StadiumLevel = reader.Int(nameof(StadiumLevel)),
-            ULUCompletion = reader.Float(nameof(ULUCompletion)),
-            HCAmount = reader.Double(nameof(HCAmount)),
-            BPAmount = reader.Double(nameof(BPAmount)),
-            AlbumCardsOwned = reader.Int(nameof(AlbumCardsOwned)),
-            CAS = reader.Float(nameof(CAS)),
-            HighestPlayerRank = reader.Int(nameof(HighestPlayerRank)),
-            NbSpecialPlayers = reader.Int(nameof(NbSpecialPlayers)),
-            GameSave = reader.Map(nameof(GameSave)),
-        };
+            var record = new CloudSaveMetaData();
+            record.ReadProgressFields(reader);
+            record.ReadSpendingFields(reader);
+            record.GameSave = reader.Map(nameof(GameSave));
+            return record;
+        }
     }
 }

@@ -1,8 +1,8 @@
-using Engine.Device;
 using System.Globalization;
 using System.Text.Json;
 using System.Text.RegularExpressions;
 using Engine;
+using Engine.Device;
 
 namespace Assets.VantrokEngine.Addons.Scripts.Services.CloudSaves;
 

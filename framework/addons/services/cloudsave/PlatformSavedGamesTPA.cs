@@ -34,19 +34,9 @@ public sealed class PlatformSavedGamesTPA : CloudSaveThirdPartyActor
 
     private readonly Queue<Operation> m_Waiting = new();
     private Operation? m_Current;
-    private ISavedGamesPlatform? m_Platform;
-
-    private List<SavedGameMetadata> m_ISavedGameMetadatas = new();
 
     public PlatformSavedGamesTPA(ThirdPartyContext context) : base(context)
     {
-    }
-
-    /// <summary>The platform; the running app's saved games unless one was given.</summary>
-    public ISavedGamesPlatform? Platform
-    {
-        get => m_Platform ??= App.Current == null ? null : CloudSavedGames.For(App.Current);
-        set => m_Platform = value;
     }
 
     public bool IsAuthenticated => Platform?.IsAuthenticated == true;
@@ -57,17 +47,6 @@ public sealed class PlatformSavedGamesTPA : CloudSaveThirdPartyActor
     public AsyncProcessReport? CurrentProcessReport => m_Current?.Report;
     /// <summary>Loads and saves waiting behind the one in progress.</summary>
     public int WaitingOperations => m_Waiting.Count;
-    public IReadOnlyList<SavedGameMetadata> SavedGameMetadatas => m_ISavedGameMetadatas;
-
-    public override void Initialize(AsyncProcessReport report)
-    {
-        Log.Info("PlatformSavedGamesTPA> Initialize");
-        report.CompleteProcess(ErrorTypes.OK);
-    }
-
-    public override void Destroy()
-    {
-    }
 
     public override void FetchSavedGames(AsyncProcessReport report)
     {
@@ -77,34 +56,12 @@ public sealed class PlatformSavedGamesTPA : CloudSaveThirdPartyActor
             Fail(report, CloudSaveErrorType.SIGNIN_ERROR, 0, NotSignedIn);
             return;
         }
-        platform.FetchAllSavedGames((status, games) =>
+        FetchFrom(platform, report, game =>
         {
-            if (status != SavedGameStatus.Success)
-            {
-                Fail(report, CloudSaveErrorType.FETCH_ERROR, (int)status, status.ToString());
-                return;
-            }
-            List<CloudSave.CloudSaveMetaData> list;
-            try
-            {
-                m_ISavedGameMetadatas = new List<SavedGameMetadata>(games);
-                list = new List<CloudSave.CloudSaveMetaData>(games.Count);
-                foreach (var game in games)
-                {
-                    Log.Info("PlatformSavedGamesTPA> fetched " + game.FileName + " (open: " + game.IsOpen + ", last modified " +
-                             game.LastModifiedUtc.ToString("O", CultureInfo.InvariantCulture) + ")");
-                    list.Add(new CloudSave.CloudSaveMetaData(game.FileName, FetchedDeviceName));
-                }
-                if (games.Count == 0) Log.Info("No save to fetch");
-            }
-            catch (Exception e)
-            {
-                Fail(report, CloudSaveErrorType.FETCH_ERROR, 2, e.Message);
-                return;
-            }
-            report.SetProcessSubject(list);
-            report.CompleteProcess(ErrorTypes.OK);
-        });
+            Log.Info("PlatformSavedGamesTPA> fetched " + game.FileName + " (open: " + game.IsOpen + ", last modified " +
+                     game.LastModifiedUtc.ToString("O", CultureInfo.InvariantCulture) + ")");
+            return new CloudSave.CloudSaveMetaData(game.FileName, FetchedDeviceName);
+        }, () => Log.Info("No save to fetch"));
     }
 
     public override void LoadGameData(AsyncProcessReport report, CloudSave.CloudSaveMetaData record) => Enqueue(new Operation(false, record, report));
@@ -254,11 +211,5 @@ public sealed class PlatformSavedGamesTPA : CloudSaveThirdPartyActor
         Log.Info(string.Format(CultureInfo.InvariantCulture, "Game loaded successfully - Deserialization done (Name={0}, DeviceName={1}, Club={2}, TV={3}, TTP(s)={4})",
             record.Name, record.DeviceName, record.ClubRank, MathF.Round(record.TeamValue, 2, MidpointRounding.ToEven), record.TimePlayed));
         Finish(operation, ErrorTypes.OK, record);
-    }
-
-    private static void Fail(AsyncProcessReport report, CloudSaveErrorType code, int nativeCode, string message)
-    {
-        report.SetProcessSubject(new CloudSaveError(code, nativeCode, message));
-        report.CompleteProcess(ErrorTypes.Unknow);
     }
 }

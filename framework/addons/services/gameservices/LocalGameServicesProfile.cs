@@ -1,8 +1,8 @@
-using Engine.Device;
 using Assets.VantrokEngine.Addons.Scripts.Services.CloudSaves;
 using Assets.VantrokEngine.Core.Scripts.Data;
 using Engine;
 using Engine.Assets;
+using Engine.Device;
 
 namespace Assets.VantrokEngine.Addons.Scripts.Services.GameServices;
 

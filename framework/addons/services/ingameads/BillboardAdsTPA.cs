@@ -103,7 +103,7 @@ public class BillboardAdsTPA : InGameAdsThirdPartyActor
             revenue = impression.NetRevenue,
             lifetimeRevenue = null,
             adNetwork = impression.LineItemType,
-            adUnit = AnalyticsTP.GetAdUnitName(AnalyticsTP.AdUnit.InGameAd),
+            adUnit = AnalyticsTP.GetAdUnitName(AdUnit.InGameAd),
             instanceName = ImpressionInstanceName,
             adPlatform = Sdk.Name,
             currency = impression.Currency,

@@ -1,4 +1,3 @@
-using Engine.Device;
 using System.Globalization;
 using System.Runtime.CompilerServices;
 using System.Text;
@@ -6,6 +5,7 @@ using Assets.VantrokEngine.Core.Scripts.Data;
 using Assets.VantrokEngine.Core.Scripts.Services;
 using Assets.VantrokEngine.Core.Scripts.Utils;
 using Engine;
+using Engine.Device;
 
 namespace Assets.VantrokEngine.Addons.Scripts.Services.LocalNotifications;
 

@@ -35,56 +35,31 @@ public class StadiumSubGSH : ModelSubGSH<StadiumSubGSHData, ModelHandlerSO>
     public string Name
     {
         get => Data.m_Name;
-        set
-        {
-            if (string.Equals(Data.m_Name, value, StringComparison.Ordinal)) return;
-            Data.m_Name = value;
-            OnChangeStadiumName?.Invoke(value);
-        }
+        set => ObservableValue.Set(ref Data.m_Name, value, OnChangeStadiumName);
     }
 
     public int Level
     {
         get => Data.m_Level;
-        set
-        {
-            if (Data.m_Level == value) return;
-            Data.m_Level = value;
-            OnChangeStadiumLevel?.Invoke(value);
-        }
+        set => ObservableValue.Set(ref Data.m_Level, value, OnChangeStadiumLevel);
     }
 
     public int KopStep
     {
         get => Data.m_KopStep;
-        set
-        {
-            if (Data.m_KopStep == value) return;
-            Data.m_KopStep = value;
-            OnChangeKopStep?.Invoke(value);
-        }
+        set => ObservableValue.Set(ref Data.m_KopStep, value, OnChangeKopStep);
     }
 
     public int ShopStep
     {
         get => Data.m_ShopStep;
-        set
-        {
-            if (Data.m_ShopStep == value) return;
-            Data.m_ShopStep = value;
-            OnChangeShopStep?.Invoke(value);
-        }
+        set => ObservableValue.Set(ref Data.m_ShopStep, value, OnChangeShopStep);
     }
 
     public int LoungesStep
     {
         get => Data.m_LoungesStep;
-        set
-        {
-            if (Data.m_LoungesStep == value) return;
-            Data.m_LoungesStep = value;
-            OnChangeLoungesStep?.Invoke(value);
-        }
+        set => ObservableValue.Set(ref Data.m_LoungesStep, value, OnChangeLoungesStep);
     }
 
     public bool IsUpgradeDone { get => Data.m_IsUpgradeDone; set => Data.m_IsUpgradeDone = value; }

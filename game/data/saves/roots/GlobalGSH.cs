@@ -352,12 +352,7 @@ public partial class GlobalGSH : ModelGSH<GlobalGSHData>, IClubDirectory
     public int GlobalBoostIndex
     {
         get => Data.m_GlobalBoostIndex;
-        set
-        {
-            if (Data.m_GlobalBoostIndex == value) return;
-            Data.m_GlobalBoostIndex = value;
-            OnGlobalBoostProgressChange?.Invoke(value);
-        }
+        set => ObservableValue.Set(ref Data.m_GlobalBoostIndex, value, OnGlobalBoostProgressChange);
     }
 
     // ---- purchases

@@ -92,14 +92,14 @@ public partial class LocalUserGSH
     }
 
     /// <summary>Records the SDK's lifetime value (replaced when given) and adds the impression's revenue to its unit's sum.</summary>
-    public void RegisterAdImpression(AnalyticsTP.AdUnit adUnit, double revenue, double adLtv)
+    public void RegisterAdImpression(AdUnit adUnit, double revenue, double adLtv)
     {
         if (adLtv > 0) Data.m_AdLTV = adLtv;
         switch (adUnit)
         {
-            case AnalyticsTP.AdUnit.RVAd: Data.m_AdLTV_RV += revenue; break;
-            case AnalyticsTP.AdUnit.Interstitial: Data.m_AdLTV_Int += revenue; break;
-            case AnalyticsTP.AdUnit.InGameAd: Data.m_AdLTV_IG += revenue; break;
+            case AdUnit.RVAd: Data.m_AdLTV_RV += revenue; break;
+            case AdUnit.Interstitial: Data.m_AdLTV_Int += revenue; break;
+            case AdUnit.InGameAd: Data.m_AdLTV_IG += revenue; break;
         }
     }
 

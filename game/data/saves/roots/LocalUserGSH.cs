@@ -104,45 +104,25 @@ public partial class LocalUserGSH : ModelGSH<LocalUserGSHData>, ITestDeviceState
     public float MusicVolume
     {
         get => Data.m_MusicVolume;
-        set
-        {
-            float old = Data.m_MusicVolume;
-            Data.m_MusicVolume = value;
-            if (old != value) OnMusicVolumeChange?.Invoke(value);
-        }
+        set => ObservableValue.Set(ref Data.m_MusicVolume, value, OnMusicVolumeChange);
     }
 
     public bool HasMusic
     {
         get => Data.m_HasMusic;
-        set
-        {
-            bool old = Data.m_HasMusic;
-            Data.m_HasMusic = value;
-            if (old != value) OnMusicVolumeStateChange?.Invoke(value);
-        }
+        set => ObservableValue.Set(ref Data.m_HasMusic, value, OnMusicVolumeStateChange);
     }
 
     public float SFXVolume
     {
         get => Data.m_SFXVolume;
-        set
-        {
-            float old = Data.m_SFXVolume;
-            Data.m_SFXVolume = value;
-            if (old != value) OnSFXVolumeChange?.Invoke(value);
-        }
+        set => ObservableValue.Set(ref Data.m_SFXVolume, value, OnSFXVolumeChange);
     }
 
     public bool HasSFX
     {
         get => Data.m_HasSFX;
-        set
-        {
-            bool old = Data.m_HasSFX;
-            Data.m_HasSFX = value;
-            if (old != value) OnSFXVolumeStateChange?.Invoke(value);
-        }
+        set => ObservableValue.Set(ref Data.m_HasSFX, value, OnSFXVolumeStateChange);
     }
 
     // ---- Debug clock offset.
@@ -203,11 +183,7 @@ public partial class LocalUserGSH : ModelGSH<LocalUserGSHData>, ITestDeviceState
         get => Data.m_GDPRState;
         set
         {
-            if (Data.m_GDPRState != value)
-            {
-                Data.m_GDPRState = value;
-                OnGDPRStateChanged?.Invoke(value);
-            }
+            ObservableValue.Set(ref Data.m_GDPRState, value, OnGDPRStateChanged);
             if (value == GDPRState.Accepted) Data.m_LastTimeGDPRStateWasAccepted = VantrokDate.NowLong;
         }
     }
@@ -223,23 +199,13 @@ public partial class LocalUserGSH : ModelGSH<LocalUserGSHData>, ITestDeviceState
     public ATTCustomConsentStatus ATTCustomConsentState
     {
         get => Data.m_ATTCustomConsentState;
-        set
-        {
-            if (Data.m_ATTCustomConsentState == value) return;
-            Data.m_ATTCustomConsentState = value;
-            OnATTCustomConsentStateChanged?.Invoke(value);
-        }
+        set => ObservableValue.Set(ref Data.m_ATTCustomConsentState, value, OnATTCustomConsentStateChanged);
     }
 
     public ATTStatus ATTState
     {
         get => Data.m_ATTState;
-        set
-        {
-            if (Data.m_ATTState == value) return;
-            Data.m_ATTState = value;
-            OnATTStateChanged?.Invoke(value);
-        }
+        set => ObservableValue.Set(ref Data.m_ATTState, value, OnATTStateChanged);
     }
 
     public bool MustShowATTCustomPopup() => Data.m_ATTCustomConsentState == ATTCustomConsentStatus.Notviewed;

@@ -1,5 +1,6 @@
 using Assets.VantrokEngine.Addons.Scripts.Services.GiftCodes;
 using Assets.VantrokEngine.Core.Scripts.Data;
+using Assets.VantrokEngine.Core.Scripts.Utils;
 
 namespace Assets.Scripts.Game.Data.Saves;
 
@@ -29,12 +30,7 @@ public class ServicesSubGSH : ModelSubGSH<ServicesSubGSHData, LocalUserGSH>
     public NPPopupStates NPPopupStates
     {
         get => Data.m_NPPopupStates;
-        set
-        {
-            var old = Data.m_NPPopupStates;
-            Data.m_NPPopupStates = value;
-            if (old != value) OnNPPopupStateChange?.Invoke(value);
-        }
+        set => ObservableValue.Set(ref Data.m_NPPopupStates, value, OnNPPopupStateChange);
     }
 
     /// <summary>Whole seconds of play time at the last automatic special offer; 0 when never shown.</summary>

@@ -83,9 +83,7 @@ public class UserSubGSH : ModelSubGSH<UserInventorySubGSHData, ModelHandlerSO>
         get => Data.m_IsVip || Data.m_IsTempVip;
         set
         {
-            if (Data.m_IsVip == value) return;
-            Data.m_IsVip = value;
-            OnVipModeChanged?.Invoke(IsVip);
+            if (ObservableValue.Set(ref Data.m_IsVip, value)) OnVipModeChanged?.Invoke(IsVip);
         }
     }
 
@@ -95,21 +93,14 @@ public class UserSubGSH : ModelSubGSH<UserInventorySubGSHData, ModelHandlerSO>
         get => Data.m_IsTempVip && !Data.m_IsVip;
         set
         {
-            if (Data.m_IsTempVip == value) return;
-            Data.m_IsTempVip = value;
-            OnVipModeChanged?.Invoke(IsVip);
+            if (ObservableValue.Set(ref Data.m_IsTempVip, value)) OnVipModeChanged?.Invoke(IsVip);
         }
     }
 
     public bool IsOldVip
     {
         get => Data.m_IsOldVip;
-        set
-        {
-            if (Data.m_IsOldVip == value) return;
-            Data.m_IsOldVip = value;
-            OnOldVipModeChanged?.Invoke(value);
-        }
+        set => ObservableValue.Set(ref Data.m_IsOldVip, value, OnOldVipModeChanged);
     }
 
     // ---- Build.

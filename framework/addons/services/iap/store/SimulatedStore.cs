@@ -1,7 +1,7 @@
-using Engine.Device;
 using Assets.Scripts.Game.Data.Configurations;
 using Assets.VantrokEngine.Core.Scripts.Data;
 using Engine;
+using Engine.Device;
 
 namespace Assets.VantrokEngine.Addons.Scripts.Services.Iap.Store;
 

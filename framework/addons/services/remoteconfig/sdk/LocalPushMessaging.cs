@@ -1,6 +1,6 @@
-using Engine.Device;
 using System.Security.Cryptography;
 using Engine;
+using Engine.Device;
 
 namespace Assets.VantrokEngine.Addons.Scripts.Services.RemoteConfig;
 

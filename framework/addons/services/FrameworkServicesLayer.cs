@@ -1,0 +1,9 @@
+using Assets.VantrokEngine.Core.Scripts.Utils;
+
+namespace Assets.VantrokEngine.Addons.Scripts.Services;
+
+/// <summary>What the platform services bring to the composition: the actor classes of every service.</summary>
+public static class FrameworkServicesLayer
+{
+    public static void Register(ClassRegistry classes) => ServiceClasses.Register(classes);
+}

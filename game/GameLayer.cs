@@ -1,0 +1,18 @@
+using Assets.Scripts.Game.Screens.Interim;
+using Assets.VantrokEngine.Core.Scripts.Assets;
+using Assets.VantrokEngine.Core.Scripts.Utils;
+
+namespace Assets.Scripts.Game;
+
+/// <summary>
+/// What the game layer brings to the composition: its mediator controllers (in execution-declaration order)
+/// and one registration per screen family (<c>game/screens/&lt;family&gt;/</c>).
+/// </summary>
+public static class GameLayer
+{
+    public static void Register(ClassRegistry classes, ObjectTemplateCatalogue templates)
+    {
+        ArgumentNullException.ThrowIfNull(classes);
+        InterimScreens.Register(templates);
+    }
+}

@@ -1,0 +1,9 @@
+namespace Assets.Scripts.Game.Data.Configurations;
+
+/// <summary>The frenzy event configuration id, which the weighted draw of a distribution yields.</summary>
+public enum SpecialCollectionEvent
+{
+    Daily = 0,
+    Matchday = 1,
+    Business = 2,
+}

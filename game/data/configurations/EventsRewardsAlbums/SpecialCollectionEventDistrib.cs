@@ -1,0 +1,8 @@
+namespace Assets.Scripts.Game.Data.Configurations;
+
+/// <summary>The distribution an event is drawn from: the day's first event, or a later one of the same day.</summary>
+public enum SpecialCollectionEventDistrib
+{
+    Daily = 0,
+    Other = 1,
+}

@@ -1,0 +1,8 @@
+namespace Assets.Scripts.Game.Data.Configurations;
+
+/// <summary>How a frenzy event is presented.</summary>
+public enum SpecialCollectionEventType
+{
+    Business = 0,
+    Matchday = 1,
+}

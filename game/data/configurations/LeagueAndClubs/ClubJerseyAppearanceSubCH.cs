@@ -1,0 +1,18 @@
+using Assets.VantrokEngine.Core.Scripts.Data;
+
+namespace Assets.Scripts.Game.Data.Configurations;
+
+/// <summary>The pool of club jersey keys.</summary>
+public class ClubJerseyAppearanceSubCHData
+{
+    public string[] m_JerseyKeys = Array.Empty<string>();
+}
+
+public class ClubJerseyAppearanceSubCH : ModelSubCH<ClubJerseyAppearanceSubCHData, ClubEconomicCH>
+{
+    public ClubJerseyAppearanceSubCH(ClubJerseyAppearanceSubCHData? data, GlobalDataManager.DataContext? context, ClubEconomicCH? mainHandler) : base(data, context, mainHandler)
+    {
+    }
+
+    public string[] JerseyKeys => (string[])(Data.m_JerseyKeys ?? Array.Empty<string>()).Clone();
+}

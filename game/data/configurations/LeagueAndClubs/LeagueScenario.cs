@@ -1,0 +1,12 @@
+namespace Assets.Scripts.Game.Data.Configurations;
+
+// The league rules own these enumerations; the league configuration stores and answers them, so they
+// live beside it until the league rules exist. Values are stored as integers and never change.
+
+/// <summary>How a league's calendar is played.</summary>
+public enum LeagueScenario
+{
+    MatchesPerDay = 0,
+    MatchesPerBatch = 1,
+    MatchesPerEnergy = 2,
+}

@@ -1,0 +1,13 @@
+namespace Assets.Scripts.Game.Data.Configurations;
+
+// The league rules own these enumerations; the league configuration stores and answers them, so they
+// live beside it until the league rules exist. Values are stored as integers and never change.
+
+/// <summary>How favoured a side is before a match.</summary>
+public enum MatchFavoriteStatus
+{
+    None = 0,
+    SlightlyFavorable = 1,
+    Favorable = 2,
+    BigFavorable = 3,
+}

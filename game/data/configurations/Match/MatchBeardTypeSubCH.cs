@@ -1,0 +1,23 @@
+using Assets.VantrokEngine.Core.Scripts.Data;
+
+namespace Assets.Scripts.Game.Data.Configurations;
+
+// Rows of the live-commentary part of the match record, and the two tables that map the hair and beard
+// styles of a player's card to the styles of the 3D match player.
+
+/// <summary>One 3D beard style of the match player and the card beard styles that map to it.</summary>
+public class MatchBeardTypeSubCHData
+{
+    public int m_MatchBeardType;
+    public List<int> m_PlayerBeardTypes = new();
+}
+
+public class MatchBeardTypeSubCH : ModelSubCH<MatchBeardTypeSubCHData, MatchesCH>
+{
+    public MatchBeardTypeSubCH(MatchBeardTypeSubCHData data, GlobalDataManager.DataContext? context, MatchesCH mainHandler) : base(data, context, mainHandler)
+    {
+    }
+
+    public int MatchBeardType => Data.m_MatchBeardType;
+    public List<int> PlayerBeardTypes => Data.m_PlayerBeardTypes;
+}

@@ -1,0 +1,27 @@
+using Assets.VantrokEngine.Core.Scripts.Data;
+
+namespace Assets.Scripts.Game.Data.Configurations;
+
+// Rows of the live-commentary part of the match record, and the two tables that map the hair and beard
+// styles of a player's card to the styles of the 3D match player.
+
+/// <summary>How often one kind of commentary is shown: its weight among the midfield kinds, its chance (percent) and cooldown (game minutes).</summary>
+public class MatchCommentariesDisplayRuleSubCHData
+{
+    public LiveCommentaryType m_Type;
+    public int m_Weight;
+    public float m_ChancesToBeTriggered;
+    public int m_Cooldown;
+}
+
+public class MatchCommentariesDisplayRuleSubCH : ModelSubCH<MatchCommentariesDisplayRuleSubCHData, MatchesCH>
+{
+    public MatchCommentariesDisplayRuleSubCH(MatchCommentariesDisplayRuleSubCHData data, GlobalDataManager.DataContext? context, MatchesCH mainHandler) : base(data, context, mainHandler)
+    {
+    }
+
+    public LiveCommentaryType Type => Data.m_Type;
+    public int Weight => Data.m_Weight;
+    public float ChancesToBeTriggered => Data.m_ChancesToBeTriggered;
+    public int Cooldown => Data.m_Cooldown;
+}

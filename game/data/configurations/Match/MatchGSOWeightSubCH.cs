@@ -1,0 +1,25 @@
+using Assets.VantrokEngine.Core.Scripts.Data;
+
+namespace Assets.Scripts.Game.Data.Configurations;
+
+// Rows of the goal-scoring part of the match record: who takes part in an occasion, the situations, the
+// shot balancing, the conclusions and what follows them, the key action and the end-of-match bands.
+
+/// <summary>The weights with which the players of one player-slot range are drawn, from the attacking or the defending side.</summary>
+public class MatchGSOWeightSubCHData
+{
+    public int m_RangePositionId;
+    public bool m_AttackPossession;
+    public List<int> m_WeightList = new();
+}
+
+public class MatchGSOWeightSubCH : ModelSubCH<MatchGSOWeightSubCHData, MatchesCH>
+{
+    public MatchGSOWeightSubCH(MatchGSOWeightSubCHData data, GlobalDataManager.DataContext? context, MatchesCH mainHandler) : base(data, context, mainHandler)
+    {
+    }
+
+    public int RangePositionId => Data.m_RangePositionId;
+    public bool AttackPossession => Data.m_AttackPossession;
+    public List<int> WeightList => Data.m_WeightList;
+}

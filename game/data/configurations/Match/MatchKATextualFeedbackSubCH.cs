@@ -1,0 +1,25 @@
+using Assets.VantrokEngine.Core.Scripts.Data;
+
+namespace Assets.Scripts.Game.Data.Configurations;
+
+// Rows of the goal-scoring part of the match record: who takes part in an occasion, the situations, the
+// shot balancing, the conclusions and what follows them, the key action and the end-of-match bands.
+
+/// <summary>The reaction rows offered after a key-action pick, by the picked player's share of the proposal weights.</summary>
+public class MatchKATextualFeedbackSubCHData
+{
+    public float m_MaxShareInTotalWeight;
+    public float m_MinShareInTotalWeight;
+    public List<int> m_ProbabilityOfScoringSlot = new();
+}
+
+public class MatchKATextualFeedbackSubCH : ModelSubCH<MatchKATextualFeedbackSubCHData, MatchesCH>
+{
+    public MatchKATextualFeedbackSubCH(MatchKATextualFeedbackSubCHData data, GlobalDataManager.DataContext? context, MatchesCH mainHandler) : base(data, context, mainHandler)
+    {
+    }
+
+    public float MaxShareInTotalWeight => Data.m_MaxShareInTotalWeight;
+    public float MinShareInTotalWeight => Data.m_MinShareInTotalWeight;
+    public List<int> ProbabilityOfScoringSlot => Data.m_ProbabilityOfScoringSlot;
+}

@@ -1,0 +1,23 @@
+using Assets.VantrokEngine.Core.Scripts.Data;
+
+namespace Assets.Scripts.Game.Data.Configurations;
+
+// Rows of the goal-scoring part of the match record: who takes part in an occasion, the situations, the
+// shot balancing, the conclusions and what follows them, the key action and the end-of-match bands.
+
+/// <summary>The key-action timer factor at one match minute; rows in ascending minutes.</summary>
+public class MatchKATimerEvolutionSubCHData
+{
+    public int m_SimulatedTimePlayed;
+    public float m_TimerLengthFactor;
+}
+
+public class MatchKATimerEvolutionSubCH : ModelSubCH<MatchKATimerEvolutionSubCHData, MatchesCH>
+{
+    public MatchKATimerEvolutionSubCH(MatchKATimerEvolutionSubCHData data, GlobalDataManager.DataContext? context, MatchesCH mainHandler) : base(data, context, mainHandler)
+    {
+    }
+
+    public int SimulatedTimePlayed => Data.m_SimulatedTimePlayed;
+    public float TimerLengthFactor => Data.m_TimerLengthFactor;
+}

@@ -1,0 +1,25 @@
+using Assets.VantrokEngine.Core.Scripts.Data;
+
+namespace Assets.Scripts.Game.Data.Configurations;
+
+// Rows of the midfield part of the match record: the players drawn into a duel, the duel balancing,
+// the animated situations, the random crowd noises and the forced-occasion plans.
+
+/// <summary>One group of random midfield sounds and the range of the pause between two of them, in seconds.</summary>
+public class MatchMidfieldGroupSFXSubCHData
+{
+    public int m_Id;
+    public float m_MinCooldown;
+    public float m_MaxCooldown;
+}
+
+public class MatchMidfieldGroupSFXSubCH : ModelSubCH<MatchMidfieldGroupSFXSubCHData, MatchesCH>
+{
+    public MatchMidfieldGroupSFXSubCH(MatchMidfieldGroupSFXSubCHData data, GlobalDataManager.DataContext? context, MatchesCH mainHandler) : base(data, context, mainHandler)
+    {
+    }
+
+    public int Id => Data.m_Id;
+    public float MinCooldown => Data.m_MinCooldown;
+    public float MaxCooldown => Data.m_MaxCooldown;
+}

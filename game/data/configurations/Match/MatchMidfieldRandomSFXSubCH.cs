@@ -1,0 +1,27 @@
+using Assets.VantrokEngine.Core.Scripts.Data;
+
+namespace Assets.Scripts.Game.Data.Configurations;
+
+// Rows of the midfield part of the match record: the players drawn into a duel, the duel balancing,
+// the animated situations, the random crowd noises and the forced-occasion plans.
+
+/// <summary>One random midfield sound: its index in the sound-key lists, its group, volume and draw weight.</summary>
+public class MatchMidfieldRandomSFXSubCHData
+{
+    public int m_Id;
+    public int m_Group;
+    public float m_Volume;
+    public int m_Weight;
+}
+
+public class MatchMidfieldRandomSFXSubCH : ModelSubCH<MatchMidfieldRandomSFXSubCHData, MatchesCH>
+{
+    public MatchMidfieldRandomSFXSubCH(MatchMidfieldRandomSFXSubCHData data, GlobalDataManager.DataContext? context, MatchesCH mainHandler) : base(data, context, mainHandler)
+    {
+    }
+
+    public int Id => Data.m_Id;
+    public int Group => Data.m_Group;
+    public float Volume => Data.m_Volume;
+    public int Weight => Data.m_Weight;
+}

@@ -1,0 +1,23 @@
+using Assets.VantrokEngine.Core.Scripts.Data;
+
+namespace Assets.Scripts.Game.Data.Configurations;
+
+// Rows of the goal-scoring part of the match record: who takes part in an occasion, the situations, the
+// shot balancing, the conclusions and what follows them, the key action and the end-of-match bands.
+
+/// <summary>A player position name and id; no record list holds it.</summary>
+public class MatchPlayerPositionListSubCHData
+{
+    public string m_PlayerPosName = string.Empty;
+    public int m_PlayerPosId;
+}
+
+public class MatchPlayerPositionListSubCH : ModelSubCH<MatchPlayerPositionListSubCHData, MatchesCH>
+{
+    public MatchPlayerPositionListSubCH(MatchPlayerPositionListSubCHData data, GlobalDataManager.DataContext? context, MatchesCH mainHandler) : base(data, context, mainHandler)
+    {
+    }
+
+    public string PlayerPosName => Data.m_PlayerPosName;
+    public int PlayerPosId => Data.m_PlayerPosId;
+}

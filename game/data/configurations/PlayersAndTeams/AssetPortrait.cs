@@ -1,0 +1,9 @@
+namespace Assets.Scripts.Game.Data.Configurations;
+
+/// <summary>One weighted option of a portrait part: its asset ids (the first is used) and colour codes.</summary>
+public struct AssetPortrait
+{
+    public List<string>? m_AssetID;
+    public List<string>? m_Colors;
+    public int m_Weight;
+}

@@ -1,0 +1,8 @@
+namespace Assets.Scripts.Game.Data.Configurations;
+
+/// <summary>One nationality of a club country's mix.</summary>
+public struct CountryWeight
+{
+    public string? m_CountryTag;
+    public int m_Weight;
+}

@@ -1,0 +1,21 @@
+using Assets.VantrokEngine.Core.Scripts.Data;
+
+namespace Assets.Scripts.Game.Data.Configurations;
+
+/// <summary>A last name kept for some positions only.</summary>
+public class PlayerNamesPerPositionSubCHData
+{
+    public string m_LastNameID = string.Empty;
+    public int[] m_Positions = Array.Empty<int>();
+}
+
+public class PlayerNamesPerPositionSubCH : ModelSubCH<PlayerNamesPerPositionSubCHData, PlayerGenerationCH>
+{
+    public PlayerNamesPerPositionSubCH(PlayerNamesPerPositionSubCHData? data, GlobalDataManager.DataContext? context, PlayerGenerationCH? mainHandler)
+        : base(data, context, mainHandler)
+    {
+    }
+
+    public string LastNameID => Data.m_LastNameID;
+    public int[] Positions => Data.m_Positions;
+}

@@ -1,0 +1,8 @@
+namespace Assets.Scripts.Game.Data.Configurations;
+
+/// <summary>How a skill context's value combines with a skill's base value.</summary>
+public enum PlayerSkillContextEffectType
+{
+    factor = 0,
+    addition = 1,
+}

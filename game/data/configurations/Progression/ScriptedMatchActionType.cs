@@ -1,0 +1,10 @@
+namespace Assets.Scripts.Game.Data.Configurations;
+
+/// <summary>What one step of a scripted match does.</summary>
+public enum ScriptedMatchActionType
+{
+    initialTime = 0,
+    initialScore = 1,
+    triggerGso = 2,
+    displayNarration = 3,
+}

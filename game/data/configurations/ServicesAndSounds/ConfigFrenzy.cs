@@ -1,0 +1,8 @@
+namespace Assets.Scripts.Game.Data.Configurations;
+
+/// <summary>A frenzy-mode or countdown sound: a delay before it plays, and when the countdown reaches it.</summary>
+public class ConfigFrenzy : ConfigCoolDownSfx
+{
+    public float m_TimeBeforeAppearing;
+    public float m_TimeRemainingFrenzy;
+}

@@ -1,0 +1,6 @@
+namespace Assets.Scripts.Game.Data.Configurations;
+
+/// <summary>A music (loop-path) setting.</summary>
+public class ConfigMusic : ConfigSimpleSfx
+{
+}

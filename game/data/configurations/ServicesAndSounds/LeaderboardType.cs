@@ -1,0 +1,13 @@
+namespace Assets.Scripts.Game.Data.Configurations;
+
+/// <summary>The leaderboards the game posts to.</summary>
+public enum LeaderboardType
+{
+    ManagerCareer = 0,
+    TrophyCabinet = 1,
+    TimePlayed = 2,
+    AchievementsBased = 3,
+    GoalsScored = 4,
+    NumberOfwins = 5,
+    Swipedistance = 6,
+}

@@ -1,0 +1,22 @@
+using Assets.VantrokEngine.Core.Scripts.Data;
+
+namespace Assets.Scripts.Game.Data.Configurations;
+
+// The small service rows: share messages, consent popup types and the test devices.
+
+/// <summary>One share message: a translation key (whose text may hold {0}, the club's name, and {1}, its flag) and its draw weight.</summary>
+public class ShareMessageSubCHData
+{
+    public string m_MessageContent = string.Empty;
+    public int m_Weight;
+}
+
+public class ShareMessageSubCH : ModelSubCH<ShareMessageSubCHData, ServiceGlobalsCH>
+{
+    public ShareMessageSubCH(ShareMessageSubCHData data, GlobalDataManager.DataContext? context, ServiceGlobalsCH mainHandler) : base(data, context, mainHandler)
+    {
+    }
+
+    public string MessageContent => Data.m_MessageContent;
+    public int Weight => Data.m_Weight;
+}

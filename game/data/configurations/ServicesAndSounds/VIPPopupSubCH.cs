@@ -1,0 +1,35 @@
+using Assets.VantrokEngine.Core.Scripts.Data;
+
+namespace Assets.Scripts.Game.Data.Configurations;
+
+// The rules of the automatic popups: the notification-permission pre-prompt, the app rating, the VIP offer,
+// and the order and cooldowns in which the scheduler shows them.
+
+/// <summary>When the VIP popup may show by itself: seconds of total play since each of three moments.</summary>
+public class VIPPopupTriggerCondition
+{
+    public int m_CumulativeTimePlayedSinceLastInterstitial;
+    public int m_CumulativeTimePlayedSinceLastDisplay;
+    public int m_CumulativeTimePlayedSinceInstall;
+
+    public int CumulativeTimePlayedSinceLastInterstitial => m_CumulativeTimePlayedSinceLastInterstitial;
+    public int CumulativeTimePlayedSinceLastDisplay => m_CumulativeTimePlayedSinceLastDisplay;
+    public int CumulativeTimePlayedSinceInstall => m_CumulativeTimePlayedSinceInstall;
+}
+
+/// <summary>The automatic VIP popup's conditions at app launch and on the home screen.</summary>
+public class VIPPopupSubCHData
+{
+    public VIPPopupTriggerCondition m_TriggerAppLaunch = new();
+    public VIPPopupTriggerCondition m_TriggerHome = new();
+}
+
+public class VIPPopupSubCH : ModelSubCH<VIPPopupSubCHData, ServiceGlobalsCH>
+{
+    public VIPPopupSubCH(VIPPopupSubCHData data, GlobalDataManager.DataContext? context, ServiceGlobalsCH mainHandler) : base(data, context, mainHandler)
+    {
+    }
+
+    public VIPPopupTriggerCondition TriggerAppLaunch => Data.m_TriggerAppLaunch ??= new();
+    public VIPPopupTriggerCondition TriggerHome => Data.m_TriggerHome ??= new();
+}

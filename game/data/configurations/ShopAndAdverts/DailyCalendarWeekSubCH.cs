@@ -1,0 +1,23 @@
+using Assets.VantrokEngine.Core.Scripts.Data;
+
+namespace Assets.Scripts.Game.Data.Configurations;
+
+/// <summary>One week of the daily-reward calendar: the reward description it pays and how much of it.</summary>
+public class DailyCalendarWeekSubCHData
+{
+    public int m_Id;
+    /// <summary>m_Id of a reward description.</summary>
+    public int m_RewardId;
+    public int m_RewardAmount;
+}
+
+public class DailyCalendarWeekSubCH : ModelSubCH<DailyCalendarWeekSubCHData, RewardCH>
+{
+    public DailyCalendarWeekSubCH(DailyCalendarWeekSubCHData? data, GlobalDataManager.DataContext? context, RewardCH? mainHandler) : base(data, context, mainHandler)
+    {
+    }
+
+    public int Id => Data.m_Id;
+    public int RewardId => Data.m_RewardId;
+    public int RewardAmount => Data.m_RewardAmount;
+}

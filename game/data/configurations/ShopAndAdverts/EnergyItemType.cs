@@ -1,0 +1,9 @@
+namespace Assets.Scripts.Game.Data.Configurations;
+
+/// <summary>The three ways of getting energy back before it regenerates.</summary>
+public enum EnergyItemType
+{
+    Energy_Drink = 0,
+    Massage = 1,
+    Cry = 2,
+}

@@ -1,0 +1,28 @@
+using Assets.VantrokEngine.Core.Scripts.Data;
+
+namespace Assets.Scripts.Game.Data.Configurations;
+
+/// <summary>The album card packs sold for hard currency (parallel lists: pack id and its price).</summary>
+public class IapAlbumCardsSubCHData
+{
+    public List<int> m_CardPackIds = new();
+    public List<int> m_CardPackCosts = new();
+}
+
+public class IapAlbumCardsSubCH : ModelSubCH<IapAlbumCardsSubCHData, IapCH>
+{
+    public IapAlbumCardsSubCH(IapAlbumCardsSubCHData? data, GlobalDataManager.DataContext? context, IapCH? mainHandler) : base(data, context, mainHandler)
+    {
+    }
+
+    public List<int> CardPackIds => Data.m_CardPackIds;
+    public List<int> CardPackCosts => Data.m_CardPackCosts;
+
+    /// <summary>The hard-currency price of a pack; 0 for a pack without a price.</summary>
+    public int GetCardPackCost(int id)
+    {
+        int index = Data.m_CardPackIds?.IndexOf(id) ?? -1;
+        if (index < 0) return 0;
+        return IapLists.At(Data.m_CardPackCosts, index, 0, "album card pack costs");
+    }
+}

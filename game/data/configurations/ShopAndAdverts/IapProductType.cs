@@ -1,0 +1,9 @@
+namespace Assets.Scripts.Game.Data.Configurations;
+
+/// <summary>The store's kind of product.</summary>
+public enum IapProductType
+{
+    Consumable = 1,
+    NonConsumable = 2,
+    Subscription = 3,
+}

@@ -1,0 +1,8 @@
+namespace Assets.Scripts.Game.Data.Configurations;
+
+/// <summary>The header style of the offer screens.</summary>
+public enum SpecialOfferHeaderType
+{
+    Standard = 0,
+    BigSubtitle = 1,
+}

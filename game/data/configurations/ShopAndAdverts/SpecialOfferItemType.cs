@@ -1,0 +1,12 @@
+namespace Assets.Scripts.Game.Data.Configurations;
+
+/// <summary>What a special offer gives.</summary>
+public enum SpecialOfferItemType
+{
+    None = 0,
+    HC = 1,
+    CardPack = 2,
+    SpecialPlayer = 3,
+    Chest = 4,
+    SpecialPlayerUpgrade = 5,
+}
