@@ -20,6 +20,7 @@ internal static class AppScenes
         RouterScenes.Register(app, new RouterScenes.Setup
         {
             DataHandler = () => new GlobalDataManager(ConfigurationCatalogue.BuildAuthored(app.Resources), new GameSaveManager()),
+            DataHandlerBuildsFresh = true,
             SpecificSystemProcess = static () => new InterimStartUpProcess(),
         });
     }

@@ -27,6 +27,7 @@ public static class Program
     {
         AppDomain.CurrentDomain.UnhandledException += (_, e) =>
             Console.Error.WriteLine($"{CommandLine.ProgramName}: unhandled error: {e.ExceptionObject}");
+        StartupTrace.Mark("main");
         return Run(args, Console.Out, Console.Error);
     }
 
@@ -58,6 +59,7 @@ public static class Program
         try
         {
             var device = DeviceProfile.Load(options.DataDirectory, DeviceOverrides.Parse(args));
+            StartupTrace.Mark("device");
             return options.Headless ? RunHeadless(options, device, configure) : RunWindowed(options, device, stderr, configure);
         }
         catch (Exception e)
@@ -77,6 +79,7 @@ public static class Program
             options.Width ?? (int)ScreenInfo.ReferenceWidth,
             options.Height ?? (int)ScreenInfo.ReferenceHeight,
             DateTime.UtcNow, TimeZoneInfo.Local);
+        StartupTrace.Mark("app");
         Start(host.App, configure);
         if (options.Frames is int frames) host.Step(frames);
         else while (host.App.IsRunning) host.Step();
@@ -103,7 +106,9 @@ public static class Program
             stderr.WriteLine($"{CommandLine.ProgramName}: {e.Message}");
             return 1;
         }
+        StartupTrace.Mark("window");
         using var app = new App(backend, new AppOptions { DataDirectory = options.DataDirectory, Device = device, FrameRate = options.FramesPerSecond });
+        StartupTrace.Mark("app");
         Start(app, configure);
 
         ScreenImage? shot = null;
@@ -149,5 +154,6 @@ public static class Program
         AppScenes.Register(app);
         configure?.Invoke(app);
         app.Scenes.Load(AppScenes.FirstScene);
+        StartupTrace.Mark("scenes");
     }
 }

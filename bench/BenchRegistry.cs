@@ -8,6 +8,7 @@ public static class BenchRegistry
     public static readonly IReadOnlyList<BenchCase> All = new BenchCase[]
     {
         new ConfigurationStartupBenchmark(),
+        new StartupBenchmark(),
         new UiNodesCase(),
         new DrawScaleCase(),
         new DataBenchmarks(),

@@ -54,7 +54,9 @@ public sealed class RaylibBackend : IBackend
         // The core may emit triangles in either winding (mirrored by the y flip); draw both faces.
         Rlgl.DisableBackfaceCulling();
 
+        StartupTrace.Mark("window-open");
         m_Fonts = new RaylibFonts(m_Utf8, options.DefaultFontPath ?? FindDefaultFont());
+        StartupTrace.Mark("font");
         m_Renderer = new DrawListRenderer(m_Textures, m_Fonts, m_Utf8);
         m_WasFocused = Raylib.IsWindowFocused();
         m_WasMinimized = Raylib.IsWindowMinimized();

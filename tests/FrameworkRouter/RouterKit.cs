@@ -13,7 +13,7 @@ namespace Tests.FrameworkRouter;
 /// </summary>
 public sealed class RouterKit : IDisposable
 {
-    public RouterKit(int width = 1080, int height = 1920)
+    public RouterKit(int width = 1080, int height = 1920, bool buildsFreshData = false)
     {
         Host = new HeadlessHost(new AppOptions { ConsoleLog = false, InMemoryPrefs = true, StrictExceptions = true }, width, height);
         Log = new CaptureLogSink();
@@ -22,7 +22,8 @@ public sealed class RouterKit : IDisposable
         Authored = new GlobalDataManager(new GameConfigurationManager(), new GameSaveManager());
         RouterScenes.Register(App, new RouterScenes.Setup
         {
-            DataHandler = () => Authored,
+            DataHandler = buildsFreshData ? () => { Builds.Add(new GlobalDataManager(new GameConfigurationManager(), new GameSaveManager())); return Builds[^1]; } : () => Authored,
+            DataHandlerBuildsFresh = buildsFreshData,
             SpecificSystemProcess = static () => new RecordingStartUp(),
         });
         App.Scenes.Load("MainScene");
@@ -33,6 +34,8 @@ public sealed class RouterKit : IDisposable
     public CaptureLogSink Log { get; }
     /// <summary>The data root the scene authors; every router works on copies of it.</summary>
     public GlobalDataManager Authored { get; }
+    /// <summary>The roots built so far when the kit builds fresh data for each router.</summary>
+    public List<GlobalDataManager> Builds { get; } = new();
 
     public RouterManager Manager => RouterManager.Instance ?? throw new InvalidOperationException("no router manager");
     public Router Router => Manager.ActualRouter ?? throw new InvalidOperationException("no router");

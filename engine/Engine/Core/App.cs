@@ -168,6 +168,7 @@ public sealed class App : IDisposable
         try
         {
             RunFrame(unscaledDelta);
+            if (StartupTrace.Enabled && Time.FrameCount == 1) StartupTrace.FirstFrame(Console.Error);
         }
         finally
         {

@@ -19,6 +19,11 @@ public static class RouterScenes
     {
         /// <summary>The authored data root; asked for once, on the first load of the first scene.</summary>
         public Func<GlobalDataManager>? DataHandler;
+        /// <summary>
+        /// <see cref="DataHandler"/> builds a new root from the authored files on every call: each router then
+        /// works on its own build, and no copy of the data is made (a copy costs a round trip through JSON).
+        /// </summary>
+        public bool DataHandlerBuildsFresh;
         /// <summary>The start-up process template.</summary>
         public Func<SpecificSystemProcess>? SpecificSystemProcess;
         public List<string> LaunchParameters = new();
@@ -37,7 +42,8 @@ public static class RouterScenes
             var manager = node.Add<RouterManager>();
             // A manager of a later load destroys itself at creation: it needs none of the authored data.
             if (RouterManager.Instance != null) return;
-            manager.m_DataHandler = data?.Value;
+            if (setup.DataHandlerBuildsFresh) manager.m_DataFactory = setup.DataHandler;
+            else manager.m_DataHandler = data?.Value;
             manager.m_SpecificSystemProcess = process?.Value;
             manager.m_DebugLaunchParameters = new List<string>(setup.LaunchParameters);
         });

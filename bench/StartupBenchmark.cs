@@ -1,0 +1,115 @@
+using System.Diagnostics;
+using System.Globalization;
+using Engine;
+
+namespace Bench;
+
+/// <summary>
+/// The first frame from process start: the game started in fresh processes, headless and in a window,
+/// its start-up marks read back (see <see cref="StartupTrace"/>), the median of each printed. The game
+/// run is the one beside the benchmark, or a published one in PITCH_TYCOON_APP_DIR (a ReadyToRun build).
+/// </summary>
+public sealed class StartupBenchmark : BenchCase
+{
+    private const int Processes = 7;
+    public const string AppDirVariable = "PITCH_TYCOON_APP_DIR";
+
+    public override string Name => "startup";
+    public override string Summary => "first frame from process start, headless and windowed, with its phases";
+
+    public override void Run(BenchReport report)
+    {
+        var dir = Environment.GetEnvironmentVariable(AppDirVariable);
+        var game = Path.Combine(string.IsNullOrEmpty(dir) ? AppContext.BaseDirectory : dir, "PitchTycoon.dll");
+        if (!File.Exists(game))
+        {
+            report.Note($"startup skipped: no game at {game}");
+            return;
+        }
+        report.Note($"game: {game}");
+        Measure(report, game, headless: true);
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+            report.Note("windowed start-up skipped: no display (run under `xvfb-run -a`)");
+        else Measure(report, game, headless: false);
+    }
+
+    private static void Measure(BenchReport report, string game, bool headless)
+    {
+        var runs = new List<Dictionary<string, double>>();
+        var data = Directory.CreateTempSubdirectory("pitch-tycoon-startup-");
+        try
+        {
+            // One run first, so every measured one finds its data folder made and the files in the OS cache.
+            for (int i = 0; i <= Processes; i++)
+            {
+                var marks = RunOnce(game, headless, data.FullName);
+                if (marks == null)
+                {
+                    report.Note($"{(headless ? "headless" : "windowed")} start-up failed; no figures");
+                    return;
+                }
+                if (i > 0) runs.Add(marks);
+            }
+        }
+        finally
+        {
+            data.Delete(recursive: true);
+        }
+
+        string kind = headless ? "headless" : "windowed";
+        var order = runs[0].Keys.ToList();
+        double previous = 0;
+        foreach (var mark in order)
+        {
+            double at = Median(runs.Select(r => r.TryGetValue(mark, out var v) ? v : double.NaN));
+            report.Figure($"{kind} {mark}", Ms(at), $"+{Ms(at - previous)}");
+            previous = at;
+        }
+        double total = Median(runs.Select(r => r["first-frame"]));
+        double computing = Median(runs.Select(r => r["first-frame"] - r["main"]));
+        report.Figure($"{kind} first frame from process start", Ms(total));
+        if (headless) report.Figure("headless computing (main to first frame)", Ms(computing), "target < 200 ms", computing < 200);
+        else report.Figure("windowed main to first frame", Ms(computing));
+        report.Note($"(median of {Processes} fresh processes; marks in ms since the process started, each with its own step)");
+    }
+
+    private static Dictionary<string, double>? RunOnce(string game, bool headless, string dataDir)
+    {
+        var start = new ProcessStartInfo(Environment.ProcessPath ?? "dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        if (Path.GetFileNameWithoutExtension(start.FileName) != "dotnet") start.FileName = "dotnet";
+        start.ArgumentList.Add(game);
+        if (headless) start.ArgumentList.Add("--headless");
+        foreach (var a in new[] { "--frames", "1", "--data-dir", dataDir }) start.ArgumentList.Add(a);
+        start.Environment[StartupTrace.EnvironmentVariable] = "1";
+        using var process = Process.Start(start)!;
+        var stdout = process.StandardOutput.ReadToEndAsync();
+        var stderr = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(TimeSpan.FromMinutes(1)))
+        {
+            process.Kill(entireProcessTree: true);
+            return null;
+        }
+        process.WaitForExit();
+        var marks = new Dictionary<string, double>();
+        foreach (var line in stderr.Result.Split('\n'))
+        {
+            var parts = line.Trim().Split(' ');
+            if (parts.Length == 3 && parts[0] == "startup" && double.TryParse(parts[2], NumberStyles.Float, CultureInfo.InvariantCulture, out var ms))
+                marks.TryAdd(parts[1], ms);
+        }
+        return marks.ContainsKey("first-frame") && marks.ContainsKey("main") ? marks : null;
+    }
+
+    private static double Median(IEnumerable<double> values)
+    {
+        var sorted = values.Where(v => !double.IsNaN(v)).OrderBy(v => v).ToArray();
+        return sorted.Length == 0 ? double.NaN : sorted[sorted.Length / 2];
+    }
+
+    private static string Ms(double ms) => ms.ToString("0.0", CultureInfo.InvariantCulture) + " ms";
+}
