@@ -60,9 +60,11 @@ internal sealed class RaylibFonts : IFontBackend
     {
         var font = Raylib.LoadFontEx(path, baseSize, codePoints, codePoints.Length);
         if (font.Texture.Id == 0 || font.GlyphCount == 0) return default;
-        // One atlas serves every text size: mipmaps with trilinear filtering keep scaled-down text legible.
+        // One atlas serves every text size: mipmaps keep scaled-down text legible. Bilinear within the
+        // nearest mipmap reads the same as trilinear at 540x960 (text sizes do not animate) and fetches
+        // half the texels, which is most of a text-heavy frame under a software renderer.
         Raylib.GenTextureMipmaps(ref font.Texture);
-        Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
         return font;
     }
 
