@@ -25,7 +25,6 @@ public sealed class UiNodesCase : BenchCase
     {
         RunHeadless(report);
         RunWindowed(report);
-        RunPacing(report);
     }
 
     /// <summary>
@@ -33,14 +32,11 @@ public sealed class UiNodesCase : BenchCase
     /// minimised through the desktop's own path: Xvfb has no window manager to minimise it): the CPU
     /// the process uses in each, and whether the game's clock kept up with the wall clock.
     /// </summary>
-    private static void RunPacing(BenchReport report)
+    // Raylib opens one window per process, and opening a second after closing the first is not reliable: the
+    // pacing runs in the window of the frame-time figures.
+    private static void RunPacing(BenchReport report, App app, RaylibBackend backend)
     {
-        if (!HasDisplay(report)) return;
-        var backend = OpenWindow(report.Note);
-        if (backend == null) return;
-        using var app = new App(backend, new AppOptions { ConsoleLog = false, InMemoryPrefs = true });
         app.TargetFrameRate = 60;
-        BuildScene();
         for (int i = 0; i < 60; i++) app.Tick(backend.FrameSeconds);
 
         (double cpu, double gameSeconds, double wallSeconds) Run(double seconds)
@@ -186,6 +182,7 @@ public sealed class UiNodesCase : BenchCase
         report.Note($"({WindowWidth}x{WindowHeight}, unpaced; alternating: median of {Rounds} x {Frames} frames each in one process; fresh: median of "
                     + $"{FreshProcesses} processes per side, each measuring only its own side ({Rounds} x {ChildFrames} frames after {Warmup}); the yardstick draws the engine's "
                     + "frame with the same font, sizes and filtering; under Xvfb the GPU is Mesa's software renderer)");
+        RunPacing(report, app, backend);
     }
 
     /// <summary>Each side in processes of its own (the benchmark started again as a child), the median of each.</summary>
