@@ -22,6 +22,7 @@ internal static class AppScenes
             DataHandler = () => new GlobalDataManager(ConfigurationCatalogue.BuildAuthored(app.Resources), new GameSaveManager()),
             DataHandlerBuildsFresh = true,
             SpecificSystemProcess = static () => new InterimStartUpProcess(),
+            Platform = GameComposition.CreatePlatform,
         });
     }
 }
