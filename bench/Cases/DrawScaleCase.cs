@@ -83,20 +83,28 @@ public sealed class DrawScaleCase : BenchCase
 
     private static void Destroy(BenchReport report)
     {
+        double renderers = DestroyRoot(() => BuildSiblings(Destroyed), "Crowd");
+        report.Figure($"destroying {Destroyed} renderers", BenchReport.Milliseconds(renderers), "target < 5 ms", renderers < 0.005);
+        double cards = DestroyRoot(() => BuildCards(Largest), "Board");
+        report.Figure($"destroying {Largest} nested canvases", BenchReport.Milliseconds(cards));
+    }
+
+    // The median of 5 rounds, each in a new app: the root made by the builder destroyed at once, then a frame.
+    private static double DestroyRoot(Action build, string root)
+    {
         var times = new double[5];
         for (int round = 0; round < times.Length; round++)
         {
             using var host = new HeadlessHost(new AppOptions { ConsoleLog = false, InMemoryPrefs = true });
-            BuildSiblings(Destroyed);
+            build();
             host.Step(2);
-            var parent = host.App.Scenes.FindRoot("Crowd")!;
+            var parent = host.App.Scenes.FindRoot(root)!;
             long t0 = Stopwatch.GetTimestamp();
             parent.DestroyNow();
             host.Step();
             times[round] = Stopwatch.GetElapsedTime(t0).TotalSeconds;
         }
         Array.Sort(times);
-        double median = times[times.Length / 2];
-        report.Figure($"destroying {Destroyed} renderers", BenchReport.Milliseconds(median), "target < 5 ms", median < 0.005);
+        return times[times.Length / 2];
     }
 }

@@ -249,4 +249,22 @@ public class DrawOrderTests
         sprites[0].Enabled = true;          // back in, at the end of the registration order: same layer and order, so the hierarchy decides
         Assert.Equal(0f, Frame(t)[0].Color.R);
     }
+
+    [Fact]
+    public void A_nested_canvas_whose_parent_canvas_goes_is_placed_as_a_root_by_the_next_layout()
+    {
+        using var t = new UITestHost(540, 960);
+        var outer = t.Canvas("Outer");
+        var inner = UIFactory.CreateNode("Inner", outer.Node);
+        inner.SizeDelta = new Vector2(100, 100);
+        var canvas = inner.Node.Add<Canvas>();
+        t.Step();
+        Assert.False(canvas.IsRootCanvas);
+
+        outer.Enabled = false;
+        t.System.ForceUpdateCanvases();
+
+        Assert.True(canvas.IsRootCanvas);
+        VectorAssert.Near(new Vector2(1080, 1920), inner.Size);
+    }
 }

@@ -11,6 +11,7 @@ namespace Engine.UI;
 public sealed partial class CanvasSystem : FrameSystem
 {
     private readonly List<Canvas> m_Canvases = new();
+    private readonly HashSet<Canvas> m_CanvasSet = new(ReferenceEqualityComparer.Instance);
     // Registration order with holes where renderers left: removal is constant time, compaction keeps the order.
     private readonly List<ISortedRenderer?> m_Renderers = new();
     private readonly Dictionary<ISortedRenderer, int> m_RendererSlots = new(ReferenceEqualityComparer.Instance);
@@ -40,13 +41,14 @@ public sealed partial class CanvasSystem : FrameSystem
 
     internal void RegisterCanvas(Canvas canvas)
     {
-        if (!m_Canvases.Contains(canvas)) m_Canvases.Add(canvas);
+        if (m_CanvasSet.Add(canvas)) m_Canvases.Add(canvas);
     }
 
     internal void UnregisterCanvas(Canvas canvas)
     {
-        m_Canvases.Remove(canvas);
-        RefreshCanvasPlacement();
+        // The canvases that were inside it are placed again before the next layout or hit test (both
+        // place every canvas first): placing all of them now made destroying a board of cards quadratic.
+        if (m_CanvasSet.Remove(canvas)) m_Canvases.Remove(canvas);
     }
 
     internal void RegisterLayoutGroup(LayoutGroup group)
