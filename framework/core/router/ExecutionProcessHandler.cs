@@ -81,7 +81,16 @@ public class ExecutionProcessHandler
             int position = i;
             stepReport.onCompleteOK += _ => OnStepSucceeded(step, position, logReport, stepReport);
             stepReport.onCompleteError += _ => OnStepFailed(step, position, logReport, stepReport);
-            step.m_Execution(stepReport);
+            // A step that throws would leave its report, and so the whole run, waiting for ever.
+            try
+            {
+                step.m_Execution(stepReport);
+            }
+            catch (Exception e)
+            {
+                Log.Error("ExecutionProcessHandler> the step " + step.Name + " failed to start (" + e.GetType().Name + ": " + e.Message + ").");
+                if (!stepReport.processComplete) stepReport.CompleteProcess(ErrorTypes.Unknow);
+            }
         }
 
         // Only now can the group complete: a step finishing inside its own start call is counted here.
