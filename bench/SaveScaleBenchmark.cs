@@ -31,7 +31,9 @@ public sealed class SaveScaleBenchmark : BenchCase
         foreach (var handler in config.AvailableConfigHandlers) handler.BuildSubHandlers();
         var context = new GlobalDataManager.DataContext(config, null);
 
-        var sizes = new List<(int Players, double Kb, double Read, double Write)>();
+        // Every size is made first and the sizes are then measured in turn, round after round, so a change
+        // in the machine's load falls on all of them alike.
+        var cases = new List<(GlobalGSH Root, string Json, Action Read)>();
         foreach (int perClub in PlayersPerClub)
         {
             using var seed = SharedRandom.UseSeed(8);
@@ -40,29 +42,33 @@ public sealed class SaveScaleBenchmark : BenchCase
             SaveBenchmarks.FillLateGame(root, perClub);
             root.BuildSubHandlers();
             string json = root.ToString();
-
             var reader = new GlobalGSH();
             reader.AssignContext(context);
-            void Read()
+            cases.Add((root, json, () =>
             {
                 reader.Data = new GlobalGSHData();
                 reader.SetDataFromJSON(json);
                 reader.BuildSubHandlers();
-            }
-            int rounds = perClub >= 640 ? 11 : 21;
-            // The smallest size also warms the code up, so the runtime has optimised it before any figure.
-            int warmUp = sizes.Count == 0 ? 40 : 3;
-            for (int i = 0; i < warmUp; i++) { Read(); _ = root.ToString(); }
-            Thread.Sleep(200);
-            double read = Median(Read, rounds);
-            double write = Median(() => root.ToString(), rounds);
-            sizes.Add((SaveBenchmarks.CountPlayers(root.Data), Encoding.UTF8.GetByteCount(json) / 1024.0, read, write));
-            // Let go of this size's trees so the next one starts from the same follower count.
-            reader.Data = new GlobalGSHData();
-            reader.BuildSubHandlers();
-            root.Data = new GlobalGSHData();
-            root.BuildSubHandlers();
+            }));
         }
+        // Warm up on the smallest, so the runtime has optimised the code before any figure.
+        for (int i = 0; i < 40; i++) { cases[0].Read(); _ = cases[0].Root.ToString(); }
+        Thread.Sleep(200);
+
+        var reads = cases.Select(_ => new double[Rounds]).ToArray();
+        var writes = cases.Select(_ => new double[Rounds]).ToArray();
+        for (int r = 0; r < Rounds; r++)
+        {
+            for (int c = 0; c < cases.Count; c++)
+            {
+                var root = cases[c].Root;
+                reads[c][r] = Time(cases[c].Read);
+                writes[c][r] = Time(() => root.ToString());
+            }
+        }
+        var sizes = new List<(int Players, double Kb, double Read, double Write)>();
+        for (int c = 0; c < cases.Count; c++)
+            sizes.Add((SaveBenchmarks.CountPlayers(cases[c].Root.Data), Encoding.UTF8.GetByteCount(cases[c].Json) / 1024.0, Median(reads[c]), Median(writes[c])));
 
         for (int i = 0; i < sizes.Count; i++)
         {
@@ -81,21 +87,24 @@ public sealed class SaveScaleBenchmark : BenchCase
             report.Figure($"read per doubling {span}", BenchReport.Ratio(read), $"target <= {MaxPerDoubling}x", read <= MaxPerDoubling);
             report.Figure($"write per doubling {span}", BenchReport.Ratio(write), $"target <= {MaxPerDoubling}x", write <= MaxPerDoubling);
         }
-        report.Note("(median of 11-21 reads and writes per size in one process; the ratio is the growth per doubling of the player count)");
+        report.Note($"(median of {Rounds} reads and writes per size in one process, the sizes measured in turn; the ratio is the growth per doubling of the player count)");
     }
 
-    private static double Median(Action action, int rounds)
+    private const int Rounds = 15;
+
+    private static double Time(Action action)
     {
-        var times = new double[rounds];
-        for (int i = 0; i < rounds; i++)
-        {
-            GC.Collect();
-            GC.WaitForPendingFinalizers();
-            long t0 = Stopwatch.GetTimestamp();
-            action();
-            times[i] = Stopwatch.GetElapsedTime(t0).TotalSeconds;
-        }
-        Array.Sort(times);
-        return times[rounds / 2];
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        long t0 = Stopwatch.GetTimestamp();
+        action();
+        return Stopwatch.GetElapsedTime(t0).TotalSeconds;
+    }
+
+    private static double Median(double[] values)
+    {
+        var sorted = (double[])values.Clone();
+        Array.Sort(sorted);
+        return sorted[sorted.Length / 2];
     }
 }
