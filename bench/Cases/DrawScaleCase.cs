@@ -86,6 +86,13 @@ public sealed class DrawScaleCase : BenchCase
         double renderers = DestroyRoot(() => BuildSiblings(Destroyed), "Crowd");
         report.Figure($"destroying {Destroyed} renderers", BenchReport.Milliseconds(renderers), "target < 5 ms", renderers < 0.005);
         double cards = DestroyRoot(() => BuildCards(Largest), "Board");
+        using (var host = new HeadlessHost(new AppOptions { ConsoleLog = false, InMemoryPrefs = true }))
+        {
+            long t0 = Stopwatch.GetTimestamp();
+            BuildCards(Largest);
+            host.Step();
+            report.Figure($"making {Largest} nested canvases", BenchReport.Milliseconds(Stopwatch.GetElapsedTime(t0).TotalSeconds));
+        }
         report.Figure($"destroying {Largest} nested canvases", BenchReport.Milliseconds(cards));
     }
 

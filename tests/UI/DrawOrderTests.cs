@@ -267,4 +267,20 @@ public class DrawOrderTests
         Assert.True(canvas.IsRootCanvas);
         VectorAssert.Near(new Vector2(1080, 1920), inner.Size);
     }
+
+    [Fact]
+    public void A_canvas_that_comes_above_a_root_canvas_makes_it_nested_at_once()
+    {
+        using var t = new UITestHost(540, 960);
+        var outerNode = UIFactory.CreateNode("Outer");
+        var inner = UIFactory.CreateNode("Inner", outerNode.Node);
+        inner.SizeDelta = new Vector2(100, 100);
+        var canvas = inner.Node.Add<Canvas>();
+        VectorAssert.Near(new Vector2(1080, 1920), inner.Size);     // a root canvas takes the screen
+
+        outerNode.Node.Add<Canvas>();
+
+        Assert.False(canvas.IsRootCanvas);
+        VectorAssert.Near(new Vector2(100, 100), inner.Size);
+    }
 }

@@ -87,6 +87,22 @@ public sealed partial class CanvasSystem : FrameSystem
         m_RendererHoles = 0;
     }
 
+    /// <summary>
+    /// Places the canvases on and below <paramref name="node"/>: a canvas that comes changes only itself and
+    /// those it now holds, so making a board of cards does not place every canvas once per card.
+    /// </summary>
+    internal void PlaceWithin(Scene.Node node)
+    {
+        var comps = node.Components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            if (comps[i] is not Canvas c || c.IsDestroyed || !m_CanvasSet.Contains(c)) continue;
+            try { c.UpdatePlacement(); }
+            catch (Exception e) when (!App.StrictExceptions) { App.Log.Exception(e, c.ToString()); }
+        }
+        for (int i = 0; i < node.ChildCount; i++) PlaceWithin(node.GetChild(i));
+    }
+
     /// <summary>Sizes and places the root canvases from the screen (and their cameras).</summary>
     internal void RefreshCanvasPlacement()
     {
