@@ -63,11 +63,12 @@ public sealed class GameTestHost : IDisposable
     /// The game's data as a launch builds it: the authored configuration and both save roots (the game progress
     /// and the device-local user), their context set; nothing is read from the preferences yet.
     /// </summary>
-    public GameTestSave NewGameSave()
+    /// <param name="moreSaves">Save handlers listed after the two roots.</param>
+    public GameTestSave NewGameSave(params ModelHandlerSO[] moreSaves)
     {
         var global = new GlobalGSH();
         var localUser = new LocalUserGSH();
-        var data = new GlobalDataManager(AuthoredConfiguration(), new GameSaveManager(new ModelHandlerSO[] { global, localUser }));
+        var data = new GlobalDataManager(AuthoredConfiguration(), new GameSaveManager(new ModelHandlerSO[] { global, localUser }.Concat(moreSaves).ToArray()));
         data.InitializeContext(null);
         return new GameTestSave(data, global, localUser);
     }
@@ -89,12 +90,14 @@ public sealed class GameTestHost : IDisposable
     /// <summary>
     /// Loads the first scene as the game does: its router manager over <paramref name="data"/> (the authored
     /// configuration and an empty save unless given) with this host's platform, and a start-up process.
+    /// <paramref name="dataBuildsFresh"/>: <paramref name="data"/> builds a new root on each call, used by each router as built.
     /// </summary>
-    public Router StartGame(Func<GlobalDataManager>? data = null, Func<SpecificSystemProcess>? startUp = null)
+    public Router StartGame(Func<GlobalDataManager>? data = null, Func<SpecificSystemProcess>? startUp = null, bool dataBuildsFresh = false)
     {
         RouterScenes.Register(App, new RouterScenes.Setup
         {
             DataHandler = data ?? (() => new GlobalDataManager(AuthoredConfiguration(), new GameSaveManager())),
+            DataHandlerBuildsFresh = dataBuildsFresh,
             SpecificSystemProcess = startUp,
             Platform = _ => Platform,
         });
