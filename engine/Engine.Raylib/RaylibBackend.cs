@@ -200,6 +200,7 @@ public sealed class RaylibBackend : IBackend
             Raylib.EndDrawing();
         }
         m_Audio.Close();
+        m_Renderer.Dispose();
         m_Textures.UnloadAll();
         m_Fonts.UnloadAll();
         Raylib.CloseWindow();

@@ -61,6 +61,8 @@ public interface ITextureBackend
     TextureInfo? Load(string path);
     /// <summary>Makes a texture from RGBA8 pixels (rows from the top).</summary>
     TextureInfo Create(int width, int height, byte[] rgba);
+    /// <summary>A texture cameras can draw into; a backend that cannot draw makes a plain one.</summary>
+    TextureInfo CreateRenderTarget(int width, int height) => Create(width, height, new byte[width * height * 4]);
     void Unload(int id);
 }
 

@@ -124,6 +124,7 @@ internal sealed class HeadlessTextures : ITextureBackend
     }
 
     public TextureInfo Create(int width, int height, byte[] rgba) => new(m_NextId++, width, height);
+    public TextureInfo CreateRenderTarget(int width, int height) => new(m_NextId++, width, height);
     public void Unload(int id) { }
 }
 
