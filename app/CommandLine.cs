@@ -13,6 +13,8 @@ internal sealed record CommandLineOptions
     public string DataDirectory { get; init; } = "";
     public int? Width { get; init; }
     public int? Height { get; init; }
+    /// <summary>A debug scene to open instead of the game (e.g. "engine-3d").</summary>
+    public string? Scene { get; init; }
 }
 
 /// <summary>Parses the program's arguments. Errors come back as a message, never as an exception.</summary>
@@ -37,6 +39,7 @@ internal static class CommandLine
                                (default: $XDG_DATA_HOME/pitch-tycoon or ~/.local/share/pitch-tycoon)
           --width W            window width in pixels (default 540; headless 1080)
           --height H           window height in pixels (default 960; headless 1920)
+          --scene NAME         open a debug scene instead of the game (engine-3d)
           --help               show this help
 
         Device facts for QA (this run only): --device-id ID, --advertising-id ID,
@@ -57,7 +60,7 @@ internal static class CommandLine
         var seen = new HashSet<string>(StringComparer.Ordinal);
         bool help = false, headless = false;
         int? frames = null, width = null, height = null;
-        string? screenshot = null, dataDir = null;
+        string? screenshot = null, dataDir = null, scene = null;
 
         for (int i = 0; i < args.Count; i++)
         {
@@ -86,7 +89,7 @@ internal static class CommandLine
                 continue;
             }
 
-            bool takesValue = name is "--frames" or "--screenshot" or "--data-dir" or "--width" or "--height";
+            bool takesValue = name is "--frames" or "--screenshot" or "--data-dir" or "--width" or "--height" or "--scene";
             bool isFlag = name is "--help" or "--headless";
             if (!takesValue && !isFlag)
                 return Fail(arg.StartsWith('-') ? $"unknown option '{arg}'" : $"unexpected argument '{arg}'");
@@ -119,6 +122,7 @@ internal static class CommandLine
                     break;
                 case "--screenshot": screenshot = value; break;
                 case "--data-dir": dataDir = value; break;
+                case "--scene": scene = value; break;
             }
         }
 
@@ -133,6 +137,7 @@ internal static class CommandLine
             DataDirectory = Path.GetFullPath(dataDir ?? DefaultDataDirectory(getEnvironment)),
             Width = width,
             Height = height,
+            Scene = scene,
         }, null);
     }
 

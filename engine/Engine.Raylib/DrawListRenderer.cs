@@ -34,7 +34,7 @@ internal sealed class DrawListRenderer : IDisposable
     {
         var flip = new ScreenFlip(screenHeight);
         var commands = list.Commands;
-        m_Scene.BeginList();
+        m_Scene.BeginList(screenWidth, screenHeight);
         for (int i = 0; i < commands.Length; i++)
         {
             ref readonly var c = ref commands[i];

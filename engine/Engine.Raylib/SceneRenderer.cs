@@ -31,14 +31,26 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>Draw calls of meshes and sprite batches in the last list (the benchmark reads it).</summary>
     public int DrawCalls { get; private set; }
 
-    public void BeginList() => DrawCalls = 0;
+    // Raylib does not put its framebuffer size back after a texture, so the size drawn into is kept here.
+    private int m_ScreenWidth, m_ScreenHeight;
+
+    private (int w, int h) TargetSize() =>
+        m_Targets.Count > 0 && m_Targets.Peek() is RenderTexture2D t ? (t.Texture.Width, t.Texture.Height) : (m_ScreenWidth, m_ScreenHeight);
+
+    public void BeginList(int screenWidth, int screenHeight)
+    {
+        DrawCalls = 0;
+        m_ScreenWidth = screenWidth;
+        m_ScreenHeight = screenHeight;
+    }
 
     public void Begin3D(in Camera3D cam)
     {
         Rlgl.DrawRenderBatchActive();
         int x = (int)MathF.Round(cam.ViewX), y = (int)MathF.Round(cam.ViewY);
         int w = Math.Max(1, (int)MathF.Round(cam.ViewW)), h = Math.Max(1, (int)MathF.Round(cam.ViewH));
-        bool full = x == 0 && y == 0 && w == Rlgl.GetFramebufferWidth() && h == Rlgl.GetFramebufferHeight();
+        var (fw, fh) = TargetSize();
+        bool full = x == 0 && y == 0 && w == fw && h == fh;
         if (cam.Clear != CameraClear.Nothing)
         {
             if (!full) { Rlgl.EnableScissorTest(); Rlgl.Scissor(x, y, w, h); }
@@ -81,7 +93,8 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.MatrixMode(MatrixMode.ModelView);
         Rlgl.LoadIdentity();
         Rlgl.DisableDepthTest();
-        Rlgl.Viewport(0, 0, Rlgl.GetFramebufferWidth(), Rlgl.GetFramebufferHeight());
+        var (fw, fh) = TargetSize();
+        Rlgl.Viewport(0, 0, fw, fh);
     }
 
     private static Vector3 Mirror(Vector3 v) => new(v.X, v.Y, -v.Z);
