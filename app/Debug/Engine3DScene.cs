@@ -6,6 +6,7 @@ using Engine.Backend;
 using Engine.Rendering;
 using Engine.Routines;
 using Engine.Scene;
+using Engine.Timeline;
 using Engine.UI;
 using Camera = Engine.UI.Camera;
 
@@ -40,6 +41,10 @@ internal sealed class Engine3DScene : Component
     public List<MeshRenderer> Stands { get; } = new();
     public List<SpriteRenderer> Crowd { get; } = new();
     public Label Caption { get; private set; } = null!;
+    /// <summary>Plays the kick-off timeline (ball and 22 figures) on a loop.</summary>
+    public PlayableDirector Director { get; private set; } = null!;
+    /// <summary>The signals heard, in order, as "name@time".</summary>
+    public List<string> Heard { get; } = new();
     public bool Animate { get; set; } = true;
     public bool HeroDetailed { get; private set; } = true;
 
@@ -128,6 +133,14 @@ internal sealed class Engine3DScene : Component
         PreviewCamera.BackgroundColor = new Rgba(0.2f, 0.22f, 0.3f);
         PreviewTexture = new RenderTexture(app, 256, 256);
         PreviewCamera.TargetTexture = PreviewTexture;
+
+        Director = Node.Add<PlayableDirector>();
+        Director.BindingRoot = Node;
+        Director.WrapMode = DirectorWrapMode.Loop;
+        var kickoff = TimelinePlayable.Load(app, "Timelines/Kickoff");
+        if (kickoff != null) Director.Playables.Add(kickoff);
+        Director.SignalRaised += (_, s) => Heard.Add($"{s.Name}@{s.Time:0.##}");
+        if (Director.SetPlayable(0)) Director.Play();
 
         BuildUi();
     }
@@ -253,6 +266,6 @@ internal sealed class Engine3DScene : Component
         SetBlur(phase < 2 ? (float)(1 - Math.Abs(phase - 1)) : 0f);
         bool detailed = m_Clock % 8.0 < 4.0;
         if (detailed != HeroDetailed) ShowDetailed(detailed, immediate: false);
-        Caption.Text = $"Engine 3D  blur {Blur.GetFloat(Material.EffectAmountProperty):0.00}";
+        Caption.Text = $"Engine 3D  blur {Blur.GetFloat(Material.EffectAmountProperty):0.00}  {(Heard.Count > 0 ? Heard[^1] : "")}";
     }
 }

@@ -13,7 +13,7 @@ public class TimelineTests
     private static HeadlessHost Host() => new(new AppOptions { StrictExceptions = true, ConsoleLog = false, InMemoryPrefs = true });
 
     /// <summary>A ball and 22 figures running forward, with a signal every 0.1 s from 0 to 2 s.</summary>
-    private static TimelineAsset Match(double duration = 2.0)
+    private static TimelinePlayable Match(double duration = 2.0)
     {
         var targets = new[] { "Ball" }.Concat(Enumerable.Range(1, 22).Select(i => $"Figure{i:00}")).ToList();
         var tracks = targets.Select((t, i) => new TransformTrack(t, new[]
@@ -22,10 +22,10 @@ public class TimelineTests
             new TransformKey(duration, new Vector3(i, 0, 20), Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2), Vector3.One),
         }, hasScale: false)).ToList();
         var signals = Enumerable.Range(0, 21).Select(i => new TimelineSignal(i * 0.1, "S" + i, i, i * 0.5f)).ToList();
-        return new TimelineAsset("Match", duration, tracks, new[] { new ActivationTrack("Figure22", new[] { (0.5, 1.0) }) }, signals);
+        return new TimelinePlayable("Match", duration, tracks, new[] { new ActivationTrack("Figure22", new[] { (0.5, 1.0) }) }, signals);
     }
 
-    private static (PlayableDirector director, Node[] figures) Scene(HeadlessHost host, TimelineAsset asset)
+    private static (PlayableDirector director, Node[] figures) Scene(HeadlessHost host, TimelinePlayable asset)
     {
         var root = new Node("Pitch");
         var figures = new[] { "Ball" }.Concat(Enumerable.Range(1, 22).Select(i => $"Figure{i:00}")).Select(n => new Node(n, root)).ToArray();
@@ -134,7 +134,7 @@ public class TimelineTests
     {
         using var host = Host();
         var (director, _) = Scene(host, Match());
-        for (int i = 1; i <= 5; i++) director.Playables.Add(new TimelineAsset("Scene" + i, i));
+        for (int i = 1; i <= 5; i++) director.Playables.Add(new TimelinePlayable("Scene" + i, i));
         Assert.True(director.SetPlayable(3));
         Assert.Equal("Scene3", director.AssetName);
         director.Play("Scene5");
@@ -202,7 +202,7 @@ public class TimelineTests
     public void The_json_format_round_trips()
     {
         var asset = Match();
-        var back = TimelineAsset.Parse(asset.ToJson());
+        var back = TimelinePlayable.Parse(asset.ToJson());
         Assert.Equal(asset.Name, back.Name);
         Assert.Equal(asset.Duration, back.Duration);
         Assert.Equal(23, back.TransformTracks.Count);
@@ -222,7 +222,7 @@ public class TimelineTests
     [InlineData("{\"duration\": 2, \"transformTracks\": [{\"target\": \"Ball\", \"keys\": []}]}", "no key")]
     public void A_broken_file_is_refused_saying_why(string json, string why)
     {
-        var e = Assert.Throws<InvalidDataException>(() => TimelineAsset.Parse(json, "Broken"));
+        var e = Assert.Throws<InvalidDataException>(() => TimelinePlayable.Parse(json, "Broken"));
         Assert.Contains(why, e.Message);
     }
 }

@@ -24,7 +24,7 @@ public enum DirectorUpdateMode : byte
 /// </summary>
 public sealed class PlayableDirector : Component
 {
-    private TimelineAsset? m_Asset;
+    private TimelinePlayable? m_Asset;
     private readonly Dictionary<string, Node> m_Bindings = new(StringComparer.Ordinal);
     private Node?[] m_TransformTargets = Array.Empty<Node?>();
     private Node?[] m_ActivationTargets = Array.Empty<Node?>();
@@ -34,10 +34,10 @@ public sealed class PlayableDirector : Component
     private readonly List<ISignalReceiver> m_Receivers = new();
 
     /// <summary>The timelines this director can play, chosen by index or name.</summary>
-    public List<TimelineAsset> Playables { get; } = new();
+    public List<TimelinePlayable> Playables { get; } = new();
 
     /// <summary>The timeline played; setting it stops the one playing.</summary>
-    public TimelineAsset? Asset
+    public TimelinePlayable? Asset
     {
         get => m_Asset;
         set

@@ -64,7 +64,7 @@ public sealed class ActivationTrack
 }
 
 /// <summary>
-/// A timeline in the game's own JSON format: a duration, transform tracks and activation tracks bound
+/// A timeline ready to play, read from a ".timeline" file (<see cref="Assets.TimelineAsset"/>) in the game's own JSON format: a duration, transform tracks and activation tracks bound
 /// to objects by name, and signal markers. For example:
 /// <code>
 /// { "name": "Kickoff", "duration": 6,
@@ -73,9 +73,9 @@ public sealed class ActivationTrack
 ///   "signals": [ { "time": 1.5, "name": "Pass", "int": 7, "float": 0.5 } ] }
 /// </code>
 /// </summary>
-public sealed class TimelineAsset : Asset
+public sealed class TimelinePlayable : Asset
 {
-    public TimelineAsset(string name, double duration, IReadOnlyList<TransformTrack>? transformTracks = null,
+    public TimelinePlayable(string name, double duration, IReadOnlyList<TransformTrack>? transformTracks = null,
         IReadOnlyList<ActivationTrack>? activationTracks = null, IReadOnlyList<TimelineSignal>? signals = null)
     {
         if (!(duration >= 0) || double.IsInfinity(duration)) throw new ArgumentOutOfRangeException(nameof(duration), $"timeline '{name}' lasts {duration} s");
@@ -147,7 +147,7 @@ public sealed class TimelineAsset : Asset
     };
 
     /// <summary>Reads the JSON format; a file that does not fit throws <see cref="InvalidDataException"/> saying where.</summary>
-    public static TimelineAsset Parse(string json, string fallbackName = "Timeline")
+    public static TimelinePlayable Parse(string json, string fallbackName = "Timeline")
     {
         FileModel? model;
         try { model = JsonSerializer.Deserialize<FileModel>(json, s_Json); }
@@ -184,7 +184,7 @@ public sealed class TimelineAsset : Asset
             if (s.Time < 0 || s.Time > model.Duration) throw new InvalidDataException($"timeline '{name}': signal '{s.Name}' at {s.Time} s lies outside 0..{model.Duration}");
             signals.Add(new TimelineSignal(s.Time, s.Name, s.Int, s.Float));
         }
-        return new TimelineAsset(name, model.Duration, tracks, activations, signals);
+        return new TimelinePlayable(name, model.Duration, tracks, activations, signals);
     }
 
     private static Vector3 Vector(float[]? v, Vector3 fallback, string timeline, string target)
@@ -222,10 +222,10 @@ public sealed class TimelineAsset : Asset
         return JsonSerializer.Serialize(model, new JsonSerializerOptions(s_Json) { PropertyNamingPolicy = JsonNamingPolicy.CamelCase, DefaultIgnoreCondition = JsonIgnoreCondition.WhenWritingNull, WriteIndented = true });
     }
 
-    /// <summary>The timeline at a resource path ("Timelines/Kickoff" reads Timelines/Kickoff.json); null with a logged error when missing or broken.</summary>
-    public static TimelineAsset? Load(App app, string resourcePath)
+    /// <summary>The timeline at a resource path ("Timelines/Kickoff" reads Timelines/Kickoff.timeline); null with a logged error when missing or broken.</summary>
+    public static TimelinePlayable? Load(App app, string resourcePath)
     {
-        var text = app.Resources.Load<TextAsset>(resourcePath);
+        var text = app.Resources.Load<TimelineAsset>(resourcePath);
         if (text == null)
         {
             app.Log.Error($"Timeline '{resourcePath}' was not found");
