@@ -159,7 +159,9 @@ internal sealed class HeadlessAudio : IAudioBackend
     public AudioClipInfo? Load(string path)
     {
         if (!File.Exists(path)) return null;
-        var info = new AudioClipInfo(m_NextClip++, AudioHeader.ReadLengthSeconds(path) ?? 1f);
+        var length = AudioHeader.ReadLengthSeconds(path);
+        if (length == null) Log.Warning($"The length of '{path}' cannot be read from its header (WAV and Ogg Vorbis can): counted as 1 s");
+        var info = new AudioClipInfo(m_NextClip++, length ?? 1f);
         m_Lengths[info.Id] = info.LengthSeconds;
         return info;
     }
