@@ -13,7 +13,7 @@ namespace Engine.Gui;
 /// over it after going down over it, and only the first such button of the pass does. Each pass
 /// also records its controls (<see cref="Controls"/>), so headless tests can find and click them.
 /// </summary>
-public sealed class GuiSystem : FrameSystem
+public sealed partial class GuiSystem : FrameSystem
 {
     public const string DefaultSkinPath = "GUI/GUI Styles";
 
@@ -28,6 +28,7 @@ public sealed class GuiSystem : FrameSystem
     private bool m_Pressing;
     private bool m_ReleasedNow;
     private bool m_ClickClaimed;
+    private bool m_WentDownNow;
 
     /// <summary>Drawn after every other system's GUI pass.</summary>
     public override int Order => 1000;
@@ -91,6 +92,7 @@ public sealed class GuiSystem : FrameSystem
         if (Enabled && m_Callbacks.Count > 0)
         {
             ReadPointer();
+            BeginAreas();
             m_List = list;
             m_Running.Clear();
             m_Running.AddRange(m_Callbacks);
@@ -106,6 +108,7 @@ public sealed class GuiSystem : FrameSystem
             }
             finally
             {
+                EndAreas();
                 m_List = null;
                 m_Running.Clear();
                 if (m_ReleasedNow) m_Pressing = false;
@@ -128,6 +131,7 @@ public sealed class GuiSystem : FrameSystem
             m_Pressing = true;
         }
         m_ReleasedNow = m_Pressing && input.PointerWentUp;
+        m_WentDownNow = input.PointerWentDown;
         m_ClickClaimed = false;
     }
 
@@ -137,6 +141,7 @@ public sealed class GuiSystem : FrameSystem
     {
         style ??= Skin.Box;
         if (!CheckPass()) return;
+        rect = Place(rect);
         Record(GuiControlKind.Box, rect, text);
         DrawBackground(rect, style, style.Background);
         DrawText(rect, text, style, style.TextColor);
@@ -146,6 +151,7 @@ public sealed class GuiSystem : FrameSystem
     {
         style ??= Skin.Label;
         if (!CheckPass()) return;
+        rect = Place(rect);
         Record(GuiControlKind.Label, rect, text);
         if (style.DrawBackground) DrawBackground(rect, style, style.Background);
         DrawText(rect, text, style, style.TextColor);
@@ -156,6 +162,7 @@ public sealed class GuiSystem : FrameSystem
     {
         style ??= Skin.Button;
         if (!CheckPass()) return false;
+        rect = Place(rect);
         bool clicked = HandleClick(rect, out bool hover, out bool pressed);
         Record(GuiControlKind.Button, rect, text);
         var background = pressed && hover ? style.ActiveBackground ?? style.HoverBackground ?? style.Background
@@ -170,6 +177,7 @@ public sealed class GuiSystem : FrameSystem
     public bool InvisibleButton(GuiRect rect)
     {
         if (!CheckPass()) return false;
+        rect = Place(rect);
         bool clicked = HandleClick(rect, out _, out _);
         Record(GuiControlKind.InvisibleButton, rect, string.Empty);
         return clicked;
@@ -179,7 +187,7 @@ public sealed class GuiSystem : FrameSystem
     {
         hover = rect.Contains(m_Pointer);
         pressed = m_Pressing && rect.Contains(m_PressPosition);
-        if (!ControlsEnabled || !m_ReleasedNow || m_ClickClaimed || !pressed || !hover) return false;
+        if (!ControlsEnabled || !m_ReleasedNow || m_ClickClaimed || !pressed || !hover || !InArea(m_Pointer)) return false;
         m_ClickClaimed = true;
         return true;
     }
