@@ -13,7 +13,7 @@ namespace Engine.RaylibBackend;
 /// input. That way a screenshot taken after <see cref="Present"/> reads the frame just drawn,
 /// since the back buffer's content is undefined once it has been swapped.
 /// </remarks>
-public sealed class RaylibBackend : IBackend
+public sealed class RaylibBackend : IBackend, IUrlOpener
 {
     private const int MinimumWidth = 180;
     private const int MinimumHeight = 320;
@@ -78,6 +78,9 @@ public sealed class RaylibBackend : IBackend
     internal RaylibFonts FontStore => m_Fonts;
 
     public void SetTargetFrameRate(int fps) => Raylib.SetTargetFPS(Math.Max(0, fps));
+
+    /// <summary>The app has checked the address against its policy already.</summary>
+    public void OpenUrl(string url) => Raylib.OpenURL(url);
 
     public void PollInput(RawInput into)
     {

@@ -93,3 +93,9 @@ public interface IAudioBackend
 }
 
 public readonly record struct AudioClipInfo(int Id, float LengthSeconds);
+
+/// <summary>A backend that can show an address in the system's browser (the window; headless only logs).</summary>
+public interface IUrlOpener
+{
+    void OpenUrl(string url);
+}

@@ -19,6 +19,7 @@ public sealed class RenderSystem : FrameSystem
     private const int TransparentQueue = 3000;
 
     private readonly List<MeshRenderer> m_Meshes = new();
+    private readonly List<QuadRenderer> m_Quads = new();
     private readonly List<SpriteBatch> m_Batches = new();
     private readonly List<Camera> m_Cameras = new();
     private readonly List<Light> m_Lights = new();
@@ -43,11 +44,13 @@ public sealed class RenderSystem : FrameSystem
     {
         if (r is MeshRenderer m) { if (!m_Meshes.Contains(m)) m_Meshes.Add(m); }
         else if (r is SpriteRenderer s) Regroup(s);
+        else if (r is QuadRenderer q && !m_Quads.Contains(q)) m_Quads.Add(q);
     }
 
     internal void Remove(Renderer r)
     {
         if (r is MeshRenderer m) m_Meshes.Remove(m);
+        else if (r is QuadRenderer q) m_Quads.Remove(q);
         else if (r is SpriteRenderer s && s.m_Batch != null)
         {
             s.m_Batch.Remove(s);
@@ -88,7 +91,7 @@ public sealed class RenderSystem : FrameSystem
         LastMeshDrawCount = 0;
         LastBatchDrawCount = 0;
         LastSpriteCount = 0;
-        if (m_Meshes.Count == 0 && m_SpriteCount == 0) return;
+        if (m_Meshes.Count == 0 && m_SpriteCount == 0 && m_Quads.Count == 0) return;
 
         SetLight(list);
         int n = SortCameras();
@@ -190,6 +193,7 @@ public sealed class RenderSystem : FrameSystem
         DrawMeshes(list, mask, opaque: true);
         DrawMeshes(list, mask, opaque: false);
         DrawSprites(list, camera, mask);
+        DrawQuads(list, camera, mask);
 
         list.Add(DrawKind.End3D).Index = camIndex;
     }
@@ -246,6 +250,24 @@ public sealed class RenderSystem : FrameSystem
             list.Add(DrawKind.Billboards).Index = index;
             LastBatchDrawCount++;
             LastSpriteCount += count;
+        }
+    }
+
+    private void DrawQuads(DrawList list, Camera camera, int mask)
+    {
+        var eye = camera.Node.Transform.Position;
+        for (int i = 0; i < m_Quads.Count; i++)
+        {
+            var q = m_Quads[i];
+            if (!q.IsActiveAndEnabled || !Layers.Contains(mask, q.Node.Layer)) continue;
+            int start = list.Billboards.Count;
+            q.AppendQuads(eye, list.Billboards);
+            int count = list.Billboards.Count - start;
+            if (count == 0) continue;
+            int index = list.Meshes.Count;
+            list.Meshes.Add(new MeshDraw { Material = q.SharedMaterial, Start = start, Count = count });
+            list.Add(DrawKind.Billboards).Index = index;
+            LastBatchDrawCount++;
         }
     }
 
