@@ -20,7 +20,8 @@ void main()
         {
             vec2 offset = vec2(float(x), float(y)) / 3.0 * radius * _TexelSize;
             float w = 1.0 - length(vec2(float(x), float(y))) / 5.0;
-            sum += texture(_MainTex, fragTexCoord + offset) * w;
+            // Clamped: the edges must not pick up the opposite side of the picture.
+            sum += texture(_MainTex, clamp(fragTexCoord + offset, vec2(0.0), vec2(1.0))) * w;
             weight += w;
         }
     finalColor = sum / weight;
