@@ -9,6 +9,8 @@ public static class BenchRegistry
     {
         new ConfigurationStartupBenchmark(),
         new UiNodesCase(),
+        new StadiumCase(),
+        new TimelineCase(),
         new DataBenchmarks(),
         new MediatorBenchmarks(),
         new AssetBenchmarks(),

@@ -76,6 +76,7 @@ public sealed class RaylibBackend : IBackend, IUrlOpener
     public IAudioBackend Audio => m_Audio;
 
     internal RaylibFonts FontStore => m_Fonts;
+    internal SceneRenderer Scene => m_Renderer.Scene;
 
     public void SetTargetFrameRate(int fps) => Raylib.SetTargetFPS(Math.Max(0, fps));
 

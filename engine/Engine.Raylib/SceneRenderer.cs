@@ -28,6 +28,10 @@ internal sealed class SceneRenderer : IDisposable
 
     public SceneRenderer(RaylibTextures textures) => m_Textures = textures;
 
+    internal GpuMeshes Meshes => m_Meshes;
+    internal GpuShaders Shaders => m_Shaders;
+    internal RaylibTextures Textures => m_Textures;
+
     /// <summary>Draw calls of meshes and sprite batches in the last list (the benchmark reads it).</summary>
     public int DrawCalls { get; private set; }
 

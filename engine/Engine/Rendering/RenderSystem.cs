@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Engine.Backend;
 using Engine.Scene;
 using Camera = Engine.UI.Camera;
@@ -94,6 +95,7 @@ public sealed class RenderSystem : FrameSystem
         if (m_Meshes.Count == 0 && m_SpriteCount == 0 && m_Quads.Count == 0) return;
 
         SetLight(list);
+        GatherBatchLayers();
         int n = SortCameras();
         // Cameras into textures first, so the UI drawn later shows this frame's picture.
         for (int i = 0; i < n; i++)
@@ -110,6 +112,18 @@ public sealed class RenderSystem : FrameSystem
         for (int i = 0; i < n; i++)
             if (m_Sorted[i].TargetTexture == null) DrawStack(list, m_Sorted[i]);
         Array.Clear(m_Sorted, 0, n);
+    }
+
+    private void GatherBatchLayers()
+    {
+        for (int b = 0; b < m_Batches.Count; b++)
+        {
+            var batch = m_Batches[b];
+            int layers = 0;
+            var members = batch.Members;
+            for (int i = 0; i < members.Count; i++) layers |= 1 << (members[i].Node.Layer & 31);
+            batch.Layers = layers;
+        }
     }
 
     private void SetLight(DrawList list)
@@ -234,15 +248,30 @@ public sealed class RenderSystem : FrameSystem
         {
             var batch = m_Batches[b];
             var members = batch.Members;
-            if (members.Count == 0) continue;
+            if (members.Count == 0 || (batch.Layers & mask) == 0) continue;
             int start = list.Billboards.Count;
+            // Written straight into the list's storage: thousands a frame.
+            CollectionsMarshal.SetCount(list.Billboards, start + members.Count);
+            var into = CollectionsMarshal.AsSpan(list.Billboards);
+            int written = start;
+            // Spectators share a parent: its world matrix is worked out once for the run of them.
+            Node? lastParent = null;
+            var parentMatrix = Matrix4x4.Identity;
             for (int i = 0; i < members.Count; i++)
             {
                 var s = members[i];
                 var sprite = s.Sprite;
-                if (sprite == null || !s.IsActiveAndEnabled || !Layers.Contains(mask, s.Node.Layer)) continue;
-                list.Billboards.Add(Billboard(s, sprite, camRight, camUp));
+                var node = s.Node;
+                if (sprite == null || !s.IsActiveAndEnabled || !Layers.Contains(mask, node.Layer)) continue;
+                var parent = node.Parent;
+                if (parent != lastParent || i == 0)
+                {
+                    parentMatrix = parent?.Transform.LocalToWorldMatrix ?? Matrix4x4.Identity;
+                    lastParent = parent;
+                }
+                into[written++] = Billboard(s, sprite, in parentMatrix, camRight, camUp);
             }
+            CollectionsMarshal.SetCount(list.Billboards, written);
             int count = list.Billboards.Count - start;
             if (count == 0) continue;
             int index = list.Meshes.Count;
@@ -271,22 +300,23 @@ public sealed class RenderSystem : FrameSystem
         }
     }
 
-    private static BillboardDraw Billboard(SpriteRenderer s, Assets.Sprite sprite, Vector3 camRight, Vector3 camUp)
+    private static BillboardDraw Billboard(SpriteRenderer s, Assets.Sprite sprite, in Matrix4x4 parentMatrix, Vector3 camRight, Vector3 camUp)
     {
         var t = s.Node.Transform;
         var size = s.Size;
-        var scale = t.LossyScale;
+        var world = t.LocalRotation == Quaternion.Identity && t.LocalScale == Vector3.One ? parentMatrix : t.LocalMatrix * parentMatrix;
+        var position = Vector3.Transform(t.LocalPosition, parentMatrix);
+        var axisX = new Vector3(world.M11, world.M12, world.M13);
+        var axisY = new Vector3(world.M21, world.M22, world.M23);
         Vector3 right, up;
-        if (s.FaceCamera) { right = camRight; up = camUp; }
-        else { var rot = t.Rotation; right = Vector3.Transform(Vector3.UnitX, rot); up = Vector3.Transform(Vector3.UnitY, rot); }
-        right *= size.X * scale.X;
-        up *= size.Y * scale.Y;
+        if (s.FaceCamera) { right = camRight * (axisX.Length() * size.X); up = camUp * (axisY.Length() * size.Y); }
+        else { right = axisX * size.X; up = axisY * size.Y; }
         var pivot = sprite.Pivot;
         float tw = sprite.Texture.Width, th = sprite.Texture.Height;
         var r = sprite.Rect;
         return new BillboardDraw
         {
-            Origin = t.Position - right * pivot.X - up * pivot.Y,
+            Origin = position - right * pivot.X - up * pivot.Y,
             Right = right,
             Up = up,
             Color = s.Color,

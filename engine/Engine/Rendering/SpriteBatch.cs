@@ -14,6 +14,8 @@ internal sealed class SpriteBatch
     public readonly int TextureId;
     public readonly int SortingOrder;
     public readonly List<SpriteRenderer> Members = new();
+    /// <summary>The layers its members are on this frame: a camera that sees none of them skips the batch.</summary>
+    public int Layers;
 
     public bool Matches(SpriteRenderer s) =>
         ReferenceEquals(s.SharedMaterial, Material) && (s.Sprite?.Texture.Id ?? 0) == TextureId && s.SortingOrder == SortingOrder;
