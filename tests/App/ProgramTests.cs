@@ -42,6 +42,28 @@ public class ProgramTests
     }
 
     [Fact]
+    public void A_debug_scene_opens_by_name_and_an_unknown_one_is_refused()
+    {
+        var dataDir = TempDir();
+        App? app = null;
+        try
+        {
+            var (code, _, stderr) = Run(new[] { "--headless", "--frames", "3", "--scene", "engine-3d", "--data-dir", dataDir }, a => app = a);
+            Assert.True(code == 0, stderr);
+            Assert.Equal("engine-3d", app!.Scenes.ActiveSceneName);
+            Assert.True(app.GetSystem<global::Engine.Rendering.RenderSystem>().LastSpriteCount >= 5000);
+
+            var (bad, _, error) = Run(new[] { "--headless", "--scene", "nowhere", "--data-dir", dataDir });
+            Assert.Equal(2, bad);
+            Assert.Contains("there is no scene 'nowhere' (scenes: engine-3d)", error);
+        }
+        finally
+        {
+            if (Directory.Exists(dataDir)) Directory.Delete(dataDir, recursive: true);
+        }
+    }
+
+    [Fact]
     public void Headless_run_without_frames_ends_when_the_game_quits()
     {
         var dataDir = TempDir();
