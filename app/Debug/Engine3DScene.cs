@@ -236,7 +236,23 @@ internal sealed class Engine3DScene : Component
         image.RectTransform.Set(Vector2.Zero, Vector2.One, Vector2.Zero, new Vector2(-16, -16), new Vector2(0.5f, 0.5f));
         image.Texture = PreviewTexture.Texture;
         PreviewImage = image;
+
+        // A name tag in the world over the near figure, turned to the field camera.
+        var tagNode = new Node("NameTag", Hero);
+        tagNode.Transform.LocalPosition = new Vector3(0, 2.05f, 0);
+        var tag = tagNode.Add<Canvas>();
+        tag.RenderMode = RenderMode.WorldSpace;
+        tag.WorldCamera = FieldCamera;
+        tagNode.Transform.LocalScale = new Vector3(0.005f);
+        tag.RectTransform.SizeDelta = new Vector2(220, 60);
+        tagNode.Add<FaceCamera>().Camera = FieldCamera;
+        UIFactory.CreateFullPanel("Back", tagNode, new Rgba(0, 0, 0, 0.6f));
+        NameTag = UIFactory.CreateLabel("Name", tagNode, "No. 9", 40f);
+        NameTag.RectTransform.Stretch();
     }
+
+    /// <summary>The world-space label over the near figure.</summary>
+    public Label NameTag { get; private set; } = null!;
 
     /// <summary>The field camera's blur, 0 (plain) to 1.</summary>
     public void SetBlur(float amount) => Blur.SetFloat(Material.EffectAmountProperty, Math.Clamp(amount, 0f, 1f));

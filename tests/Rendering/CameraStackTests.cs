@@ -193,5 +193,10 @@ public class CameraStackTests
         t.Host.Step();
         Assert.Equal(3, t.Render.LastBatchDrawCount);
         Assert.Equal(2999, t.Render.LastSpriteCount);
+
+        // Re-dressed with new materials, the old batches go rather than pile up.
+        var redressed = new Material(RenderTestHost.PlainShader, "Redressed");
+        foreach (var s in all) s.SharedMaterial = redressed;
+        Assert.Equal(1, t.Render.BatchCount);
     }
 }

@@ -52,11 +52,7 @@ public sealed class RenderSystem : FrameSystem
     {
         if (r is MeshRenderer m) m_Meshes.Remove(m);
         else if (r is QuadRenderer q) m_Quads.Remove(q);
-        else if (r is SpriteRenderer s && s.m_Batch != null)
-        {
-            s.m_Batch.Remove(s);
-            m_SpriteCount--;
-        }
+        else if (r is SpriteRenderer s && s.m_Batch != null) Leave(s);
     }
 
     internal void Regroup(SpriteRenderer s)
@@ -64,8 +60,7 @@ public sealed class RenderSystem : FrameSystem
         if (s.m_Batch != null)
         {
             if (s.m_Batch.Matches(s)) return;
-            s.m_Batch.Remove(s);
-            m_SpriteCount--;
+            Leave(s);
         }
         SpriteBatch? batch = null;
         foreach (var b in m_Batches)
@@ -79,6 +74,15 @@ public sealed class RenderSystem : FrameSystem
         }
         batch.Add(s);
         m_SpriteCount++;
+    }
+
+    /// <summary>Takes a sprite out of its batch; a batch left empty goes (crowds re-dressed with new materials would pile them up).</summary>
+    private void Leave(SpriteRenderer s)
+    {
+        var batch = s.m_Batch!;
+        batch.Remove(s);
+        m_SpriteCount--;
+        if (batch.Members.Count == 0) m_Batches.Remove(batch);
     }
 
     internal void AddCamera(Camera c) { if (!m_Cameras.Contains(c)) m_Cameras.Add(c); }
