@@ -20,6 +20,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly RaylibTextures m_Textures;
     private readonly GpuMeshes m_Meshes = new();
     private readonly GpuShaders m_Shaders = new();
+    private readonly GlDepthClear m_DepthClear = new();
     private Raylib_cs.Material m_Material;
     private bool m_MaterialReady;
     private RenderTexture2D m_Offscreen;
@@ -64,7 +65,7 @@ internal sealed class SceneRenderer : IDisposable
                 Rlgl.ClearColor(c.R, c.G, c.B, c.A);
                 Rlgl.ClearScreenBuffers();
             }
-            else GlDepthClear.Clear();
+            else m_DepthClear.Clear();
             if (!full) Rlgl.DisableScissorTest();
         }
         Rlgl.Viewport(x, y, w, h);
@@ -303,6 +304,7 @@ internal sealed class SceneRenderer : IDisposable
     {
         m_Meshes.UnloadAll();
         m_Shaders.UnloadAll();
+        m_DepthClear.Dispose();
         if (m_Offscreen.Id != 0) Raylib.UnloadRenderTexture(m_Offscreen);
         if (m_MaterialReady)
         {

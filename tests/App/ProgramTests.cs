@@ -42,7 +42,7 @@ public class ProgramTests
     }
 
     [Fact]
-    public void A_debug_scene_opens_by_name_and_an_unknown_one_is_refused()
+    public void A_debug_scene_opens_by_name()
     {
         var dataDir = TempDir();
         App? app = null;
@@ -52,15 +52,19 @@ public class ProgramTests
             Assert.True(code == 0, stderr);
             Assert.Equal("engine-3d", app!.Scenes.ActiveSceneName);
             Assert.True(app.GetSystem<global::Engine.Rendering.RenderSystem>().LastSpriteCount >= 5000);
-
-            var (bad, _, error) = Run(new[] { "--headless", "--scene", "nowhere", "--data-dir", dataDir });
-            Assert.Equal(2, bad);
-            Assert.Contains("there is no scene 'nowhere' (scenes: engine-3d)", error);
         }
         finally
         {
             if (Directory.Exists(dataDir)) Directory.Delete(dataDir, recursive: true);
         }
+    }
+
+    [Fact]
+    public void An_unknown_scene_name_is_refused()
+    {
+        var (code, _, error) = Run(new[] { "--headless", "--scene", "nowhere" });
+        Assert.Equal(2, code);
+        Assert.Contains("there is no scene 'nowhere' (scenes: engine-3d)", error);
     }
 
     [Fact]
