@@ -160,6 +160,24 @@ public class TimelineTests
         Assert.Equal(0.5, director.Time, 6);
     }
 
+    [Fact]
+    public void A_receiver_destroying_another_director_leaves_the_rest_playing()
+    {
+        using var host = Host();
+        var (first, _) = Scene(host, Match());
+        var (second, _) = Scene(host, Match());
+        var (third, _) = Scene(host, Match());
+        second.SignalRaised += (_, s) => { if (s.Name == "S1") first.Node.DestroyNow(); };
+        first.Play();
+        second.Play();
+        third.Play();
+        host.Step(30);
+        Assert.True(first.IsDestroyed);
+        // Not a frame lost when the list changed under it: 30 frames are half a second.
+        Assert.Equal(0.5, third.Time, 6);
+        Assert.Equal(0.5, second.Time, 6);
+    }
+
     private sealed class Awaiter : Component
     {
         public PlayableDirector Director = null!;

@@ -8,6 +8,7 @@ public sealed class TimelineSystem : FrameSystem
 {
     private readonly List<PlayableDirector> m_Playing = new();
     private readonly List<WaitForSignal> m_Waits = new();
+    private PlayableDirector[] m_Snapshot = new PlayableDirector[4];
 
     public int PlayingCount => m_Playing.Count;
 
@@ -17,9 +18,14 @@ public sealed class TimelineSystem : FrameSystem
     public override void Animate()
     {
         float unscaled = App.Time.UnscaledDeltaTime, scaled = App.Time.DeltaTime;
-        for (int i = 0; i < m_Playing.Count; i++)
+        // A copy: a signal's receiver may start, stop or destroy directors while they are being advanced.
+        int n = m_Playing.Count;
+        if (m_Snapshot.Length < n) m_Snapshot = new PlayableDirector[n * 2];
+        m_Playing.CopyTo(m_Snapshot);
+        for (int i = 0; i < n; i++)
         {
-            var d = m_Playing[i];
+            var d = m_Snapshot[i];
+            m_Snapshot[i] = null!;
             try { d.Advance(unscaled, scaled); }
             catch (Exception e) when (!App.StrictExceptions) { App.Log.Exception(e, d.ToString()); }
         }
