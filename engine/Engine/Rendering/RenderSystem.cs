@@ -234,7 +234,7 @@ public sealed class RenderSystem : FrameSystem
                 var material = r.GetSharedMaterial(mi);
                 bool isOpaque = (material?.RenderQueue ?? 2000) < TransparentQueue;
                 if (isOpaque != opaque) continue;
-                if (!haveModel) { model = r.Node.Transform.LocalToWorldMatrix; haveModel = true; }
+                if (!haveModel) { model = r.WorldForDrawing(App.Time.FrameCount); haveModel = true; }
                 int index = list.Meshes.Count;
                 list.Meshes.Add(new MeshDraw { Mesh = mesh, SubMesh = s, Material = material, Block = r.BlockFor(mi), Model = model });
                 list.Add(DrawKind.Mesh).Index = index;

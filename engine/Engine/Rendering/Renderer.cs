@@ -14,6 +14,19 @@ public abstract class Renderer : Component
     private bool[] m_Owned = new bool[1];
     private MaterialProperties? m_Block;
     private MaterialProperties?[] m_SubBlocks = Array.Empty<MaterialProperties?>();
+    private int m_WorldFrame = -1;
+    private System.Numerics.Matrix4x4 m_World;
+
+    /// <summary>The world matrix, worked out once per frame for all the cameras that draw it (nothing moves while drawing).</summary>
+    internal System.Numerics.Matrix4x4 WorldForDrawing(int frame)
+    {
+        if (m_WorldFrame != frame)
+        {
+            m_World = Node.Transform.LocalToWorldMatrix;
+            m_WorldFrame = frame;
+        }
+        return m_World;
+    }
 
     /// <summary>The first material, shared with whoever else uses it.</summary>
     public Material? SharedMaterial
