@@ -82,6 +82,15 @@ public class ToggleAndTextTests
         Assert.Equal("5-3-2", dropdown.CaptionText.Text);
         Assert.Equal(new[] { 2 }, values);
 
+        // A tap outside the open list closes it and changes nothing.
+        t.Host.Tap("Canvas/Formation");
+        Assert.True(dropdown.IsExpanded);
+        t.Host.TapAt(new Vector2(100, 100));
+        t.Step();
+        Assert.False(dropdown.IsExpanded);
+        Assert.Equal(new[] { 2 }, values);
+        Assert.Null(canvas.Node.Find("Blocker"));
+
         dropdown.Value = 2;   // same value: no event
         dropdown.Value = 9;   // clamped to the last option
         Assert.Equal(new[] { 2 }, values);

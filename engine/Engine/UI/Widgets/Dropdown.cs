@@ -10,8 +10,9 @@ public sealed record DropdownOption(string Text, Sprite? Image = null);
 
 /// <summary>
 /// A list of options showing the chosen one in <see cref="CaptionText"/>. A tap opens the list below it
-/// (one button per option, "Item 0: text", ...); tapping an option chooses it and closes the list;
-/// tapping the dropdown again closes it. <see cref="OnValueChanged"/> is raised only when the value changes.
+/// (one button per option, "Item 0: text", ...) over a clear screen-wide blocker; tapping an option chooses
+/// it and closes the list, tapping anywhere else only closes it. <see cref="OnValueChanged"/> is raised only
+/// when the value changes.
 /// </summary>
 public sealed class Dropdown : Selectable, IPointerClickHandler
 {
@@ -19,6 +20,7 @@ public sealed class Dropdown : Selectable, IPointerClickHandler
 
     private int m_Value;
     private Node? m_List;
+    private Node? m_Blocker;
 
     public List<DropdownOption> Options { get; } = new();
     public Label? CaptionText { get; set; }
@@ -75,12 +77,26 @@ public sealed class Dropdown : Selectable, IPointerClickHandler
     public void Show()
     {
         if (IsExpanded || !IsActiveAndEnabled) return;
+        var root = Node.FindUp<Canvas>()?.RootCanvas;
+        if (root != null)
+        {
+            var blocker = UIFactory.CreateFullPanel("Blocker", root.Node, Rgba.Clear);
+            var blockerCanvas = blocker.Node.Add<Canvas>();
+            blockerCanvas.OverrideSorting = true;
+            // On the layer of the canvas it covers, above everything of it.
+            blockerCanvas.SortingLayerId = root.SortingLayerId;
+            blockerCanvas.SortingOrder = 29999;
+            blocker.Node.Add<GraphicRaycaster>();
+            blocker.Node.Add<Button>().OnClick.AddListener(Hide);
+            m_Blocker = blocker.Node;
+        }
         var size = Node.AddRect().Size;
         var list = UIFactory.CreatePanel("Dropdown List", Node, ListColor, new Vector2(size.X, ItemHeight * Options.Count));
         // The list hangs below the dropdown and draws over what follows it.
         list.RectTransform.Set(new Vector2(0, 0), new Vector2(1, 0), Vector2.Zero, new Vector2(0, ItemHeight * Options.Count), new Vector2(0.5f, 1));
         var canvas = list.Node.Add<Canvas>();
         canvas.OverrideSorting = true;
+        canvas.SortingLayerId = root?.SortingLayerId ?? SortingLayers.DefaultId;
         canvas.SortingOrder = 30000;
         list.Node.Add<GraphicRaycaster>();
         for (int i = 0; i < Options.Count; i++)
@@ -96,6 +112,8 @@ public sealed class Dropdown : Selectable, IPointerClickHandler
 
     public void Hide()
     {
+        m_Blocker?.Destroy();
+        m_Blocker = null;
         if (m_List == null) return;
         m_List.Destroy();
         m_List = null;
