@@ -1,13 +1,16 @@
 using System.Diagnostics;
 using System.Globalization;
+using Assets.Scripts.Game.Screens.Startup;
 using Engine;
 
 namespace Bench;
 
 /// <summary>
-/// The first frame from process start: the game started in fresh processes, headless and in a window,
-/// its start-up marks read back (see <see cref="StartupTrace"/>), the median of each printed. The game
-/// run is the one beside the benchmark, or a published one in PITCH_TYCOON_APP_DIR (a ReadyToRun build).
+/// The first frame and the first screen from process start: the game started in fresh processes, headless and
+/// in a window, its start-up marks read back (see <see cref="StartupTrace"/>), the median of each printed. The
+/// loading screen's own part (the bar gliding to its end after the last step; its 400 ms closing delay comes
+/// after the first screen) is reported apart from the computing part. The game run is the one beside the
+/// benchmark, or a published one in PITCH_TYCOON_APP_DIR (a ReadyToRun build).
 /// </summary>
 public sealed class StartupBenchmark : BenchCase
 {
@@ -15,7 +18,7 @@ public sealed class StartupBenchmark : BenchCase
     public const string AppDirVariable = "PITCH_TYCOON_APP_DIR";
 
     public override string Name => "startup";
-    public override string Summary => "first frame from process start, headless and windowed, with its phases";
+    public override string Summary => "first frame and first screen from process start, headless and windowed, with its phases";
 
     public override void Run(BenchReport report)
     {
@@ -70,6 +73,16 @@ public sealed class StartupBenchmark : BenchCase
         report.Figure($"{kind} first frame from process start", Ms(total));
         if (headless) report.Figure("headless computing (main to first frame)", Ms(computing), "target < 200 ms", computing < 200);
         else report.Figure("windowed main to first frame", Ms(computing));
+        if (runs.All(r => r.ContainsKey(KMB02SystemProcess.FirstScreenMark) && r.ContainsKey(KMB02SystemProcess.StepsDoneMark)))
+        {
+            double screen = Median(runs.Select(r => r[KMB02SystemProcess.FirstScreenMark]));
+            double steps = Median(runs.Select(r => r[KMB02SystemProcess.StepsDoneMark]));
+            double glide = Median(runs.Select(r => r[KMB02SystemProcess.FirstScreenMark] - r[KMB02SystemProcess.StepsDoneMark]));
+            report.Figure($"{kind} first screen from process start", Ms(screen));
+            report.Figure($"{kind} computing (process start to the last start-up step)", Ms(steps), "target < 300 ms", steps < 300);
+            report.Figure($"{kind} loading screen's bar glide (last step to first screen)", Ms(glide));
+        }
+        else report.Note($"{kind}: the first screen was not reached within the frames run");
         report.Note($"(median of {Processes} fresh processes; marks in ms since the process started, each with its own step)");
     }
 
@@ -84,7 +97,8 @@ public sealed class StartupBenchmark : BenchCase
         if (Path.GetFileNameWithoutExtension(start.FileName) != "dotnet") start.FileName = "dotnet";
         start.ArgumentList.Add(game);
         if (headless) start.ArgumentList.Add("--headless");
-        foreach (var a in new[] { "--frames", "1", "--data-dir", dataDir }) start.ArgumentList.Add(a);
+        // Enough frames for the start-up to reach its first screen (the loading bar glides over real time in the window).
+        foreach (var a in new[] { "--frames", headless ? "900" : "300", "--data-dir", dataDir }) start.ArgumentList.Add(a);
         start.Environment[StartupTrace.EnvironmentVariable] = "1";
         using var process = Process.Start(start)!;
         var stdout = process.StandardOutput.ReadToEndAsync();

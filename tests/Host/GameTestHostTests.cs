@@ -1,5 +1,7 @@
 using Assets.Scripts.Game.Screens.Interim;
+using Assets.Scripts.Game.Screens.Startup;
 using Assets.VantrokEngine.Addons.Scripts.Services.Native;
+using Assets.VantrokEngine.Core.Scripts.Data;
 using Assets.VantrokEngine.Core.Scripts.Services;
 using Engine;
 using Engine.Headless;
@@ -11,16 +13,17 @@ namespace Tests.Host;
 public class GameTestHostTests
 {
     [Fact]
-    public void The_game_opens_its_home_and_a_tap_on_a_button_by_its_path_opens_the_popup()
+    public void The_game_starts_up_to_the_country_list_and_a_tap_on_a_row_by_its_path_chooses_that_country()
     {
         using var game = new GameTestHost(new AppOptions { InMemoryPrefs = true, StrictExceptions = true });
-        game.StartGame(startUp: static () => new InterimStartUpProcess());
+        game.StartGame(() => new GlobalDataManager(game.AuthoredConfiguration(), PitchTycoon.AppScenes.NewSaveManager()), static () => new KMB02SystemProcess());
 
-        var home = game.RunUntilShown<InterimHomeController>();
-        game.Tap(home.MainView!.Node.Path + "/PopupButton");
+        var list = game.RunUntilShown<InterimCountryListController>(60 * 60);
+        var view = (InterimCountryListView)list.View!;
+        game.RunUntil(() => game.Screen<PreLoadController>() == null, "the loading screen to close");
+        game.Tap(view.Node.Path + "/Row1");
 
-        game.RunUntilShown<InterimPopupController>();
-        game.Check(() => game.Screen<InterimHomeController>() != null, "the home to stay open under the popup");
+        game.Check(() => view.Chosen == view.Countries[1], "the second country to be chosen");
     }
 
     [Fact]

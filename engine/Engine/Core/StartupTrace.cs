@@ -25,6 +25,17 @@ public static class StartupTrace
         lock (s_Marks) s_Marks.Add((name, Stopwatch.GetTimestamp()));
     }
 
+    /// <summary>
+    /// A mark past the first frame (the game's own start-up runs on over later frames): printed at once, in the
+    /// same form, after the marks of the first frame.
+    /// </summary>
+    public static void MarkNow(string name)
+    {
+        if (!s_Enabled) return;
+        double at = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+        Console.Error.WriteLine("startup " + name + " " + at.ToString("0.0", CultureInfo.InvariantCulture));
+    }
+
     /// <summary>Marks the first frame and prints every mark (once per process).</summary>
     public static void FirstFrame(TextWriter output)
     {
