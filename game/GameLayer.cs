@@ -1,3 +1,4 @@
+using Assets.Scripts.Game.Mediators;
 using Assets.Scripts.Game.Screens.Interim;
 using Assets.VantrokEngine.Core.Scripts.Assets;
 using Assets.VantrokEngine.Core.Scripts.Utils;
@@ -13,6 +14,7 @@ public static class GameLayer
     public static void Register(ClassRegistry classes, ObjectTemplateCatalogue templates)
     {
         ArgumentNullException.ThrowIfNull(classes);
+        classes.Declare(typeof(MatchManagementMC));
         InterimScreens.Register(templates);
     }
 }

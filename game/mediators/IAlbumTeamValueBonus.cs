@@ -1,0 +1,10 @@
+namespace Assets.Scripts.Game.Mediators;
+
+/// <summary>
+/// The album bonus every player of the user's club gets in a match. The album mediator gives it; until it
+/// exists the match rules read none (0).
+/// </summary>
+public interface IAlbumTeamValueBonus
+{
+    float AlbumTvBoost { get; }
+}

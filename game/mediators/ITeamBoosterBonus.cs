@@ -1,0 +1,10 @@
+namespace Assets.Scripts.Game.Mediators;
+
+/// <summary>
+/// The team-value amount of the user's equipped team booster, 0 when none. The consumables mediator gives
+/// it; until it exists the match rules read none (0).
+/// </summary>
+public interface ITeamBoosterBonus
+{
+    float GetEquippedTeamBoosterBonus();
+}
