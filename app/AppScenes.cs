@@ -1,5 +1,8 @@
 using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.Screens.Interim;
+using Assets.Scripts.Game.Data.Saves;
+using Assets.Scripts.Game.Screens.Startup;
+using Assets.VantrokEngine.Addons.Scripts.Services.Iap;
+using Assets.VantrokEngine.Addons.Scripts.Services.Offerwall;
 using Assets.VantrokEngine.Core.Scripts.Data;
 using Assets.VantrokEngine.Core.Scripts.Routing;
 using Engine;
@@ -8,7 +11,7 @@ namespace PitchTycoon;
 
 /// <summary>
 /// The scenes the program opens. "MainScene", the first, holds the router manager over the game's authored
-/// data. Until the game's start-up process exists its router opens the INTERIM placeholder home screen.
+/// configuration and every save handler; its start-up process is the game's own.
 /// </summary>
 internal static class AppScenes
 {
@@ -19,8 +22,14 @@ internal static class AppScenes
         GameComposition.Register();
         RouterScenes.Register(app, new RouterScenes.Setup
         {
-            DataHandler = () => new GlobalDataManager(ConfigurationCatalogue.BuildAuthored(app.Resources), new GameSaveManager()),
-            SpecificSystemProcess = static () => new InterimStartUpProcess(),
+            DataHandler = () => new GlobalDataManager(ConfigurationCatalogue.BuildAuthored(app.Resources), NewSaveManager()),
+            SpecificSystemProcess = static () => new KMB02SystemProcess(),
         });
     }
+
+    /// <summary>Every save handler of the game: the progress, the device-local record and the credited-transaction ledgers.</summary>
+    public static GameSaveManager NewSaveManager() => new(new ModelHandlerSO[]
+    {
+        new GlobalGSH(), new LocalUserGSH(), new IapTransactionsGSH(), new OfferwallTransactionsGSH(),
+    });
 }

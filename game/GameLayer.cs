@@ -1,5 +1,6 @@
-using Assets.Scripts.Game.Mediators;
+using Assets.Scripts.Game.MediatorControllers;
 using Assets.Scripts.Game.Screens.Interim;
+using Assets.Scripts.Game.Screens.Startup;
 using Assets.VantrokEngine.Core.Scripts.Assets;
 using Assets.VantrokEngine.Core.Scripts.Utils;
 
@@ -14,7 +15,8 @@ public static class GameLayer
     public static void Register(ClassRegistry classes, ObjectTemplateCatalogue templates)
     {
         ArgumentNullException.ThrowIfNull(classes);
-        classes.Declare(typeof(MatchManagementMC));
+        MediatorClasses.Declare(classes);
+        StartupScreens.Register(templates);
         InterimScreens.Register(templates);
     }
 }

@@ -1,4 +1,4 @@
-namespace Assets.Scripts.Game.Mediators;
+namespace Assets.Scripts.Game.MediatorControllers;
 
 /// <summary>One club's team value for a match and the parts it is made of; <see cref="BonusFactor"/> is an amount in delta mode, a multiplier in ratio mode.</summary>
 public struct ClubMatchValues

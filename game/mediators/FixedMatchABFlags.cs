@@ -1,6 +1,6 @@
 using Assets.VantrokEngine.Core.Scripts.Data;
 
-namespace Assets.Scripts.Game.Mediators;
+namespace Assets.Scripts.Game.MediatorControllers;
 
 /// <summary>
 /// Interim, until the user mediator answers the A/B flags: the fixed answers of the match balancing.

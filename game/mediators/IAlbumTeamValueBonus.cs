@@ -1,4 +1,4 @@
-namespace Assets.Scripts.Game.Mediators;
+namespace Assets.Scripts.Game.MediatorControllers;
 
 /// <summary>
 /// The album bonus every player of the user's club gets in a match. The album mediator gives it; until it

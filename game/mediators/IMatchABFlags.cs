@@ -1,4 +1,4 @@
-namespace Assets.Scripts.Game.Mediators;
+namespace Assets.Scripts.Game.MediatorControllers;
 
 /// <summary>The three A/B answers the match balancing is built from; the user mediator gives them.</summary>
 public interface IMatchABFlags

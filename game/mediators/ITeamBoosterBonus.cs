@@ -1,4 +1,4 @@
-namespace Assets.Scripts.Game.Mediators;
+namespace Assets.Scripts.Game.MediatorControllers;
 
 /// <summary>
 /// The team-value amount of the user's equipped team booster, 0 when none. The consumables mediator gives

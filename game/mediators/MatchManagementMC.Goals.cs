@@ -7,7 +7,7 @@ using Engine.Maths;
 using PlayerFieldData = Assets.Scripts.Game.Match.MatchController.PlayerFieldData;
 using TeamFieldData = Assets.Scripts.Game.Match.MatchController.TeamFieldData;
 
-namespace Assets.Scripts.Game.Mediators;
+namespace Assets.Scripts.Game.MediatorControllers;
 
 // The shot of an occasion: displayed and real chance, grief control, the goal draw and its gravity, then the
 // conclusion shown, what follows a miss and the shooter's reaction.

@@ -6,7 +6,7 @@ using MidfieldResolution = Assets.Scripts.Game.Match.MatchController.MidfieldRes
 using PlayerFieldData = Assets.Scripts.Game.Match.MatchController.PlayerFieldData;
 using TeamFieldData = Assets.Scripts.Game.Match.MatchController.TeamFieldData;
 
-namespace Assets.Scripts.Game.Mediators;
+namespace Assets.Scripts.Game.MediatorControllers;
 
 // The midfield duel, its situation on the pitch, the players shown in it and the random waiting times.
 public partial class MatchManagementMC

@@ -6,7 +6,7 @@ using Engine;
 using PlayerFieldData = Assets.Scripts.Game.Match.MatchController.PlayerFieldData;
 using TeamFieldData = Assets.Scripts.Game.Match.MatchController.TeamFieldData;
 
-namespace Assets.Scripts.Game.Mediators;
+namespace Assets.Scripts.Game.MediatorControllers;
 
 // Goal-scoring occasions: which situation is played and which players fill its slots.
 public partial class MatchManagementMC

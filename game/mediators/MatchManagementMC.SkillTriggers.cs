@@ -2,7 +2,7 @@ using Assets.Scripts.Game.Data.Configurations;
 using Assets.Scripts.Game.Match;
 using PlayerFieldData = Assets.Scripts.Game.Match.MatchController.PlayerFieldData;
 
-namespace Assets.Scripts.Game.Mediators;
+namespace Assets.Scripts.Game.MediatorControllers;
 
 // Interim: the shared trigger rules of the match skills come with "Match rules II". Until then no skill of a
 // player may act, so the occasion rules run their plain paths.

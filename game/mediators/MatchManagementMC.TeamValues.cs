@@ -3,7 +3,7 @@ using Assets.Scripts.Game.Data.Saves;
 using Assets.Scripts.Game.Match;
 using Engine;
 
-namespace Assets.Scripts.Game.Mediators;
+namespace Assets.Scripts.Game.MediatorControllers;
 
 // Team values, pre-match talks, the players on the field, midfield values and the forced-occasion plans.
 public partial class MatchManagementMC

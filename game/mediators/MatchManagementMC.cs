@@ -5,7 +5,7 @@ using Assets.VantrokEngine.Core.Scripts.MVC;
 using Assets.VantrokEngine.Core.Scripts.Utils;
 using Engine;
 
-namespace Assets.Scripts.Game.Mediators;
+namespace Assets.Scripts.Game.MediatorControllers;
 
 /// <summary>
 /// The rules of a match: every team value, chance, random draw, balancing row and presentation id the live

@@ -43,6 +43,24 @@ public class CoreAppTests
     }
 
     [Fact]
+    public void The_temporary_data_folder_an_app_made_goes_with_it_and_a_given_one_stays()
+    {
+        string made;
+        using (var host = CoreTestKit.Host())
+        {
+            made = host.App.DataDirectory;
+            Directory.CreateDirectory(Path.Combine(made, "Saves"));
+            File.WriteAllText(Path.Combine(made, "Saves", "state.json"), "{}");
+        }
+        Assert.False(Directory.Exists(made));
+
+        using var given = new Tests.Prefs.TempFolder();
+        File.WriteAllText(given.File("prefs.txt"), "kept");
+        using (new global::Engine.Headless.HeadlessHost(new AppOptions { ConsoleLog = false, InMemoryPrefs = true, DataDirectory = given.Path })) { }
+        Assert.True(File.Exists(given.File("prefs.txt")));
+    }
+
+    [Fact]
     public void Stepping_the_host_from_inside_a_frame_is_refused()
     {
         using var host = CoreTestKit.Host(out var log, strict: false);

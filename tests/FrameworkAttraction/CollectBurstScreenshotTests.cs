@@ -71,7 +71,7 @@ public class CollectBurstScreenshotTests
         Assert.Equal(2500, credited);
         Assert.NotNull(before);
         Assert.NotNull(inFlight);
-        PngWriter.Save(inFlight!, Path.Combine(Path.GetTempPath(), "pitch-tycoon-collect-burst.png"));
+        WindowedApp.SaveScreenshot(inFlight!, "collect-burst.png");
 
         Assert.True(inFlight!.DistinctColours() > 8, "the frame is (nearly) blank");
         // Between the card and the counter: coins now, none before the pulse.

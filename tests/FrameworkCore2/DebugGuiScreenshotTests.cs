@@ -66,7 +66,7 @@ public class DebugGuiScreenshotTests
 
         Assert.NotNull(withGui);
         Assert.NotNull(withoutGui);
-        PngWriter.Save(withGui!, Path.Combine(Path.GetTempPath(), "pitch-tycoon-mediator-gui.png"));
+        WindowedApp.SaveScreenshot(withGui!, "mediator-gui.png");
 
         Assert.True(withGui!.DistinctColours() > 6, "the debug display drew (nearly) nothing");
         Assert.True(DifferingPixels(withGui!, withoutGui!) > Width * Height / 50, "the frame with the debug display looks like the frame without it");

@@ -67,11 +67,9 @@ public class RouterScreenshotTests
         Assert.NotNull(covered);
         Assert.NotNull(opened);
         Assert.NotNull(withPopup);
-        var dir = Path.Combine(Path.GetTempPath(), "pitch-tycoon-router-shots");
-        Directory.CreateDirectory(dir);
-        PngWriter.Save(covered!, Path.Combine(dir, "1-covered.png"));
-        PngWriter.Save(opened!, Path.Combine(dir, "2-opened.png"));
-        PngWriter.Save(withPopup!, Path.Combine(dir, "3-popup.png"));
+        WindowedApp.SaveScreenshot(covered!, "router-1-covered.png");
+        WindowedApp.SaveScreenshot(opened!, "router-2-opened.png");
+        WindowedApp.SaveScreenshot(withPopup!, "router-3-popup.png");
 
         // Under the curtain: pitch green nearly everywhere, the white ring of the emblem in the middle.
         AssertRegion(covered!, 20, 20, 100, 100, FrameworkLook.Pitch, "the curtain's corner");

@@ -1,6 +1,6 @@
 using Assets.Scripts.Game.Data.Configurations;
 using Assets.Scripts.Game.Match;
-using Assets.Scripts.Game.Mediators;
+using Assets.Scripts.Game.MediatorControllers;
 using Assets.VantrokEngine.Core.Scripts.Utils;
 using Tests.Configuration;
 using Xunit;

@@ -1,5 +1,5 @@
 using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.Mediators;
+using Assets.Scripts.Game.MediatorControllers;
 using Tests.Configuration;
 using Xunit;
 

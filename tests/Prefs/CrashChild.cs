@@ -2,17 +2,35 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Text;
 using Xunit;
+using Xunit.Abstractions;
 
 namespace Tests.Prefs;
 
 /// <summary>
 /// A child process of the crash tests: it saves over and over, printing "saved N" after each committed
 /// save, and is killed (SIGKILL on Linux: no clean-up of any kind runs) at a moment of the test's choosing.
+/// The moments come from a fixed seed unless <see cref="SeedVariable"/> asks for another.
 /// </summary>
 internal static class CrashChild
 {
     // A fail-safe so a broken child fails the test instead of hanging it; no result depends on it.
     private static readonly TimeSpan s_Watchdog = TimeSpan.FromSeconds(60);
+
+    /// <summary>Unset: <see cref="DefaultSeed"/>; "random": a new seed each run; a number: that seed, to repeat a run.</summary>
+    public const string SeedVariable = "PITCH_TYCOON_CRASH_SEED";
+    public const int DefaultSeed = 20240615;
+
+    /// <summary>The seed of the kill moments, written to the test's output so that any run can be repeated.</summary>
+    public static int Seed(ITestOutputHelper output)
+    {
+        string? asked = Environment.GetEnvironmentVariable(SeedVariable);
+        int seed = string.IsNullOrEmpty(asked) ? DefaultSeed
+            : string.Equals(asked, "random", StringComparison.OrdinalIgnoreCase) ? Environment.TickCount
+            : int.TryParse(asked, NumberStyles.Integer, CultureInfo.InvariantCulture, out int given) ? given
+            : throw new InvalidOperationException($"{SeedVariable}={asked}: expected a number or \"random\"");
+        output.WriteLine($"seed {seed} (repeat with {SeedVariable}={seed}; {SeedVariable}=random draws a new one)");
+        return seed;
+    }
 
     /// <summary>
     /// Starts the child built as <paramref name="project"/> with <paramref name="arguments"/>, waits for its
@@ -26,6 +44,8 @@ internal static class CrashChild
             RedirectStandardError = true,
             UseShellExecute = false,
         };
+        // A killed runtime cannot remove its debugger pipes and diagnostics socket from the temp folder: the child opens none.
+        start.Environment["DOTNET_EnableDiagnostics"] = "0";
         start.ArgumentList.Add(Assembly(project));
         foreach (var argument in arguments) start.ArgumentList.Add(argument);
 

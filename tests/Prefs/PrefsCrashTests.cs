@@ -8,7 +8,7 @@ namespace Tests.Prefs;
 
 /// <summary>
 /// A child process saves a counter and a large value derived from it in one Save, over and over;
-/// it is killed at a random moment and the file must hold one whole committed Save.
+/// it is killed at a seeded random moment and the file must hold one whole committed Save.
 /// </summary>
 public sealed class PrefsCrashTests
 {
@@ -23,9 +23,7 @@ public sealed class PrefsCrashTests
     {
         using var folder = new TempFolder();
         string db = folder.File("prefs.sqlite");
-        int seed = Environment.TickCount;
-        m_Output.WriteLine($"seed {seed}");
-        var random = new Random(seed);
+        var random = new Random(CrashChild.Seed(m_Output));
         var captured = new CaptureLogSink();
         var log = new EngineLog(console: false);
         log.AddSink(captured);

@@ -30,11 +30,8 @@ public class RenderTests
         Assert.Equal((Width, Height), (shot!.Width, shot.Height));
 
         // What was captured is what the PNG holds.
-        var path = Path.Combine(Path.GetTempPath(), $"pitch-tycoon-test-scene-{Environment.ProcessId}.png");
-        PngWriter.Save(shot, path);
-        var png = PngReader.Decode(File.ReadAllBytes(path));
+        var png = PngReader.Decode(File.ReadAllBytes(WindowedApp.SaveScreenshot(shot, "test-scene.png")));
         Assert.Equal(shot.Rgba, png.Rgba);
-        File.Delete(path);
 
         var pixels = new ScreenPicture(shot, tolerance: 4);
         Assert.True(shot.DistinctColours(everyNthPixel: 7) > 8, "the picture is (nearly) blank");

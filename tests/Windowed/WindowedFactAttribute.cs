@@ -1,16 +1,27 @@
 using Xunit;
+using Xunit.Sdk;
 
 namespace Tests.Windowed;
 
-/// <summary>A test that needs a display: skipped with a message, not failed, where there is none.</summary>
+/// <summary>
+/// A test that needs a display: skipped with a message, not failed, where there is none, unless
+/// <see cref="RequireWindowVariable"/> is set (CI sets it): then a missing display fails the test, so a run
+/// whose display broke cannot pass without drawing anything.
+/// </summary>
+[XunitTestCaseDiscoverer("Tests.Windowed.WindowedFactDiscoverer", "Tests")]
 public sealed class WindowedFactAttribute : FactAttribute
 {
+    public const string RequireWindowVariable = "PITCH_TYCOON_REQUIRE_WINDOW";
+
     public WindowedFactAttribute()
     {
-        if (!HasDisplay) Skip = "No display (DISPLAY is not set): run the tests under `xvfb-run -a` to include the windowed ones.";
+        if (!HasDisplay && !WindowRequired) Skip = "No display (DISPLAY is not set): run the tests under `xvfb-run -a` to include the windowed ones.";
     }
 
     public static bool HasDisplay => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
+
+    /// <summary>Any value but empty and "0" requires the window.</summary>
+    public static bool WindowRequired => Environment.GetEnvironmentVariable(RequireWindowVariable) is { Length: > 0 } value && value != "0";
 }
 
 /// <summary>Raylib has one window per process: tests that open one never run side by side.</summary>

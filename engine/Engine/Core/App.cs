@@ -37,6 +37,8 @@ public sealed class App : IDisposable
     private bool m_QuitRequested;
     private bool m_Focused = true;
     private bool m_Paused;
+    /// <summary>The data folder is the temporary one the app made for itself, deleted with the app.</summary>
+    private readonly bool m_OwnsDataDirectory;
 
     public App(IBackend backend, AppOptions? options = null)
     {
@@ -49,6 +51,7 @@ public sealed class App : IDisposable
         Time = new FrameTime(Monotonic);
         Random = Options.RandomSeed is int seed ? new Maths.Rng(seed) : new Maths.Rng();
         Device = Options.Device ?? new DeviceProfile();
+        m_OwnsDataDirectory = Options.DataDirectory == null;
         DataDirectory = Options.DataDirectory ?? System.IO.Path.Combine(System.IO.Path.GetTempPath(), "pitch-tycoon-" + Guid.NewGuid().ToString("N"));
         AssetsDirectory = Options.AssetsDirectory ?? FindAssetsDirectory();
         MainThread = new MainThreadContext(this);
@@ -297,6 +300,19 @@ public sealed class App : IDisposable
         m_Prefs?.Dispose();
         m_DefaultAppPrefs?.Dispose();
         Backend.Dispose();
+        if (m_OwnsDataDirectory) DeleteOwnDataDirectory();
         if (s_Current == this) s_Current = null;
+    }
+
+    private void DeleteOwnDataDirectory()
+    {
+        try
+        {
+            if (Directory.Exists(DataDirectory)) Directory.Delete(DataDirectory, recursive: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning("App> the temporary data folder " + DataDirectory + " could not be deleted: " + e.Message);
+        }
     }
 }

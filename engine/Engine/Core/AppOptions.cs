@@ -17,7 +17,7 @@ public sealed record AppOptions
     public bool StrictExceptions { get; init; }
     /// <summary>Mirror the log to the console.</summary>
     public bool ConsoleLog { get; init; } = true;
-    /// <summary>Persistent data folder (saves, preferences, device settings). Null: a temporary folder.</summary>
+    /// <summary>Persistent data folder (saves, preferences, device settings). Null: a temporary folder of the app's own, deleted when the app is disposed.</summary>
     public string? DataDirectory { get; init; }
     /// <summary>Root of the authored assets (the folder holding Resources/).</summary>
     public string? AssetsDirectory { get; init; }

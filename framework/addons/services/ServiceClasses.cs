@@ -1,4 +1,5 @@
 using Assets.VantrokEngine.Addons.Scripts.Services.Ads;
+using Assets.VantrokEngine.Addons.Scripts.Services.Analytics;
 using Assets.VantrokEngine.Addons.Scripts.Services.CloudSaves;
 using Assets.VantrokEngine.Addons.Scripts.Services.Consent;
 using Assets.VantrokEngine.Addons.Scripts.Services.ExternalServer;
@@ -41,5 +42,6 @@ public static class ServiceClasses
         GiftCodeActorClasses.Declare(registry);
         InGameAdsActorClasses.Declare(registry);
         OfferwallActorClasses.Declare(registry);
+        AnalyticsActorClasses.Declare(registry);
     }
 }

@@ -25,6 +25,10 @@ public class ExecutionProcessHandler
     /// <summary>The run's log so far.</summary>
     public string ReportDetails => m_ReportDetails.ToString();
 
+    /// <summary>The names of the steps that completed with an error (a time-out and a throwing start count), in completion order.</summary>
+    public IReadOnlyList<string> FailedSteps => m_FailedSteps;
+    private readonly List<string> m_FailedSteps = new();
+
     /// <summary>The scheduled steps; sorted by priority index once the run has started.</summary>
     public IReadOnlyList<ExecutionProcess> Processes => m_Process;
 
@@ -81,11 +85,36 @@ public class ExecutionProcessHandler
             int position = i;
             stepReport.onCompleteOK += _ => OnStepSucceeded(step, position, logReport, stepReport);
             stepReport.onCompleteError += _ => OnStepFailed(step, position, logReport, stepReport);
-            step.m_Execution(stepReport);
+            StartStep(step, stepReport);
         }
 
         // Only now can the group complete: a step finishing inside its own start call is counted here.
         group.SetAsWaitForNeededSubOperationToComplete();
+    }
+
+    // A step that throws as it starts, or stays open past its time-out, fails like one that reports an error:
+    // the run goes on and the failure is named, rather than the exception escaping or the group hanging.
+    private static void StartStep(ExecutionProcess step, AsyncProcessReport stepReport)
+    {
+        try
+        {
+            step.m_Execution(stepReport);
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, "ExecutionProcessHandler> " + step.Name);
+            stepReport.CompleteProcess(ErrorTypes.Initialization);
+            return;
+        }
+        if (step.m_TimeOutMilliseconds <= 0 || stepReport.processComplete) return;
+        var app = App.Current;
+        if (app == null) return;
+        app.Delays.After(step.m_TimeOutMilliseconds, () =>
+        {
+            if (stepReport.processComplete) return;
+            Log.Error("ExecutionProcessHandler> " + step.Name + " gave no answer within " + step.m_TimeOutMilliseconds + " ms");
+            stepReport.CompleteProcess(ErrorTypes.TimeOut);
+        });
     }
 
     private void OnStepSucceeded(ExecutionProcess step, int position, AsyncProcessReport logReport, AsyncProcessReport stepReport)
@@ -99,6 +128,7 @@ public class ExecutionProcessHandler
     private void OnStepFailed(ExecutionProcess step, int position, AsyncProcessReport logReport, AsyncProcessReport stepReport)
     {
         Progression += m_ProgressPerExecution;
+        m_FailedSteps.Add(step.Name);
         m_ReportDetails.Append("        -").Append(step.Name).Append(" <color=red>").Append(stepReport.m_Error.ToString()).Append("</color>").Append('\n');
         OnSubReportCompleted?.Invoke(step, position, false, Progression);
         logReport.CompleteProcess(step.m_BlockExecutionIfError ? stepReport.m_Error : ErrorTypes.OK);

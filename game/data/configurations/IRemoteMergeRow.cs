@@ -1,7 +1,3 @@
-using System.Text.Json;
-using Assets.VantrokEngine.Core.Scripts.Data;
-using Engine;
-
 namespace Assets.Scripts.Game.Data.Configurations;
 
 /// <summary>A configuration row the remote configuration can replace by id or add to its list.</summary>

@@ -2,13 +2,13 @@ using Assets.VantrokEngine.Core.Scripts.Assets;
 
 namespace Assets.Scripts.Game.Screens.Interim;
 
-/// <summary>INTERIM: the placeholder screens' family: their view templates under their asset ids.</summary>
+/// <summary>INTERIM: the smallest first screens, showing where the start-up went: their view templates under their asset ids.</summary>
 public static class InterimScreens
 {
     public static void Register(ObjectTemplateCatalogue templates)
     {
-        templates.Add(InterimHomeTemplate.Id, InterimHomeTemplate.Build);
-        templates.Add(InterimPopupTemplate.Id, InterimPopupTemplate.Build);
-        templates.Add(InterimDetailTemplate.Id, InterimDetailTemplate.Build);
+        templates.Add(InterimClubTemplate.Id, InterimClubTemplate.Build);
+        templates.Add(InterimCountryListTemplate.Id, InterimCountryListTemplate.Build);
+        templates.Add(InterimUpdateNoticeTemplate.Id, InterimUpdateNoticeTemplate.Build);
     }
 }

@@ -7,7 +7,7 @@ namespace Tests.Services.GameData;
 
 /// <summary>
 /// A child process runs the start-up and then saves the whole game over and over, one counter set in both
-/// save roots; it is killed (SIGKILL) at a random moment, and the next start must load one whole committed
+/// save roots; it is killed (SIGKILL) at a seeded random moment, and the next start must load one whole committed
 /// save: both roots readable, holding the same counter, at least the last one the child announced.
 /// </summary>
 public sealed class GameDataCrashTests
@@ -21,9 +21,7 @@ public sealed class GameDataCrashTests
     public void A_game_killed_while_saving_starts_again_from_its_last_committed_save()
     {
         using var folder = new TempFolder();
-        int seed = Environment.TickCount;
-        m_Output.WriteLine($"seed {seed}");
-        var random = new Random(seed);
+        var random = new Random(CrashChild.Seed(m_Output));
 
         string assets;
         using (var probe = new GameDataRun(folder.Path)) assets = probe.Host.App.AssetsDirectory;

@@ -7,14 +7,6 @@ namespace Assets.VantrokEngine.Addons.Scripts.Services.Analytics;
 /// </summary>
 public partial class AnalyticsTP
 {
-    /// <summary>Analytics parameter names; their member names reach the outside services as they stand.</summary>
-    public enum ParamName
-    {
-        calendarTimePlayed = 0,
-        totalTimePlayed = 1,
-        configurationVersion = 102,
-    }
-
     public const string UnknownAdUnitName = "unknown";
 
     /// <summary>The tracking authorisation status reported on this platform: authorised.</summary>

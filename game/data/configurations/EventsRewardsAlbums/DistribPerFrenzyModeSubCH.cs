@@ -1,9 +1,4 @@
-using System.Globalization;
-using Assets.VantrokEngine.Core.Scripts.Assets;
 using Assets.VantrokEngine.Core.Scripts.Data;
-using Assets.VantrokEngine.Core.Scripts.Utils;
-using Engine;
-using Engine.Assets;
 
 namespace Assets.Scripts.Game.Data.Configurations;
 

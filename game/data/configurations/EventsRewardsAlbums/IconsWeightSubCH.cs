@@ -1,7 +1,4 @@
-using Assets.VantrokEngine.Core.Scripts.Assets;
 using Assets.VantrokEngine.Core.Scripts.Data;
-using Assets.VantrokEngine.Core.Scripts.Utils;
-using Engine.Assets;
 
 namespace Assets.Scripts.Game.Data.Configurations;
 

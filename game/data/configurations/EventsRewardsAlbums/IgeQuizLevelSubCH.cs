@@ -1,4 +1,3 @@
-using System.Globalization;
 using Assets.VantrokEngine.Core.Scripts.Data;
 
 namespace Assets.Scripts.Game.Data.Configurations;

@@ -1,6 +1,4 @@
 using Assets.VantrokEngine.Core.Scripts.Data;
-using Assets.VantrokEngine.Core.Scripts.Utils;
-using Engine;
 
 namespace Assets.Scripts.Game.Data.Configurations;
 

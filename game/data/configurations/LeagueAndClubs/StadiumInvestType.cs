@@ -1,6 +1,3 @@
-using Assets.VantrokEngine.Core.Scripts.Data;
-using Assets.VantrokEngine.Core.Scripts.Utils;
-
 namespace Assets.Scripts.Game.Data.Configurations;
 
 /// <summary>The three investment tracks of a stadium; per-track lists of the investment rows are indexed by this value.</summary>

@@ -1,5 +1,4 @@
 using Assets.VantrokEngine.Core.Scripts.Data;
-using Engine;
 
 namespace Assets.Scripts.Game.Data.Configurations;
 

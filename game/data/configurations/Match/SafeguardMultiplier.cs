@@ -1,5 +1,3 @@
-using Assets.VantrokEngine.Core.Scripts.Data;
-
 namespace Assets.Scripts.Game.Data.Configurations;
 
 /// <summary>Multipliers a result safeguard applies to the three midfield values and to both sides' scoring.</summary>

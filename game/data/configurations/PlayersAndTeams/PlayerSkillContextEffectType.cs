@@ -1,7 +1,3 @@
-using Assets.Scripts.Game.Data.Saves;
-using Assets.VantrokEngine.Core.Scripts.Data;
-using Assets.VantrokEngine.Core.Scripts.Utils;
-
 namespace Assets.Scripts.Game.Data.Configurations;
 
 /// <summary>How a skill context's value combines with a skill's base value.</summary>

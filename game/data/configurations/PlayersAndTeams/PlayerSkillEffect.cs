@@ -1,7 +1,3 @@
-using Assets.Scripts.Game.Data.Saves;
-using Assets.VantrokEngine.Core.Scripts.Data;
-using Assets.VantrokEngine.Core.Scripts.Utils;
-
 namespace Assets.Scripts.Game.Data.Configurations;
 
 /// <summary>What a player skill does; the numbers are stored in the configuration and never change.</summary>

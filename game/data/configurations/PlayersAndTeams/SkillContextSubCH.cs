@@ -1,4 +1,3 @@
-using Assets.Scripts.Game.Data.Saves;
 using Assets.VantrokEngine.Core.Scripts.Data;
 using Assets.VantrokEngine.Core.Scripts.Utils;
 

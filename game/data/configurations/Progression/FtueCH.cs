@@ -1,6 +1,5 @@
 using Assets.Scripts.Game.Data.Saves;
 using Assets.VantrokEngine.Core.Scripts.Data;
-using Assets.VantrokEngine.Core.Scripts.Utils;
 using Engine;
 
 namespace Assets.Scripts.Game.Data.Configurations;

@@ -1,6 +1,3 @@
-using Assets.VantrokEngine.Core.Scripts.Data;
-using Engine;
-
 namespace Assets.Scripts.Game.Data.Configurations;
 
 /// <summary>A sound that waits a drawn cooldown before it may play again.</summary>

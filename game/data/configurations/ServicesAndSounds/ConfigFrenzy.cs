@@ -1,6 +1,3 @@
-using Assets.VantrokEngine.Core.Scripts.Data;
-using Engine;
-
 namespace Assets.Scripts.Game.Data.Configurations;
 
 /// <summary>A frenzy-mode or countdown sound: a delay before it plays, and when the countdown reaches it.</summary>

@@ -1,6 +1,3 @@
-using Assets.VantrokEngine.Core.Scripts.Data;
-using Engine;
-
 namespace Assets.Scripts.Game.Data.Configurations;
 
 /// <summary>A one-shot (or simple looping) sound setting.</summary>

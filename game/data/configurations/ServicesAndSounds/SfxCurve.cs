@@ -1,6 +1,3 @@
-using Assets.VantrokEngine.Core.Scripts.Data;
-using Engine;
-
 namespace Assets.Scripts.Game.Data.Configurations;
 
 /// <summary>A volume curve: time and value points, straight between them, the end values held outside.</summary>

@@ -1,6 +1,3 @@
-using Assets.VantrokEngine.Core.Scripts.Data;
-using Engine;
-
 namespace Assets.Scripts.Game.Data.Configurations;
 
 /// <summary>One point of a <see cref="SfxCurve"/>.</summary>

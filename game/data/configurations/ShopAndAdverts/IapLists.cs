@@ -1,4 +1,3 @@
-using Assets.VantrokEngine.Core.Scripts.Data;
 using Engine;
 
 namespace Assets.Scripts.Game.Data.Configurations;

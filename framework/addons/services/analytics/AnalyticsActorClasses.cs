@@ -1,0 +1,17 @@
+using Assets.VantrokEngine.Core.Scripts.Services;
+using Assets.VantrokEngine.Core.Scripts.Utils;
+
+namespace Assets.VantrokEngine.Addons.Scripts.Services.Analytics;
+
+/// <summary>The analytics actor classes, base first, in the order the service creates them.</summary>
+public static class AnalyticsActorClasses
+{
+    public static void Declare(ClassRegistry registry) => registry
+        .Declare(typeof(AnalyticsThirdPartActor))
+        .Declare(typeof(LocalAnalyticsActor))
+        .Declare<AppAnalyticsTPA, ThirdPartyContext>(static c => new AppAnalyticsTPA(c))
+        .Declare<SocialAnalyticsTPA, ThirdPartyContext>(static c => new SocialAnalyticsTPA(c))
+        .Declare<AttributionTPA, ThirdPartyContext>(static c => new AttributionTPA(c))
+        .Declare<LiveOpsAnalyticsTPA, ThirdPartyContext>(static c => new LiveOpsAnalyticsTPA(c))
+        .Declare<GameplayAnalyticsTPA, ThirdPartyContext>(static c => new GameplayAnalyticsTPA(c));
+}

@@ -1,0 +1,46 @@
+using Assets.VantrokEngine.Core.Scripts.Services;
+
+namespace Assets.VantrokEngine.Addons.Scripts.Services.Analytics;
+
+/// <summary>
+/// The base of the analytics and attribution actors: one per outside service. Every operation does nothing
+/// here; each actor takes what its service handles.
+/// </summary>
+public abstract class AnalyticsThirdPartActor : ThirdPartyActor
+{
+    public const string TPA_KEY_GA = "TPA_TOOL_GA";
+    public const string TPA_KEY_BB = "TPA_TOOL_BB";
+
+    protected AnalyticsThirdPartActor(ThirdPartyContext context) : base(context)
+    {
+    }
+
+    /// <summary>Raised with the tool key and the group when the actor's own remote configuration gives a custom A/B-test group.</summary>
+    public event Action<string, string>? OnABTestGroupCustomReceived;
+
+    protected void RaiseABTestGroupCustomReceived(string tool, string group) => OnABTestGroupCustomReceived?.Invoke(tool, group);
+
+    public virtual void SendEvent(AnalyticsTP.EventType eventType, AnalyticsParams eventParams)
+    {
+    }
+
+    public virtual void UpdateUserProperty(AnalyticsTP.ParamName paramName, object? value)
+    {
+    }
+
+    public virtual void RenewConsent(bool renew)
+    {
+    }
+
+    public virtual void SetMessagingToken(string token)
+    {
+    }
+
+    public virtual void SetThirdPartySharingParameters(bool isEEA, bool adPersonalizationEnabled, bool adUserDataEnabled)
+    {
+    }
+
+    public virtual void CheckRemoteConfig()
+    {
+    }
+}

@@ -1,0 +1,30 @@
+using Assets.VantrokEngine.Core.Scripts.Services;
+using Assets.VantrokEngine.Core.Scripts.Utils;
+
+namespace Assets.VantrokEngine.Addons.Scripts.Services.Analytics;
+
+/// <summary>
+/// INTERIM: the shared body of the analytics actors while their SDKs are stood in for: started at once, it
+/// records what it is given in its own file (<see cref="LocalAnalyticsRecorder"/>).
+/// </summary>
+public abstract class LocalAnalyticsActor : AnalyticsThirdPartActor
+{
+    protected LocalAnalyticsActor(ThirdPartyContext context) : base(context)
+    {
+        Recorder = new LocalAnalyticsRecorder(GetType().Name);
+    }
+
+    public LocalAnalyticsRecorder Recorder { get; }
+
+    public override void Initialize(AsyncProcessReport report) => report.CompleteProcess(ErrorTypes.OK);
+
+    public override void Destroy()
+    {
+    }
+
+    public override void SendEvent(AnalyticsTP.EventType eventType, AnalyticsParams eventParams) => Recorder.Event(eventType.ToString(), eventParams);
+
+    public override void UpdateUserProperty(AnalyticsTP.ParamName paramName, object? value) => Recorder.UserProperty(paramName, value);
+
+    public override void RenewConsent(bool renew) => Recorder.Consent(renew);
+}

@@ -1,0 +1,103 @@
+using System.Text;
+using Engine;
+
+namespace Assets.VantrokEngine.Addons.Scripts.Services.Analytics;
+
+/// <summary>
+/// INTERIM: what stands in for the analytics and attribution SDKs. Each actor appends its events, user
+/// properties and consent changes as one JSON object per line to its own file under the data directory's
+/// "analytics" folder; nothing leaves the machine. Identifiers and tokens never reach the file: their values
+/// are written as "&lt;redacted&gt;".
+/// </summary>
+public sealed class LocalAnalyticsRecorder
+{
+    public const string FolderName = "analytics";
+    public const string RedactedText = "<redacted>";
+
+    /// <summary>The parameters that identify the device or the user, or carry a secret.</summary>
+    public static readonly IReadOnlySet<AnalyticsTP.ParamName> Identifying = new HashSet<AnalyticsTP.ParamName>
+    {
+        AnalyticsTP.ParamName.userDeviceId, AnalyticsTP.ParamName.advertisingId, AnalyticsTP.ParamName.attributionToken,
+        AnalyticsTP.ParamName.attributionUserId, AnalyticsTP.ParamName.purchaseToken, AnalyticsTP.ParamName.purchaseTransactionId,
+    };
+
+    private static readonly UTF8Encoding s_Utf8 = new(false);
+    private readonly string m_FileName;
+
+    public LocalAnalyticsRecorder(string actorName) => m_FileName = actorName + ".jsonl";
+
+    /// <summary>The actor's file under the running app's data directory; none without a running app.</summary>
+    public string? FilePath
+    {
+        get
+        {
+            var app = App.Current;
+            return app == null ? null : Path.Combine(app.DataDirectory, FolderName, m_FileName);
+        }
+    }
+
+    public void Event(string name, AnalyticsParams parameters) => Write("event", name, parameters);
+
+    public void UserProperty(AnalyticsTP.ParamName name, object? value) =>
+        Write("userProperty", name.ToString(), new AnalyticsParams().Set(name, value));
+
+    public void Consent(bool agree) => Write("consent", agree ? "granted" : "refused", null);
+
+    /// <summary>A note of the actor (a warning it would log, for example), without parameters.</summary>
+    public void Note(string kind, string name) => Write(kind, name, null);
+
+    private void Write(string kind, string name, AnalyticsParams? parameters)
+    {
+        var path = FilePath;
+        if (path == null) return;
+        var line = new StringBuilder(128);
+        line.Append("{\"kind\":");
+        AppendString(line, kind);
+        line.Append(",\"name\":");
+        AppendString(line, name);
+        if (parameters != null)
+        {
+            line.Append(",\"params\":{");
+            for (int i = 0; i < parameters.Count; i++)
+            {
+                var entry = parameters.Entries[i];
+                if (i > 0) line.Append(',');
+                AppendString(line, entry.Key.ToString());
+                line.Append(':');
+                AppendString(line, Identifying.Contains(entry.Key) && entry.Value != null ? RedactedText : AnalyticsParams.TextOf(entry.Value));
+            }
+            line.Append('}');
+        }
+        line.Append("}\n");
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            File.AppendAllText(path, line.ToString(), s_Utf8);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error("LocalAnalyticsRecorder> cannot write " + m_FileName + ": " + e.Message);
+        }
+    }
+
+    private static void AppendString(StringBuilder text, string value)
+    {
+        text.Append('"');
+        foreach (char c in value)
+        {
+            switch (c)
+            {
+                case '"': text.Append("\\\""); break;
+                case '\\': text.Append("\\\\"); break;
+                case '\n': text.Append("\\n"); break;
+                case '\r': text.Append("\\r"); break;
+                case '\t': text.Append("\\t"); break;
+                default:
+                    if (c < ' ') text.Append("\\u").Append(((int)c).ToString("x4"));
+                    else text.Append(c);
+                    break;
+            }
+        }
+        text.Append('"');
+    }
+}

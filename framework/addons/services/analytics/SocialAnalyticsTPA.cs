@@ -1,0 +1,31 @@
+using Assets.VantrokEngine.Core.Scripts.Services;
+using Assets.VantrokEngine.Core.Scripts.Utils;
+using Engine;
+
+namespace Assets.VantrokEngine.Addons.Scripts.Services.Analytics;
+
+/// <summary>
+/// INTERIM: the social actor over its local stand-in. Its SDK answers its start a moment later, as the real
+/// one does; it sends no events (it only notes them), so a start that never answers is what the service's
+/// per-actor time-out guards against.
+/// </summary>
+public sealed class SocialAnalyticsTPA : LocalAnalyticsActor
+{
+    /// <summary>How long the stand-in SDK takes to answer its start.</summary>
+    public const int StartAnswerDelayMs = 50;
+
+    public SocialAnalyticsTPA(ThirdPartyContext context) : base(context)
+    {
+    }
+
+    /// <summary>Tests set this to make the stand-in SDK never answer its start.</summary>
+    public bool Silent { get; set; }
+
+    public override void Initialize(AsyncProcessReport report)
+    {
+        if (Silent) return;
+        var app = App.Current;
+        if (app == null) report.CompleteProcess(ErrorTypes.OK);
+        else app.Delays.After(StartAnswerDelayMs, () => report.CompleteProcess(ErrorTypes.OK));
+    }
+}

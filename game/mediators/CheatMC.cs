@@ -1,0 +1,11 @@
+using Assets.VantrokEngine.Core.Scripts.MVC;
+
+namespace Assets.Scripts.Game.MediatorControllers;
+
+/// <summary>INTERIM: the cheat panel; a neutral shell until its rules are built.</summary>
+public sealed class CheatMC : InterimMediatorShell
+{
+    public CheatMC(ContextMC context) : base(context, MCExecutionOrderType.Cheat, (int)MCDisplayOrderType.Cheat, MCDisplayColorType.cheat)
+    {
+    }
+}

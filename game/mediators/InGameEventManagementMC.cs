@@ -1,0 +1,32 @@
+using Assets.Scripts.Game.Data.Saves;
+using Assets.Scripts.Game.Screens.Startup;
+using Assets.VantrokEngine.Core.Scripts.MVC;
+
+namespace Assets.Scripts.Game.MediatorControllers;
+
+/// <summary>
+/// INTERIM: the in-game events until their rules are built: no event runs, so the loading screen keeps the
+/// standard theme; clearing every event record (used by the repair of old saves) works already.
+/// </summary>
+public sealed class InGameEventManagementMC : InterimMediatorShell
+{
+    public InGameEventManagementMC(ContextMC context) : base(context, MCExecutionOrderType.Ige, (int)MCDisplayOrderType.Ige, MCDisplayColorType.gameplay)
+    {
+    }
+
+    public override void Initialize()
+    {
+        base.Initialize();
+        RefreshCurrentEventData();
+    }
+
+    /// <summary>No event runs yet: the next start's loading screen shows the standard theme.</summary>
+    public void RefreshCurrentEventData() => PreLoadTheme.SetupStandardTheme();
+
+    /// <summary>Clears every in-game event record of the save and saves at once.</summary>
+    public void DebugClearAllEvents()
+    {
+        GameSave.GetGSH<GlobalGSH>()?.InGameEvent?.ClearAllEvents();
+        Mediators.GetMC<UserManagementMC>()?.Save(true);
+    }
+}

@@ -1,0 +1,35 @@
+using Assets.VantrokEngine.Core.Scripts.MVC;
+using Engine;
+
+namespace Assets.Scripts.Game.MediatorControllers;
+
+/// <summary>
+/// INTERIM: the base of the mediator controllers whose rules are not built yet. Each is created in its place
+/// of the execution order so that the others find it; every question gets a neutral answer (a multiplier of
+/// 1, a bonus of 0, a closed gate, an empty list) and the first one is logged once, so nothing stops start-up
+/// and nothing zeroes an income.
+/// </summary>
+public abstract class InterimMediatorShell : MediatorController
+{
+    private bool m_NeutralLogged;
+
+    protected InterimMediatorShell(ContextMC context, MCExecutionOrderType executionOrder, int displayOrder, MCDisplayColorType color, bool gui = true)
+        : base(context)
+    {
+        ExecutionOrder = (int)executionOrder;
+        DisplayOrder = displayOrder;
+        DisplayTypeColor = (int)color;
+        EnabledGUI = gui;
+    }
+
+    /// <summary>Hands back <paramref name="neutral"/>, saying so the first time.</summary>
+    protected T Neutral<T>(T neutral, string question)
+    {
+        if (!m_NeutralLogged)
+        {
+            m_NeutralLogged = true;
+            Engine.Log.Info(GUIName + "> not built yet: " + question + " gets a neutral answer (logged once)");
+        }
+        return neutral;
+    }
+}

@@ -1,0 +1,11 @@
+using Assets.VantrokEngine.Core.Scripts.MVC;
+
+namespace Assets.Scripts.Game.MediatorControllers;
+
+/// <summary>INTERIM: the recording panel; a neutral shell until its rules are built.</summary>
+public sealed class RecordingMC : InterimMediatorShell
+{
+    public RecordingMC(ContextMC context) : base(context, MCExecutionOrderType.Recording, (int)MCDisplayOrderType.Recording, MCDisplayColorType.cheat)
+    {
+    }
+}

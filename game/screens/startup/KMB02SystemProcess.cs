@@ -1,0 +1,178 @@
+using Assets.Scripts.Game.Data.Configurations;
+using Assets.Scripts.Game.Data.Saves;
+using Assets.Scripts.Game.MediatorControllers;
+using Assets.Scripts.Game.Screens.Interim;
+using Assets.VantrokEngine.Addons.Scripts.Services.Ads;
+using Assets.VantrokEngine.Addons.Scripts.Services.Analytics;
+using Assets.VantrokEngine.Addons.Scripts.Services.AppUpdate;
+using Assets.VantrokEngine.Addons.Scripts.Services.CloudSaves;
+using Assets.VantrokEngine.Addons.Scripts.Services.Consent;
+using Assets.VantrokEngine.Addons.Scripts.Services.GameData;
+using Assets.VantrokEngine.Addons.Scripts.Services.Iap;
+using Assets.VantrokEngine.Addons.Scripts.Services.InGameAds;
+using Assets.VantrokEngine.Addons.Scripts.Services.Offerwall;
+using Assets.VantrokEngine.Addons.Scripts.Services.RemoteConfig;
+using Assets.VantrokEngine.Core.Scripts.Assets;
+using Assets.VantrokEngine.Core.Scripts.Routing;
+using Assets.VantrokEngine.Core.Scripts.Startup;
+using Assets.VantrokEngine.Core.Scripts.Utils;
+using Engine;
+
+namespace Assets.Scripts.Game.Screens.Startup;
+
+/// <summary>
+/// The game's start-up: once the router is ready it schedules the fourteen loading steps (services,
+/// configuration, game save, mediators) behind the loading screen, each with a time-out so that a service
+/// that never answers cannot hold the start; when loading is over it stamps the session, reports the
+/// opening and chooses the first screen: the update notice when an update is mandatory, the country list
+/// for a new user, or, after bringing an old save up to date, the club of a returning user.
+/// </summary>
+public partial class KMB02SystemProcess : SpecificSystemProcess
+{
+    /// <summary>The time-out of a step that waits on a service or the network.</summary>
+    public const int ServiceStepTimeOutMs = 10_000;
+    /// <summary>The time-out of a step that only works on what is on the device.</summary>
+    public const int LocalStepTimeOutMs = 5_000;
+
+    public static readonly IReadOnlyList<string> ManualABTestGroups = new[] { "default", "prf347-a", "prf347-b" };
+
+    public static readonly IReadOnlyList<string> GlobalDictionaries = new[]
+    {
+        "Flag", "Portrait", "SpecialPlayersDictionary", "Fx", "Font", "Sfx", "Cards", "Club_Logo", "Club_Jersey",
+        "Tooltip_Prefabs", "Tooltip_Images", "Stadium", "Formation_Prefabs", "Frenzy_Mode_Content", "ABTest_HomeFieldThemes",
+    };
+
+    /// <summary>The steps of this start, once scheduled.</summary>
+    public ExecutionProcessHandler? Handler { get; private set; }
+
+    /// <summary>The loading screen of this start.</summary>
+    public PreLoadController? Loading { get; private set; }
+
+    /// <summary>The game save step completed without error: only then may the start write the save.</summary>
+    public bool GameSaveLoaded { get; private set; }
+
+    /// <summary>The first screen opened when loading was over; none before.</summary>
+    public Assets.VantrokEngine.Core.Scripts.MVC.MainController? FirstScreen { get; private set; }
+
+    public override void OnRouterInitializeComplete()
+    {
+        base.OnRouterInitializeComplete();
+        var router = Router;
+        if (router == null) return;
+        if (App.Current != null) App.Current.Input.MultiTouchEnabled = false;
+
+        var handler = new ExecutionProcessHandler();
+        var services = router.Services!;
+        Schedule(handler, "InitializeRemoteConfigTP", 0, true, ServiceStepTimeOutMs, r => services.Get<RemoteConfigTP>().InitializeRemoteConfigTP(r));
+        Schedule(handler, "InitializeGameDataUpdateTP", 1, true, ServiceStepTimeOutMs, r => services.Get<GameDataUpdateTP>().InitializeGameDataUpdateTP(r));
+        Schedule(handler, "InitializeCloudSave", 2, true, ServiceStepTimeOutMs, r => services.Get<CloudSaveTP>().InitializeCloudSave(r));
+        Schedule(handler, "GenericAssetDependency", 3, true, LocalStepTimeOutMs, GenericAssetDependency);
+        Schedule(handler, "InitializeConfig", 4, true, ServiceStepTimeOutMs, r => services.Get<GameDataUpdateTP>().InitializeConfig(r));
+        Schedule(handler, "InitializeGameSave", 5, true, LocalStepTimeOutMs, r =>
+        {
+            r.onCompleteOK += _ => GameSaveLoaded = true;
+            services.Get<GameDataUpdateTP>().InitializeGameSave(r);
+        });
+        Schedule(handler, "TestIfTestDevice", 6, false, ServiceStepTimeOutMs, r => services.Get<GameDataUpdateTP>().TestIfTestDevice(r));
+        Schedule(handler, "InitializeConsentManagement", 7, false, ServiceStepTimeOutMs, r => services.Get<ConsentManagementTP>().InitializeConsentManagement(r));
+        Schedule(handler, "InitializeAnalytics", 8, true, ServiceStepTimeOutMs, r => services.Get<AnalyticsTP>().InitializeAnalytics(r));
+        Schedule(handler, "InitializeIap", 10, false, ServiceStepTimeOutMs, r => services.Get<IapTP>().InitializeIap(r));
+        Schedule(handler, "InitializeAds", 10, false, ServiceStepTimeOutMs, r => services.Get<AdsTP>().InitializeAds(r));
+        Schedule(handler, "InitializeInGameAds", 10, false, ServiceStepTimeOutMs, r => services.Get<InGameAdsTP>().InitializeInGameAds(r));
+        Schedule(handler, "InitializeOfferwall", 10, false, ServiceStepTimeOutMs, r => services.Get<OfferwallTP>().InitializeOfferwall(r));
+        Schedule(handler, "InitializeMediators", 100, true, LocalStepTimeOutMs, r => router.Mediators!.InitializeMediators(r));
+        Handler = handler;
+
+        var report = new AsyncProcessReport(_ => OnPreloadDataComplete(router), _ => OnPreloadDataComplete(router)) { Name = "PreLoad" };
+        Loading = new PreLoadController(handler, report);
+        router.GoTo(Loading);
+    }
+
+    private void Schedule(ExecutionProcessHandler handler, string name, int index, bool waited, int timeOutMs, Action<AsyncProcessReport> execution) =>
+        handler.ScheduleExecution(new ExecutionProcess(StepExecution(name, execution), index, waited, false, name, timeOutMs));
+
+    /// <summary>The work of one step; a derived process may replace it (to rehearse a failing service, for example).</summary>
+    protected virtual Action<AsyncProcessReport> StepExecution(string name, Action<AsyncProcessReport> execution) => execution;
+
+    /// <summary>Preloads the global asset dictionaries the screens share.</summary>
+    public void GenericAssetDependency(AsyncProcessReport report)
+    {
+        var claim = new AssetDependencyClaim(this);
+        claim.BeginDependencyGroup(null, true);
+        foreach (var key in GlobalDictionaries) claim.DeclareDependency(new DependencyClaim.Dictionary(key));
+        claim.EndDependencyGroup();
+        var assets = Router?.AssetManager;
+        if (assets == null)
+        {
+            report.CompleteProcess(ErrorTypes.NotFind);
+            return;
+        }
+        assets.ProcessDependency(claim, report);
+    }
+
+    // ---- Loading over: the first screen
+
+    private bool m_PreloadDone;
+
+    /// <summary>Runs once, when the loading screen reports the end of loading, on success and on failure alike.</summary>
+    public void OnPreloadDataComplete(Router router)
+    {
+        if (m_PreloadDone) return;
+        m_PreloadDone = true;
+        var save = router.GameSave.GetGSH<GlobalGSH>();
+        long now = VantrokDate.NowLong;
+        if (save?.UserInfos != null)
+        {
+            save.UserInfos.SessionStartingTime = now;
+            save.UserInfos.SessionStartingTime_SinceLaunchOrAFKPopup = now;
+        }
+        if (save != null)
+            foreach (var club in save.m_ActiveClubsHandlers)
+            {
+                club.LastCollectionEventTime = now;
+                club.LastUpgradeTime = now;
+            }
+        router.Services!.Get<AnalyticsTP>().EventAppOpened();
+
+        var user = router.Mediators?.GetMC<UserManagementMC>();
+        if (!GameSaveLoaded) user?.RefuseSaving("the stored game save did not load at start-up");
+        bool countryDone = save?.Ftue?.IsStepValidated(FtueCheckTypes.CountrySelection) == true;
+        bool scripted = false;
+        if (!countryDone)
+        {
+            AssignManualABTestGroup(router);
+            scripted = save?.SelectedClub?.OrderNumber == 1 && user?.ABTest_PRF347_NewScriptedMatch == true;
+        }
+        if (!scripted) user?.InitConsentFlows(null);
+
+        var services = router.Mediators?.GetMC<ServicesMC>();
+        if (services?.GetAppVersionUpdateAvailable() == AppVersionUpdateMode.Mandatory)
+        {
+            Open(router, new InterimUpdateNoticeController(services.GetAppVersionUpdateAvailableParams()));
+            return;
+        }
+        LaunchGame(router, !countryDone, scripted);
+    }
+
+    public static void AssignManualABTestGroup(Router router) =>
+        router.Services!.Get<GameDataUpdateTP>().GenerateABTestGroupManual(ManualABTestGroups);
+
+    public void LaunchGame(Router router, bool newClub, bool launchScriptedMatch)
+    {
+        var save = router.GameSave.GetGSH<GlobalGSH>();
+        if (newClub)
+        {
+            // The scripted first match comes with the match screens; until then every new user goes to the country choice.
+            Open(router, new InterimCountryListController(save?.SelectedClub?.OrderNumber == 1));
+            return;
+        }
+        if (save != null) HandleGameSaveRetrocompatibility(save, router);
+        Open(router, new InterimClubController());
+    }
+
+    private void Open(Router router, Assets.VantrokEngine.Core.Scripts.MVC.MainController screen)
+    {
+        FirstScreen = screen;
+        router.GoTo(screen);
+    }
+}

@@ -1,0 +1,156 @@
+using System.Collections;
+using System.Diagnostics;
+using System.Globalization;
+using Assets.Scripts.Game.Data.Configurations;
+using Assets.Scripts.Game.Data.Saves;
+using Assets.VantrokEngine.Addons.Scripts.Services.Analytics;
+using Assets.VantrokEngine.Core.Scripts.Localization;
+using Assets.VantrokEngine.Core.Scripts.MVC;
+using Assets.VantrokEngine.Core.Scripts.Routing;
+using Assets.VantrokEngine.Core.Scripts.Utils;
+using Engine;
+using Engine.Routines;
+
+namespace Assets.Scripts.Game.Screens.Startup;
+
+/// <summary>
+/// The loading screen, first screen of every start: it runs the start-up steps once its view is ready, shows
+/// their progress and rotating quotes, and once every step is done and the bar has visibly reached its end,
+/// reports the loading (success only when every step succeeded, otherwise the failed steps by name), hands
+/// over to the start-up process and closes <see cref="CloseDelayMs"/> later.
+/// </summary>
+public sealed class PreLoadController : InstantViewController<PreLoadView>
+{
+    public const string ViewPrefix = "PreLoad_";
+    public const int CloseDelayMs = 400;
+    public const string SystemGroup = "System";
+
+    private readonly ExecutionProcessHandler m_ExecutionProcess;
+    private readonly AsyncProcessReport m_Report;
+    private readonly Stopwatch m_LoadingTimer = Stopwatch.StartNew();
+    private List<LoadingQuotesSubCH> m_Quotes = new();
+    private LocalizationCH? m_Localization;
+    private bool m_ExecutionDone;
+    private RoutineHandle? m_QuoteRoutine;
+
+    public PreLoadController(ExecutionProcessHandler process, AsyncProcessReport report)
+    {
+        m_ExecutionProcess = process;
+        m_Report = report;
+        ViewID = ViewPrefix + PreLoadTheme.ThemeId;
+        RouteLayerType = Route.CoverAll;
+        SceneSwitch = RouteScene.MainScene;
+    }
+
+    /// <summary>The loading time in milliseconds, measured from construction to the bar's end.</summary>
+    public long LoadingTimeMs { get; private set; } = -1;
+
+    /// <summary>What the loading reported: "SUCCESS", or the names of the failed steps.</summary>
+    public string LoadingResult { get; private set; } = string.Empty;
+
+    /// <summary>The moment the steps were all done (milliseconds since construction); -1 before.</summary>
+    public long ExecutionDoneMs { get; private set; } = -1;
+
+    public static bool CanLogInConsole => (App.Current?.Prefs.GetInt("canLogInConsole", 0) ?? 0) > 0;
+
+    public static void DebugLog(string message)
+    {
+        if (!CanLogInConsole) return;
+        Log.Info("😈[systemProcess Init][" + (App.Current?.WallClock.Now ?? DateTime.Now).ToString("hh:mm:ss", CultureInfo.InvariantCulture) + "] " + message);
+    }
+
+    public override void OnViewReady()
+    {
+        m_Localization = Config.GetCH<LocalizationCH>();
+        Config.GetCH<LoadingCH>()?.BuildSubHandlers();
+        if (m_Localization != null) m_Localization.OnLocalizationInitialized += LoadQuotes;
+        base.OnViewReady();
+        DebugLog("PreLoadController> Execution start");
+        var initialization = m_Report.AddProcess("Initialization", OnExecutionComplete, OnExecutionFail, true);
+        if (m_View != null) m_View.OnProgressReachEnd += OnViewReachEnd;
+        m_ExecutionProcess.OnSubReportCompleted += OnSubReportDone;
+        if (initialization != null) m_ExecutionProcess.ExecuteProcess(initialization);
+    }
+
+    private void OnSubReportDone(ExecutionProcess step, int index, bool success, float progression)
+    {
+        if (m_View != null) m_View.LoadProgress = progression;
+        int percent = (int)(progression * 100f);
+        DebugLog("ExecutionProcessHandler> " + (success
+            ? string.Format(CultureInfo.InvariantCulture, "SubReport onCompleteOK: [{0}] {1} progression: {2}%", index, step.Name, percent)
+            : string.Format(CultureInfo.InvariantCulture, "SubReport onCompleteError: [{0}] (blocking: {1}): {2} progression: {3}%", index, step.m_BlockExecutionIfError, step.Name, percent)));
+    }
+
+    private void OnExecutionComplete(AsyncProcessReport report) => ExecutionDone();
+
+    private void OnExecutionFail(AsyncProcessReport report) => ExecutionDone();
+
+    private void ExecutionDone()
+    {
+        DebugLog("PreLoadController> Execution complete");
+        m_ExecutionDone = true;
+        ExecutionDoneMs = m_LoadingTimer.ElapsedMilliseconds;
+        if (m_View != null) m_View.LoadProgress = 1f;
+        var local = GameSave.GetGSH<LocalUserGSH>();
+        if (local != null)
+        {
+            var analytics = Services.Get<AnalyticsTP>();
+            analytics.UpdateUserProperty(AnalyticsTP.ParamName.ATTStatus, local.ATTState);
+            analytics.UpdateUserProperty(AnalyticsTP.ParamName.CustomATTConsentStatus, local.ATTCustomConsentState);
+        }
+    }
+
+    // Quotes need translations, which the configuration step initialises.
+    private void LoadQuotes()
+    {
+        if (m_QuoteRoutine != null || m_View == null) return;
+        bool isNewUser = GameSave.GetGSH<LocalUserGSH>()?.State == GameSaveStateType.NewUser;
+        m_Quotes = Config.GetCH<LoadingCH>()?.MakeQuotesArray(isNewUser) ?? new List<LoadingQuotesSubCH>();
+        if (m_Quotes.Count == 0) return;
+        m_QuoteRoutine = StartCorouterRoutine(m_View.QuotesRoutine(m_Quotes, isNewUser, 0f));
+    }
+
+    /// <summary>The quotes of this start; empty before translations exist.</summary>
+    public IReadOnlyList<LoadingQuotesSubCH> Quotes => m_Quotes;
+
+    private void OnViewReachEnd()
+    {
+        // The bar may reach its end before the last group (never, as it only reaches 1 once all are done).
+        if (!m_ExecutionDone) return;
+        StartCorouterRoutine(ReachEnd());
+    }
+
+    private IEnumerator ReachEnd()
+    {
+        m_LoadingTimer.Stop();
+        LoadingTimeMs = m_LoadingTimer.ElapsedMilliseconds;
+        var failed = m_ExecutionProcess.FailedSteps;
+        bool success = failed.Count == 0 && m_Report["Initialization"]?.OK != false;
+        LoadingResult = success ? AnalyticsTP.LoadingSuccess : "FAILED: " + string.Join(", ", failed);
+        int loadingTime = (int)Math.Min(int.MaxValue, LoadingTimeMs);
+        Services.Get<AnalyticsTP>().EventInitialLoadingFinished(loadingTime, LoadingResult);
+        if (!success) Log.Warning("PreLoadController> loading finished with failed steps: " + string.Join(", ", failed) + "\n" + m_ExecutionProcess.ReportDetails);
+        m_Report.CompleteProcess(success ? ErrorTypes.OK : ErrorTypes.Initialization);
+        LogSystem?.LogMessage(success
+            ? "<color=magenta>Initial Loading Finished</color> <color=green>SUCCESS</color>: " + m_Report.Name
+            : "<color=magenta>Initial Loading Finished</color> <color=red>FAIL</color>: " + string.Join(", ", failed), new List<string> { SystemGroup });
+        LogSystem?.LogMessage(string.Format(CultureInfo.InvariantCulture, "<color=magenta>Initial Loading Finished</color>: {0}s",
+            Math.Round(LoadingTimeMs / 1000d, 2, MidpointRounding.ToEven)), new List<string> { SystemGroup });
+        var app = App.Current;
+        if (app != null)
+        {
+            double end = app.Time.RealtimeSinceStartup + CloseDelayMs / 1000d;
+            while (app.Time.RealtimeSinceStartup < end) yield return null;
+        }
+        OnClose();
+    }
+
+    public override void Destroy()
+    {
+        if (m_Localization != null) m_Localization.OnLocalizationInitialized -= LoadQuotes;
+        m_ExecutionProcess.OnSubReportCompleted -= OnSubReportDone;
+        if (m_View != null) m_View.OnProgressReachEnd -= OnViewReachEnd;
+        StopCorouterRoutine(m_QuoteRoutine);
+        base.Destroy();
+    }
+}

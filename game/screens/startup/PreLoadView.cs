@@ -1,0 +1,164 @@
+using System.Collections;
+using System.Globalization;
+using Assets.Scripts.Game.Data.Configurations;
+using Assets.VantrokEngine.Core.Scripts.MVC;
+using Assets.VantrokEngine.Core.Scripts.Utils;
+using Engine;
+using Engine.Maths;
+using Engine.Scene;
+using Engine.UI;
+
+namespace Assets.Scripts.Game.Screens.Startup;
+
+/// <summary>
+/// The loading screen's view: a bar that glides toward the start-up's progress (critically damped, so it
+/// never overshoots), the percentage it shows, and two quote panels used in turn. The end of the bar is
+/// signalled once.
+/// </summary>
+public sealed class PreLoadView : MainView
+{
+    /// <summary>The bar counts as full within this much of the end.</summary>
+    public const float EndTolerance = 0.01f;
+
+    public float m_ProgressSmoothSpeed = 0.3f;
+    private float m_TargetProgress;
+    private float m_ProgressVelocity;
+    private float m_ShownProgress;
+    private bool m_ProcessInProgress;
+    private bool m_IsTextA = true;
+    private readonly List<LoadingQuotesSubCH> m_ListQuotesCopy = new();
+    private List<LoadingQuotesSubCH> m_ListQuotes = new();
+
+    // Set by the template.
+    public Image? m_BarFill;
+    public float m_BarWidth;
+    public Label? m_PercentageTxt;
+    public Quote? m_QuoteA;
+    public Quote? m_QuoteB;
+
+    /// <summary>Raised once, when the shown progress has reached the end.</summary>
+    public event Action? OnProgressReachEnd;
+
+    /// <summary>The progress to reach; writing a lower value than the current one changes nothing.</summary>
+    public float LoadProgress
+    {
+        get => m_TargetProgress;
+        set
+        {
+            if (value > m_TargetProgress) m_TargetProgress = Math.Min(1f, value);
+        }
+    }
+
+    /// <summary>The progress the bar shows now, 0 to 1.</summary>
+    public float ShownProgress => m_ShownProgress;
+
+    /// <summary>The percentage text shown now.</summary>
+    public string PercentageText => m_PercentageTxt?.Text ?? string.Empty;
+
+    public override void Display(bool instant)
+    {
+        base.Display(instant);
+        m_ProcessInProgress = true;
+        SetShown(m_TargetProgress);
+        ShowQuotePanel(m_QuoteA, false);
+        ShowQuotePanel(m_QuoteB, false);
+    }
+
+    protected override void Update()
+    {
+        base.Update();
+        float delta = App.Current?.Time.UnscaledDeltaTime ?? 0f;
+        if (delta > 0f) SetShown(Mathf.SmoothDamp(m_ShownProgress, m_TargetProgress, ref m_ProgressVelocity, m_ProgressSmoothSpeed, delta));
+        if (m_ProcessInProgress && m_ShownProgress >= 1f - EndTolerance)
+        {
+            m_ProcessInProgress = false;
+            OnProgressReachEnd?.Invoke();
+        }
+    }
+
+    private void SetShown(float value)
+    {
+        m_ShownProgress = Math.Clamp(value, 0f, 1f);
+        if (m_BarFill != null)
+        {
+            var rect = m_BarFill.RectTransform;
+            float width = m_BarWidth * m_ShownProgress;
+            rect.SizeDelta = new System.Numerics.Vector2(width, rect.SizeDelta.Y);
+            rect.AnchoredPosition = new System.Numerics.Vector2((width - m_BarWidth) / 2f, rect.AnchoredPosition.Y);
+        }
+        if (m_PercentageTxt != null)
+            m_PercentageTxt.Text = ((int)Math.Ceiling(m_ShownProgress * 100f - 1e-4f)).ToString(CultureInfo.InvariantCulture) + "%";
+    }
+
+    // ---- Quotes
+
+    /// <summary>
+    /// The quote routine: with <paramref name="ftue"/> the quotes come in list order, otherwise drawn by
+    /// weight; none repeats before all have been shown. Each stays its own duration.
+    /// </summary>
+    public IEnumerator QuotesRoutine(List<LoadingQuotesSubCH> quotes, bool ftue, float delay)
+    {
+        m_ListQuotes = quotes;
+        if (delay > 0f) yield return WaitSeconds(delay);
+        while (m_ListQuotes.Count > 0)
+        {
+            var quote = PickQuote(ftue);
+            var shown = m_IsTextA ? m_QuoteA : m_QuoteB;
+            var hidden = m_IsTextA ? m_QuoteB : m_QuoteA;
+            if (shown != null)
+            {
+                shown.QuoteName = Translate(quote.NameID);
+                shown.QuoteText = Translate(quote.QuoteTextID);
+                shown.QuoteNameColor = quote.ColorName;
+                ShowQuotePanel(shown, true);
+                shown.Appear();
+            }
+            if (hidden != null)
+            {
+                hidden.Disappear();
+                ShowQuotePanel(hidden, false);
+            }
+            m_IsTextA = !m_IsTextA;
+            CurrentQuote = quote;
+            yield return WaitSeconds(Math.Max(0.1f, quote.Duration));
+        }
+    }
+
+    /// <summary>The quote shown last; none before the first.</summary>
+    public LoadingQuotesSubCH? CurrentQuote { get; private set; }
+
+    private LoadingQuotesSubCH PickQuote(bool ftue)
+    {
+        if (m_ListQuotesCopy.Count == 0) m_ListQuotesCopy.AddRange(m_ListQuotes);
+        int index = 0;
+        if (!ftue)
+        {
+            int total = 0;
+            foreach (var quote in m_ListQuotesCopy) total += Math.Max(0, quote.Weight);
+            if (total > 0)
+            {
+                int draw = App.Current?.Random.Next(total) ?? Random.Shared.Next(total);
+                for (index = 0; index < m_ListQuotesCopy.Count - 1; index++)
+                {
+                    draw -= Math.Max(0, m_ListQuotesCopy[index].Weight);
+                    if (draw < 0) break;
+                }
+            }
+        }
+        var picked = m_ListQuotesCopy[index];
+        m_ListQuotesCopy.RemoveAt(index);
+        return picked;
+    }
+
+    private static string Translate(string key) => string.IsNullOrEmpty(key) ? string.Empty : TranslationHook.Translate(key);
+
+    private static void ShowQuotePanel(Quote? quote, bool visible) => quote?.Node.SetActive(visible);
+
+    private static IEnumerator WaitSeconds(float seconds)
+    {
+        var app = App.Current;
+        if (app == null) yield break;
+        double end = app.Time.RealtimeSinceStartup + seconds;
+        while (app.Time.RealtimeSinceStartup < end) yield return null;
+    }
+}
