@@ -1,0 +1,70 @@
+using Assets.Scripts.Game.Data.Saves;
+using Assets.VantrokEngine.Addons.Scripts.Services.Ads;
+using Assets.VantrokEngine.Addons.Scripts.ViewControllers.Sounds;
+
+namespace Assets.Scripts.Game.Components.Sounds;
+
+/// <summary>
+/// Binds the sound player to the user's music and effect settings and to the advert service: volumes follow
+/// the settings (0 for a channel switched off), and both channels fall silent while an advert plays. The
+/// service reports the end of every advert the same way, whether it succeeded, was cancelled, failed or was
+/// closed, so the stored volumes always come back.
+/// </summary>
+public sealed class SoundManagerController
+{
+    private readonly SoundManagerView m_View;
+    private readonly LocalUserGSH m_UserData;
+    private readonly AdsTP? m_Ads;
+    private bool m_Bound;
+
+    public SoundManagerController(SoundManagerView view, LocalUserGSH userData, AdsTP? ads)
+    {
+        m_View = view;
+        m_UserData = userData;
+        m_Ads = ads;
+    }
+
+    public void OnViewReady()
+    {
+        if (m_Bound) return;
+        m_Bound = true;
+        m_UserData.OnMusicVolumeChange += ApplyMusicVolume;
+        m_UserData.OnSFXVolumeChange += ApplySFXVolume;
+        m_UserData.OnMusicVolumeStateChange += EnableMusic;
+        m_UserData.OnSFXVolumeStateChange += EnableSFX;
+        if (m_Ads != null) m_Ads.OnAdIsPlayed += ToggleSFX;
+        ApplyMusicVolume(m_UserData.MusicVolume);
+        ApplySFXVolume(m_UserData.SFXVolume);
+    }
+
+    public void Destroy()
+    {
+        if (!m_Bound) return;
+        m_Bound = false;
+        m_UserData.OnMusicVolumeChange -= ApplyMusicVolume;
+        m_UserData.OnSFXVolumeChange -= ApplySFXVolume;
+        m_UserData.OnMusicVolumeStateChange -= EnableMusic;
+        m_UserData.OnSFXVolumeStateChange -= EnableSFX;
+        if (m_Ads != null) m_Ads.OnAdIsPlayed -= ToggleSFX;
+    }
+
+    private void ApplyMusicVolume(float newVolume) => m_View.ChangeLoopVolume(m_UserData.HasMusic ? newVolume : 0f);
+
+    private void ApplySFXVolume(float newVolume) => m_View.ChangeSFXVolume(m_UserData.HasSFX ? newVolume : 0f);
+
+    private void EnableMusic(bool value) => ApplyMusicVolume(m_UserData.MusicVolume);
+
+    private void EnableSFX(bool value) => ApplySFXVolume(m_UserData.SFXVolume);
+
+    private void ToggleSFX(bool disableSfx)
+    {
+        if (disableSfx)
+        {
+            m_View.ChangeLoopVolume(0f);
+            m_View.ChangeSFXVolume(0f);
+            return;
+        }
+        ApplyMusicVolume(m_UserData.MusicVolume);
+        ApplySFXVolume(m_UserData.SFXVolume);
+    }
+}
