@@ -1,0 +1,69 @@
+using Assets.Scripts.Game.Data.Configurations;
+using Assets.VantrokEngine.Addons.Scripts.Services.Ads;
+using static Assets.VantrokEngine.Addons.Scripts.Services.Ads.AdsTPInfos;
+
+namespace Assets.Scripts.Game.MediatorControllers;
+
+public partial class UserManagementMC
+{
+    public const string GDPRNotValidatedError = "Should never occur: GDPR popup need to be validated before ad service is loaded in game";
+
+    /// <summary>Whether advert number <paramref name="indexInSerie"/> of the placement is on for this user (VIP or not).</summary>
+    public bool MustWatchAdForContext(AdsServiceCH.AdPlacement adContext, int indexInSerie) =>
+        m_AdsServiceCh?.GetContextVariables(m_UserGsh?.IsVip ?? false)?.IsRvAdsEnabled(adContext, indexInSerie) ?? false;
+
+    /// <summary>A rewarded advert behind the consent guard.</summary>
+    public void LaunchAdGDPR(AdContextSubCH adContext, AdsCallbacks? callbacks)
+    {
+        m_AnalyticsTp?.EventAdRewardedVideoStarted(adContext.PlacementKey);
+        if (m_LocalUserGsh?.MustShowGDPRPopup() != true)
+        {
+            LaunchAd(adContext, callbacks);
+            return;
+        }
+        // INTERIM: the consent popup comes with the system dialogs; until then the guard answers as refused.
+        Engine.Log.Error(GDPRNotValidatedError);
+        OnGDPRPopupClosed(adContext, callbacks, false);
+    }
+
+    public void OnGDPRPopupClosed(AdContextSubCH adContext, AdsCallbacks? callbacks, bool accepted)
+    {
+        if (accepted) LaunchAd(adContext, callbacks);
+        else callbacks?.OnAdsError?.Invoke(new AdsTPErrorInfos("Not fully Watch", AdErrorCode.GDPRPopupNotAccepted, adContext.PlacementKey, 0, 0));
+    }
+
+    public void LaunchAd(AdContextSubCH adContext, AdsCallbacks? callbacks)
+    {
+        if (m_AdsTp == null) return;
+        m_AdsTp.OnAdIsPlayed += ToggleRVAdsBlackFilter;
+        callbacks ??= new AdsCallbacks(null, null, null);
+        callbacks.OnSuccess += SendAnalyticsEventAdWatchedWithSuccess;
+        callbacks.OnUserCancel += SendAnalyticsEventAdCancelled;
+        callbacks.OnAdsError += SendAnalyticsEventAdError;
+        m_AdsTp.ShowRewardedVideo(adContext, callbacks);
+    }
+
+    public void SendAnalyticsEventAdWatchedWithSuccess(AdsTPSuccessInfos infos)
+    {
+        AdWatchedWithSuccess();
+        m_AnalyticsTp?.EventAdRewardedVideoFinished(m_AdsTp?.CurrentPlacementKey ?? string.Empty,
+            infos.ErrorCode == AdErrorCode.AdCancelled ? "cancel_but_success" : "success");
+    }
+
+    public void SendAnalyticsEventAdCancelled(AdsTPCancelInfos infos) =>
+        m_AnalyticsTp?.EventAdRewardedVideoFinished(m_AdsTp?.CurrentPlacementKey ?? string.Empty, "cancel");
+
+    public void SendAnalyticsEventAdError(AdsTPErrorInfos infos) =>
+        m_AnalyticsTp?.EventAdRewardedVideoFinished(m_AdsTp?.CurrentPlacementKey ?? string.Empty, "error");
+
+    public void AdWatchedWithSuccess() => m_LocalUserGsh?.AdWatchedWithSuccess();
+
+    public void InterstitialShown() => m_LocalUserGsh?.InterstitialShown();
+
+    /// <summary>INTERIM: the black overlay around adverts comes with the UI add-ons; the advert's end still lets go of the service.</summary>
+    public void ToggleRVAdsBlackFilter(bool enabled)
+    {
+        Engine.Log.Info("ToggleRVAdsBlackFilter: " + enabled);
+        if (!enabled && m_AdsTp != null) m_AdsTp.OnAdIsPlayed -= ToggleRVAdsBlackFilter;
+    }
+}
