@@ -47,9 +47,11 @@ public partial class MatchManagementMC : MediatorController
     public AdsServiceCH m_AdsCh { get; set; } = null!;
     public ClubEconomicCH m_ClubEconomicCh { get; set; } = null!;
     public GlobalGSH? m_GlobalGsh { get; set; }
-
-    /// <summary>The A/B answers of the balancing; the fixed answers until a mediator gives them.</summary>
-    public IMatchABFlags m_ABFlags { get; set; } = null!;
+    public LeagueManagementMC? m_LeagueMc { get; set; }
+    public UserManagementMC? m_UserMc { get; set; }
+    public ClubManagementMC? m_ClubMc { get; set; }
+    public ConsumablesMC? m_ConsumablesMc { get; set; }
+    public PlayerManagementMC? m_PlayerMc { get; set; }
     public IAlbumTeamValueBonus? m_AlbumBonus { get; set; }
     public ITeamBoosterBonus? m_TeamBooster { get; set; }
 
@@ -106,7 +108,11 @@ public partial class MatchManagementMC : MediatorController
     {
         base.SetLinks();
         m_GlobalGsh = GameSave?.GetGSH<GlobalGSH>();
-        m_ABFlags = Mediators.GetMC<IMatchABFlags>() ?? new FixedMatchABFlags(Config);
+        m_LeagueMc = Mediators.GetMC<LeagueManagementMC>();
+        m_UserMc = Mediators.GetMC<UserManagementMC>();
+        m_ClubMc = Mediators.GetMC<ClubManagementMC>();
+        m_ConsumablesMc = Mediators.GetMC<ConsumablesMC>();
+        m_PlayerMc = Mediators.GetMC<PlayerManagementMC>();
         m_AlbumBonus = Mediators.GetMC<IAlbumTeamValueBonus>();
         m_TeamBooster = Mediators.GetMC<ITeamBoosterBonus>();
     }
@@ -132,13 +138,14 @@ public partial class MatchManagementMC : MediatorController
         InitializeBalancingParameters();
     }
 
-    /// <summary>The balancing switches from the three A/B answers.</summary>
+    /// <summary>The balancing switches from the user's three A/B answers.</summary>
     public void InitializeBalancingParameters()
     {
+        if (m_UserMc == null) Engine.Log.Error("MatchManagementMC> no user mediator: the balancing takes the default answers");
         m_BalancingParameters = new MatchBalancingParameters(
-            tvDeltaAbTest: m_ABFlags.ABTest_MatchDeltaBalance,
-            radicalSafeguardsAbTest: m_ABFlags.ABTest_MatchRadicalSafeguards,
-            skillGroupContextAbTest: m_ABFlags.ABTest_PRF313_PSKCoexistence);
+            tvDeltaAbTest: m_UserMc?.ABTest_MatchDeltaBalance ?? true,
+            radicalSafeguardsAbTest: m_UserMc?.ABTest_MatchRadicalSafeguards ?? false,
+            skillGroupContextAbTest: m_UserMc?.ABTest_PRF313_PSKCoexistence ?? false);
     }
 
     /// <summary>Brackets a live match: a forced end from a previous match must not carry over.</summary>

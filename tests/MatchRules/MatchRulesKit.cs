@@ -29,7 +29,10 @@ public sealed class MatchRulesKit : ConfigurationTestKit
         var config = new GameConfigurationManager(handlers);
         configure?.Invoke(config);
         var data = new GlobalDataManager(config, new GameSaveManager(new ModelHandlerSO[] { new TestLocalUser { IsTestDevice = TestDevice } }));
-        var context = new ContextMC(data, new TestRouterAccess(data), new List<MediatorController>(), new TestCorouter());
+        var mediators = new List<MediatorController>();
+        var context = new ContextMC(data, new TestRouterAccess(data), mediators, new TestCorouter());
+        // The user mediator answers the balancing's A/B flags.
+        mediators.Add(new UserManagementMC(context));
         var rules = new MatchManagementMC(context);
         rules.SetLinks();
         rules.Initialize();
