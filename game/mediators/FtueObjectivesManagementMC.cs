@@ -8,4 +8,7 @@ public sealed class FtueObjectivesManagementMC : InterimMediatorShell
     public FtueObjectivesManagementMC(ContextMC context) : base(context, MCExecutionOrderType.FtueObjectives, 0, MCDisplayColorType.gameplay)
     {
     }
+
+    /// <summary>No objectives group exists yet, so none is validated.</summary>
+    public bool IsGroupValidatedAndRewardTaken(int groupIndex) => Neutral(false, "IsGroupValidatedAndRewardTaken");
 }

@@ -15,11 +15,11 @@ public partial class MatchManagementMC
     public static float Floor10(float x) => MathF.Round(MathF.Floor(x * 10f) / 10f, 1, MidpointRounding.ToEven);
 
     /// <summary>One club's team value with its parts. Upgrade levels are 0 when the club has none.</summary>
-    public ClubMatchValues CalculateTeamValues(bool isHome, int prematchTalkIndex, bool isDebugMatch, bool useDelta, int clubIndex,
+    public LeagueManagementMC.ClubMatchValues CalculateTeamValues(bool isHome, int prematchTalkIndex, bool isDebugMatch, bool useDelta, int clubIndex,
         int UluPrematchTalkLevel, int UluHomeBonusLevel, float baseTeamValue, float homeInvestValue, int UluAwayBonusLevel,
         int UluLessonsOfDefeatLevel, bool isUser)
     {
-        var values = new ClubMatchValues();
+        var values = new LeagueManagementMC.ClubMatchValues();
         values.HomeInvestPart = isHome ? homeInvestValue : 0f;
         bool lostLast = clubIndex >= 0 && UluLessonsOfDefeatLevel >= 1 && LostLastMatch(clubIndex);
         values.TeamBooster = isUser ? m_TeamBooster?.GetEquippedTeamBoosterBonus() ?? 0f : 0f;

@@ -113,6 +113,9 @@ public partial class MatchManagementMC : MediatorController
         m_ClubMc = Mediators.GetMC<ClubManagementMC>();
         m_ConsumablesMc = Mediators.GetMC<ConsumablesMC>();
         m_PlayerMc = Mediators.GetMC<PlayerManagementMC>();
+        // Built here rather than in Initialize: the league mediator comes first and may make match data
+        // during its own start-up, and every match data must carry this one object.
+        InitializeBalancingParameters();
         m_AlbumBonus = Mediators.GetMC<IAlbumTeamValueBonus>();
         m_TeamBooster = Mediators.GetMC<ITeamBoosterBonus>();
     }
@@ -132,11 +135,7 @@ public partial class MatchManagementMC : MediatorController
         base.RefreshConfigLinks(variant);
     }
 
-    public override void Initialize()
-    {
-        base.Initialize();
-        InitializeBalancingParameters();
-    }
+    public override void Initialize() => base.Initialize();
 
     /// <summary>The balancing switches from the user's three A/B answers.</summary>
     public void InitializeBalancingParameters()
