@@ -1,4 +1,8 @@
+using Assets.Scripts.Game.Data.Configurations;
 using Assets.Scripts.Game.Data.Saves;
+using Assets.VantrokEngine.Core.Scripts.MVC;
+using Engine;
+using Engine.Scene;
 using Assets.VantrokEngine.Addons.Scripts.Services.Ads;
 using Assets.VantrokEngine.Addons.Scripts.ViewControllers.Sounds;
 
@@ -17,12 +21,47 @@ public sealed class SoundManagerController
     private readonly AdsTP? m_Ads;
     private bool m_Bound;
 
+    // One sound player per run: a restarted routing replaces the previous one rather than adding a second.
+    [ThreadStatic] private static SoundManagerController? t_Current;
+
     public SoundManagerController(SoundManagerView view, LocalUserGSH userData, AdsTP? ads)
     {
         m_View = view;
         m_UserData = userData;
         m_Ads = ads;
     }
+
+    /// <summary>
+    /// Opens the sound player for the rest of the run once loading is done: a node that survives scene
+    /// changes, the authored settings and keys, the view registered in the global mediator view, and the
+    /// user's volumes applied. None (logged) when the sound settings cannot be read: the game runs silent.
+    /// </summary>
+    public static SoundManagerController? Open(App app, LocalUserGSH? userData, AdsTP? ads, GlobalMediatorView? globalMediator)
+    {
+        var settings = ConfigSfx.Load(app.Resources);
+        if (settings == null || KeySounds.Load(app.Resources) == null || userData == null)
+        {
+            Log.Error("SoundManagerController> no sound settings, sound keys or device-local save: the game runs without sound");
+            return null;
+        }
+        if (t_Current != null)
+        {
+            t_Current.Destroy();
+            // A player of another app (an earlier run on this thread) went with its app.
+            if (!t_Current.m_View.IsDestroyed && t_Current.m_View.App == app) t_Current.m_View.Node.DestroyNow();
+        }
+        var node = new Node("SoundManager", null, app);
+        node.MarkPersistent();
+        var view = node.Add<SoundManagerView>();
+        view.Bind(new ConfigSfxSoundCatalogue(settings, app.Resources));
+        if (globalMediator != null) globalMediator.SoundManagerView = view;
+        var controller = new SoundManagerController(view, userData, ads);
+        controller.OnViewReady();
+        t_Current = controller;
+        return controller;
+    }
+
+    public SoundManagerView View => m_View;
 
     public void OnViewReady()
     {
