@@ -23,6 +23,7 @@ public static class BenchRegistry
         new SaveBenchmarks(),
         new StoreBenchmarks(),
         new MatchRulesBenchmarks(),
+        new StartupBenchmark(),
     };
 
     public static BenchCase? Find(string name)
