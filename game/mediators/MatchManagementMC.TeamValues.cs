@@ -115,12 +115,15 @@ public partial class MatchManagementMC
 
     // ---- Players on the field
 
-    public void SetPlayerTeams(ClubSubGSH clubHome, bool homeIsUser, ClubSubGSH clubAway, bool awayIsUser,
+    public void SetPlayerTeams(LeagueManagementMC.ClubLeagueData clubHome, LeagueManagementMC.ClubLeagueData clubAway,
         out List<MatchController.PlayerFieldData> teamHome, out List<MatchController.PlayerFieldData> teamAway)
     {
-        FillPlayerFieldList(clubHome, homeIsUser, true, out teamHome);
-        FillPlayerFieldList(clubAway, awayIsUser, false, out teamAway);
+        FillPlayerFieldList(clubHome, true, out teamHome);
+        FillPlayerFieldList(clubAway, false, out teamAway);
     }
+
+    public void FillPlayerFieldList(LeagueManagementMC.ClubLeagueData club, bool isHome, out List<MatchController.PlayerFieldData> team) =>
+        FillPlayerFieldList(club.Club, club.ClubType == PlayerType.User, isHome, out team);
 
     /// <summary>One field record per available player, in squad order; the user's players carry the album bonus.</summary>
     public void FillPlayerFieldList(ClubSubGSH club, bool isUserClub, bool isHome, out List<MatchController.PlayerFieldData> team)
