@@ -5,7 +5,7 @@ namespace Assets.Scripts.Game.Match;
 public partial class MatchController
 {
     /// <summary>
-    /// Interim: the figures of a headless match, holding only the skill counts the occasion rules add to.
+    /// INTERIM: the figures of a headless match, holding only the skill counts the occasion rules add to.
     /// The rest comes with the headless simulation.
     /// </summary>
     public class MatchSimulationResult

@@ -5,7 +5,7 @@ namespace Assets.Scripts.Game.Match;
 public partial class MatchController
 {
     /// <summary>
-    /// Interim: one running bonus item of a side, holding only what the shot rules read of a match
+    /// INTERIM: one running bonus item of a side, holding only what the shot rules read of a match
     /// consumable. The upgrade and skill items, their timers and events come with the in-match team bonuses.
     /// </summary>
     public class TeamBonusData

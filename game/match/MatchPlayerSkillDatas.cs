@@ -1,7 +1,7 @@
 namespace Assets.Scripts.Game.Match;
 
 /// <summary>
-/// Interim: the per-match skill state, holding only what the occasion rules read (the midfield-bypass
+/// INTERIM: the per-match skill state, holding only what the occasion rules read (the midfield-bypass
 /// player kept out of the attacking slots). The rest comes with the midfield skills.
 /// </summary>
 public class MatchPlayerSkillDatas

@@ -1,8 +1,8 @@
 namespace Assets.Scripts.Game.MediatorControllers;
 
 /// <summary>
-/// The album bonus every player of the user's club gets in a match. The album mediator gives it; until it
-/// exists the match rules read none (0).
+/// The album bonus every player of the user's club gets in a match. INTERIM: the album mediator gives it once
+/// its rules are built; until then the match rules read none (0).
 /// </summary>
 public interface IAlbumTeamValueBonus
 {

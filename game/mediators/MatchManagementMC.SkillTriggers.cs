@@ -4,7 +4,7 @@ using PlayerFieldData = Assets.Scripts.Game.Match.MatchController.PlayerFieldDat
 
 namespace Assets.Scripts.Game.MediatorControllers;
 
-// Interim: the shared trigger rules of the match skills come with "Match rules II". Until then no skill of a
+// INTERIM: the shared trigger rules of the match skills come with "Match rules II". Until then no skill of a
 // player may act, so the occasion rules run their plain paths.
 public partial class MatchManagementMC
 {

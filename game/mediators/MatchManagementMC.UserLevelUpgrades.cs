@@ -2,7 +2,7 @@ using Assets.Scripts.Game.Data.Configurations;
 
 namespace Assets.Scripts.Game.MediatorControllers;
 
-// Interim until "Match rules II" builds the user-level upgrades of a match: no side has upgrade levels, so
+// INTERIM: until "Match rules II" builds the user-level upgrades of a match: no side has upgrade levels, so
 // the team values take none of the upgrade parts.
 public partial class MatchManagementMC
 {
