@@ -23,6 +23,7 @@ public static class BenchRegistry
         new SaveBenchmarks(),
         new StoreBenchmarks(),
         new MatchRulesBenchmarks(),
+        new RulesBenchmarks(),
         new StartupBenchmark(),
     };
 
