@@ -1,11 +1,11 @@
 using Assets.Scripts.Game.Data.Configurations;
 using Assets.Scripts.Game.Data.Saves;
+using Assets.VantrokEngine.Addons.Scripts.Services.Ads;
+using Assets.VantrokEngine.Addons.Scripts.ViewControllers.Sounds;
 using Assets.VantrokEngine.Core.Scripts.MVC;
 using Assets.VantrokEngine.Core.Scripts.Utils;
 using Engine;
 using Engine.Scene;
-using Assets.VantrokEngine.Addons.Scripts.Services.Ads;
-using Assets.VantrokEngine.Addons.Scripts.ViewControllers.Sounds;
 
 namespace Assets.Scripts.Game.Components.Sounds;
 
