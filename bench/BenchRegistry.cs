@@ -27,6 +27,7 @@ public static class BenchRegistry
         new SaveBenchmarks(),
         new SaveScaleBenchmark(),
         new StoreBenchmarks(),
+        new MatchRulesBenchmarks(),
         new RulesBenchmarks(),
     };
 

@@ -1,14 +1,40 @@
+using Assets.Scripts.Game.Data.Configurations;
+
 namespace Assets.Scripts.Game.Match;
 
 /// <summary>
-/// INTERIM: the match engine's balancing switches as the league rules read them. Until the match rules own
-/// their balancing tables, every match plays on team-value deltas with the radical safeguards off.
+/// The balancing switches every match carries: one instance per run of the mediators, shared by every match
+/// data made afterwards. The switches are data; the debug panel may flip any entry at run time.
 /// </summary>
-public sealed class MatchBalancingParameters
+public class MatchBalancingParameters
 {
-    /// <summary>Team values compare by difference (true) or by ratio (false).</summary>
-    public bool UseTeamDeltas { get; init; } = true;
+    public Dictionary<MatchSafeguardType, bool> m_SafeguardParameters = new();
+    public Dictionary<PlayerSkillEffect, bool> m_SkillParameters = new();
+    public Dictionary<MatchBalancingMiscType, bool> m_MiscParameters = new();
 
-    /// <summary>The safeguards that bend a lopsided match back toward the weaker side.</summary>
-    public bool UseRadicalSafeguards { get; init; }
+    public MatchBalancingParameters(bool tvDeltaAbTest, bool radicalSafeguardsAbTest, bool skillGroupContextAbTest)
+    {
+        foreach (var type in Enum.GetValues<MatchSafeguardType>()) m_SafeguardParameters[type] = true;
+        if (!radicalSafeguardsAbTest)
+        {
+            m_SafeguardParameters[MatchSafeguardType.MidfieldRadicalBonus] = false;
+            m_SafeguardParameters[MatchSafeguardType.GsoRadicalBonus] = false;
+            m_SafeguardParameters[MatchSafeguardType.GsoRadicalMalus] = false;
+        }
+        if (!skillGroupContextAbTest) m_SafeguardParameters[MatchSafeguardType.SkillsGroupContext] = false;
+
+        foreach (var effect in Enum.GetValues<PlayerSkillEffect>()) m_SkillParameters[effect] = true;
+
+        foreach (var type in Enum.GetValues<MatchBalancingMiscType>()) m_MiscParameters[type] = true;
+        if (!tvDeltaAbTest) m_MiscParameters[MatchBalancingMiscType.UseTeamDeltas] = false;
+    }
+
+    /// <summary>Delta mode: team values compared by difference, bonuses as amounts.</summary>
+    public bool UseTeamDeltas => Misc(MatchBalancingMiscType.UseTeamDeltas);
+
+    public bool Safeguard(MatchSafeguardType type) => m_SafeguardParameters.TryGetValue(type, out bool on) && on;
+
+    public bool Misc(MatchBalancingMiscType type) => m_MiscParameters.TryGetValue(type, out bool on) && on;
+
+    public bool Skill(PlayerSkillEffect effect) => m_SkillParameters.TryGetValue(effect, out bool on) && on;
 }

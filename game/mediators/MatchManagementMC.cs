@@ -1,29 +1,217 @@
 using Assets.Scripts.Game.Data.Configurations;
+using Assets.Scripts.Game.Data.Saves;
 using Assets.Scripts.Game.Match;
 using Assets.VantrokEngine.Core.Scripts.MVC;
+using Assets.VantrokEngine.Core.Scripts.Utils;
+using Engine;
 
 namespace Assets.Scripts.Game.MediatorControllers;
 
 /// <summary>
-/// INTERIM: the match rules; a neutral shell until its rules are built. The league rules already ask it for
-/// a match's team values and user-level upgrades: a side's value is its base team value (every bonus part
-/// 0), no side has upgrade levels, and the balancing plays on deltas with the radical safeguards off.
+/// The rules of a match: every team value, chance, random draw, balancing row and presentation id the live
+/// match asks for. It holds no match state of its own beyond its links, the balancing switches and the debug
+/// overrides: each call is handed the match records it needs. Every draw comes from <see cref="SharedRandom"/>,
+/// so a test can seed a whole match. The rules are split over the partial files beside this one.
 /// </summary>
-public sealed class MatchManagementMC : InterimMediatorShell
+public partial class MatchManagementMC : MediatorController
 {
-    public MatchManagementMC(ContextMC context) : base(context, MCExecutionOrderType.Match, (int)MCDisplayOrderType.Match, MCDisplayColorType.gameplay)
+    /// <summary>Outcome a test device can force on the end of the match.</summary>
+    public enum MatchResultOverride
     {
+        NONE = 0,
+        WIN = 1,
+        LOSE = 2,
+        DRAW = 3,
     }
 
-    public MatchBalancingParameters m_BalancingParameters = new();
-
-    public LeagueManagementMC.ClubMatchValues CalculateTeamValues(bool isHome, int prematchTalkIndex, bool isDebugMatch, bool useDelta, int clubIndex,
-        int prematchTalkLevel, int homeBonusLevel, float baseTeamValue, float homeInvestValue, int awayBonusLevel, int lessonsOfDefeatLevel, bool isUser) =>
-        new() { FinalValue = (float)Math.Round(baseTeamValue, 1, MidpointRounding.ToEven) };
-
-    public void SetupULUpgrades(out Dictionary<ULUpgradeType, int> homeLevels, out Dictionary<ULUpgradeType, int> awayLevels, LeagueManagementMC.MatchData matchData)
+    // One per running app, like the headless batch it marks.
+    private sealed class Batch
     {
-        homeLevels = new Dictionary<ULUpgradeType, int>();
-        awayLevels = new Dictionary<ULUpgradeType, int>();
+        public bool Running;
     }
+
+    /// <summary>True while the headless batch simulation runs: the debug log helpers stay silent.</summary>
+    public static bool simulation
+    {
+        get => AppScoped.Of<Batch>().Running;
+        set => AppScoped.Of<Batch>().Running = value;
+    }
+
+    // ---- Links
+
+    public MatchesCH m_MatchCh { get; set; } = null!;
+    public LeaguesCH m_LeagueCh { get; set; } = null!;
+    public TeamEconomicCH m_TeamCh { get; set; } = null!;
+    public PlayerEconomicCH m_PlayerCh { get; set; } = null!;
+    public PlayerGenerationCH m_PlayerGenCh { get; set; } = null!;
+    public UserLevelUpgradesCH m_UserUpgradesCh { get; set; } = null!;
+    public IapCH m_IapCh { get; set; } = null!;
+    public FtueCH m_FtueCh { get; set; } = null!;
+    public AdsServiceCH m_AdsCh { get; set; } = null!;
+    public ClubEconomicCH m_ClubEconomicCh { get; set; } = null!;
+    public GlobalGSH? m_GlobalGsh { get; set; }
+    public LeagueManagementMC? m_LeagueMc { get; set; }
+    public UserManagementMC? m_UserMc { get; set; }
+    public ClubManagementMC? m_ClubMc { get; set; }
+    public ConsumablesMC? m_ConsumablesMc { get; set; }
+    public PlayerManagementMC? m_PlayerMc { get; set; }
+    public IAlbumTeamValueBonus? m_AlbumBonus { get; set; }
+    public ITeamBoosterBonus? m_TeamBooster { get; set; }
+
+    // ---- Rule state
+
+    /// <summary>Built by <see cref="Initialize"/>; every match data made afterwards carries this same object.</summary>
+    public MatchBalancingParameters m_BalancingParameters = null!;
+    public MatchResultOverride m_ResultOverride;
+
+    // ---- Debug overrides read by the rules (set only by the match debug panel)
+
+    public bool m_OverrideMidSuccess;
+    public int m_OverrideMidPossession;
+    public bool m_OverrideOccasion;
+    public int m_OverrideIdOccasion;
+    public bool m_OverrideConclusion;
+    public int m_OverrideIdConclusion;
+    public bool m_OverrideGoalKick;
+    public int m_OverrideIdGoalKick;
+    public bool m_OverrideCelebration;
+    public int m_OverrideIdCelebration;
+    public bool m_OverrideGoalScoringChance;
+    public int m_OverrideGoalChances;
+    public bool m_OverrideGoalScoring;
+    public bool m_OverrideGoalScoringResult;
+    public bool m_OverrideCounterAttack;
+    public int m_OverrideCounterAttackChances;
+    public bool m_OverrideAntiCounterAttack;
+    public int m_OverrideAntiCounterAttackChances;
+    public bool m_OverrideEndMatch;
+
+    public int OverrideCounterAttackChances => m_OverrideCounterAttackChances;
+    public int OverrideAntiCounterAttackChances => m_OverrideAntiCounterAttackChances;
+    public bool OverrideCounterAttack => m_OverrideCounterAttack;
+    public bool OverrideAntiCounterAttack => m_OverrideAntiCounterAttack;
+    public bool CheckIfEndMatch => m_OverrideEndMatch;
+    public MatchResultOverride ResultOverride => m_ResultOverride;
+
+    // ---- Events
+
+    // The debug panel's and the pre-match screen's events come with them.
+    public event Action? OnMatchFinished;
+
+    public MatchManagementMC(ContextMC context) : base(context)
+    {
+        GUIName = "Match";
+        DisplayTypeColor = 3;
+        ExecutionOrder = (int)MCExecutionOrderType.Match;
+        DisplayOrder = (int)MCDisplayOrderType.Match;
+        EnabledGUI = true;
+    }
+
+    public override void SetLinks()
+    {
+        base.SetLinks();
+        m_GlobalGsh = GameSave?.GetGSH<GlobalGSH>();
+        m_LeagueMc = Mediators.GetMC<LeagueManagementMC>();
+        m_UserMc = Mediators.GetMC<UserManagementMC>();
+        m_ClubMc = Mediators.GetMC<ClubManagementMC>();
+        m_ConsumablesMc = Mediators.GetMC<ConsumablesMC>();
+        m_PlayerMc = Mediators.GetMC<PlayerManagementMC>();
+        // Built here rather than in Initialize: the league mediator comes first and may make match data
+        // during its own start-up, and every match data must carry this one object.
+        InitializeBalancingParameters();
+        m_AlbumBonus = Mediators.GetMC<IAlbumTeamValueBonus>();
+        m_TeamBooster = Mediators.GetMC<ITeamBoosterBonus>();
+    }
+
+    public override void RefreshConfigLinks(string variant)
+    {
+        m_MatchCh = Config.GetCH<MatchesCH>()!;
+        m_LeagueCh = Config.GetCH<LeaguesCH>()!;
+        m_TeamCh = Config.GetCH<TeamEconomicCH>()!;
+        m_PlayerCh = Config.GetCH<PlayerEconomicCH>()!;
+        m_PlayerGenCh = Config.GetCH<PlayerGenerationCH>()!;
+        m_UserUpgradesCh = Config.GetCH<UserLevelUpgradesCH>()!;
+        m_IapCh = Config.GetCH<IapCH>()!;
+        m_FtueCh = Config.GetCH<FtueCH>()!;
+        m_AdsCh = Config.GetCH<AdsServiceCH>()!;
+        m_ClubEconomicCh = Config.GetCH<ClubEconomicCH>()!;
+        base.RefreshConfigLinks(variant);
+    }
+
+    public override void Initialize() => base.Initialize();
+
+    /// <summary>The balancing switches from the user's three A/B answers.</summary>
+    public void InitializeBalancingParameters()
+    {
+        if (m_UserMc == null) Engine.Log.Error("MatchManagementMC> no user mediator: the balancing takes the default answers");
+        m_BalancingParameters = new MatchBalancingParameters(
+            tvDeltaAbTest: m_UserMc?.ABTest_MatchDeltaBalance ?? true,
+            radicalSafeguardsAbTest: m_UserMc?.ABTest_MatchRadicalSafeguards ?? false,
+            skillGroupContextAbTest: m_UserMc?.ABTest_PRF313_PSKCoexistence ?? false);
+    }
+
+    /// <summary>Brackets a live match: a forced end from a previous match must not carry over.</summary>
+    public void StartMatch() => m_OverrideEndMatch = false;
+
+    public void EndMatch()
+    {
+        m_OverrideEndMatch = false;
+        OnMatchFinished?.Invoke();
+    }
+
+    /// <summary>Whether some club city row carries that country id.</summary>
+    public bool CheckTeamCountryValidity(string countryId)
+    {
+        var rows = m_ClubEconomicCh?.m_ClubCityNamesHandlers;
+        if (rows == null) return false;
+        foreach (var row in rows)
+            if (string.Equals(row.ClubCountryId, countryId, StringComparison.Ordinal)) return true;
+        return false;
+    }
+
+    /// <summary>The match screen shows its debug overlays only on a test device whose debug button is shown.</summary>
+    public bool DisplayDebug() => IsTestDevice && !MediatorControllerGroup.GUIButtonHidden;
+
+    // ---- Debug log: traces only on a test device (or in the editor), never in a headless batch.
+
+    private bool CanDebugLog => !simulation && (IsTestDevice || App.Current?.Device?.IsEditor == true);
+
+    public void DebugLog(string message)
+    {
+        if (CanDebugLog) Engine.Log.Info(message);
+    }
+
+    public void DebugWarn(string message)
+    {
+        if (CanDebugLog) Engine.Log.Warning(message);
+    }
+
+    public void DebugAlert(string message)
+    {
+        if (CanDebugLog) Engine.Log.Error(message);
+    }
+
+    public void DebugList(string tag, IReadOnlyList<int> list)
+    {
+        if (!CanDebugLog) return;
+        string line = tag;
+        foreach (int value in list) line = string.Format("{0} {1}", line, value);
+        DebugLog(line);
+    }
+
+    public void DebugList(string tag, IReadOnlyList<float> list)
+    {
+        if (!CanDebugLog) return;
+        string line = tag;
+        foreach (float value in list) line = string.Format("{0} {1}", line, value);
+        DebugLog(line);
+    }
+
+    // ---- Draws
+
+    /// <summary>A uniform integer in [min, max).</summary>
+    private static int NextInt(int min, int max) => SharedRandom.Range(min, max);
+
+    /// <summary>A uniform float in [min, max], both ends included.</summary>
+    private static float NextFloat(float min, float max) => SharedRandom.Range(min, max);
 }

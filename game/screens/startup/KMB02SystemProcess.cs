@@ -1,3 +1,4 @@
+using Assets.Scripts.Game.Components.Sounds;
 using Assets.Scripts.Game.Data.Configurations;
 using Assets.Scripts.Game.Data.Saves;
 using Assets.Scripts.Game.MediatorControllers;
@@ -114,11 +115,16 @@ public partial class KMB02SystemProcess : SpecificSystemProcess
 
     private bool m_PreloadDone;
 
+    /// <summary>The sound player, opened when loading is over; none when it could not open.</summary>
+    public SoundManagerController? Sounds { get; private set; }
+
     /// <summary>Runs once, when the loading screen reports the end of loading, on success and on failure alike.</summary>
     public void OnPreloadDataComplete(Router router)
     {
         if (m_PreloadDone) return;
         m_PreloadDone = true;
+        // The sound player opens before the first game screen, for the whole run.
+        Sounds ??= SoundManagerController.Open(router.App, router.GameSave.GetGSH<LocalUserGSH>(), router.Services?.Get<AdsTP>(), router.MediatorView);
         var save = router.GameSave.GetGSH<GlobalGSH>();
         long now = VantrokDate.NowLong;
         if (save?.UserInfos != null)

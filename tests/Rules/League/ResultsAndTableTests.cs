@@ -111,7 +111,7 @@ public class ResultsAndTableTests : IClassFixture<RulesGameFixture>
         try
         {
             var user = new ClubLeagueData(m_Game.UserClub, 0, PlayerType.none);
-            var match = new MatchData(user, user, false, 0, 1, 0, false, 0f, new MatchBalancingParameters { UseTeamDeltas = false }, 0, false, 0, null, false);
+            var match = new MatchData(user, user, false, 0, 1, 0, false, 0f, new MatchBalancingParameters(tvDeltaAbTest: false, radicalSafeguardsAbTest: false, skillGroupContextAbTest: false), 0, false, 0, null, false);
             match.HomeClubDetailedValues.FinalValue = 10f * ratio;
             match.AwayClubDetailedValues.FinalValue = 10f;
             m_Game.League.GetFavouriteStatus(match, 0f, out var home, out var away);

@@ -1,0 +1,451 @@
+using System.Collections;
+using Assets.VantrokEngine.Core.Scripts.Utils;
+using Engine;
+using Engine.Audio;
+using Engine.Routines;
+using Engine.Scene;
+
+namespace Assets.VantrokEngine.Addons.Scripts.ViewControllers.Sounds;
+
+/// <summary>
+/// The one sound player of the run. Every screen plays sounds by key; the player looks the key up in the
+/// authored settings, plays each of its settings the way its kind says (one-shot, one-shot with cooldown,
+/// delayed frenzy sound, looping music) with one clip drawn among the setting's clips, and creates, fades
+/// and destroys one audio source per playing sound under its own node. It also keeps the main loop, damps
+/// bursts of one key, runs the tick-and-beep countdown and applies the user's volumes.
+/// </summary>
+public sealed class SoundManagerView : Component
+{
+    /// <summary>The one-shot sources of one play key, oldest first, each with its deletion routine at the same index.</summary>
+    public sealed class SfxData
+    {
+        public List<AudioSource> m_PlayingAudioSources = new();
+        public List<RoutineHandle?> m_CoroutineSfx = new();
+    }
+
+    // The sound player belongs to the running app: it ends with it, and the next app starts without one.
+    private sealed class Running
+    {
+        public SoundManagerView? Instance;
+    }
+
+    /// <summary>The sound view last enabled in the running app; none before.</summary>
+    public static SoundManagerView? Instance => AppScoped.Of<Running>().Instance;
+
+    /// <summary>Most one-shot sources of one play key playing at once; at least 1.</summary>
+    public int m_NbSfxPlayedInSameTime = 3;
+    /// <summary>Horde volume by seconds since the key's previous horde play; full volume without one.</summary>
+    public Func<float, float>? m_SfxHordeVolumeThroughTime;
+    /// <summary>Seconds after which a horde key is forgotten.</summary>
+    public float m_SfxHordeTimerMaxValue = 1f;
+
+    public readonly Dictionary<string, SfxData> m_AllSfxPlaying = new();
+    public readonly List<string> m_SfxCooldowns = new();
+    public readonly Dictionary<ISoundSetting, AudioSource> m_SfxLooping = new();
+    public readonly Dictionary<string, float> m_SfxHordeTimings = new();
+    private readonly Dictionary<string, List<ISoundSetting>> m_KeyToConfig = new();
+    private ISoundCatalogue? m_Catalogue;
+
+    public string? m_CurrentMainLoop;
+
+    /// <summary>Every start of a source, with the clip id it plays (for the debug tools).</summary>
+    public event Action<string, AudioSource>? OnSourcePlayed;
+
+    /// <summary>Files every setting under its key: cooldown settings first, then frenzy, simple and music ones.</summary>
+    public void Bind(ISoundCatalogue catalogue)
+    {
+        m_Catalogue = catalogue;
+        m_KeyToConfig.Clear();
+        foreach (var list in new[] { catalogue.CoolDownSettings, catalogue.FrenzySettings, catalogue.SimpleSettings, catalogue.MusicSettings })
+        {
+            foreach (var setting in list)
+            {
+                if (!m_KeyToConfig.TryGetValue(setting.Key, out var settings)) m_KeyToConfig[setting.Key] = settings = new List<ISoundSetting>();
+                settings.Add(setting);
+            }
+        }
+    }
+
+    protected override void OnEnable() => AppScoped.Of<Running>(App).Instance = this;
+
+    protected override void OnDestroy()
+    {
+        var running = AppScoped.Of<Running>(App);
+        if (running.Instance == this) running.Instance = null;
+    }
+
+    // ---- Playing
+
+    /// <summary>Plays every setting of the key; <paramref name="volume"/> scales one-shots and non-looping music.</summary>
+    public void PlaySfx(string sfxID, float volume)
+    {
+        if (string.IsNullOrEmpty(sfxID) || !m_KeyToConfig.TryGetValue(sfxID, out var settings)) return;
+        foreach (var setting in settings)
+        {
+            if (setting.Clips.Count == 0)
+            {
+                Log.Error(setting.Key + " is empty");
+                continue;
+            }
+            string clip = setting.Clips[SharedRandom.Range(0, setting.Clips.Count)];
+            switch (setting.Kind)
+            {
+                case SoundSettingKind.Frenzy: PlayFrenzySFX(setting, clip, sfxID, volume); break;
+                case SoundSettingKind.Music: PlayLoop(setting, clip, sfxID, volume); break;
+                case SoundSettingKind.CoolDown: PlayCooldownSFX(setting, clip, sfxID, volume); break;
+                default: PlaySimpleSFX(setting, clip, sfxID, volume); break;
+            }
+        }
+    }
+
+    public void PlayMainLoop() => PlaySfx(Keys.MainLoopKey, 1f);
+    public void PlayOpenSfx() => PlaySfx(Keys.OpenKey, 1f);
+    public void PlayCloseSfx() => PlaySfx(Keys.CloseKey, 1f);
+    public void PlayReturnSfx() => PlaySfx(Keys.BackKey, 1f);
+    public void PlayTabSelectionSfx() => PlaySfx(Keys.TabKey, 1f);
+
+    private ISoundCatalogue Keys => m_Catalogue ?? throw new InvalidOperationException("SoundManagerView> no sound catalogue bound");
+
+    private void PlaySimpleSFX(ISoundSetting config, string assetID, string keyID, float volume)
+    {
+        if (config.Volume <= 0f) return;
+        if (m_SfxCooldowns.Contains(config.Id))
+        {
+            if (config.IsLooping) PlayLoop(config, assetID, keyID, volume);
+            return;
+        }
+        if (config.IsLooping) PlayLoop(config, assetID, keyID, volume);
+        else Play(keyID, assetID, config.Volume * volume, SharedRandom.Range(config.MinPitch, config.MaxPitch));
+    }
+
+    private void PlayCooldownSFX(ISoundSetting config, string assetID, string keyID, float volume)
+    {
+        PlaySimpleSFX(config, assetID, keyID, volume);
+        // The cooldown starts even when a zero volume skipped the play.
+        if (config.MaxCoolDown > 0f && !m_SfxCooldowns.Contains(config.Id)) StartCooldown(config);
+    }
+
+    private void PlayFrenzySFX(ISoundSetting config, string assetID, string keyID, float volume)
+    {
+        if (config.TimeBeforeAppearing > 0f)
+        {
+            // The cooldown starts once the delayed play is done: started with the wait, a cooldown longer than
+            // the delay would silence the very play that set it.
+            StartRoutine(WaitTimeToPlay(config, assetID, config.Volume, config.TimeBeforeAppearing));
+            return;
+        }
+        PlaySimpleSFX(config, assetID, keyID, volume);
+        TryStartFrenzyCooldown(config);
+    }
+
+    private void TryStartFrenzyCooldown(ISoundSetting config)
+    {
+        if (config.MaxCoolDown > 0f && !m_SfxCooldowns.Contains(config.Id) && config.Volume > 0f) StartCooldown(config);
+    }
+
+    private void StartCooldown(ISoundSetting config)
+    {
+        m_SfxCooldowns.Add(config.Id);
+        StartRoutine(CooldownSfx(config.Id, SharedRandom.Range(config.MinCoolDown, config.MaxCoolDown)));
+    }
+
+    private IEnumerator CooldownSfx(string id, float cooldown)
+    {
+        yield return new WaitForSeconds(cooldown);
+        m_SfxCooldowns.Remove(id);
+    }
+
+    // The delayed frenzy play counts under the setting's id and ignores the caller's volume.
+    private IEnumerator WaitTimeToPlay(ISoundSetting config, string assetID, float volume, float seconds)
+    {
+        yield return new WaitForSeconds(seconds);
+        if (volume > 0f && !m_SfxCooldowns.Contains(config.Id))
+            Play(config.Id, assetID, volume, SharedRandom.Range(config.MinPitch, config.MaxPitch));
+        TryStartFrenzyCooldown(config);
+    }
+
+    private void PlayLoop(ISoundSetting config, string assetID, string keyID, float volume)
+    {
+        if (IsAlreadyLooping(keyID))
+        {
+            if (m_SfxLooping.TryGetValue(config, out var running)) StartRoutine(FadeMusic(running, config, fadeIn: true, immediate: false, doStop: false));
+            return;
+        }
+        var source = GetSFXInstance(assetID);
+        if (source == null) return;
+        source.Volume = config.Volume * volume;
+        source.Loop = config.IsLooping;
+        StartSource(assetID, source);
+        m_SfxLooping[config] = source;
+        if (config.IsLooping) StartRoutine(FadeMusic(source, config, fadeIn: true, immediate: false, doStop: false));
+        else StartRoutine(DeleteLoop(source, config, keyID));
+    }
+
+    private IEnumerator DeleteLoop(AudioSource source, ISoundSetting config, string keyID)
+    {
+        yield return new WaitForSeconds(source.Clip?.Length ?? 0f);
+        if (source.IsDestroyed) Log.Error($"SoundManagerView> the source of {config.Id} ({keyID}) was gone before its clip ended");
+        else source.Node.DestroyNow();
+        if (m_SfxLooping.TryGetValue(config, out var recorded) && recorded == source) m_SfxLooping.Remove(config);
+    }
+
+    private void Play(string keyID, string assetID, float volume, float pitch)
+    {
+        var source = GetSFXInstance(assetID);
+        if (source == null) return;
+        source.Volume = volume;
+        source.Pitch = pitch;
+        if (!m_AllSfxPlaying.TryGetValue(keyID, out var data)) m_AllSfxPlaying[keyID] = data = new SfxData();
+        while (data.m_PlayingAudioSources.Count >= Math.Max(1, m_NbSfxPlayedInSameTime)) RemoveSfx(data, data.m_PlayingAudioSources[0]);
+        data.m_PlayingAudioSources.Add(source);
+        data.m_CoroutineSfx.Add(null);
+        data.m_CoroutineSfx[^1] = StartRoutine(DeleteSFX(source, data));
+        StartSource(assetID, source);
+    }
+
+    private void StartSource(string clipId, AudioSource? source)
+    {
+        if (source == null || source.IsDestroyed) return;
+        source.Play();
+        OnSourcePlayed?.Invoke(clipId, source);
+    }
+
+    private AudioSource? GetSFXInstance(string assetID)
+    {
+        var clip = Keys.LoadClip(assetID);
+        if (clip == null) return null;
+        var source = new Node(assetID, Node).Add<AudioSource>();
+        source.Clip = clip;
+        return source;
+    }
+
+    private IEnumerator DeleteSFX(AudioSource source, SfxData data)
+    {
+        yield return new WaitForSeconds(source.Clip?.Length ?? 0f);
+        RemoveSfx(data, source, stopRoutine: false);
+    }
+
+    private void RemoveSfx(SfxData data, AudioSource source, bool stopRoutine = true)
+    {
+        int index = data.m_PlayingAudioSources.IndexOf(source);
+        if (index < 0) return;
+        if (!source.IsDestroyed) source.Stop();
+        if (stopRoutine) StopRoutine(data.m_CoroutineSfx[index]);
+        data.m_PlayingAudioSources.RemoveAt(index);
+        data.m_CoroutineSfx.RemoveAt(index);
+        if (!source.IsDestroyed) source.Node.DestroyNow();
+    }
+
+    // ---- Fades: both music fades last T × D, the curve's end times the time scale.
+
+    private IEnumerator FadeMusic(AudioSource? source, ISoundSetting config, bool fadeIn, bool immediate, bool doStop) =>
+        Fade(source, config, fadeIn, immediate ? 0f : config.Duration, doStop);
+
+    private IEnumerator Fade(AudioSource? source, ISoundSetting config, bool fadeIn, float timeScale, bool doStop)
+    {
+        if (source == null || source.IsDestroyed)
+        {
+            Log.Error("SoundManagerView: FadeMusic: Audio source should not be null [" + config.Id + "]");
+            yield break;
+        }
+        float end = fadeIn ? config.FadeInEnd : config.FadeOutEnd;
+        float Curve(float t) => fadeIn ? config.FadeIn(t) : config.FadeOut(t);
+        if (timeScale > 0f && end > 0f)
+        {
+            float elapsed = 0f;
+            while (elapsed < end * timeScale)
+            {
+                if (source.IsDestroyed)
+                {
+                    Log.Warning("SoundManagerView: FadeMusic curve: Audio source should not be null [" + config.Id + "] - View must have been destroyed ");
+                    yield break;
+                }
+                source.Volume = Math.Min(Curve(elapsed / timeScale), config.Volume);
+                yield return null;
+                elapsed += App.Time.DeltaTime;
+            }
+        }
+        else
+        {
+            source.Volume = Curve(end);
+        }
+        if (doStop)
+        {
+            if (!source.IsDestroyed) source.Node.DestroyNow();
+            if (m_SfxLooping.TryGetValue(config, out var recorded) && recorded == source) m_SfxLooping.Remove(config);
+        }
+    }
+
+    // A one-shot's fade: a straight line from its volume to silence over the given seconds; it still ends with its clip.
+    private IEnumerator FadeSFX(AudioSource source, ISoundSetting config, float seconds)
+    {
+        float start = source.Volume;
+        float elapsed = 0f;
+        while (elapsed < seconds)
+        {
+            if (source.IsDestroyed) yield break;
+            source.Volume = Math.Min(start * (1f - elapsed / seconds), config.Volume);
+            yield return null;
+            elapsed += App.Time.DeltaTime;
+        }
+        if (!source.IsDestroyed) source.Volume = 0f;
+    }
+
+    // ---- Main loop and loops
+
+    public void SetNewMainLoop(string newMainLoop)
+    {
+        if (newMainLoop == m_CurrentMainLoop)
+        {
+            if (!string.IsNullOrEmpty(newMainLoop) && !IsAlreadyLooping(newMainLoop)) PlaySfx(newMainLoop, 1f);
+            return;
+        }
+        if (!string.IsNullOrEmpty(m_CurrentMainLoop)) StopLooping(m_CurrentMainLoop, false);
+        if (string.IsNullOrEmpty(newMainLoop))
+        {
+            m_CurrentMainLoop = null;
+            return;
+        }
+        StopLooping(newMainLoop, true);
+        PlaySfx(newMainLoop, 1f);
+        m_CurrentMainLoop = newMainLoop;
+    }
+
+    public void KillMainLoop(bool immediate, float newCurve)
+    {
+        if (!string.IsNullOrEmpty(m_CurrentMainLoop))
+        {
+            if (newCurve != 0f) StopLooping(m_CurrentMainLoop, newCurve);
+            else StopLooping(m_CurrentMainLoop, immediate);
+        }
+        m_CurrentMainLoop = null;
+    }
+
+    /// <summary>Whether the key's loop runs: its first music setting decides, else its first looping simple setting.</summary>
+    public bool IsAlreadyLooping(string id)
+    {
+        if (m_Catalogue == null) return false;
+        foreach (var music in m_Catalogue.MusicSettings)
+            if (music.Key == id) return m_SfxLooping.ContainsKey(music);
+        foreach (var simple in m_Catalogue.SimpleSettings)
+            if (simple.Key == id && simple.IsLooping) return m_SfxLooping.ContainsKey(simple);
+        return false;
+    }
+
+    public void StopLooping(string idSfx, bool immediate) => StopLooping(idSfx, immediate ? 0f : float.NaN);
+
+    /// <summary>Fades the key's running loops out over the given curve time scale and destroys them.</summary>
+    public void StopLooping(string idSfx, float newCurve)
+    {
+        if (!IsAlreadyLooping(idSfx) || !m_KeyToConfig.TryGetValue(idSfx, out var settings)) return;
+        foreach (var setting in settings)
+        {
+            if (!setting.IsLooping || !m_SfxLooping.TryGetValue(setting, out var source)) continue;
+            float scale = float.IsNaN(newCurve) ? setting.Duration : newCurve;
+            StartRoutine(Fade(source, setting, fadeIn: false, scale, doStop: true));
+        }
+    }
+
+    public void StopAllLooping(bool immediate)
+    {
+        foreach (var (setting, source) in m_SfxLooping.ToList())
+            StartRoutine(FadeMusic(source, setting, fadeIn: false, immediate, doStop: true));
+    }
+
+    /// <summary>Fades the key's playing one-shots to silence over <paramref name="newCurve"/> seconds.</summary>
+    public void StopSFX(string idSfx, float newCurve)
+    {
+        if (m_Catalogue == null || !m_AllSfxPlaying.TryGetValue(idSfx, out var data)) return;
+        var setting = m_Catalogue.SimpleSettings.FirstOrDefault(s => s.Key == idSfx);
+        if (setting == null) return;
+        foreach (var source in data.m_PlayingAudioSources) StartRoutine(FadeSFX(source, setting, newCurve));
+    }
+
+    // ---- Hordes
+
+    /// <summary>Plays the key damped by how recently it was played in a horde.</summary>
+    public void PlaySfxInHorde(string sfxID)
+    {
+        float volume = 1f;
+        if (m_SfxHordeTimings.TryGetValue(sfxID, out float timing)) volume = m_SfxHordeVolumeThroughTime?.Invoke(timing) ?? 1f;
+        m_SfxHordeTimings[sfxID] = 0f;
+        if (!m_SfxCooldowns.Contains(sfxID)) PlaySfx(sfxID, volume);
+    }
+
+    protected override void Update()
+    {
+        if (m_SfxHordeTimings.Count == 0) return;
+        float dt = App.Time.DeltaTime;
+        foreach (var key in m_SfxHordeTimings.Keys.ToList())
+        {
+            float timing = m_SfxHordeTimings[key] + dt;
+            if (timing > m_SfxHordeTimerMaxValue) m_SfxHordeTimings.Remove(key);
+            else m_SfxHordeTimings[key] = timing;
+        }
+    }
+
+    // ---- Countdown
+
+    /// <summary>The tick-and-beep countdown of a timed event that ends <paramref name="timeTotal"/> seconds from now.</summary>
+    public RoutineHandle StartCountDown(float timeTotal) => StartRoutine(CountDown(timeTotal));
+
+    public void StopCorout(RoutineHandle? handle) => StopRoutine(handle);
+
+    private IEnumerator CountDown(float timeTotal)
+    {
+        ISoundSetting? tick = null, beep = null;
+        foreach (var frenzy in Keys.FrenzySettings)
+        {
+            if (frenzy.Key == Keys.TickKey) tick = frenzy;
+            if (frenzy.Key == Keys.BeepKey) beep = frenzy;
+        }
+        if (beep == null || beep.Volume == 0f || beep.Clips.Count == 0) yield break;
+        float tickStart = tick?.TimeRemainingFrenzy ?? 0f;
+        float beepStart = beep.TimeRemainingFrenzy;
+
+        yield return new WaitForSeconds(timeTotal - tickStart);
+        string? tickClip = tick != null && tick.Clips.Count > 0 ? tick.Clips[0] : null;
+        var tickSource = tickClip != null ? GetSFXInstance(tickClip) : null;
+        StartSource(tickClip ?? string.Empty, tickSource);
+        for (int t = 0; t < tickStart - beepStart; t++)
+        {
+            yield return new WaitForSeconds(1f);
+            StartSource(tickClip ?? string.Empty, tickSource);
+        }
+        if (tickSource != null && !tickSource.IsDestroyed) tickSource.Node.DestroyNow();
+
+        var beepSource = GetSFXInstance(beep.Clips[0]);
+        StartSource(beep.Clips[0], beepSource);
+        for (int t = 0; t < beepStart; t++)
+        {
+            yield return new WaitForSeconds(1f);
+            StartSource(beep.Clips[0], beepSource);
+        }
+        if (beepSource != null && !beepSource.IsDestroyed) beepSource.Node.DestroyNow();
+    }
+
+    // ---- Volumes: the user's volume caps a setting's authored maximum; it does not scale it.
+
+    public void ChangeLoopVolume(float newVolume)
+    {
+        if (m_Catalogue == null) return;
+        foreach (var music in m_Catalogue.MusicSettings) music.Volume = Math.Min(newVolume, music.MaxVolume);
+        foreach (var (setting, source) in m_SfxLooping)
+            if (!source.IsDestroyed) source.Volume = Math.Min(newVolume, setting.MaxVolume);
+    }
+
+    public void ChangeSFXVolume(float newVolume)
+    {
+        if (m_Catalogue == null) return;
+        foreach (var list in new[] { m_Catalogue.CoolDownSettings, m_Catalogue.FrenzySettings, m_Catalogue.SimpleSettings })
+            foreach (var setting in list) setting.Volume = Math.Min(newVolume, setting.MaxVolume);
+    }
+
+    public void ChangePreciseSfxVolume(string SfxId, float newVolume)
+    {
+        if (m_Catalogue == null) return;
+        foreach (var list in new[] { m_Catalogue.CoolDownSettings, m_Catalogue.FrenzySettings, m_Catalogue.SimpleSettings })
+            foreach (var setting in list)
+                if (setting.Key == SfxId) setting.Volume = Math.Min(newVolume, setting.MaxVolume);
+    }
+}
