@@ -55,6 +55,22 @@ public partial class UserManagementMC : MediatorController
     public IapCH? m_IapCh { get; set; }
     public PlayerEconomicCH? m_PlayerCh { get; set; }
 
+    private string? m_SavingRefusedReason;
+
+    /// <summary>
+    /// Stops every write of the game save for this run: when the stored save could not be loaded, what is in
+    /// memory is not the user's game, and writing it would replace the stored one.
+    /// </summary>
+    public void RefuseSaving(string reason)
+    {
+        m_SavingRefusedReason = reason;
+        m_SaveProcess = false;
+        Engine.Log.Error("UserManagementMC> the game is not saved during this run: " + reason);
+    }
+
+    /// <summary>Saving is allowed in this run.</summary>
+    public bool SavingAllowed => m_SavingRefusedReason == null;
+
     /// <summary>A buffered save is waiting for its time.</summary>
     public bool SavePending => m_SaveProcess;
 
@@ -130,6 +146,7 @@ public partial class UserManagementMC : MediatorController
     /// </summary>
     public void Save(bool immediate)
     {
+        if (!SavingAllowed) return;
         if (immediate) SaveGameSaveNow();
         else if (!m_SaveProcess)
         {
@@ -141,6 +158,7 @@ public partial class UserManagementMC : MediatorController
 
     public void SaveGameSaveNow()
     {
+        if (!SavingAllowed) return;
         ToggleTopDebugLog_LocalSave(true);
         m_GameDataUpdateTp?.SaveAllUnsavedStates();
     }

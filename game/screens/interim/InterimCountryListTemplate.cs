@@ -5,7 +5,7 @@ using Engine.Scene;
 
 namespace Assets.Scripts.Game.Screens.Interim;
 
-/// <summary>INTERIM: "Interim_CountryList", navy with the title and up to eight country rows.</summary>
+/// <summary>INTERIM: "Interim_CountryList", pitch green with the title and up to eight country rows.</summary>
 public static class InterimCountryListTemplate
 {
     public const string Id = "Interim_CountryList";
@@ -18,7 +18,7 @@ public static class InterimCountryListTemplate
         view.m_SortedListElements.Add(canvas);
         view.m_SortedListComment.Add("Screen");
 
-        FrameworkLook.FullPanel("Background", root, FrameworkLook.Navy);
+        FrameworkLook.FullPanel("Background", root, FrameworkLook.PitchDark);
         FrameworkLook.Text("Title", root, "Choose your country", 64f, FrameworkLook.Card, new Vector2(1000, 120), new Vector2(0, 760));
         for (int i = 0; i < Rows; i++)
         {

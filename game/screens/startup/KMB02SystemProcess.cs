@@ -135,6 +135,7 @@ public partial class KMB02SystemProcess : SpecificSystemProcess
         router.Services!.Get<AnalyticsTP>().EventAppOpened();
 
         var user = router.Mediators?.GetMC<UserManagementMC>();
+        if (!GameSaveLoaded) user?.RefuseSaving("the stored game save did not load at start-up");
         bool countryDone = save?.Ftue?.IsStepValidated(FtueCheckTypes.CountrySelection) == true;
         bool scripted = false;
         if (!countryDone)

@@ -1,0 +1,110 @@
+using Assets.Scripts.Game.Data.Configurations;
+using Assets.Scripts.Game.Data.Saves;
+using Assets.Scripts.Game.MediatorControllers;
+using Assets.Scripts.Game.Screens.Startup;
+using Assets.VantrokEngine.Core.Scripts.Data;
+using Assets.VantrokEngine.Core.Scripts.MVC;
+using Assets.VantrokEngine.Core.Scripts.Routing;
+using Assets.VantrokEngine.Core.Scripts.Utils;
+using Engine;
+using Engine.Headless;
+using Engine.Prefs;
+
+namespace Tests.Startup;
+
+/// <summary>
+/// One launch of the whole game, headless, over a data folder: the app's authored configuration, every save
+/// handler and the game's start-up process (or one that rehearses a failing step). Two runs over one folder
+/// are two starts of the game on one device.
+/// </summary>
+internal sealed class StartupRun : IDisposable
+{
+    public StartupRun(string dataDirectory, KMB02SystemProcess? process = null, Action<App>? beforeStart = null)
+    {
+        DataDirectory = dataDirectory;
+        Host = new HeadlessHost(new AppOptions { ConsoleLog = false, DataDirectory = dataDirectory, Unseeded = true }, 1080, 1920, DateTime.UtcNow);
+        Log = new CaptureLogSink();
+        App.Log.AddSink(Log);
+        var template = process ?? new KMB02SystemProcess();
+        beforeStart?.Invoke(App);
+        RouterScenes.Register(App, new RouterScenes.Setup
+        {
+            DataHandler = () => new GlobalDataManager(ConfigurationCatalogue.BuildAuthored(App.Resources), PitchTycoon.AppScenes.NewSaveManager()),
+            SpecificSystemProcess = () => template,
+        });
+        App.Scenes.Load("MainScene");
+    }
+
+    public string DataDirectory { get; }
+    public HeadlessHost Host { get; }
+    public App App => Host.App;
+    public CaptureLogSink Log { get; }
+    /// <summary>The router's own copy of the start-up process.</summary>
+    public KMB02SystemProcess Process => (KMB02SystemProcess)Router.SpecificSystem!;
+
+    public Router Router => RouterManager.Instance?.ActualRouter ?? throw new InvalidOperationException("no router");
+    public GlobalGSH Save => Router.GameSave.GetGSH<GlobalGSH>()!;
+    public LocalUserGSH LocalUser => Router.GameSave.GetGSH<LocalUserGSH>()!;
+    public UserManagementMC User => Router.Mediators!.GetMC<UserManagementMC>()!;
+
+    /// <summary>Runs until the start-up has opened its first screen (bounded by virtual time) and gives it.</summary>
+    public MainController RunToFirstScreen(int maxFrames = 60 * 120)
+    {
+        try
+        {
+            Host.RunUntil(() => Process.FirstScreen != null, maxFrames, "the first screen");
+        }
+        catch (WatchdogTimeoutException e)
+        {
+            throw new WatchdogTimeoutException(e.Message + "\nlog:\n" + string.Join("\n", Log.Entries.Where(l => l.Level != LogLevel.Info).Select(l => l.Message).Take(30))
+                + "\nsteps:\n" + Process.Handler?.ReportDetails);
+        }
+        return Process.FirstScreen!;
+    }
+
+    /// <summary>What the preferences file holds under a key, read through a connection of its own (what the next start sees).</summary>
+    public static string? Stored(string dataDirectory, string key)
+    {
+        using var store = new PreferencesStore(Path.Combine(dataDirectory, "prefs.sqlite"), PreferencesStore.DefaultNamespace, new EngineLog(console: false));
+        return store.HasKey(key) ? store.GetString(key) : null;
+    }
+
+    public static string NewDataDirectory() => Directory.CreateTempSubdirectory("pitch-tycoon-startup-").FullName;
+
+    public void Dispose()
+    {
+        if (App.IsRunning)
+        {
+            App.Quit();
+            Host.Step();
+        }
+        RouterStatics.ResetAll();
+        VantrokDate.DeltaTime = TimeSpan.Zero;
+        Host.Dispose();
+    }
+}
+
+/// <summary>A start-up whose step of one name throws as it starts, or never answers.</summary>
+internal sealed class FailingStepProcess : KMB02SystemProcess
+{
+    // Stored fields: the router works on a copy of the process.
+    public string m_Step = string.Empty;
+    public bool m_Hang;
+
+    public FailingStepProcess()
+    {
+    }
+
+    public FailingStepProcess(string step, bool hang)
+    {
+        m_Step = step;
+        m_Hang = hang;
+    }
+
+    protected override Action<AsyncProcessReport> StepExecution(string name, Action<AsyncProcessReport> execution)
+    {
+        if (name != m_Step) return execution;
+        if (m_Hang) return static _ => { };
+        return static _ => throw new InvalidOperationException("the service fell over");
+    }
+}
