@@ -8,4 +8,7 @@ public sealed class AlbumManagementMC : InterimMediatorShell
     public AlbumManagementMC(ContextMC context) : base(context, MCExecutionOrderType.Album, (int)MCDisplayOrderType.Album, MCDisplayColorType.gameplay)
     {
     }
+
+    /// <summary>A card pack handed out (a level-up, a reward): logged and kept back until albums are built.</summary>
+    public void ClaimCardPack(int cardPackId) => Neutral(0, "ClaimCardPack(" + cardPackId + ")");
 }

@@ -3,7 +3,7 @@ using Assets.VantrokEngine.Core.Scripts.MVC;
 namespace Assets.Scripts.Game.MediatorControllers;
 
 /// <summary>INTERIM: passive and away income; a neutral shell until its rules are built.</summary>
-public sealed class RevenueGenerationMC : InterimMediatorShell
+public sealed partial class RevenueGenerationMC : InterimMediatorShell
 {
     public RevenueGenerationMC(ContextMC context) : base(context, MCExecutionOrderType.RevenueGeneration, (int)MCDisplayOrderType.RevenueGeneration, MCDisplayColorType.gameplay)
     {
@@ -14,4 +14,12 @@ public sealed class RevenueGenerationMC : InterimMediatorShell
 
     /// <summary>The income bonus in force: none.</summary>
     public double GetIncomeBonus() => Neutral(0d, "GetIncomeBonus");
+
+    /// <summary>Soft cash per second of the line-ups, the unit of soft-cash rewards: none until income is built.</summary>
+    public double IncomeRate => Neutral(0d, "IncomeRate");
+
+    /// <summary>Raised when something changed what the squad earns.</summary>
+    public event Action? OnGlobalRevenueChange;
+
+    public void RaiseGlobalRevenueChange() => OnGlobalRevenueChange?.Invoke();
 }

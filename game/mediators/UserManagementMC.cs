@@ -135,6 +135,7 @@ public partial class UserManagementMC : MediatorController
         m_UserInfosGsh?.RecordSessionTime();
         var midnight = m_UserGsh?.MidnightTimer;
         if (midnight != null && !midnight.IsOver) midnight.UpdateTimer();
+        UpdateEnergy();
     }
 
     // ---- Saving
