@@ -9,7 +9,7 @@ namespace Assets.Scripts.Game.MediatorControllers;
 /// INTERIM: the services orchestration until its core is built. It answers the start-up's update check from
 /// the remote app-update thresholds and takes no cloud copy.
 /// </summary>
-public sealed class ServicesMC : InterimMediatorShell
+public sealed partial class ServicesMC : InterimMediatorShell
 {
     public ServicesMC(ContextMC context) : base(context, MCExecutionOrderType.Services, (int)MCDisplayOrderType.Services, MCDisplayColorType.technical)
     {
