@@ -1,62 +1,69 @@
 using Assets.Scripts.Game.Data.Configurations;
 using Assets.VantrokEngine.Addons.Scripts.Services.Ads;
-using Assets.VantrokEngine.Addons.Scripts.Services.Analytics;
+using static Assets.VantrokEngine.Addons.Scripts.Services.Ads.AdsTPInfos;
 
 namespace Assets.Scripts.Game.MediatorControllers;
 
-/// <summary>
-/// The user side of adverts: the A/B flags that gate interstitials, the rewarded-video launch behind the
-/// consent guard with its analytics, and the interstitial count.
-/// </summary>
 public partial class UserManagementMC
 {
-    public const string InterstitialsAfterFirstMatchGroup = "prf183b-a";
-    public const string BackFromMatchOnlyGroup = "prf183-a";
-    public const string GdprNotValidatedError = "Should never occur: GDPR popup need to be validated before ad service is loaded in game";
+    public const string GDPRNotValidatedError = "Should never occur: GDPR popup need to be validated before ad service is loaded in game";
 
-    /// <summary>True unless the user is in the group that sees interstitials only after a first finished match.</summary>
-    public bool ABTest_InterstitialsAvailable =>
-        Config.UsedVariant != InterstitialsAfterFirstMatchGroup || (m_UserInfosGsh?.NbMatchFinished ?? 0) > 0;
+    /// <summary>Whether advert number <paramref name="indexInSerie"/> of the placement is on for this user (VIP or not).</summary>
+    public bool MustWatchAdForContext(AdsServiceCH.AdPlacement adContext, int indexInSerie) =>
+        m_AdsServiceCh?.GetContextVariables(m_UserGsh?.IsVip ?? false)?.IsRvAdsEnabled(adContext, indexInSerie) ?? false;
 
-    /// <summary>True unless the user is in the group that sees interstitials only back from a match.</summary>
-    public bool IsAdPlacementEnabledForUser(AdsServiceCH.AdPlacement placement) =>
-        Config.UsedVariant != BackFromMatchOnlyGroup || placement == AdsServiceCH.AdPlacement.INT_HomeBackFromMatch;
+    /// <summary>A rewarded advert behind the consent guard.</summary>
+    public void LaunchAdGDPR(AdContextSubCH adContext, AdsCallbacks? callbacks)
+    {
+        m_AnalyticsTp?.EventAdRewardedVideoStarted(adContext.PlacementKey);
+        if (m_LocalUserGsh?.MustShowGDPRPopup() != true)
+        {
+            LaunchAd(adContext, callbacks);
+            return;
+        }
+        // INTERIM: the consent popup comes with the system dialogs; until then the guard answers as refused.
+        Engine.Log.Error(GDPRNotValidatedError);
+        OnGDPRPopupClosed(adContext, callbacks, false);
+    }
+
+    public void OnGDPRPopupClosed(AdContextSubCH adContext, AdsCallbacks? callbacks, bool accepted)
+    {
+        if (accepted) LaunchAd(adContext, callbacks);
+        else callbacks?.OnAdsError?.Invoke(new AdsTPErrorInfos("Not fully Watch", AdErrorCode.GDPRPopupNotAccepted, adContext.PlacementKey, 0, 0));
+    }
+
+    public void LaunchAd(AdContextSubCH adContext, AdsCallbacks? callbacks)
+    {
+        if (m_AdsTp == null) return;
+        m_AdsTp.OnAdIsPlayed += ToggleRVAdsBlackFilter;
+        callbacks ??= new AdsCallbacks(null, null, null);
+        callbacks.OnSuccess += SendAnalyticsEventAdWatchedWithSuccess;
+        callbacks.OnUserCancel += SendAnalyticsEventAdCancelled;
+        callbacks.OnAdsError += SendAnalyticsEventAdError;
+        m_AdsTp.ShowRewardedVideo(adContext, callbacks);
+    }
+
+    public void SendAnalyticsEventAdWatchedWithSuccess(AdsTPSuccessInfos infos)
+    {
+        AdWatchedWithSuccess();
+        m_AnalyticsTp?.EventAdRewardedVideoFinished(m_AdsTp?.CurrentPlacementKey ?? string.Empty,
+            infos.ErrorCode == AdErrorCode.AdCancelled ? "cancel_but_success" : "success");
+    }
+
+    public void SendAnalyticsEventAdCancelled(AdsTPCancelInfos infos) =>
+        m_AnalyticsTp?.EventAdRewardedVideoFinished(m_AdsTp?.CurrentPlacementKey ?? string.Empty, "cancel");
+
+    public void SendAnalyticsEventAdError(AdsTPErrorInfos infos) =>
+        m_AnalyticsTp?.EventAdRewardedVideoFinished(m_AdsTp?.CurrentPlacementKey ?? string.Empty, "error");
+
+    public void AdWatchedWithSuccess() => m_LocalUserGsh?.AdWatchedWithSuccess();
 
     public void InterstitialShown() => m_LocalUserGsh?.InterstitialShown();
 
-    /// <summary>
-    /// Starts a rewarded video at <paramref name="adContext"/>: the game's own analytics run after the
-    /// caller's handlers. A user whose consent question is still open is refused with an error report.
-    /// INTERIM: without the consent popup, the open question refuses instead of asking.
-    /// </summary>
-    public void LaunchAdGDPR(AdContextSubCH adContext, AdsCallbacks callbacks)
+    /// <summary>INTERIM: the black overlay around adverts comes with the UI add-ons; the advert's end still lets go of the service.</summary>
+    public void ToggleRVAdsBlackFilter(bool enabled)
     {
-        m_AnalyticsTp?.VantrokEvent(AnalyticsTP.EventType.adRewardedVideoStarted, new AnalyticsParams().Set(AnalyticsTP.ParamName.ad_placement, adContext.PlacementKey));
-        if (m_LocalUserGsh?.MustShowGDPRPopup() ?? false)
-        {
-            Engine.Log.Error(GdprNotValidatedError);
-            callbacks.OnAdsError?.Invoke(new AdsTPErrorInfos("Not fully Watch", AdsTPInfos.AdErrorCode.GDPRPopupNotAccepted, adContext.PlacementKey, 0, 0));
-            return;
-        }
-        var ads = m_AdsTp;
-        if (ads == null)
-        {
-            callbacks.OnAdsError?.Invoke(new AdsTPErrorInfos(AdsTP.MissingActorMessage, AdsTPInfos.AdErrorCode.MissingActor, adContext.PlacementKey, 0, 0));
-            return;
-        }
-        callbacks.OnSuccess += infos =>
-        {
-            m_LocalUserGsh?.AdWatchedWithSuccess();
-            SendRewardedVideoFinished(ads, infos.ErrorCode == AdsTPInfos.AdErrorCode.AdCancelled ? "cancel_but_success" : "success");
-        };
-        callbacks.OnUserCancel += _ => SendRewardedVideoFinished(ads, "cancel");
-        callbacks.OnAdsError += _ => SendRewardedVideoFinished(ads, "error");
-        ads.ShowRewardedVideo(adContext, callbacks);
+        Engine.Log.Info("ToggleRVAdsBlackFilter: " + enabled);
+        if (!enabled && m_AdsTp != null) m_AdsTp.OnAdIsPlayed -= ToggleRVAdsBlackFilter;
     }
-
-    // The service's own placement key: the one it played, whatever the report says.
-    private void SendRewardedVideoFinished(AdsTP ads, string status) =>
-        m_AnalyticsTp?.VantrokEvent(AnalyticsTP.EventType.adRewardedVideoFinished, new AnalyticsParams()
-            .Set(AnalyticsTP.ParamName.ad_placement, ads.CurrentPlacementKey)
-            .Set(AnalyticsTP.ParamName.rvAdStatus, status));
 }

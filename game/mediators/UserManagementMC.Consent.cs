@@ -4,9 +4,6 @@ namespace Assets.Scripts.Game.MediatorControllers;
 
 public partial class UserManagementMC
 {
-    /// <summary>INTERIM: the scripted first match is not built yet, so no new user is sent to it.</summary>
-    public bool ABTest_PRF347_NewScriptedMatch => false;
-
     /// <summary>
     /// INTERIM: the consent chain completes at once until its popups are built: analytics hear the stored
     /// answer (consent counts as given only when the user accepted), then <paramref name="callback"/> runs.

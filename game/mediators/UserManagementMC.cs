@@ -17,7 +17,7 @@ namespace Assets.Scripts.Game.MediatorControllers;
 /// <see cref="m_SaveBufferDuration"/> ms so a burst of changes costs one write) and moves currencies, plus
 /// the time played. Its XP, energy, purchases, offers and consent bookkeeping come with their own rules.
 /// </summary>
-public partial class UserManagementMC : MediatorController
+public partial class UserManagementMC : MediatorController, ILanguageSwitcher
 {
     public const string NegativeSpendError = "Try spend {0} {1} for {2} ({3}): Cannot spend negative values";
     public const string NegativeAddError = "Try add {0} {1}: Cannot get negative values";
@@ -104,6 +104,7 @@ public partial class UserManagementMC : MediatorController
         m_AdsServiceCh = Config.GetCH<AdsServiceCH>();
         m_IapCh = Config.GetCH<IapCH>();
         m_PlayerCh = Config.GetCH<PlayerEconomicCH>();
+        if (m_PlayerCh != null) m_PlayerCh.PlayerSCGenerationMode = ABTest_PRF276_PlayerSCGeneration;
         base.RefreshConfigLinks(variant);
     }
 

@@ -61,6 +61,9 @@ public class LocalizationCH : ModelCH<LocalizationCHData>
     /// <summary>Forgets the running handler; a new router starts without translations until its own handler loads.</summary>
     public static void ResetStatics() => t_Instance = null;
 
+    /// <summary>Drops every listener of <see cref="OnLanguageChanged"/>: a restarted game's old screens must not be called.</summary>
+    public static void ClearOnLanguageChanged() => t_OnLanguageChanged = null;
+
     // ---- Loading
 
     /// <summary>Loads the authored handler asset; none (with a logged error) when it is missing or unreadable.</summary>

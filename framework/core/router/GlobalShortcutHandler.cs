@@ -1,3 +1,4 @@
+using Assets.VantrokEngine.Core.Scripts.Localization;
 using Assets.VantrokEngine.Core.Scripts.MVC;
 using Engine;
 
@@ -23,4 +24,7 @@ public sealed class GlobalShortcutHandler : IGlobalShortcutHandler
 
     /// <summary>As if the back key had been pressed (on-screen back buttons).</summary>
     public void TriggerBackButton() => OnBackButtonPressed?.Invoke();
+
+    /// <summary>The next available language, after the last the first (through the user's mediator).</summary>
+    public void SwitchLanguage() => m_Mediators.GetMC<ILanguageSwitcher>()?.SwitchLanguage();
 }

@@ -162,8 +162,18 @@ public partial class KMB02SystemProcess : SpecificSystemProcess
         var save = router.GameSave.GetGSH<GlobalGSH>();
         if (newClub)
         {
-            // The scripted first match comes with the match screens; until then every new user goes to the country choice.
-            Open(router, new InterimCountryListController(save?.SelectedClub?.OrderNumber == 1));
+            bool isFtue = save?.SelectedClub?.OrderNumber == 1;
+            if (!launchScriptedMatch)
+            {
+                Open(router, new InterimCountryListController(isFtue));
+                return;
+            }
+            // INTERIM: the scripted first match comes with the match screens; its group goes to the country choice
+            // once the consent chain has answered, as it will after the match.
+            Log.Info("KMB02SystemProcess> the scripted first match is not built yet; going to the country choice");
+            var user = router.Mediators?.GetMC<UserManagementMC>();
+            if (user == null) Open(router, new InterimCountryListController(isFtue));
+            else user.InitConsentFlows(() => Open(router, new InterimCountryListController(isFtue)));
             return;
         }
         if (save != null) HandleGameSaveRetrocompatibility(save, router);

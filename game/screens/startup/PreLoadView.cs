@@ -26,8 +26,6 @@ public sealed class PreLoadView : MainView
     private float m_ShownProgress;
     private bool m_ProcessInProgress;
     private bool m_IsTextA = true;
-    private readonly List<LoadingQuotesSubCH> m_ListQuotesCopy = new();
-    private List<LoadingQuotesSubCH> m_ListQuotes = new();
 
     // Set by the template.
     public Image? m_BarFill;
@@ -98,11 +96,10 @@ public sealed class PreLoadView : MainView
     /// </summary>
     public IEnumerator QuotesRoutine(List<LoadingQuotesSubCH> quotes, bool ftue, float delay)
     {
-        m_ListQuotes = quotes;
+        var deck = new LoadingQuoteDeck(quotes, ftue, App.Current?.Random ?? new Random());
         if (delay > 0f) yield return WaitSeconds(delay);
-        while (m_ListQuotes.Count > 0)
+        while (deck.Next() is { } quote)
         {
-            var quote = PickQuote(ftue);
             var shown = m_IsTextA ? m_QuoteA : m_QuoteB;
             var hidden = m_IsTextA ? m_QuoteB : m_QuoteA;
             if (shown != null)
@@ -126,29 +123,6 @@ public sealed class PreLoadView : MainView
 
     /// <summary>The quote shown last; none before the first.</summary>
     public LoadingQuotesSubCH? CurrentQuote { get; private set; }
-
-    private LoadingQuotesSubCH PickQuote(bool ftue)
-    {
-        if (m_ListQuotesCopy.Count == 0) m_ListQuotesCopy.AddRange(m_ListQuotes);
-        int index = 0;
-        if (!ftue)
-        {
-            int total = 0;
-            foreach (var quote in m_ListQuotesCopy) total += Math.Max(0, quote.Weight);
-            if (total > 0)
-            {
-                int draw = App.Current?.Random.Next(total) ?? Random.Shared.Next(total);
-                for (index = 0; index < m_ListQuotesCopy.Count - 1; index++)
-                {
-                    draw -= Math.Max(0, m_ListQuotesCopy[index].Weight);
-                    if (draw < 0) break;
-                }
-            }
-        }
-        var picked = m_ListQuotesCopy[index];
-        m_ListQuotesCopy.RemoveAt(index);
-        return picked;
-    }
 
     private static string Translate(string key) => string.IsNullOrEmpty(key) ? string.Empty : TranslationHook.Translate(key);
 

@@ -170,4 +170,43 @@ public class ExecutionProcessHandlerTests
 
         Assert.True(run.OK);
     }
+
+    [Fact]
+    public void A_step_that_throws_as_it_starts_fails_by_name_and_the_run_goes_on()
+    {
+        using var app = new FrameworkApp();
+        var handler = new ExecutionProcessHandler();
+        handler.ScheduleExecution(new ExecutionProcess(_ => throw new InvalidOperationException("down"), 0, true, false, "broken"));
+        handler.ScheduleExecution(new ExecutionProcess(r => r.CompleteProcess(ErrorTypes.OK), 1, true, false, "next"));
+        var run = new AsyncProcessReport();
+
+        handler.ExecuteProcess(run);
+
+        Assert.True(run.OK);
+        Assert.Equal(new[] { "broken" }, handler.FailedSteps);
+        Assert.Equal(1f, handler.Progression, 3);
+    }
+
+    [Fact]
+    public void A_waited_step_that_never_answers_fails_with_a_time_out_and_a_late_answer_is_ignored()
+    {
+        using var app = new FrameworkApp();
+        var handler = new ExecutionProcessHandler();
+        AsyncProcessReport? silent = null;
+        handler.ScheduleExecution(new ExecutionProcess(r => silent = r, 0, true, false, "silent", timeOutMilliseconds: 1000));
+        var run = new AsyncProcessReport();
+        var events = new List<bool>();
+        handler.OnSubReportCompleted += (_, _, success, _) => events.Add(success);
+
+        handler.ExecuteProcess(run);
+        app.Host.RunFor(0.9);
+        Assert.False(run.processComplete);
+        app.Host.RunFor(0.2);
+
+        Assert.True(run.OK);
+        Assert.Equal(ErrorTypes.TimeOut, silent!.m_Error);
+        Assert.Equal(new[] { "silent" }, handler.FailedSteps);
+        silent.CompleteProcess(ErrorTypes.OK);
+        Assert.Equal(new[] { false }, events);
+    }
 }

@@ -1,0 +1,7 @@
+namespace Assets.VantrokEngine.Core.Scripts.Localization;
+
+/// <summary>What switches the game to the next available language and keeps the choice (the user's mediator).</summary>
+public interface ILanguageSwitcher
+{
+    void SwitchLanguage();
+}

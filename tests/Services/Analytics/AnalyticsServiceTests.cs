@@ -1,0 +1,119 @@
+using Assets.Scripts.Game.Data.Saves;
+using Assets.VantrokEngine.Addons.Scripts.Services.Analytics;
+using Assets.VantrokEngine.Core.Scripts.Data;
+using Assets.VantrokEngine.Core.Scripts.Services;
+using Assets.VantrokEngine.Core.Scripts.Utils;
+using Engine;
+using Engine.Headless;
+using Xunit;
+
+namespace Tests.Services.Analytics;
+
+/// <summary>The analytics service over its own actor list: start, consent and dispatch when an actor misbehaves.</summary>
+public class AnalyticsServiceTests : IDisposable
+{
+    /// <summary>An actor whose SDK throws at every call.</summary>
+    public sealed class ThrowingActor : AnalyticsThirdPartActor
+    {
+        public ThrowingActor(ThirdPartyContext context) : base(context)
+        {
+        }
+
+        public override void Initialize(AsyncProcessReport report) => throw new InvalidOperationException("sdk down");
+        public override void Destroy() { }
+        public override void RenewConsent(bool renew) => throw new InvalidOperationException("sdk down");
+        public override void SendEvent(AnalyticsTP.EventType eventType, AnalyticsParams eventParams) => throw new InvalidOperationException("sdk down");
+    }
+
+    /// <summary>Records what reaches it.</summary>
+    public sealed class RecordingActor : AnalyticsThirdPartActor
+    {
+        public RecordingActor(ThirdPartyContext context) : base(context)
+        {
+        }
+
+        public readonly List<string> Calls = new();
+        public override void Initialize(AsyncProcessReport report) => report.CompleteProcess(ErrorTypes.OK);
+        public override void Destroy() { }
+        public override void RenewConsent(bool renew) => Calls.Add("consent " + renew);
+    }
+
+    private readonly HeadlessHost m_Host;
+    private readonly string m_Dir = Directory.CreateTempSubdirectory("pitch-tycoon-analytics-").FullName;
+    private readonly CaptureLogSink m_Log = new();
+    private readonly ThirdPartyServiceHandler m_Services;
+    private readonly LocalUserGSH m_LocalUser = new();
+
+    public AnalyticsServiceTests()
+    {
+        m_Host = new HeadlessHost(new AppOptions { ConsoleLog = false, DataDirectory = m_Dir, RandomSeed = 5 });
+        m_Host.App.Log.AddSink(m_Log);
+        var data = new GlobalDataManager(new GameConfigurationManager(), new GameSaveManager(new ModelHandlerSO[] { new GlobalGSH(), m_LocalUser }));
+        data.InitializeContext(null);
+        var classes = new ClassRegistry()
+            .Declare(typeof(AnalyticsThirdPartActor))
+            .Declare<ThrowingActor, ThirdPartyContext>(static c => new ThrowingActor(c))
+            .Declare<SocialAnalyticsTPA, ThirdPartyContext>(static c => new SocialAnalyticsTPA(c))
+            .Declare<AppAnalyticsTPA, ThirdPartyContext>(static c => new AppAnalyticsTPA(c))
+            .Declare<RecordingActor, ThirdPartyContext>(static c => new RecordingActor(c));
+        m_Services = new ThirdPartyServiceHandler(data, classes);
+    }
+
+    public void Dispose()
+    {
+        m_Services.Destroy();
+        m_Host.Dispose();
+        Directory.Delete(m_Dir, recursive: true);
+    }
+
+    private AnalyticsTP Service => m_Services.Get<AnalyticsTP>();
+
+    [Fact]
+    public void A_throwing_actor_and_a_silent_social_actor_do_not_hold_the_start_up_step()
+    {
+        Service.Get<SocialAnalyticsTPA>()!.Silent = true;
+        var report = new AsyncProcessReport();
+
+        Service.InitializeAnalytics(report);
+        m_Host.RunFor((AnalyticsTP.ActorInitTimeOutMs - 200) / 1000.0);
+        Assert.False(report.processComplete);
+        m_Host.RunFor(0.4);
+
+        Assert.True(report.OK);
+        Assert.True(Service.Initialized);
+        Assert.Contains(m_Log.Warnings, w => w.Message.Contains(nameof(SocialAnalyticsTPA)));
+    }
+
+    [Fact]
+    public void Events_wait_for_the_consent_answer_and_every_actor_hears_it_even_when_one_throws()
+    {
+        m_LocalUser.GDPRState = GDPRState.Notviewed;
+        var report = new AsyncProcessReport();
+        Service.InitializeAnalytics(report);
+        m_Host.RunUntil(() => report.processComplete, 600, "analytics");
+
+        Service.VantrokEvent(AnalyticsTP.EventType.appOpened);
+        Service.VantrokEvent(AnalyticsTP.EventType.languageChanged);
+        Assert.Equal(2, Service.QueuedEventCount);
+        var file = Service.Get<AppAnalyticsTPA>()!.Recorder.FilePath!;
+        Assert.DoesNotContain("appOpened", File.Exists(file) ? File.ReadAllText(file) : string.Empty);
+
+        Service.RenewConsent(true);
+
+        Assert.Equal(0, Service.QueuedEventCount);
+        Assert.Equal(new[] { "consent True" }, Service.Get<RecordingActor>()!.Calls);
+        var lines = File.ReadAllLines(file);
+        int consent = Array.FindIndex(lines, l => l.Contains("\"consent\""));
+        int opened = Array.FindIndex(lines, l => l.Contains("\"appOpened\""));
+        Assert.True(consent >= 0 && consent < opened);
+        Assert.True(opened < Array.FindIndex(lines, l => l.Contains("\"languageChanged\"")));
+    }
+
+    [Fact]
+    public void Before_the_routing_is_built_an_event_reaches_nobody()
+    {
+        Service.VantrokEvent(AnalyticsTP.EventType.appOpened);
+        Assert.Contains(m_Log.Warnings, w => w.Message == "no actor for this event : appOpened");
+        Assert.Equal(0, Service.QueuedEventCount);
+    }
+}
