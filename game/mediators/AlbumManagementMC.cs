@@ -1,3 +1,4 @@
+using Assets.Scripts.Game.Data.Configurations;
 using Assets.VantrokEngine.Core.Scripts.MVC;
 
 namespace Assets.Scripts.Game.MediatorControllers;
@@ -8,6 +9,9 @@ public sealed class AlbumManagementMC : InterimMediatorShell
     public AlbumManagementMC(ContextMC context) : base(context, MCExecutionOrderType.Album, (int)MCDisplayOrderType.Album, MCDisplayColorType.gameplay)
     {
     }
+
+    /// <summary>No album is completed yet: every album reward adds 0 (an income factor of 1 + 0).</summary>
+    public float CumulatedAlbumRewardValues(AlbumRewardType type) => Neutral(0f, "CumulatedAlbumRewardValues(" + type + ")");
 
     /// <summary>A card pack handed out (a level-up, a reward): logged and kept back until albums are built.</summary>
     public void ClaimCardPack(int cardPackId) => Neutral(0, "ClaimCardPack(" + cardPackId + ")");

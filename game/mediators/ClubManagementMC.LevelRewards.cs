@@ -4,11 +4,8 @@ using Assets.Scripts.Game.Data.Saves;
 namespace Assets.Scripts.Game.MediatorControllers;
 
 /// <summary>The two user level-up rewards: the popup shows them and the confirmation pays them.</summary>
-public sealed partial class ClubManagementMC
+public partial class ClubManagementMC
 {
-    /// <summary>Raised when the squad's team value may have changed (training, buying, formation).</summary>
-    public Action? OnTeamValueChanged;
-
     /// <summary>Seconds of income of the level's levelling row, raised by the level-reward upgrade.</summary>
     public double CalculateUserXpLevelUpReward(int level)
     {

@@ -20,6 +20,9 @@ public sealed class InGameEventManagementMC : InterimMediatorShell
         RefreshCurrentEventData();
     }
 
+    /// <summary>No event runs yet, so none is of that type: the cash multiplier stays 1.</summary>
+    public bool IsEventRunningAndSpecificType(Assets.Scripts.Game.Data.Configurations.InGameEventGameplayType type) => false;
+
     /// <summary>No event runs yet: the next start's loading screen shows the standard theme.</summary>
     public void RefreshCurrentEventData() => PreLoadTheme.SetupStandardTheme();
 

@@ -16,10 +16,11 @@ public sealed class InterstitialTests : IDisposable
     {
         var local = m_Game.Run.LocalUser;
         local.GDPRState = GDPRState.Accepted;
-        // A user past the first hour (the segment that gets interstitials) who has seen the app-rating popup twice.
+        // A user past the first hour (the segment that gets interstitials) and more than three finished matches (the gate), who has
+        // seen the app-rating popup twice.
         local.TotalTimePlayed = 2 * 3600;
+        m_Game.Save.UserInfos!.NbMatchFinished = 4;
         local.Services!.NumberOfAppRatingDisplayed = 2;
-        m_Game.MC<FtueManagementMC>().OpenContent(ContentAvailabilityTypes.InterstitialAds);
         Ads.LateInitializeAdsSDKAfterConsentFlows();
         m_Game.Run.Host.RunUntil(() => Ads.IsRVAdsAvailable, waitingFor: "the advert network");
         m_Game.Advance(TimeSpan.FromSeconds(5));

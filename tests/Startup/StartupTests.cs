@@ -53,9 +53,7 @@ public class StartupTests : IDisposable
         Assert.Equal(22, mediators.Count);
         Assert.NotNull(run.Router.Mediators.GetMC<IConsoleLog>());
         Assert.Equal((int)MCExecutionOrderType.User, run.User.ExecutionOrder);
-        // The shells answer neutrally: an income multiplier never zeroes income, the feature gate is closed.
-        Assert.Equal(1d, run.Router.Mediators.GetMC<RevenueGenerationMC>()!.GetIncomeMultiplier());
-        Assert.Equal(0d, run.Router.Mediators.GetMC<RevenueGenerationMC>()!.GetIncomeBonus());
+        // A new user's first start: the daily events are not open yet.
         Assert.False(run.Router.Mediators.GetMC<FtueManagementMC>()!.IsContentAvailable(ContentAvailabilityTypes.DailyEvents));
     }
 

@@ -1,0 +1,52 @@
+using Assets.VantrokEngine.Core.Scripts.MVC;
+using Assets.VantrokEngine.Core.Scripts.Routing;
+using Engine;
+using Engine.Headless;
+
+namespace PitchTycoon;
+
+/// <summary>
+/// The whole game run headless inside this process, started the way the executable starts it and stepped
+/// until its mediators are up: the rules commands, the rules tests and the benchmarks drive the real
+/// configuration and save through it. Its data directory keeps the save, so a second game over the same
+/// directory reloads it.
+/// </summary>
+internal sealed class HeadlessGame : IDisposable
+{
+    /// <summary>Frames allowed for the start-up steps before the start counts as failed.</summary>
+    public const int StartFrames = 60 * 120;
+
+    private HeadlessGame(HeadlessHost host, Router router)
+    {
+        Host = host;
+        Router = router;
+    }
+
+    public HeadlessHost Host { get; }
+    public Router Router { get; }
+    public MediatorControllerGroup Mediators => Router.Mediators!;
+
+    public T MC<T>() where T : class => Mediators.GetMC<T>() ?? throw new InvalidOperationException(typeof(T).Name + " is not among the mediators");
+
+    /// <summary>Starts the game over <paramref name="dataDirectory"/> at <paramref name="utcStart"/> and runs until the mediators are initialised.</summary>
+    public static HeadlessGame Start(string dataDirectory, DateTime utcStart, TimeZoneInfo? zone = null, int? seed = null, bool consoleLog = false)
+    {
+        var host = new HeadlessHost(
+            new AppOptions { DataDirectory = dataDirectory, ConsoleLog = consoleLog, RandomSeed = seed, Unseeded = seed == null },
+            (int)ScreenInfo.ReferenceWidth, (int)ScreenInfo.ReferenceHeight, utcStart, zone ?? TimeZoneInfo.Utc);
+        try
+        {
+            AppScenes.Register(host.App);
+            host.App.Scenes.Load(AppScenes.FirstScene);
+            host.RunUntil(() => RouterManager.Instance?.ActualRouter?.Mediators?.ActiveMediators.Count > 0, StartFrames, "the mediators to be created");
+            return new HeadlessGame(host, RouterManager.Instance!.ActualRouter!);
+        }
+        catch
+        {
+            host.Dispose();
+            throw;
+        }
+    }
+
+    public void Dispose() => Host.Dispose();
+}

@@ -1,0 +1,283 @@
+using Assets.Scripts.Game.Data.Configurations;
+using Assets.Scripts.Game.Data.Saves;
+using Assets.VantrokEngine.Core.Scripts.Utils;
+
+namespace Assets.Scripts.Game.MediatorControllers;
+
+// AI opponents fitted to the user's team value before a match against the user, pulled toward a stronger
+// user while the match waits, and each match's favourite.
+public partial class LeagueManagementMC
+{
+    public const string InitAdjustmentInvalidClubsError = "Init AI TV Adjustment: invalid clubs";
+    public const string AdjustInvalidTeamValueError = "Adjust AI TV: invalid TV ";
+    public const string NoNextMatchForRefreshLog = "No next match - don't setup TimeOfNextAITeamValueRefresh";
+
+    /// <summary>Total play time, in seconds, at which the next adjustment falls due; 0 until read from the next match.</summary>
+    public int m_TimeOfNextAITeamValueRefresh;
+
+    /// <summary>An AI team-value adjustment fell due; raised every frame until a new time is set.</summary>
+    public event Action? OnReachTimeOfNextAITeamValueRefresh;
+
+    private int TotalTimePlayedSeconds => (int)(m_LocalUserGSH?.TotalTimePlayed ?? 0f);
+
+    public void SetClubsTeamValuesIfNeeded(LeagueMatchSubGSH match)
+    {
+        if (!match.UserClubPresence || !match.MustCalculateAdjustedTeamValue) return;
+        foreach (int participant in new[] { match.ParticipantA, match.ParticipantB })
+            if (participant != UserId && CurrentLeagueClubs.TryGetValue(participant, out var club)) SetClubAdjustedTeamValue(club);
+        match.MustCalculateAdjustedTeamValue = false;
+        InitializeAITeamValueAdjustment(match);
+    }
+
+    public void SetClubAdjustedTeamValue(ClubLeagueData? clubData)
+    {
+        var user = GetUserClub();
+        if (clubData?.Club == null || user == null) return;
+        SetClubFinalTeamValue(clubData.Club, user.FinalTeamValueBoosted);
+    }
+
+    public void SetClubFinalTeamValue(ClubSubGSH club, float userTeamValue)
+    {
+        float value = GenerateAdjustedTeamValue(club.BaseTeamValue, userTeamValue);
+        if (IsTestDevice) Engine.Log.Info("SetClubFinalTeamValue: adjusted = " + value + " (base:" + club.BaseTeamValue + " vs user:" + userTeamValue + ")");
+        ApplyAdjustedTeamValue(club, value, false, false, false);
+    }
+
+    public float GenerateAdjustedTeamValue(float opponentBaseTeamValue, float userTeamValue)
+    {
+        if (m_LeagueCH == null) return opponentBaseTeamValue;
+        if (InterimABFlags.MatchDeltaBalance)
+            return opponentBaseTeamValue + m_LeagueCH.GetTeamValueAdjustmentAddition(userTeamValue - opponentBaseTeamValue);
+        return opponentBaseTeamValue == 0f ? 0f : m_LeagueCH.GetTeamValueAdjustmentFactor(userTeamValue / opponentBaseTeamValue) * opponentBaseTeamValue;
+    }
+
+    public void ApplyAdjustedTeamValue(ClubSubGSH club, float opponentAdjustedTeamValue, bool isFTUE, bool sameRank, bool predictive)
+    {
+        club.AdjustedTeamValue = opponentAdjustedTeamValue;
+        if (predictive) UpdatePlayersPredictiveRankAndStars(club);
+        else UpdatePlayersRandomRankAndStars(club, isFTUE, sameRank);
+    }
+
+    /// <summary>Ranks drawn around the target, lowered until under it, then star steps added until it is reached.</summary>
+    public void UpdatePlayersRandomRankAndStars(ClubSubGSH club, bool isFTUE, bool sameRank)
+    {
+        var economy = m_PlayerEconomicCH;
+        var players = club.m_AvailablePlayers;
+        if (economy == null || players.Count == 0) return;
+        float target = club.AdjustedTeamValue;
+        int floor = (int)Math.Floor(target);
+        float fraction = target - floor;
+        int rankMax = economy.RankMax, maxLevel = economy.MaxLevel, step = Math.Max(1, economy.NbLevelsInStarStep);
+        int startRank = m_FtueCh?.StartRank ?? 0;
+
+        var remembered = new List<(PlayerSubGSH Player, int StarWeight)>();
+        foreach (var player in players)
+        {
+            var row = m_LeagueCH?.GetRandomPlayerRankConfig(fraction, isFTUE);
+            int rank = floor + (row?.PlayerCardRankOffset ?? 0);
+            if (!isFTUE) rank = Math.Max(rank, startRank);
+            if (sameRank) rank = floor;
+            if (rank > rankMax)
+            {
+                player.SetRank(rankMax);
+                player.SetLevel(maxLevel);
+            }
+            else
+            {
+                player.SetRank(rank);
+                player.SetLevel(1);
+            }
+            remembered.Add((player, row?.GetStarsWeight(isFTUE) ?? 0));
+        }
+
+        float stopAbove = sameRank ? target : target - 2f / Math.Max(1, economy.NbStarInTotal);
+        while (club.FinalTeamValueBoosted > stopAbove)
+        {
+            var highest = HighestRanked(players);
+            if (highest.Rank <= 0) break;
+            highest.SetRank(highest.Rank - 1);
+            highest.SetLevel(1);
+        }
+        foreach (var player in players) player.SetLevel(1);
+
+        while (club.FinalTeamValueBoosted < target && remembered.Count > 0 && players.Exists(p => p.Rank < rankMax))
+        {
+            int pick = 0;
+            for (int i = 1; i < remembered.Count; i++)
+                if (remembered[i].StarWeight < remembered[pick].StarWeight) pick = i;
+            var player = remembered[pick].Player;
+            player.SetLevel(Math.Min(maxLevel, player.Level + step));
+            if (player.Level >= maxLevel) remembered.RemoveAt(pick);
+        }
+
+        var starless = players.FindAll(static p => p.AggregatedStarLevel == 0);
+        foreach (var player in starless)
+        {
+            PlayerSubGSH? richest = null;
+            foreach (var p in players)
+                if (richest == null || p.AggregatedStarLevel > richest.AggregatedStarLevel) richest = p;
+            if (richest == null || richest.AggregatedStarLevel < 2) break;
+            richest.SetLevel(richest.Level - step);
+            player.SetLevel(player.Level + step);
+        }
+    }
+
+    // The first player of highest rank (ranks compared above 0; the first player when none is).
+    private static PlayerSubGSH HighestRanked(List<PlayerSubGSH> players)
+    {
+        var best = players[0];
+        foreach (var p in players)
+            if (p.Rank > best.Rank) best = p;
+        return best;
+    }
+
+    /// <summary>Debug matches: every player at the target's rank, then levels added evenly until the value reaches it.</summary>
+    public void UpdatePlayersPredictiveRankAndStars(ClubSubGSH club)
+    {
+        var economy = m_PlayerEconomicCH;
+        var players = club.m_AvailablePlayers;
+        if (economy == null || players.Count == 0) return;
+        float target = club.AdjustedTeamValue;
+        int floor = (int)Math.Floor(target);
+        int step = Math.Max(1, economy.NbLevelsInStarStep);
+        foreach (var player in players)
+        {
+            player.SetRank(Math.Min(floor, economy.RankMax));
+            player.SetLevel(floor > economy.RankMax ? economy.MaxLevel : 1);
+        }
+        for (int guard = 0; club.FinalTeamValue < target && guard < 10_000; guard++)
+        {
+            if (players.TrueForAll(p => p.Level >= economy.MaxLevel))
+            {
+                var lowest = players.OrderBy(static p => p.Rank).First();
+                if (lowest.Rank >= economy.RankMax) break;
+                lowest.SetRank(lowest.Rank + 1);
+                lowest.SetLevel(1);
+            }
+            var lowestLevel = players.OrderBy(static p => p.Level).First();
+            lowestLevel.SetLevel(Math.Min(economy.MaxLevel, lowestLevel.Level + step));
+        }
+    }
+
+    public void InitializeAITeamValueAdjustment(LeagueMatchSubGSH match)
+    {
+        if (!CurrentLeagueClubs.ContainsKey(match.ParticipantA) || !CurrentLeagueClubs.ContainsKey(match.ParticipantB))
+        {
+            Engine.Log.Error(InitAdjustmentInvalidClubsError);
+            return;
+        }
+        m_TimeOfNextAITeamValueRefresh = TotalTimePlayedSeconds;
+        match.TimeOfNextAITeamValueRefresh = TotalTimePlayedSeconds;
+        m_UserMc?.Save(true);
+    }
+
+    public void CheckAITeamValueAdjustment()
+    {
+        int due = m_TimeOfNextAITeamValueRefresh;
+        if (due < 1)
+        {
+            if (CurrentLeague == null) return;
+            var next = GetNextMatchGSH(null);
+            if (next == null) return;
+            due = (int)next.TimeOfNextAITeamValueRefresh;
+            m_TimeOfNextAITeamValueRefresh = due;
+            if (due < 1) return;
+        }
+        if (TotalTimePlayedSeconds >= due) OnReachTimeOfNextAITeamValueRefresh?.Invoke();
+    }
+
+    public int GetDelayForNextAdjustment(ClubLeagueData clubA, ClubLeagueData clubB)
+    {
+        float adjusted = clubB.Club.AdjustedTeamValue;
+        if (adjusted <= 0f || m_LeagueCH == null) return 0;
+        var rows = m_LeagueCH.m_TeamValueAdjustmentFactorsHandler;
+        float user = clubA.Club.FinalTeamValueBoosted;
+        float delay = InterimABFlags.MatchDeltaBalance
+            ? rows.Interpolate(user - adjusted, static r => r.DiffTeamValueDelta, static r => (float)r.TeamValueAdjustmentDelay)
+            : rows.Interpolate(user / adjusted, static r => r.DiffTeamValueRatio, static r => (float)r.TeamValueAdjustmentDelay);
+        return (int)delay;
+    }
+
+    /// <summary>Pulls the AI club toward a stronger user by the configured share of the gap; the change applied.</summary>
+    public float AdjustAITeamValueAndComputeNewDelay(MatchData match, ClubLeagueData clubA, ClubLeagueData clubB)
+    {
+        float target = clubB.Club.AdjustedTeamValue;
+        if (target <= 0f)
+        {
+            Engine.Log.Error(AdjustInvalidTeamValueError + target);
+            return 0f;
+        }
+        float user = clubA.Club.FinalTeamValueBoosted;
+        var rows = m_LeagueCH?.m_TeamValueAdjustmentFactorsHandler;
+        float change = 0f;
+        bool deltas = match.MatchBalancingParameters?.UseTeamDeltas ?? true;
+        if (rows != null && (deltas ? user - target >= 0f : user / target >= 1f))
+        {
+            float share = deltas
+                ? rows.Interpolate(user - target, static r => r.DiffTeamValueDelta, static r => r.TeamValueAdjustmentPercentage)
+                : rows.Interpolate(user / target, static r => r.DiffTeamValueRatio, static r => r.TeamValueAdjustmentPercentage);
+            change = share * (user - target);
+        }
+        if (change != 0f)
+        {
+            clubB.Club.AdjustedTeamValue = target + change;
+            UpdatePlayersRandomRankAndStars(clubB.Club, false, false);
+        }
+        int next = GetDelayForNextAdjustment(clubA, clubB) + TotalTimePlayedSeconds;
+        m_TimeOfNextAITeamValueRefresh = next;
+        var nextMatch = GetNextMatchGSH(null);
+        if (nextMatch != null) nextMatch.TimeOfNextAITeamValueRefresh = next;
+        else Engine.Log.Info(NoNextMatchForRefreshLog);
+        m_UserMc?.Save(true);
+        return change;
+    }
+
+    public List<float> SimulateFinalTeamValues(float targetBaseTeamValue, float currentUserTeamValue)
+    {
+        var values = new List<float>(100);
+        var club = GenerateOpponentClub(targetBaseTeamValue, false, string.Empty);
+        if (club == null) return values;
+        InitOpponentClub(club);
+        for (int i = 0; i < 100; i++)
+        {
+            SetClubFinalTeamValue(club, currentUserTeamValue);
+            values.Add(club.FinalTeamValueBoosted);
+        }
+        return values;
+    }
+
+    // ---- Favourite status
+
+    public void ComputeFavouriteStatus(MatchData match, float additionalUserBonus)
+    {
+        GetFavouriteStatus(match, additionalUserBonus, out var home, out var away);
+        match.FavoriteStatusHome = home;
+        match.FavoriteStatusAway = away;
+    }
+
+    public void GetFavouriteStatus(MatchData match, float additionalUserBonus, out MatchFavoriteStatus homeFavouriteStatus, out MatchFavoriteStatus awayFavoriteStatus)
+    {
+        float h = match.HomeClubDetailedValues.FinalValue + SpecialImpact(match.ClubHome) + (match.UserClubIndex == 0 ? additionalUserBonus : 0f);
+        float a = match.AwayClubDetailedValues.FinalValue + SpecialImpact(match.ClubAway) + (match.UserClubIndex != 0 ? additionalUserBonus : 0f);
+        homeFavouriteStatus = awayFavoriteStatus = MatchFavoriteStatus.None;
+        if (m_LeagueCH == null) return;
+        bool deltas = match.MatchBalancingParameters?.UseTeamDeltas ?? true;
+        if (deltas)
+        {
+            var status = m_LeagueCH.GetFavouriteDeltaStatus(Math.Abs(h - a));
+            if (h > a) homeFavouriteStatus = status;
+            else awayFavoriteStatus = status;
+        }
+        else if (h > a) homeFavouriteStatus = m_LeagueCH.GetFavouriteStatus(a == 0f ? float.PositiveInfinity : h / a);
+        else awayFavoriteStatus = m_LeagueCH.GetFavouriteStatus(h == 0f ? (a == 0f ? 1f : float.PositiveInfinity) : a / h);
+    }
+
+    private float SpecialImpact(ClubLeagueData? side)
+    {
+        if (side == null || m_PlayerEconomicCH == null) return 0f;
+        float sum = 0f;
+        foreach (var player in side.Club.m_AvailablePlayers)
+            if (player.IsSpecialPlayer) sum += m_PlayerEconomicCH.GetSpecialPlayerById(player.SpecialPlayerId)?.FavouriteSystemImpact ?? 0f;
+        return sum;
+    }
+}

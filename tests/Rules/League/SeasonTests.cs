@@ -1,0 +1,64 @@
+using Assets.Scripts.Game.Data.Configurations;
+using Assets.Scripts.Game.Data.Saves;
+using Assets.Scripts.Game.MediatorControllers;
+using Xunit;
+
+namespace Tests.Rules.League;
+
+/// <summary>A whole season over the authored leagues: generated, played through the post-match calls, saved, reloaded, closed.</summary>
+public class SeasonTests
+{
+    private static string Table(LeagueManagementMC league) =>
+        string.Join(" | ", league.CurrentLeagueOrderedClubs.Select(c => c.ClubId + ":" + c.Score + ":" + c.Rank));
+
+    // The user wins every match 2-0 (home score first), as the post-match screen reports it.
+    private static bool PlayNextUserMatch(LeagueManagementMC league)
+    {
+        var next = league.GetNextMatchGSHThisDayAndAdjustTeamValues();
+        if (next == null) return false;
+        bool userHome = next.ParticipantA == 0;
+        league.RegisterMatchResult(next.MatchIndex, userHome ? new[] { 2, 0 } : new[] { 0, 2 }, 1);
+        league.ResolveAIMatchesAfterUserMatch(next.MatchIndex);
+        return true;
+    }
+
+    [Fact]
+    public void A_level_one_season_plays_saves_reloads_the_same_table_and_ends_with_promotion_and_history()
+    {
+        using var game = new RulesGame();
+        game.SetupSquad(20);
+        Assert.True(game.League.GenerateLeague(1));
+        var league = game.Save.CurrentLeague!;
+        var row = game.CH<LeaguesCH>().GetLeagueConfig(1)!;
+        Assert.Equal(row.NbParticipants - 1, league.OpponentsClubs.Count);
+        Assert.Equal(row.NbParticipants * (row.NbParticipants - 1), league.Matches.Count);
+        Assert.All(league.OpponentsClubs, c => Assert.Equal(11, c.m_AvailablePlayers.Count));
+        Assert.Equal(row.OpponentBaseTeamValueMin, league.OpponentsClubs[0].BaseTeamValue);
+
+        for (int i = 0; i < 4; i++) Assert.True(PlayNextUserMatch(game.League));
+        game.User.Save(true);
+        string before = Table(game.League);
+        Assert.Equal(12, game.League.CurrentLeagueOrderedClubs.Single(c => c.ClubId == 0).Score);
+
+        game.Reopen();
+        Assert.Equal(before, Table(game.League));
+        Assert.Equal(4, game.Save.CurrentLeague!.GetMatchesPlayedBeforeDay(99, 0).Count);
+
+        while (PlayNextUserMatch(game.League)) { }
+        var current = game.Save.CurrentLeague!;
+        Assert.True(game.League.IsLeagueFinished(current));
+        Assert.Equal(1, game.League.CurrentLeagueUserRank);
+        Assert.Equal(LeagueResult.EndedChampion, game.League.GetCurrentLeagueResult(false));
+        int next = game.League.GetNextLeagueLevel();
+        Assert.True(next >= 2);
+
+        int userPoints = game.League.CurrentLeagueOrderedClubs[0].Score;
+        game.League.ResolveCurrentLeague(next);
+        Assert.Equal(next, game.Save.CurrentLeague!.LeagueLevel);
+        Assert.Empty(game.Save.CurrentLeague.Matches.Where(m => m.HasBeenPlayed));
+        var history = game.UserClub.m_LeagueResultsHistory.Single();
+        Assert.Equal((1, 1), (history.LeagueLevel, history.Position));
+        Assert.Equal(userPoints, game.UserClub.ClubData.m_LeagueResultsHistory.Single().m_Score);
+        Assert.Equal(1, game.League.GetBestRankForLeague(1));
+    }
+}
