@@ -15,7 +15,4 @@ public partial class ClubManagementMC
     /// <summary>INTERIM: the first stored market player of that slot and rank, or none.</summary>
     public PlayerSubGSH? GetAvailablePlayerInTheMarket(ClubSubGSH club, int rank, int jersey) =>
         club.m_MarketPlayerHandlers.Find(p => p.JerseyNumber == jersey && p.Rank == rank);
-
-    /// <summary>INTERIM: the training rules count a player's upgradable skills; none until then.</summary>
-    private int CountUpgradableSkills(PlayerSubGSH player) => 0;
 }

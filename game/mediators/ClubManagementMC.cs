@@ -101,7 +101,7 @@ public partial class ClubManagementMC : MediatorController
         for (int i = 0; i < lineUp.Count; i++)
         {
             var player = lineUp[i];
-            if (!m_PlayersNbSkillsUpgradableCached) player.m_TotalNumberOfUpgradableSkillsCached = CountUpgradableSkills(player);
+            if (!m_PlayersNbSkillsUpgradableCached) player.m_TotalNumberOfUpgradableSkillsCached = Mediators.GetMC<PlayerManagementMC>()?.GetNumberOfUpgradableTrainingSkillsTotal(player) ?? 0;
             if (player.m_TotalNumberOfUpgradableSkillsCached > 0 || Math.Max(player.Rank, startRank) < buyable)
             {
                 club.LastUpgradeTime = VantrokDate.NowLong;

@@ -17,13 +17,13 @@ public sealed class AdvertTests : IDisposable
 
     public AdvertTests()
     {
-        m_Game.Run.LocalUser.GDPRState = GDPRState.Accepted;
+        m_Game.LocalUser.GDPRState = GDPRState.Accepted;
         Ads.LateInitializeAdsSDKAfterConsentFlows();
-        m_Game.Run.Host.RunUntil(() => Ads.IsRVAdsAvailable, waitingFor: "a rewarded video");
+        m_Game.Host.RunUntil(() => Ads.IsRVAdsAvailable, waitingFor: "a rewarded video");
     }
 
-    private AdsTP Ads => m_Game.Run.Router.Services!.Get<AdsTP>();
-    private FakeAdNetwork Network => (FakeAdNetwork)AdMediationSdks.For(m_Game.Run.App);
+    private AdsTP Ads => m_Game.Router.Services!.Get<AdsTP>();
+    private FakeAdNetwork Network => (FakeAdNetwork)AdMediationSdks.For(m_Game.App);
     private ServicesMC Services => m_Game.MC<ServicesMC>();
     private AdContextSubCH Context(AdsServiceCH.AdPlacement placement) => m_Game.CH<AdsServiceCH>().GetContext(placement);
 
@@ -32,22 +32,22 @@ public sealed class AdvertTests : IDisposable
     private FakeAdvertView Launch()
     {
         Services.LaunchAd(Context(AdsServiceCH.AdPlacement.RV_PostmatchReward), m_Results.Add);
-        m_Game.Run.Host.RunUntil(() => Network.Showing != null || m_Results.Count > 0, waitingFor: "the advert on screen");
+        m_Game.Host.RunUntil(() => Network.Showing != null || m_Results.Count > 0, waitingFor: "the advert on screen");
         return Network.Showing!;
     }
 
     private void CloseAndSettle(FakeAdvertView advert)
     {
         advert.Close.Press();
-        m_Game.Run.Host.RunUntil(() => m_Results.Count > 0, waitingFor: "the advert result");
-        m_Game.Run.Host.Step(10);
+        m_Game.Host.RunUntil(() => m_Results.Count > 0, waitingFor: "the advert result");
+        m_Game.Host.Step(10);
     }
 
     [Fact]
     public void A_video_watched_to_its_end_succeeds_once_and_frees_the_slot()
     {
         var advert = Launch();
-        m_Game.Run.Host.RunFor(Network.Settings.RewardedDurationSeconds + 0.5);
+        m_Game.Host.RunFor(Network.Settings.RewardedDurationSeconds + 0.5);
         CloseAndSettle(advert);
         Assert.Equal(new[] { AdResult.Success }, m_Results);
         Assert.Null(Services.CurrentAdContext);
@@ -65,8 +65,8 @@ public sealed class AdvertTests : IDisposable
     {
         Network.Settings.RewardedDisplayFailures = 1;
         Services.LaunchAd(Context(AdsServiceCH.AdPlacement.RV_PostmatchReward), m_Results.Add);
-        m_Game.Run.Host.RunUntil(() => m_Results.Count > 0, waitingFor: "the advert result");
-        m_Game.Run.Host.Step(10);
+        m_Game.Host.RunUntil(() => m_Results.Count > 0, waitingFor: "the advert result");
+        m_Game.Host.Step(10);
         Assert.Equal(new[] { AdResult.Error }, m_Results);
         Assert.Null(Services.CurrentAdContext);
     }
@@ -91,7 +91,7 @@ public sealed class AdvertTests : IDisposable
         Assert.Equal(new[] { AdResult.Error }, second);
         Assert.Empty(m_Results);
 
-        m_Game.Run.Host.RunFor(Network.Settings.RewardedDurationSeconds + 0.5);
+        m_Game.Host.RunFor(Network.Settings.RewardedDurationSeconds + 0.5);
         CloseAndSettle(advert);
         Assert.Equal(new[] { AdResult.Success }, m_Results);
         Assert.Equal(new[] { AdResult.Error }, second);

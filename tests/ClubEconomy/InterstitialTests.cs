@@ -14,7 +14,7 @@ public sealed class InterstitialTests : IDisposable
 
     public InterstitialTests()
     {
-        var local = m_Game.Run.LocalUser;
+        var local = m_Game.LocalUser;
         local.GDPRState = GDPRState.Accepted;
         // A user past the first hour (the segment that gets interstitials) and more than three finished matches (the gate), who has
         // seen the app-rating popup twice.
@@ -22,15 +22,15 @@ public sealed class InterstitialTests : IDisposable
         m_Game.Save.UserInfos!.NbMatchFinished = 4;
         local.Services!.NumberOfAppRatingDisplayed = 2;
         Ads.LateInitializeAdsSDKAfterConsentFlows();
-        m_Game.Run.Host.RunUntil(() => Ads.IsRVAdsAvailable, waitingFor: "the advert network");
+        m_Game.Host.RunUntil(() => Ads.IsRVAdsAvailable, waitingFor: "the advert network");
         m_Game.Advance(TimeSpan.FromSeconds(5));
         Ads.LoadInterstitial();
-        m_Game.Run.Host.RunUntil(() => Ads.IsInterstitialAvailable, waitingFor: "an interstitial");
+        m_Game.Host.RunUntil(() => Ads.IsInterstitialAvailable, waitingFor: "an interstitial");
     }
 
-    private AdsTP Ads => m_Game.Run.Router.Services!.Get<AdsTP>();
-    private FakeAdNetwork Network => (FakeAdNetwork)AdMediationSdks.For(m_Game.Run.App);
-    private LocalUserGSH Local => m_Game.Run.LocalUser;
+    private AdsTP Ads => m_Game.Router.Services!.Get<AdsTP>();
+    private FakeAdNetwork Network => (FakeAdNetwork)AdMediationSdks.For(m_Game.App);
+    private LocalUserGSH Local => m_Game.LocalUser;
 
     public void Dispose() => m_Game.Dispose();
 
@@ -39,12 +39,12 @@ public sealed class InterstitialTests : IDisposable
     {
         int before = Local.TotalInterstitialsShown;
         m_Game.MC<ServicesMC>().TryShowInterstitial(placement);
-        m_Game.Run.Host.Step(5);
+        m_Game.Host.Step(5);
         if (Network.Showing == null) return false;
         Network.Showing.Close.Press();
-        m_Game.Run.Host.RunUntil(() => Local.TotalInterstitialsShown > before, waitingFor: "the interstitial to be counted");
+        m_Game.Host.RunUntil(() => Local.TotalInterstitialsShown > before, waitingFor: "the interstitial to be counted");
         Ads.LoadInterstitial();
-        m_Game.Run.Host.RunUntil(() => Ads.IsInterstitialAvailable, waitingFor: "the next interstitial");
+        m_Game.Host.RunUntil(() => Ads.IsInterstitialAvailable, waitingFor: "the next interstitial");
         return true;
     }
 
@@ -62,7 +62,7 @@ public sealed class InterstitialTests : IDisposable
         Assert.Equal(4, Local.IntersitialsSeenToday);
         m_Game.Advance(TimeSpan.FromMinutes(5));
         Assert.False(Attempt());
-        Assert.True(m_Game.Run.Log.Contains(string.Format(ServicesMC.CappedTodayFormat, 4, "int_home")));
+        Assert.True(m_Game.Log.Contains(string.Format(ServicesMC.CappedTodayFormat, 4, "int_home")));
     }
 
     [Theory]
@@ -72,7 +72,7 @@ public sealed class InterstitialTests : IDisposable
     {
         LastShown(TimeSpan.FromSeconds(secondsAgo), 1);
         Assert.Equal(shows, Attempt());
-        if (!shows) Assert.True(m_Game.Run.Log.Contains(string.Format(ServicesMC.CappedCooldownFormat, 239, "int_home")));
+        if (!shows) Assert.True(m_Game.Log.Contains(string.Format(ServicesMC.CappedCooldownFormat, 239, "int_home")));
     }
 
     [Fact]

@@ -113,7 +113,7 @@ public sealed class LevelAndEnergyTests : IDisposable
         int total = UserMc.GetTotalEnergy();
         m_Game.Currencies.SetAmount(CurrencyType.ENERGY, total);
         m_Game.Advance(TimeSpan.FromHours(2));
-        m_Game.Run.Host.Step();
+        m_Game.Host.Step();
 
         m_Game.Currencies.SetAmount(CurrencyType.ENERGY, total - 1);
 
