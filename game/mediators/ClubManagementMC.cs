@@ -245,27 +245,4 @@ public partial class ClubManagementMC : MediatorController
             if (!player.IsFtuePlayer && player.Rank < buyable) return true;
         return false;
     }
-
-    // ---- Recruitment cost
-
-    public double GetRecruitmentCost(PlayerSubGSH player) => GetBaseRecruitmentCost(player.Rank);
-
-    public double GetBaseRecruitmentCost(int rank)
-    {
-        var club = SelectedClub;
-        double clubFactor = m_ClubCh?.GetSpecsByClubNumber(club?.OrderNumber ?? 1)?.BasePlayerRecruitementCost ?? 0d;
-        double rankCost = m_PlayerCh?.GetSpecsByRank(rank)?.BaseRecruitmentCost ?? 0d;
-        float reduction = m_GlobalGsh?.User?.UserLevelUpgrades?.GetCurrentValueByType((int)ULUpgradeType.TransferMarketReduction) ?? 0f;
-        return clubFactor * rankCost * (1f - reduction / 100f);
-    }
-
-    /// <summary>The highest rank whose every step up the user can pay for now; at least 1.</summary>
-    public int GetBuyableRankMax()
-    {
-        double sc = m_GlobalGsh?.User?.Currency?.GetAmount(CurrencyType.SC) ?? 0d;
-        int rankMax = m_PlayerCh?.RankMax ?? 1;
-        int rank = 1;
-        while (rank < rankMax && sc >= GetBaseRecruitmentCost(rank + 1)) rank++;
-        return rank;
-    }
 }
