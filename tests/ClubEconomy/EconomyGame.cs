@@ -1,4 +1,6 @@
+using System.Text.Json;
 using Assets.Scripts.Game.Data.Configurations;
+using Assets.VantrokEngine.Addons.Scripts.Services.Analytics;
 using Assets.Scripts.Game.Data.Saves;
 using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
 using Assets.VantrokEngine.Core.Scripts.Data;
@@ -6,6 +8,7 @@ using Assets.VantrokEngine.Core.Scripts.MVC;
 using Assets.VantrokEngine.Core.Scripts.Routing;
 using Engine;
 using Engine.Headless;
+using Assets.Scripts.Game.Screens.Startup;
 using Tests.Rules;
 
 namespace Tests.ClubEconomy;
@@ -22,7 +25,9 @@ internal sealed class EconomyGame : IDisposable
     public EconomyGame(bool withSquad = true)
     {
         m_Rules = new RulesGame();
-        m_Rules.Game.Host.RunUntil(() => m_Rules.Save.SelectedClub != null, 60 * 60, "the user's club");
+        // The start-up runs to its first screen: every service (analytics, adverts) is up.
+        m_Rules.Game.Host.RunUntil(() => (m_Rules.Game.Router.SpecificSystem as KMB02SystemProcess)?.FirstScreen != null && m_Rules.Save.SelectedClub != null,
+            60 * 120, "the first screen");
         if (withSquad) m_Rules.SetupSquad(19);
     }
 
@@ -43,6 +48,31 @@ internal sealed class EconomyGame : IDisposable
     public double Amount(CurrencyType type) => Currencies.GetAmount(type);
 
     public void Advance(TimeSpan by) => Host.Wall.Advance(by);
+
+    /// <summary>The events one analytics actor has recorded so far, in order: name and parameters.</summary>
+    public List<(string Name, Dictionary<string, string> Params)> AnalyticsEvents(string actor)
+    {
+        var path = Path.Combine(App.DataDirectory, LocalAnalyticsRecorder.FolderName, actor + ".jsonl");
+        var events = new List<(string, Dictionary<string, string>)>();
+        if (!File.Exists(path)) return events;
+        foreach (var line in File.ReadAllLines(path))
+        {
+            if (line.Length == 0) continue;
+            var root = JsonDocument.Parse(line).RootElement;
+            if (root.GetProperty("kind").GetString() != "event") continue;
+            var parameters = new Dictionary<string, string>();
+            if (root.TryGetProperty("params", out var p))
+                foreach (var entry in p.EnumerateObject()) parameters[entry.Name] = entry.Value.GetString() ?? string.Empty;
+            events.Add((root.GetProperty("name").GetString()!, parameters));
+        }
+        return events;
+    }
+
+    /// <summary>The design events so far, as their joined id ("part1:part2...").</summary>
+    public List<string> DesignEvents() => AnalyticsEvents(nameof(GameplayAnalyticsTPA))
+        .Where(e => e.Name == "GA_DesignEvent")
+        .Select(e => string.Join(":", new[] { "GA_designPart1", "GA_designPart2", "GA_designPart3" }.Where(e.Params.ContainsKey).Select(k => e.Params[k])))
+        .ToList();
 
     public void Dispose() => m_Rules.Dispose();
 }
