@@ -1,19 +1,243 @@
+using Assets.Scripts.Game.Data.Configurations;
+using Assets.Scripts.Game.Data.Saves;
+using Assets.VantrokEngine.Addons.Scripts.Services.Ads;
+using Assets.VantrokEngine.Addons.Scripts.Services.Analytics;
 using Assets.VantrokEngine.Addons.Scripts.Services.AppUpdate;
+using Assets.VantrokEngine.Addons.Scripts.Services.CloudSaves;
 using Assets.VantrokEngine.Addons.Scripts.Services.GameData;
+using Assets.VantrokEngine.Addons.Scripts.Services.Iap;
+using Assets.VantrokEngine.Addons.Scripts.Services.InGameAds;
+using Assets.VantrokEngine.Addons.Scripts.Services.Native;
+using Assets.VantrokEngine.Addons.Scripts.Services.Offerwall;
+using Assets.VantrokEngine.Addons.Scripts.Services.RemoteConfig;
 using Assets.VantrokEngine.Core.Scripts.MVC;
+using Assets.VantrokEngine.Core.Scripts.Startup;
 using Engine;
 
 namespace Assets.Scripts.Game.MediatorControllers;
 
 /// <summary>
-/// INTERIM: the services orchestration until its core is built. It answers the start-up's update check from
-/// the remote app-update thresholds and takes no cloud copy.
+/// Joins the game to the platform services: links them, follows their notifications, probes connectivity,
+/// locks the screen while a purchase runs, relays the push token to analytics and answers the app-version
+/// questions. Cloud-save orchestration, popups, interstitials, gift codes and the support e-mail come with
+/// their own rules; until then the cloud copy after a save is not taken.
 /// </summary>
-public sealed partial class ServicesMC : InterimMediatorShell
+public sealed partial class ServicesMC : MediatorController
 {
-    public ServicesMC(ContextMC context) : base(context, MCExecutionOrderType.Services, (int)MCDisplayOrderType.Services, MCDisplayColorType.technical)
+    public const string PingUrlDefault = "https://www.gstatic.com/generate_204";
+    public const string GameServicesLogGroup = "GameServices";
+    public const string DebugAdServiceDelayInitKey = "Debug_DelayForAdServiceInit";
+    public const string DebugGameServicesDelayInitKey = "Debug_DelayForGameServicesInit";
+
+    private static readonly HttpClient s_PingClient = new() { Timeout = TimeSpan.FromSeconds(10) };
+
+    // Kept across router restarts: a new router starts from what was last known.
+    [ThreadStatic] private static bool t_IsOnline;
+
+    public float m_PingInterval = 5f;
+    /// <summary>The address the connectivity probe asks; only whether it answers matters.</summary>
+    public string m_PingURL = PingUrlDefault;
+    private double m_LastPing = double.NegativeInfinity;
+    private bool m_PingIsRunning;
+    private LoaderController? m_LoaderController;
+    private RemoteConfigTP? m_RemoteConfigTp;
+
+    public ServicesMC(ContextMC context) : base(context)
     {
+        GUIName = "Services";
+        DisplayTypeColor = (int)MCDisplayColorType.technical;
+        ExecutionOrder = (int)MCExecutionOrderType.Services;
+        DisplayOrder = (int)MCDisplayOrderType.Services;
+        EnabledGUI = true;
     }
+
+    /// <summary>Raised with the new availability when it changes.</summary>
+    public event Action<bool>? OnInternetAvailabilityChanged;
+
+    /// <summary>Raised by screens when they close; the home screen answers with its interstitial attempt.</summary>
+    public Action? OnAskShowInterstitial;
+
+    public GlobalGSH? m_GlobalGsh { get; private set; }
+    public LocalUserGSH? m_LocalGsh { get; private set; }
+    public ServicesSubGSH? m_ServicesGsh { get; private set; }
+    public UserManagementMC? m_UserMc { get; private set; }
+    public ClubManagementMC? m_ClubMc { get; private set; }
+    public FtueManagementMC? m_FtueMc { get; private set; }
+    public ChestManagementMC? m_ChestMc { get; private set; }
+    public GameServicesMC? m_GameServicesMc { get; private set; }
+    public InGameEventManagementMC? m_InGameEventMc { get; private set; }
+    public RewardManagementMC? m_RewardMc { get; private set; }
+    public CloudSaveTP? m_CloudSaveTp { get; private set; }
+    public AdsTP? m_AdsTp { get; private set; }
+    public InGameAdsTP? m_InGameAdsTp { get; private set; }
+    public IapTP? m_IapTp { get; private set; }
+    public MiscTP? m_MiscTp { get; private set; }
+    public AnalyticsTP? m_AnalyticsTp { get; private set; }
+    public OfferwallTP? m_OfferwallTp { get; private set; }
+    public ServiceGlobalsCH? m_ServicesGlobalCh { get; private set; }
+    public AdsServiceCH? m_AdsServiceCh { get; private set; }
+    public PlayerEconomicCH? m_PlayerEconomicCh { get; private set; }
+    public IapCH? m_IapCh { get; private set; }
+
+    public int DebugAdServiceDelayInit { get; private set; }
+    public int DebugGameServicesDelayInit { get; private set; }
+
+    public override void SetLinks()
+    {
+        base.SetLinks();
+        m_GlobalGsh = GameSave.GetGSH<GlobalGSH>();
+        m_LocalGsh = GameSave.GetGSH<LocalUserGSH>();
+        m_ServicesGsh = m_LocalGsh?.Services;
+        m_UserMc = Mediators.GetMC<UserManagementMC>();
+        m_ClubMc = Mediators.GetMC<ClubManagementMC>();
+        m_FtueMc = Mediators.GetMC<FtueManagementMC>();
+        m_ChestMc = Mediators.GetMC<ChestManagementMC>();
+        m_GameServicesMc = Mediators.GetMC<GameServicesMC>();
+        m_InGameEventMc = Mediators.GetMC<InGameEventManagementMC>();
+        m_RewardMc = Mediators.GetMC<RewardManagementMC>();
+        m_CloudSaveTp = Services.Get<CloudSaveTP>();
+        m_AdsTp = Services.Get<AdsTP>();
+        m_InGameAdsTp = Services.Get<InGameAdsTP>();
+        m_IapTp = Services.Get<IapTP>();
+        m_MiscTp = Services.Get<MiscTP>();
+        m_AnalyticsTp = Services.Get<AnalyticsTP>();
+        m_OfferwallTp = Services.Get<OfferwallTP>();
+        m_CloudSaveTp.OnMessage += LogMessage;
+        m_IapTp.OnLockScreenRequired += LockScreen;
+        var prefs = App.Current?.Prefs;
+        DebugAdServiceDelayInit = prefs?.GetInt(DebugAdServiceDelayInitKey, 0) ?? 0;
+        DebugGameServicesDelayInit = prefs?.GetInt(DebugGameServicesDelayInitKey, 0) ?? 0;
+    }
+
+    public override void RefreshConfigLinks(string variant)
+    {
+        m_ServicesGlobalCh = Config.GetCH<ServiceGlobalsCH>();
+        m_AdsServiceCh = Config.GetCH<AdsServiceCH>();
+        m_PlayerEconomicCh = Config.GetCH<PlayerEconomicCH>();
+        m_IapCh = Config.GetCH<IapCH>();
+        base.RefreshConfigLinks(variant);
+    }
+
+    public override void Initialize()
+    {
+        base.Initialize();
+        CheckInternetAvailability();
+        m_RemoteConfigTp = Services.Get<RemoteConfigTP>();
+        m_RemoteConfigTp.OnMessagingTokenChanged += PushTokenChanged;
+    }
+
+    public override void OnApplicationPause(bool pauseStatus)
+    {
+        base.OnApplicationPause(pauseStatus);
+        m_AdsTp?.OnApplicationPause(pauseStatus);
+    }
+
+    // ---- Connectivity
+
+    /// <summary>The last known internet availability; reading it starts a probe when one is due and never waits.</summary>
+    public bool InternetAvailability
+    {
+        get
+        {
+            CheckInternetAvailability();
+            return t_IsOnline;
+        }
+        set
+        {
+            if (value == t_IsOnline) return;
+            t_IsOnline = value;
+            OnInternetAvailabilityChanged?.Invoke(value);
+            Engine.Log.Info("Internet availability changed: " + value);
+        }
+    }
+
+    /// <summary>A probe is in flight.</summary>
+    public bool PingIsRunning => m_PingIsRunning;
+
+    public void CheckInternetAvailability()
+    {
+        if (m_PingIsRunning) return;
+        double now = App.Current?.Time.RealtimeSinceStartup ?? 0d;
+        if (!(now - m_LastPing > m_PingInterval)) return;
+        m_LastPing = now;
+        Ping();
+    }
+
+    // Any answer, an HTTP error status included, means the device is online; only a failure to reach counts as
+    // offline. The answer comes back on the main thread, whoever read the flag.
+    private void Ping()
+    {
+        var app = App.Current;
+        if (app == null || !app.Device.InternetReachable)
+        {
+            // The device itself reports no network: nothing to ask.
+            InternetAvailability = false;
+            return;
+        }
+        m_PingIsRunning = true;
+        var main = app.MainThread;
+        string url = m_PingURL;
+        Task.Run(async () =>
+        {
+            try
+            {
+                using var response = await s_PingClient.GetAsync(url, HttpCompletionOption.ResponseHeadersRead).ConfigureAwait(false);
+                return true;
+            }
+            catch (Exception e) when (e is HttpRequestException or TaskCanceledException or InvalidOperationException or UriFormatException)
+            {
+                return false;
+            }
+        }).ContinueWith(task => main.Post(_ =>
+        {
+            m_PingIsRunning = false;
+            InternetAvailability = task.IsCompletedSuccessfully && task.Result;
+        }, null), TaskScheduler.Default);
+    }
+
+    /// <summary>Forgets the availability known to this process (a fresh install).</summary>
+    public static void ResetStatics() => t_IsOnline = false;
+
+    // ---- Screen lock around purchases
+
+    public void LockScreen(bool doLock)
+    {
+        if (m_LoaderController != null) m_LoaderController.CloseMe();
+        m_LoaderController = null;
+        if (!doLock) return;
+        m_LoaderController = new LoaderController(string.Empty);
+        GoTo(m_LoaderController);
+    }
+
+    public void LockScreen() => m_IapTp?.LockScreen();
+
+    public void UnlockScreen() => m_IapTp?.UnlockScreen();
+
+    /// <summary>The loader shown while a purchase locks the screen; none otherwise.</summary>
+    public LoaderController? HeldLoader => m_LoaderController;
+
+    // ---- Push token, logs, quitting
+
+    public void PushTokenChanged(string? token)
+    {
+        if (string.IsNullOrEmpty(token)) return;
+        m_AnalyticsTp?.SetMessagingToken(token);
+    }
+
+    /// <summary>Files a service's message in the in-game log, under "GameServices".</summary>
+    public void LogMessage(string title, string message) =>
+        LogSystem?.LogMessage(title + " - " + message, new List<string> { GameServicesLogGroup });
+
+    public void QuitApplication()
+    {
+        Engine.Log.Info("Quitting application...");
+        App.Current?.Quit();
+    }
+
+    /// <summary>The advert tunables of VIP users (or of the others).</summary>
+    public AdContextVariablesSubCH? GetAdsConfigVariables(bool forceVip) => m_AdsServiceCh?.GetContextVariables(forceVip);
+
+    // ---- App version
 
     /// <summary>
     /// What the remote thresholds ask of the installed version: the threshold of this platform whose version
@@ -31,7 +255,8 @@ public sealed partial class ServicesMC : InterimMediatorShell
         return null;
     }
 
-    /// <summary>The cloud copy after a save: none is taken until cloud-save orchestration is built.</summary>
-    public void SaveCloudSaveIfLessAdvanced(bool forceSaveNow, bool overrideEvenIfMoreAdvanced) =>
-        Neutral(false, "SaveCloudSaveIfLessAdvanced");
+    /// <summary>INTERIM: the cloud copy after a save comes with cloud-save orchestration; none is taken until then.</summary>
+    public void SaveCloudSaveIfLessAdvanced(bool forceSaveNow, bool overrideEvenIfMoreAdvanced)
+    {
+    }
 }

@@ -7,6 +7,7 @@ using Assets.VantrokEngine.Core.Scripts.MVC;
 using Assets.VantrokEngine.Core.Scripts.Routing;
 using Assets.VantrokEngine.Core.Scripts.Utils;
 using Engine;
+using Engine.Device;
 using Engine.Headless;
 using Engine.Prefs;
 
@@ -22,7 +23,12 @@ internal sealed class StartupRun : IDisposable
     public StartupRun(string dataDirectory, KMB02SystemProcess? process = null, Action<App>? beforeStart = null)
     {
         DataDirectory = dataDirectory;
-        Host = new HeadlessHost(new AppOptions { ConsoleLog = false, DataDirectory = dataDirectory, Unseeded = true }, 1080, 1920, DateTime.UtcNow);
+        Host = new HeadlessHost(new AppOptions
+        {
+            ConsoleLog = false, DataDirectory = dataDirectory, Unseeded = true,
+            // No request leaves the machine: the connectivity probe sees a device without network.
+            Device = new DeviceProfile { InternetReachable = false },
+        }, 1080, 1920, DateTime.UtcNow);
         Log = new CaptureLogSink();
         App.Log.AddSink(Log);
         var template = process ?? new KMB02SystemProcess();
@@ -79,6 +85,7 @@ internal sealed class StartupRun : IDisposable
             Host.Step();
         }
         RouterStatics.ResetAll();
+        ServicesMC.ResetStatics();
         VantrokDate.DeltaTime = TimeSpan.Zero;
         Host.Dispose();
     }

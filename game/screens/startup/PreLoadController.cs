@@ -28,6 +28,7 @@ public sealed class PreLoadController : InstantViewController<PreLoadView>
     private readonly ExecutionProcessHandler m_ExecutionProcess;
     private readonly AsyncProcessReport m_Report;
     private readonly Stopwatch m_LoadingTimer = Stopwatch.StartNew();
+    private readonly Stopwatch m_Clock = Stopwatch.StartNew();
     private List<LoadingQuotesSubCH> m_Quotes = new();
     private LocalizationCH? m_Localization;
     private bool m_ExecutionDone;
@@ -48,7 +49,10 @@ public sealed class PreLoadController : InstantViewController<PreLoadView>
     /// <summary>What the loading reported: "SUCCESS", or the names of the failed steps.</summary>
     public string LoadingResult { get; private set; } = string.Empty;
 
-    /// <summary>The moment the steps were all done (milliseconds since construction); -1 before.</summary>
+    /// <summary>Real milliseconds since construction.</summary>
+    public long ElapsedMs => m_Clock.ElapsedMilliseconds;
+
+    /// <summary>The moment the steps were all done (real milliseconds since construction); -1 before.</summary>
     public long ExecutionDoneMs { get; private set; } = -1;
 
     public static bool CanLogInConsole => (App.Current?.Prefs.GetInt("canLogInConsole", 0) ?? 0) > 0;
@@ -89,7 +93,7 @@ public sealed class PreLoadController : InstantViewController<PreLoadView>
     {
         DebugLog("PreLoadController> Execution complete");
         m_ExecutionDone = true;
-        ExecutionDoneMs = m_LoadingTimer.ElapsedMilliseconds;
+        ExecutionDoneMs = m_Clock.ElapsedMilliseconds;
         if (m_View != null) m_View.LoadProgress = 1f;
         var local = GameSave.GetGSH<LocalUserGSH>();
         if (local != null)

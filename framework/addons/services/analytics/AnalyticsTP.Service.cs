@@ -101,13 +101,31 @@ public partial class AnalyticsTP : ThirdPartyService<AnalyticsThirdPartActor>
         });
     }
 
-    /// <summary>Builds both routing maps from the catalogue.</summary>
+    /// <summary>
+    /// Opens the routing: from now on events and user properties reach their actors. Each member's actor list
+    /// is read from the catalogue the first time it is used, so a start does not read all thousand marks.
+    /// </summary>
     public void InitializeEnumToActors()
     {
         m_EventTypeToActor.Clear();
         m_ParamNameToActor.Clear();
-        foreach (EventType type in Enum.GetValues<EventType>()) m_EventTypeToActor[type] = AnalyticsRouting.ActorsOf(type);
-        foreach (ParamName name in Enum.GetValues<ParamName>()) m_ParamNameToActor[name] = AnalyticsRouting.ActorsOf(name);
+        m_RoutingOpen = true;
+    }
+
+    private bool m_RoutingOpen;
+
+    private List<Type>? RouteOf(EventType eventType)
+    {
+        if (!m_RoutingOpen) return null;
+        if (!m_EventTypeToActor.TryGetValue(eventType, out var actors)) m_EventTypeToActor[eventType] = actors = AnalyticsRouting.ActorsOf(eventType);
+        return actors;
+    }
+
+    private List<Type>? RouteOf(ParamName paramName)
+    {
+        if (!m_RoutingOpen) return null;
+        if (!m_ParamNameToActor.TryGetValue(paramName, out var actors)) m_ParamNameToActor[paramName] = actors = AnalyticsRouting.ActorsOf(paramName);
+        return actors;
     }
 
     private void FinalizeInitialization(AsyncProcessReport report)
@@ -175,7 +193,7 @@ public partial class AnalyticsTP : ThirdPartyService<AnalyticsThirdPartActor>
         var common = GetCommonPlayerParams();
         for (int i = 0; i < common.Count; i++) eventParams.Set(common.Entries[i].Key, common.Entries[i].Value);
         if (IsTestDevice) OnEventSent?.Invoke(Recap(eventType, eventParams));
-        if (!m_EventTypeToActor.ContainsKey(eventType))
+        if (RouteOf(eventType) == null)
         {
             Log.Warning("no actor for this event : " + eventType);
             return;
@@ -191,7 +209,7 @@ public partial class AnalyticsTP : ThirdPartyService<AnalyticsThirdPartActor>
 
     private void SendToActors(EventType eventType, AnalyticsParams eventParams)
     {
-        foreach (var type in m_EventTypeToActor[eventType])
+        foreach (var type in RouteOf(eventType)!)
         {
             var actor = Get(type);
             try
@@ -209,7 +227,7 @@ public partial class AnalyticsTP : ThirdPartyService<AnalyticsThirdPartActor>
     /// <summary>Sets one user property on the actors it is routed to; one actor that throws is logged and skipped.</summary>
     public void UpdateUserProperty(ParamName property, object? value)
     {
-        if (!m_ParamNameToActor.TryGetValue(property, out var types))
+        if (RouteOf(property) is not { } types)
         {
             Log.Warning("no actor for this param name : " + property);
             return;
@@ -228,8 +246,7 @@ public partial class AnalyticsTP : ThirdPartyService<AnalyticsThirdPartActor>
     }
 
     /// <summary>The actor classes an event is routed to; empty before the routing is built.</summary>
-    public IReadOnlyList<Type> ActorsOf(EventType eventType) =>
-        m_EventTypeToActor.TryGetValue(eventType, out var list) ? list : Array.Empty<Type>();
+    public IReadOnlyList<Type> ActorsOf(EventType eventType) => RouteOf(eventType) ?? (IReadOnlyList<Type>)Array.Empty<Type>();
 
     // Parameter values are shown with the identifying ones masked: the in-game log can be shared by e-mail.
     private static string Recap(EventType eventType, AnalyticsParams parameters)

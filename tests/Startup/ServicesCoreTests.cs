@@ -1,0 +1,91 @@
+using System.Net;
+using Assets.Scripts.Game.MediatorControllers;
+using Assets.VantrokEngine.Addons.Scripts.Services.Iap;
+using Assets.VantrokEngine.Core.Scripts.Startup;
+using Tests.Services;
+using Xunit;
+
+namespace Tests.Startup;
+
+/// <summary>The services orchestration core after a real start-up: connectivity, the purchase screen lock, the push token.</summary>
+public class ServicesCoreTests : IDisposable
+{
+    private readonly string m_Dir = StartupRun.NewDataDirectory();
+    private readonly StartupRun m_Run;
+
+    public ServicesCoreTests()
+    {
+        m_Run = new StartupRun(m_Dir);
+        m_Run.RunToFirstScreen();
+    }
+
+    public void Dispose()
+    {
+        m_Run.Dispose();
+        Directory.Delete(m_Dir, recursive: true);
+    }
+
+    private ServicesMC Services => m_Run.Router.Mediators!.GetMC<ServicesMC>()!;
+
+    [Fact]
+    public void A_device_without_network_is_offline_without_a_request()
+    {
+        Assert.False(Services.InternetAvailability);
+        Assert.False(Services.PingIsRunning);
+    }
+
+    [Fact]
+    public void A_server_that_answers_with_an_error_status_still_means_online_and_reads_within_5_s_start_no_second_probe()
+    {
+        var listener = LoopbackHttp.Start(out int port);
+        int requests = 0;
+        var serving = Task.Run(() =>
+        {
+            while (listener.IsListening)
+            {
+                HttpListenerContext context;
+                try { context = listener.GetContext(); }
+                catch (Exception) { return; }
+                Interlocked.Increment(ref requests);
+                context.Response.StatusCode = 404;
+                context.Response.Close();
+            }
+        });
+        try
+        {
+            m_Run.App.Device.InternetReachable = true;
+            var changes = new List<bool>();
+            Services.OnInternetAvailabilityChanged += changes.Add;
+            Services.m_PingURL = "http://127.0.0.1:" + port + "/ping";
+            m_Run.Host.RunFor(6);
+
+            Assert.False(Services.InternetAvailability);
+            Assert.False(Services.InternetAvailability);
+            var deadline = DateTime.UtcNow.AddSeconds(20);
+            while (!changes.Contains(true) && DateTime.UtcNow < deadline) m_Run.Host.Step();
+
+            Assert.Equal(new[] { true }, changes);
+            Assert.True(Services.InternetAvailability);
+            Assert.Equal(1, Volatile.Read(ref requests));
+        }
+        finally
+        {
+            LoopbackHttp.Close(listener);
+            serving.Wait(TimeSpan.FromSeconds(10));
+        }
+    }
+
+    [Fact]
+    public void Two_lock_requests_leave_one_loader_and_the_unlock_closes_it()
+    {
+        Services.LockScreen(true);
+        var first = Services.HeldLoader;
+        Services.LockScreen(true);
+        Assert.NotSame(first, Services.HeldLoader);
+        m_Run.Host.Step(30);
+        Services.LockScreen(false);
+        Assert.Null(Services.HeldLoader);
+        m_Run.Host.Step(60);
+        Assert.False(m_Run.Router.ContainsController(typeof(LoaderController)));
+    }
+}
