@@ -23,6 +23,7 @@ public static class BenchRegistry
         new SaveBenchmarks(),
         new StoreBenchmarks(),
         new StartupBenchmark(),
+        new RulesBenchmarks(),
     };
 
     public static BenchCase? Find(string name)

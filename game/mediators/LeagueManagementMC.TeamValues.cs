@@ -20,13 +20,16 @@ public partial class LeagueManagementMC
 
     private int TotalTimePlayedSeconds => (int)(m_LocalUserGSH?.TotalTimePlayed ?? 0f);
 
-    public void SetClubsTeamValuesIfNeeded(LeagueMatchSubGSH match)
+    public void SetClubsTeamValuesIfNeeded(LeagueMatchSubGSH match) => SetClubsTeamValuesIfNeeded(match, true);
+
+    // A match resolved on the spot needs its opponent's value but no pull clock (nor its save): it is over at once.
+    private void SetClubsTeamValuesIfNeeded(LeagueMatchSubGSH match, bool startRefreshClock)
     {
         if (!match.UserClubPresence || !match.MustCalculateAdjustedTeamValue) return;
-        foreach (int participant in new[] { match.ParticipantA, match.ParticipantB })
-            if (participant != UserId && CurrentLeagueClubs.TryGetValue(participant, out var club)) SetClubAdjustedTeamValue(club);
+        if (match.ParticipantA != UserId && CurrentLeagueClubs.TryGetValue(match.ParticipantA, out var a)) SetClubAdjustedTeamValue(a);
+        if (match.ParticipantB != UserId && CurrentLeagueClubs.TryGetValue(match.ParticipantB, out var b)) SetClubAdjustedTeamValue(b);
         match.MustCalculateAdjustedTeamValue = false;
-        InitializeAITeamValueAdjustment(match);
+        if (startRefreshClock) InitializeAITeamValueAdjustment(match);
     }
 
     public void SetClubAdjustedTeamValue(ClubLeagueData? clubData)

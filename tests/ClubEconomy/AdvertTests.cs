@@ -23,7 +23,7 @@ public sealed class AdvertTests : IDisposable
     }
 
     private AdsTP Ads => m_Game.Router.Services!.Get<AdsTP>();
-    private FakeAdNetwork Network => (FakeAdNetwork)AdMediationSdks.For(m_Game.App);
+    private FakeAdNetwork Network => (FakeAdNetwork)m_Game.Router.Services!.Platform.Get<IAdMediationSdk>();
     private ServicesMC Services => m_Game.MC<ServicesMC>();
     private AdContextSubCH Context(AdsServiceCH.AdPlacement placement) => m_Game.CH<AdsServiceCH>().GetContext(placement);
 

@@ -29,7 +29,7 @@ public sealed class InterstitialTests : IDisposable
     }
 
     private AdsTP Ads => m_Game.Router.Services!.Get<AdsTP>();
-    private FakeAdNetwork Network => (FakeAdNetwork)AdMediationSdks.For(m_Game.App);
+    private FakeAdNetwork Network => (FakeAdNetwork)m_Game.Router.Services!.Platform.Get<IAdMediationSdk>();
     private LocalUserGSH Local => m_Game.LocalUser;
 
     public void Dispose() => m_Game.Dispose();
