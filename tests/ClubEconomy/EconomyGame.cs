@@ -31,6 +31,9 @@ internal sealed class EconomyGame : IDisposable
         if (withSquad) m_Rules.SetupSquad(19);
     }
 
+    /// <summary>Gives the user's club eleven generated players of that rank in the starting formation.</summary>
+    public ClubSubGSH SetupSquad(int rank) => m_Rules.SetupSquad(rank);
+
     public HeadlessHost Host => m_Rules.Game.Host;
     public App App => Host.App;
     public Router Router => m_Rules.Game.Router;
