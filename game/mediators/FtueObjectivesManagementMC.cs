@@ -40,4 +40,7 @@ public sealed class FtueObjectivesManagementMC : InterimMediatorShell
 
     /// <summary>Tutorial task counting: nothing is counted until the objectives are built.</summary>
     public void UpdateTaskOfType(FtueObjectivesTypes type, int increase, int step) => Neutral(0, "UpdateTaskOfType");
+
+    /// <summary>Pays a validated group's reward and loads the next: nothing to pay until the objectives are built.</summary>
+    public void ValidateGroupReward(bool alertOfUpdate) => Neutral(0, "ValidateGroupReward");
 }
