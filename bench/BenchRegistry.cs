@@ -22,8 +22,8 @@ public static class BenchRegistry
         new ConfigurationServicesBenchmarks(),
         new SaveBenchmarks(),
         new StoreBenchmarks(),
-        new StartupBenchmark(),
         new RulesBenchmarks(),
+        new StartupBenchmark(),
     };
 
     public static BenchCase? Find(string name)

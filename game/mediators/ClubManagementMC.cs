@@ -45,7 +45,6 @@ public partial class ClubManagementMC : MediatorController
     // ---- Hooks through which screens and other mediators follow the squad
 
     public event Action<PlayerSubGSH>? OnNewPlayerBought;
-    public event Action? OnClubDetailsChanged;
     public Action? OnTeamValueChanged;
     public Action<int>? OnFormationChanged;
     public Action<PlayerSubGSH, PlayerSubGSH, object?, Action?>? OnReplacePlayer;

@@ -18,6 +18,9 @@ public partial class LeagueManagementMC
     /// <summary>An AI team-value adjustment fell due; raised every frame until a new time is set.</summary>
     public event Action? OnReachTimeOfNextAITeamValueRefresh;
 
+    // AI values follow the user by difference, else by ratio.
+    private bool MatchDeltaBalance => m_UserMc?.ABTest_MatchDeltaBalance ?? true;
+
     private int TotalTimePlayedSeconds => (int)(m_LocalUserGSH?.TotalTimePlayed ?? 0f);
 
     public void SetClubsTeamValuesIfNeeded(LeagueMatchSubGSH match) => SetClubsTeamValuesIfNeeded(match, true);
@@ -49,7 +52,7 @@ public partial class LeagueManagementMC
     public float GenerateAdjustedTeamValue(float opponentBaseTeamValue, float userTeamValue)
     {
         if (m_LeagueCH == null) return opponentBaseTeamValue;
-        if (InterimABFlags.MatchDeltaBalance)
+        if (MatchDeltaBalance)
             return opponentBaseTeamValue + m_LeagueCH.GetTeamValueAdjustmentAddition(userTeamValue - opponentBaseTeamValue);
         return opponentBaseTeamValue == 0f ? 0f : m_LeagueCH.GetTeamValueAdjustmentFactor(userTeamValue / opponentBaseTeamValue) * opponentBaseTeamValue;
     }
@@ -195,7 +198,7 @@ public partial class LeagueManagementMC
         if (adjusted <= 0f || m_LeagueCH == null) return 0;
         var rows = m_LeagueCH.m_TeamValueAdjustmentFactorsHandler;
         float user = clubA.Club.FinalTeamValueBoosted;
-        float delay = InterimABFlags.MatchDeltaBalance
+        float delay = MatchDeltaBalance
             ? rows.Interpolate(user - adjusted, static r => r.DiffTeamValueDelta, static r => (float)r.TeamValueAdjustmentDelay)
             : rows.Interpolate(user / adjusted, static r => r.DiffTeamValueRatio, static r => (float)r.TeamValueAdjustmentDelay);
         return (int)delay;

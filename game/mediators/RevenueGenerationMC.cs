@@ -217,10 +217,11 @@ public partial class RevenueGenerationMC : MediatorController
         return 1d + share * (boost.BoostFactor - 1d);
     }
 
+    // A running cash-multiplier event boosts like the global boost, over its own timer.
     private double CashEventMultiplier(double elapsed)
     {
         if (IgeMc == null || !IgeMc.IsEventRunningAndSpecificType(InGameEventGameplayType.cashMulti)) return 1d;
-        return 1d;
+        return TimedBoostMultiplier(IgeMc.CashMultiplierBoost, elapsed);
     }
 
     private double BestPlayerMultiplier(PlayerSubGSH player, DateTime referenceDate, double elapsed)
