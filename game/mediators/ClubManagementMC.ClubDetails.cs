@@ -11,6 +11,9 @@ namespace Assets.Scripts.Game.MediatorControllers;
 /// </summary>
 public partial class ClubManagementMC
 {
+    /// <summary>Raised after the club's look was changed by an edit.</summary>
+    public event Action? OnClubDetailsChanged;
+
     /// <summary>(the effective edit count, ms until it next drops, seconds of income an edit costs now).</summary>
     public (int Count, long TimeToDecrease, int Seconds) GetEffectiveClubUpdatesParams()
     {

@@ -235,7 +235,4 @@ public sealed partial class ServicesMC
         m_onCurrentAdResultComplete = null;
         onComplete?.Invoke(result);
     }
-
-    /// <summary>A cancelled or failed rewarded video is shown to the user as an advert problem.</summary>
-    private void OpenAdErrorPopup(AdsTPInfos infos) => Engine.Log.Info("[Ads] advert problem: " + infos);
 }
