@@ -1,14 +1,14 @@
 using System.Text.Json;
 using Assets.Scripts.Game.Data.Configurations;
-using Assets.VantrokEngine.Addons.Scripts.Services.Analytics;
 using Assets.Scripts.Game.Data.Saves;
+using Assets.Scripts.Game.Screens.Startup;
 using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
+using Assets.VantrokEngine.Addons.Scripts.Services.Analytics;
 using Assets.VantrokEngine.Core.Scripts.Data;
 using Assets.VantrokEngine.Core.Scripts.MVC;
 using Assets.VantrokEngine.Core.Scripts.Routing;
 using Engine;
 using Engine.Headless;
-using Assets.Scripts.Game.Screens.Startup;
 using Tests.Rules;
 
 namespace Tests.ClubEconomy;

@@ -74,7 +74,7 @@ public class PopupScreenshotTests
 
     private static MainController OpenOnTestDevice(ServicesMC services)
     {
-        services.GameSave.GetGSH<LocalUserGSH>()!.IsTestDevice = true;
+        services.GameSave.GetGSH<LocalUserGSH>()!.Data.m_IsTestDevice = true;
         return Open(services, new AdErrorController(new AdsTPErrorInfos("no fill", AdsTPInfos.AdErrorCode.ActorError, "rv_postmatch_reward", 204, 3)));
     }
 
@@ -114,12 +114,14 @@ public class PopupScreenshotTests
             {
                 s.InternetAvailability = false;
                 return Open(s, new AdErrorController(new AdsTPErrorInfos("no fill", AdsTPInfos.AdErrorCode.ActorError, "rv_postmatch_reward", 204, 3)));
-            }),
+            }
+        ),
             ("popup-ad-online", s =>
             {
                 s.InternetAvailability = true;
                 return Open(s, new AdErrorController(null));
-            }),
+            }
+        ),
             ("popup-ad-test-device", OpenOnTestDevice));
 
         foreach (var shot in shots)

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Assets.Scripts.Game.MediatorControllers;
 using Assets.VantrokEngine.Addons.Scripts.Services.Ads;
+using Assets.VantrokEngine.Addons.Scripts.Services.Analytics;
 using Assets.VantrokEngine.Core.Scripts.MVC;
 using Assets.VantrokEngine.Core.Scripts.Routing;
 using Assets.VantrokEngine.Core.Scripts.Utils;
@@ -47,6 +48,7 @@ public sealed class AdErrorController : DelayViewController<AdErrorView>
         if (Mediators.GetMC<UserManagementMC>()?.IsTestDevice == true)
             text = string.Format(CultureInfo.InvariantCulture, TestDeviceFormat, text, infos.ErrorCode, infos.ActorCode, infos.ActorErrorCode, infos.Message);
         ErrorText = text;
+        Services.Get<AnalyticsTP>()?.EventShowScreen(AnalyticsTP.ScreenName.AdErrorPopup);
         base.OnViewReady();
         var view = m_View;
         if (view == null) return;

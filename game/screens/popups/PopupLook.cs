@@ -1,8 +1,8 @@
 using System.Numerics;
+using Assets.VantrokEngine.Core.Scripts.MVC;
 using Assets.VantrokEngine.Core.Scripts.Startup;
 using Engine.Scene;
 using Engine.UI;
-using Assets.VantrokEngine.Core.Scripts.MVC;
 
 namespace Assets.Scripts.Game.Screens.Popups;
 
