@@ -134,4 +134,45 @@ public class PopupScreenshotTests
         Assert.Equal(3, shots.Select(s => s.Text).Take(3).Distinct().Count());
         Assert.Contains("[TestDevice - Info][ActorError] (204)(3): no fill", shots[3].Text);
     }
+
+    [WindowedFact]
+    public void Two_stacked_popups_and_one_back_key_close_only_the_top_one()
+    {
+        var calls = new List<string>();
+        var dir = Directory.CreateTempSubdirectory("pitch-tycoon-popup-stack-");
+        try
+        {
+            ScreenImage? image = null;
+            using (var app = WindowedApp.Open(Width, Height, WindowedApp.Options with { DataDirectory = dir.FullName, InMemoryPrefs = false }))
+            {
+                AppScenes.Register(app);
+                app.Scenes.Load(AppScenes.FirstScene);
+                var deadline = DateTime.UtcNow.AddSeconds(60);
+                while ((RouterManager.Instance?.ActualRouter?.SpecificSystem as KMB02SystemProcess)?.FirstScreen == null && DateTime.UtcNow < deadline) app.Frames(1);
+                app.Frames(30);
+                var router = RouterManager.Instance!.ActualRouter!;
+                var services = router.Mediators!.GetMC<ServicesMC>()!;
+                var below = Open(services, new GenericConfirmationPopUpController("Android_BackButton_ConfirmPopup_Body", "Android_BackButton_ConfirmPopup_Title", true, null, () => calls.Add("below")));
+                while (!(below.IsReady && below.HasFocus) && DateTime.UtcNow < deadline) app.Frames(1);
+                var top = Open(services, new GenericConfirmationPopUpController("Your club is safe in the cloud.", "Saved", false, null, () => calls.Add("top")));
+                while (!(top.IsReady && top.HasFocus) && DateTime.UtcNow < deadline) app.Frames(1);
+
+                ((GlobalShortcutHandler)router.MediatorView!.GlobalShortcutHandler!).TriggerBackButton();
+                while (!below.HasFocus && DateTime.UtcNow < deadline) app.Frames(1);
+                app.Frames(20);
+                app.CaptureScreenshot(i => image = i);
+                app.Frames(2);
+            }
+
+            Assert.Equal(new[] { "top" }, calls);
+            WindowedApp.KeepScreenshot(image, Width, Height, "popup-stack-after-back.png");
+            var after = new ScreenPicture(image, tolerance: 14);
+            AssertFrame(after, "after the back key");
+            Assert.True(after.CountNear(Pitch, 290, 290, 170, 50) > 170 * 50 * 0.7, "the question below is still open, its Yes button shown");
+        }
+        finally
+        {
+            dir.Delete(recursive: true);
+        }
+    }
 }
