@@ -1,7 +1,7 @@
 using Assets.Scripts.Game.Screens.Interim;
 using Assets.Scripts.Game.Screens.Startup;
-using Assets.VantrokEngine.Core.Scripts.Data;
 using Assets.VantrokEngine.Addons.Scripts.Services.Native;
+using Assets.VantrokEngine.Core.Scripts.Data;
 using Assets.VantrokEngine.Core.Scripts.Services;
 using Engine;
 using Engine.Headless;

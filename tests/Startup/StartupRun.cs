@@ -9,8 +9,8 @@ using Assets.VantrokEngine.Core.Scripts.Utils;
 using Engine;
 using Engine.Device;
 using Engine.Headless;
-using Tests.Host;
 using Engine.Prefs;
+using Tests.Host;
 
 namespace Tests.Startup;
 
