@@ -26,7 +26,7 @@ internal sealed class EconomyGame : IDisposable
     {
         m_Rules = new RulesGame();
         // The start-up runs to its first screen: every service (analytics, adverts) is up.
-        m_Rules.Game.Host.RunUntil(() => (m_Rules.Game.Router.SpecificSystem as KMB02SystemProcess)?.FirstScreen != null && m_Rules.Save.SelectedClub != null,
+        m_Rules.Host.Host.RunUntil(() => (m_Rules.Router.SpecificSystem as KMB02SystemProcess)?.FirstScreen != null && m_Rules.Save.SelectedClub != null,
             60 * 120, "the first screen");
         if (withSquad) m_Rules.SetupSquad(19);
     }
@@ -34,9 +34,9 @@ internal sealed class EconomyGame : IDisposable
     /// <summary>Gives the user's club eleven generated players of that rank in the starting formation.</summary>
     public ClubSubGSH SetupSquad(int rank) => m_Rules.SetupSquad(rank);
 
-    public HeadlessHost Host => m_Rules.Game.Host;
+    public HeadlessHost Host => m_Rules.Host.Host;
     public App App => Host.App;
-    public Router Router => m_Rules.Game.Router;
+    public Router Router => m_Rules.Router;
     public CaptureLogSink Log => m_Rules.Log;
     public GlobalGSH Save => m_Rules.Save;
     public LocalUserGSH LocalUser => m_Rules.LocalUser;
