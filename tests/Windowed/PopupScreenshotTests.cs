@@ -81,7 +81,8 @@ public class PopupScreenshotTests
     // Engine coordinates, origin bottom left; the card (460 x 450 in the window) is centred.
     private static void AssertFrame(ScreenPicture shot, string name)
     {
-        Assert.True(shot.CountNear(Navy, 60, 630, 300, 60) > 300 * 60 * 0.9, name + ": the navy title band");
+        // Left of the title, whose length depends on the language.
+        Assert.True(shot.CountNear(Navy, 50, 628, 100, 70) > 100 * 70 * 0.9, name + ": the navy title band");
         Assert.True(shot.CountNear(Card, 60, 380, 420, 40) > 420 * 40 * 0.5, name + ": the white card");
         Assert.True(shot.CountBright(0, 0, 540, 200) < 540 * 200 / 10, name + ": the veil over the screen below");
         Assert.True(shot.CountDark(60, 420, 420, 150) > 200, name + ": a text on the card");
