@@ -1,5 +1,6 @@
 using Assets.Scripts.Game.MediatorControllers;
 using Assets.Scripts.Game.Screens.Interim;
+using Assets.Scripts.Game.Screens.Popups;
 using Assets.Scripts.Game.Screens.Startup;
 using Assets.VantrokEngine.Core.Scripts.Assets;
 using Assets.VantrokEngine.Core.Scripts.Utils;
@@ -18,5 +19,6 @@ public static class GameLayer
         MediatorClasses.Declare(classes);
         StartupScreens.Register(templates);
         InterimScreens.Register(templates);
+        PopupsScreens.Register(templates);
     }
 }

@@ -100,7 +100,7 @@ public partial class ClubManagementMC : MediatorController
         for (int i = 0; i < lineUp.Count; i++)
         {
             var player = lineUp[i];
-            if (!m_PlayersNbSkillsUpgradableCached) player.m_TotalNumberOfUpgradableSkillsCached = CountUpgradableSkills(player);
+            if (!m_PlayersNbSkillsUpgradableCached) player.m_TotalNumberOfUpgradableSkillsCached = Mediators.GetMC<PlayerManagementMC>()?.GetNumberOfUpgradableTrainingSkillsTotal(player) ?? 0;
             if (player.m_TotalNumberOfUpgradableSkillsCached > 0 || Math.Max(player.Rank, startRank) < buyable)
             {
                 club.LastUpgradeTime = VantrokDate.NowLong;
@@ -243,31 +243,5 @@ public partial class ClubManagementMC : MediatorController
         foreach (var player in lineUp)
             if (!player.IsFtuePlayer && player.Rank < buyable) return true;
         return false;
-    }
-
-    // ---- Recruitment cost
-
-    public double GetRecruitmentCost(PlayerSubGSH player) => GetBaseRecruitmentCost(player.Rank);
-
-    public double GetBaseRecruitmentCost(int rank)
-    {
-        var club = SelectedClub;
-        double clubFactor = m_ClubCh?.GetSpecsByClubNumber(club?.OrderNumber ?? 1)?.BasePlayerRecruitementCost ?? 0d;
-        double rankCost = m_PlayerCh?.GetSpecsByRank(rank)?.BaseRecruitmentCost ?? 0d;
-        var upgrades = m_GlobalGsh?.User?.UserLevelUpgrades;
-        // Asked only when the user has the upgrade: a missing one counts 0 without an error line per call.
-        float reduction = upgrades?.GetUpgradeItemByType((int)ULUpgradeType.TransferMarketReduction) != null
-            ? upgrades.GetCurrentValueByType((int)ULUpgradeType.TransferMarketReduction) : 0f;
-        return clubFactor * rankCost * (1f - reduction / 100f);
-    }
-
-    /// <summary>The highest rank whose every step up the user can pay for now; at least 1.</summary>
-    public int GetBuyableRankMax()
-    {
-        double sc = m_GlobalGsh?.User?.Currency?.GetAmount(CurrencyType.SC) ?? 0d;
-        int rankMax = m_PlayerCh?.RankMax ?? 1;
-        int rank = 1;
-        while (rank < rankMax && sc >= GetBaseRecruitmentCost(rank + 1)) rank++;
-        return rank;
     }
 }

@@ -1,11 +1,211 @@
+using Assets.Scripts.Game.Data.Configurations;
+using Assets.Scripts.Game.Data.Saves;
+using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
+using Assets.VantrokEngine.Addons.Scripts.Services.Analytics;
 using Assets.VantrokEngine.Core.Scripts.MVC;
+using Assets.VantrokEngine.Core.Scripts.Utils;
 
 namespace Assets.Scripts.Game.MediatorControllers;
 
-/// <summary>INTERIM: player training and ranks; a neutral shell until its rules are built.</summary>
-public sealed class PlayerManagementMC : InterimMediatorShell
+/// <summary>
+/// Player training and XP: training levels bought with soft cash (each gives the player one XP), XP turned
+/// into player levels (which give the user XP), the training cap, and the cost of a rank upgrade.
+/// </summary>
+public class PlayerManagementMC : MediatorController
 {
-    public PlayerManagementMC(ContextMC context) : base(context, MCExecutionOrderType.Player, (int)MCDisplayOrderType.Player, MCDisplayColorType.gameplay)
+    /// <summary>Skills counted for the upgradable badges, and the most levels looked at per skill.</summary>
+    public const int BadgeSkillCount = 6;
+    public const int BadgeMaxLevels = 50;
+
+    public PlayerManagementMC(ContextMC context) : base(context)
     {
+        GUIName = "Players";
+        DisplayTypeColor = (int)MCDisplayColorType.gameplay;
+        ExecutionOrder = (int)MCExecutionOrderType.Player;
+        DisplayOrder = (int)MCDisplayOrderType.Player;
+        EnabledGUI = false;
+    }
+
+    public GlobalGSH? m_GlobalGsh { get; set; }
+    public PlayerEconomicCH? m_PlayerCh { get; set; }
+    public EconomicGlobalCH? m_EconomicCh { get; set; }
+    private ClubEconomicCH? m_ClubCh;
+
+    private RevenueGenerationMC? Revenue => Mediators.GetMC<RevenueGenerationMC>();
+    private CurrencyContainerSubGSH? Currencies => m_GlobalGsh?.User?.Currency;
+
+    public override void SetLinks()
+    {
+        m_GlobalGsh = GameSave.GetGSH<GlobalGSH>();
+        base.SetLinks();
+    }
+
+    public override void RefreshConfigLinks(string variant)
+    {
+        m_PlayerCh = Config.GetCH<PlayerEconomicCH>();
+        m_EconomicCh = Config.GetCH<EconomicGlobalCH>();
+        m_ClubCh = Config.GetCH<ClubEconomicCH>();
+        base.RefreshConfigLinks(variant);
+    }
+
+    // ---- Player XP
+
+    /// <summary>Adds XP and turns it into as many levels as it pays for; the remainder stays in the level.</summary>
+    public void AddXpToPlayer(PlayerSubGSH player, int amount)
+    {
+        var economic = m_PlayerCh;
+        if (economic == null) return;
+        int startLevel = player.Level;
+        int startThreshold = economic.GetPlayerStarLevelThreshold(startLevel);
+        int startStars = player.AggregatedStarLevel;
+        int total = player.Xp + amount;
+        int level = startLevel;
+        while (true)
+        {
+            int need = economic.GetXpNeededToLevelUp(level) - economic.GetXpNeededToLevelUp(level - 1);
+            if (need < 1 || total < need) break;
+            total -= need;
+            level++;
+        }
+        if (level != startLevel)
+        {
+            player.LevelUp(level - startLevel);
+            Mediators.GetMC<FtueObjectivesManagementMC>()?.UpdateTaskOfType(FtueObjectivesTypes.PlayerUpgrade, 1, player.Level - 1);
+            var user = m_GlobalGsh?.User;
+            double vip = user != null && user.IsVip ? user.VIPBoostXP : 1d;
+            double xp = (m_EconomicCh?.BaseXPFromPlayerLevelUp ?? 0f) * (level - startLevel) * vip;
+            Mediators.GetMC<UserManagementMC>()?.AddXp(xp);
+            var analytics = Services.Get<AnalyticsTP>();
+            if (player.AggregatedStarLevel != startStars)
+                analytics?.VantrokEvent(AnalyticsTP.EventType.playerStarLevelUp, new AnalyticsParams()
+                    .Set(AnalyticsTP.ParamName.playerStarLevel, player.AggregatedStarLevel)
+                    .Set(AnalyticsTP.ParamName.playerPosition, PositionIdOf(player)));
+            int threshold = economic.GetPlayerStarLevelThreshold(player.Level);
+            // One event per unlocked star threshold.
+            if (threshold != startThreshold && Enum.TryParse<AnalyticsTP.EventType>("playerStarLevelUnlocked_" + threshold, out var unlocked))
+                analytics?.SimpleEvent(unlocked);
+        }
+        player.Xp = total;
+    }
+
+    private int PositionIdOf(PlayerSubGSH player) => m_GlobalGsh?.GetClubOfAPlayer(player)?.GetPositionIdByJerseyNumber(player.JerseyNumber) ?? -1;
+
+    // ---- Training cap
+
+    /// <summary>The lower of the club-and-rank cap (rounded half to even) and what the player's XP still allows.</summary>
+    public int GetMaxTrainingSkillLevel(ClubSubGSH club, PlayerSubGSH player)
+    {
+        int clubCap = m_ClubCh?.GetSpecsByClubNumber(club.OrderNumber)?.MaxTrainingSkillLvl ?? 0;
+        float rankFactor = m_PlayerCh?.GetSpecsByRank(player.Rank)?.MaxTrainingSkillLvlFactor ?? 0f;
+        int cap = (int)MathF.Round(clubCap * rankFactor, MidpointRounding.ToEven);
+        return Math.Min(cap, GetMaxTrainingSkillLevelBasedOnXp(player));
+    }
+
+    /// <summary>The XP the player can still take before the last level.</summary>
+    public int GetMaxTrainingSkillLevelBasedOnXp(PlayerSubGSH player)
+    {
+        var rows = m_PlayerCh?.m_PlayerLevelingInfos;
+        if (rows == null || rows.Count == 0) return 0;
+        int current = rows[Math.Clamp(player.Level - 1, 0, rows.Count - 1)].XpPointsNeeded;
+        return rows[^1].XpPointsNeeded - current - player.Xp;
+    }
+
+    /// <summary>The training screen's upper bound for one skill.</summary>
+    public int GetMaxIndividualTrainingSkillLevel(PlayerSubGSH player, int skillId)
+    {
+        var rows = m_PlayerCh?.m_PlayerLevelingInfos;
+        if (rows == null || rows.Count == 0 || player.TrainingSkillCount == 0) return 0;
+        return rows[^1].XpPointsNeeded / player.TrainingSkillCount - player.GetTrainingSkillLevel(skillId) + 1;
+    }
+
+    // ---- Buying training levels
+
+    /// <summary>
+    /// How many levels of the skill the balance pays for, one after the other, at most <paramref name="maximum"/>
+    /// and the cap, with their total cost; when not even the first is affordable, (0, the first level's cost).
+    /// </summary>
+    public (int Levels, double Cost) GetAmountOfTrainingSkillLevelPossible(ClubSubGSH club, PlayerSubGSH player, int skillId, int maximum)
+    {
+        var revenue = Revenue;
+        if (revenue == null || skillId < 0 || skillId >= player.TrainingSkillCount) return (0, 0d);
+        double balance = Currencies?.GetAmount(CurrencyType.SC) ?? 0d;
+        int level = player.GetTrainingSkillLevel(skillId);
+        int n = Math.Min(GetMaxTrainingSkillLevel(club, player), maximum);
+        double baseFactor = revenue.GetTrainingSkillUpgradeCostBaseFactor(club.OrderNumber, player.Rank, club.GetPositionIdByJerseyNumber(player.JerseyNumber), skillId);
+        float skillFactor = revenue.GetTrainingSkillCostPlayerSkillFactor(player);
+        double total = 0d;
+        for (int i = 0; i < n; i++)
+        {
+            double cost = revenue.GetCostToLevelUpTrainingSkill(level + i, baseFactor, skillFactor);
+            if (cost > balance) return i == 0 ? (0, cost) : (i, total);
+            total += cost;
+            balance -= cost;
+        }
+        return (Math.Max(n, 0), total);
+    }
+
+    public (int Levels, double Cost) GetAmountOfTrainingSkillLevelPossible(PlayerSubGSH player, int skillId, int maximum)
+    {
+        var club = m_GlobalGsh?.GetClubOfAPlayer(player);
+        return club == null ? (0, 0d) : GetAmountOfTrainingSkillLevelPossible(club, player, skillId, maximum);
+    }
+
+    public bool CanLevelUpTrainingSkill(PlayerSubGSH player, int skillId, int amount)
+    {
+        var club = m_GlobalGsh?.GetClubOfAPlayer(player);
+        if (club == null) return false;
+        return GetAmountOfTrainingSkillLevelPossible(club, player, skillId, amount).Levels > 0
+            && player.GetTrainingSkillLevel(skillId) < GetMaxTrainingSkillLevel(club, player);
+    }
+
+    public int TryLevelUpTrainingSkill(PlayerSubGSH player, int skillId, int amount)
+    {
+        var club = m_GlobalGsh?.GetClubOfAPlayer(player);
+        return club == null ? 0 : TryLevelUpTrainingSkill(club, player, skillId, amount);
+    }
+
+    /// <summary>
+    /// Buys as many levels as are affordable, up to <paramref name="amount"/>; the levels bought, 0 when none
+    /// was (also when the spend is refused: nothing changed, so nothing was bought).
+    /// </summary>
+    public int TryLevelUpTrainingSkill(ClubSubGSH club, PlayerSubGSH player, int skillId, int amount)
+    {
+        var (levels, cost) = GetAmountOfTrainingSkillLevelPossible(club, player, skillId, amount);
+        var currencies = Currencies;
+        if (levels <= 0 || currencies == null || !currencies.TrySpend(CurrencyType.SC, cost, false)) return 0;
+        AddXpToPlayer(player, levels);
+        player.LevelUpTrainingSkill(skillId, levels);
+        if (m_GlobalGsh?.UserInfos != null) m_GlobalGsh.UserInfos.LastSkillUpgradeTime = VantrokDate.NowLong;
+        Revenue?.OnGlobalRevenueChange?.Invoke();
+        Mediators.GetMC<ClubManagementMC>()?.OnTeamValueChanged?.Invoke();
+        Mediators.GetMC<FtueObjectivesManagementMC>()?.UpdateTaskOfType(FtueObjectivesTypes.SkillUpgrade, levels, 0);
+        Mediators.GetMC<UserManagementMC>()?.Save(false);
+        return levels;
+    }
+
+    /// <summary>The levels affordable per skill (at most 50 each), always six entries; all 0 for an FTUE player.</summary>
+    public int[] GetNumberOfUpgradableTrainingSkills(PlayerSubGSH player)
+    {
+        var counts = new int[BadgeSkillCount];
+        if (player.IsFtuePlayer) return counts;
+        for (int skill = 0; skill < BadgeSkillCount && skill < player.TrainingSkillCount; skill++)
+            counts[skill] = GetAmountOfTrainingSkillLevelPossible(player, skill, BadgeMaxLevels).Levels;
+        return counts;
+    }
+
+    public int GetNumberOfUpgradableTrainingSkillsTotal(PlayerSubGSH player) => GetNumberOfUpgradableTrainingSkills(player).Sum();
+
+    // ---- Rank upgrade
+
+    /// <summary>The next rank's upgrade cost, eased by the player's level and the user's reduction; not rounded.</summary>
+    public double GetRankUpgradeCostSC(PlayerSubGSH player)
+    {
+        var economic = m_PlayerCh;
+        if (economic == null) return 0d;
+        double rankCost = economic.GetSpecsByRank(player.Rank + 1)?.RankUpgradeCost ?? 0d;
+        double levelFactor = player.ConfigLevel?.CostReductionFactor ?? economic.GetLevelingSpecsByLevel(player.Level)?.CostReductionFactor ?? 1d;
+        var upgrades = m_GlobalGsh?.User?.UserLevelUpgrades;
+        float reduction = upgrades?.GetUpgradeItemByType((int)ULUpgradeType.HomePlayerRankUpgradeCost) == null ? 0f : upgrades.GetCurrentValueByType((int)ULUpgradeType.HomePlayerRankUpgradeCost);
+        return rankCost * levelFactor * (1d - reduction / 100d);
     }
 }

@@ -12,7 +12,7 @@ namespace Assets.Scripts.Game.MediatorControllers;
 /// income of an absence longer than the trigger goes into the AFK pot, and generation waits until the AFK
 /// return pays it out. Also answers every income rate question and runs the advert global boost.
 /// </summary>
-public class RevenueGenerationMC : MediatorController
+public partial class RevenueGenerationMC : MediatorController
 {
     public const string NegativeAmountError = "RevenueGenerationMC> negative income {0} (last presence {1}, last generation {2}, AFK factor {3}) counted as 0";
 

@@ -234,9 +234,6 @@ public sealed partial class ServicesMC : MediatorController
         App.Current?.Quit();
     }
 
-    /// <summary>The advert tunables of VIP users (or of the others).</summary>
-    public AdContextVariablesSubCH? GetAdsConfigVariables(bool forceVip) => m_AdsServiceCh?.GetContextVariables(forceVip);
-
     // ---- App version
 
     /// <summary>

@@ -136,6 +136,7 @@ public partial class UserManagementMC : MediatorController, ILanguageSwitcher
         m_UserInfosGsh?.RecordSessionTime();
         var midnight = m_UserGsh?.MidnightTimer;
         if (midnight != null && !midnight.IsOver) midnight.UpdateTimer();
+        UpdateEnergy();
     }
 
     // ---- Saving

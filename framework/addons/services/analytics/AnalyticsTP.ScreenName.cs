@@ -1,0 +1,33 @@
+namespace Assets.VantrokEngine.Addons.Scripts.Services.Analytics;
+
+public partial class AnalyticsTP
+{
+    /// <summary>The screens that report their opening, sent by member name.</summary>
+    public enum ScreenName
+    {
+        None = 0,
+        Home,
+        Shop,
+        Match,
+        Settings,
+        Stats,
+        Share,
+        HallOfFame,
+        TransfertMarket,
+        UserLevelUpgrades,
+        LeagueMenu,
+        LeagueAFK,
+        LeagueEOS,
+        LeaguesListPopup,
+        LanguageSelection,
+        AFKPopup,
+        AdErrorPopup,
+        AppMandatoryUpdatePopup,
+        AppRating,
+        ClubObjectiveReached,
+        GDPRPopup,
+        GiftCodePopup,
+        NPPopup,
+        VIPPopup,
+    }
+}

@@ -1,0 +1,47 @@
+using Assets.VantrokEngine.Addons.Scripts.Services.Ads;
+using Assets.VantrokEngine.Addons.Scripts.Services.Native;
+using Assets.VantrokEngine.Core.Scripts.Utils;
+
+namespace Assets.Scripts.Game.MediatorControllers;
+
+/// <summary>The system dialogs the services open: the quit question, the message dialog, the advert problem and the support e-mail.</summary>
+public sealed partial class ServicesMC
+{
+    public enum CSEmailContext
+    {
+        None = 0,
+        AdErrorPopup = 1,
+        Settings = 2,
+        IAP = 3,
+        CloudSave = 4,
+    }
+
+    public const string SupportSubject = "Brumaskeld Support";
+    public const string SupportAddressKey = "Settings_EmailAdress_CustomerSupport";
+    // Room for the user's message above the dashed line.
+    public const string SupportBodyHead = "\n\n\n\n\n\n\n\n\n\n\n\n\n\n\n\n\n\n\n\n\n\n\n\n\n\n\n --------------------------- ";
+
+    private static readonly string[] s_SubjectSuffixes = { string.Empty, " - Ads", " - Issue", " - IAP", " - Cloud Save" };
+
+    /// <summary>The back key on the home screen: asks whether to quit.</summary>
+    public void ShowApplicationQuitPopup() =>
+        GoTo(new Screens.Popups.GenericConfirmationPopUpController("Android_BackButton_ConfirmPopup_Body", "Android_BackButton_ConfirmPopup_Title", true, QuitApplication, null));
+
+    /// <summary>A message with no choice; the game runs as its Android build, which shows it in the game's own popup.</summary>
+    public void DialogPopup(string title, string content) =>
+        GoTo(new Screens.Popups.GenericConfirmationPopUpController(content, title, false, null, null));
+
+    /// <summary>A cancelled or failed rewarded video is shown to the user as an advert problem.</summary>
+    private void OpenAdErrorPopup(AdsTPInfos infos) => GoTo(new Screens.Popups.AdErrorController(infos));
+
+    /// <summary>
+    /// The support e-mail: the subject of its context and the caller's text under the room left for the
+    /// user's message. INTERIM: without the diagnostics block, which comes with the services debug tools.
+    /// </summary>
+    public void ShareEmailCustomerSupport(CSEmailContext context, string additionalContent)
+    {
+        int index = (int)context;
+        string subject = SupportSubject + (index >= 1 && index < s_SubjectSuffixes.Length ? s_SubjectSuffixes[index] : string.Empty);
+        Services.Get<MiscTP>()?.ShareEmail(subject, SupportBodyHead + additionalContent, ExtensionsMethods.Translate(SupportAddressKey));
+    }
+}

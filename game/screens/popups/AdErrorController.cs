@@ -1,0 +1,87 @@
+using System.Globalization;
+using Assets.Scripts.Game.MediatorControllers;
+using Assets.VantrokEngine.Addons.Scripts.Services.Ads;
+using Assets.VantrokEngine.Addons.Scripts.Services.Analytics;
+using Assets.VantrokEngine.Core.Scripts.MVC;
+using Assets.VantrokEngine.Core.Scripts.Routing;
+using Assets.VantrokEngine.Core.Scripts.Utils;
+
+namespace Assets.Scripts.Game.Screens.Popups;
+
+/// <summary>
+/// Tells the user that a rewarded advert failed or was cancelled, with a text chosen by the failure and the
+/// connectivity (and the technical details on test devices), and offers a support e-mail. Opened with no
+/// information, it reports an unknown error.
+/// </summary>
+public sealed class AdErrorController : DelayViewController<AdErrorView>
+{
+    public const string CancelledKey = "ErrorPopup_Content_AdCancelled";
+    public const string GenericKey = "ErrorPopup_Content";
+    public const string NoInternetKey = "ErrorPopup_Content_NoInternet";
+    public const string TestDeviceFormat = "{0}\n[TestDevice - Info][{1}] ({2})({3}): {4}";
+    public const string SupportFormat = "error: {0} ({1})({2}), plcmt: {3}";
+
+    public readonly AdsTPInfos m_ErrorInformation;
+
+    public AdErrorController(AdsTPInfos? infos)
+    {
+        ViewID = AdErrorTemplate.Id;
+        RouteLayerType = Route.Popups;
+        m_ErrorInformation = infos ?? new AdsTPErrorInfos("Unknown error", AdsTPInfos.AdErrorCode.Unknown, AdsTPInfos.UnknownPlacement, 0, 0);
+    }
+
+    /// <summary>The text the popup shows, worked out as it opens.</summary>
+    public string ErrorText { get; private set; } = string.Empty;
+
+    /// <summary>What the support e-mail carries about the failure.</summary>
+    public string SupportText => string.Format(CultureInfo.InvariantCulture, SupportFormat,
+        (int)m_ErrorInformation.ErrorCode, m_ErrorInformation.ActorCode, m_ErrorInformation.ActorErrorCode, m_ErrorInformation.AdPlacement);
+
+    public override void OnViewReady()
+    {
+        var services = Mediators.GetMC<ServicesMC>();
+        bool online = services?.InternetAvailability ?? false;
+        var infos = m_ErrorInformation;
+        Engine.Log.Error("PreOpenProcess AdsErrorPopup: " + infos.ErrorCode + ": " + infos.Message + ", internet connection: " + (online ? "True" : "False"));
+        string key = infos.ErrorCode == AdsTPInfos.AdErrorCode.AdCancelled ? CancelledKey : online ? GenericKey : NoInternetKey;
+        string text = ExtensionsMethods.Translate(key);
+        if (Mediators.GetMC<UserManagementMC>()?.IsTestDevice == true)
+            text = string.Format(CultureInfo.InvariantCulture, TestDeviceFormat, text, infos.ErrorCode, infos.ActorCode, infos.ActorErrorCode, infos.Message);
+        ErrorText = text;
+        Services.Get<AnalyticsTP>()?.EventShowScreen(AnalyticsTP.ScreenName.AdErrorPopup);
+        base.OnViewReady();
+        var view = m_View;
+        if (view == null) return;
+        view.m_ErrorString = text;
+        view.CloseClicked.AddListener(ClosePopup);
+        view.RetryClicked.AddListener(ClosePopup);
+        view.BackgroundClicked.AddListener(ClosePopup);
+        view.ContactUsClicked.AddListener(ContactUs);
+        view.AddListenerOnBackButtonPressed(OnBackKey);
+    }
+
+    /// <summary>The support e-mail about this failure; the popup stays open.</summary>
+    public void ContactUs() => Mediators.GetMC<ServicesMC>()?.ShareEmailCustomerSupport(ServicesMC.CSEmailContext.AdErrorPopup, SupportText);
+
+    public void ClosePopup() => Close(this, false);
+
+    // Every open screen hears the one back key: only the focused one answers it.
+    private void OnBackKey()
+    {
+        if (HasFocus) ClosePopup();
+    }
+
+    public override void Destroy()
+    {
+        var view = m_View;
+        if (view != null)
+        {
+            view.CloseClicked.RemoveListener(ClosePopup);
+            view.RetryClicked.RemoveListener(ClosePopup);
+            view.BackgroundClicked.RemoveListener(ClosePopup);
+            view.ContactUsClicked.RemoveListener(ContactUs);
+            view.RemoveListenerOnBackButtonPressed(OnBackKey);
+        }
+        base.Destroy();
+    }
+}

@@ -1,0 +1,23 @@
+using System.Numerics;
+using Assets.VantrokEngine.Core.Scripts.Startup;
+using Engine.Scene;
+
+namespace Assets.Scripts.Game.Screens.Popups;
+
+/// <summary>"GenericConfirmationPopUp": the card with its navy title band, the text, and "No" and "Yes" at the bottom ("Yes" hidden for an information).</summary>
+public static class GenericConfirmationPopupTemplate
+{
+    public const string Id = "GenericConfirmationPopUp";
+
+    public static void Build(Node root)
+    {
+        var view = root.Add<GenericConfirmationPopupView>();
+        var (background, card, title, close) = PopupLook.Frame(root, view);
+        view.m_BackgroundButton = background;
+        view.m_TitleText = title;
+        view.m_CloseButton = close;
+        view.m_Text = FrameworkLook.Text("Text", card.Node, string.Empty, FrameworkLook.BodySize, FrameworkLook.Ink, new Vector2(820, 430), new Vector2(0, 40));
+        view.m_CancelButton = FrameworkLook.Button("CancelButton", card.Node, "No", new Vector2(380, 140), new Vector2(-210, -330), FrameworkLook.NavyLight, FrameworkLook.Card);
+        view.m_ConfirmButton = FrameworkLook.Button("ConfirmButton", card.Node, "Yes", new Vector2(380, 140), new Vector2(210, -330), FrameworkLook.Pitch, FrameworkLook.Card);
+    }
+}

@@ -1,0 +1,31 @@
+using System.Numerics;
+using Assets.VantrokEngine.Core.Scripts.MVC;
+using Assets.VantrokEngine.Core.Scripts.Startup;
+using Engine.Scene;
+using Engine.UI;
+
+namespace Assets.Scripts.Game.Screens.Popups;
+
+/// <summary>The shared frame of the system popups: a veil over the screen that cancels when tapped, a card, its title and a close cross.</summary>
+internal static class PopupLook
+{
+    public static readonly Vector2 CardSize = new(920, 900);
+
+    public static (Button Background, Image Card, Label Title, Button Close) Frame(Node root, MainView view)
+    {
+        // Modal: the screens behind neither take taps nor keep the focus.
+        view.ChangeInteractivityBehind = true;
+        var canvas = FrameworkLook.MakeScreenRoot(root);
+        view.m_SortedListElements.Add(canvas);
+        view.m_SortedListComment.Add("Popup");
+
+        var background = FrameworkLook.Button("Background", root, string.Empty, new Vector2(1080, 1920), Vector2.Zero, FrameworkLook.Veil, FrameworkLook.Card);
+        var backgroundImage = background.Node.Get<Image>();
+        if (backgroundImage != null) backgroundImage.CornerRadius = 0f;
+        var card = FrameworkLook.Panel("Card", root, FrameworkLook.Card, CardSize, Vector2.Zero);
+        var header = FrameworkLook.Panel("Header", card.Node, FrameworkLook.Navy, new Vector2(CardSize.X, 170), new Vector2(0, (CardSize.Y - 170) / 2));
+        var title = FrameworkLook.Text("Title", header.Node, string.Empty, FrameworkLook.TitleSize, FrameworkLook.Card, new Vector2(740, 150));
+        var close = FrameworkLook.Button("CloseButton", header.Node, "X", new Vector2(110, 110), new Vector2(370, 0), FrameworkLook.Danger, FrameworkLook.Card);
+        return (background, card, title, close);
+    }
+}

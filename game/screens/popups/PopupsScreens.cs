@@ -1,0 +1,13 @@
+using Assets.VantrokEngine.Core.Scripts.Assets;
+
+namespace Assets.Scripts.Game.Screens.Popups;
+
+/// <summary>The system popups: their view templates under their asset ids.</summary>
+public static class PopupsScreens
+{
+    public static void Register(ObjectTemplateCatalogue templates)
+    {
+        templates.Add(GenericConfirmationPopupTemplate.Id, GenericConfirmationPopupTemplate.Build);
+        templates.Add(AdErrorTemplate.Id, AdErrorTemplate.Build);
+    }
+}

@@ -1,0 +1,81 @@
+using System.Text.Json;
+using Assets.Scripts.Game.Data.Configurations;
+using Assets.Scripts.Game.Data.Saves;
+using Assets.Scripts.Game.Screens.Startup;
+using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
+using Assets.VantrokEngine.Addons.Scripts.Services.Analytics;
+using Assets.VantrokEngine.Core.Scripts.Data;
+using Assets.VantrokEngine.Core.Scripts.MVC;
+using Assets.VantrokEngine.Core.Scripts.Routing;
+using Engine;
+using Engine.Headless;
+using Tests.Rules;
+
+namespace Tests.ClubEconomy;
+
+/// <summary>
+/// The real game started headless over a data folder of its own (deleted with it), with the user's club
+/// given its starting squad: the authored configuration, the save and every mediator, for the economy
+/// rules to be driven directly. Draws go through the seeded shared random.
+/// </summary>
+internal sealed class EconomyGame : IDisposable
+{
+    private readonly RulesGame m_Rules;
+
+    public EconomyGame(bool withSquad = true)
+    {
+        m_Rules = new RulesGame();
+        // The start-up runs to its first screen: every service (analytics, adverts) is up.
+        m_Rules.Host.Host.RunUntil(() => (m_Rules.Router.SpecificSystem as KMB02SystemProcess)?.FirstScreen != null && m_Rules.Save.SelectedClub != null,
+            60 * 120, "the first screen");
+        if (withSquad) m_Rules.SetupSquad(19);
+    }
+
+    /// <summary>Gives the user's club eleven generated players of that rank in the starting formation.</summary>
+    public ClubSubGSH SetupSquad(int rank) => m_Rules.SetupSquad(rank);
+
+    public HeadlessHost Host => m_Rules.Host.Host;
+    public App App => Host.App;
+    public Router Router => m_Rules.Router;
+    public CaptureLogSink Log => m_Rules.Log;
+    public GlobalGSH Save => m_Rules.Save;
+    public LocalUserGSH LocalUser => m_Rules.LocalUser;
+    public UserSubGSH User => Save.User!;
+    public CurrencyContainerSubGSH Currencies => User.Currency!;
+    public GameConfigurationManager Config => Router.Config;
+
+    public T MC<T>() where T : MediatorController => Router.Mediators!.GetMC<T>() ?? throw new InvalidOperationException(typeof(T).Name);
+
+    public T CH<T>() where T : ModelHandlerSO => Config.GetCH<T>() ?? throw new InvalidOperationException(typeof(T).Name);
+
+    public double Amount(CurrencyType type) => Currencies.GetAmount(type);
+
+    public void Advance(TimeSpan by) => Host.Wall.Advance(by);
+
+    /// <summary>The events one analytics actor has recorded so far, in order: name and parameters.</summary>
+    public List<(string Name, Dictionary<string, string> Params)> AnalyticsEvents(string actor)
+    {
+        var path = Path.Combine(App.DataDirectory, LocalAnalyticsRecorder.FolderName, actor + ".jsonl");
+        var events = new List<(string, Dictionary<string, string>)>();
+        if (!File.Exists(path)) return events;
+        foreach (var line in File.ReadAllLines(path))
+        {
+            if (line.Length == 0) continue;
+            var root = JsonDocument.Parse(line).RootElement;
+            if (root.GetProperty("kind").GetString() != "event") continue;
+            var parameters = new Dictionary<string, string>();
+            if (root.TryGetProperty("params", out var p))
+                foreach (var entry in p.EnumerateObject()) parameters[entry.Name] = entry.Value.GetString() ?? string.Empty;
+            events.Add((root.GetProperty("name").GetString()!, parameters));
+        }
+        return events;
+    }
+
+    /// <summary>The design events so far, as their joined id ("part1:part2...").</summary>
+    public List<string> DesignEvents() => AnalyticsEvents(nameof(GameplayAnalyticsTPA))
+        .Where(e => e.Name == "GA_DesignEvent")
+        .Select(e => string.Join(":", new[] { "GA_designPart1", "GA_designPart2", "GA_designPart3" }.Where(e.Params.ContainsKey).Select(k => e.Params[k])))
+        .ToList();
+
+    public void Dispose() => m_Rules.Dispose();
+}

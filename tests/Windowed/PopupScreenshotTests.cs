@@ -1,0 +1,179 @@
+using Assets.Scripts.Game.Data.Saves;
+using Assets.Scripts.Game.MediatorControllers;
+using Assets.Scripts.Game.Screens.Popups;
+using Assets.Scripts.Game.Screens.Startup;
+using Assets.VantrokEngine.Addons.Scripts.Services.Ads;
+using Assets.VantrokEngine.Core.Scripts.MVC;
+using Assets.VantrokEngine.Core.Scripts.Routing;
+using Engine;
+using Engine.Backend;
+using PitchTycoon;
+using Xunit;
+
+namespace Tests.Windowed;
+
+/// <summary>The system popups of the real game in the window, over the first screen, checked by the colours of their regions.</summary>
+[Collection(WindowCollection.Name)]
+public class PopupScreenshotTests
+{
+    private const int Width = 540;
+    private const int Height = 960;
+    private static readonly Rgba Navy = new(0.07f, 0.13f, 0.23f);
+    private static readonly Rgba NavyLight = new(0.16f, 0.26f, 0.42f);
+    private static readonly Rgba Pitch = new(0.11f, 0.47f, 0.29f);
+    private static readonly Rgba Card = new(0.97f, 0.97f, 0.95f);
+
+    private sealed record Shot(string Name, ScreenImage Image, string Text);
+
+    /// <summary>Starts the game to its first screen, then opens each popup in turn, takes its picture and closes it.</summary>
+    private static List<Shot> Capture(params (string Name, Func<ServicesMC, MainController> Open)[] popups)
+    {
+        var dir = Directory.CreateTempSubdirectory("pitch-tycoon-popup-shot-");
+        var shots = new List<Shot>();
+        try
+        {
+            using var app = WindowedApp.Open(Width, Height, WindowedApp.Options with { DataDirectory = dir.FullName, InMemoryPrefs = false });
+            AppScenes.Register(app);
+            app.Scenes.Load(AppScenes.FirstScene);
+            var router = () => RouterManager.Instance?.ActualRouter;
+            var deadline = DateTime.UtcNow.AddSeconds(60);
+            while ((router()?.SpecificSystem as KMB02SystemProcess)?.FirstScreen == null && DateTime.UtcNow < deadline) app.Frames(1);
+            app.Frames(30);
+            foreach (var (name, open) in popups)
+            {
+                var services = router()!.Mediators!.GetMC<ServicesMC>()!;
+                var popup = open(services);
+                while (!(popup.IsReady && popup.HasFocus) && DateTime.UtcNow < deadline) app.Frames(1);
+                app.Frames(20);
+                ScreenImage? image = null;
+                app.CaptureScreenshot(i => image = i);
+                app.Frames(2);
+                WindowedApp.KeepScreenshot(image, Width, Height, name + ".png");
+                string text = popup switch
+                {
+                    AdErrorController ad => ad.ErrorText,
+                    _ => string.Empty,
+                };
+                shots.Add(new Shot(name, image!, text));
+                popup.Dispose(true);
+                app.Frames(10);
+            }
+        }
+        finally
+        {
+            dir.Delete(recursive: true);
+        }
+        return shots;
+    }
+
+    private static T Open<T>(ServicesMC services, T popup) where T : MainController
+    {
+        services.GoTo(popup);
+        return popup;
+    }
+
+    private static MainController OpenOnTestDevice(ServicesMC services)
+    {
+        services.GameSave.GetGSH<LocalUserGSH>()!.Data.m_IsTestDevice = true;
+        return Open(services, new AdErrorController(new AdsTPErrorInfos("no fill", AdsTPInfos.AdErrorCode.ActorError, "rv_postmatch_reward", 204, 3)));
+    }
+
+    // Engine coordinates, origin bottom left; the card (460 x 450 in the window) is centred.
+    private static void AssertFrame(ScreenPicture shot, string name)
+    {
+        // Left of the title, whose length depends on the language.
+        Assert.True(shot.CountNear(Navy, 50, 628, 100, 70) > 100 * 70 * 0.9, name + ": the navy title band");
+        Assert.True(shot.CountNear(Card, 60, 380, 420, 40) > 420 * 40 * 0.5, name + ": the white card");
+        Assert.True(shot.CountBright(0, 0, 540, 200) < 540 * 200 / 10, name + ": the veil over the screen below");
+        Assert.True(shot.CountDark(60, 420, 420, 150) > 200, name + ": a text on the card");
+    }
+
+    [WindowedFact]
+    public void The_confirmation_popup_shows_as_a_question_and_as_an_information()
+    {
+        var shots = Capture(
+            ("popup-question", s => Open(s, new GenericConfirmationPopUpController("Android_BackButton_ConfirmPopup_Body", "Android_BackButton_ConfirmPopup_Title", true, null, null))),
+            ("popup-information", s => Open(s, new GenericConfirmationPopUpController("Your club is safe in the cloud.", "Saved", false, null, null))));
+
+        var question = new ScreenPicture(shots[0].Image, tolerance: 14);
+        AssertFrame(question, "question");
+        Assert.True(question.CountNear(Pitch, 290, 290, 170, 50) > 170 * 50 * 0.7, "the green Yes button");
+        Assert.True(question.CountNear(NavyLight, 80, 290, 170, 50) > 170 * 50 * 0.7, "the No button");
+
+        var information = new ScreenPicture(shots[1].Image, tolerance: 14);
+        AssertFrame(information, "information");
+        Assert.True(information.CountNear(Pitch, 290, 290, 170, 50) < 170 * 50 / 20, "no Yes button");
+        Assert.True(information.CountNear(NavyLight, 80, 290, 170, 50) > 170 * 50 * 0.7, "the No button");
+    }
+
+    [WindowedFact]
+    public void The_advert_error_popup_shows_the_text_of_its_failure()
+    {
+        var shots = Capture(
+            ("popup-ad-cancelled", s => Open(s, new AdErrorController(new AdsTPCancelInfos("closed", AdsTPInfos.AdErrorCode.AdCancelled)))),
+            ("popup-ad-offline", s =>
+            {
+                s.InternetAvailability = false;
+                return Open(s, new AdErrorController(new AdsTPErrorInfos("no fill", AdsTPInfos.AdErrorCode.ActorError, "rv_postmatch_reward", 204, 3)));
+            }
+        ),
+            ("popup-ad-online", s =>
+            {
+                s.InternetAvailability = true;
+                return Open(s, new AdErrorController(null));
+            }
+        ),
+            ("popup-ad-test-device", OpenOnTestDevice));
+
+        foreach (var shot in shots)
+        {
+            var picture = new ScreenPicture(shot.Image, tolerance: 14);
+            AssertFrame(picture, shot.Name);
+            Assert.True(picture.CountNear(Pitch, 80, 290, 170, 50) > 170 * 50 * 0.7, shot.Name + ": the green Retry button");
+            Assert.True(picture.CountNear(NavyLight, 290, 290, 170, 50) > 170 * 50 * 0.7, shot.Name + ": the Contact us button");
+        }
+        Assert.Equal(3, shots.Select(s => s.Text).Take(3).Distinct().Count());
+        Assert.Contains("[TestDevice - Info][ActorError] (204)(3): no fill", shots[3].Text);
+    }
+
+    [WindowedFact]
+    public void Two_stacked_popups_and_one_back_key_close_only_the_top_one()
+    {
+        var calls = new List<string>();
+        var dir = Directory.CreateTempSubdirectory("pitch-tycoon-popup-stack-");
+        try
+        {
+            ScreenImage? image = null;
+            using (var app = WindowedApp.Open(Width, Height, WindowedApp.Options with { DataDirectory = dir.FullName, InMemoryPrefs = false }))
+            {
+                AppScenes.Register(app);
+                app.Scenes.Load(AppScenes.FirstScene);
+                var deadline = DateTime.UtcNow.AddSeconds(60);
+                while ((RouterManager.Instance?.ActualRouter?.SpecificSystem as KMB02SystemProcess)?.FirstScreen == null && DateTime.UtcNow < deadline) app.Frames(1);
+                app.Frames(30);
+                var router = RouterManager.Instance!.ActualRouter!;
+                var services = router.Mediators!.GetMC<ServicesMC>()!;
+                var below = Open(services, new GenericConfirmationPopUpController("Android_BackButton_ConfirmPopup_Body", "Android_BackButton_ConfirmPopup_Title", true, null, () => calls.Add("below")));
+                while (!(below.IsReady && below.HasFocus) && DateTime.UtcNow < deadline) app.Frames(1);
+                var top = Open(services, new GenericConfirmationPopUpController("Your club is safe in the cloud.", "Saved", false, null, () => calls.Add("top")));
+                while (!(top.IsReady && top.HasFocus) && DateTime.UtcNow < deadline) app.Frames(1);
+
+                ((GlobalShortcutHandler)router.MediatorView!.GlobalShortcutHandler!).TriggerBackButton();
+                while (!below.HasFocus && DateTime.UtcNow < deadline) app.Frames(1);
+                app.Frames(20);
+                app.CaptureScreenshot(i => image = i);
+                app.Frames(2);
+            }
+
+            Assert.Equal(new[] { "top" }, calls);
+            WindowedApp.KeepScreenshot(image, Width, Height, "popup-stack-after-back.png");
+            var after = new ScreenPicture(image, tolerance: 14);
+            AssertFrame(after, "after the back key");
+            Assert.True(after.CountNear(Pitch, 290, 290, 170, 50) > 170 * 50 * 0.7, "the question below is still open, its Yes button shown");
+        }
+        finally
+        {
+            dir.Delete(recursive: true);
+        }
+    }
+}
