@@ -44,13 +44,13 @@ public sealed class SaveScaleBenchmark : BenchCase
             string json = root.ToString();
             var reader = new GlobalGSH();
             reader.AssignContext(context);
-            cases.Add((root, json, () =>
+            void Read()
             {
                 reader.Data = new GlobalGSHData();
                 reader.SetDataFromJSON(json);
                 reader.BuildSubHandlers();
             }
-            ));
+            cases.Add((root, json, Read));
         }
         // Warm up on the smallest, so the runtime has optimised the code before any figure.
         for (int i = 0; i < 40; i++) { cases[0].Read(); _ = cases[0].Root.ToString(); }

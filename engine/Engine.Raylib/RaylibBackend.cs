@@ -38,6 +38,7 @@ public sealed class RaylibBackend : IBackend, IUrlOpener
         if (!OperatingSystem.IsWindows() && !OperatingSystem.IsMacOS() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
             throw new WindowUnavailableException("No display to open a window on (DISPLAY is not set). Run under `xvfb-run -a`, or use --headless.");
 
+        HeapTrimming.KeepFrameMemory();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(options.Resizable ? ConfigFlags.ResizableWindow : 0);
         Raylib.InitWindow(options.Width, options.Height, options.Title);

@@ -19,10 +19,14 @@ public sealed class RouterKit : IDisposable
         Game = new GameTestHost(new AppOptions { InMemoryPrefs = true, StrictExceptions = true }, width, height);
         TestTemplates.Register(App);
         Authored = new GlobalDataManager(new GameConfigurationManager(), new GameSaveManager());
-        Game.StartGame(buildsFreshData
-                ? () => { Builds.Add(new GlobalDataManager(new GameConfigurationManager(), new GameSaveManager())); return Builds[^1]; }
-        : () => Authored,
-            static () => new RecordingStartUp(), dataBuildsFresh: buildsFreshData);
+        Func<GlobalDataManager> data = buildsFreshData ? BuildFresh : () => Authored;
+        Game.StartGame(data, static () => new RecordingStartUp(), dataBuildsFresh: buildsFreshData);
+    }
+
+    private GlobalDataManager BuildFresh()
+    {
+        Builds.Add(new GlobalDataManager(new GameConfigurationManager(), new GameSaveManager()));
+        return Builds[^1];
     }
 
     public GameTestHost Game { get; }

@@ -139,6 +139,7 @@ public sealed partial class AssetManager : Component, IAssetBank
     private GlobalAssetLinker LoadAuthoredCatalogue()
     {
         var resources = (Node?.App ?? App.Current)?.Resources;
+        if (resources != null) AssetLinkerReader.RegisterWith(resources);
         var catalogue = resources?.Load<GlobalAssetLinker>(GlobalAssetLinker.ResourcePathOfCatalogue);
         if (catalogue != null) return catalogue;
         Log.Error($"AssetManager> no asset catalogue at '{GlobalAssetLinker.ResourcePathOfCatalogue}': only registered object templates can be claimed");

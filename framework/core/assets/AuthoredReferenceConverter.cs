@@ -31,23 +31,26 @@ public sealed class AuthoredReferenceConverter : JsonConverterFactory
             case JsonTokenType.Null:
                 return null;
             case JsonTokenType.String:
-            {
-                var path = reader.GetString();
-                if (string.IsNullOrWhiteSpace(path)) return null;
-                var resources = App.Current?.Resources;
-                if (resources == null)
-                {
-                    Log.Error($"AuthoredReference> no app is running to load {typeof(T).Name} '{path}'");
-                    return null;
-                }
-                return resources.Load<T>(path);
-            }
+                return LoadByPath<T>(reader.GetString());
             case JsonTokenType.StartObject:
                 if (typeof(T) == typeof(object)) throw new JsonException("an object asset is given by its resource path or template id");
                 return JsonSerializer.Deserialize<T>(ref reader, options);
             default:
                 throw new JsonException($"a {typeof(T).Name} is given by its resource path, in place, or as null");
         }
+    }
+
+    /// <summary>The asset at a resource path (or template id) through the running app's resources; none for a blank path.</summary>
+    internal static T? LoadByPath<T>(string? path) where T : class
+    {
+        if (string.IsNullOrWhiteSpace(path)) return null;
+        var resources = App.Current?.Resources;
+        if (resources == null)
+        {
+            Log.Error($"AuthoredReference> no app is running to load {typeof(T).Name} '{path}'");
+            return null;
+        }
+        return resources.Load<T>(path);
     }
 
     internal static void WriteOne(Utf8JsonWriter writer, object? value, JsonSerializerOptions options)
