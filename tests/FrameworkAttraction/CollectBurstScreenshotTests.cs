@@ -15,6 +15,7 @@ namespace Tests.FrameworkAttraction;
 
 /// <summary>In a real window: soft cash earned on a card at the bottom flies to its counter at the top.</summary>
 [Collection(WindowCollection.Name)]
+[Trait(WindowCollection.Trait, WindowCollection.TraitValue)]
 public class CollectBurstScreenshotTests
 {
     private const int Width = 540, Height = 960;

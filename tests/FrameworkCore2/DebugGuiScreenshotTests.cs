@@ -13,6 +13,7 @@ using Xunit;
 namespace Tests.FrameworkCore2;
 
 [Collection(WindowCollection.Name)]
+[Trait(WindowCollection.Trait, WindowCollection.TraitValue)]
 public class DebugGuiScreenshotTests
 {
     private const int Width = 540, Height = 960;

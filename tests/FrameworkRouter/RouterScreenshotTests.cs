@@ -12,6 +12,7 @@ namespace Tests.FrameworkRouter;
 
 /// <summary>In a real window: a screen opening behind "Transition_1", then a popup over it.</summary>
 [Collection(WindowCollection.Name)]
+[Trait(WindowCollection.Trait, WindowCollection.TraitValue)]
 public class RouterScreenshotTests
 {
     private const int Width = 540, Height = 960;

@@ -7,6 +7,7 @@ namespace Tests.Windowed;
 
 /// <summary>Raylib's audio needs no window, but shares process-wide state with it: same collection.</summary>
 [Collection(WindowCollection.Name)]
+[Trait(WindowCollection.Trait, WindowCollection.TraitValue)]
 public class AudioTests
 {
     private static string WriteWav(string dir, float seconds)

@@ -12,6 +12,7 @@ namespace Tests.Windowed;
 /// must be, and kept as PNGs in the test output folder ("screenshots") for a person to look at.
 /// </summary>
 [Collection(WindowCollection.Name)]
+[Trait(WindowCollection.Trait, WindowCollection.TraitValue)]
 public class ConsentDialogScreenshotTests
 {
     // Half the reference layout: one screen pixel is two reference units.

@@ -8,6 +8,7 @@ using Xunit;
 namespace Tests.Windowed;
 
 [Collection(WindowCollection.Name)]
+[Trait(WindowCollection.Trait, WindowCollection.TraitValue)]
 public class Engine3DScreenshotTests
 {
     private const int Width = 540, Height = 960;

@@ -12,6 +12,7 @@ namespace Tests.Windowed;
 /// ("screenshots") for a person to look at.
 /// </summary>
 [Collection(WindowCollection.Name)]
+[Trait(WindowCollection.Trait, WindowCollection.TraitValue)]
 public class FakeAdvertScreenshotTests
 {
     // Half the reference layout: one screen pixel is two reference units.

@@ -4,6 +4,7 @@ using Xunit;
 namespace Tests.Windowed;
 
 [Collection(WindowCollection.Name)]
+[Trait(WindowCollection.Trait, WindowCollection.TraitValue)]
 public class FontTests
 {
     [WindowedFact]

@@ -5,6 +5,7 @@ using Xunit;
 namespace Tests.Windowed;
 
 [Collection(WindowCollection.Name)]
+[Trait(WindowCollection.Trait, WindowCollection.TraitValue)]
 public class GameServicesScreenshotTests
 {
     private const int Width = 540, Height = 960;

@@ -9,6 +9,7 @@ using Xunit;
 namespace Tests.Windowed;
 
 [Collection(WindowCollection.Name)]
+[Trait(WindowCollection.Trait, WindowCollection.TraitValue)]
 public class LetterboxTests
 {
     [Theory]

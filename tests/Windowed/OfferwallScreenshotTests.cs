@@ -11,6 +11,7 @@ namespace Tests.Windowed;
 /// the buttons must be, and kept as a PNG in the test output folder ("screenshots").
 /// </summary>
 [Collection(WindowCollection.Name)]
+[Trait(WindowCollection.Trait, WindowCollection.TraitValue)]
 public class OfferwallScreenshotTests
 {
     // Half the reference layout: one screen pixel is two reference units.

@@ -14,6 +14,7 @@ namespace Tests.Windowed;
 
 /// <summary>The system popups of the real game in the window, over the first screen, checked by the colours of their regions.</summary>
 [Collection(WindowCollection.Name)]
+[Trait(WindowCollection.Trait, WindowCollection.TraitValue)]
 public class PopupScreenshotTests
 {
     private const int Width = 540;

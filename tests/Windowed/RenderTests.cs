@@ -6,6 +6,7 @@ using Xunit;
 namespace Tests.Windowed;
 
 [Collection(WindowCollection.Name)]
+[Trait(WindowCollection.Trait, WindowCollection.TraitValue)]
 public class RenderTests
 {
     private const int Width = 540, Height = 960, Frames = 30;

@@ -8,6 +8,7 @@ namespace Tests.Windowed;
 
 /// <summary>The game's own start in the window: the loading screen while the steps run, then the first screen it hands over to.</summary>
 [Collection(WindowCollection.Name)]
+[Trait(WindowCollection.Trait, WindowCollection.TraitValue)]
 public class StartupScreenshotTests
 {
     private const int Width = 540;

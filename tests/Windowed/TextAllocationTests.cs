@@ -6,6 +6,7 @@ using Xunit;
 namespace Tests.Windowed;
 
 [Collection(WindowCollection.Name)]
+[Trait(WindowCollection.Trait, WindowCollection.TraitValue)]
 public class TextAllocationTests
 {
     [WindowedFact]

@@ -24,9 +24,15 @@ public sealed class WindowedFactAttribute : FactAttribute
     public static bool WindowRequired => Environment.GetEnvironmentVariable(RequireWindowVariable) is { Length: > 0 } value && value != "0";
 }
 
-/// <summary>Raylib has one window per process: tests that open one never run side by side.</summary>
+/// <summary>
+/// Raylib has one window per process: tests that open one never run side by side. They also carry the
+/// trait <see cref="Trait"/> = <see cref="TraitValue"/>, so CI can run them in a test process of their own,
+/// apart from the thousands of headless tests that would otherwise load the machine around the GL driver.
+/// </summary>
 [CollectionDefinition(Name, DisableParallelization = true)]
 public sealed class WindowCollection
 {
     public const string Name = "Window";
+    public const string Trait = "Category";
+    public const string TraitValue = "Window";
 }
