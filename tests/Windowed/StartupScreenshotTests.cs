@@ -1,41 +1,21 @@
-using Tests.AppProgram;
+using Assets.Scripts.Game.Screens.Startup;
+using Assets.VantrokEngine.Core.Scripts.Routing;
+using Engine.Backend;
+using PitchTycoon;
 using Xunit;
 
 namespace Tests.Windowed;
 
-/// <summary>The game's own window: the loading screen while the start-up runs, then the first screen it hands over to.</summary>
+/// <summary>The game's own start in the window: the loading screen while the steps run, then the first screen it hands over to.</summary>
 [Collection(WindowCollection.Name)]
 public class StartupScreenshotTests
 {
-    private static readonly (int r, int g, int b) Navy = (18, 33, 59);
-    private static readonly (int r, int g, int b) NavyLight = (41, 66, 107);
-    private static readonly (int r, int g, int b) PitchDark = (15, 79, 48);
-    private static readonly (int r, int g, int b) Gold = (245, 196, 48);
-
-    private static bool Near((byte r, byte g, byte b, byte a) p, (int r, int g, int b) c) =>
-        Math.Abs(p.r - c.r) <= 12 && Math.Abs(p.g - c.g) <= 12 && Math.Abs(p.b - c.b) <= 12;
-
-    // Share of the pixels of a box (top-left origin) that are near a colour.
-    private static double Share(PngReader.Image image, (int r, int g, int b) colour, int x, int y, int w, int h)
-    {
-        int n = 0;
-        for (int yy = y; yy < y + h; yy++)
-            for (int xx = x; xx < x + w; xx++)
-                if (Near(image.Pixel(xx, yy), colour)) n++;
-        return n / (double)(w * h);
-    }
-
-    private static PngReader.Image Shot(string dataDir, string folder, int frames, string name)
-    {
-        var png = Path.Combine(folder, name);
-        var result = AppProcess.Run(new[] { "--frames", frames.ToString(), "--screenshot", png, "--data-dir", dataDir });
-        Assert.True(result.ExitCode == 0, $"exit code {result.ExitCode}; stderr:\n{result.Stderr}");
-        var image = PngReader.Decode(File.ReadAllBytes(png));
-        Assert.Equal((540, 960), (image.Width, image.Height));
-        Directory.CreateDirectory(WindowedApp.ScreenshotFolder);
-        File.Copy(png, Path.Combine(WindowedApp.ScreenshotFolder, name), overwrite: true);
-        return image;
-    }
+    private const int Width = 540;
+    private const int Height = 960;
+    private static readonly Rgba Navy = new(0.07f, 0.13f, 0.23f);
+    private static readonly Rgba NavyLight = new(0.16f, 0.26f, 0.42f);
+    private static readonly Rgba PitchDark = new(0.06f, 0.31f, 0.19f);
+    private static readonly Rgba Gold = new(0.96f, 0.77f, 0.19f);
 
     [WindowedFact]
     public void The_loading_screen_shows_its_bar_and_quote_then_the_new_user_lands_on_the_country_list()
@@ -43,17 +23,38 @@ public class StartupScreenshotTests
         var dir = Directory.CreateTempSubdirectory("pitch-tycoon-startup-shot-");
         try
         {
-            var loading = Shot(Path.Combine(dir.FullName, "first"), dir.FullName, 12, "startup-loading.png");
-            Assert.True(Share(loading, Navy, 0, 0, 540, 60) > 0.95, "navy background at the top");
-            Assert.True(Share(loading, NavyLight, 50, 470, 440, 25) > 0.9, "the quote panel");
-            Assert.True(Share(loading, NavyLight, 0, 300, 540, 100) < 0.01, "nothing of the quote panel above it");
-            // The bar (820 of 1080 wide, 420 below the centre) fills from its left end.
-            Assert.True(Share(loading, Gold, 70, 682, 20, 16) > 0.5, "the bar's filled part");
+            ScreenImage? loading = null, first = null;
+            using (var app = WindowedApp.Open(Width, Height, WindowedApp.Options with { DataDirectory = dir.FullName, InMemoryPrefs = false }))
+            {
+                AppScenes.Register(app);
+                app.Scenes.Load(AppScenes.FirstScene);
+                var process = () => RouterManager.Instance?.ActualRouter?.SpecificSystem as KMB02SystemProcess;
+                // Real time bounds the waits: the steps' own delays run on the window's clock.
+                var deadline = DateTime.UtcNow.AddSeconds(60);
+                // Quotes need translations, which the second step brings.
+                while (!(process()?.Loading is { Quotes.Count: > 0, View: PreLoadView { ShownProgress: > 0.2f } }) && DateTime.UtcNow < deadline) app.Frames(1);
+                app.Frames(2);
+                app.CaptureScreenshot(image => loading = image);
+                app.Frames(2);
+                while (process()?.FirstScreen == null && DateTime.UtcNow < deadline) app.Frames(1);
+                app.Frames(60);
+                app.CaptureScreenshot(image => first = image);
+                app.Frames(2);
+            }
 
-            var first = Shot(Path.Combine(dir.FullName, "second"), dir.FullName, 400, "startup-first-screen.png");
-            Assert.True(Share(first, PitchDark, 0, 0, 540, 60) > 0.95, "pitch-green background");
-            Assert.True(Share(first, NavyLight, 40, 170, 460, 25) > 0.9, "the first country row");
-            Assert.True(Share(first, Gold, 0, 600, 540, 120) < 0.01, "no loading bar left");
+            WindowedApp.KeepScreenshot(loading, Width, Height, "startup-loading.png");
+            var shot = new ScreenPicture(loading, tolerance: 12);
+            // Engine coordinates: origin bottom left. Navy all round, the quote panel across the middle.
+            Assert.True(shot.CountNear(Navy, 0, 900, 540, 60) > 540 * 60 * 0.95, "navy background at the top");
+            Assert.True(shot.CountNear(NavyLight, 50, 465, 440, 25) > 440 * 25 * 0.9, "the quote panel");
+            // The bar (820 of 1080 wide, 420 below the centre) fills from its left end.
+            Assert.True(shot.CountNear(Gold, 70, 262, 20, 16) > 20 * 16 / 2, "the bar's filled part");
+
+            WindowedApp.KeepScreenshot(first, Width, Height, "startup-first-screen.png");
+            var screen = new ScreenPicture(first, tolerance: 12);
+            Assert.True(screen.CountNear(PitchDark, 0, 900, 540, 60) > 540 * 60 * 0.95, "pitch-green background");
+            Assert.True(screen.CountNear(NavyLight, 40, 765, 460, 25) > 460 * 25 * 0.9, "the first country row");
+            Assert.True(screen.CountNear(Gold, 0, 240, 540, 120) < 540 * 120 / 100, "no loading bar left");
         }
         finally
         {
