@@ -24,6 +24,7 @@ internal static class AppScenes
         {
             DataHandler = () => new GlobalDataManager(ConfigurationCatalogue.BuildAuthored(app.Resources), NewSaveManager()),
             SpecificSystemProcess = static () => new KMB02SystemProcess(),
+            Platform = GameComposition.CreatePlatform,
         });
     }
 

@@ -13,6 +13,22 @@ internal sealed record CommandLineOptions
     public string DataDirectory { get; init; } = "";
     public int? Width { get; init; }
     public int? Height { get; init; }
+    /// <summary>A rules command run headless in place of the game: "income" or "season"; null for the game.</summary>
+    public RulesCommandOptions? Rules { get; init; }
+}
+
+/// <summary>What a rules command asked for.</summary>
+internal sealed record RulesCommandOptions
+{
+    public string Name { get; init; } = "";
+    /// <summary>income: minutes of play before the absence.</summary>
+    public int Minutes { get; init; } = 60;
+    /// <summary>income: the absence after the play, in seconds.</summary>
+    public long AbsenceSeconds { get; init; }
+    /// <summary>season: the league level.</summary>
+    public int Level { get; init; } = 1;
+    /// <summary>Every draw from this seed; null draws unseeded, as the game does.</summary>
+    public int? Seed { get; init; }
 }
 
 /// <summary>Parses the program's arguments. Errors come back as a message, never as an exception.</summary>
@@ -46,6 +62,15 @@ internal static class CommandLine
         Start as if a notification was tapped: --opened-from-notification ID
           (an id from notifs.save in the data directory)
 
+        Rules run headless (no window, nothing saved):
+          income [--minutes N] [--absence D] [--seed N]
+                               play N minutes (default 60), then stay away for D
+                               (e.g. 45s, 30m, 8h, 2d; default none); prints each
+                               player's pot, the AFK pot and the AFK cap
+          season [--level N] [--seed N]
+                               simulate a season of league level N (default 1);
+                               prints its calendar and final table
+
         Exit codes: 0 done, 1 error while running, 2 bad arguments.
         """;
 
@@ -54,6 +79,7 @@ internal static class CommandLine
     public static Result Parse(IReadOnlyList<string> args, Func<string, string?>? getEnvironment = null)
     {
         getEnvironment ??= Environment.GetEnvironmentVariable;
+        if (args.Count > 0 && args[0] is "income" or "season") return ParseRules(args);
         var seen = new HashSet<string>(StringComparer.Ordinal);
         bool help = false, headless = false;
         int? frames = null, width = null, height = null;
@@ -144,6 +170,67 @@ internal static class CommandLine
         var home = getEnvironment("HOME");
         if (string.IsNullOrEmpty(home)) home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
         return Path.Combine(home, ".local", "share", DataFolderName);
+    }
+
+    private static Result ParseRules(IReadOnlyList<string> args)
+    {
+        string command = args[0];
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        var options = new RulesCommandOptions { Name = command };
+        for (int i = 1; i < args.Count; i++)
+        {
+            string name = args[i];
+            string? value = null;
+            int eq = name.IndexOf('=');
+            if (name.StartsWith("--", StringComparison.Ordinal) && eq > 2)
+            {
+                value = name[(eq + 1)..];
+                name = name[..eq];
+            }
+            bool known = name == "--seed" || (command == "income" ? name is "--minutes" or "--absence" : name == "--level");
+            if (!known) return Fail(name.StartsWith('-') ? $"{command}: unknown option '{name}'" : $"{command}: unexpected argument '{name}'");
+            if (!seen.Add(name)) return Fail($"{name} given more than once");
+            if (value == null)
+            {
+                if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal)) return Fail($"{name} needs a value");
+                value = args[++i];
+            }
+            switch (name)
+            {
+                case "--minutes":
+                    if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int minutes) || minutes > 7 * 24 * 60)
+                        return Fail($"--minutes needs a whole number of minutes from 0 to {7 * 24 * 60}, not '{value}'");
+                    options = options with { Minutes = minutes };
+                    break;
+                case "--absence":
+                    if (!TryParseDuration(value, out long seconds)) return Fail($"--absence needs a duration such as 45s, 30m, 8h or 2d (up to 365d), not '{value}'");
+                    options = options with { AbsenceSeconds = seconds };
+                    break;
+                case "--level":
+                    if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int level) || level < 1)
+                        return Fail($"--level needs a league level of at least 1, not '{value}'");
+                    options = options with { Level = level };
+                    break;
+                case "--seed":
+                    if (!int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int seed))
+                        return Fail($"--seed needs a whole number, not '{value}'");
+                    options = options with { Seed = seed };
+                    break;
+            }
+        }
+        return new Result(new CommandLineOptions { Headless = true, Rules = options }, null);
+    }
+
+    /// <summary>A duration of whole seconds, minutes, hours or days ("45s", "30m", "8h", "2d"), at most a year.</summary>
+    public static bool TryParseDuration(string text, out long seconds)
+    {
+        seconds = 0;
+        if (text.Length < 2) return false;
+        long unit = text[^1] switch { 's' => 1, 'm' => 60, 'h' => 3600, 'd' => 86400, _ => 0 };
+        if (unit == 0 || !long.TryParse(text[..^1], NumberStyles.None, CultureInfo.InvariantCulture, out long count)) return false;
+        if (count > 365L * 86400 / unit) return false;
+        seconds = count * unit;
+        return true;
     }
 
     private static Result Fail(string message) => new(null, message);

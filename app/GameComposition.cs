@@ -2,7 +2,9 @@ using Assets.Scripts.Game;
 using Assets.VantrokEngine.Addons.Scripts.Services;
 using Assets.VantrokEngine.Core.Scripts;
 using Assets.VantrokEngine.Core.Scripts.Assets;
+using Assets.VantrokEngine.Core.Scripts.Services;
 using Assets.VantrokEngine.Core.Scripts.Utils;
+using Engine;
 
 namespace PitchTycoon;
 
@@ -10,6 +12,7 @@ namespace PitchTycoon;
 /// The composition root: the one place that says which classes and templates each layer brings, lowest layer
 /// first. The executable calls it before its first frame, the test host and the benchmarks before theirs.
 /// What it fills only describes the game (which classes and templates exist), so it runs once per process.
+/// It also chooses each app's platform: the stand-ins of the outside SDKs its services reach through their context.
 /// </summary>
 public static class GameComposition
 {
@@ -25,6 +28,9 @@ public static class GameComposition
             s_Registered = true;
         }
     }
+
+    /// <summary>The desktop stand-ins of the SDKs over the app's data folder and clocks; a test puts its fakes into what this returns.</summary>
+    public static PlatformServices CreatePlatform(App app) => DesktopPlatform.Create(app);
 
     private static void Register(ClassRegistry classes, ObjectTemplateCatalogue templates)
     {

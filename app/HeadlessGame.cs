@@ -11,7 +11,7 @@ namespace PitchTycoon;
 /// configuration and save through it. Its data directory keeps the save, so a second game over the same
 /// directory reloads it.
 /// </summary>
-internal sealed class HeadlessGame : IDisposable
+public sealed class HeadlessGame : IDisposable
 {
     /// <summary>Frames allowed for the start-up steps before the start counts as failed.</summary>
     public const int StartFrames = 60 * 120;

@@ -38,6 +38,18 @@ public static class Program
             stdout.WriteLine(CommandLine.HelpText);
             return 0;
         }
+        if (options.Rules is { } rules)
+        {
+            try
+            {
+                return RulesCommands.Run(rules, stdout, stderr);
+            }
+            catch (Exception e)
+            {
+                stderr.WriteLine($"{CommandLine.ProgramName}: {rules.Name} stopped by an unhandled error: {e.Message}");
+                return 1;
+            }
+        }
         try
         {
             Directory.CreateDirectory(options.DataDirectory);

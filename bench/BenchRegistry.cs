@@ -22,6 +22,7 @@ public static class BenchRegistry
         new ConfigurationServicesBenchmarks(),
         new SaveBenchmarks(),
         new StoreBenchmarks(),
+        new RulesBenchmarks(),
         new MatchRulesBenchmarks(),
         new StartupBenchmark(),
     };

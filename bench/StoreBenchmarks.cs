@@ -54,7 +54,7 @@ public sealed class StoreBenchmarks : BenchCase
         localUser.GenerateNewSave(NewSaveOption.NewUser);
         localUser.State = GameSaveStateType.Ok;
 
-        var services = new ThirdPartyServiceHandler(data, new ClassRegistry());
+        var services = new ThirdPartyServiceHandler(data, PitchTycoon.GameComposition.CreatePlatform(host.App), new ClassRegistry());
         var gameData = services.Get<GameDataUpdateTP>();
         var handlers = data.GameSave.AvailableGameSaveHandlers;
 

@@ -11,5 +11,5 @@ public sealed class AlbumManagementMC : InterimMediatorShell
     }
 
     /// <summary>No album is completed yet: every album reward adds 0 (an income factor of 1 + 0).</summary>
-    public float CumulatedAlbumRewardValues(AlbumRewardType type) => Neutral(0f, "CumulatedAlbumRewardValues(" + type + ")");
+    public float CumulatedAlbumRewardValues(AlbumRewardType type) => Neutral(0f, "CumulatedAlbumRewardValues");
 }

@@ -91,12 +91,29 @@ public partial class ClubManagementMC
         return new List<string>(nameToCheck);
     }
 
-    private static PlayersNamesSafeGuardSubCH.IDCheckNames ClassOf(string key, string translated, int position, int rank,
+    // The positions each last name suits, by name key (the first row of a key), built once per configuration list.
+    private List<PlayerNamesPerPositionSubCH>? m_NamesPerPositionSource;
+    private Dictionary<string, int[]> m_NamesPerPosition = new(StringComparer.Ordinal);
+
+    private Dictionary<string, int[]> NamesPerPosition(PlayerGenerationCH? generation)
+    {
+        var rows = generation?.m_PlayersNamesPerPosition;
+        if (rows == null) return m_NamesPerPosition;
+        if (!ReferenceEquals(rows, m_NamesPerPositionSource))
+        {
+            var map = new Dictionary<string, int[]>(StringComparer.Ordinal);
+            foreach (var row in rows) map.TryAdd(row.LastNameID, row.Positions);
+            m_NamesPerPosition = map;
+            m_NamesPerPositionSource = rows;
+        }
+        return m_NamesPerPosition;
+    }
+
+    private PlayersNamesSafeGuardSubCH.IDCheckNames ClassOf(string key, string translated, int position, int rank,
         HashSet<string> lineUpNames, List<PlayerOfBatch> market, PlayerGenerationCH? generation)
     {
-        if (generation != null)
-            foreach (var row in generation.m_PlayersNamesPerPosition)
-                if (row.LastNameID == key) return Array.IndexOf(row.Positions, position) < 0 ? PlayersNamesSafeGuardSubCH.IDCheckNames.WrongPosition : ClassAfterPosition();
+        if (NamesPerPosition(generation).TryGetValue(key, out var positions) && Array.IndexOf(positions, position) < 0)
+            return PlayersNamesSafeGuardSubCH.IDCheckNames.WrongPosition;
         return ClassAfterPosition();
 
         PlayersNamesSafeGuardSubCH.IDCheckNames ClassAfterPosition()

@@ -45,7 +45,6 @@ public partial class ClubManagementMC : MediatorController
     // ---- Hooks through which screens and other mediators follow the squad
 
     public event Action<PlayerSubGSH>? OnNewPlayerBought;
-    public event Action? OnClubDetailsChanged;
     public Action? OnTeamValueChanged;
     public Action<int>? OnFormationChanged;
     public Action<PlayerSubGSH, PlayerSubGSH, object?, Action?>? OnReplacePlayer;
@@ -255,7 +254,10 @@ public partial class ClubManagementMC : MediatorController
         var club = SelectedClub;
         double clubFactor = m_ClubCh?.GetSpecsByClubNumber(club?.OrderNumber ?? 1)?.BasePlayerRecruitementCost ?? 0d;
         double rankCost = m_PlayerCh?.GetSpecsByRank(rank)?.BaseRecruitmentCost ?? 0d;
-        float reduction = m_GlobalGsh?.User?.UserLevelUpgrades?.GetCurrentValueByType((int)ULUpgradeType.TransferMarketReduction) ?? 0f;
+        var upgrades = m_GlobalGsh?.User?.UserLevelUpgrades;
+        // Asked only when the user has the upgrade: a missing one counts 0 without an error line per call.
+        float reduction = upgrades?.GetUpgradeItemByType((int)ULUpgradeType.TransferMarketReduction) != null
+            ? upgrades.GetCurrentValueByType((int)ULUpgradeType.TransferMarketReduction) : 0f;
         return clubFactor * rankCost * (1f - reduction / 100f);
     }
 

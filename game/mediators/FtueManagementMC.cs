@@ -85,7 +85,7 @@ public class FtueManagementMC : MediatorController
             ValidTrigger(FtueCheckTypes.QualifyingRoundPreparation);
             ValidTrigger(FtueCheckTypes.QualifyingRoundPreparationHelper);
         }
-        if (!InterimABFlags.SpecialPlayers) return;
+        if (m_UserMc?.ABTest_SpecialPlayers != true) return;
         if (IsContentAvailable(ContentAvailabilityTypes.SpecialPlayerFTUE))
         {
             if (!SpecialPlayerFtueCompleted()) TriggerSpecialPlayerFtue();

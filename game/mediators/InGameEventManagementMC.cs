@@ -20,6 +20,9 @@ public sealed class InGameEventManagementMC : InterimMediatorShell
         RefreshCurrentEventData();
     }
 
+    /// <summary>The income boost of a running cash-multiplier event; none while no event runs.</summary>
+    public TimedBoostSubGSH? CashMultiplierBoost => null;
+
     /// <summary>No event runs yet, so none is of that type: the cash multiplier stays 1.</summary>
     public bool IsEventRunningAndSpecificType(Assets.Scripts.Game.Data.Configurations.InGameEventGameplayType type) => false;
 

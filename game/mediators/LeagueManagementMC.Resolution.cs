@@ -84,7 +84,7 @@ public partial class LeagueManagementMC
 
     public void ResolveMatch(LeagueMatchSubGSH match, LeagueSubGSH league, int overrideResult)
     {
-        SetClubsTeamValuesIfNeeded(match);
+        SetClubsTeamValuesIfNeeded(match, false);
         CurrentLeagueClubs.TryGetValue(match.ParticipantA, out var clubA);
         CurrentLeagueClubs.TryGetValue(match.ParticipantB, out var clubB);
         if (clubA == null || clubB == null)

@@ -32,18 +32,35 @@ public partial class LeagueManagementMC
         }
         foreach (var club in cache.Values) club.CalculateScore();
         var ordered = Ordered(cache);
+        // Whether the league is over is the same for every rank: asked once.
+        bool finished = league == null || IsLeagueFinished(league);
         for (int i = 0; i < ordered.Count; i++)
         {
             ordered[i].Rank = i + 1;
-            ordered[i].LeagueResult = GetLeagueResult(league, i + 1, false);
+            ordered[i].LeagueResult = league != null && !finished ? LeagueResult.Running : GetLeagueResult(league, i + 1, true);
         }
     }
 
-    // A stable order by points, highest first, over the cache in key order.
+    // A stable order by points, highest first, over the cache in key order (the user first, then by participant id).
     private static List<ClubLeagueData> Ordered(Dictionary<int, ClubLeagueData> cache)
     {
-        var byKey = cache.OrderBy(static p => p.Key).Select(static p => p.Value).ToList();
-        return byKey.OrderByDescending(static c => c.Score).ToList();
+        var list = new List<ClubLeagueData>(cache.Count);
+        for (int key = 0; list.Count < cache.Count && key <= cache.Count * 2 + 64; key++)
+            if (cache.TryGetValue(key, out var club)) list.Add(club);
+        if (list.Count < cache.Count) list = cache.OrderBy(static p => p.Key).Select(static p => p.Value).ToList();
+        // Insertion sort: stable, and the table is small.
+        for (int i = 1; i < list.Count; i++)
+        {
+            var item = list[i];
+            int j = i - 1;
+            while (j >= 0 && list[j].Score < item.Score)
+            {
+                list[j + 1] = list[j];
+                j--;
+            }
+            list[j + 1] = item;
+        }
+        return list;
     }
 
     public List<ClubLeagueData> CurrentLeagueOrderedClubs
@@ -91,10 +108,18 @@ public partial class LeagueManagementMC
             Engine.Log.Error(ForceFinishError + lastDay + " vs " + days);
             return true;
         }
-        if (ScenarioOf(league) != LeagueScenario.MatchesPerDay) return league.GetAllUnplayedMatches(UserId).Count == 0;
+        if (ScenarioOf(league) != LeagueScenario.MatchesPerDay) return !HasUnplayedUserMatch(league, -1);
         int dx = league.DX;
         if (dx > days - 1) return true;
-        if (dx == days - 1) return league.GetMatchesForDayOrBatch(dx, UserId, true).Count == 0;
+        if (dx == days - 1) return !HasUnplayedUserMatch(league, dx);
+        return false;
+    }
+
+    // Any day when day is −1.
+    private static bool HasUnplayedUserMatch(LeagueSubGSH league, int day)
+    {
+        foreach (var match in league.Matches)
+            if (!match.HasBeenPlayed && match.UserClubPresence && (day < 0 || match.MatchDay == day)) return true;
         return false;
     }
 

@@ -18,15 +18,21 @@ public partial class LeagueManagementMC
     /// <summary>An AI team-value adjustment fell due; raised every frame until a new time is set.</summary>
     public event Action? OnReachTimeOfNextAITeamValueRefresh;
 
+    // AI values follow the user by difference, else by ratio.
+    private bool MatchDeltaBalance => m_UserMc?.ABTest_MatchDeltaBalance ?? true;
+
     private int TotalTimePlayedSeconds => (int)(m_LocalUserGSH?.TotalTimePlayed ?? 0f);
 
-    public void SetClubsTeamValuesIfNeeded(LeagueMatchSubGSH match)
+    public void SetClubsTeamValuesIfNeeded(LeagueMatchSubGSH match) => SetClubsTeamValuesIfNeeded(match, true);
+
+    // A match resolved on the spot needs its opponent's value but no pull clock (nor its save): it is over at once.
+    private void SetClubsTeamValuesIfNeeded(LeagueMatchSubGSH match, bool startRefreshClock)
     {
         if (!match.UserClubPresence || !match.MustCalculateAdjustedTeamValue) return;
-        foreach (int participant in new[] { match.ParticipantA, match.ParticipantB })
-            if (participant != UserId && CurrentLeagueClubs.TryGetValue(participant, out var club)) SetClubAdjustedTeamValue(club);
+        if (match.ParticipantA != UserId && CurrentLeagueClubs.TryGetValue(match.ParticipantA, out var a)) SetClubAdjustedTeamValue(a);
+        if (match.ParticipantB != UserId && CurrentLeagueClubs.TryGetValue(match.ParticipantB, out var b)) SetClubAdjustedTeamValue(b);
         match.MustCalculateAdjustedTeamValue = false;
-        InitializeAITeamValueAdjustment(match);
+        if (startRefreshClock) InitializeAITeamValueAdjustment(match);
     }
 
     public void SetClubAdjustedTeamValue(ClubLeagueData? clubData)
@@ -46,7 +52,7 @@ public partial class LeagueManagementMC
     public float GenerateAdjustedTeamValue(float opponentBaseTeamValue, float userTeamValue)
     {
         if (m_LeagueCH == null) return opponentBaseTeamValue;
-        if (InterimABFlags.MatchDeltaBalance)
+        if (MatchDeltaBalance)
             return opponentBaseTeamValue + m_LeagueCH.GetTeamValueAdjustmentAddition(userTeamValue - opponentBaseTeamValue);
         return opponentBaseTeamValue == 0f ? 0f : m_LeagueCH.GetTeamValueAdjustmentFactor(userTeamValue / opponentBaseTeamValue) * opponentBaseTeamValue;
     }
@@ -192,7 +198,7 @@ public partial class LeagueManagementMC
         if (adjusted <= 0f || m_LeagueCH == null) return 0;
         var rows = m_LeagueCH.m_TeamValueAdjustmentFactorsHandler;
         float user = clubA.Club.FinalTeamValueBoosted;
-        float delay = InterimABFlags.MatchDeltaBalance
+        float delay = MatchDeltaBalance
             ? rows.Interpolate(user - adjusted, static r => r.DiffTeamValueDelta, static r => (float)r.TeamValueAdjustmentDelay)
             : rows.Interpolate(user / adjusted, static r => r.DiffTeamValueRatio, static r => (float)r.TeamValueAdjustmentDelay);
         return (int)delay;

@@ -217,18 +217,18 @@ public class RevenueGenerationMC : MediatorController
         return 1d + share * (boost.BoostFactor - 1d);
     }
 
+    // A running cash-multiplier event boosts like the global boost, over its own timer.
     private double CashEventMultiplier(double elapsed)
     {
         if (IgeMc == null || !IgeMc.IsEventRunningAndSpecificType(InGameEventGameplayType.cashMulti)) return 1d;
-        return 1d;
+        return TimedBoostMultiplier(IgeMc.CashMultiplierBoost, elapsed);
     }
 
     private double BestPlayerMultiplier(PlayerSubGSH player, DateTime referenceDate, double elapsed)
     {
-        var window = player.BestPlayerBoostedElapseTime();
-        if (window.Length < 2 || elapsed <= 0d) return 1d;
+        if (elapsed <= 0d) return 1d;
         var lastGeneration = player.LastGenerationRevenue;
-        DateTime start = window[0], end = window[1];
+        DateTime start = VantrokDate.LongToDate(player.PlayerData.m_BestPlayerStartBoostDate), end = VantrokDate.LongToDate(player.PlayerData.m_BestPlayerEndBoostDate);
         if (end < lastGeneration) return 1d;
         if (start < lastGeneration) start = lastGeneration;
         if (end > referenceDate) end = referenceDate;

@@ -3,6 +3,7 @@ using Assets.Scripts.Game.Data.Configurations;
 using Assets.VantrokEngine.Core.Scripts.Data;
 using Engine;
 using Engine.Headless;
+using Tests.Host;
 using Xunit;
 
 namespace Tests.Configuration;
@@ -16,13 +17,12 @@ public class ConfigurationTestKit : IDisposable
 {
     public ConfigurationTestKit()
     {
-        Host = new HeadlessHost(new AppOptions { ConsoleLog = false, InMemoryPrefs = true });
-        Log = new CaptureLogSink();
-        Host.App.Log.AddSink(Log);
+        Game = new GameTestHost();
     }
 
-    public HeadlessHost Host { get; }
-    public CaptureLogSink Log { get; }
+    public GameTestHost Game { get; }
+    public HeadlessHost Host => Game.Host;
+    public CaptureLogSink Log => Game.Log;
 
     public List<string> ErrorMessages => Log.Errors.Select(e => e.Message).ToList();
 
@@ -108,5 +108,5 @@ public class ConfigurationTestKit : IDisposable
         return problems;
     }
 
-    public void Dispose() => Host.Dispose();
+    public void Dispose() => Game.Dispose();
 }

@@ -5,6 +5,7 @@ using Engine;
 using Engine.Assets;
 using Engine.Headless;
 using Engine.Scene;
+using Tests.Host;
 
 namespace Tests.FrameworkAssets;
 
@@ -23,23 +24,16 @@ public sealed class AssetKit : IDisposable
             m_AssetsRoot = Path.Combine(Path.GetTempPath(), "asset-manager-" + Guid.NewGuid().ToString("N"));
             Directory.CreateDirectory(Path.Combine(m_AssetsRoot, Resources.FolderName));
         }
-        Host = new HeadlessHost(new AppOptions
-        {
-            ConsoleLog = false,
-            InMemoryPrefs = true,
-            StrictExceptions = true,
-            AssetsDirectory = m_AssetsRoot,
-        });
-        Log = new CaptureLogSink();
-        App.Log.AddSink(Log);
+        Game = new GameTestHost(new AppOptions { InMemoryPrefs = true, StrictExceptions = true, AssetsDirectory = m_AssetsRoot });
         Router = new Node("Router", null, App);
         Router.MarkPersistent();
         Screens = new Node("Screens", Router);
     }
 
-    public HeadlessHost Host { get; }
+    public GameTestHost Game { get; }
+    public HeadlessHost Host => Game.Host;
     public App App => Host.App;
-    public CaptureLogSink Log { get; }
+    public CaptureLogSink Log => Game.Log;
     public Node Router { get; }
     /// <summary>Where tests place the instances they take.</summary>
     public Node Screens { get; }
@@ -105,7 +99,7 @@ public sealed class AssetKit : IDisposable
 
     public void Dispose()
     {
-        Host.Dispose();
+        Game.Dispose();
         if (m_AssetsRoot != null && Directory.Exists(m_AssetsRoot)) Directory.Delete(m_AssetsRoot, recursive: true);
     }
 }

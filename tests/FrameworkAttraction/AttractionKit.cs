@@ -6,6 +6,7 @@ using Engine;
 using Engine.Headless;
 using Engine.Particles;
 using Engine.Scene;
+using Tests.Host;
 
 namespace Tests.FrameworkAttraction;
 
@@ -18,18 +19,18 @@ internal sealed class AttractionKit : IDisposable
     public static readonly Vector3 Source = new(0f, -7f, 0f);
     public static readonly Vector3 CounterSpot = new(3f, 8f, 0f);
 
-    public readonly HeadlessHost Host;
-    public readonly CaptureLogSink Log = new();
+    public readonly GameTestHost Game;
     public readonly GlobalKMBMediatorView View;
 
     public AttractionKit(int seed = 4242)
     {
-        Host = new HeadlessHost(new AppOptions { StrictExceptions = true, ConsoleLog = false, InMemoryPrefs = true, RandomSeed = seed });
-        App.Log.AddSink(Log);
+        Game = new GameTestHost(new AppOptions { StrictExceptions = true, InMemoryPrefs = true, RandomSeed = seed });
         ObjectTemplateCatalogue.Game.RegisterMissing(App.Templates);
         View = new Node("GlobalMediatorView", null, App).Add<GlobalKMBMediatorView>();
     }
 
+    public HeadlessHost Host => Game.Host;
+    public CaptureLogSink Log => Game.Log;
     public App App => Host.App;
 
     /// <summary>A counter of <paramref name="currency"/> at <paramref name="at"/>, registered with the view.</summary>
@@ -52,7 +53,7 @@ internal sealed class AttractionKit : IDisposable
     /// <summary>Runs frames until the burst is gone; returns how many.</summary>
     public int RunUntilOver(MoneyAttractParticleLifeCycle burst) => Host.RunUntil(() => burst.IsDestroyed, 60 * 10, "the burst to end");
 
-    public void Dispose() => Host.Dispose();
+    public void Dispose() => Game.Dispose();
 }
 
 /// <summary>

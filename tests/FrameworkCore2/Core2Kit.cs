@@ -6,6 +6,7 @@ using Assets.VantrokEngine.Core.Scripts.Services;
 using Engine;
 using Engine.Headless;
 using Engine.Routines;
+using Tests.Host;
 
 namespace Tests.FrameworkCore2;
 
@@ -24,21 +25,13 @@ public sealed class Core2Kit : IDisposable
             m_AssetsRoot = Path.Combine(Path.GetTempPath(), "core2-assets-" + Guid.NewGuid().ToString("N"));
             Directory.CreateDirectory(Path.Combine(m_AssetsRoot, "Resources"));
         }
-        Host = new HeadlessHost(new AppOptions
-        {
-            ConsoleLog = false,
-            InMemoryPrefs = true,
-            StrictExceptions = true,
-            AssetsDirectory = m_AssetsRoot,
-            Device = device,
-        }, width, height);
-        Log = new CaptureLogSink();
-        Host.App.Log.AddSink(Log);
+        Game = new GameTestHost(new AppOptions { InMemoryPrefs = true, StrictExceptions = true, AssetsDirectory = m_AssetsRoot, Device = device }, width, height);
     }
 
-    public HeadlessHost Host { get; }
+    public GameTestHost Game { get; }
+    public HeadlessHost Host => Game.Host;
     public App App => Host.App;
-    public CaptureLogSink Log { get; }
+    public CaptureLogSink Log => Game.Log;
 
     /// <summary>Writes a file under the throw-away Resources folder.</summary>
     public void WriteResource(string relative, string text)
@@ -53,7 +46,7 @@ public sealed class Core2Kit : IDisposable
     {
         RouterStatics.ResetAll();
         ApplicationPauseTrigger.Clear();
-        Host.Dispose();
+        Game.Dispose();
         if (m_AssetsRoot != null && Directory.Exists(m_AssetsRoot)) Directory.Delete(m_AssetsRoot, recursive: true);
     }
 }
@@ -61,11 +54,11 @@ public sealed class Core2Kit : IDisposable
 /// <summary>The router access a test group hands its mediators.</summary>
 public sealed class TestRouterAccess : IRouterManipulator
 {
-    public TestRouterAccess(GlobalDataManager data)
+    public TestRouterAccess(GlobalDataManager data, App app)
     {
         DataManager = data.GameSave;
         ConfigManager = data.Config;
-        ThirdPartyServiceHandler = new ThirdPartyServiceHandler(data, new global::Assets.VantrokEngine.Core.Scripts.Utils.ClassRegistry());
+        ThirdPartyServiceHandler = new ThirdPartyServiceHandler(data, new PlatformServices(app), new global::Assets.VantrokEngine.Core.Scripts.Utils.ClassRegistry());
     }
 
     public GameSaveManager DataManager { get; }

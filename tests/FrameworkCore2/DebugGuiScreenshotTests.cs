@@ -28,7 +28,7 @@ public class DebugGuiScreenshotTests
             using var app = WindowedApp.Open(Width, Height, WindowedApp.Options with { Device = device });
             var localUser = new TestLocalUser();
             var data = new GlobalDataManager(new GameConfigurationManager(), new GameSaveManager(new ModelHandlerSO[] { localUser }));
-            var group = new MediatorControllerGroup(new TestRouterAccess(data), data, null, new TestCorouter(), TestRegistries.Standard());
+            var group = new MediatorControllerGroup(new TestRouterAccess(data, app), data, null, new TestCorouter(), TestRegistries.Standard());
             app.GetSystem<GuiSystem>().Register(group.OnGUI);
             group.InitializeMediators(new AsyncProcessReport());
 

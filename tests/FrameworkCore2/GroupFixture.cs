@@ -14,7 +14,7 @@ public sealed class GroupFixture : IDisposable
         Kit = new Core2Kit(ownAssets: withoutAssets, width: width, height: height);
         LocalUser = new TestLocalUser { IsTestDevice = testDevice };
         Data = new GlobalDataManager(new GameConfigurationManager(), new GameSaveManager(new ModelHandlerSO[] { LocalUser }));
-        Group = new MediatorControllerGroup(new TestRouterAccess(Data), Data, null, new TestCorouter(), mediators ?? TestRegistries.Standard());
+        Group = new MediatorControllerGroup(new TestRouterAccess(Data, Kit.App), Data, null, new TestCorouter(), mediators ?? TestRegistries.Standard());
     }
 
     public Core2Kit Kit { get; }

@@ -1,13 +1,20 @@
 using Assets.VantrokEngine.Core.Scripts.Data;
 using Assets.VantrokEngine.Core.Scripts.Services;
 using Assets.VantrokEngine.Core.Scripts.Utils;
+using Engine;
 using Engine.Device;
+using Engine.Headless;
 using Xunit;
 
 namespace Tests.FrameworkCore2;
 
-public class ServicesTests
+public class ServicesTests : IDisposable
 {
+    // The services here reach no SDK: an empty platform of a plain headless app is all they are handed.
+    private readonly HeadlessHost m_Host = new(new AppOptions { ConsoleLog = false, InMemoryPrefs = true });
+
+    public void Dispose() => m_Host.Dispose();
+
     /// <summary>What the test services and actors did, in order.</summary>
     [ThreadStatic] private static List<string>? t_Calls;
     private static List<string> Calls => t_Calls ??= new();
@@ -84,10 +91,10 @@ public class ServicesTests
         return registry;
     }
 
-    private static ThirdPartyServiceHandler Handler(ClassRegistry actors, GlobalDataManager? data = null)
+    private ThirdPartyServiceHandler Handler(ClassRegistry actors, GlobalDataManager? data = null)
     {
         Calls.Clear();
-        return new ThirdPartyServiceHandler(data ?? new GlobalDataManager(), actors);
+        return new ThirdPartyServiceHandler(data ?? new GlobalDataManager(), new PlatformServices(m_Host.App), actors);
     }
 
     [Fact]

@@ -4,6 +4,7 @@ using Assets.VantrokEngine.Core.Scripts.Routing;
 using Assets.VantrokEngine.Core.Scripts.Startup;
 using Engine;
 using Engine.Headless;
+using Tests.Host;
 
 namespace Tests.FrameworkRouter;
 
@@ -15,54 +16,32 @@ public sealed class RouterKit : IDisposable
 {
     public RouterKit(int width = 1080, int height = 1920)
     {
-        Host = new HeadlessHost(new AppOptions { ConsoleLog = false, InMemoryPrefs = true, StrictExceptions = true }, width, height);
-        Log = new CaptureLogSink();
-        App.Log.AddSink(Log);
+        Game = new GameTestHost(new AppOptions { InMemoryPrefs = true, StrictExceptions = true }, width, height);
         TestTemplates.Register(App);
         Authored = new GlobalDataManager(new GameConfigurationManager(), new GameSaveManager());
-        RouterScenes.Register(App, new RouterScenes.Setup
-        {
-            DataHandler = () => Authored,
-            SpecificSystemProcess = static () => new RecordingStartUp(),
-        });
-        App.Scenes.Load("MainScene");
+        Game.StartGame(() => Authored, static () => new RecordingStartUp());
     }
 
-    public HeadlessHost Host { get; }
-    public App App => Host.App;
-    public CaptureLogSink Log { get; }
+    public GameTestHost Game { get; }
+    public HeadlessHost Host => Game.Host;
+    public App App => Game.App;
+    public CaptureLogSink Log => Game.Log;
     /// <summary>The data root the scene authors; every router works on copies of it.</summary>
     public GlobalDataManager Authored { get; }
 
-    public RouterManager Manager => RouterManager.Instance ?? throw new InvalidOperationException("no router manager");
-    public Router Router => Manager.ActualRouter ?? throw new InvalidOperationException("no router");
+    public RouterManager Manager => Game.Manager;
+    public Router Router => Game.Router;
     public RouterLayer Layer(Route route) => Router.GetLayer(route)!;
 
     /// <summary>Opens a screen and runs frames until it is fully displayed.</summary>
-    public T Open<T>(T controller, int maxFrames = 600) where T : MainController
-    {
-        bool displayed = false;
-        controller.OnFullyDisplayed += () => displayed = true;
-        Router.GoTo(controller);
-        Host.RunUntil(() => displayed, maxFrames, $"{controller.GetType().Name} to be displayed");
-        return controller;
-    }
+    public T Open<T>(T controller, int maxFrames = 600) where T : MainController => Game.Open(controller, maxFrames);
 
-    public void Frames(int count = 1) => Host.Step(count);
+    public void Frames(int count = 1) => Game.Frames(count);
 
-    public void RunUntil(Func<bool> condition, string what, int maxFrames = 600) => Host.RunUntil(condition, maxFrames, what);
+    public void RunUntil(Func<bool> condition, string what, int maxFrames = 600) => Game.RunUntil(condition, what, maxFrames);
 
     /// <summary>Ends the app as a device would, so that the routers tear down the framework-wide state they set up.</summary>
-    public void Dispose()
-    {
-        if (App.IsRunning)
-        {
-            App.Quit();
-            Host.Step();
-        }
-        RouterStatics.ResetAll();
-        Host.Dispose();
-    }
+    public void Dispose() => Game.Dispose();
 }
 
 /// <summary>The start-up process of the kit: it remembers the router's calls and opens nothing.</summary>

@@ -6,6 +6,7 @@
 using System.Globalization;
 using Assets.Scripts.Game.Data.Configurations;
 using Assets.Scripts.Game.Data.Saves;
+using Assets.VantrokEngine.Addons.Scripts.Services;
 using Assets.VantrokEngine.Addons.Scripts.Services.GameData;
 using Assets.VantrokEngine.Core.Scripts.Data;
 using Assets.VantrokEngine.Core.Scripts.Services;
@@ -28,7 +29,7 @@ var global = new GlobalGSH();
 var localUser = new LocalUserGSH();
 var data = new GlobalDataManager(config, new GameSaveManager(new ModelHandlerSO[] { global, localUser }));
 data.InitializeContext(null);
-var services = new ThirdPartyServiceHandler(data, new ClassRegistry());
+var services = new ThirdPartyServiceHandler(data, DesktopPlatform.Create(host.App), new ClassRegistry());
 var gameData = services.Get<GameDataUpdateTP>();
 
 foreach (var (name, step) in new (string, Action<AsyncProcessReport>)[]

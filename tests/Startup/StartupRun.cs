@@ -37,6 +37,7 @@ internal sealed class StartupRun : IDisposable
         {
             DataHandler = () => new GlobalDataManager(ConfigurationCatalogue.BuildAuthored(App.Resources), PitchTycoon.AppScenes.NewSaveManager()),
             SpecificSystemProcess = () => template,
+            Platform = PitchTycoon.GameComposition.CreatePlatform,
         });
         App.Scenes.Load("MainScene");
     }

@@ -19,19 +19,23 @@ public class LocalizationCH : ModelCH<LocalizationCHData>
     /// <summary>The local table of a language is this folder followed by the language's name.</summary>
     public const string LocalTableFolder = "Localization/";
 
-    // All game code runs on the main thread, so one of each per thread is the game's one; it also keeps
-    // tests running side by side apart.
-    [ThreadStatic] private static LocalizationCH? t_Instance;
-    [ThreadStatic] private static Action? t_OnLanguageChanged;
+    // The running translations belong to the app: they end with it, and the next app starts without them.
+    private sealed class Running
+    {
+        public LocalizationCH? Instance;
+        public Action? OnLanguageChanged;
+    }
 
-    private static readonly Func<string, string> s_TranslationHook = static key => t_Instance == null ? key : GetTranslation(key);
+    private static Running Current => AppScoped.Of<Running>();
+
+    private static readonly Func<string, string> s_TranslationHook = static key => Current.Instance == null ? key : GetTranslation(key);
     private static readonly Func<JsonAsset, LocalLanguageDataBase?> s_ReadLocalTable = ReadLocalTable;
 
     /// <summary>Raised after every language switch, before <see cref="OnLangueChanged"/>; the localized texts listen to it.</summary>
     public static event Action? OnLanguageChanged
     {
-        add => t_OnLanguageChanged += value;
-        remove => t_OnLanguageChanged -= value;
+        add => Current.OnLanguageChanged += value;
+        remove => Current.OnLanguageChanged -= value;
     }
 
     /// <summary>Raised after every language switch, after <see cref="OnLanguageChanged"/>.</summary>
@@ -47,7 +51,7 @@ public class LocalizationCH : ModelCH<LocalizationCHData>
     [NonSerialized] private SystemLanguage m_SelectedLanguage = SystemLanguage.English;
 
     /// <summary>The handler whose load hook ran last: the running router's copy.</summary>
-    public static LocalizationCH? Instance => t_Instance;
+    public static LocalizationCH? Instance => Current.Instance;
 
     public TranslateSettings LanguageSettings => m_LanguageSettings;
     /// <summary>The language databases exist.</summary>
@@ -59,10 +63,10 @@ public class LocalizationCH : ModelCH<LocalizationCHData>
     public IReadOnlyList<LanguageMetaDataSubCH> LanguagesMetaDataHandlers => m_LanguagesMetaDataHandlers;
 
     /// <summary>Forgets the running handler; a new router starts without translations until its own handler loads.</summary>
-    public static void ResetStatics() => t_Instance = null;
+    public static void ResetStatics() => Current.Instance = null;
 
     /// <summary>Drops every listener of <see cref="OnLanguageChanged"/>: a restarted game's old screens must not be called.</summary>
-    public static void ClearOnLanguageChanged() => t_OnLanguageChanged = null;
+    public static void ClearOnLanguageChanged() => Current.OnLanguageChanged = null;
 
     // ---- Loading
 
@@ -95,7 +99,7 @@ public class LocalizationCH : ModelCH<LocalizationCHData>
     {
         base.OnAssetLoaded();
         m_IsInitialized = false;
-        t_Instance = this;
+        Current.Instance = this;
         TranslationHook.GetTranslation = s_TranslationHook;
         m_SelectedLanguage = SystemLanguage.Unknown;
         m_SelectedDataBase = null;
@@ -130,7 +134,7 @@ public class LocalizationCH : ModelCH<LocalizationCHData>
     /// </summary>
     public static string GetTranslation(string key)
     {
-        var handler = t_Instance;
+        var handler = Current.Instance;
         var selected = handler?.m_SelectedDataBase;
         if (handler == null || selected == null) return string.Empty;
 
@@ -144,7 +148,7 @@ public class LocalizationCH : ModelCH<LocalizationCHData>
     /// <summary>Whether the selected language's tables hold the key (case ignored); false while none is selected.</summary>
     public static bool HasKey(string key)
     {
-        var selected = t_Instance?.m_SelectedDataBase;
+        var selected = Current.Instance?.m_SelectedDataBase;
         return selected != null && selected.HasKey(key);
     }
 
@@ -213,7 +217,7 @@ public class LocalizationCH : ModelCH<LocalizationCHData>
     // One text that fails to re-translate must not keep the others (and the second event) from hearing the switch.
     private static void RaiseLanguageChanged()
     {
-        var listeners = t_OnLanguageChanged;
+        var listeners = Current.OnLanguageChanged;
         if (listeners == null) return;
         foreach (var listener in listeners.GetInvocationList())
         {

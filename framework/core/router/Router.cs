@@ -77,9 +77,11 @@ public sealed partial class Router : Component
     // ---- start
 
     /// <summary>Builds everything the router owns, then hands over to the start-up process.</summary>
-    public void Initialize(GlobalDataManager data, RouterState state, SpecificSystemProcess? specificSystem, List<string>? launchParameters)
+    /// <param name="platform">The app's stand-ins of the outside SDKs; the router's services reach them through their context.</param>
+    public void Initialize(GlobalDataManager data, PlatformServices platform, RouterState state, SpecificSystemProcess? specificSystem, List<string>? launchParameters)
     {
         ArgumentNullException.ThrowIfNull(data);
+        ArgumentNullException.ThrowIfNull(platform);
         m_SpecificSystem = specificSystem;
         specificSystem?.Initialize(this, state);
 
@@ -87,7 +89,7 @@ public sealed partial class Router : Component
         m_Corouter = Node.GetOrAdd<Corouter>();
 
         GlobalData = data;
-        Services = new ThirdPartyServiceHandler(data);
+        Services = new ThirdPartyServiceHandler(data, platform);
         AssetManager = Node.GetOrAdd<AssetManager>();
 
         foreach (var route in s_Routes)
@@ -97,7 +99,7 @@ public sealed partial class Router : Component
         data.InitializeContext(AssetManager);
 
         var manipulator = new RouterManipulator(this, data.GameSave, data.Config, Services);
-        m_ControllerMediators = new MediatorControllerGroup(manipulator, data, m_EventSystem, m_Corouter);
+        m_ControllerMediators = new MediatorControllerGroup(manipulator, data, m_EventSystem, m_Corouter, clock: App.Monotonic);
         m_OnGui = m_ControllerMediators.OnGUI;
         App.GetSystem<GuiSystem>().Register(m_OnGui);
 

@@ -1,6 +1,8 @@
 using Assets.VantrokEngine.Core.Scripts.Data;
 using Assets.VantrokEngine.Core.Scripts.MVC;
+using Assets.VantrokEngine.Core.Scripts.Services;
 using Assets.VantrokEngine.Core.Scripts.Startup;
+using Assets.VantrokEngine.Core.Scripts.Utils;
 using Engine;
 using Engine.Scene;
 
@@ -16,8 +18,11 @@ public sealed partial class RouterManager : Component
 {
     public const string SavePath = "Saves/";
 
-    // All game code runs on the main thread: one live instance per thread is the game's one.
-    [ThreadStatic] private static RouterManager? m_Instance;
+    // The one live manager of each running app.
+    private sealed class Slot
+    {
+        public RouterManager? Instance;
+    }
 
     /// <summary>Authored: the template of the start-up process, copied for each router.</summary>
     public SpecificSystemProcess? m_SpecificSystemProcess;
@@ -34,9 +39,11 @@ public sealed partial class RouterManager : Component
     public ObjectTemplate? m_RouterPrefab = RouterTemplate.Template;
     /// <summary>Authored: launch parameters handed to every router.</summary>
     public List<string> m_DebugLaunchParameters = new();
+    /// <summary>The app's stand-ins of the outside SDKs, shared by every router of the run; none chosen, none offered.</summary>
+    public PlatformServices? m_Platform;
 
     /// <summary>The live manager of the running app, if any.</summary>
-    public static RouterManager? Instance => IsLive(m_Instance) ? m_Instance : null;
+    public static RouterManager? Instance => AppScoped.Of<Slot>().Instance is { } manager && IsLive(manager) ? manager : null;
 
     public Router? ActualRouter => m_ActualRouter;
     public IReadOnlyList<Router> RouterInProcess => m_RouterInProcess;
@@ -47,14 +54,15 @@ public sealed partial class RouterManager : Component
 
     protected override void OnCreate()
     {
-        var current = m_Instance;
+        var slot = AppScoped.Of<Slot>(App);
+        var current = slot.Instance;
         if (current != null && current != this && !current.IsDestroyed && ReferenceEquals(current.App, App))
         {
             // Brought in again by a later scene: the running manager stays in charge.
             Node.Destroy();
             return;
         }
-        m_Instance = this;
+        slot.Instance = this;
         Node.MarkPersistent();
         App.Scenes.SceneLoaded += OnSceneSwitch;
         InitializeGlobalSettings();
@@ -97,7 +105,7 @@ public sealed partial class RouterManager : Component
             data.Duplicate();
         }
         var process = m_SpecificSystemProcess == null ? null : DataAsset.Instantiate(m_SpecificSystemProcess);
-        router.Initialize(data, state, process, m_DebugLaunchParameters);
+        router.Initialize(data, m_Platform ??= new PlatformServices(App), state, process, m_DebugLaunchParameters);
         return m_ActualRouter;
     }
 
@@ -131,8 +139,9 @@ public sealed partial class RouterManager : Component
 
     protected override void OnDestroy()
     {
-        if (m_Instance != this) return;
+        var slot = AppScoped.Of<Slot>(App);
+        if (slot.Instance != this) return;
         App.Scenes.SceneLoaded -= OnSceneSwitch;
-        m_Instance = null;
+        slot.Instance = null;
     }
 }

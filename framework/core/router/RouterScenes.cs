@@ -1,4 +1,5 @@
 using Assets.VantrokEngine.Core.Scripts.Data;
+using Assets.VantrokEngine.Core.Scripts.Services;
 using Assets.VantrokEngine.Core.Scripts.Startup;
 using Engine;
 using Engine.Scene;
@@ -21,6 +22,8 @@ public static class RouterScenes
         public Func<GlobalDataManager>? DataHandler;
         /// <summary>The start-up process template.</summary>
         public Func<SpecificSystemProcess>? SpecificSystemProcess;
+        /// <summary>The app's stand-ins of the outside SDKs; asked for once, with the data root.</summary>
+        public Func<App, PlatformServices>? Platform;
         public List<string> LaunchParameters = new();
     }
 
@@ -39,6 +42,7 @@ public static class RouterScenes
             if (RouterManager.Instance != null) return;
             manager.m_DataHandler = data?.Value;
             manager.m_SpecificSystemProcess = process?.Value;
+            manager.m_Platform = setup.Platform?.Invoke(a);
             manager.m_DebugLaunchParameters = new List<string>(setup.LaunchParameters);
         });
         app.Scenes.Register(RouteSceneNames.NameOf(RouteScene.MatchScene), static _ => { });

@@ -15,12 +15,17 @@ public sealed class ThirdPartyServiceHandler
     private readonly List<ThirdPartyService> m_Services = new();
 
     /// <param name="globalData">The router's copy of the data roots.</param>
+    /// <param name="platform">The app's stand-ins of the outside SDKs.</param>
     /// <param name="classes">Where the actor classes are declared; the game's registry unless given.</param>
-    public ThirdPartyServiceHandler(GlobalDataManager globalData, ClassRegistry? classes = null)
+    public ThirdPartyServiceHandler(GlobalDataManager globalData, PlatformServices platform, ClassRegistry? classes = null)
     {
+        ArgumentNullException.ThrowIfNull(platform);
         Classes = classes ?? ClassRegistry.Game;
-        Context = new ThirdPartyContext(globalData, this);
+        Context = new ThirdPartyContext(globalData, this, platform);
     }
+
+    /// <summary>The app's stand-ins of the outside SDKs.</summary>
+    public PlatformServices Platform => Context.Platform;
 
     /// <summary>The one context shared by every service and actor of this handler.</summary>
     public ThirdPartyContext Context { get; }

@@ -12,9 +12,11 @@ public sealed class DeferredTasksStack : Component
 {
     public const string ObjectName = "DeferredTasksStack";
 
-    // All game code runs on the main thread, so one instance per thread is the game's one instance;
-    // it also keeps tests running side by side apart.
-    [ThreadStatic] private static DeferredTasksStack? t_Instance;
+    // One instance per running app.
+    private sealed class Slot
+    {
+        public DeferredTasksStack? Instance;
+    }
 
     private readonly List<int> m_Stack = new();
     private int m_NbTasks;
@@ -25,10 +27,11 @@ public sealed class DeferredTasksStack : Component
     {
         get
         {
-            var instance = t_Instance;
+            var slot = AppScoped.Of<Slot>();
+            var instance = slot.Instance;
             if (instance != null && !instance.IsDestroyed && instance.App == Engine.App.Current) return instance;
             instance = new Node(ObjectName).Add<DeferredTasksStack>();
-            t_Instance = instance;
+            slot.Instance = instance;
             return instance;
         }
     }
@@ -66,6 +69,7 @@ public sealed class DeferredTasksStack : Component
 
     protected override void OnDestroy()
     {
-        if (t_Instance == this) t_Instance = null;
+        var slot = AppScoped.Of<Slot>(App);
+        if (slot.Instance == this) slot.Instance = null;
     }
 }

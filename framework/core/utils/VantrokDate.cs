@@ -14,22 +14,27 @@ public static class VantrokDate
     private const long MillisecondsPerDay = 86_400_000L;
     private static readonly IWallClock s_SystemClock = new SystemWallClock();
 
-    // All game code runs on the main thread, so one offset per thread is the game's one offset; it also
-    // keeps tests running side by side from moving each other's clocks.
-    [ThreadStatic] private static TimeSpan t_DeltaTime;
+    // The debug offset belongs to the running app: it ends with it, and apps side by side (tests) never move
+    // each other's clocks.
+    private sealed class Offset
+    {
+        public TimeSpan DeltaTime;
+    }
+
+    private static Offset DebugOffset => AppScoped.Of<Offset>();
 
     public static DateTime ReferenceTime { get; } = new(2005, 1, 1, 0, 0, 0, DateTimeKind.Unspecified);
 
     /// <summary>Offset added to the device clock (the debug time tools); zero at start.</summary>
     public static TimeSpan DeltaTime
     {
-        get => t_DeltaTime;
-        set => t_DeltaTime = value;
+        get => DebugOffset.DeltaTime;
+        set => DebugOffset.DeltaTime = value;
     }
 
     private static IWallClock Clock => App.Current?.WallClock ?? s_SystemClock;
 
-    public static DateTime Now => Clock.Now + t_DeltaTime;
+    public static DateTime Now => Clock.Now + DebugOffset.DeltaTime;
 
     public static long NowLong => SerializeDate(Now);
 

@@ -1,5 +1,6 @@
 using Engine;
 using Engine.Headless;
+using Tests.Host;
 
 namespace Tests.Framework.Support;
 
@@ -13,20 +14,19 @@ public sealed class FrameworkApp : IDisposable
     {
         var z = zone ?? TimeZoneInfo.Utc;
         var start = localStart ?? new DateTime(2026, 3, 2, 9, 0, 0);
-        Host = new HeadlessHost(new AppOptions { ConsoleLog = false, InMemoryPrefs = true, StrictExceptions = true },
+        Game = new GameTestHost(new AppOptions { InMemoryPrefs = true, StrictExceptions = true },
             utcStart: TimeZoneInfo.ConvertTimeToUtc(DateTime.SpecifyKind(start, DateTimeKind.Unspecified), z), zone: z);
-        Log = new CaptureLogSink();
-        Host.App.Log.AddSink(Log);
     }
 
-    public HeadlessHost Host { get; }
+    public GameTestHost Game { get; }
+    public HeadlessHost Host => Game.Host;
     public ManualWallClock Wall => Host.Wall;
-    public CaptureLogSink Log { get; }
+    public CaptureLogSink Log => Game.Log;
 
     public void SetLocal(DateTime local) => Wall.SetLocal(local);
     public void Advance(TimeSpan by) => Wall.Advance(by);
 
-    public void Dispose() => Host.Dispose();
+    public void Dispose() => Game.Dispose();
 
     /// <summary>A zone one hour ahead of UTC in winter and two in summer, switching like central Europe.</summary>
     public static TimeZoneInfo SummerTimeZone { get; } = TimeZoneInfo.CreateCustomTimeZone(

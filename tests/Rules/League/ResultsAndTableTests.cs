@@ -2,8 +2,8 @@ using Assets.Scripts.Game.Data.Configurations;
 using Assets.Scripts.Game.Data.Saves;
 using Assets.Scripts.Game.Match;
 using Assets.Scripts.Game.MediatorControllers;
-using Assets.VantrokEngine.Core.Scripts.Utils;
 using Assets.VantrokEngine.Core.Scripts.Data;
+using Assets.VantrokEngine.Core.Scripts.Utils;
 using Xunit;
 using static Assets.Scripts.Game.MediatorControllers.LeagueManagementMC;
 

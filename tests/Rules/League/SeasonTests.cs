@@ -55,7 +55,7 @@ public class SeasonTests
         int userPoints = game.League.CurrentLeagueOrderedClubs[0].Score;
         game.League.ResolveCurrentLeague(next);
         Assert.Equal(next, game.Save.CurrentLeague!.LeagueLevel);
-        Assert.Empty(game.Save.CurrentLeague.Matches.Where(m => m.HasBeenPlayed));
+        Assert.DoesNotContain(game.Save.CurrentLeague.Matches, m => m.HasBeenPlayed);
         var history = game.UserClub.m_LeagueResultsHistory.Single();
         Assert.Equal((1, 1), (history.LeagueLevel, history.Position));
         Assert.Equal(userPoints, game.UserClub.ClubData.m_LeagueResultsHistory.Single().m_Score);

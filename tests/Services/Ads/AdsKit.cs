@@ -8,6 +8,7 @@ using Assets.VantrokEngine.Core.Scripts.Utils;
 using Engine;
 using Engine.Headless;
 using Engine.UI;
+using Tests.Host;
 
 namespace Tests.Services.Ads;
 
@@ -20,12 +21,10 @@ public sealed class AdsKit : IDisposable
 {
     public AdsKit(ClassRegistry? actors = null, bool testDevice = false, Action<FakeAdNetworkSettings>? settings = null)
     {
-        Host = new HeadlessHost(new AppOptions { ConsoleLog = false, InMemoryPrefs = true, StrictExceptions = true, RandomSeed = 7 });
-        Log = new CaptureLogSink();
-        Host.App.Log.AddSink(Log);
+        Game = new GameTestHost(new AppOptions { InMemoryPrefs = true, StrictExceptions = true, RandomSeed = 7 });
         Network = new FakeAdNetwork(Host.App);
         settings?.Invoke(Network.Settings);
-        AdMediationSdks.Use(Host.App, Network);
+        Game.Platform.Use<IAdMediationSdk>(Network);
 
         AdsConfig = new AdsServiceCH();
         foreach (AdsServiceCH.AdPlacement placement in Enum.GetValues<AdsServiceCH.AdPlacement>())
@@ -43,11 +42,12 @@ public sealed class AdsKit : IDisposable
             local.Data.m_IsTestDevice = true;
             saves.AvailableGameSaveHandlers.Add(local);
         }
-        Handler = new ThirdPartyServiceHandler(new GlobalDataManager(config, saves), actors ?? Actors());
+        Handler = Game.Services(new GlobalDataManager(config, saves), actors ?? Actors());
     }
 
-    public HeadlessHost Host { get; }
-    public CaptureLogSink Log { get; }
+    public GameTestHost Game { get; }
+    public HeadlessHost Host => Game.Host;
+    public CaptureLogSink Log => Game.Log;
     public FakeAdNetwork Network { get; }
     public AdsServiceCH AdsConfig { get; }
     public ThirdPartyServiceHandler Handler { get; }
@@ -125,9 +125,5 @@ public sealed class AdsKit : IDisposable
         public AdsCallbacks Callbacks() => new(Successes.Add, null, Errors.Add);
     }
 
-    public void Dispose()
-    {
-        Handler.Destroy();
-        Host.Dispose();
-    }
+    public void Dispose() => Game.Dispose();
 }

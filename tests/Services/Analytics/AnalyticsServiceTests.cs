@@ -56,7 +56,7 @@ public class AnalyticsServiceTests : IDisposable
             .Declare<SocialAnalyticsTPA, ThirdPartyContext>(static c => new SocialAnalyticsTPA(c))
             .Declare<AppAnalyticsTPA, ThirdPartyContext>(static c => new AppAnalyticsTPA(c))
             .Declare<RecordingActor, ThirdPartyContext>(static c => new RecordingActor(c));
-        m_Services = new ThirdPartyServiceHandler(data, classes);
+        m_Services = new ThirdPartyServiceHandler(data, new PlatformServices(m_Host.App), classes);
     }
 
     public void Dispose()

@@ -1,7 +1,7 @@
 using Assets.VantrokEngine.Addons.Scripts.Services.AppUpdate;
 using Assets.VantrokEngine.Core.Scripts.Data;
 using Engine;
-using Engine.Headless;
+using Tests.Host;
 using Xunit;
 
 namespace Tests.Services.AppUpdate;
@@ -72,9 +72,9 @@ public class AppUpdateDataTests
     [Fact]
     public void The_store_address_is_the_checked_translation_of_the_button_key()
     {
-        using var host = new HeadlessHost(new AppOptions { ConsoleLog = false, InMemoryPrefs = true });
-        var log = new CaptureLogSink();
-        host.App.Log.AddSink(log);
+        // The app the code under test reads its translations, clocks and dialogs from.
+        using var game = new GameTestHost();
+        var log = game.Log;
         var threshold = new AppVersioningThreshold(AppVersioningOS.Android, "2.0.0");
         var translations = new Dictionary<string, string> { ["VersionUpdate_Optional_StoreURL_Android"] = "market://details?id=com.vantrok.pitchtycoon" };
 

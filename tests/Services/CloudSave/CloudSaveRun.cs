@@ -21,12 +21,12 @@ internal sealed class CloudSaveRun : IDisposable
         Run = new GameDataRun(dataDirectory, device: new DeviceProfile { Platform = platform, DeviceName = deviceName });
         if (cloudFolder == null)
         {
-            Cloud = (LocalSavedGamesCloud)CloudSavedGames.For(Run.Host.App);
+            Cloud = (LocalSavedGamesCloud)Run.Game.Platform.Get<ISavedGamesPlatform>();
         }
         else
         {
             Cloud = new LocalSavedGamesCloud(cloudFolder, deviceName, Run.Host.App.Delays, () => Run.Host.App.WallClock.UtcNow);
-            CloudSavedGames.Use(Run.Host.App, Cloud);
+            Run.Game.Platform.Use<ISavedGamesPlatform>(Cloud);
         }
         if (signedIn) Cloud.SignIn();
 

@@ -5,6 +5,7 @@ using Assets.VantrokEngine.Core.Scripts.Utils;
 using Engine;
 using Engine.Headless;
 using Engine.Prefs;
+using Tests.Host;
 using static Assets.VantrokEngine.Addons.Scripts.Services.Consent.ConsentManagementThirdPartyActor;
 
 namespace Tests.Services.Consent;
@@ -18,31 +19,32 @@ public sealed class ConsentKit : IDisposable
 {
     public ConsentKit(IConsentSdk? sdk = null, string? dataDirectory = null, ConsentToolSettings? settings = null)
     {
-        DataDirectory = dataDirectory ?? Path.Combine(Path.GetTempPath(), "consent-kit-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(DataDirectory);
-        Host = new HeadlessHost(new AppOptions { ConsoleLog = false, InMemoryPrefs = false, DataDirectory = DataDirectory });
-        Log = new CaptureLogSink();
-        Host.App.Log.AddSink(Log);
-        if (sdk != null) ConsentSdks.Use(Host.App, sdk);
-        else if (settings != null) ConsentSdks.Use(Host.App, new DialogConsentSdk(Host.App, settings));
+        m_GivenDirectory = dataDirectory;
+        if (dataDirectory != null) Directory.CreateDirectory(dataDirectory);
+        Game = new GameTestHost(new AppOptions { InMemoryPrefs = false, DataDirectory = dataDirectory });
+        if (sdk != null) Game.Platform.Use(sdk);
+        else if (settings != null) Game.Platform.Use<IConsentSdk>(new DialogConsentSdk(Host.App, settings));
 
         var registry = new ClassRegistry();
         ConsentActorClasses.Declare(registry);
-        Handler = new ThirdPartyServiceHandler(new GlobalDataManager(new GameConfigurationManager(Array.Empty<ModelHandlerSO>()), new GameSaveManager()), registry);
+        Handler = Game.Services(new GlobalDataManager(new GameConfigurationManager(Array.Empty<ModelHandlerSO>()), new GameSaveManager()), registry);
         Consent = Handler.Get<ConsentManagementTP>();
         Consent.OnConsentUpdated += Updates.Add;
     }
 
-    public string DataDirectory { get; }
-    public HeadlessHost Host { get; }
-    public CaptureLogSink Log { get; }
+    private readonly string? m_GivenDirectory;
+
+    public GameTestHost Game { get; }
+    public string DataDirectory => Game.DataDirectory;
+    public HeadlessHost Host => Game.Host;
+    public CaptureLogSink Log => Game.Log;
     public ThirdPartyServiceHandler Handler { get; }
     public ConsentManagementTP Consent { get; }
     public List<TCFConsentData> Updates { get; } = new();
     public PreferencesStore Keys => Host.App.DefaultAppPrefs;
 
     /// <summary>The stand-in consent tool of this app (the in-game dialog one unless the kit was given another).</summary>
-    public IConsentSdk Sdk => ConsentSdks.For(Host.App);
+    public IConsentSdk Sdk => Game.Platform.Get<IConsentSdk>();
     public DialogConsentSdk DialogSdk => (DialogConsentSdk)Sdk;
 
     public string PrefsFile => Path.Combine(DataDirectory, "prefs.sqlite");
@@ -51,8 +53,9 @@ public sealed class ConsentKit : IDisposable
 
     public void Dispose()
     {
-        Handler.Destroy();
-        Host.Dispose();
-        try { Directory.Delete(DataDirectory, recursive: true); } catch (IOException) { }
+        Game.Dispose();
+        // A folder handed in by a test (several starts over one device) goes with the kit that saw it last.
+        if (m_GivenDirectory != null)
+            try { Directory.Delete(m_GivenDirectory, recursive: true); } catch (IOException) { }
     }
 }

@@ -7,6 +7,7 @@ using Assets.VantrokEngine.Core.Scripts.Utils;
 using Engine;
 using Engine.Device;
 using Engine.Headless;
+using Tests.Host;
 
 namespace Tests.Services.ExternalServer;
 
@@ -22,21 +23,13 @@ public sealed class StudioServerKit : IDisposable
     public const string AppVersion = "2.3.4";
     public const string DeviceModel = "Pixel Test";
 
-    private readonly string m_DataDirectory;
-
     public StudioServerKit(bool withLocalUser = true, string deviceId = DeviceId, ClassRegistry? actors = null, string? clientSecret = null, GlobalGSH? global = null)
     {
-        m_DataDirectory = Path.Combine(Path.GetTempPath(), "studio-server-kit-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(m_DataDirectory);
-        Host = new HeadlessHost(new AppOptions
+        Game = new GameTestHost(new AppOptions
         {
-            ConsoleLog = false,
             InMemoryPrefs = true,
-            DataDirectory = m_DataDirectory,
             Device = new DeviceProfile { DeviceId = deviceId, AppVersion = AppVersion, DeviceModel = DeviceModel },
         });
-        Log = new CaptureLogSink();
-        Host.App.Log.AddSink(Log);
         Server = new StudioTestServer(Secret);
 
         var saves = new GameSaveManager();
@@ -49,14 +42,15 @@ public sealed class StudioServerKit : IDisposable
             LocalUser.EngineAdvertisingID = AdvertisingId;
             saves.AvailableGameSaveHandlers.Add(LocalUser);
         }
-        Handler = new ThirdPartyServiceHandler(new GlobalDataManager(new GameConfigurationManager(), saves), actors ?? Actors());
+        Handler = Game.Services(new GlobalDataManager(new GameConfigurationManager(), saves), actors ?? Actors());
         Service = Handler.Get<ExternalServerTP>();
         Service.OnDebugGUI += DebugLines.Add;
         Point(Service.ServerActor!, clientSecret ?? Secret);
     }
 
-    public HeadlessHost Host { get; }
-    public CaptureLogSink Log { get; }
+    public GameTestHost Game { get; }
+    public HeadlessHost Host => Game.Host;
+    public CaptureLogSink Log => Game.Log;
     public StudioTestServer Server { get; }
     public LocalUserGSH? LocalUser { get; }
     public ThirdPartyServiceHandler Handler { get; }
@@ -109,13 +103,18 @@ public sealed class StudioServerKit : IDisposable
         return flow;
     }
 
+    /// <summary>
+    /// With the server: each transfer ends before the clock moves on, and the wait is bounded by real time (the
+    /// reply comes back on another thread). Without it: the flow must end within <paramref name="maxFrames"/> of game time.
+    /// </summary>
     public void Drive(Task flow, bool waitForServer, int maxFrames = 5000)
     {
-        for (int i = 0; i < maxFrames && !flow.IsCompleted; i++)
+        if (waitForServer)
         {
-            if (waitForServer) Transport.WaitForTransfers();
-            Host.Step();
+            Game.WaitUntil(() => flow.IsCompleted, "the request flow", betweenFrames: Transport.WaitForTransfers);
+            return;
         }
+        for (int i = 0; i < maxFrames && !flow.IsCompleted; i++) Host.Step();
         if (!flow.IsCompleted) throw new TimeoutException(Host.DescribeWait("the request flow", maxFrames));
     }
 
@@ -124,11 +123,9 @@ public sealed class StudioServerKit : IDisposable
 
     public void Dispose()
     {
-        Handler.Destroy();
+        Game.Dispose();
         // A test-device flag moves the date base's debug offset; the next test starts without it.
         VantrokDate.DeltaTime = TimeSpan.Zero;
         Server.Dispose();
-        Host.Dispose();
-        try { Directory.Delete(m_DataDirectory, recursive: true); } catch (IOException) { }
     }
 }

@@ -10,6 +10,7 @@ using Engine;
 using Engine.Device;
 using Engine.Headless;
 using Engine.Prefs;
+using Tests.Host;
 using Xunit;
 
 namespace Tests.Services.GameData;
@@ -27,24 +28,20 @@ internal sealed class GameDataRun : IDisposable
     public GameDataRun(string dataDirectory, ClassRegistry? classes = null, DateTime? now = null, DeviceProfile? device = null)
     {
         DataDirectory = dataDirectory;
-        Host = new HeadlessHost(new AppOptions { ConsoleLog = false, DataDirectory = dataDirectory, RandomSeed = 11, Device = device });
-        Log = new CaptureLogSink();
-        Host.App.Log.AddSink(Log);
+        Game = new GameTestHost(new AppOptions { DataDirectory = dataDirectory, RandomSeed = 11, Device = device });
         Host.Wall.SetLocal(now ?? Now);
 
-        Config = ConfigurationCatalogue.BuildAuthored(Host.App.Resources);
-        Global = new GlobalGSH();
-        LocalUser = new LocalUserGSH();
-        Data = new GlobalDataManager(Config, new GameSaveManager(new ModelHandlerSO[] { Global, LocalUser }));
-        Data.InitializeContext(null);
-        Services = new ThirdPartyServiceHandler(Data, classes ?? new ClassRegistry());
+        (Data, Global, LocalUser) = Game.NewGameSave();
+        Config = Data.Config;
+        Services = Game.Services(Data, classes ?? new ClassRegistry());
         Service = Services.Get<GameDataUpdateTP>();
         Service.OnGameSaved += ok => SavedEvents.Add(ok);
     }
 
     public string DataDirectory { get; }
-    public HeadlessHost Host { get; }
-    public CaptureLogSink Log { get; }
+    public GameTestHost Game { get; }
+    public HeadlessHost Host => Game.Host;
+    public CaptureLogSink Log => Game.Log;
     public GameConfigurationManager Config { get; }
     public GlobalGSH Global { get; }
     public LocalUserGSH LocalUser { get; }
@@ -92,9 +89,8 @@ internal sealed class GameDataRun : IDisposable
     {
         if (m_Disposed) return;
         m_Disposed = true;
-        Services.Destroy();
+        Game.Dispose();
         MediatorControllerGroup.GUIEnabled = false;
         LocalizationCH.ResetStatics();
-        Host.Dispose();
     }
 }

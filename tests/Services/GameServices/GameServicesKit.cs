@@ -8,6 +8,7 @@ using Engine;
 using Engine.Device;
 using Engine.Headless;
 using Engine.UI;
+using Tests.Host;
 
 namespace Tests.Services.GameServices;
 
@@ -49,15 +50,12 @@ public sealed class GameServicesKit : IDisposable
         Platform = platform;
         DataDirectory = dataDirectory;
         m_OwnsDirectory = ownsDirectory;
-        Host = new HeadlessHost(new AppOptions
+        Game = new GameTestHost(new AppOptions
         {
-            ConsoleLog = false,
             InMemoryPrefs = true,
             DataDirectory = DataDirectory,
             Device = new DeviceProfile { Platform = platform },
         });
-        Log = new CaptureLogSink();
-        Host.App.Log.AddSink(Log);
 
         var games = new GameServicesCH();
         games.SetDataFromJSON(ConfigurationJson);
@@ -72,7 +70,7 @@ public sealed class GameServicesKit : IDisposable
         saves.AvailableGameSaveHandlers.Add(LocalUser);
 
         registry ??= GameServicesActorClasses.Declare(new ClassRegistry());
-        Handler = new ThirdPartyServiceHandler(new GlobalDataManager(Config, saves), registry);
+        Handler = Game.Services(new GlobalDataManager(Config, saves), registry);
         Service = Handler.Get<GameServicesTP>();
         Service.OnAuthStateChanged += () => AuthChanges++;
         Service.OnSignInError += SignInErrors.Add;
@@ -83,8 +81,9 @@ public sealed class GameServicesKit : IDisposable
 
     public DevicePlatform Platform { get; }
     public string DataDirectory { get; }
-    public HeadlessHost Host { get; }
-    public CaptureLogSink Log { get; }
+    public GameTestHost Game { get; }
+    public HeadlessHost Host => Game.Host;
+    public CaptureLogSink Log => Game.Log;
     public GameConfigurationManager Config { get; }
     public LocalUserGSH LocalUser { get; }
     public ThirdPartyServiceHandler Handler { get; }
@@ -94,7 +93,7 @@ public sealed class GameServicesKit : IDisposable
     public List<GameServicesError> SignInErrors { get; } = new();
     public int SignOutErrors { get; private set; }
 
-    public LocalGameServicesProfile Profile => GameServicesBackends.ProfileFor(Host.App, Config);
+    public LocalGameServicesProfile Profile => Game.Platform.Get<GameServicesBackends>().ProfileFor(Config);
     public string ProfileFile => Path.Combine(DataDirectory, LocalGameServicesProfile.FolderName, LocalGameServicesProfile.FileName);
     public bool SignInScreenOpen => Host.App.Scenes.FindRoot(GameServicesSignInModal.RootName) != null;
     public bool ScreenOpen => Host.App.Scenes.FindRoot(GameServicesScreenModal.RootName) != null;
@@ -134,9 +133,8 @@ public sealed class GameServicesKit : IDisposable
     {
         if (m_Disposed) return;
         m_Disposed = true;
-        Handler.Destroy();
+        Game.Dispose();
         VantrokDate.DeltaTime = TimeSpan.Zero;
-        Host.Dispose();
     }
 
     public void Dispose()

@@ -135,7 +135,7 @@ public class GameServicesSignInTests
     {
         using var kit = new GameServicesKit(DevicePlatform.OtherPhone);
         kit.SignIn();
-        var cloud = CloudSavedGames.For(kit.Host.App);
+        var cloud = kit.Game.Platform.Get<ISavedGamesPlatform>();
         // The profile is written through this temporary file: a folder in its way makes the write fail.
         Directory.CreateDirectory(kit.ProfileFile + ".tmp");
 
@@ -168,7 +168,7 @@ public class GameServicesSignInTests
     public void The_platforms_saved_games_open_with_the_account_and_close_when_it_is_forgotten()
     {
         using var kit = new GameServicesKit(DevicePlatform.OtherPhone);
-        var cloud = CloudSavedGames.For(kit.Host.App);
+        var cloud = kit.Game.Platform.Get<ISavedGamesPlatform>();
         Assert.False(cloud.IsAuthenticated);
 
         kit.SignIn(accept: true);

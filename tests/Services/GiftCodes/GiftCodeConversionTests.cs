@@ -1,7 +1,7 @@
 using System.Globalization;
 using Assets.VantrokEngine.Addons.Scripts.Services.GiftCodes;
 using Engine;
-using Engine.Headless;
+using Tests.Host;
 using Xunit;
 
 namespace Tests.Services.GiftCodes;
@@ -65,9 +65,9 @@ public class GiftCodeConversionTests
     public void Gift_values_are_read_as_the_server_writes_them_whatever_the_device_language(string value, double asDouble, int asInt, bool anyUnreadable)
     {
         var previous = CultureInfo.CurrentCulture;
-        using var host = new HeadlessHost(new AppOptions { ConsoleLog = false, InMemoryPrefs = true });
-        var log = new CaptureLogSink();
-        host.App.Log.AddSink(log);
+        // The app the code under test reads its translations, clocks and dialogs from.
+        using var game = new GameTestHost();
+        var log = game.Log;
         try
         {
             // A decimal-comma language must not turn "1.5" into 15 or 0.

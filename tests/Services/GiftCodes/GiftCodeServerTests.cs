@@ -5,6 +5,7 @@ using Assets.VantrokEngine.Core.Scripts.Services;
 using Assets.VantrokEngine.Core.Scripts.Utils;
 using Engine;
 using Engine.Headless;
+using Tests.Host;
 using Tests.Services.ExternalServer;
 using Xunit;
 
@@ -93,11 +94,12 @@ public class GiftCodeServerTests
     public void A_client_that_cannot_send_still_completes_the_report_with_an_error()
     {
         // No studio server actor is declared: the client throws instead of answering.
-        using var host = new HeadlessHost(new AppOptions { ConsoleLog = false, InMemoryPrefs = true });
+        using var game = new GameTestHost();
+        var host = game.Host;
         var registry = new ClassRegistry();
         MiscActorClasses.Declare(registry);
         GiftCodeActorClasses.Declare(registry);
-        var handler = new ThirdPartyServiceHandler(new GlobalDataManager(new GameConfigurationManager(), new GameSaveManager()), registry);
+        var handler = game.Services(new GlobalDataManager(new GameConfigurationManager(), new GameSaveManager()), registry);
         int ok = 0, error = 0;
         var report = new AsyncProcessReport(_ => ok++, _ => error++);
 
@@ -110,6 +112,5 @@ public class GiftCodeServerTests
 
         Assert.Equal((0, 1), (ok, error));
         Assert.Equal(GiftCodeError.ERR_UNKNOWN_ERROR, Assert.IsType<GiftCodeResult>(report.Subject).Error);
-        handler.Destroy();
     }
 }

@@ -1,7 +1,7 @@
 using Assets.VantrokEngine.Addons.Scripts.Services.Iap;
 using Assets.VantrokEngine.Addons.Scripts.Services.Iap.ActorsTP;
 using Engine;
-using Engine.Headless;
+using Tests.Host;
 using Xunit;
 
 namespace Tests.Services.Iap;
@@ -21,7 +21,8 @@ public class IapPluginObserverTests
     [Fact]
     public void A_bought_transaction_is_unlocked_then_finished_and_a_failed_one_finished_and_reported()
     {
-        using var host = new HeadlessHost(new AppOptions { ConsoleLog = false, InMemoryPrefs = true });
+        // The app the code under test reads its translations, clocks and dialogs from.
+        using var game = new GameTestHost();
         var client = new RecordingClient();
         var observer = new IAPTransactionObserver(client);
         var unlocked = new List<IAPTransactionObserver.TransactionDetails>();

@@ -6,6 +6,7 @@ using Assets.VantrokEngine.Core.Scripts.Utils;
 using Engine;
 using Engine.Headless;
 using Engine.Scene;
+using Tests.Host;
 
 namespace Tests.Services.InGameAds;
 
@@ -14,15 +15,13 @@ internal sealed class InGameAdsKit : IDisposable
 {
     public InGameAdsKit(int boards)
     {
-        Host = new HeadlessHost(new AppOptions { ConsoleLog = false, InMemoryPrefs = true });
-        Log = new CaptureLogSink();
-        Host.App.Log.AddSink(Log);
+        Game = new GameTestHost();
         Match = new Node("Match");
         for (int i = 0; i < boards; i++)
             Boards.Add(BillboardBoardBuilder.Create("Board" + i, Match, "pitch-side-" + i));
 
         var registry = InGameAdsActorClasses.Declare(new ClassRegistry());
-        Handler = new ThirdPartyServiceHandler(new GlobalDataManager(new GameConfigurationManager(), new GameSaveManager()), registry);
+        Handler = Game.Services(registry);
         Service = Handler.Get<InGameAdsTP>();
         Service.UsedActor!.Sdk = Sdk;
         Service.OnImpressionSuccess += Impressions.Add;
@@ -30,8 +29,9 @@ internal sealed class InGameAdsKit : IDisposable
         Host.Step();
     }
 
-    public HeadlessHost Host { get; }
-    public CaptureLogSink Log { get; }
+    public GameTestHost Game { get; }
+    public HeadlessHost Host => Game.Host;
+    public CaptureLogSink Log => Game.Log;
     public Node Match { get; }
     public List<BillboardSurface> Boards { get; } = new();
     public ThirdPartyServiceHandler Handler { get; }
@@ -50,9 +50,5 @@ internal sealed class InGameAdsKit : IDisposable
     /// <summary>A tap on a board, through its tap target.</summary>
     public void Tap(int board) => Boards[board].Node.Child(BillboardBoardBuilder.BoardName)!.Get<global::Engine.UI.Button>()!.Press();
 
-    public void Dispose()
-    {
-        Handler.Destroy();
-        Host.Dispose();
-    }
+    public void Dispose() => Game.Dispose();
 }

@@ -204,7 +204,7 @@ public class MiscServiceTests
         Assert.True(report.processComplete);
 
         var registry = NativeKit.Actors().Declare<TableGiftCodeActor, ThirdPartyContext>(c => new TableGiftCodeActor(c));
-        var handler = new ThirdPartyServiceHandler(new GlobalDataManager(), registry);
+        var handler = kit.Game.Services(new GlobalDataManager(), registry);
         var forwarded = new AsyncProcessReport();
         handler.Get<MiscTP>().GetCodeResult("ABC", forwarded, fake: true);
         Assert.True(forwarded.OK);

@@ -8,6 +8,7 @@ using Assets.VantrokEngine.Core.Scripts.Utils;
 using Engine;
 using Engine.Device;
 using Engine.Headless;
+using Tests.Host;
 
 namespace Tests.Services.Native;
 
@@ -21,17 +22,11 @@ public sealed class NativeKit : IDisposable
 
     public NativeKit(GlobalGSH? global = null, LocalUserGSH? local = null, string appVersion = "3.1.0")
     {
-        DataDirectory = Path.Combine(Path.GetTempPath(), "native-kit-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(DataDirectory);
-        Host = new HeadlessHost(new AppOptions
+        Game = new GameTestHost(new AppOptions
         {
-            ConsoleLog = false,
             InMemoryPrefs = true,
-            DataDirectory = DataDirectory,
             Device = new DeviceProfile { AppVersion = appVersion },
         });
-        Log = new CaptureLogSink();
-        Host.App.Log.AddSink(Log);
 
         var services = new ServiceGlobalsCH();
         services.Data.m_ShareMessages.Add(new ShareMessageSubCHData { m_MessageContent = ShareMessageKey, m_Weight = 1 });
@@ -39,12 +34,13 @@ public sealed class NativeKit : IDisposable
         var saves = new GameSaveManager();
         if (global != null) saves.AvailableGameSaveHandlers.Add(global);
         if (local != null) saves.AvailableGameSaveHandlers.Add(local);
-        Handler = new ThirdPartyServiceHandler(new GlobalDataManager(new GameConfigurationManager(new ModelHandlerSO[] { services }), saves), Actors());
+        Handler = Game.Services(new GlobalDataManager(new GameConfigurationManager(new ModelHandlerSO[] { services }), saves), Actors());
     }
 
-    public string DataDirectory { get; }
-    public HeadlessHost Host { get; }
-    public CaptureLogSink Log { get; }
+    public GameTestHost Game { get; }
+    public string DataDirectory => Game.DataDirectory;
+    public HeadlessHost Host => Game.Host;
+    public CaptureLogSink Log => Game.Log;
     public ThirdPartyServiceHandler Handler { get; }
     public MiscTP Misc => Handler.Get<MiscTP>();
     public string StatsFile => Path.Combine(DataDirectory, StatsRecorderTPA.FILE_NAME);
@@ -61,7 +57,7 @@ public sealed class NativeKit : IDisposable
     public FakeNativePlatform Fake()
     {
         var fake = new FakeNativePlatform(Host.App);
-        NativePlatforms.Use(Host.App, fake);
+        Game.Platform.Use<INativePlatform>(fake);
         return fake;
     }
 
@@ -69,10 +65,8 @@ public sealed class NativeKit : IDisposable
 
     public void Dispose()
     {
-        Handler.Destroy();
+        Game.Dispose();
         // A test-device flag moves the date base's debug offset; the next test starts without it.
         VantrokDate.DeltaTime = TimeSpan.Zero;
-        Host.Dispose();
-        try { Directory.Delete(DataDirectory, recursive: true); } catch (IOException) { }
     }
 }

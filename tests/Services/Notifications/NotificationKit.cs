@@ -5,6 +5,7 @@ using Assets.VantrokEngine.Core.Scripts.Utils;
 using Engine;
 using Engine.Device;
 using Engine.Headless;
+using Tests.Host;
 using Reminder = Assets.VantrokEngine.Addons.Scripts.Services.LocalNotifications.Notifications;
 
 namespace Tests.Services.Notifications;
@@ -18,35 +19,29 @@ public sealed class NotificationKit : IDisposable
 {
     public static readonly DateTime Start = new(2026, 3, 2, 9, 0, 0, DateTimeKind.Utc);
 
-    private readonly bool m_OwnsDirectory;
-
     public NotificationKit(string? dataDirectory = null, int? openedFromNotification = null, int apiLevel = 34, bool editor = false, ClassRegistry? actors = null)
     {
-        m_OwnsDirectory = dataDirectory == null;
-        DataDirectory = dataDirectory ?? Path.Combine(Path.GetTempPath(), "notification-kit-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(DataDirectory);
-        Host = new HeadlessHost(new AppOptions
+        if (dataDirectory != null) Directory.CreateDirectory(dataDirectory);
+        Game = new GameTestHost(new AppOptions
         {
-            ConsoleLog = false,
             InMemoryPrefs = true,
-            DataDirectory = DataDirectory,
+            DataDirectory = dataDirectory,
             Device = new DeviceProfile { ApiLevel = apiLevel, IsEditor = editor },
         }, utcStart: Start);
-        Log = new CaptureLogSink();
-        Host.App.Log.AddSink(Log);
         Scheduler = new DesktopNotificationScheduler(Host.App, openedFromNotification);
-        LocalNotificationPlatforms.Use(Host.App, Scheduler);
+        Game.Platform.Use<ILocalNotificationPlatform>(Scheduler);
 
-        Handler = new ThirdPartyServiceHandler(new GlobalDataManager(new GameConfigurationManager(), new GameSaveManager()), actors ?? Actors());
+        Handler = Game.Services(actors ?? Actors());
         Service = Handler.Get<LocalNotificationsTP>();
         Service.OnMessage += text => Message = text;
     }
 
     public static ClassRegistry Actors() => LocalNotificationsActorClasses.Declare(new ClassRegistry());
 
-    public string DataDirectory { get; }
-    public HeadlessHost Host { get; }
-    public CaptureLogSink Log { get; }
+    public GameTestHost Game { get; }
+    public string DataDirectory => Game.DataDirectory;
+    public HeadlessHost Host => Game.Host;
+    public CaptureLogSink Log => Game.Log;
     public DesktopNotificationScheduler Scheduler { get; }
     public ThirdPartyServiceHandler Handler { get; }
     public LocalNotificationsTP Service { get; }
@@ -61,12 +56,7 @@ public sealed class NotificationKit : IDisposable
 
     public void Dispose()
     {
-        Handler.Destroy();
+        Game.Dispose();
         VantrokDate.DeltaTime = TimeSpan.Zero;
-        Host.Dispose();
-        if (m_OwnsDirectory)
-        {
-            try { Directory.Delete(DataDirectory, recursive: true); } catch (IOException) { }
-        }
     }
 }

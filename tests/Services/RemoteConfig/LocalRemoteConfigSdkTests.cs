@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Assets.VantrokEngine.Addons.Scripts.Services.RemoteConfig;
 using Engine;
 using Engine.Headless;
+using Tests.Host;
 using Xunit;
 
 namespace Tests.Services.RemoteConfig;
@@ -86,7 +87,8 @@ public class LocalRemoteConfigSdkTests
     [Fact]
     public void Fetch_delays_and_the_fetch_time_out_run_on_the_app_clock()
     {
-        using var host = new HeadlessHost(new AppOptions { ConsoleLog = false, InMemoryPrefs = true });
+        using var game = new GameTestHost();
+        var host = game.Host;
         var silent = new LocalRemoteConfigSdk(new SilentSource()) { ConfigSettings = new RemoteConfigSettings { FetchTimeoutInMilliseconds = 5000 } };
         silent.Faults.FetchDelayMilliseconds = 10_000;
 
@@ -106,7 +108,8 @@ public class LocalRemoteConfigSdkTests
     public void Over_http_the_document_is_read_and_429_throttles_until_retry_after()
     {
         using var server = new LocalHttpServer { Body = """{"abtest_group": "b", "APP_UPDATE_DATA": {"m_Thresholds": []}}""" };
-        using var host = new HeadlessHost(new AppOptions { ConsoleLog = false, InMemoryPrefs = true });
+        using var game = new GameTestHost();
+        var host = game.Host;
         var sdk = LocalRemoteConfigSdk.For(host.App, server.Address);
 
         Assert.Null(Fetch(host, sdk).Exception);

@@ -74,8 +74,7 @@ public class PushMessagingTests
         kit.Services.Destroy();
 
         // A restart of the routing makes every service anew within the same app: the push component stays started.
-        var services = new ThirdPartyServiceHandler(new GlobalDataManager(new GameConfigurationManager(Array.Empty<ModelHandlerSO>()), new GameSaveManager()), new ClassRegistry());
-        try
+        var services = kit.Game.Services(new GlobalDataManager(new GameConfigurationManager(Array.Empty<ModelHandlerSO>()), new GameSaveManager()), new ClassRegistry());
         {
             var service = services.Get<RemoteConfigTP>();
             var announced = new List<string>();
@@ -88,10 +87,6 @@ public class PushMessagingTests
             Assert.Equal(ErrorTypes.OK, report.m_Error);
             Assert.Equal(token, service.MessagingToken);
             Assert.Equal(new[] { token }, announced);
-        }
-        finally
-        {
-            services.Destroy();
         }
     }
 }

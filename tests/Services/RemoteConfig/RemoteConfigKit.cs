@@ -5,6 +5,7 @@ using Assets.VantrokEngine.Core.Scripts.Services;
 using Assets.VantrokEngine.Core.Scripts.Utils;
 using Engine;
 using Engine.Headless;
+using Tests.Host;
 
 namespace Tests.Services.RemoteConfig;
 
@@ -30,32 +31,27 @@ public sealed class RemoteConfigKit : IDisposable
 
     public RemoteConfigKit(string? dataDirectory = null)
     {
-        m_OwnsDirectory = dataDirectory == null;
-        DataDirectory = dataDirectory ?? NewDataDirectory();
-        Directory.CreateDirectory(DataDirectory);
-        Host = new HeadlessHost(new AppOptions { ConsoleLog = false, DataDirectory = DataDirectory });
-        Log = new CaptureLogSink();
-        Host.App.Log.AddSink(Log);
+        if (dataDirectory != null) Directory.CreateDirectory(dataDirectory);
+        Game = new GameTestHost(new AppOptions { DataDirectory = dataDirectory });
 
         Sdk = LocalRemoteConfigSdk.For(Host.App);
-        RemoteConfigPlatform.Install(Host.App, Sdk);
+        Game.Platform.Use<IRemoteConfigSdk>(Sdk);
         Messaging = LocalPushMessaging.For(Host.App);
-        RemoteConfigPlatform.Install(Host.App, Messaging);
+        Game.Platform.Use<IPushMessaging>(Messaging);
 
         Iap = Build<IapCH>(IapJson);
         Events = Build<InGameEventCH>(EventsJson);
         var data = new GlobalDataManager(new GameConfigurationManager(new ModelHandlerSO[] { Iap, Events }), new GameSaveManager());
-        Services = new ThirdPartyServiceHandler(data, new ClassRegistry());
+        Services = Game.Services(data, new ClassRegistry());
         Service = Services.Get<RemoteConfigTP>();
     }
 
-    private readonly bool m_OwnsDirectory;
-
     public static string NewDataDirectory() => Path.Combine(Path.GetTempPath(), "pitch-tycoon-rc-" + Guid.NewGuid().ToString("N"));
 
-    public string DataDirectory { get; }
-    public HeadlessHost Host { get; }
-    public CaptureLogSink Log { get; }
+    public GameTestHost Game { get; }
+    public string DataDirectory => Game.DataDirectory;
+    public HeadlessHost Host => Game.Host;
+    public CaptureLogSink Log => Game.Log;
     public LocalRemoteConfigSdk Sdk { get; }
     public LocalPushMessaging Messaging { get; }
     public IapCH Iap { get; }
@@ -105,9 +101,7 @@ public sealed class RemoteConfigKit : IDisposable
 
     public void Dispose()
     {
-        Services.Destroy();
-        Host.Dispose();
-        if (m_OwnsDirectory) DeleteDirectory(DataDirectory);
+        Game.Dispose();
     }
 
     public static void DeleteDirectory(string path)

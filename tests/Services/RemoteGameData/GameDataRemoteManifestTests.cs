@@ -142,7 +142,7 @@ public sealed class GameDataRemoteManifestTests
     {
         using var kit = new RemoteGameDataKit();
         var sdk = new DefaultsFailingSdk(kit.Sdk);
-        RemoteConfigPlatform.Install(kit.Host.App, sdk);
+        kit.Game.Platform.Use<IRemoteConfigSdk>(sdk);
         kit.Publish(("abtest_group", "b"));
 
         var first = kit.GetManifest();

@@ -23,7 +23,7 @@ public sealed class GameDataRemoteStartUpTests : IDisposable
         var run = new GameDataRun(m_Folder.Path, RemoteGameDataKit.Registry());
         // The stand-in over this data folder, whatever the environment of the test run says.
         sdk = LocalRemoteConfigSdk.For(run.Host.App);
-        RemoteConfigPlatform.Install(run.Host.App, sdk);
+        run.Game.Platform.Use<IRemoteConfigSdk>(sdk);
         return run;
     }
 

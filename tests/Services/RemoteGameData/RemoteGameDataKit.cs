@@ -7,7 +7,7 @@ using Assets.VantrokEngine.Core.Scripts.Utils;
 using Engine;
 using Engine.Device;
 using Engine.Headless;
-using Tests.Prefs;
+using Tests.Host;
 using Xunit;
 using static Assets.VantrokEngine.Addons.Scripts.Services.GameData.GameDataThirdPartyActor;
 
@@ -23,23 +23,17 @@ public sealed class RemoteGameDataKit : IDisposable
     public const string Token = "user-token-5d1e-do-not-show";
     public const string ProjectId = "pitch-tycoon-test";
 
-    private readonly TempFolder m_Folder = new();
-
     public RemoteGameDataKit(bool development = false, params ModelHandlerSO[] configuration)
     {
-        Host = new HeadlessHost(new AppOptions
+        Game = new GameTestHost(new AppOptions
         {
-            ConsoleLog = false,
             InMemoryPrefs = true,
-            DataDirectory = m_Folder.Path,
             Device = new DeviceProfile { IsDevelopmentBuild = development },
         });
-        Log = new CaptureLogSink();
-        Host.App.Log.AddSink(Log);
         Sdk = LocalRemoteConfigSdk.For(Host.App);
-        RemoteConfigPlatform.Install(Host.App, Sdk);
+        Game.Platform.Use<IRemoteConfigSdk>(Sdk);
 
-        Services = new ThirdPartyServiceHandler(new GlobalDataManager(new GameConfigurationManager(configuration), new GameSaveManager()), Registry());
+        Services = Game.Services(new GlobalDataManager(new GameConfigurationManager(configuration), new GameSaveManager()), Registry());
         GameData = Services.Get<GameDataUpdateTP>();
         Actor = GameData.Get<GameDataRemoteTPA>()!;
         Services.Get<RemoteConfigTP>().CurrentUserToken = Token;
@@ -50,8 +44,9 @@ public sealed class RemoteGameDataKit : IDisposable
         Actor.Transport = Transport;
     }
 
-    public HeadlessHost Host { get; }
-    public CaptureLogSink Log { get; }
+    public GameTestHost Game { get; }
+    public HeadlessHost Host => Game.Host;
+    public CaptureLogSink Log => Game.Log;
     public LocalRemoteConfigSdk Sdk { get; }
     public ThirdPartyServiceHandler Services { get; }
     public GameDataUpdateTP GameData { get; }
@@ -59,9 +54,9 @@ public sealed class RemoteGameDataKit : IDisposable
     public DocumentTestServer Server { get; }
     public RecordingDocumentTransport Transport { get; }
 
-    public string DataDirectory => m_Folder.Path;
-    public List<string> Errors => Log.Errors.Select(e => e.Message).ToList();
-    public List<string> Warnings => Log.Warnings.Select(e => e.Message).ToList();
+    public string DataDirectory => Game.DataDirectory;
+    public List<string> Errors => Game.Errors;
+    public List<string> Warnings => Game.Warnings;
 
     /// <summary>The game's declarations of the game-data actors: the local store, then the remote actor.</summary>
     public static ClassRegistry Registry()
@@ -99,18 +94,16 @@ public sealed class RemoteGameDataKit : IDisposable
         return (Assert.Single(delivered)!, process.m_Error);
     }
 
-    /// <summary>Reads the documents of <paramref name="needed"/>, letting each transfer finish before the clock moves on.</summary>
-    public (Dictionary<ConfigurationVersion, string> Entries, ErrorTypes Code) GetEntries(Dictionary<ConfigurationVersion, string> needed, int maxFrames = 600)
+    /// <summary>
+    /// Reads the documents of <paramref name="needed"/>, letting each transfer finish before the clock moves on;
+    /// the reply comes back on another thread, so the wait is bounded by real time, not by frames.
+    /// </summary>
+    public (Dictionary<ConfigurationVersion, string> Entries, ErrorTypes Code) GetEntries(Dictionary<ConfigurationVersion, string> needed)
     {
         Dictionary<ConfigurationVersion, string>? entries = null;
         var process = new AsyncProcess<Dictionary<ConfigurationVersion, string>>(r => entries = r.Result, r => entries = r.Result);
         Actor.GetEntry(process, needed);
-        for (int i = 0; i < maxFrames && !process.m_ProcessComplete; i++)
-        {
-            Transport.WaitForTransfers();
-            Host.Step();
-        }
-        if (!process.m_ProcessComplete) throw new TimeoutException(Host.DescribeWait("the document read", maxFrames));
+        Game.WaitUntil(() => process.m_ProcessComplete, "the document read", betweenFrames: Transport.WaitForTransfers);
         return (entries!, process.m_Error);
     }
 
@@ -123,9 +116,7 @@ public sealed class RemoteGameDataKit : IDisposable
 
     public void Dispose()
     {
-        Services.Destroy();
+        Game.Dispose();
         Server.Dispose();
-        Host.Dispose();
-        m_Folder.Dispose();
     }
 }

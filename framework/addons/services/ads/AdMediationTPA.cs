@@ -38,7 +38,7 @@ public partial class AdMediationTPA : AdsThirdPartyActor
     {
         AD_UNIT_ID_INTERSTITIAL = DefaultInterstitialUnitId;
         AD_UNIT_ID_RVAD = DefaultRewardedUnitId;
-        m_Sdk = AdMediationSdks.For(App.Current);
+        m_Sdk = Context.Platform.Get<IAdMediationSdk>();
         // Registered once whatever happened before.
         RemoveListeners();
         AddListeners();

@@ -54,7 +54,7 @@ public partial class AdsTP
         {
             tempLogList.Add(text);
         }
-        if (App.Current?.Device.IsEditor == true || IsTestDevice) Log.Info(text);
+        if (Context.App.Device.IsEditor || IsTestDevice) Log.Info(text);
     }
 
     /// <summary>Sends the kept lines, oldest first, and forgets them.</summary>

@@ -77,9 +77,7 @@ public partial class AdsTP
         m_OnAdIsPlayed?.Invoke(true);
 
         int serial = ++m_RewardedShowSerial;
-        var app = App.Current;
-        if (app == null) PlayRewardedVideo(serial, key);
-        else app.Delays.After(RewardedShowDelayMilliseconds, () => PlayRewardedVideo(serial, key));
+        Context.Platform.Delays.After(RewardedShowDelayMilliseconds, () => PlayRewardedVideo(serial, key));
     }
 
     private void PlayRewardedVideo(int serial, string key)

@@ -48,14 +48,12 @@ public class DebugAdsTPA : AdsThirdPartyActor
     public override void ShowRewardedVideo(string placement)
     {
         Log.Info("[Ads] (debug) Showing Rewarded video for " + placement + " ...");
-        var app = App.Current;
-        if (app == null) EndRewardedVideo();
-        else app.Delays.After(ShowDelayMilliseconds, EndRewardedVideo);
+        Context.Platform.Delays.After(ShowDelayMilliseconds, EndRewardedVideo);
     }
 
     private void EndRewardedVideo()
     {
-        int draw = Draw?.Invoke() ?? (App.Current?.Random ?? Random.Shared).Next(0, 6);
+        int draw = Draw?.Invoke() ?? Context.App.Random.Next(0, 6);
         switch (draw)
         {
             case 1:

@@ -18,7 +18,7 @@ public partial class CloudSaveTP
     /// <summary>Where the local save is kept before a cloud copy replaces it; "SaveBackups" under the data directory unless set.</summary>
     public string? BackupFolder
     {
-        get => m_BackupFolder ?? (App.Current == null ? null : Path.Combine(App.Current.DataDirectory, BackupFolderName));
+        get => m_BackupFolder ?? Path.Combine(Context.App.DataDirectory, BackupFolderName);
         set => m_BackupFolder = value;
     }
 
@@ -150,7 +150,7 @@ public partial class CloudSaveTP
             return false;
         }
 
-        var now = App.Current?.WallClock.UtcNow ?? DateTime.UtcNow;
+        var now = Context.Platform.WallClock.UtcNow;
         string stem = BackupFilePrefix + now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
         try
         {

@@ -26,7 +26,7 @@ public partial class CloudSaveTP : ThirdPartyService<CloudSaveThirdPartyActor>
 
     public CloudSaveTP(ThirdPartyContext context) : base(context)
     {
-        bool android = (App.Current?.Device.Platform ?? DevicePlatform.Android) == DevicePlatform.Android;
+        bool android = Context.App.Device.Platform == DevicePlatform.Android;
         m_CloudSaveActor = android ? Get<PlatformSavedGamesTPA>()! : Get<CloudSavePluginTPA>()!;
         m_GameSaveTP = context.ServiceHandler.Get<GameDataUpdateTP>();
     }
@@ -160,12 +160,12 @@ public partial class CloudSaveTP : ThirdPartyService<CloudSaveThirdPartyActor>
         if (!m_GameSaveTP.SaveAllUnsavedStates())
             Log.Warning("CloudSaveTP> SaveCloudSave: the local save could not be written; the cloud copy takes the save last stored.");
 
-        var app = App.Current;
-        var culture = app?.Device.Culture.Culture ?? CultureInfo.CurrentCulture;
+        var app = Context.App;
+        var culture = app.Device.Culture.Culture;
         record.GameSave = m_GameSaveTP.GetGameSaveJSON();
-        record.DeviceName = app?.Device.DeviceName ?? string.Empty;
+        record.DeviceName = app.Device.DeviceName;
         record.Name = cloudSaveName;
-        record.SaveDate = (app?.WallClock.Now ?? DateTime.Now).ToString("G", culture);
+        record.SaveDate = app.WallClock.Now.ToString("G", culture);
         FillSummary(record, club);
 
         m_CloudSaveActor.SaveGameData(new AsyncProcessReport(report =>

@@ -22,7 +22,7 @@ public abstract class CloudSaveThirdPartyActor : ThirdPartyActor
     /// <summary>The saved-games client the actor works through; the running app's saved games unless one was given.</summary>
     public ISavedGamesPlatform? Platform
     {
-        get => m_Platform ??= App.Current == null ? null : CloudSavedGames.For(App.Current);
+        get => m_Platform ??= Context.Platform.Get<ISavedGamesPlatform>();
         set => m_Platform = value;
     }
 

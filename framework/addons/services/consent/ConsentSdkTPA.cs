@@ -24,10 +24,10 @@ public class ConsentSdkTPA : ConsentManagementThirdPartyActor
     public ConsentSdkTPA(ThirdPartyContext context) : base(context) { }
 
     /// <summary>The app's consent tool; none when no app runs on this thread.</summary>
-    protected virtual IConsentSdk? Sdk => App.Current is { } app ? ConsentSdks.For(app) : null;
+    protected virtual IConsentSdk? Sdk => Context.Platform.Get<IConsentSdk>();
 
     /// <summary>Where consent tools keep the TCF keys.</summary>
-    protected virtual PreferencesStore? Preferences => App.Current?.DefaultAppPrefs;
+    protected virtual PreferencesStore? Preferences => Context.App.DefaultAppPrefs;
 
     public override void Initialize(AsyncProcessReport report) => report.CompleteProcess(ErrorTypes.OK);
 

@@ -89,7 +89,7 @@ public partial class ExternalServerTP : ThirdPartyService<ThirdPartyActor>
         string version = GetAppVersion();
         common[VantrokServerField.APP_VERSION] = version;
         common[VantrokServerField.APP_VERSION_SHORT] = version;
-        common[VantrokServerField.DEVICE_MODEL] = App.Current?.Device.DeviceModel ?? string.Empty;
+        common[VantrokServerField.DEVICE_MODEL] = Context.App.Device.DeviceModel ?? string.Empty;
         common[VantrokServerField.DEVICE_OS] = DeviceOsCategory;
         if (GameSaveLoaded()) AddSaveParams(common);
 

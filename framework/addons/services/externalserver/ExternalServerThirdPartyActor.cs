@@ -22,7 +22,7 @@ public abstract class ExternalServerThirdPartyActor : ThirdPartyActor
     protected LocalUserGSH? LocalData => m_LocalData ??= GameSave?.GetGSH<LocalUserGSH>();
 
     /// <summary>The platform's unique device id (made once and kept in the device settings); none without a running app.</summary>
-    public virtual string? UserDeviceID => App.Current?.Device.DeviceId;
+    public virtual string? UserDeviceID => Context.App.Device.DeviceId;
 
     /// <summary>The stored advertising id when it allows tracking; none while there is no local save or the id is limited.</summary>
     public virtual string? AdvertisingID => LocalData?.GetValidAdvertisingIdOrNone();

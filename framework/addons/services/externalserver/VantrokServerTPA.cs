@@ -192,7 +192,7 @@ public class VantrokServerTPA : ExternalServerThirdPartyActor
     // Polls the transfer in 100 ms steps of the game's clock, so a time-out is reached by game time.
     private async Task<StudioServerResponse> Post(string url, List<KeyValuePair<string, string>> form)
     {
-        var app = App.Current;
+        var app = Context.App;
         using var cancellation = new CancellationTokenSource();
         var transfer = Transport.PostForm(url, form, cancellation.Token);
         double start = Now(app);

@@ -46,10 +46,10 @@ public partial class GameDataRemoteTPA : GameDataThirdPartyActor
     public bool IsRemoteConfigInitialized => m_IsRemoteConfigInitialized;
 
     /// <summary>The remote-configuration SDK of this run, shared with the remote configuration service.</summary>
-    protected virtual IRemoteConfigSdk Sdk => RemoteConfigPlatform.Sdk;
+    protected virtual IRemoteConfigSdk Sdk => Context.Platform.Get<IRemoteConfigSdk>();
 
     /// <summary>A development build or the editor: every fetch asks the service, and requests and replies are logged.</summary>
-    protected virtual bool IsDevelopmentEnvironment => App.Current?.Device is { } device && (device.IsDevelopmentBuild || device.IsEditor);
+    protected virtual bool IsDevelopmentEnvironment => Context.App.Device is { } device && (device.IsDevelopmentBuild || device.IsEditor);
 
     public override void Initialize(AsyncProcessReport report)
     {
@@ -299,9 +299,6 @@ public partial class GameDataRemoteTPA : GameDataThirdPartyActor
 
     private static string Shown(string text) => text.Length <= ShownValueLength ? "\"" + text + "\"" : "\"" + text[..ShownValueLength] + "...\" (" + text.Length + " characters)";
 
-    private static Task Delay(int milliseconds)
-    {
-        // On the app's clock, so a headless run reaches a time-out by stepping frames.
-        return App.Current?.Delays.Delay(milliseconds) ?? Task.Delay(Math.Max(0, milliseconds));
-    }
+    // On the app's clock, so a headless run reaches a time-out by stepping frames.
+    private Task Delay(int milliseconds) => Context.Platform.Delays.Delay(milliseconds);
 }

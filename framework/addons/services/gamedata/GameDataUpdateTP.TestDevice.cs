@@ -12,7 +12,7 @@ public partial class GameDataUpdateTP
     // Ids are never written to logs: a line shows the studio server client's stand-in text instead.
     private static string Redact(string? id) => string.IsNullOrEmpty(id) ? string.Empty : VantrokServerTPA.RedactedText;
 
-    private static string UniqueDeviceId => App.Current?.Device.DeviceId ?? string.Empty;
+    private string UniqueDeviceId => Context.App.Device.DeviceId ?? string.Empty;
 
     // ---- Start-up step 6: is this a test device?
 
@@ -59,7 +59,7 @@ public partial class GameDataUpdateTP
     {
         try
         {
-            var device = App.Current?.Device ?? throw new InvalidOperationException("no app is running");
+            var device = Context.App.Device;
             return (device.AdvertisingId ?? string.Empty, device.LimitAdTracking, string.Empty);
         }
         catch (Exception e)

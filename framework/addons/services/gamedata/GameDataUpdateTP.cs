@@ -95,9 +95,7 @@ public partial class GameDataUpdateTP : ThirdPartyService<GameDataThirdPartyActo
             }
             m_GameSaveStateActor.GetGameSave(subStep, new ModelHandlerSO[] { GameState });
         }
-        var app = App.Current;
-        if (app != null) app.Delays.After(GameSaveStateDelayMs, ReadLocalUserSave);
-        else ReadLocalUserSave();
+        Context.Platform.Delays.After(GameSaveStateDelayMs, ReadLocalUserSave);
     }
 
     private void OnGameSaveState(AsyncProcessReport report)

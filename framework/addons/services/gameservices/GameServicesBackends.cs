@@ -1,71 +1,44 @@
-using System.Runtime.CompilerServices;
 using Assets.Scripts.Game.Data.Configurations;
 using Assets.VantrokEngine.Core.Scripts.Data;
-using Engine;
+using Assets.VantrokEngine.Core.Scripts.Services;
 
 namespace Assets.VantrokEngine.Addons.Scripts.Services.GameServices;
 
 /// <summary>
-/// The game services each running app talks to: by default the local profile of its data folder, seen as
-/// the phone platform's client or as the plugin; tests put in their own profile or fakes. Kept per app so
-/// that parallel headless apps never share one. The profile is also what the cloud saves of the same
-/// platform can ask whether the platform has its user signed in.
+/// The game services one app talks to, kept in its platform: by default the local profile of its data
+/// folder, seen as the phone platform's client or as the plugin; tests put in their own profile or fakes.
+/// The profile is also what the cloud saves of the same platform can ask whether the platform has its user
+/// signed in.
 /// </summary>
-public static class GameServicesBackends
+public sealed class GameServicesBackends
 {
-    private static readonly ConditionalWeakTable<App, LocalGameServicesProfile> s_Profiles = new();
-    private static readonly ConditionalWeakTable<App, IPlatformGamesClient> s_Platform = new();
-    private static readonly ConditionalWeakTable<App, IGameServicesPlugin> s_Plugin = new();
+    private readonly PlatformServices m_Platform;
+    private LocalGameServicesProfile? m_Profile;
+    private IPlatformGamesClient? m_Client;
+    private IGameServicesPlugin? m_Plugin;
 
-    /// <summary>The app's local profile, made at the first request with the game-services configuration's ids.</summary>
-    public static LocalGameServicesProfile ProfileFor(App app, GameConfigurationManager? config)
+    public GameServicesBackends(PlatformServices platform)
     {
-        ArgumentNullException.ThrowIfNull(app);
-        if (s_Profiles.TryGetValue(app, out var profile)) return profile;
-        profile = new LocalGameServicesProfile(app, GameServicesCatalogue.FromConfiguration(config?.GetCH<GameServicesCH>()));
-        s_Profiles.AddOrUpdate(app, profile);
-        return profile;
+        m_Platform = platform ?? throw new ArgumentNullException(nameof(platform));
     }
 
-    public static IPlatformGamesClient PlatformFor(App app, GameConfigurationManager? config)
-    {
-        ArgumentNullException.ThrowIfNull(app);
-        if (s_Platform.TryGetValue(app, out var client)) return client;
-        client = new LocalPlatformGamesClient(ProfileFor(app, config));
-        s_Platform.AddOrUpdate(app, client);
-        return client;
-    }
+    /// <summary>The local profile, made at the first request with the game-services configuration's ids.</summary>
+    public LocalGameServicesProfile ProfileFor(GameConfigurationManager? config) =>
+        m_Profile ??= new LocalGameServicesProfile(m_Platform, GameServicesCatalogue.FromConfiguration(config?.GetCH<GameServicesCH>()));
 
-    public static IGameServicesPlugin PluginFor(App app, GameConfigurationManager? config)
-    {
-        ArgumentNullException.ThrowIfNull(app);
-        if (s_Plugin.TryGetValue(app, out var plugin)) return plugin;
-        plugin = new LocalGameServicesPlugin(ProfileFor(app, config));
-        s_Plugin.AddOrUpdate(app, plugin);
-        return plugin;
-    }
+    public IPlatformGamesClient PlatformFor(GameConfigurationManager? config) => m_Client ??= new LocalPlatformGamesClient(ProfileFor(config));
+
+    public IGameServicesPlugin PluginFor(GameConfigurationManager? config) => m_Plugin ??= new LocalGameServicesPlugin(ProfileFor(config));
 
     /// <summary>Puts in a profile; the default client and plugin made after this speak to it.</summary>
-    public static void Use(App app, LocalGameServicesProfile profile)
+    public void Use(LocalGameServicesProfile profile)
     {
-        ArgumentNullException.ThrowIfNull(app);
-        ArgumentNullException.ThrowIfNull(profile);
-        s_Profiles.AddOrUpdate(app, profile);
-        s_Platform.Remove(app);
-        s_Plugin.Remove(app);
+        m_Profile = profile ?? throw new ArgumentNullException(nameof(profile));
+        m_Client = null;
+        m_Plugin = null;
     }
 
-    public static void Use(App app, IPlatformGamesClient client)
-    {
-        ArgumentNullException.ThrowIfNull(app);
-        ArgumentNullException.ThrowIfNull(client);
-        s_Platform.AddOrUpdate(app, client);
-    }
+    public void Use(IPlatformGamesClient client) => m_Client = client ?? throw new ArgumentNullException(nameof(client));
 
-    public static void Use(App app, IGameServicesPlugin plugin)
-    {
-        ArgumentNullException.ThrowIfNull(app);
-        ArgumentNullException.ThrowIfNull(plugin);
-        s_Plugin.AddOrUpdate(app, plugin);
-    }
+    public void Use(IGameServicesPlugin plugin) => m_Plugin = plugin ?? throw new ArgumentNullException(nameof(plugin));
 }

@@ -18,7 +18,7 @@ public class GameServicesPluginTPA : GameServiceThirdPartyActor
     }
 
     protected IGameServicesPlugin Plugin =>
-        GameServicesBackends.PluginFor(App.Current ?? throw new InvalidOperationException("GameServicesPluginTPA> no app is running on this thread"), Config);
+        Context.Platform.Get<GameServicesBackends>().PluginFor(Config);
 
     public override void Initialize(AsyncProcessReport report) => report.CompleteProcess(ErrorTypes.OK);
 

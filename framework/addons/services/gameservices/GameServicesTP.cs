@@ -44,7 +44,7 @@ public class GameServicesTP : ThirdPartyService<GameServiceThirdPartyActor>
     {
         ArgumentNullException.ThrowIfNull(report);
         m_UserPrefs = GameSave?.GetGSH<LocalUserGSH>();
-        var platform = App.Current?.Device.Platform ?? DevicePlatform.Android;
+        var platform = Context.App.Device.Platform;
         GameServiceThirdPartyActor? actor = platform == DevicePlatform.Android ? Get<PlatformGameServicesTPA>() : Get<GameServicesPluginTPA>();
         if (actor == null)
         {

@@ -1,5 +1,6 @@
 using Assets.VantrokEngine.Addons.Scripts.Services.CloudSaves;
 using Assets.VantrokEngine.Core.Scripts.Data;
+using Assets.VantrokEngine.Core.Scripts.Services;
 using Engine;
 using Engine.Assets;
 using Engine.Device;
@@ -21,6 +22,8 @@ public sealed class LocalGameServicesProfile
     public const int AvatarSize = 64;
 
     private readonly App m_App;
+    /// <summary>Where the saved games of the same account are found; none for a profile shown on its own.</summary>
+    private readonly PlatformServices? m_Platform;
     private readonly LocalGameServicesProfileData m_Data;
     private readonly Dictionary<LocalGameServicesCall, PluginError> m_Faults = new();
     /// <summary>The answers waiting on the open sign-in screen; none while it is closed.</summary>
@@ -33,6 +36,12 @@ public sealed class LocalGameServicesProfile
         Catalogue = catalogue ?? throw new ArgumentNullException(nameof(catalogue));
         FilePath = filePath ?? DefaultPath(app);
         m_Data = Load();
+    }
+
+    public LocalGameServicesProfile(PlatformServices platform, GameServicesCatalogue catalogue, string? filePath = null)
+        : this(platform?.App!, catalogue, filePath)
+    {
+        m_Platform = platform;
     }
 
     public static string DefaultPath(App app) => Path.Combine(app.DataDirectory, FolderName, FileName);
@@ -112,7 +121,8 @@ public sealed class LocalGameServicesProfile
     // The platform's saved games belong to the same account: the local cloud opens and closes with it.
     private void FollowWithSavedGames(bool signedIn)
     {
-        if (CloudSavedGames.For(m_App) is not LocalSavedGamesCloud cloud) return;
+        if (m_Platform == null || !m_Platform.Offers<ISavedGamesPlatform>()) return;
+        if (m_Platform.Get<ISavedGamesPlatform>() is not LocalSavedGamesCloud cloud) return;
         if (signedIn) cloud.SignIn();
         else cloud.SignOut();
     }

@@ -28,7 +28,7 @@ public class PlatformGameServicesTPA : GameServiceThirdPartyActor
     public bool IsSignedIn => m_IsSignedIn;
 
     protected IPlatformGamesClient Platform =>
-        GameServicesBackends.PlatformFor(App.Current ?? throw new InvalidOperationException("PlatformGameServicesTPA> no app is running on this thread"), Config);
+        Context.Platform.Get<GameServicesBackends>().PlatformFor(Config);
 
     public override void Initialize(AsyncProcessReport report) => report.CompleteProcess(ErrorTypes.OK);
 

@@ -62,8 +62,6 @@ public partial class IapTP
             Log.Error("IapTP> AutoRestored Popup> Invalid product " + action.ProductId);
             return;
         }
-        var app = App.Current;
-        if (app == null) return;
-        NativeDialogModal.Show(app, ExtensionsMethods.Translate("IAP_AutoRetry_Restored_Title"), ExtensionsMethods.Translate(row.ProductName));
+        NativeDialogModal.Show(Context.App, ExtensionsMethods.Translate("IAP_AutoRetry_Restored_Title"), ExtensionsMethods.Translate(row.ProductName));
     }
 }

@@ -21,7 +21,7 @@ public partial class IapTP
         if (IsEditor && IsTestDevice)
         {
             AddToBuyingList(productId, cartType, productSubId);
-            App.Current!.Delays.After(FakePurchaseDelayMs, () => EditorPurchaseCallback(productId));
+            Context.App.Delays.After(FakePurchaseDelayMs, () => EditorPurchaseCallback(productId));
             return true;
         }
 

@@ -64,13 +64,13 @@ public partial class IapTP : ThirdPartyService<IapThirdPartyActor>
     /// <summary>The store's billing library; the simulated store of this data folder unless one is given before <see cref="InitializeIap"/>.</summary>
     public IStoreBilling StoreBilling
     {
-        get => m_StoreBilling ??= SimulatedStore.CreateDefault(RequireApp(), Config?.GetCH<IapCH>());
+        get => m_StoreBilling ??= Context.Platform.Get<StoreBillingMaker>()(Config?.GetCH<IapCH>());
         set => m_StoreBilling = value ?? throw new ArgumentNullException(nameof(value));
     }
 
     public IEngineOnlineServices EngineServices
     {
-        get => m_EngineServices ??= new LocalEngineOnlineServices(RequireApp());
+        get => m_EngineServices ??= new LocalEngineOnlineServices(Context.App);
         set => m_EngineServices = value ?? throw new ArgumentNullException(nameof(value));
     }
 
@@ -85,9 +85,7 @@ public partial class IapTP : ThirdPartyService<IapThirdPartyActor>
     public IReadOnlyList<PendingPurchase> BuyingList => (IReadOnlyList<PendingPurchase>?)m_BuyingList ?? Array.Empty<PendingPurchase>();
     public string? CurrentCartType => m_CurrentCartType;
 
-    private static bool IsEditor => App.Current?.Device.IsEditor == true;
-
-    private static App RequireApp() => App.Current ?? throw new InvalidOperationException("IapTP> the store needs a running app");
+    private bool IsEditor => Context.App.Device.IsEditor;
 
     // ---- Start-up.
 

@@ -39,8 +39,7 @@ public partial class MiscTP : ThirdPartyService<ThirdPartyActor>
     /// <summary>The game progress, looked up again while it is missing (the save may come after the service).</summary>
     protected GlobalGSH? Globaldata => m_Globaldata ??= GameSave?.GetGSH<GlobalGSH>();
 
-    protected static App CurrentApp => App.Current ?? throw new InvalidOperationException("MiscTP> no app is running on this thread");
-    protected static INativePlatform Platform => NativePlatforms.For(CurrentApp);
+    protected INativePlatform Platform => Context.Platform.Get<INativePlatform>();
 
     public void Update() { }
 
@@ -69,7 +68,7 @@ public partial class MiscTP : ThirdPartyService<ThirdPartyActor>
     }
 
     /// <summary>The other phone platform's tracking prompt: only ever inside the development editor on macOS.</summary>
-    public bool IsAvailableForATTNativePopup() => App.Current?.Device.IsEditor == true && OperatingSystem.IsMacOS();
+    public bool IsAvailableForATTNativePopup() => Context.App.Device.IsEditor && OperatingSystem.IsMacOS();
 
     public bool IsAvailableForAdNetworkAdvertiserTracking => false;
 

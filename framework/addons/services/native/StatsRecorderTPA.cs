@@ -38,12 +38,12 @@ public class StatsRecorderTPA : StatsRecorderThirdPartyActor
 
     public override void Initialize(AsyncProcessReport report)
     {
-        var app = App.Current;
+        var app = Context.App;
         m_StatsRecorderData = new List<StatsRecorderData>();
-        m_DeltaTime = (float)(app?.Time.RealtimeSinceStartup ?? 0d);
+        m_DeltaTime = (float)app.Time.RealtimeSinceStartup;
         // On phones the file goes with the app's other files; elsewhere into the working folder.
-        bool phone = app != null && app.Device.Platform is DevicePlatform.Android or DevicePlatform.OtherPhone;
-        FILE_PATH = phone ? app!.DataDirectory + "/" + FILE_NAME : FILE_NAME;
+        bool phone = app.Device.Platform is DevicePlatform.Android or DevicePlatform.OtherPhone;
+        FILE_PATH = phone ? app.DataDirectory + "/" + FILE_NAME : FILE_NAME;
         try
         {
             File.WriteAllText(FILE_PATH, StatsRecorderHeader.HeaderLine, NoBom);
@@ -61,7 +61,7 @@ public class StatsRecorderTPA : StatsRecorderThirdPartyActor
 
     public override void Update()
     {
-        float frame = App.Current?.Time.UnscaledDeltaTime ?? 0f;
+        float frame = Context.App.Time.UnscaledDeltaTime;
         m_DeltaTime += (frame - m_DeltaTime) * Smoothing;
         m_FrameTime = m_DeltaTime * 1000f;
         m_FramePerSec = 1f / m_DeltaTime;
@@ -86,13 +86,7 @@ public class StatsRecorderTPA : StatsRecorderThirdPartyActor
         var body = new StringBuilder();
         foreach (var sample in m_StatsRecorderData) body.Append(sample.ToCsvRow());
         string recipient = LocalizationCH.GetTranslation(SupportAddressKey);
-        var app = App.Current;
-        if (app == null)
-        {
-            Log.Error("StatsRecorderTPA> SendStatsByEmail: no running app to open the e-mail composer");
-            return;
-        }
-        NativePlatforms.For(app).ComposeEmail(MailSubject, body.ToString(), recipient, result =>
+        Context.Platform.Get<INativePlatform>().ComposeEmail(MailSubject, body.ToString(), recipient, result =>
         {
             if (result.Success) Log.Info("Sharing started to " + recipient);
             else Log.Info("Failed to share: " + result.Error);

@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Runtime.CompilerServices;
 using System.Text;
 using Assets.VantrokEngine.Core.Scripts.Data;
 using Assets.VantrokEngine.Core.Scripts.Services;
@@ -35,8 +34,6 @@ public class LocalNotificationsTPA : LocalNotificationsThirdPartyActor
 
     // The id of the last notification handed to the platform: one counter for the whole run, 1 at start.
     // Kept per app rather than per process, so that headless apps running side by side count apart.
-    private static readonly ConditionalWeakTable<App, IdCounter> s_Counters = new();
-    private static readonly IdCounter s_CounterWithoutApp = new();
 
     protected string m_LocalNotificationSaveFileName = "notifs.save";
     protected int m_NotifsPlanned;
@@ -46,21 +43,21 @@ public class LocalNotificationsTPA : LocalNotificationsThirdPartyActor
     }
 
     /// <summary>The id of the last notification handed to the platform in this run (1 before the first).</summary>
-    public static int CurrentNotifId => Counter.Value;
+    public int CurrentNotifId => Counter.Value;
 
     /// <summary>How many notifications the last batch scheduled.</summary>
     public int NotifsPlanned => m_NotifsPlanned;
 
     /// <summary>The notification ids file: "notifs.save" in the persistent data path.</summary>
-    public string SaveFilePath => Path.Combine(App.Current?.DataDirectory ?? ".", m_LocalNotificationSaveFileName);
+    public string SaveFilePath => Path.Combine(Context.App.DataDirectory, m_LocalNotificationSaveFileName);
 
     /// <summary>Inside the development editor no platform facility is there to speak to.</summary>
-    protected virtual bool IsDevelopmentEnvironment => App.Current?.Device.IsEditor == true;
+    protected virtual bool IsDevelopmentEnvironment => Context.App.Device.IsEditor;
 
-    protected static ILocalNotificationPlatform Platform =>
-        LocalNotificationPlatforms.For(App.Current ?? throw new InvalidOperationException("no app is running on this thread"));
+    protected ILocalNotificationPlatform Platform => Context.Platform.Get<ILocalNotificationPlatform>();
 
-    private static IdCounter Counter => App.Current is { } app ? s_Counters.GetValue(app, static _ => new IdCounter()) : s_CounterWithoutApp;
+    // The ids go on from one router to the next of the same app, as the platform's own would.
+    private NotificationIdCounter Counter => Context.Platform.Get<NotificationIdCounter>();
 
     /// <summary>The operating system's API level; 0 (so the safest text filter applies) when it cannot be read.</summary>
     public int ANBuildVersionSDK
@@ -324,10 +321,5 @@ public class LocalNotificationsTPA : LocalNotificationsThirdPartyActor
 
     public void AppOpenedFromNotification(int notifId, bool whileRunning) => RaiseAppOpenedFromNotification(FindNotifTypeFromId(notifId));
 
-    private static DateTime RealNow() => App.Current?.WallClock.Now ?? DateTime.Now;
-
-    private sealed class IdCounter
-    {
-        public int Value = 1;
-    }
+    private DateTime RealNow() => Context.Platform.WallClock.Now;
 }

@@ -53,7 +53,7 @@ public class OfferwallSdkTPA : OfferwallThirdPartyActor, IOfferwallCatalogueList
     public bool NeedReinitialization => m_NeedReinitialization;
 
     /// <summary>The device preferences (the debug user-id override lives there); none outside a running app.</summary>
-    protected virtual PreferencesStore? Preferences => App.Current?.Prefs;
+    protected virtual PreferencesStore? Preferences => Context.App.Prefs;
 
     public override void Initialize(AsyncProcessReport report)
     {

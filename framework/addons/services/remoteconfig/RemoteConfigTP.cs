@@ -75,7 +75,7 @@ public partial class RemoteConfigTP : ThirdPartyService
     public event Action<ExternalConfig>? OnExternalConfigApplied;
 
     /// <summary>The remote-configuration SDK of this run.</summary>
-    public IRemoteConfigSdk Sdk => RemoteConfigPlatform.Sdk;
+    public IRemoteConfigSdk Sdk => Context.Platform.Get<IRemoteConfigSdk>();
 
     private static PreferencesStore? Preferences => App.Current?.Prefs;
 
@@ -154,7 +154,7 @@ public partial class RemoteConfigTP : ThirdPartyService
     /// <summary>Starts push messaging; each token it delivers becomes <see cref="MessagingToken"/>.</summary>
     public void InitRemoteConfigMessaging()
     {
-        var messaging = RemoteConfigPlatform.Messaging;
+        var messaging = Context.Platform.Get<IPushMessaging>();
         if (!ReferenceEquals(messaging, m_Messaging))
         {
             if (m_Messaging != null) m_Messaging.TokenReceived -= OnTokenReceived;

@@ -1,3 +1,5 @@
+using Assets.VantrokEngine.Core.Scripts.Utils;
+
 namespace Assets.VantrokEngine.Core.Scripts.Data;
 
 /// <summary>
@@ -6,11 +8,13 @@ namespace Assets.VantrokEngine.Core.Scripts.Data;
 /// </summary>
 public static class ModelUpdateManager
 {
-    // All game code runs on the main thread, so this is the game's one queue; per thread it also keeps
-    // tests running side by side apart.
-    [ThreadStatic] private static List<IModelData>? t_ModelsUpdated;
+    // One queue per running app, shared by its routers; it ends with the app.
+    private sealed class Queue
+    {
+        public readonly List<IModelData> Models = new();
+    }
 
-    public static List<IModelData> modelsUpdated => t_ModelsUpdated ??= new List<IModelData>();
+    public static List<IModelData> modelsUpdated => AppScoped.Of<Queue>().Models;
 
     public static void MarkAsUpdated(IModelData model) => modelsUpdated.Add(model);
 

@@ -1,3 +1,4 @@
+using Assets.VantrokEngine.Core.Scripts.Utils;
 using Engine;
 
 namespace Assets.VantrokEngine.Core.Scripts.MVC;
@@ -5,13 +6,16 @@ namespace Assets.VantrokEngine.Core.Scripts.MVC;
 /// <summary>An action run when the application comes back from a pause: once, or on every resume when persistent.</summary>
 public sealed class ApplicationPauseTrigger
 {
-    // All game code runs on the main thread, so one list per thread is the game's one list.
-    [ThreadStatic] private static List<ApplicationPauseTrigger>? t_Triggers;
+    // One list per running app; it ends with the app.
+    private sealed class Waiting
+    {
+        public readonly List<ApplicationPauseTrigger> Triggers = new();
+    }
 
     public Action? onEndPause;
     public bool m_IsPersistent;
 
-    private static List<ApplicationPauseTrigger> Triggers => t_Triggers ??= new List<ApplicationPauseTrigger>();
+    private static List<ApplicationPauseTrigger> Triggers => AppScoped.Of<Waiting>().Triggers;
 
     /// <summary>The triggers waiting for the next resume.</summary>
     public static int Count => Triggers.Count;

@@ -19,15 +19,20 @@ public sealed class MediatorControllerGroup
 {
     private static readonly Rgba s_SelectedButtonColor = new(0f, 1f, 0f, 1f);
 
-    // Process-wide debug-display state. All game code runs on the main thread, so one of each per thread is
-    // the game's one; it also keeps tests running side by side apart. A destroyed router resets them.
-    [ThreadStatic] private static bool t_GUIEnabled;
-    [ThreadStatic] private static Action<bool>? t_OnGUIEnabled;
-    [ThreadStatic] private static bool t_GUIButtonHidden;
-    [ThreadStatic] private static Action<bool>? t_OnGUIOpened;
-    [ThreadStatic] private static string? t_TopDebugLogTxt3;
-    [ThreadStatic] private static string? t_TopDebugLogTxt4;
-    [ThreadStatic] private static string? t_TopDebugLogTxt6;
+    // The debug display's state outlives a router but belongs to the app: one set per running app, reset
+    // by a destroyed router.
+    private sealed class DebugDisplay
+    {
+        public bool GUIEnabled;
+        public Action<bool>? OnGUIEnabled;
+        public bool GUIButtonHidden;
+        public Action<bool>? OnGUIOpened;
+        public string? TopDebugLogTxt3;
+        public string? TopDebugLogTxt4;
+        public string? TopDebugLogTxt6;
+    }
+
+    private static DebugDisplay Display => AppScoped.Of<DebugDisplay>();
 
     /// <summary>Debug GUI margin as a share of the screen.</summary>
     public Vector2 IdealScreenSpaceFactor = new(0.1f, 0.1f);
@@ -73,50 +78,50 @@ public sealed class MediatorControllerGroup
     /// <summary>The debug display is allowed (this is a test device). Every set calls the registered callback, even with the same value.</summary>
     public static bool GUIEnabled
     {
-        get => t_GUIEnabled;
+        get => Display.GUIEnabled;
         set
         {
-            t_GUIEnabled = value;
-            t_OnGUIEnabled?.Invoke(value);
+            Display.GUIEnabled = value;
+            Display.OnGUIEnabled?.Invoke(value);
         }
     }
 
     /// <summary>Hears every set of <see cref="GUIEnabled"/> (the router's button click blocker).</summary>
     public static event Action<bool>? OnGUIEnabled
     {
-        add => t_OnGUIEnabled += value;
-        remove => t_OnGUIEnabled -= value;
+        add => Display.OnGUIEnabled += value;
+        remove => Display.OnGUIEnabled -= value;
     }
 
     /// <summary>Hears every opening and closing of the chooser (the router's GUI click blocker).</summary>
     public static event Action<bool>? OnGUIOpened
     {
-        add => t_OnGUIOpened += value;
-        remove => t_OnGUIOpened -= value;
+        add => Display.OnGUIOpened += value;
+        remove => Display.OnGUIOpened -= value;
     }
 
     /// <summary>The toggle button is drawn invisible.</summary>
     public static bool GUIButtonHidden
     {
-        get => t_GUIButtonHidden;
-        set => t_GUIButtonHidden = value;
+        get => Display.GUIButtonHidden;
+        set => Display.GUIButtonHidden = value;
     }
 
     /// <summary>Status texts of the debug display's slots 3, 4 and 6 ("Saving (L)", "Saving (C)"); none hides them.</summary>
-    public static string? TopDebugLogTxt3 { get => t_TopDebugLogTxt3; set => t_TopDebugLogTxt3 = value; }
-    public static string? TopDebugLogTxt4 { get => t_TopDebugLogTxt4; set => t_TopDebugLogTxt4 = value; }
-    public static string? TopDebugLogTxt6 { get => t_TopDebugLogTxt6; set => t_TopDebugLogTxt6 = value; }
+    public static string? TopDebugLogTxt3 { get => Display.TopDebugLogTxt3; set => Display.TopDebugLogTxt3 = value; }
+    public static string? TopDebugLogTxt4 { get => Display.TopDebugLogTxt4; set => Display.TopDebugLogTxt4 = value; }
+    public static string? TopDebugLogTxt6 { get => Display.TopDebugLogTxt6; set => Display.TopDebugLogTxt6 = value; }
 
     /// <summary>Back to the state of a fresh start: debug display off, no callbacks, no status texts.</summary>
     public static void ResetStatics()
     {
-        t_GUIEnabled = false;
-        t_OnGUIEnabled = null;
-        t_GUIButtonHidden = false;
-        t_OnGUIOpened = null;
-        t_TopDebugLogTxt3 = null;
-        t_TopDebugLogTxt4 = null;
-        t_TopDebugLogTxt6 = null;
+        Display.GUIEnabled = false;
+        Display.OnGUIEnabled = null;
+        Display.GUIButtonHidden = false;
+        Display.OnGUIOpened = null;
+        Display.TopDebugLogTxt3 = null;
+        Display.TopDebugLogTxt4 = null;
+        Display.TopDebugLogTxt6 = null;
     }
 
     // ---- Accessors
@@ -227,7 +232,7 @@ public sealed class MediatorControllerGroup
     public void ToggleMediatorControllersGUI(bool toggle)
     {
         m_GUIInfos.GUIEnabled = toggle;
-        t_OnGUIOpened?.Invoke(toggle);
+        Display.OnGUIOpened?.Invoke(toggle);
         if (!toggle) DeselectMediatorGUI();
     }
 
@@ -290,9 +295,9 @@ public sealed class MediatorControllerGroup
         {
             infos.m_UniversalMargin.Y = 0.1f * gui.ScreenHeight;
             DisplayTopDebugLogGUI(infos, 1, FrameText(), infos.FrameRateColor(m_FramePerSec));
-            if (t_TopDebugLogTxt3 != null) DisplayTopDebugLogGUI(infos, 3, t_TopDebugLogTxt3, infos.warningColor);
-            if (t_TopDebugLogTxt4 != null) DisplayTopDebugLogGUI(infos, 4, t_TopDebugLogTxt4, infos.warningColor);
-            if (t_TopDebugLogTxt6 != null) DisplayTopDebugLogGUI(infos, 6, t_TopDebugLogTxt6, infos.warningColor);
+            if (Display.TopDebugLogTxt3 != null) DisplayTopDebugLogGUI(infos, 3, Display.TopDebugLogTxt3, infos.warningColor);
+            if (Display.TopDebugLogTxt4 != null) DisplayTopDebugLogGUI(infos, 4, Display.TopDebugLogTxt4, infos.warningColor);
+            if (Display.TopDebugLogTxt6 != null) DisplayTopDebugLogGUI(infos, 6, Display.TopDebugLogTxt6, infos.warningColor);
             if (gui.Button(toggle, infos.GUIEnabled ? "-" : "+", infos.boxStyle)) ToggleMediatorControllersGUI(!infos.GUIEnabled);
         }
         else if (gui.InvisibleButton(toggle))

@@ -49,7 +49,7 @@ public sealed partial class KeySounds : IAuthoredDataCheck
         m_Match_Random_Midfield ??= new();
         m_Match_Random_Midfield_Nocrowd ??= new();
         m_MatchCrowdSounds ??= new();
-        m_Instance = this;
+        Loaded.Instance = this;
     }
 
     /// <summary>Reads the authored key asset and makes it the current one; null (logged) when it is missing or unreadable.</summary>
@@ -109,8 +109,8 @@ public sealed partial class KeySounds : IAuthoredDataCheck
 
     private static KeySounds Missing()
     {
-        if (t_Missing != null) return t_Missing;
+        if (Loaded.Missing != null) return Loaded.Missing;
         Log.Error("KeySounds> no sound keys are loaded: every sound key reads empty");
-        return t_Missing = new KeySounds();
+        return Loaded.Missing = new KeySounds();
     }
 }

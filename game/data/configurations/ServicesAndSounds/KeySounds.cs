@@ -1,4 +1,5 @@
 using Assets.VantrokEngine.Core.Scripts.Data;
+using Assets.VantrokEngine.Core.Scripts.Utils;
 using Engine;
 
 namespace Assets.Scripts.Game.Data.Configurations;
@@ -12,9 +13,14 @@ public sealed partial class KeySounds : DataAsset
 {
     public const string AssetPath = "Sounds/KeySounds";
 
-    // Per thread, like the running app: each headless app (and test) owns its thread, the game has one.
-    [ThreadStatic] private static KeySounds? m_Instance;
-    [ThreadStatic] private static KeySounds? t_Missing;
+    // The keys the running app loaded last; each app (and test) has its own, the game has one.
+    private sealed class LoadedKeys
+    {
+        public KeySounds? Instance;
+        public KeySounds? Missing;
+    }
+
+    private static LoadedKeys Loaded => AppScoped.Of<LoadedKeys>();
 
     // General interface
     private string m_Tap_Open = string.Empty;
@@ -273,7 +279,7 @@ public sealed partial class KeySounds : DataAsset
     /// The asset last loaded on this thread. Before any load, an empty one (logged once): every key reads
     /// empty, which the sound player plays as nothing, instead of failing its caller.
     /// </summary>
-    public static KeySounds Instance => m_Instance ?? Missing();
+    public static KeySounds Instance => Loaded.Instance ?? Missing();
 
     // General interface
     public static string Tap_Open => Instance.m_Tap_Open;

@@ -4,7 +4,7 @@ namespace Assets.VantrokEngine.Addons.Scripts.Services.RemoteConfig;
 /// The remote-configuration SDK as the services use it: a dependency check, defaults from a key map, a
 /// fetch with a cache expiration, activation of what was fetched, values by key (text or boolean) with
 /// their source, the fetch settings and what is known of the last fetch. Tasks end on the main thread.
-/// One instance serves a whole run (<see cref="RemoteConfigPlatform"/>), so every service reads the same values.
+/// One instance serves a whole run (kept in the app's platform), so every service reads the same values.
 /// </summary>
 public interface IRemoteConfigSdk
 {

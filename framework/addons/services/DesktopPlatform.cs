@@ -1,0 +1,55 @@
+using Assets.VantrokEngine.Addons.Scripts.Services.Ads;
+using Assets.VantrokEngine.Addons.Scripts.Services.CloudSaves;
+using Assets.VantrokEngine.Addons.Scripts.Services.Consent;
+using Assets.VantrokEngine.Addons.Scripts.Services.GameServices;
+using Assets.VantrokEngine.Addons.Scripts.Services.Iap.Store;
+using Assets.VantrokEngine.Addons.Scripts.Services.LocalNotifications;
+using Assets.VantrokEngine.Addons.Scripts.Services.Native;
+using Assets.VantrokEngine.Addons.Scripts.Services.RemoteConfig;
+using Assets.VantrokEngine.Core.Scripts.Services;
+using Engine;
+
+namespace Assets.VantrokEngine.Addons.Scripts.Services;
+
+/// <summary>
+/// The desktop stand-ins of the phone SDKs, each made at its first request: the simulated store of the data
+/// folder (one per purchase service, from its product configuration), the folder "cloud" under the data
+/// folder for saved games, the in-game dialogs for consent and native prompts, the desktop notification
+/// scheduler, the fake advert network, the local game-services profile, and the remote-configuration and
+/// push-messaging stand-ins over the data folder. The published remote-configuration document is read from
+/// the address in the environment setting <see cref="RemoteConfigUrlSetting"/> when it holds an http(s) one.
+/// </summary>
+public static class DesktopPlatform
+{
+    public const string CloudFolderName = "cloud";
+    public const string RemoteConfigUrlSetting = "PITCH_TYCOON_REMOTE_CONFIG_URL";
+
+    public static PlatformServices Create(App app) => AddTo(new PlatformServices(app));
+
+    /// <summary>Adds the desktop stand-ins as the defaults of <paramref name="platform"/>; stand-ins already put in stay.</summary>
+    public static PlatformServices AddTo(PlatformServices platform)
+    {
+        ArgumentNullException.ThrowIfNull(platform);
+        return platform
+            .Default<StoreBillingMaker>(static p => configuration => SimulatedStore.CreateDefault(p.App, configuration))
+            .Default<ISavedGamesPlatform>(static p => new LocalSavedGamesCloud(
+                Path.Combine(p.App.DataDirectory, CloudFolderName), p.App.Device.DeviceName, p.Delays, () => p.WallClock.UtcNow))
+            .Default<ILocalNotificationPlatform>(static p => new DesktopNotificationScheduler(p.App))
+            .Default<NotificationIdCounter>(static _ => new NotificationIdCounter())
+            .Default<INativePlatform>(static p => new DesktopNativePlatform(p.App))
+            .Default<IConsentSdk>(static p => new DialogConsentSdk(p.App))
+            .Default<IAdMediationSdk>(static p => new FakeAdNetwork(p.App))
+            .Default<GameServicesBackends>(static p => new GameServicesBackends(p))
+            .Default<IRemoteConfigSdk>(static p => LocalRemoteConfigSdk.For(p.App, ConfiguredRemoteConfigUrl()))
+            .Default<IPushMessaging>(static p => LocalPushMessaging.For(p.App));
+    }
+
+    private static Uri? ConfiguredRemoteConfigUrl()
+    {
+        string? text = Environment.GetEnvironmentVariable(RemoteConfigUrlSetting);
+        if (string.IsNullOrWhiteSpace(text)) return null;
+        if (Uri.TryCreate(text.Trim(), UriKind.Absolute, out var url) && HttpRemoteConfigSource.IsHttpAddress(url)) return url;
+        Log.Error("DesktopPlatform> the setting " + RemoteConfigUrlSetting + " is not an http(s) address; the document file of the data folder is read instead");
+        return null;
+    }
+}

@@ -1,0 +1,67 @@
+using PitchTycoon;
+using Xunit;
+
+namespace Tests.AppProgram;
+
+/// <summary>The headless rules commands: what they print and how they refuse bad arguments.</summary>
+public class RulesCommandTests
+{
+    private static (int Code, string Stdout, string Stderr) Run(params string[] args)
+    {
+        var stdout = new StringWriter();
+        var stderr = new StringWriter();
+        int code = Program.Run(args, stdout, stderr);
+        return (code, stdout.ToString(), stderr.ToString());
+    }
+
+    [Fact]
+    public void Income_prints_every_players_pot_the_AFK_pot_and_the_cap()
+    {
+        var (code, stdout, stderr) = Run("income", "--minutes", "60", "--absence", "8h", "--seed", "3");
+        Assert.True(code == 0, stderr);
+        Assert.Equal(11, stdout.Split('\n').Count(l => l.TrimStart().StartsWith('#') && l.Contains("pot")));
+        Assert.Contains("AFK pot: ", stdout);
+        Assert.DoesNotContain("AFK pot: 0 SC", stdout);
+        Assert.Contains("AFK cap: 28800 s", stdout);
+    }
+
+    [Fact]
+    public void Season_prints_the_calendar_and_a_final_table_of_every_club()
+    {
+        var (code, stdout, stderr) = Run("season", "--level", "1", "--seed", "3");
+        Assert.True(code == 0, stderr);
+        Assert.Contains("day  0:", stdout);
+        Assert.Contains("Final table", stdout);
+        Assert.Equal(6, stdout.Split('\n').Count(l => l.Contains(" pts ")));
+        // Every match of the calendar has its score.
+        Assert.Equal(30, System.Text.RegularExpressions.Regex.Matches(stdout, @"\d+-\d+ \d+ - \d+").Count);
+    }
+
+    [Theory]
+    [InlineData("income --absence 8x")]
+    [InlineData("income --minutes -5")]
+    [InlineData("income --minutes")]
+    [InlineData("income --level 2")]
+    [InlineData("season --level 0")]
+    [InlineData("season --level 99")]
+    [InlineData("season --seed x")]
+    [InlineData("season --level 1 --level 2")]
+    [InlineData("season extra")]
+    public void Bad_arguments_exit_2_with_a_message(string args)
+    {
+        var (code, _, stderr) = Run(args.Split(' '));
+        Assert.Equal(2, code);
+        Assert.StartsWith(CommandLine.ProgramName + ": ", stderr);
+    }
+
+    [Theory]
+    [InlineData("45s", 45L)]
+    [InlineData("30m", 1800L)]
+    [InlineData("8h", 28800L)]
+    [InlineData("2d", 172800L)]
+    public void Durations_read_in_seconds_minutes_hours_or_days(string text, long seconds)
+    {
+        Assert.True(CommandLine.TryParseDuration(text, out long parsed));
+        Assert.Equal(seconds, parsed);
+    }
+}

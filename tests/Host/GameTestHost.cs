@@ -1,0 +1,188 @@
+using System.Diagnostics;
+using Assets.Scripts.Game.Data.Configurations;
+using Assets.Scripts.Game.Data.Saves;
+using Assets.VantrokEngine.Core.Scripts.Data;
+using Assets.VantrokEngine.Core.Scripts.MVC;
+using Assets.VantrokEngine.Core.Scripts.Routing;
+using Assets.VantrokEngine.Core.Scripts.Services;
+using Assets.VantrokEngine.Core.Scripts.Startup;
+using Assets.VantrokEngine.Core.Scripts.Utils;
+using Engine;
+using Engine.Headless;
+using Engine.UI;
+using Tests.Prefs;
+
+namespace Tests.Host;
+
+/// <summary>
+/// The one host every test above the engine stands on: a headless app over a fresh data folder (deleted at
+/// the end), its log captured, the platform the game composes (desktop stand-ins, into which a test puts its
+/// fakes before the first service asks), the services over a data root, and, when asked, the game's router.
+/// Its steps read as what a player does and what must then hold: <see cref="Open{T}"/> a screen,
+/// <see cref="Tap"/> a node by its path, <see cref="RunUntil"/> something holds, and every wait that ends
+/// without it names what it waited for.
+/// </summary>
+public sealed class GameTestHost : IDisposable
+{
+    /// <summary>How long a wait on a real socket or thread may take: generous, since the machine may be busy.</summary>
+    public static readonly TimeSpan RealTimeout = TimeSpan.FromSeconds(30);
+
+    private readonly TempFolder? m_Folder;
+    private readonly List<ThirdPartyServiceHandler> m_Services = new();
+    private bool m_RouterStarted;
+
+    /// <param name="options">The app's options; <c>ConsoleLog</c> is off and the data folder is the host's own unless one is given.</param>
+    public GameTestHost(AppOptions? options = null, int width = 1080, int height = 1920, DateTime? utcStart = null, TimeZoneInfo? zone = null)
+    {
+        options ??= new AppOptions { InMemoryPrefs = true };
+        if (options.DataDirectory == null)
+        {
+            m_Folder = new TempFolder();
+            options = options with { DataDirectory = m_Folder.Path };
+        }
+        Host = new HeadlessHost(options with { ConsoleLog = false }, width, height, utcStart, zone);
+        Log = new CaptureLogSink();
+        App.Log.AddSink(Log);
+        Platform = PitchTycoon.GameComposition.CreatePlatform(App);
+    }
+
+    public HeadlessHost Host { get; }
+    public App App => Host.App;
+    public CaptureLogSink Log { get; }
+    public string DataDirectory => App.DataDirectory;
+    /// <summary>The stand-ins of the outside SDKs; a test puts in its fakes (<c>Platform.Use(fake)</c>) before the services ask.</summary>
+    public PlatformServices Platform { get; }
+
+    public List<string> Errors => Log.Errors.Select(e => e.Message).ToList();
+    public List<string> Warnings => Log.Warnings.Select(e => e.Message).ToList();
+
+    /// <summary>The configuration as authored in the game's assets.</summary>
+    public GameConfigurationManager AuthoredConfiguration() => ConfigurationCatalogue.BuildAuthored(App.Resources);
+
+    /// <summary>
+    /// The game's data as a launch builds it: the authored configuration and both save roots (the game progress
+    /// and the device-local user), their context set; nothing is read from the preferences yet.
+    /// </summary>
+    public GameTestSave NewGameSave()
+    {
+        var global = new GlobalGSH();
+        var localUser = new LocalUserGSH();
+        var data = new GlobalDataManager(AuthoredConfiguration(), new GameSaveManager(new ModelHandlerSO[] { global, localUser }));
+        data.InitializeContext(null);
+        return new GameTestSave(data, global, localUser);
+    }
+
+    /// <summary>A services handler over <paramref name="data"/> and this host's platform, destroyed with the host.</summary>
+    public ThirdPartyServiceHandler Services(GlobalDataManager data, ClassRegistry? classes = null)
+    {
+        var services = new ThirdPartyServiceHandler(data, Platform, classes);
+        m_Services.Add(services);
+        return services;
+    }
+
+    /// <summary>A services handler over an empty data root.</summary>
+    public ThirdPartyServiceHandler Services(ClassRegistry? classes = null) =>
+        Services(new GlobalDataManager(new GameConfigurationManager(), new GameSaveManager()), classes);
+
+    // ---- The game's router.
+
+    /// <summary>
+    /// Loads the first scene as the game does: its router manager over <paramref name="data"/> (the authored
+    /// configuration and an empty save unless given) with this host's platform, and a start-up process.
+    /// </summary>
+    public Router StartGame(Func<GlobalDataManager>? data = null, Func<SpecificSystemProcess>? startUp = null)
+    {
+        RouterScenes.Register(App, new RouterScenes.Setup
+        {
+            DataHandler = data ?? (() => new GlobalDataManager(AuthoredConfiguration(), new GameSaveManager())),
+            SpecificSystemProcess = startUp,
+            Platform = _ => Platform,
+        });
+        App.Scenes.Load(RouteSceneNames.NameOf(RouteScene.MainScene));
+        m_RouterStarted = true;
+        RunUntil(() => RouterManager.Instance?.ActualRouter != null, "the router to start");
+        return Router;
+    }
+
+    public RouterManager Manager => RouterManager.Instance ?? throw new InvalidOperationException("GameTestHost> no router manager: call StartGame first");
+    public Router Router => Manager.ActualRouter ?? throw new InvalidOperationException("GameTestHost> the router manager holds no router");
+
+    // ---- Steps.
+
+    /// <summary>Opens a screen and runs frames until it is fully displayed.</summary>
+    public T Open<T>(T controller, int maxFrames = 600) where T : MainController
+    {
+        bool displayed = false;
+        controller.OnFullyDisplayed += () => displayed = true;
+        Router.GoTo(controller);
+        RunUntil(() => displayed, $"{controller.GetType().Name} to be displayed", maxFrames);
+        return controller;
+    }
+
+    /// <summary>The open screen of type <typeparamref name="T"/> in any route layer, if there is one.</summary>
+    public T? Screen<T>() where T : MainController
+    {
+        foreach (var layer in Router.RouteLayers.Values)
+            foreach (var open in layer.Stack)
+                if (open.MainController is T screen) return screen;
+        return null;
+    }
+
+    /// <summary>Runs frames until a screen of type <typeparamref name="T"/> is open, and gives it.</summary>
+    public T RunUntilShown<T>(int maxFrames = 600) where T : MainController
+    {
+        RunUntil(() => Screen<T>() != null, $"{typeof(T).Name} to be shown", maxFrames);
+        return Screen<T>()!;
+    }
+
+    /// <summary>Taps the node at <paramref name="path"/> where it is drawn; fails naming the path when nothing of it can be hit.</summary>
+    public UIInjectionResult Tap(string path) => Host.Tap(path);
+
+    public void Frames(int count = 1) => Host.Step(count);
+
+    /// <summary>Runs frames of the virtual clock until <paramref name="condition"/> holds; past the frames it fails naming <paramref name="what"/> and what is still pending.</summary>
+    public void RunUntil(Func<bool> condition, string what, int maxFrames = 600) => Host.RunUntil(condition, maxFrames, what);
+
+    /// <summary>
+    /// For work on a real socket, thread or process: runs frames (each after <paramref name="betweenFrames"/>,
+    /// if given) until <paramref name="condition"/> holds, bounded by real time rather than by frames, so a
+    /// busy machine only makes it slower. Fails naming <paramref name="what"/>.
+    /// </summary>
+    public void WaitUntil(Func<bool> condition, string what, TimeSpan? timeout = null, Action? betweenFrames = null)
+    {
+        var limit = timeout ?? RealTimeout;
+        var watch = Stopwatch.StartNew();
+        int frames = 0;
+        while (!condition())
+        {
+            if (watch.Elapsed > limit) throw new TimeoutException(Host.DescribeWait(what, frames) + $" ({limit.TotalSeconds:0.#} s of real time)");
+            if (!App.IsRunning) throw new InvalidOperationException($"GameTestHost> the app stopped while waiting for {what}");
+            betweenFrames?.Invoke();
+            // A reply on another thread needs time, not frames: give it some before the next frame.
+            if (frames > 0) Thread.Sleep(1);
+            Host.Step();
+            frames++;
+        }
+    }
+
+    /// <summary>Fails, naming <paramref name="what"/>, unless <paramref name="condition"/> holds now.</summary>
+    public void Check(Func<bool> condition, string what)
+    {
+        if (!condition()) throw new Xunit.Sdk.XunitException($"Expected {what}, but it does not hold (frame {App.Time.FrameCount})");
+    }
+
+    /// <summary>Ends the services, then the app (its routers tear down what they set up), then deletes the data folder.</summary>
+    public void Dispose()
+    {
+        for (int i = m_Services.Count - 1; i >= 0; i--) m_Services[i].Destroy();
+        m_Services.Clear();
+        if (m_RouterStarted && App.IsRunning)
+        {
+            App.Quit();
+            Host.Step();
+        }
+        if (m_RouterStarted) RouterStatics.ResetAll();
+        Host.Dispose();
+        m_Folder?.Dispose();
+    }
+}

@@ -1,0 +1,7 @@
+using Assets.Scripts.Game.Data.Saves;
+using Assets.VantrokEngine.Core.Scripts.Data;
+
+namespace Tests.Host;
+
+/// <summary>The game's data roots of one launch: the data manager, and the two save roots it holds.</summary>
+public sealed record GameTestSave(GlobalDataManager Data, GlobalGSH Global, LocalUserGSH LocalUser);
