@@ -42,7 +42,7 @@ public sealed class MatchRulesBenchmarks : ConfigurationBuildBenchmark
         }
 
         var data = new GlobalDataManager(new GameConfigurationManager(handlers), new GameSaveManager(Array.Empty<ModelHandlerSO>()));
-        var rules = new MatchManagementMC(new ContextMC(data, new Access(data), new List<MediatorController>(), new NoRoutines()));
+        var rules = new MatchManagementMC(new ContextMC(data, new Access(data, host.App), new List<MediatorController>(), new NoRoutines()));
         rules.SetLinks();
         rules.Initialize();
         var p = rules.m_BalancingParameters;
@@ -101,11 +101,11 @@ public sealed class MatchRulesBenchmarks : ConfigurationBuildBenchmark
 
     private sealed class Access : IRouterManipulator
     {
-        public Access(GlobalDataManager data)
+        public Access(GlobalDataManager data, Engine.App app)
         {
             DataManager = data.GameSave;
             ConfigManager = data.Config;
-            ThirdPartyServiceHandler = new ThirdPartyServiceHandler(data, new ClassRegistry());
+            ThirdPartyServiceHandler = new ThirdPartyServiceHandler(data, new PlatformServices(app), new ClassRegistry());
         }
 
         public GameSaveManager DataManager { get; }

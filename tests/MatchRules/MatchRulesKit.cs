@@ -30,7 +30,7 @@ public sealed class MatchRulesKit : ConfigurationTestKit
         configure?.Invoke(config);
         var data = new GlobalDataManager(config, new GameSaveManager(new ModelHandlerSO[] { new TestLocalUser { IsTestDevice = TestDevice } }));
         var mediators = new List<MediatorController>();
-        var context = new ContextMC(data, new TestRouterAccess(data), mediators, new TestCorouter());
+        var context = new ContextMC(data, new TestRouterAccess(data, Host.App), mediators, new TestCorouter());
         // The user mediator answers the balancing's A/B flags.
         mediators.Add(new UserManagementMC(context));
         var rules = new MatchManagementMC(context);
