@@ -22,8 +22,8 @@ public static class BenchRegistry
         new ConfigurationServicesBenchmarks(),
         new SaveBenchmarks(),
         new StoreBenchmarks(),
-        new RulesBenchmarks(),
         new MatchRulesBenchmarks(),
+        new RulesBenchmarks(),
         new StartupBenchmark(),
     };
 

@@ -16,7 +16,7 @@ namespace Bench;
 /// One full save of a late game (the save benchmark's five clubs and 200 players) through the game data
 /// update service into the real preferences file of a temporary data folder: every save handler written
 /// with its 64 trailing spaces, then one committed transaction. Shows the bytes stored and the time of the
-/// whole save, and of its two halves (writing the JSON texts, committing them).
+/// whole save, of its two halves (writing the JSON texts, committing them), and of reading the file back.
 /// </summary>
 public sealed class StoreBenchmarks : BenchCase
 {
@@ -80,6 +80,13 @@ public sealed class StoreBenchmarks : BenchCase
         report.Figure("full save, median", BenchReport.Milliseconds(Median(() => Check(gameData.SaveAllUnsavedStates()))));
         report.Figure("of which JSON texts, median", BenchReport.Milliseconds(Median(WriteTexts)));
         report.Figure("of which commit, median", BenchReport.Milliseconds(Median(Commit)));
+        // What the next start pays before the first step: opening the file and reading every row exactly.
+        string file = Path.Combine(folder, "prefs.sqlite");
+        report.Figure("reopen and read every row, median", BenchReport.Milliseconds(Median(() =>
+        {
+            using var reopened = new Engine.Prefs.PreferencesStore(file, Engine.Prefs.PreferencesStore.DefaultNamespace, new EngineLog(console: false));
+            if (reopened.GetString(GlobalGSH.DefaultExternalDataKey).Length == 0) throw new InvalidOperationException("StoreBenchmarks> the save did not read back");
+        })));
         services.Destroy();
     }
 

@@ -24,14 +24,17 @@ public partial class MatchManagementMC : MediatorController
         DRAW = 3,
     }
 
-    // Process-wide, like the headless batch it marks; one per thread so tests running side by side stay apart.
-    [ThreadStatic] private static bool t_Simulation;
+    // One per running app, like the headless batch it marks.
+    private sealed class Batch
+    {
+        public bool Running;
+    }
 
     /// <summary>True while the headless batch simulation runs: the debug log helpers stay silent.</summary>
     public static bool simulation
     {
-        get => t_Simulation;
-        set => t_Simulation = value;
+        get => AppScoped.Of<Batch>().Running;
+        set => AppScoped.Of<Batch>().Running = value;
     }
 
     // ---- Links

@@ -65,6 +65,7 @@ public sealed class DeviceProfileTests : IDisposable
         { "{\"deviceId\": \"kept-id\"}", "advertising id missing", true },
         { "{\"deviceId\": \"kept-id\", \"advertisingId\": \"ad\", \"limitAdTracking\": \"yes\"}", "flag is text", true },
         { "", "empty", false },
+        { "{\"deviceId\": \"\\uD800\", \"advertisingId\": \"ad\"}", "id escapes no text", false },
     };
 
     [Theory]

@@ -63,11 +63,12 @@ public sealed class GameTestHost : IDisposable
     /// The game's data as a launch builds it: the authored configuration and both save roots (the game progress
     /// and the device-local user), their context set; nothing is read from the preferences yet.
     /// </summary>
-    public GameTestSave NewGameSave()
+    /// <param name="moreSaves">Save handlers listed after the two roots.</param>
+    public GameTestSave NewGameSave(params ModelHandlerSO[] moreSaves)
     {
         var global = new GlobalGSH();
         var localUser = new LocalUserGSH();
-        var data = new GlobalDataManager(AuthoredConfiguration(), new GameSaveManager(new ModelHandlerSO[] { global, localUser }));
+        var data = new GlobalDataManager(AuthoredConfiguration(), new GameSaveManager(new ModelHandlerSO[] { global, localUser }.Concat(moreSaves).ToArray()));
         data.InitializeContext(null);
         return new GameTestSave(data, global, localUser);
     }

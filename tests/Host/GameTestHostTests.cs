@@ -1,6 +1,7 @@
 using Assets.Scripts.Game.Screens.Interim;
 using Assets.Scripts.Game.Screens.Startup;
 using Assets.VantrokEngine.Addons.Scripts.Services.Native;
+using Assets.VantrokEngine.Core.Scripts.Data;
 using Assets.VantrokEngine.Core.Scripts.Services;
 using Engine;
 using Engine.Headless;
@@ -12,16 +13,17 @@ namespace Tests.Host;
 public class GameTestHostTests
 {
     [Fact]
-    public void The_game_opens_a_new_users_first_screen_and_a_tap_by_path_reaches_it()
+    public void The_game_starts_up_to_the_country_list_and_a_tap_on_a_row_by_its_path_chooses_that_country()
     {
-        using var game = new GameTestHost(new AppOptions { InMemoryPrefs = true });
-        game.StartGame(startUp: static () => new KMB02SystemProcess());
+        using var game = new GameTestHost(new AppOptions { InMemoryPrefs = true, StrictExceptions = true });
+        game.StartGame(() => new GlobalDataManager(game.AuthoredConfiguration(), PitchTycoon.AppScenes.NewSaveManager()), static () => new KMB02SystemProcess());
 
-        var countries = game.RunUntilShown<InterimCountryListController>(60 * 120);
-        game.RunUntil(() => game.Screen<PreLoadController>() == null, "the loading screen to close", 60 * 120);
-        game.Tap(countries.MainView!.Node.Path + "/Row0");
+        var list = game.RunUntilShown<InterimCountryListController>(60 * 60);
+        var view = (InterimCountryListView)list.View!;
+        game.RunUntil(() => game.Screen<PreLoadController>() == null, "the loading screen to close");
+        game.Tap(view.Node.Path + "/Row1");
 
-        game.Check(() => game.Screen<InterimCountryListController>() != null, "the country list to stay open");
+        game.Check(() => view.Chosen == view.Countries[1], "the second country to be chosen");
     }
 
     [Fact]

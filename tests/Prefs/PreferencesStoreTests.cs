@@ -69,6 +69,9 @@ public sealed class PreferencesStoreTests : IDisposable
         { "line breaks, tabs and NUL", "a\r\n\tb\0c\n" },
         { "accents, CJK and emoji", "Équipe 東京 ⚽ 🏆" },
         { "lone surrogate (a cut emoji)", "score \uD83C end" },
+        { "text then a run of NULs (a zeroed page)", new string('x', 7302) + new string('\0', 4092) },
+        { "NUL alone", "\0" },
+        { "NUL between", "a\0b" },
     };
 
     [Theory]

@@ -1,8 +1,8 @@
 using Assets.Scripts.Game.Components.Sounds;
+using Assets.Scripts.Game.Data.Configurations;
 using Assets.Scripts.Game.Data.Saves;
 using Assets.VantrokEngine.Addons.Scripts.Services.Ads;
 using Assets.VantrokEngine.Core.Scripts.Data;
-using Assets.Scripts.Game.Data.Configurations;
 using Tests.Services.Ads;
 using Xunit;
 

@@ -71,7 +71,7 @@ public class ServicesCoreTests : IDisposable
         finally
         {
             LoopbackHttp.Close(listener);
-            serving.Wait(TimeSpan.FromSeconds(10));
+            // Closing the listener ends the serving loop.
         }
     }
 

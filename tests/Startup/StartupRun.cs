@@ -10,6 +10,7 @@ using Engine;
 using Engine.Device;
 using Engine.Headless;
 using Engine.Prefs;
+using Tests.Host;
 
 namespace Tests.Startup;
 
@@ -23,29 +24,23 @@ internal sealed class StartupRun : IDisposable
     public StartupRun(string dataDirectory, KMB02SystemProcess? process = null, Action<App>? beforeStart = null)
     {
         DataDirectory = dataDirectory;
-        Host = new HeadlessHost(new AppOptions
+        Game = new GameTestHost(new AppOptions
         {
-            ConsoleLog = false, DataDirectory = dataDirectory, Unseeded = true,
+            DataDirectory = dataDirectory, Unseeded = true,
             // No request leaves the machine: the connectivity probe sees a device without network.
             Device = new DeviceProfile { InternetReachable = false },
         }, 1080, 1920, DateTime.UtcNow);
-        Log = new CaptureLogSink();
-        App.Log.AddSink(Log);
         var template = process ?? new KMB02SystemProcess();
         beforeStart?.Invoke(App);
-        RouterScenes.Register(App, new RouterScenes.Setup
-        {
-            DataHandler = () => new GlobalDataManager(ConfigurationCatalogue.BuildAuthored(App.Resources), PitchTycoon.AppScenes.NewSaveManager()),
-            SpecificSystemProcess = () => template,
-            Platform = PitchTycoon.GameComposition.CreatePlatform,
-        });
-        App.Scenes.Load("MainScene");
+        Game.StartGame(() => new GlobalDataManager(Game.AuthoredConfiguration(), PitchTycoon.AppScenes.NewSaveManager()), () => template);
     }
 
+    /// <summary>The shared game test host this run stands on.</summary>
+    public GameTestHost Game { get; }
     public string DataDirectory { get; }
-    public HeadlessHost Host { get; }
-    public App App => Host.App;
-    public CaptureLogSink Log { get; }
+    public HeadlessHost Host => Game.Host;
+    public App App => Game.App;
+    public CaptureLogSink Log => Game.Log;
     /// <summary>The router's own copy of the start-up process.</summary>
     public KMB02SystemProcess Process => (KMB02SystemProcess)Router.SpecificSystem!;
 
@@ -80,15 +75,8 @@ internal sealed class StartupRun : IDisposable
 
     public void Dispose()
     {
-        if (App.IsRunning)
-        {
-            App.Quit();
-            Host.Step();
-        }
-        RouterStatics.ResetAll();
+        Game.Dispose();
         ServicesMC.ResetStatics();
-        VantrokDate.DeltaTime = TimeSpan.Zero;
-        Host.Dispose();
     }
 }
 

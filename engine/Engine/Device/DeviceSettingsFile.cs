@@ -70,25 +70,30 @@ internal static class DeviceSettingsFile
             return "cannot be read: " + e.Message;
         }
 
-        try
+        string? deviceRead = null, advertisingRead = null;
+        bool limitRead = limitAdTracking;
+        if (!GuardedRead.Try(() => ReadFields(text, ref deviceRead, ref advertisingRead, ref limitRead), out var problem, out var reason))
+            return "invalid JSON: " + reason;
+        deviceId = deviceRead ?? deviceId;
+        advertisingId = advertisingRead ?? advertisingId;
+        limitAdTracking = limitRead;
+        return problem;
+    }
+
+    private static string? ReadFields(string text, ref string? deviceId, ref string? advertisingId, ref bool limitAdTracking)
+    {
+        using var document = JsonDocument.Parse(text);
+        var root = document.RootElement;
+        if (root.ValueKind != JsonValueKind.Object) return "not a JSON object";
+        var problems = new List<string>();
+        deviceId = ReadId(root, DeviceIdField, problems);
+        advertisingId = ReadId(root, AdvertisingIdField, problems);
+        if (root.TryGetProperty(LimitAdTrackingField, out var lat))
         {
-            using var document = JsonDocument.Parse(text);
-            var root = document.RootElement;
-            if (root.ValueKind != JsonValueKind.Object) return "not a JSON object";
-            var problems = new List<string>();
-            deviceId = ReadId(root, DeviceIdField, problems);
-            advertisingId = ReadId(root, AdvertisingIdField, problems);
-            if (root.TryGetProperty(LimitAdTrackingField, out var lat))
-            {
-                if (lat.ValueKind is JsonValueKind.True or JsonValueKind.False) limitAdTracking = lat.GetBoolean();
-                else problems.Add($"\"{LimitAdTrackingField}\" is not true or false");
-            }
-            return problems.Count == 0 ? null : string.Join("; ", problems);
+            if (lat.ValueKind is JsonValueKind.True or JsonValueKind.False) limitAdTracking = lat.GetBoolean();
+            else problems.Add($"\"{LimitAdTrackingField}\" is not true or false");
         }
-        catch (JsonException e)
-        {
-            return "invalid JSON: " + e.Message;
-        }
+        return problems.Count == 0 ? null : string.Join("; ", problems);
     }
 
     private static string? ReadId(JsonElement root, string field, List<string> problems)

@@ -78,6 +78,31 @@ public sealed class PreferencesStore : IDisposable
         else m_Pending[key] = null;
     }
 
+    /// <summary>
+    /// Sets <paramref name="text"/> (the value of <paramref name="key"/> found damaged) under a backup key no
+    /// other value uses: key + <paramref name="suffix"/>, then with "_2", "_3", ... Backups are never
+    /// overwritten; the same text kept before is not set twice (<paramref name="alreadyKept"/>). The caller
+    /// saves. Gives the backup key.
+    /// </summary>
+    public string KeepAside(string key, string text, string suffix, out bool alreadyKept)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        ArgumentNullException.ThrowIfNull(text);
+        string backupKey = key + suffix;
+        for (int n = 2; HasKey(backupKey); n++)
+        {
+            if (string.Equals(GetString(backupKey), text, StringComparison.Ordinal))
+            {
+                alreadyKept = true;
+                return backupKey;
+            }
+            backupKey = key + suffix + "_" + n.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        }
+        SetString(backupKey, text);
+        alreadyKept = false;
+        return backupKey;
+    }
+
     /// <summary>Deletes every key of this namespace (at the next Save on disk); other namespaces keep theirs.</summary>
     public void DeleteAll()
     {
@@ -88,8 +113,11 @@ public sealed class PreferencesStore : IDisposable
     }
 
     /// <summary>
-    /// Writes every pending change in one transaction. False when that fails (the error is logged):
-    /// nothing of this Save reaches the file and the changes stay pending for the next try.
+    /// Writes every pending change in one transaction. A write that fails is tried once more; a file that
+    /// still cannot be written because it is damaged or cannot be read back is moved aside whole and a new
+    /// one is written with every value of this store (see <see cref="PrefsDatabase.Rebuild"/>), so the game
+    /// can always save again. False when that fails too (the error is logged): nothing of this Save reaches
+    /// the file and the changes stay pending for the next try.
     /// </summary>
     public bool Save()
     {
@@ -107,20 +135,57 @@ public sealed class PreferencesStore : IDisposable
             CurrentLog.Error($"Preferences: Save of namespace '{Namespace}' failed: the file '{Path}' could not be opened; the changes stay in memory.");
             return false;
         }
+
+        Exception? failure = null;
+        for (int attempt = 0; attempt < 2; attempt++)
+        {
+            failure = TryWrite();
+            if (failure is null)
+            {
+                m_Pending.Clear();
+                m_ClearPending = false;
+                return true;
+            }
+        }
+        if (PrefsDatabase.CallsForRebuild(failure!))
+        {
+            CurrentLog.Error($"Preferences: Save of namespace '{Namespace}' to '{m_Database.FilePath}' failed twice ({failure!.Message}); rebuilding the file.");
+            if (m_Database.Rebuild(Namespace, m_Values, CurrentLog))
+            {
+                m_Pending.Clear();
+                m_ClearPending = false;
+                return true;
+            }
+        }
+        int count = m_Pending.Count + (m_ClearPending ? 1 : 0);
+        CurrentLog.Error($"Preferences: Save of namespace '{Namespace}' to '{m_Database.FilePath}' failed ({failure!.Message}); " +
+                         $"{count} change(s) kept for the next Save.");
+        return false;
+    }
+
+    /// <summary>One write of the pending changes; the failure, or null.</summary>
+    private Exception? TryWrite()
+    {
         try
         {
+            if (m_Database!.IsStale)
+            {
+                // Another store of this process moved the file aside and wrote a new one: this namespace's
+                // rows there are as of that moment, so all of them are written again.
+                m_Database.Reconnect();
+                var all = new Dictionary<string, PrefValue?>(StringComparer.Ordinal);
+                foreach (var (key, value) in m_Values) all[key] = value;
+                m_Database.Write(Namespace, clearNamespace: true, all);
+                return null;
+            }
             m_Database.Write(Namespace, m_ClearPending, m_Pending);
+            return null;
         }
-        catch (Exception e) when (e is Microsoft.Data.Sqlite.SqliteException or IOException or UnauthorizedAccessException or InvalidOperationException)
+        catch (Exception e)
         {
-            int count = m_Pending.Count + (m_ClearPending ? 1 : 0);
-            CurrentLog.Error($"Preferences: Save of namespace '{Namespace}' to '{m_Database.FilePath}' failed ({e.Message}); " +
-                             $"{count} change(s) kept for the next Save.");
-            return false;
+            // Whatever the file does, a save reports failure instead of ending the game.
+            return e;
         }
-        m_Pending.Clear();
-        m_ClearPending = false;
-        return true;
     }
 
     private void Set(string key, PrefValue value)

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Runtime.InteropServices;
+using System.Text;
 using Microsoft.Data.Sqlite;
 
 namespace Engine.Prefs;
@@ -10,19 +11,29 @@ namespace Engine.Prefs;
 /// thread one Save at a time, so the connections never wait on each other (a busy timeout covers a
 /// second process). The file uses the rollback journal with full sync: a transaction killed half-way
 /// leaves a hot journal that SQLite rolls back on the next open, and the database stays one file
-/// (plus a short-lived journal) that can be moved aside whole when it is damaged.
+/// (plus a short-lived journal) that can be moved aside whole when it is damaged. Damage that still
+/// opens is met row by row (a row that cannot be read exactly is renamed aside) and at save time (a file
+/// that no longer takes saves is rebuilt, see <see cref="Rebuild"/>).
 /// </summary>
 internal sealed class PrefsDatabase : IDisposable
 {
     private const string TypeInt = "int";
     private const string TypeString = "string";
     // Strings that are not well-formed UTF-16 (a lone surrogate) would not survive UTF-8 text
-    // storage; they are kept as their raw UTF-16 code units instead so every value reads back exactly.
+    // storage, and text read back is cut at a run of NULs; such strings are kept as their raw UTF-16
+    // code units instead so every value reads back exactly.
     private const string TypeStringUtf16 = "string-utf16";
+    // A row that cannot be read exactly is renamed to a key of its own under this type, bytes untouched,
+    // so that no later save of its key overwrites it; rows of this type are never loaded.
+    private const string TypeUnreadablePrefix = "unreadable:";
+    public const string UnreadableKeySuffix = "_unreadable";
+
+    private static readonly UTF8Encoding s_StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 
     private const string CreateTableSql =
         "CREATE TABLE IF NOT EXISTS prefs (ns TEXT NOT NULL, key TEXT NOT NULL, type TEXT NOT NULL, value, PRIMARY KEY (ns, key))";
-    private const string SelectSql = "SELECT key, type, value FROM prefs WHERE ns = $ns";
+    private const string SelectSql = "SELECT rowid, key, type, value FROM prefs WHERE ns = $ns";
+    private const string SetAsideSql = "UPDATE prefs SET key = $key, type = $type WHERE rowid = $rowid";
     private const string UpsertSql =
         "INSERT INTO prefs (ns, key, type, value) VALUES ($ns, $key, $type, $value) " +
         "ON CONFLICT (ns, key) DO UPDATE SET type = excluded.type, value = excluded.value";
@@ -31,15 +42,29 @@ internal sealed class PrefsDatabase : IDisposable
 
     private static readonly string[] s_SideFiles = { "-journal", "-wal", "-shm" };
 
-    private readonly SqliteConnection m_Connection;
+    // How many times each file was rebuilt in this process: a store whose connection is older than the
+    // file's last rebuild still writes to the copy moved aside, and must reconnect first.
+    private static readonly Dictionary<string, int> s_Rebuilds = new(StringComparer.Ordinal);
+
+    private SqliteConnection m_Connection;
+    private int m_Rebuild;
 
     private PrefsDatabase(SqliteConnection connection, string path)
     {
         m_Connection = connection;
         FilePath = path;
+        m_Rebuild = RebuildCount(path);
     }
 
     public string FilePath { get; }
+
+    /// <summary>True when another store of this process has rebuilt the file since this one connected.</summary>
+    public bool IsStale => m_Rebuild != RebuildCount(FilePath);
+
+    private static int RebuildCount(string path)
+    {
+        lock (s_Rebuilds) return s_Rebuilds.TryGetValue(path, out int n) ? n : 0;
+    }
 
     /// <summary>
     /// Opens (or creates) the file and loads the rows of <paramref name="ns"/> into <paramref name="values"/>.
@@ -69,9 +94,21 @@ internal sealed class PrefsDatabase : IDisposable
         bool existed = File.Exists(fullPath);
         try
         {
-            return Connect(fullPath, ns, values, log);
+            try
+            {
+                return Connect(fullPath, ns, values, log);
+            }
+            catch (SqliteException e) when (existed && IsIoError(e))
+            {
+                // Once more before blaming the file: an I/O error may pass. A file cut short inside its last
+                // page fails again: it is copied aside whole, then its last page is made whole with zeros,
+                // so that every row outside the lost bytes still loads.
+                log.Warning($"Preferences: reading '{fullPath}' failed ({e.Message}); trying once more.");
+                CompleteLastPage(fullPath, log);
+                return Connect(fullPath, ns, values, log);
+            }
         }
-        catch (Exception e) when (existed && IsDamage(e))
+        catch (Exception e) when (existed && (IsDamage(e) || e is SqliteException io && IsIoError(io)))
         {
             values.Clear();
             var movedTo = MoveAside(fullPath, log);
@@ -104,6 +141,21 @@ internal sealed class PrefsDatabase : IDisposable
 
     private static PrefsDatabase Connect(string fullPath, string ns, Dictionary<string, PrefValue> values, EngineLog log)
     {
+        var connection = OpenConnection(fullPath);
+        try
+        {
+            Load(connection, ns, values, log);
+            return new PrefsDatabase(connection, fullPath);
+        }
+        catch
+        {
+            connection.Dispose();
+            throw;
+        }
+    }
+
+    private static SqliteConnection OpenConnection(string fullPath)
+    {
         var connectionString = new SqliteConnectionStringBuilder
         {
             DataSource = fullPath,
@@ -125,8 +177,7 @@ internal sealed class PrefsDatabase : IDisposable
             ExecuteScalar(connection, "PRAGMA journal_mode = DELETE");
             ExecuteScalar(connection, "PRAGMA synchronous = FULL");
             ExecuteScalar(connection, CreateTableSql);
-            Load(connection, ns, values, log);
-            return new PrefsDatabase(connection, fullPath);
+            return connection;
         }
         catch
         {
@@ -146,35 +197,236 @@ internal sealed class PrefsDatabase : IDisposable
     {
         values.Clear();
         int unknown = 0;
-        using var command = connection.CreateCommand();
-        command.CommandText = SelectSql;
-        command.Parameters.AddWithValue("$ns", ns);
-        using var reader = command.ExecuteReader();
-        while (reader.Read())
+        var keys = new HashSet<string>(StringComparer.Ordinal);
+        var unreadable = new List<(long RowId, string Key, string Type, string Reason)>();
+        using (var command = connection.CreateCommand())
         {
-            string key = reader.GetString(0);
-            string type = reader.GetString(1);
-            bool isNull = reader.IsDBNull(2);
-            switch (type)
+            command.CommandText = SelectSql;
+            command.Parameters.AddWithValue("$ns", ns);
+            using var reader = command.ExecuteReader();
+            while (reader.Read())
             {
-                case TypeInt when !isNull:
-                    values[key] = PrefValue.FromInt(unchecked((int)reader.GetInt64(2)));
-                    break;
-                case TypeString when !isNull:
-                    values[key] = PrefValue.FromString(reader.GetString(2));
-                    break;
-                case TypeStringUtf16 when !isNull:
-                    var units = reader.GetFieldValue<byte[]>(2);
-                    values[key] = PrefValue.FromString(new string(MemoryMarshal.Cast<byte, char>(units)));
-                    break;
-                default:
-                    unknown++;
-                    break;
+                long rowId = reader.GetInt64(0);
+                // A damaged page can hold a key or type of another kind than text: that row alone is unreadable.
+                if (!GuardedRead.Try(() => (reader.GetString(1), reader.IsDBNull(2) ? string.Empty : reader.GetString(2)), out var names, out var nameReason))
+                {
+                    unreadable.Add((rowId, "row " + rowId.ToString(CultureInfo.InvariantCulture), string.Empty, "its key or type is not a text: " + nameReason));
+                    continue;
+                }
+                var (key, type) = names;
+                keys.Add(key);
+                if (type.StartsWith(TypeUnreadablePrefix, StringComparison.Ordinal)) continue;
+                PrefValue value = default;
+                string? reason = null;
+                if (!GuardedRead.Try(() => TryReadValue(reader, type, out value, out reason), out bool read, out var failure))
+                    reason = failure;
+                if (read) values[key] = value;
+                else if (reason == null) unknown++;
+                else unreadable.Add((rowId, key, type, reason));
             }
         }
         if (unknown > 0)
             log.Warning($"Preferences: {unknown} row(s) of namespace '{ns}' have an unknown type and are ignored.");
+        foreach (var row in unreadable) SetAside(connection, ns, row.RowId, row.Key, row.Type, row.Reason, keys, log);
     }
+
+    /// <summary>
+    /// One row's value, exactly as it was set. False with a reason for a row whose bytes do not make its
+    /// value (a damaged page); false without one for a type this version does not know.
+    /// </summary>
+    private static bool TryReadValue(SqliteDataReader reader, string type, out PrefValue value, out string? reason)
+    {
+        value = default;
+        reason = null;
+        if (type is not (TypeInt or TypeString or TypeStringUtf16)) return false;
+        if (reader.IsDBNull(3))
+        {
+            reason = "its value is missing";
+            return false;
+        }
+        switch (type)
+        {
+            case TypeInt:
+                if (reader.GetFieldType(3) != typeof(long))
+                {
+                    reason = "an int row holds no integer";
+                    return false;
+                }
+                value = PrefValue.FromInt(unchecked((int)reader.GetInt64(3)));
+                return true;
+            case TypeString:
+            {
+                // The whole stored bytes: text read back as text is cut at a run of NULs.
+                var bytes = reader.GetFieldValue<byte[]>(3);
+                try
+                {
+                    value = PrefValue.FromString(s_StrictUtf8.GetString(bytes));
+                    return true;
+                }
+                catch (DecoderFallbackException)
+                {
+                    reason = "its " + bytes.Length + " bytes are not valid UTF-8";
+                    return false;
+                }
+            }
+            default:
+            {
+                var units = reader.GetFieldValue<byte[]>(3);
+                if (units.Length % 2 != 0)
+                {
+                    reason = "its " + units.Length + " bytes are not whole UTF-16 code units";
+                    return false;
+                }
+                value = PrefValue.FromString(new string(MemoryMarshal.Cast<byte, char>(units)));
+                return true;
+            }
+        }
+    }
+
+    /// <summary>
+    /// Renames an unreadable row to a key no save uses ("&lt;key&gt;_unreadable", then a number), its bytes as
+    /// they are: the entry then reads as missing, and the next save of its key cannot overwrite them.
+    /// </summary>
+    private static void SetAside(SqliteConnection connection, string ns, long rowId, string key, string type, string reason, HashSet<string> keys, EngineLog log)
+    {
+        string backup = key + UnreadableKeySuffix;
+        for (int n = 2; keys.Contains(backup); n++) backup = key + UnreadableKeySuffix + "_" + n.ToString(CultureInfo.InvariantCulture);
+        try
+        {
+            using var command = connection.CreateCommand();
+            command.CommandText = SetAsideSql;
+            command.Parameters.AddWithValue("$key", backup);
+            command.Parameters.AddWithValue("$type", TypeUnreadablePrefix + type);
+            command.Parameters.AddWithValue("$rowid", rowId);
+            command.ExecuteNonQuery();
+            keys.Add(backup);
+            log.Error($"Preferences: the entry '{key}' of namespace '{ns}' cannot be read ({reason}); its bytes are kept as '{backup}' and the entry reads as missing.");
+        }
+        catch (SqliteException e)
+        {
+            log.Error($"Preferences: the entry '{key}' of namespace '{ns}' cannot be read ({reason}) and could not be kept aside ({e.Message}); it reads as missing.");
+        }
+    }
+
+    /// <summary>
+    /// A file that can no longer be written (a save failed twice with damage or an I/O error): the rows of
+    /// other namespaces that can still be read are copied out, the file is moved aside whole, and a new file
+    /// gets those rows and every value of <paramref name="ns"/> in <paramref name="values"/> (what this store
+    /// loaded, with its changes since). False, with the reason logged, when that fails too.
+    /// </summary>
+    public bool Rebuild(string ns, IReadOnlyDictionary<string, PrefValue> values, EngineLog log)
+    {
+        m_Connection.Dispose();
+        var movedTo = MoveAside(FilePath, log);
+        if (movedTo is null)
+        {
+            log.Error($"Preferences: '{FilePath}' cannot be written and could not be moved aside; the changes stay in memory.");
+            try
+            {
+                m_Connection = Reopen();
+            }
+            catch (Exception e) when (e is SqliteException or DamagedDatabaseException)
+            {
+                log.Error($"Preferences: '{FilePath}' cannot be opened again ({e.Message}).");
+            }
+            return false;
+        }
+        lock (s_Rebuilds) s_Rebuilds[FilePath] = RebuildCount(FilePath) + 1;
+        m_Rebuild = RebuildCount(FilePath);
+        try
+        {
+            m_Connection = OpenConnection(FilePath);
+        }
+        catch (Exception e) when (e is SqliteException or DamagedDatabaseException)
+        {
+            log.Error($"Preferences: '{FilePath}' was moved aside as '{movedTo}' but no new file can be made ({e.Message}); the changes stay in memory.");
+            return false;
+        }
+        int others;
+        try
+        {
+            others = CopyOtherNamespaces(movedTo, ns, log);
+            var all = new Dictionary<string, PrefValue?>(StringComparer.Ordinal);
+            foreach (var (key, value) in values) all[key] = value;
+            Write(ns, clearNamespace: true, all);
+        }
+        catch (SqliteException e)
+        {
+            log.Error($"Preferences: '{FilePath}' was moved aside as '{movedTo}' but the new file could not be written ({e.Message}); the changes stay in memory.");
+            return false;
+        }
+        log.Error($"Preferences: '{FilePath}' could no longer be written; it is kept whole as '{movedTo}' and a new file holds the " +
+                  $"{values.Count} value(s) of namespace '{ns}' and {others} row(s) of other namespaces.");
+        return true;
+    }
+
+    /// <summary>
+    /// The rows of the other namespaces, copied as they are (bytes and all) from the file moved aside, as far
+    /// as it can still be read; their own stores write them again at their next save. The number copied.
+    /// </summary>
+    private int CopyOtherNamespaces(string movedTo, string ns, EngineLog log)
+    {
+        var rows = new List<(string Ns, string Key, string Type, object Value)>();
+        try
+        {
+            // Opened as immutable: read only, and no journal beside it is played into it, so the copy stays byte
+            // for byte. The table is read itself, not through its index, which may be what broke.
+            var source = new SqliteConnectionStringBuilder
+            {
+                DataSource = new Uri(movedTo).AbsoluteUri + "?immutable=1",
+                Mode = SqliteOpenMode.ReadOnly,
+                Pooling = false,
+            }.ToString();
+            using var aside = new SqliteConnection(source);
+            aside.Open();
+            using var select = aside.CreateCommand();
+            select.CommandText = "SELECT ns, key, type, typeof(value), CAST(value AS BLOB), value FROM prefs NOT INDEXED WHERE ns <> $ns";
+            select.Parameters.AddWithValue("$ns", ns);
+            using var reader = select.ExecuteReader();
+            while (reader.Read())
+            {
+                if (reader.IsDBNull(0) || reader.IsDBNull(1) || reader.IsDBNull(2) || reader.IsDBNull(5)) continue;
+                // Text as its stored bytes: read back as text it would be cut at a run of NULs (string rows are read from their bytes).
+                object value = reader.GetString(3) switch
+                {
+                    "integer" => reader.GetInt64(5),
+                    "real" => reader.GetDouble(5),
+                    _ => reader.GetFieldValue<byte[]>(4),
+                };
+                rows.Add((reader.GetString(0), reader.GetString(1), reader.GetString(2), value));
+            }
+        }
+        catch (Exception e) when (e is SqliteException or InvalidCastException or FormatException or UriFormatException)
+        {
+            log.Error($"Preferences: the other namespaces of '{FilePath}' cannot be read back from '{movedTo}' ({e.Message}); they stay there.");
+            return 0;
+        }
+
+        using var transaction = m_Connection.BeginTransaction();
+        foreach (var row in rows)
+        {
+            using var insert = m_Connection.CreateCommand();
+            insert.Transaction = transaction;
+            insert.CommandText = "INSERT OR REPLACE INTO prefs (ns, key, type, value) VALUES ($ns, $key, $type, $value)";
+            insert.Parameters.AddWithValue("$ns", row.Ns);
+            insert.Parameters.AddWithValue("$key", row.Key);
+            insert.Parameters.AddWithValue("$type", row.Type);
+            insert.Parameters.AddWithValue("$value", row.Value);
+            insert.ExecuteNonQuery();
+        }
+        transaction.Commit();
+        return rows.Count;
+    }
+
+    /// <summary>After another store rebuilt the file: a connection to the new one, whose namespace the caller then writes whole.</summary>
+    public void Reconnect()
+    {
+        m_Connection.Dispose();
+        m_Connection = Reopen();
+        m_Rebuild = RebuildCount(FilePath);
+    }
+
+    private SqliteConnection Reopen() => OpenConnection(FilePath);
 
     /// <summary>Writes one Save: an optional wipe of the namespace, then every change, in one transaction.</summary>
     public void Write(string ns, bool clearNamespace, Dictionary<string, PrefValue?> changes)
@@ -218,7 +470,7 @@ internal sealed class PrefsDatabase : IDisposable
                 upsertValue.SqliteType = SqliteType.Integer;
                 upsertValue.Value = (long)value.Number;
             }
-            else if (IsWellFormedUtf16(value.Text!))
+            else if (IsWellFormedUtf16(value.Text!) && !value.Text!.Contains('\0'))
             {
                 upsertType.Value = TypeString;
                 upsertValue.SqliteType = SqliteType.Text;
@@ -253,6 +505,12 @@ internal sealed class PrefsDatabase : IDisposable
         return true;
     }
 
+    /// <summary>SQLITE_IOERR in any of its forms (a short read of a file cut inside a page among them).</summary>
+    public static bool IsIoError(SqliteException e) => (e.SqliteErrorCode & 0xFF) == 10;
+
+    /// <summary>A failed write that a new file can cure: the file is damaged or cannot be read back, not busy, full or read-only.</summary>
+    public static bool CallsForRebuild(Exception e) => IsDamage(e) || e is SqliteException sqlite && IsIoError(sqlite);
+
     private static bool IsDamage(Exception e)
     {
         if (e is DamagedDatabaseException) return true;
@@ -269,13 +527,55 @@ internal sealed class PrefsDatabase : IDisposable
         }
     }
 
-    /// <summary>Renames the damaged file (and any journal beside it) to "&lt;name&gt;.corrupt-&lt;stamp&gt;"; null when that fails.</summary>
-    private static string? MoveAside(string fullPath, EngineLog log)
+    /// <summary>
+    /// For a file whose length is not a whole number of pages: copies it aside byte for byte, then pads the
+    /// last page with zeros. False (nothing changed) for a file of whole pages or one that cannot be read.
+    /// </summary>
+    private static bool CompleteLastPage(string fullPath, EngineLog log)
+    {
+        try
+        {
+            using var file = File.Open(fullPath, FileMode.Open, FileAccess.ReadWrite, FileShare.ReadWrite);
+            var header = new byte[18];
+            if (file.Length < header.Length) return false;
+            file.ReadExactly(header);
+            int pageSize = (header[16] << 8) | header[17];
+            if (pageSize == 1) pageSize = 65536;
+            if (pageSize < 512 || file.Length % pageSize == 0) return false;
+            string copy = FreeAsideName(fullPath);
+            file.Position = 0;
+            using (var aside = new FileStream(copy, FileMode.CreateNew, FileAccess.Write))
+            {
+                file.CopyTo(aside);
+                aside.Flush(flushToDisk: true);
+            }
+            long whole = (file.Length / pageSize + 1) * pageSize;
+            log.Error($"Preferences: '{fullPath}' ends inside a page ({file.Length} bytes, pages of {pageSize}); kept it whole as '{copy}' " +
+                      "and completed its last page with zeros to load what it still holds.");
+            file.SetLength(whole);
+            file.Flush(flushToDisk: true);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Error($"Preferences: '{fullPath}' ends inside a page and could not be copied aside ({e.Message}).");
+            return false;
+        }
+    }
+
+    private static string FreeAsideName(string fullPath)
     {
         string stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
         string target = fullPath + ".corrupt-" + stamp;
         for (int n = 2; File.Exists(target) || Directory.Exists(target); n++)
             target = fullPath + ".corrupt-" + stamp + "-" + n.ToString(CultureInfo.InvariantCulture);
+        return target;
+    }
+
+    /// <summary>Renames the damaged file (and any journal beside it) to "&lt;name&gt;.corrupt-&lt;stamp&gt;"; null when that fails.</summary>
+    private static string? MoveAside(string fullPath, EngineLog log)
+    {
+        string target = FreeAsideName(fullPath);
         try
         {
             File.Move(fullPath, target);

@@ -1,10 +1,11 @@
 using Assets.Scripts.Game.Data.Configurations;
 using Assets.Scripts.Game.Data.Saves;
-using Assets.VantrokEngine.Core.Scripts.MVC;
-using Engine;
-using Engine.Scene;
 using Assets.VantrokEngine.Addons.Scripts.Services.Ads;
 using Assets.VantrokEngine.Addons.Scripts.ViewControllers.Sounds;
+using Assets.VantrokEngine.Core.Scripts.MVC;
+using Assets.VantrokEngine.Core.Scripts.Utils;
+using Engine;
+using Engine.Scene;
 
 namespace Assets.Scripts.Game.Components.Sounds;
 
@@ -21,8 +22,11 @@ public sealed class SoundManagerController
     private readonly AdsTP? m_Ads;
     private bool m_Bound;
 
-    // One sound player per run: a restarted routing replaces the previous one rather than adding a second.
-    [ThreadStatic] private static SoundManagerController? t_Current;
+    // One sound player per app: a restarted routing replaces the previous one rather than adding a second.
+    private sealed class Running
+    {
+        public SoundManagerController? Current;
+    }
 
     public SoundManagerController(SoundManagerView view, LocalUserGSH userData, AdsTP? ads)
     {
@@ -44,11 +48,11 @@ public sealed class SoundManagerController
             Log.Error("SoundManagerController> no sound settings, sound keys or device-local save: the game runs without sound");
             return null;
         }
-        if (t_Current != null)
+        var running = AppScoped.Of<Running>(app);
+        if (running.Current != null)
         {
-            t_Current.Destroy();
-            // A player of another app (an earlier run on this thread) went with its app.
-            if (!t_Current.m_View.IsDestroyed && t_Current.m_View.App == app) t_Current.m_View.Node.DestroyNow();
+            running.Current.Destroy();
+            if (!running.Current.m_View.IsDestroyed) running.Current.m_View.Node.DestroyNow();
         }
         var node = new Node("SoundManager", null, app);
         node.MarkPersistent();
@@ -57,7 +61,7 @@ public sealed class SoundManagerController
         if (globalMediator != null) globalMediator.SoundManagerView = view;
         var controller = new SoundManagerController(view, userData, ads);
         controller.OnViewReady();
-        t_Current = controller;
+        running.Current = controller;
         return controller;
     }
 

@@ -125,13 +125,9 @@ public static partial class ConfigurationCatalogue
         var text = resources.Load<Engine.Assets.TextAsset>(path);
         if (text == null) return null;
         var handler = CreateHandler(entry, variant);
-        try
+        if (!GuardedRead.Try(() => handler.SetDataFromJSON(text.Text), out var reason))
         {
-            handler.SetDataFromJSON(text.Text);
-        }
-        catch (RecordJsonException e)
-        {
-            Log.Error($"ConfigurationCatalogue> {path} cannot be read: {e.Message}");
+            Log.Error($"ConfigurationCatalogue> {path} cannot be read: {reason}");
             return null;
         }
         if (handler is ICHVersion version && version.DataVariant != variant)

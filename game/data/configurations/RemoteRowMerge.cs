@@ -18,7 +18,9 @@ public static class RemoteRowMerge
     /// Merges the remote rows in order: a usable row overwrites the first row of its id, or is added after
     /// the others as a copy; a row the check finds problems with (or an empty one) is logged and left out.
     /// </summary>
-    public static (int Replaced, int Added, int Rejected) MergeById<TRow>(List<TRow> rows, IReadOnlyList<TRow?>? remoteRows, RowCheck<TRow> check, in RemoteMergeLabels labels)
+    /// <param name="accepted">When given, receives the remote rows that were merged, in order (what is worth caching).</param>
+    public static (int Replaced, int Added, int Rejected) MergeById<TRow>(List<TRow> rows, IReadOnlyList<TRow?>? remoteRows, RowCheck<TRow> check, in RemoteMergeLabels labels,
+        List<TRow>? accepted = null)
         where TRow : class, IRemoteMergeRow<TRow>
     {
         int replaced = 0, added = 0, rejected = 0;
@@ -35,6 +37,7 @@ public static class RemoteRowMerge
                 continue;
             }
 
+            accepted?.Add(remote);
             if (existing != null)
             {
                 existing.UpdateConfig(remote);
@@ -67,7 +70,13 @@ public static class RemoteRowMerge
 
         try
         {
-            using var document = JsonDocument.Parse(json);
+            // A lone surrogate in the text fails the parser's transcoding: as unreadable as broken JSON.
+            if (!GuardedRead.Try(() => JsonDocument.Parse(json), out var parsed, out var reason))
+            {
+                Log.Error(labels.Rows + ": broken JSON (" + reason + "); nothing merged");
+                return false;
+            }
+            using var document = parsed!;
             var list = document.RootElement;
             if (list.ValueKind == JsonValueKind.Object && list.TryGetProperty(listKey, out var inner)) list = inner;
             if (list.ValueKind != JsonValueKind.Array)

@@ -173,6 +173,28 @@ public class RecordJsonTests
         Assert.Contains(reason, text);
     }
 
+    [Fact]
+    public void A_lone_surrogate_in_the_text_itself_or_thousands_of_nested_levels_are_refused_as_broken_JSON()
+    {
+        // Not escapes: the characters themselves, which the parser's transcoding refuses (kept out of the
+        // theory rows, whose names the test runner must be able to write).
+        var cases = new[]
+        {
+            ("\uD800", "not valid Unicode"),
+            ("{\"m_Id\":5,\"m_Note\":\"a\uDC00b\"}", "not valid Unicode"),
+            (new string('[', 5000) + new string(']', 5000), "broken JSON"),
+            ("{\"m_Club\":" + string.Concat(Enumerable.Repeat("{\"m_Name\":", 5000)) + "1" + new string('}', 5001), "broken JSON"),
+        };
+        foreach (var (json, reason) in cases)
+        {
+            var record = new FullRecord();
+            string before = RecordJson.ToJson(record);
+            Assert.Contains(reason, Assert.Throws<RecordJsonException>(() => RecordJson.FromJsonOverwrite(json, record)).Message);
+            Assert.False(RecordJson.TryFromJsonOverwrite(json, record, out _));
+            Assert.Equal(before, RecordJson.ToJson(record));
+        }
+    }
+
     private class WithDictionary
     {
         public Dictionary<string, int> m_Map = new();

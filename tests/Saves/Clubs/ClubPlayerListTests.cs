@@ -178,4 +178,29 @@ public class ClubPlayerListTests
         Assert.Equal(5, oldClub.m_AvailablePlayers[0].Rank);
         Assert.Equal(-1, oldClub.m_AvailablePlayers[0].SpecialPlayerId);
     }
+
+    [Theory]
+    [InlineData(nameof(ClubSubGSHData.m_AvailablePlayers))]
+    [InlineData(nameof(ClubSubGSHData.m_BenchedPlayers))]
+    [InlineData(nameof(ClubSubGSHData.m_CollectedPlayers))]
+    [InlineData(nameof(ClubSubGSHData.m_Market))]
+    [InlineData(nameof(ClubSubGSHData.m_LeagueResultsHistory))]
+    public void An_empty_entry_in_a_saved_club_list_is_dropped_and_the_club_still_answers(string list)
+    {
+        using var kit = new PlayerSaveKit();
+        var node = System.Text.Json.Nodes.JsonNode.Parse(RecordJson.ToJson(ClubSaveTests.ElevenPlayers()))!.AsObject();
+        var entries = node[list]!.AsArray();
+        entries.Insert(0, null);
+        var data = new ClubSubGSHData();
+        RecordJson.FromJsonOverwrite(node.ToJsonString(), data);
+
+        var club = ClubSaveTests.Built(kit, data);
+
+        Assert.Contains(string.Format(SavedLists.NullEntriesError, nameof(ClubSubGSH), list, 1), kit.ErrorMessages);
+        Assert.Equal(0, club.SpecialPlayersCount);
+        Assert.Equal(11, club.HighestPlayerRank);
+        Assert.Equal(11, club.m_AvailablePlayers.Count);
+        Assert.DoesNotContain(((System.Collections.IList)typeof(ClubSubGSHData).GetField(list)!.GetValue(data)!).Cast<object?>(), entry => entry == null);
+        AssertInStep(club);
+    }
 }

@@ -5,6 +5,7 @@ using Assets.VantrokEngine.Core.Scripts.Services;
 using Assets.VantrokEngine.Core.Scripts.Utils;
 using Engine;
 using Engine.Headless;
+using Tests.Host;
 using Xunit;
 
 namespace Tests.Services.Analytics;
@@ -38,16 +39,12 @@ public class AnalyticsServiceTests : IDisposable
         public override void RenewConsent(bool renew) => Calls.Add("consent " + renew);
     }
 
-    private readonly HeadlessHost m_Host;
-    private readonly string m_Dir = Directory.CreateTempSubdirectory("pitch-tycoon-analytics-").FullName;
-    private readonly CaptureLogSink m_Log = new();
+    private readonly GameTestHost m_Game = new(new AppOptions { InMemoryPrefs = true, RandomSeed = 5 });
     private readonly ThirdPartyServiceHandler m_Services;
     private readonly LocalUserGSH m_LocalUser = new();
 
     public AnalyticsServiceTests()
     {
-        m_Host = new HeadlessHost(new AppOptions { ConsoleLog = false, DataDirectory = m_Dir, RandomSeed = 5 });
-        m_Host.App.Log.AddSink(m_Log);
         var data = new GlobalDataManager(new GameConfigurationManager(), new GameSaveManager(new ModelHandlerSO[] { new GlobalGSH(), m_LocalUser }));
         data.InitializeContext(null);
         var classes = new ClassRegistry()
@@ -56,15 +53,13 @@ public class AnalyticsServiceTests : IDisposable
             .Declare<SocialAnalyticsTPA, ThirdPartyContext>(static c => new SocialAnalyticsTPA(c))
             .Declare<AppAnalyticsTPA, ThirdPartyContext>(static c => new AppAnalyticsTPA(c))
             .Declare<RecordingActor, ThirdPartyContext>(static c => new RecordingActor(c));
-        m_Services = new ThirdPartyServiceHandler(data, new PlatformServices(m_Host.App), classes);
+        m_Services = m_Game.Services(data, classes);
     }
 
-    public void Dispose()
-    {
-        m_Services.Destroy();
-        m_Host.Dispose();
-        Directory.Delete(m_Dir, recursive: true);
-    }
+    public void Dispose() => m_Game.Dispose();
+
+    private HeadlessHost Host => m_Game.Host;
+    private CaptureLogSink Log => m_Game.Log;
 
     private AnalyticsTP Service => m_Services.Get<AnalyticsTP>();
 
@@ -75,13 +70,13 @@ public class AnalyticsServiceTests : IDisposable
         var report = new AsyncProcessReport();
 
         Service.InitializeAnalytics(report);
-        m_Host.RunFor((AnalyticsTP.ActorInitTimeOutMs - 200) / 1000.0);
+        Host.RunFor((AnalyticsTP.ActorInitTimeOutMs - 200) / 1000.0);
         Assert.False(report.processComplete);
-        m_Host.RunFor(0.4);
+        Host.RunFor(0.4);
 
         Assert.True(report.OK);
         Assert.True(Service.Initialized);
-        Assert.Contains(m_Log.Warnings, w => w.Message.Contains(nameof(SocialAnalyticsTPA)));
+        Assert.Contains(Log.Warnings, w => w.Message.Contains(nameof(SocialAnalyticsTPA)));
     }
 
     [Fact]
@@ -90,7 +85,7 @@ public class AnalyticsServiceTests : IDisposable
         m_LocalUser.GDPRState = GDPRState.Notviewed;
         var report = new AsyncProcessReport();
         Service.InitializeAnalytics(report);
-        m_Host.RunUntil(() => report.processComplete, 600, "analytics");
+        Host.RunUntil(() => report.processComplete, 600, "analytics");
 
         Service.VantrokEvent(AnalyticsTP.EventType.appOpened);
         Service.VantrokEvent(AnalyticsTP.EventType.languageChanged);
@@ -113,7 +108,7 @@ public class AnalyticsServiceTests : IDisposable
     public void Before_the_routing_is_built_an_event_reaches_nobody()
     {
         Service.VantrokEvent(AnalyticsTP.EventType.appOpened);
-        Assert.Contains(m_Log.Warnings, w => w.Message == "no actor for this event : appOpened");
+        Assert.Contains(Log.Warnings, w => w.Message == "no actor for this event : appOpened");
         Assert.Equal(0, Service.QueuedEventCount);
     }
 }

@@ -146,6 +146,11 @@ public sealed class CloudSaveReplaceTests : IDisposable
         Assert.False(Directory.Exists(Path.Combine(m_DeviceB.Path, CloudSaveTP.BackupFolderName)));
     }
 
+    // The character itself, not an escape: kept out of the theory rows, whose names the runner must write.
+    [Fact]
+    public void A_copy_holding_a_lone_surrogate_cannot_replace_the_local_save() =>
+        A_copy_that_cannot_replace_the_local_save_leaves_it_and_keeps_no_backup("a lone surrogate", CloudSaveState.LOADED, "{\"m_LastID\":1,\"m_PendingPurchasesId\":[\"a\uD800\"]}", null);
+
     [Fact]
     public void Cloud_entries_of_no_save_handler_are_left_out()
     {

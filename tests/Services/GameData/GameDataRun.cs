@@ -25,13 +25,14 @@ internal sealed class GameDataRun : IDisposable
     public const string LocalUserKey = LocalUserGSH.DefaultExternalDataKey;
     public static readonly DateTime Now = new(2026, 3, 1, 12, 0, 0);
 
-    public GameDataRun(string dataDirectory, ClassRegistry? classes = null, DateTime? now = null, DeviceProfile? device = null)
+    /// <param name="moreSaves">Save handlers listed after the two roots.</param>
+    public GameDataRun(string dataDirectory, ClassRegistry? classes = null, DateTime? now = null, DeviceProfile? device = null, params ModelHandlerSO[] moreSaves)
     {
         DataDirectory = dataDirectory;
         Game = new GameTestHost(new AppOptions { DataDirectory = dataDirectory, RandomSeed = 11, Device = device });
         Host.Wall.SetLocal(now ?? Now);
 
-        (Data, Global, LocalUser) = Game.NewGameSave();
+        (Data, Global, LocalUser) = Game.NewGameSave(moreSaves);
         Config = Data.Config;
         Services = Game.Services(Data, classes ?? new ClassRegistry());
         Service = Services.Get<GameDataUpdateTP>();

@@ -12,6 +12,13 @@ public class GiftCodeConversionTests
         new() { reward_type = (ServerRewardType)type, reward_value = value, reward_item_id = itemId };
 
     [Fact]
+    public void An_answer_holding_a_lone_surrogate_or_an_escape_that_makes_no_text_is_a_bad_answer()
+    {
+        Assert.Throws<FormatException>(() => ServerGiftCodeContainer.Parse("{\"items\": [{\"reward_value\": \"a\uD800\"}]}"));
+        Assert.Throws<FormatException>(() => ServerGiftCodeContainer.Parse("{\"items\": [{\"\\uDC00\": 1}]}"));
+    }
+
+    [Fact]
     public void Each_server_reward_becomes_its_gift_and_the_rest_are_skipped_with_an_error_line()
     {
         using var kit = new GiftCodeKit();

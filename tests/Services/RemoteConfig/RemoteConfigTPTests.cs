@@ -153,6 +153,8 @@ public class RemoteConfigTPTests
         Assert.Equal("{\"special_offers\": [", kit.CachedText);
         kit.Host.RunUntil(() => report[RemoteStep]!.processComplete);
         Assert.Equal("Brand_New", RecordJson.FromJson<RemoteConfigTP.ExternalConfig>(kit.CachedText).special_offers![0].m_Id);
+        // The broken text itself stays beside it.
+        Assert.Equal("{\"special_offers\": [", kit.Host.App.Prefs.GetString(RemoteConfigTP.ExternalConfigPreferenceKey + RemoteConfigTP.DamagedCacheSuffix));
     }
 
     [Fact]

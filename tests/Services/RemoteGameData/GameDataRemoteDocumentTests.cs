@@ -128,6 +128,35 @@ public sealed class GameDataRemoteDocumentTests
     }
 
     [Fact]
+    public void A_reply_that_is_more_than_one_list_is_refused_whole_instead_of_being_spliced_into_a_record()
+    {
+        using var kit = new RemoteGameDataKit();
+        // Spliced into "{ \"items\":" + reply + "}", this would read as one container holding the document.
+        string found = DocumentTestServer.FoundItem(DocumentName("doc-shop-7"), ConfigJson("shop_v7")).ToJsonString();
+        kit.Server.Override = _ => new DocumentReply(200, "[], \"items\": [" + found + "]");
+
+        var (entries, code) = kit.GetEntries(Needed());
+
+        Assert.Equal(ErrorTypes.RemoteDocumentError, code);
+        Assert.Empty(entries);
+        Assert.Contains(kit.Errors, e => e.Contains("the reply cannot be read"));
+    }
+
+    [Fact]
+    public void A_reply_item_that_is_not_a_document_fails_the_reply_but_the_documents_beside_it_are_kept()
+    {
+        using var kit = new RemoteGameDataKit();
+        string found = DocumentTestServer.FoundItem(DocumentName("doc-shop-7"), ConfigJson("shop_v7")).ToJsonString();
+        kit.Server.Override = _ => new DocumentReply(200, "[{\"found\": 5}, " + found + ", \"\\uD800\"]");
+
+        var (entries, code) = kit.GetEntries(Needed());
+
+        Assert.Equal(ErrorTypes.RemoteDocumentError, code);
+        Assert.Equal(Shop, Assert.Single(entries).Key);
+        Assert.Equal(2, kit.Errors.Count(e => e.Contains("is not a document")));
+    }
+
+    [Fact]
     public void A_version_matched_twice_ends_with_a_document_error_and_the_entries_read_before()
     {
         using var kit = new RemoteGameDataKit();

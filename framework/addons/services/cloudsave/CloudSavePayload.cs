@@ -74,11 +74,11 @@ public static class CloudSavePayload
             reader.EnsureAllRead();
             return record;
         }
-        catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException or ArgumentException)
+        catch (Exception e) when (e is not CloudSavePayloadException)
         {
             // Whatever the bytes hold (a text that decodes to none included, in the envelope as in a field), a
             // bad payload is a failed read, never an error thrown at the caller.
-            throw new CloudSavePayloadException("CloudSavePayload> " + T.LayoutTag + ": not a readable record: " + e.Message, e);
+            throw new CloudSavePayloadException("CloudSavePayload> " + T.LayoutTag + ": not a readable record: " + Engine.GuardedRead.ReasonOf(e), e);
         }
     }
 

@@ -117,7 +117,9 @@ public partial class CloudSaveTP
             error = "no record type";
             return false;
         }
-        return RecordJson.TryFromJsonOverwrite(text, record, out error);
+        bool read = GuardedRead.Try(() => RecordJson.FromJsonOverwrite(text, record), out var reason);
+        error = read ? null : reason;
+        return read;
     }
 
     /// <summary>A new, empty record of the handler's record type, to check a cloud entry against.</summary>
@@ -195,18 +197,16 @@ public partial class CloudSaveTP
     /// <summary>The entries a backup file holds, by key; none when the file is not a backup.</summary>
     public static Dictionary<string, string>? ReadBackup(string path)
     {
-        try
-        {
-            using var document = JsonDocument.Parse(File.ReadAllBytes(path));
-            var result = new Dictionary<string, string>(StringComparer.Ordinal);
-            foreach (var entry in document.RootElement.GetProperty("entries").EnumerateObject())
-                result[entry.Name] = entry.Value.GetString() ?? string.Empty;
-            return result;
-        }
-        catch (Exception e) when (e is IOException or JsonException or KeyNotFoundException or InvalidOperationException or UnauthorizedAccessException)
-        {
-            Log.Error("CloudSaveTP> the backup " + path + " cannot be read: " + e.Message);
-            return null;
-        }
+        if (GuardedRead.Try(() =>
+            {
+                using var document = JsonDocument.Parse(File.ReadAllBytes(path));
+                var result = new Dictionary<string, string>(StringComparer.Ordinal);
+                foreach (var entry in document.RootElement.GetProperty("entries").EnumerateObject())
+                    result[entry.Name] = entry.Value.GetString() ?? string.Empty;
+                return result;
+            }, out var entries, out var reason))
+            return entries;
+        Log.Error("CloudSaveTP> the backup " + path + " cannot be read: " + reason);
+        return null;
     }
 }

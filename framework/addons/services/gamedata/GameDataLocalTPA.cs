@@ -91,8 +91,9 @@ public partial class GameDataLocalTPA : GameDataThirdPartyActor
 
     /// <summary>
     /// Fills each handler from its entry, key by key (fields an older save lacks keep their values); an empty
-    /// entry gives the handler a new save for a new user. A damaged entry is kept aside first (see
-    /// <see cref="KeepDamagedEntry"/>), then its handler gets a new save, and the other entries still load.
+    /// entry gives the handler a new save for a new user. An entry whose reading fails in any way (see
+    /// <see cref="GuardedRead"/>) is damaged: it is kept aside first (see <see cref="KeepDamagedEntry"/>), then
+    /// its handler gets a new save, and the other entries still load.
     /// </summary>
     public override void GetGameSave(AsyncProcessReport report, IReadOnlyList<ModelHandlerSO> handlers)
     {
@@ -113,17 +114,10 @@ public partial class GameDataLocalTPA : GameDataThirdPartyActor
                 if (handler is IGameState state) state.GenerateNewSave(NewSaveOption.NewUser);
                 continue;
             }
-            try
-            {
-                handler.SetDataFromJSON(text);
-            }
-            catch (RecordJsonException e)
-            {
-                var entry = KeepDamagedEntry(store, handler.ExternalDataKey, text, e.Message);
-                if (entry != null) (damaged ??= new List<DamagedSaveEntry>()).Add(entry);
-                if (handler is IGameState state) state.GenerateNewSave(NewSaveOption.NewUser);
-                AfterDamagedEntry(store, handler);
-            }
+            if (GuardedRead.Try(() => handler.SetDataFromJSON(text), out var reason)) continue;
+            var entry = KeepDamagedEntry(store, handler.ExternalDataKey, text, reason);
+            if (entry != null) (damaged ??= new List<DamagedSaveEntry>()).Add(entry);
+            StartAnew(store, handler);
         }
 
         if (damaged != null)
@@ -143,20 +137,15 @@ public partial class GameDataLocalTPA : GameDataThirdPartyActor
     /// </summary>
     private DamagedSaveEntry? KeepDamagedEntry(PreferencesStore store, string key, string text, string reason)
     {
-        string backupKey = key + DamagedEntrySuffix;
-        for (int n = 2; store.HasKey(backupKey); n++)
+        string backupKey = store.KeepAside(key, text, DamagedEntrySuffix, out bool alreadyKept);
+        if (alreadyKept)
         {
-            if (string.Equals(store.GetString(backupKey), text, StringComparison.Ordinal))
-            {
-                foreach (var known in m_DamagedEntries)
-                    if (known.ExternalDataKey == key && known.BackupKey == backupKey) return null;
-                Log.Error("GameDataLocalTPA> the stored save entry '" + key + "' is still damaged (" + reason + "); its text is already kept under '" +
-                          backupKey + "' and this part of the save starts anew.");
-                return Listed(new DamagedSaveEntry(key, backupKey, reason));
-            }
-            backupKey = key + DamagedEntrySuffix + "_" + n;
+            foreach (var known in m_DamagedEntries)
+                if (known.ExternalDataKey == key && known.BackupKey == backupKey) return null;
+            Log.Error("GameDataLocalTPA> the stored save entry '" + key + "' is still damaged (" + reason + "); its text is already kept under '" +
+                      backupKey + "' and this part of the save starts anew.");
+            return Listed(new DamagedSaveEntry(key, backupKey, reason));
         }
-        store.SetString(backupKey, text);
         bool kept = store.Save();
         if (kept)
             Log.Error("GameDataLocalTPA> the stored save entry '" + key + "' is damaged (" + reason + "); its text (" + text.Length +
@@ -171,6 +160,31 @@ public partial class GameDataLocalTPA : GameDataThirdPartyActor
     {
         m_DamagedEntries.Add(entry);
         return entry;
+    }
+
+    /// <summary>
+    /// A handler whose stored record loaded but could not be built (a value no rule expected): its stored
+    /// text is kept aside as a damaged entry and reported, and the handler starts anew. False when the
+    /// handler has no stored text to keep (a record made in this run).
+    /// </summary>
+    public bool SetAsideUnbuildableEntry(ModelHandlerSO handler, string reason)
+    {
+        ArgumentNullException.ThrowIfNull(handler);
+        var store = Store;
+        if (store == null) return false;
+        string text = store.GetString(handler.ExternalDataKey, string.Empty);
+        if (string.IsNullOrEmpty(text)) return false;
+        var entry = KeepDamagedEntry(store, handler.ExternalDataKey, text, "it cannot be built: " + reason);
+        StartAnew(store, handler);
+        if (entry != null) OnDamagedEntry?.Invoke(entry);
+        return true;
+    }
+
+    private void StartAnew(PreferencesStore store, ModelHandlerSO handler)
+    {
+        if (handler is IGameState state && !GuardedRead.Try(() => state.GenerateNewSave(NewSaveOption.NewUser), out var reason))
+            Log.Error("GameDataLocalTPA> the new save of '" + handler.ExternalDataKey + "' could not be made (" + reason + ").");
+        AfterDamagedEntry(store, handler);
     }
 
     /// <summary>
@@ -279,7 +293,8 @@ public partial class GameDataLocalTPA : GameDataThirdPartyActor
     private static bool TryReadVersionName(string text, out string versionName, out string? error)
     {
         var header = new GameConfigurationData();
-        bool read = RecordJson.TryFromJsonOverwrite(text, header, out error);
+        bool read = GuardedRead.Try(() => RecordJson.FromJsonOverwrite(text, header), out var reason);
+        error = read ? null : reason;
         versionName = header.versionName;
         return read;
     }

@@ -141,52 +141,71 @@ public partial class GameDataRemoteTPA
             return;
         }
         if (IsDevelopmentEnvironment)
-            Log.Info(Tag + "DocumentRequestCompleted (network error: " + response.IsNetworkError + ", HTTP error: " + response.IsHttpError + "): " + response.Text);
+            Log.Info(Tag + "DocumentRequestCompleted (network error: " + response.IsNetworkError + ", HTTP error: " + response.IsHttpError + "): " + GuardedRead.Shorten(response.Text, LoggedReplyLength));
 
+        // The server answers with a bare array: read as the list it must be, each document on its own, so
+        // that one unreadable document is skipped and the others are still read.
         var code = ErrorTypes.OK;
-        try
+        if (!GuardedRead.Try(() => RecordJson.ArrayElements(response.Text), out var elements, out var reason))
         {
-            // The server answers with a bare array: made the field "items" of one object to be read as a record.
-            var container = RecordJson.FromJson<DocumentResultContainer>("{ \"items\":" + response.Text + "}");
-            if (container.items != null)
-            {
-                for (int i = 0; i < container.items.Count; i++) ReadItem(i, container.items[i], needed, result);
-            }
+            Log.Error(Tag + "DocumentRequestCompleted: the reply cannot be read (" + reason + ")");
+            process.CompleteProcess(result, ErrorTypes.RemoteDocumentError);
+            return;
         }
-        catch (Exception e) when (e is RecordJsonException or ArgumentException)
+        for (int i = 0; i < elements!.Count; i++)
         {
-            Log.Error(Tag + "DocumentRequestCompleted: the reply cannot be read (" + e.Message + "); " + result.Count + " entries were read before");
-            code = ErrorTypes.RemoteDocumentError;
+            string element = elements[i];
+            if (!GuardedRead.Try(() => element == "null" ? null : RecordJson.FromJson<DocumentResult>(element), out var item, out var itemReason))
+            {
+                // Not a document at all: the reply is not a list of documents, though its good ones are kept.
+                Log.Error(Tag + "DocumentRequestCompleted: the reply cannot be read whole: item " + i + " is not a document (" + itemReason + ")");
+                code = ErrorTypes.RemoteDocumentError;
+                continue;
+            }
+            if (!ReadItem(i, item, needed, result))
+            {
+                Log.Error(Tag + "DocumentRequestCompleted: item " + i + " gives a version already read: the reply is not one of ours; " + result.Count + " entries were read before");
+                code = ErrorTypes.RemoteDocumentError;
+                break;
+            }
         }
         process.CompleteProcess(result, code);
     }
 
-    private void ReadItem(int index, DocumentResult? item, Dictionary<ConfigurationVersion, string> needed, Dictionary<ConfigurationVersion, string> result)
+    // A reply can be megabytes: the log shows its beginning and its length.
+    private const int LoggedReplyLength = 2000;
+
+    /// <summary>Adds the item's configuration to the result; false when it gives a version the result already holds.</summary>
+    private bool ReadItem(int index, DocumentResult? item, Dictionary<ConfigurationVersion, string> needed, Dictionary<ConfigurationVersion, string> result)
     {
         string? json = item?.found?.fields?.config?.stringValue;
         if (json == null)
         {
             string which = item?.missing is { Length: > 0 } missing ? "the document " + missing + " is missing" : "it holds no configuration";
             Log.Error(Tag + "DocumentRequestCompleted: invalid item " + index + ": " + which);
-            return;
+            return true;
         }
 
         var header = new GameConfigurationData();
         string name = item!.found!.name ?? "item " + index;
-        if (!RecordJson.TryFromJsonOverwrite(json, header, out var error))
+        if (!GuardedRead.Try(() => RecordJson.FromJsonOverwrite(json, header), out var error))
         {
             Log.Error(Tag + "DocumentRequestCompleted: invalid data in " + name + ": " + error);
-            return;
+            return true;
         }
         if (string.IsNullOrEmpty(header.versionName) || header.versionName == Key.UndefinedKey)
         {
             // Without a name it would match a version whose name was never set.
             Log.Error(Tag + "DocumentRequestCompleted: invalid data in " + name + ": the configuration names no versionName");
-            return;
+            return true;
         }
-        if (IsDevelopmentEnvironment) Log.Info(Tag + "DocumentRequestCompleted: " + header.versionName + " => " + json);
+        if (IsDevelopmentEnvironment) Log.Info(Tag + "DocumentRequestCompleted: " + header.versionName + " => " + GuardedRead.Shorten(json, LoggedReplyLength));
 
         foreach (var version in needed.Keys)
-            if (version.m_Name == header.versionName) result.Add(version, json); // a version matched twice throws: the reply is not one of ours
+        {
+            if (version.m_Name != header.versionName) continue;
+            if (!result.TryAdd(version, json)) return false;
+        }
+        return true;
     }
 }

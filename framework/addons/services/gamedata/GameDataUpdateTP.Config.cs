@@ -174,17 +174,16 @@ public partial class GameDataUpdateTP
                 var handler = Config.GetHandlerByExternalKey(version.m_Folder);
                 if (handler == null) continue;
                 handler.UseLocal = false;
-                try
+                if (GuardedRead.Try(() => handler.SetDataFromJSON(json), out var reason))
                 {
-                    handler.SetDataFromJSON(json);
                     LogConfigUpdate(version.m_Folder, actorName, false);
                     if (!ReferenceEquals(actor, m_ConfigSaveActor)) m_ConfigSaveActor.SetEntry(version, json);
                 }
-                catch (RecordJsonException e)
+                else
                 {
                     handler.UseLocal = true;
                     LogConfigUpdate(version.m_Folder, actorName, true);
-                    Log.Error("Unable to parse config " + version.m_Folder + " from Json - fallback to local config. Exception: " + e.Message);
+                    Log.Error("Unable to parse config " + version.m_Folder + " from Json - fallback to local config. Exception: " + reason);
                 }
             }
         }

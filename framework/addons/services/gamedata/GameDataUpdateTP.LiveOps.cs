@@ -33,7 +33,7 @@ public partial class GameDataUpdateTP
             done =>
             {
                 string content = done.Subject is VantrokServerResult result ? result.content ?? string.Empty : string.Empty;
-                Log.Info(LiveOpsLogPrefix + "  FetchRemoteABTestGroupIfNeeded: ABTest Group fetched from Server: " + content);
+                Log.Info(LiveOpsLogPrefix + "  FetchRemoteABTestGroupIfNeeded: ABTest Group fetched from Server: " + GuardedRead.Shorten(content, 500));
                 HandleRemoteABTestGroup(ReadSegmentGroup(content));
                 report.CompleteProcess(ErrorTypes.OK);
             },
@@ -59,7 +59,7 @@ public partial class GameDataUpdateTP
             report.CompleteProcess(ErrorTypes.Unknow);
             return;
         }
-        Log.Info(LiveOpsLogPrefix + "  ProcessRemoteConfigRequest: received (" + result.code + ") => " + result.content);
+        Log.Info(LiveOpsLogPrefix + "  ProcessRemoteConfigRequest: received (" + result.code + ") => " + GuardedRead.Shorten(result.content, 500));
         report.SetProcessSubject(result);
         report.CompleteProcess(result.IsSuccess ? ErrorTypes.OK : ErrorTypes.Unknow);
     }
@@ -67,18 +67,14 @@ public partial class GameDataUpdateTP
     /// <summary>The segment tags of the reply; "error" when the reply is not a live-ops segment.</summary>
     private static string? ReadSegmentGroup(string content)
     {
-        try
+        if (!GuardedRead.Try(() => RecordJson.FromJson<ServerLiveopsData>(content), out var data, out var reason))
         {
-            var data = RecordJson.FromJson<ServerLiveopsData>(content);
-            Log.Info(LiveOpsLogPrefix + "  ProcessRemoteConfigRequest: Result: segment_id=" + data.segment_id + ", segment_name=" + data.segment_name +
-                     ", segment_tags=" + data.segment_tags + ",country=" + data.country + ", time=" + data.current_time);
-            return data.segment_tags;
-        }
-        catch (RecordJsonException e)
-        {
-            Log.Info(LiveOpsLogPrefix + "  ProcessRemoteConfigRequest: unable to parse result: " + e.Message);
+            Log.Info(LiveOpsLogPrefix + "  ProcessRemoteConfigRequest: unable to parse result: " + reason);
             return "error";
         }
+        Log.Info(LiveOpsLogPrefix + "  ProcessRemoteConfigRequest: Result: segment_id=" + data!.segment_id + ", segment_name=" + data.segment_name +
+                 ", segment_tags=" + data.segment_tags + ",country=" + data.country + ", time=" + data.current_time);
+        return data.segment_tags;
     }
 
     private void HandleRemoteABTestGroup(string? group)

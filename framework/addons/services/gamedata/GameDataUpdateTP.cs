@@ -93,7 +93,12 @@ public partial class GameDataUpdateTP : ThirdPartyService<GameDataThirdPartyActo
                 subStep.CompleteProcess(ErrorTypes.Unknow);
                 return;
             }
-            m_GameSaveStateActor.GetGameSave(subStep, new ModelHandlerSO[] { GameState });
+            // This runs from a delay: an exception would end in the delay's log and leave the step open for ever.
+            if (!GuardedRead.Try(() => m_GameSaveStateActor.GetGameSave(subStep, new ModelHandlerSO[] { GameState }), out var reason))
+            {
+                Log.Error("GameDataUpdateTP> InitializeGameDataUpdateTP: reading the local user save failed (" + reason + ").");
+                subStep.CompleteProcess(ErrorTypes.Unknow);
+            }
         }
         Context.Platform.Delays.After(GameSaveStateDelayMs, ReadLocalUserSave);
     }
@@ -152,10 +157,21 @@ public partial class GameDataUpdateTP : ThirdPartyService<GameDataThirdPartyActo
         return handlers;
     }
 
+    /// <summary>
+    /// Builds every save handler. A stored record that loaded but cannot be built (a value no rule of the game
+    /// expects) is damaged as surely as broken JSON: its text is kept aside, the handler starts anew and is built
+    /// again, and the other handlers keep what they loaded.
+    /// </summary>
     private void BuildSaveSubHandlers()
     {
         foreach (var handler in GameSave.AvailableGameSaveHandlers)
-            handler?.BuildSubHandlers();
+        {
+            if (handler == null || GuardedRead.Try(handler.BuildSubHandlers, out var reason)) continue;
+            if (!LocalStore.SetAsideUnbuildableEntry(handler, reason))
+                Log.Error("GameDataUpdateTP> the save handler '" + handler.ExternalDataKey + "' cannot be built (" + reason + ").");
+            if (!GuardedRead.Try(handler.BuildSubHandlers, out var again))
+                Log.Error("GameDataUpdateTP> the new save of '" + handler.ExternalDataKey + "' cannot be built either (" + again + ").");
+        }
     }
 
     // ---- Saving, clearing, copying

@@ -16,6 +16,19 @@ public class ServerGiftCodeContainer
     /// <summary>Reads the content; throws <see cref="FormatException"/> with the reason when it is not a gift-code answer.</summary>
     public static ServerGiftCodeContainer Parse(string? json)
     {
+        // Any fault of reading the answer (a lone surrogate in it, an escape that makes no text) is a bad answer.
+        try
+        {
+            return ParseContent(json);
+        }
+        catch (Exception e) when (e is not FormatException)
+        {
+            throw new FormatException("the gift content cannot be read: " + Engine.GuardedRead.ReasonOf(e), e);
+        }
+    }
+
+    private static ServerGiftCodeContainer ParseContent(string? json)
+    {
         if (string.IsNullOrWhiteSpace(json)) throw new FormatException("the gift content is empty");
         JsonDocument document;
         try

@@ -28,16 +28,28 @@ public partial class RemoteConfigTP
     public void ApplyExternalConfig(ExternalConfig config)
     {
         ArgumentNullException.ThrowIfNull(config);
+        // Only the rows that passed their checks (the merge logs the others) are cached: a bad row is not
+        // carried from start to start.
         if (config.special_offers != null)
         {
             var iap = Config?.GetCH<IapCH>();
-            if (iap != null) iap.UpdateSpecialOfferConfig(config.special_offers);
+            if (iap != null)
+            {
+                var accepted = new List<SpecialOfferSubCHData>();
+                iap.UpdateSpecialOfferConfig(config.special_offers, accepted);
+                config.special_offers = accepted;
+            }
             else Log.Error(Tag + "no purchase configuration: the remote special offers are not merged");
         }
         if (config.ige_instances != null)
         {
             var events = Config?.GetCH<InGameEventCH>();
-            if (events != null) events.UpdateIgeInstancesConfig(config.ige_instances);
+            if (events != null)
+            {
+                var accepted = new List<IgeInstanceSubCHData>();
+                events.UpdateIgeInstancesConfig(config.ige_instances, accepted);
+                config.ige_instances = accepted;
+            }
             else Log.Error(Tag + "no event configuration: the remote event instances are not merged");
         }
 

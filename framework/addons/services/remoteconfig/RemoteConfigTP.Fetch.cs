@@ -10,6 +10,12 @@ namespace Assets.VantrokEngine.Addons.Scripts.Services.RemoteConfig;
 public partial class RemoteConfigTP
 {
     public const string ParsingFailedSubject = "Unable to parse External Config due to parsing exception.";
+    /// <summary>The longest remote value read, in characters: anything longer is not a configuration of ours.</summary>
+    public const int MaxRemoteValueLength = 4 * 1024 * 1024;
+    /// <summary>How much of a remote value the log shows.</summary>
+    public const int LoggedValueLength = 500;
+    /// <summary>A cache that cannot be read is kept under its key followed by this (and a number from the second one on).</summary>
+    public const string DamagedCacheSuffix = "_damaged";
     public const string NothingFetchedSubject = "The fetch failed and no remote value is in force: the cached configuration stands.";
 
     /// <summary>The cached configuration as the report's subject, at once; a new empty one when nothing is cached.</summary>
@@ -20,9 +26,15 @@ public partial class RemoteConfigTP
         ExternalConfig config;
         if (preferences != null && preferences.HasKey(ExternalConfigPreferenceKey))
         {
-            // A broken cache is kept as it is (the next good fetch replaces it) and nothing of it is merged.
-            if (!RecordJson.TryFromJsonOverwrite(preferences.GetString(ExternalConfigPreferenceKey), config = new ExternalConfig(), out var error))
+            // A broken cache is copied aside (the next good fetch replaces it in place) and nothing of it is merged.
+            string cached = preferences.GetString(ExternalConfigPreferenceKey);
+            config = new ExternalConfig();
+            var read = config;
+            if (!GuardedRead.Try(() => RecordJson.FromJsonOverwrite(cached, read), out var error))
             {
+                string backup = preferences.KeepAside(ExternalConfigPreferenceKey, cached, DamagedCacheSuffix, out bool alreadyKept);
+                if (!alreadyKept) preferences.Save();
+                Log.Error(Tag + "the cached \"" + ExternalConfigPreferenceKey + "\" cannot be read (" + error + "); its text is kept under '" + backup + "'");
                 report.SetProcessSubject("the cached \"" + ExternalConfigPreferenceKey + "\" cannot be read: " + error);
                 report.CompleteProcess(ErrorTypes.JsonParsing);
                 return;
@@ -110,7 +122,14 @@ public partial class RemoteConfigTP
         bool ok = true;
         for (var key = RemoteConfigKey.REMOTE_CONFIG_KMB02_SO; key <= RemoteConfigKey.REMOTE_CONFIG_KMB02_IGE_INSTANCES; key++)
         {
-            if (!ReadRemoteConfig(result, key, Sdk.GetValue(key.ToString()).StringValue)) ok = false;
+            var current = key;
+            if (!GuardedRead.Try(() => Sdk.GetValue(current.ToString()).StringValue, out var value, out var reason))
+            {
+                Log.Error(Tag + "the remote value of " + key + " cannot be read (" + reason + ")");
+                ok = false;
+                continue;
+            }
+            if (!ReadRemoteConfig(result, key, value)) ok = false;
         }
 
         if (ok)
@@ -132,62 +151,111 @@ public partial class RemoteConfigTP
         string text = value ?? string.Empty;
         string keyLine = ActorTag + "[" + key;
         SendActorLine(keyLine + "] Parsing data from JSON and complete process:");
-        SendActorLine(ActorTag + " => Try parse string value: " + text);
-        try
+        // A value can be megabytes, or a portal's page: the log shows its beginning and its length.
+        SendActorLine(ActorTag + " => Try parse string value: " + GuardedRead.Shorten(text, LoggedValueLength));
+        if (text.Length > MaxRemoteValueLength)
         {
-            switch (key)
-            {
-                case RemoteConfigKey.REMOTE_CONFIG_KMB02_SO:
-                {
-                    if (string.IsNullOrEmpty(text)) return true;
-                    var wrapper = RecordJson.FromJson<SpecialOfferDataWrapper>(text);
-                    result.special_offers = wrapper.m_SpecialOffers;
-                    if (wrapper.m_SpecialOffers == null)
-                    {
-                        SendActorLine(keyLine + "] special_offers list is null.");
-                        return true;
-                    }
-                    ListRows(key, () =>
-                    {
-                        foreach (var row in wrapper.m_SpecialOffers)
-                            if (row == null) Log.Error(Tag + "an empty row in " + key + " is left out of the listing");
-                            else SendActorLine(keyLine + "] Found S.O. : " + row.m_Id + " (" + DateTime.FromOADate(row.m_TriggerMinDate) + " to " + DateTime.FromOADate(row.m_TriggerMaxDate) + ")");
-                    });
-                    return true;
-                }
-                case RemoteConfigKey.APP_UPDATE_DATA:
-                    result.app_update_data = string.IsNullOrEmpty(text) ? null : RecordJson.FromJson<AppUpdateData>(text);
-                    return true;
-                case RemoteConfigKey.AB_TEST_GROUP:
-                    result.abTestGroup = text;
-                    return true;
-                case RemoteConfigKey.REMOTE_CONFIG_KMB02_IGE_INSTANCES:
-                {
-                    if (string.IsNullOrEmpty(text)) return true;
-                    var wrapper = RecordJson.FromJson<IgeInstanceDataWrapper>(text);
-                    result.ige_instances = wrapper.m_IgeInstances;
-                    if (wrapper.m_IgeInstances == null)
-                    {
-                        SendActorLine(keyLine + "] ige_instances list is null.");
-                        return true;
-                    }
-                    ListRows(key, () =>
-                    {
-                        foreach (var row in wrapper.m_IgeInstances)
-                            if (row == null) Log.Error(Tag + "an empty row in " + key + " is left out of the listing");
-                            else SendActorLine(ActorTag + string.Format("[{0}] Found IGE Instance : {1} (type: {2}) ({3} to {4} - max end: {5})", key, row.m_Id, row.m_EventType,
-                                DateTime.FromOADate(row.m_StartDate), DateTime.FromOADate(row.m_EndDate), DateTime.FromOADate(row.m_MaxEndDate)));
-                    });
-                    return true;
-                }
-                default:
-                    return true;
-            }
-        }
-        catch (RecordJsonException e)
-        {
-            Log.Error(Tag + "the external configuration of " + key + " does not parse: " + e.Message);
+            Log.Error(Tag + "the external configuration of " + key + " is refused: " + text.Length + " characters, over the limit of " + MaxRemoteValueLength);
             return false;
+        }
+        if (!HasConfigurationShape(key, text, out var shapeError))
+        {
+            Log.Error(Tag + "the external configuration of " + key + " does not parse: " + shapeError);
+            return false;
+        }
+        if (GuardedRead.Try(() => ReadValue(result, key, text, keyLine), out bool read, out var reason)) return read;
+        Log.Error(Tag + "the external configuration of " + key + " does not parse: " + reason);
+        return false;
+    }
+
+    /// <summary>
+    /// Whether a remote value has the form of its configuration: empty (nothing to merge), or an object
+    /// holding the list or record of its key. A well-formed answer of another kind (a captive portal's "{}",
+    /// an error object) would otherwise read as a configuration without offers and replace the cache.
+    /// </summary>
+    private static bool HasConfigurationShape(RemoteConfigKey key, string text, out string? error)
+    {
+        error = null;
+        string? field = key switch
+        {
+            RemoteConfigKey.REMOTE_CONFIG_KMB02_SO => nameof(SpecialOfferDataWrapper.m_SpecialOffers),
+            RemoteConfigKey.REMOTE_CONFIG_KMB02_IGE_INSTANCES => nameof(IgeInstanceDataWrapper.m_IgeInstances),
+            RemoteConfigKey.APP_UPDATE_DATA => nameof(AppUpdateData.m_Thresholds),
+            _ => null,
+        };
+        if (field == null || string.IsNullOrEmpty(text)) return true;
+        if (!GuardedRead.Try(() =>
+            {
+                using var document = System.Text.Json.JsonDocument.Parse(text);
+                var root = document.RootElement;
+                if (root.ValueKind != System.Text.Json.JsonValueKind.Object) return "expected an object, found " + root.ValueKind;
+                if (!root.TryGetProperty(field, out var list)) return "the answer holds no \"" + field + "\"";
+                if (list.ValueKind is not (System.Text.Json.JsonValueKind.Array or System.Text.Json.JsonValueKind.Null))
+                    return "\"" + field + "\" is not a list but " + list.ValueKind;
+                return null;
+            }, out var problem, out var reason))
+        {
+            error = reason;
+            return false;
+        }
+        error = problem;
+        return problem == null;
+    }
+
+    private bool ReadValue(ExternalConfig result, RemoteConfigKey key, string text, string keyLine)
+    {
+        switch (key)
+        {
+            case RemoteConfigKey.REMOTE_CONFIG_KMB02_SO:
+            {
+                if (string.IsNullOrEmpty(text)) return true;
+                var wrapper = RecordJson.FromJson<SpecialOfferDataWrapper>(text);
+                result.special_offers = wrapper.m_SpecialOffers;
+                if (wrapper.m_SpecialOffers == null)
+                {
+                    SendActorLine(keyLine + "] special_offers list is null.");
+                    return true;
+                }
+                ListRows(key, () =>
+                {
+                    foreach (var row in wrapper.m_SpecialOffers)
+                        if (row == null) Log.Error(Tag + "an empty row in " + key + " is left out of the listing");
+                        else SendActorLine(keyLine + "] Found S.O. : " + row.m_Id + " (" + DateTime.FromOADate(row.m_TriggerMinDate) + " to " + DateTime.FromOADate(row.m_TriggerMaxDate) + ")");
+                });
+                return true;
+            }
+            case RemoteConfigKey.APP_UPDATE_DATA:
+                result.app_update_data = string.IsNullOrEmpty(text) ? null : RecordJson.FromJson<AppUpdateData>(text);
+                if (result.app_update_data?.m_Thresholds is { } thresholds)
+                {
+                    int empty = thresholds.RemoveAll(static threshold => threshold == null);
+                    if (empty > 0) Log.Error(Tag + "the external configuration of " + key + " holds " + empty + " empty threshold(s); left out");
+                }
+                return true;
+            case RemoteConfigKey.AB_TEST_GROUP:
+                result.abTestGroup = text;
+                return true;
+            case RemoteConfigKey.REMOTE_CONFIG_KMB02_IGE_INSTANCES:
+            {
+                if (string.IsNullOrEmpty(text)) return true;
+                var wrapper = RecordJson.FromJson<IgeInstanceDataWrapper>(text);
+                result.ige_instances = wrapper.m_IgeInstances;
+                if (wrapper.m_IgeInstances == null)
+                {
+                    SendActorLine(keyLine + "] ige_instances list is null.");
+                    return true;
+                }
+                ListRows(key, () =>
+                {
+                    foreach (var row in wrapper.m_IgeInstances)
+                        if (row == null) Log.Error(Tag + "an empty row in " + key + " is left out of the listing");
+                        else SendActorLine(ActorTag + string.Format("[{0}] Found IGE Instance : {1} (type: {2}) ({3} to {4} - max end: {5})", key, row.m_Id, row.m_EventType,
+                            DateTime.FromOADate(row.m_StartDate), DateTime.FromOADate(row.m_EndDate), DateTime.FromOADate(row.m_MaxEndDate)));
+                });
+                return true;
+            }
+            default:
+                return true;
         }
     }
 
@@ -198,9 +266,9 @@ public partial class RemoteConfigTP
         {
             list();
         }
-        catch (ArgumentException e)
+        catch (Exception e)
         {
-            Log.Error(Tag + "the rows of " + key + " could not all be listed: " + e.Message);
+            Log.Error(Tag + "the rows of " + key + " could not all be listed: " + GuardedRead.ReasonOf(e));
         }
     }
 }

@@ -23,10 +23,14 @@ public sealed class SoundManagerView : Component
         public List<RoutineHandle?> m_CoroutineSfx = new();
     }
 
-    [ThreadStatic] private static SoundManagerView? t_Instance;
+    // The sound player belongs to the running app: it ends with it, and the next app starts without one.
+    private sealed class Running
+    {
+        public SoundManagerView? Instance;
+    }
 
-    /// <summary>The sound view last enabled; none before.</summary>
-    public static SoundManagerView? Instance => t_Instance;
+    /// <summary>The sound view last enabled in the running app; none before.</summary>
+    public static SoundManagerView? Instance => AppScoped.Of<Running>().Instance;
 
     /// <summary>Most one-shot sources of one play key playing at once; at least 1.</summary>
     public int m_NbSfxPlayedInSameTime = 3;
@@ -62,11 +66,12 @@ public sealed class SoundManagerView : Component
         }
     }
 
-    protected override void OnEnable() => t_Instance = this;
+    protected override void OnEnable() => AppScoped.Of<Running>(App).Instance = this;
 
     protected override void OnDestroy()
     {
-        if (t_Instance == this) t_Instance = null;
+        var running = AppScoped.Of<Running>(App);
+        if (running.Instance == this) running.Instance = null;
     }
 
     // ---- Playing

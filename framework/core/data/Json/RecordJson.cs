@@ -12,8 +12,9 @@ namespace Assets.VantrokEngine.Core.Scripts.Data;
 /// and asset copies. Keys are the field names in declaration order, base class first, private fields
 /// included; enumerations are written as integers. Reading fills an existing record key by key: absent
 /// keys keep their values, nested records are filled in place, lists and arrays are replaced whole.
-/// Reading is all or nothing: broken or mistyped JSON raises <see cref="RecordJsonException"/> and leaves
-/// the record untouched. Trailing blanks after the object (the store pads entries) are accepted.
+/// Reading is all or nothing: broken or mistyped JSON, or a text that is not valid Unicode, raises
+/// <see cref="RecordJsonException"/> and leaves the record untouched. Trailing blanks after the object
+/// (the store pads entries) are accepted.
 /// </summary>
 public static class RecordJson
 {
@@ -65,6 +66,11 @@ public static class RecordJson
         {
             throw new RecordJsonException($"RecordJson> broken JSON for {shape.Type.Name}: {e.Message}", e);
         }
+        catch (ArgumentException e)
+        {
+            // The text is transcoded to UTF-8 first: a lone surrogate in it (not an escape) fails there.
+            throw new RecordJsonException($"RecordJson> broken JSON for {shape.Type.Name}: the text is not valid Unicode ({e.Message})", e);
+        }
 
         using (document)
         {
@@ -99,6 +105,37 @@ public static class RecordJson
         {
             error = e.Message;
             return false;
+        }
+    }
+
+    /// <summary>
+    /// The JSON texts of the elements of a JSON array, in order, for a reply that must be a list and whose
+    /// elements are read one by one (a bad element is then that element's failure only). Broken JSON, or a
+    /// text that is not an array, raises <see cref="RecordJsonException"/>.
+    /// </summary>
+    public static List<string> ArrayElements(string? json)
+    {
+        if (string.IsNullOrWhiteSpace(json)) throw new RecordJsonException("RecordJson> the JSON list is empty.");
+        JsonDocument document;
+        try
+        {
+            document = JsonDocument.Parse(json, s_ReaderOptions);
+        }
+        catch (JsonException e)
+        {
+            throw new RecordJsonException("RecordJson> broken JSON for a list: " + e.Message, e);
+        }
+        catch (ArgumentException e)
+        {
+            throw new RecordJsonException("RecordJson> broken JSON for a list: the text is not valid Unicode (" + e.Message + ")", e);
+        }
+        using (document)
+        {
+            if (document.RootElement.ValueKind != JsonValueKind.Array)
+                throw new RecordJsonException("RecordJson> the JSON must be a list, found " + document.RootElement.ValueKind + ".");
+            var elements = new List<string>(document.RootElement.GetArrayLength());
+            foreach (var element in document.RootElement.EnumerateArray()) elements.Add(element.GetRawText());
+            return elements;
         }
     }
 

@@ -184,20 +184,11 @@ public class GameConfigurationManager : DataAsset
     {
         bool editorOnly = config.UseLocal;
         config.UseLocal = true;
-        try
-        {
-            config.SetDataFromJSON(json);
-            return config;
-        }
-        catch (RecordJsonException e)
-        {
-            Log.Error("GameConfigurationManager> SetLocalDataToConfig: unable to read the JSON for " + config.ExternalDataKey + ": " + e.Message);
-            return null;
-        }
-        finally
-        {
-            config.UseLocal = editorOnly;
-        }
+        bool read = GuardedRead.Try(() => config.SetDataFromJSON(json), out var reason);
+        config.UseLocal = editorOnly;
+        if (read) return config;
+        Log.Error("GameConfigurationManager> SetLocalDataToConfig: unable to read the JSON for " + config.ExternalDataKey + ": " + reason);
+        return null;
     }
 
     /// <summary>Makes the stored main A/B-test group the variant in use and tells every listener.</summary>

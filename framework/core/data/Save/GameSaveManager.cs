@@ -62,14 +62,8 @@ public class GameSaveManager : DataAsset
             if (handler is not IGameState state) continue;
             var entry = save.GetEntry(handler.GUID);
             if (entry == null) continue;
-            try
-            {
-                state.ApplySave(entry.m_Content);
-            }
-            catch (RecordJsonException e)
-            {
-                Log.Error("GameSaveManager> ApplySave: the snapshot of " + handler.ExternalDataKey + " cannot be read, kept as it was: " + e.Message);
-            }
+            if (!GuardedRead.Try(() => state.ApplySave(entry.m_Content), out var reason))
+                Log.Error("GameSaveManager> ApplySave: the snapshot of " + handler.ExternalDataKey + " cannot be read, kept as it was: " + reason);
         }
     }
 

@@ -20,10 +20,10 @@ public partial class InGameEventCH
     /// rebuilt and <see cref="OnIgeConfigUpdated"/> is raised, once, even when nothing was merged.
     /// Only this variant's record changes.
     /// </summary>
-    public IgeInstanceMergeReport UpdateIgeInstancesConfig(IReadOnlyList<IgeInstanceSubCHData?>? externalConfigIgeInstances)
+    public IgeInstanceMergeReport UpdateIgeInstancesConfig(IReadOnlyList<IgeInstanceSubCHData?>? externalConfigIgeInstances, List<IgeInstanceSubCHData>? accepted = null)
     {
         var (replaced, added, rejected) = RemoteRowMerge.MergeById(Data.m_IgeInstances ??= new(), externalConfigIgeInstances,
-            (remote, existing, problems) => IgeInstanceRowCheck.Check(remote, GameplayTypeOf, withPhase1: existing == null, problems), s_MergeLabels);
+            (remote, existing, problems) => IgeInstanceRowCheck.Check(remote, GameplayTypeOf, withPhase1: existing == null, problems), s_MergeLabels, accepted);
         BuildInstanceHandlers();
         OnIgeConfigUpdated?.Invoke();
         return new IgeInstanceMergeReport(replaced, added, rejected);

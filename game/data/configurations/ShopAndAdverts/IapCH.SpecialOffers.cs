@@ -88,10 +88,10 @@ public partial class IapCH
     /// A remote offer the game could not sell or show — product not in the catalogue, goods out of range,
     /// dates that are no dates — is logged and left out. Offers the remote list does not name stay as they were.
     /// </summary>
-    public SpecialOfferMergeReport UpdateSpecialOfferConfig(IReadOnlyList<SpecialOfferSubCHData?>? externalConfigSpecialOffers)
+    public SpecialOfferMergeReport UpdateSpecialOfferConfig(IReadOnlyList<SpecialOfferSubCHData?>? externalConfigSpecialOffers, List<SpecialOfferSubCHData>? accepted = null)
     {
         var (replaced, added, rejected) = RemoteRowMerge.MergeById(Data.m_SpecialOffers ??= new(), externalConfigSpecialOffers,
-            (remote, _, problems) => SpecialOfferRowCheck.Check(remote, this, problems), s_MergeLabels);
+            (remote, _, problems) => SpecialOfferRowCheck.Check(remote, this, problems), s_MergeLabels, accepted);
         BuildSpecialOfferHandlers();
         return new SpecialOfferMergeReport(replaced, added, rejected);
     }

@@ -130,9 +130,9 @@ public partial class ClubSubGSH : ModelSubGSH<ClubSubGSHData, IClubDirectory>, I
         DisposeAll(m_AvailablePlayers);
         DisposeAll(m_CollectedPlayers);
         DisposeAll(m_BenchedPlayers);
-        m_AvailablePlayers = NewHandlers(Data.m_AvailablePlayers ??= new());
-        m_CollectedPlayers = NewHandlers(Data.m_CollectedPlayers ??= new());
-        m_BenchedPlayers = NewHandlers(Data.m_BenchedPlayers ??= new());
+        m_AvailablePlayers = NewHandlers(Data.m_AvailablePlayers = SavedLists.WithoutNullEntries(Data.m_AvailablePlayers, nameof(ClubSubGSH), nameof(Data.m_AvailablePlayers)));
+        m_CollectedPlayers = NewHandlers(Data.m_CollectedPlayers = SavedLists.WithoutNullEntries(Data.m_CollectedPlayers, nameof(ClubSubGSH), nameof(Data.m_CollectedPlayers)));
+        m_BenchedPlayers = NewHandlers(Data.m_BenchedPlayers = SavedLists.WithoutNullEntries(Data.m_BenchedPlayers, nameof(ClubSubGSH), nameof(Data.m_BenchedPlayers)));
 
         if (MainHandler != null && MainHandler.SelectedClubNumber == OrderNumber)
         {
@@ -144,7 +144,7 @@ public partial class ClubSubGSH : ModelSubGSH<ClubSubGSHData, IClubDirectory>, I
         }
 
         m_LeagueResultsHistory = new List<ClubLeagueResultSubGSH>();
-        foreach (var result in Data.m_LeagueResultsHistory ??= new())
+        foreach (var result in Data.m_LeagueResultsHistory = SavedLists.WithoutNullEntries(Data.m_LeagueResultsHistory, nameof(ClubSubGSH), nameof(Data.m_LeagueResultsHistory)))
             m_LeagueResultsHistory.Add(NewLeagueResult(result));
 
         RefreshAppearance();
@@ -169,7 +169,7 @@ public partial class ClubSubGSH : ModelSubGSH<ClubSubGSHData, IClubDirectory>, I
     {
         for (int i = 0; i < m_AvailablePlayers.Count; i++) m_AvailablePlayers[i].BuildData();
         DisposeAll(m_MarketPlayerHandlers);
-        m_MarketPlayerHandlers = NewHandlers(Data.m_Market ??= new());
+        m_MarketPlayerHandlers = NewHandlers(Data.m_Market = SavedLists.WithoutNullEntries(Data.m_Market, nameof(ClubSubGSH), nameof(Data.m_Market)));
         for (int i = 0; i < m_MarketPlayerHandlers.Count; i++) m_MarketPlayerHandlers[i].BuildData();
     }
 

@@ -8,6 +8,8 @@ namespace Assets.VantrokEngine.Addons.Scripts.Services.RemoteConfig;
 /// </summary>
 public sealed class HttpRemoteConfigSource : IRemoteConfigDocumentSource
 {
+    /// <summary>The largest document read: the four values together stay far below it.</summary>
+    public const int MaxDocumentBytes = 8 * 1024 * 1024;
     private static readonly TimeSpan s_DefaultRetryAfter = TimeSpan.FromSeconds(60);
     private static readonly HttpClient s_SharedClient = new() { Timeout = TimeSpan.FromSeconds(30) };
 
@@ -45,7 +47,20 @@ public sealed class HttpRemoteConfigSource : IRemoteConfigDocumentSource
             }
             if (!response.IsSuccessStatusCode)
                 return RemoteConfigDocumentReply.Failed(Description + " answered HTTP " + (int)response.StatusCode + " " + response.ReasonPhrase);
-            return RemoteConfigDocumentReply.Document(await response.Content.ReadAsStringAsync(cancellation));
+            if (response.Content.Headers.ContentLength > MaxDocumentBytes)
+                return RemoteConfigDocumentReply.Failed(Description + " answered " + response.Content.Headers.ContentLength + " bytes, over the limit of " + MaxDocumentBytes);
+            // Read no further than the limit: an answer without a length may still be endless.
+            await using var body = await response.Content.ReadAsStreamAsync(cancellation);
+            var buffer = new MemoryStream();
+            var chunk = new byte[81920];
+            int read;
+            while ((read = await body.ReadAsync(chunk, cancellation)) > 0)
+            {
+                if (buffer.Length + read > MaxDocumentBytes)
+                    return RemoteConfigDocumentReply.Failed(Description + " answered more than the limit of " + MaxDocumentBytes + " bytes");
+                buffer.Write(chunk, 0, read);
+            }
+            return RemoteConfigDocumentReply.Document(System.Text.Encoding.UTF8.GetString(buffer.GetBuffer(), 0, (int)buffer.Length));
         }
         catch (OperationCanceledException) when (!cancellation.IsCancellationRequested)
         {

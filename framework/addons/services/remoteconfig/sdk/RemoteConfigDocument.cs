@@ -18,31 +18,38 @@ public static class RemoteConfigDocument
             error = "the document is empty";
             return false;
         }
-        try
+        // Every fault of the parse (a lone surrogate in the text, an escape that makes no text) is a broken document.
+        var parsed = new Dictionary<string, string>(StringComparer.Ordinal);
+        if (!Engine.GuardedRead.Try(() => Read(text, parsed), out var shapeError, out var reason))
         {
-            using var document = JsonDocument.Parse(text);
-            if (document.RootElement.ValueKind != JsonValueKind.Object)
-            {
-                error = "the document must be one JSON object of keys and values, found " + document.RootElement.ValueKind;
-                return false;
-            }
-            foreach (var property in document.RootElement.EnumerateObject())
-            {
-                values[property.Name] = property.Value.ValueKind switch
-                {
-                    JsonValueKind.String => property.Value.GetString() ?? string.Empty,
-                    JsonValueKind.Null => string.Empty,
-                    _ => property.Value.GetRawText(),
-                };
-            }
-            error = null;
-            return true;
-        }
-        catch (JsonException e)
-        {
-            values.Clear();
-            error = "the document is not valid JSON (" + e.Message + ")";
+            error = "the document is not valid JSON (" + reason + ")";
             return false;
         }
+        if (shapeError != null)
+        {
+            error = shapeError;
+            return false;
+        }
+        values = parsed;
+        error = null;
+        return true;
+    }
+
+    /// <summary>Fills <paramref name="values"/>; the reason when the document is not one object.</summary>
+    private static string? Read(string text, Dictionary<string, string> values)
+    {
+        using var document = JsonDocument.Parse(text);
+        if (document.RootElement.ValueKind != JsonValueKind.Object)
+            return "the document must be one JSON object of keys and values, found " + document.RootElement.ValueKind;
+        foreach (var property in document.RootElement.EnumerateObject())
+        {
+            values[property.Name] = property.Value.ValueKind switch
+            {
+                JsonValueKind.String => property.Value.GetString() ?? string.Empty,
+                JsonValueKind.Null => string.Empty,
+                _ => property.Value.GetRawText(),
+            };
+        }
+        return null;
     }
 }
