@@ -23,6 +23,7 @@ internal static class AppScenes
         RouterScenes.Register(app, new RouterScenes.Setup
         {
             DataHandler = () => new GlobalDataManager(ConfigurationCatalogue.BuildAuthored(app.Resources), NewSaveManager()),
+            DataHandlerBuildsFresh = true,
             SpecificSystemProcess = static () => new KMB02SystemProcess(),
             Platform = GameComposition.CreatePlatform,
         });

@@ -13,6 +13,8 @@ internal sealed record CommandLineOptions
     public string DataDirectory { get; init; } = "";
     public int? Width { get; init; }
     public int? Height { get; init; }
+    /// <summary>Frames per second of a visible, focused window.</summary>
+    public int FramesPerSecond { get; init; } = CommandLine.DefaultFramesPerSecond;
     /// <summary>A rules command run headless in place of the game: "income" or "season"; null for the game.</summary>
     public RulesCommandOptions? Rules { get; init; }
 }
@@ -38,6 +40,8 @@ internal static class CommandLine
     public const string DataFolderName = "pitch-tycoon";
     /// <summary>Frames run before the picture is taken when --screenshot comes without --frames.</summary>
     public const int DefaultScreenshotFrames = 60;
+    public const int DefaultFramesPerSecond = 60;
+    private const int MaxFramesPerSecond = 1000;
     private const int MinSize = 100;
     private const int MaxSize = 8192;
 
@@ -52,7 +56,10 @@ internal static class CommandLine
           --data-dir DIR       where saves and preferences live
                                (default: $XDG_DATA_HOME/pitch-tycoon or ~/.local/share/pitch-tycoon)
           --width W            window width in pixels (default 540; headless 1080)
-          --height H           window height in pixels (default 960; headless 1920)
+          --height H           window height in pixels (default 960; headless 1920);
+                               any shape shows the whole portrait screen, with bars
+          --fps N              frames per second of the window (default 60; about 10
+                               while it is minimised or in the background)
           --help               show this help
 
         Device facts for QA (this run only): --device-id ID, --advertising-id ID,
@@ -82,7 +89,7 @@ internal static class CommandLine
         if (args.Count > 0 && args[0] is "income" or "season") return ParseRules(args);
         var seen = new HashSet<string>(StringComparer.Ordinal);
         bool help = false, headless = false;
-        int? frames = null, width = null, height = null;
+        int? frames = null, width = null, height = null, fps = null;
         string? screenshot = null, dataDir = null;
 
         for (int i = 0; i < args.Count; i++)
@@ -112,7 +119,7 @@ internal static class CommandLine
                 continue;
             }
 
-            bool takesValue = name is "--frames" or "--screenshot" or "--data-dir" or "--width" or "--height";
+            bool takesValue = name is "--frames" or "--screenshot" or "--data-dir" or "--width" or "--height" or "--fps";
             bool isFlag = name is "--help" or "--headless";
             if (!takesValue && !isFlag)
                 return Fail(arg.StartsWith('-') ? $"unknown option '{arg}'" : $"unexpected argument '{arg}'");
@@ -143,7 +150,17 @@ internal static class CommandLine
                         return Fail($"{name} needs a number of pixels from {MinSize} to {MaxSize}, not '{value}'");
                     if (name == "--width") width = px; else height = px;
                     break;
-                case "--screenshot": screenshot = value; break;
+                case "--fps":
+                    if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int rate) || rate < 1 || rate > MaxFramesPerSecond)
+                        return Fail($"--fps needs a whole number from 1 to {MaxFramesPerSecond}, not '{value}'");
+                    fps = rate;
+                    break;
+                case "--screenshot":
+                    // A folder would only fail when the picture is written, after the whole run.
+                    if (value.EndsWith('/') || value.EndsWith(Path.DirectorySeparatorChar) || Directory.Exists(value))
+                        return Fail($"--screenshot needs the path of a PNG file to write, not the directory '{value}'");
+                    screenshot = value;
+                    break;
                 case "--data-dir": dataDir = value; break;
             }
         }
@@ -159,6 +176,7 @@ internal static class CommandLine
             DataDirectory = Path.GetFullPath(dataDir ?? DefaultDataDirectory(getEnvironment)),
             Width = width,
             Height = height,
+            FramesPerSecond = fps ?? DefaultFramesPerSecond,
         }, null);
     }
 

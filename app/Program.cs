@@ -16,10 +16,18 @@ public static class Program
     /// <summary>A stalled frame (a breakpoint, a dragged window) must not make timers jump by seconds.</summary>
     public const float MaxFrameSeconds = 0.1f;
 
+    /// <summary>
+    /// The longest frame counted in full: a stall beyond it is dropped, but a slow pace (a window in the
+    /// background at 10 fps) is never clipped, so the game's time follows the clock exactly.
+    /// </summary>
+    internal static float MaxFrameSecondsAt(int framesPerSecond) =>
+        framesPerSecond <= 0 ? MaxFrameSeconds : Math.Max(MaxFrameSeconds, 2.5f / framesPerSecond);
+
     public static int Main(string[] args)
     {
         AppDomain.CurrentDomain.UnhandledException += (_, e) =>
             Console.Error.WriteLine($"{CommandLine.ProgramName}: unhandled error: {e.ExceptionObject}");
+        StartupTrace.Mark("main");
         return Run(args, Console.Out, Console.Error);
     }
 
@@ -63,6 +71,7 @@ public static class Program
         try
         {
             var device = DeviceProfile.Load(options.DataDirectory, DeviceOverrides.Parse(args));
+            StartupTrace.Mark("device");
             return options.Headless ? RunHeadless(options, device, configure) : RunWindowed(options, device, stderr, configure);
         }
         catch (Exception e)
@@ -82,6 +91,7 @@ public static class Program
             options.Width ?? (int)ScreenInfo.ReferenceWidth,
             options.Height ?? (int)ScreenInfo.ReferenceHeight,
             DateTime.UtcNow, TimeZoneInfo.Local);
+        StartupTrace.Mark("app");
         Start(host.App, configure);
         if (options.Frames is int frames) host.Step(frames);
         else while (host.App.IsRunning) host.Step();
@@ -100,6 +110,7 @@ public static class Program
                 Height = options.Height ?? 960,
                 Title = Title,
                 FitToMonitor = options.Width == null && options.Height == null,
+                TargetFrameRate = options.FramesPerSecond,
             });
         }
         catch (WindowUnavailableException e)
@@ -107,8 +118,9 @@ public static class Program
             stderr.WriteLine($"{CommandLine.ProgramName}: {e.Message}");
             return 1;
         }
-        using var app = new App(backend, new AppOptions { DataDirectory = options.DataDirectory, Device = device });
-        app.TargetFrameRate = 60;
+        StartupTrace.Mark("window");
+        using var app = new App(backend, new AppOptions { DataDirectory = options.DataDirectory, Device = device, FrameRate = options.FramesPerSecond });
+        StartupTrace.Mark("app");
         Start(app, configure);
 
         ScreenImage? shot = null;
@@ -123,7 +135,7 @@ public static class Program
                 if (options.ScreenshotPath != null) app.CaptureScreenshot(image => { shot = image; shotTaken = true; });
                 app.Quit();
             }
-            app.Tick(Math.Min(backend.FrameSeconds, MaxFrameSeconds));
+            app.Tick(Math.Min(backend.FrameSeconds, MaxFrameSecondsAt(backend.PacedFrameRate)));
         }
 
         if (options.ScreenshotPath == null) return 0;
@@ -154,5 +166,6 @@ public static class Program
         AppScenes.Register(app);
         configure?.Invoke(app);
         app.Scenes.Load(AppScenes.FirstScene);
+        StartupTrace.Mark("scenes");
     }
 }

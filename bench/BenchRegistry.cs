@@ -8,7 +8,9 @@ public static class BenchRegistry
     public static readonly IReadOnlyList<BenchCase> All = new BenchCase[]
     {
         new ConfigurationStartupBenchmark(),
+        new StartupBenchmark(),
         new UiNodesCase(),
+        new DrawScaleCase(),
         new DataBenchmarks(),
         new MediatorBenchmarks(),
         new AssetBenchmarks(),
@@ -21,10 +23,10 @@ public static class BenchRegistry
         new ConfigurationEventsBenchmarks(),
         new ConfigurationServicesBenchmarks(),
         new SaveBenchmarks(),
+        new SaveScaleBenchmark(),
         new StoreBenchmarks(),
         new MatchRulesBenchmarks(),
         new RulesBenchmarks(),
-        new StartupBenchmark(),
     };
 
     public static BenchCase? Find(string name)

@@ -8,6 +8,7 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        if (args.Length == 2 && args[0] == Cases.UiNodesCase.ChildArgument) return Cases.UiNodesCase.RunChild(args[1]);
         // The game's classes and templates, as the executable declares them.
         PitchTycoon.GameComposition.Register();
         if (args.Length > 0 && args[0] is "--help" or "-h" or "--list")

@@ -116,7 +116,7 @@ public sealed class SaveBenchmarks : BenchCase
     /// Four archived clubs and the one played now, then a season of ten clubs, every match played. The store
     /// benchmark fills the same late game, so both measure the same progress.
     /// </summary>
-    internal static void FillLateGame(GlobalGSH root)
+    internal static void FillLateGame(GlobalGSH root, int playersPerClub = PlayersPerClub)
     {
         root.GenerateNewSave(NewSaveOption.NewUser);
         var data = root.Data;
@@ -126,7 +126,7 @@ public sealed class SaveBenchmarks : BenchCase
         for (int order = 1; order <= UserClubs; order++)
         {
             var club = root.GenerateClubData(order, string.Empty);
-            FillClub(club, order, ref id);
+            FillClub(club, order, playersPerClub, ref id);
             (order == UserClubs ? data.m_ActiveClubs : data.m_ArchivedClubs).Add(club);
         }
         data.m_PlayerIdCount = id;
@@ -156,7 +156,7 @@ public sealed class SaveBenchmarks : BenchCase
         }
     }
 
-    private static void FillClub(ClubSubGSHData club, int order, ref int id)
+    private static void FillClub(ClubSubGSHData club, int order, int players, ref int id)
     {
         for (int slot = 0; slot < ClubSubGSH.LineUpSize; slot++) club.m_AvailablePlayers.Add(Player(slot, 3 + order, ref id));
         for (int i = 0; i < 9; i++) club.m_BenchedPlayers.Add(Player(i, 2 + order, ref id));
@@ -166,7 +166,7 @@ public sealed class SaveBenchmarks : BenchCase
             special.m_SpecialPlayerId = 1 + i;
             club.m_CollectedPlayers.Add(special);
         }
-        for (int i = 0; i < PlayersPerClub - 30; i++) club.m_Market.Add(Player(i, 3 + order, ref id));
+        for (int i = 0; i < players - 30; i++) club.m_Market.Add(Player(i, 3 + order, ref id));
         for (int season = 1; season <= order; season++)
             club.m_LeagueResultsHistory.Add(new ClubLeagueResultSubGSHData(season, 40 + season, 1 + season % 4, 600_000_000_000L, 601_000_000_000L));
     }
@@ -189,7 +189,7 @@ public sealed class SaveBenchmarks : BenchCase
         return player;
     }
 
-    private static int CountPlayers(GlobalGSHData data)
+    internal static int CountPlayers(GlobalGSHData data)
     {
         int count = 0;
         foreach (var club in data.m_ActiveClubs) count += Count(club);

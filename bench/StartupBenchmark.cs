@@ -1,110 +1,129 @@
 using System.Diagnostics;
 using System.Globalization;
-using System.Text.RegularExpressions;
 using Assets.Scripts.Game.Screens.Startup;
+using Engine;
 
 namespace Bench;
 
 /// <summary>
-/// Cold start to the first screen, as the median of several runs of the game's own process over a fresh data
-/// folder (a new user): the computing part (process start to the last start-up step done) apart from what the
-/// loading screen adds on purpose (the bar gliding to its end; its 400 ms closing delay comes after the first
-/// screen opens and is not counted). Headless always; in the window too when a display is there.
+/// The first frame and the first screen from process start: the game started in fresh processes, headless and
+/// in a window, its start-up marks read back (see <see cref="StartupTrace"/>), the median of each printed. The
+/// loading screen's own part (the bar gliding to its end after the last step; its 400 ms closing delay comes
+/// after the first screen) is reported apart from the computing part. The game run is the one beside the
+/// benchmark, or a published one in PITCH_TYCOON_APP_DIR (a ReadyToRun build).
 /// </summary>
 public sealed class StartupBenchmark : BenchCase
 {
-    private const int Runs = 5;
-    private static readonly Regex s_Timing = new(Regex.Escape(KMB02SystemProcess.TimingLogPrefix) + @"(\w+) at (\d+) ms after the process started; steps done at (-?\d+) ms");
+    private const int Processes = 7;
+    public const string AppDirVariable = "PITCH_TYCOON_APP_DIR";
 
     public override string Name => "startup";
-    public override string Summary => "cold start to the first screen in separate processes (median of 5), headless and windowed";
-
-    /// <summary>Names a published build of the game (its PitchTycoon.dll) to measure beside the one the benchmark is built with.</summary>
-    public const string PublishedAppVariable = "PITCH_TYCOON_STARTUP_APP";
+    public override string Summary => "first frame and first screen from process start, headless and windowed, with its phases";
 
     public override void Run(BenchReport report)
     {
-        var apps = new List<string> { typeof(PitchTycoon.Program).Assembly.Location };
-        if (Environment.GetEnvironmentVariable(PublishedAppVariable) is { Length: > 0 } published) apps.Add(published);
-        else report.Note($"set {PublishedAppVariable} to a published PitchTycoon.dll (for example ReadyToRun) to measure it too");
-        foreach (var app in apps)
+        var dir = Environment.GetEnvironmentVariable(AppDirVariable);
+        var game = Path.Combine(string.IsNullOrEmpty(dir) ? AppContext.BaseDirectory : dir, "PitchTycoon.dll");
+        if (!File.Exists(game))
         {
-            string kind = IsReadyToRun(app) ? "ReadyToRun" : "JIT";
-            report.Note($"{kind}: {app}");
-            Measure(report, app, kind + " headless", new[] { "--headless", "--frames", "900" });
-            if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-                report.Note("windowed: skipped (no display; run under xvfb-run -a)");
-            else
-                Measure(report, app, kind + " windowed", new[] { "--frames", "240" });
+            report.Note($"startup skipped: no game at {game}");
+            return;
         }
+        report.Note($"game: {game}");
+        Measure(report, game, headless: true);
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+            report.Note("windowed start-up skipped: no display (run under `xvfb-run -a`)");
+        else Measure(report, game, headless: false);
     }
 
-    // A ReadyToRun image carries a managed native header; a plain JIT assembly does not.
-    private static bool IsReadyToRun(string path)
+    private static void Measure(BenchReport report, string game, bool headless)
     {
-        using var stream = File.OpenRead(path);
-        using var pe = new System.Reflection.PortableExecutable.PEReader(stream);
-        return pe.PEHeaders.CorHeader?.ManagedNativeHeaderDirectory.Size > 0;
-    }
-
-    private static void Measure(BenchReport report, string app, string mode, string[] args)
-    {
-        var totals = new List<double>();
-        var computing = new List<double>();
-        string screen = "?";
-        for (int i = 0; i < Runs; i++)
+        var runs = new List<Dictionary<string, double>>();
+        var data = Directory.CreateTempSubdirectory("pitch-tycoon-startup-");
+        try
         {
-            var dir = Directory.CreateTempSubdirectory("pitch-tycoon-bench-startup-");
-            try
+            // One run first, so every measured one finds its data folder made and the files in the OS cache.
+            for (int i = 0; i <= Processes; i++)
             {
-                var (match, error) = RunOnce(app, args, dir.FullName);
-                if (match == null)
+                var marks = RunOnce(game, headless, data.FullName);
+                if (marks == null)
                 {
-                    report.Note($"{mode}: run {i + 1} gave no timing ({error})");
-                    continue;
+                    report.Note($"{(headless ? "headless" : "windowed")} start-up failed; no figures");
+                    return;
                 }
-                screen = match.Groups[1].Value;
-                totals.Add(double.Parse(match.Groups[2].Value, CultureInfo.InvariantCulture));
-                computing.Add(double.Parse(match.Groups[3].Value, CultureInfo.InvariantCulture));
-            }
-            finally
-            {
-                dir.Delete(recursive: true);
+                if (i > 0) runs.Add(marks);
             }
         }
-        if (totals.Count == 0) return;
-        double total = Median(totals), compute = Median(computing);
-        report.Note($"{mode}: first screen {screen}");
-        report.Figure($"{mode}: start to first screen (median)", BenchReport.Milliseconds(total / 1000));
-        report.Figure($"{mode}: computing part (start to last step done)", BenchReport.Milliseconds(compute / 1000), "< 300 ms", compute < 300);
-        report.Figure($"{mode}: loading screen's bar glide", BenchReport.Milliseconds((total - compute) / 1000));
+        finally
+        {
+            data.Delete(recursive: true);
+        }
+
+        string kind = headless ? "headless" : "windowed";
+        var order = runs[0].Keys.ToList();
+        double previous = 0;
+        foreach (var mark in order)
+        {
+            double at = Median(runs.Select(r => r.TryGetValue(mark, out var v) ? v : double.NaN));
+            report.Figure($"{kind} {mark}", Ms(at), $"+{Ms(at - previous)}");
+            previous = at;
+        }
+        double total = Median(runs.Select(r => r["first-frame"]));
+        double computing = Median(runs.Select(r => r["first-frame"] - r["main"]));
+        report.Figure($"{kind} first frame from process start", Ms(total));
+        if (headless) report.Figure("headless computing (main to first frame)", Ms(computing), "target < 200 ms", computing < 200);
+        else report.Figure("windowed main to first frame", Ms(computing));
+        if (runs.All(r => r.ContainsKey(KMB02SystemProcess.FirstScreenMark) && r.ContainsKey(KMB02SystemProcess.StepsDoneMark)))
+        {
+            double screen = Median(runs.Select(r => r[KMB02SystemProcess.FirstScreenMark]));
+            double steps = Median(runs.Select(r => r[KMB02SystemProcess.StepsDoneMark]));
+            double glide = Median(runs.Select(r => r[KMB02SystemProcess.FirstScreenMark] - r[KMB02SystemProcess.StepsDoneMark]));
+            report.Figure($"{kind} first screen from process start", Ms(screen));
+            report.Figure($"{kind} computing (process start to the last start-up step)", Ms(steps), "target < 300 ms", steps < 300);
+            report.Figure($"{kind} loading screen's bar glide (last step to first screen)", Ms(glide));
+        }
+        else report.Note($"{kind}: the first screen was not reached within the frames run");
+        report.Note($"(median of {Processes} fresh processes; marks in ms since the process started, each with its own step)");
     }
 
-    private static (Match? match, string error) RunOnce(string app, string[] args, string dataDir)
+    private static Dictionary<string, double>? RunOnce(string game, bool headless, string dataDir)
     {
-        var info = new ProcessStartInfo(DotnetHost()) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        info.ArgumentList.Add(app);
-        foreach (var a in args) info.ArgumentList.Add(a);
-        info.ArgumentList.Add("--data-dir");
-        info.ArgumentList.Add(dataDir);
-        using var process = Process.Start(info)!;
+        var start = new ProcessStartInfo(Environment.ProcessPath ?? "dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        if (Path.GetFileNameWithoutExtension(start.FileName) != "dotnet") start.FileName = "dotnet";
+        start.ArgumentList.Add(game);
+        if (headless) start.ArgumentList.Add("--headless");
+        // Enough frames for the start-up to reach its first screen (the loading bar glides over real time in the window).
+        foreach (var a in new[] { "--frames", headless ? "900" : "300", "--data-dir", dataDir }) start.ArgumentList.Add(a);
+        start.Environment[StartupTrace.EnvironmentVariable] = "1";
+        using var process = Process.Start(start)!;
+        var stdout = process.StandardOutput.ReadToEndAsync();
         var stderr = process.StandardError.ReadToEndAsync();
-        string stdout = process.StandardOutput.ReadToEnd();
-        if (!process.WaitForExit(120_000))
+        if (!process.WaitForExit(TimeSpan.FromMinutes(1)))
         {
             process.Kill(entireProcessTree: true);
-            return (null, "timed out");
+            return null;
         }
-        // The game's log goes to either stream depending on the console; look in both.
-        var match = s_Timing.Match(stdout + "\n" + stderr.Result);
-        return match.Success ? (match, string.Empty) : (null, "exit " + process.ExitCode);
+        process.WaitForExit();
+        var marks = new Dictionary<string, double>();
+        foreach (var line in stderr.Result.Split('\n'))
+        {
+            var parts = line.Trim().Split(' ');
+            if (parts.Length == 3 && parts[0] == "startup" && double.TryParse(parts[2], NumberStyles.Float, CultureInfo.InvariantCulture, out var ms))
+                marks.TryAdd(parts[1], ms);
+        }
+        return marks.ContainsKey("first-frame") && marks.ContainsKey("main") ? marks : null;
     }
 
-    private static string DotnetHost() => Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
-
-    private static double Median(List<double> values)
+    private static double Median(IEnumerable<double> values)
     {
-        values.Sort();
-        return values[values.Count / 2];
+        var sorted = values.Where(v => !double.IsNaN(v)).OrderBy(v => v).ToArray();
+        return sorted.Length == 0 ? double.NaN : sorted[sorted.Length / 2];
     }
+
+    private static string Ms(double ms) => ms.ToString("0.0", CultureInfo.InvariantCulture) + " ms";
 }

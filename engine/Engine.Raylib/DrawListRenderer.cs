@@ -24,6 +24,9 @@ internal sealed class DrawListRenderer
         m_Utf8 = utf8;
     }
 
+    /// <summary>Window pixels of the screen's top-left corner (letterboxed screens); clips are set in window pixels.</summary>
+    public (int X, int Y) Origin { get; set; }
+
     public void Execute(DrawList list, int screenWidth, int screenHeight)
     {
         var flip = new ScreenFlip(screenHeight);
@@ -146,9 +149,10 @@ internal sealed class DrawListRenderer
     private void PushClip(in DrawCommand c, ScreenFlip flip, int screenWidth, int screenHeight)
     {
         var r = flip.Rect(c.X, c.Y, c.Width, c.Height);
-        int x0 = (int)MathF.Floor(r.X), y0 = (int)MathF.Floor(r.Y);
-        int x1 = (int)MathF.Ceiling(r.X + r.Width), y1 = (int)MathF.Ceiling(r.Y + r.Height);
-        var (px, py, pw, ph) = m_Clips.Count > 0 ? m_Clips.Peek() : (0, 0, screenWidth, screenHeight);
+        var (ox, oy) = Origin;
+        int x0 = ox + (int)MathF.Floor(r.X), y0 = oy + (int)MathF.Floor(r.Y);
+        int x1 = ox + (int)MathF.Ceiling(r.X + r.Width), y1 = oy + (int)MathF.Ceiling(r.Y + r.Height);
+        var (px, py, pw, ph) = m_Clips.Count > 0 ? m_Clips.Peek() : (ox, oy, screenWidth, screenHeight);
         // Nested clips intersect with the one around them.
         x0 = Math.Max(x0, px); y0 = Math.Max(y0, py);
         x1 = Math.Min(x1, px + pw); y1 = Math.Min(y1, py + ph);

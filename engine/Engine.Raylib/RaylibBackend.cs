@@ -28,6 +28,8 @@ public sealed class RaylibBackend : IBackend
     private bool m_WasFocused;
     private bool m_WasMinimized;
     private bool m_Disposed;
+    private int m_RequestedFrameRate;
+    private readonly int m_BackgroundFrameRate;
 
     public RaylibBackend(RaylibWindowOptions? options = null)
     {
@@ -47,20 +49,33 @@ public sealed class RaylibBackend : IBackend
         Raylib.SetWindowMinSize(MinimumWidth, MinimumHeight);
         // Escape is the game's back key; it must not close the window.
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(options.TargetFrameRate);
+        m_RequestedFrameRate = Math.Max(0, options.TargetFrameRate);
+        m_BackgroundFrameRate = Math.Max(1, options.BackgroundFrameRate);
         // The core may emit triangles in either winding (mirrored by the y flip); draw both faces.
         Rlgl.DisableBackfaceCulling();
 
+        StartupTrace.Mark("window-open");
         m_Fonts = new RaylibFonts(m_Utf8, options.DefaultFontPath ?? FindDefaultFont());
+        StartupTrace.Mark("font");
         m_Renderer = new DrawListRenderer(m_Textures, m_Fonts, m_Utf8);
         m_WasFocused = Raylib.IsWindowFocused();
         m_WasMinimized = Raylib.IsWindowMinimized();
+        ApplyPace();
     }
 
     public string Name => "raylib";
     public bool IsHeadless => false;
-    public int ScreenWidth => Raylib.GetScreenWidth();
-    public int ScreenHeight => Raylib.GetScreenHeight();
+    /// <summary>The game's screen: the window, or the portrait part of it a wide window letterboxes.</summary>
+    public int ScreenWidth => CurrentLetterbox.Width;
+    public int ScreenHeight => CurrentLetterbox.Height;
+
+    private static Letterbox CurrentLetterbox => Letterbox.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+
+    /// <summary>The pace applied now: the requested rate, or the background one while minimised or unfocused.</summary>
+    public int PacedFrameRate { get; private set; }
+
+    /// <summary>Minimised or without focus: frames come at the background rate, and a minimised one draws nothing.</summary>
+    public bool InBackground => m_WasMinimized || !m_WasFocused;
 
     /// <summary>Duration of the last frame in seconds, as Raylib paced it.</summary>
     public float FrameSeconds => Raylib.GetFrameTime();
@@ -77,15 +92,28 @@ public sealed class RaylibBackend : IBackend
 
     internal RaylibFonts FontStore => m_Fonts;
 
-    public void SetTargetFrameRate(int fps) => Raylib.SetTargetFPS(Math.Max(0, fps));
+    public void SetTargetFrameRate(int fps)
+    {
+        m_RequestedFrameRate = Math.Max(0, fps);
+        ApplyPace();
+    }
+
+    // Nobody looks at a window in the background: drawing it at full rate would only burn a core.
+    private void ApplyPace()
+    {
+        int rate = m_RequestedFrameRate;
+        if (InBackground) rate = rate == 0 ? m_BackgroundFrameRate : Math.Min(rate, m_BackgroundFrameRate);
+        if (rate == PacedFrameRate) return;
+        PacedFrameRate = rate;
+        Raylib.SetTargetFPS(rate);
+    }
 
     public void PollInput(RawInput into)
     {
         // Swapping the previous frame also paces to the target rate and pumps the window's events.
         FinishFrame();
 
-        var flip = new ScreenFlip(Raylib.GetScreenHeight());
-        into.PointerPosition = flip.Point(Raylib.GetMousePosition());
+        into.PointerPosition = CurrentLetterbox.ToScreen(Raylib.GetMousePosition());
         into.PointerDown = Raylib.IsMouseButtonDown(MouseButton.Left);
         into.ScrollDelta += Raylib.GetMouseWheelMove();
 
@@ -113,12 +141,13 @@ public sealed class RaylibBackend : IBackend
             into.FocusChanged = focused;
         }
         // A minimised window is the desktop's "app in the background": the game pauses.
-        bool minimized = Raylib.IsWindowMinimized();
+        bool minimized = SimulatedMinimized || Raylib.IsWindowMinimized();
         if (minimized != m_WasMinimized)
         {
             m_WasMinimized = minimized;
             into.PauseChanged = minimized;
         }
+        ApplyPace();
         if (Raylib.IsWindowResized()) into.Resized = true;
         if (Raylib.WindowShouldClose()) into.CloseRequested = true;
     }
@@ -132,10 +161,37 @@ public sealed class RaylibBackend : IBackend
             Raylib.EndDrawing();
         }
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(RaylibColors.ToColor(list.ClearColor));
-        m_Renderer.Execute(list, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        Rlgl.DrawRenderBatchActive();
         m_FramePending = true;
+        // Minimised: the frame still paces the loop, but nothing is there to be seen.
+        if (m_WasMinimized) return;
+        int windowWidth = Raylib.GetScreenWidth(), windowHeight = Raylib.GetScreenHeight();
+        var box = Letterbox.For(windowWidth, windowHeight);
+        if (box.IsWholeWindow(windowWidth, windowHeight))
+        {
+            Raylib.ClearBackground(RaylibColors.ToColor(list.ClearColor));
+            m_Renderer.Origin = (0, 0);
+            m_Renderer.Execute(list, windowWidth, windowHeight);
+            Rlgl.DrawRenderBatchActive();
+            return;
+        }
+        Raylib.ClearBackground(Color.Black);
+        UseViewport(box.X, windowHeight - box.Y - box.Height, box.Width, box.Height);
+        Raylib.DrawRectangle(0, 0, box.Width, box.Height, RaylibColors.ToColor(list.ClearColor));
+        m_Renderer.Origin = (box.X, box.Y);
+        m_Renderer.Execute(list, box.Width, box.Height);
+        Rlgl.DrawRenderBatchActive();
+        UseViewport(0, 0, windowWidth, windowHeight);
+    }
+
+    // The game's screen drawn into part of the window: a viewport there with its own pixel projection.
+    private static void UseViewport(int x, int yFromBottom, int width, int height)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.Viewport(x, yFromBottom, width, height);
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.LoadIdentity();
+        Rlgl.Ortho(0, width, height, 0, 0, 1);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
     }
 
     private void FinishFrame()
@@ -164,6 +220,12 @@ public sealed class RaylibBackend : IBackend
             Raylib.UnloadImage(image);
         }
     }
+
+    /// <summary>
+    /// Reads the window as minimised (or not) from the next frame on, through the same path as the desktop's
+    /// own event: a display without a window manager (Xvfb) cannot minimise a window (tests and benchmarks).
+    /// </summary>
+    internal bool SimulatedMinimized { get; set; }
 
     private static void FitToMonitor(int width, int height)
     {

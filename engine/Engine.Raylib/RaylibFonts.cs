@@ -60,9 +60,11 @@ internal sealed class RaylibFonts : IFontBackend
     {
         var font = Raylib.LoadFontEx(path, baseSize, codePoints, codePoints.Length);
         if (font.Texture.Id == 0 || font.GlyphCount == 0) return default;
-        // One atlas serves every text size: mipmaps with trilinear filtering keep scaled-down text legible.
+        // One atlas serves every text size: mipmaps keep scaled-down text legible. Bilinear within the
+        // nearest mipmap reads the same as trilinear at 540x960 (text sizes do not animate) and fetches
+        // half the texels, which is most of a text-heavy frame under a software renderer.
         Raylib.GenTextureMipmaps(ref font.Texture);
-        Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
         return font;
     }
 
@@ -70,6 +72,13 @@ internal sealed class RaylibFonts : IFontBackend
     {
         if (text.Length == 0) return new Vector2(0, size);
         fixed (byte* utf8 = m_Utf8.Get(text))
+            return Raylib.MeasureTextEx(Get(fontId), (sbyte*)utf8, size, spacing);
+    }
+
+    public unsafe Vector2 Measure(int fontId, ReadOnlySpan<char> text, float size, float spacing)
+    {
+        if (text.Length == 0) return new Vector2(0, size);
+        fixed (byte* utf8 = m_Utf8.Encode(text))
             return Raylib.MeasureTextEx(Get(fontId), (sbyte*)utf8, size, spacing);
     }
 

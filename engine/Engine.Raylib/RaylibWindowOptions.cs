@@ -10,6 +10,8 @@ public sealed class RaylibWindowOptions
     /// <summary>Shrink the window (keeping its shape) when the monitor is too small for the requested size.</summary>
     public bool FitToMonitor { get; init; } = true;
     public int TargetFrameRate { get; init; } = 60;
+    /// <summary>Frames per second while the window is minimised or unfocused (the game's time runs on exactly).</summary>
+    public int BackgroundFrameRate { get; init; } = 10;
     /// <summary>TTF used as font 0. Null: DejaVuSans.ttf under assets/Resources/Fonts, searched beside the program and upwards.</summary>
     public string? DefaultFontPath { get; init; }
 }

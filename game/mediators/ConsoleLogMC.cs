@@ -48,6 +48,7 @@ public sealed class ConsoleLogMC : MediatorController, IConsoleLog
         EnabledGUI = true;
         DisplayOrder = (int)MCDisplayOrderType.ConsoleLog;
         DisplayTypeColor = (int)MCDisplayColorType.technical;
+        // The services end with the router, as this log does: the subscriptions need no undoing.
         m_Analytics = TryService<AnalyticsTP>();
         m_Misc = TryService<MiscTP>();
         if (m_Analytics != null) m_Analytics.OnEventSent += AnalyticsEventSent;
@@ -175,11 +176,4 @@ public sealed class ConsoleLogMC : MediatorController, IConsoleLog
     }
 
     public void AnalyticsEventSent(string eventRecap) => LogMessage(eventRecap, AnalyticsGroup);
-
-    /// <summary>Lets go of the services it listens to; the router's end calls it.</summary>
-    public void Destroy()
-    {
-        if (m_Analytics != null) m_Analytics.OnEventSent -= AnalyticsEventSent;
-        if (m_Misc != null) m_Misc.GetSharingError -= GetSharedError;
-    }
 }

@@ -31,8 +31,9 @@ public class CommandLineTests
     [Fact]
     public void Every_option_is_read()
     {
-        var o = Parse("--headless", "--frames", "5", "--data-dir", "/tmp/pt", "--width", "720", "--height=1280");
-        Assert.Equal((true, 5, "/tmp/pt", 720, 1280), (o.Headless, o.Frames, o.DataDirectory, o.Width, o.Height));
+        var o = Parse("--headless", "--frames", "5", "--data-dir", "/tmp/pt", "--width", "720", "--height=1280", "--fps", "30");
+        Assert.Equal((true, 5, "/tmp/pt", 720, 1280, 30), (o.Headless, o.Frames, o.DataDirectory, o.Width, o.Height, o.FramesPerSecond));
+        Assert.Equal(60, Parse().FramesPerSecond);
     }
 
     [Fact]
@@ -67,6 +68,11 @@ public class CommandLineTests
     [InlineData("--fullscreen", "unknown option '--fullscreen'")]
     [InlineData("play", "unexpected argument 'play'")]
     [InlineData("--headless=yes", "--headless takes no value")]
+    [InlineData("--fps 0", "--fps needs a whole number from 1 to 1000")]
+    [InlineData("--fps 2000", "--fps needs a whole number from 1 to 1000")]
+    [InlineData("--fps fast", "--fps needs a whole number")]
+    [InlineData("--screenshot shots/", "--screenshot needs the path of a PNG file to write, not the directory 'shots/'")]
+    [InlineData("--screenshot .", "--screenshot needs the path of a PNG file to write, not the directory '.'")]
     public void Bad_arguments_are_explained(string args, string message)
     {
         var result = CommandLine.Parse(args.Split(' '), s_Env);

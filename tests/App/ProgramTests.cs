@@ -73,11 +73,38 @@ public class ProgramTests
     }
 
     [Fact]
+    public void A_screenshot_path_that_is_a_directory_exits_2_before_anything_runs()
+    {
+        var dataDir = TempDir();
+        try
+        {
+            Directory.CreateDirectory(dataDir);
+            var (code, _, stderr) = Run(new[] { "--frames", "1", "--screenshot", dataDir, "--data-dir", dataDir });
+            Assert.Equal(2, code);
+            Assert.Contains($"--screenshot needs the path of a PNG file to write, not the directory '{dataDir}'", stderr);
+        }
+        finally
+        {
+            if (Directory.Exists(dataDir)) Directory.Delete(dataDir, recursive: true);
+        }
+    }
+
+    [Theory]
+    [InlineData(60, 0.1f)]      // a stall of more than a tenth of a second is dropped
+    [InlineData(0, 0.1f)]       // unpaced
+    [InlineData(10, 0.25f)]     // in the background: a tenth of a second and a little more still counts in full
+    [InlineData(1, 2.5f)]
+    public void The_longest_frame_counted_never_clips_a_slow_pace(int framesPerSecond, float longest)
+    {
+        Assert.Equal(longest, Program.MaxFrameSecondsAt(framesPerSecond), 5);
+    }
+
+    [Fact]
     public void Help_exits_0_and_lists_the_options()
     {
         var (code, stdout, _) = Run(new[] { "--help" });
         Assert.Equal(0, code);
-        foreach (var option in new[] { "--headless", "--frames", "--screenshot", "--data-dir", "--width", "--height" })
+        foreach (var option in new[] { "--headless", "--frames", "--screenshot", "--data-dir", "--width", "--height", "--fps" })
             Assert.Contains(option, stdout);
     }
 

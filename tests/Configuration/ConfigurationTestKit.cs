@@ -31,7 +31,7 @@ public class ConfigurationTestKit : IDisposable
     {
         var backing = typeof(GameConfigurationManager).GetField(nameof(GameConfigurationManager.OnGameConfigVariantUpdated),
             System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic);
-        return (backing?.GetValue(config) as Delegate)?.GetInvocationList().Length ?? 0;
+        return config.VariantFollowers.Count + ((backing?.GetValue(config) as Delegate)?.GetInvocationList().Length ?? 0);
     }
 
     /// <summary>Sets the local time the game reads as now.</summary>

@@ -1,5 +1,6 @@
 using Engine;
 using Engine.Backend;
+using Engine.Headless;
 using Engine.Scene;
 using Xunit;
 
@@ -212,5 +213,18 @@ public class CoreAppTests
         host.RunFor(2, 0.5f);
         Assert.Equal(new DateTime(2026, 3, 3, 0, 0, 1), host.App.WallClock.Now);
         Assert.Equal(new DateTime(2026, 3, 2, 22, 0, 1), host.App.WallClock.UtcNow);
+    }
+
+    [Fact]
+    public void A_frame_rate_fixed_by_the_runner_keeps_the_pace_whatever_the_game_asks()
+    {
+        using var host = new HeadlessHost(new AppOptions { ConsoleLog = false, InMemoryPrefs = true, FrameRate = 30 });
+        var backend = (HeadlessBackend)host.App.Backend;
+        Assert.Equal(30, backend.TargetFrameRate);
+
+        host.App.TargetFrameRate = 60;
+
+        Assert.Equal(60, host.App.TargetFrameRate);     // the game's request is kept
+        Assert.Equal(30, backend.TargetFrameRate);
     }
 }

@@ -344,4 +344,60 @@ public class SceneTests
 
     private static void AssertNear(Vector3 expected, Vector3 actual) =>
         Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");
+    // Four siblings a b c d; each row moves one of them and reads the new order.
+    [Theory]
+    [InlineData("a", "index 2", "bcad")]
+    [InlineData("d", "index 1", "adbc")]
+    [InlineData("c", "index 99", "abdc")]     // past the end: last
+    [InlineData("b", "index -3", "bacd")]     // before the start: first
+    [InlineData("c", "first", "cabd")]
+    [InlineData("a", "last", "bcda")]
+    [InlineData("b", "index 1", "abcd")]      // already there
+    public void Sibling_moves_reorder_the_children_and_every_sibling_knows_its_place(string moved, string move, string expected)
+    {
+        using var host = CoreTestKit.Host();
+        var parent = new Node("Parent");
+        var nodes = "abcd".Select(c => new Node(c.ToString(), parent)).ToList();
+        var node = nodes.Single(n => n.Name == moved);
+        if (move == "first") node.SetAsFirstSibling();
+        else if (move == "last") node.SetAsLastSibling();
+        else node.SetSiblingIndex(int.Parse(move["index ".Length..]));
+
+        Assert.Equal(expected, string.Concat(parent.Children.Select(n => n.Name)));
+        Assert.All(parent.Children, n => Assert.Same(n, parent.GetChild(n.SiblingIndex)));
+    }
+
+    [Fact]
+    public void Scene_roots_move_like_siblings()
+    {
+        using var host = CoreTestKit.Host();
+        var a = new Node("A");
+        var b = new Node("B");
+        var roots = host.App.Scenes.Roots;
+
+        b.SetAsFirstSibling();
+        Assert.Equal(0, b.SiblingIndex);
+        a.SetAsLastSibling();
+        Assert.Same(a, roots[^1]);
+        Assert.All(roots, n => Assert.Same(n, roots[n.SiblingIndex]));
+    }
+
+    [Fact]
+    public void Leaving_a_parent_renumbers_the_siblings_behind_and_a_node_out_of_the_tree_has_no_place()
+    {
+        using var host = CoreTestKit.Host();
+        var a = new Node("A");
+        var b = new Node("B");
+        var kids = Enumerable.Range(0, 5).Select(i => new Node("k" + i, a)).ToList();
+
+        kids[1].SetParent(b);
+        kids[3].DestroyNow();
+        kids[3].SetSiblingIndex(0);     // gone: moving it changes nothing
+
+        Assert.Equal(new[] { "k0", "k2", "k4" }, a.Children.Select(n => n.Name));
+        Assert.Equal(new[] { 0, 1, 2 }, a.Children.Select(n => n.SiblingIndex));
+        Assert.Equal(0, kids[1].SiblingIndex);
+        Assert.Equal(-1, kids[3].SiblingIndex);
+        Assert.DoesNotContain(kids[3], host.App.Scenes.Roots);
+    }
 }

@@ -14,12 +14,15 @@ namespace Tests.FrameworkRouter;
 /// </summary>
 public sealed class RouterKit : IDisposable
 {
-    public RouterKit(int width = 1080, int height = 1920)
+    public RouterKit(int width = 1080, int height = 1920, bool buildsFreshData = false)
     {
         Game = new GameTestHost(new AppOptions { InMemoryPrefs = true, StrictExceptions = true }, width, height);
         TestTemplates.Register(App);
         Authored = new GlobalDataManager(new GameConfigurationManager(), new GameSaveManager());
-        Game.StartGame(() => Authored, static () => new RecordingStartUp());
+        Game.StartGame(buildsFreshData
+                ? () => { Builds.Add(new GlobalDataManager(new GameConfigurationManager(), new GameSaveManager())); return Builds[^1]; }
+                : () => Authored,
+            static () => new RecordingStartUp(), dataBuildsFresh: buildsFreshData);
     }
 
     public GameTestHost Game { get; }
@@ -28,6 +31,8 @@ public sealed class RouterKit : IDisposable
     public CaptureLogSink Log => Game.Log;
     /// <summary>The data root the scene authors; every router works on copies of it.</summary>
     public GlobalDataManager Authored { get; }
+    /// <summary>The roots built so far when the kit builds fresh data for each router.</summary>
+    public List<GlobalDataManager> Builds { get; } = new();
 
     public RouterManager Manager => Game.Manager;
     public Router Router => Game.Router;

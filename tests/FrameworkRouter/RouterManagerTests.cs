@@ -31,6 +31,23 @@ public class RouterManagerTests
     }
 
     [Fact]
+    public void Data_built_fresh_for_each_router_is_used_as_built_and_built_again_for_a_restart()
+    {
+        using var kit = new RouterKit(buildsFreshData: true);
+        var first = kit.Router;
+        Assert.Single(kit.Builds);
+        Assert.Same(kit.Builds[0], first.GlobalData);
+        Assert.Same(kit.Builds[0].Config, first.Config);
+
+        kit.Manager.RestartRoutingProcess();
+
+        Assert.Equal(2, kit.Builds.Count);
+        Assert.Same(kit.Builds[1], kit.Router.GlobalData);
+        Assert.NotNull(kit.Router.GlobalData!.Context);
+        Assert.True(kit.Open(new TestScreen()).IsReady);
+    }
+
+    [Fact]
     public void A_restart_leaves_exactly_one_router_over_fresh_copies_of_the_data()
     {
         using var kit = new RouterKit();

@@ -90,12 +90,14 @@ public sealed class GameTestHost : IDisposable
     /// <summary>
     /// Loads the first scene as the game does: its router manager over <paramref name="data"/> (the authored
     /// configuration and an empty save unless given) with this host's platform, and a start-up process.
+    /// <paramref name="dataBuildsFresh"/>: <paramref name="data"/> builds a new root on each call, used by each router as built.
     /// </summary>
-    public Router StartGame(Func<GlobalDataManager>? data = null, Func<SpecificSystemProcess>? startUp = null)
+    public Router StartGame(Func<GlobalDataManager>? data = null, Func<SpecificSystemProcess>? startUp = null, bool dataBuildsFresh = false)
     {
         RouterScenes.Register(App, new RouterScenes.Setup
         {
             DataHandler = data ?? (() => new GlobalDataManager(AuthoredConfiguration(), new GameSaveManager())),
+            DataHandlerBuildsFresh = dataBuildsFresh,
             SpecificSystemProcess = startUp,
             Platform = _ => Platform,
         });

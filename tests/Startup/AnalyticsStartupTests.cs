@@ -72,14 +72,15 @@ public class AnalyticsStartupTests : IDisposable
     }
 
     [Fact]
-    public void No_device_id_reaches_an_actor_file_or_the_log()
+    public void No_device_or_advertising_id_reaches_an_actor_file_or_the_log()
     {
-        string deviceId;
+        string deviceId, advertisingId;
         List<string> log;
         using (var run = new StartupRun(m_Dir))
         {
             run.RunToFirstScreen();
             deviceId = run.App.Device.DeviceId;
+            advertisingId = run.App.Device.AdvertisingId;
             log = run.Log.Entries.Select(e => e.Message).ToList();
         }
 
@@ -88,8 +89,9 @@ public class AnalyticsStartupTests : IDisposable
         {
             string text = File.ReadAllText(file);
             Assert.DoesNotContain(deviceId, text);
+            Assert.DoesNotContain(advertisingId, text);
         }
-        Assert.DoesNotContain(log, line => line.Contains(deviceId, StringComparison.Ordinal));
+        Assert.DoesNotContain(log, line => line.Contains(deviceId, StringComparison.Ordinal) || line.Contains(advertisingId, StringComparison.Ordinal));
         Assert.Contains(Lines(nameof(AppAnalyticsTPA)), l => l.TryGetProperty("params", out var p)
             && p.TryGetProperty("userDeviceId", out var id) && id.GetString() == LocalAnalyticsRecorder.RedactedText);
     }

@@ -175,4 +175,112 @@ public class DrawOrderTests
 
         public Texture Texture { get; }
     }
+    [Fact]
+    public void Sibling_moves_reorder_the_drawing_and_the_hit_test_of_canvases_renderers_and_panels()
+    {
+        using var t = new UITestHost();
+        var sprites = Enumerable.Range(0, 3).Select(i =>
+        {
+            var s = new Node("S" + i).Add<Sprite2D>();
+            s.Tag = 0.1f * (i + 1);
+            return s;
+        }).ToList();
+        var canvas = t.Canvas();
+        var under = UIFactory.CreateFullPanel("Under", canvas.Node, Tone(0.7f));
+        UIFactory.CreateFullPanel("Over", canvas.Node, Tone(0.8f));
+        float[] Tones() => Frame(t).Select(c => c.Color.R).ToArray();
+        Assert.Equal(new[] { 0.1f, 0.2f, 0.3f, 0.7f, 0.8f }, Tones());
+
+        sprites[0].Node.SetAsLastSibling();      // roots: after the canvas as well
+        under.Node.SetAsLastSibling();
+        Assert.Equal(new[] { 0.2f, 0.3f, 0.8f, 0.7f, 0.1f }, Tones());
+        Assert.True(t.System.Raycast(new Vector2(540, 960), out var hit));
+        Assert.Equal("Under", hit.Node!.Name);
+
+        canvas.Node.SetAsFirstSibling();
+        sprites[2].Node.SetSiblingIndex(1);
+        Assert.Equal(new[] { 0.8f, 0.7f, 0.3f, 0.2f, 0.1f }, Tones());
+    }
+
+    [Fact]
+    public void The_order_is_sorted_again_only_after_an_order_or_the_hierarchy_changed()
+    {
+        using var t = new UITestHost();
+        var parent = new Node("Parent");
+        var sprites = Enumerable.Range(0, 4).Select(i =>
+        {
+            var s = new Node("S" + i, parent).Add<Sprite2D>();
+            s.Tag = 0.1f * (i + 1);
+            s.SortingOrder = 10 - i;            // registered in the reverse of their drawing order
+            return s;
+        }).ToList();
+        float[] Tones() => Frame(t).Select(c => c.Color.R).ToArray();
+        Assert.Equal(new[] { 0.4f, 0.3f, 0.2f, 0.1f }, Tones());
+        int sorts = t.System.SortCount;
+
+        t.Step(3);
+        Assert.Equal(sorts, t.System.SortCount);
+
+        sprites[3].SortingOrder = 20;
+        Assert.Equal(new[] { 0.3f, 0.2f, 0.1f, 0.4f }, Tones());
+        sprites[0].Node.SetParent(null);
+        sprites[0].SortingOrder = 0;
+        Assert.Equal(new[] { 0.1f, 0.3f, 0.2f, 0.4f }, Tones());
+        sprites[1].Enabled = false;
+        Assert.Equal(new[] { 0.1f, 0.3f, 0.4f }, Tones());
+        Assert.Equal(sorts + 3, t.System.SortCount);
+    }
+
+    [Fact]
+    public void Renderers_that_leave_in_any_order_leave_the_rest_drawing_in_order()
+    {
+        using var t = new UITestHost();
+        var parent = new Node("Parent");
+        var sprites = Enumerable.Range(0, 300).Select(i => new Node("S" + i, parent).Add<Sprite2D>()).ToList();
+        for (int i = 0; i < sprites.Count; i++) sprites[i].Tag = i / 1000f;
+        for (int i = 0; i < sprites.Count; i++)
+            if (i % 3 != 0) sprites[i].Node.DestroyNow();
+
+        var tones = Frame(t).Select(c => c.Color.R).ToArray();
+
+        Assert.Equal(Enumerable.Range(0, 100).Select(i => i * 3 / 1000f), tones);
+        Assert.Equal(100, t.System.Renderers.Count);
+        sprites[0].Enabled = false;
+        sprites[0].Enabled = true;          // back in, at the end of the registration order: same layer and order, so the hierarchy decides
+        Assert.Equal(0f, Frame(t)[0].Color.R);
+    }
+
+    [Fact]
+    public void A_nested_canvas_whose_parent_canvas_goes_is_placed_as_a_root_by_the_next_layout()
+    {
+        using var t = new UITestHost(540, 960);
+        var outer = t.Canvas("Outer");
+        var inner = UIFactory.CreateNode("Inner", outer.Node);
+        inner.SizeDelta = new Vector2(100, 100);
+        var canvas = inner.Node.Add<Canvas>();
+        t.Step();
+        Assert.False(canvas.IsRootCanvas);
+
+        outer.Enabled = false;
+        t.System.ForceUpdateCanvases();
+
+        Assert.True(canvas.IsRootCanvas);
+        VectorAssert.Near(new Vector2(1080, 1920), inner.Size);
+    }
+
+    [Fact]
+    public void A_canvas_that_comes_above_a_root_canvas_makes_it_nested_at_once()
+    {
+        using var t = new UITestHost(540, 960);
+        var outerNode = UIFactory.CreateNode("Outer");
+        var inner = UIFactory.CreateNode("Inner", outerNode.Node);
+        inner.SizeDelta = new Vector2(100, 100);
+        var canvas = inner.Node.Add<Canvas>();
+        VectorAssert.Near(new Vector2(1080, 1920), inner.Size);     // a root canvas takes the screen
+
+        outerNode.Node.Add<Canvas>();
+
+        Assert.False(canvas.IsRootCanvas);
+        VectorAssert.Near(new Vector2(100, 100), inner.Size);
+    }
 }

@@ -37,7 +37,10 @@ public static class AssetJson
 /// <summary>Colours as "#RRGGBBAA" (any HTML form or name on reading), or {"r","g","b","a"}, or [r, g, b, a].</summary>
 public sealed class RgbaJsonConverter : JsonConverter<Rgba>
 {
-    public override Rgba Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
+    public override Rgba Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options) => ReadRgba(ref reader);
+
+    /// <summary>One colour at the reader's token (hand-written readers share it).</summary>
+    public static Rgba ReadRgba(ref Utf8JsonReader reader)
     {
         switch (reader.TokenType)
         {

@@ -72,6 +72,8 @@ public interface IFontBackend
     FontInfo? Load(string path, int baseSize, int[] codePoints);
     /// <summary>Size in pixels of one line of text (no wrapping).</summary>
     Vector2 Measure(int fontId, string text, float size, float spacing);
+    /// <summary>The same for a part of a text: layouts measure words without cutting them out as strings.</summary>
+    Vector2 Measure(int fontId, ReadOnlySpan<char> text, float size, float spacing) => Measure(fontId, text.ToString(), size, spacing);
     void Unload(int id);
 }
 

@@ -63,6 +63,7 @@ public sealed class App : IDisposable
         Input = new InputState();
         Screen = new ScreenInfo();
         Screen.Set(backend.ScreenWidth, backend.ScreenHeight);
+        if (Options.FrameRate is int rate) Backend.SetTargetFrameRate(rate);
         IsRunning = true;
     }
 
@@ -96,7 +97,7 @@ public sealed class App : IDisposable
     public int TargetFrameRate
     {
         get => m_TargetFrameRate;
-        set { m_TargetFrameRate = value; Backend.SetTargetFrameRate(value); }
+        set { m_TargetFrameRate = value; Backend.SetTargetFrameRate(Options.FrameRate ?? value); }
     }
 
     /// <summary>The last frame's draw list (for tests and tools).</summary>
@@ -167,6 +168,7 @@ public sealed class App : IDisposable
         try
         {
             RunFrame(unscaledDelta);
+            if (StartupTrace.Enabled && Time.FrameCount == 1) StartupTrace.FirstFrame(Console.Error);
         }
         finally
         {

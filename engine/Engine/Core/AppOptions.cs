@@ -22,6 +22,11 @@ public sealed record AppOptions
     /// <summary>Root of the authored assets (the folder holding Resources/).</summary>
     public string? AssetsDirectory { get; init; }
     public DeviceProfile? Device { get; init; }
+    /// <summary>
+    /// A frame rate fixed by whoever runs the app (the command line): the game's own
+    /// <see cref="App.TargetFrameRate"/> requests are kept but do not change the pace. Null: the game decides.
+    /// </summary>
+    public int? FrameRate { get; init; }
     /// <summary>Keep preferences in memory only (tests).</summary>
     public bool InMemoryPrefs { get; init; }
 }

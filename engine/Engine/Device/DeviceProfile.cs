@@ -45,7 +45,15 @@ public sealed class DeviceProfile
     /// <summary>The app's version text; writable so debug tools can pretend another build.</summary>
     public string AppVersion { get; set; } = "1.0.0";
 
-    public NetworkReachability Reachability { get; set; } = NetworkReachability.ViaLocalAreaNetwork;
+    private NetworkReachability? m_Reachability;
+    private Func<NetworkReachability>? m_ReachabilityProbe;
+
+    /// <summary>Whether a network is up. The machine's is asked on first read, not at start-up: the probe is slow and rarely needed.</summary>
+    public NetworkReachability Reachability
+    {
+        get => m_Reachability ??= m_ReachabilityProbe?.Invoke() ?? NetworkReachability.ViaLocalAreaNetwork;
+        set => m_Reachability = value;
+    }
     public bool InternetReachable
     {
         get => Reachability != NetworkReachability.NotReachable;
@@ -92,7 +100,7 @@ public sealed class DeviceProfile
             GraphicsDeviceName = "Unknown",
             GraphicsDeviceType = "Unknown",
             AppVersion = ReadAppVersion(),
-            Reachability = ProbeReachability(),
+            m_ReachabilityProbe = ProbeReachability,
         };
     }
 

@@ -65,6 +65,7 @@ public sealed class GuiSystem : FrameSystem
     {
         var skin = new GuiSkin();
         Skin = skin;
+        App.Resources.RegisterReader(raw => GuiSkinReader.Read(raw.Text, App.Resources));
         var styles = App.Resources.Load<Dictionary<string, GuiStyle>>(path);
         if (styles == null)
         {
@@ -73,6 +74,7 @@ public sealed class GuiSystem : FrameSystem
         }
         foreach (var (name, style) in styles)
             if (style != null) skin.Set(name, style.Clone());
+        StartupTrace.Mark("gui-skin");
         return true;
     }
 

@@ -135,7 +135,9 @@ internal sealed class HeadlessFonts : IFontBackend
     public FontInfo? Load(string path, int baseSize, int[] codePoints) =>
         File.Exists(path) ? new FontInfo(m_NextId++, baseSize) : null;
 
-    public Vector2 Measure(int fontId, string text, float size, float spacing)
+    public Vector2 Measure(int fontId, string text, float size, float spacing) => Measure(fontId, text.AsSpan(), size, spacing);
+
+    public Vector2 Measure(int fontId, ReadOnlySpan<char> text, float size, float spacing)
     {
         int glyphs = 0;
         foreach (var _ in text.EnumerateRunes()) glyphs++;

@@ -13,6 +13,7 @@ public sealed class Node
     internal bool m_Staging;         // being built from a template: inactive until the build ends
     internal bool m_ActiveInHierarchy;
     internal bool m_DestroyRequested; // Destroy or DestroyNow was called on this very node
+    internal int m_SiblingIndex = -1;  // kept by SiblingOrder
 
     /// <summary>The tag of template children that exist only for authoring; list views drop them when they are created.</summary>
     public const string EditorOnlyTag = "EditorOnly";
@@ -46,7 +47,7 @@ public sealed class Node
         if (parent != null)
         {
             m_Parent = parent;
-            parent.m_Children.Add(this);
+            SiblingOrder.Append(parent.m_Children, this);
             IsDestroyed = parent.IsDestroyed;
             // Made under an object that is already gone: it is gone too (never alive, never updated).
             if (parent.IsDestroyedForLifecycle) IsDestroyedForLifecycle = true;
@@ -64,7 +65,8 @@ public sealed class Node
     public IReadOnlyList<Component> Components => m_Components;
     public int ChildCount => m_Children.Count;
     public Node GetChild(int index) => m_Children[index];
-    public int SiblingIndex => m_Parent == null ? App.Scenes.RootIndex(this) : m_Parent.m_Children.IndexOf(this);
+    /// <summary>The place among the parent's children (or the scene roots); -1 once out of the tree.</summary>
+    public int SiblingIndex => m_SiblingIndex;
 
     public bool ActiveSelf => m_ActiveSelf;
     public bool ActiveInHierarchy => m_ActiveInHierarchy;
@@ -250,10 +252,10 @@ public sealed class Node
         }
 
         var world = keepWorld ? Transform.CaptureWorld() : default;
-        if (m_Parent != null) m_Parent.m_Children.Remove(this);
+        if (m_Parent != null) SiblingOrder.Remove(m_Parent.m_Children, this);
         else App.Scenes.RemoveRoot(this);
         m_Parent = parent;
-        if (parent != null) parent.m_Children.Add(this);
+        if (parent != null) SiblingOrder.Append(parent.m_Children, this);
         else App.Scenes.AddRoot(this);
         if (keepWorld) Transform.RestoreWorld(world);
         Transform.MarkDirty();
@@ -265,12 +267,12 @@ public sealed class Node
         App.Lifecycle.RefreshActivation(this);
     }
 
+    /// <summary>Moves the node among its siblings (clamped to their range); drawing and hit testing follow.</summary>
     public void SetSiblingIndex(int index)
     {
         var list = m_Parent?.m_Children;
         if (list == null) { App.Scenes.SetRootIndex(this, index); return; }
-        list.Remove(this);
-        list.Insert(Math.Clamp(index, 0, list.Count), this);
+        SiblingOrder.Move(list, this, index);
     }
 
     public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
@@ -286,7 +288,7 @@ public sealed class Node
 
     internal void DetachFromParent()
     {
-        if (m_Parent != null) m_Parent.m_Children.Remove(this);
+        if (m_Parent != null) SiblingOrder.Remove(m_Parent.m_Children, this);
         else App.Scenes.RemoveRoot(this);
         m_Parent = null;
     }

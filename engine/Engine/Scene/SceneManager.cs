@@ -175,13 +175,10 @@ public sealed class SceneManager
         return list;
     }
 
-    internal void AddRoot(Node node) => m_Roots.Add(node);
-    internal void RemoveRoot(Node node) => m_Roots.Remove(node);
-    internal int RootIndex(Node node) => m_Roots.IndexOf(node);
+    /// <summary>Bumped by every change of a parent, of a child list or of the roots: what was ordered by the hierarchy is stale.</summary>
+    internal int HierarchyVersion;
 
-    internal void SetRootIndex(Node node, int index)
-    {
-        m_Roots.Remove(node);
-        m_Roots.Insert(Math.Clamp(index, 0, m_Roots.Count), node);
-    }
+    internal void AddRoot(Node node) => SiblingOrder.Append(m_Roots, node);
+    internal void RemoveRoot(Node node) => SiblingOrder.Remove(m_Roots, node);
+    internal void SetRootIndex(Node node, int index) => SiblingOrder.Move(m_Roots, node, index);
 }

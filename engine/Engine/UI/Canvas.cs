@@ -129,7 +129,7 @@ public sealed class Canvas : SortedComponent
     {
         var system = App.GetSystem<CanvasSystem>();
         system.RegisterCanvas(this);
-        system.RefreshCanvasPlacement();
+        system.PlaceWithin(Node);
     }
 
     protected internal override void OnDisable()

@@ -20,6 +20,7 @@ public sealed partial class CanvasSystem
         public int SubPathStart, SubPathLength;
         public Canvas? Canvas;
         public ISortedRenderer? Renderer;
+        public int Sequence;
     }
 
     private struct WalkState
@@ -35,6 +36,10 @@ public sealed partial class CanvasSystem
 
     private SortEntry[] m_Entries = new SortEntry[16];
     private int m_EntryCount;
+    private SortEntry[] m_Scan = new SortEntry[16], m_LastScan = new SortEntry[16];
+    private int m_ScanCount, m_LastScanCount;
+    private int m_SortedVersion = -1;
+    private EntryComparer? m_Sorter;
     private int[] m_PathPool = new int[256];
     private int m_PathPoolUsed;
     private readonly UIDrawContext m_Ctx = new();
@@ -91,26 +96,27 @@ public sealed partial class CanvasSystem
 
     // ---- sort entries ----
 
+    // The sort entries are gathered every frame in registration order (cheap: no paths); the sorted
+    // list is rebuilt only when that gathering differs from the last one or the hierarchy changed.
     private void BuildEntries()
     {
-        m_EntryCount = 0;
-        m_PathPoolUsed = 0;
+        if (m_RendererHoles > 64 && m_RendererHoles > m_Renderers.Count / 2) CompactRenderers();
+        m_ScanCount = 0;
         for (int i = 0; i < m_Canvases.Count; i++)
         {
             var c = m_Canvases[i];
             if (!c.IsActiveAndEnabled || !c.IsSortRoot) continue;
-            ref var e = ref NextEntry();
+            ref var e = ref NextScan();
             e.Layer = c.SortingLayerId;
             e.Order = c.SortingOrder;
             e.Node = c.Node;
             e.Canvas = c;
-            StorePath(c.Node, out e.PathStart, out e.PathLength);
         }
         for (int i = 0; i < m_Renderers.Count; i++)
         {
             var r = m_Renderers[i];
-            if (!r.IsVisible) continue;
-            ref var e = ref NextEntry();
+            if (r == null || !r.IsVisible) continue;
+            ref var e = ref NextScan();
             e.Renderer = r;
             var group = SortingGroup.Find(r.Node);
             if (group != null)
@@ -118,40 +124,75 @@ public sealed partial class CanvasSystem
                 e.Layer = group.SortingLayerId;
                 e.Order = group.SortingOrder;
                 e.Node = group.Node;
-                StorePath(group.Node, out e.PathStart, out e.PathLength);
                 e.SubLayer = r.SortingLayerId;
                 e.SubOrder = r.SortingOrder;
                 e.SubNode = r.Node;
-                StorePath(r.Node, out e.SubPathStart, out e.SubPathLength);
             }
             else
             {
                 e.Layer = r.SortingLayerId;
                 e.Order = r.SortingOrder;
                 e.Node = r.Node;
-                StorePath(r.Node, out e.PathStart, out e.PathLength);
             }
         }
-        // Insertion sort: stable, and the list is short and mostly in order already.
-        for (int i = 1; i < m_EntryCount; i++)
+
+        int version = App.Scenes.HierarchyVersion;
+        if (version == m_SortedVersion && SameAsLastScan()) return;
+
+        (m_Scan, m_LastScan) = (m_LastScan, m_Scan);
+        m_LastScanCount = m_ScanCount;
+        m_SortedVersion = version;
+        SortCount++;
+        if (m_Entries.Length < m_ScanCount) m_Entries = new SortEntry[m_LastScan.Length];
+        m_EntryCount = m_ScanCount;
+        m_PathPoolUsed = 0;
+        for (int i = 0; i < m_EntryCount; i++)
         {
-            var item = m_Entries[i];
-            int j = i - 1;
-            while (j >= 0 && Compare(m_Entries[j], item) > 0)
-            {
-                m_Entries[j + 1] = m_Entries[j];
-                j--;
-            }
-            m_Entries[j + 1] = item;
+            ref var e = ref m_Entries[i];
+            e = m_LastScan[i];
+            e.Sequence = i;
+            StorePath(e.Node, out e.PathStart, out e.PathLength);
+            if (e.SubNode != null) StorePath(e.SubNode, out e.SubPathStart, out e.SubPathLength);
         }
+        // Ties keep the registration order (the sequence), so the result is that of a stable sort.
+        m_Sorter ??= new EntryComparer(this);
+        Array.Sort(m_Entries, 0, m_EntryCount, m_Sorter);
     }
 
-    private ref SortEntry NextEntry()
+    /// <summary>How many times the drawing order was sorted (for tests and the benchmark).</summary>
+    public int SortCount { get; private set; }
+
+    private bool SameAsLastScan()
     {
-        if (m_EntryCount == m_Entries.Length) Array.Resize(ref m_Entries, m_Entries.Length * 2);
-        ref var e = ref m_Entries[m_EntryCount++];
+        if (m_ScanCount != m_LastScanCount) return false;
+        for (int i = 0; i < m_ScanCount; i++)
+        {
+            ref var a = ref m_Scan[i];
+            ref var b = ref m_LastScan[i];
+            if (a.Canvas != b.Canvas || a.Renderer != b.Renderer || a.Node != b.Node || a.Layer != b.Layer || a.Order != b.Order
+                || a.SubNode != b.SubNode || a.SubLayer != b.SubLayer || a.SubOrder != b.SubOrder) return false;
+        }
+        return true;
+    }
+
+    private ref SortEntry NextScan()
+    {
+        if (m_ScanCount == m_Scan.Length) Array.Resize(ref m_Scan, m_Scan.Length * 2);
+        ref var e = ref m_Scan[m_ScanCount++];
         e = default;
         return ref e;
+    }
+
+    private sealed class EntryComparer : IComparer<SortEntry>
+    {
+        private readonly CanvasSystem m_System;
+        public EntryComparer(CanvasSystem system) => m_System = system;
+
+        public int Compare(SortEntry a, SortEntry b)
+        {
+            int c = m_System.Compare(a, b);
+            return c != 0 ? c : a.Sequence.CompareTo(b.Sequence);
+        }
     }
 
     private int Compare(in SortEntry a, in SortEntry b)
@@ -189,7 +230,7 @@ public sealed partial class CanvasSystem
         if (m_PathPoolUsed + length > m_PathPool.Length) Array.Resize(ref m_PathPool, Math.Max(m_PathPool.Length * 2, m_PathPoolUsed + length));
         start = m_PathPoolUsed;
         int k = start + length - 1;
-        for (var n = node; n != null; n = n.Parent) m_PathPool[k--] = n.SiblingIndex;
+        for (var n = node; n != null; n = n.Parent) m_PathPool[k--] = n.m_SiblingIndex;
         m_PathPoolUsed += length;
     }
 

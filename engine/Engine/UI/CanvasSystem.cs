@@ -11,7 +11,11 @@ namespace Engine.UI;
 public sealed partial class CanvasSystem : FrameSystem
 {
     private readonly List<Canvas> m_Canvases = new();
-    private readonly List<ISortedRenderer> m_Renderers = new();
+    private readonly HashSet<Canvas> m_CanvasSet = new(ReferenceEqualityComparer.Instance);
+    // Registration order with holes where renderers left: removal is constant time, compaction keeps the order.
+    private readonly List<ISortedRenderer?> m_Renderers = new();
+    private readonly Dictionary<ISortedRenderer, int> m_RendererSlots = new(ReferenceEqualityComparer.Instance);
+    private int m_RendererHoles;
     private readonly List<LayoutGroup> m_LayoutGroups = new();
 
     /// <summary>After 3D drawing (lower orders), so canvases land on top of it.</summary>
@@ -24,19 +28,27 @@ public sealed partial class CanvasSystem : FrameSystem
     public float DragThreshold { get; set; } = 10f;
 
     public IReadOnlyList<Canvas> Canvases => m_Canvases;
-    public IReadOnlyList<ISortedRenderer> Renderers => m_Renderers;
+    public IReadOnlyList<ISortedRenderer> Renderers
+    {
+        get
+        {
+            CompactRenderers();
+            return m_Renderers!;
+        }
+    }
 
     // ---- registries ----
 
     internal void RegisterCanvas(Canvas canvas)
     {
-        if (!m_Canvases.Contains(canvas)) m_Canvases.Add(canvas);
+        if (m_CanvasSet.Add(canvas)) m_Canvases.Add(canvas);
     }
 
     internal void UnregisterCanvas(Canvas canvas)
     {
-        m_Canvases.Remove(canvas);
-        RefreshCanvasPlacement();
+        // The canvases that were inside it are placed again before the next layout or hit test (both
+        // place every canvas first): placing all of them now made destroying a board of cards quadratic.
+        if (m_CanvasSet.Remove(canvas)) m_Canvases.Remove(canvas);
     }
 
     internal void RegisterLayoutGroup(LayoutGroup group)
@@ -49,10 +61,47 @@ public sealed partial class CanvasSystem : FrameSystem
     /// <summary>Draws a renderer with the canvases, in (sorting layer, order, hierarchy) order.</summary>
     public void AddRenderer(ISortedRenderer renderer)
     {
-        if (!m_Renderers.Contains(renderer)) m_Renderers.Add(renderer);
+        if (!m_RendererSlots.TryAdd(renderer, m_Renderers.Count)) return;
+        m_Renderers.Add(renderer);
     }
 
-    public void RemoveRenderer(ISortedRenderer renderer) => m_Renderers.Remove(renderer);
+    public void RemoveRenderer(ISortedRenderer renderer)
+    {
+        if (!m_RendererSlots.Remove(renderer, out int slot)) return;
+        m_Renderers[slot] = null;
+        m_RendererHoles++;
+    }
+
+    private void CompactRenderers()
+    {
+        if (m_RendererHoles == 0) return;
+        int write = 0;
+        for (int read = 0; read < m_Renderers.Count; read++)
+        {
+            var r = m_Renderers[read];
+            if (r == null) continue;
+            m_RendererSlots[r] = write;
+            m_Renderers[write++] = r;
+        }
+        m_Renderers.RemoveRange(write, m_Renderers.Count - write);
+        m_RendererHoles = 0;
+    }
+
+    /// <summary>
+    /// Places the canvases on and below <paramref name="node"/>: a canvas that comes changes only itself and
+    /// those it now holds, so making a board of cards does not place every canvas once per card.
+    /// </summary>
+    internal void PlaceWithin(Scene.Node node)
+    {
+        var comps = node.Components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            if (comps[i] is not Canvas c || c.IsDestroyed || !m_CanvasSet.Contains(c)) continue;
+            try { c.UpdatePlacement(); }
+            catch (Exception e) when (!App.StrictExceptions) { App.Log.Exception(e, c.ToString()); }
+        }
+        for (int i = 0; i < node.ChildCount; i++) PlaceWithin(node.GetChild(i));
+    }
 
     /// <summary>Sizes and places the root canvases from the screen (and their cameras).</summary>
     internal void RefreshCanvasPlacement()

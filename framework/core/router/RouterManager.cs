@@ -34,6 +34,11 @@ public sealed partial class RouterManager : Component
     public bool m_DualRouterMode;
     /// <summary>Authored: the data root (configuration manager and save manager).</summary>
     public GlobalDataManager? m_DataHandler;
+    /// <summary>
+    /// Builds a new data root from the authored files on each call. When set, every router gets its own
+    /// build and nothing is copied: the first start builds the configuration once, a restart builds it fresh.
+    /// </summary>
+    public Func<GlobalDataManager>? m_DataFactory;
     private readonly List<Router> m_RouterInProcess = new();
     /// <summary>Authored: the template each router is made from.</summary>
     public ObjectTemplate? m_RouterPrefab = RouterTemplate.Template;
@@ -80,7 +85,7 @@ public sealed partial class RouterManager : Component
     /// <summary>Creates a router from the template over a fresh copy of the data and initialises it, which starts the start-up process.</summary>
     public Router? StartNewRouting(RouterState state)
     {
-        if (m_RouterPrefab == null || m_DataHandler == null)
+        if (m_RouterPrefab == null || (m_DataHandler == null && m_DataFactory == null))
         {
             Log.Error($"RouterManager> cannot start a router: {(m_RouterPrefab == null ? "no router template" : "no data root")} is set");
             return null;
@@ -97,12 +102,15 @@ public sealed partial class RouterManager : Component
         node.SetActive(true);
         m_RouterInProcess.Add(router);
 
-        var data = m_DataHandler;
-        if (m_DuplicateDataPerRouter)
+        GlobalDataManager data;
+        if (m_DataFactory != null) data = m_DataFactory();
+        else if (!m_DuplicateDataPerRouter) data = m_DataHandler!;
+        else
         {
             // The authored assets are never changed at run time: the router works on its own copies.
-            data = DataAsset.Instantiate(m_DataHandler);
+            data = DataAsset.Instantiate(m_DataHandler!);
             data.Duplicate();
+            Engine.StartupTrace.Mark("data-copy");
         }
         var process = m_SpecificSystemProcess == null ? null : DataAsset.Instantiate(m_SpecificSystemProcess);
         router.Initialize(data, m_Platform ??= new PlatformServices(App), state, process, m_DebugLaunchParameters);

@@ -20,6 +20,11 @@ public static class RouterScenes
     {
         /// <summary>The authored data root; asked for once, on the first load of the first scene.</summary>
         public Func<GlobalDataManager>? DataHandler;
+        /// <summary>
+        /// <see cref="DataHandler"/> builds a new root from the authored files on every call: each router then
+        /// works on its own build, and no copy of the data is made (a copy costs a round trip through JSON).
+        /// </summary>
+        public bool DataHandlerBuildsFresh;
         /// <summary>The start-up process template.</summary>
         public Func<SpecificSystemProcess>? SpecificSystemProcess;
         /// <summary>The app's stand-ins of the outside SDKs; asked for once, with the data root.</summary>
@@ -40,7 +45,8 @@ public static class RouterScenes
             var manager = node.Add<RouterManager>();
             // A manager of a later load destroys itself at creation: it needs none of the authored data.
             if (RouterManager.Instance != null) return;
-            manager.m_DataHandler = data?.Value;
+            if (setup.DataHandlerBuildsFresh) manager.m_DataFactory = setup.DataHandler;
+            else manager.m_DataHandler = data?.Value;
             manager.m_SpecificSystemProcess = process?.Value;
             manager.m_Platform = setup.Platform?.Invoke(a);
             manager.m_DebugLaunchParameters = new List<string>(setup.LaunchParameters);

@@ -115,6 +115,7 @@ public static partial class ConfigurationCatalogue
         }
         var manager = new GameConfigurationManager(handlers);
         manager.OnAssetLoaded();
+        StartupTrace.Mark("configuration");
         return manager;
     }
 

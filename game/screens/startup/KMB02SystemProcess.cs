@@ -186,17 +186,14 @@ public partial class KMB02SystemProcess : SpecificSystemProcess
         Open(router, new InterimClubController());
     }
 
-    /// <summary>The start of the line that tells how long the start took (read by the start-up benchmark).</summary>
-    public const string TimingLogPrefix = "KMB02SystemProcess> first screen ";
+    /// <summary>The start-up trace marks of the loading: the last step done, and the first screen opened.</summary>
+    public const string StepsDoneMark = "steps-done";
+    public const string FirstScreenMark = "first-screen";
 
     private void Open(Router router, Assets.VantrokEngine.Core.Scripts.MVC.MainController screen)
     {
         FirstScreen = screen;
         router.GoTo(screen);
-        double sinceProcessStart = (DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalMilliseconds;
-        var loading = Loading;
-        double stepsDone = loading == null || loading.ExecutionDoneMs < 0 ? -1 : sinceProcessStart - (loading.ElapsedMs - loading.ExecutionDoneMs);
-        Log.Info(string.Format(System.Globalization.CultureInfo.InvariantCulture,
-            TimingLogPrefix + "{0} at {1:0} ms after the process started; steps done at {2:0} ms", screen.GetType().Name, sinceProcessStart, stepsDone));
+        StartupTrace.MarkNow(FirstScreenMark);
     }
 }

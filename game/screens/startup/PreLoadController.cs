@@ -94,6 +94,7 @@ public sealed class PreLoadController : InstantViewController<PreLoadView>
         DebugLog("PreLoadController> Execution complete");
         m_ExecutionDone = true;
         ExecutionDoneMs = m_Clock.ElapsedMilliseconds;
+        StartupTrace.MarkNow(KMB02SystemProcess.StepsDoneMark);
         if (m_View != null) m_View.LoadProgress = 1f;
         var local = GameSave.GetGSH<LocalUserGSH>();
         if (local != null)

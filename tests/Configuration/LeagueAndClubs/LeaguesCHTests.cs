@@ -125,11 +125,7 @@ public class LeaguesCHTests
         Assert.Equal(listeners, VariantListeners(manager));
     }
 
-    private static int VariantListeners(GameConfigurationManager manager)
-    {
-        var field = typeof(GameConfigurationManager).GetField(nameof(GameConfigurationManager.OnGameConfigVariantUpdated), System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic)!;
-        return (field.GetValue(manager) as Delegate)?.GetInvocationList().Length ?? 0;
-    }
+    private static int VariantListeners(GameConfigurationManager manager) => ConfigurationTestKit.VariantListeners(manager);
 
     [Theory]
     [InlineData(2f, 1)]

@@ -6,7 +6,9 @@ namespace Engine.UI;
 /// <summary>
 /// The lines and styled runs of a text at a given width: rich-text tags parsed, words wrapped,
 /// every piece measured once. Kept by the label and rebuilt only when something it depends on
-/// changes, so a steady frame measures nothing and allocates nothing.
+/// changes, so a steady frame measures nothing and allocates nothing. Words are measured as spans
+/// of the text; a run that is the whole text is the text itself, and a run whose characters the last
+/// build already had takes that string again, so a counter changing every frame allocates nothing.
 /// </summary>
 internal sealed class TextLayout
 {
@@ -43,10 +45,12 @@ internal sealed class TextLayout
 
     private enum AtomKind : byte { Word, Space, Newline }
 
+    // A piece of the text: Length characters from Start, all spaces (tabs drawn as spaces) or all word.
     private struct Atom
     {
         public AtomKind Kind;
-        public string Text;
+        public int Start, Length;
+        public bool HasTab;
         public Style Style;
         public float Width;
     }
@@ -58,7 +62,11 @@ internal sealed class TextLayout
 
     private readonly List<Atom> m_Atoms = new();
     private readonly List<Style> m_StyleStack = new();
-    private readonly System.Text.StringBuilder m_Builder = new();
+    private char[] m_Chars = new char[64];
+    // The run texts of the last build, taken again for runs of the same characters.
+    private readonly List<string> m_LastRunTexts = new();
+    private int m_AtomStart;
+    private string m_Source = string.Empty;
 
     // What the layout was built from.
     private string? m_Text;
@@ -77,8 +85,11 @@ internal sealed class TextLayout
         m_FontId = fontId; m_Spacing = spacing; m_LineSpacing = lineSpacing; m_Built = true;
 
         m_Atoms.Clear();
+        m_LastRunTexts.Clear();
+        for (int i = 0; i < Runs.Count && i < MaxRememberedRuns; i++) m_LastRunTexts.Add(Runs[i].Text);
         Runs.Clear();
         Lines.Clear();
+        m_Source = text;
         if (text.Length == 0)
         {
             // No text takes no room (a fitted empty label collapses).
@@ -90,7 +101,8 @@ internal sealed class TextLayout
         {
             var a = m_Atoms[i];
             if (a.Kind == AtomKind.Newline) continue;
-            a.Width = fonts.Measure(fontId, a.Text, a.Style.Size, spacing).X;
+            var chars = text.AsSpan(a.Start, a.Length);
+            a.Width = a.HasTab ? fonts.Measure(fontId, new string(' ', a.Length), a.Style.Size, spacing).X : fonts.Measure(fontId, chars, a.Style.Size, spacing).X;
             m_Atoms[i] = a;
         }
         BreakLines(wrap, wrapWidth, spacing, size);
@@ -102,7 +114,7 @@ internal sealed class TextLayout
     {
         m_StyleStack.Clear();
         var style = new Style { Size = baseSize };
-        m_Builder.Clear();
+        m_AtomStart = 0;
         var kind = AtomKind.Word;
         int i = 0;
         while (i < text.Length)
@@ -113,7 +125,7 @@ internal sealed class TextLayout
                 var tagged = style;
                 if (TryTag(text, i, ref tagged, out int tagEnd))
                 {
-                    Flush(kind, style); // what came before the tag keeps the style it was written in
+                    Flush(kind, style, i, tagEnd); // what came before the tag keeps the style it was written in
                     style = tagged;
                     i = tagEnd;
                     continue;
@@ -121,26 +133,28 @@ internal sealed class TextLayout
             }
             if (ch == '\n')
             {
-                Flush(kind, style);
-                m_Atoms.Add(new Atom { Kind = AtomKind.Newline, Text = string.Empty, Style = style });
+                Flush(kind, style, i, i + 1);
+                m_Atoms.Add(new Atom { Kind = AtomKind.Newline, Start = i, Style = style });
                 i++;
                 continue;
             }
-            if (ch == '\r') { i++; continue; }
+            if (ch == '\r') { Flush(kind, style, i, i + 1); i++; continue; }
             var chKind = ch == ' ' || ch == '\t' ? AtomKind.Space : AtomKind.Word;
-            if (chKind != kind) Flush(kind, style);
+            if (chKind != kind) Flush(kind, style, i, i);
             kind = chKind;
-            m_Builder.Append(ch == '\t' ? ' ' : ch);
             i++;
         }
-        Flush(kind, style);
+        Flush(kind, style, text.Length, text.Length);
     }
 
-    private void Flush(AtomKind kind, Style style)
+    /// <summary>Ends the piece that runs up to <paramref name="end"/>; the next one starts at <paramref name="next"/>.</summary>
+    private void Flush(AtomKind kind, Style style, int end, int next)
     {
-        if (m_Builder.Length == 0) return;
-        m_Atoms.Add(new Atom { Kind = kind, Text = m_Builder.ToString(), Style = style });
-        m_Builder.Clear();
+        int start = m_AtomStart;
+        m_AtomStart = next;
+        if (end <= start) return;
+        bool tab = kind == AtomKind.Space && m_Source.AsSpan(start, end - start).Contains('\t');
+        m_Atoms.Add(new Atom { Kind = kind, Start = start, Length = end - start, HasTab = tab, Style = style });
     }
 
     /// <summary>Reads one tag at <paramref name="start"/>; unknown or malformed tags stay as text.</summary>
@@ -278,15 +292,7 @@ internal sealed class TextLayout
                 runWidth += m_Atoms[runEnd].Width + (runEnd > k ? spacing : 0);
                 runEnd++;
             }
-            string runText;
-            if (runEnd - k == 1) runText = m_Atoms[k].Text;
-            else
-            {
-                m_Builder.Clear();
-                for (int j = k; j < runEnd; j++) m_Builder.Append(m_Atoms[j].Text);
-                runText = m_Builder.ToString();
-                m_Builder.Clear();
-            }
+            string runText = RunText(k, runEnd);
             if (line.RunCount > 0) x += spacing;
             Runs.Add(new Run
             {
@@ -302,5 +308,29 @@ internal sealed class TextLayout
         line.Width = x;
         line.Height = line.MaxSize * m_LineSpacing;
         Lines.Add(line);
+    }
+
+    private const int MaxRememberedRuns = 32;
+
+    /// <summary>The characters of atoms [from, to) as a string, made only when neither the text nor the last build has it.</summary>
+    private string RunText(int from, int to)
+    {
+        int length = 0;
+        for (int j = from; j < to; j++) length += m_Atoms[j].Length;
+        if (m_Chars.Length < length) m_Chars = new char[Math.Max(length, m_Chars.Length * 2)];
+        var chars = m_Chars.AsSpan(0, length);
+        int at = 0;
+        for (int j = from; j < to; j++)
+        {
+            var a = m_Atoms[j];
+            var piece = chars.Slice(at, a.Length);
+            if (a.HasTab) piece.Fill(' ');
+            else m_Source.AsSpan(a.Start, a.Length).CopyTo(piece);
+            at += a.Length;
+        }
+        if (chars.SequenceEqual(m_Source)) return m_Source;
+        for (int i = 0; i < m_LastRunTexts.Count; i++)
+            if (chars.SequenceEqual(m_LastRunTexts[i])) return m_LastRunTexts[i];
+        return new string(chars);
     }
 }

@@ -7,6 +7,14 @@ public abstract class ModelSubHandler : ModelData
 {
     public abstract void AssignData(object newData);
 
+    // Where this sub-handler sits among the configuration's variant followers; -1 when it follows none.
+    internal int m_FollowerSlot = -1;
+
+    /// <summary>Re-reads the configuration this part depends on; called on every variant change.</summary>
+    public virtual void RefreshConfigLinks(string variant)
+    {
+    }
+
     public virtual void SaveChanges()
     {
     }
@@ -32,7 +40,7 @@ public abstract class ModelSubHandler<TData, TDataContainer> : ModelSubHandler, 
         MainHandler = mainHandler;
         if (Context?.Config is GameConfigurationManager config)
         {
-            config.OnGameConfigVariantUpdated += RefreshConfigLinks;
+            config.VariantFollowers.Add(this);
             m_FollowsVariantChanges = true;
             RefreshConfigLinks(string.Empty);
         }
@@ -61,11 +69,6 @@ public abstract class ModelSubHandler<TData, TDataContainer> : ModelSubHandler, 
     {
     }
 
-    /// <summary>Re-reads the configuration this part depends on; called on every variant change.</summary>
-    public virtual void RefreshConfigLinks(string variant)
-    {
-    }
-
     /// <summary>
     /// Stops following configuration-variant changes, so a replaced or dropped sub-handler can be
     /// collected. Handlers that own sub-handlers release those first, then call this.
@@ -73,7 +76,7 @@ public abstract class ModelSubHandler<TData, TDataContainer> : ModelSubHandler, 
     public virtual void Dispose()
     {
         if (!m_FollowsVariantChanges || Config == null) return;
-        Config.OnGameConfigVariantUpdated -= RefreshConfigLinks;
+        Config.VariantFollowers.Remove(this);
         m_FollowsVariantChanges = false;
     }
 

@@ -21,7 +21,11 @@ public class GameConfigurationManager : DataAsset
     /// <summary>Raised with <see cref="ABTestGroupCustom"/> by <see cref="ApplyABTestGroupCustom"/>.</summary>
     public event Action<string>? OnABTestGroupCustomUpdated;
     /// <summary>Raised with <see cref="UsedVariant"/> by <see cref="ApplyVariant"/>.</summary>
+    /// <remarks>Sub-handlers follow through <see cref="VariantFollowers"/>, told before this event.</remarks>
     public event Action<string>? OnGameConfigVariantUpdated;
+
+    /// <summary>The save's sub-handlers that re-read their links on a variant change.</summary>
+    public VariantFollowers VariantFollowers { get; } = new();
 
     public GameConfigurationManager()
     {
@@ -196,6 +200,7 @@ public class GameConfigurationManager : DataAsset
     {
         string? group = ReadGroup(ToolDefault);
         UsedVariant = string.IsNullOrEmpty(group) ? Key.UndefinedKey : group;
+        VariantFollowers.Notify(UsedVariant, static (follower, variant) => follower.RefreshConfigLinks(variant));
         OnGameConfigVariantUpdated?.Invoke(UsedVariant);
         Log.Info("<color=green>GameConfigManager</color> ApplyVariant (main ABTestGroup): " + group + " => " + UsedVariant);
     }

@@ -1,0 +1,102 @@
+using System.Numerics;
+using Engine;
+using Engine.Backend;
+using Engine.RaylibBackend;
+using Engine.UI;
+using Tests.AppProgram;
+using Xunit;
+
+namespace Tests.Windowed;
+
+[Collection(WindowCollection.Name)]
+public class LetterboxTests
+{
+    [Theory]
+    [InlineData(540, 960, 0, 540)]      // the reference shape: the whole window
+    [InlineData(540, 1400, 0, 540)]     // taller: the whole window, as a taller phone
+    [InlineData(800, 400, 287, 225)]    // wide: portrait in the middle, bars beside it
+    [InlineData(1920, 1080, 656, 608)]
+    public void A_wide_window_shows_the_portrait_screen_whole_between_bars(int width, int height, int x, int screenWidth)
+    {
+        var box = Letterbox.For(width, height);
+        Assert.Equal((x, 0, screenWidth, height), (box.X, box.Y, box.Width, box.Height));
+    }
+
+    [Fact]
+    public void Window_points_map_into_the_letterboxed_screen_with_y_up()
+    {
+        var box = Letterbox.For(800, 400);
+        Assert.Equal(new Vector2(10, 10), box.ToScreen(new Vector2(297, 390)));
+        Assert.Equal(new Vector2(-287, 400), box.ToScreen(Vector2.Zero));   // in the bar: off the screen, hits nothing
+    }
+
+    [WindowedFact]
+    public void A_wide_window_draws_the_screen_and_its_clips_inside_the_letterbox()
+    {
+        ScreenImage? shot = null;
+        using (var app = WindowedApp.Open(800, 400))
+        {
+            Assert.Equal((225, 400), (app.Screen.Width, app.Screen.Height));
+            var canvas = UIFactory.CreateCanvas("Canvas");
+            UIFactory.CreateFullPanel("Back", canvas.Node, new Rgba(0, 0, 1, 1));
+            // A masked panel in the screen's bottom-left corner: red, clipped to its mask.
+            var mask = UIFactory.CreatePanel("Mask", canvas.Node, new Rgba(0, 1, 0, 1), new Vector2(200, 200));
+            mask.Node.Add<RectMask>();
+            var rect = mask.Node.Rect!;
+            rect.AnchorMin = rect.AnchorMax = rect.Pivot = Vector2.Zero;
+            UIFactory.CreatePanel("Inside", mask.Node, new Rgba(1, 0, 0, 1), new Vector2(1000, 1000));
+            app.Frames(2);
+            app.CaptureScreenshot(image => shot = image);
+            app.Frames(1);
+        }
+
+        Assert.NotNull(shot);
+        Assert.Equal((800, 400), (shot!.Width, shot.Height));
+        var picture = new ScreenPicture(shot, tolerance: 8);
+        picture.AssertNear(Rgba.Black, 100, 200, "the left bar");
+        picture.AssertNear(Rgba.Black, 700, 200, "the right bar");
+        picture.AssertNear(new Rgba(0, 0, 1, 1), 400, 300, "the screen's background");
+        // 200 reference units at 225/1080 pixels each: about 41 pixels from the screen's corner.
+        picture.AssertNear(new Rgba(1, 0, 0, 1), 287 + 20, 20, "the masked panel");
+        picture.AssertNear(new Rgba(0, 0, 1, 1), 287 + 60, 20, "beside the mask: clipped away");
+        Assert.Equal(0, picture.CountNear(new Rgba(1, 0, 0, 1), 0, 0, 287, 400));
+    }
+
+    [WindowedFact]
+    public void The_game_in_a_wide_window_shows_its_whole_first_screen()
+    {
+        var dir = Directory.CreateTempSubdirectory("pitch-tycoon-wide-");
+        try
+        {
+            var png = Path.Combine(dir.FullName, "wide.png");
+            var result = AppProcess.Run(new[] { "--frames", "90", "--width", "800", "--height", "400", "--screenshot", png, "--data-dir", Path.Combine(dir.FullName, "data") });
+            Assert.True(result.ExitCode == 0, $"exit code {result.ExitCode}; stderr:\n{result.Stderr}");
+            var decoded = PngReader.Decode(File.ReadAllBytes(png));
+            var image = new ScreenImage(decoded.Width, decoded.Height, decoded.Rgba);
+            Assert.Equal((800, 400), (image.Width, image.Height));
+            var picture = new ScreenPicture(image, tolerance: 8);
+
+            picture.AssertNear(Rgba.Black, 40, 200, "the left bar");
+            picture.AssertNear(Rgba.Black, 760, 200, "the right bar");
+            // Something is drawn near the top (the title) and near the bottom (the last button) of the screen.
+            Assert.True(Distinct(image, 350) > 2, "nothing drawn near the top of the screen");
+            Assert.True(Distinct(image, 70) > 2, "nothing drawn near the bottom of the screen");
+        }
+        finally
+        {
+            dir.Delete(recursive: true);
+        }
+    }
+
+    // Colours along a row of the letterboxed screen (y from the bottom).
+    private static int Distinct(ScreenImage image, int y)
+    {
+        var seen = new HashSet<(byte, byte, byte)>();
+        for (int x = 300; x < 500; x++)
+        {
+            var (r, g, b, _) = image.Pixel(x, image.Height - 1 - y);
+            seen.Add(((byte)(r / 16), (byte)(g / 16), (byte)(b / 16)));
+        }
+        return seen.Count;
+    }
+}
