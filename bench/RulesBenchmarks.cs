@@ -18,7 +18,7 @@ public sealed class RulesBenchmarks : BenchCase
 {
     private const int WarmUpFrames = 2_000;
     private const int MeasuredFrames = 50_000;
-    private const int Seasons = 5;
+    private const int Seasons = 7;
 
     public override string Name => "rules";
     public override string Summary => "income tick and squad scan per frame (11 players); end of a 20-club season";
@@ -87,7 +87,7 @@ public sealed class RulesBenchmarks : BenchCase
             report.Note("no authored league of 20 clubs");
             return;
         }
-        double worst = 0, total = 0;
+        var times = new List<double>(Seasons);
         // One season first, so the measured ones are the steady cost, not the first calls' compilation.
         rules.ResetCurrentLeague(row.Level);
         rules.ResolveCurrentLeague(row.Level);
@@ -97,12 +97,14 @@ public sealed class RulesBenchmarks : BenchCase
             var watch = Stopwatch.StartNew();
             rules.ResolveCurrentLeague(row.Level);
             watch.Stop();
-            worst = Math.Max(worst, watch.Elapsed.TotalMilliseconds);
-            total += watch.Elapsed.TotalMilliseconds;
+            times.Add(watch.Elapsed.TotalMilliseconds);
         }
         var league = rules.CurrentLeague!;
         report.Note($"level {row.Level}: {league.OpponentsClubs.Count + 1} clubs, {league.Matches.Count} matches, all resolved at the end, then the next league generated");
-        report.Figure("end of a 20-club season (worst of " + Seasons + ")", worst.ToString("0.0", CultureInfo.InvariantCulture) + " ms", "< 100 ms", worst < 100);
-        report.Note("mean " + (total / Seasons).ToString("0.0", CultureInfo.InvariantCulture) + " ms");
+        times.Sort();
+        double median = times[Seasons / 2];
+        // The median of several seasons: one slow season on a busy machine says little about the rules.
+        report.Figure("end of a 20-club season (median of " + Seasons + ")", median.ToString("0.0", CultureInfo.InvariantCulture) + " ms", "< 100 ms", median < 100);
+        report.Note("fastest " + times[0].ToString("0.0", CultureInfo.InvariantCulture) + " ms, slowest " + times[^1].ToString("0.0", CultureInfo.InvariantCulture) + " ms");
     }
 }

@@ -17,17 +17,39 @@ public partial class LeagueManagementMC
     {
         var cache = m_CurrentLeagueClubs;
         if (cache == null) return;
-        foreach (var club in cache.Values) club.ResetResults();
+        foreach (var club in cache.Values)
+        {
+            club.ResetResults();
+            if (league != null) club.m_LastResults.Capacity = 2 * cache.Count;
+        }
         if (league != null)
         {
+            // The catch-up and the end of a season refresh the table before every match they resolve: the
+            // participants are looked up in an array and each match's record is read once.
+            var byId = new ClubLeagueData?[cache.Count + 1];
+            foreach (var pair in cache)
+                if (pair.Key >= 0 && pair.Key < byId.Length) byId[pair.Key] = pair.Value;
             var matches = league.Matches;
             // Newest calendar slot first; the list is in match-index order.
             for (int i = matches.Count - 1; i >= 0; i--)
             {
-                var match = matches[i];
-                if (!cache.TryGetValue(match.ParticipantA, out var a) || !cache.TryGetValue(match.ParticipantB, out var b)) continue;
-                a.AddResult(new MatchResultData(match.ResultForA, match.ScoreForA, match.ScoreForB));
-                b.AddResult(new MatchResultData(match.ResultForB, match.ScoreForB, match.ScoreForA));
+                var record = matches[i].Data;
+                var ids = record.m_ParticipantsIds;
+                if (ids == null || ids.Count < 2) continue;
+                var a = Participant(byId, cache, ids[0]);
+                var b = Participant(byId, cache, ids[1]);
+                if (a == null || b == null) continue;
+                var scores = record.m_Results;
+                if (!record.m_HasBeenPlayed || scores == null || scores.Count < 2)
+                {
+                    var result = record.m_HasBeenPlayed ? MatchRecapResult.Neutral : MatchRecapResult.NotPlayed;
+                    a.AddResult(new MatchResultData(result, 0, 0));
+                    b.AddResult(new MatchResultData(result, 0, 0));
+                    continue;
+                }
+                int sa = scores[0], sb = scores[1];
+                a.AddResult(new MatchResultData(sa > sb ? MatchRecapResult.Victory : sa == sb ? MatchRecapResult.Draw : MatchRecapResult.Defeat, sa, sb));
+                b.AddResult(new MatchResultData(sb > sa ? MatchRecapResult.Victory : sa == sb ? MatchRecapResult.Draw : MatchRecapResult.Defeat, sb, sa));
             }
         }
         foreach (var club in cache.Values) club.CalculateScore();
@@ -40,6 +62,9 @@ public partial class LeagueManagementMC
             ordered[i].LeagueResult = league != null && !finished ? LeagueResult.Running : GetLeagueResult(league, i + 1, true);
         }
     }
+
+    private static ClubLeagueData? Participant(ClubLeagueData?[] byId, Dictionary<int, ClubLeagueData> cache, int id) =>
+        id >= 0 && id < byId.Length ? byId[id] : cache.GetValueOrDefault(id);
 
     // A stable order by points, highest first, over the cache in key order (the user first, then by participant id).
     private static List<ClubLeagueData> Ordered(Dictionary<int, ClubLeagueData> cache)
