@@ -11,7 +11,7 @@ public partial class MatchManagementMC
 
     /// <summary>One score per available player of the user's club, in jersey order.</summary>
     public List<int> GetRewardPlayers(ClubSubGSH userClub, TeamHistory userHistory, TeamHistory opponentHistory) =>
-        userClub.m_AvailablePlayers.Select(p => userHistory.goalPlayers.Count(name => name == p.Name)).ToList();
+        userClub.m_AvailablePlayers.Select(p => userHistory.goalPlayers.Count(name => name == p.ShortedName)).ToList();
 
     public int GetNbTopPlayers(int[] goals, bool userIsHome) => InterimTopPlayers;
 }

@@ -56,7 +56,7 @@ public class ResultsTests
         var club = c.CurrentUserClub;
         c.m_TeamHomeHistory = new TeamHistory();
         c.m_TeamAwayHistory = new TeamHistory();
-        c.m_TeamUserHistory.goalPlayers.AddRange(new[] { club.m_AvailablePlayers[4].Name, club.m_AvailablePlayers[4].Name, club.m_AvailablePlayers[7].Name });
+        c.m_TeamUserHistory.goalPlayers.AddRange(new[] { club.m_AvailablePlayers[4].ShortedName, club.m_AvailablePlayers[4].ShortedName, club.m_AvailablePlayers[7].ShortedName });
         Assert.Equal(new[] { club.m_AvailablePlayers[4], club.m_AvailablePlayers[7] }, c.GetBestPlayers());
 
         c.m_TeamUserHistory.goalPlayers.Clear();
