@@ -9,6 +9,8 @@ public partial class MatchController
     public const int IllustratedPlayers = 8;
 
     private bool m_ResultsHandedOver;
+    /// <summary>Match consumables used in this match (none until the in-match bonuses come).</summary>
+    public int m_NbMcUsedInMatch;
 
     public MatchResultsData? Results { get; private set; }
     /// <summary>The user won by one goal and his last goal came after minute 87.</summary>
@@ -33,6 +35,7 @@ public partial class MatchController
         Debug(string.Format("<color=teal>End of match :</color> User: {0}; result : {1};", CurrentUserClub.ClubName, result));
         m_postMatch = new PostMatchController(results, false, false);
         m_postMatch.OnEndGame += CloseMatch;
+        m_Analytics?.EventMatchFinishedMc(result.ToString(), m_NbMcUsedInMatch);
         IsOver = true;
         OnMatchResults?.Invoke(this, results);
         m_postMatch.Open();

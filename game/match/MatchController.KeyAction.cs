@@ -26,9 +26,6 @@ public partial class MatchController
     public List<int> m_DataJerseys = new();
     public List<MatchPlayerCard> KACardControllers = new();
 
-    /// <summary>Raised with the proposals and the chosen card: the analytics send the pick from it.</summary>
-    public event Action<MatchController, PlayerFieldData>? OnPlayerPicked;
-
     private float KeyActionTimeBound => m_initKeyActionTime + RouletteBoundSeconds;
 
     /// <summary>Whether the occasion now starting gets a key action: only the user's, by the view's chance.</summary>
@@ -184,6 +181,7 @@ public partial class MatchController
     public void PlayerPickedInMatch(PlayerFieldData player)
     {
         PossessorHistory.KAPlayed += 1;
-        OnPlayerPicked?.Invoke(this, player);
+        var (level, number, day) = AnalyticsMatchValues;
+        m_Analytics?.EventPlayerPickedInMatch(level, number, day, player.m_PlayerValue);
     }
 }

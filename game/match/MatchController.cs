@@ -1,6 +1,7 @@
 using Assets.Scripts.Game.Data.Configurations;
 using Assets.Scripts.Game.Data.Saves;
 using Assets.Scripts.Game.MediatorControllers;
+using Assets.VantrokEngine.Addons.Scripts.Services.Analytics;
 using Assets.VantrokEngine.Core.Scripts.MVC;
 using Engine;
 using Engine.Routines;
@@ -92,7 +93,28 @@ public partial class MatchController
         m_PlayerAwayClub = match.ClubAway?.Club!;
         m_UserTeamIndex = match.UserClubIndex;
         m_MatchClubsData = new MatchSituationClubs(m_PlayerHomeClub, m_PlayerAwayClub, 0, 0);
+        m_Analytics = FindAnalytics(rules);
     }
+
+    private readonly AnalyticsTP? m_Analytics;
+
+    // A rules service built without a router (a bare rules test) has no services: the match then sends no events.
+    private static AnalyticsTP? FindAnalytics(MatchManagementMC rules)
+    {
+        try
+        {
+            return rules.Services?.Get<AnalyticsTP>();
+        }
+        catch (Exception e)
+        {
+            App.Current?.Log.Warning("MatchController> no analytics service, the match sends no events: " + e.Message);
+            return null;
+        }
+    }
+
+    /// <summary>The league level, match number and match day the match events carry; -1 for all three without a league.</summary>
+    public (int leagueLevel, int matchNumber, int matchDay) AnalyticsMatchValues =>
+        m_MatchMC.m_LeagueMc?.CurrentLeague is { } league ? (league.LeagueLevel, m_MatchData.MatchNumber, m_MatchData.MatchDay) : (-1, -1, -1);
 
     // ---- Accessors
 
@@ -149,11 +171,9 @@ public partial class MatchController
         m_NbPrematchTalkAdsWatched = nbPrematchTalkAdsWatched;
         m_NbPrematchTalkAiAdsWatched = nbPrematchTalkAiWatched;
         m_Corouter.StartRoutine(StartMatchFlow());
-        OnMatchStarted?.Invoke(this);
+        var (level, number, day) = AnalyticsMatchValues;
+        m_Analytics?.EventMatchStarted(level, number, day);
     }
-
-    /// <summary>Raised when the flow starts: the analytics send the match-started event from it.</summary>
-    public static event Action<MatchController>? OnMatchStarted;
 
     /// <summary>The match's starting values: both sides' field data, the time scale, kickoff in the middle zone.</summary>
     public void SetMatchValues(float teamHomeValue, float teamAwayValue, float homeBonusFactor, float awayBonusFactor)
