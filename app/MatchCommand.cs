@@ -13,13 +13,13 @@ namespace PitchTycoon;
 /// the virtual clock against the recording view, its score, goals, facts and best players printed. No result
 /// is registered; the same seed replays the same match.
 /// </summary>
-internal static class MatchCommand
+public static class MatchCommand
 {
     private static readonly DateTime s_Start = new(2026, 3, 2, 9, 0, 0, DateTimeKind.Utc);
     /// <summary>Frames a whole match may take on the virtual clock, its pauses and key actions included.</summary>
     private const int MatchFrames = 60 * 60 * 15;
 
-    public static int Run(RulesCommandOptions options, TextWriter stdout, TextWriter stderr)
+    internal static int Run(RulesCommandOptions options, TextWriter stdout, TextWriter stderr)
     {
         bool fresh = options.DataDirectory == null;
         string folder = options.DataDirectory ?? Path.Combine(Path.GetTempPath(), "pitch-tycoon-match-" + Guid.NewGuid().ToString("N"));
@@ -41,7 +41,7 @@ internal static class MatchCommand
     }
 
     /// <summary>Plays the user's next match to the final whistle; null (with the reason) when there is none.</summary>
-    internal static (MatchController controller, RecordingMatchView view)? Play(HeadlessGame game, bool pickFirst, TextWriter stderr)
+    public static (MatchController controller, RecordingMatchView view)? Play(HeadlessGame game, bool pickFirst, TextWriter stderr)
     {
         var save = game.Router.GameSave.GetGSH<GlobalGSH>()!;
         var league = game.MC<LeagueManagementMC>();

@@ -26,6 +26,7 @@ public static class BenchRegistry
         new SaveScaleBenchmark(),
         new StoreBenchmarks(),
         new MatchRulesBenchmarks(),
+        new MatchFlowBenchmark(),
         new RulesBenchmarks(),
     };
 
