@@ -4,7 +4,14 @@ using Assets.Scripts.Game.Data.Configurations;
 using Assets.Scripts.Game.Data.Saves;
 using Assets.Scripts.Game.Match;
 using Assets.Scripts.Game.MediatorControllers;
+using Assets.VantrokEngine.Core.Scripts.Routing;
+using Assets.VantrokEngine.Core.Scripts.Startup;
 using Assets.VantrokEngine.Core.Scripts.Utils;
+using Engine;
+using Engine.Backend;
+using System.Numerics;
+using Engine.RaylibBackend;
+using Engine.Scene;
 
 namespace PitchTycoon;
 
@@ -26,6 +33,7 @@ public static class MatchCommand
         using var seed = options.Seed is int s ? SharedRandom.UseSeed(s) : null;
         try
         {
+            if (!options.Headless) return RunWindowed(options, folder, stdout, stderr);
             using var game = HeadlessGame.Start(folder, s_Start, seed: options.Seed);
             var wall = Stopwatch.StartNew();
             var played = Play(game, options.Pick == "first", stderr);
@@ -43,15 +51,25 @@ public static class MatchCommand
     /// <summary>Plays the user's next match to the final whistle; null (with the reason) when there is none.</summary>
     public static (MatchController controller, RecordingMatchView view)? Play(HeadlessGame game, bool pickFirst, TextWriter stderr)
     {
-        var save = game.Router.GameSave.GetGSH<GlobalGSH>()!;
-        var league = game.MC<LeagueManagementMC>();
-        var config = game.Router.Config;
+        if (Open(game.Router, pickFirst, stderr) is not { } opened) return null;
+        game.Host.RunUntil(() => opened.controller.IsOver, MatchFrames, "the final whistle");
+        return opened;
+    }
+
+    /// <summary>Opens the user's next match over the recording view; null (with the reason) when there is none.</summary>
+    private static (MatchController controller, RecordingMatchView view)? Open(Router router, bool pickFirst, TextWriter stderr)
+    {
+        var save = router.GameSave.GetGSH<GlobalGSH>()!;
+        var mediators = router.Mediators!;
+        var league = mediators.GetMC<LeagueManagementMC>()!;
+        var config = router.Config;
         if (save.CurrentLeague == null)
         {
             var club = save.SelectedClub!;
             var ftue = config.GetCH<FtueCH>()!;
-            game.MC<ClubManagementMC>().ResetClubPlayers(club, ftue.StartRank, null);
-            game.MC<ClubManagementMC>().ChangeFormation(ftue.FormationID, club);
+            var clubs = mediators.GetMC<ClubManagementMC>()!;
+            clubs.ResetClubPlayers(club, ftue.StartRank, null);
+            clubs.ChangeFormation(ftue.FormationID, club);
             save.Ftue?.ValidateStep(FtueCheckTypes.CountrySelection);
             if (!league.GenerateLeague(1))
             {
@@ -65,7 +83,7 @@ public static class MatchCommand
             stderr.WriteLine($"{CommandLine.ProgramName}: match: the league has no match left for the user");
             return null;
         }
-        var rules = game.MC<MatchManagementMC>();
+        var rules = mediators.GetMC<MatchManagementMC>()!;
         var view = new RecordingMatchView(rules.Corouter) { AutoPickAfter = pickFirst ? 1f : null, RecordEverything = false };
         var controller = new MatchController(match, rules, view);
         if (!controller.Open(config.GetCH<StadiumsCH>()))
@@ -73,8 +91,49 @@ public static class MatchCommand
             stderr.WriteLine($"{CommandLine.ProgramName}: match: the match could not be opened (see the log)");
             return null;
         }
-        game.Host.RunUntil(() => controller.IsOver, MatchFrames, "the final whistle");
         return (controller, view);
+    }
+
+    /// <summary>
+    /// The match in a window: the game starts as usual, then its next match plays in real time while a plain
+    /// score line shows the clock and the score (the pitch comes later); the results are printed at the end.
+    /// </summary>
+    private static int RunWindowed(RulesCommandOptions options, string folder, TextWriter stdout, TextWriter stderr)
+    {
+        RaylibBackend backend;
+        try
+        {
+            backend = new RaylibBackend(new RaylibWindowOptions { Width = 540, Height = 960, Title = Program.Title, FitToMonitor = true, TargetFrameRate = 60 });
+        }
+        catch (WindowUnavailableException e)
+        {
+            stderr.WriteLine($"{CommandLine.ProgramName}: {e.Message}");
+            return 1;
+        }
+        using var app = new App(backend, new AppOptions { DataDirectory = folder, RandomSeed = options.Seed, Unseeded = options.Seed == null });
+        AppScenes.Register(app);
+        app.Scenes.Load(AppScenes.FirstScene);
+        void Frame() => app.Tick(Math.Min(backend.FrameSeconds, Program.MaxFrameSecondsAt(backend.PacedFrameRate)));
+        while (app.IsRunning && !(RouterManager.Instance?.ActualRouter?.Mediators?.ActiveMediators.Count > 0)) Frame();
+        if (!app.IsRunning) return 0;
+        var wall = Stopwatch.StartNew();
+        if (Open(RouterManager.Instance!.ActualRouter!, options.Pick == "first", stderr) is not { } opened) return 1;
+        var (controller, view) = opened;
+
+        var root = new Node("MatchScoreLine", null, app);
+        root.MarkPersistent();
+        FrameworkLook.MakeScreenRoot(root).SortingOrder = short.MaxValue;
+        FrameworkLook.FullPanel("Backdrop", root, FrameworkLook.Ink);
+        var line = FrameworkLook.Text("Score", root, "", FrameworkLook.TitleSize, new Rgba(1f, 1f, 1f), new Vector2(1000f, 400f));
+        while (app.IsRunning && !controller.IsOver)
+        {
+            line.Text = $"{controller.m_PlayerHomeClub.ClubName}\n{view.HomeScore} - {view.AwayScore}\n{controller.m_PlayerAwayClub.ClubName}\n{(int)controller.m_CurrentTime}'";
+            Frame();
+        }
+        if (!controller.IsOver) return 0;
+        Print(controller, stdout);
+        stdout.WriteLine(string.Format(CultureInfo.InvariantCulture, "wall time: {0:0.000} s", wall.Elapsed.TotalSeconds));
+        return 0;
     }
 
     private static void Print(MatchController c, TextWriter stdout)
