@@ -15,6 +15,8 @@ internal sealed record CommandLineOptions
     public int? Height { get; init; }
     /// <summary>Frames per second of a visible, focused window.</summary>
     public int FramesPerSecond { get; init; } = CommandLine.DefaultFramesPerSecond;
+    /// <summary>A debug scene to open instead of the game (e.g. "engine-3d").</summary>
+    public string? Scene { get; init; }
     /// <summary>A rules command run headless in place of the game: "income" or "season"; null for the game.</summary>
     public RulesCommandOptions? Rules { get; init; }
 }
@@ -66,6 +68,7 @@ internal static class CommandLine
                                any shape shows the whole portrait screen, with bars
           --fps N              frames per second of the window (default 60; about 10
                                while it is minimised or in the background)
+          --scene NAME         open a debug scene instead of the game (engine-3d)
           --help               show this help
 
         Device facts for QA (this run only): --device-id ID, --advertising-id ID,
@@ -102,7 +105,7 @@ internal static class CommandLine
         var seen = new HashSet<string>(StringComparer.Ordinal);
         bool help = false, headless = false;
         int? frames = null, width = null, height = null, fps = null;
-        string? screenshot = null, dataDir = null;
+        string? screenshot = null, dataDir = null, scene = null;
 
         for (int i = 0; i < args.Count; i++)
         {
@@ -131,7 +134,7 @@ internal static class CommandLine
                 continue;
             }
 
-            bool takesValue = name is "--frames" or "--screenshot" or "--data-dir" or "--width" or "--height" or "--fps";
+            bool takesValue = name is "--frames" or "--screenshot" or "--data-dir" or "--width" or "--height" or "--fps" or "--scene";
             bool isFlag = name is "--help" or "--headless";
             if (!takesValue && !isFlag)
                 return Fail(arg.StartsWith('-') ? $"unknown option '{arg}'" : $"unexpected argument '{arg}'");
@@ -174,6 +177,7 @@ internal static class CommandLine
                     screenshot = value;
                     break;
                 case "--data-dir": dataDir = value; break;
+                case "--scene": scene = value; break;
             }
         }
 
@@ -189,6 +193,7 @@ internal static class CommandLine
             Width = width,
             Height = height,
             FramesPerSecond = fps ?? DefaultFramesPerSecond,
+            Scene = scene,
         }, null);
     }
 

@@ -58,6 +58,11 @@ public static class Program
                 return 1;
             }
         }
+        if (options.Scene != null && !Debug.DebugScenes.Names.Contains(options.Scene))
+        {
+            stderr.WriteLine($"{CommandLine.ProgramName}: there is no scene '{options.Scene}' (scenes: {string.Join(", ", Debug.DebugScenes.Names)})");
+            return 2;
+        }
         try
         {
             Directory.CreateDirectory(options.DataDirectory);
@@ -92,7 +97,7 @@ public static class Program
             options.Height ?? (int)ScreenInfo.ReferenceHeight,
             DateTime.UtcNow, TimeZoneInfo.Local);
         StartupTrace.Mark("app");
-        Start(host.App, configure);
+        Start(host.App, configure, options.Scene);
         if (options.Frames is int frames) host.Step(frames);
         else while (host.App.IsRunning) host.Step();
         return 0;
@@ -121,7 +126,7 @@ public static class Program
         StartupTrace.Mark("window");
         using var app = new App(backend, new AppOptions { DataDirectory = options.DataDirectory, Device = device, FrameRate = options.FramesPerSecond });
         StartupTrace.Mark("app");
-        Start(app, configure);
+        Start(app, configure, options.Scene);
 
         ScreenImage? shot = null;
         bool shotTaken = false;
@@ -161,11 +166,12 @@ public static class Program
         return 0;
     }
 
-    private static void Start(App app, Action<App>? configure)
+    private static void Start(App app, Action<App>? configure, string? scene)
     {
         AppScenes.Register(app);
+        Debug.DebugScenes.Register(app);
         configure?.Invoke(app);
-        app.Scenes.Load(AppScenes.FirstScene);
+        app.Scenes.Load(scene ?? AppScenes.FirstScene);
         StartupTrace.Mark("scenes");
     }
 }

@@ -11,6 +11,8 @@ public static class BenchRegistry
         new StartupBenchmark(),
         new UiNodesCase(),
         new DrawScaleCase(),
+        new StadiumCase(),
+        new TimelineCase(),
         new DataBenchmarks(),
         new MediatorBenchmarks(),
         new AssetBenchmarks(),

@@ -7,11 +7,12 @@ namespace Engine.RaylibBackend;
 
 /// <summary>
 /// Executes a draw list with Raylib calls, in list order. Every coordinate passes through
-/// <see cref="ScreenFlip"/>. The 3D commands are skipped for now: 3D drawing arrives with the match
-/// view, which is the first screen that needs it.
+/// <see cref="ScreenFlip"/>; the 3D sections, render targets and post passes go to the <see cref="SceneRenderer"/>.
 /// </summary>
-internal sealed class DrawListRenderer
+internal sealed class DrawListRenderer : IDisposable
 {
+    private readonly SceneRenderer m_Scene;
+
     private readonly RaylibTextures m_Textures;
     private readonly RaylibFonts m_Fonts;
     private readonly Utf8Cache m_Utf8;
@@ -22,15 +23,21 @@ internal sealed class DrawListRenderer
         m_Textures = textures;
         m_Fonts = fonts;
         m_Utf8 = utf8;
+        m_Scene = new SceneRenderer(textures);
     }
 
     /// <summary>Window pixels of the screen's top-left corner (letterboxed screens); clips are set in window pixels.</summary>
     public (int X, int Y) Origin { get; set; }
 
+    public SceneRenderer Scene => m_Scene;
+
+    public void Dispose() => m_Scene.Dispose();
+
     public void Execute(DrawList list, int screenWidth, int screenHeight)
     {
         var flip = new ScreenFlip(screenHeight);
         var commands = list.Commands;
+        m_Scene.BeginList(screenWidth, screenHeight);
         for (int i = 0; i < commands.Length; i++)
         {
             ref readonly var c = ref commands[i];
@@ -47,11 +54,21 @@ internal sealed class DrawListRenderer
                     break;
                 case DrawKind.Triangles: DrawTriangles(in c, list, flip); break;
                 case DrawKind.Begin3D:
-                case DrawKind.End3D:
-                case DrawKind.Mesh:
+                    if ((uint)c.Index < (uint)list.Cameras.Count) m_Scene.Begin3D(list.Cameras[c.Index]);
                     break;
+                case DrawKind.End3D: m_Scene.End3D(); break;
+                case DrawKind.Mesh:
+                    if ((uint)c.Index < (uint)list.Meshes.Count) m_Scene.DrawMesh(CollectionsMarshal.AsSpan(list.Meshes)[c.Index], list);
+                    break;
+                case DrawKind.Billboards:
+                    if ((uint)c.Index < (uint)list.Meshes.Count) m_Scene.DrawBillboards(CollectionsMarshal.AsSpan(list.Meshes)[c.Index], list);
+                    break;
+                case DrawKind.BeginTarget: m_Scene.BeginTarget(in c, screenWidth, screenHeight); break;
+                case DrawKind.EndTarget: m_Scene.EndTarget(); break;
+                case DrawKind.PostPass: m_Scene.PostPass(in c, list); break;
             }
         }
+        m_Scene.EndList();
         // A list that pushed more clips than it popped must not clip the next frame.
         if (m_Clips.Count > 0)
         {
@@ -128,6 +145,8 @@ internal sealed class DrawListRenderer
         var source = c.SrcW == 0 && c.SrcH == 0
             ? new Rectangle(0, 0, texture.Width, texture.Height)
             : new Rectangle(c.SrcX, c.SrcY, c.SrcW, c.SrcH);
+        // A camera's picture is stored bottom-up.
+        if (m_Textures.IsRenderTarget(c.TextureId)) source = new Rectangle(source.X, texture.Height - source.Y - source.Height, source.Width, -source.Height);
         var (dest, origin) = Pivoted(in c, flip);
         Raylib.DrawTexturePro(texture, source, dest, origin, ScreenFlip.Rotation(c.Rotation), RaylibColors.ToColor(c.Color));
     }

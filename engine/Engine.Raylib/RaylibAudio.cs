@@ -88,7 +88,12 @@ internal sealed class RaylibAudio : IAudioBackend
             clip.HasSound = true;
             clip.Length = sound.FrameCount / (float)sound.Stream.SampleRate;
         }
-        else clip.Length = AudioHeader.ReadLengthSeconds(path) ?? 1f;
+        else
+        {
+            var length = AudioHeader.ReadLengthSeconds(path);
+            if (length == null) Log.Warning($"The length of '{path}' cannot be read without a sound device (WAV and Ogg Vorbis can): counted as 1 s");
+            clip.Length = length ?? 1f;
+        }
         int id = m_NextClip++;
         m_Clips[id] = clip;
         return new AudioClipInfo(id, clip.Length);

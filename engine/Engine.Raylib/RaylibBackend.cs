@@ -13,7 +13,7 @@ namespace Engine.RaylibBackend;
 /// input. That way a screenshot taken after <see cref="Present"/> reads the frame just drawn,
 /// since the back buffer's content is undefined once it has been swapped.
 /// </remarks>
-public sealed class RaylibBackend : IBackend
+public sealed class RaylibBackend : IBackend, IUrlOpener
 {
     private const int MinimumWidth = 180;
     private const int MinimumHeight = 320;
@@ -91,6 +91,7 @@ public sealed class RaylibBackend : IBackend
     public IAudioBackend Audio => m_Audio;
 
     internal RaylibFonts FontStore => m_Fonts;
+    internal SceneRenderer Scene => m_Renderer.Scene;
 
     public void SetTargetFrameRate(int fps)
     {
@@ -107,6 +108,9 @@ public sealed class RaylibBackend : IBackend
         PacedFrameRate = rate;
         Raylib.SetTargetFPS(rate);
     }
+
+    /// <summary>The app has checked the address against its policy already.</summary>
+    public void OpenUrl(string url) => Raylib.OpenURL(url);
 
     public void PollInput(RawInput into)
     {
@@ -262,6 +266,7 @@ public sealed class RaylibBackend : IBackend
             Raylib.EndDrawing();
         }
         m_Audio.Close();
+        m_Renderer.Dispose();
         m_Textures.UnloadAll();
         m_Fonts.UnloadAll();
         Raylib.CloseWindow();

@@ -7,6 +7,7 @@ namespace Engine.RaylibBackend;
 internal sealed class RaylibTextures : ITextureBackend
 {
     private readonly Dictionary<int, Texture2D> m_Textures = new();
+    private readonly Dictionary<int, RenderTexture2D> m_Targets = new();
     private int m_NextId = 1;
 
     public TextureInfo? Load(string path)
@@ -49,14 +50,31 @@ internal sealed class RaylibTextures : ITextureBackend
 
     public bool TryGet(int id, out Texture2D texture) => m_Textures.TryGetValue(id, out texture);
 
+    public TextureInfo CreateRenderTarget(int width, int height)
+    {
+        var target = Raylib.LoadRenderTexture(width, height);
+        var info = Register(target.Texture);
+        m_Targets[info.Id] = target;
+        return info;
+    }
+
+    public bool TryGetTarget(int id, out RenderTexture2D target) => m_Targets.TryGetValue(id, out target);
+
+    /// <summary>Render targets hold their rows bottom-up: drawing them flips the source.</summary>
+    public bool IsRenderTarget(int id) => m_Targets.ContainsKey(id);
+
     public void Unload(int id)
     {
+        if (m_Targets.Remove(id, out var target)) { m_Textures.Remove(id); Raylib.UnloadRenderTexture(target); return; }
         if (m_Textures.Remove(id, out var texture)) Raylib.UnloadTexture(texture);
     }
 
     public void UnloadAll()
     {
-        foreach (var t in m_Textures.Values) Raylib.UnloadTexture(t);
+        foreach (var (id, t) in m_Textures)
+            if (!m_Targets.ContainsKey(id)) Raylib.UnloadTexture(t);
+        foreach (var t in m_Targets.Values) Raylib.UnloadRenderTexture(t);
         m_Textures.Clear();
+        m_Targets.Clear();
     }
 }

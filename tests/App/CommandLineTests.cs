@@ -31,8 +31,8 @@ public class CommandLineTests
     [Fact]
     public void Every_option_is_read()
     {
-        var o = Parse("--headless", "--frames", "5", "--data-dir", "/tmp/pt", "--width", "720", "--height=1280", "--fps", "30");
-        Assert.Equal((true, 5, "/tmp/pt", 720, 1280, 30), (o.Headless, o.Frames, o.DataDirectory, o.Width, o.Height, o.FramesPerSecond));
+        var o = Parse("--headless", "--frames", "5", "--data-dir", "/tmp/pt", "--width", "720", "--height=1280", "--fps", "30", "--scene", "engine-3d");
+        Assert.Equal((true, 5, "/tmp/pt", 720, 1280, 30, "engine-3d"), (o.Headless, o.Frames, o.DataDirectory, o.Width, o.Height, o.FramesPerSecond, o.Scene));
         Assert.Equal(60, Parse().FramesPerSecond);
     }
 

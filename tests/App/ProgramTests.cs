@@ -42,6 +42,32 @@ public class ProgramTests
     }
 
     [Fact]
+    public void A_debug_scene_opens_by_name()
+    {
+        var dataDir = TempDir();
+        App? app = null;
+        try
+        {
+            var (code, _, stderr) = Run(new[] { "--headless", "--frames", "3", "--scene", "engine-3d", "--data-dir", dataDir }, a => app = a);
+            Assert.True(code == 0, stderr);
+            Assert.Equal("engine-3d", app!.Scenes.ActiveSceneName);
+            Assert.True(app.GetSystem<global::Engine.Rendering.RenderSystem>().LastSpriteCount >= 5000);
+        }
+        finally
+        {
+            if (Directory.Exists(dataDir)) Directory.Delete(dataDir, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void An_unknown_scene_name_is_refused()
+    {
+        var (code, _, error) = Run(new[] { "--headless", "--scene", "nowhere" });
+        Assert.Equal(2, code);
+        Assert.Contains("there is no scene 'nowhere' (scenes: engine-3d)", error);
+    }
+
+    [Fact]
     public void Headless_run_without_frames_ends_when_the_game_quits()
     {
         var dataDir = TempDir();

@@ -42,6 +42,16 @@ public class HeadlessTests
     }
 
     [Fact]
+    public void The_watchdog_names_pending_loads()
+    {
+        using var host = CoreTestKit.Host();
+        host.App.Resources.LoadAsync<global::Engine.Assets.TextAsset>("Texts/Rules");
+        var e = Assert.Throws<WatchdogTimeoutException>(() => host.RunUntil(() => false, maxFrames: 0, waitingFor: "the rules"));
+        Assert.Contains("pending load: ", e.Message);
+        Assert.Contains("Texts/Rules", e.Message);
+    }
+
+    [Fact]
     public void RunUntil_returns_how_many_frames_it_took_and_RunFor_runs_whole_frames()
     {
         using var host = CoreTestKit.Host();

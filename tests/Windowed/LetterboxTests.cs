@@ -69,7 +69,8 @@ public class LetterboxTests
         try
         {
             var png = Path.Combine(dir.FullName, "wide.png");
-            var result = AppProcess.Run(new[] { "--frames", "90", "--width", "800", "--height", "400", "--screenshot", png, "--data-dir", Path.Combine(dir.FullName, "data") });
+            // Frames enough for the start-up to hand over to the first screen (a new user's country list).
+            var result = AppProcess.Run(new[] { "--frames", "300", "--width", "800", "--height", "400", "--screenshot", png, "--data-dir", Path.Combine(dir.FullName, "data") });
             Assert.True(result.ExitCode == 0, $"exit code {result.ExitCode}; stderr:\n{result.Stderr}");
             var decoded = PngReader.Decode(File.ReadAllBytes(png));
             var image = new ScreenImage(decoded.Width, decoded.Height, decoded.Rgba);
@@ -78,9 +79,9 @@ public class LetterboxTests
 
             picture.AssertNear(Rgba.Black, 40, 200, "the left bar");
             picture.AssertNear(Rgba.Black, 760, 200, "the right bar");
-            // Something is drawn near the top (the title) and near the bottom (the last button) of the screen.
-            Assert.True(Distinct(image, 350) > 2, "nothing drawn near the top of the screen");
-            Assert.True(Distinct(image, 70) > 2, "nothing drawn near the bottom of the screen");
+            // The first and the last country rows, near the top and the bottom of the screen, show their labels.
+            Assert.True(Distinct(image, 316) > 2, "nothing drawn near the top of the screen");
+            Assert.True(Distinct(image, 83) > 2, "nothing drawn near the bottom of the screen");
         }
         finally
         {

@@ -24,7 +24,17 @@ public enum DrawKind : byte
     End3D,
     /// <summary>A mesh with a model matrix (index into <see cref="DrawList.Meshes"/>).</summary>
     Mesh,
+    /// <summary>Sprite quads of one material in one draw: <see cref="DrawList.Meshes"/>[Index] names the material and the range of <see cref="DrawList.Billboards"/>.</summary>
+    Billboards,
+    /// <summary>The following commands draw into texture <see cref="DrawCommand.TextureId"/> (0: the screen-sized offscreen image of a post pass) until EndTarget.</summary>
+    BeginTarget,
+    EndTarget,
+    /// <summary>The offscreen image drawn onto the screen through the material in <see cref="DrawList.Meshes"/>[Index].</summary>
+    PostPass,
 }
+
+/// <summary>What a 3D camera section clears before drawing.</summary>
+public enum CameraClear : byte { Nothing, Depth, ColorAndDepth }
 
 /// <summary>An RGBA colour in 0..1 floats.</summary>
 public readonly record struct Rgba(float R, float G, float B, float A = 1f)
@@ -76,6 +86,9 @@ public struct Camera3D
     public bool Orthographic;
     /// <summary>Viewport in screen pixels, origin bottom-left.</summary>
     public float ViewX, ViewY, ViewW, ViewH;
+    public float Near, Far;
+    public CameraClear Clear;
+    public Rgba ClearColor;
 }
 
 public struct MeshDraw
@@ -84,6 +97,22 @@ public struct MeshDraw
     public Matrix4x4 Model;
     public Rgba Color;
     public int TextureId;
+    /// <summary>The mesh and which of its sub-meshes (mesh commands).</summary>
+    public Rendering.Mesh? Mesh;
+    public int SubMesh;
+    public Rendering.Material? Material;
+    /// <summary>A renderer's property block laid over the material, or null.</summary>
+    public Rendering.MaterialProperties? Block;
+    /// <summary>The range of <see cref="DrawList.Billboards"/> (billboard commands).</summary>
+    public int Start, Count;
+}
+
+/// <summary>One sprite quad in world space: a corner and the two edges from it, with texture coordinates (top-left origin).</summary>
+public struct BillboardDraw
+{
+    public Vector3 Origin, Right, Up;
+    public Rgba Color;
+    public float U0, V0, U1, V1;
 }
 
 /// <summary>
@@ -98,6 +127,12 @@ public sealed class DrawList
     public readonly List<DrawVertex> Vertices = new();
     public readonly List<Camera3D> Cameras = new();
     public readonly List<MeshDraw> Meshes = new();
+    public readonly List<BillboardDraw> Billboards = new();
+
+    /// <summary>The scene's directional light for this frame's 3D sections (off: unlit).</summary>
+    public bool LightOn;
+    public Vector3 LightDirection;
+    public Rgba LightColor;
 
     /// <summary>Colour the frame is cleared to before drawing.</summary>
     public Rgba ClearColor = new(0.08f, 0.1f, 0.14f, 1f);
@@ -111,6 +146,8 @@ public sealed class DrawList
         Vertices.Clear();
         Cameras.Clear();
         Meshes.Clear();
+        Billboards.Clear();
+        LightOn = false;
     }
 
     public ref DrawCommand Add(DrawKind kind)

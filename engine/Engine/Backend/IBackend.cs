@@ -61,6 +61,8 @@ public interface ITextureBackend
     TextureInfo? Load(string path);
     /// <summary>Makes a texture from RGBA8 pixels (rows from the top).</summary>
     TextureInfo Create(int width, int height, byte[] rgba);
+    /// <summary>A texture cameras can draw into; a backend that cannot draw makes a plain one.</summary>
+    TextureInfo CreateRenderTarget(int width, int height) => Create(width, height, new byte[width * height * 4]);
     void Unload(int id);
 }
 
@@ -93,3 +95,9 @@ public interface IAudioBackend
 }
 
 public readonly record struct AudioClipInfo(int Id, float LengthSeconds);
+
+/// <summary>A backend that can show an address in the system's browser (the window; headless only logs).</summary>
+public interface IUrlOpener
+{
+    void OpenUrl(string url);
+}

@@ -136,6 +136,29 @@ public sealed class App : IDisposable
     /// <summary>Asks for the pixels of the frame being drawn; the callback runs after it is presented.</summary>
     public void CaptureScreenshot(Action<ScreenImage?> callback) => m_ScreenshotRequests.Add(callback);
 
+    /// <summary>
+    /// Opens an address in the browser when <see cref="AppOptions.OpenUrlHosts"/> allows it (https, listed
+    /// hosts); anything else is refused with a warning. Headless it is only logged. True when it was opened or logged as opened.
+    /// </summary>
+    public bool OpenURL(string url)
+    {
+        var refusal = (m_UrlPolicy ??= new Device.UrlPolicy(Options.OpenUrlHosts)).Refusal(url);
+        if (refusal != null)
+        {
+            Log.Warning($"OpenURL refused '{url}': {refusal}");
+            return false;
+        }
+        if (Backend is IUrlOpener opener)
+        {
+            try { opener.OpenUrl(url); }
+            catch (Exception e) when (!StrictExceptions) { Log.Exception(e, "OpenURL"); return false; }
+        }
+        else Log.Info($"OpenURL (no window): {url}");
+        return true;
+    }
+
+    private Device.UrlPolicy? m_UrlPolicy;
+
     /// <summary>Ends the loop after the current frame.</summary>
     public void Quit() => m_QuitRequested = true;
 

@@ -29,4 +29,6 @@ public sealed record AppOptions
     public int? FrameRate { get; init; }
     /// <summary>Keep preferences in memory only (tests).</summary>
     public bool InMemoryPrefs { get; init; }
+    /// <summary>The hosts <see cref="App.OpenURL"/> may open (https only; sub-domains included).</summary>
+    public IReadOnlyList<string> OpenUrlHosts { get; init; } = Array.Empty<string>();
 }

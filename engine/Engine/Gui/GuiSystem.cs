@@ -13,7 +13,7 @@ namespace Engine.Gui;
 /// over it after going down over it, and only the first such button of the pass does. Each pass
 /// also records its controls (<see cref="Controls"/>), so headless tests can find and click them.
 /// </summary>
-public sealed class GuiSystem : FrameSystem
+public sealed partial class GuiSystem : FrameSystem
 {
     public const string DefaultSkinPath = "GUI/GUI Styles";
 
@@ -28,6 +28,7 @@ public sealed class GuiSystem : FrameSystem
     private bool m_Pressing;
     private bool m_ReleasedNow;
     private bool m_ClickClaimed;
+    private bool m_WentDownNow;
 
     /// <summary>Drawn after every other system's GUI pass.</summary>
     public override int Order => 1000;
@@ -93,6 +94,7 @@ public sealed class GuiSystem : FrameSystem
         if (Enabled && m_Callbacks.Count > 0)
         {
             ReadPointer();
+            BeginAreas();
             m_List = list;
             m_Running.Clear();
             m_Running.AddRange(m_Callbacks);
@@ -108,6 +110,7 @@ public sealed class GuiSystem : FrameSystem
             }
             finally
             {
+                EndAreas();
                 m_List = null;
                 m_Running.Clear();
                 if (m_ReleasedNow) m_Pressing = false;
@@ -130,6 +133,7 @@ public sealed class GuiSystem : FrameSystem
             m_Pressing = true;
         }
         m_ReleasedNow = m_Pressing && input.PointerWentUp;
+        m_WentDownNow = input.PointerWentDown;
         m_ClickClaimed = false;
     }
 
@@ -139,6 +143,7 @@ public sealed class GuiSystem : FrameSystem
     {
         style ??= Skin.Box;
         if (!CheckPass()) return;
+        rect = Place(rect);
         Record(GuiControlKind.Box, rect, text);
         DrawBackground(rect, style, style.Background);
         DrawText(rect, text, style, style.TextColor);
@@ -148,6 +153,7 @@ public sealed class GuiSystem : FrameSystem
     {
         style ??= Skin.Label;
         if (!CheckPass()) return;
+        rect = Place(rect);
         Record(GuiControlKind.Label, rect, text);
         if (style.DrawBackground) DrawBackground(rect, style, style.Background);
         DrawText(rect, text, style, style.TextColor);
@@ -158,6 +164,7 @@ public sealed class GuiSystem : FrameSystem
     {
         style ??= Skin.Button;
         if (!CheckPass()) return false;
+        rect = Place(rect);
         bool clicked = HandleClick(rect, out bool hover, out bool pressed);
         Record(GuiControlKind.Button, rect, text);
         var background = pressed && hover ? style.ActiveBackground ?? style.HoverBackground ?? style.Background
@@ -172,6 +179,7 @@ public sealed class GuiSystem : FrameSystem
     public bool InvisibleButton(GuiRect rect)
     {
         if (!CheckPass()) return false;
+        rect = Place(rect);
         bool clicked = HandleClick(rect, out _, out _);
         Record(GuiControlKind.InvisibleButton, rect, string.Empty);
         return clicked;
@@ -181,7 +189,7 @@ public sealed class GuiSystem : FrameSystem
     {
         hover = rect.Contains(m_Pointer);
         pressed = m_Pressing && rect.Contains(m_PressPosition);
-        if (!ControlsEnabled || !m_ReleasedNow || m_ClickClaimed || !pressed || !hover) return false;
+        if (!ControlsEnabled || !m_ReleasedNow || m_ClickClaimed || !pressed || !hover || !InArea(m_Pointer)) return false;
         m_ClickClaimed = true;
         return true;
     }

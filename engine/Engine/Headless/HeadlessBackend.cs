@@ -124,6 +124,7 @@ internal sealed class HeadlessTextures : ITextureBackend
     }
 
     public TextureInfo Create(int width, int height, byte[] rgba) => new(m_NextId++, width, height);
+    public TextureInfo CreateRenderTarget(int width, int height) => new(m_NextId++, width, height);
     public void Unload(int id) { }
 }
 
@@ -160,7 +161,9 @@ internal sealed class HeadlessAudio : IAudioBackend
     public AudioClipInfo? Load(string path)
     {
         if (!File.Exists(path)) return null;
-        var info = new AudioClipInfo(m_NextClip++, AudioHeader.ReadLengthSeconds(path) ?? 1f);
+        var length = AudioHeader.ReadLengthSeconds(path);
+        if (length == null) Log.Warning($"The length of '{path}' cannot be read from its header (WAV and Ogg Vorbis can): counted as 1 s");
+        var info = new AudioClipInfo(m_NextClip++, length ?? 1f);
         m_Lengths[info.Id] = info.LengthSeconds;
         return info;
     }

@@ -103,6 +103,10 @@ public sealed class HeadlessHost : IDisposable
         foreach (var r in App.Routines.DescribeRunning()) sb.Append("\n  - ").Append(r);
         if (App.Delays.PendingCount > 0) sb.Append($"\n  - {App.Delays.PendingCount} pending delay(s)");
         if (App.Scenes.PendingLoadCount > 0) sb.Append($"\n  - {App.Scenes.PendingLoadCount} pending scene load(s)");
+        if (App.FindSystem<Assets.Resources>() is { PendingCount: > 0 } resources)
+            foreach (var work in resources.PendingWork) sb.Append("\n  - pending load: ").Append(work);
+        if (App.FindSystem<Timeline.TimelineSystem>() is { } timelines)
+            foreach (var signal in timelines.DescribeAwaitedSignals()) sb.Append("\n  - awaited ").Append(signal);
         if (App.MainThread.PendingCount > 0) sb.Append($"\n  - {App.MainThread.PendingCount} queued main-thread callback(s)");
         return sb.ToString();
     }

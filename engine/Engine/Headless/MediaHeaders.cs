@@ -22,7 +22,7 @@ public static class ImageHeader
     }
 }
 
-/// <summary>Reads the length of a PCM WAV file from its header; other formats give null.</summary>
+/// <summary>Reads the length of a PCM WAV or an Ogg Vorbis file from its headers; other formats give null.</summary>
 public static class AudioHeader
 {
     public static float? ReadLengthSeconds(string path)
@@ -30,6 +30,7 @@ public static class AudioHeader
         try
         {
             var bytes = File.ReadAllBytes(path);
+            if (bytes.Length >= 4 && bytes[0] == 'O' && bytes[1] == 'g' && bytes[2] == 'g' && bytes[3] == 'S') return OggVorbisLength(bytes);
             if (bytes.Length < 44 || bytes[0] != 'R' || bytes[1] != 'I' || bytes[8] != 'W') return null;
             int byteRate = 0;
             int pos = 12;
@@ -45,5 +46,27 @@ public static class AudioHeader
             return null;
         }
         catch (IOException) { return null; }
+        catch (UnauthorizedAccessException) { return null; }
+    }
+
+    /// <summary>
+    /// The last page's granule position (samples decoded by the end) over the sample rate of the first
+    /// packet, the Vorbis identification header.
+    /// </summary>
+    private static float? OggVorbisLength(byte[] bytes)
+    {
+        if (bytes.Length < 28) return null;
+        int segments = bytes[26];
+        int packet = 27 + segments;
+        if (packet + 16 > bytes.Length || bytes[packet] != 1 || bytes[packet + 1] != 'v' || bytes[packet + 2] != 'o') return null;
+        uint rate = BinaryPrimitives.ReadUInt32LittleEndian(bytes.AsSpan(packet + 12, 4));
+        if (rate == 0) return null;
+        for (int i = bytes.Length - 27; i >= 0; i--)
+        {
+            if (bytes[i] != 'O' || bytes[i + 1] != 'g' || bytes[i + 2] != 'g' || bytes[i + 3] != 'S') continue;
+            long granule = BinaryPrimitives.ReadInt64LittleEndian(bytes.AsSpan(i + 6, 8));
+            if (granule >= 0) return (float)(granule / (double)rate);
+        }
+        return null;
     }
 }

@@ -27,6 +27,8 @@ public sealed class InputState
     private Vector2 m_LastPosition;
     private readonly HashSet<Key> m_Pressed = new();
     private readonly HashSet<Key> m_Held = new();
+    private readonly HashSet<Key> m_Released = new();
+    private readonly HashSet<Key> m_HeldBefore = new();
 
     /// <summary>Off: only the first finger is reported; fingers that come down while it is held are ignored until they lift.</summary>
     public bool MultiTouchEnabled { get; set; } = true;
@@ -52,6 +54,8 @@ public sealed class InputState
 
     public bool GetKeyDown(Key key) => m_Pressed.Contains(key);
     public bool GetKey(Key key) => m_Held.Contains(key);
+    /// <summary>The key was held last frame and is not any more (a press and release in one frame counts too).</summary>
+    public bool GetKeyUp(Key key) => m_Released.Contains(key);
 
     /// <summary>The phone's back key: Escape on the desktop.</summary>
     public bool BackKeyDown => m_Pressed.Contains(Key.Escape);
@@ -60,14 +64,22 @@ public sealed class InputState
 
     internal void Update(RawInput raw, List<RawTouch>? fingers)
     {
+        m_HeldBefore.Clear();
+        foreach (var k in m_Held) m_HeldBefore.Add(k);
         m_Pressed.Clear();
         m_Held.Clear();
+        m_Released.Clear();
         if (Enabled)
         {
             foreach (var k in raw.KeysPressed) m_Pressed.Add(k);
             foreach (var k in raw.KeysHeld) m_Held.Add(k);
+            // A key down and up within this frame is released now; one held on is not.
+            foreach (var k in raw.KeysPressed)
+                if (!raw.KeysHeld.Contains(k)) m_Released.Add(k);
             foreach (var k in raw.KeysPressed) m_Held.Add(k);
         }
+        foreach (var k in m_HeldBefore)
+            if (!m_Held.Contains(k) && !m_Pressed.Contains(k)) m_Released.Add(k);
         TypedText = raw.TypedText.Length == 0 || !Enabled ? string.Empty : raw.TypedText.ToString();
         ScrollDelta = Enabled ? raw.ScrollDelta : 0f;
 

@@ -47,7 +47,7 @@ internal sealed class Routine
     {
         string wait = Wait switch
         {
-            WaitKind.Instruction => Instruction?.GetType().Name ?? "instruction",
+            WaitKind.Instruction => Instruction is IDescribedWait d ? d.Description : Instruction?.GetType().Name ?? "instruction",
             WaitKind.Child => $"nested routine {Child?.Handle.Name}",
             WaitKind.Handle => $"routine {WaitHandle?.Name}",
             WaitKind.Operation => Operation?.ToString() ?? "operation",

@@ -6,6 +6,12 @@ public interface IWaitInstruction
     bool KeepWaiting { get; }
 }
 
+/// <summary>A wait that says what it waits for, in the watchdog's words.</summary>
+public interface IDescribedWait
+{
+    string Description { get; }
+}
+
 /// <summary>Resumes after the given scaled seconds (never while the time scale is 0).</summary>
 public sealed class WaitForSeconds
 {

@@ -6,6 +6,9 @@ namespace Engine.UI;
 
 public enum CameraClearFlags { Skybox, SolidColor, Depth, Nothing }
 
+/// <summary>A base camera draws on its own; an overlay camera draws only from a base camera's <see cref="Camera.Stack"/>.</summary>
+public enum CameraRenderType { Base, Overlay }
+
 /// <summary>A line in world space.</summary>
 public readonly record struct Ray(Vector3 Origin, Vector3 Direction)
 {
@@ -36,6 +39,29 @@ public sealed class Camera : Component
     /// <summary>Cameras draw in ascending depth.</summary>
     public float Depth { get; set; }
 
+    /// <summary>The layers whose renderers this camera draws (bit n: layer n).</summary>
+    public int CullingMask { get; set; } = Layers.Everything;
+    public CameraRenderType RenderType { get; set; }
+    /// <summary>Overlay cameras drawn after this base camera, in list order, each over the last (depth cleared); the UI comes after them all.</summary>
+    public List<Camera> Stack { get; } = new();
+    /// <summary>Draws into this texture instead of the screen (null: back to the screen).</summary>
+    public Rendering.RenderTexture? TargetTexture { get; set; }
+    /// <summary>
+    /// The full-screen pass of a base camera's stack: while its "_EffectAmount" is above 0 the stack's
+    /// image goes through this material (the blur); at 0 it is drawn plainly.
+    /// </summary>
+    public Rendering.Material? PostProcessMaterial { get; set; }
+
+    protected internal override void OnEnable() => App.GetSystem<Rendering.RenderSystem>().AddCamera(this);
+    protected internal override void OnDisable() => App.GetSystem<Rendering.RenderSystem>().RemoveCamera(this);
+
+    /// <summary>The eight corners of a world box on the screen (pixels, z the depth), in <see cref="Rendering.Bounds.GetCorners"/> order.</summary>
+    public void WorldToScreenCorners(in Rendering.Bounds worldBox, Span<Vector3> into)
+    {
+        worldBox.GetCorners(into);
+        for (int i = 0; i < 8; i++) into[i] = WorldToScreenPoint(into[i]);
+    }
+
     /// <summary>The camera tagged "MainCamera", or null.</summary>
     public static Camera? Main(App? app = null)
     {
@@ -50,9 +76,9 @@ public sealed class Camera : Component
     {
         get
         {
-            var screen = App.Screen;
             var v = ViewportRect;
-            return new RectF(v.X * screen.Width, v.Y * screen.Height, v.Width * screen.Width, v.Height * screen.Height);
+            float w = TargetTexture?.Width ?? App.Screen.Width, h = TargetTexture?.Height ?? App.Screen.Height;
+            return new RectF(v.X * w, v.Y * h, v.Width * w, v.Height * h);
         }
     }
 
@@ -127,6 +153,14 @@ public sealed class Camera : Component
             FieldOfView = Orthographic ? OrthographicSize * 2f : FieldOfView,
             Orthographic = Orthographic,
             ViewX = r.X, ViewY = r.Y, ViewW = r.Width, ViewH = r.Height,
+            Near = NearClipPlane, Far = FarClipPlane,
+            Clear = ClearFlags switch
+            {
+                CameraClearFlags.Depth => CameraClear.Depth,
+                CameraClearFlags.Nothing => CameraClear.Nothing,
+                _ => CameraClear.ColorAndDepth,
+            },
+            ClearColor = BackgroundColor,
         };
     }
 }
