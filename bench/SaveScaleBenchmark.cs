@@ -49,7 +49,8 @@ public sealed class SaveScaleBenchmark : BenchCase
                 reader.Data = new GlobalGSHData();
                 reader.SetDataFromJSON(json);
                 reader.BuildSubHandlers();
-            }));
+            }
+            ));
         }
         // Warm up on the smallest, so the runtime has optimised the code before any figure.
         for (int i = 0; i < 40; i++) { cases[0].Read(); _ = cases[0].Root.ToString(); }

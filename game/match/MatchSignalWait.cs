@@ -8,7 +8,7 @@ namespace Assets.Scripts.Game.Match;
 /// hold the match for ever with the clock paused. Without a time-out it waits as long as it takes, and says
 /// what it waits for to the watchdog.
 /// </summary>
-public sealed class MatchSignalWait : IWaitInstruction
+public sealed class MatchSignalWait : IWaitInstruction, IDescribedWait
 {
     public const string TimeoutWarning = "MatchController> no signal \"{0}\" after {1:0.#} s: the match goes on without it";
 

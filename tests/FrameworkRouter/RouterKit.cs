@@ -21,7 +21,7 @@ public sealed class RouterKit : IDisposable
         Authored = new GlobalDataManager(new GameConfigurationManager(), new GameSaveManager());
         Game.StartGame(buildsFreshData
                 ? () => { Builds.Add(new GlobalDataManager(new GameConfigurationManager(), new GameSaveManager())); return Builds[^1]; }
-                : () => Authored,
+        : () => Authored,
             static () => new RecordingStartUp(), dataBuildsFresh: buildsFreshData);
     }
 

@@ -11,7 +11,7 @@ public class MatchAnalyticsTests
 {
     private static List<(string actor, string name, JsonElement parameters)> Events(MatchFlowKit kit)
     {
-        var folder = Path.Combine(kit.Game.Game.Host.App.DataDirectory, LocalAnalyticsRecorder.FolderName);
+        var folder = Path.Combine(kit.Game.Host.Host.App.DataDirectory, LocalAnalyticsRecorder.FolderName);
         var events = new List<(string, string, JsonElement)>();
         if (!Directory.Exists(folder)) return events;
         foreach (var file in Directory.GetFiles(folder, "*.jsonl"))

@@ -19,7 +19,7 @@ public sealed class MatchFlowKit : IDisposable
         Game = new RulesGame(seed);
         Game.SetupSquad(20);
         if (!Game.League.GenerateLeague(1)) throw new InvalidOperationException("no level-1 league");
-        Rules = Game.Game.MC<MatchManagementMC>();
+        Rules = Game.Router.Mediators!.GetMC<MatchManagementMC>()!;
         Match = Game.League.GetNextMatch(Game.Save.CurrentLeague)!;
         View = new RecordingMatchView(Rules.Corouter) { m_ChanceKeyAction = chanceKeyAction };
         configure?.Invoke(View);
@@ -42,7 +42,7 @@ public sealed class MatchFlowKit : IDisposable
     public void Step(int frames = 1) => Game.Step(frames);
 
     public int RunUntil(Func<bool> condition, string waitingFor, int maxFrames = MatchFrames) =>
-        Game.Game.Host.RunUntil(condition, maxFrames, waitingFor);
+        Game.Host.Host.RunUntil(condition, maxFrames, waitingFor);
 
     public void PlayToEnd() => RunUntil(() => Controller.IsOver, "the final whistle");
 

@@ -25,8 +25,8 @@ public class SignalTimeoutTests
         kit.Controller.SignalTimeoutsEnabled = false;
         Assert.True(kit.Controller.Open(kit.Game.CH<StadiumsCH>()));
         var e = Assert.Throws<WatchdogTimeoutException>(() => kit.RunUntil(() => kit.Controller.IsOver, "the final whistle", 60 * 30));
-        Assert.Contains("Kickoff", e.Message);
-        Assert.True(e.Message.Contains("end of Kickoff") || e.Message.Contains(nameof(MatchSignalWait)), e.Message);
+        Assert.Contains("routine Kickoff", e.Message);
+        Assert.Contains("the match signal \"end of Kickoff\"", e.Message);
         Assert.True(kit.Controller.m_MatchPaused);
     }
 }

@@ -1,45 +1,58 @@
 using Assets.Scripts.Game.Data.Configurations;
 using Assets.Scripts.Game.Data.Saves;
 using Assets.Scripts.Game.MediatorControllers;
+using Assets.Scripts.Game.Screens.Startup;
+using Assets.VantrokEngine.Core.Scripts.Data;
+using Assets.VantrokEngine.Core.Scripts.MVC;
+using Assets.VantrokEngine.Core.Scripts.Routing;
 using Assets.VantrokEngine.Core.Scripts.Utils;
 using Engine;
-using PitchTycoon;
+using Tests.Host;
+using Tests.Prefs;
 
 namespace Tests.Rules;
 
 /// <summary>
-/// The real game started headless for a rules test, over the authored configuration and a data folder of
-/// its own that is deleted with it. Every draw goes through the seeded shared random. <see cref="Reopen"/>
-/// closes the game and starts it again over the same folder, as a player coming back.
+/// The real game started on the shared game test host for a rules test: the authored configuration, every
+/// save handler and the game's own start-up, over a data folder of its own that is deleted with it. Every
+/// draw goes through the seeded shared random. <see cref="Reopen"/> closes the game and starts it again over
+/// the same folder, as a player coming back.
 /// </summary>
 public sealed class RulesGame : IDisposable
 {
     public static readonly DateTime DefaultStart = new(2026, 3, 2, 9, 0, 0, DateTimeKind.Utc);
 
-    private readonly string m_Folder = Path.Combine(Path.GetTempPath(), "pitch-tycoon-rules-" + Guid.NewGuid().ToString("N"));
+    private readonly TempFolder m_Folder = new();
     private readonly IDisposable m_Seed;
+    private readonly int m_RandomSeed;
 
     public RulesGame(int seed = 7, DateTime? utcStart = null)
     {
         m_Seed = SharedRandom.UseSeed(seed);
-        Game = HeadlessGame.Start(m_Folder, utcStart ?? DefaultStart, seed: seed);
-        Log = new CaptureLogSink();
-        Game.Host.App.Log.AddSink(Log);
+        m_RandomSeed = seed;
+        Host = Start(utcStart ?? DefaultStart);
+        Router = Host.Router;
     }
 
-    internal HeadlessGame Game { get; private set; }
-    public CaptureLogSink Log { get; private set; }
+    public GameTestHost Host { get; private set; }
 
-    public LeagueManagementMC League => Game.MC<LeagueManagementMC>();
-    public ClubManagementMC Club => Game.MC<ClubManagementMC>();
-    public RevenueGenerationMC Income => Game.MC<RevenueGenerationMC>();
-    public FtueManagementMC Ftue => Game.MC<FtueManagementMC>();
-    public UserManagementMC User => Game.MC<UserManagementMC>();
-    public GlobalGSH Save => Game.Router.GameSave.GetGSH<GlobalGSH>()!;
-    public LocalUserGSH LocalUser => Game.Router.GameSave.GetGSH<LocalUserGSH>()!;
-    public T CH<T>() where T : global::Assets.VantrokEngine.Core.Scripts.Data.ModelHandlerSO => Game.Router.Config.GetCH<T>()!;
+    /// <summary>The game's router, kept: a class fixture's tests may run where the host's app is not the current one.</summary>
+    public Router Router { get; private set; } = null!;
+    public CaptureLogSink Log => Host.Log;
+
+    private MediatorControllerGroup Mediators => Router.Mediators!;
+    private T MC<T>() where T : class => Mediators.GetMC<T>() ?? throw new InvalidOperationException(typeof(T).Name + " is not among the mediators");
+
+    public LeagueManagementMC League => MC<LeagueManagementMC>();
+    public ClubManagementMC Club => MC<ClubManagementMC>();
+    public RevenueGenerationMC Income => MC<RevenueGenerationMC>();
+    public FtueManagementMC Ftue => MC<FtueManagementMC>();
+    public UserManagementMC User => MC<UserManagementMC>();
+    public GlobalGSH Save => Router.GameSave.GetGSH<GlobalGSH>()!;
+    public LocalUserGSH LocalUser => Router.GameSave.GetGSH<LocalUserGSH>()!;
+    public T CH<T>() where T : global::Assets.VantrokEngine.Core.Scripts.Data.ModelHandlerSO => Router.Config.GetCH<T>()!;
     public ClubSubGSH UserClub => Save.SelectedClub!;
-    public ManualWallClock Wall => Game.Host.Wall;
+    public ManualWallClock Wall => Host.Host.Wall;
 
     /// <summary>Gives the user's club eleven generated players of that rank in the starting formation.</summary>
     public ClubSubGSH SetupSquad(int rank)
@@ -50,22 +63,38 @@ public sealed class RulesGame : IDisposable
         return club;
     }
 
-    public void Step(int frames = 1) => Game.Host.Step(frames);
+    public void Step(int frames = 1) => Host.Frames(frames);
 
-    internal HeadlessGame Reopen(TimeSpan? after = null)
+    public void Reopen(TimeSpan? after = null)
     {
-        var now = Game.Host.Wall.UtcNow + (after ?? TimeSpan.Zero);
-        Game.Dispose();
-        Game = HeadlessGame.Start(m_Folder, now, seed: 1);
-        Log = new CaptureLogSink();
-        Game.Host.App.Log.AddSink(Log);
-        return Game;
+        var now = Host.Host.Wall.UtcNow + (after ?? TimeSpan.Zero);
+        Host.Dispose();
+        Host = Start(now);
+        Router = Host.Router;
+    }
+
+    private GameTestHost Start(DateTime utcStart)
+    {
+        var host = new GameTestHost(new AppOptions { DataDirectory = m_Folder.Path, RandomSeed = m_RandomSeed }, utcStart: utcStart);
+        try
+        {
+            host.StartGame(
+                data: () => new GlobalDataManager(host.AuthoredConfiguration(), PitchTycoon.AppScenes.NewSaveManager()),
+                startUp: static () => new KMB02SystemProcess());
+            host.RunUntil(() => host.Router.Mediators?.ActiveMediators.Count > 0, "the mediators to be created", 60 * 120);
+            return host;
+        }
+        catch
+        {
+            host.Dispose();
+            throw;
+        }
     }
 
     public void Dispose()
     {
-        Game.Dispose();
+        Host.Dispose();
         m_Seed.Dispose();
-        try { Directory.Delete(m_Folder, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+        m_Folder.Dispose();
     }
 }
