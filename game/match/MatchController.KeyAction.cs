@@ -26,8 +26,6 @@ public partial class MatchController
     public List<int> m_DataJerseys = new();
     public List<MatchPlayerCard> KACardControllers = new();
 
-    private float KeyActionTimeBound => m_initKeyActionTime + RouletteBoundSeconds;
-
     /// <summary>Whether the occasion now starting gets a key action: only the user's, by the view's chance.</summary>
     public bool TryKeyAction()
     {

@@ -134,8 +134,9 @@ public partial class MatchController
         if (keyAction)
         {
             m_choiceMade = false;
+            float limit = m_MatchMC.GetKeyActionTime(m_GsoPart1Id, (int)m_CurrentTime);
             m_Corouter.StartRoutine(KeyAction());
-            yield return WaitSignal("key-action choice", () => m_choiceMade, KeyActionTimeBound);
+            yield return WaitSignal("key-action choice", () => m_choiceMade, limit + RouletteBoundSeconds);
             yield return WaitSignal("end of key action", () => m_endKeyAction, ExpectedPresentationSeconds);
             View.EndKeyAction();
         }
