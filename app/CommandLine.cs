@@ -33,6 +33,12 @@ internal sealed record RulesCommandOptions
     public int Level { get; init; } = 1;
     /// <summary>Every draw from this seed; null draws unseeded, as the game does.</summary>
     public int? Seed { get; init; }
+    /// <summary>match: run on the virtual clock without a window.</summary>
+    public bool Headless { get; init; }
+    /// <summary>match: tap the first key-action card after a second ("first"), or leave it to the roulette ("none").</summary>
+    public string Pick { get; init; } = "first";
+    /// <summary>match: the data directory to play in; null: a fresh one, deleted afterwards.</summary>
+    public string? DataDirectory { get; init; }
 }
 
 /// <summary>Parses the program's arguments. Errors come back as a message, never as an exception.</summary>
@@ -80,6 +86,12 @@ internal static class CommandLine
           season [--level N] [--seed N]
                                simulate a season of league level N (default 1);
                                prints its calendar and final table
+          match [--headless] [--seed N] [--pick first|none] [--data-dir DIR]
+                               play the user's next level-1 league match (in a fresh
+                               data directory unless DIR is given; no result kept),
+                               key actions picked after 1 s or left to the roulette;
+                               prints the score, goals, facts, best players and the
+                               wall time; without --headless the window shows it
 
         Exit codes: 0 done, 1 error while running, 2 bad arguments.
         """;
@@ -89,7 +101,7 @@ internal static class CommandLine
     public static Result Parse(IReadOnlyList<string> args, Func<string, string?>? getEnvironment = null)
     {
         getEnvironment ??= Environment.GetEnvironmentVariable;
-        if (args.Count > 0 && args[0] is "income" or "season") return ParseRules(args);
+        if (args.Count > 0 && args[0] is "income" or "season" or "match") return ParseRules(args);
         var seen = new HashSet<string>(StringComparer.Ordinal);
         bool help = false, headless = false;
         int? frames = null, width = null, height = null, fps = null;
@@ -210,9 +222,21 @@ internal static class CommandLine
                 value = name[(eq + 1)..];
                 name = name[..eq];
             }
-            bool known = name == "--seed" || (command == "income" ? name is "--minutes" or "--absence" : name == "--level");
+            if (name is "--help" or "-h") return new Result(new CommandLineOptions { Help = true }, null);
+            bool known = name == "--seed" || command switch
+            {
+                "income" => name is "--minutes" or "--absence",
+                "season" => name == "--level",
+                _ => name is "--headless" or "--pick" or "--data-dir",
+            };
             if (!known) return Fail(name.StartsWith('-') ? $"{command}: unknown option '{name}'" : $"{command}: unexpected argument '{name}'");
             if (!seen.Add(name)) return Fail($"{name} given more than once");
+            if (name == "--headless")
+            {
+                if (value != null) return Fail("--headless takes no value");
+                options = options with { Headless = true };
+                continue;
+            }
             if (value == null)
             {
                 if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal)) return Fail($"{name} needs a value");
@@ -234,6 +258,14 @@ internal static class CommandLine
                         return Fail($"--level needs a league level of at least 1, not '{value}'");
                     options = options with { Level = level };
                     break;
+                case "--pick":
+                    if (value is not ("first" or "none")) return Fail($"--pick needs first or none, not '{value}'");
+                    options = options with { Pick = value };
+                    break;
+                case "--data-dir":
+                    if (value.Length == 0) return Fail("--data-dir needs a value");
+                    options = options with { DataDirectory = Path.GetFullPath(value) };
+                    break;
                 case "--seed":
                     if (!int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int seed))
                         return Fail($"--seed needs a whole number, not '{value}'");
@@ -241,7 +273,7 @@ internal static class CommandLine
                     break;
             }
         }
-        return new Result(new CommandLineOptions { Headless = true, Rules = options }, null);
+        return new Result(new CommandLineOptions { Headless = command != "match" || options.Headless, Rules = options }, null);
     }
 
     /// <summary>A duration of whole seconds, minutes, hours or days ("45s", "30m", "8h", "2d"), at most a year.</summary>

@@ -28,6 +28,7 @@ public static class BenchRegistry
         new SaveScaleBenchmark(),
         new StoreBenchmarks(),
         new MatchRulesBenchmarks(),
+        new MatchFlowBenchmark(),
         new RulesBenchmarks(),
     };
 

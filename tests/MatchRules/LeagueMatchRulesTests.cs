@@ -16,7 +16,7 @@ public class LeagueMatchRulesTests
         using var game = new RulesGame();
         game.SetupSquad(20);
         Assert.True(game.League.GenerateLeague(1));
-        var rules = game.MC<MatchManagementMC>();
+        var rules = game.Router.Mediators!.GetMC<MatchManagementMC>()!;
         var match = game.League.GetNextMatch(game.Save.CurrentLeague)!;
 
         Assert.Same(rules.m_BalancingParameters, match.MatchBalancingParameters);

@@ -41,7 +41,7 @@ public sealed class RulesGame : IDisposable
     public CaptureLogSink Log => Host.Log;
 
     private MediatorControllerGroup Mediators => Router.Mediators!;
-    public T MC<T>() where T : class => Mediators.GetMC<T>() ?? throw new InvalidOperationException(typeof(T).Name + " is not among the mediators");
+    private T MC<T>() where T : class => Mediators.GetMC<T>() ?? throw new InvalidOperationException(typeof(T).Name + " is not among the mediators");
 
     public LeagueManagementMC League => MC<LeagueManagementMC>();
     public ClubManagementMC Club => MC<ClubManagementMC>();

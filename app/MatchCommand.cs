@@ -1,0 +1,160 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Numerics;
+using Assets.Scripts.Game.Data.Configurations;
+using Assets.Scripts.Game.Data.Saves;
+using Assets.Scripts.Game.Match;
+using Assets.Scripts.Game.MediatorControllers;
+using Assets.VantrokEngine.Core.Scripts.Routing;
+using Assets.VantrokEngine.Core.Scripts.Startup;
+using Assets.VantrokEngine.Core.Scripts.Utils;
+using Engine;
+using Engine.Backend;
+using Engine.RaylibBackend;
+using Engine.Scene;
+
+namespace PitchTycoon;
+
+/// <summary>
+/// The match command: a save past the country choice with a level-1 league, the user's next match played on
+/// the virtual clock against the recording view, its score, goals, facts and best players printed. No result
+/// is registered; the same seed replays the same match.
+/// </summary>
+public static class MatchCommand
+{
+    private static readonly DateTime s_Start = new(2026, 3, 2, 9, 0, 0, DateTimeKind.Utc);
+    /// <summary>Frames a whole match may take on the virtual clock, its pauses and key actions included.</summary>
+    private const int MatchFrames = 60 * 60 * 15;
+
+    internal static int Run(RulesCommandOptions options, TextWriter stdout, TextWriter stderr)
+    {
+        bool fresh = options.DataDirectory == null;
+        string folder = options.DataDirectory ?? Path.Combine(Path.GetTempPath(), "pitch-tycoon-match-" + Guid.NewGuid().ToString("N"));
+        using var seed = options.Seed is int s ? SharedRandom.UseSeed(s) : null;
+        try
+        {
+            if (!options.Headless) return RunWindowed(options, folder, stdout, stderr);
+            using var game = HeadlessGame.Start(folder, s_Start, seed: options.Seed);
+            var wall = Stopwatch.StartNew();
+            var played = Play(game, options.Pick == "first", stderr);
+            if (played == null) return 1;
+            Print(played.Value.controller, stdout);
+            stdout.WriteLine(string.Format(CultureInfo.InvariantCulture, "wall time: {0:0.000} s", wall.Elapsed.TotalSeconds));
+            return 0;
+        }
+        finally
+        {
+            if (fresh) try { Directory.Delete(folder, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+        }
+    }
+
+    /// <summary>Plays the user's next match to the final whistle; null (with the reason) when there is none.</summary>
+    public static (MatchController controller, RecordingMatchView view)? Play(HeadlessGame game, bool pickFirst, TextWriter stderr)
+    {
+        if (Open(game.Router, pickFirst, stderr) is not { } opened) return null;
+        game.Host.RunUntil(() => opened.controller.IsOver, MatchFrames, "the final whistle");
+        return opened;
+    }
+
+    /// <summary>Opens the user's next match over the recording view; null (with the reason) when there is none.</summary>
+    private static (MatchController controller, RecordingMatchView view)? Open(Router router, bool pickFirst, TextWriter stderr)
+    {
+        var save = router.GameSave.GetGSH<GlobalGSH>()!;
+        var mediators = router.Mediators!;
+        var league = mediators.GetMC<LeagueManagementMC>()!;
+        var config = router.Config;
+        if (save.CurrentLeague == null)
+        {
+            var club = save.SelectedClub!;
+            var ftue = config.GetCH<FtueCH>()!;
+            var clubs = mediators.GetMC<ClubManagementMC>()!;
+            clubs.ResetClubPlayers(club, ftue.StartRank, null);
+            clubs.ChangeFormation(ftue.FormationID, club);
+            save.Ftue?.ValidateStep(FtueCheckTypes.CountrySelection);
+            if (!league.GenerateLeague(1))
+            {
+                stderr.WriteLine($"{CommandLine.ProgramName}: match: no level-1 league could be made");
+                return null;
+            }
+        }
+        var match = league.GetNextMatch(save.CurrentLeague);
+        if (match == null)
+        {
+            stderr.WriteLine($"{CommandLine.ProgramName}: match: the league has no match left for the user");
+            return null;
+        }
+        var rules = mediators.GetMC<MatchManagementMC>()!;
+        var view = new RecordingMatchView(rules.Corouter) { AutoPickAfter = pickFirst ? 1f : null, RecordEverything = false };
+        var controller = new MatchController(match, rules, view);
+        if (!controller.Open(config.GetCH<StadiumsCH>()))
+        {
+            stderr.WriteLine($"{CommandLine.ProgramName}: match: the match could not be opened (see the log)");
+            return null;
+        }
+        return (controller, view);
+    }
+
+    /// <summary>
+    /// The match in a window: the game starts as usual, then its next match plays in real time while a plain
+    /// score line shows the clock and the score (the pitch comes later); the results are printed at the end.
+    /// </summary>
+    private static int RunWindowed(RulesCommandOptions options, string folder, TextWriter stdout, TextWriter stderr)
+    {
+        RaylibBackend backend;
+        try
+        {
+            backend = new RaylibBackend(new RaylibWindowOptions { Width = 540, Height = 960, Title = Program.Title, FitToMonitor = true, TargetFrameRate = 60 });
+        }
+        catch (WindowUnavailableException e)
+        {
+            stderr.WriteLine($"{CommandLine.ProgramName}: {e.Message}");
+            return 1;
+        }
+        using var app = new App(backend, new AppOptions { DataDirectory = folder, RandomSeed = options.Seed, Unseeded = options.Seed == null });
+        AppScenes.Register(app);
+        app.Scenes.Load(AppScenes.FirstScene);
+        void Frame() => app.Tick(Math.Min(backend.FrameSeconds, Program.MaxFrameSecondsAt(backend.PacedFrameRate)));
+        while (app.IsRunning && !(RouterManager.Instance?.ActualRouter?.Mediators?.ActiveMediators.Count > 0)) Frame();
+        if (!app.IsRunning) return 0;
+        var wall = Stopwatch.StartNew();
+        if (Open(RouterManager.Instance!.ActualRouter!, options.Pick == "first", stderr) is not { } opened) return 1;
+        var (controller, view) = opened;
+
+        var root = new Node("MatchScoreLine", null, app);
+        root.MarkPersistent();
+        FrameworkLook.MakeScreenRoot(root).SortingOrder = short.MaxValue;
+        FrameworkLook.FullPanel("Backdrop", root, FrameworkLook.Ink);
+        var line = FrameworkLook.Text("Score", root, "", FrameworkLook.TitleSize, new Rgba(1f, 1f, 1f), new Vector2(1000f, 400f));
+        while (app.IsRunning && !controller.IsOver)
+        {
+            line.Text = $"{controller.m_PlayerHomeClub.ClubName}\n{view.HomeScore} - {view.AwayScore}\n{controller.m_PlayerAwayClub.ClubName}\n{(int)controller.m_CurrentTime}'";
+            Frame();
+        }
+        if (!controller.IsOver) return 0;
+        Print(controller, stdout);
+        stdout.WriteLine(string.Format(CultureInfo.InvariantCulture, "wall time: {0:0.000} s", wall.Elapsed.TotalSeconds));
+        return 0;
+    }
+
+    private static void Print(MatchController c, TextWriter stdout)
+    {
+        var r = c.Results!;
+        var home = r.TeamHomeHistory;
+        var away = r.TeamAwayHistory;
+        string user = c.m_UserTeamIndex == 0 ? " (you)" : "";
+        string userAway = c.m_UserTeamIndex == 1 ? " (you)" : "";
+        stdout.WriteLine($"{c.m_PlayerHomeClub.ClubName}{user} {r.Score} {c.m_PlayerAwayClub.ClubName}{userAway}: {r.stateMatch()}");
+        stdout.WriteLine("goals:");
+        var goals = home.goalTimers.Select((m, i) => (minute: m, side: c.m_PlayerHomeClub.ClubName, name: home.goalPlayers[i]))
+            .Concat(away.goalTimers.Select((m, i) => (minute: m, side: c.m_PlayerAwayClub.ClubName, name: away.goalPlayers[i])))
+            .OrderBy(g => g.minute);
+        foreach (var g in goals) stdout.WriteLine($"  {g.minute}' {g.name} ({g.side})");
+        int possession = (int)(r.m_HomeTeamPossession * 100f);
+        stdout.WriteLine($"shots: {home.shots} - {away.shots}");
+        stdout.WriteLine($"on target: {home.targetedShots} - {away.targetedShots}");
+        stdout.WriteLine($"possession: {possession}% - {100 - possession}%");
+        stdout.WriteLine($"fouls: {home.fouls} - {away.fouls}");
+        stdout.WriteLine($"key actions: {r.KAPlayedUser} played of {r.KAProposedUser} user occasions");
+        stdout.WriteLine("best players: " + (r.BestPlayers.Count == 0 ? "none" : string.Join(", ", r.BestPlayers.Select(p => p.Name))));
+    }
+}

@@ -1,0 +1,107 @@
+using Assets.Scripts.Game.Data.Saves;
+using Assets.VantrokEngine.Core.Scripts.Utils;
+
+namespace Assets.Scripts.Game.Match;
+
+// The final whistle: the results record with the best players, the facts, the hand-over to the post-match screen.
+public partial class MatchController
+{
+    public const int IllustratedPlayers = 8;
+
+    private bool m_ResultsHandedOver;
+    /// <summary>Match consumables used in this match (none until the in-match bonuses come).</summary>
+    public int m_NbMcUsedInMatch;
+
+    public MatchResultsData? Results { get; private set; }
+    /// <summary>The user won by one goal and his last goal came after minute 87.</summary>
+    public bool LastMinuteVictory { get; private set; }
+    public bool CruelDefeat { get; private set; }
+
+    /// <summary>Raised once per match screen with the results handed to the post-match screen.</summary>
+    public event Action<MatchController, MatchResultsData>? OnMatchResults;
+
+    /// <summary>Builds the results and hands them over; a second call on the same screen does nothing.</summary>
+    public void EndGame()
+    {
+        if (m_ResultsHandedOver) return;
+        m_ResultsHandedOver = true;
+        var best = GetBestPlayers();
+        var results = new MatchResultsData(m_MatchData, m_TeamHomeHistory, m_TeamAwayHistory, best);
+        Results = results;
+        var result = results.stateMatch();
+        View.SetMatchFacts(m_TeamHomeHistory.shots, m_TeamAwayHistory.shots, m_TeamHomeHistory.targetedShots, m_TeamAwayHistory.targetedShots,
+            (int)(results.m_HomeTeamPossession * 100f), m_TeamHomeHistory.fouls, m_TeamAwayHistory.fouls);
+        View.SetMatchResult(result);
+        Debug(string.Format("<color=teal>End of match :</color> User: {0}; result : {1};", CurrentUserClub.ClubName, result));
+        m_postMatch = new PostMatchController(results, false, false);
+        m_postMatch.OnEndGame += CloseMatch;
+        m_Analytics?.EventMatchFinishedMc(result.ToString(), m_NbMcUsedInMatch);
+        IsOver = true;
+        OnMatchResults?.Invoke(this, results);
+        m_postMatch.Open();
+    }
+
+    private void CloseMatch()
+    {
+        if (m_postMatch != null) m_postMatch.OnEndGame -= CloseMatch;
+    }
+
+    /// <summary>
+    /// The user's best players: the highest score first (the earliest among equals), each once. When fewer
+    /// players have a positive score than the count asks for, the list stops there.
+    /// </summary>
+    public List<PlayerSubGSH> GetBestPlayers()
+    {
+        var club = CurrentUserClub;
+        var scores = m_MatchMC.GetRewardPlayers(club, m_TeamUserHistory, m_TeamBotHistory);
+        int count = m_MatchMC.GetNbTopPlayers(new[] { m_TeamHomeHistory.goals, m_TeamAwayHistory.goals }, m_UserTeamIndex == 0);
+        var best = new List<PlayerSubGSH>();
+        for (int k = 0; k < count; k++)
+        {
+            int index = -1, value = 0;
+            for (int i = 0; i < scores.Count; i++)
+                if (scores[i] > value) { value = scores[i]; index = i; }
+            if (index < 0) break;
+            scores[index] = 0;
+            best.Add(club.m_AvailablePlayers[index]);
+            Debug("<color=blue>Post match :</color> Best player is " + club.m_AvailablePlayers[index].LastName);
+        }
+        return best;
+    }
+
+    /// <summary>
+    /// The players shown at the final whistle: eight of the user's outfield players drawn without replacement
+    /// (two of the opponent's in slots 1 and 2 on a draw), never more than the squad holds.
+    /// </summary>
+    public List<PlayerSubGSH> GetIllustratedPlayers(bool draw)
+    {
+        var own = Draw(CurrentUserClub, IllustratedPlayers);
+        if (draw)
+        {
+            var other = Draw(OtherClub, 2);
+            for (int i = 0; i < other.Count && i + 1 < own.Count; i++) own[i + 1] = other[i];
+        }
+        return own;
+    }
+
+    private static List<PlayerSubGSH> Draw(ClubSubGSH club, int count)
+    {
+        var pool = club.m_AvailablePlayers.Skip(1).ToList();
+        var drawn = new List<PlayerSubGSH>();
+        while (drawn.Count < count && pool.Count > 0)
+        {
+            int i = SharedRandom.Range(0, pool.Count);
+            drawn.Add(pool[i]);
+            pool.RemoveAt(i);
+        }
+        return drawn;
+    }
+
+    public void CheckEndGameAchievements()
+    {
+        var user = m_TeamUserHistory;
+        var bot = m_TeamBotHistory;
+        LastMinuteVictory = user.goals == bot.goals + 1 && user.goalTimers.Count > 0 && user.goalTimers[^1] > 87;
+        CruelDefeat = bot.goals == user.goals + 1 && bot.goalTimers.Count > 0 && bot.goalTimers[^1] > 87;
+    }
+}

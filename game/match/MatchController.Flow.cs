@@ -1,0 +1,181 @@
+using System.Collections;
+using Assets.Scripts.Game.Data.Configurations;
+using Engine;
+using Engine.Routines;
+
+namespace Assets.Scripts.Game.Match;
+
+// The match as a state machine of routines: the opening, the clock, the step loop, kickoffs and goal kicks, the end.
+public partial class MatchController
+{
+    public const string StartWhistle = "Match_Start_Whistle";
+    public const string PostGoalWhistle = "Match_PostGoal_Whistle";
+    /// <summary>Real seconds a tutorial pause may hold the match before the flow clears it.</summary>
+    public const float TutorialPauseTimeoutSeconds = 30f;
+
+    private static double RealNow => App.Current?.Time.RealtimeSinceStartup ?? 0d;
+    private static float RealFrameSeconds => App.Current?.Time.UnscaledDeltaTime ?? 0f;
+
+    public bool IsTimeUp => m_CurrentTime >= m_MatchTime && !m_NeedAdditionalTime;
+
+    /// <summary>Each wait of the flow for a view signal, bounded by a time-out unless the time-outs are off.</summary>
+    private MatchSignalWait WaitSignal(string signal, Func<bool> arrived, float expectedSeconds) =>
+        new(signal, arrived, SignalTimeoutsEnabled ? expectedSeconds + SignalTimeoutMargin : null, () => RealNow, m_Log.Warning);
+
+    /// <summary>Asks the view for a presentation and waits for its end signal.</summary>
+    private IEnumerator Present(MatchPresentation kind, string id)
+    {
+        bool ended = false;
+        View.Present(kind, id, () => ended = true);
+        yield return WaitSignal("end of " + kind, () => ended, ExpectedPresentationSeconds);
+    }
+
+    public IEnumerator StartMatchFlow()
+    {
+        m_MatchPlayerSkillDatas = new MatchPlayerSkillDatas();
+        var home = m_MatchData.HomeClubDetailedValues;
+        var away = m_MatchData.AwayClubDetailedValues;
+        SetMatchValues(home.FinalValue, away.FinalValue, home.BonusFactor, away.BonusFactor);
+        yield return StartMatch(home.FinalValue, away.FinalValue);
+        m_FlowHandle = m_Corouter.StartRoutine(MatchFlow());
+    }
+
+    public IEnumerator StartMatch(float teamHomeValue, float teamAwayValue)
+    {
+        View.SetClubValues(teamHomeValue, teamAwayValue);
+        View.UpdateTime(m_CurrentTime, 0f);
+        yield return new WaitForSecondsRealtime(m_beginMatchTime);
+        m_MatchMC.StartMatch();
+        m_TimerHandle = m_Corouter.StartRoutine(MatchTimer());
+    }
+
+    /// <summary>The clock in game minutes, from real frame time; and the key-action countdown in real seconds.</summary>
+    public IEnumerator MatchTimer()
+    {
+        yield return null;
+        while (m_CurrentTime < m_MatchTime || m_NeedAdditionalTime)
+        {
+            if (!m_MatchPausedForMatchConsumableFTUE && !m_MatchPausedForNarrationFTUE)
+            {
+                float real = RealFrameSeconds;
+                if (!m_MatchPaused)
+                {
+                    float d = real * m_FactorMatchTime;
+                    m_CurrentTime += d;
+                    RefreshBonusTimers?.Invoke(d);
+                    View.UpdateTime(m_CurrentTime, m_CurrentTime / m_MatchTime);
+                }
+                if (m_keyActionSelection && !m_IsMatchPausedByFTUEHelper) CountDownKeyAction(real);
+            }
+            yield return null;
+        }
+    }
+
+    public IEnumerator MatchFlow()
+    {
+        while (true)
+        {
+            if (IsTimeUp)
+            {
+                yield return EndGameMatch();
+                yield break;
+            }
+            if (m_MatchPausedForMatchConsumableFTUE)
+                yield return HoldForTutorialPause("match-consumable tutorial pause", () => !m_MatchPausedForMatchConsumableFTUE, () => m_MatchPausedForMatchConsumableFTUE = false);
+            if (m_MatchPausedForNarrationFTUE)
+                yield return HoldForTutorialPause("narrator tutorial pause", () => !m_MatchPausedForNarrationFTUE, () => m_MatchPausedForNarrationFTUE = false);
+
+            if (m_Kickoff)
+            {
+                m_AfterKickoff = true;
+                m_Goal = false;
+                m_Kickoff = false;
+                m_Possession = 1 - m_Possession;
+                m_Zone = m_middleZone;
+                yield return Kickoff();
+                continue;
+            }
+            if (m_NewGSO)
+            {
+                m_GoalKick = false;
+                Debug(string.Format("<color=blue>GSO:</color> new GSO {0} is starting", m_NewIdGSO));
+            }
+            else if (m_GoalKick)
+            {
+                SetMatchState(true);
+                m_GoalKick = false;
+                m_PossessionsHistory.Add(m_Possession);
+                float w = m_MatchMC.RandomFloat(m_MidfieldTimeRange.x, m_MidfieldTimeRange.y, 2);
+                PossessorHistory.possession += w;
+                yield return GoalKick(w);
+                continue;
+            }
+            else
+            {
+                DefineNewZoneAndPossession(m_AfterKickoff);
+                View.UpdateFieldSituation(m_Zone, m_Possession, false, m_CounterAttack, m_BreakCounter, false);
+            }
+
+            if (m_Zone != 0 && m_Zone != m_nbZones - 1)
+            {
+                m_PossessionsHistory.Add(m_Possession);
+                float w = GetMidfieldWaitTime();
+                PossessorHistory.possession += w;
+                yield return Midfield(w);
+                continue;
+            }
+            yield return GoalScoringOccasion();
+        }
+    }
+
+    private IEnumerator HoldForTutorialPause(string name, Func<bool> cleared, Action clear)
+    {
+        var wait = new MatchSignalWait(name, cleared, SignalTimeoutsEnabled ? TutorialPauseTimeoutSeconds : null, () => RealNow, m_Log.Warning);
+        yield return wait;
+        if (wait.TimedOut) clear();
+    }
+
+    public TeamHistory PossessorHistory => m_Possession == 0 ? m_TeamHomeHistory : m_TeamAwayHistory;
+    public TeamHistory DefenderHistory => m_Possession == 0 ? m_TeamAwayHistory : m_TeamHomeHistory;
+
+    public void SetMatchState(bool isMidfield) => m_IsMidField = isMidfield;
+
+    public IEnumerator Kickoff()
+    {
+        View.PlaySound(m_CurrentTime < 1f ? StartWhistle : PostGoalWhistle);
+        m_isEndOfAnimation = false;
+        Debug(string.Format("<color=red>KICKOFF:</color> Called at time {0}'", (int)m_CurrentTime));
+        var players = m_MatchMC.GetKickoffPlayers(Parameters, m_Possession, m_TeamHomeData.Players, m_TeamAwayData.Players);
+        View.UpdateFieldSituation(m_Zone, m_Possession, true, false, false, false);
+        m_MatchPaused = true;
+        yield return Present(MatchPresentation.Kickoff, "Kickoff_" + m_Possession + "_" + players.Count);
+        m_MatchPaused = false;
+        yield return Present(MatchPresentation.Camera, "Midfield_Center");
+    }
+
+    public IEnumerator GoalKick(float waitingTime)
+    {
+        View.UpdateFieldSituation(m_Zone, m_Possession, false, false, false, false);
+        m_MatchMC.GetRandomMidfieldSituation(SubjectiveZone, ref m_OldMidfieldId, m_StatusQuo);
+        m_MatchPaused = false;
+        yield return new WaitForSecondsRealtime(waitingTime);
+    }
+
+    public IEnumerator EndGameMatch()
+    {
+        SetMatchState(false);
+        m_MatchPaused = true;
+        m_MatchMC.EndMatch();
+        View.EndMatch();
+        CheckEndGameAchievements();
+        yield return new WaitForSecondsRealtime(m_endMatchTime);
+        EndGame();
+    }
+
+    /// <summary>Stops the clock and the flow (the screen closes or a test ends the match).</summary>
+    public void StopRoutines()
+    {
+        m_Corouter.StopRoutine(m_TimerHandle);
+        m_Corouter.StopRoutine(m_FlowHandle);
+    }
+}

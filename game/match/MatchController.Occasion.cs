@@ -1,0 +1,157 @@
+using System.Collections;
+using Assets.Scripts.Game.Data.Configurations;
+using Engine.Routines;
+
+namespace Assets.Scripts.Game.Match;
+
+// Goal-scoring occasions: configuration, the three parts, the conclusion draw with its statistics, goal or miss.
+public partial class MatchController
+{
+    public const string OccasionTriggerSound = "Match_GSO_Trigger";
+
+    private bool m_KeyActionOffered;
+
+    public IEnumerator GoalScoringOccasion()
+    {
+        m_GoalSlotOverrides = new List<FieldPlayerSlotOverride>();
+        SetConfigGoalOccasion();
+        m_KeyActionOffered = TryKeyAction();
+        if (m_CounterAttack) m_PostCounterAttack = true;
+        m_CounterAttack = false;
+        SetMatchState(false);
+
+        yield return GSOPart0(m_KeyActionOffered);
+        m_NewGSO = false;
+        yield return GSOPart1(m_KeyActionOffered);
+
+        var overrides = m_GoalSlotOverrides.Cast<FieldPlayerSlotOverride?>().ToList();
+        m_GsoPart2Id = m_MatchMC.GetIdConclusion(m_GsoPart1Id, ref m_OldConclusionId, ref m_SameConclusionCount, m_Goal, m_gravityResolution,
+            overrides, out var postGSOWeightList, out int saveValue, out int shotValue, out int shotTargetValue, out int opFoulValue, -1);
+        var attacker = PossessorHistory;
+        var defender = DefenderHistory;
+        attacker.shots += shotValue;
+        attacker.targetedShots += shotTargetValue;
+        attacker.fouls += opFoulValue;
+        attacker.KAProposed += 1;
+
+        yield return GSOPart2(m_GsoPart2Id);
+
+        if (m_Goal) ScoreOccasionGoal(attacker);
+        else MissOccasion(defender, saveValue, postGSOWeightList);
+        m_PostCounterAttack = false;
+        yield return EndGSO(m_Goal ? "Celebration" : "GoalKick");
+    }
+
+    private void ScoreOccasionGoal(TeamHistory attacker)
+    {
+        attacker.goals += 1;
+        attacker.goalPlayers.Add(Shooter.m_Name);
+        attacker.goalTimers.Add((int)m_CurrentTime);
+        m_GoalKick = false;
+        m_Kickoff = true;
+        m_MatchClubsData.ScoreGoal(m_Possession);
+        Goal();
+    }
+
+    private void MissOccasion(TeamHistory defender, int saveValue, List<int> postGSOWeightList)
+    {
+        defender.saves += saveValue;
+        m_MatchMC.GetIdGoalKick(postGSOWeightList, out _, out int retreat, out int possession, out m_NewIdGSO, null);
+        if (m_NewIdGSO == -1) m_Zone += m_Possession == 0 ? -retreat : retreat;
+        else m_NewGSO = true;
+        m_GoalKick = true;
+        if (m_NewIdGSO == -1 && possession == 1) m_Possession = 1 - m_Possession;
+    }
+
+    public PlayerFieldData Shooter => m_GoalPlayers[1];
+
+    public void SetConfigGoalOccasion()
+    {
+        int overrideId = m_NewIdGSO;
+        bool home = m_Possession == 0;
+        int old = home ? m_OldOccasionTeam1 : m_OldOccasionTeam2;
+        int repeated = home ? m_OldOccasionTeam1Repeated : m_OldOccasionTeam2Repeated;
+        m_GsoPart1Id = m_MatchMC.GetNewGSO(m_CounterAttack, m_Possession, m_TeamHomeData, m_TeamAwayData, Parameters, m_NewGSO, null,
+            m_LastHomeMidfieldValue, m_LastAwayMidfieldValue, m_MatchPlayerSkillDatas, old, repeated, overrideId, ref m_GoalSlotOverrides, null,
+            out m_GoalPlayers);
+        PossessorHistory.occasions += 1;
+        if (m_GsoPart1Id == old) repeated++;
+        else
+        {
+            old = m_GsoPart1Id;
+            repeated = 1;
+        }
+        if (home) (m_OldOccasionTeam1, m_OldOccasionTeam1Repeated) = (old, repeated);
+        else (m_OldOccasionTeam2, m_OldOccasionTeam2Repeated) = (old, repeated);
+        foreach (var p in m_GoalPlayers)
+        {
+            var side = p.m_Team == 0 ? m_TeamHomeData.Players : m_TeamAwayData.Players;
+            if (p.m_JerseyNumber >= 0 && p.m_JerseyNumber < side.Count) p.m_PlayerValue = side[p.m_JerseyNumber].m_PlayerValue;
+        }
+    }
+
+    /// <summary>The shot of the occasion's finisher, by the rules' chance; sets the displayed chance and the grief.</summary>
+    public bool TryGoal()
+    {
+        var shooterSide = Shooter.m_Team == 0 ? m_TeamHomeData : m_TeamAwayData;
+        var type = shooterSide.TeamType;
+        float unfair = type == PlayerType.User ? m_LLSUserScoringUnfairMultiplier : m_LLSBotScoringUnfairMultiplier;
+        var grief = m_MatchGrief;
+        bool goal = m_MatchMC.GetGoalSuccess(m_GsoPart1Id, m_GoalPlayers, type, m_Possession, Parameters, m_TeamHomeData, m_TeamAwayData,
+            m_CurrentTime, m_HomeBonusGSOMultiplier, m_AwayBonusGSOMultiplier, unfair, 0f, 0f, ref m_GriefPercent, ref grief,
+            out m_scoreChances, out m_gravityResolution);
+        MatchGrief = grief;
+        return goal;
+    }
+
+    public void Goal()
+    {
+        bool home = m_Possession == 0;
+        View.SetPlayerAttribution(home, string.Format("{0}'", (int)m_CurrentTime), m_scorerName);
+        View.UpdateScore(home ? m_MatchClubsData.scoreClubOne : m_MatchClubsData.scoreClubTwo, home);
+    }
+
+    public IEnumerator GSOPart0(bool keyAction)
+    {
+        m_MatchPaused = true;
+        View.PlaySound(OccasionTriggerSound);
+        if (keyAction && m_GoalPlayers.Count > 1) m_GoalPlayers[1] = new PlayerFieldData(m_UserTeamIndex, -1);
+        m_isEndOfAnimation = false;
+        View.Present(MatchPresentation.Occasion, "GSO_" + m_GsoPart1Id, () => m_isEndOfAnimation = true);
+        yield return null;
+        yield return new WaitForSecondsRealtime(0.2f);
+        yield return Present(MatchPresentation.Camera, "GSO_Start");
+    }
+
+    public IEnumerator GSOPart1(bool keyAction)
+    {
+        if (!keyAction)
+        {
+            m_Goal = TryGoal();
+            m_scorerName = Shooter.m_Name;
+        }
+        yield return WaitSignal("end of " + MatchPresentation.Occasion, () => m_isEndOfAnimation && !m_IsMatchPausedByFTUEHelper, ExpectedPresentationSeconds);
+        if (keyAction)
+        {
+            m_choiceMade = false;
+            float limit = m_MatchMC.GetKeyActionTime(m_GsoPart1Id, (int)m_CurrentTime);
+            m_Corouter.StartRoutine(KeyAction());
+            yield return WaitSignal("key-action choice", () => m_choiceMade, limit + RouletteBoundSeconds);
+            yield return WaitSignal("end of key action", () => m_endKeyAction, ExpectedPresentationSeconds);
+            View.EndKeyAction();
+        }
+        yield return new WaitForSecondsRealtime(View.m_occasionConclusionTemporisation);
+    }
+
+    public IEnumerator GSOPart2(int idConclusion)
+    {
+        m_isEndOfAnimation = false;
+        yield return Present(MatchPresentation.Conclusion, "Conclusion_" + idConclusion);
+    }
+
+    public IEnumerator EndGSO(string resolution)
+    {
+        yield return Present(MatchPresentation.Resolution, resolution);
+        if (m_GoalKick && !m_NewGSO) yield return Present(MatchPresentation.Camera, m_Zone == m_middleZone ? "Midfield_Center" : "Midfield_Middle");
+    }
+}

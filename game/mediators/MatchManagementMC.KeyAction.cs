@@ -1,0 +1,95 @@
+using Assets.Scripts.Game.Data.Saves;
+using Assets.VantrokEngine.Core.Scripts.Utils;
+using Engine;
+using Engine.Backend;
+using Engine.Maths;
+using PlayerFieldData = Assets.Scripts.Game.Match.MatchController.PlayerFieldData;
+using TeamFieldData = Assets.Scripts.Game.Match.MatchController.TeamFieldData;
+
+namespace Assets.Scripts.Game.MediatorControllers;
+
+// The key action's rules: who is proposed with which share, how long the choice lasts, which reaction shows.
+public partial class MatchManagementMC
+{
+    public const int KeyActionProposals = 3;
+
+    /// <summary>
+    /// One weight per available player, in jersey order, from the occasion's position weights, the stars and the
+    /// rank against the squad's average. Skill and special-player factors stay neutral until their rules come.
+    /// </summary>
+    public List<float> GetTeamWeightForKA(int gsoId, ClubSubGSH team, TeamFieldData userTeam)
+    {
+        var players = team.m_AvailablePlayers;
+        var weights = new List<float>(players.Count);
+        if (players.Count == 0) return weights;
+        var row = m_MatchCh.m_GSOParamsHandler.FirstOrDefault(s => s.SituationId == gsoId);
+        var baseWeights = row?.KAPlayersPositionBaseWeight ?? new List<float>();
+        float averageRank = (float)players.Average(p => (double)p.Rank);
+        for (int i = 0; i < players.Count; i++)
+        {
+            int order = i < userTeam.Players.Count ? userTeam.Players[i].m_PositionOrder : -1;
+            float baseWeight = order >= 0 && order < baseWeights.Count ? baseWeights[order] : 0f;
+            float stars = MathF.Pow(m_MatchCh.KAPlayerStarsBaseFactor + players[i].StarLevel, m_MatchCh.KAPlayerStarsExponent);
+            float rankDiff = players[i].Rank - averageRank;
+            if (rankDiff < 0) rankDiff *= m_MatchCh.KAPlayerRankPonderator;
+            float rank = MathF.Pow(rankDiff + m_MatchCh.KAPlayerRankBaseFactor, m_MatchCh.KAPlayerRankExponent);
+            if (rank < 0 || float.IsNaN(rank)) rank = 0;
+            weights.Add(baseWeight * stars * rank);
+        }
+        return weights;
+    }
+
+    /// <summary>
+    /// The proposals (player index, share of the total weight), in draw order. Players already in the occasion
+    /// are never proposed, and no player twice: with fewer positive weights than cards, fewer are proposed.
+    /// </summary>
+    public List<(int index, float share)> GetKeyActionPlayers(int gsoId, ClubSubGSH offensiveClub, TeamFieldData userTeam, int offensiveIndex,
+        List<PlayerFieldData> gsoPlayersList)
+    {
+        var weights = GetTeamWeightForKA(gsoId, offensiveClub, userTeam);
+        foreach (var p in gsoPlayersList)
+            if (p.m_JerseyNumber != -1 && p.m_Team == offensiveIndex && p.m_JerseyNumber < weights.Count) weights[p.m_JerseyNumber] = 0f;
+        float total = weights.Sum();
+        var result = new List<(int, float)>(KeyActionProposals);
+        for (int k = 0; k < KeyActionProposals; k++)
+        {
+            if (!weights.Any(w => w > 0f)) break;
+            int index = weights.RandWeighted();
+            result.Add((index, weights[index] / total));
+            weights[index] = 0f;
+        }
+        return result;
+    }
+
+    /// <summary>Seconds given for the choice: the occasion's base time scaled by the timer evolution at that minute.</summary>
+    public float GetKeyActionTime(int gsoId, int matchTime)
+    {
+        var row = m_MatchCh.m_GSOParamsHandler.FirstOrDefault(s => s.SituationId == gsoId);
+        var rows = m_MatchCh.m_KATimerEvolutionParams;
+        float factor = rows.Count == 0 ? 0f : rows.Select(r => r.TimerLengthFactor).ToList()
+            .Interpolate(matchTime, rows.Select(r => (float)r.SimulatedTimePlayed).ToList());
+        return (row?.KABaseTime ?? 0f) * factor;
+    }
+
+    /// <summary>The reaction row for a proposal's share and the shot's displayed chance; a share under every row reads row 0.</summary>
+    public int GetIdReactionOnKASelection(float percentShare, float percentScore, ref Rgba color)
+    {
+        var rows = m_MatchCh.m_KATextualFeedbackParams;
+        color = GetScoreChancesColor(percentScore);
+        if (rows.Count == 0) return 0;
+        List<int>? slots = null;
+        foreach (var row in rows)
+            if (row.MinShareInTotalWeight <= percentShare) slots = row.ProbabilityOfScoringSlot;
+        slots ??= rows[0].ProbabilityOfScoringSlot;
+        int slot = percentScore >= 75 ? 0 : percentScore >= 60 ? 1 : percentScore >= 50 ? 2 : percentScore >= 40 ? 3
+            : percentScore >= 30 ? 4 : percentScore >= 20 ? 5 : percentScore >= 10 ? 6 : 7;
+        return slot < slots.Count ? slots[slot] - 1 : 0;
+    }
+
+    public string GetKAReactionKey(int id)
+    {
+        var rows = m_MatchCh.m_KAReactionPlayerParams;
+        if (id < 0 || id >= rows.Count || rows[id].ReactionList.Count == 0) return string.Empty;
+        return rows[id].ReactionList.Rand();
+    }
+}

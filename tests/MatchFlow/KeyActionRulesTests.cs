@@ -1,0 +1,44 @@
+using Engine.Backend;
+using Xunit;
+using PlayerFieldData = Assets.Scripts.Game.Match.MatchController.PlayerFieldData;
+
+namespace Tests.MatchFlow;
+
+/// <summary>The key action's rules on the authored data: proposals, their shares and the reaction row.</summary>
+public class KeyActionRulesTests
+{
+    [Fact]
+    public void With_fewer_positive_weights_than_cards_each_is_proposed_once_and_no_more()
+    {
+        using var kit = new MatchFlowKit(open: false);
+        var c = kit.Controller;
+        var m = kit.Match;
+        c.SetMatchValues(m.HomeClubDetailedValues.FinalValue, m.AwayClubDetailedValues.FinalValue, 0f, 0f);
+        int gso = kit.Rules.m_MatchCh.m_GSOParamsHandler[0].SituationId;
+        var user = c.m_TeamUserData;
+        var weights = kit.Rules.GetTeamWeightForKA(gso, c.CurrentUserClub, user);
+        var positive = Enumerable.Range(0, weights.Count).Where(i => weights[i] > 0f).ToList();
+        Assert.True(positive.Count >= 3);
+
+        var keep = positive.Take(2).ToHashSet();
+        var occasion = user.Players.Where(p => !keep.Contains(p.m_JerseyNumber)).Select(p => new PlayerFieldData(c.m_UserTeamIndex, p.m_JerseyNumber)).ToList();
+        var proposals = kit.Rules.GetKeyActionPlayers(gso, c.CurrentUserClub, user, c.m_UserTeamIndex, occasion);
+        Assert.Equal(keep.OrderBy(i => i), proposals.Select(p => p.index).OrderBy(i => i));
+        float total = keep.Sum(i => weights[i]);
+        Assert.All(proposals, p => Assert.Equal(weights[p.index] / total, p.share, 5));
+
+        var full = kit.Rules.GetKeyActionPlayers(gso, c.CurrentUserClub, user, c.m_UserTeamIndex, new List<PlayerFieldData>());
+        Assert.Equal(3, full.Select(p => p.index).Distinct().Count());
+    }
+
+    [Fact]
+    public void A_share_below_every_feedback_row_reads_the_first_row()
+    {
+        using var kit = new MatchFlowKit(open: false);
+        var rows = kit.Rules.m_MatchCh.m_KATextualFeedbackParams;
+        var color = default(Rgba);
+        Assert.Equal(rows[0].ProbabilityOfScoringSlot[0] - 1, kit.Rules.GetIdReactionOnKASelection(-0.5f, 80f, ref color));
+        Assert.Equal(rows[^1].ProbabilityOfScoringSlot[7] - 1, kit.Rules.GetIdReactionOnKASelection(1f, 5f, ref color));
+        Assert.Equal(rows[0].ProbabilityOfScoringSlot[1] - 1, kit.Rules.GetIdReactionOnKASelection(rows[0].MinShareInTotalWeight, 60f, ref color));
+    }
+}

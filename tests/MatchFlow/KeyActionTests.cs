@@ -1,0 +1,99 @@
+using Assets.Scripts.Game.Match;
+using Xunit;
+
+namespace Tests.MatchFlow;
+
+/// <summary>Key actions in played matches: when they come, what they propose, the tap, the roulette and their races.</summary>
+public class KeyActionTests
+{
+    private static MatchFlowKit RunUntilCards(MatchFlowKit kit)
+    {
+        kit.RunUntil(() => kit.Controller.m_keyActionSelection || kit.Controller.IsOver, "a key action");
+        Assert.True(kit.Controller.m_keyActionSelection, "the seed should give the user an occasion");
+        return kit;
+    }
+
+    [Theory]
+    [InlineData(100)]
+    [InlineData(0)]
+    public void A_key_action_comes_at_every_user_occasion_by_the_chance_and_never_at_the_opponents(int chance)
+    {
+        using var kit = new MatchFlowKit(seed: 5, chanceKeyAction: chance, configure: v => v.AutoPickAfter = 1f);
+        kit.PlayToEnd();
+        var c = kit.Controller;
+        int shown = kit.View.CallsNamed("ShowKeyActionCards").Count();
+        Assert.Equal(chance == 100 ? c.m_TeamUserHistory.occasions : 0, shown);
+        Assert.Equal(shown, c.m_TeamUserHistory.KAPlayed);
+        Assert.Equal(0, c.m_TeamBotHistory.KAPlayed);
+        if (chance == 100) Assert.True(shown > 0, "the seed should give the user occasions");
+    }
+
+    [Fact]
+    public void Three_different_players_outside_the_occasion_are_proposed_and_a_tap_in_time_makes_the_finisher()
+    {
+        using var kit = RunUntilCards(new MatchFlowKit(seed: 5, chanceKeyAction: 100));
+        var c = kit.Controller;
+        Assert.Equal(3, kit.View.Cards.Count);
+        var jerseys = kit.View.Cards.Select(k => k.Jersey).ToList();
+        Assert.Equal(3, jerseys.Distinct().Count());
+        var inOccasion = c.m_GoalPlayers.Where(p => p.m_Team == c.m_UserTeamIndex && p.m_JerseyNumber != -1).Select(p => p.m_JerseyNumber);
+        Assert.Empty(jerseys.Intersect(inOccasion));
+
+        kit.Step(60);
+        kit.View.Cards[1].Tap();
+        Assert.True(c.m_choiceMade);
+        Assert.Equal(1, c.m_playerKASelected);
+        Assert.Equal(jerseys[1], c.Shooter.m_JerseyNumber);
+        Assert.Equal(c.m_TeamUserData.Players[jerseys[1]].m_Name, c.m_scorerName);
+        Assert.DoesNotContain(kit.View.CallsNamed("PlaySound"), s => s.Detail == MatchController.TooLateSound);
+        kit.PlayToEnd();
+    }
+
+    [Fact]
+    public void Without_a_tap_the_roulette_chooses_after_the_time_limit()
+    {
+        using var kit = RunUntilCards(new MatchFlowKit(seed: 5, chanceKeyAction: 100));
+        var c = kit.Controller;
+        float limit = c.m_initKeyActionTime;
+        Assert.True(limit > 0f);
+        int frames = kit.RunUntil(() => c.m_choiceMade, "the roulette's choice", 60 * 60);
+        Assert.True(frames / 60f > limit, "the roulette comes only after the countdown");
+        Assert.Contains(kit.View.CallsNamed("PlaySound"), s => s.Detail == MatchController.TooLateSound);
+        Assert.Contains(kit.View.CallsNamed("PlaySound"), s => s.Detail == MatchController.RouletteArrowSound);
+        Assert.Contains(kit.View.CallsNamed("SetKATimerHurry"), s => s.Detail == "True");
+        Assert.InRange(c.m_playerKASelected, 0, 2);
+        Assert.Equal(kit.View.Cards[c.m_playerKASelected].Jersey, c.Shooter.m_JerseyNumber);
+        Assert.Equal(1, c.m_TeamUserHistory.KAPlayed);
+        kit.PlayToEnd();
+    }
+
+    [Fact]
+    public void A_tap_in_the_frame_of_the_time_out_wins_and_a_second_choice_is_ignored()
+    {
+        using var kit = RunUntilCards(new MatchFlowKit(seed: 5, chanceKeyAction: 100));
+        var c = kit.Controller;
+        kit.RunUntil(() => c.m_keyActionTime < 1f / 60f, "the last frame of the countdown", 60 * 60);
+        kit.View.Cards[2].Tap();
+        kit.Step();
+        Assert.Equal(2, c.m_playerKASelected);
+        Assert.DoesNotContain(kit.View.CallsNamed("PlaySound"), s => s.Detail == MatchController.TooLateSound);
+
+        kit.View.Cards[0].Tap();
+        c.PlayerChoice(1);
+        c.PlayerChoice(kit.View.Cards[0].Player.Name, kit.View.Cards[0].Jersey);
+        Assert.Equal(2, c.m_playerKASelected);
+        Assert.Equal(kit.View.Cards[2].Jersey, c.Shooter.m_JerseyNumber);
+        kit.PlayToEnd();
+    }
+
+    [Fact]
+    public void A_tap_that_matches_no_card_takes_card_0_with_an_error()
+    {
+        using var kit = RunUntilCards(new MatchFlowKit(seed: 5, chanceKeyAction: 100));
+        var c = kit.Controller;
+        c.PlayerChoice("Nobody", 99);
+        Assert.Equal(0, c.m_playerKASelected);
+        Assert.Contains(MatchController.NoMatchingCardError, kit.MatchErrors);
+        kit.PlayToEnd();
+    }
+}

@@ -1,0 +1,54 @@
+using Assets.Scripts.Game.Data.Configurations;
+using Assets.Scripts.Game.Match;
+using Assets.Scripts.Game.MediatorControllers;
+using Tests.Rules;
+
+namespace Tests.MatchFlow;
+
+/// <summary>
+/// A league match of the real game, headless over the authored data: a level-1 league, the user's next match,
+/// a controller over the recording view, stepped at 60 frames per second on the virtual clock.
+/// </summary>
+public sealed class MatchFlowKit : IDisposable
+{
+    /// <summary>Frames a whole match may take: its 60 s of clock plus every pause, with room to spare.</summary>
+    public const int MatchFrames = 60 * 60 * 10;
+
+    public MatchFlowKit(int seed = 7, int chanceKeyAction = 0, Action<RecordingMatchView>? configure = null, bool open = true)
+    {
+        Game = new RulesGame(seed);
+        Game.SetupSquad(20);
+        if (!Game.League.GenerateLeague(1)) throw new InvalidOperationException("no level-1 league");
+        Rules = Game.Router.Mediators!.GetMC<MatchManagementMC>()!;
+        Match = Game.League.GetNextMatch(Game.Save.CurrentLeague)!;
+        View = new RecordingMatchView(Rules.Corouter) { m_ChanceKeyAction = chanceKeyAction };
+        configure?.Invoke(View);
+        Controller = new MatchController(Match, Rules, View);
+        if (open && !Controller.Open(Game.CH<StadiumsCH>())) throw new InvalidOperationException("the match did not open");
+    }
+
+    public RulesGame Game { get; }
+    public MatchManagementMC Rules { get; }
+    public LeagueManagementMC.MatchData Match { get; }
+    public RecordingMatchView View { get; }
+    public MatchController Controller { get; }
+
+    /// <summary>Errors of the match and its rules (the league's own asset warnings aside).</summary>
+    public IEnumerable<string> MatchErrors => Game.Log.Errors.Select(e => e.Message).Where(IsMatchLine);
+    public IEnumerable<string> MatchWarnings => Game.Log.Warnings.Select(e => e.Message).Where(IsMatchLine);
+
+    private static bool IsMatchLine(string m) => m.Contains("Match") || m.Contains("match") || m.Contains("Didn't find");
+
+    public void Step(int frames = 1) => Game.Step(frames);
+
+    public int RunUntil(Func<bool> condition, string waitingFor, int maxFrames = MatchFrames) =>
+        Game.Host.Host.RunUntil(condition, maxFrames, waitingFor);
+
+    public void PlayToEnd() => RunUntil(() => Controller.IsOver, "the final whistle");
+
+    public void Dispose()
+    {
+        Controller.StopRoutines();
+        Game.Dispose();
+    }
+}
