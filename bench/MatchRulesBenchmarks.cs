@@ -42,7 +42,7 @@ public sealed class MatchRulesBenchmarks : ConfigurationBuildBenchmark
         }
 
         var data = new GlobalDataManager(new GameConfigurationManager(handlers), new GameSaveManager(Array.Empty<ModelHandlerSO>()));
-        var rules = new MatchManagementMC(new ContextMC(data, new Access(data, host.App), new List<MediatorController>(), new NoRoutines()));
+        var rules = new MatchManagementMC(new ContextMC(data, new BenchRouterAccess(data, host.App), new List<MediatorController>(), new NoRoutines()));
         rules.SetLinks();
         rules.Initialize();
         var p = rules.m_BalancingParameters;
@@ -99,19 +99,6 @@ public sealed class MatchRulesBenchmarks : ConfigurationBuildBenchmark
         return side;
     }
 
-    private sealed class Access : IRouterManipulator
-    {
-        public Access(GlobalDataManager data, Engine.App app)
-        {
-            DataManager = data.GameSave;
-            ConfigManager = data.Config;
-            ThirdPartyServiceHandler = new ThirdPartyServiceHandler(data, new PlatformServices(app), new ClassRegistry());
-        }
-
-        public GameSaveManager DataManager { get; }
-        public GameConfigurationManager ConfigManager { get; }
-        public ThirdPartyServiceHandler ThirdPartyServiceHandler { get; }
-    }
 
     private sealed class NoRoutines : ICorouter
     {

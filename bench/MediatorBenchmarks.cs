@@ -34,7 +34,7 @@ public sealed class MediatorBenchmarks : BenchCase
     {
         using var host = new HeadlessHost(new AppOptions { ConsoleLog = false, InMemoryPrefs = true });
         var data = new GlobalDataManager();
-        var group = new MediatorControllerGroup(new Access(data, host.App), data, null, new NoRoutines(), Registry(), new StopwatchClock());
+        var group = new MediatorControllerGroup(new BenchRouterAccess(data, host.App), data, null, new NoRoutines(), Registry(), new StopwatchClock());
         var startUp = new AsyncProcessReport();
         group.InitializeMediators(startUp);
         if (group.ActiveMediators.Count != MediatorCount || !startUp.OK)
@@ -94,19 +94,6 @@ public sealed class MediatorBenchmarks : BenchCase
         return registry;
     }
 
-    private sealed class Access : IRouterManipulator
-    {
-        public Access(GlobalDataManager data, App app)
-        {
-            DataManager = data.GameSave;
-            ConfigManager = data.Config;
-            ThirdPartyServiceHandler = new ThirdPartyServiceHandler(data, new PlatformServices(app), new ClassRegistry());
-        }
-
-        public GameSaveManager DataManager { get; }
-        public GameConfigurationManager ConfigManager { get; }
-        public ThirdPartyServiceHandler ThirdPartyServiceHandler { get; }
-    }
 
     private sealed class NoRoutines : ICorouter
     {
