@@ -154,11 +154,13 @@ internal sealed class DrawListRenderer : IDisposable
     private unsafe void DrawText(in DrawCommand c, ScreenFlip flip)
     {
         if (string.IsNullOrEmpty(c.Text) || c.FontSize <= 0) return;
+        // A part of a text (a run of a rich or multi-line label) is encoded into the reused buffer, so a changing one needs no string.
+        var utf8Bytes = c.TextLength > 0 ? m_Utf8.Encode(c.DrawnText) : m_Utf8.Get(c.Text);
         // (X, Y) is the top-left corner of the line box; the glyphs extend downwards from Y,
         // and a rotated line turns about that corner.
         var position = flip.Point(c.X, c.Y);
         var color = RaylibColors.ToColor(c.Color);
-        fixed (byte* utf8 = m_Utf8.Get(c.Text))
+        fixed (byte* utf8 = utf8Bytes)
         {
             if (c.Rotation == 0) Raylib.DrawTextEx(m_Fonts.Get(c.FontId), (sbyte*)utf8, position, c.FontSize, c.Spacing, color);
             else Raylib.DrawTextPro(m_Fonts.Get(c.FontId), (sbyte*)utf8, position, Vector2.Zero, ScreenFlip.Rotation(c.Rotation), c.FontSize, c.Spacing, color);

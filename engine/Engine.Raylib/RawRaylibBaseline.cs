@@ -23,7 +23,7 @@ internal static class RawRaylibBaseline
             if (c.Kind == DrawKind.Rect)
                 rects.Add((flip.Rect(c.X, c.Y, c.Width, c.Height), c.Radius > 0 ? DrawListRenderer.Roundness(c.Radius, c.Width, c.Height) : 0, RaylibColors.ToColor(c.Color)));
             else if (c.Kind == DrawKind.Text && c.Text != null)
-                texts.Add((c.Text, flip.Point(c.X, c.Y), c.FontSize, RaylibColors.ToColor(c.Color)));
+                texts.Add((c.DrawnText.ToString(), flip.Point(c.X, c.Y), c.FontSize, RaylibColors.ToColor(c.Color)));
         }
         var font = backend.FontStore.Get(0);
         var background = RaylibColors.ToColor(clear);

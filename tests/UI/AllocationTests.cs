@@ -63,22 +63,58 @@ public class AllocationTests
         Assert.Equal(texts[199], t.App.LastDrawList.Commands.ToArray().Last(c => c.Kind == DrawKind.Text).Text);
     }
 
-    [Fact]
-    public void Runs_of_changing_rich_text_keep_the_strings_of_their_unchanged_parts()
+    /// <summary>Rich and multi-line texts around a changing number: {0} is the number.</summary>
+    internal const string RichCounter = "<b>Coins</b> <color=#FFD700>{0}</color> <size=30>a day</size>";
+    internal const string MultiLineCounter = "Coins\n{0}\r\nbest {0}";
+
+    internal static string[] CounterTexts(string format, int count) =>
+        CounterTexts(count).Select(text => string.Format(System.Globalization.CultureInfo.InvariantCulture, format, text["Coins: ".Length..])).ToArray();
+
+    /// <summary>The characters of each text command of a frame.</summary>
+    internal static string[] DrawnTexts(ReadOnlySpan<DrawCommand> frame)
+    {
+        var texts = new List<string>();
+        foreach (var c in frame)
+            if (c.Kind == DrawKind.Text) texts.Add(c.DrawnText.ToString());
+        return texts.ToArray();
+    }
+
+    [Theory]
+    [InlineData(RichCounter, false, "Coins|Coins| |{0}| |a day")]               // bold drawn twice
+    [InlineData(MultiLineCounter, false, "Coins|{0}|best {0}")]
+    [InlineData("<b>Coins</b> {0} and {0} {0} {0} {0}", true, "Coins|Coins| {0} and|{0} {0}|{0} {0}")] // wrapped into lines
+    public void A_rich_or_multi_line_text_that_changes_every_frame_allocates_nothing(string format, bool wrap, string runs)
     {
         using var t = new UITestHost(540, 960);
         var canvas = t.Canvas();
-        var label = UIFactory.CreateLabel("Score", canvas.Node, "<b>Score</b> 1", 40);
-        label.RectTransform.SizeDelta = new Vector2(900, 100);
+        var label = UIFactory.CreateLabel("Counter", canvas.Node, "Coins: 0", 40);
+        label.RectTransform.SizeDelta = new Vector2(wrap ? 500 : 900, 400);
+        label.WordWrap = wrap;
+        var texts = CounterTexts(format, 200);
+        for (int i = 0; i < 100; i++) { label.Text = texts[i]; t.Step(); }   // warm up
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 100; i < 200; i++) { label.Text = texts[i]; t.Step(); }
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        string number = CounterTexts(200)[199]["Coins: ".Length..];
+        Assert.Equal(string.Format(runs, number).Split('|'), DrawnTexts(t.App.LastDrawList.Commands));
+    }
+
+    [Theory]
+    [InlineData("<b>Score</b> 2", "Score|Score| 2")]
+    [InlineData("<b>Pitch</b><b>Tycoon</b> 2", "PitchTycoon|PitchTycoon| 2")] // a tag between parts of one style
+    [InlineData("Score\t2\nnext", "Score 2|next")]                           // a tab drawn as a space
+    public void Runs_of_rich_text_draw_their_own_characters_of_the_text(string text, string runs)
+    {
+        using var t = new UITestHost(540, 960);
+        var canvas = t.Canvas();
+        var label = UIFactory.CreateLabel("Score", canvas.Node, text, 40);
+        label.RectTransform.SizeDelta = new Vector2(900, 200);
         t.Host.Backend.RecordDrawLists = true;
         t.Step();
-        string bold = t.Host.Backend.LastFrame.First(c => c.Kind == DrawKind.Text).Text!;
 
-        label.Text = "<b>Score</b> 2";
-        t.Step();
-
-        var runs = t.Host.Backend.LastFrame.Where(c => c.Kind == DrawKind.Text).Select(c => c.Text).ToList();
-        Assert.Equal(new[] { "Score", "Score", " 2" }, runs);
-        Assert.Same(bold, runs[0]);
+        Assert.Equal(runs.Split('|'), DrawnTexts(t.Host.Backend.LastFrame.ToArray()));
     }
 }

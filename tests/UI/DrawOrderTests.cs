@@ -99,14 +99,14 @@ public class DrawOrderTests
         label.RectTransform.SizeDelta = new Vector2(2000, 100);
 
         var texts = Frame(t).Where(c => c.Kind == DrawKind.Text).ToList();
-        Assert.Equal(new[] { "a ", "red", " ", "small", " ", "bold", "bold" }, texts.Select(c => c.Text));
+        Assert.Equal(new[] { "a ", "red", " ", "small", " ", "bold", "bold" }, texts.Select(c => c.DrawnText.ToString()));
         Assert.Equal(new Rgba(1, 0, 0, 1), texts[1].Color);
         Assert.Equal(20, texts[3].FontSize);
         Assert.Equal(texts[5].X + 1.6f, texts[6].X, 3); // bold drawn twice, a little apart
 
         label.RichText = false;
         texts = Frame(t).Where(c => c.Kind == DrawKind.Text).ToList();
-        Assert.Equal("a <color=#FF0000>red</color> <size=20>small</size> <b>bold</b>", string.Concat(texts.Select(c => c.Text)).Replace("  ", " "));
+        Assert.Equal("a <color=#FF0000>red</color> <size=20>small</size> <b>bold</b>", string.Concat(texts.Select(c => c.DrawnText.ToString())).Replace("  ", " "));
     }
 
     [Fact]

@@ -26,4 +26,26 @@ public class TextAllocationTests
 
         Assert.Equal(0, allocated);
     }
+
+    [WindowedFact]
+    public void Rich_and_multi_line_texts_that_change_every_frame_allocate_nothing_in_the_window()
+    {
+        using var app = WindowedApp.Open(540, 960);
+        var canvas = UIFactory.CreateCanvas("Canvas");
+        var rich = UIFactory.CreateLabel("Rich", canvas.Node, "Coins", 40);
+        rich.RectTransform.SizeDelta = new Vector2(900, 100);
+        rich.RectTransform.AnchoredPosition = new Vector2(0, 200);
+        var lines = UIFactory.CreateLabel("Lines", canvas.Node, "Coins", 40);
+        lines.RectTransform.SizeDelta = new Vector2(900, 300);
+        lines.RectTransform.AnchoredPosition = new Vector2(0, -200);
+        var richTexts = AllocationTests.CounterTexts(AllocationTests.RichCounter, 300);
+        var lineTexts = AllocationTests.CounterTexts(AllocationTests.MultiLineCounter, 300);
+        for (int i = 0; i < 150; i++) { rich.Text = richTexts[i]; lines.Text = lineTexts[i]; app.Frames(1); }
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 150; i < 300; i++) { rich.Text = richTexts[i]; lines.Text = lineTexts[i]; app.Frames(1); }
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+    }
 }

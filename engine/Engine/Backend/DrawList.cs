@@ -68,8 +68,14 @@ public struct DrawCommand
     public int FontId;
     public float FontSize, Spacing;
     public string? Text;
+    /// <summary>The part of <see cref="Text"/> a text command draws: <see cref="TextLength"/> characters from <see cref="TextStart"/>; 0 draws all of it.</summary>
+    public int TextStart, TextLength;
     /// <summary>Index of the first vertex / camera / mesh entry, and the count of vertices.</summary>
     public int Index, Count;
+
+    /// <summary>The characters a text command draws (a part of a longer text lets a changing run draw without a new string).</summary>
+    public readonly ReadOnlySpan<char> DrawnText =>
+        Text == null ? default : TextLength > 0 ? Text.AsSpan(TextStart, TextLength) : Text.AsSpan();
 }
 
 public struct DrawVertex

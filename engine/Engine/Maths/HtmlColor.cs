@@ -34,16 +34,21 @@ public static class HtmlColor
         ["magenta"] = Rgb(0xFF, 0x00, 0xFF),
     };
 
+    private static readonly Dictionary<string, Rgba>.AlternateLookup<ReadOnlySpan<char>> s_NamesBySpan = s_Names.GetAlternateLookup<ReadOnlySpan<char>>();
+
     private static Rgba Rgb(byte r, byte g, byte b) => Rgba.FromBytes(r, g, b);
 
     /// <summary>Parses a colour; false (and transparent black) for anything else, including null and blanks.</summary>
-    public static bool TryParse(string? text, out Rgba color)
+    public static bool TryParse(string? text, out Rgba color) => TryParse(text.AsSpan(), out color);
+
+    /// <summary>Parses a colour written in a part of a text (a rich-text tag) without making a string of it.</summary>
+    public static bool TryParse(ReadOnlySpan<char> text, out Rgba color)
     {
         color = Rgba.Clear;
-        if (string.IsNullOrEmpty(text)) return false;
-        if (text[0] != '#') return s_Names.TryGetValue(text, out color);
+        if (text.IsEmpty) return false;
+        if (text[0] != '#') return s_NamesBySpan.TryGetValue(text, out color);
 
-        var hex = text.AsSpan(1);
+        var hex = text[1..];
         Span<byte> c = stackalloc byte[4];
         c[3] = 255;
         switch (hex.Length)

@@ -95,15 +95,20 @@ public sealed class UIDrawContext
     }
 
     /// <summary>One line of text whose top-left corner is at a local point; the size is in the node's units.</summary>
-    public void DrawText(string text, Vector2 localTopLeft, float size, Rgba color, int fontId, float spacing = 0)
+    public void DrawText(string text, Vector2 localTopLeft, float size, Rgba color, int fontId, float spacing = 0) =>
+        DrawText(text, 0, text.Length, localTopLeft, size, color, fontId, spacing);
+
+    /// <summary>One line of <paramref name="length"/> characters of a text from <paramref name="start"/>, drawn without a string of their own.</summary>
+    public void DrawText(string text, int start, int length, Vector2 localTopLeft, float size, Rgba color, int fontId, float spacing = 0)
     {
-        if (color.A <= 0 || text.Length == 0) return;
+        if (color.A <= 0 || length == 0) return;
         var f = Frame;
         var p = f.Map(localTopLeft);
         float scale = PixelScale;
         ref var c = ref List.Add(DrawKind.Text);
         c.Text = text; c.X = p.X; c.Y = p.Y; c.FontSize = size * scale; c.Color = color; c.FontId = fontId;
         c.Spacing = spacing * scale;
+        if (start != 0 || length != text.Length) { c.TextStart = start; c.TextLength = length; }
         if (!IsAxisAligned(f.AxisX, f.AxisY)) c.Rotation = MathF.Atan2(f.AxisX.Y, f.AxisX.X) * Scene.MathUtil.Rad2Deg;
     }
 

@@ -154,8 +154,8 @@ public sealed class Label : Graphic, ILayoutElement
                     }
                     else color = baseColor;
                     var topLeft = new Vector2(x0 + run.X, top - (line.MaxSize - run.Size));
-                    ctx.DrawText(run.Text, topLeft, run.Size, color, m_FontId, m_CharacterSpacing);
-                    if (run.Bold) ctx.DrawText(run.Text, topLeft + new Vector2(run.Size * 0.04f, 0), run.Size, color, m_FontId, m_CharacterSpacing);
+                    ctx.DrawText(run.Text, run.Start, run.Length, topLeft, run.Size, color, m_FontId, m_CharacterSpacing);
+                    if (run.Bold) ctx.DrawText(run.Text, run.Start, run.Length, topLeft + new Vector2(run.Size * 0.04f, 0), run.Size, color, m_FontId, m_CharacterSpacing);
                 }
             }
             top -= line.Height;

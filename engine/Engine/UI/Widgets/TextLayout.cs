@@ -7,14 +7,18 @@ namespace Engine.UI;
 /// The lines and styled runs of a text at a given width: rich-text tags parsed, words wrapped,
 /// every piece measured once. Kept by the label and rebuilt only when something it depends on
 /// changes, so a steady frame measures nothing and allocates nothing. Words are measured as spans
-/// of the text; a run that is the whole text is the text itself, and a run whose characters the last
-/// build already had takes that string again, so a counter changing every frame allocates nothing.
+/// of the text, and a run is a part of the text itself (start and length), so a rich or multi-line
+/// text changing every frame allocates nothing. Only a run the text does not hold in one piece (tabs
+/// drawn as spaces, a tag between parts of one style) gets a string, taken again from the last build
+/// when it has the same characters.
 /// </summary>
 internal sealed class TextLayout
 {
     internal struct Run
     {
+        /// <summary>The run's characters: <see cref="Length"/> of them from <see cref="Start"/>.</summary>
         public string Text;
+        public int Start, Length;
         public float X;
         public float Width;
         public float Size;
@@ -86,7 +90,8 @@ internal sealed class TextLayout
 
         m_Atoms.Clear();
         m_LastRunTexts.Clear();
-        for (int i = 0; i < Runs.Count && i < MaxRememberedRuns; i++) m_LastRunTexts.Add(Runs[i].Text);
+        for (int i = 0; i < Runs.Count && m_LastRunTexts.Count < MaxRememberedRuns; i++)
+            if (!ReferenceEquals(Runs[i].Text, m_Source)) m_LastRunTexts.Add(Runs[i].Text);
         Runs.Clear();
         Lines.Clear();
         m_Source = text;
@@ -185,7 +190,7 @@ internal sealed class TextLayout
         else if (tag.StartsWith("color=", StringComparison.OrdinalIgnoreCase))
         {
             var value = Unquote(tag[6..]);
-            if (!HtmlColor.TryParse(value.ToString(), out var color)) return false;
+            if (!HtmlColor.TryParse(value, out var color)) return false;
             next.Color = color;
             next.HasColor = true;
         }
@@ -292,11 +297,14 @@ internal sealed class TextLayout
                 runWidth += m_Atoms[runEnd].Width + (runEnd > k ? spacing : 0);
                 runEnd++;
             }
-            string runText = RunText(k, runEnd);
+            int start = m_Atoms[k].Start, length;
+            string runText;
+            if (InOnePiece(k, runEnd)) { runText = m_Source; length = m_Atoms[runEnd - 1].Start + m_Atoms[runEnd - 1].Length - start; }
+            else { runText = RunText(k, runEnd); start = 0; length = runText.Length; }
             if (line.RunCount > 0) x += spacing;
             Runs.Add(new Run
             {
-                Text = runText, X = x, Width = runWidth, Size = style.Size,
+                Text = runText, Start = start, Length = length, X = x, Width = runWidth, Size = style.Size,
                 Color = style.Color, HasColor = style.HasColor, Bold = style.Bold, Italic = style.Italic,
             });
             line.RunCount++;
@@ -311,6 +319,17 @@ internal sealed class TextLayout
     }
 
     private const int MaxRememberedRuns = 32;
+
+    /// <summary>Whether atoms [from, to) are one stretch of the text as it is drawn: adjacent and without tabs.</summary>
+    private bool InOnePiece(int from, int to)
+    {
+        for (int j = from; j < to; j++)
+        {
+            var a = m_Atoms[j];
+            if (a.HasTab || (j > from && m_Atoms[j - 1].Start + m_Atoms[j - 1].Length != a.Start)) return false;
+        }
+        return true;
+    }
 
     /// <summary>The characters of atoms [from, to) as a string, made only when neither the text nor the last build has it.</summary>
     private string RunText(int from, int to)
