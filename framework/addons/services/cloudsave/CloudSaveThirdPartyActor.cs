@@ -6,8 +6,9 @@ namespace Assets.VantrokEngine.Addons.Scripts.Services.CloudSaves;
 
 /// <summary>
 /// The base of the cloud-save actors: list, read, write and delete saved games, each completing its report
-/// once with the result or a <see cref="CloudSaveError"/>. It also owns the payload form, and the read-back
-/// with its fallbacks to the two older record layouts.
+/// once with the result or a <see cref="CloudSaveError"/>. It also owns the payload form, the read-back
+/// with its fallbacks to the two older record layouts, and what both actors share of the saved-games
+/// platform: the client, the last fetched list and the fetch itself.
 /// </summary>
 public abstract class CloudSaveThirdPartyActor : ThirdPartyActor
 {

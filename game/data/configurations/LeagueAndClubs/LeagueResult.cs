@@ -1,7 +1,7 @@
 namespace Assets.Scripts.Game.Data.Configurations;
 
-// The league rules own these enumerations; the league configuration stores and answers them, so they
-// live beside it until the league rules exist. Values are stored as integers and never change.
+// The league rules own this enumeration; the league configuration stores and answers it, so it lives
+// beside it until the league rules exist. Values are stored as integers and never change.
 
 /// <summary>The state of a finished or running league for one club; selects the end-of-league rewards.</summary>
 public enum LeagueResult

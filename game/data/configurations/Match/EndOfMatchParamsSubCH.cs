@@ -2,9 +2,6 @@ using Assets.VantrokEngine.Core.Scripts.Data;
 
 namespace Assets.Scripts.Game.Data.Configurations;
 
-// Rows of the goal-scoring part of the match record: who takes part in an occasion, the situations, the
-// shot balancing, the conclusions and what follows them, the key action and the end-of-match bands.
-
 /// <summary>One band of final scores: its crowd loop, commentary, extra fouls and how many top players are named.</summary>
 public class EndOfMatchParamsSubCHData
 {

@@ -2,9 +2,6 @@ using Assets.VantrokEngine.Core.Scripts.Data;
 
 namespace Assets.Scripts.Game.Data.Configurations;
 
-// Rows of the live-commentary part of the match record, and the two tables that map the hair and beard
-// styles of a player's card to the styles of the 3D match player.
-
 /// <summary>One 3D beard style of the match player and the card beard styles that map to it.</summary>
 public class MatchBeardTypeSubCHData
 {

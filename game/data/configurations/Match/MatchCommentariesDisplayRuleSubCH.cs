@@ -2,9 +2,6 @@ using Assets.VantrokEngine.Core.Scripts.Data;
 
 namespace Assets.Scripts.Game.Data.Configurations;
 
-// Rows of the live-commentary part of the match record, and the two tables that map the hair and beard
-// styles of a player's card to the styles of the 3D match player.
-
 /// <summary>How often one kind of commentary is shown: its weight among the midfield kinds, its chance (percent) and cooldown (game minutes).</summary>
 public class MatchCommentariesDisplayRuleSubCHData
 {

@@ -3,9 +3,6 @@ using Engine;
 
 namespace Assets.Scripts.Game.Data.Configurations;
 
-// Rows of the goal-scoring part of the match record: who takes part in an occasion, the situations, the
-// shot balancing, the conclusions and what follows them, the key action and the end-of-match bands.
-
 /// <summary>One balancing row of shot resolution, keyed by a team-value ratio and a team-value delta.</summary>
 public class MatchGSOSuccessRatioSubCHData
 {

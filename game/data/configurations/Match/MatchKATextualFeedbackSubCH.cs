@@ -2,9 +2,6 @@ using Assets.VantrokEngine.Core.Scripts.Data;
 
 namespace Assets.Scripts.Game.Data.Configurations;
 
-// Rows of the goal-scoring part of the match record: who takes part in an occasion, the situations, the
-// shot balancing, the conclusions and what follows them, the key action and the end-of-match bands.
-
 /// <summary>The reaction rows offered after a key-action pick, by the picked player's share of the proposal weights.</summary>
 public class MatchKATextualFeedbackSubCHData
 {

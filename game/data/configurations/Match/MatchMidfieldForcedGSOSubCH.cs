@@ -3,9 +3,6 @@ using Engine;
 
 namespace Assets.Scripts.Game.Data.Configurations;
 
-// Rows of the midfield part of the match record: the players drawn into a duel, the duel balancing,
-// the animated situations, the random crowd noises and the forced-occasion plans.
-
 /// <summary>
 /// One balancing row of forced occasions and goals (a time window, a limit and an override value for each of
 /// user GSO, user goal, bot GSO and bot goal), with the radical bonus and malus thresholds.

@@ -2,9 +2,6 @@ using Assets.VantrokEngine.Core.Scripts.Data;
 
 namespace Assets.Scripts.Game.Data.Configurations;
 
-// Rows of the midfield part of the match record: the players drawn into a duel, the duel balancing,
-// the animated situations, the random crowd noises and the forced-occasion plans.
-
 /// <summary>One animated midfield situation: its pitch animation, the zones it may be played in and its placement.</summary>
 public class MatchMidfieldSituationSubCHData
 {

@@ -2,9 +2,6 @@ using Assets.VantrokEngine.Core.Scripts.Data;
 
 namespace Assets.Scripts.Game.Data.Configurations;
 
-// Rows of the midfield part of the match record: the players drawn into a duel, the duel balancing,
-// the animated situations, the random crowd noises and the forced-occasion plans.
-
 /// <summary>One balancing row of midfield duels, keyed by a team-value ratio and a team-value delta.</summary>
 public class MatchMidfieldSuccessRatioSubCHData
 {

@@ -2,8 +2,6 @@ using Assets.VantrokEngine.Core.Scripts.Data;
 
 namespace Assets.Scripts.Game.Data.Configurations;
 
-// The small service rows: share messages, consent popup types and the test devices.
-
 /// <summary>One consent (GDPR) popup type: its icon, text keys, up to two links and its buttons.</summary>
 public class GDPRSubCHData
 {

@@ -2,9 +2,6 @@ using Assets.VantrokEngine.Core.Scripts.Data;
 
 namespace Assets.Scripts.Game.Data.Configurations;
 
-// The rules of the automatic popups: the notification-permission pre-prompt, the app rating, the VIP offer,
-// and the order and cooldowns in which the scheduler shows them.
-
 /// <summary>The rules of the notification-permission popup (NP: notification permission).</summary>
 public class NPPopupSubCHData
 {

@@ -3,9 +3,6 @@ using Engine;
 
 namespace Assets.Scripts.Game.Data.Configurations;
 
-// The local notifications: when each kind may be delivered (time ranges), what it shows (layouts) and
-// how it is planned (one configuration row per notification family, the row's position being the family).
-
 /// <summary>How one notification family is planned.</summary>
 public class NotificationConfigSubCHData
 {

@@ -2,9 +2,6 @@ using Assets.VantrokEngine.Core.Scripts.Data;
 
 namespace Assets.Scripts.Game.Data.Configurations;
 
-// The local notifications: when each kind may be delivered (time ranges), what it shows (layouts) and
-// how it is planned (one configuration row per notification family, the row's position being the family).
-
 /// <summary>What a notification shows: title and body translation keys (and their first-time-experience forms) and images.</summary>
 public class NotificationLayoutSubCHData
 {

@@ -2,9 +2,6 @@ using Assets.VantrokEngine.Core.Scripts.Data;
 
 namespace Assets.Scripts.Game.Data.Configurations;
 
-// The local notifications: when each kind may be delivered (time ranges), what it shows (layouts) and
-// how it is planned (one configuration row per notification family, the row's position being the family).
-
 /// <summary>When a notification may be delivered: parallel start and end hours of the day (9.5 is 09:30).</summary>
 public class NotificationTimeRangesSubCHData
 {

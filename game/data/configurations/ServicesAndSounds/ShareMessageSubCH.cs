@@ -2,8 +2,6 @@ using Assets.VantrokEngine.Core.Scripts.Data;
 
 namespace Assets.Scripts.Game.Data.Configurations;
 
-// The small service rows: share messages, consent popup types and the test devices.
-
 /// <summary>One share message: a translation key (whose text may hold {0}, the club's name, and {1}, its flag) and its draw weight.</summary>
 public class ShareMessageSubCHData
 {

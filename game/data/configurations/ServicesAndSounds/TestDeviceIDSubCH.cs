@@ -2,8 +2,6 @@ using Assets.VantrokEngine.Core.Scripts.Data;
 
 namespace Assets.Scripts.Game.Data.Configurations;
 
-// The small service rows: share messages, consent popup types and the test devices.
-
 /// <summary>
 /// One test device, named by its advertising id, its unique device id, or both (as the device's own
 /// "device.json" holds them). Only a row whose flag is set makes the device a test device.
