@@ -2,7 +2,7 @@ using Assets.VantrokEngine.Core.Scripts.Services;
 
 namespace Assets.VantrokEngine.Addons.Scripts.Services.Analytics;
 
-/// <summary>INTERIM: the app-analytics actor over its local stand-in: every routed event but the purchase record, at most 25 parameters.</summary>
+/// <summary>The app-analytics actor over its local stand-in: every routed event but the purchase record, at most 25 parameters.</summary>
 public sealed class AppAnalyticsTPA : LocalAnalyticsActor
 {
     public const int MaxParameters = 25;

@@ -2,7 +2,7 @@ using Assets.VantrokEngine.Core.Scripts.Services;
 
 namespace Assets.VantrokEngine.Addons.Scripts.Services.Analytics;
 
-/// <summary>INTERIM: the attribution actor over its local stand-in: sends the events it holds a token for and notes a warning for the others.</summary>
+/// <summary>The attribution actor over its local stand-in: sends the events it holds a token for and notes a warning for the others.</summary>
 public sealed class AttributionTPA : LocalAnalyticsActor
 {
     public AttributionTPA(ThirdPartyContext context) : base(context)

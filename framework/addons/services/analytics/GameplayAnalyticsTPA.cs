@@ -2,7 +2,7 @@ using Assets.VantrokEngine.Core.Scripts.Services;
 
 namespace Assets.VantrokEngine.Addons.Scripts.Services.Analytics;
 
-/// <summary>INTERIM: the gameplay-analytics actor over its local stand-in: design, resource and purchase events only.</summary>
+/// <summary>The gameplay-analytics actor over its local stand-in: design, resource and purchase events only.</summary>
 public sealed class GameplayAnalyticsTPA : LocalAnalyticsActor
 {
     public GameplayAnalyticsTPA(ThirdPartyContext context) : base(context)

@@ -4,7 +4,7 @@ using Assets.VantrokEngine.Core.Scripts.Utils;
 namespace Assets.VantrokEngine.Addons.Scripts.Services.Analytics;
 
 /// <summary>
-/// INTERIM: the shared body of the analytics actors while their SDKs are stood in for: started at once, it
+/// The shared body of the analytics actors over the desktop stand-in of their SDKs: started at once, it
 /// records what it is given in its own file (<see cref="LocalAnalyticsRecorder"/>).
 /// </summary>
 public abstract class LocalAnalyticsActor : AnalyticsThirdPartActor

@@ -4,7 +4,7 @@ using Engine;
 namespace Assets.VantrokEngine.Addons.Scripts.Services.Analytics;
 
 /// <summary>
-/// INTERIM: what stands in for the analytics and attribution SDKs. Each actor appends its events, user
+/// The desktop stand-in of the analytics and attribution SDKs. Each actor appends its events, user
 /// properties and consent changes as one JSON object per line to its own file under the data directory's
 /// "analytics" folder; nothing leaves the machine. Identifiers and tokens never reach the file: their values
 /// are written as "&lt;redacted&gt;".

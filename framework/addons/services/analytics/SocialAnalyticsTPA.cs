@@ -5,7 +5,7 @@ using Engine;
 namespace Assets.VantrokEngine.Addons.Scripts.Services.Analytics;
 
 /// <summary>
-/// INTERIM: the social actor over its local stand-in. Its SDK answers its start a moment later, as the real
+/// The social actor over its local stand-in. Its SDK answers its start a moment later, as the real
 /// one does; it sends no events (it only notes them), so a start that never answers is what the service's
 /// per-actor time-out guards against.
 /// </summary>
