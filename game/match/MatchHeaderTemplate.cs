@@ -1,0 +1,81 @@
+using System.Numerics;
+using Assets.VantrokEngine.Core.Scripts.Startup;
+using Engine.Anim;
+using Engine.Backend;
+using Engine.Scene;
+using Engine.UI;
+
+namespace Assets.Scripts.Game.Match;
+
+/// <summary>
+/// The match screen's header as the match view lays it out: a navy band with the score line (home name,
+/// score, away name), the gold highlight of the home name with its arrow, and the narrator's containers:
+/// layer 0 under the band, layer 1 lower on the screen.
+/// </summary>
+public static class MatchHeaderTemplate
+{
+    public const float BandHeight = 200f;
+    public static readonly Vector2 ArrowSize = new(70, 70);
+
+    private static AnimatorController? s_Arrow, s_ScoreLine;
+
+    public static MatchHeaderSubView Build(Node root)
+    {
+        var rect = root.AddRect();
+        rect.Set(new Vector2(0, 1), new Vector2(1, 1), Vector2.Zero, new Vector2(0, BandHeight), new Vector2(0.5f, 1));
+        var view = root.Add<MatchHeaderSubView>();
+
+        var band = UIFactory.CreateFullPanel("Band", root, MatchOverlayLook.Band);
+        band.RaycastTarget = false;
+        var line = MatchOverlayLook.Box("ScoreLine", root, new Vector2(1040, 130), new Vector2(0, 0));
+        var home = UIFactory.CreatePanel("HomeHighlight", line.Node, MatchOverlayLook.Highlight, new Vector2(380, 110), 30f);
+        home.RectTransform.AnchoredPosition = new Vector2(-320, 0);
+        home.RaycastTarget = false;
+        var away = UIFactory.CreatePanel("AwayHighlight", line.Node, MatchOverlayLook.Highlight, new Vector2(380, 110), 30f);
+        away.RectTransform.AnchoredPosition = new Vector2(320, 0);
+        away.RaycastTarget = false;
+        view.m_HomeName = MatchOverlayLook.Text("HomeName", line.Node, string.Empty, 44f, FrameworkLook.Card, new Vector2(360, 100), new Vector2(-320, 0));
+        view.m_Score = MatchOverlayLook.Text("Score", line.Node, "0 - 0", 60f, FrameworkLook.Card, new Vector2(220, 100));
+        view.m_AwayName = MatchOverlayLook.Text("AwayName", line.Node, string.Empty, 44f, FrameworkLook.Card, new Vector2(360, 100), new Vector2(320, 0));
+        view.m_Highlight = line.Node;
+        view.m_HighlightAnimator = MatchOverlayLook.AddAnimator(line.Node, s_ScoreLine ??= ScoreLineController());
+
+        // The arrow under the home name, pointing up at it.
+        var arrowNode = MatchOverlayLook.Box("Arrow", root, ArrowSize, new Vector2(-320, -BandHeight / 2 - 10));
+        var arrow = UIFactory.CreatePanel("Shape", arrowNode.Node, MatchOverlayLook.Highlight, ArrowSize, 8f);
+        arrow.RaycastTarget = false;
+        arrow.Node.Transform.LocalEulerAngles = new Vector3(0, 0, 45);
+        view.m_HighlightArrow = MatchOverlayLook.AddAnimator(arrowNode.Node, s_Arrow ??= ArrowController());
+
+        // Narrator containers by screen layer.
+        view.m_NarratorContainers.Add(MatchOverlayLook.Box("NarratorLayer0", root, Vector2.Zero, new Vector2(0, -BandHeight / 2 - 240)).Node);
+        view.m_NarratorContainers.Add(MatchOverlayLook.Box("NarratorLayer1", root, Vector2.Zero, new Vector2(0, -BandHeight / 2 - 720)).Node);
+        return view;
+    }
+
+    private static AnimatorController ArrowController() =>
+        new AnimatorControllerBuilder("MatchHeaderArrow")
+            .Bool(MatchHeaderSubView.AKEY_STATE_DISPLAY)
+            .State("Off", new AnimationClip("MatchHeaderArrow_Off", 0.1f, loop: true).Active("Shape", false), isDefault: true)
+            .State("On", new AnimationClip("MatchHeaderArrow_On", 0.1f, loop: true).Active("Shape", true))
+            .Transition("Off", "On", TransitionCondition.If(MatchHeaderSubView.AKEY_STATE_DISPLAY))
+            .Transition("On", "Off", TransitionCondition.IfNot(MatchHeaderSubView.AKEY_STATE_DISPLAY))
+            .Build();
+
+    private static AnimatorController ScoreLineController()
+    {
+        var b = new AnimatorControllerBuilder("MatchHeaderScoreLine")
+            .Bool(MatchHeaderSubView.AKEY_STATE_HOMENAME)
+            .Bool(MatchHeaderSubView.AKEY_STATE_AWAYNAME)
+            .Int(MatchHeaderSubView.AKEY_STATE_ARROW_POINT_AT);
+        foreach (var (side, key) in new[] { ("HomeHighlight", MatchHeaderSubView.AKEY_STATE_HOMENAME), ("AwayHighlight", MatchHeaderSubView.AKEY_STATE_AWAYNAME) })
+        {
+            b.Layer(side)
+                .State(side + "Off", new AnimationClip(side + "_Off", 0.1f, loop: true).Active(side, false), isDefault: true)
+                .State(side + "On", new AnimationClip(side + "_On", 0.1f, loop: true).Active(side, true))
+                .Transition(side + "Off", side + "On", TransitionCondition.If(key))
+                .Transition(side + "On", side + "Off", TransitionCondition.IfNot(key));
+        }
+        return b.Build();
+    }
+}

@@ -1,0 +1,16 @@
+using Assets.VantrokEngine.Core.Scripts.Assets;
+
+namespace Assets.Scripts.Game.Match;
+
+/// <summary>The match family: the view templates of the match overlays under their asset ids.</summary>
+public static class MatchScreens
+{
+    public static void Register(ObjectTemplateCatalogue templates)
+    {
+        templates.Add(NarratorTemplate.Id, NarratorTemplate.Build);
+        templates.Add(CmTriggerSlotTemplate.Id, CmTriggerSlotTemplate.Build);
+        templates.Add(MatchConsumableTemplates.OverlayId, MatchConsumableTemplates.BuildOverlay);
+        templates.Add(PlayerFieldContextualUiTemplate.Id, PlayerFieldContextualUiTemplate.Build);
+        templates.Add(PlayerFieldContextualUiTemplate.MidfieldSkillFxId, PlayerFieldContextualUiTemplate.BuildMidfieldSkillFx);
+    }
+}

@@ -1,0 +1,35 @@
+using System.Globalization;
+using Assets.VantrokEngine.Core.Scripts.Utils;
+using Engine.Anim;
+using Engine.Assets;
+using Engine.Scene;
+using Engine.UI;
+
+namespace Assets.Scripts.Game.Match;
+
+/// <summary>A short-lived pop-up of a midfield skill over a figure; its animation calls <see cref="EndAnimation"/> at its end.</summary>
+public sealed class MidfieldPlayerSkillFx : Component
+{
+    public const string AKEY_TRIGGER_ANIMATION = "triggerAnimation";
+    public const string TextPrefix = "Match_PlayerSkill_Text_";
+
+    private static readonly int s_Trigger = Animator.StringToHash(AKEY_TRIGGER_ANIMATION);
+
+    public Animator? m_Animator;
+    public Label? m_TalentMidfieldText;
+    public Image? m_TalentMidfieldIcon;
+    public Image? m_TalentMidfieldFrame;
+
+    public Action<MidfieldPlayerSkillFx>? OnEndAnimation;
+
+    public void Setup(Sprite? icon, Sprite? tier, int id)
+    {
+        if (m_TalentMidfieldText != null) m_TalentMidfieldText.Text = ExtensionsMethods.Translate(TextPrefix + id.ToString(CultureInfo.InvariantCulture));
+        if (m_TalentMidfieldIcon != null) m_TalentMidfieldIcon.Sprite = icon;
+        if (m_TalentMidfieldFrame != null) m_TalentMidfieldFrame.Sprite = tier;
+        m_Animator?.SetTrigger(s_Trigger);
+    }
+
+    /// <summary>Animation event: the pop-up has played.</summary>
+    public void EndAnimation() => OnEndAnimation?.Invoke(this);
+}

@@ -1,0 +1,78 @@
+using Assets.Scripts.Game.Data.Configurations;
+using Assets.VantrokEngine.Core.Scripts.Assets;
+using Assets.VantrokEngine.Core.Scripts.MVC;
+using Assets.VantrokEngine.Core.Scripts.Utils;
+using Engine.Anim;
+using Engine.Assets;
+using Engine.UI;
+
+namespace Assets.Scripts.Game.Match;
+
+/// <summary>
+/// The narrator's bubble: the picture, the text and the continue button; its animation shows it ("Display"),
+/// changes step ("NextStep"), lays it out for a small or a large picture ("State") and hides it ("Hide"),
+/// whose end calls <see cref="CallDestroy"/>.
+/// </summary>
+public sealed class NarratorSubView : SubView
+{
+    public const string AKEY_DISPLAY = "Display";
+    public const string AKEY_NEXT_STEP = "NextStep";
+    public const string AKEY_HIDE = "Hide";
+    public const string AKEY_STATE = "State";
+    /// <summary>The narrator pictures.</summary>
+    public const string PicturesDictionary = "MatchNarratorsDictionary";
+
+    private static readonly int s_Display = Animator.StringToHash(AKEY_DISPLAY);
+    private static readonly int s_NextStep = Animator.StringToHash(AKEY_NEXT_STEP);
+    private static readonly int s_Hide = Animator.StringToHash(AKEY_HIDE);
+    private static readonly int s_State = Animator.StringToHash(AKEY_STATE);
+
+    public Animator? m_Animator;
+    public Image? m_NarratorImage;
+    public Label? m_NarratorContent;
+    public Button? m_ContinueButton;
+
+    /// <summary>Raised by the end of the hide animation.</summary>
+    public event Action? OnCallDestroy;
+
+    public UIEvent OnContinueClicked => m_ContinueButton?.OnClick ?? new UIEvent();
+
+    public string NarratorImageKey { get; private set; } = string.Empty;
+
+    public void Display() => m_Animator?.SetTrigger(s_Display);
+
+    public void NextStep() => m_Animator?.SetTrigger(s_NextStep);
+
+    public void Hide() => m_Animator?.SetTrigger(s_Hide);
+
+    public ScriptedMatchNarrationState State
+    {
+        set => m_Animator?.SetInteger(s_State, (int)value);
+    }
+
+    public string NarratorImage
+    {
+        set
+        {
+            NarratorImageKey = value ?? string.Empty;
+            if (m_NarratorImage != null) m_NarratorImage.Sprite = AssetBank?.GetAsset<Sprite>(NarratorImageKey, true);
+        }
+    }
+
+    public string NarratorContent
+    {
+        set
+        {
+            if (m_NarratorContent != null) m_NarratorContent.Text = ExtensionsMethods.Translate(value ?? string.Empty);
+        }
+    }
+
+    /// <summary>The hide animation's last frame.</summary>
+    public void CallDestroy() => OnCallDestroy?.Invoke();
+
+    public override void DeclareAssetDependencies(AssetDependencyClaim claim)
+    {
+        base.DeclareAssetDependencies(claim);
+        claim.DeclareDependency(new DependencyClaim.Dictionary(PicturesDictionary));
+    }
+}

@@ -1,0 +1,165 @@
+using System.Numerics;
+using Assets.VantrokEngine.Core.Scripts.Startup;
+using Engine.Anim;
+using Engine.Backend;
+using Engine.Maths;
+using Engine.Scene;
+using Engine.UI;
+
+namespace Assets.Scripts.Game.Match;
+
+/// <summary>
+/// "PlayerFieldContextualUi": the world-space UI over a figure. A part turned to the camera holds the name,
+/// the chance in its dark pill, the conclusion, the shooter's three skill slots and the single skill slot of a
+/// goal or helper skill; a part turned to the crowd holds the team-boost badge. "triggerGsoScore" shows the
+/// name and chance and starts the count-up a moment later. "MidfieldPlayerSkillFx" is the midfield pop-up.
+/// </summary>
+public static class PlayerFieldContextualUiTemplate
+{
+    public const string Id = "PlayerFieldContextualUi";
+    public const string MidfieldSkillFxId = "MidfieldPlayerSkillFx";
+    /// <summary>World units per reference pixel of the label.</summary>
+    public const float WorldScale = 0.008f;
+    public const float CountUpStartSeconds = 0.15f;
+    public static readonly Vector2 LabelSize = new(420, 330);
+
+    private static AnimatorController? s_Controller, s_FxController;
+
+    public static void Build(Node root)
+    {
+        var ui = root.Add<PlayerFieldContextualUi>();
+        var faceCamera = new Node("FaceCamera", root);
+        ui.m_FaceCameraTransform = faceCamera;
+        var canvas = WorldCanvas("Canvas", faceCamera, LabelSize, ui);
+        var c = canvas.Node;
+
+        var name = MatchOverlayLook.Text("Name", c, string.Empty, 40f, FrameworkLook.Card, new Vector2(400, 56), new Vector2(0, 130));
+        var nameBack = UIFactory.CreatePanel("NameBack", c, MatchOverlayLook.LabelBack, new Vector2(400, 60), 20f);
+        nameBack.RectTransform.AnchoredPosition = new Vector2(0, 130);
+        nameBack.Node.SetSiblingIndex(0);
+        ui.m_playersName = name;
+        var score = UIFactory.CreatePanel("ScoreBackground", c, MatchOverlayLook.LabelBack, new Vector2(220, 96), 48f);
+        score.RectTransform.AnchoredPosition = new Vector2(0, 50);
+        ui.m_scoreBackground = score.Node;
+        ui.m_scoreChances = MatchOverlayLook.Text("Chances", score.Node, string.Empty, 60f, MatchOverlayLook.Chance, new Vector2(210, 90));
+        ui.m_conclusion = MatchOverlayLook.Text("Conclusion", c, string.Empty, 44f, MatchOverlayLook.Highlight, new Vector2(400, 56), new Vector2(0, -30));
+
+        var shooter = MatchOverlayLook.Box("ShooterSkills", c, new Vector2(400, 90), new Vector2(0, -110)).Node;
+        for (int i = 0; i < 3; i++)
+        {
+            var frame = UIFactory.CreatePanel("Frame" + i, shooter, MatchOverlayLook.Highlight, new Vector2(80, 80), 16f);
+            frame.RectTransform.AnchoredPosition = new Vector2((i - 1) * 130 - 20, 0);
+            var icon = UIFactory.CreatePanel("Icon", frame.Node, Rgba.White, new Vector2(60, 60));
+            ui.m_PlayerskillGsoFrames.Add(frame);
+            ui.m_PlayerskillGsoIcons.Add(icon);
+            var chance = MatchOverlayLook.Text("Chance" + i, shooter, string.Empty, 30f, MatchOverlayLook.Chance, new Vector2(70, 40), new Vector2((i - 1) * 130 + 45, 0));
+            ui.m_PlayerSkillGsoChances.Add(chance);
+        }
+        var single = MatchOverlayLook.Box("SingleSkill", c, new Vector2(400, 90), new Vector2(0, -110)).Node;
+        ui.m_PlayerskillGsoFrame = UIFactory.CreatePanel("Frame", single, MatchOverlayLook.Highlight, new Vector2(80, 80), 16f);
+        ui.m_PlayerskillGsoFrame.RectTransform.AnchoredPosition = new Vector2(-150, 0);
+        ui.m_PlayerskillGsoIcon = UIFactory.CreatePanel("Icon", ui.m_PlayerskillGsoFrame.Node, Rgba.White, new Vector2(60, 60));
+        var comment = MatchOverlayLook.Box("DenyGoalText", single, new Vector2(280, 60), new Vector2(50, 0)).Node;
+        ui.m_SkillDenyGoalTextRect = comment;
+        ui.m_PlayerSkillGoalComment = MatchOverlayLook.Text("Comment", comment, string.Empty, 32f, FrameworkLook.Card, new Vector2(280, 60));
+        var special = UIFactory.CreatePanel("Special", c, MatchOverlayLook.Highlight, new Vector2(44, 44), 22f);
+        special.RectTransform.AnchoredPosition = new Vector2(225, 130);
+
+        var faceCrowd = new Node("FaceCrowd", root);
+        faceCrowd.Transform.LocalPosition = new Vector3(0, -0.6f, 0);
+        ui.m_FaceCrowdTransform = faceCrowd;
+        var crowd = WorldCanvas("Canvas", faceCrowd, new Vector2(120, 120), ui);
+        UIFactory.CreatePanel("TeamBoost", crowd.Node, MatchOverlayLook.SlotAvailable, new Vector2(100, 100), 50f);
+
+        ui.m_MidfieldPlayerSkillFxParent = new Node("MidfieldFx", root);
+        ui.m_playerAnimator = MatchOverlayLook.AddAnimator(root, s_Controller ??= BuildController());
+    }
+
+    private static Canvas WorldCanvas(string name, Node parent, Vector2 size, PlayerFieldContextualUi ui)
+    {
+        var node = new Node(name, parent);
+        var canvas = node.Add<Canvas>();
+        canvas.RenderMode = RenderMode.WorldSpace;
+        canvas.RectTransform.SizeDelta = size;
+        node.Transform.LocalScale = new Vector3(WorldScale);
+        // The face-camera step turns its part half a turn from the camera: the content turns back.
+        node.Transform.LocalEulerAngles = new Vector3(0, 180, 0);
+        ui.m_WorldCanvases.Add(canvas);
+        return canvas;
+    }
+
+    public static void BuildMidfieldSkillFx(Node root)
+    {
+        var fx = root.Add<MidfieldPlayerSkillFx>();
+        var canvas = root.Add<Canvas>();
+        canvas.RenderMode = RenderMode.WorldSpace;
+        canvas.RectTransform.SizeDelta = new Vector2(360, 90);
+        root.Transform.LocalScale = new Vector3(WorldScale);
+        root.Transform.LocalEulerAngles = new Vector3(0, 180, 0);
+        root.Add<CanvasGroup>();
+        UIFactory.CreatePanel("Back", root, MatchOverlayLook.LabelBack, new Vector2(360, 90), 30f);
+        fx.m_TalentMidfieldFrame = UIFactory.CreatePanel("Frame", root, MatchOverlayLook.Highlight, new Vector2(70, 70), 14f);
+        fx.m_TalentMidfieldFrame.RectTransform.AnchoredPosition = new Vector2(-130, 0);
+        fx.m_TalentMidfieldIcon = UIFactory.CreatePanel("Icon", fx.m_TalentMidfieldFrame.Node, Rgba.White, new Vector2(54, 54));
+        fx.m_TalentMidfieldText = MatchOverlayLook.Text("Text", root, string.Empty, 32f, FrameworkLook.Card, new Vector2(250, 80), new Vector2(40, 0));
+        fx.m_Animator = MatchOverlayLook.AddAnimator(root, s_FxController ??= BuildFxController());
+    }
+
+    private static AnimatorController BuildController()
+    {
+        const string canvas = "FaceCamera/Canvas/";
+        var b = new AnimatorControllerBuilder(Id)
+            .Trigger(PlayerFieldContextualUi.AKEY_TRIGGER_GSO_SCORE)
+            .Trigger(PlayerFieldContextualUi.AKEY_TRIGGER_GSO_COMMENT)
+            .Trigger(PlayerFieldContextualUi.AKEY_KILLCOMMENT)
+            .Trigger(PlayerFieldContextualUi.AKEY_GSOSKILLS_VFX_TRIGGER_LONGKICK)
+            .Bool(PlayerFieldContextualUi.AKEY_SHOOTERSKILL_GSO)
+            .Bool(PlayerFieldContextualUi.AKEY_GOALSKILL_GSO)
+            .Bool(PlayerFieldContextualUi.AKEY_HELPERSKILL_GSO)
+            .Bool(PlayerFieldContextualUi.AKEY_MC_TEAM_BOOST)
+            .Bool(PlayerFieldContextualUi.AKEY_SPECIAL)
+            .Int(PlayerFieldContextualUi.AKEY_GSOSKILLS_COUNT);
+        // The chance shows, then starts counting up.
+        var score = new AnimationClip(Id + "_Score", 0.3f)
+            .AddCurve(canvas + "ScoreBackground", AnimatedProperty.ScaleX, FloatCurve.EaseInOut(0f, 0.6f, 0.15f, 1f))
+            .AddCurve(canvas + "ScoreBackground", AnimatedProperty.ScaleY, FloatCurve.EaseInOut(0f, 0.6f, 0.15f, 1f))
+            .AddEvent(CountUpStartSeconds, nameof(PlayerFieldContextualUi.OnStartUpdateScore));
+        b.State("Idle", new AnimationClip(Id + "_Idle", 0.1f, loop: true), isDefault: true)
+            .State("Score", score)
+            .Transition("Idle", "Score", TransitionCondition.If(PlayerFieldContextualUi.AKEY_TRIGGER_GSO_SCORE))
+            .ExitTransition("Score", "Idle", 1f);
+        Toggle(b, "Comment", canvas + "Conclusion", TransitionCondition.If(PlayerFieldContextualUi.AKEY_TRIGGER_GSO_COMMENT), TransitionCondition.If(PlayerFieldContextualUi.AKEY_KILLCOMMENT));
+        Toggle(b, "Shooter", canvas + "ShooterSkills", TransitionCondition.If(PlayerFieldContextualUi.AKEY_SHOOTERSKILL_GSO), TransitionCondition.IfNot(PlayerFieldContextualUi.AKEY_SHOOTERSKILL_GSO));
+        b.Layer("Single")
+            .State("SingleOff", new AnimationClip(Id + "_SingleOff", 0.1f, loop: true).Active(canvas + "SingleSkill", false), isDefault: true)
+            .State("SingleOn", new AnimationClip(Id + "_SingleOn", 0.1f, loop: true).Active(canvas + "SingleSkill", true))
+            .Transition("SingleOff", "SingleOn", TransitionCondition.If(PlayerFieldContextualUi.AKEY_GOALSKILL_GSO))
+            .Transition("SingleOff", "SingleOn", TransitionCondition.If(PlayerFieldContextualUi.AKEY_HELPERSKILL_GSO))
+            .Transition("SingleOn", "SingleOff", TransitionCondition.IfNot(PlayerFieldContextualUi.AKEY_GOALSKILL_GSO), TransitionCondition.IfNot(PlayerFieldContextualUi.AKEY_HELPERSKILL_GSO));
+        Toggle(b, "TeamBoost", "FaceCrowd", TransitionCondition.If(PlayerFieldContextualUi.AKEY_MC_TEAM_BOOST), TransitionCondition.IfNot(PlayerFieldContextualUi.AKEY_MC_TEAM_BOOST));
+        Toggle(b, "Special", canvas + "Special", TransitionCondition.If(PlayerFieldContextualUi.AKEY_SPECIAL), TransitionCondition.IfNot(PlayerFieldContextualUi.AKEY_SPECIAL));
+        return b.Build();
+    }
+
+    /// <summary>A layer of its own switching one part on and off.</summary>
+    private static void Toggle(AnimatorControllerBuilder b, string name, string path, TransitionCondition on, TransitionCondition off) =>
+        b.Layer(name)
+            .State(name + "Off", new AnimationClip(Id + "_" + name + "Off", 0.1f, loop: true).Active(path, false), isDefault: true)
+            .State(name + "On", new AnimationClip(Id + "_" + name + "On", 0.1f, loop: true).Active(path, true))
+            .Transition(name + "Off", name + "On", on)
+            .Transition(name + "On", name + "Off", off);
+
+    private static AnimatorController BuildFxController()
+    {
+        var play = new AnimationClip(MidfieldSkillFxId + "_Play", 1.2f)
+            .AddCurve("", AnimatedProperty.PositionY, FloatCurve.EaseInOut(0f, 0f, 1.2f, 0.8f))
+            .AddCurve("", AnimatedProperty.Alpha, new FloatCurve(new CurveKey(0f, 0f), new CurveKey(0.2f, 1f), new CurveKey(1f, 1f), new CurveKey(1.2f, 0f)))
+            .AddEvent(1.2f, nameof(MidfieldPlayerSkillFx.EndAnimation));
+        return new AnimatorControllerBuilder(MidfieldSkillFxId)
+            .Trigger(MidfieldPlayerSkillFx.AKEY_TRIGGER_ANIMATION)
+            .State("Idle", MatchOverlayLook.AlphaClip(MidfieldSkillFxId + "_Idle", "", 0f, 0f, 0.1f, loop: true), isDefault: true)
+            .State("Play", play)
+            .Transition("Idle", "Play", TransitionCondition.If(MidfieldPlayerSkillFx.AKEY_TRIGGER_ANIMATION))
+            .Build();
+    }
+}
