@@ -51,7 +51,8 @@ public static class CmTriggerSlotTemplate
         };
         foreach (var (state, color) in looks)
         {
-            var clip = MatchOverlayLook.ColorClip(Id + "_" + state, "Background", color).Active("Price", state == CmTriggerSlotState.Purchasable);
+            var clip = MatchOverlayLook.ColorClip(Id + "_" + state, "Background", color).Active("Price", state == CmTriggerSlotState.Purchasable)
+                .Active("Icon", state != CmTriggerSlotState.Locked);
             b.State(state.ToString(), clip, isDefault: state == CmTriggerSlotState.Locked);
         }
         foreach (var (state, _) in looks)

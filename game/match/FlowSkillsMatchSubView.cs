@@ -1,4 +1,5 @@
 using System.Globalization;
+using Assets.VantrokEngine.Core.Scripts.Assets;
 using Assets.VantrokEngine.Core.Scripts.MVC;
 using Engine.Anim;
 using Engine.Assets;
@@ -16,6 +17,8 @@ public sealed class FlowSkillsMatchSubView : SubView
     public const string AKEY_SKILL_FOUL_DRAWER = "skill_FoulDrawer";
     public const string SkillIconPrefix = "PlayerSkill_Icon_";
     public const string SkillTierPrefix = "PlayerSkill_Tier_";
+    /// <summary>The skill icons and tier frames.</summary>
+    public const string SkillsDictionary = "MatchSkillsDictionary";
 
     private static readonly int s_FoulDrawer = Animator.StringToHash(AKEY_SKILL_FOUL_DRAWER);
 
@@ -58,6 +61,14 @@ public sealed class FlowSkillsMatchSubView : SubView
         {
             if (m_GsoSituationText != null) m_GsoSituationText.Text = value;
         }
+    }
+
+    public override void DeclareAssetDependencies(AssetDependencyClaim claim)
+    {
+        base.DeclareAssetDependencies(claim);
+        claim.BeginDependencyGroup(null, true);
+        claim.DeclareDependency(new DependencyClaim.Dictionary(SkillsDictionary));
+        claim.EndDependencyGroup();
     }
 
     public void PlayFoulDrawer() => m_animator?.SetTrigger(s_FoulDrawer);

@@ -30,6 +30,8 @@ public sealed class MatchConsumableOverlaySubView : SubView
     public override void DeclareAssetDependencies(AssetDependencyClaim claim)
     {
         base.DeclareAssetDependencies(claim);
+        claim.BeginDependencyGroup(null, true);
         claim.DeclareDependency(new DependencyClaim.Dictionary(IconsDictionary));
+        claim.EndDependencyGroup();
     }
 }

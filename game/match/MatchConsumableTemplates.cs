@@ -19,6 +19,8 @@ public static class MatchConsumableTemplates
     {
         var rect = root.AddRect();
         rect.SizeDelta = new Vector2(SlotSpacing * SlotCount, CmTriggerSlotTemplate.Size.Y);
+        // Centred on its holder whatever the holder's pivot.
+        rect.AnchoredPosition = Vector2.Zero;
         var view = root.Add<MatchConsumableOverlaySubView>();
         root.Add<CanvasGroup>();
         for (int i = 0; i < SlotCount; i++)

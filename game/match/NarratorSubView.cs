@@ -73,6 +73,8 @@ public sealed class NarratorSubView : SubView
     public override void DeclareAssetDependencies(AssetDependencyClaim claim)
     {
         base.DeclareAssetDependencies(claim);
+        claim.BeginDependencyGroup(null, true);
         claim.DeclareDependency(new DependencyClaim.Dictionary(PicturesDictionary));
+        claim.EndDependencyGroup();
     }
 }

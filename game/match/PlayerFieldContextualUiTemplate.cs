@@ -19,7 +19,7 @@ public static class PlayerFieldContextualUiTemplate
     public const string Id = "PlayerFieldContextualUi";
     public const string MidfieldSkillFxId = "MidfieldPlayerSkillFx";
     /// <summary>World units per reference pixel of the label.</summary>
-    public const float WorldScale = 0.008f;
+    public const float WorldScale = 0.0045f;
     public const float CountUpStartSeconds = 0.15f;
     public static readonly Vector2 LabelSize = new(420, 330);
 
@@ -47,12 +47,12 @@ public static class PlayerFieldContextualUiTemplate
         var shooter = MatchOverlayLook.Box("ShooterSkills", c, new Vector2(400, 90), new Vector2(0, -110)).Node;
         for (int i = 0; i < 3; i++)
         {
-            var frame = UIFactory.CreatePanel("Frame" + i, shooter, MatchOverlayLook.Highlight, new Vector2(80, 80), 16f);
-            frame.RectTransform.AnchoredPosition = new Vector2((i - 1) * 130 - 20, 0);
-            var icon = UIFactory.CreatePanel("Icon", frame.Node, Rgba.White, new Vector2(60, 60));
+            var frame = UIFactory.CreatePanel("Frame" + i, shooter, MatchOverlayLook.Highlight, new Vector2(70, 70), 16f);
+            frame.RectTransform.AnchoredPosition = new Vector2((i - 1) * 140 - 35, 0);
+            var icon = UIFactory.CreatePanel("Icon", frame.Node, Rgba.White, new Vector2(54, 54));
             ui.m_PlayerskillGsoFrames.Add(frame);
             ui.m_PlayerskillGsoIcons.Add(icon);
-            var chance = MatchOverlayLook.Text("Chance" + i, shooter, string.Empty, 30f, MatchOverlayLook.Chance, new Vector2(70, 40), new Vector2((i - 1) * 130 + 45, 0));
+            var chance = MatchOverlayLook.Text("Chance" + i, shooter, string.Empty, 30f, MatchOverlayLook.Chance, new Vector2(80, 40), new Vector2((i - 1) * 140 + 40, 0));
             ui.m_PlayerSkillGsoChances.Add(chance);
         }
         var single = MatchOverlayLook.Box("SingleSkill", c, new Vector2(400, 90), new Vector2(0, -110)).Node;
@@ -136,6 +136,16 @@ public static class PlayerFieldContextualUiTemplate
             .Transition("SingleOff", "SingleOn", TransitionCondition.If(PlayerFieldContextualUi.AKEY_GOALSKILL_GSO))
             .Transition("SingleOff", "SingleOn", TransitionCondition.If(PlayerFieldContextualUi.AKEY_HELPERSKILL_GSO))
             .Transition("SingleOn", "SingleOff", TransitionCondition.IfNot(PlayerFieldContextualUi.AKEY_GOALSKILL_GSO), TransitionCondition.IfNot(PlayerFieldContextualUi.AKEY_HELPERSKILL_GSO));
+        // The shooter's slots beyond his number of skills stay hidden.
+        b.Layer("SkillsCount");
+        for (int count = 1; count <= 3; count++)
+        {
+            var clip = new AnimationClip(Id + "_Skills" + count, 0.1f, loop: true);
+            for (int i = 0; i < 3; i++) clip.Active(canvas + "ShooterSkills/Frame" + i, i < count).Active(canvas + "ShooterSkills/Chance" + i, i < count);
+            b.State("Skills" + count, clip, isDefault: count == 3);
+        }
+        for (int count = 1; count <= 3; count++)
+            b.AnyState("Skills" + count, 0f, false, TransitionCondition.EqualTo(PlayerFieldContextualUi.AKEY_GSOSKILLS_COUNT, count));
         Toggle(b, "TeamBoost", "FaceCrowd", TransitionCondition.If(PlayerFieldContextualUi.AKEY_MC_TEAM_BOOST), TransitionCondition.IfNot(PlayerFieldContextualUi.AKEY_MC_TEAM_BOOST));
         Toggle(b, "Special", canvas + "Special", TransitionCondition.If(PlayerFieldContextualUi.AKEY_SPECIAL), TransitionCondition.IfNot(PlayerFieldContextualUi.AKEY_SPECIAL));
         return b.Build();
