@@ -251,15 +251,16 @@ public sealed class PlayerFieldContextualUi : Component
         chances ??= Array.Empty<int>();
         m_AddedChances = chances.Sum();
         GsoSkillsCount = icons.Count;
+        for (int i = 0; i < m_PlayerSkillGsoChances.Count; i++)
+        {
+            // A slot past the skills shows no text either.
+            int chance = i < icons.Count && i < chances.Count ? chances[i] : 0;
+            var text = m_PlayerSkillGsoChances[i];
+            text.Node.SetActive(chance != 0);
+            if (chance != 0) text.Text = ExtensionsMethods.Translate("Generic_PlusPercent", chance);
+        }
         for (int i = 0; i < icons.Count; i++)
         {
-            int chance = i < chances.Count ? chances[i] : 0;
-            if (i < m_PlayerSkillGsoChances.Count)
-            {
-                var text = m_PlayerSkillGsoChances[i];
-                text.Node.SetActive(chance != 0);
-                if (chance != 0) text.Text = ExtensionsMethods.Translate("Generic_PlusPercent", chance);
-            }
             if (i < m_PlayerskillGsoIcons.Count) m_PlayerskillGsoIcons[i].Sprite = icons[i];
             if (i < m_PlayerskillGsoFrames.Count) m_PlayerskillGsoFrames[i].Sprite = i < tiers.Count ? tiers[i] : null;
         }

@@ -141,7 +141,7 @@ public static class PlayerFieldContextualUiTemplate
         for (int count = 1; count <= 3; count++)
         {
             var clip = new AnimationClip(Id + "_Skills" + count, 0.1f, loop: true);
-            for (int i = 0; i < 3; i++) clip.Active(canvas + "ShooterSkills/Frame" + i, i < count).Active(canvas + "ShooterSkills/Chance" + i, i < count);
+            for (int i = 0; i < 3; i++) clip.Active(canvas + "ShooterSkills/Frame" + i, i < count);
             b.State("Skills" + count, clip, isDefault: count == 3);
         }
         for (int count = 1; count <= 3; count++)
