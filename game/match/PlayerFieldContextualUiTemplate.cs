@@ -19,7 +19,7 @@ public static class PlayerFieldContextualUiTemplate
     public const string Id = "PlayerFieldContextualUi";
     public const string MidfieldSkillFxId = "MidfieldPlayerSkillFx";
     /// <summary>World units per reference pixel of the label.</summary>
-    public const float WorldScale = 0.0045f;
+    public const float WorldScale = 0.0055f;
     public const float CountUpStartSeconds = 0.15f;
     public static readonly Vector2 LabelSize = new(420, 330);
 
