@@ -109,6 +109,15 @@ public sealed class NarratorTests : IDisposable
         Assert.Equal(before, after);
     }
 
+    [Fact]
+    public void Without_a_step_no_bubble_shows_and_the_match_resumes_at_once()
+    {
+        Header.DisplayNarrator(Array.Empty<FtueScriptedMatchSubCH>(), () => m_Callbacks++);
+        Assert.Equal(1, m_Callbacks);
+        Assert.Null(Header.Narrator);
+        Assert.Contains("MatchHeaderSubController> DisplayNarrator: no narration step", m_Kit.Errors);
+    }
+
     [Theory]
     [InlineData(-3, 0)]
     [InlineData(0, 0)]

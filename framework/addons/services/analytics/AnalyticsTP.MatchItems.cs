@@ -26,7 +26,7 @@ public partial class AnalyticsTP
         while (used.Count <= matchConsumableId) used.Add(0);
         int n = ++used[matchConsumableId];
         if (Array.IndexOf(s_MatchItemUsageThresholds, n) >= 0)
-            DesignEvent("mcUsedInMatch", matchConsumableId.ToString(System.Globalization.CultureInfo.InvariantCulture) + ":" + n.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            DesignEvent(nameof(EventType.mcUsedInMatch), matchConsumableId.ToString(System.Globalization.CultureInfo.InvariantCulture) + ":" + n.ToString(System.Globalization.CultureInfo.InvariantCulture));
     }
 
     public void EventTeamBoosterUsed(int tbmId) => DesignEvent("tbmUsed", tbmId.ToString(System.Globalization.CultureInfo.InvariantCulture));
