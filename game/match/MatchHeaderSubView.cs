@@ -9,6 +9,7 @@ namespace Assets.Scripts.Game.Match;
 /// <summary>
 /// The header of the match screen: the narrator's containers (one per narration screen layer) and the
 /// highlight of the score line with its arrow.
+/// INTERIM: the arrow's animation is set directly until the animation-parameter wrapper exists.
 /// </summary>
 public sealed class MatchHeaderSubView : SubView
 {

@@ -7,7 +7,10 @@ using Engine.UI;
 
 namespace Assets.Scripts.Game.Match;
 
-/// <summary>A short-lived pop-up of a midfield skill over a figure; its animation calls <see cref="EndAnimation"/> at its end.</summary>
+/// <summary>
+/// A short-lived pop-up of a midfield skill over a figure; its animation calls <see cref="EndAnimation"/> at its end.
+/// INTERIM: its trigger goes straight to the animator until the animation-parameter wrapper exists.
+/// </summary>
 public sealed class MidfieldPlayerSkillFx : Component
 {
     public const string AKEY_TRIGGER_ANIMATION = "triggerAnimation";

@@ -12,6 +12,8 @@ namespace Assets.Scripts.Game.Match;
 /// The narrator's bubble: the picture, the text and the continue button; its animation shows it ("Display"),
 /// changes step ("NextStep"), lays it out for a small or a large picture ("State") and hides it ("Hide"),
 /// whose end calls <see cref="CallDestroy"/>.
+/// INTERIM: the triggers go straight to the animator (a change made while the bubble is switched off is
+/// lost) until the animation-parameter wrapper, which queues them, exists.
 /// </summary>
 public sealed class NarratorSubView : SubView
 {

@@ -15,8 +15,9 @@ namespace Assets.Scripts.Game.Match;
 /// The small world-space UI over a footballer: his name, his chance to score (which can count up), the
 /// conclusion comment of an occasion, the icons of the skills acting in it, the team-boost badge, the special
 /// player's marker and the midfield skill pop-ups. It follows a world anchor (the figure's node) when given
-/// one, and turns to the match camera every frame. Its animation is set directly (changes made while it is
-/// hidden are lost).
+/// one, and turns to the match camera every frame.
+/// INTERIM: its animation is set directly (changes made while it is hidden are lost) until the
+/// animation-parameter wrapper, which queues them, exists.
 /// </summary>
 public sealed class PlayerFieldContextualUi : Component
 {
