@@ -18,9 +18,12 @@ public partial class MatchController
     {
         public Dictionary<PlayerSkillEffect, int> m_Triggers = new();
         public int m_GsoFakeFoulDraws;
+        public int m_GsoGoalDenyFakeTriggers;
 
         public void TryAddSkillTrigger(PlayerSkillEffect effect) => m_Triggers[effect] = m_Triggers.GetValueOrDefault(effect) + 1;
 
         public void CountGsoFakeFoulDraw() => m_GsoFakeFoulDraws++;
+
+        public void CountGsoGoalDenyFakeTrigger() => m_GsoGoalDenyFakeTriggers++;
     }
 }
