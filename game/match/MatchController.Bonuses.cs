@@ -24,6 +24,16 @@ public partial class MatchController
     private bool UserIsHome => m_MatchData.UserClubIndex == 0;
     private TeamFieldData Side(bool home) => home ? m_TeamHomeData : m_TeamAwayData;
 
+    /// <summary>Counts every running item down by <paramref name="minutes"/> match minutes; runs every frame and allocates nothing.</summary>
+    public void TickBonusTimers(float minutes) => RefreshBonusTimers?.Invoke(minutes);
+
+    /// <summary>The start of an occasion: the consumable slots hide and the items that end with it end.</summary>
+    public void ProcessStartGso()
+    {
+        RefreshMatchConsumablesOverlay(false);
+        KillBonusOnGsoStart?.Invoke();
+    }
+
     // ---- Queries
 
     public List<TeamBonusData> GetBonusItem(bool home, ULUpgradeType uluType) =>

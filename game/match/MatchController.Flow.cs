@@ -65,7 +65,7 @@ public partial class MatchController
                 {
                     float d = real * m_FactorMatchTime;
                     m_CurrentTime += d;
-                    RefreshBonusTimers?.Invoke(d);
+                    TickBonusTimers(d);
                     View.UpdateTime(m_CurrentTime, m_CurrentTime / m_MatchTime);
                 }
                 if (m_keyActionSelection && !m_IsMatchPausedByFTUEHelper) CountDownKeyAction(real);

@@ -317,7 +317,7 @@ public partial class MatchController
             36 => m_MatchMC.m_MatchCh.GetSkillpsk20_ChancesKeepPossession(SkillDelta, s.m_SpeedsterSinceDef, zone),
             _ => 0f,
         };
-        float c = MathF.Pow(skill.SpecificValues.Count > 0 ? skill.SpecificValues[0] : 1f, s.GetSpeedsterFailuresInARow());
+        float c = SpeedsterFailureFactor(skill);
         int step = GetSkillMidfieldSpeedsterStep();
         float r = SharedRandom.Range(0f, 1f);
         if (s.m_SpeedsterSafeguardFtueActive || r < p * c || (s.m_SpeedsterSafeguardActive && step == 1))
@@ -331,6 +331,10 @@ public partial class MatchController
         if (step == 1) s.TryAddSpeedsterFailure();
         return MidfieldResolution.Failure;
     }
+
+    /// <summary>The run player's chance factor: the skill's first specific value to the power of his failed first steps in a row.</summary>
+    public float SpeedsterFailureFactor(PlayerSkillSubCH skill) =>
+        MathF.Pow(skill.SpecificValues.Count > 0 ? skill.SpecificValues[0] : 1f, SkillStates.GetSpeedsterFailuresInARow());
 
     /// <summary>Unless the step succeeded, the bypass and long kick runs end.</summary>
     public void MidfieldBattleSkillAftermathsResolution(MidfieldResolution resolution)

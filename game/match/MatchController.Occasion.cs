@@ -14,8 +14,7 @@ public partial class MatchController
     public IEnumerator GoalScoringOccasion()
     {
         m_GoalSlotOverrides = new List<FieldPlayerSlotOverride>();
-        RefreshMatchConsumablesOverlay(false);
-        KillBonusOnGsoStart?.Invoke();
+        ProcessStartGso();
         SetConfigGoalOccasion();
         m_KeyActionOffered = TryKeyAction();
         TryTriggerSkillsGsoPart1();

@@ -141,7 +141,7 @@ public partial class MatchManagementMC
         int p = m_LeagueMc?.GetClubPosition(club) ?? -1;
         if (p == -1) return 1f;
         int n = m_LeagueMc!.CurrentLeagueOrderedClubs.Count;
-        int quarter = p == 1 ? 0 : GetQuarter(n, p);
+        int quarter = GetLeagueQuarter(n, p);
         var positions = m_UserUpgradesCh.BotPosition;
         var factors = m_UserUpgradesCh.BotPositionFactor;
         if (positions.Count == 0 || factors.Count == 0) return 1f;
@@ -150,8 +150,10 @@ public partial class MatchManagementMC
         return index < factors.Count ? factors[index] : factors[0];
     }
 
-    private static int GetQuarter(int n, int p)
+    /// <summary>The league quarter of position <paramref name="p"/> among <paramref name="n"/> clubs: 0 for the leader, then 1 to 4.</summary>
+    public static int GetLeagueQuarter(int n, int p)
     {
+        if (p == 1) return 0;
         int q = n / 4;
         if (q >= n || q <= 0) return 4;
         for (int k = 1; k * q < n; k++)
