@@ -113,6 +113,7 @@ public partial class MatchController
                 SetMatchState(true);
                 m_GoalKick = false;
                 m_PossessionsHistory.Add(m_Possession);
+                CheckPossessionUnderULUs();
                 float w = m_MatchMC.RandomFloat(m_MidfieldTimeRange.x, m_MidfieldTimeRange.y, 2);
                 PossessorHistory.possession += w;
                 yield return GoalKick(w);
@@ -130,6 +131,7 @@ public partial class MatchController
             {
                 RefreshMatchConsumablesOverlay(true);
                 m_PossessionsHistory.Add(m_Possession);
+                CheckPossessionUnderULUs();
                 float w = GetMidfieldWaitTime(m_MidfieldSlotOverride);
                 PossessorHistory.possession += w;
                 yield return Midfield(w);

@@ -5,12 +5,40 @@ namespace Assets.Scripts.Game.Match;
 public partial class MatchController
 {
     /// <summary>
-    /// INTERIM: the figures of a headless match, holding only the skill counts the occasion rules add to.
+    /// INTERIM: the figures of a headless match, holding the skill and upgrade counts the match rules add to.
     /// The rest comes with the headless simulation.
     /// </summary>
     public class MatchSimulationResult
     {
         public MatchSimulationSkillData SimulationSkillData = new();
+        public MatchSimulationULUData SimulationULUData = new();
+    }
+
+    /// <summary>
+    /// How the event upgrades weighed on a headless match: possession, occasions and goals counted while each
+    /// side's items ran, and when each side's comeback item came.
+    /// </summary>
+    public class MatchSimulationULUData
+    {
+        public bool HomeRemontada, AwayRemontada;
+        public float TimeOfHomeRemontada, TimeOfAwayRemontada;
+        public int NbCounterAttack, NbBreakCounter;
+        public int NbGSOAfterCounterAttack, NbGoalsAfterCounterAttack;
+
+        public int HomePossessionWhenHomeAgressiveMindset, HomePossessionWhenHomeDecisiveFitness, HomePossessionWhenHomeHasNoQuarter;
+        public int HomePossessionWhenHomeCollectiveResilience, HomePossessionUnderHomeRemontada, HomePossessionWithoutHomeRemontada;
+        public int HomePossessionWhenAwayAgressiveMindset, HomePossessionWhenAwayDecisiveFitness, HomePossessionWhenAwayHasNoQuarter;
+        public int HomePossessionWhenAwayCollectiveResilience, HomePossessionUnderAwayRemontada, HomePossessionWithoutAwayRemontada;
+        public int AwayPossessionWhenAwayAgressiveMindset, AwayPossessionWhenAwayDecisiveFitness, AwayPossessionWhenAwayHasNoQuarter;
+        public int AwayPossessionWhenAwayCollectiveResilience, AwayPossessionUnderAwayRemontada, AwayPossessionWithoutAwayRemontada;
+        public int AwayPossessionWhenHomeAgressiveMindset, AwayPossessionWhenHomeDecisiveFitness, AwayPossessionWhenHomeHasNoQuarter;
+        public int AwayPossessionWhenHomeCollectiveResilience, AwayPossessionUnderHomeRemontada, AwayPossessionWithoutHomeRemontada;
+
+        public int HomeGSOWhenAgressiveMindset, HomeGSOWhenDecisiveFitness, HomeGSOWithoutBoth, HomeGSOWhenCollectiveResilience;
+        public int AwayGSOWhenAgressiveMindset, AwayGSOWhenDecisiveFitness, AwayGSOWithoutBoth, AwayGSOWhenCollectiveResilience;
+        public int HomeGoalWhenAgressiveMindset, HomeGoalWhenDecisiveFitness, HomeGoalWithoutBoth, HomeGoalWhenCollectiveResilience;
+        public int AwayGoalWhenAgressiveMindset, AwayGoalWhenDecisiveFitness, AwayGoalWithoutBoth, AwayGoalWhenCollectiveResilience;
+        public int HomeGoalsScoredUnderRemontada, AwayGoalsScoredUnderRemontada, HomeGoalsConcededUnderRemontada, AwayGoalsConcededUnderRemontada;
     }
 
     /// <summary>How often each skill effect fired in a headless match, and the foul draws that only nearly did.</summary>

@@ -35,6 +35,7 @@ public partial class MatchController
                     if (m_CounterAttack)
                     {
                         SetCounterAttackStates(m_Possession == 0 ? 1 : 0, m_Possession == 1 ? 1 : 0);
+                        if (m_SimulationResult != null) m_SimulationResult.SimulationULUData.NbCounterAttack++;
                         if (!Headless) View.DefineCounterAttackLevel(m_Possession == 0, GetULULevel(m_Possession == 0, ULUpgradeType.MatchCounterAttackChances));
                     }
                 }
@@ -105,6 +106,7 @@ public partial class MatchController
                 if (!CheckIfBreakAttack()) return MidfieldResolution.Success;
                 m_BreakCounter = true;
                 SetPossessorCounterAttackState(3);
+                if (m_SimulationResult != null) m_SimulationResult.SimulationULUData.NbBreakCounter++;
                 if (!Headless) View.DefineAntiCounterAttackLevel(m_Possession != 0, GetULULevel(m_Possession != 0, ULUpgradeType.MatchBreakAttackChances));
                 return MidfieldResolution.StatusQuo;
             default:

@@ -16,6 +16,7 @@ public partial class MatchController
         m_GoalSlotOverrides = new List<FieldPlayerSlotOverride>();
         ProcessStartGso();
         SetConfigGoalOccasion();
+        CheckGSOUnderULUs();
         m_KeyActionOffered = TryKeyAction();
         TryTriggerSkillsGsoPart1();
         if (m_CounterAttack) m_PostCounterAttack = true;
@@ -48,6 +49,7 @@ public partial class MatchController
     private void ScoreOccasionGoal(TeamHistory attacker)
     {
         attacker.goals += 1;
+        CheckGoalsUnderULUs();
         attacker.goalPlayers.Add(Shooter.m_Name);
         attacker.goalJerseys.Add(Shooter.m_JerseyNumber);
         attacker.goalTimers.Add((int)m_CurrentTime);

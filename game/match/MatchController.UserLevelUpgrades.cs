@@ -49,6 +49,12 @@ public partial class MatchController
             // Ends at the next timer tick: it only shows the upgrade.
             _ => (MatchBonusInterruptionType.DurationOnly, 0f),
         };
+        // The comeback is recorded for the trailing side, the one the item is for, once per match.
+        if (uluType == ULUpgradeType.MatchTVULedGoals && m_SimulationResult?.SimulationULUData is { } stats)
+        {
+            if (!home && !stats.AwayRemontada) (stats.AwayRemontada, stats.TimeOfAwayRemontada) = (true, m_CurrentTime);
+            if (home && !stats.HomeRemontada) (stats.HomeRemontada, stats.TimeOfHomeRemontada) = (true, m_CurrentTime);
+        }
         var item = new TeamBonusData(uluType, interruption, duration, level);
         SetNewBonusItem(home, item, null);
         RefreshTVUpgradeBonuses();
@@ -128,5 +134,90 @@ public partial class MatchController
                 if (index >= 0) states[at + index] = true;
             }
         }
+    }
+
+    // ---- Statistics of a headless match: the attacking side's states when a step, an occasion or a goal begins
+
+    public void CheckPossessionUnderULUs()
+    {
+        if (m_SimulationResult?.SimulationULUData is not { } d) return;
+        bool home = m_Possession == 0;
+        var s = GetULUStates(home);
+        if (home)
+        {
+            if (s[0]) d.HomePossessionWhenHomeAgressiveMindset++;
+            if (s[1]) d.HomePossessionWhenHomeDecisiveFitness++;
+            if (!s[0] && !s[1]) d.HomePossessionWhenHomeHasNoQuarter++;
+            if (s[2]) d.HomePossessionWhenHomeCollectiveResilience++;
+            if (s[3]) d.HomePossessionUnderHomeRemontada++;
+            else d.HomePossessionWithoutHomeRemontada++;
+            if (s[4]) d.HomePossessionWhenAwayAgressiveMindset++;
+            if (s[5]) d.HomePossessionWhenAwayDecisiveFitness++;
+            if (!s[4] && !s[5]) d.HomePossessionWhenAwayHasNoQuarter++;
+            if (s[6]) d.HomePossessionWhenAwayCollectiveResilience++;
+            if (s[7]) d.HomePossessionUnderAwayRemontada++;
+            else d.HomePossessionWithoutAwayRemontada++;
+            return;
+        }
+        if (s[0]) d.AwayPossessionWhenAwayAgressiveMindset++;
+        if (s[1]) d.AwayPossessionWhenAwayDecisiveFitness++;
+        if (!s[0] && !s[1]) d.AwayPossessionWhenAwayHasNoQuarter++;
+        if (s[2]) d.AwayPossessionWhenAwayCollectiveResilience++;
+        if (s[3]) d.AwayPossessionUnderAwayRemontada++;
+        else d.AwayPossessionWithoutAwayRemontada++;
+        if (s[4]) d.AwayPossessionWhenHomeAgressiveMindset++;
+        if (s[5]) d.AwayPossessionWhenHomeDecisiveFitness++;
+        if (!s[4] && !s[5]) d.AwayPossessionWhenHomeHasNoQuarter++;
+        if (s[6]) d.AwayPossessionWhenHomeCollectiveResilience++;
+        if (s[7]) d.AwayPossessionUnderHomeRemontada++;
+        else d.AwayPossessionWithoutHomeRemontada++;
+    }
+
+    public void CheckGSOUnderULUs()
+    {
+        if (m_SimulationResult?.SimulationULUData is not { } d) return;
+        bool home = m_Possession == 0;
+        var s = GetULUStates(home);
+        if (home)
+        {
+            if (s[0]) d.HomeGSOWhenAgressiveMindset++;
+            if (s[1]) d.HomeGSOWhenDecisiveFitness++;
+            if (!s[0] && !s[1]) d.HomeGSOWithoutBoth++;
+            if (s[2]) d.HomeGSOWhenCollectiveResilience++;
+        }
+        else
+        {
+            if (s[0]) d.AwayGSOWhenAgressiveMindset++;
+            if (s[1]) d.AwayGSOWhenDecisiveFitness++;
+            if (!s[0] && !s[1]) d.AwayGSOWithoutBoth++;
+            if (s[2]) d.AwayGSOWhenCollectiveResilience++;
+        }
+        if (s[8]) d.NbGSOAfterCounterAttack++;
+    }
+
+    public void CheckGoalsUnderULUs()
+    {
+        if (m_SimulationResult?.SimulationULUData is not { } d) return;
+        bool home = m_Possession == 0;
+        var s = GetULUStates(home);
+        if (home)
+        {
+            if (s[0]) d.HomeGoalWhenAgressiveMindset++;
+            if (s[1]) d.HomeGoalWhenDecisiveFitness++;
+            if (!s[0] && !s[1]) d.HomeGoalWithoutBoth++;
+            if (s[2]) d.HomeGoalWhenCollectiveResilience++;
+            if (s[3]) d.HomeGoalsScoredUnderRemontada++;
+            if (s[7]) d.AwayGoalsConcededUnderRemontada++;
+        }
+        else
+        {
+            if (s[0]) d.AwayGoalWhenAgressiveMindset++;
+            if (s[1]) d.AwayGoalWhenDecisiveFitness++;
+            if (!s[0] && !s[1]) d.AwayGoalWithoutBoth++;
+            if (s[2]) d.AwayGoalWhenCollectiveResilience++;
+            if (s[3]) d.AwayGoalsScoredUnderRemontada++;
+            if (s[7]) d.HomeGoalsConcededUnderRemontada++;
+        }
+        if (s[8]) d.NbGoalsAfterCounterAttack++;
     }
 }

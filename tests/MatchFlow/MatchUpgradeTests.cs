@@ -149,6 +149,9 @@ public class MatchUpgradeTests
         using var kit = MatchFlowKit.WithValues();
         var c = kit.Controller;
         c.OverrideULU(ULUpgradeType.MatchTVULedGoals, 1, 1);
+        c.m_SimulationResult = new MatchController.MatchSimulationResult();
+        var stats = c.m_SimulationResult.SimulationULUData;
+        c.m_Possession = 0;
         bool Has(bool home) => c.GetULUStates(home)[3];
         void Score(int home, int away)
         {
@@ -157,6 +160,9 @@ public class MatchUpgradeTests
         }
         Score(3, 0);
         Assert.True(Has(false));
+        // Counted for the trailing side, whoever holds the ball after the goal.
+        Assert.True(stats.AwayRemontada);
+        Assert.False(stats.HomeRemontada);
         Score(3, 1);
         Assert.True(Has(false));
         Score(3, 3);
