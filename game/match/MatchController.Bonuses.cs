@@ -245,9 +245,16 @@ public partial class MatchController
     {
         RefreshTVUpgradeBonuses();
         RefreshVisualBonuses();
-        if (Headless) return;
-        TriggerViewTVUPresenceOnTeamValue();
-        TryClearMatchConsumableLoop(bonus);
+        if (!Headless)
+        {
+            TriggerViewTVUPresenceOnTeamValue();
+            TryClearMatchConsumableLoop(bonus);
+            return;
+        }
+        if (bonus.m_Type != MatchUpgradeType.Skill || m_SimulationResult?.SimulationSkillData is not { } skills) return;
+        float share = (m_CurrentTime - bonus.m_StartingTime) / m_MatchTime;
+        if (bonus.m_SkillType == PlayerSkillEffect.MatchMidfieldLeadIncreaseValue) skills.PercentLeadBoostActive += share;
+        else if (bonus.m_SkillType == PlayerSkillEffect.MatchMidfieldLedIncreaseValue) skills.PercentLedBoostActive += share;
     }
 
     /// <summary>Ends every item of both sides (the time is up); a later timer tick changes nothing.</summary>

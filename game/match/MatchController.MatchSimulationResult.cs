@@ -47,6 +47,8 @@ public partial class MatchController
         public Dictionary<PlayerSkillEffect, int> m_Triggers = new();
         public int m_GsoFakeFoulDraws;
         public int m_GsoGoalDenyFakeTriggers;
+        /// <summary>Shares of the match during which a side's lead and trailing skill items ran, summed over the items.</summary>
+        public float PercentLeadBoostActive, PercentLedBoostActive;
 
         public void TryAddSkillTrigger(PlayerSkillEffect effect) => m_Triggers[effect] = m_Triggers.GetValueOrDefault(effect) + 1;
 

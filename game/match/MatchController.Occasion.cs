@@ -90,11 +90,20 @@ public partial class MatchController
     {
         int overrideId = m_NewIdGSO;
         bool home = m_Possession == 0;
+        // A scripted tutorial use of an occasion skill aims the occasion at one of the skill's situations.
+        m_MatchPlayerSkillDatas.m_GsoForcedFtueConsumable = null;
+        if (m_MatchMC.TryForceFtueGsoSkill(PossessorData, DefenderData, out var ftuePlayer, out var ftueUse) && ftuePlayer != null && ftueUse != null)
+        {
+            ftueUse.Consume();
+            m_MatchPlayerSkillDatas.m_GsoForcedFtueConsumable = (ftueUse, ftuePlayer);
+            if (m_MatchMC.m_PlayerCh.GetPlayerSkill(ftueUse.m_SkillId) is { GsoSituationsPart1Ids.Count: > 0 } ftueSkill)
+                overrideId = ftueSkill.GsoSituationsPart1Ids[SharedRandomInt(0, ftueSkill.GsoSituationsPart1Ids.Count)];
+        }
         int old = home ? m_OldOccasionTeam1 : m_OldOccasionTeam2;
         int repeated = home ? m_OldOccasionTeam1Repeated : m_OldOccasionTeam2Repeated;
-        m_GsoPart1Id = m_MatchMC.GetNewGSO(m_CounterAttack, m_Possession, m_TeamHomeData, m_TeamAwayData, Parameters, m_NewGSO, null,
-            m_LastHomeMidfieldValue, m_LastAwayMidfieldValue, m_MatchPlayerSkillDatas, old, repeated, overrideId, ref m_GoalSlotOverrides, null,
-            out m_GoalPlayers);
+        m_GsoPart1Id = m_MatchMC.GetNewGSO(m_CounterAttack, m_Possession, m_TeamHomeData, m_TeamAwayData, Parameters, m_NewGSO,
+            m_MatchPlayerSkillDatas.m_GsoForcedFtueConsumable, m_LastHomeMidfieldValue, m_LastAwayMidfieldValue, m_MatchPlayerSkillDatas, old, repeated,
+            overrideId, ref m_GoalSlotOverrides, m_SimulationResult, out m_GoalPlayers);
         PossessorHistory.occasions += 1;
         if (m_GsoPart1Id == old) repeated++;
         else

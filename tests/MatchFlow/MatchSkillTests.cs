@@ -2,6 +2,8 @@ using Assets.Scripts.Game.Data.Configurations;
 using Assets.Scripts.Game.Data.Saves;
 using Assets.Scripts.Game.Match;
 using Assets.Scripts.Game.MediatorControllers;
+using Assets.VantrokEngine.Core.Scripts.Utils;
+using Tests.MatchRules;
 using Xunit;
 using MatchSkillTrigger = Assets.Scripts.Game.MediatorControllers.MatchManagementMC.MatchSkillTrigger;
 using MidfieldResolution = Assets.Scripts.Game.Match.MatchController.MidfieldResolution;
@@ -66,6 +68,32 @@ public class MatchSkillTests
         Assert.Equal(due, kit.Rules.TryForceFtueMidfieldSkill(minute, team, out _, out _));
     }
 
+    [Theory]
+    [InlineData(1f, 99, true)]
+    [InlineData(0.01f, 1, false)]
+    [InlineData(0.02f, 1, true)]
+    [InlineData(0.5f, 50, false)]
+    [InlineData(0.5f, 49, true)]
+    public void A_trigger_roll_fires_when_the_chance_in_percent_is_above_the_draw(float chance, int draw, bool fires)
+    {
+        using (SharedRandom.Use(new ScriptedRandom(draw))) Assert.Equal(fires, MatchController.TryRollSkill(chance));
+    }
+
+    [Theory]
+    [InlineData(0.2f, 20, true)]
+    [InlineData(0.2f, 21, false)]
+    [InlineData(0.01f, 1, true)]
+    public void A_rolled_midfield_skill_fails_only_when_its_value_in_percent_is_below_the_draw(float value, int draw, bool usable)
+    {
+        using var kit = MatchFlowKit.WithValues();
+        Skill(kit, Bypass).Data.m_ActualValues = new List<float> { value };
+        var player = kit.Controller.m_TeamHomeData.Players[4];
+        player.m_PlayerSkills.Add(Bypass);
+        using (SharedRandom.Use(new ScriptedRandom(draw)))
+            Assert.Equal(usable, kit.Rules.GetMatchSkillViaEffect(PlayerSkillEffect.MatchMidfieldBypass, player, out _, out var skill, -1, false));
+        Assert.True(kit.Rules.GetMatchSkillViaEffect(PlayerSkillEffect.MatchMidfieldBypass, player, out _, out _, -1, forceFtue: true));
+    }
+
     [Fact]
     public void A_bypass_takes_the_holder_from_his_zone_1_to_his_zone_3()
     {
@@ -113,6 +141,7 @@ public class MatchSkillTests
     [InlineData("override", false)]
     [InlineData("counter attack", false)]
     [InlineData("unstoppable", false)]
+    [InlineData("switched off", false)]
     public void No_midfield_skill_fires_after_an_override_in_a_counter_attack_or_for_an_unstoppable_holder(string blocker, bool fires)
     {
         using var kit = MatchFlowKit.WithValues();
@@ -127,9 +156,11 @@ public class MatchSkillTests
         FieldPlayerSlotOverride? slot = blocker == "override" ? FieldPlayerSlotOverride.Midfield(0, null, Skill(kit, Speedster)) : null;
         c.m_CounterAttack = blocker == "counter attack";
         if (blocker == "unstoppable") c.TrySetNewBonusItem(user == 0, new ConsumablesMC.MatchConsumableSlot { MatchConsumableId = 7 });
+        if (blocker == "switched off") c.Parameters.m_SkillParameters[PlayerSkillEffect.MatchMidfieldBypass] = false;
         c.TryTriggerMidfieldSkillsPostImpact(ref slot);
         Assert.Equal(fires, c.m_MatchPlayerSkillDatas.m_MidfieldBypass);
         Assert.Equal(fires ? 0 : 1, kit.Rules.m_GuiForceMatchPlayerSkillTriggers.Count);
+        c.Parameters.m_SkillParameters[PlayerSkillEffect.MatchMidfieldBypass] = true;
         if (fires) Assert.Equal(4, c.m_MatchPlayerSkillDatas.m_MidfieldBypassPlayerId);
     }
 

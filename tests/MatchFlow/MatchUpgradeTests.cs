@@ -72,6 +72,25 @@ public class MatchUpgradeTests
         Assert.Contains(kit.Game.Log.Warnings, w => w.Message.Contains("999"));
     }
 
+    [Fact]
+    public void A_score_below_the_table_takes_the_nearest_row_and_no_rows_at_all_leave_the_bot_without_upgrades()
+    {
+        using var kit = new MatchFlowKit(open: false);
+        OpenBotUpgrades(kit);
+        var bot = kit.Match.BotClub!.Club;
+        foreach (var league in kit.Rules.m_LeagueCh.m_LeaguesHandler) league.Data.m_LeagueUpgradeValue = -1000f;
+        kit.Rules.GenerateBotClubULUs(bot, 1f, 0f, true);
+        // The lowest distribution row weighs template levels 0 to 2 only.
+        Assert.InRange(kit.Rules.m_UserUpgradesCh.m_MatchUpgradeTemplateHandlers.Single(t => t.Id == bot.TemplateId).TemplateLevel, 0, 2);
+        Assert.Contains(kit.Game.Log.Warnings, w => w.Message.Contains("no distribution row for score"));
+
+        bot.TemplateId = -1;
+        kit.Rules.m_UserUpgradesCh.m_MatchUpgradeDistributionHandlers.Clear();
+        Assert.Empty(kit.Rules.GenerateBotClubULUs(bot, 1f, 0f, true));
+        Assert.Equal(-1, bot.TemplateId);
+        Assert.Contains(kit.Game.Log.Errors, e => e.Message == MatchManagementMC.NoDistributionRowsError);
+    }
+
     [Theory]
     [InlineData(20, 1, 0)]
     [InlineData(20, 2, 1)]

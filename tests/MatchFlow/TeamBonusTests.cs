@@ -123,6 +123,30 @@ public class TeamBonusTests
         Assert.True(item.m_Active);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Skill_items_add_their_plain_value_outside_delta_mode_and_their_team_value_in_it(bool delta)
+    {
+        using var kit = MatchFlowKit.WithValues();
+        var c = kit.Controller;
+        c.Parameters.m_MiscParameters[MatchBalancingMiscType.UseTeamDeltas] = delta;
+        try
+        {
+            var skill = kit.Rules.m_PlayerCh.m_PlayerSkillHandlers.First(s => s.Effect == PlayerSkillEffect.MatchMidfieldLeadIncreaseValue);
+            c.m_TeamHomeData.Players[2].m_PlayerSkills.Add(skill.Id);
+            c.m_TeamHomeData.Players[8].m_PlayerSkills.Add(skill.Id);
+            c.TrySetNewBonusItem(PlayerSkillEffect.MatchMidfieldLeadIncreaseValue, true);
+            // One raw value per item whatever its units; the team value counts every unit.
+            Assert.Equal(delta ? 0f : skill.ActualValue, c.GetTvuRawSum(true));
+            Assert.Equal(delta ? 2 * skill.ActualValue : 0f, c.GetTVUSum(true), 4);
+        }
+        finally
+        {
+            c.Parameters.m_MiscParameters[MatchBalancingMiscType.UseTeamDeltas] = true;
+        }
+    }
+
     [Fact]
     public void A_pending_overtime_bonus_goes_to_the_user_side_only()
     {
