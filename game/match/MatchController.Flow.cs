@@ -134,7 +134,7 @@ public partial class MatchController
                 CheckPossessionUnderULUs();
                 float w = GetMidfieldWaitTime(m_MidfieldSlotOverride);
                 PossessorHistory.possession += w;
-                yield return Midfield(w);
+                yield return Midfield(w, m_MidfieldSlotOverride);
                 ResetMidfieldSkillStates();
                 ConsumeBonusMidfield?.Invoke();
                 continue;

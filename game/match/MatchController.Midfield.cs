@@ -168,10 +168,43 @@ public partial class MatchController
         return times.Count == 0 ? w : times[Math.Clamp(i, 0, times.Count - 1)];
     }
 
-    public IEnumerator Midfield(float waitingTime)
+    public const string SpeedsterLoopSound = "Match_Skill_Psk20_Loop";
+    public const string SpeedsterBreakSound = "Match_Skill_Psk20_Break";
+    public const string SpeedsterReachSound = "Match_Skill_Psk20_ReachZone";
+
+    public IEnumerator Midfield(float waitingTime, FieldPlayerSlotOverride? fieldOverride = null)
     {
         SetMatchState(true);
-        m_MatchMC.GetRandomMidfieldSituation(SubjectiveZone, ref m_OldMidfieldId, m_StatusQuo);
+        if (fieldOverride?.midfieldSkill is { } skill) PlaySkillSituation(fieldOverride, skill);
+        else m_MatchMC.GetRandomMidfieldSituation(SubjectiveZone, ref m_OldMidfieldId, m_StatusQuo);
         yield return new WaitForSecondsRealtime(waitingTime);
+    }
+
+    // The skill's own midfield situation, and the speedster's sounds.
+    private void PlaySkillSituation(FieldPlayerSlotOverride fieldOverride, PlayerSkillSubCH skill)
+    {
+        int id = skill.GetRandomMidfieldSituation(out int slot);
+        fieldOverride.slotId = slot;
+        var situations = skill.MidfieldSituations;
+        var s = m_MatchPlayerSkillDatas;
+        if (skill.Effect == PlayerSkillEffect.MatchMidfieldSpeedster)
+        {
+            int i = s.m_SpeedsterBroken ? 3 : GetSkillMidfieldSpeedsterStep() - 1;
+            id = situations.Count > 0 ? situations[Math.Clamp(i, 0, situations.Count - 1)] : -1;
+            fieldOverride.slotId = 0;
+            bool arrived = s.m_SpeedsterBroken || !IsSkillMidfieldSpeedsterTriggerZone();
+            if (!Headless)
+            {
+                if (s.m_SpeedsterBroken || SubjectiveZone == MatchZone.Right) View.StopLoop(SpeedsterLoopSound);
+                View.PlaySound(s.m_SpeedsterBroken ? SpeedsterBreakSound : arrived ? SpeedsterReachSound : SpeedsterLoopSound);
+            }
+        }
+        else if (skill.Effect == PlayerSkillEffect.MatchGsoLongKick)
+        {
+            int i = s.m_GoalLongKickPossessionChanged ? 0 : 1;
+            id = i < situations.Count ? situations[i] : -1;
+        }
+        if (id >= 0 && m_MatchMC.GetForcedMidfieldSituation(id) is { } situation) m_OldMidfieldId = situation.IdMidfield;
+        else m_MatchMC.GetRandomMidfieldSituation(SubjectiveZone, ref m_OldMidfieldId, m_StatusQuo);
     }
 }
