@@ -262,6 +262,7 @@ public partial class MatchController
     {
         foreach (var b in m_TeamHomeData.m_ActiveTeamBonuses.ToArray()) b.DestroyMe();
         foreach (var b in m_TeamAwayData.m_ActiveTeamBonuses.ToArray()) b.DestroyMe();
+        if (Headless) return;
         View.SetCounterAttackState(true, 0);
         View.SetCounterAttackState(false, 0);
     }
