@@ -17,14 +17,31 @@ namespace PitchTycoon;
 
 /// <summary>
 /// The match command: a save past the country choice with a level-1 league, the user's next match played on
-/// the virtual clock against the recording view, its score, goals, facts and best players printed. No result
-/// is registered; the same seed replays the same match.
+/// the virtual clock against the recording view, its score, goals, facts, bonus items, skills, revenues and
+/// best players printed. A fresh save gets a demonstration club: match upgrades for the user, player skills on
+/// both squads, the bots' upgrades open, and three consumables the user fires during the match. No result is
+/// registered; the same seed replays the same match.
 /// </summary>
 public static class MatchCommand
 {
     private static readonly DateTime s_Start = new(2026, 3, 2, 9, 0, 0, DateTimeKind.Utc);
     /// <summary>Frames a whole match may take on the virtual clock, its pauses and key actions included.</summary>
     private const int MatchFrames = 60 * 60 * 15;
+
+    /// <summary>The demonstration's consumables (Euphoria, Sniper's eye, Unstoppable), fired at these match minutes.</summary>
+    private static readonly (int id, float minute)[] s_DemoConsumables = { (1, 20f), (3, 48f), (7, 70f) };
+
+    private static readonly (ULUpgradeType type, int level)[] s_DemoUpgrades =
+    {
+        (ULUpgradeType.MatchTVUFirstQuarter, 2), (ULUpgradeType.MatchTVULastQuarter, 2), (ULUpgradeType.MatchCounterAttackChances, 2),
+        (ULUpgradeType.MatchBreakAttackChances, 1), (ULUpgradeType.MatchTVUGoalConceded, 3), (ULUpgradeType.MatchTVULedGoals, 1),
+    };
+
+    /// <summary>The demonstration's skills by squad index: keeper, defence, midfield, attack.</summary>
+    private static readonly (int index, int skill)[] s_DemoSkills =
+    {
+        (0, 207), (0, 216), (2, 208), (3, 202), (4, 215), (5, 201), (6, 217), (7, 206), (8, 210), (1, 209), (9, 219), (10, 212),
+    };
 
     internal static int Run(RulesCommandOptions options, TextWriter stdout, TextWriter stderr)
     {
@@ -52,8 +69,33 @@ public static class MatchCommand
     public static (MatchController controller, RecordingMatchView view)? Play(HeadlessGame game, bool pickFirst, TextWriter stderr)
     {
         if (Open(game.Router, pickFirst, stderr) is not { } opened) return null;
-        game.Host.RunUntil(() => opened.controller.IsOver, MatchFrames, "the final whistle");
+        var c = opened.controller;
+        var consumables = game.Router.Mediators!.GetMC<ConsumablesMC>()!.MatchConsumableSlots;
+        foreach (var slot in consumables.Where(s => s.MatchConsumableId > 0).ToList())
+        {
+            float minute = s_DemoConsumables.FirstOrDefault(d => d.id == slot.MatchConsumableId).minute;
+            if (minute <= 0f) continue;
+            game.Host.RunUntil(() => c.IsOver || (c.m_CurrentTime >= minute && c.m_IsMidField), MatchFrames, "minute " + minute);
+            if (!c.IsOver) c.m_MatchMC.CallMatchConsumableItem(slot);
+        }
+        game.Host.RunUntil(() => c.IsOver, MatchFrames, "the final whistle");
         return opened;
+    }
+
+    /// <summary>A fresh save's demonstration club: upgrades, skills on both squads, the bots' upgrades and three consumables.</summary>
+    private static void SetUpDemonstration(GlobalGSH save, ConsumablesMC consumables, LeagueManagementMC.MatchData match)
+    {
+        foreach (var (type, level) in s_DemoUpgrades)
+            if (save.User?.UserLevelUpgrades?.UpgradeItemHandlers.FirstOrDefault(u => u.Id == (int)type) is { } item) item.CurrentLevel = level;
+        if (save.UserInfos != null) save.UserInfos.NbMatchFinished = 4;
+        foreach (var club in new[] { match.ClubHome?.Club, match.ClubAway?.Club })
+        {
+            if (club == null) continue;
+            foreach (var (index, skill) in s_DemoSkills)
+                if (index < club.m_AvailablePlayers.Count && !club.m_AvailablePlayers[index].PlayerSkills.Contains(skill)) club.m_AvailablePlayers[index].PlayerSkills.Add(skill);
+        }
+        for (int i = 0; i < consumables.MatchConsumableSlots.Count && i < s_DemoConsumables.Length; i++)
+            consumables.MatchConsumableSlots[i].MatchConsumableId = s_DemoConsumables[i].id;
     }
 
     /// <summary>Opens the user's next match over the recording view; null (with the reason) when there is none.</summary>
@@ -63,7 +105,8 @@ public static class MatchCommand
         var mediators = router.Mediators!;
         var league = mediators.GetMC<LeagueManagementMC>()!;
         var config = router.Config;
-        if (save.CurrentLeague == null)
+        bool fresh = save.CurrentLeague == null;
+        if (fresh)
         {
             var club = save.SelectedClub!;
             var ftue = config.GetCH<FtueCH>()!;
@@ -82,6 +125,11 @@ public static class MatchCommand
         {
             stderr.WriteLine($"{CommandLine.ProgramName}: match: the league has no match left for the user");
             return null;
+        }
+        if (fresh)
+        {
+            SetUpDemonstration(save, mediators.GetMC<ConsumablesMC>()!, match);
+            league.RefreshMatchDataExtraValues(match, false);
         }
         var rules = mediators.GetMC<MatchManagementMC>()!;
         var view = new RecordingMatchView(rules.Corouter) { AutoPickAfter = pickFirst ? 1f : null, RecordEverything = false };
@@ -156,5 +204,43 @@ public static class MatchCommand
         stdout.WriteLine($"fouls: {home.fouls} - {away.fouls}");
         stdout.WriteLine($"key actions: {r.KAPlayedUser} played of {r.KAProposedUser} user occasions");
         stdout.WriteLine("best players: " + (r.BestPlayers.Count == 0 ? "none" : string.Join(", ", r.BestPlayers.Select(p => p.Name))));
+        PrintBonuses(c, stdout);
+        PrintRevenues(c, stdout);
+    }
+
+    private static void PrintBonuses(MatchController c, TextWriter stdout)
+    {
+        var view = (RecordingMatchView)c.View;
+        stdout.WriteLine("bonus items:");
+        if (view.BonusItems.Count == 0) stdout.WriteLine("  none");
+        foreach (var (home, bonus) in view.BonusItems.OrderBy(b => b.bonus.m_StartingTime))
+        {
+            string side = home ? c.m_PlayerHomeClub.ClubName : c.m_PlayerAwayClub.ClubName;
+            string units = bonus.Unit > 1 ? $" x{bonus.Unit}" : "";
+            stdout.WriteLine(string.Format(CultureInfo.InvariantCulture, "  {0}' {1}{2} ({3})", (int)bonus.m_StartingTime, RecordingMatchView.BonusName(bonus), units, side));
+        }
+        stdout.WriteLine("skills fired:");
+        if (view.Skills.Count == 0) stdout.WriteLine("  none");
+        foreach (var group in view.Skills.GroupBy(s => (s.home, s.effect, s.player)).OrderBy(g => g.First().minute))
+        {
+            string side = group.Key.home ? c.m_PlayerHomeClub.ClubName : c.m_PlayerAwayClub.ClubName;
+            string times = group.Count() > 1 ? $" x{group.Count()}" : "";
+            stdout.WriteLine($"  {(int)group.First().minute}' {group.Key.effect} by {group.Key.player}{times} ({side})");
+        }
+    }
+
+    private static void PrintRevenues(MatchController c, TextWriter stdout)
+    {
+        var r = c.Results!;
+        var mediators = c.m_MatchMC.Mediators!;
+        double rate = mediators.GetMC<RevenueGenerationMC>()?.IncomeRate ?? 0d;
+        c.m_MatchMC.GetRevenues(rate, c.m_UserTeamIndex == 0, r.stateMatch(), out double tv, out double merch, out double perf, out float multiplier);
+        stdout.WriteLine(string.Format(CultureInfo.InvariantCulture, "revenues: television rights {0:0}, merchandising {1:0}, performance {2:0} (x{3:0.##}), total {4:0}",
+            tv, merch, perf, multiplier, tv + merch + perf));
+        var club = c.CurrentUserClub;
+        var scores = c.m_MatchMC.GetRewardPlayers(club, c.m_TeamUserHistory, c.m_TeamBotHistory);
+        stdout.WriteLine("player of the match scores:");
+        foreach (var (player, score) in club.m_AvailablePlayers.Zip(scores).OrderByDescending(p => p.Second).Take(5))
+            stdout.WriteLine($"  {score,7} {player.Name}{(r.BestPlayers.Contains(player) ? " (best)" : "")}");
     }
 }

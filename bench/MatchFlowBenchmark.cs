@@ -1,5 +1,8 @@
 using System.Diagnostics;
 using System.Globalization;
+using Assets.Scripts.Game.Data.Configurations;
+using Assets.Scripts.Game.Match;
+using Assets.Scripts.Game.MediatorControllers;
 using Assets.VantrokEngine.Core.Scripts.Utils;
 using PitchTycoon;
 
@@ -7,7 +10,9 @@ namespace Bench;
 
 /// <summary>
 /// Whole league matches played on the virtual clock at 60 fps steps against the recording view, in the game
-/// started headless: how many times faster than real time a match runs, and the bytes it allocates.
+/// started headless with the command's demonstration club (upgrades, skills on both squads, consumables fired):
+/// how many times faster than real time a match runs, the bytes it allocates, and what the per-frame refresh of
+/// the bonus timers allocates once running.
 /// </summary>
 public sealed class MatchFlowBenchmark : BenchCase
 {
@@ -15,7 +20,7 @@ public sealed class MatchFlowBenchmark : BenchCase
     private const double TargetSpeed = 200;
 
     public override string Name => "match-flow";
-    public override string Summary => "a full league match on the virtual clock at 60 fps steps: speed over real time, bytes per match";
+    public override string Summary => "a full league match with every rule on the virtual clock at 60 fps steps: speed over real time, bytes per match, bonus timer refresh";
 
     public override void Run(BenchReport report)
     {
@@ -24,7 +29,7 @@ public sealed class MatchFlowBenchmark : BenchCase
         try
         {
             using var game = HeadlessGame.Start(folder, new DateTime(2026, 3, 2, 9, 0, 0, DateTimeKind.Utc), seed: 9);
-            MatchCommand.Play(game, pickFirst: true, TextWriter.Null);
+            var warmUp = MatchCommand.Play(game, pickFirst: true, TextWriter.Null) ?? throw new InvalidOperationException("no match to play");
 
             var speeds = new List<double>();
             var bytes = new List<long>();
@@ -47,10 +52,43 @@ public sealed class MatchFlowBenchmark : BenchCase
             report.Note($"{Matches} matches after one warm-up, {virtualSeconds / Matches:0.0} s of virtual time each on average (key actions picked or left to the roulette in turn)");
             report.Figure("match speed over real time (median)", median.ToString("0", CultureInfo.InvariantCulture) + "x", $">= {TargetSpeed}x", median >= TargetSpeed);
             report.Figure("allocated per match (median)", BenchReport.Bytes(bytes[bytes.Count / 2]));
+            long refresh = BonusTimerRefreshBytes(warmUp.controller);
+            report.Figure($"bonus timer refresh, 8 running items, {RefreshFrames} frames", BenchReport.Bytes(refresh), "0 B", refresh == 0);
         }
         finally
         {
+            MatchManagementMC.simulation = false;
             try { Directory.Delete(folder, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
         }
+    }
+
+    /// <summary>
+    /// Bytes allocated by the per-frame refresh of the bonus timers, in steady state: eight long-running items,
+    /// each with a countdown listener as the view's display has, ticked a frame's worth of match minutes.
+    /// </summary>
+    private const int RefreshFrames = 100_000;
+
+    private static long BonusTimerRefreshBytes(MatchController c)
+    {
+        // Headless: the view is not told of each item, as in a batch.
+        MatchManagementMC.simulation = true;
+        float shown = 0f;
+        for (int i = 0; i < 4; i++)
+        {
+            var upgrade = new MatchController.TeamBonusData(ULUpgradeType.MatchTVUFirstQuarter, MatchBonusInterruptionType.DurationOnly, 1e9f, 1);
+            var consumable = new MatchController.TeamBonusData(MatchConsumableType.Euphoria, 1, 1, true, MatchBonusInterruptionType.DurationOrEndGso, 1e9f);
+            upgrade.OnRefreshCountdown += f => shown = f;
+            consumable.OnRefreshCountdown += f => shown = f;
+            c.SetNewBonusItem(i % 2 == 0, upgrade, null);
+            c.SetNewBonusItem(i % 2 == 1, consumable, null);
+        }
+        float frame = 1f / 60f * c.m_FactorMatchTime;
+        for (int i = 0; i < 1000; i++) c.TickBonusTimers(frame);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < RefreshFrames; i++) c.TickBonusTimers(frame);
+        long after = GC.GetAllocatedBytesForCurrentThread();
+        MatchManagementMC.simulation = false;
+        GC.KeepAlive(shown);
+        return after - before;
     }
 }

@@ -1,4 +1,6 @@
+using Assets.Scripts.Game.Data.Configurations;
 using Assets.Scripts.Game.Data.Saves;
+using Assets.Scripts.Game.MediatorControllers;
 
 namespace Assets.Scripts.Game.Match;
 
@@ -29,12 +31,22 @@ public interface IMatchView
     float m_BaseTimeRoulette { get; }
     float m_FinalTimeRoulette { get; }
     float m_IncreaseFactorRoulette { get; }
+    /// <summary>Match minutes of the first-quarter, last-quarter and goal-conceded upgrade items.</summary>
+    float m_ULUFirstQuarterTVUTime => 15f;
+    float m_ULULastQuarterTVUTime => 15f;
+    float m_ULUGoalConcededTVUTime => 15f;
+    /// <summary>Real seconds of each speedster step (1, 2, 3), and of a broken run at index 3.</summary>
+    IReadOnlyList<float> m_MidfieldTimeSpeedsters => s_DefaultSpeedsterTimes;
+    private static readonly float[] s_DefaultSpeedsterTimes = { 1.5f, 1.5f, 1.5f, 1f };
 
     void SetClubValues(float clubHome, float clubAway);
     void UpdateTime(float minute, float fraction);
     void UpdateScore(int score, bool home);
     void UpdateFieldSituation(int zone, int possession, bool isKickoff, bool counterAttack, bool antiCounter, bool unstoppable);
     void SetCounterAttackState(bool home, int state);
+    /// <summary>The side's counter-attack (or break-attack) upgrade level shown with the counter-attack state.</summary>
+    void DefineCounterAttackLevel(bool home, int level) { }
+    void DefineAntiCounterAttackLevel(bool home, int level) { }
     void SetPlayerAttribution(bool home, string time, string name);
     void PlaySound(string key);
     void Present(MatchPresentation kind, string id, Action onEnd);
@@ -44,6 +56,22 @@ public interface IMatchView
     void SetKATimerHurry(bool on);
     void SelectKACard(int index);
     void EndKeyAction();
+
+    /// <summary>A new bonus item of a side (with the consumable slot that fired it, if any); the display follows the item's events.</summary>
+    void AddBonusSkill(bool home, MatchController.TeamBonusData bonus, ConsumablesMC.MatchConsumableSlot? slot);
+    /// <summary>Queues the floating bonus percentage over a side's team value.</summary>
+    void AddQueueToTriggerBonusAnimations(bool home, float percentage);
+    /// <summary>The bonus presence indicators beside the two team values.</summary>
+    void SetBonusPresence(bool homeActive, bool awayActive);
+    void SetPrematchTalks(int home, int away);
+    /// <summary>Shows or hides the user's consumable slots.</summary>
+    void RefreshConsumableOverlay(bool display, IReadOnlyList<ConsumablesMC.MatchConsumableSlot> slots);
+    /// <summary>A consumable's field visual on a side (euphoric players, sniper's eye, wall).</summary>
+    void DisplayFieldBonus(MatchConsumableType kind, bool home, bool shown);
+    void PlayLoop(string key);
+    void StopLoop(string key);
+    /// <summary>A skill that fired, with its player (for the pitch animation and the feed).</summary>
+    void ShowSkill(bool home, PlayerSkillEffect effect, string playerName);
 
     void SetMatchFacts(int shotOne, int shotTwo, int targetShotOne, int targetShotTwo, int possessOne, int foulsOne, int foulsTwo);
     void SetMatchResult(MatchController.MatchResult result);

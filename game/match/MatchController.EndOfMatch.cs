@@ -9,7 +9,7 @@ public partial class MatchController
     public const int IllustratedPlayers = 8;
 
     private bool m_ResultsHandedOver;
-    /// <summary>Match consumables used in this match (none until the in-match bonuses come).</summary>
+    /// <summary>Match consumables the user fired in this match.</summary>
     public int m_NbMcUsedInMatch;
 
     public MatchResultsData? Results { get; private set; }
@@ -29,8 +29,10 @@ public partial class MatchController
         var results = new MatchResultsData(m_MatchData, m_TeamHomeHistory, m_TeamAwayHistory, best);
         Results = results;
         var result = results.stateMatch();
+        // The extra fouls go to the facts shown only; the histories keep their own counts.
+        var fouls = m_MatchMC.GetAdditionalFouls(results.Goals);
         View.SetMatchFacts(m_TeamHomeHistory.shots, m_TeamAwayHistory.shots, m_TeamHomeHistory.targetedShots, m_TeamAwayHistory.targetedShots,
-            (int)(results.m_HomeTeamPossession * 100f), m_TeamHomeHistory.fouls, m_TeamAwayHistory.fouls);
+            (int)(results.m_HomeTeamPossession * 100f), m_TeamHomeHistory.fouls + fouls[0], m_TeamAwayHistory.fouls + fouls[1]);
         View.SetMatchResult(result);
         Debug(string.Format("<color=teal>End of match :</color> User: {0}; result : {1};", CurrentUserClub.ClubName, result));
         m_postMatch = new PostMatchController(results, false, false);

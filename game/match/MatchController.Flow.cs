@@ -36,6 +36,9 @@ public partial class MatchController
         var home = m_MatchData.HomeClubDetailedValues;
         var away = m_MatchData.AwayClubDetailedValues;
         SetMatchValues(home.FinalValue, away.FinalValue, home.BonusFactor, away.BonusFactor);
+        CheckOnStartBonuses();
+        CheckOnStartMatchTeamBooster();
+        CheckOnStartMatchPlayerSKills();
         yield return StartMatch(home.FinalValue, away.FinalValue);
         m_FlowHandle = m_Corouter.StartRoutine(MatchFlow());
     }
@@ -62,7 +65,7 @@ public partial class MatchController
                 {
                     float d = real * m_FactorMatchTime;
                     m_CurrentTime += d;
-                    RefreshBonusTimers?.Invoke(d);
+                    TickBonusTimers(d);
                     View.UpdateTime(m_CurrentTime, m_CurrentTime / m_MatchTime);
                 }
                 if (m_keyActionSelection && !m_IsMatchPausedByFTUEHelper) CountDownKeyAction(real);
@@ -77,6 +80,8 @@ public partial class MatchController
         {
             if (IsTimeUp)
             {
+                KillBonuses();
+                RefreshMatchConsumablesOverlay(false);
                 yield return EndGameMatch();
                 yield break;
             }
@@ -84,6 +89,9 @@ public partial class MatchController
                 yield return HoldForTutorialPause("match-consumable tutorial pause", () => !m_MatchPausedForMatchConsumableFTUE, () => m_MatchPausedForMatchConsumableFTUE = false);
             if (m_MatchPausedForNarrationFTUE)
                 yield return HoldForTutorialPause("narrator tutorial pause", () => !m_MatchPausedForNarrationFTUE, () => m_MatchPausedForNarrationFTUE = false);
+
+            RefreshTimedULUs();
+            TryTriggerMidfieldSkillFtue();
 
             if (m_Kickoff)
             {
@@ -105,6 +113,7 @@ public partial class MatchController
                 SetMatchState(true);
                 m_GoalKick = false;
                 m_PossessionsHistory.Add(m_Possession);
+                CheckPossessionUnderULUs();
                 float w = m_MatchMC.RandomFloat(m_MidfieldTimeRange.x, m_MidfieldTimeRange.y, 2);
                 PossessorHistory.possession += w;
                 yield return GoalKick(w);
@@ -112,16 +121,22 @@ public partial class MatchController
             }
             else
             {
+                m_MidfieldSlotOverride = null;
                 DefineNewZoneAndPossession(m_AfterKickoff);
-                View.UpdateFieldSituation(m_Zone, m_Possession, false, m_CounterAttack, m_BreakCounter, false);
+                TryTriggerMidfieldSkillsPostImpact(ref m_MidfieldSlotOverride);
+                View.UpdateFieldSituation(m_Zone, m_Possession, false, m_CounterAttack, m_BreakCounter, PossessorData.IsUnstoppable);
             }
 
             if (m_Zone != 0 && m_Zone != m_nbZones - 1)
             {
+                RefreshMatchConsumablesOverlay(true);
                 m_PossessionsHistory.Add(m_Possession);
-                float w = GetMidfieldWaitTime();
+                CheckPossessionUnderULUs();
+                float w = GetMidfieldWaitTime(m_MidfieldSlotOverride);
                 PossessorHistory.possession += w;
-                yield return Midfield(w);
+                yield return Midfield(w, m_MidfieldSlotOverride);
+                ResetMidfieldSkillStates();
+                ConsumeBonusMidfield?.Invoke();
                 continue;
             }
             yield return GoalScoringOccasion();
@@ -136,9 +151,18 @@ public partial class MatchController
     }
 
     public TeamHistory PossessorHistory => m_Possession == 0 ? m_TeamHomeHistory : m_TeamAwayHistory;
+    public TeamFieldData PossessorData => m_Possession == 0 ? m_TeamHomeData : m_TeamAwayData;
+    public TeamFieldData DefenderData => m_Possession == 0 ? m_TeamAwayData : m_TeamHomeData;
     public TeamHistory DefenderHistory => m_Possession == 0 ? m_TeamAwayHistory : m_TeamHomeHistory;
 
-    public void SetMatchState(bool isMidfield) => m_IsMidField = isMidfield;
+    /// <summary>Enters a midfield phase or an occasion: the items follow the phase and the sums are recomputed.</summary>
+    public void SetMatchState(bool isMidfield)
+    {
+        m_IsMidField = isMidfield;
+        RefreshBonuscontextualStates();
+        RefreshTVUpgradeBonuses();
+        if (!Headless) TriggerViewTVUPresenceOnTeamValue();
+    }
 
     public IEnumerator Kickoff()
     {
@@ -166,6 +190,7 @@ public partial class MatchController
         SetMatchState(false);
         m_MatchPaused = true;
         m_MatchMC.EndMatch();
+        RefreshBonusOnMatchEnd?.Invoke();
         View.EndMatch();
         CheckEndGameAchievements();
         yield return new WaitForSecondsRealtime(m_endMatchTime);
@@ -175,6 +200,8 @@ public partial class MatchController
     /// <summary>Stops the clock and the flow (the screen closes or a test ends the match).</summary>
     public void StopRoutines()
     {
+        m_MatchMC.OnCallingMatchConsumableItem -= TrySetNewConsumableMatchItem;
+        m_MatchMC.OnCallingTVUItem -= TrySetNewBonusItem;
         m_Corouter.StopRoutine(m_TimerHandle);
         m_Corouter.StopRoutine(m_FlowHandle);
     }

@@ -47,7 +47,7 @@ public partial class MatchController
         View.UpdateKATime(m_keyActionTime, 1f);
 
         var club = CurrentUserClub;
-        m_KeyPlayers = m_MatchMC.GetKeyActionPlayers(m_GsoPart1Id, club, m_TeamUserData, m_UserTeamIndex, m_GoalPlayers);
+        m_KeyPlayers = m_MatchMC.GetKeyActionPlayers(m_GsoPart1Id, club, m_TeamUserData, m_UserTeamIndex, m_GoalPlayers, m_MatchPlayerSkillDatas);
         KACardControllers = new List<MatchPlayerCard>();
         m_DataNames = new List<string>();
         m_DataJerseys = new List<int>();

@@ -21,6 +21,7 @@ public partial class MatchController
         int possessor = m_Possession;
         m_AfterKickoff = false;
         var r = GetMidfieldResolution();
+        MidfieldBattleSkillAftermathsResolution(r);
         Debug(string.Format("<color=blue>midfield success control:</color> resolution: {0};", r));
         m_StatusQuo = r == MidfieldResolution.StatusQuo;
 
@@ -31,7 +32,12 @@ public partial class MatchController
                 if (SubjectiveZone == MatchZone.Left)
                 {
                     m_CounterAttack = CheckIfCounterAttack();
-                    if (m_CounterAttack) SetCounterAttackStates(m_Possession == 0 ? 1 : 0, m_Possession == 1 ? 1 : 0);
+                    if (m_CounterAttack)
+                    {
+                        SetCounterAttackStates(m_Possession == 0 ? 1 : 0, m_Possession == 1 ? 1 : 0);
+                        if (m_SimulationResult != null) m_SimulationResult.SimulationULUData.NbCounterAttack++;
+                        if (!Headless) View.DefineCounterAttackLevel(m_Possession == 0, GetULULevel(m_Possession == 0, ULUpgradeType.MatchCounterAttackChances));
+                    }
                 }
                 break;
             case MidfieldResolution.Success:
@@ -55,18 +61,40 @@ public partial class MatchController
     public MidfieldResolution GetMidfieldResolution()
     {
         if (ForcedMidfieldResolution is { } forced) return forced;
+        if (ReturnMatchConsumableResolution(out var consumable))
+        {
+            Debug(string.Format("<color=red>MATCH CONSUMABLE :</color> resolution: {0};", consumable));
+            return consumable;
+        }
+        if (ReturnMatchPlayerSkillMidfieldResolution(out var skill, out var slotOverride))
+        {
+            if (slotOverride != null) m_MidfieldSlotOverride = slotOverride;
+            Debug(string.Format("<color=red>MATCH PLAYER SKILL :</color> resolution: {0};", skill));
+            return skill;
+        }
         if (m_CounterAttack)
         {
             var counter = ReturnCounterAttackResolution();
             Debug(string.Format("<color=red>COUNTER ATTACK :</color> resolution: {0};", counter));
             return counter;
         }
-        return DrawMidfield(statusQuo: SubjectiveZone != MatchZone.Left, counterAttack: false);
+        bool retrieved = m_MatchPlayerSkillDatas.m_RetrieveBallState;
+        m_MatchPlayerSkillDatas.m_RetrieveBallState = false;
+        return DrawMidfield(statusQuo: SubjectiveZone != MatchZone.Left, counterAttack: false, cannotFail: retrieved);
     }
 
-    private MidfieldResolution DrawMidfield(bool statusQuo, bool counterAttack) =>
+    /// <summary>An Unstoppable side wins every step while it holds the ball and makes the other side lose its steps.</summary>
+    public bool ReturnMatchConsumableResolution(out MidfieldResolution resolution)
+    {
+        resolution = MidfieldResolution.None;
+        if (PossessorData.IsUnstoppable) resolution = MidfieldResolution.Success;
+        else if (DefenderData.IsUnstoppable) resolution = MidfieldResolution.Failure;
+        return resolution != MidfieldResolution.None;
+    }
+
+    private MidfieldResolution DrawMidfield(bool statusQuo, bool counterAttack, bool cannotFail = false) =>
         m_MatchMC.GetMidfieldSuccess(m_Possession, statusQuo, (MatchZone)m_Zone, m_TeamHomeData, m_TeamAwayData, counterAttack, Parameters,
-            m_CurrentTime, m_HomeBonusMidfieldMultiplier, m_AwayBonusMidfieldMultiplier, false, out m_LastHomeMidfieldValue, out m_LastAwayMidfieldValue);
+            m_CurrentTime, m_HomeBonusMidfieldMultiplier, m_AwayBonusMidfieldMultiplier, cannotFail, out m_LastHomeMidfieldValue, out m_LastAwayMidfieldValue);
 
     public MidfieldResolution ReturnCounterAttackResolution()
     {
@@ -78,6 +106,8 @@ public partial class MatchController
                 if (!CheckIfBreakAttack()) return MidfieldResolution.Success;
                 m_BreakCounter = true;
                 SetPossessorCounterAttackState(3);
+                if (m_SimulationResult != null) m_SimulationResult.SimulationULUData.NbBreakCounter++;
+                if (!Headless) View.DefineAntiCounterAttackLevel(m_Possession != 0, GetULULevel(m_Possession != 0, ULUpgradeType.MatchBreakAttackChances));
                 return MidfieldResolution.StatusQuo;
             default:
                 var r = DrawMidfield(statusQuo: true, counterAttack: true);
@@ -89,18 +119,28 @@ public partial class MatchController
 
     /// <summary>
     /// Whether winning the ball deep in one's own half starts a counter attack: the debug override's chance, else
-    /// the side's counter-attack upgrade (none in a match until the user-level upgrades come).
+    /// the new possessor's counter-attack upgrade.
     /// </summary>
     public bool CheckIfCounterAttack()
     {
         if (m_MatchMC.OverrideCounterAttack) return SharedRandom.Range(0, 100) < m_MatchMC.OverrideCounterAttackChances;
-        return false;
+        var levels = m_Possession == 0 ? m_HomeULUsData : m_AwayULUsData;
+        if (!levels.TryGetValue(ULUpgradeType.MatchCounterAttackChances, out int level)) return false;
+        float c = m_MatchMC.GetULUValue(ULUpgradeType.MatchCounterAttackChances, level, Parameters.UseTeamDeltas, 0);
+        Debug(string.Format("<color=blue>ULU></color> Counter attack chances: {0}%", c));
+        return c > SharedRandom.Range(0, 100);
     }
 
+    /// <summary>Whether the defender breaks the counter attack: its break-attack level against the attacker's counter-attack level.</summary>
     public bool CheckIfBreakAttack()
     {
         if (m_MatchMC.OverrideAntiCounterAttack) return SharedRandom.Range(0, 100) < m_MatchMC.OverrideAntiCounterAttackChances;
-        return false;
+        var defender = m_Possession == 0 ? m_AwayULUsData : m_HomeULUsData;
+        var attacker = m_Possession == 0 ? m_HomeULUsData : m_AwayULUsData;
+        if (!defender.TryGetValue(ULUpgradeType.MatchBreakAttackChances, out int level)) return false;
+        float c = m_MatchMC.GetULUValue(ULUpgradeType.MatchBreakAttackChances, level, Parameters.UseTeamDeltas, attacker.GetValueOrDefault(ULUpgradeType.MatchCounterAttackChances));
+        Debug(string.Format("<color=blue>ULU></color> Break counter attack chances: {0}%", c));
+        return c > SharedRandom.Range(0, 100);
     }
 
     /// <summary>Seen from <paramref name="teamIndex"/>: for the away side Failure and Success swap.</summary>
@@ -112,13 +152,59 @@ public partial class MatchController
             _ => resolution,
         };
 
-    /// <summary>Real seconds of a midfield step; skills that lengthen it come with the match skills.</summary>
-    public float GetMidfieldWaitTime() => m_MatchMC.RandomFloat(m_MidfieldTimeRange.x, m_MidfieldTimeRange.y, 2);
+    /// <summary>The skill override of the step being played, if a skill decided or fired in it.</summary>
+    public FieldPlayerSlotOverride? m_MidfieldSlotOverride;
 
-    public IEnumerator Midfield(float waitingTime)
+    /// <summary>Real seconds of a midfield step: a counter attack's delay, the longest wait for a skill, the speedster's own times.</summary>
+    public float GetMidfieldWaitTime(FieldPlayerSlotOverride? fieldOverride = null)
+    {
+        float w = m_MatchMC.RandomFloat(m_MidfieldTimeRange.x, m_MidfieldTimeRange.y, 2);
+        if (m_CounterAttack) w = m_MatchMC.GetCounterAttackDelay(m_BreakCounter) / m_FactorMatchTime;
+        var skill = fieldOverride?.midfieldSkill;
+        if (skill == null) return w;
+        if (skill.Effect != PlayerSkillEffect.MatchMidfieldSpeedster) return m_MidfieldTimeRange.y;
+        var times = View.m_MidfieldTimeSpeedsters;
+        int i = m_MatchPlayerSkillDatas.m_SpeedsterBroken ? 3 : GetSkillMidfieldSpeedsterStep() - 1;
+        return times.Count == 0 ? w : times[Math.Clamp(i, 0, times.Count - 1)];
+    }
+
+    public const string SpeedsterLoopSound = "Match_Skill_Psk20_Loop";
+    public const string SpeedsterBreakSound = "Match_Skill_Psk20_Break";
+    public const string SpeedsterReachSound = "Match_Skill_Psk20_ReachZone";
+
+    public IEnumerator Midfield(float waitingTime, FieldPlayerSlotOverride? fieldOverride = null)
     {
         SetMatchState(true);
-        m_MatchMC.GetRandomMidfieldSituation(SubjectiveZone, ref m_OldMidfieldId, m_StatusQuo);
+        if (fieldOverride?.midfieldSkill is { } skill) PlaySkillSituation(fieldOverride, skill);
+        else m_MatchMC.GetRandomMidfieldSituation(SubjectiveZone, ref m_OldMidfieldId, m_StatusQuo);
         yield return new WaitForSecondsRealtime(waitingTime);
+    }
+
+    // The skill's own midfield situation, and the speedster's sounds.
+    private void PlaySkillSituation(FieldPlayerSlotOverride fieldOverride, PlayerSkillSubCH skill)
+    {
+        int id = skill.GetRandomMidfieldSituation(out int slot);
+        fieldOverride.slotId = slot;
+        var situations = skill.MidfieldSituations;
+        var s = m_MatchPlayerSkillDatas;
+        if (skill.Effect == PlayerSkillEffect.MatchMidfieldSpeedster)
+        {
+            int i = s.m_SpeedsterBroken ? 3 : GetSkillMidfieldSpeedsterStep() - 1;
+            id = situations.Count > 0 ? situations[Math.Clamp(i, 0, situations.Count - 1)] : -1;
+            fieldOverride.slotId = 0;
+            bool arrived = s.m_SpeedsterBroken || !IsSkillMidfieldSpeedsterTriggerZone();
+            if (!Headless)
+            {
+                if (s.m_SpeedsterBroken || SubjectiveZone == MatchZone.Right) View.StopLoop(SpeedsterLoopSound);
+                View.PlaySound(s.m_SpeedsterBroken ? SpeedsterBreakSound : arrived ? SpeedsterReachSound : SpeedsterLoopSound);
+            }
+        }
+        else if (skill.Effect == PlayerSkillEffect.MatchGsoLongKick)
+        {
+            int i = s.m_GoalLongKickPossessionChanged ? 0 : 1;
+            id = i < situations.Count ? situations[i] : -1;
+        }
+        if (id >= 0 && m_MatchMC.GetForcedMidfieldSituation(id) is { } situation) m_OldMidfieldId = situation.IdMidfield;
+        else m_MatchMC.GetRandomMidfieldSituation(SubjectiveZone, ref m_OldMidfieldId, m_StatusQuo);
     }
 }

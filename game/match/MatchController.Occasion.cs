@@ -14,8 +14,11 @@ public partial class MatchController
     public IEnumerator GoalScoringOccasion()
     {
         m_GoalSlotOverrides = new List<FieldPlayerSlotOverride>();
+        ProcessStartGso();
         SetConfigGoalOccasion();
+        CheckGSOUnderULUs();
         m_KeyActionOffered = TryKeyAction();
+        TryTriggerSkillsGsoPart1();
         if (m_CounterAttack) m_PostCounterAttack = true;
         m_CounterAttack = false;
         SetMatchState(false);
@@ -40,25 +43,43 @@ public partial class MatchController
         else MissOccasion(defender, saveValue, postGSOWeightList);
         m_PostCounterAttack = false;
         yield return EndGSO(m_Goal ? "Celebration" : "GoalKick");
+        ProcessEndGso();
     }
 
     private void ScoreOccasionGoal(TeamHistory attacker)
     {
         attacker.goals += 1;
+        CheckGoalsUnderULUs();
         attacker.goalPlayers.Add(Shooter.m_Name);
+        attacker.goalJerseys.Add(Shooter.m_JerseyNumber);
         attacker.goalTimers.Add((int)m_CurrentTime);
         m_GoalKick = false;
         m_Kickoff = true;
         m_MatchClubsData.ScoreGoal(m_Possession);
+        AttributeSkillGoalPotmPoints(attacker);
         Goal();
+        StartGoalEffects(m_Possession);
+    }
+
+    /// <summary>The end of an occasion: the items that end with it, and the skill runs it closes.</summary>
+    public void ProcessEndGso()
+    {
+        KillBonusOnGsoEnd?.Invoke();
+        EndGsoSkillAftermathsResolution();
     }
 
     private void MissOccasion(TeamHistory defender, int saveValue, List<int> postGSOWeightList)
     {
         defender.saves += saveValue;
-        m_MatchMC.GetIdGoalKick(postGSOWeightList, out _, out int retreat, out int possession, out m_NewIdGSO, null);
+        var longKick = TryTriggerPostGsoSkills(postGSOWeightList);
+        m_MatchMC.GetIdGoalKick(postGSOWeightList, out _, out int retreat, out int possession, out m_NewIdGSO, longKick?.GsoSituationsPart2Ids);
         if (m_NewIdGSO == -1) m_Zone += m_Possession == 0 ? -retreat : retreat;
-        else m_NewGSO = true;
+        else
+        {
+            m_NewGSO = true;
+            // The corner that follows a goal denial is harder to score.
+            if (GetGoalOverrideDenials().Count > 0) m_MatchPlayerSkillDatas.m_GoalDenyCornerSafeguardActive = true;
+        }
         m_GoalKick = true;
         if (m_NewIdGSO == -1 && possession == 1) m_Possession = 1 - m_Possession;
     }
@@ -69,11 +90,20 @@ public partial class MatchController
     {
         int overrideId = m_NewIdGSO;
         bool home = m_Possession == 0;
+        // A scripted tutorial use of an occasion skill aims the occasion at one of the skill's situations.
+        m_MatchPlayerSkillDatas.m_GsoForcedFtueConsumable = null;
+        if (m_MatchMC.TryForceFtueGsoSkill(PossessorData, DefenderData, out var ftuePlayer, out var ftueUse) && ftuePlayer != null && ftueUse != null)
+        {
+            ftueUse.Consume();
+            m_MatchPlayerSkillDatas.m_GsoForcedFtueConsumable = (ftueUse, ftuePlayer);
+            if (m_MatchMC.m_PlayerCh.GetPlayerSkill(ftueUse.m_SkillId) is { GsoSituationsPart1Ids.Count: > 0 } ftueSkill)
+                overrideId = ftueSkill.GsoSituationsPart1Ids[SharedRandomInt(0, ftueSkill.GsoSituationsPart1Ids.Count)];
+        }
         int old = home ? m_OldOccasionTeam1 : m_OldOccasionTeam2;
         int repeated = home ? m_OldOccasionTeam1Repeated : m_OldOccasionTeam2Repeated;
-        m_GsoPart1Id = m_MatchMC.GetNewGSO(m_CounterAttack, m_Possession, m_TeamHomeData, m_TeamAwayData, Parameters, m_NewGSO, null,
-            m_LastHomeMidfieldValue, m_LastAwayMidfieldValue, m_MatchPlayerSkillDatas, old, repeated, overrideId, ref m_GoalSlotOverrides, null,
-            out m_GoalPlayers);
+        m_GsoPart1Id = m_MatchMC.GetNewGSO(m_CounterAttack, m_Possession, m_TeamHomeData, m_TeamAwayData, Parameters, m_NewGSO,
+            m_MatchPlayerSkillDatas.m_GsoForcedFtueConsumable, m_LastHomeMidfieldValue, m_LastAwayMidfieldValue, m_MatchPlayerSkillDatas, old, repeated,
+            overrideId, ref m_GoalSlotOverrides, m_SimulationResult, out m_GoalPlayers);
         PossessorHistory.occasions += 1;
         if (m_GsoPart1Id == old) repeated++;
         else
@@ -97,10 +127,13 @@ public partial class MatchController
         var type = shooterSide.TeamType;
         float unfair = type == PlayerType.User ? m_LLSUserScoringUnfairMultiplier : m_LLSBotScoringUnfairMultiplier;
         var grief = m_MatchGrief;
+        if (GetGoalOverrideShooterSkills().Count == 0) TryTriggerSkillsGsoPart2();
+        UpdateSkillGoalChances(out float displayedAddition, out float actualAddition);
         bool goal = m_MatchMC.GetGoalSuccess(m_GsoPart1Id, m_GoalPlayers, type, m_Possession, Parameters, m_TeamHomeData, m_TeamAwayData,
-            m_CurrentTime, m_HomeBonusGSOMultiplier, m_AwayBonusGSOMultiplier, unfair, 0f, 0f, ref m_GriefPercent, ref grief,
+            m_CurrentTime, m_HomeBonusGSOMultiplier, m_AwayBonusGSOMultiplier, unfair, actualAddition, displayedAddition, ref m_GriefPercent, ref grief,
             out m_scoreChances, out m_gravityResolution);
         MatchGrief = grief;
+        TryTriggerSkillsGsoDefense(ref goal);
         return goal;
     }
 

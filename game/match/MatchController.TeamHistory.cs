@@ -6,6 +6,8 @@ public partial class MatchController
     public class TeamHistory
     {
         public List<string> goalPlayers = new();
+        /// <summary>Jersey number of each goal's scorer, beside <see cref="goalPlayers"/>: two players may share a short name.</summary>
+        public List<int> goalJerseys = new();
         /// <summary>Game minute of each goal, truncated.</summary>
         public List<int> goalTimers = new();
         public int goals;
@@ -18,7 +20,7 @@ public partial class MatchController
         public float possession;
         public int KAProposed;
         public int KAPlayed;
-        /// <summary>Name and player-of-the-match points of each player whose skill helped a goal.</summary>
-        public List<(string name, float points)> goalHelpers = new();
+        /// <summary>Name, jersey number and player-of-the-match points of each player whose skill helped a goal.</summary>
+        public List<(string name, int jersey, float points)> goalHelpers = new();
     }
 }

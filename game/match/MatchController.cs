@@ -159,6 +159,9 @@ public partial class MatchController
             m_Log.Error(string.Format(MissingStadiumRowError, level));
             return false;
         }
+        SetupULUpgrades();
+        m_MatchMC.OnCallingMatchConsumableItem += TrySetNewConsumableMatchItem;
+        m_MatchMC.OnCallingTVUItem += TrySetNewBonusItem;
         m_preMatch = new PreMatchController(m_MatchData);
         m_preMatch.OnStartGame += StartGame;
         m_preMatch.AuthorizeStartMatch();
@@ -221,6 +224,7 @@ public partial class MatchController
         m_PossessionsHistory = new List<int>();
         m_MidfieldResolutionsHistory = new List<MidfieldResolution>();
         m_NeedAdditionalTime = m_MatchData.IsFtueMatch;
+        m_AppliedFirstQuarterULU = m_AppliedLastQuarterULU = false;
     }
 
     private static PlayerType SideType(LeagueManagementMC.ClubLeagueData club, bool isUser) =>

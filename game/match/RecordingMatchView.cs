@@ -1,4 +1,6 @@
 using System.Collections;
+using Assets.Scripts.Game.Data.Configurations;
+using Assets.Scripts.Game.MediatorControllers;
 using Assets.VantrokEngine.Core.Scripts.MVC;
 using Engine.Routines;
 
@@ -114,6 +116,70 @@ public sealed class RecordingMatchView : IMatchView
     public void SetKATimerHurry(bool on) => Record(nameof(SetKATimerHurry), on.ToString());
     public void SelectKACard(int index) => Record(nameof(SelectKACard), index.ToString());
     public void EndKeyAction() => Record(nameof(EndKeyAction), always: true);
+
+    /// <summary>The bonus items shown, in order, with their side.</summary>
+    public List<(bool home, MatchController.TeamBonusData bonus)> BonusItems { get; } = new();
+    /// <summary>The floating percentages queued, in order.</summary>
+    public List<(bool home, float percentage)> BonusPercentages { get; } = new();
+    public (bool home, bool away) BonusPresence { get; private set; }
+    public (int home, int away) PrematchTalks { get; private set; }
+    public bool ConsumableOverlayShown { get; private set; }
+    public IReadOnlyList<ConsumablesMC.MatchConsumableSlot> ConsumableSlots { get; private set; } = Array.Empty<ConsumablesMC.MatchConsumableSlot>();
+    /// <summary>The looping sounds playing now.</summary>
+    public HashSet<string> Loops { get; } = new();
+    /// <summary>The skills that fired, in order.</summary>
+    public List<(bool home, PlayerSkillEffect effect, string player, float minute)> Skills { get; } = new();
+
+    public void AddBonusSkill(bool home, MatchController.TeamBonusData bonus, ConsumablesMC.MatchConsumableSlot? slot)
+    {
+        BonusItems.Add((home, bonus));
+        Record(nameof(AddBonusSkill), $"{(home ? "home" : "away")} {BonusName(bonus)}", always: true);
+    }
+
+    public static string BonusName(MatchController.TeamBonusData bonus) => bonus.Type switch
+    {
+        MatchUpgradeType.ulu => $"{bonus.UluType} lv{bonus.BonusLevel}",
+        MatchUpgradeType.consumable => $"{bonus.ConsumableType} tier {bonus.ConsumableTier}",
+        MatchUpgradeType.TeamBooster => $"team booster {bonus.TeamBoostId}",
+        _ => $"{bonus.PlayerSkillEffect} tier {bonus.PlayerSkillTier}",
+    };
+
+    public void AddQueueToTriggerBonusAnimations(bool home, float percentage)
+    {
+        BonusPercentages.Add((home, percentage));
+        Record(nameof(AddQueueToTriggerBonusAnimations), $"{(home ? "home" : "away")} {percentage}");
+    }
+
+    public void SetBonusPresence(bool homeActive, bool awayActive) => BonusPresence = (homeActive, awayActive);
+
+    public void SetPrematchTalks(int home, int away) => PrematchTalks = (home, away);
+
+    public void RefreshConsumableOverlay(bool display, IReadOnlyList<ConsumablesMC.MatchConsumableSlot> slots)
+    {
+        ConsumableOverlayShown = display;
+        ConsumableSlots = slots;
+    }
+
+    public void DisplayFieldBonus(MatchConsumableType kind, bool home, bool shown) =>
+        Record(nameof(DisplayFieldBonus), $"{kind} {(home ? "home" : "away")} {shown}");
+
+    public void PlayLoop(string key)
+    {
+        Loops.Add(key);
+        Record(nameof(PlayLoop), key, always: true);
+    }
+
+    public void StopLoop(string key)
+    {
+        Loops.Remove(key);
+        Record(nameof(StopLoop), key, always: true);
+    }
+
+    public void ShowSkill(bool home, PlayerSkillEffect effect, string playerName)
+    {
+        Skills.Add((home, effect, playerName, Minute));
+        Record(nameof(ShowSkill), $"{(home ? "home" : "away")} {effect} {playerName}", always: true);
+    }
 
     public void SetMatchFacts(int shotOne, int shotTwo, int targetShotOne, int targetShotTwo, int possessOne, int foulsOne, int foulsTwo)
     {

@@ -1,4 +1,6 @@
+using Assets.Scripts.Game.Data.Configurations;
 using Assets.Scripts.Game.Data.Saves;
+using Assets.Scripts.Game.Match;
 using Assets.VantrokEngine.Core.Scripts.Utils;
 using Engine;
 using Engine.Backend;
@@ -15,7 +17,7 @@ public partial class MatchManagementMC
 
     /// <summary>
     /// One weight per available player, in jersey order, from the occasion's position weights, the stars and the
-    /// rank against the squad's average. Skill and special-player factors stay neutral until their rules come.
+    /// rank against the squad's average; the occasion skills weigh in with the proposal.
     /// </summary>
     public List<float> GetTeamWeightForKA(int gsoId, ClubSubGSH team, TeamFieldData userTeam)
     {
@@ -44,11 +46,12 @@ public partial class MatchManagementMC
     /// are never proposed, and no player twice: with fewer positive weights than cards, fewer are proposed.
     /// </summary>
     public List<(int index, float share)> GetKeyActionPlayers(int gsoId, ClubSubGSH offensiveClub, TeamFieldData userTeam, int offensiveIndex,
-        List<PlayerFieldData> gsoPlayersList)
+        List<PlayerFieldData> gsoPlayersList, MatchPlayerSkillDatas? skillDatas = null)
     {
         var weights = GetTeamWeightForKA(gsoId, offensiveClub, userTeam);
         foreach (var p in gsoPlayersList)
             if (p.m_JerseyNumber != -1 && p.m_Team == offensiveIndex && p.m_JerseyNumber < weights.Count) weights[p.m_JerseyNumber] = 0f;
+        ApplyKeyActionSkillFactors(gsoId, userTeam, offensiveIndex, skillDatas, weights);
         float total = weights.Sum();
         var result = new List<(int, float)>(KeyActionProposals);
         for (int k = 0; k < KeyActionProposals; k++)
@@ -60,6 +63,38 @@ public partial class MatchManagementMC
         }
         return result;
     }
+
+    // The occasion skills that make a player likelier to be proposed: the plain shooting skill everywhere, the others
+    // in the occasions they list. The bypass runner, already in the move, is not proposed.
+    private static readonly PlayerSkillEffect[] s_KeyActionSituationEffects =
+    {
+        PlayerSkillEffect.MatchGsoFoulDraw, PlayerSkillEffect.MatchGsoIncreaseScoreChancesFreeKick,
+        PlayerSkillEffect.MatchGsoIncreaseScoreChancesCross, PlayerSkillEffect.MatchGsoIncreaseScoreChancesLongRange,
+    };
+
+    private void ApplyKeyActionSkillFactors(int gsoId, TeamFieldData userTeam, int offensiveIndex, MatchPlayerSkillDatas? skillDatas, List<float> weights)
+    {
+        DebugLog("[MATCH - KMB02-Bug3583] GetKeyActionPlayers> GetTeamWeightForKA: weights = " + string.Join(",", weights));
+        foreach (var player in userTeam.Players)
+        {
+            int j = player.m_JerseyNumber;
+            if (j < 0 || j >= weights.Count) continue;
+            if (skillDatas is { m_MidfieldBypassActive: true } && player.m_Team == offensiveIndex && j == skillDatas.m_MidfieldBypassPlayerId) weights[j] = 0f;
+            if (weights[j] == 0f) continue;
+            float factor = GetMatchSkillViaEffect(PlayerSkillEffect.MatchGsoIncreaseScoreChances, player, out _, out var shooting, -1, false) && shooting != null
+                ? SecondValue(shooting) : 1f;
+            foreach (var effect in s_KeyActionSituationEffects)
+                if (GetMatchSkillViaEffect(effect, player, out _, out var skill, -1, false) && skill != null && skill.GsoSituationsPart1Ids.Contains(gsoId))
+                    factor *= SecondValue(skill);
+            if (factor == 1f) continue;
+            float before = weights[j];
+            weights[j] = before * factor;
+            DebugLog(string.Format("[MATCH - KMB02-Bug3583] GetKeyActionPlayers> {0} ({1}) skillFactor = {2} => * weight {3} => {4}", player.m_Name, j, factor, before, weights[j]));
+        }
+    }
+
+    // A skill row without a second value leaves the weight as it is.
+    private static float SecondValue(PlayerSkillSubCH skill) => skill.SpecificValues.Count > 1 ? skill.SpecificValues[1] : 1f;
 
     /// <summary>Seconds given for the choice: the occasion's base time scaled by the timer evolution at that minute.</summary>
     public float GetKeyActionTime(int gsoId, int matchTime)

@@ -200,8 +200,7 @@ public partial class MatchManagementMC
                 float m = 1f;
                 foreach (var effect in s_GsoSlotEffects)
                 {
-                    var skill = GetMatchSkillViaEffect(effect, player, parameters, -1, false);
-                    if (skill == null) continue;
+                    if (!GetMatchSkillViaEffect(effect, player, out _, out var skill, -1, false) || skill == null) continue;
                     if (skill.GsoSituationsPart1Ids is { Count: > 0 } ids && !ids.Contains(gsoId)) continue;
                     m *= FirstValue(skill);
                 }

@@ -18,14 +18,19 @@ public class MatchCommandTests
         string.Join('\n', text.Split('\n').Where(l => !l.StartsWith("wall time: ", StringComparison.Ordinal)));
 
     [Fact]
-    public void A_seeded_match_prints_its_score_goals_facts_and_best_players_and_replays_the_same()
+    public void A_seeded_match_prints_its_score_goals_facts_bonuses_skills_revenues_and_best_players_and_replays_the_same()
     {
         var (code, first, stderr) = Run("match", "--headless", "--seed", "11");
         Assert.True(code == 0, stderr);
         Assert.Matches(@"\(you\)", first);
         Assert.Matches(@" \d+-\d+ .*: (Victory|Draw|Defeat)", first);
-        foreach (var line in new[] { "goals:", "shots: ", "on target: ", "possession: ", "fouls: ", "best players: ", "wall time: " })
+        foreach (var line in new[] { "goals:", "shots: ", "on target: ", "possession: ", "fouls: ", "best players: ", "bonus items:", "skills fired:",
+            "player of the match scores:", "wall time: " })
             Assert.Contains(line, first);
+        Assert.Matches(@"revenues: television rights \d+, merchandising \d+, performance \d+ \(x[\d.]+\), total \d+", first);
+        // The demonstration club's first-quarter upgrade and the consumables it fires.
+        Assert.Contains("0' MatchTVUFirstQuarter lv2", first);
+        Assert.Matches(@"\d+' Euphoria tier 1", first);
         var (again, second, _) = Run("match", "--headless", "--seed", "11");
         Assert.Equal(0, again);
         Assert.Equal(WithoutWallTime(first), WithoutWallTime(second));

@@ -1,3 +1,5 @@
+using Assets.Scripts.Game.Data.Configurations;
+using Assets.Scripts.Game.Match;
 using Engine.Backend;
 using Xunit;
 using PlayerFieldData = Assets.Scripts.Game.Match.MatchController.PlayerFieldData;
@@ -29,6 +31,26 @@ public class KeyActionRulesTests
 
         var full = kit.Rules.GetKeyActionPlayers(gso, c.CurrentUserClub, user, c.m_UserTeamIndex, new List<PlayerFieldData>());
         Assert.Equal(3, full.Select(p => p.index).Distinct().Count());
+    }
+
+    [Fact]
+    public void A_shooting_skill_weighs_its_player_up_and_the_bypass_runner_is_not_proposed()
+    {
+        using var kit = MatchFlowKit.WithValues();
+        var c = kit.Controller;
+        int gso = kit.Rules.m_MatchCh.m_GSOParamsHandler[0].SituationId;
+        var user = c.m_TeamUserData;
+        var weights = kit.Rules.GetTeamWeightForKA(gso, c.CurrentUserClub, user);
+        var (a, b) = (Enumerable.Range(0, weights.Count).First(i => weights[i] > 0f), Enumerable.Range(0, weights.Count).Last(i => weights[i] > 0f));
+        var occasion = user.Players.Where(p => p.m_JerseyNumber != a && p.m_JerseyNumber != b).Select(p => new PlayerFieldData(c.m_UserTeamIndex, p.m_JerseyNumber)).ToList();
+        var shooting = kit.Rules.m_PlayerCh.m_PlayerSkillHandlers.First(s => s.Effect == PlayerSkillEffect.MatchGsoIncreaseScoreChances);
+        user.Players[a].m_PlayerSkills.Add(shooting.Id);
+        float factor = shooting.SpecificValues[1];
+        var proposals = kit.Rules.GetKeyActionPlayers(gso, c.CurrentUserClub, user, c.m_UserTeamIndex, occasion);
+        Assert.Equal(factor * weights[a] / (factor * weights[a] + weights[b]), proposals.Single(p => p.index == a).share, 5);
+
+        var states = new MatchPlayerSkillDatas { m_MidfieldBypassActive = true, m_MidfieldBypassPlayerId = a };
+        Assert.Equal(new[] { b }, kit.Rules.GetKeyActionPlayers(gso, c.CurrentUserClub, user, c.m_UserTeamIndex, occasion, states).Select(p => p.index));
     }
 
     [Fact]

@@ -39,6 +39,15 @@ public sealed class MatchFlowKit : IDisposable
 
     private static bool IsMatchLine(string m) => m.Contains("Match") || m.Contains("match") || m.Contains("Didn't find");
 
+    /// <summary>A kit whose match is not opened but has its starting values: the rules can be driven step by step.</summary>
+    public static MatchFlowKit WithValues(int seed = 7)
+    {
+        var kit = new MatchFlowKit(seed, open: false);
+        var m = kit.Match;
+        kit.Controller.SetMatchValues(m.HomeClubDetailedValues.FinalValue, m.AwayClubDetailedValues.FinalValue, 0f, 0f);
+        return kit;
+    }
+
     public void Step(int frames = 1) => Game.Step(frames);
 
     public int RunUntil(Func<bool> condition, string waitingFor, int maxFrames = MatchFrames) =>

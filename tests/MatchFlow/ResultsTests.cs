@@ -49,18 +49,21 @@ public class ResultsTests
     }
 
     [Fact]
-    public void Best_players_stop_at_the_players_who_scored_each_taken_once()
+    public void Best_players_are_the_highest_scores_each_taken_once_as_many_as_the_final_score_allows()
     {
         using var kit = new MatchFlowKit(open: false);
         var c = kit.Controller;
         var club = c.CurrentUserClub;
         c.m_TeamHomeHistory = new TeamHistory();
         c.m_TeamAwayHistory = new TeamHistory();
-        c.m_TeamUserHistory.goalPlayers.AddRange(new[] { club.m_AvailablePlayers[4].ShortedName, club.m_AvailablePlayers[4].ShortedName, club.m_AvailablePlayers[7].ShortedName });
-        Assert.Equal(new[] { club.m_AvailablePlayers[4], club.m_AvailablePlayers[7] }, c.GetBestPlayers());
-
-        c.m_TeamUserHistory.goalPlayers.Clear();
-        Assert.Empty(c.GetBestPlayers());
+        var user = c.m_TeamUserHistory;
+        user.goals = 3;
+        user.goalJerseys.AddRange(new[] { 4, 4, 7 });
+        // A 3-0 win allows three or four best players; the two scorers come first, the one with two goals ahead.
+        var best = c.GetBestPlayers();
+        Assert.InRange(best.Count, 3, 4);
+        Assert.Equal(new[] { club.m_AvailablePlayers[4], club.m_AvailablePlayers[7] }, best.Take(2));
+        Assert.Equal(best.Count, best.Distinct().Count());
     }
 
     [Fact]

@@ -130,10 +130,10 @@ public class ShotTests : IDisposable
         var rules = m_Kit.Rules(Table(), Consumables());
         var home = MatchRulesKit.Side(0, 20);
         var away = MatchRulesKit.Side(1, 20);
-        home.m_ActiveTeamBonuses.Add(new MatchController.TeamBonusData { m_Type = MatchUpgradeType.consumable, m_ConsumableType = MatchConsumableType.SnipersEye, m_ConsumableId = SniperId });
+        home.m_ActiveTeamBonuses.Add(new MatchController.TeamBonusData(MatchConsumableType.SnipersEye, 1, SniperId, false, MatchBonusInterruptionType.DurationOrEndGso, 10f));
         Assert.Equal(80, AttemptWithRoll(rules, 80, home: home, away: away).ScoreChances);
 
-        away.m_ActiveTeamBonuses.Add(new MatchController.TeamBonusData { m_Type = MatchUpgradeType.consumable, m_ConsumableType = MatchConsumableType.Wall, m_ConsumableId = WallId });
+        away.m_ActiveTeamBonuses.Add(new MatchController.TeamBonusData(MatchConsumableType.Wall, 1, WallId, false, MatchBonusInterruptionType.DurationOrStartGso, 10f));
         var shot = AttemptWithRoll(rules, 6, home: home, away: away);
         Assert.Equal(5, shot.ScoreChances);
         Assert.False(shot.Goal);
