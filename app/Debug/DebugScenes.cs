@@ -6,8 +6,13 @@ namespace PitchTycoon.Debug;
 internal static class DebugScenes
 {
     public const string Engine3D = "engine-3d";
+    public const string UiThemes = "ui-themes";
 
-    public static IReadOnlyList<string> Names { get; } = new[] { Engine3D };
+    public static IReadOnlyList<string> Names { get; } = new[] { Engine3D, UiThemes };
 
-    public static void Register(App app) => app.Scenes.Register(Engine3D, a => Engine3DScene.Build(a));
+    public static void Register(App app)
+    {
+        app.Scenes.Register(Engine3D, a => Engine3DScene.Build(a));
+        app.Scenes.Register(UiThemes, a => UiThemesScene.Build(a));
+    }
 }

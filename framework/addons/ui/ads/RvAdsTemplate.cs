@@ -22,9 +22,10 @@ public static class RvAdsTemplate
 
     public static readonly Rgba NoAdsColor = new(0.55f, 0.57f, 0.6f);
     public static readonly Rgba DisabledColor = new(0.3f, 0.32f, 0.36f);
-    public static readonly Rgba LoadingColor = FrameworkLook.NavyLight;
+    public static readonly Rgba LoadingColor = new(0.25f, 0.45f, 0.7f);
     public static readonly Rgba AdsColor = FrameworkLook.Pitch;
     public static readonly Rgba SkipColor = FrameworkLook.Gold;
+    public static readonly Rgba VipTextColor = new(0.55f, 0.4f, 0.02f);
 
     // Texts by state value.
     public static readonly string[] StateTextKeys = { "RvAds_NoAds", "RvAds_NoInternet", "RvAds_Loading", "RvAds_Watch", "RvAds_Free" };
@@ -66,7 +67,7 @@ public static class RvAdsTemplate
         crown.Node.SetActive(false);
         states.m_VipLook = crown.Node;
 
-        var statement = FrameworkLook.Text("IfVipStatement", root, string.Empty, 34f, FrameworkLook.Gold, new Vector2(900, 70), new Vector2(0, -95));
+        var statement = FrameworkLook.Text("IfVipStatement", root, string.Empty, 34f, VipTextColor, new Vector2(900, 70), new Vector2(0, -95));
         Localize(statement.Node, "RvAds_VipStatement");
         statement.Node.SetActive(false);
         view.m_IfVipStatement = statement.Node;

@@ -21,7 +21,7 @@ public static class OverlayTemplate
     public const string Hide = "Hide";
     public const string Hidden = "Hidden";
     public const float FadeSeconds = 0.2f;
-    public static readonly Rgba FilterColor = new(0f, 0f, 0f, 0.92f);
+    public static readonly Rgba FilterColor = new(0f, 0f, 0f, 0.96f);
 
     public static void Build(Node root)
     {
