@@ -1,5 +1,6 @@
 using Assets.VantrokEngine.Addons.Scripts.UI.Themes;
 using Assets.VantrokEngine.Core.Scripts.Data;
+using Assets.VantrokEngine.Core.Scripts.MVC;
 using Engine.Assets;
 using Engine.Backend;
 using Engine.Scene;
@@ -211,6 +212,19 @@ public sealed class ThematizableUITests : IDisposable
         Assert.True(replaced.IsDestroyed);
         Assert.Equal(new[] { "OwnContent" }, slot.Children.Where(c => !c.IsDestroyed).Select(c => c.Name));
         Assert.Empty(Theme.ModificationHistoric);
+    }
+
+    [Fact]
+    public void A_simple_thematizable_stays_switched_on_when_its_screen_hides_its_parts()
+    {
+        var simple = m_Kit.Add<SimpleThematizableUI>("Simple", m_Kit.Screen.Node);
+        var plain = m_Kit.Add<SubView>("Plain", m_Kit.Screen.Node);
+        m_Kit.Screen.AssignContext(null, null);
+
+        m_Kit.Screen.ChangeViewQuality(ViewQualityTypes.NOTVISIBLE);
+
+        Assert.True(simple.Node.ActiveSelf);
+        Assert.False(plain.Node.ActiveSelf);
     }
 
     private sealed class OtherData : ThematizableUIData
