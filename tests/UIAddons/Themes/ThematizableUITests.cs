@@ -1,6 +1,8 @@
+using Assets.VantrokEngine.Addons.Scripts.UI.Animation;
 using Assets.VantrokEngine.Addons.Scripts.UI.Themes;
 using Assets.VantrokEngine.Core.Scripts.Data;
 using Assets.VantrokEngine.Core.Scripts.MVC;
+using Engine.Anim;
 using Engine.Assets;
 using Engine.Backend;
 using Engine.Scene;
@@ -66,11 +68,18 @@ public sealed class ThematizableUITests : IDisposable
     }
 
     [Fact]
-    public void Sprite_alignment_gradient_and_font_come_back_when_a_later_theme_omits_them_but_texts_stay()
+    public void Sprite_alignment_gradient_and_font_come_back_when_a_later_theme_omits_them_but_texts_and_animation_parameters_stay()
     {
         var sprite = Sprite.FromTexture(m_Kit.Host.App.Resources.CreateTexture(2, 2, new byte[16], "Star"));
         var gradient = new VertexGradient(Red, Green, Blue, Red);
+        var animated = new Node("Animated", Theme.Node);
+        var animator = animated.Add<Animator>();
+        animator.Controller = new AnimatorControllerBuilder("Test").Int("Level").State("Idle", isDefault: true).Build();
+        var wrapper = animated.Add<VantrokAnimator>();
+        wrapper.m_Animator = animator;
+        Theme.m_CustomizableAnimator.Add(new ThemeTarget<VantrokAnimator>("Anim", wrapper));
         Theme.Apply(m_Kit.Data("A",
+            new ThematizationAction { targetId = "Anim", type = ThematizationActionType.ANIMATOR_INT, animatorParamName = "Level", intValue = 4 },
             new ThematizationAction { targetId = "X", type = ThematizationActionType.SPRITE_CHANGE, spriteValue = sprite },
             new ThematizationAction { targetId = "T", type = ThematizationActionType.TEXT_ALIGNEMENT_CHANGE, textAlignmentValue = Alignment.LowerRight },
             new ThematizationAction { targetId = "T", type = ThematizationActionType.GRADIENT_CHANGE, gradientValue = gradient },
@@ -86,6 +95,7 @@ public sealed class ThematizableUITests : IDisposable
         Assert.Equal((Alignment.UpperLeft, false, Rgba.White), (m_Kit.T.Alignment, m_Kit.T.UseGradient, m_Kit.T.GradientTopRight));
         Assert.Null(m_Kit.T.Material);
         Assert.Equal("Themed", m_Kit.T.Text);
+        Assert.Equal(4, animator.GetInteger("Level"));
     }
 
     [Fact]
