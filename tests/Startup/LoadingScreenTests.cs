@@ -121,6 +121,19 @@ public class LoadingScreenTests : IDisposable
     }
 
     [Fact]
+    public void A_stored_themes_texts_are_shown_once_translations_are_in()
+    {
+        var row = new ThemesSubCHData { m_Id = 3, m_ThemeId = "Default" };
+        row.m_Actions.Add(new ThemeActionConfig { m_TargetId = "Title", m_Screen = "PreLoad", m_Type = ThematizationActionType.TEXT_CHANGE, m_Value = "Generic_OK" });
+        using var run = new StartupRun(m_Dir, beforeStart: app => app.Prefs.SetString(GenericGlobals.PrefsKey_PreLoadThemeConfig, RecordJson.ToJson(row)));
+        var view = ThemedLoadingView(run);
+        var title = view.Node.Child("Title")!.Get<Label>()!;
+
+        run.Host.RunUntil(() => run.Process.Loading!.Quotes.Count > 0, 600, "the translations");
+        Assert.Equal("OK", title.Text);
+    }
+
+    [Fact]
     public void The_bar_only_grows_reaches_100_percent_signals_its_end_once_and_the_screen_closes_after_it()
     {
         using var run = new StartupRun(m_Dir);

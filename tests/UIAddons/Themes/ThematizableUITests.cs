@@ -120,6 +120,15 @@ public sealed class ThematizableUITests : IDisposable
     }
 
     [Fact]
+    public void An_operation_that_throws_is_logged_and_the_actions_after_it_still_apply()
+    {
+        Theme.Apply(m_Kit.Data("A", new ThematizationAction { targetId = "X", type = ThematizationActionType.CALL_METHOD, stringValue = "Boom" }, Color("X", Blue)));
+
+        Assert.Equal(Blue, m_Kit.X.Color);
+        Assert.Contains(m_Kit.Log.Errors, e => e.Message.Contains("boom", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void Named_operations_come_from_the_class_table_or_a_parent_and_nothing_else_is_reachable()
     {
         var child = m_Kit.Add<TestTheme>("Child", Theme.Node);
@@ -130,7 +139,7 @@ public sealed class ThematizableUITests : IDisposable
             new ThematizationAction { targetId = "P3", type = ThematizationActionType.CALL_METHOD, stringValue = "Destroy" });
         Theme.Apply(m_Kit.Data("A", new ThematizationAction { targetId = "Child", type = ThematizationActionType.CHILD_THEME_CHANGE, themeDataValue = childData }));
 
-        Assert.Equal(new[] { "Mark" }, Theme.GetMethodNames());
+        Assert.Equal(new[] { "Mark", "Boom" }, Theme.GetMethodNames());
         Assert.Equal(new[] { "Mark P1" }, child.Calls);
         Assert.Contains("Method RefreshThematization not found", m_Kit.Log.Warnings.Select(w => w.Message));
         Assert.Contains("Method Destroy not found", m_Kit.Log.Warnings.Select(w => w.Message));

@@ -29,6 +29,7 @@ internal sealed class TestTheme : ThematizableUI<ThematizableUIData>
     {
         base.RegisterMethods(add);
         add("Mark", target => Calls.Add("Mark " + target));
+        add("Boom", _ => throw new InvalidOperationException("boom"));
     }
 }
 
