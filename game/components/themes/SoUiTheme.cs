@@ -77,5 +77,4 @@ public class SoUiTheme : ThematizableUI<SoUiThemeData>
 
     public bool TryGetAsset<T>(string? key, out T? asset) where T : class =>
         OfferThemeAssets.TryGetAsset(IsLinkedToViewSystem ? AssetBank : null, key, out asset);
-
 }
