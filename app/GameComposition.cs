@@ -1,5 +1,6 @@
 using Assets.Scripts.Game;
 using Assets.VantrokEngine.Addons.Scripts.Services;
+using Assets.VantrokEngine.Addons.Scripts.UI;
 using Assets.VantrokEngine.Core.Scripts;
 using Assets.VantrokEngine.Core.Scripts.Assets;
 using Assets.VantrokEngine.Core.Scripts.Services;
@@ -35,6 +36,7 @@ public static class GameComposition
     private static void Register(ClassRegistry classes, ObjectTemplateCatalogue templates)
     {
         FrameworkCoreLayer.Register(templates);
+        FrameworkUILayer.Register(templates);
         // Services' actors before the game's mediators: creation order decides which actor answers first.
         FrameworkServicesLayer.Register(classes);
         GameLayer.Register(classes, templates);

@@ -6,13 +6,20 @@ namespace PitchTycoon.Debug;
 internal static class DebugScenes
 {
     public const string Engine3D = "engine-3d";
-    public const string MatchOverlays = "match-overlays";
 
-    public static IReadOnlyList<string> Names { get; } = new[] { Engine3D, MatchOverlays };
+    /// <summary>One row per scene, in the order the help and the error message list them.</summary>
+    private static readonly (string Name, Action<App> Build)[] Scenes =
+    {
+        (Engine3D, a => Engine3DScene.Build(a)),
+        ("match-overlays", a => MatchOverlaysScene.Build(a)),
+        ("ui-themes", a => UiThemesScene.Build(a)),
+    };
+
+    public static IReadOnlyList<string> Names { get; } = Array.ConvertAll(Scenes, s => s.Name);
 
     public static void Register(App app)
     {
-        app.Scenes.Register(Engine3D, a => Engine3DScene.Build(a));
-        app.Scenes.Register(MatchOverlays, a => MatchOverlaysScene.Build(a));
+        foreach (var (name, build) in Scenes)
+            app.Scenes.Register(name, build);
     }
 }

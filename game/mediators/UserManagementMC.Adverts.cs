@@ -1,11 +1,14 @@
 using Assets.Scripts.Game.Data.Configurations;
 using Assets.VantrokEngine.Addons.Scripts.Services.Ads;
+using Assets.VantrokEngine.Addons.Scripts.UI.Overlay;
 using static Assets.VantrokEngine.Addons.Scripts.Services.Ads.AdsTPInfos;
 
 namespace Assets.Scripts.Game.MediatorControllers;
 
 public partial class UserManagementMC
 {
+    private OverlayController? m_RVAdsOverlay;
+
     public const string GDPRNotValidatedError = "Should never occur: GDPR popup need to be validated before ad service is loaded in game";
 
     /// <summary>Whether advert number <paramref name="indexInSerie"/> of the placement is on for this user (VIP or not).</summary>
@@ -35,6 +38,7 @@ public partial class UserManagementMC
     public void LaunchAd(AdContextSubCH adContext, AdsCallbacks? callbacks)
     {
         if (m_AdsTp == null) return;
+        m_AdsTp.OnAdIsPlayed -= ToggleRVAdsBlackFilter; // one subscription, however many launches
         m_AdsTp.OnAdIsPlayed += ToggleRVAdsBlackFilter;
         callbacks ??= new AdsCallbacks(null, null, null);
         callbacks.OnSuccess += SendAnalyticsEventAdWatchedWithSuccess;
@@ -60,10 +64,26 @@ public partial class UserManagementMC
 
     public void InterstitialShown() => m_LocalUserGsh?.InterstitialShown();
 
-    /// <summary>INTERIM: the black overlay around adverts comes with the UI add-ons; the advert's end still lets go of the service.</summary>
+    /// <summary>The black filter shown while a rewarded advert plays; none between adverts.</summary>
+    public OverlayController? RVAdsOverlay => m_RVAdsOverlay;
+
+    /// <summary>
+    /// Opens the black filter when a rewarded advert starts (one at most, however often the start is
+    /// reported) and force-closes and forgets it when the advert ends, is cancelled or fails; the end also
+    /// lets go of the service.
+    /// </summary>
     public void ToggleRVAdsBlackFilter(bool enabled)
     {
-        Engine.Log.Info("ToggleRVAdsBlackFilter: " + enabled);
-        if (!enabled && m_AdsTp != null) m_AdsTp.OnAdIsPlayed -= ToggleRVAdsBlackFilter;
+        if (enabled)
+        {
+            if (m_RVAdsOverlay != null) return;
+            m_RVAdsOverlay = new OverlayController();
+            GoTo(m_RVAdsOverlay);
+            return;
+        }
+        if (m_AdsTp != null) m_AdsTp.OnAdIsPlayed -= ToggleRVAdsBlackFilter;
+        var overlay = m_RVAdsOverlay;
+        m_RVAdsOverlay = null;
+        overlay?.ForceClose();
     }
 }

@@ -42,6 +42,23 @@ public class ProgramTests
     }
 
     [Fact]
+    public void The_themes_scene_opens_headless_with_the_loading_screen_first()
+    {
+        var dataDir = TempDir();
+        App? app = null;
+        try
+        {
+            var (code, _, stderr) = Run(new[] { "--headless", "--frames", "3", "--scene", "ui-themes", "--data-dir", dataDir }, a => app = a);
+            Assert.True(code == 0, stderr);
+            Assert.Equal("ui-themes", app!.Scenes.ActiveSceneName);
+        }
+        finally
+        {
+            if (Directory.Exists(dataDir)) Directory.Delete(dataDir, recursive: true);
+        }
+    }
+
+    [Fact]
     public void A_debug_scene_opens_by_name()
     {
         var dataDir = TempDir();
@@ -64,7 +81,9 @@ public class ProgramTests
     {
         var (code, _, error) = Run(new[] { "--headless", "--scene", "nowhere" });
         Assert.Equal(2, code);
-        Assert.Contains("there is no scene 'nowhere' (scenes: engine-3d, match-overlays)", error);
+        Assert.Contains("there is no scene 'nowhere' (scenes: engine-3d", error);
+        foreach (var scene in new[] { "match-overlays", "ui-themes" })
+            Assert.Contains(scene, error);
     }
 
     [Fact]

@@ -1,6 +1,11 @@
 using Assets.Scripts.Game.Data.Configurations;
 using Assets.Scripts.Game.Screens.Startup;
+using Assets.VantrokEngine.Core.Scripts.Data;
 using Assets.VantrokEngine.Core.Scripts.Startup;
+using Engine;
+using Engine.Backend;
+using Engine.Maths;
+using Engine.UI;
 using Xunit;
 
 namespace Tests.Startup;
@@ -68,6 +73,64 @@ public class LoadingScreenTests : IDisposable
         PreLoadTheme.SetupStandardTheme();
         Assert.Null(PreLoadTheme.ThemeConfigData);
         Assert.Equal("Default", PreLoadTheme.ThemeId);
+    }
+
+    private static ThemesSubCHData AuthoredTheme(App app, string themeId)
+    {
+        var themes = (ThematizationCH)ConfigurationCatalogue.LoadHandler(app.Resources, ConfigurationCatalogue.Entries.Single(e => e.Type == typeof(ThematizationCH)), global::Assets.VantrokEngine.Core.Scripts.Data.Key.DefaultKey)!;
+        return themes.Data.m_Themes.Single(t => t.m_ThemeId == themeId);
+    }
+
+    private static PreLoadView ThemedLoadingView(StartupRun run)
+    {
+        var loading = run.Process.Loading!;
+        run.Host.RunUntil(() => loading.IsReady, 600, "the loading screen");
+        return (PreLoadView)loading.View!;
+    }
+
+    [Fact]
+    public void The_stored_frenzy_theme_gives_the_loading_screen_its_background_logo_and_bar()
+    {
+        using var run = new StartupRun(m_Dir, beforeStart: app =>
+            app.Prefs.SetString(GenericGlobals.PrefsKey_PreLoadThemeConfig, RecordJson.ToJson(AuthoredTheme(app, "Frenzy"))));
+        var view = ThemedLoadingView(run);
+        var root = view.Node;
+        HtmlColor.TryParse("#3A1C71", out var purple);
+
+        Assert.Equal(purple, root.Child("Background")!.Get<Image>()!.Color);
+        var logo = root.Child("Logo")!.Get<Image>()!;
+        Assert.Equal("Frenzy_Logo", logo.Sprite?.Name);
+        Assert.Equal(Rgba.White, logo.Color);
+        Assert.Equal(PreLoadThemes.FrenzyBar, view.m_BarFill!.Color);
+        Assert.NotNull(run.RunToFirstScreen());
+    }
+
+    [Theory]
+    [InlineData("Default")]
+    [InlineData("NoSuchTheme")]
+    public void The_standard_theme_or_one_without_assets_keeps_the_standard_look(string themeId)
+    {
+        using var run = new StartupRun(m_Dir, beforeStart: app =>
+            app.Prefs.SetString(GenericGlobals.PrefsKey_PreLoadThemeConfig, RecordJson.ToJson(new ThemesSubCHData { m_Id = 7, m_ThemeId = themeId })));
+        var view = ThemedLoadingView(run);
+
+        Assert.Equal(FrameworkLook.Navy, view.Node.Child("Background")!.Get<Image>()!.Color);
+        Assert.Equal(FrameworkLook.Pitch, view.Node.Child("Logo")!.Get<Image>()!.Color);
+        Assert.Null(view.Node.Child("Logo")!.Get<Image>()!.Sprite);
+        Assert.NotNull(run.RunToFirstScreen());
+    }
+
+    [Fact]
+    public void A_stored_themes_texts_are_shown_once_translations_are_in()
+    {
+        var row = new ThemesSubCHData { m_Id = 3, m_ThemeId = "Default" };
+        row.m_Actions.Add(new ThemeActionConfig { m_TargetId = "Title", m_Screen = "PreLoad", m_Type = ThematizationActionType.TEXT_CHANGE, m_Value = "Generic_OK" });
+        using var run = new StartupRun(m_Dir, beforeStart: app => app.Prefs.SetString(GenericGlobals.PrefsKey_PreLoadThemeConfig, RecordJson.ToJson(row)));
+        var view = ThemedLoadingView(run);
+        var title = view.Node.Child("Title")!.Get<Label>()!;
+
+        run.Host.RunUntil(() => run.Process.Loading!.Quotes.Count > 0, 600, "the translations");
+        Assert.Equal("OK", title.Text);
     }
 
     [Fact]

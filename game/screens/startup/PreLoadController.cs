@@ -41,6 +41,19 @@ public sealed class PreLoadController : InstantViewController<PreLoadView>
         ViewID = ViewPrefix + PreLoadTheme.ThemeId;
         RouteLayerType = Route.CoverAll;
         SceneSwitch = RouteScene.MainScene;
+        m_ThemeRow = PreLoadTheme.ThemeConfigData;
+    }
+
+    // Read once, before the view loads: its assets are claimed with the view.
+    private readonly ThemesSubCHData? m_ThemeRow;
+
+    /// <summary>The stored loading theme this start shows; none for the standard look.</summary>
+    public ThemesSubCHData? ThemeRow => m_ThemeRow;
+
+    public override void AssociateView(MainView pMainView)
+    {
+        if (pMainView is PreLoadView view) view.ThemeRow = m_ThemeRow;
+        base.AssociateView(pMainView);
     }
 
     /// <summary>The loading time in milliseconds, measured from construction to the bar's end.</summary>
@@ -68,6 +81,7 @@ public sealed class PreLoadController : InstantViewController<PreLoadView>
         m_Localization = Config.GetCH<LocalizationCH>();
         Config.GetCH<LoadingCH>()?.BuildSubHandlers();
         if (m_Localization != null) m_Localization.OnLocalizationInitialized += LoadQuotes;
+        m_View?.ApplyTheme();
         base.OnViewReady();
         DebugLog("PreLoadController> Execution start");
         var initialization = m_Report.AddProcess("Initialization", OnExecutionComplete, OnExecutionFail, true);
@@ -105,10 +119,11 @@ public sealed class PreLoadController : InstantViewController<PreLoadView>
         }
     }
 
-    // Quotes need translations, which the configuration step initialises.
+    // Quotes and the theme's texts need translations, which the configuration step initialises.
     private void LoadQuotes()
     {
         if (m_QuoteRoutine != null || m_View == null) return;
+        m_View.ApplyThemeTexts();
         bool isNewUser = GameSave.GetGSH<LocalUserGSH>()?.State == GameSaveStateType.NewUser;
         m_Quotes = Config.GetCH<LoadingCH>()?.MakeQuotesArray(isNewUser) ?? new List<LoadingQuotesSubCH>();
         if (m_Quotes.Count == 0) return;

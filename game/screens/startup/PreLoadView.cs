@@ -1,6 +1,9 @@
 using System.Collections;
 using System.Globalization;
+using Assets.Scripts.Game.Components.Themes;
 using Assets.Scripts.Game.Data.Configurations;
+using Assets.VantrokEngine.Core.Scripts.Assets;
+using Assets.VantrokEngine.Core.Scripts.Data;
 using Assets.VantrokEngine.Core.Scripts.MVC;
 using Assets.VantrokEngine.Core.Scripts.Utils;
 using Engine;
@@ -13,7 +16,7 @@ namespace Assets.Scripts.Game.Screens.Startup;
 /// <summary>
 /// The loading screen's view: a bar that glides toward the start-up's progress (critically damped, so it
 /// never overshoots), the percentage it shows, and two quote panels used in turn. The end of the bar is
-/// signalled once.
+/// signalled once. Its theme view shows the stored loading theme.
 /// </summary>
 public sealed class PreLoadView : MainView
 {
@@ -33,6 +36,10 @@ public sealed class PreLoadView : MainView
     public Label? m_PercentageTxt;
     public Quote? m_QuoteA;
     public Quote? m_QuoteB;
+    public GenericThemeView? m_Theme;
+
+    /// <summary>The theme row the screen shows (the stored loading theme); none for the standard look.</summary>
+    public ThemesSubCHData? ThemeRow { get; set; }
 
     /// <summary>Raised once, when the shown progress has reached the end.</summary>
     public event Action? OnProgressReachEnd;
@@ -87,6 +94,43 @@ public sealed class PreLoadView : MainView
         if (m_PercentageTxt != null)
             m_PercentageTxt.Text = ((int)Math.Ceiling(m_ShownProgress * 100f - 1e-4f)).ToString(CultureInfo.InvariantCulture) + "%";
     }
+
+    // ---- Theme
+
+    /// <summary>The theme row's assets (its theme asset, the sprites and fonts its actions name) load with the view.</summary>
+    public override void DeclareAssetDependencies(AssetDependencyClaim claim)
+    {
+        var row = ThemeRow;
+        if (row == null || m_Theme == null) return;
+        var keys = ThemeAssetClaims.KeysOf(row.m_ThemeId, m_Theme.ScreenName, row.m_Actions);
+        if (keys.Count == 0) return;
+        claim.BeginDependencyGroup(null, true);
+        foreach (var key in keys) claim.DeclareDependency(new DependencyClaim.Standalone(key));
+        claim.EndDependencyGroup();
+    }
+
+    /// <summary>
+    /// Skins the screen with its theme row: the theme asset and the row's actions for this screen, texts
+    /// left out (translations are not there yet; <see cref="ApplyThemeTexts"/> adds them). No row: the standard look.
+    /// </summary>
+    public void ApplyTheme()
+    {
+        if (m_Theme == null) return;
+        var row = ThemeRow;
+        m_Theme.RefreshThematization(row?.m_ThemeId ?? string.Empty, ActionsOf(row, texts: false));
+    }
+
+    /// <summary>Adds the row's text changes once translations are available.</summary>
+    public void ApplyThemeTexts()
+    {
+        var texts = ActionsOf(ThemeRow, texts: true);
+        if (m_Theme != null && texts.Count > 0) m_Theme.AddConfigActions(texts);
+    }
+
+    private List<ThemeActionConfig> ActionsOf(ThemesSubCHData? row, bool texts) =>
+        (row?.m_Actions ?? new List<ThemeActionConfig>())
+            .Where(a => string.Equals(a.m_Screen, m_Theme?.ScreenName, StringComparison.Ordinal) && (a.m_Type == ThematizationActionType.TEXT_CHANGE) == texts)
+            .ToList();
 
     // ---- Quotes
 

@@ -1,6 +1,9 @@
-namespace Assets.Scripts.Game.Data.Configurations;
+namespace Assets.VantrokEngine.Core.Scripts.Data;
 
-/// <summary>What one action of a UI theme does; theme records write it as its number.</summary>
+/// <summary>
+/// What one action of a UI theme does. Theme records (configuration) and the thematizable views (UI add-ons)
+/// both speak it, so it lives below both; records write it as its number.
+/// </summary>
 public enum ThematizationActionType
 {
     TEXT_CHANGE = 0,

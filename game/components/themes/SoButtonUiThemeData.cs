@@ -1,0 +1,9 @@
+using Assets.VantrokEngine.Addons.Scripts.UI.Themes;
+
+namespace Assets.Scripts.Game.Components.Themes;
+
+/// <summary>The theme of a special-offer button, with the theme of its item layout.</summary>
+public class SoButtonUiThemeData : ThematizableUIData
+{
+    public ThematizableUIData? m_ItemContainerTheme;
+}

@@ -1,0 +1,41 @@
+using Assets.Scripts.Game.Components.Themes;
+using Assets.VantrokEngine.Addons.Scripts.UI.Themes;
+using Assets.VantrokEngine.Core.Scripts.Assets;
+using Assets.VantrokEngine.Core.Scripts.Data;
+using Engine.Backend;
+using Engine.Scene;
+
+namespace Assets.Scripts.Game.Screens.Startup;
+
+/// <summary>
+/// The loading screen's theme assets, one per authored theme row: "Theme_Default_PreLoad" changes nothing (the
+/// screen's own look is the standard theme), "Theme_Frenzy_PreLoad" lights the logo, the bar and the title for
+/// the frenzy event; the row itself adds the event's background colour and logo.
+/// </summary>
+public static class PreLoadThemes
+{
+    public const string ScreenName = "PreLoad";
+    public static readonly string DefaultId = GenericThemeView.ThemeAssetKey("Default", ScreenName);
+    public static readonly string FrenzyId = GenericThemeView.ThemeAssetKey("Frenzy", ScreenName);
+
+    public static readonly Rgba FrenzyBarBack = new(0.36f, 0.16f, 0.53f);
+    public static readonly Rgba FrenzyBar = new(1f, 0.24f, 0.67f);
+    public static readonly Rgba FrenzyTitle = new(1f, 0.82f, 0.25f);
+
+    public static void Register(ObjectTemplateCatalogue templates)
+    {
+        templates.Add(DefaultId, root => root.Add<ThematizableUIData>());
+        templates.Add(FrenzyId, root =>
+        {
+            var theme = root.Add<ThematizableUIData>();
+            // The logo's sprite comes untinted; its colour is given back when the theme goes.
+            theme.m_ThematizationActionsVisual.Add(Color("Logo", Rgba.White));
+            theme.m_ThematizationActionsVisual.Add(Color("BarBack", FrenzyBarBack));
+            theme.m_ThematizationActionsVisual.Add(Color("BarFill", FrenzyBar));
+            theme.m_ThematizationActionsVisual.Add(Color("Title", FrenzyTitle));
+        });
+    }
+
+    private static ThematizationAction Color(string target, Rgba color) =>
+        new() { targetId = target, type = ThematizationActionType.COLOR_CHANGE, colorValue = color };
+}
