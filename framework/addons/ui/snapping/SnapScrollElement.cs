@@ -17,6 +17,8 @@ public class SnapScrollElement : Component, IMessageReceiver
 
     protected override void OnCreate()
     {
+        // Unset, the button of its own object, if any.
+        m_Button ??= Node.Get<Button>();
         m_Button?.OnClick.AddListener(OnClicked);
     }
 
