@@ -1,4 +1,5 @@
 using Engine;
+using PitchTycoon.Debug.UiAddons;
 
 namespace PitchTycoon.Debug;
 
@@ -7,7 +8,11 @@ internal static class DebugScenes
 {
     public const string Engine3D = "engine-3d";
 
-    public static IReadOnlyList<string> Names { get; } = new[] { Engine3D };
+    public static IReadOnlyList<string> Names { get; } = new[] { Engine3D, UiAddonsScene.Name };
 
-    public static void Register(App app) => app.Scenes.Register(Engine3D, a => Engine3DScene.Build(a));
+    public static void Register(App app)
+    {
+        app.Scenes.Register(Engine3D, a => Engine3DScene.Build(a));
+        UiAddonsScene.Register(app);
+    }
 }
