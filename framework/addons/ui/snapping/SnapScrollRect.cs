@@ -16,6 +16,8 @@ namespace Assets.VantrokEngine.Addons.Scripts.Components;
 public class SnapScrollRect : Component, IBeginDragHandler, IEndDragHandler
 {
     public const string SelectionMessage = "OnSnapSelectionChanged";
+    // Boxed once: a selection that follows a moving carousel allocates nothing.
+    private static readonly object s_Selected = true, s_Unselected = false;
 
     protected int m_Axis;
     /// <summary>Authored: smoothing time in seconds of the free snap.</summary>
@@ -124,12 +126,12 @@ public class SnapScrollRect : Component, IBeginDragHandler, IEndDragHandler
         var element = m_Element[index];
         if (element != m_SelectedElement)
         {
-            m_SelectedElement?.Node.SendMessage(SelectionMessage, false);
+            m_SelectedElement?.Node.SendMessage(SelectionMessage, s_Unselected);
             m_SelectedElement = element;
             m_SelectIndex = index;
             OnSelectIndexChange?.Invoke(index);
             OnIndexChange.Invoke();
-            element.Node.SendMessage(SelectionMessage, true);
+            element.Node.SendMessage(SelectionMessage, s_Selected);
         }
         m_CenterTarget = m_CenterPoint - LocalOnAxis(element);
         if (!immediate) return;
