@@ -1,4 +1,5 @@
 using Assets.VantrokEngine.Addons.Scripts.ViewControllers.ListDisplayer;
+using Engine.UI;
 using Xunit;
 
 namespace Tests.UIAddons;
@@ -75,6 +76,36 @@ public class ClippedListTests
         Assert.False(view.m_IsScrolling);
         float s = view.ElementSize;
         Assert.Equal(s * item - s / 2 - (ListKit.ViewportHeight - s) / 2, view.m_Content!.AnchoredPosition.Y, 3);
+    }
+
+    [Fact]
+    public void A_drag_that_begins_on_the_list_stops_a_running_snap()
+    {
+        using var kit = new ListKit();
+        Open(kit, 100);
+        var view = kit.View.Clipped!;
+        view.ScrollTo(60, 0.5f, false);
+        kit.Frames(2);
+        Assert.True(view.m_IsScrolling);
+        var zone = view.m_ViewPort!.ScreenRect;
+        var centre = zone.Position + zone.Size / 2;
+        kit.Router.Host.DragAt(centre, new System.Numerics.Vector2(0, 100), 5);
+        Assert.False(view.m_IsScrolling);
+    }
+
+    [Fact]
+    public void A_list_of_one_item_stands_for_it_until_it_is_shown_then_adds_nothing_more()
+    {
+        using var kit = new ListKit();
+        var view = kit.View.Clipped!;
+        var list = new ClippedListController_Old<Row, RowController>(ListKit.Rows(1));
+        kit.Screen.LoadDataSubController(list, view);
+        kit.RunUntil(() => view.IsSubViewLoaded, "the item view");
+        kit.Frames(5);
+        Assert.Single(view.m_Elements);
+        Assert.Equal(Step, view.m_TotalLayoutSize, 3);
+        Assert.Equal(0, view.m_BotUnvisibleLayoutPart, 3);
+        Assert.Equal(new[] { 0 }, Loaded(list));
     }
 
     [Fact]
