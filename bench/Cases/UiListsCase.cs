@@ -208,7 +208,7 @@ public sealed class UiListsCase : BenchCase
 
     private static void RunWindowed(BenchReport report)
     {
-        const int warmup = 120, frames = 600, rounds = 3;
+        const int warmup = 120, frames = 600, rounds = 5;
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
         {
             report.Note("window figures skipped: no display (DISPLAY is not set); run under `xvfb-run -a` to get them");

@@ -81,7 +81,8 @@ public class ClippedListController_Old<TDataType, TControllerType> : SubControll
         m_KeyToController[IDKey] = controller;
         controller.Data = m_DataList[pos];
         LoadedElementPositions[IDKey] = pos;
-        StartCorouterRoutine(RemovePadding(controller.Data, start));
+        // With equal sizes the view has already taken the row's extent from the padding: nothing to wait for.
+        if (Uneven) StartCorouterRoutine(RemovePadding(controller.Data, start));
         var parent = WaitingPool ?? m_View?.Node;
         if (parent != null)
         {
@@ -106,18 +107,15 @@ public class ClippedListController_Old<TDataType, TControllerType> : SubControll
     /// <summary>Uneven sizes: the placeholder, then the item's view, take their extent from the padding they stood in.</summary>
     private IEnumerator RemovePadding(TDataType? data, bool start)
     {
-        if (Uneven)
+        float? defaultSize = ListItemSizes.DefaultSize(data);
+        float? layoutSize = ListItemSizes.LayoutSize(data);
+        if (defaultSize is float d)
         {
-            float? defaultSize = ListItemSizes.DefaultSize(data);
-            float? layoutSize = ListItemSizes.LayoutSize(data);
-            if (defaultSize is float d)
-            {
-                m_View!.UpdatePadding(start, false, d, true);
-                yield return Engine.Routines.WaitForEndOfFrame.Instance;
-                if (layoutSize is float l) m_View?.UpdatePadding(start, false, l - d, false);
-            }
-            if (defaultSize == null || layoutSize == null) Log.Error(ListItemSizes.NeedLayoutSize(data));
+            m_View!.UpdatePadding(start, false, d, true);
+            yield return Engine.Routines.WaitForEndOfFrame.Instance;
+            if (layoutSize is float l) m_View?.UpdatePadding(start, false, l - d, false);
         }
+        if (defaultSize == null || layoutSize == null) Log.Error(ListItemSizes.NeedLayoutSize(data));
         yield return null;
     }
 
