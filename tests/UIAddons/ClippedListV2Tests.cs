@@ -53,6 +53,23 @@ public class ClippedListV2Tests
         Assert.Equal(e * item - (ListKit.ViewportHeight - e) * used, view.m_Content!.AnchoredPosition.Y, 3);
     }
 
+    [Theory]
+    [InlineData(15f, 0)]  // beyond one row and the spacing, but within the threshold of 20
+    [InlineData(25f, 1)]
+    public void A_row_leaves_at_the_start_only_once_it_sticks_out_by_one_row_the_spacing_and_the_threshold(float beyond, int removed)
+    {
+        using var kit = new ListKit();
+        var view = kit.View.ClippedV2!;
+        kit.Bind(new ClippedListController_v2<Row, RowController>(ListKit.Rows(100)), view);
+        view.ScrollTo(50, 0.5f, true);
+        kit.Frames(10);
+        int first = view.m_IndexCurrentElement;
+        float wanted = view.FirstChildElementLayoutSize + beyond;
+        view.m_Content!.AnchoredPosition += new System.Numerics.Vector2(0, wanted - view.m_OffsetFirstElement.Y);
+        kit.Frames(1);
+        Assert.Equal(first + removed, view.m_IndexCurrentElement);
+    }
+
     [Fact]
     public void Shorter_data_resets_the_list_once_and_rebuilds_it_from_the_new_start()
     {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Assets.VantrokEngine.Addons.Scripts.Components;
+using Engine.Anim;
 using Engine.Backend;
 using Engine.Maths;
 using Engine.Scene;
@@ -117,6 +118,24 @@ public class SnapScrollTests
         snap.ClearElements();
         Assert.False(snap.ElementsRegistered);
         Assert.Equal(2, snap.SelectedIndex); // kept until a new element is selected
+    }
+
+    [Fact]
+    public void An_element_switched_off_and_on_again_shows_its_last_selection_state()
+    {
+        using var t = new UITestHost();
+        var node = new Node("Card");
+        node.SetActive(false);
+        var animator = node.Add<Animator>();
+        animator.Controller = new AnimatorControllerBuilder().Bool(SnapScrollElement.SelectedParameter).State("Idle").Build();
+        node.Add<SnapScrollElement>().m_Animator = animator;
+        node.SetActive(true);
+        node.SendMessage(SnapScrollRect.SelectionMessage, true);
+        Assert.True(animator.GetBool(SnapScrollElement.SelectedParameter));
+
+        node.SetActive(false); // the animation state machine forgets its parameters
+        node.SetActive(true);
+        Assert.True(animator.GetBool(SnapScrollElement.SelectedParameter));
     }
 
     /// <summary>Six 200-wide buttons 20 apart under a whole-step snapping view, its snap point at x 300.</summary>
