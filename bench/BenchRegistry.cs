@@ -11,6 +11,7 @@ public static class BenchRegistry
         new StartupBenchmark(),
         new UiNodesCase(),
         new DrawScaleCase(),
+        new UiListsCase(),
         new StadiumCase(),
         new TimelineCase(),
         new DataBenchmarks(),

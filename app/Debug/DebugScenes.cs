@@ -1,4 +1,5 @@
 using Engine;
+using PitchTycoon.Debug.UiAddons;
 
 namespace PitchTycoon.Debug;
 
@@ -13,6 +14,7 @@ internal static class DebugScenes
         (Engine3D, a => Engine3DScene.Build(a)),
         ("match-overlays", a => MatchOverlaysScene.Build(a)),
         ("ui-themes", a => UiThemesScene.Build(a)),
+        (UiAddons.UiAddonsScene.Name, UiAddons.UiAddonsScene.Build),
     };
 
     public static IReadOnlyList<string> Names { get; } = Array.ConvertAll(Scenes, s => s.Name);

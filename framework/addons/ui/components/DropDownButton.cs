@@ -1,0 +1,111 @@
+using System.Collections;
+using System.Numerics;
+using Engine.Routines;
+using Engine.Scene;
+using Engine.UI;
+
+namespace Assets.VantrokEngine.Addons.Scripts.Components;
+
+/// <summary>
+/// A drop-down list on a snapping carousel: its button opens it, above the screen (its own drawing layer and
+/// hit tester); choosing an element or a tap anywhere closes it. A press released further than
+/// <see cref="m_DistClickAcceptance"/> pixels from where it began is a drag and keeps it open.
+/// </summary>
+public class DropDownButton : SnapScrollRect
+{
+    /// <summary>The drawing layer the open list is lifted to.</summary>
+    public const string OpenSortingLayer = "5";
+
+    public Button? m_BtnOpen;
+    /// <summary>The mask that clips the closed list.</summary>
+    public RectMask? m_Mask;
+    public ScrollRect? m_ScrollRect;
+    /// <summary>The object raised above the screen while the list is open.</summary>
+    public Node? m_CanvasGM;
+    protected Vector3 m_StartClickPos;
+    public float m_DistClickAcceptance = 20f;
+    public event Action<bool>? OnSelect;
+    protected bool m_Selected;
+    private RoutineHandle? m_WaitForTap;
+    private Canvas? m_OpenCanvas;
+    private GraphicRaycaster? m_OpenHitTester;
+
+    public bool Selected
+    {
+        get => m_Selected;
+        private set => m_Selected = value;
+    }
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        SetOpen(false);
+        m_BtnOpen?.OnClick.AddListener(Open);
+        OnChooseElement += _ => SetOpen(false);
+    }
+
+    private void Open() => SetOpen(true);
+
+    protected override void Update()
+    {
+        if (App.Input.PointerWentDown) m_StartClickPos = new Vector3(App.Input.PointerPosition, 0);
+    }
+
+    /// <summary>Opens or closes the list and says so through <see cref="OnSelect"/>.</summary>
+    public void SetOpen(bool open)
+    {
+        if (m_Mask != null) m_Mask.Enabled = !open;
+        if (m_ScrollRect != null) m_ScrollRect.Enabled = open;
+        if (m_BtnOpen != null)
+        {
+            m_BtnOpen.Enabled = !open;
+            var image = m_BtnOpen.Node.Get<Image>();
+            if (image != null) image.Enabled = !open;
+        }
+        // Whatever closes the list ends the wait for a tap, so a later tap does not close it again.
+        if (m_WaitForTap != null) StopRoutine(m_WaitForTap);
+        m_WaitForTap = null;
+        if (open)
+        {
+            Lift();
+            var handle = StartRoutine(WaitForTap());
+            if (!handle.IsDone) m_WaitForTap = handle;
+        }
+        else Lower();
+        Selected = open;
+        OnSelect?.Invoke(open);
+    }
+
+    private void Lift()
+    {
+        if (m_CanvasGM == null) return;
+        m_OpenCanvas = m_CanvasGM.Get<Canvas>() ?? m_CanvasGM.Add<Canvas>();
+        m_OpenCanvas.OverrideSorting = true;
+        m_OpenCanvas.SortingLayerName = OpenSortingLayer;
+        m_OpenHitTester = m_CanvasGM.Get<GraphicRaycaster>() ?? m_CanvasGM.Add<GraphicRaycaster>();
+    }
+
+    private void Lower()
+    {
+        if (m_CanvasGM == null) return;
+        if (m_OpenHitTester != null && !m_OpenHitTester.IsDestroyed) m_CanvasGM.Remove(m_OpenHitTester);
+        if (m_OpenCanvas != null && !m_OpenCanvas.IsDestroyed) m_CanvasGM.Remove(m_OpenCanvas);
+        m_OpenHitTester = null;
+        m_OpenCanvas = null;
+    }
+
+    private IEnumerator WaitForTap()
+    {
+        yield return null;
+        while (!IsTap()) yield return null;
+        m_WaitForTap = null;
+        SetOpen(false);
+    }
+
+    private bool IsTap()
+    {
+        if (!App.Input.PointerWentUp) return false;
+        var start = new Vector2(m_StartClickPos.X, m_StartClickPos.Y);
+        return Vector2.Distance(App.Input.PointerPosition, start) < m_DistClickAcceptance;
+    }
+}

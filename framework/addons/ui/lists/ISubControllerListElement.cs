@@ -1,0 +1,7 @@
+namespace Assets.VantrokEngine.Addons.Scripts.ViewControllers.ListDisplayer;
+
+/// <summary>An item controller of a list: the list hands it the data item it shows.</summary>
+public interface ISubControllerListElement<TData>
+{
+    TData? Data { get; set; }
+}
