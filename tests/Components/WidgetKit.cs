@@ -18,9 +18,9 @@ namespace Tests.Components;
 /// </summary>
 public sealed class WidgetKit : IDisposable
 {
-    public WidgetKit()
+    public WidgetKit(AppOptions? options = null)
     {
-        Game = new GameTestHost(new AppOptions { InMemoryPrefs = true, StrictExceptions = true });
+        Game = new GameTestHost(options ?? new AppOptions { InMemoryPrefs = true, StrictExceptions = true });
         var router = new Node("Router", null, App);
         router.MarkPersistent();
         Assets = router.Add<AssetManager>();
@@ -57,6 +57,9 @@ public sealed class WidgetKit : IDisposable
     }
 
     public void Frames(int count = 1) => Game.Frames(count);
+
+    /// <summary>The state a widget's machine plays now.</summary>
+    public static string StateOf(global::Engine.Anim.Animator animator) => animator.GetCurrentStateInfo(0).Name;
 
     public void Dispose() => Game.Dispose();
 }
