@@ -1,4 +1,5 @@
 using Engine;
+using PitchTycoon.Debug.Widgets;
 
 namespace PitchTycoon.Debug;
 
@@ -6,8 +7,13 @@ namespace PitchTycoon.Debug;
 internal static class DebugScenes
 {
     public const string Engine3D = "engine-3d";
+    public const string Widgets = "widgets";
 
-    public static IReadOnlyList<string> Names { get; } = new[] { Engine3D };
+    public static IReadOnlyList<string> Names { get; } = new[] { Engine3D, Widgets };
 
-    public static void Register(App app) => app.Scenes.Register(Engine3D, a => Engine3DScene.Build(a));
+    public static void Register(App app)
+    {
+        app.Scenes.Register(Engine3D, a => Engine3DScene.Build(a));
+        WidgetGalleryScene.Register(app, Widgets);
+    }
 }

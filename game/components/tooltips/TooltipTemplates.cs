@@ -62,14 +62,14 @@ public static class TooltipTemplates
         // First child: drawn under the background, so only its tip shows beyond the edge.
         var arrowRect = WidgetLook.Rect("Arrow", root, new Vector2(ArrowSize, ArrowSize));
         arrowRect.Node.Add<LayoutElement>().IgnoreLayout = true;
-        var tip = UIFactory.CreatePanel("Tip", arrowRect.Node, WidgetLook.Bubble, new Vector2(ArrowSize * 1.4f, ArrowSize + 6));
+        var tip = UIFactory.CreatePanel("Tip", arrowRect.Node, WidgetLook.Bubble, new Vector2(ArrowSize * 1.4f, ArrowSize + 10));
         tip.Sprite = WidgetArt.Of(root.App).Triangle;
         tip.RectTransform.Pivot = new Vector2(0.5f, 0f);
-        tip.RectTransform.AnchoredPosition = new Vector2(0, -6);
+        tip.RectTransform.AnchoredPosition = new Vector2(0, -10);
         tip.RaycastTarget = false;
 
         var background = UIFactory.CreateFullPanel("Background", root, WidgetLook.Bubble);
-        background.CornerRadius = 22f;
+        background.CornerRadius = 14f;
         background.RaycastTarget = false;
         background.Node.Add<LayoutElement>().IgnoreLayout = true;
 
