@@ -38,6 +38,10 @@ public static class TooltipTemplates
         yield return (SubTooltipComplexTextAppearance.Id, BuildComplexText);
         yield return (SubTooltipLayoutAppearance.Id, BuildLayout);
         yield return (SubTooltipSpaceAppearance.Id, BuildSpace);
+        yield return (SubTooltipCardAppearance.TokenId, n => BuildCard<SubTooltipCard1View>(n));
+        yield return (SubTooltipCardAppearance.JokerId, n => BuildCard<SubTooltipCard2View>(n));
+        yield return (SubTooltipAlbumRewardAppearance.Id, BuildAlbumReward);
+        yield return (SubTooltipAlbumListRewardAppearance.Id, BuildAlbumListReward);
     }
 
     public static void Register(ObjectTemplateCatalogue templates)
@@ -159,6 +163,57 @@ public static class TooltipTemplates
         root.AddRect().SizeDelta = new Vector2(10, 20);
         root.Add<SubTooltipSpaceView>();
         WidgetLook.Element(root.Add<LayoutElement>(), preferredHeight: 20);
+    }
+
+    public static void BuildCard<T>(Node root) where T : SubTooltipCardView, new()
+    {
+        root.AddRect();
+        var view = root.Add<T>();
+        WidgetLook.Row(root, 16);
+        var card = WidgetLook.Rect("Card", root, new Vector2(100, 140));
+        WidgetLook.Element(card.Node.Add<LayoutElement>(), 100, 140);
+        var album = card.Node.Add<TooltipAlbumCard>();
+        album.m_Picture = UIFactory.CreateFullPanel("Picture", card.Node, WidgetLook.White);
+        album.m_Title = WidgetLook.Text("Title", card.Node, 20, WidgetLook.Ink, Alignment.LowerCenter);
+        album.m_Title.RectTransform.Stretch();
+        view.m_Card = album;
+        view.m_Text = WidgetLook.Element(WidgetLook.Text("Text", root, 30, WidgetLook.Ink), flexibleWidth: 1);
+    }
+
+    public static void BuildAlbumReward(Node root)
+    {
+        root.AddRect();
+        var view = root.Add<SubTooltipAlbumRewardView>();
+        WidgetLook.Column(root, 4);
+        view.m_Title = WidgetLook.Text("Title", root, 32, WidgetLook.Ink);
+        view.m_Content1 = WidgetLook.Text("Content1", root, 26, WidgetLook.InkSoft);
+        view.m_Content2 = WidgetLook.Text("Content2", root, 26, WidgetLook.InkSoft);
+        view.m_Reward = RewardItem(root, "Reward");
+        view.m_Summary = WidgetLook.Text("Summary", root, 26, WidgetLook.Ink);
+    }
+
+    public static void BuildAlbumListReward(Node root)
+    {
+        root.AddRect();
+        var view = root.Add<SubTooltipAlbumListRewardView>();
+        WidgetLook.Column(root, 4);
+        view.m_Title = WidgetLook.Text("Title", root, 32, WidgetLook.Ink);
+        view.m_ContentSc1 = WidgetLook.Text("ContentSc1", root, 26, WidgetLook.InkSoft);
+        view.m_ContentSc2 = WidgetLook.Text("ContentSc2", root, 26, WidgetLook.InkSoft);
+        view.m_ScReward = RewardItem(root, "ScReward");
+        view.m_ContentTv1 = WidgetLook.Text("ContentTv1", root, 26, WidgetLook.InkSoft);
+        view.m_ContentTv2 = WidgetLook.Text("ContentTv2", root, 26, WidgetLook.InkSoft);
+        view.m_TvReward = RewardItem(root, "TvReward");
+    }
+
+    private static TooltipRewardItem RewardItem(Node parent, string name)
+    {
+        var row = WidgetLook.Rect(name, parent, new Vector2(300, 56));
+        WidgetLook.Row(row.Node, 12);
+        var item = row.Node.Add<TooltipRewardItem>();
+        item.m_Icon = WidgetLook.Element(WidgetLook.Picture("Icon", row.Node, new Vector2(52, 52), WidgetLook.White), 52, 52);
+        item.m_Value = WidgetLook.Element(WidgetLook.Text("Value", row.Node, 30, WidgetLook.Figure, wrap: false), flexibleWidth: 1);
+        return item;
     }
 
     /// <summary>Opens with a short fade and swell; closes with a fade whose end calls <see cref="MainTooltipView.OnDestroyAnimationEnd"/>.</summary>
