@@ -38,10 +38,16 @@ public sealed class AlbumAccessComponent : Component
         m_Animator?.SetBool(AKEY_ACTIVE, value);
     }
 
+    /// <summary>The button's badge is part of its look: without one the call is logged and shows nothing.</summary>
     public void UpdateBadge(int notificationNumber)
     {
-        if (notificationNumber < 1) m_NotificationBadge!.UnActive();
-        else m_NotificationBadge!.Active(notificationNumber, false);
+        if (m_NotificationBadge == null)
+        {
+            Engine.Log.Error("AlbumAccessComponent> it has no badge to show " + notificationNumber.ToString(CultureInfo.InvariantCulture) + " on");
+            return;
+        }
+        if (notificationNumber < 1) m_NotificationBadge.UnActive();
+        else m_NotificationBadge.Active(notificationNumber, false);
     }
 
     /// <summary>The unlocking requirement on the locked button.</summary>

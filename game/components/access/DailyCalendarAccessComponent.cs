@@ -1,3 +1,4 @@
+using System.Globalization;
 using Assets.Scripts.Game.Components.Tooltips;
 using Engine.Anim;
 using Engine.Scene;
@@ -39,10 +40,16 @@ public sealed class DailyCalendarAccessComponent : Component
         }
     }
 
+    /// <summary>The button's badge is part of its look: without one the call is logged and shows nothing.</summary>
     public void UpdateBadge(int notificationNumber)
     {
-        if (notificationNumber < 1) m_NotificationBadge!.UnActive();
-        else m_NotificationBadge!.Active(notificationNumber, false);
+        if (m_NotificationBadge == null)
+        {
+            Engine.Log.Error("DailyCalendarAccessComponent> it has no badge to show " + notificationNumber.ToString(CultureInfo.InvariantCulture) + " on");
+            return;
+        }
+        if (notificationNumber < 1) m_NotificationBadge.UnActive();
+        else m_NotificationBadge.Active(notificationNumber, false);
     }
 
     public void UpdateCtA(bool intermediate, bool strong)
