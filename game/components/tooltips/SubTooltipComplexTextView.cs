@@ -18,12 +18,7 @@ public sealed class SubTooltipComplexTextView : SubTooltipView<SubTooltipComplex
         if (a == null) return;
         ShowText(m_HeaderTitle, a.HeaderTitle);
         ShowText(m_HeaderFigure, a.HeaderFigure);
-        if (m_BonusContainer != null)
-        {
-            bool any = a.Bonus.Count > 0;
-            m_BonusContainer.SetActive(any);
-            if (any) BuildChildren(m_BonusContainer, a.Bonus);
-        }
+        ShowBonusRows(m_BonusContainer, a.Bonus);
         ShowText(m_FooterTitle, a.FooterTitle);
         ShowText(m_FooterFigure, a.FooterFigure);
     }

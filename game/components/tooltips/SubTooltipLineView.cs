@@ -26,22 +26,14 @@ public sealed class SubTooltipLineView : SubTooltipView<SubTooltipLineAppearance
         ShowIcon(m_Image, a.ImageAssetID);
         ShowText(m_SubTitle, a.SubTitle);
         ShowText(m_SubTitleFigure, a.SubTitleFigure);
-        ShowBonus(m_BonusContainer, a.Bonus);
+        ShowBonusRows(m_BonusContainer, a.Bonus);
     }
 
-    internal static void SetHeight(Node container, float height)
+    private static void SetHeight(Node container, float height)
     {
         var element = container.Get<LayoutElement>();
         if (element != null) element.PreferredHeight = height;
         var rect = container.Rect;
         if (rect != null) rect.SizeDelta = new System.Numerics.Vector2(rect.SizeDelta.X, height);
-    }
-
-    internal void ShowBonus(Node? container, List<SubTooltipTextAppearance>? bonus)
-    {
-        if (container == null) return;
-        bool any = bonus != null && bonus.Count > 0;
-        container.SetActive(any);
-        if (any) BuildChildren(container, bonus!);
     }
 }

@@ -27,12 +27,21 @@ public abstract class SubTooltipView : SubView
     }
 
     /// <summary>Shows the picture of <paramref name="assetId"/> from the asset bank; an empty id hides the image.</summary>
-    protected void ShowIcon(Image? image, string? assetId, bool applyDefaultKeyRule = false)
+    protected void ShowIcon(Image? image, string? assetId)
     {
         if (image == null) return;
         bool shown = !string.IsNullOrEmpty(assetId);
         image.Node.SetActive(shown);
-        if (shown) image.Sprite = AssetBank?.GetAsset<Sprite>(assetId, applyDefaultKeyRule);
+        if (shown) image.Sprite = AssetBank?.GetAsset<Sprite>(assetId, false);
+    }
+
+    /// <summary>The bonus rows of a block: none hides their container, else one block per row in it.</summary>
+    protected void ShowBonusRows(Engine.Scene.Node? container, List<SubTooltipTextAppearance>? rows)
+    {
+        if (container == null) return;
+        bool any = rows != null && rows.Count > 0;
+        container.SetActive(any);
+        if (any) BuildChildren(container, rows!);
     }
 
     /// <summary>Builds one block per record under <paramref name="container"/> (new objects, no pool, no fall-back); a missing template is logged and left out.</summary>
