@@ -50,7 +50,7 @@ public class WidgetGalleryScreenshotTests
             var deadline = DateTime.UtcNow.AddSeconds(90);
             WidgetGalleryController? gallery() => app.Scenes.FindRoot("WidgetGallery")?.Get<WidgetGalleryScene>()?.Gallery;
             while (!(gallery() is { IsReady: true, HasFocus: true }) && DateTime.UtcNow < deadline) app.Frames(1);
-            var view = gallery()?.View;
+            var view = gallery()?.GalleryView;
             Assert.NotNull(view);
             Assert.Equal(3, view.PageCount);
             for (int page = 0; page < view.PageCount; page++)

@@ -12,7 +12,7 @@ public sealed class WidgetGalleryController : InstantViewController<WidgetGaller
         RouteLayerType = Route.Main;
     }
 
-    public WidgetGalleryView? View => m_View;
+    public WidgetGalleryView? GalleryView => m_View;
 
     public override void OnViewReady()
     {
