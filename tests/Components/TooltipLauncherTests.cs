@@ -60,6 +60,20 @@ public class TooltipLauncherTests
     }
 
     [Fact]
+    public void Every_click_plays_the_appearance_sound_even_the_one_that_only_closes()
+    {
+        using var kit = new WidgetKit();
+        using var sounds = new Tests.Sounds.SoundKit(kit.Game.Host);
+        kit.View.LinkSounds(sounds.View);
+        var launcher = kit.Launcher("Info", Vector2.Zero, TooltipPositions.Top);
+        var frame = OpenByTap(kit, launcher, "Info");
+        kit.Game.Tap("Screen/Info");
+        Assert.True(frame.IsClosing);
+        Assert.Single(launcher.m_TooltipsGenerated);
+        Assert.Equal(new[] { "SFX_UI_Whoosh", "SFX_UI_Whoosh" }, sounds.Clips);
+    }
+
+    [Fact]
     public void A_frame_destroyed_without_its_closing_animation_still_unlocks_the_launcher()
     {
         using var kit = new WidgetKit();

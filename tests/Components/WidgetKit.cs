@@ -72,4 +72,12 @@ public sealed class LinkedMainView : MainView
         m_Context.m_AssetManager = assets;
         m_Context.m_Linked = true;
     }
+
+    /// <summary>Gives the view's context a global view holding <paramref name="sounds"/>, as the router's does.</summary>
+    public void LinkSounds(Component sounds)
+    {
+        var global = new Node("GlobalMediator", null, App).Add<GlobalMediatorView>();
+        global.SoundManagerView = sounds;
+        m_Context.m_GlobalMediator = global;
+    }
 }
