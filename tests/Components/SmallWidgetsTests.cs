@@ -3,6 +3,8 @@ using Assets.Scripts.Game.Components;
 using Assets.Scripts.Game.Components.Access;
 using Assets.Scripts.Game.Components.Effects;
 using Assets.Scripts.Game.Components.Look;
+using Assets.VantrokEngine.Core.Scripts.Data;
+using Assets.VantrokEngine.Core.Scripts.Utils;
 using Engine.Anim;
 using Engine.Rendering;
 using Engine.Scene;
@@ -75,6 +77,43 @@ public class SmallWidgetsTests
         button.Node.Destroy();
         kit.Frames();
         Assert.Equal(0, button.OnClick.ListenerCount);
+    }
+
+    [Fact]
+    public void The_stadium_button_follows_the_last_running_timer_it_was_given()
+    {
+        using var kit = new WidgetKit();
+        using var texts = new TranslationScope(("m_NextBatchCooldown", "Ready in {0}"));
+        var stadium = kit.Screen.Add<StadiumButtonComponent>();
+        stadium.m_Text = UIFactory.CreateLabel("Countdown", kit.Screen, "-");
+        TimerSubGSH Timer(long ms)
+        {
+            var timer = new TimerSubGSH(new TimerData { m_DateStart = VantrokDate.NowLong, m_BaseDurationMilliseconds = ms });
+            timer.UpdateTimer(); // as its mediator ticks it
+            return timer;
+        }
+        var first = Timer(3_600_000);
+        var second = Timer(120_000);
+        var over = Timer(0);
+
+        stadium.UpdateTimer(first);
+        Assert.Equal("-", stadium.m_Text.Text); // refreshed at the timer's next change
+        first.UpdateTimer();
+        Assert.StartsWith("Ready in ", stadium.m_Text.Text);
+
+        stadium.UpdateTimer(second);
+        stadium.m_Text.Text = "-";
+        first.UpdateTimer();
+        Assert.Equal("-", stadium.m_Text.Text);
+        second.UpdateTimer();
+        Assert.StartsWith("Ready in ", stadium.m_Text.Text);
+
+        stadium.UpdateTimer(over); // stored, not followed
+        stadium.m_Text.Text = "-";
+        second.UpdateTimer();
+        over.UpdateTimer();
+        Assert.Equal("-", stadium.m_Text.Text);
+        stadium.UpdateTimer(null); // ignored
     }
 
     [Fact]
