@@ -92,7 +92,7 @@ public static class Program
         // The headless host's loop: fixed 1/60 s frames on a virtual clock, no sleeping. The wall
         // clock starts at the real time so date-based game rules see today.
         using var host = new HeadlessHost(
-            new AppOptions { DataDirectory = options.DataDirectory, Device = device, Unseeded = true },
+            new AppOptions { DataDirectory = options.DataDirectory, Device = device, Unseeded = true, OpenUrlHosts = GameComposition.WebHosts },
             options.Width ?? (int)ScreenInfo.ReferenceWidth,
             options.Height ?? (int)ScreenInfo.ReferenceHeight,
             DateTime.UtcNow, TimeZoneInfo.Local);
@@ -124,7 +124,7 @@ public static class Program
             return 1;
         }
         StartupTrace.Mark("window");
-        using var app = new App(backend, new AppOptions { DataDirectory = options.DataDirectory, Device = device, FrameRate = options.FramesPerSecond });
+        using var app = new App(backend, new AppOptions { DataDirectory = options.DataDirectory, Device = device, FrameRate = options.FramesPerSecond, OpenUrlHosts = GameComposition.WebHosts });
         StartupTrace.Mark("app");
         Start(app, configure, options.Scene);
 

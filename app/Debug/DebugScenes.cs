@@ -1,5 +1,5 @@
 using Engine;
-using PitchTycoon.Debug.UiAddons;
+
 
 namespace PitchTycoon.Debug;
 
@@ -15,6 +15,7 @@ internal static class DebugScenes
         ("match-overlays", a => MatchOverlaysScene.Build(a)),
         ("ui-themes", a => UiThemesScene.Build(a)),
         (UiAddons.UiAddonsScene.Name, UiAddons.UiAddonsScene.Build),
+        (Widgets.WidgetGalleryScene.Name, Widgets.WidgetGalleryScene.Build),
     };
 
     public static IReadOnlyList<string> Names { get; } = Array.ConvertAll(Scenes, s => s.Name);

@@ -1,0 +1,13 @@
+using Assets.Scripts.Game.Components.Tooltips;
+using Assets.VantrokEngine.Core.Scripts.Assets;
+
+namespace Assets.Scripts.Game.Components;
+
+/// <summary>The shared game widgets that are assets of their own: their templates under their asset ids.</summary>
+public static class GameUiComponents
+{
+    public static void Register(ObjectTemplateCatalogue templates)
+    {
+        TooltipTemplates.Register(templates);
+    }
+}

@@ -1,0 +1,46 @@
+using Assets.VantrokEngine.Core.Scripts.Data;
+using Assets.VantrokEngine.Core.Scripts.Utils;
+using Engine.UI;
+
+namespace Assets.Scripts.Game.Components.Access;
+
+/// <summary>
+/// Keeps a text on the time left of one timer ("m_NextBatchCooldown" with hours, minutes and seconds), refreshed
+/// at each change of the timer; a new timer replaces the one followed, and a finished one is kept but not followed.
+/// </summary>
+public sealed class CountdownTextFollower
+{
+    public const string CooldownKey = "m_NextBatchCooldown";
+
+    private readonly Func<Label?> m_Text;
+    private TimerSubGSH? m_Timer;
+    private bool m_Hooked;
+
+    public CountdownTextFollower(Func<Label?> text) => m_Text = text;
+
+    public TimerSubGSH? Timer => m_Timer;
+
+    public void Follow(TimerSubGSH? timer)
+    {
+        if (timer == null) return;
+        Unhook();
+        m_Timer = timer;
+        if (timer.IsOver) return;
+        timer.OnTimeRemainingChange += Refresh;
+        m_Hooked = true;
+    }
+
+    public void Unhook()
+    {
+        if (m_Timer != null && m_Hooked) m_Timer.OnTimeRemainingChange -= Refresh;
+        m_Hooked = false;
+    }
+
+    private void Refresh()
+    {
+        var label = m_Text();
+        if (label == null || m_Timer == null) return;
+        var remaining = ExtensionsMethods.TimeSpanToStringWithExplicitUnits(TimeSpan.FromSeconds(m_Timer.RemainingTimeInS), false, true, true, true);
+        label.Text = ExtensionsMethods.Translate(CooldownKey, remaining);
+    }
+}

@@ -1,0 +1,70 @@
+using Assets.VantrokEngine.Core.Scripts.Data;
+using Assets.VantrokEngine.Core.Scripts.Localization;
+using Assets.VantrokEngine.Core.Scripts.Utils;
+using Engine.Anim;
+using Engine.Scene;
+using Engine.UI;
+
+namespace Assets.Scripts.Game.Components.Access;
+
+public enum PrematchStadiumButtonState
+{
+    Locked = 0,
+    NoUpgradeAvailable = 1,
+    UpgradeAvailable = 2,
+    UpgradeInProgress = 3,
+}
+
+/// <summary>The pre-match stadium button: its state, the stadium's name and attendance, the upgrade countdown and a badge.</summary>
+public sealed class PrematchStadiumButtonComponent : Component
+{
+    public Animator? m_Animator;
+    public Button? m_Button;
+    public Label? m_NameText;
+    public Label? m_AttendanceText;
+    public Label? m_CountdownText;
+    public NotificationBadge? m_NotificationBadge;
+    private CountdownTextFollower? m_Countdown;
+
+    private CountdownTextFollower Countdown => m_Countdown ??= new CountdownTextFollower(() => m_CountdownText);
+
+    public UIEvent OnStadiumButtonClick => m_Button?.OnClick ?? new UIEvent();
+
+    public void UpdateButton(PrematchStadiumButtonState state, int attendance)
+    {
+        m_Animator?.SetInteger("State", (int)state);
+        SetAttendance(attendance);
+    }
+
+    public void UpdateButton(PrematchStadiumButtonState state, int attendance, string? stadiumName, int notificationNumber, TimerSubGSH? timer)
+    {
+        m_Animator?.SetInteger("State", (int)state);
+        if (state == PrematchStadiumButtonState.UpgradeInProgress)
+        {
+            if (timer != null) Countdown.Follow(timer);
+            m_NotificationBadge?.UnActive();
+        }
+        else
+        {
+            if (m_NotificationBadge != null)
+            {
+                if (notificationNumber < 1) m_NotificationBadge.UnActive();
+                else m_NotificationBadge.Active(notificationNumber, false);
+            }
+            if (state == PrematchStadiumButtonState.Locked)
+            {
+                SetAttendance(attendance);
+                return;
+            }
+        }
+        if (m_NameText != null) m_NameText.Text = string.IsNullOrEmpty(stadiumName) ? LocalizationCH.GetTranslation("MyStadium") : stadiumName;
+        SetAttendance(attendance);
+    }
+
+    private void SetAttendance(int attendance)
+    {
+        if (m_AttendanceText != null) m_AttendanceText.Text = ExtensionsMethods.Translate("Stadium_Prematch_Attendance", attendance);
+    }
+
+    protected override void OnDestroy() => m_Countdown?.Unhook();
+}

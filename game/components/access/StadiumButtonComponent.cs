@@ -1,0 +1,58 @@
+using System.Globalization;
+using Assets.VantrokEngine.Core.Scripts.Data;
+using Assets.VantrokEngine.Core.Scripts.Localization;
+using Engine.Anim;
+using Engine.Scene;
+using Engine.UI;
+
+namespace Assets.Scripts.Game.Components.Access;
+
+public enum StadiumButtonState
+{
+    Hidden = 0,
+    Locked = 1,
+    FTUE = 2,
+    NoUpgradeAvailable = 3,
+    UpgradeAvailable = 4,
+    UpgradeInProgress = 5,
+    UpgradeDone = 6,
+}
+
+/// <summary>The home stadium button: its state, a text for the new and upgraded looks, the upgrade countdown and a badge.</summary>
+public sealed class StadiumButtonComponent : Component
+{
+    public Animator? m_Animator;
+    public Button? m_Button;
+    public Label? m_Text;
+    public NotificationBadge? m_NotificationBadge;
+    public Label? m_LockedTextValue;
+    private CountdownTextFollower? m_Countdown;
+
+    private CountdownTextFollower Countdown => m_Countdown ??= new CountdownTextFollower(() => m_Text);
+
+    public UIEvent OnStadiumButtonClick => m_Button?.OnClick ?? new UIEvent();
+
+    public void UpdateButton(StadiumButtonState state)
+    {
+        m_Animator?.SetInteger("State", (int)state);
+        if (m_Text == null) return;
+        if (state == StadiumButtonState.FTUE) m_Text.Text = LocalizationCH.GetTranslation("Stadium_Home_Button_New");
+        else if (state == StadiumButtonState.UpgradeDone) m_Text.Text = LocalizationCH.GetTranslation("Stadium_Home_StadiumButton_Upgraded");
+    }
+
+    public void UpdateTimer(TimerSubGSH? timer) => Countdown.Follow(timer);
+
+    public void UpdateBadge(int value)
+    {
+        if (m_NotificationBadge == null) return;
+        if (value < 1) m_NotificationBadge.UnActive();
+        else m_NotificationBadge.Active(value, false);
+    }
+
+    public void UpdateLockState(int value)
+    {
+        if (m_LockedTextValue != null) m_LockedTextValue.Text = value.ToString(CultureInfo.InvariantCulture);
+    }
+
+    protected override void OnDestroy() => m_Countdown?.Unhook();
+}

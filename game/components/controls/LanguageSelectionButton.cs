@@ -1,0 +1,34 @@
+using Engine.Anim;
+using Engine.Assets;
+using Engine.Scene;
+using Engine.UI;
+
+namespace Assets.Scripts.Game.Components.Controls;
+
+/// <summary>One language of the settings: its flag, its name and whether it is the one selected.</summary>
+public sealed class LanguageSelectionButton : Component
+{
+    public Button? m_Button;
+    public Image? m_CountryFlag;
+    public Label? m_LanguageName;
+    public Animator? m_Animator;
+
+    public event Action? OnButtonClicked;
+
+    /// <summary>The flag's picture; its object stays as it is (switched off when created).</summary>
+    public Sprite? Flag { set { if (m_CountryFlag != null) m_CountryFlag.Sprite = value; } }
+
+    public string LanguageName { set { if (m_LanguageName != null) m_LanguageName.Text = value; } }
+
+    public bool IsSelected { set => m_Animator?.SetBool("IsSelected", value); }
+
+    protected override void Start()
+    {
+        m_Button?.OnClick.AddListener(Clicked);
+        m_CountryFlag?.Node.SetActive(false);
+    }
+
+    private void Clicked() => OnButtonClicked?.Invoke();
+
+    protected override void OnDestroy() => m_Button?.OnClick.RemoveListener(Clicked);
+}

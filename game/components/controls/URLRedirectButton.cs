@@ -1,0 +1,25 @@
+using Assets.VantrokEngine.Core.Scripts.Localization;
+using Engine.Scene;
+using Engine.UI;
+
+namespace Assets.Scripts.Game.Components.Controls;
+
+/// <summary>
+/// A button that opens the web page whose address is the translation of its key, so each language may point
+/// to its own page. Remote data can replace translations, so the address goes through the app's address rule:
+/// https on the listed hosts opens, anything else is refused and logged.
+/// </summary>
+public sealed class URLRedirectButton : Component
+{
+    public Button? m_Button;
+    public string m_URLKey = string.Empty;
+
+    protected override void Start() => m_Button?.OnClick.AddListener(Click);
+
+    /// <summary>Whether the page was opened.</summary>
+    public bool Open() => App.OpenURL(LocalizationCH.GetTranslation(m_URLKey));
+
+    private void Click() => Open();
+
+    protected override void OnDestroy() => m_Button?.OnClick.RemoveListener(Click);
+}

@@ -1,0 +1,14 @@
+using Assets.VantrokEngine.Addons.Scripts.ViewControllers.Sounds;
+using Engine.Scene;
+
+namespace Assets.Scripts.Game.Components.Effects;
+
+/// <summary>Lets authored animations play and stop sound keys through their events.</summary>
+public sealed class PlaySFXAnimation : Component
+{
+    public const float StopFadeSeconds = 0.5f;
+
+    public void PlaySfx(string key) => SoundManagerView.Instance?.PlaySfx(key, 1f);
+
+    public void StopSfx(string key) => SoundManagerView.Instance?.StopSFX(key, StopFadeSeconds);
+}

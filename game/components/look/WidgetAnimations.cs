@@ -1,0 +1,113 @@
+using Assets.Scripts.Game.Components.Access;
+using Assets.Scripts.Game.Components.Controls;
+using Engine.Anim;
+using Engine.Backend;
+using Engine.Maths;
+
+namespace Assets.Scripts.Game.Components.Look;
+
+/// <summary>The state machines of the shared widgets, built once per process (controllers are read-only once built).</summary>
+public static class WidgetAnimations
+{
+    public const string BubblePath = "Bubble";
+    public const string KnobPath = "Knob";
+    public const float ErrorShowSeconds = 2.6f;
+
+    private static AnimatorController? s_Badge, s_Error, s_Access, s_Toggle, s_Tab, s_Bullet, s_BonusItem;
+
+    public static AnimatorController Badge() => s_Badge ??= new AnimatorControllerBuilder("Badge")
+        .State(NotificationBadge.HiddenKey, Hold("Badge_Hidden", (BubblePath, AnimatedProperty.Active, 0f)), isDefault: true)
+        .State(NotificationBadge.NotificationKey, Look("Badge_Notification", BubblePath, WidgetLook.Notification, pop: true))
+        .State(NotificationBadge.WarningKey, Look("Badge_Warning", BubblePath, WidgetLook.Warning, pop: true))
+        .Build();
+
+    /// <summary>Hidden until "ShowMessage"; then it fades in, stays and fades out.</summary>
+    public static AnimatorController ErrorMessage() => s_Error ??= new AnimatorControllerBuilder("ErrorMessage")
+        .Trigger(ErrorMessageDisplayer.m_ShowMessageKey)
+        .State("Hidden", Hold("Error_Hidden", ("", AnimatedProperty.Alpha, 0f)), isDefault: true)
+        .State("Show", new AnimationClip("Error_Show", ErrorShowSeconds)
+            .AddCurve("", AnimatedProperty.Alpha, new FloatCurve(new CurveKey(0f, 0f), new CurveKey(0.2f, 1f), new CurveKey(ErrorShowSeconds - 0.4f, 1f), new CurveKey(ErrorShowSeconds, 0f))))
+        .AnyState("Show", 0f, true, TransitionCondition.If(ErrorMessageDisplayer.m_ShowMessageKey))
+        .ExitTransition("Show", "Hidden", 1f)
+        .Build();
+
+    /// <summary>An access button: hidden unless "visible"; then available (its colour) or locked (grey, with its lock text).</summary>
+    public static AnimatorController AccessButton() => s_Access ??= new AnimatorControllerBuilder("AccessButton")
+        .Bool(GenericAccessComponent.AKEY_STATE_VISIBLE, true)
+        .Bool(GenericAccessComponent.AKEY_STATE_AVAILABLE, true)
+        .Bool(GenericAccessComponent.AKEY_STATE_HIGHLIGHTED)
+        .Bool(GenericAccessComponent.AKEY_STATE_FTUE)
+        .Bool(GenericAccessComponent.AKEY_FTUE_REMINDER)
+        .State("Available", Colour("Access_Available", "", WidgetLook.On, ("Lock", AnimatedProperty.Active, 0f)), isDefault: true)
+        .State("Locked", Colour("Access_Locked", "", WidgetLook.Locked, ("Lock", AnimatedProperty.Active, 1f)))
+        .State("Hidden", Hold("Access_Hidden", ("", AnimatedProperty.ScaleX, 0f), ("", AnimatedProperty.ScaleY, 0f)))
+        .AnyState("Hidden", TransitionCondition.IfNot(GenericAccessComponent.AKEY_STATE_VISIBLE))
+        .AnyState("Available", TransitionCondition.If(GenericAccessComponent.AKEY_STATE_VISIBLE), TransitionCondition.If(GenericAccessComponent.AKEY_STATE_AVAILABLE))
+        .AnyState("Locked", TransitionCondition.If(GenericAccessComponent.AKEY_STATE_VISIBLE), TransitionCondition.IfNot(GenericAccessComponent.AKEY_STATE_AVAILABLE))
+        .Build();
+
+    /// <summary>A switch: the knob slides right and the track turns green when on.</summary>
+    public static AnimatorController Toggle() => s_Toggle ??= new AnimatorControllerBuilder("Toggle")
+        .Bool(CustomToggle.IsOnKey)
+        .State("Off", Colour("Toggle_Off", "", WidgetLook.Off, (KnobPath, AnimatedProperty.PositionX, -40f)), isDefault: true)
+        .State("On", Colour("Toggle_On", "", WidgetLook.On, (KnobPath, AnimatedProperty.PositionX, 40f)))
+        .AnyState("On", TransitionCondition.If(CustomToggle.IsOnKey))
+        .AnyState("Off", TransitionCondition.IfNot(CustomToggle.IsOnKey))
+        .Build();
+
+    public static AnimatorController Tab() => s_Tab ??= new AnimatorControllerBuilder("Tab")
+        .Bool(PlayerTransferTab.IsSelectedKey)
+        .Bool(PlayerTransferTab.IsDisabledKey)
+        .State("Idle", Colour("Tab_Idle", "", WidgetLook.Idle), isDefault: true)
+        .State("Selected", Colour("Tab_Selected", "", WidgetLook.Selected))
+        .State("Disabled", Colour("Tab_Disabled", "", WidgetLook.Locked))
+        .AnyState("Selected", TransitionCondition.If(PlayerTransferTab.IsSelectedKey))
+        .AnyState("Disabled", TransitionCondition.IfNot(PlayerTransferTab.IsSelectedKey), TransitionCondition.If(PlayerTransferTab.IsDisabledKey))
+        .AnyState("Idle", TransitionCondition.IfNot(PlayerTransferTab.IsSelectedKey), TransitionCondition.IfNot(PlayerTransferTab.IsDisabledKey))
+        .Build();
+
+    public static AnimatorController Bullet() => s_Bullet ??= new AnimatorControllerBuilder("Bullet")
+        .Bool(NavigationBullets.IsSelectedKey)
+        .State("Idle", Colour("Bullet_Idle", "", WidgetLook.Off, ("", AnimatedProperty.ScaleX, 1f), ("", AnimatedProperty.ScaleY, 1f)), isDefault: true)
+        .State("Selected", Colour("Bullet_Selected", "", WidgetLook.Selected, ("", AnimatedProperty.ScaleX, 1.4f), ("", AnimatedProperty.ScaleY, 1.4f)))
+        .AnyState("Selected", TransitionCondition.If(NavigationBullets.IsSelectedKey))
+        .AnyState("Idle", TransitionCondition.IfNot(NavigationBullets.IsSelectedKey))
+        .Build();
+
+    public static AnimatorController BonusItem() => s_BonusItem ??= new AnimatorControllerBuilder("BonusItem")
+        .State("Empty", Hold("BonusItem_Empty", ("", AnimatedProperty.Alpha, 0f)), isDefault: true)
+        .State(BusinessBonusItem.m_IdleKey, Hold("BonusItem_Idle", ("", AnimatedProperty.Alpha, 1f)))
+        .Build();
+
+    private static AnimationClip Hold(string name, params (string Path, AnimatedProperty Property, float Value)[] values)
+    {
+        var clip = new AnimationClip(name, 0.1f, loop: true);
+        foreach (var (path, property, value) in values) clip.AddCurve(path, property, FloatCurve.Constant(0f, 0.1f, value));
+        return clip;
+    }
+
+    private static AnimationClip Colour(string name, string path, Rgba colour, params (string Path, AnimatedProperty Property, float Value)[] more)
+    {
+        var clip = Hold(name, more);
+        clip.AddCurve(path, AnimatedProperty.ColorR, FloatCurve.Constant(0f, 0.1f, colour.R));
+        clip.AddCurve(path, AnimatedProperty.ColorG, FloatCurve.Constant(0f, 0.1f, colour.G));
+        clip.AddCurve(path, AnimatedProperty.ColorB, FloatCurve.Constant(0f, 0.1f, colour.B));
+        return clip;
+    }
+
+    private static AnimationClip Look(string name, string path, Rgba colour, bool pop)
+    {
+        var clip = new AnimationClip(name, 0.25f);
+        clip.AddCurve(path, AnimatedProperty.Active, FloatCurve.Constant(0f, 0.25f, 1f));
+        clip.AddCurve(path, AnimatedProperty.ColorR, FloatCurve.Constant(0f, 0.25f, colour.R));
+        clip.AddCurve(path, AnimatedProperty.ColorG, FloatCurve.Constant(0f, 0.25f, colour.G));
+        clip.AddCurve(path, AnimatedProperty.ColorB, FloatCurve.Constant(0f, 0.25f, colour.B));
+        if (pop)
+        {
+            var swell = new FloatCurve(new CurveKey(0f, 0.6f), new CurveKey(0.15f, 1.15f), new CurveKey(0.25f, 1f));
+            clip.AddCurve(path, AnimatedProperty.ScaleX, swell);
+            clip.AddCurve(path, AnimatedProperty.ScaleY, swell);
+        }
+        return clip;
+    }
+}

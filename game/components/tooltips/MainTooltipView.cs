@@ -1,0 +1,179 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using Assets.VantrokEngine.Core.Scripts.MVC;
+using Assets.VantrokEngine.Core.Scripts.Routing;
+using Engine;
+using Engine.Anim;
+using Engine.Routines;
+using Engine.UI;
+
+namespace Assets.Scripts.Game.Components.Tooltips;
+
+/// <summary>
+/// A tooltip frame (the template "Main"): it builds its content blocks, sizes itself to them, sits beside its
+/// target with its arrow towards it, opens, and closes on the next tap anywhere once its safeguard is over.
+/// Its end is always reported once, however it goes: the end of its closing animation, a closing animation
+/// that does not end in time, or the frame being switched off or destroyed with its screen.
+/// </summary>
+public sealed class MainTooltipView : SubView
+{
+    public const string OpenState = "Tooltips@Open";
+    public const string CloseState = "Tooltips@Close";
+    /// <summary>How long a closing animation may take before the frame closes without it.</summary>
+    public const float CloseTimeOutSeconds = 2f;
+
+    public MainTooltipAppearance? m_Appearance;
+    public Animator? m_Animator;
+    public Canvas? m_Canvas;
+    public Route m_SortingLayer = Route.OverPopups;
+    public RectTransform? m_Image;
+    public RectTransform? m_ArrowRectTransform;
+    public RectTransform? m_TooltipRectTransform;
+    public bool m_KeepDisplayed;
+
+    private bool m_Closing;
+    private float m_ClosingFor;
+    private bool m_Ended;
+    private int m_OpenedInFrame = -1;
+
+    /// <summary>Raised once, when the frame is gone (just before its object is destroyed).</summary>
+    public event Action? OnTooltipDestroyed;
+
+    public bool IsClosing => m_Closing;
+    public bool HasEnded => m_Ended;
+
+    public void Initialize(MainTooltipAppearance appearance, RectTransform? launcherButtonRectTransform)
+    {
+        m_Appearance = appearance;
+        m_OpenedInFrame = App.Time.FrameCount;
+        m_TooltipRectTransform = Node.AddRect();
+        if (m_Canvas != null)
+        {
+            m_Canvas.OverrideSorting = true;
+            m_Canvas.SortingLayerName = ((int)m_SortingLayer).ToString(CultureInfo.InvariantCulture);
+        }
+        BuildContent(appearance.m_Content);
+        Sizing();
+        var canvases = App.GetSystem<CanvasSystem>();
+        canvases.RebuildLayout(m_TooltipRectTransform);
+        canvases.ForceUpdateCanvases();
+        Positionning(appearance);
+        if (appearance.m_HideArrow && m_ArrowRectTransform != null) m_ArrowRectTransform.Node.SetActive(false);
+        if (CanAnimate) m_Animator!.Play(OpenState);
+        if (appearance.m_KeepDisplayedSafeguard > 0) StartRoutine(KeepDisplayedSafeguard(appearance.m_KeepDisplayedSafeguard));
+    }
+
+    private void BuildContent(List<SubTooltipAppearance> content)
+    {
+        var bank = AssetBank;
+        for (int i = 0; i < content.Count; i++)
+        {
+            var entry = content[i];
+            var block = bank?.GetAssetAsInstance<SubTooltipView>(entry.AssetID, Node, false);
+            if (block == null)
+            {
+                // The frame still opens and closes with the blocks it has.
+                Log.Error($"MainTooltipView> no block template '{entry.AssetID}': the block is left out");
+                continue;
+            }
+            block.Render(true);
+            AddSubView(block);
+            block.SetAppearance(entry);
+        }
+    }
+
+    public void Sizing()
+    {
+        if (m_Appearance == null || m_TooltipRectTransform == null) return;
+        m_TooltipRectTransform.SizeDelta = new Vector2(m_Appearance.m_Width, 0f);
+    }
+
+    public void Positionning(MainTooltipAppearance appearance)
+    {
+        var frame = m_TooltipRectTransform ?? Node.AddRect();
+        var placement = TooltipPlacement.Of(appearance.m_Position);
+        var background = m_Image?.Size ?? frame.Size;
+        var frameSize = frame.Size;
+        var arrowSize = m_ArrowRectTransform?.Size ?? Vector2.Zero;
+        if (appearance.m_TooltipTarget != null)
+        {
+            var at = appearance.m_TooltipTarget.Transform.Position;
+            var here = Node.Transform.Position;
+            Node.Transform.Position = new Vector3(at.X, at.Y, here.Z);
+        }
+        frame.AnchoredPosition += placement.FrameOffset(arrowSize, background);
+        if (m_ArrowRectTransform == null) return;
+        m_ArrowRectTransform.Transform.LocalEulerAngles = new Vector3(0f, 0f, placement.ArrowAngle);
+        m_ArrowRectTransform.AnchoredPosition = placement.ArrowPosition(background, frameSize);
+    }
+
+    public IEnumerator KeepDisplayedSafeguard(float delay)
+    {
+        m_KeepDisplayed = true;
+        yield return new WaitForSeconds(delay);
+        m_KeepDisplayed = false;
+    }
+
+    protected override void Update()
+    {
+        if (m_Ended) return;
+        if (m_Closing)
+        {
+            m_ClosingFor += App.Time.UnscaledDeltaTime;
+            if (m_ClosingFor >= CloseTimeOutSeconds)
+            {
+                Log.Warning($"MainTooltipView> the closing animation did not end within {CloseTimeOutSeconds} s: the tooltip closes without it");
+                OnDestroyAnimationEnd();
+            }
+            return;
+        }
+        // The tap that opened the frame is still being released in that frame: it is not the next tap.
+        if (m_KeepDisplayed || App.Time.FrameCount == m_OpenedInFrame) return;
+        var input = App.Input;
+        if (input.PointerWentDown || input.TouchCount > 0) Close();
+    }
+
+    /// <summary>Plays the closing animation; without one the frame goes at once.</summary>
+    public void Close()
+    {
+        if (m_Closing || m_Ended) return;
+        m_Closing = true;
+        m_ClosingFor = 0f;
+        if (CanAnimate && HasState(m_Animator!, CloseState)) m_Animator!.Play(CloseState);
+        else OnDestroyAnimationEnd();
+    }
+
+    private static bool HasState(Animator animator, string state)
+    {
+        var layers = animator.Controller!.Layers;
+        for (int i = 0; i < layers.Count; i++)
+            if (layers[i].FindState(state) >= 0) return true;
+        return false;
+    }
+
+    private bool CanAnimate => m_Animator != null && !m_Animator.IsDestroyed && m_Animator.Controller != null && m_Animator.Node.ActiveInHierarchy;
+
+    /// <summary>Called by the end of the closing animation.</summary>
+    public void OnDestroyAnimationEnd()
+    {
+        if (!End()) return;
+        if (!IsDestroyed) Node.Destroy();
+    }
+
+    protected override void OnDisable()
+    {
+        // A frame switched off with its screen would keep its launcher locked: it is over.
+        if (End() && !IsDestroyed) Node.Destroy();
+    }
+
+    protected override void OnDestroy() => End();
+
+    private bool End()
+    {
+        if (m_Ended) return false;
+        m_Ended = true;
+        OnTooltipDestroyed?.Invoke();
+        return true;
+    }
+}

@@ -1,0 +1,20 @@
+using Engine.UI;
+
+namespace Assets.Scripts.Game.Components.Tooltips;
+
+/// <summary>An album card with a text beside it; the two kinds differ by that text.</summary>
+public abstract class SubTooltipCardView : SubTooltipView<SubTooltipCardAppearance>
+{
+    public Label? m_Text;
+    public TooltipAlbumCard? m_Card;
+
+    protected abstract string? SideText(SubTooltipCardAppearance appearance);
+
+    protected override void Initialize()
+    {
+        var a = m_Appearance;
+        if (a == null) return;
+        ShowPlain(m_Text, SideText(a));
+        m_Card?.Show(a.CardId, a.Tier, true, AssetBank);
+    }
+}

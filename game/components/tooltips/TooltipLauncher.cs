@@ -1,0 +1,105 @@
+using Assets.Scripts.Game.Data.Configurations;
+using Assets.VantrokEngine.Addons.Scripts.ViewControllers.Sounds;
+using Assets.VantrokEngine.Core.Scripts.MVC;
+using Engine;
+using Engine.Scene;
+using Engine.UI;
+
+namespace Assets.Scripts.Game.Components.Tooltips;
+
+/// <summary>
+/// The button side of a tooltip: a click opens one frame per authored appearance (after the owner has filled
+/// its content through <see cref="OnTooltipPreOpened"/>) and plays the appearance sound. It refuses another
+/// opening until 200 ms after a frame of the last one has gone.
+/// </summary>
+public sealed class TooltipLauncher : SubView
+{
+    public const int ReopenDelayMs = 200;
+
+    public Button? m_LauncherButton;
+    public List<MainTooltipAppearance> m_MainTooltipsAppearance = new();
+    public List<MainTooltipView> m_TooltipsGenerated = new();
+    private bool m_OpeningLocked;
+    private bool m_Listening;
+
+    /// <summary>Raised once per frame about to be built, with every appearance of the launcher.</summary>
+    public event Action<List<MainTooltipAppearance>>? OnTooltipPreOpened;
+    public event Action? OnTooltipClosed;
+
+    public bool OpeningLocked => m_OpeningLocked;
+
+    /// <summary>The click event of the launcher's button; without a button, an event nothing raises.</summary>
+    public UIEvent OnTooltipLauncherClicker => m_LauncherButton?.OnClick ?? new UIEvent();
+
+    protected override void Start()
+    {
+        if (m_Listening) return;
+        m_Listening = true;
+        var click = OnTooltipLauncherClicker;
+        click.AddListener(TryLaunchTooltip);
+        click.AddListener(PlayTooltipAppearanceSfx);
+    }
+
+    public void TryLaunchTooltip()
+    {
+        if (m_TooltipsGenerated != null && !m_OpeningLocked) LaunchTooltip();
+    }
+
+    public void LaunchTooltip()
+    {
+        m_TooltipsGenerated.Clear();
+        var parent = m_LauncherButton != null && !m_LauncherButton.IsDestroyed ? m_LauncherButton.Node : Node;
+        var launcherRect = parent.Rect;
+        for (int i = 0; i < m_MainTooltipsAppearance.Count; i++)
+        {
+            var appearance = m_MainTooltipsAppearance[i];
+            appearance.m_Content.Clear();
+            var frame = AssetBank?.GetAssetAsInstance<MainTooltipView>(appearance.m_MainTooltipAssetID, parent, false);
+            if (frame == null)
+            {
+                // No frame, so nothing would ever unlock the launcher: it stays open for the next click.
+                Log.Error($"TooltipLauncher> no tooltip frame template '{appearance.m_MainTooltipAssetID}': nothing opens");
+                continue;
+            }
+            m_TooltipsGenerated.Add(frame);
+            m_OpeningLocked = true;
+            frame.OnTooltipDestroyed += CallTooltipClosed;
+            // The frame takes the launcher's context without being kept (or disposed) with it.
+            AddSubView(frame);
+            RemoveSubView(frame);
+            OnTooltipPreOpened?.Invoke(m_MainTooltipsAppearance);
+            frame.Render(true);
+            frame.Initialize(appearance, launcherRect);
+        }
+    }
+
+    public void PlayTooltipAppearanceSfx()
+    {
+        if (!IsLinkedToViewSystem) return;
+        if (Sounds is SoundManagerView sounds) sounds.PlaySfx(KeySounds.Tooltip_Appearance, 1f);
+    }
+
+    public void CallTooltipClosed()
+    {
+        OnTooltipClosed?.Invoke();
+        DelayAnotherOpening();
+    }
+
+    public void DelayAnotherOpening()
+    {
+        if (IsDestroyed) return;
+        App.Delays.After(ReopenDelayMs, () => m_OpeningLocked = false);
+    }
+
+    public override void Dispose(bool propagation)
+    {
+        if (m_Listening)
+        {
+            var click = OnTooltipLauncherClicker;
+            click.RemoveListener(TryLaunchTooltip);
+            click.RemoveListener(PlayTooltipAppearanceSfx);
+            m_Listening = false;
+        }
+        base.Dispose(propagation);
+    }
+}
