@@ -1,5 +1,7 @@
+using Assets.Scripts.Game.Components;
 using Assets.Scripts.Game.MediatorControllers;
 using Assets.Scripts.Game.Screens.Interim;
+using Assets.Scripts.Game.Screens.Players;
 using Assets.Scripts.Game.Screens.Popups;
 using Assets.Scripts.Game.Screens.Startup;
 using Assets.VantrokEngine.Core.Scripts.Assets;
@@ -20,5 +22,8 @@ public static class GameLayer
         StartupScreens.Register(templates);
         InterimScreens.Register(templates);
         PopupsScreens.Register(templates);
+        GameUITemplates.Register(templates);
+        PlayersScreens.Register(templates);
+        templates.Add(Match.KeyActionCardsTemplate.Id, Match.KeyActionCardsTemplate.Build);
     }
 }
