@@ -25,5 +25,6 @@ public static class GameLayer
         GameUITemplates.Register(templates);
         PlayersScreens.Register(templates);
         templates.Add(Match.KeyActionCardsTemplate.Id, Match.KeyActionCardsTemplate.Build);
+        templates.Add(Debug.CardGalleryTemplate.Id, Debug.CardGalleryTemplate.Build);
     }
 }

@@ -96,4 +96,55 @@ public class KeyActionTests
         Assert.Contains(MatchController.NoMatchingCardError, kit.MatchErrors);
         kit.PlayToEnd();
     }
+
+    [Fact]
+    public void The_cards_are_real_cards_and_a_tap_reaches_the_flow_once_and_none_after_the_selection_closed()
+    {
+        using var kit = RunUntilCards(new MatchFlowKit(seed: 5, chanceKeyAction: 100));
+        var c = kit.Controller;
+        for (int i = 0; i < 3; i++) Assert.Same(kit.Slots.Slot(i), kit.View.Cards[i].m_MatchView);
+        Assert.Equal(kit.View.Cards.Select(k => k.Data.Name), c.m_DataNames);
+
+        kit.View.Tap(1);
+        kit.View.Tap(1);
+        kit.View.Tap(0);
+        Assert.Single(kit.View.CallsNamed("PlaySound"), s => s.Detail == MatchController.CardPickSound);
+        Assert.Equal(1, c.m_playerKASelected);
+        Assert.True(kit.View.Cards[1].m_MatchView!.IsChosen);
+
+        // The choice removed its own listener: a button switched on again reports nothing.
+        kit.View.Cards[2].EnableButton();
+        kit.View.Tap(2);
+        Assert.Single(kit.View.CallsNamed("PlaySound"), s => s.Detail == MatchController.CardPickSound);
+        Assert.Equal(1, c.m_TeamUserHistory.KAPlayed);
+        kit.PlayToEnd();
+    }
+
+    [Fact]
+    public void The_roulette_points_at_one_card_at_a_time_and_chooses_once()
+    {
+        using var kit = RunUntilCards(new MatchFlowKit(seed: 5, chanceKeyAction: 100));
+        var c = kit.Controller;
+        var views = kit.View.Cards.Select(k => k.m_MatchView!).ToList();
+        int maxPointed = 0;
+        bool rouletteSeen = false;
+        kit.RunUntil(() =>
+        {
+            if (views.All(v => v.IsPreselection))
+            {
+                rouletteSeen = true;
+                maxPointed = Math.Max(maxPointed, views.Count(v => v.IsPreselected));
+            }
+            return c.m_choiceMade;
+        }, "the roulette's choice", 60 * 60);
+
+        Assert.True(rouletteSeen);
+        Assert.Equal(1, maxPointed);
+        Assert.All(views, v => Assert.False(v.IsPreselection));
+        Assert.True(views[c.m_playerKASelected].IsChosen);
+        kit.View.Tap(c.m_playerKASelected);
+        Assert.DoesNotContain(kit.View.CallsNamed("PlaySound"), s => s.Detail == MatchController.CardPickSound);
+        Assert.Equal(1, c.m_TeamUserHistory.KAPlayed);
+        kit.PlayToEnd();
+    }
 }

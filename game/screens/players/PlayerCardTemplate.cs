@@ -162,7 +162,7 @@ public static class PlayerCardTemplate
     private static PlayerStatsSubView Stats(Node root)
     {
         var stats = root.Add<PlayerStatsSubView>();
-        stats.m_OverallRating = ArtShapes.Letter(root, "Rating", string.Empty, 36, -80, 121, Ink, 66);
+        stats.m_OverallRating = ArtShapes.Letter(root, "Rating", string.Empty, 30, -80, 121, Ink, 66);
         var pill = ArtShapes.Shape(root, "PositionPill", 62, 28, -80, 76, Navy, 14);
         stats.m_Position = ArtShapes.Letter(pill.Node, "Position", string.Empty, 20, 0, 0, Rgba.White, 60);
         var flag = ArtShapes.Shape(root, "Flag", 42, 28, -80, 44, Rgba.White, 4);
