@@ -15,6 +15,18 @@ internal sealed class CardsScene : Component
 {
     public CardGalleryController? Gallery { get; private set; }
 
+    /// <summary>Every card is built and the loading screen has left.</summary>
+    public bool Shown => Gallery?.AllBuilt == true && LoadingGone;
+
+    private bool LoadingGone
+    {
+        get
+        {
+            var view = (RouterManager.Instance?.ActualRouter?.SpecificSystem as KMB02SystemProcess)?.Loading?.View;
+            return view == null || view.IsDestroyed || !view.Node.ActiveInHierarchy;
+        }
+    }
+
     public static CardsScene Build(App app)
     {
         var root = new Node("CardsScene", null, app);
