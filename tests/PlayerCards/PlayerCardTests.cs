@@ -45,7 +45,7 @@ public class PlayerCardTests
     }
 
     [Fact]
-    public void Tier_0_sets_the_tier_only_and_tier_3_also_loads_its_icon()
+    public void Tier_0_sets_the_tier_only_tier_3_also_loads_its_icon_and_a_tier_without_one_gets_none()
     {
         using var kit = new CardsKit();
         var ordinary = kit.Gallery.Cards[0].PlayerCadre!.TypedView!;
@@ -58,6 +58,11 @@ public class PlayerCardTests
         Assert.Equal(3, frame.PlayerTier);
         Assert.Equal("SpecialPlayers/SpecialPlayer_Tier_3", frame.m_TierIcon!.Sprite?.ResourcePath);
         Assert.True(frame.m_TierIcon.Node.ActiveSelf);
+
+        // A tier without an icon: logged, and the icon is left empty rather than showing another one.
+        frame.Tier = 9;
+        Assert.Null(frame.m_TierIcon.Sprite);
+        Assert.Contains(kit.Errors, e => e.Contains("SpecialPlayer_Tier_9"));
     }
 
     [Fact]

@@ -23,7 +23,7 @@ public sealed class PlayerCadreSubView : SubView
 
     public PlayerProfileSubView? PlayerProfileSubView => m_PlayerProfileSubView;
 
-    /// <summary>The tier: always its "playerTier"; for 1 and above also its icon (none when the icon is missing).</summary>
+    /// <summary>The tier: always its "playerTier"; for 1 and above also its icon (none, logged, when the icon is missing).</summary>
     public int Tier
     {
         set
@@ -32,7 +32,14 @@ public sealed class PlayerCadreSubView : SubView
             if (value < 1 || m_TierIcon == null) return;
             var bank = m_Context.m_AssetManager;
             if (bank == null) return;
-            m_TierIcon.Sprite = bank.GetAsset<Sprite>(string.Format(TierIconFormat, value), false);
+            // No fall-back for a tier icon: a missing one is logged and leaves the icon empty.
+            string id = string.Format(TierIconFormat, value);
+            if (bank.LoadedAssets.ContainsKey(id)) m_TierIcon.Sprite = bank.GetAsset<Sprite>(id, false);
+            else
+            {
+                Engine.Log.Error(AssetManager.MissingKeyMessage + id);
+                m_TierIcon.Sprite = null;
+            }
         }
     }
 
