@@ -77,8 +77,8 @@ public static class CardArt
     private static void Shine(Node root, Rgba ornament)
     {
         var glow = new Rgba(ornament.R, ornament.G, ornament.B, 0.22f);
-        ArtShapes.Shape(root, "ShineA", 26, 380, -40, 0, glow, 10, -28f);
-        ArtShapes.Shape(root, "ShineB", 10, 380, 10, 0, glow, 5, -28f);
+        ArtShapes.Shape(root, "ShineA", 26, 290, -40, 0, glow, 10, -28f);
+        ArtShapes.Shape(root, "ShineB", 10, 290, 10, 0, glow, 5, -28f);
     }
 
     // One to five ornaments along a side, spaced evenly about its middle.
