@@ -217,4 +217,35 @@ public class PlayerCardTests
         Assert.All(names, n => Assert.Equal("O.Annuler", n.Text));
         Assert.Equal(kit.Squad[1].ShortedName, kit.Profile(kit.Gallery.Cards[1]).StatsView!.m_PlayerName!.Text);
     }
+
+    [Fact]
+    public void A_profile_switched_to_another_clubs_player_wears_that_clubs_jersey_and_a_new_place_is_taken_at_once()
+    {
+        using var kit = new CardsKit();
+        var other = kit.Game.Save.GenerateClub(2, "FR");
+        kit.Game.Club.ResetClubPlayers(other, 25, null);
+        var look = other.Appearance;
+        look.SetColors(new[] { "#2E7D32FF", "#FFEB3BFF", "#000000FF" });
+        look.SetJerseyColorsOrder(new List<int> { 0, 1, 2 });
+        look.m_JerseyKey = "Jersey_Hoops";
+        other.UpdateAppearance(look);
+        var stranger = other.m_AvailablePlayers.First(p => p.JerseyNumber > 0);
+        var card = kit.Gallery.Cards[2];
+        var profile = card.PlayerCadre!.PlayerProfile!;
+
+        profile.UpdatePlayer(stranger);
+
+        Assert.Equal(stranger.ShortedName, kit.Profile(card).StatsView!.m_PlayerName!.Text);
+        var jersey = kit.Appearance(card).m_PlayerDisplayer!.m_JerseyContainer!;
+        Assert.Equal(Html("#2E7D32FF"), jersey.m_Components[0].FindDown<Image>()!.Color);
+
+        var target = UIFactory.CreateNode("Slot", kit.Gallery.View!.Node);
+        target.AnchorMin = new(0.1f, 0.2f);
+        target.AnchorMax = new(0.3f, 0.4f);
+        target.AnchoredPosition = new(12, -7);
+        target.SizeDelta = new(50, 60);
+        profile.AssignLocation(target);
+        var rect = kit.Profile(card).m_RectTransform!;
+        Assert.Equal((target.AnchorMin, target.AnchorMax, target.AnchoredPosition, target.SizeDelta), (rect.AnchorMin, rect.AnchorMax, rect.AnchoredPosition, rect.SizeDelta));
+    }
 }
