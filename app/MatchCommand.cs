@@ -132,7 +132,10 @@ public static class MatchCommand
             league.RefreshMatchDataExtraValues(match, false);
         }
         var rules = mediators.GetMC<MatchManagementMC>()!;
-        var view = new RecordingMatchView(rules.Corouter) { AutoPickAfter = pickFirst ? 1f : null, RecordEverything = false };
+        // The key-action cards are real cards: their slots open first, long before the first key action.
+        var slots = new KeyActionCardsController();
+        rules.GoTo(slots);
+        var view = new RecordingMatchView(rules.Corouter) { AutoPickAfter = pickFirst ? 1f : null, RecordEverything = false, CardSlots = slots };
         var controller = new MatchController(match, rules, view);
         if (!controller.Open(config.GetCH<StadiumsCH>()))
         {

@@ -30,6 +30,7 @@ public static class BenchRegistry
         new StoreBenchmarks(),
         new MatchRulesBenchmarks(),
         new MatchFlowBenchmark(),
+        new CardsBenchmark(),
         new RulesBenchmarks(),
     };
 

@@ -2,6 +2,7 @@ using Assets.Scripts.Game.Components;
 using Assets.Scripts.Game.Match;
 using Assets.Scripts.Game.MediatorControllers;
 using Assets.Scripts.Game.Screens.Interim;
+using Assets.Scripts.Game.Screens.Players;
 using Assets.Scripts.Game.Screens.Popups;
 using Assets.Scripts.Game.Screens.Startup;
 using Assets.VantrokEngine.Core.Scripts.Assets;
@@ -24,5 +25,7 @@ public static class GameLayer
         PopupsScreens.Register(templates);
         MatchScreens.Register(templates);
         GameUiComponents.Register(templates);
+        PlayersScreens.Register(templates);
+        templates.Add(Debug.CardGalleryTemplate.Id, Debug.CardGalleryTemplate.Build);
     }
 }

@@ -7,6 +7,7 @@ namespace PitchTycoon.Debug;
 internal static class DebugScenes
 {
     public const string Engine3D = "engine-3d";
+    public const string Cards = "cards";
 
     /// <summary>One row per scene, in the order the help and the error message list them.</summary>
     private static readonly (string Name, Action<App> Build)[] Scenes =
@@ -16,6 +17,7 @@ internal static class DebugScenes
         ("ui-themes", a => UiThemesScene.Build(a)),
         (UiAddons.UiAddonsScene.Name, UiAddons.UiAddonsScene.Build),
         (Widgets.WidgetGalleryScene.Name, Widgets.WidgetGalleryScene.Build),
+        ("cards", a => CardsScene.Build(a)),
     };
 
     public static IReadOnlyList<string> Names { get; } = Array.ConvertAll(Scenes, s => s.Name);

@@ -1,6 +1,7 @@
 using Assets.Scripts.Game.Data.Configurations;
 using Assets.Scripts.Game.Data.Saves;
 using Assets.Scripts.Game.MediatorControllers;
+using Assets.Scripts.Game.Screens.Players;
 
 namespace Assets.Scripts.Game.Match;
 
@@ -51,7 +52,9 @@ public interface IMatchView
     void PlaySound(string key);
     void Present(MatchPresentation kind, string id, Action onEnd);
 
-    void ShowKeyActionCards(IReadOnlyList<MatchPlayerCard> cards);
+    /// <summary>Binds a key action's card to the view's card slot of that index (0 to 2), before the flow drives it.</summary>
+    void LoadKACard(int index, PlayerCardMatchController card);
+    void ShowKeyActionCards(IReadOnlyList<PlayerCardMatchController> cards);
     void UpdateKATime(float time, float fraction);
     void SetKATimerHurry(bool on);
     void SelectKACard(int index);
@@ -76,41 +79,4 @@ public interface IMatchView
     void SetMatchFacts(int shotOne, int shotTwo, int targetShotOne, int targetShotTwo, int possessOne, int foulsOne, int foulsTwo);
     void SetMatchResult(MatchController.MatchResult result);
     void EndMatch();
-}
-
-/// <summary>
-/// INTERIM: the key-action card of one player ("PlayerNewMatchCard"), recording its state and taking a tap by
-/// jersey number. Replaced by the real player cards with the shared widgets.
-/// </summary>
-public sealed class MatchPlayerCard
-{
-    public MatchPlayerCard(ClubSubGSH club, PlayerSubGSH player, int jersey)
-    {
-        Club = club;
-        Player = player;
-        Jersey = jersey;
-    }
-
-    public ClubSubGSH Club { get; }
-    public PlayerSubGSH Player { get; }
-    public int Jersey { get; }
-    public bool Enabled { get; private set; }
-    public bool Selected { get; private set; }
-    public bool Dismissed { get; private set; }
-
-    private Action<string, int>? m_OnClick;
-
-    public void AssignEvent(Action<string, int> handler) => m_OnClick += handler;
-    public void ClearEvents() => m_OnClick = null;
-    public void EnableButton() => Enabled = true;
-    public void DisableButton() => Enabled = false;
-    public void AppearCard() { Dismissed = false; Selected = false; }
-    public void SelectCard(bool selected) => Selected = selected;
-    public void DisappearCard() => Dismissed = true;
-
-    /// <summary>A tap on the card: heard only while its button is enabled.</summary>
-    public void Tap()
-    {
-        if (Enabled) m_OnClick?.Invoke(Player.Name, Jersey);
-    }
 }

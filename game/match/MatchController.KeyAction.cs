@@ -1,5 +1,6 @@
 using System.Collections;
 using Assets.Scripts.Game.MediatorControllers;
+using Assets.Scripts.Game.Screens.Players;
 using Assets.VantrokEngine.Core.Scripts.Utils;
 using Engine.Routines;
 
@@ -24,7 +25,7 @@ public partial class MatchController
     public List<(int index, float share)> m_KeyPlayers = new();
     public List<string> m_DataNames = new();
     public List<int> m_DataJerseys = new();
-    public List<MatchPlayerCard> KACardControllers = new();
+    public List<PlayerCardMatchController> KACardControllers = new();
 
     /// <summary>Whether the occasion now starting gets a key action: only the user's, by the view's chance.</summary>
     public bool TryKeyAction()
@@ -48,19 +49,21 @@ public partial class MatchController
 
         var club = CurrentUserClub;
         m_KeyPlayers = m_MatchMC.GetKeyActionPlayers(m_GsoPart1Id, club, m_TeamUserData, m_UserTeamIndex, m_GoalPlayers, m_MatchPlayerSkillDatas);
-        KACardControllers = new List<MatchPlayerCard>();
+        KACardControllers = new List<PlayerCardMatchController>();
         m_DataNames = new List<string>();
         m_DataJerseys = new List<int>();
-        foreach (var (index, _) in m_KeyPlayers)
+        for (int i = 0; i < m_KeyPlayers.Count; i++)
         {
-            var card = new MatchPlayerCard(club, club.m_AvailablePlayers[index], index);
+            var player = club.m_AvailablePlayers[m_KeyPlayers[i].index];
+            var card = new PlayerCardMatchController(club, player);
+            View.LoadKACard(i, card);
             card.ClearEvents();
             card.AssignEvent(PlayerChoice);
             card.EnableButton();
             card.AppearCard();
             KACardControllers.Add(card);
-            m_DataNames.Add(card.Player.Name);
-            m_DataJerseys.Add(index);
+            m_DataNames.Add(player.Name);
+            m_DataJerseys.Add(player.JerseyNumber);
         }
         View.ShowKeyActionCards(KACardControllers);
         m_keyActionSelection = KACardControllers.Count > 0;
@@ -132,7 +135,7 @@ public partial class MatchController
     {
         foreach (var card in KACardControllers)
         {
-            card.ClearEvents();
+            card.RemoveEvent(PlayerChoice);
             card.DisableButton();
         }
     }
@@ -143,14 +146,17 @@ public partial class MatchController
         yield return new WaitForSecondsRealtime(m_keyActionTooLateTemporisation);
         float interval = View.m_BaseTimeRoulette;
         int current = SharedRandom.Range(0, KACardControllers.Count);
+        foreach (var card in KACardControllers) card.PreselectionCard(true);
         while (interval < View.m_FinalTimeRoulette)
         {
             current = (current + 1) % KACardControllers.Count;
+            for (int i = 0; i < KACardControllers.Count; i++) KACardControllers[i].PreselectCard(i == current);
             View.SelectKACard(current);
             View.PlaySound(RouletteArrowSound);
             interval *= m_MatchMC.RandomFloat(1f, View.m_IncreaseFactorRoulette, 2);
             yield return new WaitForSecondsRealtime(interval);
         }
+        foreach (var card in KACardControllers) card.PreselectionCard(false);
         PlayerChoice(current);
         yield return null;
     }
@@ -160,6 +166,7 @@ public partial class MatchController
     {
         if (m_choiceMade) return;
         View.SelectKACard(id);
+        if (id >= 0 && id < KACardControllers.Count) KACardControllers[id].ChooseCard(true);
         int jersey = m_DataJerseys[id];
         var player = m_TeamUserData.Players.First(p => p.m_JerseyNumber == jersey);
         player.m_weightKAPercentage = m_KeyPlayers[id].share;

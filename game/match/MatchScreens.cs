@@ -8,6 +8,7 @@ public static class MatchScreens
     public static void Register(ObjectTemplateCatalogue templates)
     {
         templates.Add(NarratorTemplate.Id, NarratorTemplate.Build);
+        templates.Add(KeyActionCardsTemplate.Id, KeyActionCardsTemplate.Build);
         templates.Add(CmTriggerSlotTemplate.Id, CmTriggerSlotTemplate.Build);
         templates.Add(MatchConsumableTemplates.OverlayId, MatchConsumableTemplates.BuildOverlay);
         templates.Add(PlayerFieldContextualUiTemplate.Id, PlayerFieldContextualUiTemplate.Build);

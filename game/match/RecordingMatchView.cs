@@ -1,6 +1,7 @@
 using System.Collections;
 using Assets.Scripts.Game.Data.Configurations;
 using Assets.Scripts.Game.MediatorControllers;
+using Assets.Scripts.Game.Screens.Players;
 using Assets.VantrokEngine.Core.Scripts.MVC;
 using Engine.Routines;
 
@@ -9,7 +10,8 @@ namespace Assets.Scripts.Game.Match;
 /// <summary>
 /// INTERIM: the match view without a pitch. It records every call with the match minute it was made at and
 /// answers each presentation with its end signal after a set duration in real seconds (virtual when headless);
-/// a test can withhold a kind of signal. Optionally it taps the first key-action card after a delay. Replaced by
+/// a test can withhold a kind of signal. The key-action cards are real cards, bound to the slots of
+/// <see cref="CardSlots"/> when it is given; optionally it taps the first one through its button after a delay. Replaced by
 /// the 3D pitch view with the scripted tutorial matches; kept as a test double.
 /// </summary>
 public sealed class RecordingMatchView : IMatchView
@@ -46,7 +48,9 @@ public sealed class RecordingMatchView : IMatchView
     public float Minute { get; private set; }
     public int HomeScore { get; private set; }
     public int AwayScore { get; private set; }
-    public IReadOnlyList<MatchPlayerCard> Cards { get; private set; } = Array.Empty<MatchPlayerCard>();
+    public IReadOnlyList<PlayerCardMatchController> Cards { get; private set; } = Array.Empty<PlayerCardMatchController>();
+    /// <summary>The screen whose slots the cards are bound to; without it the cards have no view and cannot be tapped.</summary>
+    public KeyActionCardsController? CardSlots { get; set; }
     public (int shotOne, int shotTwo, int targetOne, int targetTwo, int possessOne, int foulsOne, int foulsTwo)? Facts { get; private set; }
     public MatchController.MatchResult? Result { get; private set; }
 
@@ -99,17 +103,29 @@ public sealed class RecordingMatchView : IMatchView
         onEnd();
     }
 
-    public void ShowKeyActionCards(IReadOnlyList<MatchPlayerCard> cards)
+    public void LoadKACard(int index, PlayerCardMatchController card)
     {
-        Cards = cards;
-        Record(nameof(ShowKeyActionCards), string.Join(",", cards.Select(c => c.Jersey)), always: true);
-        if (AutoPickAfter is { } delay && cards.Count > 0) m_Corouter.StartRoutine(TapAfter(cards[0], delay));
+        bool bound = CardSlots?.Load(index, card) ?? false;
+        Record(nameof(LoadKACard), $"{index} {card.Data.JerseyNumber}{(bound ? "" : " unbound")}");
     }
 
-    private static IEnumerator TapAfter(MatchPlayerCard card, float seconds)
+    public void ShowKeyActionCards(IReadOnlyList<PlayerCardMatchController> cards)
+    {
+        Cards = cards;
+        Record(nameof(ShowKeyActionCards), string.Join(",", cards.Select(c => c.Data.JerseyNumber)), always: true);
+        if (AutoPickAfter is { } delay && cards.Count > 0) m_Corouter.StartRoutine(TapAfter(0, delay));
+    }
+
+    /// <summary>A tap on card <paramref name="index"/>'s button, as the user's: heard only while the button is enabled.</summary>
+    public void Tap(int index)
+    {
+        if (index >= 0 && index < Cards.Count) Cards[index].m_MatchView?.PlayerButton?.Press();
+    }
+
+    private IEnumerator TapAfter(int index, float seconds)
     {
         yield return new WaitForSecondsRealtime(seconds);
-        card.Tap();
+        Tap(index);
     }
 
     public void UpdateKATime(float time, float fraction) => Record(nameof(UpdateKATime), time.ToString("0.0"));

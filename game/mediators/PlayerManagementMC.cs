@@ -208,4 +208,39 @@ public class PlayerManagementMC : MediatorController
         float reduction = upgrades?.GetUpgradeItemByType((int)ULUpgradeType.HomePlayerRankUpgradeCost) == null ? 0f : upgrades.GetCurrentValueByType((int)ULUpgradeType.HomePlayerRankUpgradeCost);
         return rankCost * levelFactor * (1d - reduction / 100d);
     }
+
+    // ---- Keeper colours
+
+    /// <summary>
+    /// The dominant channel order of a colour (alpha ignored), the index of its goalkeeper colour row: 0 rgb, 1 rbg,
+    /// 2 grb, 3 gbr, 4 brg, 5 bgr; ties between the two strongest channels other than red count as rgb.
+    /// </summary>
+    public static int GetColorDominationId(SavedColor color)
+    {
+        float r = color.r, g = color.g, b = color.b;
+        if (r >= Math.Max(g, b)) return g > b ? 0 : 1;
+        if (g > Math.Max(r, b)) return r > b ? 2 : 3;
+        if (b > Math.Max(r, g)) return r >= g ? 4 : 5;
+        return 0;
+    }
+
+    /// <summary>The goalkeeper jersey colour code for a club colour: the row of its domination; none without rows.</summary>
+    public string? GetGkColor(SavedColor color)
+    {
+        var rows = m_PlayerCh?.m_GKColor;
+        int id = GetColorDominationId(color);
+        if (rows == null || id >= rows.Count) return null;
+        return rows[id].GKJerseyColorCode;
+    }
+
+    /// <summary>The keeper's jersey colours: the first replaced by the goalkeeper colour it calls for, the next two kept.</summary>
+    public string[] GetColorGoalKeeper(string[] jerseyColors)
+    {
+        ArgumentNullException.ThrowIfNull(jerseyColors);
+        var result = new string[3];
+        for (int i = 1; i < 3; i++) result[i] = i < jerseyColors.Length ? jerseyColors[i] : ClubAppearance.BlackCode;
+        string first = jerseyColors.Length > 0 ? jerseyColors[0] : ClubAppearance.BlackCode;
+        result[0] = GetGkColor(SavedColor.FromHtml(first)) ?? first;
+        return result;
+    }
 }

@@ -34,17 +34,17 @@ public class KeyActionTests
         using var kit = RunUntilCards(new MatchFlowKit(seed: 5, chanceKeyAction: 100));
         var c = kit.Controller;
         Assert.Equal(3, kit.View.Cards.Count);
-        var jerseys = kit.View.Cards.Select(k => k.Jersey).ToList();
+        var jerseys = kit.View.Cards.Select(k => k.Data.JerseyNumber).ToList();
         Assert.Equal(3, jerseys.Distinct().Count());
         var inOccasion = c.m_GoalPlayers.Where(p => p.m_Team == c.m_UserTeamIndex && p.m_JerseyNumber != -1).Select(p => p.m_JerseyNumber);
         Assert.Empty(jerseys.Intersect(inOccasion));
 
         kit.Step(60);
-        kit.View.Cards[1].Tap();
+        kit.View.Tap(1);
         Assert.True(c.m_choiceMade);
         Assert.Equal(1, c.m_playerKASelected);
         Assert.Equal(jerseys[1], c.Shooter.m_JerseyNumber);
-        Assert.Equal(c.m_TeamUserData.Players[jerseys[1]].m_Name, c.m_scorerName);
+        Assert.Equal(c.m_TeamUserData.Players.First(p => p.m_JerseyNumber == jerseys[1]).m_Name, c.m_scorerName);
         Assert.DoesNotContain(kit.View.CallsNamed("PlaySound"), s => s.Detail == MatchController.TooLateSound);
         kit.PlayToEnd();
     }
@@ -62,7 +62,7 @@ public class KeyActionTests
         Assert.Contains(kit.View.CallsNamed("PlaySound"), s => s.Detail == MatchController.RouletteArrowSound);
         Assert.Contains(kit.View.CallsNamed("SetKATimerHurry"), s => s.Detail == "True");
         Assert.InRange(c.m_playerKASelected, 0, 2);
-        Assert.Equal(kit.View.Cards[c.m_playerKASelected].Jersey, c.Shooter.m_JerseyNumber);
+        Assert.Equal(kit.View.Cards[c.m_playerKASelected].Data.JerseyNumber, c.Shooter.m_JerseyNumber);
         Assert.Equal(1, c.m_TeamUserHistory.KAPlayed);
         kit.PlayToEnd();
     }
@@ -73,16 +73,16 @@ public class KeyActionTests
         using var kit = RunUntilCards(new MatchFlowKit(seed: 5, chanceKeyAction: 100));
         var c = kit.Controller;
         kit.RunUntil(() => c.m_keyActionTime < 1f / 60f, "the last frame of the countdown", 60 * 60);
-        kit.View.Cards[2].Tap();
+        kit.View.Tap(2);
         kit.Step();
         Assert.Equal(2, c.m_playerKASelected);
         Assert.DoesNotContain(kit.View.CallsNamed("PlaySound"), s => s.Detail == MatchController.TooLateSound);
 
-        kit.View.Cards[0].Tap();
+        kit.View.Tap(0);
         c.PlayerChoice(1);
-        c.PlayerChoice(kit.View.Cards[0].Player.Name, kit.View.Cards[0].Jersey);
+        c.PlayerChoice(kit.View.Cards[0].Data.Name, kit.View.Cards[0].Data.JerseyNumber);
         Assert.Equal(2, c.m_playerKASelected);
-        Assert.Equal(kit.View.Cards[2].Jersey, c.Shooter.m_JerseyNumber);
+        Assert.Equal(kit.View.Cards[2].Data.JerseyNumber, c.Shooter.m_JerseyNumber);
         kit.PlayToEnd();
     }
 
@@ -94,6 +94,57 @@ public class KeyActionTests
         c.PlayerChoice("Nobody", 99);
         Assert.Equal(0, c.m_playerKASelected);
         Assert.Contains(MatchController.NoMatchingCardError, kit.MatchErrors);
+        kit.PlayToEnd();
+    }
+
+    [Fact]
+    public void The_cards_are_real_cards_and_a_tap_reaches_the_flow_once_and_none_after_the_selection_closed()
+    {
+        using var kit = RunUntilCards(new MatchFlowKit(seed: 5, chanceKeyAction: 100));
+        var c = kit.Controller;
+        for (int i = 0; i < 3; i++) Assert.Same(kit.Slots.Slot(i), kit.View.Cards[i].m_MatchView);
+        Assert.Equal(kit.View.Cards.Select(k => k.Data.Name), c.m_DataNames);
+
+        kit.View.Tap(1);
+        kit.View.Tap(1);
+        kit.View.Tap(0);
+        Assert.Single(kit.View.CallsNamed("PlaySound"), s => s.Detail == MatchController.CardPickSound);
+        Assert.Equal(1, c.m_playerKASelected);
+        Assert.True(kit.View.Cards[1].m_MatchView!.IsChosen);
+
+        // The choice removed its own listener: a button switched on again reports nothing.
+        kit.View.Cards[2].EnableButton();
+        kit.View.Tap(2);
+        Assert.Single(kit.View.CallsNamed("PlaySound"), s => s.Detail == MatchController.CardPickSound);
+        Assert.Equal(1, c.m_TeamUserHistory.KAPlayed);
+        kit.PlayToEnd();
+    }
+
+    [Fact]
+    public void The_roulette_points_at_one_card_at_a_time_and_chooses_once()
+    {
+        using var kit = RunUntilCards(new MatchFlowKit(seed: 5, chanceKeyAction: 100));
+        var c = kit.Controller;
+        var views = kit.View.Cards.Select(k => k.m_MatchView!).ToList();
+        int maxPointed = 0;
+        bool rouletteSeen = false;
+        kit.RunUntil(() =>
+        {
+            if (views.All(v => v.IsPreselection))
+            {
+                rouletteSeen = true;
+                maxPointed = Math.Max(maxPointed, views.Count(v => v.IsPreselected));
+            }
+            return c.m_choiceMade;
+        }, "the roulette's choice", 60 * 60);
+
+        Assert.True(rouletteSeen);
+        Assert.Equal(1, maxPointed);
+        Assert.All(views, v => Assert.False(v.IsPreselection));
+        Assert.True(views[c.m_playerKASelected].IsChosen);
+        kit.View.Tap(c.m_playerKASelected);
+        Assert.DoesNotContain(kit.View.CallsNamed("PlaySound"), s => s.Detail == MatchController.CardPickSound);
+        Assert.Equal(1, c.m_TeamUserHistory.KAPlayed);
         kit.PlayToEnd();
     }
 }

@@ -1,0 +1,155 @@
+using System.Diagnostics;
+using System.Numerics;
+using Assets.Scripts.Game.Debug;
+using Assets.Scripts.Game.Screens.Players;
+using Assets.VantrokEngine.Core.Scripts.Routing;
+using Engine;
+using Engine.Backend;
+using Engine.RaylibBackend;
+using PitchTycoon;
+using PitchTycoon.Debug;
+
+namespace Bench;
+
+/// <summary>
+/// The card gallery of the running game: eleven player cards and three match cards on screen. The time to build
+/// one card and the bytes a steady frame allocates (headless), and in a window the frame against plain Raylib
+/// drawing the same images and texts in the same run. The game's own frame allocates a few bytes (its rules'
+/// timers); the cards' share is the difference between the gallery shown and switched off.
+/// </summary>
+public sealed class CardsBenchmark : BenchCase
+{
+    private const int Builds = 30, Warmup = 120, Frames = 600, SteadyFrames = 6000, Rounds = 3;
+    private const int WindowWidth = 540, WindowHeight = 960;
+
+    public override string Name => "cards";
+    public override string Summary => "eleven player cards and three match cards: build time, steady-frame bytes, window against raw Raylib";
+
+    public override void Run(BenchReport report)
+    {
+        RunHeadless(report);
+        RunWindowed(report);
+    }
+
+    private static void RunHeadless(BenchReport report)
+    {
+        string folder = Path.Combine(Path.GetTempPath(), "pitch-tycoon-bench-cards-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            using var game = HeadlessGame.Start(folder, new DateTime(2026, 3, 2, 9, 0, 0, DateTimeKind.Utc), seed: 4);
+            game.Host.Step(Warmup);
+            double baseline = AllocatedPerFrame(game);
+            report.Figure("headless allocated per frame before the gallery opens", BenchReport.Bytes(baseline));
+            var (club, squad, keyAction) = CardGallerySquad.Prepare(game.Router);
+            var gallery = new CardGalleryController(club, squad, keyAction);
+            game.Router.GoTo(gallery, false);
+            game.Host.RunUntil(() => gallery.AllBuilt, 600, "the gallery's cards");
+
+            var builds = new double[Builds];
+            for (int i = 0; i < Builds; i++)
+            {
+                long t0 = Stopwatch.GetTimestamp();
+                var card = gallery.Show(new PlayerCardController(club, squad[i % squad.Count], false), Vector2.Zero);
+                game.Host.RunUntil(() => card.PlayerCadre?.PlayerProfile?.IsReady == true, 60, "one more card");
+                builds[i] = Stopwatch.GetElapsedTime(t0).TotalSeconds;
+                card.Destroy();
+                game.Host.Step();
+            }
+            Array.Sort(builds);
+            report.Figure("building one card (frame, profile, portrait, decoration)", BenchReport.Milliseconds(builds[Builds / 2]));
+
+            game.Host.Step(Warmup);
+            AllocatedPerFrame(game);
+            var watch = Stopwatch.StartNew();
+            double shown = AllocatedPerFrame(game);
+            double perFrame = watch.Elapsed.TotalSeconds / SteadyFrames;
+            int commands = game.Host.Backend.LastCommandCount;
+            // The same game with the gallery switched off: what is left is the game's own, the rest is the cards'.
+            gallery.View!.Render(false);
+            game.Host.Step(Warmup);
+            double hidden = AllocatedPerFrame(game);
+            gallery.View.Render(true);
+            double cards = Math.Max(0, shown - hidden);
+            report.Figure("headless frame of the game with the gallery", BenchReport.Milliseconds(perFrame));
+            report.Figure("headless allocated per steady frame, whole game", BenchReport.Bytes(shown));
+            report.Figure("headless allocated per steady frame by the cards", BenchReport.Bytes(cards), "target 0 B", cards < 0.05);
+            report.Note($"(median of {Builds} builds, each shown and destroyed; {commands} draw commands per frame; {SteadyFrames} steady frames each)");
+        }
+        finally
+        {
+            try { Directory.Delete(folder, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+        }
+    }
+
+    private static double AllocatedPerFrame(HeadlessGame game)
+    {
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        game.Host.Step(SteadyFrames);
+        return (GC.GetAllocatedBytesForCurrentThread() - before) / (double)SteadyFrames;
+    }
+
+    private static void RunWindowed(BenchReport report)
+    {
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            report.Note("window figures skipped: no display (DISPLAY is not set); run under `xvfb-run -a` to get them");
+            return;
+        }
+        RaylibBackend backend;
+        try
+        {
+            backend = new RaylibBackend(new RaylibWindowOptions { Width = WindowWidth, Height = WindowHeight, Resizable = false, FitToMonitor = false });
+        }
+        catch (WindowUnavailableException e)
+        {
+            report.Note($"window figures skipped: {e.Message}");
+            return;
+        }
+        string folder = Path.Combine(Path.GetTempPath(), "pitch-tycoon-bench-cards-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            using var app = new App(backend, new AppOptions { ConsoleLog = false, DataDirectory = folder, RandomSeed = 4 });
+            AppScenes.Register(app);
+            var scene = CardsScene.Build(app);
+            var deadline = DateTime.UtcNow.AddSeconds(120);
+            while (!scene.Shown && DateTime.UtcNow < deadline) app.Tick(1f / 60f);
+            if (!scene.Shown)
+            {
+                report.Note("window figures skipped: the gallery did not show within two minutes");
+                return;
+            }
+            app.TargetFrameRate = 0;
+            for (int i = 0; i < Warmup; i++) app.Tick(1f / 60f);
+            var lastFrame = app.LastDrawList.Commands.ToArray();
+            var clear = app.LastDrawList.ClearColor;
+            RawRaylibBaseline.MeasureSecondsPerFrame(backend, lastFrame, clear, Warmup);
+
+            var engine = new double[Rounds];
+            var raw = new double[Rounds];
+            long bytes = 0;
+            for (int r = 0; r < Rounds; r++)
+            {
+                long before = GC.GetAllocatedBytesForCurrentThread();
+                var watch = Stopwatch.StartNew();
+                for (int i = 0; i < Frames; i++) app.Tick(1f / 60f);
+                engine[r] = watch.Elapsed.TotalSeconds / Frames;
+                bytes += GC.GetAllocatedBytesForCurrentThread() - before;
+                raw[r] = RawRaylibBaseline.MeasureSecondsPerFrame(backend, lastFrame, clear, Frames);
+            }
+            Array.Sort(engine);
+            Array.Sort(raw);
+            double engineSeconds = engine[Rounds / 2], rawSeconds = raw[Rounds / 2], ratio = engineSeconds / rawSeconds;
+            double perFrame = bytes / (double)(Rounds * Frames);
+            report.Figure("window per frame", BenchReport.Milliseconds(engineSeconds));
+            report.Figure("raw Raylib per frame (same images and texts)", BenchReport.Milliseconds(rawSeconds));
+            report.Figure("window / raw Raylib", BenchReport.Ratio(ratio), "target <= 1.25x", ratio <= 1.25);
+            report.Figure("window allocated per steady frame, whole game", BenchReport.Bytes(perFrame));
+            report.Note($"({WindowWidth}x{WindowHeight}, unpaced, the whole game running; median of {Rounds} x {Frames} frames each, alternating; "
+                        + $"{lastFrame.Length} draw commands; under Xvfb the GPU is Mesa's software renderer)");
+        }
+        finally
+        {
+            try { Directory.Delete(folder, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+        }
+    }
+}

@@ -1,0 +1,14 @@
+using Assets.Scripts.Game.Screens.Players;
+using Assets.VantrokEngine.Core.Scripts.MVC;
+using Engine.Scene;
+using Engine.UI;
+
+namespace Assets.Scripts.Game.Debug;
+
+/// <summary>The card gallery: a grid for the squad's cards and three match card slots.</summary>
+public sealed class CardGalleryView : MainView
+{
+    public Label? m_Title;
+    public Node? m_Grid;
+    public readonly List<PlayerCardMatchView> m_MatchCards = new();
+}

@@ -1,0 +1,10 @@
+using Assets.Scripts.Game.Screens.Players;
+using Assets.VantrokEngine.Core.Scripts.MVC;
+
+namespace Assets.Scripts.Game.Match;
+
+/// <summary>INTERIM: the view of the key-action card slots (see <see cref="KeyActionCardsController"/>).</summary>
+public sealed class KeyActionCardsView : MainView
+{
+    public readonly List<PlayerCardMatchView> m_Cards = new();
+}

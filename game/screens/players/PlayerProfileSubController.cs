@@ -1,0 +1,153 @@
+using System.Collections;
+using Assets.Scripts.Game.Data.Configurations;
+using Assets.Scripts.Game.Data.Saves;
+using Assets.Scripts.Game.MediatorControllers;
+using Assets.VantrokEngine.Core.Scripts.Localization;
+using Assets.VantrokEngine.Core.Scripts.MVC;
+using Assets.VantrokEngine.Core.Scripts.Utils;
+using Engine.UI;
+
+namespace Assets.Scripts.Game.Screens.Players;
+
+/// <summary>
+/// Fills a card's profile block from one player and one club: the stats (rating, flag, name, rank, XP, stars,
+/// position) and the appearance (kind, portrait, rank decoration, jersey with the keeper's colours). It follows a
+/// level reset and a language change by itself; its owner refreshes everything else.
+/// </summary>
+public class PlayerProfileSubController : SubController<PlayerProfileSubView>
+{
+    public const string ViewId = "PlayerProfile";
+
+    public PlayerSubGSH m_PlayerData;
+    public ClubSubGSH? m_ClubHandler;
+    public bool m_IgnoreGkColor;
+    public PlayerEconomicCH? m_PlayerEconomicsCh;
+    public PlayerManagementMC? m_PlayerMc;
+    private bool m_Listening;
+
+    public PlayerProfileSubController(PlayerSubGSH playerData, ClubSubGSH? clubHandler, bool ignoreGkColor)
+    {
+        m_PlayerData = playerData ?? throw new ArgumentNullException(nameof(playerData));
+        m_ClubHandler = clubHandler;
+        m_IgnoreGkColor = ignoreGkColor;
+        ViewID = ViewId;
+    }
+
+    public PlayerStatsSubView? Stats => m_View?.StatsView;
+
+    public override IEnumerator PreOpenProcess(AsyncProcessReport report)
+    {
+        m_PlayerEconomicsCh = m_Context.m_RouterAccessor?.ConfigManager.GetCH<PlayerEconomicCH>();
+        m_PlayerMc = m_Context.m_Mediators?.GetMC<PlayerManagementMC>();
+        return base.PreOpenProcess(report);
+    }
+
+    public override void OnViewReady()
+    {
+        m_View?.StatsView?.FindContext();
+        m_View?.AppearanceView?.FindContext();
+        UpdateStats();
+        UpdateAppearance();
+        AddPlayerListeners();
+        base.OnViewReady();
+    }
+
+    public void AddPlayerListeners()
+    {
+        if (m_Listening) return;
+        m_Listening = true;
+        m_PlayerData.OnResetLevel += UpdateStats;
+        LocalizationCH.OnLanguageChanged += UpdatePlayerName;
+    }
+
+    public void RemovePlayerListeners()
+    {
+        if (!m_Listening) return;
+        m_Listening = false;
+        m_PlayerData.OnResetLevel -= UpdateStats;
+        LocalizationCH.OnLanguageChanged -= UpdatePlayerName;
+    }
+
+    /// <summary>Stops the automatic refreshes: the owner refreshes the block itself.</summary>
+    public void PreventAutoUpdates() => RemovePlayerListeners();
+
+    public override void Destroy()
+    {
+        RemovePlayerListeners();
+        base.Destroy();
+    }
+
+    /// <summary>Shows another player (in his own club's jersey) without a new block.</summary>
+    public void UpdatePlayer(PlayerSubGSH player)
+    {
+        ArgumentNullException.ThrowIfNull(player);
+        RemovePlayerListeners();
+        m_PlayerData = player;
+        m_ClubHandler = player.Club as ClubSubGSH;
+        AddPlayerListeners();
+        UpdateStats();
+        UpdateAppearance();
+    }
+
+    public void UpdateStats()
+    {
+        var stats = Stats;
+        if (stats == null) return;
+        stats.OverallRating = m_PlayerData.Rating;
+        stats.Country = m_PlayerData.Country;
+        UpdatePlayerName();
+        stats.Rank = m_PlayerData.Rank;
+        UpdateXp();
+        UpdateStarPrefab();
+        stats.Position = PositionTag();
+    }
+
+    private string PositionTag()
+    {
+        if (m_PlayerData.ConfigPosition is { } position) return position.Tag;
+        return m_ClubHandler?.GetPositionsSpecsByJerseyNumber(m_PlayerData.JerseyNumber)?.Tag ?? string.Empty;
+    }
+
+    public void UpdatePlayerName()
+    {
+        var stats = Stats;
+        if (stats != null) stats.PlayerName = m_PlayerData.ShortedName;
+    }
+
+    public void UpdateXp() => Stats?.SetXp(m_PlayerData.StarLevelProgression, m_PlayerData.StarLevel);
+
+    public void UpdateStarPrefab()
+    {
+        var stats = Stats;
+        if (stats == null) return;
+        var id = m_PlayerEconomicsCh?.GetCurrentStarPrefabID(m_PlayerData.Level);
+        var bank = m_Context.m_AssetManager;
+        if (!string.IsNullOrEmpty(id) && bank != null && bank.LoadedAssets.ContainsKey(id)) stats.SetNewStarPrefab(bank.GetAsset<object>(id, false));
+        stats.SetStarShown(m_PlayerData.StarLevel);
+    }
+
+    public void UpdateAppearance()
+    {
+        var view = m_View;
+        if (view == null) return;
+        int jersey = m_PlayerData.JerseyNumber;
+        bool keeper = jersey == 0;
+        view.SetupPlayerType(m_PlayerData.IsFtuePlayer, m_PlayerData.IsSpecialPlayer, m_PlayerData.PlayerTier, keeper);
+        view.Portrait = m_PlayerData.Appearance;
+        view.Appearance = m_PlayerData.ConfigAppearance;
+        if (m_ClubHandler == null) return;
+        var copy = m_ClubHandler.Appearance;
+        if (keeper) copy.m_JerseyColorsGK = KeeperColors(copy);
+        view.ClubAppearance = copy;
+    }
+
+    // A special player in goal on a card that ignores keeper colours wears the outfield colours on the keeper's jersey.
+    private string[] KeeperColors(ClubAppearance copy)
+    {
+        var outfield = copy.JerseyColorsString;
+        if (m_PlayerData.IsSpecialPlayer && m_IgnoreGkColor) return outfield;
+        return m_PlayerMc?.GetColorGoalKeeper(outfield) ?? outfield;
+    }
+
+    public void AssignLocation(RectTransform? newLocation) => m_View?.ChangeLocation(0f, newLocation);
+}

@@ -1,0 +1,85 @@
+using System.Globalization;
+using Assets.VantrokEngine.Core.Scripts.Assets;
+using Assets.VantrokEngine.Core.Scripts.MVC;
+using Assets.VantrokEngine.Core.Scripts.Utils;
+using Engine.Assets;
+using Engine.UI;
+
+namespace Assets.Scripts.Game.Screens.Players;
+
+/// <summary>
+/// The stats block of a player card: rank, overall rating, position, country flag, name, level bar and stars.
+/// It only shows what it is given.
+/// </summary>
+public sealed class PlayerStatsSubView : SubView
+{
+    public const string FlagPrefix = "Flag_";
+    public static readonly IReadOnlyList<string> Dictionaries = new[] { "Flag", "Portrait", "Player_Card" };
+
+    public Label? m_RankText;
+    public Label? m_OverallRating;
+    public Label? m_Position;
+    public Label? m_PlayerName;
+    public Image? m_Country;
+    public PlayerXPLevelUI? m_XPLevelUI;
+
+    public int Rank
+    {
+        set
+        {
+            if (m_RankText != null) m_RankText.Text = value.ToString(CultureInfo.InvariantCulture);
+        }
+    }
+
+    public int OverallRating
+    {
+        set
+        {
+            if (m_OverallRating != null) m_OverallRating.Text = value.ToString(CultureInfo.InvariantCulture);
+        }
+    }
+
+    /// <summary>A translation key: the position's tag.</summary>
+    public string Position
+    {
+        set
+        {
+            if (m_Position != null) m_Position.Text = ExtensionsMethods.Translate(value ?? string.Empty);
+        }
+    }
+
+    /// <summary>A country code: the flag "Flag_" + code, or the default flag when there is none for it.</summary>
+    public string? Country
+    {
+        set
+        {
+            if (m_Country == null) return;
+            var bank = m_Context.m_AssetManager;
+            if (bank == null) return;
+            var flag = bank.GetAsset<Sprite>(FlagPrefix + value, true);
+            if (flag != null) m_Country.Sprite = flag;
+        }
+    }
+
+    public string PlayerName
+    {
+        set
+        {
+            if (m_PlayerName != null) m_PlayerName.Text = value ?? string.Empty;
+        }
+    }
+
+    public void SetXp(float xpProgress, int starLevel) => m_XPLevelUI?.SetXp(xpProgress, starLevel);
+
+    public void SetStarShown(int starLevel) => m_XPLevelUI?.SetStarShown(starLevel);
+
+    public void SetNewStarPrefab(object? newStarPrefab) => m_XPLevelUI?.ReplaceStarsPrefab(newStarPrefab);
+
+    public override void DeclareAssetDependencies(AssetDependencyClaim claim)
+    {
+        base.DeclareAssetDependencies(claim);
+        claim.BeginDependencyGroup(null, true);
+        foreach (var key in Dictionaries) claim.DeclareDependency(new DependencyClaim.Dictionary(key));
+        claim.EndDependencyGroup();
+    }
+}

@@ -1,0 +1,13 @@
+using Assets.VantrokEngine.Core.Scripts.Assets;
+
+namespace Assets.Scripts.Game.Screens.Players;
+
+/// <summary>The player cards: their layouts and the card parts of the rank rows.</summary>
+public static class PlayersScreens
+{
+    public static void Register(ObjectTemplateCatalogue templates)
+    {
+        PlayerCardTemplate.Register(templates);
+        CardArt.Register(templates);
+    }
+}
