@@ -1,3 +1,4 @@
+using Assets.Scripts.Game.Match;
 using Assets.Scripts.Game.MediatorControllers;
 using Assets.Scripts.Game.Screens.Interim;
 using Assets.Scripts.Game.Screens.Popups;
@@ -20,5 +21,6 @@ public static class GameLayer
         StartupScreens.Register(templates);
         InterimScreens.Register(templates);
         PopupsScreens.Register(templates);
+        MatchPitchTemplates.Register(templates);
     }
 }

@@ -11,7 +11,7 @@ namespace Assets.Scripts.Game.MediatorControllers;
 /// Player training and XP: training levels bought with soft cash (each gives the player one XP), XP turned
 /// into player levels (which give the user XP), the training cap, and the cost of a rank upgrade.
 /// </summary>
-public class PlayerManagementMC : MediatorController
+public partial class PlayerManagementMC : MediatorController
 {
     /// <summary>Skills counted for the upgradable badges, and the most levels looked at per skill.</summary>
     public const int BadgeSkillCount = 6;
