@@ -56,7 +56,11 @@ public class MatchLookAtPoint : Component
         SetPosition();
     }
 
-    protected override void Start() => Init();
+    // A point set up before its first frame keeps the situation it was given.
+    protected override void Start()
+    {
+        if (m_Transform == null) Init();
+    }
 
     protected override void Update() => SetPosition();
 

@@ -23,7 +23,7 @@ public sealed class PitchFigureKit
 
     public const int HairTypeCount = 8, BeardTypeCount = 6;
     public const string KeeperPatternName = "Jersey_Keeper";
-    public static readonly Rgba GloveColor = new(0.2f, 0.85f, 0.3f);
+    public static readonly Rgba GloveColor = new(0.2f, 0.85f, 0.3f), ShadowColor = new(0.1f, 0.3f, 0.13f);
 
     private PitchFigureKit(App app)
     {
@@ -31,7 +31,8 @@ public sealed class PitchFigureKit
         var white = PitchTextures.White(app);
         Material Tinted(string name, Rgba color) => new(tinted, name) { Color = color, MainTexture = white };
         Jersey = new Material(Shader.Find("Jersey", app), "Jersey") { MainTexture = white };
-        var shadow = new Material(Shader.Find("Color", app), "Shadow") { RenderQueue = 3000, Color = new Rgba(0, 0, 0, 0.35f) };
+        // The shadow is a darker grass, opaque at full alpha: a fade back to 1 gives it back exactly.
+        var shadow = new Material(Shader.Find("Color", app), "Shadow") { RenderQueue = 3000, Color = ShadowColor };
         Factory = new FigureFactory(shadow, Tinted("Skin", Rgba.White), Tinted("Shorts", Rgba.White), Tinted("Socks", Rgba.White), Jersey, Tinted("Hair", Rgba.White))
         {
             Beard = Tinted("Beard", Rgba.White),

@@ -66,6 +66,8 @@ public class PlayerFieldCustomization : Component
         var body = m_playerMeshRenderer;
         if (body != null)
         {
+            // The faded-only part starts from its own colour, so a fade back to 1 gives the dressed blocks back.
+            SetColorPart(body, FadePart, (body.GetSharedMaterial(FadePart)?.Color ?? Rgba.White).WithAlpha(1f));
             SetColorPart(body, SkinPart, colors.skin);
             SetColorPart(body, ShortsPart, colors.shorts);
             SetColorPart(body, SocksPart, colors.socks);
@@ -87,6 +89,7 @@ public class PlayerFieldCustomization : Component
         {
             m_RefereeFinger.GetPropertyBlock(m_Block);
             m_Block.SetColor(ColorKey, colors.skin);
+            m_Block.SetColor(TintKey, Rgba.White);
             m_RefereeFinger.SetPropertyBlock(m_Block);
         }
         Alpha = 1f;
