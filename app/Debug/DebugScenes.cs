@@ -6,8 +6,13 @@ namespace PitchTycoon.Debug;
 internal static class DebugScenes
 {
     public const string Engine3D = "engine-3d";
+    public const string Pitch = "pitch";
 
-    public static IReadOnlyList<string> Names { get; } = new[] { Engine3D };
+    public static IReadOnlyList<string> Names { get; } = new[] { Engine3D, Pitch };
 
-    public static void Register(App app) => app.Scenes.Register(Engine3D, a => Engine3DScene.Build(a));
+    public static void Register(App app)
+    {
+        app.Scenes.Register(Engine3D, a => Engine3DScene.Build(a));
+        app.Scenes.Register(Pitch, a => PitchSceneLoader.Start(a));
+    }
 }

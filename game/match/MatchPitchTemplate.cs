@@ -57,8 +57,8 @@ public static class MatchPitchTemplate
 
         var wall = Plain("GoalWall", WallColor);
         var eye = Plain("SniperEye", SniperColor);
-        bonus.m_GoalWallHome.Add(Effect(root, "GoalWallHome", MeshPrimitives.Box(), wall, new Vector3(0, 1.4f, -28.5f), new Vector3(8.5f, 2.8f, 0.4f)));
-        bonus.m_GoalWallAway.Add(Effect(root, "GoalWallAway", MeshPrimitives.Box(), wall, new Vector3(0, 1.4f, 28.5f), new Vector3(8.5f, 2.8f, 0.4f)));
+        bonus.m_GoalWallHome.Add(Effect(root, "GoalWallHome", MeshPrimitives.Box(), wall, new Vector3(0, 1.4f, -30.1f), new Vector3(8.5f, 2.8f, 0.3f)));
+        bonus.m_GoalWallAway.Add(Effect(root, "GoalWallAway", MeshPrimitives.Box(), wall, new Vector3(0, 1.4f, 30.1f), new Vector3(8.5f, 2.8f, 0.3f)));
         bonus.m_GoalSniperEyeHome.Add(Effect(root, "SniperEyeHome", MeshPrimitives.Cylinder(16), eye, new Vector3(0, 0.06f, -25), new Vector3(6, 0.05f, 6)));
         bonus.m_GoalSniperEyeAway.Add(Effect(root, "SniperEyeAway", MeshPrimitives.Cylinder(16), eye, new Vector3(0, 0.06f, 25), new Vector3(6, 0.05f, 6)));
     }
