@@ -68,7 +68,7 @@ internal static class CommandLine
                                any shape shows the whole portrait screen, with bars
           --fps N              frames per second of the window (default 60; about 10
                                while it is minimised or in the background)
-          --scene NAME         open a debug scene instead of the game (engine-3d)
+          --scene NAME         open a debug scene instead of the game (engine-3d, pitch)
           --help               show this help
 
         Device facts for QA (this run only): --device-id ID, --advertising-id ID,

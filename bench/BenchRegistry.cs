@@ -12,6 +12,7 @@ public static class BenchRegistry
         new UiNodesCase(),
         new DrawScaleCase(),
         new StadiumCase(),
+        new PitchCase(),
         new TimelineCase(),
         new DataBenchmarks(),
         new MediatorBenchmarks(),
