@@ -50,6 +50,7 @@ internal sealed class PitchScene : Component
     /// <summary>Where the match overlays (labels, narrator bubble, consumable slots) are added.</summary>
     public Node OverlayRoot { get; private set; } = null!;
     public Rgba[] HomeColours { get; private set; } = Array.Empty<Rgba>();
+    public List<TeamValueBonusItem> Badges { get; } = new();
     public bool Animate { get; set; } = true;
     /// <summary>The figure that fades out and back in (home number 9's slot).</summary>
     public PlayerFieldCustomization Fading => Figures.m_playersCustomization[FadingSlot];
@@ -217,6 +218,22 @@ internal sealed class PitchScene : Component
         ViewerImage.Texture = Viewer.m_Camera!.TargetTexture!.Texture;
         var note = UIFactory.CreateLabel("ViewerCaption", frame.Node, "Under construction", 30f);
         note.RectTransform.Set(new Vector2(0, 1), new Vector2(1, 1), new Vector2(0, 8), new Vector2(0, 40), new Vector2(0.5f, 0));
+        // The home side's running bonuses: an upgrade, a consumable and a skill used three times.
+        var row = new Node("HomeBonuses", canvas.Node);
+        row.AddRect().Set(new Vector2(0, 1), new Vector2(0, 1), new Vector2(40, -130), new Vector2(3 * 140, TeamValueBonusItemTemplate.Size), new Vector2(0, 1));
+        var bonuses = new ITeamBonusBadgeData[]
+        {
+            new SceneBonus { Type = MatchUpgradeType.ulu, BonusLevel = 3 },
+            new SceneBonus { Type = MatchUpgradeType.consumable, ConsumableTier = 2 },
+            new SceneBonus { Type = MatchUpgradeType.Skill, ConsumableTier = 1, Unit = 3 },
+        };
+        for (int i = 0; i < bonuses.Length; i++)
+        {
+            var badge = App.Templates.Instantiate(TeamValueBonusItemTemplate.Id, row)!.Get<TeamValueBonusItem>()!;
+            badge.Node.Rect!.Set(new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(i * 140 + TeamValueBonusItemTemplate.Size / 2, 0), new Vector2(TeamValueBonusItemTemplate.Size, TeamValueBonusItemTemplate.Size), new Vector2(0.5f, 0.5f));
+            badge.Setup(bonuses[i], null, null, display: true);
+            Badges.Add(badge);
+        }
         OverlayRoot = new Node("Overlays", canvas.Node);
         OverlayRoot.AddRect().Stretch();
     }

@@ -64,7 +64,7 @@ public class ProgramTests
     {
         var (code, _, error) = Run(new[] { "--headless", "--scene", "nowhere" });
         Assert.Equal(2, code);
-        Assert.Contains("there is no scene 'nowhere' (scenes: engine-3d)", error);
+        Assert.Contains("there is no scene 'nowhere' (scenes: engine-3d, pitch)", error);
     }
 
     [Fact]

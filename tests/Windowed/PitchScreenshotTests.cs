@@ -81,6 +81,10 @@ public class PitchScreenshotTests
         var (wx, wy) = OnScreen(camera, new Vector3(0, 1.4f, -28.5f));
         Assert.True(shot.CountNear(MatchPitchTemplate.WallColor, wx - 30, wy - 20, 60, 40) > 50, "goal wall");
 
+        // The home side's bonus badges under the title: three countdown rings.
+        Assert.Equal(3, scene.Badges.Count);
+        Assert.True(shot.CountNear(TeamValueBonusItemTemplate.RingColor, 0, Height - 220, Width / 2, 140) > 300, "bonus badges");
+
         // The viewer in the corner: the next level's stadium, its new rows in grey.
         var grey = colours.Select(StadiumManager.GetGrayscale).ToArray();
         int viewerGrey = grey.Sum(g => shot.CountNear(g, Width - 15 - 170, 15, 170, 170, tolerance: 6));
