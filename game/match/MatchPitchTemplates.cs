@@ -3,7 +3,7 @@ using Engine.Scene;
 
 namespace Assets.Scripts.Game.Match;
 
-/// <summary>The 3D pitch's authored objects: the stadium of every level, the pitch, the field camera rig and the bonus badge.</summary>
+/// <summary>The 3D pitch's authored objects: the stadium of every level, the pitch, the field camera rig, the bonus badge and the small illustration.</summary>
 public static class MatchPitchTemplates
 {
     /// <summary>The highest stadium level with a model.</summary>
@@ -19,6 +19,7 @@ public static class MatchPitchTemplates
         templates.Add(MatchPitchTemplate.Id, MatchPitchTemplate.Build);
         templates.Add(FieldCameraRigTemplate.Id, FieldCameraRigTemplate.Build);
         templates.Add(TeamValueBonusItemTemplate.Id, TeamValueBonusItemTemplate.Build);
+        templates.Add(FieldPlayersIllustrationTemplate.Id, FieldPlayersIllustrationTemplate.Build);
     }
 
     /// <summary>Makes the templates known to an app that has no asset manager yet (tools, tests); ids it knows stay as they are.</summary>
