@@ -21,7 +21,6 @@ public class CameraFieldController : Component
     public const string NoPresetWarning = "SetObjectToLookAt: no selected preset";
     public const string UnknownPresetError = "Field Camera: unable to find preset ";
     public const string NoCenterError = "Unable to find Match Center Point for Camera to look at.";
-    public const float ShakeLength = 0.5f;
 
     // Authored.
     public Canvas? m_Canvas;
@@ -139,10 +138,7 @@ public class CameraFieldController : Component
 
     public void StartBlurEffect() => StartRoutine(BlurPulse());
 
-    public void Shake()
-    {
-        if (m_CameraEffect != null) m_CameraEffect.m_ShakeDuration = ShakeLength;
-    }
+    public void Shake() => m_CameraEffect?.Shake();
 
     private void SetCameraPosition(bool immediate)
     {
