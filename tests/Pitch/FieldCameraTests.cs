@@ -1,6 +1,7 @@
 using System.Numerics;
 using Assets.Scripts.Game.Match;
 using Engine.Scene;
+using Engine.UI;
 using Xunit;
 using static Assets.Scripts.Game.Match.FieldCameraRigTemplate;
 
@@ -133,5 +134,26 @@ public class FieldCameraTests
         Assert.True(Vector3.Distance(rest, camera.LocalPosition) <= 0.4f + 1e-4f);
         kit.Host.RunFor(0.4);
         Assert.Equal(rest, camera.LocalPosition);
+    }
+
+    [Fact]
+    public void Set_up_needs_a_ui_root_with_its_camera_and_then_puts_the_rig_first_in_the_main_cameras_stack()
+    {
+        using var kit = new PitchKit();
+        var rig = Rig(kit);
+        rig.SetupCamera();
+        Assert.True(kit.Log.Contains("Canvas is null"));
+        var main = new Node("Main", null, kit.App) { Tag = Camera.MainCameraTag }.Add<Camera>();
+        var other = new Node("Other", null, kit.App).Add<Camera>();
+        main.Stack.Add(other);
+        rig.m_Canvas = UIFactory.CreateCanvas("UI", parent: null);
+        rig.SetupCamera();
+        Assert.True(kit.Log.Contains("Canvas camera is null"));
+        Assert.Single(main.Stack);
+
+        rig.m_Canvas.WorldCamera = main;
+        rig.SetupCamera();
+        rig.SetupCamera();
+        Assert.Equal(new[] { rig.Camera!, other }, main.Stack);
     }
 }
