@@ -45,7 +45,11 @@ public class HintRectOverlay : Component
     /// <summary>The hole in normalised screen coordinates, (left, bottom) to (right, top).</summary>
     public (float left, float bottom, float right, float top) Hole { get; private set; }
 
-    protected override void Start() => Activate(false);
+    // Hidden until asked for; a hint asked for before the first frame stays shown.
+    protected override void Start()
+    {
+        if (!m_IsActive) Activate(false);
+    }
 
     public void Activate(bool activate)
     {

@@ -70,7 +70,7 @@ public class StadiumComponent : Component
         m_StadiumManager.AnimKey_IsUnderConstruction = isInConstruction;
     }
 
-    /// <summary>The placement for that level: the last spec whose minimum level is not above it, the first one below them all.</summary>
+    /// <summary>The placement for that level: the last one whose minimum level is not above it, the first one below them all.</summary>
     public static CameraStadiumSpecs? PickSpec(CameraStadiumState state, int stadiumLevel)
     {
         if (state.m_StadiumSpecs.Count == 0) return null;

@@ -89,4 +89,28 @@ public class LookAtAndHintTests
         Assert.False(animator.GetBool(MatchFTUEHelperTooltip.IsDisplayedKey));
         Assert.Equal(1, dismissed);
     }
+
+    [Fact]
+    public void An_active_overlay_keeps_its_hole_on_a_moving_object_through_the_camera()
+    {
+        using var kit = new PitchKit();
+        var overlay = Overlay(kit);
+        var camera = new Node("Camera", null, kit.App).Add<Camera>();
+        camera.Node.Transform.Position = new Vector3(0, 0, -10);
+        overlay.WorldCamera = camera;
+        overlay.Size = new RectF(0, 0, 100, 100);
+        var player = new Node("Player", null, kit.App);
+        overlay.LookAtPointTransform = player;
+        overlay.Activate(true);
+        var (l, b, r, t) = overlay.Hole;
+        Assert.Equal(0.5f, (l + r) / 2, 3);
+        Assert.Equal(0.5f, (b + t) / 2, 3);
+
+        player.Transform.Position = new Vector3(2, 0, 0);
+        kit.Step();
+        var moved = camera.WorldToScreenPoint(player.Transform.Position);
+        (l, b, r, t) = overlay.Hole;
+        Assert.Equal(moved.X / kit.App.Screen.Width, (l + r) / 2, 3);
+        Assert.True((l + r) / 2 > 0.5f);
+    }
 }
