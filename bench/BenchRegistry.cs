@@ -13,6 +13,7 @@ public static class BenchRegistry
         new DrawScaleCase(),
         new UiListsCase(),
         new StadiumCase(),
+        new PitchCase(),
         new TimelineCase(),
         new DataBenchmarks(),
         new MediatorBenchmarks(),

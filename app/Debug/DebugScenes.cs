@@ -1,12 +1,12 @@
 using Engine;
 
-
 namespace PitchTycoon.Debug;
 
 /// <summary>The developer scenes the command line can open instead of the game (--scene NAME).</summary>
 internal static class DebugScenes
 {
     public const string Engine3D = "engine-3d";
+    public const string Pitch = "pitch";
     public const string Cards = "cards";
 
     /// <summary>One row per scene, in the order the help and the error message list them.</summary>
@@ -17,7 +17,8 @@ internal static class DebugScenes
         ("ui-themes", a => UiThemesScene.Build(a)),
         (UiAddons.UiAddonsScene.Name, UiAddons.UiAddonsScene.Build),
         (Widgets.WidgetGalleryScene.Name, Widgets.WidgetGalleryScene.Build),
-        ("cards", a => CardsScene.Build(a)),
+        (Cards, a => CardsScene.Build(a)),
+        (Pitch, a => PitchSceneLoader.Start(a)),
     };
 
     public static IReadOnlyList<string> Names { get; } = Array.ConvertAll(Scenes, s => s.Name);

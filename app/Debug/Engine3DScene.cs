@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Assets.Scripts.Game.Match;
 using Engine;
 using Engine.Assets;
 using Engine.Backend;
@@ -65,8 +66,8 @@ internal sealed class Engine3DScene : Component
         var lines = new Material(color, "Lines") { Color = Rgba.White };
         var tinted = Shader.Find("Tinted", app);
         var jersey = new Material(Shader.Find("Jersey", app), "Jersey");
-        jersey.SetTexture("_Layer1Tex", DemoTextures.Stripes(app));
-        jersey.SetTexture("_Layer2Tex", DemoTextures.Shoulders(app));
+        jersey.SetTexture("_Layer1Tex", PitchTextures.Stripes(app));
+        jersey.SetTexture("_Layer2Tex", PitchTextures.Shoulders(app));
         var shadow = new Material(color, "Shadow") { RenderQueue = 3000 };
         var factory = new FigureFactory(shadow, new Material(tinted, "Skin"), new Material(tinted, "Shorts"), new Material(tinted, "Socks"), jersey, new Material(tinted, "Hair"));
 
@@ -158,7 +159,7 @@ internal sealed class Engine3DScene : Component
 
     private void BuildStands(App app)
     {
-        var standMaterial = new Material(Shader.Find("Stand", app), "Stand") { MainTexture = DemoTextures.StandBlocks(app) };
+        var standMaterial = new Material(Shader.Find("Stand", app), "Stand") { MainTexture = PitchTextures.StandBlocks(app) };
         var block = new MaterialPropertyBlock();
         for (int i = 0; i < 3; i++) block.SetColor("Color0" + (i + 1), ClubColours[i]);
         // Nine appearances as in the match's crowd: shirt in a club colour, light or dark skin, a hair colour.
@@ -177,7 +178,7 @@ internal sealed class Engine3DScene : Component
             m.SetColor("Color03", l.hair);
             return m;
         }).ToArray();
-        var sprite = Sprite.FromTexture(DemoTextures.Spectator(app));
+        var sprite = Sprite.FromTexture(PitchTextures.Spectator(app));
         sprite = new Sprite(sprite.Texture, sprite.Rect, new Vector2(0.5f, 0f), "Spectator");
         int water = Layers.NameToLayer("Water");
         var crowdRoot = new Node("Crowd", Node);

@@ -2,11 +2,12 @@ using Assets.VantrokEngine.Core.Scripts.Assets;
 
 namespace Assets.Scripts.Game.Match;
 
-/// <summary>The match family: the view templates of the match overlays under their asset ids.</summary>
+/// <summary>The match family: the 3D pitch objects and the view templates of the match overlays under their asset ids.</summary>
 public static class MatchScreens
 {
     public static void Register(ObjectTemplateCatalogue templates)
     {
+        MatchPitchTemplates.Register(templates);
         templates.Add(NarratorTemplate.Id, NarratorTemplate.Build);
         templates.Add(KeyActionCardsTemplate.Id, KeyActionCardsTemplate.Build);
         templates.Add(CmTriggerSlotTemplate.Id, CmTriggerSlotTemplate.Build);

@@ -11,7 +11,7 @@ namespace Assets.Scripts.Game.MediatorControllers;
 /// Player training and XP: training levels bought with soft cash (each gives the player one XP), XP turned
 /// into player levels (which give the user XP), the training cap, and the cost of a rank upgrade.
 /// </summary>
-public class PlayerManagementMC : MediatorController
+public partial class PlayerManagementMC : MediatorController
 {
     /// <summary>Skills counted for the upgradable badges, and the most levels looked at per skill.</summary>
     public const int BadgeSkillCount = 6;
@@ -241,6 +241,19 @@ public class PlayerManagementMC : MediatorController
         for (int i = 1; i < 3; i++) result[i] = i < jerseyColors.Length ? jerseyColors[i] : ClubAppearance.BlackCode;
         string first = jerseyColors.Length > 0 ? jerseyColors[0] : ClubAppearance.BlackCode;
         result[0] = GetGkColor(SavedColor.FromHtml(first)) ?? first;
+        return result;
+    }
+
+    /// <summary>The same for colours: entry 0 becomes the keeper colour (transparent black without its row), 1 and 2 are copied.</summary>
+    public SavedColor[] GetColorGoalKeeper(SavedColor[] jerseyColors)
+    {
+        ArgumentNullException.ThrowIfNull(jerseyColors);
+        var black = new SavedColor(0, 0, 0, 1);
+        var result = new SavedColor[3];
+        for (int i = 1; i < 3; i++) result[i] = i < jerseyColors.Length ? jerseyColors[i] : black;
+        string? code = GetGkColor(jerseyColors.Length > 0 ? jerseyColors[0] : black);
+        if (code == null) Engine.Log.Error("PlayerManagementMC> GetColorGoalKeeper: no goalkeeper colour row");
+        result[0] = SavedColor.FromHtml(code ?? string.Empty);
         return result;
     }
 }

@@ -3,17 +3,19 @@ using Engine.Backend;
 using Engine.Rendering;
 using Engine.Scene;
 
-namespace PitchTycoon.Debug;
+namespace Assets.Scripts.Game.Match;
 
 /// <summary>The dress of one figure: jersey base and its two layers, shorts, socks, skin and hair.</summary>
-internal readonly record struct FigureDress(Rgba Jersey, Rgba Layer1, Rgba Layer2, Rgba Shorts, Rgba Socks, Rgba Skin, Rgba Hair);
+public readonly record struct FigureDress(Rgba Jersey, Rgba Layer1, Rgba Layer2, Rgba Shorts, Rgba Socks, Rgba Skin, Rgba Hair);
 
 /// <summary>
-/// Footballer figures made of primitives: a body mesh of five sub-meshes (0 shadow, 1 skin, 2 shorts,
-/// 3 socks, 4 jersey) and a hair mesh on a child node that can be swapped; plus the plain capsule of the
-/// far level of detail. Their colours come from property blocks, so every figure shares the same materials.
+/// Footballer figures made of primitives: a body mesh of five sub-meshes (0 shadow, which is only ever faded,
+/// 1 skin, 2 shorts, 3 socks, 4 jersey) and a hair mesh on a child node that can be swapped; plus the plain
+/// capsule of the far level of detail. Their colours come from property blocks, so every figure shares the
+/// same materials. <see cref="CreatePlayer"/> builds the match's figure: beard, gloves, referee props and the
+/// anchor of its floating labels, all reached through its <see cref="PlayerFieldCustomization"/>.
 /// </summary>
-internal sealed class FigureFactory
+public sealed class FigureFactory
 {
     public const int ShadowPart = 0, SkinPart = 1, ShortsPart = 2, SocksPart = 3, JerseyPart = 4;
 
@@ -36,6 +38,55 @@ internal sealed class FigureFactory
     public Mesh ShortHair { get; }
     public Mesh LongHair { get; }
     public Mesh FarModel { get; }
+
+    /// <summary>Materials of the match figure's extra parts (beard, gloves, whistle, finger); the hair's when not set.</summary>
+    public Material? Beard { get; init; }
+    public Material? Gloves { get; init; }
+    public Material? Whistle { get; init; }
+    public Material? Finger { get; init; }
+
+    private readonly Mesh m_GloveMesh = new MeshBuilder()
+        .Add(MeshPrimitives.Sphere(8), new Vector3(-0.34f, 0.68f, 0), new Vector3(0.17f))
+        .Add(MeshPrimitives.Sphere(8), new Vector3(0.34f, 0.68f, 0), new Vector3(0.17f))
+        .Build("Gloves");
+    private readonly Mesh m_WhistleMesh = new MeshBuilder().Add(MeshPrimitives.Box(), new Vector3(0, 1.3f, 0.16f), new Vector3(0.08f, 0.06f, 0.06f)).Build("Whistle");
+    private readonly Mesh m_FingerMesh = new MeshBuilder().Add(MeshPrimitives.Box(), new Vector3(0.33f, 1.6f, 0), new Vector3(0.08f, 0.4f, 0.08f)).Build("Finger");
+
+    /// <summary>
+    /// The match figure: body, hair and beard (meshes set when dressed), gloves, whistle and finger (hidden
+    /// until dressed as a keeper or the referee), and "LabelAnchor" above the head for its floating labels.
+    /// </summary>
+    public PlayerFieldCustomization CreatePlayer(string name, Node? parent)
+    {
+        var root = new Node(name, parent);
+        var body = root.Add<MeshRenderer>();
+        root.Add<MeshFilter>().SharedMesh = Body;
+        body.SharedMaterials = m_BodyMaterials;
+        var figure = root.Add<PlayerFieldCustomization>();
+        figure.m_playerMeshRenderer = body;
+        (figure.m_hairFilter, figure.m_hairRenderer) = Part(root, "Hair", ShortHair, m_Hair);
+        (figure.m_barberFilter, figure.m_barberRenderer) = Part(root, "Beard", null, Beard ?? m_Hair);
+        figure.m_gloves = Part(root, "Gloves", m_GloveMesh, Gloves ?? m_Hair).renderer;
+        figure.m_RefereeWhistle = Part(root, "Whistle", m_WhistleMesh, Whistle ?? m_Hair).renderer;
+        figure.m_RefereeFinger = Part(root, "Finger", m_FingerMesh, Finger ?? m_Hair).renderer;
+        figure.m_gloves.Node.SetActive(false);
+        figure.m_RefereeWhistle.Node.SetActive(false);
+        figure.m_RefereeFinger.Node.SetActive(false);
+        var anchor = new Node("LabelAnchor", root);
+        anchor.Transform.LocalPosition = new Vector3(0, 2.1f, 0);
+        figure.UiAnchor = anchor;
+        return figure;
+    }
+
+    private static (MeshFilter filter, MeshRenderer renderer) Part(Node parent, string name, Mesh? mesh, Material material)
+    {
+        var node = new Node(name, parent);
+        var filter = node.Add<MeshFilter>();
+        filter.SharedMesh = mesh;
+        var renderer = node.Add<MeshRenderer>();
+        renderer.SharedMaterial = material;
+        return (filter, renderer);
+    }
 
     private static Mesh BuildBody()
     {
