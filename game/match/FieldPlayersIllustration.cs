@@ -15,7 +15,7 @@ namespace Assets.Scripts.Game.Match;
 /// a figure's dress. Gaps in the data never break a figure: a missing jersey key wears the first jersey, a
 /// style beyond its catalogue the first style, a missing colour black; each is logged.
 /// </summary>
-public class FieldPlayersIllustration : Component
+public class FieldPlayersIllustration : Component, IFoulDrawIllustration
 {
     public enum FieldPlayerIllustration
     {

@@ -8,7 +8,7 @@ public partial class MatchController
     /// One running bonus item of a side: an upgrade, a match consumable, the team booster or a skill. It counts
     /// down in match minutes (per its interruption type), follows the phase it applies in, and ends once.
     /// </summary>
-    public class TeamBonusData
+    public class TeamBonusData : ITeamBonusBadgeData
     {
         public MatchUpgradeType m_Type;
         public bool m_AddsTv;
@@ -38,6 +38,14 @@ public partial class MatchController
         /// <summary>The fraction of time left after each countdown step (0 once ended).</summary>
         public event Action<float>? OnRefreshCountdown;
         public event Action<TeamBonusData>? OnDestroy;
+        private Action<ITeamBonusBadgeData>? m_OnBadgeDestroy;
+
+        // The pitch's bonus badge follows the item through its own view of it.
+        event Action<ITeamBonusBadgeData>? ITeamBonusBadgeData.OnDestroy
+        {
+            add => m_OnBadgeDestroy += value;
+            remove => m_OnBadgeDestroy -= value;
+        }
 
         /// <summary>A match consumable.</summary>
         public TeamBonusData(MatchConsumableType type, int tier, int id, bool addTv, MatchBonusInterruptionType interruptionType, float countdownValue)
@@ -156,8 +164,11 @@ public partial class MatchController
         {
             m_Active = false;
             var handlers = OnDestroy;
+            var badges = m_OnBadgeDestroy;
             OnDestroy = null;
+            m_OnBadgeDestroy = null;
             handlers?.Invoke(this);
+            badges?.Invoke(this);
         }
     }
 }

@@ -1,3 +1,4 @@
+using Assets.Scripts.Game.Data.Configurations;
 using Assets.Scripts.Game.Match;
 using Assets.VantrokEngine.Core.Scripts.Utils;
 using Engine.Backend;
@@ -69,6 +70,23 @@ public class BonusBadgeTests
         Assert.Equal(0f, badge.m_CountdownVisual.FillAmount);
         Assert.Equal(0, bonus.Listeners);
         Assert.True(badge.m_Animator.GetBool(TeamValueBonusItem.AKEY_DISAPPEAR));
+    }
+
+    [Fact]
+    public void A_badge_on_a_running_match_bonus_disappears_once_when_the_bonus_ends()
+    {
+        using var kit = new PitchKit();
+        var badge = kit.Instantiate(TeamValueBonusItemTemplate.Id).Get<TeamValueBonusItem>()!;
+        var bonus = new MatchController.TeamBonusData(MatchConsumableType.Euphoria, 2, 7, addTv: true, MatchBonusInterruptionType.DurationOnly, 10f);
+        badge.Setup(bonus, null, null, display: true);
+        int matchSideCalls = 0;
+        bonus.OnDestroy += _ => matchSideCalls++;
+
+        bonus.DestroyMe();
+        bonus.DestroyMe();
+
+        Assert.Equal(1, matchSideCalls);
+        Assert.True(badge.m_Animator!.GetBool(TeamValueBonusItem.AKEY_DISAPPEAR));
     }
 
     [Theory]
