@@ -1,3 +1,4 @@
+using Assets.Scripts.Game.Components;
 using Assets.Scripts.Game.Match;
 using Assets.Scripts.Game.MediatorControllers;
 using Assets.Scripts.Game.Screens.Interim;
@@ -22,5 +23,6 @@ public static class GameLayer
         InterimScreens.Register(templates);
         PopupsScreens.Register(templates);
         MatchScreens.Register(templates);
+        CurrencyWidgetTemplates.Register(templates);
     }
 }
