@@ -1,6 +1,7 @@
 using Assets.Scripts.Game.Components;
 using Assets.Scripts.Game.Match;
 using Assets.Scripts.Game.MediatorControllers;
+using Assets.Scripts.Game.Screens.Home;
 using Assets.Scripts.Game.Screens.Interim;
 using Assets.Scripts.Game.Screens.Popups;
 using Assets.Scripts.Game.Screens.Startup;
@@ -24,5 +25,6 @@ public static class GameLayer
         PopupsScreens.Register(templates);
         MatchScreens.Register(templates);
         CurrencyWidgetTemplates.Register(templates);
+        HomeScreens.Register(templates);
     }
 }
