@@ -41,9 +41,11 @@ public static class CurrencyWidgetTemplates
         layout.ChildControlWidth = true;
         layout.ChildControlHeight = true;
         layout.ChildForceExpandWidth = false;
+        layout.ChildForceExpandHeight = false;
 
         view.m_TitleText = Text("Title", row.Node, 40f);
-        var icon = UIFactory.CreatePanel("CurrencyIcon", row.Node, Rgba.White, new Vector2(64, 64), 32f);
+        // A coin disc until the currency's icon is given.
+        var icon = UIFactory.CreatePanel("CurrencyIcon", row.Node, new Rgba(0.85f, 0.55f, 0.1f), new Vector2(64, 64), 32f);
         icon.PreserveAspect = true;
         icon.RaycastTarget = false;
         var iconSize = icon.Node.Add<LayoutElement>();
