@@ -1,6 +1,7 @@
 using Assets.Scripts.Game.Components;
 using Assets.Scripts.Game.Match;
 using Assets.Scripts.Game.MediatorControllers;
+using Assets.Scripts.Game.Screens.Home;
 using Assets.Scripts.Game.Screens.Interim;
 using Assets.Scripts.Game.Screens.Players;
 using Assets.Scripts.Game.Screens.Popups;
@@ -27,5 +28,6 @@ public static class GameLayer
         GameUiComponents.Register(templates);
         PlayersScreens.Register(templates);
         templates.Add(Debug.CardGalleryTemplate.Id, Debug.CardGalleryTemplate.Build);
+        HomeScreens.Register(templates);
     }
 }

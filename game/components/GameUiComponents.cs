@@ -10,6 +10,7 @@ public static class GameUiComponents
     public static void Register(ObjectTemplateCatalogue templates)
     {
         TooltipTemplates.Register(templates);
+        CurrencyWidgetTemplates.Register(templates);
         PortraitArt.Register(templates);
         ClubArt.Register(templates);
     }

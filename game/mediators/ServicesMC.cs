@@ -1,5 +1,6 @@
 using Assets.Scripts.Game.Data.Configurations;
 using Assets.Scripts.Game.Data.Saves;
+using Assets.Scripts.Game.Screens.Home;
 using Assets.VantrokEngine.Addons.Scripts.Services.Ads;
 using Assets.VantrokEngine.Addons.Scripts.Services.Analytics;
 using Assets.VantrokEngine.Addons.Scripts.Services.AppUpdate;
@@ -22,7 +23,7 @@ namespace Assets.Scripts.Game.MediatorControllers;
 /// questions. Cloud-save orchestration, popups, interstitials, gift codes and the support e-mail come with
 /// their own rules; until then the cloud copy after a save is not taken.
 /// </summary>
-public sealed partial class ServicesMC : MediatorController
+public sealed partial class ServicesMC : MediatorController, IAppVersionUpdateStatus
 {
     public const string PingUrlDefault = "https://www.gstatic.com/generate_204";
     public const string GameServicesLogGroup = "GameServices";
@@ -235,6 +236,12 @@ public sealed partial class ServicesMC : MediatorController
     }
 
     // ---- App version
+
+    /// <summary>Raised when the update announced for the installed version may have changed.</summary>
+    public event Action? OnAppVersionUpdateStatusChanged;
+
+    /// <summary>Tells the listeners that new app-update data arrived.</summary>
+    public void NotifyAppVersionUpdateStatusChanged() => OnAppVersionUpdateStatusChanged?.Invoke();
 
     /// <summary>
     /// What the remote thresholds ask of the installed version: the threshold of this platform whose version

@@ -46,6 +46,8 @@ public class ArrivalTriggerTests
     [InlineData(5, 20, 2f, 3, 18, 3, 6)]    // juiciness held to 1: 20 wanted, three bursts of six
     [InlineData(5, 20, -1f, 3, 3, 3, 1)]    // and to 0: 5 wanted, three bursts of one
     [InlineData(1, 1, 0.5f, 3, 1, 1, 1)]    // fewer coins than bursts: one burst
+    [InlineData(0, 0, 0.5f, 3, 1, 1, 1)]    // a range below one coin is held at one
+    [InlineData(9, 3, 1f, 3, 9, 3, 3)]      // a most below the least is held at the least
     public void The_coin_count_follows_the_juiciness_and_the_bursts(int min, int max, float juice, int cycles, int expectedCoins, int expectedCycles, int expectedPerCycle)
     {
         using var kit = new AttractionKit();

@@ -120,4 +120,47 @@ public class CollectFlightTests
         kit.Host.Step();
         Assert.True(broken.IsDestroyed);
     }
+
+    [Theory]
+    [InlineData(12, true)]   // every coin landed: the last one is announced, nothing is left for the end
+    [InlineData(7, false)]   // 7 of 12: the 5 shares left arrive as one amount when the burst ends, no "last" call
+    public void The_first_and_last_landings_are_announced_and_the_rest_arrives_in_one_piece(int landed, bool lastAnnounced)
+    {
+        using var kit = new AttractionKit();
+        var counter = kit.Counter(at: new Vector3(0f, 9f, 0f), pulls: false);
+        var burst = kit.Burst();
+        burst.m_ParticleNumbDelta = (12, 12);
+        int first = 0, last = 0;
+        burst.OnFirstTimeParticleReached = () => first++;
+        burst.OnLastParticleReached = () => last++;
+        kit.View.PulseCollectCurrencyFX(CurrencyType.SC, 1200, 1f, burst, AttractionKit.Source);
+
+        for (int i = 0; i < landed; i++) burst.ParticleDelivered();
+        Assert.Equal(1, first);
+        Assert.Equal(lastAnnounced ? 1 : 0, last);
+        Assert.Equal(landed, counter.Shares.Count);
+
+        kit.RunUntilOver(burst);
+        Assert.Equal(lastAnnounced ? landed : landed + 1, counter.Shares.Count);
+        if (!lastAnnounced) Assert.Equal(500, counter.Shares[^1]);
+        Assert.Equal(1200, counter.Total);
+        Assert.Equal(1, first);
+    }
+
+    [Fact]
+    public void A_burst_whose_end_was_put_off_still_goes_once_its_coins_had_time_to_land()
+    {
+        using var kit = new AttractionKit();
+        var counter = kit.Counter(at: new Vector3(0f, 9f, 0f), pulls: false);
+        var burst = kit.Burst();
+        kit.View.PulseCollectCurrencyFX(CurrencyType.SC, 300, 1f, burst, AttractionKit.Source);
+        var ps = burst.ParticleSystem!;
+        var cycle = ps.Emission.Bursts[0];
+        Assert.Equal(cycle.Time + cycle.Interval * (cycle.Cycles - 1) + ps.Main.Duration + 0.1f, burst.DeathDelay, 4);
+
+        burst.m_Delay = 1000f;
+        kit.RunUntilOver(burst);
+        Assert.Equal(300, counter.Total);
+        Assert.True(kit.App.Time.Time < 60, "destroyed long before the lengthened delay");
+    }
 }

@@ -10,7 +10,9 @@ namespace Assets.VantrokEngine.Core.Scripts.MVC;
 /// (<see cref="CurrencyShares"/>) and hands a share to its owner each time a coin reaches the target
 /// collider. Whatever has not landed when the burst ends, when its target disappears, or when it is
 /// destroyed from outside is handed over at once in one piece: the whole amount always arrives.
-/// The burst ends by itself <see cref="m_Delay"/> seconds after it was started (its system's duration).
+/// The burst ends by itself <see cref="m_Delay"/> seconds after it was started (its system's duration);
+/// should that delay have been lengthened, it still goes once its last burst cycle has had the system's
+/// duration to land (<see cref="DeathDelay"/>).
 /// </summary>
 public sealed class MoneyAttractParticleLifeCycle : Component
 {
@@ -37,6 +39,7 @@ public sealed class MoneyAttractParticleLifeCycle : Component
     private readonly List<ParticleForceField> m_PendingForceFields = new();
     private Node? m_Target;
     private float m_Age;
+    private float m_DeathDelay = float.PositiveInfinity;
     private bool m_Finished;
 
     /// <summary>Coins this burst emits (and shares it carries).</summary>
@@ -47,6 +50,8 @@ public sealed class MoneyAttractParticleLifeCycle : Component
     /// <summary>True once the rest was handed over (or dropped by <see cref="ImmediateDeath"/>).</summary>
     public bool IsFinished => m_Finished;
     public ParticleSystem? ParticleSystem => m_Ps;
+    /// <summary>Seconds after the start at which the burst is destroyed whatever <see cref="m_Delay"/> says.</summary>
+    public float DeathDelay => m_DeathDelay;
 
     protected override void OnCreate()
     {
@@ -87,6 +92,7 @@ public sealed class MoneyAttractParticleLifeCycle : Component
         else bursts.Add(burst);
         m_nbRealParticlesCount = perCycle * cycles;
         m_nbParticlesReached = 0;
+        m_DeathDelay = burst.Time + burst.Interval * Math.Max(0, cycles - 1) + m_Ps.Main.Duration + 0.1f;
 
         particleTrigger = Node.Get<ParticleTriggerLifeTime>();
         if (particleTrigger == null)
@@ -120,12 +126,18 @@ public sealed class MoneyAttractParticleLifeCycle : Component
         m_Ps.Play();
     }
 
-    /// <summary>The coin count for a juiciness: between the authored bounds, rounded half to even.</summary>
+    /// <summary>
+    /// The coin count for a juiciness: between the authored bounds, rounded half to even. The bounds are read
+    /// as the authoring tool holds them (least at 1, most at least the least), so a hand-edited range of
+    /// (0, 0) or (9, 3) still sends coins.
+    /// </summary>
     public int ParticleCountFor(float factorJuicy)
     {
+        int min = Math.Max(1, m_ParticleNumbDelta.X);
+        int max = Math.Max(min, m_ParticleNumbDelta.Y);
         float j = float.IsNaN(factorJuicy) ? 0f : Math.Clamp(factorJuicy, 0f, 1f);
-        float c = j * (m_ParticleNumbDelta.Y - m_ParticleNumbDelta.X) + m_ParticleNumbDelta.X;
-        return Math.Max(0, (int)MathF.Round(c));
+        float c = j * (max - min) + min;
+        return (int)MathF.Round(c);
     }
 
     /// <summary>One coin reached the target.</summary>
@@ -187,6 +199,7 @@ public sealed class MoneyAttractParticleLifeCycle : Component
             return;
         }
         if (m_Age >= m_Delay) Dispose();
+        else if (m_Age >= m_DeathDelay) Node.Destroy(); // the rest goes to the owner on the way out
     }
 
     protected override void OnDestroy()

@@ -1,0 +1,93 @@
+using Assets.Scripts.Game.Data.Saves;
+using Assets.Scripts.Game.MediatorControllers;
+using Assets.Scripts.Game.Screens.Interim;
+using Assets.VantrokEngine.Addons.Scripts.Services.AppUpdate;
+using Assets.VantrokEngine.Addons.Scripts.Services.Native;
+using Assets.VantrokEngine.Core.Scripts.MVC;
+using Engine;
+
+namespace Assets.Scripts.Game.Screens.Home;
+
+/// <summary>
+/// The app update button of the home hub: follows the update announced by the services while the hub is
+/// open, tells its owner at every check whether one is (<see cref="OnRefreshItem"/>), and opens the update
+/// popup on a tap, remembering that the user tapped for this version so that the button stops pulsing.
+/// INTERIM: the tap opens the update notice until the update popup of the system dialogs exists.
+/// </summary>
+public sealed class AppUpdateItemSubController : SubController<AppUpdateItemSubView>
+{
+    public const string InvalidParamsMessage = "Invalid AppUpdate params";
+
+    private readonly IAppVersionUpdateStatus m_Services;
+    private readonly UserSubGSH m_User;
+    private string m_Version = string.Empty;
+    private bool m_Available;
+
+    public AppUpdateItemSubController(IAppVersionUpdateStatus services, UserSubGSH user)
+    {
+        m_Services = services;
+        m_User = user;
+        ViewID = AppUpdateItemSubView.ViewId;
+    }
+
+    /// <summary>Told the availability at every check.</summary>
+    public Action<bool>? OnRefreshItem;
+
+    public bool Available => m_Available;
+
+    public override void OnViewReady()
+    {
+        base.OnViewReady();
+        m_Services.OnAppVersionUpdateStatusChanged -= CheckappVersionUpdate;
+        m_Services.OnAppVersionUpdateStatusChanged += CheckappVersionUpdate;
+        if (m_View != null)
+        {
+            m_View.OnUpdateButton.RemoveListener(GotoAppUpdatePopup);
+            m_View.OnUpdateButton.AddListener(GotoAppUpdatePopup);
+        }
+        CheckappVersionUpdate();
+    }
+
+    public void CheckappVersionUpdate()
+    {
+        bool available = m_Services.GetAppVersionUpdateAvailableParams()?.IsUpdateAvailable ?? false;
+        m_View?.DisplayUpdate(available);
+        OnRefreshItem?.Invoke(available);
+        m_Available = available;
+        RefreshView();
+    }
+
+    public void RefreshView()
+    {
+        m_Version = InstalledVersion();
+        if (m_View != null) m_View.IsFirstTime = !m_User.GetIfClickedOnAppUpdate(m_Version);
+    }
+
+    public void GotoAppUpdatePopup()
+    {
+        if (m_Services.GetAppVersionUpdateAvailable() == AppVersionUpdateMode.None)
+        {
+            Log.Error(InvalidParamsMessage);
+            return;
+        }
+        GoTo(new InterimUpdateNoticeController(m_Services.GetAppVersionUpdateAvailableParams()));
+        if (!m_User.GetIfClickedOnAppUpdate(m_Version))
+        {
+            m_User.SetClickedOnAppUpdate(m_Version);
+            Mediators.GetMC<UserManagementMC>()?.Save(true);
+        }
+        RefreshView();
+    }
+
+    public void RefreshAction() => OnRefreshItem?.Invoke(m_Available);
+
+    public override void Destroy()
+    {
+        m_Services.OnAppVersionUpdateStatusChanged -= CheckappVersionUpdate;
+        m_View?.OnUpdateButton.RemoveListener(GotoAppUpdatePopup);
+        base.Destroy();
+    }
+
+    // Not bound to a router yet: the version read last.
+    private string InstalledVersion() => m_Context.m_RouterAccessor?.ThirdPartyServiceHandler.Get<MiscTP>().BuildVersion ?? m_Version;
+}

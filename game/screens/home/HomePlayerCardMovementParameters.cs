@@ -1,0 +1,6 @@
+namespace Assets.Scripts.Game.Screens.Home;
+
+/// <summary>The curves of one kind of home card move.</summary>
+public sealed class HomePlayerCardMovementParameters : MovementParameters<HomePlayerCardMovementType>
+{
+}

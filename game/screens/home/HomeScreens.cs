@@ -1,0 +1,12 @@
+using Assets.VantrokEngine.Core.Scripts.Assets;
+
+namespace Assets.Scripts.Game.Screens.Home;
+
+/// <summary>The home family: the view templates of the home hub's parts under their asset ids.</summary>
+public static class HomeScreens
+{
+    public static void Register(ObjectTemplateCatalogue templates)
+    {
+        templates.Add(AppUpdateItemSubView.ViewId, root => AppUpdateItemTemplate.Build(root));
+    }
+}

@@ -1,0 +1,11 @@
+using Assets.VantrokEngine.Addons.Scripts.Services.AppUpdate;
+
+namespace Assets.Scripts.Game.Screens.Home;
+
+/// <summary>What the app update button reads of the services: the update announced for the installed version, and when that changes.</summary>
+public interface IAppVersionUpdateStatus
+{
+    event Action? OnAppVersionUpdateStatusChanged;
+    AppVersionUpdateMode GetAppVersionUpdateAvailable();
+    AppVersioningThreshold? GetAppVersionUpdateAvailableParams();
+}

@@ -1,0 +1,7 @@
+namespace Assets.Scripts.Game.Screens.Home;
+
+/// <summary>How a UI item travels.</summary>
+public enum ItemMovementType
+{
+    StandardLerp = 0,
+}
