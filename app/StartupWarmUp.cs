@@ -21,8 +21,9 @@ internal static class StartupWarmUp
     {
         try
         {
+            // A self-loaded handler is read whole; the others fill their record.
             foreach (var entry in ConfigurationCatalogue.Entries)
-                if (!entry.SelfLoaded && ModelHandlerSO.RecordTypeOf(entry.Type) is { } record) RecordJson.Prepare(record);
+                if ((entry.SelfLoaded ? entry.Type : ModelHandlerSO.RecordTypeOf(entry.Type)) is { } record) RecordJson.Prepare(record);
             // The save roots a returning user's start reads.
             foreach (var root in new[] { typeof(GlobalGSH), typeof(LocalUserGSH) })
                 if (ModelHandlerSO.RecordTypeOf(root) is { } record) RecordJson.Prepare(record);
