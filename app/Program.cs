@@ -28,11 +28,15 @@ public static class Program
         AppDomain.CurrentDomain.UnhandledException += (_, e) =>
             Console.Error.WriteLine($"{CommandLine.ProgramName}: unhandled error: {e.ExceptionObject}");
         StartupTrace.Mark("main");
-        return Run(args, Console.Out, Console.Error);
+        return Run(args, Console.Out, Console.Error, processStart: true);
     }
 
-    /// <summary>The whole program. <paramref name="configure"/> lets tests add to the app before the first frame.</summary>
-    internal static int Run(IReadOnlyList<string> args, TextWriter stdout, TextWriter stderr, Action<App>? configure = null)
+    /// <summary>
+    /// The whole program. <paramref name="configure"/> lets tests add to the app before the first frame;
+    /// <paramref name="processStart"/> (the executable's own start) keeps the start's compile profile and
+    /// prepares part of the start-up on other threads.
+    /// </summary>
+    internal static int Run(IReadOnlyList<string> args, TextWriter stdout, TextWriter stderr, Action<App>? configure = null, bool processStart = false)
     {
         var parsed = CommandLine.Parse(args);
         if (parsed.Options is not { } options)
@@ -71,6 +75,12 @@ public static class Program
         {
             stderr.WriteLine($"{CommandLine.ProgramName}: cannot use the data directory '{options.DataDirectory}': {e.Message}");
             return 2;
+        }
+        // The game's own start only: a debug scene runs other code.
+        if (processStart && options.Scene == null)
+        {
+            StartupCompileProfile.Start(options.DataDirectory, options.Headless);
+            StartupWarmUp.Start();
         }
 
         try

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Reflection.PortableExecutable;
 using Assets.Scripts.Game.Screens.Startup;
 using Engine;
 
@@ -9,36 +10,56 @@ namespace Bench;
 /// The first frame and the first screen from process start: the game started in fresh processes, headless and
 /// in a window, its start-up marks read back (see <see cref="StartupTrace"/>), the median of each printed. The
 /// loading screen's own part (the bar gliding to its end after the last step; its 400 ms closing delay comes
-/// after the first screen) is reported apart from the computing part. The game run is the one beside the
-/// benchmark, or a published one in PITCH_TYCOON_APP_DIR (a ReadyToRun build).
+/// after the first screen) is reported apart from the computing part. The game measured is the one beside the
+/// benchmark (the plain build of `dotnet run --project app`), then, when PITCH_TYCOON_APP_DIR names one, a
+/// published one (the ReadyToRun build `./run` makes in .artifacts/run/game); each says which kind it is.
+/// The measured runs find the compile profile that the unmeasured first run over their data folder left (as
+/// every start after a player's first does); that first start is reported on its own.
 /// </summary>
 public sealed class StartupBenchmark : BenchCase
 {
     private const int Processes = 7;
     public const string AppDirVariable = "PITCH_TYCOON_APP_DIR";
+    private const string ReadyToRun = "ready-to-run";
 
     public override string Name => "startup";
     public override string Summary => "first frame and first screen from process start, headless and windowed, with its phases";
 
     public override void Run(BenchReport report)
     {
-        var dir = Environment.GetEnvironmentVariable(AppDirVariable);
-        var game = Path.Combine(string.IsNullOrEmpty(dir) ? AppContext.BaseDirectory : dir, "PitchTycoon.dll");
-        if (!File.Exists(game))
+        var games = new List<string> { AppContext.BaseDirectory };
+        var published = Environment.GetEnvironmentVariable(AppDirVariable);
+        if (!string.IsNullOrEmpty(published)) games.Add(published);
+        else report.Note($"no published build measured: set {AppDirVariable} (e.g. to .artifacts/run/game, which ./run makes)");
+        foreach (var dir in games)
         {
-            report.Note($"startup skipped: no game at {game}");
-            return;
+            var game = Path.Combine(dir, "PitchTycoon.dll");
+            if (!File.Exists(game))
+            {
+                report.Note($"startup skipped: no game at {game}");
+                continue;
+            }
+            string build = IsReadyToRun(Path.Combine(dir, "Game.dll")) ? ReadyToRun : "jit";
+            report.Note($"{build} build: {game}");
+            Measure(report, game, build, headless: true);
+            if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+                report.Note("windowed start-up skipped: no display (run under `xvfb-run -a`)");
+            else Measure(report, game, build, headless: false);
         }
-        report.Note($"game: {game}");
-        Measure(report, game, headless: true);
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-            report.Note("windowed start-up skipped: no display (run under `xvfb-run -a`)");
-        else Measure(report, game, headless: false);
     }
 
-    private static void Measure(BenchReport report, string game, bool headless)
+    /// <summary>Whether an assembly carries code compiled ahead of time.</summary>
+    private static bool IsReadyToRun(string assembly)
+    {
+        if (!File.Exists(assembly)) return false;
+        using var pe = new PEReader(File.OpenRead(assembly));
+        return pe.PEHeaders.CorHeader is { ManagedNativeHeaderDirectory.Size: > 0 };
+    }
+
+    private static void Measure(BenchReport report, string game, string build, bool headless)
     {
         var runs = new List<Dictionary<string, double>>();
+        Dictionary<string, double>? first = null;
         var data = Directory.CreateTempSubdirectory("pitch-tycoon-startup-");
         try
         {
@@ -52,6 +73,7 @@ public sealed class StartupBenchmark : BenchCase
                     return;
                 }
                 if (i > 0) runs.Add(marks);
+                else first = marks;
             }
         }
         finally
@@ -59,7 +81,7 @@ public sealed class StartupBenchmark : BenchCase
             data.Delete(recursive: true);
         }
 
-        string kind = headless ? "headless" : "windowed";
+        string kind = build + (headless ? " headless" : " windowed");
         var order = runs[0].Keys.ToList();
         double previous = 0;
         foreach (var mark in order)
@@ -71,19 +93,23 @@ public sealed class StartupBenchmark : BenchCase
         double total = Median(runs.Select(r => r["first-frame"]));
         double computing = Median(runs.Select(r => r["first-frame"] - r["main"]));
         report.Figure($"{kind} first frame from process start", Ms(total));
-        if (headless) report.Figure("headless computing (main to first frame)", Ms(computing), "target < 200 ms", computing < 200);
-        else report.Figure("windowed main to first frame", Ms(computing));
+        if (headless) report.Figure($"{kind} computing (main to first frame)", Ms(computing), "target < 200 ms", computing < 200);
+        else report.Figure($"{kind} main to first frame", Ms(computing));
         if (runs.All(r => r.ContainsKey(KMB02SystemProcess.FirstScreenMark) && r.ContainsKey(KMB02SystemProcess.StepsDoneMark)))
         {
             double screen = Median(runs.Select(r => r[KMB02SystemProcess.FirstScreenMark]));
             double steps = Median(runs.Select(r => r[KMB02SystemProcess.StepsDoneMark]));
             double glide = Median(runs.Select(r => r[KMB02SystemProcess.FirstScreenMark] - r[KMB02SystemProcess.StepsDoneMark]));
             report.Figure($"{kind} first screen from process start", Ms(screen));
-            report.Figure($"{kind} computing (process start to the last start-up step)", Ms(steps), "target < 300 ms", steps < 300);
+            // The target is the build the README's ./run starts.
+            if (build == ReadyToRun) report.Figure($"{kind} computing (process start to the last start-up step)", Ms(steps), "target < 300 ms", steps < 300);
+            else report.Figure($"{kind} computing (process start to the last start-up step)", Ms(steps));
             report.Figure($"{kind} loading screen's bar glide (last step to first screen)", Ms(glide));
+            if (first != null && first.TryGetValue(KMB02SystemProcess.StepsDoneMark, out var firstSteps))
+                report.Figure($"{kind} first start, new data folder (one run, no compile profile yet): last start-up step", Ms(firstSteps));
         }
         else report.Note($"{kind}: the first screen was not reached within the frames run");
-        report.Note($"(median of {Processes} fresh processes; marks in ms since the process started, each with its own step)");
+        report.Note($"({kind}: median of {Processes} fresh processes; marks in ms since the process started, each with its own step)");
     }
 
     private static Dictionary<string, double>? RunOnce(string game, bool headless, string dataDir)

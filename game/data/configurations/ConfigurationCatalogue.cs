@@ -22,7 +22,7 @@ public static partial class ConfigurationCatalogue
     public readonly record struct Entry(Type Type, Func<ModelHandlerSO> Create, bool SelfLoaded = false);
 
     /// <summary>Every handler class, in the order the configuration manager lists them.</summary>
-    public static IReadOnlyList<Entry> Entries => s_Entries ??= BuildEntries();
+    public static IReadOnlyList<Entry> Entries => LazyInitializer.EnsureInitialized(ref s_Entries, BuildEntries);
     private static List<Entry>? s_Entries;
 
     private static List<Entry> BuildEntries()
@@ -83,31 +83,49 @@ public static partial class ConfigurationCatalogue
     /// </summary>
     public static GameConfigurationManager BuildAuthored(Engine.Assets.Resources resources)
     {
-        var handlers = new List<ModelHandlerSO>();
+        // The files are loaded and the handlers made here, in order. Reading the records is most of the work
+        // and each read fills only its own handler, so they run side by side; what they found is then taken
+        // (and logged) here in the catalogue's order, exactly as one read after another would.
+        var plans = new List<Planned>();
         foreach (var entry in Entries)
         {
             if (entry.SelfLoaded)
             {
+                plans.Add(new Planned(entry, null));
+                continue;
+            }
+            var reads = new List<PendingRead>();
+            foreach (var variant in VariantsOf(resources.RootDirectory, entry.Type))
+                reads.Add(StartRead(resources, entry, variant));
+            plans.Add(new Planned(entry, reads));
+        }
+        var pending = plans.Where(p => p.Reads != null).SelectMany(p => p.Reads!).Where(r => r.Handler != null).ToArray();
+        Parallel.For(0, pending.Length, i => pending[i].Read());
+
+        var handlers = new List<ModelHandlerSO>();
+        foreach (var (entry, reads) in plans)
+        {
+            if (reads == null)
+            {
                 handlers.Add(entry.Create());
                 continue;
             }
-            var variants = VariantsOf(resources.RootDirectory, entry.Type);
-            if (variants.Count == 0)
+            if (reads.Count == 0)
             {
                 Log.Error($"ConfigurationCatalogue> no authored record for {entry.Type.Name} in {Folder}/{entry.Type.Name}/");
                 handlers.Add(CreateHandler(entry, Key.DefaultKey));
                 continue;
             }
             bool hasDefault = false;
-            foreach (var variant in variants)
+            foreach (var read in reads)
             {
-                var handler = LoadHandler(resources, entry, variant);
+                var handler = read.Finish();
                 if (handler == null)
                 {
-                    if (variant != Key.DefaultKey) continue; // a broken variant falls back to the default one
-                    handler = CreateHandler(entry, variant);
+                    if (read.Variant != Key.DefaultKey) continue; // a broken variant falls back to the default one
+                    handler = CreateHandler(entry, read.Variant);
                 }
-                hasDefault |= variant == Key.DefaultKey;
+                hasDefault |= read.Variant == Key.DefaultKey;
                 handlers.Add(handler);
             }
             if (!hasDefault)
@@ -122,22 +140,55 @@ public static partial class ConfigurationCatalogue
     /// <summary>One handler over its authored record; null (logged) when the file cannot be read.</summary>
     public static ModelHandlerSO? LoadHandler(Engine.Assets.Resources resources, Entry entry, string variant)
     {
-        var path = PathOf(entry.Type, variant);
-        var text = resources.Load<Engine.Assets.TextAsset>(path);
-        if (text == null) return null;
-        var handler = CreateHandler(entry, variant);
-        if (!GuardedRead.Try(() => handler.SetDataFromJSON(text.Text), out var reason))
+        var read = StartRead(resources, entry, variant);
+        read.Read();
+        return read.Finish();
+    }
+
+    private readonly record struct Planned(Entry Entry, List<PendingRead>? Reads);
+
+    /// <summary>Loads the file and makes the empty handler; a file that cannot be loaded leaves no handler.</summary>
+    private static PendingRead StartRead(Engine.Assets.Resources resources, Entry entry, string variant)
+    {
+        var text = resources.Load<Engine.Assets.TextAsset>(PathOf(entry.Type, variant));
+        return new PendingRead(entry, variant, text?.Text, text == null ? null : CreateHandler(entry, variant));
+    }
+
+    /// <summary>
+    /// One authored record on its way into its handler: <see cref="Read"/> touches nothing but that handler
+    /// (any thread may run it), <see cref="Finish"/> logs and settles it on the caller's thread.
+    /// </summary>
+    private sealed class PendingRead(Entry entry, string variant, string? text, ModelHandlerSO? handler)
+    {
+        private bool m_Read;
+        private string m_Failure = string.Empty;
+
+        public string Variant => variant;
+        public ModelHandlerSO? Handler => handler;
+
+        public void Read()
         {
-            Log.Error($"ConfigurationCatalogue> {path} cannot be read: {reason}");
-            return null;
+            if (handler == null) return;
+            m_Read = GuardedRead.Try(() => handler.SetDataFromJSON(text!), out m_Failure);
         }
-        if (handler is ICHVersion version && version.DataVariant != variant)
+
+        public ModelHandlerSO? Finish()
         {
-            if (!string.IsNullOrEmpty(version.DataVariant) && version.DataVariant != Key.UndefinedKey)
-                Log.Warning($"ConfigurationCatalogue> {path} says variant \"{version.DataVariant}\"; the file name wins");
-            SetVariant(handler, variant);
+            if (handler == null) return null;
+            var path = PathOf(entry.Type, variant);
+            if (!m_Read)
+            {
+                Log.Error($"ConfigurationCatalogue> {path} cannot be read: {m_Failure}");
+                return null;
+            }
+            if (handler is ICHVersion version && version.DataVariant != variant)
+            {
+                if (!string.IsNullOrEmpty(version.DataVariant) && version.DataVariant != Key.UndefinedKey)
+                    Log.Warning($"ConfigurationCatalogue> {path} says variant \"{version.DataVariant}\"; the file name wins");
+                SetVariant(handler, variant);
+            }
+            return handler;
         }
-        return handler;
     }
 
     private static ModelHandlerSO CreateHandler(Entry entry, string variant)

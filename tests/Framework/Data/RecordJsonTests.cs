@@ -217,6 +217,38 @@ public class RecordJsonTests
         Assert.Contains("field m_Anything of WithObject", Assert.Throws<RecordJsonException>(() => RecordJson.FromJson<WithObject>("{}")).Message);
     }
 
+    // Types of their own: shapes are kept for the whole process.
+    private class PreparedPlayer
+    {
+        public string m_Name = "";
+        public Tier m_Tier;
+    }
+
+    private class PreparedSquad
+    {
+        public List<PreparedPlayer> m_Players = new();
+        public PreparedPlayer m_Captain = new();
+    }
+
+    private class PreparedWithMap
+    {
+        public Dictionary<string, int> m_Map = new();
+    }
+
+    [Fact]
+    public void Shapes_prepared_ahead_on_several_threads_read_as_shapes_made_on_first_use_and_refusals_stay()
+    {
+        Parallel.For(0, 8, _ =>
+        {
+            RecordJson.Prepare(typeof(PreparedSquad));
+            RecordJson.Prepare(typeof(PreparedWithMap));
+        });
+
+        var squad = RecordJson.FromJson<PreparedSquad>("""{"m_Players": [{"m_Name": "A", "m_Tier": 5}], "m_Captain": {"m_Name": "C"}}""");
+        Assert.Equal("""{"m_Players":[{"m_Name":"A","m_Tier":5}],"m_Captain":{"m_Name":"C","m_Tier":0}}""", RecordJson.ToJson(squad));
+        Assert.Contains("field m_Map of PreparedWithMap", Assert.Throws<RecordJsonException>(() => RecordJson.FromJson<PreparedWithMap>("{}")).Message);
+    }
+
     [Fact]
     public void A_record_that_holds_itself_is_refused_instead_of_overflowing()
     {

@@ -157,6 +157,22 @@ public static class RecordJson
         return (T)copy;
     }
 
+    /// <summary>
+    /// Works out how a record type is stored ahead of its first use (the start-up does it on another thread for
+    /// the records it is about to read). Safe on any thread; a type that cannot be stored is left to fail, with
+    /// its reason, where it is used.
+    /// </summary>
+    public static void Prepare(Type recordType)
+    {
+        try
+        {
+            RootShape(recordType);
+        }
+        catch (RecordJsonException)
+        {
+        }
+    }
+
     private static RecordShape RootShape(Type type)
     {
         var shape = RecordShape.Of(type);

@@ -55,4 +55,12 @@ public abstract class ModelHandlerSO : ModelDataSO
     public virtual void SetDataFromJSON(string json)
     {
     }
+
+    /// <summary>The record type a handler class keeps (its <see cref="ModelHandlerSO{TData}"/> argument), if any.</summary>
+    public static Type? RecordTypeOf(Type handlerType)
+    {
+        for (var t = handlerType; t != null; t = t.BaseType)
+            if (t.IsGenericType && t.GetGenericTypeDefinition() == typeof(ModelHandlerSO<>)) return t.GetGenericArguments()[0];
+        return null;
+    }
 }

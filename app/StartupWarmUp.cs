@@ -1,0 +1,37 @@
+using Assets.Scripts.Game.Data.Configurations;
+using Assets.Scripts.Game.Data.Saves;
+using Assets.VantrokEngine.Core.Scripts.Data;
+using Assets.VantrokEngine.Core.Scripts.MVC;
+using Engine.Assets;
+
+namespace PitchTycoon;
+
+/// <summary>
+/// Work the start-up will need, done ahead on another thread while the main thread starts the app. It only
+/// fills process-wide caches that any thread may fill (how the configuration and save records are stored as
+/// JSON, the serializer's description of the debug display's styles), so the start-up does the same work in
+/// the same order and merely finds part of it done. Whatever fails here is left to fail, and be reported,
+/// where the start-up meets it.
+/// </summary>
+internal static class StartupWarmUp
+{
+    public static void Start() => new Thread(Run) { IsBackground = true, Name = "start-up warm-up" }.Start();
+
+    private static void Run()
+    {
+        try
+        {
+            // A self-loaded handler is read whole; the others fill their record.
+            foreach (var entry in ConfigurationCatalogue.Entries)
+                if ((entry.SelfLoaded ? entry.Type : ModelHandlerSO.RecordTypeOf(entry.Type)) is { } record) RecordJson.Prepare(record);
+            // The save roots a returning user's start reads.
+            foreach (var root in new[] { typeof(GlobalGSH), typeof(LocalUserGSH) })
+                if (ModelHandlerSO.RecordTypeOf(root) is { } record) RecordJson.Prepare(record);
+            AssetJson.Options.GetTypeInfo(typeof(MediatorControllerGUIStyle));
+        }
+        catch (Exception)
+        {
+            // Only speed is lost.
+        }
+    }
+}
