@@ -85,7 +85,7 @@ public class RvAdsSubController : SubController<RvAdsSubView>
     public override void OnViewReady()
     {
         var buttons = AdsStatesButton;
-        if (buttons != null) buttons.OnMultiplyClicked += WatchAd;
+        if (buttons != null) buttons.OnMultiplyClicked.AddListener(WatchAd);
         RefreshAds(false);
         base.OnViewReady();
     }
@@ -176,7 +176,7 @@ public class RvAdsSubController : SubController<RvAdsSubView>
     public override void Destroy()
     {
         var buttons = AdsStatesButton;
-        if (buttons != null) buttons.OnMultiplyClicked -= WatchAd;
+        if (buttons != null) buttons.OnMultiplyClicked.RemoveListener(WatchAd);
         if (m_AdsService != null) m_AdsService.OnAdsAvailabilityChanged -= UpdateAdsAvailabilityState;
         if (m_ServicesMc != null) m_ServicesMc.OnInternetAvailabilityChanged -= UpdateAdsAvailabilityState;
         base.Destroy();
