@@ -1,4 +1,5 @@
 using Assets.Scripts.Game.Data.Saves;
+using Assets.VantrokEngine.Addons.Scripts.UI.Animation;
 using Engine;
 using Engine.Anim;
 using Engine.Backend;
@@ -24,8 +25,10 @@ public sealed class PlayerPortraitDisplayer : Component
     public const string NoAppearanceError = "Player appearance is null: can't personalize avatar";
     public const string HairColorsError = "no enough color for hairs";
 
-    /// <summary>The portrait's state machine, when it has one.</summary>
+    /// <summary>The portrait's state machine: a plain reference, set through <see cref="m_VantrokAnimator"/>.</summary>
     public Animator? m_Animator;
+    /// <summary>The wrapper every parameter goes through (a change made while hidden is kept); may be absent.</summary>
+    public VantrokAnimator? m_VantrokAnimator;
     public UIRenderedContainer? m_JerseyContainer;
     public Node? m_Face, m_FaceShadow, m_EyeLids, m_FacialHair, m_Haircut, m_NoseStrips, m_EarringL, m_EarringR, m_Necklace,
         m_FacialTattoo, m_HairBack, m_Eyes, m_EyesBrows, m_NeckTattoo, m_EyesWhiteParts;
@@ -46,7 +49,7 @@ public sealed class PlayerPortraitDisplayer : Component
         set
         {
             m_SpecialPlayer = value;
-            if (m_Animator != null && m_Animator.IsActiveAndEnabled) m_Animator.SetBool(AHASH_SPECIAL_PLAYER, value);
+            m_VantrokAnimator?.SetBool(AHASH_SPECIAL_PLAYER, value);
         }
     }
 

@@ -1,4 +1,5 @@
 using Assets.Scripts.Game.Data.Configurations;
+using Assets.VantrokEngine.Addons.Scripts.UI.Animation;
 using Assets.VantrokEngine.Core.Scripts.MVC;
 using Engine.Anim;
 using Engine.Scene;
@@ -9,7 +10,7 @@ namespace Assets.Scripts.Game.Match;
 /// <summary>
 /// The header of the match screen: the narrator's containers (one per narration screen layer) and the
 /// highlight of the score line with its arrow.
-/// INTERIM: the arrow's animation is set directly until the animation-parameter wrapper exists.
+/// The arrow is driven through its wrapper (a change made while it is hidden is kept); the score line directly.
 /// </summary>
 public sealed class MatchHeaderSubView : SubView
 {
@@ -25,6 +26,7 @@ public sealed class MatchHeaderSubView : SubView
 
     public List<Node> m_NarratorContainers = new();
     public Animator? m_HighlightArrow;
+    public VantrokAnimator? m_HighlightArrowAnimator;
     public Animator? m_HighlightAnimator;
     public Node? m_Highlight;
     public Label? m_HomeName;
@@ -51,7 +53,7 @@ public sealed class MatchHeaderSubView : SubView
         HighlightAwayName(false);
     }
 
-    public void DisplayArrow(bool display) => m_HighlightArrow?.SetBool(s_Display, display);
+    public void DisplayArrow(bool display) => m_HighlightArrowAnimator?.SetBool(s_Display, display);
 
     public void HighlightHomeName(bool highlight) => m_HighlightAnimator?.SetBool(s_HomeName, highlight);
 

@@ -46,6 +46,7 @@ public static class MatchHeaderTemplate
         arrow.RaycastTarget = false;
         arrow.Node.Transform.LocalEulerAngles = new Vector3(0, 0, 45);
         view.m_HighlightArrow = MatchOverlayLook.AddAnimator(arrowNode.Node, s_Arrow ??= ArrowController());
+        view.m_HighlightArrowAnimator = MatchOverlayLook.AddWrapper(view.m_HighlightArrow);
 
         // Narrator containers by screen layer.
         view.m_NarratorContainers.Add(MatchOverlayLook.Box("NarratorLayer0", root, Vector2.Zero, new Vector2(0, -BandHeight / 2 - 240)).Node);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Assets.VantrokEngine.Addons.Scripts.UI.Animation;
 using Assets.VantrokEngine.Core.Scripts.Startup;
 using Engine.Anim;
 using Engine.Backend;
@@ -51,6 +52,14 @@ public static class MatchOverlayLook
         // The overlays play on while the match's time is held.
         animator.UpdateMode = AnimatorUpdateMode.UnscaledTime;
         return animator;
+    }
+
+    /// <summary>The parameter wrapper of an animator, on its node: changes made while it is hidden wait for the next show.</summary>
+    public static VantrokAnimator AddWrapper(Animator animator)
+    {
+        var wrapper = animator.Node.Add<VantrokAnimator>();
+        wrapper.m_Animator = animator;
+        return wrapper;
     }
 
     /// <summary>A node with a rect of that size, centred on its parent and offset by <paramref name="position"/>.</summary>

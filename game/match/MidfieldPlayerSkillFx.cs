@@ -1,4 +1,5 @@
 using System.Globalization;
+using Assets.VantrokEngine.Addons.Scripts.UI.Animation;
 using Assets.VantrokEngine.Core.Scripts.Utils;
 using Engine.Anim;
 using Engine.Assets;
@@ -9,7 +10,7 @@ namespace Assets.Scripts.Game.Match;
 
 /// <summary>
 /// A short-lived pop-up of a midfield skill over a figure; its animation calls <see cref="EndAnimation"/> at its end.
-/// INTERIM: its trigger goes straight to the animator until the animation-parameter wrapper exists.
+/// Its trigger goes through the wrapper, so a pop-up set up before it is shown still plays.
 /// </summary>
 public sealed class MidfieldPlayerSkillFx : Component
 {
@@ -19,6 +20,7 @@ public sealed class MidfieldPlayerSkillFx : Component
     private static readonly int s_Trigger = Animator.StringToHash(AKEY_TRIGGER_ANIMATION);
 
     public Animator? m_Animator;
+    public VantrokAnimator? m_VantrokAnimator;
     public Label? m_TalentMidfieldText;
     public Image? m_TalentMidfieldIcon;
     public Image? m_TalentMidfieldFrame;
@@ -30,7 +32,7 @@ public sealed class MidfieldPlayerSkillFx : Component
         if (m_TalentMidfieldText != null) m_TalentMidfieldText.Text = ExtensionsMethods.Translate(TextPrefix + id.ToString(CultureInfo.InvariantCulture));
         if (m_TalentMidfieldIcon != null) m_TalentMidfieldIcon.Sprite = icon;
         if (m_TalentMidfieldFrame != null) m_TalentMidfieldFrame.Sprite = tier;
-        m_Animator?.SetTrigger(s_Trigger);
+        m_VantrokAnimator?.SetTrigger(s_Trigger);
     }
 
     /// <summary>Animation event: the pop-up has played.</summary>

@@ -1,4 +1,5 @@
 using Assets.Scripts.Game.Data.Configurations;
+using Assets.VantrokEngine.Addons.Scripts.UI.Animation;
 using Assets.VantrokEngine.Core.Scripts.Assets;
 using Assets.VantrokEngine.Core.Scripts.MVC;
 using Assets.VantrokEngine.Core.Scripts.Utils;
@@ -12,8 +13,7 @@ namespace Assets.Scripts.Game.Match;
 /// The narrator's bubble: the picture, the text and the continue button; its animation shows it ("Display"),
 /// changes step ("NextStep"), lays it out for a small or a large picture ("State") and hides it ("Hide"),
 /// whose end calls <see cref="CallDestroy"/>.
-/// INTERIM: the triggers go straight to the animator (a change made while the bubble is switched off is
-/// lost) until the animation-parameter wrapper, which queues them, exists.
+/// Every parameter goes through the wrapper, so a change made while the bubble is switched off is kept.
 /// </summary>
 public sealed class NarratorSubView : SubView
 {
@@ -30,6 +30,7 @@ public sealed class NarratorSubView : SubView
     private static readonly int s_State = Animator.StringToHash(AKEY_STATE);
 
     public Animator? m_Animator;
+    public VantrokAnimator? m_VantrokAnimator;
     public Image? m_NarratorImage;
     public Label? m_NarratorContent;
     public Button? m_ContinueButton;
@@ -41,15 +42,15 @@ public sealed class NarratorSubView : SubView
 
     public string NarratorImageKey { get; private set; } = string.Empty;
 
-    public void Display() => m_Animator?.SetTrigger(s_Display);
+    public void Display() => m_VantrokAnimator?.SetTrigger(s_Display);
 
-    public void NextStep() => m_Animator?.SetTrigger(s_NextStep);
+    public void NextStep() => m_VantrokAnimator?.SetTrigger(s_NextStep);
 
-    public void Hide() => m_Animator?.SetTrigger(s_Hide);
+    public void Hide() => m_VantrokAnimator?.SetTrigger(s_Hide);
 
     public ScriptedMatchNarrationState State
     {
-        set => m_Animator?.SetInteger(s_State, (int)value);
+        set => m_VantrokAnimator?.SetInteger(s_State, (int)value);
     }
 
     public string NarratorImage

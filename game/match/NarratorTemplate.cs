@@ -43,6 +43,7 @@ public static class NarratorTemplate
         view.m_NarratorContent = text;
         view.m_ContinueButton = FrameworkLook.Button("ContinueButton", root, "»", new Vector2(150, 90), new Vector2(390, -105), FrameworkLook.Pitch, FrameworkLook.Card);
         view.m_Animator = MatchOverlayLook.AddAnimator(root, Controller);
+        view.m_VantrokAnimator = MatchOverlayLook.AddWrapper(view.m_Animator);
     }
 
     private static AnimatorController BuildController()

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Assets.VantrokEngine.Addons.Scripts.UI.Animation;
 using Assets.VantrokEngine.Core.Scripts.Utils;
 using Engine;
 using Engine.Anim;
@@ -16,8 +17,7 @@ namespace Assets.Scripts.Game.Match;
 /// conclusion comment of an occasion, the icons of the skills acting in it, the team-boost badge, the special
 /// player's marker and the midfield skill pop-ups. It follows a world anchor (the figure's node) when given
 /// one, and turns to the match camera every frame.
-/// INTERIM: its animation is set directly (changes made while it is hidden are lost) until the
-/// animation-parameter wrapper, which queues them, exists.
+/// Its parameters go through the wrapper, so changes made while it is hidden are kept.
 /// </summary>
 public sealed class PlayerFieldContextualUi : Component
 {
@@ -45,6 +45,7 @@ public sealed class PlayerFieldContextualUi : Component
     private static readonly Quaternion s_HalfTurn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
 
     public Animator? m_playerAnimator;
+    public VantrokAnimator? m_PlayerVantrokAnimator;
     public Transform? m_cameraToLookAt;
     public Node? m_FaceCrowdTransform;
     public Node? m_FaceCameraTransform;
@@ -162,32 +163,32 @@ public sealed class PlayerFieldContextualUi : Component
 
     public void TriggerGsoScore()
     {
-        m_playerAnimator?.ResetTrigger(s_KillComment);
-        m_playerAnimator?.SetTrigger(s_GsoScore);
+        m_PlayerVantrokAnimator?.ResetTrigger(s_KillComment);
+        m_PlayerVantrokAnimator?.SetTrigger(s_GsoScore);
     }
 
     public void DisplayGsoNameAndScore() => TriggerGsoScore();
 
     public void TriggerGsoComment()
     {
-        m_playerAnimator?.ResetTrigger(s_KillComment);
-        m_playerAnimator?.SetTrigger(s_GsoComment);
+        m_PlayerVantrokAnimator?.ResetTrigger(s_KillComment);
+        m_PlayerVantrokAnimator?.SetTrigger(s_GsoComment);
     }
 
     public void DisplayConclusion() => TriggerGsoComment();
 
-    public void KillComment() => m_playerAnimator?.SetTrigger(s_KillComment);
+    public void KillComment() => m_PlayerVantrokAnimator?.SetTrigger(s_KillComment);
 
-    public void UnkillComment() => m_playerAnimator?.ResetTrigger(s_KillComment);
+    public void UnkillComment() => m_PlayerVantrokAnimator?.ResetTrigger(s_KillComment);
 
     public bool ShowMcTeamBoost
     {
-        set => m_playerAnimator?.SetBool(s_TeamBoost, value);
+        set => m_PlayerVantrokAnimator?.SetBool(s_TeamBoost, value);
     }
 
     public bool ShowSpecial
     {
-        set => m_playerAnimator?.SetBool(s_Special, value);
+        set => m_PlayerVantrokAnimator?.SetBool(s_Special, value);
     }
 
     public bool ShowShooterSKillGso
@@ -195,7 +196,7 @@ public sealed class PlayerFieldContextualUi : Component
         set
         {
             m_DisplayShooterSkillGso = value;
-            m_playerAnimator?.SetBool(s_ShooterSkill, value);
+            m_PlayerVantrokAnimator?.SetBool(s_ShooterSkill, value);
         }
     }
 
@@ -204,7 +205,7 @@ public sealed class PlayerFieldContextualUi : Component
         set
         {
             m_DisplayGoalSkillGso = value;
-            m_playerAnimator?.SetBool(s_GoalSkill, value);
+            m_PlayerVantrokAnimator?.SetBool(s_GoalSkill, value);
         }
     }
 
@@ -213,16 +214,16 @@ public sealed class PlayerFieldContextualUi : Component
         set
         {
             m_DisplayHelperSkillGso = value;
-            m_playerAnimator?.SetBool(s_HelperSkill, value);
+            m_PlayerVantrokAnimator?.SetBool(s_HelperSkill, value);
         }
     }
 
     public int GsoSkillsCount
     {
-        set => m_playerAnimator?.SetInteger(s_SkillsCount, value);
+        set => m_PlayerVantrokAnimator?.SetInteger(s_SkillsCount, value);
     }
 
-    public void TriggerGsoSkillVfx_LongKick() => m_playerAnimator?.SetTrigger(s_LongKick);
+    public void TriggerGsoSkillVfx_LongKick() => m_PlayerVantrokAnimator?.SetTrigger(s_LongKick);
 
     public void DisplayMatchConsumableTeamBoost(bool display)
     {

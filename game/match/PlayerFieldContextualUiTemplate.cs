@@ -73,6 +73,7 @@ public static class PlayerFieldContextualUiTemplate
 
         ui.m_MidfieldPlayerSkillFxParent = new Node("MidfieldFx", root);
         ui.m_playerAnimator = MatchOverlayLook.AddAnimator(root, s_Controller ??= BuildController());
+        ui.m_PlayerVantrokAnimator = MatchOverlayLook.AddWrapper(ui.m_playerAnimator);
     }
 
     private static Canvas WorldCanvas(string name, Node parent, Vector2 size, PlayerFieldContextualUi ui)
@@ -103,6 +104,7 @@ public static class PlayerFieldContextualUiTemplate
         fx.m_TalentMidfieldIcon = UIFactory.CreatePanel("Icon", fx.m_TalentMidfieldFrame.Node, Rgba.White, new Vector2(54, 54));
         fx.m_TalentMidfieldText = MatchOverlayLook.Text("Text", root, string.Empty, 32f, FrameworkLook.Card, new Vector2(250, 80), new Vector2(40, 0));
         fx.m_Animator = MatchOverlayLook.AddAnimator(root, s_FxController ??= BuildFxController());
+        fx.m_VantrokAnimator = MatchOverlayLook.AddWrapper(fx.m_Animator);
     }
 
     private static AnimatorController BuildController()

@@ -96,6 +96,21 @@ public class BadgeAndAccessTests
     }
 
     [Fact]
+    public void An_access_button_locked_while_hidden_shows_locked_once_shown()
+    {
+        using var kit = new WidgetKit();
+        var access = WidgetBuilders.AccessButton<GenericAccessComponent>(kit.Screen, "Album", "Album", new Vector2(300, 160), Vector2.Zero, null);
+        kit.Frames();
+        access.Node.SetActive(false);
+        access.IsAvailable = false;
+
+        access.Node.SetActive(true);
+        kit.Frames();
+
+        Assert.Equal("Locked", WidgetKit.StateOf(access.m_Animator!));
+    }
+
+    [Fact]
     public void SetMatchCount_switches_on_the_first_markers_and_SetMatchState_marks_the_first_reached()
     {
         using var kit = new WidgetKit();

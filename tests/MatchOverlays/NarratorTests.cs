@@ -100,6 +100,21 @@ public sealed class NarratorTests : IDisposable
     }
 
     [Fact]
+    public void While_the_header_is_hidden_the_arrow_keeps_its_change_through_its_wrapper_and_the_score_line_loses_its_own()
+    {
+        var header = Header.TypedView!;
+        header.Node.SetActive(false);
+        header.DisplayArrow(true);
+        header.HighlightHomeName(true);
+
+        header.Node.SetActive(true);
+        m_Kit.Step(2);
+
+        Assert.True(header.m_HighlightArrow!.GetBool(MatchHeaderSubView.AKEY_STATE_DISPLAY));
+        Assert.False(header.m_HighlightAnimator!.GetBool(MatchHeaderSubView.AKEY_STATE_HOMENAME));
+    }
+
+    [Fact]
     public void A_step_without_an_analytics_name_sends_nothing()
     {
         var before = Enum.GetValues<AnalyticsTP.EventType>().Where(e => e.ToString().StartsWith("ftue_ScriptedMatch_Narration", StringComparison.Ordinal)).Where(Sent).ToList();

@@ -90,6 +90,20 @@ public sealed class PlayerFieldContextualUiTests : IDisposable
     }
 
     [Fact]
+    public void Badges_and_counts_set_while_the_label_is_hidden_show_once_it_is_shown()
+    {
+        m_Ui.Node.SetActive(false);
+        m_Ui.ShowMcTeamBoost = true;
+        m_Ui.GsoSkillsCount = 3;
+
+        m_Ui.Node.SetActive(true);
+        m_Host.Step(2);
+
+        Assert.True(m_Ui.m_playerAnimator!.GetBool(PlayerFieldContextualUi.AKEY_MC_TEAM_BOOST));
+        Assert.Equal(3, m_Ui.m_playerAnimator.GetInteger(PlayerFieldContextualUi.AKEY_GSOSKILLS_COUNT));
+    }
+
+    [Fact]
     public void The_label_stands_on_its_anchor_and_turns_to_the_camera()
     {
         var figure = new Node("Figure", null, m_Host.App);

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Assets.Scripts.Game.Components.Look;
 using Assets.Scripts.Game.Components.Tooltips;
+using Assets.VantrokEngine.Addons.Scripts.UI.Ads;
+using Assets.VantrokEngine.Core.Scripts.Startup;
 using Engine;
 using Engine.Backend;
 using PitchTycoon;
@@ -52,7 +54,7 @@ public class WidgetGalleryScreenshotTests
             while (!(gallery() is { IsReady: true, HasFocus: true }) && DateTime.UtcNow < deadline) app.Frames(1);
             var view = gallery()?.GalleryView;
             Assert.NotNull(view);
-            Assert.Equal(3, view.PageCount);
+            Assert.Equal(4, view.PageCount);
             for (int page = 0; page < view.PageCount; page++)
             {
                 view.ShowPage(page);
@@ -72,6 +74,7 @@ public class WidgetGalleryScreenshotTests
         AssertNinePositions(shots[0]);
         AssertTwoFramesBadgesAndAccess(shots[1]);
         AssertControls(shots[2]);
+        AssertAdvertPairs(shots[3]);
     }
 
     private static void AssertNinePositions(ScreenPicture shot)
@@ -129,5 +132,29 @@ public class WidgetGalleryScreenshotTests
         var (x0, y0) = OnScreen(new Vector2(-340, -260));
         var (x1, _) = OnScreen(new Vector2(340, -260));
         Assert.True(shot.CountNear(new Rgba(1f, 0.86f, 0.35f), x0, y0 - 20, x1 - x0, 40, 60) > 40, "the comet between its two ends");
+    }
+
+    private static void AssertAdvertPairs(ScreenPicture shot)
+    {
+        var looks = new[] { RvAdsTemplate.NoAdsColor, RvAdsTemplate.DisabledColor, RvAdsTemplate.LoadingColor, RvAdsTemplate.AdsColor, RvAdsTemplate.SkipColor };
+        for (int i = 0; i < looks.Length; i++)
+        {
+            var watch = new Vector2(0, WidgetGalleryTemplate.AdvertRowY(i)) + RvAdsTemplate.WatchPosition;
+            var collect = new Vector2(0, WidgetGalleryTemplate.AdvertRowY(i)) + RvAdsTemplate.CollectPosition;
+            // The watch button's lower left, clear of its text and of the total badge.
+            Assert.True(Mostly(shot, looks[i], watch + new Vector2(-170, -45), new Vector2(40, 30)), (AdsStatesButtons.AdsButtonStates)i + " look");
+            Assert.True(Mostly(shot, FrameworkLook.NavyLight, collect + new Vector2(-170, -45), new Vector2(40, 30)), "collect button " + i);
+            var badge = watch + RvAdsTemplate.TotalBadgePosition;
+            int red = Near(shot, RvAdsTemplate.TotalBadgeColor, badge, new Vector2(50, 50));
+            if (i == (int)AdsStatesButtons.AdsButtonStates.Ads) Assert.True(red > 200, "the x3 badge on the watch pair");
+            else Assert.True(red < 20, "no total badge on pair " + i);
+            var crown = watch + RvAdsTemplate.CrownPosition;
+            bool vip = i == (int)AdsStatesButtons.AdsButtonStates.SkipAds;
+            // The crown's top stands above the button, over the page's background.
+            bool gold = Mostly(shot, FrameworkLook.Gold, crown + new Vector2(0, 24), new Vector2(20, 12));
+            Assert.True(gold == vip, (vip ? "the VIP crown" : "no crown") + " on pair " + i);
+        }
+        var statement = new Vector2(0, WidgetGalleryTemplate.AdvertRowY((int)AdsStatesButtons.AdsButtonStates.SkipAds) - 95);
+        Assert.True(Near(shot, RvAdsTemplate.VipTextColor, statement, new Vector2(500, 50), 40) > 30, "the VIP statement");
     }
 }

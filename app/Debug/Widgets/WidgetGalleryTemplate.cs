@@ -2,6 +2,7 @@ using System.Numerics;
 using Assets.Scripts.Game.Components.Access;
 using Assets.Scripts.Game.Components.Look;
 using Assets.Scripts.Game.Components.Tooltips;
+using Assets.VantrokEngine.Addons.Scripts.UI.Ads;
 using Assets.VantrokEngine.Core.Scripts.Startup;
 using Engine.Backend;
 using Engine.Scene;
@@ -31,7 +32,11 @@ public static class WidgetGalleryTemplate
         ("Tooltips: nine positions", BuildPositions),
         ("Tooltips, badges, access", BuildBadgesAndAccess),
         ("Toggles, tabs, bullets, trail", BuildControls),
+        ("Advert pair: states, VIP", BuildAdvertPairs),
     };
+
+    /// <summary>The rows of the advert page, one pair per state, top to bottom.</summary>
+    public static float AdvertRowY(int state) => 600f - state * 300f;
 
     public static void Build(Node root)
     {
@@ -144,5 +149,17 @@ public static class WidgetGalleryTemplate
         var plate = FrameworkLook.Panel("BonusPlate", page, FrameworkLook.Card, new Vector2(420, 110), new Vector2(0, -560), radius: 24f);
         view.m_BonusItem = WidgetBuilders.BonusItem(plate.Node, new Vector2(380, 80), Vector2.Zero);
         shown.OnShown = view.ShowControls;
+    }
+
+    private static void BuildAdvertPairs(Node page, WidgetGalleryView view, WidgetGalleryView.Page shown)
+    {
+        for (int i = 0; i < 5; i++)
+        {
+            var row = new Node("AdvertPair" + i, page);
+            RvAdsTemplate.Build(row);
+            row.Rect!.AnchoredPosition = new Vector2(0, AdvertRowY(i));
+            view.m_AdvertPairs.Add(row.Get<RvAdsSubView>()!);
+        }
+        shown.OnShown = view.ShowAdvertPairs;
     }
 }

@@ -5,6 +5,7 @@ using Assets.Scripts.Game.Components.Access;
 using Assets.Scripts.Game.Components.Controls;
 using Assets.Scripts.Game.Components.Effects;
 using Assets.Scripts.Game.Components.Tooltips;
+using Assets.VantrokEngine.Addons.Scripts.UI.Ads;
 using Assets.VantrokEngine.Core.Scripts.Assets;
 using Assets.VantrokEngine.Core.Scripts.Localization;
 using Assets.VantrokEngine.Core.Scripts.MVC;
@@ -54,6 +55,8 @@ public sealed class WidgetGalleryView : MainView
     public Node? m_CometFrom;
     public Node? m_CometTo;
     public BusinessBonusItem? m_BonusItem;
+    // Page "Advert pair": one pair per state.
+    public readonly List<RvAdsSubView> m_AdvertPairs = new();
 
     public int CurrentPage { get; private set; } = -1;
 
@@ -135,6 +138,26 @@ public sealed class WidgetGalleryView : MainView
             if (sparkles.Renderer != null) sparkles.Renderer.Camera = UICamera;
         }
         FlyComet(forward: true);
+    }
+
+    /// <summary>One pair per state; the watch pair has had two adverts (x3) and the skipped one is a VIP's.</summary>
+    public void ShowAdvertPairs()
+    {
+        for (int i = 0; i < m_AdvertPairs.Count; i++)
+        {
+            var pair = m_AdvertPairs[i];
+            var buttons = pair.AdsStates!;
+            var state = (AdsStatesButtons.AdsButtonStates)i;
+            pair.Node.SetActive(true);
+            buttons.SetGraphicalState(state);
+            buttons.IsVIP = state == AdsStatesButtons.AdsButtonStates.SkipAds;
+            pair.IfVipStatement?.SetActive(state == AdsStatesButtons.AdsButtonStates.SkipAds);
+            if (state != AdsStatesButtons.AdsButtonStates.Ads) continue;
+            buttons.MultiplyTextParam = "+500";
+            buttons.TotalMultiplyFactor = 3;
+            buttons.NextMultiplyFactor = 4;
+            buttons.RefreshMultiplyText();
+        }
     }
 
     private void FlyComet(bool forward)

@@ -1,3 +1,4 @@
+using Assets.VantrokEngine.Addons.Scripts.UI.Animation;
 using Engine.Anim;
 using Engine.Scene;
 using Engine.UI;
@@ -27,6 +28,8 @@ public class GenericAccessComponent : Component
 
     protected bool m_IsAvailable;
     public Animator? m_Animator;
+    /// <summary>Every parameter of the button goes through it, so a change made while the button is hidden is kept.</summary>
+    public VantrokAnimator? m_VantrokAnimator;
     public Button? m_Button;
     public NotificationBadge? m_NotificationBadge;
     public Label? m_LockedTextValue;
@@ -72,5 +75,9 @@ public class GenericAccessComponent : Component
 
     public void DisplayError() => m_ErrorMessageDisplayer?.ShowErrorMessage(NotAvailableYetKey);
 
-    protected void SetBool(int id, bool value) => m_Animator?.SetBool(id, value);
+    protected void SetBool(int id, bool value)
+    {
+        if (m_VantrokAnimator != null) m_VantrokAnimator.SetBool(id, value);
+        else m_Animator?.SetBool(id, value);
+    }
 }

@@ -85,7 +85,7 @@ public class RvAdsSubController : SubController<RvAdsSubView>
     public override void OnViewReady()
     {
         var buttons = AdsStatesButton;
-        if (buttons != null) buttons.OnMultiplyClicked += WatchAd;
+        if (buttons != null) buttons.OnMultiplyClicked.AddListener(WatchAd);
         RefreshAds(false);
         base.OnViewReady();
     }
@@ -113,13 +113,9 @@ public class RvAdsSubController : SubController<RvAdsSubView>
     private bool IsFeatureOpen() => m_Context.m_Mediators?.GetMC<FtueManagementMC>()?.IsContentAvailable(m_ContentAvailabilityType) ?? false;
 
     /// <summary>The state the button shows now.</summary>
-    public AdsButtonStates ComputeState()
-    {
-        if (!m_ContextAvailable) return AdsButtonStates.NoAds;
-        if (m_SkipAd) return AdsButtonStates.SkipAds;
-        if (m_AdsService?.IsRVAdsAvailable == true) return AdsButtonStates.Ads;
-        return m_ServicesMc?.InternetAvailability == true ? AdsButtonStates.LoadingAds : AdsButtonStates.AdsButDisabled;
-    }
+    public AdsButtonStates ComputeState() =>
+        // Whether adverts may be watched here at all is the buttons' own flag, applied when the state is shown.
+        AdsStatesButtons.ComputeState(true, m_ContextAvailable, m_AdsService?.IsRVAdsAvailable == true, m_ServicesMc?.InternetAvailability == true, m_SkipAd);
 
     // Shaped like the availability events; what they carry is read again from the services.
     private void UpdateAdsAvailabilityState(bool _) => AdsStatesButton?.SetGraphicalState(ComputeState());
@@ -176,7 +172,7 @@ public class RvAdsSubController : SubController<RvAdsSubView>
     public override void Destroy()
     {
         var buttons = AdsStatesButton;
-        if (buttons != null) buttons.OnMultiplyClicked -= WatchAd;
+        if (buttons != null) buttons.OnMultiplyClicked.RemoveListener(WatchAd);
         if (m_AdsService != null) m_AdsService.OnAdsAvailabilityChanged -= UpdateAdsAvailabilityState;
         if (m_ServicesMc != null) m_ServicesMc.OnInternetAvailabilityChanged -= UpdateAdsAvailabilityState;
         base.Destroy();

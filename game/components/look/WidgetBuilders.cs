@@ -2,6 +2,7 @@ using System.Numerics;
 using Assets.Scripts.Game.Components.Access;
 using Assets.Scripts.Game.Components.Controls;
 using Assets.Scripts.Game.Components.Effects;
+using Assets.VantrokEngine.Addons.Scripts.UI.Animation;
 using Engine.Anim;
 using Engine.Backend;
 using Engine.Maths;
@@ -74,6 +75,8 @@ public static class WidgetBuilders
         animator.Controller = WidgetAnimations.AccessButton();
         var access = button.Node.Add<T>();
         access.m_Animator = animator;
+        access.m_VantrokAnimator = button.Node.Add<VantrokAnimator>();
+        access.m_VantrokAnimator.m_Animator = animator;
         access.m_Button = button;
         access.m_NotificationBadge = badge;
         access.m_LockedTextValue = lockText;

@@ -1,3 +1,4 @@
+using Assets.VantrokEngine.Addons.Scripts.UI.Animation;
 using Assets.VantrokEngine.Core.Scripts.Assets;
 using Assets.VantrokEngine.Core.Scripts.MVC;
 using Engine.Anim;
@@ -16,6 +17,10 @@ public sealed class PlayerCadreSubView : SubView
     public const string SpecialPlayersDictionary = "SpecialPlayersDictionary";
 
     public Animator? m_Animator;
+
+    /// <summary>The wrapper every parameter goes through (a change made while hidden is kept); may be absent.</summary>
+
+    public VantrokAnimator? m_VantrokAnimator;
     public PlayerProfileSubView? m_PlayerProfileSubView;
     public Image? m_TierIcon;
 
@@ -50,7 +55,7 @@ public sealed class PlayerCadreSubView : SubView
         set
         {
             m_PlayerTier = value;
-            if (m_Animator != null && m_Animator.IsActiveAndEnabled) m_Animator.SetInteger(AHASH_PLAYER_TIER, value);
+            m_VantrokAnimator?.SetInteger(AHASH_PLAYER_TIER, value);
             m_TierIcon?.Node.SetActive(value >= 1);
         }
     }

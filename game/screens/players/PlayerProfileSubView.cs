@@ -1,5 +1,6 @@
 using Assets.Scripts.Game.Data.Configurations;
 using Assets.Scripts.Game.Data.Saves;
+using Assets.VantrokEngine.Addons.Scripts.UI.Animation;
 using Assets.VantrokEngine.Core.Scripts.Assets;
 using Assets.VantrokEngine.Core.Scripts.MVC;
 using Assets.VantrokEngine.Core.Scripts.Utils;
@@ -18,6 +19,10 @@ public sealed class PlayerProfileSubView : SubView
     public const string SpecialRibbonKey = "PlayerCard_Type_Special";
 
     public Animator? m_Animator;
+
+    /// <summary>The wrapper every parameter goes through (a change made while hidden is kept); may be absent.</summary>
+
+    public VantrokAnimator? m_VantrokAnimator;
     public PlayerStatsSubView? m_PlayerStats;
     public PlayerAppearanceView? m_PlayerAppearance;
     /// <summary>The ribbon naming a tutorial or special player (what the kind's animation shows).</summary>
@@ -36,7 +41,7 @@ public sealed class PlayerProfileSubView : SubView
         set
         {
             m_Type = value;
-            if (m_Animator != null && m_Animator.IsActiveAndEnabled) m_Animator.SetInteger(AHASH_TYPE, value);
+            m_VantrokAnimator?.SetInteger(AHASH_TYPE, value);
             ShowType();
         }
     }

@@ -22,7 +22,7 @@ public class AdvertTextsTests
             .Where(k => k.GetProperty("m_Content").GetString()!.Length > 0)
             .Select(k => k.GetProperty("m_Key").GetString()).ToHashSet();
 
-        foreach (var key in RvAdsTemplate.StateTextKeys.Concat(new[] { "RvAds_Collect", "RvAds_VipStatement", "Overlay_AdLoading" }))
+        foreach (var key in RvAdsTemplate.TextKeys.Append("Overlay_AdLoading"))
             Assert.Contains(key, keys);
     }
 

@@ -54,7 +54,7 @@ public sealed class RvAdsButtonTests : IDisposable
 
     private static AdsButtonStates Shown(RvAdsSubController button) => button.AdsStatesButton!.m_CurrentState;
 
-    private static void Tap(RvAdsSubController button) => button.AdsStatesButton!.WatchButton!.Press();
+    private static void Tap(RvAdsSubController button) => button.AdsStatesButton!.m_MultiplyAvailableButton!.Press();
 
     private bool ErrorPopupOpen => m_Game.Router.GetLayer(Route.Popups)?.Stack.Any(v => v.MainController is AdErrorController) == true;
 

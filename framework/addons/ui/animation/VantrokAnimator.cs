@@ -1,59 +1,110 @@
+using Engine;
 using Engine.Anim;
 using Engine.Scene;
 
 namespace Assets.VantrokEngine.Addons.Scripts.UI.Animation;
 
 /// <summary>
-/// INTERIM: the thin part of the animation-parameter wrapper the UI add-ons call (triggers, booleans and
-/// integers by the hash of their name). While the wrapped animator is missing, has no controller or is switched
-/// off, each setting waits in order and is applied as soon as the animator can take it, so a view set up while
-/// hidden still ends in the state it was asked for. The full wrapper replaces this one.
+/// The way views set the parameters of an element's state machine. While the state machine is missing or its
+/// node is off in the tree, each change waits in a queue (one entry per kind and parameter, holding the latest
+/// value and keeping the place it first took); the queue is replayed, in order, the next time this component
+/// is enabled with its state machine active. A hidden panel or a pooled card thus shows, once back, what it was
+/// asked to show while away.
 /// </summary>
-public sealed class VantrokAnimator : Component
+public class VantrokAnimator : Component
 {
-    private enum ParameterKind : byte { Trigger, Bool, Integer }
+    private Animator? m_AnimatorField;
+    // Enabled with the state machine on a child the engine has not switched on yet: the replay waits for it.
+    private bool m_ReplayOwed;
 
-    private readonly record struct Pending(ParameterKind Kind, int Key, int Value);
+    /// <summary>The state machine driven; may be absent (changes then wait).</summary>
+    public Animator? m_Animator
+    {
+        get => m_AnimatorField;
+        set
+        {
+            m_AnimatorField = value;
+            // Parameters set before a hide must still hold after the next show.
+            if (value != null) value.KeepStateOnDisable = true;
+        }
+    }
 
-    private readonly List<Pending> m_Pending = new();
+    /// <summary>The changes waiting, in the order first queued; null while none waits.</summary>
+    public List<MockAnimationAction>? m_PendingAnimatorActions { get; private set; }
 
-    /// <summary>The animator driven; none yet is allowed (settings wait).</summary>
-    public Animator? m_Animator;
+    /// <summary>The state machine is set and its node active in the tree.</summary>
+    public bool IsAnimatorAvailable => m_AnimatorField is { IsDestroyed: false } animator && animator.Node.ActiveInHierarchy;
 
-    /// <summary>Settings waiting for the animator, oldest first (for tools and tests).</summary>
-    public int PendingCount => m_Pending.Count;
+    public void SetTrigger(int key) => SetAnimation(new MockAnimationAction(AnimationActionType.Trigger, key, 1));
 
-    public void SetTrigger(int key) => Set(ParameterKind.Trigger, key, 1);
+    public void ResetTrigger(int key) => SetAnimation(new MockAnimationAction(AnimationActionType.Trigger, key, 0));
 
-    public void SetBool(int key, bool value) => Set(ParameterKind.Bool, key, value ? 1 : 0);
+    public void SetBool(int key, bool value) => SetAnimation(new MockAnimationAction(AnimationActionType.Bool, key, value ? 1 : 0));
 
-    public void SetInteger(int key, int value) => Set(ParameterKind.Integer, key, value);
+    public void SetInteger(int key, int value) => SetAnimation(new MockAnimationAction(AnimationActionType.Integer, key, value));
+
+    protected override void OnEnable() => CheckAnimatorAvailability();
+
+    protected override void OnDisable() => m_ReplayOwed = false;
 
     protected override void Update()
     {
-        if (m_Pending.Count == 0 || !CanApply()) return;
-        for (int i = 0; i < m_Pending.Count; i++) Apply(m_Pending[i]);
-        m_Pending.Clear();
+        if (m_ReplayOwed) ReplayOwed();
     }
 
-    private void Set(ParameterKind kind, int key, int value)
+    private void SetAnimation(MockAnimationAction action)
     {
-        var setting = new Pending(kind, key, value);
-        // Later settings must not overtake earlier ones still waiting.
-        if (m_Pending.Count == 0 && CanApply()) Apply(setting);
-        else m_Pending.Add(setting);
-    }
-
-    private bool CanApply() => m_Animator is { IsDestroyed: false, Controller: not null, IsActiveAndEnabled: true };
-
-    private void Apply(Pending setting)
-    {
-        var animator = m_Animator!;
-        switch (setting.Kind)
+        try
         {
-            case ParameterKind.Trigger: animator.SetTrigger(setting.Key); break;
-            case ParameterKind.Bool: animator.SetBool(setting.Key, setting.Value != 0); break;
-            default: animator.SetInteger(setting.Key, setting.Value); break;
+            if (m_ReplayOwed) ReplayOwed();
+            if (!m_ReplayOwed && IsAnimatorAvailable)
+            {
+                action.SetAnimation(m_AnimatorField!);
+                return;
+            }
+            var pending = m_PendingAnimatorActions ??= new List<MockAnimationAction>();
+            for (int i = 0; i < pending.Count; i++)
+            {
+                if (pending[i].m_Type != action.m_Type || pending[i].m_Key != action.m_Key) continue;
+                pending[i].SwitchValue(action.m_Value);
+                return;
+            }
+            pending.Add(action);
         }
+        catch (Exception e)
+        {
+            Log.Error("An exception occured in SetAnimation: " + e);
+        }
+    }
+
+    private void CheckAnimatorAvailability()
+    {
+        var pending = m_PendingAnimatorActions;
+        if (pending == null || pending.Count == 0) return;
+        if (IsAnimatorAvailable) Replay(pending);
+        // The engine switches a shown tree on parent first: a state machine on a child still reads as off here.
+        else if (WillBeActive(m_AnimatorField)) m_ReplayOwed = true;
+    }
+
+    private void ReplayOwed()
+    {
+        if (!IsAnimatorAvailable) return;
+        m_ReplayOwed = false;
+        if (m_PendingAnimatorActions != null) Replay(m_PendingAnimatorActions);
+    }
+
+    private void Replay(List<MockAnimationAction> pending)
+    {
+        // A failure here goes on to the engine's hook and the queue stays for the next enable.
+        for (int i = 0; i < pending.Count; i++) pending[i].SetAnimation(m_AnimatorField!);
+        m_PendingAnimatorActions = null;
+    }
+
+    private static bool WillBeActive(Animator? animator)
+    {
+        if (animator is not { IsDestroyed: false }) return false;
+        for (var node = animator.Node; node != null; node = node.Parent)
+            if (!node.ActiveSelf) return false;
+        return true;
     }
 }
