@@ -38,8 +38,11 @@ public static class AdsGlobalBoostTemplate
         var timer = UIFactory.CreateNode("Timer", root);
         timer.Set(new Vector2(0, 1), new Vector2(1, 1), new Vector2(0, -50), new Vector2(0, 90), new Vector2(0.5f, 0.5f));
         view.m_FactorTxt = FrameworkLook.Text("Factor", timer.Node, "x2", 40f, FrameworkLook.Gold, new Vector2(90, 50), new Vector2(-95, 12));
-        view.m_TimerTxt = FrameworkLook.Text("Time", timer.Node, string.Empty, 30f, FrameworkLook.Card, new Vector2(170, 50), new Vector2(50, 12));
+        view.m_TimerTxt = FrameworkLook.Text("Time", timer.Node, string.Empty, 30f, FrameworkLook.Card, new Vector2(130, 50), new Vector2(20, 12));
         view.m_TimerBar = Bar(timer.Node);
+
+        var title = FrameworkLook.Text("Title", root, "Income boost", 30f, FrameworkLook.Card, new Vector2(200, 50), new Vector2(-30, 65));
+        title.RaycastTarget = false;
 
         var watch = FrameworkLook.Button("WatchButton", root, string.Empty, ButtonSize, new Vector2(0, -58), FrameworkLook.Gold, FrameworkLook.Navy);
         view.m_AdsWatchButton = watch;
@@ -54,7 +57,7 @@ public static class AdsGlobalBoostTemplate
         none.RaycastTarget = false;
 
         var look = UIFactory.CreateNode("Look", root);
-        look.Set(new Vector2(1, 0), new Vector2(1, 0), new Vector2(-22, 100), new Vector2(60, 32), new Vector2(0.5f, 0.5f));
+        look.Set(new Vector2(1, 1), new Vector2(1, 1), new Vector2(-44, -30), new Vector2(60, 32), new Vector2(0.5f, 0.5f));
         Badge("AdIcon", look.Node, "AD", FrameworkLook.Card, Vector2.Zero);
         Badge("VipIcon", look.Node, "VIP", FrameworkLook.Danger, Vector2.Zero);
 
@@ -79,6 +82,7 @@ public static class AdsGlobalBoostTemplate
         bars.MinValue = 0f;
         bars.MaxValue = 1f;
         bars.BackgroundBar = used;
+        bars.BackgroundBarColor = FrameworkLook.Gold;
         return bars;
     }
 
@@ -104,11 +108,11 @@ public static class AdsGlobalBoostTemplate
         foreach (var name in Enum.GetNames<VipAdsState>()) builder.Trigger(name);
 
         builder.Layer("State");
-        // Which of the button, the extend button, the timer and the "no advert" mark each state shows.
-        State(builder, AdsGlobalBoostState.NoWatch, isDefault: true, ("WatchButton", false), ("WatchMoreButton", false), ("Timer", false), ("NoAdvert", true));
-        State(builder, AdsGlobalBoostState.Watch, isDefault: false, ("WatchButton", true), ("WatchMoreButton", false), ("Timer", false), ("NoAdvert", false));
-        State(builder, AdsGlobalBoostState.IncrementWatch, isDefault: false, ("WatchButton", false), ("WatchMoreButton", true), ("Timer", true), ("NoAdvert", false));
-        State(builder, AdsGlobalBoostState.NoWatchButBoost, isDefault: false, ("WatchButton", false), ("WatchMoreButton", false), ("Timer", true), ("NoAdvert", false));
+        // Which of the button, the extend button, the timer, the "no advert" mark and the title each state shows.
+        State(builder, AdsGlobalBoostState.NoWatch, isDefault: true, ("WatchButton", false), ("WatchMoreButton", false), ("Timer", false), ("NoAdvert", true), ("Title", true));
+        State(builder, AdsGlobalBoostState.Watch, isDefault: false, ("WatchButton", true), ("WatchMoreButton", false), ("Timer", false), ("NoAdvert", false), ("Title", true));
+        State(builder, AdsGlobalBoostState.IncrementWatch, isDefault: false, ("WatchButton", false), ("WatchMoreButton", true), ("Timer", true), ("NoAdvert", false), ("Title", false));
+        State(builder, AdsGlobalBoostState.NoWatchButBoost, isDefault: false, ("WatchButton", false), ("WatchMoreButton", false), ("Timer", true), ("NoAdvert", false), ("Title", false));
 
         builder.Layer("Vip");
         Look(builder, VipAdsState.AdsOnly, ad: true, vip: false, isDefault: true);
