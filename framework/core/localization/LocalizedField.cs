@@ -16,6 +16,9 @@ public class LocalizedField
 
     public string LocalizationKey => m_LocalizationKey;
 
+    /// <summary>The values of the placeholders, in order; empty when none were given.</summary>
+    public IReadOnlyList<object?> Parameters => m_Parameters ?? Array.Empty<object?>();
+
     public string Translate() => ExtensionsMethods.Translate(m_LocalizationKey, m_Parameters);
 
     public override string ToString() => Translate();
