@@ -8,5 +8,6 @@ public static class HomeScreens
     public static void Register(ObjectTemplateCatalogue templates)
     {
         templates.Add(AppUpdateItemSubView.ViewId, root => AppUpdateItemTemplate.Build(root));
+        templates.Add(HomeOverlaySubView.ViewId, root => HomeOverlayTemplate.Build(root));
     }
 }
