@@ -2,6 +2,7 @@ using System.Numerics;
 using Assets.Scripts.Game.Components.Access;
 using Assets.Scripts.Game.Components.Look;
 using Assets.Scripts.Game.Components.Tooltips;
+using Assets.VantrokEngine.Core.Scripts.Startup;
 using Engine.Anim;
 using Engine.Backend;
 using Engine.Maths;
@@ -34,9 +35,9 @@ public static class HomeOverlayTemplate
 
         var errors = WidgetBuilders.ErrorMessage(root, new Vector2(640, 90), new Vector2(0, -520));
 
-        view.m_SettingsButton = Round("Settings", root, "⚙", WidgetLook.Idle, new Vector2(RightX, 620)).Button;
+        view.m_SettingsButton = Round("Settings", root, "Settings", WidgetLook.Idle, new Vector2(RightX, 730)).Button;
 
-        var shop = WidgetLook.Rect("Shop", root, ButtonSize, new Vector2(RightX, -620));
+        var shop = WidgetLook.Rect("Shop", root, ButtonSize, new Vector2(RightX, -680));
         view.m_ShopButtonContainer = shop.Node;
         var (shopButton, shopHint) = Round("Button", shop.Node, "Shop", Shop, Vector2.Zero);
         view.m_ShopButton = shopButton;
@@ -44,7 +45,7 @@ public static class HomeOverlayTemplate
         view.m_ShopAnimator.Controller = Switches("HomeShop", (HomeOverlaySubView.AKEY_POINTEDOUT, shopHint));
         view.m_ShopNotificationBadge = WidgetBuilders.Badge(shop.Node, new Vector2(ButtonSize.X / 2f - 10, ButtonSize.Y / 2f - 10));
 
-        var collection = WidgetLook.Rect("SpCollection", root, ButtonSize, new Vector2(LeftX, -620));
+        var collection = WidgetLook.Rect("SpCollection", root, ButtonSize, new Vector2(LeftX, -680));
         var (collectionButton, collectionHint) = Round("Button", collection.Node, "Stars", Collection, Vector2.Zero);
         view.m_SpCollectionButton = collectionButton;
         view.m_SpCollectionAnimator = collection.Node.Add<Animator>();
@@ -100,8 +101,8 @@ public static class HomeOverlayTemplate
         hint.Node.SetActive(false);
         var face = UIFactory.CreatePanel("Face", ring.Node, colour, ButtonSize - new Vector2(12, 12), ButtonSize.X / 2f - 6);
         face.RaycastTarget = false;
-        var label = WidgetLook.Text("Caption", face.Node, caption.Length > 2 ? 36 : 64, WidgetLook.White, Alignment.MiddleCenter, wrap: false);
-        label.RectTransform.Stretch();
+        var label = FrameworkLook.Text("Caption", face.Node, caption, caption.Length > 6 ? 28 : 34, WidgetLook.White, ButtonSize - new Vector2(20, 20));
+        label.RaycastTarget = false;
         var button = ring.Node.Add<Button>();
         return (button, "Hint");
     }

@@ -188,7 +188,7 @@ public static class HomeTemplate
         var panel = root.AddRect();
         panel.SizeDelta = new Vector2(ChooserWidth, ChooserRowHeight - 6);
         var image = root.Add<Image>();
-        image.Color = FrameworkLook.Navy;
+        image.Color = FrameworkLook.Ink;
         image.CornerRadius = 20f;
         root.Add<Button>();
         root.Add<SnapScrollElement>();
