@@ -20,6 +20,11 @@ public sealed class InGameEventManagementMC : InterimMediatorShell
         RefreshCurrentEventData();
     }
 
+    /// <summary>Raised with the id of a newly created event; none is created until the events are built.</summary>
+#pragma warning disable CS0067 // raised once events can be created
+    public event Action<string>? OnEventCreated;
+#pragma warning restore CS0067
+
     /// <summary>The income boost of a running cash-multiplier event; none while no event runs.</summary>
     public TimedBoostSubGSH? CashMultiplierBoost => null;
 

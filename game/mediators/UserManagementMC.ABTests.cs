@@ -15,7 +15,8 @@ public partial class UserManagementMC
     public bool ABTest_MatchRadicalSafeguards => false;
     public bool ABTest_InGameAdsEnabled => true;
     public bool ABTest_MatchOvertime => true;
-    public bool ABTest_SpecialPlayersCollection => true;
+    /// <summary>On for every user; settable so the collection can be switched off as a whole.</summary>
+    public bool ABTest_SpecialPlayersCollection { get; set; } = true;
     public bool ABTest_Ige_quiz => true;
     public bool ABTest_PRF207b_LeagueObjectives => true;
     public bool ABTest_PRF336d_EventsList => true;

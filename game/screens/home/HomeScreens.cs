@@ -9,5 +9,7 @@ public static class HomeScreens
     {
         templates.Add(AppUpdateItemSubView.ViewId, root => AppUpdateItemTemplate.Build(root));
         templates.Add(AdsGlobalBoostSubView.ViewId, root => AdsGlobalBoostTemplate.Build(root));
+        templates.Add(HomeOverlaySubView.ViewId, root => HomeOverlayTemplate.Build(root));
+        HomeTemplate.Register(templates);
     }
 }

@@ -1,0 +1,139 @@
+using System.Numerics;
+using Assets.Scripts.Game.Components.Access;
+using Assets.Scripts.Game.Components.Look;
+using Assets.Scripts.Game.Components.Tooltips;
+using Assets.VantrokEngine.Core.Scripts.Startup;
+using Engine.Anim;
+using Engine.Backend;
+using Engine.Maths;
+using Engine.Scene;
+using Engine.UI;
+
+namespace Assets.Scripts.Game.Screens.Home;
+
+/// <summary>
+/// "HomeOverlaySubView": the access points round the pitch on the 1080x1920 reference, over the whole
+/// screen without catching taps between them. Left column: events, calendar, collection; right column:
+/// settings, offerwall, shop.
+/// </summary>
+public static class HomeOverlayTemplate
+{
+    public static readonly Vector2 ButtonSize = new(150, 150);
+    private const float LeftX = -450f;
+    private const float RightX = 450f;
+    private static readonly Rgba Shop = new(0.93f, 0.42f, 0.16f);
+    private static readonly Rgba Calendar = new(0.25f, 0.55f, 0.9f);
+    private static readonly Rgba Collection = new(0.58f, 0.32f, 0.8f);
+    private static readonly Rgba Offerwall = new(0.15f, 0.7f, 0.65f);
+
+    public static HomeOverlaySubView Build(Node root)
+    {
+        root.AddRect().Stretch();
+        var view = root.Add<HomeOverlaySubView>();
+        view.m_Animator = root.Add<Animator>();
+        view.m_Animator.Controller = Switches("HomeOverlay", (HomeOverlaySubView.AKEY_IGE_DISPLAY, "Events/Access"), (HomeOverlaySubView.AKEY_IGE_LIST_DISPLAY, "Events/List"));
+
+        var errors = WidgetBuilders.ErrorMessage(root, new Vector2(640, 90), new Vector2(0, -520));
+
+        view.m_SettingsButton = Round("Settings", root, "Settings", WidgetLook.Idle, new Vector2(RightX, 730)).Button;
+
+        var shop = WidgetLook.Rect("Shop", root, ButtonSize, new Vector2(RightX, -680));
+        view.m_ShopButtonContainer = shop.Node;
+        var (shopButton, shopHint) = Round("Button", shop.Node, "Shop", Shop, Vector2.Zero);
+        view.m_ShopButton = shopButton;
+        view.m_ShopAnimator = shop.Node.Add<Animator>();
+        view.m_ShopAnimator.Controller = Switches("HomeShop", (HomeOverlaySubView.AKEY_POINTEDOUT, shopHint));
+        view.m_ShopNotificationBadge = WidgetBuilders.Badge(shop.Node, new Vector2(ButtonSize.X / 2f - 10, ButtonSize.Y / 2f - 10));
+
+        var collection = WidgetLook.Rect("SpCollection", root, ButtonSize, new Vector2(LeftX, -680));
+        var (collectionButton, collectionHint) = Round("Button", collection.Node, "Stars", Collection, Vector2.Zero);
+        view.m_SpCollectionButton = collectionButton;
+        view.m_SpCollectionAnimator = collection.Node.Add<Animator>();
+        view.m_SpCollectionAnimator.Controller = Switches("HomeSpCollection", (HomeOverlaySubView.AKEY_DISPLAYED, "Button"), (HomeOverlaySubView.AKEY_POINTEDOUT, "Button/" + collectionHint), trigger: HomeOverlaySubView.AKEY_TRIGGER_FLOWBENCH);
+
+        var events = WidgetLook.Rect("Events", root, new Vector2(ButtonSize.X, 520), new Vector2(LeftX, 380));
+        var access = WidgetLook.Rect("Access", events.Node, new Vector2(ButtonSize.X, 340), new Vector2(0, 90));
+        view.m_InGameEventAccess = WidgetBuilders.AccessButton<InGameEventAccessComponent>(access.Node, "Event", "Event", ButtonSize, new Vector2(0, 90), errors);
+        view.m_IgeCashMultiAccess = WidgetBuilders.AccessButton<IgeCashMultiAccessComponent>(access.Node, "CashMulti", "x2", ButtonSize, new Vector2(0, -80), errors);
+        view.m_IgeSpDiscountAccess = WidgetBuilders.AccessButton<IgeSpDiscountAccessComponent>(access.Node, "SpDiscount", "-%", ButtonSize, new Vector2(0, -80), errors);
+        var list = WidgetLook.Rect("List", events.Node, ButtonSize, new Vector2(0, -180));
+        view.m_InGameEventListAccess = WidgetBuilders.AccessButton<InGameEventListAccessComponent>(list.Node, "EventsList", "All", ButtonSize, Vector2.Zero, errors);
+
+        view.m_DailyCalendarAccess = CalendarAccess(root, new Vector2(LeftX, -420));
+        view.m_OfferwallAccess = OfferwallAccess(root, new Vector2(RightX, -420));
+        return view;
+    }
+
+    private static DailyCalendarAccessComponent CalendarAccess(Node root, Vector2 position)
+    {
+        var holder = WidgetLook.Rect("DailyCalendar", root, ButtonSize, position);
+        var (button, _) = Round("Button", holder.Node, "Days", Calendar, Vector2.Zero);
+        var access = holder.Node.Add<DailyCalendarAccessComponent>();
+        access.m_Button = button;
+        access.m_NotificationBadge = WidgetBuilders.Badge(holder.Node, new Vector2(ButtonSize.X / 2f - 10, ButtonSize.Y / 2f - 10));
+        var launcher = button.Node.Add<TooltipLauncher>();
+        launcher.m_MainTooltipsAppearance.Add(new MainTooltipAppearance { m_Position = TooltipPositions.Right, m_Width = 520, m_TooltipTarget = holder });
+        access.m_TooltipLauncher = launcher;
+        access.m_Animator = holder.Node.Add<Animator>();
+        access.m_Animator.Controller = new AnimatorControllerBuilder("HomeCalendar").Int(DailyCalendarAccessComponent.AKEY_CTA_STRENGTH).State("Idle", isDefault: true).Build();
+        holder.Node.SetActive(false);
+        return access;
+    }
+
+    private static OfferwallAccessComponent OfferwallAccess(Node root, Vector2 position)
+    {
+        var holder = WidgetLook.Rect("Offerwall", root, ButtonSize, position);
+        var (button, shine) = Round("Button", holder.Node, "Free", Offerwall, Vector2.Zero);
+        var access = holder.Node.Add<OfferwallAccessComponent>();
+        access.m_Button = button;
+        access.m_Animator = holder.Node.Add<Animator>();
+        access.m_Animator.Controller = Switches("HomeOfferwall", ("Display", "Button"), ("Shine", "Button/" + shine), ("Bump", string.Empty));
+        return access;
+    }
+
+    /// <summary>A round button with its caption and a gold ring, hidden, that its state machine shows as a hint.</summary>
+    private static (Button Button, string HintName) Round(string name, Node parent, string caption, Rgba colour, Vector2 position)
+    {
+        var ring = UIFactory.CreatePanel(name, parent, WidgetLook.White, ButtonSize, ButtonSize.X / 2f);
+        ring.RectTransform.AnchoredPosition = position;
+        var hint = UIFactory.CreatePanel("Hint", ring.Node, WidgetLook.Selected, ButtonSize + new Vector2(24, 24), ButtonSize.X / 2f + 12);
+        hint.RaycastTarget = false;
+        hint.Node.SetActive(false);
+        var face = UIFactory.CreatePanel("Face", ring.Node, colour, ButtonSize - new Vector2(12, 12), ButtonSize.X / 2f - 6);
+        face.RaycastTarget = false;
+        var label = FrameworkLook.Text("Caption", face.Node, caption, caption.Length > 6 ? 28 : 34, WidgetLook.White, ButtonSize - new Vector2(20, 20));
+        label.RaycastTarget = false;
+        var button = ring.Node.Add<Button>();
+        return (button, "Hint");
+    }
+
+    /// <summary>One layer per bool, each showing its object while the bool is on (an empty path: none, the bool is only kept).</summary>
+    private static AnimatorController Switches(string name, params (string Bool, string Path)[] switches) => Switches(name, null, switches);
+
+    private static AnimatorController Switches(string name, (string Bool, string Path) first, (string Bool, string Path) second, string trigger) =>
+        Switches(name, trigger, first, second);
+
+    private static AnimatorController Switches(string name, string? trigger, params (string Bool, string Path)[] switches)
+    {
+        var builder = new AnimatorControllerBuilder(name);
+        if (trigger != null) builder.Trigger(trigger);
+        foreach (var (flag, path) in switches)
+        {
+            builder.Bool(flag);
+            if (path.Length == 0) continue;
+            builder.Layer(flag)
+                .State("Off", Hold(name + "_" + flag + "_Off", path, 0f), isDefault: true)
+                .State("On", Hold(name + "_" + flag + "_On", path, 1f))
+                .Transition("Off", "On", TransitionCondition.If(flag))
+                .Transition("On", "Off", TransitionCondition.IfNot(flag));
+        }
+        return builder.Build();
+    }
+
+    private static AnimationClip Hold(string name, string path, float active)
+    {
+        var clip = new AnimationClip(name, 0.1f, loop: true);
+        clip.AddCurve(path, AnimatedProperty.Active, FloatCurve.Constant(0f, clip.Length, active));
+        return clip;
+    }
+}

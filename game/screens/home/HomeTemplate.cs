@@ -1,0 +1,260 @@
+using System.Numerics;
+using Assets.Scripts.Game.Components;
+using Assets.Scripts.Game.Components.Look;
+using Assets.Scripts.Game.Components.Tooltips;
+using Assets.Scripts.Game.Screens.Clubs;
+using Assets.VantrokEngine.Addons.Scripts.Components;
+using Assets.VantrokEngine.Core.Scripts.Startup;
+using Engine.Anim;
+using Engine.Backend;
+using Engine.Maths;
+using Engine.Scene;
+using Engine.UI;
+
+namespace Assets.Scripts.Game.Screens.Home;
+
+/// <summary>
+/// "Home": the hub on the 1080x1920 reference. Top: team value (left) and the formation chooser (centre)
+/// under the header's band; middle: the pitch and its team area, which carry the cards; bottom: a row of
+/// hub buttons; round them the access points overlay, and empty slots the controller loads parts into.
+/// </summary>
+public static class HomeTemplate
+{
+    public const string FormationOptionId = "HomeFormationOption";
+    public static readonly Rgba Grass = new(0.13f, 0.55f, 0.32f);
+    public static readonly Rgba Sky = new(0.09f, 0.2f, 0.33f);
+    public static readonly Vector2 HubButtonSize = new(150, 150);
+    public const float ChooserWidth = 420f;
+    public const float ChooserRowHeight = 84f;
+    public const int ChooserRows = 5;
+    private static AnimatorController? s_ViewStates;
+    private static AnimatorController? s_FormationStates;
+    private static AnimatorController? s_HallOfFameStates;
+
+    public static void Register(Assets.VantrokEngine.Core.Scripts.Assets.ObjectTemplateCatalogue templates)
+    {
+        templates.Add(HomeView.ViewId, root => Build(root));
+        templates.Add(FormationOptionId, BuildFormationOption);
+    }
+
+    public static HomeView Build(Node root)
+    {
+        var view = root.Add<HomeView>();
+        view.m_SortedListElements.Add(FrameworkLook.MakeScreenRoot(root));
+        view.m_SortedListComment.Add("Root");
+        root.AddRect().Stretch();
+        FrameworkLook.FullPanel("Background", root, Sky).RaycastTarget = false;
+
+        BuildPitch(root, view);
+        view.m_CustomizationContainer = UIFactory.CreateNode("Customization", root).Node;
+        view.m_CustomizationContainer.AddRect().Stretch();
+        BuildTeamValue(root, view);
+        BuildFormationChooser(root, view);
+        BuildHubButtons(root, view);
+
+        var overlay = UIFactory.CreateNode("Overlay", root);
+        view.m_HomeOverlaySubView = HomeOverlayTemplate.Build(overlay.Node);
+        view.m_GlobalBoostContainer = Slot("GlobalBoost", root, new Vector2(420, 150), new Vector2(0, -620));
+        view.m_FtueObjectivesGroupContainer = Slot("FtueObjectives", root, new Vector2(760, 140), new Vector2(0, 420));
+        view.m_SpecialOfferButtonsContainer = WidgetLook.Rect("SpecialOffers", root, new Vector2(160, 480), new Vector2(450, 150));
+        view.m_SpecialOfferButtonsContainer!.Node.Add<VerticalLayoutGroup>().Spacing = 12f;
+        view.m_CollectionEventSlot = Slot("CollectionEvent", root, new Vector2(160, 160), new Vector2(-450, 150));
+        view.m_FtueHelperContainer = Slot("FtueHelper", root, Vector2.Zero, Vector2.Zero);
+        view.m_FtueHelperContainer.AddRect().Stretch();
+
+        view.m_Animator = root.Add<Animator>();
+        view.m_Animator.Controller = s_ViewStates ??= new AnimatorControllerBuilder("Home")
+            .Bool(nameof(HomeView.HomeViewState.Initial), true)
+            .Bool(nameof(HomeView.HomeViewState.Frenzy))
+            .Bool(HomeView.AKEY_IGE_DISPLAYED)
+            .State("Idle", isDefault: true)
+            .Build();
+        return view;
+    }
+
+    private static Node Slot(string name, Node parent, Vector2 size, Vector2 position) => WidgetLook.Rect(name, parent, size, position).Node;
+
+    // The field and the team area above it; both are resized by the layout asset of the variant.
+    private static void BuildPitch(Node root, HomeView view)
+    {
+        var playGround = UIFactory.CreateNode("PlayGround", root);
+        playGround.Stretch();
+        view.m_PlayGroundContainer = playGround.Node;
+        var field = playGround.Node.Add<HomeFieldUI>();
+        view.m_HomeFieldUi = field;
+
+        var picture = UIFactory.CreatePanel("Pitch", playGround.Node, Grass, Vector2.Zero, 24f);
+        picture.RaycastTarget = false;
+        field.m_FieldImage = picture;
+        field.m_HomeFieldScaleSize = picture.Node.Add<HomeFieldScaleSize>();
+        PitchLines(picture.Node);
+
+        var team = UIFactory.CreateNode("Team", playGround.Node);
+        team.SizeDelta = Vector2.Zero;
+        field.m_HomeTeamScaleSize = team.Node.Add<HomeFieldScaleSize>();
+        field.m_SampleCardSize = UIFactory.CreateNode("SampleCard", team.Node);
+        field.m_SampleCardSize.SizeDelta = Vector2.Zero;
+        var slots = UIFactory.CreateNode("Slots", team.Node);
+        slots.Stretch();
+        var players = UIFactory.CreateNode("Players", team.Node);
+        players.Stretch();
+        view.PlayerList = players;
+
+        view.m_NewPlayerCenterPosition = UIFactory.CreateNode("NewPlayerCenter", playGround.Node);
+        view.m_NewPlayerCenterPosition.SizeDelta = new Vector2(10, 10);
+        view.m_NewPlayerCard = UIFactory.CreateNode("NewPlayerCard", playGround.Node);
+        view.m_NewPlayerCard.SizeDelta = new Vector2(10, 10);
+        view.m_NewPlayerCard.AnchoredPosition = new Vector2(0, -760);
+        field.m_Data = HomeFieldUIData.Load(root.App.Resources, null);
+    }
+
+    private static void PitchLines(Node pitch)
+    {
+        var line = new Rgba(1f, 1f, 1f, 0.35f);
+        var half = UIFactory.CreatePanel("HalfLine", pitch, line, Vector2.Zero);
+        half.RectTransform.Set(new Vector2(0.05f, 0.5f), new Vector2(0.95f, 0.5f), Vector2.Zero, new Vector2(0, 6), new Vector2(0.5f, 0.5f));
+        half.RaycastTarget = false;
+        var circle = UIFactory.CreatePanel("Circle", pitch, line, new Vector2(200, 200), 100f);
+        circle.RaycastTarget = false;
+        var inner = UIFactory.CreatePanel("Inner", circle.Node, Grass, new Vector2(188, 188), 94f);
+        inner.RaycastTarget = false;
+    }
+
+    private static void BuildTeamValue(Node root, HomeView view)
+    {
+        var container = WidgetLook.Rect("TeamValue", root, new Vector2(300, 120), new Vector2(-370, 600));
+        view.m_TeamValueContainer = container.Node;
+        var pill = UIFactory.CreateFullPanel("Pill", container.Node, FrameworkLook.Navy);
+        pill.CornerRadius = 30f;
+        var caption = WidgetLook.Text("Caption", container.Node, 28, FrameworkLook.Gold, Alignment.MiddleCenter, wrap: false);
+        caption.Text = "Team value";
+        caption.RectTransform.Set(new Vector2(0, 0.55f), new Vector2(1, 1), Vector2.Zero, Vector2.Zero, new Vector2(0.5f, 0.5f));
+        view.m_TeamValueText = WidgetLook.Text("Value", container.Node, 46, FrameworkLook.Card, Alignment.MiddleCenter, wrap: false);
+        view.m_TeamValueText.Text = "0";
+        view.m_TeamValueText.RectTransform.Set(new Vector2(0, 0), new Vector2(1, 0.6f), Vector2.Zero, Vector2.Zero, new Vector2(0.5f, 0.5f));
+        var launcher = container.Node.Add<TooltipLauncher>();
+        launcher.m_LauncherButton = container.Node.Add<Button>();
+        launcher.m_MainTooltipsAppearance.Add(new MainTooltipAppearance { m_Position = TooltipPositions.Bottom, m_Width = 560, m_TooltipTarget = container });
+        launcher.m_MainTooltipsAppearance.Add(new MainTooltipAppearance { m_Position = TooltipPositions.Bottom, m_Width = 560, m_TooltipTarget = container });
+        view.m_TeamValueTooltipLauncher = launcher;
+    }
+
+    // A list of names that opens downwards from its button; the chosen formation shows on the button.
+    private static void BuildFormationChooser(Node root, HomeView view)
+    {
+        var container = WidgetLook.Rect("TeamFormation", root, new Vector2(ChooserWidth, ChooserRowHeight), new Vector2(90, 600));
+        var glow = UIFactory.CreatePanel("Glow", container.Node, FrameworkLook.Gold, new Vector2(ChooserWidth + 20, ChooserRowHeight + 20), 30f);
+        glow.RaycastTarget = false;
+        glow.Node.SetActive(false);
+        var viewport = FrameworkLook.Panel("List", container.Node, FrameworkLook.NavyLight, new Vector2(ChooserWidth, ChooserRowHeight), default, 24);
+        viewport.RectTransform.Pivot = new Vector2(0.5f, 1f);
+        viewport.RectTransform.AnchoredPosition = new Vector2(0, ChooserRowHeight / 2f);
+        var mask = viewport.Node.Add<RectMask>();
+        var content = UIFactory.CreateNode("Content", viewport.Node);
+        content.Set(new Vector2(0, 1), new Vector2(1, 1), Vector2.Zero, new Vector2(0, ChooserRowHeight * ChooserRows), new Vector2(0.5f, 1));
+        var layout = content.Node.Add<VerticalLayoutGroup>();
+        layout.ChildControlWidth = layout.ChildControlHeight = false;
+        layout.ChildForceExpandWidth = layout.ChildForceExpandHeight = false;
+        layout.ChildAlignment = Alignment.UpperCenter;
+        var scroll = viewport.Node.Add<ScrollRect>();
+        scroll.Content = content;
+        scroll.Horizontal = false;
+        var open = FrameworkLook.Button("Open", container.Node, string.Empty, new Vector2(ChooserWidth, ChooserRowHeight), Vector2.Zero, FrameworkLook.NavyLight, FrameworkLook.Card);
+        var arrow = WidgetLook.Text("Arrow", open.Node, 34, FrameworkLook.Gold, Alignment.MiddleRight, wrap: false);
+        arrow.Text = "▼";
+        arrow.RectTransform.Stretch(0, 24, 0, 0);
+        var dropDown = viewport.Node.Add<DropDownButton>();
+        dropDown.m_BtnOpen = open;
+        dropDown.m_Mask = mask;
+        dropDown.m_ScrollRect = scroll;
+        dropDown.m_CanvasGM = viewport.Node;
+        view.m_TeamFormationDropdown = dropDown;
+        var chooser = container.Node.Add<ClubNameSubView>();
+        chooser.m_SnapScroll = dropDown;
+        chooser.m_NameOptionPrefab = root.App.Templates.Find(FormationOptionId);
+        chooser.m_DoISortList = false;
+        chooser.m_AlwaysSelectLastElement = true;
+        view.m_TeamFormationModifier = chooser;
+        // The button shows the chosen name.
+        var shown = open.Node.Child("Label")!.Get<Label>()!;
+        dropDown.OnIndexChange.AddListener(() => shown.Text = chooser.SelectedValue);
+
+        view.m_TeamFormationContainer = container.Node.Add<Animator>();
+        view.m_TeamFormationContainer.Controller = s_FormationStates ??= GuidedStates("TeamFormation", HomeView.TeamFormationStatePrefix, "Glow");
+    }
+
+    private static void BuildFormationOption(Node root)
+    {
+        var panel = root.AddRect();
+        panel.SizeDelta = new Vector2(ChooserWidth, ChooserRowHeight - 6);
+        var image = root.Add<Image>();
+        image.Color = FrameworkLook.Ink;
+        image.CornerRadius = 20f;
+        root.Add<Button>();
+        root.Add<SnapScrollElement>();
+        var label = FrameworkLook.Text("Label", root, string.Empty, 38, FrameworkLook.Card, new Vector2(ChooserWidth - 40, ChooserRowHeight - 6));
+        label.RaycastTarget = false;
+        var container = root.Add<UIRenderedContainer>();
+        container.m_Components.Add(label.Node);
+    }
+
+    private static void BuildHubButtons(Node root, HomeView view)
+    {
+        var row = WidgetLook.Rect("HubButtons", root, new Vector2(1000, HubButtonSize.Y), new Vector2(0, -820));
+        float x = -400f;
+        (Node Container, Button Button) Next(string name, string caption, Rgba colour)
+        {
+            var holder = WidgetLook.Rect(name, row.Node, HubButtonSize, new Vector2(x, 0));
+            x += 200f;
+            var button = FrameworkLook.Button("Button", holder.Node, caption, HubButtonSize, Vector2.Zero, colour, FrameworkLook.Card);
+            var label = button.Node.Child("Label")?.Get<Label>();
+            if (label != null) label.FontSize = 32f;
+            return (holder.Node, button);
+        }
+
+        (view.m_ShareBtnContainer, view.m_ShareBtn) = Next("Share", "Share", FrameworkLook.NavyLight);
+        (view.m_StatsButtonContainer, view.m_StatsButton) = Next("Stats", "Stats", FrameworkLook.NavyLight);
+        view.m_StatsButton.Node.Add<Animator>().Controller = new AnimatorControllerBuilder("HomeStats").Bool(HomeView.PointedOutAnimKey).State("Idle", isDefault: true).Build();
+        (view.m_LongTermContractButtonContainer, view.m_LongTermContractButton) = Next("LongTermContract", "Contract", FrameworkLook.NavyLight);
+        view.m_LongTermContractNotificationBadge = WidgetBuilders.Badge(view.m_LongTermContractButtonContainer, new Vector2(HubButtonSize.X / 2f - 10, HubButtonSize.Y / 2f - 10)).Node;
+        var (hallOfFame, hallOfFameButton) = Next("HallOfFame", "Fame", FrameworkLook.Gold);
+        view.m_HallOfFameButton = hallOfFameButton;
+        var hallLabel = hallOfFameButton.Node.Child("Label")?.Get<Label>();
+        if (hallLabel != null) hallLabel.Color = FrameworkLook.Navy;
+        var glow = UIFactory.CreatePanel("Glow", hallOfFame, new Rgba(1f, 1f, 1f, 0.5f), HubButtonSize + new Vector2(20, 20), 40f);
+        glow.RaycastTarget = false;
+        glow.Node.SetActive(false);
+        glow.Node.SetSiblingIndex(0);
+        view.m_HallOfFameAnimator = hallOfFame.Add<Animator>();
+        view.m_HallOfFameAnimator.Controller = s_HallOfFameStates ??= GuidedStates("HallOfFame", HomeView.HallOfFameStatePrefix, "Glow");
+        var (objective, objectiveButton) = Next("ClubObjective", "Goal!", FrameworkLook.Danger);
+        view.m_ClubObjectiveButtonContainer = objective;
+        view.m_ClubObjectiveReachedButton = objectiveButton;
+        objective.Add<Animator>().Controller = new AnimatorControllerBuilder("HomeClubObjective").Bool(HomeView.ShowPrestigeHelperKey).State("Idle", isDefault: true).Build();
+        objective.SetActive(false);
+
+        var update = WidgetLook.Rect("AppUpdate", root, AppUpdateItemTemplate.Size, new Vector2(440, -600));
+        view.m_AppUpdateContainer = update.Node;
+        var item = UIFactory.CreateNode("Item", update.Node);
+        view.m_AppUpdateItem = AppUpdateItemTemplate.Build(item.Node);
+        update.Node.SetActive(false);
+    }
+
+    // Normal, highlighted (its glow on) and hidden (shrunk away), named by a prefix and the state's name.
+    private static AnimatorController GuidedStates(string name, string prefix, string glowPath)
+    {
+        AnimationClip Clip(ClubDetailsState state, float glow, float scale)
+        {
+            var clip = new AnimationClip(name + "_" + state, 0.1f, loop: true);
+            clip.AddCurve(glowPath, AnimatedProperty.Active, FloatCurve.Constant(0f, clip.Length, glow));
+            clip.AddCurve(string.Empty, AnimatedProperty.ScaleX, FloatCurve.Constant(0f, clip.Length, scale));
+            clip.AddCurve(string.Empty, AnimatedProperty.ScaleY, FloatCurve.Constant(0f, clip.Length, scale));
+            return clip;
+        }
+        return new AnimatorControllerBuilder(name)
+            .State(prefix + ClubDetailsState.Normal, Clip(ClubDetailsState.Normal, 0f, 1f), isDefault: true)
+            .State(prefix + ClubDetailsState.Highlighted, Clip(ClubDetailsState.Highlighted, 1f, 1f))
+            .State(prefix + ClubDetailsState.Hidden, Clip(ClubDetailsState.Hidden, 0f, 0f))
+            .Build();
+    }
+}

@@ -1,0 +1,325 @@
+using System.Collections;
+using System.Globalization;
+using Assets.Scripts.Game.Components;
+using Assets.Scripts.Game.Components.Access;
+using Assets.Scripts.Game.Components.Themes;
+using Assets.Scripts.Game.Components.Tooltips;
+using Assets.Scripts.Game.Data.Configurations;
+using Assets.Scripts.Game.Screens.Clubs;
+using Assets.VantrokEngine.Addons.Scripts.Components;
+using Assets.VantrokEngine.Addons.Scripts.ViewControllers.Sounds;
+using Assets.VantrokEngine.Core.Scripts.MVC;
+using Engine;
+using Engine.Anim;
+using Engine.Particles;
+using Engine.Scene;
+using Engine.UI;
+
+namespace Assets.Scripts.Game.Screens.Home;
+
+/// <summary>
+/// The home hub's screen: the pitch of cards laid by depth, the formation chooser, the team value and its
+/// tooltip, the hub's buttons and the slots its controller loads parts into. It holds no rule: it exposes
+/// its parts, raises clicks, plays states and keeps the drawing order of cards and particles right.
+/// </summary>
+public sealed class HomeView : MainView
+{
+    public const string ViewId = "Home";
+    public const string PointedOutAnimKey = "PointedOut";
+    public const string AKEY_IGE_DISPLAYED = "igeDisplayed";
+    public const string ShowPrestigeHelperKey = "ShowPrestigeHelper";
+    public const string TeamFormationStatePrefix = "TeamFormationHome@";
+    public const string HallOfFameStatePrefix = "HallOfFameHome@";
+
+    public enum HomeViewState
+    {
+        Initial = 0,
+        Frenzy = 1,
+    }
+
+    public GenericThemeView? m_ThemeView;
+    public HomeOverlaySubView? m_HomeOverlaySubView;
+    /// <summary>The cards' parent on the pitch.</summary>
+    public RectTransform? PlayerList;
+    public Node? m_PlayGroundContainer;
+    public RectTransform? m_NewPlayerCenterPosition;
+    public ClubNameSubView? m_TeamFormationModifier;
+    public DropDownButton? m_TeamFormationDropdown;
+    public Animator? m_TeamFormationContainer;
+    public Node? m_TeamValueContainer;
+    public Label? m_TeamValueText;
+    public TooltipLauncher? m_TeamValueTooltipLauncher;
+    public Node? m_FtueObjectivesGroupContainer;
+    /// <summary>Where the tutorial's pointing hand is loaded.</summary>
+    public Node? m_FtueHelperContainer;
+    /// <summary>Where the advert global boost widget is loaded.</summary>
+    public Node? m_GlobalBoostContainer;
+    public Node? m_ShareBtnContainer;
+    public Button? m_ShareBtn;
+    public Button? m_HallOfFameButton;
+    public Animator? m_HallOfFameAnimator;
+    public Node? m_ClubObjectiveButtonContainer;
+    public Button? m_ClubObjectiveReachedButton;
+    public Node? m_CollectionEventSlot;
+    public UserLevelUpgradeComponent? m_UluComponent;
+    public StadiumButtonComponent? m_StadiumButton;
+    public Node? m_LongTermContractButtonContainer;
+    public Button? m_LongTermContractButton;
+    public Node? m_LongTermContractNotificationBadge;
+    public Node? m_StatsButtonContainer;
+    public Button? m_StatsButton;
+    public GameServicesButtonComponent? m_AchievementsButton;
+    public GameServicesButtonComponent? m_LeaderboardButton;
+    /// <summary>Where the special offer buttons are loaded.</summary>
+    public RectTransform? m_SpecialOfferButtonsContainer;
+    public AlbumAccessComponent? m_AlbumComponent;
+    public Node? m_AppUpdateContainer;
+    public AppUpdateItemSubView? m_AppUpdateItem;
+    public Animator? m_Animator;
+    public Node? m_CustomizationContainer;
+    public HomeFieldUI? m_HomeFieldUi;
+    public RectTransform? m_NewPlayerCard;
+    public float m_TimeBeforeAlbumWidgetOpening = 0.5f;
+    public float m_TimeBeforeDailyCalendarAccessRefresh = 0.5f;
+
+    private Node? m_PrestigeUIElement;
+    private HomeViewState m_GraphicalState = HomeViewState.Initial;
+    private bool m_Displayed;
+
+    public override string? AssetID => ViewId;
+
+    /// <summary>Told false while the formation list is open, true once it closes.</summary>
+    public event Action<bool>? OnSelectFormationDropdown;
+
+    // ---- Lifecycle
+
+    public override void Display(bool instant)
+    {
+        SoundManagerView.Instance?.SetNewMainLoop(KeySounds.MainLoop);
+        if (!m_Displayed)
+        {
+            m_Displayed = true;
+            m_ShareBtn?.OnClick.AddListener(PlayOpenSound);
+            m_LongTermContractButton?.OnClick.AddListener(PlayOpenSound);
+            m_ShareBtn?.OnClick.AddListener(DisableTrail);
+            m_StatsButton?.OnClick.AddListener(PlayOpenSound);
+            m_HallOfFameButton?.OnClick.AddListener(PlayOpenSound);
+            if (m_TeamFormationDropdown != null) m_TeamFormationDropdown.OnSelect += OnSelectFormationDropdownOpen;
+        }
+        GatherHomeLayeringInfos();
+        base.Display(instant);
+    }
+
+    public override void Dispose(bool propagation)
+    {
+        if (m_Displayed)
+        {
+            m_Displayed = false;
+            m_ShareBtn?.OnClick.RemoveListener(PlayOpenSound);
+            m_LongTermContractButton?.OnClick.RemoveListener(PlayOpenSound);
+            m_ShareBtn?.OnClick.RemoveListener(DisableTrail);
+            m_StatsButton?.OnClick.RemoveListener(PlayOpenSound);
+            m_HallOfFameButton?.OnClick.RemoveListener(PlayOpenSound);
+            if (m_TeamFormationDropdown != null) m_TeamFormationDropdown.OnSelect -= OnSelectFormationDropdownOpen;
+        }
+        base.Dispose(propagation);
+    }
+
+    private static void PlayOpenSound() => SoundManagerView.Instance?.PlayOpenSfx();
+
+    // ---- Clicks: a missing button gives an event nothing raises.
+
+    public UIEvent OnShare => m_ShareBtn?.OnClick ?? new UIEvent();
+    public UIEvent OnLongTermContractClicked => m_LongTermContractButton?.OnClick ?? new UIEvent();
+    public UIEvent OnStatsButtonClicked => m_StatsButton?.OnClick ?? new UIEvent();
+    public UIEvent OnHallOfFameClicked => m_HallOfFameButton?.OnClick ?? new UIEvent();
+    public UIEvent OnClubObjectiveReachedButtonClicked => m_ClubObjectiveReachedButton?.OnClick ?? new UIEvent();
+
+    // ---- Parts
+
+    public GenericThemeView? ThemeView => m_ThemeView;
+    public HomeOverlaySubView? HomeOverlaySubView => m_HomeOverlaySubView;
+    public RectTransform? NewPlayerCenterPosition => m_NewPlayerCenterPosition;
+    public Node? FtueHelper => m_FtueHelperContainer;
+    public Node? GlobalBoostContainer => m_GlobalBoostContainer;
+    public UserLevelUpgradeComponent? UserLevelUpgradeComponent => m_UluComponent;
+    public StadiumButtonComponent? StadiumButton => m_StadiumButton;
+    public GameServicesButtonComponent? AchievementsButton => m_AchievementsButton;
+    public GameServicesButtonComponent? LeaderboardButton => m_LeaderboardButton;
+    public RectTransform? SpecialOfferButtonsContainer => m_SpecialOfferButtonsContainer;
+    public float TimeBeforeAlbumWidgetOpening => m_TimeBeforeAlbumWidgetOpening;
+    public AlbumAccessComponent? AlbumAccessComponent => m_AlbumComponent;
+    public float TimeBeforeDailyCalendarAccessRefresh => m_TimeBeforeDailyCalendarAccessRefresh;
+    public AppUpdateItemSubView? AppUpdateItem => m_AppUpdateItem;
+    public HomeFieldUI? HomeFieldUI => m_HomeFieldUi;
+    public RectTransform? NewPlayerCard => m_NewPlayerCard;
+    public ClubNameSubView? TeamFormationModifier => m_TeamFormationModifier;
+    public Node? PlayGroundContainer => m_PlayGroundContainer;
+    public Node? CollectionEventSlot => m_CollectionEventSlot;
+    public Node? FtueObjectivesGroupContainer => m_FtueObjectivesGroupContainer;
+    public NotificationBadge? LongTermContractNotificationBadge => m_LongTermContractNotificationBadge?.Get<NotificationBadge>();
+
+    // ---- Availability: only a change of state acts.
+
+    public bool ShareAvailable { set => Switch(m_ShareBtnContainer, value); }
+    public bool AppUpdateAvailable { set => Switch(m_AppUpdateContainer, value); }
+    public bool StatsScreenAvailable { set => Switch(m_StatsButtonContainer, value); }
+    public bool LongTermContractAvailable { set => Switch(m_LongTermContractButtonContainer, value); }
+    public bool TeamValueEnabled { set => Switch(m_TeamValueContainer, value); }
+
+    private static void Switch(Node? container, bool active)
+    {
+        if (container != null && container.ActiveSelf != active) container.SetActive(active);
+    }
+
+    // ---- Team value
+
+    public void TeamValue(float value)
+    {
+        if (m_TeamValueText != null) m_TeamValueText.Text = value.ToString(CultureInfo.InvariantCulture);
+    }
+
+    private Action<List<MainTooltipAppearance>>? m_OnTeamValueTooltipPreLaunched;
+
+    /// <summary>The team value tooltip's pre-open callback, through which the controller fills it.</summary>
+    public Action<List<MainTooltipAppearance>>? OnTeamValueTooltipPreLaunched
+    {
+        get => m_OnTeamValueTooltipPreLaunched;
+        set
+        {
+            if (m_TeamValueTooltipLauncher != null)
+            {
+                if (m_OnTeamValueTooltipPreLaunched != null) m_TeamValueTooltipLauncher.OnTooltipPreOpened -= m_OnTeamValueTooltipPreLaunched;
+                if (value != null) m_TeamValueTooltipLauncher.OnTooltipPreOpened += value;
+            }
+            m_OnTeamValueTooltipPreLaunched = value;
+        }
+    }
+
+    /// <summary>Drops the bonus frame of the team value tooltip, keeping its first.</summary>
+    public void ClearTeamValueBonusTooltip()
+    {
+        var appearances = m_TeamValueTooltipLauncher?.m_MainTooltipsAppearance;
+        if (appearances != null && appearances.Count > 1) appearances.RemoveAt(1);
+    }
+
+    public void ShowTeamValueTooltip()
+    {
+        if (m_TeamValueTooltipLauncher != null) StartRoutine(LaunchNextFrame(m_TeamValueTooltipLauncher));
+    }
+
+    private static IEnumerator LaunchNextFrame(TooltipLauncher launcher)
+    {
+        yield return null;
+        launcher.TryLaunchTooltip();
+    }
+
+    // ---- States
+
+    public HomeViewState GraphicalState
+    {
+        get => m_GraphicalState;
+        set
+        {
+            m_GraphicalState = value;
+            m_Animator?.SetBool(nameof(HomeViewState.Initial), value == HomeViewState.Initial);
+            m_Animator?.SetBool(nameof(HomeViewState.Frenzy), value == HomeViewState.Frenzy);
+        }
+    }
+
+    public void IgeDisplayed(bool displayed) => m_Animator?.SetBool(AKEY_IGE_DISPLAYED, displayed);
+
+    /// <summary>Played only while the formation chooser is shown; a state asked meanwhile is not kept.</summary>
+    public void SetTeamFormationState(ClubDetailsState state)
+    {
+        if (m_TeamFormationContainer != null && m_TeamFormationContainer.Node.ActiveInHierarchy)
+            m_TeamFormationContainer.Play(TeamFormationStatePrefix + state);
+    }
+
+    public void SetHallOfFameState(ClubDetailsState state) => m_HallOfFameAnimator?.Play(HallOfFameStatePrefix + state);
+
+    public void HallOfFameFtueAvailable() => SetHallOfFameState(ClubDetailsState.Highlighted);
+
+    public void SetPrestigeState(bool objectiveReached) => m_ClubObjectiveButtonContainer?.SetActive(objectiveReached);
+
+    public void PrestigeHelperDisplayed(bool displayed)
+    {
+        var animator = m_ClubObjectiveButtonContainer?.Get<Animator>();
+        if (animator != null && animator.Node.ActiveInHierarchy) animator.SetBool(ShowPrestigeHelperKey, displayed);
+    }
+
+    public void StatsScreenHelperDisplayed(bool displayed)
+    {
+        var animator = m_StatsButton?.Node.Get<Animator>();
+        if (animator != null && animator.Node.ActiveInHierarchy) animator.SetBool(PointedOutAnimKey, displayed);
+    }
+
+    private GlobalKMBMediatorView? Global => m_Context.m_GlobalMediator as GlobalKMBMediatorView;
+
+    public void TrailActive(bool active) => Global?.m_SwipeTrail?.Node.SetActive(active);
+
+    public void DisableTrail() => TrailActive(false);
+
+    /// <summary>Puts the club's prestige decoration in place of the one before.</summary>
+    public void RefreshPrestigeUIAsset(string assetId)
+    {
+        if (m_PrestigeUIElement != null) m_PrestigeUIElement.DestroyNow();
+        m_PrestigeUIElement = null;
+        if (m_CustomizationContainer == null) return;
+        var template = m_Context.m_AssetManager?.GetAsset<ObjectTemplate>(assetId, true) ?? App.Templates.Find(assetId);
+        if (template == null)
+        {
+            Log.Error("HomeView> no prestige decoration " + assetId + ": the hub shows none");
+            return;
+        }
+        m_PrestigeUIElement = App.Templates.Instantiate(template, m_CustomizationContainer);
+    }
+
+    public void RefreshSpecialOfferButtonsLayout()
+    {
+        if (m_SpecialOfferButtonsContainer != null) App.GetSystem<CanvasSystem>().RebuildLayout(m_SpecialOfferButtonsContainer);
+    }
+
+    /// <summary>Cards higher on the pitch (further away) are drawn first; cards at one height keep their order.</summary>
+    public void SortPlayerOrder()
+    {
+        if (PlayerList == null) return;
+        var node = PlayerList.Node;
+        var cards = new List<Node>(node.ChildCount);
+        for (int i = 0; i < node.ChildCount; i++) cards.Add(node.GetChild(i));
+        var ordered = cards.OrderBy(static c => -c.Transform.Position.Y).ToList();
+        for (int i = 0; i < ordered.Count; i++) ordered[i].SetSiblingIndex(i);
+    }
+
+    /// <summary>Every particle system of the hub draws just over the hub's first layer.</summary>
+    public void SortParticles()
+    {
+        foreach (var system in Node.FindAllDown<ParticleSystem>(includeInactive: true))
+        {
+            var renderer = system.Node.Get<ParticleSystemRenderer>();
+            if (renderer == null) continue;
+            renderer.SortingOrder = SortingOrderStart + 1;
+            renderer.SortingLayerName = SortingLayer;
+        }
+    }
+
+    public void OnSelectFormationDropdownOpen(bool selected) => OnSelectFormationDropdown?.Invoke(!selected);
+
+    // ---- Relays to the header, which shares no link with the hub.
+
+    public void IsFocus(bool state) => Global?.OnHeaderLayerSwitch?.Invoke(state);
+    public void ClubDetailsFtueAvailable() => Global?.OnClubDetailsFtueAvailable?.Invoke();
+    public void ClubDetailsFtueGuided() => Global?.OnClubDetailsFtueGuided?.Invoke();
+    public void FrenzyModeStart() => Global?.OnFrenzyModeStart?.Invoke();
+    public void FrenzyModeEnd() => Global?.OnFrenzyModeEnd?.Invoke();
+    public void HomeViewLostFocus() => Global?.OnHomeViewLostFocus?.Invoke();
+
+    /// <summary>Screens drawn over the hub read its layer here.</summary>
+    public void GatherHomeLayeringInfos()
+    {
+        var global = Global;
+        if (global == null) return;
+        global.HomeLayerName = SortingLayer;
+        global.HomeLayerOrderIndex = GetSortingDeltaNeeded();
+    }
+}

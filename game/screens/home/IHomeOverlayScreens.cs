@@ -1,0 +1,21 @@
+namespace Assets.Scripts.Game.Screens.Home;
+
+/// <summary>The screens the home overlay's access points open; each is a popup of its own feature.</summary>
+public interface IHomeOverlayScreens
+{
+    void OpenSettings();
+
+    /// <param name="source">Where the shop is opened from, as its trigger source numbers it.</param>
+    void OpenShop(HomeShopSource source);
+
+    void OpenSpCollection();
+
+    void OpenDailyCalendar(bool blockForDailyGift, bool blockForEndOfMonth);
+}
+
+/// <summary>The overlay's shop trigger sources, numbered as the shop's own.</summary>
+public enum HomeShopSource
+{
+    Home_BtnBotRight = 2,
+    Home_Offerwall = 30,
+}
