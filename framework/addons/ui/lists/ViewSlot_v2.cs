@@ -7,18 +7,10 @@ namespace Assets.VantrokEngine.Addons.Scripts.ViewControllers.ListDisplayer;
 /// One element of a second-generation list view. An item view instance in the slot belongs to the item
 /// controller bound to it, so only a slot without item view counts as empty.
 /// </summary>
-public sealed class ViewSlot_v2
+public sealed class ViewSlot_v2 : ViewSlot
 {
-    public RectTransform element;
-    public bool isEmpty;
-    public string key;
-    public SubView? subView;
-
     public ViewSlot_v2(RectTransform element, string key, bool isEmpty, SubView? subView)
+        : base(element, key, isEmpty, subView)
     {
-        this.element = element;
-        this.key = key;
-        this.isEmpty = isEmpty;
-        this.subView = subView;
     }
 }
