@@ -7,6 +7,7 @@ using Assets.VantrokEngine.Core.Scripts.MVC;
 using Assets.VantrokEngine.Core.Scripts.Routing;
 using Assets.VantrokEngine.Core.Scripts.Startup;
 using Engine.Scene;
+using Tests.Host;
 using Tests.Rules;
 using Xunit;
 
@@ -23,11 +24,10 @@ public sealed class AppUpdateButtonTests : IDisposable
 
     private (AppUpdateItemSubController Item, List<bool> Refreshes) OpenButton()
     {
-        if (m_Game.Host.App.Templates.Find(HostController.Id) == null) m_Game.Host.App.Templates.Register(HostController.Id, HostController.Build);
         var item = new AppUpdateItemSubController(m_Status, User);
         var refreshes = new List<bool>();
         item.OnRefreshItem = refreshes.Add;
-        m_Game.Host.Open(new HostController(item));
+        SubViewHost<AppUpdateItemSubView>.Open(m_Game.Host, "Test_AppUpdateHost", item, new Vector2(200, 200));
         m_Game.Host.RunUntil(() => item.IsReady, "the update button to be ready");
         return (item, refreshes);
     }
@@ -105,34 +105,5 @@ public sealed class AppUpdateButtonTests : IDisposable
 
         public AppVersioningThreshold? GetAppVersionUpdateAvailableParams() =>
             Mode == AppVersionUpdateMode.None ? null : new AppVersioningThreshold(AppVersioningOS.Android, "1.0.0") { m_ThresholdType = Mode };
-    }
-
-    /// <summary>A plain screen holding the update button, as the home view will.</summary>
-    private sealed class HostController : InstantViewController<MainView>
-    {
-        public const string Id = "Test_AppUpdateHost";
-        private readonly AppUpdateItemSubController m_Item;
-
-        public HostController(AppUpdateItemSubController item)
-        {
-            m_Item = item;
-            ViewID = Id;
-            RouteLayerType = Route.Main;
-        }
-
-        public static void Build(Node root)
-        {
-            var view = root.Add<MainView>();
-            view.m_SortedListElements.Add(FrameworkLook.MakeScreenRoot(root));
-            view.m_SortedListComment.Add("Root");
-            FrameworkLook.Panel("Slot", root, FrameworkLook.Navy, new Vector2(200, 200));
-        }
-
-        public override void OnViewReady()
-        {
-            base.OnViewReady();
-            var slot = m_View?.Node.Find("Slot");
-            if (slot != null) LoadDataViewSubController<AppUpdateItemSubView>(m_Item, slot);
-        }
     }
 }

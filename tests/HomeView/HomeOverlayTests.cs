@@ -6,6 +6,7 @@ using Assets.VantrokEngine.Core.Scripts.MVC;
 using Assets.VantrokEngine.Core.Scripts.Routing;
 using Assets.VantrokEngine.Core.Scripts.Startup;
 using Engine.Scene;
+using Tests.Host;
 using Tests.Rules;
 using Xunit;
 
@@ -39,9 +40,8 @@ public sealed class HomeOverlayTests : IDisposable
 
     private HomeOverlaySubController OpenOverlay()
     {
-        if (m_Game.Host.App.Templates.Find(HostController.Id) == null) m_Game.Host.App.Templates.Register(HostController.Id, HostController.Build);
         var overlay = new HomeOverlaySubController(m_Screens);
-        m_Game.Host.Open(new HostController(overlay));
+        SubViewHost<HomeOverlaySubView>.Open(m_Game.Host, "Test_HomeOverlayHost", overlay, new Vector2(1080, 1920));
         m_Game.Host.RunUntil(() => overlay.IsReady, "the overlay to be ready");
         overlay.Init();
         overlay.RefreshButtonsAvailability();
@@ -205,35 +205,6 @@ public sealed class HomeOverlayTests : IDisposable
             Assert.False(blockForDailyGift);
             Assert.True(blockForEndOfMonth);
             Calendars++;
-        }
-    }
-
-    /// <summary>A plain screen with the overlay's slot, as the home view has.</summary>
-    private sealed class HostController : InstantViewController<MainView>
-    {
-        public const string Id = "Test_HomeOverlayHost";
-        private readonly HomeOverlaySubController m_Overlay;
-
-        public HostController(HomeOverlaySubController overlay)
-        {
-            m_Overlay = overlay;
-            ViewID = Id;
-            RouteLayerType = Route.Main;
-        }
-
-        public static void Build(Node root)
-        {
-            var view = root.Add<MainView>();
-            view.m_SortedListElements.Add(FrameworkLook.MakeScreenRoot(root));
-            view.m_SortedListComment.Add("Root");
-            FrameworkLook.Panel("Slot", root, FrameworkLook.Navy, new Vector2(1080, 1920));
-        }
-
-        public override void OnViewReady()
-        {
-            base.OnViewReady();
-            var slot = m_View?.Node.Find("Slot");
-            if (slot != null) LoadDataViewSubController<HomeOverlaySubView>(m_Overlay, slot);
         }
     }
 }
