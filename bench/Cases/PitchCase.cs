@@ -83,7 +83,7 @@ public sealed class PitchCase : BenchCase
             perFrame[b] = watch.Elapsed.TotalSeconds / batch;
             allocated += GC.GetAllocatedBytesForCurrentThread() - before;
         }
-        double seconds = Median(perFrame), bytes = allocated / (double)(batch * batches);
+        double seconds = BenchMath.Median(perFrame), bytes = allocated / (double)(batch * batches);
         report.Figure("headless time per frame", BenchReport.Milliseconds(seconds));
         report.Figure("headless allocated per steady frame", BenchReport.Bytes(bytes), "target 0 B", bytes < 0.05);
 
@@ -95,7 +95,7 @@ public sealed class PitchCase : BenchCase
             scene.SetCrowdFill(1f);
             generation[i] = watch.Elapsed.TotalSeconds;
         }
-        report.Figure("crowd generation (largest stadium, full)", BenchReport.Milliseconds(Median(generation)));
+        report.Figure("crowd generation (largest stadium, full)", BenchReport.Milliseconds(BenchMath.Median(generation)));
         report.Note($"({scene.Crowd.CrowdElements.Count} spectators, {scene.Figures.m_playersCustomization.Count} figures, median of {batches} x {batch} frames, crowd median of {runs})");
     }
 
@@ -117,41 +117,11 @@ public sealed class PitchCase : BenchCase
             return;
         }
 
-        const int warmup = 60, frames = 150, rounds = 5;
         using var app = new App(backend, new AppOptions { ConsoleLog = false, InMemoryPrefs = true }) { TargetFrameRate = 0 };
         var scene = Build(app, data);
         // The yardstick draws 3D only: the UI and the viewer's texture stay out of both.
         scene.Node.Find("UI")!.SetActive(false);
         scene.Viewer.m_Camera!.Enabled = false;
-        for (int i = 0; i < warmup; i++) app.Tick(1f / 60f);
-        RawRaylib3DBaseline.MeasureSecondsPerFrame(backend, app.LastDrawList.Commands.ToArray(), app.LastDrawList, 10);
-
-        var engine = new double[rounds];
-        var raw = new double[rounds];
-        // Steady: the round that allocated least (a one-off in the first round after the yardstick is not a frame's cost).
-        long allocated = long.MaxValue;
-        for (int r = 0; r < rounds; r++)
-        {
-            var watch = Stopwatch.StartNew();
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            for (int i = 0; i < frames; i++) app.Tick(1f / 60f);
-            engine[r] = watch.Elapsed.TotalSeconds / frames;
-            allocated = Math.Min(allocated, GC.GetAllocatedBytesForCurrentThread() - before);
-            raw[r] = RawRaylib3DBaseline.MeasureSecondsPerFrame(backend, app.LastDrawList.Commands.ToArray(), app.LastDrawList, frames);
-        }
-        double engineSeconds = Median(engine), rawSeconds = Median(raw), ratio = engineSeconds / rawSeconds;
-        double bytes = allocated / (double)frames;
-        report.Figure("window time per frame", BenchReport.Milliseconds(engineSeconds));
-        report.Figure("raw Raylib time per frame", BenchReport.Milliseconds(rawSeconds));
-        report.Figure("window / raw Raylib", BenchReport.Ratio(ratio), "target <= 1.25x", ratio <= 1.25);
-        report.Figure("window allocated per steady frame", BenchReport.Bytes(bytes), "target 0 B", bytes < 0.05);
-        report.Note($"({WindowWidth}x{WindowHeight}, unpaced, median of {rounds} x {frames} frames; under Xvfb the GPU is Mesa's software renderer)");
-    }
-
-    private static double Median(double[] values)
-    {
-        var sorted = (double[])values.Clone();
-        Array.Sort(sorted);
-        return sorted[sorted.Length / 2];
+        WindowedRawComparison.Measure(app, backend, report, WindowWidth, WindowHeight);
     }
 }
