@@ -22,7 +22,7 @@ public partial class MatchManagementMC
         var values = new LeagueManagementMC.ClubMatchValues();
         values.HomeInvestPart = isHome ? homeInvestValue : 0f;
         bool lostLast = clubIndex >= 0 && UluLessonsOfDefeatLevel >= 1 && LostLastMatch(clubIndex);
-        values.TeamBooster = isUser ? m_TeamBooster?.GetEquippedTeamBoosterBonus() ?? 0f : 0f;
+        values.TeamBooster = isUser ? m_ConsumablesMc?.GetEquippedTeamBoosterBonus() ?? 0f : 0f;
 
         if (useDelta)
         {

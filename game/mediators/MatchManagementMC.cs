@@ -56,7 +56,6 @@ public partial class MatchManagementMC : MediatorController
     public ConsumablesMC? m_ConsumablesMc { get; set; }
     public PlayerManagementMC? m_PlayerMc { get; set; }
     public IAlbumTeamValueBonus? m_AlbumBonus { get; set; }
-    public ITeamBoosterBonus? m_TeamBooster { get; set; }
 
     // ---- Rule state
 
@@ -120,7 +119,6 @@ public partial class MatchManagementMC : MediatorController
         // during its own start-up, and every match data must carry this one object.
         InitializeBalancingParameters();
         m_AlbumBonus = Mediators.GetMC<IAlbumTeamValueBonus>();
-        m_TeamBooster = Mediators.GetMC<ITeamBoosterBonus>();
     }
 
     public override void RefreshConfigLinks(string variant)

@@ -121,6 +121,20 @@ public sealed class ConsumablesTests : IDisposable
     }
 
     [Fact]
+    public void The_equipped_booster_adds_to_the_users_team_value_only()
+    {
+        m_Game.Currencies.SetAmount(CurrencyType.HC, 200);
+        Assert.True(Mc.TryUseTeamBooster(2));
+        var rules = m_Game.MC<MatchManagementMC>();
+        LeagueManagementMC.ClubMatchValues Values(bool isUser) => rules.CalculateTeamValues(isHome: true, prematchTalkIndex: -1, isDebugMatch: false,
+            useDelta: true, clubIndex: -1, UluPrematchTalkLevel: 0, UluHomeBonusLevel: 0, baseTeamValue: 50f, homeInvestValue: 0f,
+            UluAwayBonusLevel: 0, UluLessonsOfDefeatLevel: 0, isUser: isUser);
+
+        Assert.Equal(0.1f, Values(isUser: true).TeamBooster);
+        Assert.Equal(0f, Values(isUser: false).TeamBooster);
+    }
+
+    [Fact]
     public void The_tutorial_booster_is_free_once_then_an_owned_one_is_used_before_paying()
     {
         m_Game.Currencies.SetAmount(CurrencyType.HC, 100);
