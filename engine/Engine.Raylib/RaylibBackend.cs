@@ -40,10 +40,16 @@ public sealed class RaylibBackend : IBackend, IUrlOpener
 
         HeapTrimming.KeepFrameMemory();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        // The default font's glyphs need no window: rasterise them while the window opens.
+        string? fontPath = options.DefaultFontPath ?? FindDefaultFont();
+        var fontRaster = fontPath != null ? RaylibFonts.RasteriseDefault(fontPath) : null;
         Raylib.SetConfigFlags(options.Resizable ? ConfigFlags.ResizableWindow : 0);
         Raylib.InitWindow(options.Width, options.Height, options.Title);
         if (!Raylib.IsWindowReady())
+        {
+            fontRaster?.ContinueWith(t => t.Result?.Dispose(), TaskScheduler.Default);
             throw new WindowUnavailableException("The window could not be opened (no usable display or OpenGL driver).");
+        }
         s_WindowOpen = true;
 
         if (options.FitToMonitor) FitToMonitor(options.Width, options.Height);
@@ -56,7 +62,7 @@ public sealed class RaylibBackend : IBackend, IUrlOpener
         Rlgl.DisableBackfaceCulling();
 
         StartupTrace.Mark("window-open");
-        m_Fonts = new RaylibFonts(m_Utf8, options.DefaultFontPath ?? FindDefaultFont());
+        m_Fonts = new RaylibFonts(m_Utf8, fontPath, fontRaster);
         StartupTrace.Mark("font");
         m_Renderer = new DrawListRenderer(m_Textures, m_Fonts, m_Utf8);
         m_WasFocused = Raylib.IsWindowFocused();

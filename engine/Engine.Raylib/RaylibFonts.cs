@@ -18,13 +18,19 @@ internal sealed class RaylibFonts : IFontBackend
     private int m_NextId = 1;
     private bool m_OwnsDefault;
 
-    public RaylibFonts(Utf8Cache utf8, string? defaultFontPath)
+    /// <summary>The default font's glyphs for <see cref="RaylibFonts(Utf8Cache, string?, Task{FontRaster?}?)"/>, rasterised on a worker.</summary>
+    public static Task<FontRaster?> RasteriseDefault(string path) =>
+        Task.Run(() => FontRaster.Rasterise(path, DefaultBaseSize, FontCodePoints.Default));
+
+    /// <param name="defaultRaster">The default font already being rasterised (<see cref="RasteriseDefault"/>); null rasterises it here.</param>
+    public RaylibFonts(Utf8Cache utf8, string? defaultFontPath, Task<FontRaster?>? defaultRaster = null)
     {
         m_Utf8 = utf8;
         Font font = default;
         if (defaultFontPath != null)
         {
-            font = LoadTtf(defaultFontPath, DefaultBaseSize, FontCodePoints.Default);
+            var raster = defaultRaster != null ? defaultRaster.GetAwaiter().GetResult() : FontRaster.Rasterise(defaultFontPath, DefaultBaseSize, FontCodePoints.Default);
+            font = Upload(raster);
             if (font.Texture.Id == 0) Log.Warning($"Default font could not be loaded from {defaultFontPath}; using Raylib's built-in font");
         }
         else Log.Warning("No font found under assets/Resources/Fonts; using Raylib's built-in font");
@@ -45,7 +51,7 @@ internal sealed class RaylibFonts : IFontBackend
             Log.Error($"Font file not found: {path}");
             return null;
         }
-        var font = LoadTtf(path, baseSize, codePoints.Length > 0 ? codePoints : FontCodePoints.Default);
+        var font = Upload(FontRaster.Rasterise(path, baseSize, codePoints.Length > 0 ? codePoints : FontCodePoints.Default));
         if (font.Texture.Id == 0)
         {
             Log.Error($"Font could not be read: {path}");
@@ -56,10 +62,15 @@ internal sealed class RaylibFonts : IFontBackend
         return new FontInfo(id, font.BaseSize);
     }
 
-    private static Font LoadTtf(string path, int baseSize, int[] codePoints)
+    private static Font Upload(FontRaster? raster)
     {
-        var font = Raylib.LoadFontEx(path, baseSize, codePoints, codePoints.Length);
-        if (font.Texture.Id == 0 || font.GlyphCount == 0) return default;
+        if (raster == null) return default;
+        var font = raster.Upload();
+        if (font.Texture.Id == 0)
+        {
+            Raylib.UnloadFont(font);
+            return default;
+        }
         // One atlas serves every text size: mipmaps keep scaled-down text legible. Bilinear within the
         // nearest mipmap reads the same as trilinear at 540x960 (text sizes do not animate) and fetches
         // half the texels, which is most of a text-heavy frame under a software renderer.

@@ -49,7 +49,6 @@ internal sealed class RecordField
 internal sealed class RecordShape
 {
     private static readonly ConcurrentDictionary<Type, RecordShape> s_Shapes = new();
-    private static readonly object s_BuildLock = new();
 
     private RecordShape(Type type, ShapeKind kind)
     {
@@ -74,15 +73,14 @@ internal sealed class RecordShape
     public static RecordShape Of(Type type)
     {
         if (s_Shapes.TryGetValue(type, out var shape)) return shape;
-        lock (s_BuildLock)
-        {
-            if (s_Shapes.TryGetValue(type, out shape)) return shape;
-            // Shapes in the making are kept apart until the whole tree is known, so a failure publishes nothing.
-            var building = new Dictionary<Type, RecordShape>();
-            shape = Build(type, building, type.Name);
-            foreach (var pair in building) s_Shapes[pair.Key] = pair.Value;
-            return shape;
-        }
+        // No lock: the start-up warm-up works shapes out beside the main thread, and a lock would make the
+        // main thread wait for a worker the scheduler has put aside. Two threads may then build one shape;
+        // both are equal, the first published is kept.
+        // Shapes in the making are kept apart until the whole tree is known, so a failure publishes nothing.
+        var building = new Dictionary<Type, RecordShape>();
+        shape = Build(type, building, type.Name);
+        foreach (var pair in building) s_Shapes.TryAdd(pair.Key, pair.Value);
+        return s_Shapes[type];
     }
 
     private static RecordShape Build(Type type, Dictionary<Type, RecordShape> building, string where)
