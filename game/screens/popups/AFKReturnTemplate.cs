@@ -82,7 +82,7 @@ public static class AFKReturnTemplate
         view.m_BusinessBonusItem = item;
 
         var ads = UIFactory.CreateNode("AdsStates", card.Node);
-        ads.AnchoredPosition = new Vector2(0, -420);
+        ads.AnchoredPosition = new Vector2(0, -450);
         RvAdsTemplate.Build(ads.Node);
         view.m_AdsView = ads.Node.Get<RvAdsSubView>();
 
