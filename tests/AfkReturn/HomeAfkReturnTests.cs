@@ -120,4 +120,21 @@ public sealed class HomeAfkReturnTests
         Assert.Equal(time, save.AfkTime, 3);
         Assert.Equal(amount, save.AfkRevenueAmount, 3);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_wait_for_the_popup_ends_when_it_is_ready_or_when_it_is_gone_first(bool gone)
+    {
+        using var kit = new AfkReturnKit();
+        var popup = kit.Afk.TryOpenAfkPopup()!;
+        if (gone) kit.Afk.AFKPopupClosed(); // what the popup's destruction runs
+        var wait = kit.Afk.WaitForPopupReady();
+        int steps = 0;
+        kit.Game.Host.RunUntil(() => { steps++; return !wait.MoveNext(); }, "the wait for the popup to end");
+
+        if (gone) Assert.Equal(1, steps);
+        else Assert.True(popup.IsReady);
+        Assert.DoesNotContain(HomeAfkReturn.PopupReadyTimeoutMessage, kit.Game.Host.Errors);
+    }
 }
