@@ -371,10 +371,22 @@ public partial class RevenueGenerationMC : MediatorController
         if (global == null) return;
         double amount = global.AfkRevenueAmount * adMultiplier;
         if (amount > 0d) Currencies?.Add(CurrencyType.SC, amount);
+        ResumeAfterAfkReturn();
+    }
+
+    /// <summary>
+    /// The AFK pot has been paid: it empties, presence counts from now, generation starts again, the session
+    /// (for the interstitial cooldown) starts over, and the save is written at once.
+    /// </summary>
+    public void ResumeAfterAfkReturn()
+    {
+        var global = GlobalGameData;
+        if (global == null) return;
         global.AfkRevenueAmount = 0d;
         global.AfkTime = 0d;
         global.LastUserPresenceDate = VantrokDate.Now;
         GenerateRevenue = true;
+        if (global.UserInfos != null) global.UserInfos.SessionStartingTime_SinceLaunchOrAFKPopup = VantrokDate.NowLong;
         Mediators.GetMC<UserManagementMC>()?.Save(true);
     }
 

@@ -1,0 +1,166 @@
+using System.Collections;
+using Assets.Scripts.Game.Data.Saves;
+using Assets.Scripts.Game.Screens.Popups;
+using Assets.VantrokEngine.Core.Scripts.MVC;
+using Assets.VantrokEngine.Core.Scripts.Routing;
+using Engine;
+using Engine.Routines;
+
+namespace Assets.Scripts.Game.Screens.Home;
+
+/// <summary>
+/// The hub's side of the AFK return: opens the popup when the save holds an AFK pot, hears its closing (the
+/// cards with income waiting light up a frame later) and its destruction (the hub's follow-ups run once), and
+/// restarts the game when income earned in the background fills a new pot.
+///
+/// The restart waits for the end of the income tick that filled the pot, which writes the amount and the time
+/// one after the other: restarting at the first write would save a pot without its time. It runs once however
+/// many writes announce it, and saves first.
+/// </summary>
+public sealed class HomeAfkReturn
+{
+    public const string OpenLog = "HomeController> PreOpenProcess: Start AFK return controller";
+    public const string ListMissingError = "HomeController> EnablePlayersAFKIncomeFeedback> PlayersListController should not be null ({0})";
+    public const string PlayerMissingError = "HomeController> EnablePlayersAFKIncomeFeedback> player should not be null ({0} || {1})";
+    public const string PopupReadyTimeoutMessage = "HomeController> the AFK return popup was not ready in time: the hub goes on without waiting";
+    public const float PopupReadyTimeoutSeconds = 10f;
+
+    private readonly RouterController m_Hub;
+    private readonly Func<IReadOnlyList<IAfkIncomeFeedbackCard?>?> m_Cards;
+    private GlobalGSH? m_RestartSave;
+    private Action? m_RestartGame;
+    private RoutineHandle? m_PendingRestart;
+
+    /// <param name="hub">The screen that opens the popup and runs the feedback.</param>
+    /// <param name="cards">The home cards; none while the players' list is missing.</param>
+    public HomeAfkReturn(RouterController hub, Func<IReadOnlyList<IAfkIncomeFeedbackCard?>?> cards)
+    {
+        m_Hub = hub;
+        m_Cards = cards;
+    }
+
+    /// <summary>The popup opened from here is still open.</summary>
+    public bool m_IsAFKPopupOpened { get; private set; }
+
+    /// <summary>
+    /// The hub leaves the back key alone: the popup is open or still playing its closing animation (the hub has
+    /// the focus again from the moment the popup starts closing, so a second Escape would ask to quit).
+    /// </summary>
+    public bool HoldsBackKey => m_IsAFKPopupOpened;
+
+    /// <summary>The popup opened from here, until it is destroyed.</summary>
+    public AFKReturnController? Popup { get; private set; }
+
+    /// <summary>Raised once when the popup has closed; each subscriber runs once.</summary>
+    public event Action? OnAFKPopupClosed;
+
+    /// <summary>Opens the popup when the save holds both an AFK time and an AFK amount and none is open.</summary>
+    public AFKReturnController? TryOpenAfkPopup()
+    {
+        var save = m_Hub.GameSave.GetGSH<GlobalGSH>();
+        if (save == null || !(save.AfkTime > 0d) || !(save.AfkRevenueAmount > 0d) || m_IsAFKPopupOpened) return null;
+        m_IsAFKPopupOpened = true;
+        m_Hub.LogSystem?.LogMessage(OpenLog, new List<string> { "System" });
+        var popup = new AFKReturnController(AFKPopupClosing, AFKPopupClosed);
+        Popup = popup;
+        m_Hub.GoTo(popup);
+        return popup;
+    }
+
+    /// <summary>
+    /// Waits until the popup opened here is ready, is gone, or <see cref="PopupReadyTimeoutSeconds"/> have passed
+    /// (logged): a popup whose view never loads must not keep the hub from opening.
+    /// </summary>
+    public IEnumerator WaitForPopupReady()
+    {
+        var time = App.Current?.Time;
+        double start = time?.RealtimeSinceStartup ?? 0d;
+        while (Popup is { IsReady: false } && m_IsAFKPopupOpened)
+        {
+            if (time == null || time.RealtimeSinceStartup - start >= PopupReadyTimeoutSeconds)
+            {
+                Log.Error(PopupReadyTimeoutMessage);
+                yield break;
+            }
+            yield return null;
+        }
+    }
+
+    public void AFKPopupClosing() => m_Hub.StartCorouterRoutine(EnableFeedbackNextFrame());
+
+    private IEnumerator EnableFeedbackNextFrame()
+    {
+        yield return null;
+        TryEnablePlayersAfkIncomeFeedback();
+    }
+
+    public void AFKPopupClosed()
+    {
+        m_IsAFKPopupOpened = false;
+        Popup = null;
+        var closed = OnAFKPopupClosed;
+        OnAFKPopupClosed = null;
+        closed?.Invoke();
+    }
+
+    public void TryEnablePlayersAfkIncomeFeedback()
+    {
+        var cards = m_Cards();
+        if (cards == null)
+        {
+            Log.Error(string.Format(ListMissingError, "True"));
+            return;
+        }
+        foreach (var card in cards) EnablePlayerAfkIncomefeedback(card);
+    }
+
+    public static void EnablePlayerAfkIncomefeedback(IAfkIncomeFeedbackCard? card)
+    {
+        var player = card?.PlayerHandler;
+        if (card == null || player == null)
+        {
+            Log.Error(string.Format(PlayerMissingError, card == null ? "True" : "False", player == null ? "True" : "False"));
+            return;
+        }
+        if (WantsAfkIncomeFeedback(player)) card.ToggleAFKIncomeFeedback(true);
+    }
+
+    /// <summary>A card glows after the AFK return when its player is no tutorial player and has income waiting.</summary>
+    public static bool WantsAfkIncomeFeedback(PlayerSubGSH player) => !player.IsFtuePlayer && player.AvailableAmount > 0d;
+
+    /// <summary>Restarts the game (through <paramref name="restartGame"/>, which saves first) when a new AFK pot is filled.</summary>
+    public void BindRestartOnAfkTimeChanged(GlobalGSH? save, Action restartGame)
+    {
+        UnbindRestartOnAfkTimeChanged();
+        m_RestartSave = save;
+        m_RestartGame = restartGame;
+        if (save != null) save.OnAfkTimeChanged += OnAfkTimeChanged;
+    }
+
+    public void UnbindRestartOnAfkTimeChanged()
+    {
+        if (m_RestartSave != null) m_RestartSave.OnAfkTimeChanged -= OnAfkTimeChanged;
+        m_RestartSave = null;
+        m_RestartGame = null;
+        if (m_PendingRestart is { IsDone: false } pending) RouterManager.Instance?.StopRoutine(pending);
+        m_PendingRestart = null;
+    }
+
+    /// <summary>A restart is due at the next frame.</summary>
+    public bool RestartPending => m_PendingRestart is { IsDone: false };
+
+    private void OnAfkTimeChanged()
+    {
+        if (RestartPending || m_RestartGame == null) return;
+        // The router manager outlives the router that the restart destroys.
+        var manager = RouterManager.Instance;
+        if (manager == null) m_RestartGame();
+        else m_PendingRestart = manager.StartRoutine(RestartAfterTick(m_RestartGame));
+    }
+
+    private static IEnumerator RestartAfterTick(Action restartGame)
+    {
+        yield return null;
+        restartGame();
+    }
+}

@@ -1,0 +1,263 @@
+using System.Collections;
+using System.Globalization;
+using Assets.Scripts.Game.Components.Ads;
+using Assets.Scripts.Game.Data.Configurations;
+using Assets.Scripts.Game.Data.Saves;
+using Assets.Scripts.Game.MediatorControllers;
+using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
+using Assets.VantrokEngine.Addons.Scripts.Services.Analytics;
+using Assets.VantrokEngine.Addons.Scripts.UI.Ads;
+using Assets.VantrokEngine.Core.Scripts.MVC;
+using Assets.VantrokEngine.Core.Scripts.Routing;
+using Assets.VantrokEngine.Core.Scripts.Utils;
+using Engine;
+using Engine.Assets;
+using Engine.Routines;
+
+namespace Assets.Scripts.Game.Screens.Popups;
+
+/// <summary>
+/// The AFK return: shows the AFK pot and how long the user was away, multiplies the pot by the chained
+/// adverts of the placement (each advert's multiplier from the tunables of the user's VIP state; an advert
+/// switched off for him is granted on the tap), and pays it as the popup closes.
+///
+/// The pot is paid exactly once per popup: at the closing animation's <see cref="AFKReturnView.Collected"/>,
+/// or, should that never come (the view destroyed first, or the animation broken), when the popup is destroyed
+/// or <see cref="CollectTimeoutSeconds"/> after the collect. A popup destroyed before any collect pays nothing:
+/// the pot stays saved and the next start shows it again.
+/// </summary>
+public sealed class AFKReturnController : DelayViewController<AFKReturnView>
+{
+    public const string ViewId = "PopupAfk";
+    public const float CollectTimeoutSeconds = 5f;
+    public const string SkipAdLog = "[VIP] Skip ad for AFK n°";
+    public const string CollectTimeoutMessage = "AFKReturnController> the closing animation never paid the AFK income: paid now and closed";
+    /// <summary>Absences from these many seconds up each add one to the cash state.</summary>
+    public static readonly int[] CashStateThresholds = { 7200, 21600, 43200, 86400 };
+
+    private GlobalGSH? m_GlobalGSH;
+    private AdContextSubCH? m_AdContext;
+    private AdContextVariablesSubCH? m_AdsContextVariables;
+    private bool m_IsContextAvailable;
+    private int m_WatchedAdsCount;
+    private int m_TotalRewardMultiplier;
+    private bool m_SkipAd;
+    private int m_CashState;
+    private readonly Action? m_OnAFKPopupClosing;
+    private readonly Action? m_OnAFKPopupClosed;
+    private bool m_Collected;
+    private bool m_Credited;
+    private bool m_Destroyed;
+    private RvAdsSubController? m_Ads;
+    private RoutineHandle? m_CollectTimeout;
+
+    public AFKReturnController(Action? onAFKPopupClosing, Action? onAFKPopupClosed)
+    {
+        m_OnAFKPopupClosing = onAFKPopupClosing;
+        m_OnAFKPopupClosed = onAFKPopupClosed;
+        m_TotalRewardMultiplier = 1;
+        m_CashState = -1;
+        ViewID = ViewId;
+        RouteLayerType = Route.Popups;
+    }
+
+    public int WatchedAdsCount => m_WatchedAdsCount;
+    public int TotalRewardMultiplier => m_TotalRewardMultiplier;
+    public int CashState => m_CashState;
+    public bool SkipAd => m_SkipAd;
+    public bool IsContextAvailable => m_IsContextAvailable;
+    /// <summary>Collecting has started: a second collect or back key is ignored.</summary>
+    public bool Collecting => m_Collected;
+    /// <summary>The pot has been paid.</summary>
+    public bool Credited => m_Credited;
+    /// <summary>The advert pair, once loaded.</summary>
+    public RvAdsSubController? Ads => m_Ads;
+
+    /// <summary>The number of thresholds the absence reaches, in whole seconds.</summary>
+    public static int CashStateFor(double afkTimeSeconds)
+    {
+        long seconds = (long)Math.Floor(afkTimeSeconds);
+        int state = 0;
+        foreach (int threshold in CashStateThresholds)
+            if (seconds >= threshold) state++;
+        return state;
+    }
+
+    public override IEnumerator PreOpenProcess(AsyncProcessReport report)
+    {
+        m_GlobalGSH = GameSave.GetGSH<GlobalGSH>();
+        m_AdsContextVariables = Mediators.GetMC<ServicesMC>()?.GetAdsConfigVariables(false);
+        m_AdContext = Config.GetCH<AdsServiceCH>()?.GetContext(AdsServiceCH.AdPlacement.RV_AFKPopup);
+        m_IsContextAvailable = m_AdContext?.ContextAvailability == true
+            && (Mediators.GetMC<FtueManagementMC>()?.IsContentAvailable(ContentAvailabilityTypes.RVAds_AFKIncome) ?? false);
+        Services.Get<AnalyticsTP>()?.EventShowScreen(AnalyticsTP.ScreenName.AFKPopup);
+        return base.PreOpenProcess(report);
+    }
+
+    public override void OnViewReady()
+    {
+        base.OnViewReady();
+        var view = m_View;
+        if (view == null) return;
+        m_SkipAd = !MustWatchAd(0);
+        InitBusinessBonus(view);
+        double afkTime = m_GlobalGSH?.AfkTime ?? 0d;
+        view.TimeOffline = TimeSpan.FromSeconds(Math.Floor(afkTime));
+        view.IncomeGenerated = DisplayForm(AfkAmount);
+        UpdateIncomeState();
+        view.OnCollect += Collect;
+        view.AddListenerOnBackButtonPressed(OnBackKey);
+        view.IsVIP = m_GlobalGSH?.User?.IsVip ?? false;
+
+        // The pair runs the advert itself (state, consent guard, error popup); this popup says what it pays.
+        m_Ads = new RvAdsSubController(AdsServiceCH.AdPlacement.RV_AFKPopup, ContentAvailabilityTypes.RVAds_AFKIncome);
+        m_Ads.OnGetReward += OnAdsWatched;
+        m_Ads.OnWatchAdCancel += OnAdsCanceled;
+        m_Ads.OnWatchAdError += OnAdsCanceled;
+        LoadDataSubController<Assets.VantrokEngine.Addons.Scripts.UI.Ads.RvAdsSubView>(m_Ads, view.m_AdsView, onViewControllerReady: (_, _) => OnAdsReady());
+    }
+
+    private void OnAdsReady()
+    {
+        var buttons = m_View?.AdsStatesButtons;
+        if (buttons == null || m_Ads == null) return;
+        buttons.OnCollectClicked.AddListener(LetsCollect);
+        buttons.MultiplyTextParam = string.Empty;
+        buttons.NextMultiplyFactor = m_AdsContextVariables?.GetAfkIncomeRewardMultiplierByIndex(0) ?? 1;
+        // Without multipliers there is nothing an advert could add: no multiply button at all.
+        if ((m_AdsContextVariables?.AfkIncomeChainedAdsCount ?? 0) == 0)
+        {
+            buttons.CanWatchAd = false;
+            buttons.m_MultiplyAvailableButton?.Node.SetActive(false);
+            return;
+        }
+        if (m_IsContextAvailable) m_Ads.RefreshAds(m_SkipAd);
+        else buttons.SetGraphicalState(AdsStatesButtons.AdsButtonStates.NoAds);
+    }
+
+    private void InitBusinessBonus(AFKReturnView view)
+    {
+        var item = m_GlobalGSH?.User?.UserLevelUpgrades?.GetUpgradeItemByType((int)ULUpgradeType.AFKRevenueIncrease);
+        var config = item?.UpgradeItemConfig;
+        if (item == null || config == null || item.CurrentLevel <= 0) return;
+        float value = config.GetCurrentStepValue(item.CurrentLevel);
+        var sprite = AssetBank.GetAsset<Sprite>(config.ImageKey, true);
+        view.InitBusinessBonusItem(sprite, ExtensionsMethods.Translate(config.FormatKey, value.ToString(CultureInfo.InvariantCulture)));
+        view.m_BusinessBonusItem?.Node.SetActive(true);
+    }
+
+    private double AfkAmount => m_GlobalGSH?.AfkRevenueAmount ?? 0d;
+
+    private string DisplayForm(double amount) =>
+        Mediators.GetMC<RevenueGenerationMC>()?.GetDisplayForm(amount) ?? amount.ToString("0", CultureInfo.InvariantCulture);
+
+    private bool MustWatchAd(int index) =>
+        Mediators.GetMC<UserManagementMC>()?.MustWatchAdForContext(AdsServiceCH.AdPlacement.RV_AFKPopup, index) ?? false;
+
+    /// <summary>The cash state of the absence, shown by the view.</summary>
+    public void UpdateIncomeState()
+    {
+        m_CashState = CashStateFor(m_GlobalGSH?.AfkTime ?? 0d);
+        if (m_View != null) m_View.CashState = m_CashState;
+    }
+
+    /// <summary>An advert of the chain was watched, or granted without one.</summary>
+    public void OnAdsWatched()
+    {
+        if (m_Collected) return;
+        if (m_SkipAd) Log.Info(SkipAdLog + m_WatchedAdsCount);
+        var variables = m_AdsContextVariables;
+        m_TotalRewardMultiplier *= variables?.GetAfkIncomeRewardMultiplierByIndex(m_WatchedAdsCount) ?? 1;
+        m_CashState++;
+        m_WatchedAdsCount++;
+        var view = m_View;
+        if (view != null)
+        {
+            view.IncomeGenerated = DisplayForm(AfkAmount * m_TotalRewardMultiplier);
+            view.CashState = m_CashState;
+            view.AdsWatched = m_WatchedAdsCount;
+            view.TotalMultiplyFactor = m_TotalRewardMultiplier;
+        }
+        var buttons = view?.AdsStatesButtons;
+        if (buttons != null) buttons.NextMultiplyFactor = variables?.GetAfkIncomeRewardMultiplierByIndex(m_WatchedAdsCount) ?? 1;
+        m_SkipAd = !MustWatchAd(m_WatchedAdsCount);
+        if (buttons == null) return;
+        if (m_WatchedAdsCount < (variables?.AfkIncomeChainedAdsCount ?? 0))
+        {
+            buttons.CanWatchAd = m_IsContextAvailable;
+            if (m_IsContextAvailable) m_Ads?.RefreshAds(m_SkipAd);
+        }
+        else buttons.CanWatchAd = false;
+    }
+
+    // The pair has opened the advert error popup; the chain stays where it was.
+    private void OnAdsCanceled() => Log.Info("AFKReturnController> advert not watched: multiplier x" + m_TotalRewardMultiplier + " kept");
+
+    // Every open screen hears the one back key: under another popup (an advert error) this one waits.
+    private void OnBackKey()
+    {
+        if (HasFocus) LetsCollect();
+    }
+
+    /// <summary>The collect button or the back key: closes the popup, whose closing animation pays.</summary>
+    public void LetsCollect()
+    {
+        if (m_Collected || m_Destroyed) return;
+        m_Collected = true;
+        m_OnAFKPopupClosing?.Invoke();
+        m_CollectTimeout = StartCorouterRoutine(CollectTimeout());
+        Close(this, false);
+    }
+
+    private IEnumerator CollectTimeout()
+    {
+        yield return new WaitForSecondsRealtime(CollectTimeoutSeconds);
+        m_CollectTimeout = null;
+        if (m_Credited || m_Destroyed) yield break;
+        Log.Error(CollectTimeoutMessage);
+        Collect();
+        Close(this, true);
+    }
+
+    /// <summary>Pays the pot times the multiplier reached and turns income back on; once per popup.</summary>
+    public void Collect()
+    {
+        if (m_Credited) return;
+        m_Credited = true;
+        var global = m_GlobalGSH;
+        if (global == null) return;
+        double amount = global.AfkRevenueAmount * m_TotalRewardMultiplier;
+        global.User?.Currency?.Add(CurrencyType.SC, amount);
+        if (m_View != null && !m_View.IsDestroyed) m_View.PulseCollectFx(amount, 1f);
+        var income = Mediators.GetMC<RevenueGenerationMC>();
+        if (income != null) income.ResumeAfterAfkReturn();
+        else Mediators.GetMC<UserManagementMC>()?.Save(true);
+        var services = Mediators.GetMC<ServicesMC>();
+        services?.OnAskShowInterstitial?.Invoke();
+    }
+
+    public override void Destroy()
+    {
+        if (m_Destroyed) return;
+        m_Destroyed = true;
+        StopCorouterRoutine(m_CollectTimeout);
+        m_CollectTimeout = null;
+        // A collect whose closing animation never came still pays, once.
+        if (m_Collected && !m_Credited) Collect();
+        var view = m_View;
+        if (view != null)
+        {
+            view.OnCollect -= Collect;
+            view.AdsStatesButtons?.OnCollectClicked.RemoveListener(LetsCollect);
+        }
+        if (m_Ads != null)
+        {
+            m_Ads.OnGetReward -= OnAdsWatched;
+            m_Ads.OnWatchAdCancel -= OnAdsCanceled;
+            m_Ads.OnWatchAdError -= OnAdsCanceled;
+        }
+        m_OnAFKPopupClosed?.Invoke();
+        view?.RemoveListenerOnBackButtonPressed(OnBackKey);
+        base.Destroy();
+    }
+}

@@ -1,0 +1,120 @@
+using System.Numerics;
+using Assets.Scripts.Game.Components;
+using Assets.VantrokEngine.Addons.Scripts.UI.Ads;
+using Assets.VantrokEngine.Addons.Scripts.UI.Animation;
+using Assets.VantrokEngine.Core.Scripts.Localization;
+using Assets.VantrokEngine.Core.Scripts.MVC;
+using Assets.VantrokEngine.Core.Scripts.Startup;
+using Engine.Anim;
+using Engine.Backend;
+using Engine.Maths;
+using Engine.Scene;
+using Engine.UI;
+
+namespace Assets.Scripts.Game.Screens.Popups;
+
+/// <summary>
+/// "PopupAfk": the card under its navy "Welcome back!" band, the time away, a pile of cash bundles that grows
+/// with the absence and each advert, the amount in gold with the red total badge at its corner, the AFK bonus
+/// line, and the advert pair at the bottom. It fades in; its fade-out calls <see cref="AFKReturnView.Collected"/>
+/// just before its end.
+/// </summary>
+public static class AFKReturnTemplate
+{
+    public const string Id = AFKReturnController.ViewId;
+    public const string TitleKey = "AFKPopup_Title";
+    public const string Hidden = "Hidden";
+    public const string Show = "Show";
+    public const string Shown = "Shown";
+    public const string Hide = "Hide";
+    public const float FadeSeconds = 0.25f;
+    /// <summary>The most bundles the pile shows: the four absence thresholds and two adverts above the first.</summary>
+    public const int PileSize = 7;
+    public static readonly Vector2 CardSize = new(920, 1240);
+    public static readonly Rgba CashGreen = new(0.36f, 0.72f, 0.38f);
+
+    public static void Build(Node root)
+    {
+        var view = root.Add<AFKReturnView>();
+        view.ChangeInteractivityBehind = true;
+        view.m_SortedListElements.Add(FrameworkLook.MakeScreenRoot(root));
+        view.m_SortedListComment.Add("Popup");
+
+        var veil = FrameworkLook.FullPanel("Background", root, FrameworkLook.Veil);
+        veil.RaycastTarget = true;
+        var card = FrameworkLook.Panel("Card", root, FrameworkLook.Card, CardSize, Vector2.Zero);
+        var header = FrameworkLook.Panel("Header", card.Node, FrameworkLook.Navy, new Vector2(CardSize.X, 170), new Vector2(0, (CardSize.Y - 170) / 2));
+        FrameworkLook.Text("Title", header.Node, "Welcome back!", FrameworkLook.TitleSize, FrameworkLook.Card, new Vector2(860, 150))
+            .Node.Add<LocalizedText>().Key = TitleKey;
+
+        view.m_TopText = FrameworkLook.Text("TopText", card.Node, string.Empty, FrameworkLook.BodySize, FrameworkLook.Ink, new Vector2(840, 110), new Vector2(0, 380));
+        view.m_TimeOfflineText = FrameworkLook.Text("TimeOffline", card.Node, string.Empty, 48f, FrameworkLook.InkSoft, new Vector2(840, 80), new Vector2(0, 290));
+
+        var pile = UIFactory.CreateNode("CashPile", card.Node);
+        pile.SizeDelta = new Vector2(840, 200);
+        pile.AnchoredPosition = new Vector2(0, 130);
+        for (int i = 0; i < PileSize; i++)
+        {
+            var bundle = FrameworkLook.Panel("Bundle" + i, pile.Node, CashGreen, new Vector2(100, 160), new Vector2((i - (PileSize - 1) / 2f) * 115f, 0), radius: 14f);
+            bundle.OutlineThickness = 4f;
+            bundle.OutlineColor = FrameworkLook.PitchDark;
+            bundle.RaycastTarget = false;
+            bundle.Node.SetActive(false);
+            view.m_CashPile.Add(bundle.Node);
+        }
+
+        view.m_IncomeGeneratedString = FrameworkLook.Text("Income", card.Node, string.Empty, 110f, FrameworkLook.Gold, new Vector2(700, 150), new Vector2(0, -60));
+        var total = FrameworkLook.Panel("TotalMultiplier", card.Node, FrameworkLook.Danger, new Vector2(130, 130), new Vector2(340, -20), radius: 65f);
+        total.OutlineThickness = 5f;
+        total.OutlineColor = FrameworkLook.Card;
+        total.RaycastTarget = false;
+        view.m_TotalMultiplierContainer = total.Node;
+        view.m_TotalMultiplyText = FrameworkLook.Text("Factor", total.Node, string.Empty, 50f, FrameworkLook.Card, new Vector2(130, 130));
+        total.Node.SetActive(false);
+        view.m_FXCollectStartPosition = view.m_IncomeGeneratedString.Node;
+
+        var bonus = FrameworkLook.Panel("BusinessBonus", card.Node, FrameworkLook.NavyLight, new Vector2(520, 90), new Vector2(0, -190), radius: 45f);
+        bonus.RaycastTarget = false;
+        var item = bonus.Node.Add<BusinessBonusItem>();
+        item.m_BonusIcon = FrameworkLook.Panel("Icon", bonus.Node, FrameworkLook.Gold, new Vector2(64, 64), new Vector2(-200, 0), radius: 32f);
+        item.m_BonusValue = FrameworkLook.Text("Value", bonus.Node, string.Empty, 40f, FrameworkLook.Card, new Vector2(380, 80), new Vector2(40, 0));
+        bonus.Node.SetActive(false);
+        view.m_BusinessBonusItem = item;
+
+        var ads = UIFactory.CreateNode("AdsStates", card.Node);
+        ads.AnchoredPosition = new Vector2(0, -450);
+        RvAdsTemplate.Build(ads.Node);
+        view.m_AdsView = ads.Node.Get<RvAdsSubView>();
+
+        var animator = root.Add<Animator>();
+        animator.Controller = BuildController();
+        var wrapper = root.Add<VantrokAnimator>();
+        wrapper.m_Animator = animator;
+        view.m_ViewAnimator = animator;
+        view.m_VantrokAnimator = wrapper;
+        view.m_ShowAnim.Add(Show);
+        view.m_DismissAnim.Add(Hide);
+    }
+
+    private static AnimatorController BuildController()
+    {
+        var hidden = new AnimationClip("PopupAfk_Hidden", 0.1f).AddCurve("", AnimatedProperty.Alpha, FloatCurve.Constant(0f, 0.1f, 0f));
+        var show = new AnimationClip("PopupAfk_Show", FadeSeconds).AddCurve("", AnimatedProperty.Alpha, FloatCurve.EaseInOut(0f, 0f, FadeSeconds, 1f));
+        var shown = new AnimationClip("PopupAfk_Shown", 0.1f).AddCurve("", AnimatedProperty.Alpha, FloatCurve.Constant(0f, 0.1f, 1f));
+        // The cash is paid as the popup is all but gone, so the coins fly over the hub.
+        var hide = new AnimationClip("PopupAfk_Hide", FadeSeconds)
+            .AddCurve("", AnimatedProperty.Alpha, FloatCurve.EaseInOut(0f, 1f, FadeSeconds, 0f))
+            .AddEvent(FadeSeconds * 0.8f, nameof(AFKReturnView.Collected));
+        return new AnimatorControllerBuilder("PopupAfk")
+            .Int(AFKReturnView.CashStateKey, -1)
+            .Bool(AFKReturnView.IsVipKey)
+            .Int(AFKReturnView.AdsWatchedKey)
+            .State(Hidden, hidden, loop: true, isDefault: true)
+            .State(Show, show).Behaviour<EndStateEvent>()
+            .State(Shown, shown, loop: true)
+            .State(Hide, hide).Behaviour<EndStateEvent>()
+            .ExitTransition(Show, Shown, 1f)
+            .ExitTransition(Hide, Hidden, 1f)
+            .Build();
+    }
+}

@@ -1,0 +1,119 @@
+using Assets.Scripts.Game.Data.Configurations;
+using Assets.Scripts.Game.Data.Saves;
+using Assets.Scripts.Game.MediatorControllers;
+using Assets.Scripts.Game.Screens.Home;
+using Assets.Scripts.Game.Screens.Popups;
+using Assets.Scripts.Game.Screens.Startup;
+using Assets.VantrokEngine.Addons.Scripts.Services.Ads;
+using Assets.VantrokEngine.Addons.Scripts.UI.Ads;
+using Assets.VantrokEngine.Core.Scripts.Routing;
+using Assets.VantrokEngine.Core.Scripts.Startup;
+using Assets.VantrokEngine.Core.Scripts.Utils;
+using Engine;
+using Engine.Backend;
+using PitchTycoon;
+using Xunit;
+
+namespace Tests.Windowed;
+
+/// <summary>The AFK return popup in the window after eight hours away, before and after the two adverts of the chain, checked by region colour.</summary>
+[Collection(WindowCollection.Name)]
+[Trait(WindowCollection.Trait, WindowCollection.TraitValue)]
+public class AfkReturnScreenshotTests
+{
+    private const int Width = 540, Height = 960;
+    private static readonly Rgba NoAdsGrey = new(0.55f, 0.57f, 0.6f);
+
+    private static void Until(App app, Func<bool> condition, string what)
+    {
+        var deadline = DateTime.UtcNow.AddSeconds(60);
+        while (!condition())
+        {
+            Assert.True(DateTime.UtcNow < deadline, "timed out waiting for " + what);
+            app.Frames(1);
+        }
+    }
+
+    private static ScreenImage Shot(App app, string name)
+    {
+        app.Frames(20);
+        ScreenImage? image = null;
+        app.CaptureScreenshot(i => image = i);
+        app.Frames(2);
+        WindowedApp.KeepScreenshot(image, Width, Height, name);
+        return image;
+    }
+
+    [WindowedFact]
+    public void The_popup_shows_the_pot_and_after_two_adverts_the_x6_badge_a_bigger_pile_and_no_more_advert()
+    {
+        var dir = Directory.CreateTempSubdirectory("pitch-tycoon-afk-shot-");
+        ScreenImage before, after;
+        try
+        {
+            using var app = WindowedApp.Open(Width, Height, WindowedApp.Options with { DataDirectory = dir.FullName, InMemoryPrefs = false });
+            AppScenes.Register(app);
+            app.Scenes.Load(AppScenes.FirstScene);
+            Router Router() => RouterManager.Instance!.ActualRouter!;
+            Until(app, () => (RouterManager.Instance?.ActualRouter?.SpecificSystem as KMB02SystemProcess)?.FirstScreen != null, "the first screen");
+            var router = Router();
+            var first = ((KMB02SystemProcess)router.SpecificSystem!).FirstScreen!;
+            var save = router.GameSave.GetGSH<GlobalGSH>()!;
+            var club = router.Mediators!.GetMC<ClubManagementMC>()!;
+            club.ResetClubPlayers(save.SelectedClub!, 20, null);
+            club.ChangeFormation(router.Config.GetCH<FtueCH>()!.FormationID, save.SelectedClub!);
+            save.User!.FtueObjectivesSubGSH!.CurrentGroupID = 1;
+            router.GameSave.GetGSH<LocalUserGSH>()!.GDPRState = GDPRState.Accepted;
+            var network = (FakeAdNetwork)router.Services!.Platform.Get<IAdMediationSdk>();
+            network.Settings.RewardedDurationSeconds = 0.3f;
+            var ads = router.Services.Get<AdsTP>();
+            ads.LateInitializeAdsSDKAfterConsentFlows();
+            Until(app, () => ads.IsRVAdsAvailable, "a rewarded video");
+
+            // Eight hours in the background: the next income tick fills the AFK pot.
+            var past = VantrokDate.NowLong - (long)TimeSpan.FromHours(8).TotalMilliseconds;
+            foreach (var player in save.SelectedClub!.m_AvailablePlayers) player.RefreshGenerationDate(past);
+            save.LastUserPresenceDate = VantrokDate.LongToDate(past);
+            Until(app, () => save.AfkRevenueAmount > 0d, "the AFK pot");
+
+            var popup = new HomeAfkReturn(first, () => null).TryOpenAfkPopup()!;
+            Until(app, () => popup.IsReady && popup.Ads?.IsReady == true, "the popup");
+            var buttons = ((AFKReturnView)popup.View!).AdsStatesButtons!;
+            Until(app, () => buttons.CurrentState == AdsStatesButtons.AdsButtonStates.Ads, "the advert offer");
+            before = Shot(app, "afk-return-before.png");
+            for (int watched = 1; watched <= 2; watched++)
+            {
+                Until(app, () => buttons.CurrentState == AdsStatesButtons.AdsButtonStates.Ads, "the advert offer");
+                buttons.m_MultiplyAvailableButton!.Press();
+                Until(app, () => network.Showing != null, "the advert");
+                app.Frames(30);
+                network.Showing!.Close.Press();
+                Until(app, () => popup.WatchedAdsCount == watched, "the advert's multiplier");
+            }
+            after = Shot(app, "afk-return-after.png");
+            Assert.Equal(6, popup.TotalRewardMultiplier);
+        }
+        finally
+        {
+            dir.Delete(recursive: true);
+        }
+
+        // Half scale, y up from the bottom: the card is centred on (270, 480), 460 x 620.
+        foreach (var (picture, name) in new[] { (new ScreenPicture(before, 14), "before"), (new ScreenPicture(after, 14), "after") })
+        {
+            Assert.True(picture.CountNear(FrameworkLook.Navy, 60, 715, 80, 60) > 80 * 60 * 0.9, name + ": the navy title band");
+            Assert.True(picture.CountNear(FrameworkLook.Card, 60, 610, 420, 30) > 420 * 30 * 0.5, name + ": the white card");
+            Assert.True(picture.CountNear(FrameworkLook.Gold, 120, 425, 300, 50) > 300, name + ": the amount in gold");
+            Assert.True(picture.CountNear(AFKReturnTemplate.CashGreen, 75, 510, 45, 70) > 45 * 70 * 0.6, name + ": the first bundle of the pile");
+        }
+        var b = new ScreenPicture(before, 14);
+        var a = new ScreenPicture(after, 14);
+        // Eight hours away: two bundles above the first; two adverts: two more.
+        Assert.True(b.CountNear(AFKReturnTemplate.CashGreen, 305, 510, 45, 70) < 100, "before: the fifth bundle not yet there");
+        Assert.True(a.CountNear(AFKReturnTemplate.CashGreen, 305, 510, 45, 70) > 45 * 70 * 0.6, "after: the fifth bundle");
+        Assert.True(b.CountNear(FrameworkLook.Pitch, 290, 252, 180, 50) > 180 * 50 * 0.6, "before: the green watch button");
+        Assert.True(a.CountNear(NoAdsGrey, 290, 252, 180, 50) > 180 * 50 * 0.6, "after: the grey no-video button");
+        Assert.True(b.CountNear(FrameworkLook.Danger, 415, 445, 50, 50) < 50, "before: no total badge");
+        Assert.True(a.CountNear(FrameworkLook.Danger, 415, 445, 50, 50) > 50 * 50 * 0.4, "after: the red x6 badge");
+    }
+}
