@@ -150,19 +150,8 @@ internal sealed class PitchScene : Component
 
     private void BuildBall(App app)
     {
-        var ballNode = new Node("Ball", Node);
-        ballNode.Transform.LocalPosition = new Vector3(0, 0.35f, 0);
-        ballNode.Transform.LocalScale = new Vector3(0.7f);
-        ballNode.Add<MeshFilter>().SharedMesh = MeshPrimitives.Sphere();
-        var renderer = ballNode.Add<MeshRenderer>();
-        renderer.SharedMaterial = new Material(Shader.Find("Color", app), "Ball") { Color = Rgba.White };
-        Ball = ballNode.Add<BallFieldCustomization>();
-        Ball.m_ballRenderer = renderer;
-        var trail = new Node("Trail", ballNode).Add<TrailRenderer>();
-        Ball.m_trailComponent = trail;
-        Ball.m_TrailShotColors.Add(new TrailShotColors { m_ShotType = ShotType.ScoringSkill, m_Startcolor = new Rgba(1f, 0.8f, 0.2f), m_EndColor = new Rgba(1f, 0.4f, 0.1f, 0f) });
-        Ball.SetShotType(ShotType.None);
-        Ball.SetAlpha(1f);
+        Ball = BallFieldCustomization.Create(app, Node);
+        var ballNode = Ball.Node;
 
         var point = new Node("LookAtPoint", Node);
         LookAt = point.Add<MatchLookAtPoint>();

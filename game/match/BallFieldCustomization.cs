@@ -1,3 +1,6 @@
+using System.Numerics;
+using Engine;
+using Engine.Backend;
 using Engine.Rendering;
 using Engine.Scene;
 
@@ -27,6 +30,24 @@ public class BallFieldCustomization : Component
             m_trailComponent.EndColor = entry.m_EndColor;
             return;
         }
+    }
+
+    /// <summary>The match ball ("Ball" under <paramref name="parent"/>): a white sphere with its shot trail, hidden trail, shown.</summary>
+    public static BallFieldCustomization Create(App app, Node parent)
+    {
+        var ballNode = new Node("Ball", parent);
+        ballNode.Transform.LocalPosition = new Vector3(0, 0.35f, 0);
+        ballNode.Transform.LocalScale = new Vector3(0.7f);
+        ballNode.Add<MeshFilter>().SharedMesh = MeshPrimitives.Sphere();
+        var renderer = ballNode.Add<MeshRenderer>();
+        renderer.SharedMaterial = new Material(Shader.Find("Color", app), "Ball") { Color = Rgba.White };
+        var ball = ballNode.Add<BallFieldCustomization>();
+        ball.m_ballRenderer = renderer;
+        ball.m_trailComponent = new Node("Trail", ballNode).Add<TrailRenderer>();
+        ball.m_TrailShotColors.Add(new TrailShotColors { m_ShotType = ShotType.ScoringSkill, m_Startcolor = new Rgba(1f, 0.8f, 0.2f), m_EndColor = new Rgba(1f, 0.4f, 0.1f, 0f) });
+        ball.SetShotType(ShotType.None);
+        ball.SetAlpha(1f);
+        return ball;
     }
 
     public void SetAlpha(float alpha)

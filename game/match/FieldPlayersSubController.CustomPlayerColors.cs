@@ -3,7 +3,7 @@ using Engine.Backend;
 
 namespace Assets.Scripts.Game.Match;
 
-/// <summary>The field players' set: here, the dress colours of one figure; its flow comes with the match view.</summary>
+// The dress colours of one figure, shared with the small illustrations.
 public partial class FieldPlayersSubController
 {
     /// <summary>The dress colours of one figure: the jersey's base and two layers, hair, shorts, socks and skin (0 to 1).</summary>

@@ -2,23 +2,16 @@ using Assets.Scripts.Game.Data.Configurations;
 using Assets.Scripts.Game.Data.Saves;
 using Assets.Scripts.Game.MediatorControllers;
 using Assets.Scripts.Game.Screens.Players;
+using Assets.VantrokEngine.Core.Scripts.MVC;
+using Engine.Backend;
+using Engine.Scene;
 
 namespace Assets.Scripts.Game.Match;
 
-/// <summary>The pitch presentations the flow asks for; each answers with its end signal.</summary>
-public enum MatchPresentation
-{
-    Kickoff,
-    Camera,
-    Occasion,
-    Conclusion,
-    Resolution,
-}
-
 /// <summary>
 /// What the live match asks of its screen: the authored timings, the score line, the clock, the zone display,
-/// the key-action countdown and cards, the facts, and the pitch presentations. Each presentation is answered
-/// by a call of <c>onEnd</c> when it has played; the flow waits for that signal (with a time-out).
+/// the key-action countdown and cards, the facts, and the pitch: the parent under which the flow loads its
+/// field-player sets (whose timelines' signals it waits for), the camera presets, shake, crowd and level of detail.
 /// </summary>
 public interface IMatchView
 {
@@ -50,7 +43,20 @@ public interface IMatchView
     void DefineAntiCounterAttackLevel(bool home, int level) { }
     void SetPlayerAttribution(bool home, string time, string name);
     void PlaySound(string key);
-    void Present(MatchPresentation kind, string id, Action onEnd);
+
+    /// <summary>The parent of the field-player sets, and the screen that loads them there; without both the pitch stays empty.</summary>
+    Node? FieldPlayersList => null;
+    NestController? FieldPlayersLoader => null;
+    /// <summary>The pitch whose level of detail fades with the camera moves.</summary>
+    MatchFieldComponent? MatchFieldComponent => null;
+    /// <summary>Takes a named camera preset (the axis reverses in zones 0 and 1).</summary>
+    void SetCameraPreset(string preset, bool immediate, bool withBlur) { }
+    void SetPrematchCamera() { }
+    void SetPostmatchCamera() { }
+    void CameraShake() { }
+    /// <summary>Shows a zone on the zone display only (a skill pointing at it).</summary>
+    void SimulateZoneDisplay(int zone) { }
+    void GenerateCrowd(float fillRate, IReadOnlyList<Rgba> colors, IReadOnlyList<int> crowdWeights) { }
 
     /// <summary>Binds a key action's card to the view's card slot of that index (0 to 2), before the flow drives it.</summary>
     void LoadKACard(int index, PlayerCardMatchController card);

@@ -22,17 +22,15 @@ public partial class MatchController
     private MatchSignalWait WaitSignal(string signal, Func<bool> arrived, float expectedSeconds) =>
         new(signal, arrived, SignalTimeoutsEnabled ? expectedSeconds + SignalTimeoutMargin : null, () => RealNow, m_Log.Warning);
 
-    /// <summary>Asks the view for a presentation and waits for its end signal.</summary>
-    private IEnumerator Present(MatchPresentation kind, string id)
-    {
-        bool ended = false;
-        View.Present(kind, id, () => ended = true);
-        yield return WaitSignal("end of " + kind, () => ended, ExpectedPresentationSeconds);
-    }
+    public const string KickoffEndSignal = "end of the kickoff", OccasionEndSignal = "end of the occasion", DecisiveSignal = "decisive moment of the conclusion";
+    public const string ConclusionEndSignal = "end of the conclusion", CelebrationEndSignal = "end of the celebration", GoalKickCameraSignal = "camera signal of the goal kick";
 
     public IEnumerator StartMatchFlow()
     {
         m_MatchPlayerSkillDatas = new MatchPlayerSkillDatas();
+        SetupFieldPlayers();
+        SetPrematchCamera();
+        m_Corouter.StartRoutine(GenerateCrowd());
         var home = m_MatchData.HomeClubDetailedValues;
         var away = m_MatchData.AwayClubDetailedValues;
         SetMatchValues(home.FinalValue, away.FinalValue, home.BonusFactor, away.BonusFactor);
@@ -47,6 +45,7 @@ public partial class MatchController
     {
         View.SetClubValues(teamHomeValue, teamAwayValue);
         View.UpdateTime(m_CurrentTime, 0f);
+        SetMatchCamera(KickoffStartPreset, false, true);
         yield return new WaitForSecondsRealtime(m_beginMatchTime);
         m_MatchMC.StartMatch();
         m_TimerHandle = m_Corouter.StartRoutine(MatchTimer());
@@ -172,16 +171,22 @@ public partial class MatchController
         var players = m_MatchMC.GetKickoffPlayers(Parameters, m_Possession, m_TeamHomeData.Players, m_TeamAwayData.Players);
         View.UpdateFieldSituation(m_Zone, m_Possession, true, false, false, false);
         m_MatchPaused = true;
-        yield return Present(MatchPresentation.Kickoff, "Kickoff_" + m_Possession + "_" + players.Count);
+        var set = SetCurrentFieldPrefab();
+        yield return WaitFieldReady(set);
+        SetMatchCamera(KickoffStartPreset, false, false);
+        m_isEndOfAnimation = false;
+        set.SetKickoff(m_Possession, players);
+        yield return AwaitSignal(KickoffEndSignal, () => m_isEndOfAnimation);
         m_MatchPaused = false;
-        yield return Present(MatchPresentation.Camera, "Midfield_Center");
+        yield return SetMatchCameraWithLod(MidfieldCenterPreset, false, false, null);
     }
 
     public IEnumerator GoalKick(float waitingTime)
     {
         View.UpdateFieldSituation(m_Zone, m_Possession, false, false, false, false);
-        m_MatchMC.GetRandomMidfieldSituation(SubjectiveZone, ref m_OldMidfieldId, m_StatusQuo);
+        var situation = m_MatchMC.GetRandomMidfieldSituation(SubjectiveZone, ref m_OldMidfieldId, m_StatusQuo);
         m_MatchPaused = false;
+        yield return ShowMidfield(situation, null, MidfieldPreset);
         yield return new WaitForSecondsRealtime(waitingTime);
     }
 
@@ -191,6 +196,8 @@ public partial class MatchController
         m_MatchPaused = true;
         m_MatchMC.EndMatch();
         RefreshBonusOnMatchEnd?.Invoke();
+        SetPostMatchCamera();
+        m_CurrentFieldPrefab?.HidePlayers(false);
         View.EndMatch();
         CheckEndGameAchievements();
         yield return new WaitForSecondsRealtime(m_endMatchTime);
@@ -204,5 +211,6 @@ public partial class MatchController
         m_MatchMC.OnCallingTVUItem -= TrySetNewBonusItem;
         m_Corouter.StopRoutine(m_TimerHandle);
         m_Corouter.StopRoutine(m_FlowHandle);
+        DetachFieldHandlers();
     }
 }

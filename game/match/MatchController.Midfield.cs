@@ -175,13 +175,28 @@ public partial class MatchController
     public IEnumerator Midfield(float waitingTime, FieldPlayerSlotOverride? fieldOverride = null)
     {
         SetMatchState(true);
-        if (fieldOverride?.midfieldSkill is { } skill) PlaySkillSituation(fieldOverride, skill);
-        else m_MatchMC.GetRandomMidfieldSituation(SubjectiveZone, ref m_OldMidfieldId, m_StatusQuo);
-        yield return new WaitForSecondsRealtime(waitingTime);
+        MatchMidfieldSituationSubCH? situation;
+        bool skillAnimation = fieldOverride?.midfieldSkill is not null;
+        if (fieldOverride?.midfieldSkill is { } skill) situation = PlaySkillSituation(fieldOverride, skill);
+        else situation = m_MatchMC.GetRandomMidfieldSituation(SubjectiveZone, ref m_OldMidfieldId, m_StatusQuo);
+        double start = RealNow;
+        yield return ShowMidfield(situation, fieldOverride, skillAnimation ? MidfieldSkillPreset : MidfieldPreset);
+        float left = waitingTime - (float)(RealNow - start);
+        if (left > 0f) yield return new WaitForSecondsRealtime(left);
+    }
+
+    /// <summary>A free set plays the midfield step (its players drawn on the presentation stream), and the camera takes its preset.</summary>
+    private IEnumerator ShowMidfield(MatchMidfieldSituationSubCH? situation, FieldPlayerSlotOverride? fieldOverride, string preset)
+    {
+        var set = SetCurrentFieldPrefab();
+        yield return WaitFieldReady(set);
+        PresentationDraw(() => set.SetMiddleSituation(situation, Parameters, m_Possession, (MatchZone)m_Zone, m_TeamHomeData.Players, m_TeamAwayData.Players,
+            m_CounterAttack, m_BreakCounter, fieldOverride, false));
+        SetMatchCamera(preset, false, false);
     }
 
     // The skill's own midfield situation, and the speedster's sounds.
-    private void PlaySkillSituation(FieldPlayerSlotOverride fieldOverride, PlayerSkillSubCH skill)
+    private MatchMidfieldSituationSubCH? PlaySkillSituation(FieldPlayerSlotOverride fieldOverride, PlayerSkillSubCH skill)
     {
         int id = skill.GetRandomMidfieldSituation(out int slot);
         fieldOverride.slotId = slot;
@@ -204,7 +219,11 @@ public partial class MatchController
             int i = s.m_GoalLongKickPossessionChanged ? 0 : 1;
             id = i < situations.Count ? situations[i] : -1;
         }
-        if (id >= 0 && m_MatchMC.GetForcedMidfieldSituation(id) is { } situation) m_OldMidfieldId = situation.IdMidfield;
-        else m_MatchMC.GetRandomMidfieldSituation(SubjectiveZone, ref m_OldMidfieldId, m_StatusQuo);
+        if (id >= 0 && m_MatchMC.GetForcedMidfieldSituation(id) is { } situation)
+        {
+            m_OldMidfieldId = situation.IdMidfield;
+            return situation;
+        }
+        return m_MatchMC.GetRandomMidfieldSituation(SubjectiveZone, ref m_OldMidfieldId, m_StatusQuo);
     }
 }

@@ -10,6 +10,9 @@ public partial class MatchController
     public const string OccasionTriggerSound = "Match_GSO_Trigger";
 
     private bool m_KeyActionOffered;
+    private int m_GoalKickAnimationId;
+    /// <summary>What the occasion's set returned when it started: its camera presets.</summary>
+    public FieldPlayersSubView.MatchSituationAnimationParams? m_OccasionParams;
 
     public IEnumerator GoalScoringOccasion()
     {
@@ -42,7 +45,7 @@ public partial class MatchController
         if (m_Goal) ScoreOccasionGoal(attacker);
         else MissOccasion(defender, saveValue, postGSOWeightList);
         m_PostCounterAttack = false;
-        yield return EndGSO(m_Goal ? "Celebration" : "GoalKick");
+        yield return EndGSO(m_Goal, postGSOWeightList);
         ProcessEndGso();
     }
 
@@ -72,7 +75,7 @@ public partial class MatchController
     {
         defender.saves += saveValue;
         var longKick = TryTriggerPostGsoSkills(postGSOWeightList);
-        m_MatchMC.GetIdGoalKick(postGSOWeightList, out _, out int retreat, out int possession, out m_NewIdGSO, longKick?.GsoSituationsPart2Ids);
+        m_GoalKickAnimationId = m_MatchMC.GetIdGoalKick(postGSOWeightList, out _, out int retreat, out int possession, out m_NewIdGSO, longKick?.GsoSituationsPart2Ids);
         if (m_NewIdGSO == -1) m_Zone += m_Possession == 0 ? -retreat : retreat;
         else
         {
@@ -149,11 +152,16 @@ public partial class MatchController
         m_MatchPaused = true;
         View.PlaySound(OccasionTriggerSound);
         if (keyAction && m_GoalPlayers.Count > 1) m_GoalPlayers[1] = new PlayerFieldData(m_UserTeamIndex, -1);
+        if (!m_NewGSO) SetMatchCamera(MidfieldPreGsoPreset, false, false);
+        var set = SetCurrentFieldPrefab();
+        yield return WaitFieldReady(set);
         m_isEndOfAnimation = false;
-        View.Present(MatchPresentation.Occasion, "GSO_" + m_GsoPart1Id, () => m_isEndOfAnimation = true);
+        m_OccasionParams = set.SetOccasion(m_Possession, m_GsoPart1Id, m_GoalPlayers);
         yield return null;
+        set.PauseAnimation();
         yield return new WaitForSecondsRealtime(0.2f);
-        yield return Present(MatchPresentation.Camera, "GSO_Start");
+        yield return SetMatchCameraWithLod(m_OccasionParams?.cameraPresetStart, true, true, m_OccasionParams?.cameraPresetEnd);
+        set.PlayAnimation();
     }
 
     public IEnumerator GSOPart1(bool keyAction)
@@ -163,28 +171,56 @@ public partial class MatchController
             m_Goal = TryGoal();
             m_scorerName = Shooter.m_Name;
         }
-        yield return WaitSignal("end of " + MatchPresentation.Occasion, () => m_isEndOfAnimation && !m_IsMatchPausedByFTUEHelper, ExpectedPresentationSeconds);
+        yield return AwaitSignal(OccasionEndSignal, () => m_isEndOfAnimation && !m_IsMatchPausedByFTUEHelper);
         if (keyAction)
         {
             m_choiceMade = false;
             float limit = m_MatchMC.GetKeyActionTime(m_GsoPart1Id, (int)m_CurrentTime);
             m_Corouter.StartRoutine(KeyAction());
             yield return WaitSignal("key-action choice", () => m_choiceMade, limit + RouletteBoundSeconds);
+            SetMatchCamera(m_OccasionParams?.cameraPresetEnd, false, false);
             yield return WaitSignal("end of key action", () => m_endKeyAction, ExpectedPresentationSeconds);
             View.EndKeyAction();
         }
         yield return new WaitForSecondsRealtime(View.m_occasionConclusionTemporisation);
     }
 
+    /// <summary>The ending on the occasion's own set: its start preset, the end preset at the decisive moment, then its end.</summary>
     public IEnumerator GSOPart2(int idConclusion)
     {
+        var set = m_CurrentFieldPrefab;
         m_isEndOfAnimation = false;
-        yield return Present(MatchPresentation.Conclusion, "Conclusion_" + idConclusion);
+        m_isDecisiveTime = false;
+        var conclusion = set?.SetConclusion(idConclusion, m_Possession);
+        SetMatchCamera(conclusion?.cameraPresetStart, false, false);
+        m_NextCameraPreset = conclusion?.cameraPresetEnd;
+        yield return AwaitSignal(DecisiveSignal, () => m_isDecisiveTime);
+        SetMatchCamera(conclusion?.cameraPresetEnd, false, false);
+        yield return AwaitSignal(ConclusionEndSignal, () => m_isEndOfAnimation);
     }
 
-    public IEnumerator EndGSO(string resolution)
+    /// <summary>A celebration chosen for the score after the goal, or the goal kick the miss drew; a goal kick back to midfield moves the camera there.</summary>
+    public IEnumerator EndGSO(bool goal, List<int> postGSOWeightList)
     {
-        yield return Present(MatchPresentation.Resolution, resolution);
-        if (m_GoalKick && !m_NewGSO) yield return Present(MatchPresentation.Camera, m_Zone == m_middleZone ? "Midfield_Center" : "Midfield_Middle");
+        var set = SetCurrentFieldPrefab();
+        yield return WaitFieldReady(set);
+        if (goal)
+        {
+            bool home = m_Possession == 0;
+            int diff = home ? m_MatchClubsData.scoreClubOne - m_MatchClubsData.scoreClubTwo : m_MatchClubsData.scoreClubTwo - m_MatchClubsData.scoreClubOne;
+            int id = PresentationDraw(() => m_MatchMC.GetCelebrations(postGSOWeightList, diff, out _));
+            m_isEndOfAnimation = false;
+            var celebration = set.SetResolution(true, id, m_GoalPlayers, m_Possession);
+            SetMatchCamera(celebration?.cameraPresetStart, false, false);
+            m_NextCameraPreset = celebration?.cameraPresetEnd;
+            yield return AwaitSignal(CelebrationEndSignal, () => m_isEndOfAnimation);
+            SetMatchCamera(celebration?.cameraPresetEnd, false, false);
+            yield break;
+        }
+        m_isCameraPresetTriggered = false;
+        var goalKick = set.SetResolution(false, m_GoalKickAnimationId, m_GoalPlayers, m_Possession);
+        SetMatchCamera(goalKick?.cameraPresetStart, false, false);
+        yield return AwaitSignal(GoalKickCameraSignal, () => m_isCameraPresetTriggered);
+        if (m_GoalKick && !m_NewGSO) yield return SetMatchCameraWithLod(MidfieldPreset, false, true, null);
     }
 }

@@ -3,7 +3,7 @@ using Engine.Scene;
 
 namespace Assets.Scripts.Game.Match;
 
-/// <summary>The 3D pitch's authored objects: the stadium of every level, the pitch, the field camera rig, the bonus badge and the small illustration.</summary>
+/// <summary>The 3D pitch's authored objects: the stadium of every level, the pitch, the field camera rig, the bonus badge, the small illustration and the field-players set.</summary>
 public static class MatchPitchTemplates
 {
     /// <summary>The highest stadium level with a model.</summary>
@@ -20,6 +20,7 @@ public static class MatchPitchTemplates
         templates.Add(FieldCameraRigTemplate.Id, FieldCameraRigTemplate.Build);
         templates.Add(TeamValueBonusItemTemplate.Id, TeamValueBonusItemTemplate.Build);
         templates.Add(FieldPlayersIllustrationTemplate.Id, FieldPlayersIllustrationTemplate.Build);
+        templates.Add(FieldPlayersTemplate.Id, FieldPlayersTemplate.Build);
     }
 
     /// <summary>Makes the templates known to an app that has no asset manager yet (tools, tests); ids it knows stay as they are.</summary>

@@ -44,6 +44,8 @@ public class PlayerFieldCustomization : Component
     public bool IsSpecial { get; private set; }
     public bool IsKeeper { get; private set; }
     public bool IsReferee { get; private set; }
+    /// <summary>The colours of the last dress.</summary>
+    public FieldPlayersSubController.CustomPlayerColors Colors { get; private set; }
     /// <summary>The last alpha given by <see cref="SetAlpha"/> (1 once dressed).</summary>
     public float Alpha { get; private set; } = 1f;
 
@@ -54,6 +56,7 @@ public class PlayerFieldCustomization : Component
     public void CustomPlayer(bool isHome, Mesh?[] meshes, Texture?[] textures, FieldPlayersSubController.CustomPlayerColors colors, bool keeper, bool referee, bool isSpecial)
     {
         m_IsHome = isHome;
+        Colors = colors;
         IsKeeper = keeper;
         IsReferee = referee;
         IsSpecial = isSpecial;

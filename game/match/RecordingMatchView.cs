@@ -3,32 +3,24 @@ using Assets.Scripts.Game.Data.Configurations;
 using Assets.Scripts.Game.MediatorControllers;
 using Assets.Scripts.Game.Screens.Players;
 using Assets.VantrokEngine.Core.Scripts.MVC;
+using Engine.Backend;
 using Engine.Routines;
+using Engine.Scene;
 
 namespace Assets.Scripts.Game.Match;
 
 /// <summary>
-/// INTERIM: the match view without a pitch. It records every call with the match minute it was made at and
-/// answers each presentation with its end signal after a set duration in real seconds (virtual when headless);
-/// a test can withhold a kind of signal. The key-action cards are real cards, bound to the slots of
-/// <see cref="CardSlots"/> when it is given; optionally it taps the first one through its button after a delay. Replaced by
-/// the 3D pitch view with the scripted tutorial matches; kept as a test double.
+/// The match view of the headless match and the tests: it records every call with the match minute it was made
+/// at. The field-player sets are real ones, loaded by <see cref="CardSlots"/> under a parent of its own, so their
+/// timelines raise the signals the flow waits for on the (virtual) clock. The key-action cards are real cards,
+/// bound to the slots of <see cref="CardSlots"/> when it is given; optionally it taps the first one through its
+/// button after a delay.
 /// </summary>
 public sealed class RecordingMatchView : IMatchView
 {
     public readonly record struct Call(string Name, float Minute, string Detail);
 
     private readonly ICorouter m_Corouter;
-    private readonly HashSet<MatchPresentation> m_Withheld = new();
-    private readonly Dictionary<MatchPresentation, float> m_Durations = new()
-    {
-        [MatchPresentation.Kickoff] = 2f,
-        [MatchPresentation.Camera] = 0.5f,
-        [MatchPresentation.Occasion] = 2f,
-        [MatchPresentation.Conclusion] = 1.5f,
-        [MatchPresentation.Resolution] = 1.5f,
-    };
-
     public RecordingMatchView(ICorouter corouter) => m_Corouter = corouter;
 
     public int m_GameTime { get; set; } = 60;
@@ -53,11 +45,6 @@ public sealed class RecordingMatchView : IMatchView
     public KeyActionCardsController? CardSlots { get; set; }
     public (int shotOne, int shotTwo, int targetOne, int targetTwo, int possessOne, int foulsOne, int foulsTwo)? Facts { get; private set; }
     public MatchController.MatchResult? Result { get; private set; }
-
-    public void SetDuration(MatchPresentation kind, float seconds) => m_Durations[kind] = seconds;
-
-    /// <summary>Presentations of this kind never send their end signal.</summary>
-    public void Withhold(MatchPresentation kind) => m_Withheld.Add(kind);
 
     public IEnumerable<Call> CallsNamed(string name) => Calls.Where(c => c.Name == name);
 
@@ -90,18 +77,31 @@ public sealed class RecordingMatchView : IMatchView
 
     public void PlaySound(string key) => Record(nameof(PlaySound), key, always: true);
 
-    public void Present(MatchPresentation kind, string id, Action onEnd)
+    public NestController? FieldPlayersLoader => CardSlots;
+
+    private Node? m_FieldPlayersList;
+
+    /// <summary>"FieldPlayers" under the card slots' screen, made when first asked for.</summary>
+    public Node? FieldPlayersList
     {
-        Record(nameof(Present), kind + " " + id, always: true);
-        if (m_Withheld.Contains(kind)) return;
-        m_Corouter.StartRoutine(Answer(m_Durations[kind], onEnd));
+        get
+        {
+            if (m_FieldPlayersList is { IsDestroyed: false }) return m_FieldPlayersList;
+            var screen = CardSlots?.View?.Node;
+            return m_FieldPlayersList = screen == null ? null : new Node("FieldPlayers", screen);
+        }
     }
 
-    private static IEnumerator Answer(float seconds, Action onEnd)
-    {
-        yield return new WaitForSecondsRealtime(seconds);
-        onEnd();
-    }
+    public void SetCameraPreset(string preset, bool immediate, bool withBlur) =>
+        Record(nameof(SetCameraPreset), preset + (immediate ? " immediate" : "") + (withBlur ? " blur" : ""), always: true);
+
+    public void SetPrematchCamera() => Record(nameof(SetPrematchCamera), always: true);
+    public void SetPostmatchCamera() => Record(nameof(SetPostmatchCamera), always: true);
+    public void CameraShake() => Record(nameof(CameraShake));
+    public void SimulateZoneDisplay(int zone) => Record(nameof(SimulateZoneDisplay), zone.ToString(), always: true);
+
+    public void GenerateCrowd(float fillRate, IReadOnlyList<Rgba> colors, IReadOnlyList<int> crowdWeights) =>
+        Record(nameof(GenerateCrowd), $"{fillRate:0.##} {colors.Count} colours {crowdWeights.Count} weights", always: true);
 
     public void LoadKACard(int index, PlayerCardMatchController card)
     {

@@ -34,20 +34,22 @@ public class MatchFlowTests
             using var kit = new MatchFlowKit(seed);
             int drawn = kit.Controller.m_Possession;
             kit.PlayToEnd();
-            var calls = kit.View.Calls.Where(c => c.Name is "Present" or "SetPlayerAttribution").ToList();
-            var kickoffs = calls.Where(c => c.Detail.StartsWith("Kickoff ")).ToList();
-            Assert.Equal("Kickoff Kickoff_" + (1 - drawn), kickoffs[0].Detail[..("Kickoff Kickoff_".Length + 1)]);
+            var calls = kit.View.Calls.Where(c => c.Name == "SetPlayerAttribution" || IsKickoff(c)).ToList();
+            var kickoffs = calls.Where(IsKickoff).ToList();
+            Assert.Equal("zone 2 side " + (1 - drawn) + " kickoff", kickoffs[0].Detail);
             for (int i = 0; i < calls.Count; i++)
             {
                 if (calls[i].Name != "SetPlayerAttribution") continue;
                 goalsSeen++;
                 int conceding = calls[i].Detail.StartsWith("home") ? 1 : 0;
-                var next = calls.Skip(i + 1).FirstOrDefault(c => c.Detail.StartsWith("Kickoff "));
-                if (next.Name != null) Assert.StartsWith("Kickoff Kickoff_" + conceding, next.Detail);
+                var next = calls.Skip(i + 1).FirstOrDefault(IsKickoff);
+                if (next.Name != null) Assert.Equal("zone 2 side " + conceding + " kickoff", next.Detail);
             }
         }
         Assert.True(goalsSeen >= 2, "the seeds should give goals to check");
     }
+
+    private static bool IsKickoff(RecordingMatchView.Call c) => c.Name == "UpdateFieldSituation" && c.Detail.EndsWith(" kickoff");
 
     [Fact]
     public void The_start_whistle_sounds_only_before_minute_one_later_kickoffs_take_the_post_goal_whistle()
@@ -96,10 +98,11 @@ public class MatchFlowTests
     [Fact]
     public void An_occasion_begun_at_89_9_is_played_out_and_can_still_score()
     {
-        using var kit = new MatchFlowKit(configure: v => v.SetDuration(MatchPresentation.Camera, 0f));
+        using var kit = new MatchFlowKit();
         var c = kit.Controller;
-        kit.RunUntil(() => kit.View.CallsNamed("Present").Any(p => p.Detail == "Camera Midfield_Center"), "the end of the first kickoff");
-        c.m_CurrentTime = 89.9f;
+        kit.RunUntil(() => kit.View.CallsNamed("SetCameraPreset").Any(p => p.Detail == "Midfield_Center blur"), "the end of the first kickoff");
+        // The camera's move back to midfield still runs: the occasion begins when it ends, at 89.9'.
+        c.m_CurrentTime = 89.9f - c.m_delayCameraZoom * c.m_FactorMatchTime;
         (c.m_Zone, c.m_Possession, c.m_NewGSO, c.m_NewIdGSO) = (4, 0, true, -1);
         kit.Rules.m_OverrideGoalScoring = true;
         kit.Rules.m_OverrideGoalScoringResult = true;

@@ -1,0 +1,74 @@
+using Assets.Scripts.Game.Data.Saves;
+using Engine;
+using Engine.Backend;
+
+namespace Assets.Scripts.Game.Match;
+
+// Dressing the set's figures for the match players standing in their slots.
+public partial class FieldPlayersSubController
+{
+    public const string MissingAppearanceError = "FieldPlayersSubController> side {0} has no appearance for jersey {1} ({2} in the list): a generic figure is dressed";
+
+    public void CustomPlayers(IReadOnlyList<MatchController.PlayerFieldData> players)
+    {
+        for (int slot = 0; slot < players.Count; slot++) CustomPlayer(slot, players[slot]);
+    }
+
+    /// <summary>
+    /// Dresses one figure in its side's kit (the keeper, jersey 0, in the keeper's colours), with the player's own
+    /// look, or a generic one for jersey -1. A jersey number beyond the side's appearance list dresses a generic figure, logged.
+    /// </summary>
+    public void CustomPlayer(int slot, MatchController.PlayerFieldData playerData)
+    {
+        if (m_View == null) return;
+        bool home = playerData.m_Team == 0;
+        var club = home ? m_playerOneClubAppearance : m_playerTwoClubAppearance;
+        var appearances = home ? m_playersOneAppearances : m_playersTwoAppearances;
+        int number = playerData.m_JerseyNumber;
+        var jerseyColors = ToRgba(club.JerseyColors, 3);
+        if (number == 0) jerseyColors = KeeperColors(club);
+        int hair, beard;
+        CustomPlayerColors colors;
+        if (number == -1) AttributeLambdaPlayerColors(club, jerseyColors, out hair, out beard, out colors);
+        else if (number < 0 || number >= appearances.Count)
+        {
+            Log.Error(string.Format(MissingAppearanceError, playerData.m_Team, number, appearances.Count));
+            AttributeLambdaPlayerColors(club, jerseyColors, out hair, out beard, out colors);
+        }
+        else AttributePlayerColors(appearances[number], club, jerseyColors, out hair, out beard, out colors);
+        m_View.SetPlayer(home, slot, hair, beard, club.m_JerseyKey, colors, number == 0, playerData.m_IsEuphoric, playerData.IsSpecial);
+    }
+
+    public void AttributePlayerColors(PlayerAppearance player, ClubAppearance club, Rgba[] jerseyColors, out int hair, out int beard, out CustomPlayerColors colors)
+    {
+        colors = new CustomPlayerColors(jerseyColors, First(player.m_HairsColors), First(club.ShortColors), First(club.SocksColors), First(player.m_FacialColors));
+        hair = m_MatchMC?.SortHairType(player.m_HairAssetId) ?? 0;
+        beard = m_MatchMC?.SortBarberType(player.m_FacialHairAssetId) ?? 0;
+    }
+
+    public void AttributeLambdaPlayerColors(ClubAppearance club, Rgba[] jerseyColors, out int hair, out int beard, out CustomPlayerColors colors)
+    {
+        var lambda = m_View?.m_PlayerLambdaColor ?? Rgba.Black;
+        colors = new CustomPlayerColors(jerseyColors, lambda, First(club.ShortColors), First(club.SocksColors), lambda);
+        hair = 0;
+        beard = 0;
+    }
+
+    private Rgba[] KeeperColors(ClubAppearance club)
+    {
+        var jersey = club.JerseyColors;
+        var keeper = m_PlayerMC?.GetColorGoalKeeper(jersey) ?? jersey;
+        return ToRgba(keeper, 3);
+    }
+
+    public void DisplayMatchConsumableTeamBoost(bool home, bool display) => m_View?.TryDisplayMatchConsumableTeamBoost(home, display);
+
+    private static Rgba First(IReadOnlyList<SavedColor>? colors) => colors is { Count: > 0 } ? colors[0].ToRgba() : Rgba.Black;
+
+    private static Rgba[] ToRgba(SavedColor[]? colors, int count)
+    {
+        var result = new Rgba[count];
+        for (int i = 0; i < count; i++) result[i] = colors != null && i < colors.Length ? colors[i].ToRgba() : Rgba.Black;
+        return result;
+    }
+}

@@ -1,0 +1,48 @@
+using Engine;
+using Engine.Assets;
+using Engine.Backend;
+using Engine.Rendering;
+using static Assets.Scripts.Game.Match.FieldPlayersIllustration;
+
+namespace Assets.Scripts.Game.Match;
+
+// The dress catalogues of the set and how one figure is dressed from them.
+public partial class FieldPlayersSubView
+{
+    public Rgba m_playerLambdaColor = new(0.35f, 0.35f, 0.38f);
+    public List<FurType> m_hairTypes = new();
+    public List<FurType> m_barberTypes = new();
+    public List<JerseyTextures> m_jerseyPatterns = new();
+    public JerseyTextures m_goalJerseyPattern = new();
+
+    public Rgba m_PlayerLambdaColor => m_playerLambdaColor;
+
+    /// <summary>Dresses figure <paramref name="playerID"/>: a jersey key without a pattern wears pattern 0, a style beyond its list style 0.</summary>
+    public void SetPlayer(bool isHome, int playerID, int hairType, int barberType, string? jersey, FieldPlayersSubController.CustomPlayerColors colors,
+        bool goalKeeper, bool isEuphoric, bool isSpecial)
+    {
+        var figure = GetPlayerPosition(playerID);
+        if (figure == null)
+        {
+            Log.Error($"FPSV> SetPlayer> no figure in slot {playerID}");
+            return;
+        }
+        var pattern = goalKeeper ? m_goalJerseyPattern : m_jerseyPatterns.FirstOrDefault(p => p.m_JerseyName == jersey) ?? m_jerseyPatterns.FirstOrDefault();
+        var hair = hairType >= 0 && hairType < m_hairTypes.Count ? m_hairTypes[hairType] : m_hairTypes.FirstOrDefault();
+        var beard = barberType >= 0 && barberType < m_barberTypes.Count ? m_barberTypes[barberType] : m_barberTypes.FirstOrDefault();
+        var meshes = new Mesh?[] { hair?.m_FurMesh, beard?.m_FurMesh };
+        var textures = new Texture?[] { hair?.m_FurTex, beard?.m_FurTex, pattern?.m_BaseJersey, pattern?.m_Layer1Jersey, pattern?.m_Layer2Jersey };
+        figure.CustomPlayer(isHome, meshes, textures, colors, goalKeeper, false, isSpecial);
+        Euphoric[playerID] = isEuphoric;
+    }
+
+    /// <summary>The team-boost light of each slot (shown by the figure's floating labels).</summary>
+    public Dictionary<int, bool> Euphoric { get; } = new();
+
+    /// <summary>Lights the team boost on every figure of one side.</summary>
+    public void TryDisplayMatchConsumableTeamBoost(bool home, bool display)
+    {
+        for (int i = 0; i < m_playersCustomization.Count; i++)
+            if (m_playersCustomization[i].IsHome == home) Euphoric[i] = display;
+    }
+}

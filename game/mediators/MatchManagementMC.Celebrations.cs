@@ -1,0 +1,54 @@
+using Assets.Scripts.Game.Data.Configurations;
+using Assets.VantrokEngine.Core.Scripts.Utils;
+
+namespace Assets.Scripts.Game.MediatorControllers;
+
+/// <summary>The celebration a goal is shown with.</summary>
+public partial class MatchManagementMC
+{
+    public const string CelebrationGravityWarning = "Celebration situation with a difference of {0} goals is not found; checking larger...";
+    public const string CelebrationBasicWarning = "Celebration basic situation with {0} is not found; checking larger...";
+    public const string CelebrationMissingError = "Celebration is not found; Cheating.";
+
+    /// <summary>
+    /// The celebration's animation id, drawn by the conclusion's weights among the celebration rows that fit the
+    /// score after the goal (<paramref name="diffScore"/>: the scorer's goals minus the other side's): level or
+    /// ahead, or still behind, and no graver than the difference; failing that any gravity, then any celebration.
+    /// </summary>
+    public int GetCelebrations(List<int> postGSOWeightList, int diffScore, out List<int> slots)
+    {
+        var rows = m_MatchCh.m_PostGSOSituationParams;
+        int situation = diffScore >= 0 ? 1 : 2;
+        MatchPostGSOSituationSubCH? Row(int i) => rows.FirstOrDefault(r => r.IdPostGO == i);
+        List<int> Keep(Func<MatchPostGSOSituationSubCH, bool> fits) =>
+            postGSOWeightList.Select((w, i) => Row(i) is { TypePostGSO: 1 } row && fits(row) ? w : 0).ToList();
+
+        var weights = Keep(r => r.MatchSituation == situation && Math.Abs(diffScore) >= r.MatchGravity);
+        if (weights.Sum() == 0)
+        {
+            Engine.Log.Warning(string.Format(CelebrationGravityWarning, diffScore));
+            weights = Keep(r => r.MatchSituation == situation);
+        }
+        if (weights.Sum() == 0)
+        {
+            Engine.Log.Warning(string.Format(CelebrationBasicWarning, diffScore));
+            weights = Keep(_ => true);
+        }
+        if (weights.Sum() == 0)
+        {
+            Engine.Log.Error(CelebrationMissingError);
+            weights = postGSOWeightList.Select((_, i) => Row(i) is { TypePostGSO: 1 } ? 1 : 0).ToList();
+        }
+        int index = weights.RandWeighted();
+        var chosen = m_OverrideCelebration
+            ? (m_OverrideIdCelebration >= 0 && m_OverrideIdCelebration < rows.Count ? rows[m_OverrideIdCelebration] : null)
+            : Row(index);
+        if (chosen == null)
+        {
+            Engine.Log.Error("Match > GetConclusion > Unable to find postGSO (id = " + index + " ; postGSOSituations = " + string.Join(",", rows.Select(r => r.IdPostGO)) + ") - using first one.");
+            chosen = rows.FirstOrDefault();
+        }
+        slots = chosen?.PlayerSlotsId ?? new List<int>();
+        return chosen?.AnimationId ?? -1;
+    }
+}
