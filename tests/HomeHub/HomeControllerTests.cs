@@ -53,6 +53,26 @@ public sealed class HomeControllerTests : IDisposable
     }
 
     [Fact]
+    public void A_focus_gain_before_the_launch_chain_ends_refreshes_nothing_and_every_later_one_refreshes()
+    {
+        var again = new HomeController(HomeDisplayMode.Normal);
+        m_Hub.Run.Router.GoTo(again);
+        m_Hub.Run.Host.RunUntil(() => again.HasFocus, 600, "the second hub to get focus");
+        Assert.False(again.HomeInitialized);
+        var label = again.TypedView!.m_TeamValueText!;
+        again.TypedView.TeamValue(-1);
+
+        again.OnGetFocus();
+        Assert.Equal("-1", label.Text);
+
+        m_Hub.Run.Host.RunUntil(() => again.HomeInitialized, 600, "the launch chain to end");
+        again.TypedView.TeamValue(-1);
+        again.OnLostFocus();
+        again.OnGetFocus();
+        Assert.Equal(m_Hub.Club.FinalTeamValue.ToString(System.Globalization.CultureInfo.InvariantCulture), label.Text);
+    }
+
+    [Fact]
     public void The_back_key_on_top_asks_to_quit_and_under_the_popup_only_writes_false()
     {
         var router = m_Hub.Run.Router;

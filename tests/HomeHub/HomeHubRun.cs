@@ -15,20 +15,23 @@ internal sealed class HomeHubRun : IDisposable
 
     public HomeHubRun()
     {
-        using (var seed = new StartupRun(m_Dir))
-        {
-            seed.RunToFirstScreen();
-            seed.Save.Ftue!.GetFtueCheck(FtueCheckTypes.CountrySelection)!.CompleteCheck();
-            // The squad a country choice gives: past the tutorial's ranks, in the tutorial's formation.
-            var ftue = seed.Router.Config.GetCH<FtueCH>()!;
-            var clubs = seed.Router.Mediators!.GetMC<ClubManagementMC>()!;
-            clubs.ResetClubPlayers(seed.Save.SelectedClub!, ftue.StartRank, null);
-            clubs.ChangeFormation(ftue.FormationID, seed.Save.SelectedClub!);
-            Assert.True(seed.Router.Services!.Get<GameDataUpdateTP>().SaveAllUnsavedStates());
-        }
+        SeedReturningSave(m_Dir);
         Run = new StartupRun(m_Dir);
         Home = Assert.IsType<HomeController>(Run.RunToFirstScreen());
         Run.Host.RunUntil(() => Home.HomeInitialized, 600, "the hub's launch chain to end");
+    }
+
+    /// <summary>Writes, through the save model, the save of a user who chose a country and got a squad past the tutorial's ranks.</summary>
+    public static void SeedReturningSave(string dataDirectory)
+    {
+        using var seed = new StartupRun(dataDirectory);
+        seed.RunToFirstScreen();
+        seed.Save.Ftue!.GetFtueCheck(FtueCheckTypes.CountrySelection)!.CompleteCheck();
+        var ftue = seed.Router.Config.GetCH<FtueCH>()!;
+        var clubs = seed.Router.Mediators!.GetMC<ClubManagementMC>()!;
+        clubs.ResetClubPlayers(seed.Save.SelectedClub!, ftue.StartRank, null);
+        clubs.ChangeFormation(ftue.FormationID, seed.Save.SelectedClub!);
+        Assert.True(seed.Router.Services!.Get<GameDataUpdateTP>().SaveAllUnsavedStates());
     }
 
     public StartupRun Run { get; }

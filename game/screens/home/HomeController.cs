@@ -20,7 +20,7 @@ namespace Assets.Scripts.Game.Screens.Home;
 /// the app-update button and the pitch of cards, and runs the launch popup chain. Its other concerns live in
 /// its partial files (the pitch and the roster flows, the launch chain, the away-income return).
 /// </summary>
-public partial class HomeController : BasicBehaviourController<HomeView>
+public partial class HomeController : InstantViewController<HomeView>
 {
     public const string DefaultTransition = "Transition_1";
     public const int MAX_AUTOTRIGGER_POPUPS_AT_LAUNCH = 4;

@@ -16,7 +16,7 @@ public static class HomeFormationTemplates
     public const float SlotWidth = 0.16f;
     public const float SlotHeight = 0.2f;
 
-    private const float Keeper = 0.2f, Defence = 0.42f, Holding = 0.56f, Midfield = 0.68f, Attacking = 0.8f, Forwards = 0.94f;
+    private const float Keeper = 0.22f, Defence = 0.42f, Holding = 0.6f, Midfield = 0.72f, Attacking = 0.8f, Forwards = 0.98f;
 
     // Right-sided positions are on the user's right, as the pitch is seen from the home goal.
     public static readonly IReadOnlyDictionary<string, Vector2[]> Layouts = new Dictionary<string, Vector2[]>
@@ -32,8 +32,8 @@ public static class HomeFormationTemplates
         {
             new Vector2(0.5f, Keeper),
             new(0.86f, Defence), new(0.62f, Defence), new(0.38f, Defence), new(0.14f, Defence),
-            new(0.76f, Midfield), new(0.5f, Holding), new(0.24f, Midfield),
-            new(0.82f, Forwards - 0.02f), new(0.5f, Forwards), new(0.18f, Forwards - 0.02f),
+            new(0.8f, Midfield), new(0.5f, Holding), new(0.2f, Midfield),
+            new(0.84f, Forwards - 0.04f), new(0.5f, Forwards), new(0.16f, Forwards - 0.04f),
         },
         ["4231"] = new[]
         {
