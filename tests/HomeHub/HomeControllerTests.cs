@@ -1,7 +1,9 @@
 using Assets.Scripts.Game.Data.Configurations;
+using Assets.Scripts.Game.Data.Saves;
 using Assets.Scripts.Game.Screens.Home;
 using Assets.Scripts.Game.Screens.Popups;
 using Assets.VantrokEngine.Core.Scripts.Routing;
+using Tests.Startup;
 using Xunit;
 
 namespace Tests.HomeHub;
@@ -70,6 +72,19 @@ public sealed class HomeControllerTests : IDisposable
         again.OnLostFocus();
         again.OnGetFocus();
         Assert.Equal(m_Hub.Club.FinalTeamValue.ToString(System.Globalization.CultureInfo.InvariantCulture), label.Text);
+    }
+
+    [Fact]
+    public void Restarting_the_game_keeps_the_changes_still_waiting_in_the_save_buffer()
+    {
+        m_Hub.Run.Save.UserInfos!.TeamFormationChangeNumb = 4242;
+        m_Hub.Run.User.Save(false);
+        const string change = "\"m_TeamFormationChangeNumb\":4242";
+        Assert.DoesNotContain(change, StartupRun.Stored(m_Hub.Run.DataDirectory, GlobalGSH.DefaultExternalDataKey));
+
+        m_Hub.Home.RestartGame();
+
+        Assert.Contains(change, StartupRun.Stored(m_Hub.Run.DataDirectory, GlobalGSH.DefaultExternalDataKey));
     }
 
     [Fact]

@@ -123,6 +123,21 @@ public sealed class HomePitchTests : IDisposable
     }
 
     [Fact]
+    public void A_roster_change_for_a_jersey_with_no_card_is_logged_and_changes_nothing()
+    {
+        var stranger = Recruit(m_Hub.Club.m_AvailablePlayers[0].Rank, 42);
+        var before = m_Hub.Home.PlayerCards.ToList();
+
+        m_Hub.Home.ReplacePlayer(null, stranger, null, null);
+        m_Hub.Home.PromotePlayer(stranger, null);
+        Step(3);
+
+        Assert.Equal(before, m_Hub.Home.PlayerCards);
+        Assert.Equal(2, m_Hub.Run.Log.Errors.Count(e => e.Message.Contains("no card wears jersey 42", StringComparison.Ordinal)));
+        Assert.False(m_Hub.Run.Router.ContainsController(typeof(PlayerCardTransferController)));
+    }
+
+    [Fact]
     public void A_hub_closed_mid_flow_still_ends_the_flow_once()
     {
         var club = m_Hub.Club;
