@@ -88,6 +88,20 @@ public sealed class HomeControllerTests : IDisposable
     }
 
     [Fact]
+    public void A_part_that_never_gets_ready_is_given_up_once_after_its_bound_and_logged()
+    {
+        int givenUp = 0;
+        m_Hub.Run.Router.Corouter.StartRoutine(BoundedWait.Until(() => false, "a part", 1f, () => givenUp++));
+
+        m_Hub.Run.Host.RunFor(0.5);
+        Assert.Equal(0, givenUp);
+        m_Hub.Run.Host.RunFor(1.5);
+
+        Assert.Equal(1, givenUp);
+        Assert.Single(m_Hub.Run.Log.Errors, e => e.Message.StartsWith("BoundedWait> a part was not ready", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void The_back_key_on_top_asks_to_quit_and_under_the_popup_only_writes_false()
     {
         var router = m_Hub.Run.Router;
