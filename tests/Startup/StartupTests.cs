@@ -1,6 +1,7 @@
 using Assets.Scripts.Game.Data.Configurations;
 using Assets.Scripts.Game.Data.Saves;
 using Assets.Scripts.Game.MediatorControllers;
+using Assets.Scripts.Game.Screens.Home;
 using Assets.Scripts.Game.Screens.Interim;
 using Assets.Scripts.Game.Screens.Startup;
 using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
@@ -105,7 +106,7 @@ public class StartupTests : IDisposable
         using (var run = new StartupRun(m_Dir))
         {
             var first = run.RunToFirstScreen();
-            Assert.IsType<InterimClubController>(first);
+            Assert.IsType<HomeController>(first);
             var retrocomp = run.Log.Entries.Select(e => e.Message).Where(m => m.Contains("Retrocomp")).ToList();
             // The engine log keeps the text without its colour tags.
             Assert.True(retrocomp.Any(m => m.StartsWith("Retrocomp Retrocompatibility needed " + counter + " vs", StringComparison.Ordinal)), string.Join("\n", retrocomp));
@@ -115,22 +116,21 @@ public class StartupTests : IDisposable
         }
 
         using var again = new StartupRun(m_Dir);
-        Assert.IsType<InterimClubController>(again.RunToFirstScreen());
+        Assert.IsType<HomeController>(again.RunToFirstScreen());
         Assert.Contains(again.Log.Entries, e => e.Message.StartsWith("Retrocomp No Retrocompatibility needed 19 vs", StringComparison.Ordinal));
         Assert.DoesNotContain(again.Log.Entries, e => e.Message.Contains("setting retrocomp counter", StringComparison.Ordinal));
     }
 
     [Fact]
-    public void A_returning_user_sees_the_club_and_its_currencies()
+    public void A_returning_user_lands_on_the_hub_at_app_launch()
     {
         SeedReturningUser(GlobalGSH.CurrentRetrocompatibilityCounter);
         using var run = new StartupRun(m_Dir);
-        var club = Assert.IsType<InterimClubController>(run.RunToFirstScreen());
-        run.Host.Step();
-        var view = Assert.IsType<InterimClubView>(club.View);
-        Assert.Equal(run.Save.SelectedClub!.ClubName, view.ClubText);
-        Assert.StartsWith("SC ", view.SoftCashText);
-        Assert.StartsWith("HC ", view.HardCurrencyText);
+        var home = Assert.IsType<HomeController>(run.RunToFirstScreen());
+        run.Host.RunUntil(() => home.HomeInitialized, 600, "the hub's launch chain to end");
+        Assert.Equal(AdsServiceCH.AdPlacement.INT_AppLaunch, home.InterstitialPlacementAsked);
+        Assert.Equal(HomeDisplayMode.Normal, home.DisplayMode);
+        Assert.Equal(run.Save.SelectedClub!.m_AvailablePlayers.Count, home.PlayerCards.Count);
         // No repair ran, so the stored group stays.
         Assert.Equal("prf347-a", GameDataUpdateTP.GetABTestGroup(GameDataUpdateTP.ToolDefault));
     }

@@ -4,6 +4,7 @@ using Assets.Scripts.Game.Components.Look;
 using Assets.Scripts.Game.Components.Tooltips;
 using Assets.Scripts.Game.Screens.Clubs;
 using Assets.VantrokEngine.Addons.Scripts.Components;
+using Assets.VantrokEngine.Addons.Scripts.ViewControllers.ListDisplayer;
 using Assets.VantrokEngine.Core.Scripts.Startup;
 using Engine.Anim;
 using Engine.Backend;
@@ -98,6 +99,8 @@ public static class HomeTemplate
         slots.Stretch();
         var players = UIFactory.CreateNode("Players", team.Node);
         players.Stretch();
+        // The hub's list of cards; each card is placed by its formation slot, not by a layout.
+        players.Node.Add<ListView_Old>();
         view.PlayerList = players;
 
         view.m_NewPlayerCenterPosition = UIFactory.CreateNode("NewPlayerCenter", playGround.Node);

@@ -7,7 +7,6 @@ public static class InterimScreens
 {
     public static void Register(ObjectTemplateCatalogue templates)
     {
-        templates.Add(InterimClubTemplate.Id, InterimClubTemplate.Build);
         templates.Add(InterimCountryListTemplate.Id, InterimCountryListTemplate.Build);
         templates.Add(InterimUpdateNoticeTemplate.Id, InterimUpdateNoticeTemplate.Build);
     }

@@ -2,6 +2,7 @@ using Assets.Scripts.Game.Components.Sounds;
 using Assets.Scripts.Game.Data.Configurations;
 using Assets.Scripts.Game.Data.Saves;
 using Assets.Scripts.Game.MediatorControllers;
+using Assets.Scripts.Game.Screens.Home;
 using Assets.Scripts.Game.Screens.Interim;
 using Assets.VantrokEngine.Addons.Scripts.Services.Ads;
 using Assets.VantrokEngine.Addons.Scripts.Services.Analytics;
@@ -183,7 +184,7 @@ public partial class KMB02SystemProcess : SpecificSystemProcess
             return;
         }
         if (save != null) HandleGameSaveRetrocompatibility(save, router);
-        Open(router, new InterimClubController());
+        Open(router, new HomeController(HomeDisplayMode.AppLaunch));
     }
 
     /// <summary>The start-up trace marks of the loading: the last step done, and the first screen opened.</summary>

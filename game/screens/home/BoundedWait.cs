@@ -1,0 +1,31 @@
+using System.Collections;
+using Engine;
+
+namespace Assets.Scripts.Game.Screens.Home;
+
+/// <summary>
+/// A routine that waits, checked once per frame, until a condition holds; a part that never gets ready is
+/// given up after a bound of unscaled game time, logged, and the caller goes on.
+/// </summary>
+public static class BoundedWait
+{
+    /// <summary>How long the hub waits for one of its parts (header, footer, a popup, a card) before it goes on without it.</summary>
+    public const float DefaultSeconds = 10f;
+
+    public static IEnumerator Until(Func<bool> done, string what, float seconds = DefaultSeconds, Action? onGivenUp = null)
+    {
+        double start = Now;
+        while (!done())
+        {
+            if (Now - start > seconds)
+            {
+                Log.Error("BoundedWait> " + what + " was not ready after " + seconds + " s: going on without it");
+                onGivenUp?.Invoke();
+                yield break;
+            }
+            yield return null;
+        }
+    }
+
+    private static double Now => App.Current?.Time.UnscaledTime ?? 0d;
+}

@@ -1,0 +1,309 @@
+using System.Collections;
+using Assets.Scripts.Game.Components.Themes;
+using Assets.Scripts.Game.Data.Configurations;
+using Assets.Scripts.Game.Data.Saves;
+using Assets.Scripts.Game.MediatorControllers;
+using Assets.Scripts.Game.Screens.Startup;
+using Assets.VantrokEngine.Addons.Scripts.Services.Analytics;
+using Assets.VantrokEngine.Core.Scripts.MVC;
+using Assets.VantrokEngine.Core.Scripts.Routing;
+using Assets.VantrokEngine.Core.Scripts.Startup;
+using Assets.VantrokEngine.Core.Scripts.Utils;
+using Engine;
+using Engine.Routines;
+
+namespace Assets.Scripts.Game.Screens.Home;
+
+/// <summary>
+/// The home hub, where the user lands after loading and comes back to after every match: it owns the home
+/// view, opens the header and the footer as screens of their own, attaches the overlay, the boost widget,
+/// the app-update button and the pitch of cards, and runs the launch popup chain. Its other concerns live in
+/// its partial files (the pitch and the roster flows, the launch chain, the away-income return).
+/// </summary>
+public partial class HomeController : InstantViewController<HomeView>
+{
+    public const string DefaultTransition = "Transition_1";
+    public const int MAX_AUTOTRIGGER_POPUPS_AT_LAUNCH = 4;
+    public const string BackButtonLogPrefix = "Home: Back button pressed: ";
+    public const float InterstitialOnRequestDelay = 0.5f;
+    private static readonly List<string> s_SystemGroup = new() { "System" };
+
+    private ClubSubGSH? m_CurrentClub;
+    private GlobalGSH? m_GlobalGSH;
+    private LocalUserGSH? m_LocalGsh;
+    private PlayerEconomicCH? m_PlayerEconomicCh;
+    private UserManagementMC? m_UserManagement;
+    private ServicesMC? m_ServicesMc;
+    private FtueManagementMC? m_FtueManagement;
+    private ClubManagementMC? m_ClubManagement;
+    private bool m_AndroidBackButtonAvailable;
+    private bool m_IsAFKPopupOpened;
+    private HomeDisplayMode m_HomeDisplayMode;
+    private MainController? m_HeaderController;
+    private MainController? m_FooterController;
+    private HomeOverlaySubController? m_HomeOverlayController;
+    private AdsGlobalBoostSubController? m_GlobalBoostController;
+    private AppUpdateItemSubController? m_AppUpdateController;
+    private bool m_HomeInitialized;
+    private int m_AutoTriggerPopupsDisplayedAtLaunch;
+    private readonly List<RoutineHandle> m_Routines = new();
+    private bool m_Destroyed;
+
+    public HomeController(HomeDisplayMode homeDisplayMode, string? overrideTransition = null)
+    {
+        RouteLayerType = Route.Main;
+        ViewID = HomeView.ViewId;
+        SceneSwitch = RouteScene.MainScene;
+        TransitionID = string.IsNullOrEmpty(overrideTransition) ? DefaultTransition : overrideTransition;
+        m_HomeDisplayMode = homeDisplayMode;
+    }
+
+    /// <summary>Raised once when the away-income return popup has closed, then cleared.</summary>
+#pragma warning disable CS0067 // raised by the away-income return when its popup closes
+    public event Action? OnAFKPopupClosed;
+#pragma warning restore CS0067
+
+    /// <summary>Raised once at the end of the launch popup chain.</summary>
+    public event Action? OnAllAutoPopupsClosed;
+
+    public FtueCH? FtueConfig { get; private set; }
+    public FtueManagementMC? FtueMC => m_FtueManagement;
+    public HomeDisplayMode DisplayMode => m_HomeDisplayMode;
+    public bool HomeInitialized => m_HomeInitialized;
+    public int AutoTriggerPopupsDisplayedAtLaunch => m_AutoTriggerPopupsDisplayedAtLaunch;
+    public bool AndroidBackButtonAvailable => m_AndroidBackButtonAvailable;
+    public HomeOverlaySubController? HomeOverlayController => m_HomeOverlayController;
+    public MainController? HeaderController => m_HeaderController;
+    public MainController? FooterController => m_FooterController;
+
+    /// <summary>The placement asked for when the hub shows; the app launch never shows one.</summary>
+    public static AdsServiceCH.AdPlacement GetInterstialPlacement(HomeDisplayMode mode) => mode switch
+    {
+        HomeDisplayMode.AppLaunch => AdsServiceCH.AdPlacement.INT_AppLaunch,
+        HomeDisplayMode.Prematch or HomeDisplayMode.Postmatch => AdsServiceCH.AdPlacement.INT_HomeBackFromMatch,
+        _ => AdsServiceCH.AdPlacement.INT_Home,
+    };
+
+    /// <summary>The placement the last view-ready asked for (none before).</summary>
+    public AdsServiceCH.AdPlacement? InterstitialPlacementAsked { get; private set; }
+
+    // ---- Context
+
+    public override void AssignContext(Context context)
+    {
+        base.AssignContext(context);
+        m_GlobalGSH = GameSave.GetGSH<GlobalGSH>();
+        m_LocalGsh = GameSave.GetGSH<LocalUserGSH>();
+        m_UserManagement = Mediators.GetMC<UserManagementMC>();
+        m_FtueManagement = Mediators.GetMC<FtueManagementMC>();
+        m_ClubManagement = Mediators.GetMC<ClubManagementMC>();
+        m_ServicesMc = Mediators.GetMC<ServicesMC>();
+        m_UserManagement?.AddRefreshConfigLinkAction(RefreshConfigLinks);
+        RefreshConfigLinks(Config.UsedVariant);
+        m_CurrentClub = m_GlobalGSH?.SelectedClub;
+    }
+
+    public void RefreshConfigLinks(string variant)
+    {
+        FtueConfig = Config.GetCH<FtueCH>();
+        m_PlayerEconomicCh = Config.GetCH<PlayerEconomicCH>();
+    }
+
+    private void LogSystemMessage(string message) => LogSystem?.LogMessage(message, s_SystemGroup);
+
+    private void StartHubRoutine(IEnumerator routine) => m_Routines.Add(StartCorouterRoutine(routine));
+
+    // ---- Opening
+
+    public override IEnumerator PreOpenProcess(AsyncProcessReport preLoadReport)
+    {
+        var report = new AsyncProcessReport();
+        StartHubRoutine(InitBaseComponents(report));
+        while (!report.ProcessComplete) yield return null;
+        preLoadReport.CompleteProcess(ErrorTypes.OK);
+        Services.Get<AnalyticsTP>()?.EventShowScreen(AnalyticsTP.ScreenName.Home);
+        LogSystemMessage("HomeController> PreOpenProcess END.");
+    }
+
+    private IEnumerator InitBaseComponents(AsyncProcessReport report)
+    {
+        LogSystemMessage("HomeController> PreOpenProcess: Start (Load Header & Footer)");
+        OpenHeaderAndFooter(ref m_HeaderController, ref m_FooterController);
+        if (m_HeaderController != null) GoTo(m_HeaderController);
+        if (m_FooterController != null) GoTo(m_FooterController);
+        m_HomeOverlayController = new HomeOverlaySubController();
+        if (m_View?.HomeOverlaySubView != null) LoadDataSubController(m_HomeOverlayController, m_View.HomeOverlaySubView);
+        MainController? afkPopup = null;
+        OpenAfkPopupIfAny(ref afkPopup);
+        m_IsAFKPopupOpened |= afkPopup != null;
+        var header = m_HeaderController;
+        var footer = m_FooterController;
+        yield return BoundedWait.Until(() => (header == null || header.IsReady) && (footer == null || footer.IsReady) && (afkPopup == null || afkPopup.IsReady),
+            "HomeController> the header, the footer or the away-income popup");
+        report.CompleteProcess(ErrorTypes.OK);
+    }
+
+    /// <summary>The header and footer screens, each opened as a screen of its own; none while they are not part of this build.</summary>
+    partial void OpenHeaderAndFooter(ref MainController? header, ref MainController? footer);
+
+    /// <summary>The away-income return popup when one is due (it is then opened and returned); none otherwise.</summary>
+    partial void OpenAfkPopupIfAny(ref MainController? afkPopup);
+
+    public override void OnViewReady()
+    {
+        LogSystemMessage("HomeController> OnViewReady: start");
+        base.OnViewReady();
+        var view = m_View;
+        if (view == null) return;
+        if (view.ThemeView != null) LoadDataSubController(new GenericThemeController(PreLoadTheme.Theme), view.ThemeView);
+        InitViewReadyProcesses(view);
+        m_HomeOverlayController?.Init();
+        view.AddListenerOnBackButtonPressed(BackButtonPressed);
+        if (m_ServicesMc != null) m_ServicesMc.OnAskShowInterstitial += OnAskShowInterstitial;
+        if (m_ClubManagement != null) BindRosterEvents(m_ClubManagement);
+        StartHubRoutine(ProcessVewReadySequence());
+        var specs = Config.GetCH<ClubEconomicCH>()?.GetSpecsByClubNumber(m_GlobalGSH?.SelectedClubNumber ?? 0);
+        if (specs != null) view.RefreshPrestigeUIAsset(specs.ObjectiveClubUIItem);
+        LogSystemMessage("HomeController> OnViewReady: End.");
+    }
+
+    private void InitViewReadyProcesses(HomeView view)
+    {
+        view.GatherHomeLayeringInfos();
+        LogSystemMessage("HomeController> OnViewReady: TryShowInterstitial...");
+        InterstitialPlacementAsked = GetInterstialPlacement(m_HomeDisplayMode);
+        m_ServicesMc?.TryShowInterstitial(InterstitialPlacementAsked.Value);
+        m_HomeDisplayMode = HomeDisplayMode.Normal;
+    }
+
+    private ClubDetailsState FormationDropdownState()
+    {
+        if (m_FtueManagement?.IsContentAvailable(ContentAvailabilityTypes.FormationSelection) != true) return ClubDetailsState.Hidden;
+        return (m_GlobalGSH?.UserInfos?.TeamFormationChangeNumb ?? 0) < 1 ? ClubDetailsState.Highlighted : ClubDetailsState.Normal;
+    }
+
+    private IEnumerator ProcessVewReadySequence()
+    {
+        m_View?.SetTeamFormationState(FormationDropdownState());
+        DisplayTeamValue();
+        m_HomeOverlayController?.RefreshButtonsAvailability();
+        m_View?.SetHallOfFameState(m_FtueManagement?.IsContentAvailable(ContentAvailabilityTypes.HallOfFame) == true ? ClubDetailsState.Normal : ClubDetailsState.Hidden);
+
+        var misc = new AsyncProcessReport();
+        StartHubRoutine(InitMiscViews(misc));
+        while (!misc.ProcessComplete) yield return null;
+
+        var cards = new AsyncProcessReport();
+        StartHubRoutine(InitPlayerCards(cards));
+        while (!cards.ProcessComplete) yield return null;
+
+        if (m_IsAFKPopupOpened)
+        {
+            OnAFKPopupClosed += () => StartHubRoutine(InitAutoPopups());
+            m_AutoTriggerPopupsDisplayedAtLaunch++;
+        }
+        else
+        {
+            StartHubRoutine(InitAutoPopups());
+        }
+    }
+
+    private IEnumerator InitMiscViews(AsyncProcessReport report)
+    {
+        LogSystemMessage("HomeController> ViewSetupButtons: start...");
+        var view = m_View;
+        if (view?.GlobalBoostContainer != null)
+        {
+            m_GlobalBoostController = new AdsGlobalBoostSubController();
+            LoadDataViewSubController<AdsGlobalBoostSubView>(m_GlobalBoostController, view.GlobalBoostContainer);
+        }
+        var user = m_GlobalGSH?.User;
+        if (view?.AppUpdateItem != null && m_ServicesMc != null && user != null)
+        {
+            LogSystemMessage("HomeController> ViewSetupButtons: AppUpdate init...");
+            m_AppUpdateController = new AppUpdateItemSubController(m_ServicesMc, user);
+            LoadDataSubController(m_AppUpdateController, view.AppUpdateItem);
+        }
+        var boost = m_GlobalBoostController;
+        var update = m_AppUpdateController;
+        yield return BoundedWait.Until(() => (boost == null || boost.IsReady) && (update == null || update.IsReady), "HomeController> the boost widget or the app-update button");
+        if (update != null && view != null) view.AppUpdateAvailable = update.Available;
+        report.CompleteProcess(ErrorTypes.OK);
+        LogSystemMessage("HomeController> ViewSetupButtons: end...");
+    }
+
+    /// <summary>Re-reads what the hub shows; every focus gain after the launch chain calls it.</summary>
+    public void RefreshView()
+    {
+        DisplayTeamValue();
+        m_HomeOverlayController?.RefreshButtonsAvailability();
+    }
+
+    private void DisplayTeamValue()
+    {
+        if (m_View != null && m_CurrentClub != null) m_View.TeamValue(m_CurrentClub.FinalTeamValue);
+    }
+
+    // ---- Focus
+
+    public override void OnGetFocus()
+    {
+        LogSystemMessage("HomeController> OnGetFocus");
+        base.OnGetFocus();
+        SetPlayerCardCollidable(true);
+        m_View?.TrailActive(true);
+        m_View?.IsFocus(true);
+        m_AndroidBackButtonAvailable = true;
+        m_View?.SetTeamFormationState(FormationDropdownState());
+        if (!m_HomeInitialized) return;
+        RefreshView();
+        ShowServicesPopup();
+    }
+
+    public override void OnLostFocus()
+    {
+        LogSystemMessage("HomeController> OnLostFocus");
+        base.OnLostFocus();
+        m_View?.TrailActive(m_View.GraphicalState == HomeView.HomeViewState.Frenzy);
+        SetPlayerCardCollidable(false);
+        m_FtueManagement?.UnValidTriggers();
+        m_View?.HomeViewLostFocus();
+        m_AndroidBackButtonAvailable = false;
+    }
+
+    // ---- Back key and interstitials
+
+    /// <summary>Only the focused hub asks to quit; under a popup the key is written down and ignored.</summary>
+    public void BackButtonPressed()
+    {
+        Log.Info(BackButtonLogPrefix + (m_AndroidBackButtonAvailable ? "True" : "False"));
+        if (m_AndroidBackButtonAvailable) m_ServicesMc?.ShowApplicationQuitPopup();
+    }
+
+    private void OnAskShowInterstitial() => StartHubRoutine(ShowInterstitialOnRequest());
+
+    private IEnumerator ShowInterstitialOnRequest()
+    {
+        yield return new WaitForSeconds(InterstitialOnRequestDelay);
+        if (HasFocus) m_ServicesMc?.TryShowInterstitial(AdsServiceCH.AdPlacement.INT_Home);
+    }
+
+    /// <summary>Restarts the whole game on a new router, saving first so that the buffered changes are kept.</summary>
+    public void RestartGame() => m_UserManagement?.RestartRouting(true);
+
+    // ---- Destruction
+
+    public override void Destroy()
+    {
+        if (m_Destroyed) return;
+        m_Destroyed = true;
+        m_UserManagement?.RemoveRefreshConfigLinkAction(RefreshConfigLinks);
+        foreach (var routine in m_Routines) StopCorouterRoutine(routine);
+        m_Routines.Clear();
+        m_View?.RemoveListenerOnBackButtonPressed(BackButtonPressed);
+        if (m_ServicesMc != null) m_ServicesMc.OnAskShowInterstitial -= OnAskShowInterstitial;
+        if (m_ClubManagement != null) UnbindRosterEvents(m_ClubManagement);
+        EndPendingTransfers();
+        base.Destroy();
+    }
+}

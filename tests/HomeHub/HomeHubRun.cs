@@ -1,0 +1,48 @@
+using Assets.Scripts.Game.Data.Configurations;
+using Assets.Scripts.Game.Data.Saves;
+using Assets.Scripts.Game.MediatorControllers;
+using Assets.Scripts.Game.Screens.Home;
+using Assets.VantrokEngine.Addons.Scripts.Services.GameData;
+using Tests.Startup;
+using Xunit;
+
+namespace Tests.HomeHub;
+
+/// <summary>A returning user's start over a real data folder of its own, run until the hub has ended its launch chain.</summary>
+internal sealed class HomeHubRun : IDisposable
+{
+    private readonly string m_Dir = StartupRun.NewDataDirectory();
+
+    public HomeHubRun()
+    {
+        SeedReturningSave(m_Dir);
+        Run = new StartupRun(m_Dir);
+        Home = Assert.IsType<HomeController>(Run.RunToFirstScreen());
+        Run.Host.RunUntil(() => Home.HomeInitialized, 600, "the hub's launch chain to end");
+    }
+
+    /// <summary>Writes, through the save model, the save of a user who chose a country and got a squad past the tutorial's ranks.</summary>
+    public static void SeedReturningSave(string dataDirectory)
+    {
+        using var seed = new StartupRun(dataDirectory);
+        seed.RunToFirstScreen();
+        seed.Save.Ftue!.GetFtueCheck(FtueCheckTypes.CountrySelection)!.CompleteCheck();
+        var ftue = seed.Router.Config.GetCH<FtueCH>()!;
+        var clubs = seed.Router.Mediators!.GetMC<ClubManagementMC>()!;
+        clubs.ResetClubPlayers(seed.Save.SelectedClub!, ftue.StartRank, null);
+        clubs.ChangeFormation(ftue.FormationID, seed.Save.SelectedClub!);
+        Assert.True(seed.Router.Services!.Get<GameDataUpdateTP>().SaveAllUnsavedStates());
+    }
+
+    public StartupRun Run { get; }
+    public HomeController Home { get; }
+    public ClubSubGSH Club => Run.Save.SelectedClub!;
+    public ClubManagementMC ClubMc => Run.Router.Mediators!.GetMC<ClubManagementMC>()!;
+    public TeamEconomicCH Team => Run.Router.Config.GetCH<TeamEconomicCH>()!;
+
+    public void Dispose()
+    {
+        Run.Dispose();
+        Directory.Delete(m_Dir, recursive: true);
+    }
+}
