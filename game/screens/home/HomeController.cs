@@ -59,9 +59,7 @@ public partial class HomeController : InstantViewController<HomeView>
     }
 
     /// <summary>Raised once when the away-income return popup has closed, then cleared.</summary>
-#pragma warning disable CS0067 // raised by the away-income return when its popup closes
     public event Action? OnAFKPopupClosed;
-#pragma warning restore CS0067
 
     /// <summary>Raised once at the end of the launch popup chain.</summary>
     public event Action? OnAllAutoPopupsClosed;
@@ -161,6 +159,7 @@ public partial class HomeController : InstantViewController<HomeView>
         view.AddListenerOnBackButtonPressed(BackButtonPressed);
         if (m_ServicesMc != null) m_ServicesMc.OnAskShowInterstitial += OnAskShowInterstitial;
         if (m_ClubManagement != null) BindRosterEvents(m_ClubManagement);
+        AfkReturn.BindRestartOnAfkTimeChanged(m_GlobalGSH, RestartGame);
         StartHubRoutine(ProcessVewReadySequence());
         var specs = Config.GetCH<ClubEconomicCH>()?.GetSpecsByClubNumber(m_GlobalGSH?.SelectedClubNumber ?? 0);
         if (specs != null) view.RefreshPrestigeUIAsset(specs.ObjectiveClubUIItem);
@@ -276,8 +275,9 @@ public partial class HomeController : InstantViewController<HomeView>
     /// <summary>Only the focused hub asks to quit; under a popup the key is written down and ignored.</summary>
     public void BackButtonPressed()
     {
-        Log.Info(BackButtonLogPrefix + (m_AndroidBackButtonAvailable ? "True" : "False"));
-        if (m_AndroidBackButtonAvailable) m_ServicesMc?.ShowApplicationQuitPopup();
+        bool available = m_AndroidBackButtonAvailable && !AfkPopupHoldsBackKey;
+        Log.Info(BackButtonLogPrefix + (available ? "True" : "False"));
+        if (available) m_ServicesMc?.ShowApplicationQuitPopup();
     }
 
     private void OnAskShowInterstitial() => StartHubRoutine(ShowInterstitialOnRequest());
@@ -303,6 +303,7 @@ public partial class HomeController : InstantViewController<HomeView>
         m_View?.RemoveListenerOnBackButtonPressed(BackButtonPressed);
         if (m_ServicesMc != null) m_ServicesMc.OnAskShowInterstitial -= OnAskShowInterstitial;
         if (m_ClubManagement != null) UnbindRosterEvents(m_ClubManagement);
+        m_AfkReturn?.UnbindRestartOnAfkTimeChanged();
         EndPendingTransfers();
         base.Destroy();
     }

@@ -1,0 +1,39 @@
+using Assets.Scripts.Game.Screens.Popups;
+using Assets.VantrokEngine.Core.Scripts.MVC;
+
+namespace Assets.Scripts.Game.Screens.Home;
+
+// The away-income return: the popup opened at pre-open when the save holds a pot, the card glow after it, and
+// the restart when income earned in the background fills a new pot. The logic is HomeAfkReturn's.
+public partial class HomeController
+{
+    private HomeAfkReturn? m_AfkReturn;
+
+    private HomeAfkReturn AfkReturn => m_AfkReturn ??= CreateAfkReturn();
+
+    private HomeAfkReturn CreateAfkReturn()
+    {
+        var afk = new HomeAfkReturn(this, () => m_PlayersListController == null ? null : PlayerCards.OfType<IAfkIncomeFeedbackCard>().ToList());
+        afk.OnAFKPopupClosed += RaiseAfkPopupClosed;
+        return afk;
+    }
+
+    private void RaiseAfkPopupClosed()
+    {
+        m_IsAFKPopupOpened = false;
+        var closed = OnAFKPopupClosed;
+        OnAFKPopupClosed = null;
+        closed?.Invoke();
+    }
+
+    partial void OpenAfkPopupIfAny(ref MainController? afkPopup) => afkPopup = TryOpenAfkPopup();
+
+    public AFKReturnController? TryOpenAfkPopup() => AfkReturn.TryOpenAfkPopup();
+
+    public void AFKPopupClosing() => AfkReturn.AFKPopupClosing();
+
+    public void AFKPopupClosed() => AfkReturn.AFKPopupClosed();
+
+    /// <summary>The popup keeps the back key until it is gone, even while it fades out.</summary>
+    private bool AfkPopupHoldsBackKey => m_AfkReturn?.HoldsBackKey == true;
+}
