@@ -10,7 +10,7 @@ using Engine.UI;
 namespace Tests.HomeView;
 
 /// <summary>
-/// Stands where the home controller will: opens the real "Home" view, binds its overlay, lays a 4-4-2 of
+/// Stands where the home controller will: opens the real "Home" view, binds its overlay and boost widget, lays a 4-4-2 of
 /// slots in the team area and one plain card per slot, and puts the cards on their slots.
 /// </summary>
 internal sealed class HomeTestController : InstantViewController<global::Assets.Scripts.Game.Screens.Home.HomeView>
@@ -35,6 +35,7 @@ internal sealed class HomeTestController : InstantViewController<global::Assets.
     }
 
     public HomeOverlaySubController Overlay { get; }
+    public AdsGlobalBoostSubController GlobalBoost { get; } = new();
     public global::Assets.Scripts.Game.Screens.Home.HomeView HomeView => m_View!;
     public readonly List<RectTransform> Slots = new();
     public readonly List<Node> Cards = new();
@@ -44,6 +45,7 @@ internal sealed class HomeTestController : InstantViewController<global::Assets.
         base.OnViewReady();
         var view = m_View!;
         LoadDataSubController(Overlay, view.HomeOverlaySubView);
+        LoadDataSubController(GlobalBoost, view.GlobalBoost);
         var team = view.PlayerList!.ParentRect!;
         var slots = team.Node.Child("Slots")!;
         for (int i = 0; i < FourFourTwo.Length; i++)

@@ -38,6 +38,32 @@ public sealed class HomeViewTests : IDisposable
     }
 
     [Fact]
+    public void The_boost_widget_stands_in_its_slot_and_is_bound_with_the_overlay()
+    {
+        var home = OpenHome();
+        m_Game.Host.RunUntil(() => home.GlobalBoost.IsReady, "the boost widget to be ready");
+        var boost = home.HomeView.GlobalBoost!;
+        Assert.Same(home.HomeView.GlobalBoostContainer, boost.Node.Parent);
+        Assert.Same(boost, home.GlobalBoost.View);
+        Assert.Contains(boost, home.HomeView.SubViews);
+        Assert.Empty(m_Game.Log.Errors);
+    }
+
+    [Fact]
+    public void The_view_and_its_overlay_each_ask_their_dictionaries_before_opening()
+    {
+        var home = OpenHome();
+        var claim = new global::Assets.VantrokEngine.Core.Scripts.Assets.AssetDependencyClaim(this);
+        home.HomeView.DeclareAssetDependencies(claim);
+        home.HomeView.HomeOverlaySubView!.DeclareAssetDependencies(claim);
+
+        Assert.Equal(2, claim.m_Dependencies.Count);
+        Assert.All(claim.m_Dependencies, group => Assert.True(group.NeededBeforeOpen));
+        Assert.Equal(View.DependencyDictionaries, claim.m_Dependencies[0].m_ClaimList.Select(c => c.ID_Key));
+        Assert.Equal(HomeOverlaySubView.DependencyDictionaries, claim.m_Dependencies[1].m_ClaimList.Select(c => c.ID_Key));
+    }
+
+    [Fact]
     public void Cards_at_one_height_keep_their_drawing_order()
     {
         var view = OpenHome().HomeView;
