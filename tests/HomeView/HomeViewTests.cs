@@ -2,6 +2,7 @@ using Assets.Scripts.Game.Components.Tooltips;
 using Assets.Scripts.Game.Screens.Home;
 using Engine.Scene;
 using Engine.UI;
+using PitchTycoon.Debug;
 using Tests.Rules;
 using Xunit;
 using View = global::Assets.Scripts.Game.Screens.Home.HomeView;
@@ -14,9 +15,9 @@ public sealed class HomeViewTests : IDisposable
 
     public void Dispose() => m_Game.Dispose();
 
-    private HomeTestController OpenHome()
+    private HomeGalleryController OpenHome()
     {
-        var home = m_Game.Host.Open(new HomeTestController());
+        var home = m_Game.Host.Open(new HomeGalleryController());
         m_Game.Host.RunUntil(() => home.Overlay.IsReady, "the overlay to be ready");
         m_Game.Step(3);
         return home;

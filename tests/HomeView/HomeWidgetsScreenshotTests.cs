@@ -12,6 +12,7 @@ using Engine.Backend;
 using Engine.Scene;
 using Engine.UI;
 using PitchTycoon;
+using PitchTycoon.Debug;
 using Tests.Windowed;
 using Xunit;
 
@@ -60,7 +61,7 @@ public class HomeWidgetsScreenshotTests
             save.User!.FtueObjectivesSubGSH!.CurrentGroupID = 2;
             save.User.IsVip = true;
 
-            var home = new HomeTestController();
+            var home = new HomeGalleryController();
             router()!.GoTo(home);
             Assert.True(Until(() => home.IsReady && home.Overlay.IsReady && home.GlobalBoost.IsReady), "the home view did not open in time");
             var view = home.HomeView;
