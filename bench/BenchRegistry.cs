@@ -32,6 +32,7 @@ public static class BenchRegistry
         new MatchRulesBenchmarks(),
         new MatchFlowBenchmark(),
         new CardsBenchmark(),
+        new HomeViewBenchmark(),
         new RulesBenchmarks(),
     };
 

@@ -11,6 +11,7 @@ public static class GameUiComponents
     {
         TooltipTemplates.Register(templates);
         CurrencyWidgetTemplates.Register(templates);
+        CurrencyCollectorTemplates.Register(templates);
         PortraitArt.Register(templates);
         ClubArt.Register(templates);
     }

@@ -73,6 +73,9 @@ public sealed class LinkedMainView : MainView
         m_Context.m_Linked = true;
     }
 
+    /// <summary>Gives the view's context <paramref name="global"/> as its global view, as the router does.</summary>
+    public void LinkGlobal(GlobalMediatorView global) => m_Context.m_GlobalMediator = global;
+
     /// <summary>Gives the view's context a global view holding <paramref name="sounds"/>, as the router's does.</summary>
     public void LinkSounds(Component sounds)
     {

@@ -1,4 +1,5 @@
 using Assets.Scripts.Game.Screens.Clubs;
+using PitchTycoon.Debug;
 using Tests.Rules;
 using Xunit;
 
@@ -13,7 +14,7 @@ public sealed class ClubNameChooserTests : IDisposable
 
     private ClubNameSubView Chooser(List<string> options, bool sort)
     {
-        var home = m_Game.Host.Open(new HomeTestController());
+        var home = m_Game.Host.Open(new HomeGalleryController());
         var chooser = home.HomeView.TeamFormationModifier!;
         chooser.m_DoISortList = sort;
         chooser.NameOptions = options;

@@ -1,7 +1,9 @@
 using System.Numerics;
+using Assets.Scripts.Game.Components.Tooltips;
 using Assets.Scripts.Game.Data.Configurations;
 using Assets.Scripts.Game.Screens.Home;
 using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
+using Assets.VantrokEngine.Core.Scripts.Localization;
 using Assets.VantrokEngine.Core.Scripts.MVC;
 using Assets.VantrokEngine.Core.Scripts.Routing;
 using Assets.VantrokEngine.Core.Scripts.Startup;
@@ -112,6 +114,24 @@ public sealed class HomeOverlayTests : IDisposable
         m_Game.Save.Ftue!.ValidateStep(FtueCheckTypes.SpecialPlayerCollectionDisplayedOnce);
         overlay.RefreshButtonsAvailability();
         Assert.False(animator.GetBool(HomeOverlaySubView.AKEY_POINTEDOUT));
+    }
+
+    [Fact]
+    public void The_calendar_tooltip_is_filled_with_its_invitation_after_what_its_frame_holds()
+    {
+        m_Game.Router.Config.UsedVariant = "prf257-a";
+        foreach (var gate in s_Gates[Access.DailyCalendar].Gates) Gate(gate, true);
+        var access = View(OpenOverlay()).m_DailyCalendarAccess!;
+        var frames = new List<MainTooltipAppearance> { new(), new() };
+        var kept = new SubTooltipTextAppearance(new LocalizedField("kept"), false);
+        frames[0].m_Content.Add(kept);
+
+        access.OnTooltipPreLaunched!(frames);
+
+        Assert.Same(kept, frames[0].m_Content[0]);
+        var text = Assert.IsType<SubTooltipTextAppearance>(frames[0].m_Content[1]);
+        Assert.Equal("Come back every day to collect your calendar rewards!", text.Content!.Translate());
+        Assert.Empty(frames[1].m_Content);
     }
 
     [Fact]

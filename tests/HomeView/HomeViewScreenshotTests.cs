@@ -3,6 +3,7 @@ using Assets.VantrokEngine.Core.Scripts.Routing;
 using Engine;
 using Engine.Backend;
 using PitchTycoon;
+using PitchTycoon.Debug;
 using Tests.Windowed;
 using Xunit;
 
@@ -31,7 +32,7 @@ public class HomeViewScreenshotTests
             while ((router()?.SpecificSystem as KMB02SystemProcess)?.FirstScreen == null && DateTime.UtcNow < deadline) app.Frames(1);
             app.Frames(10);
 
-            var home = new HomeTestController();
+            var home = new HomeGalleryController();
             router()!.GoTo(home);
             while (!(home.IsReady && home.Overlay.IsReady) && DateTime.UtcNow < deadline) app.Frames(1);
             Assert.True(home.IsReady, "the home view did not open in time");

@@ -2,6 +2,7 @@ using Assets.Scripts.Game.Components.Tooltips;
 using Assets.Scripts.Game.Screens.Home;
 using Engine.Scene;
 using Engine.UI;
+using PitchTycoon.Debug;
 using Tests.Rules;
 using Xunit;
 using View = global::Assets.Scripts.Game.Screens.Home.HomeView;
@@ -14,9 +15,9 @@ public sealed class HomeViewTests : IDisposable
 
     public void Dispose() => m_Game.Dispose();
 
-    private HomeTestController OpenHome()
+    private HomeGalleryController OpenHome()
     {
-        var home = m_Game.Host.Open(new HomeTestController());
+        var home = m_Game.Host.Open(new HomeGalleryController());
         m_Game.Host.RunUntil(() => home.Overlay.IsReady, "the overlay to be ready");
         m_Game.Step(3);
         return home;
@@ -35,6 +36,32 @@ public sealed class HomeViewTests : IDisposable
             Assert.True(cards.GetChild(i - 1).Transform.Position.Y >= cards.GetChild(i).Transform.Position.Y);
         Assert.Equal("Card0", cards.GetChild(cards.ChildCount - 1).Name);
         Assert.Empty(m_Game.Log.Errors);
+    }
+
+    [Fact]
+    public void The_boost_widget_stands_in_its_slot_and_is_bound_with_the_overlay()
+    {
+        var home = OpenHome();
+        m_Game.Host.RunUntil(() => home.GlobalBoost.IsReady, "the boost widget to be ready");
+        var boost = home.HomeView.GlobalBoost!;
+        Assert.Same(home.HomeView.GlobalBoostContainer, boost.Node.Parent);
+        Assert.Same(boost, home.GlobalBoost.View);
+        Assert.Contains(boost, home.HomeView.SubViews);
+        Assert.Empty(m_Game.Log.Errors);
+    }
+
+    [Fact]
+    public void The_view_and_its_overlay_each_ask_their_dictionaries_before_opening()
+    {
+        var home = OpenHome();
+        var claim = new global::Assets.VantrokEngine.Core.Scripts.Assets.AssetDependencyClaim(this);
+        home.HomeView.DeclareAssetDependencies(claim);
+        home.HomeView.HomeOverlaySubView!.DeclareAssetDependencies(claim);
+
+        Assert.Equal(2, claim.m_Dependencies.Count);
+        Assert.All(claim.m_Dependencies, group => Assert.True(group.NeededBeforeOpen));
+        Assert.Equal(View.DependencyDictionaries, claim.m_Dependencies[0].m_ClaimList.Select(c => c.ID_Key));
+        Assert.Equal(HomeOverlaySubView.DependencyDictionaries, claim.m_Dependencies[1].m_ClaimList.Select(c => c.ID_Key));
     }
 
     [Fact]

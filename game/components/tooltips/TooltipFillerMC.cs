@@ -24,6 +24,9 @@ public sealed class TooltipFillerMC : MediatorController
     public const string LevelXpValuesKey = "Tooltip_Header_ClubLevelXpValues";
     public const string SkillTitleKey = "Player_Talent_Title_{0}";
     public const string SkillTooltipKey = "Player_Talent_Tooltip_{0}";
+    public const string DailyCalendarAccessKey = "DailyCalendar_AccessTooltip";
+    public const string DailyCalendarWeekResetKey = "DailyCalendar_WeekResetTooltip";
+    public const string DailyCalendarRewardLockedKey = "DailyCalendar_RewardLocked";
 
     public TooltipFillerMC(ContextMC context) : base(context)
     {
@@ -81,6 +84,28 @@ public sealed class TooltipFillerMC : MediatorController
 
     public void FillSimpleTextTooltip(MainTooltipAppearance appearance, string textId) =>
         appearance.m_Content.Add(new SubTooltipTextAppearance(new LocalizedField(textId), false));
+
+    // The calendar fills take the launcher's whole list, so a screen hands the operation itself to the launcher.
+
+    /// <summary>The home access point's invitation to the daily calendar, into the first frame.</summary>
+    public void FillDailyCalendarAccessTooltipAppearance(List<MainTooltipAppearance> appearances) =>
+        FillFirstWithTranslation(appearances, DailyCalendarAccessKey);
+
+    public void FillDailyCalendarResetTooltipAppearance(List<MainTooltipAppearance> appearances) =>
+        FillFirstWithTranslation(appearances, DailyCalendarWeekResetKey);
+
+    public void FillDailyCalendarRewardLockedTooltipAppearance(List<MainTooltipAppearance> appearances) =>
+        FillFirstWithTranslation(appearances, DailyCalendarRewardLockedKey);
+
+    private static void FillFirstWithTranslation(List<MainTooltipAppearance>? appearances, string key)
+    {
+        if (appearances == null || appearances.Count == 0)
+        {
+            Engine.Log.Error("TooltipFillerMC> a tooltip without a frame cannot show " + key);
+            return;
+        }
+        appearances[0].m_Content.Add(new SubTooltipTextAppearance(new LocalizedField(ExtensionsMethods.Translate(key)), false));
+    }
 
     /// <summary>Rank into frame 0, position and nationality into frame 1, the stars into frame 2 when there is one.</summary>
     public void FillPlayerCardAppearances(IReadOnlyList<MainTooltipAppearance> appearances, PlayerSubGSH? playerData)

@@ -42,7 +42,7 @@ public sealed class HomeOverlaySubController : SubController<HomeOverlaySubView>
         ViewID = HomeOverlaySubView.ViewId;
     }
 
-    /// <summary>Fills the daily calendar's tooltip before it opens; the tooltip filler's calendar fill once it has one.</summary>
+    /// <summary>Fills the daily calendar's tooltip before it opens; unset, the tooltip filler's calendar fill.</summary>
     public Action<List<MainTooltipAppearance>>? DailyCalendarTooltipFiller { get; set; }
 
     public TooltipFillerMC? TooltipMc => m_TooltipMc;
@@ -200,7 +200,7 @@ public sealed class HomeOverlaySubController : SubController<HomeOverlaySubView>
             return;
         }
         access.Node.SetActive(true);
-        access.OnTooltipPreLaunched = DailyCalendarTooltipFiller;
+        access.OnTooltipPreLaunched = DailyCalendarTooltipFiller ?? (m_TooltipMc != null ? m_TooltipMc.FillDailyCalendarAccessTooltipAppearance : null);
         bool intermediate = false, strong = false;
         m_RewardMc?.GetCalendarNeedForCtA(out intermediate, out strong);
         access.UpdateCtA(intermediate, strong);

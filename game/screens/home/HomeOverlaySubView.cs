@@ -1,5 +1,6 @@
 using Assets.Scripts.Game.Components;
 using Assets.Scripts.Game.Components.Access;
+using Assets.VantrokEngine.Core.Scripts.Assets;
 using Assets.VantrokEngine.Core.Scripts.MVC;
 using Engine.Anim;
 using Engine.Scene;
@@ -41,6 +42,15 @@ public sealed class HomeOverlaySubView : SubView
     public float m_TimeBetweenPopupsOpening = 2f;
 
     public override string? AssetID => ViewId;
+
+    /// <summary>The in-game event art the access points show, loaded before the hub opens.</summary>
+    public static readonly string[] DependencyDictionaries = { "InGameEventDictionary", "InGameEventDictionary_1", "InGameEventDictionary_2" };
+
+    public override void DeclareAssetDependencies(AssetDependencyClaim claim)
+    {
+        base.DeclareAssetDependencies(claim);
+        HomeView.DeclareDictionaries(claim, DependencyDictionaries);
+    }
 
     public UIEvent OnSettingsClicked => m_SettingsButton?.OnClick ?? new UIEvent();
     public UIEvent OnShopButtonClicked => m_ShopButton?.OnClick ?? new UIEvent();

@@ -55,7 +55,8 @@ public static class HomeTemplate
 
         var overlay = UIFactory.CreateNode("Overlay", root);
         view.m_HomeOverlaySubView = HomeOverlayTemplate.Build(overlay.Node);
-        view.m_GlobalBoostContainer = Slot("GlobalBoost", root, new Vector2(420, 150), new Vector2(0, -620));
+        view.m_GlobalBoostContainer = Slot("GlobalBoost", root, AdsGlobalBoostTemplate.Size, new Vector2(0, -620));
+        view.m_GlobalBoost = AdsGlobalBoostTemplate.Build(new Node(AdsGlobalBoostSubView.ViewId, view.m_GlobalBoostContainer));
         view.m_FtueObjectivesGroupContainer = Slot("FtueObjectives", root, new Vector2(760, 140), new Vector2(0, 420));
         view.m_SpecialOfferButtonsContainer = WidgetLook.Rect("SpecialOffers", root, new Vector2(160, 480), new Vector2(450, 150));
         view.m_SpecialOfferButtonsContainer!.Node.Add<VerticalLayoutGroup>().Spacing = 12f;

@@ -8,6 +8,7 @@ using Assets.Scripts.Game.Data.Configurations;
 using Assets.Scripts.Game.Screens.Clubs;
 using Assets.VantrokEngine.Addons.Scripts.Components;
 using Assets.VantrokEngine.Addons.Scripts.ViewControllers.Sounds;
+using Assets.VantrokEngine.Core.Scripts.Assets;
 using Assets.VantrokEngine.Core.Scripts.MVC;
 using Engine;
 using Engine.Anim;
@@ -31,6 +32,9 @@ public sealed class HomeView : MainView
     public const string TeamFormationStatePrefix = "TeamFormationHome@";
     public const string HallOfFameStatePrefix = "HallOfFameHome@";
 
+    /// <summary>The asset dictionaries loaded before the hub opens: event art, prestige decorations, album packs, skill icons.</summary>
+    public static readonly string[] DependencyDictionaries = { "InGameEventDictionary", "Prestige_Customization", "AlbumCardPackDictionary", "PlayerSkillDictionary" };
+
     public enum HomeViewState
     {
         Initial = 0,
@@ -52,8 +56,10 @@ public sealed class HomeView : MainView
     public Node? m_FtueObjectivesGroupContainer;
     /// <summary>Where the tutorial's pointing hand is loaded.</summary>
     public Node? m_FtueHelperContainer;
-    /// <summary>Where the advert global boost widget is loaded.</summary>
+    /// <summary>Where the advert global boost widget stands.</summary>
     public Node? m_GlobalBoostContainer;
+    /// <summary>The advert global boost widget, bound by the hub's controller.</summary>
+    public AdsGlobalBoostSubView? m_GlobalBoost;
     public Node? m_ShareBtnContainer;
     public Button? m_ShareBtn;
     public Button? m_HallOfFameButton;
@@ -125,6 +131,20 @@ public sealed class HomeView : MainView
         base.Dispose(propagation);
     }
 
+    public override void DeclareAssetDependencies(AssetDependencyClaim claim)
+    {
+        base.DeclareAssetDependencies(claim);
+        DeclareDictionaries(claim, DependencyDictionaries);
+    }
+
+    /// <summary>One group, needed before the view opens, holding each of the dictionaries.</summary>
+    internal static void DeclareDictionaries(AssetDependencyClaim claim, string[] dictionaries)
+    {
+        claim.BeginDependencyGroup(null, true);
+        foreach (var key in dictionaries) claim.DeclareDependency(new DependencyClaim.Dictionary(key));
+        claim.EndDependencyGroup();
+    }
+
     private static void PlayOpenSound() => SoundManagerView.Instance?.PlayOpenSfx();
 
     // ---- Clicks: a missing button gives an event nothing raises.
@@ -142,6 +162,7 @@ public sealed class HomeView : MainView
     public RectTransform? NewPlayerCenterPosition => m_NewPlayerCenterPosition;
     public Node? FtueHelper => m_FtueHelperContainer;
     public Node? GlobalBoostContainer => m_GlobalBoostContainer;
+    public AdsGlobalBoostSubView? GlobalBoost => m_GlobalBoost;
     public UserLevelUpgradeComponent? UserLevelUpgradeComponent => m_UluComponent;
     public StadiumButtonComponent? StadiumButton => m_StadiumButton;
     public GameServicesButtonComponent? AchievementsButton => m_AchievementsButton;

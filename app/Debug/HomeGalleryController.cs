@@ -7,13 +7,14 @@ using Engine.Backend;
 using Engine.Scene;
 using Engine.UI;
 
-namespace Tests.HomeView;
+namespace PitchTycoon.Debug;
 
 /// <summary>
-/// Stands where the home controller will: opens the real "Home" view, binds its overlay, lays a 4-4-2 of
+/// The home view as a developer's gallery (tests and benchmarks), standing where the home controller will
+/// once it exists: opens the real "Home" view, binds its overlay and boost widget, lays a 4-4-2 of
 /// slots in the team area and one plain card per slot, and puts the cards on their slots.
 /// </summary>
-internal sealed class HomeTestController : InstantViewController<global::Assets.Scripts.Game.Screens.Home.HomeView>
+internal sealed class HomeGalleryController : InstantViewController<global::Assets.Scripts.Game.Screens.Home.HomeView>
 {
     // Across, then depth from the near goal line (0) to the far one (1).
     public static readonly Vector2[] FourFourTwo =
@@ -27,7 +28,7 @@ internal sealed class HomeTestController : InstantViewController<global::Assets.
     public const float SlotHeight = 0.2f;
     public static readonly Rgba CardColour = new(0.98f, 0.93f, 0.75f);
 
-    public HomeTestController(HomeOverlaySubController? overlay = null)
+    public HomeGalleryController(HomeOverlaySubController? overlay = null)
     {
         Overlay = overlay ?? new HomeOverlaySubController();
         ViewID = global::Assets.Scripts.Game.Screens.Home.HomeView.ViewId;
@@ -35,6 +36,7 @@ internal sealed class HomeTestController : InstantViewController<global::Assets.
     }
 
     public HomeOverlaySubController Overlay { get; }
+    public AdsGlobalBoostSubController GlobalBoost { get; } = new();
     public global::Assets.Scripts.Game.Screens.Home.HomeView HomeView => m_View!;
     public readonly List<RectTransform> Slots = new();
     public readonly List<Node> Cards = new();
@@ -44,6 +46,7 @@ internal sealed class HomeTestController : InstantViewController<global::Assets.
         base.OnViewReady();
         var view = m_View!;
         LoadDataSubController(Overlay, view.HomeOverlaySubView);
+        LoadDataSubController(GlobalBoost, view.GlobalBoost);
         var team = view.PlayerList!.ParentRect!;
         var slots = team.Node.Child("Slots")!;
         for (int i = 0; i < FourFourTwo.Length; i++)

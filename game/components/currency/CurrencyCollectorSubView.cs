@@ -1,0 +1,312 @@
+using System.Globalization;
+using Assets.Scripts.Game.Data.Configurations;
+using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
+using Assets.VantrokEngine.Addons.Scripts.ViewControllers.Sounds;
+using Assets.VantrokEngine.Core.Scripts.MVC;
+using Assets.VantrokEngine.Core.Scripts.Utils;
+using Engine;
+using Engine.Anim;
+using Engine.Particles;
+using Engine.Scene;
+using Engine.UI;
+
+namespace Assets.Scripts.Game.Components;
+
+/// <summary>
+/// The counter of one currency (header, shop and reward popups): the amount as text, or as a bar for XP and
+/// energy, gliding towards its target, and the landing point of the coin bursts of its currency. While coins
+/// fly, what they carry is held as waiting and kept out of the shown target; each landing releases its share
+/// and asks the owner for the real balance again (<see cref="OnAskRefreshCurrencyValue"/>, answered with
+/// <see cref="UpdateTargetCurrencyValue"/>). What never lands is released after a second without change.
+/// The state machine is driven directly: a change asked while it is off is kept and applied once it shows.
+/// </summary>
+public sealed class CurrencyCollectorSubView : SubView
+{
+    public const string CollectTriggerKey = "IsCollecting";
+    public const string EmptyStateKey = "Empty";
+    public const string UnlimitedStateKey = "Unlimited";
+    public const string AfterCollectFxId = "Fx_AfterCollect_SC";
+
+    private static readonly int s_Collect = Animator.StringToHash(CollectTriggerKey);
+    private static readonly int s_Empty = Animator.StringToHash(EmptyStateKey);
+    private static readonly int s_Unlimited = Animator.StringToHash(UnlimitedStateKey);
+
+    public Label? m_CurrencyText;
+    public Slider? m_CurrencySlider;
+    public Button? m_AddButton;
+    public Animator? m_CollectAnimator;
+    public CurrencyAttractor m_CurrencyAttractor = new();
+    public Node? m_AfterCollectionFxParent;
+    public CurrencyCollectorTarget m_Target;
+    public bool m_DisplayAddButton = true;
+    public double m_IncrementSpeedT = 0.2;
+    public int m_DelayBeforeRefresh = 1000;
+    public double m_ProgressStep;
+
+    private double m_CurrencyWaitingToBeCollected;
+    private long m_LastTimeResetWaitToCollect;
+    private double m_CurrencyTarget;
+    private double m_CurrentAmount;
+    private double m_VelocityIncrement;
+    private Func<double, string> m_AmountConverter = DefaultAmountConverter;
+    private List<Action>? m_PendingAnimatorActions;
+    private readonly List<AfterCollectCurrencyParticles> m_AfterCollectionFxs = new();
+    // The global view the two handlers are subscribed to: showing again never subscribes twice.
+    private GlobalKMBMediatorView? m_SubscribedTo;
+
+    /// <summary>Asks the owner for the real balance of the currency.</summary>
+    public event Action<CurrencyType>? OnAskRefreshCurrencyValue;
+    /// <summary>Raised at every landing coin.</summary>
+    public event Action<CurrencyType>? OnIsCollecting;
+
+    public double CurrencyWaitingToBeCollected => m_CurrencyWaitingToBeCollected;
+    public double CurrentAmount => m_CurrentAmount;
+    public CurrencyType CurrencyType => m_CurrencyAttractor.CurrencyType;
+    public IReadOnlyList<AfterCollectCurrencyParticles> AfterCollectionFxs => m_AfterCollectionFxs;
+    public CurrencyCollectorTarget Target { get => m_Target; set => m_Target = value; }
+    public bool DisplayAddButton { get => m_DisplayAddButton; set => m_DisplayAddButton = value; }
+    public double ProgressStep { set => m_ProgressStep = value; }
+
+    /// <summary>The add button's click event; one that nothing raises without an add button.</summary>
+    public UIEvent OnAddButtonClick => m_AddButton?.OnClick ?? new UIEvent();
+
+    public bool IsAnimatorAvailable => m_CollectAnimator != null && !m_CollectAnimator.IsDestroyed && m_CollectAnimator.Node.ActiveInHierarchy;
+
+    /// <summary>The amount the display moves to, always whole (halves go to the even neighbour).</summary>
+    public double CurrencyTargetValue
+    {
+        get => m_CurrencyTarget;
+        set
+        {
+            m_CurrencyTarget = Math.Round(value, MidpointRounding.ToEven);
+            AnimatorEmptyState = m_CurrencyTarget == 0;
+        }
+    }
+
+    public Func<double, string> AmountConverter
+    {
+        get => m_AmountConverter;
+        set
+        {
+            ArgumentNullException.ThrowIfNull(value);
+            if (m_CurrencyText != null) m_CurrencyText.Text = value(m_CurrentAmount);
+            m_AmountConverter = value;
+        }
+    }
+
+    public bool AnimatorEmptyState { set => SetBool(s_Empty, value); }
+    public bool AnimatorUnlimitedState { set => SetBool(s_Unlimited, value); }
+
+    public float CurrencyProgression
+    {
+        set { if (m_CurrencySlider != null) m_CurrencySlider.NormalizedValue = Math.Clamp(value, 0f, 1f); }
+    }
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        m_LastTimeResetWaitToCollect = VantrokDate.NowLong;
+        m_AmountConverter = DefaultAmountConverter;
+    }
+
+    // ---- Showing
+
+    public void Initialize(double initialValue, bool displayAddButton)
+    {
+        Display();
+        CurrencyTargetValue = initialValue;
+        m_CurrentAmount = m_CurrencyTarget;
+        UpdateCurrencyValue(m_CurrentAmount, displayAddButton);
+    }
+
+    public void Display()
+    {
+        RegisterMediatorAttractor();
+        var global = Global;
+        if (global == m_SubscribedTo) return;
+        Unsubscribe();
+        if (global == null) return;
+        global.OnInitCollectCurrency += OnCollectCurrencyInitPulse;
+        global.OnCollectCurrencyParticle += OnCollectParticleReached;
+        m_SubscribedTo = global;
+    }
+
+    public void RegisterMediatorAttractor()
+    {
+        var global = Global;
+        if (global == null)
+        {
+            Log.Error("CurrencyCollector> no global view: coins of " + CurrencyType + " have nowhere to land");
+            return;
+        }
+        global.AddCurrencyAttractor(m_CurrencyAttractor);
+    }
+
+    public override void Dispose(bool propagation)
+    {
+        Unsubscribe();
+        base.Dispose(propagation);
+    }
+
+    protected override void OnDestroy()
+    {
+        Unsubscribe();
+        base.OnDestroy();
+    }
+
+    private void Unsubscribe()
+    {
+        if (m_SubscribedTo == null) return;
+        m_SubscribedTo.OnInitCollectCurrency -= OnCollectCurrencyInitPulse;
+        m_SubscribedTo.OnCollectCurrencyParticle -= OnCollectParticleReached;
+        m_SubscribedTo = null;
+    }
+
+    private GlobalKMBMediatorView? Global => m_Context.m_GlobalMediator as GlobalKMBMediatorView;
+
+    // ---- The owner's balance
+
+    public void UpdateTargetCurrencyValue(double finalCurrencyAmount)
+    {
+        if (m_CurrencyWaitingToBeCollected < 0 || finalCurrencyAmount - m_CurrencyWaitingToBeCollected < 0) m_CurrencyWaitingToBeCollected = 0;
+        if (m_CurrencyTarget == m_CurrentAmount) m_VelocityIncrement = 0;
+        CurrencyTargetValue = finalCurrencyAmount - m_CurrencyWaitingToBeCollected;
+    }
+
+    public void UpdateCurrencyValue(double value, bool displayAddButton)
+    {
+        if (CurrencyType is CurrencyType.XP or CurrencyType.ENERGY) UpdateCurrencyProgressBar(value);
+        else UpdateCurrencyText(value);
+        m_DisplayAddButton = displayAddButton;
+    }
+
+    public void UpdateCurrencyProgressBar(double value)
+    {
+        float fill = m_ProgressStep > 0 && value < m_ProgressStep
+            ? (float)((value - m_CurrencyWaitingToBeCollected) / m_ProgressStep)
+            : 1f;
+        CurrencyProgression = fill;
+    }
+
+    private void UpdateCurrencyText(double value)
+    {
+        if (m_CurrencyText != null) m_CurrencyText.Text = m_AmountConverter(value);
+    }
+
+    public static string DefaultAmountConverter(double amount) =>
+        Math.Floor(amount).ToString(CultureInfo.CurrentCulture) ?? string.Empty;
+
+    // ---- Frames
+
+    protected override void Update()
+    {
+        if (m_PendingAnimatorActions != null && IsAnimatorAvailable)
+        {
+            var pending = m_PendingAnimatorActions;
+            m_PendingAnimatorActions = null;
+            for (int i = 0; i < pending.Count; i++) pending[i]();
+        }
+
+        if (m_AddButton != null)
+        {
+            var button = m_AddButton.Node;
+            if (m_DisplayAddButton && !button.ActiveInHierarchy) button.SetActive(true);
+            else if (!m_DisplayAddButton && button.ActiveInHierarchy) button.SetActive(false);
+        }
+
+        if (m_CurrencyTarget == m_CurrentAmount) return;
+        double next = ExtensionsMethods.SmoothDamp(m_CurrentAmount, m_CurrencyTarget, ref m_VelocityIncrement, m_IncrementSpeedT, double.PositiveInfinity, App.Time.DeltaTime);
+        if (next != m_CurrentAmount)
+        {
+            m_CurrentAmount = next;
+            UpdateCurrencyValue(m_CurrentAmount, m_DisplayAddButton);
+        }
+
+        long now = VantrokDate.NowLong;
+        if (m_CurrencyWaitingToBeCollected < 0) ResetWaitingToCollect();
+        else if (m_CurrencyWaitingToBeCollected == 0) m_LastTimeResetWaitToCollect = now;
+        if (now - m_LastTimeResetWaitToCollect > m_DelayBeforeRefresh) ResetWaitingToCollect();
+    }
+
+    private void ResetWaitingToCollect()
+    {
+        m_CurrencyWaitingToBeCollected = 0;
+        m_LastTimeResetWaitToCollect = VantrokDate.NowLong;
+        OnAskRefreshCurrencyValue?.Invoke(CurrencyType);
+    }
+
+    // ---- Bursts
+
+    private void OnCollectCurrencyInitPulse(CurrencyType currency, double amount, CurrencyCollectorTarget target)
+    {
+        if (currency != CurrencyType || target != m_Target) return;
+        m_LastTimeResetWaitToCollect = VantrokDate.NowLong;
+        m_CurrencyWaitingToBeCollected += amount;
+        OnAskRefreshCurrencyValue?.Invoke(currency);
+    }
+
+    // Landings are not compared with the target: a coin of this currency lands here whoever announced it.
+    private void OnCollectParticleReached(CurrencyType currency, double amount, ParticleTriggerCollider? collider)
+    {
+        if (currency != CurrencyType) return;
+        if (Math.Max(0, m_CurrencyWaitingToBeCollected - amount) != m_CurrencyWaitingToBeCollected)
+        {
+            m_CurrencyWaitingToBeCollected -= amount;
+            m_LastTimeResetWaitToCollect = VantrokDate.NowLong;
+            OnAskRefreshCurrencyValue?.Invoke(currency);
+        }
+        var sounds = SoundManagerView.Instance;
+        sounds?.PlaySfxInHorde(KeySounds.Income_GroupReception);
+        sounds?.PlaySfxInHorde(KeySounds.Cash_Collection);
+        OnIsCollecting?.Invoke(currency);
+        if (IsAnimatorAvailable) m_CollectAnimator!.SetTrigger(s_Collect);
+        else Defer(() => m_CollectAnimator?.SetTrigger(s_Collect));
+        SpawnAfterCollectFx(collider);
+    }
+
+    private void SpawnAfterCollectFx(ParticleTriggerCollider? collider)
+    {
+        if (m_AfterCollectionFxParent == null || m_AfterCollectionFxParent.IsDestroyed) return;
+        var template = AfterCollectTemplate();
+        if (template == null) return;
+        var node = App.Templates.Instantiate(template, m_AfterCollectionFxParent);
+        var fx = node?.Get<AfterCollectCurrencyParticles>();
+        if (node == null || fx == null)
+        {
+            node?.Destroy();
+            Log.Error("CurrencyCollector> " + AfterCollectFxId + " is no after-collect effect");
+            return;
+        }
+        if (collider != null) node.Transform.Position = (collider.Follow?.Transform.Position ?? default) + collider.Offset;
+        node.Transform.Rotation = System.Numerics.Quaternion.Identity;
+        fx.OnEndAnimation += OnAfterCollectFxEnded;
+        fx.InitAnimation();
+        m_AfterCollectionFxs.Add(fx);
+    }
+
+    private ObjectTemplate? AfterCollectTemplate()
+    {
+        var bank = m_Context.m_AssetManager;
+        if (bank != null && bank.LoadedAssets.ContainsKey(AfterCollectFxId)) return bank.GetAsset<ObjectTemplate>(AfterCollectFxId, true);
+        var template = App.Templates.Find(AfterCollectFxId);
+        if (template == null) Log.Error("CurrencyCollector> no asset " + AfterCollectFxId + ": coins land without their flash");
+        return template;
+    }
+
+    private void OnAfterCollectFxEnded(AfterCollectCurrencyParticles fx)
+    {
+        fx.OnEndAnimation -= OnAfterCollectFxEnded;
+        m_AfterCollectionFxs.Remove(fx);
+        if (!fx.IsDestroyed) fx.Node.Destroy();
+    }
+
+    // ---- State machine
+
+    private void SetBool(int id, bool value)
+    {
+        if (IsAnimatorAvailable) m_CollectAnimator!.SetBool(id, value);
+        else Defer(() => m_CollectAnimator?.SetBool(id, value));
+    }
+
+    private void Defer(Action change) => (m_PendingAnimatorActions ??= new List<Action>()).Add(change);
+}
