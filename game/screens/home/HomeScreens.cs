@@ -11,5 +11,7 @@ public static class HomeScreens
         templates.Add(AdsGlobalBoostSubView.ViewId, root => AdsGlobalBoostTemplate.Build(root));
         templates.Add(HomeOverlaySubView.ViewId, root => HomeOverlayTemplate.Build(root));
         HomeTemplate.Register(templates);
+        HeaderTemplate.Register(templates);
+        FooterTemplate.Register(templates);
     }
 }
