@@ -241,7 +241,7 @@ public static class HomeTemplate
     }
 
     // Normal, highlighted (its glow on) and hidden (shrunk away), named by a prefix and the state's name.
-    internal static AnimatorController GuidedStates(string name, string prefix, string glowPath)
+    private static AnimatorController GuidedStates(string name, string prefix, string glowPath)
     {
         AnimationClip Clip(ClubDetailsState state, float glow, float scale)
         {
