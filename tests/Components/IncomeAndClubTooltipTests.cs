@@ -120,6 +120,46 @@ public sealed class IncomeAndClubTooltipTests : IDisposable
     }
 
     [Fact]
+    public void The_edit_cost_tooltip_is_one_text_once_the_cost_is_down_and_names_the_time_left_while_it_waits_to_drop()
+    {
+        var club = m_Game.UserClub;
+        club.Data.m_ClubDetailsUpdatesDone = 1;
+        club.LastTimeUpdateClubDetails = VantrokDate.NowLong;
+        long left = m_Game.Club.GetEffectiveClubUpdatesParams().TimeToDecrease;
+        Assert.True(left >= 1L, "an edit just made must wait to get cheaper");
+        var waiting = new MainTooltipAppearance();
+        Filler.FillClubDetailsUpdateCostAppearance(waiting);
+        var block = Assert.IsType<SubTooltipComplexTextAppearance>(waiting.m_Content.Single());
+        Assert.Null(block.HeaderFigure);
+        Assert.Equal(new object?[] { VantrokDate.GetStringTimeSpan(left, 2, 0) }, Params(block.FooterTitle));
+
+        club.Data.m_ClubDetailsUpdatesDone = 0;
+        club.LastTimeUpdateClubDetails = 0;
+        var down = new MainTooltipAppearance();
+        Filler.FillClubDetailsUpdateCostAppearance(down);
+        Assert.Equal(TooltipHeaderAssetKeys.ClubDetailsUpdateCost, Assert.IsType<SubTooltipTextAppearance>(down.m_Content.Single()).Content!.LocalizationKey);
+    }
+
+    [Fact]
+    public void An_objective_uses_its_validated_description_once_its_count_reaches_the_minimum()
+    {
+        var task = m_Game.CH<FtueCH>().m_FtueObjectivesTasksHandlers.First(t => t.MinNumber >= 2);
+        var saved = m_Game.Save.User!.FtueObjectivesSubGSH!;
+        saved.AddTask(task.TaskID);
+        saved.SetNbValidatedTo(task.TaskID, task.MinNumber - 1);
+        var open = new MainTooltipAppearance();
+        Filler.FillFtueObjectivesTaskAppearance(open, task);
+        var text = (SubTooltipTextAppearance)open.m_Content.Single();
+        Assert.Equal((task.TooltipDescriptionID, task.IconID), (text.Title!.LocalizationKey, text.IconAssetID));
+        Assert.Equal(new object?[] { task.MinNumber - 1, task.MinNumber }, Params(text.Title));
+
+        saved.SetNbValidatedTo(task.TaskID, task.MinNumber);
+        var done = new MainTooltipAppearance();
+        Filler.FillFtueObjectivesTaskAppearance(done, task);
+        Assert.Equal(task.TooltipDescriptionValidatedID, ((SubTooltipTextAppearance)done.m_Content.Single()).Title!.LocalizationKey);
+    }
+
+    [Fact]
     public void A_first_club_player_without_boosts_shows_only_his_level_rows_and_the_passive_note()
     {
         var player = m_Game.UserClub.m_AvailablePlayers[2];
