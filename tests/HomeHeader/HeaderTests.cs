@@ -105,6 +105,21 @@ public sealed class HeaderTests : IDisposable
     }
 
     [Fact]
+    public void An_edit_of_the_club_shows_its_new_name_and_colours_in_the_header()
+    {
+        var view = OpenHeader().HeaderView!;
+        var look = m_Game.UserClub.Appearance;
+        look.m_CityName = "Northbridge";
+        look.m_ClubColors = new[] { "#FF0000FF", "#0000FFFF" };
+        m_Game.UserClub.ChangeClubDetails(look, false);
+
+        Assert.Equal(m_Game.UserClub.ClubName, view.m_ClubName!.Text);
+        Assert.Contains("Northbridge", view.m_ClubName.Text, StringComparison.Ordinal);
+        var field = view.m_ClubLogo!.m_Components[0].Get<global::Engine.UI.Image>()!;
+        Assert.Equal((1f, 0f, 0f), (field.Color.R, field.Color.G, field.Color.B));
+    }
+
+    [Fact]
     public void During_the_frenzy_the_club_name_opens_nothing_and_afterwards_it_opens_again()
     {
         var view = OpenHeader().HeaderView!;
