@@ -65,6 +65,32 @@ public sealed class IncomeAndClubTooltipTests : IDisposable
     }
 
     [Fact]
+    public void Special_players_boosting_income_are_listed_in_the_club_tooltip_strongest_first()
+    {
+        // Two income skills of the strengths 1.1 and 1.3 beside the authored ones.
+        var config = m_Game.CH<PlayerEconomicCH>();
+        PlayerSkillSubCH Skill(int id, float value)
+        {
+            var skill = new PlayerSkillSubCH(new PlayerSkillSubCHData { m_Id = id, m_Enabled = true, m_Effect = PlayerSkillEffect.BoostScGeneration, m_DisplayedValue = value }, null, config);
+            config.m_PlayerSkillHandlers.Add(skill);
+            return skill;
+        }
+        var skills = new List<PlayerSkillSubCH> { Skill(9_001, 1.1f), Skill(9_002, 1.3f) };
+        var players = m_Game.UserClub.m_AvailablePlayers;
+        var (weak, strong) = (players[1], players[4]);
+        weak.Data.m_SpecialPlayerId = 1;
+        weak.DebugOverrideUpdateSkills(new List<int> { skills[0].Id });
+        strong.Data.m_SpecialPlayerId = 1;
+        strong.DebugOverrideUpdateSkills(new List<int> { skills[^1].Id });
+
+        var row = ClubIncome().Bonus.Single();
+        string Line(global::Assets.Scripts.Game.Data.Saves.PlayerSubGSH p, PlayerSkillSubCH k) =>
+            ExtensionsMethods.Translate(TooltipFillerMC.SkillRevenuesHeaderContentKey, p.LastName, k.DisplayedValue);
+        string expected = ExtensionsMethods.Translate(TooltipFillerMC.SkillRevenuesHeaderMainKey, Line(strong, skills[^1]) + ", " + Line(weak, skills[0]));
+        Assert.Equal(expected, row.Content!.LocalizationKey);
+    }
+
+    [Fact]
     public void The_user_level_shows_the_whole_xp_against_what_the_next_level_needs_and_the_vip_line_only_above_one()
     {
         var user = m_Game.Save.User!;
