@@ -16,6 +16,9 @@ public sealed class FtueObjectivesManagementMC : InterimMediatorShell
 
     private FtueObjectivesSubGSH? Saved => GameSave.GetGSH<GlobalGSH>()?.User?.FtueObjectivesSubGSH;
 
+    /// <summary>The saved counts of the objectives group the user is working on.</summary>
+    public FtueObjectivesSubGSH? CurrentGroupGSH => Saved;
+
     /// <summary>A group before the current one, or the current one once its reward is taken.</summary>
     public bool IsGroupValidatedAndRewardTaken(int groupId)
     {

@@ -13,7 +13,7 @@ namespace Assets.Scripts.Game.MediatorControllers;
 /// only links to mediators, saves and configuration. A screen that hands over no player gets an empty
 /// frame and an error in the log rather than an exception inside its pre-open handler.
 /// </summary>
-public sealed class TooltipFillerMC : MediatorController
+public sealed partial class TooltipFillerMC : MediatorController
 {
     public const string NoPlayerError = "TooltipFillerMC> no player given to fill {0}: the tooltip stays empty";
 

@@ -13,5 +13,7 @@ public static class HomeScreens
         HomeTemplate.Register(templates);
         HomeFormationTemplates.Register(templates);
         templates.Add(PlayerCardTransferView.ViewId, PlayerCardTransferTemplate.Build);
+        HeaderTemplate.Register(templates);
+        FooterTemplate.Register(templates);
     }
 }
