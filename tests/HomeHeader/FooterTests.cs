@@ -1,5 +1,5 @@
 using Assets.Scripts.Game.Screens.Home;
-using Tests.HomeView;
+using PitchTycoon.Debug;
 using Tests.Rules;
 using Xunit;
 
@@ -12,10 +12,10 @@ public sealed class FooterTests : IDisposable
 
     public void Dispose() => m_Game.Dispose();
 
-    private (HomeTestController Hub, FooterController Footer) OpenHub(bool testDevice)
+    private (HomeGalleryController Hub, FooterController Footer) OpenHub(bool testDevice)
     {
         m_Game.LocalUser.IsTestDevice = testDevice;
-        var hub = m_Game.Host.Open(new HomeTestController());
+        var hub = m_Game.Host.Open(new HomeGalleryController());
         var footer = m_Game.Host.Open(new FooterController(hub));
         return (hub, footer);
     }
@@ -57,7 +57,7 @@ public sealed class FooterTests : IDisposable
         footer.FooterView.OnHomeClick();
         m_Game.Host.RunUntil(() => m_Game.Host.Screen<DebugController>() == null, "the debug screen to close");
         Assert.Null(footer.m_DebugController);
-        Assert.Same(hub, m_Game.Host.Screen<HomeTestController>());
+        Assert.Same(hub, m_Game.Host.Screen<HomeGalleryController>());
         Assert.Empty(m_Game.Log.Errors);
     }
 }

@@ -7,7 +7,7 @@ using Assets.VantrokEngine.Core.Scripts.Routing;
 using Engine;
 using Engine.Backend;
 using PitchTycoon;
-using Tests.HomeView;
+using PitchTycoon.Debug;
 using Tests.Windowed;
 using Xunit;
 
@@ -44,7 +44,7 @@ public class HeaderScreenshotTests
             int needed = router()!.Config.GetCH<EconomicGlobalCH>()!.GetLevellingSpecsByLevel(save.User.Level + 1)!.XpNeededToLevelUp;
             currencies.SetAmount(CurrencyType.XP, needed / 2d);
 
-            var home = new HomeTestController();
+            var home = new HomeGalleryController();
             router()!.GoTo(home);
             var header = new HeaderController();
             router()!.GoTo(header);

@@ -36,13 +36,14 @@ public sealed class HeaderTests : IDisposable
         m_Game.Reopen(TimeSpan.FromMinutes(1));
         var view = OpenHeader().HeaderView!;
 
-        Assert.Equal(m_Game.Income.GetDisplayForm(123_456), view.GetCurrencyCollector(CurrencyType.SC)!.ShownText);
-        Assert.Equal("42", view.GetCurrencyCollector(CurrencyType.HC)!.ShownText);
-        Assert.Equal("7", view.GetCurrencyCollector(CurrencyType.BP)!.ShownText);
+        Assert.Equal(m_Game.Income.GetDisplayForm(123_456), view.GetCurrencyCollector(CurrencyType.SC)!.m_CurrencyText!.Text);
+        Assert.Equal("42", view.GetCurrencyCollector(CurrencyType.HC)!.m_CurrencyText!.Text);
+        Assert.Equal("7", view.GetCurrencyCollector(CurrencyType.BP)!.m_CurrencyText!.Text);
         Assert.Equal(m_Game.UserClub.ClubName, view.m_ClubName!.Text);
 
         Currencies.Add(CurrencyType.HC, 8);
-        Assert.Equal("50", view.GetCurrencyCollector(CurrencyType.HC)!.ShownText);
+        m_Game.Step(120); // income glides up on the counter
+        Assert.Equal("50", view.GetCurrencyCollector(CurrencyType.HC)!.m_CurrencyText!.Text);
         Assert.Empty(m_Game.Log.Errors);
     }
 
@@ -55,11 +56,12 @@ public sealed class HeaderTests : IDisposable
         Currencies.SetAmount(CurrencyType.XP, needed / 4d);
         var view = OpenHeader().HeaderView!;
         var bar = view.GetCurrencyCollector(CurrencyType.XP)!;
-        Assert.Equal((float)Math.Round(needed / 4d, MidpointRounding.ToEven) / needed, bar.ShownProgression, 3);
+        Assert.Equal((float)Math.Round(needed / 4d, MidpointRounding.ToEven) / needed, bar.m_CurrencySlider!.NormalizedValue, 3);
         Assert.Equal(user.Level.ToString(System.Globalization.CultureInfo.InvariantCulture), view.LevelText);
 
         Currencies.SetAmount(CurrencyType.XP, needed / 2d);
-        Assert.Equal((float)Math.Round(needed / 2d, MidpointRounding.ToEven) / needed, bar.ShownProgression, 3);
+        m_Game.Step(120);
+        Assert.Equal((float)Math.Round(needed / 2d, MidpointRounding.ToEven) / needed, bar.m_CurrencySlider!.NormalizedValue, 3);
     }
 
     [Fact]
@@ -142,7 +144,8 @@ public sealed class HeaderTests : IDisposable
         Assert.Contains(m_Game.Log.Errors, e => e.Message == HeaderController.NoCollectorOnInit + CurrencyType.HC);
         Assert.Contains(m_Game.Log.Errors, e => e.Message == HeaderController.NoCollectorOnUnbind + CurrencyType.HC);
         Currencies.SetAmount(CurrencyType.BP, 9);
-        Assert.Equal("9", view.GetCurrencyCollector(CurrencyType.BP)!.ShownText);
+        m_Game.Step(120);
+        Assert.Equal("9", view.GetCurrencyCollector(CurrencyType.BP)!.m_CurrencyText!.Text);
     }
 
     [Fact]

@@ -124,7 +124,7 @@ public static class HeaderTemplate
         up.Node.SetActive(false);
 
         var bar = WidgetLook.Rect("Xp", top, new Vector2(330, 60), new Vector2(335, 40));
-        var collector = bar.Node.Add<InterimHeaderCurrencyCollector>();
+        var collector = bar.Node.Add<CurrencyCollectorSubView>();
         collector.m_CurrencyAttractor = new CurrencyAttractor(CurrencyType.XP, Landing(bar.Node));
         var track = FrameworkLook.Panel("Track", bar.Node, FrameworkLook.NavyLight, new Vector2(330, 26), new Vector2(0, -8), 13f);
         track.RaycastTarget = false;
@@ -139,7 +139,7 @@ public static class HeaderTemplate
         view.m_CurrencyCollectors.Add(collector);
     }
 
-    private static InterimHeaderCurrencyCollector Counter(Node top, string name, CurrencyType currency, string tag, Rgba colour, Vector2 position, out Node pill)
+    private static CurrencyCollectorSubView Counter(Node top, string name, CurrencyType currency, string tag, Rgba colour, Vector2 position, out Node pill)
     {
         var holder = WidgetLook.Rect(name, top, CounterSize, position);
         var panel = UIFactory.CreateFullPanel("Pill", holder.Node, FrameworkLook.Navy);
@@ -149,7 +149,7 @@ public static class HeaderTemplate
         icon.RectTransform.Set(new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(34, 0), new Vector2(50, 50), new Vector2(0.5f, 0.5f));
         icon.RaycastTarget = false;
         FrameworkLook.Text("Tag", icon.Node, tag, 20f, FrameworkLook.Navy, new Vector2(50, 50)).RaycastTarget = false;
-        var collector = holder.Node.Add<InterimHeaderCurrencyCollector>();
+        var collector = holder.Node.Add<CurrencyCollectorSubView>();
         collector.m_CurrencyAttractor = new CurrencyAttractor(currency, Landing(holder.Node));
         collector.m_CurrencyText = WidgetLook.Text("Amount", holder.Node, 34, FrameworkLook.Card, Alignment.MiddleCenter, wrap: false);
         collector.m_CurrencyText.RectTransform.Set(new Vector2(0, 0), new Vector2(1, 1), new Vector2(10, 0), new Vector2(-150, 0), new Vector2(0.5f, 0.5f));

@@ -34,7 +34,7 @@ public sealed class HeaderView : MainView
     public UIRenderedContainer? m_ClubLogo;
     public Button? m_ClubDetailsButton;
     public Animator? m_ClubDetailsAnimator;
-    public List<InterimHeaderCurrencyCollector> m_CurrencyCollectors = new();
+    public List<CurrencyCollectorSubView> m_CurrencyCollectors = new();
     public Label? m_CurrencySCBonusText;
     public Button? m_HCButton;
     public Node? m_HCContainer;
@@ -68,7 +68,7 @@ public sealed class HeaderView : MainView
         }
     }
 
-    public InterimHeaderCurrencyCollector? GetCurrencyCollector(CurrencyType type) =>
+    public CurrencyCollectorSubView? GetCurrencyCollector(CurrencyType type) =>
         m_CurrencyCollectors?.FirstOrDefault(c => c != null && c.CurrencyType == type);
 
     public void InitCurrencyCollector()

@@ -39,8 +39,8 @@ public partial class HomeController : InstantViewController<HomeView>
     private bool m_AndroidBackButtonAvailable;
     private bool m_IsAFKPopupOpened;
     private HomeDisplayMode m_HomeDisplayMode;
-    private MainController? m_HeaderController;
-    private MainController? m_FooterController;
+    private HeaderController? m_HeaderController;
+    private FooterController? m_FooterController;
     private HomeOverlaySubController? m_HomeOverlayController;
     private AdsGlobalBoostSubController? m_GlobalBoostController;
     private AppUpdateItemSubController? m_AppUpdateController;
@@ -71,8 +71,8 @@ public partial class HomeController : InstantViewController<HomeView>
     public int AutoTriggerPopupsDisplayedAtLaunch => m_AutoTriggerPopupsDisplayedAtLaunch;
     public bool AndroidBackButtonAvailable => m_AndroidBackButtonAvailable;
     public HomeOverlaySubController? HomeOverlayController => m_HomeOverlayController;
-    public MainController? HeaderController => m_HeaderController;
-    public MainController? FooterController => m_FooterController;
+    public HeaderController? Header => m_HeaderController;
+    public FooterController? Footer => m_FooterController;
 
     /// <summary>The placement asked for when the hub shows; the app launch never shows one.</summary>
     public static AdsServiceCH.AdPlacement GetInterstialPlacement(HomeDisplayMode mode) => mode switch
@@ -126,7 +126,8 @@ public partial class HomeController : InstantViewController<HomeView>
     private IEnumerator InitBaseComponents(AsyncProcessReport report)
     {
         LogSystemMessage("HomeController> PreOpenProcess: Start (Load Header & Footer)");
-        OpenHeaderAndFooter(ref m_HeaderController, ref m_FooterController);
+        m_HeaderController = new HeaderController();
+        m_FooterController = new FooterController(this);
         if (m_HeaderController != null) GoTo(m_HeaderController);
         if (m_FooterController != null) GoTo(m_FooterController);
         m_HomeOverlayController = new HomeOverlaySubController();
@@ -140,9 +141,6 @@ public partial class HomeController : InstantViewController<HomeView>
             "HomeController> the header, the footer or the away-income popup");
         report.CompleteProcess(ErrorTypes.OK);
     }
-
-    /// <summary>The header and footer screens, each opened as a screen of its own; none while they are not part of this build.</summary>
-    partial void OpenHeaderAndFooter(ref MainController? header, ref MainController? footer);
 
     /// <summary>The away-income return popup when one is due (it is then opened and returned); none otherwise.</summary>
     partial void OpenAfkPopupIfAny(ref MainController? afkPopup);
