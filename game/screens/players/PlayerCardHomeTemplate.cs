@@ -209,9 +209,9 @@ public static class PlayerCardHomeTemplate
 
     private static AnimatorController AfkFeedback() => s_Afk ??= new AnimatorControllerBuilder("PlayerHomeCardAfk")
         .Bool(PlayerCardHomeView.AKEY_DISPLAY_AFK_INCOME_FEEDBACK)
-        .State("Off", Hold("Afk_Off", ("", AnimatedProperty.Alpha, 0f)), isDefault: true)
+        .State("Off", Hold("Afk_Off", ("", AnimatedProperty.ColorA, 0f)), isDefault: true)
         .State("On", new AnimationClip("Afk_On", 1f, loop: true)
-            .AddCurve("", AnimatedProperty.Alpha, new FloatCurve(new CurveKey(0f, 0.3f), new CurveKey(0.5f, 0.9f), new CurveKey(1f, 0.3f))))
+            .AddCurve("", AnimatedProperty.ColorA, new FloatCurve(new CurveKey(0f, 0.3f), new CurveKey(0.5f, 0.9f), new CurveKey(1f, 0.3f))))
         .AnyState("On", TransitionCondition.If(PlayerCardHomeView.AKEY_DISPLAY_AFK_INCOME_FEEDBACK))
         .AnyState("Off", TransitionCondition.IfNot(PlayerCardHomeView.AKEY_DISPLAY_AFK_INCOME_FEEDBACK))
         .Build();
@@ -233,7 +233,6 @@ public static class PlayerCardHomeTemplate
         view.m_Text = ArtShapes.Letter(root, "Text", string.Empty, 30, 24, 0, Green, 100);
         var clip = new AnimationClip("BoostFx_Rise", 1f)
             .AddCurve("", AnimatedProperty.PositionY, new FloatCurve(new CurveKey(0f, 0f), new CurveKey(1f, 50f)))
-            .AddCurve("", AnimatedProperty.Alpha, new FloatCurve(new CurveKey(0f, 1f), new CurveKey(0.7f, 1f), new CurveKey(1f, 0f)))
             .AddEvent(1f, nameof(PlayerCollectBoostFxSubView.Kill));
         var animator = root.Add<Animator>();
         animator.Controller = s_BoostFx ??= new AnimatorControllerBuilder("PlayerCollectBoostFx").State("Rise", clip, isDefault: true).Build();

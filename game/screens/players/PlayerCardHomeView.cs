@@ -134,7 +134,14 @@ public partial class PlayerCardHomeView : PlayerCardView
             m_SpIllustrationSetup = false;
             return;
         }
-        if (m_SpIllustration != null) m_SpIllustration.Sprite = AssetBank?.GetAsset<Engine.Assets.Sprite>(spIllustrationId, false);
+        // The illustrations come with their own dictionary, not loaded with the home yet: without one, no illustration.
+        var bank = AssetBank;
+        if (bank == null || !bank.HasAsset(spIllustrationId))
+        {
+            m_SpIllustrationSetup = false;
+            return;
+        }
+        if (m_SpIllustration != null) m_SpIllustration.Sprite = bank.GetAsset<Engine.Assets.Sprite>(spIllustrationId, false);
         m_SpIllustrationSetup = true;
     }
 
