@@ -68,6 +68,25 @@ public class HomeCardStagingTests
     }
 
     [Fact]
+    public void A_player_who_leaves_the_tutorial_while_his_card_is_up_keeps_no_stale_tap_handler()
+    {
+        using var kit = new HomeCardsKit();
+        var card = kit.Cards[HomeCardsKit.TutorialIndex];
+        var button = card.HomeView!.PlayerDetailsButton!;
+        int soundOnly = button.OnClick.ListenerCount - 1;
+        kit.Players[HomeCardsKit.TutorialIndex].SetRank(kit.Game.CH<global::Assets.Scripts.Game.Data.Configurations.FtueCH>().StartRank);
+
+        card.FrenzyMode = true;
+        Assert.Equal(soundOnly, button.OnClick.ListenerCount);
+        card.FrenzyMode = false;
+        int reports = 0;
+        card.OnTutorialPlayerTapped += _ => reports++;
+        button.Press();
+        Assert.Equal(0, reports);
+        Assert.Contains(kit.Game.Log.Entries, e => e.Message == PlayerCardHomeController.DetailsLaterMessage);
+    }
+
+    [Fact]
     public void Share_mode_freezes_the_card_until_it_ends()
     {
         using var kit = new HomeCardsKit();

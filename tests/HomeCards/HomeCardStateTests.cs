@@ -102,6 +102,20 @@ public class HomeCardStateTests
         Assert.Equal(percent, PlayerCollectBoostFxSubView.BoostPercent(boost));
 
     [Fact]
+    public void A_boost_effect_shows_the_rounded_percent_over_the_card_and_removes_itself_when_its_clip_ends()
+    {
+        using var kit = new HomeCardsKit();
+        var view = kit.View(Card);
+        var fx = new PlayerCollectBoostFxSubController(0, 1, 1.15f);
+        kit.Cards[Card].LoadDataViewSubController<PlayerCollectBoostFxSubView>(fx, view.ScBoostedFxContainer!);
+        kit.Game.Host.RunUntil(() => fx.IsReady, "the boost effect");
+        Assert.Equal("+15%", fx.TypedView!.m_Text!.Text);
+        var node = fx.TypedView.Node;
+        kit.Game.Host.RunUntil(() => node.IsDestroyed, "the boost effect to remove itself", 60 * 5);
+        Assert.False(fx.IsReady);
+    }
+
+    [Fact]
     public void The_best_player_badge_shows_while_the_bonus_runs_and_goes_without_a_timer()
     {
         using var kit = new HomeCardsKit();

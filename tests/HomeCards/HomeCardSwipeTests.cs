@@ -120,6 +120,15 @@ public class HomeCardSwipeTests
         Assert.Equal(before + Pot, kit.Game.Save.User!.Currency!.GetAmount(CurrencyType.SC), 6);
     }
 
+    [Fact]
+    public void A_collect_with_experience_sends_a_second_burst_to_the_xp_counter()
+    {
+        using var kit = new HomeCardsKit();
+        kit.View(Card).PulseCollectFX(300, 20f, 0.5f);
+        kit.Game.Host.WaitUntil(() => kit.ScCounter.Total >= 300 - 1e-6 && kit.XpCounter.Total >= 20 - 1e-6, "both bursts to land");
+        Assert.Equal((300d, 20d), (Math.Round(kit.ScCounter.Total, 6), Math.Round(kit.XpCounter.Total, 6)));
+    }
+
     [Theory]
     [InlineData(1800d, 1d, 0.5f)]
     [InlineData(7200d, 1d, 1f)]
