@@ -177,6 +177,28 @@ public class HomeCardStagingTests
     }
 
     [Fact]
+    public void Back_at_highest_quality_the_card_refreshes_its_indicators_a_frame_later_unless_it_ignores_quality()
+    {
+        using var kit = new HomeCardsKit();
+        var view = kit.View(Card);
+        int refreshes = 0;
+        view.OnViewNeedRefresh += () => refreshes++;
+        view.ChangeViewQuality(global::Assets.VantrokEngine.Core.Scripts.MVC.ViewQualityTypes.MINIMAL);
+        Assert.True(view.m_GlobalAnimator!.GetBool(PlayerCardHomeView.AKEY_QUALITY_MINIMAL));
+        view.ChangeViewQuality(global::Assets.VantrokEngine.Core.Scripts.MVC.ViewQualityTypes.HIGHEST);
+        Assert.False(view.m_GlobalAnimator.GetBool(PlayerCardHomeView.AKEY_QUALITY_MINIMAL));
+        Assert.Equal(0, refreshes);
+        kit.Game.Step(2);
+        Assert.Equal(1, refreshes);
+
+        kit.Cards[Card].IgnoreViewQuality(true);
+        view.ChangeViewQuality(global::Assets.VantrokEngine.Core.Scripts.MVC.ViewQualityTypes.MINIMAL);
+        view.ChangeViewQuality(global::Assets.VantrokEngine.Core.Scripts.MVC.ViewQualityTypes.HIGHEST);
+        kit.Game.Step(2);
+        Assert.Equal(1, refreshes);
+    }
+
+    [Fact]
     public void Eleven_cards_for_a_line_up_load_with_their_players()
     {
         using var kit = new HomeCardsKit(cards: 11);
