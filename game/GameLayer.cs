@@ -28,6 +28,7 @@ public static class GameLayer
         GameUiComponents.Register(templates);
         PlayersScreens.Register(templates);
         templates.Add(Debug.CardGalleryTemplate.Id, Debug.CardGalleryTemplate.Build);
+        templates.Add(Debug.HomeCardsGalleryController.Id, Debug.HomeCardsGalleryController.Build);
         HomeScreens.Register(templates);
     }
 }

@@ -18,6 +18,7 @@ internal static class DebugScenes
         (UiAddons.UiAddonsScene.Name, UiAddons.UiAddonsScene.Build),
         (Widgets.WidgetGalleryScene.Name, Widgets.WidgetGalleryScene.Build),
         (Cards, a => CardsScene.Build(a)),
+        (HomeCardsScene.Name, a => HomeCardsScene.Build(a)),
         (Pitch, a => PitchSceneLoader.Start(a)),
     };
 

@@ -1,6 +1,6 @@
 namespace Assets.Scripts.Game.Screens.Home;
 
-/// <summary>Which way cards travel in the transfer screen.</summary>
+/// <summary>Which card transfer flow plays: a recruit, a bench move, a promotion, or a recruit straight to the collection.</summary>
 public enum PlayerCardTransferFlowType
 {
     Recruitment = 0,

@@ -14,7 +14,7 @@ public class PlayerCardController : SubController<PlayerCardView>
     public const string DestroyedViewError = "PlayerCardController> InitPlayerCard> Trying to access view but it has been destroyed.";
 
     protected readonly ClubSubGSH? m_ClubHandler;
-    protected readonly PlayerSubGSH m_PlayerHandler;
+    protected PlayerSubGSH m_PlayerHandler;
     protected readonly bool m_IgnoreGkColors;
     private PlayerCadreSubController? m_PlayerCadre;
 
@@ -22,6 +22,15 @@ public class PlayerCardController : SubController<PlayerCardView>
     {
         m_ClubHandler = club;
         m_PlayerHandler = player ?? throw new ArgumentNullException(nameof(player));
+        m_IgnoreGkColors = ignoreGkColors;
+        ViewID = ViewId;
+    }
+
+    /// <summary>A card whose player is given later, before it loads (a card made by a list).</summary>
+    protected PlayerCardController(ClubSubGSH? club, bool ignoreGkColors)
+    {
+        m_ClubHandler = club;
+        m_PlayerHandler = null!;
         m_IgnoreGkColors = ignoreGkColors;
         ViewID = ViewId;
     }
@@ -39,7 +48,7 @@ public class PlayerCardController : SubController<PlayerCardView>
     public void InitPlayerCard()
     {
         var view = m_View;
-        if (view == null || view.IsDestroyed)
+        if (view == null || view.IsDestroyed || m_PlayerHandler == null)
         {
             Log.Error(DestroyedViewError);
             return;

@@ -76,7 +76,7 @@ public static class PlayerCardTemplate
 
     private static void Sized(Node root) => root.AddRect().SizeDelta = new Vector2(Width, Height);
 
-    private static PlayerCadreSubView Cadre(Node root)
+    internal static PlayerCadreSubView Cadre(Node root)
     {
         Sized(root);
         var cadre = root.Add<PlayerCadreSubView>();

@@ -8,6 +8,7 @@ public static class PlayersScreens
     public static void Register(ObjectTemplateCatalogue templates)
     {
         PlayerCardTemplate.Register(templates);
+        PlayerCardHomeTemplate.Register(templates);
         CardArt.Register(templates);
     }
 }
