@@ -1,5 +1,6 @@
 using Assets.Scripts.Game.Data.Saves;
 using Assets.Scripts.Game.Screens.Home;
+using Assets.Scripts.Game.Screens.Players;
 using Xunit;
 
 namespace Tests.HomeHub;
@@ -61,8 +62,8 @@ public sealed class HomePitchTests : IDisposable
     }
 
     [Theory]
-    [InlineData(0, InterimHomeCardController.TriggerNew)]
-    [InlineData(1, InterimHomeCardController.TriggerNewBest)]
+    [InlineData(0, PlayerCardHomeView.AKEY_IS_NEW)]
+    [InlineData(1, PlayerCardHomeView.AKEY_IS_NEW_BEST)]
     public void A_recruit_replaces_the_card_of_its_jersey_and_only_a_rank_above_every_other_is_best(int aboveBest, string trigger)
     {
         var club = m_Hub.Club;

@@ -13,7 +13,7 @@ public partial class HomeController
 
     private HomeAfkReturn CreateAfkReturn()
     {
-        var afk = new HomeAfkReturn(this, () => m_PlayersListController == null ? null : PlayerCards.OfType<IAfkIncomeFeedbackCard>().ToList());
+        var afk = new HomeAfkReturn(this, () => m_PlayersListController == null ? null : PlayerCards);
         afk.OnAFKPopupClosed += RaiseAfkPopupClosed;
         return afk;
     }

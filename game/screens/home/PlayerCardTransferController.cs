@@ -10,7 +10,7 @@ using Engine;
 using Engine.Routines;
 using Engine.Scene;
 using Engine.UI;
-using HomeCard = Assets.Scripts.Game.Screens.Home.InterimHomeCardController;
+using HomeCard = Assets.Scripts.Game.Screens.Players.PlayerCardHomeController;
 
 namespace Assets.Scripts.Game.Screens.Home;
 

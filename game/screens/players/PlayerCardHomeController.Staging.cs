@@ -1,4 +1,5 @@
 using System.Numerics;
+using Assets.Scripts.Game.Data.Saves;
 using Assets.Scripts.Game.Screens.Home;
 using Assets.VantrokEngine.Core.Scripts.Utils;
 using Engine;
@@ -22,17 +23,17 @@ public partial class PlayerCardHomeController
     /// Moves the card onto a formation slot; the duration is drawn between the near and the far row of the
     /// formation-change times, weighed by how far the card goes against the formation's widest span.
     /// </summary>
-    public void AssignLocation(RectTransform? newLocation, bool immediate, Action? OnEnd)
+    public void AssignLocation(RectTransform? newLocation, bool immediate, Action? OnEnd = null)
     {
         if (newLocation == null) return;
         float duration = immediate ? 0f : FormationChangeDuration(newLocation);
         StartMovement(HomePlayerCardMovementType.StandardLerp, duration, newLocation, OnEnd);
     }
 
-    public void AssignLocation(bool newPlayer, float time, RectTransform? newLocation, Action? OnEnd) =>
+    public void AssignLocation(bool newPlayer, float time, RectTransform? newLocation, Action? OnEnd = null) =>
         AssignLocation(newPlayer ? HomePlayerCardMovementType.NpRecruitment : HomePlayerCardMovementType.StandardLerp, time, newLocation, OnEnd);
 
-    public void AssignLocation(HomePlayerCardMovementType movementType, float time, RectTransform? newLocation, Action? OnEnd)
+    public void AssignLocation(HomePlayerCardMovementType movementType, float time, RectTransform? newLocation, Action? OnEnd = null)
     {
         if (newLocation == null) return;
         StartMovement(movementType, time, newLocation, OnEnd);
@@ -113,12 +114,16 @@ public partial class PlayerCardHomeController
 
     // ---- transfer animations
 
+    /// <summary>The trigger of the last transfer animation played (arrival, best arrival, bench, promotion).</summary>
+    public string? LastTransferTrigger { get; private set; }
+
     /// <summary>Plays the arrival, bench or promotion of a transfer flow; the animation's events call the given steps.</summary>
     public void TriggerTransferAnimation(PlayerCardTransferFlowType flowType, bool isBest, Action? callPhase1, Action? callPhase2, Action? callFlowOver, Action? callKillFlow)
     {
         var view = m_HomeView;
         if (view == null) return;
-        view.SetTrigger(TransferTrigger(flowType, isBest, m_PlayerHandler?.IsSpecialPlayer ?? false));
+        LastTransferTrigger = TransferTrigger(flowType, isBest, m_PlayerHandler?.IsSpecialPlayer ?? false);
+        view.SetTrigger(LastTransferTrigger);
         view.OnPlayerCardTransferPhase1Called = callPhase1;
         view.OnPlayerCardTransferPhase2Called = callPhase2;
         view.OnFlowOver = callFlowOver;
@@ -201,7 +206,9 @@ public partial class PlayerCardHomeController
     // ---- away income and tutorial
 
     /// <summary>Whether the away-income feedback belongs on this card: a player out of the tutorial with money waiting.</summary>
-    public bool ShouldShowAfkFeedback => m_PlayerHandler is { IsFtuePlayer: false, AvailableAmount: > 0 };
+    public bool ShouldShowAfkFeedback => m_PlayerHandler != null && HomeAfkReturn.WantsAfkIncomeFeedback(m_PlayerHandler);
+
+    public PlayerSubGSH? PlayerHandler => m_PlayerHandler;
 
     public void ToggleAFKIncomeFeedback(bool enable) => m_HomeView?.ToggleAFKIncomeFeedback(enable);
 

@@ -2,6 +2,7 @@ using System.Collections;
 using Assets.Scripts.Game.Data.Configurations;
 using Assets.Scripts.Game.Data.Saves;
 using Assets.Scripts.Game.MediatorControllers;
+using Assets.Scripts.Game.Screens.Home;
 using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
 using Assets.VantrokEngine.Addons.Scripts.Data.Currency.sub;
 using Assets.VantrokEngine.Addons.Scripts.Services.Analytics;
@@ -18,7 +19,7 @@ namespace Assets.Scripts.Game.Screens.Players;
 /// boost, best-player bonus) and the swipe that collects his earnings into the header. It follows the player's
 /// save, the user's soft cash and the club's details while its listeners are attached.
 /// </summary>
-public partial class PlayerCardHomeController : PlayerCardController, ISubControllerListElement<PlayerSubGSH>
+public partial class PlayerCardHomeController : PlayerCardController, ISubControllerListElement<PlayerSubGSH>, IAfkIncomeFeedbackCard
 {
     public new const string ViewId = "PlayerHomeCard";
     public const string DetailsLaterMessage = "PlayerCardHomeController> the player details screen is not in the game yet: the tap is ignored";
