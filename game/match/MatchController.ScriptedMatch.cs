@@ -28,6 +28,9 @@ public partial class MatchController
     /// <summary>The header that shows the narrator's bubble; none on a screen without header (narrations are then skipped, logged).</summary>
     public MatchHeaderSubController? Header { get; set; }
 
+    /// <summary>The screen the match is shown on, when it has one of its own.</summary>
+    public Assets.VantrokEngine.Core.Scripts.MVC.MainController? Screen { get; set; }
+
     /// <summary>The field figure of a slot of the current figure group, for the hint overlay; set by the pitch.</summary>
     public Func<int, PlayerFieldCustomization?>? GetPlayerPosition { get; set; }
 
