@@ -148,7 +148,7 @@ public partial class KMB02SystemProcess : SpecificSystemProcess
         if (!countryDone)
         {
             AssignManualABTestGroup(router);
-            scripted = save?.SelectedClub?.OrderNumber == 1 && user?.ABTest_PRF347_NewScriptedMatch == true;
+            scripted = m_LaunchesScriptedFirstMatch && save?.SelectedClub?.OrderNumber == 1 && user?.ABTest_PRF347_NewScriptedMatch == true;
         }
         if (!scripted) user?.InitConsentFlows(null);
 
@@ -198,6 +198,13 @@ public partial class KMB02SystemProcess : SpecificSystemProcess
     }
 
     public const int ScriptedFirstMatchScenario = 1;
+
+    /// <summary>
+    /// Whether a new user of the scripted-match group plays the scripted first match before the country choice.
+    /// The headless tools and the rules harness start without it: they drive their own matches on a new save.
+    /// </summary>
+    /// <remarks>A field, so that the router's copy of the process keeps it.</remarks>
+    public bool m_LaunchesScriptedFirstMatch = true;
 
     /// <summary>The scripted first match a new user plays before the country choice, once it is launched.</summary>
     public MatchController? ScriptedMatch { get; private set; }
