@@ -46,6 +46,34 @@ public class ScriptedMatchFlowTests
         Assert.DoesNotContain(kit.MatchErrors, e => e.Contains("FTUE") || e.Contains("Ftue"));
     }
 
+    /// <summary>Replaces scenario 0 by user occasion steps (preparation, deadline, occasion, conclusion).</summary>
+    private static void Script(MatchFlowKit kit, params (int preparation, int deadline, int occasion, int conclusion)[] steps)
+    {
+        var rows = steps.Select(s => $$"""
+            {"m_ScenarioId": 0, "m_ActionType": 2, "m_GSOPreparationTime": {{s.preparation}}, "m_Possession": 1, "m_OverridePossessionSuccess": 0.8,
+             "m_GSODeadline": {{s.deadline}}, "m_GSOPart1": {{s.occasion}}, "m_GSOPart2": {{s.conclusion}}, "m_KAPlayers": [0, 1, 2]}
+            """);
+        var script = ProgressionTestKit.Build<FtueCH>("{\"m_FtueScriptedMatch\": [" + string.Join(",", rows) + "]}");
+        kit.Game.CH<FtueCH>().m_FtueScriptedMatchSteps = script.m_FtueScriptedMatchSteps;
+    }
+
+    [Fact]
+    public void A_scripted_occasion_and_conclusion_without_a_row_fall_back_to_the_first_occasion_and_the_drawn_conclusion()
+    {
+        using var kit = MatchFlowKit.TutorialMatch(chanceKeyAction: 0);
+        Script(kit, (20, 25, 999, 999));
+        kit.Open();
+        kit.PlayToEnd();
+
+        int first = kit.Rules.m_MatchCh.m_GSOParamsHandler[0].SituationId;
+        var occasion = kit.View.CallsNamed("Present").First(p => p.Detail.StartsWith("Occasion"));
+        Assert.Equal("Occasion GSO_" + first, occasion.Detail);
+        Assert.Contains("MatchManagementMC> no occasion situation 999; taking the first one", kit.MatchErrors);
+        Assert.DoesNotContain(kit.View.CallsNamed("Present"), p => p.Detail == "Conclusion Conclusion_999");
+        // The last step was configured, so the match ends at the match time.
+        Assert.True(kit.View.CallsNamed("EndMatch").Single().Minute < MatchController.MATCH_TIME + 5f);
+    }
+
     // Scenario 0 rewritten: a step at 20' and a last step that starts once the clock has passed the match time,
     // or one that shares the first step's minute and so never starts.
     [Theory]
@@ -54,14 +82,7 @@ public class ScriptedMatchFlowTests
     public void Past_the_match_time_play_ends_after_the_last_scripted_occasion_or_once_no_step_is_left(int lastPreparation, int lastDeadline, bool neverStarts)
     {
         using var kit = MatchFlowKit.TutorialMatch(chanceKeyAction: 0);
-        var script = ProgressionTestKit.Build<FtueCH>($$"""
-            {"m_X_FirstFTUETimerKA": 8, "m_FtueScriptedMatch": [
-              {"m_ScenarioId": 0, "m_ActionType": 2, "m_GSOPreparationTime": 20, "m_Possession": 1, "m_OverridePossessionSuccess": 0.8,
-               "m_GSODeadline": 25, "m_GSOPart1": 3, "m_GSOPart2": 24, "m_KAPlayers": [0, 1, 2]},
-              {"m_ScenarioId": 0, "m_ActionType": 2, "m_GSOPreparationTime": {{lastPreparation}}, "m_Possession": 1,
-               "m_OverridePossessionSuccess": 0.8, "m_GSODeadline": {{lastDeadline}}, "m_GSOPart1": 4, "m_GSOPart2": 34, "m_KAPlayers": [0, 1, 2]}]}
-            """);
-        kit.Game.CH<FtueCH>().m_FtueScriptedMatchSteps = script.m_FtueScriptedMatchSteps;
+        Script(kit, (20, 25, 3, 24), (lastPreparation, lastDeadline, 4, 34));
         kit.Open();
         kit.PlayToEnd();
 
