@@ -17,14 +17,15 @@ internal static class AppScenes
 {
     public const string FirstScene = "MainScene";
 
-    public static void Register(App app)
+    /// <param name="scriptedFirstMatch">False for the headless tools: a new save starts without the scripted first match.</param>
+    public static void Register(App app, bool scriptedFirstMatch = true)
     {
         GameComposition.Register();
         RouterScenes.Register(app, new RouterScenes.Setup
         {
             DataHandler = () => new GlobalDataManager(ConfigurationCatalogue.BuildAuthored(app.Resources), NewSaveManager()),
             DataHandlerBuildsFresh = true,
-            SpecificSystemProcess = static () => new KMB02SystemProcess(),
+            SpecificSystemProcess = () => new KMB02SystemProcess { m_LaunchesScriptedFirstMatch = scriptedFirstMatch },
             Platform = GameComposition.CreatePlatform,
         });
     }

@@ -36,7 +36,7 @@ public sealed class HeadlessGame : IDisposable
             (int)ScreenInfo.ReferenceWidth, (int)ScreenInfo.ReferenceHeight, utcStart, zone ?? TimeZoneInfo.Utc);
         try
         {
-            AppScenes.Register(host.App);
+            AppScenes.Register(host.App, scriptedFirstMatch: false);
             host.App.Scenes.Load(AppScenes.FirstScene);
             host.RunUntil(() => RouterManager.Instance?.ActualRouter?.Mediators?.ActiveMediators.Count > 0, StartFrames, "the mediators to be created");
             return new HeadlessGame(host, RouterManager.Instance!.ActualRouter!);

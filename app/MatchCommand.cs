@@ -162,7 +162,7 @@ public static class MatchCommand
             return 1;
         }
         using var app = new App(backend, new AppOptions { DataDirectory = folder, RandomSeed = options.Seed, Unseeded = options.Seed == null });
-        AppScenes.Register(app);
+        AppScenes.Register(app, scriptedFirstMatch: false);
         app.Scenes.Load(AppScenes.FirstScene);
         void Frame() => app.Tick(Math.Min(backend.FrameSeconds, Program.MaxFrameSecondsAt(backend.PacedFrameRate)));
         while (app.IsRunning && !(RouterManager.Instance?.ActualRouter?.Mediators?.ActiveMediators.Count > 0)) Frame();

@@ -178,7 +178,8 @@ public static class Program
 
     private static void Start(App app, Action<App>? configure, string? scene)
     {
-        AppScenes.Register(app);
+        // A debug scene replaces the first screen: no scripted first match behind it.
+        AppScenes.Register(app, scriptedFirstMatch: scene == null);
         Debug.DebugScenes.Register(app);
         configure?.Invoke(app);
         app.Scenes.Load(scene ?? AppScenes.FirstScene);

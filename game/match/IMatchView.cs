@@ -85,4 +85,28 @@ public interface IMatchView
     void SetMatchFacts(int shotOne, int shotTwo, int targetShotOne, int targetShotTwo, int possessOne, int foulsOne, int foulsTwo);
     void SetMatchResult(MatchController.MatchResult result);
     void EndMatch();
+
+    // ---- Tutorial helpers of the scripted matches (a view without them shows nothing and holds nothing)
+
+    /// <summary>A tutorial tooltip is showing; the flow waits on it.</summary>
+    bool IsFTUEHelperDisplayed => false;
+    /// <summary>Fills and shows the helper tooltip of <paramref name="helper"/>.</summary>
+    void DisplayFTUEHelper(MatchController.MatchFTUEHelper helper) { }
+    /// <summary>Closes the helper tooltip.</summary>
+    void OnFTUEHelperDismissed() { }
+    /// <summary>The full-screen hint overlay without a frame.</summary>
+    void DisplayHintOverlay() { }
+    /// <summary>The hint overlay framing one field figure (none when the pitch has no figure there).</summary>
+    void DisplayHintOverlayOnPlayer(PlayerFieldCustomization? player) { }
+    void HideHintOverlay() { }
+    /// <summary>The pointing hand over the cards of <see cref="GetFtueKACardsTarget"/>, the cards above the overlay.</summary>
+    void ToggleKASelectionFTUEHelper(bool on) { }
+    /// <summary>The pointing hand over the first consumable slot.</summary>
+    void ToggleMatchConsumableSelectionHelper(bool on) { }
+    /// <summary>The key-action cards the hand points at, filled by the flow.</summary>
+    IList<PlayerCardMatchController> GetFtueKACardsTarget() => new List<PlayerCardMatchController>();
+    /// <summary>Pauses or resumes the current field figures' animation while a helper holds the match.</summary>
+    void SetFieldAnimationPaused(bool paused) { }
+    /// <summary>Raised by the end-of-match presentation: a scripted first match then plays its end narration.</summary>
+    event Action? TriggerNarrationPostMatch { add { } remove { } }
 }

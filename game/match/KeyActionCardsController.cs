@@ -5,8 +5,9 @@ using Assets.VantrokEngine.Core.Scripts.Routing;
 namespace Assets.Scripts.Game.Match;
 
 /// <summary>
-/// INTERIM: the three key-action card slots of the match screen on a screen of their own, so that the recording
-/// match view can bind the real cards and a tap reaches them through their buttons. Replaced by the match view.
+/// INTERIM: the three key-action card slots of the match screen on a screen of their own, with the match header,
+/// so that the recording match view can bind the real cards and a tap reaches them through their buttons, and a
+/// scripted match's narrator can speak. Replaced by the match view.
 /// </summary>
 public sealed class KeyActionCardsController : InstantViewController<KeyActionCardsView>
 {
@@ -16,6 +17,14 @@ public sealed class KeyActionCardsController : InstantViewController<KeyActionCa
     {
         ViewID = KeyActionCardsTemplate.Id;
         RouteLayerType = Route.Main;
+    }
+
+    public MatchHeaderSubController Header { get; } = new();
+
+    public override void OnViewReady()
+    {
+        base.OnViewReady();
+        if (m_View?.m_Header is { } header) LoadDataSubController(Header, header);
     }
 
     public PlayerCardMatchView? Slot(int index) =>

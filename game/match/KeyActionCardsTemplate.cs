@@ -17,6 +17,7 @@ public static class KeyActionCardsTemplate
         var canvas = FrameworkLook.MakeScreenRoot(root);
         view.m_SortedListElements.Add(canvas);
         view.m_SortedListComment.Add("Cards");
+        view.m_Header = MatchHeaderTemplate.Build(new Node("Header", root));
         for (int i = 0; i < Slots; i++)
         {
             var slot = new Node("Card" + i, root);

@@ -7,4 +7,6 @@ namespace Assets.Scripts.Game.Match;
 public sealed class KeyActionCardsView : MainView
 {
     public readonly List<PlayerCardMatchView> m_Cards = new();
+    /// <summary>The match header, where a scripted match's narrator speaks.</summary>
+    public MatchHeaderSubView? m_Header;
 }

@@ -77,6 +77,7 @@ public partial class MatchController
     {
         while (true)
         {
+            ReleaseScriptHoldWhenNoStepLeft();
             if (IsTimeUp)
             {
                 KillBonuses();
@@ -84,6 +85,7 @@ public partial class MatchController
                 yield return EndGameMatch();
                 yield break;
             }
+            TryNarrationTurn();
             if (m_MatchPausedForMatchConsumableFTUE)
                 yield return HoldForTutorialPause("match-consumable tutorial pause", () => !m_MatchPausedForMatchConsumableFTUE, () => m_MatchPausedForMatchConsumableFTUE = false);
             if (m_MatchPausedForNarrationFTUE)
@@ -207,6 +209,7 @@ public partial class MatchController
     /// <summary>Stops the clock and the flow (the screen closes or a test ends the match).</summary>
     public void StopRoutines()
     {
+        View.TriggerNarrationPostMatch -= TryTriggerEndOfGameNarration;
         m_MatchMC.OnCallingMatchConsumableItem -= TrySetNewConsumableMatchItem;
         m_MatchMC.OnCallingTVUItem -= TrySetNewBonusItem;
         m_Corouter.StopRoutine(m_TimerHandle);

@@ -40,7 +40,8 @@ public partial class MatchController
         View.SetKATimerHurry(false);
         yield return null;
 
-        m_initKeyActionTime = m_MatchMC.GetKeyActionTime(m_GsoPart1Id, (int)m_CurrentTime);
+        m_initKeyActionTime = KeyActionTimeLimit();
+        if (m_MatchData.IsFtueMatch) m_AlreadyHelped = true;
         m_choiceMade = false;
         m_endKeyAction = false;
         m_playerKASelected = -1;
@@ -48,7 +49,8 @@ public partial class MatchController
         View.UpdateKATime(m_keyActionTime, 1f);
 
         var club = CurrentUserClub;
-        m_KeyPlayers = m_MatchMC.GetKeyActionPlayers(m_GsoPart1Id, club, m_TeamUserData, m_UserTeamIndex, m_GoalPlayers, m_MatchPlayerSkillDatas);
+        var scriptedPlayers = IsFTUEMatch() ? m_MatchMC.GetOverrideFTUE_KAPlayers() : null;
+        m_KeyPlayers = m_MatchMC.GetKeyActionPlayers(m_GsoPart1Id, club, m_TeamUserData, m_UserTeamIndex, m_GoalPlayers, m_MatchPlayerSkillDatas, scriptedPlayers);
         KACardControllers = new List<PlayerCardMatchController>();
         m_DataNames = new List<string>();
         m_DataJerseys = new List<int>();
@@ -67,6 +69,7 @@ public partial class MatchController
         }
         View.ShowKeyActionCards(KACardControllers);
         m_keyActionSelection = KACardControllers.Count > 0;
+        if (m_keyActionSelection && MustDisplayFTUEHelper(MatchFTUEHelper.KeyAction)) StartFTUEHelper(MatchFTUEHelper.KeyAction, 0.01f);
         if (KACardControllers.Count == 0)
         {
             // Nobody can be proposed: the occasion's own finisher shoots.
@@ -96,9 +99,17 @@ public partial class MatchController
     {
         m_keyActionTime -= realSeconds;
         View.UpdateKATime(Math.Max(0f, m_keyActionTime), m_initKeyActionTime > 0 ? Math.Max(0f, m_keyActionTime) / m_initKeyActionTime : 0f);
-        if (m_keyActionTime < 0 && !m_choiceMade) EndSelectionByTime();
+        if (m_keyActionTime < 0 && !m_choiceMade)
+        {
+            if (MustDisplayFTUEHelper(MatchFTUEHelper.KeyActionTimeout)) EndFtueKASelection();
+            else EndSelectionByTime();
+        }
         else if (m_keyActionTime < m_keyActionAlertTime && !m_keyActionAlert) TriggerAlertTimer();
     }
+
+    /// <summary>The key action's time limit; the first key action of a tutorial match gets the tutorial's own.</summary>
+    private float KeyActionTimeLimit() =>
+        m_MatchData.IsFtueMatch && !m_AlreadyHelped ? m_MatchMC.GetFirstFTUETimer : m_MatchMC.GetKeyActionTime(m_GsoPart1Id, (int)m_CurrentTime);
 
     public void TriggerAlertTimer()
     {

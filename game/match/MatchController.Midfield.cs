@@ -61,6 +61,14 @@ public partial class MatchController
     public MidfieldResolution GetMidfieldResolution()
     {
         if (ForcedMidfieldResolution is { } forced) return forced;
+        if (IsFTUEMatch())
+        {
+            bool userHasBall = CurrentPossessionUserPoV;
+            var zone = CurrentZoneUserPoV;
+            var scripted = m_MatchMC.GetMidfieldSuccessFTUE(ScriptedMatchId, userHasBall ? 1 : 0, zone, m_CurrentTime);
+            Debug("<color=magenta>FTUE Match</color> [" + m_CurrentTime + "] Override success (=" + scripted + ") for possession " + (userHasBall ? 1 : 0) + " & zone " + zone);
+            return scripted;
+        }
         if (ReturnMatchConsumableResolution(out var consumable))
         {
             Debug(string.Format("<color=red>MATCH CONSUMABLE :</color> resolution: {0};", consumable));

@@ -32,7 +32,8 @@ public partial class MatchController
 
         var overrides = m_GoalSlotOverrides.Cast<FieldPlayerSlotOverride?>().ToList();
         m_GsoPart2Id = m_MatchMC.GetIdConclusion(m_GsoPart1Id, ref m_OldConclusionId, ref m_SameConclusionCount, m_Goal, m_gravityResolution,
-            overrides, out var postGSOWeightList, out int saveValue, out int shotValue, out int shotTargetValue, out int opFoulValue, -1);
+            overrides, out var postGSOWeightList, out int saveValue, out int shotValue, out int shotTargetValue, out int opFoulValue,
+            IsFTUEMatch() ? m_MatchMC.GetOverrideFTUE_GSOPart2(m_CurrentTime) : -1);
         var attacker = PossessorHistory;
         var defender = DefenderHistory;
         attacker.shots += shotValue;
@@ -47,6 +48,7 @@ public partial class MatchController
         m_PostCounterAttack = false;
         yield return EndGSO(m_Goal, postGSOWeightList);
         ProcessEndGso();
+        m_MatchMC.ResetFTUEStep(false);
     }
 
     private void ScoreOccasionGoal(TeamHistory attacker)
@@ -93,6 +95,17 @@ public partial class MatchController
     {
         int overrideId = m_NewIdGSO;
         bool home = m_Possession == 0;
+        if (IsFTUEMatch())
+        {
+            int scripted = m_MatchMC.GetOverrideFTUE_GSOPart1(m_CurrentTime);
+            if (scripted < 0) Debug("<color=magenta>FTUE Match</color> No override available");
+            else
+            {
+                overrideId = scripted;
+                Debug("<color=magenta>FTUE Match</color> Should override GSO Part 1: " + scripted);
+            }
+            if (m_MatchMC.IsLastGsoFtueStep(ScriptedMatchId, m_CurrentTime)) m_NeedAdditionalTime = false;
+        }
         // A scripted tutorial use of an occasion skill aims the occasion at one of the skill's situations.
         m_MatchPlayerSkillDatas.m_GsoForcedFtueConsumable = null;
         if (m_MatchMC.TryForceFtueGsoSkill(PossessorData, DefenderData, out var ftuePlayer, out var ftueUse) && ftuePlayer != null && ftueUse != null)
@@ -137,6 +150,18 @@ public partial class MatchController
             out m_scoreChances, out m_gravityResolution);
         MatchGrief = grief;
         TryTriggerSkillsGsoDefense(ref goal);
+        if (ScriptedGoal() is { } scripted) goal = scripted;
+        return goal;
+    }
+
+    /// <summary>The scripted shot's result: its conclusion row's success flag; none without a step or a row.</summary>
+    private bool? ScriptedGoal()
+    {
+        if (!IsFTUEMatch()) return null;
+        int id = m_MatchMC.GetOverrideFTUE_GSOPart2(m_CurrentTime);
+        if (id < 0 || m_MatchMC.GetGSOConclusion(id) is not { } row) return null;
+        bool goal = row.IsSuccess == 1;
+        Debug("<color=magenta>FTUE Match</color> Found GSO Part 2 : " + id + " (success = " + goal + ")");
         return goal;
     }
 
@@ -171,11 +196,12 @@ public partial class MatchController
             m_Goal = TryGoal();
             m_scorerName = Shooter.m_Name;
         }
+        if (MustDisplayFTUEHelper(MatchFTUEHelper.GSOPart1)) StartFTUEHelper(MatchFTUEHelper.GSOPart1, OccasionCommentaryDelay + 0.01f);
         yield return AwaitSignal(OccasionEndSignal, () => m_isEndOfAnimation && !m_IsMatchPausedByFTUEHelper);
         if (keyAction)
         {
             m_choiceMade = false;
-            float limit = m_MatchMC.GetKeyActionTime(m_GsoPart1Id, (int)m_CurrentTime);
+            float limit = KeyActionTimeLimit();
             m_Corouter.StartRoutine(KeyAction());
             yield return WaitSignal("key-action choice", () => m_choiceMade, limit + RouletteBoundSeconds);
             SetMatchCamera(m_OccasionParams?.cameraPresetEnd, false, false);

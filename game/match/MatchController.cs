@@ -162,6 +162,13 @@ public partial class MatchController
         SetupULUpgrades();
         m_MatchMC.OnCallingMatchConsumableItem += TrySetNewConsumableMatchItem;
         m_MatchMC.OnCallingTVUItem += TrySetNewBonusItem;
+        if (IsFtue_NewSave)
+        {
+            // The scripted first match starts at once and ends with its end narration, without the match screens around it.
+            View.TriggerNarrationPostMatch += TryTriggerEndOfGameNarration;
+            StartGame(0, 0);
+            return true;
+        }
         m_preMatch = new PreMatchController(m_MatchData);
         m_preMatch.OnStartGame += StartGame;
         m_preMatch.AuthorizeStartMatch();
@@ -173,6 +180,7 @@ public partial class MatchController
         if (m_preMatch != null) m_preMatch.OnStartGame -= StartGame;
         m_NbPrematchTalkAdsWatched = nbPrematchTalkAdsWatched;
         m_NbPrematchTalkAiAdsWatched = nbPrematchTalkAiWatched;
+        m_MatchMC.ResetFTUEStep(true);
         m_Corouter.StartRoutine(StartMatchFlow());
         var (level, number, day) = AnalyticsMatchValues;
         m_Analytics?.EventMatchStarted(level, number, day);
@@ -223,7 +231,11 @@ public partial class MatchController
         m_GriefPercent = 0;
         m_PossessionsHistory = new List<int>();
         m_MidfieldResolutionsHistory = new List<MidfieldResolution>();
-        m_NeedAdditionalTime = m_MatchData.IsFtueMatch;
+        // A scripted match plays on past the match time until its last scripted occasion.
+        m_NeedAdditionalTime = IsFTUEMatch();
+        m_LastNarratorActionTime = 0f;
+        m_AlreadyHelped = false;
+        ApplyScriptedStart();
         m_AppliedFirstQuarterULU = m_AppliedLastQuarterULU = false;
     }
 

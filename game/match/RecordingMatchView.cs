@@ -209,5 +209,81 @@ public sealed class RecordingMatchView : IMatchView
         Record(nameof(SetMatchResult), result.ToString(), always: true);
     }
 
-    public void EndMatch() => Record(nameof(EndMatch), always: true);
+    public void EndMatch()
+    {
+        Record(nameof(EndMatch), always: true);
+        if (TriggerNarrationPostMatch != null) m_Corouter.StartRoutine(RaiseAfter(EndNarrationAfter, () => TriggerNarrationPostMatch?.Invoke()));
+    }
+
+    // ---- Tutorial helpers
+
+    /// <summary>Real seconds after which a shown helper tooltip closes itself, as on a tap; none keeps it open. The time-out helper waits for a card.</summary>
+    public float? DismissHelperAfter { get; set; } = 1f;
+    /// <summary>Real seconds between the end of the match and its end-of-match narration signal.</summary>
+    public float EndNarrationAfter { get; set; } = 1f;
+    public bool IsFTUEHelperDisplayed { get; private set; }
+    public MatchController.MatchFTUEHelper? ShownHelper { get; private set; }
+    public bool HintOverlayShown { get; private set; }
+    public bool KASelectionHandShown { get; private set; }
+    public bool ConsumableHandShown { get; private set; }
+    public bool FieldAnimationPaused { get; private set; }
+    public List<PlayerCardMatchController> FtueKACardsTarget { get; } = new();
+    public event Action? TriggerNarrationPostMatch;
+
+    public void DisplayFTUEHelper(MatchController.MatchFTUEHelper helper)
+    {
+        ShownHelper = helper;
+        IsFTUEHelperDisplayed = true;
+        Record(nameof(DisplayFTUEHelper), helper.ToString(), always: true);
+        if (DismissHelperAfter is { } delay && helper != MatchController.MatchFTUEHelper.KeyActionTimeout)
+            m_Corouter.StartRoutine(RaiseAfter(delay, () => { if (ShownHelper == helper) OnFTUEHelperDismissed(); }));
+    }
+
+    public void OnFTUEHelperDismissed()
+    {
+        IsFTUEHelperDisplayed = false;
+        ShownHelper = null;
+        Record(nameof(OnFTUEHelperDismissed), always: true);
+    }
+
+    public void DisplayHintOverlay()
+    {
+        HintOverlayShown = true;
+        Record(nameof(DisplayHintOverlay), always: true);
+    }
+
+    public void DisplayHintOverlayOnPlayer(PlayerFieldCustomization? player)
+    {
+        HintOverlayShown = true;
+        Record(nameof(DisplayHintOverlayOnPlayer), always: true);
+    }
+
+    public void HideHintOverlay()
+    {
+        HintOverlayShown = false;
+        Record(nameof(HideHintOverlay));
+    }
+
+    public void ToggleKASelectionFTUEHelper(bool on)
+    {
+        KASelectionHandShown = on;
+        string target = string.Join(",", FtueKACardsTarget.Select(c => Cards.ToList().IndexOf(c)));
+        Record(nameof(ToggleKASelectionFTUEHelper), on + " " + target, always: true);
+    }
+
+    public void ToggleMatchConsumableSelectionHelper(bool on)
+    {
+        ConsumableHandShown = on;
+        Record(nameof(ToggleMatchConsumableSelectionHelper), on.ToString(), always: true);
+    }
+
+    public IList<PlayerCardMatchController> GetFtueKACardsTarget() => FtueKACardsTarget;
+
+    public void SetFieldAnimationPaused(bool paused) => FieldAnimationPaused = paused;
+
+    private static IEnumerator RaiseAfter(float seconds, Action action)
+    {
+        yield return new WaitForSecondsRealtime(seconds);
+        action();
+    }
 }

@@ -1,6 +1,7 @@
 using Assets.Scripts.Game.Data.Configurations;
 using Assets.Scripts.Game.Data.Saves;
 using Assets.Scripts.Game.Match;
+using Assets.VantrokEngine.Addons.Scripts.Services.Analytics;
 
 namespace Assets.Scripts.Game.MediatorControllers;
 
@@ -34,6 +35,24 @@ public partial class LeagueManagementMC
             Engine.Log.Info("<color=orange>Leagues</color> Generating FTUE match against " + away.ClubName + " (Team Value=" + away.Club.FinalTeamValueBoosted + ")");
         var match = new MatchData(home, away, false, 1, -1, -1, false, -1f, m_MatchMc?.m_BalancingParameters, 0, true, id, new ScriptedMatchData(id, callback), false);
         return SetupMatchData(match);
+    }
+
+    /// <summary>Opens the match screen of a match; the interim screen until the pitch scene opens it.</summary>
+    public Func<MatchData, MatchController?>? MatchScreenOpener { get; set; }
+
+    /// <summary>Plays a scripted match: reported, built, and put on screen; <paramref name="callback"/> runs after its end narration.</summary>
+    public MatchController? GotoScriptedMatch(int scenarioId, int clubId1, int clubId2, Action? callback)
+    {
+        Services?.Get<AnalyticsTP>().EventFTUEScriptedMatchLaunched(scenarioId);
+        var match = GetScriptedMatch(scenarioId, clubId1, clubId2, callback);
+        if (MatchScreenOpener != null) return MatchScreenOpener(match);
+        if (m_MatchMc == null)
+        {
+            Engine.Log.Error("LeagueManagementMC> GotoScriptedMatch: no match rules; the scripted match is skipped");
+            callback?.Invoke();
+            return null;
+        }
+        return InterimMatchScreen.Open(m_MatchMc, match, Config.GetCH<StadiumsCH>());
     }
 
     private static ClubLeagueData? Wrap(ClubSubGSH? club) => club == null ? null : new ClubLeagueData(club, -1, PlayerType.none);

@@ -46,13 +46,14 @@ public partial class MatchManagementMC
     /// are never proposed, and no player twice: with fewer positive weights than cards, fewer are proposed.
     /// </summary>
     public List<(int index, float share)> GetKeyActionPlayers(int gsoId, ClubSubGSH offensiveClub, TeamFieldData userTeam, int offensiveIndex,
-        List<PlayerFieldData> gsoPlayersList, MatchPlayerSkillDatas? skillDatas = null)
+        List<PlayerFieldData> gsoPlayersList, MatchPlayerSkillDatas? skillDatas = null, IReadOnlyList<int>? overridePlayers = null)
     {
         var weights = GetTeamWeightForKA(gsoId, offensiveClub, userTeam);
         foreach (var p in gsoPlayersList)
             if (p.m_JerseyNumber != -1 && p.m_Team == offensiveIndex && p.m_JerseyNumber < weights.Count) weights[p.m_JerseyNumber] = 0f;
         ApplyKeyActionSkillFactors(gsoId, userTeam, offensiveIndex, skillDatas, weights);
         float total = weights.Sum();
+        if (overridePlayers is { Count: > 2 } && TryScriptedKeyActionPlayers(weights, total, overridePlayers) is { } scripted) return scripted;
         var result = new List<(int, float)>(KeyActionProposals);
         for (int k = 0; k < KeyActionProposals; k++)
         {
@@ -60,6 +61,28 @@ public partial class MatchManagementMC
             int index = weights.RandWeighted();
             result.Add((index, weights[index] / total));
             weights[index] = 0f;
+        }
+        return result;
+    }
+
+    public const string ScriptedKeyActionPlayerError = "Match KA Ftue: cannot find player {0}th in the available list of {1} indexes.";
+
+    /// <summary>The scripted proposals: for each card the player of that rank by weight, best first; null (logged) when a rank is out of the list.</summary>
+    private List<(int index, float share)>? TryScriptedKeyActionPlayers(List<float> weights, float total, IReadOnlyList<int> ranks)
+    {
+        var ordered = weights.Select((w, i) => (index: i, weight: w)).OrderByDescending(p => p.weight).ToList();
+        var result = new List<(int, float)>(KeyActionProposals);
+        for (int k = 0; k < KeyActionProposals && k < ranks.Count; k++)
+        {
+            int rank = ranks[k];
+            if (rank < 0 || rank >= ordered.Count)
+            {
+                Engine.Log.Error(string.Format(ScriptedKeyActionPlayerError, rank, ordered.Count));
+                return null;
+            }
+            var (index, weight) = ordered[rank];
+            DebugLog(string.Format("<color=magenta>FTUE Match</color> KA: overriding player {0} : {1}th best player => Jersey {2} (weight = {3})", k, rank, index, weight));
+            result.Add((index, total > 0f ? weight / total : 0f));
         }
         return result;
     }

@@ -16,7 +16,7 @@ public class MatchOverlaysSceneTests
         using var host = new GameTestHost(new AppOptions { InMemoryPrefs = true, StrictExceptions = true });
         host.StartGame(
             data: () => new GlobalDataManager(host.AuthoredConfiguration(), PitchTycoon.AppScenes.NewSaveManager()),
-            startUp: static () => new KMB02SystemProcess());
+            startUp: static () => new KMB02SystemProcess { m_LaunchesScriptedFirstMatch = false });
         var scene = MatchOverlaysScene.Build(host.App);
         scene.Animate = false;
         host.RunUntil(() => scene.Started, "the overlays' test screen", 60 * 120);

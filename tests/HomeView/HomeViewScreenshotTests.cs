@@ -25,7 +25,7 @@ public class HomeViewScreenshotTests
         try
         {
             using var app = WindowedApp.Open(Width, Height, WindowedApp.Options with { DataDirectory = dir.FullName, InMemoryPrefs = false });
-            AppScenes.Register(app);
+            AppScenes.Register(app, scriptedFirstMatch: false);
             app.Scenes.Load(AppScenes.FirstScene);
             var router = () => RouterManager.Instance?.ActualRouter;
             var deadline = DateTime.UtcNow.AddSeconds(60);

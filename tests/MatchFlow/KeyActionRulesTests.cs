@@ -54,6 +54,25 @@ public class KeyActionRulesTests
     }
 
     [Fact]
+    public void A_scripted_list_proposes_players_by_their_weight_rank_and_a_rank_past_the_squad_falls_back_to_the_draw()
+    {
+        using var kit = MatchFlowKit.WithValues();
+        var c = kit.Controller;
+        int gso = kit.Rules.m_MatchCh.m_GSOParamsHandler[0].SituationId;
+        var user = c.m_TeamUserData;
+        var weights = kit.Rules.GetTeamWeightForKA(gso, c.CurrentUserClub, user);
+        var byWeight = Enumerable.Range(0, weights.Count).OrderByDescending(i => weights[i]).ToList();
+
+        var scripted = kit.Rules.GetKeyActionPlayers(gso, c.CurrentUserClub, user, c.m_UserTeamIndex, new List<PlayerFieldData>(), null, new[] { 2, 0, 1 });
+        Assert.Equal(new[] { byWeight[2], byWeight[0], byWeight[1] }, scripted.Select(p => p.index));
+        Assert.Equal(weights[byWeight[0]] / weights.Sum(), scripted[1].share, 5);
+
+        var fallback = kit.Rules.GetKeyActionPlayers(gso, c.CurrentUserClub, user, c.m_UserTeamIndex, new List<PlayerFieldData>(), null, new[] { 0, 1, weights.Count });
+        Assert.Equal(3, fallback.Select(p => p.index).Distinct().Count());
+        Assert.Contains(kit.Game.Log.Errors, e => e.Message == $"Match KA Ftue: cannot find player {weights.Count}th in the available list of {weights.Count} indexes.");
+    }
+
+    [Fact]
     public void A_share_below_every_feedback_row_reads_the_first_row()
     {
         using var kit = new MatchFlowKit(open: false);

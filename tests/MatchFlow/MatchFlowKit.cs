@@ -14,13 +14,14 @@ public sealed class MatchFlowKit : IDisposable
     /// <summary>Frames a whole match may take: its 60 s of clock plus every pause, with room to spare.</summary>
     public const int MatchFrames = 60 * 60 * 10;
 
-    public MatchFlowKit(int seed = 7, int chanceKeyAction = 0, Action<RecordingMatchView>? configure = null, bool open = true)
+    public MatchFlowKit(int seed = 7, int chanceKeyAction = 0, Action<RecordingMatchView>? configure = null, bool open = true,
+        Func<RulesGame, LeagueManagementMC.MatchData>? match = null)
     {
         Game = new RulesGame(seed);
         Game.SetupSquad(20);
         if (!Game.League.GenerateLeague(1)) throw new InvalidOperationException("no level-1 league");
         Rules = Game.Router.Mediators!.GetMC<MatchManagementMC>()!;
-        Match = Game.League.GetNextMatch(Game.Save.CurrentLeague)!;
+        Match = match?.Invoke(Game) ?? Game.League.GetNextMatch(Game.Save.CurrentLeague)!;
         Slots = new KeyActionCardsController();
         Rules.GoTo(Slots);
         Game.Host.Host.RunUntil(() => Slots.IsReady, 600, "the key-action card slots");
@@ -42,6 +43,19 @@ public sealed class MatchFlowKit : IDisposable
     public IEnumerable<string> MatchWarnings => Game.Log.Warnings.Select(e => e.Message).Where(IsMatchLine);
 
     private static bool IsMatchLine(string m) => m.Contains("Match") || m.Contains("match") || m.Contains("Didn't find");
+
+    /// <summary>The league tutorial match (scenario 0) of a user past the country choice, not opened yet.</summary>
+    public static MatchFlowKit TutorialMatch(int seed = 7, int chanceKeyAction = 100, Action<RecordingMatchView>? configure = null) =>
+        new(seed, chanceKeyAction, configure, open: false, match: game =>
+        {
+            game.Save.Ftue!.ValidateStep(FtueCheckTypes.CountrySelection);
+            return game.League.GetScriptedMatch(0, -1, -1, null);
+        });
+
+    public void Open()
+    {
+        if (!Controller.Open(Game.CH<StadiumsCH>())) throw new InvalidOperationException("the match did not open");
+    }
 
     /// <summary>A kit whose match is not opened but has its starting values: the rules can be driven step by step.</summary>
     public static MatchFlowKit WithValues(int seed = 7)

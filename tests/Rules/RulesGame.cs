@@ -80,7 +80,8 @@ public sealed class RulesGame : IDisposable
         {
             host.StartGame(
                 data: () => new GlobalDataManager(host.AuthoredConfiguration(), PitchTycoon.AppScenes.NewSaveManager()),
-                startUp: static () => new KMB02SystemProcess());
+                // The rules tests drive their own matches on the new save: no scripted first match at start-up.
+                startUp: static () => new KMB02SystemProcess { m_LaunchesScriptedFirstMatch = false });
             host.RunUntil(() => host.Router.Mediators?.ActiveMediators.Count > 0, "the mediators to be created", 60 * 120);
             return host;
         }

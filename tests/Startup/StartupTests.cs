@@ -1,5 +1,6 @@
 using Assets.Scripts.Game.Data.Configurations;
 using Assets.Scripts.Game.Data.Saves;
+using Assets.Scripts.Game.Match;
 using Assets.Scripts.Game.MediatorControllers;
 using Assets.Scripts.Game.Screens.Home;
 using Assets.Scripts.Game.Screens.Interim;
@@ -31,8 +32,9 @@ public class StartupTests : IDisposable
         using var run = new StartupRun(m_Dir);
         var first = run.RunToFirstScreen();
 
-        var country = Assert.IsType<InterimCountryListController>(first);
-        Assert.True(country.IsFTUE);
+        // The "prf347-a" group plays the scripted first match before the country list.
+        if (GameDataUpdateTP.GetABTestGroup(GameDataUpdateTP.ToolDefault) == "prf347-a") Assert.IsType<KeyActionCardsController>(first);
+        else Assert.True(Assert.IsType<InterimCountryListController>(first).IsFTUE);
         Assert.Equal(s_StepNames.OrderBy(n => n), run.Process.Handler!.Processes.Select(p => p.Name).OrderBy(n => n));
         Assert.Empty(run.Process.Handler.FailedSteps);
         Assert.Equal("SUCCESS", run.Process.Loading!.LoadingResult);

@@ -74,6 +74,8 @@ public class UserFlowTests : IDisposable
     public void A_restart_starts_a_new_router_whose_start_up_runs_again()
     {
         var old = m_Run.Router;
+        // A new user lands on the country list, or on the scripted first match in its test group.
+        var firstScreen = m_Run.Process.FirstScreen!.GetType();
         int heard = 0;
         LocalizationCH.OnLanguageChanged += () => heard++;
 
@@ -81,7 +83,7 @@ public class UserFlowTests : IDisposable
         m_Run.Host.RunUntil(() => m_Run.Router != old && m_Run.Process.FirstScreen != null, 60 * 60, "the restarted start-up");
 
         Assert.Equal(RouterState.Restart, m_Run.Process.State);
-        Assert.IsType<InterimCountryListController>(m_Run.Process.FirstScreen);
+        Assert.IsType(firstScreen, m_Run.Process.FirstScreen);
         m_Run.User.SwitchLanguage();
         Assert.Equal(0, heard);
     }

@@ -40,7 +40,7 @@ public class CardsScreenshotTests
             ScreenImage? image;
             using (var app = WindowedApp.Open(Width, Height, WindowedApp.Options with { DataDirectory = dir.FullName }))
             {
-                AppScenes.Register(app);
+                AppScenes.Register(app, scriptedFirstMatch: false);
                 var scene = CardsScene.Build(app);
                 var deadline = DateTime.UtcNow.AddSeconds(90);
                 while (!scene.Shown && DateTime.UtcNow < deadline) app.Frames(1);

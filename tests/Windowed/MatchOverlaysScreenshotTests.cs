@@ -56,7 +56,7 @@ public class MatchOverlaysScreenshotTests
         try
         {
             using var app = WindowedApp.Open(Width, Height, WindowedApp.Options with { DataDirectory = dir.FullName });
-            AppScenes.Register(app);
+            AppScenes.Register(app, scriptedFirstMatch: false);
             var scene = MatchOverlaysScene.Build(app);
             scene.Animate = false;
             WaitFor(app, () => scene.Started, "the overlays' test screen");

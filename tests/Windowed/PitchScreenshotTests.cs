@@ -38,7 +38,7 @@ public class PitchScreenshotTests
     /// <summary>The pitch scene as the command line opens it: the game starts over a fresh folder, then the pitch over its club.</summary>
     private static PitchScene Open(App app)
     {
-        AppScenes.Register(app);
+        AppScenes.Register(app, scriptedFirstMatch: false);
         DebugScenes.Register(app);
         app.Scenes.Load(DebugScenes.Pitch);
         var loader = app.Scenes.FindRoot("PitchSceneLoader")!.Get<PitchSceneLoader>()!;

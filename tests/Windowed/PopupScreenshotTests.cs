@@ -34,7 +34,7 @@ public class PopupScreenshotTests
         try
         {
             using var app = WindowedApp.Open(Width, Height, WindowedApp.Options with { DataDirectory = dir.FullName, InMemoryPrefs = false });
-            AppScenes.Register(app);
+            AppScenes.Register(app, scriptedFirstMatch: false);
             app.Scenes.Load(AppScenes.FirstScene);
             var router = () => RouterManager.Instance?.ActualRouter;
             var deadline = DateTime.UtcNow.AddSeconds(60);
@@ -147,7 +147,7 @@ public class PopupScreenshotTests
             ScreenImage? image = null;
             using (var app = WindowedApp.Open(Width, Height, WindowedApp.Options with { DataDirectory = dir.FullName, InMemoryPrefs = false }))
             {
-                AppScenes.Register(app);
+                AppScenes.Register(app, scriptedFirstMatch: false);
                 app.Scenes.Load(AppScenes.FirstScene);
                 var deadline = DateTime.UtcNow.AddSeconds(60);
                 while ((RouterManager.Instance?.ActualRouter?.SpecificSystem as KMB02SystemProcess)?.FirstScreen == null && DateTime.UtcNow < deadline) app.Frames(1);

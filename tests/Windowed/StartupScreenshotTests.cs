@@ -27,7 +27,7 @@ public class StartupScreenshotTests
             ScreenImage? loading = null, first = null;
             using (var app = WindowedApp.Open(Width, Height, WindowedApp.Options with { DataDirectory = dir.FullName, InMemoryPrefs = false }))
             {
-                AppScenes.Register(app);
+                AppScenes.Register(app, scriptedFirstMatch: false);
                 app.Scenes.Load(AppScenes.FirstScene);
                 var process = () => RouterManager.Instance?.ActualRouter?.SpecificSystem as KMB02SystemProcess;
                 // Real time bounds the waits: the steps' own delays run on the window's clock.

@@ -27,7 +27,7 @@ public class UiAddonsScreenshotTests
     public void The_scene_shows_both_clipped_lists_the_carousel_and_the_open_drop_down()
     {
         using var app = WindowedApp.Open(Width, Height);
-        AppScenes.Register(app);
+        AppScenes.Register(app, scriptedFirstMatch: false);
         DebugScenes.Register(app);
         app.Scenes.Load(UiAddonsScene.Name);
         var deadline = DateTime.UtcNow.AddSeconds(60);

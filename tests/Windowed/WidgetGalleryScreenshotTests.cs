@@ -46,7 +46,7 @@ public class WidgetGalleryScreenshotTests
         try
         {
             using var app = WindowedApp.Open(Width, Height, WindowedApp.Options with { DataDirectory = dir.FullName });
-            AppScenes.Register(app);
+            AppScenes.Register(app, scriptedFirstMatch: false);
             DebugScenes.Register(app);
             app.Scenes.Load(WidgetGalleryScene.Name);
             var deadline = DateTime.UtcNow.AddSeconds(90);

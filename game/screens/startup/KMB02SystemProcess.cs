@@ -1,6 +1,7 @@
 using Assets.Scripts.Game.Components.Sounds;
 using Assets.Scripts.Game.Data.Configurations;
 using Assets.Scripts.Game.Data.Saves;
+using Assets.Scripts.Game.Match;
 using Assets.Scripts.Game.MediatorControllers;
 using Assets.Scripts.Game.Screens.Home;
 using Assets.Scripts.Game.Screens.Interim;
@@ -148,7 +149,7 @@ public partial class KMB02SystemProcess : SpecificSystemProcess
         if (!countryDone)
         {
             AssignManualABTestGroup(router);
-            scripted = save?.SelectedClub?.OrderNumber == 1 && user?.ABTest_PRF347_NewScriptedMatch == true;
+            scripted = m_LaunchesScriptedFirstMatch && save?.SelectedClub?.OrderNumber == 1 && user?.ABTest_PRF347_NewScriptedMatch == true;
         }
         if (!scripted) user?.InitConsentFlows(null);
 
@@ -175,17 +176,39 @@ public partial class KMB02SystemProcess : SpecificSystemProcess
                 Open(router, new InterimCountryListController(isFtue));
                 return;
             }
-            // INTERIM: the scripted first match comes with the match screens; its group goes to the country choice
-            // once the consent chain has answered, as it will after the match.
-            Log.Info("KMB02SystemProcess> the scripted first match is not built yet; going to the country choice");
+            // The consent chain first, then the scripted first match; its end narration leads to the country choice.
             var user = router.Mediators?.GetMC<UserManagementMC>();
-            if (user == null) Open(router, new InterimCountryListController(isFtue));
-            else user.InitConsentFlows(() => Open(router, new InterimCountryListController(isFtue)));
+            var league = router.Mediators?.GetMC<LeagueManagementMC>();
+            void ToCountryChoice() => Open(router, new InterimCountryListController(isFtue));
+            void PlayScriptedMatch()
+            {
+                if (league == null) ToCountryChoice();
+                else
+                {
+                    ScriptedMatch = league.GotoScriptedMatch(ScriptedFirstMatchScenario, 0, 1, ToCountryChoice);
+                    if (ScriptedMatch?.Screen is { } screen) FirstScreen = screen;
+                    StartupTrace.MarkNow(FirstScreenMark);
+                }
+            }
+            if (user == null) PlayScriptedMatch();
+            else user.InitConsentFlows(PlayScriptedMatch);
             return;
         }
         if (save != null) HandleGameSaveRetrocompatibility(save, router);
         Open(router, new HomeController(HomeDisplayMode.AppLaunch));
     }
+
+    public const int ScriptedFirstMatchScenario = 1;
+
+    /// <summary>
+    /// Whether a new user of the scripted-match group plays the scripted first match before the country choice.
+    /// The headless tools and the rules harness start without it: they drive their own matches on a new save.
+    /// </summary>
+    /// <remarks>A field, so that the router's copy of the process keeps it.</remarks>
+    public bool m_LaunchesScriptedFirstMatch = true;
+
+    /// <summary>The scripted first match a new user plays before the country choice, once it is launched.</summary>
+    public MatchController? ScriptedMatch { get; private set; }
 
     /// <summary>The start-up trace marks of the loading: the last step done, and the first screen opened.</summary>
     public const string StepsDoneMark = "steps-done";

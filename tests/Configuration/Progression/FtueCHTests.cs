@@ -171,9 +171,13 @@ public class FtueCHTests
         var ftue = ProgressionTestKit.Build<FtueCH>("""
             {"m_ContentAvailability": [{"m_Type": 0, "m_FirstLeagueStarted": 2}, {"m_Type": 0}],
              "m_FtueObjectivesGroups": [{"m_GroupID": 1, "m_TasksList": [4]}],
-             "m_FtueScriptedMatch": [{"m_ScenarioId": 1, "m_ActionType": 2, "m_GSOPreparationTime": 50, "m_GSODeadline": 40, "m_KAPlayers": [0]}]}
+             "m_FtueScriptedMatch": [{"m_ScenarioId": 1, "m_ActionType": 2, "m_GSOPreparationTime": 50, "m_GSODeadline": 40, "m_KAPlayers": [0]},
+                                     {"m_ScenarioId": 1, "m_ActionType": 2, "m_GSOPreparationTime": 50, "m_GSODeadline": 60, "m_KAPlayers": [0]},
+                                     {"m_ScenarioId": 0, "m_ActionType": 3, "m_GSOPreparationTime": 50, "m_NarrationScreenText": "T"}]}
             """);
         var problems = ProgressionTestKit.Problems(ftue);
+        Assert.Contains(problems, p => p.Contains("scripted match 1 has two goal-scoring occasions at 50'"));
+        Assert.DoesNotContain(problems, p => p.Contains("scripted match 0 has two"));
         Assert.Contains(problems, p => p.Contains("no tutorial check row for CountrySelection"));
         Assert.Contains(problems, p => p.Contains("no feature-gate row for DailyEvents"));
         Assert.Contains(problems, p => p.Contains("2 feature-gate rows for ClubDetails"));

@@ -118,6 +118,16 @@ public partial class FtueCH
             if (!steps.Exists(s => s.m_ScenarioId == scenario && s.m_ActionType == ScriptedMatchActionType.triggerGso))
                 problems.Add($"scripted match {scenario} has no goal-scoring occasion");
         }
+        // A step replaces the previous one only from a later minute: a second step at the same minute never plays,
+        // and when it is the last one the match would never end.
+        for (int i = 0; i < steps.Count; i++)
+        {
+            var step = steps[i];
+            if (step.m_ActionType != ScriptedMatchActionType.triggerGso) continue;
+            if (steps.FindIndex(s => s.m_ScenarioId == step.m_ScenarioId && s.m_ActionType == ScriptedMatchActionType.triggerGso
+                    && s.m_GSOPreparationTime == step.m_GSOPreparationTime) != i)
+                problems.Add($"scripted match {step.m_ScenarioId} has two goal-scoring occasions at {step.m_GSOPreparationTime}'");
+        }
         foreach (var step in steps)
         {
             string where = $"scripted match {step.m_ScenarioId} step at {step.m_GSOPreparationTime}'";

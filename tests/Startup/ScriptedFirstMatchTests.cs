@@ -1,0 +1,80 @@
+using Assets.Scripts.Game.Data.Configurations;
+using Assets.Scripts.Game.Match;
+using Assets.Scripts.Game.Screens.Interim;
+using Assets.VantrokEngine.Addons.Scripts.Services.Analytics;
+using Assets.VantrokEngine.Addons.Scripts.Services.GameData;
+using Xunit;
+
+namespace Tests.Startup;
+
+/// <summary>A new user of the "prf347-a" group plays the narrated scripted first match, then chooses a country.</summary>
+public class ScriptedFirstMatchTests : IDisposable
+{
+    private readonly string m_Dir = StartupRun.NewDataDirectory();
+
+    public void Dispose() => Directory.Delete(m_Dir, recursive: true);
+
+    private static readonly AnalyticsTP.EventType[] s_Narrations =
+    {
+        AnalyticsTP.EventType.ftue_ScriptedMatch_Narration_01_Start, AnalyticsTP.EventType.ftue_ScriptedMatch_Narration_01_End,
+        AnalyticsTP.EventType.ftue_ScriptedMatch_Narration_02_Start, AnalyticsTP.EventType.ftue_ScriptedMatch_Narration_02_End,
+        AnalyticsTP.EventType.ftue_ScriptedMatch_Narration_03_Start, AnalyticsTP.EventType.ftue_ScriptedMatch_Narration_03_End,
+        AnalyticsTP.EventType.ftue_ScriptedMatch_Narration_04_Start, AnalyticsTP.EventType.ftue_ScriptedMatch_Narration_04_End,
+    };
+
+    [Fact]
+    public void The_match_joins_at_75_one_goal_down_narrates_plays_both_scripted_occasions_and_ends_on_the_country_list()
+    {
+        using (var seed = new StartupRun(m_Dir))
+        {
+            seed.RunToFirstScreen();
+            GameDataUpdateTP.WriteABTestGroup("prf347-a", GameDataUpdateTP.ToolDefault);
+            Assert.True(seed.Router.Services!.Get<GameDataUpdateTP>().SaveAllUnsavedStates());
+        }
+
+        using var run = new StartupRun(m_Dir);
+        var screen = Assert.IsType<KeyActionCardsController>(run.RunToFirstScreen());
+        var match = run.Process.ScriptedMatch!;
+        Assert.Same(screen, match.Screen);
+        var view = (RecordingMatchView)match.View;
+        var bubbles = new List<(float minute, string[] texts, (int home, int away) score)>();
+        while (run.Process.FirstScreen is not InterimCountryListController)
+        {
+            run.Host.RunUntil(() => screen.Header.Narrator is { IsReady: true } || run.Process.FirstScreen is InterimCountryListController,
+                60 * 60 * 10, "a narration or the country list");
+            if (screen.Header.Narrator is not { } narrator) break;
+            bubbles.Add((match.m_CurrentTime, narrator.Actions.Select(a => a.NarrationScreenText).ToArray(), (view.HomeScore, view.AwayScore)));
+            for (int i = 0; i < narrator.Actions.Count; i++) narrator.TypedView!.m_ContinueButton!.Press();
+            run.Host.RunUntil(() => screen.Header.Narrator == null, 600, "the narrator to close");
+        }
+
+        // Both 75' narrations in one bubble at the start, at 0-1; one at 82'; the end narration after the whistle.
+        Assert.Equal(3, bubbles.Count);
+        Assert.Equal((75f, (0, 1)), (bubbles[0].minute, bubbles[0].score));
+        Assert.Equal(new[] { "FTUE_ScriptedMatch_1_Narration_1", "FTUE_ScriptedMatch_1_Narration_2" }, bubbles[0].texts);
+        Assert.Equal(new[] { "FTUE_ScriptedMatch_1_Narration_3" }, bubbles[1].texts);
+        Assert.InRange(bubbles[1].minute, 82f, 90f);
+        Assert.Equal(new[] { "FTUE_ScriptedMatch_1_Narration_4" }, bubbles[2].texts);
+        Assert.True(match.IsOver);
+        Assert.True(bubbles[2].minute >= 90f);
+
+        // Exactly the two scripted occasions, the last one as scripted: occasion 4, conclusion 34.
+        var occasions = view.CallsNamed("Present").Where(c => c.Detail.StartsWith("Occasion")).ToList();
+        Assert.Equal(2, occasions.Count);
+        Assert.True(occasions[0].Minute >= 76f);
+        Assert.Equal("Occasion GSO_4", occasions[1].Detail);
+        Assert.True(occasions[1].Minute >= Math.Max(84f, occasions[0].Minute));
+        // Past the match time, play ends with the last scripted occasion.
+        Assert.Single(view.CallsNamed("EndMatch"));
+        Assert.True(view.CallsNamed("EndMatch").Single().Minute >= occasions[1].Minute);
+        Assert.Contains(view.CallsNamed("Present"), c => c.Detail == "Conclusion Conclusion_34");
+        Assert.Null(match.m_postMatch);
+
+        var local = run.LocalUser;
+        Assert.True(local.ProgressEventHasBeenTriggered((int)AnalyticsTP.EventType.ftue_ScriptedMatch_Start_S1));
+        Assert.All(s_Narrations, e => Assert.True(local.ProgressEventHasBeenTriggered((int)e), e.ToString()));
+        Assert.True(local.ProgressEventHasBeenTriggered((int)AnalyticsTP.EventType.ftue_ScriptedMatch_End));
+        Assert.True(Assert.IsType<InterimCountryListController>(run.Process.FirstScreen).IsFTUE);
+        Assert.DoesNotContain(run.Log.Errors, e => e.Message.Contains("Match") || e.Message.Contains("narrat"));
+    }
+}
