@@ -66,10 +66,14 @@ public partial class FieldPlayersSubController : SubController<FieldPlayersSubVi
 
     // ---- Situations
 
+    /// <summary>A situation was asked of the set: its kind ("Kickoff", "Occasion", "Conclusion", "Celebration", "GoalKick") and id (-1 for a kickoff).</summary>
+    public event Action<FieldPlayersSubController, string, int>? SituationStarted;
+
     public FieldPlayersSubView.MatchSituationAnimationParams? SetKickoff(int possession, IReadOnlyList<MatchController.PlayerFieldData> players)
     {
         m_isTrashable = false;
         CustomPlayers(players);
+        SituationStarted?.Invoke(this, "Kickoff", -1);
         return m_View?.CallKickoff(possession);
     }
 
@@ -118,6 +122,7 @@ public partial class FieldPlayersSubController : SubController<FieldPlayersSubVi
     {
         m_isTrashable = false;
         CustomPlayers(players);
+        SituationStarted?.Invoke(this, "Occasion", occasionId);
         return m_View?.CallOccasion(possession, occasionId, true);
     }
 
@@ -125,6 +130,7 @@ public partial class FieldPlayersSubController : SubController<FieldPlayersSubVi
     public FieldPlayersSubView.MatchSituationAnimationParams? SetConclusion(int id, int possession)
     {
         m_isTrashable = false;
+        SituationStarted?.Invoke(this, "Conclusion", id);
         return m_View?.CallConclusion(id, possession, false);
     }
 
@@ -132,6 +138,7 @@ public partial class FieldPlayersSubController : SubController<FieldPlayersSubVi
     {
         m_isTrashable = false;
         CustomPlayers(players);
+        SituationStarted?.Invoke(this, goal ? "Celebration" : "GoalKick", id);
         return goal ? m_View?.CallCelebration(id, possession, true) : m_View?.CallGoalKick(id, possession);
     }
 

@@ -49,6 +49,8 @@ public interface IMatchView
     NestController? FieldPlayersLoader => null;
     /// <summary>The pitch whose level of detail fades with the camera moves.</summary>
     MatchFieldComponent? MatchFieldComponent => null;
+    /// <summary>A field-player set starts a situation (kind and id): for debug displays and traces.</summary>
+    void SituationStarted(string kind, int id) { }
     /// <summary>Takes a named camera preset (the axis reverses in zones 0 and 1).</summary>
     void SetCameraPreset(string preset, bool immediate, bool withBlur) { }
     void SetPrematchCamera() { }

@@ -84,6 +84,7 @@ public partial class MatchController
         set.OnSkillGoalShootKey += TriggerSkillAnimationGoalShoot;
         set.OnSkillMidfieldEnd += TriggerSkillAnimationMidfieldEnd;
         set.OnSwapZone += TriggerSkillDisplayZone;
+        set.SituationStarted += (_, kind, id) => View.SituationStarted(kind, id);
     }
 
     /// <summary>When the screen goes: the handlers that drive the flow leave every set.</summary>

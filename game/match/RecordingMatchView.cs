@@ -95,6 +95,7 @@ public sealed class RecordingMatchView : IMatchView
     public void SetCameraPreset(string preset, bool immediate, bool withBlur) =>
         Record(nameof(SetCameraPreset), preset + (immediate ? " immediate" : "") + (withBlur ? " blur" : ""), always: true);
 
+    public void SituationStarted(string kind, int id) => Record("Present", $"{kind} {id}", always: true);
     public void SetPrematchCamera() => Record(nameof(SetPrematchCamera), always: true);
     public void SetPostmatchCamera() => Record(nameof(SetPostmatchCamera), always: true);
     public void CameraShake() => Record(nameof(CameraShake));

@@ -40,8 +40,8 @@ public class ScriptedMatchFlowTests
         Assert.Single(view.CallsNamed("DisplayHintOverlayOnPlayer"));
         // Both scripted occasions were played; the last one with its scripted conclusion.
         var presented = view.CallsNamed("Present").Select(p => p.Detail).ToList();
-        Assert.Contains("Occasion GSO_3", presented);
-        Assert.Contains("Conclusion Conclusion_24", presented);
+        Assert.Contains("Occasion 3", presented);
+        Assert.Contains("Conclusion 24", presented);
         Assert.NotNull(c.m_postMatch);
         Assert.DoesNotContain(kit.MatchErrors, e => e.Contains("FTUE") || e.Contains("Ftue"));
     }
@@ -67,9 +67,9 @@ public class ScriptedMatchFlowTests
 
         int first = kit.Rules.m_MatchCh.m_GSOParamsHandler[0].SituationId;
         var occasion = kit.View.CallsNamed("Present").First(p => p.Detail.StartsWith("Occasion"));
-        Assert.Equal("Occasion GSO_" + first, occasion.Detail);
+        Assert.Equal("Occasion " + first, occasion.Detail);
         Assert.Contains("MatchManagementMC> no occasion situation 999; taking the first one", kit.MatchErrors);
-        Assert.DoesNotContain(kit.View.CallsNamed("Present"), p => p.Detail == "Conclusion Conclusion_999");
+        Assert.DoesNotContain(kit.View.CallsNamed("Present"), p => p.Detail == "Conclusion 999");
         // The last step was configured, so the match ends at the match time.
         Assert.True(kit.View.CallsNamed("EndMatch").Single().Minute < MatchController.MATCH_TIME + 5f);
     }
@@ -91,11 +91,11 @@ public class ScriptedMatchFlowTests
         float end = view.CallsNamed("EndMatch").Single().Minute;
         Assert.True(end > MatchController.MATCH_TIME);
         Assert.Equal(neverStarts, kit.MatchWarnings.Contains(MatchController.ScriptHoldClearedWarning));
-        if (neverStarts) Assert.DoesNotContain(occasions, o => o.Detail == "Occasion GSO_4");
+        if (neverStarts) Assert.DoesNotContain(occasions, o => o.Detail == "Occasion 4");
         else
         {
             var last = occasions.Last();
-            Assert.Equal("Occasion GSO_4", last.Detail);
+            Assert.Equal("Occasion 4", last.Detail);
             Assert.True(last.Minute >= lastDeadline);
             // No duel is played after the last occasion.
             Assert.DoesNotContain(view.CallsNamed("UpdateFieldSituation"), s => s.Minute > last.Minute && !s.Detail.Contains("kickoff"));

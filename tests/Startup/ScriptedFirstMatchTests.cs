@@ -62,12 +62,12 @@ public class ScriptedFirstMatchTests : IDisposable
         var occasions = view.CallsNamed("Present").Where(c => c.Detail.StartsWith("Occasion")).ToList();
         Assert.Equal(2, occasions.Count);
         Assert.True(occasions[0].Minute >= 76f);
-        Assert.Equal("Occasion GSO_4", occasions[1].Detail);
+        Assert.Equal("Occasion 4", occasions[1].Detail);
         Assert.True(occasions[1].Minute >= Math.Max(84f, occasions[0].Minute));
         // Past the match time, play ends with the last scripted occasion.
         Assert.Single(view.CallsNamed("EndMatch"));
         Assert.True(view.CallsNamed("EndMatch").Single().Minute >= occasions[1].Minute);
-        Assert.Contains(view.CallsNamed("Present"), c => c.Detail == "Conclusion Conclusion_34");
+        Assert.Contains(view.CallsNamed("Present"), c => c.Detail == "Conclusion 34");
         Assert.Null(match.m_postMatch);
 
         var local = run.LocalUser;
