@@ -103,6 +103,21 @@ public static class MatchViewTemplate
         view.m_FxHomeTeamValueBonus.Node.SetActive(false);
         view.m_FxAwayTeamValueBonus.Node.SetActive(false);
         view.m_HomeIconLevel = MatchOverlayLook.Text("HomeLevel", line.Node, "", 30f, ClockColour, new Vector2(200, 40), new Vector2(-440, 110));
+
+        // The pre-match talk icons beside each value, with their count from two talks.
+        (view.m_HomePrematchTalkIcon, view.m_HomePrematchTalkIconLevel) = TalkIcon("HomeTalk", line.Node, new Vector2(-480, 30));
+        (view.m_AwayPrematchTalkIcon, view.m_AwayPrematchTalkIconLevel) = TalkIcon("AwayTalk", line.Node, new Vector2(480, 30));
+    }
+
+    private static (Node icon, Label level) TalkIcon(string name, Node parent, Vector2 position)
+    {
+        var icon = UIFactory.CreatePanel(name, parent, MatchOverlayLook.Chance, new Vector2(44, 44), 22f);
+        icon.RectTransform.AnchoredPosition = position;
+        icon.RaycastTarget = false;
+        var level = MatchOverlayLook.Text("Count", icon.Node, "", 26f, FrameworkLook.Ink, new Vector2(44, 44));
+        icon.Node.SetActive(false);
+        level.Node.SetActive(false);
+        return (icon.Node, level);
     }
 
     private static Node Row(string name, Node parent, Vector2 position, Vector2 pivot, Alignment alignment)
