@@ -181,20 +181,38 @@ public static class MatchCommand
         while (app.IsRunning && !(RouterManager.Instance?.ActualRouter?.Mediators?.ActiveMediators.Count > 0)) Frame();
         if (!app.IsRunning) return 0;
         var wall = Stopwatch.StartNew();
-        var router = RouterManager.Instance!.ActualRouter!;
-        if (FindMatch(router, stderr) is not { } match) return 1;
-        var rules = router.Mediators!.GetMC<MatchManagementMC>()!;
-        var screen = new MatchScreenController();
-        rules.GoTo(screen);
-        while (app.IsRunning && !screen.IsReady) Frame();
-        if (!app.IsRunning) return 0;
-        screen.Prepare(match, rules, options.Seed ?? 0);
-        if (OpenOver(router, match, screen.View!, stderr) is not { } controller) return 1;
+        if (OpenOnPitch(app, options.Seed ?? 0, Frame, stderr) is not { } opened) return app.IsRunning ? 1 : 0;
+        var controller = opened.controller;
         while (app.IsRunning && !controller.IsOver) Frame();
         if (!controller.IsOver) return 0;
         Print(controller, stdout);
         stdout.WriteLine(string.Format(CultureInfo.InvariantCulture, "wall time: {0:0.000} s", wall.Elapsed.TotalSeconds));
         return 0;
+    }
+
+    /// <summary>
+    /// Over a started game (its rules up): the user's next match on the match view, prepared with its clubs,
+    /// stadium, crowd, camera and figures, and opened; null (with the reason) when there is none.
+    /// <paramref name="frame"/> runs one frame while the view loads.
+    /// </summary>
+    internal static (MatchScreenController screen, MatchController controller)? OpenOnPitch(App app, int viewSeed, Action frame, TextWriter stderr, Action<MatchView>? tune = null)
+    {
+        var router = RouterManager.Instance!.ActualRouter!;
+        if (FindMatch(router, stderr) is not { } match) return null;
+        var rules = router.Mediators!.GetMC<MatchManagementMC>()!;
+        // The match takes the main screens' place: the start-up's first screen opens, then closes.
+        if (router.GetLayer(Route.Main) is { } main)
+        {
+            while (app.IsRunning && (main.Stack.Count == 0 || main.LoadingInProcess.Count > 0)) frame();
+            foreach (var open in main.Stack.ToList()) main.Close(open, immediate: true);
+        }
+        var screen = new MatchScreenController();
+        rules.GoTo(screen);
+        while (app.IsRunning && !screen.IsReady) frame();
+        if (!app.IsRunning) return null;
+        screen.Prepare(match, rules, viewSeed);
+        tune?.Invoke(screen.View!);
+        return OpenOver(router, match, screen.View!, stderr) is { } controller ? (screen, controller) : null;
     }
 
     private static void Print(MatchController c, TextWriter stdout)

@@ -42,6 +42,10 @@ public static class MatchViewTemplate
     public static void Build(Node root)
     {
         var view = root.Add<MatchView>();
+        // The match covers the whole screen: the screens under it are neither drawn nor tapped.
+        view.ChangeInteractivityBehind = true;
+        view.ChangeQualityBehind = true;
+        view.m_QualityBehind = Assets.VantrokEngine.Core.Scripts.MVC.ViewQualityTypes.NOTVISIBLE;
         var canvas = FrameworkLook.MakeScreenRoot(root);
         view.m_SortedListElements.Add(canvas);
         view.m_SortedListComment.Add("Match");
