@@ -237,6 +237,7 @@ public sealed partial class MatchView : AnimatedInOutView, IMatchView
     }
 
     private CameraClearFlags? m_UiClearFlags;
+    private int m_ShownMinute = int.MinValue;
     private int? m_UiCullingMask;
     private Camera? UICameraOrNull => m_Context.m_GlobalMediator?.UICamera;
     private static void PlayOpenSfx() => SoundManagerView.Instance?.PlayOpenSfx();
@@ -318,7 +319,13 @@ public sealed partial class MatchView : AnimatedInOutView, IMatchView
 
     public void UpdateTime(float minute, float fraction)
     {
-        if (m_Timer != null) m_Timer.Text = ExtensionsMethods.Translate(GoalTimeKey, ((int)minute).ToString("00", CultureInfo.InvariantCulture));
+        // The clock changes once a match minute: its text is written only then (the flow calls every frame).
+        int shown = (int)minute;
+        if (m_Timer != null && shown != m_ShownMinute)
+        {
+            m_ShownMinute = shown;
+            m_Timer.Text = ExtensionsMethods.Translate(GoalTimeKey, shown.ToString("00", CultureInfo.InvariantCulture));
+        }
         if (m_PercentTime != null) m_PercentTime.FillAmount = 1f - fraction;
     }
 
