@@ -17,7 +17,7 @@ namespace PitchTycoon;
 
 /// <summary>
 /// The match command: a save past the country choice with a level-1 league, the user's next match played on
-/// the virtual clock against the recording view, its score, goals, facts, bonus items, skills, revenues and
+/// the virtual clock against the recording view (or in the window on the match view), its score, goals, facts, bonus items, skills, revenues and
 /// best players printed. A fresh save gets a demonstration club: match upgrades for the user, player skills on
 /// both squads, the bots' upgrades open, and three consumables the user fires during the match. No result is
 /// registered; the same seed replays the same match.
@@ -101,6 +101,18 @@ public static class MatchCommand
     /// <summary>Opens the user's next match over the recording view; null (with the reason) when there is none.</summary>
     private static (MatchController controller, RecordingMatchView view)? Open(Router router, bool pickFirst, TextWriter stderr)
     {
+        if (FindMatch(router, stderr) is not { } match) return null;
+        var rules = router.Mediators!.GetMC<MatchManagementMC>()!;
+        // The key-action cards are real cards: the match view (their slots) opens first, long before the first key action.
+        var screen = new MatchScreenController();
+        rules.GoTo(screen);
+        var view = new RecordingMatchView(rules.Corouter) { AutoPickAfter = pickFirst ? 1f : null, RecordEverything = false, CardSlots = screen };
+        return OpenOver(router, match, view, stderr) is { } controller ? (controller, view) : null;
+    }
+
+    /// <summary>The user's next league match (a fresh save first gets its league and the demonstration club); null with the reason when there is none.</summary>
+    private static LeagueManagementMC.MatchData? FindMatch(Router router, TextWriter stderr)
+    {
         var save = router.GameSave.GetGSH<GlobalGSH>()!;
         var mediators = router.Mediators!;
         var league = mediators.GetMC<LeagueManagementMC>()!;
@@ -131,23 +143,24 @@ public static class MatchCommand
             SetUpDemonstration(save, mediators.GetMC<ConsumablesMC>()!, match);
             league.RefreshMatchDataExtraValues(match, false);
         }
-        var rules = mediators.GetMC<MatchManagementMC>()!;
-        // The key-action cards are real cards: their slots open first, long before the first key action.
-        var slots = new KeyActionCardsController();
-        rules.GoTo(slots);
-        var view = new RecordingMatchView(rules.Corouter) { AutoPickAfter = pickFirst ? 1f : null, RecordEverything = false, CardSlots = slots };
+        return match;
+    }
+
+    private static MatchController? OpenOver(Router router, LeagueManagementMC.MatchData match, IMatchView view, TextWriter stderr)
+    {
+        var rules = router.Mediators!.GetMC<MatchManagementMC>()!;
         var controller = new MatchController(match, rules, view);
-        if (!controller.Open(config.GetCH<StadiumsCH>()))
+        if (!controller.Open(router.Config.GetCH<StadiumsCH>()))
         {
             stderr.WriteLine($"{CommandLine.ProgramName}: match: the match could not be opened (see the log)");
             return null;
         }
-        return (controller, view);
+        return controller;
     }
 
     /// <summary>
-    /// The match in a window: the game starts as usual, then its next match plays in real time while a plain
-    /// score line shows the clock and the score (the pitch comes later); the results are printed at the end.
+    /// The match in a window: the game starts as usual, then its next match plays in real time on the 3D pitch of
+    /// the match view; the results are printed at the end.
     /// </summary>
     private static int RunWindowed(RulesCommandOptions options, string folder, TextWriter stdout, TextWriter stderr)
     {
@@ -168,23 +181,38 @@ public static class MatchCommand
         while (app.IsRunning && !(RouterManager.Instance?.ActualRouter?.Mediators?.ActiveMediators.Count > 0)) Frame();
         if (!app.IsRunning) return 0;
         var wall = Stopwatch.StartNew();
-        if (Open(RouterManager.Instance!.ActualRouter!, options.Pick == "first", stderr) is not { } opened) return 1;
-        var (controller, view) = opened;
-
-        var root = new Node("MatchScoreLine", null, app);
-        root.MarkPersistent();
-        FrameworkLook.MakeScreenRoot(root).SortingOrder = short.MaxValue;
-        FrameworkLook.FullPanel("Backdrop", root, FrameworkLook.Ink);
-        var line = FrameworkLook.Text("Score", root, "", FrameworkLook.TitleSize, new Rgba(1f, 1f, 1f), new Vector2(1000f, 400f));
-        while (app.IsRunning && !controller.IsOver)
-        {
-            line.Text = $"{controller.m_PlayerHomeClub.ClubName}\n{view.HomeScore} - {view.AwayScore}\n{controller.m_PlayerAwayClub.ClubName}\n{(int)controller.m_CurrentTime}'";
-            Frame();
-        }
+        if (OpenOnPitch(app, options.Seed ?? 0, Frame, stderr) is not { } opened) return app.IsRunning ? 1 : 0;
+        var controller = opened.controller;
+        while (app.IsRunning && !controller.IsOver) Frame();
         if (!controller.IsOver) return 0;
         Print(controller, stdout);
         stdout.WriteLine(string.Format(CultureInfo.InvariantCulture, "wall time: {0:0.000} s", wall.Elapsed.TotalSeconds));
         return 0;
+    }
+
+    /// <summary>
+    /// Over a started game (its rules up): the user's next match on the match view, prepared with its clubs,
+    /// stadium, crowd, camera and figures, and opened; null (with the reason) when there is none.
+    /// <paramref name="frame"/> runs one frame while the view loads.
+    /// </summary>
+    internal static (MatchScreenController screen, MatchController controller)? OpenOnPitch(App app, int viewSeed, Action frame, TextWriter stderr, Action<MatchView>? tune = null)
+    {
+        var router = RouterManager.Instance!.ActualRouter!;
+        if (FindMatch(router, stderr) is not { } match) return null;
+        var rules = router.Mediators!.GetMC<MatchManagementMC>()!;
+        // The match takes the main screens' place: the start-up's first screen opens, then closes.
+        if (router.GetLayer(Route.Main) is { } main)
+        {
+            while (app.IsRunning && (main.Stack.Count == 0 || main.LoadingInProcess.Count > 0)) frame();
+            foreach (var open in main.Stack.ToList()) main.Close(open, immediate: true);
+        }
+        var screen = new MatchScreenController();
+        rules.GoTo(screen);
+        while (app.IsRunning && !screen.IsReady) frame();
+        if (!app.IsRunning) return null;
+        screen.Prepare(match, rules, viewSeed);
+        tune?.Invoke(screen.View!);
+        return OpenOver(router, match, screen.View!, stderr) is { } controller ? (screen, controller) : null;
     }
 
     private static void Print(MatchController c, TextWriter stdout)
@@ -213,7 +241,8 @@ public static class MatchCommand
 
     private static void PrintBonuses(MatchController c, TextWriter stdout)
     {
-        var view = (RecordingMatchView)c.View;
+        // The match view shows the bonuses and skills; only the recording view keeps them for printing.
+        if (c.View is not RecordingMatchView view) return;
         stdout.WriteLine("bonus items:");
         if (view.BonusItems.Count == 0) stdout.WriteLine("  none");
         foreach (var (home, bonus) in view.BonusItems.OrderBy(b => b.bonus.m_StartingTime))

@@ -14,6 +14,7 @@ public static class BenchRegistry
         new UiListsCase(),
         new StadiumCase(),
         new PitchCase(),
+        new MatchFrameCase(),
         new TimelineCase(),
         new DataBenchmarks(),
         new MediatorBenchmarks(),

@@ -24,6 +24,9 @@ public class CameraEffect : Component
 
     public float BlurIntensity => m_BlurIntensity;
 
+    /// <summary>Where the shake draws its offsets; the match view gives its own stream so the rules' draws stay put.</summary>
+    public Random? Draws { get; set; }
+
     /// <summary>Call once the camera sits where it rests: the shake returns it there.</summary>
     public void Init()
     {
@@ -63,12 +66,14 @@ public class CameraEffect : Component
         }
     }
 
-    private static Vector3 InsideUnitSphere()
+    private Vector3 InsideUnitSphere()
     {
         while (true)
         {
-            var p = new Vector3(SharedRandom.Range(-1f, 1f), SharedRandom.Range(-1f, 1f), SharedRandom.Range(-1f, 1f));
+            var p = new Vector3(Draw(), Draw(), Draw());
             if (p.LengthSquared() <= 1f) return p;
         }
     }
+
+    private float Draw() => Draws is { } own ? (float)(own.NextDouble() * 2.0 - 1.0) : SharedRandom.Range(-1f, 1f);
 }

@@ -15,7 +15,7 @@ public static class InterimMatchScreen
 
     public static MatchController Open(MatchManagementMC rules, LeagueManagementMC.MatchData match, StadiumsCH? stadiums)
     {
-        var screen = new KeyActionCardsController();
+        var screen = new MatchScreenController();
         rules.GoTo(screen);
         var view = new RecordingMatchView(rules.Corouter) { CardSlots = screen, RecordEverything = false };
         var controller = new MatchController(match, rules, view) { Header = screen.Header, Screen = screen };
@@ -23,7 +23,7 @@ public static class InterimMatchScreen
         return controller;
     }
 
-    private static IEnumerator OpenWhenReady(KeyActionCardsController screen, MatchController controller, StadiumsCH? stadiums)
+    private static IEnumerator OpenWhenReady(MatchScreenController screen, MatchController controller, StadiumsCH? stadiums)
     {
         while (!screen.IsReady || !screen.Header.IsReady) yield return null;
         if (!controller.Open(stadiums)) Engine.Log.Error(NotOpenedError);

@@ -43,6 +43,11 @@ public class MatchFTUEHelperTooltip : Component
         }
     }
 
+    public bool HasDismissListeners => OnUserDismiss != null;
+
+    /// <summary>Dismissal from elsewhere (a tap on the element the tip points at), heard as the user's own.</summary>
+    public void RaiseUserDismiss() => OnUserDismiss?.Invoke();
+
     public void Show() => SetDisplayed(true);
 
     public void Dismiss() => SetDisplayed(false);

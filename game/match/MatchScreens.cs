@@ -9,7 +9,7 @@ public static class MatchScreens
     {
         MatchPitchTemplates.Register(templates);
         templates.Add(NarratorTemplate.Id, NarratorTemplate.Build);
-        templates.Add(KeyActionCardsTemplate.Id, KeyActionCardsTemplate.Build);
+        MatchViewTemplate.Register(templates);
         templates.Add(CmTriggerSlotTemplate.Id, CmTriggerSlotTemplate.Build);
         templates.Add(MatchConsumableTemplates.OverlayId, MatchConsumableTemplates.BuildOverlay);
         templates.Add(PlayerFieldContextualUiTemplate.Id, PlayerFieldContextualUiTemplate.Build);

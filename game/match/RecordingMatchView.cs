@@ -42,7 +42,7 @@ public sealed class RecordingMatchView : IMatchView
     public int AwayScore { get; private set; }
     public IReadOnlyList<PlayerCardMatchController> Cards { get; private set; } = Array.Empty<PlayerCardMatchController>();
     /// <summary>The screen whose slots the cards are bound to; without it the cards have no view and cannot be tapped.</summary>
-    public KeyActionCardsController? CardSlots { get; set; }
+    public MatchScreenController? CardSlots { get; set; }
     public (int shotOne, int shotTwo, int targetOne, int targetTwo, int possessOne, int foulsOne, int foulsTwo)? Facts { get; private set; }
     public MatchController.MatchResult? Result { get; private set; }
 
@@ -113,6 +113,8 @@ public sealed class RecordingMatchView : IMatchView
     public void ShowKeyActionCards(IReadOnlyList<PlayerCardMatchController> cards)
     {
         Cards = cards;
+        // The cards live in the match view's key-action panel, which must be open for a tap to reach them.
+        CardSlots?.View?.ShowKeyActionCards(cards);
         Record(nameof(ShowKeyActionCards), string.Join(",", cards.Select(c => c.Data.JerseyNumber)), always: true);
         if (AutoPickAfter is { } delay && cards.Count > 0) m_Corouter.StartRoutine(TapAfter(0, delay));
     }
@@ -132,7 +134,11 @@ public sealed class RecordingMatchView : IMatchView
     public void UpdateKATime(float time, float fraction) => Record(nameof(UpdateKATime), time.ToString("0.0"));
     public void SetKATimerHurry(bool on) => Record(nameof(SetKATimerHurry), on.ToString());
     public void SelectKACard(int index) => Record(nameof(SelectKACard), index.ToString());
-    public void EndKeyAction() => Record(nameof(EndKeyAction), always: true);
+    public void EndKeyAction()
+    {
+        CardSlots?.View?.EndKeyAction();
+        Record(nameof(EndKeyAction), always: true);
+    }
 
     /// <summary>The bonus items shown, in order, with their side.</summary>
     public List<(bool home, MatchController.TeamBonusData bonus)> BonusItems { get; } = new();

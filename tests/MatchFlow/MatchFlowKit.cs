@@ -22,7 +22,7 @@ public sealed class MatchFlowKit : IDisposable
         if (!Game.League.GenerateLeague(1)) throw new InvalidOperationException("no level-1 league");
         Rules = Game.Router.Mediators!.GetMC<MatchManagementMC>()!;
         Match = match?.Invoke(Game) ?? Game.League.GetNextMatch(Game.Save.CurrentLeague)!;
-        Slots = new KeyActionCardsController();
+        Slots = new MatchScreenController();
         Rules.GoTo(Slots);
         Game.Host.Host.RunUntil(() => Slots.IsReady, 600, "the key-action card slots");
         View = new RecordingMatchView(Rules.Corouter) { m_ChanceKeyAction = chanceKeyAction, CardSlots = Slots };
@@ -35,7 +35,7 @@ public sealed class MatchFlowKit : IDisposable
     public MatchManagementMC Rules { get; }
     public LeagueManagementMC.MatchData Match { get; }
     public RecordingMatchView View { get; }
-    public KeyActionCardsController Slots { get; }
+    public MatchScreenController Slots { get; }
     public MatchController Controller { get; }
 
     /// <summary>Errors of the match and its rules (the league's own asset warnings aside).</summary>

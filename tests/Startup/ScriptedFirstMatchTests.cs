@@ -33,7 +33,7 @@ public class ScriptedFirstMatchTests : IDisposable
         }
 
         using var run = new StartupRun(m_Dir);
-        var screen = Assert.IsType<KeyActionCardsController>(run.RunToFirstScreen());
+        var screen = Assert.IsType<MatchScreenController>(run.RunToFirstScreen());
         var match = run.Process.ScriptedMatch!;
         Assert.Same(screen, match.Screen);
         var view = (RecordingMatchView)match.View;

@@ -33,7 +33,7 @@ public class StartupTests : IDisposable
         var first = run.RunToFirstScreen();
 
         // The "prf347-a" group plays the scripted first match before the country list.
-        if (GameDataUpdateTP.GetABTestGroup(GameDataUpdateTP.ToolDefault) == "prf347-a") Assert.IsType<KeyActionCardsController>(first);
+        if (GameDataUpdateTP.GetABTestGroup(GameDataUpdateTP.ToolDefault) == "prf347-a") Assert.IsType<MatchScreenController>(first);
         else Assert.True(Assert.IsType<InterimCountryListController>(first).IsFTUE);
         Assert.Equal(s_StepNames.OrderBy(n => n), run.Process.Handler!.Processes.Select(p => p.Name).OrderBy(n => n));
         Assert.Empty(run.Process.Handler.FailedSteps);

@@ -1,0 +1,93 @@
+using System.Diagnostics;
+using Assets.Scripts.Game.Match;
+using Assets.VantrokEngine.Core.Scripts.Routing;
+using Engine;
+using Engine.RaylibBackend;
+using PitchTycoon;
+
+namespace Bench.Cases;
+
+/// <summary>
+/// The match view mid-play: the stadium and its crowd, 22 figures, the ball, the score, clock, values and
+/// bonus rows. In a window: its frame against plain Raylib drawing the same 3D draw list in the same run
+/// (the yardstick draws 3D only, so the interface is hidden for that pair and its full frame is given apart);
+/// headless: a whole match on the match view on the virtual clock, timed against the real time it stands for.
+/// </summary>
+public sealed class MatchFrameCase : BenchCase
+{
+    private const int WindowWidth = 540, WindowHeight = 960;
+
+    public override string Name => "match-frame";
+    public override string Summary => "match view mid-play: window frame against raw Raylib, bytes per steady frame; a headless match against real time";
+
+    public override void Run(BenchReport report)
+    {
+        RunHeadless(report);
+        RunWindowed(report);
+    }
+
+    private static void RunHeadless(BenchReport report)
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "pitch-tycoon-bench-match-frame-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            using var seed = Assets.VantrokEngine.Core.Scripts.Utils.SharedRandom.UseSeed(5);
+            using var game = HeadlessGame.Start(folder, new DateTime(2026, 3, 2, 9, 0, 0, DateTimeKind.Utc), seed: 5);
+            var opened = MatchCommand.OpenOnPitch(game.Host.App, 5, () => game.Host.Step(1), TextWriter.Null);
+            if (opened is not { } o) throw new InvalidOperationException("no match to play");
+            int framesBefore = game.Host.App.Time.FrameCount;
+            var watch = Stopwatch.StartNew();
+            game.Host.RunUntil(() => o.controller.IsOver, 60 * 60 * 15, "the final whistle");
+            double wall = watch.Elapsed.TotalSeconds, played = (game.Host.App.Time.FrameCount - framesBefore) / 60d;
+            report.Figure("headless match on the match view", BenchReport.Milliseconds(wall), $"{played:0.0} s of play, {played / wall:0.0}x real time");
+            o.controller.StopRoutines();
+        }
+        finally
+        {
+            try { Directory.Delete(folder, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+        }
+    }
+
+    private static void RunWindowed(BenchReport report)
+    {
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            report.Note("window figures skipped: no display (DISPLAY is not set); run under `xvfb-run -a` to get them");
+            return;
+        }
+        RaylibBackend backend;
+        try
+        {
+            backend = new RaylibBackend(new RaylibWindowOptions { Width = WindowWidth, Height = WindowHeight, Resizable = false, FitToMonitor = false });
+        }
+        catch (WindowUnavailableException e)
+        {
+            report.Note($"window figures skipped: {e.Message}");
+            return;
+        }
+        var folder = Path.Combine(Path.GetTempPath(), "pitch-tycoon-bench-match-frame-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            using var app = new App(backend, new AppOptions { ConsoleLog = false, InMemoryPrefs = true, DataDirectory = folder, RandomSeed = 5 }) { TargetFrameRate = 0 };
+            AppScenes.Register(app);
+            app.Scenes.Load(AppScenes.FirstScene);
+            while (!(RouterManager.Instance?.ActualRouter?.Mediators?.ActiveMediators.Count > 0)) app.Tick(1f / 60f);
+            // No key action: the measured frames are midfield play, and the match never waits on a choice.
+            var opened = MatchCommand.OpenOnPitch(app, 5, () => app.Tick(1f / 60f), TextWriter.Null, view => view.m_ChanceKeyActionValue = 0);
+            if (opened is not { } o) throw new InvalidOperationException("no match to play");
+            while (o.controller.m_CurrentTime < 5f) app.Tick(1f / 60f);
+
+            const int frames = 150;
+            var watch = Stopwatch.StartNew();
+            for (int i = 0; i < frames; i++) app.Tick(1f / 60f);
+            report.Figure("window time per frame with the interface", BenchReport.Milliseconds(watch.Elapsed.TotalSeconds / frames));
+            o.screen.View!.Node.SetActive(false);
+            WindowedRawComparison.Measure(app, backend, report, WindowWidth, WindowHeight);
+            o.controller.StopRoutines();
+        }
+        finally
+        {
+            try { Directory.Delete(folder, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+        }
+    }
+}

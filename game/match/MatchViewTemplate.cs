@@ -1,0 +1,323 @@
+using System.Numerics;
+using Assets.Scripts.Game.Components;
+using Assets.Scripts.Game.Screens.Home;
+using Assets.Scripts.Game.Screens.Players;
+using Assets.Scripts.Utils.Components;
+using Assets.VantrokEngine.Core.Scripts.Startup;
+using Engine;
+using Engine.Anim;
+using Engine.Backend;
+using Engine.Rendering;
+using Engine.Scene;
+using Engine.UI;
+
+namespace Assets.Scripts.Game.Match;
+
+/// <summary>
+/// "MatchView": the match screen. The interface (a navy band with names, score, clock, time bar and team
+/// values; the bonus rows under it; the key-action panel with three cards and its countdown) sits on the
+/// view's canvas; the 3D pitch (camera rig, pitch, stadium content, zone markers, the field-players parent)
+/// is a world of its own that the view owns and destroys with itself. The view's three animation
+/// controllers and its tuning values are set here.
+/// </summary>
+public static class MatchViewTemplate
+{
+    public const string Id = "MatchView";
+    public const string GoalLineId = "MatchGoalAttribution";
+    public const float BandHeight = 330f;
+    public static readonly Rgba ScoreColour = new(1f, 1f, 1f), ValueColour = new(0.96f, 0.77f, 0.19f), ClockColour = new(0.75f, 0.85f, 1f);
+    public static readonly Rgba TimeBarColour = new(0.3f, 0.85f, 1f), CountdownColour = new(0.96f, 0.77f, 0.19f), PanelShade = new(0.02f, 0.04f, 0.08f, 0.55f);
+    public static readonly Rgba ZoneColour = new(1f, 1f, 1f, 0.28f);
+    /// <summary>Pitch length covered by each of the five zones, along z.</summary>
+    public const float ZoneLength = 12f;
+
+    private static AnimatorController? s_Main, s_Key, s_Zone;
+
+    public static void Register(Assets.VantrokEngine.Core.Scripts.Assets.ObjectTemplateCatalogue templates)
+    {
+        templates.Add(Id, Build);
+        templates.Add(GoalLineId, BuildGoalLine);
+    }
+
+    public static void Build(Node root)
+    {
+        var view = root.Add<MatchView>();
+        // The match covers the whole screen: the screens under it are neither drawn nor tapped.
+        view.ChangeInteractivityBehind = true;
+        view.ChangeQualityBehind = true;
+        view.m_QualityBehind = Assets.VantrokEngine.Core.Scripts.MVC.ViewQualityTypes.NOTVISIBLE;
+        var canvas = FrameworkLook.MakeScreenRoot(root);
+        view.m_SortedListElements.Add(canvas);
+        view.m_SortedListComment.Add("Match");
+        SetTuning(view);
+        view.m_matchCanvas = root;
+        BuildHeader(view, root);
+        view.m_MatchHeaderSubView = MatchHeaderTemplate.Build(new Node("MatchHeaderOverlay", root));
+        BuildKeyAction(view, root);
+        BuildTutorial(view, root);
+        view.m_animator = MatchOverlayLook.AddAnimator(root, s_Main ??= MainController());
+        BuildWorld(view, root.App, canvas);
+    }
+
+    /// <summary>The authored match timings: a 60-second match, midfield steps of 3 to 5 minutes, four speedster waits.</summary>
+    private static void SetTuning(MatchView view)
+    {
+        view.m_GameTimeValue = 60;
+        view.m_ChanceKeyActionValue = 50;
+        view.m_RangeTimePhaseActionValue = (3f, 5f);
+        view.m_MidfieldTimeSpeedstersValue.AddRange(new[] { 2.25f, 2.25f, 2.25f, 1.5f });
+        view.m_keyActionTooLateTemporisation = 1f;
+        view.m_keyActionConclusionTemporisation = 1f;
+        view.m_occasionConclusionTemporisationValue = 0.5f;
+    }
+
+    private static void BuildHeader(MatchView view, Node root)
+    {
+        var band = UIFactory.CreateNode("Header", root);
+        band.Set(new Vector2(0, 1), new Vector2(1, 1), Vector2.Zero, new Vector2(0, BandHeight), new Vector2(0.5f, 1));
+        view.m_headerCanvas = band.Node;
+        var back = UIFactory.CreateFullPanel("Band", band.Node, MatchOverlayLook.Band);
+        back.RaycastTarget = false;
+        var line = MatchOverlayLook.Box("Line", band.Node, new Vector2(1040, BandHeight), Vector2.Zero);
+        view.m_PlayerOneClubName = MatchOverlayLook.Text("HomeName", line.Node, "", 42f, ScoreColour, new Vector2(380, 70), new Vector2(-320, 110));
+        view.m_PlayerTwoClubName = MatchOverlayLook.Text("AwayName", line.Node, "", 42f, ScoreColour, new Vector2(380, 70), new Vector2(320, 110));
+        view.m_PlayerOneClubLogo = new Node("HomeLogo", line.Node).Add<UIRenderedContainer>();
+        view.m_PlayerTwoClubLogo = new Node("AwayLogo", line.Node).Add<UIRenderedContainer>();
+        view.m_PlayerOneScore = MatchOverlayLook.Text("HomeScore", line.Node, "0", 96f, ScoreColour, new Vector2(120, 110), new Vector2(-80, 90));
+        MatchOverlayLook.Text("Dash", line.Node, "-", 80f, ScoreColour, new Vector2(40, 110), new Vector2(0, 90));
+        view.m_PlayerTwoScore = MatchOverlayLook.Text("AwayScore", line.Node, "0", 96f, ScoreColour, new Vector2(120, 110), new Vector2(80, 90));
+        view.m_Timer = MatchOverlayLook.Text("Clock", line.Node, "00'", 46f, ClockColour, new Vector2(200, 60), new Vector2(0, 10));
+        view.m_PlayerOneValue = MatchOverlayLook.Text("HomeValue", line.Node, "", 46f, ValueColour, new Vector2(300, 60), new Vector2(-320, 30));
+        view.m_PlayerTwoValue = MatchOverlayLook.Text("AwayValue", line.Node, "", 46f, ValueColour, new Vector2(300, 60), new Vector2(320, 30));
+        var barBack = UIFactory.CreatePanel("TimeBarBack", line.Node, MatchOverlayLook.BandLight, new Vector2(1000, 16), 8f);
+        barBack.RectTransform.AnchoredPosition = new Vector2(0, -40);
+        barBack.RaycastTarget = false;
+        var bar = UIFactory.CreatePanel("TimeBar", barBack.Node, TimeBarColour, new Vector2(1000, 16), 8f);
+        bar.Type = Image.ImageType.Filled;
+        bar.Method = Image.FillMethod.Horizontal;
+        bar.FillOrigin = Image.Origin.Left;
+        bar.FillAmount = 1f;
+        bar.RaycastTarget = false;
+        view.m_PercentTime = bar;
+
+        // The bonus rows under the values, the home row growing rightwards, the away row leftwards; the pop-ups over the values.
+        view.m_HomeTeamValueBonusContent = Row("HomeBonuses", line.Node, new Vector2(-500, -105), new Vector2(0, 0.5f), Alignment.MiddleLeft);
+        view.m_AwayTeamValueBonusContent = Row("AwayBonuses", line.Node, new Vector2(500, -105), new Vector2(1, 0.5f), Alignment.MiddleRight);
+        view.m_FxHomeTeamValueBonus = MatchOverlayLook.Text("HomeBonusPop", line.Node, "", 54f, MatchOverlayLook.Chance, new Vector2(200, 70), new Vector2(-120, 30));
+        view.m_FxAwayTeamValueBonus = MatchOverlayLook.Text("AwayBonusPop", line.Node, "", 54f, MatchOverlayLook.Chance, new Vector2(200, 70), new Vector2(120, 30));
+        view.m_FxHomeTeamValueBonus.Node.SetActive(false);
+        view.m_FxAwayTeamValueBonus.Node.SetActive(false);
+        view.m_HomeIconLevel = MatchOverlayLook.Text("HomeLevel", line.Node, "", 30f, ClockColour, new Vector2(200, 40), new Vector2(-440, 110));
+
+        // The pre-match talk icons beside each value, with their count from two talks.
+        (view.m_HomePrematchTalkIcon, view.m_HomePrematchTalkIconLevel) = TalkIcon("HomeTalk", line.Node, new Vector2(-480, 30));
+        (view.m_AwayPrematchTalkIcon, view.m_AwayPrematchTalkIconLevel) = TalkIcon("AwayTalk", line.Node, new Vector2(480, 30));
+    }
+
+    private static (Node icon, Label level) TalkIcon(string name, Node parent, Vector2 position)
+    {
+        var icon = UIFactory.CreatePanel(name, parent, MatchOverlayLook.Chance, new Vector2(44, 44), 22f);
+        icon.RectTransform.AnchoredPosition = position;
+        icon.RaycastTarget = false;
+        var level = MatchOverlayLook.Text("Count", icon.Node, "", 26f, FrameworkLook.Ink, new Vector2(44, 44));
+        icon.Node.SetActive(false);
+        level.Node.SetActive(false);
+        return (icon.Node, level);
+    }
+
+    private static Node Row(string name, Node parent, Vector2 position, Vector2 pivot, Alignment alignment)
+    {
+        var row = UIFactory.CreateNode(name, parent);
+        row.SizeDelta = new Vector2(480, TeamValueBonusItemTemplate.Size);
+        row.Pivot = pivot;
+        row.AnchoredPosition = position;
+        var layout = row.Node.Add<HorizontalLayoutGroup>();
+        layout.Spacing = 12f;
+        layout.ChildAlignment = alignment;
+        layout.ChildControlWidth = layout.ChildControlHeight = false;
+        return row.Node;
+    }
+
+    private static void BuildKeyAction(MatchView view, Node root)
+    {
+        var holder = UIFactory.CreateNode("KeyAction", root);
+        holder.Stretch();
+        var panel = UIFactory.CreateNode("Panel", holder.Node);
+        panel.Stretch();
+        var shade = UIFactory.CreateFullPanel("Shade", panel.Node, PanelShade);
+        shade.RaycastTarget = false;
+        view.m_textSentence = MatchOverlayLook.Text("Sentence", panel.Node, "", 44f, ScoreColour, new Vector2(960, 120), new Vector2(0, -140));
+        view.m_textScoreChances = MatchOverlayLook.Text("Chances", panel.Node, "", 40f, MatchOverlayLook.Chance, new Vector2(600, 60), new Vector2(0, -240));
+        var timer = MatchOverlayLook.Box("Countdown", panel.Node, new Vector2(180, 180), new Vector2(0, 120));
+        view.m_KATimer = timer.Node;
+        var ring = UIFactory.CreatePanel("RingBack", timer.Node, MatchOverlayLook.Band, new Vector2(180, 180), 90f);
+        ring.RaycastTarget = false;
+        var circle = UIFactory.CreatePanel("Ring", timer.Node, CountdownColour, new Vector2(180, 180), 90f);
+        circle.Type = Image.ImageType.Filled;
+        circle.Method = Image.FillMethod.Radial360;
+        circle.FillOrigin = Image.Origin.Top;
+        circle.RaycastTarget = false;
+        view.m_circleCountdown = circle;
+        var inner = UIFactory.CreatePanel("Inner", timer.Node, MatchOverlayLook.Band, new Vector2(140, 140), 70f);
+        inner.RaycastTarget = false;
+        view.m_textCountdown = MatchOverlayLook.Text("Seconds", timer.Node, "0.0", 52f, ScoreColour, new Vector2(160, 80));
+        for (int i = 0; i < 3; i++)
+        {
+            var slot = new Node("Card" + i, panel.Node);
+            PlayerCardTemplate.BuildMatchCard(slot);
+            slot.Rect!.AnchoredPosition = new Vector2((i - 1) * 340f, -560f);
+            view.m_keyPlayerCards.Add(slot.Get<PlayerCardMatchView>()!);
+        }
+        view.m_keyAnimator = MatchOverlayLook.AddAnimator(holder.Node, s_Key ??= KeyActionController());
+    }
+
+    private static void BuildTutorial(MatchView view, Node root)
+    {
+        var mask = UIFactory.CreateFullPanel("GlobalMask", root, new Rgba(0f, 0f, 0f, 0.6f));
+        view.m_GlobalMask = mask.Node;
+        mask.Node.SetActive(false);
+        var tipNode = MatchOverlayLook.Box("FtueTip", root, new Vector2(900, 300), new Vector2(0, 300));
+        var tip = tipNode.Node.Add<MatchFTUEHelperTooltip>();
+        var tipBack = UIFactory.CreatePanel("Back", tipNode.Node, MatchOverlayLook.Bubble, new Vector2(900, 300), 30f);
+        tipBack.RaycastTarget = false;
+        tip.m_TitleText = MatchOverlayLook.Text("Title", tipNode.Node, "", 44f, FrameworkLook.Ink, new Vector2(860, 70), new Vector2(0, 90));
+        tip.m_ContentText = MatchOverlayLook.Text("Content", tipNode.Node, "", 34f, FrameworkLook.Ink, new Vector2(860, 160), new Vector2(0, -20));
+        tip.m_StepText = MatchOverlayLook.Text("Step", tipNode.Node, "", 28f, FrameworkLook.Ink, new Vector2(860, 40), new Vector2(0, -120));
+        tip.m_Animator = MatchOverlayLook.AddAnimator(tipNode.Node, TipController());
+        view.m_MatchFTUEHelper = tip;
+
+        var hint = UIFactory.CreateNode("HintOverlay", root);
+        hint.Stretch();
+        var overlay = hint.Node.Add<HintRectOverlay>();
+        for (int i = 0; i < 4; i++)
+        {
+            var side = UIFactory.CreatePanel("Side" + i, hint.Node, new Rgba(0f, 0f, 0f, 0.6f), Vector2.Zero);
+            side.RaycastTarget = false;
+            overlay.m_Overlays.Add(side.RectTransform);
+        }
+        view.m_HintOverlay = overlay;
+        overlay.Activate(false);
+
+        var helpers = UIFactory.CreateNode("FtueHelpers", root);
+        helpers.Stretch();
+        var hand = view.m_FtueHelpersSubView = helpers.Node.Add<FtueHelpersSubView>();
+        var container = MatchOverlayLook.Box("Hand", helpers.Node, new Vector2(120, 120));
+        var finger = UIFactory.CreatePanel("Finger", container.Node, MatchOverlayLook.Highlight, new Vector2(90, 90), 45f);
+        finger.RaycastTarget = false;
+        hand.m_HelperContainer = container;
+        hand.m_Animator = MatchOverlayLook.AddAnimator(helpers.Node, FtueHandTemplate.Controller());
+    }
+
+    /// <summary>The 3D pitch: a root of its own (the interface's camera keeps to the UI), owned by the view.</summary>
+    private static void BuildWorld(MatchView view, App app, Canvas canvas)
+    {
+        var world = new Node("MatchPitch", null, app);
+        view.m_World = world;
+        var rig = app.Templates.Instantiate(FieldCameraRigTemplate.Id, world)!.Get<CameraFieldController>()!;
+        rig.m_Canvas = canvas;
+        view.m_cameraField = rig;
+        var pitch = app.Templates.Instantiate(MatchPitchTemplate.Id, world)!;
+        view.m_matchFieldComponent = pitch.Get<MatchFieldComponent>();
+        view.m_MatchFieldBonus = pitch.Get<MatchFieldBonus>();
+        view.m_StadiumContent = new Node("Stadium", world);
+        view.m_PrematchCameraToLookAt = new Node("PrematchTarget", world);
+        view.m_PostmatchCameraToLookAt = new Node("PostmatchTarget", world);
+        view.m_PostmatchCameraToLookAt.Transform.LocalPosition = new Vector3(0, 0, 8);
+        var players = new Node("FieldPlayers", world);
+        view.m_fieldPlayersList = players;
+        view.m_playersIllustration = players.Add<FieldPlayersIllustration>();
+
+        // Zone markers along the pitch's length, home defence (0) to home attack (4); each carries its highlight.
+        var zones = new Node("Zones", world);
+        zones.Transform.LocalPosition = new Vector3(0, 0.03f, 0);
+        var material = new Material(Shader.Find("Color", app), "Zone") { Color = ZoneColour };
+        for (int i = 0; i < 5; i++)
+        {
+            var marker = new Node("Zone" + i, zones);
+            marker.Transform.LocalPosition = new Vector3(0, 0, (i - 2) * ZoneLength);
+            var glow = new Node("Glow", marker);
+            glow.Transform.LocalScale = new Vector3(44, 1, ZoneLength);
+            glow.Add<MeshFilter>().SharedMesh = MeshPrimitives.Plane(1);
+            glow.Add<MeshRenderer>().SharedMaterial = material;
+            glow.SetActive(false);
+            view.m_zones.Add(marker);
+        }
+        view.m_MatchZoneAnimator = zones.Add<Animator>();
+        view.m_MatchZoneAnimator.Controller = s_Zone ??= ZoneController();
+    }
+
+    public static void BuildGoalLine(Node root)
+    {
+        var rect = root.AddRect();
+        rect.SizeDelta = new Vector2(400, 44);
+        var line = root.Add<GoalAttribution>();
+        line.m_timeText = MatchOverlayLook.Text("Time", root, "", 30f, ValueColour, new Vector2(80, 44), new Vector2(-160, 0));
+        line.m_nameText = MatchOverlayLook.Text("Name", root, "", 30f, ScoreColour, new Vector2(300, 44), new Vector2(40, 0), Alignment.MiddleLeft);
+    }
+
+    // ---- Animation controllers
+
+    /// <summary>The main controller: the bonus pop-ups of each side, each ending with the view's TriggerBonusAnimation(side).</summary>
+    private static AnimatorController MainController()
+    {
+        var b = new AnimatorControllerBuilder("MatchView")
+            .Bool(MatchView.AKEY_IS_MATCH_STARTED).Bool(MatchView.AKEY_IS_MATCH_ENDED).Int(MatchView.AKEY_STATE_MATCH)
+            .Int(MatchView.AKEY_STATE_PRE_GSO, -1).Int(MatchView.AKEY_STATE_GOAL, -1).Int(MatchView.AKEY_TRIGGER_CONCLUSION)
+            .Bool(MatchView.AKEY_STATE_HOME_BONUS).Bool(MatchView.AKEY_STATE_AWAY_BONUS)
+            .Trigger(MatchView.AKEY_TRIGGER_HOME_BONUS).Trigger(MatchView.AKEY_TRIGGER_AWAY_BONUS)
+            .Int(MatchView.AKEY_STATE_HOME_CA).Int(MatchView.AKEY_STATE_AWAY_CA)
+            .Bool(MatchView.AKEY_IS_FTUE_NEW_SAVE).Bool(MatchView.AKEY_GLOBAL_MASK)
+            .Bool(MatchView.AKEY_OVERTIME_ATTEMPT).Trigger(MatchView.AKEY_OVERTIME_TRIGGER).Bool(MatchView.AKEY_OVERTIME).Bool(MatchView.AKEY_REMATCH_ATTEMPT);
+        foreach (var (side, index, trigger, path) in new[]
+        {
+            ("Home", 0, MatchView.AKEY_TRIGGER_HOME_BONUS, "Header/Line/HomeBonusPop"),
+            ("Away", 1, MatchView.AKEY_TRIGGER_AWAY_BONUS, "Header/Line/AwayBonusPop"),
+        })
+        {
+            var pop = new AnimationClip(side + "BonusPop", 1.2f).Active(path, true)
+                .AddEvent(new AnimationEventKey(1.2f, nameof(MatchView.TriggerBonusAnimation), index));
+            b.Layer(side + "Bonus")
+                .State(side + "Idle", new AnimationClip(side + "BonusIdle", 0.1f, loop: true).Active(path, false), isDefault: true)
+                .State(side + "Pop", pop)
+                .AnyState(side + "Pop", 0f, true, TransitionCondition.If(trigger))
+                .ExitTransition(side + "Pop", side + "Idle");
+        }
+        return b.Build();
+    }
+
+    /// <summary>The key-action controller: the panel shows while "isKAStarted" holds.</summary>
+    private static AnimatorController KeyActionController() =>
+        new AnimatorControllerBuilder("MatchKeyAction")
+            .Bool(MatchView.AKEY_IS_KA_STARTED).Bool(MatchView.AKEY_IS_KA_SELECTION).Int(MatchView.AKEY_PLAYER_SELECTED, -1).Bool(MatchView.AKEY_IS_KA_TIMER_HURRY)
+            .State("Closed", new AnimationClip("KeyAction_Closed", 0.1f, loop: true).Active("Panel", false), isDefault: true)
+            .State("Open", new AnimationClip("KeyAction_Open", 0.1f, loop: true).Active("Panel", true))
+            .Transition("Closed", "Open", TransitionCondition.If(MatchView.AKEY_IS_KA_STARTED))
+            .Transition("Open", "Closed", TransitionCondition.IfNot(MatchView.AKEY_IS_KA_STARTED))
+            .Build();
+
+    /// <summary>The zone controller: the marker of the shown zone glows; -1 shows none.</summary>
+    private static AnimatorController ZoneController()
+    {
+        var b = new AnimatorControllerBuilder("MatchZones")
+            .Int(MatchView.AKEY_ZONE, -1).Int(MatchView.AKEY_POSSESSION).Int(MatchView.AKEY_SITUATION, -1).Int(MatchView.AKEY_SPEEDSTER);
+        var none = new AnimationClip("Zone_None", 0.1f, loop: true);
+        for (int i = 0; i < 5; i++) none.Active($"Zone{i}/Glow", false);
+        b.State("None", none, isDefault: true).AnyState("None", 0f, false, TransitionCondition.Less(MatchView.AKEY_ZONE, 0));
+        for (int zone = 0; zone < 5; zone++)
+        {
+            var clip = new AnimationClip("Zone_" + zone, 0.1f, loop: true);
+            for (int i = 0; i < 5; i++) clip.Active($"Zone{i}/Glow", i == zone);
+            b.State("Zone" + zone, clip).AnyState("Zone" + zone, 0f, false, TransitionCondition.EqualTo(MatchView.AKEY_ZONE, zone));
+        }
+        return b.Build();
+    }
+
+    private static AnimatorController TipController() =>
+        new AnimatorControllerBuilder("MatchFtueTip")
+            .Bool(MatchFTUEHelperTooltip.IsDisplayedKey).Int(MatchFTUEHelperTooltip.FTUEStepKey).Bool(MatchFTUEHelperTooltip.IsDismissableKey)
+            .State("Hidden", new AnimationClip("FtueTip_Hidden", 0.1f, loop: true).Active("Back", false).Active("Title", false).Active("Content", false).Active("Step", false), isDefault: true)
+            .State("Shown", new AnimationClip("FtueTip_Shown", 0.1f, loop: true).Active("Back", true).Active("Title", true).Active("Content", true).Active("Step", true))
+            .Transition("Hidden", "Shown", TransitionCondition.If(MatchFTUEHelperTooltip.IsDisplayedKey))
+            .Transition("Shown", "Hidden", TransitionCondition.IfNot(MatchFTUEHelperTooltip.IsDisplayedKey))
+            .Build();
+}

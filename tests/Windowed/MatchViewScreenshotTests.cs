@@ -1,0 +1,134 @@
+using System.Numerics;
+using Assets.Scripts.Game.Match;
+using Assets.VantrokEngine.Core.Scripts.Routing;
+using Engine;
+using Engine.Backend;
+using Engine.UI;
+using PitchTycoon;
+using Xunit;
+
+namespace Tests.Windowed;
+
+/// <summary>A league match on the match view's 3D pitch in the window, mid-play and at a key action, checked by the colours of its regions.</summary>
+[Collection(WindowCollection.Name)]
+[Trait(WindowCollection.Trait, WindowCollection.TraitValue)]
+public class MatchViewScreenshotTests
+{
+    private const int Width = 540, Height = 960;
+    private static readonly TimeSpan Limit = TimeSpan.FromSeconds(120);
+
+    private static void WaitFor(App app, Func<bool> condition, string what)
+    {
+        var deadline = DateTime.UtcNow + Limit;
+        while (!condition())
+        {
+            Assert.True(DateTime.UtcNow < deadline, $"waited {Limit.TotalSeconds:0} s of real time for {what}");
+            app.Frames(1);
+        }
+    }
+
+    private static ScreenPicture Shoot(App app, string name)
+    {
+        ScreenImage? shot = null;
+        app.CaptureScreenshot(image => shot = image);
+        app.Frames(1);
+        WindowedApp.KeepScreenshot(shot, Width, Height, name);
+        return new ScreenPicture(shot!, tolerance: 8);
+    }
+
+    private static (int x, int y, int w, int h) Box(Graphic graphic) => Box(graphic.RectTransform);
+
+    private static (int x, int y, int w, int h) Box(RectTransform rect)
+    {
+        var r = rect.ScreenRect;
+        return ((int)r.X, (int)r.Y, (int)r.Width, (int)r.Height);
+    }
+
+    private static int Bright(ScreenPicture p, (int x, int y, int w, int h) b) => p.CountBright(b.x, b.y, b.w, b.h);
+
+    private static int Near(ScreenPicture p, Rgba colour, (int x, int y, int w, int h) b, int tolerance = 24) => p.CountNear(colour, b.x, b.y, b.w, b.h, tolerance);
+
+    [WindowedFact]
+    public void A_league_match_shows_its_score_clock_values_bonuses_and_kits_then_three_cards_and_the_countdown_at_a_key_action()
+    {
+        var dir = Directory.CreateTempSubdirectory("pitch-tycoon-match-view-shot-");
+        try
+        {
+            using var app = WindowedApp.Open(Width, Height, WindowedApp.Options with { DataDirectory = dir.FullName, RandomSeed = 3 });
+            AppScenes.Register(app);
+            app.Scenes.Load(AppScenes.FirstScene);
+            WaitFor(app, () => RouterManager.Instance?.ActualRouter?.Mediators?.ActiveMediators.Count > 0, "the game's rules");
+            var loadBy = DateTime.UtcNow + Limit;
+            void Frame()
+            {
+                Assert.True(DateTime.UtcNow < loadBy, "the match view took too long to load");
+                app.Frames(1);
+            }
+            var opened = MatchCommand.OpenOnPitch(app, 3, Frame, TextWriter.Null, view => view.m_ChanceKeyActionValue = 100);
+            Assert.NotNull(opened);
+            var (screen, match) = opened.Value;
+            var view = screen.View!;
+            WaitFor(app, () => match.m_CurrentTime > 4f && view.m_HomeTeamValueBonusContent!.ChildCount + view.m_AwayTeamValueBonusContent!.ChildCount > 0 && !IsKeyAction(view),
+                "a few minutes of play with a bonus item");
+            app.Frames(20);
+
+            var play = Shoot(app, "match-view-play.png");
+            var band = view.m_headerCanvas!.Child("Band")!.Get<Graphic>()!;
+            var b = Box(band);
+            Assert.True(Near(play, MatchOverlayLook.Band, (b.x, b.y, b.w, 20)) > 200, "the header band");
+            Assert.True(Bright(play, Box(view.m_PlayerOneScore!)) > 30, "the home score");
+            Assert.True(Bright(play, Box(view.m_PlayerTwoScore!)) > 30, "the away score");
+            Assert.True(Near(play, MatchViewTemplate.ClockColour, Box(view.m_Timer!), 40) > 20, "the clock");
+            Assert.True(Near(play, MatchViewTemplate.ValueColour, Box(view.m_PlayerOneValue!), 40) > 20, "the home team value");
+            Assert.True(Near(play, MatchViewTemplate.ValueColour, Box(view.m_PlayerTwoValue!), 40) > 20, "the away team value");
+            var row = view.m_HomeTeamValueBonusContent!.ChildCount > 0 ? view.m_HomeTeamValueBonusContent : view.m_AwayTeamValueBonusContent!;
+            var item = row.GetChild(0).Rect!;
+            var ib = Box(item);
+            Assert.True(play.CountBright(ib.x, ib.y, ib.w, ib.h) + play.CountDark(ib.x, ib.y, ib.w, ib.h) < ib.w * ib.h, "the bonus item is drawn");
+            Assert.False(IsUniform(play, ib), "a bonus item in its row");
+
+            // Both kits: the pixels over a home and an away figure are not the grass around them.
+            var camera = view.CameraField!.Camera!;
+            var figures = view.m_playersIllustration!.m_playersCustomization;
+            foreach (var (slot, side) in new[] { (9, "home"), (20, "away") })
+            {
+                var p = camera.WorldToScreenPoint(figures[slot].Node.Transform.Position + new Vector3(0, 2.2f, 0));
+                var around = ((int)p.X - 6, (int)p.Y - 6, 12, 12);
+                Assert.True(Near(play, MatchPitchTemplate.Grass, around, 20) < 100, $"the {side} kit over its figure at ({(int)p.X}, {(int)p.Y})");
+            }
+
+            // A key action: the panel with three dressed cards and the countdown.
+            WaitFor(app, () => IsKeyAction(view) && screen.Slot(2)!.Node.ActiveInHierarchy, "a key action");
+            app.Frames(20);
+            var action = Shoot(app, "match-view-key-action.png");
+            foreach (var card in view.m_keyPlayerCards)
+            {
+                var cb = Box(card.Node.Rect!);
+                Assert.False(IsUniform(action, cb), $"card {card.Node.Name} is drawn");
+                Assert.True(action.CountBright(cb.x, cb.y, cb.w, cb.h) > 100, $"card {card.Node.Name} shows its texts");
+            }
+            Assert.True(Near(action, MatchViewTemplate.CountdownColour, Box(view.m_circleCountdown!), 40) > 200, "the countdown ring");
+            Assert.True(Bright(action, Box(view.m_textCountdown!)) > 30, "the countdown's seconds");
+            match.StopRoutines();
+        }
+        finally
+        {
+            dir.Delete(recursive: true);
+        }
+    }
+
+    private static bool IsKeyAction(MatchView view) => view.m_keyAnimator!.GetBool(MatchView.AKEY_IS_KA_STARTED);
+
+    private static bool IsUniform(ScreenPicture picture, (int x, int y, int w, int h) box)
+    {
+        var first = picture.At(box.x + box.w / 2, box.y + box.h / 2);
+        int differing = 0;
+        for (int y = box.y; y < box.y + box.h; y += 3)
+            for (int x = box.x; x < box.x + box.w; x += 3)
+            {
+                var c = picture.At(x, y);
+                if (Math.Abs(c.r - first.r) + Math.Abs(c.g - first.g) + Math.Abs(c.b - first.b) > 40) differing++;
+            }
+        return differing < 10;
+    }
+}
