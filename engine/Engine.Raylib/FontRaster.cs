@@ -5,7 +5,7 @@ namespace Engine.RaylibBackend;
 /// <summary>
 /// A TTF font rasterised into an atlas image. Rasterising needs no GL context, so the default font is
 /// rasterised on a worker while the window opens (it is most of the cost of a font); only the upload of
-/// the atlas as a texture waits for the window.
+/// the atlas (with its mipmaps) as a texture waits for the window.
 /// </summary>
 internal sealed unsafe class FontRaster : IDisposable
 {
@@ -60,6 +60,9 @@ internal sealed unsafe class FontRaster : IDisposable
             Raylib.UnloadImage(glyphs[i].Image);
             glyphs[i].Image = Raylib.ImageFromImage(atlas, recs[i]);
         }
+        // The mipmaps too: on a software GL, making them on the GPU side costs more than the whole upload,
+        // and here they are made before the window is even open.
+        Raylib.ImageMipmaps(&atlas);
         return new FontRaster(baseSize, glyphs, recs, codePoints.Length, atlas);
     }
 

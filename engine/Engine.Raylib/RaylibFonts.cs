@@ -74,7 +74,7 @@ internal sealed class RaylibFonts : IFontBackend
         // One atlas serves every text size: mipmaps keep scaled-down text legible. Bilinear within the
         // nearest mipmap reads the same as trilinear at 540x960 (text sizes do not animate) and fetches
         // half the texels, which is most of a text-heavy frame under a software renderer.
-        Raylib.GenTextureMipmaps(ref font.Texture);
+        if (font.Texture.Mipmaps <= 1) Raylib.GenTextureMipmaps(ref font.Texture);
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
         return font;
     }
