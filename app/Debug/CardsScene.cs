@@ -1,8 +1,6 @@
 using Assets.Scripts.Game.Debug;
-using Assets.Scripts.Game.Screens.Startup;
 using Assets.VantrokEngine.Core.Scripts.Routing;
 using Engine;
-using Engine.Scene;
 
 namespace PitchTycoon.Debug;
 
@@ -11,38 +9,18 @@ namespace PitchTycoon.Debug;
 /// are shown as cards (a keeper, a tutorial player, a special player of tier 2, every rank family) with three
 /// match cards of a key action below them.
 /// </summary>
-internal sealed class CardsScene : Component
+internal sealed class CardsScene : GalleryOverFirstScreen<CardGalleryController>
 {
-    public CardGalleryController? Gallery { get; private set; }
-
     /// <summary>Every card is built and the loading screen has left.</summary>
     public bool Shown => Gallery?.AllBuilt == true && LoadingGone;
 
-    private bool LoadingGone
-    {
-        get
-        {
-            var view = (RouterManager.Instance?.ActualRouter?.SpecificSystem as KMB02SystemProcess)?.Loading?.View;
-            return view == null || view.IsDestroyed || !view.Node.ActiveInHierarchy;
-        }
-    }
+    public static CardsScene Build(App app) => Build<CardsScene>(app, "CardsScene");
 
-    public static CardsScene Build(App app)
+    protected override CardGalleryController Open(Router router)
     {
-        var root = new Node("CardsScene", null, app);
-        root.MarkPersistent();
-        var scene = root.Add<CardsScene>();
-        app.Scenes.Load(AppScenes.FirstScene);
-        return scene;
-    }
-
-    protected override void Update()
-    {
-        if (Gallery != null) return;
-        var router = RouterManager.Instance?.ActualRouter;
-        if ((router?.SpecificSystem as KMB02SystemProcess)?.FirstScreen == null) return;
-        var (club, squad, keyAction) = CardGallerySquad.Prepare(router!);
-        Gallery = new CardGalleryController(club, squad, keyAction);
-        router!.GoTo(Gallery, false);
+        var (club, squad, keyAction) = CardGallerySquad.Prepare(router);
+        var gallery = new CardGalleryController(club, squad, keyAction);
+        router.GoTo(gallery, false);
+        return gallery;
     }
 }

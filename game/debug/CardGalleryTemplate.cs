@@ -18,17 +18,9 @@ public static class CardGalleryTemplate
 
     public static void Build(Node root)
     {
-        var view = root.Add<CardGalleryView>();
-        var canvas = FrameworkLook.MakeScreenRoot(root);
-        view.m_SortedListElements.Add(canvas);
-        view.m_SortedListComment.Add("Gallery");
-        FrameworkLook.FullPanel("Background", root, FrameworkLook.PitchDark);
-        var band = FrameworkLook.Panel("Title", root, FrameworkLook.Navy, new Vector2(1040, 110), new Vector2(0, 890), 30f);
-        view.m_Title = FrameworkLook.Text("Text", band.Node, string.Empty, 52f, FrameworkLook.Card, new Vector2(1000, 90));
+        var view = BuildFrame(root);
         FrameworkLook.Panel("KeyActionBand", root, FrameworkLook.Pitch, new Vector2(1040, 420), new Vector2(0, MatchRow), 40f);
-        var grid = new Node("Grid", root);
-        grid.AddRect();
-        view.m_Grid = grid;
+        AddGrid(view, root);
         for (int i = 0; i < 3; i++)
         {
             var slot = new Node("MatchCard" + i, root);
@@ -36,5 +28,26 @@ public static class CardGalleryTemplate
             slot.Rect!.AnchoredPosition = MatchCardPosition(i);
             view.m_MatchCards.Add(slot.Get<PlayerCardMatchView>()!);
         }
+    }
+
+    /// <summary>What every card gallery stands on: its screen root, the pitch-green background and the title band.</summary>
+    public static CardGalleryView BuildFrame(Node root)
+    {
+        var view = root.Add<CardGalleryView>();
+        var canvas = FrameworkLook.MakeScreenRoot(root);
+        view.m_SortedListElements.Add(canvas);
+        view.m_SortedListComment.Add("Gallery");
+        FrameworkLook.FullPanel("Background", root, FrameworkLook.PitchDark);
+        var band = FrameworkLook.Panel("Title", root, FrameworkLook.Navy, new Vector2(1040, 110), new Vector2(0, 890), 30f);
+        view.m_Title = FrameworkLook.Text("Text", band.Node, string.Empty, 52f, FrameworkLook.Card, new Vector2(1000, 90));
+        return view;
+    }
+
+    /// <summary>The node the gallery's cards are placed under, drawn over what was added before it.</summary>
+    public static void AddGrid(CardGalleryView view, Node root)
+    {
+        var grid = new Node("Grid", root);
+        grid.AddRect();
+        view.m_Grid = grid;
     }
 }

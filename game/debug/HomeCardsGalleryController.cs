@@ -48,17 +48,5 @@ public sealed class HomeCardsGalleryController : InstantViewController<CardGalle
         }
     }
 
-    public static void Build(Node root)
-    {
-        var view = root.Add<CardGalleryView>();
-        var canvas = FrameworkLook.MakeScreenRoot(root);
-        view.m_SortedListElements.Add(canvas);
-        view.m_SortedListComment.Add("Gallery");
-        FrameworkLook.FullPanel("Background", root, FrameworkLook.PitchDark);
-        var band = FrameworkLook.Panel("Title", root, FrameworkLook.Navy, new Vector2(1040, 110), new Vector2(0, 890), 30f);
-        view.m_Title = FrameworkLook.Text("Text", band.Node, string.Empty, 52f, FrameworkLook.Card, new Vector2(1000, 90));
-        var grid = new Node("Grid", root);
-        grid.AddRect();
-        view.m_Grid = grid;
-    }
+    public static void Build(Node root) => CardGalleryTemplate.AddGrid(CardGalleryTemplate.BuildFrame(root), root);
 }

@@ -1,12 +1,9 @@
 using Assets.Scripts.Game.Data.Configurations;
 using Assets.Scripts.Game.Data.Saves;
 using Assets.Scripts.Game.Screens.Home;
-using Assets.Scripts.Game.Screens.Startup;
 using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
-using Assets.VantrokEngine.Core.Scripts.Routing;
 using Engine;
 using Engine.Backend;
-using PitchTycoon;
 using PitchTycoon.Debug;
 using Tests.Windowed;
 using Xunit;
@@ -28,12 +25,10 @@ public class HeaderScreenshotTests
         ScreenImage? shot = null;
         try
         {
-            using var app = WindowedApp.Open(Width, Height, WindowedApp.Options with { DataDirectory = dir.FullName, InMemoryPrefs = false });
-            AppScenes.Register(app);
-            app.Scenes.Load(AppScenes.FirstScene);
-            var router = () => RouterManager.Instance?.ActualRouter;
+            using var app = WindowedApp.OpenGame(Width, Height, dir.FullName);
+            var router = () => WindowedApp.GameRouter;
             var deadline = DateTime.UtcNow.AddSeconds(60);
-            while ((router()?.SpecificSystem as KMB02SystemProcess)?.FirstScreen == null && DateTime.UtcNow < deadline) app.Frames(1);
+            app.FramesUntilFirstScreen(deadline);
             app.Frames(10);
 
             var save = router()!.GameSave.GetGSH<GlobalGSH>()!;

@@ -1,9 +1,7 @@
 using Assets.Scripts.Game.Screens.Home;
 using Assets.Scripts.Game.Screens.Startup;
-using Assets.VantrokEngine.Core.Scripts.Routing;
 using Engine;
 using Engine.Backend;
-using PitchTycoon;
 using Tests.Startup;
 using Tests.Windowed;
 using Xunit;
@@ -27,15 +25,13 @@ public class HomeHubScreenshotTests
         try
         {
             HomeHubRun.SeedReturningSave(dir);
-            using var app = WindowedApp.Open(Width, Height, WindowedApp.Options with { DataDirectory = dir, InMemoryPrefs = false });
-            AppScenes.Register(app);
-            app.Scenes.Load(AppScenes.FirstScene);
+            using var app = WindowedApp.OpenGame(Width, Height, dir);
             var deadline = DateTime.UtcNow.AddSeconds(60);
             HomeController? home = null;
             while (!(home is { HomeInitialized: true }) && DateTime.UtcNow < deadline)
             {
                 app.Frames(1);
-                home = (RouterManager.Instance?.ActualRouter?.SpecificSystem as KMB02SystemProcess)?.FirstScreen as HomeController;
+                home = (WindowedApp.GameRouter?.SpecificSystem as KMB02SystemProcess)?.FirstScreen as HomeController;
             }
             Assert.True(home is { HomeInitialized: true }, "the hub did not open in time");
             cards = home!.PlayerCards.Count;

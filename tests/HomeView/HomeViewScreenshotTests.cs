@@ -1,8 +1,5 @@
-using Assets.Scripts.Game.Screens.Startup;
-using Assets.VantrokEngine.Core.Scripts.Routing;
 using Engine;
 using Engine.Backend;
-using PitchTycoon;
 using PitchTycoon.Debug;
 using Tests.Windowed;
 using Xunit;
@@ -24,12 +21,10 @@ public class HomeViewScreenshotTests
         ScreenImage? pitch = null, open = null;
         try
         {
-            using var app = WindowedApp.Open(Width, Height, WindowedApp.Options with { DataDirectory = dir.FullName, InMemoryPrefs = false });
-            AppScenes.Register(app, scriptedFirstMatch: false);
-            app.Scenes.Load(AppScenes.FirstScene);
-            var router = () => RouterManager.Instance?.ActualRouter;
+            using var app = WindowedApp.OpenGame(Width, Height, dir.FullName, scriptedFirstMatch: false);
+            var router = () => WindowedApp.GameRouter;
             var deadline = DateTime.UtcNow.AddSeconds(60);
-            while ((router()?.SpecificSystem as KMB02SystemProcess)?.FirstScreen == null && DateTime.UtcNow < deadline) app.Frames(1);
+            app.FramesUntilFirstScreen(deadline);
             app.Frames(10);
 
             var home = new HomeGalleryController();

@@ -2,16 +2,13 @@ using System.Numerics;
 using Assets.Scripts.Game.Components;
 using Assets.Scripts.Game.Data.Saves;
 using Assets.Scripts.Game.Screens.Home;
-using Assets.Scripts.Game.Screens.Startup;
 using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
 using Assets.VantrokEngine.Addons.Scripts.Services.Ads;
 using Assets.VantrokEngine.Core.Scripts.MVC;
-using Assets.VantrokEngine.Core.Scripts.Routing;
 using Engine;
 using Engine.Backend;
 using Engine.Scene;
 using Engine.UI;
-using PitchTycoon;
 using PitchTycoon.Debug;
 using Tests.Windowed;
 using Xunit;
@@ -39,17 +36,15 @@ public class HomeWidgetsScreenshotTests
         double shownAtEnd, waitingAtEnd;
         try
         {
-            using var app = WindowedApp.Open(Width, Height, WindowedApp.Options with { DataDirectory = dir.FullName, InMemoryPrefs = false });
-            AppScenes.Register(app);
-            app.Scenes.Load(AppScenes.FirstScene);
-            var router = () => RouterManager.Instance?.ActualRouter;
+            using var app = WindowedApp.OpenGame(Width, Height, dir.FullName);
+            var router = () => WindowedApp.GameRouter;
             var deadline = DateTime.UtcNow.AddSeconds(90);
             bool Until(Func<bool> done)
             {
                 while (!done() && DateTime.UtcNow < deadline) app.Frames(1);
                 return done();
             }
-            Assert.True(Until(() => (router()?.SpecificSystem as KMB02SystemProcess)?.FirstScreen != null), "the start-up did not end in time");
+            Assert.True(app.FramesUntilFirstScreen(deadline), "the start-up did not end in time");
             app.Frames(10);
 
             // Adverts on, and a VIP with the boost unlocked: a tap gives the boost without an advert.

@@ -11,7 +11,6 @@ using Assets.VantrokEngine.Core.Scripts.Startup;
 using Assets.VantrokEngine.Core.Scripts.Utils;
 using Engine;
 using Engine.Backend;
-using PitchTycoon;
 using Xunit;
 
 namespace Tests.Windowed;
@@ -51,11 +50,9 @@ public class AfkReturnScreenshotTests
         ScreenImage before, after;
         try
         {
-            using var app = WindowedApp.Open(Width, Height, WindowedApp.Options with { DataDirectory = dir.FullName, InMemoryPrefs = false });
-            AppScenes.Register(app);
-            app.Scenes.Load(AppScenes.FirstScene);
+            using var app = WindowedApp.OpenGame(Width, Height, dir.FullName);
             Router Router() => RouterManager.Instance!.ActualRouter!;
-            Until(app, () => (RouterManager.Instance?.ActualRouter?.SpecificSystem as KMB02SystemProcess)?.FirstScreen != null, "the first screen");
+            Until(app, () => WindowedApp.FirstScreenUp, "the first screen");
             var router = Router();
             var first = ((KMB02SystemProcess)router.SpecificSystem!).FirstScreen!;
             var save = router.GameSave.GetGSH<GlobalGSH>()!;

@@ -1,13 +1,11 @@
 using Assets.Scripts.Game.Data.Saves;
 using Assets.Scripts.Game.MediatorControllers;
 using Assets.Scripts.Game.Screens.Popups;
-using Assets.Scripts.Game.Screens.Startup;
 using Assets.VantrokEngine.Addons.Scripts.Services.Ads;
 using Assets.VantrokEngine.Core.Scripts.MVC;
 using Assets.VantrokEngine.Core.Scripts.Routing;
 using Engine;
 using Engine.Backend;
-using PitchTycoon;
 using Xunit;
 
 namespace Tests.Windowed;
@@ -33,12 +31,10 @@ public class PopupScreenshotTests
         var shots = new List<Shot>();
         try
         {
-            using var app = WindowedApp.Open(Width, Height, WindowedApp.Options with { DataDirectory = dir.FullName, InMemoryPrefs = false });
-            AppScenes.Register(app, scriptedFirstMatch: false);
-            app.Scenes.Load(AppScenes.FirstScene);
-            var router = () => RouterManager.Instance?.ActualRouter;
+            using var app = WindowedApp.OpenGame(Width, Height, dir.FullName, scriptedFirstMatch: false);
+            var router = () => WindowedApp.GameRouter;
             var deadline = DateTime.UtcNow.AddSeconds(60);
-            while ((router()?.SpecificSystem as KMB02SystemProcess)?.FirstScreen == null && DateTime.UtcNow < deadline) app.Frames(1);
+            app.FramesUntilFirstScreen(deadline);
             app.Frames(30);
             foreach (var (name, open) in popups)
             {
@@ -145,12 +141,10 @@ public class PopupScreenshotTests
         try
         {
             ScreenImage? image = null;
-            using (var app = WindowedApp.Open(Width, Height, WindowedApp.Options with { DataDirectory = dir.FullName, InMemoryPrefs = false }))
+            using (var app = WindowedApp.OpenGame(Width, Height, dir.FullName, scriptedFirstMatch: false))
             {
-                AppScenes.Register(app, scriptedFirstMatch: false);
-                app.Scenes.Load(AppScenes.FirstScene);
                 var deadline = DateTime.UtcNow.AddSeconds(60);
-                while ((RouterManager.Instance?.ActualRouter?.SpecificSystem as KMB02SystemProcess)?.FirstScreen == null && DateTime.UtcNow < deadline) app.Frames(1);
+                app.FramesUntilFirstScreen(deadline);
                 app.Frames(30);
                 var router = RouterManager.Instance!.ActualRouter!;
                 var services = router.Mediators!.GetMC<ServicesMC>()!;

@@ -1,7 +1,10 @@
 using System.Diagnostics.CodeAnalysis;
+using Assets.Scripts.Game.Screens.Startup;
+using Assets.VantrokEngine.Core.Scripts.Routing;
 using Engine;
 using Engine.Backend;
 using Engine.RaylibBackend;
+using PitchTycoon;
 using Xunit;
 
 namespace Tests.Windowed;
@@ -22,6 +25,39 @@ internal static class WindowedApp
         // No frame pacing: the picture does not depend on it and the tests run faster.
         var app = new App(backend, options ?? Options) { TargetFrameRate = 0 };
         return app;
+    }
+
+    /// <summary>
+    /// Opens the window over a real data folder (the prefs kept there too) and starts the game in it as a player
+    /// would; disposing the app closes the window.
+    /// </summary>
+    public static App OpenGame(int width, int height, string dataDirectory, bool scriptedFirstMatch = true)
+    {
+        var app = Open(width, height, Options with { DataDirectory = dataDirectory, InMemoryPrefs = false });
+        try
+        {
+            AppScenes.Register(app, scriptedFirstMatch);
+            app.Scenes.Load(AppScenes.FirstScene);
+            return app;
+        }
+        catch
+        {
+            app.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>The running game's router, once its start-up has made one.</summary>
+    public static Router? GameRouter => RouterManager.Instance?.ActualRouter;
+
+    /// <summary>The start-up has put up the game's first screen.</summary>
+    public static bool FirstScreenUp => (GameRouter?.SpecificSystem as KMB02SystemProcess)?.FirstScreen != null;
+
+    /// <summary>Ticks until the game's first screen is up or <paramref name="deadline"/> passes; true when it is up.</summary>
+    public static bool FramesUntilFirstScreen(this App app, DateTime deadline)
+    {
+        while (!FirstScreenUp && DateTime.UtcNow < deadline) app.Frames(1);
+        return FirstScreenUp;
     }
 
     /// <summary>Ticks <paramref name="count"/> frames of a 60 fps game.</summary>

@@ -1,4 +1,3 @@
-using Assets.Scripts.Game.Screens.Startup;
 using Assets.VantrokEngine.Core.Scripts.Routing;
 using Engine;
 using Engine.Scene;
@@ -9,10 +8,8 @@ namespace PitchTycoon.Debug.Widgets;
 /// The debug scene "widgets": the game starts as usual (its loading, assets, translations and sounds), and the
 /// gallery opens over its first screen as soon as that screen is there.
 /// </summary>
-internal sealed class WidgetGalleryScene : Component
+internal sealed class WidgetGalleryScene : GalleryOverFirstScreen<WidgetGalleryController>
 {
-    public WidgetGalleryController? Gallery { get; private set; }
-
     public const string Name = "widgets";
 
     public static void Build(App app)
@@ -24,12 +21,10 @@ internal sealed class WidgetGalleryScene : Component
         app.Scenes.LoadAsync(AppScenes.FirstScene);
     }
 
-    protected override void Update()
+    protected override WidgetGalleryController Open(Router router)
     {
-        if (Gallery != null) return;
-        var router = RouterManager.Instance?.ActualRouter;
-        if ((router?.SpecificSystem as KMB02SystemProcess)?.FirstScreen == null) return;
-        Gallery = new WidgetGalleryController();
-        router!.GoTo(Gallery);
+        var gallery = new WidgetGalleryController();
+        router.GoTo(gallery);
+        return gallery;
     }
 }

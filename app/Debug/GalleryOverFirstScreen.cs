@@ -1,0 +1,46 @@
+using Assets.Scripts.Game.Screens.Startup;
+using Assets.VantrokEngine.Core.Scripts.Routing;
+using Engine;
+using Engine.Scene;
+
+namespace PitchTycoon.Debug;
+
+/// <summary>
+/// A debug scene that lets the game start as usual and, once its first screen is up, opens a gallery over it
+/// on the game's router.
+/// </summary>
+internal abstract class GalleryOverFirstScreen<TGallery> : Component where TGallery : class
+{
+    public TGallery? Gallery { get; private set; }
+
+    /// <summary>The start-up's loading screen has left (or never came).</summary>
+    protected static bool LoadingGone
+    {
+        get
+        {
+            var view = (RouterManager.Instance?.ActualRouter?.SpecificSystem as KMB02SystemProcess)?.Loading?.View;
+            return view == null || view.IsDestroyed || !view.Node.ActiveInHierarchy;
+        }
+    }
+
+    /// <summary>Adds the scene on a persistent root named <paramref name="nodeName"/> and starts the game.</summary>
+    protected static TScene Build<TScene>(App app, string nodeName) where TScene : GalleryOverFirstScreen<TGallery>, new()
+    {
+        var root = new Node(nodeName, null, app);
+        root.MarkPersistent();
+        var scene = root.Add<TScene>();
+        app.Scenes.Load(AppScenes.FirstScene);
+        return scene;
+    }
+
+    /// <summary>Makes the gallery and sends the router to it.</summary>
+    protected abstract TGallery Open(Router router);
+
+    protected override void Update()
+    {
+        if (Gallery != null) return;
+        var router = RouterManager.Instance?.ActualRouter;
+        if ((router?.SpecificSystem as KMB02SystemProcess)?.FirstScreen == null) return;
+        Gallery = Open(router!);
+    }
+}
