@@ -3,9 +3,8 @@ using System.Numerics;
 using Assets.Scripts.Game.Debug;
 using Assets.Scripts.Game.Screens.Players;
 using Assets.VantrokEngine.Core.Scripts.Routing;
+using Bench.Cases;
 using Engine;
-using Engine.Backend;
-using Engine.RaylibBackend;
 using PitchTycoon;
 using PitchTycoon.Debug;
 
@@ -90,21 +89,8 @@ public sealed class CardsBenchmark : BenchCase
 
     private static void RunWindowed(BenchReport report)
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-        {
-            report.Note("window figures skipped: no display (DISPLAY is not set); run under `xvfb-run -a` to get them");
-            return;
-        }
-        RaylibBackend backend;
-        try
-        {
-            backend = new RaylibBackend(new RaylibWindowOptions { Width = WindowWidth, Height = WindowHeight, Resizable = false, FitToMonitor = false });
-        }
-        catch (WindowUnavailableException e)
-        {
-            report.Note($"window figures skipped: {e.Message}");
-            return;
-        }
+        var backend = WindowedRawComparison.TryOpen(report, WindowWidth, WindowHeight);
+        if (backend == null) return;
         string folder = Path.Combine(Path.GetTempPath(), "pitch-tycoon-bench-cards-" + Guid.NewGuid().ToString("N"));
         try
         {
@@ -119,33 +105,14 @@ public sealed class CardsBenchmark : BenchCase
                 return;
             }
             app.TargetFrameRate = 0;
-            for (int i = 0; i < Warmup; i++) app.Tick(1f / 60f);
-            var lastFrame = app.LastDrawList.Commands.ToArray();
-            var clear = app.LastDrawList.ClearColor;
-            RawRaylibBaseline.MeasureSecondsPerFrame(backend, lastFrame, clear, Warmup);
-
-            var engine = new double[Rounds];
-            var raw = new double[Rounds];
-            long bytes = 0;
-            for (int r = 0; r < Rounds; r++)
-            {
-                long before = GC.GetAllocatedBytesForCurrentThread();
-                var watch = Stopwatch.StartNew();
-                for (int i = 0; i < Frames; i++) app.Tick(1f / 60f);
-                engine[r] = watch.Elapsed.TotalSeconds / Frames;
-                bytes += GC.GetAllocatedBytesForCurrentThread() - before;
-                raw[r] = RawRaylibBaseline.MeasureSecondsPerFrame(backend, lastFrame, clear, Frames);
-            }
-            Array.Sort(engine);
-            Array.Sort(raw);
-            double engineSeconds = engine[Rounds / 2], rawSeconds = raw[Rounds / 2], ratio = engineSeconds / rawSeconds;
-            double perFrame = bytes / (double)(Rounds * Frames);
-            report.Figure("window per frame", BenchReport.Milliseconds(engineSeconds));
-            report.Figure("raw Raylib per frame (same images and texts)", BenchReport.Milliseconds(rawSeconds));
-            report.Figure("window / raw Raylib", BenchReport.Ratio(ratio), "target <= 1.25x", ratio <= 1.25);
+            var run = WindowedRawComparison.Alternate2D(app, backend, Warmup, Rounds, Frames);
+            double perFrame = run.Allocated / (double)(Rounds * Frames);
+            report.Figure("window per frame", BenchReport.Milliseconds(run.EngineSeconds));
+            report.Figure("raw Raylib per frame (same images and texts)", BenchReport.Milliseconds(run.RawSeconds));
+            report.Figure("window / raw Raylib", BenchReport.Ratio(run.Ratio), "target <= 1.25x", run.Ratio <= 1.25);
             report.Figure("window allocated per steady frame, whole game", BenchReport.Bytes(perFrame));
             report.Note($"({WindowWidth}x{WindowHeight}, unpaced, the whole game running; median of {Rounds} x {Frames} frames each, alternating; "
-                        + $"{lastFrame.Length} draw commands; under Xvfb the GPU is Mesa's software renderer)");
+                        + $"{run.Commands} draw commands; under Xvfb the GPU is Mesa's software renderer)");
         }
         finally
         {

@@ -4,6 +4,7 @@ using Assets.Scripts.Game.Components;
 using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
 using Assets.VantrokEngine.Core.Scripts.MVC;
 using Assets.VantrokEngine.Core.Scripts.Routing;
+using Bench.Cases;
 using Engine;
 using Engine.RaylibBackend;
 using Engine.Scene;
@@ -118,21 +119,8 @@ public sealed class HomeViewBenchmark : BenchCase
 
     private static void RunWindowed(BenchReport report)
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-        {
-            report.Note("window figures skipped: no display (DISPLAY is not set); run under `xvfb-run -a` to get them");
-            return;
-        }
-        RaylibBackend backend;
-        try
-        {
-            backend = new RaylibBackend(new RaylibWindowOptions { Width = WindowWidth, Height = WindowHeight, Resizable = false, FitToMonitor = false });
-        }
-        catch (WindowUnavailableException e)
-        {
-            report.Note($"window figures skipped: {e.Message}");
-            return;
-        }
+        var backend = WindowedRawComparison.TryOpen(report, WindowWidth, WindowHeight);
+        if (backend == null) return;
         string folder = Path.Combine(Path.GetTempPath(), "pitch-tycoon-bench-home-" + Guid.NewGuid().ToString("N"));
         try
         {

@@ -3,7 +3,6 @@ using Assets.Scripts.Game.Match;
 using Assets.VantrokEngine.Core.Scripts.Utils;
 using Engine;
 using Engine.Headless;
-using Engine.RaylibBackend;
 using Engine.Scene;
 using PitchTycoon;
 using PitchTycoon.Debug;
@@ -101,21 +100,8 @@ public sealed class PitchCase : BenchCase
 
     private static void RunWindowed(BenchReport report, PitchSceneData data)
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-        {
-            report.Note("window figures skipped: no display (DISPLAY is not set); run under `xvfb-run -a` to get them");
-            return;
-        }
-        RaylibBackend backend;
-        try
-        {
-            backend = new RaylibBackend(new RaylibWindowOptions { Width = WindowWidth, Height = WindowHeight, Resizable = false, FitToMonitor = false });
-        }
-        catch (WindowUnavailableException e)
-        {
-            report.Note($"window figures skipped: {e.Message}");
-            return;
-        }
+        var backend = WindowedRawComparison.TryOpen(report, WindowWidth, WindowHeight);
+        if (backend == null) return;
 
         using var app = new App(backend, new AppOptions { ConsoleLog = false, InMemoryPrefs = true }) { TargetFrameRate = 0 };
         var scene = Build(app, data);

@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using Engine;
 using Engine.Headless;
-using Engine.RaylibBackend;
 using PitchTycoon.Debug;
 
 namespace Bench.Cases;
@@ -58,21 +57,8 @@ public sealed class StadiumCase : BenchCase
 
     private static void RunWindowed(BenchReport report)
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-        {
-            report.Note("window figures skipped: no display (DISPLAY is not set); run under `xvfb-run -a` to get them");
-            return;
-        }
-        RaylibBackend backend;
-        try
-        {
-            backend = new RaylibBackend(new RaylibWindowOptions { Width = WindowWidth, Height = WindowHeight, Resizable = false, FitToMonitor = false });
-        }
-        catch (WindowUnavailableException e)
-        {
-            report.Note($"window figures skipped: {e.Message}");
-            return;
-        }
+        var backend = WindowedRawComparison.TryOpen(report, WindowWidth, WindowHeight);
+        if (backend == null) return;
 
         using var app = new App(backend, new AppOptions { ConsoleLog = false, InMemoryPrefs = true }) { TargetFrameRate = 0 };
         var scene = Build(app);

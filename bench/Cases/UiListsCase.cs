@@ -6,9 +6,7 @@ using Assets.VantrokEngine.Core.Scripts.MVC;
 using Assets.VantrokEngine.Core.Scripts.Routing;
 using Assets.VantrokEngine.Core.Scripts.Startup;
 using Engine;
-using Engine.Backend;
 using Engine.Headless;
-using Engine.RaylibBackend;
 using Engine.Scene;
 using Engine.UI;
 using PitchTycoon;
@@ -209,53 +207,17 @@ public sealed class UiListsCase : BenchCase
     private static void RunWindowed(BenchReport report)
     {
         const int warmup = 120, frames = 600, rounds = 5;
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-        {
-            report.Note("window figures skipped: no display (DISPLAY is not set); run under `xvfb-run -a` to get them");
-            return;
-        }
-        RaylibBackend backend;
-        try
-        {
-            backend = new RaylibBackend(new RaylibWindowOptions { Width = WindowWidth, Height = WindowHeight, Resizable = false, FitToMonitor = false });
-        }
-        catch (WindowUnavailableException e)
-        {
-            report.Note($"window figures skipped: {e.Message}");
-            return;
-        }
+        var backend = WindowedRawComparison.TryOpen(report, WindowWidth, WindowHeight);
+        if (backend == null) return;
         using var app = new App(backend, new AppOptions { ConsoleLog = false, InMemoryPrefs = true }) { TargetFrameRate = 0 };
         var screen = Open(app, () => app.Tick(1f / 60f));
         app.TargetFrameRate = 0;
         var driver = new Driver(screen);
-        for (int i = 0; i < warmup; i++)
-        {
-            driver.Move();
-            app.Tick(1f / 60f);
-        }
-        var lastFrame = app.LastDrawList.Commands.ToArray();
-        var clear = app.LastDrawList.ClearColor;
-        RawRaylibBaseline.MeasureSecondsPerFrame(backend, lastFrame, clear, warmup);
-        var engine = new double[rounds];
-        var raw = new double[rounds];
-        for (int r = 0; r < rounds; r++)
-        {
-            var watch = Stopwatch.StartNew();
-            for (int i = 0; i < frames; i++)
-            {
-                driver.Move();
-                app.Tick(1f / 60f);
-            }
-            engine[r] = watch.Elapsed.TotalSeconds / frames;
-            raw[r] = RawRaylibBaseline.MeasureSecondsPerFrame(backend, lastFrame, clear, frames);
-        }
-        Array.Sort(engine);
-        Array.Sort(raw);
-        double ratio = engine[rounds / 2] / raw[rounds / 2];
-        report.Figure("window per frame", BenchReport.Milliseconds(engine[rounds / 2]));
-        report.Figure("raw Raylib per frame", BenchReport.Milliseconds(raw[rounds / 2]));
-        report.Figure("window / raw Raylib", BenchReport.Ratio(ratio), "target <= 1.25x", ratio <= 1.25);
+        var run = WindowedRawComparison.Alternate2D(app, backend, warmup, rounds, frames, driver.Move);
+        report.Figure("window per frame", BenchReport.Milliseconds(run.EngineSeconds));
+        report.Figure("raw Raylib per frame", BenchReport.Milliseconds(run.RawSeconds));
+        report.Figure("window / raw Raylib", BenchReport.Ratio(run.Ratio), "target <= 1.25x", run.Ratio <= 1.25);
         report.Note($"({WindowWidth}x{WindowHeight}, unpaced, alternating, median of {rounds} x {frames} frames; the yardstick draws the "
-                    + $"engine's last frame ({lastFrame.Length} commands) with the same font and sizes; under Xvfb the GPU is Mesa's software renderer)");
+                    + $"engine's last frame ({run.Commands} commands) with the same font and sizes; under Xvfb the GPU is Mesa's software renderer)");
     }
 }

@@ -111,7 +111,7 @@ public sealed class UiNodesCase : BenchCase
             perFrame[b] = watch.Elapsed.TotalSeconds / batch;
             allocated += GC.GetAllocatedBytesForCurrentThread() - before;
         }
-        double seconds = Median(perFrame);
+        double seconds = BenchMath.Median(perFrame);
         double bytes = allocated / (double)(batch * batches);
         report.Figure("headless time per frame", BenchReport.Milliseconds(seconds), "target < 0.2 ms", seconds < 0.0002);
         report.Figure("headless allocated per steady frame", BenchReport.Bytes(bytes), "target 0 B", bytes < 0.05);
@@ -122,53 +122,19 @@ public sealed class UiNodesCase : BenchCase
     public const string ChildArgument = "--ui-nodes-child";
     private const int Warmup = 120, Frames = 600, Rounds = 3, FreshProcesses = 3, ChildFrames = 200;
 
-    private static bool HasDisplay(BenchReport report)
-    {
-        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return true;
-        report.Note("window figures skipped: no display (DISPLAY is not set); run under `xvfb-run -a` to get them");
-        return false;
-    }
-
-    private static RaylibBackend? OpenWindow(Action<string> skipped)
-    {
-        try
-        {
-            return new RaylibBackend(new RaylibWindowOptions { Width = WindowWidth, Height = WindowHeight, Resizable = false, FitToMonitor = false });
-        }
-        catch (WindowUnavailableException e)
-        {
-            skipped($"window figures skipped: {e.Message}");
-            return null;
-        }
-    }
-
     private static void RunWindowed(BenchReport report)
     {
-        if (!HasDisplay(report)) return;
+        if (!WindowedRawComparison.HasDisplay(report.Note)) return;
         var fresh = RunFresh(report);
-        var backend = OpenWindow(report.Note);
+        var backend = WindowedRawComparison.TryOpen(report, WindowWidth, WindowHeight);
         if (backend == null) return;
 
         using var app = new App(backend, new AppOptions { ConsoleLog = false, InMemoryPrefs = true });
         // Unpaced, so the figures are the cost of a frame and not the wait for the next one.
         app.TargetFrameRate = 0;
         BuildScene();
-        for (int i = 0; i < Warmup; i++) app.Tick(1f / 60f);
-        var lastFrame = app.LastDrawList.Commands.ToArray();
-        var clear = app.LastDrawList.ClearColor;
-        RawRaylibBaseline.MeasureSecondsPerFrame(backend, lastFrame, clear, Warmup);
-
-        // Alternate the two so drift of the machine affects both alike.
-        var engine = new double[Rounds];
-        var raw = new double[Rounds];
-        for (int r = 0; r < Rounds; r++)
-        {
-            var watch = Stopwatch.StartNew();
-            for (int i = 0; i < Frames; i++) app.Tick(1f / 60f);
-            engine[r] = watch.Elapsed.TotalSeconds / Frames;
-            raw[r] = RawRaylibBaseline.MeasureSecondsPerFrame(backend, lastFrame, clear, Frames);
-        }
-        double engineSeconds = Median(engine), rawSeconds = Median(raw), ratio = engineSeconds / rawSeconds;
+        var run = WindowedRawComparison.Alternate2D(app, backend, Warmup, Rounds, Frames);
+        double engineSeconds = run.EngineSeconds, rawSeconds = run.RawSeconds, ratio = run.Ratio;
         report.Figure("alternating: window per frame", BenchReport.Milliseconds(engineSeconds));
         report.Figure("alternating: raw Raylib per frame", BenchReport.Milliseconds(rawSeconds));
         report.Figure("alternating: window / raw Raylib", BenchReport.Ratio(ratio), "target <= 1.25x", ratio <= 1.25);
@@ -203,7 +169,7 @@ public sealed class UiNodesCase : BenchCase
                 (side == "engine" ? engine : raw).Add(seconds.Value);
             }
         }
-        return (Median(engine.ToArray()), Median(raw.ToArray()));
+        return (BenchMath.Median(engine.ToArray()), BenchMath.Median(raw.ToArray()));
     }
 
     private static double? RunChildProcess(string side)
@@ -234,7 +200,7 @@ public sealed class UiNodesCase : BenchCase
     /// </summary>
     public static int RunChild(string side)
     {
-        var backend = OpenWindow(Console.Error.WriteLine);
+        var backend = WindowedRawComparison.TryOpen(Console.Error.WriteLine, WindowWidth, WindowHeight);
         if (backend == null) return 1;
         using var app = new App(backend, new AppOptions { ConsoleLog = false, InMemoryPrefs = true });
         app.TargetFrameRate = 0;
@@ -248,7 +214,7 @@ public sealed class UiNodesCase : BenchCase
             RawRaylibBaseline.MeasureSecondsPerFrame(backend, frame, clear, Warmup);
             var rounds = new double[Rounds];
             for (int r = 0; r < Rounds; r++) rounds[r] = RawRaylibBaseline.MeasureSecondsPerFrame(backend, frame, clear, ChildFrames);
-            seconds = Median(rounds);
+            seconds = BenchMath.Median(rounds);
         }
         else
         {
@@ -260,16 +226,9 @@ public sealed class UiNodesCase : BenchCase
                 for (int i = 0; i < ChildFrames; i++) app.Tick(1f / 60f);
                 rounds[r] = watch.Elapsed.TotalSeconds / ChildFrames;
             }
-            seconds = Median(rounds);
+            seconds = BenchMath.Median(rounds);
         }
         Console.WriteLine("seconds-per-frame " + seconds.ToString("R", System.Globalization.CultureInfo.InvariantCulture));
         return 0;
-    }
-
-    private static double Median(double[] values)
-    {
-        var sorted = (double[])values.Clone();
-        Array.Sort(sorted);
-        return sorted[sorted.Length / 2];
     }
 }

@@ -5,11 +5,84 @@ using Engine.RaylibBackend;
 namespace Bench.Cases;
 
 /// <summary>
-/// The window half of the 3D cases: the app's frame against raw Raylib drawing the same draw list in the same
-/// run, and what a steady frame allocates. The caller builds its scene and hides what the yardstick leaves out.
+/// The window half of the cases: opening the window, and the app's frame against raw Raylib drawing the same
+/// draw list in the same run, with what a steady frame allocates. The caller builds its scene and hides what the
+/// yardstick leaves out.
 /// </summary>
 internal static class WindowedRawComparison
 {
+    /// <summary>The 2D alternation's medians, what it allocated in all its app frames, and the yardstick's frame.</summary>
+    public readonly record struct Alternation(double EngineSeconds, double RawSeconds, long Allocated, int Commands)
+    {
+        public double Ratio => EngineSeconds / RawSeconds;
+    }
+
+    /// <summary>
+    /// The fixed-size, unscaled window the figures are measured in; null, with a note saying why, where there is
+    /// no display or no window.
+    /// </summary>
+    public static RaylibBackend? TryOpen(BenchReport report, int width, int height) => TryOpen(report.Note, width, height);
+
+    /// <inheritdoc cref="TryOpen(BenchReport, int, int)"/>
+    public static RaylibBackend? TryOpen(Action<string> skipped, int width, int height)
+    {
+        if (!HasDisplay(skipped)) return null;
+        try
+        {
+            return new RaylibBackend(new RaylibWindowOptions { Width = width, Height = height, Resizable = false, FitToMonitor = false });
+        }
+        catch (WindowUnavailableException e)
+        {
+            skipped($"window figures skipped: {e.Message}");
+            return null;
+        }
+    }
+
+    /// <summary>True where a window can be opened at all; else notes that the figures are skipped.</summary>
+    public static bool HasDisplay(Action<string> skipped)
+    {
+        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return true;
+        skipped("window figures skipped: no display (DISPLAY is not set); run under `xvfb-run -a` to get them");
+        return false;
+    }
+
+    /// <summary>
+    /// The 2D cases' measurement: <paramref name="warmup"/> frames, then the last of them is the yardstick's
+    /// frame, and <paramref name="rounds"/> rounds of <paramref name="frames"/> app frames alternate with raw
+    /// Raylib drawing that frame, so drift of the machine affects both alike. <paramref name="beforeTick"/> runs
+    /// before every app frame (a driver moving the scene).
+    /// </summary>
+    public static Alternation Alternate2D(App app, RaylibBackend backend, int warmup, int rounds, int frames, Action? beforeTick = null)
+    {
+        for (int i = 0; i < warmup; i++)
+        {
+            beforeTick?.Invoke();
+            app.Tick(1f / 60f);
+        }
+        var lastFrame = app.LastDrawList.Commands.ToArray();
+        var clear = app.LastDrawList.ClearColor;
+        RawRaylibBaseline.MeasureSecondsPerFrame(backend, lastFrame, clear, warmup);
+
+        var engine = new double[rounds];
+        var raw = new double[rounds];
+        long allocated = 0;
+        for (int r = 0; r < rounds; r++)
+        {
+            // The stopwatch is made before the count starts: it is the benchmark's allocation, not the frame's.
+            var watch = Stopwatch.StartNew();
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < frames; i++)
+            {
+                beforeTick?.Invoke();
+                app.Tick(1f / 60f);
+            }
+            engine[r] = watch.Elapsed.TotalSeconds / frames;
+            allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+            raw[r] = RawRaylibBaseline.MeasureSecondsPerFrame(backend, lastFrame, clear, frames);
+        }
+        return new Alternation(BenchMath.Median(engine), BenchMath.Median(raw), allocated, lastFrame.Length);
+    }
+
     public static void Measure(App app, RaylibBackend backend, BenchReport report, int width, int height)
     {
         const int warmup = 60, frames = 150, rounds = 5;

@@ -59,27 +59,15 @@ public class HeaderScreenshotTests
         WindowedApp.KeepScreenshot(shot, Width, Height, "home-header-footer.png");
 
         // The band across the top, the counters' coloured tags on its second row.
-        Assert.True(Count(shot, 0, Width, 0, 78, IsBand) > 12_000, "no header band at the top");
-        Assert.True(Count(shot, 24, 48, 47, 67, IsGold) > 250, "no soft-cash tag");
+        Assert.True(WindowedApp.CountPixels(shot, 0, Width, 0, 78, IsBand) > 12_000, "no header band at the top");
+        Assert.True(WindowedApp.CountPixels(shot, 24, 48, 47, 67, IsGold) > 250, "no soft-cash tag");
         // The XP bar is filled on its left half only.
-        Assert.True(Count(shot, 360, 430, 20, 30, IsXp) > 300, "the XP bar's left half is not filled");
-        Assert.True(Count(shot, 450, 515, 20, 30, IsXp) < 60, "the XP bar is filled past its half");
+        Assert.True(WindowedApp.CountPixels(shot, 360, 430, 20, 30, IsXp) > 300, "the XP bar's left half is not filled");
+        Assert.True(WindowedApp.CountPixels(shot, 450, 515, 20, 30, IsXp) < 60, "the XP bar is filled past its half");
         // The footer's strip along the bottom, its home button in the middle, no debug button for a normal user.
-        Assert.True(Count(shot, 0, Width, 930, 960, IsBand) > 7_000, "no footer strip at the bottom");
-        Assert.True(Count(shot, 230, 310, 935, 955, IsButton) > 400, "no home button in the footer");
-        Assert.True(Count(shot, 440, 520, 935, 955, IsDebug) < 50, "a normal user sees the debug button");
-    }
-
-    private static int Count(ScreenImage image, int left, int right, int top, int bottom, Func<byte, byte, byte, bool> test)
-    {
-        int n = 0;
-        for (int y = top; y < bottom; y++)
-            for (int x = left; x < right; x++)
-            {
-                var (r, g, b, _) = image.Pixel(x, y);
-                if (test(r, g, b)) n++;
-            }
-        return n;
+        Assert.True(WindowedApp.CountPixels(shot, 0, Width, 930, 960, IsBand) > 7_000, "no footer strip at the bottom");
+        Assert.True(WindowedApp.CountPixels(shot, 230, 310, 935, 955, IsButton) > 400, "no home button in the footer");
+        Assert.True(WindowedApp.CountPixels(shot, 440, 520, 935, 955, IsDebug) < 50, "a normal user sees the debug button");
     }
 
     private static bool IsBand(byte r, byte g, byte b) => r < 30 && g < 40 && b > 30 && b < 65;

@@ -47,22 +47,10 @@ public class HomeHubScreenshotTests
         WindowedApp.KeepScreenshot(hub, Width, Height, "home-hub.png");
         Assert.Equal(11, cards);
         // The pitch fills the middle of the screen, and the cards cover a good part of it.
-        int grass = Count(hub!, 0, Width, 300, 700, IsGrass);
+        int grass = WindowedApp.CountPixels(hub!, 0, Width, 300, 700, IsGrass);
         Assert.True(grass > 40_000, "no pitch in the middle of the screen: " + grass);
         int covered = (Width * 400) - grass;
         Assert.True(covered > 11 * 600, "too few card pixels over the pitch: " + covered);
-    }
-
-    private static int Count(ScreenImage image, int left, int right, int top, int bottom, Func<byte, byte, byte, bool> test)
-    {
-        int n = 0;
-        for (int y = top; y < bottom; y++)
-            for (int x = left; x < right; x++)
-            {
-                var (r, g, b, _) = image.Pixel(x, y);
-                if (test(r, g, b)) n++;
-            }
-        return n;
     }
 
     private static bool IsGrass(byte r, byte g, byte b) => g > 110 && g - r > 60 && g - b > 30;

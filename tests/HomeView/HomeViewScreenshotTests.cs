@@ -54,23 +54,11 @@ public class HomeViewScreenshotTests
         WindowedApp.KeepScreenshot(open, Width, Height, "home-view-formations-open.png");
 
         // The pitch fills the middle of the screen; the eleven cards stand on it.
-        Assert.True(Count(pitch, 0, Width, 300, 700, IsGrass) > 40_000, "no pitch in the middle of the screen");
-        Assert.True(Count(pitch, 0, Width, 200, 800, IsCard) > 11 * 300, "too few card pixels on the pitch");
+        Assert.True(WindowedApp.CountPixels(pitch, 0, Width, 300, 700, IsGrass) > 40_000, "no pitch in the middle of the screen");
+        Assert.True(WindowedApp.CountPixels(pitch, 0, Width, 200, 800, IsCard) > 11 * 300, "too few card pixels on the pitch");
         // Closed, the list is its button; open, the other formations stand over the chosen one.
-        Assert.True(Count(pitch, 220, 410, 40, 150, IsListRow) < 500, "the closed list shows its rows");
-        Assert.True(Count(open, 220, 410, 40, 150, IsListRow) > 10_000, "the formation list did not open");
-    }
-
-    private static int Count(ScreenImage image, int left, int right, int top, int bottom, Func<byte, byte, byte, bool> test)
-    {
-        int n = 0;
-        for (int y = top; y < bottom; y++)
-            for (int x = left; x < right; x++)
-            {
-                var (r, g, b, _) = image.Pixel(x, y);
-                if (test(r, g, b)) n++;
-            }
-        return n;
+        Assert.True(WindowedApp.CountPixels(pitch, 220, 410, 40, 150, IsListRow) < 500, "the closed list shows its rows");
+        Assert.True(WindowedApp.CountPixels(open, 220, 410, 40, 150, IsListRow) > 10_000, "the formation list did not open");
     }
 
     private static bool IsGrass(byte r, byte g, byte b) => g > 110 && g - r > 60 && g - b > 30;

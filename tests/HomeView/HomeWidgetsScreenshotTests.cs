@@ -114,7 +114,7 @@ public class HomeWidgetsScreenshotTests
 
         // The boost widget: its gold button offered, then the running boost's bar and time instead.
         var (bl, br, bt, bb) = Around(boostAt, 75, 58);
-        int goldBefore = Count(offered, bl, br, bt, bb, IsGold), goldAfter = Count(boosted, bl, br, bt, bb, IsGold);
+        int goldBefore = WindowedApp.CountPixels(offered, bl, br, bt, bb, IsGold), goldAfter = WindowedApp.CountPixels(boosted, bl, br, bt, bb, IsGold);
         Assert.True(goldBefore > 2000, "no offer shown on the boost widget (" + goldBefore + ")");
         Assert.NotEqual(goldBefore, goldAfter);
         Assert.True(Differs(offered, boosted, bl, br, bt, bb) > 1500, "the boost widget looks the same after the boost");
@@ -122,7 +122,7 @@ public class HomeWidgetsScreenshotTests
         // Coins between the card and the counter while the burst flies, none before.
         int top = (int)(Height - counterAt.Y) + 40, bottom = (int)(Height - cardAt.Y) - 40;
         Assert.True(bottom - top > 300, $"the card and the counter are too close ({top}..{bottom})");
-        int coinsBefore = Count(boosted, 0, Width, top, bottom, IsCoin), coinsInFlight = Count(inFlight, 0, Width, top, bottom, IsCoin);
+        int coinsBefore = WindowedApp.CountPixels(boosted, 0, Width, top, bottom, IsCoin), coinsInFlight = WindowedApp.CountPixels(inFlight, 0, Width, top, bottom, IsCoin);
         Assert.True(coinsInFlight - coinsBefore > 300, $"no coins seen in flight ({coinsBefore} before, {coinsInFlight} during)");
     }
 
@@ -137,18 +137,6 @@ public class HomeWidgetsScreenshotTests
     {
         int x = (int)at.X, y = Height - (int)at.Y;
         return (Math.Max(0, x - halfWidth), Math.Min(Width, x + halfWidth), Math.Max(0, y - halfHeight), Math.Min(Height, y + halfHeight));
-    }
-
-    private static int Count(ScreenImage image, int left, int right, int top, int bottom, Func<byte, byte, byte, bool> test)
-    {
-        int n = 0;
-        for (int y = Math.Max(0, top); y < Math.Min(Height, bottom); y++)
-            for (int x = left; x < right; x++)
-            {
-                var (r, g, b, _) = image.Pixel(x, y);
-                if (test(r, g, b)) n++;
-            }
-        return n;
     }
 
     private static int Differs(ScreenImage a, ScreenImage b, int left, int right, int top, int bottom)

@@ -74,6 +74,23 @@ internal static class WindowedApp
         return seen.Count;
     }
 
+    /// <summary>
+    /// The pixels of a screenshot in columns <paramref name="left"/> to <paramref name="right"/> and rows
+    /// <paramref name="top"/> to <paramref name="bottom"/> (ends excluded, rows clipped to the image) that pass
+    /// <paramref name="test"/> on their red, green and blue.
+    /// </summary>
+    public static int CountPixels(ScreenImage image, int left, int right, int top, int bottom, Func<byte, byte, byte, bool> test)
+    {
+        int n = 0;
+        for (int y = Math.Max(0, top); y < Math.Min(image.Height, bottom); y++)
+            for (int x = left; x < right; x++)
+            {
+                var (r, g, b, _) = image.Pixel(x, y);
+                if (test(r, g, b)) n++;
+            }
+        return n;
+    }
+
     /// <summary>Where screenshots are kept in the test output, for a person to look at.</summary>
     public static string ScreenshotFolder => Path.Combine(AppContext.BaseDirectory, "screenshots");
 
