@@ -66,10 +66,13 @@ public sealed class HomeHubBenchmark : BenchCase
         using var game = HeadlessGame.Start(folder, Start.AddSeconds(5), seed: 4);
         game.Host.RunUntil(() => Hub(game.Router)?.HomeInitialized == true, HeadlessGame.StartFrames, "the hub");
         var hub = Hub(game.Router)!;
+        int landed = 0;
+        hub.Header!.HeaderView!.GetCurrencyCollector(Assets.VantrokEngine.Addons.Scripts.Data.Currency.CurrencyType.SC)!.OnIsCollecting += _ => landed++;
         game.Host.Step(Warmup);
         var rest = new double[Batches];
         var flight = new double[Batches];
         long restBytes = long.MaxValue, flightBytes = long.MaxValue;
+        int landings = 0;
         for (int b = 0; b < Batches; b++)
         {
             var watch = Stopwatch.StartNew();
@@ -80,11 +83,13 @@ public sealed class HomeHubBenchmark : BenchCase
 
             Swipe(game, hub, b % hub.PlayerCards.Count);
             game.Host.Step(Spread);
+            landed = 0;
             watch.Restart();
             before = GC.GetAllocatedBytesForCurrentThread();
             game.Host.Step(Batch);
             flight[b] = watch.Elapsed.TotalSeconds / Batch;
             flightBytes = Math.Min(flightBytes, GC.GetAllocatedBytesForCurrentThread() - before);
+            if (landed > 0) landings++;
             game.Host.Step(Landing);
         }
         double restSeconds = BenchMath.Median(rest), flightSeconds = BenchMath.Median(flight);
@@ -92,6 +97,7 @@ public sealed class HomeHubBenchmark : BenchCase
         report.Figure("headless time per frame, a collect's coins in flight", BenchReport.Milliseconds(flightSeconds), "target < 0.5 ms", flightSeconds < 0.0005);
         report.Figure("headless allocated per steady frame, cards filling", BenchReport.Bytes(restBytes / (double)Batch), "target 0 B", restBytes == 0);
         report.Figure("headless allocated per steady frame, a collect's coins in flight", BenchReport.Bytes(flightBytes / (double)Batch), "target 0 B", flightBytes == 0);
+        if (landings > 0) report.Note($"coins landed in the header inside {landings} of the {Batches} measured flights: those figures include landings");
         report.Note($"(whole game; median of {Batches} batches of {Batch} frames; allocation: the batch that allocated least; the swipe, {Spread} frames after it and the landings are outside the count)");
     }
 
