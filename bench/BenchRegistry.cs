@@ -34,6 +34,7 @@ public static class BenchRegistry
         new MatchFlowBenchmark(),
         new CardsBenchmark(),
         new HomeViewBenchmark(),
+        new HomeHubBenchmark(),
         new RulesBenchmarks(),
     };
 

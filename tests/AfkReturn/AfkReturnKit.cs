@@ -88,18 +88,21 @@ public sealed class AfkReturnKit : IDisposable
     public void BackKey() => ((GlobalShortcutHandler)Game.Router.MediatorView!.GlobalShortcutHandler!).TriggerBackButton();
 
     /// <summary>Taps multiply and, when a video plays, watches it to its end; runs until the chain has moved on.</summary>
-    public void Multiply(AFKReturnController popup, AdsStatesButtons buttons)
+    public void Multiply(AFKReturnController popup, AdsStatesButtons buttons) => Multiply(Host, Network, popup, buttons);
+
+    /// <summary>The same over any game's host and advert network (the real hub's return uses it too).</summary>
+    public static void Multiply(HeadlessHost host, FakeAdNetwork network, AFKReturnController popup, AdsStatesButtons buttons)
     {
         int before = popup.WatchedAdsCount;
-        Host.RunUntil(() => buttons.CurrentState is AdsStatesButtons.AdsButtonStates.Ads or AdsStatesButtons.AdsButtonStates.SkipAds, waitingFor: "an advert to offer");
+        host.RunUntil(() => buttons.CurrentState is AdsStatesButtons.AdsButtonStates.Ads or AdsStatesButtons.AdsButtonStates.SkipAds, waitingFor: "an advert to offer");
         buttons.m_MultiplyAvailableButton!.Press();
         if (popup.WatchedAdsCount == before)
         {
-            Host.RunUntil(() => Network.Showing != null, waitingFor: "the advert on screen");
-            Host.RunFor(Network.Settings.RewardedDurationSeconds + 0.5);
-            Network.Showing!.Close.Press();
+            host.RunUntil(() => network.Showing != null, waitingFor: "the advert on screen");
+            host.RunFor(network.Settings.RewardedDurationSeconds + 0.5);
+            network.Showing!.Close.Press();
         }
-        Host.RunUntil(() => popup.WatchedAdsCount == before + 1, waitingFor: "the advert's multiplier");
+        host.RunUntil(() => popup.WatchedAdsCount == before + 1, waitingFor: "the advert's multiplier");
     }
 
     /// <summary>Taps collect and runs until the popup is gone.</summary>

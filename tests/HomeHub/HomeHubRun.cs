@@ -22,15 +22,18 @@ internal sealed class HomeHubRun : IDisposable
     }
 
     /// <summary>Writes, through the save model, the save of a user who chose a country and got a squad past the tutorial's ranks.</summary>
-    public static void SeedReturningSave(string dataDirectory)
+    /// <param name="savedAt">When the game quits (now unless given): a time in the past is an absence for the next start on the real clock.</param>
+    /// <param name="beforeQuit">Runs on the game before it saves (adverts open, consent given).</param>
+    public static void SeedReturningSave(string dataDirectory, DateTime? savedAt = null, Action<StartupRun>? beforeQuit = null)
     {
-        using var seed = new StartupRun(dataDirectory);
+        using var seed = new StartupRun(dataDirectory, utcStart: savedAt);
         seed.RunToFirstScreen();
         seed.Save.Ftue!.GetFtueCheck(FtueCheckTypes.CountrySelection)!.CompleteCheck();
         var ftue = seed.Router.Config.GetCH<FtueCH>()!;
         var clubs = seed.Router.Mediators!.GetMC<ClubManagementMC>()!;
         clubs.ResetClubPlayers(seed.Save.SelectedClub!, ftue.StartRank, null);
         clubs.ChangeFormation(ftue.FormationID, seed.Save.SelectedClub!);
+        beforeQuit?.Invoke(seed);
         Assert.True(seed.Router.Services!.Get<GameDataUpdateTP>().SaveAllUnsavedStates());
     }
 

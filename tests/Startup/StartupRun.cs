@@ -21,7 +21,7 @@ namespace Tests.Startup;
 /// </summary>
 internal sealed class StartupRun : IDisposable
 {
-    public StartupRun(string dataDirectory, KMB02SystemProcess? process = null, Action<App>? beforeStart = null)
+    public StartupRun(string dataDirectory, KMB02SystemProcess? process = null, Action<App>? beforeStart = null, DateTime? utcStart = null)
     {
         DataDirectory = dataDirectory;
         Game = new GameTestHost(new AppOptions
@@ -29,7 +29,7 @@ internal sealed class StartupRun : IDisposable
             DataDirectory = dataDirectory, Unseeded = true,
             // No request leaves the machine: the connectivity probe sees a device without network.
             Device = new DeviceProfile { InternetReachable = false },
-        }, 1080, 1920, DateTime.UtcNow);
+        }, 1080, 1920, utcStart ?? DateTime.UtcNow);
         var template = process ?? new KMB02SystemProcess();
         beforeStart?.Invoke(App);
         Game.StartGame(() => new GlobalDataManager(Game.AuthoredConfiguration(), PitchTycoon.AppScenes.NewSaveManager()), () => template);

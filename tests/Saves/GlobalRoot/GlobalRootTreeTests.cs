@@ -229,6 +229,20 @@ public class GlobalRootTreeTests : IDisposable
     }
 
     [Fact]
+    public void A_damaged_boost_record_reads_as_no_boost_logged_and_the_rest_of_the_save_loads()
+    {
+        var root = m_Kit.Loaded("""
+            {"m_PlayerIdCount":12,"m_GlobalBoost":null,"m_GlobalBoostIndex":2,"m_AfkRevenueAmount":99.5,
+             "m_ActiveClubs":[{"m_OrderNumber":2,"m_CountryTag":"FR"}]}
+            """);
+
+        Assert.Equal(new[] { GlobalGSH.DamagedGlobalBoostError }, m_Kit.ErrorMessages);
+        Assert.Same(root.Data.m_GlobalBoost, root.GlobalBoost!.Data);
+        Assert.Equal((0L, 0f), (root.GlobalBoost.RemainingTime, root.GlobalBoost.BoostFactor));
+        Assert.Equal((12, 2, 99.5, 2), (root.PlayerIdCount, root.GlobalBoostIndex, root.AfkRevenueAmount, root.SelectedClubNumber));
+    }
+
+    [Fact]
     public void Without_a_usable_starting_club_count_a_new_save_still_gets_one_club()
     {
         m_Kit.Economy.Data.m_ClubAtStart = 0;

@@ -21,6 +21,7 @@ public partial class GlobalGSH : ModelGSH<GlobalGSHData>, IClubDirectory
     public const string EmptyActiveClubsError = "GlobalGSH> BuildSubHandlers> the save holds no active club; giving it the starting clubs of a new save";
     public const string MissingEconomyError = "GlobalGSH> no global economy configuration; starting with one club";
     public const string BadClubAtStartError = "GlobalGSH> ClubAtStart below 1 in the global economy configuration; starting with one club: ";
+    public const string DamagedGlobalBoostError = "GlobalGSH> BuildSubHandlers> the saved global boost record is damaged; reading it as no boost";
     public const string NoMatchConsumableGiftWarning = "GlobalGSH> UpdateDailyInfo> no advert context variables for this VIP state; no match consumable gift drawn";
 
     /// <summary>The repair levels of older saves, one per app version that brought a repair.</summary>
@@ -162,7 +163,11 @@ public partial class GlobalGSH : ModelGSH<GlobalGSHData>, IClubDirectory
     // without its record: the build would stop the whole start-up on it.
     private static void RepairMissingParts(GlobalGSHData data)
     {
-        data.m_GlobalBoost ??= new TimedBoostSubGSHData(0L, 0L, 0f);
+        if (data.m_GlobalBoost == null)
+        {
+            Log.Error(DamagedGlobalBoostError);
+            data.m_GlobalBoost = new TimedBoostSubGSHData(0L, 0L, 0f);
+        }
         data.m_ActiveClubs ??= new List<ClubSubGSHData>();
         data.m_ArchivedClubs ??= new List<ClubSubGSHData>();
         data.m_Leagues ??= new List<LeagueSubGSHData>();

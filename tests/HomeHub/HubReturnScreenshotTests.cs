@@ -1,0 +1,118 @@
+using Assets.Scripts.Game.Data.Saves;
+using Assets.Scripts.Game.Screens.Home;
+using Assets.Scripts.Game.Screens.Popups;
+using Assets.Scripts.Game.Screens.Startup;
+using Assets.VantrokEngine.Addons.Scripts.Services.Ads;
+using Assets.VantrokEngine.Addons.Scripts.UI.Ads;
+using Assets.VantrokEngine.Core.Scripts.Routing;
+using Assets.VantrokEngine.Core.Scripts.Startup;
+using Engine;
+using Engine.Backend;
+using PitchTycoon;
+using Tests.Startup;
+using Tests.Windowed;
+using Xunit;
+
+namespace Tests.HomeHub;
+
+/// <summary>
+/// The hub in the window after eight hours away, the save made by a returning user's game: the AFK return it
+/// opens before and after two adverts, then the hub with its header and filling cards, a collect with its coins
+/// in flight and the quit confirmation; each checked by the colours of its regions.
+/// </summary>
+[Collection(WindowCollection.Name)]
+[Trait(WindowCollection.Trait, WindowCollection.TraitValue)]
+public class HubReturnScreenshotTests
+{
+    private const int Width = 540, Height = 960;
+
+    private static void Until(App app, Func<bool> condition, string what)
+    {
+        var deadline = DateTime.UtcNow.AddSeconds(60);
+        while (!condition())
+        {
+            Assert.True(DateTime.UtcNow < deadline, "timed out waiting for " + what);
+            app.Frames(1);
+        }
+    }
+
+    private static ScreenPicture Shot(App app, string name, int settle = 20)
+    {
+        app.Frames(settle);
+        ScreenImage? image = null;
+        app.CaptureScreenshot(i => image = i);
+        app.Frames(2);
+        WindowedApp.KeepScreenshot(image, Width, Height, name);
+        return new ScreenPicture(image, 20);
+    }
+
+    [WindowedFact]
+    public void Eight_hours_away_the_hub_opens_the_afk_return_then_shows_its_header_cards_a_collect_and_the_quit_confirmation()
+    {
+        var dir = StartupRun.NewDataDirectory();
+        ScreenPicture afkBefore, afkAfter, hub, collect, quit;
+        try
+        {
+            HomeHubRun.SeedReturningSave(dir, DateTime.UtcNow - TimeSpan.FromHours(8), seed =>
+            {
+                seed.Save.User!.FtueObjectivesSubGSH!.CurrentGroupID = 1;
+                seed.LocalUser.GDPRState = GDPRState.Accepted;
+            });
+            using var app = WindowedApp.Open(Width, Height, WindowedApp.Options with { DataDirectory = dir, InMemoryPrefs = false });
+            AppScenes.Register(app);
+            app.Scenes.Load(AppScenes.FirstScene);
+            HomeController? Hub() => (RouterManager.Instance?.ActualRouter?.SpecificSystem as KMB02SystemProcess)?.FirstScreen as HomeController;
+            Until(app, () => Hub() != null, "the hub");
+            var router = RouterManager.Instance!.ActualRouter!;
+            var home = Hub()!;
+            var network = (FakeAdNetwork)router.Services!.Platform.Get<IAdMediationSdk>();
+            network.Settings.RewardedDurationSeconds = 0.3f;
+            var ads = router.Services.Get<AdsTP>();
+            ads.LateInitializeAdsSDKAfterConsentFlows();
+            AFKReturnController? Popup() => router.GetLayer(Route.Popups)?.Stack.Select(v => v.MainController).OfType<AFKReturnController>().FirstOrDefault();
+            Until(app, () => Popup() is { IsReady: true, Ads.IsReady: true } && ads.IsRVAdsAvailable, "the hub's AFK return popup");
+            var popup = Popup()!;
+            var buttons = ((AFKReturnView)popup.View!).AdsStatesButtons!;
+            Until(app, () => buttons.CurrentState == AdsStatesButtons.AdsButtonStates.Ads, "the advert offer");
+            afkBefore = Shot(app, "hub-afk-before.png");
+            for (int watched = 1; watched <= 2; watched++)
+            {
+                Until(app, () => buttons.CurrentState == AdsStatesButtons.AdsButtonStates.Ads, "the advert offer");
+                buttons.m_MultiplyAvailableButton!.Press();
+                Until(app, () => network.Showing != null, "the advert");
+                app.Frames(30);
+                network.Showing!.Close.Press();
+                Until(app, () => popup.WatchedAdsCount == watched, "the advert's multiplier");
+            }
+            afkAfter = Shot(app, "hub-afk-after.png");
+            Assert.Equal(6, popup.TotalRewardMultiplier);
+
+            buttons.m_LetsCollectButton!.Press();
+            Until(app, () => Popup() == null && home.HomeInitialized, "the popup to close and the hub to be ready");
+            hub = Shot(app, "hub-return.png", 90);
+
+            var card = home.PlayerCards[5];
+            card.PlayerHandler!.AvailableAmount = 1800;
+            app.Frames(2);
+            card.HomeView!.Collect(true);
+            collect = Shot(app, "hub-collect.png", 12);
+
+            ((GlobalShortcutHandler)router.MediatorView!.GlobalShortcutHandler!).TriggerBackButton();
+            Until(app, () => router.ContainsController(typeof(GenericConfirmationPopUpController)), "the quit confirmation");
+            quit = Shot(app, "hub-quit.png", 40);
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+
+        // Regions are measured on the shots (half scale, y up from the bottom).
+        Assert.True(afkBefore.CountNear(FrameworkLook.Navy, 60, 715, 80, 60) > 80 * 60 * 0.9, "the popup's navy title band");
+        Assert.True(afkBefore.CountNear(FrameworkLook.Pitch, 290, 252, 180, 50) > 180 * 50 * 0.6, "before: the green watch button");
+        Assert.True(afkAfter.CountNear(FrameworkLook.Danger, 415, 445, 50, 50) > 50 * 50 * 0.4, "after: the red x6 badge");
+        Assert.True(hub.CountNear(HeaderTemplate.Band, 0, 900, Width, 40) > Width * 40 / 2, "the header band");
+        Assert.True(hub.CountNear(HeaderTemplate.XpFill, 0, 860, Width, 100) > 50, "the XP bar's fill");
+        Assert.True(quit.CountNear(FrameworkLook.Card, 60, 400, 420, 150) > 420 * 150 / 3, "the quit confirmation's card");
+        Assert.True(collect.CountNear(FrameworkLook.Gold, 0, 300, Width, 660) > hub.CountNear(FrameworkLook.Gold, 0, 300, Width, 660) + 30, "coins in flight");
+    }
+}
