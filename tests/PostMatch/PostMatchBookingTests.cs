@@ -72,6 +72,35 @@ public sealed class PostMatchBookingTests
     }
 
     [Fact]
+    public void A_refused_league_registration_changes_nothing()
+    {
+        using var kit = new PostMatchKit();
+        var match = kit.NextMatch();
+        match.MatchIndex = 99999;
+        string table = Table(kit);
+
+        kit.Open(kit.Win(match));
+
+        Assert.Contains(kit.Game.Log.Errors, e => e.Message == "RegisterMatchResult> Invalid match 99999");
+        Assert.Equal(table, Table(kit));
+    }
+
+    [Fact]
+    public void A_match_played_to_its_final_whistle_opens_the_post_match_screen_which_books_it()
+    {
+        using var flow = new Tests.MatchFlow.MatchFlowKit();
+        flow.PlayToEnd();
+        var screen = flow.Controller.m_postMatch!;
+        flow.RunUntil(() => screen.IsReady, "the post-match screen");
+
+        var booked = flow.Game.Save.CurrentLeague!.Matches.First(m => m.MatchIndex == flow.Match.MatchIndex);
+        Assert.True(booked.HasBeenPlayed);
+        var goals = flow.Controller.Results!.Goals;
+        Assert.Equal(goals[0] + " - " + goals[1], booked.GetScoreString());
+        Assert.Same(flow.Controller.Results, screen.Results);
+    }
+
+    [Fact]
     public void The_qualifying_tutorial_match_goes_through_the_tutorial_resolution_only_and_a_win_there_is_the_first_victory()
     {
         using var kit = new PostMatchKit();
