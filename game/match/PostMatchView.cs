@@ -72,7 +72,14 @@ public sealed class PostMatchView : AnimatedInOutView
     public AdsStatesButtons? RewardAdsStatesButtons => m_RewardAdsView?.AdsStates;
     public AdsStatesButtons? BestPlayersSCAdsStatesButtons => m_BestPlayersSCAdsView?.AdsStates;
 
-    public void CanPlayAgain(bool can) => m_playAgain?.Node.SetActive(can);
+    private bool m_CanPlayAgain;
+
+    /// <summary>Whether play again is offered; it shows beside home on the best players' step.</summary>
+    public void CanPlayAgain(bool can)
+    {
+        m_CanPlayAgain = can;
+        m_playAgain?.Node.SetActive(can && m_Step >= 1);
+    }
 
     /// <summary>The step shown: 0 the revenues, 1 the best players; each step announces itself once shown.</summary>
     public int Step
@@ -86,6 +93,7 @@ public sealed class PostMatchView : AnimatedInOutView
             m_RewardStep?.SetActive(value >= 1);
             m_nextScreen?.Node.SetActive(value == 0);
             m_backHome?.Node.SetActive(value >= 1);
+            m_playAgain?.Node.SetActive(m_CanPlayAgain && value >= 1);
             NextScreenReached();
         }
     }

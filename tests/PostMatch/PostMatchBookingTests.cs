@@ -131,7 +131,9 @@ public sealed class PostMatchBookingTests
             return null;
         });
         Assert.NotNull(screen.NextMatch);
-        Assert.True(view.m_playAgain!.Node.ActiveSelf);
+        Assert.False(view.m_playAgain!.Node.ActiveSelf);
+        view.m_nextScreen!.Press();
+        Assert.True(view.m_playAgain.Node.ActiveSelf);
         double total = screen.TotalReward;
 
         view.m_playAgain.Press();
