@@ -86,6 +86,21 @@ public sealed class PostMatchRevenueTests
     }
 
     [Fact]
+    public void A_multiplier_authored_at_zero_keeps_the_earnings_instead_of_wiping_them()
+    {
+        using var kit = new PostMatchKit();
+        var variables = kit.Game.Router.Mediators!.GetMC<ServicesMC>()!.GetAdsConfigVariables(false)!;
+        variables.Data.m_PostMatchRewardMultipliers[0] = 0;
+        var (screen, view) = kit.Open(kit.Win(kit.NextMatch()));
+        double revenues = screen.TotalReward;
+
+        kit.Multiply(screen, view.RewardAdsStatesButtons!);
+
+        Assert.Equal(revenues, screen.TotalReward, 6);
+        Assert.Equal(1, screen.TotalRewardMultiplier);
+    }
+
+    [Fact]
     public void The_best_players_chain_adds_thirty_then_sixty_minutes_and_home_registers_the_whole_boost()
     {
         using var kit = new PostMatchKit();
