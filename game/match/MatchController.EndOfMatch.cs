@@ -43,12 +43,13 @@ public partial class MatchController
             OnMatchResults?.Invoke(this, results);
             return;
         }
-        m_postMatch = new PostMatchController(results, false, false);
+        // No overtime or rematch is offered: the post-match screen books and opens at once.
+        m_postMatch = new PostMatchController(results, false, false) { m_ReadyPostMatch = true, MatchScreen = Screen };
         m_postMatch.OnEndGame += CloseMatch;
         m_Analytics?.EventMatchFinishedMc(result.ToString(), m_NbMcUsedInMatch);
         IsOver = true;
         OnMatchResults?.Invoke(this, results);
-        m_postMatch.Open();
+        m_MatchMC.GoTo(m_postMatch);
     }
 
     private void CloseMatch()

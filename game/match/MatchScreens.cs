@@ -14,5 +14,6 @@ public static class MatchScreens
         templates.Add(MatchConsumableTemplates.OverlayId, MatchConsumableTemplates.BuildOverlay);
         templates.Add(PlayerFieldContextualUiTemplate.Id, PlayerFieldContextualUiTemplate.Build);
         templates.Add(PlayerFieldContextualUiTemplate.MidfieldSkillFxId, PlayerFieldContextualUiTemplate.BuildMidfieldSkillFx);
+        PostMatchTemplate.Register(templates);
     }
 }

@@ -96,6 +96,10 @@ public partial class MatchManagementMC : MediatorController
 
     // The debug panel's and the pre-match screen's events come with them.
     public event Action? OnMatchFinished;
+    /// <summary>A new match replaces the one just played (an overtime or a rematch taken): its post-match screen closes.</summary>
+    public event Action? CallNewMatch;
+
+    public void RaiseCallNewMatch() => CallNewMatch?.Invoke();
 
     public MatchManagementMC(ContextMC context) : base(context)
     {

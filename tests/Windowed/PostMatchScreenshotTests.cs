@@ -1,0 +1,100 @@
+using Assets.Scripts.Game.Data.Configurations;
+using Assets.Scripts.Game.Data.Saves;
+using Assets.Scripts.Game.Match;
+using Assets.Scripts.Game.MediatorControllers;
+using Assets.Scripts.Game.Screens.Startup;
+using Assets.VantrokEngine.Addons.Scripts.Services.Ads;
+using Assets.VantrokEngine.Addons.Scripts.UI.Ads;
+using Assets.VantrokEngine.Core.Scripts.Routing;
+using Assets.VantrokEngine.Core.Scripts.Startup;
+using Engine;
+using Engine.Backend;
+using PitchTycoon;
+using Xunit;
+
+namespace Tests.Windowed;
+
+/// <summary>The post-match revenues in the window after the two adverts of their chain, checked by region colour.</summary>
+[Collection(WindowCollection.Name)]
+[Trait(WindowCollection.Trait, WindowCollection.TraitValue)]
+public class PostMatchScreenshotTests
+{
+    private const int Width = 540, Height = 960;
+    private static readonly Rgba NoAdsGrey = new(0.55f, 0.57f, 0.6f);
+
+    private static void Until(App app, Func<bool> condition, string what)
+    {
+        var deadline = DateTime.UtcNow.AddSeconds(60);
+        while (!condition())
+        {
+            Assert.True(DateTime.UtcNow < deadline, "timed out waiting for " + what);
+            app.Frames(1);
+        }
+    }
+
+    [WindowedFact]
+    public void The_revenues_after_two_adverts_show_the_total_six_times_over_and_no_more_advert()
+    {
+        var dir = Directory.CreateTempSubdirectory("pitch-tycoon-postmatch-shot-");
+        ScreenImage? image = null;
+        try
+        {
+            using var app = WindowedApp.Open(Width, Height, WindowedApp.Options with { DataDirectory = dir.FullName, InMemoryPrefs = false });
+            AppScenes.Register(app);
+            app.Scenes.Load(AppScenes.FirstScene);
+            Until(app, () => (RouterManager.Instance?.ActualRouter?.SpecificSystem as KMB02SystemProcess)?.FirstScreen != null, "the first screen");
+            var router = RouterManager.Instance!.ActualRouter!;
+            var save = router.GameSave.GetGSH<GlobalGSH>()!;
+            var club = router.Mediators!.GetMC<ClubManagementMC>()!;
+            club.ResetClubPlayers(save.SelectedClub!, 20, null);
+            club.ChangeFormation(router.Config.GetCH<FtueCH>()!.FormationID, save.SelectedClub!);
+            save.User!.FtueObjectivesSubGSH!.CurrentGroupID = 1;
+            router.GameSave.GetGSH<LocalUserGSH>()!.GDPRState = GDPRState.Accepted;
+            var league = router.Mediators.GetMC<LeagueManagementMC>()!;
+            Assert.True(league.GenerateLeague(1));
+            var network = (FakeAdNetwork)router.Services!.Platform.Get<IAdMediationSdk>();
+            network.Settings.RewardedDurationSeconds = 0.3f;
+            var ads = router.Services.Get<AdsTP>();
+            ads.LateInitializeAdsSDKAfterConsentFlows();
+            Until(app, () => ads.IsRVAdsAvailable, "a rewarded video");
+
+            var match = league.GetNextMatchThisDayAndAdjustTeamValues()!;
+            int user = match.UserClubIndex;
+            var win = new MatchController.TeamHistory { goals = 2, goalTimers = { 10, 50 } };
+            var loss = new MatchController.TeamHistory { goals = 1, goalTimers = { 30 } };
+            var best = match.UserClub!.Club.m_AvailablePlayers.Skip(1).Take(2).ToList();
+            var results = new MatchController.MatchResultsData(match, user == 0 ? win : loss, user == 0 ? loss : win, best);
+            var screen = new PostMatchController(results, false, false) { m_ReadyPostMatch = true };
+            router.GoTo(screen);
+            Until(app, () => screen.IsReady, "the post-match screen");
+            var buttons = ((PostMatchView)screen.View!).RewardAdsStatesButtons!;
+            for (int watched = 1; watched <= 2; watched++)
+            {
+                Until(app, () => buttons.CurrentState == AdsStatesButtons.AdsButtonStates.Ads && buttons.m_MultiplyAvailableButton!.Interactable, "the advert offer");
+                buttons.m_MultiplyAvailableButton!.Press();
+                Until(app, () => network.Showing != null, "the advert");
+                app.Frames(30);
+                network.Showing!.Close.Press();
+                Until(app, () => screen.WatchedAds(AdsServiceCH.AdPlacement.RV_PostmatchReward) == watched, "the advert's multiplier");
+            }
+            Assert.Equal(6, screen.TotalRewardMultiplier);
+            app.Frames(20);
+            app.CaptureScreenshot(i => image = i);
+            app.Frames(2);
+            WindowedApp.KeepScreenshot(image, Width, Height, "post-match-revenues.png");
+        }
+        finally
+        {
+            dir.Delete(recursive: true);
+        }
+
+        // Half scale, y up from the bottom: the card is centred on (270, 500), 490 x 750.
+        var picture = new ScreenPicture(image!, 14);
+        Assert.True(picture.CountNear(FrameworkLook.Navy, 60, 800, 420, 60) > 420 * 60 * 0.9, "the navy title band");
+        Assert.True(picture.CountNear(PostMatchTemplate.LineColor, 60, 700, 420, 60) > 420 * 60 * 0.6, "the television rights line");
+        Assert.True(picture.CountNear(FrameworkLook.Navy, 50, 375, 60, 75) > 60 * 75 * 0.9, "the navy total panel");
+        Assert.True(picture.CountNear(FrameworkLook.Gold, 200, 380, 280, 70) > 300, "the total in gold");
+        Assert.True(picture.CountNear(NoAdsGrey, 170, 270, 200, 60) > 200 * 60 * 0.6, "the grey no-video button after the chain");
+        Assert.True(picture.CountNear(FrameworkLook.Pitch, 170, 60, 200, 60) > 200 * 60 * 0.5, "the green next button");
+    }
+}
