@@ -32,6 +32,7 @@ public sealed class PreMatchView : AnimatedInOutView
 
     private readonly List<Action> m_TabHandlers = new();
     private Camera? m_DrawingCamera;
+    private CameraRenderType m_DrawingCameraType;
 
     public override string? AssetID => PreMatchController.ViewId;
 
@@ -70,12 +71,20 @@ public sealed class PreMatchView : AnimatedInOutView
         if (remove)
         {
             if (ReferenceEquals(camera.TargetTexture, m_RenderTexture)) camera.TargetTexture = null;
-            if (ReferenceEquals(m_DrawingCamera, camera)) m_DrawingCamera = null;
+            if (ReferenceEquals(m_DrawingCamera, camera))
+            {
+                camera.RenderType = m_DrawingCameraType;
+                m_DrawingCamera = null;
+            }
             return;
         }
+        if (ReferenceEquals(m_DrawingCamera, camera)) return;
         m_RenderTexture ??= new RenderTexture(Node.App, m_PictureWidth, m_PictureHeight);
         m_CameraPicture.Texture = m_RenderTexture.Texture;
         camera.TargetTexture = m_RenderTexture;
+        // A camera stacked over another draws with it onto the screen: into the picture it draws on its own.
+        m_DrawingCameraType = camera.RenderType;
+        camera.RenderType = CameraRenderType.Base;
         m_DrawingCamera = camera;
     }
 
@@ -116,7 +125,9 @@ public sealed class PreMatchView : AnimatedInOutView
     private void SetSprite(Image? image, string id)
     {
         if (image == null) return;
-        var sprite = string.IsNullOrEmpty(id) ? null : m_Context.m_AssetManager?.GetAsset<Sprite>(id, true);
+        var bank = m_Context.m_AssetManager;
+        // The asset bank falls back on a placeholder for an unknown id; a missing picture is hidden instead.
+        var sprite = string.IsNullOrEmpty(id) || bank == null || !bank.HasAsset(id) ? null : bank.GetAsset<Sprite>(id, false);
         if (sprite != null) image.Sprite = sprite;
         image.Node.SetActive(sprite != null);
     }

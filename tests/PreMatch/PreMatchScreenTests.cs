@@ -69,6 +69,18 @@ public sealed class PreMatchScreenTests : IDisposable
         Assert.Equal(0f, m_Match.m_CurrentTime);
     }
 
+    [Theory]
+    [InlineData("")]
+    [InlineData("Trophy_That_Was_Never_Drawn")]
+    public void A_picture_without_a_sprite_is_hidden(string id)
+    {
+        View.LeagueTrophyId = id;
+        View.CountryCode = id;
+
+        Assert.False(View.m_LeagueTrophyImage!.Node.ActiveSelf);
+        Assert.False(View.m_FlagImage!.Node.ActiveSelf);
+    }
+
     [Fact]
     public void Each_line_up_stands_on_its_formation_name_and_slots()
     {

@@ -36,13 +36,13 @@ public static class MatchClubRecapTemplate
         badges.AnchoredPosition = new Vector2(0, -185);
         for (int i = 0; i < view.m_MaxItemsInULUpgradeContent; i++)
         {
-            var badge = FrameworkLook.Panel("Badge" + i, badges.Node, FrameworkLook.Gold, new Vector2(44, 44), new Vector2((i - 1.5f) * 54, 0), radius: 22f);
+            var badge = FrameworkLook.Panel("Badge" + i, badges.Node, FrameworkLook.Gold, new Vector2(44, 44), new Vector2((i - 2f) * 54, 0), radius: 22f);
             FrameworkLook.Text("Level", badge.Node, string.Empty, 24f, FrameworkLook.Ink, new Vector2(44, 44));
             badge.Node.SetActive(false);
         }
         view.m_ULUContent = badges.Node;
         view.m_ULUItemsVoid = FrameworkLook.Text("NoUpgrade", card.Node, "-", 28f, FrameworkLook.InkSoft, new Vector2(100, 40), new Vector2(0, -185)).Node;
-        view.m_AdditionalCount = FrameworkLook.Text("More", card.Node, string.Empty, 26f, FrameworkLook.Card, new Vector2(80, 40), new Vector2(150, -185));
+        view.m_AdditionalCount = FrameworkLook.Text("More", card.Node, string.Empty, 26f, FrameworkLook.Card, new Vector2(80, 40), new Vector2(185, -185));
         view.m_AdditionalCount.Node.SetActive(false);
     }
 }
