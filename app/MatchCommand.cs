@@ -146,10 +146,10 @@ public static class MatchCommand
         return match;
     }
 
-    private static MatchController? OpenOver(Router router, LeagueManagementMC.MatchData match, IMatchView view, TextWriter stderr)
+    private static MatchController? OpenOver(Router router, LeagueManagementMC.MatchData match, IMatchView view, TextWriter stderr, bool preMatch = false)
     {
         var rules = router.Mediators!.GetMC<MatchManagementMC>()!;
-        var controller = new MatchController(match, rules, view);
+        var controller = new MatchController(match, rules, view) { OpensPreMatchScreen = preMatch };
         if (!controller.Open(router.Config.GetCH<StadiumsCH>()))
         {
             stderr.WriteLine($"{CommandLine.ProgramName}: match: the match could not be opened (see the log)");
@@ -195,7 +195,8 @@ public static class MatchCommand
     /// stadium, crowd, camera and figures, and opened; null (with the reason) when there is none.
     /// <paramref name="frame"/> runs one frame while the view loads.
     /// </summary>
-    internal static (MatchScreenController screen, MatchController controller)? OpenOnPitch(App app, int viewSeed, Action frame, TextWriter stderr, Action<MatchView>? tune = null)
+    internal static (MatchScreenController screen, MatchController controller)? OpenOnPitch(App app, int viewSeed, Action frame, TextWriter stderr, Action<MatchView>? tune = null,
+        bool preMatch = false)
     {
         var router = RouterManager.Instance!.ActualRouter!;
         if (FindMatch(router, stderr) is not { } match) return null;
@@ -212,7 +213,7 @@ public static class MatchCommand
         if (!app.IsRunning) return null;
         screen.Prepare(match, rules, viewSeed);
         tune?.Invoke(screen.View!);
-        return OpenOver(router, match, screen.View!, stderr) is { } controller ? (screen, controller) : null;
+        return OpenOver(router, match, screen.View!, stderr, preMatch) is { } controller ? (screen, controller) : null;
     }
 
     private static void Print(MatchController c, TextWriter stdout)

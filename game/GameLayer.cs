@@ -3,6 +3,7 @@ using Assets.Scripts.Game.Match;
 using Assets.Scripts.Game.MediatorControllers;
 using Assets.Scripts.Game.Screens.Home;
 using Assets.Scripts.Game.Screens.Interim;
+using Assets.Scripts.Game.Screens.Leagues;
 using Assets.Scripts.Game.Screens.Players;
 using Assets.Scripts.Game.Screens.Popups;
 using Assets.Scripts.Game.Screens.Startup;
@@ -30,5 +31,6 @@ public static class GameLayer
         templates.Add(Debug.CardGalleryTemplate.Id, Debug.CardGalleryTemplate.Build);
         templates.Add(Debug.HomeCardsGalleryController.Id, Debug.HomeCardsGalleryController.Build);
         HomeScreens.Register(templates);
+        LeagueScreens.Register(templates);
     }
 }

@@ -169,15 +169,34 @@ public partial class MatchController
             StartGame(0, 0);
             return true;
         }
-        m_preMatch = new PreMatchController(m_MatchData);
-        m_preMatch.OnStartGame += StartGame;
-        m_preMatch.AuthorizeStartMatch();
+        if (!OpensPreMatchScreen || View is not MatchView matchView)
+        {
+            // Nothing to show the pre-match screen over (the recording view): the match starts at once.
+            StartGame(0, 0);
+            return true;
+        }
+        m_preMatch = new PreMatchController(m_MatchData, m_HomeULUsData, m_AwayULUsData, matchView.CameraField?.Camera);
+        m_preMatch.OnStartGame += OnPreMatchStart;
+        m_MatchMC.GoTo(m_preMatch);
+        m_Corouter.StartRoutine(AuthorizeStartWhenReady(m_preMatch));
         return true;
     }
 
+    /// <summary>The pre-match screen opens over the match view before kickoff; off, the match starts as soon as it opens.</summary>
+    public bool OpensPreMatchScreen { get; init; }
+
+    // The start is offered once the screen and the flow's sub-views are up.
+    private System.Collections.IEnumerator AuthorizeStartWhenReady(PreMatchController preMatch)
+    {
+        while (!preMatch.IsReady && !preMatch.IsClosed) yield return null;
+        if (!preMatch.IsClosed) preMatch.AuthorizeStartMatch();
+    }
+
+    private void OnPreMatchStart(int nbPrematchTalkAdsWatched, bool aiTalk) => StartGame(nbPrematchTalkAdsWatched, aiTalk ? 1 : 0);
+
     public void StartGame(int nbPrematchTalkAdsWatched, int nbPrematchTalkAiWatched)
     {
-        if (m_preMatch != null) m_preMatch.OnStartGame -= StartGame;
+        if (m_preMatch != null) m_preMatch.OnStartGame -= OnPreMatchStart;
         m_NbPrematchTalkAdsWatched = nbPrematchTalkAdsWatched;
         m_NbPrematchTalkAiAdsWatched = nbPrematchTalkAiWatched;
         m_MatchMC.ResetFTUEStep(true);

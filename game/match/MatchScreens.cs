@@ -13,6 +13,8 @@ public static class MatchScreens
         templates.Add(CmTriggerSlotTemplate.Id, CmTriggerSlotTemplate.Build);
         templates.Add(MatchConsumableTemplates.OverlayId, MatchConsumableTemplates.BuildOverlay);
         templates.Add(PlayerFieldContextualUiTemplate.Id, PlayerFieldContextualUiTemplate.Build);
+        ClubFormationTemplate.Register(templates);
+        PreMatchTemplate.Register(templates);
         templates.Add(PlayerFieldContextualUiTemplate.MidfieldSkillFxId, PlayerFieldContextualUiTemplate.BuildMidfieldSkillFx);
         PostMatchTemplate.Register(templates);
     }

@@ -1,0 +1,59 @@
+using Assets.Scripts.Game.Match;
+using Assets.VantrokEngine.Core.Scripts.Routing;
+using Engine;
+using Engine.RaylibBackend;
+using PitchTycoon;
+
+namespace Bench.Cases;
+
+/// <summary>
+/// The pre-match screen over a league match: the screen, its next-match card and recaps, and the match camera
+/// drawing the pitch into the screen's picture. In a window, its frame against raw Raylib drawing the same
+/// draw list's 3D in the same run, and the bytes a steady frame allocates.
+/// </summary>
+public sealed class PreMatchCase : BenchCase
+{
+    private const int WindowWidth = 540, WindowHeight = 960;
+
+    public override string Name => "prematch";
+    public override string Summary => "pre-match screen with its live camera picture: window frame against raw Raylib, bytes per steady frame";
+
+    public override void Run(BenchReport report)
+    {
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            report.Note("window figures skipped: no display (DISPLAY is not set); run under `xvfb-run -a` to get them");
+            return;
+        }
+        RaylibBackend backend;
+        try
+        {
+            backend = new RaylibBackend(new RaylibWindowOptions { Width = WindowWidth, Height = WindowHeight, Resizable = false, FitToMonitor = false });
+        }
+        catch (WindowUnavailableException e)
+        {
+            report.Note($"window figures skipped: {e.Message}");
+            return;
+        }
+        var folder = Path.Combine(Path.GetTempPath(), "pitch-tycoon-bench-prematch-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            using var app = new App(backend, new AppOptions { ConsoleLog = false, InMemoryPrefs = true, DataDirectory = folder, RandomSeed = 5 }) { TargetFrameRate = 0 };
+            AppScenes.Register(app);
+            app.Scenes.Load(AppScenes.FirstScene);
+            while (!(RouterManager.Instance?.ActualRouter?.Mediators?.ActiveMediators.Count > 0)) app.Tick(1f / 60f);
+            var opened = MatchCommand.OpenOnPitch(app, 5, () => app.Tick(1f / 60f), TextWriter.Null, preMatch: true);
+            if (opened is not { } o) throw new InvalidOperationException("no match to play");
+            var preMatch = o.controller.m_preMatch ?? throw new InvalidOperationException("no pre-match screen");
+            while (!preMatch.IsReady || preMatch.m_nextMatchSubController?.RecapsReady != true) app.Tick(1f / 60f);
+            report.Note("the camera draws into the picture: " + (((PreMatchView)preMatch.View!).DrawingCamera != null));
+            WindowedRawComparison.Measure(app, backend, report, WindowWidth, WindowHeight);
+            report.Note("the raw yardstick draws the frame's 3D commands straight to the screen; the screen's interface and its picture are the app's own cost");
+            o.controller.StopRoutines();
+        }
+        finally
+        {
+            try { Directory.Delete(folder, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+        }
+    }
+}

@@ -1,0 +1,49 @@
+using Assets.Scripts.Game.Components.Tooltips;
+using Assets.Scripts.Game.Data.Configurations;
+using Assets.VantrokEngine.Core.Scripts.Localization;
+
+namespace Assets.Scripts.Game.MediatorControllers;
+
+/// <summary>The league screens' tooltips and the simple ones of the match preparation.</summary>
+public sealed partial class TooltipFillerMC
+{
+    public const string InactiveSuffix = "_inactive";
+
+    public void FillNoNextMatchTooltipAppearance(MainTooltipAppearance appearance, int nbMatches, bool leaguePerDay) =>
+        appearance.m_Content.Add(new SubTooltipTextAppearance(new LocalizedField(leaguePerDay
+            ? "Tooltip_Leagues_NoMatchRemaining_Content" : "Tooltip_Leagues_NoMatchRemainingLeaguePerBatch_Content", nbMatches), false));
+
+    public void FillLeagueNextMatchTooltipAppearance(MainTooltipAppearance appearance, int nbMatchesRemaining, int nbMatchesTotal)
+    {
+        appearance.m_Content.Add(new SubTooltipTextAppearance(new LocalizedField("Tooltip_Leagues_NextMatchDesc"), false));
+        appearance.m_Content.Add(new SubTooltipTextAppearance(new LocalizedField("Tooltip_Leagues_NbRemainingMatches", nbMatchesRemaining, nbMatchesTotal), false));
+    }
+
+    /// <summary>What a match brings: a stronger team after a win, the rewards, the best players' boosts.</summary>
+    public void FillLeagueMatchBenefits(MainTooltipAppearance appearance)
+    {
+        appearance.m_Content.Add(new SubTooltipTextAndIconAppearance(null, new LocalizedField("Tooltip_Leagues_MatchIncreaseVictory"), "Tooltip_MatchBoost"));
+        appearance.m_Content.Add(new SubTooltipTextAndIconAppearance(null, new LocalizedField("Tooltip_Leagues_MatchRewards"), "Tooltip_Cash"));
+        appearance.m_Content.Add(new SubTooltipTextAndIconAppearance(null, new LocalizedField("Tooltip_Leagues_MatchBestPlayers"), "Tooltip_BestPlayers"));
+    }
+
+    public void FillMatchFavoriteStatusAppearance(MainTooltipAppearance appearance, bool isUser) =>
+        FillSimpleTextTooltip(appearance, isUser ? "Tooltip_Leagues_MatchFavoriteStatusUser" : "Tooltip_Leagues_MatchFavoriteStatusOpponent");
+
+    public void FillMatchConsumableSelectionTooltipAppearance(MainTooltipAppearance appearance) =>
+        FillSimpleTextTooltip(appearance, "Tooltip_MatchConsumable_SelectionDescription");
+
+    /// <summary>A locked consumable slot: the level that unlocks it.</summary>
+    public void FillMatchConsumableSlotSelectionTooltipAppearance(MainTooltipAppearance appearance, int level) =>
+        appearance.m_Content.Add(new SubTooltipTextAppearance(new LocalizedField("Tooltip_MatchConsumable_SelectionSlot_Locked", level), false));
+
+    /// <summary>The title key of a team-value row; a kind without a row title gives an empty key.</summary>
+    public static string GetMatchTeamValueModifierTitle(ULUpgradeType upgradeType, bool isEnabled) => upgradeType switch
+    {
+        ULUpgradeType.MatchPrematchTalk => isEnabled ? "Prematch_PrematchTalk" : "Prematch_PrematchTalk" + InactiveSuffix,
+        ULUpgradeType.MatchHomeAdvantage => "Tooltip_Leagues_TeamValueHomeAdvantage",
+        ULUpgradeType.MatchTVUAfterDefeat => "Prematch_PreviousMatchResult",
+        ULUpgradeType.MatchAwayAdvantage => "Tooltip_Leagues_TeamValueAwayAdvantage",
+        _ => string.Empty,
+    };
+}

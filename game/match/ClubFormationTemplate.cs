@@ -1,0 +1,47 @@
+using System.Numerics;
+using Assets.Scripts.Game.Data.Configurations;
+using Assets.Scripts.Game.Screens.Home;
+using Assets.VantrokEngine.Core.Scripts.Assets;
+using Assets.VantrokEngine.Core.Scripts.Startup;
+using Engine.Scene;
+using Engine.UI;
+
+namespace Assets.Scripts.Game.Match;
+
+/// <summary>
+/// "ClubFormationSubView": the club's header (logo disc, name, formation, rating) over a small pitch whose
+/// player profiles stand on the match layout "Formation_Match_" + the formation's layout id (the home pitch's
+/// slots, drawn smaller).
+/// </summary>
+public static class ClubFormationTemplate
+{
+    public const string MatchLayoutPrefix = "Match_";
+    public static readonly Vector2 Size = new(1000, 1100);
+
+    public static void Register(ObjectTemplateCatalogue templates)
+    {
+        templates.Add(ClubFormationSubController.ViewId, Build);
+        foreach (var (id, slots) in HomeFormationTemplates.Layouts)
+            templates.Add(FormationInfosSubCH.PrefabPrefix + MatchLayoutPrefix + id, root => HomeFormationTemplates.Build(root, slots));
+    }
+
+    public static void Build(Node root)
+    {
+        var rect = root.AddRect();
+        rect.SizeDelta = Size;
+        var view = root.Add<ClubFormationSubView>();
+        view.m_ClubLogo = FrameworkLook.Panel("Logo", root, FrameworkLook.Card, new Vector2(100, 100), new Vector2(-420, 490), radius: 50f);
+        view.m_ClubName = FrameworkLook.Text("ClubName", root, string.Empty, 44f, FrameworkLook.Card, new Vector2(600, 60), new Vector2(-60, 510), Alignment.MiddleLeft);
+        view.m_FormationName = FrameworkLook.Text("Formation", root, string.Empty, 32f, FrameworkLook.Gold, new Vector2(600, 44), new Vector2(-60, 460), Alignment.MiddleLeft);
+        view.m_TeamRating = FrameworkLook.Text("Rating", root, string.Empty, 56f, FrameworkLook.Gold, new Vector2(160, 80), new Vector2(400, 490));
+        var pitch = FrameworkLook.Panel("Pitch", root, FrameworkLook.Pitch, new Vector2(960, 960), new Vector2(0, -60), radius: 24f);
+        pitch.RaycastTarget = false;
+        var players = UIFactory.CreateNode("Players", pitch.Node);
+        players.Stretch();
+        view.m_PlayersList = players;
+        var layouts = UIFactory.CreateNode("Layout", pitch.Node);
+        layouts.Stretch();
+        layouts.Node.SetAsFirstSibling();
+        view.m_LayoutParent = layouts;
+    }
+}

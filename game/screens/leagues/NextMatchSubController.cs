@@ -1,0 +1,131 @@
+using System.Collections;
+using Assets.Scripts.Game.Data.Configurations;
+using Assets.Scripts.Game.Data.Saves;
+using Assets.Scripts.Game.MediatorControllers;
+using Assets.VantrokEngine.Core.Scripts.Data;
+using Assets.VantrokEngine.Core.Scripts.MVC;
+using Assets.VantrokEngine.Core.Scripts.Utils;
+using Engine;
+
+namespace Assets.Scripts.Game.Screens.Leagues;
+
+/// <summary>
+/// One league match with both clubs side by side. In the league menu (league mode) it carries the play button and
+/// the batch cooldown; on the pre-match screen the play button is not usable and the recaps are in pre-match mode.
+/// The two recaps are built on two frames, each when its deferred task comes up.
+/// </summary>
+public sealed class NextMatchSubController : SubController<NextMatchSubView>
+{
+    public const string ViewId = "NextMatchSubView";
+    public const string NoOpenerError = "NextMatchSubController> no match screen opener: the match is not opened";
+
+    public readonly LeagueManagementMC.MatchData m_NextMatch;
+    public readonly IReadOnlyDictionary<ULUpgradeType, int> m_HomeULU, m_AwayULU;
+    public readonly bool m_leagueMode;
+    public bool m_matchPlayable;
+    public MatchClubRecapSubController? m_ClubASubController, m_ClubBSubController;
+
+    private LeagueManagementMC? m_LeagueMC;
+    private GlobalGSH? m_GlobalGSH;
+    private TimerSubGSH? m_ListenedCooldown;
+
+    public NextMatchSubController(LeagueManagementMC.MatchData match, IReadOnlyDictionary<ULUpgradeType, int>? homeULUs,
+        IReadOnlyDictionary<ULUpgradeType, int>? awayULUs, bool leagueMode, bool matchPlayable)
+    {
+        m_NextMatch = match;
+        m_HomeULU = homeULUs ?? new Dictionary<ULUpgradeType, int>();
+        m_AwayULU = awayULUs ?? new Dictionary<ULUpgradeType, int>();
+        m_leagueMode = leagueMode;
+        m_matchPlayable = matchPlayable;
+        ViewID = ViewId;
+    }
+
+    /// <summary>Both recaps are bound to their views.</summary>
+    public bool RecapsReady => m_ClubASubController?.IsReady == true && m_ClubBSubController?.IsReady == true;
+
+    public override IEnumerator PreOpenProcess(AsyncProcessReport report)
+    {
+        m_LeagueMC = m_Context.m_Mediators?.GetMC<LeagueManagementMC>();
+        m_GlobalGSH = m_Context.m_RouterAccessor?.DataManager.GetGSH<GlobalGSH>();
+        return base.PreOpenProcess(report);
+    }
+
+    public override void OnViewReady()
+    {
+        base.OnViewReady();
+        var view = m_View;
+        if (view == null) return;
+        view.MatchTitle = ExtensionsMethods.Translate("NextMatchName", m_NextMatch.MatchNumber.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        view.IsContextLeague = m_leagueMode;
+        view.OnPlayClicked.AddListener(PlayMatch);
+        var scenario = m_LeagueMC?.CurrentLeagueScenario ?? LeagueScenario.MatchesPerDay;
+        view.DisplayLeagueScenario(scenario);
+        if (scenario == LeagueScenario.MatchesPerBatch && m_GlobalGSH?.CooldownMatchBatch is { } cooldown)
+        {
+            m_ListenedCooldown = cooldown;
+            cooldown.OnTimeRemainingChange -= RefreshViewTimer;
+            cooldown.OnTimeRemainingChange += RefreshViewTimer;
+        }
+        StartCorouterRoutine(LoadRecaps());
+        RefreshView();
+    }
+
+    private IEnumerator LoadRecaps()
+    {
+        var tasks = DeferredTasksStack.Instance;
+        int id = tasks.GetTaskId();
+        while (tasks.GetCurrentTask() != id) yield return null;
+        if (m_View == null || m_NextMatch.ClubHome == null || m_NextMatch.ClubAway == null) yield break;
+        m_ClubASubController = new MatchClubRecapSubController(m_NextMatch.ClubHome, m_NextMatch, m_HomeULU, !m_leagueMode);
+        LoadDataViewSubController<MatchClubRecapSubView>(m_ClubASubController, m_View.ClubAContainer);
+        id = tasks.GetTaskId();
+        while (tasks.GetCurrentTask() != id) yield return null;
+        if (m_View == null) yield break;
+        m_ClubBSubController = new MatchClubRecapSubController(m_NextMatch.ClubAway, m_NextMatch, m_AwayULU, !m_leagueMode);
+        LoadDataViewSubController<MatchClubRecapSubView>(m_ClubBSubController, m_View.ClubBContainer);
+    }
+
+    public void RefreshView()
+    {
+        if (m_View != null) m_View.IsMatchPlayable = !m_NextMatch.HasBeenPlayed && m_leagueMode && m_matchPlayable;
+    }
+
+    public void RefreshMatchPlayable(bool matchPlayable)
+    {
+        m_matchPlayable = matchPlayable;
+        RefreshView();
+    }
+
+    /// <summary>
+    /// Each change of the batch cooldown: the label and fill follow it, and once it is under a second the match
+    /// becomes playable in league mode whatever the caller's flag said (the cooldown is what held it).
+    /// </summary>
+    public void RefreshViewTimer()
+    {
+        var timer = m_ListenedCooldown ?? m_GlobalGSH?.CooldownMatchBatch;
+        var view = m_View;
+        if (timer == null || view == null) return;
+        long seconds = timer.RemainingTime / 1000;
+        view.FillLeaguePerBatch(seconds, timer.RemainingTimeDelta);
+        if (seconds < 1) view.IsMatchPlayable = !m_NextMatch.HasBeenPlayed && m_leagueMode;
+    }
+
+    /// <summary>Opens the match through the league's one entry to the match screen.</summary>
+    public void PlayMatch()
+    {
+        var opener = m_LeagueMC?.MatchScreenOpener;
+        if (opener == null)
+        {
+            Log.Error(NoOpenerError);
+            return;
+        }
+        opener(m_NextMatch);
+    }
+
+    public override void Destroy()
+    {
+        if (m_ListenedCooldown != null) m_ListenedCooldown.OnTimeRemainingChange -= RefreshViewTimer;
+        m_View?.OnPlayClicked.RemoveListener(PlayMatch);
+        base.Destroy();
+    }
+}

@@ -1,0 +1,110 @@
+using Assets.Scripts.Game.Data.Configurations;
+using Assets.Scripts.Game.Match;
+using Assets.Scripts.Game.Screens.Home;
+using Assets.VantrokEngine.Core.Scripts.Routing;
+using Tests.MatchFlow;
+using Xunit;
+
+namespace Tests.PreMatch;
+
+/// <summary>The pre-match screen of a league match of the real game, opened headless over the match view.</summary>
+public sealed class PreMatchScreenTests : IDisposable
+{
+    private readonly MatchFlowKit m_Kit = new(open: false);
+    private readonly MatchController m_Match;
+
+    public PreMatchScreenTests()
+    {
+        m_Kit.Slots.Prepare(m_Kit.Match, m_Kit.Rules, viewSeed: 3);
+        m_Match = new MatchController(m_Kit.Match, m_Kit.Rules, m_Kit.Slots.View!) { OpensPreMatchScreen = true };
+        Assert.True(m_Match.Open(m_Kit.Game.CH<StadiumsCH>()));
+        m_Kit.RunUntil(() => PreMatch.IsReady && PreMatch.m_HomeFormation?.IsReady == true && PreMatch.m_AwayFormation?.IsReady == true
+            && PreMatch.m_nextMatchSubController?.RecapsReady == true, "the pre-match screen and its parts", 1200);
+    }
+
+    public void Dispose()
+    {
+        m_Match.StopRoutines();
+        m_Kit.Dispose();
+    }
+
+    private PreMatchController PreMatch => m_Match.m_preMatch!;
+    private PreMatchView View => (PreMatchView)PreMatch.View!;
+    private global::Engine.UI.Camera Camera => m_Kit.Slots.View!.CameraField!.Camera!;
+
+    [Fact]
+    public void It_opens_over_the_match_with_the_camera_in_its_picture_and_the_match_waits_for_the_start()
+    {
+        Assert.True(View.m_StartButtonActive);
+        Assert.Same(View.m_RenderTexture, Camera.TargetTexture);
+        Assert.Equal(View.m_RenderTexture!.Id, View.m_CameraPicture!.TextureId);
+        m_Kit.Step(120);
+        Assert.Equal(0f, m_Match.m_CurrentTime);
+        Assert.Equal(m_Kit.Match.ClubHome!.Club.ClubName, PreMatch.m_HomeFormation!.TypedView!.m_ClubName!.Text);
+        Assert.Equal(m_Kit.Match.ClubAway!.Club.ClubName, PreMatch.m_AwayFormation!.TypedView!.m_ClubName!.Text);
+        Assert.False(PreMatch.m_nextMatchSubController!.TypedView!.NextMatchPlayable);
+        Assert.True(PreMatch.m_nextMatchSubController.m_ClubASubController!.m_Prematch);
+    }
+
+    [Fact]
+    public void Starting_switches_the_picture_off_closes_the_screen_and_plays_the_match()
+    {
+        var view = View;
+        view.m_StartGame!.OnClick.Invoke();
+        view.m_StartGame.OnClick.Invoke();
+
+        Assert.Null(Camera.TargetTexture);
+        Assert.True(PreMatch.IsClosed);
+        m_Kit.RunUntil(() => m_Match.m_CurrentTime > 5f, "the match clock to run");
+        Assert.False(view.m_StartButtonActive);
+    }
+
+    [Fact]
+    public void Home_goes_back_to_the_hub_in_its_pre_match_mode_and_the_match_never_starts()
+    {
+        View.m_GoToHomeButton!.OnClick.Invoke();
+        m_Kit.RunUntil(() => m_Kit.Game.Router.GetLayer(Route.Main)!.Stack.Any(s => s.MainController is HomeController), "the home hub");
+
+        Assert.Null(Camera.TargetTexture);
+        Assert.Equal(0f, m_Match.m_CurrentTime);
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("Trophy_That_Was_Never_Drawn")]
+    public void A_picture_without_a_sprite_is_hidden(string id)
+    {
+        View.LeagueTrophyId = id;
+        View.CountryCode = id;
+
+        Assert.False(View.m_LeagueTrophyImage!.Node.ActiveSelf);
+        Assert.False(View.m_FlagImage!.Node.ActiveSelf);
+    }
+
+    [Fact]
+    public void Each_line_up_stands_on_its_formation_name_and_slots()
+    {
+        var formation = PreMatch.m_HomeFormation!;
+        var club = m_Kit.Match.ClubHome!.Club;
+        Assert.Equal(11, formation.Locations.Count);
+        for (int i = 0; i < formation.m_PlayersProfileController.Count; i++)
+            Assert.Equal(formation.Locations[i]!.AnchorMin, formation.m_PlayersProfileController[i].View!.Node.Rect!.AnchorMin);
+        Assert.Equal(club.FormationInfosHandler!.FormationName, formation.TypedView!.m_FormationName!.Text);
+        Assert.Equal(club.Rating, formation.TypedView.TeamRating);
+    }
+
+    [Fact]
+    public void A_player_past_the_last_slot_is_left_out_with_a_warning()
+    {
+        var club = m_Kit.Match.ClubAway!.Club;
+        club.m_AvailablePlayers.Add(club.m_AvailablePlayers[^1]);
+        var formation = new ClubFormationSubController(club);
+        PreMatch.LoadDataViewSubController<ClubFormationSubView>(formation, View.Node);
+        m_Kit.RunUntil(() => formation.IsReady, "the extra line-up", 600);
+
+        Assert.Equal(12, formation.m_PlayersProfileController.Count);
+        Assert.False(formation.m_PlayersProfileController[11].View!.Node.ActiveSelf);
+        Assert.True(formation.m_PlayersProfileController[10].View!.Node.ActiveSelf);
+        Assert.Contains(m_Kit.Game.Log.Warnings, w => w.Message.Contains("is left out"));
+    }
+}
