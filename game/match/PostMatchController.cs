@@ -190,7 +190,7 @@ public sealed partial class PostMatchController : DelayViewController<PostMatchV
     {
         if (m_NextMatchAsked) return m_NextMatch;
         m_NextMatchAsked = true;
-        m_NextMatch = m_LeagueMC?.GetNextMatchThisDayAndAdjustTeamValues();
+        m_NextMatch = m_LeagueMC?.GetNextMatchThisDayAdjustedOnce();
         return m_NextMatch;
     }
 
