@@ -30,6 +30,8 @@ public static class MatchViewTemplate
     public static readonly Rgba ZoneColour = new(1f, 1f, 1f, 0.28f);
     /// <summary>Pitch length covered by each of the five zones, along z.</summary>
     public const float ZoneLength = 12f;
+    /// <summary>Real seconds from the final whistle's end state to the end narration of a scripted match.</summary>
+    public const float PostMatchNarrationDelay = 1f;
 
     private static AnimatorController? s_Main, s_Key, s_Zone;
 
@@ -282,6 +284,12 @@ public static class MatchViewTemplate
                 .AnyState(side + "Pop", 0f, true, TransitionCondition.If(trigger))
                 .ExitTransition(side + "Pop", side + "Idle");
         }
+        // The end of the match: a short post-match beat whose end starts the end narration of a scripted match.
+        b.Layer("End")
+            .State("Playing", new AnimationClip("Match_Playing", 0.1f, loop: true), isDefault: true)
+            .State("Ended", new AnimationClip("Match_Ended", PostMatchNarrationDelay).AddEvent(new AnimationEventKey(PostMatchNarrationDelay, nameof(MatchView.CallTriggerNarrationPostMatch))))
+            .Transition("Playing", "Ended", TransitionCondition.If(MatchView.AKEY_IS_MATCH_ENDED))
+            .Transition("Ended", "Playing", TransitionCondition.IfNot(MatchView.AKEY_IS_MATCH_ENDED));
         return b.Build();
     }
 
