@@ -192,7 +192,7 @@ public static class MatchCommand
 
     /// <summary>
     /// Over a started game (its rules up): the user's next match on the match view, prepared with its clubs,
-    /// stadium, crowd, camera and figures, and opened; null (with the reason) when there is none.
+    /// stadium, crowd, camera and field-player sets, and opened; null (with the reason) when there is none.
     /// <paramref name="frame"/> runs one frame while the view loads.
     /// </summary>
     internal static (MatchScreenController screen, MatchController controller)? OpenOnPitch(App app, int viewSeed, Action frame, TextWriter stderr, Action<MatchView>? tune = null,
@@ -200,20 +200,28 @@ public static class MatchCommand
     {
         var router = RouterManager.Instance!.ActualRouter!;
         if (FindMatch(router, stderr) is not { } match) return null;
-        var rules = router.Mediators!.GetMC<MatchManagementMC>()!;
         // The match takes the main screens' place: the start-up's first screen opens, then closes.
         if (router.GetLayer(Route.Main) is { } main)
         {
             while (app.IsRunning && (main.Stack.Count == 0 || main.LoadingInProcess.Count > 0)) frame();
             foreach (var open in main.Stack.ToList()) main.Close(open, immediate: true);
         }
-        var screen = new MatchScreenController();
-        rules.GoTo(screen);
-        while (app.IsRunning && !screen.IsReady) frame();
+        var league = router.Mediators!.GetMC<LeagueManagementMC>()!;
+        if (league.GotoMatch(match, viewSeed, tune) is not { Screen: MatchScreenController screen } controller)
+        {
+            stderr.WriteLine($"{CommandLine.ProgramName}: match: the match could not be opened (see the log)");
+            return null;
+        }
+        controller.OpensPreMatchScreen = preMatch;
+        // The screen gives the match its view and opens it in the same step.
+        while (app.IsRunning && !controller.HasView) frame();
         if (!app.IsRunning) return null;
-        screen.Prepare(match, rules, viewSeed);
-        tune?.Invoke(screen.View!);
-        return OpenOver(router, match, screen.View!, stderr, preMatch) is { } controller ? (screen, controller) : null;
+        if (!screen.IsMatchOpen)
+        {
+            stderr.WriteLine($"{CommandLine.ProgramName}: match: the match could not be opened (see the log)");
+            return null;
+        }
+        return (screen, controller);
     }
 
     private static void Print(MatchController c, TextWriter stdout)

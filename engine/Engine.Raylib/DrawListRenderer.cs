@@ -38,6 +38,7 @@ internal sealed class DrawListRenderer : IDisposable
         var flip = new ScreenFlip(screenHeight);
         var commands = list.Commands;
         m_Scene.BeginList(screenWidth, screenHeight);
+        m_Scene.ScreenOrigin = Origin == (0, 0) ? (0, 0) : (Origin.X, Raylib.GetScreenHeight() - Origin.Y - screenHeight);
         for (int i = 0; i < commands.Length; i++)
         {
             ref readonly var c = ref commands[i];

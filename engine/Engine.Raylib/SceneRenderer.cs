@@ -42,6 +42,22 @@ internal sealed class SceneRenderer : IDisposable
     private (int w, int h) TargetSize() =>
         m_Targets.Count > 0 && m_Targets.Peek() is RenderTexture2D t ? (t.Texture.Width, t.Texture.Height) : (m_ScreenWidth, m_ScreenHeight);
 
+    /// <summary>Window pixels (from the bottom, as the viewport counts) of the screen's corner when a wide window letterboxes it.</summary>
+    public (int X, int YFromBottom) ScreenOrigin { get; set; }
+
+    private bool OnScreen => !(m_Targets.Count > 0 && m_Targets.Peek() is RenderTexture2D);
+
+    // The screen's own part of the window, with its pixel projection (after a texture target, raylib resets both to the whole window).
+    private void UseScreenViewport()
+    {
+        Rlgl.Viewport(ScreenOrigin.X, ScreenOrigin.YFromBottom, m_ScreenWidth, m_ScreenHeight);
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.LoadIdentity();
+        Rlgl.Ortho(0, m_ScreenWidth, m_ScreenHeight, 0, 0, 1);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+    }
+
     public void BeginList(int screenWidth, int screenHeight)
     {
         DrawCalls = 0;
@@ -56,6 +72,12 @@ internal sealed class SceneRenderer : IDisposable
         int w = Math.Max(1, (int)MathF.Round(cam.ViewW)), h = Math.Max(1, (int)MathF.Round(cam.ViewH));
         var (fw, fh) = TargetSize();
         bool full = x == 0 && y == 0 && w == fw && h == fh;
+        if (OnScreen)
+        {
+            x += ScreenOrigin.X;
+            y += ScreenOrigin.YFromBottom;
+            full &= ScreenOrigin == (0, 0);
+        }
         if (cam.Clear != CameraClear.Nothing)
         {
             if (!full) { Rlgl.EnableScissorTest(); Rlgl.Scissor(x, y, w, h); }
@@ -99,7 +121,8 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.LoadIdentity();
         Rlgl.DisableDepthTest();
         var (fw, fh) = TargetSize();
-        Rlgl.Viewport(0, 0, fw, fh);
+        if (OnScreen) Rlgl.Viewport(ScreenOrigin.X, ScreenOrigin.YFromBottom, fw, fh);
+        else Rlgl.Viewport(0, 0, fw, fh);
     }
 
     private static Vector3 Mirror(Vector3 v) => new(v.X, v.Y, -v.Z);
@@ -208,6 +231,7 @@ internal sealed class SceneRenderer : IDisposable
         m_TargetDepth--;
         // Back in an enclosing target (a camera into a texture inside a post pass is not made, but be safe).
         if (m_Targets.Count > 0 && m_Targets.Peek() is RenderTexture2D outer) Raylib.BeginTextureMode(outer);
+        else if (ScreenOrigin != (0, 0)) UseScreenViewport();
     }
 
     public unsafe void PostPass(in DrawCommand c, DrawList list)

@@ -86,6 +86,8 @@ public interface IMatchView
 
     void SetMatchFacts(int shotOne, int shotTwo, int targetShotOne, int targetShotTwo, int possessOne, int foulsOne, int foulsTwo);
     void SetMatchResult(MatchController.MatchResult result);
+    /// <summary>On at the final whistle (the view's end-of-match state), off when play resumes.</summary>
+    bool IsMatchEnded { set { } }
     void EndMatch();
 
     // ---- Tutorial helpers of the scripted matches (a view without them shows nothing and holds nothing)

@@ -35,6 +35,7 @@ public partial class MatchController
             (int)(results.m_HomeTeamPossession * 100f), m_TeamHomeHistory.fouls + fouls[0], m_TeamAwayHistory.fouls + fouls[1]);
         View.SetMatchResult(result);
         Debug(string.Format("<color=teal>End of match :</color> User: {0}; result : {1};", CurrentUserClub.ClubName, result));
+        View.IsMatchEnded = true;
         if (IsFtue_NewSave)
         {
             // The scripted first match has no post-match screen: its end narration and continuation follow the view's end.

@@ -17,6 +17,9 @@ public partial class MatchController
     /// <summary>Raised when the flow's wait for a set's signal ends: the signal waited for, and whether it came before the time-out.</summary>
     public event Action<string, bool>? SignalAwaited;
 
+    /// <summary>Raised when a set starts a situation (kind and id), whatever the view: for traces and debug displays.</summary>
+    public event Action<string, int>? SituationShown;
+
     /// <summary>
     /// The draws of the presentation (which players a midfield step shows, the celebration, the break-counter
     /// situation), from a stream of their own so that showing a match never shifts its rule draws.
@@ -84,7 +87,11 @@ public partial class MatchController
         set.OnSkillGoalShootKey += TriggerSkillAnimationGoalShoot;
         set.OnSkillMidfieldEnd += TriggerSkillAnimationMidfieldEnd;
         set.OnSwapZone += TriggerSkillDisplayZone;
-        set.SituationStarted += (_, kind, id) => View.SituationStarted(kind, id);
+        set.SituationStarted += (_, kind, id) =>
+        {
+            View.SituationStarted(kind, id);
+            SituationShown?.Invoke(kind, id);
+        };
     }
 
     /// <summary>When the screen goes: the handlers that drive the flow leave every set.</summary>

@@ -55,12 +55,14 @@ public partial class MatchController
     public IEnumerator MatchTimer()
     {
         yield return null;
-        while (m_CurrentTime < m_MatchTime || m_NeedAdditionalTime)
+        // The routine lasts until the final whistle stops it: a key action opened once the clock has stopped
+        // (the last scripted occasion past 90') still counts down to its end.
+        while (!m_ResultsHandedOver)
         {
             if (!m_MatchPausedForMatchConsumableFTUE && !m_MatchPausedForNarrationFTUE)
             {
                 float real = RealFrameSeconds;
-                if (!m_MatchPaused)
+                if (!m_MatchPaused && (m_CurrentTime < m_MatchTime || m_NeedAdditionalTime))
                 {
                     float d = real * m_FactorMatchTime;
                     m_CurrentTime += d;
@@ -194,6 +196,7 @@ public partial class MatchController
 
     public IEnumerator EndGameMatch()
     {
+        m_Corouter.StopRoutine(m_TimerHandle);
         SetMatchState(false);
         m_MatchPaused = true;
         m_MatchMC.EndMatch();

@@ -31,7 +31,7 @@ public partial class MatchController
     /// <summary>The screen the match is shown on, when it has one of its own.</summary>
     public Assets.VantrokEngine.Core.Scripts.MVC.MainController? Screen { get; set; }
 
-    /// <summary>The field figure of a slot of the current figure group, for the hint overlay; set by the pitch.</summary>
+    /// <summary>The field figure of a slot for the hint overlay; without it, the current field-player set's figure.</summary>
     public Func<int, PlayerFieldCustomization?>? GetPlayerPosition { get; set; }
 
     /// <summary>The overrides of duels, occasions, key actions and conclusions apply: a tutorial match, or any match on a test device with the debug override.</summary>
@@ -134,7 +134,7 @@ public partial class MatchController
     public IEnumerator DisplayFTUEHelper(MatchFTUEHelper helper, float delay)
     {
         m_IsMatchPausedByFTUEHelper = true;
-        View.SetFieldAnimationPaused(true);
+        SetFieldAnimationPaused(true);
         if (delay > 0f) yield return new WaitForSecondsRealtime(delay);
         ShowFTUEHelper(helper);
         yield return new WaitUntil(() => !View.IsFTUEHelperDisplayed);
@@ -145,7 +145,7 @@ public partial class MatchController
             m_MatchPausedForMatchConsumableFTUE = false;
             View.ToggleMatchConsumableSelectionHelper(false);
         }
-        View.SetFieldAnimationPaused(false);
+        SetFieldAnimationPaused(false);
     }
 
     public void ShowFTUEHelper(MatchFTUEHelper helper)
@@ -174,7 +174,16 @@ public partial class MatchController
     }
 
     /// <summary>Frames the figure of a slot of the current group (slot 1 is the shooter).</summary>
-    public void HighlightPlayer(int slotId) => View.DisplayHintOverlayOnPlayer(GetPlayerPosition?.Invoke(slotId));
+    public void HighlightPlayer(int slotId) =>
+        View.DisplayHintOverlayOnPlayer(GetPlayerPosition != null ? GetPlayerPosition(slotId) : m_CurrentFieldPrefab?.GetPlayerPosition(slotId));
+
+    /// <summary>The current field-player set holds (or resumes) its timeline while a helper holds the match.</summary>
+    private void SetFieldAnimationPaused(bool paused)
+    {
+        if (paused) m_CurrentFieldPrefab?.PauseAnimation();
+        else m_CurrentFieldPrefab?.PlayAnimation();
+        View.SetFieldAnimationPaused(paused);
+    }
 
     public void HideFTUEHelpers() => View.HideHintOverlay();
 

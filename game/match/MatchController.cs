@@ -26,7 +26,10 @@ public partial class MatchController
     public readonly ClubSubGSH m_PlayerHomeClub, m_PlayerAwayClub;
     public readonly int m_UserTeamIndex;
     public readonly MatchManagementMC m_MatchMC;
-    public readonly IMatchView View;
+    private IMatchView? m_View;
+    /// <summary>The screen the match is shown on; a match opened on the match screen gets it once that screen is up.</summary>
+    public IMatchView View => m_View ?? throw new InvalidOperationException("the match has no view yet");
+    public bool HasView => m_View != null;
     private readonly ICorouter m_Corouter;
     private readonly EngineLog m_Log;
 
@@ -82,11 +85,11 @@ public partial class MatchController
 
     private RoutineHandle? m_TimerHandle, m_FlowHandle;
 
-    public MatchController(LeagueManagementMC.MatchData match, MatchManagementMC rules, IMatchView view)
+    public MatchController(LeagueManagementMC.MatchData match, MatchManagementMC rules, IMatchView? view)
     {
         m_MatchData = match;
         m_MatchMC = rules;
-        View = view;
+        m_View = view;
         m_Corouter = rules.Corouter;
         m_Log = App.Current?.Log ?? throw new InvalidOperationException("MatchController needs a running app");
         m_PlayerHomeClub = match.ClubHome?.Club!;
@@ -97,6 +100,13 @@ public partial class MatchController
     }
 
     private readonly AnalyticsTP? m_Analytics;
+
+    /// <summary>Gives the match its view, once, before it opens.</summary>
+    public void BindView(IMatchView view)
+    {
+        if (m_View != null) throw new InvalidOperationException("the match already has a view");
+        m_View = view;
+    }
 
     // A rules service built without a router (a bare rules test) has no services: the match then sends no events.
     private static AnalyticsTP? FindAnalytics(MatchManagementMC rules)
@@ -183,7 +193,7 @@ public partial class MatchController
     }
 
     /// <summary>The pre-match screen opens over the match view before kickoff; off, the match starts as soon as it opens.</summary>
-    public bool OpensPreMatchScreen { get; init; }
+    public bool OpensPreMatchScreen { get; set; }
 
     // The start is offered once the screen and the flow's sub-views are up.
     private System.Collections.IEnumerator AuthorizeStartWhenReady(PreMatchController preMatch)

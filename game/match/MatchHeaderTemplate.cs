@@ -8,9 +8,9 @@ using Engine.UI;
 namespace Assets.Scripts.Game.Match;
 
 /// <summary>
-/// The match screen's header as the match view lays it out: a navy band with the score line (home name,
-/// score, away name), the gold highlight of the home name with its arrow, and the narrator's containers:
-/// layer 0 under the band, layer 1 lower on the screen.
+/// The match screen's header: a navy band with the score line (home name, score, away name), the gold
+/// highlight of the names with the arrow, and the narrator's containers: layer 0 under the band, layer 1
+/// lower on the screen. The match view carries the narration parts on its own band.
 /// </summary>
 public static class MatchHeaderTemplate
 {
@@ -19,29 +19,43 @@ public static class MatchHeaderTemplate
 
     private static AnimatorController? s_Arrow, s_ScoreLine;
 
+    /// <summary>A header of its own (a band with the score line) carrying the highlight, the arrow and the narrator's containers.</summary>
     public static MatchHeaderSubView Build(Node root)
     {
         var rect = root.AddRect();
         rect.Set(new Vector2(0, 1), new Vector2(1, 1), Vector2.Zero, new Vector2(0, BandHeight), new Vector2(0.5f, 1));
-        var view = root.Add<MatchHeaderSubView>();
-
         var band = UIFactory.CreateFullPanel("Band", root, MatchOverlayLook.Band);
         band.RaycastTarget = false;
         var line = MatchOverlayLook.Box("ScoreLine", root, new Vector2(1040, 130), new Vector2(0, 0));
-        var home = UIFactory.CreatePanel("HomeHighlight", line.Node, MatchOverlayLook.Highlight, new Vector2(380, 110), 30f);
-        home.RectTransform.AnchoredPosition = new Vector2(-320, 0);
-        home.RaycastTarget = false;
-        var away = UIFactory.CreatePanel("AwayHighlight", line.Node, MatchOverlayLook.Highlight, new Vector2(380, 110), 30f);
-        away.RectTransform.AnchoredPosition = new Vector2(320, 0);
-        away.RaycastTarget = false;
+        var view = Attach(root, line.Node, new Vector2(-320, 0), new Vector2(320, 0), new Vector2(380, 110), BandHeight);
         view.m_HomeName = MatchOverlayLook.Text("HomeName", line.Node, string.Empty, 44f, FrameworkLook.Card, new Vector2(360, 100), new Vector2(-320, 0));
         view.m_Score = MatchOverlayLook.Text("Score", line.Node, "0 - 0", 60f, FrameworkLook.Card, new Vector2(220, 100));
         view.m_AwayName = MatchOverlayLook.Text("AwayName", line.Node, string.Empty, 44f, FrameworkLook.Card, new Vector2(360, 100), new Vector2(320, 0));
-        view.m_Highlight = line.Node;
-        view.m_HighlightAnimator = MatchOverlayLook.AddAnimator(line.Node, s_ScoreLine ??= ScoreLineController());
+        return view;
+    }
 
-        // The arrow under the home name, pointing up at it.
-        var arrowNode = MatchOverlayLook.Box("Arrow", root, ArrowSize, new Vector2(-320, -BandHeight / 2 - 10));
+    /// <summary>
+    /// The narration parts on a header band: <paramref name="header"/> covers the band (<paramref name="bandHeight"/>
+    /// tall) and holds the sub-view, the arrow under the home name and the narrator's containers under the band;
+    /// the gold highlights go behind the names of <paramref name="scoreLine"/> at the given positions.
+    /// </summary>
+    public static MatchHeaderSubView Attach(Node header, Node scoreLine, Vector2 homeAt, Vector2 awayAt, Vector2 highlightSize, float bandHeight)
+    {
+        var view = header.Add<MatchHeaderSubView>();
+        // Behind the names: the highlights come first among the score line's children.
+        var away = UIFactory.CreatePanel("AwayHighlight", scoreLine, MatchOverlayLook.Highlight, highlightSize, 30f);
+        away.RectTransform.AnchoredPosition = awayAt;
+        away.RaycastTarget = false;
+        away.Node.SetAsFirstSibling();
+        var home = UIFactory.CreatePanel("HomeHighlight", scoreLine, MatchOverlayLook.Highlight, highlightSize, 30f);
+        home.RectTransform.AnchoredPosition = homeAt;
+        home.RaycastTarget = false;
+        home.Node.SetAsFirstSibling();
+        view.m_Highlight = scoreLine;
+        view.m_HighlightAnimator = MatchOverlayLook.AddAnimator(scoreLine, s_ScoreLine ??= ScoreLineController());
+
+        // The arrow under the band, below the home name, pointing up at it.
+        var arrowNode = MatchOverlayLook.Box("Arrow", header, ArrowSize, new Vector2(homeAt.X, -bandHeight / 2 - 10));
         var arrow = UIFactory.CreatePanel("Shape", arrowNode.Node, MatchOverlayLook.Highlight, ArrowSize, 8f);
         arrow.RaycastTarget = false;
         arrow.Node.Transform.LocalEulerAngles = new Vector3(0, 0, 45);
@@ -49,8 +63,8 @@ public static class MatchHeaderTemplate
         view.m_HighlightArrowAnimator = MatchOverlayLook.AddWrapper(view.m_HighlightArrow);
 
         // Narrator containers by screen layer.
-        view.m_NarratorContainers.Add(MatchOverlayLook.Box("NarratorLayer0", root, Vector2.Zero, new Vector2(0, -BandHeight / 2 - 240)).Node);
-        view.m_NarratorContainers.Add(MatchOverlayLook.Box("NarratorLayer1", root, Vector2.Zero, new Vector2(0, -BandHeight / 2 - 720)).Node);
+        view.m_NarratorContainers.Add(MatchOverlayLook.Box("NarratorLayer0", header, Vector2.Zero, new Vector2(0, -bandHeight / 2 - 240)).Node);
+        view.m_NarratorContainers.Add(MatchOverlayLook.Box("NarratorLayer1", header, Vector2.Zero, new Vector2(0, -bandHeight / 2 - 720)).Node);
         return view;
     }
 

@@ -1,3 +1,4 @@
+using System.Collections;
 using Assets.Scripts.Game.Data.Configurations;
 using Assets.Scripts.Game.Data.Saves;
 using Assets.Scripts.Game.MediatorControllers;
@@ -9,16 +10,14 @@ using Engine.Backend;
 namespace Assets.Scripts.Game.Match;
 
 /// <summary>
-/// INTERIM: the router's screen of the match view while the match flow is not a screen controller itself. It
-/// binds the key-action cards to the view's three card slots and, once the view is up, makes the set-up
-/// calls the flow makes at view ready (clubs, values, clock, stadium, crowd, camera) and puts the interim
-/// figures on the pitch. Replaced by the match flow's own view binding with the field-player sets.
+/// The router's screen of the match view: it binds the key-action cards to the view's three card slots, loads
+/// the field-player sets under the pitch, hosts the narrator's header, and once the view is up gives it to
+/// its match and opens it. The match's own start then sets values, clock, crowd, camera and sets.
 /// </summary>
 public sealed class MatchScreenController : InstantViewController<MatchView>
 {
     public const int Slots = 3;
-    /// <summary>The crowd's attendance until the flow passes the match's own.</summary>
-    public const float DefaultFillRate = 0.9f;
+    public const string NotOpenedError = "MatchScreenController> the match did not open";
 
     private readonly PlayerCardMatchController?[] m_Loaded = new PlayerCardMatchController?[Slots];
 
@@ -29,16 +28,49 @@ public sealed class MatchScreenController : InstantViewController<MatchView>
     }
 
     /// <summary>The view once it is ready; null before.</summary>
-    public MatchView? View => IsReady ? m_View : null;
-    public InterimPitchFigures? Figures { get; private set; }
+    public new MatchView? View => IsReady ? m_View : null;
 
-    /// <summary>The header overlay that carries the narrator's bubble.</summary>
+    /// <summary>The match shown here, and whether it has opened.</summary>
+    public MatchController? Match { get; private set; }
+    public bool IsMatchOpen { get; private set; }
+
+    /// <summary>The header of the match view that carries the narrator's bubble.</summary>
     public MatchHeaderSubController Header { get; } = new();
+
+    /// <summary>
+    /// The one way a match goes on screen: the match screen opens, and once it and its header are up the match
+    /// gets the view, is prepared (<paramref name="viewSeed"/> seeds the view's own draws) and opens.
+    /// </summary>
+    public static MatchController Open(MatchManagementMC rules, LeagueManagementMC.MatchData match, StadiumsCH? stadiums, int viewSeed, Action<MatchView>? tune = null)
+    {
+        var screen = new MatchScreenController();
+        var controller = new MatchController(match, rules, null) { Header = screen.Header, Screen = screen };
+        screen.Match = controller;
+        rules.GoTo(screen);
+        rules.Corouter.StartRoutine(screen.OpenWhenReady(rules, stadiums, viewSeed, tune));
+        return controller;
+    }
+
+    private IEnumerator OpenWhenReady(MatchManagementMC rules, StadiumsCH? stadiums, int viewSeed, Action<MatchView>? tune)
+    {
+        while (!IsReady || !Header.IsReady) yield return null;
+        var match = Match!;
+        var view = View!;
+        match.BindView(view);
+        PrepareView(match, viewSeed);
+        tune?.Invoke(view);
+        IsMatchOpen = match.Open(stadiums);
+        if (!IsMatchOpen) Engine.Log.Error(NotOpenedError);
+    }
 
     public override void OnViewReady()
     {
         base.OnViewReady();
-        if (m_View != null) m_View.CardLoader = Load;
+        if (m_View != null)
+        {
+            m_View.CardLoader = Load;
+            m_View.FieldPlayersLoader = this;
+        }
         if (m_View?.m_MatchHeaderSubView is { } header) LoadDataSubController(Header, header);
     }
 
@@ -58,38 +90,32 @@ public sealed class MatchScreenController : InstantViewController<MatchView>
         return true;
     }
 
-    /// <summary>The view-ready set-up of a match: both clubs, their values, the clock, the home stadium and its crowd, the camera, the figures.</summary>
-    public void Prepare(LeagueManagementMC.MatchData match, MatchManagementMC rules, int viewSeed)
+    /// <summary>What only the view needs before the match starts: its own draws, both clubs' looks, the home stadium and the field camera.</summary>
+    public void PrepareView(MatchController controller, int viewSeed)
     {
         var view = View ?? throw new InvalidOperationException("the match view is not ready");
-        var home = match.ClubHome?.Club ?? throw new InvalidOperationException("the match has no home club");
-        var away = match.ClubAway?.Club ?? throw new InvalidOperationException("the match has no away club");
+        var match = controller.m_MatchData;
+        var home = match.ClubHome?.Club;
         view.ViewDraws = new Random(viewSeed);
-        view.IsFtueNewSave = false;
+        view.IsFtueNewSave = controller.IsFtue_NewSave;
         view.IsMasked = false;
         view.EnableGlobalMask = false;
-        view.ClubOneAppearance = home.Appearance;
-        view.ClubTwoAppearance = away.Appearance;
-        view.SetClubValues(match.HomeClubDetailedValues.FinalValue, match.AwayClubDetailedValues.FinalValue);
-        view.UpdateTime(0f, 0f);
-        int level = Math.Clamp(home.Stadium?.Level ?? 0, 0, MatchPitchTemplates.MaxStadiumLevel);
-        view.InvokeStadium(level, home);
-        var colours = home.Appearance.ClubColors;
-        var rgba = new Rgba[colours.Length];
-        for (int i = 0; i < colours.Length; i++) rgba[i] = colours[i].ToRgba();
-        var weights = Enumerable.Repeat(1, CrowdSpowner.AppearanceCount).ToArray();
-        view.GenerateCrowd(DefaultFillRate, rgba, weights);
+        view.ClubOneAppearance = match.ClubHomeAppearance;
+        view.ClubTwoAppearance = match.ClubAwayAppearance;
+        if (home != null) view.InvokeStadium(Math.Clamp(home.Stadium?.Level ?? 0, 0, MatchPitchTemplates.MaxStadiumLevel), home);
         view.StadiumManager?.AnimKey_IsInMatch = true;
-        Figures = InterimPitchFigures.Build(view, home, away, rules, rules.Mediators?.GetMC<PlayerManagementMC>());
         view.SetupCamera();
         view.FollowCameraEnabled = true;
-        view.SetPrematchCamera();
     }
 
     public override void Destroy()
     {
         for (int i = 0; i < m_Loaded.Length; i++) m_Loaded[i] = null;
-        if (m_View != null) m_View.CardLoader = null;
+        if (m_View != null)
+        {
+            m_View.CardLoader = null;
+            m_View.FieldPlayersLoader = null;
+        }
         base.Destroy();
     }
 }

@@ -52,6 +52,8 @@ public sealed partial class MatchView
 
     public CameraFieldController? CameraField => m_cameraField;
     public Node? FieldPlayersList => m_fieldPlayersList;
+    /// <summary>The screen that loads the field-player sets under <see cref="FieldPlayersList"/>; set by the match screen.</summary>
+    public NestController? FieldPlayersLoader { get; set; }
     public MatchFieldComponent? MatchFieldComponent => m_matchFieldComponent;
     public MatchFieldBonus? MatchFieldBonus => m_MatchFieldBonus;
     public FieldPlayersIllustration? m_PlayersIllustration => m_playersIllustration;

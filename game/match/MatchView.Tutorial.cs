@@ -1,4 +1,5 @@
 using Assets.Scripts.Game.Screens.Home;
+using Assets.Scripts.Game.Screens.Players;
 using Assets.Scripts.Utils.Components;
 using Assets.VantrokEngine.Core.Scripts.MVC;
 using Assets.VantrokEngine.Core.Scripts.Utils;
@@ -31,6 +32,19 @@ public sealed partial class MatchView
     /// <summary>The key-action cards' rectangles the hand points at; created on first call, filled by the flow.</summary>
     public List<RectTransform> FtueKACardsTarget => m_FtueKACardsTarget ??= new List<RectTransform>();
     public List<RectTransform> GetFtueKACardsTarget() => FtueKACardsTarget;
+
+    // The flow names the cards to point at; the hand points at their buttons (or at rectangles set directly when no card is named).
+    private readonly List<PlayerCardMatchController> m_FtueKACards = new();
+    IList<PlayerCardMatchController> IMatchView.GetFtueKACardsTarget() => m_FtueKACards;
+
+    private List<RectTransform> FtueKAHandTargets()
+    {
+        if (m_FtueKACards.Count == 0) return FtueKACardsTarget;
+        var targets = new List<RectTransform>(m_FtueKACards.Count);
+        foreach (var card in m_FtueKACards)
+            if ((card.m_MatchView?.PlayerButton?.Node ?? card.m_MatchView?.Node)?.Rect is { } rect) targets.Add(rect);
+        return targets;
+    }
 
     public bool EnableGlobalMask { set => m_GlobalMask?.SetActive(value); }
 
@@ -70,7 +84,7 @@ public sealed partial class MatchView
     }
 
     /// <summary>Frames one field player: the overlay's hole follows his on-screen bounds from the field camera.</summary>
-    public void DisplayHintOverlayOnPlayer(PlayerFieldCustomization player)
+    public void DisplayHintOverlayOnPlayer(PlayerFieldCustomization? player)
     {
         var overlay = m_HintOverlay;
         var camera = m_cameraField?.Camera;
@@ -99,7 +113,7 @@ public sealed partial class MatchView
     {
         if (m_FtueHelpersSubView != null)
         {
-            if (toggle) m_FtueHelpersSubView.PlayHelperPhase(HelperSwitchTime, FtueHelpersSubView.FtueHandState.TapMe, GetFtueKACardsTarget);
+            if (toggle) m_FtueHelpersSubView.PlayHelperPhase(HelperSwitchTime, FtueHelpersSubView.FtueHandState.TapMe, FtueKAHandTargets);
             else m_FtueHelpersSubView.StopCurrentHelper(immediate: true, null);
         }
         ToggleFtueCanvasOverride(toggle, m_HintOverlay?.Node, 1, false);

@@ -30,6 +30,10 @@ public static class MatchViewTemplate
     public static readonly Rgba ZoneColour = new(1f, 1f, 1f, 0.28f);
     /// <summary>Pitch length covered by each of the five zones, along z.</summary>
     public const float ZoneLength = 12f;
+    /// <summary>Real seconds from the final whistle's end state to the end narration of a scripted match.</summary>
+    public const float PostMatchNarrationDelay = 1f;
+    public static readonly Vector2 LogoSize = new(70, 70);
+    public const float LogoScale = 0.4f;
 
     private static AnimatorController? s_Main, s_Key, s_Zone;
 
@@ -52,7 +56,6 @@ public static class MatchViewTemplate
         SetTuning(view);
         view.m_matchCanvas = root;
         BuildHeader(view, root);
-        view.m_MatchHeaderSubView = MatchHeaderTemplate.Build(new Node("MatchHeaderOverlay", root));
         BuildKeyAction(view, root);
         BuildTutorial(view, root);
         view.m_animator = MatchOverlayLook.AddAnimator(root, s_Main ??= MainController());
@@ -81,8 +84,9 @@ public static class MatchViewTemplate
         var line = MatchOverlayLook.Box("Line", band.Node, new Vector2(1040, BandHeight), Vector2.Zero);
         view.m_PlayerOneClubName = MatchOverlayLook.Text("HomeName", line.Node, "", 42f, ScoreColour, new Vector2(380, 70), new Vector2(-320, 110));
         view.m_PlayerTwoClubName = MatchOverlayLook.Text("AwayName", line.Node, "", 42f, ScoreColour, new Vector2(380, 70), new Vector2(320, 110));
-        view.m_PlayerOneClubLogo = new Node("HomeLogo", line.Node).Add<UIRenderedContainer>();
-        view.m_PlayerTwoClubLogo = new Node("AwayLogo", line.Node).Add<UIRenderedContainer>();
+        // The logos, shrunk from their authored size, between each value and the clock.
+        view.m_PlayerOneClubLogo = Logo("HomeLogo", line.Node, new Vector2(-185, 30));
+        view.m_PlayerTwoClubLogo = Logo("AwayLogo", line.Node, new Vector2(185, 30));
         view.m_PlayerOneScore = MatchOverlayLook.Text("HomeScore", line.Node, "0", 96f, ScoreColour, new Vector2(120, 110), new Vector2(-80, 90));
         MatchOverlayLook.Text("Dash", line.Node, "-", 80f, ScoreColour, new Vector2(40, 110), new Vector2(0, 90));
         view.m_PlayerTwoScore = MatchOverlayLook.Text("AwayScore", line.Node, "0", 96f, ScoreColour, new Vector2(120, 110), new Vector2(80, 90));
@@ -112,6 +116,21 @@ public static class MatchViewTemplate
         // The pre-match talk icons beside each value, with their count from two talks.
         (view.m_HomePrematchTalkIcon, view.m_HomePrematchTalkIconLevel) = TalkIcon("HomeTalk", line.Node, new Vector2(-480, 30));
         (view.m_AwayPrematchTalkIcon, view.m_AwayPrematchTalkIconLevel) = TalkIcon("AwayTalk", line.Node, new Vector2(480, 30));
+
+        // The narrator speaks from this band: its sub-view, the names' highlights and the bubbles' containers below the band.
+        var narration = UIFactory.CreateNode("Narration", band.Node);
+        narration.Set(Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero, new Vector2(0.5f, 0.5f));
+        var header = MatchHeaderTemplate.Attach(narration.Node, line.Node, new Vector2(-320, 110), new Vector2(320, 110), new Vector2(400, 80), BandHeight);
+        header.m_HomeName = view.m_PlayerOneClubName;
+        header.m_AwayName = view.m_PlayerTwoClubName;
+        view.m_MatchHeaderSubView = header;
+    }
+
+    private static UIRenderedContainer Logo(string name, Node parent, Vector2 position)
+    {
+        var box = MatchOverlayLook.Box(name, parent, LogoSize, position);
+        box.Node.Transform.LocalScale = new System.Numerics.Vector3(LogoScale, LogoScale, 1f);
+        return box.Node.Add<UIRenderedContainer>();
     }
 
     private static (Node icon, Label level) TalkIcon(string name, Node parent, Vector2 position)
@@ -282,6 +301,12 @@ public static class MatchViewTemplate
                 .AnyState(side + "Pop", 0f, true, TransitionCondition.If(trigger))
                 .ExitTransition(side + "Pop", side + "Idle");
         }
+        // The end of the match: a short post-match beat whose end starts the end narration of a scripted match.
+        b.Layer("End")
+            .State("Playing", new AnimationClip("Match_Playing", 0.1f, loop: true), isDefault: true)
+            .State("Ended", new AnimationClip("Match_Ended", PostMatchNarrationDelay).AddEvent(new AnimationEventKey(PostMatchNarrationDelay, nameof(MatchView.CallTriggerNarrationPostMatch))))
+            .Transition("Playing", "Ended", TransitionCondition.If(MatchView.AKEY_IS_MATCH_ENDED))
+            .Transition("Ended", "Playing", TransitionCondition.IfNot(MatchView.AKEY_IS_MATCH_ENDED));
         return b.Build();
     }
 

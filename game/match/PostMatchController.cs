@@ -245,8 +245,7 @@ public sealed partial class PostMatchController : DelayViewController<PostMatchV
             next.ClubHome?.ClubName, next.ClubAway?.ClubName, next.HasBeenPlayed));
         Leave();
         if (NextMatchOpener != null) NextMatchOpener(next);
-        else if (m_LeagueMC?.MatchScreenOpener is { } opener) opener(next);
-        else if (m_MatchMC != null) InterimMatchScreen.Open(m_MatchMC, next, Config.GetCH<StadiumsCH>());
+        else m_LeagueMC?.GotoMatch(next);
     }
 
     // The match screen stays under this one until it leaves; both go together.

@@ -37,22 +37,38 @@ public partial class LeagueManagementMC
         return SetupMatchData(match);
     }
 
-    /// <summary>Opens the match screen of a match; the interim screen until the pitch scene opens it.</summary>
+    /// <summary>Puts a match on screen in place of the match screen (a test's recording view); unset, <see cref="GotoMatch"/> opens the match view.</summary>
     public Func<MatchData, MatchController?>? MatchScreenOpener { get; set; }
+
+    /// <summary>
+    /// The one way a match goes on screen: the match screen with its view, or <see cref="MatchScreenOpener"/> when
+    /// set. <paramref name="viewSeed"/> seeds the view's own draws (by default from the match's day and number);
+    /// <paramref name="tune"/> adjusts the view before the match opens (tools and tests).
+    /// </summary>
+    public MatchController? GotoMatch(MatchData match, int? viewSeed = null, Action<MatchView>? tune = null)
+    {
+        if (MatchScreenOpener != null) return MatchScreenOpener(match);
+        if (m_MatchMc == null)
+        {
+            Engine.Log.Error("LeagueManagementMC> GotoMatch: no match rules; the match is not shown");
+            return null;
+        }
+        int seed = viewSeed ?? unchecked(match.MatchDay * 31 + match.MatchNumber + 17);
+        return MatchScreenController.Open(m_MatchMc, match, Config.GetCH<StadiumsCH>(), seed, tune);
+    }
 
     /// <summary>Plays a scripted match: reported, built, and put on screen; <paramref name="callback"/> runs after its end narration.</summary>
     public MatchController? GotoScriptedMatch(int scenarioId, int clubId1, int clubId2, Action? callback)
     {
         Services?.Get<AnalyticsTP>().EventFTUEScriptedMatchLaunched(scenarioId);
         var match = GetScriptedMatch(scenarioId, clubId1, clubId2, callback);
-        if (MatchScreenOpener != null) return MatchScreenOpener(match);
-        if (m_MatchMc == null)
+        if (MatchScreenOpener == null && m_MatchMc == null)
         {
             Engine.Log.Error("LeagueManagementMC> GotoScriptedMatch: no match rules; the scripted match is skipped");
             callback?.Invoke();
             return null;
         }
-        return InterimMatchScreen.Open(m_MatchMc, match, Config.GetCH<StadiumsCH>());
+        return GotoMatch(match);
     }
 
     private static ClubLeagueData? Wrap(ClubSubGSH? club) => club == null ? null : new ClubLeagueData(club, -1, PlayerType.none);

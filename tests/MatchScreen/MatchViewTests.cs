@@ -295,15 +295,16 @@ public sealed class MatchViewTests : IDisposable
     }
 
     [Fact]
-    public void A_league_match_plays_to_the_final_whistle_on_the_match_view_with_its_score_and_clock()
+    public void A_league_match_plays_to_the_final_whistle_on_the_match_view_with_its_sets_score_and_clock()
     {
-        m_Kit.Slots.Prepare(m_Kit.Match, m_Kit.Rules, viewSeed: 3);
         var match = new MatchController(m_Kit.Match, m_Kit.Rules, View);
+        m_Kit.Slots.PrepareView(match, viewSeed: 3);
         try
         {
             Assert.True(match.Open(m_Kit.Game.CH<StadiumsCH>()));
-            Assert.Equal(22, View.m_playersIllustration!.m_playersCustomization.Count);
-            Assert.NotEmpty(View.CrowdSpowner!.CrowdElements);
+            m_Kit.RunUntil(() => match.m_FieldPlayersList.Count >= 2 && match.m_FieldPlayersList.All(s => s.IsReady), "the field-player sets");
+            Assert.All(match.m_FieldPlayersList, s => Assert.Same(View.m_fieldPlayersList, s.TypedView!.Node.Parent));
+            m_Kit.RunUntil(() => View.CrowdSpowner!.CrowdElements.Count > 0, "the crowd");
             m_Kit.RunUntil(() => match.IsOver, "the final whistle");
 
             var results = match.Results!;

@@ -36,14 +36,19 @@ public class ScriptedFirstMatchTests : IDisposable
         var screen = Assert.IsType<MatchScreenController>(run.RunToFirstScreen());
         var match = run.Process.ScriptedMatch!;
         Assert.Same(screen, match.Screen);
-        var view = (RecordingMatchView)match.View;
+        // The real match view, headless: the situations the sets play and the score it shows are what the test reads.
+        run.Host.RunUntil(() => match.HasView, 600, "the match view");
+        var view = Assert.IsType<MatchView>(match.View);
+        var situations = new List<(float minute, string detail)>();
+        match.SituationShown += (kind, id) => situations.Add((match.m_CurrentTime, $"{kind} {id}"));
+        (int, int) Score() => (int.Parse(view.m_PlayerOneScore!.Text), int.Parse(view.m_PlayerTwoScore!.Text));
         var bubbles = new List<(float minute, string[] texts, (int home, int away) score)>();
         while (run.Process.FirstScreen is not InterimCountryListController)
         {
             run.Host.RunUntil(() => screen.Header.Narrator is { IsReady: true } || run.Process.FirstScreen is InterimCountryListController,
                 60 * 60 * 10, "a narration or the country list");
             if (screen.Header.Narrator is not { } narrator) break;
-            bubbles.Add((match.m_CurrentTime, narrator.Actions.Select(a => a.NarrationScreenText).ToArray(), (view.HomeScore, view.AwayScore)));
+            bubbles.Add((match.m_CurrentTime, narrator.Actions.Select(a => a.NarrationScreenText).ToArray(), Score()));
             for (int i = 0; i < narrator.Actions.Count; i++) narrator.TypedView!.m_ContinueButton!.Press();
             run.Host.RunUntil(() => screen.Header.Narrator == null, 600, "the narrator to close");
         }
@@ -59,15 +64,14 @@ public class ScriptedFirstMatchTests : IDisposable
         Assert.True(bubbles[2].minute >= 90f);
 
         // Exactly the two scripted occasions, the last one as scripted: occasion 4, conclusion 34.
-        var occasions = view.CallsNamed("Present").Where(c => c.Detail.StartsWith("Occasion")).ToList();
+        var occasions = situations.Where(c => c.detail.StartsWith("Occasion")).ToList();
         Assert.Equal(2, occasions.Count);
-        Assert.True(occasions[0].Minute >= 76f);
-        Assert.Equal("Occasion 4", occasions[1].Detail);
-        Assert.True(occasions[1].Minute >= Math.Max(84f, occasions[0].Minute));
+        Assert.True(occasions[0].minute >= 76f);
+        Assert.Equal("Occasion 4", occasions[1].detail);
+        Assert.True(occasions[1].minute >= Math.Max(84f, occasions[0].minute));
         // Past the match time, play ends with the last scripted occasion.
-        Assert.Single(view.CallsNamed("EndMatch"));
-        Assert.True(view.CallsNamed("EndMatch").Single().Minute >= occasions[1].Minute);
-        Assert.Contains(view.CallsNamed("Present"), c => c.Detail == "Conclusion 34");
+        Assert.True(match.m_CurrentTime >= occasions[1].minute);
+        Assert.Contains(situations, c => c.detail == "Conclusion 34");
         Assert.Null(match.m_postMatch);
 
         var local = run.LocalUser;

@@ -70,7 +70,7 @@ public class LetterboxTests
         try
         {
             var png = Path.Combine(dir.FullName, "wide.png");
-            // Frames enough for the start-up to hand over to the first screen (a new user's country list).
+            // Frames enough for the start-up to hand over to the first screen.
             var result = AppProcess.Run(new[] { "--frames", "300", "--width", "800", "--height", "400", "--screenshot", png, "--data-dir", Path.Combine(dir.FullName, "data") });
             Assert.True(result.ExitCode == 0, $"exit code {result.ExitCode}; stderr:\n{result.Stderr}");
             var decoded = PngReader.Decode(File.ReadAllBytes(png));
@@ -80,14 +80,36 @@ public class LetterboxTests
 
             picture.AssertNear(Rgba.Black, 40, 200, "the left bar");
             picture.AssertNear(Rgba.Black, 760, 200, "the right bar");
-            // The first and the last country rows, near the top and the bottom of the screen, show their labels.
-            Assert.True(Distinct(image, 316) > 2, "nothing drawn near the top of the screen");
-            Assert.True(Distinct(image, 83) > 2, "nothing drawn near the bottom of the screen");
+            // A new user's first screen depends on the A/B group drawn at start-up: the country list, or the scripted first match.
+            if (Green(image, 392) < 20)
+            {
+                // The match (its navy header band instead of the list's green): the names across the band, the pitch below.
+                Assert.True(Distinct(image, 389) > 2, "nothing drawn in the match's header");
+                Assert.True(Green(image, 100) > 150, "the pitch does not reach the lower screen");
+            }
+            else
+            {
+                // The first and the last country rows, near the top and the bottom of the screen, show their labels.
+                Assert.True(Distinct(image, 316) > 2, "nothing drawn near the top of the screen");
+                Assert.True(Distinct(image, 83) > 2, "nothing drawn near the bottom of the screen");
+            }
         }
         finally
         {
             dir.Delete(recursive: true);
         }
+    }
+
+    // Grass pixels along a row of the letterboxed screen (y from the bottom).
+    private static int Green(ScreenImage image, int y)
+    {
+        int count = 0;
+        for (int x = 300; x < 500; x++)
+        {
+            var (r, g, b, _) = image.Pixel(x, image.Height - 1 - y);
+            if (g > r + 20 && g > b + 20) count++;
+        }
+        return count;
     }
 
     // Colours along a row of the letterboxed screen (y from the bottom).

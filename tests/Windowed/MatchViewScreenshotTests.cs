@@ -87,14 +87,16 @@ public class MatchViewScreenshotTests
             Assert.True(play.CountBright(ib.x, ib.y, ib.w, ib.h) + play.CountDark(ib.x, ib.y, ib.w, ib.h) < ib.w * ib.h, "the bonus item is drawn");
             Assert.False(IsUniform(play, ib), "a bonus item in its row");
 
-            // Both kits: the pixels over a home and an away figure are not the grass around them.
+            // Both kits: the pixels over a shown home and away figure of the current field-player set are not the grass around them.
             var camera = view.CameraField!.Camera!;
-            var figures = view.m_playersIllustration!.m_playersCustomization;
-            foreach (var (slot, side) in new[] { (9, "home"), (20, "away") })
+            var figures = match.m_CurrentFieldPrefab!.TypedView!.m_playersCustomization;
+            foreach (var (first, side) in new[] { (0, "home"), (11, "away") })
             {
-                var p = camera.WorldToScreenPoint(figures[slot].Node.Transform.Position + new Vector3(0, 2.2f, 0));
-                var around = ((int)p.X - 6, (int)p.Y - 6, 12, 12);
-                Assert.True(Near(play, MatchPitchTemplate.Grass, around, 20) < 100, $"the {side} kit over its figure at ({(int)p.X}, {(int)p.Y})");
+                var shown = figures.Skip(first).Take(11).Select(f => (f, p: camera.WorldToScreenPoint(f.Node.Transform.Position + new Vector3(0, 2.2f, 0))))
+                    .FirstOrDefault(x => x.f.Node.ActiveInHierarchy && x.p.X > 20 && x.p.X < Width - 20 && x.p.Y > Box(band).h + 20 && x.p.Y < Height - 20);
+                Assert.True(shown.f != null, $"a {side} figure on screen");
+                var around = ((int)shown.p.X - 6, (int)shown.p.Y - 6, 12, 12);
+                Assert.True(Near(play, MatchPitchTemplate.Grass, around, 20) < 100, $"the {side} kit over its figure at ({(int)shown.p.X}, {(int)shown.p.Y})");
             }
 
             // A key action: the panel with three dressed cards and the countdown.

@@ -19,7 +19,7 @@ namespace Assets.Scripts.Game.Screens.Players;
 /// boost, best-player bonus) and the swipe that collects his earnings into the header. It follows the player's
 /// save, the user's soft cash and the club's details while its listeners are attached.
 /// </summary>
-public partial class PlayerCardHomeController : PlayerCardController, ISubControllerListElement<PlayerSubGSH>, IAfkIncomeFeedbackCard
+public partial class PlayerCardHomeController : PlayerCardController, ISubControllerListElement<PlayerSubGSH>, IAfkIncomeFeedbackCard, IReplaceableFtueCard
 {
     public new const string ViewId = "PlayerHomeCard";
     public const string DetailsLaterMessage = "PlayerCardHomeController> the player details screen is not in the game yet: the tap is ignored";
