@@ -15,8 +15,8 @@ public sealed class PreMatchScreenTests : IDisposable
 
     public PreMatchScreenTests()
     {
-        m_Kit.Slots.Prepare(m_Kit.Match, m_Kit.Rules, viewSeed: 3);
         m_Match = new MatchController(m_Kit.Match, m_Kit.Rules, m_Kit.Slots.View!) { OpensPreMatchScreen = true };
+        m_Kit.Slots.PrepareView(m_Match, viewSeed: 3);
         Assert.True(m_Match.Open(m_Kit.Game.CH<StadiumsCH>()));
         m_Kit.RunUntil(() => PreMatch.IsReady && PreMatch.m_HomeFormation?.IsReady == true && PreMatch.m_AwayFormation?.IsReady == true
             && PreMatch.m_nextMatchSubController?.RecapsReady == true, "the pre-match screen and its parts", 1200);
