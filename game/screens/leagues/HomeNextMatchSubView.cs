@@ -189,9 +189,8 @@ public sealed class HomeNextMatchSubView : SubView
     private static void SetClub(Label? name, UIRenderedContainer? logo, ClubAppearance appearance)
     {
         if (name != null) name.Text = appearance.m_ClubName;
-        if (logo == null) return;
-        if (Assets.VantrokEngine.Core.Scripts.Assets.AssetObjects.As<UIRenderedContainer>(appearance.ClubLogoPrefab) is { } template) logo.CopyContent(template);
-        logo.ApplyColor(appearance.ClubColors.Select(c => c.ToRgba()).ToList());
+        // The card's crests keep their own small shape and take the club's colours.
+        logo?.ApplyColor(appearance.ClubColors.Select(c => c.ToRgba()).ToList());
     }
 
     private void RefreshCounter()

@@ -36,18 +36,18 @@ public static class HomeNextMatchTemplate
         view.m_FlagImages = new[] { flag };
         view.m_LeagueNameText = Text("League", root, 26f, FrameworkLook.Card, new Vector2(200, 34), new Vector2(0, 0.5f), new Vector2(180, 40));
         view.m_LeagueNameEOSText = null;
-        view.m_NextMatchNumberText = Text("MatchNumber", root, 30f, FrameworkLook.Gold, new Vector2(260, 36), new Vector2(0.5f, 0.5f), new Vector2(-40, 44));
-        view.m_NbMatchesPlayedText = Text("MatchesLeft", root, 24f, FrameworkLook.Card, new Vector2(260, 30), new Vector2(0.5f, 0.5f), new Vector2(-40, -48));
+        view.m_NextMatchNumberText = Text("MatchNumber", root, 30f, FrameworkLook.Gold, new Vector2(240, 34), new Vector2(0.5f, 0.5f), new Vector2(-30, 50));
+        view.m_NbMatchesPlayedText = Text("MatchesLeft", root, 22f, FrameworkLook.Card, new Vector2(240, 28), new Vector2(0.5f, 0.5f), new Vector2(-30, -50));
         view.m_LeagueResultText = Text("Result", root, 24f, FrameworkLook.Gold, new Vector2(200, 30), new Vector2(0, 0.5f), new Vector2(180, -44));
 
-        view.m_ClubALogo = Crest("ClubA", root, new Vector2(-130, 0));
-        view.m_ClubBLogo = Crest("ClubB", root, new Vector2(50, 0));
+        view.m_ClubALogo = Crest("ClubA", root, new Vector2(-95, 0));
+        view.m_ClubBLogo = Crest("ClubB", root, new Vector2(35, 0));
         view.m_ClubAName = null;
         view.m_ClubBName = null;
-        var versus = Text("Versus", root, 28f, FrameworkLook.Card, new Vector2(60, 40), new Vector2(0.5f, 0.5f), new Vector2(-40, 0));
+        var versus = Text("Versus", root, 28f, FrameworkLook.Card, new Vector2(60, 40), new Vector2(0.5f, 0.5f), new Vector2(-30, 0));
         versus.Text = "vs";
         var favourite = UIFactory.CreatePanel("Favourite", root, FrameworkLook.Danger, new Vector2(20, 20), 10f);
-        Place(favourite.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(85, 30));
+        Place(favourite.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(62, 22));
         favourite.RaycastTarget = false;
         view.m_FavouriteStatus = favourite.Node;
         favourite.Node.SetActive(false);
@@ -57,10 +57,10 @@ public static class HomeNextMatchTemplate
         view.m_EndOfSeasonButton = UIFactory.CreateButton("EndOfSeason", root, "Season", new Vector2(170, 80), FrameworkLook.Card);
         Place(view.m_EndOfSeasonButton.Node.Get<Image>()!.RectTransform, new Vector2(1, 0.5f), new Vector2(-150, 0));
         view.m_EndOfSeasonButton.Node.SetActive(false);
-        view.m_LeagueMenuBtn = UIFactory.CreateButton("League", root, "≡", new Vector2(50, 50), FrameworkLook.NavyLight);
+        view.m_LeagueMenuBtn = UIFactory.CreateButton("League", root, "i", new Vector2(50, 50), FrameworkLook.NavyLight);
         Place(view.m_LeagueMenuBtn.Node.Get<Image>()!.RectTransform, new Vector2(1, 0.5f), new Vector2(-35, 0));
 
-        view.m_FtueTooltipText = Text("FtueTooltip", root, 24f, FrameworkLook.Ink, new Vector2(600, 40), new Vector2(0.5f, 1f), new Vector2(0, 30));
+        view.m_FtueTooltipText = Text("FtueTooltip", root, 24f, FrameworkLook.Gold, new Vector2(600, 40), new Vector2(0.5f, 1f), new Vector2(0, 30));
         view.m_FtueTooltipText.Node.SetActive(false);
 
         view.m_Animator = root.Add<Animator>();
@@ -83,13 +83,13 @@ public static class HomeNextMatchTemplate
     private static UIRenderedContainer Crest(string name, Node parent, Vector2 position)
     {
         var crest = UIFactory.CreateNode(name, parent);
-        crest.Set(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), position, new Vector2(76, 76), new Vector2(0.5f, 0.5f));
+        crest.Set(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), position, new Vector2(60, 60), new Vector2(0.5f, 0.5f));
         var ring = UIFactory.CreateFullPanel("Ring", crest.Node, FrameworkLook.Card);
-        ring.CornerRadius = 38f;
+        ring.CornerRadius = 30f;
         ring.RaycastTarget = false;
-        var field = UIFactory.CreatePanel("Field", crest.Node, FrameworkLook.Pitch, new Vector2(64, 64), 32f);
+        var field = UIFactory.CreatePanel("Field", crest.Node, FrameworkLook.Pitch, new Vector2(50, 50), 25f);
         field.RaycastTarget = false;
-        var inner = UIFactory.CreatePanel("Inner", crest.Node, FrameworkLook.Gold, new Vector2(30, 30), 15f);
+        var inner = UIFactory.CreatePanel("Inner", crest.Node, FrameworkLook.Gold, new Vector2(24, 24), 12f);
         inner.RaycastTarget = false;
         var logo = crest.Node.Add<UIRenderedContainer>();
         logo.m_Components.Add(field.Node);
