@@ -1,5 +1,6 @@
-using Assets.Scripts.Game.Match;
+using Assets.Scripts.Game.Screens.Home;
 using Assets.Scripts.Game.Screens.Leagues;
+using Assets.VantrokEngine.Core.Scripts.Routing;
 using Tests.Startup;
 using Xunit;
 
@@ -38,5 +39,14 @@ public sealed class LeagueDayTests
         Assert.False(day.Card!.Match!.HasBeenPlayed);
         Assert.DoesNotContain(day.Card!.Match!.MatchIndex, dayMatches);
         Assert.DoesNotContain(day.Run.Log.Errors.Select(e => e.Message), m => !LeagueDayRun.IsKnownHubError(m));
+    }
+
+    [Fact]
+    public void A_user_still_in_the_first_time_objectives_gets_only_their_panel()
+    {
+        using var hub = new Tests.HomeHub.HomeHubRun();
+        Assert.NotNull(hub.Run.Save.User!.FtueObjectivesSubGSH);
+        Assert.Null(hub.Home.CurrentObjectiveController);
+        Assert.True(hub.Run.Log.Contains(InterimObjectivePanels.FirstTimeObjectivesLog));
     }
 }
