@@ -93,6 +93,11 @@ internal static class CommandLine
                                key actions picked after 1 s or left to the roulette;
                                prints the score, goals, facts, best players and the
                                wall time; without --headless the window shows it
+          play-day --headless [--seed N] [--data-dir DIR]
+                               play the day's league matches from the hub's
+                               next-match card (a save without a league first
+                               gets its squad and first league, kept in DIR);
+                               prints each score, the revenues and the table
 
         Exit codes: 0 done, 1 error while running, 2 bad arguments.
         """;
@@ -102,7 +107,7 @@ internal static class CommandLine
     public static Result Parse(IReadOnlyList<string> args, Func<string, string?>? getEnvironment = null)
     {
         getEnvironment ??= Environment.GetEnvironmentVariable;
-        if (args.Count > 0 && args[0] is "income" or "season" or "match") return ParseRules(args);
+        if (args.Count > 0 && args[0] is "income" or "season" or "match" or "play-day") return ParseRules(args);
         var seen = new HashSet<string>(StringComparer.Ordinal);
         bool help = false, headless = false;
         int? frames = null, width = null, height = null, fps = null;
@@ -228,6 +233,7 @@ internal static class CommandLine
             {
                 "income" => name is "--minutes" or "--absence",
                 "season" => name == "--level",
+                "play-day" => name is "--headless" or "--data-dir",
                 _ => name is "--headless" or "--pick" or "--data-dir",
             };
             if (!known) return Fail(name.StartsWith('-') ? $"{command}: unknown option '{name}'" : $"{command}: unexpected argument '{name}'");

@@ -158,6 +158,7 @@ public partial class HomeController : InstantViewController<HomeView>
         if (m_ServicesMc != null) m_ServicesMc.OnAskShowInterstitial += OnAskShowInterstitial;
         if (m_ClubManagement != null) BindRosterEvents(m_ClubManagement);
         AfkReturn.BindRestartOnAfkTimeChanged(m_GlobalGSH, RestartGame);
+        BindObjectiveSlot();
         StartHubRoutine(ProcessVewReadySequence());
         var specs = Config.GetCH<ClubEconomicCH>()?.GetSpecsByClubNumber(m_GlobalGSH?.SelectedClubNumber ?? 0);
         if (specs != null) view.RefreshPrestigeUIAsset(specs.ObjectiveClubUIItem);
@@ -181,6 +182,7 @@ public partial class HomeController : InstantViewController<HomeView>
 
     private IEnumerator ProcessVewReadySequence()
     {
+        RefreshHomeObjective();
         m_View?.SetTeamFormationState(FormationDropdownState());
         DisplayTeamValue();
         m_HomeOverlayController?.RefreshButtonsAvailability();
@@ -302,6 +304,7 @@ public partial class HomeController : InstantViewController<HomeView>
         if (m_ServicesMc != null) m_ServicesMc.OnAskShowInterstitial -= OnAskShowInterstitial;
         if (m_ClubManagement != null) UnbindRosterEvents(m_ClubManagement);
         m_AfkReturn?.UnbindRestartOnAfkTimeChanged();
+        UnbindObjectiveSlot();
         EndPendingTransfers();
         base.Destroy();
     }

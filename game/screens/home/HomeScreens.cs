@@ -15,5 +15,6 @@ public static class HomeScreens
         templates.Add(PlayerCardTransferView.ViewId, PlayerCardTransferTemplate.Build);
         HeaderTemplate.Register(templates);
         FooterTemplate.Register(templates);
+        templates.Add(Leagues.HomeNextMatchSubView.ViewId, root => Leagues.HomeNextMatchTemplate.Build(root));
     }
 }

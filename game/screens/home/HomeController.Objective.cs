@@ -1,0 +1,65 @@
+using Assets.Scripts.Game.Data.Configurations;
+using Assets.Scripts.Game.MediatorControllers;
+using Assets.Scripts.Game.Screens.Leagues;
+using Assets.VantrokEngine.Core.Scripts.MVC;
+
+namespace Assets.Scripts.Game.Screens.Home;
+
+// The objective slot: what the user should do next, rebuilt when the view-ready sequence starts and whenever
+// the current league changes.
+public partial class HomeController
+{
+    private SubController? m_CurrentObjectiveController;
+    private LeagueManagementMC? m_LeagueManagement;
+
+    /// <summary>The panel now in the objective slot (none before the view is ready).</summary>
+    public SubController? CurrentObjectiveController => m_CurrentObjectiveController;
+
+    private void BindObjectiveSlot()
+    {
+        m_LeagueManagement = Mediators.GetMC<LeagueManagementMC>();
+        if (m_LeagueManagement != null) m_LeagueManagement.OnCurrentLeagueUpdated += RefreshHomeObjective;
+    }
+
+    private void UnbindObjectiveSlot()
+    {
+        if (m_LeagueManagement != null) m_LeagueManagement.OnCurrentLeagueUpdated -= RefreshHomeObjective;
+        CloseObjectivePanel();
+    }
+
+    /// <summary>Closes the panel in the slot and builds the one the game now asks for.</summary>
+    public void RefreshHomeObjective()
+    {
+        CloseObjectivePanel();
+        if (Mediators.GetMC<FtueObjectivesManagementMC>()?.CurrentGroupConfig != null)
+        {
+            // The first-time objectives panel refreshes the slot itself once its objectives are done.
+            InterimObjectivePanels.FirstTimeObjectives(RefreshHomeObjective);
+            return;
+        }
+        if (m_FtueManagement?.IsTriggerValid(FtueCheckTypes.QualifyingRoundPreparation) == true)
+        {
+            InterimObjectivePanels.QualifierPreparation();
+            return;
+        }
+        HomeNextMatchSubController? card = null;
+        if (m_FtueManagement?.IsTriggerValid(FtueCheckTypes.QualifyingRoundMatch) == true) card = new HomeNextMatchSubController(isFtueMatch: true);
+        else if (m_LeagueManagement?.CurrentLeague == null) InterimObjectivePanels.FirstLeague();
+        else card = new HomeNextMatchSubController(isFtueMatch: false);
+        if (card == null) return;
+        m_CurrentObjectiveController = card;
+        if (m_View?.FtueObjectivesGroupContainer is { } slot) LoadDataViewSubController<HomeNextMatchSubView>(card, slot);
+        OnAllAutoPopupsClosed += card.CheckTooltips;
+    }
+
+    private void CloseObjectivePanel()
+    {
+        if (m_CurrentObjectiveController is HomeNextMatchSubController card)
+        {
+            OnAllAutoPopupsClosed -= card.CheckTooltips;
+            card.CloseMe();
+        }
+        else m_CurrentObjectiveController?.Destroy();
+        m_CurrentObjectiveController = null;
+    }
+}

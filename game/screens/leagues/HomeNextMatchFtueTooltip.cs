@@ -1,0 +1,9 @@
+namespace Assets.Scripts.Game.Screens.Leagues;
+
+/// <summary>The tutorial hint the hub's next-match card shows.</summary>
+public enum HomeNextMatchFtueTooltip
+{
+    QualifyingMatch = 0,
+    FirstMatch = 1,
+    FirstLeague = 2,
+}

@@ -1,0 +1,208 @@
+using Assets.Scripts.Game.Components;
+using Assets.Scripts.Game.Data.Configurations;
+using Assets.Scripts.Game.Data.Saves;
+using Assets.VantrokEngine.Core.Scripts.MVC;
+using Assets.VantrokEngine.Core.Scripts.Utils;
+using Engine.Anim;
+using Engine.UI;
+
+namespace Assets.Scripts.Game.Screens.Leagues;
+
+/// <summary>
+/// The hub's next-match card: the league (name, trophy, flags), the next match's number and both crests,
+/// the opponent's favourite mark, the matches left today, the season result once it is over, and the play,
+/// league and end-of-season buttons. Its animation parameters carry the card's state; the setters also keep
+/// the values so that the card can be read back.
+/// </summary>
+public sealed class HomeNextMatchSubView : SubView
+{
+    public const string ViewId = "HomeNextMatchSubView";
+    public const string AKEY_HASNEXTMATCH = "HasNextMatch";
+    public const string AKEY_ISFTUEMATCH = "IsFTUEMatch";
+    public const string AKEY_AIISHOME = "AIIsHome";
+    public const string AKEY_ISADVERSEFAVOURITE = "IsAdverseFavourite";
+    public const string AKEY_LEAGUERESULT = "LeagueResult";
+    public const string AKEY_CANUNLOCKMATCH = "CanUnlockMatch";
+    public const string AKEY_HASUNLOCKMATCHFTUE = "HasUnlockMatchFtue";
+    public const string AKEY_FTUETOOLTIP = "FTUETooltip";
+    public const string QualifyingTitleKey = "FTUE_League_QualifyingRound_NextMatchTitle";
+    public const string MatchNumberKey = "NextMatch_MatchNb";
+    public const string MatchesPlayedKey = "NextMatch_NbMatchesPlayed";
+    public const string PromotedKey = "LeagueEoS_HomePromoted";
+    public const string ChampionKey = "LeagueEoS_HomeChampion";
+    public const string FlagPrefix = "Flag_";
+
+    public Image[] m_LeagueTrophyImages = Array.Empty<Image>();
+    public Label? m_LeagueNameText;
+    public Label? m_LeagueNameEOSText;
+    public Image[] m_FlagImages = Array.Empty<Image>();
+    public UIRenderedContainer? m_ClubALogo;
+    public UIRenderedContainer? m_ClubBLogo;
+    public Label? m_ClubAName;
+    public Label? m_ClubBName;
+    public Engine.Scene.Node? m_FavouriteStatus;
+    public Label? m_NbMatchesPlayedText;
+    public Label? m_NextMatchNumberText;
+    public Button? m_PlayMatchBtn;
+    public Button? m_LeagueMenuBtn;
+    public Button? m_EndOfSeasonButton;
+    public Label? m_LeagueResultText;
+    public Label? m_FtueTooltipText;
+    public Animator? m_Animator;
+
+    private int m_NbMatchesPlayedToday;
+    private int m_NbMatchesThisDay;
+    private bool m_HasNextMatch;
+    private bool m_IsFtueMatch;
+    private LeagueResult m_LeagueResult;
+
+    public override string? AssetID => ViewId;
+
+    public UIEvent OnPlayMatch => m_PlayMatchBtn?.OnClick ?? new UIEvent();
+    public UIEvent OnLeagueMenuBtnClicked => m_LeagueMenuBtn?.OnClick ?? new UIEvent();
+    public UIEvent OnEndOfSeasonClicked => m_EndOfSeasonButton?.OnClick ?? new UIEvent();
+
+    public bool HasNextMatch
+    {
+        get => m_HasNextMatch;
+        set
+        {
+            m_HasNextMatch = value;
+            m_Animator?.SetBool(AKEY_HASNEXTMATCH, value);
+            RefreshButtons();
+        }
+    }
+
+    public bool IsFTUEMatch
+    {
+        get => m_IsFtueMatch;
+        set
+        {
+            m_IsFtueMatch = value;
+            m_Animator?.SetBool(AKEY_ISFTUEMATCH, value);
+            if (m_LeagueMenuBtn != null) m_LeagueMenuBtn.Interactable = !value;
+        }
+    }
+
+    public string LeagueName
+    {
+        set
+        {
+            string text = ExtensionsMethods.Translate(value);
+            if (m_LeagueNameText != null) m_LeagueNameText.Text = text;
+            if (m_LeagueNameEOSText != null) m_LeagueNameEOSText.Text = text;
+        }
+    }
+
+    public string? LeagueTrophyId { get; private set; }
+
+    public void SetLeagueTrophyId(string? id)
+    {
+        LeagueTrophyId = id;
+        var sprite = Sprite(id);
+        if (sprite == null) return;
+        foreach (var image in m_LeagueTrophyImages) image.Sprite = sprite;
+    }
+
+    // A sprite the bank does not hold leaves the image as authored.
+    private Engine.Assets.Sprite? Sprite(string? id)
+    {
+        var bank = m_Context.m_AssetManager;
+        return bank != null && bank.HasAsset(id) ? bank.GetAsset<Engine.Assets.Sprite>(id, false) : null;
+    }
+
+    public int NbMatchesPlayedToday { get => m_NbMatchesPlayedToday; set { m_NbMatchesPlayedToday = value; RefreshCounter(); } }
+    public int NbMatchesThisDay { get => m_NbMatchesThisDay; set { m_NbMatchesThisDay = value; RefreshCounter(); } }
+
+    /// <summary>The matches left on the day shown.</summary>
+    public int MatchesLeft => m_NbMatchesThisDay - m_NbMatchesPlayedToday;
+
+    public LeagueResult LeagueResult
+    {
+        get => m_LeagueResult;
+        set
+        {
+            m_LeagueResult = value;
+            m_Animator?.SetInteger(AKEY_LEAGUERESULT, (int)value);
+            if (m_LeagueResultText != null)
+                m_LeagueResultText.Text = value switch
+                {
+                    LeagueResult.EndedPromoted => ExtensionsMethods.Translate(PromotedKey),
+                    LeagueResult.EndedChampion => ExtensionsMethods.Translate(ChampionKey),
+                    _ => string.Empty,
+                };
+            RefreshButtons();
+        }
+    }
+
+    public string CountryCode
+    {
+        set
+        {
+            var sprite = Sprite(FlagPrefix + value);
+            if (sprite == null) return;
+            foreach (var flag in m_FlagImages) flag.Sprite = sprite;
+        }
+    }
+
+    public int MatchNumber
+    {
+        set
+        {
+            if (m_NextMatchNumberText != null)
+                m_NextMatchNumberText.Text = value < 1 ? ExtensionsMethods.Translate(QualifyingTitleKey) : ExtensionsMethods.Translate(MatchNumberKey, value);
+        }
+    }
+
+    public bool IsAdverseFavourite
+    {
+        set
+        {
+            m_Animator?.SetBool(AKEY_ISADVERSEFAVOURITE, value);
+            m_FavouriteStatus?.SetActive(value);
+        }
+    }
+
+    public bool CanUnlockMatch { set => m_Animator?.SetBool(AKEY_CANUNLOCKMATCH, value); }
+    public bool HasUnlockMatchFtue { set => m_Animator?.SetBool(AKEY_HASUNLOCKMATCHFTUE, value); }
+
+    public HomeNextMatchFtueTooltip FTUETooltip { get; private set; }
+
+    /// <summary>Shows a tutorial hint on the card (its text translated), of the kind given.</summary>
+    public void ShowTooltip(string contentKey, HomeNextMatchFtueTooltip kind)
+    {
+        FTUETooltip = kind;
+        m_Animator?.SetInteger(AKEY_FTUETOOLTIP, (int)kind);
+        if (m_FtueTooltipText == null) return;
+        m_FtueTooltipText.Text = ExtensionsMethods.Translate(contentKey);
+        m_FtueTooltipText.Node.SetActive(true);
+    }
+
+    public void SetAIHomeOrAway(bool aiIsHome) => m_Animator?.SetBool(AKEY_AIISHOME, aiIsHome);
+
+    public void SetClubs(ClubAppearance home, ClubAppearance away)
+    {
+        SetClub(m_ClubAName, m_ClubALogo, home);
+        SetClub(m_ClubBName, m_ClubBLogo, away);
+    }
+
+    private static void SetClub(Label? name, UIRenderedContainer? logo, ClubAppearance appearance)
+    {
+        if (name != null) name.Text = appearance.m_ClubName;
+        // The card's crests keep their own small shape and take the club's colours.
+        logo?.ApplyColor(appearance.ClubColors.Select(c => c.ToRgba()).ToList());
+    }
+
+    private void RefreshCounter()
+    {
+        if (m_NbMatchesPlayedText != null) m_NbMatchesPlayedText.Text = ExtensionsMethods.Translate(MatchesPlayedKey, MatchesLeft, m_NbMatchesThisDay);
+    }
+
+    // Play while a match is left today; the season's end button once the season is over.
+    private void RefreshButtons()
+    {
+        bool over = m_LeagueResult != LeagueResult.Running;
+        m_PlayMatchBtn?.Node.SetActive(m_HasNextMatch && (!over || m_IsFtueMatch));
+        m_EndOfSeasonButton?.Node.SetActive(over && !m_IsFtueMatch);
+    }
+}

@@ -1,0 +1,112 @@
+using System.Numerics;
+using Assets.Scripts.Game.Components;
+using Assets.VantrokEngine.Core.Scripts.Startup;
+using Engine.Anim;
+using Engine.Backend;
+using Engine.Scene;
+using Engine.UI;
+
+namespace Assets.Scripts.Game.Screens.Leagues;
+
+/// <summary>
+/// "HomeNextMatchSubView": a navy band filling the hub's objective slot: the league's trophy, name and flag
+/// on the left, the two crests with the match number and the matches left in the middle, the gold play button
+/// (or the end-of-season button) and a small league button on the right.
+/// </summary>
+public static class HomeNextMatchTemplate
+{
+    public static readonly Rgba Band = FrameworkLook.Navy;
+    public static readonly Rgba PlayColour = FrameworkLook.Gold;
+    private static AnimatorController? s_States;
+
+    public static HomeNextMatchSubView Build(Node root)
+    {
+        var rect = root.AddRect();
+        rect.Stretch();
+        var view = root.Add<HomeNextMatchSubView>();
+        var band = UIFactory.CreateFullPanel("Band", root, Band);
+        band.CornerRadius = 24f;
+        band.RaycastTarget = false;
+
+        var trophy = UIFactory.CreatePanel("Trophy", root, FrameworkLook.Gold, new Vector2(56, 56), 8f);
+        Place(trophy.RectTransform, new Vector2(0, 0.5f), new Vector2(44, 18));
+        var flag = UIFactory.CreatePanel("Flag", root, FrameworkLook.Card, new Vector2(40, 26), 4f);
+        Place(flag.RectTransform, new Vector2(0, 0.5f), new Vector2(44, -38));
+        view.m_LeagueTrophyImages = new[] { trophy };
+        view.m_FlagImages = new[] { flag };
+        view.m_LeagueNameText = Text("League", root, 26f, FrameworkLook.Card, new Vector2(200, 34), new Vector2(0, 0.5f), new Vector2(180, 40));
+        view.m_LeagueNameEOSText = null;
+        view.m_NextMatchNumberText = Text("MatchNumber", root, 30f, FrameworkLook.Gold, new Vector2(240, 34), new Vector2(0.5f, 0.5f), new Vector2(-30, 50));
+        view.m_NbMatchesPlayedText = Text("MatchesLeft", root, 22f, FrameworkLook.Card, new Vector2(240, 28), new Vector2(0.5f, 0.5f), new Vector2(-30, -50));
+        view.m_LeagueResultText = Text("Result", root, 24f, FrameworkLook.Gold, new Vector2(200, 30), new Vector2(0, 0.5f), new Vector2(180, -44));
+
+        view.m_ClubALogo = Crest("ClubA", root, new Vector2(-95, 0));
+        view.m_ClubBLogo = Crest("ClubB", root, new Vector2(35, 0));
+        view.m_ClubAName = null;
+        view.m_ClubBName = null;
+        var versus = Text("Versus", root, 28f, FrameworkLook.Card, new Vector2(60, 40), new Vector2(0.5f, 0.5f), new Vector2(-30, 0));
+        versus.Text = "vs";
+        var favourite = UIFactory.CreatePanel("Favourite", root, FrameworkLook.Danger, new Vector2(20, 20), 10f);
+        Place(favourite.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(62, 22));
+        favourite.RaycastTarget = false;
+        view.m_FavouriteStatus = favourite.Node;
+        favourite.Node.SetActive(false);
+
+        view.m_PlayMatchBtn = UIFactory.CreateButton("Play", root, "Play", new Vector2(170, 80), PlayColour);
+        Place(view.m_PlayMatchBtn.Node.Get<Image>()!.RectTransform, new Vector2(1, 0.5f), new Vector2(-150, 0));
+        view.m_EndOfSeasonButton = UIFactory.CreateButton("EndOfSeason", root, "Season", new Vector2(170, 80), FrameworkLook.Card);
+        Place(view.m_EndOfSeasonButton.Node.Get<Image>()!.RectTransform, new Vector2(1, 0.5f), new Vector2(-150, 0));
+        view.m_EndOfSeasonButton.Node.SetActive(false);
+        view.m_LeagueMenuBtn = UIFactory.CreateButton("League", root, "i", new Vector2(50, 50), FrameworkLook.NavyLight);
+        Place(view.m_LeagueMenuBtn.Node.Get<Image>()!.RectTransform, new Vector2(1, 0.5f), new Vector2(-35, 0));
+
+        view.m_FtueTooltipText = Text("FtueTooltip", root, 24f, FrameworkLook.Gold, new Vector2(600, 40), new Vector2(0.5f, 1f), new Vector2(0, 30));
+        view.m_FtueTooltipText.Node.SetActive(false);
+
+        view.m_Animator = root.Add<Animator>();
+        view.m_Animator.Controller = s_States ??= States();
+        return view;
+    }
+
+    private static void Place(RectTransform rect, Vector2 anchor, Vector2 position) =>
+        rect.Set(anchor, anchor, position, rect.SizeDelta, new Vector2(0.5f, 0.5f));
+
+    private static Label Text(string name, Node parent, float size, Rgba colour, Vector2 box, Vector2 anchor, Vector2 position)
+    {
+        var label = UIFactory.CreateLabel(name, parent, string.Empty, size);
+        label.Color = colour;
+        label.RaycastTarget = false;
+        label.RectTransform.Set(anchor, anchor, position, box, new Vector2(0.5f, 0.5f));
+        return label;
+    }
+
+    private static UIRenderedContainer Crest(string name, Node parent, Vector2 position)
+    {
+        var crest = UIFactory.CreateNode(name, parent);
+        crest.Set(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), position, new Vector2(60, 60), new Vector2(0.5f, 0.5f));
+        var ring = UIFactory.CreateFullPanel("Ring", crest.Node, FrameworkLook.Card);
+        ring.CornerRadius = 30f;
+        ring.RaycastTarget = false;
+        var field = UIFactory.CreatePanel("Field", crest.Node, FrameworkLook.Pitch, new Vector2(50, 50), 25f);
+        field.RaycastTarget = false;
+        var inner = UIFactory.CreatePanel("Inner", crest.Node, FrameworkLook.Gold, new Vector2(24, 24), 12f);
+        inner.RaycastTarget = false;
+        var logo = crest.Node.Add<UIRenderedContainer>();
+        logo.m_Components.Add(field.Node);
+        logo.m_Components.Add(inner.Node);
+        return logo;
+    }
+
+    private static AnimatorController States() =>
+        new AnimatorControllerBuilder("HomeNextMatch")
+            .Bool(HomeNextMatchSubView.AKEY_HASNEXTMATCH)
+            .Bool(HomeNextMatchSubView.AKEY_ISFTUEMATCH)
+            .Bool(HomeNextMatchSubView.AKEY_AIISHOME)
+            .Bool(HomeNextMatchSubView.AKEY_ISADVERSEFAVOURITE)
+            .Int(HomeNextMatchSubView.AKEY_LEAGUERESULT)
+            .Bool(HomeNextMatchSubView.AKEY_CANUNLOCKMATCH)
+            .Bool(HomeNextMatchSubView.AKEY_HASUNLOCKMATCHFTUE)
+            .Int(HomeNextMatchSubView.AKEY_FTUETOOLTIP)
+            .State("Idle", isDefault: true)
+            .Build();
+}

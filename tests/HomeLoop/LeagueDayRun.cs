@@ -1,0 +1,76 @@
+using Assets.Scripts.Game.Data.Configurations;
+using Assets.Scripts.Game.Data.Saves;
+using Assets.Scripts.Game.MediatorControllers;
+using Assets.Scripts.Game.Screens.Home;
+using Assets.Scripts.Game.Screens.Leagues;
+using Assets.VantrokEngine.Addons.Scripts.Services.GameData;
+using Assets.VantrokEngine.Core.Scripts.Routing;
+using Tests.HomeHub;
+using Tests.Startup;
+using Xunit;
+
+namespace Tests.HomeLoop;
+
+/// <summary>
+/// A returning user with a running league, started over a real data folder of its own: the squad recruited,
+/// the first league started through the rules, run until the hub has ended its launch chain.
+/// </summary>
+internal sealed class LeagueDayRun : IDisposable
+{
+    public const int MatchFrames = 60 * 60 * 10;
+    private readonly string m_Dir = StartupRun.NewDataDirectory();
+
+    public LeagueDayRun()
+    {
+        SeedLeagueSave(m_Dir);
+        Run = new StartupRun(m_Dir);
+        Home = Assert.IsType<HomeController>(Run.RunToFirstScreen());
+        Run.Host.RunUntil(() => Home.HomeInitialized && Card is { IsReady: true }, 600, "the hub and its next-match card");
+    }
+
+    public static void SeedLeagueSave(string dataDirectory)
+    {
+        HomeHubRun.SeedReturningSave(dataDirectory);
+        using var seed = new StartupRun(dataDirectory);
+        seed.RunToFirstScreen();
+        // Past the qualifying round and the first-time objectives: their panels would hold the slot.
+        foreach (var step in new[] { FtueCheckTypes.QualifyingRoundPreparation, FtueCheckTypes.QualifyingRoundPreparationHelper, FtueCheckTypes.QualifyingRoundMatch, FtueCheckTypes.QualifyingRoundMatchHelper, FtueCheckTypes.JoinFirstLeagueHelper })
+            seed.Save.Ftue!.ValidateStep(step);
+        var objectives = seed.Save.User!.FtueObjectivesSubGSH!;
+        objectives.CurrentGroupID = seed.Router.Config.GetCH<FtueCH>()!.m_FtueObjectivesGroupsHandlers.Max(g => g.GroupID);
+        objectives.CurrentGroupState = (int)FtueObjectivesGroupState.RewardTaken;
+        Assert.True(seed.Router.Mediators!.GetMC<LeagueManagementMC>()!.GenerateLeague(1));
+        Assert.True(seed.Router.Services!.Get<GameDataUpdateTP>().SaveAllUnsavedStates());
+    }
+
+    /// <summary>
+    /// The hub's own known gaps: no prestige decoration is authored yet, and a hub opened after a match asks its
+    /// closed formation list to snap.
+    /// </summary>
+    public static bool IsKnownHubError(string message) =>
+        message.Contains("ObjectiveClub_", StringComparison.Ordinal) || message.Contains("No default asset given for : ObjectTemplate", StringComparison.Ordinal)
+        || message.StartsWith("Routine LerpToPos couldn't be started", StringComparison.Ordinal);
+
+    public StartupRun Run { get; }
+    public HomeController Home { get; private set; }
+    public HomeNextMatchSubController? Card => Home.CurrentObjectiveController as HomeNextMatchSubController;
+    public HomeNextMatchSubView CardView => (HomeNextMatchSubView)Card!.View!;
+    public LeagueManagementMC League => Run.Router.Mediators!.GetMC<LeagueManagementMC>()!;
+
+    /// <summary>Taps play and waits for the new hub, its card ready, after the match.</summary>
+    public void PlayFromCard()
+    {
+        var before = Home;
+        CardView.m_PlayMatchBtn!.Press();
+        Run.Host.RunUntil(() => CurrentHome() is { } h && h != before && h.HomeInitialized && h.CurrentObjectiveController is { IsReady: true }, MatchFrames, "the hub back after the match");
+        Home = CurrentHome()!;
+    }
+
+    private HomeController? CurrentHome() => Run.Router.GetLayer(Route.Main)?.Stack.Select(v => v.MainController).OfType<HomeController>().LastOrDefault();
+
+    public void Dispose()
+    {
+        Run.Dispose();
+        Directory.Delete(m_Dir, recursive: true);
+    }
+}
