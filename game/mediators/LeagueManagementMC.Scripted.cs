@@ -71,21 +71,6 @@ public partial class LeagueManagementMC
         return GotoMatch(match);
     }
 
-    /// <summary>
-    /// Puts a league match on screen: the one way in for every button that plays a match. Null, with a logged
-    /// error, when there are no match rules.
-    /// </summary>
-    public MatchController? GotoMatch(MatchData match)
-    {
-        if (MatchScreenOpener != null) return MatchScreenOpener(match);
-        if (m_MatchMc == null)
-        {
-            Engine.Log.Error("LeagueManagementMC> GotoMatch: no match rules; the match is not opened");
-            return null;
-        }
-        return InterimMatchScreen.Open(m_MatchMc, match, Config.GetCH<StadiumsCH>());
-    }
-
     private static ClubLeagueData? Wrap(ClubSubGSH? club) => club == null ? null : new ClubLeagueData(club, -1, PlayerType.none);
 
     /// <summary>A club made from its scripted row (look, stadium, formation, players); a random tutorial club without a row.</summary>

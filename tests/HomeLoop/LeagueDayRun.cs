@@ -1,5 +1,6 @@
 using Assets.Scripts.Game.Data.Configurations;
 using Assets.Scripts.Game.Data.Saves;
+using Assets.Scripts.Game.Match;
 using Assets.Scripts.Game.MediatorControllers;
 using Assets.Scripts.Game.Screens.Home;
 using Assets.Scripts.Game.Screens.Leagues;
@@ -49,7 +50,9 @@ internal sealed class LeagueDayRun : IDisposable
     /// </summary>
     public static bool IsKnownHubError(string message) =>
         message.Contains("ObjectiveClub_", StringComparison.Ordinal) || message.Contains("No default asset given for : ObjectTemplate", StringComparison.Ordinal)
-        || message.StartsWith("Routine LerpToPos couldn't be started", StringComparison.Ordinal);
+        || message.StartsWith("Routine LerpToPos couldn't be started", StringComparison.Ordinal)
+        // The post-match screen's trophy picture is not drawn yet: the asset bank shows its default picture.
+        || message.Contains("Trophy_League", StringComparison.Ordinal);
 
     public StartupRun Run { get; }
     public HomeController Home { get; private set; }
@@ -61,7 +64,17 @@ internal sealed class LeagueDayRun : IDisposable
     public void PlayFromCard()
     {
         var before = Home;
+        MatchController? match = null;
+        void Opened(MatchController? opened) => match = opened;
+        Card!.OnMatchOpened += Opened;
         CardView.m_PlayMatchBtn!.Press();
+        Card.OnMatchOpened -= Opened;
+        Assert.NotNull(match);
+        // The pre-match screen over the match, then the match, then the post-match screen's way home.
+        Run.Host.RunUntil(() => match!.m_preMatch is { IsReady: true, View: PreMatchView { m_StartButtonActive: true } }, MatchFrames, "the pre-match screen's start");
+        ((PreMatchView)match!.m_preMatch!.View!).m_StartGame!.OnClick.Invoke();
+        Run.Host.RunUntil(() => match.m_postMatch is { IsReady: true }, MatchFrames, "the post-match screen");
+        match.m_postMatch!.BackToOrigin();
         Run.Host.RunUntil(() => CurrentHome() is { } h && h != before && h.HomeInitialized && h.CurrentObjectiveController is { IsReady: true }, MatchFrames, "the hub back after the match");
         Home = CurrentHome()!;
     }

@@ -197,7 +197,8 @@ public sealed class HomeNextMatchSubController : SubController<HomeNextMatchSubV
         }
         var league = m_LeagueMC;
         var controller = league?.GotoMatch(match);
-        if (controller != null && league != null) InterimMatchReturn.Follow(controller, league, m_UserMc);
+        // A league match from the hub shows its pre-match screen first; the post-match screen brings the user home.
+        if (controller != null) controller.OpensPreMatchScreen = true;
         OnMatchOpened?.Invoke(controller);
     }
 
