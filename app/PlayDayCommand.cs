@@ -109,6 +109,11 @@ internal static class PlayDayCommand
                 stderr.WriteLine($"{CommandLine.ProgramName}: play-day: the match did not open (see the log)");
                 return 1;
             }
+            // The match opens under its pre-match screen: start it, play it, and take the post-match screen's way home.
+            game.Host.RunUntil(() => opened.m_preMatch is { IsReady: true, View: PreMatchView { m_StartButtonActive: true } }, MatchFrames, "the pre-match screen's start");
+            ((PreMatchView)opened.m_preMatch!.View!).m_StartGame!.OnClick.Invoke();
+            game.Host.RunUntil(() => opened.m_postMatch is { IsReady: true }, MatchFrames, "the post-match screen");
+            opened.m_postMatch!.BackToOrigin();
             card = WaitForCard(game, hub);
             PrintMatch(++number, opened, results!, stdout);
         }
