@@ -17,24 +17,9 @@ public class MatchOverlaysScreenshotTests
     private const int Width = 540, Height = 960;
     private static readonly TimeSpan Limit = TimeSpan.FromSeconds(90);
 
-    private static void WaitFor(App app, Func<bool> condition, string what)
-    {
-        var deadline = DateTime.UtcNow + Limit;
-        while (!condition())
-        {
-            Assert.True(DateTime.UtcNow < deadline, $"waited {Limit.TotalSeconds:0} s of real time for {what}");
-            app.Frames(1);
-        }
-    }
+    private static void WaitFor(App app, Func<bool> condition, string what) => app.WaitFor(condition, what, Limit);
 
-    private static ScreenPicture Shoot(App app, string name)
-    {
-        ScreenImage? shot = null;
-        app.CaptureScreenshot(image => shot = image);
-        app.Frames(1);
-        WindowedApp.KeepScreenshot(shot, Width, Height, name);
-        return new ScreenPicture(shot!, tolerance: 8);
-    }
+    private static ScreenPicture Shoot(App app, string name) => app.Shoot(Width, Height, name);
 
     /// <summary>A rectangle inside a UI element, away from its rounded corners and its texts.</summary>
     private static (int x, int y, int w, int h) Inside(Graphic graphic, float from = 0.1f, float to = 0.3f) => Inside(graphic, from, to, from, to);

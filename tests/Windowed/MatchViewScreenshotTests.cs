@@ -17,32 +17,13 @@ public class MatchViewScreenshotTests
     private const int Width = 540, Height = 960;
     private static readonly TimeSpan Limit = TimeSpan.FromSeconds(120);
 
-    private static void WaitFor(App app, Func<bool> condition, string what)
-    {
-        var deadline = DateTime.UtcNow + Limit;
-        while (!condition())
-        {
-            Assert.True(DateTime.UtcNow < deadline, $"waited {Limit.TotalSeconds:0} s of real time for {what}");
-            app.Frames(1);
-        }
-    }
+    private static void WaitFor(App app, Func<bool> condition, string what) => app.WaitFor(condition, what, Limit);
 
-    private static ScreenPicture Shoot(App app, string name)
-    {
-        ScreenImage? shot = null;
-        app.CaptureScreenshot(image => shot = image);
-        app.Frames(1);
-        WindowedApp.KeepScreenshot(shot, Width, Height, name);
-        return new ScreenPicture(shot!, tolerance: 8);
-    }
+    private static ScreenPicture Shoot(App app, string name) => app.Shoot(Width, Height, name);
 
     private static (int x, int y, int w, int h) Box(Graphic graphic) => Box(graphic.RectTransform);
 
-    private static (int x, int y, int w, int h) Box(RectTransform rect)
-    {
-        var r = rect.ScreenRect;
-        return ((int)r.X, (int)r.Y, (int)r.Width, (int)r.Height);
-    }
+    private static (int x, int y, int w, int h) Box(RectTransform rect) => WindowedApp.ScreenBox(rect);
 
     private static int Bright(ScreenPicture p, (int x, int y, int w, int h) b) => p.CountBright(b.x, b.y, b.w, b.h);
 
@@ -106,8 +87,9 @@ public class MatchViewScreenshotTests
             foreach (var card in view.m_keyPlayerCards)
             {
                 var cb = Box(card.Node.Rect!);
-                Assert.False(IsUniform(action, cb), $"card {card.Node.Name} is drawn");
-                Assert.True(action.CountBright(cb.x, cb.y, cb.w, cb.h) > 100, $"card {card.Node.Name} shows its texts");
+                Assert.False(IsUniform(action, cb), $"card {card.Node.Name} is drawn ({cb})");
+                // The name, rank and position texts: a short name leaves well under a hundred bright pixels.
+                Assert.True(action.CountBright(cb.x, cb.y, cb.w, cb.h) > 40, $"card {card.Node.Name} shows its texts ({action.CountBright(cb.x, cb.y, cb.w, cb.h)} bright pixels in {cb})");
             }
             Assert.True(Near(action, MatchViewTemplate.CountdownColour, Box(view.m_circleCountdown!), 40) > 200, "the countdown ring");
             Assert.True(Bright(action, Box(view.m_textCountdown!)) > 30, "the countdown's seconds");

@@ -17,30 +17,11 @@ public class PreMatchScreenshotTests
     private const int Width = 540, Height = 960;
     private static readonly TimeSpan Limit = TimeSpan.FromSeconds(120);
 
-    private static void WaitFor(App app, Func<bool> condition, string what)
-    {
-        var deadline = DateTime.UtcNow + Limit;
-        while (!condition())
-        {
-            Assert.True(DateTime.UtcNow < deadline, $"waited {Limit.TotalSeconds:0} s of real time for {what}");
-            app.Frames(1);
-        }
-    }
+    private static void WaitFor(App app, Func<bool> condition, string what) => app.WaitFor(condition, what, Limit);
 
-    private static ScreenPicture Shoot(App app, string name)
-    {
-        ScreenImage? shot = null;
-        app.CaptureScreenshot(image => shot = image);
-        app.Frames(1);
-        WindowedApp.KeepScreenshot(shot, Width, Height, name);
-        return new ScreenPicture(shot!, tolerance: 8);
-    }
+    private static ScreenPicture Shoot(App app, string name) => app.Shoot(Width, Height, name);
 
-    private static (int x, int y, int w, int h) Box(RectTransform rect)
-    {
-        var r = rect.ScreenRect;
-        return ((int)r.X, (int)r.Y, (int)r.Width, (int)r.Height);
-    }
+    private static (int x, int y, int w, int h) Box(RectTransform rect) => WindowedApp.ScreenBox(rect);
 
     [WindowedFact]
     public void The_pre_match_screen_shows_the_live_camera_picture_of_the_pitch_until_kickoff()

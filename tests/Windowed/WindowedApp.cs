@@ -61,6 +61,34 @@ internal static class WindowedApp
     }
 
     /// <summary>Ticks <paramref name="count"/> frames of a 60 fps game.</summary>
+    /// <summary>Runs frames until <paramref name="condition"/> holds; fails once <paramref name="limit"/> of real time has passed.</summary>
+    public static void WaitFor(this App app, Func<bool> condition, string what, TimeSpan limit)
+    {
+        var deadline = DateTime.UtcNow + limit;
+        while (!condition())
+        {
+            Assert.True(DateTime.UtcNow < deadline, $"waited {limit.TotalSeconds:0} s of real time for {what}");
+            app.Frames(1);
+        }
+    }
+
+    /// <summary>The next frame's picture, kept under the screenshots folder and ready for region checks.</summary>
+    public static ScreenPicture Shoot(this App app, int width, int height, string name)
+    {
+        ScreenImage? shot = null;
+        app.CaptureScreenshot(image => shot = image);
+        app.Frames(1);
+        KeepScreenshot(shot, width, height, name);
+        return new ScreenPicture(shot!, tolerance: 8);
+    }
+
+    /// <summary>A laid-out rectangle in whole screen pixels.</summary>
+    public static (int x, int y, int w, int h) ScreenBox(global::Engine.UI.RectTransform rect)
+    {
+        var r = rect.ScreenRect;
+        return ((int)r.X, (int)r.Y, (int)r.Width, (int)r.Height);
+    }
+
     public static void Frames(this App app, int count)
     {
         for (int i = 0; i < count; i++) app.Tick(1f / 60f);
