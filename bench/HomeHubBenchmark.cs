@@ -7,6 +7,7 @@ using Assets.Scripts.Game.Screens.Home;
 using Assets.Scripts.Game.Screens.Startup;
 using Assets.VantrokEngine.Addons.Scripts.Services.GameData;
 using Assets.VantrokEngine.Core.Scripts.Routing;
+using Bench.Cases;
 using Engine;
 using Engine.RaylibBackend;
 using Engine.UI;
@@ -121,21 +122,7 @@ public sealed class HomeHubBenchmark : BenchCase
 
     private static void RunWindowed(BenchReport report, string folder)
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-        {
-            report.Note("window figures skipped: no display (DISPLAY is not set); run under `xvfb-run -a` to get them");
-            return;
-        }
-        RaylibBackend backend;
-        try
-        {
-            backend = new RaylibBackend(new RaylibWindowOptions { Width = WindowWidth, Height = WindowHeight, Resizable = false, FitToMonitor = false });
-        }
-        catch (WindowUnavailableException e)
-        {
-            report.Note($"window figures skipped: {e.Message}");
-            return;
-        }
+        if (WindowedRawComparison.TryOpen(report, WindowWidth, WindowHeight) is not { } backend) return;
         using var app = new App(backend, new AppOptions { ConsoleLog = false, DataDirectory = folder, RandomSeed = 4 });
         AppScenes.Register(app);
         app.Scenes.Load(AppScenes.FirstScene);
