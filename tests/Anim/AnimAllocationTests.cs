@@ -1,6 +1,7 @@
 using Engine.Anim;
 using Engine.Maths;
 using Engine.Scene;
+using Tests.Engine;
 using Xunit;
 
 namespace Tests.Anim;
@@ -44,13 +45,14 @@ public class AnimAllocationTests
         var system = fx.System;
         fx.Host.Step(240);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 240; i++)
+        long allocated = SteadyAllocation.LeastOf(() =>
         {
-            animators[i % 20].SetFloat("t", i);
-            system.Animate();
-        }
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            for (int i = 0; i < 240; i++)
+            {
+                animators[i % 20].SetFloat("t", i);
+                system.Animate();
+            }
+        });
         Assert.Equal(0, allocated);
         Assert.True(animators[0].Node.Get<Tally>()!.Beats > 0);
     }

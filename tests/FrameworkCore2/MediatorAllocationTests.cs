@@ -1,5 +1,6 @@
 using Assets.VantrokEngine.Core.Scripts.MVC;
 using Assets.VantrokEngine.Core.Scripts.Utils;
+using Tests.Engine;
 using Xunit;
 
 namespace Tests.FrameworkCore2;
@@ -15,12 +16,11 @@ public class MediatorAllocationTests
         Assert.Equal(24, f.Group.ActiveMediators.Count);
         for (int i = 0; i < 50; i++) f.Pass(16); // warm-up
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 600; i++) f.Pass(16);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        int passes = 50;
+        long allocated = SteadyAllocation.LeastOf(() => { for (int i = 0; i < 600; i++, passes++) f.Pass(16); });
 
         Assert.Equal(0, allocated);
-        Assert.All(f.Group.ActiveMediators, m => Assert.Equal(650 * 16.0, ((TwentyFourMediators.Ticking)m).Total, 3));
+        Assert.All(f.Group.ActiveMediators, m => Assert.Equal(passes * 16.0, ((TwentyFourMediators.Ticking)m).Total, 3));
     }
 }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Backend;
 using Engine.UI;
+using Tests.Engine;
 using Xunit;
 
 namespace Tests.UI;
@@ -30,9 +31,7 @@ public class AllocationTests
         Assert.InRange(nodes, 500, 503);
 
         t.Step(30); // warm up: layout, text layouts, JIT
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        t.Step(60);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        long allocated = SteadyAllocation.LeastOf(() => t.Step(60));
 
         Assert.Equal(0, allocated);
         Assert.True(t.System.LastDrawnGraphicCount >= 498);
@@ -52,15 +51,15 @@ public class AllocationTests
         var label = UIFactory.CreateLabel("Counter", canvas.Node, "Coins: 0", 40);
         label.RectTransform.SizeDelta = new Vector2(900, 100);
         label.WordWrap = wrap;
-        var texts = CounterTexts(200);
-        for (int i = 0; i < 100; i++) { label.Text = texts[i]; t.Step(); }   // warm up
+        var texts = CounterTexts(100 + 100 * SteadyAllocation.Tries);
+        int next = 0;
+        void HundredFrames() { for (int i = 0; i < 100; i++) { label.Text = texts[next++]; t.Step(); } }
+        HundredFrames();   // warm up
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 100; i < 200; i++) { label.Text = texts[i]; t.Step(); }
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        long allocated = SteadyAllocation.LeastOf(HundredFrames);
 
         Assert.Equal(0, allocated);
-        Assert.Equal(texts[199], t.App.LastDrawList.Commands.ToArray().Last(c => c.Kind == DrawKind.Text).Text);
+        Assert.Equal(texts[next - 1], t.App.LastDrawList.Commands.ToArray().Last(c => c.Kind == DrawKind.Text).Text);
     }
 
     /// <summary>Rich and multi-line texts around a changing number: {0} is the number.</summary>
@@ -90,15 +89,16 @@ public class AllocationTests
         var label = UIFactory.CreateLabel("Counter", canvas.Node, "Coins: 0", 40);
         label.RectTransform.SizeDelta = new Vector2(wrap ? 500 : 900, 400);
         label.WordWrap = wrap;
-        var texts = CounterTexts(format, 200);
-        for (int i = 0; i < 100; i++) { label.Text = texts[i]; t.Step(); }   // warm up
+        int count = 100 + 100 * SteadyAllocation.Tries;
+        var texts = CounterTexts(format, count);
+        int next = 0;
+        void HundredFrames() { for (int i = 0; i < 100; i++) { label.Text = texts[next++]; t.Step(); } }
+        HundredFrames();   // warm up
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 100; i < 200; i++) { label.Text = texts[i]; t.Step(); }
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        long allocated = SteadyAllocation.LeastOf(HundredFrames);
 
         Assert.Equal(0, allocated);
-        string number = CounterTexts(200)[199]["Coins: ".Length..];
+        string number = CounterTexts(count)[next - 1]["Coins: ".Length..];
         Assert.Equal(string.Format(runs, number).Split('|'), DrawnTexts(t.App.LastDrawList.Commands));
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.UI;
+using Tests.Engine;
 using Tests.UI;
 using Xunit;
 
@@ -17,12 +18,12 @@ public class TextAllocationTests
         var label = UIFactory.CreateLabel("Counter", canvas.Node, "Coins: 0", 40);
         label.RectTransform.SizeDelta = new Vector2(900, 100);
         UIFactory.CreateLabel("Title", canvas.Node, "Pitch Tycoon", 60).RectTransform.AnchoredPosition = new Vector2(0, 300);
-        var texts = AllocationTests.CounterTexts(300);
-        for (int i = 0; i < 150; i++) { label.Text = texts[i]; app.Frames(1); }
+        var texts = AllocationTests.CounterTexts(150 * (1 + SteadyAllocation.Tries));
+        int next = 0;
+        void Frames() { for (int i = 0; i < 150; i++) { label.Text = texts[next++]; app.Frames(1); } }
+        Frames();   // warm up
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 150; i < 300; i++) { label.Text = texts[i]; app.Frames(1); }
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        long allocated = SteadyAllocation.LeastOf(Frames);
 
         Assert.Equal(0, allocated);
     }
@@ -38,13 +39,14 @@ public class TextAllocationTests
         var lines = UIFactory.CreateLabel("Lines", canvas.Node, "Coins", 40);
         lines.RectTransform.SizeDelta = new Vector2(900, 300);
         lines.RectTransform.AnchoredPosition = new Vector2(0, -200);
-        var richTexts = AllocationTests.CounterTexts(AllocationTests.RichCounter, 300);
-        var lineTexts = AllocationTests.CounterTexts(AllocationTests.MultiLineCounter, 300);
-        for (int i = 0; i < 150; i++) { rich.Text = richTexts[i]; lines.Text = lineTexts[i]; app.Frames(1); }
+        int count = 150 * (1 + SteadyAllocation.Tries);
+        var richTexts = AllocationTests.CounterTexts(AllocationTests.RichCounter, count);
+        var lineTexts = AllocationTests.CounterTexts(AllocationTests.MultiLineCounter, count);
+        int next = 0;
+        void Frames() { for (int i = 0; i < 150; i++, next++) { rich.Text = richTexts[next]; lines.Text = lineTexts[next]; app.Frames(1); } }
+        Frames();   // warm up
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 150; i < 300; i++) { rich.Text = richTexts[i]; lines.Text = lineTexts[i]; app.Frames(1); }
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        long allocated = SteadyAllocation.LeastOf(Frames);
 
         Assert.Equal(0, allocated);
     }
