@@ -119,6 +119,7 @@ public class ExecutionProcessHandler
 
     private void OnStepSucceeded(ExecutionProcess step, int position, AsyncProcessReport logReport, AsyncProcessReport stepReport)
     {
+        if (StartupTrace.Enabled) StartupTrace.MarkNow("step " + step.Name);
         Progression += m_ProgressPerExecution;
         m_ReportDetails.Append("        -").Append(step.Name).Append(" <color=green>").Append(stepReport.m_Error.ToString()).Append("</color>").Append('\n');
         OnSubReportCompleted?.Invoke(step, position, true, Progression);
@@ -127,6 +128,7 @@ public class ExecutionProcessHandler
 
     private void OnStepFailed(ExecutionProcess step, int position, AsyncProcessReport logReport, AsyncProcessReport stepReport)
     {
+        if (StartupTrace.Enabled) StartupTrace.MarkNow("step " + step.Name + " (failed)");
         Progression += m_ProgressPerExecution;
         m_FailedSteps.Add(step.Name);
         m_ReportDetails.Append("        -").Append(step.Name).Append(" <color=red>").Append(stepReport.m_Error.ToString()).Append("</color>").Append('\n');
