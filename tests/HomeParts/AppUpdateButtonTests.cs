@@ -1,8 +1,9 @@
 using System.Numerics;
 using Assets.Scripts.Game.Data.Saves;
 using Assets.Scripts.Game.Screens.Home;
-using Assets.Scripts.Game.Screens.Interim;
+using Assets.Scripts.Game.Screens.Popups;
 using Assets.VantrokEngine.Addons.Scripts.Services.AppUpdate;
+using Assets.VantrokEngine.Addons.Scripts.Services.GameData;
 using Assets.VantrokEngine.Core.Scripts.MVC;
 using Assets.VantrokEngine.Core.Scripts.Routing;
 using Assets.VantrokEngine.Core.Scripts.Startup;
@@ -55,12 +56,15 @@ public sealed class AppUpdateButtonTests : IDisposable
     public void A_tap_opens_the_update_popup_and_stops_the_pulse_until_the_next_version()
     {
         m_Status.Mode = AppVersionUpdateMode.Optional;
+        // The popup reads its threshold from the game's services.
+        m_Game.Router.Services!.Get<GameDataUpdateTP>().ApplyAppUpdateData(
+            "{\"m_Thresholds\":[{\"m_ThresholdOs\":1,\"m_ThresholdType\":1,\"m_VersionNumber\":\"" + m_Game.Host.App.Device.AppVersion + "\"}]}");
         var (item, _) = OpenButton();
         var animator = View(item).m_Animator!;
         Assert.True(animator.GetBool(AppUpdateItemSubView.AKEY_ISFIRSTTIME));
 
         View(item).m_UpdateButton!.Press();
-        m_Game.Host.RunUntilShown<InterimUpdateNoticeController>();
+        m_Game.Host.RunUntilShown<AppMandatoryUpdatePopupController>();
         Assert.False(animator.GetBool(AppUpdateItemSubView.AKEY_ISFIRSTTIME));
         Assert.True(User.Data.m_ClickedOnAppUpdate);
 
@@ -76,7 +80,7 @@ public sealed class AppUpdateButtonTests : IDisposable
         var (item, _) = OpenButton();
         item.GotoAppUpdatePopup();
         m_Game.Step(10);
-        Assert.Null(m_Game.Host.Screen<InterimUpdateNoticeController>());
+        Assert.Null(m_Game.Host.Screen<AppMandatoryUpdatePopupController>());
         Assert.Contains(AppUpdateItemSubController.InvalidParamsMessage, m_Game.Log.Errors.Select(e => e.Message));
         Assert.False(User.Data.m_ClickedOnAppUpdate);
     }

@@ -75,7 +75,7 @@ public sealed class RulesGame : IDisposable
 
     private GameTestHost Start(DateTime utcStart)
     {
-        var host = new GameTestHost(new AppOptions { DataDirectory = m_Folder.Path, RandomSeed = m_RandomSeed }, utcStart: utcStart);
+        var host = new GameTestHost(new AppOptions { DataDirectory = m_Folder.Path, RandomSeed = m_RandomSeed, OpenUrlHosts = PitchTycoon.GameComposition.WebHosts }, utcStart: utcStart);
         try
         {
             host.StartGame(

@@ -4,6 +4,7 @@ using Assets.Scripts.Game.Match;
 using Assets.Scripts.Game.MediatorControllers;
 using Assets.Scripts.Game.Screens.Home;
 using Assets.Scripts.Game.Screens.Interim;
+using Assets.Scripts.Game.Screens.Popups;
 using Assets.Scripts.Game.Screens.Startup;
 using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
 using Assets.VantrokEngine.Addons.Scripts.Services.GameData;
@@ -138,7 +139,7 @@ public class StartupTests : IDisposable
     }
 
     [Fact]
-    public void A_mandatory_update_shows_the_update_notice_and_nothing_else()
+    public void A_mandatory_update_shows_only_the_update_popup_and_its_background_does_nothing()
     {
         using var run = new StartupRun(m_Dir);
         run.Host.Step();
@@ -148,9 +149,13 @@ public class StartupTests : IDisposable
 
         var first = run.RunToFirstScreen();
 
-        var notice = Assert.IsType<InterimUpdateNoticeController>(first);
+        var notice = Assert.IsType<AppMandatoryUpdatePopupController>(first);
         Assert.Equal(version, notice.Threshold!.m_VersionNumber);
         run.Host.Step(30);
+        // Its background does nothing: the store is the only way on.
+        ((AppMandatoryUpdatePopupView)notice.View!).m_BackgroundButton!.Press();
+        run.Host.Step(60);
+        Assert.True(run.Router.ContainsController(typeof(AppMandatoryUpdatePopupController)));
         Assert.False(run.Router.ContainsController(typeof(InterimCountryListController)));
     }
 

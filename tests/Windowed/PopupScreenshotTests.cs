@@ -2,6 +2,8 @@ using Assets.Scripts.Game.Data.Saves;
 using Assets.Scripts.Game.MediatorControllers;
 using Assets.Scripts.Game.Screens.Popups;
 using Assets.VantrokEngine.Addons.Scripts.Services.Ads;
+using Assets.VantrokEngine.Addons.Scripts.Services.AppUpdate;
+using Assets.VantrokEngine.Addons.Scripts.Services.GameData;
 using Assets.VantrokEngine.Core.Scripts.MVC;
 using Assets.VantrokEngine.Core.Scripts.Routing;
 using Engine;
@@ -131,6 +133,40 @@ public class PopupScreenshotTests
         }
         Assert.Equal(3, shots.Select(s => s.Text).Take(3).Distinct().Count());
         Assert.Contains("[TestDevice - Info][ActorError] (204)(3): no fill", shots[3].Text);
+    }
+
+    private static readonly Rgba Danger = new(0.84f, 0.27f, 0.27f);
+
+    private static MainController OpenUpdate(ServicesMC services, AppVersionUpdateMode mode)
+    {
+        services.Services.Get<GameDataUpdateTP>().ApplyAppUpdateData(
+            "{\"m_Thresholds\":[{\"m_ThresholdOs\":1,\"m_ThresholdType\":" + (int)mode + ",\"m_VersionNumber\":\"" + App.Current!.Device.AppVersion + "\"," +
+            "\"m_PopupTitleID\":\"VersionUpdate_" + mode + "_Title_Android\",\"m_PopupBodyTextID\":\"VersionUpdate_" + mode + "_BodyTxt_Android\"," +
+            "\"m_PopupButtonTextID\":\"VersionUpdate_" + mode + "_ButtonTxt_Android\",\"m_VersionChangelogBlockDisplayed\":true}]}");
+        return Open(services, new AppMandatoryUpdatePopupController());
+    }
+
+    [WindowedFact]
+    public void The_app_update_popup_shows_its_store_button_and_a_close_cross_only_when_optional()
+    {
+        // One game each: the popup opens once at a time, and a mandatory one is never left.
+        var shots = Capture(("popup-update-optional", s => OpenUpdate(s, AppVersionUpdateMode.Optional)))
+            .Concat(Capture(("popup-update-mandatory", s => OpenUpdate(s, AppVersionUpdateMode.Mandatory)))).ToList();
+
+        foreach (var shot in shots)
+        {
+            var picture = new ScreenPicture(shot.Image, tolerance: 14);
+            // The changelog block sits where the other popups' card is plain white: checked apart.
+            Assert.True(picture.CountNear(Navy, 50, 628, 100, 70) > 100 * 70 * 0.9, shot.Name + ": the navy title band");
+            Assert.True(picture.CountNear(Card, 60, 505, 420, 30) > 420 * 30 * 0.5, shot.Name + ": the white card");
+            Assert.True(picture.CountBright(0, 0, 540, 200) < 540 * 200 / 10, shot.Name + ": the veil over the screen below");
+            Assert.True(picture.CountDark(60, 540, 420, 50) > 200, shot.Name + ": the body text");
+            Assert.True(picture.CountNear(Pitch, 160, 285, 220, 40) > 220 * 40 * 0.7, shot.Name + ": the green store button");
+        }
+        var optional = new ScreenPicture(shots[0].Image, tolerance: 14);
+        var mandatory = new ScreenPicture(shots[1].Image, tolerance: 14);
+        Assert.True(optional.CountNear(Danger, 440, 650, 30, 25) > 30 * 25 * 0.7, "the optional popup's close cross");
+        Assert.True(mandatory.CountNear(Danger, 440, 650, 30, 25) < 30 * 25 / 10, "no close cross on the mandatory popup");
     }
 
     [WindowedFact]

@@ -1,6 +1,6 @@
 using Assets.Scripts.Game.Data.Saves;
 using Assets.Scripts.Game.MediatorControllers;
-using Assets.Scripts.Game.Screens.Interim;
+using Assets.Scripts.Game.Screens.Popups;
 using Assets.VantrokEngine.Addons.Scripts.Services.AppUpdate;
 using Assets.VantrokEngine.Addons.Scripts.Services.Native;
 using Assets.VantrokEngine.Core.Scripts.MVC;
@@ -12,7 +12,6 @@ namespace Assets.Scripts.Game.Screens.Home;
 /// The app update button of the home hub: follows the update announced by the services while the hub is
 /// open, tells its owner at every check whether one is (<see cref="OnRefreshItem"/>), and opens the update
 /// popup on a tap, remembering that the user tapped for this version so that the button stops pulsing.
-/// INTERIM: the tap opens the update notice until the update popup of the system dialogs exists.
 /// </summary>
 public sealed class AppUpdateItemSubController : SubController<AppUpdateItemSubView>
 {
@@ -65,12 +64,13 @@ public sealed class AppUpdateItemSubController : SubController<AppUpdateItemSubV
 
     public void GotoAppUpdatePopup()
     {
-        if (m_Services.GetAppVersionUpdateAvailable() == AppVersionUpdateMode.None)
+        // The popup needs a threshold to show: only an offered or required update opens it.
+        if (m_Services.GetAppVersionUpdateAvailable() == AppVersionUpdateMode.None || m_Services.GetAppVersionUpdateAvailableParams() == null)
         {
             Log.Error(InvalidParamsMessage);
             return;
         }
-        GoTo(new InterimUpdateNoticeController(m_Services.GetAppVersionUpdateAvailableParams()));
+        GoTo(new AppMandatoryUpdatePopupController());
         if (!m_User.GetIfClickedOnAppUpdate(m_Version))
         {
             m_User.SetClickedOnAppUpdate(m_Version);

@@ -8,6 +8,5 @@ public static class InterimScreens
     public static void Register(ObjectTemplateCatalogue templates)
     {
         templates.Add(InterimCountryListTemplate.Id, InterimCountryListTemplate.Build);
-        templates.Add(InterimUpdateNoticeTemplate.Id, InterimUpdateNoticeTemplate.Build);
     }
 }

@@ -10,5 +10,6 @@ public static class PopupsScreens
         templates.Add(GenericConfirmationPopupTemplate.Id, GenericConfirmationPopupTemplate.Build);
         templates.Add(AdErrorTemplate.Id, AdErrorTemplate.Build);
         templates.Add(AFKReturnTemplate.Id, AFKReturnTemplate.Build);
+        templates.Add(AppMandatoryUpdatePopupTemplate.Id, AppMandatoryUpdatePopupTemplate.Build);
     }
 }

@@ -5,6 +5,7 @@ using Assets.Scripts.Game.Match;
 using Assets.Scripts.Game.MediatorControllers;
 using Assets.Scripts.Game.Screens.Home;
 using Assets.Scripts.Game.Screens.Interim;
+using Assets.Scripts.Game.Screens.Popups;
 using Assets.VantrokEngine.Addons.Scripts.Services.Ads;
 using Assets.VantrokEngine.Addons.Scripts.Services.Analytics;
 using Assets.VantrokEngine.Addons.Scripts.Services.AppUpdate;
@@ -156,7 +157,7 @@ public partial class KMB02SystemProcess : SpecificSystemProcess
         var services = router.Mediators?.GetMC<ServicesMC>();
         if (services?.GetAppVersionUpdateAvailable() == AppVersionUpdateMode.Mandatory)
         {
-            Open(router, new InterimUpdateNoticeController(services.GetAppVersionUpdateAvailableParams()));
+            Open(router, new AppMandatoryUpdatePopupController());
             return;
         }
         LaunchGame(router, !countryDone, scripted);

@@ -1,0 +1,108 @@
+using System.Collections;
+using Assets.Scripts.Game.MediatorControllers;
+using Assets.VantrokEngine.Addons.Scripts.Services.Analytics;
+using Assets.VantrokEngine.Addons.Scripts.Services.AppUpdate;
+using Assets.VantrokEngine.Core.Scripts.MVC;
+using Assets.VantrokEngine.Core.Scripts.Routing;
+using Assets.VantrokEngine.Core.Scripts.Utils;
+using Engine;
+
+namespace Assets.Scripts.Game.Screens.Popups;
+
+/// <summary>
+/// Tells the user that a newer version exists and links to the store page. A mandatory update cannot be left:
+/// no close button, the background does nothing and the back key is not bound. An optional one closes by its
+/// close button or the background. The threshold comes from the services when the popup gets its context;
+/// its openers only open it when an update is offered or required.
+/// </summary>
+[OpenOnce]
+public sealed class AppMandatoryUpdatePopupController : DelayViewController<AppMandatoryUpdatePopupView>
+{
+    public const string NoThresholdError = "AppMandatoryUpdatePopup> opened without an update threshold: closing";
+
+    private AppVersioningThreshold? m_AppVersioningThreshold;
+    private bool m_IsMandatory;
+
+    public AppMandatoryUpdatePopupController()
+    {
+        ViewID = AppMandatoryUpdatePopupView.ViewId;
+        RouteLayerType = Route.Popups;
+    }
+
+    /// <summary>The threshold shown; none before the context is assigned.</summary>
+    public AppVersioningThreshold? Threshold => m_AppVersioningThreshold;
+
+    public bool Mandatory => m_IsMandatory;
+
+    /// <summary>The store address the last tap opened; none before or when the address was refused.</summary>
+    public string? OpenedStoreAddress { get; private set; }
+
+    public override void AssignContext(Context context)
+    {
+        base.AssignContext(context);
+        m_AppVersioningThreshold = Mediators.GetMC<ServicesMC>()?.GetAppVersionUpdateAvailableParams();
+        m_IsMandatory = m_AppVersioningThreshold?.m_ThresholdType == AppVersionUpdateMode.Mandatory;
+    }
+
+    public override IEnumerator PreOpenProcess(AsyncProcessReport report)
+    {
+        Services.Get<AnalyticsTP>()?.EventShowScreen(AnalyticsTP.ScreenName.AppMandatoryUpdatePopup);
+        return base.PreOpenProcess(report);
+    }
+
+    public override void OnViewReady()
+    {
+        var threshold = m_AppVersioningThreshold;
+        var view = m_View;
+        if (threshold == null)
+        {
+            // Nothing to announce: an empty popup that might not be closable helps nobody.
+            Log.Error(NoThresholdError);
+            base.OnViewReady();
+            ClosePopup();
+            return;
+        }
+        if (view != null)
+        {
+            view.PopupBodyText = threshold.m_PopupBodyTextID;
+            view.PopupTitleText = threshold.m_PopupTitleID;
+            view.GoToAppStoreButtonText = threshold.m_PopupButtonTextID;
+            view.VersionChangelogBodyText = threshold.m_VersionChangelogBodyTextID;
+            view.VersionChangelogTitleText = threshold.m_VersionChangelogTitleID;
+            view.VersionChangelogActive(threshold.m_VersionChangelogBlockDisplayed);
+            view.IsMandatory(m_IsMandatory);
+            view.GoToAppStoreClicked.AddListener(GoToAppStore);
+            view.CloseClicked.AddListener(ClosePopup);
+            view.BackgroundClicked.AddListener(OnBackground);
+        }
+        Services.Get<AnalyticsTP>()?.EventAppVersionUpdatePopupDisplayed(m_IsMandatory);
+        base.OnViewReady();
+    }
+
+    /// <summary>Opens the store page the threshold names (only an allowed address); the popup stays open.</summary>
+    public void GoToAppStore()
+    {
+        var address = m_AppVersioningThreshold?.GetStoreAddress(ExtensionsMethods.Translate);
+        if (address == null) return;
+        if (App.Current?.OpenURL(address) == true) OpenedStoreAddress = address;
+    }
+
+    public void ClosePopup() => Close(this, false);
+
+    private void OnBackground()
+    {
+        if (!m_IsMandatory) ClosePopup();
+    }
+
+    public override void Destroy()
+    {
+        var view = m_View;
+        if (view != null)
+        {
+            view.GoToAppStoreClicked.RemoveListener(GoToAppStore);
+            view.CloseClicked.RemoveListener(ClosePopup);
+            view.BackgroundClicked.RemoveListener(OnBackground);
+        }
+        base.Destroy();
+    }
+}
