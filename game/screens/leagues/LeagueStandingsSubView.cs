@@ -1,0 +1,21 @@
+using Assets.VantrokEngine.Core.Scripts.MVC;
+using Engine.Scene;
+
+namespace Assets.Scripts.Game.Screens.Leagues;
+
+/// <summary>The league table: the parent of its rows, and the switch of the user's marker and result marks that the hosting screen flips.</summary>
+public sealed class LeagueStandingsSubView : SubView
+{
+    public Node? m_ClubStandingsContainer;
+
+    public event Action<bool>? OnToggleUserRowIndicator;
+
+    public override string? AssetID => LeagueStandingsSubController.ViewId;
+
+    public Node? ClubStandingsContainer => m_ClubStandingsContainer;
+
+    public bool UserRowIndicatorDisplayed
+    {
+        set => OnToggleUserRowIndicator?.Invoke(value);
+    }
+}
