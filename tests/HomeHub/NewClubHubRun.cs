@@ -26,15 +26,7 @@ internal sealed class NewClubHubRun : IDisposable
     /// <param name="advertsOpen">Past the first objectives, where the market's advert opens.</param>
     public NewClubHubRun(bool advertsOpen = false)
     {
-        using (var seed = new StartupRun(m_Dir))
-        {
-            seed.RunToFirstScreen();
-            seed.Save.Ftue!.GetFtueCheck(FtueCheckTypes.CountrySelection)!.CompleteCheck();
-            seed.Router.Mediators!.GetMC<ClubManagementMC>()!.InitializeNewClubForUser(seed.Save.SelectedClub!, -1, false, null, false);
-            seed.LocalUser.GDPRState = GDPRState.Accepted;
-            if (advertsOpen) seed.Save.User!.FtueObjectivesSubGSH!.CurrentGroupID = 1;
-            Assert.True(seed.Router.Services!.Get<GameDataUpdateTP>().SaveAllUnsavedStates());
-        }
+        SeedNewClub(m_Dir, advertsOpen);
         Run = new StartupRun(m_Dir);
         Home = Assert.IsType<HomeController>(Run.RunToFirstScreen());
         Run.Host.RunUntil(() => Home.HomeInitialized, 600, "the hub's launch chain to end");
@@ -43,6 +35,18 @@ internal sealed class NewClubHubRun : IDisposable
             Ads.LateInitializeAdsSDKAfterConsentFlows();
             Run.Host.RunUntil(() => Ads.IsRVAdsAvailable, 60 * 30, "a rewarded advert to load");
         }
+    }
+
+    /// <summary>Writes, through the game's own first start, the save of a new user who chose a country and got the new club.</summary>
+    public static void SeedNewClub(string dataDirectory, bool advertsOpen)
+    {
+        using var seed = new StartupRun(dataDirectory);
+        seed.RunToFirstScreen();
+        seed.Save.Ftue!.GetFtueCheck(FtueCheckTypes.CountrySelection)!.CompleteCheck();
+        seed.Router.Mediators!.GetMC<ClubManagementMC>()!.InitializeNewClubForUser(seed.Save.SelectedClub!, -1, false, null, false);
+        seed.LocalUser.GDPRState = GDPRState.Accepted;
+        if (advertsOpen) seed.Save.User!.FtueObjectivesSubGSH!.CurrentGroupID = 1;
+        Assert.True(seed.Router.Services!.Get<GameDataUpdateTP>().SaveAllUnsavedStates());
     }
 
     public StartupRun Run { get; }

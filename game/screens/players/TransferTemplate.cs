@@ -118,8 +118,6 @@ public static class TransferTemplate
 
         view.m_ErrorMessage = WidgetBuilders.ErrorMessage(card.Node, new Vector2(760, 100), new Vector2(0, bottom + 400));
 
-        var group = root.Add<CanvasGroup>();
-        group.Alpha = 0f;
         var animator = root.Add<Animator>();
         animator.Controller = BuildController();
         view.m_ViewAnimator = animator;
