@@ -122,6 +122,28 @@ public sealed class HubTransferMarketTests
     }
 
     [Fact]
+    public void The_markets_timer_ending_while_it_is_open_scouts_and_shows_a_fresh_batch_of_the_same_rank()
+    {
+        using var hub = new NewClubHubRun();
+        var market = hub.OpenMarket(Slot);
+        var view = market.TransferView!;
+        var before = market.AvailablePlayers.ToList();
+        int rank = market.CurrentDisplayedBatchRank;
+        Assert.StartsWith(ExtensionsMethods.Translate(TransferView.TimerTextKey, string.Empty).Trim(), view.TimerText);
+
+        hub.RunMinutesUntil(() => view.IsScouting, 3 * 60, "the market's timer to end");
+        Assert.Equal(before, market.AvailablePlayers);
+        hub.Run.Host.RunUntil(() => !view.IsScouting, 60 * 30, "the scouting to end");
+        hub.Run.Host.Step(2);
+
+        Assert.Equal(rank, market.CurrentDisplayedBatchRank);
+        Assert.Empty(market.AvailablePlayers.Intersect(before));
+        Assert.All(market.AvailablePlayers, p => Assert.Equal((Slot, rank), (p.JerseyNumber, p.Rank)));
+        Assert.Equal(market.AvailablePlayers, market.Candidates.Select(c => c.Data));
+        Assert.Equal(0, hub.Club.GetManualBatchRefreshCount(Slot));
+    }
+
+    [Fact]
     public void Two_taps_on_new_batch_launch_one_advert_whose_reward_is_a_scouted_new_batch()
     {
         using var hub = new NewClubHubRun(advertsOpen: true);

@@ -173,13 +173,13 @@ public sealed class TransferView : AnimatedInOutView
         m_NewBatchPlayerButtonNoInternet?.SetActive(state is not (AdsButtonStates.Ads or AdsButtonStates.NoAds));
     }
 
-    /// <summary>The bar fills from 0 to 1 as the batch ages; the text counts down while more than a second is left.</summary>
+    /// <summary>The bar shows the share of the batch's time gone (the timer's delta, 0 to 1); the text counts down while more than a second is left.</summary>
     public void RefreshNewBatchTimer(float remainingTimeDelta, float remainingTimeInSeconds)
     {
         if (m_TimerBar != null)
         {
-            m_TimerBar.ForegroundBarValue = 1f - remainingTimeDelta;
-            m_TimerBar.BackgroundBarValue = 1f - remainingTimeDelta;
+            m_TimerBar.ForegroundBarValue = remainingTimeDelta;
+            m_TimerBar.BackgroundBarValue = remainingTimeDelta;
         }
         if (m_TimerText == null) return;
         m_TimerText.Text = remainingTimeInSeconds > 1f
