@@ -93,6 +93,18 @@ public sealed class HubTransferMarketTests
         Assert.Equal(sc - price, hub.SC, 3);
     }
 
+    [Fact]
+    public void Two_quick_taps_on_a_tutorial_card_open_one_market()
+    {
+        using var hub = new NewClubHubRun();
+        hub.Home.OpenTransferMarket(hub.Club.m_AvailablePlayers[Slot]);
+        hub.Run.Host.Step();
+        var market = hub.OpenMarket(Slot);
+        Affordable(market).ReplacementView!.m_BuyButton!.Press();
+        hub.RunUntilMarketGone();
+        Assert.Equal(1, hub.Run.LocalUser.Stats_NbPlayersRecruited);
+    }
+
     public static TheoryData<string, int, int, int, int, int, int, int> TabRows => new()
     {
         // row, replaced rank R, start rank S, buyable B, rank max M, tabs T -> first tab, selected

@@ -23,8 +23,10 @@ namespace Assets.Scripts.Game.Screens.Players;
 /// The transfer market for one squad player: the market's candidates for his slot, one rank per tab, bought
 /// for soft cash to take his place. The market belongs to the club mediator; this screen asks for batches,
 /// plays the scouting animation when the market's timer renews them (or a rewarded advert does), and starts
-/// the purchase. One advert at a time, one purchase per opening.
+/// the purchase. One advert at a time, one purchase per opening, one market open at a time (a second one would
+/// sell a player for a slot the first has already filled).
 /// </summary>
+[OpenOnce]
 public sealed class TransferController : DelayViewController<TransferView>
 {
     public const string RefreshBatchError = "TransferController> RefreshBatch: error - invalid View or Config";
