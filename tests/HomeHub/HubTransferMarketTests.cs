@@ -94,6 +94,25 @@ public sealed class HubTransferMarketTests
     }
 
     [Fact]
+    public void A_recruit_and_his_price_are_kept_by_the_next_start()
+    {
+        using var hub = new NewClubHubRun();
+        var market = hub.OpenMarket(Slot);
+        var candidate = Affordable(market);
+        string name = candidate.Data!.Name;
+        candidate.ReplacementView!.m_BuyButton!.Press();
+        double sc = hub.SC;
+        hub.RunUntilMarketGone();
+        hub.Run.Host.RunFor(3);
+
+        hub.Restart();
+
+        Assert.Equal(name, hub.Club.m_AvailablePlayers[Slot].Name);
+        Assert.False(hub.Club.m_AvailablePlayers[Slot].IsFtuePlayer);
+        Assert.Equal(sc, hub.SC, 3);
+    }
+
+    [Fact]
     public void Two_quick_taps_on_a_tutorial_card_open_one_market()
     {
         using var hub = new NewClubHubRun();

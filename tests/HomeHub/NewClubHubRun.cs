@@ -27,9 +27,7 @@ internal sealed class NewClubHubRun : IDisposable
     public NewClubHubRun(bool advertsOpen = false)
     {
         SeedNewClub(m_Dir, advertsOpen);
-        Run = new StartupRun(m_Dir);
-        Home = Assert.IsType<HomeController>(Run.RunToFirstScreen());
-        Run.Host.RunUntil(() => Home.HomeInitialized, 600, "the hub's launch chain to end");
+        (Run, Home) = Start();
         if (advertsOpen)
         {
             Ads.LateInitializeAdsSDKAfterConsentFlows();
@@ -49,8 +47,23 @@ internal sealed class NewClubHubRun : IDisposable
         Assert.True(seed.Router.Services!.Get<GameDataUpdateTP>().SaveAllUnsavedStates());
     }
 
-    public StartupRun Run { get; }
-    public HomeController Home { get; }
+    private (StartupRun, HomeController) Start()
+    {
+        var run = new StartupRun(m_Dir);
+        var home = Assert.IsType<HomeController>(run.RunToFirstScreen());
+        run.Host.RunUntil(() => home.HomeInitialized, 600, "the hub's launch chain to end");
+        return (run, home);
+    }
+
+    /// <summary>Quits the game and starts it again over the same folder, as the user coming back.</summary>
+    public void Restart()
+    {
+        Run.Dispose();
+        (Run, Home) = Start();
+    }
+
+    public StartupRun Run { get; private set; }
+    public HomeController Home { get; private set; }
     public ClubSubGSH Club => Run.Save.SelectedClub!;
     public ClubManagementMC ClubMc => Run.Router.Mediators!.GetMC<ClubManagementMC>()!;
     public RevenueGenerationMC Income => Run.Router.Mediators!.GetMC<RevenueGenerationMC>()!;
