@@ -1,4 +1,5 @@
 using Assets.Scripts.Game.Screens.Home;
+using Assets.Scripts.Game.Screens.Players;
 using Assets.Scripts.Game.Screens.Popups;
 using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
 using Assets.VantrokEngine.Core.Scripts.Routing;
@@ -73,14 +74,13 @@ public sealed class HubAfkReturnTests : IDisposable
     }
 
     [Fact]
-    public void A_tap_on_a_tutorial_players_card_on_the_hub_is_written_down_and_opens_nothing()
+    public void A_tap_on_a_tutorial_players_card_on_the_hub_opens_the_transfer_market_for_his_slot()
     {
         m_Run.WaitForPopup();
         m_Run.BackKey();
         m_Run.RunUntilPopupGone();
         var card = m_Run.Home.PlayerCards[HubAfkReturnRun.TutorialSlot];
         var player = card.PlayerHandler!;
-        int screens = m_Run.Game.Router.GetLayer(Route.Popups)?.Stack.Count ?? 0;
 
         var at = ScreenGeometry.ScreenRect(card.HomeView!.Node.Rect!).Center;
         var backend = m_Run.Game.Host.Host.Backend;
@@ -88,10 +88,13 @@ public sealed class HubAfkReturnTests : IDisposable
         backend.PointerDown(at);
         m_Run.Game.Step(2);
         backend.PointerUp();
-        m_Run.Game.Step(2);
+        m_Run.Game.Host.RunUntil(() => Market is { IsReady: true }, "the transfer market", 60 * 10);
 
-        Assert.Single(m_Run.Game.Log.Entries, e => e.Message == HomeController.TutorialCardTapLog + player.LastNameID);
-        Assert.Equal(screens, m_Run.Game.Router.GetLayer(Route.Popups)?.Stack.Count ?? 0);
+        Assert.Same(player, Market!.PlayerToReplace);
+        Assert.All(Market.AvailablePlayers, p => Assert.Equal(player.JerseyNumber, p.JerseyNumber));
         Assert.False(m_Run.QuitConfirmationOpen);
     }
+
+    private TransferController? Market =>
+        m_Run.Game.Router.GetLayer(Route.Popups)?.Stack.Select(v => v.MainController).OfType<TransferController>().FirstOrDefault();
 }

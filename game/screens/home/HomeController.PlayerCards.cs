@@ -33,7 +33,7 @@ public partial class HomeController
     public List<RectTransform?> FormationSlots => m_CurrentClub?.FormationInfosHandler?.m_FormationPrefab?.GetAllLocations() ?? new List<RectTransform?>();
 
     /// <summary>Makes the card of one player; the home card replaces this once it is part of the build.</summary>
-    private static HomeCard CreateHomeCard(ClubSubGSH club) => WithTutorialTap(new HomeCard(club));
+    private HomeCard CreateHomeCard(ClubSubGSH club) => WithTutorialTap(new HomeCard(club));
 
     private IEnumerator InitPlayerCards(AsyncProcessReport report)
     {

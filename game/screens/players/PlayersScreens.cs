@@ -2,7 +2,7 @@ using Assets.VantrokEngine.Core.Scripts.Assets;
 
 namespace Assets.Scripts.Game.Screens.Players;
 
-/// <summary>The player cards: their layouts and the card parts of the rank rows.</summary>
+/// <summary>The player cards (their layouts and the card parts of the rank rows) and the transfer market.</summary>
 public static class PlayersScreens
 {
     public static void Register(ObjectTemplateCatalogue templates)
@@ -10,5 +10,6 @@ public static class PlayersScreens
         PlayerCardTemplate.Register(templates);
         PlayerCardHomeTemplate.Register(templates);
         CardArt.Register(templates);
+        TransferTemplate.Register(templates);
     }
 }

@@ -293,4 +293,12 @@ public partial class AnalyticsTP : ThirdPartyService<AnalyticsThirdPartActor>
         if (value != null) parameters.Set(ParamName.GA_eventValue, value);
         VantrokEvent(EventType.GA_DesignEvent, parameters);
     }
+
+    /// <summary>A design event of three parts.</summary>
+    public void DesignEvent(string part1, string part2, string part3, object? value)
+    {
+        var parameters = new AnalyticsParams().Set(ParamName.GA_designPart1, part1).Set(ParamName.GA_designPart2, part2).Set(ParamName.GA_designPart3, part3);
+        if (value != null) parameters.Set(ParamName.GA_eventValue, value);
+        VantrokEvent(EventType.GA_DesignEvent, parameters);
+    }
 }

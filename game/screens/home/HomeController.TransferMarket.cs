@@ -1,0 +1,21 @@
+using Assets.Scripts.Game.Data.Saves;
+using Assets.Scripts.Game.Screens.Players;
+
+namespace Assets.Scripts.Game.Screens.Home;
+
+/// <summary>A tutorial player's card opens the transfer market for his slot; a recruit then flies onto the pitch.</summary>
+public partial class HomeController
+{
+    public void OpenTransferMarket(PlayerSubGSH player)
+    {
+        var club = m_CurrentClub;
+        if (club == null) return;
+        GoTo(new TransferController(club, player, null, null, false));
+    }
+
+    private PlayerCardHomeController WithTutorialTap(PlayerCardHomeController card)
+    {
+        card.OnTutorialPlayerTapped += OpenTransferMarket;
+        return card;
+    }
+}
