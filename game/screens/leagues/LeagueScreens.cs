@@ -2,12 +2,16 @@ using Assets.VantrokEngine.Core.Scripts.Assets;
 
 namespace Assets.Scripts.Game.Screens.Leagues;
 
-/// <summary>The league family: the next-match card and the club recap under their asset ids.</summary>
+/// <summary>The league family: the next-match card, the club recap, the leagues list with its items, and the first-league and qualifier cards under their asset ids.</summary>
 public static class LeagueScreens
 {
     public static void Register(ObjectTemplateCatalogue templates)
     {
         templates.Add(NextMatchSubController.ViewId, NextMatchTemplate.Build);
         templates.Add(MatchClubRecapSubController.ViewId, MatchClubRecapTemplate.Build);
+        templates.Add(LeagueItemSubView.ViewId, root => LeagueItemTemplate.Build(root));
+        templates.Add(LeaguesListPopupController.ViewId, root => LeaguesListPopupTemplate.Build(root));
+        templates.Add(FirstLeagueSubView.ViewId, root => FirstLeagueTemplate.Build(root));
+        templates.Add(LeagueQualifierPreparationSubView.ViewId, root => LeagueQualifierPreparationTemplate.Build(root));
     }
 }

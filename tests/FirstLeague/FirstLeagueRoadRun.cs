@@ -1,0 +1,93 @@
+using Assets.Scripts.Game.Data.Configurations;
+using Assets.Scripts.Game.Data.Saves;
+using Assets.Scripts.Game.MediatorControllers;
+using Assets.Scripts.Game.Screens.Home;
+using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
+using Assets.VantrokEngine.Addons.Scripts.Services.GameData;
+using Tests.HomeLoop;
+using Tests.Startup;
+using Xunit;
+
+namespace Tests.FirstLeague;
+
+/// <summary>
+/// A new user past the country choice and the first-time objectives, on a real data folder of its own: the
+/// club made through the club rules with its tutorial players, no league yet, the qualifying round's steps
+/// still to do unless told otherwise. Run until the hub has ended its launch chain.
+/// </summary>
+internal sealed class FirstLeagueRoadRun : IDisposable
+{
+    private readonly string m_Dir;
+    private readonly bool m_OwnsDirectory;
+
+    public FirstLeagueRoadRun(bool qualifyingRoundDone = false) : this(StartupRun.NewDataDirectory(), seed: true, qualifyingRoundDone, ownsDirectory: true)
+    {
+    }
+
+    private FirstLeagueRoadRun(string dir, bool seed, bool qualifyingRoundDone, bool ownsDirectory)
+    {
+        m_Dir = dir;
+        m_OwnsDirectory = ownsDirectory;
+        if (seed) SeedNewUserSave(dir, qualifyingRoundDone);
+        Run = new StartupRun(dir);
+        Home = Assert.IsType<HomeController>(Run.RunToFirstScreen());
+        Run.Host.RunUntil(() => Home.HomeInitialized && Home.CurrentObjectiveController is { IsReady: true }, 600, "the hub and its objective card");
+    }
+
+    /// <summary>The next start of the game over the same folder (this run is ended first); the folder is deleted with the new run.</summary>
+    public FirstLeagueRoadRun Restart()
+    {
+        Run.Dispose();
+        return new FirstLeagueRoadRun(m_Dir, seed: false, qualifyingRoundDone: false, ownsDirectory: true);
+    }
+
+    public static void SeedNewUserSave(string dataDirectory, bool qualifyingRoundDone)
+    {
+        using var seed = new StartupRun(dataDirectory);
+        seed.RunToFirstScreen();
+        seed.Save.Ftue!.GetFtueCheck(FtueCheckTypes.CountrySelection)!.CompleteCheck();
+        var clubs = seed.Router.Mediators!.GetMC<ClubManagementMC>()!;
+        clubs.InitializeNewClubForUser(seed.Save.SelectedClub!, -1, false, null, false);
+        var objectives = seed.Save.User!.FtueObjectivesSubGSH!;
+        objectives.CurrentGroupID = seed.Router.Config.GetCH<FtueCH>()!.m_FtueObjectivesGroupsHandlers.Max(g => g.GroupID);
+        objectives.CurrentGroupState = (int)FtueObjectivesGroupState.RewardTaken;
+        if (qualifyingRoundDone)
+            foreach (var step in new[] { FtueCheckTypes.QualifyingRoundPreparation, FtueCheckTypes.QualifyingRoundPreparationHelper, FtueCheckTypes.QualifyingRoundMatch, FtueCheckTypes.QualifyingRoundMatchHelper })
+                seed.Save.Ftue!.ValidateStep(step);
+        Assert.True(seed.Router.Services!.Get<GameDataUpdateTP>().SaveAllUnsavedStates());
+    }
+
+    public StartupRun Run { get; private set; }
+    public HomeController Home { get; }
+    public ClubSubGSH Club => Run.Save.SelectedClub!;
+    public ClubManagementMC Clubs => Run.Router.Mediators!.GetMC<ClubManagementMC>()!;
+    public LeagueManagementMC League => Run.Router.Mediators!.GetMC<LeagueManagementMC>()!;
+    public FtueManagementMC Ftue => Run.Router.Mediators!.GetMC<FtueManagementMC>()!;
+    public RevenueGenerationMC Revenue => Run.Router.Mediators!.GetMC<RevenueGenerationMC>()!;
+    public FtueCH FtueConfig => Run.Router.Config.GetCH<FtueCH>()!;
+    public CurrencyContainerSubGSH Currencies => Run.Save.User!.Currency!;
+
+    /// <summary>
+    /// Recruits a market player of <paramref name="rank"/> in place of the lowest-ranked starter through the
+    /// market rules, the price given to the user first; gives the newcomer.
+    /// </summary>
+    public PlayerSubGSH Recruit(int rank)
+    {
+        var club = Club;
+        var old = club.m_AvailablePlayers.OrderBy(p => p.Rank).ThenBy(p => p.JerseyNumber).First();
+        var market = Clubs.GetAvailablePlayerInTheMarket(club, rank, old.JerseyNumber);
+        Assert.NotNull(market);
+        Currencies.Add(CurrencyType.SC, Clubs.GetRecruitmentCost(market!));
+        Assert.True(Clubs.TryBuyAndReplacePlayer(old, market!, club, null));
+        return market!;
+    }
+
+    /// <summary>Errors the hub is known to log on this road, apart from this share's own.</summary>
+    public bool IsKnownError(string message) => LeagueDayRun.IsKnownHubError(message);
+
+    public void Dispose()
+    {
+        Run.Dispose();
+        if (m_OwnsDirectory && Directory.Exists(m_Dir)) Directory.Delete(m_Dir, recursive: true);
+    }
+}
