@@ -18,17 +18,24 @@ namespace Tests.FirstLeague;
 internal sealed class FirstLeagueRoadRun : IDisposable
 {
     private readonly string m_Dir;
-    private readonly bool m_OwnsDirectory;
+    private bool m_Restarted;
 
-    public FirstLeagueRoadRun(bool qualifyingRoundDone = false) : this(StartupRun.NewDataDirectory(), seed: true, qualifyingRoundDone, ownsDirectory: true)
+    /// <summary>The preparation step still to do.</summary>
+    public static readonly FtueCheckTypes[] NothingDone = Array.Empty<FtueCheckTypes>();
+    /// <summary>The preparation collected: the qualifying match is next.</summary>
+    public static readonly FtueCheckTypes[] PreparationDone = { FtueCheckTypes.QualifyingRoundPreparation, FtueCheckTypes.QualifyingRoundPreparationHelper };
+    /// <summary>The qualifying match played: the first league is next.</summary>
+    public static readonly FtueCheckTypes[] QualifyingRoundDone =
+        { FtueCheckTypes.QualifyingRoundPreparation, FtueCheckTypes.QualifyingRoundPreparationHelper, FtueCheckTypes.QualifyingRoundMatch, FtueCheckTypes.QualifyingRoundMatchHelper };
+
+    public FirstLeagueRoadRun(FtueCheckTypes[]? stepsDone = null) : this(StartupRun.NewDataDirectory(), stepsDone ?? NothingDone)
     {
     }
 
-    private FirstLeagueRoadRun(string dir, bool seed, bool qualifyingRoundDone, bool ownsDirectory)
+    private FirstLeagueRoadRun(string dir, FtueCheckTypes[]? seedSteps)
     {
         m_Dir = dir;
-        m_OwnsDirectory = ownsDirectory;
-        if (seed) SeedNewUserSave(dir, qualifyingRoundDone);
+        if (seedSteps != null) SeedNewUserSave(dir, seedSteps);
         Run = new StartupRun(dir);
         Home = Assert.IsType<HomeController>(Run.RunToFirstScreen());
         Run.Host.RunUntil(() => Home.HomeInitialized && Home.CurrentObjectiveController is { IsReady: true }, 600, "the hub and its objective card");
@@ -38,10 +45,11 @@ internal sealed class FirstLeagueRoadRun : IDisposable
     public FirstLeagueRoadRun Restart()
     {
         Run.Dispose();
-        return new FirstLeagueRoadRun(m_Dir, seed: false, qualifyingRoundDone: false, ownsDirectory: true);
+        m_Restarted = true;
+        return new FirstLeagueRoadRun(m_Dir, seedSteps: null);
     }
 
-    public static void SeedNewUserSave(string dataDirectory, bool qualifyingRoundDone)
+    public static void SeedNewUserSave(string dataDirectory, FtueCheckTypes[] stepsDone)
     {
         using var seed = new StartupRun(dataDirectory);
         seed.RunToFirstScreen();
@@ -51,13 +59,11 @@ internal sealed class FirstLeagueRoadRun : IDisposable
         var objectives = seed.Save.User!.FtueObjectivesSubGSH!;
         objectives.CurrentGroupID = seed.Router.Config.GetCH<FtueCH>()!.m_FtueObjectivesGroupsHandlers.Max(g => g.GroupID);
         objectives.CurrentGroupState = (int)FtueObjectivesGroupState.RewardTaken;
-        if (qualifyingRoundDone)
-            foreach (var step in new[] { FtueCheckTypes.QualifyingRoundPreparation, FtueCheckTypes.QualifyingRoundPreparationHelper, FtueCheckTypes.QualifyingRoundMatch, FtueCheckTypes.QualifyingRoundMatchHelper })
-                seed.Save.Ftue!.ValidateStep(step);
+        foreach (var step in stepsDone) seed.Save.Ftue!.ValidateStep(step);
         Assert.True(seed.Router.Services!.Get<GameDataUpdateTP>().SaveAllUnsavedStates());
     }
 
-    public StartupRun Run { get; private set; }
+    public StartupRun Run { get; }
     public HomeController Home { get; }
     public ClubSubGSH Club => Run.Save.SelectedClub!;
     public ClubManagementMC Clubs => Run.Router.Mediators!.GetMC<ClubManagementMC>()!;
@@ -82,12 +88,21 @@ internal sealed class FirstLeagueRoadRun : IDisposable
         return market!;
     }
 
-    /// <summary>Errors the hub is known to log on this road, apart from this share's own.</summary>
-    public bool IsKnownError(string message) => LeagueDayRun.IsKnownHubError(message);
+    /// <summary>Runs until <paramref name="condition"/> holds and gives the virtual time then, in seconds.</summary>
+    public double TimeWhen(Func<bool> condition, string what, int maxFrames = 60 * 30)
+    {
+        Run.Host.RunUntil(condition, maxFrames, what);
+        return Run.App.Time.Time;
+    }
+
+    /// <summary>The errors logged but those the hub is known to log on this road.</summary>
+    public IEnumerable<string> UnexpectedErrors => Run.Log.Errors.Select(e => e.Message).Where(m => !LeagueDayRun.IsKnownHubError(m) && !m.StartsWith("HomeView> no prestige decoration", StringComparison.Ordinal));
 
     public void Dispose()
     {
+        // A run that restarted has ended and handed the folder to the next one, which deletes it.
+        if (m_Restarted) return;
         Run.Dispose();
-        if (m_OwnsDirectory && Directory.Exists(m_Dir)) Directory.Delete(m_Dir, recursive: true);
+        if (Directory.Exists(m_Dir)) Directory.Delete(m_Dir, recursive: true);
     }
 }

@@ -12,6 +12,8 @@ public sealed class FirstLeagueSubController : SubController<FirstLeagueSubView>
 {
     public const int PlayersNeeded = 11;
 
+    private bool m_ListOpen;
+
     /// <param name="onAFKPopupClosed">The hub's away-income callback; the card has no use for it.</param>
     public FirstLeagueSubController(Action? onAFKPopupClosed = null) => ViewID = FirstLeagueSubView.ViewId;
 
@@ -40,8 +42,13 @@ public sealed class FirstLeagueSubController : SubController<FirstLeagueSubView>
             m_View?.ShowTooltipNotEnoughPlayers();
             return;
         }
-        OpenedList = new LeaguesListPopupController(null, false);
-        GoTo(OpenedList);
+        // A second tap while the list is up opens nothing more.
+        if (m_ListOpen) return;
+        var list = new LeaguesListPopupController(null, false);
+        list.OnDestroyed += () => m_ListOpen = false;
+        m_ListOpen = true;
+        OpenedList = list;
+        GoTo(list);
     }
 
     public void CloseMe() => Destroy();

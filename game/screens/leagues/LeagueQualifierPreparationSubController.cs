@@ -78,7 +78,9 @@ public sealed class LeagueQualifierPreparationSubController : SubController<Leag
         var steps = Mediators.GetMC<FtueManagementMC>();
         if (steps?.IsTriggerValid(FtueCheckTypes.QualifyingRoundPreparationHelper) == true)
         {
-            OnTooltipDisplayed?.Invoke(view.PlayTooltipState(HelperTooltipSeconds));
+            // Opened whether or not anyone listens.
+            bool shown = view.PlayTooltipState(HelperTooltipSeconds);
+            OnTooltipDisplayed?.Invoke(shown);
             steps.ValidTrigger(FtueCheckTypes.QualifyingRoundPreparationHelper);
         }
     }
@@ -114,7 +116,9 @@ public sealed class LeagueQualifierPreparationSubController : SubController<Leag
 
     public void OnObjectiveTooltipButtonClicked()
     {
-        if (m_View != null) OnTooltipDisplayed?.Invoke(m_View.PlayTooltipState(TooltipSeconds));
+        if (m_View == null) return;
+        bool shown = m_View.PlayTooltipState(TooltipSeconds);
+        OnTooltipDisplayed?.Invoke(shown);
     }
 
     /// <summary>The collect animation has ended: the reward is paid at the income of now, the step done, the slot moves on.</summary>

@@ -45,6 +45,9 @@ public sealed class LeaguesListPopupController : DelayViewController<LeaguesList
 
     public bool IsFirstLeagueMode => m_ActiveLeague == null;
     public bool IsEndOfSeason => m_IsEndOfSeason;
+
+    /// <summary>Raised when the popup is destroyed, however it closed.</summary>
+    public event Action? OnDestroyed;
     public LeaguesListSubController? List => m_LeaguesListSubController;
     /// <summary>The highest level offered in first-league mode (−1 before the sequence).</summary>
     public int MaxLevel => m_MaxLevel;
@@ -157,5 +160,6 @@ public sealed class LeaguesListPopupController : DelayViewController<LeaguesList
         m_View?.OnCloseClicked.RemoveListener(CloseMe);
         if (m_LeaguesListSubController != null) m_LeaguesListSubController.OnGoToNextLeagueAction -= GoToFirstLeague;
         base.Destroy();
+        OnDestroyed?.Invoke();
     }
 }
