@@ -77,14 +77,15 @@ internal sealed class FirstLeagueRoadRun : IDisposable
     /// Recruits a market player of <paramref name="rank"/> in place of the lowest-ranked starter through the
     /// market rules, the price given to the user first; gives the newcomer.
     /// </summary>
-    public PlayerSubGSH Recruit(int rank)
+    public PlayerSubGSH Recruit(int rank) => Recruit(Clubs, Club, Currencies, rank);
+
+    public static PlayerSubGSH Recruit(ClubManagementMC clubs, ClubSubGSH club, CurrencyContainerSubGSH currencies, int rank)
     {
-        var club = Club;
         var old = club.m_AvailablePlayers.OrderBy(p => p.Rank).ThenBy(p => p.JerseyNumber).First();
-        var market = Clubs.GetAvailablePlayerInTheMarket(club, rank, old.JerseyNumber);
+        var market = clubs.GetAvailablePlayerInTheMarket(club, rank, old.JerseyNumber);
         Assert.NotNull(market);
-        Currencies.Add(CurrencyType.SC, Clubs.GetRecruitmentCost(market!));
-        Assert.True(Clubs.TryBuyAndReplacePlayer(old, market!, club, null));
+        currencies.Add(CurrencyType.SC, clubs.GetRecruitmentCost(market!));
+        Assert.True(clubs.TryBuyAndReplacePlayer(old, market!, club, null));
         return market!;
     }
 

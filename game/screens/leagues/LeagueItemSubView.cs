@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using Assets.Scripts.Game.Components.Controls;
+using Assets.VantrokEngine.Core.Scripts.Assets;
 using Assets.VantrokEngine.Core.Scripts.MVC;
 using Assets.VantrokEngine.Core.Scripts.Utils;
 using Engine.Anim;
@@ -33,6 +34,7 @@ public sealed class LeagueItemSubView : SubView
     public const string m_DeferredLoadingBallFadeOutTriggerLabel = "LoadingBallFadeOut";
     public const int DeferredLoadingLayer = 5;
     public const string FlagPrefix = "Flag_";
+    public const string FlagDictionary = "Flag";
     public const string NotAvailableRank = "N/A";
     public const float HelperDelaySeconds = 1f;
     public const float HelperGuardSeconds = 1f;
@@ -255,10 +257,24 @@ public sealed class LeagueItemSubView : SubView
         Canvas.ForceUpdateCanvases(Node.App);
     }
 
+    // The qualifying round shows the user's club in place of a league's trophy and figures; only a validated
+    // league offers its button.
     private void Paint()
     {
         if (m_Background != null) m_Background.Color = LeagueItemTemplate.BackgroundFor(m_LeagueStatus, Validated);
         m_ValidatedMark?.SetActive(Validated);
+        bool qualifying = m_LeagueStatus == LeagueStatus.QualifyingRound;
+        m_GoToNextLeagueButton?.Node.SetActive(Validated && !qualifying);
+        foreach (var part in new Component?[] { m_LeagueTrophyImage, m_TrophyCountryFlag, m_LeagueNameText, m_NbOfTeamsText, m_NbPromotedTeamsText, m_AchievedWithClubsText, m_BestRankText })
+            part?.Node.SetActive(!qualifying);
+    }
+
+    public override void DeclareAssetDependencies(AssetDependencyClaim claim)
+    {
+        base.DeclareAssetDependencies(claim);
+        claim.BeginDependencyGroup(null, true);
+        claim.DeclareDependency(new DependencyClaim.Dictionary(FlagDictionary));
+        claim.EndDependencyGroup();
     }
 
     // A sprite the bank does not hold leaves the image as authored.

@@ -59,12 +59,12 @@ public static class LeagueItemTemplate
         view.m_EndOfSeasonCountdownText.Node.SetActive(false);
 
         var club = UIFactory.CreateNode("QualifClub", root);
-        club.SizeDelta = new Vector2(520, 170);
-        club.AnchoredPosition = new Vector2(-10, -5);
-        FrameworkLook.Panel("ClubBand", club.Node, FrameworkLook.NavyLight, new Vector2(520, 170), Vector2.Zero, 20f).RaycastTarget = false;
-        view.m_CountryFlag = FrameworkLook.Panel("ClubFlag", club.Node, FrameworkLook.Card, new Vector2(72, 48), new Vector2(-200, 20), 4f);
-        view.m_ClubNameText = Text("ClubName", club.Node, 34f, FrameworkLook.Card, new Vector2(380, 50), new Vector2(50, 30));
-        view.m_ClubCreationDateText = Text("ClubCreation", club.Node, 24f, FrameworkLook.Card, new Vector2(480, 36), new Vector2(0, -40));
+        club.SizeDelta = new Vector2(640, 170);
+        club.AnchoredPosition = new Vector2(40, 0);
+        FrameworkLook.Panel("ClubBand", club.Node, FrameworkLook.NavyLight, new Vector2(640, 170), Vector2.Zero, 20f).RaycastTarget = false;
+        view.m_CountryFlag = FrameworkLook.Panel("ClubFlag", club.Node, FrameworkLook.Card, new Vector2(90, 60), new Vector2(-240, 20), 4f);
+        view.m_ClubNameText = Text("ClubName", club.Node, 38f, FrameworkLook.Card, new Vector2(440, 56), new Vector2(50, 30));
+        view.m_ClubCreationDateText = Text("ClubCreation", club.Node, 26f, FrameworkLook.Card, new Vector2(560, 36), new Vector2(0, -45));
         view.m_QualifClubContainer = club.Node;
         club.Node.SetActive(false);
 
