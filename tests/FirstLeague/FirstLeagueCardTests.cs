@@ -97,6 +97,16 @@ public sealed class FirstLeagueCardTests
         Assert.True(records[0].ActiveTimeLine && !records[0].IsLast);
         Assert.True(records[1].ActiveTimeLine && records[1].IsLast);
         Assert.DoesNotContain(records.Values, r => r.ValidateLeague);
+        // The league in progress shows the club's rank and the matches left.
+        LeagueItemSubController? CurrentItem() => progress.List.LoadedItems.FirstOrDefault(i => i.Data!.Level == 1 && i.View is LeagueItemSubView { IsFilled: true });
+        again.Run.Host.RunUntil(() => CurrentItem() != null, 600, "the current league's item filled");
+        var currentItem = CurrentItem()!;
+        var currentView = (LeagueItemSubView)currentItem.View!;
+        Assert.Equal(LeagueManagementMC.LeagueStatus.Current, currentItem.LeaguItemStatus);
+        Assert.Equal(ExtensionsMethods.Translate(LeagueItemTexts.CurrentRankKey, again.League.CurrentLeagueUserRank), currentView.m_BestRankText!.Text);
+        int left = again.League.NbMatchesNotPlayed(again.League.CurrentLeague, 0);
+        Assert.True(left > 0);
+        Assert.Equal(ExtensionsMethods.Translate(LeagueItemTexts.RemainingMatchesKey, left), currentView.m_RemainingMatchesText!.Text);
     }
 
     [Fact]

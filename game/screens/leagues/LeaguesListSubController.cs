@@ -21,6 +21,7 @@ public sealed class LeaguesListSubController : ClippedListController_Old<Leagues
     public const string RefusedLog = "LeaguesList> league {0} cannot be chosen here; ignored";
     public const float ScrollSettleSeconds = 0.8f;
     public const float Centering = 0.5f;
+    public const double SetupWaitSeconds = 2;
 
     // Made before the base list, which may already ask for items.
     private readonly Dictionary<int, LeagueItem> m_LeagueItems = new();
@@ -106,11 +107,18 @@ public sealed class LeaguesListSubController : ClippedListController_Old<Leagues
 
     private IEnumerator WaitAndScrollTo(int level, bool immediate)
     {
-        while (m_View != null && !m_View.IsSetup) yield return null;
+        // Set up, the item size measured and the content grown to the list's length: before that a scroll has
+        // nothing to go by, or the scroll view pulls it back to the top. Bounded, should the layout never settle.
+        var view = m_View;
+        double until = (view?.Node.App.Time.Time ?? 0) + SetupWaitSeconds;
+        while (view != null && !view.IsDestroyed && !ListLaidOut(view) && view.Node.App.Time.Time < until) yield return null;
         Log.Info(string.Format(ScrollSetupLog, m_View?.IsSetup ?? false));
         ScrollToImmediate(level, immediate);
         yield return new WaitForSeconds(ScrollSettleSeconds);
     }
+
+    private static bool ListLaidOut(ClippedListView_Old view) =>
+        view.IsSetup && view.ElementSize > 0 && view.Node.Rect is { } content && content.Rect.Height >= view.m_TotalLayoutSize;
 
     public void ScrollToImmediate(int leagueLevel, bool immediate)
     {
