@@ -66,6 +66,7 @@ public sealed class QualifierPreparationCardTests
         road.Run.Host.RunUntil(() => card.IsReady, 600, "the reached card");
         var view = ViewOf(card);
         Assert.True(view.IsValidated);
+        Assert.True(view.ObjectiveSlider!.IsCompleted);
         double cash = road.Currencies.GetAmount(CurrencyType.SC);
 
         view.m_CollectButton!.Press();

@@ -53,6 +53,10 @@ public sealed class LeagueQualifierPreparationSubController : SubController<Leag
         view.OnCollect += OnCollect;
         if ((SelectedClub?.FinalTeamValueBoosted ?? 0f) >= ftue.X_QualifyingRoundTeamValueRequired)
         {
+            // Nothing else to follow: the bar and values show the objective done.
+            view.ObjectiveValueToReach = ftue.X_QualifyingRoundTeamValueRequired;
+            view.ObjectiveCurrentValue = SelectedClub?.FinalTeamValueRounded ?? 0f;
+            view.ObjectiveSlider?.SetValueSlider(1f);
             ObjectifCompleted();
             return;
         }
