@@ -47,6 +47,9 @@ public partial class LeagueManagementMC : MediatorController
     /// <summary>The current league was replaced or removed.</summary>
     public event Action? OnCurrentLeagueUpdated;
 
+    /// <summary>Tells the listeners the league road moved on without a new league (a tutorial step of it done).</summary>
+    public void RaiseCurrentLeagueUpdated() => OnCurrentLeagueUpdated?.Invoke();
+
     public override void SetLinks()
     {
         base.SetLinks();

@@ -46,6 +46,9 @@ public sealed class ObjectiveSliderProgression : Component
 
     public void SetMaxValueSlider(float maxValue) => m_FillMaxValue = maxValue;
 
+    /// <summary>The value at which the bar is empty (0 unless a card starts its bar higher).</summary>
+    public float BaseAmountRating { get => m_BaseAmountRating; set => m_BaseAmountRating = value; }
+
     /// <summary>Aims the bar at <paramref name="value"/> of the objective; at once, or gliding frame by frame.</summary>
     public void SliderObjectiveValue(float value, bool immediate)
     {

@@ -39,14 +39,20 @@ public partial class HomeController
         }
         if (m_FtueManagement?.IsTriggerValid(FtueCheckTypes.QualifyingRoundPreparation) == true)
         {
-            InterimObjectivePanels.QualifierPreparation();
+            var preparation = new LeagueQualifierPreparationSubController();
+            m_CurrentObjectiveController = preparation;
+            if (m_View?.FtueObjectivesGroupContainer is { } preparationSlot) LoadDataViewSubController<LeagueQualifierPreparationSubView>(preparation, preparationSlot);
             return;
         }
-        HomeNextMatchSubController? card = null;
-        if (m_FtueManagement?.IsTriggerValid(FtueCheckTypes.QualifyingRoundMatch) == true) card = new HomeNextMatchSubController(isFtueMatch: true);
-        else if (m_LeagueManagement?.CurrentLeague == null) InterimObjectivePanels.FirstLeague();
-        else card = new HomeNextMatchSubController(isFtueMatch: false);
-        if (card == null) return;
+        if (m_FtueManagement?.IsTriggerValid(FtueCheckTypes.QualifyingRoundMatch) != true && m_LeagueManagement?.CurrentLeague == null)
+        {
+            var firstLeague = new FirstLeagueSubController(OnAFKPopupClosed);
+            m_CurrentObjectiveController = firstLeague;
+            if (m_View?.FtueObjectivesGroupContainer is { } firstLeagueSlot) LoadDataViewSubController<FirstLeagueSubView>(firstLeague, firstLeagueSlot);
+            OnAllAutoPopupsClosed += firstLeague.CheckTooltips;
+            return;
+        }
+        var card = new HomeNextMatchSubController(isFtueMatch: m_FtueManagement?.IsTriggerValid(FtueCheckTypes.QualifyingRoundMatch) == true);
         m_CurrentObjectiveController = card;
         if (m_View?.FtueObjectivesGroupContainer is { } slot) LoadDataViewSubController<HomeNextMatchSubView>(card, slot);
         OnAllAutoPopupsClosed += card.CheckTooltips;
@@ -58,6 +64,11 @@ public partial class HomeController
         {
             OnAllAutoPopupsClosed -= card.CheckTooltips;
             card.CloseMe();
+        }
+        else if (m_CurrentObjectiveController is FirstLeagueSubController firstLeague)
+        {
+            OnAllAutoPopupsClosed -= firstLeague.CheckTooltips;
+            firstLeague.CloseMe();
         }
         else m_CurrentObjectiveController?.Destroy();
         m_CurrentObjectiveController = null;

@@ -21,7 +21,11 @@ public static class InterimLeagueScreens
     public static void OpenLeagueMenu(HomeNextMatchSubController card)
     {
         var league = card.Mediators.GetMC<LeagueManagementMC>();
-        if (league == null) return;
+        if (league != null) OpenLeagueMenu(league);
+    }
+
+    public static void OpenLeagueMenu(LeagueManagementMC league)
+    {
         Log.Info(LeagueMenuLog);
         foreach (var line in TableLines(league)) Log.Info(line);
     }

@@ -1,0 +1,61 @@
+using Assets.Scripts.Game.Data.Configurations;
+using Assets.Scripts.Game.MediatorControllers;
+using Assets.VantrokEngine.Core.Scripts.MVC;
+
+namespace Assets.Scripts.Game.Screens.Leagues;
+
+/// <summary>
+/// The hub's objective card while the club has no league yet: its button opens the list of leagues to
+/// join, and is refused with a tooltip until the club has recruited a full side.
+/// </summary>
+public sealed class FirstLeagueSubController : SubController<FirstLeagueSubView>
+{
+    public const int PlayersNeeded = 11;
+
+    private bool m_ListOpen;
+
+    /// <param name="onAFKPopupClosed">The hub's away-income callback; the card has no use for it.</param>
+    public FirstLeagueSubController(Action? onAFKPopupClosed = null) => ViewID = FirstLeagueSubView.ViewId;
+
+    /// <summary>The list this card opened (none before).</summary>
+    public LeaguesListPopupController? OpenedList { get; private set; }
+
+    public override void OnViewReady()
+    {
+        m_View?.RefreshTexts();
+        m_View?.OnJoinLeague.AddListener(JoinLeague);
+        CheckTooltips();
+        base.OnViewReady();
+    }
+
+    /// <summary>Invites the user to join while that tutorial step is open; the step is validated by the choice itself.</summary>
+    public void CheckTooltips()
+    {
+        if (Mediators.GetMC<FtueManagementMC>()?.IsTriggerValid(FtueCheckTypes.JoinFirstLeagueHelper) == true) m_View?.ShowTooltipFTUE();
+    }
+
+    public void JoinLeague()
+    {
+        int recruited = Mediators.GetMC<FtueManagementMC>()?.NbPlayersRecruited ?? 0;
+        if (recruited < PlayersNeeded)
+        {
+            m_View?.ShowTooltipNotEnoughPlayers();
+            return;
+        }
+        // A second tap while the list is up opens nothing more.
+        if (m_ListOpen) return;
+        var list = new LeaguesListPopupController(null, false);
+        list.OnDestroyed += () => m_ListOpen = false;
+        m_ListOpen = true;
+        OpenedList = list;
+        GoTo(list);
+    }
+
+    public void CloseMe() => Destroy();
+
+    public override void Destroy()
+    {
+        m_View?.OnJoinLeague.RemoveListener(JoinLeague);
+        base.Destroy();
+    }
+}

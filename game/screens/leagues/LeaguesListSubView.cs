@@ -1,0 +1,8 @@
+using Assets.VantrokEngine.Addons.Scripts.ViewControllers.ListDisplayer;
+
+namespace Assets.Scripts.Game.Screens.Leagues;
+
+/// <summary>The leagues list's own view: a first-generation clipped list with nothing added.</summary>
+public sealed class LeaguesListSubView : ClippedListView_Old
+{
+}

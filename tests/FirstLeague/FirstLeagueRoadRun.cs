@@ -1,0 +1,109 @@
+using Assets.Scripts.Game.Data.Configurations;
+using Assets.Scripts.Game.Data.Saves;
+using Assets.Scripts.Game.MediatorControllers;
+using Assets.Scripts.Game.Screens.Home;
+using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
+using Assets.VantrokEngine.Addons.Scripts.Services.GameData;
+using Tests.HomeLoop;
+using Tests.Startup;
+using Xunit;
+
+namespace Tests.FirstLeague;
+
+/// <summary>
+/// A new user past the country choice and the first-time objectives, on a real data folder of its own: the
+/// club made through the club rules with its tutorial players, no league yet, the qualifying round's steps
+/// still to do unless told otherwise. Run until the hub has ended its launch chain.
+/// </summary>
+internal sealed class FirstLeagueRoadRun : IDisposable
+{
+    private readonly string m_Dir;
+    private bool m_Restarted;
+
+    /// <summary>The preparation step still to do.</summary>
+    public static readonly FtueCheckTypes[] NothingDone = Array.Empty<FtueCheckTypes>();
+    /// <summary>The preparation collected: the qualifying match is next.</summary>
+    public static readonly FtueCheckTypes[] PreparationDone = { FtueCheckTypes.QualifyingRoundPreparation, FtueCheckTypes.QualifyingRoundPreparationHelper };
+    /// <summary>The qualifying match played: the first league is next.</summary>
+    public static readonly FtueCheckTypes[] QualifyingRoundDone =
+        { FtueCheckTypes.QualifyingRoundPreparation, FtueCheckTypes.QualifyingRoundPreparationHelper, FtueCheckTypes.QualifyingRoundMatch, FtueCheckTypes.QualifyingRoundMatchHelper };
+
+    public FirstLeagueRoadRun(FtueCheckTypes[]? stepsDone = null) : this(StartupRun.NewDataDirectory(), stepsDone ?? NothingDone)
+    {
+    }
+
+    private FirstLeagueRoadRun(string dir, FtueCheckTypes[]? seedSteps)
+    {
+        m_Dir = dir;
+        if (seedSteps != null) SeedNewUserSave(dir, seedSteps);
+        Run = new StartupRun(dir);
+        Home = Assert.IsType<HomeController>(Run.RunToFirstScreen());
+        Run.Host.RunUntil(() => Home.HomeInitialized && Home.CurrentObjectiveController is { IsReady: true }, 600, "the hub and its objective card");
+    }
+
+    /// <summary>The next start of the game over the same folder (this run is ended first); the folder is deleted with the new run.</summary>
+    public FirstLeagueRoadRun Restart()
+    {
+        Run.Dispose();
+        m_Restarted = true;
+        return new FirstLeagueRoadRun(m_Dir, seedSteps: null);
+    }
+
+    public static void SeedNewUserSave(string dataDirectory, FtueCheckTypes[] stepsDone)
+    {
+        using var seed = new StartupRun(dataDirectory);
+        seed.RunToFirstScreen();
+        seed.Save.Ftue!.GetFtueCheck(FtueCheckTypes.CountrySelection)!.CompleteCheck();
+        var clubs = seed.Router.Mediators!.GetMC<ClubManagementMC>()!;
+        clubs.InitializeNewClubForUser(seed.Save.SelectedClub!, -1, false, null, false);
+        var objectives = seed.Save.User!.FtueObjectivesSubGSH!;
+        objectives.CurrentGroupID = seed.Router.Config.GetCH<FtueCH>()!.m_FtueObjectivesGroupsHandlers.Max(g => g.GroupID);
+        objectives.CurrentGroupState = (int)FtueObjectivesGroupState.RewardTaken;
+        foreach (var step in stepsDone) seed.Save.Ftue!.ValidateStep(step);
+        Assert.True(seed.Router.Services!.Get<GameDataUpdateTP>().SaveAllUnsavedStates());
+    }
+
+    public StartupRun Run { get; }
+    public HomeController Home { get; }
+    public ClubSubGSH Club => Run.Save.SelectedClub!;
+    public ClubManagementMC Clubs => Run.Router.Mediators!.GetMC<ClubManagementMC>()!;
+    public LeagueManagementMC League => Run.Router.Mediators!.GetMC<LeagueManagementMC>()!;
+    public FtueManagementMC Ftue => Run.Router.Mediators!.GetMC<FtueManagementMC>()!;
+    public RevenueGenerationMC Revenue => Run.Router.Mediators!.GetMC<RevenueGenerationMC>()!;
+    public FtueCH FtueConfig => Run.Router.Config.GetCH<FtueCH>()!;
+    public CurrencyContainerSubGSH Currencies => Run.Save.User!.Currency!;
+
+    /// <summary>
+    /// Recruits a market player of <paramref name="rank"/> in place of the lowest-ranked starter through the
+    /// market rules, the price given to the user first; gives the newcomer.
+    /// </summary>
+    public PlayerSubGSH Recruit(int rank) => Recruit(Clubs, Club, Currencies, rank);
+
+    public static PlayerSubGSH Recruit(ClubManagementMC clubs, ClubSubGSH club, CurrencyContainerSubGSH currencies, int rank)
+    {
+        var old = club.m_AvailablePlayers.OrderBy(p => p.Rank).ThenBy(p => p.JerseyNumber).First();
+        var market = clubs.GetAvailablePlayerInTheMarket(club, rank, old.JerseyNumber);
+        Assert.NotNull(market);
+        currencies.Add(CurrencyType.SC, clubs.GetRecruitmentCost(market!));
+        Assert.True(clubs.TryBuyAndReplacePlayer(old, market!, club, null));
+        return market!;
+    }
+
+    /// <summary>Runs until <paramref name="condition"/> holds and gives the virtual time then, in seconds.</summary>
+    public double TimeWhen(Func<bool> condition, string what, int maxFrames = 60 * 30)
+    {
+        Run.Host.RunUntil(condition, maxFrames, what);
+        return Run.App.Time.Time;
+    }
+
+    /// <summary>The errors logged but those the hub is known to log on this road.</summary>
+    public IEnumerable<string> UnexpectedErrors => Run.Log.Errors.Select(e => e.Message).Where(m => !LeagueDayRun.IsKnownHubError(m) && !m.StartsWith("HomeView> no prestige decoration", StringComparison.Ordinal));
+
+    public void Dispose()
+    {
+        // A run that restarted has ended and handed the folder to the next one, which deletes it.
+        if (m_Restarted) return;
+        Run.Dispose();
+        if (Directory.Exists(m_Dir)) Directory.Delete(m_Dir, recursive: true);
+    }
+}
