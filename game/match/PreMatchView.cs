@@ -134,7 +134,7 @@ public sealed class PreMatchView : AnimatedInOutView
         if (image == null) return;
         var bank = m_Context.m_AssetManager;
         // The asset bank falls back on a placeholder for an unknown id; a missing picture is hidden instead.
-        var sprite = string.IsNullOrEmpty(id) || bank == null || !bank.HasAsset(id) ? null : bank.GetAsset<Sprite>(id, false);
+        var sprite = string.IsNullOrEmpty(id) ? null : bank?.FindAsset<Sprite>(id);
         if (sprite != null)
         {
             // The panel's colour stands in while there is no picture; the picture keeps its own colours.

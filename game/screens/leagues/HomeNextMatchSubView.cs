@@ -120,7 +120,7 @@ public sealed class HomeNextMatchSubView : SubView
     private Engine.Assets.Sprite? Sprite(string? id)
     {
         var bank = m_Context.m_AssetManager;
-        return bank != null && bank.HasAsset(id) ? bank.GetAsset<Engine.Assets.Sprite>(id, false) : null;
+        return bank?.FindAsset<Engine.Assets.Sprite>(id);
     }
 
     public int NbMatchesPlayedToday { get => m_NbMatchesPlayedToday; set { m_NbMatchesPlayedToday = value; RefreshCounter(); } }
