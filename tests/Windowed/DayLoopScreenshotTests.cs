@@ -74,7 +74,8 @@ public class DayLoopScreenshotTests
             var before = app.Shoot(Width, Height, "day-prematch.png");
             var picture = Box(preMatchView.m_CameraPicture!.RectTransform);
             Assert.True(before.CountNear(MatchPitchTemplate.Grass, picture.x, picture.y, picture.w, picture.h, 40) > picture.w * picture.h / 10, "the pitch in the camera's picture");
-            Assert.True(preMatchView.m_LeagueTrophyImage!.Node.ActiveSelf && preMatchView.m_FlagImage!.Node.ActiveSelf, "the league's trophy and the user's flag in the band");
+            // The flag depends on the drawn country, which may have no picture yet: the trophy is always authored.
+            Assert.True(preMatchView.m_LeagueTrophyImage!.Node.ActiveSelf, "the league's trophy in the band");
             var start = Box(preMatchView.m_StartGame!.Node.Rect!);
             Assert.True(before.CountNear(FrameworkLook.Gold, start.x, start.y, start.w, start.h, 30) > start.w * start.h / 3, "the kick-off button");
 
