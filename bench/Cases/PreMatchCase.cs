@@ -1,6 +1,7 @@
 using Assets.Scripts.Game.Match;
 using Assets.VantrokEngine.Core.Scripts.Routing;
 using Engine;
+using Engine.Backend;
 using Engine.RaylibBackend;
 using PitchTycoon;
 
@@ -8,8 +9,9 @@ namespace Bench.Cases;
 
 /// <summary>
 /// The pre-match screen over a league match: the screen, its next-match card and recaps, and the match camera
-/// drawing the pitch into the screen's picture. In a window, its frame against raw Raylib drawing the same
-/// draw list's 3D in the same run, and the bytes a steady frame allocates.
+/// drawing the pitch into the screen's picture. In a window, its frame against raw Raylib drawing the same frame
+/// (the camera into a render texture, the texture as the picture, the interface) in the same run, and the bytes a
+/// steady frame allocates.
 /// </summary>
 public sealed class PreMatchCase : BenchCase
 {
@@ -17,6 +19,13 @@ public sealed class PreMatchCase : BenchCase
 
     public override string Name => "prematch";
     public override string Summary => "pre-match screen with its live camera picture: window frame against raw Raylib, bytes per steady frame";
+
+    private static int Count(DrawList list, DrawKind kind)
+    {
+        int n = 0;
+        foreach (var c in list.Commands) if (c.Kind == kind) n++;
+        return n;
+    }
 
     public override void Run(BenchReport report)
     {
@@ -33,8 +42,11 @@ public sealed class PreMatchCase : BenchCase
             var preMatch = o.controller.m_preMatch ?? throw new InvalidOperationException("no pre-match screen");
             while (!preMatch.IsReady || preMatch.m_nextMatchSubController?.RecapsReady != true) app.Tick(1f / 60f);
             report.Note("the camera draws into the picture: " + (((PreMatchView)preMatch.View!).DrawingCamera != null));
-            WindowedRawComparison.Measure(app, backend, report, WindowWidth, WindowHeight);
-            report.Note("the raw yardstick draws the frame's 3D commands straight to the screen; the screen's interface and its picture are the app's own cost");
+            var frame = app.LastDrawList;
+            report.Note($"one frame: {Count(frame, DrawKind.Text)} texts, {Count(frame, DrawKind.Rect)} rectangles, {Count(frame, DrawKind.Texture)} pictures, "
+                + $"{Count(frame, DrawKind.Mesh) + Count(frame, DrawKind.Billboards)} meshes and sprite batches, {Count(frame, DrawKind.BeginTarget)} render target(s)");
+            WindowedRawComparison.Measure(app, backend, report, WindowWidth, WindowHeight, WindowedRawComparison.Yardstick.WholeFrame);
+            report.Note("the raw yardstick draws the same frame: the match camera's scene into a render texture, that texture as the picture, and the interface's boxes and texts");
             o.controller.StopRoutines();
         }
         finally

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Engine;
+using Engine.Backend;
 using Engine.RaylibBackend;
 
 namespace Bench.Cases;
@@ -83,11 +84,24 @@ internal static class WindowedRawComparison
         return new Alternation(BenchMath.Median(engine), BenchMath.Median(raw), allocated, lastFrame.Length);
     }
 
-    public static void Measure(App app, RaylibBackend backend, BenchReport report, int width, int height)
+    /// <summary>What raw Raylib draws of the app's last frame to compare with.</summary>
+    public enum Yardstick
+    {
+        /// <summary>The 3D sections only, straight to the screen: the caller hides the interface.</summary>
+        Scene3D,
+        /// <summary>The whole frame: interface, render targets and 3D sections.</summary>
+        WholeFrame,
+    }
+
+    private static double RawSecondsPerFrame(Yardstick yardstick, RaylibBackend backend, DrawList list, int frames) => yardstick == Yardstick.WholeFrame
+        ? RawRaylibFrameBaseline.MeasureSecondsPerFrame(backend, list.Commands.ToArray(), list, frames)
+        : RawRaylib3DBaseline.MeasureSecondsPerFrame(backend, list.Commands.ToArray(), list, frames);
+
+    public static void Measure(App app, RaylibBackend backend, BenchReport report, int width, int height, Yardstick yardstick = Yardstick.Scene3D)
     {
         const int warmup = 60, frames = 150, rounds = 5;
         for (int i = 0; i < warmup; i++) app.Tick(1f / 60f);
-        RawRaylib3DBaseline.MeasureSecondsPerFrame(backend, app.LastDrawList.Commands.ToArray(), app.LastDrawList, 10);
+        RawSecondsPerFrame(yardstick, backend, app.LastDrawList, 10);
 
         var engine = new double[rounds];
         var raw = new double[rounds];
@@ -101,7 +115,7 @@ internal static class WindowedRawComparison
             for (int i = 0; i < frames; i++) app.Tick(1f / 60f);
             engine[r] = watch.Elapsed.TotalSeconds / frames;
             allocated = Math.Min(allocated, GC.GetAllocatedBytesForCurrentThread() - before);
-            raw[r] = RawRaylib3DBaseline.MeasureSecondsPerFrame(backend, app.LastDrawList.Commands.ToArray(), app.LastDrawList, frames);
+            raw[r] = RawSecondsPerFrame(yardstick, backend, app.LastDrawList, frames);
         }
         double engineSeconds = BenchMath.Median(engine), rawSeconds = BenchMath.Median(raw), ratio = engineSeconds / rawSeconds;
         double bytes = allocated / (double)frames;

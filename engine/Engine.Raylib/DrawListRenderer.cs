@@ -132,7 +132,7 @@ internal sealed class DrawListRenderer : IDisposable
     }
 
     /// <summary>Destination and origin for Raylib's rotated draws: the pivot lands on dest's position.</summary>
-    private static (Rectangle dest, Vector2 origin) Pivoted(in DrawCommand c, ScreenFlip flip)
+    internal static (Rectangle dest, Vector2 origin) Pivoted(in DrawCommand c, ScreenFlip flip)
     {
         var pivot = flip.Point(c.X + c.PivotX * c.Width, c.Y + c.PivotY * c.Height);
         // The pivot is measured from the bottom-left; Raylib measures the origin from the top-left.

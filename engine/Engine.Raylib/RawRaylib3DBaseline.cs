@@ -15,7 +15,7 @@ namespace Engine.RaylibBackend;
 /// </summary>
 internal static class RawRaylib3DBaseline
 {
-    private sealed class MeshCall
+    internal sealed class MeshCall
     {
         public Raylib_cs.Mesh Gpu;
         public Raylib_cs.Shader Program;
@@ -24,7 +24,7 @@ internal static class RawRaylib3DBaseline
         public Texture2D[] Maps = Array.Empty<Texture2D>();
     }
 
-    private sealed class BatchCall
+    internal sealed class BatchCall
     {
         public Raylib_cs.Shader? Program;
         public (int loc, Vector4 value, bool isFloat)[] Uniforms = Array.Empty<(int, Vector4, bool)>();
@@ -75,47 +75,7 @@ internal static class RawRaylib3DBaseline
                 {
                     scene.BeginList(w, h);
                     scene.Begin3D(s.Camera);
-                    foreach (var call in s.Calls)
-                    {
-                        if (call is MeshCall m)
-                        {
-                            foreach (var (loc, value, isFloat) in m.Uniforms)
-                                if (isFloat) Raylib.SetShaderValue(m.Program, loc, value.X, ShaderUniformDataType.Float);
-                                else Raylib.SetShaderValue(m.Program, loc, value, ShaderUniformDataType.Vec4);
-                            material.Shader = m.Program;
-                            for (int i = 0; i < m.Maps.Length; i++) material.Maps[i].Texture = m.Maps[i];
-                            Raylib.DrawMesh(m.Gpu, material, m.Transform);
-                        }
-                        else if (call is BatchCall b)
-                        {
-                            if (b.Program is Raylib_cs.Shader p)
-                            {
-                                Raylib.BeginShaderMode(p);
-                                foreach (var (loc, value, isFloat) in b.Uniforms)
-                                    if (isFloat) Raylib.SetShaderValue(p, loc, value.X, ShaderUniformDataType.Float);
-                                    else Raylib.SetShaderValue(p, loc, value, ShaderUniformDataType.Vec4);
-                            }
-                            Rlgl.SetTexture(b.Texture);
-                            Rlgl.Begin(DrawMode.Quads);
-                            for (int q = 0; q < b.Colors.Length; q++)
-                            {
-                                Rlgl.CheckRenderBatchLimit(4);
-                                var col = b.Colors[q];
-                                Rlgl.Color4ub(col.R, col.G, col.B, col.A);
-                                for (int k = 0; k < 4; k++)
-                                {
-                                    var uv = b.Uvs[q * 4 + k];
-                                    var v = b.Corners[q * 4 + k];
-                                    Rlgl.TexCoord2f(uv.X, uv.Y);
-                                    Rlgl.Vertex3f(v.X, v.Y, v.Z);
-                                }
-                            }
-                            Rlgl.End();
-                            Rlgl.SetTexture(0);
-                            if (b.Program != null) Raylib.EndShaderMode();
-                            else Rlgl.DrawRenderBatchActive();
-                        }
-                    }
+                    foreach (var call in s.Calls) Draw(call, material);
                     scene.End3D();
                 }
                 Raylib.EndDrawing();
@@ -128,9 +88,52 @@ internal static class RawRaylib3DBaseline
         }
     }
 
+    /// <summary>One prepared mesh or sprite batch (from <see cref="MeshOf"/> or <see cref="BatchOf"/>) drawn with plain Raylib calls.</summary>
+    internal static unsafe void Draw(object call, Raylib_cs.Material material)
+    {
+        if (call is MeshCall m)
+        {
+            foreach (var (loc, value, isFloat) in m.Uniforms)
+                if (isFloat) Raylib.SetShaderValue(m.Program, loc, value.X, ShaderUniformDataType.Float);
+                else Raylib.SetShaderValue(m.Program, loc, value, ShaderUniformDataType.Vec4);
+            material.Shader = m.Program;
+            for (int i = 0; i < m.Maps.Length; i++) material.Maps[i].Texture = m.Maps[i];
+            Raylib.DrawMesh(m.Gpu, material, m.Transform);
+        }
+        else if (call is BatchCall b)
+        {
+            if (b.Program is Raylib_cs.Shader p)
+            {
+                Raylib.BeginShaderMode(p);
+                foreach (var (loc, value, isFloat) in b.Uniforms)
+                    if (isFloat) Raylib.SetShaderValue(p, loc, value.X, ShaderUniformDataType.Float);
+                    else Raylib.SetShaderValue(p, loc, value, ShaderUniformDataType.Vec4);
+            }
+            Rlgl.SetTexture(b.Texture);
+            Rlgl.Begin(DrawMode.Quads);
+            for (int q = 0; q < b.Colors.Length; q++)
+            {
+                Rlgl.CheckRenderBatchLimit(4);
+                var col = b.Colors[q];
+                Rlgl.Color4ub(col.R, col.G, col.B, col.A);
+                for (int k = 0; k < 4; k++)
+                {
+                    var uv = b.Uvs[q * 4 + k];
+                    var v = b.Corners[q * 4 + k];
+                    Rlgl.TexCoord2f(uv.X, uv.Y);
+                    Rlgl.Vertex3f(v.X, v.Y, v.Z);
+                }
+            }
+            Rlgl.End();
+            Rlgl.SetTexture(0);
+            if (b.Program != null) Raylib.EndShaderMode();
+            else Rlgl.DrawRenderBatchActive();
+        }
+    }
+
     private static readonly Matrix4x4 s_Mirror = Matrix4x4.CreateScale(1, 1, -1);
 
-    private static MeshCall? MeshOf(SceneRenderer scene, DrawList list, MeshDraw d)
+    internal static MeshCall? MeshOf(SceneRenderer scene, DrawList list, MeshDraw d)
     {
         if (d.Mesh == null || d.Material?.Shader == null || !scene.Meshes.TryGet(d.Mesh, d.SubMesh, out var gpu)) return null;
         var compiled = scene.Shaders.Get(d.Material.Shader);
@@ -139,7 +142,7 @@ internal static class RawRaylib3DBaseline
         return call;
     }
 
-    private static BatchCall BatchOf(SceneRenderer scene, DrawList list, MeshDraw d)
+    internal static BatchCall BatchOf(SceneRenderer scene, DrawList list, MeshDraw d)
     {
         var call = new BatchCall { Texture = scene.Textures.TryGet(d.TextureId, out var t) ? t.Id : Rlgl.GetTextureIdDefault() };
         if (d.Material?.Shader != null)

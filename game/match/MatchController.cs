@@ -185,6 +185,8 @@ public partial class MatchController
             StartGame(0, 0);
             return true;
         }
+        // The screen's picture is the camera's pre-match view of the stadium; the flow takes it again at kickoff.
+        SetPrematchCamera();
         m_preMatch = new PreMatchController(m_MatchData, m_HomeULUsData, m_AwayULUsData, matchView.CameraField?.Camera);
         m_preMatch.OnStartGame += OnPreMatchStart;
         m_MatchMC.GoTo(m_preMatch);

@@ -1,5 +1,6 @@
 using Assets.Scripts.Game.Components;
 using Assets.Scripts.Game.Data.Saves;
+using Assets.Scripts.Game.Screens.Leagues;
 using Assets.Scripts.Game.Screens.Players;
 using Assets.VantrokEngine.Addons.Scripts.UI.Ads;
 using Assets.VantrokEngine.Addons.Scripts.UI.Animation;
@@ -167,7 +168,10 @@ public sealed class PostMatchView : AnimatedInOutView
     {
         if (image == null) return;
         var sprite = AssetBank?.GetAsset<Sprite>(id, true);
-        if (sprite != null) image.Sprite = sprite;
+        if (sprite == null) return;
+        // The panel's colour stands in while there is no picture; the picture keeps its own colours.
+        image.Sprite = sprite;
+        image.Color = Engine.Backend.Rgba.White;
     }
 
     public void SetTVRightsBonus(float value, string formatKey) => SetBonus(m_tvRightsBonusContainer, m_tvRightsBonus, value, formatKey);
@@ -261,6 +265,12 @@ public sealed class PostMatchView : AnimatedInOutView
     private bool m_Displayed;
 
     public override string? AssetID => ViewId;
+
+    public override void DeclareAssetDependencies(AssetDependencyClaim claim)
+    {
+        base.DeclareAssetDependencies(claim);
+        LeagueTrophyArt.Declare(claim);
+    }
 
     public override void Display(bool instant)
     {

@@ -1,4 +1,5 @@
 using Assets.Scripts.Game.Screens.Leagues;
+using Assets.VantrokEngine.Core.Scripts.Assets;
 using Assets.VantrokEngine.Core.Scripts.MVC;
 using Assets.VantrokEngine.Core.Scripts.Utils;
 using Engine;
@@ -35,6 +36,12 @@ public sealed class PreMatchView : AnimatedInOutView
     private CameraRenderType m_DrawingCameraType;
 
     public override string? AssetID => PreMatchController.ViewId;
+
+    public override void DeclareAssetDependencies(AssetDependencyClaim claim)
+    {
+        base.DeclareAssetDependencies(claim);
+        LeagueTrophyArt.Declare(claim);
+    }
 
     public int CurrentTabSelected { get; private set; }
     public bool IsFtue { get; set; }
@@ -127,8 +134,13 @@ public sealed class PreMatchView : AnimatedInOutView
         if (image == null) return;
         var bank = m_Context.m_AssetManager;
         // The asset bank falls back on a placeholder for an unknown id; a missing picture is hidden instead.
-        var sprite = string.IsNullOrEmpty(id) || bank == null || !bank.HasAsset(id) ? null : bank.GetAsset<Sprite>(id, false);
-        if (sprite != null) image.Sprite = sprite;
+        var sprite = string.IsNullOrEmpty(id) ? null : bank?.FindAsset<Sprite>(id);
+        if (sprite != null)
+        {
+            // The panel's colour stands in while there is no picture; the picture keeps its own colours.
+            image.Sprite = sprite;
+            image.Color = Engine.Backend.Rgba.White;
+        }
         image.Node.SetActive(sprite != null);
     }
 }

@@ -11,8 +11,8 @@ public sealed class AlbumManagementMC : InterimMediatorShell
     }
 
     /// <summary>No album is completed yet: every album reward adds 0 (an income factor of 1 + 0).</summary>
-    public float CumulatedAlbumRewardValues(AlbumRewardType type) => Neutral(0f, "CumulatedAlbumRewardValues(" + type + ")");
+    public float CumulatedAlbumRewardValues(AlbumRewardType type) => Neutral(0f, nameof(CumulatedAlbumRewardValues), type);
 
     /// <summary>A card pack handed out (a level-up, a reward): logged and kept back until albums are built.</summary>
-    public void ClaimCardPack(int cardPackId) => Neutral(0, "ClaimCardPack(" + cardPackId + ")");
+    public void ClaimCardPack(int cardPackId) => Neutral(0, nameof(ClaimCardPack), cardPackId);
 }

@@ -101,7 +101,7 @@ public partial class ClubManagementMC
         if (m_UserMc?.ABTest_PRF347_NewFtueBalancing == true && Mediators.GetMC<FtueObjectivesManagementMC>()?.CurrentGroupConfig != null
             && (rank == RankOverride20 || rank == RankOverride21))
         {
-            int owned = club?.m_AvailablePlayers.Count(p => p.Rank >= rank) ?? 0;
+            int owned = CountPlayersOfRankOrMore(club, rank);
             var overrides = rank == RankOverride20 ? m_FtueCh?.m_ScCostOverride_Rank20 : m_FtueCh?.m_ScCostOverride_Rank21;
             if (overrides != null && owned < overrides.Count) return overrides[owned];
         }
@@ -112,6 +112,16 @@ public partial class ClubManagementMC
         float reduction = upgrades?.GetUpgradeItemByType((int)ULUpgradeType.TransferMarketReduction) != null
             ? upgrades.GetCurrentValueByType((int)ULUpgradeType.TransferMarketReduction) : 0f;
         return clubFactor * rankCost * (1f - reduction / 100f);
+    }
+
+    // A loop, not a lambda: the hub asks the price every frame, and a captured rank would allocate on every call.
+    private static int CountPlayersOfRankOrMore(ClubSubGSH? club, int rank)
+    {
+        if (club == null) return 0;
+        int owned = 0;
+        foreach (var p in club.m_AvailablePlayers)
+            if (p.Rank >= rank) owned++;
+        return owned;
     }
 
     /// <summary>The highest rank whose every step up the user can pay for now; at least 1.</summary>

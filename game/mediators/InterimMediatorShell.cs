@@ -32,4 +32,14 @@ public abstract class InterimMediatorShell : MediatorController
         }
         return neutral;
     }
+
+    /// <summary>
+    /// <see cref="Neutral{T}(T, string)"/> for a question with an argument: the line is only put together when it is
+    /// logged, as these questions come in every income tick.
+    /// </summary>
+    protected T Neutral<T, TArgument>(T neutral, string method, TArgument argument)
+    {
+        if (!m_NeutralLogged) Neutral(neutral, method + "(" + argument + ")");
+        return neutral;
+    }
 }

@@ -50,9 +50,7 @@ internal sealed class LeagueDayRun : IDisposable
     /// </summary>
     public static bool IsKnownHubError(string message) =>
         message.Contains("ObjectiveClub_", StringComparison.Ordinal) || message.Contains("No default asset given for : ObjectTemplate", StringComparison.Ordinal)
-        || message.StartsWith("Routine LerpToPos couldn't be started", StringComparison.Ordinal)
-        // The post-match screen's trophy picture is not drawn yet: the asset bank shows its default picture.
-        || message.Contains("Trophy_League", StringComparison.Ordinal);
+        || message.StartsWith("Routine LerpToPos couldn't be started", StringComparison.Ordinal);
 
     public StartupRun Run { get; }
     public HomeController Home { get; private set; }

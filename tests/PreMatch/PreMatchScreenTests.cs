@@ -2,6 +2,7 @@ using Assets.Scripts.Game.Data.Configurations;
 using Assets.Scripts.Game.Match;
 using Assets.Scripts.Game.Screens.Home;
 using Assets.VantrokEngine.Core.Scripts.Routing;
+using Tests.Engine;
 using Tests.MatchFlow;
 using Xunit;
 
@@ -67,6 +68,17 @@ public sealed class PreMatchScreenTests : IDisposable
 
         Assert.Null(Camera.TargetTexture);
         Assert.Equal(0f, m_Match.m_CurrentTime);
+    }
+
+    [Fact]
+    public void The_screen_at_rest_allocates_nothing_over_its_income_ticks()
+    {
+        m_Kit.Step(300);
+
+        // Six seconds a try: the line-up's income is booked every five.
+        long allocated = SteadyAllocation.LeastOf(() => m_Kit.Step(360));
+
+        Assert.Equal(0, allocated);
     }
 
     [Theory]

@@ -116,6 +116,14 @@ public sealed partial class AssetManager : Component, IAssetBank
         return result;
     }
 
+    /// <summary>
+    /// The loaded asset of <paramref name="assetID"/> as a <typeparamref name="T"/>, or null, with no fall-back and no
+    /// log: for a picture that is hidden when it is missing. Unlike <see cref="HasAsset"/>, which knows the claimed
+    /// links, it finds the entries of a loaded dictionary ("Flag_FR").
+    /// </summary>
+    public T? FindAsset<T>(string? assetID) where T : class =>
+        assetID != null && m_AssetLoaded.TryGetValue(assetID, out var stored) ? AssetObjects.As<T>(stored) : null;
+
     /// <summary>The default linker's fallback of <typeparamref name="T"/>, which may be none.</summary>
     public T? DefaultAsset<T>() where T : class => GlobalAssetLinker.m_Default?.GetKeyInside<T>();
 

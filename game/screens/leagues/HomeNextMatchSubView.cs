@@ -1,6 +1,7 @@
 using Assets.Scripts.Game.Components;
 using Assets.Scripts.Game.Data.Configurations;
 using Assets.Scripts.Game.Data.Saves;
+using Assets.VantrokEngine.Core.Scripts.Assets;
 using Assets.VantrokEngine.Core.Scripts.MVC;
 using Assets.VantrokEngine.Core.Scripts.Utils;
 using Engine.Anim;
@@ -58,6 +59,12 @@ public sealed class HomeNextMatchSubView : SubView
 
     public override string? AssetID => ViewId;
 
+    public override void DeclareAssetDependencies(AssetDependencyClaim claim)
+    {
+        base.DeclareAssetDependencies(claim);
+        LeagueTrophyArt.Declare(claim);
+    }
+
     public UIEvent OnPlayMatch => m_PlayMatchBtn?.OnClick ?? new UIEvent();
     public UIEvent OnLeagueMenuBtnClicked => m_LeagueMenuBtn?.OnClick ?? new UIEvent();
     public UIEvent OnEndOfSeasonClicked => m_EndOfSeasonButton?.OnClick ?? new UIEvent();
@@ -101,14 +108,19 @@ public sealed class HomeNextMatchSubView : SubView
         LeagueTrophyId = id;
         var sprite = Sprite(id);
         if (sprite == null) return;
-        foreach (var image in m_LeagueTrophyImages) image.Sprite = sprite;
+        foreach (var image in m_LeagueTrophyImages)
+        {
+            // The panel's colour stands in while there is no picture; the picture keeps its own colours.
+            image.Sprite = sprite;
+            image.Color = Engine.Backend.Rgba.White;
+        }
     }
 
     // A sprite the bank does not hold leaves the image as authored.
     private Engine.Assets.Sprite? Sprite(string? id)
     {
         var bank = m_Context.m_AssetManager;
-        return bank != null && bank.HasAsset(id) ? bank.GetAsset<Engine.Assets.Sprite>(id, false) : null;
+        return bank?.FindAsset<Engine.Assets.Sprite>(id);
     }
 
     public int NbMatchesPlayedToday { get => m_NbMatchesPlayedToday; set { m_NbMatchesPlayedToday = value; RefreshCounter(); } }
@@ -141,7 +153,11 @@ public sealed class HomeNextMatchSubView : SubView
         {
             var sprite = Sprite(FlagPrefix + value);
             if (sprite == null) return;
-            foreach (var flag in m_FlagImages) flag.Sprite = sprite;
+            foreach (var flag in m_FlagImages)
+            {
+                flag.Sprite = sprite;
+                flag.Color = Engine.Backend.Rgba.White;
+            }
         }
     }
 

@@ -36,8 +36,9 @@ public static class HomeNextMatchTemplate
         view.m_FlagImages = new[] { flag };
         view.m_LeagueNameText = Text("League", root, 26f, FrameworkLook.Card, new Vector2(200, 34), new Vector2(0, 0.5f), new Vector2(180, 40));
         view.m_LeagueNameEOSText = null;
-        view.m_NextMatchNumberText = Text("MatchNumber", root, 30f, FrameworkLook.Gold, new Vector2(240, 34), new Vector2(0.5f, 0.5f), new Vector2(-30, 50));
-        view.m_NbMatchesPlayedText = Text("MatchesLeft", root, 22f, FrameworkLook.Card, new Vector2(240, 28), new Vector2(0.5f, 0.5f), new Vector2(-30, -50));
+        // Above and below the crests, inside the band's rounded edge.
+        view.m_NextMatchNumberText = Text("MatchNumber", root, 26f, FrameworkLook.Gold, new Vector2(200, 30), new Vector2(0.5f, 0.5f), new Vector2(-30, 46));
+        view.m_NbMatchesPlayedText = Text("MatchesLeft", root, 22f, FrameworkLook.Card, new Vector2(240, 28), new Vector2(0.5f, 0.5f), new Vector2(-30, -48));
         view.m_LeagueResultText = Text("Result", root, 24f, FrameworkLook.Gold, new Vector2(200, 30), new Vector2(0, 0.5f), new Vector2(180, -44));
 
         view.m_ClubALogo = Crest("ClubA", root, new Vector2(-95, 0));
