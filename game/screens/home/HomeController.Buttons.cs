@@ -48,6 +48,8 @@ public partial class HomeController
         view.StatsScreenHelperDisplayed(false);
         RefreshLongTermContractButton(view);
         if (Available(ContentAvailabilityTypes.ClubDetails)) view.ClubDetailsFtueAvailable();
+        // A gate that opens while the hub is open shows the button at once; the tutorial arrow keeps its own state.
+        if (!m_HallOfFameArrowEnabled) view.SetHallOfFameState(HallOfFameState());
     }
 
     private void RefreshLongTermContractButton(HomeView view)
@@ -167,12 +169,17 @@ public partial class HomeController
         var view = m_View;
         if (view != null && !m_GameServicesInitialized)
         {
-            view.AchievementsButton?.SetAction(HubScreens.DisplayAchievements);
-            view.LeaderboardButton?.SetAction(HubScreens.DisplayLeaderboards);
+            view.AchievementsButton?.SetAction(DisplayAchievements);
+            view.LeaderboardButton?.SetAction(DisplayLeaderboards);
         }
         m_GameServicesInitialized = true;
         RefreshGameServicesButtons();
     }
+
+    // Asked at each tap, so that the screens in place then are the ones opened.
+    private void DisplayAchievements() => HubScreens.DisplayAchievements();
+
+    private void DisplayLeaderboards() => HubScreens.DisplayLeaderboards();
 
     public void RefreshGameServicesButtons(bool internetAvailable) => RefreshGameServicesButtons();
 
