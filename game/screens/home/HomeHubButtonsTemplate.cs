@@ -13,7 +13,7 @@ namespace Assets.Scripts.Game.Screens.Home;
 
 /// <summary>
 /// The hub's feature buttons above the bottom row: user-level upgrades, stadium and album (left and right of the
-/// boost widget), achievements and leaderboards (right, under the settings). Each is a holder carrying its component and state
+/// boost widget), achievements and leaderboards (right of the stadium's row). Each is a holder carrying its component and state
 /// machine, over a "Button" child that a hidden state switches off, so a hidden button takes no tap.
 /// </summary>
 public static class HomeHubButtonsTemplate
@@ -58,8 +58,8 @@ public static class HomeHubButtonsTemplate
         stadium.m_Text = stadiumParts.Caption;
         view.m_StadiumButton = stadium;
 
-        view.m_AchievementsButton = GameServices(root, "Achievements", "Trophies", new Vector2(450, 600));
-        view.m_LeaderboardButton = GameServices(root, "Leaderboard", "Ranks", new Vector2(450, 480));
+        view.m_AchievementsButton = GameServices(root, "Achievements", "Trophies", new Vector2(190, -460));
+        view.m_LeaderboardButton = GameServices(root, "Leaderboard", "Ranks", new Vector2(310, -460));
     }
 
     private readonly record struct Parts(Animator Animator, Button Button, NotificationBadge Badge, Label Lock, Label? Caption);
