@@ -31,6 +31,8 @@ public static class HomeHubButtonsTemplate
     public static void Build(Node root, HomeView view)
     {
         var errors = WidgetBuilders.ErrorMessage(root, new Vector2(640, 90), new Vector2(0, -300));
+        // It stands over the pitch: a message must never catch a swipe meant for the cards.
+        if (errors.m_ErrorMessage != null) errors.m_ErrorMessage.RaycastTarget = false;
         var (ulu, uluParts) = Holder<UserLevelUpgradeComponent>(root, "UserLevelUpgrades", "Upgrades", Size, new Vector2(-250, -640));
         ulu.m_Animator = uluParts.Animator;
         ulu.m_Animator.Controller = s_Ulu ??= VisibleActive("HomeUserLevelUpgrades", UserLevelUpgradeComponent.AKEY_VISIBLE, UserLevelUpgradeComponent.AKEY_ACTIVE, UserLevelUpgradeComponent.AKEY_FTUE, null);
