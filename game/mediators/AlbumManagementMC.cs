@@ -15,4 +15,10 @@ public sealed class AlbumManagementMC : InterimMediatorShell
 
     /// <summary>A card pack handed out (a level-up, a reward): logged and kept back until albums are built.</summary>
     public void ClaimCardPack(int cardPackId) => Neutral(0, nameof(ClaimCardPack), cardPackId);
+
+    /// <summary>No album has cards yet: none has unseen ones.</summary>
+    public int GetAlbumsCountWithUnseenCards() => Neutral(0, nameof(GetAlbumsCountWithUnseenCards));
+
+    /// <summary>No album reward can be pending yet.</summary>
+    public int GetCountUnseenRewards() => Neutral(0, nameof(GetCountUnseenRewards));
 }

@@ -8,4 +8,15 @@ public sealed class GameServicesMC : InterimMediatorShell
     public GameServicesMC(ContextMC context) : base(context, MCExecutionOrderType.GameServices, (int)MCDisplayOrderType.GameServices, MCDisplayColorType.technical)
     {
     }
+
+    /// <summary>Raised when the signed-in player's data (profile, achievements) changes; nothing raises it before sign-in exists.</summary>
+    public event Action? OnGameServicesDataUpdate;
+
+    public bool UserIsConnected => Neutral(false, "UserIsConnected");
+
+    public int GetNbAchievementsUnlocked() => Neutral(0, "GetNbAchievementsUnlocked");
+
+    public int GetTotalAchievements() => Neutral(0, "GetTotalAchievements");
+
+    internal void RaiseGameServicesDataUpdate() => OnGameServicesDataUpdate?.Invoke();
 }

@@ -88,10 +88,12 @@ public sealed class HomeHubCollectTests : IDisposable
             Assert.Equal(Pot, player.AvailableAmount);
             return;
         }
+        // The pot left the card at the swipe (read now: on a busy machine the coins' flight can last long enough
+        // for the card to earn again).
+        Assert.Equal(0d, player.AvailableAmount);
         // The counter waits for the coins: it rises as they land, not at the tap.
         Assert.True(counter.CurrentAmount < expected, "the counter jumped before the coins landed");
         m_Hub.Run.Game.WaitUntil(() => counter.CurrentAmount >= Math.Round(expected) - 0.5, "the coins to land in the header");
-        Assert.Equal(0d, player.AvailableAmount);
 
         // The rules buffer the write a moment; past it the balance is in the save on disk.
         m_Hub.Run.Host.RunFor(3);

@@ -15,6 +15,7 @@ public partial class HomeController
         yield return null;
         RefreshView();
         LogSystemMessage("HomeController> TryCallAutoPopups - 4 - Services popups");
+        InitGameServicesButtons();
         m_HomeInitialized = true;
         OnAllAutoPopupsClosed?.Invoke();
     }

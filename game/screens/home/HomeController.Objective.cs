@@ -12,8 +12,16 @@ public partial class HomeController
     private SubController? m_CurrentObjectiveController;
     private LeagueManagementMC? m_LeagueManagement;
 
+    private bool m_FtueAchievementTooltipDisplayed;
+
     /// <summary>The panel now in the objective slot (none before the view is ready).</summary>
     public SubController? CurrentObjectiveController => m_CurrentObjectiveController;
+
+    /// <summary>Whether the qualifier preparation panel shows its tooltip; the special-player guide waits while it does.</summary>
+    public bool FtueAchievementTooltipDisplayed => m_FtueAchievementTooltipDisplayed;
+
+    /// <summary>The qualifier preparation panel's tooltip opened or closed.</summary>
+    public void OnFtueAchievementTooltipDisplayed(bool displayed) => m_FtueAchievementTooltipDisplayed = displayed;
 
     private void BindObjectiveSlot()
     {

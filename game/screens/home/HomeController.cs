@@ -96,6 +96,7 @@ public partial class HomeController : InstantViewController<HomeView>
         m_FtueManagement = Mediators.GetMC<FtueManagementMC>();
         m_ClubManagement = Mediators.GetMC<ClubManagementMC>();
         m_ServicesMc = Mediators.GetMC<ServicesMC>();
+        LinkListenedMediators();
         m_UserManagement?.AddRefreshConfigLinkAction(RefreshConfigLinks);
         RefreshConfigLinks(Config.UsedVariant);
         m_CurrentClub = m_GlobalGSH?.SelectedClub;
@@ -154,11 +155,7 @@ public partial class HomeController : InstantViewController<HomeView>
         if (view.ThemeView != null) LoadDataSubController(new GenericThemeController(PreLoadTheme.Theme), view.ThemeView);
         InitViewReadyProcesses(view);
         m_HomeOverlayController?.Init();
-        view.AddListenerOnBackButtonPressed(BackButtonPressed);
-        if (m_ServicesMc != null) m_ServicesMc.OnAskShowInterstitial += OnAskShowInterstitial;
-        if (m_ClubManagement != null) BindRosterEvents(m_ClubManagement);
-        AfkReturn.BindRestartOnAfkTimeChanged(m_GlobalGSH, RestartGame);
-        BindObjectiveSlot();
+        InitListeners();
         StartHubRoutine(ProcessVewReadySequence());
         var specs = Config.GetCH<ClubEconomicCH>()?.GetSpecsByClubNumber(m_GlobalGSH?.SelectedClubNumber ?? 0);
         if (specs != null) view.RefreshPrestigeUIAsset(specs.ObjectiveClubUIItem);
@@ -185,8 +182,11 @@ public partial class HomeController : InstantViewController<HomeView>
         RefreshHomeObjective();
         m_View?.SetTeamFormationState(FormationDropdownState());
         DisplayTeamValue();
+        RefreshButtonsAvailability();
         m_HomeOverlayController?.RefreshButtonsAvailability();
-        m_View?.SetHallOfFameState(m_FtueManagement?.IsContentAvailable(ContentAvailabilityTypes.HallOfFame) == true ? ClubDetailsState.Normal : ClubDetailsState.Hidden);
+        if (m_UserManagement?.ABTest_AlbumsV2 != true) m_View?.ClearTeamValueBonusTooltip();
+        m_HallOfFameArrowEnabled = false;
+        m_View?.SetHallOfFameState(HallOfFameState());
 
         var misc = new AsyncProcessReport();
         StartHubRoutine(InitMiscViews(misc));
@@ -222,11 +222,13 @@ public partial class HomeController : InstantViewController<HomeView>
             LogSystemMessage("HomeController> ViewSetupButtons: AppUpdate init...");
             m_AppUpdateController = new AppUpdateItemSubController(m_ServicesMc, user);
             LoadDataSubController(m_AppUpdateController, view.AppUpdateItem);
+            m_AppUpdateController.OnRefreshItem += DisableArrowHallOfFame;
+            m_AppUpdateController.RefreshAction();
         }
         var boost = m_GlobalBoostController;
         var update = m_AppUpdateController;
         yield return BoundedWait.Until(() => (boost == null || boost.IsReady) && (update == null || update.IsReady), "HomeController> the boost widget or the app-update button");
-        if (update != null && view != null) view.AppUpdateAvailable = update.Available;
+        if (update != null && view != null) view.AppUpdateAvailable = Available(ContentAvailabilityTypes.VersionUpdateAvailable) && update.Available;
         report.CompleteProcess(ErrorTypes.OK);
         LogSystemMessage("HomeController> ViewSetupButtons: end...");
     }
@@ -235,12 +237,8 @@ public partial class HomeController : InstantViewController<HomeView>
     public void RefreshView()
     {
         DisplayTeamValue();
+        RefreshButtonsAvailability();
         m_HomeOverlayController?.RefreshButtonsAvailability();
-    }
-
-    private void DisplayTeamValue()
-    {
-        if (m_View != null && m_CurrentClub != null) m_View.TeamValue(m_CurrentClub.FinalTeamValue);
     }
 
     // ---- Focus
@@ -300,11 +298,8 @@ public partial class HomeController : InstantViewController<HomeView>
         m_UserManagement?.RemoveRefreshConfigLinkAction(RefreshConfigLinks);
         foreach (var routine in m_Routines) StopCorouterRoutine(routine);
         m_Routines.Clear();
-        m_View?.RemoveListenerOnBackButtonPressed(BackButtonPressed);
-        if (m_ServicesMc != null) m_ServicesMc.OnAskShowInterstitial -= OnAskShowInterstitial;
-        if (m_ClubManagement != null) UnbindRosterEvents(m_ClubManagement);
-        m_AfkReturn?.UnbindRestartOnAfkTimeChanged();
-        UnbindObjectiveSlot();
+        TerminateListeners();
+        if (m_AppUpdateController != null) m_AppUpdateController.OnRefreshItem -= DisableArrowHallOfFame;
         EndPendingTransfers();
         base.Destroy();
     }

@@ -52,6 +52,7 @@ public static class HomeTemplate
         BuildTeamValue(root, view);
         BuildFormationChooser(root, view);
         BuildHubButtons(root, view);
+        HomeHubButtonsTemplate.Build(root, view);
 
         var overlay = UIFactory.CreateNode("Overlay", root);
         view.m_HomeOverlaySubView = HomeOverlayTemplate.Build(overlay.Node);
@@ -138,8 +139,10 @@ public static class HomeTemplate
         view.m_TeamValueText.RectTransform.Set(new Vector2(0, 0), new Vector2(1, 0.6f), Vector2.Zero, Vector2.Zero, new Vector2(0.5f, 0.5f));
         var launcher = container.Node.Add<TooltipLauncher>();
         launcher.m_LauncherButton = container.Node.Add<Button>();
-        launcher.m_MainTooltipsAppearance.Add(new MainTooltipAppearance { m_Position = TooltipPositions.Bottom, m_Width = 560, m_TooltipTarget = container });
-        launcher.m_MainTooltipsAppearance.Add(new MainTooltipAppearance { m_Position = TooltipPositions.Bottom, m_Width = 560, m_TooltipTarget = container });
+        // The pill stands at the left edge: both frames open to its right, the bonus one under the first.
+        launcher.m_MainTooltipsAppearance.Add(new MainTooltipAppearance { m_Position = TooltipPositions.BottomRight, m_Width = 560, m_TooltipTarget = container });
+        var bonusAnchor = WidgetLook.Rect("BonusTooltipAnchor", container.Node, new Vector2(4, 4), new Vector2(0, -200));
+        launcher.m_MainTooltipsAppearance.Add(new MainTooltipAppearance { m_Position = TooltipPositions.BottomRight, m_Width = 560, m_TooltipTarget = bonusAnchor });
         view.m_TeamValueTooltipLauncher = launcher;
     }
 
