@@ -47,9 +47,9 @@ public sealed class HomeObjectiveSlotTests : IDisposable
 
     [Theory]
     [InlineData(Step.FirstTimeObjectives, InterimObjectivePanels.FirstTimeObjectivesLog)]
-    [InlineData(Step.QualifierPreparation, InterimObjectivePanels.QualifierPreparationLog)]
+    [InlineData(Step.QualifierPreparation, "preparation card")]
     [InlineData(Step.QualifyingMatch, "tutorial card")]
-    [InlineData(Step.FirstLeague, InterimObjectivePanels.FirstLeagueLog)]
+    [InlineData(Step.FirstLeague, "first-league card")]
     [InlineData(Step.League, "league card")]
     public void The_slot_shows_the_panel_of_the_users_step(Step step, string shown)
     {
@@ -59,8 +59,13 @@ public sealed class HomeObjectiveSlotTests : IDisposable
         Home.RefreshHomeObjective();
         m_Hub.Run.Host.Step(3);
 
-        var card = Home.CurrentObjectiveController as HomeNextMatchSubController;
-        string actual = card == null ? "none" : card.IsFtueMatch ? "tutorial card" : "league card";
+        string actual = Home.CurrentObjectiveController switch
+        {
+            HomeNextMatchSubController card => card.IsFtueMatch ? "tutorial card" : "league card",
+            LeagueQualifierPreparationSubController => "preparation card",
+            FirstLeagueSubController => "first-league card",
+            _ => "none",
+        };
         if (shown.EndsWith("card", StringComparison.Ordinal)) Assert.Equal(shown, actual);
         else
         {
@@ -74,7 +79,7 @@ public sealed class HomeObjectiveSlotTests : IDisposable
     {
         ArriveAt(Step.FirstLeague);
         Home.RefreshHomeObjective();
-        Assert.Null(Home.CurrentObjectiveController);
+        Assert.IsType<FirstLeagueSubController>(Home.CurrentObjectiveController);
 
         // The rules' start of a league, which tells its listeners.
         League.ResetCurrentLeague(1);
