@@ -101,7 +101,7 @@ public partial class ClubManagementMC
         if (m_UserMc?.ABTest_PRF347_NewFtueBalancing == true && Mediators.GetMC<FtueObjectivesManagementMC>()?.CurrentGroupConfig != null
             && (rank == RankOverride20 || rank == RankOverride21))
         {
-            int owned = club?.m_AvailablePlayers.Count(p => p.Rank >= rank) ?? 0;
+            int owned = club == null ? 0 : CountPlayersFromRank(club, rank);
             var overrides = rank == RankOverride20 ? m_FtueCh?.m_ScCostOverride_Rank20 : m_FtueCh?.m_ScCostOverride_Rank21;
             if (overrides != null && owned < overrides.Count) return overrides[owned];
         }
@@ -112,6 +112,15 @@ public partial class ClubManagementMC
         float reduction = upgrades?.GetUpgradeItemByType((int)ULUpgradeType.TransferMarketReduction) != null
             ? upgrades.GetCurrentValueByType((int)ULUpgradeType.TransferMarketReduction) : 0f;
         return clubFactor * rankCost * (1f - reduction / 100f);
+    }
+
+    // A loop, not a lambda: the price is asked every frame, and a lambda over the rank would cost a closure per call.
+    private static int CountPlayersFromRank(ClubSubGSH club, int rank)
+    {
+        int owned = 0;
+        foreach (var player in club.m_AvailablePlayers)
+            if (player.Rank >= rank) owned++;
+        return owned;
     }
 
     /// <summary>The highest rank whose every step up the user can pay for now; at least 1.</summary>
