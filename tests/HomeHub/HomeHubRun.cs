@@ -13,9 +13,10 @@ internal sealed class HomeHubRun : IDisposable
 {
     private readonly string m_Dir = StartupRun.NewDataDirectory();
 
-    public HomeHubRun()
+    /// <param name="beforeQuit">Changes the returning user's game before it is saved.</param>
+    public HomeHubRun(Action<StartupRun>? beforeQuit = null)
     {
-        SeedReturningSave(m_Dir);
+        SeedReturningSave(m_Dir, beforeQuit: beforeQuit);
         Run = new StartupRun(m_Dir);
         Home = Assert.IsType<HomeController>(Run.RunToFirstScreen());
         Run.Host.RunUntil(() => Home.HomeInitialized, 600, "the hub's launch chain to end");
