@@ -62,9 +62,10 @@ public static class PlayerCardHomeTemplate
 
         var collectable = ArtShapes.Box(root, "Collectable", Width, Height);
         // The bubble and the cycle's "+" sit inside the card's top: above it they would cover the name of the card behind.
-        var bubble = ArtShapes.Shape(collectable, "Bubble", 170, 50, 0, BubbleY, Gold, 25);
-        ArtShapes.Shape(bubble.Node, "Coin", 34, 34, -60, 0, new Rgba(1f, 0.95f, 0.6f));
-        view.m_SoftCurrencyAmount = ArtShapes.Letter(bubble.Node, "Amount", "0", 30, 14, 0, Ink, 116);
+        // Narrow enough to leave the level and rank marks in the corners clear.
+        var bubble = ArtShapes.Shape(collectable, "Bubble", 130, 50, 0, BubbleY, Gold, 25);
+        ArtShapes.Shape(bubble.Node, "Coin", 34, 34, -42, 0, new Rgba(1f, 0.95f, 0.6f));
+        view.m_SoftCurrencyAmount = ArtShapes.Letter(bubble.Node, "Amount", "0", 30, 14, 0, Ink, 86);
         var added = ArtShapes.Letter(collectable, "AmountAdded", string.Empty, 28, 0, BubbleY - 48, Gold, 200);
         view.m_AmountAddedTxt = added;
         view.m_CollectableAnimator = Animated(collectable, Collectable());
