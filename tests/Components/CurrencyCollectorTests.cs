@@ -129,7 +129,7 @@ public sealed class CurrencyCollectorTests : IDisposable
     }
 
     [Fact]
-    public void The_flash_of_a_landing_is_removed_when_its_animation_ends()
+    public void The_flash_of_a_landing_is_switched_off_when_its_animation_ends_and_serves_the_next_landing()
     {
         var counter = Counter();
         counter.Initialize(500, true);
@@ -137,7 +137,13 @@ public sealed class CurrencyCollectorTests : IDisposable
         var flash = Assert.Single(counter.AfterCollectionFxs);
 
         m_Kit.Game.RunUntil(() => counter.AfterCollectionFxs.Count == 0, "the flash to end", 120);
-        Assert.True(flash.IsDestroyed);
+        Assert.False(flash.IsDestroyed);
+        Assert.False(flash.Node.ActiveInHierarchy);
+
+        m_Global.OnCollectCurrencyParticle!(CurrencyType.SC, 25, null);
+        Assert.Same(flash, Assert.Single(counter.AfterCollectionFxs));
+        Assert.True(flash.Node.ActiveInHierarchy);
+        m_Kit.Game.RunUntil(() => counter.AfterCollectionFxs.Count == 0, "the reused flash to end", 120);
     }
 
     [Fact]

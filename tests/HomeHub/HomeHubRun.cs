@@ -13,10 +13,12 @@ internal sealed class HomeHubRun : IDisposable
 {
     private readonly string m_Dir = StartupRun.NewDataDirectory();
 
-    public HomeHubRun()
+    /// <param name="beforeQuit">Changes the returning user's game before it is saved.</param>
+    public HomeHubRun(Action<StartupRun>? beforeQuit = null)
     {
-        SeedReturningSave(m_Dir);
-        Run = new StartupRun(m_Dir);
+        // The start comes back the moment the seed quit: however long the seed took on a busy machine, no absence.
+        var quitAt = SeedReturningSave(m_Dir, beforeQuit: beforeQuit);
+        Run = new StartupRun(m_Dir, utcStart: quitAt);
         Home = Assert.IsType<HomeController>(Run.RunToFirstScreen());
         Run.Host.RunUntil(() => Home.HomeInitialized, 600, "the hub's launch chain to end");
     }
@@ -24,7 +26,8 @@ internal sealed class HomeHubRun : IDisposable
     /// <summary>Writes, through the save model, the save of a user who chose a country and got a squad past the tutorial's ranks.</summary>
     /// <param name="savedAt">When the game quits (now unless given): a time in the past is an absence for the next start on the real clock.</param>
     /// <param name="beforeQuit">Runs on the game before it saves (adverts open, consent given).</param>
-    public static void SeedReturningSave(string dataDirectory, DateTime? savedAt = null, Action<StartupRun>? beforeQuit = null)
+    /// <returns>The game's time when it saved.</returns>
+    public static DateTime SeedReturningSave(string dataDirectory, DateTime? savedAt = null, Action<StartupRun>? beforeQuit = null)
     {
         using var seed = new StartupRun(dataDirectory, utcStart: savedAt);
         seed.RunToFirstScreen();
@@ -35,6 +38,7 @@ internal sealed class HomeHubRun : IDisposable
         clubs.ChangeFormation(ftue.FormationID, seed.Save.SelectedClub!);
         beforeQuit?.Invoke(seed);
         Assert.True(seed.Router.Services!.Get<GameDataUpdateTP>().SaveAllUnsavedStates());
+        return seed.Host.Wall.UtcNow;
     }
 
     public StartupRun Run { get; }

@@ -152,4 +152,26 @@ public sealed class HomePitchTests : IDisposable
 
         Assert.Equal(1, ends);
     }
+
+    [Fact]
+    public void A_transfer_whose_card_never_plays_its_flow_is_given_up_after_its_bound_logged_and_ended_once()
+    {
+        var club = m_Hub.Club;
+        var recruit = Recruit(club.m_AvailablePlayers[4].Rank, 4);
+        int ends = 0;
+        var transfer = RunTransfer(() => m_Hub.ClubMc.ReplacePlayer(club.m_AvailablePlayers[4], recruit, null, () => ends++, false));
+        // The card's state machine is what calls the flow's steps: stopped, the flow never moves on.
+        m_Hub.Home.PlayerCards[4].HomeView!.m_GlobalAnimator!.Enabled = false;
+
+        RunFor(PlayerCardTransferController.FlowBoundSeconds - 1);
+        Assert.Equal(0, ends);
+        Assert.True(m_Hub.Run.Router.Holds(transfer));
+
+        RunFor(2);
+        Assert.Equal(1, ends);
+        Assert.False(m_Hub.Run.Router.Holds(transfer));
+        Assert.Contains(m_Hub.Run.Log.Errors, e => e.Message.StartsWith("BoundedWait> PlayerCardTransfer> the Recruitment flow was not ready after 15 s", StringComparison.Ordinal));
+        RunFor(PlayerCardTransferController.FlowBoundSeconds);
+        Assert.Equal(1, ends);
+    }
 }

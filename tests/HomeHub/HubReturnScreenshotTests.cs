@@ -113,6 +113,9 @@ public class HubReturnScreenshotTests
         Assert.True(hub.CountNear(HeaderTemplate.Band, 0, 900, Width, 40) > Width * 40 / 2, "the header band");
         Assert.True(hub.CountNear(HeaderTemplate.XpFill, 0, 860, Width, 100) > 50, "the XP bar's fill");
         Assert.True(quit.CountNear(FrameworkLook.Card, 60, 400, 420, 150) > 420 * 150 / 3, "the quit confirmation's card");
+        // The coins still flying, the formation chooser and the pots are under the confirmation's veil: no gold stays bright above its card.
+        Assert.True(quit.CountNear(FrameworkLook.Gold, 0, 720, Width, 160) < 20, $"gold over the veil: {quit.CountNear(FrameworkLook.Gold, 0, 720, Width, 160)} pixels");
+        Assert.True(collect.CountNear(FrameworkLook.Gold, 0, 720, Width, 160) > 200, "the same band is gold without the veil");
         Assert.True(collect.CountNear(FrameworkLook.Gold, 0, 300, Width, 660) > hub.CountNear(FrameworkLook.Gold, 0, 300, Width, 660) + 30, "coins in flight");
     }
 }

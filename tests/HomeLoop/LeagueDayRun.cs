@@ -44,13 +44,9 @@ internal sealed class LeagueDayRun : IDisposable
         Assert.True(seed.Router.Services!.Get<GameDataUpdateTP>().SaveAllUnsavedStates());
     }
 
-    /// <summary>
-    /// The hub's own known gaps: no prestige decoration is authored yet, and a hub opened after a match asks its
-    /// closed formation list to snap.
-    /// </summary>
+    /// <summary>The hub's own known gap: no prestige decoration is authored yet.</summary>
     public static bool IsKnownHubError(string message) =>
-        message.Contains("ObjectiveClub_", StringComparison.Ordinal) || message.Contains("No default asset given for : ObjectTemplate", StringComparison.Ordinal)
-        || message.StartsWith("Routine LerpToPos couldn't be started", StringComparison.Ordinal);
+        message.Contains("ObjectiveClub_", StringComparison.Ordinal) || message.Contains("No default asset given for : ObjectTemplate", StringComparison.Ordinal);
 
     public StartupRun Run { get; }
     public HomeController Home { get; private set; }

@@ -121,6 +121,23 @@ public class SnapScrollTests
     }
 
     [Fact]
+    public void A_quick_snap_of_a_closed_list_shows_the_choice_at_once_and_logs_nothing()
+    {
+        using var t = new UITestHost();
+        var snap = Carousel(t);
+        int chosen = 0;
+        snap.OnChooseElement += _ => chosen++;
+        snap.Node.SetActive(false); // a folded drop-down
+        t.Step();
+
+        snap.SnapTo(2, true);
+        Assert.Equal((2, 1, -200f), (snap.SelectedIndex, chosen, snap.Content!.AnchoredPosition.X));
+        Assert.False(snap.IsLerping);
+        t.Step();
+        Assert.Empty(t.Log.Errors);
+    }
+
+    [Fact]
     public void An_element_switched_off_and_on_again_shows_its_last_selection_state()
     {
         using var t = new UITestHost();

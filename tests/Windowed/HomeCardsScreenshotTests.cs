@@ -25,13 +25,13 @@ public class HomeCardsScreenshotTests
 
     private static int Bubble(ScreenPicture shot, int card)
     {
-        var (x, y) = OnCard(card, 0, PlayerCardHomeTemplate.Height * 0.5f + 30);
+        var (x, y) = OnCard(card, 0, PlayerCardHomeTemplate.BubbleY * PlayerCardHomeTemplate.PitchScale);
         return shot.CountNear(PlayerCardHomeTemplate.Gold, x - 40, y - 10, 80, 20);
     }
 
     private static int Gauge(ScreenPicture shot, int card)
     {
-        var (x, y) = OnCard(card, 0, -PlayerCardHomeTemplate.Height * 0.5f - 18);
+        var (x, y) = OnCard(card, 0, (-PlayerCardHomeTemplate.Height * 0.5f - 18) * PlayerCardHomeTemplate.PitchScale);
         return shot.CountNear(PlayerCardHomeTemplate.Green, x - 52, y - 3, 104, 6);
     }
 

@@ -187,6 +187,12 @@ public sealed class ParticleSystem : Component
 
     public int GetParticles(Particle[] buffer) => GetParticles(buffer.AsSpan());
 
+    /// <summary>
+    /// Makes room now for <paramref name="count"/> living particles (at most <see cref="MainModule.MaxParticles"/>),
+    /// so that emitting them later, frame after frame, allocates nothing.
+    /// </summary>
+    public void Reserve(int count) => EnsureCapacity(Math.Min(count, Math.Max(0, Main.MaxParticles)));
+
     /// <summary>Replaces the living particles (at most <see cref="MainModule.MaxParticles"/>).</summary>
     public void SetParticles(ReadOnlySpan<Particle> particles)
     {

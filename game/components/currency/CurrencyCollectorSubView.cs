@@ -51,6 +51,7 @@ public sealed class CurrencyCollectorSubView : SubView
     private Func<double, string> m_AmountConverter = DefaultAmountConverter;
     private List<Action>? m_PendingAnimatorActions;
     private readonly List<AfterCollectCurrencyParticles> m_AfterCollectionFxs = new();
+    private readonly List<AfterCollectCurrencyParticles> m_IdleAfterCollectFxs = new();
     // The global view the two handlers are subscribed to: showing again never subscribes twice.
     private GlobalKMBMediatorView? m_SubscribedTo;
 
@@ -267,15 +268,20 @@ public sealed class CurrencyCollectorSubView : SubView
     private void SpawnAfterCollectFx(ParticleTriggerCollider? collider)
     {
         if (m_AfterCollectionFxParent == null || m_AfterCollectionFxParent.IsDestroyed) return;
-        var template = AfterCollectTemplate();
-        if (template == null) return;
-        var node = App.Templates.Instantiate(template, m_AfterCollectionFxParent);
-        var fx = node?.Get<AfterCollectCurrencyParticles>();
-        if (node == null || fx == null)
+        var fx = ReusedAfterCollectFx();
+        Node? node = fx?.Node;
+        if (fx == null)
         {
-            node?.Destroy();
-            Log.Error("CurrencyCollector> " + AfterCollectFxId + " is no after-collect effect");
-            return;
+            var template = AfterCollectTemplate();
+            if (template == null) return;
+            node = App.Templates.Instantiate(template, m_AfterCollectionFxParent);
+            fx = node?.Get<AfterCollectCurrencyParticles>();
+            if (node == null || fx == null)
+            {
+                node?.Destroy();
+                Log.Error("CurrencyCollector> " + AfterCollectFxId + " is no after-collect effect");
+                return;
+            }
         }
         if (collider != null) node.Transform.Position = (collider.Follow?.Transform.Position ?? default) + collider.Offset;
         node.Transform.Rotation = System.Numerics.Quaternion.Identity;
@@ -293,11 +299,27 @@ public sealed class CurrencyCollectorSubView : SubView
         return template;
     }
 
+    // An ended flash is switched off and kept for the next landing: a collect lands a coin every few frames.
     private void OnAfterCollectFxEnded(AfterCollectCurrencyParticles fx)
     {
         fx.OnEndAnimation -= OnAfterCollectFxEnded;
         m_AfterCollectionFxs.Remove(fx);
-        if (!fx.IsDestroyed) fx.Node.Destroy();
+        if (fx.IsDestroyed) return;
+        fx.Node.SetActive(false);
+        m_IdleAfterCollectFxs.Add(fx);
+    }
+
+    private AfterCollectCurrencyParticles? ReusedAfterCollectFx()
+    {
+        while (m_IdleAfterCollectFxs.Count > 0)
+        {
+            var fx = m_IdleAfterCollectFxs[^1];
+            m_IdleAfterCollectFxs.RemoveAt(m_IdleAfterCollectFxs.Count - 1);
+            if (fx.IsDestroyed || fx.Node.Parent != m_AfterCollectionFxParent) continue;
+            fx.Node.SetActive(true);
+            return fx;
+        }
+        return null;
     }
 
     // ---- State machine

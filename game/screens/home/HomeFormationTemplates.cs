@@ -16,7 +16,9 @@ public static class HomeFormationTemplates
     public const float SlotWidth = 0.16f;
     public const float SlotHeight = 0.2f;
 
-    private const float Keeper = 0.22f, Defence = 0.42f, Holding = 0.6f, Midfield = 0.72f, Attacking = 0.8f, Forwards = 0.98f;
+    // Lines in depth. Cards of neighbouring lines that stand less than a card's width apart across the pitch are a
+    // line apart in depth, so that the nearer card (drawn over) never reaches the name at the foot of the one behind.
+    private const float Keeper = 0.17f, Defence = 0.43f, WideDefence = 0.44f, Holding = 0.69f, Midfield = 0.7f, Forwards = 0.97f, WideAttack = 0.96f;
 
     // Right-sided positions are on the user's right, as the pitch is seen from the home goal.
     public static readonly IReadOnlyDictionary<string, Vector2[]> Layouts = new Dictionary<string, Vector2[]>
@@ -32,36 +34,36 @@ public static class HomeFormationTemplates
         {
             new Vector2(0.5f, Keeper),
             new(0.86f, Defence), new(0.62f, Defence), new(0.38f, Defence), new(0.14f, Defence),
-            new(0.8f, Midfield), new(0.5f, Holding), new(0.2f, Midfield),
-            new(0.84f, Forwards - 0.04f), new(0.5f, Forwards), new(0.16f, Forwards - 0.04f),
+            new(0.78f, Midfield), new(0.5f, Holding), new(0.22f, Midfield),
+            new(0.84f, WideAttack), new(0.5f, Forwards), new(0.16f, WideAttack),
         },
         ["4231"] = new[]
         {
             new Vector2(0.5f, Keeper),
             new(0.86f, Defence), new(0.62f, Defence), new(0.38f, Defence), new(0.14f, Defence),
-            new(0.65f, Holding), new(0.35f, Holding),
-            new(0.84f, Attacking), new(0.5f, Attacking), new(0.16f, Attacking),
+            new(0.73f, Holding), new(0.27f, Holding),
+            new(0.86f, WideAttack), new(0.5f, Midfield), new(0.14f, WideAttack),
             new(0.5f, Forwards),
         },
         ["352"] = new[]
         {
             new Vector2(0.5f, Keeper),
             new(0.76f, Defence), new(0.5f, Defence), new(0.24f, Defence),
-            new(0.88f, Midfield), new(0.68f, Midfield + 0.02f), new(0.5f, Holding), new(0.32f, Midfield + 0.02f), new(0.12f, Midfield),
+            new(0.9f, Midfield), new(0.7f, Midfield), new(0.5f, Holding), new(0.3f, Midfield), new(0.1f, Midfield),
             new(0.65f, Forwards), new(0.35f, Forwards),
         },
         ["532"] = new[]
         {
             new Vector2(0.5f, Keeper),
-            new(0.9f, Defence + 0.04f), new(0.7f, Defence), new(0.5f, Defence), new(0.3f, Defence), new(0.1f, Defence + 0.04f),
-            new(0.76f, Midfield), new(0.5f, Holding + 0.04f), new(0.24f, Midfield),
+            new(0.9f, WideDefence), new(0.7f, Defence), new(0.5f, Defence), new(0.3f, Defence), new(0.1f, WideDefence),
+            new(0.76f, Midfield), new(0.5f, Holding), new(0.24f, Midfield),
             new(0.65f, Forwards), new(0.35f, Forwards),
         },
         ["451"] = new[]
         {
             new Vector2(0.5f, Keeper),
             new(0.86f, Defence), new(0.62f, Defence), new(0.38f, Defence), new(0.14f, Defence),
-            new(0.88f, Midfield), new(0.68f, Midfield + 0.04f), new(0.5f, Holding), new(0.32f, Midfield + 0.04f), new(0.12f, Midfield),
+            new(0.9f, Midfield), new(0.7f, Midfield), new(0.5f, Holding), new(0.3f, Midfield), new(0.1f, Midfield),
             new(0.5f, Forwards),
         },
     };

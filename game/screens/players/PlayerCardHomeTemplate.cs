@@ -20,6 +20,13 @@ public static class PlayerCardHomeTemplate
 {
     public const float Width = PlayerCardTemplate.Width, Height = PlayerCardTemplate.Height;
     public const float GaugeWidth = 200f;
+    /// <summary>
+    /// The card's size on the hub's pitch, a share of the player card's: eleven cards in four or five lines on a
+    /// portrait pitch leave every name clear only at this size. The card's state machine holds it.
+    /// </summary>
+    public const float PitchScale = 0.85f;
+    /// <summary>Where the soft-cash bubble stands, from the card's centre (unscaled).</summary>
+    public const float BubbleY = Height * 0.5f - 30f;
     public const float TransferLength = 1.2f;
     public const float Phase1At = 0.2f, SideAt = 0.4f, Phase2At = 0.6f, FlowOverAt = 1.0f, KillAt = 1.15f;
     public const string GaugeFillPath = "Gauge/Fill";
@@ -54,10 +61,12 @@ public static class PlayerCardHomeTemplate
         fill.Node.Transform.LocalScale = new Vector3(0f, 1f, 1f);
 
         var collectable = ArtShapes.Box(root, "Collectable", Width, Height);
-        var bubble = ArtShapes.Shape(collectable, "Bubble", 170, 50, 0, Height * 0.5f + 30, Gold, 25);
-        ArtShapes.Shape(bubble.Node, "Coin", 34, 34, -60, 0, new Rgba(1f, 0.95f, 0.6f));
-        view.m_SoftCurrencyAmount = ArtShapes.Letter(bubble.Node, "Amount", "0", 30, 14, 0, Ink, 116);
-        var added = ArtShapes.Letter(collectable, "AmountAdded", string.Empty, 28, 0, Height * 0.5f + 78, Gold, 200);
+        // The bubble and the cycle's "+" sit inside the card's top: above it they would cover the name of the card behind.
+        // Narrow enough to leave the level and rank marks in the corners clear.
+        var bubble = ArtShapes.Shape(collectable, "Bubble", 130, 50, 0, BubbleY, Gold, 25);
+        ArtShapes.Shape(bubble.Node, "Coin", 34, 34, -42, 0, new Rgba(1f, 0.95f, 0.6f));
+        view.m_SoftCurrencyAmount = ArtShapes.Letter(bubble.Node, "Amount", "0", 30, 14, 0, Ink, 86);
+        var added = ArtShapes.Letter(collectable, "AmountAdded", string.Empty, 28, 0, BubbleY - 48, Gold, 200);
         view.m_AmountAddedTxt = added;
         view.m_CollectableAnimator = Animated(collectable, Collectable());
 
@@ -84,7 +93,7 @@ public static class PlayerCardHomeTemplate
         var area = UIFactory.CreateNode("SpawnableArea", root);
         area.SizeDelta = new Vector2(Width, Height);
         view.m_SpawnableArea = area;
-        view.m_FXRecoltStartPosition = ArtShapes.Box(root, "FxStart", 10, 10, 0, Height * 0.5f + 30);
+        view.m_FXRecoltStartPosition = ArtShapes.Box(root, "FxStart", 10, 10, 0, BubbleY);
 
         var button = UIFactory.CreatePanel("Button", root, new Rgba(1f, 1f, 1f, 0f), new Vector2(Width, Height));
         view.m_PlayerDetailsButton = button.Node.Add<Button>();
@@ -132,7 +141,7 @@ public static class PlayerCardHomeTemplate
             PlayerCardHomeView.AKEY_IS_BENCHED, PlayerCardHomeView.AKEY_IS_PROMOTED,
         };
         foreach (var trigger in transfers) b.Trigger(trigger);
-        b.Layer("Base").State("Idle", Hold("Card_Idle", ("", AnimatedProperty.ScaleX, 1f), ("", AnimatedProperty.ScaleY, 1f)), isDefault: true);
+        b.Layer("Base").State("Idle", Hold("Card_Idle", ("", AnimatedProperty.ScaleX, PitchScale), ("", AnimatedProperty.ScaleY, PitchScale)), isDefault: true);
         foreach (var trigger in transfers)
         {
             b.State(trigger, Transfer("Card_" + trigger, trigger == PlayerCardHomeView.AKEY_IS_BENCHED));
@@ -164,8 +173,8 @@ public static class PlayerCardHomeTemplate
     {
         var clip = new AnimationClip(name, TransferLength);
         var scale = leaving
-            ? new FloatCurve(new CurveKey(0f, 1f), new CurveKey(0.3f, 1.1f), new CurveKey(TransferLength, 0.4f))
-            : new FloatCurve(new CurveKey(0f, 0.4f), new CurveKey(0.5f, 1.2f), new CurveKey(TransferLength, 1f));
+            ? new FloatCurve(new CurveKey(0f, PitchScale), new CurveKey(0.3f, 1.1f * PitchScale), new CurveKey(TransferLength, 0.4f * PitchScale))
+            : new FloatCurve(new CurveKey(0f, 0.4f * PitchScale), new CurveKey(0.5f, 1.2f * PitchScale), new CurveKey(TransferLength, PitchScale));
         clip.AddCurve("", AnimatedProperty.ScaleX, scale).AddCurve("", AnimatedProperty.ScaleY, scale);
         clip.AddEvent(Phase1At, nameof(PlayerCardHomeView.OnPlayerCardTransferPhase1Triggered));
         clip.AddEvent(SideAt, nameof(PlayerCardHomeView.OnPlayerCardTransferSideAnimationTriggered));
@@ -177,7 +186,7 @@ public static class PlayerCardHomeTemplate
 
     private static AnimationClip Pop(string name)
     {
-        var swell = new FloatCurve(new CurveKey(0f, 1f), new CurveKey(0.1f, 1.08f), new CurveKey(0.25f, 1f));
+        var swell = new FloatCurve(new CurveKey(0f, PitchScale), new CurveKey(0.1f, 1.08f * PitchScale), new CurveKey(0.25f, PitchScale));
         return new AnimationClip(name, 0.25f).AddCurve("", AnimatedProperty.ScaleX, swell).AddCurve("", AnimatedProperty.ScaleY, swell);
     }
 

@@ -166,9 +166,18 @@ public partial class PlayerCardHomeView : PlayerCardView
             m_GlobalAnimator.Play(m_CollectProgressionState, m_CollectProgressionLayer, m_Completion);
     }
 
+    private string? m_LastAmountAdded;
+    private string m_LastAmountAddedText = string.Empty;
+
     public void PlayCycleGenerationCompleteFx(string amountAdded)
     {
-        if (m_AmountAddedTxt != null) m_AmountAddedTxt.Text = "+" + amountAdded;
+        if (m_AmountAddedTxt != null)
+        {
+            // A player earns the same amount cycle after cycle: its text is made once.
+            if (!string.Equals(amountAdded, m_LastAmountAdded, StringComparison.Ordinal)) m_LastAmountAddedText = "+" + amountAdded;
+            m_LastAmountAdded = amountAdded;
+            m_AmountAddedTxt.Text = m_LastAmountAddedText;
+        }
         if (m_CollectableAnimator != null && m_CollectableAnimator.IsActiveAndEnabled) m_CollectableAnimator.SetTrigger(AKEY_GENERATION_CYCLE_COMPLETE);
     }
 

@@ -156,9 +156,30 @@ public class CurrencyContainerSubGSH : ModelSubGSH<CurrencyContainerSubGSHData, 
 
         // The general format writes the tiniest amounts (residues of sums) in exponent notation, whose
         // leading digits would read as a real balance: "5.55E-17" shown as "5.55". Those are written in plain decimals.
-        string text = value.ToString(belowRows ? "0.##############" : "G15", CultureInfo.CurrentCulture);
+        string format = belowRows ? "0.##############" : "G15";
         int maxDigits = config?.MaxDisplayedNumber ?? 3;
-        var digits = new StringBuilder(text.Length + 8);
+        string unitName = unit?.m_Name ?? string.Empty;
+        Span<char> formatted = stackalloc char[64];
+        Span<char> shown = stackalloc char[128];
+        if (!value.TryFormat(formatted, out int written, format, CultureInfo.CurrentCulture))
+            return Truncated(value.ToString(format, CultureInfo.CurrentCulture), maxDigits) + unitName;
+        int length = 0, counted = 0;
+        for (int i = 0; i < written; i++)
+        {
+            char c = formatted[i];
+            shown[length++] = c;
+            if (!char.IsDigit(c)) continue;
+            counted++;
+            if (counted >= maxDigits) break;
+        }
+        if (length + unitName.Length > shown.Length) return new string(shown[..length]) + unitName;
+        unitName.AsSpan().CopyTo(shown[length..]);
+        return Shown(shown[..(length + unitName.Length)]);
+    }
+
+    private static string Truncated(string text, int maxDigits)
+    {
+        var digits = new StringBuilder(text.Length);
         int counted = 0;
         foreach (char c in text)
         {
@@ -167,7 +188,22 @@ public class CurrencyContainerSubGSH : ModelSubGSH<CurrencyContainerSubGSHData, 
             counted++;
             if (counted >= maxDigits) break;
         }
-        return digits.Append(unit?.m_Name ?? string.Empty).ToString();
+        return digits.ToString();
+    }
+
+    // Counters and cards ask for the same few texts frame after frame (a gliding amount keeps its three
+    // digits for many frames): each text is made once and handed out again, so a steady screen allocates nothing.
+    private const int ShownTextsKept = 4096;
+    private readonly HashSet<string> m_ShownTexts = new(StringComparer.Ordinal);
+
+    private string Shown(ReadOnlySpan<char> text)
+    {
+        var lookup = m_ShownTexts.GetAlternateLookup<ReadOnlySpan<char>>();
+        if (lookup.TryGetValue(text, out var known)) return known;
+        if (m_ShownTexts.Count >= ShownTextsKept) m_ShownTexts.Clear();
+        var made = new string(text);
+        m_ShownTexts.Add(made);
+        return made;
     }
 
     public override void Dispose()

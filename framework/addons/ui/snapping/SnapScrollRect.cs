@@ -137,6 +137,13 @@ public class SnapScrollRect : Component, IBeginDragHandler, IEndDragHandler
         if (!immediate) return;
         if (m_LerpCoroutine != null) StopRoutine(m_LerpCoroutine);
         m_LerpCoroutine = null;
+        if (!IsActiveAndEnabled)
+        {
+            // A closed list (a drop-down folded away) cannot run the glide: it shows the choice in place at once.
+            if (Content is { } content) SetAxis(content, m_CenterTarget);
+            OnChooseElement?.Invoke(m_SelectIndex);
+            return;
+        }
         var handle = StartRoutine(LerpToPos(index, m_ImmediateLerpT));
         // A snap that ended within its first step has cleared its handle already.
         if (m_LerpCoroutine == null && !handle.IsDone) m_LerpCoroutine = handle;

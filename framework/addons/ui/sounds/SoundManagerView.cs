@@ -43,6 +43,8 @@ public sealed class SoundManagerView : Component
     public readonly List<string> m_SfxCooldowns = new();
     public readonly Dictionary<ISoundSetting, AudioSource> m_SfxLooping = new();
     public readonly Dictionary<string, float> m_SfxHordeTimings = new();
+    // Reused each frame: the timings change while their keys are walked.
+    private readonly List<string> m_HordeKeys = new();
     private readonly Dictionary<string, List<ISoundSetting>> m_KeyToConfig = new();
     private ISoundCatalogue? m_Catalogue;
 
@@ -376,7 +378,9 @@ public sealed class SoundManagerView : Component
     {
         if (m_SfxHordeTimings.Count == 0) return;
         float dt = App.Time.DeltaTime;
-        foreach (var key in m_SfxHordeTimings.Keys.ToList())
+        m_HordeKeys.Clear();
+        m_HordeKeys.AddRange(m_SfxHordeTimings.Keys);
+        foreach (var key in m_HordeKeys)
         {
             float timing = m_SfxHordeTimings[key] + dt;
             if (timing > m_SfxHordeTimerMaxValue) m_SfxHordeTimings.Remove(key);

@@ -103,6 +103,8 @@ public sealed class MoneyAttractParticleLifeCycle : Component
         particleTrigger.OnParticleReachDestination -= ParticleDelivered;
         particleTrigger.OnParticleReachDestination += ParticleDelivered;
 
+        // Every coin gets its room now: the flight itself then allocates nothing.
+        m_Ps.Reserve(m_nbRealParticlesCount);
         CurrencyShares.Split(amountToCollect, m_nbRealParticlesCount, m_ParticlesRevenue);
         m_NextShare = 0;
 
