@@ -87,10 +87,13 @@ public sealed class PlayerFieldContextualUi : Component
     /// <summary>The match camera: the UI turns to it and its canvases are drawn for it.</summary>
     public void UseCamera(Camera camera)
     {
+        m_Camera = camera;
         m_cameraToLookAt = camera?.Node.Transform;
         foreach (var canvas in m_WorldCanvases) canvas.WorldCamera = camera;
         CheckInterfacesPositionning();
     }
+
+    private Camera? m_Camera;
 
     /// <summary>The world point the UI stands on (the figure's node) and its height above it; none leaves it where it is.</summary>
     public Node? Anchor { get; set; }
@@ -321,6 +324,10 @@ public sealed class PlayerFieldContextualUi : Component
             return;
         }
         fx.Setup(icon, tier, id);
+        // The pop-up is a canvas of its own: drawn for the match camera and turned to it like the labels.
+        var canvas = made!.Get<Canvas>();
+        if (canvas != null && m_Camera != null) canvas.WorldCamera = m_Camera;
+        if (m_cameraToLookAt is { } camera && !camera.Node.IsDestroyed) made.Transform.Rotation = camera.Rotation;
         m_DisplaySkillMidfield = true;
         m_WaitingActions.Add(() => StartRoutine(AdoptAtEndOfFrame(fx, parent)));
     }

@@ -306,6 +306,8 @@ public partial class HomeController : InstantViewController<HomeView>
         m_AfkReturn?.UnbindRestartOnAfkTimeChanged();
         UnbindObjectiveSlot();
         EndPendingTransfers();
+        // The footer lives as long as the hub: left open it would stay over the next screen.
+        if (m_FooterController != null) Close(m_FooterController, true);
         base.Destroy();
     }
 }
