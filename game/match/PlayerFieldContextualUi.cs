@@ -63,6 +63,7 @@ public sealed class PlayerFieldContextualUi : Component
     public Rgba m_ProgressionScoreColor = new(1f, 0.85f, 0.2f);
 
     public int m_CurrentScoreChances, m_InitialScoreChances, m_AddedChances;
+    private bool m_ScoreWritten;
     public float m_UpdateScoreChancesProgressionTime = 0.5f;
     public bool m_ScoreUpdateInProgress;
     public float m_ScoreUpdateCompletion;
@@ -135,8 +136,12 @@ public sealed class PlayerFieldContextualUi : Component
         get => m_CurrentScoreChances;
         set
         {
+            // The count-up sets the chance every frame: its text is made only when the value changes.
+            bool changed = value != m_CurrentScoreChances || !m_ScoreWritten;
             m_CurrentScoreChances = value;
-            if (m_scoreChances != null) m_scoreChances.Text = ExtensionsMethods.Translate("Generic_Percent", value);
+            if (m_scoreChances == null || !changed) return;
+            m_scoreChances.Text = ExtensionsMethods.Translate("Generic_Percent", value);
+            m_ScoreWritten = true;
         }
     }
 
