@@ -15,6 +15,9 @@ public partial class PlayerFieldCustomization
     /// <summary>Colours of the chance when the sniper's-eye or the wall consumable is active.</summary>
     public Rgba m_SniperScoreColor = new(0.3f, 0.85f, 1f), m_WallScoreColor = new(0.75f, 0.75f, 0.8f);
 
+    /// <summary>The labels' size over a match figure: the match camera stands far off, so they are drawn larger than their template.</summary>
+    public const float LabelScale = 2.6f;
+
     /// <summary>Where the labels are made (outside the figure's scaled parents) and the camera they face.</summary>
     public Node? LabelParent { get; set; }
     public Camera? LabelCamera { get; set; }
@@ -35,6 +38,7 @@ public partial class PlayerFieldCustomization
                 made?.Destroy();
                 return null;
             }
+            made!.Transform.LocalScale = new System.Numerics.Vector3(LabelScale);
             ui.Anchor = UiAnchor ?? Node;
             ui.DisplayName = false;
             ui.DisplayScore = false;
