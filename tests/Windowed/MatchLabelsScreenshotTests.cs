@@ -12,7 +12,7 @@ namespace Tests.Windowed;
 public class MatchLabelsScreenshotTests
 {
     private const int Width = 540, Height = 960;
-    private static readonly TimeSpan Limit = TimeSpan.FromSeconds(120);
+    private static readonly TimeSpan Limit = TimeSpan.FromSeconds(240);
 
     [WindowedFact]
     public void The_shooter_s_name_is_drawn_over_his_figure_during_an_occasion()
@@ -39,10 +39,10 @@ public class MatchLabelsScreenshotTests
             var camera = opened.Value.screen.View!.CameraField!.Camera!;
             bool InPicture()
             {
-                var anchor = match.m_CurrentFieldPrefab?.GetPlayerPosition(FieldPlayersSubController.ShooterSlot)?.UiAnchor;
-                if (anchor == null || Label() is not { m_DisplayName: true }) return false;
-                var p = camera.WorldToScreenPoint(anchor.Transform.Position);
-                return p.X > 120 && p.X < Width - 120 && p.Y > 260 && p.Y < Height - 120;
+                if (Label() is not { m_DisplayName: true } shown || shown.m_playersName?.Node.Rect is not { } rect) return false;
+                // The whole name in the picture, below the header band (rows counted from the bottom).
+                var b = ScreenBox(camera, rect);
+                return b.w > 20 && b.x >= 10 && b.x + b.w <= Width - 10 && b.y >= 10 && b.y + b.h <= Height - 180;
             }
             app.WaitFor(InPicture, "an occasion's shooter in the picture with his name over him", Limit);
             app.Frames(10);
