@@ -9,9 +9,18 @@ public partial class FieldPlayersSubController
 {
     public const string MissingAppearanceError = "FieldPlayersSubController> side {0} has no appearance for jersey {1} ({2} in the list): a generic figure is dressed";
 
+    // The figures a moment leaves out: generic players of the side their slot belongs to.
+    private static readonly MatchController.PlayerFieldData s_GenericHome = new(0, -1), s_GenericAway = new(1, -1);
+
+    /// <summary>
+    /// Dresses the moment's players slot by slot; every figure past them is dressed as a generic player of its
+    /// slot's side (the first eleven home, the others away), so no figure ever shows undressed.
+    /// </summary>
     public void CustomPlayers(IReadOnlyList<MatchController.PlayerFieldData> players)
     {
         for (int slot = 0; slot < players.Count; slot++) CustomPlayer(slot, players[slot]);
+        int figures = m_View?.m_playersCustomization.Count ?? 0;
+        for (int slot = players.Count; slot < figures; slot++) CustomPlayer(slot, slot < FieldPlayersTemplate.FigureCount / 2 ? s_GenericHome : s_GenericAway);
     }
 
     /// <summary>

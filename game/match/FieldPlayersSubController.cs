@@ -114,6 +114,8 @@ public partial class FieldPlayersSubController : SubController<FieldPlayersSubVi
             }
         }
         CustomPlayers(players);
+        // The skill shows over its slot's figure once that figure wears its player (a slot past the list shows it on its generic figure).
+        if (slotOverride is { slotId: not -1, midfieldSkill: { } skill } && !forceNotDisplaySkill) DisplayMidfieldPlayerSkill(slotOverride.slotId, skill);
         m_View.CallMiddleSituation(situation, true);
         return players;
     }

@@ -34,6 +34,7 @@ public partial class FieldPlayersSubView
         var textures = new Texture?[] { hair?.m_FurTex, beard?.m_FurTex, pattern?.m_BaseJersey, pattern?.m_Layer1Jersey, pattern?.m_Layer2Jersey };
         figure.CustomPlayer(isHome, meshes, textures, colors, goalKeeper, false, isSpecial);
         Euphoric[playerID] = isEuphoric;
+        figure.DisplayMatchConsumableTeamBoost(isEuphoric);
     }
 
     /// <summary>The team-boost light of each slot (shown by the figure's floating labels).</summary>
@@ -43,6 +44,10 @@ public partial class FieldPlayersSubView
     public void TryDisplayMatchConsumableTeamBoost(bool home, bool display)
     {
         for (int i = 0; i < m_playersCustomization.Count; i++)
-            if (m_playersCustomization[i].IsHome == home) Euphoric[i] = display;
+            if (m_playersCustomization[i].IsHome == home)
+            {
+                Euphoric[i] = display;
+                m_playersCustomization[i].DisplayMatchConsumableTeamBoost(display);
+            }
     }
 }

@@ -68,6 +68,10 @@ public partial class FieldPlayersSubView : SubView
 
     private GlobalKMBMediatorView? Global => m_Context.m_GlobalMediator as GlobalKMBMediatorView;
 
+    /// <summary>The match camera the labels face: the field camera of the rig the camera follows.</summary>
+    private Engine.UI.Camera? LabelCamera() =>
+        Global?.MatchCameraToLookAt?.Get<CameraFieldController>()?.m_Camera ?? Global?.MatchCameraToLookAt?.Get<Engine.UI.Camera>();
+
     public bool OverrideWithMidfieldScale
     {
         get => m_OverrideWithMidfieldScale;
@@ -89,6 +93,7 @@ public partial class FieldPlayersSubView : SubView
             global.OnMatchLookAtPercentageChanged += CameraLookAtChanged;
             foreach (var figure in m_playersCustomization) figure.ContextualCamera = global.MatchCameraToLookAt?.Transform;
         }
+        PrepareLabels(LabelCamera());
         m_playersParentRotation = Vector3.Zero;
         m_playersParentPosition = Vector3.Zero;
     }

@@ -31,6 +31,9 @@ public interface IMatchView
     float m_ULUGoalConcededTVUTime => 15f;
     /// <summary>Real seconds of each speedster step (1, 2, 3), and of a broken run at index 3.</summary>
     IReadOnlyList<float> m_MidfieldTimeSpeedsters => s_DefaultSpeedsterTimes;
+    /// <summary>Real seconds an occasion holds after showing the shooter's skills, and after showing the helpers' skills.</summary>
+    float GsoScoringTimeWaitedWhenPlayerSkill => 1.5f;
+    float GsoHelpingTimeWaitedWhenPlayerSkill => 1.5f;
     private static readonly float[] s_DefaultSpeedsterTimes = { 1.5f, 1.5f, 1.5f, 1f };
 
     void SetClubValues(float clubHome, float clubAway);
@@ -59,6 +62,8 @@ public interface IMatchView
     /// <summary>Shows a zone on the zone display only (a skill pointing at it).</summary>
     void SimulateZoneDisplay(int zone) { }
     void GenerateCrowd(float fillRate, IReadOnlyList<Rgba> colors, IReadOnlyList<int> crowdWeights) { }
+    /// <summary>Dresses and shows the match's referee (a view without a pitch shows none).</summary>
+    void SetReferee(PlayerSubGSH referee) { }
 
     /// <summary>Binds a key action's card to the view's card slot of that index (0 to 2), before the flow drives it.</summary>
     void LoadKACard(int index, PlayerCardMatchController card);
@@ -113,4 +118,7 @@ public interface IMatchView
     void SetFieldAnimationPaused(bool paused) { }
     /// <summary>Raised by the end-of-match presentation: a scripted first match then plays its end narration.</summary>
     event Action? TriggerNarrationPostMatch { add { } remove { } }
+    /// <summary>The side of the coming occasion (0 home, 1 away); the view's lead-in ends it with <see cref="OnEndPreGSOPhase"/>.</summary>
+    int IsPreGSO { set { } }
+    event Action? OnEndPreGSOPhase { add { } remove { } }
 }

@@ -31,6 +31,7 @@ public partial class MatchController
         SetupFieldPlayers();
         SetPrematchCamera();
         m_Corouter.StartRoutine(GenerateCrowd());
+        GenerateReferee();
         var home = m_MatchData.HomeClubDetailedValues;
         var away = m_MatchData.AwayClubDetailedValues;
         SetMatchValues(home.FinalValue, away.FinalValue, home.BonusFactor, away.BonusFactor);
@@ -213,6 +214,7 @@ public partial class MatchController
     public void StopRoutines()
     {
         View.TriggerNarrationPostMatch -= TryTriggerEndOfGameNarration;
+        View.OnEndPreGSOPhase -= TriggerEndOfPreGSOPhase;
         m_MatchMC.OnCallingMatchConsumableItem -= TrySetNewConsumableMatchItem;
         m_MatchMC.OnCallingTVUItem -= TrySetNewBonusItem;
         m_Corouter.StopRoutine(m_TimerHandle);

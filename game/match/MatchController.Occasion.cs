@@ -1,5 +1,7 @@
 using System.Collections;
 using Assets.Scripts.Game.Data.Configurations;
+using Assets.VantrokEngine.Core.Scripts.Utils;
+using Engine.Backend;
 using Engine.Routines;
 
 namespace Assets.Scripts.Game.Match;
@@ -181,6 +183,8 @@ public partial class MatchController
         var set = SetCurrentFieldPrefab();
         yield return WaitFieldReady(set);
         m_isEndOfAnimation = false;
+        m_isEndOfPreGSOPhase = false;
+        View.IsPreGSO = m_Possession;
         m_OccasionParams = set.SetOccasion(m_Possession, m_GsoPart1Id, m_GoalPlayers);
         yield return null;
         set.PauseAnimation();
@@ -191,10 +195,13 @@ public partial class MatchController
 
     public IEnumerator GSOPart1(bool keyAction)
     {
+        var set = m_CurrentFieldPrefab;
+        if (ShowOccasionSkills(set, GetGoalOverrideHelperSkills())) yield return new WaitForSecondsRealtime(View.GsoHelpingTimeWaitedWhenPlayerSkill);
         if (!keyAction)
         {
             m_Goal = TryGoal();
             m_scorerName = Shooter.m_Name;
+            ShowScorer(set, always: false);
         }
         if (MustDisplayFTUEHelper(MatchFTUEHelper.GSOPart1)) StartFTUEHelper(MatchFTUEHelper.GSOPart1, OccasionCommentaryDelay + 0.01f);
         yield return AwaitSignal(OccasionEndSignal, () => m_isEndOfAnimation && !m_IsMatchPausedByFTUEHelper);
@@ -206,7 +213,10 @@ public partial class MatchController
             yield return WaitSignal("key-action choice", () => m_choiceMade, limit + RouletteBoundSeconds);
             SetMatchCamera(m_OccasionParams?.cameraPresetEnd, false, false);
             yield return WaitSignal("end of key action", () => m_endKeyAction, ExpectedPresentationSeconds);
+            // The chosen player takes the shooter's figure, his name and chance over it.
+            set?.CustomPlayer(FieldPlayersSubController.ShooterSlot, Shooter);
             View.EndKeyAction();
+            ShowScorer(set, always: true);
         }
         yield return new WaitForSecondsRealtime(View.m_occasionConclusionTemporisation);
     }
@@ -215,6 +225,12 @@ public partial class MatchController
     public IEnumerator GSOPart2(int idConclusion)
     {
         var set = m_CurrentFieldPrefab;
+        var skills = GetGoalOverrideSkills();
+        if (!Headless && set != null && skills.Count > 0)
+        {
+            set.DisplayGsoShooterSkills(skills);
+            yield return new WaitForSecondsRealtime(View.GsoScoringTimeWaitedWhenPlayerSkill);
+        }
         m_isEndOfAnimation = false;
         m_isDecisiveTime = false;
         var conclusion = set?.SetConclusion(idConclusion, m_Possession);
@@ -222,12 +238,16 @@ public partial class MatchController
         m_NextCameraPreset = conclusion?.cameraPresetEnd;
         yield return AwaitSignal(DecisiveSignal, () => m_isDecisiveTime);
         SetMatchCamera(conclusion?.cameraPresetEnd, false, false);
+        ShowShooterConclusion(set, idConclusion);
         yield return AwaitSignal(ConclusionEndSignal, () => m_isEndOfAnimation);
     }
 
     /// <summary>A celebration chosen for the score after the goal, or the goal kick the miss drew; a goal kick back to midfield moves the camera there.</summary>
     public IEnumerator EndGSO(bool goal, List<int> postGSOWeightList)
     {
+        // The occasion's labels go with its figures.
+        m_CurrentFieldPrefab?.DisplayName(false);
+        m_CurrentFieldPrefab?.DisplayScore(false);
         var set = SetCurrentFieldPrefab();
         yield return WaitFieldReady(set);
         if (goal)
@@ -245,8 +265,52 @@ public partial class MatchController
         }
         m_isCameraPresetTriggered = false;
         var goalKick = set.SetResolution(false, m_GoalKickAnimationId, m_GoalPlayers, m_Possession);
+        ShowOccasionSkills(set, OverridesOf(static e => e == PlayerSkillEffect.MatchGsoLongKick));
         SetMatchCamera(goalKick?.cameraPresetStart, false, false);
         yield return AwaitSignal(GoalKickCameraSignal, () => m_isCameraPresetTriggered);
         if (m_GoalKick && !m_NewGSO) yield return SetMatchCameraWithLod(MidfieldPreset, false, true, null);
+    }
+
+    // ---- Labels over the occasion's figures
+
+    /// <summary>
+    /// The shooter's name, and his chance unless the opponent shoots: the user sees the opponent's chance only through
+    /// his wall or the opponent's sniper's eye. After a key action the chance always shows.
+    /// </summary>
+    private void ShowScorer(FieldPlayersSubController? set, bool always)
+    {
+        if (Headless || set == null) return;
+        set.DisplayScorerName(m_scorerName, true);
+        bool sniper = PossessorData.IsSniperEyed, wall = DefenderData.IsBusParked;
+        if (always || wall || sniper || m_Possession == m_UserTeamIndex)
+            set.DisplayScorerChances(m_scoreChances, m_MatchMC.GetScoreChancesColor(m_scoreChances), true, sniper, wall);
+        else set.DisplayScore(false);
+    }
+
+    /// <summary>At the decisive moment: the chance goes, the shooter's reaction shows, and a keeper's denial over its slot.</summary>
+    private void ShowShooterConclusion(FieldPlayersSubController? set, int idConclusion)
+    {
+        if (Headless || set == null) return;
+        set.DisplayScore(false);
+        // The reaction's text is a presentation draw: showing it never shifts the rules' stream.
+        Rgba colour = Rgba.White;
+        string key = string.Empty;
+        PresentationDraw(() =>
+        {
+            m_MatchMC.SetConclusionCommentAndColor(idConclusion, out colour, out key);
+            return 0;
+        });
+        set.SetScorerComment(ExtensionsMethods.Translate(key), colour);
+        set.DisplayShooterConclusion();
+        ShowOccasionSkills(set, GetGoalOverrideDenials());
+    }
+
+    /// <summary>Each override's skill over the figure of its slot; true when one was shown.</summary>
+    private bool ShowOccasionSkills(FieldPlayersSubController? set, List<FieldPlayerSlotOverride> overrides)
+    {
+        if (Headless || set == null || overrides.Count == 0) return false;
+        foreach (var o in overrides)
+            if (o.gsoSkill is { } skill) set.DisplayGsoGoalSkill(o.slotId, skill.Effect, skill.DisplayId, skill.Tier);
+        return true;
     }
 }

@@ -212,6 +212,8 @@ public partial class MatchController
         m_NbPrematchTalkAdsWatched = nbPrematchTalkAdsWatched;
         m_NbPrematchTalkAiAdsWatched = nbPrematchTalkAiWatched;
         m_MatchMC.ResetFTUEStep(true);
+        View.OnEndPreGSOPhase -= TriggerEndOfPreGSOPhase;
+        View.OnEndPreGSOPhase += TriggerEndOfPreGSOPhase;
         m_Corouter.StartRoutine(StartMatchFlow());
         var (level, number, day) = AnalyticsMatchValues;
         m_Analytics?.EventMatchStarted(level, number, day);

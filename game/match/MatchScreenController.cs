@@ -5,6 +5,7 @@ using Assets.Scripts.Game.MediatorControllers;
 using Assets.Scripts.Game.Screens.Players;
 using Assets.VantrokEngine.Core.Scripts.MVC;
 using Assets.VantrokEngine.Core.Scripts.Routing;
+using Assets.VantrokEngine.Core.Scripts.Startup;
 using Engine.Backend;
 
 namespace Assets.Scripts.Game.Match;
@@ -25,6 +26,9 @@ public sealed class MatchScreenController : InstantViewController<MatchView>
     {
         ViewID = MatchViewTemplate.Id;
         RouteLayerType = Route.Main;
+        // The match plays in its own scene: going there closes every layer, the hub with its header and footer.
+        SceneSwitch = RouteScene.MatchScene;
+        AssociateTransition(SceneTransitionTemplate.Id, true);
     }
 
     /// <summary>The view once it is ready; null before.</summary>

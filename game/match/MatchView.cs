@@ -512,7 +512,8 @@ public sealed partial class MatchView : AnimatedInOutView, IMatchView
 
     public void ShowSkill(bool home, PlayerSkillEffect effect, string playerName)
     {
-        // The skill's feed and pitch effects belong to the flow-skill overlay and the field players.
+        // The skill's looks are on the figures: its badge over its slot in an occasion, its pop-up when its midfield
+        // step is set. What is left here is the skill's line in the commentary feed, which is not shown yet.
     }
 
     // ---- Sounds

@@ -32,6 +32,8 @@ public static class MatchViewTemplate
     public const float ZoneLength = 12f;
     /// <summary>Real seconds from the final whistle's end state to the end narration of a scripted match.</summary>
     public const float PostMatchNarrationDelay = 1f;
+    /// <summary>Seconds of an occasion's lead-in beat on the view.</summary>
+    public const float PreOccasionSeconds = 0.5f;
     public static readonly Vector2 LogoSize = new(70, 70);
     public const float LogoScale = 0.4f;
 
@@ -245,6 +247,7 @@ public static class MatchViewTemplate
         var players = new Node("FieldPlayers", world);
         view.m_fieldPlayersList = players;
         view.m_playersIllustration = players.Add<FieldPlayersIllustration>();
+        view.m_RefereeIllustration = MatchView.BuildReferee(world, PitchFigureKit.Create(app));
 
         // Zone markers along the pitch's length, home defence (0) to home attack (4); each carries its highlight.
         var zones = new Node("Zones", world);
@@ -301,6 +304,12 @@ public static class MatchViewTemplate
                 .AnyState(side + "Pop", 0f, true, TransitionCondition.If(trigger))
                 .ExitTransition(side + "Pop", side + "Idle");
         }
+        // The lead-in of an occasion: a short beat once its side is known, whose end tells the flow the lead-in is over.
+        b.Layer("PreGSO")
+            .State("NoOccasion", new AnimationClip("Match_NoPreGSO", 0.1f, loop: true), isDefault: true)
+            .State("LeadIn", new AnimationClip("Match_PreGSO", PreOccasionSeconds).AddEvent(new AnimationEventKey(PreOccasionSeconds, nameof(MatchView.TriggerEndOfPreGSOPhase))))
+            .Transition("NoOccasion", "LeadIn", TransitionCondition.Greater(MatchView.AKEY_STATE_PRE_GSO, -0.5f))
+            .Transition("LeadIn", "NoOccasion", TransitionCondition.Less(MatchView.AKEY_STATE_PRE_GSO, -0.5f));
         // The end of the match: a short post-match beat whose end starts the end narration of a scripted match.
         b.Layer("End")
             .State("Playing", new AnimationClip("Match_Playing", 0.1f, loop: true), isDefault: true)

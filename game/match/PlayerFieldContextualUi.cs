@@ -63,6 +63,7 @@ public sealed class PlayerFieldContextualUi : Component
     public Rgba m_ProgressionScoreColor = new(1f, 0.85f, 0.2f);
 
     public int m_CurrentScoreChances, m_InitialScoreChances, m_AddedChances;
+    private bool m_ScoreWritten;
     public float m_UpdateScoreChancesProgressionTime = 0.5f;
     public bool m_ScoreUpdateInProgress;
     public float m_ScoreUpdateCompletion;
@@ -87,10 +88,13 @@ public sealed class PlayerFieldContextualUi : Component
     /// <summary>The match camera: the UI turns to it and its canvases are drawn for it.</summary>
     public void UseCamera(Camera camera)
     {
+        m_Camera = camera;
         m_cameraToLookAt = camera?.Node.Transform;
         foreach (var canvas in m_WorldCanvases) canvas.WorldCamera = camera;
         CheckInterfacesPositionning();
     }
+
+    private Camera? m_Camera;
 
     /// <summary>The world point the UI stands on (the figure's node) and its height above it; none leaves it where it is.</summary>
     public Node? Anchor { get; set; }
@@ -132,8 +136,12 @@ public sealed class PlayerFieldContextualUi : Component
         get => m_CurrentScoreChances;
         set
         {
+            // The count-up sets the chance every frame: its text is made only when the value changes.
+            bool changed = value != m_CurrentScoreChances || !m_ScoreWritten;
             m_CurrentScoreChances = value;
-            if (m_scoreChances != null) m_scoreChances.Text = ExtensionsMethods.Translate("Generic_Percent", value);
+            if (m_scoreChances == null || !changed) return;
+            m_scoreChances.Text = ExtensionsMethods.Translate("Generic_Percent", value);
+            m_ScoreWritten = true;
         }
     }
 
@@ -321,6 +329,10 @@ public sealed class PlayerFieldContextualUi : Component
             return;
         }
         fx.Setup(icon, tier, id);
+        // The pop-up is a canvas of its own: drawn for the match camera and turned to it like the labels.
+        var canvas = made!.Get<Canvas>();
+        if (canvas != null && m_Camera != null) canvas.WorldCamera = m_Camera;
+        if (m_cameraToLookAt is { } camera && !camera.Node.IsDestroyed) made.Transform.Rotation = camera.Rotation;
         m_DisplaySkillMidfield = true;
         m_WaitingActions.Add(() => StartRoutine(AdoptAtEndOfFrame(fx, parent)));
     }

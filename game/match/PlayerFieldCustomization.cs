@@ -17,7 +17,7 @@ namespace Assets.Scripts.Game.Match;
 /// through a fade (it only takes the new alpha), so it never flickers to the hair's texture.
 /// The floating labels follow <see cref="UiAnchor"/>.
 /// </summary>
-public class PlayerFieldCustomization : Component
+public partial class PlayerFieldCustomization : Component
 {
     public const int FadePart = 0, SkinPart = 1, ShortsPart = 2, SocksPart = 3, JerseyPart = 4;
     public const string ColorKey = "_Color", MainTexKey = "_MainTex", Layer1TexKey = "_Layer1Tex", Layer2TexKey = "_Layer2Tex";
@@ -60,6 +60,7 @@ public class PlayerFieldCustomization : Component
         IsKeeper = keeper;
         IsReferee = referee;
         IsSpecial = isSpecial;
+        DressLabels(isSpecial);
         if (m_hairFilter != null) m_hairFilter.SharedMesh = Entry(meshes, 0);
         if (m_barberFilter != null) m_barberFilter.SharedMesh = Entry(meshes, 1);
         Show(m_gloves, keeper);
@@ -106,7 +107,12 @@ public class PlayerFieldCustomization : Component
         if (body != null)
         {
             for (int part = FadePart; part <= SocksPart; part++) FadeBodyPart(body, part, alpha, ColorKey);
+            // A figure never dressed has no jersey colours yet: it fades from its material's, or its jersey would stay drawn alone.
             body.GetPropertyBlock(m_Block, JerseyPart);
+            var own = body.GetSharedMaterial(JerseyPart)?.Color ?? Rgba.White;
+            if (!m_Block.HasProperty(ColorKey)) m_Block.SetColor(ColorKey, own);
+            if (!m_Block.HasProperty(Layer1ColorKey)) m_Block.SetColor(Layer1ColorKey, own);
+            if (!m_Block.HasProperty(Layer2ColorKey)) m_Block.SetColor(Layer2ColorKey, own);
             ReplaceAlpha(m_Block, ColorKey, alpha);
             ReplaceAlpha(m_Block, Layer1ColorKey, alpha);
             ReplaceAlpha(m_Block, Layer2ColorKey, alpha);
@@ -120,8 +126,12 @@ public class PlayerFieldCustomization : Component
         Fade(m_RefereeFinger, alpha, TintKey);
     }
 
-    /// <summary>Hides the figure (alpha 0); its floating labels are cleared by their own owner.</summary>
-    public void ClearAll() => SetAlpha(0f);
+    /// <summary>Hides the figure (alpha 0), kills its comment and hides its occasion skills.</summary>
+    public void ClearAll()
+    {
+        SetAlpha(0f);
+        ClearLabels();
+    }
 
     /// <summary>The vertical half extent of the body's bounds.</summary>
     public float HalfSize => m_playerMeshRenderer == null ? 0f : m_playerMeshRenderer.Bounds.Extents.Y;

@@ -256,4 +256,21 @@ public partial class PlayerManagementMC : MediatorController
         result[0] = SavedColor.FromHtml(code ?? string.Empty);
         return result;
     }
+
+    /// <summary>
+    /// The referee's jersey colour code: that of the first goalkeeper colour row whose domination differs from both
+    /// kits' (so the referee never wears either side's dominant colour); black, logged, without such a row.
+    /// </summary>
+    public string GetRefereeColor(SavedColor homeColor, SavedColor awayColor)
+    {
+        int home = GetColorDominationId(homeColor), away = GetColorDominationId(awayColor);
+        var rows = m_PlayerCh?.m_GKColor;
+        if (rows != null)
+            foreach (var row in rows)
+                if (row.ColorDominationID != home && row.ColorDominationID != away) return row.RefereeJerseyColorCode;
+        Engine.Log.Error(string.Format("PlayerManagementMC> GetRefereeColor: no goalkeeper colour row apart from dominations {0} and {1}: the referee wears black", home, away));
+        return RefereeFallbackColor;
+    }
+
+    public const string RefereeFallbackColor = "#000000";
 }

@@ -1,6 +1,7 @@
 using Assets.Scripts.Game.Data.Configurations;
 using Assets.Scripts.Game.Match;
 using Assets.Scripts.Game.MediatorControllers;
+using Assets.Scripts.Game.Screens.Startup;
 using Tests.Rules;
 
 namespace Tests.MatchFlow;
@@ -22,6 +23,8 @@ public sealed class MatchFlowKit : IDisposable
         if (!Game.League.GenerateLeague(1)) throw new InvalidOperationException("no level-1 league");
         Rules = Game.Router.Mediators!.GetMC<MatchManagementMC>()!;
         Match = match?.Invoke(Game) ?? Game.League.GetNextMatch(Game.Save.CurrentLeague)!;
+        // The match has a scene of its own: opened during the loading it would close the loading screen.
+        Game.Host.Host.RunUntil(() => (Game.Router.SpecificSystem as KMB02SystemProcess)?.FirstScreen != null, 60 * 120, "the start-up's first screen");
         Slots = new MatchScreenController();
         Rules.GoTo(Slots);
         Game.Host.Host.RunUntil(() => Slots.IsReady, 600, "the key-action card slots");

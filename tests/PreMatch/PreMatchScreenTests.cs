@@ -63,10 +63,13 @@ public sealed class PreMatchScreenTests : IDisposable
     [Fact]
     public void Home_goes_back_to_the_hub_in_its_pre_match_mode_and_the_match_never_starts()
     {
+        var camera = Camera;
         View.m_GoToHomeButton!.OnClick.Invoke();
         m_Kit.RunUntil(() => m_Kit.Game.Router.GetLayer(Route.Main)!.Stack.Any(s => s.MainController is HomeController), "the home hub");
 
-        Assert.Null(Camera.TargetTexture);
+        Assert.Null(camera.TargetTexture);
+        // The hub has its own scene: the match screen went with the scene change.
+        Assert.False(m_Kit.Slots.IsReady && m_Kit.Game.Router.GetLayer(Route.Main)!.Stack.Any(s => s.MainController == m_Kit.Slots));
         Assert.Equal(0f, m_Match.m_CurrentTime);
     }
 

@@ -50,8 +50,11 @@ internal static class WindowedApp
     /// <summary>The running game's router, once its start-up has made one.</summary>
     public static Router? GameRouter => RouterManager.Instance?.ActualRouter;
 
-    /// <summary>The start-up has put up the game's first screen.</summary>
-    public static bool FirstScreenUp => (GameRouter?.SpecificSystem as KMB02SystemProcess)?.FirstScreen != null;
+    /// <summary>
+    /// The start-up has put up the game's first screen, and it is ready: the scripted first match opens with a scene
+    /// change, which closes whatever a test would open over it before then.
+    /// </summary>
+    public static bool FirstScreenUp => (GameRouter?.SpecificSystem as KMB02SystemProcess)?.FirstScreen is { IsReady: true };
 
     /// <summary>Ticks until the game's first screen is up or <paramref name="deadline"/> passes; true when it is up.</summary>
     public static bool FramesUntilFirstScreen(this App app, DateTime deadline)

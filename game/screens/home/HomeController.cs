@@ -301,6 +301,8 @@ public partial class HomeController : InstantViewController<HomeView>
         TerminateListeners();
         if (m_AppUpdateController != null) m_AppUpdateController.OnRefreshItem -= DisableArrowHallOfFame;
         EndPendingTransfers();
+        // The footer lives as long as the hub: left open it would stay over the next screen.
+        if (m_FooterController != null) Close(m_FooterController, true);
         base.Destroy();
     }
 }

@@ -1,0 +1,168 @@
+using Assets.Scripts.Game.Data.Configurations;
+using Assets.Scripts.Game.Data.Saves;
+using Assets.Scripts.Game.Match;
+using Assets.Scripts.Game.MediatorControllers;
+using Assets.VantrokEngine.Core.Scripts.Utils;
+using Engine.Backend;
+using Engine.Rendering;
+using Tests.MatchFlow;
+using Xunit;
+using static Assets.Scripts.Game.Match.PlayerFieldCustomization;
+
+namespace Tests.MatchScreen;
+
+/// <summary>The figures of a league match on the real match view: their dress, the labels over them and the referee.</summary>
+public sealed class FieldFiguresTests : IDisposable
+{
+    private readonly MatchFlowKit m_Kit = new(open: false);
+    private readonly MatchController m_Match;
+
+    public FieldFiguresTests()
+    {
+        m_Match = new MatchController(m_Kit.Match, m_Kit.Rules, View);
+        m_Kit.Slots.PrepareView(m_Match, viewSeed: 3);
+        Assert.True(m_Match.Open(m_Kit.Game.CH<StadiumsCH>()));
+        m_Kit.RunUntil(() => m_Match.m_FieldPlayersList.Count >= 2 && m_Match.m_FieldPlayersList.All(s => s.IsReady), "the field-player sets");
+    }
+
+    public void Dispose()
+    {
+        m_Match.StopRoutines();
+        m_Kit.Dispose();
+    }
+
+    private MatchView View => m_Kit.Slots.View!;
+
+    private static float JerseyAlpha(PlayerFieldCustomization figure, string key)
+    {
+        var block = new MaterialPropertyBlock();
+        figure.m_playerMeshRenderer!.GetPropertyBlock(block, JerseyPart);
+        return block.HasProperty(key) ? block.GetColor(key).A : 1f;
+    }
+
+    private FieldPlayersSubController ReadySet() => m_Match.m_FieldPlayersList.First(s => s.IsReady && s != m_Match.m_CurrentFieldPrefab);
+
+    [Fact]
+    public void A_figure_never_dressed_is_hidden_whole_so_no_jersey_is_left_on_the_pitch()
+    {
+        var unused = m_Match.InvokeNewFieldPlayer(m_Match.m_FieldPlayersList.Count + 1);
+        m_Kit.RunUntil(() => unused.IsReady, "a set never used");
+
+        Assert.All(unused.TypedView!.m_playersCustomization, f =>
+        {
+            foreach (var key in new[] { ColorKey, Layer1ColorKey, Layer2ColorKey }) Assert.Equal(0f, JerseyAlpha(f, key));
+        });
+    }
+
+    [Fact]
+    public void Every_figure_past_the_moment_s_players_wears_its_slot_s_side_as_a_generic_player()
+    {
+        var set = ReadySet();
+        var view = set.TypedView!;
+        set.CustomPlayers(new[] { new MatchController.PlayerFieldData(1, 3), new MatchController.PlayerFieldData(0, 2) });
+
+        var homeKit = ToRgba(m_Kit.Match.ClubHomeAppearance.JerseyColors[0]);
+        var awayKit = ToRgba(m_Kit.Match.ClubAwayAppearance.JerseyColors[0]);
+        var figures = view.m_playersCustomization;
+        Assert.Equal((false, awayKit), (figures[0].IsHome, figures[0].Colors.Jersey(0)));
+        Assert.Equal((true, homeKit), (figures[1].IsHome, figures[1].Colors.Jersey(0)));
+        for (int slot = 2; slot < figures.Count; slot++)
+        {
+            bool home = slot < 11;
+            Assert.Equal((home, home ? homeKit : awayKit), (figures[slot].IsHome, figures[slot].Colors.Jersey(0)));
+            Assert.Equal(view.m_PlayerLambdaColor, figures[slot].Colors.skin);
+        }
+    }
+
+    private static Rgba ToRgba(SavedColor c) => c.ToRgba();
+
+    [Fact]
+    public void Only_the_shooter_gets_labels_his_name_and_chance_and_they_face_the_match_camera()
+    {
+        var set = ReadySet();
+        set.DisplayScorerName("R.Rodriguez", true);
+        set.DisplayScorerChances(42, Rgba.White, display: true, sniperActive: false, wallActive: false);
+        m_Kit.Step(2);
+
+        var figures = set.TypedView!.m_playersCustomization;
+        var ui = figures[FieldPlayersSubController.ShooterSlot].m_contextualUi!;
+        Assert.Equal("R.Rodriguez", ui.m_playersName!.Text);
+        Assert.True(ui.m_playersName.Node.ActiveInHierarchy);
+        Assert.Equal(ExtensionsMethods.Translate("Generic_Percent", 42), ui.m_scoreChances!.Text);
+        Assert.True(ui.m_scoreBackground!.ActiveInHierarchy);
+        Assert.Same(View.CameraField!.m_Camera, ui.m_WorldCanvases[0].WorldCamera);
+        Assert.Equal(figures[1].UiAnchor!.Transform.Position, ui.Node.Transform.Position);
+        Assert.All(figures.Where((_, slot) => slot != FieldPlayersSubController.ShooterSlot), f => Assert.Null(f.m_contextualUi));
+
+        set.DisplayName(false);
+        set.DisplayScore(false);
+        Assert.False(ui.m_playersName.Node.ActiveSelf);
+        Assert.False(ui.m_scoreBackground.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(false, false, "given")]
+    [InlineData(true, false, "sniper")]
+    [InlineData(false, true, "wall")]
+    [InlineData(true, true, "wall")]
+    public void The_chance_takes_the_wall_s_colour_over_the_sniper_s_eye_s_over_its_own(bool sniper, bool wall, string worn)
+    {
+        var set = ReadySet();
+        var given = new Rgba(0.2f, 0.9f, 0.2f);
+        set.DisplayScorerChances(30, given, true, sniper, wall);
+
+        var figure = set.TypedView!.m_playersCustomization[FieldPlayersSubController.ShooterSlot];
+        var expected = worn switch { "sniper" => figure.m_SniperScoreColor, "wall" => figure.m_WallScoreColor, _ => given };
+        Assert.Equal(expected, figure.m_contextualUi!.m_scoreChances!.Color);
+    }
+
+    [Fact]
+    public void In_play_the_shooter_shows_his_name_over_his_figure_then_his_reaction_and_both_go_with_the_occasion()
+    {
+        FieldPlayersSubController? occasion = null;
+        PlayerFieldContextualUi? Label() => m_Match.m_CurrentFieldPrefab?.GetPlayerPosition(FieldPlayersSubController.ShooterSlot)?.m_contextualUi;
+        m_Kit.RunUntil(() => Label() is { m_DisplayName: true }, "an occasion's shooter with his name over him");
+        occasion = m_Match.m_CurrentFieldPrefab!;
+        var label = Label()!;
+        Assert.Equal(m_Match.Shooter.m_Name, label.m_playersName!.Text);
+        if (m_Match.m_Possession == m_Match.m_UserTeamIndex)
+            Assert.Equal(ExtensionsMethods.Translate("Generic_Percent", m_Match.m_scoreChances), label.m_scoreChances!.Text);
+
+        m_Kit.RunUntil(() => m_Match.m_isDecisiveTime, "the occasion's decisive moment");
+        m_Kit.Step(2);
+        Assert.False(string.IsNullOrEmpty(label.m_conclusion!.Text));
+        Assert.False(label.m_DisplayScore);
+
+        m_Kit.RunUntil(() => m_Match.m_CurrentFieldPrefab != occasion, "the occasion's end");
+        Assert.False(label.m_DisplayName);
+    }
+
+    [Fact]
+    public void A_midfield_skill_pops_up_over_the_figure_of_its_slot_with_the_skill_s_text()
+    {
+        var skill = m_Kit.Game.CH<PlayerEconomicCH>().m_PlayerSkillHandlers.First(s => s.Effect.ToString().StartsWith("MatchMidfield", StringComparison.Ordinal));
+        var set = ReadySet();
+        set.DisplayMidfieldPlayerSkill(4, skill);
+        m_Kit.Step(3);
+
+        var ui = set.TypedView!.m_playersCustomization[4].m_contextualUi!;
+        var fx = Assert.Single(ui.m_PlayerSkillMidfieldFx);
+        Assert.Equal(ExtensionsMethods.Translate("Match_PlayerSkill_Text_" + skill.DisplayId), fx.m_TalentMidfieldText!.Text);
+    }
+
+    [Fact]
+    public void The_referee_stands_on_the_pitch_in_a_kit_apart_from_both_clubs_with_his_whistle()
+    {
+        var figure = View.RefereeFigure!;
+        Assert.True(figure.Node.ActiveInHierarchy);
+        Assert.True(figure.IsReferee);
+        Assert.True(figure.m_RefereeWhistle!.Node.ActiveSelf);
+        var referee = m_Match.m_RefereeData!;
+        var kit = ((ClubSubGSH)referee.Club!).Appearance;
+        Assert.Equal(kit.JerseyColors[0].ToRgba(), figure.Colors.Jersey(0));
+        Assert.Equal(Rgba.Black, figure.Colors.shorts.WithAlpha(1f));
+        int own = PlayerManagementMC.GetColorDominationId(kit.JerseyColors[0]);
+        Assert.NotEqual(PlayerManagementMC.GetColorDominationId(m_Kit.Match.ClubHomeAppearance.JerseyColors[0]), own);
+        Assert.NotEqual(PlayerManagementMC.GetColorDominationId(m_Kit.Match.ClubAwayAppearance.JerseyColors[0]), own);
+    }
+}

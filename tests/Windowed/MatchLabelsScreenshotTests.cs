@@ -1,0 +1,92 @@
+using Assets.Scripts.Game.Match;
+using Assets.VantrokEngine.Core.Scripts.Routing;
+using Engine;
+using PitchTycoon;
+using Xunit;
+
+namespace Tests.Windowed;
+
+/// <summary>An occasion of a league match in the window: the shooter's name stands over his figure, checked by the colours of its box.</summary>
+[Collection(WindowCollection.Name)]
+[Trait(WindowCollection.Trait, WindowCollection.TraitValue)]
+public class MatchLabelsScreenshotTests
+{
+    private const int Width = 540, Height = 960;
+    private static readonly TimeSpan Limit = TimeSpan.FromSeconds(240);
+
+    [WindowedFact]
+    public void The_shooter_s_name_is_drawn_over_his_figure_during_an_occasion()
+    {
+        var dir = Directory.CreateTempSubdirectory("pitch-tycoon-match-labels-shot-");
+        try
+        {
+            using var app = WindowedApp.Open(Width, Height, WindowedApp.Options with { DataDirectory = dir.FullName, RandomSeed = 3 });
+            AppScenes.Register(app);
+            app.Scenes.Load(AppScenes.FirstScene);
+            app.WaitFor(() => RouterManager.Instance?.ActualRouter?.Mediators?.ActiveMediators.Count > 0, "the game's rules", Limit);
+            var loadBy = DateTime.UtcNow + Limit;
+            void Frame()
+            {
+                Assert.True(DateTime.UtcNow < loadBy, "the match view took too long to load");
+                app.Frames(1);
+            }
+            // No key action: the name shows as soon as the occasion plays.
+            var opened = MatchCommand.OpenOnPitch(app, 3, Frame, TextWriter.Null, view => view.m_ChanceKeyActionValue = 0);
+            Assert.NotNull(opened);
+            var (_, match) = opened.Value;
+            PlayerFieldContextualUi? Label() => match.m_CurrentFieldPrefab?.GetPlayerPosition(FieldPlayersSubController.ShooterSlot)?.m_contextualUi;
+            // The camera moves through the occasion: the shot is taken once the shooter stands well in the picture.
+            var camera = opened.Value.screen.View!.CameraField!.Camera!;
+            bool InPicture()
+            {
+                if (Label() is not { m_DisplayName: true } shown || shown.m_playersName?.Node.Rect is not { } rect) return false;
+                // The whole name in the picture, below the header band (rows counted from the bottom).
+                var b = ScreenBox(camera, rect);
+                return b.w > 20 && b.x >= 10 && b.x + b.w <= Width - 10 && b.y >= 10 && b.y + b.h <= Height - 180;
+            }
+            app.WaitFor(InPicture, "an occasion's shooter in the picture with his name over him", Limit);
+            app.Frames(10);
+
+            var shot = app.Shoot(Width, Height, "match-labels-occasion.png");
+            var label = Label()!;
+            var name = ScreenBox(camera, label.m_playersName!.Node.Rect!);
+            var anchorPoint = camera.WorldToScreenPoint(match.m_CurrentFieldPrefab!.GetPlayerPosition(FieldPlayersSubController.ShooterSlot)!.UiAnchor!.Transform.Position);
+            Assert.True(name.w > 20 && name.h > 5 && name.x >= 0 && name.y >= 0 && name.x + name.w <= Width && name.y + name.h <= Height, $"the name's box is on screen ({name}, the shooter's head at {anchorPoint})");
+            int letters = CountLight(shot, name);
+            Assert.True(letters > 8, $"the name's letters ({letters} light grey pixels in {name})");
+            Assert.True(shot.CountDark(name.x, name.y, name.w, name.h) > name.w * name.h / 4, $"the name's dark backing ({shot.CountDark(name.x, name.y, name.w, name.h)} dark pixels in {name})");
+            match.StopRoutines();
+        }
+        finally
+        {
+            dir.Delete(recursive: true);
+        }
+    }
+
+    /// <summary>Light grey pixels: the name's pale letters over the dark backing, dimmed as the pitch's lights draw them.</summary>
+    private static int CountLight(ScreenPicture picture, (int x, int y, int w, int h) box)
+    {
+        int n = 0;
+        for (int y = box.y; y < box.y + box.h; y++)
+            for (int x = box.x; x < box.x + box.w; x++)
+            {
+                var (r, g, b, _) = picture.At(x, y);
+                if (r > 110 && g > 110 && b > 110 && Math.Abs(r - g) < 40 && Math.Abs(g - b) < 40) n++;
+            }
+        return n;
+    }
+
+    /// <summary>The picture box (bottom-left corner, as the picture counts) of a world-space rectangle as the match camera sees it.</summary>
+    private static (int x, int y, int w, int h) ScreenBox(global::Engine.UI.Camera camera, global::Engine.UI.RectTransform rect)
+    {
+        Span<System.Numerics.Vector3> corners = stackalloc System.Numerics.Vector3[4];
+        rect.GetWorldCorners(corners);
+        float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue;
+        foreach (var corner in corners)
+        {
+            var p = camera.WorldToScreenPoint(corner);
+            (minX, minY, maxX, maxY) = (Math.Min(minX, p.X), Math.Min(minY, p.Y), Math.Max(maxX, p.X), Math.Max(maxY, p.Y));
+        }
+        return ((int)minX, (int)minY, (int)(maxX - minX), (int)(maxY - minY));
+    }
+}
