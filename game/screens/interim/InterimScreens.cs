@@ -2,12 +2,11 @@ using Assets.VantrokEngine.Core.Scripts.Assets;
 
 namespace Assets.Scripts.Game.Screens.Interim;
 
-/// <summary>INTERIM: the smallest first screens, showing where the start-up went: their view templates under their asset ids.</summary>
+/// <summary>INTERIM: the update notice's view template under its asset id.</summary>
 public static class InterimScreens
 {
     public static void Register(ObjectTemplateCatalogue templates)
     {
-        templates.Add(InterimCountryListTemplate.Id, InterimCountryListTemplate.Build);
         templates.Add(InterimUpdateNoticeTemplate.Id, InterimUpdateNoticeTemplate.Build);
     }
 }

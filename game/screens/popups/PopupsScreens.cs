@@ -10,5 +10,7 @@ public static class PopupsScreens
         templates.Add(GenericConfirmationPopupTemplate.Id, GenericConfirmationPopupTemplate.Build);
         templates.Add(AdErrorTemplate.Id, AdErrorTemplate.Build);
         templates.Add(AFKReturnTemplate.Id, AFKReturnTemplate.Build);
+        templates.Add(ConsentTemplate.Id, ConsentTemplate.Build);
+        templates.Add(BlackScreenTemplate.Id, BlackScreenTemplate.Build);
     }
 }
