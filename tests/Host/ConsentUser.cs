@@ -27,7 +27,8 @@ public sealed class ConsentUser : FrameSystem
     public ConsentAnswer Answer { get; set; }
     public PlatformServices? Platform { get; set; }
 
-    public static ConsentUser On(App app, PlatformServices platform, ConsentAnswer answer)
+    /// <param name="platform">Where the consent tool is found; the running router's when none is given.</param>
+    public static ConsentUser On(App app, PlatformServices? platform, ConsentAnswer answer)
     {
         var user = app.GetSystem<ConsentUser>();
         user.Platform = platform;
@@ -44,7 +45,8 @@ public sealed class ConsentUser : FrameSystem
             if (agree) popup.AcceptConsent();
             else popup.RefusedConsent();
         }
-        if (Platform?.Offers<IConsentSdk>() == true && Platform.Get<IConsentSdk>() is DialogConsentSdk { Dialog: { } form })
+        var platform = Platform ?? RouterManager.Instance?.ActualRouter?.Services?.Platform;
+        if (platform?.Offers<IConsentSdk>() == true && platform.Get<IConsentSdk>() is DialogConsentSdk { Dialog: { } form })
         {
             string path = agree ? ConsentDialogModal.AcceptAllPath : ConsentDialogModal.RejectAllPath;
             form.Root.Find(path[(ConsentDialogModal.RootName.Length + 1)..])?.Get<Button>()?.Press();

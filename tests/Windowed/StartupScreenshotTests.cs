@@ -31,6 +31,9 @@ public class StartupScreenshotTests
             ScreenImage? loading = null, consent = null, first = null;
             using (var app = WindowedApp.Open(Width, Height, WindowedApp.Options with { DataDirectory = dir.FullName, InMemoryPrefs = false }))
             {
+                // Nobody answers the consent questions until the popup is shot.
+                var user = app.GetSystem<ConsentUser>();
+                user.Answer = ConsentAnswer.None;
                 AppScenes.Register(app, scriptedFirstMatch: false);
                 app.Scenes.Load(AppScenes.FirstScene);
                 var process = () => RouterManager.Instance?.ActualRouter?.SpecificSystem as KMB02SystemProcess;
@@ -47,7 +50,7 @@ public class StartupScreenshotTests
                 app.CaptureScreenshot(image => consent = image);
                 app.Frames(2);
                 // The user agrees, to the popup and to the consent tool's form after it.
-                var user = ConsentUser.On(app, RouterManager.Instance!.ActualRouter!.Services!.Platform, ConsentAnswer.Agree);
+                user.Answer = ConsentAnswer.Agree;
                 while (RouterManager.Instance?.ActualRouter?.Mediators?.GetMC<UserManagementMC>()?.ConsentFlowsEnded is not > 0 && DateTime.UtcNow < deadline) app.Frames(1);
                 app.Frames(60);
                 app.CaptureScreenshot(image => first = image);
