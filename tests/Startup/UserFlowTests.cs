@@ -74,7 +74,7 @@ public class UserFlowTests : IDisposable
     public void A_restart_starts_a_new_router_whose_start_up_runs_again()
     {
         var old = m_Run.Router;
-        // A new user lands on the country list, or on the scripted first match in its test group.
+        // A new user lands on the country choice, or on the scripted first match in its test group.
         var firstScreen = m_Run.Process.FirstScreen!.GetType();
         int heard = 0;
         LocalizationCH.OnLanguageChanged += () => heard++;
