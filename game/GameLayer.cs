@@ -2,7 +2,6 @@ using Assets.Scripts.Game.Components;
 using Assets.Scripts.Game.Match;
 using Assets.Scripts.Game.MediatorControllers;
 using Assets.Scripts.Game.Screens.Home;
-using Assets.Scripts.Game.Screens.Interim;
 using Assets.Scripts.Game.Screens.Leagues;
 using Assets.Scripts.Game.Screens.Players;
 using Assets.Scripts.Game.Screens.Popups;
@@ -23,7 +22,6 @@ public static class GameLayer
         ArgumentNullException.ThrowIfNull(classes);
         MediatorClasses.Declare(classes);
         StartupScreens.Register(templates);
-        InterimScreens.Register(templates);
         PopupsScreens.Register(templates);
         MatchScreens.Register(templates);
         GameUiComponents.Register(templates);

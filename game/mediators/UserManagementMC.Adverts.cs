@@ -1,4 +1,5 @@
 using Assets.Scripts.Game.Data.Configurations;
+using Assets.Scripts.Game.Screens.Popups;
 using Assets.VantrokEngine.Addons.Scripts.Services.Ads;
 using Assets.VantrokEngine.Addons.Scripts.UI.Overlay;
 using static Assets.VantrokEngine.Addons.Scripts.Services.Ads.AdsTPInfos;
@@ -15,23 +16,29 @@ public partial class UserManagementMC
     public bool MustWatchAdForContext(AdsServiceCH.AdPlacement adContext, int indexInSerie) =>
         m_AdsServiceCh?.GetContextVariables(m_UserGsh?.IsVip ?? false)?.IsRvAdsEnabled(adContext, indexInSerie) ?? false;
 
-    /// <summary>A rewarded advert behind the consent guard.</summary>
+    /// <summary>
+    /// A rewarded advert behind the consent guard: while the consent popup is due it opens first, and the
+    /// advert (with its started event) follows only an agreement; a refusal ends the request with its error.
+    /// </summary>
     public void LaunchAdGDPR(AdContextSubCH adContext, AdsCallbacks? callbacks)
     {
-        m_AnalyticsTp?.EventAdRewardedVideoStarted(adContext.PlacementKey);
         if (m_LocalUserGsh?.MustShowGDPRPopup() != true)
         {
+            m_AnalyticsTp?.EventAdRewardedVideoStarted(adContext.PlacementKey);
             LaunchAd(adContext, callbacks);
             return;
         }
-        // INTERIM: the consent popup comes with the system dialogs; until then the guard answers as refused.
         Engine.Log.Error(GDPRNotValidatedError);
-        OnGDPRPopupClosed(adContext, callbacks, false);
+        GoTo(new ConsentController(accepted => OnGDPRPopupClosed(adContext, callbacks, accepted), false));
     }
 
     public void OnGDPRPopupClosed(AdContextSubCH adContext, AdsCallbacks? callbacks, bool accepted)
     {
-        if (accepted) LaunchAd(adContext, callbacks);
+        if (accepted)
+        {
+            m_AnalyticsTp?.EventAdRewardedVideoStarted(adContext.PlacementKey);
+            LaunchAd(adContext, callbacks);
+        }
         else callbacks?.OnAdsError?.Invoke(new AdsTPErrorInfos("Not fully Watch", AdErrorCode.GDPRPopupNotAccepted, adContext.PlacementKey, 0, 0));
     }
 

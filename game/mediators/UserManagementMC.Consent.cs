@@ -1,17 +1,266 @@
+using System.Collections;
 using Assets.Scripts.Game.Data.Saves;
+using Assets.Scripts.Game.Screens.Home;
+using Assets.Scripts.Game.Screens.Popups;
+using Assets.VantrokEngine.Addons.Scripts.Services.Analytics;
+using Assets.VantrokEngine.Addons.Scripts.Services.Consent;
+using Engine.Routines;
+using static Assets.VantrokEngine.Addons.Scripts.Services.Consent.ConsentManagementThirdPartyActor;
 
 namespace Assets.Scripts.Game.MediatorControllers;
 
+/// <summary>
+/// The consent chain of a start: the game's own consent popup when it is due, then the consent tool's form
+/// when its status asks for one, then the tracking prompt where the platform has one; one second after the
+/// end the advert SDK starts under the answer given. Every step is bounded: a screen or a tool that never
+/// answers is logged after <see cref="ConsentStepTimeOutSeconds"/> and the chain goes on without it, so it
+/// can hold neither the adverts nor the scripted first match.
+/// </summary>
 public partial class UserManagementMC
 {
-    /// <summary>
-    /// INTERIM: the consent chain completes at once until its popups are built: analytics hear the stored
-    /// answer (consent counts as given only when the user accepted), then <paramref name="callback"/> runs.
-    /// </summary>
+    public const string ConsentGroup = "Consent";
+    /// <summary>How long one step may wait for its screen or its tool. A person reads the popups: the bound is generous.</summary>
+    public const float ConsentStepTimeOutSeconds = 120f;
+
+    public int m_DelayForAdServiceInit = 1;
+
+    /// <summary>The chain read an accepted or a refused answer.</summary>
+    public event Action<GDPRState>? OnGDPRStateChanged;
+
+    private ConsentManagementTP? m_ConsentTp;
+    private bool m_ConsentListeners;
+
+    /// <summary>How many chains have ended in this run (each starts the advert SDK once).</summary>
+    public int ConsentFlowsEnded { get; private set; }
+
+    /// <summary>The steps that gave up waiting, in order (the names of the steps).</summary>
+    public List<string> ConsentStepsTimedOut { get; } = new();
+
+    /// <summary>Whether the game's consent popup is due: no accepted answer, or one older than the refresh delay.</summary>
+    public bool MustShowGDPRPopup => m_LocalUserGsh?.MustShowGDPRPopup() ?? true;
+
     public void InitConsentFlows(Action? callback)
     {
-        m_AnalyticsTp?.RenewConsent(m_LocalUserGsh?.GDPRState == GDPRState.Accepted);
-        DebugGUILog("Consent chain done (interim: no popup)", "Consent");
+        InitListeners();
+        TryTriggerConsentFlows(callback);
+    }
+
+    public void InitListeners()
+    {
+        if (m_ConsentListeners) return;
+        m_ConsentListeners = true;
+        m_ConsentTp = Services.Get<ConsentManagementTP>();
+        m_ConsentTp.OnConsentUpdated += TCFConsentUpdated;
+    }
+
+    public void TryTriggerConsentFlows(Action? callback) =>
+        TryShowGDPRFlow(() => TryShowCMPFlow(() => TryShowATTFlow(() => EndConsentFlows(callback))));
+
+    public void TryShowGDPRFlow(Action callback)
+    {
+        if (!MustShowGDPRPopup)
+        {
+            ConsentLog("TryShowGDPRFlow not needed, go to next.");
+            callback();
+            return;
+        }
+        ConsentLog("TryShowGDPRFlow...");
+        RunConsentStep(nameof(TryShowGDPRFlow), done => GoTo(new ConsentController(_ => done(), false)), () =>
+        {
+            ConsentLog("TryShowGDPRFlow done, go to next.");
+            callback();
+            UpdateGDPRState();
+        });
+    }
+
+    public void TryShowCMPFlow(Action callback)
+    {
+        var status = ReadConsentData().consentStatus;
+        if (status is not (TCFConsentStatus.Required or TCFConsentStatus.Unknown))
+        {
+            ConsentLog("TryShowCMPFlow not needed, go to next.");
+            callback();
+            return;
+        }
+        ConsentLog("TryShowCMPFlow...");
+        RunConsentStep(nameof(TryShowCMPFlow), done =>
+        {
+            if (m_ConsentTp != null) m_ConsentTp.TryUpdateConsent(done);
+            else done();
+        }, () =>
+        {
+            ConsentLog("TryShowCMPFlow done, go to next.");
+            callback();
+        });
+    }
+
+    public void TryShowATTFlow(Action callback)
+    {
+        if (!CanCallATTNativePopup)
+        {
+            ConsentLog("TryShowATTFlow not needed, go to next.");
+            callback();
+            return;
+        }
+        ConsentLog("TryShowATTFlow...");
+        RunConsentStep(nameof(TryShowATTFlow), CallATTNativeFlow, () =>
+        {
+            ConsentLog("TryShowATTFlow done, go to next.");
+            callback();
+        });
+    }
+
+    private void EndConsentFlows(Action? callback)
+    {
+        ConsentLog("InitConsentFlows finished, can notify other services (ex: Ads)");
+        ConsentFlowsEnded++;
+        Corouter.StartRoutine(LateInitializeAfterConsentFlows());
+        UpdateGDPRState();
+        UpdateTCFConsentState();
+        UpdateATTState();
         callback?.Invoke();
+    }
+
+    /// <summary>
+    /// Opens one step and goes on with <paramref name="next"/> when the step answers, or when it has not after
+    /// the time-out; whichever comes first wins, the other is ignored. A step that throws goes on at once.
+    /// </summary>
+    private void RunConsentStep(string step, Action<Action> open, Action next)
+    {
+        bool over = false;
+        void Finish()
+        {
+            if (over) return;
+            over = true;
+            next();
+        }
+        try
+        {
+            open(Finish);
+        }
+        catch (Exception e)
+        {
+            Engine.Log.Exception(e, "ConsentFlow> " + step);
+            Finish();
+            return;
+        }
+        if (over) return;
+        Corouter.StartRoutine(BoundedWait.Until(() => over, "ConsentFlow> " + step, ConsentStepTimeOutSeconds, () =>
+        {
+            ConsentStepsTimedOut.Add(step);
+            DebugGUILog(step + " did not answer within " + ConsentStepTimeOutSeconds + " s: go to next.", ConsentGroup);
+            Finish();
+        }));
+    }
+
+    /// <summary>The advert SDK starts a moment after the chain, under the answer as it stands then.</summary>
+    public IEnumerator LateInitializeAfterConsentFlows()
+    {
+        int delay = m_DelayForAdServiceInit;
+        int debugDelay = m_ServicesMc?.DebugAdServiceDelayInit ?? 0;
+        if (IsTestDevice && debugDelay > 0) delay = debugDelay;
+        DebugGUILog($"ConsentFlow: LateInitializeAfterConsentFlows - wait for {delay}s... (default: {m_DelayForAdServiceInit}s)", ConsentGroup);
+        yield return new WaitForSecondsRealtime(delay);
+        DebugGUILog("ConsentFlow: LateInitializeAfterConsentFlows - call AdsTP late initialization...", ConsentGroup);
+        m_AdsTp?.LateInitializeAdsSDKAfterConsentFlows(m_LocalUserGsh?.GDPRState ?? GDPRState.Notviewed);
+    }
+
+    // ---- Tracking prompt (the other phone platform)
+
+    public bool CanCallATTNativePopup
+    {
+        get
+        {
+            if (m_MiscTp?.IsAvailableForATTNativePopup() != true)
+            {
+                Engine.Log.Info("[ATT] UserManagementMC> CanCallATTNativePopup: ATT not available.");
+                return false;
+            }
+            var status = GetCurrentATTStatus();
+            return status == ATTStatus.NotDetermined || (status == ATTStatus.NotDefined && Engine.App.Current?.Device.IsEditor == true);
+        }
+    }
+
+    public ATTStatus GetCurrentATTStatus()
+    {
+        int status = m_AnalyticsTp?.TrackingStatus ?? AnalyticsTP.GetAuthorizationStatus();
+        return Enum.IsDefined(typeof(ATTStatus), status) ? (ATTStatus)status : ATTStatus.NotDefined;
+    }
+
+    public void CallATTNativeFlow(Action callback)
+    {
+        Engine.Log.Info("[ATT] UserManagementMC> CallATTNativePopup via BlackScreen");
+        GoTo(new ConsentPopupBlackScreenController(onATTAnswer: status =>
+        {
+            DebugGUILog("ATT answer: " + (Enum.IsDefined(typeof(ATTStatus), status) ? ((ATTStatus)status).ToString() : status.ToString()), ConsentGroup);
+            callback();
+        }));
+    }
+
+    public void ShowNativeATTPopup(Action<int> callback)
+    {
+        m_AnalyticsTp?.SimpleEventWithTimePlayed(AnalyticsTP.EventType.nativeATTPopupDisplayed);
+        Engine.Log.Info("[ATT] UserManagementMC> CallATTNativePopup: RequestTrackingAuthorisation");
+        if (m_AnalyticsTp == null)
+        {
+            callback((int)ATTStatus.NotDetermined);
+            return;
+        }
+        m_AnalyticsTp.RequestTrackingAuthorisation(code =>
+        {
+            Engine.Log.Info($"[ATT] UserManagementMC> CallATTNativePopup: callback (code={code})");
+            callback(code);
+            var answer = code switch
+            {
+                (int)ATTStatus.Restricted => AnalyticsTP.EventType.nativeATTPopupResticted,
+                (int)ATTStatus.Authorized => AnalyticsTP.EventType.nativeATTPopupValidated,
+                (int)ATTStatus.Denied => AnalyticsTP.EventType.nativeATTPopupRefused,
+                _ => (AnalyticsTP.EventType?)null,
+            };
+            if (answer is { } type) m_AnalyticsTp.SimpleEventWithTimePlayed(type);
+            UpdateATTState();
+            Save(true);
+        });
+    }
+
+    // ---- Passing the states on
+
+    public void UpdateATTState()
+    {
+        var status = GetCurrentATTStatus();
+        m_AnalyticsTp?.UpdateUserProperty(AnalyticsTP.ParamName.ATTStatus, status.ToString());
+        Engine.Log.Info("[ATT] UserManagementMC> UpdateATTState: currentStatus=" + status);
+        DebugGUILog("UpdateATTState: currentStatus=" + status, ConsentGroup);
+    }
+
+    /// <summary>Tells the game and the advert SDK the stored answer; nothing is told while it is not given.</summary>
+    public void UpdateGDPRState()
+    {
+        if (m_GlobalGsh == null || m_LocalUserGsh == null) return;
+        var state = m_LocalUserGsh.GDPRState;
+        if (state is GDPRState.Accepted or GDPRState.Refused)
+        {
+            OnGDPRStateChanged?.Invoke(state);
+            m_AdsTp?.UpdateGDPRState(state);
+        }
+        DebugGUILog("UpdateGDPRState: currentStatus in localGSH = " + state, ConsentGroup);
+    }
+
+    public void UpdateTCFConsentState() => TCFConsentUpdated(ReadConsentData());
+
+    public void TCFConsentUpdated(TCFConsentData consentData)
+    {
+        DebugGUILog($"TCFConsentData Updated: consentStatus={consentData.consentStatus}, isEEA={consentData.isEEA}, " +
+                    $"adPersonalization={consentData.adPersonalization}, adUserData={consentData.adUserData}", ConsentGroup);
+        m_AnalyticsTp?.TCFConsentUpdated(consentData);
+    }
+
+    private TCFConsentData ReadConsentData() =>
+        m_ConsentTp?.ReadConsentData() ?? new TCFConsentData(TCFConsentStatus.Unknown, false, false, false);
+
+    private void ConsentLog(string text)
+    {
+        Engine.Log.Info($"[{DateTime.Now}] ConsentFlow> {text}");
+        DebugGUILog(text, ConsentGroup);
     }
 }

@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Assets.Scripts.Game.Data.Configurations;
 using Assets.Scripts.Game.Data.Saves;
+using Assets.Scripts.Game.MediatorControllers;
 using Assets.Scripts.Game.Screens.Startup;
 using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
 using Assets.VantrokEngine.Addons.Scripts.Services.Analytics;
@@ -9,6 +10,7 @@ using Assets.VantrokEngine.Core.Scripts.MVC;
 using Assets.VantrokEngine.Core.Scripts.Routing;
 using Engine;
 using Engine.Headless;
+using Tests.Host;
 using Tests.Rules;
 
 namespace Tests.ClubEconomy;
@@ -28,6 +30,9 @@ internal sealed class EconomyGame : IDisposable
         // The start-up runs to its first screen: every service (analytics, adverts) is up.
         m_Rules.Host.Host.RunUntil(() => (m_Rules.Router.SpecificSystem as KMB02SystemProcess)?.FirstScreen != null && m_Rules.Save.SelectedClub != null,
             60 * 120, "the first screen");
+        // The user answers the consent questions at once: analytics and adverts then run as they do after it.
+        m_Rules.Host.Host.RunUntil(() => m_Rules.Router.Mediators?.GetMC<UserManagementMC>() is not { } user || user.ConsentFlowsEnded > 0,
+            60 * 120, "the consent chain to end");
         if (withSquad) m_Rules.SetupSquad(19);
     }
 
@@ -35,6 +40,8 @@ internal sealed class EconomyGame : IDisposable
     public ClubSubGSH SetupSquad(int rank) => m_Rules.SetupSquad(rank);
 
     public HeadlessHost Host => m_Rules.Host.Host;
+    /// <summary>The user in front of the game, who agrees to the consent questions unless told otherwise.</summary>
+    public ConsentUser ConsentUser => m_Rules.Host.ConsentUser;
     public App App => Host.App;
     public Router Router => m_Rules.Router;
     public CaptureLogSink Log => m_Rules.Log;

@@ -50,10 +50,11 @@ public sealed class ScreenAndOnboardingAnalyticsTests : IDisposable
         ClockAt(115.5);
         Analytics.EventShowScreen(ScreenName.Shop);
 
+        // The start-up left the consent popup as the screen shown last: the first change reports it left.
         var screens = m_Sent.Where(r => NameOf(r) is "showScreen" or "hideScreen").ToList();
-        Assert.Equal(new[] { "showScreen", "showScreen", "hideScreen" }, screens.Select(NameOf));
-        Assert.Equal(new[] { "Home", "Shop", "Home" }, screens.Select(r => Param(r, "screenName")));
-        Assert.Equal(15.5, double.Parse(Param(screens[2], "timeSpentOnScreen"), System.Globalization.CultureInfo.InvariantCulture), 3);
+        Assert.Equal(new[] { "showScreen", "hideScreen", "showScreen", "hideScreen" }, screens.Select(NameOf));
+        Assert.Equal(new[] { "Home", "GDPRPopup", "Shop", "Home" }, screens.Select(r => Param(r, "screenName")));
+        Assert.Equal(15.5, double.Parse(Param(screens[3], "timeSpentOnScreen"), System.Globalization.CultureInfo.InvariantCulture), 3);
     }
 
     [Theory]

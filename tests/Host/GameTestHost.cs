@@ -44,7 +44,11 @@ public sealed class GameTestHost : IDisposable
         Log = new CaptureLogSink();
         App.Log.AddSink(Log);
         Platform = PitchTycoon.GameComposition.CreatePlatform(App);
+        ConsentUser = ConsentUser.On(App, Platform, ConsentAnswer.Agree);
     }
+
+    /// <summary>The user in front of the game: unless a test says otherwise, they agree to the consent questions at once.</summary>
+    public ConsentUser ConsentUser { get; }
 
     public HeadlessHost Host { get; }
     public App App => Host.App;

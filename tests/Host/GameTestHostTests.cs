@@ -1,4 +1,4 @@
-using Assets.Scripts.Game.Screens.Interim;
+using Assets.Scripts.Game.Screens.Home;
 using Assets.Scripts.Game.Screens.Startup;
 using Assets.VantrokEngine.Addons.Scripts.Services.Native;
 using Assets.VantrokEngine.Core.Scripts.Data;
@@ -13,17 +13,22 @@ namespace Tests.Host;
 public class GameTestHostTests
 {
     [Fact]
-    public void The_game_starts_up_to_the_country_list_and_a_tap_on_a_row_by_its_path_chooses_that_country()
+    public void The_game_starts_up_to_the_country_choice_and_a_tap_on_a_flag_by_its_path_chooses_that_country()
     {
         using var game = new GameTestHost(new AppOptions { InMemoryPrefs = true, StrictExceptions = true });
-        game.StartGame(() => new GlobalDataManager(game.AuthoredConfiguration(), PitchTycoon.AppScenes.NewSaveManager()), static () => new KMB02SystemProcess());
+        game.StartGame(() => new GlobalDataManager(game.AuthoredConfiguration(), PitchTycoon.AppScenes.NewSaveManager()),
+            static () => new KMB02SystemProcess { m_LaunchesScriptedFirstMatch = false });
 
-        var list = game.RunUntilShown<InterimCountryListController>(60 * 60);
-        var view = (InterimCountryListView)list.View!;
-        game.RunUntil(() => game.Screen<PreLoadController>() == null, "the loading screen to close");
-        game.Tap(view.Node.Path + "/Row1");
+        var choice = game.RunUntilShown<CountryChoiceController>(60 * 60);
+        var view = (CountryChoiceView)choice.View!;
+        game.RunUntil(() => game.Screen<PreLoadController>() == null && ConsentUser.OpenPopup() == null && choice.IsReady,
+            "the loading screen and the consent popup to close");
+        // The list starts on the device country's flag; the one after it is in sight too.
+        var next = view.Flags[view.Flags.ToList().IndexOf(view.DeviceCountry!) + 1];
+        game.Frames(2);
+        game.Tap(next.Node.Path);
 
-        game.Check(() => view.Chosen == view.Countries[1], "the second country to be chosen");
+        game.Check(() => view.SelectedTag == next.CountryTag, "the tapped flag's country to be chosen");
     }
 
     [Fact]

@@ -42,7 +42,7 @@ public class MatchAnalyticsTests
     [Fact]
     public void A_match_start_and_a_card_pick_reach_their_actors_with_the_common_league_level()
     {
-        using var kit = new MatchFlowKit(seed: 5, chanceKeyAction: 100, configure: v => v.AutoPickAfter = 1f, open: false);
+        using var kit = new MatchFlowKit(seed: 6, chanceKeyAction: 100, configure: v => v.AutoPickAfter = 1f, open: false);
         AwaitConsent(kit);
         Assert.True(kit.Controller.Open(kit.Game.CH<StadiumsCH>()));
         kit.RunUntil(() => kit.Controller.m_TeamUserHistory.KAPlayed > 0 || kit.Controller.IsOver, "a card pick");

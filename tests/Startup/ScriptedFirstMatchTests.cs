@@ -1,6 +1,6 @@
 using Assets.Scripts.Game.Data.Configurations;
 using Assets.Scripts.Game.Match;
-using Assets.Scripts.Game.Screens.Interim;
+using Assets.Scripts.Game.Screens.Home;
 using Assets.VantrokEngine.Addons.Scripts.Services.Analytics;
 using Assets.VantrokEngine.Addons.Scripts.Services.GameData;
 using Xunit;
@@ -23,7 +23,7 @@ public class ScriptedFirstMatchTests : IDisposable
     };
 
     [Fact]
-    public void The_match_joins_at_75_one_goal_down_narrates_plays_both_scripted_occasions_and_ends_on_the_country_list()
+    public void The_match_joins_at_75_one_goal_down_narrates_plays_both_scripted_occasions_and_ends_on_the_country_choice()
     {
         using (var seed = new StartupRun(m_Dir))
         {
@@ -43,10 +43,10 @@ public class ScriptedFirstMatchTests : IDisposable
         match.SituationShown += (kind, id) => situations.Add((match.m_CurrentTime, $"{kind} {id}"));
         (int, int) Score() => (int.Parse(view.m_PlayerOneScore!.Text), int.Parse(view.m_PlayerTwoScore!.Text));
         var bubbles = new List<(float minute, string[] texts, (int home, int away) score)>();
-        while (run.Process.FirstScreen is not InterimCountryListController)
+        while (run.Process.FirstScreen is not CountryChoiceController)
         {
-            run.Host.RunUntil(() => screen.Header.Narrator is { IsReady: true } || run.Process.FirstScreen is InterimCountryListController,
-                60 * 60 * 10, "a narration or the country list");
+            run.Host.RunUntil(() => screen.Header.Narrator is { IsReady: true } || run.Process.FirstScreen is CountryChoiceController,
+                60 * 60 * 10, "a narration or the country choice");
             if (screen.Header.Narrator is not { } narrator) break;
             bubbles.Add((match.m_CurrentTime, narrator.Actions.Select(a => a.NarrationScreenText).ToArray(), Score()));
             for (int i = 0; i < narrator.Actions.Count; i++) narrator.TypedView!.m_ContinueButton!.Press();
@@ -78,7 +78,7 @@ public class ScriptedFirstMatchTests : IDisposable
         Assert.True(local.ProgressEventHasBeenTriggered((int)AnalyticsTP.EventType.ftue_ScriptedMatch_Start_S1));
         Assert.All(s_Narrations, e => Assert.True(local.ProgressEventHasBeenTriggered((int)e), e.ToString()));
         Assert.True(local.ProgressEventHasBeenTriggered((int)AnalyticsTP.EventType.ftue_ScriptedMatch_End));
-        Assert.True(Assert.IsType<InterimCountryListController>(run.Process.FirstScreen).IsFTUE);
+        Assert.True(Assert.IsType<CountryChoiceController>(run.Process.FirstScreen).IsFTUE);
         Assert.DoesNotContain(run.Log.Errors, e => e.Message.Contains("Match") || e.Message.Contains("narrat"));
     }
 }

@@ -5,6 +5,7 @@ using Assets.Scripts.Game.Screens.Startup;
 using Assets.VantrokEngine.Core.Scripts.Data;
 using Assets.VantrokEngine.Core.Scripts.MVC;
 using Assets.VantrokEngine.Core.Scripts.Routing;
+using Assets.VantrokEngine.Core.Scripts.Services;
 using Assets.VantrokEngine.Core.Scripts.Utils;
 using Engine;
 using Engine.Device;
@@ -21,19 +22,28 @@ namespace Tests.Startup;
 /// </summary>
 internal sealed class StartupRun : IDisposable
 {
-    public StartupRun(string dataDirectory, KMB02SystemProcess? process = null, Action<App>? beforeStart = null, DateTime? utcStart = null)
+    /// <param name="consent">What the user answers to the consent questions; unless told, they agree at once.</param>
+    /// <param name="device">The device's facts; a device without network unless given.</param>
+    /// <param name="platform">Puts the test's stand-ins of outside SDKs in, before any service asks for them.</param>
+    public StartupRun(string dataDirectory, KMB02SystemProcess? process = null, Action<App>? beforeStart = null, DateTime? utcStart = null,
+        ConsentAnswer consent = ConsentAnswer.Agree, DeviceProfile? device = null, Action<PlatformServices>? platform = null)
     {
         DataDirectory = dataDirectory;
         Game = new GameTestHost(new AppOptions
         {
-            DataDirectory = dataDirectory, Unseeded = true,
+            DataDirectory = dataDirectory, Unseeded = true, OpenUrlHosts = PitchTycoon.GameComposition.WebHosts,
             // No request leaves the machine: the connectivity probe sees a device without network.
-            Device = new DeviceProfile { InternetReachable = false },
+            Device = device ?? new DeviceProfile { InternetReachable = false },
         }, 1080, 1920, utcStart ?? DateTime.UtcNow);
         var template = process ?? new KMB02SystemProcess();
+        Game.ConsentUser.Answer = consent;
+        platform?.Invoke(Game.Platform);
         beforeStart?.Invoke(App);
         Game.StartGame(() => new GlobalDataManager(Game.AuthoredConfiguration(), PitchTycoon.AppScenes.NewSaveManager()), () => template);
     }
+
+    /// <summary>The user in front of the game, who answers the consent questions.</summary>
+    public ConsentUser ConsentUser => Game.ConsentUser;
 
     /// <summary>The shared game test host this run stands on.</summary>
     public GameTestHost Game { get; }
@@ -49,12 +59,17 @@ internal sealed class StartupRun : IDisposable
     public LocalUserGSH LocalUser => Router.GameSave.GetGSH<LocalUserGSH>()!;
     public UserManagementMC User => Router.Mediators!.GetMC<UserManagementMC>()!;
 
-    /// <summary>Runs until the start-up has opened its first screen (bounded by virtual time) and gives it.</summary>
+    /// <summary>
+    /// Runs until the start-up has opened its first screen (bounded by virtual time) and gives it; when the
+    /// user answers the consent questions, also until the consent chain has ended.
+    /// </summary>
     public MainController RunToFirstScreen(int maxFrames = 60 * 120)
     {
         try
         {
             Host.RunUntil(() => Process.FirstScreen != null, maxFrames, "the first screen");
+            if (ConsentUser.Answer != ConsentAnswer.None)
+                Host.RunUntil(() => Router.Mediators?.GetMC<UserManagementMC>() is not { } user || user.ConsentFlowsEnded > 0, maxFrames, "the consent chain to end");
         }
         catch (WatchdogTimeoutException e)
         {

@@ -3,7 +3,6 @@ using Assets.Scripts.Game.Data.Saves;
 using Assets.Scripts.Game.Match;
 using Assets.Scripts.Game.MediatorControllers;
 using Assets.Scripts.Game.Screens.Home;
-using Assets.Scripts.Game.Screens.Interim;
 using Assets.Scripts.Game.Screens.Popups;
 using Assets.Scripts.Game.Screens.Startup;
 using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
@@ -28,14 +27,14 @@ public class StartupTests : IDisposable
     };
 
     [Fact]
-    public void A_new_user_runs_the_fourteen_steps_draws_an_AB_group_and_lands_on_the_country_list_with_the_save_stored()
+    public void A_new_user_runs_the_fourteen_steps_draws_an_AB_group_and_lands_on_the_country_choice_with_the_save_stored()
     {
         using var run = new StartupRun(m_Dir);
         var first = run.RunToFirstScreen();
 
-        // The "prf347-a" group plays the scripted first match before the country list.
+        // The "prf347-a" group plays the scripted first match before the country choice.
         if (GameDataUpdateTP.GetABTestGroup(GameDataUpdateTP.ToolDefault) == "prf347-a") Assert.IsType<MatchScreenController>(first);
-        else Assert.True(Assert.IsType<InterimCountryListController>(first).IsFTUE);
+        else Assert.True(Assert.IsType<CountryChoiceController>(first).IsFTUE);
         Assert.Equal(s_StepNames.OrderBy(n => n), run.Process.Handler!.Processes.Select(p => p.Name).OrderBy(n => n));
         Assert.Empty(run.Process.Handler.FailedSteps);
         Assert.Equal("SUCCESS", run.Process.Loading!.LoadingResult);
@@ -156,7 +155,7 @@ public class StartupTests : IDisposable
         ((AppMandatoryUpdatePopupView)notice.View!).m_BackgroundButton!.Press();
         run.Host.Step(60);
         Assert.True(run.Router.ContainsController(typeof(AppMandatoryUpdatePopupController)));
-        Assert.False(run.Router.ContainsController(typeof(InterimCountryListController)));
+        Assert.False(run.Router.ContainsController(typeof(CountryChoiceController)));
     }
 
     [Theory]

@@ -1,7 +1,6 @@
 using Assets.Scripts.Game.Components;
 using Assets.Scripts.Game.Data.Configurations;
 using Assets.Scripts.Game.MediatorControllers;
-using Assets.Scripts.Game.Screens.Interim;
 using Assets.VantrokEngine.Core.Scripts.Localization;
 using Assets.VantrokEngine.Core.Scripts.Routing;
 using Xunit;
@@ -74,7 +73,7 @@ public class UserFlowTests : IDisposable
     public void A_restart_starts_a_new_router_whose_start_up_runs_again()
     {
         var old = m_Run.Router;
-        // A new user lands on the country list, or on the scripted first match in its test group.
+        // A new user lands on the country choice, or on the scripted first match in its test group.
         var firstScreen = m_Run.Process.FirstScreen!.GetType();
         int heard = 0;
         LocalizationCH.OnLanguageChanged += () => heard++;

@@ -80,47 +80,14 @@ public class LetterboxTests
 
             picture.AssertNear(Rgba.Black, 40, 200, "the left bar");
             picture.AssertNear(Rgba.Black, 760, 200, "the right bar");
-            // A new user's first screen depends on the A/B group drawn at start-up: the country list, or the scripted first match.
-            if (Green(image, 392) < 20)
-            {
-                // The match (its navy header band instead of the list's green): the names across the band, the pitch below.
-                Assert.True(Distinct(image, 389) > 2, "nothing drawn in the match's header");
-                Assert.True(Green(image, 100) > 150, "the pitch does not reach the lower screen");
-            }
-            else
-            {
-                // The first and the last country rows, near the top and the bottom of the screen, show their labels.
-                Assert.True(Distinct(image, 316) > 2, "nothing drawn near the top of the screen");
-                Assert.True(Distinct(image, 83) > 2, "nothing drawn near the bottom of the screen");
-            }
+            // A new user first meets the consent popup, over whatever the A/B group drawn at start-up opened: the
+            // card's left margin and its navy title band show inside the screen between the bars.
+            picture.AssertNear(new Rgba(0.97f, 0.97f, 0.95f), 306, 200, "the consent popup's card");
+            picture.AssertNear(new Rgba(0.07f, 0.13f, 0.23f), 310, 300, "the consent popup's title band");
         }
         finally
         {
             dir.Delete(recursive: true);
         }
-    }
-
-    // Grass pixels along a row of the letterboxed screen (y from the bottom).
-    private static int Green(ScreenImage image, int y)
-    {
-        int count = 0;
-        for (int x = 300; x < 500; x++)
-        {
-            var (r, g, b, _) = image.Pixel(x, image.Height - 1 - y);
-            if (g > r + 20 && g > b + 20) count++;
-        }
-        return count;
-    }
-
-    // Colours along a row of the letterboxed screen (y from the bottom).
-    private static int Distinct(ScreenImage image, int y)
-    {
-        var seen = new HashSet<(byte, byte, byte)>();
-        for (int x = 300; x < 500; x++)
-        {
-            var (r, g, b, _) = image.Pixel(x, image.Height - 1 - y);
-            seen.Add(((byte)(r / 16), (byte)(g / 16), (byte)(b / 16)));
-        }
-        return seen.Count;
     }
 }

@@ -1,7 +1,9 @@
+using Assets.Scripts.Game.MediatorControllers;
 using Assets.Scripts.Game.Screens.Startup;
 using Assets.VantrokEngine.Core.Scripts.Routing;
 using Engine.Backend;
 using PitchTycoon;
+using Tests.Host;
 using Xunit;
 
 namespace Tests.Windowed;
@@ -17,16 +19,21 @@ public class StartupScreenshotTests
     private static readonly Rgba NavyLight = new(0.16f, 0.26f, 0.42f);
     private static readonly Rgba PitchDark = new(0.06f, 0.31f, 0.19f);
     private static readonly Rgba Gold = new(0.96f, 0.77f, 0.19f);
+    private static readonly Rgba Pitch = new(0.11f, 0.47f, 0.29f);
+    private static readonly Rgba Card = new(0.97f, 0.97f, 0.95f);
 
     [WindowedFact]
-    public void The_loading_screen_shows_its_bar_and_quote_then_the_new_user_lands_on_the_country_list()
+    public void The_loading_screen_shows_its_bar_and_quote_then_the_new_user_meets_the_consent_popup_and_the_country_choice()
     {
         var dir = Directory.CreateTempSubdirectory("pitch-tycoon-startup-shot-");
         try
         {
-            ScreenImage? loading = null, first = null;
+            ScreenImage? loading = null, consent = null, first = null;
             using (var app = WindowedApp.Open(Width, Height, WindowedApp.Options with { DataDirectory = dir.FullName, InMemoryPrefs = false }))
             {
+                // Nobody answers the consent questions until the popup is shot.
+                var user = app.GetSystem<ConsentUser>();
+                user.Answer = ConsentAnswer.None;
                 AppScenes.Register(app, scriptedFirstMatch: false);
                 app.Scenes.Load(AppScenes.FirstScene);
                 var process = () => RouterManager.Instance?.ActualRouter?.SpecificSystem as KMB02SystemProcess;
@@ -38,6 +45,13 @@ public class StartupScreenshotTests
                 app.CaptureScreenshot(image => loading = image);
                 app.Frames(2);
                 while (process()?.FirstScreen == null && DateTime.UtcNow < deadline) app.Frames(1);
+                while (ConsentUser.OpenPopup() == null && DateTime.UtcNow < deadline) app.Frames(1);
+                app.Frames(30);
+                app.CaptureScreenshot(image => consent = image);
+                app.Frames(2);
+                // The user agrees, to the popup and to the consent tool's form after it.
+                user.Answer = ConsentAnswer.Agree;
+                while (RouterManager.Instance?.ActualRouter?.Mediators?.GetMC<UserManagementMC>()?.ConsentFlowsEnded is not > 0 && DateTime.UtcNow < deadline) app.Frames(1);
                 app.Frames(60);
                 app.CaptureScreenshot(image => first = image);
                 app.Frames(2);
@@ -51,11 +65,24 @@ public class StartupScreenshotTests
             // The bar (820 of 1080 wide, 420 below the centre) fills from its left end.
             Assert.True(shot.CountNear(Gold, 70, 262, 20, 16) > 20 * 16 / 2, "the bar's filled part");
 
+            // The consent popup over the dimmed first screen: its navy title band, its text on the card, "Refuse" and "Accept" side by side.
+            WindowedApp.KeepScreenshot(consent, Width, Height, "startup-consent.png");
+            var popup = new ScreenPicture(consent, tolerance: 12);
+            var behind = popup.At(5, 5);
+            Assert.True(behind.g < PitchDark.G * 255 / 2 && behind.g > behind.r, "the first screen dimmed behind the popup");
+            Assert.True(popup.CountNear(Navy, 60, 690, 420, 50) > 420 * 50 * 0.9, "the popup's title band");
+            Assert.True(popup.CountNear(Card, 40, 230, 12, 420) > 12 * 420 * 0.95, "the popup's card");
+            Assert.True(popup.CountNear(NavyLight, 75, 240, 170, 50) > 170 * 50 * 0.8, "the refuse button");
+            Assert.True(popup.CountNear(Pitch, 295, 240, 170, 50) > 170 * 50 * 0.8, "the accept button");
+
+            // The country choice: the list of flag rows on the pitch, the confirmation panel below it.
             WindowedApp.KeepScreenshot(first, Width, Height, "startup-first-screen.png");
             var screen = new ScreenPicture(first, tolerance: 12);
-            Assert.True(screen.CountNear(PitchDark, 0, 900, 540, 60) > 540 * 60 * 0.95, "pitch-green background");
-            Assert.True(screen.CountNear(NavyLight, 40, 765, 460, 25) > 460 * 25 * 0.9, "the first country row");
-            Assert.True(screen.CountNear(Gold, 0, 240, 540, 120) < 540 * 120 / 100, "no loading bar left");
+            Assert.True(screen.CountNear(PitchDark, 0, 0, 540, 20) > 540 * 20 * 0.95, "pitch-green background");
+            Assert.True(screen.CountNear(NavyLight, 60, 300, 420, 520) > 420 * 520 * 0.5, "the flag rows");
+            Assert.True(screen.CountNear(Pitch, 42, 300, 10, 520) > 10 * 520 * 0.9, "the list's edge");
+            Assert.True(screen.CountNear(Card, 24, 45, 12, 90) > 12 * 90 * 0.95, "the confirmation panel");
+            Assert.True(screen.CountNear(Gold, 0, 240, 540, 60) < 540 * 60 / 100, "no loading bar left");
         }
         finally
         {

@@ -1,10 +1,12 @@
 using System.Diagnostics.CodeAnalysis;
+using Assets.Scripts.Game.MediatorControllers;
 using Assets.Scripts.Game.Screens.Startup;
 using Assets.VantrokEngine.Core.Scripts.Routing;
 using Engine;
 using Engine.Backend;
 using Engine.RaylibBackend;
 using PitchTycoon;
+using Tests.Host;
 using Xunit;
 
 namespace Tests.Windowed;
@@ -24,6 +26,8 @@ internal static class WindowedApp
         var backend = new RaylibBackend(new RaylibWindowOptions { Width = width, Height = height, Resizable = false, FitToMonitor = false });
         // No frame pacing: the picture does not depend on it and the tests run faster.
         var app = new App(backend, options ?? Options) { TargetFrameRate = 0 };
+        // The user in front of the window agrees to the consent questions at once, unless a test says otherwise.
+        ConsentUser.On(app, null, ConsentAnswer.Agree);
         return app;
     }
 
@@ -60,6 +64,8 @@ internal static class WindowedApp
     public static bool FramesUntilFirstScreen(this App app, DateTime deadline)
     {
         while (!FirstScreenUp && DateTime.UtcNow < deadline) app.Frames(1);
+        // The consent questions come with the first screen; the user answers them before anything else.
+        while (GameRouter?.Mediators?.GetMC<UserManagementMC>() is { ConsentFlowsEnded: 0 } && DateTime.UtcNow < deadline) app.Frames(1);
         return FirstScreenUp;
     }
 

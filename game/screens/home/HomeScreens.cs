@@ -13,6 +13,7 @@ public static class HomeScreens
         HomeTemplate.Register(templates);
         HomeFormationTemplates.Register(templates);
         templates.Add(PlayerCardTransferView.ViewId, PlayerCardTransferTemplate.Build);
+        templates.Add(CountryChoiceTemplate.Id, CountryChoiceTemplate.Build);
         HeaderTemplate.Register(templates);
         FooterTemplate.Register(templates);
         templates.Add(Leagues.HomeNextMatchSubView.ViewId, root => Leagues.HomeNextMatchTemplate.Build(root));

@@ -11,5 +11,7 @@ public static class PopupsScreens
         templates.Add(AdErrorTemplate.Id, AdErrorTemplate.Build);
         templates.Add(AFKReturnTemplate.Id, AFKReturnTemplate.Build);
         templates.Add(AppMandatoryUpdatePopupTemplate.Id, AppMandatoryUpdatePopupTemplate.Build);
+        templates.Add(ConsentTemplate.Id, ConsentTemplate.Build);
+        templates.Add(BlackScreenTemplate.Id, BlackScreenTemplate.Build);
     }
 }

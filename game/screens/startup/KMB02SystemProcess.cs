@@ -4,7 +4,6 @@ using Assets.Scripts.Game.Data.Saves;
 using Assets.Scripts.Game.Match;
 using Assets.Scripts.Game.MediatorControllers;
 using Assets.Scripts.Game.Screens.Home;
-using Assets.Scripts.Game.Screens.Interim;
 using Assets.Scripts.Game.Screens.Popups;
 using Assets.VantrokEngine.Addons.Scripts.Services.Ads;
 using Assets.VantrokEngine.Addons.Scripts.Services.Analytics;
@@ -28,8 +27,8 @@ namespace Assets.Scripts.Game.Screens.Startup;
 /// The game's start-up: once the router is ready it schedules the fourteen loading steps (services,
 /// configuration, game save, mediators) behind the loading screen, each with a time-out so that a service
 /// that never answers cannot hold the start; when loading is over it stamps the session, reports the
-/// opening and chooses the first screen: the update notice when an update is mandatory, the country list
-/// for a new user, or, after bringing an old save up to date, the club of a returning user.
+/// opening and chooses the first screen: the update notice when an update is mandatory, the country choice
+/// for a new user (after the consent chain and, for the scripted-match group, the scripted first match), or, after bringing an old save up to date, the club of a returning user.
 /// </summary>
 public partial class KMB02SystemProcess : SpecificSystemProcess
 {
@@ -174,13 +173,13 @@ public partial class KMB02SystemProcess : SpecificSystemProcess
             bool isFtue = save?.SelectedClub?.OrderNumber == 1;
             if (!launchScriptedMatch)
             {
-                Open(router, new InterimCountryListController(isFtue));
+                Open(router, new CountryChoiceController(isFtue));
                 return;
             }
             // The consent chain first, then the scripted first match; its end narration leads to the country choice.
             var user = router.Mediators?.GetMC<UserManagementMC>();
             var league = router.Mediators?.GetMC<LeagueManagementMC>();
-            void ToCountryChoice() => Open(router, new InterimCountryListController(isFtue));
+            void ToCountryChoice() => Open(router, new CountryChoiceController(isFtue));
             void PlayScriptedMatch()
             {
                 if (league == null) ToCountryChoice();

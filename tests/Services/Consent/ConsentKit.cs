@@ -22,6 +22,8 @@ public sealed class ConsentKit : IDisposable
         m_GivenDirectory = dataDirectory;
         if (dataDirectory != null) Directory.CreateDirectory(dataDirectory);
         Game = new GameTestHost(new AppOptions { InMemoryPrefs = false, DataDirectory = dataDirectory });
+        // The tests answer the consent tool's form themselves.
+        Game.ConsentUser.Answer = ConsentAnswer.None;
         if (sdk != null) Game.Platform.Use(sdk);
         else if (settings != null) Game.Platform.Use<IConsentSdk>(new DialogConsentSdk(Host.App, settings));
 

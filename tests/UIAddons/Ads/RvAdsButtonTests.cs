@@ -8,6 +8,7 @@ using Assets.VantrokEngine.Addons.Scripts.UI.Ads;
 using Assets.VantrokEngine.Core.Scripts.Routing;
 using Tests.ClubEconomy;
 using Tests.FrameworkRouter;
+using Tests.Host;
 using Xunit;
 using static Assets.VantrokEngine.Addons.Scripts.UI.Ads.AdsStatesButtons;
 
@@ -146,13 +147,15 @@ public sealed class RvAdsButtonTests : IDisposable
     }
 
     [Fact]
-    public void An_advert_refused_within_the_launch_still_frees_the_button_for_the_next_tap()
+    public void An_advert_whose_consent_is_refused_still_frees_the_button_for_the_next_tap()
     {
-        // Consent not given yet: the launch answers with an error before it returns.
+        // Consent not given yet: the launch asks for it first, and a refusal answers with an error.
         m_Game.LocalUser.GDPRState = GDPRState.Notviewed;
         Assert.True(m_Game.LocalUser.MustShowGDPRPopup());
+        m_Game.ConsentUser.Answer = ConsentAnswer.Refuse;
         var button = Button();
         Tap(button);
+        m_Game.Host.RunUntil(() => m_Heard.Count > 0, waitingFor: "the consent answer");
         Assert.Equal(new[] { "error" }, m_Heard);
         Assert.False(button.AdsStatesButton!.m_IsAdsButtonClicked);
 

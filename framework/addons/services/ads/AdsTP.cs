@@ -102,6 +102,16 @@ public partial class AdsTP : ThirdPartyService<AdsThirdPartyActor>
     /// <summary>Starts the advert SDK. The user orchestration calls it at the end of the consent chain.</summary>
     public void LateInitializeAdsSDKAfterConsentFlows() => m_UsedActor?.LateInitializeAfterConsentFlows();
 
+    /// <summary>
+    /// Starts the advert SDK under the user's answer: personalised adverts only after an agreement; a refusal,
+    /// or no answer yet, gives non-personalised ones.
+    /// </summary>
+    public void LateInitializeAdsSDKAfterConsentFlows(GDPRState consent)
+    {
+        m_UsedActor?.UpdateGDPRState(consent == GDPRState.Accepted ? GDPRState.Accepted : GDPRState.Refused);
+        LateInitializeAdsSDKAfterConsentFlows();
+    }
+
     // ---- Availability.
 
     /// <summary>Re-reads both availabilities from the actor (false without one), raising the events of those that changed.</summary>

@@ -209,8 +209,10 @@ public partial class AnalyticsTP : ThirdPartyService<AnalyticsThirdPartActor>
 
     private void SendToActors(EventType eventType, AnalyticsParams eventParams)
     {
+        eventParams = UnderConsent(eventParams);
         foreach (var type in RouteOf(eventType)!)
         {
+            if (!MayReach(type)) continue;
             var actor = Get(type);
             try
             {

@@ -14,4 +14,18 @@ public sealed class AttributionTPA : LocalAnalyticsActor
         if (AnalyticsRouting.HasAttributionToken(eventType)) base.SendEvent(eventType, eventParams);
         else Recorder.Note("warning", "no event token for " + eventType);
     }
+
+    /// <summary>Shows the platform's tracking prompt; where there is none, answers at once with the platform's fixed status.</summary>
+    public void RequestTrackingAuthorization(Action<int> onAnswer)
+    {
+        ArgumentNullException.ThrowIfNull(onAnswer);
+        var platform = Context.Platform;
+        if (!platform.Offers<ITrackingPermissionPrompt>())
+        {
+            Recorder.Note("warning", "no tracking prompt on this platform");
+            onAnswer(AnalyticsTP.GetAuthorizationStatus());
+            return;
+        }
+        platform.Get<ITrackingPermissionPrompt>().Request(onAnswer);
+    }
 }

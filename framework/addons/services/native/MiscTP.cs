@@ -67,8 +67,9 @@ public partial class MiscTP : ThirdPartyService<ThirdPartyActor>
         set => m_BuildVersion = value ?? string.Empty;
     }
 
-    /// <summary>The other phone platform's tracking prompt: only ever inside the development editor on macOS.</summary>
-    public bool IsAvailableForATTNativePopup() => Context.App.Device.IsEditor && OperatingSystem.IsMacOS();
+    /// <summary>The other phone platform's tracking prompt: where a stand-in of it was chosen, or inside the development editor on macOS.</summary>
+    public bool IsAvailableForATTNativePopup() =>
+        Context.Platform.Offers<Analytics.ITrackingPermissionPrompt>() || (Context.App.Device.IsEditor && OperatingSystem.IsMacOS());
 
     public bool IsAvailableForAdNetworkAdvertiserTracking => false;
 

@@ -1,0 +1,125 @@
+using System.Collections;
+using Assets.Scripts.Game.Data.Configurations;
+using Assets.Scripts.Game.Data.Saves;
+using Assets.Scripts.Game.MediatorControllers;
+using Assets.VantrokEngine.Addons.Scripts.Services.Analytics;
+using Assets.VantrokEngine.Core.Scripts.MVC;
+using Assets.VantrokEngine.Core.Scripts.Routing;
+using Assets.VantrokEngine.Core.Scripts.Utils;
+
+namespace Assets.Scripts.Game.Screens.Popups;
+
+/// <summary>
+/// The game's own data-processing consent: the texts of the first active consent popup type, two links and
+/// the agree and refuse buttons. The answer is stored (buffered save), told to analytics and handed to the
+/// opener; a refusal keeps the game going with non-personalised adverts and consent-free analytics, and the
+/// popup asks again at the next start. It has no back key and no background button: only an answer closes it.
+/// </summary>
+public sealed class ConsentController : DelayViewController<ConsentView>
+{
+    public const string DefaultLinkKey1 = "GDPR_LinkURL1";
+    public const string DefaultLinkKey2 = "GDPR_LinkURL2";
+
+    public Action<bool>? OnConsentPopupClosed;
+    private LocalUserGSH? m_LocalSave;
+    private AnalyticsTP? m_Analytics;
+    private readonly bool m_WaitBeforeClose;
+    private GDPRSubCH? m_Type;
+
+    public ConsentController(Action<bool>? onConsentPopupClosed, bool waitBeforeClose)
+    {
+        ViewID = ConsentTemplate.Id;
+        RouteLayerType = Route.CoverAll;
+        OnConsentPopupClosed = onConsentPopupClosed;
+        m_WaitBeforeClose = waitBeforeClose;
+    }
+
+    /// <summary>The answer given; none before.</summary>
+    public bool? Answer { get; private set; }
+
+    /// <summary>The addresses the two links open: the translations of their keys.</summary>
+    public string URL1 => ExtensionsMethods.Translate(Link1Key);
+    public string URL2 => ExtensionsMethods.Translate(Link2Key);
+
+    private string Link1Key => string.IsNullOrEmpty(m_Type?.LinkURLID1) ? DefaultLinkKey1 : m_Type!.LinkURLID1;
+    private string Link2Key => string.IsNullOrEmpty(m_Type?.LinkURLID2) ? DefaultLinkKey2 : m_Type!.LinkURLID2;
+
+    public override IEnumerator PreOpenProcess(AsyncProcessReport report)
+    {
+        m_LocalSave = GameSave.GetGSH<LocalUserGSH>();
+        m_Analytics = Services.Get<AnalyticsTP>();
+        m_Type = Config.GetCH<ServiceGlobalsCH>()?.m_GDPRTypeHandler.FirstOrDefault(t => t.IsActive);
+        m_Analytics?.EventShowScreen(AnalyticsTP.ScreenName.GDPRPopup);
+        m_Analytics?.SimpleEventWithTimePlayed(AnalyticsTP.EventType.gdprScreenDisplayed);
+        return base.PreOpenProcess(report);
+    }
+
+    public override void OnViewReady()
+    {
+        var view = m_View;
+        if (view != null)
+        {
+            var type = m_Type;
+            if (type != null)
+                view.SetTexts(type.TitleID, type.ContentID, type.NbLinks > 0 ? type.URLID1 : string.Empty,
+                    type.NbLinks > 1 ? type.URLID2 : string.Empty, type.AgreeID, type.DisagreeID);
+            view.AgreeClicked.AddListener(AcceptConsent);
+            view.RefuseClicked.AddListener(RefusedConsent);
+            view.URL1Clicked.AddListener(GoToURL1);
+            view.URL2Clicked.AddListener(GoToURL2);
+        }
+        base.OnViewReady();
+    }
+
+    public void AcceptConsent() => SaveAndClose(true);
+
+    public void RefusedConsent() => SaveAndClose(false);
+
+    /// <summary>Stores the answer, tells analytics and the opener, and closes; a second answer is ignored.</summary>
+    public void SaveAndClose(bool agree)
+    {
+        if (Answer.HasValue) return;
+        Answer = agree;
+        if (m_LocalSave != null) m_LocalSave.GDPRState = agree ? GDPRState.Accepted : GDPRState.Refused;
+        else Engine.Log.Error("ConsentController> no device-local save: the answer holds for this run only and is asked again at the next start");
+        m_Analytics?.RenewConsent(agree);
+        m_Analytics?.SimpleEventWithTimePlayed(agree ? AnalyticsTP.EventType.gdprScreenValidated : AnalyticsTP.EventType.gdprScreenRefused);
+        OnConsentPopupClosed?.Invoke(agree);
+        Mediators.GetMC<UserManagementMC>()?.Save(false);
+        if (m_WaitBeforeClose) m_View?.StartClose();
+        else Close(this, false);
+    }
+
+    public void FinishClose()
+    {
+        m_View?.FinishClose();
+        Close(this, false);
+    }
+
+    // The addresses live in the translations, which remote data can replace: the app's address rule decides what opens.
+    public void GoToURL1() => Engine.App.Current?.OpenURL(URL1);
+
+    public void GoToURL2() => Engine.App.Current?.OpenURL(URL2);
+
+    public override void Destroy()
+    {
+        // Closed from outside (another screen took over, the game restarted): the opener hears that no
+        // consent was given, so nothing waits for an answer that cannot come.
+        if (!Answer.HasValue)
+        {
+            Engine.Log.Warning("ConsentController> closed without an answer");
+            var closed = OnConsentPopupClosed;
+            OnConsentPopupClosed = null;
+            closed?.Invoke(false);
+        }
+        var view = m_View;
+        if (view != null)
+        {
+            view.AgreeClicked.RemoveListener(AcceptConsent);
+            view.RefuseClicked.RemoveListener(RefusedConsent);
+            view.URL1Clicked.RemoveListener(GoToURL1);
+            view.URL2Clicked.RemoveListener(GoToURL2);
+        }
+        base.Destroy();
+    }
+}

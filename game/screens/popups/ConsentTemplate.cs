@@ -1,0 +1,47 @@
+using System.Numerics;
+using Assets.VantrokEngine.Core.Scripts.Startup;
+using Engine.Scene;
+using Engine.UI;
+
+namespace Assets.Scripts.Game.Screens.Popups;
+
+/// <summary>
+/// "ConsentPopup": over a dark veil that takes no taps, the card with its navy title band, the text, the two
+/// links as underlined-style text buttons, and "Accept" and "Refuse" side by side, equally easy to reach.
+/// </summary>
+public static class ConsentTemplate
+{
+    public const string Id = "ConsentPopup";
+    public static readonly Vector2 CardSize = new(940, 1100);
+
+    public static void Build(Node root)
+    {
+        var view = root.Add<ConsentView>();
+        view.ChangeInteractivityBehind = true;
+        var canvas = FrameworkLook.MakeScreenRoot(root);
+        view.m_SortedListElements.Add(canvas);
+        view.m_SortedListComment.Add("Popup");
+
+        var veil = FrameworkLook.FullPanel("Background", root, FrameworkLook.Veil);
+        veil.RaycastTarget = true;
+        var card = FrameworkLook.Panel("Card", root, FrameworkLook.Card, CardSize, Vector2.Zero);
+        var header = FrameworkLook.Panel("Header", card.Node, FrameworkLook.Navy, new Vector2(CardSize.X, 170), new Vector2(0, (CardSize.Y - 170) / 2));
+        view.m_Title = FrameworkLook.Text("Title", header.Node, "Your privacy", FrameworkLook.TitleSize, FrameworkLook.Card, new Vector2(820, 150));
+        view.m_Content = FrameworkLook.Text("Content", card.Node, string.Empty, FrameworkLook.BodySize, FrameworkLook.Ink, new Vector2(820, 460), new Vector2(0, 130));
+        view.m_Content.WordWrap = true;
+        view.m_GDPRStandardURLButton = LinkButton("LinkButton1", card.Node, "Privacy policy", new Vector2(0, -170));
+        view.m_GDPRStandardURL2Button = LinkButton("LinkButton2", card.Node, "Terms of use", new Vector2(0, -270));
+        view.m_GDPRStandardRefuseButton = FrameworkLook.Button("RefuseButton", card.Node, "Refuse", new Vector2(400, 150), new Vector2(-220, -430),
+            FrameworkLook.NavyLight, FrameworkLook.Card);
+        view.m_GDPRStandardAgreeButton = FrameworkLook.Button("AgreeButton", card.Node, "Accept", new Vector2(400, 150), new Vector2(220, -430),
+            FrameworkLook.Pitch, FrameworkLook.Card);
+    }
+
+    private static Button LinkButton(string name, Node parent, string text, Vector2 position)
+    {
+        var button = FrameworkLook.Button(name, parent, text, new Vector2(700, 90), position, FrameworkLook.Card, FrameworkLook.NavyLight);
+        var label = button.Node.Child("Label")?.Get<Label>();
+        if (label != null) label.FontSize = FrameworkLook.BodySize;
+        return button;
+    }
+}

@@ -1,0 +1,46 @@
+using Assets.Scripts.Game.Data.Saves;
+using Assets.Scripts.Game.Screens.Popups;
+using Assets.VantrokEngine.Core.Scripts.Utils;
+using Tests.Host;
+using Xunit;
+
+namespace Tests.NewUser;
+
+/// <summary>The game's own consent popup, as a new user meets it.</summary>
+public class ConsentPopupTests
+{
+    [Fact]
+    public void The_popup_shows_the_authored_texts_and_its_links_open_their_translated_addresses_without_closing_it()
+    {
+        using var game = new NewUserRun("default");
+        var popup = game.WaitForConsentPopup();
+        var view = (ConsentView)popup.View!;
+        Assert.Equal(ExtensionsMethods.Translate("GDPR_Title"), view.m_Title!.Text);
+        Assert.Equal("Votre vie privée", view.m_Title.Text);
+
+        game.Run.Game.Tap(view.Node.Path + "/Card/LinkButton1");
+        game.Run.Game.Tap(view.Node.Path + "/Card/LinkButton2");
+        game.Run.Host.Step(5);
+
+        Assert.StartsWith("https://", popup.URL1);
+        Assert.Contains(game.Run.Log.Entries, e => e.Message == "OpenURL (no window): " + popup.URL1);
+        Assert.Contains(game.Run.Log.Entries, e => e.Message == "OpenURL (no window): " + popup.URL2);
+        Assert.Same(popup, ConsentUser.OpenPopup());
+        Assert.Null(popup.Answer);
+    }
+
+    [Fact]
+    public void A_second_answer_is_ignored()
+    {
+        using var game = new NewUserRun("default");
+        var popup = game.WaitForConsentPopup();
+        var heard = new List<bool>();
+        popup.OnConsentPopupClosed += heard.Add;
+
+        popup.RefusedConsent();
+        popup.AcceptConsent();
+
+        Assert.Equal(new[] { false }, heard);
+        Assert.Equal(GDPRState.Refused, game.Run.LocalUser.GDPRState);
+    }
+}
