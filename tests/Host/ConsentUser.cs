@@ -57,7 +57,8 @@ public sealed class ConsentUser : FrameSystem
     public static ConsentController? OpenPopup()
     {
         var router = RouterManager.Instance?.ActualRouter;
-        if (router == null) return null;
+        // Asked every frame: the cheap check first, so a frame without the popup allocates nothing (allocation tests run with this user).
+        if (router == null || !router.ContainsController(typeof(ConsentController))) return null;
         foreach (var layer in router.RouteLayers.Values)
             foreach (var open in layer.Stack)
                 if (open.MainController is ConsentController { IsReady: true, Answer: null } popup) return popup;

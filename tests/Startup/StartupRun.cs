@@ -1,6 +1,7 @@
 using Assets.Scripts.Game.Data.Configurations;
 using Assets.Scripts.Game.Data.Saves;
 using Assets.Scripts.Game.MediatorControllers;
+using Assets.Scripts.Game.Screens.Popups;
 using Assets.Scripts.Game.Screens.Startup;
 using Assets.VantrokEngine.Core.Scripts.Data;
 using Assets.VantrokEngine.Core.Scripts.MVC;
@@ -68,7 +69,8 @@ internal sealed class StartupRun : IDisposable
         try
         {
             Host.RunUntil(() => Process.FirstScreen != null, maxFrames, "the first screen");
-            if (ConsentUser.Answer != ConsentAnswer.None)
+            // A required update opens its popup alone: no consent chain runs behind it.
+            if (ConsentUser.Answer != ConsentAnswer.None && Process.FirstScreen is not AppMandatoryUpdatePopupController)
                 Host.RunUntil(() => Router.Mediators?.GetMC<UserManagementMC>() is not { } user || user.ConsentFlowsEnded > 0, maxFrames, "the consent chain to end");
         }
         catch (WatchdogTimeoutException e)

@@ -151,14 +151,14 @@ public partial class KMB02SystemProcess : SpecificSystemProcess
             AssignManualABTestGroup(router);
             scripted = m_LaunchesScriptedFirstMatch && save?.SelectedClub?.OrderNumber == 1 && user?.ABTest_PRF347_NewScriptedMatch == true;
         }
-        if (!scripted) user?.InitConsentFlows(null);
-
+        // A required update stops the launch: its popup is all that opens, so no consent question comes with it.
         var services = router.Mediators?.GetMC<ServicesMC>();
         if (services?.GetAppVersionUpdateAvailable() == AppVersionUpdateMode.Mandatory)
         {
             Open(router, new AppMandatoryUpdatePopupController());
             return;
         }
+        if (!scripted) user?.InitConsentFlows(null);
         LaunchGame(router, !countryDone, scripted);
     }
 
