@@ -58,6 +58,20 @@ public class ScriptedMatchFlowTests
     }
 
     [Fact]
+    public void Passive_income_stops_while_the_scripted_first_match_plays_and_comes_back_at_its_end()
+    {
+        using var kit = new MatchFlowKit(open: false, match: game => game.League.GetScriptedMatch(1, -1, -1, null));
+        var income = kit.Game.Income;
+        Assert.True(kit.Controller.IsFtue_NewSave);
+
+        kit.Open();
+        Assert.False(income.GenerateRevenue);
+        kit.PlayToEnd();
+
+        Assert.True(income.GenerateRevenue);
+    }
+
+    [Fact]
     public void A_scripted_occasion_and_conclusion_without_a_row_fall_back_to_the_first_occasion_and_the_drawn_conclusion()
     {
         using var kit = MatchFlowKit.TutorialMatch(chanceKeyAction: 0);
