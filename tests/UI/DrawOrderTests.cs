@@ -232,6 +232,30 @@ public class DrawOrderTests
     }
 
     [Fact]
+    public void Sorting_the_order_again_allocates_nothing()
+    {
+        using var t = new UITestHost();
+        var parent = new Node("Parent");
+        var sprites = Enumerable.Range(0, 8).Select(i => new Node("S" + i, parent).Add<Sprite2D>()).ToList();
+        int turn = 0;
+        void Resorts()
+        {
+            for (int i = 0; i < 20; i++)
+            {
+                sprites[0].SortingOrder = ++turn % 2 == 0 ? 0 : 20;
+                t.Step(1);
+            }
+        }
+        Resorts(); // warm-up
+        int sorts = t.System.SortCount;
+
+        long allocated = Tests.Engine.SteadyAllocation.LeastOf(Resorts);
+
+        Assert.Equal(0, allocated);
+        Assert.True(t.System.SortCount >= sorts + 20);
+    }
+
+    [Fact]
     public void Renderers_that_leave_in_any_order_leave_the_rest_drawing_in_order()
     {
         using var t = new UITestHost();
