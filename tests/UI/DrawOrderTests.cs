@@ -147,6 +147,28 @@ public class DrawOrderTests
     }
 
     [Fact]
+    public void A_round_panel_filled_radially_stays_inside_its_circle()
+    {
+        using var t = new UITestHost();
+        var canvas = t.Canvas();
+        var ring = UITestHost.Panel(canvas.Node, "Ring", new(180, 180), Vector2.Zero);
+        ring.CornerRadius = 90f;
+        ring.Type = Image.ImageType.Filled;
+        ring.Method = Image.FillMethod.Radial360;
+        ring.FillOrigin = Image.Origin.Top;
+        ring.FillAmount = 0.6f;
+
+        var cmd = Assert.Single(Frame(t));
+        Assert.Equal(DrawKind.Triangles, cmd.Kind);
+        var points = t.App.LastDrawList.Vertices.Skip(cmd.Index).Take(cmd.Count).Select(v => v.Position).ToList();
+        var centre = points[0];
+        float farthest = points.Max(p => Vector2.Distance(p, centre));
+        Assert.InRange(farthest, 89.5f, 90.5f);
+        // Past a quarter, the fan's far points run round the circle, never out to the square's corners.
+        Assert.True(points.Count(p => Vector2.Distance(p, centre) > 89.5f) > 20);
+    }
+
+    [Fact]
     public void A_material_instance_tints_only_its_own_graphic()
     {
         using var t = new UITestHost();
