@@ -61,13 +61,15 @@ public sealed class MatchFrameCase : BenchCase
         int steadyFrames = 0, starts = 0, since = 0;
         PlayableDirector? director = null;
         TimelinePlayable? timeline = null;
+        double lastTime = 0;
         for (int i = 0; i < frames; i++)
         {
             long before = GC.GetAllocatedBytesForCurrentThread();
             app.Tick(1f / 60f);
             long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
             var playing = controller.m_CurrentFieldPrefab?.TypedView?.m_director;
-            if (playing != director || playing?.Asset != timeline)
+            // A new step: another set or timeline, or the same timeline played again from its start.
+            if (playing != director || playing?.Asset != timeline || (playing != null && playing.Time < lastTime))
             {
                 director = playing;
                 timeline = playing?.Asset;
@@ -75,6 +77,7 @@ public sealed class MatchFrameCase : BenchCase
                 starts++;
             }
             else since++;
+            lastTime = playing?.Time ?? 0;
             bool steady = since >= settle && timeline != null && timeline.Name.StartsWith("Midfield", StringComparison.Ordinal);
             if (steady)
             {
