@@ -17,8 +17,8 @@ namespace PitchTycoon;
 
 /// <summary>
 /// The match command: a save past the country choice with a level-1 league, the user's next match played on
-/// the virtual clock against the recording view (or in the window on the match view), its score, goals, facts, bonus items, skills, revenues and
-/// best players printed. A fresh save gets a demonstration club: match upgrades for the user, player skills on
+/// the match view (headless on the virtual clock, or in the window in real time), its score, goals, facts, bonus
+/// items, skills, revenues and best players printed. A fresh save gets a demonstration club: match upgrades for the user, player skills on
 /// both squads, the bots' upgrades open, and three consumables the user fires during the match. No result is
 /// registered; the same seed replays the same match.
 /// </summary>
@@ -53,9 +53,9 @@ public static class MatchCommand
             if (!options.Headless) return RunWindowed(options, folder, stdout, stderr);
             using var game = HeadlessGame.Start(folder, s_Start, seed: options.Seed);
             var wall = Stopwatch.StartNew();
-            var played = Play(game, options.Pick == "first", stderr);
+            var played = Play(game, options.Pick == "first", stderr, options.Seed ?? 0);
             if (played == null) return 1;
-            Print(played.Value.controller, stdout);
+            Print(played.Value.controller, played.Value.shown, stdout);
             stdout.WriteLine(string.Format(CultureInfo.InvariantCulture, "wall time: {0:0.000} s", wall.Elapsed.TotalSeconds));
             return 0;
         }
@@ -65,21 +65,55 @@ public static class MatchCommand
         }
     }
 
-    /// <summary>Plays the user's next match to the final whistle; null (with the reason) when there is none.</summary>
-    public static (MatchController controller, RecordingMatchView view)? Play(HeadlessGame game, bool pickFirst, TextWriter stderr)
+    /// <summary>
+    /// Plays the user's next match on the match view to the final whistle, headless on the virtual clock; the
+    /// key-action cards are tapped after a second when <paramref name="pickFirst"/>, else left to the roulette.
+    /// Null (with the reason) when there is no match.
+    /// </summary>
+    public static (MatchController controller, MatchCommandRecord shown)? Play(HeadlessGame game, bool pickFirst, TextWriter stderr, int viewSeed = 0)
     {
-        if (Open(game.Router, pickFirst, stderr) is not { } opened) return null;
+        if (OpenOnPitch(game.Host.App, viewSeed, () => game.Host.Step(1), stderr) is not { } opened) return null;
         var c = opened.controller;
+        var shown = new MatchCommandRecord(c);
+        var tapper = pickFirst ? new FirstCardTapper(c) : null;
+        PlayOut(game, c, tapper == null ? null : tapper.Frame);
+        return (c, shown);
+    }
+
+    /// <summary>
+    /// Steps an opened match to its final whistle, firing the demonstration's consumables at their minutes;
+    /// <paramref name="afterFrame"/> runs after every frame.
+    /// </summary>
+    internal static void PlayOut(HeadlessGame game, MatchController c, Action? afterFrame = null)
+    {
         var consumables = game.Router.Mediators!.GetMC<ConsumablesMC>()!.MatchConsumableSlots;
-        foreach (var slot in consumables.Where(s => s.MatchConsumableId > 0).ToList())
+        var due = new Queue<(ConsumablesMC.MatchConsumableSlot slot, float minute)>(consumables
+            .Select(slot => (slot, minute: s_DemoConsumables.FirstOrDefault(d => d.id == slot.MatchConsumableId && slot.MatchConsumableId > 0).minute))
+            .Where(d => d.minute > 0f).OrderBy(d => d.minute));
+        for (int frame = 0; !c.IsOver; frame++)
         {
-            float minute = s_DemoConsumables.FirstOrDefault(d => d.id == slot.MatchConsumableId).minute;
-            if (minute <= 0f) continue;
-            game.Host.RunUntil(() => c.IsOver || (c.m_CurrentTime >= minute && c.m_IsMidField), MatchFrames, "minute " + minute);
-            if (!c.IsOver) c.m_MatchMC.CallMatchConsumableItem(slot);
+            if (frame >= MatchFrames) throw new TimeoutException($"match: no final whistle after {MatchFrames} frames");
+            if (due.Count > 0 && c.m_CurrentTime >= due.Peek().minute && c.m_IsMidField) c.m_MatchMC.CallMatchConsumableItem(due.Dequeue().slot);
+            game.Host.Step(1);
+            afterFrame?.Invoke();
         }
-        game.Host.RunUntil(() => c.IsOver, MatchFrames, "the final whistle");
-        return opened;
+    }
+
+    /// <summary>Taps the first card of a key action a second after the cards show, as a user would.</summary>
+    private sealed class FirstCardTapper(MatchController controller)
+    {
+        private const int FramesBeforeTap = 60;
+        private int m_Shown;
+
+        public void Frame()
+        {
+            if (!controller.m_keyActionSelection || controller.KACardControllers.Count == 0)
+            {
+                m_Shown = 0;
+                return;
+            }
+            if (++m_Shown == FramesBeforeTap) controller.KACardControllers[0].m_MatchView?.PlayerButton?.Press();
+        }
     }
 
     /// <summary>A fresh save's demonstration club: upgrades, skills on both squads, the bots' upgrades and three consumables.</summary>
@@ -98,20 +132,8 @@ public static class MatchCommand
             consumables.MatchConsumableSlots[i].MatchConsumableId = s_DemoConsumables[i].id;
     }
 
-    /// <summary>Opens the user's next match over the recording view; null (with the reason) when there is none.</summary>
-    private static (MatchController controller, RecordingMatchView view)? Open(Router router, bool pickFirst, TextWriter stderr)
-    {
-        if (FindMatch(router, stderr) is not { } match) return null;
-        var rules = router.Mediators!.GetMC<MatchManagementMC>()!;
-        // The key-action cards are real cards: the match view (their slots) opens first, long before the first key action.
-        var screen = new MatchScreenController();
-        rules.GoTo(screen);
-        var view = new RecordingMatchView(rules.Corouter) { AutoPickAfter = pickFirst ? 1f : null, RecordEverything = false, CardSlots = screen };
-        return OpenOver(router, match, view, stderr) is { } controller ? (controller, view) : null;
-    }
-
     /// <summary>The user's next league match (a fresh save first gets its league and the demonstration club); null with the reason when there is none.</summary>
-    private static LeagueManagementMC.MatchData? FindMatch(Router router, TextWriter stderr)
+    internal static LeagueManagementMC.MatchData? FindMatch(Router router, TextWriter stderr)
     {
         var save = router.GameSave.GetGSH<GlobalGSH>()!;
         var mediators = router.Mediators!;
@@ -146,18 +168,6 @@ public static class MatchCommand
         return match;
     }
 
-    private static MatchController? OpenOver(Router router, LeagueManagementMC.MatchData match, IMatchView view, TextWriter stderr, bool preMatch = false)
-    {
-        var rules = router.Mediators!.GetMC<MatchManagementMC>()!;
-        var controller = new MatchController(match, rules, view) { OpensPreMatchScreen = preMatch };
-        if (!controller.Open(router.Config.GetCH<StadiumsCH>()))
-        {
-            stderr.WriteLine($"{CommandLine.ProgramName}: match: the match could not be opened (see the log)");
-            return null;
-        }
-        return controller;
-    }
-
     /// <summary>
     /// The match in a window: the game starts as usual, then its next match plays in real time on the 3D pitch of
     /// the match view; the results are printed at the end.
@@ -183,9 +193,10 @@ public static class MatchCommand
         var wall = Stopwatch.StartNew();
         if (OpenOnPitch(app, options.Seed ?? 0, Frame, stderr) is not { } opened) return app.IsRunning ? 1 : 0;
         var controller = opened.controller;
+        var shown = new MatchCommandRecord(controller);
         while (app.IsRunning && !controller.IsOver) Frame();
         if (!controller.IsOver) return 0;
-        Print(controller, stdout);
+        Print(controller, shown, stdout);
         stdout.WriteLine(string.Format(CultureInfo.InvariantCulture, "wall time: {0:0.000} s", wall.Elapsed.TotalSeconds));
         return 0;
     }
@@ -224,7 +235,7 @@ public static class MatchCommand
         return (screen, controller);
     }
 
-    private static void Print(MatchController c, TextWriter stdout)
+    private static void Print(MatchController c, MatchCommandRecord shown, TextWriter stdout)
     {
         var r = c.Results!;
         var home = r.TeamHomeHistory;
@@ -244,21 +255,19 @@ public static class MatchCommand
         stdout.WriteLine($"fouls: {home.fouls} - {away.fouls}");
         stdout.WriteLine($"key actions: {r.KAPlayedUser} played of {r.KAProposedUser} user occasions");
         stdout.WriteLine("best players: " + (r.BestPlayers.Count == 0 ? "none" : string.Join(", ", r.BestPlayers.Select(p => p.Name))));
-        PrintBonuses(c, stdout);
+        PrintBonuses(c, shown, stdout);
         PrintRevenues(c, stdout);
     }
 
-    private static void PrintBonuses(MatchController c, TextWriter stdout)
+    private static void PrintBonuses(MatchController c, MatchCommandRecord view, TextWriter stdout)
     {
-        // The match view shows the bonuses and skills; only the recording view keeps them for printing.
-        if (c.View is not RecordingMatchView view) return;
         stdout.WriteLine("bonus items:");
         if (view.BonusItems.Count == 0) stdout.WriteLine("  none");
         foreach (var (home, bonus) in view.BonusItems.OrderBy(b => b.bonus.m_StartingTime))
         {
             string side = home ? c.m_PlayerHomeClub.ClubName : c.m_PlayerAwayClub.ClubName;
             string units = bonus.Unit > 1 ? $" x{bonus.Unit}" : "";
-            stdout.WriteLine(string.Format(CultureInfo.InvariantCulture, "  {0}' {1}{2} ({3})", (int)bonus.m_StartingTime, RecordingMatchView.BonusName(bonus), units, side));
+            stdout.WriteLine(string.Format(CultureInfo.InvariantCulture, "  {0}' {1}{2} ({3})", (int)bonus.m_StartingTime, bonus.Describe(), units, side));
         }
         stdout.WriteLine("skills fired:");
         if (view.Skills.Count == 0) stdout.WriteLine("  none");

@@ -29,7 +29,7 @@ public sealed class MatchFlowBenchmark : BenchCase
         try
         {
             using var game = HeadlessGame.Start(folder, new DateTime(2026, 3, 2, 9, 0, 0, DateTimeKind.Utc), seed: 9);
-            var warmUp = MatchCommand.Play(game, pickFirst: true, TextWriter.Null) ?? throw new InvalidOperationException("no match to play");
+            var warmUp = PlayOnRecordingView(game, pickFirst: true) ?? throw new InvalidOperationException("no match to play");
 
             var speeds = new List<double>();
             var bytes = new List<long>();
@@ -39,7 +39,7 @@ public sealed class MatchFlowBenchmark : BenchCase
                 int framesBefore = game.Host.App.Time.FrameCount;
                 long bytesBefore = GC.GetAllocatedBytesForCurrentThread();
                 long start = Stopwatch.GetTimestamp();
-                if (MatchCommand.Play(game, pickFirst: i % 2 == 0, TextWriter.Null) == null) throw new InvalidOperationException("no match to play");
+                if (PlayOnRecordingView(game, pickFirst: i % 2 == 0) == null) throw new InvalidOperationException("no match to play");
                 double wall = Stopwatch.GetElapsedTime(start).TotalSeconds;
                 bytes.Add(GC.GetAllocatedBytesForCurrentThread() - bytesBefore);
                 double played = (game.Host.App.Time.FrameCount - framesBefore) / 60d;
@@ -52,7 +52,7 @@ public sealed class MatchFlowBenchmark : BenchCase
             report.Note($"{Matches} matches after one warm-up, {virtualSeconds / Matches:0.0} s of virtual time each on average (key actions picked or left to the roulette in turn)");
             report.Figure("match speed over real time (median)", median.ToString("0", CultureInfo.InvariantCulture) + "x", $">= {TargetSpeed}x", median >= TargetSpeed);
             report.Figure("allocated per match (median)", BenchReport.Bytes(bytes[bytes.Count / 2]));
-            long refresh = BonusTimerRefreshBytes(warmUp.controller);
+            long refresh = BonusTimerRefreshBytes(warmUp);
             report.Figure($"bonus timer refresh, 8 running items, {RefreshFrames} frames", BenchReport.Bytes(refresh), "0 B", refresh == 0);
         }
         finally
@@ -60,6 +60,24 @@ public sealed class MatchFlowBenchmark : BenchCase
             MatchManagementMC.simulation = false;
             try { Directory.Delete(folder, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
         }
+    }
+
+    /// <summary>
+    /// The match command's next match over the recording view: the rules alone, without drawing a view, key-action
+    /// cards tapped after a second or left to the roulette. Null when there is no match.
+    /// </summary>
+    private static MatchController? PlayOnRecordingView(HeadlessGame game, bool pickFirst)
+    {
+        if (MatchCommand.FindMatch(game.Router, TextWriter.Null) is not { } match) return null;
+        var rules = game.MC<MatchManagementMC>();
+        // The key-action cards are real cards: the match screen (their slots) opens first.
+        var slots = new MatchScreenController();
+        rules.GoTo(slots);
+        var view = new RecordingMatchView(rules.Corouter) { AutoPickAfter = pickFirst ? 1f : null, RecordEverything = false, CardSlots = slots };
+        var controller = new MatchController(match, rules, view);
+        if (!controller.Open(game.Router.Config.GetCH<StadiumsCH>())) return null;
+        MatchCommand.PlayOut(game, controller);
+        return controller;
     }
 
     /// <summary>

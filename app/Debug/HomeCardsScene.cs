@@ -24,6 +24,9 @@ internal sealed class HomeCardsScene : GalleryOverFirstScreen<HomeCardsGalleryCo
         var (club, squad, _) = CardGallerySquad.Prepare(router);
         foreach (var player in squad)
             if (!player.IsFtuePlayer) player.AvailableAmount = SeedPot;
+        // The first screen under the gallery may be the scripted first match, which holds passive income while it
+        // is open; the gauges fill only while income runs.
+        router.Mediators?.GetMC<Assets.Scripts.Game.MediatorControllers.RevenueGenerationMC>()?.ExitMatch();
         var gallery = new HomeCardsGalleryController(club, squad);
         router.GoTo(gallery, false);
         return gallery;

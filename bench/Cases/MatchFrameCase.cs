@@ -3,6 +3,7 @@ using Assets.Scripts.Game.Match;
 using Assets.VantrokEngine.Core.Scripts.Routing;
 using Engine;
 using Engine.RaylibBackend;
+using Engine.Timeline;
 using PitchTycoon;
 
 namespace Bench.Cases;
@@ -48,6 +49,48 @@ public sealed class MatchFrameCase : BenchCase
         }
     }
 
+    /// <summary>
+    /// Bytes per frame of play with the interface shown. A steady frame is one of a midfield timeline past its
+    /// start: the flow's step, the fades and the hidden set's reset happen in the first frames of a timeline and are
+    /// given apart, per situation started.
+    /// </summary>
+    private static void MeasureAllocation(App app, MatchController controller, BenchReport report)
+    {
+        const int frames = 1200, settle = 30;
+        long steadyBytes = 0, otherBytes = 0;
+        int steadyFrames = 0, starts = 0, since = 0;
+        PlayableDirector? director = null;
+        TimelinePlayable? timeline = null;
+        double lastTime = 0;
+        for (int i = 0; i < frames; i++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            app.Tick(1f / 60f);
+            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            var playing = controller.m_CurrentFieldPrefab?.TypedView?.m_director;
+            // A new step: another set or timeline, or the same timeline played again from its start.
+            if (playing != director || playing?.Asset != timeline || (playing != null && playing.Time < lastTime))
+            {
+                director = playing;
+                timeline = playing?.Asset;
+                since = 0;
+                starts++;
+            }
+            else since++;
+            lastTime = playing?.Time ?? 0;
+            bool steady = since >= settle && timeline != null && timeline.Name.StartsWith("Midfield", StringComparison.Ordinal);
+            if (steady)
+            {
+                steadyBytes += bytes;
+                steadyFrames++;
+            }
+            else otherBytes += bytes;
+        }
+        double perSteady = steadyFrames == 0 ? double.NaN : steadyBytes / (double)steadyFrames;
+        report.Figure("window allocated per steady frame", BenchReport.Bytes(perSteady), "target 0 B", perSteady < 0.05);
+        report.Note($"({steadyFrames} steady midfield frames of {frames}; the other frames, around {starts} situation starts, allocated {otherBytes / Math.Max(starts, 1)} B per start)");
+    }
+
     private static void RunWindowed(BenchReport report)
     {
         if (WindowedRawComparison.TryOpen(report, WindowWidth, WindowHeight) is not { } backend) return;
@@ -67,8 +110,9 @@ public sealed class MatchFrameCase : BenchCase
             var watch = Stopwatch.StartNew();
             for (int i = 0; i < frames; i++) app.Tick(1f / 60f);
             report.Figure("window time per frame with the interface", BenchReport.Milliseconds(watch.Elapsed.TotalSeconds / frames));
+            MeasureAllocation(app, o.controller, report);
             o.screen.View!.Node.SetActive(false);
-            WindowedRawComparison.Measure(app, backend, report, WindowWidth, WindowHeight);
+            WindowedRawComparison.Measure(app, backend, report, WindowWidth, WindowHeight, allocation: false);
             o.controller.StopRoutines();
         }
         finally

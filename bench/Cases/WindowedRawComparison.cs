@@ -97,7 +97,11 @@ internal static class WindowedRawComparison
         ? RawRaylibFrameBaseline.MeasureSecondsPerFrame(backend, list.Commands.ToArray(), list, frames)
         : RawRaylib3DBaseline.MeasureSecondsPerFrame(backend, list.Commands.ToArray(), list, frames);
 
-    public static void Measure(App app, RaylibBackend backend, BenchReport report, int width, int height, Yardstick yardstick = Yardstick.Scene3D)
+    /// <summary>
+    /// The app's frame against raw Raylib drawing its last frame (see <see cref="Yardstick"/>); <paramref name="allocation"/> off
+    /// leaves the bytes out, for a caller that measures them on frames of its own choosing.
+    /// </summary>
+    public static void Measure(App app, RaylibBackend backend, BenchReport report, int width, int height, Yardstick yardstick = Yardstick.Scene3D, bool allocation = true)
     {
         const int warmup = 60, frames = 150, rounds = 5;
         for (int i = 0; i < warmup; i++) app.Tick(1f / 60f);
@@ -122,7 +126,7 @@ internal static class WindowedRawComparison
         report.Figure("window time per frame", BenchReport.Milliseconds(engineSeconds));
         report.Figure("raw Raylib time per frame", BenchReport.Milliseconds(rawSeconds));
         report.Figure("window / raw Raylib", BenchReport.Ratio(ratio), "target <= 1.25x", ratio <= 1.25);
-        report.Figure("window allocated per steady frame", BenchReport.Bytes(bytes), "target 0 B", bytes < 0.05);
+        if (allocation) report.Figure("window allocated per steady frame", BenchReport.Bytes(bytes), "target 0 B", bytes < 0.05);
         report.Note($"({width}x{height}, unpaced, median of {rounds} x {frames} frames; under Xvfb the GPU is Mesa's software renderer)");
     }
 }

@@ -229,7 +229,7 @@ public partial class MatchController
         if (bonus.FadeOnGsoEnd) KillBonusOnGsoEnd += bonus.TryClearOnGso;
         if (bonus.FadeOnMatchEnd) RefreshBonusOnMatchEnd += bonus.TryClearOnMatchEnd;
         if (Headless) return;
-        View.AddBonusSkill(home, bonus, slot);
+        ShowBonusItem(home, bonus, slot);
         TriggerViewTVUPresenceOnTeamValue();
     }
 

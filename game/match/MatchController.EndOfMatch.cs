@@ -1,4 +1,5 @@
 using Assets.Scripts.Game.Data.Saves;
+using Assets.Scripts.Game.MediatorControllers;
 using Assets.VantrokEngine.Core.Scripts.Utils;
 
 namespace Assets.Scripts.Game.Match;
@@ -39,6 +40,7 @@ public partial class MatchController
         if (IsFtue_NewSave)
         {
             // The scripted first match has no post-match screen: its end narration and continuation follow the view's end.
+            m_MatchMC.Mediators?.GetMC<RevenueGenerationMC>()?.ExitMatch();
             m_Analytics?.EventFTUEScriptedMatchFinished();
             IsOver = true;
             OnMatchResults?.Invoke(this, results);

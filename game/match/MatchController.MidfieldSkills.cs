@@ -273,7 +273,7 @@ public partial class MatchController
         var s = SkillStates;
         slotOverride = FieldPlayerSlotOverride.Midfield(0, player, skill);
         m_SimulationResult?.SimulationSkillData.TryAddSkillTrigger(skill.Effect);
-        if (!Headless) View.ShowSkill(player.m_Team == 0, skill.Effect, player.m_Name);
+        if (!Headless) ShowSkill(player, skill);
         switch (skill.Effect)
         {
             case PlayerSkillEffect.MatchMidfieldRetrieveBall:

@@ -62,7 +62,7 @@ public partial class MatchController
         slotOverride = new FieldPlayerSlotOverride(slotId, player, skill);
         m_GoalSlotOverrides.Add(slotOverride);
         m_SimulationResult?.SimulationSkillData.TryAddSkillTrigger(skill.Effect);
-        if (!Headless) View.ShowSkill(player.m_Team == 0, skill.Effect, player.m_Name);
+        if (!Headless) ShowSkill(player, skill);
         var s = SkillStates;
         switch (skill.Effect)
         {

@@ -93,6 +93,15 @@ public partial class MatchController
         }
 
         public MatchUpgradeType Type => m_Type;
+
+        /// <summary>A short name for printouts and traces: "MatchTVUFirstQuarter lv2", "Euphoria tier 1", "team booster 3".</summary>
+        public string Describe() => m_Type switch
+        {
+            MatchUpgradeType.ulu => $"{UluType} lv{BonusLevel}",
+            MatchUpgradeType.consumable => $"{ConsumableType} tier {ConsumableTier}",
+            MatchUpgradeType.TeamBooster => $"team booster {TeamBoostId}",
+            _ => $"{PlayerSkillEffect} tier {PlayerSkillTier}",
+        };
         public bool AddsTv => m_AddsTv;
         public MatchConsumableType ConsumableType => m_ConsumableType;
         public int ConsumableTier => m_ConsumableTier;

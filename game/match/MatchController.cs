@@ -170,6 +170,8 @@ public partial class MatchController
             return false;
         }
         SetupULUpgrades();
+        // Passive income stops while a match is open; the post-match screen (or the scripted match's end) turns it back on.
+        m_MatchMC.Mediators?.GetMC<RevenueGenerationMC>()?.EnterMatch();
         m_MatchMC.OnCallingMatchConsumableItem += TrySetNewConsumableMatchItem;
         m_MatchMC.OnCallingTVUItem += TrySetNewBonusItem;
         if (IsFtue_NewSave)

@@ -209,6 +209,8 @@ public sealed partial class MatchView : AnimatedInOutView, IMatchView
             : TeamPresets.Load(App.Resources);
         MatchZone = -1;
         MatchZoneSituation = -1;
+        m_ClockTexts.MakeAll();
+        m_CountdownTexts.MakeAll();
         base.Display(instant);
     }
 
@@ -238,6 +240,9 @@ public sealed partial class MatchView : AnimatedInOutView, IMatchView
 
     private CameraClearFlags? m_UiClearFlags;
     private int m_ShownMinute = int.MinValue;
+    // Every minute a match shows, added time included; the key-action countdown's tenths up to a minute.
+    private readonly NumberTexts m_ClockTexts = new(121, m => ExtensionsMethods.Translate(GoalTimeKey, m.ToString("00", CultureInfo.InvariantCulture)));
+    private readonly NumberTexts m_CountdownTexts = new(601, TenthsText);
     private int? m_UiCullingMask;
     private Camera? UICameraOrNull => m_Context.m_GlobalMediator?.UICamera;
     private static void PlayOpenSfx() => SoundManagerView.Instance?.PlayOpenSfx();
@@ -324,7 +329,7 @@ public sealed partial class MatchView : AnimatedInOutView, IMatchView
         if (m_Timer != null && shown != m_ShownMinute)
         {
             m_ShownMinute = shown;
-            m_Timer.Text = ExtensionsMethods.Translate(GoalTimeKey, shown.ToString("00", CultureInfo.InvariantCulture));
+            m_Timer.Text = m_ClockTexts[shown];
         }
         if (m_PercentTime != null) m_PercentTime.FillAmount = 1f - fraction;
     }
@@ -544,11 +549,14 @@ public sealed partial class MatchView : AnimatedInOutView, IMatchView
     /// <summary>The countdown ("{0:0.0}" seconds left, never below 0) and its circle.</summary>
     public void UpdateKATime(float time, float fraction)
     {
-        if (m_textCountdown != null) m_textCountdown.Text = CountdownText(time);
+        if (m_textCountdown != null) m_textCountdown.Text = m_CountdownTexts[CountdownTenths(time)];
         if (m_circleCountdown != null) m_circleCountdown.FillAmount = fraction;
     }
 
-    public static string CountdownText(float time) => Math.Max(time, 0f).ToString("0.0", CultureInfo.InvariantCulture);
+    // The countdown shown to a tenth of a second, rounded as its "0.0" text rounds; never below zero.
+    private static int CountdownTenths(float time) => (int)Math.Round(Math.Max(time, 0f) * 10d, MidpointRounding.AwayFromZero);
+
+    private static string TenthsText(int tenths) => (tenths / 10d).ToString("0.0", CultureInfo.InvariantCulture);
 
     public void SetKATimerHurry(bool on) => IsKATimerHurry = on;
 

@@ -159,13 +159,7 @@ public sealed class RecordingMatchView : IMatchView
         Record(nameof(AddBonusSkill), $"{(home ? "home" : "away")} {BonusName(bonus)}", always: true);
     }
 
-    public static string BonusName(MatchController.TeamBonusData bonus) => bonus.Type switch
-    {
-        MatchUpgradeType.ulu => $"{bonus.UluType} lv{bonus.BonusLevel}",
-        MatchUpgradeType.consumable => $"{bonus.ConsumableType} tier {bonus.ConsumableTier}",
-        MatchUpgradeType.TeamBooster => $"team booster {bonus.TeamBoostId}",
-        _ => $"{bonus.PlayerSkillEffect} tier {bonus.PlayerSkillTier}",
-    };
+    public static string BonusName(MatchController.TeamBonusData bonus) => bonus.Describe();
 
     public void AddQueueToTriggerBonusAnimations(bool home, float percentage)
     {

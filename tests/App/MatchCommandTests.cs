@@ -3,7 +3,7 @@ using Xunit;
 
 namespace Tests.AppProgram;
 
-/// <summary>The match command: one league match played headless and printed; a seed replays it.</summary>
+/// <summary>The match command: one league match played headless on the match view and printed; a seed replays it.</summary>
 public class MatchCommandTests
 {
     private static (int Code, string Stdout, string Stderr) Run(params string[] args)
@@ -20,7 +20,7 @@ public class MatchCommandTests
     [Fact]
     public void A_seeded_match_prints_its_score_goals_facts_bonuses_skills_revenues_and_best_players_and_replays_the_same()
     {
-        var (code, first, stderr) = Run("match", "--headless", "--seed", "11");
+        var (code, first, stderr) = Run("match", "--headless", "--seed", "2");
         Assert.True(code == 0, stderr);
         Assert.Matches(@"\(you\)", first);
         Assert.Matches(@" \d+-\d+ .*: (Victory|Draw|Defeat)", first);
@@ -31,7 +31,8 @@ public class MatchCommandTests
         // The demonstration club's first-quarter upgrade and the consumables it fires.
         Assert.Contains("0' MatchTVUFirstQuarter lv2", first);
         Assert.Matches(@"\d+' Euphoria tier 1", first);
-        var (again, second, _) = Run("match", "--headless", "--seed", "11");
+        Assert.Matches(@"key actions: [1-9]\d* played", first);
+        var (again, second, _) = Run("match", "--headless", "--seed", "2");
         Assert.Equal(0, again);
         Assert.Equal(WithoutWallTime(first), WithoutWallTime(second));
     }

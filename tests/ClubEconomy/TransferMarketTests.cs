@@ -82,6 +82,20 @@ public sealed class TransferMarketTests : IDisposable
         Assert.Equal(5, ClubMc.GetBuyableRankMax());
     }
 
+    [Fact]
+    public void The_club_mediators_update_asks_the_buyable_rank_without_allocating()
+    {
+        m_Game.Currencies.SetAmount(CurrencyType.SC, ClubMc.GetBaseRecruitmentCost(5));
+        ClubMc.Update(16); // warm-up
+
+        long allocated = Tests.Engine.SteadyAllocation.LeastOf(() =>
+        {
+            for (int i = 0; i < 100; i++) ClubMc.Update(16);
+        });
+
+        Assert.Equal(0, allocated);
+    }
+
     public static TheoryData<string, bool, int, int, double?> OverrideCases => new()
     {
         // group, objectives group current, rank, line-up players at or above the rank, override index (none: the normal cost)

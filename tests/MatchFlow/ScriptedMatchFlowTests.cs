@@ -58,6 +58,49 @@ public class ScriptedMatchFlowTests
     }
 
     [Fact]
+    public void A_key_action_past_the_match_time_counts_down_to_its_end_although_the_clock_has_stopped()
+    {
+        using var kit = MatchFlowKit.TutorialMatch(chanceKeyAction: 100);
+        Script(kit, (92, 93, 4, 34));
+        var view = kit.View;
+        var c = kit.Controller;
+        kit.Open();
+
+        kit.RunUntil(() => c.m_keyActionSelection || c.IsOver, "the key action past the match time");
+        Assert.False(c.IsOver);
+        float opened = c.m_CurrentTime, limit = c.m_keyActionTime;
+        Assert.True(opened > MatchController.MATCH_TIME);
+        // Left alone, the countdown runs out (the time-out helper's hand then waits for a card).
+        kit.RunUntil(() =>
+        {
+            if (view.ShownHelper == MatchFTUEHelper.KeyActionTimeout && c.m_IsMatchPausedByFTUEHelper) view.Tap(1);
+            return !c.m_keyActionSelection;
+        }, "the key action to end");
+        kit.PlayToEnd();
+
+        var shown = view.CallsNamed("UpdateKATime").Where(u => u.Minute >= opened)
+            .Select(u => float.Parse(u.Detail, System.Globalization.CultureInfo.InvariantCulture)).ToList();
+        Assert.True(shown.Count > 30);
+        Assert.Equal(shown.OrderByDescending(t => t), shown);
+        Assert.True(shown[^1] < limit - 1f, $"the countdown went from {limit} to {shown[^1]}");
+        Assert.True(c.IsOver);
+    }
+
+    [Fact]
+    public void Passive_income_stops_while_the_scripted_first_match_plays_and_comes_back_at_its_end()
+    {
+        using var kit = new MatchFlowKit(open: false, match: game => game.League.GetScriptedMatch(1, -1, -1, null));
+        var income = kit.Game.Income;
+        Assert.True(kit.Controller.IsFtue_NewSave);
+
+        kit.Open();
+        Assert.False(income.GenerateRevenue);
+        kit.PlayToEnd();
+
+        Assert.True(income.GenerateRevenue);
+    }
+
+    [Fact]
     public void A_scripted_occasion_and_conclusion_without_a_row_fall_back_to_the_first_occasion_and_the_drawn_conclusion()
     {
         using var kit = MatchFlowKit.TutorialMatch(chanceKeyAction: 0);

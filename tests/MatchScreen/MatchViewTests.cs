@@ -85,6 +85,9 @@ public sealed class MatchViewTests : IDisposable
     [InlineData(-1.2f, "0.0")]
     [InlineData(0f, "0.0")]
     [InlineData(3.44f, "3.4")]
+    [InlineData(3.45f, "3.5")]
+    [InlineData(9.96f, "10.0")]
+    [InlineData(75f, "75.0")]
     public void The_countdown_shows_the_seconds_left_never_below_zero(float time, string text)
     {
         View.UpdateKATime(time, 0.25f);

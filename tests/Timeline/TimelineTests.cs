@@ -130,6 +130,20 @@ public class TimelineTests
     }
 
     [Fact]
+    public void A_frame_of_a_playing_timeline_allocates_nothing()
+    {
+        using var host = Host();
+        var (director, figures) = Scene(host, Match(duration: 100));
+        director.Play();
+        host.Step(200); // past the signals, and every method compiled
+
+        long allocated = Tests.Engine.SteadyAllocation.LeastOf(() => host.Step(60));
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(PlayState.Playing, director.State);
+    }
+
+    [Fact]
     public void Playables_are_chosen_by_index_or_name_and_an_unknown_one_changes_nothing()
     {
         using var host = Host();

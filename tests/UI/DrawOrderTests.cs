@@ -147,6 +147,28 @@ public class DrawOrderTests
     }
 
     [Fact]
+    public void A_round_panel_filled_radially_stays_inside_its_circle()
+    {
+        using var t = new UITestHost();
+        var canvas = t.Canvas();
+        var ring = UITestHost.Panel(canvas.Node, "Ring", new(180, 180), Vector2.Zero);
+        ring.CornerRadius = 90f;
+        ring.Type = Image.ImageType.Filled;
+        ring.Method = Image.FillMethod.Radial360;
+        ring.FillOrigin = Image.Origin.Top;
+        ring.FillAmount = 0.6f;
+
+        var cmd = Assert.Single(Frame(t));
+        Assert.Equal(DrawKind.Triangles, cmd.Kind);
+        var points = t.App.LastDrawList.Vertices.Skip(cmd.Index).Take(cmd.Count).Select(v => v.Position).ToList();
+        var centre = points[0];
+        float farthest = points.Max(p => Vector2.Distance(p, centre));
+        Assert.InRange(farthest, 89.5f, 90.5f);
+        // Past a quarter, the fan's far points run round the circle, never out to the square's corners.
+        Assert.True(points.Count(p => Vector2.Distance(p, centre) > 89.5f) > 20);
+    }
+
+    [Fact]
     public void A_material_instance_tints_only_its_own_graphic()
     {
         using var t = new UITestHost();
@@ -229,6 +251,30 @@ public class DrawOrderTests
         sprites[1].Enabled = false;
         Assert.Equal(new[] { 0.1f, 0.3f, 0.4f }, Tones());
         Assert.Equal(sorts + 3, t.System.SortCount);
+    }
+
+    [Fact]
+    public void Sorting_the_order_again_allocates_nothing()
+    {
+        using var t = new UITestHost();
+        var parent = new Node("Parent");
+        var sprites = Enumerable.Range(0, 8).Select(i => new Node("S" + i, parent).Add<Sprite2D>()).ToList();
+        int turn = 0;
+        void Resorts()
+        {
+            for (int i = 0; i < 20; i++)
+            {
+                sprites[0].SortingOrder = ++turn % 2 == 0 ? 0 : 20;
+                t.Step(1);
+            }
+        }
+        Resorts(); // warm-up
+        int sorts = t.System.SortCount;
+
+        long allocated = Tests.Engine.SteadyAllocation.LeastOf(Resorts);
+
+        Assert.Equal(0, allocated);
+        Assert.True(t.System.SortCount >= sorts + 20);
     }
 
     [Fact]

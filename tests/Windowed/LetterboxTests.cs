@@ -90,4 +90,68 @@ public class LetterboxTests
             dir.Delete(recursive: true);
         }
     }
+
+    [WindowedFact]
+    public void The_3d_pitch_in_a_wide_window_stays_inside_the_letterbox_with_its_interface_and_texture_pass()
+    {
+        var dir = Directory.CreateTempSubdirectory("pitch-tycoon-wide-pitch-");
+        try
+        {
+            var png = Path.Combine(dir.FullName, "wide-pitch.png");
+            // The pitch scene: the field camera's picture, blur, the interface over it and the stadium viewer's render texture.
+            var result = AppProcess.Run(new[] { "--scene", "pitch", "--frames", "240", "--width", "800", "--height", "400", "--screenshot", png,
+                "--data-dir", Path.Combine(dir.FullName, "data") });
+            Assert.True(result.ExitCode == 0, $"exit code {result.ExitCode}; stderr:\n{result.Stderr}");
+            var decoded = PngReader.Decode(File.ReadAllBytes(png));
+            var image = new ScreenImage(decoded.Width, decoded.Height, decoded.Rgba);
+            Assert.Equal((800, 400), (image.Width, image.Height));
+
+            Assert.True(Green(image, 100) > 150, "the pitch does not fill the lower screen");
+            Assert.True(Green(image, 300) > 50, "the pitch does not reach the upper screen");
+            // Nothing of the scene in the bars: the 3D viewport and what follows the texture pass keep to the screen.
+            Assert.Equal(0, Lit(image, 0, 287));
+            Assert.Equal(0, Lit(image, 800 - 287, 800));
+        }
+        finally
+        {
+            dir.Delete(recursive: true);
+        }
+    }
+
+    // Pixels that are not black between two columns, over the whole height.
+    private static int Lit(ScreenImage image, int fromX, int toX)
+    {
+        int count = 0;
+        for (int y = 0; y < image.Height; y += 2)
+            for (int x = fromX; x < toX; x += 2)
+            {
+                var (r, g, b, _) = image.Pixel(x, y);
+                if (r + g + b > 30) count++;
+            }
+        return count;
+    }
+
+    // Grass pixels along a row of the letterboxed screen (y from the bottom).
+    private static int Green(ScreenImage image, int y)
+    {
+        int count = 0;
+        for (int x = 300; x < 500; x++)
+        {
+            var (r, g, b, _) = image.Pixel(x, image.Height - 1 - y);
+            if (g > r + 20 && g > b + 20) count++;
+        }
+        return count;
+    }
+
+    // Colours along a row of the letterboxed screen (y from the bottom).
+    private static int Distinct(ScreenImage image, int y)
+    {
+        var seen = new HashSet<(byte, byte, byte)>();
+        for (int x = 300; x < 500; x++)
+        {
+            var (r, g, b, _) = image.Pixel(x, image.Height - 1 - y);
+            seen.Add(((byte)(r / 16), (byte)(g / 16), (byte)(b / 16)));
+        }
+        return seen.Count;
+    }
 }

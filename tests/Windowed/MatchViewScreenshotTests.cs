@@ -93,6 +93,11 @@ public class MatchViewScreenshotTests
             }
             Assert.True(Near(action, MatchViewTemplate.CountdownColour, Box(view.m_circleCountdown!), 40) > 200, "the countdown ring");
             Assert.True(Bright(action, Box(view.m_textCountdown!)) > 30, "the countdown's seconds");
+            // The ring is round: the corners of its box, outside the circle, show none of its colour.
+            var rb = Box(view.m_circleCountdown!);
+            int c = rb.w / 8;
+            foreach (var (cx, cy) in new[] { (rb.x, rb.y), (rb.x + rb.w - c, rb.y), (rb.x, rb.y + rb.h - c), (rb.x + rb.w - c, rb.y + rb.h - c) })
+                Assert.True(Near(action, MatchViewTemplate.CountdownColour, (cx, cy, c, c), 40) == 0, $"no ring colour in the corner at ({cx}, {cy})");
             match.StopRoutines();
         }
         finally

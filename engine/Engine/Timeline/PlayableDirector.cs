@@ -265,13 +265,22 @@ public sealed class PlayableDirector : Component
         }
     }
 
+    // Asked every frame: the lookups live in their own method, since a lambda capturing the root would make its
+    // closure on every call, before the check that the targets are already known.
     private void ResolveTargets()
     {
         if (m_TargetsResolved || m_Asset == null) return;
+        ResolveTargetsNow(m_Asset);
+    }
+
+    private void ResolveTargetsNow(TimelinePlayable asset)
+    {
         m_TargetsResolved = true;
         var root = BindingRoot ?? Node;
-        m_TransformTargets = m_Asset.TransformTracks.Select(t => Resolve(root, t.Target)).ToArray();
-        m_ActivationTargets = m_Asset.ActivationTracks.Select(t => Resolve(root, t.Target)).ToArray();
+        m_TransformTargets = new Node?[asset.TransformTracks.Count];
+        for (int i = 0; i < m_TransformTargets.Length; i++) m_TransformTargets[i] = Resolve(root, asset.TransformTracks[i].Target);
+        m_ActivationTargets = new Node?[asset.ActivationTracks.Count];
+        for (int i = 0; i < m_ActivationTargets.Length; i++) m_ActivationTargets[i] = Resolve(root, asset.ActivationTracks[i].Target);
     }
 
     private Node? Resolve(Node root, string target)

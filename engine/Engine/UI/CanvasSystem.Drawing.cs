@@ -39,7 +39,7 @@ public sealed partial class CanvasSystem
     private SortEntry[] m_Scan = new SortEntry[16], m_LastScan = new SortEntry[16];
     private int m_ScanCount, m_LastScanCount;
     private int m_SortedVersion = -1;
-    private EntryComparer? m_Sorter;
+    private Comparison<SortEntry>? m_Sorter;
     private int[] m_PathPool = new int[256];
     private int m_PathPoolUsed;
     private readonly UIDrawContext m_Ctx = new();
@@ -154,9 +154,10 @@ public sealed partial class CanvasSystem
             StorePath(e.Node, out e.PathStart, out e.PathLength);
             if (e.SubNode != null) StorePath(e.SubNode, out e.SubPathStart, out e.SubPathLength);
         }
-        // Ties keep the registration order (the sequence), so the result is that of a stable sort.
-        m_Sorter ??= new EntryComparer(this);
-        Array.Sort(m_Entries, 0, m_EntryCount, m_Sorter);
+        // Ties keep the registration order (the sequence), so the result is that of a stable sort. A span sorted by a
+        // kept delegate: Array.Sort with a comparer makes a delegate of its Compare on every call.
+        m_Sorter ??= new EntryComparer(this).Compare;
+        m_Entries.AsSpan(0, m_EntryCount).Sort(m_Sorter);
     }
 
     /// <summary>How many times the drawing order was sorted (for tests and the benchmark).</summary>
@@ -183,7 +184,7 @@ public sealed partial class CanvasSystem
         return ref e;
     }
 
-    private sealed class EntryComparer : IComparer<SortEntry>
+    private sealed class EntryComparer
     {
         private readonly CanvasSystem m_System;
         public EntryComparer(CanvasSystem system) => m_System = system;

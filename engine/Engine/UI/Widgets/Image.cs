@@ -105,7 +105,8 @@ public sealed class Image : Graphic, ILayoutElement, IAnimatableSprite, IAnimata
         {
             if (Type == ImageType.Filled && m_FillAmount < 1)
             {
-                if (Method == FillMethod.Radial360) DrawRadial(ctx, rect, color, 0, default, 0, 0);
+                if (Method == FillMethod.Radial360 && CornerRadius > 0) DrawRoundedRadial(ctx, rect, color);
+                else if (Method == FillMethod.Radial360) DrawRadial(ctx, rect, color, 0, default, 0, 0);
                 else ctx.FillRect(LinearFill(rect), color);
                 return;
             }
@@ -249,6 +250,50 @@ public sealed class Image : Graphic, ILayoutElement, IAnimatableSprite, IAnimata
             previous = next;
         }
         ctx.EndTriangles(first, texture);
+    }
+
+    // A plain rounded panel filled radially keeps its rounded outline (a round panel fills as a disc, not as the
+    // square around it): a fan of small steps whose outer points lie on the rounded rectangle.
+    private void DrawRoundedRadial(UIDrawContext ctx, RectF r, Rgba color)
+    {
+        if (color.A <= 0 || !ctx.IsVisible(r)) return;
+        const float StepDegrees = 5f;
+        float start = FillOrigin switch { Origin.Bottom => 270f, Origin.Right => 0f, Origin.Top => 90f, _ => 180f };
+        float sweep = 360f * m_FillAmount;
+        float dir = FillClockwise ? -1f : 1f;
+        float radius = MathF.Min(CornerRadius, MathF.Min(r.Width, r.Height) * 0.5f);
+        int steps = Math.Max(1, (int)MathF.Ceiling(sweep / StepDegrees));
+        int first = ctx.BeginTriangles();
+        var centre = new Vector2(0.5f, 0.5f);
+        var previous = RoundedEdgePoint(start, r, radius);
+        for (int i = 1; i <= steps; i++)
+        {
+            var next = RoundedEdgePoint(start + dir * MathF.Min(sweep, i * StepDegrees), r, radius);
+            AddVertex(ctx, r, centre, color, default, 0, 0);
+            AddVertex(ctx, r, previous, color, default, 0, 0);
+            AddVertex(ctx, r, next, color, default, 0, 0);
+            previous = next;
+        }
+        ctx.EndTriangles(first, 0);
+    }
+
+    /// <summary>Where a ray from the centre at an angle leaves a rectangle with rounded corners (fractions of it).</summary>
+    private static Vector2 RoundedEdgePoint(float degrees, RectF r, float radius)
+    {
+        float a = degrees * Scene.MathUtil.Deg2Rad;
+        var d = new Vector2(MathF.Cos(a), MathF.Sin(a));
+        float hw = r.Width * 0.5f, hh = r.Height * 0.5f;
+        float t = MathF.Min(MathF.Abs(d.X) > 1e-6f ? hw / MathF.Abs(d.X) : float.MaxValue, MathF.Abs(d.Y) > 1e-6f ? hh / MathF.Abs(d.Y) : float.MaxValue);
+        var p = d * t;
+        if (MathF.Abs(p.X) > hw - radius && MathF.Abs(p.Y) > hh - radius)
+        {
+            // In a corner: the far crossing of the ray with the corner's circle.
+            var c = new Vector2(MathF.CopySign(hw - radius, d.X), MathF.CopySign(hh - radius, d.Y));
+            float along = Vector2.Dot(d, c);
+            float s = along + MathF.Sqrt(MathF.Max(0f, along * along - c.LengthSquared() + radius * radius));
+            p = d * s;
+        }
+        return new Vector2(0.5f + p.X / r.Width, 0.5f + p.Y / r.Height);
     }
 
     /// <summary>Where a ray from the centre at an angle leaves the unit square (fractions of the rectangle).</summary>
