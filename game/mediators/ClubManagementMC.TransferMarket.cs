@@ -125,16 +125,6 @@ public partial class ClubManagementMC
     }
 
     /// <summary>The highest rank whose every step up the user can pay for now; at least 1.</summary>
-    // A loop, not a lambda: the lambda's capture of the rank would be allocated on every price asked, each frame.
-    private static int CountPlayersFromRank(ClubSubGSH? club, int rank)
-    {
-        if (club == null) return 0;
-        int owned = 0;
-        foreach (var p in club.m_AvailablePlayers)
-            if (p.Rank >= rank) owned++;
-        return owned;
-    }
-
     public int GetBuyableRankMax()
     {
         double sc = m_GlobalGsh?.User?.Currency?.GetAmount(CurrencyType.SC) ?? 0d;
