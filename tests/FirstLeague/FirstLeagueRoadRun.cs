@@ -60,6 +60,8 @@ internal sealed class FirstLeagueRoadRun : IDisposable
         objectives.CurrentGroupID = seed.Router.Config.GetCH<FtueCH>()!.m_FtueObjectivesGroupsHandlers.Max(g => g.GroupID);
         objectives.CurrentGroupState = (int)FtueObjectivesGroupState.RewardTaken;
         foreach (var step in stepsDone) seed.Save.Ftue!.ValidateStep(step);
+        // The team value hint shows on the user's first visit to the hub, long before this point of the road.
+        seed.Router.Mediators!.GetMC<FtueManagementMC>()!.ValidTrigger(FtueCheckTypes.HomeTeamValueHelper);
         Assert.True(seed.Router.Services!.Get<GameDataUpdateTP>().SaveAllUnsavedStates());
     }
 

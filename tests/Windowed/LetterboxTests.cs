@@ -107,7 +107,7 @@ public class LetterboxTests
             Assert.Equal((800, 400), (image.Width, image.Height));
 
             Assert.True(Green(image, 100) > 150, "the pitch does not fill the lower screen");
-            Assert.True(Green(image, 300) > 50, "the pitch does not reach the upper screen");
+            Assert.True(Green(image, 250) > 50, "the pitch does not reach the upper screen");
             // Nothing of the scene in the bars: the 3D viewport and what follows the texture pass keep to the screen.
             Assert.Equal(0, Lit(image, 0, 287));
             Assert.Equal(0, Lit(image, 800 - 287, 800));

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Assets.Scripts.Game.Components;
+using Assets.Scripts.Game.Components.Look;
 using Assets.VantrokEngine.Core.Scripts.Startup;
 using Engine.Anim;
 using Engine.Backend;
@@ -66,25 +67,8 @@ public static class AdsGlobalBoostTemplate
         return view;
     }
 
-    private static DoubleProgressBar Bar(Node parent)
-    {
-        var track = FrameworkLook.Panel("Bar", parent, FrameworkLook.NavyLight, new Vector2(260, 16), new Vector2(0, -28), 8f);
-        track.RaycastTarget = false;
-        var bars = track.Node.Add<DoubleProgressBar>();
-        bars.m_DoubleBar = false;
-        var slider = UIFactory.CreateNode("Used", track.Node);
-        slider.Stretch();
-        var used = slider.Node.Add<Slider>();
-        used.Interactable = false;
-        var fill = UIFactory.CreatePanel("Fill", slider.Node, FrameworkLook.Gold, new Vector2(10, 16), 8f);
-        fill.RaycastTarget = false;
-        used.FillRect = fill.RectTransform;
-        bars.MinValue = 0f;
-        bars.MaxValue = 1f;
-        bars.BackgroundBar = used;
-        bars.BackgroundBarColor = FrameworkLook.Gold;
-        return bars;
-    }
+    private static DoubleProgressBar Bar(Node parent) =>
+        ProgressBarLook.SingleBar("Bar", "Used", parent, new Vector2(260, 16), new Vector2(0, -28));
 
     private static Label ButtonText(string name, Node parent, string text, float size, Vector2 position)
     {

@@ -74,7 +74,7 @@ public sealed class MatchClubRecapSubView : SubView
                 var child = m_LastResults.GetChild(i);
                 bool shown = i < value.Count;
                 child.SetActive(shown);
-                if (shown && child.Get<Image>() is { } image) image.Color = ResultColour(value[i]);
+                if (shown && child.Get<Image>() is { } image) image.Color = MatchRecapResultColours.Of(value[i]);
             }
         }
     }
@@ -113,14 +113,6 @@ public sealed class MatchClubRecapSubView : SubView
             }
         }
     }
-
-    private static Engine.Backend.Rgba ResultColour(MatchRecapResult result) => result switch
-    {
-        MatchRecapResult.Victory => new(0.3f, 0.7f, 0.35f),
-        MatchRecapResult.Defeat => new(0.84f, 0.27f, 0.27f),
-        MatchRecapResult.Draw => new(0.6f, 0.6f, 0.6f),
-        _ => new(0.85f, 0.85f, 0.85f),
-    };
 
     private static void SetText(Label? label, string text)
     {

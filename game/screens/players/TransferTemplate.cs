@@ -126,25 +126,8 @@ public static class TransferTemplate
         view.m_DismissAnim.Add(Hide);
     }
 
-    private static DoubleProgressBar TimerBar(Node parent, Vector2 position)
-    {
-        var track = FrameworkLook.Panel("TimerBar", parent, FrameworkLook.NavyLight, new Vector2(700, 22), position, 11f);
-        track.RaycastTarget = false;
-        var bars = track.Node.Add<DoubleProgressBar>();
-        bars.m_DoubleBar = false;
-        var node = UIFactory.CreateNode("Elapsed", track.Node);
-        node.Stretch();
-        var slider = node.Node.Add<Slider>();
-        slider.Interactable = false;
-        var fill = UIFactory.CreatePanel("Fill", node.Node, FrameworkLook.Gold, new Vector2(10, 22), 11f);
-        fill.RaycastTarget = false;
-        slider.FillRect = fill.RectTransform;
-        bars.MinValue = 0f;
-        bars.MaxValue = 1f;
-        bars.BackgroundBar = slider;
-        bars.BackgroundBarColor = FrameworkLook.Gold;
-        return bars;
-    }
+    private static DoubleProgressBar TimerBar(Node parent, Vector2 position) =>
+        ProgressBarLook.SingleBar("TimerBar", "Elapsed", parent, new Vector2(700, 22), position);
 
     private static AnimatorController? s_States;
 
