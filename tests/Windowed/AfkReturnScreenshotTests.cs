@@ -50,7 +50,8 @@ public class AfkReturnScreenshotTests
         ScreenImage before, after;
         try
         {
-            using var app = WindowedApp.OpenGame(Width, Height, dir.FullName);
+            // On the hub, not under the scripted first match of the "prf347-a" group, which holds income while it plays.
+            using var app = WindowedApp.OpenGame(Width, Height, dir.FullName, scriptedFirstMatch: false);
             Router Router() => RouterManager.Instance!.ActualRouter!;
             Until(app, () => WindowedApp.FirstScreenUp, "the first screen");
             var router = Router();
