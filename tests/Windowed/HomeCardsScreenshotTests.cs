@@ -44,7 +44,8 @@ public class HomeCardsScreenshotTests
             var shots = new List<ScreenImage?>();
             using (var app = WindowedApp.Open(Width, Height, WindowedApp.Options with { DataDirectory = dir.FullName }))
             {
-                AppScenes.Register(app);
+                // As `--scene` runs it: no scripted first match under the gallery to hold the income.
+                AppScenes.Register(app, scriptedFirstMatch: false);
                 var scene = HomeCardsScene.Build(app);
                 var deadline = DateTime.UtcNow.AddSeconds(90);
                 while (!scene.Shown && DateTime.UtcNow < deadline) app.Frames(1);

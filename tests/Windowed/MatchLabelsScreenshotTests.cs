@@ -44,8 +44,14 @@ public class MatchLabelsScreenshotTests
                 var b = ScreenBox(camera, rect);
                 return b.w > 20 && b.x >= 10 && b.x + b.w <= Width - 10 && b.y >= 10 && b.y + b.h <= Height - 180;
             }
-            app.WaitFor(InPicture, "an occasion's shooter in the picture with his name over him", Limit);
-            app.Frames(10);
+            // The label settles over a few frames while the camera keeps moving: wait again if it left the picture meanwhile.
+            var settleBy = DateTime.UtcNow + Limit;
+            do
+            {
+                app.WaitFor(InPicture, "an occasion's shooter in the picture with his name over him", Limit);
+                app.Frames(10);
+            }
+            while (!InPicture() && DateTime.UtcNow < settleBy);
 
             var shot = app.Shoot(Width, Height, "match-labels-occasion.png");
             var label = Label()!;
