@@ -137,29 +137,17 @@ public sealed class HomeHubBenchmark : BenchCase
         app.TargetFrameRate = 0;
         for (int i = 0; i < Warmup; i++) app.Tick(1f / 60f);
 
-        var engine = new double[Batches];
-        var raw = new double[Batches];
-        long allocated = long.MaxValue;
-        int commands = 0;
-        for (int r = 0; r < Batches; r++)
+        var flights = WindowedRawComparison.AlternateFlights(app, backend, Batches, Spread, Batch, Landing, r =>
         {
             // The window takes no injected pointer: the collect the swipe would start.
             var card = hub.PlayerCards[r % hub.PlayerCards.Count];
             if (card.PlayerHandler is { } player) player.AvailableAmount = 1800;
             app.Tick(1f / 60f);
             card.HomeView!.Collect(true);
-            for (int i = 0; i < Spread; i++) app.Tick(1f / 60f);
-            var watch = Stopwatch.StartNew();
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            for (int i = 0; i < Batch; i++) app.Tick(1f / 60f);
-            engine[r] = watch.Elapsed.TotalSeconds / Batch;
-            allocated = Math.Min(allocated, GC.GetAllocatedBytesForCurrentThread() - before);
-            var frame = app.LastDrawList.Commands.ToArray();
-            commands = frame.Length;
-            raw[r] = RawRaylibBaseline.MeasureSecondsPerFrame(backend, frame, app.LastDrawList.ClearColor, Batch);
-            for (int i = 0; i < Landing; i++) app.Tick(1f / 60f);
-        }
-        double engineSeconds = BenchMath.Median(engine), rawSeconds = BenchMath.Median(raw), ratio = engineSeconds / rawSeconds;
+        });
+        double engineSeconds = flights.EngineSeconds, rawSeconds = flights.RawSeconds, ratio = flights.Ratio;
+        long allocated = flights.Allocated;
+        int commands = flights.Commands;
         report.Figure("window time per frame", BenchReport.Milliseconds(engineSeconds));
         report.Figure("raw Raylib time per frame (same rectangles and texts)", BenchReport.Milliseconds(rawSeconds));
         report.Figure("window / raw Raylib", BenchReport.Ratio(ratio), "target <= 1.25x", ratio <= 1.25);

@@ -148,25 +148,10 @@ public sealed class HomeViewBenchmark : BenchCase
             app.TargetFrameRate = 0;
             for (int i = 0; i < Warmup; i++) app.Tick(1f / 60f);
 
-            var engine = new double[Batches];
-            var raw = new double[Batches];
-            long allocated = long.MaxValue;
-            int commands = 0;
-            for (int r = 0; r < Batches; r++)
-            {
-                scene.Burst();
-                for (int i = 0; i < Spread; i++) app.Tick(1f / 60f);
-                var watch = Stopwatch.StartNew();
-                long before = GC.GetAllocatedBytesForCurrentThread();
-                for (int i = 0; i < Batch; i++) app.Tick(1f / 60f);
-                engine[r] = watch.Elapsed.TotalSeconds / Batch;
-                allocated = Math.Min(allocated, GC.GetAllocatedBytesForCurrentThread() - before);
-                var frame = app.LastDrawList.Commands.ToArray();
-                commands = frame.Length;
-                raw[r] = RawRaylibBaseline.MeasureSecondsPerFrame(backend, frame, app.LastDrawList.ClearColor, Batch);
-                for (int i = 0; i < Landing; i++) app.Tick(1f / 60f);
-            }
-            double engineSeconds = BenchMath.Median(engine), rawSeconds = BenchMath.Median(raw), ratio = engineSeconds / rawSeconds;
+            var flights = WindowedRawComparison.AlternateFlights(app, backend, Batches, Spread, Batch, Landing, _ => scene.Burst());
+            double engineSeconds = flights.EngineSeconds, rawSeconds = flights.RawSeconds, ratio = flights.Ratio;
+            long allocated = flights.Allocated;
+            int commands = flights.Commands;
             double bytes = allocated / (double)Batch;
             report.Figure("window time per frame", BenchReport.Milliseconds(engineSeconds));
             report.Figure("raw Raylib time per frame (same rectangles and texts)", BenchReport.Milliseconds(rawSeconds));

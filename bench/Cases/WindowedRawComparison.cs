@@ -84,6 +84,35 @@ internal static class WindowedRawComparison
         return new Alternation(BenchMath.Median(engine), BenchMath.Median(raw), allocated, lastFrame.Length);
     }
 
+    /// <summary>
+    /// A coin flight measured in the window: <paramref name="batches"/> times, <paramref name="startFlight"/> starts a
+    /// flight, <paramref name="spread"/> frames let it spread, <paramref name="batch"/> app frames are timed and counted,
+    /// raw Raylib draws their last frame as often, and <paramref name="landing"/> frames let the coins land. Gives the
+    /// medians, the bytes of the batch that allocated least, and the last frame's command count.
+    /// </summary>
+    public static Alternation AlternateFlights(App app, RaylibBackend backend, int batches, int spread, int batch, int landing, Action<int> startFlight)
+    {
+        var engine = new double[batches];
+        var raw = new double[batches];
+        long allocated = long.MaxValue;
+        int commands = 0;
+        for (int r = 0; r < batches; r++)
+        {
+            startFlight(r);
+            for (int i = 0; i < spread; i++) app.Tick(1f / 60f);
+            var watch = Stopwatch.StartNew();
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < batch; i++) app.Tick(1f / 60f);
+            engine[r] = watch.Elapsed.TotalSeconds / batch;
+            allocated = Math.Min(allocated, GC.GetAllocatedBytesForCurrentThread() - before);
+            var frame = app.LastDrawList.Commands.ToArray();
+            commands = frame.Length;
+            raw[r] = RawRaylibBaseline.MeasureSecondsPerFrame(backend, frame, app.LastDrawList.ClearColor, batch);
+            for (int i = 0; i < landing; i++) app.Tick(1f / 60f);
+        }
+        return new Alternation(BenchMath.Median(engine), BenchMath.Median(raw), allocated, commands);
+    }
+
     /// <summary>What raw Raylib draws of the app's last frame to compare with.</summary>
     public enum Yardstick
     {
