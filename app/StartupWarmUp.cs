@@ -1,5 +1,6 @@
 using Assets.Scripts.Game.Data.Configurations;
 using Assets.Scripts.Game.Data.Saves;
+using Assets.VantrokEngine.Addons.Scripts.Services.RemoteConfig;
 using Assets.VantrokEngine.Core.Scripts.Assets;
 using Assets.VantrokEngine.Core.Scripts.Data;
 using Assets.VantrokEngine.Core.Scripts.MVC;
@@ -34,6 +35,8 @@ internal static class StartupWarmUp
             // The save roots a returning user's start reads.
             foreach (var root in new[] { typeof(GlobalGSH), typeof(LocalUserGSH) })
                 if (ModelHandlerSO.RecordTypeOf(root) is { } record) RecordJson.Prepare(record);
+            // The remote configuration cached by the last fetch, read by the first loading step.
+            RecordJson.Prepare(typeof(RemoteConfigTP.ExternalConfig));
             AssetJson.Options.GetTypeInfo(typeof(MediatorControllerGUIStyle));
             // The shared asset dictionaries the loading claims (flags, portraits, logos...).
             AssetJson.Options.GetTypeInfo(typeof(AssetDictionaryObject));
