@@ -1,21 +1,29 @@
 using Assets.Scripts.Game.Data.Configurations;
 using Assets.Scripts.Game.Data.Saves;
+using Assets.VantrokEngine.Addons.Scripts.Services.RemoteConfig;
+using Assets.VantrokEngine.Core.Scripts.Assets;
 using Assets.VantrokEngine.Core.Scripts.Data;
 using Assets.VantrokEngine.Core.Scripts.MVC;
 using Engine.Assets;
+using Engine.Prefs;
 
 namespace PitchTycoon;
 
 /// <summary>
-/// Work the start-up will need, done ahead on another thread while the main thread starts the app. It only
+/// Work the start-up will need, done ahead on other threads while the main thread starts the app. It only
 /// fills process-wide caches that any thread may fill (how the configuration and save records are stored as
-/// JSON, the serializer's description of the debug display's styles), so the start-up does the same work in
-/// the same order and merely finds part of it done. Whatever fails here is left to fail, and be reported,
+/// JSON, the serializer's description of the debug display's styles and of the asset dictionaries, the
+/// storage library), so the start-up does the same work in the same order and merely finds part of it done. Whatever fails here is left to fail, and be reported,
 /// where the start-up meets it.
 /// </summary>
 internal static class StartupWarmUp
 {
-    public static void Start() => new Thread(Run) { IsBackground = true, Name = "start-up warm-up" }.Start();
+    public static void Start()
+    {
+        new Thread(Run) { IsBackground = true, Name = "start-up warm-up" }.Start();
+        // The preferences store opens once the configuration is read: its library loads meanwhile, beside the rest.
+        new Thread(PreferencesStore.WarmUp) { IsBackground = true, Name = "start-up warm-up (store)" }.Start();
+    }
 
     private static void Run()
     {
@@ -27,7 +35,11 @@ internal static class StartupWarmUp
             // The save roots a returning user's start reads.
             foreach (var root in new[] { typeof(GlobalGSH), typeof(LocalUserGSH) })
                 if (ModelHandlerSO.RecordTypeOf(root) is { } record) RecordJson.Prepare(record);
+            // The remote configuration cached by the last fetch, read by the first loading step.
+            RecordJson.Prepare(typeof(RemoteConfigTP.ExternalConfig));
             AssetJson.Options.GetTypeInfo(typeof(MediatorControllerGUIStyle));
+            // The shared asset dictionaries the loading claims (flags, portraits, logos...).
+            AssetJson.Options.GetTypeInfo(typeof(AssetDictionaryObject));
         }
         catch (Exception)
         {

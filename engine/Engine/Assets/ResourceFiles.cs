@@ -112,33 +112,37 @@ internal static class ResourceFiles
     public static List<ResourceFile> Find(string root, string normalized)
     {
         var found = new List<ResourceFile>();
-        var basePath = Path.Combine(root, normalized.Replace('/', Path.DirectorySeparatorChar));
-        foreach (var (ext, kind) in Extensions)
+        var segments = normalized.Split('/');
+        var name = segments[^1];
+        var folder = segments.Length == 1 ? root : Path.Combine(root, string.Join(Path.DirectorySeparatorChar, segments, 0, segments.Length - 1));
+        if (FolderListings.Of(folder) is { } exact)
         {
-            var file = basePath + ext;
-            if (File.Exists(file)) found.Add(new ResourceFile(file, kind));
+            foreach (var (ext, kind) in Extensions)
+                if (exact.HasFile(name + ext)) found.Add(new ResourceFile(Path.Combine(folder, name + ext), kind));
         }
-        if (found.Count > 0 || !Directory.Exists(root)) return found;
+        if (found.Count > 0) return found;
 
         // Case-insensitive walk: folders segment by segment, then files of the last folder.
-        var segments = normalized.Split('/');
         var dir = root;
         for (int i = 0; i < segments.Length - 1; i++)
         {
+            var listing = FolderListings.Of(dir);
+            if (listing == null) return found;
             string? next = null;
-            foreach (var d in Directory.EnumerateDirectories(dir))
-                if (string.Equals(Path.GetFileName(d), segments[i], StringComparison.OrdinalIgnoreCase)) { next = d; break; }
+            foreach (var d in listing.Folders)
+                if (string.Equals(d, segments[i], StringComparison.OrdinalIgnoreCase)) { next = d; break; }
             if (next == null) return found;
-            dir = next;
+            dir = Path.Combine(dir, next);
         }
-        var name = segments[^1];
+        if (FolderListings.Of(dir) is not { } last) return found;
         foreach (var (ext, kind) in Extensions)
         {
-            foreach (var f in Directory.EnumerateFiles(dir))
+            foreach (var f in last.Files)
             {
-                if (string.Equals(Path.GetFileName(f), name + ext, StringComparison.OrdinalIgnoreCase))
+                if (f.Length == name.Length + ext.Length && f.StartsWith(name, StringComparison.OrdinalIgnoreCase)
+                    && f.EndsWith(ext, StringComparison.OrdinalIgnoreCase))
                 {
-                    found.Add(new ResourceFile(f, kind));
+                    found.Add(new ResourceFile(Path.Combine(dir, f), kind));
                     break;
                 }
             }

@@ -22,6 +22,9 @@ public sealed class PreferencesStore : IDisposable
     /// <param name="path">The SQLite file; null keeps the preferences in memory only.</param>
     /// <param name="ns">The namespace this store reads and writes; other namespaces of the file are left alone.</param>
     /// <param name="log">Where problems are reported; null: the log of the app running on this thread.</param>
+    /// <summary>Gets the storage library ready ahead of the first store (any thread; only speed is at stake).</summary>
+    public static void WarmUp() => PrefsDatabase.WarmUp();
+
     public PreferencesStore(string? path, string ns = DefaultNamespace, EngineLog? log = null)
     {
         ArgumentNullException.ThrowIfNull(ns);

@@ -186,6 +186,24 @@ internal sealed class PrefsDatabase : IDisposable
         }
     }
 
+    /// <summary>
+    /// Loads the SQLite library and runs one statement on a throw-away database in memory, so that the first real
+    /// open (the start's preferences) finds the library ready. Only speed is at stake: a failure is left for that
+    /// open to meet and report.
+    /// </summary>
+    public static void WarmUp()
+    {
+        try
+        {
+            using var connection = new SqliteConnection("Data Source=:memory:;Pooling=False");
+            connection.Open();
+            ExecuteScalar(connection, "PRAGMA quick_check");
+        }
+        catch (Exception e) when (e is SqliteException or InvalidOperationException or DllNotFoundException or TypeInitializationException)
+        {
+        }
+    }
+
     private static object? ExecuteScalar(SqliteConnection connection, string sql)
     {
         using var command = connection.CreateCommand();

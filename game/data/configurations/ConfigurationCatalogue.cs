@@ -99,7 +99,7 @@ public static partial class ConfigurationCatalogue
                 reads.Add(StartRead(resources, entry, variant));
             plans.Add(new Planned(entry, reads));
         }
-        var pending = plans.Where(p => p.Reads != null).SelectMany(p => p.Reads!).Where(r => r.Handler != null).ToArray();
+        var pending = plans.Where(p => p.Reads != null).SelectMany(p => p.Reads!).Where(r => r.HasText).ToArray();
         Parallel.For(0, pending.Length, i => pending[i].Read());
 
         var handlers = new List<ModelHandlerSO>();
@@ -147,33 +147,37 @@ public static partial class ConfigurationCatalogue
 
     private readonly record struct Planned(Entry Entry, List<PendingRead>? Reads);
 
-    /// <summary>Loads the file and makes the empty handler; a file that cannot be loaded leaves no handler.</summary>
+    /// <summary>Loads the file; a file that cannot be loaded leaves no handler.</summary>
     private static PendingRead StartRead(Engine.Assets.Resources resources, Entry entry, string variant)
     {
         var text = resources.Load<Engine.Assets.TextAsset>(PathOf(entry.Type, variant));
-        return new PendingRead(entry, variant, text?.Text, text == null ? null : CreateHandler(entry, variant));
+        return new PendingRead(entry, variant, text?.Text);
     }
 
     /// <summary>
-    /// One authored record on its way into its handler: <see cref="Read"/> touches nothing but that handler
-    /// (any thread may run it), <see cref="Finish"/> logs and settles it on the caller's thread.
+    /// One authored record on its way into its handler: <see cref="Read"/> makes the handler and fills it,
+    /// touching nothing else (any thread may run it: making the handlers is a good part of the start's work),
+    /// <see cref="Finish"/> logs and settles it on the caller's thread.
     /// </summary>
-    private sealed class PendingRead(Entry entry, string variant, string? text, ModelHandlerSO? handler)
+    private sealed class PendingRead(Entry entry, string variant, string? text)
     {
+        private ModelHandlerSO? m_Handler;
         private bool m_Read;
         private string m_Failure = string.Empty;
 
         public string Variant => variant;
-        public ModelHandlerSO? Handler => handler;
+        public bool HasText => text != null;
 
         public void Read()
         {
-            if (handler == null) return;
-            m_Read = GuardedRead.Try(() => handler.SetDataFromJSON(text!), out m_Failure);
+            if (text == null) return;
+            var handler = m_Handler = CreateHandler(entry, variant);
+            m_Read = GuardedRead.Try(() => handler.SetDataFromJSON(text), out m_Failure);
         }
 
         public ModelHandlerSO? Finish()
         {
+            var handler = m_Handler;
             if (handler == null) return null;
             var path = PathOf(entry.Type, variant);
             if (!m_Read)

@@ -187,11 +187,12 @@ public partial class KMB02SystemProcess : SpecificSystemProcess
                 {
                     ScriptedMatch = league.GotoScriptedMatch(ScriptedFirstMatchScenario, 0, 1, ToCountryChoice);
                     if (ScriptedMatch?.Screen is { } screen) FirstScreen = screen;
-                    StartupTrace.MarkNow(FirstScreenMark);
                 }
             }
             if (user == null) PlayScriptedMatch();
             else user.InitConsentFlows(PlayScriptedMatch);
+            // The consent question (or the match, with no user core) is what the user sees first.
+            StartupTrace.MarkNow(FirstScreenMark);
             return;
         }
         if (save != null) HandleGameSaveRetrocompatibility(save, router);
