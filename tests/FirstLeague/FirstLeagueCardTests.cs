@@ -15,8 +15,10 @@ public sealed class FirstLeagueCardTests
 {
     private static FirstLeagueSubView ViewOf(FirstLeagueSubController card) => Assert.IsType<FirstLeagueSubView>(card.View);
 
-    private static List<LeaguesListPopupController> OpenLists(FirstLeagueRoadRun road) =>
-        road.Run.Router.GetLayer(Route.Popups)?.Stack.Select(v => v.MainController).OfType<LeaguesListPopupController>().ToList() ?? new();
+    private static List<LeaguesListPopupController> OpenLists(FirstLeagueRoadRun road) => OpenPopups<LeaguesListPopupController>(road);
+
+    private static List<T> OpenPopups<T>(FirstLeagueRoadRun road) =>
+        road.Run.Router.GetLayer(Route.Popups)?.Stack.Select(v => v.MainController).OfType<T>().ToList() ?? new();
 
     [Fact]
     public void Ten_recruits_get_the_tooltip_the_eleventh_opens_the_list_and_the_chosen_league_is_started_saved_and_there_after_a_restart()
@@ -76,7 +78,9 @@ public sealed class FirstLeagueCardTests
         Assert.Equal(1, league!.LeagueLevel);
         Assert.True(road.Run.LocalUser.FirstLeagueStarted);
         Assert.True(road.Run.Save.Ftue!.IsStepValidated(FtueCheckTypes.JoinFirstLeagueHelper));
-        Assert.True(road.Run.Log.Contains(string.Format(InterimLeagueObjectivesPopup.OpenedLog, 1)));
+        // The new league's objectives follow.
+        road.Run.Host.RunUntil(() => OpenPopups<LeagueObjectivesRewardsController>(road).Any(p => p.IsReady), 600, "the objectives popup");
+        Assert.Equal(1, OpenPopups<LeagueObjectivesRewardsController>(road).Single().League.Level);
         // Saved at once: the stored game holds the league.
         using (var stored = JsonDocument.Parse(StartupRun.Stored(road.Run.DataDirectory, GlobalGSH.DefaultExternalDataKey)!))
             Assert.Equal(1, stored.RootElement.GetProperty("m_Leagues")[0].GetProperty("m_Level").GetInt32());
