@@ -80,11 +80,18 @@ public sealed class FirstLeagueCardTests
         Assert.True(road.Run.Save.Ftue!.IsStepValidated(FtueCheckTypes.JoinFirstLeagueHelper));
         // The new league's objectives follow.
         road.Run.Host.RunUntil(() => OpenPopups<LeagueObjectivesRewardsController>(road).Any(p => p.IsReady), 600, "the objectives popup");
-        Assert.Equal(1, OpenPopups<LeagueObjectivesRewardsController>(road).Single().League.Level);
+        var objectives = OpenPopups<LeagueObjectivesRewardsController>(road).Single();
+        Assert.Equal(1, objectives.League.Level);
         // Saved at once: the stored game holds the league.
         using (var stored = JsonDocument.Parse(StartupRun.Stored(road.Run.DataDirectory, GlobalGSH.DefaultExternalDataKey)!))
             Assert.Equal(1, stored.RootElement.GetProperty("m_Leagues")[0].GetProperty("m_Level").GetInt32());
         road.Run.Host.RunUntil(() => OpenLists(road).Count == 0, 600, "the list closed");
+        // Closing the objectives opens the new league's menu on its first tab.
+        road.Run.Host.RunUntil(() => objectives.TypedView!.QuitAvailable, 600, "the objectives ready to close");
+        objectives.TypedView!.m_BackgroundButton!.Press();
+        road.Run.Host.RunUntil(() => OpenPopups<LeagueMenuController>(road).Any(m => m.Loaded), 600, "the league menu");
+        Assert.Equal(LeagueMenuScreen.None, OpenPopups<LeagueMenuController>(road).Single().ForcedScreen);
+        Assert.Empty(OpenPopups<LeagueObjectivesRewardsController>(road));
         road.Run.Host.RunUntil(() => road.Home.CurrentObjectiveController is HomeNextMatchSubController { IsReady: true, IsFtueMatch: false }, 600, "the next-match card");
         Assert.Empty(road.UnexpectedErrors);
 

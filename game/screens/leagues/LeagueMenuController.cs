@@ -36,6 +36,7 @@ public sealed class LeagueMenuController : DelayViewController<LeagueMenuView>
     private List<LeagueMatchResultSubController> m_MatchesResultsSubControllers = new();
     private NextMatchSubController? m_NextMatchController;
     private LeagueStandingsSubController? m_StandingsController;
+    private RoutineHandle? m_IndicatorDelay;
 
     public LeagueMenuController(LeagueMenuScreen forceScreenIndex)
     {
@@ -136,7 +137,8 @@ public sealed class LeagueMenuController : DelayViewController<LeagueMenuView>
 
     public override void OnGetFocus()
     {
-        StartCorouterRoutine(LaunchToggleUserRowIndicator());
+        StopCorouterRoutine(m_IndicatorDelay);
+        m_IndicatorDelay = StartCorouterRoutine(LaunchToggleUserRowIndicator());
         base.OnGetFocus();
     }
 
@@ -148,6 +150,9 @@ public sealed class LeagueMenuController : DelayViewController<LeagueMenuView>
 
     public override void OnLostFocus()
     {
+        // A popup come over the menu within the second: the line stays hidden under it.
+        StopCorouterRoutine(m_IndicatorDelay);
+        m_IndicatorDelay = null;
         m_View?.ToggleUserRowIndicator(false);
         base.OnLostFocus();
     }
@@ -200,7 +205,8 @@ public sealed class LeagueMenuController : DelayViewController<LeagueMenuView>
         if (m_View.LeagueStandingsSubView != null)
         {
             m_StandingsController = new LeagueStandingsSubController(m_League, endOfLeague: false);
-            LoadDataSubController(m_StandingsController, m_View.LeagueStandingsSubView);
+            // A tab chosen before the table was there: the table takes the marks' state it would have had.
+            LoadDataSubController(m_StandingsController, m_View.LeagueStandingsSubView, onViewControllerReady: (_, _) => m_View?.ToggleUserRowIndicator(true));
         }
         yield return Turn(tasks);
         if (m_View == null) yield break;
@@ -226,7 +232,7 @@ public sealed class LeagueMenuController : DelayViewController<LeagueMenuView>
     private static IEnumerator Turn(DeferredTasksStack tasks)
     {
         int id = tasks.GetTaskId();
-        while (tasks.GetCurrentTask() != id) yield return null;
+        while (!tasks.HasTurnCome(id)) yield return null;
     }
 
     private bool PartsReady() =>
