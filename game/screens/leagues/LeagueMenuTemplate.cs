@@ -4,6 +4,7 @@ using Assets.Scripts.Game.Components.Access;
 using Assets.Scripts.Game.Components.Look;
 using Assets.Scripts.Game.Components.Tooltips;
 using Assets.VantrokEngine.Addons.Scripts.Components;
+using Assets.VantrokEngine.Core.Scripts.Localization;
 using Assets.VantrokEngine.Core.Scripts.Startup;
 using Engine.Anim;
 using Engine.Backend;
@@ -22,6 +23,7 @@ public static class LeagueMenuTemplate
 {
     public const string Id = LeagueMenuController.ViewId;
     public static readonly string[] TabTitles = { "Next match", "Standings", "Results" };
+    public static readonly string[] TabTitleKeys = { "LeagueMenu_Tab_NextMatch", "LeagueMenu_Tab_Standings", "LeagueMenu_Tab_Results" };
     public static readonly Vector2 CardSize = new(1040, 1760);
     public static readonly Vector2 PageSize = new(1000, 1240);
     public const float PagerY = -40f;
@@ -51,7 +53,11 @@ public static class LeagueMenuTemplate
         view.m_CloseBtn = FrameworkLook.Button("CloseButton", band.Node, "X", new Vector2(110, 110), new Vector2(440, 0), FrameworkLook.Danger, FrameworkLook.Card);
 
         for (int i = 0; i < TabTitles.Length; i++)
-            view.m_TabButtons.Add(FrameworkLook.Button("Tab" + i, card.Node, TabTitles[i], new Vector2(320, 84), new Vector2((i - 1) * 335, 640), i == 0 ? TabOn : TabOff, FrameworkLook.Card));
+        {
+            var tab = FrameworkLook.Button("Tab" + i, card.Node, TabTitles[i], new Vector2(320, 84), new Vector2((i - 1) * 335, 640), i == 0 ? TabOn : TabOff, FrameworkLook.Card);
+            Localize(tab, TabTitleKeys[i]);
+            view.m_TabButtons.Add(tab);
+        }
 
         var (snap, pages) = Pager(card.Node);
         view.m_SnapScroll = snap;
@@ -61,7 +67,9 @@ public static class LeagueMenuTemplate
         view.m_NavigationBullets = WidgetBuilders.Bullets(card.Node, TabTitles.Length, new Vector2(0, PagerY - PageSize.Y / 2 - 30));
 
         view.m_LeaguesListBtn = FrameworkLook.Button("LeaguesList", card.Node, "Leagues", new Vector2(300, 110), new Vector2(-340, -800), FrameworkLook.Card, FrameworkLook.Ink);
+        Localize(view.m_LeaguesListBtn, "LeagueMenu_LeaguesList");
         view.m_LeagueObjectiveButton = FrameworkLook.Button("Objectives", card.Node, "Objectives", new Vector2(300, 110), new Vector2(-20, -800), FrameworkLook.Gold, FrameworkLook.Ink);
+        Localize(view.m_LeagueObjectiveButton, "LeagueMenu_Objectives");
         view.m_AchievementButton = GameServices(card.Node, "Achievements", "Trophies", new Vector2(250, -800));
         view.m_LeaderboardButton = GameServices(card.Node, "Leaderboard", "Ranking", new Vector2(410, -800));
 
@@ -147,6 +155,7 @@ public static class LeagueMenuTemplate
         view.m_NextMatchResultsContainer = Cards(content, "NextMatches");
         var header = Title(content, "PreviousTitle");
         header.Label.Text = "Previous results";
+        header.Label.Node.Add<LocalizedText>().Key = "LeagueMenu_PreviousResults";
         view.m_PreviousMatchesHeaderContainer = header.Node;
         view.m_PreviousMatchesTooltipLauncher = Info(header.Node, "PreviousMatchesInfo", new Vector2(440, 0), TooltipPositions.BottomLeft);
         view.m_PreviousMatchResultsContainer = Cards(content, "PreviousMatches");
@@ -198,6 +207,11 @@ public static class LeagueMenuTemplate
         launcher.m_LauncherButton = button;
         launcher.m_MainTooltipsAppearance.Add(new MainTooltipAppearance { m_Position = opening, m_Width = 620, m_TooltipTarget = button.Node.Rect });
         return launcher;
+    }
+
+    private static void Localize(Button button, string key)
+    {
+        if (button.Node.Child("Label") is { } label) label.Add<LocalizedText>().Key = key;
     }
 
     private static GameServicesButtonComponent GameServices(Node parent, string name, string caption, Vector2 position)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Assets.VantrokEngine.Core.Scripts.Localization;
 using Assets.VantrokEngine.Core.Scripts.Startup;
 using Engine.Anim;
 using Engine.Backend;
@@ -41,14 +42,14 @@ public static class LeagueObjectivesRewardsTemplate
         band.RaycastTarget = false;
         view.m_TrophyIcon = Picture("Trophy", band.Node, FrameworkLook.Gold, new Vector2(130, 130), new Vector2(-370, 0));
         var title = FrameworkLook.Text("Title", band.Node, "Season objectives", FrameworkLook.TitleSize, FrameworkLook.Card, new Vector2(560, 150));
-        title.Node.Add<Assets.VantrokEngine.Core.Scripts.Localization.LocalizedText>().Key = TitleKey;
+        title.Node.Add<LocalizedText>().Key = TitleKey;
         view.m_FlagImage = Picture("Flag", band.Node, FrameworkLook.Card, new Vector2(120, 80), new Vector2(370, 0));
 
         view.m_ChampionResolution = Block("Champion", card.Node, "Champion", ChampionColour, 330);
         view.m_PromotedResolution = Block("Promoted", card.Node, "Promoted", PromotedColour, -20);
         view.m_OtherResolution = Block("Other", card.Node, "Other ranks", OtherColour, -370);
         FrameworkLook.Text("TapToClose", card.Node, "Tap to continue", 30f, FrameworkLook.InkSoft, new Vector2(800, 50), new Vector2(0, -CardSize.Y / 2 + 40))
-            .Node.Add<Assets.VantrokEngine.Core.Scripts.Localization.LocalizedText>().Key = "LeagueObjectives_TapToClose";
+            .Node.Add<LocalizedText>().Key = "LeagueObjectives_TapToClose";
         return view;
     }
 
@@ -58,7 +59,7 @@ public static class LeagueObjectivesRewardsTemplate
         block.RaycastTarget = false;
         var view = block.Node.Add<LeagueResolutionContentSubView>();
         var label = FrameworkLook.Text("Caption", block.Node, caption, 44f, FrameworkLook.Ink, new Vector2(500, 70), new Vector2(-160, 115), Alignment.MiddleLeft);
-        label.Node.Add<Assets.VantrokEngine.Core.Scripts.Localization.LocalizedText>().Key = "LeagueObjectives_" + name;
+        label.Node.Add<LocalizedText>().Key = "LeagueObjectives_" + name;
         view.m_RewardHcAmountText = Amount(block.Node, "Hc", "HC", FrameworkLook.Navy, new Vector2(-240, -30));
         view.m_RewardBpAmountText = Amount(block.Node, "Bp", "BP", FrameworkLook.PitchDark, new Vector2(40, -30));
         view.m_RewardAlbum = Picture("CardPack", block.Node, FrameworkLook.NavyLight, new Vector2(150, 200), new Vector2(320, -20));
