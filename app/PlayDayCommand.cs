@@ -135,7 +135,7 @@ internal static class PlayDayCommand
     {
         var menu = new LeagueMenuController(LeagueMenuScreen.Standings);
         game.Router.GoTo(menu);
-        game.Host.RunUntil(() => menu.Loaded || menu.IsReady && menu.View == null, ScreenFrames, "the league menu's table");
+        game.Host.RunUntil(() => menu.Loaded, ScreenFrames, "the league menu's table");
         var rows = menu.Standings?.Rows;
         if (rows == null || rows.Count == 0)
         {
