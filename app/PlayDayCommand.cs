@@ -87,8 +87,7 @@ internal static class PlayDayCommand
         if (!card.HasNextMatch)
         {
             stdout.WriteLine("no match left today");
-            PrintTable(league, stdout);
-            return 0;
+            return PrintTable(game, stdout, stderr);
         }
         int number = 0;
         while (card.HasNextMatch)
@@ -118,8 +117,7 @@ internal static class PlayDayCommand
             PrintMatch(++number, opened, results!, stdout);
         }
         stdout.WriteLine("no match left today");
-        PrintTable(league, stdout);
-        return 0;
+        return PrintTable(game, stdout, stderr);
     }
 
     private static void PrintMatch(int number, MatchController c, MatchController.MatchResultsData r, TextWriter stdout)
@@ -132,9 +130,25 @@ internal static class PlayDayCommand
             tv, merch, perf, multiplier, tv + merch + perf));
     }
 
-    private static void PrintTable(LeagueManagementMC league, TextWriter stdout)
+    /// <summary>The table as the league menu's standings tab shows it, one line a row: position, club, points.</summary>
+    private static int PrintTable(HeadlessGame game, TextWriter stdout, TextWriter stderr)
     {
+        var menu = new LeagueMenuController(LeagueMenuScreen.Standings);
+        game.Router.GoTo(menu);
+        game.Host.RunUntil(() => menu.Loaded, ScreenFrames, "the league menu's table");
+        var rows = menu.Standings?.Rows;
+        if (rows == null || rows.Count == 0)
+        {
+            stderr.WriteLine($"{CommandLine.ProgramName}: play-day: the league menu shows no table (see the log)");
+            return 1;
+        }
         stdout.WriteLine("table:");
-        foreach (var line in InterimLeagueScreens.TableLines(league)) stdout.WriteLine("  " + line);
+        foreach (var row in rows)
+        {
+            var view = (ClubLeagueStandingsSubView)row.View!;
+            stdout.WriteLine(string.Format(CultureInfo.InvariantCulture, "  {0,2}. {1} {2} pts", view.m_PositionText?.Text, view.m_ClubNameText?.Text, view.m_ScoreText?.Text));
+        }
+        menu.CloseLeagueMenu();
+        return 0;
     }
 }

@@ -18,5 +18,11 @@ public sealed class GameServicesMC : InterimMediatorShell
 
     public int GetTotalAchievements() => Neutral(0, "GetTotalAchievements");
 
+    /// <summary>The platform's achievements screen: not reached before sign-in exists.</summary>
+    public void DisplayAchievements() => Neutral(0, nameof(DisplayAchievements));
+
+    /// <summary>The platform's leaderboards screen: not reached before sign-in exists.</summary>
+    public void DisplayLeaderboards() => Neutral(0, nameof(DisplayLeaderboards));
+
     internal void RaiseGameServicesDataUpdate() => OnGameServicesDataUpdate?.Invoke();
 }

@@ -37,6 +37,27 @@ public class RulesCommandTests
         Assert.Equal(30, System.Text.RegularExpressions.Regex.Matches(stdout, @"\d+-\d+ \d+ - \d+").Count);
     }
 
+    [Fact]
+    public void Play_day_plays_the_days_matches_then_prints_the_table_the_league_menu_shows()
+    {
+        var (code, stdout, stderr) = Run("play-day", "--headless", "--seed", "3");
+        Assert.True(code == 0, stderr);
+        var matches = System.Text.RegularExpressions.Regex.Matches(stdout, @"^match \d+: (.+?)( \(you\))? (\d+) - (\d+) (.+?)( \(you\))?$", System.Text.RegularExpressions.RegexOptions.Multiline);
+        Assert.Equal(3, matches.Count);
+        string user = matches[0].Groups[2].Success ? matches[0].Groups[1].Value : matches[0].Groups[5].Value;
+        int points = matches.Sum(m =>
+        {
+            int home = int.Parse(m.Groups[3].Value), away = int.Parse(m.Groups[4].Value);
+            int mine = m.Groups[2].Success ? home : away, theirs = m.Groups[2].Success ? away : home;
+            return mine > theirs ? 3 : mine == theirs ? 1 : 0;
+        });
+        var rows = System.Text.RegularExpressions.Regex.Matches(stdout[stdout.IndexOf("table:", StringComparison.Ordinal)..], @"^\s+(\d+)\. (.+) (\d+) pts$", System.Text.RegularExpressions.RegexOptions.Multiline);
+        Assert.Equal(Enumerable.Range(1, 6), rows.Select(r => int.Parse(r.Groups[1].Value)));
+        var table = rows.Select(r => int.Parse(r.Groups[3].Value)).ToList();
+        Assert.Equal(table.OrderByDescending(p => p), table);
+        Assert.Equal(points, int.Parse(rows.Single(r => r.Groups[2].Value == user).Groups[3].Value));
+    }
+
     [Theory]
     [InlineData("income --absence 8x")]
     [InlineData("income --minutes -5")]

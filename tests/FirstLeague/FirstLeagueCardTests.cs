@@ -15,8 +15,10 @@ public sealed class FirstLeagueCardTests
 {
     private static FirstLeagueSubView ViewOf(FirstLeagueSubController card) => Assert.IsType<FirstLeagueSubView>(card.View);
 
-    private static List<LeaguesListPopupController> OpenLists(FirstLeagueRoadRun road) =>
-        road.Run.Router.GetLayer(Route.Popups)?.Stack.Select(v => v.MainController).OfType<LeaguesListPopupController>().ToList() ?? new();
+    private static List<LeaguesListPopupController> OpenLists(FirstLeagueRoadRun road) => OpenPopups<LeaguesListPopupController>(road);
+
+    private static List<T> OpenPopups<T>(FirstLeagueRoadRun road) =>
+        road.Run.Router.GetLayer(Route.Popups)?.Stack.Select(v => v.MainController).OfType<T>().ToList() ?? new();
 
     [Fact]
     public void Ten_recruits_get_the_tooltip_the_eleventh_opens_the_list_and_the_chosen_league_is_started_saved_and_there_after_a_restart()
@@ -76,11 +78,20 @@ public sealed class FirstLeagueCardTests
         Assert.Equal(1, league!.LeagueLevel);
         Assert.True(road.Run.LocalUser.FirstLeagueStarted);
         Assert.True(road.Run.Save.Ftue!.IsStepValidated(FtueCheckTypes.JoinFirstLeagueHelper));
-        Assert.True(road.Run.Log.Contains(string.Format(InterimLeagueObjectivesPopup.OpenedLog, 1)));
+        // The new league's objectives follow.
+        road.Run.Host.RunUntil(() => OpenPopups<LeagueObjectivesRewardsController>(road).Any(p => p.IsReady), 600, "the objectives popup");
+        var objectives = OpenPopups<LeagueObjectivesRewardsController>(road).Single();
+        Assert.Equal(1, objectives.League.Level);
         // Saved at once: the stored game holds the league.
         using (var stored = JsonDocument.Parse(StartupRun.Stored(road.Run.DataDirectory, GlobalGSH.DefaultExternalDataKey)!))
             Assert.Equal(1, stored.RootElement.GetProperty("m_Leagues")[0].GetProperty("m_Level").GetInt32());
         road.Run.Host.RunUntil(() => OpenLists(road).Count == 0, 600, "the list closed");
+        // Closing the objectives opens the new league's menu on its first tab.
+        road.Run.Host.RunUntil(() => objectives.TypedView!.QuitAvailable, 600, "the objectives ready to close");
+        objectives.TypedView!.m_BackgroundButton!.Press();
+        road.Run.Host.RunUntil(() => OpenPopups<LeagueMenuController>(road).Any(m => m.Loaded), 600, "the league menu");
+        Assert.Equal(LeagueMenuScreen.None, OpenPopups<LeagueMenuController>(road).Single().ForcedScreen);
+        Assert.Empty(OpenPopups<LeagueObjectivesRewardsController>(road));
         road.Run.Host.RunUntil(() => road.Home.CurrentObjectiveController is HomeNextMatchSubController { IsReady: true, IsFtueMatch: false }, 600, "the next-match card");
         Assert.Empty(road.UnexpectedErrors);
 

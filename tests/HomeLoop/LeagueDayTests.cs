@@ -42,6 +42,26 @@ public sealed class LeagueDayTests
     }
 
     [Fact]
+    public void The_cards_league_button_opens_the_league_menu_on_the_same_next_match_and_closing_it_gives_the_hub_back()
+    {
+        using var day = new LeagueDayRun();
+        day.CardView.m_LeagueMenuBtn!.Press();
+        LeagueMenuController? Menu() => day.Run.Router.GetLayer(Route.Popups)?.Stack.Select(v => v.MainController).OfType<LeagueMenuController>().SingleOrDefault();
+        day.Run.Host.RunUntil(() => Menu() is { Loaded: true, TypedView.TabInitialized: true }, 600, "the league menu");
+        var menu = Menu()!;
+
+        Assert.Equal(LeagueMenuScreen.None, menu.ForcedScreen);
+        Assert.Equal((int)LeagueMenuScreen.NextMatch, menu.TypedView!.CurrentTabIndex);
+        Assert.Equal(day.Card!.Match!.MatchIndex, menu.MatchData!.MatchIndex);
+        Assert.True(menu.MatchPlayable);
+        Assert.False(day.Home.HasFocus);
+
+        menu.TypedView.m_CloseBtnBG!.Press();
+        day.Run.Host.RunUntil(() => Menu() == null && day.Home.HasFocus, 600, "the hub back");
+        Assert.DoesNotContain(day.Run.Log.Errors.Select(e => e.Message), m => !LeagueDayRun.IsKnownHubError(m));
+    }
+
+    [Fact]
     public void A_user_still_in_the_first_time_objectives_gets_only_their_panel()
     {
         using var hub = new Tests.HomeHub.HomeHubRun();

@@ -51,6 +51,12 @@ public sealed class DeferredTasksStack : Component
     /// <summary>The ticket whose turn it is; ticket 0 is current from the start.</summary>
     public int GetCurrentTask() => m_CurrentTask;
 
+    /// <summary>
+    /// The ticket's turn has come, or has gone by: a turn lasts one frame, and a holder that was not stepped in
+    /// that frame (its routine started after this frame's turn was handed out) must not wait for it for ever.
+    /// </summary>
+    public bool HasTurnCome(int ticket) => m_CurrentTask >= ticket;
+
     protected override void Start() => StartRoutine(HandOutTurns());
 
     private IEnumerator HandOutTurns()

@@ -19,6 +19,27 @@ public sealed partial class TooltipFillerMC
         appearance.m_Content.Add(new SubTooltipTextAppearance(new LocalizedField("Tooltip_Leagues_NbRemainingMatches", nbMatchesRemaining, nbMatchesTotal), false));
     }
 
+    /// <summary>The league menu's previous results: what the portrait mark means, then what a match brings.</summary>
+    public void FillLeaguePreviousMatchesTooltipAppearance(MainTooltipAppearance appearance)
+    {
+        appearance.m_Content.Add(new SubTooltipTextAndIconAppearance(null, new LocalizedField("Tooltip_Leagues_MatchUserPresence"), "Tooltip_UserPortrait"));
+        appearance.m_Content.Add(new SubTooltipTextAppearance(new LocalizedField("LeagueAFK_InfosText"), null, false));
+        FillLeagueMatchBenefits(appearance);
+    }
+
+    /// <summary>The league menu's table: how many clubs go up, and the result dots of the latest matches.</summary>
+    public void FillLeagueStandingsTooltipAppearance(MainTooltipAppearance appearance, int nbPromotedTeams)
+    {
+        appearance.m_Content.Add(new SubTooltipTextAppearance(new LocalizedField("Tooltip_Leagues_PromotedTeams", nbPromotedTeams), false));
+        appearance.m_Content.Add(new SubTooltipLayoutAppearance(new List<SubTooltipAppearance>
+        {
+            new SubTooltipTextAppearance(new LocalizedField("Tooltip_Leagues_LastMatchResults"), false),
+            new SubTooltipTextAndIconAppearance(null, new LocalizedField("Tooltip_Leagues_ResultWin"), "MatchRecapResult" + MatchRecapResult.Victory),
+            new SubTooltipTextAndIconAppearance(null, new LocalizedField("Tooltip_Leagues_ResultDraw"), "MatchRecapResult" + MatchRecapResult.Draw),
+            new SubTooltipTextAndIconAppearance(null, new LocalizedField("Tooltip_Leagues_ResultLoss"), "MatchRecapResult" + MatchRecapResult.Defeat),
+        }));
+    }
+
     /// <summary>What a match brings: a stronger team after a win, the rewards, the best players' boosts.</summary>
     public void FillLeagueMatchBenefits(MainTooltipAppearance appearance)
     {

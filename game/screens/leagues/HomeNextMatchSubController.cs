@@ -202,7 +202,11 @@ public sealed class HomeNextMatchSubController : SubController<HomeNextMatchSubV
         OnMatchOpened?.Invoke(controller);
     }
 
-    public void GoToLeagueMenu() => InterimLeagueScreens.OpenLeagueMenu(this);
+    public void GoToLeagueMenu()
+    {
+        Assets.VantrokEngine.Addons.Scripts.ViewControllers.Sounds.SoundManagerView.Instance?.PlayOpenSfx();
+        GoTo(new LeagueMenuController(LeagueMenuScreen.None));
+    }
 
     public void GoToEndOfSeason() => InterimLeagueScreens.EndSeason(this);
 

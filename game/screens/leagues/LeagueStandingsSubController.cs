@@ -18,6 +18,8 @@ public sealed class LeagueStandingsSubController : SubController<LeagueStandings
     private readonly LeagueSubGSH? m_League;
     private readonly bool m_EndofLeague;
     private readonly List<ClubLeagueStandingsSubController> m_ClubsStandingsControllers = new();
+    // The host's last word on the marks, for the rows whose view comes after it.
+    private bool? m_IndicatorDisplayed;
 
     public LeagueStandingsSubController(LeagueSubGSH? league, bool endOfLeague)
     {
@@ -51,7 +53,7 @@ public sealed class LeagueStandingsSubController : SubController<LeagueStandings
         foreach (var club in clubs)
         {
             int id = tasks.GetTaskId();
-            while (tasks.GetCurrentTask() != id) yield return null;
+            while (!tasks.HasTurnCome(id)) yield return null;
             CreateClubStandingsRow(club, position);
             position++;
         }
@@ -63,13 +65,14 @@ public sealed class LeagueStandingsSubController : SubController<LeagueStandings
         var parent = m_View?.ClubStandingsContainer;
         if (m_View == null || parent == null) return;
         var row = new ClubLeagueStandingsSubController(m_League, club, position, m_EndofLeague);
-        LoadDataViewSubController<ClubLeagueStandingsSubView>(row, parent);
+        LoadDataViewSubController<ClubLeagueStandingsSubView>(row, parent, onViewControllerReady: (_, _) => ApplyIndicator(row));
         m_ClubsStandingsControllers.Add(row);
     }
 
     /// <summary>The user's row shows or hides its marker; every row shows or hides its result mark.</summary>
     public void ToggleUserRowIndicator(bool toggle)
     {
+        m_IndicatorDisplayed = toggle;
         foreach (var row in m_ClubsStandingsControllers)
             if (row.IsUser)
             {
@@ -77,6 +80,13 @@ public sealed class LeagueStandingsSubController : SubController<LeagueStandings
                 break;
             }
         foreach (var row in m_ClubsStandingsControllers) row.ToggleLeagueResult(toggle);
+    }
+
+    private void ApplyIndicator(ClubLeagueStandingsSubController row)
+    {
+        if (m_IndicatorDisplayed is not bool toggle) return;
+        if (row.IsUser) row.ToggleUserRowIndicator(toggle);
+        row.ToggleLeagueResult(toggle);
     }
 
     public override void Destroy()

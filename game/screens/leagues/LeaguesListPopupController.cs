@@ -145,9 +145,12 @@ public sealed class LeaguesListPopupController : DelayViewController<LeaguesList
         m_UserMc?.Save(true);
         CloseMe();
         var current = m_GlobalGsh?.CurrentLeague;
-        if (m_UserMc?.ABTest_PRF207b_LeagueObjectives == true && current != null && league != null)
-            InterimLeagueObjectivesPopup.Open(current.LeagueConfig, () => InterimLeagueScreens.OpenLeagueMenu(league));
+        if (m_UserMc?.ABTest_PRF207b_LeagueObjectives == true && current?.LeagueConfig is { } config)
+            GoTo(new LeagueObjectivesRewardsController(config, OpenLeagueMenuAfterObjectives));
     }
+
+    // Opened by the objectives popup as it goes, through the router of the screens still in place.
+    private void OpenLeagueMenuAfterObjectives() => GoTo(new LeagueMenuController(LeagueMenuScreen.None));
 
     public void CloseMe()
     {

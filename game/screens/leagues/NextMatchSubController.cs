@@ -74,12 +74,12 @@ public sealed class NextMatchSubController : SubController<NextMatchSubView>
     {
         var tasks = DeferredTasksStack.Instance;
         int id = tasks.GetTaskId();
-        while (tasks.GetCurrentTask() != id) yield return null;
+        while (!tasks.HasTurnCome(id)) yield return null;
         if (m_View == null || m_NextMatch.ClubHome == null || m_NextMatch.ClubAway == null) yield break;
         m_ClubASubController = new MatchClubRecapSubController(m_NextMatch.ClubHome, m_NextMatch, m_HomeULU, !m_leagueMode);
         LoadDataViewSubController<MatchClubRecapSubView>(m_ClubASubController, m_View.ClubAContainer);
         id = tasks.GetTaskId();
-        while (tasks.GetCurrentTask() != id) yield return null;
+        while (!tasks.HasTurnCome(id)) yield return null;
         if (m_View == null) yield break;
         m_ClubBSubController = new MatchClubRecapSubController(m_NextMatch.ClubAway, m_NextMatch, m_AwayULU, !m_leagueMode);
         LoadDataViewSubController<MatchClubRecapSubView>(m_ClubBSubController, m_View.ClubBContainer);
