@@ -4,7 +4,9 @@ using Assets.Scripts.Game.Data.Configurations;
 using Assets.Scripts.Game.Data.Saves;
 using Assets.Scripts.Game.MediatorControllers;
 using Assets.Scripts.Game.Screens.Home;
+using Assets.Scripts.Game.Screens.Popups;
 using Assets.Scripts.Game.Screens.Startup;
+using Assets.VantrokEngine.Addons.Scripts.Services.Consent;
 using Assets.VantrokEngine.Addons.Scripts.Services.GameData;
 using Assets.VantrokEngine.Core.Scripts.Routing;
 using Bench.Cases;
@@ -17,13 +19,14 @@ namespace Bench;
 
 /// <summary>
 /// The real home hub a returning user lands on: the header, the overlay and the eleven home cards filling with
-/// income. Headless: the frame and what a steady frame allocates, at rest and with the coins of a swipe collect in
-/// flight (the swipe itself, its credit and its burst, outside the count). In a window: the frame against plain
-/// Raylib drawing the same rectangles and texts in the same run.
+/// income. Headless: the frame and what a steady frame allocates, at rest and over the whole flight of a swipe
+/// collect's coins (from the frame after the release to the last coin landed, every batch counted; the swipe
+/// itself, its credit and its burst outside the count). In a window: the frame against plain Raylib drawing the
+/// same rectangles and texts in the same run.
 /// </summary>
 public sealed class HomeHubBenchmark : BenchCase
 {
-    private const int Warmup = 120, Batch = 30, Batches = 7, Spread = 15, Landing = 150;
+    private const int Warmup = 120, Batch = 30, Batches = 7, Spread = 15, Landing = 150, FlightMost = 600, FlightBatch = 10;
     private const int WindowWidth = 540, WindowHeight = 960;
     // The window runs on the real clock: the save is made now so that no long absence opens the AFK return.
     private static readonly DateTime Start = DateTime.UtcNow;
@@ -51,6 +54,9 @@ public sealed class HomeHubBenchmark : BenchCase
     {
         using var game = HeadlessGame.Start(folder, Start, seed: 4);
         game.Host.RunUntil(() => (game.Router.SpecificSystem as KMB02SystemProcess)?.FirstScreen != null, HeadlessGame.StartFrames, "the first screen");
+        // A returning user answered the consent questions on the first start: unanswered, they would open over the hub.
+        var user = game.MC<UserManagementMC>();
+        game.Host.RunUntil(() => AgreeToConsent(game) || user.ConsentFlowsEnded > 0, HeadlessGame.StartFrames, "the consent questions to be answered");
         var save = game.Router.GameSave.GetGSH<GlobalGSH>()!;
         save.Ftue!.GetFtueCheck(FtueCheckTypes.CountrySelection)!.CompleteCheck();
         var ftue = game.Router.Config.GetCH<FtueCH>()!;
@@ -60,6 +66,20 @@ public sealed class HomeHubBenchmark : BenchCase
         game.Router.Services!.Get<GameDataUpdateTP>().SaveAllUnsavedStates();
     }
 
+    // Answers whichever consent question is open: the game's popup, then the consent tool's form.
+    private static bool AgreeToConsent(HeadlessGame game)
+    {
+        ConsentController? question = null;
+        foreach (var layer in game.Router.RouteLayers.Values)
+            foreach (var open in layer.Stack)
+                if (open.MainController is ConsentController { IsReady: true, Answer: null } popup) question = popup;
+        question?.AcceptConsent();
+        var platform = game.Router.Services?.Platform;
+        if (platform?.Offers<IConsentSdk>() == true && platform.Get<IConsentSdk>() is DialogConsentSdk { Dialog: { } form })
+            form.Root.Find(ConsentDialogModal.AcceptAllPath[(ConsentDialogModal.RootName.Length + 1)..])?.Get<Button>()?.Press();
+        return false;
+    }
+
     private static HomeController? Hub(Router? router) => (router?.SpecificSystem as KMB02SystemProcess)?.FirstScreen as HomeController;
 
     private static void RunHeadless(BenchReport report, string folder)
@@ -67,12 +87,13 @@ public sealed class HomeHubBenchmark : BenchCase
         using var game = HeadlessGame.Start(folder, Start.AddSeconds(5), seed: 4);
         game.Host.RunUntil(() => Hub(game.Router)?.HomeInitialized == true, HeadlessGame.StartFrames, "the hub");
         var hub = Hub(game.Router)!;
+        var counter = hub.Header!.HeaderView!.GetCurrencyCollector(Assets.VantrokEngine.Addons.Scripts.Data.Currency.CurrencyType.SC)!;
         int landed = 0;
-        hub.Header!.HeaderView!.GetCurrencyCollector(Assets.VantrokEngine.Addons.Scripts.Data.Currency.CurrencyType.SC)!.OnIsCollecting += _ => landed++;
+        counter.OnIsCollecting += _ => landed++;
         game.Host.Step(Warmup);
         var rest = new double[Batches];
         var flight = new double[Batches];
-        long restBytes = long.MaxValue, flightBytes = long.MaxValue;
+        long restBytes = long.MaxValue, flightBytes = 0, flightFrames = 0, worstFlight = 0;
         int landings = 0;
         for (int b = 0; b < Batches; b++)
         {
@@ -82,24 +103,43 @@ public sealed class HomeHubBenchmark : BenchCase
             rest[b] = watch.Elapsed.TotalSeconds / Batch;
             restBytes = Math.Min(restBytes, GC.GetAllocatedBytesForCurrentThread() - before);
 
-            Swipe(game, hub, b % hub.PlayerCards.Count);
-            game.Host.Step(Spread);
+            // The whole flight, batch after batch: from the frame after the release to the first batch in which no
+            // more coins landed. The first flight makes what the later ones reuse (sound sources, flashes) and is left
+            // out. The collect's buffered save is written two seconds after the swipe, past the flight.
             landed = 0;
+            Swipe(game, hub, b % hub.PlayerCards.Count);
+            int frames = 0;
+            long bytes = 0;
             watch.Restart();
-            before = GC.GetAllocatedBytesForCurrentThread();
-            game.Host.Step(Batch);
-            flight[b] = watch.Elapsed.TotalSeconds / Batch;
-            flightBytes = Math.Min(flightBytes, GC.GetAllocatedBytesForCurrentThread() - before);
-            if (landed > 0) landings++;
+            while (frames < FlightMost)
+            {
+                int landedBefore = landed;
+                before = GC.GetAllocatedBytesForCurrentThread();
+                game.Host.Step(FlightBatch);
+                long batch = GC.GetAllocatedBytesForCurrentThread() - before;
+                bytes += batch;
+                if (b > 0) worstFlight = Math.Max(worstFlight, batch);
+                frames += FlightBatch;
+                if (landed > 0 && landed == landedBefore) break;
+            }
+            flight[b] = watch.Elapsed.TotalSeconds / frames;
+            if (b > 0)
+            {
+                flightBytes += bytes;
+                flightFrames += frames;
+            }
+            landings += landed;
             game.Host.Step(Landing);
         }
         double restSeconds = BenchMath.Median(rest), flightSeconds = BenchMath.Median(flight);
+        double perFlightFrame = flightFrames > 0 ? flightBytes / (double)flightFrames : 0;
         report.Figure("headless time per frame, cards filling", BenchReport.Milliseconds(restSeconds), "target < 0.5 ms", restSeconds < 0.0005);
         report.Figure("headless time per frame, a collect's coins in flight", BenchReport.Milliseconds(flightSeconds), "target < 0.5 ms", flightSeconds < 0.0005);
         report.Figure("headless allocated per steady frame, cards filling", BenchReport.Bytes(restBytes / (double)Batch), "target 0 B", restBytes == 0);
-        report.Figure("headless allocated per steady frame, a collect's coins in flight", BenchReport.Bytes(flightBytes / (double)Batch), "target 0 B", flightBytes == 0);
-        if (landings > 0) report.Note($"coins landed in the header inside {landings} of the {Batches} measured flights: those figures include landings");
-        report.Note($"(whole game; median of {Batches} batches of {Batch} frames; allocation: the batch that allocated least; the swipe, {Spread} frames after it and the landings are outside the count)");
+        report.Figure("headless allocated per frame over whole flights, coins landing", BenchReport.Bytes(perFlightFrame), "target 0 B", flightBytes == 0);
+        report.Figure("headless allocated in the worst flight batch", BenchReport.Bytes(worstFlight / (double)FlightBatch) + " per frame");
+        report.Note($"(whole game; median of {Batches} batches of {Batch} frames at rest; {landings} coins landed over {Batches} flights, "
+                    + $"{flightFrames} flight frames counted after the first flight, in batches of {FlightBatch}; the swipe's own frames are outside the count)");
     }
 
     // An 11 px step a frame across the card's middle: the device's swipe, collecting what the card holds.
@@ -117,7 +157,9 @@ public sealed class HomeHubBenchmark : BenchCase
             backend.PointerMove(at + new Vector2(11 * i, 0));
             game.Host.Step();
         }
+        // The release taps the card too (its open sound and the stand-in's log line): a frame of the swipe.
         backend.PointerUp();
+        game.Host.Step();
     }
 
     private static void RunWindowed(BenchReport report, string folder)

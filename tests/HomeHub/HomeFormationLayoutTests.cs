@@ -4,7 +4,10 @@ using Xunit;
 
 namespace Tests.HomeHub;
 
-/// <summary>Every authored formation stands the squad on the hub with every player's name clear of the other cards.</summary>
+/// <summary>
+/// Every authored formation stands the squad on the hub with every player's name clear of the other cards, and
+/// every card clear of the objective slot above the pitch.
+/// </summary>
 public sealed class HomeFormationLayoutTests : IDisposable
 {
     private readonly HomeHubRun m_Hub = new();
@@ -12,11 +15,13 @@ public sealed class HomeFormationLayoutTests : IDisposable
     public void Dispose() => m_Hub.Dispose();
 
     [Fact]
-    public void No_card_covers_another_players_name_in_any_authored_formation()
+    public void No_card_covers_another_players_name_or_the_objective_slot_in_any_authored_formation()
     {
         var formations = m_Hub.Team.m_PositionsFormationsHandlers;
         Assert.Equal(6, formations.Count);
         var hidden = new List<string>();
+        var objective = ScreenGeometry.ScreenRect(m_Hub.Home.TypedView!.m_FtueObjectivesGroupContainer!.Rect!);
+        Assert.True(objective.Width > 0 && objective.Height > 0);
         foreach (var formation in formations)
         {
             m_Hub.ClubMc.ChangeFormation(formation.ID, m_Hub.Club);
@@ -30,6 +35,8 @@ public sealed class HomeFormationLayoutTests : IDisposable
             for (int i = 0; i < cards.Length; i++)
                 for (int j = 0; j < cards.Length; j++)
                     if (i != j && faces[j].Overlaps(names[i])) hidden.Add($"{formation.PrefabID}: card {j} {faces[j]} over the name of card {i} {names[i]}");
+            for (int i = 0; i < cards.Length; i++)
+                if (faces[i].Overlaps(objective) || names[i].Overlaps(objective)) hidden.Add($"{formation.PrefabID}: card {i} {faces[i]} under the objective slot {objective}");
         }
         Assert.Empty(hidden);
     }

@@ -1,13 +1,19 @@
+using System.Numerics;
+using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
+using Engine.UI;
 using Tests.Engine;
 using Xunit;
 using Xunit.Abstractions;
 
 namespace Tests.HomeHub;
 
-/// <summary>The hub's steady frames allocate nothing: the cards filling, their income cycles and the header at rest.</summary>
+/// <summary>
+/// The hub's steady frames allocate nothing: the cards filling, their income cycles and the header at rest,
+/// and the frames of a swipe collect's flight, its coins landing in the header with their sounds and flashes.
+/// </summary>
 public sealed class HomeHubAllocationTests : IDisposable
 {
-    private const int Window = 30, Warmup = 240;
+    private const int Window = 30, Warmup = 240, FlightWindow = 5;
 
     private readonly HomeHubRun m_Hub = new();
     private readonly ITestOutputHelper m_Output;
@@ -23,5 +29,50 @@ public sealed class HomeHubAllocationTests : IDisposable
         long allocated = SteadyAllocation.LeastOf(() => m_Hub.Run.Host.Step(Window));
         m_Output.WriteLine($"at rest: {allocated} B over {Window} frames");
         Assert.Equal(0, allocated);
+    }
+
+    [Fact]
+    public void The_frames_of_a_collect_whose_coins_land_in_the_header_allocate_nothing()
+    {
+        var host = m_Hub.Run.Host;
+        int landed = 0;
+        m_Hub.Home.Header!.HeaderView!.GetCurrencyCollector(CurrencyType.SC)!.OnIsCollecting += _ => landed++;
+        host.Step(Warmup);
+        // A first collect makes what every later one reuses (sound sources, flashes).
+        Swipe(2);
+        host.RunFor(4);
+
+        landed = 0;
+        Swipe(5);
+        host.RunUntil(() => landed > 0, 600, "the first coin to land in the header");
+        bool everyWindowLanded = true;
+        long allocated = SteadyAllocation.LeastOf(() =>
+        {
+            int before = landed;
+            host.Step(FlightWindow);
+            everyWindowLanded &= landed > before;
+        });
+        m_Output.WriteLine($"in flight: {allocated} B over {FlightWindow} frames, {landed} coins landed");
+        Assert.True(everyWindowLanded, "a measured window had no coin landing");
+        Assert.Equal(0, allocated);
+    }
+
+    // 11 px a frame across the card: the device's swipe, which collects what the card holds.
+    private void Swipe(int card)
+    {
+        var host = m_Hub.Run.Host;
+        var view = m_Hub.Home.PlayerCards[card];
+        view.PlayerHandler!.AvailableAmount = 1800;
+        host.Step();
+        var at = ScreenGeometry.ScreenRect(view.HomeView!.Node.Rect!).Center - new Vector2(33, 0);
+        host.Backend.PointerDown(at);
+        host.Step();
+        for (int i = 1; i <= 3; i++)
+        {
+            host.Backend.PointerMove(at + new Vector2(11 * i, 0));
+            host.Step();
+        }
+        host.Backend.PointerUp();
+        host.Step();
     }
 }

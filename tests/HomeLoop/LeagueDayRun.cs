@@ -37,6 +37,8 @@ internal sealed class LeagueDayRun : IDisposable
         // Past the qualifying round and the first-time objectives: their panels would hold the slot.
         foreach (var step in new[] { FtueCheckTypes.QualifyingRoundPreparation, FtueCheckTypes.QualifyingRoundPreparationHelper, FtueCheckTypes.QualifyingRoundMatch, FtueCheckTypes.QualifyingRoundMatchHelper, FtueCheckTypes.JoinFirstLeagueHelper })
             seed.Save.Ftue!.ValidateStep(step);
+        // A user in a league has long seen the hub's one-time team value hint.
+        seed.Router.Mediators!.GetMC<FtueManagementMC>()!.ValidTrigger(FtueCheckTypes.HomeTeamValueHelper);
         var objectives = seed.Save.User!.FtueObjectivesSubGSH!;
         objectives.CurrentGroupID = seed.Router.Config.GetCH<FtueCH>()!.m_FtueObjectivesGroupsHandlers.Max(g => g.GroupID);
         objectives.CurrentGroupState = (int)FtueObjectivesGroupState.RewardTaken;

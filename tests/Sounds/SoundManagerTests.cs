@@ -27,7 +27,7 @@ public class SoundManagerTests
     }
 
     [Fact]
-    public void A_fourth_play_of_a_key_stops_and_destroys_its_oldest_source()
+    public void A_fourth_play_of_a_key_stops_its_oldest_source_and_every_source_ends_with_its_clip()
     {
         using var kit = new SoundKit();
         kit.View.m_NbSfxPlayedInSameTime = 3;
@@ -37,13 +37,70 @@ public class SoundManagerTests
         kit.View.PlaySfx("PlayerlevelUp_Basic", 1f);
         var playing = kit.View.m_AllSfxPlaying["PlayerlevelUp_Basic"];
         Assert.Equal(3, playing.m_PlayingAudioSources.Count);
-        Assert.Equal(3, playing.m_CoroutineSfx.Count);
-        Assert.True(oldest.IsDestroyed);
+        Assert.Equal(3, playing.m_EndTimes.Count);
+        Assert.False(oldest.IsPlaying);
         Assert.DoesNotContain(oldest, playing.m_PlayingAudioSources);
 
-        kit.Host.RunFor(1.2); // the fanfare lasts 0.93 s: every source ends with its clip
+        kit.Host.RunFor(0.9);
+        Assert.Equal(3, playing.m_PlayingAudioSources.Count);
+        kit.Host.RunFor(0.3); // the fanfare lasts 0.93 s: every source ends with its clip
         Assert.Empty(playing.m_PlayingAudioSources);
-        Assert.Empty(kit.Sources);
+        Assert.DoesNotContain(kit.Sources, s => s.IsPlaying);
+    }
+
+    [Fact]
+    public void Ended_one_shots_are_played_again_on_their_sources_and_past_the_kept_number_they_are_destroyed()
+    {
+        using var kit = new SoundKit();
+        kit.View.m_IdleSourcesKept = 2;
+        kit.View.PlaySfx("PlayerlevelUp_Basic", 1f);
+        var first = kit.View.m_AllSfxPlaying["PlayerlevelUp_Basic"].m_PlayingAudioSources.Single();
+        kit.Host.RunFor(1.2);
+        kit.View.PlaySfx("Tap_Open", 1f);
+        Assert.Same(first, kit.View.m_AllSfxPlaying["Tap_Open"].m_PlayingAudioSources.Single());
+        Assert.True(first.IsPlaying);
+
+        // A burst of three keys at once: three sources, of which two are kept once they end.
+        kit.Host.RunFor(1.2);
+        foreach (var key in new[] { "Tap_Open", "Tap_Close", "PlayerlevelUp_Basic" }) kit.View.PlaySfx(key, 1f);
+        Assert.Equal(3, kit.Sources.Count(s => s.IsPlaying));
+        kit.Host.RunFor(1.2);
+        Assert.Equal(2, kit.View.IdleSourceCount);
+        Assert.Equal(2, kit.Sources.Count);
+    }
+
+    [Fact]
+    public void A_fade_of_an_ended_one_shot_leaves_the_next_sound_on_its_source_alone()
+    {
+        using var kit = new SoundKit();
+        kit.View.PlaySfx("Tap_Open", 1f);
+        var source = kit.View.m_AllSfxPlaying["Tap_Open"].m_PlayingAudioSources.Single();
+        kit.View.StopSFX("Tap_Open", 2f);
+        kit.Host.RunFor(0.6); // the tap ends long before its fade would
+        kit.View.PlaySfx("PlayerlevelUp_Basic", 1f);
+        Assert.Same(source, kit.View.m_AllSfxPlaying["PlayerlevelUp_Basic"].m_PlayingAudioSources.Single());
+        float volume = source.Volume;
+        kit.Host.RunFor(0.3);
+        Assert.Equal(volume, source.Volume);
+    }
+
+    [Fact]
+    public void A_burst_of_one_shots_with_cooldowns_allocates_nothing_once_the_first_has_played()
+    {
+        using var kit = new SoundKit();
+        void Burst()
+        {
+            for (int i = 0; i < 6; i++)
+            {
+                kit.View.PlaySfxInHorde("Income_GroupReception");
+                kit.View.PlaySfxInHorde("Cash_Collection");
+                kit.Host.Step(8);
+            }
+            kit.Host.RunFor(1.5);
+        }
+        Burst();
+        Assert.Equal(0, global::Tests.Engine.SteadyAllocation.LeastOf(Burst));
+        Assert.Contains(kit.Played, p => p.clip == "SFX_UI_Coin");
     }
 
     [Theory]

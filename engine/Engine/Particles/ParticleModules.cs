@@ -129,6 +129,9 @@ public sealed class ExternalForcesModule
         if (!m_Influences.Contains(field)) m_Influences.Add(field);
     }
 
+    /// <summary>Makes room for <paramref name="count"/> more fields, so adding them later allocates nothing.</summary>
+    public void Reserve(int count) => m_Influences.EnsureCapacity(m_Influences.Count + count);
+
     public void RemoveInfluence(ParticleForceField field) => m_Influences.Remove(field);
     public void RemoveAllInfluences() => m_Influences.Clear();
 

@@ -48,7 +48,8 @@ public sealed class ParticleSystem : Component
     private readonly List<int> m_Inside = new(16);
     private readonly List<int> m_Exit = new(16);
     private readonly List<ParticleSystem> m_Family = new();
-    private readonly List<IParticleTriggerListener> m_Listeners = new();
+    // Room made with the system: its first trigger step, mid-flight, would otherwise grow the list.
+    private readonly List<IParticleTriggerListener> m_Listeners = new(4);
     private ParticleSystemManager? m_Manager;
     internal int m_ManagerIndex = -1;
 

@@ -18,7 +18,8 @@ namespace Assets.Scripts.Game.Components;
 /// fly, what they carry is held as waiting and kept out of the shown target; each landing releases its share
 /// and asks the owner for the real balance again (<see cref="OnAskRefreshCurrencyValue"/>, answered with
 /// <see cref="UpdateTargetCurrencyValue"/>). What never lands is released after a second without change.
-/// The state machine is driven directly: a change asked while it is off is kept and applied once it shows.
+/// The state machine is driven directly: a change asked while it is off is kept (the last value of each
+/// parameter, a trigger once) and applied once it shows; a counter without one keeps nothing.
 /// </summary>
 public sealed class CurrencyCollectorSubView : SubView
 {
@@ -49,7 +50,12 @@ public sealed class CurrencyCollectorSubView : SubView
     private double m_CurrentAmount;
     private double m_VelocityIncrement;
     private Func<double, string> m_AmountConverter = DefaultAmountConverter;
-    private List<Action>? m_PendingAnimatorActions;
+    private Action<double, double>? m_AmountTextsReserver;
+    // Changes asked while the state machine was off: at most one per parameter, so a counter hidden during
+    // a long collect holds three values, not one deferred call per landing coin.
+    private bool m_PendingCollect;
+    private bool? m_PendingEmpty;
+    private bool? m_PendingUnlimited;
     private readonly List<AfterCollectCurrencyParticles> m_AfterCollectionFxs = new();
     private readonly List<AfterCollectCurrencyParticles> m_IdleAfterCollectFxs = new();
     // The global view the two handlers are subscribed to: showing again never subscribes twice.
@@ -94,6 +100,12 @@ public sealed class CurrencyCollectorSubView : SubView
             m_AmountConverter = value;
         }
     }
+
+    /// <summary>
+    /// Makes the texts of the amounts between two values ahead (the converter's own cache): called when a collect
+    /// is announced, so the glide of its landing coins only looks its texts up.
+    /// </summary>
+    public Action<double, double>? AmountTextsReserver { get => m_AmountTextsReserver; set => m_AmountTextsReserver = value; }
 
     public bool AnimatorEmptyState { set => SetBool(s_Empty, value); }
     public bool AnimatorUnlimitedState { set => SetBool(s_Unlimited, value); }
@@ -201,12 +213,7 @@ public sealed class CurrencyCollectorSubView : SubView
 
     protected override void Update()
     {
-        if (m_PendingAnimatorActions != null && IsAnimatorAvailable)
-        {
-            var pending = m_PendingAnimatorActions;
-            m_PendingAnimatorActions = null;
-            for (int i = 0; i < pending.Count; i++) pending[i]();
-        }
+        if ((m_PendingCollect || m_PendingEmpty.HasValue || m_PendingUnlimited.HasValue) && IsAnimatorAvailable) ApplyPendingStates();
 
         if (m_AddButton != null)
         {
@@ -244,6 +251,7 @@ public sealed class CurrencyCollectorSubView : SubView
         m_LastTimeResetWaitToCollect = VantrokDate.NowLong;
         m_CurrencyWaitingToBeCollected += amount;
         OnAskRefreshCurrencyValue?.Invoke(currency);
+        m_AmountTextsReserver?.Invoke(Math.Min(m_CurrentAmount, m_CurrencyTarget), m_CurrencyTarget + m_CurrencyWaitingToBeCollected);
     }
 
     // Landings are not compared with the target: a coin of this currency lands here whoever announced it.
@@ -261,7 +269,7 @@ public sealed class CurrencyCollectorSubView : SubView
         sounds?.PlaySfxInHorde(KeySounds.Cash_Collection);
         OnIsCollecting?.Invoke(currency);
         if (IsAnimatorAvailable) m_CollectAnimator!.SetTrigger(s_Collect);
-        else Defer(() => m_CollectAnimator?.SetTrigger(s_Collect));
+        else if (m_CollectAnimator != null) m_PendingCollect = true;
         SpawnAfterCollectFx(collider);
     }
 
@@ -327,8 +335,17 @@ public sealed class CurrencyCollectorSubView : SubView
     private void SetBool(int id, bool value)
     {
         if (IsAnimatorAvailable) m_CollectAnimator!.SetBool(id, value);
-        else Defer(() => m_CollectAnimator?.SetBool(id, value));
+        else if (m_CollectAnimator == null) return;
+        else if (id == s_Empty) m_PendingEmpty = value;
+        else m_PendingUnlimited = value;
     }
 
-    private void Defer(Action change) => (m_PendingAnimatorActions ??= new List<Action>()).Add(change);
+    private void ApplyPendingStates()
+    {
+        var animator = m_CollectAnimator!;
+        if (m_PendingEmpty is bool empty) animator.SetBool(s_Empty, empty);
+        if (m_PendingUnlimited is bool unlimited) animator.SetBool(s_Unlimited, unlimited);
+        if (m_PendingCollect) animator.SetTrigger(s_Collect);
+        (m_PendingCollect, m_PendingEmpty, m_PendingUnlimited) = (false, null, null);
+    }
 }

@@ -58,7 +58,12 @@ public sealed partial class HeaderController : InstantViewController<HeaderView>
         base.OnViewReady();
         var view = m_View!;
         var income = Mediators.GetMC<RevenueGenerationMC>();
-        if (income != null && view.GetCurrencyCollector(CurrencyType.SC) != null) view.AmountConverterSC = amount => income.GetDisplayForm(amount);
+        if (income != null && view.GetCurrencyCollector(CurrencyType.SC) != null)
+        {
+            view.AmountConverterSC = amount => income.GetDisplayForm(amount);
+            // A collect's glide passes a new text nearly every frame: they are made when the collect starts.
+            view.AmountTextsReserverSC = (from, to) => income.Currencies?.ReserveDisplayForms(from, to);
+        }
         view.InitCurrencyCollector();
         view.m_UserGSH = m_User;
 

@@ -68,8 +68,14 @@ public sealed class HeaderView : MainView
         }
     }
 
-    public CurrencyCollectorSubView? GetCurrencyCollector(CurrencyType type) =>
-        m_CurrencyCollectors?.FirstOrDefault(c => c != null && c.CurrencyType == type);
+    // Asked at every landing coin: a loop, not a query with a closure.
+    public CurrencyCollectorSubView? GetCurrencyCollector(CurrencyType type)
+    {
+        if (m_CurrencyCollectors == null) return null;
+        foreach (var collector in m_CurrencyCollectors)
+            if (collector != null && collector.CurrencyType == type) return collector;
+        return null;
+    }
 
     public void InitCurrencyCollector()
     {
@@ -85,6 +91,11 @@ public sealed class HeaderView : MainView
     public Func<double, string> AmountConverterSC
     {
         set { if (GetCurrencyCollector(CurrencyType.SC) is { } collector) collector.AmountConverter = value; }
+    }
+
+    public Action<double, double> AmountTextsReserverSC
+    {
+        set { if (GetCurrencyCollector(CurrencyType.SC) is { } collector) collector.AmountTextsReserver = value; }
     }
 
     public string CurrencySCBonus

@@ -28,6 +28,10 @@ public static class HomeTemplate
     public const float ChooserWidth = 420f;
     public const float ChooserRowHeight = 84f;
     public const int ChooserRows = 5;
+    // The row of the team value and the formation chooser, just under the header.
+    private const float TopRowY = 730f;
+    public static readonly Vector2 ObjectiveSlotSize = new(760, 140);
+    public static readonly Vector2 ObjectiveSlotPosition = new(0, 590);
     private static AnimatorController? s_ViewStates;
     private static AnimatorController? s_FormationStates;
     private static AnimatorController? s_HallOfFameStates;
@@ -58,7 +62,9 @@ public static class HomeTemplate
         view.m_HomeOverlaySubView = HomeOverlayTemplate.Build(overlay.Node);
         view.m_GlobalBoostContainer = Slot("GlobalBoost", root, AdsGlobalBoostTemplate.Size, new Vector2(0, -620));
         view.m_GlobalBoost = AdsGlobalBoostTemplate.Build(new Node(AdsGlobalBoostSubView.ViewId, view.m_GlobalBoostContainer));
-        view.m_FtueObjectivesGroupContainer = Slot("FtueObjectives", root, new Vector2(760, 140), new Vector2(0, 420));
+        // The objective card sits on the pitch's top edge, above the forwards' line: the team value and the
+        // formation chooser stand higher, beside the settings button, to leave it the room.
+        view.m_FtueObjectivesGroupContainer = Slot("FtueObjectives", root, ObjectiveSlotSize, ObjectiveSlotPosition);
         view.m_SpecialOfferButtonsContainer = WidgetLook.Rect("SpecialOffers", root, new Vector2(160, 480), new Vector2(450, 150));
         view.m_SpecialOfferButtonsContainer!.Node.Add<VerticalLayoutGroup>().Spacing = 12f;
         view.m_CollectionEventSlot = Slot("CollectionEvent", root, new Vector2(160, 160), new Vector2(-450, 150));
@@ -127,7 +133,7 @@ public static class HomeTemplate
 
     private static void BuildTeamValue(Node root, HomeView view)
     {
-        var container = WidgetLook.Rect("TeamValue", root, new Vector2(300, 120), new Vector2(-370, 600));
+        var container = WidgetLook.Rect("TeamValue", root, new Vector2(300, 120), new Vector2(-370, TopRowY));
         view.m_TeamValueContainer = container.Node;
         var pill = UIFactory.CreateFullPanel("Pill", container.Node, FrameworkLook.Navy);
         pill.CornerRadius = 30f;
@@ -139,17 +145,18 @@ public static class HomeTemplate
         view.m_TeamValueText.RectTransform.Set(new Vector2(0, 0), new Vector2(1, 0.6f), Vector2.Zero, Vector2.Zero, new Vector2(0.5f, 0.5f));
         var launcher = container.Node.Add<TooltipLauncher>();
         launcher.m_LauncherButton = container.Node.Add<Button>();
-        // The pill stands at the left edge: both frames open to its right, the bonus one under the first.
-        launcher.m_MainTooltipsAppearance.Add(new MainTooltipAppearance { m_Position = TooltipPositions.BottomRight, m_Width = 560, m_TooltipTarget = container });
-        var bonusAnchor = WidgetLook.Rect("BonusTooltipAnchor", container.Node, new Vector2(4, 4), new Vector2(0, -200));
-        launcher.m_MainTooltipsAppearance.Add(new MainTooltipAppearance { m_Position = TooltipPositions.BottomRight, m_Width = 560, m_TooltipTarget = bonusAnchor });
+        // The pill stands at the top left, above the pitch: both frames open to its right, the bonus one under the
+        // first, over the chooser and the objective card but above the forwards' names.
+        launcher.m_MainTooltipsAppearance.Add(new MainTooltipAppearance { m_Position = TooltipPositions.Right, m_Width = 560, m_TooltipTarget = container });
+        var bonusAnchor = WidgetLook.Rect("BonusTooltipAnchor", container.Node, new Vector2(4, 4), new Vector2(0, -170));
+        launcher.m_MainTooltipsAppearance.Add(new MainTooltipAppearance { m_Position = TooltipPositions.Right, m_Width = 560, m_TooltipTarget = bonusAnchor });
         view.m_TeamValueTooltipLauncher = launcher;
     }
 
     // A list of names that opens downwards from its button; the chosen formation shows on the button.
     private static void BuildFormationChooser(Node root, HomeView view)
     {
-        var container = WidgetLook.Rect("TeamFormation", root, new Vector2(ChooserWidth, ChooserRowHeight), new Vector2(90, 600));
+        var container = WidgetLook.Rect("TeamFormation", root, new Vector2(ChooserWidth, ChooserRowHeight), new Vector2(90, TopRowY));
         var glow = UIFactory.CreatePanel("Glow", container.Node, FrameworkLook.Gold, new Vector2(ChooserWidth + 20, ChooserRowHeight + 20), 30f);
         glow.RaycastTarget = false;
         glow.Node.SetActive(false);

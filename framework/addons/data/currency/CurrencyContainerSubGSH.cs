@@ -177,6 +177,34 @@ public class CurrencyContainerSubGSH : ModelSubGSH<CurrencyContainerSubGSHData, 
         return Shown(shown[..(length + unitName.Length)]);
     }
 
+    /// <summary>Most texts one <see cref="ReserveDisplayForms"/> makes; a wider span is left to be made as it shows.</summary>
+    public const int ReservedFormsMost = 2000;
+
+    /// <summary>
+    /// Makes now every text <see cref="GetDisplayForm(double, int)"/> shows between two amounts, so that a counter
+    /// gliding across them later allocates nothing. Only amounts of at least the shown digits (100 for three) are
+    /// reserved: below them the texts carry decimals. Nothing is made when the span holds too many texts.
+    /// </summary>
+    public void ReserveDisplayForms(double from, double to)
+    {
+        if (double.IsNaN(from) || double.IsNaN(to) || double.IsInfinity(from) || double.IsInfinity(to)) return;
+        if (from > to) (from, to) = (to, from);
+        int digits = Math.Max(1, ConfigCurrency?.MaxDisplayedNumber ?? 3);
+        double amount = Math.Max(from, Math.Pow(10d, digits - 1));
+        int made = 0;
+        while (amount <= to && made < ReservedFormsMost)
+        {
+            // Within a decade the text changes only every step: the shown digits are cut, not rounded.
+            double step = Math.Max(1d, Math.Pow(10d, Math.Floor(Math.Log10(amount)) - digits + 1));
+            amount = Math.Floor(amount / step) * step;
+            // A whole step reads short ("1.8K"), the amounts inside it with their digits ("1.80K"): both are shown.
+            GetDisplayForm(amount, -1);
+            GetDisplayForm(amount + step / 2, -1);
+            amount += step;
+            made++;
+        }
+    }
+
     private static string Truncated(string text, int maxDigits)
     {
         var digits = new StringBuilder(text.Length);

@@ -10,17 +10,20 @@ namespace Assets.VantrokEngine.Addons.Scripts.ViewControllers.Sounds;
 /// <summary>
 /// The one sound player of the run. Every screen plays sounds by key; the player looks the key up in the
 /// authored settings, plays each of its settings the way its kind says (one-shot, one-shot with cooldown,
-/// delayed frenzy sound, looping music) with one clip drawn among the setting's clips, and creates, fades
-/// and destroys one audio source per playing sound under its own node. It also keeps the main loop, damps
-/// bursts of one key, runs the tick-and-beep countdown and applies the user's volumes.
+/// delayed frenzy sound, looping music) with one clip drawn among the setting's clips, and plays each sound on
+/// an audio source of its own under its node. One-shots fire in bursts (every coin of a collect lands with two),
+/// so their sources are kept for reuse once their clip has ended, and their ends and the cooldowns are checked
+/// each frame rather than each waited on by a routine: a burst allocates nothing once the first has played.
+/// Loops are created, faded and destroyed. It also keeps the main loop, damps bursts of one key, runs the
+/// tick-and-beep countdown and applies the user's volumes.
 /// </summary>
 public sealed class SoundManagerView : Component
 {
-    /// <summary>The one-shot sources of one play key, oldest first, each with its deletion routine at the same index.</summary>
+    /// <summary>The one-shot sources of one play key, oldest first, each with the game time its clip ends at the same index.</summary>
     public sealed class SfxData
     {
         public List<AudioSource> m_PlayingAudioSources = new();
-        public List<RoutineHandle?> m_CoroutineSfx = new();
+        public List<double> m_EndTimes = new();
     }
 
     // The sound player belongs to the running app: it ends with it, and the next app starts without one.
@@ -38,6 +41,8 @@ public sealed class SoundManagerView : Component
     public Func<float, float>? m_SfxHordeVolumeThroughTime;
     /// <summary>Seconds after which a horde key is forgotten.</summary>
     public float m_SfxHordeTimerMaxValue = 1f;
+    /// <summary>Most ended one-shot sources kept for reuse; one that ends past it is destroyed.</summary>
+    public int m_IdleSourcesKept = 16;
 
     public readonly Dictionary<string, SfxData> m_AllSfxPlaying = new();
     public readonly List<string> m_SfxCooldowns = new();
@@ -46,9 +51,18 @@ public sealed class SoundManagerView : Component
     // Reused each frame: the timings change while their keys are walked.
     private readonly List<string> m_HordeKeys = new();
     private readonly Dictionary<string, List<ISoundSetting>> m_KeyToConfig = new();
+    // The game time each running cooldown ends at, by setting id.
+    private readonly Dictionary<string, double> m_CooldownEnds = new();
+    private readonly List<AudioSource> m_IdleSources = new();
+    private readonly Dictionary<string, AudioClip> m_Clips = new();
+    // How many one-shots each kept source has started: a fade stops once its source plays another sound.
+    private readonly Dictionary<AudioSource, int> m_OneShotPlays = new();
     private ISoundCatalogue? m_Catalogue;
 
     public string? m_CurrentMainLoop;
+
+    /// <summary>The ended one-shot sources waiting for their next play.</summary>
+    public int IdleSourceCount => m_IdleSources.Count;
 
     /// <summary>Every start of a source, with the clip id it plays (for the debug tools).</summary>
     public event Action<string, AudioSource>? OnSourcePlayed;
@@ -58,6 +72,7 @@ public sealed class SoundManagerView : Component
     {
         m_Catalogue = catalogue;
         m_KeyToConfig.Clear();
+        m_Clips.Clear();
         foreach (var list in new[] { catalogue.CoolDownSettings, catalogue.FrenzySettings, catalogue.SimpleSettings, catalogue.MusicSettings })
         {
             foreach (var setting in list)
@@ -145,16 +160,11 @@ public sealed class SoundManagerView : Component
         if (config.MaxCoolDown > 0f && !m_SfxCooldowns.Contains(config.Id) && config.Volume > 0f) StartCooldown(config);
     }
 
+    // Ended in Update: the collect's coins start one every few frames, a routine each would be garbage each.
     private void StartCooldown(ISoundSetting config)
     {
         m_SfxCooldowns.Add(config.Id);
-        StartRoutine(CooldownSfx(config.Id, SharedRandom.Range(config.MinCoolDown, config.MaxCoolDown)));
-    }
-
-    private IEnumerator CooldownSfx(string id, float cooldown)
-    {
-        yield return new WaitForSeconds(cooldown);
-        m_SfxCooldowns.Remove(id);
+        m_CooldownEnds[config.Id] = App.Time.Time + SharedRandom.Range(config.MinCoolDown, config.MaxCoolDown);
     }
 
     // The delayed frenzy play counts under the setting's id and ignores the caller's volume.
@@ -193,15 +203,15 @@ public sealed class SoundManagerView : Component
 
     private void Play(string keyID, string assetID, float volume, float pitch)
     {
-        var source = GetSFXInstance(assetID);
+        var source = OneShotSource(assetID);
         if (source == null) return;
         source.Volume = volume;
         source.Pitch = pitch;
         if (!m_AllSfxPlaying.TryGetValue(keyID, out var data)) m_AllSfxPlaying[keyID] = data = new SfxData();
-        while (data.m_PlayingAudioSources.Count >= Math.Max(1, m_NbSfxPlayedInSameTime)) RemoveSfx(data, data.m_PlayingAudioSources[0]);
+        while (data.m_PlayingAudioSources.Count >= Math.Max(1, m_NbSfxPlayedInSameTime)) RemoveSfx(data, 0);
         data.m_PlayingAudioSources.Add(source);
-        data.m_CoroutineSfx.Add(null);
-        data.m_CoroutineSfx[^1] = StartRoutine(DeleteSFX(source, data));
+        data.m_EndTimes.Add(App.Time.Time + (source.Clip?.Length ?? 0f));
+        m_OneShotPlays[source] = m_OneShotPlays.GetValueOrDefault(source) + 1;
         StartSource(assetID, source);
     }
 
@@ -214,28 +224,54 @@ public sealed class SoundManagerView : Component
 
     private AudioSource? GetSFXInstance(string assetID)
     {
-        var clip = Keys.LoadClip(assetID);
+        var clip = Clip(assetID);
         if (clip == null) return null;
         var source = new Node(assetID, Node).Add<AudioSource>();
         source.Clip = clip;
         return source;
     }
 
-    private IEnumerator DeleteSFX(AudioSource source, SfxData data)
+    // An ended source when one is kept, else a new one.
+    private AudioSource? OneShotSource(string assetID)
     {
-        yield return new WaitForSeconds(source.Clip?.Length ?? 0f);
-        RemoveSfx(data, source, stopRoutine: false);
+        var clip = Clip(assetID);
+        if (clip == null) return null;
+        while (m_IdleSources.Count > 0)
+        {
+            var idle = m_IdleSources[^1];
+            m_IdleSources.RemoveAt(m_IdleSources.Count - 1);
+            if (idle.IsDestroyed || !idle.IsActiveAndEnabled) continue;
+            idle.Node.Name = assetID;
+            idle.Clip = clip;
+            return idle;
+        }
+        var source = new Node(assetID, Node).Add<AudioSource>();
+        source.Clip = clip;
+        return source;
     }
 
-    private void RemoveSfx(SfxData data, AudioSource source, bool stopRoutine = true)
+    // Clips are looked up once per clip id: the loader builds a path for each lookup.
+    private AudioClip? Clip(string assetID)
     {
-        int index = data.m_PlayingAudioSources.IndexOf(source);
-        if (index < 0) return;
-        if (!source.IsDestroyed) source.Stop();
-        if (stopRoutine) StopRoutine(data.m_CoroutineSfx[index]);
+        if (m_Clips.TryGetValue(assetID, out var known)) return known;
+        var clip = Keys.LoadClip(assetID);
+        if (clip != null) m_Clips[assetID] = clip;
+        return clip;
+    }
+
+    private void RemoveSfx(SfxData data, int index)
+    {
+        var source = data.m_PlayingAudioSources[index];
         data.m_PlayingAudioSources.RemoveAt(index);
-        data.m_CoroutineSfx.RemoveAt(index);
-        if (!source.IsDestroyed) source.Node.DestroyNow();
+        data.m_EndTimes.RemoveAt(index);
+        if (source.IsDestroyed) return;
+        source.Stop();
+        if (m_IdleSources.Count < m_IdleSourcesKept) m_IdleSources.Add(source);
+        else
+        {
+            m_OneShotPlays.Remove(source);
+            source.Node.DestroyNow();
+        }
     }
 
     // ---- Fades: both music fades last T × D, the curve's end times the time scale.
@@ -281,16 +317,17 @@ public sealed class SoundManagerView : Component
     // A one-shot's fade: a straight line from its volume to silence over the given seconds; it still ends with its clip.
     private IEnumerator FadeSFX(AudioSource source, ISoundSetting config, float seconds)
     {
+        int play = m_OneShotPlays.GetValueOrDefault(source);
         float start = source.Volume;
         float elapsed = 0f;
         while (elapsed < seconds)
         {
-            if (source.IsDestroyed) yield break;
+            if (source.IsDestroyed || m_OneShotPlays.GetValueOrDefault(source) != play) yield break;
             source.Volume = Math.Min(start * (1f - elapsed / seconds), config.Volume);
             yield return null;
             elapsed += App.Time.DeltaTime;
         }
-        if (!source.IsDestroyed) source.Volume = 0f;
+        if (!source.IsDestroyed && m_OneShotPlays.GetValueOrDefault(source) == play) source.Volume = 0f;
     }
 
     // ---- Main loop and loops
@@ -376,6 +413,8 @@ public sealed class SoundManagerView : Component
 
     protected override void Update()
     {
+        EndFinishedOneShots();
+        EndCooldowns();
         if (m_SfxHordeTimings.Count == 0) return;
         float dt = App.Time.DeltaTime;
         m_HordeKeys.Clear();
@@ -385,6 +424,29 @@ public sealed class SoundManagerView : Component
             float timing = m_SfxHordeTimings[key] + dt;
             if (timing > m_SfxHordeTimerMaxValue) m_SfxHordeTimings.Remove(key);
             else m_SfxHordeTimings[key] = timing;
+        }
+    }
+
+    private void EndFinishedOneShots()
+    {
+        double now = App.Time.Time;
+        foreach (var data in m_AllSfxPlaying.Values)
+        {
+            for (int i = data.m_EndTimes.Count - 1; i >= 0; i--)
+                if (data.m_EndTimes[i] <= now) RemoveSfx(data, i);
+        }
+    }
+
+    private void EndCooldowns()
+    {
+        if (m_SfxCooldowns.Count == 0) return;
+        double now = App.Time.Time;
+        for (int i = m_SfxCooldowns.Count - 1; i >= 0; i--)
+        {
+            string id = m_SfxCooldowns[i];
+            if (!m_CooldownEnds.TryGetValue(id, out double end) || end > now) continue;
+            m_SfxCooldowns.RemoveAt(i);
+            m_CooldownEnds.Remove(id);
         }
     }
 

@@ -105,6 +105,7 @@ public sealed class MoneyAttractParticleLifeCycle : Component
 
         // Every coin gets its room now: the flight itself then allocates nothing.
         m_Ps.Reserve(m_nbRealParticlesCount);
+        particleTrigger.Reserve(m_nbRealParticlesCount);
         CurrencyShares.Split(amountToCollect, m_nbRealParticlesCount, m_ParticlesRevenue);
         m_NextShare = 0;
 
@@ -119,6 +120,8 @@ public sealed class MoneyAttractParticleLifeCycle : Component
         if (attractForcesFields != null)
             for (int i = 0; i < attractForcesFields.Count; i++)
                 if (attractForcesFields[i] is { } field) m_PendingForceFields.Add(field);
+        // The pull starts mid-flight: its room is made now, with the coins'.
+        m_Ps.ExternalForces.Reserve(m_PendingForceFields.Count);
         if (m_ForceFieldDelay <= 0) ApplyForceFields();
 
         if (sortingLayer != null) m_Ps.SetSorting(sortingLayer, sortingOrder);

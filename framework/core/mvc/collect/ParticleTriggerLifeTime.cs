@@ -26,6 +26,13 @@ public sealed class ParticleTriggerLifeTime : Component, IParticleTriggerListene
 
     protected override void OnEnable() => ps = Node.Get<ParticleSystem>();
 
+    /// <summary>Makes room for <paramref name="count"/> particles arriving at once, so the arrivals allocate nothing.</summary>
+    public void Reserve(int count)
+    {
+        m_ParticlesEnterConcerned.EnsureCapacity(count);
+        m_ParticlesInsideConcerned.EnsureCapacity(count);
+    }
+
     public void OnParticleTrigger(ParticleSystem system)
     {
         if (!IsActiveAndEnabled || !ReferenceEquals(system, ps)) return;
