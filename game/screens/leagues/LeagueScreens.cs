@@ -2,7 +2,7 @@ using Assets.VantrokEngine.Core.Scripts.Assets;
 
 namespace Assets.Scripts.Game.Screens.Leagues;
 
-/// <summary>The league family under their asset ids: the next-match card, the club recap, the league table and match result cards, the leagues list with its items, and the first-league and qualifier cards.</summary>
+/// <summary>The league family under their asset ids: the next-match card, the club recap, the league table and match result cards, the leagues list with its items, the first-league and qualifier cards, and the away results popup.</summary>
 public static class LeagueScreens
 {
     public static void Register(ObjectTemplateCatalogue templates)
@@ -16,5 +16,6 @@ public static class LeagueScreens
         templates.Add(LeaguesListPopupController.ViewId, root => LeaguesListPopupTemplate.Build(root));
         templates.Add(FirstLeagueSubView.ViewId, root => FirstLeagueTemplate.Build(root));
         templates.Add(LeagueQualifierPreparationSubView.ViewId, root => LeagueQualifierPreparationTemplate.Build(root));
+        templates.Add(LeagueAFKPopupController.ViewId, root => LeagueAFKPopupTemplate.Build(root));
     }
 }
