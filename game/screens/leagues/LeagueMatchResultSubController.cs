@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using Assets.Scripts.Game.Data.Saves;
 using Assets.Scripts.Game.MediatorControllers;
+using Assets.VantrokEngine.Addons.Scripts.ViewControllers.ListDisplayer;
 using Assets.VantrokEngine.Core.Scripts.MVC;
 using Assets.VantrokEngine.Core.Scripts.Services;
 using Assets.VantrokEngine.Core.Scripts.Utils;
@@ -14,7 +15,7 @@ namespace Assets.Scripts.Game.Screens.Leagues;
 /// gets its match and row parity at construction; an item of a recycling list is made empty, given its match
 /// through <see cref="Data"/>, and takes its parity from the match once the frame has ended.
 /// </summary>
-public sealed class LeagueMatchResultSubController : SubController<LeagueMatchResultSubView>
+public sealed class LeagueMatchResultSubController : SubController<LeagueMatchResultSubView>, ISubControllerListElement<LeagueMatchSubGSH>
 {
     public const string ViewId = "LeagueMatchResultSubView";
 

@@ -2,7 +2,7 @@ using Assets.VantrokEngine.Core.Scripts.Assets;
 
 namespace Assets.Scripts.Game.Screens.Leagues;
 
-/// <summary>The league family under their asset ids: the next-match card, the club recap, the league table and match result cards, the leagues list with its items, the first-league and qualifier cards, the league menu and the league objectives.</summary>
+/// <summary>The league family under their asset ids: the next-match card, the club recap, the league table and match result cards, the leagues list with its items, the first-league and qualifier cards, the league menu, the league objectives and the away results popup.</summary>
 public static class LeagueScreens
 {
     public static void Register(ObjectTemplateCatalogue templates)
@@ -18,5 +18,6 @@ public static class LeagueScreens
         templates.Add(LeagueQualifierPreparationSubView.ViewId, root => LeagueQualifierPreparationTemplate.Build(root));
         templates.Add(LeagueMenuController.ViewId, root => LeagueMenuTemplate.Build(root));
         templates.Add(LeagueObjectivesRewardsController.ViewId, root => LeagueObjectivesRewardsTemplate.Build(root));
+        templates.Add(LeagueAFKPopupController.ViewId, root => LeagueAFKPopupTemplate.Build(root));
     }
 }

@@ -1,0 +1,20 @@
+namespace Assets.Scripts.Game.Screens.Home;
+
+/// <summary>The steps of the hub's launch popup chain that other features provide; each is a stand-in until its feature is built.</summary>
+public sealed class LaunchChainSteps
+{
+    /// <summary>The next delayed gift of the services save; never counted towards the cap.</summary>
+    public ILaunchChainStep DelayedGift { get; set; } = new InterimLaunchChainGiftStep();
+
+    /// <summary>The daily reward calendar opened at app launch.</summary>
+    public ILaunchChainStep DailyCalendar { get; set; } = new InterimLaunchChainCalendarStep();
+
+    /// <summary>The cash-multiplier popups first, then the special-player discount ones: one event popup per opening.</summary>
+    public ILaunchChainStep EventPopup { get; set; } = new InterimLaunchChainEventStep();
+
+    /// <summary>The advancement special offer; counted when its popup is still open right after the call.</summary>
+    public ILaunchChainStep SpecialOffer { get; set; } = new InterimLaunchChainSpecialOfferStep();
+
+    /// <summary>The automatic popup chosen by the services (rating, cloud save…); the hub does not wait for it.</summary>
+    public ILaunchChainStep ServicesPopup { get; set; } = new InterimLaunchChainServicesPopupStep();
+}

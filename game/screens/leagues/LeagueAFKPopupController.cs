@@ -1,0 +1,129 @@
+using System.Collections;
+using Assets.Scripts.Game.Components.Tooltips;
+using Assets.Scripts.Game.Data.Saves;
+using Assets.Scripts.Game.MediatorControllers;
+using Assets.VantrokEngine.Addons.Scripts.Services.Analytics;
+using Assets.VantrokEngine.Addons.Scripts.ViewControllers.ListDisplayer;
+using Assets.VantrokEngine.Core.Scripts.MVC;
+using Assets.VantrokEngine.Core.Scripts.Routing;
+using Assets.VantrokEngine.Core.Scripts.Utils;
+
+namespace Assets.Scripts.Game.Screens.Leagues;
+
+/// <summary>
+/// The results of the user's league matches played automatically while the user was away and not seen yet, one
+/// result card each. Closing marks them as read. The follow-up given at construction runs when the popup is
+/// destroyed, whatever closed it, so the hub's launch chain always goes on. In debug mode, with nothing unread,
+/// it lists the last matches played instead.
+/// </summary>
+// Open once: a second list over the first would show the same results twice.
+[OpenOnce]
+public sealed class LeagueAFKPopupController : DelayViewController<LeagueAFKPopupView>
+{
+    public const string ViewId = "LeagueAFKPopupView";
+
+    private readonly bool m_IsDebug;
+    private Action? m_OnClose;
+    private LeagueManagementMC? m_LeagueMC;
+    private LeagueSubGSH? m_League;
+    private ClippedListController_v2<LeagueMatchSubGSH, LeagueMatchResultSubController>? m_LeagueMatchResultItemsController;
+    private List<LeagueMatchSubGSH> m_Rows = new();
+
+    /// <param name="isDebug">Opened from the league debug panel: the last matches played stand in for an empty list.</param>
+    /// <param name="onClose">Runs once when the popup is destroyed.</param>
+    public LeagueAFKPopupController(bool isDebug, Action? onClose)
+    {
+        ViewID = ViewId;
+        RouteLayerType = Route.Popups;
+        m_IsDebug = isDebug;
+        m_OnClose = onClose;
+    }
+
+    /// <summary>The matches listed, in calendar order (empty before the view is ready).</summary>
+    public IReadOnlyList<LeagueMatchSubGSH> Rows => m_Rows;
+
+    public ClippedListController_v2<LeagueMatchSubGSH, LeagueMatchResultSubController>? ResultsList => m_LeagueMatchResultItemsController;
+
+    public override void AssignContext(Context context)
+    {
+        base.AssignContext(context);
+        m_LeagueMC = Mediators.GetMC<LeagueManagementMC>();
+        m_League = m_LeagueMC?.CurrentLeague;
+    }
+
+    public override IEnumerator PreOpenProcess(AsyncProcessReport report)
+    {
+        Services.Get<AnalyticsTP>()?.EventShowScreen(AnalyticsTP.ScreenName.LeagueAFK);
+        report.CompleteProcess(ErrorTypes.OK);
+        yield return null;
+    }
+
+    public override void OnViewReady()
+    {
+        StartCorouterRoutine(LoadSubControllers());
+        var view = m_View;
+        if (view != null)
+        {
+            view.OnCloseClicked += CloseMe;
+            view.Title = LeagueAFKPopupView.TitleKey;
+            var config = m_League?.LeagueConfig;
+            if (config != null)
+            {
+                view.LeagueTrophyId = config.TrophyIconId;
+                view.LeagueName = config.LeagueName;
+            }
+            var club = GameSave.GetGSH<GlobalGSH>()?.SelectedClub;
+            if (club != null) view.CountryCode = club.CountryTag ?? string.Empty;
+            view.OnInfosTooltipPreLaunched += FillInfosTooltip;
+            view.AddListenerOnBackButtonPressed(CloseMe);
+        }
+        base.OnViewReady();
+    }
+
+    private IEnumerator LoadSubControllers()
+    {
+        var rows = m_LeagueMC?.GetUnreadMatches() ?? new List<LeagueMatchSubGSH>();
+        if (m_IsDebug && rows.Count == 0) rows = m_LeagueMC?.GetPreviousMatches() ?? rows;
+        for (int i = 0; i < rows.Count; i++) rows[i].IsOdd = i % 2 == 1;
+        m_Rows = rows;
+        var list = new ClippedListController_v2<LeagueMatchSubGSH, LeagueMatchResultSubController>(rows, 0, 0.5f, -1);
+        m_LeagueMatchResultItemsController = list;
+        yield return null;
+        var view = m_View;
+        if (view?.PreviousMatchResultsContainer == null) yield break;
+        LoadDataSubController(list, view.PreviousMatchResultsContainer);
+        view.RebuildLayouts();
+    }
+
+    public void FillInfosTooltip(List<MainTooltipAppearance> appearances)
+    {
+        if (appearances.Count > 0) Mediators.GetMC<TooltipFillerMC>()?.FillLeagueMatchBenefits(appearances[0]);
+    }
+
+    /// <summary>The close button and the back key: the unread results are seen, the popup closes.</summary>
+    public void CloseMe()
+    {
+        var league = m_LeagueMC;
+        if (league != null && league.HasUnreadMatches)
+        {
+            league.MarkUnreadMatchesAsRead();
+            Mediators.GetMC<UserManagementMC>()?.Save(false);
+        }
+        Close(this, false);
+    }
+
+    public override void Destroy()
+    {
+        var view = m_View;
+        if (view != null)
+        {
+            view.OnCloseClicked -= CloseMe;
+            view.OnInfosTooltipPreLaunched -= FillInfosTooltip;
+            view.RemoveListenerOnBackButtonPressed(CloseMe);
+        }
+        var onClose = m_OnClose;
+        m_OnClose = null;
+        onClose?.Invoke();
+        base.Destroy();
+    }
+}

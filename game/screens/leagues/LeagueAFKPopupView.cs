@@ -1,0 +1,113 @@
+using Assets.Scripts.Game.Components.Tooltips;
+using Assets.VantrokEngine.Addons.Scripts.ViewControllers.ListDisplayer;
+using Assets.VantrokEngine.Addons.Scripts.ViewControllers.Sounds;
+using Assets.VantrokEngine.Core.Scripts.Assets;
+using Assets.VantrokEngine.Core.Scripts.MVC;
+using Assets.VantrokEngine.Core.Scripts.Utils;
+using Engine.Assets;
+using Engine.Backend;
+using Engine.UI;
+
+namespace Assets.Scripts.Game.Screens.Leagues;
+
+/// <summary>The away results popup: the league's trophy, name and the club's flag, an information tooltip, and the list of results.</summary>
+public sealed class LeagueAFKPopupView : AnimatedInOutView
+{
+    public const string FlagPrefix = "Flag_";
+    public const string FlagDictionary = "Flag";
+    public const string TitleKey = "LeagueAFK_Title";
+
+    public Label? m_TitleText;
+    public Image? m_LeagueTrophyImage;
+    public Label? m_LeagueNameText;
+    public Image? m_FlagImage;
+    public Button? m_CloseButton;
+    public ClippedListView_v2? m_PreviousMatchResultsContainer;
+    public TooltipLauncher? m_InfosTooltipLauncher;
+
+    private bool m_Displayed;
+
+    public override string? AssetID => LeagueAFKPopupController.ViewId;
+
+    /// <summary>Raised by the close button.</summary>
+    public event Action? OnCloseClicked;
+
+    public ClippedListView_v2? PreviousMatchResultsContainer => m_PreviousMatchResultsContainer;
+
+    public string Title
+    {
+        set
+        {
+            if (m_TitleText != null) m_TitleText.Text = ExtensionsMethods.Translate(value);
+        }
+    }
+
+    public string LeagueTrophyId { set => SetSprite(m_LeagueTrophyImage, value); }
+
+    public string LeagueName
+    {
+        set
+        {
+            if (m_LeagueNameText != null) m_LeagueNameText.Text = ExtensionsMethods.Translate(value);
+        }
+    }
+
+    public string CountryCode { set => SetSprite(m_FlagImage, FlagPrefix + value); }
+
+    public event Action<List<MainTooltipAppearance>>? OnInfosTooltipPreLaunched
+    {
+        add { if (m_InfosTooltipLauncher != null) m_InfosTooltipLauncher.OnTooltipPreOpened += value; }
+        remove { if (m_InfosTooltipLauncher != null) m_InfosTooltipLauncher.OnTooltipPreOpened -= value; }
+    }
+
+    /// <summary>Lays the results out at once, so that the first frame shows them in place.</summary>
+    public void RebuildLayouts()
+    {
+        if (m_PreviousMatchResultsContainer?.Node.Rect is { } rect) LayoutRebuilder.ForceRebuildLayoutImmediate(rect);
+    }
+
+    public void CloseBtnClicked() => OnCloseClicked?.Invoke();
+
+    public override void DeclareAssetDependencies(AssetDependencyClaim claim)
+    {
+        base.DeclareAssetDependencies(claim);
+        LeagueTrophyArt.Declare(claim);
+        claim.BeginDependencyGroup(null, true);
+        claim.DeclareDependency(new DependencyClaim.Dictionary(FlagDictionary));
+        claim.EndDependencyGroup();
+    }
+
+    public override void Display(bool instant)
+    {
+        if (!m_Displayed)
+        {
+            m_Displayed = true;
+            m_CloseButton?.OnClick.AddListener(CloseBtnClicked);
+            m_CloseButton?.OnClick.AddListener(PlayCloseSfx);
+        }
+        base.Display(instant);
+    }
+
+    public override void Dispose(bool propagation)
+    {
+        if (m_Displayed)
+        {
+            m_Displayed = false;
+            m_CloseButton?.OnClick.RemoveListener(CloseBtnClicked);
+            m_CloseButton?.OnClick.RemoveListener(PlayCloseSfx);
+        }
+        base.Dispose(propagation);
+    }
+
+    private static void PlayCloseSfx() => SoundManagerView.Instance?.PlayCloseSfx();
+
+    // A missing picture leaves the panel's own colour standing in.
+    private void SetSprite(Image? image, string id)
+    {
+        if (image == null) return;
+        var sprite = AssetBank?.GetAsset<Sprite>(id, true);
+        if (sprite == null) return;
+        image.Sprite = sprite;
+        image.Color = Rgba.White;
+    }
+}
