@@ -194,18 +194,26 @@ public sealed class UserLevelUpPopupController : DelayViewController<UserLevelUp
         RefreshView();
     }
 
-    // The level's album and pack, known at once; the pack goes to whoever has not all the first cards yet.
+    // The level's album and pack, known at once, while the album gate is open and packs can be opened.
     private void ComputeAlbumReward()
     {
         m_AlbumId = -1;
         m_CardPackId = -1;
-        if (!(m_FtueMc?.IsContentAvailable(ContentAvailabilityTypes.AlbumAvailable) ?? false)) return;
+        if (!(m_FtueMc?.IsContentAvailable(ContentAvailabilityTypes.AlbumAvailable) ?? false) || !(m_AlbumMC?.CardPacksAvailable() ?? false)) return;
         int next = User.Level + 1;
         m_AlbumId = m_AlbumsCh?.GetAlbumUnlockedByLevel(next) ?? -1;
-        int pack = m_EconomicCh?.GetCardPackReward(next) ?? 0;
-        if (pack <= 0) return;
-        m_CardPackId = (m_AlbumMC?.HasAllFtueCards() ?? true) ? pack : m_AlbumsCh?.UserXpLevelFtueCardPack ?? pack;
-        if (m_CardPackId <= 0) m_CardPackId = -1;
+        m_CardPackId = CardPackFor(m_EconomicCh?.GetCardPackReward(next) ?? 0, m_AlbumMC?.HasAllFtueCards() ?? true, m_AlbumsCh?.UserXpLevelFtueCardPack ?? 0);
+    }
+
+    /// <summary>
+    /// The pack a level-up hands out: the level's own, or the first-cards pack while some first cards are
+    /// missing; -1 (none) for a level without a pack and for any id of 0 or less.
+    /// </summary>
+    public static int CardPackFor(int levelPack, bool hasAllFtueCards, int ftueCardPack)
+    {
+        if (levelPack <= 0) return -1;
+        int pack = hasAllFtueCards ? levelPack : ftueCardPack;
+        return pack > 0 ? pack : -1;
     }
 
     /// <summary>The opening animation's signal: the album and the card pack computed at view ready are shown.</summary>
