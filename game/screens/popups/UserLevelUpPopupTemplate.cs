@@ -24,6 +24,8 @@ public static class UserLevelUpPopupTemplate
 {
     public const string Id = UserLevelUpPopupController.ViewId;
     public const string TitleKey = "UserLevelUp_Title";
+    public const string MultiplyKey = "UserLevelUp_Multiply";
+    public const string AgainKey = "UserLevelUp_Again";
     public const string Hidden = "Hidden";
     public const string Show = "Show";
     public const string Shown = "Shown";
@@ -55,6 +57,11 @@ public static class UserLevelUpPopupTemplate
         ads.AnchoredPosition = new Vector2(0, -450);
         RvAdsTemplate.Build(ads.Node);
         view.m_RvAdsSubView = ads.Node.Get<RvAdsSubView>();
+        if (view.AdsStatesButtons is { } buttons)
+        {
+            buttons.m_MultiplyButtonTextID_First = MultiplyKey;
+            buttons.m_MultiplyButtonTextID_Again = AgainKey;
+        }
 
         var animator = root.Add<Animator>();
         animator.Controller = BuildController();
