@@ -1,7 +1,10 @@
 using Assets.Scripts.Game.Data.Configurations;
 using Assets.Scripts.Game.MediatorControllers;
+using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
 using Assets.VantrokEngine.Addons.Scripts.Services.Ads;
 using Assets.VantrokEngine.Addons.Scripts.Services.Analytics;
+using Assets.VantrokEngine.Addons.Scripts.Services.Offerwall;
+using Tests.Host;
 using Xunit;
 using static Assets.VantrokEngine.Addons.Scripts.Services.Ads.AdsTPInfos;
 
@@ -115,10 +118,28 @@ public sealed class AdvertAnalyticsTests : IDisposable
         Assert.Equal(1 + 8, afterInterstitial.Count(n => n.StartsWith("ad_impression", StringComparison.Ordinal)));
         Assert.Equal(new[] { "ad_impression", "ingameadImpression" }, billboard.Where(n => n.StartsWith("ad_impression", StringComparison.Ordinal) || n == "ingameadImpression"));
         Assert.Equal((0.004, 0d), (m_Game.LocalUser.AdLTV_Int, m_Game.LocalUser.AdLTV_IG));
-        var attribution = Tests.Host.AnalyticsActorFiles.Read(m_Game.App.DataDirectory, nameof(AttributionTPA), "adRevenue");
+        var attribution = AnalyticsActorFiles.Read(m_Game.App.DataDirectory, nameof(AttributionTPA), "adRevenue");
         Assert.Equal(new[] { AttributionTPA.MediationSource, AttributionTPA.PublisherSource }, attribution.Select(r => r.Name));
         Assert.Equal("0.004", attribution[0].Params["value"]);
-        Assert.Equal(2, Tests.Host.AnalyticsActorFiles.Read(m_Game.App.DataDirectory, nameof(LiveOpsAnalyticsTPA), "adRevenue").Count);
+        Assert.Equal(2, AnalyticsActorFiles.Read(m_Game.App.DataDirectory, nameof(LiveOpsAnalyticsTPA), "adRevenue").Count);
+    }
+
+    [Fact]
+    public void Offerwall_rewards_are_reported_when_they_arrive_and_when_they_are_credited()
+    {
+        var analytics = m_Game.Router.Services!.Get<AnalyticsTP>();
+        analytics.EventOfferwallRewardCollected(new OfferwallReward { coin_amount = 40, app_category = "" });
+        m_Game.Save.Offerwall!.AddReward(40, DateTime.UtcNow);
+        double hc = m_Game.Amount(CurrencyType.HC);
+
+        m_Game.MC<ServicesMC>().ClaimRewards();
+
+        var sent = m_Game.AnalyticsEvents(nameof(AppAnalyticsTPA));
+        Assert.Equal(string.Empty, sent.Single(e => e.Name == "offerwallRewardCollected").Params["offerwallRewardAppCategory"]);
+        Assert.Contains("offerwallRewardCollected:undefined", m_Game.DesignEvents());
+        var purged = sent.Single(e => e.Name == "offerwallRewardPurged").Params;
+        Assert.Equal(("40", "HC"), (purged["offerwallRewardAmount"], purged["offerwallRewardAmountType"]));
+        Assert.Equal(hc + 40, m_Game.Amount(CurrencyType.HC));
     }
 
     [Fact]
