@@ -27,7 +27,8 @@ public sealed class LevelUpKit : IDisposable
     public TestScreen Hub { get; private set; } = null!;
 
     /// <param name="beforeStart">Runs on the game before it quits and starts again (a VIP user, an upgrade bought).</param>
-    public LevelUpKit(Action<RulesGame>? beforeStart = null)
+    /// <param name="afterStart">Runs on the started game before the level is reached (a configuration changed).</param>
+    public LevelUpKit(Action<RulesGame>? beforeStart = null, Action<RulesGame>? afterStart = null)
     {
         Game.SetupSquad(20);
         Game.LocalUser.GDPRState = GDPRState.Accepted;
@@ -44,6 +45,7 @@ public sealed class LevelUpKit : IDisposable
         Hub = new TestScreen();
         Game.Router.GoTo(Hub);
         Host.RunUntil(() => Hub.IsReady, waitingFor: "the stand-in hub");
+        afterStart?.Invoke(Game);
         Game.User.AddXp(Game.CH<EconomicGlobalCH>().GetXpNeededToLevelUp(User.Level) + 5);
     }
 

@@ -104,6 +104,21 @@ public sealed class UserLevelUpPopupTests
     }
 
     [Fact]
+    public void Without_multipliers_no_advert_is_offered_and_the_badge_reads_x1_hidden()
+    {
+        using var kit = new LevelUpKit(afterStart: game =>
+            game.CH<AdsServiceCH>().GetContextVariables(false)!.Data.m_LevelUpRewardMultipliers.Clear());
+        var (sc, hc) = LevelRewards(kit);
+        double hc0 = kit.Amount(CurrencyType.HC);
+        var (popup, view, buttons) = kit.Open();
+
+        Assert.Equal(("x1", false, AdsButtonStates.NoAds), (view.m_AdMultiplierText!.Text, view.m_AdMultiplierTextContainer!.ActiveSelf, buttons.CurrentState));
+        Assert.Equal(hc.ToString(), view.m_NextHCRewardText!.Text);
+        kit.Collect(buttons);
+        Assert.Equal(hc0 + hc, kit.Amount(CurrencyType.HC));
+    }
+
+    [Fact]
     public void While_card_packs_cannot_be_opened_the_level_shows_and_hands_out_no_pack()
     {
         // From level 5 the album gate is open and the authored level 6 has a pack: packs still wait for the album rules.
