@@ -16,8 +16,11 @@ public sealed class AlbumManagementMC : InterimMediatorShell
     /// <summary>A card pack handed out (a level-up, a reward): logged and kept back until albums are built.</summary>
     public void ClaimCardPack(int cardPackId) => Neutral(0, nameof(ClaimCardPack), cardPackId);
 
-    /// <summary>No album card is owned yet, so neither are all the tutorial ones.</summary>
-    public bool HasAllFtueCards => Neutral(false, nameof(HasAllFtueCards));
+    /// <summary>No card pack can be opened before the album rules exist: the screens that hand packs out show none.</summary>
+    public bool CardPacksAvailable() => Neutral(false, nameof(CardPacksAvailable));
+
+    /// <summary>No album hands out cards yet, so no first card is missing.</summary>
+    public bool HasAllFtueCards() => Neutral(true, nameof(HasAllFtueCards));
 
     /// <summary>No album has cards yet: none has unseen ones.</summary>
     public int GetAlbumsCountWithUnseenCards() => Neutral(0, nameof(GetAlbumsCountWithUnseenCards));

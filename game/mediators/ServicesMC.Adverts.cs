@@ -122,16 +122,14 @@ public sealed partial class ServicesMC
             {
                 Engine.Log.Info(adPlacement + ": Interstitial: Callback Success");
                 user.InterstitialShown();
-                Services.Get<AnalyticsTP>()?.VantrokEvent(AnalyticsTP.EventType.adInterstitialShown,
-                    new AnalyticsParams().Set(AnalyticsTP.ParamName.ad_placement, key));
+                Services.Get<AnalyticsTP>()?.EventInterstitialShown(key, success.Clicked);
             },
             cancel => Engine.Log.Info(adPlacement + ": Interstitial: Callback Cancel"),
             error =>
             {
                 Engine.Log.Info(string.Format("{0}: Interstitial: Callback Error ({1}) {2}", adPlacement, error.ErrorCode, error.Message));
                 if (error.ErrorCode is AdsTPInfos.AdErrorCode.ContextUnavailable or AdsTPInfos.AdErrorCode.InterstitialNotReady or AdsTPInfos.AdErrorCode.InterstitialCapped) return;
-                Services.Get<AnalyticsTP>()?.VantrokEvent(AnalyticsTP.EventType.adInterstitialError,
-                    new AnalyticsParams().Set(AnalyticsTP.ParamName.ad_placement, key));
+                Services.Get<AnalyticsTP>()?.EventInterstitialError(key, error.Message);
             }));
     }
 
@@ -165,6 +163,20 @@ public sealed partial class ServicesMC
 
     /// <summary>Evaluated afresh at every call: the segment moves with play time and the videos watched.</summary>
     public bool InterstitialSegmentEnabled => GetInterstitialSegment()?.InterstitialEnabled ?? false;
+
+    // ---- Advert analytics
+
+    /// <summary>A paid impression of a rewarded video or an interstitial.</summary>
+    public void AdImpressionSuccess(ImpressionData impression) => m_AnalyticsTp?.EventAdImpression(impression);
+
+    /// <summary>A paid impression of a billboard: the shared impression event, then the billboard's own.</summary>
+    public void InGameAdImpressionSuccess(ImpressionData impression)
+    {
+        m_AnalyticsTp?.EventAdImpression(impression);
+        m_AnalyticsTp?.EventInGameAdImpression(impression);
+    }
+
+    public void InGameAdClicked(string placementId) => m_AnalyticsTp?.EventInGameAdClicked(placementId);
 
     // ---- Rewarded videos
 

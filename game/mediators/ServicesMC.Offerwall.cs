@@ -20,7 +20,11 @@ public sealed partial class ServicesMC
             Engine.Log.Error("ServicesMC> ClaimRewards> no user mediator: the offerwall rewards stay waiting");
             return;
         }
-        foreach (var reward in offerwall.Rewards) user.AddCurrency(reward.Currency, reward.Amount, OfferwallItemId, CurrencyItemType.Reward);
+        foreach (var reward in offerwall.Rewards)
+        {
+            user.AddCurrency(reward.Currency, reward.Amount, OfferwallItemId, CurrencyItemType.Reward);
+            m_AnalyticsTp?.EventOfferwallRewardPurged(reward.Amount, reward.Currency.ToString());
+        }
         Engine.Log.Info("ServicesMC> ClaimRewards> " + offerwall.Rewards.Count + " offerwall rewards credited (their popup comes with the offerwall)");
         offerwall.PurgeRewards();
         user.Save(true);

@@ -105,6 +105,10 @@ public sealed partial class ServicesMC : MediatorController, IAppVersionUpdateSt
         m_OfferwallTp = Services.Get<OfferwallTP>();
         m_CloudSaveTp.OnMessage += LogMessage;
         m_IapTp.OnLockScreenRequired += LockScreen;
+        // Paid impressions go to analytics as the networks report them.
+        m_AdsTp.OnImpressionSuccess += AdImpressionSuccess;
+        m_InGameAdsTp.OnImpressionSuccess += InGameAdImpressionSuccess;
+        m_InGameAdsTp.OnAdClicked += InGameAdClicked;
         var prefs = App.Current?.Prefs;
         DebugAdServiceDelayInit = prefs?.GetInt(DebugAdServiceDelayInitKey, 0) ?? 0;
         DebugGameServicesDelayInit = prefs?.GetInt(DebugGameServicesDelayInitKey, 0) ?? 0;

@@ -1,6 +1,7 @@
 using Assets.Scripts.Game.Data.Configurations;
 using Assets.Scripts.Game.Screens.Popups;
 using Assets.VantrokEngine.Addons.Scripts.Services.Ads;
+using Assets.VantrokEngine.Addons.Scripts.Services.Analytics;
 using Assets.VantrokEngine.Addons.Scripts.UI.Overlay;
 using static Assets.VantrokEngine.Addons.Scripts.Services.Ads.AdsTPInfos;
 
@@ -54,18 +55,22 @@ public partial class UserManagementMC
         m_AdsTp.ShowRewardedVideo(adContext, callbacks);
     }
 
+    /// <summary>
+    /// A paid reward is a watched advert, also when the network reported a cancel after paying: counted here
+    /// and in analytics alike (the status still tells the two apart).
+    /// </summary>
     public void SendAnalyticsEventAdWatchedWithSuccess(AdsTPSuccessInfos infos)
     {
         AdWatchedWithSuccess();
         m_AnalyticsTp?.EventAdRewardedVideoFinished(m_AdsTp?.CurrentPlacementKey ?? string.Empty,
-            infos.ErrorCode == AdErrorCode.AdCancelled ? "cancel_but_success" : "success");
+            infos.ErrorCode == AdErrorCode.AdCancelled ? AnalyticsTP.RvStatusCancelButSuccess : AnalyticsTP.RvStatusSuccess);
     }
 
     public void SendAnalyticsEventAdCancelled(AdsTPCancelInfos infos) =>
-        m_AnalyticsTp?.EventAdRewardedVideoFinished(m_AdsTp?.CurrentPlacementKey ?? string.Empty, "cancel");
+        m_AnalyticsTp?.EventAdRewardedVideoFinished(m_AdsTp?.CurrentPlacementKey ?? string.Empty, AnalyticsTP.RvStatusCancel);
 
     public void SendAnalyticsEventAdError(AdsTPErrorInfos infos) =>
-        m_AnalyticsTp?.EventAdRewardedVideoFinished(m_AdsTp?.CurrentPlacementKey ?? string.Empty, "error");
+        m_AnalyticsTp?.EventAdRewardedVideoFinished(m_AdsTp?.CurrentPlacementKey ?? string.Empty, AnalyticsTP.RvStatusError);
 
     public void AdWatchedWithSuccess() => m_LocalUserGsh?.AdWatchedWithSuccess();
 

@@ -56,7 +56,8 @@ public partial class UserManagementMC
 
     /// <summary>
     /// Pays a waiting level-up (-1 asks for the level's own rewards, the ones the popup shows) and moves to
-    /// the next level; the card pack and the album of the level are handed out either way.
+    /// the next level; the card pack (an id of 0 or less is none) and the album of the level are handed out
+    /// either way.
     /// </summary>
     public void ConfirmLevelUp(double scReward, int hcReward, int cardPackReward)
     {
@@ -74,7 +75,7 @@ public partial class UserManagementMC
             AddCurrency(CurrencyType.HC, hcReward, LevelUpHCLabel, CurrencyItemType.GameplayReward);
             user.UnlockXPGain();
         }
-        if (cardPackReward >= 0) Mediators.GetMC<AlbumManagementMC>()?.ClaimCardPack(cardPackReward);
+        if (cardPackReward > 0) Mediators.GetMC<AlbumManagementMC>()?.ClaimCardPack(cardPackReward);
         int album = Config.GetCH<AlbumsCH>()?.GetAlbumUnlockedByLevel(user.Level) ?? -1;
         if (album >= 0) user.AlbumSubGSH?.UnlockAlbum(album);
     }

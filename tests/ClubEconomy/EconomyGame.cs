@@ -1,4 +1,3 @@
-using System.Text.Json;
 using Assets.Scripts.Game.Data.Configurations;
 using Assets.Scripts.Game.Data.Saves;
 using Assets.Scripts.Game.MediatorControllers;
@@ -60,29 +59,10 @@ internal sealed class EconomyGame : IDisposable
     public void Advance(TimeSpan by) => Host.Wall.Advance(by);
 
     /// <summary>The events one analytics actor has recorded so far, in order: name and parameters.</summary>
-    public List<(string Name, Dictionary<string, string> Params)> AnalyticsEvents(string actor)
-    {
-        var path = Path.Combine(App.DataDirectory, LocalAnalyticsRecorder.FolderName, actor + ".jsonl");
-        var events = new List<(string, Dictionary<string, string>)>();
-        if (!File.Exists(path)) return events;
-        foreach (var line in File.ReadAllLines(path))
-        {
-            if (line.Length == 0) continue;
-            var root = JsonDocument.Parse(line).RootElement;
-            if (root.GetProperty("kind").GetString() != "event") continue;
-            var parameters = new Dictionary<string, string>();
-            if (root.TryGetProperty("params", out var p))
-                foreach (var entry in p.EnumerateObject()) parameters[entry.Name] = entry.Value.GetString() ?? string.Empty;
-            events.Add((root.GetProperty("name").GetString()!, parameters));
-        }
-        return events;
-    }
+    public List<(string Name, Dictionary<string, string> Params)> AnalyticsEvents(string actor) => AnalyticsActorFiles.Read(App.DataDirectory, actor);
 
     /// <summary>The design events so far, as their joined id ("part1:part2...").</summary>
-    public List<string> DesignEvents() => AnalyticsEvents(nameof(GameplayAnalyticsTPA))
-        .Where(e => e.Name == "GA_DesignEvent")
-        .Select(e => string.Join(":", new[] { "GA_designPart1", "GA_designPart2", "GA_designPart3" }.Where(e.Params.ContainsKey).Select(k => e.Params[k])))
-        .ToList();
+    public List<string> DesignEvents() => AnalyticsActorFiles.DesignEvents(App.DataDirectory);
 
     public void Dispose() => m_Rules.Dispose();
 }

@@ -1,6 +1,7 @@
 using Assets.Scripts.Game.Components.Tooltips;
 using Assets.Scripts.Game.Data.Configurations;
 using Assets.Scripts.Game.Screens.Home;
+using Assets.Scripts.Game.Screens.Popups;
 using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
 using Assets.VantrokEngine.Core.Scripts.MVC;
 using Tests.Rules;
@@ -65,7 +66,7 @@ public sealed class HeaderTests : IDisposable
     }
 
     [Fact]
-    public void A_locked_level_up_shows_the_button_which_confirms_the_level_once_and_gives_the_tooltip_back()
+    public void A_locked_level_up_shows_the_button_whose_popup_confirms_the_level_once_and_gives_the_tooltip_back()
     {
         var user = m_Game.Save.User!;
         int level = user.Level;
@@ -81,6 +82,9 @@ public sealed class HeaderTests : IDisposable
         Assert.False(view.m_ClubLevelTooltipLauncher!.m_LauncherButton!.Interactable);
 
         view.m_LevelUpButton.OnClick.Invoke();
+        var popup = m_Game.Host.RunUntilShown<UserLevelUpPopupController>();
+        Assert.Equal(level, user.Level);
+        popup.ConfirmLevelUp();
         m_Game.Step(2);
         Assert.Equal(level + 1, user.Level);
         Assert.False(user.LockedXPGain);
@@ -88,9 +92,10 @@ public sealed class HeaderTests : IDisposable
         Assert.True(view.m_ClubLevelTooltipLauncher.m_LauncherButton.Interactable);
         Assert.False(view.m_LevelUpButton.Node.ActiveInHierarchy);
         Assert.Equal((level + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), view.LevelText);
-        Assert.Contains(m_Game.Log.Entries, e => e.Message == HeaderController.LevelUpConfirmedLog);
 
-        view.m_LevelUpButton.OnClick.Invoke(); // unbound again: a second tap confirms nothing
+        view.m_LevelUpButton.OnClick.Invoke(); // no level-up waits any more: a second tap opens nothing
+        m_Game.Step(2);
+        Assert.Null(m_Game.Host.Screen<UserLevelUpPopupController>());
         Assert.Equal(level + 1, user.Level);
     }
 

@@ -36,7 +36,7 @@ public sealed class LeagueResolutionContentSubController : SubController<LeagueR
         view.RewardHcAmount = m_League.GetHcReward(m_Result, user?.ABTest_PRF207b_LeagueObjectives_b ?? false);
         view.RewardBpAmount = m_League.GetBpReward(m_Result);
         int pack = m_League.GetalbumPackReward(m_Result);
-        if (albums?.HasAllFtueCards != true && Config.GetCH<AlbumsCH>() is { } albumsConfig) pack = albumsConfig.EndOfSeasonFtueCardPack;
+        if (albums?.HasAllFtueCards() != true && Config.GetCH<AlbumsCH>() is { } albumsConfig) pack = albumsConfig.EndOfSeasonFtueCardPack;
         view.CardPackId = pack;
         view.SetupRanksType(m_Result);
     }

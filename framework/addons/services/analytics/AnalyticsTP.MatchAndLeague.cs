@@ -56,10 +56,6 @@ public partial class AnalyticsTP
         TotalMatchesPlayed();
     }
 
-    /// <summary>The match consumables used in a match, by its result's name.</summary>
-    public void EventMatchFinishedMc(string matchResult, int totalMcUsed) =>
-        DesignEvent(nameof(EventType.matchFinished_MC), matchResult, totalMcUsed);
-
     public void TotalMatchesPlayed()
     {
         if (m_LocalGameSave == null) return;

@@ -29,5 +29,6 @@ public partial class AnalyticsTP
         GiftCodePopup,
         NPPopup,
         VIPPopup,
+        UserLevelUp,
     }
 }

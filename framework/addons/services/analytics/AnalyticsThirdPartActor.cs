@@ -1,3 +1,4 @@
+using Assets.VantrokEngine.Addons.Scripts.Services.Ads;
 using Assets.VantrokEngine.Core.Scripts.Services;
 
 namespace Assets.VantrokEngine.Addons.Scripts.Services.Analytics;
@@ -21,6 +22,11 @@ public abstract class AnalyticsThirdPartActor : ThirdPartyActor
     protected void RaiseABTestGroupCustomReceived(string tool, string group) => OnABTestGroupCustomReceived?.Invoke(tool, group);
 
     public virtual void SendEvent(AnalyticsTP.EventType eventType, AnalyticsParams eventParams)
+    {
+    }
+
+    /// <summary>The revenue of paid advert impressions; each actor gets its own copy of the record.</summary>
+    public virtual void AdRevenueEvent(ImpressionData impressionData, AdUnit adUnit, int nbImpressions)
     {
     }
 

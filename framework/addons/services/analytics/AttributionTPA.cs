@@ -1,3 +1,4 @@
+using Assets.VantrokEngine.Addons.Scripts.Services.Ads;
 using Assets.VantrokEngine.Core.Scripts.Services;
 
 namespace Assets.VantrokEngine.Addons.Scripts.Services.Analytics;
@@ -14,6 +15,14 @@ public sealed class AttributionTPA : LocalAnalyticsActor
         if (AnalyticsRouting.HasAttributionToken(eventType)) base.SendEvent(eventType, eventParams);
         else Recorder.Note("warning", "no event token for " + eventType);
     }
+
+    public const string MediationSource = "mediation_sdk";
+    public const string PublisherSource = "publisher_sdk";
+
+    /// <summary>The SDK's advert-revenue record: the billboards are the publisher's own, the rest come through the mediation.</summary>
+    public override void AdRevenueEvent(ImpressionData impressionData, AdUnit adUnit, int nbImpressions) =>
+        Recorder.AdRevenue(adUnit == AdUnit.InGameAd ? PublisherSource : MediationSource, impressionData.revenue ?? 0d, impressionData.currency,
+            impressionData.adNetwork, AnalyticsTP.GetAdUnitName(adUnit), impressionData.placement);
 
     /// <summary>Shows the platform's tracking prompt; where there is none, answers at once with the platform's fixed status.</summary>
     public void RequestTrackingAuthorization(Action<int> onAnswer)

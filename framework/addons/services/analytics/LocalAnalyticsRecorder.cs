@@ -43,6 +43,18 @@ public sealed class LocalAnalyticsRecorder
 
     public void Consent(bool agree) => Write("consent", agree ? "granted" : "refused", null);
 
+    /// <summary>An advert's revenue as the SDK takes it: its source or type, network, unit, placement, currency and revenue.</summary>
+    public void AdRevenue(string source, double revenue, string currency, string network, string unit, string placement)
+    {
+        var parameters = new AnalyticsParams()
+            .Set(AnalyticsTP.ParamName.ad_source, network)
+            .Set(AnalyticsTP.ParamName.ad_unit_name, unit)
+            .Set(AnalyticsTP.ParamName.ad_placement, placement)
+            .Set(AnalyticsTP.ParamName.currency, currency)
+            .Set(AnalyticsTP.ParamName.value, revenue);
+        Write("adRevenue", source, parameters);
+    }
+
     /// <summary>A note of the actor (a warning it would log, for example), without parameters.</summary>
     public void Note(string kind, string name) => Write(kind, name, null);
 

@@ -1,0 +1,271 @@
+using System.Collections;
+using System.Globalization;
+using Assets.Scripts.Game.Components.Ads;
+using Assets.Scripts.Game.Data.Configurations;
+using Assets.Scripts.Game.Data.Saves;
+using Assets.Scripts.Game.MediatorControllers;
+using Assets.VantrokEngine.Addons.Scripts.Services.Analytics;
+using Assets.VantrokEngine.Addons.Scripts.UI.Ads;
+using Assets.VantrokEngine.Addons.Scripts.ViewControllers.Sounds;
+using Assets.VantrokEngine.Core.Scripts.MVC;
+using Assets.VantrokEngine.Core.Scripts.Routing;
+using Assets.VantrokEngine.Core.Scripts.Utils;
+using Engine;
+
+namespace Assets.Scripts.Game.Screens.Popups;
+
+/// <summary>
+/// The user level-up: the old and the new level, the club's crest, the soft-cash and hard-currency rewards of
+/// the level, multiplied advert after advert by the chained multipliers of the placement (a multiplier whose
+/// advert is switched off for the user is granted on the tap), and the album and card pack of the new level.
+/// Collecting confirms the level-up, which pays what was reached, unlocks XP gain and saves at once.
+///
+/// The card pack is known from the moment the view is ready, so a collect before the opening animation has
+/// shown it still hands it out; a pack id of 0 or less is no pack. Collecting is served once.
+/// </summary>
+public sealed class UserLevelUpPopupController : DelayViewController<UserLevelUpPopupView>
+{
+    public const string ViewId = "UserLevelUp";
+    public const string SkipAdLog = "[VIP] Skip ad for level-up n°";
+    public const string NoLevelUpWaitingLog = "UserLevelUpPopupController> no level-up is waiting: not opened";
+
+    private readonly Action? m_OnDestroyed;
+    private AdsServiceCH? m_AdsServiceConfig;
+    private AdContextSubCH? m_AdContext;
+    private AdContextVariablesSubCH? m_AdsContextVariables;
+    private RvAdsSubController? m_RvAdsController;
+    private FtueManagementMC? m_FtueMc;
+    private AlbumManagementMC? m_AlbumMC;
+    private AlbumsCH? m_AlbumsCh;
+    private EconomicGlobalCH? m_EconomicCh;
+    private double m_Reward;
+    private int m_HCReward;
+    private int m_TotalRewardMultiplier = 1;
+    private int m_WatchedAdsCount;
+    private bool m_SkipAd;
+    private bool m_IsContextAvailable;
+    private int m_AlbumId = -1;
+    private int m_CardPackId = -1;
+    private bool m_Confirmed;
+    private bool m_Destroyed;
+
+    public UserLevelUpPopupController(UserSubGSH user, ClubSubGSH club, Action? onDestroyed = null)
+    {
+        User = user ?? throw new ArgumentNullException(nameof(user));
+        Club = club ?? throw new ArgumentNullException(nameof(club));
+        m_OnDestroyed = onDestroyed;
+        ViewID = ViewId;
+        RouteLayerType = Route.Popups;
+    }
+
+    public UserSubGSH User { get; }
+    public ClubSubGSH Club { get; }
+    public double Reward => m_Reward;
+    public int HCReward => m_HCReward;
+    public int TotalRewardMultiplier => m_TotalRewardMultiplier;
+    public int WatchedAdsCount => m_WatchedAdsCount;
+    public bool SkipAd => m_SkipAd;
+    public bool IsContextAvailable => m_IsContextAvailable;
+    /// <summary>The card pack of the new level (-1: none), known once the view is ready.</summary>
+    public int CardPackId => m_CardPackId;
+    public int AlbumId => m_AlbumId;
+    public bool Confirmed => m_Confirmed;
+    public RvAdsSubController? Ads => m_RvAdsController;
+
+    /// <summary>
+    /// Opens the popup over <paramref name="opener"/>'s router when a level-up is waiting (XP gain locked) and
+    /// none is open yet; <paramref name="onDestroyed"/> runs when it is gone, whatever closed it. The popup
+    /// opened, or none.
+    /// </summary>
+    public static UserLevelUpPopupController? TryOpen(RouterController opener, Action? onDestroyed = null)
+    {
+        ArgumentNullException.ThrowIfNull(opener);
+        var access = opener.RouterAccess;
+        var global = access?.DataManager.GetGSH<GlobalGSH>();
+        var user = global?.User;
+        var club = global?.SelectedClub;
+        if (access == null || user == null || club == null || !user.LockedXPGain || access.OpenedOnce(typeof(UserLevelUpPopupController)))
+        {
+            Log.Info(NoLevelUpWaitingLog);
+            return null;
+        }
+        var popup = new UserLevelUpPopupController(user, club, onDestroyed);
+        access.GoTo(popup);
+        return popup;
+    }
+
+    public override IEnumerator PreOpenProcess(AsyncProcessReport report)
+    {
+        m_AlbumsCh = Config.GetCH<AlbumsCH>();
+        m_EconomicCh = Config.GetCH<EconomicGlobalCH>();
+        m_AdsServiceConfig = Config.GetCH<AdsServiceCH>();
+        m_AdContext = m_AdsServiceConfig?.GetContext(AdsServiceCH.AdPlacement.RV_UserLevelUp);
+        m_AdsContextVariables = Mediators.GetMC<ServicesMC>()?.GetAdsConfigVariables(false);
+        m_AlbumMC = Mediators.GetMC<AlbumManagementMC>();
+        m_FtueMc = Mediators.GetMC<FtueManagementMC>();
+        m_IsContextAvailable = m_AdContext?.ContextAvailability == true
+            && (m_FtueMc?.IsContentAvailable(ContentAvailabilityTypes.RVAds_UserLevelUp) ?? false);
+        Services.Get<AnalyticsTP>()?.EventShowScreen(AnalyticsTP.ScreenName.UserLevelUp);
+        return base.PreOpenProcess(report);
+    }
+
+    public override void OnViewReady()
+    {
+        var view = m_View;
+        if (view != null)
+        {
+            var appearance = Club.Appearance;
+            if (appearance.ClubLogoPrefab is Components.UIRenderedContainer template) view.m_ClubLogo?.CopyContent(template);
+            view.m_ClubLogo?.ApplyColor(appearance.ClubColors.Select(c => c.ToRgba()).ToList());
+            view.ShowAlbumReward += GetAlbumReward;
+        }
+        base.OnViewReady();
+        if (view == null) return;
+        int level = User.Level;
+        view.PreviousLevel = level;
+        view.Level = level + 1;
+        var clubs = Mediators.GetMC<ClubManagementMC>();
+        m_Reward = clubs?.CalculateUserXpLevelUpReward(level) ?? 0d;
+        m_HCReward = clubs?.GetUserXpLevelUpHCReward(level) ?? 0;
+        ComputeAlbumReward();
+
+        m_RvAdsController = new RvAdsSubController(AdsServiceCH.AdPlacement.RV_UserLevelUp, ContentAvailabilityTypes.RVAds_UserLevelUp);
+        m_RvAdsController.OnGetReward += ProceedToLevelUp;
+        LoadDataSubController<RvAdsSubView>(m_RvAdsController, view.m_RvAdsSubView, onViewControllerReady: (_, _) => OnAdsReady());
+        RefreshView();
+        Mediators.GetMC<ServicesMC>()?.TryShowInterstitial(AdsServiceCH.AdPlacement.INT_UserLevelUp);
+        InitUpgradeBonus(view);
+        view.AddListenerOnBackButtonPressed(OnBackKey);
+    }
+
+    private void OnAdsReady()
+    {
+        m_RvAdsController?.AdsStatesButton?.OnCollectClicked.AddListener(ConfirmLevelUp);
+        RefreshView();
+    }
+
+    private void InitUpgradeBonus(UserLevelUpPopupView view)
+    {
+        var item = User.UserLevelUpgrades?.GetUpgradeItemByType((int)ULUpgradeType.UserXPLevelRewardIncrease);
+        var config = item?.UpgradeItemConfig;
+        if (item == null || config == null || item.CurrentLevel <= 0) return;
+        float step = config.GetCurrentStepValue(item.CurrentLevel);
+        view.ULUBonus = ExtensionsMethods.Translate(config.FormatKey, step.ToString(CultureInfo.InvariantCulture));
+    }
+
+    private string DisplayForm(double amount) =>
+        Mediators.GetMC<RevenueGenerationMC>()?.GetDisplayForm(amount) ?? amount.ToString("0", CultureInfo.InvariantCulture);
+
+    private int NextMultiplier => m_AdsContextVariables?.GetLevelUpRewardMultiplierByIndex(m_WatchedAdsCount) ?? 1;
+
+    /// <summary>The rewards reached, the multiplier the next advert gives, and whether one may still be watched.</summary>
+    public void RefreshView()
+    {
+        var view = m_View;
+        if (view == null) return;
+        view.Reward = DisplayForm(m_Reward);
+        view.HCReward = m_HCReward;
+        view.TotalMultiplyFactor = m_TotalRewardMultiplier;
+        int next = NextMultiplier;
+        view.NextHCReward = next * m_HCReward;
+        m_SkipAd = !(Mediators.GetMC<UserManagementMC>()?.MustWatchAdForContext(AdsServiceCH.AdPlacement.RV_UserLevelUp, m_WatchedAdsCount) ?? false);
+        var buttons = view.AdsStatesButtons;
+        if (buttons == null) return;
+        buttons.MultiplyTextParam = next.ToString(CultureInfo.InvariantCulture);
+        buttons.NextValueAdded = DisplayForm(m_Reward * next);
+        if (m_WatchedAdsCount < (m_AdsContextVariables?.LevelUpChainedAdsCount ?? 0))
+        {
+            buttons.CanWatchAd = m_IsContextAvailable;
+            if (m_IsContextAvailable) m_RvAdsController?.RefreshAds(m_SkipAd);
+        }
+        else buttons.CanWatchAd = false;
+    }
+
+    /// <summary>An advert of the chain was watched, or its multiplier granted without one: the rewards grow by it.</summary>
+    public void ProceedToLevelUp()
+    {
+        if (m_Confirmed || m_WatchedAdsCount >= (m_AdsContextVariables?.LevelUpChainedAdsCount ?? 0)) return;
+        if (m_SkipAd) Log.Info(SkipAdLog + m_WatchedAdsCount);
+        int multiplier = NextMultiplier;
+        m_WatchedAdsCount++;
+        m_Reward *= multiplier;
+        m_HCReward *= multiplier;
+        m_TotalRewardMultiplier *= multiplier;
+        RefreshView();
+    }
+
+    // The level's album and pack, known at once, while the album gate is open and packs can be opened.
+    private void ComputeAlbumReward()
+    {
+        m_AlbumId = -1;
+        m_CardPackId = -1;
+        if (!(m_FtueMc?.IsContentAvailable(ContentAvailabilityTypes.AlbumAvailable) ?? false) || !(m_AlbumMC?.CardPacksAvailable() ?? false)) return;
+        int next = User.Level + 1;
+        m_AlbumId = m_AlbumsCh?.GetAlbumUnlockedByLevel(next) ?? -1;
+        m_CardPackId = CardPackFor(m_EconomicCh?.GetCardPackReward(next) ?? 0, m_AlbumMC?.HasAllFtueCards() ?? true, m_AlbumsCh?.UserXpLevelFtueCardPack ?? 0);
+    }
+
+    /// <summary>
+    /// The pack a level-up hands out: the level's own, or the first-cards pack while some first cards are
+    /// missing; -1 (none) for a level without a pack and for any id of 0 or less.
+    /// </summary>
+    public static int CardPackFor(int levelPack, bool hasAllFtueCards, int ftueCardPack)
+    {
+        if (levelPack <= 0) return -1;
+        int pack = hasAllFtueCards ? levelPack : ftueCardPack;
+        return pack > 0 ? pack : -1;
+    }
+
+    /// <summary>The opening animation's signal: the album and the card pack computed at view ready are shown.</summary>
+    public void GetAlbumReward()
+    {
+        var view = m_View;
+        if (view == null) return;
+        if (m_AlbumId >= 0)
+        {
+            view.IsAlbum = true;
+            view.AlbumId = m_AlbumId;
+            SoundManagerView.Instance?.PlaySfx(KeySounds.Album_NewAlbum_Available, 1f);
+        }
+        if (m_CardPackId <= 0) return;
+        view.CardPackId = m_CardPackId;
+        view.IsCard = true;
+    }
+
+    // Every open screen hears the one back key: under another popup (an advert error) this one waits.
+    private void OnBackKey()
+    {
+        if (HasFocus) ConfirmLevelUp();
+    }
+
+    /// <summary>The collect button or the back key: pays what was reached, saves and closes; once.</summary>
+    public void ConfirmLevelUp()
+    {
+        if (m_Confirmed) return;
+        m_Confirmed = true;
+        var users = Mediators.GetMC<UserManagementMC>();
+        users?.ConfirmLevelUp(m_Reward, m_HCReward, m_CardPackId);
+        Mediators.GetMC<ConsumablesMC>()?.TryResetReminderAfterNewLevel();
+        users?.Save(true);
+        Close(this, false);
+        Services.Get<AnalyticsTP>()?.EventUserLevelUp(User.Level);
+        SoundManagerView.Instance?.PlaySfx(KeySounds.PostMatch_Revenue_TotalReward, 1f);
+        Mediators.GetMC<ServicesMC>()?.OnAskShowInterstitial?.Invoke();
+    }
+
+    public override void Destroy()
+    {
+        if (m_Destroyed) return;
+        m_Destroyed = true;
+        var view = m_View;
+        if (view != null)
+        {
+            view.ShowAlbumReward -= GetAlbumReward;
+            view.RemoveListenerOnBackButtonPressed(OnBackKey);
+        }
+        m_RvAdsController?.AdsStatesButton?.OnCollectClicked.RemoveListener(ConfirmLevelUp);
+        if (m_RvAdsController != null) m_RvAdsController.OnGetReward -= ProceedToLevelUp;
+        base.Destroy();
+        m_OnDestroyed?.Invoke();
+    }
+}

@@ -1,0 +1,163 @@
+using System.Numerics;
+using Assets.Scripts.Game.Components;
+using Assets.VantrokEngine.Addons.Scripts.UI.Ads;
+using Assets.VantrokEngine.Addons.Scripts.UI.Animation;
+using Assets.VantrokEngine.Core.Scripts.Localization;
+using Assets.VantrokEngine.Core.Scripts.MVC;
+using Assets.VantrokEngine.Core.Scripts.Startup;
+using Engine.Anim;
+using Engine.Backend;
+using Engine.Maths;
+using Engine.Scene;
+using Engine.UI;
+
+namespace Assets.Scripts.Game.Screens.Popups;
+
+/// <summary>
+/// "UserLevelUp": the card under its navy "Level up!" band, the club's crest between the old level and the
+/// new one in a gold star, the soft-cash reward in gold and the hard-currency reward in a violet pill with the
+/// next advert's amount beside it, the red total badge, the upgrade bonus line, the album and card pack row
+/// (hidden until shown), and the advert pair at the bottom. It fades in and, as the fade ends, signals that
+/// the album reward may appear.
+/// </summary>
+public static class UserLevelUpPopupTemplate
+{
+    public const string Id = UserLevelUpPopupController.ViewId;
+    public const string TitleKey = "UserLevelUp_Title";
+    public const string MultiplyKey = "UserLevelUp_Multiply";
+    public const string AgainKey = "UserLevelUp_Again";
+    public const string Hidden = "Hidden";
+    public const string Show = "Show";
+    public const string Shown = "Shown";
+    public const string Hide = "Hide";
+    public const float FadeSeconds = 0.25f;
+    public static readonly Vector2 CardSize = new(920, 1240);
+    public static readonly Vector2 StarPosition = new(0, 330);
+    public static readonly Rgba HardCurrency = new(0.55f, 0.33f, 0.85f);
+
+    public static void Build(Node root)
+    {
+        var view = root.Add<UserLevelUpPopupView>();
+        view.ChangeInteractivityBehind = true;
+        view.m_SortedListElements.Add(FrameworkLook.MakeScreenRoot(root));
+        view.m_SortedListComment.Add("Popup");
+
+        var veil = FrameworkLook.FullPanel("Background", root, FrameworkLook.Veil);
+        veil.RaycastTarget = true;
+        var card = FrameworkLook.Panel("Card", root, FrameworkLook.Card, CardSize, Vector2.Zero);
+        var header = FrameworkLook.Panel("Header", card.Node, FrameworkLook.Navy, new Vector2(CardSize.X, 170), new Vector2(0, (CardSize.Y - 170) / 2));
+        FrameworkLook.Text("Title", header.Node, "Level up!", FrameworkLook.TitleSize, FrameworkLook.Card, new Vector2(860, 150))
+            .Node.Add<LocalizedText>().Key = TitleKey;
+
+        BuildLevels(view, card.Node);
+        BuildRewards(view, card.Node);
+        BuildAlbumRow(view, card.Node);
+
+        var ads = UIFactory.CreateNode("AdsStates", card.Node);
+        ads.AnchoredPosition = new Vector2(0, -450);
+        RvAdsTemplate.Build(ads.Node);
+        view.m_RvAdsSubView = ads.Node.Get<RvAdsSubView>();
+        if (view.AdsStatesButtons is { } buttons)
+        {
+            buttons.m_MultiplyButtonTextID_First = MultiplyKey;
+            buttons.m_MultiplyButtonTextID_Again = AgainKey;
+        }
+
+        var animator = root.Add<Animator>();
+        animator.Controller = BuildController();
+        var wrapper = root.Add<VantrokAnimator>();
+        wrapper.m_Animator = animator;
+        view.m_ViewAnimator = animator;
+        view.m_Animator = wrapper;
+        view.m_ShowAnim.Add(Show);
+        view.m_DismissAnim.Add(Hide);
+    }
+
+    // The crest in the middle, the old level on its left, the new one in the gold star on its right.
+    private static void BuildLevels(UserLevelUpPopupView view, Node card)
+    {
+        var previous = FrameworkLook.Panel("PreviousLevel", card, FrameworkLook.NavyLight, new Vector2(150, 150), StarPosition - new Vector2(270, 0), radius: 75f);
+        previous.RaycastTarget = false;
+        view.m_PreviousLevelText = FrameworkLook.Text("Value", previous.Node, string.Empty, 70f, FrameworkLook.Card, new Vector2(150, 150));
+
+        var crest = UIFactory.CreateNode("ClubLogo", card);
+        crest.SizeDelta = new Vector2(170, 170);
+        crest.AnchoredPosition = StarPosition;
+        var ring = UIFactory.CreateFullPanel("Ring", crest.Node, FrameworkLook.Navy);
+        ring.CornerRadius = 85f;
+        ring.RaycastTarget = false;
+        var field = UIFactory.CreatePanel("Field", crest.Node, FrameworkLook.Pitch, new Vector2(146, 146), 73f);
+        field.RaycastTarget = false;
+        var inner = UIFactory.CreatePanel("Inner", crest.Node, FrameworkLook.Gold, new Vector2(66, 66), 33f);
+        inner.RaycastTarget = false;
+        view.m_ClubLogo = crest.Node.Add<UIRenderedContainer>();
+        view.m_ClubLogo.m_Components.Add(field.Node);
+        view.m_ClubLogo.m_Components.Add(inner.Node);
+
+        var star = FrameworkLook.Panel("Level", card, FrameworkLook.Gold, new Vector2(190, 190), StarPosition + new Vector2(280, 0), radius: 95f);
+        star.OutlineThickness = 6f;
+        star.OutlineColor = FrameworkLook.Navy;
+        star.RaycastTarget = false;
+        view.m_LevelText = FrameworkLook.Text("Value", star.Node, string.Empty, 90f, FrameworkLook.Navy, new Vector2(190, 190));
+    }
+
+    private static void BuildRewards(UserLevelUpPopupView view, Node card)
+    {
+        view.m_RewardText = FrameworkLook.Text("Reward", card, string.Empty, 110f, FrameworkLook.Gold, new Vector2(700, 150), new Vector2(0, 120));
+        var total = FrameworkLook.Panel("TotalMultiplier", card, FrameworkLook.Danger, new Vector2(130, 130), new Vector2(340, 140), radius: 65f);
+        total.OutlineThickness = 5f;
+        total.OutlineColor = FrameworkLook.Card;
+        total.RaycastTarget = false;
+        view.m_AdMultiplierTextContainer = total.Node;
+        view.m_AdMultiplierText = FrameworkLook.Text("Factor", total.Node, string.Empty, 50f, FrameworkLook.Card, new Vector2(130, 130));
+        total.Node.SetActive(false);
+
+        var hc = FrameworkLook.Panel("HCReward", card, HardCurrency, new Vector2(300, 100), new Vector2(-120, -20), radius: 50f);
+        hc.RaycastTarget = false;
+        view.m_HCRewardText = FrameworkLook.Text("Value", hc.Node, string.Empty, 56f, FrameworkLook.Card, new Vector2(280, 100));
+        var next = FrameworkLook.Panel("NextHCReward", card, FrameworkLook.NavyLight, new Vector2(220, 80), new Vector2(180, -20), radius: 40f);
+        next.RaycastTarget = false;
+        view.m_NextHCRewardText = FrameworkLook.Text("Value", next.Node, string.Empty, 44f, FrameworkLook.Card, new Vector2(200, 80));
+
+        view.m_ULUBonusText = FrameworkLook.Text("ULUBonus", card, string.Empty, 38f, FrameworkLook.InkSoft, new Vector2(820, 70), new Vector2(0, -120));
+        view.m_ULUBonusText.Node.SetActive(false);
+    }
+
+    private static void BuildAlbumRow(UserLevelUpPopupView view, Node card)
+    {
+        var album = UIFactory.CreateNode("Album", card);
+        album.SizeDelta = new Vector2(420, 150);
+        album.AnchoredPosition = new Vector2(-200, -240);
+        view.m_AlbumIcon = FrameworkLook.Panel("Icon", album.Node, FrameworkLook.NavyLight, new Vector2(120, 120), new Vector2(-140, 0), radius: 16f);
+        view.m_AlbumTitle = FrameworkLook.Text("Title", album.Node, string.Empty, 34f, FrameworkLook.Ink, new Vector2(280, 120), new Vector2(70, 0));
+        album.Node.SetActive(false);
+        view.m_AlbumContainer = album.Node;
+
+        var pack = UIFactory.CreateNode("CardPack", card);
+        pack.SizeDelta = new Vector2(120, 150);
+        pack.AnchoredPosition = new Vector2(250, -240);
+        view.m_CardPackImage = FrameworkLook.Panel("Image", pack.Node, FrameworkLook.Gold, new Vector2(110, 150), Vector2.Zero, radius: 12f);
+        pack.Node.SetActive(false);
+        view.m_CardContainer = pack.Node;
+    }
+
+    private static AnimatorController BuildController()
+    {
+        var hidden = new AnimationClip("UserLevelUp_Hidden", 0.1f).AddCurve("", AnimatedProperty.Alpha, FloatCurve.Constant(0f, 0.1f, 0f));
+        var show = new AnimationClip("UserLevelUp_Show", FadeSeconds)
+            .AddCurve("", AnimatedProperty.Alpha, FloatCurve.EaseInOut(0f, 0f, FadeSeconds, 1f))
+            .AddEvent(FadeSeconds, nameof(UserLevelUpPopupView.CanShowAlbumReward));
+        var shown = new AnimationClip("UserLevelUp_Shown", 0.1f).AddCurve("", AnimatedProperty.Alpha, FloatCurve.Constant(0f, 0.1f, 1f));
+        var hide = new AnimationClip("UserLevelUp_Hide", FadeSeconds).AddCurve("", AnimatedProperty.Alpha, FloatCurve.EaseInOut(0f, 1f, FadeSeconds, 0f));
+        return new AnimatorControllerBuilder("UserLevelUp")
+            .Bool(UserLevelUpPopupView.AKEY_ALBUM)
+            .Bool(UserLevelUpPopupView.AKEY_CARD)
+            .State(Hidden, hidden, loop: true, isDefault: true)
+            .State(Show, show).Behaviour<EndStateEvent>()
+            .State(Shown, shown, loop: true)
+            .State(Hide, hide).Behaviour<EndStateEvent>()
+            .ExitTransition(Show, Shown, 1f)
+            .ExitTransition(Hide, Hidden, 1f)
+            .Build();
+    }
+}
