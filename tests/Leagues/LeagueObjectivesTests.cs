@@ -66,16 +66,16 @@ public sealed class LeagueObjectivesTests : IDisposable
     [Theory]
     [InlineData(1, new[] { 60, 30, 12 }, new[] { 15, 8, 3 })]
     [InlineData(7, new[] { 120, 60, 24 }, new[] { 45, 26, 9 })]
-    public void Each_block_shows_what_its_result_pays_and_before_the_album_cards_the_tutorials_pack(int level, int[] hc, int[] bp)
+    public void Each_block_shows_what_its_result_pays_and_no_card_pack_while_albums_are_closed(int level, int[] hc, int[] bp)
     {
         var popup = Open(level, null);
-        int ftuePack = m_Game.CH<AlbumsCH>().EndOfSeasonFtueCardPack;
         var blocks = new[] { popup.Champion!, popup.Promoted!, popup.Other! };
 
         Assert.Equal(new[] { LeagueResult.EndedChampion, LeagueResult.EndedPromoted, LeagueResult.EndedNormal }, blocks.Select(b => b.Result));
         Assert.Equal(hc, blocks.Select(b => b.TypedView!.ShownHc));
         Assert.Equal(bp, blocks.Select(b => b.TypedView!.ShownBp));
-        Assert.All(blocks, b => Assert.Equal(ftuePack, b.TypedView!.ShownCardPack));
+        Assert.All(blocks, b => Assert.Equal(0, b.TypedView!.ShownCardPack));
+        Assert.All(blocks, b => Assert.False(b.TypedView!.m_RewardAlbum?.Node.ActiveSelf ?? false));
         Assert.All(blocks, b => Assert.Equal(b.Result, b.TypedView!.RanksType));
         Assert.Equal(hc[0].ToString(), popup.Champion!.TypedView!.m_RewardHcAmountText!.Text);
     }

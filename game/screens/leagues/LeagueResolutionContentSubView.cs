@@ -50,6 +50,10 @@ public sealed class LeagueResolutionContentSubView : SubView
         set
         {
             ShownCardPack = value;
+            // No pack (or none while albums are closed): its box goes rather than showing a number.
+            m_RewardAlbum?.Node.SetActive(value > 0);
+            m_RewardAlbumText?.Node.SetActive(value > 0);
+            if (value <= 0) return;
             if (m_RewardAlbumText != null) m_RewardAlbumText.Text = value.ToString(CultureInfo.InvariantCulture);
             if (m_RewardAlbum == null) return;
             var bank = m_Context.m_AssetManager;
