@@ -16,16 +16,6 @@ public static class FieldCameraRigTemplate
     public const string Prematch = "Prematch", Postmatch = "Postmatch";
     public const string MidfieldCenter = "Midfield_Center", MidfieldMiddle = "Midfield_Middle", MidfieldPreGSO = "Midfield_PreGSO";
 
-    public const string KickoffStart = "Kickoff_Start", MidfieldSkill = "Skill_MidfieldBypass";
-
-    /// <summary>The presets the situations of the field-player sets name (start, end and their Reverse for the away side).</summary>
-    public static readonly string[] OccasionPresets =
-    {
-        "GSO_Start", "GSO_Start_Reverse", "GSO_End", "GSO_End_Reverse",
-        "Conclusion_Start", "Conclusion_Start_Reverse", "Conclusion_Save", "Conclusion_Goal",
-        "Celebration_Start", "Celebration_End", "GoalKick_Start", "GoalKick_Start_Reverse", "GoalKick_End",
-    };
-
     /// <summary>The presets every rig must carry: the match flow asks for them by name.</summary>
     public static readonly string[] RequiredPresets = { Prematch, Postmatch, MidfieldCenter, MidfieldMiddle, MidfieldPreGSO };
 
@@ -57,12 +47,6 @@ public static class FieldCameraRigTemplate
         rig.m_Presets.Add(new CameraPreset(MidfieldCenter, true, false, new Vector3(0, 18, -30), 45, new Vector3(1.1f), new Vector3(1.2f), 0.5f));
         rig.m_Presets.Add(new CameraPreset(MidfieldMiddle, true, false, new Vector3(12, 16, -26), 45, new Vector3(1.1f), new Vector3(1.2f), 0.5f));
         rig.m_Presets.Add(new CameraPreset(MidfieldPreGSO, true, true, new Vector3(8, 12, -8), 42, new Vector3(1.2f), new Vector3(1.3f), 0.4f) { lookAtPercentage = 0.3f });
-        // The kickoff and the midfield skill take the centre and midfield views; an occasion, its ending, the
-        // celebration and the goal kick keep the pre-occasion view near the goal, as they did while these names had no preset.
-        rig.m_Presets.Add(new CameraPreset(KickoffStart, true, false, new Vector3(0, 18, -30), 45, new Vector3(1.1f), new Vector3(1.2f), 0.5f));
-        rig.m_Presets.Add(new CameraPreset(MidfieldSkill, true, false, new Vector3(12, 16, -26), 45, new Vector3(1.1f), new Vector3(1.2f), 0.5f));
-        foreach (var name in OccasionPresets)
-            rig.m_Presets.Add(new CameraPreset(name, true, true, new Vector3(8, 12, -8), 42, new Vector3(1.2f), new Vector3(1.3f), 0.4f) { lookAtPercentage = 0.3f });
         rig.Init();
     }
 

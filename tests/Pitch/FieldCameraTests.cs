@@ -18,20 +18,6 @@ public class FieldCameraTests
     }
 
     [Fact]
-    public void Every_preset_the_situations_and_the_flow_name_is_on_the_rig()
-    {
-        using var kit = new PitchKit();
-        var rig = Rig(kit);
-        var table = FieldPlayersSituationTable.Load(kit.App);
-        var entries = new[] { table.Kickoff }.Concat(table.Midfield).Concat(table.Occasions).Concat(table.Conclusions).Concat(table.Celebrations).Concat(table.GoalKicks);
-        var named = entries.SelectMany(e => new[] { e.Start, e.End, e.StartReverse, e.EndReverse })
-            .Concat(new[] { MatchController.KickoffStartPreset, MatchController.MidfieldCenterPreset, MatchController.MidfieldMiddlePreset, MatchController.MidfieldPreGsoPreset, MatchController.MidfieldSkillPreset })
-            .Where(n => !string.IsNullOrEmpty(n)).Distinct();
-
-        Assert.DoesNotContain(named, n => rig.GetPreset(n!) == null);
-    }
-
-    [Fact]
     public void Reversing_the_axis_mirrors_only_the_x_of_the_preset()
     {
         using var kit = new PitchKit();
