@@ -47,7 +47,7 @@ public static class MatchCommand
     {
         bool fresh = options.DataDirectory == null;
         string folder = options.DataDirectory ?? Path.Combine(Path.GetTempPath(), "pitch-tycoon-match-" + Guid.NewGuid().ToString("N"));
-        using var seed = options.Seed is int s ? SharedRandom.UseSeed(s) : null;
+        using var seed = options.Seed is int s ? SharedRandom.UseSeed(s) : default;
         try
         {
             if (!options.Headless) return RunWindowed(options, folder, stdout, stderr);

@@ -27,7 +27,7 @@ internal static class PlayDayCommand
     {
         bool fresh = options.DataDirectory == null;
         string folder = options.DataDirectory ?? Path.Combine(Path.GetTempPath(), "pitch-tycoon-play-day-" + Guid.NewGuid().ToString("N"));
-        using var seed = options.Seed is int s ? SharedRandom.UseSeed(s) : null;
+        using var seed = options.Seed is int s ? SharedRandom.UseSeed(s) : default;
         try
         {
             using (var setup = HeadlessGame.Start(folder, s_Start, seed: options.Seed))

@@ -19,7 +19,7 @@ internal static class RulesCommands
         if (options.Name == "match") return MatchCommand.Run(options, stdout, stderr);
         if (options.Name == "play-day") return PlayDayCommand.Run(options, stdout, stderr);
         string folder = Path.Combine(Path.GetTempPath(), "pitch-tycoon-" + options.Name + "-" + Guid.NewGuid().ToString("N"));
-        using var seed = options.Seed is int s ? SharedRandom.UseSeed(s) : null;
+        using var seed = options.Seed is int s ? SharedRandom.UseSeed(s) : default;
         try
         {
             using var game = HeadlessGame.Start(folder, s_Start, seed: options.Seed);

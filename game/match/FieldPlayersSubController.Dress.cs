@@ -34,31 +34,44 @@ public partial class FieldPlayersSubController
         var club = home ? m_playerOneClubAppearance : m_playerTwoClubAppearance;
         var appearances = home ? m_playersOneAppearances : m_playersTwoAppearances;
         int number = playerData.m_JerseyNumber;
-        var jerseyColors = ToRgba(club.JerseyColors, 3);
-        if (number == 0) jerseyColors = KeeperColors(club);
+        var kit = Kit(home);
+        var jerseyColors = number == 0 ? kit.Keeper : kit.Jersey;
         int hair, beard;
         CustomPlayerColors colors;
-        if (number == -1) AttributeLambdaPlayerColors(club, jerseyColors, out hair, out beard, out colors);
+        if (number == -1) AttributeLambdaPlayerColors(kit, jerseyColors, out hair, out beard, out colors);
         else if (number < 0 || number >= appearances.Count)
         {
             Log.Error(string.Format(MissingAppearanceError, playerData.m_Team, number, appearances.Count));
-            AttributeLambdaPlayerColors(club, jerseyColors, out hair, out beard, out colors);
+            AttributeLambdaPlayerColors(kit, jerseyColors, out hair, out beard, out colors);
         }
-        else AttributePlayerColors(appearances[number], club, jerseyColors, out hair, out beard, out colors);
+        else AttributePlayerColors(appearances[number], kit, jerseyColors, out hair, out beard, out colors);
         m_View.SetPlayer(home, slot, hair, beard, club.m_JerseyKey, colors, number == 0, playerData.m_IsEuphoric, playerData.IsSpecial);
     }
 
-    public void AttributePlayerColors(PlayerAppearance player, ClubAppearance club, Rgba[] jerseyColors, out int hair, out int beard, out CustomPlayerColors colors)
+    /// <summary>
+    /// A side's kit colours, read from its club once: the club gives its colours as codes parsed into new arrays on
+    /// every read, which made garbage for every figure of every moment. The figures share the jersey arrays and never change them.
+    /// </summary>
+    private sealed record SideKit(Rgba[] Jersey, Rgba[] Keeper, Rgba Shorts, Rgba Socks);
+
+    private SideKit? m_HomeKit, m_AwayKit;
+
+    private SideKit Kit(bool home) => home ? m_HomeKit ??= MakeKit(m_playerOneClubAppearance) : m_AwayKit ??= MakeKit(m_playerTwoClubAppearance);
+
+    private SideKit MakeKit(ClubAppearance club) =>
+        new(ToRgba(club.JerseyColors, 3), KeeperColors(club), First(club.ShortColors), First(club.SocksColors));
+
+    private void AttributePlayerColors(PlayerAppearance player, SideKit kit, Rgba[] jerseyColors, out int hair, out int beard, out CustomPlayerColors colors)
     {
-        colors = new CustomPlayerColors(jerseyColors, First(player.m_HairsColors), First(club.ShortColors), First(club.SocksColors), First(player.m_FacialColors));
+        colors = new CustomPlayerColors(jerseyColors, First(player.m_HairsColors), kit.Shorts, kit.Socks, First(player.m_FacialColors));
         hair = m_MatchMC?.SortHairType(player.m_HairAssetId) ?? 0;
         beard = m_MatchMC?.SortBarberType(player.m_FacialHairAssetId) ?? 0;
     }
 
-    public void AttributeLambdaPlayerColors(ClubAppearance club, Rgba[] jerseyColors, out int hair, out int beard, out CustomPlayerColors colors)
+    private void AttributeLambdaPlayerColors(SideKit kit, Rgba[] jerseyColors, out int hair, out int beard, out CustomPlayerColors colors)
     {
         var lambda = m_View?.m_PlayerLambdaColor ?? Rgba.Black;
-        colors = new CustomPlayerColors(jerseyColors, lambda, First(club.ShortColors), First(club.SocksColors), lambda);
+        colors = new CustomPlayerColors(jerseyColors, lambda, kit.Shorts, kit.Socks, lambda);
         hair = 0;
         beard = 0;
     }

@@ -77,13 +77,25 @@ public partial class FieldPlayersSubController : SubController<FieldPlayersSubVi
         return m_View?.CallKickoff(possession);
     }
 
-    /// <summary>A midfield step; returns the match players placed on the figures, slot by slot.</summary>
+    // The players of the set's midfield step, filled again for each step.
+    private readonly List<MatchController.PlayerFieldData> m_MidfieldPlayers = new(FieldPlayersTemplate.FigureCount);
+
+    // The zone lines of a counter or broken attack, made once: the zone is the only thing that changes.
+    private static readonly string[] CounterAttackZoneLogs = ZoneLogs("<color=blue>ULU> </color> zone simulated by counter attack: {0}");
+    private static readonly string[] BreakCounterZoneLogs = ZoneLogs("<color=blue>ULU> </color> zone simulated by break counter: {0}");
+
+    private static string[] ZoneLogs(string format) => Enum.GetValues<MatchZone>().Select(z => string.Format(format, z)).ToArray();
+
+    /// <summary>
+    /// A midfield step; returns the match players placed on the figures, slot by slot (the set's own list, filled
+    /// again at its next step).
+    /// </summary>
     public List<MatchController.PlayerFieldData> SetMiddleSituation(MatchMidfieldSituationSubCH? midfieldSituation, MatchBalancingParameters parameters, int possession,
         MatchZone zone, List<MatchController.PlayerFieldData> teamHome, List<MatchController.PlayerFieldData> teamAway, bool counterAttack, bool breakCounter,
         FieldPlayerSlotOverride? slotOverride, bool forceNotDisplaySkill)
     {
         m_isTrashable = false;
-        if (m_View == null || m_MatchMC == null) return new List<MatchController.PlayerFieldData>();
+        if (m_View == null || m_MatchMC == null) return m_MidfieldPlayers;
         FieldPlayersSubView.PlayableMidZone? situation;
         string playersTeam;
         var picked = zone;
@@ -91,7 +103,7 @@ public partial class FieldPlayersSubController : SubController<FieldPlayersSubVi
         {
             m_View.GetMiddleSituation(possession, breakCounter, (int)zone, out situation, out playersTeam);
             picked = breakCounter ? (possession == 0 ? MatchZone.Left : MatchZone.Right) : (possession == 0 ? MatchZone.Right : MatchZone.Left);
-            Log.Info(string.Format("<color=blue>ULU> </color> zone simulated by counter attack: {0}", picked));
+            Log.Info(CounterAttackZoneLogs[(int)picked]);
         }
         else
         {
@@ -99,10 +111,11 @@ public partial class FieldPlayersSubController : SubController<FieldPlayersSubVi
             if (breakCounter)
             {
                 picked = possession == 0 ? MatchZone.Left : MatchZone.Right;
-                Log.Info(string.Format("<color=blue>ULU> </color> zone simulated by break counter: {0}", picked));
+                Log.Info(BreakCounterZoneLogs[(int)picked]);
             }
         }
-        var players = m_MatchMC.GetMidSituationPlayers(teamHome, teamAway, parameters, possession, picked, playersTeam);
+        var players = m_MidfieldPlayers;
+        m_MatchMC.GetMidSituationPlayers(teamHome, teamAway, parameters, possession, picked, playersTeam, players);
         if (slotOverride is { slotId: not -1 } o)
         {
             int slot = o.slotId;
@@ -157,11 +170,16 @@ public partial class FieldPlayersSubController : SubController<FieldPlayersSubVi
             return;
         }
         m_hiding = true;
-        StartCorouterRoutine(m_View.CallHide(_ =>
-        {
-            m_isTrashable = true;
-            m_hiding = false;
-        }, immediate));
+        StartCorouterRoutine(m_View.CallHide(m_OnHidden ??= OnHidden, immediate));
+    }
+
+    // Made once: the set is hidden after every moment of the match.
+    private Action<bool>? m_OnHidden;
+
+    private void OnHidden(bool _)
+    {
+        m_isTrashable = true;
+        m_hiding = false;
     }
 
     public PlayerFieldCustomization? GetPlayerPosition(int playerID) => m_View?.GetPlayerPosition(playerID);

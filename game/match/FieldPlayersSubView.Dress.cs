@@ -27,14 +27,32 @@ public partial class FieldPlayersSubView
             Log.Error($"FPSV> SetPlayer> no figure in slot {playerID}");
             return;
         }
-        var pattern = goalKeeper ? m_goalJerseyPattern : m_jerseyPatterns.FirstOrDefault(p => p.m_JerseyName == jersey) ?? m_jerseyPatterns.FirstOrDefault();
+        var pattern = goalKeeper ? m_goalJerseyPattern : JerseyPattern(jersey);
         var hair = hairType >= 0 && hairType < m_hairTypes.Count ? m_hairTypes[hairType] : m_hairTypes.FirstOrDefault();
         var beard = barberType >= 0 && barberType < m_barberTypes.Count ? m_barberTypes[barberType] : m_barberTypes.FirstOrDefault();
-        var meshes = new Mesh?[] { hair?.m_FurMesh, beard?.m_FurMesh };
-        var textures = new Texture?[] { hair?.m_FurTex, beard?.m_FurTex, pattern?.m_BaseJersey, pattern?.m_Layer1Jersey, pattern?.m_Layer2Jersey };
+        // The figure reads the two lists while it dresses and keeps neither: one pair serves every figure.
+        var meshes = m_DressMeshes;
+        meshes[0] = hair?.m_FurMesh;
+        meshes[1] = beard?.m_FurMesh;
+        var textures = m_DressTextures;
+        textures[0] = hair?.m_FurTex;
+        textures[1] = beard?.m_FurTex;
+        textures[2] = pattern?.m_BaseJersey;
+        textures[3] = pattern?.m_Layer1Jersey;
+        textures[4] = pattern?.m_Layer2Jersey;
         figure.CustomPlayer(isHome, meshes, textures, colors, goalKeeper, false, isSpecial);
         Euphoric[playerID] = isEuphoric;
         figure.DisplayMatchConsumableTeamBoost(isEuphoric);
+    }
+
+    private readonly Mesh?[] m_DressMeshes = new Mesh?[2];
+    private readonly Texture?[] m_DressTextures = new Texture?[5];
+
+    private JerseyTextures? JerseyPattern(string? jersey)
+    {
+        foreach (var p in m_jerseyPatterns)
+            if (p.m_JerseyName == jersey) return p;
+        return m_jerseyPatterns.Count > 0 ? m_jerseyPatterns[0] : null;
     }
 
     /// <summary>The team-boost light of each slot (shown by the figure's floating labels).</summary>

@@ -293,13 +293,16 @@ public partial class FieldPlayersSubView : SubView
     public void TurnContent(int possession)
     {
         float yaw = possession == 0 ? 0f : 180f;
-        foreach (var root in new[] { m_Goals, m_playersContent })
-        {
-            if (root == null) continue;
-            float x = root.Transform.LocalEulerAngles.X % 360f;
-            if (x < 0) x += 360f;
-            root.Transform.LocalEulerAngles = new Vector3(x, yaw, 0f);
-        }
+        Turn(m_Goals, yaw);
+        Turn(m_playersContent, yaw);
+    }
+
+    private static void Turn(Node? root, float yaw)
+    {
+        if (root == null) return;
+        float x = root.Transform.LocalEulerAngles.X % 360f;
+        if (x < 0) x += 360f;
+        root.Transform.LocalEulerAngles = new Vector3(x, yaw, 0f);
     }
 
     public void EditContent(Vector3 position, float rotation)
@@ -361,14 +364,18 @@ public partial class FieldPlayersSubView : SubView
         if (Global is { } global) global.MatchPlayerToFollow = CurrentPointToLookAt;
     }
 
+    // The end of a hide's fade-out, with its handler made once: a set is hidden after every moment of the match.
+    private bool m_HideFaded;
+    private Action? m_OnHideFaded;
+
     public IEnumerator CallHide(Action<bool> callback, bool immediate)
     {
         PauseAnimation();
         if (!immediate)
         {
-            bool faded = false;
-            StartRoutine(FadeOut(() => faded = true));
-            while (!faded) yield return null;
+            m_HideFaded = false;
+            StartRoutine(FadeOut(m_OnHideFaded ??= () => m_HideFaded = true));
+            while (!m_HideFaded) yield return null;
         }
         else ClearFigures();
         m_director?.Stop();

@@ -192,7 +192,7 @@ public partial class MatchController
             m_Log.Error($"MatchController> no match consumable {slot.MatchConsumableId}: the slot adds no item");
             return;
         }
-        Debug(string.Format("<color=blue>new MC Bonus Item:</color> {0} {1} (id:{2})", home ? "home" : "away", row.Type, row.Id));
+        Debug("<color=blue>new MC Bonus Item:</color> {0} {1} (id:{2})", home ? "home" : "away", row.Type, row.Id);
         var item = new TeamBonusData(row.Type, row.Tier, row.Id, row.Type == MatchConsumableType.Euphoria, row.EffectInterruptionType,
             m_MatchMC.GetConsumableDuration(row.Id, Parameters.UseTeamDeltas));
         SetNewBonusItem(home, item, slot);
@@ -211,7 +211,7 @@ public partial class MatchController
         if (consumables == null || !consumables.IsTeamBoosterAvailable()) return;
         int duration = consumables.GetEquippedTeamBoosterDuration();
         if (duration < 1) return;
-        Debug(string.Format("<color=blue>New TeamBooster Item:</color> {0} (id:{1}) {2}", "home", teamBoosterId, duration));
+        Debug("<color=blue>New TeamBooster Item:</color> {0} (id:{1}) {2}", "home", teamBoosterId, duration);
         var item = new TeamBonusData(teamBoosterId, true, MatchBonusInterruptionType.Quantity);
         SetNewBonusItem(m_TeamHomeData.IsUser, item, null);
         RefreshTVUpgradeBonuses();

@@ -35,7 +35,7 @@ public partial class MatchController
         View.SetMatchFacts(m_TeamHomeHistory.shots, m_TeamAwayHistory.shots, m_TeamHomeHistory.targetedShots, m_TeamAwayHistory.targetedShots,
             (int)(results.m_HomeTeamPossession * 100f), m_TeamHomeHistory.fouls + fouls[0], m_TeamAwayHistory.fouls + fouls[1]);
         View.SetMatchResult(result);
-        Debug(string.Format("<color=teal>End of match :</color> User: {0}; result : {1};", CurrentUserClub.ClubName, result));
+        Debug("<color=teal>End of match :</color> User: {0}; result : {1};", CurrentUserClub.ClubName, result);
         View.IsMatchEnded = true;
         if (IsFtue_NewSave)
         {

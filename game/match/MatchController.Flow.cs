@@ -110,7 +110,7 @@ public partial class MatchController
             if (m_NewGSO)
             {
                 m_GoalKick = false;
-                Debug(string.Format("<color=blue>GSO:</color> new GSO {0} is starting", m_NewIdGSO));
+                Debug("<color=blue>GSO:</color> new GSO {0} is starting", m_NewIdGSO);
             }
             else if (m_GoalKick)
             {
@@ -172,7 +172,7 @@ public partial class MatchController
     {
         View.PlaySound(m_CurrentTime < 1f ? StartWhistle : PostGoalWhistle);
         m_isEndOfAnimation = false;
-        Debug(string.Format("<color=red>KICKOFF:</color> Called at time {0}'", (int)m_CurrentTime));
+        Debug("<color=red>KICKOFF:</color> Called at time {0}'", (int)m_CurrentTime);
         var players = m_MatchMC.GetKickoffPlayers(Parameters, m_Possession, m_TeamHomeData.Players, m_TeamAwayData.Players);
         View.UpdateFieldSituation(m_Zone, m_Possession, true, false, false, false);
         m_MatchPaused = true;

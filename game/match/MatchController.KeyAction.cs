@@ -181,7 +181,7 @@ public partial class MatchController
         int jersey = m_DataJerseys[id];
         var player = m_TeamUserData.Players.First(p => p.m_JerseyNumber == jersey);
         player.m_weightKAPercentage = m_KeyPlayers[id].share;
-        Debug(string.Format("<color=purple>Key Action:</color> Player choice: {0} ({1})", player.m_Name, jersey));
+        Debug("<color=purple>Key Action:</color> Player choice: {0} ({1})", player.m_Name, jersey);
         ApplyKAPlayer(player);
         m_playerKASelected = id;
         m_choiceMade = true;

@@ -22,7 +22,7 @@ public partial class MatchController
         m_AfterKickoff = false;
         var r = GetMidfieldResolution();
         MidfieldBattleSkillAftermathsResolution(r);
-        Debug(string.Format("<color=blue>midfield success control:</color> resolution: {0};", r));
+        Debug("<color=blue>midfield success control:</color> resolution: {0};", r);
         m_StatusQuo = r == MidfieldResolution.StatusQuo;
 
         switch (r)
@@ -71,19 +71,19 @@ public partial class MatchController
         }
         if (ReturnMatchConsumableResolution(out var consumable))
         {
-            Debug(string.Format("<color=red>MATCH CONSUMABLE :</color> resolution: {0};", consumable));
+            Debug("<color=red>MATCH CONSUMABLE :</color> resolution: {0};", consumable);
             return consumable;
         }
         if (ReturnMatchPlayerSkillMidfieldResolution(out var skill, out var slotOverride))
         {
             if (slotOverride != null) m_MidfieldSlotOverride = slotOverride;
-            Debug(string.Format("<color=red>MATCH PLAYER SKILL :</color> resolution: {0};", skill));
+            Debug("<color=red>MATCH PLAYER SKILL :</color> resolution: {0};", skill);
             return skill;
         }
         if (m_CounterAttack)
         {
             var counter = ReturnCounterAttackResolution();
-            Debug(string.Format("<color=red>COUNTER ATTACK :</color> resolution: {0};", counter));
+            Debug("<color=red>COUNTER ATTACK :</color> resolution: {0};", counter);
             return counter;
         }
         bool retrieved = m_MatchPlayerSkillDatas.m_RetrieveBallState;
@@ -135,7 +135,7 @@ public partial class MatchController
         var levels = m_Possession == 0 ? m_HomeULUsData : m_AwayULUsData;
         if (!levels.TryGetValue(ULUpgradeType.MatchCounterAttackChances, out int level)) return false;
         float c = m_MatchMC.GetULUValue(ULUpgradeType.MatchCounterAttackChances, level, Parameters.UseTeamDeltas, 0);
-        Debug(string.Format("<color=blue>ULU></color> Counter attack chances: {0}%", c));
+        Debug("<color=blue>ULU></color> Counter attack chances: {0}%", c);
         return c > SharedRandom.Range(0, 100);
     }
 
@@ -147,7 +147,7 @@ public partial class MatchController
         var attacker = m_Possession == 0 ? m_HomeULUsData : m_AwayULUsData;
         if (!defender.TryGetValue(ULUpgradeType.MatchBreakAttackChances, out int level)) return false;
         float c = m_MatchMC.GetULUValue(ULUpgradeType.MatchBreakAttackChances, level, Parameters.UseTeamDeltas, attacker.GetValueOrDefault(ULUpgradeType.MatchCounterAttackChances));
-        Debug(string.Format("<color=blue>ULU></color> Break counter attack chances: {0}%", c));
+        Debug("<color=blue>ULU></color> Break counter attack chances: {0}%", c);
         return c > SharedRandom.Range(0, 100);
     }
 
@@ -198,8 +198,9 @@ public partial class MatchController
     {
         var set = SetCurrentFieldPrefab();
         yield return WaitFieldReady(set);
-        PresentationDraw(() => set.SetMiddleSituation(situation, Parameters, m_Possession, (MatchZone)m_Zone, m_TeamHomeData.Players, m_TeamAwayData.Players,
-            m_CounterAttack, m_BreakCounter, fieldOverride, false));
+        using (SharedRandom.Use(PresentationRandom))
+            set.SetMiddleSituation(situation, Parameters, m_Possession, (MatchZone)m_Zone, m_TeamHomeData.Players, m_TeamAwayData.Players,
+                m_CounterAttack, m_BreakCounter, fieldOverride, false);
         SetMatchCamera(preset, false, false);
     }
 

@@ -200,11 +200,15 @@ public partial class MatchController
     // ---- After the step
 
     /// <summary>A skill of one side may fire once the step's zone and possession are known; it leaves a state for the next step.</summary>
+    // The candidates of a step's skills, kept between steps: every midfield step looks for them.
+    private readonly List<MatchSkillTrigger> m_HolderSkillCandidates = new(), m_DefenderSkillCandidates = new();
+
     public void TryTriggerMidfieldSkillsPostImpact(ref FieldPlayerSlotOverride? slotOverride)
     {
         if (slotOverride != null || m_CounterAttack || PossessorData.IsUnstoppable) return;
         int holder = m_Possession, defender = 1 - m_Possession;
-        var candidates = new List<MatchSkillTrigger>();
+        var candidates = m_HolderSkillCandidates;
+        candidates.Clear();
         switch (HolderZone)
         {
             case 3:
@@ -214,12 +218,14 @@ public partial class MatchController
                 return;
             case 2:
             {
-                var retrieve = new List<MatchSkillTrigger>();
+                var retrieve = m_DefenderSkillCandidates;
+                retrieve.Clear();
                 if (TryTriggerMidfieldSkill(ref slotOverride, ref retrieve, defender, PlayerSkillEffect.MatchMidfieldRetrieveBall, out _)) return;
                 if (TryTriggerMidfieldSkill(ref slotOverride, ref candidates, holder, PlayerSkillEffect.MatchMidfieldSpeedster, out _)) return;
                 if (TryScriptedSpeedster(PlayerSkillEffect.MatchMidfieldSpeedster, ref slotOverride)) return;
-                var all = new List<MatchSkillTrigger>(retrieve);
-                all.AddRange(candidates);
+                // The defender's candidates first, then the holder's: the roll goes through them in that order.
+                retrieve.AddRange(candidates);
+                var all = retrieve;
                 if (TrySelectMidfieldSkill(all) is not { } chosen) return;
                 TriggerMidfieldSkill(ref slotOverride, chosen.m_Skill.Effect == PlayerSkillEffect.MatchMidfieldRetrieveBall ? defender : holder, chosen);
                 return;
@@ -257,7 +263,7 @@ public partial class MatchController
             forceSkill = true;
             return true;
         }
-        skillTriggersList.AddRange(m_MatchMC.GetAvailableMidfieldSkills(effect, side.Players));
+        m_MatchMC.AddAvailableMidfieldSkills(effect, side.Players, skillTriggersList);
         return false;
     }
 

@@ -254,7 +254,8 @@ public partial class MatchController
         {
             bool home = m_Possession == 0;
             int diff = home ? m_MatchClubsData.scoreClubOne - m_MatchClubsData.scoreClubTwo : m_MatchClubsData.scoreClubTwo - m_MatchClubsData.scoreClubOne;
-            int id = PresentationDraw(() => m_MatchMC.GetCelebrations(postGSOWeightList, diff, out _));
+            int id;
+            using (SharedRandom.Use(PresentationRandom)) id = m_MatchMC.GetCelebrations(postGSOWeightList, diff, out _);
             m_isEndOfAnimation = false;
             var celebration = set.SetResolution(true, id, m_GoalPlayers, m_Possession);
             SetMatchCamera(celebration?.cameraPresetStart, false, false);
@@ -295,11 +296,7 @@ public partial class MatchController
         // The reaction's text is a presentation draw: showing it never shifts the rules' stream.
         Rgba colour = Rgba.White;
         string key = string.Empty;
-        PresentationDraw(() =>
-        {
-            m_MatchMC.SetConclusionCommentAndColor(idConclusion, out colour, out key);
-            return 0;
-        });
+        using (SharedRandom.Use(PresentationRandom)) m_MatchMC.SetConclusionCommentAndColor(idConclusion, out colour, out key);
         set.SetScorerComment(ExtensionsMethods.Translate(key), colour);
         set.DisplayShooterConclusion();
         ShowOccasionSkills(set, GetGoalOverrideDenials());

@@ -39,7 +39,7 @@ public partial class MatchController
         var levels = home ? m_HomeULUsData : m_AwayULUsData;
         bool has = levels.TryGetValue(uluType, out int level);
         if ((!has || level == 0) && uluType != ULUpgradeType.MatchPrematchTalk) return;
-        Debug(string.Format("<color=blue>new ULU Bonus Item:</color> {0} {1} (lv:{2})", home ? "home" : "away", uluType, level));
+        Debug("<color=blue>new ULU Bonus Item:</color> {0} {1} (lv:{2})", home ? "home" : "away", uluType, level);
         var (interruption, duration) = uluType switch
         {
             ULUpgradeType.MatchTVUFirstQuarter => (MatchBonusInterruptionType.DurationOnly, View.m_ULUFirstQuarterTVUTime),

@@ -281,4 +281,21 @@ public partial class MatchController
     private static int SharedRandomInt(int min, int max) => Assets.VantrokEngine.Core.Scripts.Utils.SharedRandom.Range(min, max);
 
     private void Debug(string message) => m_MatchMC.DebugLog(message);
+
+    // Trace lines are formatted only when they are written: most come at every step of the match, and traces are off
+    // outside test devices.
+    private void Debug<T0>(string format, T0 a0)
+    {
+        if (m_MatchMC.CanDebugLog) m_MatchMC.DebugLog(string.Format(format, a0));
+    }
+
+    private void Debug<T0, T1>(string format, T0 a0, T1 a1)
+    {
+        if (m_MatchMC.CanDebugLog) m_MatchMC.DebugLog(string.Format(format, a0, a1));
+    }
+
+    private void Debug<T0, T1, T2>(string format, T0 a0, T1 a1, T2 a2)
+    {
+        if (m_MatchMC.CanDebugLog) m_MatchMC.DebugLog(string.Format(format, a0, a1, a2));
+    }
 }

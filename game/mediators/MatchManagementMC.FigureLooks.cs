@@ -7,8 +7,12 @@ public partial class MatchManagementMC
     public static int GetTypeId(string? id)
     {
         if (string.IsNullOrEmpty(id)) return 0;
-        var parts = id.Split('_');
-        return parts.Length > 1 && int.TryParse(parts[1], out int n) ? n : 0;
+        // Read in place: every figure dressed for every moment asks it.
+        int first = id.IndexOf('_');
+        if (first < 0) return 0;
+        var rest = id.AsSpan(first + 1);
+        int second = rest.IndexOf('_');
+        return int.TryParse(second < 0 ? rest : rest[..second], out int n) ? n : 0;
     }
 
     public int SortHairType(string? hairAssetId) => m_MatchCh?.GetHairType(GetTypeId(hairAssetId)) ?? 0;

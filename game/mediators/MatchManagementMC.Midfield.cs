@@ -255,9 +255,21 @@ public partial class MatchManagementMC
     public List<PlayerFieldData> GetMidSituationPlayers(List<PlayerFieldData> teamHome, List<PlayerFieldData> teamAway,
         MatchBalancingParameters parameters, int possession, MatchZone midZone, string teamSlotList)
     {
-        var homeWeights = MidfieldWeights(teamHome, parameters, midZone, true);
-        var awayWeights = MidfieldWeights(teamAway, parameters, midZone, false);
         var result = new List<PlayerFieldData>(teamSlotList.Length);
+        GetMidSituationPlayers(teamHome, teamAway, parameters, possession, midZone, teamSlotList, result);
+        return result;
+    }
+
+    // The weights of a draw of the situation's players, kept between draws: a midfield step asks for them every few seconds.
+    private readonly List<int> m_HomeMidfieldWeights = new(), m_AwayMidfieldWeights = new();
+
+    /// <summary>The same draw into <paramref name="result"/>, which is emptied first.</summary>
+    public void GetMidSituationPlayers(List<PlayerFieldData> teamHome, List<PlayerFieldData> teamAway,
+        MatchBalancingParameters parameters, int possession, MatchZone midZone, string teamSlotList, List<PlayerFieldData> result)
+    {
+        result.Clear();
+        var homeWeights = MidfieldWeights(teamHome, parameters, midZone, true, m_HomeMidfieldWeights);
+        var awayWeights = MidfieldWeights(teamAway, parameters, midZone, false, m_AwayMidfieldWeights);
         foreach (char slot in teamSlotList)
         {
             bool fromHome = slot - '0' == possession;
@@ -268,14 +280,13 @@ public partial class MatchManagementMC
             result.Add(team[index]);
             weights[index] = 0;
         }
-        return result;
     }
 
-    private List<int> MidfieldWeights(List<PlayerFieldData> team, MatchBalancingParameters parameters, MatchZone zone, bool home)
+    private List<int> MidfieldWeights(List<PlayerFieldData> team, MatchBalancingParameters parameters, MatchZone zone, bool home, List<int> weights)
     {
         var row = m_MatchCh.GetMatchMidfieldWeights((int)zone, home);
         bool special = parameters.Misc(MatchBalancingMiscType.SpecialPlayerMisdieldSelection);
-        var weights = new List<int>(team.Count);
+        weights.Clear();
         foreach (var player in team)
         {
             int w = row != null && player.m_PositionOrder >= 0 && player.m_PositionOrder < row.WeightList.Count ? row.WeightList[player.m_PositionOrder] : 0;

@@ -150,10 +150,19 @@ public partial class MatchManagementMC
     public List<MatchSkillTrigger> GetAvailableMidfieldSkills(PlayerSkillEffect effect, List<PlayerFieldData> players)
     {
         var list = new List<MatchSkillTrigger>();
-        foreach (var player in players)
-            if (CanGetMatchSkillsViaEffect(effect, player, out var skills))
-                foreach (var skill in skills) list.Add(new MatchSkillTrigger(player.m_JerseyNumber, skill, -1));
+        AddAvailableMidfieldSkills(effect, players, list);
         return list;
+    }
+
+    /// <summary>The same candidates added to <paramref name="into"/>, read off each player's skill ids without a list per player (every midfield step asks).</summary>
+    public void AddAvailableMidfieldSkills(PlayerSkillEffect effect, List<PlayerFieldData> players, List<MatchSkillTrigger> into)
+    {
+        foreach (var player in players)
+        {
+            if (player.m_PlayerSkills is not { } ids) continue;
+            foreach (int id in ids)
+                if (m_PlayerCh.GetPlayerSkill(id) is { } skill && skill.Effect == effect) into.Add(new MatchSkillTrigger(player.m_JerseyNumber, skill, -1));
+        }
     }
 
     public List<PlayerSkillSubCH> GetAvailableSkillBonuses(PlayerSkillEffect effect, List<PlayerFieldData> players)

@@ -40,4 +40,51 @@ public sealed class MatchFrameAllocationTests
             match.StopRoutines();
         }
     }
+
+    /// <summary>Bytes a midfield step allocates from its start to the next moment, on average over the steps of a stretch of play.</summary>
+    public const int MidfieldStepBound = 4096;
+
+    [Fact]
+    public void A_midfield_step_once_the_match_is_under_way_allocates_little()
+    {
+        using var kit = new MatchFlowKit(open: false);
+        var view = kit.Slots.View!;
+        view.m_ChanceKeyActionValue = 0;
+        var match = new MatchController(kit.Match, kit.Rules, view);
+        kit.Slots.PrepareView(match, viewSeed: 5);
+        try
+        {
+            Assert.True(match.Open(kit.Game.CH<StadiumsCH>()));
+            // Every set, list and kind of moment has been seen once.
+            kit.RunUntil(() => match.m_CurrentTime >= 20f, "20' of play");
+            PlayableDirector? director = null;
+            TimelinePlayable? timeline = null;
+            long midfieldBytes = 0;
+            int midfieldSteps = 0;
+            bool inMidfield = false;
+            for (int frame = 0; frame < 60 * 40 && !match.IsOver; frame++)
+            {
+                long before = GC.GetAllocatedBytesForCurrentThread();
+                kit.Step();
+                long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+                var playing = match.m_CurrentFieldPrefab?.TypedView?.m_director;
+                if (playing != director || playing?.Asset != timeline)
+                {
+                    director = playing;
+                    timeline = playing?.Asset;
+                    inMidfield = timeline?.Name.StartsWith("Midfield", StringComparison.Ordinal) == true;
+                    if (inMidfield) midfieldSteps++;
+                }
+                if (inMidfield) midfieldBytes += bytes;
+            }
+
+            Assert.True(midfieldSteps >= 5, $"only {midfieldSteps} midfield steps were played");
+            long perStep = midfieldBytes / midfieldSteps;
+            Assert.True(perStep <= MidfieldStepBound, $"a midfield step allocated {perStep} B on average over {midfieldSteps} steps");
+        }
+        finally
+        {
+            match.StopRoutines();
+        }
+    }
 }

@@ -144,6 +144,38 @@ public class TimelineTests
     }
 
     [Fact]
+    public void Going_back_to_a_timeline_played_before_allocates_nothing_and_a_replaced_target_is_found_again()
+    {
+        using var host = Host();
+        var (director, figures) = Scene(host, Match());
+        var other = new TimelinePlayable("Rest", 1.0, new[] { new TransformTrack("Ball", new[] { new TransformKey(0, new Vector3(0, 5, 0), Quaternion.Identity, Vector3.One) }, hasScale: false) },
+            Array.Empty<ActivationTrack>(), Array.Empty<TimelineSignal>());
+        var match = director.Asset!;
+        void Switch()
+        {
+            director.Asset = other;
+            director.Play();
+            host.Step(1);
+            director.Asset = match;
+            director.Play();
+            host.Step(1);
+        }
+        Switch();
+
+        long allocated = Tests.Engine.SteadyAllocation.LeastOf(Switch);
+
+        Assert.Equal(0, allocated);
+        // The ball made again under the same name: the timeline moves the new one.
+        figures[0].Destroy();
+        host.Step(1);
+        var ball = new Node("Ball", figures[1].Parent);
+        director.Asset = other;
+        director.Play();
+        host.Step(1);
+        Assert.Equal(5f, ball.Transform.LocalPosition.Y, 3);
+    }
+
+    [Fact]
     public void Playables_are_chosen_by_index_or_name_and_an_unknown_one_changes_nothing()
     {
         using var host = Host();

@@ -29,6 +29,9 @@ public sealed class PlayableDirector : Component
     private Node?[] m_TransformTargets = Array.Empty<Node?>();
     private Node?[] m_ActivationTargets = Array.Empty<Node?>();
     private bool m_TargetsResolved;
+    // Targets found for each timeline played here, so that switching between a few timelines again and again
+    // (a set's situations, its default timeline after each hide) looks nothing up and allocates nothing.
+    private readonly Dictionary<TimelinePlayable, (Node?[] transforms, Node?[] activations, Node root)> m_KnownTargets = new();
     private int m_NextSignal;
     private double m_Speed = 1;
     private readonly List<ISignalReceiver> m_Receivers = new();
@@ -109,6 +112,7 @@ public sealed class PlayableDirector : Component
     {
         m_Bindings[target] = node;
         m_TargetsResolved = false;
+        m_KnownTargets.Clear();
     }
 
     /// <summary>Starts from the beginning, or goes on after a pause.</summary>
@@ -277,10 +281,26 @@ public sealed class PlayableDirector : Component
     {
         m_TargetsResolved = true;
         var root = BindingRoot ?? Node;
+        if (m_KnownTargets.TryGetValue(asset, out var known) && known.root == root && AllAlive(known.transforms) && AllAlive(known.activations))
+        {
+            m_TransformTargets = known.transforms;
+            m_ActivationTargets = known.activations;
+            return;
+        }
         m_TransformTargets = new Node?[asset.TransformTracks.Count];
         for (int i = 0; i < m_TransformTargets.Length; i++) m_TransformTargets[i] = Resolve(root, asset.TransformTracks[i].Target);
         m_ActivationTargets = new Node?[asset.ActivationTracks.Count];
         for (int i = 0; i < m_ActivationTargets.Length; i++) m_ActivationTargets[i] = Resolve(root, asset.ActivationTracks[i].Target);
+        // A target missing now may be made later: only a complete set of targets is kept.
+        if (AllAlive(m_TransformTargets) && AllAlive(m_ActivationTargets)) m_KnownTargets[asset] = (m_TransformTargets, m_ActivationTargets, root);
+        else m_KnownTargets.Remove(asset);
+    }
+
+    private static bool AllAlive(Node?[] targets)
+    {
+        foreach (var t in targets)
+            if (t == null || t.IsDestroyed) return false;
+        return true;
     }
 
     private Node? Resolve(Node root, string target)

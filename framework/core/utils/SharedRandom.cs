@@ -14,15 +14,15 @@ public static class SharedRandom
     public static Random Generator => t_Override ?? Random.Shared;
 
     /// <summary>Draws of this thread come from <paramref name="generator"/> until the scope is disposed.</summary>
-    public static IDisposable Use(Random generator)
+    public static Scope Use(Random generator)
     {
         var previous = t_Override;
         t_Override = generator;
-        return new Restore(previous);
+        return new Scope(previous);
     }
 
     /// <summary>Draws of this thread follow <paramref name="seed"/> until the scope is disposed.</summary>
-    public static IDisposable UseSeed(int seed) => Use(new Random(seed));
+    public static Scope UseSeed(int seed) => Use(new Random(seed));
 
     /// <summary>An integer in [min, max); min when max is not above min.</summary>
     public static int Range(int min, int max) => max <= min ? min : Generator.Next(min, max);
@@ -41,17 +41,24 @@ public static class SharedRandom
     /// <summary>A double in [0, 1).</summary>
     public static double NextDouble() => Generator.NextDouble();
 
-    private sealed class Restore : IDisposable
+    /// <summary>
+    /// Gives the previous generator back when disposed. A value, so that a scope around each presentation draw
+    /// of a match makes no garbage. Dispose it once, the innermost scope first.
+    /// </summary>
+    public readonly struct Scope : IDisposable
     {
         private readonly Random? m_Previous;
-        private bool m_Done;
-        public Restore(Random? previous) => m_Previous = previous;
+        private readonly bool m_Active;
+
+        internal Scope(Random? previous)
+        {
+            m_Previous = previous;
+            m_Active = true;
+        }
 
         public void Dispose()
         {
-            if (m_Done) return;
-            m_Done = true;
-            t_Override = m_Previous;
+            if (m_Active) t_Override = m_Previous;
         }
     }
 }
