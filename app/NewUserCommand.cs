@@ -66,12 +66,12 @@ internal static class NewUserCommand
     /// The game started as the executable starts it, headless over <paramref name="folder"/>, the scripted first
     /// match included; with <paramref name="group"/> the A/B group is fixed before the start draws one.
     /// </summary>
-    public static HeadlessHost StartHeadless(string folder, string? group)
+    public static HeadlessHost StartHeadless(string folder, string? group, bool consoleLog = true)
     {
         var host = new HeadlessHost(
             new AppOptions
             {
-                DataDirectory = folder, Unseeded = true, OpenUrlHosts = GameComposition.WebHosts,
+                DataDirectory = folder, Unseeded = true, OpenUrlHosts = GameComposition.WebHosts, ConsoleLog = consoleLog,
                 // Nothing leaves the machine: the connectivity probe sees a device without network.
                 Device = new DeviceProfile { InternetReachable = false },
             },

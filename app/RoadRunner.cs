@@ -154,10 +154,11 @@ public sealed class RoadRunner
     public string Describe(string stage)
     {
         var c = CultureInfo.InvariantCulture;
-        var save = RouterManager.Instance?.ActualRouter?.GameSave.GetGSH<GlobalGSH>();
+        var router = RouterManager.Instance?.ActualRouter;
+        var save = router?.GameSave.GetGSH<GlobalGSH>();
         var club = save?.SelectedClub;
         double cash = save?.User?.Currency?.GetAmount(CurrencyType.SC) ?? 0d;
-        int recruits = Router.Mediators?.GetMC<FtueManagementMC>()?.NbPlayersRecruited ?? 0;
+        int recruits = router?.Mediators?.GetMC<FtueManagementMC>()?.NbPlayersRecruited ?? 0;
         string league = save?.CurrentLeague is { } current ? "level " + current.LeagueLevel.ToString(c) : "none";
         var time = GameTime;
         return string.Format(c, "{0,-28} club {1}, soft cash {2:0}, team value {3:0.0}, recruits {4}, league {5}, game time {6}:{7:mm\\:ss}",
