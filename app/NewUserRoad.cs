@@ -133,6 +133,8 @@ public sealed class NewUserRoad
         var popup = OpenConsentPopup()!;
         var view = (ConsentView)popup.View!;
         Press(m_Agree ? view.m_GDPRStandardAgreeButton : view.m_GDPRStandardRefuseButton, m_Agree ? "agree" : "refuse");
+        // "Are you sure?": the refusal is confirmed.
+        if (!m_Agree && popup.IsConfirmingRefusal) Press(view.m_GDPRStandardRefuseButton, "confirm the refusal");
         // The consent tool's form follows when its status asks for one: the same answer there.
         road.WaitFor(() =>
         {
@@ -219,7 +221,7 @@ public sealed class NewUserRoad
         }, IncomeJump, "the income to pay for a recruit");
         Press(Affordable()!.ReplacementView!.m_BuyButton, "buy");
         road.WaitFor(() => Flight?.FlowType == PlayerCardTransferFlowType.Recruitment, "the recruit's flight");
-        road.Step(10);
+        road.RunFor(0.15);
     }
 
     /// <summary>
@@ -292,7 +294,7 @@ public sealed class NewUserRoad
         var card = (FirstLeagueSubController)Hub!.CurrentObjectiveController!;
         Press(((FirstLeagueSubView)card.View!).m_JoinLeagueButton, "join");
         road.WaitFor(() => card.OpenedList?.List is { InitDone: true }, "the leagues list's validation sequence");
-        road.Step(30);
+        road.RunFor(0.5);
     }
 
     private void ChooseFirstLeague(RoadRunner road)

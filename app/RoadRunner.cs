@@ -46,7 +46,7 @@ public sealed class RoadRunner
     private DateTime m_StageStart;
     private DateTime m_StageRealStart;
 
-    /// <param name="stepFrame">Runs one frame of <see cref="FrameSeconds"/>, the wall clock moved on by as much.</param>
+    /// <param name="stepFrame">Runs one frame (<see cref="FrameSeconds"/> headless; longer in a window, to keep its road short), the wall clock moved on by as much.</param>
     public RoadRunner(App app, ManualWallClock wall, Action stepFrame, TextWriter output)
     {
         App = app;
@@ -116,11 +116,11 @@ public sealed class RoadRunner
         }
     }
 
-    /// <summary>Runs frames for <paramref name="seconds"/> of game time.</summary>
+    /// <summary>Runs frames for <paramref name="seconds"/> of game time, whatever the length of a frame.</summary>
     public void RunFor(double seconds)
     {
-        int frames = (int)Math.Ceiling(seconds / FrameSeconds - 1e-6);
-        Step(frames);
+        var until = Wall.UtcNow.AddSeconds(seconds - 1e-6);
+        while (Wall.UtcNow < until && App.IsRunning) m_StepFrame();
     }
 
     /// <summary>
