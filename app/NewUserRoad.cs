@@ -7,7 +7,6 @@ using Assets.Scripts.Game.Screens.Leagues;
 using Assets.Scripts.Game.Screens.Players;
 using Assets.Scripts.Game.Screens.Popups;
 using Assets.Scripts.Game.Screens.Startup;
-using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
 using Assets.VantrokEngine.Addons.Scripts.Services.Consent;
 using Assets.VantrokEngine.Core.Scripts.MVC;
 using Assets.VantrokEngine.Core.Scripts.Routing;
@@ -123,7 +122,6 @@ public sealed class NewUserRoad
     }
 
     private ClubSubGSH Club => m_Road.Save.SelectedClub!;
-    private double Cash => m_Road.Save.User?.Currency?.GetAmount(CurrencyType.SC) ?? 0d;
     private int StartRank => m_Road.Router.Config.GetCH<FtueCH>()!.StartRank;
 
     // ---- The stages

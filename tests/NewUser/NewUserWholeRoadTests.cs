@@ -55,6 +55,29 @@ public sealed class NewUserWholeRoadTests
         }
     }
 
+    [Fact]
+    public void A_user_who_refuses_the_consent_confirms_it_on_the_road_and_goes_on_to_the_country_choice()
+    {
+        var dir = StartupRun.NewDataDirectory();
+        try
+        {
+            using var host = NewUserCommand.StartHeadless(dir, "default", consoleLog: false);
+            var road = new RoadRunner(host.App, host.Wall, () => host.Step(), TextWriter.Null);
+            NewUserRoad.AddStages(road, agree: false);
+            road.Stages.RemoveAll(s => s.Name is not (NewUserRoad.ConsentPopup or NewUserRoad.ConsentAnswered or NewUserRoad.CountryChoice));
+            // Unconfirmed, the refusal would leave the popup open and the chain waiting.
+            road.Run();
+            Assert.Equal(GDPRState.Refused, Router!.GameSave.GetGSH<LocalUserGSH>()!.GDPRState);
+            Assert.Contains("gdprScreenRefused", NewUserRun.EventNames(dir, nameof(AppAnalyticsTPA)));
+            Assert.Empty(NewUserRun.EventNames(dir, nameof(AttributionTPA)));
+        }
+        finally
+        {
+            ServicesMC.ResetStatics();
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+
     private static Router? Router => RouterManager.Instance?.ActualRouter;
 
     /// <summary>What must hold at each stage of the road.</summary>
