@@ -39,6 +39,8 @@ internal sealed record RulesCommandOptions
     public string Pick { get; init; } = "first";
     /// <summary>match: the data directory to play in; null: a fresh one, deleted afterwards.</summary>
     public string? DataDirectory { get; init; }
+    /// <summary>new-user: the A/B group the new user is put in; null: drawn as the game draws it.</summary>
+    public string? Group { get; init; }
 }
 
 /// <summary>Parses the program's arguments. Errors come back as a message, never as an exception.</summary>
@@ -98,6 +100,12 @@ internal static class CommandLine
                                next-match card (a save without a league first
                                gets its squad and first league, kept in DIR);
                                prints each score, the revenues and the table
+          new-user --headless [--data-dir DIR] [--group G]
+                               a new user's road on a fresh data directory (DIR
+                               must be empty; kept): consent, country, recruits,
+                               the qualifying round, the first league and its
+                               first match; one line per stage; G is default,
+                               prf347-a (the scripted first match) or prf347-b
 
         Exit codes: 0 done, 1 error while running, 2 bad arguments.
         """;
@@ -107,7 +115,7 @@ internal static class CommandLine
     public static Result Parse(IReadOnlyList<string> args, Func<string, string?>? getEnvironment = null)
     {
         getEnvironment ??= Environment.GetEnvironmentVariable;
-        if (args.Count > 0 && args[0] is "income" or "season" or "match" or "play-day") return ParseRules(args);
+        if (args.Count > 0 && args[0] is "income" or "season" or "match" or "play-day" or "new-user") return ParseRules(args);
         var seen = new HashSet<string>(StringComparer.Ordinal);
         bool help = false, headless = false;
         int? frames = null, width = null, height = null, fps = null;
@@ -229,11 +237,12 @@ internal static class CommandLine
                 name = name[..eq];
             }
             if (name is "--help" or "-h") return new Result(new CommandLineOptions { Help = true }, null);
-            bool known = name == "--seed" || command switch
+            bool known = (name == "--seed" && command != "new-user") || command switch
             {
                 "income" => name is "--minutes" or "--absence",
                 "season" => name == "--level",
                 "play-day" => name is "--headless" or "--data-dir",
+                "new-user" => name is "--headless" or "--data-dir" or "--group",
                 _ => name is "--headless" or "--pick" or "--data-dir",
             };
             if (!known) return Fail(name.StartsWith('-') ? $"{command}: unknown option '{name}'" : $"{command}: unexpected argument '{name}'");
@@ -273,6 +282,9 @@ internal static class CommandLine
                     if (value.Length == 0) return Fail("--data-dir needs a value");
                     options = options with { DataDirectory = Path.GetFullPath(value) };
                     break;
+                case "--group":
+                    options = options with { Group = value };
+                    break;
                 case "--seed":
                     if (!int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int seed))
                         return Fail($"--seed needs a whole number, not '{value}'");
@@ -280,7 +292,7 @@ internal static class CommandLine
                     break;
             }
         }
-        return new Result(new CommandLineOptions { Headless = command != "match" || options.Headless, Rules = options }, null);
+        return new Result(new CommandLineOptions { Headless = command is not ("match" or "new-user") || options.Headless, Rules = options }, null);
     }
 
     /// <summary>A duration of whole seconds, minutes, hours or days ("45s", "30m", "8h", "2d"), at most a year.</summary>

@@ -80,7 +80,8 @@ public class FtueManagementMC : MediatorController
     public override void Initialize()
     {
         base.Initialize();
-        if (!Validation_X())
+        // A target reached away from the hub keeps its card, to be collected: only the collect ends the step.
+        if (!Validation_X() && !QualifyingPreparationToCollect)
         {
             ValidTrigger(FtueCheckTypes.QualifyingRoundPreparation);
             ValidTrigger(FtueCheckTypes.QualifyingRoundPreparationHelper);
@@ -246,6 +247,18 @@ public class FtueManagementMC : MediatorController
         && (m_UserInfosGsh?.HallOfFameOpened ?? 0) < m_FtueCh.IX_MaxNumbHallOfFameOpened;
 
     /// <summary>The club is still short of the qualifying round's team value.</summary>
+    /// <summary>
+    /// The qualifier preparation's reward still waits for its collect: the step is not done, the qualifying
+    /// round is still ahead (no qualifying match played, no league) on the first club, whether the team value
+    /// target is reached or not.
+    /// </summary>
+    public bool QualifyingPreparationToCollect =>
+        (m_CurrentClubGsh?.OrderNumber ?? 1) == 1
+        && m_FtueGsh != null
+        && !m_FtueGsh.IsStepValidated(FtueCheckTypes.QualifyingRoundPreparation)
+        && !m_FtueGsh.IsStepValidated(FtueCheckTypes.QualifyingRoundMatch)
+        && m_GlobalGsh?.CurrentLeague == null;
+
     public bool Validation_X() => m_FtueCh != null && (m_GlobalGsh?.SelectedClub?.FinalTeamValueBoosted ?? 0f) < m_FtueCh.X_QualifyingRoundTeamValueRequired;
 
     public bool Validation_NewFeaturePopup() => IsContentAvailable(ContentAvailabilityTypes.AlbumDisplayed);

@@ -112,6 +112,7 @@ public partial class UserManagementMC : MediatorController, ILanguageSwitcher
     {
         m_DebugABTestGroupVariant = Config.UsedVariant;
         Config.OnGameConfigVariantUpdated += GameConfigVariantUpdated;
+        StartABGroupChecks();
         base.Initialize();
     }
 

@@ -76,4 +76,52 @@ public sealed class QualifierPreparationCardTests
         Assert.Equal(cash + card.PaidAmount, road.Currencies.GetAmount(CurrencyType.SC), 3);
         Assert.True(road.Run.Save.Ftue!.IsStepValidated(FtueCheckTypes.QualifyingRoundPreparation));
     }
+
+    [Fact]
+    public void A_target_reached_before_a_restart_keeps_its_card_on_the_next_start_and_its_collect_pays_once()
+    {
+        using var before = new FirstLeagueRoadRun();
+        while (before.Club.FinalTeamValueBoosted < before.FtueConfig.X_QualifyingRoundTeamValueRequired) before.Recruit(StrongRank);
+        Assert.True(before.Run.Router.Services!.Get<global::Assets.VantrokEngine.Addons.Scripts.Services.GameData.GameDataUpdateTP>().SaveAllUnsavedStates());
+
+        using var road = before.Restart();
+        Assert.False(road.Run.Save.Ftue!.IsStepValidated(FtueCheckTypes.QualifyingRoundPreparation));
+        var card = Assert.IsType<LeagueQualifierPreparationSubController>(road.Home.CurrentObjectiveController);
+        var view = ViewOf(card);
+        road.Run.Host.RunUntil(() => view.IsValidated, 60, "the reached card");
+        double cash = road.Currencies.GetAmount(CurrencyType.SC);
+
+        view.m_CollectButton!.Press();
+        road.Run.Host.RunUntil(() => card.Collected, 600, "the collect animation's end");
+        Assert.True(card.PaidAmount > 0);
+        Assert.Equal(cash + card.PaidAmount, road.Currencies.GetAmount(CurrencyType.SC), 3);
+        road.Run.Host.RunUntil(() => road.Home.CurrentObjectiveController is HomeNextMatchSubController { IsReady: true, IsFtueMatch: true }, 600, "the qualifying match card");
+
+        // Collected, the step is done: the next start shows the qualifying match, not the card again.
+        Assert.True(road.Run.Router.Services!.Get<global::Assets.VantrokEngine.Addons.Scripts.Services.GameData.GameDataUpdateTP>().SaveAllUnsavedStates());
+        using var again = road.Restart();
+        Assert.True(Assert.IsType<HomeNextMatchSubController>(again.Home.CurrentObjectiveController).IsFtueMatch);
+    }
+
+    [Fact]
+    public void The_hub_knows_while_the_cards_tooltip_is_open_and_forgets_it_when_the_card_goes()
+    {
+        using var road = new FirstLeagueRoadRun();
+        var card = Assert.IsType<LeagueQualifierPreparationSubController>(road.Home.CurrentObjectiveController);
+        var view = ViewOf(card);
+        // The tutorial's tooltip opened with the card.
+        Assert.True(view.IsTooltipShown);
+        Assert.True(road.Home.FtueAchievementTooltipDisplayed);
+
+        road.Run.Host.RunFor(1.2);
+        card.OnObjectiveTooltipButtonClicked();
+        Assert.False(view.IsTooltipShown);
+        Assert.False(road.Home.FtueAchievementTooltipDisplayed);
+
+        road.Run.Host.RunFor(0.3);
+        card.OnObjectiveTooltipButtonClicked();
+        Assert.True(road.Home.FtueAchievementTooltipDisplayed);
+        road.Home.RefreshHomeObjective();
+        Assert.False(road.Home.FtueAchievementTooltipDisplayed);
+    }
 }

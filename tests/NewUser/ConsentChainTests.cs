@@ -106,6 +106,8 @@ public class ConsentChainTests
         run.User.LaunchAdGDPR(context, callbacks);
         var popup = game.WaitForConsentPopup();
         Assert.DoesNotContain("adRewardedVideoStarted", game.EventNames(nameof(AppAnalyticsTPA)));
+        // The refusal and its confirmation.
+        popup.RefusedConsent();
         popup.RefusedConsent();
         Assert.Equal(new[] { AdsTPInfos.AdErrorCode.GDPRPopupNotAccepted }, errors);
         Assert.DoesNotContain("adRewardedVideoStarted", game.EventNames(nameof(AppAnalyticsTPA)));

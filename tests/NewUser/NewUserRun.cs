@@ -77,16 +77,22 @@ internal sealed class NewUserRun : IDisposable
     }
 
     /// <summary>What one analytics actor's file holds, one record per line.</summary>
-    public List<JsonElement> Lines(string actor)
+    public List<JsonElement> Lines(string actor) => Lines(DataDirectory, actor);
+
+    public static List<JsonElement> Lines(string dataDirectory, string actor)
     {
-        var path = Path.Combine(DataDirectory, LocalAnalyticsRecorder.FolderName, actor + ".jsonl");
+        var path = Path.Combine(dataDirectory, LocalAnalyticsRecorder.FolderName, actor + ".jsonl");
         if (!File.Exists(path)) return new List<JsonElement>();
         return File.ReadAllLines(path).Where(l => l.Length > 0).Select(l => JsonDocument.Parse(l).RootElement.Clone()).ToList();
     }
 
     public List<JsonElement> Events(string actor) => Lines(actor).Where(l => l.GetProperty("kind").GetString() == "event").ToList();
 
-    public List<string> EventNames(string actor) => Events(actor).Select(l => l.GetProperty("name").GetString()!).ToList();
+    public List<string> EventNames(string actor) => EventNames(DataDirectory, actor);
+
+    /// <summary>The names of the events one analytics actor's file holds, in order.</summary>
+    public static List<string> EventNames(string dataDirectory, string actor) =>
+        Lines(dataDirectory, actor).Where(l => l.GetProperty("kind").GetString() == "event").Select(l => l.GetProperty("name").GetString()!).ToList();
 
     public static readonly string[] Actors =
     {

@@ -45,9 +45,10 @@ public partial class HomeController
             InterimObjectivePanels.FirstTimeObjectives(RefreshHomeObjective);
             return;
         }
-        if (m_FtueManagement?.IsTriggerValid(FtueCheckTypes.QualifyingRoundPreparation) == true)
+        if (m_FtueManagement?.IsTriggerValid(FtueCheckTypes.QualifyingRoundPreparation) == true || m_FtueManagement?.QualifyingPreparationToCollect == true)
         {
             var preparation = new LeagueQualifierPreparationSubController();
+            preparation.OnTooltipDisplayed += OnFtueAchievementTooltipDisplayed;
             m_CurrentObjectiveController = preparation;
             if (m_View?.FtueObjectivesGroupContainer is { } preparationSlot) LoadDataViewSubController<LeagueQualifierPreparationSubView>(preparation, preparationSlot);
             return;
@@ -77,6 +78,13 @@ public partial class HomeController
         {
             OnAllAutoPopupsClosed -= firstLeague.CheckTooltips;
             firstLeague.CloseMe();
+        }
+        else if (m_CurrentObjectiveController is LeagueQualifierPreparationSubController preparation)
+        {
+            // A tooltip closed with its card no longer holds the guides that wait for it.
+            preparation.OnTooltipDisplayed -= OnFtueAchievementTooltipDisplayed;
+            m_FtueAchievementTooltipDisplayed = false;
+            preparation.Destroy();
         }
         else m_CurrentObjectiveController?.Destroy();
         m_CurrentObjectiveController = null;

@@ -11,14 +11,20 @@ namespace Assets.Scripts.Game.Screens.Popups;
 
 /// <summary>
 /// The game's own data-processing consent: the texts of the first active consent popup type, two links and
-/// the agree and refuse buttons. The answer is stored (buffered save), told to analytics and handed to the
-/// opener; a refusal keeps the game going with non-personalised adverts and consent-free analytics, and the
-/// popup asks again at the next start. It has no back key and no background button: only an answer closes it.
+/// the agree and refuse buttons. A type whose refusal asks for a confirmation turns, on the first refusal,
+/// into the confirmation's type ("Are you sure?"), where the user agrees after all or confirms the refusal.
+/// The answer is stored (buffered save), told to analytics and handed to the opener; a refusal keeps the game
+/// going with non-personalised adverts and consent-free analytics, and the popup asks again at the next
+/// start. It has no back key and no background button: only an answer closes it.
 /// </summary>
 public sealed class ConsentController : DelayViewController<ConsentView>
 {
     public const string DefaultLinkKey1 = "GDPR_LinkURL1";
     public const string DefaultLinkKey2 = "GDPR_LinkURL2";
+    /// <summary>A type's refusal behaviour that asks to confirm the refusal first.</summary>
+    public const int ConfirmRefusalBehaviour = 1;
+    /// <summary>The type that asks the confirmation.</summary>
+    public const int RefusalConfirmationTypeId = 1;
 
     public Action<bool>? OnConsentPopupClosed;
     private LocalUserGSH? m_LocalSave;
@@ -36,6 +42,9 @@ public sealed class ConsentController : DelayViewController<ConsentView>
 
     /// <summary>The answer given; none before.</summary>
     public bool? Answer { get; private set; }
+
+    /// <summary>The popup asks the user to confirm a refusal.</summary>
+    public bool IsConfirmingRefusal { get; private set; }
 
     /// <summary>The addresses the two links open: the translations of their keys.</summary>
     public string URL1 => ExtensionsMethods.Translate(Link1Key);
@@ -59,10 +68,7 @@ public sealed class ConsentController : DelayViewController<ConsentView>
         var view = m_View;
         if (view != null)
         {
-            var type = m_Type;
-            if (type != null)
-                view.SetTexts(type.TitleID, type.ContentID, type.NbLinks > 0 ? type.URLID1 : string.Empty,
-                    type.NbLinks > 1 ? type.URLID2 : string.Empty, type.AgreeID, type.DisagreeID);
+            ShowType(m_Type);
             view.AgreeClicked.AddListener(AcceptConsent);
             view.RefuseClicked.AddListener(RefusedConsent);
             view.URL1Clicked.AddListener(GoToURL1);
@@ -73,7 +79,31 @@ public sealed class ConsentController : DelayViewController<ConsentView>
 
     public void AcceptConsent() => SaveAndClose(true);
 
-    public void RefusedConsent() => SaveAndClose(false);
+    /// <summary>Refuses, or first asks to confirm the refusal when the type shown says so (once).</summary>
+    public void RefusedConsent()
+    {
+        if (Answer.HasValue) return;
+        if (!IsConfirmingRefusal && m_Type?.BehaviorAfterRefusal == ConfirmRefusalBehaviour)
+        {
+            var confirmation = Config.GetCH<ServiceGlobalsCH>()?.m_GDPRTypeHandler.FirstOrDefault(t => t.ID == RefusalConfirmationTypeId && t.IsActive);
+            if (confirmation != null)
+            {
+                IsConfirmingRefusal = true;
+                m_Type = confirmation;
+                ShowType(confirmation);
+                return;
+            }
+            Engine.Log.Warning("ConsentController> no active consent type " + RefusalConfirmationTypeId + " confirms the refusal: refused at once");
+        }
+        SaveAndClose(false);
+    }
+
+    private void ShowType(GDPRSubCH? type)
+    {
+        if (type == null || m_View == null) return;
+        m_View.SetTexts(type.TitleID, type.ContentID, type.NbLinks > 0 ? type.URLID1 : string.Empty,
+            type.NbLinks > 1 ? type.URLID2 : string.Empty, type.AgreeID, type.DisagreeID);
+    }
 
     /// <summary>Stores the answer, tells analytics and the opener, and closes; a second answer is ignored.</summary>
     public void SaveAndClose(bool agree)

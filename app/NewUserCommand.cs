@@ -1,0 +1,92 @@
+using Assets.Scripts.Game.Screens.Startup;
+using Assets.VantrokEngine.Addons.Scripts.Services.GameData;
+using Engine;
+using Engine.Device;
+using Engine.Headless;
+
+namespace PitchTycoon;
+
+/// <summary>
+/// new-user: a first start of the game over a fresh data directory, headless on the virtual clock, walked as
+/// a new user walks it (<see cref="NewUserRoad"/>), one line per stage. The game is kept in the directory.
+/// </summary>
+internal static class NewUserCommand
+{
+    public static readonly DateTime Start = new(2026, 3, 2, 9, 0, 0, DateTimeKind.Utc);
+
+    internal static int Run(RulesCommandOptions options, TextWriter stdout, TextWriter stderr)
+    {
+        if (!options.Headless)
+        {
+            stderr.WriteLine($"{CommandLine.ProgramName}: new-user runs headless only: give --headless");
+            return 2;
+        }
+        if (options.Group != null && !KMB02SystemProcess.ManualABTestGroups.Contains(options.Group))
+        {
+            stderr.WriteLine($"{CommandLine.ProgramName}: new-user: there is no A/B group '{options.Group}' (groups: {string.Join(", ", KMB02SystemProcess.ManualABTestGroups)})");
+            return 2;
+        }
+        bool fresh = options.DataDirectory == null;
+        string folder = options.DataDirectory ?? Path.Combine(Path.GetTempPath(), "pitch-tycoon-new-user-" + Guid.NewGuid().ToString("N"));
+        if (Directory.Exists(folder) && Directory.EnumerateFileSystemEntries(folder).Any())
+        {
+            stderr.WriteLine($"{CommandLine.ProgramName}: new-user needs an empty data directory; '{folder}' already holds files");
+            return 2;
+        }
+        try
+        {
+            Directory.CreateDirectory(folder);
+            return Walk(folder, options.Group, stdout, stderr);
+        }
+        finally
+        {
+            if (fresh) try { Directory.Delete(folder, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+        }
+    }
+
+    private static int Walk(string folder, string? group, TextWriter stdout, TextWriter stderr)
+    {
+        using var host = StartHeadless(folder, group);
+        var road = new RoadRunner(host.App, host.Wall, () => host.Step(), stdout);
+        NewUserRoad.AddStages(road);
+        try
+        {
+            road.Run();
+        }
+        catch (RoadStageTimeoutException e)
+        {
+            stderr.WriteLine($"{CommandLine.ProgramName}: new-user: {e.Message}");
+            return 1;
+        }
+        stdout.WriteLine($"road done: {road.Arrived.Count} stages");
+        return 0;
+    }
+
+    /// <summary>
+    /// The game started as the executable starts it, headless over <paramref name="folder"/>, the scripted first
+    /// match included; with <paramref name="group"/> the A/B group is fixed before the start draws one.
+    /// </summary>
+    public static HeadlessHost StartHeadless(string folder, string? group, bool consoleLog = true)
+    {
+        var host = new HeadlessHost(
+            new AppOptions
+            {
+                DataDirectory = folder, Unseeded = true, OpenUrlHosts = GameComposition.WebHosts, ConsoleLog = consoleLog,
+                // Nothing leaves the machine: the connectivity probe sees a device without network.
+                Device = new DeviceProfile { InternetReachable = false },
+            },
+            (int)ScreenInfo.ReferenceWidth, (int)ScreenInfo.ReferenceHeight, Start, TimeZoneInfo.Utc);
+        try
+        {
+            AppScenes.Register(host.App, scriptedFirstMatch: true);
+            if (group != null) GameDataUpdateTP.WriteABTestGroup(group, GameDataUpdateTP.ToolDefault);
+            host.App.Scenes.Load(AppScenes.FirstScene);
+            return host;
+        }
+        catch
+        {
+            host.Dispose();
+            throw;
+        }
+    }
+}

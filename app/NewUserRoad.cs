@@ -1,0 +1,349 @@
+using Assets.Scripts.Game.Data.Configurations;
+using Assets.Scripts.Game.Data.Saves;
+using Assets.Scripts.Game.Match;
+using Assets.Scripts.Game.MediatorControllers;
+using Assets.Scripts.Game.Screens.Home;
+using Assets.Scripts.Game.Screens.Leagues;
+using Assets.Scripts.Game.Screens.Players;
+using Assets.Scripts.Game.Screens.Popups;
+using Assets.Scripts.Game.Screens.Startup;
+using Assets.VantrokEngine.Addons.Scripts.Services.Consent;
+using Assets.VantrokEngine.Core.Scripts.MVC;
+using Assets.VantrokEngine.Core.Scripts.Routing;
+using Engine.UI;
+
+namespace PitchTycoon;
+
+/// <summary>
+/// A new user's road, played with the user's own taps on a fresh game: the consent questions, the scripted
+/// first match of the "prf347-a" group, the country choice, the hub with the tutorial players, recruits from
+/// the market paid by the income they then earn, the qualifying round's preparation and match, the leagues
+/// list and the first league's first match. <see cref="AddStages"/> puts its stages on a runner; the season's
+/// road goes on from the last one.
+/// </summary>
+public sealed class NewUserRoad
+{
+    public const string ConsentPopup = "consent";
+    public const string ConsentAnswered = "consent answered";
+    public const string ScriptedFirstMatch = "scripted first match";
+    public const string CountryChoice = "country choice";
+    public const string TutorialHub = "hub with tutorial players";
+    public const string FirstTimeObjectives = "first-time objectives";
+    public const string Market = "market";
+    public const string RecruitInFlight = "recruit in flight";
+    public const string RecruitLanded = "recruit landed";
+    public const string PreparationReached = "preparation reached";
+    public const string PreparationPaid = "preparation paid";
+    public const string QualifyingMatch = "qualifying match";
+    public const string FirstLeagueCard = "first-league card";
+    public const string LeaguesList = "leagues list";
+    public const string FirstLeagueStarted = "first league started";
+    public const string PreMatch = "pre-match";
+    public const string Match = "match";
+    public const string PostMatch = "post-match";
+    public const string BackOnTheHub = "back on the hub";
+
+    /// <summary>The first-time objectives panel is not in the game yet: the road steps past its groups, and says so.</summary>
+    public const string ObjectivesSkippedLog = "INTERIM new-user road: the first-time objectives panel is not in the game yet; its groups are marked done";
+
+    /// <summary>Game time the income may take to pay for the recruits of one stage.</summary>
+    public const double EarningStageSeconds = 3 * 24 * 3600;
+    /// <summary>A jump of the wall clock while the road waits for income: well under the absence that counts as away.</summary>
+    public static readonly TimeSpan IncomeJump = TimeSpan.FromSeconds(30);
+    private const double MatchSeconds = 20 * 60;
+
+    private readonly RoadRunner m_Road;
+    private readonly bool m_Agree;
+    private MatchController? m_Match;
+
+    private NewUserRoad(RoadRunner road, bool agree)
+    {
+        m_Road = road;
+        m_Agree = agree;
+    }
+
+    /// <summary>The match of the stage under way (the qualifying one, then the league's first).</summary>
+    public MatchController? OpenedMatch => m_Match;
+
+    /// <summary>The market the road opened last, while it is open.</summary>
+    public TransferController? OpenMarket => Screens(Route.Popups).OfType<TransferController>().FirstOrDefault();
+
+    /// <summary>Appends the new user's stages to <paramref name="road"/>; <paramref name="agree"/> is the answer to the consent questions.</summary>
+    public static NewUserRoad AddStages(RoadRunner road, bool agree = true)
+    {
+        var user = new NewUserRoad(road, agree);
+        road.Stages.AddRange(new[]
+        {
+            new RoadStage(ConsentPopup, r => r.WaitFor(() => OpenConsentPopup() != null, "the consent popup")),
+            new RoadStage(ConsentAnswered, user.AnswerConsent),
+            new RoadStage(ScriptedFirstMatch, user.PlayScriptedFirstMatch, MatchSeconds) { Applies = r => Process(r)?.FirstScreen is MatchScreenController },
+            new RoadStage(CountryChoice, r => r.WaitFor(() => Country(r) is { IsReady: true, View: CountryChoiceView { HasValidSelection: true } }, "the country choice")),
+            new RoadStage(TutorialHub, user.ChooseCountry),
+            new RoadStage(FirstTimeObjectives, user.PassFirstTimeObjectives),
+            new RoadStage(Market, user.OpenMarketOfTutorialPlayer),
+            new RoadStage(RecruitInFlight, user.BuyAndWatchTheFlight, EarningStageSeconds),
+            new RoadStage(RecruitLanded, user.WaitForLanding),
+            new RoadStage(PreparationReached, user.RecruitUntilPreparationReached, EarningStageSeconds),
+            new RoadStage(PreparationPaid, user.CollectPreparation),
+            new RoadStage(QualifyingMatch, user.PlayQualifyingMatch, MatchSeconds),
+            new RoadStage(FirstLeagueCard, user.RecruitUntilEleven, EarningStageSeconds),
+            new RoadStage(LeaguesList, user.JoinFirstLeague),
+            new RoadStage(FirstLeagueStarted, user.ChooseFirstLeague),
+            new RoadStage(PreMatch, user.OpenFirstLeagueMatch),
+            new RoadStage(Match, user.StartMatch),
+            new RoadStage(PostMatch, user.WaitForPostMatch, MatchSeconds),
+            new RoadStage(BackOnTheHub, user.BackToTheHub),
+        });
+        return user;
+    }
+
+    // ---- Where the game stands
+
+    private static KMB02SystemProcess? Process(RoadRunner road) => road.Router.SpecificSystem as KMB02SystemProcess;
+
+    private static CountryChoiceController? Country(RoadRunner road) => Process(road)?.FirstScreen as CountryChoiceController
+        ?? Screens(Route.Main).OfType<CountryChoiceController>().LastOrDefault();
+
+    private static IEnumerable<MainController> Screens(Route route) =>
+        RouterManager.Instance?.ActualRouter?.GetLayer(route)?.Stack.Select(v => v.MainController).OfType<MainController>() ?? Enumerable.Empty<MainController>();
+
+    /// <summary>The hub on screen, if it is.</summary>
+    public static HomeController? Hub => Screens(Route.Main).OfType<HomeController>().LastOrDefault();
+
+    private static PlayerCardTransferController? Flight => Screens(Route.OverPopups).OfType<PlayerCardTransferController>().FirstOrDefault();
+
+    /// <summary>The consent popup on screen and waiting for its answer.</summary>
+    public static ConsentController? OpenConsentPopup()
+    {
+        foreach (var layer in RouterManager.Instance?.ActualRouter?.RouteLayers.Values ?? Enumerable.Empty<RouterLayer>())
+            foreach (var open in layer.Stack)
+                if (open.MainController is ConsentController { IsReady: true, Answer: null } popup) return popup;
+        return null;
+    }
+
+    private ClubSubGSH Club => m_Road.Save.SelectedClub!;
+    private int StartRank => m_Road.Router.Config.GetCH<FtueCH>()!.StartRank;
+
+    // ---- The stages
+
+    private void AnswerConsent(RoadRunner road)
+    {
+        var popup = OpenConsentPopup()!;
+        var view = (ConsentView)popup.View!;
+        Press(m_Agree ? view.m_GDPRStandardAgreeButton : view.m_GDPRStandardRefuseButton, m_Agree ? "agree" : "refuse");
+        // "Are you sure?": the refusal is confirmed.
+        if (!m_Agree && popup.IsConfirmingRefusal) Press(view.m_GDPRStandardRefuseButton, "confirm the refusal");
+        // The consent tool's form follows when its status asks for one: the same answer there.
+        road.WaitFor(() =>
+        {
+            var platform = road.Router.Services?.Platform;
+            if (platform?.Offers<IConsentSdk>() == true && platform.Get<IConsentSdk>() is DialogConsentSdk { Dialog: { } form })
+            {
+                string path = m_Agree ? ConsentDialogModal.AcceptAllPath : ConsentDialogModal.RejectAllPath;
+                form.Root.Find(path[(ConsentDialogModal.RootName.Length + 1)..])?.Get<Button>()?.Press();
+            }
+            return road.MC<UserManagementMC>().ConsentFlowsEnded > 0;
+        }, "the consent chain to end");
+    }
+
+    private void PlayScriptedFirstMatch(RoadRunner road)
+    {
+        var screen = (MatchScreenController)Process(road)!.FirstScreen!;
+        while (Country(road) == null)
+        {
+            road.WaitFor(() => screen.Header.Narrator is { IsReady: true } || Country(road) != null, "a narration or the country choice", MatchSeconds);
+            if (screen.Header.Narrator is not { } narrator) break;
+            for (int i = 0; i < narrator.Actions.Count; i++) narrator.TypedView!.m_ContinueButton!.Press();
+            road.WaitFor(() => screen.Header.Narrator == null || Country(road) != null, "the narrator to close");
+        }
+    }
+
+    private void ChooseCountry(RoadRunner road)
+    {
+        var view = (CountryChoiceView)Country(road)!.View!;
+        // The country of the device's language is chosen already: the user confirms it.
+        Press(view.m_ValidateButton, "validate");
+        road.WaitFor(() => Hub is { HomeInitialized: true, IsReady: true }, "the hub");
+    }
+
+    private void PassFirstTimeObjectives(RoadRunner road)
+    {
+        var objectives = road.Save.User?.FtueObjectivesSubGSH;
+        var groups = road.Router.Config.GetCH<FtueCH>()!.m_FtueObjectivesGroupsHandlers;
+        if (objectives != null && groups.Count > 0 && road.MC<FtueObjectivesManagementMC>().CurrentGroupConfig != null)
+        {
+            Engine.Log.Info(ObjectivesSkippedLog);
+            objectives.CurrentGroupID = groups.Max(g => g.GroupID);
+            objectives.CurrentGroupState = (int)FtueObjectivesGroupState.RewardTaken;
+            road.MC<UserManagementMC>().Save(true);
+            Hub!.RefreshHomeObjective();
+        }
+        road.WaitFor(() => Hub?.CurrentObjectiveController is LeagueQualifierPreparationSubController { IsReady: true }, "the qualifier preparation card");
+    }
+
+    /// <summary>The tutorial player of the lowest rank, the first one the user replaces.</summary>
+    private PlayerSubGSH? NextTutorialPlayer() =>
+        Club.m_AvailablePlayers.Where(p => p.IsFtuePlayer).OrderBy(p => p.Rank).ThenBy(p => p.JerseyNumber).FirstOrDefault();
+
+    private void OpenMarketOfTutorialPlayer(RoadRunner road)
+    {
+        var player = NextTutorialPlayer() ?? throw new RoadStageTimeoutException("stage 'market': no tutorial player is left to replace");
+        var card = Hub!.PlayerCards.FirstOrDefault(c => c.Data == player)
+            ?? throw new RoadStageTimeoutException($"stage 'market': the hub shows no card of the tutorial player #{player.JerseyNumber}");
+        road.WaitFor(() => card.View is PlayerCardHomeView { PlayerDetailsButton: not null } v && v.IsClickable(), "the tutorial player's card to take taps");
+        Press(((PlayerCardHomeView)card.View!).PlayerDetailsButton, "the tutorial player's card");
+        road.WaitFor(() => OpenMarket is { IsReady: true, TransferView.ViewState: AsyncInOutView.GlobalViewState.DISPLAYED } market
+            && market.Candidates.Count > 0 && market.Candidates.All(c => c.IsReady), "the transfer market and its candidates");
+    }
+
+    /// <summary>
+    /// Buys a candidate of the rank the user aims at (<see cref="AimedRank"/>), on that rank's tab, once the
+    /// income of the recruits, collected as it comes, pays for him.
+    /// </summary>
+    private void BuyAndWatchTheFlight(RoadRunner road)
+    {
+        var market = OpenMarket!;
+        int rank = AimedRank(road);
+        var tab = market.TransferView!.Tabs.Where(t => !t.IsDisabled && t.Rank <= rank).OrderByDescending(t => t.Rank).FirstOrDefault();
+        if (tab != null && tab.Rank != market.CurrentDisplayedBatchRank)
+        {
+            Press(tab.m_Button, "the rank " + tab.Rank + " tab");
+            road.WaitFor(() => market.CurrentDisplayedBatchRank == tab.Rank && market.Candidates.Count > 0 && market.Candidates.All(c => c.IsReady && c.Data?.Rank == tab.Rank),
+                "the candidates of rank " + tab.Rank);
+        }
+        PlayerReplacementSubController? Affordable() => market.Candidates.FirstOrDefault(c => c.ReplacementView?.ShowsEnoughSc == true);
+        road.FastForwardUntil(() =>
+        {
+            CollectIncome();
+            return Affordable() != null;
+        }, IncomeJump, "the income to pay for a recruit");
+        Press(Affordable()!.ReplacementView!.m_BuyButton, "buy");
+        road.WaitFor(() => Flight?.FlowType == PlayerCardTransferFlowType.Recruitment, "the recruit's flight");
+        road.RunFor(0.15);
+    }
+
+    /// <summary>
+    /// The rank the user recruits next: the ranks still needed for the preparation's team value, spread over
+    /// the tutorial players left, the higher ones last (when more recruits earn); the start rank past the target.
+    /// </summary>
+    private int AimedRank(RoadRunner road)
+    {
+        float target = road.Router.Config.GetCH<FtueCH>()!.X_QualifyingRoundTeamValueRequired;
+        var players = Club.m_AvailablePlayers;
+        int left = players.Count(p => p.IsFtuePlayer);
+        if (left == 0 || Club.FinalTeamValueBoosted >= target) return StartRank;
+        int needed = (int)Math.Ceiling(target * players.Count - 1e-3) - players.Where(p => !p.IsFtuePlayer).Sum(p => p.Rank);
+        return Math.Max(StartRank, needed / left);
+    }
+
+    private void WaitForLanding(RoadRunner road) =>
+        road.WaitFor(() => Flight == null && OpenMarket == null, "the recruit to land and the market to close");
+
+    /// <summary>Collects every card's pot, as a swipe over the pitch does.</summary>
+    private static void CollectIncome()
+    {
+        var hub = Hub;
+        if (hub == null) return;
+        foreach (var card in hub.PlayerCards)
+            if (card.Data is { AvailableAmount: > 0 }) card.Collect();
+    }
+
+    private void RecruitOne(RoadRunner road)
+    {
+        OpenMarketOfTutorialPlayer(road);
+        BuyAndWatchTheFlight(road);
+        WaitForLanding(road);
+    }
+
+    private void RecruitUntilPreparationReached(RoadRunner road)
+    {
+        var card = (LeagueQualifierPreparationSubController)Hub!.CurrentObjectiveController!;
+        float target = road.Router.Config.GetCH<FtueCH>()!.X_QualifyingRoundTeamValueRequired;
+        while (Club.FinalTeamValueBoosted < target && NextTutorialPlayer() != null) RecruitOne(road);
+        road.WaitFor(() => card.View is LeagueQualifierPreparationSubView { IsValidated: true }, "the preparation card's objective");
+    }
+
+    private void CollectPreparation(RoadRunner road)
+    {
+        var card = (LeagueQualifierPreparationSubController)Hub!.CurrentObjectiveController!;
+        Press(((LeagueQualifierPreparationSubView)card.View!).m_CollectButton, "collect");
+        road.WaitFor(() => card.Collected, "the preparation's reward");
+        road.WaitFor(() => Hub?.CurrentObjectiveController is HomeNextMatchSubController { IsReady: true, IsFtueMatch: true }, "the qualifying match card");
+    }
+
+    private void PlayQualifyingMatch(RoadRunner road)
+    {
+        OpenHubMatch(road);
+        StartMatch(road);
+        WaitForPostMatch(road);
+        BackToTheHub(road);
+        road.WaitFor(() => Hub?.CurrentObjectiveController is FirstLeagueSubController { IsReady: true }, "the first-league card");
+    }
+
+    private void RecruitUntilEleven(RoadRunner road)
+    {
+        var ftue = road.MC<FtueManagementMC>();
+        while (ftue.NbPlayersRecruited < FirstLeagueSubController.PlayersNeeded && NextTutorialPlayer() != null) RecruitOne(road);
+        road.WaitFor(() => Hub?.CurrentObjectiveController is FirstLeagueSubController { IsReady: true }, "the first-league card");
+    }
+
+    private void JoinFirstLeague(RoadRunner road)
+    {
+        var card = (FirstLeagueSubController)Hub!.CurrentObjectiveController!;
+        Press(((FirstLeagueSubView)card.View!).m_JoinLeagueButton, "join");
+        road.WaitFor(() => card.OpenedList?.List is { InitDone: true }, "the leagues list's validation sequence");
+        road.RunFor(0.5);
+    }
+
+    private void ChooseFirstLeague(RoadRunner road)
+    {
+        var list = Screens(Route.Popups).OfType<LeaguesListPopupController>().First().List!;
+        LeagueItemSubController? Item() => list.LoadedItems.FirstOrDefault(i => i.Data?.Level == 1 && i.View is LeagueItemSubView { IsFilled: true });
+        road.WaitFor(() => Item() != null, "the first league's item");
+        Press(((LeagueItemSubView)Item()!.View!).m_GoToNextLeagueButton, "the first league");
+        road.WaitFor(() => road.Save.CurrentLeague != null && Hub?.CurrentObjectiveController is HomeNextMatchSubController { IsReady: true, IsFtueMatch: false, HasNextMatch: true }
+            && !Screens(Route.Popups).OfType<LeaguesListPopupController>().Any(), "the first league's next-match card");
+    }
+
+    private void OpenFirstLeagueMatch(RoadRunner road) => OpenHubMatch(road);
+
+    private void OpenHubMatch(RoadRunner road)
+    {
+        var card = (HomeNextMatchSubController)Hub!.CurrentObjectiveController!;
+        road.WaitFor(() => card.View is HomeNextMatchSubView { m_PlayMatchBtn: not null }, "the next-match card's play button");
+        m_Match = null;
+        void Opened(MatchController? match) => m_Match = match;
+        card.OnMatchOpened += Opened;
+        Press(((HomeNextMatchSubView)card.View!).m_PlayMatchBtn, "play");
+        card.OnMatchOpened -= Opened;
+        if (m_Match == null) throw new RoadStageTimeoutException("the match did not open from the next-match card (see the log)");
+        var match = m_Match;
+        road.WaitFor(() => match.m_preMatch is { IsReady: true, View: PreMatchView { m_StartButtonActive: true } }, "the pre-match screen's start");
+    }
+
+    private void StartMatch(RoadRunner road)
+    {
+        var match = m_Match!;
+        ((PreMatchView)match.m_preMatch!.View!).m_StartGame!.OnClick.Invoke();
+        road.WaitFor(() => match.m_CurrentTime > 5f, "the match under way", MatchSeconds);
+    }
+
+    private void WaitForPostMatch(RoadRunner road)
+    {
+        var match = m_Match!;
+        road.WaitFor(() => match.m_postMatch is { IsReady: true }, "the post-match screen", MatchSeconds);
+    }
+
+    private void BackToTheHub(RoadRunner road)
+    {
+        var before = Hub;
+        m_Match!.m_postMatch!.BackToOrigin();
+        road.WaitFor(() => Hub is { } hub && hub != before && hub.HomeInitialized && hub.CurrentObjectiveController is { IsReady: true }, "the hub after the match");
+    }
+
+    private static void Press(Button? button, string what)
+    {
+        if (button == null) throw new RoadStageTimeoutException($"there is no {what} button to tap");
+        button.Press();
+    }
+}

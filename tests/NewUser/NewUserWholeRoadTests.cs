@@ -1,0 +1,211 @@
+using System.Text.Json;
+using Assets.Scripts.Game.Data.Configurations;
+using Assets.Scripts.Game.Data.Saves;
+using Assets.Scripts.Game.Match;
+using Assets.Scripts.Game.MediatorControllers;
+using Assets.Scripts.Game.Screens.Home;
+using Assets.Scripts.Game.Screens.Leagues;
+using Assets.Scripts.Game.Screens.Players;
+using Assets.Scripts.Game.Screens.Startup;
+using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
+using Assets.VantrokEngine.Addons.Scripts.Services.Analytics;
+using Assets.VantrokEngine.Core.Scripts.Routing;
+using Engine.Headless;
+using PitchTycoon;
+using Tests.Startup;
+using Xunit;
+
+namespace Tests.NewUser;
+
+/// <summary>The new user's whole road, on the runner the new-user command walks, each stage's state checked as it arrives.</summary>
+public sealed class NewUserWholeRoadTests
+{
+    [Fact]
+    public void A_fresh_game_walks_from_the_consent_through_the_qualifying_round_to_the_first_leagues_first_match_and_keeps_it()
+    {
+        var dir = StartupRun.NewDataDirectory();
+        try
+        {
+            var lines = new StringWriter();
+            using (var host = NewUserCommand.StartHeadless(dir, "prf347-a", consoleLog: false))
+            {
+                var road = new RoadRunner(host.App, host.Wall, () => host.Step(), lines);
+                var user = NewUserRoad.AddStages(road);
+                var checks = new StageChecks(road, user, dir);
+                road.OnStage += checks.Check;
+                road.Run();
+                Assert.Equal(StageChecks.Expected, road.Arrived);
+                Assert.Equal(StageChecks.Expected, checks.Checked);
+            }
+            // One printed line per stage, naming it and the league.
+            var printed = lines.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+            Assert.Equal(StageChecks.Expected.Length, printed.Length);
+            Assert.All(printed.Zip(StageChecks.Expected), p => Assert.StartsWith(p.Second, p.First));
+            Assert.Contains("league level 1", printed[^1]);
+
+            // The next start over the folder lands on the hub with that league.
+            using var again = NewUserCommand.StartHeadless(dir, group: null, consoleLog: false);
+            again.RunUntil(() => (Router?.SpecificSystem as KMB02SystemProcess)?.FirstScreen is HomeController { IsReady: true }, 60 * 60, "the hub of the next start");
+            Assert.Equal(1, Router!.GameSave.GetGSH<GlobalGSH>()!.CurrentLeague!.LeagueLevel);
+        }
+        finally
+        {
+            ServicesMC.ResetStatics();
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void A_user_who_refuses_the_consent_confirms_it_on_the_road_and_goes_on_to_the_country_choice()
+    {
+        var dir = StartupRun.NewDataDirectory();
+        try
+        {
+            using var host = NewUserCommand.StartHeadless(dir, "default", consoleLog: false);
+            var road = new RoadRunner(host.App, host.Wall, () => host.Step(), TextWriter.Null);
+            NewUserRoad.AddStages(road, agree: false);
+            road.Stages.RemoveAll(s => s.Name is not (NewUserRoad.ConsentPopup or NewUserRoad.ConsentAnswered or NewUserRoad.CountryChoice));
+            // Unconfirmed, the refusal would leave the popup open and the chain waiting.
+            road.Run();
+            Assert.Equal(GDPRState.Refused, Router!.GameSave.GetGSH<LocalUserGSH>()!.GDPRState);
+            Assert.Contains("gdprScreenRefused", NewUserRun.EventNames(dir, nameof(AppAnalyticsTPA)));
+            Assert.Empty(NewUserRun.EventNames(dir, nameof(AttributionTPA)));
+        }
+        finally
+        {
+            ServicesMC.ResetStatics();
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+
+    private static Router? Router => RouterManager.Instance?.ActualRouter;
+
+    /// <summary>What must hold at each stage of the road.</summary>
+    private sealed class StageChecks
+    {
+        public static readonly string[] Expected =
+        {
+            NewUserRoad.ConsentPopup, NewUserRoad.ConsentAnswered, NewUserRoad.ScriptedFirstMatch, NewUserRoad.CountryChoice, NewUserRoad.TutorialHub,
+            NewUserRoad.FirstTimeObjectives, NewUserRoad.Market, NewUserRoad.RecruitInFlight, NewUserRoad.RecruitLanded, NewUserRoad.PreparationReached,
+            NewUserRoad.PreparationPaid, NewUserRoad.QualifyingMatch, NewUserRoad.FirstLeagueCard, NewUserRoad.LeaguesList, NewUserRoad.FirstLeagueStarted,
+            NewUserRoad.PreMatch, NewUserRoad.Match, NewUserRoad.PostMatch, NewUserRoad.BackOnTheHub,
+        };
+
+        private readonly RoadRunner m_Road;
+        private readonly NewUserRoad m_User;
+        private readonly string m_Dir;
+        private double m_CashBeforeCollect;
+        private int m_MatchesPlayed;
+
+        public StageChecks(RoadRunner road, NewUserRoad user, string dir)
+        {
+            m_Road = road;
+            m_User = user;
+            m_Dir = dir;
+        }
+
+        public List<string> Checked { get; } = new();
+
+        private GlobalGSH Save => m_Road.Save;
+        private ClubSubGSH Club => Save.SelectedClub!;
+        private FtueCH Ftue => m_Road.Router.Config.GetCH<FtueCH>()!;
+        private double Cash => Save.User!.Currency!.GetAmount(CurrencyType.SC);
+        private HomeController Hub => NewUserRoad.Hub!;
+
+        public void Check(string stage)
+        {
+            switch (stage)
+            {
+                case NewUserRoad.ConsentPopup:
+                    // Nothing reaches an analytics actor before the answer.
+                    Assert.All(NewUserRun.Actors, actor => Assert.Empty(NewUserRun.EventNames(m_Dir, actor)));
+                    break;
+                case NewUserRoad.ConsentAnswered:
+                    Assert.Equal(GDPRState.Accepted, m_Road.Router.GameSave.GetGSH<LocalUserGSH>()!.GDPRState);
+                    Assert.Contains("gdprScreenValidated", NewUserRun.EventNames(m_Dir, nameof(AppAnalyticsTPA)));
+                    Assert.IsType<MatchScreenController>(((KMB02SystemProcess)m_Road.Router.SpecificSystem!).FirstScreen);
+                    break;
+                case NewUserRoad.CountryChoice:
+                    Assert.False(Save.Ftue!.IsStepValidated(FtueCheckTypes.CountrySelection));
+                    break;
+                case NewUserRoad.TutorialHub:
+                    Assert.True(Save.Ftue!.IsStepValidated(FtueCheckTypes.CountrySelection));
+                    Assert.False(string.IsNullOrEmpty(Club.CountryTag));
+                    Assert.Equal(ClubSubGSH.LineUpSize, Club.m_AvailablePlayers.Count);
+                    Assert.All(Club.m_AvailablePlayers, p => Assert.True(p.IsFtuePlayer && p.Rank < Ftue.StartRank));
+                    Assert.Equal(0d, m_Road.MC<RevenueGenerationMC>().IncomeRate);
+                    Assert.Equal(Ftue.InitialSC, Cash);
+                    break;
+                case NewUserRoad.FirstTimeObjectives:
+                    Assert.IsType<LeagueQualifierPreparationSubController>(Hub.CurrentObjectiveController);
+                    break;
+                case NewUserRoad.Market:
+                    var market = m_User.OpenMarket!;
+                    Assert.True(market.PlayerToReplace.IsFtuePlayer);
+                    // A tutorial player's market starts at the start rank, or later for the best rank the cash affords.
+                    Assert.True(market.MinRank >= Ftue.StartRank);
+                    Assert.Equal(market.CurrentDisplayedBatchRank, Assert.Single(market.TransferView!.Tabs, t => t.IsSelected).Rank);
+                    Assert.All(market.AvailablePlayers, p => Assert.Equal(market.PlayerToReplace.JerseyNumber, p.JerseyNumber));
+                    break;
+                case NewUserRoad.RecruitInFlight:
+                    Assert.True(Cash < Ftue.InitialSC);
+                    Assert.Equal(1, m_Road.MC<FtueManagementMC>().NbPlayersRecruited);
+                    Assert.Single(Club.m_AvailablePlayers, p => !p.IsFtuePlayer);
+                    break;
+                case NewUserRoad.RecruitLanded:
+                    // The recruit earns; the tutorial players still do not.
+                    Assert.True(m_Road.MC<RevenueGenerationMC>().IncomeRate > 0d);
+                    Assert.All(Club.m_AvailablePlayers.Where(p => p.IsFtuePlayer), p => Assert.Equal(0d, p.AvailableAmount));
+                    break;
+                case NewUserRoad.PreparationReached:
+                    Assert.True(Club.FinalTeamValueBoosted >= Ftue.X_QualifyingRoundTeamValueRequired);
+                    var card = Assert.IsType<LeagueQualifierPreparationSubController>(Hub.CurrentObjectiveController);
+                    Assert.True(((LeagueQualifierPreparationSubView)card.View!).IsValidated);
+                    m_CashBeforeCollect = Cash;
+                    m_MatchesPlayed = Save.UserInfos!.NbMatchPlayed;
+                    break;
+                case NewUserRoad.PreparationPaid:
+                    Assert.True(Save.Ftue!.IsStepValidated(FtueCheckTypes.QualifyingRoundPreparation));
+                    Assert.True(Cash > m_CashBeforeCollect);
+                    Assert.True(Assert.IsType<HomeNextMatchSubController>(Hub.CurrentObjectiveController).IsFtueMatch);
+                    break;
+                case NewUserRoad.QualifyingMatch:
+                    Assert.Equal(m_MatchesPlayed + 1, Save.UserInfos!.NbMatchPlayed);
+                    Assert.True(Save.Ftue!.IsStepValidated(FtueCheckTypes.QualifyingRoundMatch));
+                    Assert.Null(Save.FTUEOpponentClub);
+                    Assert.Null(Save.CurrentLeague);
+                    break;
+                case NewUserRoad.FirstLeagueCard:
+                    Assert.True(m_Road.MC<FtueManagementMC>().NbPlayersRecruited >= FirstLeagueSubController.PlayersNeeded);
+                    Assert.IsType<FirstLeagueSubController>(Hub.CurrentObjectiveController);
+                    break;
+                case NewUserRoad.LeaguesList:
+                    var list = ((FirstLeagueSubController)Hub.CurrentObjectiveController!).OpenedList!;
+                    Assert.True(list.IsFirstLeagueMode);
+                    Assert.True(list.List!.LeagueItems[0].ValidateLeague && list.List.LeagueItems[1].ValidateLeague);
+                    Assert.False(list.List.LeagueItems[2].ValidateLeague);
+                    break;
+                case NewUserRoad.FirstLeagueStarted:
+                    Assert.Equal(1, Save.CurrentLeague!.LeagueLevel);
+                    Assert.True(m_Road.Router.GameSave.GetGSH<LocalUserGSH>()!.FirstLeagueStarted);
+                    using (var stored = JsonDocument.Parse(StartupRun.Stored(m_Dir, GlobalGSH.DefaultExternalDataKey)!))
+                        Assert.Equal(1, stored.RootElement.GetProperty("m_Leagues")[0].GetProperty("m_Level").GetInt32());
+                    break;
+                case NewUserRoad.PreMatch:
+                    Assert.False(m_User.OpenedMatch!.m_MatchData.IsFtueMatch);
+                    break;
+                case NewUserRoad.Match:
+                    Assert.True(m_User.OpenedMatch!.m_CurrentTime > 5f);
+                    Assert.Null(m_User.OpenedMatch.m_postMatch);
+                    break;
+                case NewUserRoad.PostMatch:
+                    Assert.Equal(m_MatchesPlayed + 2, Save.UserInfos!.NbMatchPlayed);
+                    break;
+                case NewUserRoad.BackOnTheHub:
+                    Assert.False(Assert.IsType<HomeNextMatchSubController>(Hub.CurrentObjectiveController).IsFtueMatch);
+                    break;
+            }
+            Checked.Add(stage);
+        }
+    }
+}
