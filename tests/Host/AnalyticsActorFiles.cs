@@ -6,10 +6,13 @@ namespace Tests.Host;
 /// <summary>What the analytics actors' local stand-ins wrote: one JSON-lines file per actor under the data folder.</summary>
 public static class AnalyticsActorFiles
 {
+    /// <summary>The file one actor writes under the data folder.</summary>
+    public static string PathOf(string dataDirectory, string actor) => Path.Combine(dataDirectory, LocalAnalyticsRecorder.FolderName, actor + ".jsonl");
+
     /// <summary>The lines of that kind ("event", "adRevenue", ...) one actor has recorded so far, in order: name and parameters.</summary>
     public static List<(string Name, Dictionary<string, string> Params)> Read(string dataDirectory, string actor, string kind = "event")
     {
-        var path = Path.Combine(dataDirectory, LocalAnalyticsRecorder.FolderName, actor + ".jsonl");
+        var path = PathOf(dataDirectory, actor);
         var lines = new List<(string, Dictionary<string, string>)>();
         if (!File.Exists(path)) return lines;
         foreach (var line in File.ReadAllLines(path))

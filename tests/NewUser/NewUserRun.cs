@@ -81,7 +81,7 @@ internal sealed class NewUserRun : IDisposable
 
     public static List<JsonElement> Lines(string dataDirectory, string actor)
     {
-        var path = Path.Combine(dataDirectory, LocalAnalyticsRecorder.FolderName, actor + ".jsonl");
+        var path = AnalyticsActorFiles.PathOf(dataDirectory, actor);
         if (!File.Exists(path)) return new List<JsonElement>();
         return File.ReadAllLines(path).Where(l => l.Length > 0).Select(l => JsonDocument.Parse(l).RootElement.Clone()).ToList();
     }
@@ -92,7 +92,7 @@ internal sealed class NewUserRun : IDisposable
 
     /// <summary>The names of the events one analytics actor's file holds, in order.</summary>
     public static List<string> EventNames(string dataDirectory, string actor) =>
-        Lines(dataDirectory, actor).Where(l => l.GetProperty("kind").GetString() == "event").Select(l => l.GetProperty("name").GetString()!).ToList();
+        AnalyticsActorFiles.Read(dataDirectory, actor).Select(e => e.Name).ToList();
 
     public static readonly string[] Actors =
     {
