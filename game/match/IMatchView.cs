@@ -64,6 +64,8 @@ public interface IMatchView
     void GenerateCrowd(float fillRate, IReadOnlyList<Rgba> colors, IReadOnlyList<int> crowdWeights) { }
     /// <summary>Dresses and shows the match's referee (a view without a pitch shows none).</summary>
     void SetReferee(PlayerSubGSH referee) { }
+    /// <summary>A foul is drawn before the occasion in <paramref name="zone"/>: its scene stands there and the referee goes to it.</summary>
+    void PlaceFoulDrawerScene(int zone) { }
 
     /// <summary>Binds a key action's card to the view's card slot of that index (0 to 2), before the flow drives it.</summary>
     void LoadKACard(int index, PlayerCardMatchController card);

@@ -182,6 +182,8 @@ public partial class MatchController
         if (!m_NewGSO) SetMatchCamera(MidfieldPreGsoPreset, false, false);
         var set = SetCurrentFieldPrefab();
         yield return WaitFieldReady(set);
+        // The foul plays once the camera looks at the occasion's end of the pitch and the last step's figures have gone.
+        yield return PlayFoulDrawer();
         m_isEndOfAnimation = false;
         m_isEndOfPreGSOPhase = false;
         View.IsPreGSO = m_Possession;

@@ -59,6 +59,7 @@ public static class MatchViewTemplate
         view.m_matchCanvas = root;
         BuildHeader(view, root);
         BuildKeyAction(view, root);
+        BuildFlowSkills(view, root);
         BuildTutorial(view, root);
         view.m_animator = MatchOverlayLook.AddAnimator(root, s_Main ??= MainController());
         BuildWorld(view, root.App, canvas);
@@ -192,6 +193,17 @@ public static class MatchViewTemplate
         view.m_keyAnimator = MatchOverlayLook.AddAnimator(holder.Node, s_Key ??= KeyActionController());
     }
 
+    /// <summary>The foul drawer's banner over the upper pitch; its two scenes play on the pitch itself (see <see cref="BuildWorld"/>).</summary>
+    private static void BuildFlowSkills(MatchView view, Node root)
+    {
+        var node = new Node("FlowSkills", root);
+        view.m_FlowSkillsSubView = FlowSkillsMatchTemplate.Build(node, sceneFrames: false);
+        node.Rect!.AnchoredPosition = new Vector2(0, FoulDrawerBannerY);
+    }
+
+    /// <summary>Height of the foul drawer's banner over the screen's centre, under the header band.</summary>
+    public const float FoulDrawerBannerY = 400f;
+
     private static void BuildTutorial(MatchView view, Node root)
     {
         var mask = UIFactory.CreateFullPanel("GlobalMask", root, new Rgba(0f, 0f, 0f, 0.6f));
@@ -247,7 +259,15 @@ public static class MatchViewTemplate
         var players = new Node("FieldPlayers", world);
         view.m_fieldPlayersList = players;
         view.m_playersIllustration = players.Add<FieldPlayersIllustration>();
-        view.m_RefereeIllustration = MatchView.BuildReferee(world, PitchFigureKit.Create(app));
+        view.m_RefereeIllustration = MatchView.BuildReferee(world, PitchFigureKit.Create(app), players);
+        view.m_RefereeMovement = view.m_RefereeIllustration.Node.Get<RefereeMovement>();
+        view.m_FoulScene = MatchView.BuildFoulScene(world);
+        // The foul drawer's scenes: the foul on the pitch, and the referee's decision by the match's own referee.
+        if (view.m_FlowSkillsSubView is { } flow)
+        {
+            flow.m_FoulDrawplayersIllustration_1 = view.m_FoulScene;
+            flow.m_FoulDrawplayersIllustration_2 = view.m_RefereeIllustration;
+        }
 
         // Zone markers along the pitch's length, home defence (0) to home attack (4); each carries its highlight.
         var zones = new Node("Zones", world);
