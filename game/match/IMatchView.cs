@@ -97,6 +97,17 @@ public interface IMatchView
     bool IsMatchEnded { set { } }
     void EndMatch();
 
+    // ---- Recording mode (the view's authored filming settings; a view without them films nothing)
+
+    bool RecordMode => false;
+    /// <summary>The header and footer stay hidden while the match is filmed.</summary>
+    bool Record_HideUI => false;
+    /// <summary>No key action is offered; or every user occasion is one, played without cards.</summary>
+    bool Record_StopKeyAction => false;
+    bool Record_SimulateKAMode => false;
+    /// <summary>Shows (true) or hides (false) the header and the footer's first part.</summary>
+    void SetInterfaceToRecordMode(bool record) { }
+
     // ---- Tutorial helpers of the scripted matches (a view without them shows nothing and holds nothing)
 
     /// <summary>A tutorial tooltip is showing; the flow waits on it.</summary>

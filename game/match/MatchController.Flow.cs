@@ -204,6 +204,7 @@ public partial class MatchController
         RefreshBonusOnMatchEnd?.Invoke();
         SetPostMatchCamera();
         m_CurrentFieldPrefab?.HidePlayers(false);
+        EndRecordMode();
         View.EndMatch();
         CheckEndGameAchievements();
         yield return new WaitForSecondsRealtime(m_endMatchTime);

@@ -44,6 +44,10 @@ public sealed class MatchScreenController : InstantViewController<MatchView>
     /// <summary>The foul drawer's sequence over the pitch.</summary>
     public FlowSkillsMatchSubController FlowSkills { get; } = new();
 
+    /// <summary>The user's consumable slots; a slot used asks the rules service to apply its consumable.</summary>
+    public MatchConsumableOverlaySubController ConsumableOverlay { get; } = new();
+    private MatchManagementMC? m_Rules;
+
     /// <summary>
     /// The one way a match goes on screen: the match screen opens, and once it and its header are up the match
     /// gets the view, is prepared (<paramref name="viewSeed"/> seeds the view's own draws) and opens.
@@ -80,6 +84,13 @@ public sealed class MatchScreenController : InstantViewController<MatchView>
         }
         if (m_View?.m_MatchHeaderSubView is { } header) LoadDataSubController(Header, header);
         if (m_View?.m_FlowSkillsSubView is { } flow) LoadDataSubController(FlowSkills, flow);
+        if (m_View?.m_MatchConsumableOverlay is { } overlay)
+        {
+            m_Rules = Mediators.GetMC<MatchManagementMC>();
+            if (m_Rules != null) ConsumableOverlay.OnCallingMatchConsumableItem += m_Rules.CallMatchConsumableItem;
+            LoadDataSubController(ConsumableOverlay, overlay);
+            m_View.ConsumableSlotsRefresh = ConsumableOverlay.RefreshConsumables;
+        }
     }
 
     public PlayerCardMatchView? Slot(int index) =>
@@ -123,7 +134,9 @@ public sealed class MatchScreenController : InstantViewController<MatchView>
         {
             m_View.CardLoader = null;
             m_View.FieldPlayersLoader = null;
+            m_View.ConsumableSlotsRefresh = null;
         }
+        if (m_Rules != null) ConsumableOverlay.OnCallingMatchConsumableItem -= m_Rules.CallMatchConsumableItem;
         base.Destroy();
     }
 }

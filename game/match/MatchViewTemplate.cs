@@ -60,6 +60,7 @@ public static class MatchViewTemplate
         BuildHeader(view, root);
         BuildKeyAction(view, root);
         BuildFlowSkills(view, root);
+        BuildConsumableOverlay(view, root);
         BuildTutorial(view, root);
         view.m_animator = MatchOverlayLook.AddAnimator(root, s_Main ??= MainController());
         BuildWorld(view, root.App, canvas);
@@ -200,6 +201,23 @@ public static class MatchViewTemplate
         view.m_FlowSkillsSubView = FlowSkillsMatchTemplate.Build(node, sceneFrames: false);
         node.Rect!.AnchoredPosition = new Vector2(0, FoulDrawerBannerY);
     }
+
+    /// <summary>The user's consumable slots along the bottom, shown during midfield steps.</summary>
+    private static void BuildConsumableOverlay(MatchView view, Node root)
+    {
+        // The footer layer: its first child, the slots, is what a recording hides.
+        var footer = UIFactory.CreateNode("Footer", root);
+        footer.Stretch();
+        view.m_footerCanvas = footer.Node;
+        var node = new Node("ConsumableOverlay", footer.Node);
+        MatchConsumableTemplates.BuildOverlay(node);
+        var rect = node.Rect!;
+        rect.Set(new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0, ConsumableOverlayY), rect.SizeDelta, new Vector2(0.5f, 0.5f));
+        view.m_MatchConsumableOverlay = node.Get<MatchConsumableOverlaySubView>();
+    }
+
+    /// <summary>Height of the consumable slots' centre over the screen's bottom edge.</summary>
+    public const float ConsumableOverlayY = 170f;
 
     /// <summary>Height of the foul drawer's banner over the screen's centre, under the header band.</summary>
     public const float FoulDrawerBannerY = 400f;
