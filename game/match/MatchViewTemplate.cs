@@ -194,7 +194,7 @@ public static class MatchViewTemplate
         view.m_keyAnimator = MatchOverlayLook.AddAnimator(holder.Node, s_Key ??= KeyActionController());
     }
 
-    /// <summary>The foul drawer's banner over the upper pitch; its two scenes play on the pitch itself (see <see cref="BuildWorld"/>).</summary>
+    /// <summary>The foul drawer's banner over the lower pitch; its two scenes play on the pitch itself (see <see cref="BuildWorld"/>).</summary>
     private static void BuildFlowSkills(MatchView view, Node root)
     {
         var node = new Node("FlowSkills", root);
@@ -219,8 +219,8 @@ public static class MatchViewTemplate
     /// <summary>Height of the consumable slots' centre over the screen's bottom edge.</summary>
     public const float ConsumableOverlayY = 170f;
 
-    /// <summary>Height of the foul drawer's banner over the screen's centre, under the header band.</summary>
-    public const float FoulDrawerBannerY = 400f;
+    /// <summary>Height of the foul drawer's banner from the screen's centre: low on the screen, below the foul that the camera frames.</summary>
+    public const float FoulDrawerBannerY = -470f;
 
     private static void BuildTutorial(MatchView view, Node root)
     {
