@@ -74,8 +74,7 @@ public sealed class MatchConsumableTutorialTests : IDisposable
         }
     }
 
-    [Fact]
-    public void In_play_the_tip_holds_the_clock_with_the_hand_on_the_first_slot_until_the_user_taps_it()
+    private MatchController OpenAtTheTip()
     {
         OpenGate(true);
         Infos.HasDoneMatchConsumableFTUE = false;
@@ -83,9 +82,35 @@ public sealed class MatchConsumableTutorialTests : IDisposable
         var match = new MatchController(m_Kit.Match, m_Kit.Rules, View);
         m_Kit.Slots.PrepareView(match, viewSeed: 2);
         Assert.True(match.Open(m_Kit.Game.CH<StadiumsCH>()));
+        m_Kit.RunUntil(() => match.m_MatchPausedForMatchConsumableFTUE, "the consumable tutorial's tip");
+        return match;
+    }
+
+    [Fact]
+    public void A_tip_left_up_past_the_pause_s_time_out_closes_and_nothing_stays_held()
+    {
+        var match = OpenAtTheTip();
         try
         {
-            m_Kit.RunUntil(() => match.m_MatchPausedForMatchConsumableFTUE, "the consumable tutorial's tip");
+            m_Kit.RunUntil(() => !View.IsFTUEHelperDisplayed, "the tip closed by the time-out", maxFrames: 60 * (int)(MatchController.TutorialPauseTimeoutSeconds + 10));
+            m_Kit.Step(2);
+            Assert.False(match.m_MatchPausedForMatchConsumableFTUE || match.m_IsMatchPausedByFTUEHelper);
+            Assert.Contains(m_Kit.MatchWarnings, w => w.Contains("match-consumable tutorial pause"));
+            float clock = match.m_CurrentTime;
+            m_Kit.RunUntil(() => match.m_CurrentTime > clock, "the clock running again");
+        }
+        finally
+        {
+            match.StopRoutines();
+        }
+    }
+
+    [Fact]
+    public void In_play_the_tip_holds_the_clock_with_the_hand_on_the_first_slot_until_the_user_taps_it()
+    {
+        var match = OpenAtTheTip();
+        try
+        {
             Assert.True(View.IsFTUEHelperDisplayed);
             Assert.Equal(ExtensionsMethods.Translate("MatchConsumable_TutorialMatch_PanelTitle"), View.m_MatchFTUEHelper!.m_TitleText!.Text);
             Assert.True(match.m_Zone is 1 or 3, $"shown in zone {match.m_Zone}");
