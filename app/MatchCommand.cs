@@ -121,7 +121,12 @@ public static class MatchCommand
     {
         foreach (var (type, level) in s_DemoUpgrades)
             if (save.User?.UserLevelUpgrades?.UpgradeItemHandlers.FirstOrDefault(u => u.Id == (int)type) is { } item) item.CurrentLevel = level;
-        if (save.UserInfos != null) save.UserInfos.NbMatchFinished = 4;
+        if (save.UserInfos != null)
+        {
+            save.UserInfos.NbMatchFinished = 4;
+            // The demonstration fires its consumables itself: the in-match tutorial that teaches them is behind it.
+            save.UserInfos.HasDoneMatchConsumableFTUE = true;
+        }
         foreach (var club in new[] { match.ClubHome?.Club, match.ClubAway?.Club })
         {
             if (club == null) continue;

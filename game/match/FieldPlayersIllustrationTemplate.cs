@@ -27,17 +27,26 @@ public static class FieldPlayersIllustrationTemplate
             figure.Node.Transform.LocalPosition = new Vector3(i == 0 ? -1 : 1, 0, 0);
             illustration.m_playersCustomization.Add(figure);
         }
+        AddTimelines(root, illustration);
+    }
+
+    /// <summary>
+    /// The timeline player over <paramref name="root"/> with one timeline per illustration, the default one on it
+    /// unless <paramref name="putDefault"/> is off (a scene that plays only some of them, with other figures).
+    /// </summary>
+    public static void AddTimelines(Node root, FieldPlayersIllustration illustration, bool putDefault = true)
+    {
         var director = root.Add<PlayableDirector>();
         director.BindingRoot = root;
         illustration.m_director = director;
         foreach (FieldPlayerIllustration kind in Enum.GetValues<FieldPlayerIllustration>())
         {
-            var timeline = TimelinePlayable.Load(app, TimelinePrefix + kind);
+            var timeline = TimelinePlayable.Load(root.App, TimelinePrefix + kind);
             if (timeline == null) continue;
             illustration.m_playables.Add(timeline);
             if (kind == FieldPlayerIllustration.Default) illustration.m_defaultTimeline = timeline;
         }
         director.Playables.AddRange(illustration.m_playables);
-        if (illustration.m_defaultTimeline != null) director.Asset = illustration.m_defaultTimeline;
+        if (putDefault && illustration.m_defaultTimeline != null) director.Asset = illustration.m_defaultTimeline;
     }
 }

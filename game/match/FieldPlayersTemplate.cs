@@ -14,6 +14,8 @@ public static class FieldPlayersTemplate
 {
     public const string Id = "FieldPlayersSubView";
     public const int FigureCount = 22;
+    /// <summary>The slot, within each side's eleven, of the figure that stands in goal.</summary>
+    public const int KeeperSlot = 0;
 
     public static void Build(Node root)
     {
@@ -70,7 +72,7 @@ public static class FieldPlayersTemplate
     public static Vector3 FormationPlace(int side, int slot)
     {
         float sign = side == 0 ? -1 : 1;
-        if (slot == 0) return new Vector3(0, 0, sign * 27);
+        if (slot == KeeperSlot) return new Vector3(0, 0, sign * 27);
         int line = slot <= 4 ? 0 : slot <= 8 ? 1 : 2;
         int inLine = line == 2 ? slot - 9 : (slot - 1) % 4;
         int count = line == 2 ? 2 : 4;

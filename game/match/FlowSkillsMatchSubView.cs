@@ -73,6 +73,12 @@ public sealed class FlowSkillsMatchSubView : SubView
 
     public void PlayFoulDrawer() => m_animator?.SetTrigger(s_FoulDrawer);
 
+    /// <summary>Animation event: the foul itself plays.</summary>
+    public void PlayFoulScene() => m_FoulDrawplayersIllustration_1?.PlayTest();
+
+    /// <summary>Animation event: the referee's decision plays (he shows his card).</summary>
+    public void PlayDecisionScene() => m_FoulDrawplayersIllustration_2?.PlayTest();
+
     /// <summary>Animation event: the sequence is over.</summary>
     public void EndFlow() => OnEndFlow?.Invoke();
 

@@ -21,4 +21,7 @@ public interface IFoulDrawIllustration
 
     /// <summary>Puts timeline <paramref name="index"/> on the scene's timeline player.</summary>
     void SetPlayableAsset(int index);
+
+    /// <summary>Plays the scene's timeline from its start.</summary>
+    void PlayTest();
 }

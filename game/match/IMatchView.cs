@@ -64,6 +64,8 @@ public interface IMatchView
     void GenerateCrowd(float fillRate, IReadOnlyList<Rgba> colors, IReadOnlyList<int> crowdWeights) { }
     /// <summary>Dresses and shows the match's referee (a view without a pitch shows none).</summary>
     void SetReferee(PlayerSubGSH referee) { }
+    /// <summary>A foul is drawn before the occasion in <paramref name="zone"/>: its scene stands there and the referee goes to it.</summary>
+    void PlaceFoulDrawerScene(int zone) { }
 
     /// <summary>Binds a key action's card to the view's card slot of that index (0 to 2), before the flow drives it.</summary>
     void LoadKACard(int index, PlayerCardMatchController card);
@@ -94,6 +96,17 @@ public interface IMatchView
     /// <summary>On at the final whistle (the view's end-of-match state), off when play resumes.</summary>
     bool IsMatchEnded { set { } }
     void EndMatch();
+
+    // ---- Recording mode (the view's authored filming settings; a view without them films nothing)
+
+    bool RecordMode => false;
+    /// <summary>The header and footer stay hidden while the match is filmed.</summary>
+    bool Record_HideUI => false;
+    /// <summary>No key action is offered; or every user occasion is one, played without cards.</summary>
+    bool Record_StopKeyAction => false;
+    bool Record_SimulateKAMode => false;
+    /// <summary>Shows (true) or hides (false) the header and the footer's first part.</summary>
+    void SetInterfaceToRecordMode(bool record) { }
 
     // ---- Tutorial helpers of the scripted matches (a view without them shows nothing and holds nothing)
 

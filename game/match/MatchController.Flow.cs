@@ -90,7 +90,7 @@ public partial class MatchController
             }
             TryNarrationTurn();
             if (m_MatchPausedForMatchConsumableFTUE)
-                yield return HoldForTutorialPause("match-consumable tutorial pause", () => !m_MatchPausedForMatchConsumableFTUE, () => m_MatchPausedForMatchConsumableFTUE = false);
+                yield return HoldForTutorialPause("match-consumable tutorial pause", () => !m_MatchPausedForMatchConsumableFTUE, ReleaseMatchConsumableTutorial);
             if (m_MatchPausedForNarrationFTUE)
                 yield return HoldForTutorialPause("narrator tutorial pause", () => !m_MatchPausedForNarrationFTUE, () => m_MatchPausedForNarrationFTUE = false);
 
@@ -204,6 +204,7 @@ public partial class MatchController
         RefreshBonusOnMatchEnd?.Invoke();
         SetPostMatchCamera();
         m_CurrentFieldPrefab?.HidePlayers(false);
+        EndRecordMode();
         View.EndMatch();
         CheckEndGameAchievements();
         yield return new WaitForSecondsRealtime(m_endMatchTime);

@@ -31,6 +31,9 @@ public partial class MatchController
     public bool TryKeyAction()
     {
         if (m_Possession != m_UserTeamIndex) return false;
+        // Filming: every user occasion is a key action played without cards, or none is.
+        if (View.RecordMode && View.Record_SimulateKAMode) return true;
+        if (View.RecordMode && View.Record_StopKeyAction) return false;
         return SharedRandom.Range(0, 100) < View.m_ChanceKeyAction;
     }
 

@@ -91,11 +91,16 @@ public partial class MatchController
         return DrawMidfield(statusQuo: SubjectiveZone != MatchZone.Left, counterAttack: false, cannotFail: retrieved);
     }
 
-    /// <summary>An Unstoppable side wins every step while it holds the ball and makes the other side lose its steps.</summary>
+    /// <summary>
+    /// Until the match-consumable tutorial has been shown the user loses every duel and the opponent wins his, so the
+    /// ball comes to the user's half where the tutorial shows; then an Unstoppable side wins every step while it holds
+    /// the ball and makes the other side lose its steps.
+    /// </summary>
     public bool ReturnMatchConsumableResolution(out MidfieldResolution resolution)
     {
         resolution = MidfieldResolution.None;
-        if (PossessorData.IsUnstoppable) resolution = MidfieldResolution.Success;
+        if (MatchConsumableTutorialDue) resolution = CurrentPossessionUserPoV ? MidfieldResolution.Failure : MidfieldResolution.Success;
+        else if (PossessorData.IsUnstoppable) resolution = MidfieldResolution.Success;
         else if (DefenderData.IsUnstoppable) resolution = MidfieldResolution.Failure;
         return resolution != MidfieldResolution.None;
     }
@@ -189,6 +194,7 @@ public partial class MatchController
         else situation = m_MatchMC.GetRandomMidfieldSituation(SubjectiveZone, ref m_OldMidfieldId, m_StatusQuo);
         double start = RealNow;
         yield return ShowMidfield(situation, fieldOverride, skillAnimation ? MidfieldSkillPreset : MidfieldPreset);
+        TryStartMatchConsumableTutorial();
         float left = waitingTime - (float)(RealNow - start);
         if (left > 0f) yield return new WaitForSecondsRealtime(left);
     }

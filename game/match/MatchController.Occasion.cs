@@ -106,7 +106,8 @@ public partial class MatchController
                 overrideId = scripted;
                 Debug("<color=magenta>FTUE Match</color> Should override GSO Part 1: " + scripted);
             }
-            if (m_MatchMC.IsLastGsoFtueStep(ScriptedMatchId, m_CurrentTime)) m_NeedAdditionalTime = false;
+            // A filmed match plays on past the script's last occasion.
+            if (m_MatchMC.IsLastGsoFtueStep(ScriptedMatchId, m_CurrentTime) && !View.RecordMode) m_NeedAdditionalTime = false;
         }
         // A scripted tutorial use of an occasion skill aims the occasion at one of the skill's situations.
         m_MatchPlayerSkillDatas.m_GsoForcedFtueConsumable = null;
@@ -178,10 +179,13 @@ public partial class MatchController
     {
         m_MatchPaused = true;
         View.PlaySound(OccasionTriggerSound);
+        m_SimulatedKAShooter = m_GoalPlayers.Count > 1 ? m_GoalPlayers[1] : null;
         if (keyAction && m_GoalPlayers.Count > 1) m_GoalPlayers[1] = new PlayerFieldData(m_UserTeamIndex, -1);
         if (!m_NewGSO) SetMatchCamera(MidfieldPreGsoPreset, false, false);
         var set = SetCurrentFieldPrefab();
         yield return WaitFieldReady(set);
+        // The foul plays once the camera looks at the occasion's end of the pitch and the last step's figures have gone.
+        yield return PlayFoulDrawer();
         m_isEndOfAnimation = false;
         m_isEndOfPreGSOPhase = false;
         View.IsPreGSO = m_Possession;
@@ -205,7 +209,16 @@ public partial class MatchController
         }
         if (MustDisplayFTUEHelper(MatchFTUEHelper.GSOPart1)) StartFTUEHelper(MatchFTUEHelper.GSOPart1, OccasionCommentaryDelay + 0.01f);
         yield return AwaitSignal(OccasionEndSignal, () => m_isEndOfAnimation && !m_IsMatchPausedByFTUEHelper);
-        if (keyAction)
+        if (keyAction && View.RecordMode && View.Record_SimulateKAMode && m_SimulatedKAShooter != null)
+        {
+            // Filmed: the occasion's own finisher takes the shot, with no cards.
+            m_GoalPlayers[1] = m_SimulatedKAShooter;
+            set?.CustomPlayer(FieldPlayersSubController.ShooterSlot, Shooter);
+            m_Goal = TryGoal();
+            m_scorerName = Shooter.m_Name;
+            ShowScorer(set, always: true);
+        }
+        else if (keyAction)
         {
             m_choiceMade = false;
             float limit = KeyActionTimeLimit();
@@ -280,7 +293,7 @@ public partial class MatchController
     /// </summary>
     private void ShowScorer(FieldPlayersSubController? set, bool always)
     {
-        if (Headless || set == null) return;
+        if (Headless || set == null || HidesInterfaceForRecording) return;
         set.DisplayScorerName(m_scorerName, true);
         bool sniper = PossessorData.IsSniperEyed, wall = DefenderData.IsBusParked;
         if (always || wall || sniper || m_Possession == m_UserTeamIndex)
@@ -291,7 +304,7 @@ public partial class MatchController
     /// <summary>At the decisive moment: the chance goes, the shooter's reaction shows, and a keeper's denial over its slot.</summary>
     private void ShowShooterConclusion(FieldPlayersSubController? set, int idConclusion)
     {
-        if (Headless || set == null) return;
+        if (Headless || set == null || HidesInterfaceForRecording) return;
         set.DisplayScore(false);
         // The reaction's text is a presentation draw: showing it never shifts the rules' stream.
         Rgba colour = Rgba.White;

@@ -187,6 +187,45 @@ public partial class MatchController
 
     public void HideFTUEHelpers() => View.HideHintOverlay();
 
+    // ---- The match-consumable tutorial (once per user, in the first match that opens it)
+
+    /// <summary>Real seconds from the midfield step to the consumable tutorial's tip.</summary>
+    public const float MatchConsumableTutorialDelay = 0.1f;
+
+    /// <summary>
+    /// The tutorial is open to the user (its feature gate), not done yet, and this is no scripted match but the league
+    /// tutorial one (scenario 0) or an ordinary match.
+    /// </summary>
+    public bool MatchConsumableTutorialDue =>
+        m_MatchMC.m_ConsumablesMc?.MatchConsumablesFtueAvailable() == true
+        && m_MatchMC.m_GlobalGsh?.UserInfos is { HasDoneMatchConsumableFTUE: false }
+        && !(m_MatchData.IsFtueMatch && ScriptedMatchId != 0);
+
+    /// <summary>
+    /// At a midfield step in zone 1 or 3 while the tutorial is due: its tip holds the match until the user taps the first
+    /// slot; the tutorial is recorded as done (saved), its consumables are given and the slots show.
+    /// </summary>
+    public bool TryStartMatchConsumableTutorial()
+    {
+        if (Headless || (m_Zone != 1 && m_Zone != 3) || !MatchConsumableTutorialDue) return false;
+        StartFTUEHelper(MatchFTUEHelper.MatchConsumables, MatchConsumableTutorialDelay);
+        m_MatchMC.m_GlobalGsh!.UserInfos!.HasDoneMatchConsumableFTUE = true;
+        m_MatchMC.m_ConsumablesMc!.GetFtueGivenMatchConsumables();
+        m_MatchMC.m_UserMc?.Save(false);
+        RefreshMatchConsumablesOverlay(true);
+        return true;
+    }
+
+    /// <summary>
+    /// The tip was left up past the pause's time-out: it closes, so that its helper routine ends and nothing stays held
+    /// (the tutorial counts as done, as it did when it showed).
+    /// </summary>
+    private void ReleaseMatchConsumableTutorial()
+    {
+        m_MatchPausedForMatchConsumableFTUE = false;
+        View.OnFTUEHelperDismissed();
+    }
+
     /// <summary>The first key-action time-out of the tutorial: the hand points at a card until the user picks one.</summary>
     public void EndFtueKASelection()
     {

@@ -174,6 +174,7 @@ public partial class MatchController
         m_MatchMC.Mediators?.GetMC<RevenueGenerationMC>()?.EnterMatch();
         m_MatchMC.OnCallingMatchConsumableItem += TrySetNewConsumableMatchItem;
         m_MatchMC.OnCallingTVUItem += TrySetNewBonusItem;
+        ApplyRecordMode();
         if (IsFtue_NewSave)
         {
             // The scripted first match starts at once and ends with its end narration, without the match screens around it.

@@ -26,6 +26,8 @@ public static class MatchOverlayLook
     public static readonly Rgba FoulDrawer = new(0.55f, 0.12f, 0.5f);
     public static readonly Rgba LabelBack = new(0.05f, 0.07f, 0.1f, 0.85f);
     public static readonly Rgba Chance = new(0.3f, 0.85f, 1f);
+    /// <summary>The consumable badges beside a shooter's chance: the sniper's eye's red sight, the wall's bricks.</summary>
+    public static readonly Rgba SniperBadge = new(0.93f, 0.26f, 0.2f), WallBadge = new(0.7f, 0.42f, 0.26f);
 
     /// <summary>A state clip that holds the colour of the graphic at <paramref name="path"/>.</summary>
     public static AnimationClip ColorClip(string name, string path, Rgba color) =>

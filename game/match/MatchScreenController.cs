@@ -41,6 +41,13 @@ public sealed class MatchScreenController : InstantViewController<MatchView>
     /// <summary>The header of the match view that carries the narrator's bubble.</summary>
     public MatchHeaderSubController Header { get; } = new();
 
+    /// <summary>The foul drawer's sequence over the pitch.</summary>
+    public FlowSkillsMatchSubController FlowSkills { get; } = new();
+
+    /// <summary>The user's consumable slots; a slot used asks the rules service to apply its consumable.</summary>
+    public MatchConsumableOverlaySubController ConsumableOverlay { get; } = new();
+    private MatchManagementMC? m_Rules;
+
     /// <summary>
     /// The one way a match goes on screen: the match screen opens, and once it and its header are up the match
     /// gets the view, is prepared (<paramref name="viewSeed"/> seeds the view's own draws) and opens.
@@ -48,7 +55,7 @@ public sealed class MatchScreenController : InstantViewController<MatchView>
     public static MatchController Open(MatchManagementMC rules, LeagueManagementMC.MatchData match, StadiumsCH? stadiums, int viewSeed, Action<MatchView>? tune = null)
     {
         var screen = new MatchScreenController();
-        var controller = new MatchController(match, rules, null) { Header = screen.Header, Screen = screen };
+        var controller = new MatchController(match, rules, null) { Header = screen.Header, FlowSkills = screen.FlowSkills, Screen = screen };
         screen.Match = controller;
         rules.GoTo(screen);
         rules.Corouter.StartRoutine(screen.OpenWhenReady(rules, stadiums, viewSeed, tune));
@@ -76,6 +83,14 @@ public sealed class MatchScreenController : InstantViewController<MatchView>
             m_View.FieldPlayersLoader = this;
         }
         if (m_View?.m_MatchHeaderSubView is { } header) LoadDataSubController(Header, header);
+        if (m_View?.m_FlowSkillsSubView is { } flow) LoadDataSubController(FlowSkills, flow);
+        if (m_View?.m_MatchConsumableOverlay is { } overlay)
+        {
+            m_Rules = Mediators.GetMC<MatchManagementMC>();
+            if (m_Rules != null) ConsumableOverlay.OnCallingMatchConsumableItem += m_Rules.CallMatchConsumableItem;
+            LoadDataSubController(ConsumableOverlay, overlay);
+            m_View.ConsumableSlotsRefresh = ConsumableOverlay.RefreshConsumables;
+        }
     }
 
     public PlayerCardMatchView? Slot(int index) =>
@@ -119,7 +134,9 @@ public sealed class MatchScreenController : InstantViewController<MatchView>
         {
             m_View.CardLoader = null;
             m_View.FieldPlayersLoader = null;
+            m_View.ConsumableSlotsRefresh = null;
         }
+        if (m_Rules != null) ConsumableOverlay.OnCallingMatchConsumableItem -= m_Rules.CallMatchConsumableItem;
         base.Destroy();
     }
 }

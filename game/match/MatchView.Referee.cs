@@ -1,23 +1,38 @@
 using System.Numerics;
 using Assets.Scripts.Game.Data.Saves;
 using Engine;
+using Engine.Backend;
+using Engine.Rendering;
 using Engine.Scene;
 
 namespace Assets.Scripts.Game.Match;
 
-// The referee on the pitch: one figure beside the centre circle, hidden until the match gives him his look.
+// The referee on the pitch: one figure who follows play from the side lane, hidden until the match gives him
+// his look; and the foul scene of the foul-drawer sequence, played on the pitch where the occasion comes.
 public sealed partial class MatchView
 {
-    /// <summary>Where the referee stands, beside the halfway line.</summary>
+    /// <summary>Where the referee first stands, beside the halfway line.</summary>
     public static readonly Vector3 RefereeSpot = new(7f, 0f, 2f);
+    /// <summary>The colour of the card he shows at a foul drawn.</summary>
+    public static readonly Rgba RefereeCardColour = new(1f, 0.86f, 0.1f);
+    /// <summary>How far in front of the attacked goal's zone the foul is played, and where the referee stands to judge it.</summary>
+    public const float FoulSpotFromZone = 5f;
+    public static readonly Vector3 RefereeFromFoul = new(-2.5f, 0f, -2f);
+    public const string RefereeFigureName = "Figure0", RefereeCardName = "Card";
 
     public FieldPlayersIllustration? m_RefereeIllustration;
+    public RefereeMovement? m_RefereeMovement;
+    /// <summary>The foul itself (two figures), shown on the pitch while the foul drawer plays.</summary>
+    public FieldPlayersIllustration? m_FoulScene;
 
     public PlayerFieldCustomization? RefereeFigure =>
         m_RefereeIllustration is { m_playersCustomization.Count: > 0 } r ? r.m_playersCustomization[0] : null;
 
-    /// <summary>The builder's part: the referee's figure under the pitch, dressed by the catalogues of <paramref name="kit"/>.</summary>
-    public static FieldPlayersIllustration BuildReferee(Node world, PitchFigureKit kit)
+    /// <summary>The card in the referee's raised hand: shown by his decision timeline only.</summary>
+    public Node? RefereeCard => RefereeFigure?.Node.Child(RefereeCardName);
+
+    /// <summary>The builder's part: the referee's figure under the pitch, with his card and his timelines, dressed by the catalogues of <paramref name="kit"/>.</summary>
+    public static FieldPlayersIllustration BuildReferee(Node world, PitchFigureKit kit, Node fieldPlayers)
     {
         var node = new Node("Referee", world);
         node.Transform.LocalPosition = RefereeSpot;
@@ -25,9 +40,29 @@ public sealed partial class MatchView
         node.Transform.LocalScale = new Vector3(0.9f);
         var referee = node.Add<FieldPlayersIllustration>();
         kit.FillCatalogues(referee);
-        referee.m_playersCustomization.Add(kit.Factory.CreatePlayer("Figure", node));
+        var figure = kit.Factory.CreatePlayer(RefereeFigureName, node);
+        referee.m_playersCustomization.Add(figure);
+        var card = new Node(RefereeCardName, figure.Node);
+        card.Transform.LocalPosition = new Vector3(0.33f, 1.95f, 0.06f);
+        card.Transform.LocalScale = new Vector3(0.2f, 0.28f, 0.03f);
+        card.Add<MeshFilter>().SharedMesh = MeshPrimitives.Box();
+        card.Add<MeshRenderer>().SharedMaterial = new Material(Shader.Find("Color", world.App), "RefereeCard") { Color = RefereeCardColour };
+        card.SetActive(false);
+        FieldPlayersIllustrationTemplate.AddTimelines(node, referee, putDefault: false);
+        var movement = node.Add<RefereeMovement>();
+        movement.m_LaneX = RefereeSpot.X;
+        movement.m_FieldPlayers = fieldPlayers;
         node.SetActive(false);
         return referee;
+    }
+
+    /// <summary>The foul scene: two figures the foul drawer dresses, hidden until a foul is played.</summary>
+    public static FieldPlayersIllustration BuildFoulScene(Node world)
+    {
+        var node = new Node("FoulScene", world);
+        FieldPlayersIllustrationTemplate.Build(node);
+        node.SetActive(false);
+        return node.Get<FieldPlayersIllustration>()!;
     }
 
     /// <summary>Dresses and shows the referee: his own look, his club's kit in the referee colour, whistle and finger.</summary>
@@ -43,4 +78,40 @@ public sealed partial class MatchView
         illustration.CustomPlayer(0, referee, club.Appearance, referee: true);
         illustration.Node.SetActive(true);
     }
+
+    /// <summary>
+    /// A foul is drawn in front of the goal of <paramref name="zone"/>: the foul scene stands there, facing across the
+    /// pitch, and the referee hurries beside it; the end of the foul drawer clears the scene and sends him back to play.
+    /// </summary>
+    public void PlaceFoulDrawerScene(int zone)
+    {
+        var marker = GetZonePosition(zone);
+        float towardCentre = -MathF.Sign(marker.Z);
+        var spot = new Vector3(marker.X, 0f, marker.Z + towardCentre * FoulSpotFromZone);
+        if (m_FoulScene != null)
+        {
+            var node = m_FoulScene.Node;
+            node.Transform.LocalPosition = spot;
+            node.SetActive(true);
+        }
+        m_RefereeMovement?.GoToSpot(spot + new Vector3(RefereeFromFoul.X, 0f, RefereeFromFoul.Z * -towardCentre));
+        if (m_FlowSkillsSubView != null)
+        {
+            m_FlowSkillsSubView.OnEndFlow -= EndFoulDrawerScene;
+            m_FlowSkillsSubView.OnEndFlow += EndFoulDrawerScene;
+        }
+    }
+
+    /// <summary>The foul drawer is over: its scene goes and the referee follows play again.</summary>
+    public void EndFoulDrawerScene()
+    {
+        if (m_FlowSkillsSubView != null) m_FlowSkillsSubView.OnEndFlow -= EndFoulDrawerScene;
+        m_FoulScene?.Node.SetActive(false);
+        m_RefereeIllustration?.m_director?.Stop();
+        RefereeCard?.SetActive(false);
+        m_RefereeMovement?.Release(GetZonePosition(m_CurrentZone).Z);
+    }
+
+    // Play moves: the referee keeps level with the ball's zone.
+    private void RefereeFollowsZone(int zone) => m_RefereeMovement?.FollowPlay(GetZonePosition(zone).Z);
 }

@@ -508,8 +508,12 @@ public sealed partial class MatchView : AnimatedInOutView, IMatchView
     private Sprite? Picture(string format, object id) =>
         m_Context.m_AssetManager?.GetAsset<Sprite>(string.Format(CultureInfo.InvariantCulture, format, id), true);
 
+    /// <summary>Brings the slots' states up to date (set by the screen that loads the slots).</summary>
+    public Action? ConsumableSlotsRefresh { get; set; }
+
     public void RefreshConsumableOverlay(bool display, IReadOnlyList<ConsumablesMC.MatchConsumableSlot> slots)
     {
+        ConsumableSlotsRefresh?.Invoke();
         if (m_MatchConsumableOverlay != null) m_MatchConsumableOverlay.Displayed = display;
     }
 

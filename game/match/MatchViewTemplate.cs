@@ -59,6 +59,8 @@ public static class MatchViewTemplate
         view.m_matchCanvas = root;
         BuildHeader(view, root);
         BuildKeyAction(view, root);
+        BuildFlowSkills(view, root);
+        BuildConsumableOverlay(view, root);
         BuildTutorial(view, root);
         view.m_animator = MatchOverlayLook.AddAnimator(root, s_Main ??= MainController());
         BuildWorld(view, root.App, canvas);
@@ -192,6 +194,34 @@ public static class MatchViewTemplate
         view.m_keyAnimator = MatchOverlayLook.AddAnimator(holder.Node, s_Key ??= KeyActionController());
     }
 
+    /// <summary>The foul drawer's banner over the lower pitch; its two scenes play on the pitch itself (see <see cref="BuildWorld"/>).</summary>
+    private static void BuildFlowSkills(MatchView view, Node root)
+    {
+        var node = new Node("FlowSkills", root);
+        view.m_FlowSkillsSubView = FlowSkillsMatchTemplate.Build(node, sceneFrames: false);
+        node.Rect!.AnchoredPosition = new Vector2(0, FoulDrawerBannerY);
+    }
+
+    /// <summary>The user's consumable slots along the bottom, shown during midfield steps.</summary>
+    private static void BuildConsumableOverlay(MatchView view, Node root)
+    {
+        // The footer layer: its first child, the slots, is what a recording hides.
+        var footer = UIFactory.CreateNode("Footer", root);
+        footer.Stretch();
+        view.m_footerCanvas = footer.Node;
+        var node = new Node("ConsumableOverlay", footer.Node);
+        MatchConsumableTemplates.BuildOverlay(node);
+        var rect = node.Rect!;
+        rect.Set(new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0, ConsumableOverlayY), rect.SizeDelta, new Vector2(0.5f, 0.5f));
+        view.m_MatchConsumableOverlay = node.Get<MatchConsumableOverlaySubView>();
+    }
+
+    /// <summary>Height of the consumable slots' centre over the screen's bottom edge.</summary>
+    public const float ConsumableOverlayY = 170f;
+
+    /// <summary>Height of the foul drawer's banner from the screen's centre: low on the screen, below the foul that the camera frames.</summary>
+    public const float FoulDrawerBannerY = -470f;
+
     private static void BuildTutorial(MatchView view, Node root)
     {
         var mask = UIFactory.CreateFullPanel("GlobalMask", root, new Rgba(0f, 0f, 0f, 0.6f));
@@ -247,7 +277,15 @@ public static class MatchViewTemplate
         var players = new Node("FieldPlayers", world);
         view.m_fieldPlayersList = players;
         view.m_playersIllustration = players.Add<FieldPlayersIllustration>();
-        view.m_RefereeIllustration = MatchView.BuildReferee(world, PitchFigureKit.Create(app));
+        view.m_RefereeIllustration = MatchView.BuildReferee(world, PitchFigureKit.Create(app), players);
+        view.m_RefereeMovement = view.m_RefereeIllustration.Node.Get<RefereeMovement>();
+        view.m_FoulScene = MatchView.BuildFoulScene(world);
+        // The foul drawer's scenes: the foul on the pitch, and the referee's decision by the match's own referee.
+        if (view.m_FlowSkillsSubView is { } flow)
+        {
+            flow.m_FoulDrawplayersIllustration_1 = view.m_FoulScene;
+            flow.m_FoulDrawplayersIllustration_2 = view.m_RefereeIllustration;
+        }
 
         // Zone markers along the pitch's length, home defence (0) to home attack (4); each carries its highlight.
         var zones = new Node("Zones", world);

@@ -58,6 +58,8 @@ public sealed class PlayerFieldContextualUi : Component
 
     public Label? m_playersName;
     public Node? m_scoreBackground;
+    /// <summary>The consumable badges beside the chance (they show and hide with its pill).</summary>
+    public Node? m_SniperBadge, m_WallBadge;
     public Label? m_scoreChances;
     public Label? m_conclusion;
     public Rgba m_ProgressionScoreColor = new(1f, 0.85f, 0.2f);

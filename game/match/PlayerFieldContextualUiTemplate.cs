@@ -42,6 +42,7 @@ public static class PlayerFieldContextualUiTemplate
         score.RectTransform.AnchoredPosition = new Vector2(0, 50);
         ui.m_scoreBackground = score.Node;
         ui.m_scoreChances = MatchOverlayLook.Text("Chances", score.Node, string.Empty, 60f, MatchOverlayLook.Chance, new Vector2(210, 90));
+        (ui.m_SniperBadge, ui.m_WallBadge) = ConsumableBadges(score.Node);
         ui.m_conclusion = MatchOverlayLook.Text("Conclusion", c, string.Empty, 44f, MatchOverlayLook.Highlight, new Vector2(400, 56), new Vector2(0, -30));
 
         var shooter = MatchOverlayLook.Box("ShooterSkills", c, new Vector2(400, 90), new Vector2(0, -110)).Node;
@@ -74,6 +75,38 @@ public static class PlayerFieldContextualUiTemplate
         ui.m_MidfieldPlayerSkillFxParent = new Node("MidfieldFx", root);
         ui.m_playerAnimator = MatchOverlayLook.AddAnimator(root, s_Controller ??= BuildController());
         ui.m_PlayerVantrokAnimator = MatchOverlayLook.AddWrapper(ui.m_playerAnimator);
+    }
+
+    /// <summary>
+    /// The sniper's eye and the wall badges at the right end of the chance's pill (they go with it): a red sight
+    /// (ring, cross and dot) and a wall of three brick rows. Both hidden until a chance shows with its consumable.
+    /// </summary>
+    private static (Node sniper, Node wall) ConsumableBadges(Node pill)
+    {
+        var position = new Vector2(150, 0);
+        var sniper = UIFactory.CreatePanel("SniperBadge", pill, MatchOverlayLook.SniperBadge, new Vector2(84, 84), 42f);
+        sniper.RectTransform.AnchoredPosition = position;
+        sniper.RaycastTarget = false;
+        var hole = UIFactory.CreatePanel("Ring", sniper.Node, MatchOverlayLook.LabelBack, new Vector2(56, 56), 28f);
+        hole.RaycastTarget = false;
+        foreach (var size in new[] { new Vector2(8, 70), new Vector2(70, 8), new Vector2(18, 18) })
+        {
+            var bar = UIFactory.CreatePanel("Sight", sniper.Node, MatchOverlayLook.SniperBadge, size, size.X == size.Y ? 9f : 0f);
+            bar.RaycastTarget = false;
+        }
+        var wall = UIFactory.CreatePanel("WallBadge", pill, MatchOverlayLook.LabelBack, new Vector2(84, 84), 12f);
+        wall.RectTransform.AnchoredPosition = position;
+        wall.RaycastTarget = false;
+        for (int row = 0; row < 3; row++)
+            for (int brick = 0; brick < 2; brick++)
+            {
+                var b = UIFactory.CreatePanel("Brick", wall.Node, MatchOverlayLook.WallBadge, new Vector2(34, 20), 3f);
+                b.RectTransform.AnchoredPosition = new Vector2((brick - 0.5f) * 38 + (row == 1 ? 8 : -8), (1 - row) * 24);
+                b.RaycastTarget = false;
+            }
+        sniper.Node.SetActive(false);
+        wall.Node.SetActive(false);
+        return (sniper.Node, wall.Node);
     }
 
     private static Canvas WorldCanvas(string name, Node parent, Vector2 size, PlayerFieldContextualUi ui)

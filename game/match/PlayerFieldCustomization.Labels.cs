@@ -14,6 +14,11 @@ public partial class PlayerFieldCustomization
     public PlayerFieldContextualUi? m_contextualUi;
     /// <summary>Colours of the chance when the sniper's-eye or the wall consumable is active.</summary>
     public Rgba m_SniperScoreColor = new(0.3f, 0.85f, 1f), m_WallScoreColor = new(0.75f, 0.75f, 0.8f);
+    /// <summary>The sniper's-eye and wall badges above the figure: parts of its labels, known once the labels are made.</summary>
+    public Node? m_SniperuiContent => ContextualUiIfMade?.m_SniperBadge;
+    public Node? m_WallUiContent => ContextualUiIfMade?.m_WallBadge;
+
+    private PlayerFieldContextualUi? ContextualUiIfMade => m_contextualUi is { IsDestroyed: false } ui ? ui : null;
 
     /// <summary>The labels' size over a match figure: the match camera stands far off, so they are drawn larger than their template.</summary>
     public const float LabelScale = 2.6f;
@@ -104,6 +109,9 @@ public partial class PlayerFieldCustomization
         ui.Score = score;
         ui.DisplayScore = display;
         ui.ColorScore = wallActive ? m_WallScoreColor : sniperActive ? m_SniperScoreColor : color;
+        // One badge at a time: the wall's, else the sniper's eye's.
+        ui.m_WallBadge?.SetActive(wallActive);
+        ui.m_SniperBadge?.SetActive(sniperActive && !wallActive);
     }
 
     public void UpdateScore(int score, Rgba color)

@@ -68,11 +68,36 @@ public sealed class FieldFiguresTests : IDisposable
         Assert.Equal((true, homeKit), (figures[1].IsHome, figures[1].Colors.Jersey(0)));
         for (int slot = 2; slot < figures.Count; slot++)
         {
+            if (slot == 11) continue; // the away keeper, below
             bool home = slot < 11;
             Assert.Equal((home, home ? homeKit : awayKit), (figures[slot].IsHome, figures[slot].Colors.Jersey(0)));
             Assert.Equal(view.m_PlayerLambdaColor, figures[slot].Colors.skin);
         }
     }
+
+    [Theory]
+    [InlineData(0, 2)]
+    [InlineData(1, 2)]
+    [InlineData(0, 1)]
+    [InlineData(1, 3)]
+    public void A_midfield_step_dresses_the_figure_in_the_away_goal_as_the_away_keeper(int possession, int zone)
+    {
+        var set = ReadySet();
+        var situation = m_Kit.Rules.GetRandomMidfieldSituation((MatchZone)zone, ref m_OldMidfield, false);
+        var players = set.SetMiddleSituation(situation, m_Match.Parameters, possession, (MatchZone)zone,
+            m_Match.m_TeamHomeData.Players, m_Match.m_TeamAwayData.Players, false, false, null, false);
+        Assert.True(players.Count < 11, "the step leaves the away goal's figure out");
+
+        var keeper = set.TypedView!.m_playersCustomization[11];
+        var away = m_Kit.Match.ClubAwayAppearance;
+        var keeperKit = m_Kit.Game.Router.Mediators!.GetMC<PlayerManagementMC>()!.GetColorGoalKeeper(away.JerseyColors);
+        Assert.True(keeper.IsKeeper && !keeper.IsHome, "an away figure in the keeper's kit");
+        Assert.Equal(ToRgba(keeperKit[0]), keeper.Colors.Jersey(0));
+        Assert.True(keeper.m_gloves!.Node.ActiveSelf, "the keeper's gloves");
+        Assert.Equal(ToRgba(m_Kit.Match.ClubAway!.Club!.PlayersAppearances[0].m_FacialColors[0]), keeper.Colors.skin);
+    }
+
+    private int m_OldMidfield = -1;
 
     private static Rgba ToRgba(SavedColor c) => c.ToRgba();
 
@@ -105,15 +130,21 @@ public sealed class FieldFiguresTests : IDisposable
     [InlineData(true, false, "sniper")]
     [InlineData(false, true, "wall")]
     [InlineData(true, true, "wall")]
-    public void The_chance_takes_the_wall_s_colour_over_the_sniper_s_eye_s_over_its_own(bool sniper, bool wall, string worn)
+    public void The_chance_takes_the_wall_s_colour_and_badge_over_the_sniper_s_eye_s_over_its_own(bool sniper, bool wall, string worn)
     {
         var set = ReadySet();
         var given = new Rgba(0.2f, 0.9f, 0.2f);
+        // A chance shown before with the other badge: the new one replaces it.
+        set.DisplayScorerChances(20, given, true, !sniper, !wall);
         set.DisplayScorerChances(30, given, true, sniper, wall);
 
         var figure = set.TypedView!.m_playersCustomization[FieldPlayersSubController.ShooterSlot];
         var expected = worn switch { "sniper" => figure.m_SniperScoreColor, "wall" => figure.m_WallScoreColor, _ => given };
         Assert.Equal(expected, figure.m_contextualUi!.m_scoreChances!.Color);
+        Assert.Equal((worn == "sniper", worn == "wall"), (figure.m_SniperuiContent!.ActiveInHierarchy, figure.m_WallUiContent!.ActiveInHierarchy));
+
+        set.DisplayScore(false);
+        Assert.False(figure.m_SniperuiContent.ActiveInHierarchy || figure.m_WallUiContent.ActiveInHierarchy, "the badges go with the chance");
     }
 
     [Fact]

@@ -41,7 +41,7 @@ public class MatchLabelsScreenshotTests
             {
                 if (Label() is not { m_DisplayName: true } shown || shown.m_playersName?.Node.Rect is not { } rect) return false;
                 // The whole name in the picture, below the header band (rows counted from the bottom).
-                var b = ScreenBox(camera, rect);
+                var b = WindowedApp.ScreenBox(camera, rect);
                 return b.w > 20 && b.x >= 10 && b.x + b.w <= Width - 10 && b.y >= 10 && b.y + b.h <= Height - 180;
             }
             // The label settles over a few frames while the camera keeps moving: wait again if it left the picture meanwhile.
@@ -55,7 +55,7 @@ public class MatchLabelsScreenshotTests
 
             var shot = app.Shoot(Width, Height, "match-labels-occasion.png");
             var label = Label()!;
-            var name = ScreenBox(camera, label.m_playersName!.Node.Rect!);
+            var name = WindowedApp.ScreenBox(camera, label.m_playersName!.Node.Rect!);
             var anchorPoint = camera.WorldToScreenPoint(match.m_CurrentFieldPrefab!.GetPlayerPosition(FieldPlayersSubController.ShooterSlot)!.UiAnchor!.Transform.Position);
             Assert.True(name.w > 20 && name.h > 5 && name.x >= 0 && name.y >= 0 && name.x + name.w <= Width && name.y + name.h <= Height, $"the name's box is on screen ({name}, the shooter's head at {anchorPoint})");
             int letters = CountLight(shot, name);
@@ -80,19 +80,5 @@ public class MatchLabelsScreenshotTests
                 if (r > 110 && g > 110 && b > 110 && Math.Abs(r - g) < 40 && Math.Abs(g - b) < 40) n++;
             }
         return n;
-    }
-
-    /// <summary>The picture box (bottom-left corner, as the picture counts) of a world-space rectangle as the match camera sees it.</summary>
-    private static (int x, int y, int w, int h) ScreenBox(global::Engine.UI.Camera camera, global::Engine.UI.RectTransform rect)
-    {
-        Span<System.Numerics.Vector3> corners = stackalloc System.Numerics.Vector3[4];
-        rect.GetWorldCorners(corners);
-        float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue;
-        foreach (var corner in corners)
-        {
-            var p = camera.WorldToScreenPoint(corner);
-            (minX, minY, maxX, maxY) = (Math.Min(minX, p.X), Math.Min(minY, p.Y), Math.Max(maxX, p.X), Math.Max(maxY, p.Y));
-        }
-        return ((int)minX, (int)minY, (int)(maxX - minX), (int)(maxY - minY));
     }
 }

@@ -98,6 +98,20 @@ internal static class WindowedApp
         return ((int)r.X, (int)r.Y, (int)r.Width, (int)r.Height);
     }
 
+    /// <summary>The picture box (bottom-left corner, as the picture counts) of a world-space rectangle as a 3D camera sees it.</summary>
+    public static (int x, int y, int w, int h) ScreenBox(global::Engine.UI.Camera camera, global::Engine.UI.RectTransform rect)
+    {
+        Span<System.Numerics.Vector3> corners = stackalloc System.Numerics.Vector3[4];
+        rect.GetWorldCorners(corners);
+        float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue;
+        foreach (var corner in corners)
+        {
+            var p = camera.WorldToScreenPoint(corner);
+            (minX, minY, maxX, maxY) = (Math.Min(minX, p.X), Math.Min(minY, p.Y), Math.Max(maxX, p.X), Math.Max(maxY, p.Y));
+        }
+        return ((int)minX, (int)minY, (int)(maxX - minX), (int)(maxY - minY));
+    }
+
     public static void Frames(this App app, int count)
     {
         for (int i = 0; i < count; i++) app.Tick(1f / 60f);
