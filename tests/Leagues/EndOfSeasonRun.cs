@@ -1,8 +1,10 @@
+using System.Text.Json;
 using Assets.Scripts.Game.Data.Saves;
 using Assets.Scripts.Game.MediatorControllers;
 using Assets.Scripts.Game.Screens.Leagues;
 using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
 using Assets.VantrokEngine.Addons.Scripts.Services.Ads;
+using Assets.VantrokEngine.Addons.Scripts.Services.Analytics;
 using Assets.VantrokEngine.Addons.Scripts.UI.Ads;
 using Assets.VantrokEngine.Core.Scripts.Routing;
 using Tests.Rules;
@@ -35,6 +37,7 @@ public sealed class EndOfSeasonRun : IDisposable
         // Past the first objectives: the end-of-season adverts are open.
         Game.Save.User!.FtueObjectivesSubGSH!.CurrentGroupID = 1;
         Game.LocalUser.GDPRState = GDPRState.Accepted;
+        Game.Router.Services!.Get<AnalyticsTP>().RenewConsent(true);
         Assert.True(Game.League.GenerateLeague(1));
         Game.League.RefreshCurrentLeagueClubs(Game.Save.CurrentLeague);
         LoadAdverts();
@@ -122,6 +125,15 @@ public sealed class EndOfSeasonRun : IDisposable
         var list = Assert.IsType<LeaguesListPopupController>(eos.LeaguesList);
         Game.Host.RunUntil(() => list.List is { InitDone: true }, "the leagues list's validation sequence", 60 * 30);
         return list;
+    }
+
+    /// <summary>How many events of that name the app analytics actor's file holds.</summary>
+    public int AnalyticsEvents(string name)
+    {
+        var path = Path.Combine(Game.Host.DataDirectory, LocalAnalyticsRecorder.FolderName, nameof(AppAnalyticsTPA) + ".jsonl");
+        if (!File.Exists(path)) return 0;
+        return File.ReadAllLines(path).Where(l => l.Length > 0)
+            .Count(l => JsonDocument.Parse(l).RootElement is var e && e.GetProperty("kind").GetString() == "event" && e.GetProperty("name").GetString() == name);
     }
 
     public void RunUntilClosed() =>

@@ -47,6 +47,7 @@ public sealed class EndOfSeasonTests
         var history = Assert.Single(run.Game.UserClub.m_LeagueResultsHistory);
         Assert.Equal((1, 2), (history.LeagueLevel, history.Position));
         Assert.True(eos.SeasonClosed);
+        Assert.Equal((1, 1), (run.AnalyticsEvents("leagueFinished"), run.AnalyticsEvents("leagueStarted")));
         Assert.True(run.Game.Log.Contains(string.Format(InterimLeagueObjectivesPopup.OpenedLog, 2)));
         run.RunUntilClosed();
 
@@ -153,6 +154,7 @@ public sealed class EndOfSeasonTests
         Assert.Same(finished.LeagueData, run.Game.Save.CurrentLeague.LeagueData);
         Assert.True(run.League.IsLeagueFinished(run.Game.Save.CurrentLeague));
         Assert.Empty(run.Game.UserClub.m_LeagueResultsHistory);
+        Assert.Equal(0, run.AnalyticsEvents("leagueFinished"));
         Assert.Contains(run.Game.Log.Errors, e => e.Message.StartsWith("LeagueMC> EndSeason> closing the season failed", StringComparison.Ordinal));
         Assert.False(run.Game.Log.Contains(string.Format(InterimLeagueObjectivesPopup.OpenedLog, 2)));
         run.RunUntilClosed();
@@ -165,6 +167,37 @@ public sealed class EndOfSeasonTests
         Assert.Equal(again.TotalReward, after.SC - before.SC, 6);
         Assert.Single(run.Game.UserClub.m_LeagueResultsHistory);
         Assert.Equal(2, run.Game.Save.CurrentLeague!.LeagueLevel);
+        Assert.Equal(1, run.AnalyticsEvents("leagueFinished"));
+    }
+
+    [Fact]
+    public void A_vip_gets_each_factor_of_the_chain_without_an_advert()
+    {
+        using var run = new EndOfSeasonRun();
+        run.Game.Save.User!.IsVip = true;
+        run.FinishSeason(Outcome.Champion);
+        int shown = 0;
+        run.Network.RewardedAdDisplayed += (_, _) => shown++;
+        var eos = run.Open();
+        Assert.True(eos.SkipAd);
+        run.Multiply(eos);
+        run.Multiply(eos);
+        Assert.Equal((0, 6, false), (shown, eos.TotalRewardMultiplier, eos.HasRemainingAds));
+    }
+
+    [Fact]
+    public void An_empty_multiplier_list_never_offers_the_multiply_button()
+    {
+        using var run = new EndOfSeasonRun();
+        run.Game.Router.Mediators!.GetMC<ServicesMC>()!.GetAdsConfigVariables(false)!.Data.m_EOSRewardMultipliers.Clear();
+        run.FinishSeason(Outcome.Champion);
+        var eos = run.Open();
+        run.ShowRewards(eos);
+        run.Game.Step(60);
+        var view = EndOfSeasonRun.View(eos);
+        Assert.Equal((false, false), (eos.HasRemainingAds, view.RewardAdsAvailable));
+        Assert.False(view.AdsStatesButtons!.m_MultiplyAvailableButton!.Node.ActiveSelf);
+        Assert.Equal(1, eos.TotalRewardMultiplier);
     }
 
     [Fact]
