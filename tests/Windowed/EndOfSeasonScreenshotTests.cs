@@ -67,8 +67,12 @@ public class EndOfSeasonScreenshotTests
             Assert.True(result.CountNear(FrameworkLook.Navy, header.x, header.y, header.w, header.h, 30) > header.w * header.h / 2, "the navy band");
             var title = Box(view.m_TitleText.Node.Rect!);
             Assert.True(result.CountNear(FrameworkLook.Gold, title.x, title.y, title.w, title.h, 60) > 150, "the gold title");
-            var rows = Box(view.m_StandingsView!.ClubStandingsContainer!.Rect!);
-            Assert.True(result.CountBright(rows.x, rows.y, rows.w, rows.h) > 600, "the clubs' names in the table");
+            // Every row writes its club's name in light ink, whatever the names drawn for the country.
+            foreach (var row in eos.Standings!.Rows)
+            {
+                var name = Box(((ClubLeagueStandingsSubView)row.View!).m_ClubNameText!.Node.Rect!);
+                Assert.True(result.CountNear(FrameworkLook.Card, name.x, name.y, name.w, name.h, 100) > 20, "the name of the club in position " + row.Position);
+            }
             var userRow = eos.Standings!.Rows.Single(r => r.IsUser);
             var userBox = Box(userRow.View!.Node.Rect!);
             Assert.Equal(2, userRow.Position);

@@ -174,6 +174,21 @@ public sealed class LeaguesListPopupController : DelayViewController<LeaguesList
     /// <summary>A league the club may enter first: a real league (not the qualifying round), no higher than its first maximum.</summary>
     private bool CanStart(int leagueLevel) => leagueLevel >= 1 && leagueLevel <= m_MaxLevel && m_LeagueConfig?.GetLeagueConfig(leagueLevel) != null;
 
+    // The end of season closes and pays the season itself; a first league is started here.
+    private bool StartChosenLeague(int leagueLevel)
+    {
+        if (m_EndOfSeason != null) return m_EndOfSeason.CloseSeason(leagueLevel);
+        m_LeagueMC?.ResetCurrentLeague(leagueLevel);
+        Mediators.GetMC<FtueManagementMC>()?.ValidTrigger(FtueCheckTypes.JoinFirstLeagueHelper);
+        var analytics = Services.Get<AnalyticsTP>();
+        analytics?.SimpleEventWithTimePlayedOnlyOnce(AnalyticsTP.EventType.firstLeagueStarted);
+        analytics?.EventLeagueStarted(leagueLevel);
+        var local = GameSave.GetGSH<LocalUserGSH>();
+        if (local != null) local.FirstLeagueStarted = true;
+        m_UserMc?.Save(true);
+        return true;
+    }
+
     /// <summary>The user chose the first league (or next season's): started once, saved at once, then the league's objectives.</summary>
     public void GoToFirstLeague(int leagueLevel)
     {
@@ -195,21 +210,6 @@ public sealed class LeaguesListPopupController : DelayViewController<LeaguesList
         var current = m_GlobalGsh?.CurrentLeague;
         if (m_UserMc?.ABTest_PRF207b_LeagueObjectives == true && current != null && league != null)
             InterimLeagueObjectivesPopup.Open(current.LeagueConfig, () => InterimLeagueScreens.OpenLeagueMenu(league));
-    }
-
-    // The end of season closes and pays the season itself; a first league is started here.
-    private bool StartChosenLeague(int leagueLevel)
-    {
-        if (m_EndOfSeason != null) return m_EndOfSeason.CloseSeason(leagueLevel);
-        m_LeagueMC?.ResetCurrentLeague(leagueLevel);
-        Mediators.GetMC<FtueManagementMC>()?.ValidTrigger(FtueCheckTypes.JoinFirstLeagueHelper);
-        var analytics = Services.Get<AnalyticsTP>();
-        analytics?.SimpleEventWithTimePlayedOnlyOnce(AnalyticsTP.EventType.firstLeagueStarted);
-        analytics?.EventLeagueStarted(leagueLevel);
-        var local = GameSave.GetGSH<LocalUserGSH>();
-        if (local != null) local.FirstLeagueStarted = true;
-        m_UserMc?.Save(true);
-        return true;
     }
 
     public void CloseMe()
