@@ -24,5 +24,14 @@ public sealed class GameServicesMC : InterimMediatorShell
     /// <summary>The platform's leaderboards screen: not reached before sign-in exists.</summary>
     public void DisplayLeaderboards() => Neutral(0, nameof(DisplayLeaderboards));
 
+    /// <summary>Completes the achievements of a league won at that level; neutral until the achievements exist.</summary>
+    public void CheckChampionEndOfLeague(int leagueLevel) => Neutral(0, "CheckChampionEndOfLeague", leagueLevel);
+
+    public void CompleteAchievement(Assets.Scripts.Game.Data.Configurations.AchievementType achievement) => Neutral(0, "CompleteAchievement", achievement);
+
+    public void UpdateLeaderboardCareer() => Neutral(0, "UpdateLeaderboardCareer");
+
+    public void UpdateLeaderboardTrophyCabinet(int leagueLevel) => Neutral(0, "UpdateLeaderboardTrophyCabinet", leagueLevel);
+
     internal void RaiseGameServicesDataUpdate() => OnGameServicesDataUpdate?.Invoke();
 }

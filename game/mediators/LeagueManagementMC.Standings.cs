@@ -201,13 +201,23 @@ public partial class LeagueManagementMC
         ResetCurrentLeague(newLeagueLevel);
     }
 
+    /// <summary>Records the user's result of the current league once: a season already in the club's history is not added again.</summary>
     public void RegisterCurrentLeagueResult()
     {
         var league = CurrentLeague;
         var club = GetUserClub();
         if (league == null || club == null) return;
+        if (HasLeagueResult(club, league)) return;
         int score = CurrentLeagueClubs.TryGetValue(UserId, out var user) ? user.Score : 0;
         RegisterLeagueResult(league, club, score, GetClubPosition(club));
+    }
+
+    /// <summary>The club's history already holds that season (same level, same start).</summary>
+    public static bool HasLeagueResult(ClubSubGSH club, LeagueSubGSH league)
+    {
+        foreach (var past in club.m_LeagueResultsHistory)
+            if (past.LeagueLevel == league.LeagueLevel && past.Data.m_StartTime == league.LeagueData.m_StartDate) return true;
+        return false;
     }
 
     public void RegisterLeagueResult(LeagueSubGSH league, ClubSubGSH club, int score, int position) =>

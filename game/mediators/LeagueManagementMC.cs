@@ -131,19 +131,9 @@ public partial class LeagueManagementMC : MediatorController
     /// </summary>
     public bool GenerateLeague(int leagueLevel)
     {
-        var row = m_LeagueCH?.GetLeagueConfig(leagueLevel);
-        if (row == null || row.Level != leagueLevel || m_GlobalData == null)
-        {
-            Engine.Log.Error(string.Format(NoLeagueRowError, leagueLevel));
-            return false;
-        }
+        if (!CanGenerateLeague(leagueLevel) || m_GlobalData == null) return false;
+        var row = m_LeagueCH!.GetLeagueConfig(leagueLevel)!;
         var slots = SlotList(row);
-        string? problem = LeagueAndClubChecks.CheckCalendar(slots);
-        if (problem != null)
-        {
-            Engine.Log.Error(string.Format(CalendarRefusedError, leagueLevel, problem));
-            return false;
-        }
 
         m_CurrentLeagueClubs?.Clear();
         var league = m_GlobalData.AddLeague(leagueLevel);
@@ -157,6 +147,24 @@ public partial class LeagueManagementMC : MediatorController
         }
         GenerateMatches(league, participants, slots);
         OnNextMatchChanged?.Invoke();
+        return true;
+    }
+
+    /// <summary>A league of that level can be made: it has its row and its slot list holds its double round-robin (a refusal is logged).</summary>
+    public bool CanGenerateLeague(int leagueLevel)
+    {
+        var row = m_LeagueCH?.GetLeagueConfig(leagueLevel);
+        if (row == null || row.Level != leagueLevel || m_GlobalData == null)
+        {
+            Engine.Log.Error(string.Format(NoLeagueRowError, leagueLevel));
+            return false;
+        }
+        string? problem = LeagueAndClubChecks.CheckCalendar(SlotList(row));
+        if (problem != null)
+        {
+            Engine.Log.Error(string.Format(CalendarRefusedError, leagueLevel, problem));
+            return false;
+        }
         return true;
     }
 

@@ -208,7 +208,12 @@ public sealed class HomeNextMatchSubController : SubController<HomeNextMatchSubV
         GoTo(new LeagueMenuController(LeagueMenuScreen.None));
     }
 
-    public void GoToEndOfSeason() => InterimLeagueScreens.EndSeason(this);
+    /// <summary>The end-of-season button: the season's result, rewards and the choice of next season's league.</summary>
+    public void GoToEndOfSeason()
+    {
+        Assets.VantrokEngine.Addons.Scripts.ViewControllers.Sounds.SoundManagerView.Instance?.PlayOpenSfx();
+        GoTo(new LeagueEOSController());
+    }
 
     public void CloseMe() => Destroy();
 

@@ -2,7 +2,7 @@ using Assets.VantrokEngine.Core.Scripts.Assets;
 
 namespace Assets.Scripts.Game.Screens.Leagues;
 
-/// <summary>The league family under their asset ids: the next-match card, the club recap, the league table and match result cards, the leagues list with its items, the first-league and qualifier cards, the league menu, the league objectives and the away results popup.</summary>
+/// <summary>The league family under their asset ids: the next-match card, the club recap, the league table and match result cards, the leagues list with its items, the end of season, the first-league and qualifier cards, the league menu, the league objectives and the away results popup.</summary>
 public static class LeagueScreens
 {
     public static void Register(ObjectTemplateCatalogue templates)
@@ -14,6 +14,7 @@ public static class LeagueScreens
         templates.Add(LeagueMatchResultSubController.ViewId, LeagueMatchResultTemplate.Build);
         templates.Add(LeagueItemSubView.ViewId, root => LeagueItemTemplate.Build(root));
         templates.Add(LeaguesListPopupController.ViewId, root => LeaguesListPopupTemplate.Build(root));
+        templates.Add(LeagueEOSController.ViewId, LeagueEOSTemplate.Build);
         templates.Add(FirstLeagueSubView.ViewId, root => FirstLeagueTemplate.Build(root));
         templates.Add(LeagueQualifierPreparationSubView.ViewId, root => LeagueQualifierPreparationTemplate.Build(root));
         templates.Add(LeagueMenuController.ViewId, root => LeagueMenuTemplate.Build(root));

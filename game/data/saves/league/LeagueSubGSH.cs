@@ -34,6 +34,9 @@ public class LeagueSubGSH : ModelSubGSH<LeagueSubGSHData, IClubDirectory>
     public int LastDayReached { get => Data.m_LastDayReached; set => Data.m_LastDayReached = value; }
     public bool PrestigeAvailableWhenStarting { get => Data.m_PrestigeAvailableWhenStarting; set => Data.m_PrestigeAvailableWhenStarting = value; }
     public int AdvancementSpecialOfferIndex { get => Data.m_AdvancementSpecialOfferIndex; set => Data.m_AdvancementSpecialOfferIndex = value; }
+    // A damaged or old save reads as no advert watched: a count below 0 as 0, a factor below 1 as 1.
+    public int EndOfSeasonAdsWatched { get => Math.Max(0, Data.m_EndOfSeasonAdsWatched); set => Data.m_EndOfSeasonAdsWatched = value; }
+    public int EndOfSeasonRewardMultiplier { get => Math.Max(1, Data.m_EndOfSeasonRewardMultiplier); set => Data.m_EndOfSeasonRewardMultiplier = value; }
     public List<ClubSubGSH> OpponentsClubs => m_OpponentsClubsHandlers;
     public List<LeagueMatchSubGSH> Matches => m_MatchesHandlers;
 

@@ -17,6 +17,9 @@ public class LeagueSubGSHData : GameSaveData
     public List<LeagueMatchSubGSHData> m_Matches = new();
     public int m_LastDayReached;
     public int m_ConsumedDays;
+    /// <summary>The end-of-season adverts watched so far and the product of their factors: kept with the finished season, so the screen reopened later still pays them.</summary>
+    public int m_EndOfSeasonAdsWatched;
+    public int m_EndOfSeasonRewardMultiplier = 1;
 
     /// <summary>An empty record for the reader, which fills it key by key.</summary>
     public LeagueSubGSHData()

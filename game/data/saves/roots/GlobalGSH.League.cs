@@ -10,13 +10,17 @@ public partial class GlobalGSH
     public LeagueSubGSH? CurrentLeague => m_LeagueHandlers.Count > 0 ? m_LeagueHandlers[0] : null;
 
     /// <summary>Replaces the season by a new league of that level starting now, built; returns it.</summary>
-    public LeagueSubGSH AddLeague(int leagueLevel)
+    public LeagueSubGSH AddLeague(int leagueLevel) => PutLeague(new LeagueSubGSHData(leagueLevel));
+
+    /// <summary>Puts back a season from its record (a season's end that failed half-way keeps the season it closed); returns it built.</summary>
+    public LeagueSubGSH RestoreLeague(LeagueSubGSHData record) => PutLeague(record);
+
+    private LeagueSubGSH PutLeague(LeagueSubGSHData record)
     {
         for (int i = 0; i < m_LeagueHandlers.Count; i++) m_LeagueHandlers[i].Dispose();
         m_LeagueHandlers.Clear();
         Data.m_Leagues.Clear();
 
-        var record = new LeagueSubGSHData(leagueLevel);
         var league = new LeagueSubGSH(record, Context, this);
         league.BuildData();
         m_LeagueHandlers.Add(league);

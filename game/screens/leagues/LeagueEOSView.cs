@@ -1,0 +1,220 @@
+using Assets.Scripts.Game.Data.Configurations;
+using Assets.VantrokEngine.Addons.Scripts.UI.Ads;
+using Assets.VantrokEngine.Addons.Scripts.UI.Animation;
+using Assets.VantrokEngine.Core.Scripts.Assets;
+using Assets.VantrokEngine.Core.Scripts.MVC;
+using Assets.VantrokEngine.Core.Scripts.Utils;
+using Engine.Anim;
+using Engine.Scene;
+using Engine.UI;
+
+namespace Assets.Scripts.Game.Screens.Leagues;
+
+/// <summary>
+/// The end of a season: the result and the final table first, then the reward panel (SC, HC, BP and the card
+/// pack when albums are open) with the advert pair whose watch button multiplies the soft cash and whose
+/// collect button goes on to the leagues list. Its animations call <see cref="PlayResultSFX"/>,
+/// <see cref="PlayPromotedSfx"/> and <see cref="RewardScreenReached"/> at their authored moments.
+/// </summary>
+public sealed class LeagueEOSView : AnimatedInOutView
+{
+    public const string LeagueResultKey = "LeagueResult";
+    public const string TriggerRewardPanelKey = "LaunchRewardPanel";
+    public const string TriggerLeaguesListKey = "LaunchLeaguesList";
+    public const string RewardAdsAvailableKey = "RewardAdsAvailable";
+    public const string StadiumLevelKey = "StadiumLevel";
+    public const string FlagPrefix = "Flag_";
+    public const string CardPackSpriteFormat = "Album_CardPack_{0}";
+    public const string DefaultCardPackSprite = "Album_CardPack_Default";
+    public static readonly int AHASH_LEAGUE_RESULT = Animator.StringToHash(LeagueResultKey);
+    public static readonly int AHASH_REWARD_PANEL = Animator.StringToHash(TriggerRewardPanelKey);
+    public static readonly int AHASH_LEAGUES_LIST = Animator.StringToHash(TriggerLeaguesListKey);
+    public static readonly int AHASH_REWARD_ADS_AVAILABLE = Animator.StringToHash(RewardAdsAvailableKey);
+    public static readonly int AHASH_STADIUM_LEVEL = Animator.StringToHash(StadiumLevelKey);
+    public static readonly string[] DependencyDictionaries = { "Prestige_Customization", "AlbumCardPackDictionary" };
+
+    public VantrokAnimator? m_VantrokAnimator;
+    public readonly List<Image> m_TrophyImages = new();
+    public readonly List<Label> m_LeagueNameTexts = new();
+    public readonly List<Image> m_FlagImages = new();
+    public Label? m_ClubNameText;
+    public Label? m_TitleText;
+    public Label? m_SubTitleText;
+    public Label? m_RewardSCText;
+    public Label? m_RewardHCText;
+    public Label? m_RewardBPText;
+    public Image? m_CardPackImage;
+    public Node? m_CardPackContainer;
+    public Button? m_CloseButton;
+    public Button? m_EoSButton;
+    public RvAdsSubView? m_AdsView;
+    public LeagueStandingsSubView? m_StandingsView;
+
+    private LeagueResult m_LeagueResult;
+    private bool m_RewardAdsAvailable;
+
+    public event Action? OnResultSfx;
+    public event Action? OnPromotedSfx;
+    public event Action? OnRewardScreenReached;
+
+    public AdsStatesButtons? AdsStatesButtons => m_AdsView?.AdsStates;
+    /// <summary>The pair's collect button: on to the leagues list.</summary>
+    public Button? NextButton => AdsStatesButtons?.m_LetsCollectButton;
+
+    public UIEvent OnCloseClicked => m_CloseButton?.OnClick ?? new UIEvent();
+    public UIEvent OnEoSClicked => m_EoSButton?.OnClick ?? new UIEvent();
+    public UIEvent OnNextClicked => NextButton?.OnClick ?? new UIEvent();
+
+    public string? LeagueTrophyId { get; private set; }
+
+    public void SetLeagueTrophyId(string? id)
+    {
+        LeagueTrophyId = id;
+        var sprite = Sprite(id);
+        if (sprite == null) return;
+        foreach (var image in m_TrophyImages)
+        {
+            image.Sprite = sprite;
+            image.Color = Engine.Backend.Rgba.White;
+        }
+    }
+
+    public string LeagueName
+    {
+        set
+        {
+            string text = ExtensionsMethods.Translate(value);
+            foreach (var label in m_LeagueNameTexts) label.Text = text;
+        }
+    }
+
+    public string CountryCode
+    {
+        set
+        {
+            var sprite = Sprite(FlagPrefix + value);
+            if (sprite == null) return;
+            foreach (var flag in m_FlagImages)
+            {
+                flag.Sprite = sprite;
+                flag.Color = Engine.Backend.Rgba.White;
+            }
+        }
+    }
+
+    public string ClubName
+    {
+        set
+        {
+            if (m_ClubNameText != null) m_ClubNameText.Text = value;
+        }
+    }
+
+    public string Title
+    {
+        set
+        {
+            if (m_TitleText != null) m_TitleText.Text = ExtensionsMethods.Translate(value);
+        }
+    }
+
+    public string SubTitle
+    {
+        set
+        {
+            if (m_SubTitleText != null) m_SubTitleText.Text = ExtensionsMethods.Translate(value);
+        }
+    }
+
+    public LeagueResult LeagueResult
+    {
+        get => m_LeagueResult;
+        set
+        {
+            m_LeagueResult = value;
+            m_VantrokAnimator?.SetInteger(AHASH_LEAGUE_RESULT, (int)value);
+        }
+    }
+
+    /// <summary>The pack's picture, or the default pack's when the bank has none for it.</summary>
+    public int CardPackId
+    {
+        set
+        {
+            var sprite = Sprite(string.Format(CardPackSpriteFormat, value)) ?? Sprite(DefaultCardPackSprite);
+            if (m_CardPackImage == null || sprite == null) return;
+            m_CardPackImage.Sprite = sprite;
+            m_CardPackImage.Color = Engine.Backend.Rgba.White;
+        }
+    }
+
+    public bool ShowCardPack
+    {
+        set => m_CardPackContainer?.SetActive(value);
+    }
+
+    public int RewardHCTxt
+    {
+        set
+        {
+            if (m_RewardHCText != null) m_RewardHCText.Text = value.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        }
+    }
+
+    public int RewardBPTxt
+    {
+        set
+        {
+            if (m_RewardBPText != null) m_RewardBPText.Text = value.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        }
+    }
+
+    public string RewardTxt
+    {
+        get => m_RewardSCText?.Text ?? string.Empty;
+        set
+        {
+            if (m_RewardSCText != null) m_RewardSCText.Text = value;
+        }
+    }
+
+    public bool RewardAdsAvailable
+    {
+        get => m_RewardAdsAvailable;
+        set
+        {
+            m_RewardAdsAvailable = value;
+            m_VantrokAnimator?.SetBool(AHASH_REWARD_ADS_AVAILABLE, value);
+        }
+    }
+
+    public int StadiumLevel
+    {
+        set => m_VantrokAnimator?.SetInteger(AHASH_STADIUM_LEVEL, value);
+    }
+
+    public void LaunchRewardPanel() => m_VantrokAnimator?.SetTrigger(AHASH_REWARD_PANEL);
+
+    public void LaunchLeaguesList() => m_VantrokAnimator?.SetTrigger(AHASH_LEAGUES_LIST);
+
+    /// <summary>Animation event: the result is on screen.</summary>
+    public void PlayResultSFX() => OnResultSfx?.Invoke();
+
+    /// <summary>Animation event: the result's flourish.</summary>
+    public void PlayPromotedSfx() => OnPromotedSfx?.Invoke();
+
+    /// <summary>Animation event: the reward panel has arrived.</summary>
+    public void RewardScreenReached() => OnRewardScreenReached?.Invoke();
+
+    // A sprite the bank does not hold leaves the image as authored.
+    private Engine.Assets.Sprite? Sprite(string? id) => string.IsNullOrEmpty(id) ? null : m_Context.m_AssetManager?.FindAsset<Engine.Assets.Sprite>(id);
+
+    public override void DeclareAssetDependencies(AssetDependencyClaim claim)
+    {
+        base.DeclareAssetDependencies(claim);
+        claim.BeginDependencyGroup(null, true);
+        foreach (var key in DependencyDictionaries) claim.DeclareDependency(new DependencyClaim.Dictionary(key));
+        claim.EndDependencyGroup();
+        LeagueTrophyArt.Declare(claim);
+    }
+}
