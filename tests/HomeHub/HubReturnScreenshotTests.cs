@@ -26,15 +26,6 @@ public class HubReturnScreenshotTests
 {
     private const int Width = 540, Height = 960;
 
-    private static void Until(App app, Func<bool> condition, string what)
-    {
-        var deadline = DateTime.UtcNow.AddSeconds(60);
-        while (!condition())
-        {
-            Assert.True(DateTime.UtcNow < deadline, "timed out waiting for " + what);
-            app.Frames(1);
-        }
-    }
 
     private static ScreenPicture Shot(App app, string name, int settle = 20)
     {
@@ -62,7 +53,7 @@ public class HubReturnScreenshotTests
             AppScenes.Register(app);
             app.Scenes.Load(AppScenes.FirstScene);
             HomeController? Hub() => (RouterManager.Instance?.ActualRouter?.SpecificSystem as KMB02SystemProcess)?.FirstScreen as HomeController;
-            Until(app, () => Hub() != null, "the hub");
+            app.WaitFor(() => Hub() != null, "the hub");
             var router = RouterManager.Instance!.ActualRouter!;
             var home = Hub()!;
             var network = (FakeAdNetwork)router.Services!.Platform.Get<IAdMediationSdk>();
@@ -70,25 +61,25 @@ public class HubReturnScreenshotTests
             var ads = router.Services.Get<AdsTP>();
             ads.LateInitializeAdsSDKAfterConsentFlows();
             AFKReturnController? Popup() => router.GetLayer(Route.Popups)?.Stack.Select(v => v.MainController).OfType<AFKReturnController>().FirstOrDefault();
-            Until(app, () => Popup() is { IsReady: true, Ads.IsReady: true } && ads.IsRVAdsAvailable, "the hub's AFK return popup");
+            app.WaitFor(() => Popup() is { IsReady: true, Ads.IsReady: true } && ads.IsRVAdsAvailable, "the hub's AFK return popup");
             var popup = Popup()!;
             var buttons = ((AFKReturnView)popup.View!).AdsStatesButtons!;
-            Until(app, () => buttons.CurrentState == AdsStatesButtons.AdsButtonStates.Ads, "the advert offer");
+            app.WaitFor(() => buttons.CurrentState == AdsStatesButtons.AdsButtonStates.Ads, "the advert offer");
             afkBefore = Shot(app, "hub-afk-before.png");
             for (int watched = 1; watched <= 2; watched++)
             {
-                Until(app, () => buttons.CurrentState == AdsStatesButtons.AdsButtonStates.Ads, "the advert offer");
+                app.WaitFor(() => buttons.CurrentState == AdsStatesButtons.AdsButtonStates.Ads, "the advert offer");
                 buttons.m_MultiplyAvailableButton!.Press();
-                Until(app, () => network.Showing != null, "the advert");
+                app.WaitFor(() => network.Showing != null, "the advert");
                 app.Frames(30);
                 network.Showing!.Close.Press();
-                Until(app, () => popup.WatchedAdsCount == watched, "the advert's multiplier");
+                app.WaitFor(() => popup.WatchedAdsCount == watched, "the advert's multiplier");
             }
             afkAfter = Shot(app, "hub-afk-after.png");
             Assert.Equal(6, popup.TotalRewardMultiplier);
 
             buttons.m_LetsCollectButton!.Press();
-            Until(app, () => Popup() == null && home.HomeInitialized, "the popup to close and the hub to be ready");
+            app.WaitFor(() => Popup() == null && home.HomeInitialized, "the popup to close and the hub to be ready");
             hub = Shot(app, "hub-return.png", 90);
 
             var card = home.PlayerCards[5];
@@ -98,7 +89,7 @@ public class HubReturnScreenshotTests
             collect = Shot(app, "hub-collect.png", 12);
 
             ((GlobalShortcutHandler)router.MediatorView!.GlobalShortcutHandler!).TriggerBackButton();
-            Until(app, () => router.ContainsController(typeof(GenericConfirmationPopUpController)), "the quit confirmation");
+            app.WaitFor(() => router.ContainsController(typeof(GenericConfirmationPopUpController)), "the quit confirmation");
             quit = Shot(app, "hub-quit.png", 40);
         }
         finally

@@ -21,15 +21,6 @@ public class HubTransferMarketScreenshotTests
     private const int Slot = 4;
     private static readonly Rgba Affordable = new(0.2f, 0.72f, 0.36f);
 
-    private static void Until(App app, Func<bool> condition, string what)
-    {
-        var deadline = DateTime.UtcNow.AddSeconds(60);
-        while (!condition())
-        {
-            Assert.True(DateTime.UtcNow < deadline, "timed out waiting for " + what);
-            app.Frames(1);
-        }
-    }
 
     private static ScreenPicture Shot(App app, string name, int settle)
     {
@@ -54,7 +45,7 @@ public class HubTransferMarketScreenshotTests
             AppScenes.Register(app);
             app.Scenes.Load(AppScenes.FirstScene);
             HomeController? Hub() => (RouterManager.Instance?.ActualRouter?.SpecificSystem as KMB02SystemProcess)?.FirstScreen as HomeController;
-            Until(app, () => Hub() is { HomeInitialized: true }, "the hub");
+            app.WaitFor(() => Hub() is { HomeInitialized: true }, "the hub");
             var router = RouterManager.Instance!.ActualRouter!;
             var home = Hub()!;
             TransferController? Market() => router.GetLayer(Route.Popups)?.Stack.Select(v => v.MainController).OfType<TransferController>().FirstOrDefault();
@@ -62,13 +53,13 @@ public class HubTransferMarketScreenshotTests
 
             app.Frames(30);
             home.PlayerCards[Slot].OpenReplacementScreen();
-            Until(app, () => Market() is { IsReady: true } m && m.Candidates.Count > 0 && m.Candidates.All(c => c.IsReady), "the transfer market");
+            app.WaitFor(() => Market() is { IsReady: true } m && m.Candidates.Count > 0 && m.Candidates.All(c => c.IsReady), "the transfer market");
             var open = Market()!;
             market = Shot(app, "hub-transfer-market.png", 40);
             turf = WindowedApp.ScreenBox(open.TransferView!.CandidatesList!.Node.Parent!.Rect!);
 
             open.Candidates.First(c => c.ReplacementView!.ShowsEnoughSc).ReplacementView!.m_BuyButton!.Press();
-            Until(app, () => Transfer() != null, "the recruit's flight");
+            app.WaitFor(() => Transfer() != null, "the recruit's flight");
             var recruit = home.PlayerCards[Slot];
             app.Frames(12);
             card = WindowedApp.ScreenBox(recruit.View!.Node.Rect!);

@@ -23,15 +23,6 @@ public class AfkReturnScreenshotTests
     private const int Width = 540, Height = 960;
     private static readonly Rgba NoAdsGrey = new(0.55f, 0.57f, 0.6f);
 
-    private static void Until(App app, Func<bool> condition, string what)
-    {
-        var deadline = DateTime.UtcNow.AddSeconds(60);
-        while (!condition())
-        {
-            Assert.True(DateTime.UtcNow < deadline, "timed out waiting for " + what);
-            app.Frames(1);
-        }
-    }
 
     private static ScreenImage Shot(App app, string name)
     {
@@ -53,7 +44,7 @@ public class AfkReturnScreenshotTests
             // On the hub, not under the scripted first match of the "prf347-a" group, which holds income while it plays.
             using var app = WindowedApp.OpenGame(Width, Height, dir.FullName, scriptedFirstMatch: false);
             Router Router() => RouterManager.Instance!.ActualRouter!;
-            Until(app, () => WindowedApp.FirstScreenUp, "the first screen");
+            app.WaitFor(() => WindowedApp.FirstScreenUp, "the first screen");
             var router = Router();
             var first = ((KMB02SystemProcess)router.SpecificSystem!).FirstScreen!;
             var save = router.GameSave.GetGSH<GlobalGSH>()!;
@@ -66,27 +57,27 @@ public class AfkReturnScreenshotTests
             network.Settings.RewardedDurationSeconds = 0.3f;
             var ads = router.Services.Get<AdsTP>();
             ads.LateInitializeAdsSDKAfterConsentFlows();
-            Until(app, () => ads.IsRVAdsAvailable, "a rewarded video");
+            app.WaitFor(() => ads.IsRVAdsAvailable, "a rewarded video");
 
             // Eight hours in the background: the next income tick fills the AFK pot.
             var past = VantrokDate.NowLong - (long)TimeSpan.FromHours(8).TotalMilliseconds;
             foreach (var player in save.SelectedClub!.m_AvailablePlayers) player.RefreshGenerationDate(past);
             save.LastUserPresenceDate = VantrokDate.LongToDate(past);
-            Until(app, () => save.AfkRevenueAmount > 0d, "the AFK pot");
+            app.WaitFor(() => save.AfkRevenueAmount > 0d, "the AFK pot");
 
             var popup = new HomeAfkReturn(first, () => null).TryOpenAfkPopup()!;
-            Until(app, () => popup.IsReady && popup.Ads?.IsReady == true, "the popup");
+            app.WaitFor(() => popup.IsReady && popup.Ads?.IsReady == true, "the popup");
             var buttons = ((AFKReturnView)popup.View!).AdsStatesButtons!;
-            Until(app, () => buttons.CurrentState == AdsStatesButtons.AdsButtonStates.Ads, "the advert offer");
+            app.WaitFor(() => buttons.CurrentState == AdsStatesButtons.AdsButtonStates.Ads, "the advert offer");
             before = Shot(app, "afk-return-before.png");
             for (int watched = 1; watched <= 2; watched++)
             {
-                Until(app, () => buttons.CurrentState == AdsStatesButtons.AdsButtonStates.Ads, "the advert offer");
+                app.WaitFor(() => buttons.CurrentState == AdsStatesButtons.AdsButtonStates.Ads, "the advert offer");
                 buttons.m_MultiplyAvailableButton!.Press();
-                Until(app, () => network.Showing != null, "the advert");
+                app.WaitFor(() => network.Showing != null, "the advert");
                 app.Frames(30);
                 network.Showing!.Close.Press();
-                Until(app, () => popup.WatchedAdsCount == watched, "the advert's multiplier");
+                app.WaitFor(() => popup.WatchedAdsCount == watched, "the advert's multiplier");
             }
             after = Shot(app, "afk-return-after.png");
             Assert.Equal(6, popup.TotalRewardMultiplier);

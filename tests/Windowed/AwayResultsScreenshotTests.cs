@@ -28,15 +28,6 @@ public class AwayResultsScreenshotTests
 {
     private const int Width = 540, Height = 960;
 
-    private static void Until(App app, Func<bool> condition, string what)
-    {
-        var deadline = DateTime.UtcNow.AddSeconds(60);
-        while (!condition())
-        {
-            Assert.True(DateTime.UtcNow < deadline, "timed out waiting for " + what);
-            app.Frames(1);
-        }
-    }
 
     [WindowedFact]
     public void After_eight_hours_away_the_afk_return_comes_first_then_the_away_results_list_the_days_results()
@@ -60,18 +51,18 @@ public class AwayResultsScreenshotTests
             AppScenes.Register(app);
             app.Scenes.Load(AppScenes.FirstScene);
             HomeController? Hub() => (RouterManager.Instance?.ActualRouter?.SpecificSystem as KMB02SystemProcess)?.FirstScreen as HomeController;
-            Until(app, () => Hub() != null, "the hub");
+            app.WaitFor(() => Hub() != null, "the hub");
             var router = RouterManager.Instance!.ActualRouter!;
             var home = Hub()!;
             var ads = router.Services!.Get<AdsTP>();
             ads.LateInitializeAdsSDKAfterConsentFlows();
             T? Popup<T>() where T : MainController => router.GetLayer(Route.Popups)?.Stack.Select(v => v.MainController).OfType<T>().FirstOrDefault();
 
-            Until(app, () => Popup<AFKReturnController>() is { IsReady: true, Ads.IsReady: true }, "the AFK return first");
+            app.WaitFor(() => Popup<AFKReturnController>() is { IsReady: true, Ads.IsReady: true }, "the AFK return first");
             Assert.Null(Popup<LeagueAFKPopupController>());
             ((AFKReturnView)Popup<AFKReturnController>()!.View!).AdsStatesButtons!.m_LetsCollectButton!.Press();
 
-            Until(app, () => Popup<LeagueAFKPopupController>() is { IsReady: true, ResultsList.IsReady: true } popup
+            app.WaitFor(() => Popup<LeagueAFKPopupController>() is { IsReady: true, ResultsList.IsReady: true } popup
                 && popup.ResultsList!.m_KeyToController.Values.All(c => c.SetUpDone), "the away results with their cards");
             var results = Popup<LeagueAFKPopupController>()!;
             Assert.Null(Popup<AFKReturnController>());
@@ -80,7 +71,7 @@ public class AwayResultsScreenshotTests
             shot = app.Shoot(Width, Height, "away-results.png");
 
             ((LeagueAFKPopupView)results.View!).m_CloseButton!.Press();
-            Until(app, () => home.HomeInitialized, "the hub's chain to end");
+            app.WaitFor(() => home.HomeInitialized, "the hub's chain to end");
             Assert.False(router.Mediators!.GetMC<LeagueManagementMC>()!.HasUnreadMatches);
         }
         finally

@@ -22,15 +22,6 @@ public class PostMatchScreenshotTests
     private const int Width = 540, Height = 960;
     private static readonly Rgba NoAdsGrey = new(0.55f, 0.57f, 0.6f);
 
-    private static void Until(App app, Func<bool> condition, string what)
-    {
-        var deadline = DateTime.UtcNow.AddSeconds(60);
-        while (!condition())
-        {
-            Assert.True(DateTime.UtcNow < deadline, "timed out waiting for " + what);
-            app.Frames(1);
-        }
-    }
 
     [WindowedFact]
     public void The_revenues_after_two_adverts_show_the_total_six_times_over_and_no_more_advert()
@@ -42,7 +33,7 @@ public class PostMatchScreenshotTests
             using var app = WindowedApp.Open(Width, Height, WindowedApp.Options with { DataDirectory = dir.FullName, InMemoryPrefs = false });
             AppScenes.Register(app);
             app.Scenes.Load(AppScenes.FirstScene);
-            Until(app, () => (RouterManager.Instance?.ActualRouter?.SpecificSystem as KMB02SystemProcess)?.FirstScreen != null, "the first screen");
+            app.WaitFor(() => (RouterManager.Instance?.ActualRouter?.SpecificSystem as KMB02SystemProcess)?.FirstScreen != null, "the first screen");
             var router = RouterManager.Instance!.ActualRouter!;
             var save = router.GameSave.GetGSH<GlobalGSH>()!;
             var club = router.Mediators!.GetMC<ClubManagementMC>()!;
@@ -56,7 +47,7 @@ public class PostMatchScreenshotTests
             network.Settings.RewardedDurationSeconds = 0.3f;
             var ads = router.Services.Get<AdsTP>();
             ads.LateInitializeAdsSDKAfterConsentFlows();
-            Until(app, () => ads.IsRVAdsAvailable, "a rewarded video");
+            app.WaitFor(() => ads.IsRVAdsAvailable, "a rewarded video");
 
             var match = league.GetNextMatchThisDayAndAdjustTeamValues()!;
             int user = match.UserClubIndex;
@@ -66,16 +57,16 @@ public class PostMatchScreenshotTests
             var results = new MatchController.MatchResultsData(match, user == 0 ? win : loss, user == 0 ? loss : win, best);
             var screen = new PostMatchController(results, false, false) { m_ReadyPostMatch = true };
             router.GoTo(screen);
-            Until(app, () => screen.IsReady, "the post-match screen");
+            app.WaitFor(() => screen.IsReady, "the post-match screen");
             var buttons = ((PostMatchView)screen.View!).RewardAdsStatesButtons!;
             for (int watched = 1; watched <= 2; watched++)
             {
-                Until(app, () => buttons.CurrentState == AdsStatesButtons.AdsButtonStates.Ads && buttons.m_MultiplyAvailableButton!.Interactable, "the advert offer");
+                app.WaitFor(() => buttons.CurrentState == AdsStatesButtons.AdsButtonStates.Ads && buttons.m_MultiplyAvailableButton!.Interactable, "the advert offer");
                 buttons.m_MultiplyAvailableButton!.Press();
-                Until(app, () => network.Showing != null, "the advert");
+                app.WaitFor(() => network.Showing != null, "the advert");
                 app.Frames(30);
                 network.Showing!.Close.Press();
-                Until(app, () => screen.WatchedAds(AdsServiceCH.AdPlacement.RV_PostmatchReward) == watched, "the advert's multiplier");
+                app.WaitFor(() => screen.WatchedAds(AdsServiceCH.AdPlacement.RV_PostmatchReward) == watched, "the advert's multiplier");
             }
             Assert.Equal(6, screen.TotalRewardMultiplier);
             app.Frames(20);

@@ -21,15 +21,6 @@ public class UserLevelUpScreenshotTests
     private const int Width = 540, Height = 960;
     private static readonly Rgba NoAdsGrey = new(0.55f, 0.57f, 0.6f);
 
-    private static void Until(App app, Func<bool> condition, string what)
-    {
-        var deadline = DateTime.UtcNow.AddSeconds(60);
-        while (!condition())
-        {
-            Assert.True(DateTime.UtcNow < deadline, "timed out waiting for " + what);
-            app.Frames(1);
-        }
-    }
 
     private static ScreenImage Shot(App app, string name)
     {
@@ -49,7 +40,7 @@ public class UserLevelUpScreenshotTests
         try
         {
             using var app = WindowedApp.OpenGame(Width, Height, dir.FullName, scriptedFirstMatch: false);
-            Until(app, () => WindowedApp.FirstScreenUp, "the first screen");
+            app.WaitFor(() => WindowedApp.FirstScreenUp, "the first screen");
             var router = RouterManager.Instance!.ActualRouter!;
             var first = ((KMB02SystemProcess)router.SpecificSystem!).FirstScreen!;
             var save = router.GameSave.GetGSH<GlobalGSH>()!;
@@ -67,22 +58,22 @@ public class UserLevelUpScreenshotTests
             network.Settings.RewardedDurationSeconds = 0.3f;
             var ads = router.Services.Get<AdsTP>();
             ads.LateInitializeAdsSDKAfterConsentFlows();
-            Until(app, () => ads.IsRVAdsAvailable, "a rewarded video");
+            app.WaitFor(() => ads.IsRVAdsAvailable, "a rewarded video");
             router.Mediators!.GetMC<UserManagementMC>()!.AddXp(router.Config.GetCH<EconomicGlobalCH>()!.GetXpNeededToLevelUp(save.User.Level) + 5);
 
             var popup = UserLevelUpPopupController.TryOpen(first)!;
-            Until(app, () => popup.IsReady && popup.Ads?.IsReady == true, "the popup");
+            app.WaitFor(() => popup.IsReady && popup.Ads?.IsReady == true, "the popup");
             var buttons = ((UserLevelUpPopupView)popup.View!).AdsStatesButtons!;
-            Until(app, () => buttons.CurrentState == AdsStatesButtons.AdsButtonStates.Ads, "the advert offer");
+            app.WaitFor(() => buttons.CurrentState == AdsStatesButtons.AdsButtonStates.Ads, "the advert offer");
             before = Shot(app, "user-level-up-before.png");
             for (int watched = 1; watched <= 2; watched++)
             {
-                Until(app, () => buttons.CurrentState == AdsStatesButtons.AdsButtonStates.Ads, "the advert offer");
+                app.WaitFor(() => buttons.CurrentState == AdsStatesButtons.AdsButtonStates.Ads, "the advert offer");
                 buttons.m_MultiplyAvailableButton!.Press();
-                Until(app, () => network.Showing != null, "the advert");
+                app.WaitFor(() => network.Showing != null, "the advert");
                 app.Frames(30);
                 network.Showing!.Close.Press();
-                Until(app, () => popup.WatchedAdsCount == watched, "the advert's multiplier");
+                app.WaitFor(() => popup.WatchedAdsCount == watched, "the advert's multiplier");
             }
             after = Shot(app, "user-level-up-after.png");
             Assert.Equal(6, popup.TotalRewardMultiplier);

@@ -70,6 +70,9 @@ internal static class WindowedApp
     }
 
     /// <summary>Ticks <paramref name="count"/> frames of a 60 fps game.</summary>
+    /// <summary>Runs frames until <paramref name="condition"/> holds; fails after a minute of real time.</summary>
+    public static void WaitFor(this App app, Func<bool> condition, string what) => app.WaitFor(condition, what, TimeSpan.FromSeconds(60));
+
     /// <summary>Runs frames until <paramref name="condition"/> holds; fails once <paramref name="limit"/> of real time has passed.</summary>
     public static void WaitFor(this App app, Func<bool> condition, string what, TimeSpan limit)
     {
