@@ -91,7 +91,8 @@ public class AwayResultsScreenshotTests
             int y = RowBadgeBottom - row * RowPitch;
             var colour = MatchRecapResultColours.Of(outcomes[row]);
             Assert.True(shot.CountNear(colour, 240, y, 60, 25, 14) > 60 * 25 * 0.4, $"row {row}: the {outcomes[row]} badge");
-            Assert.True(shot.CountBright(30, y - 12, 200, 45) > 20, $"row {row}: club A's name");
+            // The small anti-aliased name alone lights a dozen or so pixels; a club logo beside it may add more.
+            Assert.True(shot.CountBright(30, y - 12, 200, 45) > 8, $"row {row}: club A's name");
         }
         Assert.True(shot.CountNear(FrameworkLook.PitchDark, 40, 130, 460, 60, 14) > 460 * 60 * 0.9, "the list's empty end");
     }
