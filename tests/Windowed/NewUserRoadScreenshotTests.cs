@@ -83,7 +83,7 @@ public sealed class NewUserRoadScreenshotTests
         Assert.Equal(new[]
         {
             NewUserRoad.ConsentPopup, NewUserRoad.CountryChoice, NewUserRoad.TutorialHub, NewUserRoad.Market, NewUserRoad.RecruitInFlight,
-            NewUserRoad.FirstLeagueCard, NewUserRoad.LeaguesList, NewUserRoad.PreMatch, NewUserRoad.Match, NewUserRoad.PostMatch,
+            NewUserRoad.PreparationReached, NewUserRoad.FirstLeagueCard, NewUserRoad.LeaguesList, NewUserRoad.PreMatch, NewUserRoad.Match, NewUserRoad.PostMatch,
         }, shots);
     }
 
@@ -138,6 +138,18 @@ public sealed class NewUserRoadScreenshotTests
                     var card = Box(recruit.View!.Node.Rect!);
                     Assert.True(Warm(p, card) > card.w * card.h / 8, $"the recruit's warm card drawn in flight at {card}");
                 };
+            case NewUserRoad.PreparationReached:
+            {
+                var view = (LeagueQualifierPreparationSubView)NewUserRoad.Hub!.CurrentObjectiveController!.View!;
+                var panel = Box(view.m_RewardPanel!.Rect!);
+                var collect = Box(view.m_CollectButton!.Node.Rect!);
+                return p =>
+                {
+                    Assert.True(view.IsValidated, "the preparation card reached its target");
+                    Assert.True(p.CountNear(FrameworkLook.Pitch, panel.x, panel.y, panel.w, panel.h, 16) > panel.w * panel.h / 4, "the green reward panel");
+                    Assert.True(p.CountNear(FrameworkLook.Gold, collect.x, collect.y, collect.w, collect.h, 16) > collect.w * collect.h / 3, "the gold collect button");
+                };
+            }
             case NewUserRoad.FirstLeagueCard:
             {
                 var view = (FirstLeagueSubView)NewUserRoad.Hub!.CurrentObjectiveController!.View!;
