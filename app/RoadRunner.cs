@@ -45,6 +45,7 @@ public sealed class RoadRunner
     private RoadStage? m_Current;
     private DateTime m_StageStart;
     private DateTime m_StageRealStart;
+    private readonly List<string> m_Notes = new();
 
     /// <param name="stepFrame">Runs one frame (<see cref="FrameSeconds"/> headless; longer in a window, to keep its road short), the wall clock moved on by as much.</param>
     /// <param name="gameTimeBefore">Game time of an earlier run of the same road (before a quit), which this one goes on from.</param>
@@ -89,6 +90,8 @@ public sealed class RoadRunner
             stage.Run(this);
             Arrived.Add(stage.Name);
             m_Output.WriteLine(Describe(stage.Name));
+            foreach (var note in m_Notes) m_Output.WriteLine("    " + note);
+            m_Notes.Clear();
             OnStage?.Invoke(stage.Name);
         }
         m_Current = null;
@@ -96,6 +99,9 @@ public sealed class RoadRunner
 
     /// <summary>Prints a line for a step inside a stage (one match of a season), as a stage's line.</summary>
     public void Report(string step) => m_Output.WriteLine(Describe(step));
+
+    /// <summary>What the stage under way found (a season's result, a multiplier), printed indented under its line.</summary>
+    public void Note(string text) => m_Notes.Add(text);
 
     public void Step(int frames = 1)
     {

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Assets.Scripts.Game.Data.Configurations;
 using Assets.Scripts.Game.MediatorControllers;
 using Assets.Scripts.Game.Screens.Home;
@@ -18,7 +19,7 @@ namespace PitchTycoon;
 /// </summary>
 public sealed class SeasonRoad
 {
-    public const string SeasonPlayed = "first season played";
+    public const string SeasonPlayed = "season played";
     public const string SeasonMatch = "season match";
     public const string EndOfSeason = "end of season";
     public const string SeasonRewards = "end-of-season rewards";
@@ -32,6 +33,9 @@ public sealed class SeasonRoad
     public const string AwayResults = "away results";
     public const string NoAwayResults = "no away results";
     public const string NextSeasonMatch = "next season's first match";
+
+    /// <summary>Seasons the road plays at most to be promoted once.</summary>
+    public const int MaxSeasons = 3;
 
     /// <summary>How long the user is away between the quit and the return.</summary>
     public static readonly TimeSpan Absence = TimeSpan.FromHours(8);
@@ -48,26 +52,42 @@ public sealed class SeasonRoad
     /// <summary>The end-of-season screen the road opened, while the road is on it.</summary>
     public LeagueEOSController? EndOfSeasonScreen => m_EndOfSeason;
 
-    /// <summary>The league level the road chose at the season's end.</summary>
+    /// <summary>The league level the road chose at the last season's end.</summary>
     public int ChosenLevel { get; private set; }
 
-    /// <summary>The season's stages, from the hub after the first league match to the quit.</summary>
+    /// <summary>Whether a season the road played ended with the club going up.</summary>
+    public bool Promoted { get; private set; }
+
+    /// <summary>The seasons the road has finished.</summary>
+    public int SeasonsPlayed { get; private set; }
+
+    /// <summary>
+    /// The season's stages, from the hub after the first league match to the quit. A season that does not
+    /// promote the club is played again at its level, as the user would, up to <see cref="MaxSeasons"/> seasons.
+    /// </summary>
     public static SeasonRoad AddStages(RoadRunner road, NewUserRoad user)
     {
         var season = new SeasonRoad(user);
-        road.Stages.AddRange(new[]
+        for (int n = 1; n <= MaxSeasons; n++)
         {
-            new RoadStage(SeasonPlayed, season.PlayTheSeason, SeasonSeconds),
-            new RoadStage(EndOfSeason, season.OpenEndOfSeason),
-            new RoadStage(SeasonRewards, season.MultiplyRewards),
-            new RoadStage(LeaguesList, season.OpenLeaguesList),
-            new RoadStage(NextLeagueStarted, season.ChooseNextLeague),
-            new RoadStage(LeagueObjectives, CloseObjectives),
-            new RoadStage(LeagueMenu, CloseLeagueMenu),
-            new RoadStage(Quit, r => r.RunFor(1)),
-        });
+            Func<RoadRunner, bool>? applies = n == 1 ? null : _ => !season.Promoted;
+            road.Stages.AddRange(new[]
+            {
+                new RoadStage(Named(SeasonPlayed, n), season.PlayTheSeason, SeasonSeconds) { Applies = applies },
+                new RoadStage(Named(EndOfSeason, n), season.OpenEndOfSeason) { Applies = applies },
+                new RoadStage(Named(SeasonRewards, n), season.MultiplyRewards) { Applies = applies },
+                new RoadStage(Named(LeaguesList, n), season.OpenLeaguesList) { Applies = applies },
+                new RoadStage(Named(NextLeagueStarted, n), season.ChooseNextLeague) { Applies = applies },
+                new RoadStage(Named(LeagueObjectives, n), CloseObjectives) { Applies = applies },
+                new RoadStage(Named(LeagueMenu, n), CloseLeagueMenu) { Applies = applies },
+            });
+        }
+        road.Stages.Add(new RoadStage(Quit, r => r.RunFor(1)));
         return season;
     }
+
+    /// <summary>The name of a season's stage: as it is for the first season, with its number for the ones played again.</summary>
+    public static string Named(string stage, int season) => season == 1 ? stage : string.Format(CultureInfo.InvariantCulture, "{0} ({1})", stage, season);
 
     /// <summary>The stages of the return, on <paramref name="road"/> over the game started again after <see cref="Absence"/>.</summary>
     public void AddReturnStages(RoadRunner road)
@@ -121,6 +141,8 @@ public sealed class SeasonRoad
         road.WaitFor(() => Popups<LeagueEOSController>().FirstOrDefault() is { IsReady: true, Ads.IsReady: true, Standings.AllRowsCreated: true },
             "the end-of-season screen, its table and its advert pair");
         m_EndOfSeason = Popups<LeagueEOSController>().First();
+        road.Note(string.Format(CultureInfo.InvariantCulture, "{0}, position {1}, next level up to {2}",
+            m_EndOfSeason.Result, road.MC<LeagueManagementMC>().CurrentLeagueUserRank, m_EndOfSeason.NextLeagueLevelMax));
     }
 
     /// <summary>The reward panel, and every advert its chain offers watched (×2, then ×3).</summary>
@@ -132,6 +154,7 @@ public sealed class SeasonRoad
         road.WaitFor(() => view.NextButton?.Node.ActiveInHierarchy == true, "the reward panel");
         int chain = road.MC<ServicesMC>().GetAdsConfigVariables(false)?.EoSRewardChainedAdsCount ?? 0;
         for (int i = 0; i < chain; i++) WatchAdvert(road, view.AdsStatesButtons!, () => eos.WatchedAdsCount);
+        road.Note(string.Format(CultureInfo.InvariantCulture, "soft cash reward {0:0} (x{1})", eos.TotalReward, eos.TotalRewardMultiplier));
     }
 
     private void OpenLeaguesList(RoadRunner road)
@@ -146,6 +169,7 @@ public sealed class SeasonRoad
     {
         var eos = m_EndOfSeason!;
         var list = eos.LeaguesList!.List!;
+        int finished = eos.League?.LeagueLevel ?? 0;
         ChosenLevel = eos.NextLeagueLevelMax;
         LeagueItemSubController? Item() => list.LoadedItems.FirstOrDefault(i => i.Data?.Level == ChosenLevel && i.View is LeagueItemSubView { IsFilled: true });
         road.WaitFor(() => Item() != null, "the item of league " + ChosenLevel);
@@ -153,6 +177,8 @@ public sealed class SeasonRoad
         road.WaitFor(() => road.Save.CurrentLeague?.LeagueLevel == ChosenLevel && !SeasonOver(road)
             && Popups<LeagueObjectivesRewardsController>().FirstOrDefault() is { IsReady: true }, "the new league and its objectives");
         m_EndOfSeason = null;
+        SeasonsPlayed++;
+        Promoted = ChosenLevel > finished;
     }
 
     /// <summary>The objectives popup lets the user out after its pause; a tap on the background leads to the league menu.</summary>
@@ -178,6 +204,8 @@ public sealed class SeasonRoad
         var buttons = ((AFKReturnView)popup.View!).AdsStatesButtons!;
         int chain = road.MC<ServicesMC>().GetAdsConfigVariables(false)?.AfkIncomeChainedAdsCount ?? 0;
         for (int i = 0; i < chain; i++) WatchAdvert(road, buttons, () => popup.WatchedAdsCount);
+        road.Note(string.Format(CultureInfo.InvariantCulture, "away {0:0} s, income {1:0} (x{2})",
+            road.Save.AfkTime, road.Save.AfkRevenueAmount, popup.TotalRewardMultiplier));
         NewUserRoad.Press(buttons.m_LetsCollectButton, "collect");
         road.WaitFor(() => popup.Credited && Afk == null, "the AFK income paid and its popup closed");
     }
@@ -190,12 +218,16 @@ public sealed class SeasonRoad
         road.WaitFor(() => !Popups<LeagueAFKPopupController>().Any() && NewUserRoad.Hub is { HomeInitialized: true }, "the launch chain's end");
     }
 
-    private static void WaitForTheChainWithoutAwayResults(RoadRunner road) =>
+    private static void WaitForTheChainWithoutAwayResults(RoadRunner road)
+    {
         road.WaitFor(() =>
         {
             if (Popups<LeagueAFKPopupController>().Any()) throw new RoadStageTimeoutException("stage '" + NoAwayResults + "': a batch league opened the away results");
             return NewUserRoad.Hub is { HomeInitialized: true };
         }, "the launch chain's end");
+        road.Note(string.Format(CultureInfo.InvariantCulture, "league level {0} plays in batches from the hub: no match is played while away",
+            road.Save.CurrentLeague?.LeagueLevel ?? 0));
+    }
 
     private void PlayNextMatch(RoadRunner road)
     {
