@@ -56,7 +56,10 @@ public sealed class SeasonRoad
     public int ChosenLevel { get; private set; }
 
     /// <summary>Whether a season the road played ended with the club going up.</summary>
-    public bool Promoted { get; private set; }
+    public bool Promoted => PromotedInSeason > 0;
+
+    /// <summary>The number of the season that took the club up; 0 while none has.</summary>
+    public int PromotedInSeason { get; private set; }
 
     /// <summary>The seasons the road has finished.</summary>
     public int SeasonsPlayed { get; private set; }
@@ -70,7 +73,9 @@ public sealed class SeasonRoad
         var season = new SeasonRoad(user);
         for (int n = 1; n <= MaxSeasons; n++)
         {
-            Func<RoadRunner, bool>? applies = n == 1 ? null : _ => !season.Promoted;
+            int number = n;
+            // A block runs while no earlier season went up; the season that does goes on to its league menu.
+            Func<RoadRunner, bool>? applies = n == 1 ? null : _ => season.PromotedInSeason is 0 || season.PromotedInSeason >= number;
             road.Stages.AddRange(new[]
             {
                 new RoadStage(Named(SeasonPlayed, n), season.PlayTheSeason, SeasonSeconds) { Applies = applies },
@@ -178,7 +183,7 @@ public sealed class SeasonRoad
             && Popups<LeagueObjectivesRewardsController>().FirstOrDefault() is { IsReady: true }, "the new league and its objectives");
         m_EndOfSeason = null;
         SeasonsPlayed++;
-        Promoted = ChosenLevel > finished;
+        if (ChosenLevel > finished && PromotedInSeason == 0) PromotedInSeason = SeasonsPlayed;
     }
 
     /// <summary>The objectives popup lets the user out after its pause; a tap on the background leads to the league menu.</summary>
