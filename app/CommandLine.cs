@@ -106,6 +106,12 @@ internal static class CommandLine
                                the qualifying round, the first league and its
                                first match; one line per stage; G is default,
                                prf347-a (the scripted first match) or prf347-b
+          road --headless [--data-dir DIR]
+                               the new user's road, then the whole first season,
+                               its end with the adverts' multipliers, the next
+                               league, a quit and a return 8 h later (AFK popup,
+                               away results) and the next season's first match;
+                               DIR must be empty (kept); one line per stage
 
         Exit codes: 0 done, 1 error while running, 2 bad arguments.
         """;
@@ -115,7 +121,7 @@ internal static class CommandLine
     public static Result Parse(IReadOnlyList<string> args, Func<string, string?>? getEnvironment = null)
     {
         getEnvironment ??= Environment.GetEnvironmentVariable;
-        if (args.Count > 0 && args[0] is "income" or "season" or "match" or "play-day" or "new-user") return ParseRules(args);
+        if (args.Count > 0 && args[0] is "income" or "season" or "match" or "play-day" or "new-user" or "road") return ParseRules(args);
         var seen = new HashSet<string>(StringComparer.Ordinal);
         bool help = false, headless = false;
         int? frames = null, width = null, height = null, fps = null;
@@ -237,12 +243,13 @@ internal static class CommandLine
                 name = name[..eq];
             }
             if (name is "--help" or "-h") return new Result(new CommandLineOptions { Help = true }, null);
-            bool known = (name == "--seed" && command != "new-user") || command switch
+            bool known = (name == "--seed" && command is not ("new-user" or "road")) || command switch
             {
                 "income" => name is "--minutes" or "--absence",
                 "season" => name == "--level",
                 "play-day" => name is "--headless" or "--data-dir",
                 "new-user" => name is "--headless" or "--data-dir" or "--group",
+                "road" => name is "--headless" or "--data-dir",
                 _ => name is "--headless" or "--pick" or "--data-dir",
             };
             if (!known) return Fail(name.StartsWith('-') ? $"{command}: unknown option '{name}'" : $"{command}: unexpected argument '{name}'");
@@ -292,7 +299,7 @@ internal static class CommandLine
                     break;
             }
         }
-        return new Result(new CommandLineOptions { Headless = command is not ("match" or "new-user") || options.Headless, Rules = options }, null);
+        return new Result(new CommandLineOptions { Headless = command is not ("match" or "new-user" or "road") || options.Headless, Rules = options }, null);
     }
 
     /// <summary>A duration of whole seconds, minutes, hours or days ("45s", "30m", "8h", "2d"), at most a year.</summary>

@@ -66,7 +66,8 @@ internal static class NewUserCommand
     /// The game started as the executable starts it, headless over <paramref name="folder"/>, the scripted first
     /// match included; with <paramref name="group"/> the A/B group is fixed before the start draws one.
     /// </summary>
-    public static HeadlessHost StartHeadless(string folder, string? group, bool consoleLog = true)
+    /// <param name="start">When the game starts (the wall clock); <see cref="Start"/> unless told, a later one for a return.</param>
+    public static HeadlessHost StartHeadless(string folder, string? group, bool consoleLog = true, DateTime? start = null)
     {
         var host = new HeadlessHost(
             new AppOptions
@@ -75,7 +76,7 @@ internal static class NewUserCommand
                 // Nothing leaves the machine: the connectivity probe sees a device without network.
                 Device = new DeviceProfile { InternetReachable = false },
             },
-            (int)ScreenInfo.ReferenceWidth, (int)ScreenInfo.ReferenceHeight, Start, TimeZoneInfo.Utc);
+            (int)ScreenInfo.ReferenceWidth, (int)ScreenInfo.ReferenceHeight, start ?? Start, TimeZoneInfo.Utc);
         try
         {
             AppScenes.Register(host.App, scriptedFirstMatch: true);

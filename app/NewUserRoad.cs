@@ -104,7 +104,7 @@ public sealed class NewUserRoad
     private static CountryChoiceController? Country(RoadRunner road) => Process(road)?.FirstScreen as CountryChoiceController
         ?? Screens(Route.Main).OfType<CountryChoiceController>().LastOrDefault();
 
-    private static IEnumerable<MainController> Screens(Route route) =>
+    internal static IEnumerable<MainController> Screens(Route route) =>
         RouterManager.Instance?.ActualRouter?.GetLayer(route)?.Stack.Select(v => v.MainController).OfType<MainController>() ?? Enumerable.Empty<MainController>();
 
     /// <summary>The hub on screen, if it is.</summary>
@@ -240,7 +240,7 @@ public sealed class NewUserRoad
         road.WaitFor(() => Flight == null && OpenMarket == null, "the recruit to land and the market to close");
 
     /// <summary>Collects every card's pot, as a swipe over the pitch does.</summary>
-    private static void CollectIncome()
+    internal static void CollectIncome()
     {
         var hub = Hub;
         if (hub == null) return;
@@ -273,10 +273,7 @@ public sealed class NewUserRoad
 
     private void PlayQualifyingMatch(RoadRunner road)
     {
-        OpenHubMatch(road);
-        StartMatch(road);
-        WaitForPostMatch(road);
-        BackToTheHub(road);
+        PlayHubMatch(road);
         road.WaitFor(() => Hub?.CurrentObjectiveController is FirstLeagueSubController { IsReady: true }, "the first-league card");
     }
 
@@ -306,6 +303,18 @@ public sealed class NewUserRoad
     }
 
     private void OpenFirstLeagueMatch(RoadRunner road) => OpenHubMatch(road);
+
+    /// <summary>
+    /// A league match from the hub's next-match card, as the user plays it: play, start, the post-match screen,
+    /// back to the hub. Later roads play their seasons with it, on their own runner.
+    /// </summary>
+    public void PlayHubMatch(RoadRunner road)
+    {
+        OpenHubMatch(road);
+        StartMatch(road);
+        WaitForPostMatch(road);
+        BackToTheHub(road);
+    }
 
     private void OpenHubMatch(RoadRunner road)
     {
@@ -341,7 +350,7 @@ public sealed class NewUserRoad
         road.WaitFor(() => Hub is { } hub && hub != before && hub.HomeInitialized && hub.CurrentObjectiveController is { IsReady: true }, "the hub after the match");
     }
 
-    private static void Press(Button? button, string what)
+    internal static void Press(Button? button, string what)
     {
         if (button == null) throw new RoadStageTimeoutException($"there is no {what} button to tap");
         button.Press();

@@ -26,7 +26,7 @@ public sealed record RoadStage(string Name, Action<RoadRunner> Run, double Limit
 
 /// <summary>
 /// Walks a list of stages over a running game, on its own frames: each frame advances the game's wall clock
-/// (which the income follows) and ticks the app. It prints one line per stage arrived at (soft cash, team
+/// (which the income follows) and ticks the app. It prints one line per stage arrived at (currencies, team
 /// value, league, game time) and tells <see cref="OnStage"/>, where a test checks the state or takes a picture.
 /// A stage that does not arrive within its game time (or, when set, within <see cref="RealTimeLimit"/>)
 /// stops the road with <see cref="RoadStageTimeoutException"/>. Further stages are appended to
@@ -45,15 +45,17 @@ public sealed class RoadRunner
     private RoadStage? m_Current;
     private DateTime m_StageStart;
     private DateTime m_StageRealStart;
+    private readonly List<string> m_Notes = new();
 
     /// <param name="stepFrame">Runs one frame (<see cref="FrameSeconds"/> headless; longer in a window, to keep its road short), the wall clock moved on by as much.</param>
-    public RoadRunner(App app, ManualWallClock wall, Action stepFrame, TextWriter output)
+    /// <param name="gameTimeBefore">Game time of an earlier run of the same road (before a quit), which this one goes on from.</param>
+    public RoadRunner(App app, ManualWallClock wall, Action stepFrame, TextWriter output, TimeSpan gameTimeBefore = default)
     {
         App = app;
         Wall = wall;
         m_StepFrame = stepFrame;
         m_Output = output;
-        m_Start = wall.UtcNow;
+        m_Start = wall.UtcNow - gameTimeBefore;
     }
 
     public App App { get; }
@@ -88,10 +90,18 @@ public sealed class RoadRunner
             stage.Run(this);
             Arrived.Add(stage.Name);
             m_Output.WriteLine(Describe(stage.Name));
+            foreach (var note in m_Notes) m_Output.WriteLine("    " + note);
+            m_Notes.Clear();
             OnStage?.Invoke(stage.Name);
         }
         m_Current = null;
     }
+
+    /// <summary>Prints a line for a step inside a stage (one match of a season), as a stage's line.</summary>
+    public void Report(string step) => m_Output.WriteLine(Describe(step));
+
+    /// <summary>What the stage under way found (a season's result, a multiplier), printed indented under its line.</summary>
+    public void Note(string text) => m_Notes.Add(text);
 
     public void Step(int frames = 1)
     {
@@ -157,12 +167,15 @@ public sealed class RoadRunner
         var router = RouterManager.Instance?.ActualRouter;
         var save = router?.GameSave.GetGSH<GlobalGSH>();
         var club = save?.SelectedClub;
-        double cash = save?.User?.Currency?.GetAmount(CurrencyType.SC) ?? 0d;
+        var currencies = save?.User?.Currency;
+        double cash = currencies?.GetAmount(CurrencyType.SC) ?? 0d;
+        double hc = currencies?.GetAmount(CurrencyType.HC) ?? 0d;
+        double bp = currencies?.GetAmount(CurrencyType.BP) ?? 0d;
         int recruits = router?.Mediators?.GetMC<FtueManagementMC>()?.NbPlayersRecruited ?? 0;
         string league = save?.CurrentLeague is { } current ? "level " + current.LeagueLevel.ToString(c) : "none";
         var time = GameTime;
-        return string.Format(c, "{0,-28} club {1}, soft cash {2:0}, team value {3:0.0}, recruits {4}, league {5}, game time {6}:{7:mm\\:ss}",
-            stage, string.IsNullOrEmpty(club?.ClubName) ? "-" : club!.ClubName, cash, club?.FinalTeamValueBoosted ?? 0f, recruits, league,
+        return string.Format(c, "{0,-28} club {1}, soft cash {2:0}, hard currency {3:0}, building points {4:0}, team value {5:0.0}, recruits {6}, league {7}, game time {8}:{9:mm\\:ss}",
+            stage, string.IsNullOrEmpty(club?.ClubName) ? "-" : club!.ClubName, cash, hc, bp, club?.FinalTeamValueBoosted ?? 0f, recruits, league,
             (int)time.TotalHours, time);
     }
 }

@@ -1,0 +1,264 @@
+using System.Globalization;
+using Assets.Scripts.Game.Data.Configurations;
+using Assets.Scripts.Game.MediatorControllers;
+using Assets.Scripts.Game.Screens.Home;
+using Assets.Scripts.Game.Screens.Leagues;
+using Assets.Scripts.Game.Screens.Popups;
+using Assets.VantrokEngine.Addons.Scripts.Services.Ads;
+using Assets.VantrokEngine.Addons.Scripts.UI.Ads;
+using Assets.VantrokEngine.Core.Scripts.Routing;
+
+namespace PitchTycoon;
+
+/// <summary>
+/// The road after the new user's first league match: every other match of the first season from the hub's
+/// card (waiting out the pauses between batches), the end of season with its adverts' multipliers, the next
+/// league chosen from the leagues list, its objectives and the league menu; then, on the game started again
+/// after the user was away (<see cref="AddReturnStages"/>), the AFK popup with its adverts, the away results
+/// (a batch league shows none, and the road says so) and the first match of the new season.
+/// </summary>
+public sealed class SeasonRoad
+{
+    public const string SeasonPlayed = "season played";
+    public const string SeasonMatch = "season match";
+    public const string EndOfSeason = "end of season";
+    public const string SeasonRewards = "end-of-season rewards";
+    public const string LeaguesList = "next leagues list";
+    public const string NextLeagueStarted = "next league started";
+    public const string LeagueObjectives = "league objectives";
+    public const string LeagueMenu = "league menu";
+    public const string Quit = "quit";
+    public const string AfkPopup = "AFK popup";
+    public const string AfkCollected = "AFK income collected";
+    public const string AwayResults = "away results";
+    public const string NoAwayResults = "no away results";
+    public const string NextSeasonMatch = "next season's first match";
+
+    /// <summary>Seasons the road plays at most to be promoted once.</summary>
+    public const int MaxSeasons = 3;
+
+    /// <summary>How long the user is away between the quit and the return.</summary>
+    public static readonly TimeSpan Absence = TimeSpan.FromHours(8);
+
+    /// <summary>Game time a whole season may take: its matches and the pauses between its batches.</summary>
+    public const double SeasonSeconds = 2 * 24 * 3600;
+    private const double MatchSeconds = 20 * 60;
+
+    private readonly NewUserRoad m_User;
+    private LeagueEOSController? m_EndOfSeason;
+
+    private SeasonRoad(NewUserRoad user) => m_User = user;
+
+    /// <summary>The end-of-season screen the road opened, while the road is on it.</summary>
+    public LeagueEOSController? EndOfSeasonScreen => m_EndOfSeason;
+
+    /// <summary>The league level the road chose at the last season's end.</summary>
+    public int ChosenLevel { get; private set; }
+
+    /// <summary>Whether a season the road played ended with the club going up.</summary>
+    public bool Promoted => PromotedInSeason > 0;
+
+    /// <summary>The number of the season that took the club up; 0 while none has.</summary>
+    public int PromotedInSeason { get; private set; }
+
+    /// <summary>The seasons the road has finished.</summary>
+    public int SeasonsPlayed { get; private set; }
+
+    /// <summary>
+    /// The season's stages, from the hub after the first league match to the quit. A season that does not
+    /// promote the club is played again at its level, as the user would, up to <see cref="MaxSeasons"/> seasons.
+    /// </summary>
+    public static SeasonRoad AddStages(RoadRunner road, NewUserRoad user)
+    {
+        var season = new SeasonRoad(user);
+        for (int n = 1; n <= MaxSeasons; n++)
+        {
+            int number = n;
+            // A block runs while no earlier season went up; the season that does goes on to its league menu.
+            Func<RoadRunner, bool>? applies = n == 1 ? null : _ => season.PromotedInSeason is 0 || season.PromotedInSeason >= number;
+            road.Stages.AddRange(new[]
+            {
+                new RoadStage(Named(SeasonPlayed, n), season.PlayTheSeason, SeasonSeconds) { Applies = applies },
+                new RoadStage(Named(EndOfSeason, n), season.OpenEndOfSeason) { Applies = applies },
+                new RoadStage(Named(SeasonRewards, n), season.MultiplyRewards) { Applies = applies },
+                new RoadStage(Named(LeaguesList, n), season.OpenLeaguesList) { Applies = applies },
+                new RoadStage(Named(NextLeagueStarted, n), season.ChooseNextLeague) { Applies = applies },
+                new RoadStage(Named(LeagueObjectives, n), CloseObjectives) { Applies = applies },
+                new RoadStage(Named(LeagueMenu, n), CloseLeagueMenu) { Applies = applies },
+            });
+        }
+        road.Stages.Add(new RoadStage(Quit, r => r.RunFor(1)));
+        return season;
+    }
+
+    /// <summary>The name of a season's stage: as it is for the first season, with its number for the ones played again.</summary>
+    public static string Named(string stage, int season) => season == 1 ? stage : string.Format(CultureInfo.InvariantCulture, "{0} ({1})", stage, season);
+
+    /// <summary>The stages of the return, on <paramref name="road"/> over the game started again after <see cref="Absence"/>.</summary>
+    public void AddReturnStages(RoadRunner road)
+    {
+        road.Stages.AddRange(new[]
+        {
+            new RoadStage(AfkPopup, r => r.WaitFor(() => Afk is { IsReady: true, Ads.IsReady: true }, "the AFK popup")),
+            new RoadStage(AfkCollected, CollectAfkIncome),
+            new RoadStage(AwayResults, CloseAwayResults) { Applies = r => !IsBatchLeague(r) },
+            new RoadStage(NoAwayResults, WaitForTheChainWithoutAwayResults) { Applies = IsBatchLeague },
+            new RoadStage(NextSeasonMatch, PlayNextMatch, MatchSeconds),
+        });
+    }
+
+    // ---- Where the game stands
+
+    private static IEnumerable<T> Popups<T>() => NewUserRoad.Screens(Route.Popups).OfType<T>();
+
+    private static AFKReturnController? Afk => Popups<AFKReturnController>().FirstOrDefault();
+
+    private static HomeNextMatchSubController? Card => NewUserRoad.Hub?.CurrentObjectiveController as HomeNextMatchSubController;
+
+    /// <summary>A batch league never has results played while away: they are all played from the hub.</summary>
+    public static bool IsBatchLeague(RoadRunner road) => road.MC<LeagueManagementMC>().CurrentLeagueScenario == LeagueScenario.MatchesPerBatch;
+
+    private static bool SeasonOver(RoadRunner road) => road.Save.CurrentLeague is { } league && road.MC<LeagueManagementMC>().IsLeagueFinished(league);
+
+    // ---- The stages
+
+    /// <summary>Each match the hub's card offers, played; the pause after a batch waited out, income collected meanwhile.</summary>
+    private void PlayTheSeason(RoadRunner road)
+    {
+        while (!SeasonOver(road))
+        {
+            road.FastForwardUntil(() =>
+            {
+                NewUserRoad.CollectIncome();
+                return Card is { IsReady: true, HasNextMatch: true } || SeasonOver(road);
+            }, NewUserRoad.IncomeJump, "the next match of the season");
+            if (SeasonOver(road)) break;
+            int number = Card!.Match?.MatchNumber ?? 0;
+            m_User.PlayHubMatch(road);
+            road.Report(SeasonMatch + " " + number);
+        }
+        road.WaitFor(() => Card?.View is HomeNextMatchSubView { m_EndOfSeasonButton.Node.ActiveInHierarchy: true }, "the card's end-of-season button");
+    }
+
+    private void OpenEndOfSeason(RoadRunner road)
+    {
+        NewUserRoad.Press(((HomeNextMatchSubView)Card!.View!).m_EndOfSeasonButton, "end of season");
+        road.WaitFor(() => Popups<LeagueEOSController>().FirstOrDefault() is { IsReady: true, Ads.IsReady: true, Standings.AllRowsCreated: true },
+            "the end-of-season screen, its table and its advert pair");
+        m_EndOfSeason = Popups<LeagueEOSController>().First();
+        road.Note(string.Format(CultureInfo.InvariantCulture, "{0}, position {1}, next level up to {2}",
+            m_EndOfSeason.Result, road.MC<LeagueManagementMC>().CurrentLeagueUserRank, m_EndOfSeason.NextLeagueLevelMax));
+    }
+
+    /// <summary>The reward panel, and every advert its chain offers watched (×2, then ×3).</summary>
+    private void MultiplyRewards(RoadRunner road)
+    {
+        var eos = m_EndOfSeason!;
+        var view = (LeagueEOSView)eos.View!;
+        NewUserRoad.Press(view.m_EoSButton, "rewards");
+        road.WaitFor(() => view.NextButton?.Node.ActiveInHierarchy == true, "the reward panel");
+        int chain = road.MC<ServicesMC>().GetAdsConfigVariables(false)?.EoSRewardChainedAdsCount ?? 0;
+        for (int i = 0; i < chain; i++) WatchAdvert(road, view.AdsStatesButtons!, () => eos.WatchedAdsCount);
+        road.Note(string.Format(CultureInfo.InvariantCulture, "soft cash reward {0:0} (x{1})", eos.TotalReward, eos.TotalRewardMultiplier));
+    }
+
+    private void OpenLeaguesList(RoadRunner road)
+    {
+        var eos = m_EndOfSeason!;
+        NewUserRoad.Press(((LeagueEOSView)eos.View!).NextButton, "next");
+        road.WaitFor(() => eos.LeaguesList?.List is { InitDone: true }, "the leagues list's validation sequence");
+    }
+
+    /// <summary>The highest league the season opened, from its item in the list.</summary>
+    private void ChooseNextLeague(RoadRunner road)
+    {
+        var eos = m_EndOfSeason!;
+        var list = eos.LeaguesList!.List!;
+        int finished = eos.League?.LeagueLevel ?? 0;
+        ChosenLevel = eos.NextLeagueLevelMax;
+        LeagueItemSubController? Item() => list.LoadedItems.FirstOrDefault(i => i.Data?.Level == ChosenLevel && i.View is LeagueItemSubView { IsFilled: true });
+        road.WaitFor(() => Item() != null, "the item of league " + ChosenLevel);
+        NewUserRoad.Press(((LeagueItemSubView)Item()!.View!).m_GoToNextLeagueButton, "league " + ChosenLevel);
+        road.WaitFor(() => road.Save.CurrentLeague?.LeagueLevel == ChosenLevel && !SeasonOver(road)
+            && Popups<LeagueObjectivesRewardsController>().FirstOrDefault() is { IsReady: true }, "the new league and its objectives");
+        m_EndOfSeason = null;
+        SeasonsPlayed++;
+        if (ChosenLevel > finished && PromotedInSeason == 0) PromotedInSeason = SeasonsPlayed;
+    }
+
+    /// <summary>The objectives popup lets the user out after its pause; a tap on the background leads to the league menu.</summary>
+    private static void CloseObjectives(RoadRunner road)
+    {
+        var popup = Popups<LeagueObjectivesRewardsController>().First();
+        var view = (LeagueObjectivesRewardsView)popup.View!;
+        road.WaitFor(() => view.QuitAvailable, "the objectives popup to let the user out");
+        NewUserRoad.Press(view.m_BackgroundButton, "the objectives' background");
+        road.WaitFor(() => Popups<LeagueMenuController>().FirstOrDefault() is { Loaded: true }, "the league menu");
+    }
+
+    private static void CloseLeagueMenu(RoadRunner road)
+    {
+        var menu = Popups<LeagueMenuController>().First();
+        NewUserRoad.Press(((LeagueMenuView)menu.View!).m_CloseBtn, "close the league menu");
+        road.WaitFor(() => !Popups<LeagueMenuController>().Any() && Card is { IsReady: true }, "the hub after the league menu");
+    }
+
+    private static void CollectAfkIncome(RoadRunner road)
+    {
+        var popup = Afk!;
+        var buttons = ((AFKReturnView)popup.View!).AdsStatesButtons!;
+        int chain = road.MC<ServicesMC>().GetAdsConfigVariables(false)?.AfkIncomeChainedAdsCount ?? 0;
+        for (int i = 0; i < chain; i++) WatchAdvert(road, buttons, () => popup.WatchedAdsCount);
+        road.Note(string.Format(CultureInfo.InvariantCulture, "away {0:0} s, income {1:0} (x{2})",
+            road.Save.AfkTime, road.Save.AfkRevenueAmount, popup.TotalRewardMultiplier));
+        NewUserRoad.Press(buttons.m_LetsCollectButton, "collect");
+        road.WaitFor(() => popup.Credited && Afk == null, "the AFK income paid and its popup closed");
+    }
+
+    private static void CloseAwayResults(RoadRunner road)
+    {
+        road.WaitFor(() => Popups<LeagueAFKPopupController>().FirstOrDefault() is { IsReady: true }, "the away results");
+        var popup = Popups<LeagueAFKPopupController>().First();
+        NewUserRoad.Press(((LeagueAFKPopupView)popup.View!).m_CloseButton, "close the away results");
+        road.WaitFor(() => !Popups<LeagueAFKPopupController>().Any() && NewUserRoad.Hub is { HomeInitialized: true }, "the launch chain's end");
+    }
+
+    private static void WaitForTheChainWithoutAwayResults(RoadRunner road)
+    {
+        road.WaitFor(() =>
+        {
+            if (Popups<LeagueAFKPopupController>().Any()) throw new RoadStageTimeoutException("stage '" + NoAwayResults + "': a batch league opened the away results");
+            return NewUserRoad.Hub is { HomeInitialized: true };
+        }, "the launch chain's end");
+        road.Note(string.Format(CultureInfo.InvariantCulture, "league level {0} plays in batches from the hub: no match is played while away",
+            road.Save.CurrentLeague?.LeagueLevel ?? 0));
+    }
+
+    private void PlayNextMatch(RoadRunner road)
+    {
+        road.WaitFor(() => Card is { IsReady: true, HasNextMatch: true }, "the new season's next-match card");
+        m_User.PlayHubMatch(road);
+    }
+
+    /// <summary>
+    /// Taps multiply on an advert pair; when a video plays (none for a VIP) it is watched to its end and
+    /// closed. Goes on once the screen has counted the advert.
+    /// </summary>
+    private static void WatchAdvert(RoadRunner road, AdsStatesButtons buttons, Func<int> watched)
+    {
+        int before = watched();
+        road.WaitFor(() => buttons.CurrentState is AdsStatesButtons.AdsButtonStates.Ads or AdsStatesButtons.AdsButtonStates.SkipAds, "an advert to offer");
+        NewUserRoad.Press(buttons.m_MultiplyAvailableButton, "multiply");
+        var network = road.Router.Services?.Platform.Get<IAdMediationSdk>() as FakeAdNetwork;
+        if (watched() == before && network != null)
+        {
+            road.WaitFor(() => network.Showing != null || watched() > before, "the advert on screen");
+            if (network.Showing is { } advert)
+            {
+                road.RunFor(network.Settings.RewardedDurationSeconds + 0.5);
+                advert.Close.Press();
+            }
+        }
+        road.WaitFor(() => watched() > before, "the advert's multiplier");
+    }
+}

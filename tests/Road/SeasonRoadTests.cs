@@ -1,0 +1,188 @@
+using Assets.Scripts.Game.Data.Configurations;
+using Assets.Scripts.Game.MediatorControllers;
+using Assets.Scripts.Game.Screens.Leagues;
+using Assets.Scripts.Game.Screens.Popups;
+using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
+using Assets.VantrokEngine.Core.Scripts.Routing;
+using Assets.VantrokEngine.Core.Scripts.Utils;
+using PitchTycoon;
+using Tests.Startup;
+using Xunit;
+
+namespace Tests.Road;
+
+/// <summary>
+/// The whole road on the runner the road command walks: a new user, the first season's every match, its end
+/// with the adverts' multipliers and the promotion, the next league, a quit and a return 8 h later, and the
+/// new season's first match. Each stage's state is checked as it arrives.
+/// </summary>
+public sealed class SeasonRoadTests
+{
+    // The road's draws follow a seed (the road is the same run after run); a season that does not promote
+    // is played again, so the promotion does not hang on the seed.
+    private const int Seed = 33;
+
+    [Fact]
+    public void A_new_user_plays_the_first_season_to_a_promotion_and_comes_back_after_8_h_to_the_AFK_popup_and_the_next_seasons_first_match()
+    {
+        var dir = StartupRun.NewDataDirectory();
+        try
+        {
+            var lines = new StringWriter();
+            var checks = new Checks();
+            int code;
+            int stages;
+            string? error;
+            using (SharedRandom.UseSeed(Seed))
+                code = SeasonRoadCommand.Walk(dir, lines, out stages, out error, onRunner: checks.Follow);
+
+            Assert.True(code == 0, error);
+            Assert.Equal(stages, checks.Arrived.Count);
+            // The season's stages in order, then the return; a season played again adds its own block before the quit.
+            var order = new[]
+            {
+                NewUserRoad.BackOnTheHub, SeasonRoad.SeasonPlayed, SeasonRoad.EndOfSeason, SeasonRoad.SeasonRewards, SeasonRoad.LeaguesList,
+                SeasonRoad.NextLeagueStarted, SeasonRoad.LeagueObjectives, SeasonRoad.LeagueMenu, SeasonRoad.Quit,
+                SeasonRoad.AfkPopup, SeasonRoad.AfkCollected, SeasonRoad.NoAwayResults, SeasonRoad.NextSeasonMatch,
+            };
+            var positions = order.Select(s => checks.Arrived.IndexOf(s)).ToList();
+            Assert.DoesNotContain(-1, positions);
+            Assert.Equal(positions.Order(), positions);
+            Assert.DoesNotContain(SeasonRoad.AwayResults, checks.Arrived);
+            Assert.Equal(checks.Expected, checks.Checked);
+
+            // One line per stage, currencies, league and game time on each; the return goes on at 8 h past the quit.
+            var printed = lines.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+            var stageLines = printed.Where(l => !l.StartsWith(' ') && !l.StartsWith(SeasonRoad.SeasonMatch, StringComparison.Ordinal)).ToList();
+            Assert.Equal(checks.Arrived.Count, stageLines.Count);
+            Assert.All(stageLines.Zip(checks.Arrived), p => Assert.StartsWith(p.Second, p.First));
+            Assert.All(stageLines, l => Assert.Matches("soft cash \\d+, hard currency \\d+, building points \\d+", l));
+            Assert.Contains("league level 2", stageLines[^1]);
+            Assert.Contains(printed, l => l.Contains("x6)"));
+            Assert.Contains(printed, l => l.Contains("no match is played while away"));
+            var quit = GameTime(stageLines[checks.Arrived.IndexOf(SeasonRoad.Quit)]);
+            var back = GameTime(stageLines[checks.Arrived.IndexOf(SeasonRoad.AfkPopup)]);
+            Assert.InRange(back - quit, SeasonRoad.Absence, SeasonRoad.Absence + TimeSpan.FromMinutes(2));
+        }
+        finally
+        {
+            ServicesMC.ResetStatics();
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+
+    private static TimeSpan GameTime(string line)
+    {
+        var parts = line[(line.LastIndexOf("game time ", StringComparison.Ordinal) + "game time ".Length)..].Trim().Split(':');
+        return new TimeSpan(int.Parse(parts[0]), int.Parse(parts[1]), int.Parse(parts[2]));
+    }
+
+    /// <summary>What each stage of the season and the return must have reached, checked as it arrives.</summary>
+    private sealed class Checks
+    {
+        public readonly string[] Expected =
+        {
+            SeasonRoad.SeasonPlayed, SeasonRoad.EndOfSeason, SeasonRoad.SeasonRewards, SeasonRoad.NextLeagueStarted, SeasonRoad.LeagueObjectives,
+            SeasonRoad.AfkPopup, SeasonRoad.AfkCollected, SeasonRoad.NoAwayResults, SeasonRoad.NextSeasonMatch,
+        };
+
+        public readonly List<string> Arrived = new();
+        public readonly List<string> Checked = new();
+        private RoadRunner m_Road = null!;
+        private LeagueManagementMC.SeasonRewards m_Rewards;
+        private (double SC, double HC, double BP) m_Before;
+        private double m_AfkPot;
+
+        public void Follow(RoadRunner road)
+        {
+            m_Road = road;
+            road.OnStage += stage =>
+            {
+                Arrived.Add(stage);
+                Check(stage);
+            };
+        }
+
+        private LeagueManagementMC League => m_Road.MC<LeagueManagementMC>();
+        private CurrencyContainerSubGSH Currencies => m_Road.Save.User!.Currency!;
+        private (double SC, double HC, double BP) Balances => (Currencies.GetAmount(CurrencyType.SC), Currencies.GetAmount(CurrencyType.HC), Currencies.GetAmount(CurrencyType.BP));
+        private static T? Popup<T>() where T : class => RouterManager.Instance!.ActualRouter!.GetLayer(Route.Popups)!.Stack.Select(v => v.MainController).OfType<T>().FirstOrDefault();
+
+        private void Check(string stage)
+        {
+            // Only the first season's checks are counted; a season played again is checked the same way.
+            string name = stage.EndsWith(')') ? stage[..stage.LastIndexOf(" (", StringComparison.Ordinal)] : stage;
+            switch (name)
+            {
+                case SeasonRoad.SeasonPlayed:
+                {
+                    var league = m_Road.Save.CurrentLeague!;
+                    Assert.True(League.IsLeagueFinished(league));
+                    var mine = league.Matches.Where(m => m.ParticipantA == 0 || m.ParticipantB == 0).ToList();
+                    var config = m_Road.Router.Config.GetCH<LeaguesCH>()!.GetLeagueConfig(league.LeagueLevel)!;
+                    Assert.Equal(config.Data.m_NbMatchesPerBatch.Sum(), mine.Count);
+                    Assert.All(mine, m => Assert.True(m.HasBeenPlayed));
+                    break;
+                }
+                case SeasonRoad.EndOfSeason:
+                {
+                    var eos = Popup<LeagueEOSController>()!;
+                    var config = m_Road.Router.Config.GetCH<LeaguesCH>()!.GetLeagueConfig(eos.League!.LeagueLevel)!;
+                    bool up = League.CurrentLeagueUserRank <= config.Data.m_MinRankForPromotion;
+                    Assert.Equal(up, eos.Result is LeagueResult.EndedPromoted or LeagueResult.EndedChampion);
+                    Assert.Equal(up ? eos.League.LeagueLevel + 1 : eos.League.LeagueLevel, eos.NextLeagueLevelMax);
+                    break;
+                }
+                case SeasonRoad.SeasonRewards:
+                {
+                    // ×2 then ×3: six times the soft cash, nothing paid yet.
+                    var eos = Popup<LeagueEOSController>()!;
+                    m_Rewards = League.GetCurrentSeasonRewards();
+                    Assert.Equal(6, eos.TotalRewardMultiplier);
+                    Assert.Equal(6, m_Rewards.Multiplier);
+                    Assert.Equal(m_Rewards.BaseSoftCash * 6, eos.TotalReward, 6);
+                    m_Before = Balances;
+                    break;
+                }
+                case SeasonRoad.NextLeagueStarted:
+                {
+                    // Paid once, as the season closed: SC ×6, HC and BP of the result.
+                    var now = Balances;
+                    Assert.Equal(m_Before.SC + m_Rewards.SoftCash, now.SC, 3);
+                    Assert.Equal(m_Before.HC + m_Rewards.HardCurrency, now.HC);
+                    Assert.Equal(m_Before.BP + m_Rewards.BuildingPoints, now.BP);
+                    Assert.True(m_Rewards.HardCurrency > 0 && m_Rewards.BuildingPoints > 0);
+                    Assert.False(League.IsLeagueFinished(m_Road.Save.CurrentLeague!));
+                    break;
+                }
+                case SeasonRoad.LeagueObjectives:
+                    // After a season's end the objectives lead to the league menu on its table.
+                    Assert.Equal(LeagueMenuScreen.Standings, Popup<LeagueMenuController>()!.ForcedScreen);
+                    break;
+                case SeasonRoad.AfkPopup:
+                    Assert.InRange(m_Road.Save.AfkTime, SeasonRoad.Absence.TotalSeconds - 60, SeasonRoad.Absence.TotalSeconds + 60);
+                    m_AfkPot = m_Road.Save.AfkRevenueAmount;
+                    Assert.True(m_AfkPot > 0);
+                    m_Before = Balances;
+                    break;
+                case SeasonRoad.AfkCollected:
+                    Assert.Equal(m_Before.SC + 6 * m_AfkPot, Balances.SC, 3);
+                    break;
+                case SeasonRoad.NoAwayResults:
+                    Assert.Equal(2, m_Road.Save.CurrentLeague!.LeagueLevel);
+                    Assert.Null(Popup<LeagueAFKPopupController>());
+                    break;
+                case SeasonRoad.NextSeasonMatch:
+                {
+                    var league = m_Road.Save.CurrentLeague!;
+                    Assert.Equal(2, league.LeagueLevel);
+                    Assert.Equal(1, league.Matches.Count(m => (m.ParticipantA == 0 || m.ParticipantB == 0) && m.HasBeenPlayed));
+                    break;
+                }
+                default:
+                    return;
+            }
+            if (name == stage) Checked.Add(stage);
+        }
+    }
+}
