@@ -6,6 +6,7 @@ using Assets.Scripts.Game.Screens.Leagues;
 using Assets.Scripts.Game.Screens.Popups;
 using Assets.VantrokEngine.Addons.Scripts.Services.Ads;
 using Assets.VantrokEngine.Addons.Scripts.Services.GameData;
+using Assets.VantrokEngine.Addons.Scripts.UI.Ads;
 using Assets.VantrokEngine.Core.Scripts.MVC;
 using Assets.VantrokEngine.Core.Scripts.Routing;
 using Assets.VantrokEngine.Core.Scripts.Startup;
@@ -125,7 +126,7 @@ public sealed class SeasonRoadScreenshotTests
         Assert.Equal(new[] { "league-menu", "season-match", "season-post-match", "end-of-season-result", "end-of-season-rewards", "afk-return", "level-up" }, m_Shots);
     }
 
-    /// <summary>The club's colours, for its badge in the tables and on the pitch.</summary>
+    /// <summary>The club's colours, for its badge in the tables and on the pitch, and the consent given.</summary>
     private static void DressClub(string dir)
     {
         using var seed = new StartupRun(dir);
@@ -134,6 +135,8 @@ public sealed class SeasonRoadScreenshotTests
         var look = club.Appearance;
         look.m_ClubColors = new[] { "#C8102EFF", "#FFFFFFFF", "#1B3A6BFF" };
         club.UpdateAppearance(look);
+        // Consent given long ago: the popups offer their adverts.
+        seed.LocalUser.GDPRState = GDPRState.Accepted;
         Assert.True(seed.Router.Services!.Get<GameDataUpdateTP>().SaveAllUnsavedStates());
     }
 
@@ -231,7 +234,9 @@ public sealed class SeasonRoadScreenshotTests
         AFKReturnController? afk = null;
         // The popup opens while the loading screen fades out over it.
         road.WaitFor(() => (afk = Popup<AFKReturnController>()) is { IsReady: true, Ads.IsReady: true } && !Screens(Route.CoverAll).Any(), "the AFK return at launch, the loading screen gone");
-        return afk!;
+        var buttons = ((AFKReturnView)afk!.View!).AdsStatesButtons!;
+        road.WaitFor(() => buttons.CurrentState == AdsStatesButtons.AdsButtonStates.Ads, "the AFK return's advert offer");
+        return afk;
     }
 
     /// <summary>Collects the AFK income; true when the away results follow it (only in a league played day by day).</summary>
