@@ -58,7 +58,7 @@ public sealed class SeasonRoadScreenshotTests
             {
                 var road = Runner(app, wall);
                 // The new user's road ends on a league match from the hub's card: the season plays its own that way.
-                var user = NewUserRoad.AddStages(road);
+                NewUserRoad.AddStages(road);
                 var matchStages = road.Stages.Where(s => s.Name is NewUserRoad.PreMatch or NewUserRoad.Match or NewUserRoad.PostMatch or NewUserRoad.BackOnTheHub).ToList();
                 road.Stages.Clear();
                 road.Stages.Add(new RoadStage("hub", r => r.WaitFor(() => NewUserRoad.Hub is { HomeInitialized: true, CurrentObjectiveController: HomeNextMatchSubController { IsReady: true } }, "the hub and its next-match card")));
@@ -86,7 +86,6 @@ public sealed class SeasonRoadScreenshotTests
                     }
                 };
                 road.Run();
-                Assert.NotNull(user);
                 Assert.Equal(2, road.Save.CurrentLeague!.LeagueLevel);
                 Assert.True(road.Router.Services!.Get<GameDataUpdateTP>().SaveAllUnsavedStates());
             }
