@@ -70,6 +70,7 @@ public sealed class NewUserRoadScreenshotTests
                     road.Step(1);
                     WindowedApp.KeepScreenshot(image, Width, Height, name);
                     check(new ScreenPicture(image, 12));
+                    RoadShots.Publish(Path.Combine(WindowedApp.ScreenshotFolder, name), shots.Count + 1, stage.Replace(' ', '-'));
                     shots.Add(stage);
                 }
             };
