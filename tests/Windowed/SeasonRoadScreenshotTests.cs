@@ -33,7 +33,7 @@ public sealed class SeasonRoadScreenshotTests
     private const int Width = 540, Height = 960;
     private const float FrameSeconds = 0.1f;
     /// <summary>The new user's road leaves ten pictures before these.</summary>
-    private const int FirstPlace = 11;
+    private const int FirstPlace = 12;
     private static readonly TimeSpan StageLimit = TimeSpan.FromSeconds(180);
 
     private readonly List<string> m_Shots = new();
