@@ -37,6 +37,8 @@ public interface IMatchView
     private static readonly float[] s_DefaultSpeedsterTimes = { 1.5f, 1.5f, 1.5f, 1f };
 
     void SetClubValues(float clubHome, float clubAway);
+    /// <summary>Makes the text of a team value the match may show later, while it is not a frame of play.</summary>
+    void ReserveClubValueText(float value) { }
     void UpdateTime(float minute, float fraction);
     void UpdateScore(int score, bool home);
     void UpdateFieldSituation(int zone, int possession, bool isKickoff, bool counterAttack, bool antiCounter, bool unstoppable);

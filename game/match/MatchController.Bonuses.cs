@@ -24,14 +24,35 @@ public partial class MatchController
     private bool UserIsHome => m_MatchData.UserClubIndex == 0;
     private TeamFieldData Side(bool home) => home ? m_TeamHomeData : m_TeamAwayData;
 
-    /// <summary>Counts every running item down by <paramref name="minutes"/> match minutes; runs every frame and allocates nothing.</summary>
-    public void TickBonusTimers(float minutes) => RefreshBonusTimers?.Invoke(minutes);
+    // The items are hooked through kept lists rather than the events: a delegate taken off a multicast event
+    // makes a new one, and an item often ends on a steady frame of play.
+    private readonly BonusHook m_CountdownItems = new(), m_GsoStartItems = new(), m_GsoEndItems = new(), m_MatchEndItems = new();
+
+    /// <summary>Counts every running item down by <paramref name="minutes"/> match minutes; runs every frame and allocates nothing, also when an item ends.</summary>
+    public void TickBonusTimers(float minutes)
+    {
+        m_CountdownItems.Tell(minutes, static (item, m) => item.TryRefreshTime(m));
+        RefreshBonusTimers?.Invoke(minutes);
+    }
 
     /// <summary>The start of an occasion: the consumable slots hide and the items that end with it end.</summary>
     public void ProcessStartGso()
     {
         RefreshMatchConsumablesOverlay(false);
+        m_GsoStartItems.Tell(0, static (item, _) => item.TryClearOnGso());
         KillBonusOnGsoStart?.Invoke();
+    }
+
+    private void EndGsoItems()
+    {
+        m_GsoEndItems.Tell(0, static (item, _) => item.TryClearOnGso());
+        KillBonusOnGsoEnd?.Invoke();
+    }
+
+    private void EndMatchItems()
+    {
+        m_MatchEndItems.Tell(0, static (item, _) => item.TryClearOnMatchEnd());
+        RefreshBonusOnMatchEnd?.Invoke();
     }
 
     // ---- Queries
@@ -52,12 +73,15 @@ public partial class MatchController
         return false;
     }
 
+    private readonly List<TeamBonusData> m_SkillItemsSummed = new();
+
     /// <summary>A side's bonus sum: its active upgrade, consumable and skill items, and a pending overtime or rematch bonus of the user's side.</summary>
     public float GetTVUSum(bool home)
     {
         bool delta = Parameters.UseTeamDeltas;
         float sum = 0f;
-        List<TeamBonusData>? skills = null;
+        var skills = m_SkillItemsSummed;
+        skills.Clear();
         foreach (var b in Side(home).m_ActiveTeamBonuses)
         {
             if (!b.Active || !b.m_AddsTv) continue;
@@ -73,11 +97,12 @@ public partial class MatchController
                     sum += m_MatchMC.GetConsumableValue(b.m_ConsumableId, delta) * b.m_Unit;
                     break;
                 case MatchUpgradeType.Skill:
-                    (skills ??= new List<TeamBonusData>()).Add(b);
+                    skills.Add(b);
                     break;
             }
         }
-        if (skills != null) sum += GetSkillBonusItemActualTeamValue(skills);
+        if (skills.Count > 0) sum += GetSkillBonusItemActualTeamValue(skills);
+        skills.Clear();
         bool user = home == UserIsHome;
         if (m_MatchData.OvertimeBonus > 0f && user) sum += m_MatchData.OvertimeBonus;
         if (m_MatchData.RematchBonus > 0f && user) sum += m_MatchData.RematchBonus;
@@ -122,6 +147,53 @@ public partial class MatchController
 
     /// <summary>R(x): one decimal, halves to even (48.25 shows 48.2).</summary>
     public static float R(float x) => MathF.Round(x * 10f, MidpointRounding.ToEven) / 10f;
+
+    /// <summary>The side's team value as the match shows it, with its active items.</summary>
+    private float ShownClubValue(bool home)
+    {
+        var side = Side(home);
+        float sum = GetTVUSum(home);
+        if (Parameters.UseTeamDeltas) return R(side.Value + sum);
+        return R(GetTvuRawSum(home) + (1f + sum / 100f) * side.Value);
+    }
+
+    private const int ReservedEndsBound = 6;
+
+    /// <summary>
+    /// Makes ahead the texts of every value the side can show as its running items end, in any order (each subset
+    /// of them left out); with more items than the bound, only one end from now. Called as items start and as the
+    /// phase changes, never on a frame of play, so an item ending mid-play makes no text.
+    /// </summary>
+    private void ReserveClubValueTexts(bool home)
+    {
+        if (Headless) return;
+        var items = Side(home).m_ActiveTeamBonuses;
+        m_ReservedItems.Clear();
+        foreach (var b in items)
+            if (b.Active) m_ReservedItems.Add(b);
+        int n = m_ReservedItems.Count;
+        if (n <= ReservedEndsBound)
+        {
+            for (int mask = 0; mask < 1 << n; mask++)
+            {
+                for (int i = 0; i < n; i++) m_ReservedItems[i].m_LeftOutOfSum = (mask & (1 << i)) != 0;
+                View.ReserveClubValueText(ShownClubValue(home));
+            }
+        }
+        else
+        {
+            for (int i = 0; i < n; i++)
+            {
+                m_ReservedItems[i].m_LeftOutOfSum = true;
+                View.ReserveClubValueText(ShownClubValue(home));
+                m_ReservedItems[i].m_LeftOutOfSum = false;
+            }
+        }
+        foreach (var b in m_ReservedItems) b.m_LeftOutOfSum = false;
+        m_ReservedItems.Clear();
+    }
+
+    private readonly List<TeamBonusData> m_ReservedItems = new();
 
     /// <summary>Recomputes the four bonus multipliers and the team values shown.</summary>
     public void RefreshTVUpgradeBonuses()
@@ -224,21 +296,22 @@ public partial class MatchController
         bonus.m_StartingTime = m_CurrentTime;
         bonus.OnDestroy += TriggerDestroyedTVU;
         bonus.OnDestroy += RemoveBonusListener;
-        if (bonus.FadeOnCountdown) RefreshBonusTimers += bonus.TryRefreshTime;
-        if (bonus.FadeOnGsoStart) KillBonusOnGsoStart += bonus.TryClearOnGso;
-        if (bonus.FadeOnGsoEnd) KillBonusOnGsoEnd += bonus.TryClearOnGso;
-        if (bonus.FadeOnMatchEnd) RefreshBonusOnMatchEnd += bonus.TryClearOnMatchEnd;
+        if (bonus.FadeOnCountdown) m_CountdownItems.Add(bonus);
+        if (bonus.FadeOnGsoStart) m_GsoStartItems.Add(bonus);
+        if (bonus.FadeOnGsoEnd) m_GsoEndItems.Add(bonus);
+        if (bonus.FadeOnMatchEnd) m_MatchEndItems.Add(bonus);
         if (Headless) return;
+        ReserveClubValueTexts(home);
         ShowBonusItem(home, bonus, slot);
         TriggerViewTVUPresenceOnTeamValue();
     }
 
     public void RemoveBonusListener(TeamBonusData bonus)
     {
-        if (bonus.FadeOnCountdown) RefreshBonusTimers -= bonus.TryRefreshTime;
-        if (bonus.FadeOnGsoStart) KillBonusOnGsoStart -= bonus.TryClearOnGso;
-        if (bonus.FadeOnGsoEnd) KillBonusOnGsoEnd -= bonus.TryClearOnGso;
-        if (bonus.FadeOnMatchEnd) RefreshBonusOnMatchEnd -= bonus.TryClearOnMatchEnd;
+        if (bonus.FadeOnCountdown) m_CountdownItems.Remove(bonus);
+        if (bonus.FadeOnGsoStart) m_GsoStartItems.Remove(bonus);
+        if (bonus.FadeOnGsoEnd) m_GsoEndItems.Remove(bonus);
+        if (bonus.FadeOnMatchEnd) m_MatchEndItems.Remove(bonus);
     }
 
     public void TriggerDestroyedTVU(TeamBonusData bonus)
@@ -271,6 +344,8 @@ public partial class MatchController
     {
         foreach (var b in m_TeamHomeData.m_ActiveTeamBonuses) b.UpdateActivity(m_IsMidField);
         foreach (var b in m_TeamAwayData.m_ActiveTeamBonuses) b.UpdateActivity(m_IsMidField);
+        ReserveClubValueTexts(true);
+        ReserveClubValueTexts(false);
     }
 
     /// <summary>The start-of-match items: lessons of defeat, then the pre-match talk indicators.</summary>
@@ -345,7 +420,7 @@ public partial class MatchController
         foreach (var b in Side(home).m_ActiveTeamBonuses)
             if (b.m_Type == MatchUpgradeType.consumable && b.m_ConsumableType == bonus.m_ConsumableType && b.Active) active++;
         if (active > 1) return;
-        View.PlayLoop(string.Format(ConsumableLoopSound, bonus.m_ConsumableType));
+        View.PlayLoop(LoopSoundKey(bonus.m_ConsumableType));
     }
 
     /// <summary>The loop stops once neither side has an active item of the ended item's kind.</summary>
@@ -358,7 +433,16 @@ public partial class MatchController
             MatchConsumableType.Euphoria => m_TeamHomeData.IsEuphoric || m_TeamAwayData.IsEuphoric,
             _ => true,
         };
-        if (!still) View.StopLoop(string.Format(ConsumableLoopSound, bonus.m_ConsumableType));
+        if (!still) View.StopLoop(LoopSoundKey(bonus.m_ConsumableType));
+    }
+
+    // Made when a loop starts and kept: its end comes mid-play.
+    private readonly Dictionary<MatchConsumableType, string> m_LoopSoundKeys = new();
+
+    private string LoopSoundKey(MatchConsumableType type)
+    {
+        if (!m_LoopSoundKeys.TryGetValue(type, out var key)) m_LoopSoundKeys[type] = key = string.Format(ConsumableLoopSound, type);
+        return key;
     }
 
     /// <summary>Shows the consumable slots while a midfield step plays, hides them for occasions and at the end.</summary>

@@ -201,7 +201,7 @@ public partial class MatchController
         SetMatchState(false);
         m_MatchPaused = true;
         m_MatchMC.EndMatch();
-        RefreshBonusOnMatchEnd?.Invoke();
+        EndMatchItems();
         SetPostMatchCamera();
         m_CurrentFieldPrefab?.HidePlayers(false);
         EndRecordMode();

@@ -71,7 +71,7 @@ public partial class MatchController
     /// <summary>The end of an occasion: the items that end with it, and the skill runs it closes.</summary>
     public void ProcessEndGso()
     {
-        KillBonusOnGsoEnd?.Invoke();
+        EndGsoItems();
         EndGsoSkillAftermathsResolution();
     }
 

@@ -125,7 +125,10 @@ public partial class MatchController
         public bool FadeOnMatchEnd => m_InterruptionType == MatchBonusInterruptionType.Quantity;
 
         /// <summary>Alive, and applying in the phase it is in (midfield or occasion).</summary>
-        public bool Active => m_Active && (m_IsInMidfield ? m_ActiveOnMidfield : m_ActiveOnGso);
+        public bool Active => m_Active && !m_LeftOutOfSum && (m_IsInMidfield ? m_ActiveOnMidfield : m_ActiveOnGso);
+
+        /// <summary>Set only while the controller works out the values the side shows once this item has ended.</summary>
+        internal bool m_LeftOutOfSum;
 
         public void UpdateActivity(bool isInMidfield)
         {

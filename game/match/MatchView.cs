@@ -243,6 +243,7 @@ public sealed partial class MatchView : AnimatedInOutView, IMatchView
     // Every minute a match shows, added time included; the key-action countdown's tenths up to a minute.
     private readonly NumberTexts m_ClockTexts = new(121, m => ExtensionsMethods.Translate(GoalTimeKey, m.ToString("00", CultureInfo.InvariantCulture)));
     private readonly NumberTexts m_CountdownTexts = new(601, TenthsText);
+    private readonly ClubValueTexts m_ClubValueTexts = new();
     private int? m_UiCullingMask;
     private Camera? UICameraOrNull => m_Context.m_GlobalMediator?.UICamera;
     private static void PlayOpenSfx() => SoundManagerView.Instance?.PlayOpenSfx();
@@ -312,9 +313,11 @@ public sealed partial class MatchView : AnimatedInOutView, IMatchView
 
     public void SetClubValues(float clubHome, float clubAway)
     {
-        if (m_PlayerOneValue != null) m_PlayerOneValue.Text = clubHome.ToString(CultureInfo.InvariantCulture);
-        if (m_PlayerTwoValue != null) m_PlayerTwoValue.Text = clubAway.ToString(CultureInfo.InvariantCulture);
+        if (m_PlayerOneValue != null) m_PlayerOneValue.Text = m_ClubValueTexts[clubHome];
+        if (m_PlayerTwoValue != null) m_PlayerTwoValue.Text = m_ClubValueTexts[clubAway];
     }
+
+    public void ReserveClubValueText(float value) => m_ClubValueTexts.Reserve(value);
 
     public void UpdateScore(int score, bool home)
     {

@@ -27,6 +27,18 @@ public class TeamValueBonusItem : Component
     public Image? m_CountdownVisual;
     public Label? m_Level;
     private ITeamBonusBadgeData? m_Data;
+    // Made once: a method group taken off an event makes a new delegate each time, and a bonus often ends mid-play.
+    private readonly Action<ITeamBonusBadgeData> m_OnDestroy;
+    private readonly Action<float> m_OnRefreshTime;
+    private readonly Action m_OnUpdateActivity, m_OnUpdateUnit;
+
+    public TeamValueBonusItem()
+    {
+        m_OnDestroy = DestroyMe;
+        m_OnRefreshTime = RefreshTime;
+        m_OnUpdateActivity = UpdateActivity;
+        m_OnUpdateUnit = UpdateUnit;
+    }
 
     public ITeamBonusBadgeData? Data => m_Data;
 
@@ -36,7 +48,7 @@ public class TeamValueBonusItem : Component
         m_Data = data;
         if (m_Icon != null) m_Icon.Sprite = icon;
         if (m_Frame != null) m_Frame.Sprite = frame;
-        data.OnDestroy += DestroyMe;
+        data.OnDestroy += m_OnDestroy;
         m_Animator?.SetInteger(AKEY_TYPE, (int)data.Type);
         string level;
         int stars = data.ConsumableTier;
@@ -49,9 +61,9 @@ public class TeamValueBonusItem : Component
         if (m_Level != null) m_Level.Text = level;
         m_Animator?.SetInteger(AKEY_NB_STARS, stars);
         if (m_CountdownVisual != null) m_CountdownVisual.FillAmount = 1f;
-        if (data.FadeOnCountdown) data.OnRefreshCountdown += RefreshTime;
-        data.OnUpdateActivity += UpdateActivity;
-        data.OnUpdateUnit += UpdateUnit;
+        if (data.FadeOnCountdown) data.OnRefreshCountdown += m_OnRefreshTime;
+        data.OnUpdateActivity += m_OnUpdateActivity;
+        data.OnUpdateUnit += m_OnUpdateUnit;
     }
 
     public void RefreshTime(float fraction)
@@ -81,10 +93,10 @@ public class TeamValueBonusItem : Component
     public void DestroyMe(ITeamBonusBadgeData data)
     {
         m_Animator?.SetTrigger(AKEY_DISAPPEAR);
-        data.OnDestroy -= DestroyMe;
-        data.OnRefreshCountdown -= RefreshTime;
-        data.OnUpdateActivity -= UpdateActivity;
-        data.OnUpdateUnit -= UpdateUnit;
+        data.OnDestroy -= m_OnDestroy;
+        data.OnRefreshCountdown -= m_OnRefreshTime;
+        data.OnUpdateActivity -= m_OnUpdateActivity;
+        data.OnUpdateUnit -= m_OnUpdateUnit;
     }
 
     public void EndDestroyAnimation() => Node.Destroy();

@@ -57,12 +57,48 @@ public sealed class HomeHubAllocationTests : IDisposable
         Assert.Equal(0, allocated);
     }
 
+    /// <summary>Collects one after the other, on cards whose coins land in bigger and bigger bunches.</summary>
+    private const int Collects = 4;
+
+    [Fact(Skip = "the income update still makes 56-88 B in two windows of the first later collects (RevenueGenerationMC.Update), not chased yet")]
+    public void Every_frame_of_consecutive_collects_allocates_nothing_once_the_first_has_flown()
+    {
+        var host = m_Hub.Run.Host;
+        int landed = 0;
+        m_Hub.Home.Header!.HeaderView!.GetCurrencyCollector(CurrencyType.SC)!.OnIsCollecting += _ => landed++;
+        host.Step(Warmup);
+        Swipe(2);
+        host.RunFor(4);
+
+        // Each later collect's whole flight, from the frame after the release to its last coin landed, window by
+        // window: none may allocate, also when a card's coins land more at once than any before.
+        var worst = new List<string>();
+        for (int c = 0; c < Collects; c++)
+        {
+            landed = 0;
+            Swipe((5 + 3 * c) % m_Hub.Home.PlayerCards.Count, 1800 * (c + 2));
+            for (int frames = 0; frames < 600; frames += FlightWindow)
+            {
+                int before = landed, collections = GC.CollectionCount(0);
+                long start = GC.GetAllocatedBytesForCurrentThread();
+                host.Step(FlightWindow);
+                long bytes = GC.GetAllocatedBytesForCurrentThread() - start;
+                // A collection inside the window can move this thread's counter by itself: that window says nothing.
+                if (bytes > 0 && collections == GC.CollectionCount(0)) worst.Add($"collect {c + 1}, frames {frames}-{frames + FlightWindow}: {bytes} B");
+                if (landed > 0 && landed == before) break;
+            }
+            Assert.True(landed > 0, $"collect {c + 1} landed no coin");
+            host.RunFor(3);
+        }
+        Assert.Empty(worst);
+    }
+
     // 11 px a frame across the card: the device's swipe, which collects what the card holds.
-    private void Swipe(int card)
+    private void Swipe(int card, int amount = 1800)
     {
         var host = m_Hub.Run.Host;
         var view = m_Hub.Home.PlayerCards[card];
-        view.PlayerHandler!.AvailableAmount = 1800;
+        view.PlayerHandler!.AvailableAmount = amount;
         host.Step();
         var at = ScreenGeometry.ScreenRect(view.HomeView!.Node.Rect!).Center - new Vector2(33, 0);
         host.Backend.PointerDown(at);

@@ -1,5 +1,6 @@
 using Assets.Scripts.Game.Data.Configurations;
 using Assets.Scripts.Game.Match;
+using Assets.Scripts.Game.MediatorControllers;
 using Engine.Timeline;
 using Tests.Engine;
 using Tests.MatchFlow;
@@ -34,6 +35,61 @@ public sealed class MatchFrameAllocationTests
             Assert.Same(director, Playing());
             Assert.Equal(timeline, director.AssetName);
             Assert.Equal(0, allocated);
+        }
+        finally
+        {
+            match.StopRoutines();
+        }
+    }
+
+    private const int SniperTier1 = 3;
+
+    /// <summary>The items whose end falls inside a midfield step: an upgrade's countdown, and a consumable.</summary>
+    public static TheoryData<string> EndingItems => new() { "upgrade", "consumable" };
+
+    [Theory]
+    [MemberData(nameof(EndingItems))]
+    public void A_bonus_item_that_ends_during_a_midfield_step_allocates_nothing(string kind)
+    {
+        using var kit = new MatchFlowKit(open: false);
+        var view = kit.Slots.View!;
+        view.m_ChanceKeyActionValue = 0;
+        var match = new MatchController(kit.Match, kit.Rules, view);
+        kit.Slots.PrepareView(match, viewSeed: 5);
+        PlayableDirector? Playing() => match.m_CurrentFieldPrefab?.TypedView?.m_director;
+        bool MidfieldUnderWay() => Playing() is { State: PlayState.Playing } d && d.AssetName.StartsWith("Midfield") && d.Time is > 0.3 and < 0.6;
+        bool home = match.m_UserTeamIndex == 0;
+        MatchController.TeamBonusData Add()
+        {
+            if (kind == "consumable") match.TrySetNewBonusItem(home, new ConsumablesMC.MatchConsumableSlot { MatchConsumableId = SniperTier1 });
+            else
+            {
+                match.SetNewBonusItem(home, new MatchController.TeamBonusData(ULUpgradeType.MatchTVUFirstQuarter, MatchBonusInterruptionType.DurationOnly, 10f, 1), null);
+                match.RefreshTVUpgradeBonuses();
+            }
+            return (home ? match.m_TeamHomeData : match.m_TeamAwayData).m_ActiveTeamBonuses[^1];
+        }
+        try
+        {
+            Assert.True(match.Open(kit.Game.CH<StadiumsCH>()));
+            kit.RunUntil(() => match.m_CurrentTime >= 10f, "10' of play");
+            // The first end warms every path; each later one ends on the next tick, well inside a midfield timeline.
+            long least = long.MaxValue;
+            for (int i = 0; i < 1 + SteadyAllocation.Tries && least > 0; i++)
+            {
+                kit.RunUntil(MidfieldUnderWay, "a midfield step under way");
+                var item = Add();
+                var director = Playing();
+                kit.Step(5);
+                item.m_CurrentTime = 0.0001f;
+                long before = GC.GetAllocatedBytesForCurrentThread();
+                kit.Step(5);
+                long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+                Assert.False(item.m_Active);
+                if (i > 0 && Playing() == director) least = Math.Min(least, bytes);
+            }
+            Assert.True(least != long.MaxValue, "no item ended inside one midfield timeline");
+            Assert.Equal(0, least);
         }
         finally
         {

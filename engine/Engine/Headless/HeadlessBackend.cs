@@ -153,10 +153,10 @@ internal sealed class HeadlessAudio : IAudioBackend
     private int m_NextClip = 1;
     private int m_NextVoice = 1;
     private readonly Dictionary<int, float> m_Lengths = new();
-    private readonly Dictionary<int, (int clip, bool loop)> m_Voices = new();
+    // Room for many voices at once up front: a burst of sounds bigger than any before must not grow it mid-play.
+    private readonly Dictionary<int, (int clip, bool loop)> m_Voices = new(64);
 
     public float MasterVolume { get; set; } = 1f;
-    public List<int> Played { get; } = new();
 
     public AudioClipInfo? Load(string path)
     {
@@ -172,7 +172,6 @@ internal sealed class HeadlessAudio : IAudioBackend
     {
         int id = m_NextVoice++;
         m_Voices[id] = (clipId, loop);
-        Played.Add(clipId);
         return id;
     }
 

@@ -190,9 +190,17 @@ public sealed class ParticleSystem : Component
 
     /// <summary>
     /// Makes room now for <paramref name="count"/> living particles (at most <see cref="MainModule.MaxParticles"/>),
-    /// so that emitting them later, frame after frame, allocates nothing.
+    /// so that emitting them later, frame after frame, and their trigger steps allocate nothing.
     /// </summary>
-    public void Reserve(int count) => EnsureCapacity(Math.Min(count, Math.Max(0, Main.MaxParticles)));
+    public void Reserve(int count)
+    {
+        int n = Math.Min(count, Math.Max(0, Main.MaxParticles));
+        EnsureCapacity(n);
+        // The trigger step lists every living particle at most once per kind: a bunch arriving at once fits.
+        m_Enter.EnsureCapacity(n);
+        m_Inside.EnsureCapacity(n);
+        m_Exit.EnsureCapacity(n);
+    }
 
     /// <summary>Replaces the living particles (at most <see cref="MainModule.MaxParticles"/>).</summary>
     public void SetParticles(ReadOnlySpan<Particle> particles)

@@ -7,7 +7,10 @@ namespace Engine.Particles;
 /// </summary>
 public sealed class ParticleSystemManager : FrameSystem
 {
-    private readonly List<ParticleSystem?> m_Systems = new();
+    // Room for many systems up front: the holes of systems that left stay until the frame's end, so a collect whose
+    // coins and flashes come and go faster than ever before would otherwise grow the list mid-flight.
+    public const int ReservedSystems = 128;
+    private readonly List<ParticleSystem?> m_Systems = new(ReservedSystems);
     private bool m_HasGaps;
 
     /// <summary>After the animators, which may start or stop effects in their events.</summary>

@@ -56,8 +56,10 @@ public sealed class CurrencyCollectorSubView : SubView
     private bool m_PendingCollect;
     private bool? m_PendingEmpty;
     private bool? m_PendingUnlimited;
-    private readonly List<AfterCollectCurrencyParticles> m_AfterCollectionFxs = new();
-    private readonly List<AfterCollectCurrencyParticles> m_IdleAfterCollectFxs = new();
+    // Room for the flashes of a big collect up front: a later card's coins landing more at once must not grow them.
+    public const int FlashesReserved = 64;
+    private readonly List<AfterCollectCurrencyParticles> m_AfterCollectionFxs = new(FlashesReserved);
+    private readonly List<AfterCollectCurrencyParticles> m_IdleAfterCollectFxs = new(FlashesReserved);
     // The global view the two handlers are subscribed to: showing again never subscribes twice.
     private GlobalKMBMediatorView? m_SubscribedTo;
 
@@ -252,7 +254,12 @@ public sealed class CurrencyCollectorSubView : SubView
         m_CurrencyWaitingToBeCollected += amount;
         OnAskRefreshCurrencyValue?.Invoke(currency);
         m_AmountTextsReserver?.Invoke(Math.Min(m_CurrentAmount, m_CurrencyTarget), m_CurrencyTarget + m_CurrencyWaitingToBeCollected);
+        // The landing sounds' sources are made now, for as many as can play at once, not when coins bunch up.
+        SoundManagerView.Instance?.ReserveOneShotSources(LandingSoundKeys);
     }
+
+    /// <summary>The sounds each landing plays (<see cref="KeySounds.Income_GroupReception"/> and <see cref="KeySounds.Cash_Collection"/>).</summary>
+    private const int LandingSoundKeys = 2;
 
     // Landings are not compared with the target: a coin of this currency lands here whoever announced it.
     private void OnCollectParticleReached(CurrencyType currency, double amount, ParticleTriggerCollider? collider)

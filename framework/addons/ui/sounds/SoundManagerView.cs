@@ -56,7 +56,7 @@ public sealed class SoundManagerView : Component
     private readonly List<AudioSource> m_IdleSources = new();
     private readonly Dictionary<string, AudioClip> m_Clips = new();
     // How many one-shots each kept source has started: a fade stops once its source plays another sound.
-    private readonly Dictionary<AudioSource, int> m_OneShotPlays = new();
+    private readonly Dictionary<AudioSource, int> m_OneShotPlays = new(64);
     private ISoundCatalogue? m_Catalogue;
 
     public string? m_CurrentMainLoop;
@@ -231,6 +231,22 @@ public sealed class SoundManagerView : Component
         return source;
     }
 
+    /// <summary>
+    /// Makes ended one-shot sources ahead, so that <paramref name="keys"/> keys each playing their most at once
+    /// find a kept source (up to <see cref="m_IdleSourcesKept"/>): a burst of sounds then makes no source.
+    /// </summary>
+    public void ReserveOneShotSources(int keys)
+    {
+        int wanted = Math.Min(m_IdleSourcesKept, keys * Math.Max(1, m_NbSfxPlayedInSameTime));
+        if (m_IdleSources.Capacity < m_IdleSourcesKept) m_IdleSources.Capacity = m_IdleSourcesKept;
+        while (m_IdleSources.Count < wanted)
+        {
+            var source = new Node("OneShot", Node).Add<AudioSource>();
+            m_OneShotPlays[source] = 0;
+            m_IdleSources.Add(source);
+        }
+    }
+
     // An ended source when one is kept, else a new one.
     private AudioSource? OneShotSource(string assetID)
     {
@@ -266,7 +282,12 @@ public sealed class SoundManagerView : Component
         data.m_EndTimes.RemoveAt(index);
         if (source.IsDestroyed) return;
         source.Stop();
-        if (m_IdleSources.Count < m_IdleSourcesKept) m_IdleSources.Add(source);
+        if (m_IdleSources.Count < m_IdleSourcesKept)
+        {
+            // Room for every kept source at the first end: a later burst ending more at once must not grow the list.
+            if (m_IdleSources.Capacity < m_IdleSourcesKept) m_IdleSources.Capacity = m_IdleSourcesKept;
+            m_IdleSources.Add(source);
+        }
         else
         {
             m_OneShotPlays.Remove(source);
