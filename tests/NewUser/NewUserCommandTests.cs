@@ -4,7 +4,7 @@ using Xunit;
 
 namespace Tests.NewUser;
 
-/// <summary>The new-user command's refusals, and the road's bound on a stage that never arrives.</summary>
+/// <summary>The road commands' refusals (the new user's road and the whole road), and the road's bound on a stage that never arrives.</summary>
 public sealed class NewUserCommandTests
 {
     private static (int Code, string Stderr) Run(params string[] args)
@@ -19,6 +19,10 @@ public sealed class NewUserCommandTests
     [InlineData("new-user --headless --group prf999-z", "there is no A/B group 'prf999-z'")]
     [InlineData("new-user --headless --seed 3", "unknown option '--seed'")]
     [InlineData("new-user --headless --group", "--group needs a value")]
+    [InlineData("road", "road runs headless only")]
+    [InlineData("road --headless --seed 3", "unknown option '--seed'")]
+    [InlineData("road --headless --group default", "unknown option '--group'")]
+    [InlineData("road --headless --data-dir", "--data-dir needs a value")]
     public void Bad_arguments_exit_2_with_a_message(string args, string message)
     {
         var (code, stderr) = Run(args.Split(' '));
@@ -26,14 +30,16 @@ public sealed class NewUserCommandTests
         Assert.Contains(message, stderr);
     }
 
-    [Fact]
-    public void A_data_directory_holding_a_game_is_refused_and_left_as_it_was()
+    [Theory]
+    [InlineData("new-user")]
+    [InlineData("road")]
+    public void A_data_directory_holding_a_game_is_refused_and_left_as_it_was(string command)
     {
-        var dir = Directory.CreateTempSubdirectory("pitch-tycoon-new-user-").FullName;
+        var dir = Directory.CreateTempSubdirectory("pitch-tycoon-" + command + "-").FullName;
         try
         {
             File.WriteAllText(Path.Combine(dir, "prefs.sqlite"), "a saved game");
-            var (code, stderr) = Run("new-user", "--headless", "--data-dir", dir);
+            var (code, stderr) = Run(command, "--headless", "--data-dir", dir);
             Assert.Equal(2, code);
             Assert.Contains("needs an empty data directory", stderr);
             Assert.Equal("a saved game", File.ReadAllText(Path.Combine(dir, "prefs.sqlite")));
