@@ -41,15 +41,20 @@ public class MatchBadgesAndRefereeScreenshotTests
             var view = screen.View!;
             var camera = view.CameraField!.Camera!;
 
-            // An occasion's shooter with his chance in the picture; the flow then stops so that the picture holds still.
+            // An occasion's shooter with his chance in the picture, and room on its left for the badge drawn beside it
+            // (about 40 px); the flow then stops so that the picture holds still.
             PlayerFieldCustomization? Shooter() => match.m_CurrentFieldPrefab?.GetPlayerPosition(FieldPlayersSubController.ShooterSlot);
             bool InPicture() => Shooter()?.m_contextualUi is { m_DisplayScore: true } ui && ui.m_scoreBackground?.Rect is { } pill
-                && WindowedApp.ScreenBox(camera, pill) is var b && b.w > 20 && b.x >= 10 && b.x + b.w + b.w / 2 <= Width - 10 && b.y >= 10 && b.y + b.h <= Height - 180;
+                && WindowedApp.ScreenBox(camera, pill) is var b && b.w > 20 && b.x >= 10 + BadgeRoom && b.x + b.w + b.w / 2 <= Width - 10 && b.y >= 10 && b.y + b.h <= Height - 180;
             app.WaitFor(InPicture, "an occasion's shooter with his chance in the picture", Limit);
             match.StopRoutines();
             var set = match.m_CurrentFieldPrefab!;
             set.PauseAnimation();
             var figure = Shooter()!;
+            // The camera goes on gliding to what it looked at: it now looks at the shooter, so his chance stays in the picture.
+            view.CameraField!.ObjectToLookAt = figure.Node;
+            app.Frames(60);
+            app.WaitFor(InPicture, "the shooter's chance framed by the camera", Limit);
 
             foreach (var (sniper, wall, name) in new[] { (true, false, "sniper"), (false, true, "wall") })
             {
@@ -62,7 +67,8 @@ public class MatchBadgesAndRefereeScreenshotTests
                 int seen = sniper
                     ? Count(shot, box, (r, g, b) => r > 70 && r > 2.5f * g && r > 2.5f * b)
                     : Count(shot, box, (r, g, b) => r > 55 && r > g + 18 && g > b + 8);
-                Assert.True(seen > box.w * box.h / 8, $"the {name} badge beside the chance ({seen} of {box.w * box.h} pixels in {box})");
+                var pillBox = WindowedApp.ScreenBox(camera, figure.m_contextualUi!.m_scoreBackground!.Rect!);
+                Assert.True(seen > box.w * box.h / 8, $"the {name} badge beside the chance ({seen} of {box.w * box.h} pixels in {box}; the chance at {pillBox})");
             }
             set.DisplayScore(false);
             set.HidePlayers(true);
@@ -93,6 +99,8 @@ public class MatchBadgesAndRefereeScreenshotTests
             dir.Delete(recursive: true);
         }
     }
+
+    private const int BadgeRoom = 50;
 
     private static int Count(ScreenPicture picture, (int x, int y, int w, int h) box, Func<int, int, int, bool> test)
     {

@@ -4,6 +4,7 @@ using Assets.Scripts.Game.Screens.Home;
 using Assets.Scripts.Game.Screens.Leagues;
 using Assets.Scripts.Game.Screens.Players;
 using Assets.Scripts.Game.Screens.Popups;
+using Assets.Scripts.Game.Screens.Startup;
 using Assets.VantrokEngine.Addons.Scripts.Services.GameData;
 using Assets.VantrokEngine.Core.Scripts.Startup;
 using Engine;
@@ -66,6 +67,9 @@ public sealed class NewUserRoadScreenshotTests
                     ScreenImage? image = null;
                     // Let the screen settle, but catch the recruit while he flies.
                     road.RunFor(stage == NewUserRoad.RecruitInFlight ? 0 : 1);
+                    // The loading screen closes over real time: on a busy machine it can still cover the first screen.
+                    var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(30);
+                    while (LoadingScreenUp() && DateTime.UtcNow < deadline) road.Step(1);
                     app.CaptureScreenshot(i => image = i);
                     road.Step(1);
                     WindowedApp.KeepScreenshot(image, Width, Height, name);
@@ -87,6 +91,9 @@ public sealed class NewUserRoadScreenshotTests
             NewUserRoad.PreparationReached, NewUserRoad.FirstLeagueCard, NewUserRoad.LeaguesList, NewUserRoad.PreMatch, NewUserRoad.Match, NewUserRoad.PostMatch,
         }, shots);
     }
+
+    private static bool LoadingScreenUp() =>
+        (WindowedApp.GameRouter?.SpecificSystem as KMB02SystemProcess)?.Loading?.View is { IsDestroyed: false } view && view.Node.ActiveInHierarchy;
 
     /// <summary>The picture's checks of a stage, measured where the stage's views are drawn; none for a stage not pictured.</summary>
     private static Action<ScreenPicture>? Check(RoadRunner road, NewUserRoad user, string stage)
