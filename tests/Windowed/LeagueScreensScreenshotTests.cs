@@ -44,7 +44,10 @@ public class LeagueScreensScreenshotTests
             router.GoTo(menu);
             app.WaitFor(() => menu.Loaded && menu.TypedView!.CurrentTabIndex == 1 && !menu.TypedView.SnapScroll!.IsLerping, "the menu on its standings", Limit);
             var rows = menu.Standings!.Rows;
-            app.WaitFor(() => ((ClubLeagueStandingsSubView)rows[0].View!).m_ChampionMark!.ActiveSelf, "the table's marks", Limit);
+            // Rows come one per deferred turn, and a row's place is laid out the frame after it is made:
+            // every row must be there before the last one is looked at.
+            app.WaitFor(() => menu.Standings is { AllRowsCreated: true } && rows.All(r => r.IsReady)
+                && ((ClubLeagueStandingsSubView)rows[0].View!).m_ChampionMark!.ActiveSelf, "the whole table and its marks", Limit);
             app.Frames(20);
             var view = menu.TypedView!;
             var shot = app.Shoot(Width, Height, "league-menu-standings.png");
