@@ -91,8 +91,9 @@ public class AwayResultsScreenshotTests
             int y = RowBadgeBottom - row * RowPitch;
             var colour = MatchRecapResultColours.Of(outcomes[row]);
             Assert.True(shot.CountNear(colour, 240, y, 60, 25, 14) > 60 * 25 * 0.4, $"row {row}: the {outcomes[row]} badge");
-            // The small anti-aliased name alone lights a dozen or so pixels; a club logo beside it may add more.
-            Assert.True(shot.CountBright(30, y - 12, 200, 45) > 8, $"row {row}: club A's name");
+            // The small grey name's anti-aliased letters barely reach 190, so light is counted from 140: a short
+            // name lights about a hundred pixels over the dark green row; a club logo beside it may add more.
+            Assert.True(shot.CountBright(30, y - 12, 200, 45, threshold: 140) > 30, $"row {row}: club A's name");
         }
         Assert.True(shot.CountNear(FrameworkLook.PitchDark, 40, 130, 460, 60, 14) > 460 * 60 * 0.9, "the list's empty end");
     }

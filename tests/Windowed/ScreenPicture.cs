@@ -46,15 +46,15 @@ internal sealed class ScreenPicture
         return n;
     }
 
-    /// <summary>Light pixels (every channel above 170) in a rectangle given by its bottom-left corner.</summary>
-    public int CountBright(int x, int y, int w, int h)
+    /// <summary>Light pixels (every channel above 170, or above the given threshold) in a rectangle given by its bottom-left corner.</summary>
+    public int CountBright(int x, int y, int w, int h, int threshold = BrightThreshold)
     {
         int n = 0;
         for (int yy = y; yy < y + h; yy++)
             for (int xx = x; xx < x + w; xx++)
             {
                 var p = At(xx, yy);
-                if (p.r > BrightThreshold && p.g > BrightThreshold && p.b > BrightThreshold) n++;
+                if (p.r > threshold && p.g > threshold && p.b > threshold) n++;
             }
         return n;
     }
