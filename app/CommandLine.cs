@@ -106,10 +106,11 @@ internal static class CommandLine
                                the qualifying round, the first league and its
                                first match; one line per stage; G is default,
                                prf347-a (the scripted first match) or prf347-b
-          road --headless [--data-dir DIR]
-                               the new user's road, then the whole first season,
-                               its end with the adverts' multipliers, the next
-                               league, a quit and a return 8 h later (AFK popup,
+          road --headless [--seed N] [--data-dir DIR]
+                               the new user's road, then the whole first season
+                               (recruits bought between matches), its end with
+                               the adverts' multipliers, the next league, a quit
+                               in the evening and a return 8 h later (AFK popup,
                                away results) and the next season's first match;
                                DIR must be empty (kept); one line per stage
 
@@ -243,7 +244,7 @@ internal static class CommandLine
                 name = name[..eq];
             }
             if (name is "--help" or "-h") return new Result(new CommandLineOptions { Help = true }, null);
-            bool known = (name == "--seed" && command is not ("new-user" or "road")) || command switch
+            bool known = (name == "--seed" && command != "new-user") || command switch
             {
                 "income" => name is "--minutes" or "--absence",
                 "season" => name == "--level",

@@ -51,6 +51,7 @@ public sealed class NewUserRoad
     /// <summary>A jump of the wall clock while the road waits for income: well under the absence that counts as away.</summary>
     public static readonly TimeSpan IncomeJump = TimeSpan.FromSeconds(30);
     private const double MatchSeconds = 20 * 60;
+    private static readonly TimeSpan KeyActionReadingTime = TimeSpan.FromSeconds(1);
 
     private readonly RoadRunner m_Road;
     private readonly bool m_Agree;
@@ -192,18 +193,23 @@ public sealed class NewUserRoad
             ?? throw new RoadStageTimeoutException($"stage 'market': the hub shows no card of the tutorial player #{player.JerseyNumber}");
         road.WaitFor(() => card.View is PlayerCardHomeView { PlayerDetailsButton: not null } v && v.IsClickable(), "the tutorial player's card to take taps");
         Press(((PlayerCardHomeView)card.View!).PlayerDetailsButton, "the tutorial player's card");
-        road.WaitFor(() => OpenMarket is { IsReady: true, TransferView.ViewState: AsyncInOutView.GlobalViewState.DISPLAYED } market
-            && market.Candidates.Count > 0 && market.Candidates.All(c => c.IsReady), "the transfer market and its candidates");
+        WaitForTheMarket(road);
     }
 
+    private void WaitForTheMarket(RoadRunner road) =>
+        road.WaitFor(() => OpenMarket is { IsReady: true, TransferView.ViewState: AsyncInOutView.GlobalViewState.DISPLAYED } market
+            && market.Candidates.Count > 0 && market.Candidates.All(c => c.IsReady), "the transfer market and its candidates");
+
+    /// <summary>A tutorial player's replacement, of the rank the user aims at (<see cref="AimedRank"/>).</summary>
+    private void BuyAndWatchTheFlight(RoadRunner road) => BuyAndWatchTheFlight(road, AimedRank(road));
+
     /// <summary>
-    /// Buys a candidate of the rank the user aims at (<see cref="AimedRank"/>), on that rank's tab, once the
-    /// income of the recruits, collected as it comes, pays for him.
+    /// Buys a candidate of <paramref name="rank"/> (or of the best tab below it), on that rank's tab, once the
+    /// squad's income, collected as it comes, pays for him.
     /// </summary>
-    private void BuyAndWatchTheFlight(RoadRunner road)
+    private void BuyAndWatchTheFlight(RoadRunner road, int rank)
     {
         var market = OpenMarket!;
-        int rank = AimedRank(road);
         var tab = market.TransferView!.Tabs.Where(t => !t.IsDisabled && t.Rank <= rank).OrderByDescending(t => t.Rank).FirstOrDefault();
         if (tab != null && tab.Rank != market.CurrentDisplayedBatchRank)
         {
@@ -211,7 +217,8 @@ public sealed class NewUserRoad
             road.WaitFor(() => market.CurrentDisplayedBatchRank == tab.Rank && market.Candidates.Count > 0 && market.Candidates.All(c => c.IsReady && c.Data?.Rank == tab.Rank),
                 "the candidates of rank " + tab.Rank);
         }
-        PlayerReplacementSubController? Affordable() => market.Candidates.FirstOrDefault(c => c.ReplacementView?.ShowsEnoughSc == true);
+        // A special player signs through a popup the game does not have yet: the road takes an ordinary one.
+        PlayerReplacementSubController? Affordable() => market.Candidates.FirstOrDefault(c => c.Data is { IsSpecialPlayer: false } && c.ReplacementView?.ShowsEnoughSc == true);
         road.FastForwardUntil(() =>
         {
             CollectIncome();
@@ -220,6 +227,18 @@ public sealed class NewUserRoad
         Press(Affordable()!.ReplacementView!.m_BuyButton, "buy");
         road.WaitFor(() => Flight?.FlowType == PlayerCardTransferFlowType.Recruitment, "the recruit's flight");
         road.RunFor(0.15);
+    }
+
+    /// <summary>
+    /// Replaces <paramref name="player"/> with a candidate of <paramref name="rank"/> through the transfer market
+    /// of his slot (the replacement his details screen leads to), then waits for the recruit to land.
+    /// </summary>
+    public void Replace(RoadRunner road, PlayerSubGSH player, int rank)
+    {
+        Hub!.OpenTransferMarket(player);
+        WaitForTheMarket(road);
+        BuyAndWatchTheFlight(road, rank);
+        WaitForLanding(road);
     }
 
     /// <summary>
@@ -340,7 +359,30 @@ public sealed class NewUserRoad
     private void WaitForPostMatch(RoadRunner road)
     {
         var match = m_Match!;
-        road.WaitFor(() => match.m_postMatch is { IsReady: true }, "the post-match screen", MatchSeconds);
+        DateTime? cardsShown = null;
+        road.WaitFor(() =>
+        {
+            TapTheStrongestCard(road, match, ref cardsShown);
+            return match.m_postMatch is { IsReady: true };
+        }, "the post-match screen", MatchSeconds);
+    }
+
+    /// <summary>
+    /// On a key action the user takes a second to read the three cards, then taps the strongest player's (the
+    /// best value on his card); the roulette is left the occasions the cards go before that.
+    /// </summary>
+    private static void TapTheStrongestCard(RoadRunner road, MatchController match, ref DateTime? cardsShown)
+    {
+        if (!match.m_keyActionSelection || match.m_choiceMade || match.KACardControllers.Count == 0)
+        {
+            cardsShown = null;
+            return;
+        }
+        cardsShown ??= road.Wall.UtcNow;
+        if (road.Wall.UtcNow - cardsShown.Value < KeyActionReadingTime) return;
+        var best = match.KACardControllers.MaxBy(c => c.Data.PlayerValue);
+        best?.m_MatchView?.PlayerButton?.Press();
+        cardsShown = null;
     }
 
     private void BackToTheHub(RoadRunner road)

@@ -1,9 +1,11 @@
 using System.Globalization;
 using Assets.Scripts.Game.Data.Configurations;
+using Assets.Scripts.Game.Data.Saves;
 using Assets.Scripts.Game.MediatorControllers;
 using Assets.Scripts.Game.Screens.Home;
 using Assets.Scripts.Game.Screens.Leagues;
 using Assets.Scripts.Game.Screens.Popups;
+using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
 using Assets.VantrokEngine.Addons.Scripts.Services.Ads;
 using Assets.VantrokEngine.Addons.Scripts.UI.Ads;
 using Assets.VantrokEngine.Core.Scripts.Routing;
@@ -12,15 +14,17 @@ namespace PitchTycoon;
 
 /// <summary>
 /// The road after the new user's first league match: every other match of the first season from the hub's
-/// card (waiting out the pauses between batches), the end of season with its adverts' multipliers, the next
-/// league chosen from the leagues list, its objectives and the league menu; then, on the game started again
-/// after the user was away (<see cref="AddReturnStages"/>), the AFK popup with its adverts, the away results
-/// (a batch league shows none, and the road says so) and the first match of the new season.
+/// card (waiting out the pauses between batches, recruits bought with the income before a match), the end of
+/// season with its adverts' multipliers, the next league chosen from the leagues list, its objectives and the
+/// league menu; then, on the game started again after the user was away overnight (<see cref="AddReturnStages"/>),
+/// the AFK popup with its adverts, the away results (the new league's first day, played without the user; a
+/// league played in batches has none, and the road says so) and the user's first match of the new season.
 /// </summary>
 public sealed class SeasonRoad
 {
     public const string SeasonPlayed = "season played";
     public const string SeasonMatch = "season match";
+    public const string Recruit = "recruit";
     public const string EndOfSeason = "end of season";
     public const string SeasonRewards = "end-of-season rewards";
     public const string LeaguesList = "next leagues list";
@@ -37,12 +41,20 @@ public sealed class SeasonRoad
     /// <summary>Seasons the road plays at most to be promoted once.</summary>
     public const int MaxSeasons = 3;
 
+    /// <summary>
+    /// When the road starts: an evening, so that the user, quitting after the first season, comes back after
+    /// midnight and finds the new league's first day played without him.
+    /// </summary>
+    public static readonly DateTime Start = new(2026, 3, 2, 20, 0, 0, DateTimeKind.Utc);
+
     /// <summary>How long the user is away between the quit and the return.</summary>
     public static readonly TimeSpan Absence = TimeSpan.FromHours(8);
 
     /// <summary>Game time a whole season may take: its matches and the pauses between its batches.</summary>
     public const double SeasonSeconds = 2 * 24 * 3600;
     private const double MatchSeconds = 20 * 60;
+    /// <summary>Recruits bought before one match at most: the cash of a match pays for a few.</summary>
+    private const int MaxRecruitsBeforeAMatch = 11;
 
     private readonly NewUserRoad m_User;
     private LeagueEOSController? m_EndOfSeason;
@@ -118,6 +130,8 @@ public sealed class SeasonRoad
     /// <summary>A batch league never has results played while away: they are all played from the hub.</summary>
     public static bool IsBatchLeague(RoadRunner road) => road.MC<LeagueManagementMC>().CurrentLeagueScenario == LeagueScenario.MatchesPerBatch;
 
+    private static double Cash(RoadRunner road) => road.Save.User?.Currency?.GetAmount(CurrencyType.SC) ?? 0d;
+
     private static bool SeasonOver(RoadRunner road) => road.Save.CurrentLeague is { } league && road.MC<LeagueManagementMC>().IsLeagueFinished(league);
 
     // ---- The stages
@@ -134,10 +148,40 @@ public sealed class SeasonRoad
             }, NewUserRoad.IncomeJump, "the next match of the season");
             if (SeasonOver(road)) break;
             int number = Card!.Match?.MatchNumber ?? 0;
+            if (Invest(road) > 0)
+                road.WaitFor(() => Card is { IsReady: true, HasNextMatch: true }, "the next-match card after the recruits");
             m_User.PlayHubMatch(road);
-            road.Report(SeasonMatch + " " + number);
+            var played = road.Save.CurrentLeague?.Matches.Where(m => m.HasBeenPlayed && m.UserClubPresence).MaxBy(m => m.MatchIndex);
+            road.Report(string.Format(CultureInfo.InvariantCulture, "{0} {1} ({2}, {3})", SeasonMatch, number,
+                played?.GetScoreString(), played?.GetResultForClub(LeagueMatchSubGSH.UserParticipant)));
         }
         road.WaitFor(() => Card?.View is HomeNextMatchSubView { m_EndOfSeasonButton.Node.ActiveInHierarchy: true }, "the card's end-of-season button");
+    }
+
+    /// <summary>
+    /// Spends the soft cash as a keen player does before a match: the weakest player of the line-up makes way
+    /// for the best recruit the cash pays for (the market's own choice of tab), as long as he ranks higher. The
+    /// opponents' team values follow the user's only part of the way, so a stronger club wins more. The number bought.
+    /// </summary>
+    private int Invest(RoadRunner road)
+    {
+        var clubs = road.MC<ClubManagementMC>();
+        var club = road.Save.SelectedClub!;
+        int bought = 0;
+        while (bought < MaxRecruitsBeforeAMatch)
+        {
+            NewUserRoad.CollectIncome();
+            var weakest = club.m_AvailablePlayers.MinBy(p => p.PlayerValue);
+            int rank = clubs.GetBuyableRankMax();
+            if (weakest == null || rank <= weakest.Rank) break;
+            double cash = Cash(road);
+            int replaced = weakest.Rank;
+            m_User.Replace(road, weakest, rank);
+            bought++;
+            road.Report(string.Format(CultureInfo.InvariantCulture, "{0} of rank {1} for {2:0} ({3} of rank {4} out)",
+                Recruit, club.m_AvailablePlayers.First(p => p.JerseyNumber == weakest.JerseyNumber).Rank, cash - Cash(road), weakest.Name, replaced));
+        }
+        return bought;
     }
 
     private void OpenEndOfSeason(RoadRunner road)
@@ -146,8 +190,10 @@ public sealed class SeasonRoad
         road.WaitFor(() => Popups<LeagueEOSController>().FirstOrDefault() is { IsReady: true, Ads.IsReady: true, Standings.AllRowsCreated: true },
             "the end-of-season screen, its table and its advert pair");
         m_EndOfSeason = Popups<LeagueEOSController>().First();
-        road.Note(string.Format(CultureInfo.InvariantCulture, "{0}, position {1}, next level up to {2}",
-            m_EndOfSeason.Result, road.MC<LeagueManagementMC>().CurrentLeagueUserRank, m_EndOfSeason.NextLeagueLevelMax));
+        var league = road.MC<LeagueManagementMC>();
+        road.Note(string.Format(CultureInfo.InvariantCulture, "{0}, position {1}, next level up to {2}; points {3}",
+            m_EndOfSeason.Result, league.CurrentLeagueUserRank, m_EndOfSeason.NextLeagueLevelMax,
+            string.Join(", ", league.CurrentLeagueOrderedClubs.Select(c => c.ClubId == 0 ? "[" + c.Score + "]" : c.Score.ToString(CultureInfo.InvariantCulture)))));
     }
 
     /// <summary>The reward panel, and every advert its chain offers watched (×2, then ×3).</summary>
@@ -219,6 +265,7 @@ public sealed class SeasonRoad
     {
         road.WaitFor(() => Popups<LeagueAFKPopupController>().FirstOrDefault() is { IsReady: true }, "the away results");
         var popup = Popups<LeagueAFKPopupController>().First();
+        road.Note(string.Format(CultureInfo.InvariantCulture, "{0} matches played while away: {1}", popup.Rows.Count, string.Join(", ", popup.Rows.Select(m => m.GetScoreString()))));
         NewUserRoad.Press(((LeagueAFKPopupView)popup.View!).m_CloseButton, "close the away results");
         road.WaitFor(() => !Popups<LeagueAFKPopupController>().Any() && NewUserRoad.Hub is { HomeInitialized: true }, "the launch chain's end");
     }

@@ -1,9 +1,11 @@
+using Assets.VantrokEngine.Core.Scripts.Utils;
+
 namespace PitchTycoon;
 
 /// <summary>
 /// road: the new user's road and the first season after it, headless on the virtual clock over a fresh data
 /// directory, then a quit and the game started again <see cref="SeasonRoad.Absence"/> later, one line per stage.
-/// The game is kept in the directory.
+/// The game is kept in the directory; <c>--seed</c> makes the draws repeatable.
 /// </summary>
 internal static class SeasonRoadCommand
 {
@@ -21,6 +23,7 @@ internal static class SeasonRoadCommand
             stderr.WriteLine($"{CommandLine.ProgramName}: road needs an empty data directory; '{folder}' already holds files");
             return 2;
         }
+        using var seeded = options.Seed is int seed ? SharedRandom.UseSeed(seed) : default;
         try
         {
             Directory.CreateDirectory(folder);
@@ -49,7 +52,7 @@ internal static class SeasonRoadCommand
         NewUserRoad user;
         DateTime quitAt;
         TimeSpan played;
-        using (var host = NewUserCommand.StartHeadless(folder, group: null, consoleLog))
+        using (var host = NewUserCommand.StartHeadless(folder, group: null, consoleLog, start: SeasonRoad.Start))
         {
             var road = new RoadRunner(host.App, host.Wall, () => host.Step(), stdout);
             user = NewUserRoad.AddStages(road);

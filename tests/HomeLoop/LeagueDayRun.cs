@@ -29,10 +29,11 @@ internal sealed class LeagueDayRun : IDisposable
         Run.Host.RunUntil(() => Home.HomeInitialized && Card is { IsReady: true }, 600, "the hub and its next-match card");
     }
 
-    public static void SeedLeagueSave(string dataDirectory)
+    /// <param name="savedAt">When the squad is saved (now unless told); the league is started a minute later.</param>
+    public static void SeedLeagueSave(string dataDirectory, DateTime? savedAt = null)
     {
-        HomeHubRun.SeedReturningSave(dataDirectory);
-        using var seed = new StartupRun(dataDirectory);
+        HomeHubRun.SeedReturningSave(dataDirectory, savedAt);
+        using var seed = new StartupRun(dataDirectory, utcStart: savedAt?.AddMinutes(1));
         seed.RunToFirstScreen();
         // Past the qualifying round and the first-time objectives: their panels would hold the slot.
         foreach (var step in new[] { FtueCheckTypes.QualifyingRoundPreparation, FtueCheckTypes.QualifyingRoundPreparationHelper, FtueCheckTypes.QualifyingRoundMatch, FtueCheckTypes.QualifyingRoundMatchHelper, FtueCheckTypes.JoinFirstLeagueHelper })

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Assets.Scripts.Game.Data.Configurations;
 using Assets.Scripts.Game.Data.Saves;
 using Assets.Scripts.Game.MediatorControllers;
 using Assets.Scripts.Game.Screens.Leagues;
@@ -74,6 +75,8 @@ public sealed class EndOfSeasonRun : IDisposable
             };
             match.ResolveMatch(home, away, match.UserClubPresence, 0);
         }
+        // A league played by days ends on its last day: the user is taken there, each day ended as an advert ends it.
+        while (league.LeagueConfig?.LeagueScenario == LeagueScenario.MatchesPerDay && league.DX < league.NbDaysOrBatches - 1) league.ConsumeLeagueDay();
         rules.RefreshCurrentLeagueClubs(league);
         Assert.True(rules.IsLeagueFinished(league));
     }

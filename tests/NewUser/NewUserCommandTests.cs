@@ -20,7 +20,7 @@ public sealed class NewUserCommandTests
     [InlineData("new-user --headless --seed 3", "unknown option '--seed'")]
     [InlineData("new-user --headless --group", "--group needs a value")]
     [InlineData("road", "road runs headless only")]
-    [InlineData("road --headless --seed 3", "unknown option '--seed'")]
+    [InlineData("road --headless --seed three", "--seed needs a whole number, not 'three'")]
     [InlineData("road --headless --group default", "unknown option '--group'")]
     [InlineData("road --headless --data-dir", "--data-dir needs a value")]
     public void Bad_arguments_exit_2_with_a_message(string args, string message)

@@ -18,12 +18,13 @@ namespace Tests.Road;
 /// </summary>
 public sealed class SeasonRoadTests
 {
-    // The road's draws follow a seed (the road is the same run after run); a season that does not promote
-    // is played again, so the promotion does not hang on the seed.
-    private const int Seed = 33;
-
-    [Fact]
-    public void A_new_user_plays_the_first_season_to_a_promotion_and_comes_back_after_8_h_to_the_AFK_popup_and_the_next_seasons_first_match()
+    // The road's draws follow a seed (the road is the same run after run). Each seed is a different new club
+    // and season: the recruits bought between matches make the promotion sure, not the seed.
+    [Theory]
+    [InlineData(33)]
+    [InlineData(4)]
+    [InlineData(12)]
+    public void A_new_user_is_promoted_in_the_first_season_and_comes_back_after_8_h_to_the_AFK_popup_the_away_results_and_the_next_seasons_first_match(int seed)
     {
         var dir = StartupRun.NewDataDirectory();
         try
@@ -33,33 +34,40 @@ public sealed class SeasonRoadTests
             int code;
             int stages;
             string? error;
-            using (SharedRandom.UseSeed(Seed))
+            using (SharedRandom.UseSeed(seed))
                 code = SeasonRoadCommand.Walk(dir, lines, out stages, out error, onRunner: checks.Follow);
 
             Assert.True(code == 0, error);
             Assert.Equal(stages, checks.Arrived.Count);
-            // The season's stages in order, then the return; a season played again adds its own block before the quit.
+            // The season's stages in order, then the return; the first season goes up, so none is played again.
             var order = new[]
             {
                 NewUserRoad.BackOnTheHub, SeasonRoad.SeasonPlayed, SeasonRoad.EndOfSeason, SeasonRoad.SeasonRewards, SeasonRoad.LeaguesList,
                 SeasonRoad.NextLeagueStarted, SeasonRoad.LeagueObjectives, SeasonRoad.LeagueMenu, SeasonRoad.Quit,
-                SeasonRoad.AfkPopup, SeasonRoad.AfkCollected, SeasonRoad.NoAwayResults, SeasonRoad.NextSeasonMatch,
+                SeasonRoad.AfkPopup, SeasonRoad.AfkCollected, SeasonRoad.AwayResults, SeasonRoad.NextSeasonMatch,
             };
             var positions = order.Select(s => checks.Arrived.IndexOf(s)).ToList();
             Assert.DoesNotContain(-1, positions);
             Assert.Equal(positions.Order(), positions);
-            Assert.DoesNotContain(SeasonRoad.AwayResults, checks.Arrived);
+            Assert.DoesNotContain(SeasonRoad.NoAwayResults, checks.Arrived);
+            Assert.DoesNotContain(SeasonRoad.Named(SeasonRoad.SeasonPlayed, 2), checks.Arrived);
             Assert.Equal(checks.Expected, checks.Checked);
 
-            // One line per stage, currencies, league and game time on each; the return goes on at 8 h past the quit.
+            // One line per stage (besides those of each match and recruit), currencies, league and game time on
+            // each; the return goes on at 8 h past the quit.
             var printed = lines.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
-            var stageLines = printed.Where(l => !l.StartsWith(' ') && !l.StartsWith(SeasonRoad.SeasonMatch, StringComparison.Ordinal)).ToList();
+            var stageLines = printed.Where(l => !l.StartsWith(' ') && !l.StartsWith(SeasonRoad.SeasonMatch, StringComparison.Ordinal)
+                && !l.StartsWith(SeasonRoad.Recruit + " of rank ", StringComparison.Ordinal)).ToList();
             Assert.Equal(checks.Arrived.Count, stageLines.Count);
             Assert.All(stageLines.Zip(checks.Arrived), p => Assert.StartsWith(p.Second, p.First));
             Assert.All(stageLines, l => Assert.Matches("soft cash \\d+, hard currency \\d+, building points \\d+", l));
-            Assert.Contains("league level 2", stageLines[^1]);
+            Assert.Contains("league level " + checks.NextLevel, stageLines[^1]);
             Assert.Contains(printed, l => l.Contains("x6)"));
-            Assert.Contains(printed, l => l.Contains("no match is played while away"));
+            Assert.Contains(printed, l => l.StartsWith(SeasonRoad.Recruit + " of rank ", StringComparison.Ordinal));
+            // The away results list the first day's matches, each with its score.
+            int firstDay = checks.FirstDayMatches;
+            Assert.Contains(printed, l => l.Trim().StartsWith(firstDay + " matches played while away: ", StringComparison.Ordinal)
+                && l.Split(':')[1].Split(',').All(score => score.Trim() is { Length: >= 5 } t && char.IsDigit(t[0]) && char.IsDigit(t[^1])));
             var quit = GameTime(stageLines[checks.Arrived.IndexOf(SeasonRoad.Quit)]);
             var back = GameTime(stageLines[checks.Arrived.IndexOf(SeasonRoad.AfkPopup)]);
             Assert.InRange(back - quit, SeasonRoad.Absence, SeasonRoad.Absence + TimeSpan.FromMinutes(2));
@@ -83,10 +91,12 @@ public sealed class SeasonRoadTests
         public readonly string[] Expected =
         {
             SeasonRoad.SeasonPlayed, SeasonRoad.EndOfSeason, SeasonRoad.SeasonRewards, SeasonRoad.NextLeagueStarted, SeasonRoad.LeagueObjectives,
-            SeasonRoad.AfkPopup, SeasonRoad.AfkCollected, SeasonRoad.NoAwayResults, SeasonRoad.NextSeasonMatch,
+            SeasonRoad.AfkPopup, SeasonRoad.AfkCollected, SeasonRoad.AwayResults, SeasonRoad.NextSeasonMatch,
         };
 
         public readonly List<string> Arrived = new();
+        public int FirstDayMatches { get; private set; }
+        public int NextLevel { get; private set; }
         public readonly List<string> Checked = new();
         private RoadRunner m_Road = null!;
         private LeagueManagementMC.SeasonRewards m_Rewards;
@@ -126,11 +136,14 @@ public sealed class SeasonRoadTests
                 }
                 case SeasonRoad.EndOfSeason:
                 {
+                    // Promoted (first or second of level 1), whatever the seed: to level 2, or further when the club
+                    // was too strong for its league; the road takes the highest.
                     var eos = Popup<LeagueEOSController>()!;
                     var config = m_Road.Router.Config.GetCH<LeaguesCH>()!.GetLeagueConfig(eos.League!.LeagueLevel)!;
-                    bool up = League.CurrentLeagueUserRank <= config.Data.m_MinRankForPromotion;
-                    Assert.Equal(up, eos.Result is LeagueResult.EndedPromoted or LeagueResult.EndedChampion);
-                    Assert.Equal(up ? eos.League.LeagueLevel + 1 : eos.League.LeagueLevel, eos.NextLeagueLevelMax);
+                    Assert.InRange(League.CurrentLeagueUserRank, 1, config.Data.m_MinRankForPromotion);
+                    Assert.True(eos.Result is LeagueResult.EndedPromoted or LeagueResult.EndedChampion, eos.Result.ToString());
+                    Assert.True(eos.NextLeagueLevelMax >= 2);
+                    NextLevel = eos.NextLeagueLevelMax;
                     break;
                 }
                 case SeasonRoad.SeasonRewards:
@@ -168,15 +181,26 @@ public sealed class SeasonRoadTests
                 case SeasonRoad.AfkCollected:
                     Assert.Equal(m_Before.SC + 6 * m_AfkPot, Balances.SC, 3);
                     break;
-                case SeasonRoad.NoAwayResults:
-                    Assert.Equal(2, m_Road.Save.CurrentLeague!.LeagueLevel);
+                case SeasonRoad.AwayResults:
+                {
+                    // Back after midnight: the new league's first day was played without the user, shown, then marked read.
+                    var league = m_Road.Save.CurrentLeague!;
+                    Assert.Equal(LeagueScenario.MatchesPerDay, League.CurrentLeagueScenario);
+                    var firstDay = league.Matches.Where(m => m.MatchDay == 0 && (m.ParticipantA == 0 || m.ParticipantB == 0)).ToList();
+                    Assert.Equal(league.LeagueConfig!.NbMatchesPerDay[0], firstDay.Count);
+                    FirstDayMatches = firstDay.Count;
+                    Assert.All(firstDay, m => Assert.True(m.HasBeenPlayed && !m.UserPresence));
+                    Assert.False(League.HasUnreadMatches);
                     Assert.Null(Popup<LeagueAFKPopupController>());
                     break;
+                }
                 case SeasonRoad.NextSeasonMatch:
                 {
                     var league = m_Road.Save.CurrentLeague!;
-                    Assert.Equal(2, league.LeagueLevel);
-                    Assert.Equal(1, league.Matches.Count(m => (m.ParticipantA == 0 || m.ParticipantB == 0) && m.HasBeenPlayed));
+                    Assert.Equal(NextLevel, league.LeagueLevel);
+                    var played = league.Matches.Where(m => m.HasBeenPlayed && m.UserPresence).ToList();
+                    Assert.Equal(1, played.Count(m => m.ParticipantA == 0 || m.ParticipantB == 0));
+                    Assert.Equal(1, played.Single(m => m.ParticipantA == 0 || m.ParticipantB == 0).MatchDay);
                     break;
                 }
                 default:

@@ -98,5 +98,6 @@ public class AwayResultsScreenshotTests
         Assert.True(shot.CountNear(FrameworkLook.PitchDark, 40, 130, 460, 60, 14) > 460 * 60 * 0.9, "the list's empty end");
     }
 
-    private const int RowBadgeBottom = 622, RowPitch = 68;
+    /// <summary>Where the first result card's score badge sits (half scale, from the bottom), and the step between cards.</summary>
+    internal const int RowBadgeBottom = 622, RowPitch = 68;
 }

@@ -23,8 +23,8 @@ namespace Tests.Windowed;
 /// <summary>
 /// The season's road in the window, from a saved club in its first league: the league menu's table, a match and
 /// its post-match screen, the promoted season's end (result, then rewards) into the second league, the game
-/// quit and opened again eight hours later (the AFK return, then the away results where the league shows them)
-/// and the level-up popup; a picture of each stage checked by region colour.
+/// quit in the evening and opened again eight hours later (the AFK return, then the away results of the second
+/// league's first day) and the level-up popup; a picture of each stage checked by region colour.
 /// </summary>
 [Collection(WindowCollection.Name)]
 [Trait(WindowCollection.Trait, WindowCollection.TraitValue)]
@@ -51,9 +51,12 @@ public sealed class SeasonRoadScreenshotTests
         var dir = StartupRun.NewDataDirectory();
         try
         {
-            LeagueDayRun.SeedLeagueSave(dir);
-            DressClub(dir);
-            var wall = new ManualWallClock(DateTime.UtcNow);
+            // An evening: the user who quits after the season comes back eight hours later past midnight, and the
+            // second league has played its first day without him.
+            var evening = DateTime.UtcNow.Date.AddHours(20);
+            LeagueDayRun.SeedLeagueSave(dir, evening);
+            DressClub(dir, evening.AddMinutes(2));
+            var wall = new ManualWallClock(evening.AddMinutes(3));
             using (var app = Open(dir, wall))
             {
                 var road = Runner(app, wall);
@@ -96,9 +99,14 @@ public sealed class SeasonRoadScreenshotTests
             {
                 var road = Runner(app, wall);
                 AFKReturnController? afk = null;
-                bool awayResultsShown = false;
+                LeagueAFKPopupController? awayResults = null;
                 road.Stages.Add(new RoadStage("AFK return", r => afk = WaitForAfkReturn(r)));
-                road.Stages.Add(new RoadStage("away results", r => awayResultsShown = CollectAndMeetAwayResults(r, afk!)));
+                road.Stages.Add(new RoadStage("away results", r => awayResults = CollectAndMeetAwayResults(r, afk!)));
+                road.Stages.Add(new RoadStage("away results closed", r =>
+                {
+                    ((LeagueAFKPopupView)awayResults!.View!).m_CloseButton!.Press();
+                    r.WaitFor(() => Popup<LeagueAFKPopupController>() == null && NewUserRoad.Hub is { HomeInitialized: true }, "the launch chain's end");
+                }));
                 UserLevelUpPopupController? levelUp = null;
                 road.Stages.Add(new RoadStage("level-up popup", r => levelUp = OpenLevelUp(r)));
                 road.OnStage += stage =>
@@ -106,15 +114,15 @@ public sealed class SeasonRoadScreenshotTests
                     switch (stage)
                     {
                         case "AFK return": Shoot(road, "afk-return", CheckAfkReturn); break;
-                        case "away results" when awayResultsShown: Shoot(road, "away-results", CheckAwayResults); break;
+                        case "away results": Shoot(road, "away-results", CheckAwayResults(awayResults!)); break;
                         case "level-up popup": Shoot(road, "level-up", CheckLevelUp); break;
                     }
                 };
                 road.Run();
                 Assert.NotNull(levelUp);
-                // The second league is played by batches, and a batch league shows no away results.
-                Assert.Equal(LeagueScenario.MatchesPerBatch, road.MC<LeagueManagementMC>().CurrentLeagueScenario);
-                Assert.False(awayResultsShown);
+                // The second league is played day by day: its first day went on without the user, now read.
+                Assert.Equal(LeagueScenario.MatchesPerDay, road.MC<LeagueManagementMC>().CurrentLeagueScenario);
+                Assert.False(road.MC<LeagueManagementMC>().HasUnreadMatches);
             }
         }
         finally
@@ -122,13 +130,13 @@ public sealed class SeasonRoadScreenshotTests
             ServicesMC.ResetStatics();
             Directory.Delete(dir, recursive: true);
         }
-        Assert.Equal(new[] { "league-menu", "season-match", "season-post-match", "end-of-season-result", "end-of-season-rewards", "afk-return", "level-up" }, m_Shots);
+        Assert.Equal(new[] { "league-menu", "season-match", "season-post-match", "end-of-season-result", "end-of-season-rewards", "afk-return", "away-results", "level-up" }, m_Shots);
     }
 
     /// <summary>The club's colours, for its badge in the tables and on the pitch, and the consent given.</summary>
-    private static void DressClub(string dir)
+    private static void DressClub(string dir, DateTime at)
     {
-        using var seed = new StartupRun(dir);
+        using var seed = new StartupRun(dir, utcStart: at);
         seed.RunToFirstScreen();
         var club = seed.Save.SelectedClub!;
         var look = club.Appearance;
@@ -238,13 +246,16 @@ public sealed class SeasonRoadScreenshotTests
         return afk;
     }
 
-    /// <summary>Collects the AFK income; true when the away results follow it (only in a league played day by day).</summary>
-    private static bool CollectAndMeetAwayResults(RoadRunner road, AFKReturnController afk)
+    /// <summary>Collects the AFK income; the away results follow it, the second league's first day played overnight.</summary>
+    private static LeagueAFKPopupController CollectAndMeetAwayResults(RoadRunner road, AFKReturnController afk)
     {
         ((AFKReturnView)afk.View!).AdsStatesButtons!.m_LetsCollectButton!.Press();
         road.WaitFor(() => Popup<AFKReturnController>() == null, "the AFK return to close");
-        road.WaitFor(() => Popup<LeagueAFKPopupController>() is { IsReady: true } || NewUserRoad.Hub is { HomeInitialized: true }, "the away results or the end of the launch chain");
-        return Popup<LeagueAFKPopupController>() != null;
+        LeagueAFKPopupController? popup = null;
+        road.WaitFor(() => (popup = Popup<LeagueAFKPopupController>()) is { IsReady: true, ResultsList.IsReady: true } p
+            && p.ResultsList!.m_KeyToController.Values.All(c => c.SetUpDone), "the away results with their cards");
+        Assert.Equal(road.Save.CurrentLeague!.LeagueConfig!.NbMatchesPerDay[0], popup!.Rows.Count);
+        return popup;
     }
 
     /// <summary>
@@ -347,10 +358,20 @@ public sealed class SeasonRoadScreenshotTests
         Assert.True(p.CountNear(AFKReturnTemplate.CashGreen, 75, 510, 45, 70, 14) > 45 * 70 * 0.6, "the first bundle of the pile");
     }
 
-    private static void CheckAwayResults(ScreenPicture p)
+    private static Action<ScreenPicture> CheckAwayResults(LeagueAFKPopupController popup)
     {
-        Assert.True(p.CountNear(FrameworkLook.Navy, 40, 790, 100, 40, 14) > 100 * 40 * 0.9, "the navy title band");
-        Assert.True(p.CountNear(FrameworkLook.Pitch, 20, 692, 500, 70, 14) > 500 * 70 * 0.4, "the green league band");
+        var outcomes = popup.Rows.Select(m => m.GetResultForClub(LeagueMatchSubGSH.UserParticipant)).ToList();
+        return p =>
+        {
+            Assert.True(p.CountNear(FrameworkLook.Navy, 40, 790, 100, 40, 14) > 100 * 40 * 0.9, "the navy title band");
+            Assert.True(p.CountNear(FrameworkLook.Pitch, 20, 692, 500, 70, 14) > 500 * 70 * 0.4, "the green league band");
+            // One card per match of the first day, its score badge in the colour of the user's outcome.
+            for (int row = 0; row < outcomes.Count; row++)
+            {
+                int y = AwayResultsScreenshotTests.RowBadgeBottom - row * AwayResultsScreenshotTests.RowPitch;
+                Assert.True(p.CountNear(MatchRecapResultColours.Of(outcomes[row]), 240, y, 60, 25, 14) > 60 * 25 * 0.4, $"row {row}: the {outcomes[row]} badge");
+            }
+        };
     }
 
     private static void CheckLevelUp(ScreenPicture p)
