@@ -8,7 +8,7 @@ using Xunit;
 
 namespace Tests.HomeHub;
 
-/// <summary>A returning user's start over a real data folder of its own, run until the hub has ended its launch chain.</summary>
+/// <summary>A returning user's start over a real data folder of its own, run until the hub has ended its launch chain and is uncovered.</summary>
 internal sealed class HomeHubRun : IDisposable
 {
     private readonly string m_Dir = StartupRun.NewDataDirectory();
@@ -20,7 +20,9 @@ internal sealed class HomeHubRun : IDisposable
         var quitAt = SeedReturningSave(m_Dir, beforeQuit: beforeQuit);
         Run = new StartupRun(m_Dir, utcStart: quitAt);
         Home = Assert.IsType<HomeController>(Run.RunToFirstScreen());
-        Run.Host.RunUntil(() => Home.HomeInitialized, 600, "the hub's launch chain to end");
+        // The opening's curtain is still going up a few frames after the chain ends, and it takes the taps meanwhile.
+        Run.Host.RunUntil(() => Home.HomeInitialized && Tests.FrameworkRouter.RouterLoaderTests.FindActiveIn(Run.Router) == null, 600,
+            "the hub's launch chain to end and its curtain to go");
     }
 
     /// <summary>Writes, through the save model, the save of a user who chose a country and got a squad past the tutorial's ranks.</summary>

@@ -84,22 +84,23 @@ public sealed class HubButtonsTests : IDisposable
         _ => View.m_LeaderboardButton!.m_Button!.Node,
     };
 
-    // What the two buttons without a gate of their own wait for: days of a bought daily reward, a reached objective.
-    private void MakeEligible(HubButton button)
+    // What the two buttons without a gate of their own wait for, and what closes them: days of a bought daily
+    // reward (none bought), a reached objective (one out of reach).
+    private void MakeEligible(HubButton button, bool eligible)
     {
         if (button == HubButton.LongTermContract)
         {
             var upgrades = User.UserLevelUpgrades!;
-            upgrades.GetUpgradeItemByType((int)ULUpgradeType.ReceiveGoldBarsEveryday)!.CurrentLevel = 1;
+            upgrades.GetUpgradeItemByType((int)ULUpgradeType.ReceiveGoldBarsEveryday)!.CurrentLevel = eligible ? 1 : 0;
             upgrades.LastLongTermContractClaim = VantrokDate.NowLong - 3 * 86_400_000L;
         }
-        else if (button == HubButton.Prestige) m_Hub.Club.ConfigEconomicOrder!.Data.m_ObjectiveValue = 0f;
+        else if (button == HubButton.Prestige) m_Hub.Club.ConfigEconomicOrder!.Data.m_ObjectiveValue = eligible ? 0f : 1e12f;
     }
 
     private void Open(HubButton button, bool open)
     {
         foreach (var gate in s_Buttons[button].Gates) Gate(Ftue, gate, open);
-        if (open) MakeEligible(button);
+        MakeEligible(button, open);
     }
 
     [Theory]

@@ -64,6 +64,25 @@ public sealed class MainTooltipView : SubView
         if (appearance.m_KeepDisplayedSafeguard > 0) StartRoutine(KeepDisplayedSafeguard(appearance.m_KeepDisplayedSafeguard));
     }
 
+    /// <summary>Builds the content blocks again from the appearance's list, then sizes and places the frame as it opened.</summary>
+    public void Refill()
+    {
+        if (m_Appearance == null || m_TooltipRectTransform == null || m_Ended) return;
+        var blocks = SubViews.ToArray();
+        foreach (var block in blocks)
+        {
+            RemoveSubView(block);
+            // At once, so that the layout rebuilt below no longer counts the old blocks.
+            if (!block.IsDestroyed) block.Node.DestroyNow();
+        }
+        BuildContent(m_Appearance.m_Content);
+        Sizing();
+        var canvases = App.GetSystem<CanvasSystem>();
+        canvases.RebuildLayout(m_TooltipRectTransform);
+        canvases.ForceUpdateCanvases();
+        Positionning(m_Appearance);
+    }
+
     private void BuildContent(List<SubTooltipAppearance> content)
     {
         var bank = AssetBank;

@@ -73,6 +73,53 @@ public sealed class TooltipLauncher : SubView
         }
     }
 
+    /// <summary>A frame of the last opening is on screen and not closing.</summary>
+    public bool HasOpenTooltip
+    {
+        get
+        {
+            for (int i = 0; i < m_TooltipsGenerated.Count; i++)
+                if (IsOpen(m_TooltipsGenerated[i])) return true;
+            return false;
+        }
+    }
+
+    /// <summary>A frame of the last opening has begun to close by itself (a tap).</summary>
+    public bool HasClosingTooltip
+    {
+        get
+        {
+            for (int i = 0; i < m_TooltipsGenerated.Count; i++)
+                if (m_TooltipsGenerated[i] is { IsDestroyed: false, HasEnded: false, IsClosing: true }) return true;
+            return false;
+        }
+    }
+
+    private static bool IsOpen(MainTooltipView frame) => !frame.IsDestroyed && !frame.HasEnded && !frame.IsClosing;
+
+    /// <summary>
+    /// Fills the open frames again through <see cref="OnTooltipPreOpened"/>, so that a figure that changed while
+    /// they show is shown as it is now. Every content list is emptied first and the event raised once.
+    /// </summary>
+    public void RefreshOpenTooltips()
+    {
+        if (!HasOpenTooltip) return;
+        for (int i = 0; i < m_MainTooltipsAppearance.Count; i++) m_MainTooltipsAppearance[i].m_Content.Clear();
+        OnTooltipPreOpened?.Invoke(m_MainTooltipsAppearance);
+        for (int i = 0; i < m_TooltipsGenerated.Count; i++)
+            if (IsOpen(m_TooltipsGenerated[i])) m_TooltipsGenerated[i].Refill();
+    }
+
+    /// <summary>Takes every frame of the last opening away at once, without its closing animation.</summary>
+    public void CloseTooltipsNow()
+    {
+        for (int i = 0; i < m_TooltipsGenerated.Count; i++)
+        {
+            var frame = m_TooltipsGenerated[i];
+            if (!frame.IsDestroyed && !frame.HasEnded) frame.OnDestroyAnimationEnd();
+        }
+    }
+
     public void PlayTooltipAppearanceSfx()
     {
         if (!IsLinkedToViewSystem) return;

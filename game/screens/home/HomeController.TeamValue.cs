@@ -7,20 +7,28 @@ namespace Assets.Scripts.Game.Screens.Home;
 // The team value, its tooltip, and the prestige button that shows once the club objective is reached.
 public partial class HomeController
 {
+    private TeamValueHint? m_TeamValueHint;
+
+    /// <summary>The first-visit hint on the team value, once the view is ready (none before, or without its launcher).</summary>
+    public TeamValueHint? TeamValueHint => m_TeamValueHint;
+
     private void DisplayTeamValue()
     {
         var view = m_View;
         if (view == null) return;
         bool available = Available(ContentAvailabilityTypes.TeamValueHomeIndicator);
         view.TeamValueEnabled = available;
-        // The hint shows once, and only on the hub itself: a popup opened over it (the away-income return) would
-        // have the tooltip drawn over the popup, so it waits for the next refresh with focus.
-        if (available && HasFocus && TriggerValid(FtueCheckTypes.HomeTeamValueHelper))
-        {
-            view.ShowTeamValueTooltip();
-            m_FtueManagement?.ValidTrigger(FtueCheckTypes.HomeTeamValueHelper);
-        }
         RefreshTeamValueAndPrestige();
+        // Its frames draw over the popups: it waits for the launch popups to be over and for the hub to be free.
+        if (available) TeamValueHintOf(view)?.Offer();
+    }
+
+    private TeamValueHint? TeamValueHintOf(HomeView view)
+    {
+        if (m_TeamValueHint != null || m_Destroyed) return m_TeamValueHint;
+        if (view.m_TeamValueTooltipLauncher == null || m_FtueManagement == null) return null;
+        return m_TeamValueHint = new TeamValueHint(view.m_TeamValueTooltipLauncher, m_FtueManagement,
+            () => HasFocus && m_HomeInitialized && !m_Destroyed, StartHubRoutine, () => m_UserManagement?.Save(false));
     }
 
     public void RefreshTeamValueAndPrestige()
@@ -29,6 +37,7 @@ public partial class HomeController
         var club = m_ClubManagement?.SelectedClub;
         if (view == null || club == null) return;
         view.TeamValue(club.FinalTeamValueRounded);
+        m_TeamValueHint?.Refresh();
         bool prestige = club.HasReachedClubObjective && m_LeagueManagement?.IsPrestigeAvailableForLeague() != false && Built(HomeHubScreen.Prestige);
         view.SetPrestigeState(prestige);
         if (m_CurrentClub != null && m_ClubManagement != null && m_CurrentClub.LastClubOrderNumberObjectiveReached < m_ClubManagement.NextAvailableClubOrder)

@@ -264,6 +264,7 @@ public partial class HomeController : InstantViewController<HomeView>
         m_View?.TrailActive(m_View.GraphicalState == HomeView.HomeViewState.Frenzy);
         SetPlayerCardCollidable(false);
         m_FtueManagement?.UnValidTriggers();
+        m_TeamValueHint?.Cover();
         m_View?.HomeViewLostFocus();
         m_AndroidBackButtonAvailable = false;
     }
@@ -296,6 +297,8 @@ public partial class HomeController : InstantViewController<HomeView>
         if (m_Destroyed) return;
         m_Destroyed = true;
         m_UserManagement?.RemoveRefreshConfigLinkAction(RefreshConfigLinks);
+        // Before the view goes: its frames closing with it are no tap of the user's.
+        m_TeamValueHint?.Dispose();
         foreach (var routine in m_Routines) StopCorouterRoutine(routine);
         m_Routines.Clear();
         TerminateListeners();
