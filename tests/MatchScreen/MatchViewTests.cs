@@ -118,6 +118,7 @@ public sealed class MatchViewTests : IDisposable
         // A fired consumable shows its kind's first-tier picture, the one its slot shows.
         { "euphoria", new(MatchConsumableType.Euphoria, 2, 2, addTv: true, MatchBonusInterruptionType.DurationOnly, 10f), "MatchConsumable_Icon_1" },
         { "unstoppable", new(MatchConsumableType.Unstoppable, 1, 7, addTv: true, MatchBonusInterruptionType.DurationOnly, 10f), "MatchConsumable_Icon_7" },
+        { "skill", new(PlayerSkillEffect.MatchGsoDenyGoal, 207, 207, 2), "PlayerSkill_Icon_207" },
     };
 
     [Theory]
