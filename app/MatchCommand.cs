@@ -143,15 +143,10 @@ public static class MatchCommand
         var save = router.GameSave.GetGSH<GlobalGSH>()!;
         var mediators = router.Mediators!;
         var league = mediators.GetMC<LeagueManagementMC>()!;
-        var config = router.Config;
         bool fresh = save.CurrentLeague == null;
         if (fresh)
         {
-            var club = save.SelectedClub!;
-            var ftue = config.GetCH<FtueCH>()!;
-            var clubs = mediators.GetMC<ClubManagementMC>()!;
-            clubs.ResetClubPlayers(club, ftue.StartRank, null);
-            clubs.ChangeFormation(ftue.FormationID, club);
+            mediators.GetMC<ClubManagementMC>()!.SetUpClubPastTutorial(save.SelectedClub!);
             save.Ftue?.ValidateStep(FtueCheckTypes.CountrySelection);
             if (!league.GenerateLeague(1))
             {

@@ -49,9 +49,7 @@ internal static class PlayDayCommand
         if (save.CurrentLeague != null) return true;
         var config = game.Router.Config;
         var ftue = config.GetCH<FtueCH>()!;
-        var clubs = game.MC<ClubManagementMC>();
-        clubs.ResetClubPlayers(save.SelectedClub!, ftue.StartRank, null);
-        clubs.ChangeFormation(ftue.FormationID, save.SelectedClub!);
+        game.MC<ClubManagementMC>().SetUpClubPastTutorial(save.SelectedClub!);
         foreach (var step in new[] { FtueCheckTypes.CountrySelection, FtueCheckTypes.QualifyingRoundPreparation, FtueCheckTypes.QualifyingRoundPreparationHelper,
                      FtueCheckTypes.QualifyingRoundMatch, FtueCheckTypes.QualifyingRoundMatchHelper, FtueCheckTypes.JoinFirstLeagueHelper })
             save.Ftue!.ValidateStep(step);

@@ -37,11 +37,8 @@ internal static class RulesCommands
     private static ClubSubGSH SetupSquad(HeadlessGame game)
     {
         var save = game.Router.GameSave.GetGSH<GlobalGSH>()!;
-        var clubs = game.MC<ClubManagementMC>();
-        var ftue = game.Router.Config.GetCH<FtueCH>()!;
         var club = save.SelectedClub!;
-        clubs.ResetClubPlayers(club, ftue.StartRank, null);
-        clubs.ChangeFormation(ftue.FormationID, club);
+        game.MC<ClubManagementMC>().SetUpClubPastTutorial(club);
         return club;
     }
 

@@ -63,7 +63,7 @@ public partial class ClubManagementMC
         var ftue = m_FtueCh;
         if (ftue != null)
         {
-            selected.ChangeClubDetails(ftue.ClubAppearance, false);
+            GiveStartingLook(selected);
             ChangeFormationForUser(ftue.FormationID, selected);
         }
         var specs = m_ClubCh?.GetSpecsByClubNumber(club.OrderNumber);
@@ -78,6 +78,25 @@ public partial class ClubManagementMC
             m_UserMc.AddCurrency(CurrencyType.BP, isAClubReset ? 0 : GetBPForPrestige(oldClub?.Stadium), string.Format(NewClubBPLabel, label), CurrencyItemType.NewClub);
         }
         if (club.Stadium != null && specs != null) club.Stadium.Level = specs.NewStadiumLevel;
+    }
+
+    /// <summary>The look a user's new club starts with, the tutorial's authored club, given free of charge.</summary>
+    public void GiveStartingLook(ClubSubGSH club)
+    {
+        if (m_FtueCh != null) club.ChangeClubDetails(m_FtueCh.ClubAppearance, false);
+    }
+
+    /// <summary>
+    /// The user's club as the club choice sets it up, its squad already at the rank the tutorial leads to: what the
+    /// rules commands and the debug scenes start from when they skip a new user's road. Without it a save keeps
+    /// the black look every club record is made with.
+    /// </summary>
+    public void SetUpClubPastTutorial(ClubSubGSH club)
+    {
+        var ftue = m_FtueCh;
+        ResetClubPlayers(club, ftue?.StartRank ?? 1, null);
+        if (ftue != null) ChangeFormation(ftue.FormationID, club);
+        GiveStartingLook(club);
     }
 
     /// <summary>The reset from the settings: the same order and country, a fresh squad, no reward; the game restarts.</summary>

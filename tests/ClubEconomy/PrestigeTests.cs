@@ -36,6 +36,22 @@ public sealed class PrestigeTests : IDisposable
     }
 
     [Fact]
+    public void A_club_set_up_past_the_tutorial_wears_the_new_users_starting_look_not_the_black_of_a_new_record()
+    {
+        Assert.All(Club.Appearance.m_ClubColors, c => Assert.Equal(ClubAppearance.BlackCode, c));
+
+        ClubMc.SetUpClubPastTutorial(Club);
+
+        var look = Ftue.ClubAppearance;
+        Assert.Equal(look.m_ClubColors, Club.Appearance.m_ClubColors);
+        Assert.Equal((look.m_LogoKey, look.m_JerseyKey, look.m_CityName), (Club.LogoKey, Club.JerseyKey, Club.CityName));
+        Assert.NotNull(Club.Appearance.ClubLogoPrefab);
+        Assert.Equal(Ftue.FormationID, Club.FormationID);
+        Assert.All(Club.m_AvailablePlayers, p => Assert.Equal(Ftue.StartRank, p.Rank));
+        Assert.Equal(0, Club.ClubDetailsModificationDone);
+    }
+
+    [Fact]
     public void A_team_value_past_two_objectives_leads_two_clubs_up_with_its_rewards()
     {
         var specs = m_Game.CH<ClubEconomicCH>();

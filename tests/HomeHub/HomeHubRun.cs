@@ -34,10 +34,7 @@ internal sealed class HomeHubRun : IDisposable
         using var seed = new StartupRun(dataDirectory, utcStart: savedAt);
         seed.RunToFirstScreen();
         seed.Save.Ftue!.GetFtueCheck(FtueCheckTypes.CountrySelection)!.CompleteCheck();
-        var ftue = seed.Router.Config.GetCH<FtueCH>()!;
-        var clubs = seed.Router.Mediators!.GetMC<ClubManagementMC>()!;
-        clubs.ResetClubPlayers(seed.Save.SelectedClub!, ftue.StartRank, null);
-        clubs.ChangeFormation(ftue.FormationID, seed.Save.SelectedClub!);
+        seed.Router.Mediators!.GetMC<ClubManagementMC>()!.SetUpClubPastTutorial(seed.Save.SelectedClub!);
         beforeQuit?.Invoke(seed);
         Assert.True(seed.Router.Services!.Get<GameDataUpdateTP>().SaveAllUnsavedStates());
         return seed.Host.Wall.UtcNow;

@@ -95,6 +95,18 @@ public sealed class HubAfkReturnTests : IDisposable
         Assert.False(m_Run.QuitConfirmationOpen);
     }
 
+    [Fact]
+    public void Under_the_popup_the_formation_chooser_s_button_dims_but_stays_opaque_over_the_closed_list_s_own_row()
+    {
+        m_Run.WaitForPopup();
+        m_Run.Game.Step(2);
+        var open = m_Run.Home.TypedView!.m_TeamFormationDropdown!.m_BtnOpen!;
+
+        Assert.False(open.IsInteractable());
+        Assert.Equal(1f, open.TargetGraphic!.TintColor.A);
+        Assert.True(open.TargetGraphic.TintColor.R < 1f);
+    }
+
     private TransferController? Market =>
         m_Run.Game.Router.GetLayer(Route.Popups)?.Stack.Select(v => v.MainController).OfType<TransferController>().FirstOrDefault();
 }

@@ -191,6 +191,26 @@ public sealed class EndOfSeasonTests
     }
 
     [Fact]
+    public void The_final_table_s_form_dots_show_the_picture_of_each_result_not_the_missing_picture_mark()
+    {
+        using var run = new EndOfSeasonRun();
+        run.FinishSeason(Outcome.Promoted);
+        var eos = run.Open();
+        var shown = new List<(MatchRecapResult Result, string? Picture)>();
+        foreach (var row in eos.Standings!.Rows)
+        {
+            var slots = ((ClubLeagueStandingsSubView)row.View!).m_LastResultsContainer!;
+            var results = row.ClubData.LastResultsPlayedRaw;
+            for (int i = 0; i < slots.ChildCount && i < results.Count; i++)
+                shown.Add((results[i], slots.GetChild(i).Get<global::Engine.UI.Image>()!.Sprite?.ResourcePath));
+        }
+
+        // The user's and opponent 1's matches are won by one side, the others' goalless: the table holds all three results.
+        Assert.Equal(new[] { MatchRecapResult.Defeat, MatchRecapResult.Draw, MatchRecapResult.Victory }, shown.Select(s => s.Result).Distinct().Order());
+        Assert.All(shown, s => Assert.EndsWith("MatchRecapResult" + s.Result, s.Picture));
+    }
+
+    [Fact]
     public void An_empty_multiplier_list_never_offers_the_multiply_button()
     {
         using var run = new EndOfSeasonRun();

@@ -109,6 +109,29 @@ public sealed class MatchViewTests : IDisposable
         if (level) Assert.Equal(ExtensionsMethods.Translate("Generic_Multiplicator", count), View.m_HomePrematchTalkIconLevel.Text);
     }
 
+    public static TheoryData<string, MatchController.TeamBonusData, string> Badges => new()
+    {
+        { "first quarter", new(ULUpgradeType.MatchTVUFirstQuarter, MatchBonusInterruptionType.DurationOnly, 10f, 2), "UserLevelUpgrades_UpgradeItem_104_Icon" },
+        { "last quarter", new(ULUpgradeType.MatchTVULastQuarter, MatchBonusInterruptionType.DurationOnly, 10f, 2), "UserLevelUpgrades_UpgradeItem_105_Icon" },
+        { "goal conceded", new(ULUpgradeType.MatchTVUGoalConceded, MatchBonusInterruptionType.DurationOnly, 10f, 1), "UserLevelUpgrades_UpgradeItem_109_Icon" },
+        { "led goals", new(ULUpgradeType.MatchTVULedGoals, MatchBonusInterruptionType.Quantity, 0f, 1), "UserLevelUpgrades_UpgradeItem_110_Icon" },
+        // A fired consumable shows its kind's first-tier picture, the one its slot shows.
+        { "euphoria", new(MatchConsumableType.Euphoria, 2, 2, addTv: true, MatchBonusInterruptionType.DurationOnly, 10f), "MatchConsumable_Icon_1" },
+        { "unstoppable", new(MatchConsumableType.Unstoppable, 1, 7, addTv: true, MatchBonusInterruptionType.DurationOnly, 10f), "MatchConsumable_Icon_7" },
+        { "skill", new(PlayerSkillEffect.MatchGsoDenyGoal, 207, 207, 2), "PlayerSkill_Icon_207" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Badges))]
+    public void A_bonus_badge_shows_its_upgrade_s_or_consumable_s_own_picture_not_the_missing_picture_mark(string _, MatchController.TeamBonusData bonus, string picture)
+    {
+        View.AddBonusSkill(home: true, bonus, slot: null);
+
+        var row = View.m_HomeTeamValueBonusContent!;
+        var badge = row.GetChild(row.ChildCount - 1).Get<TeamValueBonusItem>()!;
+        Assert.EndsWith(picture, badge.m_Icon!.Sprite?.ResourcePath);
+    }
+
     [Fact]
     public void A_home_level_below_one_hides_its_label_and_a_later_level_writes_it_without_showing_it_again()
     {

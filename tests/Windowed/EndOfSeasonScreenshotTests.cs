@@ -77,6 +77,18 @@ public class EndOfSeasonScreenshotTests
             var userBox = Box(userRow.View!.Node.Rect!);
             Assert.Equal(2, userRow.Position);
             Assert.True(result.CountNear(FrameworkLook.Gold, userBox.x, userBox.y, userBox.w, userBox.h, 60) > 150, "the user's row marked in gold");
+            // The user's club wears its starting look (a seeded save once kept a record's black), and its form dots their results' colours.
+            var userRowView = (ClubLeagueStandingsSubView)userRow.View!;
+            var logo = Box(userRowView.m_ClubLogo!.Node.Parent!.Rect!);
+            var look = userRow.ClubData.Club!.Appearance.ClubColors;
+            Assert.True(look.Skip(1).Sum(c => result.CountNear(c.ToRgba(), logo.x, logo.y, logo.w, logo.h, 40)) > logo.w * logo.h / 8, "the user's logo in its club's colours");
+            var results = userRow.ClubData.LastResultsPlayedRaw;
+            var dots = userRowView.m_LastResultsContainer!;
+            for (int i = 0; i < Math.Min(results.Count, dots.ChildCount); i++)
+            {
+                var dot = Box(dots.GetChild(i).Rect!);
+                Assert.True(result.CountNear(MatchRecapResultColours.Of(results[i]), dot.x, dot.y, dot.w, dot.h, 40) > dot.w * dot.h / 3, $"form dot {i} ({results[i]}) in its result's colour");
+            }
             var rewards = Box(view.m_EoSButton!.Node.Rect!);
             Assert.True(result.CountNear(FrameworkLook.Gold, rewards.x, rewards.y, rewards.w, rewards.h, 30) > rewards.w * rewards.h / 2, "the gold rewards button");
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Assets.Scripts.Game.Data.Saves;
 using Assets.Scripts.Game.Match;
 using Assets.VantrokEngine.Core.Scripts.Routing;
 using Engine;
@@ -79,6 +80,12 @@ public class MatchViewScreenshotTests
                 var around = ((int)shown.p.X - 6, (int)shown.p.Y - 6, 12, 12);
                 Assert.True(Near(play, MatchPitchTemplate.Grass, around, 20) < 100, $"the {side} kit over its figure at ({(int)shown.p.X}, {(int)shown.p.Y})");
             }
+
+            // The user's club wears its starting look in the header (a seeded save once kept a new record's black).
+            var look = RouterManager.Instance!.ActualRouter!.GameSave.GetGSH<GlobalGSH>()!.SelectedClub!.Appearance.ClubColors;
+            var lb = Box(view.m_PlayerOneClubLogo!.Node.Rect!);
+            var logo = (lb.x + lb.w / 2 - 10, lb.y + lb.h / 2 - 10, 20, 20);
+            Assert.True(look.Skip(1).Sum(c => Near(play, c.ToRgba(), logo, 40)) > 40, $"the home logo in its club's colours around ({logo.Item1}, {logo.Item2})");
 
             // A key action: the panel with three dressed cards and the countdown.
             WaitFor(app, () => IsKeyAction(view) && screen.Slot(2)!.Node.ActiveInHierarchy, "a key action");

@@ -153,6 +153,8 @@ public static class HomeTemplate
         view.m_TeamValueTooltipLauncher = launcher;
     }
 
+    public static readonly Rgba ChooserDisabledTint = new(0.78f, 0.78f, 0.78f, 1f);
+
     // A list of names that opens downwards from its button; the chosen formation shows on the button.
     private static void BuildFormationChooser(Node root, HomeView view)
     {
@@ -174,6 +176,8 @@ public static class HomeTemplate
         scroll.Content = content;
         scroll.Horizontal = false;
         var open = FrameworkLook.Button("Open", container.Node, string.Empty, new Vector2(ChooserWidth, ChooserRowHeight), Vector2.Zero, FrameworkLook.NavyLight, FrameworkLook.Card);
+        // The closed list's own row lies under the button: dimmed under a popup, the button stays opaque, or both names show.
+        open.Colors = open.Colors with { Disabled = ChooserDisabledTint };
         var arrow = WidgetLook.Text("Arrow", open.Node, 34, FrameworkLook.Gold, Alignment.MiddleRight, wrap: false);
         arrow.Text = "▼";
         arrow.RectTransform.Stretch(0, 24, 0, 0);

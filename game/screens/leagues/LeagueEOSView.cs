@@ -31,7 +31,7 @@ public sealed class LeagueEOSView : AnimatedInOutView
     public static readonly int AHASH_LEAGUES_LIST = Animator.StringToHash(TriggerLeaguesListKey);
     public static readonly int AHASH_REWARD_ADS_AVAILABLE = Animator.StringToHash(RewardAdsAvailableKey);
     public static readonly int AHASH_STADIUM_LEVEL = Animator.StringToHash(StadiumLevelKey);
-    public static readonly string[] DependencyDictionaries = { "Prestige_Customization", "AlbumCardPackDictionary" };
+    public static readonly string[] DependencyDictionaries = { "MatchRecapResult", "Prestige_Customization", "AlbumCardPackDictionary" };
 
     public VantrokAnimator? m_VantrokAnimator;
     public readonly List<Image> m_TrophyImages = new();
