@@ -60,7 +60,7 @@ public sealed class HomeHubAllocationTests : IDisposable
     /// <summary>Collects one after the other, on cards whose coins land in bigger and bigger bunches.</summary>
     private const int Collects = 4;
 
-    [Fact(Skip = "the income update still makes 56-88 B in two windows of the first later collects (RevenueGenerationMC.Update), not chased yet")]
+    [Fact]
     public void Every_frame_of_consecutive_collects_allocates_nothing_once_the_first_has_flown()
     {
         var host = m_Hub.Run.Host;

@@ -10,6 +10,8 @@ namespace Engine.Audio;
 /// </summary>
 public sealed class AudioSource : Component
 {
+    public AudioSource() => m_FrameHooks = FrameHooks.None;
+
     private struct Voice
     {
         public int Id;

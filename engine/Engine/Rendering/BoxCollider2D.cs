@@ -10,6 +10,8 @@ namespace Engine.Rendering;
 /// </summary>
 public sealed class BoxCollider2D : Component
 {
+    public BoxCollider2D() => m_FrameHooks = FrameHooks.None;
+
     public Vector2 Size { get; set; } = Vector2.One;
     public Vector2 Offset { get; set; }
 

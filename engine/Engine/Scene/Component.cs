@@ -10,7 +10,7 @@ namespace Engine.Scene;
 /// </summary>
 public abstract class Component
 {
-    private bool m_Enabled = true;
+    internal bool m_Enabled = true;
 
     public Node Node { get; internal set; } = null!;
     public App App => Node.App;
@@ -23,6 +23,11 @@ public abstract class Component
     internal bool m_InCreate;     // inside its own OnCreate
     internal bool m_Stillborn;    // its object was destroyed during OnCreate: no more hooks, not even OnDestroy
     internal int m_CreationIndex;
+    // The per-frame hooks the update passes call. All of them unless a sealed type without them says none:
+    // the hundreds of images and labels of a screen then cost the passes nothing.
+    internal FrameHooks m_FrameHooks = FrameHooks.All;
+    // What the canvas walk does with it, known at construction so the walk needs no type tests.
+    internal UI.UIRole m_UIRole;
 
     /// <summary>Whether the component takes part in the frame. Toggling it raises OnEnable/OnDisable while the node is active.</summary>
     public bool Enabled

@@ -150,7 +150,7 @@ internal sealed class Lifecycle
         for (int i = 0; i < count; i++)
         {
             var c = m_All[i];
-            if (c.m_Started && c.m_EnabledCalled && !c.m_Removed && !c.Node.IsDestroyed) Call(c, Hook.Update);
+            if ((c.m_FrameHooks & FrameHooks.Update) != 0 && c.m_Started && c.m_EnabledCalled && !c.m_Removed && !c.Node.IsDestroyed) Call(c, Hook.Update);
         }
     }
 
@@ -160,7 +160,7 @@ internal sealed class Lifecycle
         for (int i = 0; i < count; i++)
         {
             var c = m_All[i];
-            if (c.m_Started && c.m_EnabledCalled && !c.m_Removed && !c.Node.IsDestroyed) Call(c, Hook.LateUpdate);
+            if ((c.m_FrameHooks & FrameHooks.LateUpdate) != 0 && c.m_Started && c.m_EnabledCalled && !c.m_Removed && !c.Node.IsDestroyed) Call(c, Hook.LateUpdate);
         }
     }
 

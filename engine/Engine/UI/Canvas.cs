@@ -21,6 +21,12 @@ public enum RenderMode
 /// </summary>
 public sealed class Canvas : SortedComponent
 {
+    public Canvas()
+    {
+        m_UIRole = UIRole.Canvas;
+        m_FrameHooks = FrameHooks.None;
+    }
+
     private Vector3 m_PlacedPosition;
     private Quaternion m_PlacedRotation;
     private float m_PlacedScale;

@@ -9,6 +9,12 @@ namespace Engine.UI;
 /// </summary>
 public sealed class CanvasGroup : Component, IAnimatableAlpha
 {
+    public CanvasGroup()
+    {
+        m_UIRole = UIRole.CanvasGroup;
+        m_FrameHooks = FrameHooks.None;
+    }
+
     private float m_Alpha = 1f;
 
     public float Alpha
@@ -29,13 +35,16 @@ public sealed class CanvasGroup : Component, IAnimatableAlpha
     /// <summary>Whether the canvas groups on a node and above let its widgets take input.</summary>
     public static bool AllowsInteraction(Node node)
     {
+        // Asked by every selectable each frame, up to the root: the lists and roles are read directly.
         for (var n = node; n != null; n = n.Parent)
         {
-            var comps = n.Components;
+            var comps = n.ComponentList;
             bool stop = false;
             for (int i = 0; i < comps.Count; i++)
             {
-                if (comps[i] is not CanvasGroup g || !g.Enabled || g.IsDestroyed) continue;
+                var c = comps[i];
+                if (c.m_UIRole != UIRole.CanvasGroup || !c.m_Enabled || c.IsDestroyed) continue;
+                var g = (CanvasGroup)c;
                 if (!g.Interactable) return false;
                 if (g.IgnoreParentGroups) stop = true;
             }

@@ -274,27 +274,29 @@ public sealed partial class CanvasSystem
 
     private void WalkNode(Node node, in Matrix4x4 worldIn, in RectF rectIn, WalkState state, bool isCanvasRoot)
     {
-        var comps = node.Components;
+        // Walked for every node of every canvas each frame: the lists and flags are read directly.
+        var comps = node.ComponentList;
         RectMask? mask = null;
         bool hasGraphic = false;
         for (int i = 0; i < comps.Count; i++)
         {
             var c = comps[i];
-            if (!c.Enabled || c.IsDestroyed) continue;
-            switch (c)
+            if (c.m_UIRole == UIRole.None || !c.m_Enabled || c.IsDestroyed) continue;
+            switch (c.m_UIRole)
             {
-                case Canvas canvas:
-                    if (!isCanvasRoot && canvas.OverrideSorting) return; // sorts and draws on its own
+                case UIRole.Canvas:
+                    if (!isCanvasRoot && ((Canvas)c).OverrideSorting) return; // sorts and draws on its own
                     state.Raycastable = HasEnabled<GraphicRaycaster>(node);
                     break;
-                case CanvasGroup g:
+                case UIRole.CanvasGroup:
+                    var g = (CanvasGroup)c;
                     if (g.IgnoreParentGroups) { state.Alpha = g.Alpha; state.BlocksRaycasts = g.BlocksRaycasts; }
                     else { state.Alpha *= g.Alpha; state.BlocksRaycasts &= g.BlocksRaycasts; }
                     break;
-                case RectMask m:
-                    mask = m;
+                case UIRole.RectMask:
+                    mask = (RectMask)c;
                     break;
-                case Graphic:
+                case UIRole.Graphic:
                     hasGraphic = true;
                     break;
             }
@@ -318,7 +320,9 @@ public sealed partial class CanvasSystem
             m_Ctx.Clip = state.Clip;
             for (int i = 0; i < comps.Count; i++)
             {
-                if (comps[i] is not Graphic g || !g.Enabled || g.IsDestroyed) continue;
+                var c = comps[i];
+                if (c.m_UIRole != UIRole.Graphic || !c.m_Enabled || c.IsDestroyed) continue;
+                var g = (Graphic)c;
                 if (m_Mode == WalkMode.Draw)
                 {
                     m_DrawnGraphics++;
@@ -347,11 +351,12 @@ public sealed partial class CanvasSystem
             }
         }
 
-        int childCount = node.ChildCount;
-        for (int i = 0; i < childCount && i < node.ChildCount; i++)
+        var children = node.ChildList;
+        int childCount = children.Count;
+        for (int i = 0; i < childCount && i < children.Count; i++)
         {
-            var child = node.GetChild(i);
-            if (!child.ActiveInHierarchy) continue;
+            var child = children[i];
+            if (!child.m_ActiveInHierarchy) continue;
             var crt = child.Rect;
             RectF childRect;
             if (crt != null)
@@ -401,7 +406,7 @@ public sealed partial class CanvasSystem
         private Vector3 m_Position;
         private Quaternion m_InverseRotation;
         private RectF m_Pixels;
-        private bool m_Orthographic;
+        private bool m_Orthographic, m_Turned;
         private float m_HalfHeight, m_Aspect, m_TanHalf;
 
         public static Projection For(Camera? camera)
@@ -411,6 +416,8 @@ public sealed partial class CanvasSystem
             var t = camera.Node.Transform;
             p.m_Position = t.Position;
             p.m_InverseRotation = Quaternion.Inverse(t.Rotation);
+            // A UI camera usually looks straight down its axis: three projections per graphic skip the turn.
+            p.m_Turned = p.m_InverseRotation != Quaternion.Identity;
             p.m_Pixels = camera.PixelRect;
             p.m_Orthographic = camera.Orthographic;
             p.m_HalfHeight = camera.OrthographicSize;
@@ -422,7 +429,7 @@ public sealed partial class CanvasSystem
         public readonly Vector2 Project(Vector3 world)
         {
             if (Camera == null) return new Vector2(world.X, world.Y);
-            var local = Vector3.Transform(world - m_Position, m_InverseRotation);
+            var local = m_Turned ? Vector3.Transform(world - m_Position, m_InverseRotation) : world - m_Position;
             float halfH = m_Orthographic ? m_HalfHeight : local.Z * m_TanHalf;
             float halfW = halfH * m_Aspect;
             float nx = halfW == 0 ? 0 : local.X / halfW;

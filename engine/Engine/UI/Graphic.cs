@@ -12,6 +12,8 @@ namespace Engine.UI;
 /// </summary>
 public abstract class Graphic : Component, IAnimatableColor
 {
+    protected Graphic() => m_UIRole = UIRole.Graphic;
+
     private UIMaterial? m_SharedMaterial;
     private UIMaterial? m_MaterialInstance;
 

@@ -9,4 +9,6 @@ namespace Engine.UI;
 /// </summary>
 public sealed class GraphicRaycaster : Component
 {
+    public GraphicRaycaster() => m_FrameHooks = FrameHooks.None;
+
 }

@@ -8,6 +8,8 @@ namespace Engine.UI;
 /// </summary>
 public sealed class SortingGroup : SortedComponent
 {
+    public SortingGroup() => m_FrameHooks = FrameHooks.None;
+
     /// <summary>The nearest enabled group on the node or above.</summary>
     public static SortingGroup? Find(Node node)
     {

@@ -272,6 +272,8 @@ public partial class PlayerCardHomeController : PlayerCardController, ISubContro
         if (player == null || revenue == null || m_ClubHandler == null) return;
         double rate = revenue.GetPlayerIncomeRate(m_ClubHandler, player);
         var (sc, xp) = revenue.GatherPlayerMoneyAndExperience(player);
+        // The emptied pot fills again one whole amount per income cycle: its texts are made now, on the swipe's frame.
+        revenue.Currencies?.ReserveSmallWholeDisplayForms();
         m_HomeView?.PulseCollectFX(sc, xp, Juiciness(sc, rate));
         FtueManagementMC?.ValidTrigger(FtueCheckTypes.SwipeCollect);
         if (UserInfos != null) UserInfos.PlayerCollectNumb += 1;

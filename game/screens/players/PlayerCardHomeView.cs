@@ -166,17 +166,22 @@ public partial class PlayerCardHomeView : PlayerCardView
             m_GlobalAnimator.Play(m_CollectProgressionState, m_CollectProgressionLayer, m_Completion);
     }
 
-    private string? m_LastAmountAdded;
-    private string m_LastAmountAddedText = string.Empty;
+    private const int AmountAddedTextsKept = 16;
+    private readonly Dictionary<string, string> m_AmountAddedTexts = new(AmountAddedTextsKept, StringComparer.Ordinal);
 
     public void PlayCycleGenerationCompleteFx(string amountAdded)
     {
         if (m_AmountAddedTxt != null)
         {
-            // A player earns the same amount cycle after cycle: its text is made once.
-            if (!string.Equals(amountAdded, m_LastAmountAdded, StringComparison.Ordinal)) m_LastAmountAddedText = "+" + amountAdded;
-            m_LastAmountAdded = amountAdded;
-            m_AmountAddedTxt.Text = m_LastAmountAddedText;
+            // A player earns the same few amounts cycle after cycle (its rate, and the odd other rise of its pot
+            // in between): each "+" text is made once.
+            if (!m_AmountAddedTexts.TryGetValue(amountAdded, out var text))
+            {
+                if (m_AmountAddedTexts.Count >= AmountAddedTextsKept) m_AmountAddedTexts.Clear();
+                text = "+" + amountAdded;
+                m_AmountAddedTexts.Add(amountAdded, text);
+            }
+            m_AmountAddedTxt.Text = text;
         }
         if (m_CollectableAnimator != null && m_CollectableAnimator.IsActiveAndEnabled) m_CollectableAnimator.SetTrigger(AKEY_GENERATION_CYCLE_COMPLETE);
     }

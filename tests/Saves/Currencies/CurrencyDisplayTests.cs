@@ -32,6 +32,26 @@ public class CurrencyDisplayTests
     }
 
     [Fact]
+    public void The_texts_of_a_pot_filling_again_from_nothing_are_made_ahead_and_handed_out_again()
+    {
+        using var culture = new CultureScope(CultureInfo.InvariantCulture);
+        using var kit = new CurrencyKit();
+        var container = kit.Container();
+        container.ReserveSmallWholeDisplayForms();
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        string zero = container.GetDisplayForm(0d, -1), zeroAgain = container.GetDisplayForm(0d, -1);
+        for (int amount = 1; amount < 100; amount += 7) container.GetDisplayForm(amount, -1);
+        string shown = container.GetDisplayForm(99d, -1);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal("0", zero);
+        Assert.Same(zero, zeroAgain);
+        Assert.Equal("99", shown);
+    }
+
+    [Fact]
     public void A_missing_translation_uses_the_saved_choice_and_the_comma_of_the_culture()
     {
         using var culture = new CultureScope(CultureInfo.GetCultureInfo("fr-FR"));

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Anim;
 using Engine.Assets;
 using Engine.Backend;
+using Engine.Scene;
 
 namespace Engine.UI;
 
@@ -11,6 +12,8 @@ namespace Engine.UI;
 /// </summary>
 public sealed class Image : Graphic, ILayoutElement, IAnimatableSprite, IAnimatableProperties
 {
+    public Image() => m_FrameHooks = FrameHooks.None;
+
     public enum ImageType { Simple, Sliced, Filled }
     public enum FillMethod { Horizontal, Vertical, Radial360 }
     /// <summary>Fill origins: horizontal fills use Left/Right, vertical ones Bottom/Top, radial ones all four.</summary>

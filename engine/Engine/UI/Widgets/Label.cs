@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Assets;
 using Engine.Backend;
+using Engine.Scene;
 
 namespace Engine.UI;
 
@@ -16,6 +17,8 @@ namespace Engine.UI;
 /// </summary>
 public sealed class Label : Graphic, ILayoutElement
 {
+    public Label() => m_FrameHooks = FrameHooks.None;
+
     private string m_Text = string.Empty;
     private int m_FontId;
     private float m_FontSize = 32f;

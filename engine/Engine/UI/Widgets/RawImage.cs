@@ -1,10 +1,13 @@
 using Engine.Assets;
+using Engine.Scene;
 
 namespace Engine.UI;
 
 /// <summary>Draws a whole texture (or a part of it given in 0..1 coordinates, origin bottom-left).</summary>
 public sealed class RawImage : Graphic
 {
+    public RawImage() => m_FrameHooks = FrameHooks.None;
+
     /// <summary>The backend texture id (0: none, nothing is drawn).</summary>
     public int TextureId { get; set; }
     public int TextureWidth { get; set; }

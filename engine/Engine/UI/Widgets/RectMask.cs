@@ -9,5 +9,11 @@ namespace Engine.UI;
 /// </summary>
 public sealed class RectMask : Component
 {
+    public RectMask()
+    {
+        m_UIRole = UIRole.RectMask;
+        m_FrameHooks = FrameHooks.None;
+    }
+
     protected internal override void OnCreate() => Node.AddRect();
 }

@@ -134,8 +134,14 @@ public class CurrencyContainerSubGSH : ModelSubGSH<CurrencyContainerSubGSHData, 
 
         if (amount == 0d || double.IsNaN(amount))
         {
+            // Every collect empties a pot: its "0" is handed out again like the other texts.
             var zeroRow = config?.GetDisplayingSpecsByExposant(0);
-            return 0.ToString(CultureInfo.CurrentCulture) + (zeroRow?[translationID].m_Name ?? string.Empty);
+            string zeroUnit = zeroRow?[translationID].m_Name ?? string.Empty;
+            Span<char> zero = stackalloc char[64];
+            if (!0.TryFormat(zero, out int zeroWritten, default, CultureInfo.CurrentCulture) || zeroWritten + zeroUnit.Length > zero.Length)
+                return 0.ToString(CultureInfo.CurrentCulture) + zeroUnit;
+            zeroUnit.AsSpan().CopyTo(zero[zeroWritten..]);
+            return Shown(zero[..(zeroWritten + zeroUnit.Length)]);
         }
 
         double sign = amount < 0d ? -1d : 1d;
@@ -203,6 +209,18 @@ public class CurrencyContainerSubGSH : ModelSubGSH<CurrencyContainerSubGSHData, 
             amount += step;
             made++;
         }
+    }
+
+    /// <summary>
+    /// Makes now the texts of the whole amounts below the shown digits (0 to 99 for three), which
+    /// <see cref="ReserveDisplayForms"/> leaves out: those a player's pot shows as it fills again from nothing
+    /// after a collect, one whole amount per income cycle.
+    /// </summary>
+    public void ReserveSmallWholeDisplayForms()
+    {
+        int digits = Math.Clamp(ConfigCurrency?.MaxDisplayedNumber ?? 3, 1, 4);
+        int below = (int)Math.Pow(10d, digits - 1);
+        for (int amount = 0; amount < below; amount++) GetDisplayForm(amount, -1);
     }
 
     private static string Truncated(string text, int maxDigits)
