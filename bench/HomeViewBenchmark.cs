@@ -84,6 +84,11 @@ public sealed class HomeViewBenchmark : BenchCase
             using var game = HeadlessGame.Start(folder, new DateTime(2026, 3, 2, 9, 0, 0, DateTimeKind.Utc), seed: 4);
             var scene = HomeScene.Open(game.Router, done => { game.Host.RunUntil(done, 600, "the home view"); return true; });
             game.Host.Step(Warmup);
+            SteadyState.WarmUp(() =>
+            {
+                scene.Burst();
+                game.Host.Step(Spread + Batch + Landing);
+            });
             long restBefore = GC.GetAllocatedBytesForCurrentThread();
             game.Host.Step(Batch);
             double rest = (GC.GetAllocatedBytesForCurrentThread() - restBefore) / (double)Batch;
