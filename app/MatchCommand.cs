@@ -5,6 +5,7 @@ using Assets.Scripts.Game.Data.Configurations;
 using Assets.Scripts.Game.Data.Saves;
 using Assets.Scripts.Game.Match;
 using Assets.Scripts.Game.MediatorControllers;
+using Assets.VantrokEngine.Addons.Scripts.Services.GameData;
 using Assets.VantrokEngine.Core.Scripts.Routing;
 using Assets.VantrokEngine.Core.Scripts.Startup;
 using Assets.VantrokEngine.Core.Scripts.Utils;
@@ -30,6 +31,9 @@ public static class MatchCommand
 
     /// <summary>The demonstration's consumables (Euphoria, Sniper's eye, Unstoppable), fired at these match minutes.</summary>
     private static readonly (int id, float minute)[] s_DemoConsumables = { (1, 20f), (3, 48f), (7, 70f) };
+
+    /// <summary>The main A/B group of the demonstration's user: the control group.</summary>
+    internal const string DemonstrationGroup = "default";
 
     private static readonly (ULUpgradeType type, int level)[] s_DemoUpgrades =
     {
@@ -147,7 +151,13 @@ public static class MatchCommand
         if (fresh)
         {
             mediators.GetMC<ClubManagementMC>()!.SetUpClubPastTutorial(save.SelectedClub!);
+            // As the country choice leaves a new user: a save of this version, which the start must not repair as an
+            // old one (that would undo the demonstration's match count and forget the group).
+            save.UpdateRetrocompatibilityCounter();
             save.Ftue?.ValidateStep(FtueCheckTypes.CountrySelection);
+            // A user past the country choice had a main group drawn at the first start; without one the game asks the
+            // manifest for it every 20 s all match long. The control group keeps the demonstration on the main rules.
+            router.Services!.Get<GameDataUpdateTP>().ApplyAbTestGroup(DemonstrationGroup, GameDataUpdateTP.ToolDefault, overrideValue: false);
             if (!league.GenerateLeague(1))
             {
                 stderr.WriteLine($"{CommandLine.ProgramName}: match: no level-1 league could be made");

@@ -16,7 +16,16 @@ public partial class MatchController
 
         public void Add(TeamBonusData item) => m_Items.Add(item);
 
-        public void Remove(TeamBonusData item) => m_Items.Remove(item);
+        // By reference: the list's own Remove makes the type's default comparer on its first use, mid-play.
+        public void Remove(TeamBonusData item)
+        {
+            for (int i = 0; i < m_Items.Count; i++)
+            {
+                if (!ReferenceEquals(m_Items[i], item)) continue;
+                m_Items.RemoveAt(i);
+                return;
+            }
+        }
 
         public void Clear() => m_Items.Clear();
 

@@ -56,4 +56,36 @@ public class AnimAllocationTests
         Assert.Equal(0, allocated);
         Assert.True(animators[0].Node.Get<Tally>()!.Beats > 0);
     }
+
+    [Fact]
+    public void An_animator_made_for_a_moment_fires_its_first_event_without_allocating()
+    {
+        using var fx = new AnimFixture();
+        // A pop-up: one pass of a clip whose event ends it a while after it was made.
+        var popUp = new AnimatorControllerBuilder().State("Show", new AnimationClip("Show", 1.2f).AddEvent(1f, "Beat")).Build();
+        var system = fx.System;
+        Tally Make()
+        {
+            var node = new Node("popUp");
+            var tally = node.Add<Tally>();
+            node.Add<Animator>().Controller = popUp;
+            fx.Host.Step(2);
+            return tally;
+        }
+        // The first one finds the method; later ones only bind to it.
+        var first = Make();
+        fx.Host.Step(90);
+        Assert.Equal(1, first.Beats);
+
+        for (int tries = 0; tries < SteadyAllocation.Tries; tries++)
+        {
+            var next = Make();
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < 90 && next.Beats == 0; i++) system.Animate();
+            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            Assert.Equal(1, next.Beats);
+            if (bytes == 0) return;
+            if (tries == SteadyAllocation.Tries - 1) Assert.Equal(0, bytes);
+        }
+    }
 }

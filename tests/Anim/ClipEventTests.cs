@@ -89,6 +89,17 @@ public class ClipEventTests
     }
 
     [Fact]
+    public void A_key_without_a_receiver_in_a_state_never_played_is_not_logged()
+    {
+        using var fx = new AnimFixture();
+        var played = new AnimationClip("Played", 1f, loop: true).AddEvent(0.5f, "Hit");
+        var never = new AnimationClip("Never", 1f).AddEvent(0.5f, "Nobody");
+        fx.Make(new AnimatorControllerBuilder().State("Played", played).State("Never", never).Build());
+        fx.Host.Step(1, 3f);
+        Assert.DoesNotContain(fx.Log.Warnings, w => w.Message.Contains("'Nobody'"));
+    }
+
+    [Fact]
     public void Every_component_with_the_method_hears_the_key_and_a_component_added_later_too()
     {
         using var fx = new AnimFixture();

@@ -1,3 +1,5 @@
+using Assets.Scripts.Game.MediatorControllers;
+using Assets.VantrokEngine.Addons.Scripts.Services.GameData;
 using PitchTycoon;
 using Xunit;
 
@@ -47,6 +49,28 @@ public class MatchCommandTests
             Assert.True(code == 0, stderr);
             Assert.Contains("wall time: ", stdout);
             Assert.True(Directory.EnumerateFileSystemEntries(folder).Any());
+        }
+        finally
+        {
+            try { Directory.Delete(folder, true); } catch (IOException) { }
+        }
+    }
+
+    [Fact]
+    public void The_demonstration_user_has_a_main_group_so_the_manifest_is_not_asked_for_one_during_the_match()
+    {
+        string folder = Path.Combine(Path.GetTempPath(), "pitch-tycoon-match-test-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            using var game = HeadlessGame.Start(folder, new DateTime(2026, 3, 2, 9, 0, 0, DateTimeKind.Utc), seed: 2);
+            Assert.NotNull(MatchCommand.FindMatch(game.Router, TextWriter.Null));
+            var user = game.MC<UserManagementMC>();
+            int before = user.ManifestChecks;
+            // Past two of the check's 20 s periods.
+            game.Host.Step(60 * 45);
+
+            Assert.Equal(MatchCommand.DemonstrationGroup, GameDataUpdateTP.GetABTestGroup(GameDataUpdateTP.ToolDefault));
+            Assert.Equal(before, user.ManifestChecks);
         }
         finally
         {

@@ -42,14 +42,23 @@ public sealed class MatchFrameAllocationTests
         }
     }
 
-    private const int SniperTier1 = 3;
+    private const int EuphoriaTier1 = 1, SniperTier1 = 3, UnstoppableTier1 = 7;
 
-    /// <summary>The items whose end falls inside a midfield step: an upgrade's countdown, and a consumable.</summary>
-    public static TheoryData<string> EndingItems => new() { "upgrade", "consumable" };
+    /// <summary>
+    /// The items whose end falls inside a midfield step: an upgrade's countdown, and consumables (by id), the two
+    /// with a loop sound among them.
+    /// </summary>
+    public static TheoryData<string, int> EndingItems => new()
+    {
+        { "upgrade", 0 },
+        { "consumable", SniperTier1 },
+        { "consumable with a loop sound", EuphoriaTier1 },
+        { "consumable with a loop sound", UnstoppableTier1 },
+    };
 
     [Theory]
     [MemberData(nameof(EndingItems))]
-    public void A_bonus_item_that_ends_during_a_midfield_step_allocates_nothing(string kind)
+    public void A_bonus_item_that_ends_during_a_midfield_step_allocates_nothing(string kind, int consumableId)
     {
         using var kit = new MatchFlowKit(open: false);
         var view = kit.Slots.View!;
@@ -61,7 +70,7 @@ public sealed class MatchFrameAllocationTests
         bool home = match.m_UserTeamIndex == 0;
         MatchController.TeamBonusData Add()
         {
-            if (kind == "consumable") match.TrySetNewBonusItem(home, new ConsumablesMC.MatchConsumableSlot { MatchConsumableId = SniperTier1 });
+            if (consumableId > 0) match.TrySetNewBonusItem(home, new ConsumablesMC.MatchConsumableSlot { MatchConsumableId = consumableId });
             else
             {
                 match.SetNewBonusItem(home, new MatchController.TeamBonusData(ULUpgradeType.MatchTVUFirstQuarter, MatchBonusInterruptionType.DurationOnly, 10f, 1), null);
@@ -88,7 +97,7 @@ public sealed class MatchFrameAllocationTests
                 Assert.False(item.m_Active);
                 if (i > 0 && Playing() == director) least = Math.Min(least, bytes);
             }
-            Assert.True(least != long.MaxValue, "no item ended inside one midfield timeline");
+            Assert.True(least != long.MaxValue, $"no {kind} ended inside one midfield timeline");
             Assert.Equal(0, least);
         }
         finally

@@ -45,21 +45,44 @@ internal sealed class AnimationEventReceivers
     private readonly Dictionary<string, Receiver[]> m_ByName = new(StringComparer.Ordinal);
     private Component[] m_Snapshot = Array.Empty<Component>();
 
-    /// <summary>Drops the bindings when the node's components differ from those they were made for.</summary>
-    public void Refresh(Node node)
+    // Names bound ahead that found no receiver: each is warned about when it first fires.
+    private readonly HashSet<string> m_UnwarnedMissing = new(StringComparer.Ordinal);
+
+    /// <summary>
+    /// Binds again when the node's components differ from those the bindings were made for: every event the
+    /// controller's clips name at once, so that an animator made for a moment (a pop-up) pays for its bindings
+    /// when it first steps, not when its clip's event fires in the middle of play.
+    /// </summary>
+    public void Refresh(Node node, AnimatorController? controller)
     {
         var comps = node.Components;
         bool same = comps.Count == m_Snapshot.Length;
         for (int i = 0; same && i < comps.Count; i++) same = ReferenceEquals(comps[i], m_Snapshot[i]);
         if (same) return;
-        m_ByName.Clear();
+        Clear();
         m_Snapshot = new Component[comps.Count];
         for (int i = 0; i < comps.Count; i++) m_Snapshot[i] = comps[i];
+        if (controller == null) return;
+        foreach (var layer in controller.m_Layers)
+        {
+            foreach (var state in layer.m_States)
+            {
+                if (state.Clip is not { } clip) continue;
+                foreach (var key in clip.Events)
+                {
+                    if (m_ByName.ContainsKey(key.FunctionName)) continue;
+                    var receivers = Resolve(node, key.FunctionName);
+                    m_ByName[key.FunctionName] = receivers;
+                    if (receivers.Length == 0) m_UnwarnedMissing.Add(key.FunctionName);
+                }
+            }
+        }
     }
 
     public void Clear()
     {
         m_ByName.Clear();
+        m_UnwarnedMissing.Clear();
         m_Snapshot = Array.Empty<Component>();
     }
 
@@ -70,9 +93,9 @@ internal sealed class AnimationEventReceivers
         {
             receivers = Resolve(node, key.FunctionName);
             m_ByName[key.FunctionName] = receivers;
-            if (receivers.Length == 0)
-                app.Log.Warning($"Animation event '{key.FunctionName}' of clip '{clip?.Name}' has no receiver on '{node.Path}'.");
+            if (receivers.Length == 0) WarnMissing(node, key, app, clip);
         }
+        else if (receivers.Length == 0 && m_UnwarnedMissing.Remove(key.FunctionName)) WarnMissing(node, key, app, clip);
         for (int i = 0; i < receivers.Length; i++)
         {
             if (receivers[i].Target.IsDestroyed) continue;
@@ -84,6 +107,9 @@ internal sealed class AnimationEventReceivers
         }
         return receivers.Length > 0;
     }
+
+    private static void WarnMissing(Node node, AnimationEventKey key, App app, AnimationClip? clip) =>
+        app.Log.Warning($"Animation event '{key.FunctionName}' of clip '{clip?.Name}' has no receiver on '{node.Path}'.");
 
     private static Receiver[] Resolve(Node node, string name)
     {

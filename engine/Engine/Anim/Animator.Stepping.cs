@@ -269,7 +269,7 @@ public sealed partial class Animator
         if (m_Occurrences.Count == 0) return;
         // Callbacks may play states or set parameters: what they queue waits for the next step.
         (m_Occurrences, m_Dispatching) = (m_Dispatching, m_Occurrences);
-        m_Receivers.Refresh(Node);
+        m_Receivers.Refresh(Node, m_Controller);
         var app = App;
         for (int i = 0; i < m_Dispatching.Count; i++)
         {

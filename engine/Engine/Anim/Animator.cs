@@ -39,8 +39,10 @@ public sealed partial class Animator : Component
     private AnimatorController? m_Controller;
     private ParameterValue[] m_Values = Array.Empty<ParameterValue>();
     private AnimatorLayerPlayback[] m_Layers = Array.Empty<AnimatorLayerPlayback>();
-    private List<AnimatorOccurrence> m_Occurrences = new();
-    private List<AnimatorOccurrence> m_Dispatching = new();
+    // The two lists swap at every dispatch: both get room for a step's usual events when the animator is made,
+    // so an animator's first event after its start does not grow the second one.
+    private List<AnimatorOccurrence> m_Occurrences = new(4);
+    private List<AnimatorOccurrence> m_Dispatching = new(4);
     private readonly List<StateBehaviour> m_AllBehaviours = new();
     private readonly List<IStateExitListener> m_ExitListeners = new();
     private readonly AnimationEventReceivers m_Receivers = new();

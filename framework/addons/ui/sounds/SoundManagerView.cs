@@ -385,10 +385,13 @@ public sealed class SoundManagerView : Component
     public bool IsAlreadyLooping(string id)
     {
         if (m_Catalogue == null) return false;
-        foreach (var music in m_Catalogue.MusicSettings)
-            if (music.Key == id) return m_SfxLooping.ContainsKey(music);
-        foreach (var simple in m_Catalogue.SimpleSettings)
-            if (simple.Key == id && simple.IsLooping) return m_SfxLooping.ContainsKey(simple);
+        // By index: a loop's end comes mid-play, and an enumerator through the list's interface is garbage.
+        var musics = m_Catalogue.MusicSettings;
+        for (int i = 0; i < musics.Count; i++)
+            if (musics[i].Key == id) return m_SfxLooping.ContainsKey(musics[i]);
+        var simples = m_Catalogue.SimpleSettings;
+        for (int i = 0; i < simples.Count; i++)
+            if (simples[i].Key == id && simples[i].IsLooping) return m_SfxLooping.ContainsKey(simples[i]);
         return false;
     }
 
