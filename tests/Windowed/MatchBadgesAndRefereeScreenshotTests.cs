@@ -83,9 +83,13 @@ public class MatchBadgesAndRefereeScreenshotTests
             match.m_MatchMC.Corouter.StartRoutine(match.PlayFoulDrawer());
             app.WaitFor(() => view.RefereeCard!.ActiveInHierarchy && view.m_RefereeMovement!.Arrived, "the referee at the foul with his card up", Limit);
             app.Frames(2);
+            // The camera still glides while the shot is taken: the card is looked for where it was on screen just
+            // before the picture and just after it, and anywhere between.
+            var before = camera.WorldToScreenPoint(view.RefereeCard!.Transform.Position);
             var foul = app.Shoot(Width, Height, "match-foul-drawer-referee.png");
             var card = camera.WorldToScreenPoint(view.RefereeCard!.Transform.Position);
-            var around = ((int)card.X - 12, (int)card.Y - 12, 24, 24);
+            int left = (int)Math.Min(before.X, card.X) - 12, bottom = (int)Math.Min(before.Y, card.Y) - 12;
+            var around = (left, bottom, (int)Math.Abs(before.X - card.X) + 24, (int)Math.Abs(before.Y - card.Y) + 24);
             int yellow = Count(foul, around, (r, g, b) => r > 90 && g > 0.7f * r && b < 0.4f * r);
             Assert.True(yellow > 12, $"the referee's card at ({card.X:0}, {card.Y:0}): {yellow} yellow pixels");
             var banner = WindowedApp.ScreenBox(screen.FlowSkills.TypedView!.Node.Child("Card")!.Rect!);
