@@ -85,7 +85,8 @@ public static class Program
 
         try
         {
-            var device = DeviceProfile.Load(options.DataDirectory, DeviceOverrides.Parse(args));
+            var overrides = DeviceOverrides.Parse(args);
+            var device = processStart ? DeviceProfile.LoadSideBySide(options.DataDirectory, overrides) : DeviceProfile.Load(options.DataDirectory, overrides);
             StartupTrace.Mark("device");
             return options.Headless ? RunHeadless(options, device, configure) : RunWindowed(options, device, stderr, configure);
         }
