@@ -85,8 +85,7 @@ public static class Program
 
         try
         {
-            var overrides = DeviceOverrides.Parse(args);
-            var device = processStart ? DeviceProfile.LoadSideBySide(options.DataDirectory, overrides) : DeviceProfile.Load(options.DataDirectory, overrides);
+            var device = DeviceProfile.Load(options.DataDirectory, DeviceOverrides.Parse(args));
             StartupTrace.Mark("device");
             return options.Headless ? RunHeadless(options, device, configure) : RunWindowed(options, device, stderr, configure);
         }

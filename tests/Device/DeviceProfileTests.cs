@@ -105,18 +105,6 @@ public sealed class DeviceProfileTests : IDisposable
         Assert.DoesNotContain("QA-42", File.ReadAllText(SettingsPath));
     }
 
-    [Fact]
-    public void Read_side_by_side_the_profile_is_the_one_a_plain_load_gives()
-    {
-        var overrides = DeviceOverrides.Parse(new[] { "--language", "german", "--offline" }, m_Log);
-        var plain = DeviceProfile.Load(DataDir, overrides, m_Log);
-        var sideBySide = DeviceProfile.LoadSideBySide(DataDir, overrides, m_Log);
-        foreach (var property in typeof(DeviceProfile).GetProperties())
-            Assert.Equal(property.GetValue(plain)?.ToString(), property.GetValue(sideBySide)?.ToString());
-        Assert.Equal("German", sideBySide.SystemLanguage);
-        Assert.Empty(m_Captured.Errors);
-    }
-
     public static TheoryData<string[], Action<DeviceProfile>> Overrides() => new()
     {
         { new[] { "--device-id=QA-1" }, p => Assert.Equal("QA-1", p.DeviceId) },

@@ -68,23 +68,7 @@ public sealed class DeviceProfile
     {
         log ??= Engine.Log.Current;
         var profile = FromSystem();
-        return WithIds(profile, DeviceSettingsFile.LoadOrCreate(dataDirectory, log), overrides);
-    }
-
-    /// <summary>
-    /// <see cref="Load"/>, with this machine's facts asked on a thread of their own while the ids are read here:
-    /// the OS and the runtime are slow to answer the first time, and a program's start waits for both.
-    /// </summary>
-    public static DeviceProfile LoadSideBySide(string dataDirectory, DeviceOverrides? overrides = null, EngineLog? log = null)
-    {
-        log ??= Engine.Log.Current;
-        var system = Task.Factory.StartNew(FromSystem, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
         var identity = DeviceSettingsFile.LoadOrCreate(dataDirectory, log);
-        return WithIds(system.GetAwaiter().GetResult(), identity, overrides);
-    }
-
-    private static DeviceProfile WithIds(DeviceProfile profile, DeviceIdentity identity, DeviceOverrides? overrides)
-    {
         profile.DeviceId = identity.DeviceId;
         profile.AdvertisingId = identity.AdvertisingId;
         profile.LimitAdTracking = identity.LimitAdTracking;
