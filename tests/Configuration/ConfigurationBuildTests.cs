@@ -16,8 +16,10 @@ namespace Tests.Configuration;
 /// </summary>
 public class ConfigurationBuildTests
 {
-    [Fact]
-    public void A_damaged_folder_builds_in_catalogue_order_as_one_read_after_another_would()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_damaged_folder_builds_in_catalogue_order_as_one_read_after_another_would(bool readAhead)
     {
         var authored = AuthoredConfigurationFolder();
         using var kit = new AssetKit(ownAssets: true);
@@ -32,8 +34,11 @@ public class ConfigurationBuildTests
         File.Move(Path.Combine(Folder<LoadingCH>(), "default.json"), Path.Combine(Folder<LoadingCH>(), "only.json"));
         Directory.Delete(Folder<CurrencyCH>(), recursive: true);
         kit.Log.Clear();
+        // Read ahead, the build only takes what the other threads read (or waits for it), and says it the same way.
+        if (readAhead) ConfigurationCatalogue.StartReadAhead(resources.RootDirectory);
 
         var manager = ConfigurationCatalogue.BuildAuthored(resources);
+        Assert.False(ConfigurationCatalogue.IsReadAheadPending(resources.RootDirectory));
 
         Assert.Equal(new[]
         {

@@ -307,8 +307,11 @@ public sealed class App : IDisposable
         }
     }
 
-    /// <summary>Finds the authored assets folder: beside the executable, else up from the working folder.</summary>
-    private static string FindAssetsDirectory()
+    /// <summary>
+    /// The authored assets folder an app without <see cref="AppOptions.AssetsDirectory"/> uses: beside the
+    /// executable, else up from the working folder.
+    /// </summary>
+    public static string FindAssetsDirectory()
     {
         var besideExe = System.IO.Path.Combine(AppContext.BaseDirectory, "assets");
         if (Directory.Exists(besideExe)) return besideExe;

@@ -83,23 +83,16 @@ public static partial class ConfigurationCatalogue
     /// </summary>
     public static GameConfigurationManager BuildAuthored(Engine.Assets.Resources resources)
     {
-        // The files are loaded and the handlers made here, in order. Reading the records is most of the work
-        // and each read fills only its own handler, so they run side by side; what they found is then taken
+        // Reading the records is most of the work and each read fills only its own handler, so they run side by
+        // side (a read started ahead is finished or waited for, never run twice); what they found is then taken
         // (and logged) here in the catalogue's order, exactly as one read after another would.
-        var plans = new List<Planned>();
-        foreach (var entry in Entries)
+        var plans = TakeReadAhead(resources) ?? PlanReads(resources.RootDirectory, (entry, variant) =>
         {
-            if (entry.SelfLoaded)
-            {
-                plans.Add(new Planned(entry, null));
-                continue;
-            }
-            var reads = new List<PendingRead>();
-            foreach (var variant in VariantsOf(resources.RootDirectory, entry.Type))
-                reads.Add(StartRead(resources, entry, variant));
-            plans.Add(new Planned(entry, reads));
-        }
-        var pending = plans.Where(p => p.Reads != null).SelectMany(p => p.Reads!).Where(r => r.HasText).ToArray();
+            // Loaded here, one after another, on the caller's thread: the resources cache and log what they load.
+            var text = LoadText(resources, entry, variant);
+            return () => text;
+        });
+        var pending = plans.Where(p => p.Reads != null).SelectMany(p => p.Reads!).ToArray();
         Parallel.For(0, pending.Length, i => pending[i].Read());
 
         var handlers = new List<ModelHandlerSO>();
@@ -140,44 +133,83 @@ public static partial class ConfigurationCatalogue
     /// <summary>One handler over its authored record; null (logged) when the file cannot be read.</summary>
     public static ModelHandlerSO? LoadHandler(Engine.Assets.Resources resources, Entry entry, string variant)
     {
-        var read = StartRead(resources, entry, variant);
+        var text = LoadText(resources, entry, variant);
+        var read = new PendingRead(entry, variant, () => text);
         read.Read();
         return read.Finish();
     }
 
     private readonly record struct Planned(Entry Entry, List<PendingRead>? Reads);
 
-    /// <summary>Loads the file; a file that cannot be loaded leaves no handler.</summary>
-    private static PendingRead StartRead(Engine.Assets.Resources resources, Entry entry, string variant)
+    /// <summary>
+    /// The reads of every handler class found under <paramref name="resourcesRoot"/>, in the catalogue's order, each
+    /// getting its text from what <paramref name="textOf"/> gives for it (a null text: the file cannot be loaded,
+    /// so it leaves no handler). A self-loaded class plans no read.
+    /// </summary>
+    private static List<Planned> PlanReads(string resourcesRoot, Func<Entry, string, Func<string?>> textOf)
     {
-        var text = resources.Load<Engine.Assets.TextAsset>(PathOf(entry.Type, variant));
-        return new PendingRead(entry, variant, text?.Text);
+        var plans = new List<Planned>();
+        foreach (var entry in Entries)
+        {
+            if (entry.SelfLoaded)
+            {
+                plans.Add(new Planned(entry, null));
+                continue;
+            }
+            var reads = new List<PendingRead>();
+            foreach (var variant in VariantsOf(resourcesRoot, entry.Type))
+                reads.Add(new PendingRead(entry, variant, textOf(entry, variant)));
+            plans.Add(new Planned(entry, reads));
+        }
+        return plans;
     }
+
+    /// <summary>The record's text through the resources (which log why a file cannot be loaded).</summary>
+    private static string? LoadText(Engine.Assets.Resources resources, Entry entry, string variant) =>
+        resources.Load<Engine.Assets.TextAsset>(PathOf(entry.Type, variant))?.Text;
 
     /// <summary>
     /// One authored record on its way into its handler: <see cref="Read"/> makes the handler and fills it,
-    /// touching nothing else (any thread may run it: making the handlers is a good part of the start's work),
-    /// <see cref="Finish"/> logs and settles it on the caller's thread.
+    /// touching nothing else (any thread may run it: making the handlers is a good part of the start's work;
+    /// it runs once, and a second caller waits for the first), <see cref="Finish"/> logs and settles it on the
+    /// caller's thread.
     /// </summary>
-    private sealed class PendingRead(Entry entry, string variant, string? text)
+    private sealed class PendingRead(Entry entry, string variant, Func<string?> text)
     {
+        private readonly object m_Lock = new();
+        private bool m_Ran;
         private ModelHandlerSO? m_Handler;
         private bool m_Read;
         private string m_Failure = string.Empty;
 
         public string Variant => variant;
-        public bool HasText => text != null;
+        public Entry Entry => entry;
 
         public void Read()
         {
-            if (text == null) return;
-            var handler = m_Handler = CreateHandler(entry, variant);
-            m_Read = GuardedRead.Try(() => handler.SetDataFromJSON(text), out m_Failure);
+            lock (m_Lock)
+            {
+                if (m_Ran) return;
+                m_Ran = true;
+                if (text() is not { } json) return;
+                var handler = m_Handler = CreateHandler(entry, variant);
+                m_Read = GuardedRead.Try(() => handler.SetDataFromJSON(json), out m_Failure);
+            }
+        }
+
+        /// <summary>Whether <see cref="Read"/> found no text to read.</summary>
+        public bool FoundNoText
+        {
+            get
+            {
+                lock (m_Lock) return m_Ran && m_Handler == null;
+            }
         }
 
         public ModelHandlerSO? Finish()
         {
-            var handler = m_Handler;
+            ModelHandlerSO? handler;
+            lock (m_Lock) handler = m_Handler;
             if (handler == null) return null;
             var path = PathOf(entry.Type, variant);
             if (!m_Read)
