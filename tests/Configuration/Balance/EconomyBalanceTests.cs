@@ -58,6 +58,22 @@ public class EconomyBalanceTests : IClassFixture<AuthoredGame>
     }
 
     [Fact]
+    public void A_first_league_match_buys_a_step_up_never_a_star()
+    {
+        // A squad all of one rank winning at home, the best pay day of the first league. Spending it must lift the
+        // squad a rank or two at a time, a better recruit at least every other match: a cheap star would pay for
+        // the next star, and a season would end a dozen team value points up, skipping most leagues.
+        float win = m_Game.Matches.PMWinPercentagePerformanceBonus;
+        for (int rank = StartRank; rank <= StartRank + 5; rank++)
+        {
+            double squadIncome = StartingPositions.Sum(p => m_Game.RecruitIncomeRate(1, rank, p));
+            double homeWin = m_Game.MatchRevenue(squadIncome, 1, home: true, win);
+            Assert.True(2 * homeWin >= m_Game.RecruitmentCost(1, rank + 1), $"rank {rank}: two home wins of {homeWin:0} buy no better recruit");
+            Assert.True(homeWin < m_Game.RecruitmentCost(1, rank + 4), $"rank {rank}: a home win of {homeWin:0} buys a recruit of rank {rank + 4}");
+        }
+    }
+
+    [Fact]
     public void Club_prices_and_incomes_rise_together_from_club_to_club()
     {
         var first = m_Game.Club(1);
