@@ -59,7 +59,9 @@ public class LeagueScreensScreenshotTests
             // the promoted mark in green on the second, nothing gold on the last.
             Assert.True(Count(shot, FrameworkLook.Gold, rows[0]) > 250, $"no gold on the user's first row: {Count(shot, FrameworkLook.Gold, rows[0])}");
             Assert.True(Count(shot, FrameworkLook.Pitch, rows[1]) > 150, $"no promoted mark on the second row: {Count(shot, FrameworkLook.Pitch, rows[1])}");
-            Assert.True(Count(shot, FrameworkLook.Gold, rows[^1]) < 30, $"gold on the last row: {Count(shot, FrameworkLook.Gold, rows[^1])}");
+            // Only where the marks go: the row's left edge and its right end (a club logo may well be gold).
+            int lastGold = CountAtEnds(shot, FrameworkLook.Gold, rows[^1]);
+            Assert.True(lastGold < 30, $"gold at the ends of the last row: {lastGold}");
             var name = Box(view.m_LeagueNameText.Node.Rect!);
             Assert.True(shot.CountBright(name.x, name.y, name.w, name.h) > 200, "no league name in the band");
 
@@ -98,6 +100,13 @@ public class LeagueScreensScreenshotTests
     {
         var (x, y, w, h) = Box(row.View!.Node.Rect!);
         return shot.CountNear(colour, x, y, w, h, tolerance: 24);
+    }
+
+    private static int CountAtEnds(ScreenPicture shot, Rgba colour, ClubLeagueStandingsSubController row)
+    {
+        const int End = 40;
+        var (x, y, w, h) = Box(row.View!.Node.Rect!);
+        return shot.CountNear(colour, x, y, End, h, tolerance: 24) + shot.CountNear(colour, x + w - End, y, End, h, tolerance: 24);
     }
 
     private static void AssertMostly(ScreenPicture shot, Rgba colour, RectTransform rect, string what)
