@@ -1,3 +1,4 @@
+using Assets.Scripts.Game.Components.Tooltips;
 using Assets.Scripts.Game.Data.Configurations;
 using Assets.Scripts.Game.Data.Saves;
 using Assets.Scripts.Game.Match;
@@ -301,6 +302,23 @@ public sealed class NewUserRoad
         var ftue = road.MC<FtueManagementMC>();
         while (ftue.NbPlayersRecruited < FirstLeagueSubController.PlayersNeeded && NextTutorialPlayer() != null) RecruitOne(road);
         road.WaitFor(() => Hub?.CurrentObjectiveController is FirstLeagueSubController { IsReady: true }, "the first-league card");
+        TapTheHintAway(road);
+    }
+
+    // The hub's first-visit team value hint stays until a tap and sits over the objective card: a user who has
+    // read it taps it away before joining the league.
+    private void TapTheHintAway(RoadRunner road)
+    {
+        road.RunFor(0.25); // the hint opens the frame after the hub is free
+        var hint = Hub?.TeamValueHint;
+        if (hint is not { Shown: true }) return;
+        road.RunFor(TeamValueHint.ReadSeconds);
+        var frames = Hub!.TypedView?.m_TeamValueTooltipLauncher?.m_TooltipsGenerated;
+        if (frames != null)
+            foreach (var frame in frames.ToList())
+                if (!frame.IsDestroyed) frame.Close();
+        road.WaitFor(() => !hint.Shown, "the team value hint tapped away");
+        road.Note("team value hint read and tapped away");
     }
 
     private void JoinFirstLeague(RoadRunner road)
