@@ -318,7 +318,6 @@ public sealed class NewUserRoad
             foreach (var frame in frames.ToList())
                 if (!frame.IsDestroyed) frame.Close();
         road.WaitFor(() => !hint.Shown, "the team value hint tapped away");
-        road.Note("team value hint read and tapped away");
     }
 
     private void JoinFirstLeague(RoadRunner road)
