@@ -133,6 +133,18 @@ public sealed class MatchViewTests : IDisposable
     }
 
     [Fact]
+    public void Every_authored_skill_names_itself_on_the_pitch_in_words_not_by_its_text_key()
+    {
+        var skills = m_Kit.Game.Router.Config.GetCH<PlayerEconomicCH>()!.m_PlayerSkillHandlers;
+        Assert.NotEmpty(skills);
+        foreach (int id in skills.Select(s => s.DisplayId).Distinct())
+        {
+            string key = MidfieldPlayerSkillFx.TextPrefix + id;
+            Assert.NotEqual(key, ExtensionsMethods.Translate(key));
+        }
+    }
+
+    [Fact]
     public void A_home_level_below_one_hides_its_label_and_a_later_level_writes_it_without_showing_it_again()
     {
         View.SetHomeIconLevel(0);
