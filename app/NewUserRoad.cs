@@ -1,4 +1,3 @@
-using Assets.Scripts.Game.Components.Tooltips;
 using Assets.Scripts.Game.Data.Configurations;
 using Assets.Scripts.Game.Data.Saves;
 using Assets.Scripts.Game.Match;
@@ -313,10 +312,7 @@ public sealed class NewUserRoad
         var hint = Hub?.TeamValueHint;
         if (hint is not { Shown: true }) return;
         road.RunFor(TeamValueHint.ReadSeconds);
-        var frames = Hub!.TypedView?.m_TeamValueTooltipLauncher?.m_TooltipsGenerated;
-        if (frames != null)
-            foreach (var frame in frames.ToList())
-                if (!frame.IsDestroyed) frame.Close();
+        Hub!.TypedView?.m_TeamValueTooltipLauncher?.CloseTooltips();
         road.WaitFor(() => !hint.Shown, "the team value hint tapped away");
     }
 

@@ -110,6 +110,13 @@ public sealed class TooltipLauncher : SubView
             if (IsOpen(m_TooltipsGenerated[i])) m_TooltipsGenerated[i].Refill();
     }
 
+    /// <summary>Closes every open frame of the last opening with its closing animation, as a tap does.</summary>
+    public void CloseTooltips()
+    {
+        for (int i = 0; i < m_TooltipsGenerated.Count; i++)
+            if (IsOpen(m_TooltipsGenerated[i])) m_TooltipsGenerated[i].Close();
+    }
+
     /// <summary>Takes every frame of the last opening away at once, without its closing animation.</summary>
     public void CloseTooltipsNow()
     {
