@@ -35,8 +35,7 @@ public static partial class ConfigurationCatalogue
         {
             return null; // the plan itself failed: the build reads everything as it would have
         }
-        var reads = plans.Where(p => p.Reads != null).SelectMany(p => p.Reads!).ToArray();
-        Parallel.For(0, reads.Length, i => reads[i].Read());
+        ReadAll(plans);
         // What could not be read ahead is loaded through the resources, which log why it cannot be loaded.
         foreach (var (_, list) in plans)
         {
@@ -51,6 +50,13 @@ public static partial class ConfigurationCatalogue
             }
         }
         return plans;
+    }
+
+    // Every planned read, on the workers; a read already done or under way elsewhere is only waited for.
+    private static void ReadAll(List<Planned> plans)
+    {
+        var reads = plans.Where(p => p.Reads != null).SelectMany(p => p.Reads!).ToArray();
+        Parallel.For(0, reads.Length, i => reads[i].Read());
     }
 
     /// <summary>
@@ -80,8 +86,7 @@ public static partial class ConfigurationCatalogue
                 return;
             }
             m_Plans.SetResult(plans);
-            var reads = plans.Where(p => p.Reads != null).SelectMany(p => p.Reads!).ToArray();
-            Parallel.For(0, reads.Length, i => reads[i].Read());
+            ReadAll(plans);
         }
 
         private static string? TryReadFile(string path)
