@@ -408,6 +408,9 @@ public sealed class NewUserRoad
     internal static void Press(Button? button, string what)
     {
         if (button == null) throw new RoadStageTimeoutException($"there is no {what} button to tap");
+        // The tap that presses a button also closes an open tooltip, as any tap does: the hub's team value hint
+        // would otherwise stay over the pitch in every picture.
+        Hub?.TypedView?.m_TeamValueTooltipLauncher?.CloseTooltips();
         button.Press();
     }
 }

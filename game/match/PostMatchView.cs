@@ -12,6 +12,7 @@ using Engine.Assets;
 using Engine.Scene;
 using Engine.UI;
 using MatchResult = Assets.Scripts.Game.Match.MatchController.MatchResult;
+using Assets.Scripts.Game.Components.Portraits;
 
 namespace Assets.Scripts.Game.Match;
 
@@ -161,7 +162,7 @@ public sealed class PostMatchView : AnimatedInOutView
         if (m_tvRightsSubtitle != null) m_tvRightsSubtitle.Text = subtitle;
         if (m_tvRightsMoney != null) m_tvRightsMoney.Text = money;
         SetSprite(m_LeagueTrophyImage, trophyId);
-        SetSprite(m_FlagImage, "Flag_" + countryCode);
+        SetSprite(m_FlagImage, CountryFlag.IdOf(countryCode));
     }
 
     private void SetSprite(Image? image, string id)

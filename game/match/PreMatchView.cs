@@ -7,6 +7,7 @@ using Engine.Assets;
 using Engine.Rendering;
 using Engine.Scene;
 using Engine.UI;
+using Assets.Scripts.Game.Components.Portraits;
 
 namespace Assets.Scripts.Game.Match;
 
@@ -18,7 +19,6 @@ namespace Assets.Scripts.Game.Match;
 /// </summary>
 public sealed class PreMatchView : AnimatedInOutView
 {
-    public const string FlagPrefix = "Flag_";
 
     public Button? m_StartGame, m_GoToHomeButton, m_StadiumButton;
     public Label? m_LeagueNameText, m_AttendanceText;
@@ -61,7 +61,7 @@ public sealed class PreMatchView : AnimatedInOutView
 
     public string LeagueName { set { if (m_LeagueNameText != null) m_LeagueNameText.Text = ExtensionsMethods.Translate(value); } }
     public string LeagueTrophyId { set => SetSprite(m_LeagueTrophyImage, value); }
-    public string CountryCode { set => SetSprite(m_FlagImage, string.IsNullOrEmpty(value) ? string.Empty : FlagPrefix + value); }
+    public string CountryCode { set => SetSprite(m_FlagImage, string.IsNullOrEmpty(value) ? string.Empty : CountryFlag.IdOf(value)); }
 
     public void SetStadium(bool locked, string attendance)
     {

@@ -9,6 +9,7 @@ using Assets.Scripts.Game.Screens.Players;
 using Assets.Scripts.Game.Screens.Startup;
 using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
 using Assets.VantrokEngine.Addons.Scripts.Services.Analytics;
+using Assets.VantrokEngine.Addons.Scripts.Services.GameData;
 using Assets.VantrokEngine.Core.Scripts.Routing;
 using Engine.Headless;
 using PitchTycoon;
@@ -20,27 +21,33 @@ namespace Tests.NewUser;
 /// <summary>The new user's whole road, on the runner the new-user command walks, each stage's state checked as it arrives.</summary>
 public sealed class NewUserWholeRoadTests
 {
-    [Fact]
-    public void A_fresh_game_walks_from_the_consent_through_the_qualifying_round_to_the_first_leagues_first_match_and_keeps_it()
+    /// <summary>Only "prf347-a" opens on the scripted first match; the other groups go from the consent to the country choice.</summary>
+    [Theory]
+    [InlineData("default")]
+    [InlineData("prf347-a")]
+    [InlineData("prf347-b")]
+    public void A_fresh_game_walks_from_the_consent_through_the_qualifying_round_to_the_first_leagues_first_match_and_keeps_it(string group)
     {
         var dir = StartupRun.NewDataDirectory();
         try
         {
+            var expected = StageChecks.ExpectedFor(group);
             var lines = new StringWriter();
-            using (var host = NewUserCommand.StartHeadless(dir, "prf347-a", consoleLog: false))
+            using (var host = NewUserCommand.StartHeadless(dir, group, consoleLog: false))
             {
                 var road = new RoadRunner(host.App, host.Wall, () => host.Step(), lines);
                 var user = NewUserRoad.AddStages(road);
-                var checks = new StageChecks(road, user, dir);
+                var checks = new StageChecks(road, user, dir, group);
                 road.OnStage += checks.Check;
                 road.Run();
-                Assert.Equal(StageChecks.Expected, road.Arrived);
-                Assert.Equal(StageChecks.Expected, checks.Checked);
+                Assert.Equal(expected, road.Arrived);
+                Assert.Equal(expected, checks.Checked);
+                Assert.Equal(group, GameDataUpdateTP.GetABTestGroup(GameDataUpdateTP.ToolDefault));
             }
             // One printed line per stage, naming it and the league.
             var printed = lines.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
-            Assert.Equal(StageChecks.Expected.Length, printed.Length);
-            Assert.All(printed.Zip(StageChecks.Expected), p => Assert.StartsWith(p.Second, p.First));
+            Assert.Equal(expected.Length, printed.Length);
+            Assert.All(printed.Zip(expected), p => Assert.StartsWith(p.Second, p.First));
             Assert.Contains("league level 1", printed[^1]);
 
             // The next start over the folder lands on the hub with that league.
@@ -91,17 +98,24 @@ public sealed class NewUserWholeRoadTests
             NewUserRoad.PreMatch, NewUserRoad.Match, NewUserRoad.PostMatch, NewUserRoad.BackOnTheHub,
         };
 
+        /// <summary>The stages a user of <paramref name="group"/> meets: the scripted first match is "prf347-a"'s alone.</summary>
+        public static string[] ExpectedFor(string group) =>
+            group == ScriptedMatchGroup ? Expected : Expected.Where(s => s != NewUserRoad.ScriptedFirstMatch).ToArray();
+
+        private const string ScriptedMatchGroup = "prf347-a";
         private readonly RoadRunner m_Road;
         private readonly NewUserRoad m_User;
         private readonly string m_Dir;
+        private readonly string m_Group;
         private double m_CashBeforeCollect;
         private int m_MatchesPlayed;
 
-        public StageChecks(RoadRunner road, NewUserRoad user, string dir)
+        public StageChecks(RoadRunner road, NewUserRoad user, string dir, string group)
         {
             m_Road = road;
             m_User = user;
             m_Dir = dir;
+            m_Group = group;
         }
 
         public List<string> Checked { get; } = new();
@@ -123,7 +137,9 @@ public sealed class NewUserWholeRoadTests
                 case NewUserRoad.ConsentAnswered:
                     Assert.Equal(GDPRState.Accepted, m_Road.Router.GameSave.GetGSH<LocalUserGSH>()!.GDPRState);
                     Assert.Contains("gdprScreenValidated", NewUserRun.EventNames(m_Dir, nameof(AppAnalyticsTPA)));
-                    Assert.IsType<MatchScreenController>(((KMB02SystemProcess)m_Road.Router.SpecificSystem!).FirstScreen);
+                    var first = ((KMB02SystemProcess)m_Road.Router.SpecificSystem!).FirstScreen;
+                    if (m_Group == ScriptedMatchGroup) Assert.IsType<MatchScreenController>(first);
+                    else Assert.IsType<CountryChoiceController>(first);
                     break;
                 case NewUserRoad.CountryChoice:
                     Assert.False(Save.Ftue!.IsStepValidated(FtueCheckTypes.CountrySelection));
@@ -134,7 +150,8 @@ public sealed class NewUserWholeRoadTests
                     Assert.Equal(ClubSubGSH.LineUpSize, Club.m_AvailablePlayers.Count);
                     Assert.All(Club.m_AvailablePlayers, p => Assert.True(p.IsFtuePlayer && p.Rank < Ftue.StartRank));
                     Assert.Equal(0d, m_Road.MC<RevenueGenerationMC>().IncomeRate);
-                    Assert.Equal(Ftue.InitialSC, Cash);
+                    // The new-balancing group starts on its own soft cash.
+                    Assert.Equal(m_Group == "prf347-b" ? Ftue.m_ScOverride : Ftue.InitialSC, Cash);
                     break;
                 case NewUserRoad.FirstTimeObjectives:
                     Assert.IsType<LeagueQualifierPreparationSubController>(Hub.CurrentObjectiveController);

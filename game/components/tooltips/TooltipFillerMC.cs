@@ -4,6 +4,7 @@ using Assets.Scripts.Game.Data.Saves;
 using Assets.VantrokEngine.Core.Scripts.Localization;
 using Assets.VantrokEngine.Core.Scripts.MVC;
 using Assets.VantrokEngine.Core.Scripts.Utils;
+using Assets.Scripts.Game.Components.Portraits;
 
 namespace Assets.Scripts.Game.MediatorControllers;
 
@@ -20,7 +21,6 @@ public sealed partial class TooltipFillerMC : MediatorController
     public const string TierDetailsKey1 = "SP_Details_Tier_Tooltip_1";
     public const string TierDetailsKey2 = "SP_Details_Tier_Tooltip_2";
     public const string CountryKeyPrefix = "Cnt_";
-    public const string FlagIconPrefix = "Flag_";
     public const string LevelXpValuesKey = "Tooltip_Header_ClubLevelXpValues";
     public const string SkillTitleKey = "Player_Talent_Title_{0}";
     public const string SkillTooltipKey = "Player_Talent_Tooltip_{0}";
@@ -134,7 +134,7 @@ public sealed partial class TooltipFillerMC : MediatorController
         appearance.m_Content.Add(new SubTooltipTextAndIconAppearance(
             new LocalizedField(TooltipPlayerCardsAssetKeys.NationalityTitle),
             new LocalizedField(TooltipPlayerCardsAssetKeys.NationalityContent, ExtensionsMethods.Translate(CountryKeyPrefix + country)),
-            FlagIconPrefix + country));
+            CountryFlag.IdOf(country)));
     }
 
     public void FillPlayerStarsAppearance(MainTooltipAppearance appearance, PlayerSubGSH? playerData)

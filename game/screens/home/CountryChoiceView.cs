@@ -8,6 +8,7 @@ using Engine.Anim;
 using Engine.Assets;
 using Engine.Scene;
 using Engine.UI;
+using Assets.Scripts.Game.Components.Portraits;
 
 namespace Assets.Scripts.Game.Screens.Home;
 
@@ -19,7 +20,6 @@ namespace Assets.Scripts.Game.Screens.Home;
 /// </summary>
 public sealed class CountryChoiceView : AnimatedInOutView
 {
-    public const string FlagPrefix = "Flag_";
     public const string CountryNamePrefix = "Cnt_";
     public const string ConfirmationKey = "Ftue_Confirmation_Country";
     public const string ShowConfirmationPopupKey = "ShowConfirmationPopup";
@@ -86,7 +86,7 @@ public sealed class CountryChoiceView : AnimatedInOutView
         foreach (var (tag, culture) in tagToCulture)
         {
             var flag = m_ButtonFlagPrefab(m_FlagContainer.Node);
-            flag.Node.Name = FlagPrefix + tag;
+            flag.Node.Name = CountryFlag.IdOf(tag);
             flag.CountryTag = tag;
             flag.CultureName = culture;
             flag.Node.SetActive(true);
@@ -211,9 +211,8 @@ public sealed class CountryChoiceView : AnimatedInOutView
 
     private void SetFlagSprite(Image? image, string tag)
     {
-        if (image == null) return;
-        var sprite = AssetBank?.GetAsset<Sprite>(FlagPrefix + tag, true);
-        if (sprite != null) image.Sprite = sprite;
+        // The confirmation's flag stands on a dark panel until it gets its picture.
+        if (image != null) CountryFlag.Show(CountryFlag.FindOrDefault(AssetBank, tag), image);
     }
 
     private static void PlayOpenSfx() => SoundManagerView.Instance?.PlayOpenSfx();

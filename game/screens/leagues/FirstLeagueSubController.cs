@@ -11,6 +11,8 @@ namespace Assets.Scripts.Game.Screens.Leagues;
 public sealed class FirstLeagueSubController : SubController<FirstLeagueSubView>
 {
     public const int PlayersNeeded = 11;
+    /// <summary>The league a new club is invited to join.</summary>
+    public const int FirstLeagueLevel = 1;
 
     private bool m_ListOpen;
 
@@ -23,6 +25,7 @@ public sealed class FirstLeagueSubController : SubController<FirstLeagueSubView>
     public override void OnViewReady()
     {
         m_View?.RefreshTexts();
+        if (m_View != null) m_View.LeagueTrophyId = Mediators.GetMC<LeagueManagementMC>()?.GetLeagueTrophyKey(FirstLeagueLevel);
         m_View?.OnJoinLeague.AddListener(JoinLeague);
         CheckTooltips();
         base.OnViewReady();

@@ -1,4 +1,5 @@
 using Assets.Scripts.Game.Components.Controls;
+using Assets.VantrokEngine.Core.Scripts.Assets;
 using Assets.VantrokEngine.Core.Scripts.MVC;
 using Assets.VantrokEngine.Core.Scripts.Utils;
 using Engine.Anim;
@@ -22,6 +23,7 @@ public sealed class FirstLeagueSubView : SubView
     public Animator? m_Animator;
     public Label? m_TitleText;
     public Label? m_JoinText;
+    public Image? m_TrophyImage;
 
     public override string? AssetID => ViewId;
 
@@ -38,6 +40,24 @@ public sealed class FirstLeagueSubView : SubView
     {
         if (m_TitleText != null) m_TitleText.Text = ExtensionsMethods.Translate(TitleKey);
         if (m_JoinText != null) m_JoinText.Text = ExtensionsMethods.Translate(JoinKey);
+    }
+
+    /// <summary>The trophy of the league the club is invited to; an unknown one leaves the authored gold plate.</summary>
+    public string? LeagueTrophyId
+    {
+        set
+        {
+            var sprite = string.IsNullOrEmpty(value) ? null : m_Context.m_AssetManager?.FindAsset<Engine.Assets.Sprite>(value);
+            if (sprite == null || m_TrophyImage == null) return;
+            m_TrophyImage.Sprite = sprite;
+            m_TrophyImage.Color = Engine.Backend.Rgba.White;
+        }
+    }
+
+    public override void DeclareAssetDependencies(AssetDependencyClaim claim)
+    {
+        base.DeclareAssetDependencies(claim);
+        LeagueTrophyArt.Declare(claim);
     }
 
     public void ShowTooltipFTUE() => Show(FtueTooltipKey, small: false);

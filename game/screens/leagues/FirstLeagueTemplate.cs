@@ -22,8 +22,8 @@ public static class FirstLeagueTemplate
         var band = UIFactory.CreateFullPanel("Band", root, FrameworkLook.Navy);
         band.CornerRadius = 24f;
         band.RaycastTarget = false;
-        var trophy = FrameworkLook.Panel("Trophy", root, FrameworkLook.Gold, new Vector2(80, 80), new Vector2(-320, 0), 12f);
-        trophy.RaycastTarget = false;
+        view.m_TrophyImage = FrameworkLook.Panel("Trophy", root, FrameworkLook.Gold, new Vector2(80, 80), new Vector2(-320, 0), 12f);
+        view.m_TrophyImage.RaycastTarget = false;
         view.m_TitleText = FrameworkLook.Text("Title", root, string.Empty, 30f, FrameworkLook.Card, new Vector2(300, 100), new Vector2(-110, 0));
         view.m_TitleText.RaycastTarget = false;
         view.m_JoinLeagueButton = FrameworkLook.Button("Join", root, string.Empty, new Vector2(260, 96), new Vector2(220, 0), FrameworkLook.Gold, FrameworkLook.Ink);

@@ -6,6 +6,7 @@ using Assets.VantrokEngine.Core.Scripts.MVC;
 using Assets.VantrokEngine.Core.Scripts.Utils;
 using Engine.Anim;
 using Engine.UI;
+using Assets.Scripts.Game.Components.Portraits;
 
 namespace Assets.Scripts.Game.Screens.Leagues;
 
@@ -31,7 +32,6 @@ public sealed class HomeNextMatchSubView : SubView
     public const string MatchesPlayedKey = "NextMatch_NbMatchesPlayed";
     public const string PromotedKey = "LeagueEoS_HomePromoted";
     public const string ChampionKey = "LeagueEoS_HomeChampion";
-    public const string FlagPrefix = "Flag_";
 
     public Image[] m_LeagueTrophyImages = Array.Empty<Image>();
     public Label? m_LeagueNameText;
@@ -147,19 +147,7 @@ public sealed class HomeNextMatchSubView : SubView
         }
     }
 
-    public string CountryCode
-    {
-        set
-        {
-            var sprite = Sprite(FlagPrefix + value);
-            if (sprite == null) return;
-            foreach (var flag in m_FlagImages)
-            {
-                flag.Sprite = sprite;
-                flag.Color = Engine.Backend.Rgba.White;
-            }
-        }
-    }
+    public string CountryCode { set => CountryFlag.Show(m_Context.m_AssetManager, value, m_FlagImages); }
 
     public int MatchNumber
     {

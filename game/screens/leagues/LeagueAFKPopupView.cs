@@ -7,14 +7,13 @@ using Assets.VantrokEngine.Core.Scripts.Utils;
 using Engine.Assets;
 using Engine.Backend;
 using Engine.UI;
+using Assets.Scripts.Game.Components.Portraits;
 
 namespace Assets.Scripts.Game.Screens.Leagues;
 
 /// <summary>The away results popup: the league's trophy, name and the club's flag, an information tooltip, and the list of results.</summary>
 public sealed class LeagueAFKPopupView : AnimatedInOutView
 {
-    public const string FlagPrefix = "Flag_";
-    public const string FlagDictionary = "Flag";
     public const string TitleKey = "LeagueAFK_Title";
 
     public Label? m_TitleText;
@@ -52,7 +51,7 @@ public sealed class LeagueAFKPopupView : AnimatedInOutView
         }
     }
 
-    public string CountryCode { set => SetSprite(m_FlagImage, FlagPrefix + value); }
+    public string CountryCode { set => CountryFlag.Show(CountryFlag.FindOrDefault(AssetBank, value), m_FlagImage); }
 
     public event Action<List<MainTooltipAppearance>>? OnInfosTooltipPreLaunched
     {
@@ -72,9 +71,7 @@ public sealed class LeagueAFKPopupView : AnimatedInOutView
     {
         base.DeclareAssetDependencies(claim);
         LeagueTrophyArt.Declare(claim);
-        claim.BeginDependencyGroup(null, true);
-        claim.DeclareDependency(new DependencyClaim.Dictionary(FlagDictionary));
-        claim.EndDependencyGroup();
+        CountryFlag.Declare(claim);
     }
 
     public override void Display(bool instant)

@@ -7,6 +7,7 @@ using Assets.VantrokEngine.Core.Scripts.Utils;
 using Engine.Anim;
 using Engine.Scene;
 using Engine.UI;
+using Assets.Scripts.Game.Components.Portraits;
 
 namespace Assets.Scripts.Game.Screens.Leagues;
 
@@ -23,7 +24,6 @@ public sealed class LeagueEOSView : AnimatedInOutView
     public const string TriggerLeaguesListKey = "LaunchLeaguesList";
     public const string RewardAdsAvailableKey = "RewardAdsAvailable";
     public const string StadiumLevelKey = "StadiumLevel";
-    public const string FlagPrefix = "Flag_";
     public const string CardPackSpriteFormat = "Album_CardPack_{0}";
     public const string DefaultCardPackSprite = "Album_CardPack_Default";
     public static readonly int AHASH_LEAGUE_RESULT = Animator.StringToHash(LeagueResultKey);
@@ -92,13 +92,7 @@ public sealed class LeagueEOSView : AnimatedInOutView
     {
         set
         {
-            var sprite = Sprite(FlagPrefix + value);
-            if (sprite == null) return;
-            foreach (var flag in m_FlagImages)
-            {
-                flag.Sprite = sprite;
-                flag.Color = Engine.Backend.Rgba.White;
-            }
+            CountryFlag.Show(m_Context.m_AssetManager, value, System.Runtime.InteropServices.CollectionsMarshal.AsSpan(m_FlagImages));
         }
     }
 

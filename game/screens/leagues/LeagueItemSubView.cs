@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using Assets.Scripts.Game.Components.Controls;
+using Assets.Scripts.Game.Components.Portraits;
 using Assets.VantrokEngine.Core.Scripts.Assets;
 using Assets.VantrokEngine.Core.Scripts.MVC;
 using Assets.VantrokEngine.Core.Scripts.Utils;
@@ -33,8 +34,6 @@ public sealed class LeagueItemSubView : SubView
     public const string m_DeferredLoadingFadeOutLabel = "LeagueItem@LoadingFadeOut";
     public const string m_DeferredLoadingBallFadeOutTriggerLabel = "LoadingBallFadeOut";
     public const int DeferredLoadingLayer = 5;
-    public const string FlagPrefix = "Flag_";
-    public const string FlagDictionary = "Flag";
     public const string NotAvailableRank = "N/A";
     public const float HelperDelaySeconds = 1f;
     public const float HelperGuardSeconds = 1f;
@@ -89,10 +88,7 @@ public sealed class LeagueItemSubView : SubView
     {
         set
         {
-            var sprite = Sprite(FlagPrefix + value);
-            if (sprite == null) return;
-            if (m_CountryFlag != null) m_CountryFlag.Sprite = sprite;
-            if (m_TrophyCountryFlag != null) m_TrophyCountryFlag.Sprite = sprite;
+            CountryFlag.Show(m_Context.m_AssetManager, value, m_CountryFlag, m_TrophyCountryFlag);
         }
     }
 
@@ -126,8 +122,11 @@ public sealed class LeagueItemSubView : SubView
     {
         set
         {
-            var sprite = Sprite(value);
-            if (sprite != null && m_LeagueTrophyImage != null) m_LeagueTrophyImage.Sprite = sprite;
+            // A trophy the bank does not hold leaves the image as authored.
+            var sprite = string.IsNullOrEmpty(value) ? null : m_Context.m_AssetManager?.FindAsset<Engine.Assets.Sprite>(value);
+            if (sprite == null || m_LeagueTrophyImage == null) return;
+            m_LeagueTrophyImage.Sprite = sprite;
+            m_LeagueTrophyImage.Color = Rgba.White;
         }
     }
 
@@ -272,15 +271,7 @@ public sealed class LeagueItemSubView : SubView
     public override void DeclareAssetDependencies(AssetDependencyClaim claim)
     {
         base.DeclareAssetDependencies(claim);
-        claim.BeginDependencyGroup(null, true);
-        claim.DeclareDependency(new DependencyClaim.Dictionary(FlagDictionary));
-        claim.EndDependencyGroup();
-    }
-
-    // A sprite the bank does not hold leaves the image as authored.
-    private Engine.Assets.Sprite? Sprite(string? id)
-    {
-        var bank = m_Context.m_AssetManager;
-        return bank != null && !string.IsNullOrEmpty(id) && bank.HasAsset(id) ? bank.GetAsset<Engine.Assets.Sprite>(id, false) : null;
+        CountryFlag.Declare(claim);
+        LeagueTrophyArt.Declare(claim);
     }
 }

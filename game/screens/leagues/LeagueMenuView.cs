@@ -12,6 +12,7 @@ using Engine;
 using Engine.Anim;
 using Engine.Scene;
 using Engine.UI;
+using Assets.Scripts.Game.Components.Portraits;
 
 namespace Assets.Scripts.Game.Screens.Leagues;
 
@@ -35,7 +36,6 @@ public sealed class LeagueMenuView : AnimatedInOutView
     public const string MatchesRemainingKey = "NextMatch_MatchesRemaining";
     public const string NextFixturesTitleKey = "League_NextFixturesTitle";
     public const string TodaysFixturesTitleKey = "League_TodaysFixturesTitle";
-    public const string FlagPrefix = "Flag_";
     public const string MissingStandingsError = "LeagueStandingsSubView is null - Maybe just destroyed?";
     public static readonly string[] DependencyDictionaries = { "MatchRecapResult", "Prestige_Customization" };
 
@@ -275,11 +275,7 @@ public sealed class LeagueMenuView : AnimatedInOutView
     {
         set
         {
-            if (m_FlagImage == null) return;
-            var sprite = m_Context.m_AssetManager?.FindAsset<Engine.Assets.Sprite>(FlagPrefix + value);
-            if (sprite == null) return;
-            m_FlagImage.Sprite = sprite;
-            m_FlagImage.Color = Engine.Backend.Rgba.White;
+            CountryFlag.Show(m_Context.m_AssetManager, value, m_FlagImage);
         }
     }
 

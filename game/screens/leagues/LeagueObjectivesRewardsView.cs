@@ -3,6 +3,7 @@ using Assets.VantrokEngine.Core.Scripts.Assets;
 using Assets.VantrokEngine.Core.Scripts.MVC;
 using Engine.Routines;
 using Engine.UI;
+using Assets.Scripts.Game.Components.Portraits;
 
 namespace Assets.Scripts.Game.Screens.Leagues;
 
@@ -12,7 +13,6 @@ namespace Assets.Scripts.Game.Screens.Leagues;
 /// </summary>
 public sealed class LeagueObjectivesRewardsView : AnimatedInOutView
 {
-    public const string FlagPrefix = "Flag_";
     public static readonly string[] DependencyDictionaries = { "Prestige_Customization" };
 
     public Image? m_TrophyIcon;
@@ -35,7 +35,7 @@ public sealed class LeagueObjectivesRewardsView : AnimatedInOutView
 
     public string CountryCode
     {
-        set => SetSprite(m_FlagImage, FlagPrefix + value);
+        set => CountryFlag.Show(m_Context.m_AssetManager, value, m_FlagImage);
     }
 
     public void SetupQuitAvailability(bool available)

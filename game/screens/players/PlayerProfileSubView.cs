@@ -7,6 +7,7 @@ using Assets.VantrokEngine.Core.Scripts.Utils;
 using Engine.Anim;
 using Engine.Scene;
 using Engine.UI;
+using Assets.Scripts.Game.Components.Portraits;
 
 namespace Assets.Scripts.Game.Screens.Players;
 
@@ -96,7 +97,7 @@ public sealed class PlayerProfileSubView : SubView
     {
         base.DeclareAssetDependencies(claim);
         claim.BeginDependencyGroup(null, true);
-        claim.DeclareDependency(new DependencyClaim.Dictionary("Flag"));
+        claim.DeclareDependency(new DependencyClaim.Dictionary(CountryFlag.Dictionary));
         claim.EndDependencyGroup();
         m_PlayerStats?.DeclareAssetDependencies(claim);
     }

@@ -4,6 +4,7 @@ using Assets.VantrokEngine.Core.Scripts.MVC;
 using Assets.VantrokEngine.Core.Scripts.Utils;
 using Engine.Assets;
 using Engine.UI;
+using Assets.Scripts.Game.Components.Portraits;
 
 namespace Assets.Scripts.Game.Screens.Players;
 
@@ -13,8 +14,7 @@ namespace Assets.Scripts.Game.Screens.Players;
 /// </summary>
 public sealed class PlayerStatsSubView : SubView
 {
-    public const string FlagPrefix = "Flag_";
-    public static readonly IReadOnlyList<string> Dictionaries = new[] { "Flag", "Portrait", "Player_Card" };
+    public static readonly IReadOnlyList<string> Dictionaries = new[] { CountryFlag.Dictionary, "Portrait", "Player_Card" };
 
     public Label? m_RankText;
     public Label? m_OverallRating;
@@ -53,11 +53,7 @@ public sealed class PlayerStatsSubView : SubView
     {
         set
         {
-            if (m_Country == null) return;
-            var bank = m_Context.m_AssetManager;
-            if (bank == null) return;
-            var flag = bank.GetAsset<Sprite>(FlagPrefix + value, true);
-            if (flag != null) m_Country.Sprite = flag;
+            if (m_Context.m_AssetManager is { } bank) CountryFlag.Show(CountryFlag.FindOrDefault(bank, value), m_Country);
         }
     }
 

@@ -20,6 +20,7 @@ using Assets.VantrokEngine.Core.Scripts.Routing;
 using Assets.VantrokEngine.Core.Scripts.Startup;
 using Assets.VantrokEngine.Core.Scripts.Utils;
 using Engine;
+using Assets.Scripts.Game.Components.Portraits;
 
 namespace Assets.Scripts.Game.Screens.Startup;
 
@@ -41,7 +42,7 @@ public partial class KMB02SystemProcess : SpecificSystemProcess
 
     public static readonly IReadOnlyList<string> GlobalDictionaries = new[]
     {
-        "Flag", "Portrait", "SpecialPlayersDictionary", "Fx", "Font", "Sfx", "Cards", "Club_Logo", "Club_Jersey",
+        CountryFlag.Dictionary, "Portrait", "SpecialPlayersDictionary", "Fx", "Font", "Sfx", "Cards", "Club_Logo", "Club_Jersey",
         "Tooltip_Prefabs", "Tooltip_Images", "Stadium", "Formation_Prefabs", "Frenzy_Mode_Content", "ABTest_HomeFieldThemes",
     };
 
