@@ -1,4 +1,5 @@
 using Assets.Scripts.Game.Components;
+using Assets.Scripts.Game.Components.Portraits;
 using Assets.Scripts.Game.Data.Saves;
 using Assets.Scripts.Game.Screens.Leagues;
 using Assets.Scripts.Game.Screens.Players;
@@ -12,7 +13,6 @@ using Engine.Assets;
 using Engine.Scene;
 using Engine.UI;
 using MatchResult = Assets.Scripts.Game.Match.MatchController.MatchResult;
-using Assets.Scripts.Game.Components.Portraits;
 
 namespace Assets.Scripts.Game.Match;
 

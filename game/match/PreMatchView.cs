@@ -1,3 +1,4 @@
+using Assets.Scripts.Game.Components.Portraits;
 using Assets.Scripts.Game.Screens.Leagues;
 using Assets.VantrokEngine.Core.Scripts.Assets;
 using Assets.VantrokEngine.Core.Scripts.MVC;
@@ -7,7 +8,6 @@ using Engine.Assets;
 using Engine.Rendering;
 using Engine.Scene;
 using Engine.UI;
-using Assets.Scripts.Game.Components.Portraits;
 
 namespace Assets.Scripts.Game.Match;
 

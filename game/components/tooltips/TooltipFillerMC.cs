@@ -1,10 +1,10 @@
+using Assets.Scripts.Game.Components.Portraits;
 using Assets.Scripts.Game.Components.Tooltips;
 using Assets.Scripts.Game.Data.Configurations;
 using Assets.Scripts.Game.Data.Saves;
 using Assets.VantrokEngine.Core.Scripts.Localization;
 using Assets.VantrokEngine.Core.Scripts.MVC;
 using Assets.VantrokEngine.Core.Scripts.Utils;
-using Assets.Scripts.Game.Components.Portraits;
 
 namespace Assets.Scripts.Game.MediatorControllers;
 

@@ -1,4 +1,5 @@
 using Assets.Scripts.Game.Components;
+using Assets.Scripts.Game.Components.Portraits;
 using Assets.Scripts.Game.Data.Configurations;
 using Assets.Scripts.Game.Data.Saves;
 using Assets.VantrokEngine.Core.Scripts.Assets;
@@ -6,7 +7,6 @@ using Assets.VantrokEngine.Core.Scripts.MVC;
 using Assets.VantrokEngine.Core.Scripts.Utils;
 using Engine.Anim;
 using Engine.UI;
-using Assets.Scripts.Game.Components.Portraits;
 
 namespace Assets.Scripts.Game.Screens.Leagues;
 

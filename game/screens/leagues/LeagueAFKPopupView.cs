@@ -1,3 +1,4 @@
+using Assets.Scripts.Game.Components.Portraits;
 using Assets.Scripts.Game.Components.Tooltips;
 using Assets.VantrokEngine.Addons.Scripts.ViewControllers.ListDisplayer;
 using Assets.VantrokEngine.Addons.Scripts.ViewControllers.Sounds;
@@ -7,7 +8,6 @@ using Assets.VantrokEngine.Core.Scripts.Utils;
 using Engine.Assets;
 using Engine.Backend;
 using Engine.UI;
-using Assets.Scripts.Game.Components.Portraits;
 
 namespace Assets.Scripts.Game.Screens.Leagues;
 

@@ -1,6 +1,7 @@
 using System.Collections;
 using Assets.Scripts.Game.Components.Access;
 using Assets.Scripts.Game.Components.Controls;
+using Assets.Scripts.Game.Components.Portraits;
 using Assets.Scripts.Game.Components.Tooltips;
 using Assets.Scripts.Game.Data.Configurations;
 using Assets.VantrokEngine.Addons.Scripts.Components;
@@ -12,7 +13,6 @@ using Engine;
 using Engine.Anim;
 using Engine.Scene;
 using Engine.UI;
-using Assets.Scripts.Game.Components.Portraits;
 
 namespace Assets.Scripts.Game.Screens.Leagues;
 

@@ -1,9 +1,9 @@
 using System.Collections;
+using Assets.Scripts.Game.Components.Portraits;
 using Assets.VantrokEngine.Core.Scripts.Assets;
 using Assets.VantrokEngine.Core.Scripts.MVC;
 using Engine.Routines;
 using Engine.UI;
-using Assets.Scripts.Game.Components.Portraits;
 
 namespace Assets.Scripts.Game.Screens.Leagues;
 

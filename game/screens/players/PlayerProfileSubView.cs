@@ -1,3 +1,4 @@
+using Assets.Scripts.Game.Components.Portraits;
 using Assets.Scripts.Game.Data.Configurations;
 using Assets.Scripts.Game.Data.Saves;
 using Assets.VantrokEngine.Addons.Scripts.UI.Animation;
@@ -7,7 +8,6 @@ using Assets.VantrokEngine.Core.Scripts.Utils;
 using Engine.Anim;
 using Engine.Scene;
 using Engine.UI;
-using Assets.Scripts.Game.Components.Portraits;
 
 namespace Assets.Scripts.Game.Screens.Players;
 

@@ -1,3 +1,4 @@
+using Assets.Scripts.Game.Components.Portraits;
 using Assets.Scripts.Game.Components.Sounds;
 using Assets.Scripts.Game.Data.Configurations;
 using Assets.Scripts.Game.Data.Saves;
@@ -20,7 +21,6 @@ using Assets.VantrokEngine.Core.Scripts.Routing;
 using Assets.VantrokEngine.Core.Scripts.Startup;
 using Assets.VantrokEngine.Core.Scripts.Utils;
 using Engine;
-using Assets.Scripts.Game.Components.Portraits;
 
 namespace Assets.Scripts.Game.Screens.Startup;
 
