@@ -194,13 +194,26 @@ public sealed class NewUserWholeRoadTests
                     break;
                 case NewUserRoad.FirstLeagueCard:
                     Assert.True(m_Road.MC<FtueManagementMC>().NbPlayersRecruited >= FirstLeagueSubController.PlayersNeeded);
-                    Assert.IsType<FirstLeagueSubController>(Hub.CurrentObjectiveController);
+                    var invitation = Assert.IsType<FirstLeagueSubController>(Hub.CurrentObjectiveController);
+                    Assert.Same(m_Road.Router.AssetManager!.FindAsset<global::Engine.Assets.Sprite>("Trophy_League_1"), ((FirstLeagueSubView)invitation.View!).m_TrophyImage!.Sprite);
                     break;
                 case NewUserRoad.LeaguesList:
                     var list = ((FirstLeagueSubController)Hub.CurrentObjectiveController!).OpenedList!;
                     Assert.True(list.IsFirstLeagueMode);
                     Assert.True(list.List!.LeagueItems[0].ValidateLeague && list.List.LeagueItems[1].ValidateLeague);
                     Assert.False(list.List.LeagueItems[2].ValidateLeague);
+                    // The items show the chosen country's flag and each league's trophy, not their stand-in plates.
+                    var bank = m_Road.Router.AssetManager!;
+                    var flag = bank.FindAsset<global::Engine.Assets.Sprite>("Flag_" + Club.CountryTag);
+                    Assert.NotNull(flag);
+                    var shown = list.List.LoadedItems.Where(i => i.View is LeagueItemSubView { IsFilled: true } && i.Data?.Level >= 1).ToList();
+                    Assert.NotEmpty(shown);
+                    Assert.All(shown, item =>
+                    {
+                        var view = (LeagueItemSubView)item.View!;
+                        Assert.Same(flag, view.m_CountryFlag!.Sprite);
+                        Assert.Same(bank.FindAsset<global::Engine.Assets.Sprite>("Trophy_League_" + item.Data!.Level), view.m_LeagueTrophyImage!.Sprite);
+                    });
                     break;
                 case NewUserRoad.FirstLeagueStarted:
                     Assert.Equal(1, Save.CurrentLeague!.LeagueLevel);
