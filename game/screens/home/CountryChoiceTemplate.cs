@@ -1,4 +1,5 @@
 using System.Numerics;
+using Assets.Scripts.Game.Components.Look;
 using Assets.VantrokEngine.Core.Scripts.Localization;
 using Assets.VantrokEngine.Core.Scripts.Startup;
 using Engine.Backend;
@@ -36,7 +37,9 @@ public static class CountryChoiceTemplate
         FrameworkLook.FullPanel("Background", root, FrameworkLook.PitchDark);
         view.m_TitleFTUE = Translated(FrameworkLook.Text("TitleFTUE", root, string.Empty, 56f, FrameworkLook.Card, new Vector2(820, 140), new Vector2(-60, 840)), TitleFTUEKey).Node;
         view.m_TitleNewClub = Translated(FrameworkLook.Text("TitleNewClub", root, string.Empty, 56f, FrameworkLook.Card, new Vector2(820, 140), new Vector2(-60, 840)), TitleNewClubKey).Node;
-        view.m_TrophyObjective = FrameworkLook.Panel("Trophy", root, FrameworkLook.Gold, new Vector2(120, 120), new Vector2(440, 840), 60f);
+        // The club's objective trophy: a gold cup until the club's own trophy art replaces the sprite.
+        view.m_TrophyObjective = FrameworkLook.Panel("Trophy", root, FrameworkLook.Gold, new Vector2(120, 120), new Vector2(440, 840), 0f);
+        view.m_TrophyObjective.Sprite = WidgetArt.Of(root.App).Trophy;
 
         var viewport = FrameworkLook.Panel("List", root, FrameworkLook.Pitch, ListSize, ListPosition, 24f);
         viewport.Node.Add<RectMask>();
@@ -53,7 +56,8 @@ public static class CountryChoiceTemplate
 
         var panel = FrameworkLook.Panel("Confirmation", root, PanelColour, new Vector2(1000, 420), PanelPosition);
         view.m_ConfirmationPanel = panel.Node;
-        view.m_FlagConfirmation = FrameworkLook.Panel("Flag", panel.Node, FrameworkLook.NavyLight, new Vector2(180, 120), new Vector2(-370, 90), 8f);
+        // Flag pictures are drawn untinted: a coloured image would darken the flag's own colours.
+        view.m_FlagConfirmation = FrameworkLook.Panel("Flag", panel.Node, Rgba.White, new Vector2(180, 120), new Vector2(-370, 90), 8f);
         view.m_ConfirmContent = FrameworkLook.Text("Content", panel.Node, string.Empty, FrameworkLook.BodySize, FrameworkLook.Ink, new Vector2(660, 160), new Vector2(110, 90));
         view.m_ConfirmContent.WordWrap = true;
         view.m_CancelButton = FrameworkLook.Button("CancelButton", panel.Node, string.Empty, new Vector2(400, 130), new Vector2(-220, -110), FrameworkLook.NavyLight, FrameworkLook.Card);
@@ -76,7 +80,7 @@ public static class CountryChoiceTemplate
         toggle.TargetGraphic = background;
         toggle.Graphic = frame;
         flag.m_Toggle = toggle;
-        flag.m_Flag = FrameworkLook.Panel("FlagImage", row.Node, FrameworkLook.Card, new Vector2(150, 100), new Vector2(-330, middle), 6f);
+        flag.m_Flag = FrameworkLook.Panel("FlagImage", row.Node, Rgba.White, new Vector2(150, 100), new Vector2(-330, middle), 6f);
         flag.m_Flag.RaycastTarget = false;
         flag.m_Name = FrameworkLook.Text("Name", row.Node, string.Empty, 46f, FrameworkLook.Card, new Vector2(560, 110), new Vector2(80, middle), Alignment.MiddleLeft);
         flag.m_Name.RaycastTarget = false;

@@ -12,7 +12,10 @@ namespace Assets.Scripts.Game.Screens.Popups;
 public static class ConsentTemplate
 {
     public const string Id = "ConsentPopup";
-    public static readonly Vector2 CardSize = new(940, 1100);
+    public const float HeaderHeight = 170f;
+    // Room for about five lines of text: the longest translation of the consent text takes that.
+    public const float ContentHeight = 260f;
+    public static readonly Vector2 CardSize = new(940, 890);
 
     public static void Build(Node root)
     {
@@ -25,15 +28,22 @@ public static class ConsentTemplate
         var veil = FrameworkLook.FullPanel("Background", root, FrameworkLook.Veil);
         veil.RaycastTarget = true;
         var card = FrameworkLook.Panel("Card", root, FrameworkLook.Card, CardSize, Vector2.Zero);
-        var header = FrameworkLook.Panel("Header", card.Node, FrameworkLook.Navy, new Vector2(CardSize.X, 170), new Vector2(0, (CardSize.Y - 170) / 2));
+        // Laid out from the card's top edge down, so the text sits just under the band and the links and
+        // buttons follow it without an empty stretch between them.
+        float top = CardSize.Y / 2;
+        var header = FrameworkLook.Panel("Header", card.Node, FrameworkLook.Navy, new Vector2(CardSize.X, HeaderHeight), new Vector2(0, top - HeaderHeight / 2));
         view.m_Title = FrameworkLook.Text("Title", header.Node, "Your privacy", FrameworkLook.TitleSize, FrameworkLook.Card, new Vector2(820, 150));
-        view.m_Content = FrameworkLook.Text("Content", card.Node, string.Empty, FrameworkLook.BodySize, FrameworkLook.Ink, new Vector2(820, 460), new Vector2(0, 130));
+        float contentTop = top - HeaderHeight - 30f;
+        view.m_Content = FrameworkLook.Text("Content", card.Node, string.Empty, FrameworkLook.BodySize, FrameworkLook.Ink, new Vector2(820, ContentHeight),
+            new Vector2(0, contentTop - ContentHeight / 2));
         view.m_Content.WordWrap = true;
-        view.m_GDPRStandardURLButton = LinkButton("LinkButton1", card.Node, "Privacy policy", new Vector2(0, -170));
-        view.m_GDPRStandardURL2Button = LinkButton("LinkButton2", card.Node, "Terms of use", new Vector2(0, -270));
-        view.m_GDPRStandardRefuseButton = FrameworkLook.Button("RefuseButton", card.Node, "Refuse", new Vector2(400, 150), new Vector2(-220, -430),
+        float linksTop = contentTop - ContentHeight;
+        view.m_GDPRStandardURLButton = LinkButton("LinkButton1", card.Node, "Privacy policy", new Vector2(0, linksTop - 50f));
+        view.m_GDPRStandardURL2Button = LinkButton("LinkButton2", card.Node, "Terms of use", new Vector2(0, linksTop - 150f));
+        float buttonsY = -top + 45f + 75f;
+        view.m_GDPRStandardRefuseButton = FrameworkLook.Button("RefuseButton", card.Node, "Refuse", new Vector2(400, 150), new Vector2(-220, buttonsY),
             FrameworkLook.NavyLight, FrameworkLook.Card);
-        view.m_GDPRStandardAgreeButton = FrameworkLook.Button("AgreeButton", card.Node, "Accept", new Vector2(400, 150), new Vector2(220, -430),
+        view.m_GDPRStandardAgreeButton = FrameworkLook.Button("AgreeButton", card.Node, "Accept", new Vector2(400, 150), new Vector2(220, buttonsY),
             FrameworkLook.Pitch, FrameworkLook.Card);
     }
 
