@@ -246,7 +246,6 @@ public class FtueManagementMC : MediatorController
         m_FtueCh != null && (m_GlobalGsh?.ActiveClubCount ?? 0) + (m_GlobalGsh?.ArchivedClubCount ?? 0) >= m_FtueCh.IX_MinNbClubs
         && (m_UserInfosGsh?.HallOfFameOpened ?? 0) < m_FtueCh.IX_MaxNumbHallOfFameOpened;
 
-    /// <summary>The club is still short of the qualifying round's team value.</summary>
     /// <summary>
     /// The qualifier preparation's reward still waits for its collect: the step is not done, the qualifying
     /// round is still ahead (no qualifying match played, no league) on the first club, whether the team value
@@ -259,6 +258,7 @@ public class FtueManagementMC : MediatorController
         && !m_FtueGsh.IsStepValidated(FtueCheckTypes.QualifyingRoundMatch)
         && m_GlobalGsh?.CurrentLeague == null;
 
+    /// <summary>The club is still short of the qualifying round's team value.</summary>
     public bool Validation_X() => m_FtueCh != null && (m_GlobalGsh?.SelectedClub?.FinalTeamValueBoosted ?? 0f) < m_FtueCh.X_QualifyingRoundTeamValueRequired;
 
     public bool Validation_NewFeaturePopup() => IsContentAvailable(ContentAvailabilityTypes.AlbumDisplayed);
