@@ -52,6 +52,7 @@ public sealed class NewUserRoad
     public static readonly TimeSpan IncomeJump = TimeSpan.FromSeconds(30);
     private const double MatchSeconds = 20 * 60;
     private static readonly TimeSpan KeyActionReadingTime = TimeSpan.FromSeconds(1);
+    private static readonly TimeSpan TutorialTipReadingTime = TimeSpan.FromSeconds(1.5);
 
     private readonly RoadRunner m_Road;
     private readonly bool m_Agree;
@@ -372,9 +373,10 @@ public sealed class NewUserRoad
     private void WaitForPostMatch(RoadRunner road)
     {
         var match = m_Match!;
-        DateTime? cardsShown = null;
+        DateTime? cardsShown = null, tipShown = null;
         road.WaitFor(() =>
         {
+            TapTheTutorialTipAway(road, match, ref tipShown);
             TapTheStrongestCard(road, match, ref cardsShown);
             return match.m_postMatch is { IsReady: true };
         }, "the post-match screen", MatchSeconds);
@@ -396,6 +398,26 @@ public sealed class NewUserRoad
         var best = match.KACardControllers.MaxBy(c => c.Data.PlayerValue);
         best?.m_MatchView?.PlayerButton?.Press();
         cardsShown = null;
+    }
+
+    /// <summary>
+    /// A tutorial tip of the qualifying match holds the occasion until it is tapped away: the user reads it, then
+    /// taps. The tips that wait for a card go with the card's tap.
+    /// </summary>
+    private static void TapTheTutorialTipAway(RoadRunner road, MatchController match, ref DateTime? tipShown)
+    {
+        var tip = match.HasView ? (match.View as MatchView)?.m_MatchFTUEHelper : null;
+        if (tip is not { IsDisplayed: true, m_AutoDismiss: true })
+        {
+            tipShown = null;
+            return;
+        }
+        tipShown ??= road.Wall.UtcNow;
+        if (road.Wall.UtcNow - tipShown.Value < TutorialTipReadingTime) return;
+        // What the tip's own tap does.
+        tip.RaiseUserDismiss();
+        tip.Dismiss();
+        tipShown = null;
     }
 
     private void BackToTheHub(RoadRunner road)
