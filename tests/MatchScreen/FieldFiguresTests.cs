@@ -94,7 +94,7 @@ public sealed class FieldFiguresTests : IDisposable
         Assert.True(keeper.IsKeeper && !keeper.IsHome, "an away figure in the keeper's kit");
         Assert.Equal(ToRgba(keeperKit[0]), keeper.Colors.Jersey(0));
         Assert.True(keeper.m_gloves!.Node.ActiveSelf, "the keeper's gloves");
-        Assert.Equal(ToRgba(m_Kit.Match.ClubAway!.Club!.PlayersAppearances[0].m_FacialColors[0]), keeper.Colors.skin);
+        Assert.Equal(ToRgba(m_Kit.Match.ClubAway!.Club!.PlayersAppearances[0].m_FacialColors![0]), keeper.Colors.skin);
     }
 
     private int m_OldMidfield = -1;

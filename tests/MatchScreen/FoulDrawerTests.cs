@@ -68,7 +68,7 @@ public sealed class FoulDrawerTests : IDisposable
         Assert.True(scene.Node.Transform.Position.Z > 0f, "in front of the away goal the home side attacks");
         Assert.True(Referee.GoingToSpot);
         var fouled = m_Kit.Match.ClubHome!.Club!.m_AvailablePlayers[3];
-        Assert.Equal(fouled.Appearance.m_FacialColors[0].ToRgba(), scene.m_playersCustomization[0].Colors.skin);
+        Assert.Equal(fouled.Appearance.m_FacialColors![0].ToRgba(), scene.m_playersCustomization[0].Colors.skin);
         Assert.False(scene.m_playersCustomization[1].IsKeeper, "the fouling defender is no keeper");
 
         m_Kit.RunUntil(() =>

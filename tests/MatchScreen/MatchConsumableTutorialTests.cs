@@ -50,7 +50,7 @@ public sealed class MatchConsumableTutorialTests : IDisposable
 
         Assert.Equal(starts, controller.TryStartMatchConsumableTutorial());
         Assert.Equal(starts || done, Infos.HasDoneMatchConsumableFTUE);
-        Assert.Equal(starts ? held + 1 : held, m_Kit.Game.Save.User.Currency.GetAmount(CurrencyType.MC, 3));
+        Assert.Equal(starts ? held + 1 : held, m_Kit.Game.Save.User!.Currency!.GetAmount(CurrencyType.MC, 3));
         Assert.Equal(starts, controller.m_IsMatchPausedByFTUEHelper);
         controller.StopRoutines();
     }

@@ -105,7 +105,7 @@ public class EndOfSeasonScreenshotTests
             var next = Box(view.NextButton!.Node.Rect!);
             Assert.True(panel.CountNear(FrameworkLook.NavyLight, next.x, next.y, next.w, next.h, 30) > next.w * next.h / 2, "the next button");
             Assert.True(panel.CountNear(FrameworkLook.Navy, header.x, header.y, header.w, header.h, 30) > header.w * header.h / 2, "the band stays");
-            Assert.False(view.m_StandingsView.Node.ActiveInHierarchy, "the table gives way to the rewards");
+            Assert.False(view.m_StandingsView!.Node.ActiveInHierarchy, "the table gives way to the rewards");
         }
         finally
         {

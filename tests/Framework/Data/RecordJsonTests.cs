@@ -221,7 +221,7 @@ public class RecordJsonTests
     private class PreparedPlayer
     {
         public string m_Name = "";
-        public Tier m_Tier;
+        public Tier m_Tier = default; // filled by the reader
     }
 
     private class PreparedSquad
