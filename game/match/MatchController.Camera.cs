@@ -6,8 +6,9 @@ namespace Assets.Scripts.Game.Match;
 // The camera directives of the flow, and the slow motion of a shot.
 public partial class MatchController
 {
-    public const string KickoffStartPreset = "Kickoff_Start", MidfieldCenterPreset = "Midfield_Center", MidfieldMiddlePreset = "Midfield_Middle";
-    public const string MidfieldPreGsoPreset = "Midfield_PreGSO", MidfieldSkillPreset = "Skill_MidfieldBypass";
+    public const string KickoffStartPreset = FieldCameraRigTemplate.KickoffStart, MidfieldCenterPreset = FieldCameraRigTemplate.MidfieldCenter;
+    public const string MidfieldMiddlePreset = FieldCameraRigTemplate.MidfieldMiddle, MidfieldPreGsoPreset = FieldCameraRigTemplate.MidfieldPreGSO;
+    public const string MidfieldSkillPreset = FieldCameraRigTemplate.SkillMidfieldBypass;
     public const float SlowMotionEndSpeed = 0.1f;
 
     /// <summary>The preset taken again at each camera signal of the running animation; cleared by every direct camera call.</summary>

@@ -350,6 +350,9 @@ public sealed class MatchViewTests : IDisposable
             Assert.Equal(results.TeamAwayHistory.goals.ToString(), View.m_PlayerTwoScore!.Text);
             Assert.Equal(ExtensionsMethods.Translate("Match_GoalTimeMinutes", "90"), View.m_Timer!.Text);
             Assert.DoesNotContain(m_Kit.Game.Log.Errors, e => e.Message.Contains("Exception"));
+            // Every moment the flow films has its preset on the rig.
+            var unknown = m_Kit.Game.Log.Warnings.Select(w => w.Message).Where(m => m.StartsWith(CameraFieldController.UnknownPresetError, StringComparison.Ordinal)).Distinct().ToList();
+            Assert.True(unknown.Count == 0, string.Join("; ", unknown));
         }
         finally
         {

@@ -46,6 +46,21 @@ public class PitchDataTests
     }
 
     [Fact]
+    public void Every_camera_preset_the_field_player_situations_name_is_on_the_rig_and_checked_when_the_pitch_is_built()
+    {
+        using var kit = new PitchKit();
+        var rig = kit.Instantiate(FieldCameraRigTemplate.Id).Get<CameraFieldController>()!;
+        var table = FieldPlayersSituationTable.Load(kit.App);
+        var named = new[] { table.Kickoff }.Concat(table.Midfield).Concat(table.Occasions).Concat(table.Conclusions).Concat(table.Celebrations).Concat(table.GoalKicks)
+            .SelectMany(e => new[] { e.Start, e.End, e.StartReverse, e.EndReverse })
+            .OfType<string>().Where(n => n.Length > 0).Distinct().ToList();
+
+        Assert.NotEmpty(named);
+        Assert.DoesNotContain(named, n => rig.GetPreset(n) == null);
+        Assert.Empty(named.Except(FieldCameraRigTemplate.RequiredPresets));
+    }
+
+    [Fact]
     public void The_checks_name_what_a_broken_model_rig_or_catalogue_lacks()
     {
         using var kit = new PitchKit();

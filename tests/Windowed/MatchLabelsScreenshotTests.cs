@@ -69,7 +69,10 @@ public class MatchLabelsScreenshotTests
         }
     }
 
-    /// <summary>Light grey pixels: the name's pale letters over the dark backing, dimmed as the pitch's lights draw them.</summary>
+    /// <summary>
+    /// Light grey pixels: the name's pale letters over the dark backing, dimmed as the pitch's lights draw them (to about
+    /// 110 as the chance's presets film the label from above the side).
+    /// </summary>
     private static int CountLight(ScreenPicture picture, (int x, int y, int w, int h) box)
     {
         int n = 0;
@@ -77,7 +80,7 @@ public class MatchLabelsScreenshotTests
             for (int x = box.x; x < box.x + box.w; x++)
             {
                 var (r, g, b, _) = picture.At(x, y);
-                if (r > 110 && g > 110 && b > 110 && Math.Abs(r - g) < 40 && Math.Abs(g - b) < 40) n++;
+                if (r > 90 && g > 90 && b > 90 && Math.Abs(r - g) < 40 && Math.Abs(g - b) < 40) n++;
             }
         return n;
     }
