@@ -333,9 +333,31 @@ public sealed class NewUserRoad
         Press(((LeagueItemSubView)Item()!.View!).m_GoToNextLeagueButton, "the first league");
         road.WaitFor(() => road.Save.CurrentLeague != null && Hub?.CurrentObjectiveController is HomeNextMatchSubController { IsReady: true, IsFtueMatch: false, HasNextMatch: true }
             && !Screens(Route.Popups).OfType<LeaguesListPopupController>().Any(), "the first league's next-match card");
+        // The new league's objectives, then its menu, come over the hub: the user reads and closes them before playing.
+        road.WaitFor(() => Screens(Route.Popups).OfType<LeagueObjectivesRewardsController>().FirstOrDefault() is { IsReady: true }, "the first league's objectives");
+        CloseObjectives(road);
+        CloseLeagueMenu(road);
     }
 
     private void OpenFirstLeagueMatch(RoadRunner road) => OpenHubMatch(road);
+
+    /// <summary>The objectives popup lets the user out after its pause; a tap on the background leads to the league menu.</summary>
+    public static void CloseObjectives(RoadRunner road)
+    {
+        var popup = Screens(Route.Popups).OfType<LeagueObjectivesRewardsController>().First();
+        var view = (LeagueObjectivesRewardsView)popup.View!;
+        road.WaitFor(() => view.QuitAvailable, "the objectives popup to let the user out");
+        Press(view.m_BackgroundButton, "the objectives' background");
+        road.WaitFor(() => Screens(Route.Popups).OfType<LeagueMenuController>().FirstOrDefault() is { Loaded: true }, "the league menu");
+    }
+
+    public static void CloseLeagueMenu(RoadRunner road)
+    {
+        var menu = Screens(Route.Popups).OfType<LeagueMenuController>().First();
+        Press(((LeagueMenuView)menu.View!).m_CloseBtn, "close the league menu");
+        road.WaitFor(() => !Screens(Route.Popups).OfType<LeagueMenuController>().Any() && Hub?.CurrentObjectiveController is HomeNextMatchSubController { IsReady: true },
+            "the hub after the league menu");
+    }
 
     /// <summary>
     /// A league match from the hub's next-match card, as the user plays it: play, start, the post-match screen,

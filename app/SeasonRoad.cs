@@ -95,8 +95,8 @@ public sealed class SeasonRoad
                 new RoadStage(Named(SeasonRewards, n), season.MultiplyRewards) { Applies = applies },
                 new RoadStage(Named(LeaguesList, n), season.OpenLeaguesList) { Applies = applies },
                 new RoadStage(Named(NextLeagueStarted, n), season.ChooseNextLeague) { Applies = applies },
-                new RoadStage(Named(LeagueObjectives, n), CloseObjectives) { Applies = applies },
-                new RoadStage(Named(LeagueMenu, n), CloseLeagueMenu) { Applies = applies },
+                new RoadStage(Named(LeagueObjectives, n), NewUserRoad.CloseObjectives) { Applies = applies },
+                new RoadStage(Named(LeagueMenu, n), NewUserRoad.CloseLeagueMenu) { Applies = applies },
             });
         }
         road.Stages.Add(new RoadStage(Quit, r => r.RunFor(1)));
@@ -232,22 +232,6 @@ public sealed class SeasonRoad
         if (ChosenLevel > finished && PromotedInSeason == 0) PromotedInSeason = SeasonsPlayed;
     }
 
-    /// <summary>The objectives popup lets the user out after its pause; a tap on the background leads to the league menu.</summary>
-    private static void CloseObjectives(RoadRunner road)
-    {
-        var popup = Popups<LeagueObjectivesRewardsController>().First();
-        var view = (LeagueObjectivesRewardsView)popup.View!;
-        road.WaitFor(() => view.QuitAvailable, "the objectives popup to let the user out");
-        NewUserRoad.Press(view.m_BackgroundButton, "the objectives' background");
-        road.WaitFor(() => Popups<LeagueMenuController>().FirstOrDefault() is { Loaded: true }, "the league menu");
-    }
-
-    private static void CloseLeagueMenu(RoadRunner road)
-    {
-        var menu = Popups<LeagueMenuController>().First();
-        NewUserRoad.Press(((LeagueMenuView)menu.View!).m_CloseBtn, "close the league menu");
-        road.WaitFor(() => !Popups<LeagueMenuController>().Any() && Card is { IsReady: true }, "the hub after the league menu");
-    }
 
     private static void CollectAfkIncome(RoadRunner road)
     {

@@ -57,6 +57,8 @@ public sealed class PlayerFieldContextualUi : Component
     public Vector2 m_SkillDenyGoalTextTiltMinMax = new(-10f, 10f);
 
     public Label? m_playersName;
+    /// <summary>The name's dark pill: shown only under a name that shows.</summary>
+    public Node? m_playersNameBack;
     public Node? m_scoreBackground;
     /// <summary>The consumable badges beside the chance (they show and hide with its pill).</summary>
     public Node? m_SniperBadge, m_WallBadge;
@@ -112,6 +114,7 @@ public sealed class PlayerFieldContextualUi : Component
             if (value) TriggerGsoScore();
             m_DisplayName = value;
             m_playersName?.Node.SetActive(value);
+            RefreshNameBack();
         }
     }
 
@@ -120,8 +123,12 @@ public sealed class PlayerFieldContextualUi : Component
         set
         {
             if (m_playersName != null) m_playersName.Text = value ?? string.Empty;
+            RefreshNameBack();
         }
     }
+
+    private void RefreshNameBack() =>
+        m_playersNameBack?.SetActive(m_playersName is { } name && name.Node.ActiveSelf && !string.IsNullOrEmpty(name.Text));
 
     public bool DisplayScore
     {

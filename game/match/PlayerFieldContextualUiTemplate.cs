@@ -37,7 +37,9 @@ public static class PlayerFieldContextualUiTemplate
         var nameBack = UIFactory.CreatePanel("NameBack", c, MatchOverlayLook.LabelBack, new Vector2(400, 60), 20f);
         nameBack.RectTransform.AnchoredPosition = new Vector2(0, 130);
         nameBack.Node.SetSiblingIndex(0);
+        nameBack.Node.SetActive(false);
         ui.m_playersName = name;
+        ui.m_playersNameBack = nameBack.Node;
         var score = UIFactory.CreatePanel("ScoreBackground", c, MatchOverlayLook.LabelBack, new Vector2(220, 96), 48f);
         score.RectTransform.AnchoredPosition = new Vector2(0, 50);
         ui.m_scoreBackground = score.Node;

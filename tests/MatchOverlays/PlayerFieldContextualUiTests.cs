@@ -103,6 +103,22 @@ public sealed class PlayerFieldContextualUiTests : IDisposable
         Assert.Equal(3, m_Ui.m_playerAnimator.GetInteger(PlayerFieldContextualUi.AKEY_GSOSKILLS_COUNT));
     }
 
+    /// <summary>The name's dark pill stood alone over the figure, empty, whenever the name was hidden or not written.</summary>
+    [Theory]
+    [InlineData(null, true, false)]
+    [InlineData("M.Moreno", false, false)]
+    [InlineData("M.Moreno", true, true)]
+    public void The_names_pill_shows_only_under_a_name_that_shows(string? name, bool displayed, bool pill)
+    {
+        var back = m_Ui.m_playersNameBack!;
+        Assert.False(back.ActiveSelf, "no name yet");
+        if (name != null) m_Ui.Name = name;
+        m_Ui.DisplayName = displayed;
+        Assert.Equal(pill, back.ActiveSelf);
+        m_Ui.DisplayName = false;
+        Assert.False(back.ActiveSelf);
+    }
+
     [Fact]
     public void The_label_stands_on_its_anchor_and_turns_to_the_camera()
     {
