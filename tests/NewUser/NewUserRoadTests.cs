@@ -99,5 +99,9 @@ public class NewUserRoadTests
         run.Host.RunFor(10);
         Assert.Equal(0d, run.Router.Mediators!.GetMC<RevenueGenerationMC>()!.IncomeRate);
         Assert.Equal(cash, run.Save.User.Currency.GetAmount(CurrencyType.SC));
+
+        // The hub opened with all its art: the club's decoration, the objective trophies, the shop's hint ring.
+        Assert.Empty(run.Log.Errors);
+        Assert.DoesNotContain(run.Log.Warnings, w => w.Message.Contains("animates missing node", StringComparison.Ordinal));
     }
 }
