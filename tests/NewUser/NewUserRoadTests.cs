@@ -65,6 +65,9 @@ public class NewUserRoadTests
         var choice = game.WaitForCountryChoice();
         Assert.True(choice.IsFTUE);
         var view = (CountryChoiceView)choice.View!;
+        // The first club's objective trophy, in its own colours rather than the badge's gold.
+        Assert.Equal("Trophies/Trophy_ClubObjective_Bronze", view.m_TrophyObjective!.Sprite?.ResourcePath);
+        Assert.Equal(global::Engine.Backend.Rgba.White, view.m_TrophyObjective.Color);
         Assert.Equal(s_SortedTags, view.Flags.Select(f => f.CountryTag));
         Assert.Equal(view.Flags.Select(f => f.DisplayedName).OrderBy(n => n, StringComparer.CurrentCulture), view.Flags.Select(f => f.DisplayedName));
         var france = view.Flags.Single(f => f.CountryTag == "FR");
