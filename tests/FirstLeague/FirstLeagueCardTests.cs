@@ -93,7 +93,7 @@ public sealed class FirstLeagueCardTests
         Assert.Equal(LeagueMenuScreen.None, OpenPopups<LeagueMenuController>(road).Single().ForcedScreen);
         Assert.Empty(OpenPopups<LeagueObjectivesRewardsController>(road));
         road.Run.Host.RunUntil(() => road.Home.CurrentObjectiveController is HomeNextMatchSubController { IsReady: true, IsFtueMatch: false }, 600, "the next-match card");
-        Assert.Empty(road.UnexpectedErrors);
+        Assert.Empty(road.Run.Log.Errors);
 
         using var again = road.Restart();
         var next = Assert.IsType<HomeNextMatchSubController>(again.Home.CurrentObjectiveController);

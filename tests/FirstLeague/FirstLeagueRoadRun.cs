@@ -4,7 +4,6 @@ using Assets.Scripts.Game.MediatorControllers;
 using Assets.Scripts.Game.Screens.Home;
 using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
 using Assets.VantrokEngine.Addons.Scripts.Services.GameData;
-using Tests.HomeLoop;
 using Tests.Startup;
 using Xunit;
 
@@ -97,9 +96,6 @@ internal sealed class FirstLeagueRoadRun : IDisposable
         Run.Host.RunUntil(condition, maxFrames, what);
         return Run.App.Time.Time;
     }
-
-    /// <summary>The errors logged but those the hub is known to log on this road.</summary>
-    public IEnumerable<string> UnexpectedErrors => Run.Log.Errors.Select(e => e.Message).Where(m => !LeagueDayRun.IsKnownHubError(m) && !m.StartsWith("HomeView> no prestige decoration", StringComparison.Ordinal));
 
     public void Dispose()
     {

@@ -52,7 +52,7 @@ public sealed class QualifierPreparationCardTests
 
         // The slot moves on to the qualifying match.
         road.Run.Host.RunUntil(() => road.Home.CurrentObjectiveController is HomeNextMatchSubController { IsReady: true, IsFtueMatch: true }, 600, "the qualifying match card");
-        Assert.Empty(road.UnexpectedErrors);
+        Assert.Empty(road.Run.Log.Errors);
     }
 
     [Fact]

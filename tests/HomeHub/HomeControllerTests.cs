@@ -29,8 +29,7 @@ public sealed class HomeControllerTests : IDisposable
             Assert.True(card.CanCollide);
         }
         Assert.True(home.AndroidBackButtonAvailable);
-        // The prestige decorations come with the prestige screens; nothing else may fail.
-        Assert.DoesNotContain(m_Hub.Run.Log.Errors, e => !e.Message.Contains("ObjectiveClub", StringComparison.Ordinal) && !e.Message.StartsWith("No default asset", StringComparison.Ordinal));
+        Assert.Empty(m_Hub.Run.Log.Errors);
     }
 
     public static TheoryData<HomeDisplayMode, AdsServiceCH.AdPlacement> Placements => new()

@@ -47,10 +47,6 @@ internal sealed class LeagueDayRun : IDisposable
         Assert.True(seed.Router.Services!.Get<GameDataUpdateTP>().SaveAllUnsavedStates());
     }
 
-    /// <summary>The hub's own known gap: no prestige decoration is authored yet.</summary>
-    public static bool IsKnownHubError(string message) =>
-        message.Contains("ObjectiveClub_", StringComparison.Ordinal) || message.Contains("No default asset given for : ObjectTemplate", StringComparison.Ordinal);
-
     public StartupRun Run { get; }
     public HomeController Home { get; private set; }
     public HomeNextMatchSubController? Card => Home.CurrentObjectiveController as HomeNextMatchSubController;

@@ -38,7 +38,7 @@ public sealed class LeagueDayTests
         // The card shows the next day's first match, not yet played.
         Assert.False(day.Card!.Match!.HasBeenPlayed);
         Assert.DoesNotContain(day.Card!.Match!.MatchIndex, dayMatches);
-        Assert.DoesNotContain(day.Run.Log.Errors.Select(e => e.Message), m => !LeagueDayRun.IsKnownHubError(m));
+        Assert.Empty(day.Run.Log.Errors);
     }
 
     [Fact]
@@ -58,7 +58,7 @@ public sealed class LeagueDayTests
 
         menu.TypedView.m_CloseBtnBG!.Press();
         day.Run.Host.RunUntil(() => Menu() == null && day.Home.HasFocus, 600, "the hub back");
-        Assert.DoesNotContain(day.Run.Log.Errors.Select(e => e.Message), m => !LeagueDayRun.IsKnownHubError(m));
+        Assert.Empty(day.Run.Log.Errors);
     }
 
     [Fact]

@@ -160,16 +160,24 @@ public sealed class HomeOverlayTests : IDisposable
         Gate(ContentAvailabilityTypes.DailyGiftInShopAvailable, false);
         var overlay = OpenOverlay();
         var shop = View(overlay).m_ShopAnimator!;
+        // The hint is the gold ring round the shop's button, shown by the animator's "pointed out" layer.
+        var ring = View(overlay).m_ShopButton!.Node.Child("Hint")!;
         Assert.False(shop.GetBool(HomeOverlaySubView.AKEY_POINTEDOUT));
+        Assert.False(ring.ActiveSelf);
 
         Gate(ContentAvailabilityTypes.DailyGiftInShopAvailable, true);
         overlay.RefreshButtonsAvailability();
+        m_Game.Step(2);
         Assert.True(shop.GetBool(HomeOverlaySubView.AKEY_POINTEDOUT));
+        Assert.True(ring.ActiveSelf);
 
         View(overlay).m_ShopButton!.Press();
         Assert.Equal(new[] { HomeShopSource.Home_BtnBotRight }, m_Screens.Shops);
         overlay.RefreshButtonsAvailability();
+        m_Game.Step(2);
         Assert.False(shop.GetBool(HomeOverlaySubView.AKEY_POINTEDOUT));
+        Assert.False(ring.ActiveSelf);
+        Assert.DoesNotContain(m_Game.Log.Warnings, w => w.Message.Contains("animates missing node", StringComparison.Ordinal));
     }
 
     [Fact]

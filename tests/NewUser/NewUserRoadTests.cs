@@ -65,6 +65,9 @@ public class NewUserRoadTests
         var choice = game.WaitForCountryChoice();
         Assert.True(choice.IsFTUE);
         var view = (CountryChoiceView)choice.View!;
+        // The first club's objective trophy, in its own colours rather than the badge's gold.
+        Assert.Equal("Trophies/Trophy_ClubObjective_Bronze", view.m_TrophyObjective!.Sprite?.ResourcePath);
+        Assert.Equal(global::Engine.Backend.Rgba.White, view.m_TrophyObjective.Color);
         Assert.Equal(s_SortedTags, view.Flags.Select(f => f.CountryTag));
         Assert.Equal(view.Flags.Select(f => f.DisplayedName).OrderBy(n => n, StringComparer.CurrentCulture), view.Flags.Select(f => f.DisplayedName));
         var france = view.Flags.Single(f => f.CountryTag == "FR");
@@ -99,5 +102,9 @@ public class NewUserRoadTests
         run.Host.RunFor(10);
         Assert.Equal(0d, run.Router.Mediators!.GetMC<RevenueGenerationMC>()!.IncomeRate);
         Assert.Equal(cash, run.Save.User.Currency.GetAmount(CurrencyType.SC));
+
+        // The hub opened with all its art: the club's decoration, the objective trophies, the shop's hint ring.
+        Assert.Empty(run.Log.Errors);
+        Assert.DoesNotContain(run.Log.Warnings, w => w.Message.Contains("animates missing node", StringComparison.Ordinal));
     }
 }

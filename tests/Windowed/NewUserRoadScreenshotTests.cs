@@ -116,9 +116,9 @@ public sealed class NewUserRoadScreenshotTests
                 {
                     Assert.True(p.CountNear(FrameworkLook.PitchDark, 0, 0, 540, 20) > 540 * 20 * 0.95, "the pitch-green background");
                     Assert.True(p.CountNear(FrameworkLook.NavyLight, 60, 300, 420, 520) > 420 * 520 / 2, "the flag rows");
-                    // The objective trophy beside the title is a cup: gold on part of its box, not a filled disc.
+                    // The objective trophy beside the title is a cup (the first club's, bronze): metal on part of its box, not a filled disc.
                     int trophy = Count(p, 460, 870, 60, 60, (r, g, b) => r > 150 && g > 110 && b < 90);
-                    Assert.True(trophy > 3600 * 15 / 100 && trophy < 3600 * 60 / 100, $"the trophy cup: {trophy} gold pixels of 3600");
+                    Assert.True(trophy > 3600 * 15 / 100 && trophy < 3600 * 60 / 100, $"the trophy cup: {trophy} metal pixels of 3600");
                     // The confirmation panel's flag keeps its own bright colours (a tinted image would darken them).
                     Assert.True(Count(p, 40, 145, 90, 60, (r, g, b) => Math.Max(r, Math.Max(g, b)) > 180) > 90 * 60 / 3, "the selected flag untinted");
                 };

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Assets.Scripts.Game.Components.Portraits;
 using Assets.VantrokEngine.Addons.Scripts.ViewControllers.Sounds;
+using Assets.VantrokEngine.Core.Scripts.Assets;
 using Assets.VantrokEngine.Core.Scripts.Data;
 using Assets.VantrokEngine.Core.Scripts.MVC;
 using Assets.VantrokEngine.Core.Scripts.Utils;
@@ -134,10 +135,12 @@ public sealed class CountryChoiceView : AnimatedInOutView
 
     public void RefreshPrestigeElement(string iconKey)
     {
-        // The trophy art comes with the league screens; until it is there the authored badge stays.
-        if (m_TrophyObjective == null || AssetBank?.HasAsset(iconKey) != true) return;
-        var sprite = AssetBank.GetAsset<Sprite>(iconKey, false);
-        if (sprite != null) m_TrophyObjective.Sprite = sprite;
+        // A club without its trophy art keeps the authored badge.
+        var sprite = m_TrophyObjective == null ? null : AssetBank?.FindAsset<Sprite>(iconKey);
+        if (sprite == null) return;
+        // The badge is tinted gold; the picture keeps its own colours.
+        m_TrophyObjective!.Sprite = sprite;
+        m_TrophyObjective.Color = Engine.Backend.Rgba.White;
     }
 
     public void OnSelectFlag(CountryFlagButton target, string countryTag)
@@ -175,6 +178,15 @@ public sealed class CountryChoiceView : AnimatedInOutView
     }
 
     private bool m_Displayed;
+
+    /// <summary>The club objectives' trophies, so that the club's own is there when the screen opens.</summary>
+    public static readonly string[] DependencyDictionaries = { "Prestige_Customization" };
+
+    public override void DeclareAssetDependencies(AssetDependencyClaim claim)
+    {
+        base.DeclareAssetDependencies(claim);
+        HomeView.DeclareDictionaries(claim, DependencyDictionaries);
+    }
 
     public override void Display(bool instant)
     {

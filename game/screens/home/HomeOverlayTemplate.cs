@@ -42,7 +42,7 @@ public static class HomeOverlayTemplate
         var (shopButton, shopHint) = Round("Button", shop.Node, "Shop", Shop, Vector2.Zero);
         view.m_ShopButton = shopButton;
         view.m_ShopAnimator = shop.Node.Add<Animator>();
-        view.m_ShopAnimator.Controller = Switches("HomeShop", (HomeOverlaySubView.AKEY_POINTEDOUT, shopHint));
+        view.m_ShopAnimator.Controller = Switches("HomeShop", (HomeOverlaySubView.AKEY_POINTEDOUT, "Button/" + shopHint));
         view.m_ShopNotificationBadge = WidgetBuilders.Badge(shop.Node, new Vector2(ButtonSize.X / 2f - 10, ButtonSize.Y / 2f - 10));
 
         var collection = WidgetLook.Rect("SpCollection", root, ButtonSize, new Vector2(LeftX, -680));

@@ -12,6 +12,7 @@ public static class HomeScreens
         templates.Add(HomeOverlaySubView.ViewId, root => HomeOverlayTemplate.Build(root));
         HomeTemplate.Register(templates);
         HomeFormationTemplates.Register(templates);
+        PrestigeDecorationTemplate.Register(templates);
         templates.Add(PlayerCardTransferView.ViewId, PlayerCardTransferTemplate.Build);
         templates.Add(CountryChoiceTemplate.Id, CountryChoiceTemplate.Build);
         HeaderTemplate.Register(templates);
