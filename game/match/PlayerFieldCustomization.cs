@@ -13,8 +13,8 @@ namespace Assets.Scripts.Game.Match;
 /// The dress of one footballer figure: skin, shorts, socks and the three-layer jersey on the body's
 /// sub-materials, hair and beard meshes with their textures, keeper gloves, the referee's whistle and finger.
 /// Every colour goes into property blocks, so all figures share their materials; a fade changes alpha only,
-/// so fading out and back in gives the dress back exactly. The beard keeps its own texture and colour
-/// through a fade (it only takes the new alpha), so it never flickers to the hair's texture.
+/// so fading out and back in gives the dress back exactly; at alpha 0 nothing of it is drawn. The beard keeps
+/// its own texture and colour through a fade (it only takes the new alpha), so it never flickers to the hair's texture.
 /// The floating labels follow <see cref="UiAnchor"/>.
 /// </summary>
 public partial class PlayerFieldCustomization : Component
@@ -48,6 +48,9 @@ public partial class PlayerFieldCustomization : Component
     public FieldPlayersSubController.CustomPlayerColors Colors { get; private set; }
     /// <summary>The last alpha given by <see cref="SetAlpha"/> (1 once dressed).</summary>
     public float Alpha { get; private set; } = 1f;
+    // Whether its parts are drawn: not once faded to nothing. Its materials are opaque, so a figure drawn at
+    // alpha 0 would still hide the pitch behind it, a silhouette left by every set that is not playing.
+    private bool m_Drawn = true;
 
     /// <summary>The camera the floating labels turn towards; kept for them.</summary>
     public Transform? ContextualCamera { get; set; }
@@ -97,6 +100,7 @@ public partial class PlayerFieldCustomization : Component
             m_RefereeFinger.SetPropertyBlock(m_Block);
         }
         Alpha = 1f;
+        SetDrawn(true);
     }
 
     /// <summary>Fades the whole figure: every part keeps its colours and textures, only their alpha changes.</summary>
@@ -124,6 +128,7 @@ public partial class PlayerFieldCustomization : Component
         Fade(m_gloves, alpha, ColorKey);
         Fade(m_RefereeWhistle, alpha, ColorKey);
         Fade(m_RefereeFinger, alpha, TintKey);
+        SetDrawn(alpha > 0f);
     }
 
     /// <summary>Hides the figure (alpha 0), kills its comment and hides its occasion skills.</summary>
@@ -143,6 +148,25 @@ public partial class PlayerFieldCustomization : Component
         var b = m_playerMeshRenderer.Bounds;
         var box = new AxisAlignedBox(b.Center + new Vector3(0, b.Extents.Y, 0), b.Extents);
         return ExtensionsMethods.ScreenRectWithObject(box, camera, true);
+    }
+
+    private void SetDrawn(bool drawn)
+    {
+        if (m_Drawn == drawn) return;
+        m_Drawn = drawn;
+        Draw(m_playerMeshRenderer, drawn);
+        Draw(m_hairRenderer, drawn);
+        Draw(m_barberRenderer, drawn);
+        Draw(m_shadowRenderer, drawn);
+        Draw(m_gloves, drawn);
+        Draw(m_RefereeWhistle, drawn);
+        Draw(m_RefereeFinger, drawn);
+    }
+
+    // Gloves and the referee's props keep their own shown flag (their node); this one only says drawn or not.
+    private static void Draw(Renderer? renderer, bool drawn)
+    {
+        if (renderer != null) renderer.Enabled = drawn;
     }
 
     private void SetColorPart(MeshRenderer body, int part, Rgba color)

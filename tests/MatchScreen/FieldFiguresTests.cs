@@ -54,6 +54,38 @@ public sealed class FieldFiguresTests : IDisposable
         });
     }
 
+    /// <summary>Mesh draws of the last frame that show nothing: opaque, they would still hide what lies behind them.</summary>
+    private int InvisibleDraws()
+    {
+        int count = 0;
+        foreach (var draw in m_Kit.Game.Host.App.LastDrawList.Meshes)
+        {
+            if (draw.Mesh == null) continue;
+            var colour = draw.Block != null && draw.Block.TryGetColor(ColorKey, out var c) ? c : draw.Material?.Color ?? Rgba.White;
+            if (colour.A <= 0f) count++;
+        }
+        return count;
+    }
+
+    [Fact]
+    public void In_midfield_play_only_the_playing_set_is_drawn_and_a_set_that_hands_over_is_gone_once_its_fade_out_has_run()
+    {
+        m_Kit.RunUntil(() => m_Match.m_CurrentTime >= 5f && m_Match.m_CurrentFieldPrefab?.TypedView?.m_director?.AssetName.StartsWith("Midfield") == true,
+            "midfield play past 5 s");
+        var playing = m_Match.m_CurrentFieldPrefab!;
+        m_Kit.RunUntil(() => m_Match.m_CurrentFieldPrefab != playing, "the next moment's set");
+        var fadeOut = playing.TypedView!.m_fadeOutTime;
+
+        // The fade-out (the kit steps 60 frames a second), a frame to clear and one to draw: then no figure of the old set is left.
+        int frames = (int)MathF.Ceiling(fadeOut * 60f) + 2;
+        m_Kit.Step(frames);
+        var current = m_Match.m_CurrentFieldPrefab!;
+        Assert.All(m_Match.m_FieldPlayersList.Where(s => s != current).SelectMany(s => s.TypedView!.m_playersCustomization),
+            f => Assert.False(f.m_playerMeshRenderer!.IsVisible, f.Node.Path));
+        Assert.All(current.TypedView!.m_playersCustomization, f => Assert.True(f.m_playerMeshRenderer!.IsVisible && f.Alpha > 0f, f.Node.Name));
+        Assert.Equal(0, InvisibleDraws());
+    }
+
     [Fact]
     public void Every_figure_past_the_moment_s_players_wears_its_slot_s_side_as_a_generic_player()
     {

@@ -151,4 +151,26 @@ public class FigureDressTests
         d.Figure.SetAlpha(1f);
         Assert.Equal(dressed, Snapshot(d.Figure));
     }
+
+    [Fact]
+    public void A_figure_faded_to_nothing_is_not_drawn_at_all_and_is_again_at_any_alpha_or_once_dressed()
+    {
+        using var d = new Dressing();
+        d.Illustration.SetPlayer(0, 2, 3, "Jersey_Hoops", Colors, goalKeeper: true, referee: false);
+        var f = d.Figure;
+        Renderer[] parts = { f.m_playerMeshRenderer!, f.m_hairRenderer!, f.m_barberRenderer!, f.m_gloves! };
+
+        f.SetAlpha(0f);
+        // Drawn at alpha 0 its opaque parts would still hide the pitch behind it.
+        Assert.All(f.Node.FindAllDown<Renderer>(includeInactive: true), r => Assert.False(r.IsVisible, r.Node.Name));
+        Assert.True(f.m_gloves!.Node.ActiveSelf, "still dressed as a keeper");
+
+        f.SetAlpha(0.01f);
+        Assert.All(parts, r => Assert.True(r.IsVisible, r.Node.Name));
+        Assert.False(f.m_RefereeWhistle!.IsVisible, "not the referee");
+
+        f.SetAlpha(0f);
+        d.Illustration.SetPlayer(0, 2, 3, "Jersey_Hoops", Colors, goalKeeper: true, referee: false);
+        Assert.All(parts, r => Assert.True(r.IsVisible, r.Node.Name));
+    }
 }
