@@ -20,9 +20,11 @@ public static class CmTriggerSlotTemplate
     public static readonly Vector2 TilePosition = new(0, 22);
 
     /// <summary>The tile under the icon: light while the slot can be used or bought, grey otherwise.</summary>
-    public static readonly Rgba TileLit = new(0.97f, 0.97f, 0.95f), TileDim = new(0.3f, 0.32f, 0.36f);
+    public static readonly Rgba TileLit = new(0.97f, 0.97f, 0.95f), TileDim = new(0.62f, 0.64f, 0.68f);
     /// <summary>The icon's opacity on a dim tile: still recognisable, plainly out of reach.</summary>
-    public const float DimIconAlpha = 0.4f;
+    public const float DimIconAlpha = 0.45f;
+    /// <summary>The padlock, in ink on the grey tile.</summary>
+    public static readonly Rgba LockInk = new(0.07f, 0.13f, 0.23f);
     /// <summary>The price on the gold of a slot to buy: dark ink when the user can pay it, red when he cannot.</summary>
     public static readonly Rgba PriceAffordable = new(0.07f, 0.13f, 0.23f), PriceTooDear = new(0.72f, 0.08f, 0.08f);
 
@@ -48,7 +50,7 @@ public static class CmTriggerSlotTemplate
         // Neither picture is drawn before it is given one: an image without one is a white square.
         icon.Enabled = false;
         view.m_Icon = icon;
-        var padlock = UIFactory.CreatePanel("Lock", root, Rgba.White, new Vector2(84, 84));
+        var padlock = UIFactory.CreatePanel("Lock", root, LockInk, new Vector2(84, 84));
         padlock.RectTransform.AnchoredPosition = TilePosition;
         padlock.PreserveAspect = true;
         padlock.RaycastTarget = false;

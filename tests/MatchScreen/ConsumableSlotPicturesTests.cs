@@ -136,6 +136,6 @@ public sealed class ConsumableSlotPicturesTests
             || !File.Exists(file) || texture.GetPixels() == null).ToList();
 
         Assert.Empty(unread);
-        Assert.Empty(kit.Game.Log.Errors.Select(e => e.Message).Where(m => keys.Any(m.Contains)));
+        Assert.DoesNotContain(kit.Game.Log.Errors, e => keys.Any(e.Message.Contains));
     }
 }
