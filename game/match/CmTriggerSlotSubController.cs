@@ -95,19 +95,17 @@ public sealed class CmTriggerSlotSubController : SubController<CmTriggerSlotSubV
         else if (m_IsConsumed)
             m_State = CmTriggerSlotState.Consumed;
         else
-        {
             m_State = consumables.IsPurchasable(m_Slot) ? CmTriggerSlotState.Purchasable : CmTriggerSlotState.Available;
-            if (view != null)
-            {
-                view.MatchConsumableId = m_Slot.MatchConsumableId;
-                if (m_State == CmTriggerSlotState.Purchasable)
-                {
-                    view.Price = consumables.GetPrice(m_Slot, true);
-                    view.HasEnough = consumables.CanPurchase(m_Slot, true);
-                }
-            }
+        if (view == null) return;
+        // Whatever the state, the slot pictures what it holds: a locked one shows its consumable dimmed under the
+        // padlock, an empty one nothing.
+        view.MatchConsumableId = m_Slot.MatchConsumableId;
+        if (m_State == CmTriggerSlotState.Purchasable)
+        {
+            view.Price = consumables!.GetPrice(m_Slot, true);
+            view.HasEnough = consumables.CanPurchase(m_Slot, true);
         }
-        if (view != null) view.State = m_State;
+        view.State = m_State;
     }
 
     /// <summary>The slot's button: uses, buys and uses, or explains why it cannot.</summary>

@@ -10,8 +10,9 @@ using Engine.UI;
 namespace Assets.Scripts.Game.Match;
 
 /// <summary>
-/// The button of one in-match consumable slot: its icon, its price when it must be bought, and its state and
-/// "enough hard currency" flag on the slot animation (set directly: changes made while it is hidden are lost).
+/// The button of one in-match consumable slot: its icon, its price when it must be bought, a padlock when it is
+/// locked, and its state and "enough hard currency" flag on the slot animation (set directly: changes made while
+/// it is hidden are lost).
 /// The error message and the trail are the shared widgets': the view asks for them through
 /// <see cref="OnErrorMessage"/> and <see cref="OnTrailFlightRequested"/>.
 /// </summary>
@@ -20,6 +21,7 @@ public sealed class CmTriggerSlotSubView : SubView
     public const string AKEY_STATE = "State";
     public const string AKEY_HAS_ENOUGH = "HasEnough";
     public const string IconPrefix = "MatchConsumable_Icon_";
+    public const string LockSprite = "MatchConsumable_Lock";
 
     private static readonly int s_State = Animator.StringToHash(AKEY_STATE);
     private static readonly int s_HasEnough = Animator.StringToHash(AKEY_HAS_ENOUGH);
@@ -27,6 +29,7 @@ public sealed class CmTriggerSlotSubView : SubView
     public Animator? m_Animator;
     public Image? m_Icon;
     public Label? m_Price;
+    public Image? m_Lock;
     public Button? m_TriggerButton;
 
     private int m_MatchConsumableId = -1;
@@ -49,10 +52,18 @@ public sealed class CmTriggerSlotSubView : SubView
         get => m_MatchConsumableId;
         set
         {
+            // Refreshed at every midfield step: the picture is looked up only when the consumable changes.
+            if (value == m_MatchConsumableId) return;
             m_MatchConsumableId = value;
-            if (m_Icon != null) m_Icon.Sprite = AssetBank?.GetAsset<Sprite>(IconPrefix + value.ToString(CultureInfo.InvariantCulture), true);
+            if (m_Icon == null) return;
+            // An empty slot has no picture to ask for: its icon is simply not drawn (a white square otherwise).
+            m_Icon.Sprite = value < 0 ? null : AssetBank?.GetAsset<Sprite>(IconSprite(value), true);
+            m_Icon.Enabled = m_Icon.Sprite != null;
         }
     }
+
+    /// <summary>The picture of a consumable in the slots' dictionary.</summary>
+    public static string IconSprite(int matchConsumableId) => IconPrefix + matchConsumableId.ToString(CultureInfo.InvariantCulture);
 
     public int Price
     {
@@ -69,6 +80,7 @@ public sealed class CmTriggerSlotSubView : SubView
         {
             m_HasEnough = value;
             m_Animator?.SetBool(s_HasEnough, value);
+            if (m_Price != null) m_Price.Color = value ? CmTriggerSlotTemplate.PriceAffordable : CmTriggerSlotTemplate.PriceTooDear;
         }
     }
 
@@ -79,6 +91,12 @@ public sealed class CmTriggerSlotSubView : SubView
         {
             m_State = value;
             m_Animator?.SetInteger(s_State, (int)value);
+            // The padlock is the same for every slot: fetched the first time a slot shows locked.
+            if (value == CmTriggerSlotState.Locked && m_Lock != null && m_Lock.Sprite == null)
+            {
+                m_Lock.Sprite = AssetBank?.GetAsset<Sprite>(LockSprite, true);
+                m_Lock.Enabled = m_Lock.Sprite != null;
+            }
         }
     }
 

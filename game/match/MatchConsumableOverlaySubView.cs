@@ -1,10 +1,14 @@
 using Assets.VantrokEngine.Core.Scripts.Assets;
 using Assets.VantrokEngine.Core.Scripts.MVC;
 using Engine.Anim;
+using Engine.UI;
 
 namespace Assets.Scripts.Game.Match;
 
-/// <summary>The row of in-match consumable slots; "Displayed" on its animation shows or hides it.</summary>
+/// <summary>
+/// The row of in-match consumable slots; "Displayed" on its animation fades it in or out, and a hidden row takes no
+/// tap (faded out, its slots would still catch the taps meant for the cards above them).
+/// </summary>
 public sealed class MatchConsumableOverlaySubView : SubView
 {
     public const string AKEY_DISPLAYED = "Displayed";
@@ -14,6 +18,7 @@ public sealed class MatchConsumableOverlaySubView : SubView
     private static readonly int s_Displayed = Animator.StringToHash(AKEY_DISPLAYED);
 
     public Animator? m_Animator;
+    public CanvasGroup? m_CanvasGroup;
     public List<CmTriggerSlotSubView> m_CmTriggerSlots = new();
     private bool m_Displayed;
 
@@ -24,6 +29,9 @@ public sealed class MatchConsumableOverlaySubView : SubView
         {
             m_Displayed = value;
             m_Animator?.SetBool(s_Displayed, value);
+            if (m_CanvasGroup == null) return;
+            m_CanvasGroup.BlocksRaycasts = value;
+            m_CanvasGroup.Interactable = value;
         }
     }
 

@@ -22,7 +22,10 @@ public static class MatchConsumableTemplates
         // Centred on its holder whatever the holder's pivot.
         rect.AnchoredPosition = Vector2.Zero;
         var view = root.Add<MatchConsumableOverlaySubView>();
-        root.Add<CanvasGroup>();
+        // Hidden until the match shows it: no tap reaches the slots before.
+        view.m_CanvasGroup = root.Add<CanvasGroup>();
+        view.m_CanvasGroup.BlocksRaycasts = false;
+        view.m_CanvasGroup.Interactable = false;
         for (int i = 0; i < SlotCount; i++)
         {
             var slot = new Node("Slot" + (i + 1), root);

@@ -164,4 +164,22 @@ public sealed class ConsumableSlotTests : IDisposable
         m_Kit.Screen.Overlay.RefreshDisplay(false);
         Assert.False(overlay.m_Animator.GetBool(MatchConsumableOverlaySubView.AKEY_DISPLAYED));
     }
+
+    [Fact]
+    public void A_hidden_overlay_lets_no_tap_reach_its_slots()
+    {
+        var button = Slot(0).TypedView!.m_TriggerButton!;
+        m_Kit.Screen.Overlay.RefreshDisplay(false);
+
+        button.Press();
+
+        Assert.Empty(m_Kit.Screen.Called);
+        Assert.Empty(m_Kit.Screen.Messages);
+        Assert.Equal(2d, Held(1));
+
+        m_Kit.Screen.Overlay.RefreshDisplay(true);
+        button.Press();
+
+        Assert.Equal(new[] { 1 }, m_Kit.Screen.Called.Select(s => s.MatchConsumableId));
+    }
 }

@@ -77,6 +77,16 @@ public class MatchOverlaysScreenshotTests
             Assert.True(Count(picture, MatchOverlayLook.SlotAvailable, Inside(slots[0], 0.05f, 0.2f)) > 30, "available slot");
             Assert.True(Count(picture, MatchOverlayLook.SlotPurchasable, Inside(slots[1], 0.05f, 0.2f)) > 30, "buyable slot");
             Assert.True(Count(picture, MatchOverlayLook.SlotLocked, Inside(slots[2], 0.05f, 0.2f)) > 30, "locked slot");
+            // What each holds: the consumable's picture on the light tile of a slot to use, a padlock on the dim tile of a locked one.
+            var toUse = screen.Overlay.Slots[0].TypedView!;
+            var tile = toUse.Node.Child("Tile")!.Get<Graphic>()!;
+            Assert.True(Count(picture, CmTriggerSlotTemplate.TileLit, Inside(tile, 0.3f, 0.7f, 0.01f, 0.07f)) > 20, "the light tile of the slot to use");
+            var icon = Inside(toUse.m_Icon!, 0.2f, 0.8f);
+            Assert.True(icon.w * icon.h - Count(picture, CmTriggerSlotTemplate.TileLit, icon, 24) > 200, "the consumable's picture on its tile");
+            var locked = screen.Overlay.Slots[2].TypedView!;
+            Assert.True(Count(picture, CmTriggerSlotTemplate.TileDim, Inside(locked.Node.Child("Tile")!.Get<Graphic>()!, 0.3f, 0.7f, 0.01f, 0.07f), 24) > 20, "the dim tile of the locked slot");
+            var padlock = Inside(locked.m_Lock!, 0.3f, 0.7f);
+            Assert.True(Count(picture, CmTriggerSlotTemplate.LockInk, padlock, 24) > 100, "the padlock on the locked slot");
 
             // The label over the figure on the pitch: its dark pill with the chance in gold.
             var camera = view!.m_FieldCamera!;
