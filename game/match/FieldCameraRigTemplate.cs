@@ -87,11 +87,11 @@ public static class FieldCameraRigTemplate
             Add(reverse, position with { Z = -position.Z }, fieldOfView, smoothTime, lookAt);
         }
 
-        // The chance: from well behind the attack, on the ball, as the run starts; then from high on the side as it nears
-        // the box. The rig keeps its distance by stepping towards the home goal, which for a run towards that goal is
-        // into the run: far enough back, it never has to. The run can start on a wing, so the start looks at the ball
-        // itself rather than towards the goal, which from this far back turned the ball out of the narrow picture.
-        AddPair(GSOStart, GSOStartReverse, new Vector3(0, 20, -40), 46, 0.4f, 0f);
+        // The chance: from behind the attack, on the ball, as the run starts; then from high on the side as it nears the
+        // box. The start looks at the ball itself: the rig keeps its distance by stepping towards the home goal, which
+        // for a run towards that goal is into the run, and a point towards the goal then left the ball out of the
+        // narrow picture.
+        AddPair(GSOStart, GSOStartReverse, new Vector3(0, 16, -28), 44, 0.4f, 0f);
         AddPair(GSOEnd, GSOEndReverse, new Vector3(-22, 22, 0), 36, 0.6f, 0.6f);
         // The shot: lined up on the goal, then tighter on the ball and the keeper at the decisive moment.
         AddPair(ConclusionStart, ConclusionStartReverse, new Vector3(0, 18, -8), 36, 0.5f, 0.6f);

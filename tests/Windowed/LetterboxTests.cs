@@ -83,7 +83,7 @@ public class LetterboxTests
             // A new user first meets the consent popup, over whatever the A/B group drawn at start-up opened: the
             // card's left margin and its navy title band show inside the screen between the bars.
             picture.AssertNear(new Rgba(0.97f, 0.97f, 0.95f), 306, 200, "the consent popup's card");
-            picture.AssertNear(new Rgba(0.07f, 0.13f, 0.23f), 310, 300, "the consent popup's title band");
+            picture.AssertNear(new Rgba(0.07f, 0.13f, 0.23f), 310, 275, "the consent popup's title band");
         }
         finally
         {

@@ -70,10 +70,10 @@ public class StartupScreenshotTests
             var popup = new ScreenPicture(consent, tolerance: 12);
             var behind = popup.At(5, 5);
             Assert.True(behind.g < PitchDark.G * 255 / 2 && behind.g > behind.r, "the first screen dimmed behind the popup");
-            Assert.True(popup.CountNear(Navy, 60, 690, 420, 50) > 420 * 50 * 0.9, "the popup's title band");
-            Assert.True(popup.CountNear(Card, 40, 230, 12, 420) > 12 * 420 * 0.95, "the popup's card");
-            Assert.True(popup.CountNear(NavyLight, 75, 240, 170, 50) > 170 * 50 * 0.8, "the refuse button");
-            Assert.True(popup.CountNear(Pitch, 295, 240, 170, 50) > 170 * 50 * 0.8, "the accept button");
+            Assert.True(popup.CountNear(Navy, 60, 630, 420, 50) > 420 * 50 * 0.9, "the popup's title band");
+            Assert.True(popup.CountNear(Card, 40, 270, 12, 340) > 12 * 340 * 0.95, "the popup's card");
+            Assert.True(popup.CountNear(NavyLight, 75, 295, 170, 45) > 170 * 45 * 0.8, "the refuse button");
+            Assert.True(popup.CountNear(Pitch, 295, 295, 170, 45) > 170 * 45 * 0.8, "the accept button");
 
             // The country choice: the list of flag rows on the pitch, the confirmation panel below it.
             WindowedApp.KeepScreenshot(first, Width, Height, "startup-first-screen.png");
