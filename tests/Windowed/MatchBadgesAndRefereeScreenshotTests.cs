@@ -1,9 +1,7 @@
 using Assets.Scripts.Game.Data.Configurations;
 using Assets.Scripts.Game.Match;
-using Assets.VantrokEngine.Core.Scripts.Routing;
 using Engine;
 using Engine.Backend;
-using PitchTycoon;
 using Xunit;
 
 namespace Tests.Windowed;
@@ -26,18 +24,7 @@ public class MatchBadgesAndRefereeScreenshotTests
         try
         {
             using var app = WindowedApp.Open(Width, Height, WindowedApp.Options with { DataDirectory = dir.FullName, RandomSeed = 3 });
-            AppScenes.Register(app);
-            app.Scenes.Load(AppScenes.FirstScene);
-            app.WaitFor(() => RouterManager.Instance?.ActualRouter?.Mediators?.ActiveMediators.Count > 0, "the game's rules", Limit);
-            var loadBy = DateTime.UtcNow + Limit;
-            void Frame()
-            {
-                Assert.True(DateTime.UtcNow < loadBy, "the match view took too long to load");
-                app.Frames(1);
-            }
-            var opened = MatchCommand.OpenOnPitch(app, 3, Frame, TextWriter.Null, view => view.m_ChanceKeyActionValue = 0);
-            Assert.NotNull(opened);
-            var (screen, match) = opened.Value;
+            var (screen, match) = WindowedMatch.OpenWithoutKeyActions(app, Limit);
             var view = screen.View!;
             var camera = view.CameraField!.Camera!;
 

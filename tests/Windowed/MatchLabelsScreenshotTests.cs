@@ -1,7 +1,5 @@
 using Assets.Scripts.Game.Match;
-using Assets.VantrokEngine.Core.Scripts.Routing;
 using Engine;
-using PitchTycoon;
 using Xunit;
 
 namespace Tests.Windowed;
@@ -21,22 +19,12 @@ public class MatchLabelsScreenshotTests
         try
         {
             using var app = WindowedApp.Open(Width, Height, WindowedApp.Options with { DataDirectory = dir.FullName, RandomSeed = 3 });
-            AppScenes.Register(app);
-            app.Scenes.Load(AppScenes.FirstScene);
-            app.WaitFor(() => RouterManager.Instance?.ActualRouter?.Mediators?.ActiveMediators.Count > 0, "the game's rules", Limit);
-            var loadBy = DateTime.UtcNow + Limit;
-            void Frame()
-            {
-                Assert.True(DateTime.UtcNow < loadBy, "the match view took too long to load");
-                app.Frames(1);
-            }
             // No key action: the name shows as soon as the occasion plays.
-            var opened = MatchCommand.OpenOnPitch(app, 3, Frame, TextWriter.Null, view => view.m_ChanceKeyActionValue = 0);
-            Assert.NotNull(opened);
-            var (_, match) = opened.Value;
+            var opened = WindowedMatch.OpenWithoutKeyActions(app, Limit);
+            var (_, match) = opened;
             PlayerFieldContextualUi? Label() => match.m_CurrentFieldPrefab?.GetPlayerPosition(FieldPlayersSubController.ShooterSlot)?.m_contextualUi;
             // The camera moves through the occasion: the shot is taken once the shooter stands well in the picture.
-            var camera = opened.Value.screen.View!.CameraField!.Camera!;
+            var camera = opened.screen.View!.CameraField!.Camera!;
             bool InPicture()
             {
                 if (Label() is not { m_DisplayName: true } shown || shown.m_playersName?.Node.Rect is not { } rect) return false;

@@ -1,0 +1,31 @@
+using Assets.Scripts.Game.Match;
+using Assets.VantrokEngine.Core.Scripts.Routing;
+using Engine;
+using PitchTycoon;
+using Xunit;
+
+namespace Tests.Windowed;
+
+/// <summary>A league match opened on the pitch in the window, as the match command opens it, each wait bounded by real time.</summary>
+internal static class WindowedMatch
+{
+    /// <summary>
+    /// Starts the game in <paramref name="app"/>, waits for its rules, then opens a league match of view seed 3 with
+    /// no key action, so that an occasion's figures play at once.
+    /// </summary>
+    public static (MatchScreenController screen, MatchController match) OpenWithoutKeyActions(App app, TimeSpan limit)
+    {
+        AppScenes.Register(app);
+        app.Scenes.Load(AppScenes.FirstScene);
+        app.WaitFor(() => RouterManager.Instance?.ActualRouter?.Mediators?.ActiveMediators.Count > 0, "the game's rules", limit);
+        var loadBy = DateTime.UtcNow + limit;
+        void Frame()
+        {
+            Assert.True(DateTime.UtcNow < loadBy, "the match view took too long to load");
+            app.Frames(1);
+        }
+        var opened = MatchCommand.OpenOnPitch(app, 3, Frame, TextWriter.Null, view => view.m_ChanceKeyActionValue = 0);
+        Assert.NotNull(opened);
+        return opened.Value;
+    }
+}
