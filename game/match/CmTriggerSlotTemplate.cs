@@ -89,9 +89,4 @@ public static class CmTriggerSlotTemplate
             b.AnyState(state.ToString(), 0f, false, TransitionCondition.EqualTo(CmTriggerSlotSubView.AKEY_STATE, (int)state));
         return b.Build();
     }
-
-    private static AnimationClip Colour(this AnimationClip clip, string path, Rgba color) =>
-        clip.AddCurve(path, AnimatedProperty.ColorR, FloatCurve.Constant(0f, clip.Length, color.R))
-            .AddCurve(path, AnimatedProperty.ColorG, FloatCurve.Constant(0f, clip.Length, color.G))
-            .AddCurve(path, AnimatedProperty.ColorB, FloatCurve.Constant(0f, clip.Length, color.B));
 }

@@ -31,10 +31,7 @@ public static class MatchOverlayLook
 
     /// <summary>A state clip that holds the colour of the graphic at <paramref name="path"/>.</summary>
     public static AnimationClip ColorClip(string name, string path, Rgba color) =>
-        new AnimationClip(name, 0.1f, loop: true)
-            .AddCurve(path, AnimatedProperty.ColorR, FloatCurve.Constant(0f, 0.1f, color.R))
-            .AddCurve(path, AnimatedProperty.ColorG, FloatCurve.Constant(0f, 0.1f, color.G))
-            .AddCurve(path, AnimatedProperty.ColorB, FloatCurve.Constant(0f, 0.1f, color.B))
+        new AnimationClip(name, 0.1f, loop: true).Colour(path, color)
             .AddCurve(path, AnimatedProperty.ColorA, FloatCurve.Constant(0f, 0.1f, color.A));
 
     /// <summary>The canvas group at <paramref name="path"/> going from one opacity to another.</summary>
@@ -42,6 +39,12 @@ public static class MatchOverlayLook
         new AnimationClip(name, seconds, loop).AddCurve(path, AnimatedProperty.Alpha, from == to
             ? FloatCurve.Constant(0f, seconds, to)
             : FloatCurve.EaseInOut(0f, from, seconds, to));
+
+    /// <summary>Adds to a clip a child's colour (not its opacity) held for its whole length.</summary>
+    public static AnimationClip Colour(this AnimationClip clip, string path, Rgba color) =>
+        clip.AddCurve(path, AnimatedProperty.ColorR, FloatCurve.Constant(0f, clip.Length, color.R))
+            .AddCurve(path, AnimatedProperty.ColorG, FloatCurve.Constant(0f, clip.Length, color.G))
+            .AddCurve(path, AnimatedProperty.ColorB, FloatCurve.Constant(0f, clip.Length, color.B));
 
     /// <summary>Adds to a clip a child held on or off for its whole length.</summary>
     public static AnimationClip Active(this AnimationClip clip, string path, bool on) =>
