@@ -7,7 +7,7 @@ namespace Assets.Scripts.Game.Components.Portraits;
 /// <summary>
 /// A country's flag: "Flag_" + the country's tag, an entry of the "Flag" dictionary, which every screen that
 /// shows a flag claims. Its entries are found among the loaded assets, not the claimed links, so a flag is looked
-/// for with <see cref="AssetManager.FindAsset{T}"/>. An image given a flag drops the colour that stood in for it.
+/// for with <see cref="AssetManager.FindAsset{T}"/>.
 /// </summary>
 public static class CountryFlag
 {
@@ -24,25 +24,9 @@ public static class CountryFlag
     /// <summary>The flag of <paramref name="countryTag"/>, or the default flag ("Flag_Default") for a country without one.</summary>
     public static Sprite? FindOrDefault(AssetManager? bank, string? countryTag) => bank?.GetAsset<Sprite>(IdOf(countryTag), true);
 
-    /// <summary>
-    /// Shows <paramref name="flag"/> on each image, in its own colours; without a flag the images keep their
-    /// authored look. Returns whether there was a flag to show.
-    /// </summary>
-    public static bool Show(Sprite? flag, params ReadOnlySpan<Image?> images)
-    {
-        if (flag == null) return false;
-        foreach (var image in images)
-        {
-            if (image == null) continue;
-            image.Sprite = flag;
-            image.Color = Engine.Backend.Rgba.White;
-        }
-        return true;
-    }
-
-    /// <summary>Shows the flag of <paramref name="countryTag"/> on each image (see <see cref="Show(Sprite?, ReadOnlySpan{Image?})"/>).</summary>
+    /// <summary>Shows the flag of <paramref name="countryTag"/> on each image, in its own colours (see <see cref="UntintedPicture"/>).</summary>
     public static bool Show(AssetManager? bank, string? countryTag, params ReadOnlySpan<Image?> images) =>
-        Show(Find(bank, countryTag), images);
+        UntintedPicture.Show(Find(bank, countryTag), images);
 
     /// <summary>Claims the flag dictionary, so the flags are loaded when the screen opens.</summary>
     public static void Declare(AssetDependencyClaim claim)

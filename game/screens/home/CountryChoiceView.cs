@@ -135,12 +135,8 @@ public sealed class CountryChoiceView : AnimatedInOutView
 
     public void RefreshPrestigeElement(string iconKey)
     {
-        // A club without its trophy art keeps the authored badge.
-        var sprite = m_TrophyObjective == null ? null : AssetBank?.FindAsset<Sprite>(iconKey);
-        if (sprite == null) return;
-        // The badge is tinted gold; the picture keeps its own colours.
-        m_TrophyObjective!.Sprite = sprite;
-        m_TrophyObjective.Color = Engine.Backend.Rgba.White;
+        // A club without its trophy art keeps the authored badge, tinted gold.
+        UntintedPicture.Show(AssetBank?.FindAsset<Sprite>(iconKey), m_TrophyObjective);
     }
 
     public void OnSelectFlag(CountryFlagButton target, string countryTag)
@@ -224,7 +220,7 @@ public sealed class CountryChoiceView : AnimatedInOutView
     private void SetFlagSprite(Image? image, string tag)
     {
         // The confirmation's flag stands on a dark panel until it gets its picture.
-        if (image != null) CountryFlag.Show(CountryFlag.FindOrDefault(AssetBank, tag), image);
+        if (image != null) UntintedPicture.Show(CountryFlag.FindOrDefault(AssetBank, tag), image);
     }
 
     private static void PlayOpenSfx() => SoundManagerView.Instance?.PlayOpenSfx();

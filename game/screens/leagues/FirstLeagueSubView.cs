@@ -45,13 +45,7 @@ public sealed class FirstLeagueSubView : SubView
     /// <summary>The trophy of the league the club is invited to; an unknown one leaves the authored gold plate.</summary>
     public string? LeagueTrophyId
     {
-        set
-        {
-            var sprite = string.IsNullOrEmpty(value) ? null : m_Context.m_AssetManager?.FindAsset<Engine.Assets.Sprite>(value);
-            if (sprite == null || m_TrophyImage == null) return;
-            m_TrophyImage.Sprite = sprite;
-            m_TrophyImage.Color = Engine.Backend.Rgba.White;
-        }
+        set => LeagueTrophyArt.Show(m_Context.m_AssetManager, value, m_TrophyImage);
     }
 
     public override void DeclareAssetDependencies(AssetDependencyClaim claim)

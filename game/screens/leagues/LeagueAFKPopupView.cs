@@ -51,7 +51,7 @@ public sealed class LeagueAFKPopupView : AnimatedInOutView
         }
     }
 
-    public string CountryCode { set => CountryFlag.Show(CountryFlag.FindOrDefault(AssetBank, value), m_FlagImage); }
+    public string CountryCode { set => UntintedPicture.Show(CountryFlag.FindOrDefault(AssetBank, value), m_FlagImage); }
 
     public event Action<List<MainTooltipAppearance>>? OnInfosTooltipPreLaunched
     {

@@ -122,11 +122,7 @@ public sealed class LeagueItemSubView : SubView
     {
         set
         {
-            // A trophy the bank does not hold leaves the image as authored.
-            var sprite = string.IsNullOrEmpty(value) ? null : m_Context.m_AssetManager?.FindAsset<Engine.Assets.Sprite>(value);
-            if (sprite == null || m_LeagueTrophyImage == null) return;
-            m_LeagueTrophyImage.Sprite = sprite;
-            m_LeagueTrophyImage.Color = Rgba.White;
+            LeagueTrophyArt.Show(m_Context.m_AssetManager, value, m_LeagueTrophyImage);
         }
     }
 

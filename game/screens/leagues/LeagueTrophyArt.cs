@@ -1,4 +1,7 @@
+using Assets.Scripts.Game.Components.Portraits;
 using Assets.VantrokEngine.Core.Scripts.Assets;
+using Engine.Assets;
+using Engine.UI;
 
 namespace Assets.Scripts.Game.Screens.Leagues;
 
@@ -9,6 +12,10 @@ namespace Assets.Scripts.Game.Screens.Leagues;
 public static class LeagueTrophyArt
 {
     public const string Dictionary = "Trophy";
+
+    /// <summary>Shows the trophy <paramref name="trophyId"/> on the image; an unknown one leaves its authored gold plate.</summary>
+    public static bool Show(AssetManager? bank, string? trophyId, Image? image) =>
+        UntintedPicture.Show(string.IsNullOrEmpty(trophyId) ? null : bank?.FindAsset<Sprite>(trophyId), image);
 
     public static void Declare(AssetDependencyClaim claim)
     {

@@ -53,7 +53,7 @@ public sealed class PlayerStatsSubView : SubView
     {
         set
         {
-            if (m_Context.m_AssetManager is { } bank) CountryFlag.Show(CountryFlag.FindOrDefault(bank, value), m_Country);
+            if (m_Context.m_AssetManager is { } bank) UntintedPicture.Show(CountryFlag.FindOrDefault(bank, value), m_Country);
         }
     }
 
