@@ -54,9 +54,24 @@ public class MatchViewScreenshotTests
                 "a few minutes of play with a bonus item");
             app.Frames(20);
 
-            var play = Shoot(app, "match-view-play.png");
+            // The match's cameras cut between wide shots and close ones on a few players: the picture is taken
+            // on a frame that shows a figure of each side, so both kits can be checked.
+            var camera = view.CameraField!.Camera!;
+            var figures = match.m_CurrentFieldPrefab!.TypedView!.m_playersCustomization;
             var band = view.m_headerCanvas!.Child("Band")!.Get<Graphic>()!;
             var b = Box(band);
+            ScreenPicture play;
+            (Vector2 home, Vector2 away) spots;
+            var shootBy = DateTime.UtcNow + Limit;
+            while (true)
+            {
+                WaitFor(app, () => !IsKeyAction(view) && FiguresOfBothSides(camera, figures, b.h) != null,
+                    "a home and an away figure on screen in play");
+                play = Shoot(app, "match-view-play.png");
+                var seen = FiguresOfBothSides(camera, figures, b.h);
+                if (seen != null && !IsKeyAction(view)) { spots = seen.Value; break; }
+                Assert.True(DateTime.UtcNow < shootBy, "a picture of play showing both sides");
+            }
             Assert.True(Near(play, MatchOverlayLook.Band, (b.x, b.y, b.w, 20)) > 200, "the header band");
             Assert.True(Bright(play, Box(view.m_PlayerOneScore!)) > 30, "the home score");
             Assert.True(Bright(play, Box(view.m_PlayerTwoScore!)) > 30, "the away score");
@@ -70,15 +85,10 @@ public class MatchViewScreenshotTests
             Assert.False(IsUniform(play, ib), "a bonus item in its row");
 
             // Both kits: the pixels over a shown home and away figure of the current field-player set are not the grass around them.
-            var camera = view.CameraField!.Camera!;
-            var figures = match.m_CurrentFieldPrefab!.TypedView!.m_playersCustomization;
-            foreach (var (first, side) in new[] { (0, "home"), (11, "away") })
+            foreach (var (p, side) in new[] { (spots.home, "home"), (spots.away, "away") })
             {
-                var shown = figures.Skip(first).Take(11).Select(f => (f, p: camera.WorldToScreenPoint(f.Node.Transform.Position + new Vector3(0, 2.2f, 0))))
-                    .FirstOrDefault(x => x.f.Node.ActiveInHierarchy && x.p.X > 20 && x.p.X < Width - 20 && x.p.Y > Box(band).h + 20 && x.p.Y < Height - 20);
-                Assert.True(shown.f != null, $"a {side} figure on screen");
-                var around = ((int)shown.p.X - 6, (int)shown.p.Y - 6, 12, 12);
-                Assert.True(Near(play, MatchPitchTemplate.Grass, around, 20) < 100, $"the {side} kit over its figure at ({(int)shown.p.X}, {(int)shown.p.Y})");
+                var around = ((int)p.X - 6, (int)p.Y - 6, 12, 12);
+                Assert.True(Near(play, MatchPitchTemplate.Grass, around, 20) < 100, $"the {side} kit over its figure at ({(int)p.X}, {(int)p.Y})");
             }
 
             // The user's club wears its starting look in the header (a seeded save once kept a new record's black).
@@ -111,6 +121,23 @@ public class MatchViewScreenshotTests
         {
             dir.Delete(recursive: true);
         }
+    }
+
+    // The chest of the nearest drawn figure of each side (home ones first in the set, then away) in the picture, clear of
+    // the header band (the picture counts from its bottom edge), or none
+    // while the camera shows only one side. The nearest is the largest on screen, so its kit fills the checked box.
+    private static (Vector2 home, Vector2 away)? FiguresOfBothSides(Camera camera, IReadOnlyList<PlayerFieldCustomization> figures, int bandHeight)
+    {
+        Vector2? Nearest(int first) => figures.Skip(first).Take(11)
+            .Where(f => f.Node.ActiveInHierarchy && f.Alpha > 0f)
+            .Select(f => (distance: Vector3.Distance(f.Node.Transform.Position, camera.Node.Transform.Position), p: camera.WorldToScreenPoint(f.Node.Transform.Position + new Vector3(0, 2.2f, 0))))
+            .Where(x => x.p.Z > 0 && x.p.X > 20 && x.p.X < Width - 20 && x.p.Y > bandHeight + 20 && x.p.Y < Height - bandHeight - 20)
+            .OrderBy(x => x.distance)
+            .Select(x => (Vector2?)new Vector2(x.p.X, x.p.Y))
+            .FirstOrDefault();
+        var home = Nearest(0);
+        var away = Nearest(11);
+        return home != null && away != null ? (home.Value, away.Value) : null;
     }
 
     private static bool IsKeyAction(MatchView view) => view.m_keyAnimator!.GetBool(MatchView.AKEY_IS_KA_STARTED);
