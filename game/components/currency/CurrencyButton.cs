@@ -62,7 +62,8 @@ public sealed class CurrencyButton : SubView
         }
     }
 
-    public bool Enabled
+    // The button's look (its animator's enabled state), not the component's own update switch.
+    public new bool Enabled
     {
         get => m_Enabled;
         set

@@ -298,6 +298,7 @@ public sealed class CurrencyCollectorSubView : SubView
                 return;
             }
         }
+        if (node == null) return;
         if (collider != null) node.Transform.Position = (collider.Follow?.Transform.Position ?? default) + collider.Offset;
         node.Transform.Rotation = System.Numerics.Quaternion.Identity;
         fx.OnEndAnimation += OnAfterCollectFxEnded;

@@ -57,7 +57,9 @@ public partial class PlayerCardHomeController : PlayerCardController, ISubContro
     public PlayerCardHomeController(ClubSubGSH? club) : base(club, false) => ViewID = ViewId;
 
     /// <summary>The details screen was opened from the card.</summary>
+#pragma warning disable CS0067 // raised once the player details screen is in the game; its listeners are already wired
     public event Action? OnUserClick;
+#pragma warning restore CS0067
     /// <summary>After each collect of this card.</summary>
     public event Action? OnUserRecolt;
     /// <summary>A tutorial player's card was tapped: the one who holds the home screen opens the market for him.</summary>
