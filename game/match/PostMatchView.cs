@@ -165,15 +165,8 @@ public sealed class PostMatchView : AnimatedInOutView
         SetSprite(m_FlagImage, CountryFlag.IdOf(countryCode));
     }
 
-    private void SetSprite(Image? image, string id)
-    {
-        if (image == null) return;
-        var sprite = AssetBank?.GetAsset<Sprite>(id, true);
-        if (sprite == null) return;
-        // The panel's colour stands in while there is no picture; the picture keeps its own colours.
-        image.Sprite = sprite;
-        image.Color = Engine.Backend.Rgba.White;
-    }
+    // The panel's colour stands in while there is no picture.
+    private void SetSprite(Image? image, string id) => UntintedPicture.Show(AssetBank?.GetAsset<Sprite>(id, true), image);
 
     public void SetTVRightsBonus(float value, string formatKey) => SetBonus(m_tvRightsBonusContainer, m_tvRightsBonus, value, formatKey);
 

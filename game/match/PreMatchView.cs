@@ -135,12 +135,6 @@ public sealed class PreMatchView : AnimatedInOutView
         var bank = m_Context.m_AssetManager;
         // The asset bank falls back on a placeholder for an unknown id; a missing picture is hidden instead.
         var sprite = string.IsNullOrEmpty(id) ? null : bank?.FindAsset<Sprite>(id);
-        if (sprite != null)
-        {
-            // The panel's colour stands in while there is no picture; the picture keeps its own colours.
-            image.Sprite = sprite;
-            image.Color = Engine.Backend.Rgba.White;
-        }
-        image.Node.SetActive(sprite != null);
+        image.Node.SetActive(UntintedPicture.Show(sprite, image));
     }
 }

@@ -99,12 +99,5 @@ public sealed class LeagueAFKPopupView : AnimatedInOutView
     private static void PlayCloseSfx() => SoundManagerView.Instance?.PlayCloseSfx();
 
     // A missing picture leaves the panel's own colour standing in.
-    private void SetSprite(Image? image, string id)
-    {
-        if (image == null) return;
-        var sprite = AssetBank?.GetAsset<Sprite>(id, true);
-        if (sprite == null) return;
-        image.Sprite = sprite;
-        image.Color = Rgba.White;
-    }
+    private void SetSprite(Image? image, string id) => UntintedPicture.Show(AssetBank?.GetAsset<Sprite>(id, true), image);
 }

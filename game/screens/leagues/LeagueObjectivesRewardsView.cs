@@ -59,12 +59,5 @@ public sealed class LeagueObjectivesRewardsView : AnimatedInOutView
         LeagueTrophyArt.Declare(claim);
     }
 
-    private void SetSprite(Image? image, string id)
-    {
-        if (image == null) return;
-        var sprite = m_Context.m_AssetManager?.FindAsset<Engine.Assets.Sprite>(id);
-        if (sprite == null) return;
-        image.Sprite = sprite;
-        image.Color = Engine.Backend.Rgba.White;
-    }
+    private void SetSprite(Image? image, string id) => UntintedPicture.Show(m_Context.m_AssetManager?.FindAsset<Engine.Assets.Sprite>(id), image);
 }
