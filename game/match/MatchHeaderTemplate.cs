@@ -1,4 +1,5 @@
 using System.Numerics;
+using Assets.Scripts.Game.Components.Look;
 using Assets.VantrokEngine.Core.Scripts.Startup;
 using Engine.Anim;
 using Engine.Backend;

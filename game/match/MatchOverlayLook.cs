@@ -1,4 +1,5 @@
 using System.Numerics;
+using Assets.Scripts.Game.Components.Look;
 using Assets.VantrokEngine.Addons.Scripts.UI.Animation;
 using Assets.VantrokEngine.Core.Scripts.Startup;
 using Engine.Anim;
@@ -39,16 +40,6 @@ public static class MatchOverlayLook
         new AnimationClip(name, seconds, loop).AddCurve(path, AnimatedProperty.Alpha, from == to
             ? FloatCurve.Constant(0f, seconds, to)
             : FloatCurve.EaseInOut(0f, from, seconds, to));
-
-    /// <summary>Adds to a clip a child's colour (not its opacity) held for its whole length.</summary>
-    public static AnimationClip Colour(this AnimationClip clip, string path, Rgba color) =>
-        clip.AddCurve(path, AnimatedProperty.ColorR, FloatCurve.Constant(0f, clip.Length, color.R))
-            .AddCurve(path, AnimatedProperty.ColorG, FloatCurve.Constant(0f, clip.Length, color.G))
-            .AddCurve(path, AnimatedProperty.ColorB, FloatCurve.Constant(0f, clip.Length, color.B));
-
-    /// <summary>Adds to a clip a child held on or off for its whole length.</summary>
-    public static AnimationClip Active(this AnimationClip clip, string path, bool on) =>
-        clip.AddCurve(path, AnimatedProperty.Active, FloatCurve.Constant(0f, clip.Length, on ? 1f : 0f));
 
     public static Animator AddAnimator(Node node, AnimatorController controller)
     {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Assets.Scripts.Game.Components;
+using Assets.Scripts.Game.Components.Look;
 using Assets.Scripts.Game.Screens.Home;
 using Assets.Scripts.Game.Screens.Players;
 using Assets.Scripts.Utils.Components;

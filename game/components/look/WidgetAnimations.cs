@@ -88,20 +88,12 @@ public static class WidgetAnimations
 
     private static AnimationClip Colour(string name, string path, Rgba colour, params (string Path, AnimatedProperty Property, float Value)[] more)
     {
-        var clip = Hold(name, more);
-        clip.AddCurve(path, AnimatedProperty.ColorR, FloatCurve.Constant(0f, 0.1f, colour.R));
-        clip.AddCurve(path, AnimatedProperty.ColorG, FloatCurve.Constant(0f, 0.1f, colour.G));
-        clip.AddCurve(path, AnimatedProperty.ColorB, FloatCurve.Constant(0f, 0.1f, colour.B));
-        return clip;
+        return Hold(name, more).Colour(path, colour);
     }
 
     private static AnimationClip Look(string name, string path, Rgba colour, bool pop)
     {
-        var clip = new AnimationClip(name, 0.25f);
-        clip.AddCurve(path, AnimatedProperty.Active, FloatCurve.Constant(0f, 0.25f, 1f));
-        clip.AddCurve(path, AnimatedProperty.ColorR, FloatCurve.Constant(0f, 0.25f, colour.R));
-        clip.AddCurve(path, AnimatedProperty.ColorG, FloatCurve.Constant(0f, 0.25f, colour.G));
-        clip.AddCurve(path, AnimatedProperty.ColorB, FloatCurve.Constant(0f, 0.25f, colour.B));
+        var clip = new AnimationClip(name, 0.25f).Active(path, true).Colour(path, colour);
         if (pop)
         {
             var swell = new FloatCurve(new CurveKey(0f, 0.6f), new CurveKey(0.15f, 1.15f), new CurveKey(0.25f, 1f));
