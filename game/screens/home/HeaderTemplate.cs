@@ -48,10 +48,10 @@ public static class HeaderTemplate
 
         BuildClub(top, view);
         BuildLevel(top, view);
-        view.m_CurrencyCollectors.Add(Counter(top, "SoftCash", CurrencyType.SC, "SC", FrameworkLook.Gold, new Vector2(-350, -36), out _));
-        var hc = Counter(top, "HardCurrency", CurrencyType.HC, "HC", WidgetLook.On, new Vector2(0, -36), out var hcPill);
+        view.m_CurrencyCollectors.Add(Counter(top, "SoftCash", CurrencyType.SC, new Vector2(-350, -36), out _));
+        var hc = Counter(top, "HardCurrency", CurrencyType.HC, new Vector2(0, -36), out var hcPill);
         view.m_CurrencyCollectors.Add(hc);
-        view.m_CurrencyCollectors.Add(Counter(top, "BuildingPoints", CurrencyType.BP, "BP", FrameworkLook.Danger, new Vector2(350, -36), out _));
+        view.m_CurrencyCollectors.Add(Counter(top, "BuildingPoints", CurrencyType.BP, new Vector2(350, -36), out _));
 
         view.m_HCContainer = UIFactory.CreateNode("ShopAccess", hcPill).Node;
         view.m_HCContainer.AddRect().Set(new Vector2(1, 0.5f), new Vector2(1, 0.5f), new Vector2(-30, 0), new Vector2(50, 50), new Vector2(0.5f, 0.5f));
@@ -139,16 +139,14 @@ public static class HeaderTemplate
         view.m_CurrencyCollectors.Add(collector);
     }
 
-    private static CurrencyCollectorSubView Counter(Node top, string name, CurrencyType currency, string tag, Rgba colour, Vector2 position, out Node pill)
+    private static CurrencyCollectorSubView Counter(Node top, string name, CurrencyType currency, Vector2 position, out Node pill)
     {
         var holder = WidgetLook.Rect(name, top, CounterSize, position);
         var panel = UIFactory.CreateFullPanel("Pill", holder.Node, FrameworkLook.Navy);
         panel.CornerRadius = CounterSize.Y / 2f;
         pill = panel.Node;
-        var icon = UIFactory.CreatePanel("Icon", holder.Node, colour, new Vector2(50, 50), 25f);
-        icon.RectTransform.Set(new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(34, 0), new Vector2(50, 50), new Vector2(0.5f, 0.5f));
-        icon.RaycastTarget = false;
-        FrameworkLook.Text("Tag", icon.Node, tag, 20f, FrameworkLook.Navy, new Vector2(50, 50)).RaycastTarget = false;
+        CurrencyLook.Badge(holder.Node, currency, 50f).RectTransform
+            .Set(new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(34, 0), new Vector2(50, 50), new Vector2(0.5f, 0.5f));
         var collector = holder.Node.Add<CurrencyCollectorSubView>();
         collector.m_CurrencyAttractor = new CurrencyAttractor(currency, Landing(holder.Node));
         collector.m_CurrencyText = WidgetLook.Text("Amount", holder.Node, 34, FrameworkLook.Card, Alignment.MiddleCenter, wrap: false);

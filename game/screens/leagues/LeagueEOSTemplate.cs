@@ -1,4 +1,6 @@
 using System.Numerics;
+using Assets.Scripts.Game.Components.Look;
+using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
 using Assets.VantrokEngine.Addons.Scripts.UI.Ads;
 using Assets.VantrokEngine.Addons.Scripts.UI.Animation;
 using Assets.VantrokEngine.Core.Scripts.Localization;
@@ -42,8 +44,8 @@ public static class LeagueEOSTemplate
     public const float RewardPanelSeconds = 0.4f;
     public static readonly Vector2 CardSize = new(1000, 1760);
     public const float HeaderHeight = 300f;
-    public static readonly Rgba HcColor = new(0.45f, 0.78f, 0.96f);
-    public static readonly Rgba BpColor = new(0.93f, 0.55f, 0.2f);
+    public static readonly Rgba HcColor = CurrencyLook.Hard;
+    public static readonly Rgba BpColor = CurrencyLook.Building;
     private static AnimatorController? s_Controller;
 
     public static void Build(Node root)
@@ -114,8 +116,8 @@ public static class LeagueEOSTemplate
         sc.RaycastTarget = false;
         view.m_RewardSCText = FrameworkLook.Text("SCAmount", sc.Node, string.Empty, 110f, FrameworkLook.Gold, new Vector2(780, 170));
 
-        view.m_RewardHCText = RewardLine(panel.Node, "HC", HardCurrencyLabelKey, HcColor, top - 340);
-        view.m_RewardBPText = RewardLine(panel.Node, "BP", BuildingPointsLabelKey, BpColor, top - 470);
+        view.m_RewardHCText = RewardLine(panel.Node, CurrencyType.HC, HardCurrencyLabelKey, top - 340);
+        view.m_RewardBPText = RewardLine(panel.Node, CurrencyType.BP, BuildingPointsLabelKey, top - 470);
 
         var pack = UIFactory.CreateNode("CardPack", panel.Node);
         pack.SizeDelta = new Vector2(200, 260);
@@ -132,15 +134,14 @@ public static class LeagueEOSTemplate
         buttons.m_CollectButtonTextID = NextButtonKey;
     }
 
-    private static Label RewardLine(Node parent, string name, string labelKey, Rgba color, float y)
+    private static Label RewardLine(Node parent, CurrencyType currency, string labelKey, float y)
     {
-        var line = FrameworkLook.Panel(name + "Line", parent, FrameworkLook.NavyLight, new Vector2(820, 110), new Vector2(0, y), radius: 55f);
+        var line = FrameworkLook.Panel(CurrencyLook.Tag(currency) + "Line", parent, FrameworkLook.NavyLight, new Vector2(820, 110), new Vector2(0, y), radius: 55f);
         line.RaycastTarget = false;
-        var icon = FrameworkLook.Panel("Icon", line.Node, color, new Vector2(76, 76), new Vector2(-340, 0), radius: 38f);
-        icon.RaycastTarget = false;
+        CurrencyLook.Badge(line.Node, currency, 76f, new Vector2(-340, 0));
         FrameworkLook.Text("Label", line.Node, string.Empty, FrameworkLook.BodySize, FrameworkLook.Card, new Vector2(420, 90), new Vector2(-60, 0), Alignment.MiddleLeft)
             .Node.Add<LocalizedText>().Key = labelKey;
-        return FrameworkLook.Text("Amount", line.Node, string.Empty, 56f, color, new Vector2(240, 90), new Vector2(270, 0), Alignment.MiddleRight);
+        return FrameworkLook.Text("Amount", line.Node, string.Empty, 56f, CurrencyLook.Colour(currency), new Vector2(240, 90), new Vector2(270, 0), Alignment.MiddleRight);
     }
 
     private static AnimationClip Panels(string name, float seconds, bool result) =>

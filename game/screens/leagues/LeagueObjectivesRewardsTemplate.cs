@@ -1,4 +1,6 @@
 using System.Numerics;
+using Assets.Scripts.Game.Components.Look;
+using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
 using Assets.VantrokEngine.Core.Scripts.Localization;
 using Assets.VantrokEngine.Core.Scripts.Startup;
 using Engine.Anim;
@@ -60,8 +62,8 @@ public static class LeagueObjectivesRewardsTemplate
         var view = block.Node.Add<LeagueResolutionContentSubView>();
         var label = FrameworkLook.Text("Caption", block.Node, caption, 44f, FrameworkLook.Ink, new Vector2(500, 70), new Vector2(-160, 115), Alignment.MiddleLeft);
         label.Node.Add<LocalizedText>().Key = "LeagueObjectives_" + name;
-        view.m_RewardHcAmountText = Amount(block.Node, "Hc", "HC", FrameworkLook.Navy, new Vector2(-240, -30));
-        view.m_RewardBpAmountText = Amount(block.Node, "Bp", "BP", FrameworkLook.PitchDark, new Vector2(40, -30));
+        view.m_RewardHcAmountText = Amount(block.Node, "Hc", CurrencyType.HC, new Vector2(-240, -30));
+        view.m_RewardBpAmountText = Amount(block.Node, "Bp", CurrencyType.BP, new Vector2(40, -30));
         view.m_RewardAlbum = Picture("CardPack", block.Node, FrameworkLook.NavyLight, new Vector2(150, 200), new Vector2(320, -20));
         view.m_RewardAlbumText = FrameworkLook.Text("PackId", view.m_RewardAlbum.Node, string.Empty, 40f, FrameworkLook.Card, new Vector2(150, 200));
         var rank = block.Node.Add<Animator>();
@@ -73,11 +75,11 @@ public static class LeagueObjectivesRewardsTemplate
         return view;
     }
 
-    private static Label Amount(Node block, string name, string unit, Rgba colour, Vector2 position)
+    private static Label Amount(Node block, string name, CurrencyType currency, Vector2 position)
     {
-        var pill = FrameworkLook.Panel(name, block, colour, new Vector2(250, 110), position, 55f);
+        var pill = FrameworkLook.Panel(name, block, FrameworkLook.Navy, new Vector2(250, 110), position, 55f);
         pill.RaycastTarget = false;
-        FrameworkLook.Text("Unit", pill.Node, unit, 32f, FrameworkLook.Gold, new Vector2(80, 110), new Vector2(-75, 0));
+        CurrencyLook.Badge(pill.Node, currency, 76f, new Vector2(-75, 0));
         return FrameworkLook.Text("Amount", pill.Node, string.Empty, 52f, FrameworkLook.Card, new Vector2(150, 110), new Vector2(40, 0));
     }
 

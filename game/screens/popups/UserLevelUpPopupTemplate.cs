@@ -1,5 +1,7 @@
 using System.Numerics;
 using Assets.Scripts.Game.Components;
+using Assets.Scripts.Game.Components.Look;
+using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
 using Assets.VantrokEngine.Addons.Scripts.UI.Ads;
 using Assets.VantrokEngine.Addons.Scripts.UI.Animation;
 using Assets.VantrokEngine.Core.Scripts.Localization;
@@ -33,7 +35,7 @@ public static class UserLevelUpPopupTemplate
     public const float FadeSeconds = 0.25f;
     public static readonly Vector2 CardSize = new(920, 1240);
     public static readonly Vector2 StarPosition = new(0, 330);
-    public static readonly Rgba HardCurrency = new(0.55f, 0.33f, 0.85f);
+    public static readonly Rgba HardCurrency = CurrencyLook.Hard;
 
     public static void Build(Node root)
     {
@@ -114,10 +116,13 @@ public static class UserLevelUpPopupTemplate
 
         var hc = FrameworkLook.Panel("HCReward", card, HardCurrency, new Vector2(300, 100), new Vector2(-120, -20), radius: 50f);
         hc.RaycastTarget = false;
-        view.m_HCRewardText = FrameworkLook.Text("Value", hc.Node, string.Empty, 56f, FrameworkLook.Card, new Vector2(280, 100));
+        // Each amount says its currency: "5 HC" in the currency's own colour, then the advert's "10 HC".
+        view.m_HCRewardText = FrameworkLook.Text("Value", hc.Node, string.Empty, 56f, FrameworkLook.Card, new Vector2(170, 100), new Vector2(-35, 0));
+        FrameworkLook.Text("Tag", hc.Node, CurrencyLook.Tag(CurrencyType.HC), 40f, FrameworkLook.Navy, new Vector2(90, 100), new Vector2(85, 0)).RaycastTarget = false;
         var next = FrameworkLook.Panel("NextHCReward", card, FrameworkLook.NavyLight, new Vector2(220, 80), new Vector2(180, -20), radius: 40f);
         next.RaycastTarget = false;
-        view.m_NextHCRewardText = FrameworkLook.Text("Value", next.Node, string.Empty, 44f, FrameworkLook.Card, new Vector2(200, 80));
+        view.m_NextHCRewardText = FrameworkLook.Text("Value", next.Node, string.Empty, 44f, FrameworkLook.Card, new Vector2(120, 80), new Vector2(-30, 0));
+        FrameworkLook.Text("Tag", next.Node, CurrencyLook.Tag(CurrencyType.HC), 32f, HardCurrency, new Vector2(70, 80), new Vector2(60, 0)).RaycastTarget = false;
 
         view.m_ULUBonusText = FrameworkLook.Text("ULUBonus", card, string.Empty, 38f, FrameworkLook.InkSoft, new Vector2(820, 70), new Vector2(0, -120));
         view.m_ULUBonusText.Node.SetActive(false);

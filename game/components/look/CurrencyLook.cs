@@ -1,0 +1,44 @@
+using System.Numerics;
+using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
+using Assets.VantrokEngine.Core.Scripts.Startup;
+using Engine.Backend;
+using Engine.Scene;
+using Engine.UI;
+
+namespace Assets.Scripts.Game.Components.Look;
+
+/// <summary>
+/// One colour and one short tag per currency, the badge the header's counters wear: every screen that shows an
+/// amount of a currency (a reward, a price) shows it in the same colour, so the player knows it at a glance.
+/// </summary>
+public static class CurrencyLook
+{
+    public static readonly Rgba Soft = FrameworkLook.Gold;
+    public static readonly Rgba Hard = WidgetLook.On;
+    public static readonly Rgba Building = FrameworkLook.Danger;
+
+    public static Rgba Colour(CurrencyType currency) => currency switch
+    {
+        CurrencyType.SC => Soft,
+        CurrencyType.HC => Hard,
+        CurrencyType.BP => Building,
+        _ => FrameworkLook.NavyLight,
+    };
+
+    public static string Tag(CurrencyType currency) => currency switch
+    {
+        CurrencyType.SC => "SC",
+        CurrencyType.HC => "HC",
+        CurrencyType.BP => "BP",
+        _ => currency.ToString(),
+    };
+
+    /// <summary>The round badge of <paramref name="currency"/>: its colour with its tag in navy.</summary>
+    public static Image Badge(Node parent, CurrencyType currency, float diameter, Vector2 position = default)
+    {
+        var badge = FrameworkLook.Panel("Icon", parent, Colour(currency), new Vector2(diameter, diameter), position, radius: diameter / 2f);
+        badge.RaycastTarget = false;
+        FrameworkLook.Text("Tag", badge.Node, Tag(currency), diameter * 0.4f, FrameworkLook.Navy, new Vector2(diameter, diameter)).RaycastTarget = false;
+        return badge;
+    }
+}
