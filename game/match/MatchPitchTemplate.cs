@@ -40,7 +40,8 @@ public static class MatchPitchTemplate
         field.detailedObjects.Add(detailed);
 
         var large = new Node("Large", root);
-        field.m_largeRenderers.Add(Solid(large, "Field", MeshPrimitives.Box(), Plain("FarGrass", FarGrass), new Vector3(0, -0.01f, 0), new Vector3(44, 0.02f, 64)));
+        // Under the detailed bands, not level with them: while both show, the two grasses would fight in the depth buffer.
+        field.m_largeRenderers.Add(Solid(large, "Field", MeshPrimitives.Box(), Plain("FarGrass", FarGrass), new Vector3(0, -0.05f, 0), new Vector3(44, 0.02f, 64)));
         field.largeObjects.Add(large);
         large.SetActive(false);
         field.InitMeshes();

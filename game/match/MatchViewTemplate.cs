@@ -51,6 +51,8 @@ public static class MatchViewTemplate
         var view = root.Add<MatchView>();
         // The match covers the whole screen: the screens under it are neither drawn nor tapped.
         view.ChangeInteractivityBehind = true;
+        // The pitch is drawn beneath the interface: the blocker only catches taps.
+        view.BlockerVeil = false;
         view.ChangeQualityBehind = true;
         view.m_QualityBehind = Assets.VantrokEngine.Core.Scripts.MVC.ViewQualityTypes.NOTVISIBLE;
         var canvas = FrameworkLook.MakeScreenRoot(root);

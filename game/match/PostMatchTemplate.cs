@@ -33,6 +33,7 @@ public static class PostMatchTemplate
     {
         var view = root.Add<PostMatchView>();
         view.ChangeInteractivityBehind = true;
+        view.BlockerVeil = false; // its own veil dims what is behind it
         view.m_SortedListElements.Add(FrameworkLook.MakeScreenRoot(root));
         view.m_SortedListComment.Add("Popup");
         FrameworkLook.FullPanel("Background", root, FrameworkLook.Veil).RaycastTarget = true;

@@ -1,5 +1,7 @@
 using Assets.VantrokEngine.Core.Scripts.MVC;
 using Assets.VantrokEngine.Core.Scripts.Routing;
+using Assets.VantrokEngine.Core.Scripts.Startup;
+using Engine.Backend;
 using Engine.Scene;
 using Engine.UI;
 using Xunit;
@@ -51,6 +53,26 @@ public class RouterLayerTests
         Assert.False(blocker.ActiveSelf);
         Assert.Equal(ViewQualityTypes.HIGHEST, home.TestView.ViewQuality);
         Assert.True(kit.Host.Tap(home.TestView.Node.Path + "/Button").Landed);
+    }
+
+    [Fact]
+    public void A_screen_without_the_blocker_s_veil_still_blocks_taps_behind_it_and_the_next_veiled_one_dims_again()
+    {
+        using var kit = new RouterKit();
+        var home = kit.Open(new TestScreen());
+        home.TestView!.Node.Name = "Home";
+        var veil = kit.Router.MediatorView!.ClickBlocker!.Child(RouterTemplate.ClickBlockerVeil)!.Get<Image>()!;
+
+        var plain = kit.Open(new TestPopup());
+        plain.TestView!.BlockerVeil = false;
+        kit.Router.RefreshFocus();
+        Assert.Equal(Rgba.Clear, veil.Color);
+        var tap = kit.Host.Tap(home.TestView.Node.Path + "/Button", requireHit: false);
+        Assert.False(tap.Landed);
+        Assert.Contains("ClickBlocker", tap.HitPath);
+
+        kit.Open(new TestPopup());
+        Assert.Equal(FrameworkLook.Veil, veil.Color);
     }
 
     [Fact]

@@ -73,6 +73,10 @@ public class MatchViewScreenshotTests
                 Assert.True(DateTime.UtcNow < shootBy, "a picture of play showing both sides");
             }
             Assert.True(Near(play, MatchOverlayLook.Band, (b.x, b.y, b.w, 20)) > 200, "the header band");
+            // The pitch in its own colours: no screen's veil dims the 3D world drawn beneath the interface.
+            var below = (0, 0, Width, Height - b.h);
+            int grass = new[] { MatchPitchTemplate.Grass, MatchPitchTemplate.GrassLight, MatchPitchTemplate.FarGrass }.Sum(c => Near(play, c, below, 16));
+            Assert.True(grass > Width * Height / 10, $"the grass undimmed ({grass} pixels)");
             Assert.True(Bright(play, Box(view.m_PlayerOneScore!)) > 30, "the home score");
             Assert.True(Bright(play, Box(view.m_PlayerTwoScore!)) > 30, "the away score");
             Assert.True(Near(play, MatchViewTemplate.ClockColour, Box(view.m_Timer!), 40) > 20, "the clock");
@@ -98,7 +102,8 @@ public class MatchViewScreenshotTests
             Assert.True(look.Skip(1).Sum(c => Near(play, c.ToRgba(), logo, 40)) > 40, $"the home logo in its club's colours around ({logo.Item1}, {logo.Item2})");
 
             // A key action: the panel with three dressed cards and the countdown.
-            WaitFor(app, () => IsKeyAction(view) && screen.Slot(2)!.Node.ActiveInHierarchy, "a key action");
+            var playedAt = match.m_CurrentTime;
+            WaitFor(app, () => IsKeyAction(view) && screen.Slot(2)!.Node.ActiveInHierarchy, $"a key action after the picture of play at minute {playedAt:0.0}");
             app.Frames(20);
             var action = Shoot(app, "match-view-key-action.png");
             foreach (var card in view.m_keyPlayerCards)
@@ -123,14 +128,14 @@ public class MatchViewScreenshotTests
         }
     }
 
-    // The chest of the nearest drawn figure of each side (home ones first in the set, then away) in the picture, clear of
+    // The jersey of the nearest fully shown figure of each side (a set fading in or out shows the grass through it) (home ones first in the set, then away) in the picture, clear of
     // the header band (the picture counts from its bottom edge), or none
     // while the camera shows only one side. The nearest is the largest on screen, so its kit fills the checked box.
     private static (Vector2 home, Vector2 away)? FiguresOfBothSides(Camera camera, IReadOnlyList<PlayerFieldCustomization> figures, int bandHeight)
     {
         Vector2? Nearest(int first) => figures.Skip(first).Take(11)
-            .Where(f => f.Node.ActiveInHierarchy && f.Alpha > 0f)
-            .Select(f => (distance: Vector3.Distance(f.Node.Transform.Position, camera.Node.Transform.Position), p: camera.WorldToScreenPoint(f.Node.Transform.Position + new Vector3(0, 2.2f, 0))))
+            .Where(f => f.Node.ActiveInHierarchy && f.Alpha >= 0.99f)
+            .Select(f => (distance: Vector3.Distance(f.Node.Transform.Position, camera.Node.Transform.Position), p: camera.WorldToScreenPoint(Jersey(f))))
             .Where(x => x.p.Z > 0 && x.p.X > 20 && x.p.X < Width - 20 && x.p.Y > bandHeight + 20 && x.p.Y < Height - bandHeight - 20)
             .OrderBy(x => x.distance)
             .Select(x => (Vector2?)new Vector2(x.p.X, x.p.Y))
@@ -138,6 +143,13 @@ public class MatchViewScreenshotTests
         var home = Nearest(0);
         var away = Nearest(11);
         return home != null && away != null ? (home.Value, away.Value) : null;
+    }
+
+    // The middle of the jersey: a little above the middle of the body's bounds, which run from the feet's shadow to the top of the head.
+    private static Vector3 Jersey(PlayerFieldCustomization figure)
+    {
+        var body = figure.m_playerMeshRenderer!.Bounds;
+        return body.Center + new Vector3(0, body.Extents.Y * 0.15f, 0);
     }
 
     private static bool IsKeyAction(MatchView view) => view.m_keyAnimator!.GetBool(MatchView.AKEY_IS_KA_STARTED);

@@ -5,6 +5,7 @@ using Assets.VantrokEngine.Core.Scripts.Services;
 using Assets.VantrokEngine.Core.Scripts.Startup;
 using Engine;
 using Engine.Audio;
+using Engine.Backend;
 using Engine.Gui;
 using Engine.Scene;
 using Engine.UI;
@@ -230,10 +231,12 @@ public sealed partial class Router : Component
         top.ComputeViewQualities(viewQuality);
     }
 
-    internal void PlaceClickBlocker(string sortingLayer, int order)
+    internal void PlaceClickBlocker(string sortingLayer, int order, bool veiled)
     {
         var blocker = MediatorView?.ClickBlocker;
         if (blocker == null || blocker.IsDestroyed) return;
+        // Still a full-screen catch when it does not dim: only its colour goes.
+        if (blocker.Child(RouterTemplate.ClickBlockerVeil)?.Get<Image>() is { } veil) veil.Color = veiled ? FrameworkLook.Veil : Rgba.Clear;
         var canvas = blocker.Get<Canvas>();
         if (canvas != null)
         {

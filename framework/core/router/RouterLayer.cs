@@ -213,7 +213,7 @@ public sealed class RouterLayer
                 {
                     if (pair.MainView.ChangeInteractivityBehind)
                     {
-                        m_Router.PlaceClickBlocker(layer.m_SortingLayerName, pair.MainView.SortingOrderStart);
+                        m_Router.PlaceClickBlocker(layer.m_SortingLayerName, pair.MainView.SortingOrderStart, pair.MainView.BlockerVeil);
                         giving = false;
                     }
                     if (!pair.MainController.HasFocus) pair.MainController.OnGetFocus();

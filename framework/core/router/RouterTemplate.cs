@@ -16,6 +16,7 @@ public static class RouterTemplate
 {
     public const string Id = "Router";
     public const string MediatorViewName = "GlobalMediatorView";
+    public const string ClickBlockerVeil = "Veil";
     /// <summary>Above any drawing order a route layer hands out in a session.</summary>
     public const int DebugBlockerOrder = 30000;
 
@@ -33,7 +34,7 @@ public static class RouterTemplate
 
         // First child: at equal drawing orders the screens, placed later, draw above it.
         var blocker = UIFactory.CreateCanvas("ClickBlocker", null, "0", 0, viewNode);
-        UIFactory.CreateFullPanel("Veil", blocker.Node, FrameworkLook.Veil);
+        UIFactory.CreateFullPanel(ClickBlockerVeil, blocker.Node, FrameworkLook.Veil);
         blocker.Node.SetActive(false);
         mediatorView.ClickBlocker = blocker.Node;
 

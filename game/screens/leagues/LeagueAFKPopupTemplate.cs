@@ -26,6 +26,7 @@ public static class LeagueAFKPopupTemplate
         var view = root.Add<LeagueAFKPopupView>();
         // Modal: the hub behind neither takes taps nor keeps the focus.
         view.ChangeInteractivityBehind = true;
+        view.BlockerVeil = false; // its own veil dims what is behind it
         var canvas = FrameworkLook.MakeScreenRoot(root);
         view.m_SortedListElements.Add(canvas);
         view.m_SortedListComment.Add("Popup");

@@ -36,6 +36,7 @@ public static class LeagueMenuTemplate
         var view = root.Add<LeagueMenuView>();
         // Modal: the hub behind neither takes taps nor keeps the focus.
         view.ChangeInteractivityBehind = true;
+        view.BlockerVeil = false; // its own veil dims what is behind it
         view.m_SortedListElements.Add(FrameworkLook.MakeScreenRoot(root));
         view.m_SortedListComment.Add("Popup");
 

@@ -30,6 +30,7 @@ public static class LeagueObjectivesRewardsTemplate
     {
         var view = root.Add<LeagueObjectivesRewardsView>();
         view.ChangeInteractivityBehind = true;
+        view.BlockerVeil = false; // its own veil dims what is behind it
         view.m_SortedListElements.Add(FrameworkLook.MakeScreenRoot(root));
         view.m_SortedListComment.Add("Popup");
 

@@ -23,6 +23,7 @@ public static class LeaguesListPopupTemplate
         var view = root.Add<LeaguesListPopupView>();
         // Modal: the hub behind neither takes taps nor keeps the focus.
         view.ChangeInteractivityBehind = true;
+        view.BlockerVeil = false; // its own veil dims what is behind it
         var canvas = FrameworkLook.MakeScreenRoot(root);
         view.m_SortedListElements.Add(canvas);
         view.m_SortedListComment.Add("Popup");

@@ -52,6 +52,7 @@ public static class TransferTemplate
     {
         var view = root.Add<TransferView>();
         view.ChangeInteractivityBehind = true;
+        view.BlockerVeil = false; // its own veil dims what is behind it
         view.m_SortedListElements.Add(FrameworkLook.MakeScreenRoot(root));
         view.m_SortedListComment.Add("Popup");
         view.m_NumberOfTabsDisplayed = Tabs;

@@ -37,6 +37,7 @@ public static class AFKReturnTemplate
     {
         var view = root.Add<AFKReturnView>();
         view.ChangeInteractivityBehind = true;
+        view.BlockerVeil = false; // its own veil dims what is behind it
         view.m_SortedListElements.Add(FrameworkLook.MakeScreenRoot(root));
         view.m_SortedListComment.Add("Popup");
 

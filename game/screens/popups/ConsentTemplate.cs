@@ -21,6 +21,7 @@ public static class ConsentTemplate
     {
         var view = root.Add<ConsentView>();
         view.ChangeInteractivityBehind = true;
+        view.BlockerVeil = false; // its own veil dims what is behind it
         var canvas = FrameworkLook.MakeScreenRoot(root);
         view.m_SortedListElements.Add(canvas);
         view.m_SortedListComment.Add("Popup");

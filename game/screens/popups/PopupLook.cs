@@ -15,6 +15,7 @@ internal static class PopupLook
     {
         // Modal: the screens behind neither take taps nor keep the focus.
         view.ChangeInteractivityBehind = true;
+        view.BlockerVeil = false; // its own veil dims what is behind it
         var canvas = FrameworkLook.MakeScreenRoot(root);
         view.m_SortedListElements.Add(canvas);
         view.m_SortedListComment.Add("Popup");

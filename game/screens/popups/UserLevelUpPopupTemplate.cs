@@ -41,6 +41,7 @@ public static class UserLevelUpPopupTemplate
     {
         var view = root.Add<UserLevelUpPopupView>();
         view.ChangeInteractivityBehind = true;
+        view.BlockerVeil = false; // its own veil dims what is behind it
         view.m_SortedListElements.Add(FrameworkLook.MakeScreenRoot(root));
         view.m_SortedListComment.Add("Popup");
 

@@ -15,6 +15,12 @@ public class MainView : ViewBehaviour, ISceneLocalView
 {
     /// <summary>Authored: the screens behind this one lose focus and a click blocker sits under it.</summary>
     public bool ChangeInteractivityBehind;
+    /// <summary>
+    /// Authored: the click blocker under this screen also dims what is behind it. Off for a screen with a backdrop
+    /// of its own (a popup's veil, which would be dimmed twice) or one that draws the 3D pitch beneath its
+    /// interface: the pitch is drawn before every interface layer, so the blocker would dim it too.
+    /// </summary>
+    public bool BlockerVeil = true;
     /// <summary>Authored: the views behind this one get at most <see cref="m_QualityBehind"/>.</summary>
     public bool ChangeQualityBehind;
     public ViewQualityTypes m_QualityBehind = ViewQualityTypes.MINIMAL;
