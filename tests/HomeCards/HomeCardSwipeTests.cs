@@ -92,7 +92,9 @@ public class HomeCardSwipeTests
         global.OnInitCollectCurrency += (currency, amount, _) => announced.Add((currency, amount));
         int recolts = 0, classWide = 0;
         kit.Cards[Card].OnUserRecolt += () => recolts++;
-        Action<double> counted = _ => classWide++;
+        // The event is the class's, heard by every test running alongside: count only this test's collect, made on its thread.
+        int thread = Environment.CurrentManagedThreadId;
+        Action<double> counted = _ => { if (Environment.CurrentManagedThreadId == thread) classWide++; };
         PlayerCardHomeController.OnCollectPlayerSC += counted;
         try
         {
