@@ -57,10 +57,7 @@ public class MatchLabelsScreenshotTests
         }
     }
 
-    /// <summary>
-    /// Light grey pixels: the name's pale letters over the dark backing (about 15), dimmed as the pitch's lights draw
-    /// them: to about 100 as the chance's cameras film the label from behind and above.
-    /// </summary>
+    /// <summary>Light grey pixels: the name's pale letters over the dark backing (about 15).</summary>
     private static int CountLight(ScreenPicture picture, (int x, int y, int w, int h) box)
     {
         int n = 0;
@@ -68,7 +65,7 @@ public class MatchLabelsScreenshotTests
             for (int x = box.x; x < box.x + box.w; x++)
             {
                 var (r, g, b, _) = picture.At(x, y);
-                if (r > 60 && g > 60 && b > 60 && Math.Abs(r - g) < 40 && Math.Abs(g - b) < 40) n++;
+                if (r > 90 && g > 90 && b > 90 && Math.Abs(r - g) < 40 && Math.Abs(g - b) < 40) n++;
             }
         return n;
     }
