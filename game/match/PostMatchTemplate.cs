@@ -93,7 +93,12 @@ public static class PostMatchTemplate
         var merch = Line(step.Node, "Merchandising", 290, out var merchSubtitle, out var merchMoney);
         merchSubtitle.Text = "Merchandising";
         view.m_merchandisingMoney = merchMoney;
-        view.m_MerchJersey = FrameworkLook.Panel("Jersey", merch, FrameworkLook.Danger, new Vector2(90, 100), new Vector2(-380, 0), radius: 12f);
+        // A shirt: its body, a bar across the shoulders for the sleeves, and a white collar.
+        var jersey = FrameworkLook.Panel("Jersey", merch, FrameworkLook.Danger, new Vector2(60, 76), new Vector2(-380, -8), radius: 8f);
+        jersey.RaycastTarget = false;
+        FrameworkLook.Panel(PostMatchView.JerseySleeves, jersey.Node, FrameworkLook.Danger, new Vector2(104, 30), new Vector2(0, 26), radius: 8f).RaycastTarget = false;
+        FrameworkLook.Panel("Collar", jersey.Node, FrameworkLook.Card, new Vector2(26, 12), new Vector2(0, 38), radius: 6f).RaycastTarget = false;
+        view.m_MerchJersey = jersey;
         view.m_merchandisingBonusContainer = Badge(merch, "MerchandisingBonus", new Vector2(-150, -40), out var merchBonus);
         view.m_merchandisingBonus = merchBonus;
 

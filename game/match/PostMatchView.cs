@@ -24,6 +24,7 @@ namespace Assets.Scripts.Game.Match;
 public sealed class PostMatchView : AnimatedInOutView
 {
     public const string ViewId = "PostMatchView";
+    public const string JerseySleeves = "Sleeves";
     public const string StepKey = "step";
     public const string NbRewardedPlayersKey = "nbRewardedPlayers";
     public const string RewardAdsAvailableKey = "rewardAdsAvailable";
@@ -181,8 +182,10 @@ public sealed class PostMatchView : AnimatedInOutView
     public void SetMerchandise(string money, ClubAppearance? appearance)
     {
         if (m_merchandisingMoney != null) m_merchandisingMoney.Text = money;
-        // The jersey takes the club's first colour.
-        if (m_MerchJersey != null && appearance?.ClubColors is { Length: > 0 } colours) m_MerchJersey.Color = colours[0].ToRgba();
+        // The shirt takes the club's first colour; its collar stays white.
+        if (m_MerchJersey == null || appearance?.ClubColors is not { Length: > 0 } colours) return;
+        m_MerchJersey.Color = colours[0].ToRgba();
+        if (m_MerchJersey.Node.Child(JerseySleeves)?.Get<Image>() is { } sleeves) sleeves.Color = m_MerchJersey.Color;
     }
 
     public static string PerformanceSubtitle(MatchResult result, int percentage, bool userHasVictoryUpgrade)
