@@ -1,3 +1,4 @@
+using Assets.Scripts.Game.Components;
 using Assets.Scripts.Game.Data.Configurations;
 using Assets.Scripts.Game.MediatorControllers;
 using Assets.Scripts.Game.Screens.Leagues;
@@ -64,6 +65,19 @@ public sealed class ClubRecapTests : IDisposable
         Assert.True(talk.Displayed);
         Assert.True(recap.TypedView!.IsPrematch);
         Assert.Equal(recap.m_FinalTeamValue.ToString(System.Globalization.CultureInfo.InvariantCulture), recap.TypedView.m_TeamValue!.Text);
+    }
+
+    [Fact]
+    public void The_recap_shows_its_club_s_logo_art_in_the_match_colours()
+    {
+        var recap = Recap(new Dictionary<ULUpgradeType, int>(), prematch: true);
+
+        var logo = recap.TypedView!.m_ClubLogo!;
+        var match = m_Kit.Match;
+        var colours = (match.UserClubIndex == 0 ? match.ClubHomeAppearance : match.ClubAwayAppearance).ClubColors;
+        Assert.NotEmpty(logo.m_Components);
+        Assert.Equal(colours[0].ToRgba(), logo.m_Components[0].FindDown<global::Engine.UI.Image>()!.Color);
+        Assert.DoesNotContain(m_Kit.Game.Log.Errors, e => e.Message == UIRenderedContainer.NullTemplateError);
     }
 
     [Fact]

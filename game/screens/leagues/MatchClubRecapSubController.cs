@@ -168,7 +168,7 @@ public sealed class MatchClubRecapSubController : SubController<MatchClubRecapSu
     public void RefreshClubAppearance()
     {
         var appearance = m_IsHome ? m_Match.ClubHomeAppearance : m_Match.ClubAwayAppearance;
-        m_View?.SetAppearance(appearance);
+        m_View?.SetAppearance(appearance, m_Club.ClubLogoKey ?? string.Empty);
     }
 
     public void UpdateClubAppearance()

@@ -1,3 +1,4 @@
+using Assets.Scripts.Game.Components;
 using Assets.Scripts.Game.Data.Configurations;
 using Assets.Scripts.Game.Data.Saves;
 using Assets.VantrokEngine.Core.Scripts.MVC;
@@ -15,7 +16,7 @@ namespace Assets.Scripts.Game.Screens.Leagues;
 public sealed class MatchClubRecapSubView : SubView
 {
     public Label? m_ClubName, m_HomeAwayLabel, m_TeamValue, m_FavoriteStatus, m_RankLabel, m_AdditionalCount;
-    public Image? m_ClubLogo;
+    public UIRenderedContainer? m_ClubLogo;
     public Node? m_LastResults, m_RankContainer, m_ULUContent, m_ULUItemsVoid;
     public int m_MaxItemsInULUpgradeContent = 4;
 
@@ -79,9 +80,14 @@ public sealed class MatchClubRecapSubView : SubView
         }
     }
 
-    public void SetAppearance(ClubAppearance appearance)
+    /// <summary>The club's logo (the art of <paramref name="logoKey"/>) in the match appearance's club colours.</summary>
+    public void SetAppearance(ClubAppearance appearance, string logoKey)
     {
-        if (m_ClubLogo != null && appearance.ClubColors is { Length: > 0 } colours) m_ClubLogo.Color = colours[0].ToRgba();
+        if (m_ClubLogo == null || logoKey.Length == 0) return;
+        var template = AssetBank?.GetAsset<UIRenderedContainer>(logoKey, true);
+        if (template == null) return;
+        m_ClubLogo.CopyContent(template);
+        m_ClubLogo.ApplyColor(appearance.ClubColors.Select(c => c.ToRgba()).ToArray());
     }
 
     public void SetULUItems(List<MatchTeamValueModifier> items)

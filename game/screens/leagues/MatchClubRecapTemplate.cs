@@ -1,4 +1,5 @@
 using System.Numerics;
+using Assets.Scripts.Game.Components;
 using Assets.VantrokEngine.Core.Scripts.Startup;
 using Engine.Scene;
 using Engine.UI;
@@ -18,7 +19,13 @@ public static class MatchClubRecapTemplate
         var view = root.Add<MatchClubRecapSubView>();
         var card = FrameworkLook.Panel("Card", root, FrameworkLook.NavyLight, Size);
         card.RaycastTarget = false;
-        view.m_ClubLogo = FrameworkLook.Panel("Logo", card.Node, FrameworkLook.Card, new Vector2(110, 110), new Vector2(0, 140), radius: 55f);
+        var logo = FrameworkLook.Panel("Logo", card.Node, FrameworkLook.Card.WithAlpha(0.15f), new Vector2(110, 110), new Vector2(0, 140), radius: 55f);
+        logo.RaycastTarget = false;
+        var crest = UIFactory.CreateNode("Crest", logo.Node);
+        crest.SizeDelta = new Vector2(110, 110);
+        // Club logos are drawn about 160 tall.
+        crest.Node.Transform.LocalScale = new Vector3(0.62f, 0.62f, 1f);
+        view.m_ClubLogo = crest.Node.Add<UIRenderedContainer>();
         view.m_ClubName = FrameworkLook.Text("ClubName", card.Node, string.Empty, 40f, FrameworkLook.Card, new Vector2(440, 56), new Vector2(0, 55));
         view.m_HomeAwayLabel = FrameworkLook.Text("HomeAway", card.Node, string.Empty, 30f, FrameworkLook.Gold, new Vector2(440, 40), new Vector2(0, 10));
         view.m_TeamValue = FrameworkLook.Text("TeamValue", card.Node, string.Empty, 56f, FrameworkLook.Gold, new Vector2(440, 66), new Vector2(0, -45));
