@@ -23,7 +23,7 @@ public class HomeNextMatchScreenshotTests
     {
         var dir = StartupRun.NewDataDirectory();
         ScreenImage? shot = null;
-        (int left, int top, int right, int bottom) box = default;
+        (int left, int top, int right, int bottom) box = default, hint = default;
         try
         {
             LeagueDayRun.SeedLeagueSave(dir);
@@ -41,7 +41,11 @@ public class HomeNextMatchScreenshotTests
             var card = Assert.IsType<HomeNextMatchSubController>(home!.CurrentObjectiveController);
             Assert.True(card.HasNextMatch);
             app.Frames(30);
-            box = ScreenBox(((HomeNextMatchSubView)card.View!).Node);
+            var view = (HomeNextMatchSubView)card.View!;
+            box = ScreenBox(view.Node);
+            // The first league match's hint, in its bubble under the card.
+            Assert.True(view.m_FtueTooltip!.ActiveInHierarchy, "the first match's hint");
+            hint = ScreenBox(view.m_FtueTooltipText!.Node);
             app.CaptureScreenshot(i => shot = i);
             app.Frames(1);
         }
@@ -59,6 +63,9 @@ public class HomeNextMatchScreenshotTests
         var right = (box.left + (box.right - box.left) / 2, box.top, box.right, box.bottom);
         int gold = Count(shot!, right, IsGold);
         Assert.True(gold > 1_500, $"no gold play button on the card's right: {gold}");
+        Assert.True(hint.top >= box.bottom, $"the hint {hint} is under the card {box}");
+        Assert.True(Count(shot!, hint, IsGold) > 150, "the hint's gold letters");
+        Assert.True(Count(shot!, hint, IsNavy) > (hint.right - hint.left) * (hint.bottom - hint.top) / 3, "the hint's navy bubble");
     }
 
     // The screen rectangle counts up from the bottom; the picture's rows count down from the top.

@@ -6,6 +6,7 @@ using Assets.VantrokEngine.Core.Scripts.Assets;
 using Assets.VantrokEngine.Core.Scripts.MVC;
 using Assets.VantrokEngine.Core.Scripts.Utils;
 using Engine.Anim;
+using Engine.Scene;
 using Engine.UI;
 
 namespace Assets.Scripts.Game.Screens.Leagues;
@@ -49,6 +50,8 @@ public sealed class HomeNextMatchSubView : SubView
     public Button? m_EndOfSeasonButton;
     public Label? m_LeagueResultText;
     public Label? m_FtueTooltipText;
+    /// <summary>The bubble round the tutorial's hint, shown with it.</summary>
+    public Node? m_FtueTooltip;
     public Animator? m_Animator;
 
     private int m_NbMatchesPlayedToday;
@@ -180,6 +183,7 @@ public sealed class HomeNextMatchSubView : SubView
         if (m_FtueTooltipText == null) return;
         m_FtueTooltipText.Text = ExtensionsMethods.Translate(contentKey);
         m_FtueTooltipText.Node.SetActive(true);
+        m_FtueTooltip?.SetActive(true);
     }
 
     public void SetAIHomeOrAway(bool aiIsHome) => m_Animator?.SetBool(AKEY_AIISHOME, aiIsHome);

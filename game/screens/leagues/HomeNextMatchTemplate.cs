@@ -61,8 +61,15 @@ public static class HomeNextMatchTemplate
         view.m_LeagueMenuBtn = UIFactory.CreateButton("League", root, "i", new Vector2(50, 50), FrameworkLook.NavyLight);
         Place(view.m_LeagueMenuBtn.Node.Get<Image>()!.RectTransform, new Vector2(1, 0.5f), new Vector2(-35, 0));
 
-        view.m_FtueTooltipText = Text("FtueTooltip", root, 24f, FrameworkLook.Gold, new Vector2(600, 40), new Vector2(0.5f, 1f), new Vector2(0, 30));
-        view.m_FtueTooltipText.Node.SetActive(false);
+        // The tutorial's hint hangs in a bubble under the card: above it, it ran under the formation chooser.
+        var bubble = FrameworkLook.Panel("FtueTooltip", root, FrameworkLook.Navy, new Vector2(620, 56), default, radius: 28f);
+        bubble.OutlineThickness = 3f;
+        bubble.OutlineColor = FrameworkLook.Gold;
+        bubble.RaycastTarget = false;
+        bubble.RectTransform.Set(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0, -36), new Vector2(620, 56), new Vector2(0.5f, 0.5f));
+        view.m_FtueTooltip = bubble.Node;
+        view.m_FtueTooltipText = Text("Text", bubble.Node, 28f, FrameworkLook.Gold, new Vector2(600, 50), new Vector2(0.5f, 0.5f), Vector2.Zero);
+        bubble.Node.SetActive(false);
 
         view.m_Animator = root.Add<Animator>();
         view.m_Animator.Controller = s_States ??= States();
