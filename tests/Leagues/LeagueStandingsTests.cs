@@ -133,5 +133,7 @@ public sealed class LeagueStandingsTests : IDisposable
 
         Assert.Equal(new string('-', clubs.Count - 1) + "C", Marks(table));
         Assert.True(View(table.Rows[0]).m_UserLineIconContainer!.ActiveSelf);
+        // Every row's indicator is on at the end of a league; its gold mark stands on the user's row alone.
+        Assert.Equal(table.Rows.Select(r => r.IsUser), table.Rows.Select(r => View(r).m_UserLineIcon!.ActiveInHierarchy));
     }
 }

@@ -24,6 +24,8 @@ public sealed class ClubLeagueStandingsSubView : SubView
     public UIRenderedContainer? m_ClubLogo;
     public Node? m_LastResultsContainer;
     public Node? m_UserLineIconContainer;
+    /// <summary>The mark inside the indicator, shown on the user's row only.</summary>
+    public Node? m_UserLineIcon;
     public Canvas? m_UserLineIconCanvas;
     public Canvas? m_PromotedIconCanvas;
     public Animator? m_Animator;
@@ -178,5 +180,6 @@ public sealed class ClubLeagueStandingsSubView : SubView
     private void RefreshBackground()
     {
         if (m_Background != null) m_Background.Color = m_IsUser ? UserRowColour : m_IsOdd ? OddRowColour : EvenRowColour;
+        m_UserLineIcon?.SetActive(m_IsUser);
     }
 }

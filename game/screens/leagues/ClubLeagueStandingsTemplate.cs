@@ -22,10 +22,15 @@ public static class ClubLeagueStandingsTemplate
         background.RaycastTarget = false;
         view.m_Background = background;
 
-        var edge = FrameworkLook.Panel("UserLine", root, FrameworkLook.Gold, new Vector2(12, Size.Y - 12), new Vector2(-Size.X / 2 + 10, 0), radius: 6f);
+        // Every row's indicator shows at once (the end of a league, the standings tab); only the user's row has the mark.
+        var line = UIFactory.CreateNode("UserLine", root);
+        line.SizeDelta = Size;
+        var edge = FrameworkLook.Panel("Edge", line.Node, FrameworkLook.Gold, new Vector2(12, Size.Y - 12), new Vector2(-Size.X / 2 + 10, 0), radius: 6f);
         edge.RaycastTarget = false;
-        view.m_UserLineIconContainer = edge.Node;
+        view.m_UserLineIcon = edge.Node;
         edge.Node.SetActive(false);
+        view.m_UserLineIconContainer = line.Node;
+        line.Node.SetActive(false);
 
         view.m_PositionText = FrameworkLook.Text("Position", root, string.Empty, 34f, FrameworkLook.Card, new Vector2(60, Size.Y), new Vector2(-440, 0));
         var logo = FrameworkLook.Panel("Logo", root, FrameworkLook.Card.WithAlpha(0.15f), new Vector2(64, 64), new Vector2(-370, 0), radius: 32f);
