@@ -138,10 +138,13 @@ public partial class LeagueManagementMC : MediatorController
         m_CurrentLeagueClubs?.Clear();
         var league = m_GlobalData.AddLeague(leagueLevel);
         int participants = row.NbParticipants;
+        var names = new HashSet<string>(StringComparer.Ordinal);
+        if (GetUserClub()?.ClubName is { } userName) names.Add(userName);
         for (int teamIndex = 1; teamIndex < participants; teamIndex++)
         {
             var club = GenerateClubForLeague(league, teamIndex, participants - 1);
             if (club == null) continue;
+            GiveOwnName(club, names);
             league.AddOpponentClub(club);
             InitOpponentClub(club);
         }
@@ -175,6 +178,15 @@ public partial class LeagueManagementMC : MediatorController
         if (!GenerateLeague(leagueLevel)) return;
         RefreshCurrentLeagueClubs(CurrentLeague);
         OnCurrentLeagueUpdated?.Invoke();
+    }
+
+    // Each opponent's city and club type are drawn on their own, so two clubs of one league could bear one name,
+    // which no table could tell apart: a few other cities are drawn while the name is taken; the last draw stays.
+    private void GiveOwnName(ClubSubGSH club, HashSet<string> taken)
+    {
+        for (int i = 0; i < ClubManagementMC.SafeguardDraws && taken.Contains(club.ClubName); i++)
+            m_ClubMc?.SafeguardAIClubCity(club, club.CityName);
+        taken.Add(club.ClubName);
     }
 
     private static IReadOnlyList<int> SlotList(LeaguesSubCH row) =>

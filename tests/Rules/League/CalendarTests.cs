@@ -72,6 +72,21 @@ public class CalendarTests : IClassFixture<RulesGameFixture>
     }
 
     [Fact]
+    public void Every_club_of_a_generated_league_bears_its_own_name()
+    {
+        var game = m_Game;
+        game.SetupSquad(20);
+        int level = game.CH<LeaguesCH>().MaxLeagueLevel;
+        // The largest league, drawn again and again: one shared name among 16 clubs comes up about every other draw without the check.
+        for (int draw = 0; draw < 12; draw++)
+        {
+            Assert.True(game.League.GenerateLeague(level));
+            var names = game.Save.CurrentLeague!.OpponentsClubs.Select(c => c.ClubName).Append(game.Save.SelectedClub!.ClubName).ToList();
+            Assert.Equal(names.Count, names.Distinct().Count());
+        }
+    }
+
+    [Fact]
     public void A_slot_list_too_short_for_its_rounds_is_refused_and_the_current_league_is_kept()
     {
         var game = m_Game;
