@@ -80,6 +80,17 @@ public sealed class ClubRecapTests : IDisposable
         Assert.DoesNotContain(m_Kit.Game.Log.Errors, e => e.Message == UIRenderedContainer.NullTemplateError);
     }
 
+    [Theory]
+    [InlineData(MatchFavoriteStatus.None, false)]
+    [InlineData(MatchFavoriteStatus.SlightlyFavorable, true)]
+    [InlineData(MatchFavoriteStatus.BigFavorable, true)]
+    public void Only_a_favourite_shows_its_status(MatchFavoriteStatus status, bool shown)
+    {
+        var view = Recap(new Dictionary<ULUpgradeType, int>(), prematch: true).TypedView!;
+        view.FavoriteStatus = status;
+        Assert.Equal(shown, view.m_FavoriteStatus!.Node.ActiveSelf);
+    }
+
     [Fact]
     public void A_side_without_upgrades_shows_the_empty_badge_state()
     {

@@ -52,6 +52,8 @@ public sealed class MatchClubRecapSubView : SubView
                 MatchFavoriteStatus.Favorable => "MatchFavorite_Big",
                 _ => "MatchFavorite_Slightly",
             }));
+            // The side that is no favourite shows no status: the label says only how much of one a favourite is.
+            m_FavoriteStatus?.Node.SetActive(value != MatchFavoriteStatus.None);
         }
     }
 
