@@ -1,3 +1,4 @@
+using Assets.VantrokEngine.Core.Scripts.Assets;
 using Engine;
 using Engine.Backend;
 using Engine.Scene;
@@ -34,6 +35,19 @@ public sealed class UIRenderedContainer : Component
             var copy = CopyTree(part, Node);
             m_Components.Add(copy);
         }
+    }
+
+    /// <summary>
+    /// Shows the bank's art of <paramref name="key"/> (a club's logo) in <paramref name="colours"/>; an empty key or a
+    /// bank without it leaves the container as it is.
+    /// </summary>
+    public void ShowArt(AssetManager? bank, string key, IReadOnlyList<Rgba> colours)
+    {
+        if (key.Length == 0) return;
+        var template = bank?.GetAsset<UIRenderedContainer>(key, true);
+        if (template == null) return;
+        CopyContent(template);
+        ApplyColor(colours);
     }
 
     // The parts are drawn art (images and texts in a small tree): a copy rebuilds that tree under the container.

@@ -162,14 +162,7 @@ public sealed class ClubLeagueStandingsSubView : SubView
         canvas.SortingOrder = main.SortingOrderStart + main.GetSortingDeltaIndex(part);
     }
 
-    public void RefreshClubLogo()
-    {
-        if (m_ClubLogo == null || m_ClubLogoKey.Length == 0) return;
-        var template = AssetBank?.GetAsset<UIRenderedContainer>(m_ClubLogoKey, true);
-        if (template == null) return;
-        m_ClubLogo.CopyContent(template);
-        m_ClubLogo.ApplyColor(m_ClubColors);
-    }
+    public void RefreshClubLogo() => m_ClubLogo?.ShowArt(AssetBank, m_ClubLogoKey, m_ClubColors);
 
     private void RefreshMarks()
     {

@@ -109,14 +109,7 @@ public sealed class LeagueMatchResultSubView : SubView
         if (m_Animator is { Controller: not null } animator) animator.Play(m_DeferredLoadingFadeOutLabel, DeferredLoadingLayer);
     }
 
-    private void RefreshLogo(UIRenderedContainer? logo, string key, Rgba[] colours)
-    {
-        if (logo == null || key.Length == 0) return;
-        var template = AssetBank?.GetAsset<UIRenderedContainer>(key, true);
-        if (template == null) return;
-        logo.CopyContent(template);
-        logo.ApplyColor(colours);
-    }
+    private void RefreshLogo(UIRenderedContainer? logo, string key, Rgba[] colours) => logo?.ShowArt(AssetBank, key, colours);
 
     private static void SetText(Label? label, string text)
     {

@@ -85,11 +85,7 @@ public sealed class MatchClubRecapSubView : SubView
     /// <summary>The club's logo (the art of <paramref name="logoKey"/>) in the match appearance's club colours.</summary>
     public void SetAppearance(ClubAppearance appearance, string logoKey)
     {
-        if (m_ClubLogo == null || logoKey.Length == 0) return;
-        var template = AssetBank?.GetAsset<UIRenderedContainer>(logoKey, true);
-        if (template == null) return;
-        m_ClubLogo.CopyContent(template);
-        m_ClubLogo.ApplyColor(appearance.ClubColors.Select(c => c.ToRgba()).ToArray());
+        m_ClubLogo?.ShowArt(AssetBank, logoKey, Array.ConvertAll(appearance.ClubColors, static c => c.ToRgba()));
     }
 
     public void SetULUItems(List<MatchTeamValueModifier> items)
