@@ -47,11 +47,14 @@ public partial class ClubManagementMC : MediatorController
     public event Action<PlayerSubGSH>? OnNewPlayerBought;
     public Action? OnTeamValueChanged;
     public Action<int>? OnFormationChanged;
-    public Action<PlayerSubGSH, PlayerSubGSH, object?, Action?>? OnReplacePlayer;
+    /// <summary>A player joined the line-up (old player none: the one wearing his jersey); the handler runs the end action once it is shown.</summary>
+    public Action<PlayerSubGSH?, PlayerSubGSH, object?, Action?>? OnReplacePlayer;
     public Action<PlayerSubGSH, Action?>? OnPromotePlayer;
     public Action<PlayerSubGSH, Action?>? OnBenchPlayer;
     public Action? OnSpecialPlayerBought;
     public Action<PlayerSubGSH>? OnPlayerSelected;
+    /// <summary>Signed players to show flying into the collection together; the handler runs the end action once they have.</summary>
+    public Action<List<PlayerSubGSH>, Action?>? OnCollectRecruitedPlayers;
 
     public override void SetLinks()
     {

@@ -1,26 +1,217 @@
+using Assets.Scripts.Game.Data.Configurations;
+using Assets.Scripts.Game.Data.Rewards;
+using Assets.Scripts.Game.Data.Saves;
+using Assets.Scripts.Game.Screens.Rewards;
+using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
 using Assets.VantrokEngine.Core.Scripts.MVC;
 
 namespace Assets.Scripts.Game.MediatorControllers;
 
-/// <summary>INTERIM: rewards; a neutral shell until its rules are built (the calendar asks for nothing and counts none).</summary>
-public sealed class RewardManagementMC : InterimMediatorShell
+/// <summary>
+/// The reward rules: it builds rewards of the right kind, carries out their claims and generation (the rewards
+/// keep their own flags), tells which kind a reward is and how much of its currency the user holds, claims a
+/// reward for a source and saves at once, and opens the screen that shows a reward already claimed.
+/// </summary>
+public sealed partial class RewardManagementMC : MediatorController, IRewardRules
 {
-    public RewardManagementMC(ContextMC context) : base(context, MCExecutionOrderType.Reward, (int)MCDisplayOrderType.Reward, MCDisplayColorType.gameplay)
+    public const string ClaimNotSupportedLog = "Claim currency not supported for {0}";
+    public const string AmountNotSupportedLog = "GetCurrencyAmountByReward not supported for {0}";
+    public const string CardNotCreditedLog = "RewardManagementMC> album card {0} stays unclaimed: no card was credited";
+    public const string PackNotCreditedLog = "RewardManagementMC> card pack {0} stays unclaimed: no pack was credited";
+
+    /// <summary>Where a reward was obtained; the screens that show it pass it on to analytics.</summary>
+    public enum RewardTriggerSource
     {
+        Unknown = 0,
+        Debug = 1,
+        SpecialOffer = 2,
+        Shop = 3,
+        GiftCode = 4,
+        DailyDeals = 5,
+        Tfm = 6,
+        DailyCalendar = 7,
+        InGameEvent = 8,
     }
 
-    /// <summary>How strongly the calendar calls for a tap; no calendar runs yet, so not at all.</summary>
-    public void GetCalendarNeedForCtA(out bool intermediate, out bool strong)
+    public RewardManagementMC(ContextMC context) : base(context)
     {
-        intermediate = Neutral(false, nameof(GetCalendarNeedForCtA));
-        strong = false;
+        GUIName = "Reward";
+        DisplayTypeColor = (int)MCDisplayColorType.gameplay;
+        ExecutionOrder = (int)MCExecutionOrderType.Reward;
+        DisplayOrder = (int)MCDisplayOrderType.Reward;
+        EnabledGUI = true;
     }
 
-    /// <summary>The week rewards of the calendar ready to take; none yet.</summary>
-    public int GetAvailableCalendarWeekRewardCount() => Neutral(0, nameof(GetAvailableCalendarWeekRewardCount));
+    // ---- Links, taken once: a later configuration variant keeps the tables taken here.
 
-    /// <summary>Ends the calendar's strong call once it is opened; nothing to end yet.</summary>
-    public void TryResetCalendarStrongCtA()
+    public RewardCH? m_RewardCh { get; private set; }
+    public PlayerEconomicCH? m_PlayerEconomicCh { get; private set; }
+    public GlobalGSH? m_GlobalGsh { get; private set; }
+    public UserManagementMC? m_UserMc { get; private set; }
+    public RevenueGenerationMC? m_RevenueGenerationMc { get; private set; }
+    public AlbumManagementMC? m_AlbumMc { get; private set; }
+    public ChestManagementMC? m_ChestMc { get; private set; }
+    public ClubManagementMC? m_ClubMc { get; private set; }
+    public FtueManagementMC? m_FtueMc { get; private set; }
+
+    public override void SetLinks()
     {
+        base.SetLinks();
+        m_RewardCh = Config.GetCH<RewardCH>();
+        m_PlayerEconomicCh = Config.GetCH<PlayerEconomicCH>();
+        m_GlobalGsh = GameSave.GetGSH<GlobalGSH>();
+        m_UserMc = Mediators.GetMC<UserManagementMC>();
+        m_RevenueGenerationMc = Mediators.GetMC<RevenueGenerationMC>();
+        m_AlbumMc = Mediators.GetMC<AlbumManagementMC>();
+        m_ChestMc = Mediators.GetMC<ChestManagementMC>();
+        m_ClubMc = Mediators.GetMC<ClubManagementMC>();
+        m_FtueMc = Mediators.GetMC<FtueManagementMC>();
+    }
+
+    private CurrencyContainerSubGSH? Currencies => m_GlobalGsh?.User?.Currency;
+
+    // ---- The factory
+
+    /// <summary>
+    /// A reward of <paramref name="type"/>: a currency keeps its amount and sub id; an album card, a card pack and a
+    /// special player count 1 (a special player never takes an icon override); a chest keeps its amount and is drawn
+    /// when generated. An unknown kind is refused.
+    /// </summary>
+    public Reward GenerateReward(RewardType type, int amount, int id, int subId, string iconOverride) => type switch
+    {
+        RewardType.Currency => new CurrencyReward((CurrencyType)id, subId, amount, this, iconOverride),
+        RewardType.AlbumCard => new AlbumCardReward(id, this, iconOverride),
+        RewardType.AlbumCardPack => new AlbumCardPackReward(id, this, iconOverride),
+        RewardType.Chest => new ChestReward(id, amount, this, iconOverride),
+        RewardType.Player => new SpecialPlayerReward(id, this, Reward.NoIconOverride),
+        _ => throw new NotImplementedException("RewardManagementMC> GenerateReward: no reward of type " + (int)type),
+    };
+
+    /// <summary>The reward a description row names, with the amount its user gives.</summary>
+    public Reward GenerateReward(RewardInfoSubCH rewardItem, int amount)
+    {
+        ArgumentNullException.ThrowIfNull(rewardItem);
+        return GenerateReward((RewardType)rewardItem.RewardType, amount, rewardItem.RewardId, rewardItem.RewardSubId, Reward.NoIconOverride);
+    }
+
+    /// <summary>The kind of a reward by its class; a missing reward reads as a currency.</summary>
+    public RewardType GetRewardType(Reward? reward) => reward switch
+    {
+        AlbumCardReward => RewardType.AlbumCard,
+        AlbumCardPackReward => RewardType.AlbumCardPack,
+        ChestReward => RewardType.Chest,
+        SpecialPlayerReward => RewardType.Player,
+        _ => RewardType.Currency,
+    };
+
+    /// <summary>How much of the reward's currency the user holds now (of its item for consumables and boosters).</summary>
+    public double GetCurrencyAmountByReward(CurrencyReward reward)
+    {
+        ArgumentNullException.ThrowIfNull(reward);
+        var currencies = Currencies;
+        switch (reward.CurrencyType)
+        {
+            case CurrencyType.SC:
+            case CurrencyType.HC:
+            case CurrencyType.XP:
+            case CurrencyType.BP:
+            case CurrencyType.JT:
+                return currencies?.GetAmount(reward.CurrencyType) ?? 0d;
+            case CurrencyType.MC:
+            case CurrencyType.TB_M:
+                return currencies?.GetAmount(reward.CurrencyType, reward.m_SubId) ?? 0d;
+            default:
+                Engine.Log.Error(string.Format(AmountNotSupportedLog, reward.CurrencyType));
+                return 0d;
+        }
+    }
+
+    // ---- Claiming for a source
+
+    /// <summary>
+    /// Draws what is behind the reward if needed, claims it and saves at once, so that what a screen then shows is
+    /// already the user's; a reward claims once. Whether the reward is claimed now.
+    /// </summary>
+    public bool ClaimReward(Reward reward)
+    {
+        ArgumentNullException.ThrowIfNull(reward);
+        if (reward.Claimed) return false;
+        reward.Generate();
+        reward.Claim();
+        if (reward.Claimed) m_UserMc?.Save(true);
+        return reward.Claimed;
+    }
+
+    // ---- The claim and generation steps the rewards hand over (the rewards test their own flags)
+
+    public void ClaimCurrency(CurrencyReward reward)
+    {
+        var currencies = Currencies;
+        if (currencies == null) return;
+        switch (reward.CurrencyType)
+        {
+            case CurrencyType.SC:
+                currencies.Add(CurrencyType.SC, (m_RevenueGenerationMc?.IncomeRate ?? 0d) * reward.m_Amount);
+                break;
+            case CurrencyType.HC:
+            case CurrencyType.XP:
+            case CurrencyType.BP:
+            case CurrencyType.JT:
+                currencies.Add(reward.CurrencyType, reward.m_Amount);
+                break;
+            case CurrencyType.MC:
+            case CurrencyType.TB_M:
+                currencies.Add(reward.CurrencyType, reward.m_Amount, reward.m_SubId);
+                break;
+            default:
+                Engine.Log.Error(string.Format(ClaimNotSupportedLog, reward.CurrencyType));
+                break;
+        }
+    }
+
+    public CreditedCards? ClaimAlbumCard(AlbumCardReward reward)
+    {
+        var batch = m_AlbumMc?.ClaimCardReward(reward.m_Id);
+        if (batch == null) Engine.Log.Warning(string.Format(CardNotCreditedLog, reward.m_Id));
+        return batch;
+    }
+
+    public CreditedCards? ClaimAlbumCardPack(AlbumCardPackReward reward)
+    {
+        var batch = m_AlbumMc?.ClaimCardPackNoOpening(reward.m_Id);
+        if (batch == null) Engine.Log.Warning(string.Format(PackNotCreditedLog, reward.m_Id));
+        return batch;
+    }
+
+    public ChestSubGSH? GenerateChest(ChestReward reward) => m_ChestMc?.GenerateChest(reward.m_Id);
+
+    public ChestSubCH? GetChestRow(int chestId) => m_RewardCh?.GetChest(chestId);
+
+    public SpecialPlayerSubCH? GetSpecialPlayerRow(int specialPlayerId) => m_PlayerEconomicCh?.GetSpecialPlayerById(specialPlayerId);
+
+    // ---- Showing a reward already claimed
+
+    /// <summary>
+    /// Shows a reward its caller has just claimed (and saved): a chest on the chest opening screen, a special player
+    /// through the rewards flow; a currency has nothing to show, so <paramref name="onFlowEnd"/> runs at once.
+    /// </summary>
+    public void OpenRewardObtentionPopup(Reward? reward, RewardTriggerSource source, Action? onFlowEnd)
+    {
+        switch (GetRewardType(reward))
+        {
+            case RewardType.Chest:
+                GoTo(new ChestOpeningController((ChestReward)reward!, source, onFlowEnd));
+                break;
+            case RewardType.Player:
+                GoTo(new RewardsFlowController(source, onFlowEnd));
+                break;
+            case RewardType.AlbumCard:
+            case RewardType.AlbumCardPack:
+                ShowCreditedCards(reward!, onFlowEnd);
+                break;
+            default:
+                onFlowEnd?.Invoke();
+                break;
+        }
     }
 }

@@ -200,6 +200,7 @@ public partial class HomeController
     private void BindRosterEvents(ClubManagementMC club)
     {
         club.OnReplacePlayer += ReplacePlayer;
+        club.OnCollectRecruitedPlayers += CollectRecruitedPlayers;
         club.OnPromotePlayer += PromotePlayer;
         club.OnBenchPlayer += BenchPlayer;
         club.OnFormationChanged += OnClubFormationChanged;
@@ -211,6 +212,7 @@ public partial class HomeController
     private void UnbindRosterEvents(ClubManagementMC club)
     {
         club.OnReplacePlayer -= ReplacePlayer;
+        club.OnCollectRecruitedPlayers -= CollectRecruitedPlayers;
         club.OnPromotePlayer -= PromotePlayer;
         club.OnBenchPlayer -= BenchPlayer;
         club.OnFormationChanged -= OnClubFormationChanged;
@@ -233,12 +235,19 @@ public partial class HomeController
         return null;
     }
 
-    /// <summary>A recruit took the old player's jersey: the old card stays until the transfer screen is up, then goes.</summary>
+    /// <summary>
+    /// A recruit took the old player's jersey: the old card stays until the transfer screen is up, then goes. A jersey
+    /// no card wears has nothing to show: the flow waiting on it ends at once.
+    /// </summary>
     public void ReplacePlayer(PlayerSubGSH? oldPlayerData, PlayerSubGSH newPlayerData, object? initialPosition, Action? onFlowEnd)
     {
         var list = m_PlayersListController;
         var card = CardOfJersey(newPlayerData.JerseyNumber, "ReplacePlayer");
-        if (list == null || card == null) return;
+        if (list == null || card == null)
+        {
+            onFlowEnd?.Invoke();
+            return;
+        }
         var oldPlayer = oldPlayerData ?? card.Data;
         var target = SlotOf(newPlayerData.JerseyNumber, "ReplacePlayer");
         list.ReplaceController(card, (_, controller) =>

@@ -1,4 +1,6 @@
+using Assets.Scripts.Game.Data.Rewards;
 using Assets.Scripts.Game.Data.Saves;
+using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
 using Assets.VantrokEngine.Core.Scripts.Data;
 using Assets.VantrokEngine.Core.Scripts.Utils;
 using Xunit;
@@ -88,12 +90,13 @@ public class ChestAndBoostSaveTests
         int before = kit.VariantListenerCount;
         var chest = ChestSubGSH.Create("Chest_Gold", kit.Context, null);
 
-        chest.SetRewards(new List<object> { "SC x100", "HC x5" });
+        var rules = new Tests.Rewards.FakeRewardRules();
+        chest.SetRewards(new List<Reward> { new CurrencyReward(CurrencyType.SC, 0, 100, rules), new CurrencyReward(CurrencyType.HC, 0, 5, rules) });
         chest.ClaimChest();
 
         Assert.True(chest.Generated);
         Assert.True(chest.Claimed);
-        Assert.Equal("Chest rewards: {\nSC x100,\nHC x5\n}", chest.DebugRewardListText());
+        Assert.Equal("Chest rewards: {\nCurrencyReward : type = SC, subId = 0, amount = 100,\nCurrencyReward : type = HC, subId = 0, amount = 5\n}", chest.DebugRewardListText());
         chest.Dispose();
         Assert.Equal(before, kit.VariantListenerCount);
     }

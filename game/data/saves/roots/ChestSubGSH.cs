@@ -1,5 +1,6 @@
 using System.Text;
 using Assets.Scripts.Game.Data.Configurations;
+using Assets.Scripts.Game.Data.Rewards;
 using Assets.VantrokEngine.Core.Scripts.Data;
 using Assets.VantrokEngine.Core.Scripts.Utils;
 using Engine;
@@ -14,8 +15,8 @@ public class ChestSubGSH : ModelSubGSH<ChestSubGSHData, ModelHandlerSO>
 {
     public ChestSubCH? m_ChestCh;
     private bool m_Generated;
-    // The chest rules hand over the game's reward objects; the chest only keeps and lists them.
-    private List<object> m_Rewards = new();
+    // The chest rules draw the rewards; the chest only keeps and lists them.
+    private List<Reward> m_Rewards = new();
 
     public ChestSubGSH(ChestSubGSHData? data, GlobalDataManager.DataContext? context, ModelHandlerSO? mainHandler)
         : base(data, context, mainHandler)
@@ -37,13 +38,14 @@ public class ChestSubGSH : ModelSubGSH<ChestSubGSHData, ModelHandlerSO>
     public string Id => Data.m_Id;
     public bool Claimed => Data.m_Claimed;
     public bool Generated => m_Generated;
-    public List<object> Rewards => m_Rewards;
+    public List<Reward> Rewards => m_Rewards;
 
     public override void BuildData()
     {
         base.BuildData();
         m_ChestCh = Config?.GetCH<RewardCH>()?.GetChest(Data.m_Id ?? string.Empty);
-        if (m_ChestCh == null)
+        // A chest without a key is made by hand (the debug tool's): it has no row to look for.
+        if (m_ChestCh == null && !string.IsNullOrEmpty(Data.m_Id))
             Log.Error("<color=magenta><b>Setup Chest:</b></color>: Data: [" + Data.m_Id + "] config not found");
     }
 
@@ -100,19 +102,20 @@ public class ChestSubGSH : ModelSubGSH<ChestSubGSHData, ModelHandlerSO>
         return ids;
     }
 
-    public void SetRewards(List<object> rewards)
+    public void SetRewards(List<Reward> rewards)
     {
-        m_Rewards = rewards ?? new List<object>();
+        m_Rewards = rewards ?? new List<Reward>();
         m_Generated = true;
     }
 
     public string DebugRewardListText()
     {
         var text = new StringBuilder("Chest rewards: {\n");
-        foreach (var reward in m_Rewards) text.Append(reward).Append(",\n");
-        text.Length -= 2;
-        return text.Append("\n}").ToString();
+        for (int i = 0; i < m_Rewards.Count; i++) text.Append(m_Rewards[i]).Append(i + 1 < m_Rewards.Count ? ",\n" : "\n");
+        return text.Append('}').ToString();
     }
+
+    public override string ToString() => "Chest " + Data.m_Id + " (" + m_Rewards.Count + " rewards)";
 
     public void DebugLogRewardList() => Log.Info(DebugRewardListText());
 }

@@ -1,4 +1,5 @@
 using Assets.Scripts.Game.Data.Configurations;
+using Assets.Scripts.Game.Data.Rewards;
 using Assets.VantrokEngine.Core.Scripts.Data;
 using Assets.VantrokEngine.Core.Scripts.Utils;
 using Engine;
@@ -44,7 +45,14 @@ public class UserInfosSubGSH : ModelSubGSH<UserInfosSubGSHData, ModelHandlerSO>
     /// <summary>Milliseconds, as of the last <see cref="RecordSessionTime"/>.</summary>
     public float TimePlayedInCurrentSession { get; set; }
 
-    /// <summary>Players waiting to be shown by the reward flow, which fills and empties it.</summary>
+    // The rewards flow's queues: what was credited and saved already, waiting to be shown. Crediting code appends,
+    // the flow takes from the front; never saved, so they are empty at every start.
+
+    /// <summary>Card packs credited, each as its batch of cards, waiting for the card opening screen.</summary>
+    public List<CreditedCards> FlowRewardsCardPacks { get; } = new();
+    /// <summary>Chests claimed, waiting for the chest opening screen.</summary>
+    public List<ChestReward> FlowRewardsChests { get; } = new();
+    /// <summary>Special players signed, waiting to be shown on the home pitch (jersey -1: into the collection).</summary>
     public List<PlayerSubGSH> FlowRewardsPlayers { get; } = new();
 
     // ---- Plain accessors.

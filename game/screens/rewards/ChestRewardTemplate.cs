@@ -1,0 +1,70 @@
+using System.Numerics;
+using Assets.Scripts.Game.Components.Tooltips;
+using Assets.VantrokEngine.Addons.Scripts.UI.Animation;
+using Assets.VantrokEngine.Core.Scripts.Startup;
+using Engine.Anim;
+using Engine.Scene;
+using Engine.UI;
+using static Assets.Scripts.Game.Screens.Rewards.RewardClips;
+
+namespace Assets.Scripts.Game.Screens.Rewards;
+
+/// <summary>"ChestRewardContainer": a recap tile, the reward's icon over its amount (or its album card); hidden until shown, then popping in.</summary>
+public static class ChestRewardTemplate
+{
+    public const string Id = ChestRewardSubController.ViewId;
+    public const float AppearSeconds = 0.3f;
+
+    private static AnimatorController? s_Controller;
+
+    public static void Build(Node root)
+    {
+        var rect = root.AddRect();
+        rect.SizeDelta = ChestOpeningTemplate.EntrySize;
+        root.Add<CanvasGroup>().Alpha = 0f;
+        var view = root.Add<ChestRewardSubView>();
+
+        var block = UIFactory.CreateNode("Default", root);
+        block.Stretch();
+        view.m_DefaultBlock = block.Node;
+        var tile = FrameworkLook.Panel("Tile", block.Node, RewardLook.Tile, ChestOpeningTemplate.EntrySize, Vector2.Zero, 30f);
+        tile.RaycastTarget = false;
+        tile.OutlineThickness = 5f;
+        tile.OutlineColor = RewardLook.TileEdge;
+        view.m_Icon = RewardLook.Picture("Icon", block.Node, new Vector2(150, 150), new Vector2(0, 35));
+        view.m_Amount = RewardLook.Text("Amount", block.Node, string.Empty, 44f, FrameworkLook.Card, new Vector2(210, 70), new Vector2(0, -95));
+
+        var card = FrameworkLook.Panel("AlbumCard", root, FrameworkLook.Card, new Vector2(190, 260), Vector2.Zero, 20f);
+        card.RaycastTarget = false;
+        var album = card.Node.Add<TooltipAlbumCard>();
+        album.m_Picture = RewardLook.Picture("Picture", card.Node, new Vector2(170, 190), new Vector2(0, 25));
+        album.m_Title = RewardLook.Text("Title", card.Node, string.Empty, 24f, FrameworkLook.Ink, new Vector2(180, 60), new Vector2(0, -95));
+        view.m_AlbumCard = album;
+        card.Node.SetActive(false);
+
+        var animator = root.Add<Animator>();
+        animator.Controller = s_Controller ??= BuildController();
+        var wrapper = root.Add<VantrokAnimator>();
+        wrapper.m_Animator = animator;
+        view.m_Animator = wrapper;
+    }
+
+    private static AnimatorController BuildController()
+    {
+        var hidden = new AnimationClip(Id + "_Hidden", 0.1f, loop: true).Alpha("", Hold(0.1f, 0f));
+        var appear = new AnimationClip(Id + "_Appear", AppearSeconds)
+            .Alpha("", Line((0f, 0f), (0.12f, 1f), (AppearSeconds, 1f)))
+            .Scale("", Line((0f, 0.4f), (0.2f, 1.12f), (AppearSeconds, 1f)));
+        var shown = new AnimationClip(Id + "_Shown", 0.1f, loop: true).Alpha("", Hold(0.1f, 1f)).Scale("", Hold(0.1f, 1f));
+        return new AnimatorControllerBuilder(Id)
+            .Bool(ChestRewardSubView.DisplayedKey).Bool(ChestRewardSubView.SkipAnimationKey).Bool(ChestRewardSubView.IsACKey)
+            .State("Hidden", hidden, isDefault: true)
+            .State("Appear", appear)
+            .State("Shown", shown)
+            .Transition("Hidden", "Shown", TransitionCondition.If(ChestRewardSubView.DisplayedKey), TransitionCondition.If(ChestRewardSubView.SkipAnimationKey))
+            .Transition("Hidden", "Appear", TransitionCondition.If(ChestRewardSubView.DisplayedKey), TransitionCondition.IfNot(ChestRewardSubView.SkipAnimationKey))
+            .Transition("Appear", "Shown", TransitionCondition.If(ChestRewardSubView.SkipAnimationKey))
+            .ExitTransition("Appear", "Shown", 1f)
+            .Build();
+    }
+}

@@ -1,0 +1,30 @@
+using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
+using Assets.VantrokEngine.Core.Scripts.MVC;
+using Engine.Scene;
+
+namespace Assets.Scripts.Game.Screens.Rewards;
+
+/// <summary>
+/// The coins a reward sends from where it is shown to its currency's counter on the home screen: the counter is told
+/// the amount on its way, then the currency's burst flies there above the screen that shows the reward.
+/// </summary>
+public static class RewardCollectEffect
+{
+    public const string FxSortingPart = "Fx";
+
+    /// <returns>Whether coins fly (a counter of that currency is there to receive them).</returns>
+    public static bool Pulse(SubView view, CurrencyType currency, double amount, Node from)
+    {
+        if (view.GlobalMediator is not GlobalKMBMediatorView global) return false;
+        global.OnInitCollectCurrency?.Invoke(currency, amount, CurrencyCollectorTarget.Home);
+        var main = view.MainView;
+        var parent = main?.Node ?? view.Node;
+        var burst = parent.App.Templates.Instantiate(CollectFxTemplates.CollectIdFor(currency), parent)
+            ?? parent.App.Templates.Instantiate(CollectFxTemplates.CollectPrefix + CollectFxTemplates.DefaultSuffix, parent);
+        var emitter = burst?.Get<MoneyAttractParticleLifeCycle>();
+        if (emitter == null) return false;
+        string? layer = main?.SortingLayer;
+        int order = main == null ? -1 : main.SortingOrderStart + main.GetsortingDeltaAddition(FxSortingPart);
+        return global.PulseCollectCurrencyFX(currency, amount, 1f, emitter, from.Transform.Position, layer, order);
+    }
+}

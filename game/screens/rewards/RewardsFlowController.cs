@@ -1,0 +1,147 @@
+using System.Collections;
+using Assets.Scripts.Game.Data.Rewards;
+using Assets.Scripts.Game.Data.Saves;
+using Assets.Scripts.Game.MediatorControllers;
+using Assets.VantrokEngine.Core.Scripts.MVC;
+using Assets.VantrokEngine.Core.Scripts.Routing;
+using Assets.VantrokEngine.Core.Scripts.Utils;
+using Engine;
+using Engine.Routines;
+
+namespace Assets.Scripts.Game.Screens.Rewards;
+
+/// <summary>
+/// Presents, one after another, the rewards the rules have already credited and queued: card packs first, then
+/// chests, then signed special players (those into the collection together, then the line-up ones one by one). Each
+/// presentation's end brings the next; once all three queues are empty the flow runs its end callback once and
+/// closes. It credits and saves nothing.
+/// </summary>
+public sealed class RewardsFlowController : DelayViewController<RewardsFlowView>
+{
+    public const string ViewId = "RewardsPopup";
+    public const int CollectionJersey = -1;
+    public const string NoCollectHandlerLog = "RewardsFlowController> nothing shows players flying to the collection: {0} skipped";
+    public const string NoReplaceHandlerLog = "RewardsFlowController> nothing shows a player joining the line-up: jersey {0} skipped";
+    // INTERIM: the card opening screen comes with the album screens; until then a queued pack is not shown.
+    public const string NoCardOpeningLog = "RewardsFlowController> no card opening screen yet: a card pack of {0} cards is skipped";
+
+    private readonly RewardManagementMC.RewardTriggerSource m_TriggerSource;
+    private Action? m_OnFlowEnd;
+    private bool m_DelayedClose = true;
+    private bool m_IsClosing;
+    private GlobalGSH? m_GlobalGsh;
+    private UserInfosSubGSH? m_UserInfos;
+    private ClubManagementMC? m_ClubMc;
+
+    public RewardsFlowController(RewardManagementMC.RewardTriggerSource triggerSource, Action? onFlowEnd)
+    {
+        ViewID = ViewId;
+        RouteLayerType = Route.Popups;
+        m_OnFlowEnd = onFlowEnd;
+        m_TriggerSource = triggerSource;
+    }
+
+    public RewardManagementMC.RewardTriggerSource TriggerSource => m_TriggerSource;
+    public bool IsClosing => m_IsClosing;
+    public bool DelayedClose => m_DelayedClose;
+
+    public override IEnumerator PreOpenProcess(AsyncProcessReport report)
+    {
+        m_GlobalGsh = GameSave.GetGSH<GlobalGSH>();
+        m_UserInfos = m_GlobalGsh?.UserInfos;
+        m_ClubMc = Mediators.GetMC<ClubManagementMC>();
+        return base.PreOpenProcess(report);
+    }
+
+    public override void OnViewReady()
+    {
+        RollRewards();
+        base.OnViewReady();
+    }
+
+    /// <summary>Presents the next queued reward, or starts closing once nothing is left; every presentation's end calls it again.</summary>
+    public void RollRewards()
+    {
+        var infos = m_UserInfos;
+        if (infos != null)
+        {
+            if (infos.FlowRewardsCardPacks.Count > 0)
+            {
+                var pack = infos.FlowRewardsCardPacks[0];
+                infos.FlowRewardsCardPacks.RemoveAt(0);
+                Log.Warning(string.Format(NoCardOpeningLog, pack.m_CardsToCredit.Count));
+                RollRewards();
+                return;
+            }
+            if (infos.FlowRewardsChests.Count > 0)
+            {
+                var chest = infos.FlowRewardsChests[0];
+                infos.FlowRewardsChests.RemoveAt(0);
+                GoTo(new ChestOpeningController(chest, m_TriggerSource, RollRewards));
+                CloseCheck();
+                return;
+            }
+            if (infos.FlowRewardsPlayers.Count > 0)
+            {
+                if (infos.FlowRewardsPlayers.Exists(p => p.JerseyNumber == CollectionJersey))
+                {
+                    CollectRewardPlayers();
+                    return;
+                }
+                var player = infos.FlowRewardsPlayers[0];
+                infos.FlowRewardsPlayers.RemoveAt(0);
+                var replace = m_ClubMc?.OnReplacePlayer;
+                if (replace == null)
+                {
+                    // Nobody would ever call back: the player is not shown and the flow goes on.
+                    Log.Warning(string.Format(NoReplaceHandlerLog, player.JerseyNumber));
+                    RollRewards();
+                    return;
+                }
+                replace(null, player, null, RollRewards);
+                if (m_TriggerSource == RewardManagementMC.RewardTriggerSource.DailyCalendar)
+                {
+                    // The calendar reopens from the flow's end: the flow waits for the player to be in place.
+                    m_DelayedClose = false;
+                    return;
+                }
+            }
+        }
+        CloseCheck();
+    }
+
+    /// <summary>Every queued player going into the collection, together, on the home screen.</summary>
+    public void CollectRewardPlayers()
+    {
+        var infos = m_UserInfos;
+        if (infos == null) return;
+        var players = infos.FlowRewardsPlayers.FindAll(p => p.JerseyNumber == CollectionJersey);
+        infos.FlowRewardsPlayers.RemoveAll(p => p.JerseyNumber == CollectionJersey);
+        var collect = m_ClubMc?.OnCollectRecruitedPlayers;
+        if (collect == null)
+        {
+            Log.Warning(string.Format(NoCollectHandlerLog, players.Count));
+            RollRewards();
+            return;
+        }
+        collect(players, RollRewards);
+    }
+
+    private void CloseCheck()
+    {
+        var infos = m_UserInfos;
+        bool empty = infos == null || (infos.FlowRewardsCardPacks.Count == 0 && infos.FlowRewardsChests.Count == 0 && infos.FlowRewardsPlayers.Count == 0);
+        if (!empty || m_IsClosing) return;
+        m_IsClosing = true;
+        StartCorouterRoutine(CloseRoutine(m_DelayedClose));
+    }
+
+    private IEnumerator CloseRoutine(bool withDelay)
+    {
+        if (withDelay) yield return new WaitForSeconds(m_View?.WaitSecondsBeforeClose ?? 0f);
+        var onFlowEnd = m_OnFlowEnd;
+        m_OnFlowEnd = null;
+        onFlowEnd?.Invoke();
+        Close(this, false);
+    }
+}
