@@ -29,6 +29,7 @@ public static class GameLayer
         PlayersScreens.Register(templates);
         templates.Add(Debug.CardGalleryTemplate.Id, Debug.CardGalleryTemplate.Build);
         templates.Add(Debug.HomeCardsGalleryController.Id, Debug.HomeCardsGalleryController.Build);
+        templates.Add(Debug.RewardTilesTemplate.Id, Debug.RewardTilesTemplate.Build);
         HomeScreens.Register(templates);
         LeagueScreens.Register(templates);
         RewardScreens.Register(templates);

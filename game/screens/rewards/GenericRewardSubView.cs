@@ -3,6 +3,7 @@ using Assets.Scripts.Game.Data.Rewards;
 using Assets.Scripts.Game.Screens.Players;
 using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
 using Assets.VantrokEngine.Addons.Scripts.UI.Animation;
+using Assets.VantrokEngine.Core.Scripts.Assets;
 using Assets.VantrokEngine.Core.Scripts.MVC;
 using Engine.Anim;
 using Engine.Scene;
@@ -154,4 +155,12 @@ public sealed class GenericRewardSubView : SubView
     }
 
     protected override void Update() => RefreshSettings();
+
+    public override void DeclareAssetDependencies(AssetDependencyClaim claim)
+    {
+        base.DeclareAssetDependencies(claim);
+        claim.BeginDependencyGroup(null, true);
+        foreach (var key in RewardLook.RewardDictionaries) claim.DeclareDependency(new DependencyClaim.Dictionary(key));
+        claim.EndDependencyGroup();
+    }
 }

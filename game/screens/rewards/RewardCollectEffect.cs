@@ -17,6 +17,8 @@ public static class RewardCollectEffect
     {
         if (view.GlobalMediator is not GlobalKMBMediatorView global) return false;
         global.OnInitCollectCurrency?.Invoke(currency, amount, CurrencyCollectorTarget.Home);
+        // Without that currency's counter on screen (one the header does not show) the coins have nowhere to land.
+        if (!global.CurrencyAttractors.ContainsKey(currency)) return false;
         var main = view.MainView;
         var parent = main?.Node ?? view.Node;
         var burst = parent.App.Templates.Instantiate(CollectFxTemplates.CollectIdFor(currency), parent)
