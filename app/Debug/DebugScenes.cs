@@ -20,6 +20,7 @@ internal static class DebugScenes
         (Cards, a => CardsScene.Build(a)),
         (HomeCardsScene.Name, a => HomeCardsScene.Build(a)),
         (Pitch, a => PitchSceneLoader.Start(a)),
+        (ChestOpeningScene.Name, a => ChestOpeningScene.Build(a)),
     };
 
     public static IReadOnlyList<string> Names { get; } = Array.ConvertAll(Scenes, s => s.Name);

@@ -14,14 +14,7 @@ internal abstract class GalleryOverFirstScreen<TGallery> : Component where TGall
     public TGallery? Gallery { get; private set; }
 
     /// <summary>The start-up's loading screen has left (or never came).</summary>
-    protected static bool LoadingGone
-    {
-        get
-        {
-            var view = (RouterManager.Instance?.ActualRouter?.SpecificSystem as KMB02SystemProcess)?.Loading?.View;
-            return view == null || view.IsDestroyed || !view.Node.ActiveInHierarchy;
-        }
-    }
+    protected static bool LoadingGone => LoadingScreen.Gone;
 
     /// <summary>Adds the scene on a persistent root named <paramref name="nodeName"/> and starts the game.</summary>
     protected static TScene Build<TScene>(App app, string nodeName) where TScene : GalleryOverFirstScreen<TGallery>, new()

@@ -31,7 +31,8 @@ public sealed class RewardTileAndPreviewTests
         var nameless = new SpecialPlayerReward(99, kit.Rewards) { m_Amount = 5 };
         var card = new AlbumCardReward(101, kit.Rewards);
         var five = new CurrencyReward(CurrencyType.HC, 0, 5, kit.Rewards);
-        var screen = Tiles(kit, gems, nameless, card, five);
+        var cash = new CurrencyReward(CurrencyType.SC, 0, 60, kit.Rewards);
+        var screen = Tiles(kit, gems, nameless, card, five, cash);
         var views = screen.Tiles.Select(t => t.TypedView!).ToList();
 
         Assert.Equal((true, false, true), (views[0].m_NameText!.Node.ActiveSelf, views[0].m_AmountText!.Node.ActiveSelf, views[0].HasInfo));
@@ -39,8 +40,11 @@ public sealed class RewardTileAndPreviewTests
         Assert.Equal((false, false, false), (views[1].m_NameText!.Node.ActiveSelf, views[1].m_AmountText!.Node.ActiveSelf, views[1].HasInfo));
         Assert.False(views[2].m_IconImage!.Node.ActiveSelf); // no album art loaded yet
         Assert.Equal((true, "5"), (views[3].m_AmountText!.Node.ActiveSelf, views[3].m_AmountText!.Text));
-        // Without a tooltip to fill, its button does nothing.
+        // Soft cash writes the cash its seconds of income are worth, not the seconds.
+        Assert.Equal(kit.Game.Income.GetDisplayForm(60 * RewardKit.IncomeRate), views[4].m_AmountText!.Text);
+        // Without a tooltip to fill, its button is not offered.
         Assert.False(views[0].m_TooltipButton!.Interactable);
+        Assert.False(views[0].m_TooltipButton!.Node.ActiveSelf);
     }
 
     [Fact]

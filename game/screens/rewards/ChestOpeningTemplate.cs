@@ -26,7 +26,7 @@ public static class ChestOpeningTemplate
     public const string TapKey = "ChestOpening_TapToContinue";
     public const string RecapTitleKey = "ChestOpening_RecapTitle";
     public const float ChestY = -430f;
-    public const float ItemY = 230f;
+    public const float ItemY = 300f;
     public const float RecapY = 120f;
     public static readonly Vector2 ChestSize = new(520, 520);
     public static readonly Vector2 EntrySize = new(220, 280);
@@ -80,14 +80,14 @@ public static class ChestOpeningTemplate
         chest.SizeDelta = ChestSize;
         chest.AnchoredPosition = new Vector2(0, ChestY);
         chest.Node.Add<CanvasGroup>();
-        var glow = FrameworkLook.Panel("Glow", chest.Node, RewardLook.Glow, new Vector2(640, 640), Vector2.Zero, 320f);
-        glow.RaycastTarget = false;
+        var glow = RewardLook.Picture("Glow", chest.Node, new Vector2(760, 760));
         glow.Node.Add<CanvasGroup>().Alpha = 0f;
+        view.m_ChestGlow = glow;
         view.m_ChestImageClosed = RewardLook.Picture("Closed", chest.Node, ChestSize);
         view.m_ChestImageOpened = RewardLook.Picture("Opened", chest.Node, ChestSize);
         view.m_ChestImageOpened.Node.SetActive(false);
 
-        var badge = FrameworkLook.Panel("RewardLeft", chest.Node, FrameworkLook.Danger, new Vector2(120, 120), new Vector2(210, 200), 60f);
+        var badge = FrameworkLook.Panel("RewardLeft", chest.Node, FrameworkLook.Danger, new Vector2(120, 120), new Vector2(225, 130), 60f);
         badge.RaycastTarget = false;
         badge.OutlineThickness = 6f;
         badge.OutlineColor = FrameworkLook.Card;

@@ -38,6 +38,8 @@ public sealed class ChestOpeningView : AnimatedInOutView
     public Button? m_SkipButton;
     public Image? m_ChestImageClosed;
     public Image? m_ChestImageOpened;
+    /// <summary>The light behind the open chest.</summary>
+    public Image? m_ChestGlow;
     public Label? m_RewardLeftText;
     public Node? m_RewardLeftBadge;
     public Label? m_ChestName;
@@ -89,6 +91,7 @@ public sealed class ChestOpeningView : AnimatedInOutView
         var bank = AssetBank;
         if (m_ChestImageClosed != null) m_ChestImageClosed.Sprite = bank?.GetAsset<Sprite>(key, true);
         if (m_ChestImageOpened != null) m_ChestImageOpened.Sprite = bank?.GetAsset<Sprite>(key + RewardLook.OpenSuffix, true);
+        if (m_ChestGlow != null) m_ChestGlow.Sprite = RewardLook.Find(bank, RewardLook.ChestGlow);
     }
 
     public void SetTrigger(string trigger) => m_Animator?.SetTrigger(Animator.StringToHash(trigger));

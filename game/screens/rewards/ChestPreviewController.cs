@@ -59,6 +59,12 @@ public sealed class ChestPreviewController : DelayViewController<ChestPreviewVie
             SetRewards(view);
         }
         base.OnViewReady();
+        // No price is asked here: the button says "Buy" and nothing more.
+        if (m_CanBuy && view?.m_CurrencyButton is { } buy)
+        {
+            buy.SetupCurrencyButton(true, true, ExtensionsMethods.Translate(ChestPreviewTemplate.BuyKey), string.Empty, false);
+            buy.m_CurrencyIcon?.Node.SetActive(false);
+        }
         Services.Get<AnalyticsTP>()?.EventChestPreviewPopupOpened(m_ChestCh.ChestId, m_CanBuy, m_TriggerSource.ToString());
     }
 

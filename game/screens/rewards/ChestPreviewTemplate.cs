@@ -22,7 +22,7 @@ public static class ChestPreviewTemplate
     public const string SecondaryTitleKey = "ChestPreview_MayContain";
     public const string BuyKey = "ChestPreview_Buy";
     public const int SecondaryContainers = 3;
-    public static readonly Vector2 CardSize = new(960, 1560);
+    public static readonly Vector2 CardSize = new(960, 1420);
     public const float FadeSeconds = 0.2f;
 
     private static AnimatorController? s_Controller;
@@ -46,25 +46,25 @@ public static class ChestPreviewTemplate
         view.m_Title = RewardLook.Text("Title", band.Node, string.Empty, FrameworkLook.TitleSize, FrameworkLook.Gold, new Vector2(720, 150));
         view.m_CloseButton = FrameworkLook.Button("CloseButton", band.Node, "X", new Vector2(110, 110), new Vector2(CardSize.X / 2 - 85, 0), FrameworkLook.Danger, FrameworkLook.Card);
 
-        view.m_ChestIcon = RewardLook.Picture("Chest", card.Node, new Vector2(300, 300), new Vector2(0, 480));
+        view.m_ChestIcon = RewardLook.Picture("Chest", card.Node, new Vector2(280, 280), new Vector2(0, 400));
 
         var primary = UIFactory.CreateNode("MainRewards", card.Node);
         primary.SizeDelta = new Vector2(CardSize.X - 60, RewardPreviewSubView.PrimarySize.Y);
-        primary.AnchoredPosition = new Vector2(0, 150);
+        primary.AnchoredPosition = new Vector2(0, 90);
         var row = primary.Node.Add<HorizontalLayoutGroup>();
         row.Spacing = 24f;
         row.ChildAlignment = Alignment.MiddleCenter;
         row.ChildControlWidth = row.ChildControlHeight = false;
         view.m_PrimaryRewardContainer = primary.Node;
 
-        var secondaryTitle = RewardLook.Text("MayContain", card.Node, "May also contain", 40f, FrameworkLook.Card, new Vector2(860, 70), new Vector2(0, -60));
+        var secondaryTitle = RewardLook.Text("MayContain", card.Node, "May also contain", 40f, FrameworkLook.Card, new Vector2(860, 70), new Vector2(0, -110));
         secondaryTitle.Node.Add<LocalizedText>().Key = SecondaryTitleKey;
         view.m_SecondaryTitle = secondaryTitle.Node;
         for (int i = 0; i < SecondaryContainers; i++)
         {
             var container = UIFactory.CreateNode("Others" + i, card.Node);
             container.SizeDelta = new Vector2(CardSize.X - 60, RewardPreviewSubView.SecondarySize.Y);
-            container.AnchoredPosition = new Vector2(0, -170 - i * (RewardPreviewSubView.SecondarySize.Y + 16));
+            container.AnchoredPosition = new Vector2(0, -210 - i * (RewardPreviewSubView.SecondarySize.Y + 16));
             var line = container.Node.Add<HorizontalLayoutGroup>();
             line.Spacing = 24f;
             line.ChildAlignment = Alignment.MiddleCenter;
@@ -74,7 +74,7 @@ public static class ChestPreviewTemplate
 
         var buy = UIFactory.CreateNode("BuyButton", card.Node);
         view.m_CurrencyButton = CurrencyWidgetTemplates.BuildCurrencyButton(buy.Node);
-        buy.AnchoredPosition = new Vector2(0, -CardSize.Y / 2 + 110);
+        buy.AnchoredPosition = new Vector2(0, -CardSize.Y / 2 + 100);
         if (view.m_CurrencyButton.m_TitleText is { } buyTitle)
         {
             buyTitle.Text = "Buy";

@@ -70,7 +70,10 @@ public sealed class GenericRewardSubController : SubController<GenericRewardSubV
         var view = m_View;
         if (view == null) return;
         view.RewardType = m_RewardType;
-        view.Amount = m_Reward.m_Amount;
+        // Soft cash counts seconds of income: the tile writes the cash they are worth now.
+        if (m_Reward is CurrencyReward { CurrencyType: CurrencyType.SC } cash)
+            view.SetAmount(cash.m_Amount, m_RevenueMc?.GetDisplayForm((m_RevenueMc.IncomeRate) * cash.m_Amount) ?? RewardLook.Number(cash.m_Amount));
+        else view.Amount = m_Reward.m_Amount;
         view.Name = m_Reward.GetName();
         if (m_RewardType == RewardType.Player) ShowPlayerCard(view);
         else view.Icon = m_Reward.GetIconKey();

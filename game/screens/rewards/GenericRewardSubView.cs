@@ -51,15 +51,15 @@ public sealed class GenericRewardSubView : SubView
         }
     }
 
-    public int Amount
+    public int Amount { set => SetAmount(value, RewardLook.Number(value)); }
+
+    /// <summary>Keeps the amount (whether it is written out follows it) and writes <paramref name="text"/> for it.</summary>
+    public void SetAmount(int amount, string text)
     {
-        set
-        {
-            if (m_AmountText == null) return;
-            m_Amount = value;
-            m_AmountText.Text = RewardLook.Number(value);
-            UpdateAmountDisplay();
-        }
+        if (m_AmountText == null) return;
+        m_Amount = amount;
+        m_AmountText.Text = text;
+        UpdateAmountDisplay();
     }
 
     public string Name
@@ -124,7 +124,13 @@ public sealed class GenericRewardSubView : SubView
 
     private void UpdateTooltipDisplay()
     {
-        if (m_TooltipButton != null) m_TooltipButton.Interactable = m_DisplayTooltip && m_TooltipFill != null;
+        if (m_TooltipButton != null)
+        {
+            bool works = m_DisplayTooltip && m_TooltipFill != null;
+            m_TooltipButton.Interactable = works;
+            // A button that opens nothing is not offered.
+            m_TooltipButton.Node.SetActive(works);
+        }
         UpdateHasInfo();
     }
 

@@ -14,11 +14,11 @@ public static class RewardLook
 {
     public const string DefaultChestIcon = "Chest_Icon_Default";
     public const string OpenSuffix = "_Open";
+    public const string ChestGlow = "Chest_Glow";
     public const string PileFormat = "Reward_{0}_Pile";
     public static readonly string[] RewardDictionaries = { "RewardDictionary", "ChestDictionary", "TeamBooster", "MatchConsumablesDictionary" };
 
-    public static readonly Rgba Night = new(0.05f, 0.08f, 0.16f, 0.94f);
-    public static readonly Rgba Glow = new(1f, 0.86f, 0.42f, 0.55f);
+    public static readonly Rgba Night = new(0.05f, 0.08f, 0.16f);
     public static readonly Rgba Tile = new(0.16f, 0.26f, 0.42f);
     public static readonly Rgba TileEdge = new(0.96f, 0.77f, 0.19f);
 

@@ -1,0 +1,18 @@
+using Assets.Scripts.Game.Screens.Startup;
+using Assets.VantrokEngine.Core.Scripts.Routing;
+
+namespace PitchTycoon.Debug;
+
+/// <summary>The start-up's loading screen, as the debug scenes wait for it to leave before they show their own.</summary>
+internal static class LoadingScreen
+{
+    /// <summary>The loading screen has left (or never came).</summary>
+    public static bool Gone
+    {
+        get
+        {
+            var view = (RouterManager.Instance?.ActualRouter?.SpecificSystem as KMB02SystemProcess)?.Loading?.View;
+            return view == null || view.IsDestroyed || !view.Node.ActiveInHierarchy;
+        }
+    }
+}
