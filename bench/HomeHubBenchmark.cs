@@ -56,7 +56,7 @@ public sealed class HomeHubBenchmark : BenchCase
         game.Host.RunUntil(() => (game.Router.SpecificSystem as KMB02SystemProcess)?.FirstScreen != null, HeadlessGame.StartFrames, "the first screen");
         // A returning user answered the consent questions on the first start: unanswered, they would open over the hub.
         var user = game.MC<UserManagementMC>();
-        game.Host.RunUntil(() => AgreeToConsent(game) || user.ConsentFlowsEnded > 0, HeadlessGame.StartFrames, "the consent questions to be answered");
+        game.Host.RunUntil(() => BenchConsent.Agree(game.Router) || user.ConsentFlowsEnded > 0, HeadlessGame.StartFrames, "the consent questions to be answered");
         var save = game.Router.GameSave.GetGSH<GlobalGSH>()!;
         save.Ftue!.GetFtueCheck(FtueCheckTypes.CountrySelection)!.CompleteCheck();
         var ftue = game.Router.Config.GetCH<FtueCH>()!;
@@ -64,20 +64,6 @@ public sealed class HomeHubBenchmark : BenchCase
         clubs.ResetClubPlayers(save.SelectedClub!, ftue.StartRank, null);
         clubs.ChangeFormation(ftue.FormationID, save.SelectedClub!);
         game.Router.Services!.Get<GameDataUpdateTP>().SaveAllUnsavedStates();
-    }
-
-    // Answers whichever consent question is open: the game's popup, then the consent tool's form.
-    private static bool AgreeToConsent(HeadlessGame game)
-    {
-        ConsentController? question = null;
-        foreach (var layer in game.Router.RouteLayers.Values)
-            foreach (var open in layer.Stack)
-                if (open.MainController is ConsentController { IsReady: true, Answer: null } popup) question = popup;
-        question?.AcceptConsent();
-        var platform = game.Router.Services?.Platform;
-        if (platform?.Offers<IConsentSdk>() == true && platform.Get<IConsentSdk>() is DialogConsentSdk { Dialog: { } form })
-            form.Root.Find(ConsentDialogModal.AcceptAllPath[(ConsentDialogModal.RootName.Length + 1)..])?.Get<Button>()?.Press();
-        return false;
     }
 
     private static HomeController? Hub(Router? router) => (router?.SpecificSystem as KMB02SystemProcess)?.FirstScreen as HomeController;

@@ -23,7 +23,7 @@ public sealed class ChestOpeningScene : Component
 {
     public const string Name = "chest-opening";
     public const int ShowRank = 20;
-    public const int FirstSeed = 5;
+    public const int FirstSeed = 7;
     public const int SilverChest = 2;
     public const string GoldChest = "Chest_Gold";
 
