@@ -121,13 +121,7 @@ public sealed class ChestOpeningBenchmark : BenchCase
             }
             app.TargetFrameRate = 0;
             var run = WindowedRawComparison.Alternate2D(app, backend, Warmup, Rounds, Frames);
-            double perFrame = run.Allocated / (double)(Rounds * Frames);
-            report.Figure("window per frame", BenchReport.Milliseconds(run.EngineSeconds));
-            report.Figure("raw Raylib per frame (same images and texts)", BenchReport.Milliseconds(run.RawSeconds));
-            report.Figure("window / raw Raylib", BenchReport.Ratio(run.Ratio), "target <= 1.25x", run.Ratio <= 1.25);
-            report.Figure("window allocated per steady frame, whole game", BenchReport.Bytes(perFrame));
-            report.Note($"({WindowWidth}x{WindowHeight}, unpaced, the whole game running; median of {Rounds} x {Frames} frames each, alternating; "
-                        + $"{run.Commands} draw commands; under Xvfb the GPU is Mesa's software renderer)");
+            WindowedRawComparison.Report2D(report, run, WindowWidth, WindowHeight, Rounds, Frames);
         }
         finally
         {

@@ -19,6 +19,21 @@ internal static class WindowedRawComparison
     }
 
     /// <summary>
+    /// The figures of a 2D alternation over the whole running game: its frame, raw Raylib's, their ratio against the
+    /// 1.25x target and what a steady frame allocated, with the note saying how they were measured.
+    /// </summary>
+    public static void Report2D(BenchReport report, Alternation run, int width, int height, int rounds, int frames)
+    {
+        double perFrame = run.Allocated / (double)(rounds * frames);
+        report.Figure("window per frame", BenchReport.Milliseconds(run.EngineSeconds));
+        report.Figure("raw Raylib per frame (same images and texts)", BenchReport.Milliseconds(run.RawSeconds));
+        report.Figure("window / raw Raylib", BenchReport.Ratio(run.Ratio), "target <= 1.25x", run.Ratio <= 1.25);
+        report.Figure("window allocated per steady frame, whole game", BenchReport.Bytes(perFrame));
+        report.Note($"({width}x{height}, unpaced, the whole game running; median of {rounds} x {frames} frames each, alternating; "
+                    + $"{run.Commands} draw commands; under Xvfb the GPU is Mesa's software renderer)");
+    }
+
+    /// <summary>
     /// The fixed-size, unscaled window the figures are measured in; null, with a note saying why, where there is
     /// no display or no window.
     /// </summary>

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Assets.Scripts.Game.Components.Tooltips;
-using Assets.VantrokEngine.Addons.Scripts.UI.Animation;
 using Assets.VantrokEngine.Core.Scripts.Localization;
 using Assets.VantrokEngine.Core.Scripts.Startup;
 using Engine.Anim;
@@ -36,11 +35,7 @@ public static class ChestOpeningItemTemplate
         BuildCurrency(view, root);
         BuildAlbumCard(view, root);
 
-        var animator = root.Add<Animator>();
-        animator.Controller = s_Controller ??= BuildController();
-        var wrapper = root.Add<VantrokAnimator>();
-        wrapper.m_Animator = animator;
-        view.m_Animator = wrapper;
+        view.m_Animator = Animate(root, s_Controller ??= BuildController(), out _);
         return view;
     }
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Assets.Scripts.Game.Components.Tooltips;
-using Assets.VantrokEngine.Addons.Scripts.UI.Animation;
 using Assets.VantrokEngine.Core.Scripts.Localization;
 using Assets.VantrokEngine.Core.Scripts.MVC;
 using Assets.VantrokEngine.Core.Scripts.Startup;
@@ -64,12 +63,8 @@ public static class ChestOpeningTemplate
         var tap = RewardLook.Text("TapToContinue", root, "Tap to continue", 36f, FrameworkLook.Card, new Vector2(900, 70), new Vector2(0, -880));
         tap.Node.Add<LocalizedText>().Key = TapKey;
 
-        var animator = root.Add<Animator>();
-        animator.Controller = s_Controller ??= BuildController();
-        var wrapper = root.Add<VantrokAnimator>();
-        wrapper.m_Animator = animator;
+        view.m_Animator = Animate(root, s_Controller ??= BuildController(), out var animator);
         view.m_ViewAnimator = animator;
-        view.m_Animator = wrapper;
         view.m_ShowAnim.Add("Show");
         view.m_DismissAnim.Add("Dismiss");
     }

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Assets.Scripts.Game.Components;
-using Assets.VantrokEngine.Addons.Scripts.UI.Animation;
 using Assets.VantrokEngine.Core.Scripts.Localization;
 using Assets.VantrokEngine.Core.Scripts.MVC;
 using Assets.VantrokEngine.Core.Scripts.Startup;
@@ -81,12 +80,8 @@ public static class ChestPreviewTemplate
             buyTitle.Node.Add<LocalizedText>().Key = BuyKey;
         }
 
-        var animator = root.Add<Animator>();
-        animator.Controller = s_Controller ??= BuildController();
-        var wrapper = root.Add<VantrokAnimator>();
-        wrapper.m_Animator = animator;
+        view.m_Animator = Animate(root, s_Controller ??= BuildController(), out var animator);
         view.m_ViewAnimator = animator;
-        view.m_Animator = wrapper;
         view.m_ShowAnim.Add("Show");
         view.m_DismissAnim.Add("Hide");
     }

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Assets.Scripts.Game.Components.Tooltips;
-using Assets.VantrokEngine.Addons.Scripts.UI.Animation;
 using Assets.VantrokEngine.Core.Scripts.Startup;
 using Engine.Anim;
 using Engine.Scene;
@@ -42,11 +41,7 @@ public static class ChestRewardTemplate
         view.m_AlbumCard = album;
         card.Node.SetActive(false);
 
-        var animator = root.Add<Animator>();
-        animator.Controller = s_Controller ??= BuildController();
-        var wrapper = root.Add<VantrokAnimator>();
-        wrapper.m_Animator = animator;
-        view.m_Animator = wrapper;
+        view.m_Animator = Animate(root, s_Controller ??= BuildController(), out _);
     }
 
     private static AnimatorController BuildController()

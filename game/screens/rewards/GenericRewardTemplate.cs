@@ -1,11 +1,11 @@
 using System.Numerics;
 using Assets.Scripts.Game.Components.Tooltips;
 using Assets.Scripts.Game.Screens.Players;
-using Assets.VantrokEngine.Addons.Scripts.UI.Animation;
 using Assets.VantrokEngine.Core.Scripts.Startup;
 using Engine.Anim;
 using Engine.Scene;
 using Engine.UI;
+using static Assets.Scripts.Game.Screens.Rewards.RewardClips;
 
 namespace Assets.Scripts.Game.Screens.Rewards;
 
@@ -47,13 +47,9 @@ public static class GenericRewardTemplate
         launcher.m_MainTooltipsAppearance.Add(new MainTooltipAppearance { m_Position = TooltipPositions.Top, m_Width = 560, m_TooltipTarget = info.Node.Rect });
         view.m_ItemInfoTooltip = launcher;
 
-        var animator = root.Add<Animator>();
-        animator.Controller = s_Controller ??= new AnimatorControllerBuilder(Id)
+        view.m_Animator = Animate(root, s_Controller ??= new AnimatorControllerBuilder(Id)
             .Int(GenericRewardSubView.RewardTypeKey).Bool(GenericRewardSubView.HasInfoKey)
             .State("Idle", isDefault: true)
-            .Build();
-        var wrapper = root.Add<VantrokAnimator>();
-        wrapper.m_Animator = animator;
-        view.m_Animator = wrapper;
+            .Build(), out _);
     }
 }

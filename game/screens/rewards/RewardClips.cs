@@ -1,5 +1,7 @@
+using Assets.VantrokEngine.Addons.Scripts.UI.Animation;
 using Engine.Anim;
 using Engine.Maths;
+using Engine.Scene;
 
 namespace Assets.Scripts.Game.Screens.Rewards;
 
@@ -23,4 +25,14 @@ public static class RewardClips
     public static AnimationClip Alpha(this AnimationClip clip, string path, FloatCurve curve) => clip.AddCurve(path, AnimatedProperty.Alpha, curve);
 
     public static AnimationClip Active(this AnimationClip clip, string path, FloatCurve curve) => clip.AddCurve(path, AnimatedProperty.Active, curve);
+
+    /// <summary>Gives <paramref name="root"/> a state machine of <paramref name="controller"/> and the wrapper its view drives it through.</summary>
+    public static VantrokAnimator Animate(Node root, AnimatorController controller, out Animator animator)
+    {
+        animator = root.Add<Animator>();
+        animator.Controller = controller;
+        var wrapper = root.Add<VantrokAnimator>();
+        wrapper.m_Animator = animator;
+        return wrapper;
+    }
 }

@@ -1,8 +1,8 @@
 using System.Numerics;
-using Assets.VantrokEngine.Addons.Scripts.UI.Animation;
 using Assets.VantrokEngine.Core.Scripts.Startup;
 using Engine.Anim;
 using Engine.Scene;
+using static Assets.Scripts.Game.Screens.Rewards.RewardClips;
 
 namespace Assets.Scripts.Game.Screens.Rewards;
 
@@ -26,14 +26,10 @@ public static class RewardPreviewTemplate
         view.m_Title = RewardLook.Text("Title", root, string.Empty, 48f, FrameworkLook.Gold, new Vector2(250, 64), new Vector2(0, -60));
         view.m_Details = RewardLook.Text("Details", root, string.Empty, 30f, FrameworkLook.Card, new Vector2(250, 50), new Vector2(0, -115));
 
-        var animator = root.Add<Animator>();
-        animator.Controller = s_Controller ??= new AnimatorControllerBuilder(Id)
+        view.m_Animator = Animate(root, s_Controller ??= new AnimatorControllerBuilder(Id)
             .Bool(RewardPreviewSubView.IsPrimaryKey).Bool(RewardPreviewSubView.HasDetailsKey)
             .Bool(RewardPreviewSubView.IsSCKey).Bool(RewardPreviewSubView.IsHCKey)
             .State("Idle", isDefault: true)
-            .Build();
-        var wrapper = root.Add<VantrokAnimator>();
-        wrapper.m_Animator = animator;
-        view.m_Animator = wrapper;
+            .Build(), out _);
     }
 }
