@@ -40,8 +40,14 @@ public sealed class FtueObjectivesManagementMC : MediatorController
     /// <summary>The saved state of the user's objectives: the current group, its state and its tasks' progress.</summary>
     public FtueObjectivesSubGSH? CurrentGroupGSH { get; private set; }
 
-    /// <summary>The configured group the user is working on; none once the last reward was taken.</summary>
-    public FtueObjectivesGroupsSubCH? CurrentGroupConfig { get; private set; }
+    /// <summary>
+    /// The configured group the user is working on, read from the save (so a save written by any path is
+    /// followed); none once the last group's reward was taken.
+    /// </summary>
+    public FtueObjectivesGroupsSubCH? CurrentGroupConfig =>
+        CurrentGroupGSH is { } saved && saved.CurrentGroupState != (int)FtueObjectivesGroupState.RewardTaken
+            ? m_FtueCh?.GetFtueObjectivesGroupByID(saved.CurrentGroupID)
+            : null;
 
     /// <summary>A task of the current group has just been validated (its id).</summary>
     public event Action<int>? OnTaskValidated;
@@ -72,10 +78,6 @@ public sealed class FtueObjectivesManagementMC : MediatorController
     public override void RefreshConfigLinks(string variant)
     {
         m_FtueCh = Config.GetCH<FtueCH>();
-        var saved = CurrentGroupGSH;
-        CurrentGroupConfig = saved == null || saved.CurrentGroupState == (int)FtueObjectivesGroupState.RewardTaken
-            ? null
-            : m_FtueCh?.GetFtueObjectivesGroupByID(saved.CurrentGroupID);
         base.RefreshConfigLinks(variant);
     }
 
@@ -256,15 +258,16 @@ public sealed class FtueObjectivesManagementMC : MediatorController
         return LoadNextGroup(alertOfUpdate);
     }
 
-    /// <summary>Moves to the group after the current one, validating it at once when its tasks are met already; saves.</summary>
+    /// <summary>
+    /// Moves to the group after the saved one (whose reward is taken), validating it at once when its tasks are
+    /// met already; after the last there is none. Saves.
+    /// </summary>
     public FtueObjectivesGroupsSubCH? LoadNextGroup(bool alertOfUpdate)
     {
-        var current = CurrentGroupConfig;
         var saved = CurrentGroupGSH;
-        var next = current == null ? null : m_FtueCh?.GetFtueObjectivesGroupByID(current.GroupID + 1);
+        var next = saved == null ? null : m_FtueCh?.GetFtueObjectivesGroupByID(saved.CurrentGroupID + 1);
         if (next != null && saved != null)
         {
-            CurrentGroupConfig = next;
             FillTasks(saved, next);
             saved.CurrentGroupID = next.GroupID;
             CurrentState = FtueObjectivesGroupState.InProgress;
@@ -273,8 +276,7 @@ public sealed class FtueObjectivesManagementMC : MediatorController
             Save();
             return next;
         }
-        // The saved id and state stay (the last group's reward taken): the next start finds no group either.
-        CurrentGroupConfig = null;
+        // The saved id and state stay (the last group's reward taken): no group now, nor at the next start.
         if (alertOfUpdate) OnFtueObjectivesFinished?.Invoke();
         Save();
         return null;

@@ -42,7 +42,9 @@ public partial class HomeController
         if (Mediators.GetMC<FtueObjectivesManagementMC>()?.CurrentGroupConfig != null)
         {
             // The first-time objectives panel refreshes the slot itself once its objectives are done.
-            InterimObjectivePanels.FirstTimeObjectives(RefreshHomeObjective);
+            var objectives = new FtueObjectivesGroupSubController(RefreshHomeObjective);
+            m_CurrentObjectiveController = objectives;
+            if (m_View?.FtueObjectivesGroupContainer is { } objectivesSlot) LoadDataViewSubController<FtueObjectivesGroupSubView>(objectives, objectivesSlot);
             return;
         }
         if (m_FtueManagement?.IsTriggerValid(FtueCheckTypes.QualifyingRoundPreparation) == true || m_FtueManagement?.QualifyingPreparationToCollect == true)
