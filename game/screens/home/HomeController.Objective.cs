@@ -21,7 +21,11 @@ public partial class HomeController
     public bool FtueAchievementTooltipDisplayed => m_FtueAchievementTooltipDisplayed;
 
     /// <summary>The qualifier preparation panel's tooltip opened or closed.</summary>
-    public void OnFtueAchievementTooltipDisplayed(bool displayed) => m_FtueAchievementTooltipDisplayed = displayed;
+    public void OnFtueAchievementTooltipDisplayed(bool displayed)
+    {
+        m_FtueAchievementTooltipDisplayed = displayed;
+        GuideUserToPurchaseSpecialPlayer();
+    }
 
     private void BindObjectiveSlot()
     {

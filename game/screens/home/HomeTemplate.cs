@@ -70,6 +70,7 @@ public static class HomeTemplate
         view.m_CollectionEventSlot = Slot("CollectionEvent", root, new Vector2(160, 160), new Vector2(-450, 150));
         view.m_FtueHelperContainer = Slot("FtueHelper", root, Vector2.Zero, Vector2.Zero);
         view.m_FtueHelperContainer.AddRect().Stretch();
+        view.m_FtueHelper = BuildHand(view.m_FtueHelperContainer);
 
         view.m_Animator = root.Add<Animator>();
         view.m_Animator.Controller = s_ViewStates ??= new AnimatorControllerBuilder("Home")
@@ -82,6 +83,34 @@ public static class HomeTemplate
     }
 
     private static Node Slot(string name, Node parent, Vector2 size, Vector2 position) => WidgetLook.Rect(name, parent, size, position).Node;
+
+    public const string HandSprite = "Icons/Ftue/FtueHand";
+    public static readonly Vector2 HandSize = new(150, 150);
+
+    // The tutorial's hand over the hub: its fingertip on the target's centre; the special player's gold ring apart.
+    private static FtueHelpersSubView BuildHand(Node container)
+    {
+        var hand = container.Add<FtueHelpersSubView>();
+        var helper = WidgetLook.Rect("Hand", container, HandSize);
+        var finger = UIFactory.CreateNode("Finger", helper.Node);
+        finger.SizeDelta = HandSize;
+        var art = UIFactory.CreatePanel("Art", finger.Node, Rgba.White, HandSize);
+        art.Sprite = container.App.Resources.Load<Engine.Assets.Sprite>(HandSprite);
+        art.PreserveAspect = true;
+        art.RaycastTarget = false;
+        art.RectTransform.AnchoredPosition = new Vector2(HandSize.X * 0.07f, -HandSize.Y * 0.42f);
+        helper.Node.SetActive(false);
+        hand.m_HelperContainer = helper;
+        var ring = UIFactory.CreatePanel(FtueHandTemplate.SpecialPlayerHintName, container, Rgba.Clear, new Vector2(230, 290), 36f);
+        ring.OutlineThickness = 10f;
+        ring.OutlineColor = FrameworkLook.Gold;
+        ring.RaycastTarget = false;
+        ring.Node.SetActive(false);
+        hand.m_SpecialPlayerHelper = ring.RectTransform;
+        hand.m_Animator = container.Add<Animator>();
+        hand.m_Animator.Controller = FtueHandTemplate.Controller();
+        return hand;
+    }
 
     // The field and the team area above it; both are resized by the layout asset of the variant.
     private static void BuildPitch(Node root, HomeView view)
