@@ -1,6 +1,7 @@
 using Assets.Scripts.Game.Components;
 using Assets.Scripts.Game.Match;
 using Assets.Scripts.Game.MediatorControllers;
+using Assets.Scripts.Game.Screens.Clubs;
 using Assets.Scripts.Game.Screens.Home;
 using Assets.Scripts.Game.Screens.Leagues;
 using Assets.Scripts.Game.Screens.Players;
@@ -30,5 +31,6 @@ public static class GameLayer
         templates.Add(Debug.HomeCardsGalleryController.Id, Debug.HomeCardsGalleryController.Build);
         HomeScreens.Register(templates);
         LeagueScreens.Register(templates);
+        ClubsScreens.Register(templates);
     }
 }

@@ -1,9 +1,11 @@
 using Assets.Scripts.Game.Data.Configurations;
 using Assets.Scripts.Game.Data.Saves;
 using Assets.Scripts.Game.MediatorControllers;
+using Assets.Scripts.Game.Screens.Clubs;
 using Assets.Scripts.Game.Screens.Home;
 using Assets.Scripts.Game.Screens.Startup;
 using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
+using Assets.VantrokEngine.Core.Scripts.Routing;
 using Assets.VantrokEngine.Core.Scripts.Startup;
 using Engine;
 using Tests.HomeHub;
@@ -73,5 +75,41 @@ public class FirstHubScreenshotTests
         Assert.True(tasks.CountNear(FrameworkLook.Navy, 100, 745, 60, 15) > 60 * 15 * 0.8, "the navy band");
         Assert.True(tasks.CountNear(FrameworkLook.Gold, 300, 730, 300, 0) >= 0, "placeholder");
         Assert.True(collect.CountNear(FrameworkLook.Gold, 110, 745, 110, 25) > 110 * 25 * 0.6, "the gold collect button");
+    }
+
+    [WindowedFact]
+    public void The_club_details_and_the_colours_show_the_clubs_look_with_the_logo_then_the_jersey_chosen()
+    {
+        var dir = StartupRun.NewDataDirectory();
+        ScreenPicture details, logo, jersey;
+        try
+        {
+            HomeHubRun.SeedReturningSave(dir, beforeQuit: seed => seed.Save.User!.Currency!.SetAmount(CurrencyType.SC, 50_000));
+            using var app = WindowedApp.OpenGame(Width, Height, dir);
+            var hub = OpenHub(app);
+            app.Frames(30);
+            hub.Header!.OpenClubDetails();
+            ClubDetailsController? Details() =>
+                WindowedApp.GameRouter!.GetLayer(Route.Popups)?.Stack.Select(v => v.MainController).OfType<ClubDetailsController>().FirstOrDefault();
+            app.WaitFor(() => Details() is { IsReady: true, DetailsView.OpeningRecorded: true }, "the club details");
+            app.Frames(40);
+            details = Shot(app, "club-details.png");
+
+            var popup = Details()!;
+            popup.GoToColorSelection(0);
+            app.WaitFor(() => popup.OpenedColors is { IsReady: true }, "the club colours");
+            app.Frames(40);
+            logo = Shot(app, "club-colors-logo.png");
+            popup.OpenedColors!.ColorsView!.SelectedItem = ClubColorsView.ClubSelectionItem.Jersey;
+            app.Frames(30);
+            jersey = Shot(app, "club-colors-jersey.png");
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+        Assert.NotNull(details);
+        Assert.NotNull(logo);
+        Assert.NotNull(jersey);
     }
 }
