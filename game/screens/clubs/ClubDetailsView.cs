@@ -24,6 +24,8 @@ public sealed class ClubDetailsView : AnimatedInOutView
     public const string IsSavingKey = "IsSaving";
     public const string FtueKey = "FTUE";
     public const float SwitchGuardSeconds = 0.2f;
+    /// <summary>How long a list may take to show its new rows before the choices are made all the same.</summary>
+    public const float RowsWaitSeconds = 1f;
     public static readonly string[] DependencyDictionaries = { "Club_Logo", "Club_Jersey" };
 
     /// <summary>The look being edited: a copy of the club's, lists included; the club's own changes only with a paid save.</summary>
@@ -289,14 +291,26 @@ public sealed class ClubDetailsView : AnimatedInOutView
         var secondOptions = new List<string>(second.NameOptions);
         first.NameOptions = secondOptions;
         second.NameOptions = firstOptions;
-        // The lists take their new rows on their next update: the choices follow two frames later.
-        Delay(() =>
+        // The lists take their new rows on a later update (the old ones go at the end of a frame): the choices
+        // follow once each list holds exactly its new rows.
+        StartRoutine(WhenRowsRegistered(() =>
         {
             first.SelectedIndex = secondIndex;
             second.SelectedIndex = firstIndex;
             CheckModification();
-        });
+        }, first, second));
     }
+
+    private static IEnumerator WhenRowsRegistered(Action toDo, params ClubNameSubView[] choosers)
+    {
+        yield return null;
+        yield return null;
+        for (float waited = 0f; waited < RowsWaitSeconds && !choosers.All(HoldsItsRows); waited += Engine.App.Current?.Time.DeltaTime ?? RowsWaitSeconds)
+            yield return null;
+        toDo();
+    }
+
+    private static bool HoldsItsRows(ClubNameSubView chooser) => chooser.SnapScroll is { } list && list.Elements.Count == chooser.NameOptions.Count;
 
     public void SecureSpammingSwitchButton()
     {
