@@ -20,6 +20,7 @@ internal static class DebugScenes
         (Cards, a => CardsScene.Build(a)),
         (HomeCardsScene.Name, a => HomeCardsScene.Build(a)),
         (Pitch, a => PitchSceneLoader.Start(a)),
+        (ClubDetailsScene.Name, a => ClubDetailsScene.Build(a)),
     };
 
     public static IReadOnlyList<string> Names { get; } = Array.ConvertAll(Scenes, s => s.Name);

@@ -112,6 +112,7 @@ public sealed class NewUserWholeRoadTests
         private readonly string m_Dir;
         private readonly string m_Group;
         private double m_CashBeforeCollect;
+        private double m_CashAtHub;
         private int m_MatchesPlayed;
 
         public StageChecks(RoadRunner road, NewUserRoad user, string dir, string group)
@@ -156,6 +157,7 @@ public sealed class NewUserWholeRoadTests
                     Assert.Equal(0d, m_Road.MC<RevenueGenerationMC>().IncomeRate);
                     // The new-balancing group starts on its own soft cash.
                     Assert.Equal(m_Group == "prf347-b" ? Ftue.m_ScOverride : Ftue.InitialSC, Cash);
+                    m_CashAtHub = Cash;
                     break;
                 case NewUserRoad.ObjectivesGroup1:
                 case NewUserRoad.ObjectivesGroup2:
@@ -180,7 +182,7 @@ public sealed class NewUserWholeRoadTests
                     Assert.All(market.AvailablePlayers, p => Assert.Equal(market.PlayerToReplace.JerseyNumber, p.JerseyNumber));
                     break;
                 case NewUserRoad.RecruitInFlight:
-                    Assert.True(Cash < Ftue.InitialSC);
+                    Assert.True(Cash < m_CashAtHub);
                     Assert.Equal(1, m_Road.MC<FtueManagementMC>().NbPlayersRecruited);
                     Assert.Single(Club.m_AvailablePlayers, p => !p.IsFtuePlayer);
                     break;

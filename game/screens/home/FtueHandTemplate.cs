@@ -18,9 +18,13 @@ public static class FtueHandTemplate
 
     private static AnimatorController? s_Controller;
 
-    public static AnimatorController Controller()
+    private static AnimatorController? s_WithSpecialPlayerHint;
+
+    /// <summary>The hand's states; <paramref name="withSpecialPlayerHint"/> adds the layer of the special player's hint (a node of that name).</summary>
+    public static AnimatorController Controller(bool withSpecialPlayerHint = false)
     {
-        if (s_Controller != null) return s_Controller;
+        if (!withSpecialPlayerHint && s_Controller != null) return s_Controller;
+        if (withSpecialPlayerHint && s_WithSpecialPlayerHint != null) return s_WithSpecialPlayerHint;
         var b = new AnimatorControllerBuilder("FtueHand");
         foreach (var state in new[]
         {
@@ -32,13 +36,14 @@ public static class FtueHandTemplate
         b.State(nameof(FtueHelpersSubView.FtueHandState.Hidden), new AnimationClip("FtueHand_Hidden", 0.1f, loop: true).Active("Hand", false), isDefault: true);
         b.State(nameof(FtueHelpersSubView.FtueHandState.TapMe), new AnimationClip("FtueHand_TapMe", GestureSeconds).Active("Hand", true).Press(FingerPath));
         b.State(nameof(FtueHelpersSubView.FtueHandState.CollectMe), new AnimationClip("FtueHand_CollectMe", GestureSeconds).Active("Hand", true).Sweep(FingerPath));
+        if (!withSpecialPlayerHint) return s_Controller = b.Build();
         // The special player's hint, on a layer of its own: shown while its boolean is on.
         b.Layer("SpecialPlayer");
         b.State("SpecialPlayerHidden", new AnimationClip("FtueHand_SpecialPlayerHidden", 0.1f, loop: true).Active(SpecialPlayerHintName, false), isDefault: true);
         b.State("SpecialPlayerShown", new AnimationClip("FtueHand_SpecialPlayerShown", 0.8f, loop: true).Active(SpecialPlayerHintName, true));
         b.Transition("SpecialPlayerHidden", "SpecialPlayerShown", TransitionCondition.If(FtueHelpersSubView.AKEY_SPECIALPLAYER_FTUE));
         b.Transition("SpecialPlayerShown", "SpecialPlayerHidden", TransitionCondition.IfNot(FtueHelpersSubView.AKEY_SPECIALPLAYER_FTUE));
-        return s_Controller = b.Build();
+        return s_WithSpecialPlayerHint = b.Build();
     }
 
     private static AnimationClip Press(this AnimationClip clip, string path)

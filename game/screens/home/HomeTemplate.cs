@@ -108,7 +108,7 @@ public static class HomeTemplate
         ring.Node.SetActive(false);
         hand.m_SpecialPlayerHelper = ring.RectTransform;
         hand.m_Animator = container.Add<Animator>();
-        hand.m_Animator.Controller = FtueHandTemplate.Controller();
+        hand.m_Animator.Controller = FtueHandTemplate.Controller(withSpecialPlayerHint: true);
         return hand;
     }
 
