@@ -105,10 +105,17 @@ public static class ClubColorsTemplate
         ring.OutlineColor = FrameworkLook.Gold;
         ring.RaycastTarget = false;
         ring.Node.SetActive(false);
-        var disc = UIFactory.CreatePanel("Disc", holder.Node, Rgba.White, ColorButtonSize, ColorButtonSize.X / 2f);
+        return Swatch("Disc", holder.Node, ColorButtonSize.X, Vector2.Zero);
+    }
+
+    /// <summary>A round colour swatch that can be tapped, ringed in grey so that white shows on white.</summary>
+    public static ColorSelectionButton Swatch(string name, Node parent, float diameter, Vector2 position)
+    {
+        var disc = UIFactory.CreatePanel(name, parent, Rgba.White, new Vector2(diameter, diameter), diameter / 2f);
+        disc.RectTransform.AnchoredPosition = position;
         disc.OutlineThickness = 4f;
         disc.OutlineColor = FrameworkLook.InkSoft;
-        var button = holder.Node.Add<ColorSelectionButton>();
+        var button = disc.Node.Add<ColorSelectionButton>();
         button.m_Image = disc;
         button.m_Button = disc.Node.Add<Button>();
         return button;

@@ -53,7 +53,7 @@ public static class ClubDetailsTemplate
 
         view.m_ColorsCaption = Caption("ColorsCaption", card.Node, top - 850);
         float colorsY = top - 960;
-        for (int i = 0; i < 3; i++) view.m_ColorSelectionButtons.Add(ColorButton(card.Node, i, new Vector2(-390 + i * 130, colorsY)));
+        for (int i = 0; i < 3; i++) view.m_ColorSelectionButtons.Add(ClubColorsTemplate.Swatch("Color" + i, card.Node, 110, new Vector2(-390 + i * 130, colorsY)));
         view.m_GeneralClubColorButton = FrameworkLook.Button("EditColors", card.Node, string.Empty, new Vector2(300, 96), new Vector2(-260, colorsY - 130), FrameworkLook.NavyLight, FrameworkLook.Card);
         view.m_ClubShort = Preview("Short", card.Node, new Vector2(150, colorsY - 50));
         view.m_ClubSocks = Preview("Socks", card.Node, new Vector2(360, colorsY - 50));
@@ -103,18 +103,6 @@ public static class ClubDetailsTemplate
         var cost = FrameworkLook.Text("Cost", button.Node, string.Empty, 36f, costColour, new Vector2(500, 54), new Vector2(0, -34));
         cost.RaycastTarget = false;
         return (button, cost);
-    }
-
-    private static ColorSelectionButton ColorButton(Node parent, int index, Vector2 position)
-    {
-        var disc = UIFactory.CreatePanel("Color" + index, parent, Rgba.White, new Vector2(110, 110), 55f);
-        disc.RectTransform.AnchoredPosition = position;
-        disc.OutlineThickness = 4f;
-        disc.OutlineColor = FrameworkLook.InkSoft;
-        var button = disc.Node.Add<ColorSelectionButton>();
-        button.m_Image = disc;
-        button.m_Button = disc.Node.Add<Button>();
-        return button;
     }
 
     private static UIRenderedContainer Preview(string name, Node parent, Vector2 position)
@@ -173,50 +161,13 @@ public static class ClubDetailsTemplate
     private static ClubNameSubView NameChooser(string name, Node parent, Vector2 position, Engine.App app)
     {
         var container = WidgetLook.Rect(name, parent, new Vector2(NameWidth, RowHeight), position);
-        var viewport = FrameworkLook.Panel("List", container.Node, FrameworkLook.NavyLight, new Vector2(NameWidth, RowHeight), default, 24);
-        viewport.RectTransform.Pivot = new Vector2(0.5f, 1f);
-        viewport.RectTransform.AnchoredPosition = new Vector2(0, RowHeight / 2f);
-        var mask = viewport.Node.Add<RectMask>();
-        var content = UIFactory.CreateNode("Content", viewport.Node);
-        content.Set(new Vector2(0, 1), new Vector2(1, 1), Vector2.Zero, new Vector2(0, RowHeight * NameRows), new Vector2(0.5f, 1));
-        var layout = content.Node.Add<VerticalLayoutGroup>();
-        layout.ChildControlWidth = layout.ChildControlHeight = false;
-        layout.ChildForceExpandWidth = layout.ChildForceExpandHeight = false;
-        layout.ChildAlignment = Alignment.UpperCenter;
-        var scroll = viewport.Node.Add<ScrollRect>();
-        scroll.Content = content;
-        scroll.Horizontal = false;
-        var open = FrameworkLook.Button("Open", container.Node, string.Empty, new Vector2(NameWidth, RowHeight), Vector2.Zero, FrameworkLook.Navy, FrameworkLook.Card);
-        if (open.Node.Child("Label")?.Get<Label>() is { } openLabel) openLabel.FontSize = 36f;
-        var arrow = WidgetLook.Text("Arrow", open.Node, 30, FrameworkLook.Gold, Alignment.MiddleRight, wrap: false);
-        arrow.Text = "▼";
-        arrow.RectTransform.Stretch(0, 20, 0, 0);
-        var dropDown = viewport.Node.Add<DropDownButton>();
-        dropDown.m_BtnOpen = open;
-        dropDown.m_Mask = mask;
-        dropDown.m_ScrollRect = scroll;
-        dropDown.m_CanvasGM = viewport.Node;
-        var chooser = container.Node.Add<ClubNameSubView>();
-        chooser.m_SnapScroll = dropDown;
-        chooser.m_NameOptionPrefab = app.Templates.Find(NameOptionId);
-        var shown = open.Node.Child("Label")!.Get<Label>()!;
-        dropDown.OnIndexChange.AddListener(() => shown.Text = chooser.SelectedValue);
+        var chooser = ClubNameChooserTemplate.Build(container.Node, new Vector2(NameWidth, RowHeight), NameRows, FrameworkLook.NavyLight, FrameworkLook.Navy,
+            app.Templates.Find(NameOptionId), arrowInset: 20f);
+        if (chooser.m_SnapScroll is DropDownButton { m_BtnOpen: { } open } && open.Node.Child("Label")?.Get<Label>() is { } openLabel) openLabel.FontSize = 36f;
         return chooser;
     }
 
-    public static void BuildNameOption(Node root)
-    {
-        root.AddRect().SizeDelta = new Vector2(NameWidth, RowHeight - 6);
-        var image = root.Add<Image>();
-        image.Color = FrameworkLook.Ink;
-        image.CornerRadius = 20f;
-        root.Add<Button>();
-        root.Add<SnapScrollElement>();
-        var label = FrameworkLook.Text("Label", root, string.Empty, 34, FrameworkLook.Card, new Vector2(NameWidth - 40, RowHeight - 6));
-        label.RaycastTarget = false;
-        var container = root.Add<UIRenderedContainer>();
-        container.m_Components.Add(label.Node);
-    }
+    public static void BuildNameOption(Node root) => ClubNameChooserTemplate.BuildOption(root, new Vector2(NameWidth, RowHeight), 34);
 
     // "IsSaving" plays the save's confirmation, whose end closes the popup; "FTUE" has no look of its own here.
     private static AnimatorController ViewStates()
