@@ -21,14 +21,16 @@ namespace PitchTycoon;
 /// list and the first league's first match. <see cref="AddStages"/> puts its stages on a runner; the season's
 /// road goes on from the last one.
 /// </summary>
-public sealed class NewUserRoad
+public sealed partial class NewUserRoad
 {
     public const string ConsentPopup = "consent";
     public const string ConsentAnswered = "consent answered";
     public const string ScriptedFirstMatch = "scripted first match";
     public const string CountryChoice = "country choice";
     public const string TutorialHub = "hub with tutorial players";
-    public const string FirstTimeObjectives = "first-time objectives";
+    public const string ObjectivesGroup1 = "objectives group 1";
+    public const string ObjectivesGroup2 = "objectives group 2";
+    public const string ObjectivesGroup3 = "objectives group 3";
     public const string Market = "market";
     public const string RecruitInFlight = "recruit in flight";
     public const string RecruitLanded = "recruit landed";
@@ -43,8 +45,11 @@ public sealed class NewUserRoad
     public const string PostMatch = "post-match";
     public const string BackOnTheHub = "back on the hub";
 
-    /// <summary>The first-time objectives panel is not in the game yet: the road steps past its groups, and says so.</summary>
-    public const string ObjectivesSkippedLog = "INTERIM new-user road: the first-time objectives panel is not in the game yet; its groups are marked done";
+    /// <summary>
+    /// INTERIM: the player details screen, whose training panel buys training levels, comes with its own screens;
+    /// until then the road buys the levels the objectives ask for through the training rule that panel calls.
+    /// </summary>
+    public const string TrainingWithoutScreenLog = "INTERIM new-user road: the player details screen is not in the game yet; training levels are bought through the training rule";
 
     /// <summary>Game time the income may take to pay for the recruits of one stage.</summary>
     public const double EarningStageSeconds = 3 * 24 * 3600;
@@ -81,10 +86,12 @@ public sealed class NewUserRoad
             new RoadStage(ScriptedFirstMatch, user.PlayScriptedFirstMatch, MatchSeconds) { Applies = r => Process(r)?.FirstScreen is MatchScreenController },
             new RoadStage(CountryChoice, r => r.WaitFor(() => Country(r) is { IsReady: true, View: CountryChoiceView { HasValidSelection: true } }, "the country choice")),
             new RoadStage(TutorialHub, user.ChooseCountry),
-            new RoadStage(FirstTimeObjectives, user.PassFirstTimeObjectives),
             new RoadStage(Market, user.OpenMarketOfTutorialPlayer),
             new RoadStage(RecruitInFlight, user.BuyAndWatchTheFlight, EarningStageSeconds),
             new RoadStage(RecruitLanded, user.WaitForLanding),
+            new RoadStage(ObjectivesGroup1, r => user.PlayObjectivesGroup(r, 0), EarningStageSeconds),
+            new RoadStage(ObjectivesGroup2, r => user.PlayObjectivesGroup(r, 1), EarningStageSeconds),
+            new RoadStage(ObjectivesGroup3, r => user.PlayObjectivesGroup(r, 2), EarningStageSeconds),
             new RoadStage(PreparationReached, user.RecruitUntilPreparationReached, EarningStageSeconds),
             new RoadStage(PreparationPaid, user.CollectPreparation),
             new RoadStage(QualifyingMatch, user.PlayQualifyingMatch, MatchSeconds),
@@ -166,21 +173,6 @@ public sealed class NewUserRoad
         // The country of the device's language is chosen already: the user confirms it.
         Press(view.m_ValidateButton, "validate");
         road.WaitFor(() => Hub is { HomeInitialized: true, IsReady: true }, "the hub");
-    }
-
-    private void PassFirstTimeObjectives(RoadRunner road)
-    {
-        var objectives = road.Save.User?.FtueObjectivesSubGSH;
-        var groups = road.Router.Config.GetCH<FtueCH>()!.m_FtueObjectivesGroupsHandlers;
-        if (objectives != null && groups.Count > 0 && road.MC<FtueObjectivesManagementMC>().CurrentGroupConfig != null)
-        {
-            Engine.Log.Info(ObjectivesSkippedLog);
-            objectives.CurrentGroupID = groups.Max(g => g.GroupID);
-            objectives.CurrentGroupState = (int)FtueObjectivesGroupState.RewardTaken;
-            road.MC<UserManagementMC>().Save(true);
-            Hub!.RefreshHomeObjective();
-        }
-        road.WaitFor(() => Hub?.CurrentObjectiveController is LeagueQualifierPreparationSubController { IsReady: true }, "the qualifier preparation card");
     }
 
     /// <summary>The tutorial player of the lowest rank, the first one the user replaces.</summary>

@@ -50,7 +50,7 @@ public sealed class HomeHubBenchmark : BenchCase
     }
 
     // A user past the country choice with a squad of the tutorial's starting rank, saved.
-    private static void SeedReturningSave(string folder)
+    internal static void SeedReturningSave(string folder)
     {
         using var game = HeadlessGame.Start(folder, Start, seed: 4);
         game.Host.RunUntil(() => (game.Router.SpecificSystem as KMB02SystemProcess)?.FirstScreen != null, HeadlessGame.StartFrames, "the first screen");

@@ -29,11 +29,14 @@ internal abstract class GalleryOverFirstScreen<TGallery> : Component where TGall
     /// <summary>Makes the gallery and sends the router to it.</summary>
     protected abstract TGallery Open(Router router);
 
+    /// <summary>Whether the gallery may open once the first screen is up (a gallery that waits for more says so).</summary>
+    protected virtual bool ReadyToOpen(Router router) => true;
+
     protected override void Update()
     {
         if (Gallery != null) return;
         var router = RouterManager.Instance?.ActualRouter;
-        if ((router?.SpecificSystem as KMB02SystemProcess)?.FirstScreen == null) return;
+        if ((router?.SpecificSystem as KMB02SystemProcess)?.FirstScreen == null || !ReadyToOpen(router!)) return;
         Gallery = Open(router!);
     }
 }

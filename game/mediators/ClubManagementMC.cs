@@ -126,6 +126,7 @@ public partial class ClubManagementMC : MediatorController
         ChangeFormation(idFormation, clubHandler);
         var infos = m_GlobalGsh?.UserInfos;
         if (infos != null) infos.TeamFormationChangeNumb++;
+        Mediators.GetMC<FtueObjectivesManagementMC>()?.UpdateTaskOfType(FtueObjectivesTypes.TeamFormation, 1, 0);
         m_UserMc?.Save(false);
         return true;
     }
@@ -187,6 +188,7 @@ public partial class ClubManagementMC : MediatorController
         PutInSlot(oldPlayer, newPlayer);
         if (!delayedFlow) OnReplacePlayer?.Invoke(oldPlayer, newPlayer, initialPosition, onEndFlow);
         RaiseSquadChanged();
+        Mediators.GetMC<FtueObjectivesManagementMC>()?.UpdateTaskOfType(FtueObjectivesTypes.Recruitment, 1, newPlayer.Rank);
         m_UserMc?.Save(false);
     }
 

@@ -46,7 +46,7 @@ public sealed class HomeObjectiveSlotTests : IDisposable
     }
 
     [Theory]
-    [InlineData(Step.FirstTimeObjectives, InterimObjectivePanels.FirstTimeObjectivesLog)]
+    [InlineData(Step.FirstTimeObjectives, "objectives panel")]
     [InlineData(Step.QualifierPreparation, "preparation card")]
     [InlineData(Step.QualifyingMatch, "tutorial card")]
     [InlineData(Step.FirstLeague, "first-league card")]
@@ -54,7 +54,6 @@ public sealed class HomeObjectiveSlotTests : IDisposable
     public void The_slot_shows_the_panel_of_the_users_step(Step step, string shown)
     {
         ArriveAt(step);
-        int logged = m_Hub.Run.Log.Entries.Count(e => e.Message == shown);
 
         Home.RefreshHomeObjective();
         m_Hub.Run.Host.Step(3);
@@ -64,14 +63,10 @@ public sealed class HomeObjectiveSlotTests : IDisposable
             HomeNextMatchSubController card => card.IsFtueMatch ? "tutorial card" : "league card",
             LeagueQualifierPreparationSubController => "preparation card",
             FirstLeagueSubController => "first-league card",
+            FtueObjectivesGroupSubController => "objectives panel",
             _ => "none",
         };
-        if (shown.EndsWith("card", StringComparison.Ordinal)) Assert.Equal(shown, actual);
-        else
-        {
-            Assert.Equal("none", actual);
-            Assert.Equal(logged + 1, m_Hub.Run.Log.Entries.Count(e => e.Message == shown));
-        }
+        Assert.Equal(shown, actual);
     }
 
     [Fact]

@@ -66,7 +66,8 @@ public sealed class LeagueDayTests
     {
         using var hub = new Tests.HomeHub.HomeHubRun();
         Assert.NotNull(hub.Run.Save.User!.FtueObjectivesSubGSH);
-        Assert.Null(hub.Home.CurrentObjectiveController);
-        Assert.True(hub.Run.Log.Contains(InterimObjectivePanels.FirstTimeObjectivesLog));
+        var panel = Assert.IsType<FtueObjectivesGroupSubController>(hub.Home.CurrentObjectiveController);
+        Assert.Single(hub.Home.TypedView!.FtueObjectivesGroupContainer!.Children);
+        Assert.Same(panel.View!.Node.Parent, hub.Home.TypedView.FtueObjectivesGroupContainer);
     }
 }

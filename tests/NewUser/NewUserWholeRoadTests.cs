@@ -45,7 +45,10 @@ public sealed class NewUserWholeRoadTests
                 Assert.Equal(group, GameDataUpdateTP.GetABTestGroup(GameDataUpdateTP.ToolDefault));
             }
             // One printed line per stage, naming it and the league.
-            var printed = lines.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+            var all = lines.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+            // Each collected objectives group says what it paid, under its stage.
+            Assert.Equal(3, all.Count(l => l.StartsWith("    first-time objectives group ", StringComparison.Ordinal) && l.Contains(" collected: +", StringComparison.Ordinal)));
+            var printed = all.Where(l => !l.StartsWith(' ')).ToArray();
             Assert.Equal(expected.Length, printed.Length);
             Assert.All(printed.Zip(expected), p => Assert.StartsWith(p.Second, p.First));
             Assert.Contains("league level 1", printed[^1]);
@@ -93,7 +96,8 @@ public sealed class NewUserWholeRoadTests
         public static readonly string[] Expected =
         {
             NewUserRoad.ConsentPopup, NewUserRoad.ConsentAnswered, NewUserRoad.ScriptedFirstMatch, NewUserRoad.CountryChoice, NewUserRoad.TutorialHub,
-            NewUserRoad.FirstTimeObjectives, NewUserRoad.Market, NewUserRoad.RecruitInFlight, NewUserRoad.RecruitLanded, NewUserRoad.PreparationReached,
+            NewUserRoad.Market, NewUserRoad.RecruitInFlight, NewUserRoad.RecruitLanded,
+            NewUserRoad.ObjectivesGroup1, NewUserRoad.ObjectivesGroup2, NewUserRoad.ObjectivesGroup3, NewUserRoad.PreparationReached,
             NewUserRoad.PreparationPaid, NewUserRoad.QualifyingMatch, NewUserRoad.FirstLeagueCard, NewUserRoad.LeaguesList, NewUserRoad.FirstLeagueStarted,
             NewUserRoad.PreMatch, NewUserRoad.Match, NewUserRoad.PostMatch, NewUserRoad.BackOnTheHub,
         };
@@ -108,6 +112,7 @@ public sealed class NewUserWholeRoadTests
         private readonly string m_Dir;
         private readonly string m_Group;
         private double m_CashBeforeCollect;
+        private double m_CashAtHub;
         private int m_MatchesPlayed;
 
         public StageChecks(RoadRunner road, NewUserRoad user, string dir, string group)
@@ -152,8 +157,20 @@ public sealed class NewUserWholeRoadTests
                     Assert.Equal(0d, m_Road.MC<RevenueGenerationMC>().IncomeRate);
                     // The new-balancing group starts on its own soft cash.
                     Assert.Equal(m_Group == "prf347-b" ? Ftue.m_ScOverride : Ftue.InitialSC, Cash);
+                    m_CashAtHub = Cash;
                     break;
-                case NewUserRoad.FirstTimeObjectives:
+                case NewUserRoad.ObjectivesGroup1:
+                case NewUserRoad.ObjectivesGroup2:
+                    // Collected: the next group is on, and it paid seconds of income.
+                    int next = stage == NewUserRoad.ObjectivesGroup1 ? 1 : 2;
+                    Assert.True(m_Road.MC<FtueObjectivesManagementMC>().IsGroupValidatedAndRewardTaken(next - 1));
+                    Assert.Equal(next, m_Road.MC<FtueObjectivesManagementMC>().CurrentGroupConfig!.GroupID);
+                    Assert.IsType<FtueObjectivesGroupSubController>(Hub.CurrentObjectiveController);
+                    break;
+                case NewUserRoad.ObjectivesGroup3:
+                    Assert.Null(m_Road.MC<FtueObjectivesManagementMC>().CurrentGroupConfig);
+                    Assert.Equal(1, Club.ClubDetailsModificationDone);
+                    Assert.True(Save.UserInfos!.TeamFormationChangeNumb >= 1);
                     Assert.IsType<LeagueQualifierPreparationSubController>(Hub.CurrentObjectiveController);
                     break;
                 case NewUserRoad.Market:
@@ -165,7 +182,7 @@ public sealed class NewUserWholeRoadTests
                     Assert.All(market.AvailablePlayers, p => Assert.Equal(market.PlayerToReplace.JerseyNumber, p.JerseyNumber));
                     break;
                 case NewUserRoad.RecruitInFlight:
-                    Assert.True(Cash < Ftue.InitialSC);
+                    Assert.True(Cash < m_CashAtHub);
                     Assert.Equal(1, m_Road.MC<FtueManagementMC>().NbPlayersRecruited);
                     Assert.Single(Club.m_AvailablePlayers, p => !p.IsFtuePlayer);
                     break;

@@ -8,7 +8,8 @@ namespace Assets.Scripts.Game.Components.Portraits;
 /// <summary>
 /// The club's layered art for every authored key: logos ("Logo_Lion"), jerseys ("Jersey_Hoops") and the jerseys
 /// a portrait wears ("Portrait_Jersey_Hoops", "Portrait_GK_Jersey_Hoops"). Each is a
-/// <see cref="UIRenderedContainer"/> of three parts drawn in white: the main colour, the pattern, the trim.
+/// <see cref="UIRenderedContainer"/> of three parts drawn in white: the main colour, the pattern, the trim. The
+/// shorts ("ClubShort") and socks ("ClubSocks") of the club screens are drawn the same way.
 /// </summary>
 public static class ClubArt
 {
@@ -37,6 +38,36 @@ public static class ClubArt
         {
             string k = key;
             templates.Add("Logo_" + k, root => Logo(root, k));
+        }
+        templates.Add(ClubShortId, Shorts);
+        templates.Add(ClubSocksId, Socks);
+    }
+
+    public const string ClubShortId = "ClubShort";
+    public const string ClubSocksId = "ClubSocks";
+
+    // The shorts: the legs in the main colour, a side stripe in the second, the waistband in the third.
+    private static void Shorts(Node root)
+    {
+        var (_, body, pattern, trim) = Parts(root);
+        ArtShapes.Shape(body, "LegL", 62, 78, -33, -8, White, 12, 6f);
+        ArtShapes.Shape(body, "LegR", 62, 78, 33, -8, White, 12, -6f);
+        ArtShapes.Shape(pattern, "StripeL", 10, 74, -60, -8, White, 3, 6f);
+        ArtShapes.Shape(pattern, "StripeR", 10, 74, 60, -8, White, 3, -6f);
+        ArtShapes.Shape(trim, "Waist", 128, 18, 0, 34, White, 6);
+    }
+
+    // The socks: two of them, the main colour, a band in the second, the top in the third.
+    private static void Socks(Node root)
+    {
+        var (_, body, pattern, trim) = Parts(root);
+        foreach (float x in new[] { -30f, 30f })
+        {
+            string side = x < 0 ? "L" : "R";
+            ArtShapes.Shape(body, "Leg" + side, 34, 92, x, 4, White, 10);
+            ArtShapes.Shape(body, "Foot" + side, 50, 26, x + (x < 0 ? -8 : 8), -40, White, 12);
+            ArtShapes.Shape(pattern, "Band" + side, 36, 14, x, 20, White, 3);
+            ArtShapes.Shape(trim, "Top" + side, 38, 16, x, 46, White, 5);
         }
     }
 

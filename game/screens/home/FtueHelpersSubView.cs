@@ -26,6 +26,8 @@ public sealed class FtueHelpersSubView : SubView
     }
 
     public const string AKEY_SPECIALPLAYER_FTUE = "DisplaySpecialPlayerFtue";
+    // The state names, made once: the hand plays and sets them every gesture of a hub at rest.
+    private static readonly string[] s_StateNames = Enum.GetNames<FtueHandState>();
 
     public Animator? m_Animator;
     /// <summary>The layer whose current state's length times each gesture.</summary>
@@ -103,11 +105,14 @@ public sealed class FtueHelpersSubView : SubView
     private IEnumerator IterateOverPoints(float switchTime, FtueHandState state, Func<List<RectTransform>> refreshArrayMethod)
     {
         var interestPoints = refreshArrayMethod() ?? new List<RectTransform>();
+        // The waits are made once per phase (the gesture's too while its length stays): a hub at rest allocates nothing.
+        var pause = new WaitForSeconds(switchTime);
+        WaitForSeconds? gesture = null;
         while (true)
         {
             if (interestPoints.Count == 0)
             {
-                yield return new WaitForSeconds(switchTime);
+                yield return pause;
                 continue;
             }
             if (m_HelperContainer == null || m_HelperContainer.Node.IsDestroyed) yield break;
@@ -118,18 +123,22 @@ public sealed class FtueHelpersSubView : SubView
             Play(state);
             yield return null;
             float length = m_Animator != null ? m_Animator.GetCurrentStateInfo(m_AnimLayer).Length : 0f;
-            if (length > 0f) yield return new WaitForSeconds(length);
+            if (length > 0f)
+            {
+                if (gesture == null || gesture.Seconds != length) gesture = new WaitForSeconds(length);
+                yield return gesture;
+            }
             Play(FtueHandState.Hidden);
             if (m_Stopper)
             {
                 m_Stopper = false;
                 yield break;
             }
-            yield return new WaitForSeconds(switchTime);
+            yield return pause;
         }
     }
 
-    private void Play(FtueHandState state) => m_Animator?.Play(state.ToString());
+    private void Play(FtueHandState state) => m_Animator?.Play(s_StateNames[(int)state]);
 
-    private void SetBool(FtueHandState state, bool value) => m_Animator?.SetBool(state.ToString(), value);
+    private void SetBool(FtueHandState state, bool value) => m_Animator?.SetBool(s_StateNames[(int)state], value);
 }

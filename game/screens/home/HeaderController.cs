@@ -210,11 +210,11 @@ public sealed partial class HeaderController : InstantViewController<HeaderView>
         view.ClubAppearance = appearance;
     }
 
-    /// <summary>The club details screen is not in the game yet: the tap puts the button back to normal and is logged.</summary>
+    /// <summary>The club button: its tutorial highlight goes, and the club details open for the user's club.</summary>
     public void OpenClubDetails()
     {
         m_View?.SetClubDetailsState(ClubDetailsState.Normal);
-        Log.Info("Header> the club details screen is not available yet");
+        if (m_SelectedClub != null) GoTo(new Clubs.ClubDetailsController(m_SelectedClub, false));
     }
 
     /// <summary>The shop is not in the game yet: the tap is logged.</summary>

@@ -21,7 +21,11 @@ public partial class HomeController
     public bool FtueAchievementTooltipDisplayed => m_FtueAchievementTooltipDisplayed;
 
     /// <summary>The qualifier preparation panel's tooltip opened or closed.</summary>
-    public void OnFtueAchievementTooltipDisplayed(bool displayed) => m_FtueAchievementTooltipDisplayed = displayed;
+    public void OnFtueAchievementTooltipDisplayed(bool displayed)
+    {
+        m_FtueAchievementTooltipDisplayed = displayed;
+        GuideUserToPurchaseSpecialPlayer();
+    }
 
     private void BindObjectiveSlot()
     {
@@ -42,7 +46,9 @@ public partial class HomeController
         if (Mediators.GetMC<FtueObjectivesManagementMC>()?.CurrentGroupConfig != null)
         {
             // The first-time objectives panel refreshes the slot itself once its objectives are done.
-            InterimObjectivePanels.FirstTimeObjectives(RefreshHomeObjective);
+            var objectives = new FtueObjectivesGroupSubController(RefreshHomeObjective);
+            m_CurrentObjectiveController = objectives;
+            if (m_View?.FtueObjectivesGroupContainer is { } objectivesSlot) LoadDataViewSubController<FtueObjectivesGroupSubView>(objectives, objectivesSlot);
             return;
         }
         if (m_FtueManagement?.IsTriggerValid(FtueCheckTypes.QualifyingRoundPreparation) == true || m_FtueManagement?.QualifyingPreparationToCollect == true)

@@ -189,10 +189,18 @@ public partial class HomeController
     public List<HomeCard> GetReplaceablePlayers()
     {
         var replaceable = new List<HomeCard>();
-        int buyable = m_ClubManagement?.GetBuyableRankMax() ?? 0;
-        foreach (var card in PlayerCards)
-            if (card.Data is { IsFtuePlayer: false } player && player.Rank < buyable) replaceable.Add(card);
+        FillReplaceablePlayers(replaceable);
         return replaceable;
+    }
+
+    /// <summary><see cref="GetReplaceablePlayers"/> into a list of the caller's, emptied first.</summary>
+    public void FillReplaceablePlayers(List<HomeCard> replaceable)
+    {
+        replaceable.Clear();
+        int buyable = m_ClubManagement?.GetBuyableRankMax() ?? 0;
+        var cards = PlayerCards;
+        for (int i = 0; i < cards.Count; i++)
+            if (cards[i].Data is { IsFtuePlayer: false } player && player.Rank < buyable) replaceable.Add(cards[i]);
     }
 
     // ---- Roster changes

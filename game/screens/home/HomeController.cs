@@ -252,6 +252,7 @@ public partial class HomeController : InstantViewController<HomeView>
         m_View?.IsFocus(true);
         m_AndroidBackButtonAvailable = true;
         m_View?.SetTeamFormationState(FormationDropdownState());
+        StartGuidePoll();
         if (!m_HomeInitialized) return;
         RefreshView();
         ShowServicesPopup();
@@ -264,6 +265,7 @@ public partial class HomeController : InstantViewController<HomeView>
         m_View?.TrailActive(m_View.GraphicalState == HomeView.HomeViewState.Frenzy);
         SetPlayerCardCollidable(false);
         m_FtueManagement?.UnValidTriggers();
+        StopGuides(unsubscribe: false);
         m_TeamValueHint?.Cover();
         m_View?.HomeViewLostFocus();
         m_AndroidBackButtonAvailable = false;
@@ -301,6 +303,7 @@ public partial class HomeController : InstantViewController<HomeView>
         m_TeamValueHint?.Dispose();
         foreach (var routine in m_Routines) StopCorouterRoutine(routine);
         m_Routines.Clear();
+        StopGuides(unsubscribe: true);
         TerminateListeners();
         if (m_AppUpdateController != null) m_AppUpdateController.OnRefreshItem -= DisableArrowHallOfFame;
         EndPendingTransfers();

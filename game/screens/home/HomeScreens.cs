@@ -18,5 +18,6 @@ public static class HomeScreens
         HeaderTemplate.Register(templates);
         FooterTemplate.Register(templates);
         templates.Add(Leagues.HomeNextMatchSubView.ViewId, root => Leagues.HomeNextMatchTemplate.Build(root));
+        FtueObjectivesTemplate.Register(templates);
     }
 }

@@ -70,6 +70,7 @@ public static class HomeTemplate
         view.m_CollectionEventSlot = Slot("CollectionEvent", root, new Vector2(160, 160), new Vector2(-450, 150));
         view.m_FtueHelperContainer = Slot("FtueHelper", root, Vector2.Zero, Vector2.Zero);
         view.m_FtueHelperContainer.AddRect().Stretch();
+        view.m_FtueHelper = BuildHand(view.m_FtueHelperContainer);
 
         view.m_Animator = root.Add<Animator>();
         view.m_Animator.Controller = s_ViewStates ??= new AnimatorControllerBuilder("Home")
@@ -82,6 +83,34 @@ public static class HomeTemplate
     }
 
     private static Node Slot(string name, Node parent, Vector2 size, Vector2 position) => WidgetLook.Rect(name, parent, size, position).Node;
+
+    public const string HandSprite = "Icons/Ftue/FtueHand";
+    public static readonly Vector2 HandSize = new(150, 150);
+
+    // The tutorial's hand over the hub: its fingertip on the target's centre; the special player's gold ring apart.
+    private static FtueHelpersSubView BuildHand(Node container)
+    {
+        var hand = container.Add<FtueHelpersSubView>();
+        var helper = WidgetLook.Rect("Hand", container, HandSize);
+        var finger = UIFactory.CreateNode("Finger", helper.Node);
+        finger.SizeDelta = HandSize;
+        var art = UIFactory.CreatePanel("Art", finger.Node, Rgba.White, HandSize);
+        art.Sprite = container.App.Resources.Load<Engine.Assets.Sprite>(HandSprite);
+        art.PreserveAspect = true;
+        art.RaycastTarget = false;
+        art.RectTransform.AnchoredPosition = new Vector2(HandSize.X * 0.07f, -HandSize.Y * 0.42f);
+        helper.Node.SetActive(false);
+        hand.m_HelperContainer = helper;
+        var ring = UIFactory.CreatePanel(FtueHandTemplate.SpecialPlayerHintName, container, Rgba.Clear, new Vector2(230, 290), 36f);
+        ring.OutlineThickness = 10f;
+        ring.OutlineColor = FrameworkLook.Gold;
+        ring.RaycastTarget = false;
+        ring.Node.SetActive(false);
+        hand.m_SpecialPlayerHelper = ring.RectTransform;
+        hand.m_Animator = container.Add<Animator>();
+        hand.m_Animator.Controller = FtueHandTemplate.Controller(withSpecialPlayerHint: true);
+        return hand;
+    }
 
     // The field and the team area above it; both are resized by the layout asset of the variant.
     private static void BuildPitch(Node root, HomeView view)
@@ -162,59 +191,21 @@ public static class HomeTemplate
         var glow = UIFactory.CreatePanel("Glow", container.Node, FrameworkLook.Gold, new Vector2(ChooserWidth + 20, ChooserRowHeight + 20), 30f);
         glow.RaycastTarget = false;
         glow.Node.SetActive(false);
-        var viewport = FrameworkLook.Panel("List", container.Node, FrameworkLook.NavyLight, new Vector2(ChooserWidth, ChooserRowHeight), default, 24);
-        viewport.RectTransform.Pivot = new Vector2(0.5f, 1f);
-        viewport.RectTransform.AnchoredPosition = new Vector2(0, ChooserRowHeight / 2f);
-        var mask = viewport.Node.Add<RectMask>();
-        var content = UIFactory.CreateNode("Content", viewport.Node);
-        content.Set(new Vector2(0, 1), new Vector2(1, 1), Vector2.Zero, new Vector2(0, ChooserRowHeight * ChooserRows), new Vector2(0.5f, 1));
-        var layout = content.Node.Add<VerticalLayoutGroup>();
-        layout.ChildControlWidth = layout.ChildControlHeight = false;
-        layout.ChildForceExpandWidth = layout.ChildForceExpandHeight = false;
-        layout.ChildAlignment = Alignment.UpperCenter;
-        var scroll = viewport.Node.Add<ScrollRect>();
-        scroll.Content = content;
-        scroll.Horizontal = false;
-        var open = FrameworkLook.Button("Open", container.Node, string.Empty, new Vector2(ChooserWidth, ChooserRowHeight), Vector2.Zero, FrameworkLook.NavyLight, FrameworkLook.Card);
+        var chooser = ClubNameChooserTemplate.Build(container.Node, new Vector2(ChooserWidth, ChooserRowHeight), ChooserRows, FrameworkLook.NavyLight, FrameworkLook.NavyLight,
+            root.App.Templates.Find(FormationOptionId));
+        var dropDown = (DropDownButton)chooser.m_SnapScroll!;
         // The closed list's own row lies under the button: dimmed under a popup, the button stays opaque, or both names show.
-        open.Colors = open.Colors with { Disabled = ChooserDisabledTint };
-        var arrow = WidgetLook.Text("Arrow", open.Node, 34, FrameworkLook.Gold, Alignment.MiddleRight, wrap: false);
-        arrow.Text = "▼";
-        arrow.RectTransform.Stretch(0, 24, 0, 0);
-        var dropDown = viewport.Node.Add<DropDownButton>();
-        dropDown.m_BtnOpen = open;
-        dropDown.m_Mask = mask;
-        dropDown.m_ScrollRect = scroll;
-        dropDown.m_CanvasGM = viewport.Node;
+        dropDown.m_BtnOpen!.Colors = dropDown.m_BtnOpen.Colors with { Disabled = ChooserDisabledTint };
         view.m_TeamFormationDropdown = dropDown;
-        var chooser = container.Node.Add<ClubNameSubView>();
-        chooser.m_SnapScroll = dropDown;
-        chooser.m_NameOptionPrefab = root.App.Templates.Find(FormationOptionId);
         chooser.m_DoISortList = false;
         chooser.m_AlwaysSelectLastElement = true;
         view.m_TeamFormationModifier = chooser;
-        // The button shows the chosen name.
-        var shown = open.Node.Child("Label")!.Get<Label>()!;
-        dropDown.OnIndexChange.AddListener(() => shown.Text = chooser.SelectedValue);
 
         view.m_TeamFormationContainer = container.Node.Add<Animator>();
         view.m_TeamFormationContainer.Controller = s_FormationStates ??= GuidedStates("TeamFormation", HomeView.TeamFormationStatePrefix, "Glow");
     }
 
-    private static void BuildFormationOption(Node root)
-    {
-        var panel = root.AddRect();
-        panel.SizeDelta = new Vector2(ChooserWidth, ChooserRowHeight - 6);
-        var image = root.Add<Image>();
-        image.Color = FrameworkLook.Ink;
-        image.CornerRadius = 20f;
-        root.Add<Button>();
-        root.Add<SnapScrollElement>();
-        var label = FrameworkLook.Text("Label", root, string.Empty, 38, FrameworkLook.Card, new Vector2(ChooserWidth - 40, ChooserRowHeight - 6));
-        label.RaycastTarget = false;
-        var container = root.Add<UIRenderedContainer>();
-        container.m_Components.Add(label.Node);
-    }
+    private static void BuildFormationOption(Node root) => ClubNameChooserTemplate.BuildOption(root, new Vector2(ChooserWidth, ChooserRowHeight), 38);
 
     private static void BuildHubButtons(Node root, HomeView view)
     {

@@ -56,6 +56,8 @@ public sealed class HomeView : MainView
     public Node? m_FtueObjectivesGroupContainer;
     /// <summary>Where the tutorial's pointing hand is loaded.</summary>
     public Node? m_FtueHelperContainer;
+    /// <summary>The tutorial's pointing hand over the hub.</summary>
+    public FtueHelpersSubView? m_FtueHelper;
     /// <summary>Where the advert global boost widget stands.</summary>
     public Node? m_GlobalBoostContainer;
     /// <summary>The advert global boost widget, bound by the hub's controller.</summary>
@@ -161,6 +163,7 @@ public sealed class HomeView : MainView
     public HomeOverlaySubView? HomeOverlaySubView => m_HomeOverlaySubView;
     public RectTransform? NewPlayerCenterPosition => m_NewPlayerCenterPosition;
     public Node? FtueHelper => m_FtueHelperContainer;
+    public FtueHelpersSubView? FtueHelpersSubView => m_FtueHelper;
     public Node? GlobalBoostContainer => m_GlobalBoostContainer;
     public AdsGlobalBoostSubView? GlobalBoost => m_GlobalBoost;
     public UserLevelUpgradeComponent? UserLevelUpgradeComponent => m_UluComponent;

@@ -11,7 +11,10 @@ internal static class PopupLook
 {
     public static readonly Vector2 CardSize = new(920, 900);
 
-    public static (Button Background, Image Card, Label Title, Button Close) Frame(Node root, MainView view)
+    public static (Button Background, Image Card, Label Title, Button Close) Frame(Node root, MainView view) => Frame(root, view, CardSize);
+
+    /// <summary>The same frame around a card of its own size.</summary>
+    public static (Button Background, Image Card, Label Title, Button Close) Frame(Node root, MainView view, Vector2 cardSize)
     {
         // Modal: the screens behind neither take taps nor keep the focus.
         view.ChangeInteractivityBehind = true;
@@ -23,10 +26,10 @@ internal static class PopupLook
         var background = FrameworkLook.Button("Background", root, string.Empty, new Vector2(1080, 1920), Vector2.Zero, FrameworkLook.Veil, FrameworkLook.Card);
         var backgroundImage = background.Node.Get<Image>();
         if (backgroundImage != null) backgroundImage.CornerRadius = 0f;
-        var card = FrameworkLook.Panel("Card", root, FrameworkLook.Card, CardSize, Vector2.Zero);
-        var header = FrameworkLook.Panel("Header", card.Node, FrameworkLook.Navy, new Vector2(CardSize.X, 170), new Vector2(0, (CardSize.Y - 170) / 2));
-        var title = FrameworkLook.Text("Title", header.Node, string.Empty, FrameworkLook.TitleSize, FrameworkLook.Card, new Vector2(740, 150));
-        var close = FrameworkLook.Button("CloseButton", header.Node, "X", new Vector2(110, 110), new Vector2(370, 0), FrameworkLook.Danger, FrameworkLook.Card);
+        var card = FrameworkLook.Panel("Card", root, FrameworkLook.Card, cardSize, Vector2.Zero);
+        var header = FrameworkLook.Panel("Header", card.Node, FrameworkLook.Navy, new Vector2(cardSize.X, 170), new Vector2(0, (cardSize.Y - 170) / 2));
+        var title = FrameworkLook.Text("Title", header.Node, string.Empty, FrameworkLook.TitleSize, FrameworkLook.Card, new Vector2(cardSize.X - 180, 150));
+        var close = FrameworkLook.Button("CloseButton", header.Node, "X", new Vector2(110, 110), new Vector2(cardSize.X / 2f - 90, 0), FrameworkLook.Danger, FrameworkLook.Card);
         return (background, card, title, close);
     }
 }

@@ -25,6 +25,8 @@ public partial class AnalyticsTP
         AppMandatoryUpdatePopup,
         AppRating,
         ClubObjectiveReached,
+        ClubDetails,
+        ClubColorsPopup,
         GDPRPopup,
         GiftCodePopup,
         NPPopup,

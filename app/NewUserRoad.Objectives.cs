@@ -1,0 +1,149 @@
+using System.Globalization;
+using Assets.Scripts.Game.Data.Configurations;
+using Assets.Scripts.Game.Data.Saves;
+using Assets.Scripts.Game.MediatorControllers;
+using Assets.Scripts.Game.Screens.Clubs;
+using Assets.Scripts.Game.Screens.Home;
+using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
+using Assets.VantrokEngine.Core.Scripts.Routing;
+
+namespace PitchTycoon;
+
+// The first-time objectives as the new user plays them on the hub: each task of the group in the panel done the
+// way the hand and the panel's tooltips ask (recruits from the market, collects, training, a level-up, the club
+// edited in its popup, a new formation from the hub's chooser), then the collect button of the panel.
+public sealed partial class NewUserRoad
+{
+    private static readonly TimeSpan TrainingReadingTime = TimeSpan.FromSeconds(0.3);
+    private bool m_TrainingShortcutLogged;
+
+    private FtueObjectivesManagementMC Objectives(RoadRunner road) => road.MC<FtueObjectivesManagementMC>();
+
+    private static FtueObjectivesGroupSubController? ObjectivesPanel => Hub?.CurrentObjectiveController as FtueObjectivesGroupSubController;
+
+    /// <summary>Meets every task of <paramref name="group"/> (0 for the first), then collects its reward from the panel.</summary>
+    public void PlayObjectivesGroup(RoadRunner road, int group)
+    {
+        var objectives = Objectives(road);
+        road.WaitFor(() => ObjectivesPanel is { IsReady: true } && objectives.CurrentGroupConfig?.GroupID == group, "the objectives panel on group " + (group + 1));
+        var config = objectives.CurrentGroupConfig!;
+        foreach (var task in config.TasksList)
+            if (task != null) Meet(road, task);
+        road.WaitFor(() => ObjectivesPanel?.TypedView is { State: FtueObjectiveStates.Validate, m_RewardCollectButton.Node.ActiveInHierarchy: true }, "the objectives panel's collect button");
+        double before = Cash(road);
+        int groups = road.Router.Config.GetCH<FtueCH>()!.m_FtueObjectivesGroupsHandlers.Count;
+        Press(ObjectivesPanel!.TypedView!.m_RewardCollectButton, "the objectives' collect");
+        road.Note(string.Format(CultureInfo.InvariantCulture, "first-time objectives group {0}/{1} collected: +{2:0} SC", group + 1, groups, Cash(road) - before));
+        if (group + 1 < groups)
+            road.WaitFor(() => objectives.CurrentGroupConfig?.GroupID == group + 1 && ObjectivesPanel is { TypedView.Tasks.Count: > 0 }, "the next objectives group");
+        else
+            road.WaitFor(() => Hub?.CurrentObjectiveController is Assets.Scripts.Game.Screens.Leagues.LeagueQualifierPreparationSubController { IsReady: true },
+                "the qualifier preparation after the objectives");
+    }
+
+    private static double Cash(RoadRunner road) => road.Save.User!.Currency!.GetAmount(CurrencyType.SC);
+
+    private bool Done(RoadRunner road, FtueObjectivesTasksSubCH task) =>
+        Objectives(road).CurrentGroupGSH?.GetStateFor(task.TaskID) == (int)FtueObjectivesGroupState.Validated || Objectives(road).IsTaskValid(task);
+
+    private void Meet(RoadRunner road, FtueObjectivesTasksSubCH task)
+    {
+        switch (task.TaskType)
+        {
+            case FtueObjectivesTypes.Recruitment:
+                while (!Done(road, task) && NextTutorialPlayer() != null) RecruitOne(road);
+                break;
+            case FtueObjectivesTypes.Swipe:
+                road.FastForwardUntil(() =>
+                {
+                    CollectIncome();
+                    return Done(road, task);
+                }, IncomeJump, "the collects of the objective");
+                break;
+            case FtueObjectivesTypes.SkillUpgrade:
+            case FtueObjectivesTypes.PlayerUpgrade:
+                while (!Done(road, task)) BuyTrainingLevel(road, task.TaskType == FtueObjectivesTypes.PlayerUpgrade);
+                break;
+            case FtueObjectivesTypes.TeamFormation:
+                ChangeFormation(road);
+                break;
+            case FtueObjectivesTypes.ClubEdition:
+                EditTheClub(road);
+                break;
+        }
+        road.WaitFor(() => Done(road, task), "the objective task " + task.TaskID);
+    }
+
+    /// <summary>
+    /// One training level, the cheapest on offer, once the collected income pays for it; for a level-up, on the
+    /// player nearest his next level. Bought through the training rule (<see cref="TrainingWithoutScreenLog"/>).
+    /// </summary>
+    private void BuyTrainingLevel(RoadRunner road, bool forALevelUp)
+    {
+        if (!m_TrainingShortcutLogged)
+        {
+            m_TrainingShortcutLogged = true;
+            Engine.Log.Info(TrainingWithoutScreenLog);
+        }
+        var players = road.MC<PlayerManagementMC>();
+        var lineUp = Club.m_AvailablePlayers.Where(p => !p.IsFtuePlayer).ToList();
+        if (forALevelUp) lineUp = lineUp.OrderByDescending(p => p.Level).ThenByDescending(p => p.Xp).Take(1).ToList();
+        (PlayerSubGSH Player, int Skill, double Cost)? Cheapest()
+        {
+            (PlayerSubGSH, int, double)? best = null;
+            foreach (var player in lineUp)
+                for (int skill = 0; skill < player.TrainingSkillCount; skill++)
+                {
+                    if (player.GetTrainingSkillLevel(skill) >= players.GetMaxTrainingSkillLevel(Club, player)) continue;
+                    var (_, cost) = players.GetAmountOfTrainingSkillLevelPossible(Club, player, skill, 1);
+                    if (cost > 0d && (best == null || cost < best.Value.Item3)) best = (player, skill, cost);
+                }
+            return best;
+        }
+        var choice = Cheapest() ?? throw new RoadStageTimeoutException("no training level is left to buy for the objectives");
+        road.FastForwardUntil(() =>
+        {
+            CollectIncome();
+            return Cash(road) >= choice.Cost;
+        }, IncomeJump, "the income to pay for a training level");
+        if (players.TryLevelUpTrainingSkill(choice.Player, choice.Skill, 1) < 1) throw new RoadStageTimeoutException("a paid training level was refused");
+        road.RunFor(TrainingReadingTime.TotalSeconds);
+    }
+
+    /// <summary>The club's name in the header opens its details: another logo, then save (once the income pays for the edit).</summary>
+    private void EditTheClub(RoadRunner road)
+    {
+        var header = Hub!.Header!.HeaderView!;
+        road.WaitFor(() => header.m_ClubDetailsButton is { } b && b.Node.ActiveInHierarchy, "the header's club button");
+        Press(header.m_ClubDetailsButton, "the club's name in the header");
+        ClubDetailsController? Popup() => Screens(Route.Popups).OfType<ClubDetailsController>().FirstOrDefault();
+        road.WaitFor(() => Popup() is { IsReady: true, DetailsView.OpeningRecorded: true }, "the club details");
+        var view = Popup()!.DetailsView!;
+        var logos = view.m_ClubLogoScrollView!.SnapScrollRect!;
+        // A tap on the logo beside the club's own.
+        logos.OnChildGetClicked(logos.Elements[(logos.SelectedIndex + 1) % logos.Elements.Count]);
+        road.WaitFor(() => view.ShowsSave || view.ShowsNotEnoughMoney, "the club details' save button");
+        road.FastForwardUntil(() =>
+        {
+            CollectIncome();
+            return view.ShowsSave;
+        }, IncomeJump, "the income to pay for the club's edit");
+        Press(view.m_SaveBtn, "save the club's details");
+        road.WaitFor(() => Popup() == null && Hub is { HasFocus: true }, "the club details to close after the save");
+    }
+
+    /// <summary>The hub's formation chooser: opened, and the first formation of its list chosen.</summary>
+    private void ChangeFormation(RoadRunner road)
+    {
+        var view = Hub!.TypedView!;
+        var dropDown = view.m_TeamFormationDropdown!;
+        int before = road.Save.UserInfos!.TeamFormationChangeNumb;
+        road.WaitFor(() => dropDown.m_BtnOpen is { } open && open.Node.ActiveInHierarchy && open.IsInteractable(), "the formation chooser");
+        Press(dropDown.m_BtnOpen, "the formation chooser");
+        road.RunFor(0.3);
+        road.WaitFor(() => dropDown.Elements.Count > 1, "the formations to choose from");
+        dropDown.OnChildGetClicked(dropDown.Elements[0]);
+        road.WaitFor(() => road.Save.UserInfos!.TeamFormationChangeNumb > before, "the new formation");
+        road.RunFor(0.5);
+    }
+}

@@ -1,0 +1,99 @@
+using Assets.Scripts.Game.Data.Saves;
+using Assets.VantrokEngine.Addons.Scripts.Services.Analytics;
+using Assets.VantrokEngine.Core.Scripts.MVC;
+using Assets.VantrokEngine.Core.Scripts.Routing;
+using Assets.VantrokEngine.Core.Scripts.Utils;
+using Engine.Maths;
+
+namespace Assets.Scripts.Game.Screens.Clubs;
+
+/// <summary>
+/// The club colours popup, opened over the club details: it edits a copy of a club look (its three colours and
+/// the kit's colour orders) and hands the copy back when it closes, whichever way; it stores nothing itself.
+/// </summary>
+public sealed class ClubColorsController : DelayViewController<ClubColorsView>
+{
+    private ClubAppearance m_SelectedClub;
+    private readonly int m_SelectedColor;
+    private Action<ClubAppearance>? m_OnAppearanceChosen;
+    private bool m_Closed;
+
+    /// <param name="clubAppearance">Copied, lists included: the club's own look is never edited here.</param>
+    public ClubColorsController(ClubAppearance clubAppearance, int selectedColor, Action<ClubAppearance>? onAppearanceChosen, Action? onApparanceChange)
+    {
+        ViewID = ClubColorsView.ViewId;
+        RouteLayerType = Route.Popups;
+        m_SelectedClub = clubAppearance.DeepCopy();
+        m_SelectedColor = selectedColor;
+        m_OnAppearanceChosen = onAppearanceChosen;
+        if (onApparanceChange != null) OnAppearanceChange += onApparanceChange;
+    }
+
+    /// <summary>Raised on each colour picked on the palette.</summary>
+    public event Action? OnAppearanceChange;
+
+    public ClubColorsView? ColorsView => m_View;
+
+    public override System.Collections.IEnumerator PreOpenProcess(AsyncProcessReport report)
+    {
+        Services.Get<AnalyticsTP>()?.EventShowScreen(AnalyticsTP.ScreenName.ClubColorsPopup);
+        report.CompleteProcess(ErrorTypes.OK);
+        yield break;
+    }
+
+    public override void OnViewReady()
+    {
+        var view = m_View;
+        if (view != null)
+        {
+            // Before the view shows: its display draws the previews from this look.
+            view.m_Appearance = m_SelectedClub;
+            view.SelectedColor = m_SelectedColor;
+        }
+        base.OnViewReady();
+        if (view == null) return;
+        for (int i = 0; i < view.m_ColorButtons.Count; i++) view.m_ColorButtons[i].ButtonColor = view.m_Appearance.GetClubColor(i).ToRgba();
+        view.SelectColor(m_SelectedColor);
+        view.OnCloseClicked.AddListener(CloseClicked);
+        view.OnBackgroundClicked.AddListener(CloseClicked);
+        view.AddListenerOnBackButtonPressed(OnBackKey);
+        if (view.ColorPicker != null) view.ColorPicker.OnColorChanged += ApparanceUpdated;
+    }
+
+    private void OnBackKey()
+    {
+        if (HasFocus) CloseClicked();
+    }
+
+    public void ApparanceUpdated() => OnAppearanceChange?.Invoke();
+
+    /// <summary>Every way out hands the edited look over: the club colours as "#" and eight hexadecimal digits, the kit orders.</summary>
+    public void CloseClicked()
+    {
+        var view = m_View;
+        if (view == null || m_Closed) return;
+        m_Closed = true;
+        view.SelectedItem = ClubColorsView.ClubSelectionItem.Logo;
+        var colours = new string[view.m_ColorButtons.Count];
+        for (int i = 0; i < colours.Length; i++) colours[i] = "#" + HtmlColor.ToHtmlRgba(view.m_ColorButtons[i].ButtonColor);
+        view.m_Appearance.m_ClubColors = colours;
+        view.ApplyAppearanceItemsOrder();
+        var chosen = m_OnAppearanceChosen;
+        m_OnAppearanceChosen = null;
+        chosen?.Invoke(view.m_Appearance);
+        Close(this, false);
+    }
+
+    public override void Destroy()
+    {
+        var view = m_View;
+        if (view != null)
+        {
+            view.OnCloseClicked.RemoveListener(CloseClicked);
+            view.OnBackgroundClicked.RemoveListener(CloseClicked);
+            view.RemoveListenerOnBackButtonPressed(OnBackKey);
+            if (view.ColorPicker != null) view.ColorPicker.OnColorChanged -= ApparanceUpdated;
+        }
+        base.Destroy();
+    }
+}
