@@ -50,6 +50,20 @@ public class UserCoreTests : IDisposable
         Assert.Single(m_Writes);
     }
 
+    [Theory]
+    [InlineData(-1)]
+    [InlineData(+1)]
+    public void A_buffered_save_waits_two_seconds_of_play_whatever_the_wall_clock_does_meanwhile(int hours)
+    {
+        User.Save(false);
+        m_Run.Host.Wall.Advance(TimeSpan.FromHours(hours));
+        m_Run.Host.RunFor(1.9);
+        Assert.Empty(m_Writes);
+
+        m_Run.Host.RunFor(0.2);
+        Assert.Single(m_Writes);
+    }
+
     [Fact]
     public void A_save_now_writes_at_once_and_leaves_a_waiting_buffered_save_waiting()
     {
