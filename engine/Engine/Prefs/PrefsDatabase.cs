@@ -142,15 +142,59 @@ internal sealed class PrefsDatabase : IDisposable
     private static PrefsDatabase Connect(string fullPath, string ns, Dictionary<string, PrefValue> values, EngineLog log)
     {
         var connection = OpenConnection(fullPath);
+        PrefsDatabase database;
         try
         {
             Load(connection, ns, values, log);
-            return new PrefsDatabase(connection, fullPath);
+            database = new PrefsDatabase(connection, fullPath);
         }
         catch
         {
             connection.Dispose();
             throw;
+        }
+        // A file can pass its integrity check, load, and still refuse every write (a damaged header saying so):
+        // found now, it is set aside whole and a new file is written with every value it gave, instead of every
+        // later save failing.
+        if (database.RefusesWrites(log)) database.Rebuild(ns, values, log);
+        return database;
+    }
+
+    /// <summary>
+    /// True when the file itself refuses to be written while the system would let it be: a write is tried in a
+    /// transaction that is rolled back. A file or folder that the system keeps read-only is not the file's fault:
+    /// it is logged, and the saves fail (and are retried) until it can be written.
+    /// </summary>
+    private bool RefusesWrites(EngineLog log)
+    {
+        try
+        {
+            using var transaction = m_Connection.BeginTransaction();
+            using var probe = m_Connection.CreateCommand();
+            probe.Transaction = transaction;
+            probe.CommandText = "DELETE FROM prefs WHERE rowid = -1";
+            probe.ExecuteNonQuery();
+            transaction.Rollback();
+            return false;
+        }
+        catch (SqliteException e) when ((e.SqliteErrorCode & 0xFF) == 8)
+        {
+            if (SystemLetsWrite(FilePath)) return true;
+            log.Error($"Preferences: '{FilePath}' cannot be written ({e.Message}): the file or its folder is read-only; saves fail until it can be written.");
+            return false;
+        }
+    }
+
+    private static bool SystemLetsWrite(string fullPath)
+    {
+        try
+        {
+            using var _ = File.Open(fullPath, FileMode.Open, FileAccess.ReadWrite, FileShare.ReadWrite);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
         }
     }
 
@@ -327,7 +371,8 @@ internal sealed class PrefsDatabase : IDisposable
     }
 
     /// <summary>
-    /// A file that can no longer be written (a save failed twice with damage or an I/O error): the rows of
+    /// A file that can no longer be written (a save failed twice with damage or an I/O error, or its header
+    /// refuses writes from the start): the rows of
     /// other namespaces that can still be read are copied out, the file is moved aside whole, and a new file
     /// gets those rows and every value of <paramref name="ns"/> in <paramref name="values"/> (what this store
     /// loaded, with its changes since). False, with the reason logged, when that fails too.
