@@ -27,8 +27,10 @@ public partial class UserManagementMC : MediatorController, ILanguageSwitcher
     public int m_SaveBufferDuration = 2000;
     private bool m_SaveProcess;
     private long m_SaveStamp;
-    // Milliseconds of the mediators' monotonic clock, summed tick by tick: the buffered save waits on it, so a
-    // wall clock set back (or ahead) neither delays nor hastens it.
+    private long m_SaveWallStamp;
+    // Milliseconds of the mediators' monotonic clock, summed tick by tick: the buffered save waits on it, so a wall
+    // clock set back does not hold it back. The wall clock may still hasten it (a device woken from sleep, whose
+    // monotonic clock stood still): a save written early loses nothing.
     private double m_MonotonicMs;
     private long MonotonicNowMs => (long)m_MonotonicMs;
     private int m_DeferralDepth;
@@ -140,7 +142,7 @@ public partial class UserManagementMC : MediatorController, ILanguageSwitcher
         base.Update(deltaTime);
         m_MiscTp?.Update();
         if (deltaTime > 0d) m_MonotonicMs += deltaTime;
-        if (m_SaveProcess && !SavesDeferred && MonotonicNowMs > m_SaveStamp)
+        if (m_SaveProcess && !SavesDeferred && (MonotonicNowMs > m_SaveStamp || VantrokDate.NowLong > m_SaveWallStamp))
         {
             m_SaveProcess = false;
             m_GameDataUpdateTp?.SaveAllUnsavedStates();
@@ -155,8 +157,8 @@ public partial class UserManagementMC : MediatorController, ILanguageSwitcher
     // ---- Saving
 
     /// <summary>
-    /// Immediate: writes now. Otherwise buffers one write <see cref="m_SaveBufferDuration"/> ms ahead on the
-    /// monotonic clock; a request while one waits changes nothing, so a stream of requests is written at most
+    /// Immediate: writes now. Otherwise buffers one write <see cref="m_SaveBufferDuration"/> ms ahead, on the
+    /// monotonic clock (or sooner, when the wall clock shows that time passed); a request while one waits changes nothing, so a stream of requests is written at most
     /// that long after the first. A write now leaves a waiting buffered save waiting: it still writes what
     /// changed since. Inside a unit of work (<see cref="DeferSaves"/>) the request, and its cloud copy, wait
     /// for the unit's end.
@@ -174,6 +176,7 @@ public partial class UserManagementMC : MediatorController, ILanguageSwitcher
         {
             m_SaveProcess = true;
             m_SaveStamp = MonotonicNowMs + m_SaveBufferDuration;
+            m_SaveWallStamp = VantrokDate.NowLong + m_SaveBufferDuration;
         }
         m_ServicesMc?.SaveCloudSaveIfLessAdvanced(false, false);
     }

@@ -50,13 +50,11 @@ public class UserCoreTests : IDisposable
         Assert.Single(m_Writes);
     }
 
-    [Theory]
-    [InlineData(-1)]
-    [InlineData(+1)]
-    public void A_buffered_save_waits_two_seconds_of_play_whatever_the_wall_clock_does_meanwhile(int hours)
+    [Fact]
+    public void A_buffered_save_is_written_two_seconds_later_when_the_clock_is_set_back_an_hour_meanwhile()
     {
         User.Save(false);
-        m_Run.Host.Wall.Advance(TimeSpan.FromHours(hours));
+        m_Run.Host.Wall.Advance(TimeSpan.FromHours(-1));
         m_Run.Host.RunFor(1.9);
         Assert.Empty(m_Writes);
 

@@ -17,7 +17,6 @@ public partial class RemoteConfigTP
     /// <summary>A cache that cannot be read is kept under its key followed by this (and a number from the second one on).</summary>
     public const string DamagedCacheSuffix = "_damaged";
     public const string NothingFetchedSubject = "The fetch failed and no remote value is in force: the cached configuration stands.";
-    public const string NoKeysSubject = "The answer holds none of the configuration's keys: the cached configuration stands.";
     public const string SaysNothingSubject = "The answer holds no offer, event, threshold or group that passes its checks: the cached configuration, which does, stands.";
 
     /// <summary>The cached configuration as the report's subject, at once; a new empty one when nothing is cached.</summary>
@@ -111,14 +110,12 @@ public partial class RemoteConfigTP
             return;
         }
 
-        // Without a value of ours from the remote side only the defaults are in force: reading them would cache an
-        // empty configuration over the one kept from the last good fetch. After a fetch that answered, that is an
-        // answer of another kind (an empty document, or keys that are not ours): it fails like a malformed one.
-        if (!anyRemote)
+        // Without a fetch and without values fetched before, only the defaults are in force: reading them
+        // would cache an empty configuration over the one kept from the last good fetch.
+        if (!fetchSucceeded && !anyRemote)
         {
-            if (fetchSucceeded) Log.Error(Tag + "the remote answer holds none of the configuration's keys; nothing of it is merged");
-            report.SetProcessSubject(fetchSucceeded ? NoKeysSubject : NothingFetchedSubject);
-            report.CompleteProcess(fetchSucceeded ? ErrorTypes.JsonParsing : ErrorTypes.RemoteConfigError);
+            report.SetProcessSubject(NothingFetchedSubject);
+            report.CompleteProcess(ErrorTypes.RemoteConfigError);
             return;
         }
 
@@ -136,9 +133,11 @@ public partial class RemoteConfigTP
             if (!ReadRemoteConfig(result, key, value)) ok = false;
         }
 
+        // An answer that says nothing (an empty document, keys that are not ours, rows that all fail their checks)
+        // never replaces a configuration that says something: it fails like a malformed one.
         if (ok && !AnswerCarriesAnything(result) && CarriesAnything(AppliedExternalConfig))
         {
-            Log.Error(Tag + "the remote answer parses but brings nothing that passes its checks; the configuration in force stands");
+            Log.Warning(Tag + "the remote answer brings no offer, event, threshold or group that passes its checks; the configuration in force stands");
             report.SetProcessSubject(SaysNothingSubject);
             report.CompleteProcess(ErrorTypes.JsonParsing);
         }
