@@ -396,7 +396,7 @@ public partial class RevenueGenerationMC : MediatorController
 
     /// <summary>
     /// The AFK pot has been paid: it empties, presence counts from now, generation starts again, the session
-    /// (for the interstitial cooldown) starts over, and the save is written at once.
+    /// (for the interstitial cooldown) starts over, and the save is written at once (or the user told it is not kept).
     /// </summary>
     public void ResumeAfterAfkReturn()
     {
@@ -407,7 +407,8 @@ public partial class RevenueGenerationMC : MediatorController
         global.LastUserPresenceDate = VantrokDate.UtcNow;
         GenerateRevenue = true;
         if (global.UserInfos != null) global.UserInfos.SessionStartingTime_SinceLaunchOrAFKPopup = VantrokDate.NowLong;
-        Mediators.GetMC<UserManagementMC>()?.Save(true);
+        // The pot is the user's now: a save that cannot keep it says so.
+        Mediators.GetMC<UserManagementMC>()?.SaveOwned();
     }
 
     public void AddGlobalBoostCap()

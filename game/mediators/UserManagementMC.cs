@@ -126,6 +126,7 @@ public partial class UserManagementMC : MediatorController, ILanguageSwitcher
         m_DebugABTestGroupVariant = Config.UsedVariant;
         Config.OnGameConfigVariantUpdated += GameConfigVariantUpdated;
         StartABGroupChecks();
+        CheckSavingAtStart();
         base.Initialize();
     }
 
@@ -147,6 +148,7 @@ public partial class UserManagementMC : MediatorController, ILanguageSwitcher
             m_SaveProcess = false;
             m_GameDataUpdateTp?.SaveAllUnsavedStates();
         }
+        WatchSaveProblems();
         m_LocalUserGsh?.RecordUpTime();
         m_UserInfosGsh?.RecordSessionTime();
         var midnight = m_UserGsh?.MidnightTimer;
@@ -220,7 +222,11 @@ public partial class UserManagementMC : MediatorController, ILanguageSwitcher
         else if (buffered) Save(false);
     }
 
-    public void GameSaveSaved(bool success) => ToggleTopDebugLog_LocalSave(false);
+    public void GameSaveSaved(bool success)
+    {
+        ToggleTopDebugLog_LocalSave(false);
+        SaveOutcome(success);
+    }
 
     public static void ToggleTopDebugLog_LocalSave(bool toggle) => MediatorControllerGroup.TopDebugLogTxt3 = toggle ? SavingDebugText : null;
 

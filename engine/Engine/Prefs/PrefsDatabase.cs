@@ -139,6 +139,60 @@ internal sealed class PrefsDatabase : IDisposable
         }
     }
 
+    /// <summary>
+    /// For a store whose file could not be opened at its start: opens (or creates) it now, for writing every value
+    /// the store holds. A file that meanwhile holds rows of <paramref name="ns"/>, which the store never loaded, is
+    /// left as it is (null, logged): writing over it would replace a save nobody read. Null, with the reason, while
+    /// the file still cannot be opened.
+    /// </summary>
+    public static PrefsDatabase? OpenForSaving(string path, string ns, EngineLog log, out string? reason)
+    {
+        reason = null;
+        try
+        {
+            string fullPath = System.IO.Path.GetFullPath(path);
+            var folder = System.IO.Path.GetDirectoryName(fullPath);
+            if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+            var connection = OpenConnection(fullPath);
+            using (var count = connection.CreateCommand())
+            {
+                count.CommandText = "SELECT count(*) FROM prefs WHERE ns = $ns";
+                count.Parameters.AddWithValue("$ns", ns);
+                if (count.ExecuteScalar() is long rows && rows > 0)
+                {
+                    connection.Dispose();
+                    reason = $"it holds {rows} value(s) of namespace '{ns}' that this run never read, left as they are";
+                    return null;
+                }
+            }
+            log.Warning($"Preferences: '{fullPath}' can be opened now; the values of namespace '{ns}' go to it.");
+            return new PrefsDatabase(connection, fullPath);
+        }
+        catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException or DamagedDatabaseException)
+        {
+            reason = e.Message;
+            return null;
+        }
+    }
+
+    /// <summary>SQLITE_READONLY in any of its forms: the file, its folder or its connection takes no write.</summary>
+    public static bool IsReadOnly(Exception e) => e is SqliteException sqlite && (sqlite.SqliteErrorCode & 0xFF) == 8;
+
+    /// <summary>A new connection to the same file, for one opened while it could only be read; the old one stays when that fails.</summary>
+    public void TryReconnect(EngineLog log)
+    {
+        try
+        {
+            var connection = OpenConnection(FilePath);
+            m_Connection.Dispose();
+            m_Connection = connection;
+        }
+        catch (Exception e) when (e is SqliteException or DamagedDatabaseException)
+        {
+            log.Warning($"Preferences: '{FilePath}' cannot be opened again yet ({e.Message}).");
+        }
+    }
+
     private static PrefsDatabase Connect(string fullPath, string ns, Dictionary<string, PrefValue> values, EngineLog log)
     {
         var connection = OpenConnection(fullPath);
@@ -177,7 +231,7 @@ internal sealed class PrefsDatabase : IDisposable
             transaction.Rollback();
             return false;
         }
-        catch (SqliteException e) when ((e.SqliteErrorCode & 0xFF) == 8)
+        catch (SqliteException e) when (IsReadOnly(e))
         {
             if (SystemLetsWrite(FilePath)) return true;
             log.Error($"Preferences: '{FilePath}' cannot be written ({e.Message}): the file or its folder is read-only; saves fail until it can be written.");
