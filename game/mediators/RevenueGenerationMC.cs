@@ -87,7 +87,9 @@ public partial class RevenueGenerationMC : MediatorController
         base.Update(deltaTime);
         var global = GlobalGameData;
         if (global == null) return;
-        var now = VantrokDate.Now;
+        // The UTC clock: a daylight-saving or time-zone change neither pays nor takes an hour.
+        var now = VantrokDate.UtcNow;
+        RebaseOnClockSetBack(global, now);
         m_DeltaSinceLastPresence = (now - global.LastUserPresenceDate).TotalSeconds;
         UpdateGlobalBoost(global);
         var club = global.SelectedClub;
@@ -114,6 +116,23 @@ public partial class RevenueGenerationMC : MediatorController
                 GenerateRevenue = false;
             }
         }
+    }
+
+    /// <summary>
+    /// A clock found behind the last presence (set back by hand) pays nothing for the gap and freezes nothing:
+    /// every income stamp moves back by it, so the time since the last tick counts 0 and each started period
+    /// keeps what it had earned. A clock set ahead is an absence, paid at most up to the AFK cap, once.
+    /// </summary>
+    private void RebaseOnClockSetBack(GlobalGSH global, DateTime now)
+    {
+        long nowStamp = VantrokDate.SerializeDate(now);
+        long gap = VantrokDate.SerializeDate(global.LastUserPresenceDate) - nowStamp;
+        if (gap <= 0) return;
+        Engine.Log.Warning("RevenueGenerationMC> the clock is " + gap / 1000 + " s behind the last presence: that time pays nothing and every income stamp moves back by it");
+        global.LastUserPresenceDate = now;
+        foreach (var club in global.m_ActiveClubsHandlers)
+            foreach (var player in club.m_AvailablePlayers)
+                player.ShiftIncomeStamps(-gap, nowStamp);
     }
 
     private void RememberPots(ClubSubGSH? club)
@@ -146,6 +165,7 @@ public partial class RevenueGenerationMC : MediatorController
 
     // ---- Generation
 
+    /// <summary>The selected club's income up to <paramref name="referenceDate"/>, a date of the UTC clock.</summary>
     public double GenerateRevenueProcess(DateTime referenceDate, bool isTrueGeneration)
     {
         var club = GlobalGameData?.SelectedClub;
@@ -376,7 +396,7 @@ public partial class RevenueGenerationMC : MediatorController
 
     /// <summary>
     /// The AFK pot has been paid: it empties, presence counts from now, generation starts again, the session
-    /// (for the interstitial cooldown) starts over, and the save is written at once.
+    /// (for the interstitial cooldown) starts over, and the save is written at once (or the user told it is not kept).
     /// </summary>
     public void ResumeAfterAfkReturn()
     {
@@ -384,10 +404,11 @@ public partial class RevenueGenerationMC : MediatorController
         if (global == null) return;
         global.AfkRevenueAmount = 0d;
         global.AfkTime = 0d;
-        global.LastUserPresenceDate = VantrokDate.Now;
+        global.LastUserPresenceDate = VantrokDate.UtcNow;
         GenerateRevenue = true;
         if (global.UserInfos != null) global.UserInfos.SessionStartingTime_SinceLaunchOrAFKPopup = VantrokDate.NowLong;
-        Mediators.GetMC<UserManagementMC>()?.Save(true);
+        // The pot is the user's now: a save that cannot keep it says so.
+        Mediators.GetMC<UserManagementMC>()?.SaveOwned();
     }
 
     public void AddGlobalBoostCap()
