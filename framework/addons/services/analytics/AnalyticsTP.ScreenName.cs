@@ -30,5 +30,7 @@ public partial class AnalyticsTP
         NPPopup,
         VIPPopup,
         UserLevelUp,
+        PlayerDetails,
+        PlayerRankUpgrade,
     }
 }
