@@ -21,6 +21,8 @@ internal sealed class PlayerDetailsRun : IDisposable
     {
         Hub = new HomeHubRun(seed =>
         {
+            // Written by this version of the game: the next start repairs nothing (an old save loses its special players).
+            seed.Save.UpdateRetrocompatibilityCounter();
             if (objectivesDone) seed.Save.User!.FtueObjectivesSubGSH!.CurrentGroupID = 1;
             beforeQuit?.Invoke(seed);
         });

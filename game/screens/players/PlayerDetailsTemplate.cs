@@ -290,8 +290,8 @@ public static class PlayerDetailsTemplate
         var on = ArtShapes.Shape(face.Node, "On", 110, 64, 0, 0, FrameworkLook.Gold, 20);
         var label = FrameworkLook.Text("Label", face.Node, CountLabels[index], 30f, FrameworkLook.Card, new Vector2(106, 60));
         if (CountLabels[index].Length == 0) label.Node.Add<LocalizedText>().Key = MaxCountKey;
+        on.Node.SetActive(false);
         var toggle = face.Node.Add<Toggle>();
-        toggle.Graphic = on;
         toggle.Group = group;
         var animator = face.Node.Add<Animator>();
         animator.KeepStateOnDisable = true;
@@ -487,10 +487,11 @@ public static class PlayerDetailsTemplate
         .AnyState("Done", TransitionCondition.IfNot(PlayerDetailsView.AKEY_IS_PLAYING))
         .Build();
 
+    // The chosen count's toggle is gold and a little larger.
     private static AnimatorController ToggleStates() => new AnimatorControllerBuilder("PlayerDetailsCount")
         .Bool(PlayerDetailsView.AKEY_TOGGLE_IS_ON)
-        .State("Off", Hold("Count_Off", ("", AnimatedProperty.ScaleX, 1f), ("", AnimatedProperty.ScaleY, 1f)), isDefault: true)
-        .State("On", Hold("Count_On", ("", AnimatedProperty.ScaleX, 1.06f), ("", AnimatedProperty.ScaleY, 1.06f)))
+        .State("Off", Hold("Count_Off", ("On", AnimatedProperty.Active, 0f), ("", AnimatedProperty.ScaleX, 1f), ("", AnimatedProperty.ScaleY, 1f)), isDefault: true)
+        .State("On", Hold("Count_On", ("On", AnimatedProperty.Active, 1f), ("", AnimatedProperty.ScaleX, 1.06f), ("", AnimatedProperty.ScaleY, 1.06f)))
         .AnyState("On", TransitionCondition.If(PlayerDetailsView.AKEY_TOGGLE_IS_ON))
         .AnyState("Off", TransitionCondition.IfNot(PlayerDetailsView.AKEY_TOGGLE_IS_ON))
         .Build();

@@ -266,7 +266,10 @@ public sealed partial class PlayerDetailsView : AnimatedInOutView
         }
     }
 
-    /// <summary>Each toggle shows whether its count is the one chosen; at set-up its on state follows too.</summary>
+    /// <summary>
+    /// Each toggle shows whether its count is the one chosen, and the group's toggle on follows it (silently): a count
+    /// restored from the save must leave the toggle it replaced free to be chosen again.
+    /// </summary>
     public void UpdateUpgradeCountToggles(bool onlyInit)
     {
         var group = m_UpgradeCountToggleGroup;
@@ -276,7 +279,7 @@ public sealed partial class PlayerDetailsView : AnimatedInOutView
         for (int i = 0; i < toggles.Count && i < m_UpgradeCountValues.Count; i++)
         {
             bool chosen = m_UpgradeCountValues[i] == m_UpgradeCount;
-            if (onlyInit) toggles[i].SetIsOnWithoutNotify(chosen);
+            if (chosen || onlyInit) toggles[i].SetIsOnWithoutNotify(chosen);
             var animator = toggles[i].Node.Get<Animator>();
             if (animator != null) animator.SetBool(AKEY_TOGGLE_IS_ON, chosen);
         }
