@@ -36,6 +36,7 @@ public static class BenchRegistry
         new CardsBenchmark(),
         new HomeViewBenchmark(),
         new HomeHubBenchmark(),
+        new PlayerDetailsBenchmark(),
         new RulesBenchmarks(),
     };
 

@@ -19,6 +19,15 @@ internal static class RoadShots
         File.Copy(screenshotPath, Path.Combine(folder, $"{place:00}-{name}.png"), overwrite: true);
     }
 
+    /// <summary>Copies a kept screenshot to docs/screens as "name.png" when the docs asked for it (the README's "Screens").</summary>
+    public static void PublishScreen(string screenshotPath, string name)
+    {
+        if (!ForDocs) return;
+        var folder = Path.Combine(RepositoryRoot(), "docs", "screens");
+        Directory.CreateDirectory(folder);
+        File.Copy(screenshotPath, Path.Combine(folder, name + ".png"), overwrite: true);
+    }
+
     private static string RepositoryRoot()
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)

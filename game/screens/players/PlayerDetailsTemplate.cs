@@ -21,7 +21,7 @@ namespace Assets.Scripts.Game.Screens.Players;
 /// on the left with the best-player badge on its corner; on the right the income per second, the tier, the XP bar
 /// with its stars and, for a special player, his illustration and skills; under the card the replace button, beside
 /// it the rank-upgrade button (an ordinary or a special player's). Then the training panel: the count selector
-/// (x1, x10, x50, Max), the cost reductions and six training items in two columns. The tutorial overlay, the
+/// (x1, x10, x50, Max), six training items in two columns and under them the cost reductions. The tutorial overlay, the
 /// special player's walk-through and the loading veil lie over it. It fades in and out.
 /// </summary>
 public static class PlayerDetailsTemplate
@@ -35,9 +35,9 @@ public static class PlayerDetailsTemplate
     public static readonly Vector2 PlayerCardAt = new(-290, 540);
     public static readonly Vector2 RankButtonAt = new(190, 235), ReplaceButtonAt = new(-290, 235);
     public static readonly Vector2 RankButtonSize = new(560, 130);
-    public static readonly Vector2 TrainingGridAt = new(0, -360);
-    public static readonly Vector2 TrainingCell = new(470, 210);
-    public const float TrainingSpacingX = 24f, TrainingSpacingY = 28f;
+    public static readonly Vector2 TrainingGridAt = new(0, -300);
+    public static readonly Vector2 TrainingCell = new(470, 220);
+    public const float TrainingSpacingX = 24f, TrainingSpacingY = 30f;
     public static readonly string[] CountLabels = { "x1", "x10", "x50", string.Empty };
     public const string MaxCountKey = "PlayerDetails_TrainCount_Max";
     public const string ReplaceKey = "PlayerDetails_Replace";
@@ -84,7 +84,7 @@ public static class PlayerDetailsTemplate
         BuildPlayer(view, card.Node);
         BuildButtons(view, card.Node);
         BuildTraining(view, card.Node);
-        view.m_ErrorMessage = WidgetBuilders.ErrorMessage(card.Node, new Vector2(760, 100), new Vector2(0, -CardSize.Y / 2 + 70));
+        view.m_ErrorMessage = WidgetBuilders.ErrorMessage(card.Node, new Vector2(760, 100), new Vector2(0, -CardSize.Y / 2 + 100));
         BuildHelpers(view, card.Node);
         BuildLoading(view, card.Node);
 
@@ -212,6 +212,8 @@ public static class PlayerDetailsTemplate
         var special = RankButton(card, "UpgradeSpecialPlayerButton", withHc: false);
         view.m_UpgradeSpecialPlayerButton = special.Node.Get<Button>();
         view.m_ToRankSPText = special.Node.Find("ToRank")?.Get<Label>();
+        view.m_UpgradeRankSPText = special.Node.Find("Label")?.Get<Label>();
+        view.m_UpgradeRankSPSCCostText = special.Node.Find("Sc/Amount")?.Get<Label>();
         special.Node.SetActive(false);
 
         var max = FrameworkLook.Panel("MaxRank", card, FrameworkLook.Navy, RankButtonSize, RankButtonAt, FrameworkLook.ButtonRadius);
@@ -267,7 +269,8 @@ public static class PlayerDetailsTemplate
             });
         }
 
-        var reductions = ArtShapes.Box(card, "TrainingCost", 520, 50, -220, 50);
+        // Under the items: the training-cost reductions that apply.
+        var reductions = ArtShapes.Box(card, "TrainingCost", 520, 50, 0, -720);
         view.m_TrainingCostBackground = reductions;
         (view.m_TrainingCostULU, view.m_TrainingCostULUText) = Reduction(reductions, "ULU", CostUluKey, -130);
         (view.m_TrainingCostSkill, view.m_TrainingCostSkillText) = Reduction(reductions, "Skill", CostSkillKey, 130);
@@ -287,9 +290,10 @@ public static class PlayerDetailsTemplate
     private static Toggle CountToggle(Node parent, int index, ToggleGroup group)
     {
         var face = FrameworkLook.Panel("Count" + index, parent, FrameworkLook.NavyLight, new Vector2(110, 64), new Vector2(-186 + index * 124, 0), 20f);
+        CountLabel(face.Node, index, FrameworkLook.Card);
+        // The chosen count: a gold plate over the toggle, its count in ink.
         var on = ArtShapes.Shape(face.Node, "On", 110, 64, 0, 0, FrameworkLook.Gold, 20);
-        var label = FrameworkLook.Text("Label", face.Node, CountLabels[index], 30f, FrameworkLook.Card, new Vector2(106, 60));
-        if (CountLabels[index].Length == 0) label.Node.Add<LocalizedText>().Key = MaxCountKey;
+        CountLabel(on.Node, index, FrameworkLook.Ink);
         on.Node.SetActive(false);
         var toggle = face.Node.Add<Toggle>();
         toggle.Group = group;
@@ -297,6 +301,12 @@ public static class PlayerDetailsTemplate
         animator.KeepStateOnDisable = true;
         animator.Controller = s_Toggle ??= ToggleStates();
         return toggle;
+    }
+
+    private static void CountLabel(Node parent, int index, Rgba colour)
+    {
+        var label = FrameworkLook.Text("Label", parent, CountLabels[index], 30f, colour, new Vector2(106, 60));
+        if (CountLabels[index].Length == 0) label.Node.Add<LocalizedText>().Key = MaxCountKey;
     }
 
     private static (Node, Label) Reduction(Node parent, string name, string captionKey, float x)
@@ -377,7 +387,7 @@ public static class PlayerDetailsTemplate
 
     private static void BuildLoading(PlayerDetailsView view, Node card)
     {
-        var loading = FrameworkLook.Panel("DeferredLoading", card, new Rgba(0.97f, 0.97f, 0.95f, 0.85f), new Vector2(CardSize.X - 40, 1100), new Vector2(0, -320), 30f);
+        var loading = FrameworkLook.Panel("DeferredLoading", card, new Rgba(0.97f, 0.97f, 0.95f, 0.85f), new Vector2(CardSize.X - 40, 1000), TrainingGridAt, 30f);
         loading.RaycastTarget = false;
         FrameworkLook.Text("Dots", loading.Node, "...", 80f, FrameworkLook.InkSoft, new Vector2(300, 120));
         var animator = loading.Node.Add<Animator>();

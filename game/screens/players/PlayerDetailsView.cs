@@ -62,6 +62,9 @@ public sealed partial class PlayerDetailsView : AnimatedInOutView
     public Label? m_UpgradeRankSCCostText;
     public Label? m_TrainingCostULUText;
     public Label? m_TrainingCostSkillText;
+    /// <summary>The special player's button has a label and a price of its own, written with the ordinary button's.</summary>
+    public Label? m_UpgradeRankSPText;
+    public Label? m_UpgradeRankSPSCCostText;
 
     // Objects and images.
     public Node? m_ScBonusIcon;
@@ -203,6 +206,7 @@ public sealed partial class PlayerDetailsView : AnimatedInOutView
         set
         {
             if (m_UpgradeRankText != null) m_UpgradeRankText.Text = value;
+            if (m_UpgradeRankSPText != null) m_UpgradeRankSPText.Text = value;
         }
     }
 
@@ -221,6 +225,7 @@ public sealed partial class PlayerDetailsView : AnimatedInOutView
         set
         {
             if (m_UpgradeRankSCCostText != null) m_UpgradeRankSCCostText.Text = value;
+            if (m_UpgradeRankSPSCCostText != null) m_UpgradeRankSPSCCostText.Text = value;
         }
     }
 

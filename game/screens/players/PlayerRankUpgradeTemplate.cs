@@ -28,6 +28,7 @@ public static class PlayerRankUpgradeTemplate
     public const float FadeSeconds = 0.25f, SequenceSeconds = 2.4f;
     public const float StartAt = 0.05f, Implosion1At = 0.6f, Implosion2At = 1.0f, LastImplosionAt = 1.4f, RankAt = 1.5f, LoopStopAt = 1.6f;
     public const float CardScale = 1.2f;
+    public const float UpgradeButtonY = -520f;
     public static readonly Vector2 CardSize = new(920, 1380);
     public const string PermanentUpgradeCaptionKey = "PlayerRankUpgrade_PermanentUpgradeCaption";
     public const string UpgradeButtonKey = "PlayerRankUpgrade_Upgrade";
@@ -83,14 +84,14 @@ public static class PlayerRankUpgradeTemplate
         view.m_SCurrencyText = Price(card.Node, "ScPrice", PlayerDetailsTemplate.Coin, new Vector2(-190, -330));
         view.m_HCurrencyText = Price(card.Node, "HcPrice", PlayerDetailsTemplate.Gem, new Vector2(190, -330));
 
-        var upgrade = FrameworkLook.Button("UpgradeButton", card.Node, "Upgrade", new Vector2(460, 120), new Vector2(0, -470), FrameworkLook.Gold, FrameworkLook.Ink);
+        var upgrade = FrameworkLook.Button("UpgradeButton", card.Node, "Upgrade", new Vector2(460, 120), new Vector2(0, UpgradeButtonY), FrameworkLook.Gold, FrameworkLook.Ink);
         Localize(upgrade, UpgradeButtonKey);
         view.m_UpgradeButton = upgrade;
-        var done = FrameworkLook.Button("PlayerUpgradedCloseButton", card.Node, "Great!", new Vector2(460, 120), new Vector2(0, -470), FrameworkLook.Pitch, FrameworkLook.Card);
+        var done = FrameworkLook.Button("PlayerUpgradedCloseButton", card.Node, "Great!", new Vector2(460, 120), new Vector2(0, UpgradeButtonY), FrameworkLook.Pitch, FrameworkLook.Card);
         Localize(done, UpgradedKey);
         done.Node.SetActive(false);
         view.m_PlayerUpgradedCloseButton = done;
-        view.m_ErrorMessage = WidgetBuilders.ErrorMessage(card.Node, new Vector2(760, 100), new Vector2(0, -600));
+        view.m_ErrorMessage = WidgetBuilders.ErrorMessage(card.Node, new Vector2(760, 100), new Vector2(0, UpgradeButtonY - 110));
 
         // Over everything while the sequence plays: a tap jumps to its end.
         var skip = FrameworkLook.Button("UpgradeSkipButton", root, string.Empty, new Vector2(1080, 1920), Vector2.Zero, new Rgba(0f, 0f, 0f, 0f), FrameworkLook.Card);

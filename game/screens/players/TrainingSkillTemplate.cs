@@ -11,14 +11,14 @@ using Engine.UI;
 namespace Assets.Scripts.Game.Screens.Players;
 
 /// <summary>
-/// "TrainingSkill": one tappable training item, 470 x 190. The skill's name on a band of its colour, the levels a
+/// "TrainingSkill": one tappable training item, 470 x 220. The skill's name on a band of its colour, the levels a
 /// tap buys and the income they add, and the price in a gold pill; the max-level plate takes the price's place
 /// once the skill is full. "softDisable" greys the price, "hardDisable" the whole item; a special player's tier
 /// rims it in the tier's colour.
 /// </summary>
 public static class TrainingSkillTemplate
 {
-    public static readonly Vector2 Size = new(470, 190);
+    public static readonly Vector2 Size = new(470, 220);
     public const string MaxLevelKey = "Skills_MaxLevel";
     private static readonly Rgba Face = new(0.92f, 0.93f, 0.95f);
     private static readonly Rgba Green = new(0.13f, 0.55f, 0.27f);
@@ -32,8 +32,8 @@ public static class TrainingSkillTemplate
     {
         root.AddRect().SizeDelta = Size;
         var view = root.Add<TrainingSkillSubView>();
-        var rim = ArtShapes.Shape(root, "TierRim", Size.X + 10, Size.Y + 10, 0, 0, PlayerCardTemplate.SpecialColors[0].m_Colors[0], 30);
-        rim.Node.SetActive(false);
+        foreach (var tier in PlayerCardTemplate.SpecialColors)
+            ArtShapes.Shape(root, "TierRim" + tier.m_Tier, Size.X + 10, Size.Y + 10, 0, 0, tier.m_Colors[0], 30).Node.SetActive(false);
         var face = UIFactory.CreatePanel("Face", root, Face, Size, 26f);
         view.m_Button = face.Node.Add<Button>();
 
@@ -69,18 +69,24 @@ public static class TrainingSkillTemplate
             .Bool(TrainingSkillSubView.AKEY_SOFT_DISABLE)
             .Bool(TrainingSkillSubView.AKEY_HARD_DISABLE)
             .Int(TrainingSkillSubView.AKEY_TIER);
-        Toggle(b, "Soft", "SoftCurrencyBackground/Short", TransitionCondition.If(TrainingSkillSubView.AKEY_SOFT_DISABLE), TransitionCondition.IfNot(TrainingSkillSubView.AKEY_SOFT_DISABLE));
-        Toggle(b, "Hard", "HardVeil", TransitionCondition.If(TrainingSkillSubView.AKEY_HARD_DISABLE), TransitionCondition.IfNot(TrainingSkillSubView.AKEY_HARD_DISABLE));
-        Toggle(b, "Tier", "TierRim", TransitionCondition.Greater(TrainingSkillSubView.AKEY_TIER, 0), TransitionCondition.Less(TrainingSkillSubView.AKEY_TIER, 1));
+        Toggle(b, "Soft", "SoftCurrencyBackground/Short", TrainingSkillSubView.AKEY_SOFT_DISABLE);
+        Toggle(b, "Hard", "HardVeil", TrainingSkillSubView.AKEY_HARD_DISABLE);
+        b.Layer("Tier").State("Tier0", null, isDefault: true);
+        foreach (var tier in PlayerCardTemplate.SpecialColors)
+        {
+            string state = "Tier" + tier.m_Tier;
+            b.State(state, Hold("TrainingSkill_" + state, "TierRim" + tier.m_Tier, 1f));
+            b.AnyState(state, TransitionCondition.EqualTo(TrainingSkillSubView.AKEY_TIER, tier.m_Tier));
+        }
         return b.Build();
     }
 
-    // A layer that shows the part at path while its condition holds.
-    private static void Toggle(AnimatorControllerBuilder b, string layer, string path, TransitionCondition on, TransitionCondition off) => b.Layer(layer)
+    // A layer that shows the part at path while the bool is on.
+    private static void Toggle(AnimatorControllerBuilder b, string layer, string path, string key) => b.Layer(layer)
         .State(layer + "Off", Hold(layer + "_Off", path, 0f), isDefault: true)
         .State(layer + "On", Hold(layer + "_On", path, 1f))
-        .AnyState(layer + "On", on)
-        .AnyState(layer + "Off", off);
+        .AnyState(layer + "On", TransitionCondition.If(key))
+        .AnyState(layer + "Off", TransitionCondition.IfNot(key));
 
     private static AnimationClip Hold(string name, string path, float active) =>
         new AnimationClip(name, 0.1f, loop: true).AddCurve(path, AnimatedProperty.Active, FloatCurve.Constant(0f, 0.1f, active));
