@@ -8,7 +8,7 @@ namespace Assets.Scripts.Game.Debug;
 /// <summary>
 /// The squad the player-details scene shows: the card gallery's eleven players, the first tutorial objectives
 /// done (the shop and rank upgrades open), a field player with trained skills and a best-player boost, and the
-/// tier-2 special player with his talents. The balances pay some of the training and the gems of a rank.
+/// tier-2 special player with his talents. Ten levels a tap, of which the balance pays some; and the gems of a rank.
 /// </summary>
 public static class PlayerDetailsShowcase
 {
@@ -18,6 +18,7 @@ public static class PlayerDetailsShowcase
     public const int SpecialRank = 40;
     public const double ShowHardCurrency = 400;
     public const long BoostSeconds = 1800;
+    public const int ShowTrainingCount = 10;
 
     public static (ClubSubGSH Club, PlayerSubGSH Field, PlayerSubGSH Special) Prepare(Router router)
     {
@@ -30,6 +31,8 @@ public static class PlayerDetailsShowcase
         // Past the onboarding: a first special player's walk-through and the training hand would cover the pages.
         if (save.Ftue != null) save.Ftue.SpecialPlayerDetailSeen = true;
         if (save.UserInfos != null) save.UserInfos.NbSkillUpgradeFeedbackPrinted = 1;
+        // Ten levels a tap: the cash pays them on the first skills, fewer on the dearer ones.
+        if (save.User != null) save.User.PlayerLevelFactor = ShowTrainingCount;
 
         var field = squad[FieldJersey];
         for (int i = 0; i < field.TrainingSkillCount; i++) field.SetTrainingSkillLevel(i, 12 + 4 * i);
