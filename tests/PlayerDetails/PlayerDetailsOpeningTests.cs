@@ -1,7 +1,9 @@
+using System.Numerics;
 using Assets.Scripts.Game.Components.Tooltips;
 using Assets.Scripts.Game.Data.Configurations;
 using Assets.Scripts.Game.Screens.Players;
 using Assets.VantrokEngine.Core.Scripts.Utils;
+using Engine.UI;
 using Xunit;
 
 namespace Tests.PlayerDetails;
@@ -30,6 +32,30 @@ public sealed class PlayerDetailsOpeningTests
         Assert.Equal(player.TrainingSkillCount, details.TrainingSkills.Count);
         Assert.Equal(1, run.Run.Save.UserInfos!.PlayerDetailsOpened);
         Assert.Empty(run.Errors);
+    }
+
+    [Theory]
+    [InlineData(11f, false)]
+    [InlineData(0f, true)]
+    public void A_swipe_released_on_its_card_collects_without_opening_the_details_and_a_tap_opens_them(float step, bool opens)
+    {
+        using var run = new PlayerDetailsRun();
+        var card = run.Hub.Home.PlayerCards[PlayerDetailsRun.Slot];
+        card.PlayerHandler!.AvailableAmount = 1800;
+        run.Step();
+        var backend = run.Run.Host.Backend;
+        var at = ScreenGeometry.ScreenRect(card.HomeView!.Node.Rect!).Center - new Vector2(33, 0);
+        backend.PointerDown(at);
+        run.Step();
+        for (int i = 1; i <= 3; i++)
+        {
+            backend.PointerMove(at + new Vector2(step * i, 0));
+            run.Step();
+        }
+        backend.PointerUp();
+        run.Step(30);
+        Assert.Equal(opens, run.Run.Game.Screen<PlayerDetailsController>() != null);
+        Assert.Equal(opens ? 1800d : 0d, card.PlayerHandler.AvailableAmount);
     }
 
     [Fact]

@@ -290,11 +290,14 @@ public partial class PlayerCardHomeController : PlayerCardController, ISubContro
         return float.IsNaN(juicy) ? 0f : Math.Clamp(juicy, 0f, 1f);
     }
 
-    /// <summary>The tap on a recruited player's card: his details open (a position choice hears a highlighted card instead).</summary>
+    /// <summary>
+    /// The tap on a recruited player's card: his details open (a position choice hears a highlighted card instead).
+    /// A swipe that collects over the card and is released on it is no tap.
+    /// </summary>
     public void DisplayPlayerDetails()
     {
         var view = m_HomeView;
-        if (view == null || !view.IsClickable() || m_PlayerHandler == null) return;
+        if (view == null || !view.IsClickable() || view.SwipedThisPress || m_PlayerHandler == null) return;
         if (view.m_IsHighlight)
         {
             ClubManagementMC?.OnPlayerSelected?.Invoke(m_PlayerHandler);
