@@ -88,43 +88,8 @@ public sealed class PlayerDetailsBenchmark : BenchCase
         }
     }
 
-    private static double AllocatedPerFrame(HeadlessGame game, int frames = SteadyFrames)
-    {
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        game.Host.Step(frames);
-        return (GC.GetAllocatedBytesForCurrentThread() - before) / (double)frames;
-    }
+    private static double AllocatedPerFrame(HeadlessGame game, int frames = SteadyFrames) => SceneMeasures.AllocatedPerFrame(game, frames);
 
-    private static void RunWindowed(BenchReport report)
-    {
-        var backend = WindowedRawComparison.TryOpen(report, WindowWidth, WindowHeight);
-        if (backend == null) return;
-        string folder = Path.Combine(Path.GetTempPath(), "pitch-tycoon-bench-details-" + Guid.NewGuid().ToString("N"));
-        try
-        {
-            using var app = new App(backend, new AppOptions { ConsoleLog = false, DataDirectory = folder, RandomSeed = 4 });
-            AppScenes.Register(app, scriptedFirstMatch: false);
-            var scene = PlayerDetailsScene.Build(app);
-            var deadline = DateTime.UtcNow.AddSeconds(120);
-            while (!scene.Shown && DateTime.UtcNow < deadline) app.Tick(1f / 60f);
-            if (!scene.Shown)
-            {
-                report.Note("window figures skipped: the details did not show within two minutes");
-                return;
-            }
-            app.TargetFrameRate = 0;
-            var run = WindowedRawComparison.Alternate2D(app, backend, Warmup, Rounds, Frames);
-            double perFrame = run.Allocated / (double)(Rounds * Frames);
-            report.Figure("window per frame", BenchReport.Milliseconds(run.EngineSeconds));
-            report.Figure("raw Raylib per frame (same images and texts)", BenchReport.Milliseconds(run.RawSeconds));
-            report.Figure("window / raw Raylib", BenchReport.Ratio(run.Ratio), "target <= 1.25x", run.Ratio <= 1.25);
-            report.Figure("window allocated per steady frame, whole game", BenchReport.Bytes(perFrame));
-            report.Note($"({WindowWidth}x{WindowHeight}, unpaced, the whole game running; median of {Rounds} x {Frames} frames each, alternating; "
-                        + $"{run.Commands} draw commands; under Xvfb the GPU is Mesa's software renderer)");
-        }
-        finally
-        {
-            try { Directory.Delete(folder, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
-        }
-    }
+    private static void RunWindowed(BenchReport report) => SceneMeasures.WindowAgainstRaw(report, "details", PlayerDetailsScene.Build, static scene => scene.Shown,
+        Warmup, Rounds, Frames, WindowWidth, WindowHeight, scriptedFirstMatch: false);
 }

@@ -26,7 +26,6 @@ namespace Assets.Scripts.Game.Screens.Players;
 /// </summary>
 public static class PlayerDetailsTemplate
 {
-    public const string Show = "Show", Shown = "Shown", Hide = "Hide", Hidden = "Hidden";
     public const float FadeSeconds = 0.25f;
     public const float CardScale = 1.35f;
     public static readonly Vector2 CardSize = new(1010, 1820);
@@ -66,14 +65,7 @@ public static class PlayerDetailsTemplate
     public static void Build(Node root)
     {
         var view = root.Add<PlayerDetailsView>();
-        view.ChangeInteractivityBehind = true;
-        view.BlockerVeil = false; // its own veil dims what is behind it
-        view.m_SortedListElements.Add(FrameworkLook.MakeScreenRoot(root));
-        view.m_SortedListComment.Add("Popup");
-
-        var background = FrameworkLook.Button("Background", root, string.Empty, new Vector2(1080, 1920), Vector2.Zero, FrameworkLook.Veil, FrameworkLook.Card);
-        if (background.Node.Get<Image>() is { } veil) veil.CornerRadius = 0f;
-        view.m_ViewBackground = background;
+        view.m_ViewBackground = PlayersPopupLook.Veil(root, view);
 
         var card = FrameworkLook.Panel("Card", root, FrameworkLook.Card, CardSize, CardPosition);
         float top = CardSize.Y / 2;
@@ -93,8 +85,8 @@ public static class PlayerDetailsTemplate
         animator.Controller = s_Global ??= GlobalStates();
         view.m_ViewAnimator = animator;
         view.m_GlobalAnimator = animator;
-        view.m_ShowAnim.Add(Show);
-        view.m_DismissAnim.Add(Hide);
+        view.m_ShowAnim.Add(StateLayers.FadeShow);
+        view.m_DismissAnim.Add(StateLayers.FadeHide);
     }
 
     // ---- The player: card, income, tier, XP bar, special skills
@@ -190,7 +182,7 @@ public static class PlayerDetailsTemplate
     private static void BuildButtons(PlayerDetailsView view, Node card)
     {
         var replace = FrameworkLook.Button("ReplaceButton", card, "Replace", new Vector2(300, 100), ReplaceButtonAt, FrameworkLook.NavyLight, FrameworkLook.Card);
-        Localize(replace, ReplaceKey);
+        PlayersPopupLook.Localize(replace, ReplaceKey);
         var arrow = ArtShapes.Shape(replace.Node, "Replaceable", 44, 44, 150 - 14, 50 - 14, new Rgba(0.2f, 0.6f, 1f));
         ArtShapes.Letter(arrow.Node, "Arrow", "^", 32, 0, -2, Rgba.White, 44);
         arrow.Node.SetActive(false);
@@ -241,11 +233,6 @@ public static class PlayerDetailsTemplate
         var box = ArtShapes.Box(parent, name, 240, 52, position.X, position.Y);
         ArtShapes.Shape(box, "Icon", 36, 36, -96, 0, icon);
         ArtShapes.Letter(box, "Amount", string.Empty, 34, 22, 0, FrameworkLook.Card, 190);
-    }
-
-    private static void Localize(Button button, string key)
-    {
-        if (button.Node.Child("Label") is { } label) label.Add<LocalizedText>().Key = key;
     }
 
     // ---- Training: the count selector, the cost reductions and the items
@@ -381,7 +368,7 @@ public static class PlayerDetailsTemplate
         var page = FrameworkLook.Panel(name, parent, FrameworkLook.Navy, new Vector2(860, 300), new Vector2(0, -150), 36f);
         FrameworkLook.Text("Text", page.Node, string.Empty, 36f, FrameworkLook.Card, new Vector2(800, 170), new Vector2(0, 50)).Node.Add<LocalizedText>().Key = textKey;
         var button = FrameworkLook.Button("Button", page.Node, string.Empty, new Vector2(300, 90), new Vector2(0, -90), FrameworkLook.Gold, FrameworkLook.Ink, onClick);
-        Localize(button, buttonKey);
+        PlayersPopupLook.Localize(button, buttonKey);
         page.Node.SetActive(false);
     }
 
@@ -397,20 +384,6 @@ public static class PlayerDetailsTemplate
     }
 
     // ---- State machines
-
-    private static AnimationClip Hold(string name, params (string Path, AnimatedProperty Property, float Value)[] values)
-    {
-        var clip = new AnimationClip(name, 0.1f, loop: true);
-        foreach (var (path, property, value) in values) clip.AddCurve(path, property, FloatCurve.Constant(0f, 0.1f, value));
-        return clip;
-    }
-
-    private static AnimationClip Active(string name, params (string Path, bool On)[] parts)
-    {
-        var clip = new AnimationClip(name, 0.1f, loop: true);
-        foreach (var (path, on) in parts) clip.AddCurve(path, AnimatedProperty.Active, FloatCurve.Constant(0f, 0.1f, on ? 1f : 0f));
-        return clip;
-    }
 
     private static AnimatorController GlobalStates()
     {
@@ -429,37 +402,27 @@ public static class PlayerDetailsTemplate
             .Trigger(PlayerDetailsView.AKEY_SP_FIRST_TIME_END)
             .Bool(PlayerDetailsView.AKEY_QUALITY_MINIMAL);
 
-        var hidden = new AnimationClip("PlayerDetails_Hidden", 0.1f, loop: true).AddCurve("", AnimatedProperty.Alpha, FloatCurve.Constant(0f, 0.1f, 0f));
-        var show = new AnimationClip("PlayerDetails_Show", FadeSeconds).AddCurve("", AnimatedProperty.Alpha, FloatCurve.EaseInOut(0f, 0f, FadeSeconds, 1f));
-        var shown = new AnimationClip("PlayerDetails_Shown", 0.1f, loop: true).AddCurve("", AnimatedProperty.Alpha, FloatCurve.Constant(0f, 0.1f, 1f));
-        var hide = new AnimationClip("PlayerDetails_Hide", FadeSeconds).AddCurve("", AnimatedProperty.Alpha, FloatCurve.EaseInOut(0f, 1f, FadeSeconds, 0f));
-        b.Layer("Base")
-            .State(Hidden, hidden, isDefault: true)
-            .State(Show, show).Behaviour<EndStateEvent>()
-            .State(Shown, shown)
-            .State(Hide, hide).Behaviour<EndStateEvent>()
-            .ExitTransition(Show, Shown, 1f)
-            .ExitTransition(Hide, Hidden, 1f);
+        b.FadeInOut("PlayerDetails", FadeSeconds);
 
         // Which rank button shows: the ordinary or the special one, or the highest-rank plate.
         const string normal = "Card/UpgradeRankButton", special = "Card/UpgradeSpecialPlayerButton", max = "Card/MaxRank";
         b.Layer("RankButton")
-            .State("Normal", Active("PlayerDetails_RankNormal", (normal, true), (special, false), (max, false)), isDefault: true)
-            .State("Special", Active("PlayerDetails_RankSpecial", (normal, false), (special, true), (max, false)))
-            .State("Max", Active("PlayerDetails_RankMax", (normal, false), (special, false), (max, true)))
+            .State("Normal", StateLayers.Held("PlayerDetails_RankNormal", (normal, true), (special, false), (max, false)), isDefault: true)
+            .State("Special", StateLayers.Held("PlayerDetails_RankSpecial", (normal, false), (special, true), (max, false)))
+            .State("Max", StateLayers.Held("PlayerDetails_RankMax", (normal, false), (special, false), (max, true)))
             .AnyState("Max", TransitionCondition.If(PlayerDetailsView.AKEY_IS_MAX_RANK))
             .AnyState("Special", TransitionCondition.IfNot(PlayerDetailsView.AKEY_IS_MAX_RANK), TransitionCondition.If(PlayerDetailsView.AKEY_IS_PLAYER_SPECIAL))
             .AnyState("Normal", TransitionCondition.IfNot(PlayerDetailsView.AKEY_IS_MAX_RANK), TransitionCondition.IfNot(PlayerDetailsView.AKEY_IS_PLAYER_SPECIAL));
         ButtonStates(b, "RankState", normal, PlayerDetailsView.AKEY_UPGRADE_RANK_BUTTON_STATE, withHc: true);
         ButtonStates(b, "SpecialRankState", special, PlayerDetailsView.AKEY_UPGRADE_SP_BUTTON_STATE, withHc: false);
-        Toggle(b, "Replaceable", "Card/ReplaceButton/Replaceable", PlayerDetailsView.AKEY_IS_REPLACEABLE);
-        Toggle(b, "ReplaceableFtue", "Card/ReplaceButton/ReplaceableFtue", PlayerDetailsView.AKEY_IS_REPLACEABLE_FTUE);
+        b.ShowWhile("Replaceable", "Card/ReplaceButton/Replaceable", PlayerDetailsView.AKEY_IS_REPLACEABLE);
+        b.ShowWhile("ReplaceableFtue", "Card/ReplaceButton/ReplaceableFtue", PlayerDetailsView.AKEY_IS_REPLACEABLE_FTUE);
 
         const string page1 = "Card/SpFirstTime/Page1", page2 = "Card/SpFirstTime/Page2", veil = "Card/SpFirstTime";
         b.Layer("SpFirstTime")
-            .State("Off", Active("PlayerDetails_FirstTimeOff", (veil, false)), isDefault: true)
-            .State("Page1", Active("PlayerDetails_FirstTime1", (veil, true), (page1, true), (page2, false)))
-            .State("Page2", Active("PlayerDetails_FirstTime2", (veil, true), (page1, false), (page2, true)))
+            .State("Off", StateLayers.Held("PlayerDetails_FirstTimeOff", (veil, false)), isDefault: true)
+            .State("Page1", StateLayers.Held("PlayerDetails_FirstTime1", (veil, true), (page1, true), (page2, false)))
+            .State("Page2", StateLayers.Held("PlayerDetails_FirstTime2", (veil, true), (page1, false), (page2, true)))
             .AnyState("Page1", TransitionCondition.If(PlayerDetailsView.AKEY_SP_FIRST_TIME_START))
             .Transition("Page1", "Page2", TransitionCondition.If(PlayerDetailsView.AKEY_SP_FIRST_TIME_NEXT))
             .AnyState("Off", TransitionCondition.If(PlayerDetailsView.AKEY_SP_FIRST_TIME_END));
@@ -473,35 +436,29 @@ public static class PlayerDetailsTemplate
         (string, bool)[] Marks(bool shortSc, bool shortHc, bool disabled) =>
             withHc ? new[] { (sc, shortSc), (hc, shortHc), (off, disabled) } : new[] { (sc, shortSc), (off, disabled) };
         b.Layer(layer)
-            .State(layer + "_" + UpgradeRankState.Available, Active(layer + "_Available", Marks(false, false, false)), isDefault: true)
-            .State(layer + "_" + UpgradeRankState.NotEnoughSC, Active(layer + "_NotEnoughSC", Marks(true, false, false)))
-            .State(layer + "_" + UpgradeRankState.NotEnoughHC, Active(layer + "_NotEnoughHC", Marks(false, true, false)))
-            .State(layer + "_" + UpgradeRankState.NotAvailable, Active(layer + "_NotAvailable", Marks(true, true, false)))
-            .State(layer + "_" + UpgradeRankState.Disabled, Active(layer + "_Disabled", Marks(false, false, true)));
+            .State(layer + "_" + UpgradeRankState.Available, StateLayers.Held(layer + "_Available", Marks(false, false, false)), isDefault: true)
+            .State(layer + "_" + UpgradeRankState.NotEnoughSC, StateLayers.Held(layer + "_NotEnoughSC", Marks(true, false, false)))
+            .State(layer + "_" + UpgradeRankState.NotEnoughHC, StateLayers.Held(layer + "_NotEnoughHC", Marks(false, true, false)))
+            .State(layer + "_" + UpgradeRankState.NotAvailable, StateLayers.Held(layer + "_NotAvailable", Marks(true, true, false)))
+            .State(layer + "_" + UpgradeRankState.Disabled, StateLayers.Held(layer + "_Disabled", Marks(false, false, true)));
         foreach (var state in Enum.GetValues<UpgradeRankState>())
             b.AnyState(layer + "_" + state, TransitionCondition.EqualTo(key, (int)state));
     }
-
-    private static void Toggle(AnimatorControllerBuilder b, string layer, string path, string key) => b.Layer(layer)
-        .State(layer + "Off", Active(layer + "_Off", (path, false)), isDefault: true)
-        .State(layer + "On", Active(layer + "_On", (path, true)))
-        .AnyState(layer + "On", TransitionCondition.If(key))
-        .AnyState(layer + "Off", TransitionCondition.IfNot(key));
 
     private static AnimatorController LoadingStates() => new AnimatorControllerBuilder("PlayerDetailsLoading")
         .Bool(PlayerDetailsView.AKEY_IS_PLAYING, true)
         .State("Playing", new AnimationClip("PlayerDetails_Loading", 0.9f, loop: true)
             .AddCurve("", AnimatedProperty.Active, FloatCurve.Constant(0f, 0.9f, 1f))
             .AddCurve("Dots", AnimatedProperty.ColorA, new FloatCurve(new CurveKey(0f, 0.3f), new CurveKey(0.45f, 1f), new CurveKey(0.9f, 0.3f))), isDefault: true)
-        .State("Done", Hold("PlayerDetails_Loaded", ("", AnimatedProperty.Active, 0f)))
+        .State("Done", StateLayers.Held("PlayerDetails_Loaded", ("", AnimatedProperty.Active, 0f)))
         .AnyState("Done", TransitionCondition.IfNot(PlayerDetailsView.AKEY_IS_PLAYING))
         .Build();
 
     // The chosen count's toggle is gold and a little larger.
     private static AnimatorController ToggleStates() => new AnimatorControllerBuilder("PlayerDetailsCount")
         .Bool(PlayerDetailsView.AKEY_TOGGLE_IS_ON)
-        .State("Off", Hold("Count_Off", ("On", AnimatedProperty.Active, 0f), ("", AnimatedProperty.ScaleX, 1f), ("", AnimatedProperty.ScaleY, 1f)), isDefault: true)
-        .State("On", Hold("Count_On", ("On", AnimatedProperty.Active, 1f), ("", AnimatedProperty.ScaleX, 1.06f), ("", AnimatedProperty.ScaleY, 1.06f)))
+        .State("Off", StateLayers.Held("Count_Off", ("On", AnimatedProperty.Active, 0f), ("", AnimatedProperty.ScaleX, 1f), ("", AnimatedProperty.ScaleY, 1f)), isDefault: true)
+        .State("On", StateLayers.Held("Count_On", ("On", AnimatedProperty.Active, 1f), ("", AnimatedProperty.ScaleX, 1.06f), ("", AnimatedProperty.ScaleY, 1.06f)))
         .AnyState("On", TransitionCondition.If(PlayerDetailsView.AKEY_TOGGLE_IS_ON))
         .AnyState("Off", TransitionCondition.IfNot(PlayerDetailsView.AKEY_TOGGLE_IS_ON))
         .Build();
@@ -515,14 +472,14 @@ public static class PlayerDetailsTemplate
             b.Bool(state.ToString());
         b.Bool(FtueHelpersSubView.AKEY_SPECIALPLAYER_FTUE);
         b.Layer("Hand")
-            .State(nameof(FtueHelpersSubView.FtueHandState.Hidden), Active("Helpers_Hidden", ("Hand/Hand", false)), isDefault: true)
+            .State(nameof(FtueHelpersSubView.FtueHandState.Hidden), StateLayers.Held("Helpers_Hidden", ("Hand/Hand", false)), isDefault: true)
             .State(nameof(FtueHelpersSubView.FtueHandState.TapMe), new AnimationClip("Helpers_TapMe", FtueHandTemplate.GestureSeconds)
                 .AddCurve("Hand/Hand", AnimatedProperty.Active, FloatCurve.Constant(0f, FtueHandTemplate.GestureSeconds, 1f))
                 .AddCurve("Hand/Hand", AnimatedProperty.ScaleX, new FloatCurve(new CurveKey(0f, 1f), new CurveKey(0.3f, 0.8f), new CurveKey(FtueHandTemplate.GestureSeconds, 1f)))
                 .AddCurve("Hand/Hand", AnimatedProperty.ScaleY, new FloatCurve(new CurveKey(0f, 1f), new CurveKey(0.3f, 0.8f), new CurveKey(FtueHandTemplate.GestureSeconds, 1f))));
-        Toggle(b, "SpecialPlayer", "SpecialPlayerHand/Hand", FtueHelpersSubView.AKEY_SPECIALPLAYER_FTUE);
-        Toggle(b, "Replace", "ReplaceableHelper", nameof(FtueHelpersSubView.FtueHandState.ReplaceHighlight));
-        Toggle(b, "Feedback", "SkillUpgradeFeedback", nameof(FtueHelpersSubView.FtueHandState.SkillUpgradeFeedback));
+        b.ShowWhile("SpecialPlayer", "SpecialPlayerHand/Hand", FtueHelpersSubView.AKEY_SPECIALPLAYER_FTUE);
+        b.ShowWhile("Replace", "ReplaceableHelper", nameof(FtueHelpersSubView.FtueHandState.ReplaceHighlight));
+        b.ShowWhile("Feedback", "SkillUpgradeFeedback", nameof(FtueHelpersSubView.FtueHandState.SkillUpgradeFeedback));
         return b.Build();
     }
 }

@@ -23,7 +23,6 @@ namespace Assets.Scripts.Game.Screens.Players;
 /// </summary>
 public static class PlayerRankUpgradeTemplate
 {
-    public const string Show = "Show", Shown = "Shown", Hide = "Hide", Hidden = "Hidden";
     public const string Offer = "Offer", Upgrading = "Upgrading", Upgraded = "Upgraded";
     public const float FadeSeconds = 0.25f, SequenceSeconds = 2.4f;
     public const float StartAt = 0.05f, Implosion1At = 0.6f, Implosion2At = 1.0f, LastImplosionAt = 1.4f, RankAt = 1.5f, LoopStopAt = 1.6f;
@@ -42,13 +41,7 @@ public static class PlayerRankUpgradeTemplate
     public static void Build(Node root)
     {
         var view = root.Add<PlayerRankUpgradeView>();
-        view.ChangeInteractivityBehind = true;
-        view.BlockerVeil = false; // its own veil dims what is behind it
-        view.m_SortedListElements.Add(FrameworkLook.MakeScreenRoot(root));
-        view.m_SortedListComment.Add("Popup");
-        var background = FrameworkLook.Button("Background", root, string.Empty, new Vector2(1080, 1920), Vector2.Zero, FrameworkLook.Veil, FrameworkLook.Card);
-        if (background.Node.Get<Image>() is { } veil) veil.CornerRadius = 0f;
-        view.m_BackgroundButton = background;
+        view.m_BackgroundButton = PlayersPopupLook.Veil(root, view);
 
         var card = FrameworkLook.Panel("Card", root, FrameworkLook.Card, CardSize, Vector2.Zero);
         float top = CardSize.Y / 2;
@@ -85,10 +78,10 @@ public static class PlayerRankUpgradeTemplate
         view.m_HCurrencyText = Price(card.Node, "HcPrice", PlayerDetailsTemplate.Gem, new Vector2(190, -330));
 
         var upgrade = FrameworkLook.Button("UpgradeButton", card.Node, "Upgrade", new Vector2(460, 120), new Vector2(0, UpgradeButtonY), FrameworkLook.Gold, FrameworkLook.Ink);
-        Localize(upgrade, UpgradeButtonKey);
+        PlayersPopupLook.Localize(upgrade, UpgradeButtonKey);
         view.m_UpgradeButton = upgrade;
         var done = FrameworkLook.Button("PlayerUpgradedCloseButton", card.Node, "Great!", new Vector2(460, 120), new Vector2(0, UpgradeButtonY), FrameworkLook.Pitch, FrameworkLook.Card);
-        Localize(done, UpgradedKey);
+        PlayersPopupLook.Localize(done, UpgradedKey);
         done.Node.SetActive(false);
         view.m_PlayerUpgradedCloseButton = done;
         view.m_ErrorMessage = WidgetBuilders.ErrorMessage(card.Node, new Vector2(760, 100), new Vector2(0, UpgradeButtonY - 110));
@@ -103,23 +96,15 @@ public static class PlayerRankUpgradeTemplate
         animator.KeepStateOnDisable = true;
         animator.Controller = s_States ??= States();
         view.m_ViewAnimator = animator;
-        view.m_ShowAnim.Add(Show);
-        view.m_DismissAnim.Add(Hide);
+        view.m_ShowAnim.Add(StateLayers.FadeShow);
+        view.m_DismissAnim.Add(StateLayers.FadeHide);
     }
 
     private static PlayerXPLevelUI LevelBar(Node parent, Vector2 position)
     {
         var box = ArtShapes.Box(parent, "Level", 520, 70, position.X, position.Y);
         var xp = box.Add<PlayerXPLevelUI>();
-        var track = ArtShapes.Shape(box, "LevelBar", 420, 18, 0, -18, new Rgba(0.07f, 0.13f, 0.23f, 0.85f), 9);
-        var fill = ArtShapes.Shape(track.Node, "Fill", 420, 18, 0, 0, FrameworkLook.Gold, 9);
-        fill.RectTransform.AnchorMin = Vector2.Zero;
-        fill.RectTransform.AnchorMax = Vector2.One;
-        fill.RectTransform.SizeDelta = Vector2.Zero;
-        var slider = track.Node.Add<Slider>();
-        slider.Interactable = false;
-        slider.FillRect = fill.RectTransform;
-        xp.m_LevelSlider = slider;
+        xp.m_LevelSlider = PlayerCardTemplate.LevelBar(box, new Vector2(420, 18), new Vector2(0, -18), new Rgba(0.07f, 0.13f, 0.23f, 0.85f), 9);
         for (int i = 0; i < 5; i++) xp.m_Stars.Add(ArtShapes.Box(box, "Star" + i, 34, 34, -96 + i * 48, 20));
         return xp;
     }
@@ -130,18 +115,6 @@ public static class PlayerRankUpgradeTemplate
         ArtShapes.Shape(pill.Node, "Icon", 56, 56, -120, 0, icon);
         ArtShapes.Shape(pill.Node, "Short", 250, 6, 30, -34, FrameworkLook.Danger, 3).Node.SetActive(false);
         return FrameworkLook.Text("Amount", pill.Node, string.Empty, 44f, FrameworkLook.Card, new Vector2(230, 90), new Vector2(30, 0));
-    }
-
-    private static void Localize(Button button, string key)
-    {
-        if (button.Node.Child("Label") is { } label) label.Add<LocalizedText>().Key = key;
-    }
-
-    private static AnimationClip Active(string name, params (string Path, bool On)[] parts)
-    {
-        var clip = new AnimationClip(name, 0.1f, loop: true);
-        foreach (var (path, on) in parts) clip.AddCurve(path, AnimatedProperty.Active, FloatCurve.Constant(0f, 0.1f, on ? 1f : 0f));
-        return clip;
     }
 
     private static AnimatorController States()
@@ -156,17 +129,7 @@ public static class PlayerRankUpgradeTemplate
             .Trigger(PlayerRankUpgradeView.AKEY_UPGRADE_PLAYER)
             .Trigger(PlayerRankUpgradeView.AKEY_RANK_UPGRADE_SKIP);
 
-        var hidden = new AnimationClip("PRU_Hidden", 0.1f, loop: true).AddCurve("", AnimatedProperty.Alpha, FloatCurve.Constant(0f, 0.1f, 0f));
-        var show = new AnimationClip("PRU_Show", FadeSeconds).AddCurve("", AnimatedProperty.Alpha, FloatCurve.EaseInOut(0f, 0f, FadeSeconds, 1f));
-        var shown = new AnimationClip("PRU_Shown", 0.1f, loop: true).AddCurve("", AnimatedProperty.Alpha, FloatCurve.Constant(0f, 0.1f, 1f));
-        var hide = new AnimationClip("PRU_Hide", FadeSeconds).AddCurve("", AnimatedProperty.Alpha, FloatCurve.EaseInOut(0f, 1f, FadeSeconds, 0f));
-        b.Layer("Base")
-            .State(Hidden, hidden, isDefault: true)
-            .State(Show, show).Behaviour<EndStateEvent>()
-            .State(Shown, shown)
-            .State(Hide, hide).Behaviour<EndStateEvent>()
-            .ExitTransition(Show, Shown, 1f)
-            .ExitTransition(Hide, Hidden, 1f);
+        b.FadeInOut("PRU", FadeSeconds);
 
         const string upgrade = "Card/UpgradeButton", done = "Card/PlayerUpgradedCloseButton", skip = "UpgradeSkipButton", card = "Card/PlayerCardHolder";
         var pulse = new FloatCurve(new CurveKey(0f, 1f), new CurveKey(Implosion1At, 0.92f), new CurveKey(Implosion2At, 1.06f), new CurveKey(LastImplosionAt, 0.9f),
@@ -183,25 +146,18 @@ public static class PlayerRankUpgradeTemplate
             .AddEvent(RankAt, nameof(PlayerRankUpgradeView.UpdatePlayerRank))
             .AddEvent(LoopStopAt, nameof(PlayerRankUpgradeView.WaitAndStopLoop));
         b.Layer("Sequence")
-            .State(Offer, Active("PRU_Offer", (upgrade, true), (done, false), (skip, false)), isDefault: true)
+            .State(Offer, StateLayers.Held("PRU_Offer", (upgrade, true), (done, false), (skip, false)), isDefault: true)
             .State(Upgrading, sequence)
-            .State(Upgraded, Active("PRU_Upgraded", (upgrade, false), (done, true), (skip, false)))
+            .State(Upgraded, StateLayers.Held("PRU_Upgraded", (upgrade, false), (done, true), (skip, false)))
             .AnyState(Upgrading, TransitionCondition.If(PlayerRankUpgradeView.AKEY_UPGRADE_PLAYER))
             .Transition(Upgrading, Upgraded, TransitionCondition.If(PlayerRankUpgradeView.AKEY_RANK_UPGRADE_SKIP))
             .ExitTransition(Upgrading, Upgraded);
 
-        Mark(b, "HcPrice", "Card/HcPrice", PlayerRankUpgradeView.AKEY_IS_PLAYER_SPECIAL, whenTrue: false);
-        Mark(b, "Illustration", "Card/SpIllustration", PlayerRankUpgradeView.AKEY_SP_HAS_ILLUSTRATION, whenTrue: true);
-        Mark(b, "ShortSc", "Card/ScPrice/Short", PlayerRankUpgradeView.AKEY_AS_ENOUGH_SC, whenTrue: false);
-        Mark(b, "ShortHc", "Card/HcPrice/Short", PlayerRankUpgradeView.AKEY_AS_ENOUGH_HC, whenTrue: false);
-        Mark(b, "UluAffordable", "Card/PermanentUpgrade/GoToULUButton/Affordable", PlayerRankUpgradeView.AKEY_ULU_CHECK_HC, whenTrue: true);
+        b.ShowWhile("HcPrice", "Card/HcPrice", PlayerRankUpgradeView.AKEY_IS_PLAYER_SPECIAL, whenOn: false);
+        b.ShowWhile("Illustration", "Card/SpIllustration", PlayerRankUpgradeView.AKEY_SP_HAS_ILLUSTRATION);
+        b.ShowWhile("ShortSc", "Card/ScPrice/Short", PlayerRankUpgradeView.AKEY_AS_ENOUGH_SC, whenOn: false);
+        b.ShowWhile("ShortHc", "Card/HcPrice/Short", PlayerRankUpgradeView.AKEY_AS_ENOUGH_HC, whenOn: false);
+        b.ShowWhile("UluAffordable", "Card/PermanentUpgrade/GoToULUButton/Affordable", PlayerRankUpgradeView.AKEY_ULU_CHECK_HC);
         return b.Build();
     }
-
-    // A layer that shows the part at path while the bool is (or is not) on.
-    private static void Mark(AnimatorControllerBuilder b, string layer, string path, string key, bool whenTrue) => b.Layer(layer)
-        .State(layer + "Off", Active("PRU_" + layer + "_Off", (path, !whenTrue)), isDefault: true)
-        .State(layer + "On", Active("PRU_" + layer + "_On", (path, whenTrue)))
-        .AnyState(layer + "On", TransitionCondition.If(key))
-        .AnyState(layer + "Off", TransitionCondition.IfNot(key));
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Assets.Scripts.Game.Components.Look;
 using Assets.Scripts.Game.Components.Portraits;
 using Assets.Scripts.Game.Components.Tooltips;
 using Assets.VantrokEngine.Core.Scripts.Assets;
@@ -63,23 +64,10 @@ public static class PlayerSkillItemTemplate
             .Int(PlayerSkillSubView.AKEY_TIER)
             .Bool(PlayerSkillSubView.AKEY_UPGRADABLE)
             .Bool(PlayerSkillSubView.AKEY_NEW);
-        b.Layer("Tier").State("Tier0", null, isDefault: true);
-        for (int tier = 1; tier <= PlayerCardTemplate.SpecialColors.Count; tier++)
-        {
-            b.State("Tier" + tier, Hold("PlayerSkill_Tier" + tier, "Tier" + tier));
-            b.AnyState("Tier" + tier, TransitionCondition.EqualTo(PlayerSkillSubView.AKEY_TIER, tier));
-        }
-        Mark(b, "Name", PlayerSkillSubView.AKEY_HAS_NAME);
-        Mark(b, "New", PlayerSkillSubView.AKEY_NEW);
-        Mark(b, "Upgradable", PlayerSkillSubView.AKEY_UPGRADABLE);
+        b.ShowPerValue("Tier", PlayerSkillSubView.AKEY_TIER, PlayerCardTemplate.SpecialColors.Count, tier => "Tier" + tier);
+        b.ShowWhile("Name", "Name", PlayerSkillSubView.AKEY_HAS_NAME);
+        b.ShowWhile("New", "New", PlayerSkillSubView.AKEY_NEW);
+        b.ShowWhile("Upgradable", "Upgradable", PlayerSkillSubView.AKEY_UPGRADABLE);
         return b.Build();
     }
-
-    private static void Mark(AnimatorControllerBuilder b, string path, string key) => b.Layer(path)
-        .State(path + "Off", null, isDefault: true)
-        .State(path + "On", Hold("PlayerSkill_" + path, path))
-        .AnyState(path + "On", TransitionCondition.If(key));
-
-    private static AnimationClip Hold(string name, string path) =>
-        new AnimationClip(name, 0.1f, loop: true).AddCurve(path, AnimatedProperty.Active, FloatCurve.Constant(0f, 0.1f, 1f));
 }

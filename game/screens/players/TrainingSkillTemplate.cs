@@ -1,4 +1,5 @@
 using System.Numerics;
+using Assets.Scripts.Game.Components.Look;
 using Assets.Scripts.Game.Components.Portraits;
 using Assets.VantrokEngine.Core.Scripts.Assets;
 using Assets.VantrokEngine.Core.Scripts.Startup;
@@ -69,25 +70,9 @@ public static class TrainingSkillTemplate
             .Bool(TrainingSkillSubView.AKEY_SOFT_DISABLE)
             .Bool(TrainingSkillSubView.AKEY_HARD_DISABLE)
             .Int(TrainingSkillSubView.AKEY_TIER);
-        Toggle(b, "Soft", "SoftCurrencyBackground/Short", TrainingSkillSubView.AKEY_SOFT_DISABLE);
-        Toggle(b, "Hard", "HardVeil", TrainingSkillSubView.AKEY_HARD_DISABLE);
-        b.Layer("Tier").State("Tier0", null, isDefault: true);
-        foreach (var tier in PlayerCardTemplate.SpecialColors)
-        {
-            string state = "Tier" + tier.m_Tier;
-            b.State(state, Hold("TrainingSkill_" + state, "TierRim" + tier.m_Tier, 1f));
-            b.AnyState(state, TransitionCondition.EqualTo(TrainingSkillSubView.AKEY_TIER, tier.m_Tier));
-        }
+        b.ShowWhile("Soft", "SoftCurrencyBackground/Short", TrainingSkillSubView.AKEY_SOFT_DISABLE);
+        b.ShowWhile("Hard", "HardVeil", TrainingSkillSubView.AKEY_HARD_DISABLE);
+        b.ShowPerValue("Tier", TrainingSkillSubView.AKEY_TIER, PlayerCardTemplate.SpecialColors.Count, tier => "TierRim" + tier);
         return b.Build();
     }
-
-    // A layer that shows the part at path while the bool is on.
-    private static void Toggle(AnimatorControllerBuilder b, string layer, string path, string key) => b.Layer(layer)
-        .State(layer + "Off", Hold(layer + "_Off", path, 0f), isDefault: true)
-        .State(layer + "On", Hold(layer + "_On", path, 1f))
-        .AnyState(layer + "On", TransitionCondition.If(key))
-        .AnyState(layer + "Off", TransitionCondition.IfNot(key));
-
-    private static AnimationClip Hold(string name, string path, float active) =>
-        new AnimationClip(name, 0.1f, loop: true).AddCurve(path, AnimatedProperty.Active, FloatCurve.Constant(0f, 0.1f, active));
 }
