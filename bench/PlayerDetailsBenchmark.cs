@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Assets.Scripts.Game.Debug;
+using Assets.Scripts.Game.MediatorControllers;
 using Assets.Scripts.Game.Screens.Players;
 using Assets.Scripts.Game.Screens.Startup;
 using Bench.Cases;
@@ -36,6 +37,14 @@ public sealed class PlayerDetailsBenchmark : BenchCase
         {
             using var game = HeadlessGame.Start(folder, new DateTime(2026, 3, 2, 9, 0, 0, DateTimeKind.Utc), seed: 4);
             game.Host.RunUntil(() => (game.Router.SpecificSystem as KMB02SystemProcess)?.FirstScreen != null, HeadlessGame.StartFrames, "the first screen");
+            // A new user's consent questions answered, as the scene's user does: left open, they time out minutes later
+            // and the start goes on then, in the middle of the measure.
+            var user = game.MC<UserManagementMC>();
+            game.Host.RunUntil(() =>
+            {
+                PlayerDetailsScene.AcceptConsent(game.Router);
+                return user.ConsentFlowsEnded > 0;
+            }, HeadlessGame.StartFrames, "the consent questions to be answered");
             var (club, field, _) = PlayerDetailsShowcase.Prepare(game.Router);
 
             var opens = new double[Opens];

@@ -74,7 +74,7 @@ internal sealed class PlayerDetailsScene : Component
 
     // A new user's consent questions (the game's popup, then the consent tool's form) would come over the show:
     // the scene's user agrees to them.
-    private static void AcceptConsent(Router router)
+    internal static void AcceptConsent(Router router)
     {
         ConsentController? popup = null;
         foreach (var layer in router.RouteLayers.Values)

@@ -176,8 +176,9 @@ public sealed partial class PlayerDetailsView : AnimatedInOutView
 
     /// <summary>
     /// The best-player boost: its icon while some of it remains (<paramref name="duration"/> above 0), the
-    /// multiplier's text and the share left on the fill. The text is written only when the multiplier changes:
-    /// the fill moves at every tick of the boost.
+    /// multiplier's text and the share left on the fill. The boost ticks every frame: the text is written only
+    /// when the multiplier changes, and the fill moves by steps of 1/<see cref="BonusFillSteps"/> (full at the
+    /// start, empty only at the end), since a changed picture is drawn anew.
     /// </summary>
     public void SetScBonus(int multiplier, float duration)
     {
@@ -187,8 +188,12 @@ public sealed partial class PlayerDetailsView : AnimatedInOutView
             m_ShownBonusMultiplier = multiplier;
             m_ScBonusText.Text = string.Format(CultureInfo.InvariantCulture, BonusFormat, multiplier);
         }
-        if (m_ScBonusDuration != null) m_ScBonusDuration.FillAmount = duration;
+        float fill = MathF.Ceiling(Math.Clamp(duration, 0f, 1f) * BonusFillSteps) / BonusFillSteps;
+        if (m_ScBonusDuration != null && m_ScBonusDuration.FillAmount != fill) m_ScBonusDuration.FillAmount = fill;
     }
+
+    /// <summary>The steps of the boost's fill: finer than a pixel of its ring.</summary>
+    public const int BonusFillSteps = 240;
 
     public bool DisplaySpCollectionContent { set => m_SpCollectionContent?.SetActive(value); }
 
