@@ -258,6 +258,12 @@ public static class PlayerDetailsTemplate
 
         // Under the items: the training-cost reductions that apply.
         var reductions = ArtShapes.Box(card, "TrainingCost", 520, 50, 0, -720);
+        // The reductions that apply, side by side in the middle.
+        var row = reductions.Add<HorizontalLayoutGroup>();
+        row.Spacing = 20f;
+        row.ChildAlignment = Alignment.MiddleCenter;
+        row.ChildControlWidth = row.ChildControlHeight = false;
+        row.ChildForceExpandWidth = row.ChildForceExpandHeight = false;
         view.m_TrainingCostBackground = reductions;
         (view.m_TrainingCostULU, view.m_TrainingCostULUText) = Reduction(reductions, "ULU", CostUluKey, -130);
         (view.m_TrainingCostSkill, view.m_TrainingCostSkillText) = Reduction(reductions, "Skill", CostSkillKey, 130);
