@@ -38,6 +38,7 @@ public static class BenchRegistry
         new HomeHubBenchmark(),
         new ChestOpeningBenchmark(),
         new ClubDetailsCase(),
+        new PlayerDetailsBenchmark(),
         new RulesBenchmarks(),
     };
 

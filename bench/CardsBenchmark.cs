@@ -80,37 +80,8 @@ public sealed class CardsBenchmark : BenchCase
         }
     }
 
-    private static double AllocatedPerFrame(HeadlessGame game)
-    {
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        game.Host.Step(SteadyFrames);
-        return (GC.GetAllocatedBytesForCurrentThread() - before) / (double)SteadyFrames;
-    }
+    private static double AllocatedPerFrame(HeadlessGame game) => SceneMeasures.AllocatedPerFrame(game, SteadyFrames);
 
-    private static void RunWindowed(BenchReport report)
-    {
-        var backend = WindowedRawComparison.TryOpen(report, WindowWidth, WindowHeight);
-        if (backend == null) return;
-        string folder = Path.Combine(Path.GetTempPath(), "pitch-tycoon-bench-cards-" + Guid.NewGuid().ToString("N"));
-        try
-        {
-            using var app = new App(backend, new AppOptions { ConsoleLog = false, DataDirectory = folder, RandomSeed = 4 });
-            AppScenes.Register(app);
-            var scene = CardsScene.Build(app);
-            var deadline = DateTime.UtcNow.AddSeconds(120);
-            while (!scene.Shown && DateTime.UtcNow < deadline) app.Tick(1f / 60f);
-            if (!scene.Shown)
-            {
-                report.Note("window figures skipped: the gallery did not show within two minutes");
-                return;
-            }
-            app.TargetFrameRate = 0;
-            var run = WindowedRawComparison.Alternate2D(app, backend, Warmup, Rounds, Frames);
-            WindowedRawComparison.Report2D(report, run, WindowWidth, WindowHeight, Rounds, Frames);
-        }
-        finally
-        {
-            try { Directory.Delete(folder, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
-        }
-    }
+    private static void RunWindowed(BenchReport report) =>
+        SceneMeasures.WindowAgainstRaw(report, "gallery", CardsScene.Build, static scene => scene.Shown, Warmup, Rounds, Frames, WindowWidth, WindowHeight);
 }

@@ -19,6 +19,7 @@ internal static class DebugScenes
         (Widgets.WidgetGalleryScene.Name, Widgets.WidgetGalleryScene.Build),
         (Cards, a => CardsScene.Build(a)),
         (HomeCardsScene.Name, a => HomeCardsScene.Build(a)),
+        (PlayerDetailsScene.Name, a => PlayerDetailsScene.Build(a)),
         (Pitch, a => PitchSceneLoader.Start(a)),
         (ChestOpeningScene.Name, a => ChestOpeningScene.Build(a)),
         (ClubDetailsScene.Name, a => ClubDetailsScene.Build(a)),

@@ -82,7 +82,7 @@ public class ProgramTests
         var (code, _, error) = Run(new[] { "--headless", "--scene", "nowhere" });
         Assert.Equal(2, code);
         Assert.Contains("there is no scene 'nowhere' (scenes: engine-3d", error);
-        foreach (var scene in new[] { "match-overlays", "ui-themes", "ui-addons", "widgets", "cards", "pitch", "chest-opening", "club-details" })
+        foreach (var scene in new[] { "match-overlays", "ui-themes", "ui-addons", "widgets", "cards", "player-details", "pitch", "chest-opening", "club-details" })
             Assert.Contains(scene, error);
     }
 

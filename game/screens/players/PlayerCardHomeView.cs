@@ -68,6 +68,7 @@ public partial class PlayerCardHomeView : PlayerCardView
     private float m_Completion;
     private int m_AvailableUpgrades;
     private bool m_ListenerOnButton;
+    private bool m_SwipedThisPress;
 
     /// <summary>A swipe collected (raised once per frame at most).</summary>
     public event Action? OnCollectClicked;
@@ -261,14 +262,22 @@ public partial class PlayerCardHomeView : PlayerCardView
             var touch = input.GetTouch(i);
             if (touch.Phase == TouchPhase.Began && OnCard(touch.Position)) m_PlayerDetailsButtonAnimator?.SetTrigger(AKEY_PRESSED);
         }
-        if (input.PointerWentDown) return;
+        if (input.PointerWentDown)
+        {
+            m_SwipedThisPress = false;
+            return;
+        }
         for (int i = 0; i < input.TouchCount && !collect; i++)
         {
             var touch = input.GetTouch(i);
             collect = touch.Phase == TouchPhase.Moved && touch.DeltaPosition.Length() > SwipeThreshold && OnCard(touch.Position);
         }
+        if (collect) m_SwipedThisPress = true;
         if (collect && m_IsCollectable) Collect(true);
     }
+
+    /// <summary>The press now (or the last one) swiped over the card: its release is a swipe's end, not a tap.</summary>
+    public bool SwipedThisPress => m_SwipedThisPress;
 
     /// <summary>Whether a screen point lies on the card's collider, seen through the interface camera.</summary>
     public bool OnCard(Vector2 screen)
