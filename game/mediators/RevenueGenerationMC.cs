@@ -131,14 +131,19 @@ public partial class RevenueGenerationMC : MediatorController
         for (int i = 0; i < lineUp.Count && i < m_PotsBeforeTick.Length; i++) lineUp[i].AvailableAmount = m_PotsBeforeTick[i];
     }
 
+    /// <summary>A match is on screen: from its opening to its end (or the pre-match screen's way back home).</summary>
+    public bool IsInMatch { get; private set; }
+
     public void EnterMatch()
     {
+        IsInMatch = true;
         GenerateRevenue = false;
         if (IsTestDevice) Engine.Log.Info("== ENTERING MATCH == Revenue generation Off");
     }
 
     public void ExitMatch()
     {
+        IsInMatch = false;
         GenerateRevenue = true;
         CollectAFKSilentlyIfNeeded = true;
         if (IsTestDevice) Engine.Log.Info("== EXITING MATCH == Revenue generation On");
