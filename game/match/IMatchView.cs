@@ -105,6 +105,11 @@ public interface IMatchView
 
     void SetMatchFacts(int shotOne, int shotTwo, int targetShotOne, int targetShotTwo, int possessOne, int foulsOne, int foulsTwo);
     void SetMatchResult(MatchController.MatchResult result);
+    /// <summary>The figures that stand for the result at the final whistle (none in a view without a pitch).</summary>
+    FieldPlayersIllustration? PlayersIllustration => null;
+    /// <summary>The button that leaves the final whistle for the post-match screen, shown or hidden by the flow.</summary>
+    Engine.UI.UIEvent? PostMatchButtonEvent => null;
+    void ShowPostMatchButton(bool shown) { }
     /// <summary>On at the final whistle (the view's end-of-match state), off when play resumes.</summary>
     bool IsMatchEnded { set { } }
     void EndMatch();

@@ -249,6 +249,10 @@ public sealed partial class MatchView : AnimatedInOutView, IMatchView
     private static void PlayOpenSfx() => SoundManagerView.Instance?.PlayOpenSfx();
 
     public UIEvent OnPostMatchButton => m_postMatchButton?.OnClick ?? new UIEvent();
+    public UIEvent? PostMatchButtonEvent => m_postMatchButton?.OnClick;
+    public FieldPlayersIllustration? PlayersIllustration => m_playersIllustration;
+
+    public void ShowPostMatchButton(bool shown) => m_postMatchButton?.Node.SetActive(shown);
     public UIEvent OnClickOvertimeAttemptNext => m_OvertimeAttemptNextButton?.OnClick ?? new UIEvent();
     public UIEvent OnClickRematchAttempt => m_RematchAttemptTryWathcAd?.OnClick ?? new UIEvent();
 

@@ -40,6 +40,9 @@ public static class MatchViewTemplate
 
     private static AnimatorController? s_Main, s_Key, s_KeyCard, s_Zone;
 
+    /// <summary>Where the squad stands for the result at the final whistle: between the centre circle and the far penalty area.</summary>
+    public static readonly Vector3 EndOfMatchSpot = new(0, 0, 8);
+
     public static void Register(Assets.VantrokEngine.Core.Scripts.Assets.ObjectTemplateCatalogue templates)
     {
         templates.Add(Id, Build);
@@ -65,6 +68,7 @@ public static class MatchViewTemplate
         BuildFlowSkills(view, root);
         BuildConsumableOverlay(view, root);
         BuildTutorial(view, root);
+        BuildPostMatchButton(view, root);
         view.m_animator = MatchOverlayLook.AddAnimator(root, s_Main ??= MainController());
         BuildWorld(view, root.App, canvas);
     }
@@ -202,6 +206,18 @@ public static class MatchViewTemplate
         view.m_keyActionEvents = holder.Node.Add<KeyActionEvents>();
     }
 
+    /// <summary>The way from the final whistle's celebration to the post-match screen, low on the screen, shown by the flow.</summary>
+    private static void BuildPostMatchButton(MatchView view, Node root)
+    {
+        var button = FrameworkLook.Button("PostMatchButton", root, string.Empty, new Vector2(560, 150), Vector2.Zero, FrameworkLook.Gold, FrameworkLook.Ink);
+        button.Node.Rect!.Set(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0, 200), new Vector2(560, 150), new Vector2(0.5f, 0.5f));
+        button.Node.Child("Label")?.Add<Assets.VantrokEngine.Core.Scripts.Localization.LocalizedText>().Key = PostMatchButtonKey;
+        button.Node.SetActive(false);
+        view.m_postMatchButton = button;
+    }
+
+    public const string PostMatchButtonKey = "Generic_Continue";
+
     /// <summary>The foul drawer's banner over the lower pitch; its two scenes play on the pitch itself (see <see cref="BuildWorld"/>).</summary>
     private static void BuildFlowSkills(MatchView view, Node root)
     {
@@ -281,10 +297,15 @@ public static class MatchViewTemplate
         view.m_StadiumContent = new Node("Stadium", world);
         view.m_PrematchCameraToLookAt = new Node("PrematchTarget", world);
         view.m_PostmatchCameraToLookAt = new Node("PostmatchTarget", world);
-        view.m_PostmatchCameraToLookAt.Transform.LocalPosition = new Vector3(0, 0, 8);
+        // Over the squad that stands for the result: the rig looks a little below what it follows.
+        view.m_PostmatchCameraToLookAt.Transform.LocalPosition = EndOfMatchSpot + new Vector3(0, 5f, 0);
         var players = new Node("FieldPlayers", world);
         view.m_fieldPlayersList = players;
-        view.m_playersIllustration = players.Add<FieldPlayersIllustration>();
+        var celebration = new Node("EndOfMatchIllustration", world);
+        celebration.Transform.LocalPosition = EndOfMatchSpot;
+        FieldPlayersIllustrationTemplate.Build(celebration);
+        celebration.SetActive(false);
+        view.m_playersIllustration = celebration.Get<FieldPlayersIllustration>();
         view.m_RefereeIllustration = MatchView.BuildReferee(world, PitchFigureKit.Create(app), players);
         view.m_RefereeMovement = view.m_RefereeIllustration.Node.Get<RefereeMovement>();
         view.m_FoulScene = MatchView.BuildFoulScene(world);
