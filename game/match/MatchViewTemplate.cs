@@ -178,6 +178,8 @@ public static class MatchViewTemplate
         shade.RaycastTarget = false;
         // The answer to the pick: the shot's chance and the reaction, on a band over the cards.
         var answer = MatchOverlayLook.Box("Answer", panel.Node, new Vector2(1000, 260), new Vector2(0, -190));
+        var answerBand = UIFactory.CreatePanel("Band", answer.Node, MatchOverlayLook.LabelBack, new Vector2(980, 240), 36f);
+        answerBand.RaycastTarget = false;
         view.m_textScoreChances = MatchOverlayLook.Text("Chances", answer.Node, "", 72f, MatchOverlayLook.Chance, new Vector2(600, 90), new Vector2(0, 60));
         view.m_textSentence = MatchOverlayLook.Text("Sentence", answer.Node, "", 44f, ScoreColour, new Vector2(960, 130), new Vector2(0, -50));
         var timer = MatchOverlayLook.Box("Countdown", panel.Node, new Vector2(180, 180), new Vector2(0, 120));

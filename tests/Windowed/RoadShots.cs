@@ -19,6 +19,15 @@ internal static class RoadShots
         File.Copy(screenshotPath, Path.Combine(folder, $"{place:00}-{name}.png"), overwrite: true);
     }
 
+    /// <summary>Copies a kept screenshot to docs/screens (under <paramref name="docsName"/>, else its own name) when the docs asked for it.</summary>
+    public static void PublishScreen(string name, string? docsName = null)
+    {
+        if (!ForDocs) return;
+        var folder = Path.Combine(RepositoryRoot(), "docs", "screens");
+        Directory.CreateDirectory(folder);
+        File.Copy(Path.Combine(WindowedApp.ScreenshotFolder, name), Path.Combine(folder, docsName ?? name), overwrite: true);
+    }
+
     private static string RepositoryRoot()
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
