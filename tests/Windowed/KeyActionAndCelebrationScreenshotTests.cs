@@ -1,10 +1,8 @@
 using System.Numerics;
 using Assets.Scripts.Game.Match;
-using Assets.VantrokEngine.Core.Scripts.Routing;
 using Engine;
 using Engine.Backend;
 using Engine.UI;
-using PitchTycoon;
 using Xunit;
 
 namespace Tests.Windowed;
@@ -29,18 +27,7 @@ public class KeyActionAndCelebrationScreenshotTests
         try
         {
             using var app = WindowedApp.Open(Width, Height, WindowedApp.Options with { DataDirectory = dir.FullName, RandomSeed = 3 });
-            AppScenes.Register(app);
-            app.Scenes.Load(AppScenes.FirstScene);
-            app.WaitFor(() => RouterManager.Instance?.ActualRouter?.Mediators?.ActiveMediators.Count > 0, "the game's rules", Limit);
-            var loadBy = DateTime.UtcNow + Limit;
-            void Frame()
-            {
-                Assert.True(DateTime.UtcNow < loadBy, "the match view took too long to load");
-                app.Frames(1);
-            }
-            var opened = MatchCommand.OpenOnPitch(app, 3, Frame, TextWriter.Null, view => view.m_ChanceKeyActionValue = 100);
-            Assert.NotNull(opened);
-            var (screen, match) = opened.Value;
+            var (screen, match) = WindowedMatch.Open(app, Limit, view => view.m_ChanceKeyActionValue = 100);
             var view = screen.View!;
 
             // The pick on the second card, then the answer in the decision beat.
