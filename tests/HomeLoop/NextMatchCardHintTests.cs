@@ -1,5 +1,6 @@
 using Assets.Scripts.Game.Components.Tooltips;
 using Assets.Scripts.Game.Data.Configurations;
+using Assets.Scripts.Game.MediatorControllers;
 using Assets.Scripts.Game.Screens.Leagues;
 using Assets.VantrokEngine.Addons.Scripts.ViewControllers.Sounds;
 using Assets.VantrokEngine.Core.Scripts.Utils;
@@ -16,20 +17,12 @@ public sealed class NextMatchCardHintTests
     public void With_the_days_matches_played_the_no_match_left_hint_opens_once_the_hub_has_the_focus_and_its_step_is_done()
     {
         using var run = new LeagueDayRun();
-        var ftue = run.Run.Router.Mediators!.GetMC<global::Assets.Scripts.Game.MediatorControllers.FtueManagementMC>()!;
+        var ftue = Ftue(run);
         Assert.True(ftue.IsTriggerValid(FtueCheckTypes.NoMatchThisDayHelper));
-        // A user past his first league match has seen the card's first hints.
-        ftue.ValidTrigger(FtueCheckTypes.FirstMatchHelper);
-        ftue.ValidTrigger(FtueCheckTypes.FirstLeagueHelper);
-        var league = run.League.CurrentLeague!;
-        while (run.League.NbMatchesPlayedToday(league) < run.League.NbUserMatchesThisDay(league))
-            run.League.ResolveNextMatchThisDayForUser(league, 2);
-        run.Card!.RefreshView();
-        var launcher = run.CardView.m_NoNextMatchTooltipLauncher!;
 
-        run.Run.Host.RunUntil(() => launcher.HasOpenTooltip, 120, "the no-match-left hint");
+        var launcher = PlayTheDayOut(run);
 
-        Assert.False(run.Card.HasNextMatch);
+        Assert.False(run.Card!.HasNextMatch);
         Assert.False(ftue.IsTriggerValid(FtueCheckTypes.NoMatchThisDayHelper));
         // The text of the league's scenario: the first league plays its matches by batches.
         bool perDay = run.League.CurrentLeagueScenario == LeagueScenario.MatchesPerDay;
@@ -39,6 +32,20 @@ public sealed class NextMatchCardHintTests
         run.Card.RefreshView();
         run.Run.Host.Step(10);
         Assert.False(launcher.HasOpenTooltip);
+    }
+
+    [Fact]
+    public void A_screen_opened_over_the_hub_takes_the_no_match_left_hint_away()
+    {
+        using var run = new LeagueDayRun();
+        var launcher = PlayTheDayOut(run);
+
+        run.CardView.m_LeagueMenuBtn!.Press();
+        run.Run.Host.RunUntil(() => !run.Home.HasFocus, 600, "the league menu over the hub");
+        run.Run.Host.Step(2);
+
+        Assert.False(launcher.HasOpenTooltip);
+        Assert.All(launcher.m_TooltipsGenerated, frame => Assert.True(frame.IsDestroyed || frame.HasEnded));
     }
 
     [Fact]
@@ -56,6 +63,23 @@ public sealed class NextMatchCardHintTests
         road.Run.Host.RunFor(1);
 
         Assert.Contains(SoundClipsOf(road.Run.App, KeySounds.PlayerlevelUp_Basic), played.Contains);
+    }
+
+    private static FtueManagementMC Ftue(LeagueDayRun run) =>
+        run.Run.Router.Mediators!.GetMC<FtueManagementMC>()!;
+
+    // Every user match of the day played by a user past the card's first hints; waits for the no-match-left hint.
+    private static TooltipLauncher PlayTheDayOut(LeagueDayRun run)
+    {
+        Ftue(run).ValidTrigger(FtueCheckTypes.FirstMatchHelper);
+        Ftue(run).ValidTrigger(FtueCheckTypes.FirstLeagueHelper);
+        var league = run.League.CurrentLeague!;
+        while (run.League.NbMatchesPlayedToday(league) < run.League.NbUserMatchesThisDay(league))
+            run.League.ResolveNextMatchThisDayForUser(league, 2);
+        run.Card!.RefreshView();
+        var launcher = run.CardView.m_NoNextMatchTooltipLauncher!;
+        run.Run.Host.RunUntil(() => launcher.HasOpenTooltip, 120, "the no-match-left hint");
+        return launcher;
     }
 
     // The clips the authored sound configuration gives a key.

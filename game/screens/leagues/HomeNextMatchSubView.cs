@@ -210,7 +210,10 @@ public sealed class HomeNextMatchSubView : SubView
         if (m_Animator != null) m_Animator.KeepStateOnDisable = true;
     }
 
-    /// <summary>The no-match-left hint, opened once the screen that holds the card has the focus.</summary>
+    /// <summary>
+    /// The no-match-left hint, opened once the screen that holds the card has the focus, and taken away when a
+    /// screen or popup opens over it (the season's end follows the last match at once).
+    /// </summary>
     public void ShowNoNextMatchTooltip()
     {
         if (m_NoNextMatchTooltipLauncher != null) StartRoutine(OpenNoNextMatchTooltip());
@@ -220,7 +223,18 @@ public sealed class HomeNextMatchSubView : SubView
     {
         yield return null;
         while (MainView is { HasFocus: false }) yield return null;
-        m_NoNextMatchTooltipLauncher?.TryLaunchTooltip();
+        var launcher = m_NoNextMatchTooltipLauncher;
+        if (launcher == null) yield break;
+        launcher.TryLaunchTooltip();
+        while (launcher.HasOpenTooltip)
+        {
+            if (MainView is { HasFocus: false })
+            {
+                launcher.CloseTooltipsNow();
+                yield break;
+            }
+            yield return null;
+        }
     }
 
     /// <summary>The opponent got stronger while the match waited: "+ 0.4" a moment over its crest.</summary>
