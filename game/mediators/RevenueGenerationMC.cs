@@ -150,14 +150,19 @@ public partial class RevenueGenerationMC : MediatorController
         for (int i = 0; i < lineUp.Count && i < m_PotsBeforeTick.Length; i++) lineUp[i].AvailableAmount = m_PotsBeforeTick[i];
     }
 
+    /// <summary>A match is on screen: from its opening to its end (or the pre-match screen's way back home).</summary>
+    public bool IsInMatch { get; private set; }
+
     public void EnterMatch()
     {
+        IsInMatch = true;
         GenerateRevenue = false;
         if (IsTestDevice) Engine.Log.Info("== ENTERING MATCH == Revenue generation Off");
     }
 
     public void ExitMatch()
     {
+        IsInMatch = false;
         GenerateRevenue = true;
         CollectAFKSilentlyIfNeeded = true;
         if (IsTestDevice) Engine.Log.Info("== EXITING MATCH == Revenue generation On");
@@ -367,13 +372,43 @@ public partial class RevenueGenerationMC : MediatorController
 
     // ---- Collection, boosts and display
 
-    /// <summary>The tap on a player card: his pot goes to the user's soft cash.</summary>
+    /// <summary>
+    /// The swipe on a player card: his pot goes to the user's soft cash and, by a chance that grows with the
+    /// income periods the pot waited, some user XP comes with it; both go into the same buffered save. An
+    /// empty pot (a swipe replayed on a card just collected) gives neither.
+    /// </summary>
     public (double Amount, float Xp) GatherPlayerMoneyAndExperience(PlayerSubGSH player)
     {
         double amount = player.AvailableAmount;
+        if (!(amount > 0d)) return (0d, 0f);
+        long stacks = Math.Max(0L, player.StacksSinceLastCollect);
         GatherPlayerMoney(player);
-        Mediators.GetMC<UserManagementMC>()?.Save(false);
-        return (amount, 0f);
+        var userMc = Mediators.GetMC<UserManagementMC>();
+        float xp = 0f;
+        if (GlobalGameData?.User is { LockedXPGain: false } user && SharedRandom.NextDouble() < ChanceToGetXpFromCollect(player, stacks))
+        {
+            xp = XpFromCollect(player, user);
+            userMc?.AddXp(xp);
+        }
+        userMc?.Save(false);
+        return (amount, xp);
+    }
+
+    /// <summary>The chance (0 to 1, or above when certain) that collecting a pot of <paramref name="stacks"/> income periods gives XP.</summary>
+    public double ChanceToGetXpFromCollect(PlayerSubGSH player, long stacks)
+    {
+        var economy = ConfigsEconomicGlobals;
+        if (economy == null) return 0d;
+        double percent = economy.BaseChancesToGetXP + (player.ConfigClubSpecs?.ChancesToGetXp ?? 0f) + (player.ConfigEconomicRank?.ChancesToGetXP ?? 0f)
+            + economy.NbIncomeGenerationsWeightingFactor * (double)stacks;
+        return percent / 100d;
+    }
+
+    /// <summary>The XP one collect gives when its chance comes up: the base, the club's and the rank's factors, the VIP boost.</summary>
+    public float XpFromCollect(PlayerSubGSH player, UserSubGSH user)
+    {
+        float xp = (ConfigsEconomicGlobals?.BaseXPFromCollect ?? 0f) * (player.ConfigClubSpecs?.XPFromCollectFactor ?? 1f) * (player.ConfigEconomicRank?.XPFromCollectFactor ?? 1f);
+        return user.IsVip ? xp * user.VIPBoostXP : xp;
     }
 
     public void GatherPlayerMoney(PlayerSubGSH player)

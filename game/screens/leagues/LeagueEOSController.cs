@@ -2,6 +2,7 @@ using System.Collections;
 using Assets.Scripts.Game.Components.Ads;
 using Assets.Scripts.Game.Data.Configurations;
 using Assets.Scripts.Game.Data.Saves;
+using Assets.Scripts.Game.Match;
 using Assets.Scripts.Game.MediatorControllers;
 using Assets.VantrokEngine.Addons.Scripts.Services.Analytics;
 using Assets.VantrokEngine.Addons.Scripts.UI.Ads;
@@ -163,6 +164,9 @@ public sealed class LeagueEOSController : DelayViewController<LeagueEOSView>
             LeagueResult.EndedPromoted => PromotedSfx,
             _ => NotPromotedSfx,
         };
+        view.EnsurePicture();
+        SetIllustration();
+        if (m_GlobalGSH?.SelectedClub is { } own) SetupStadiumComponent(own);
 
         m_Ads = new RvAdsSubController(AdsServiceCH.AdPlacement.RV_EndOfSeasonReward, ContentAvailabilityTypes.RVAds_EndOfSeasonReward);
         m_Ads.OnGetReward += ProceedAdWatched;
@@ -178,10 +182,55 @@ public sealed class LeagueEOSController : DelayViewController<LeagueEOSView>
         CheckLeaderboard();
     }
 
+    /// <summary>
+    /// The squad on its stadium's pitch: the selected club's players, each once in random order, in the club's
+    /// kit, playing the result's timeline.
+    /// </summary>
+    public void SetIllustration()
+    {
+        var illustration = m_View?.m_PlayersIllustration;
+        var club = m_GlobalGSH?.SelectedClub;
+        var match = Mediators.GetMC<MatchManagementMC>();
+        if (illustration == null || club == null || match == null) return;
+        illustration.Init(match, Mediators.GetMC<PlayerManagementMC>());
+        IllustratedPlayers = match.GetIllustratedPlayers(club);
+        illustration.CustomPlayers(IllustratedPlayers, _ => club);
+        illustration.SetPlayableAsset((int)(m_Result switch
+        {
+            LeagueResult.EndedChampion => FieldPlayersIllustration.FieldPlayerIllustration.LeagueChampion,
+            LeagueResult.EndedPromoted => FieldPlayersIllustration.FieldPlayerIllustration.LeaguePromoted,
+            _ => FieldPlayersIllustration.FieldPlayerIllustration.LeagueNotPromoted,
+        }));
+        illustration.PlayTest();
+    }
+
+    /// <summary>The squad the picture shows, in figure order.</summary>
+    public List<PlayerSubGSH> IllustratedPlayers { get; private set; } = new();
+
+    /// <summary>The club's stadium at its level, in its colours and logo, scaffolded while an upgrade is being built.</summary>
+    public void SetupStadiumComponent(ClubSubGSH club)
+    {
+        var view = m_View;
+        var viewer = view?.m_StadiumComponent;
+        if (view == null || viewer == null) return;
+        int level = club.Stadium?.Level ?? 0;
+        var model = view.Node.App.Templates.Find(StadiumModelTemplate.Id(level));
+        if (model == null)
+        {
+            Log.Error("LeagueEOS> no stadium model for level " + level + ": the picture shows the squad alone");
+            return;
+        }
+        var appearance = club.Appearance;
+        var colours = appearance.ClubColors.Select(c => c.ToRgba()).ToList();
+        viewer.SetupComponent(model, appearance.m_LogoKey, colours, level, StadiumComponentState.stadiumFieldEOS, !(club.Stadium?.IsStadiumReady ?? true));
+        view.StadiumLevel = level;
+    }
+
     private IEnumerator LoadSubControllers()
     {
         var table = new LeagueStandingsSubController(m_League, endOfLeague: true);
         m_LeagueStandingsSubController = table;
+        m_View?.FitStandings((m_League?.OpponentsClubs.Count ?? 0) + 1);
         LoadDataSubController(table, m_View?.m_StandingsView);
         yield return new WaitForSeconds(UserRowIndicatorDelaySeconds);
         // Rows still coming pick their marks up themselves; those made show the user's marker now.
