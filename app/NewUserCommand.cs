@@ -77,6 +77,7 @@ internal static class NewUserCommand
                 Device = new DeviceProfile { InternetReachable = false },
             },
             (int)ScreenInfo.ReferenceWidth, (int)ScreenInfo.ReferenceHeight, start ?? Start, TimeZoneInfo.Utc);
+        host.Backend.DrawFrames = false;
         try
         {
             AppScenes.Register(host.App, scriptedFirstMatch: true);

@@ -106,6 +106,9 @@ public static class Program
             options.Width ?? (int)ScreenInfo.ReferenceWidth,
             options.Height ?? (int)ScreenInfo.ReferenceHeight,
             DateTime.UtcNow, TimeZoneInfo.Local);
+        // Nobody sees a headless frame of the game: its draw passes are skipped. A debug scene is there to show its
+        // drawing, so it still draws (what it would show is counted).
+        host.Backend.DrawFrames = options.Scene != null;
         StartupTrace.Mark("app");
         Start(host.App, configure, options.Scene);
         if (options.Frames is int frames) host.Step(frames);

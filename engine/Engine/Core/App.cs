@@ -12,7 +12,7 @@ namespace Engine;
 /// a fixed order. One frame (<see cref="Tick"/>):
 ///  1 clocks, input, focus and pause; 2 due delays, posted continuations, scene loads;
 ///  3 pending Start; 4 Update (creation order); 5 routine waits (start order);
-///  6 animators, particles, audio; 7 LateUpdate; 8 layout, draw, GUI, present;
+///  6 animators, particles, audio; 7 LateUpdate; 8 layout, draw (when the backend shows frames), GUI, present;
 ///  9 end-of-frame routines, screenshots; 10 deferred destroys (and quit).
 /// </summary>
 public sealed class App : IDisposable
@@ -241,7 +241,8 @@ public sealed class App : IDisposable
         // 8
         RunSystems(2);
         m_DrawList.Clear();
-        RunSystems(3);
+        // Nobody sees a headless frame: its draw list would be thrown away. The GUI pass stays, as it answers taps.
+        if (Backend.DrawsFrames) RunSystems(3);
         RunSystems(4);
         Backend.Present(m_DrawList);
 
