@@ -15,6 +15,7 @@ public static class BenchRegistry
         new StadiumCase(),
         new PitchCase(),
         new MatchFrameCase(),
+        new MatchViewCase(),
         new PreMatchCase(),
         new TimelineCase(),
         new DataBenchmarks(),

@@ -65,6 +65,7 @@ public sealed class RaylibBackend : IBackend, IUrlOpener
         m_Fonts = new RaylibFonts(m_Utf8, fontPath, fontRaster);
         StartupTrace.Mark("font");
         m_Renderer = new DrawListRenderer(m_Textures, m_Fonts, m_Utf8);
+        GlfwPointerEvents.Install(p => CurrentLetterbox.ToScreen(p), Log.Info);
         m_WasFocused = Raylib.IsWindowFocused();
         m_WasMinimized = Raylib.IsWindowMinimized();
         ApplyPace();
@@ -83,6 +84,16 @@ public sealed class RaylibBackend : IBackend, IUrlOpener
 
     /// <summary>Minimised or without focus: frames come at the background rate, and a minimised one draws nothing.</summary>
     public bool InBackground => m_WasMinimized || !m_WasFocused;
+
+    /// <summary>Where the window's top-left corner is on the desktop (tests that send it events from outside).</summary>
+    internal (int X, int Y) WindowPosition
+    {
+        get
+        {
+            var p = Raylib.GetWindowPosition();
+            return ((int)p.X, (int)p.Y);
+        }
+    }
 
     /// <summary>Duration of the last frame in seconds, as Raylib paced it.</summary>
     public float FrameSeconds => Raylib.GetFrameTime();
@@ -126,14 +137,18 @@ public sealed class RaylibBackend : IBackend, IUrlOpener
 
         into.PointerPosition = CurrentLetterbox.ToScreen(Raylib.GetMousePosition());
         into.PointerDown = Raylib.IsMouseButtonDown(MouseButton.Left);
+        // Each press and release since the last frame, a click shorter than a frame included.
+        GlfwPointerEvents.Drain(into.PointerEdges);
         into.ScrollDelta += Raylib.GetMouseWheelMove();
 
         into.KeysHeld.Clear();
+        // Raylib queues every key that went down, even one already up again at the poll.
+        for (int code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())
+            if (KeyMap.ToKey((KeyboardKey)code) is { } pressed) into.KeysPressed.Add(pressed);
         var keys = KeyMap.Pairs;
         for (int i = 0; i < keys.Length; i++)
         {
             var (key, code) = keys[i];
-            if (Raylib.IsKeyPressed(code)) into.KeysPressed.Add(key);
             if (Raylib.IsKeyDown(code)) into.KeysHeld.Add(key);
         }
 
@@ -272,6 +287,7 @@ public sealed class RaylibBackend : IBackend, IUrlOpener
             m_FramePending = false;
             Raylib.EndDrawing();
         }
+        GlfwPointerEvents.Uninstall();
         m_Audio.Close();
         m_Renderer.Dispose();
         m_Textures.UnloadAll();

@@ -56,6 +56,16 @@ public sealed class HeadlessBackend : IBackend, ITouchInputSource
     public void PointerDown(Vector2 position) => Enqueue(r => { m_PointerDown = true; m_PointerPosition = position; });
     public void PointerMove(Vector2 position) => Enqueue(r => m_PointerPosition = position);
     public void PointerUp() => Enqueue(r => m_PointerDown = false);
+    /// <summary>
+    /// A press and a release that both come between two frames (a quick click, a touchpad tap), as the window's
+    /// event queue hands them over: the held state the frame reads never shows them.
+    /// </summary>
+    public void Click(Vector2 position) => Enqueue(r =>
+    {
+        m_PointerPosition = position;
+        r.PointerEdges.Add(new PointerEdge(true, position));
+        r.PointerEdges.Add(new PointerEdge(false, position));
+    });
     /// <summary>A key that goes down and up within one frame.</summary>
     public void PressKey(Key key) => Enqueue(r => r.KeysPressed.Add(key));
     /// <summary>A key that goes down this frame and stays held until <see cref="KeyUp"/>.</summary>
