@@ -13,7 +13,7 @@ namespace Bench;
 /// <summary>
 /// The card gallery of the running game: eleven player cards and three match cards on screen. The time to build
 /// one card and the bytes a steady frame allocates (headless), and in a window the frame against plain Raylib
-/// drawing the same images and texts in the same run. The game's own frame allocates a few bytes (its rules'
+/// replaying the same frame, its pictures included, in the same run. The game's own frame allocates a few bytes (its rules'
 /// timers); the cards' share is the difference between the gallery shown and switched off.
 /// </summary>
 public sealed class CardsBenchmark : BenchCase
@@ -108,7 +108,7 @@ public sealed class CardsBenchmark : BenchCase
             var run = WindowedRawComparison.Alternate2D(app, backend, Warmup, Rounds, Frames);
             double perFrame = run.Allocated / (double)(Rounds * Frames);
             report.Figure("window per frame", BenchReport.Milliseconds(run.EngineSeconds));
-            report.Figure("raw Raylib per frame (same images and texts)", BenchReport.Milliseconds(run.RawSeconds));
+            report.Figure("raw Raylib per frame (the same frame replayed)", BenchReport.Milliseconds(run.RawSeconds));
             report.Figure("window / raw Raylib", BenchReport.Ratio(run.Ratio), "target <= 1.25x", run.Ratio <= 1.25);
             report.Figure("window allocated per steady frame, whole game", BenchReport.Bytes(perFrame));
             report.Note($"({WindowWidth}x{WindowHeight}, unpaced, the whole game running; median of {Rounds} x {Frames} frames each, alternating; "

@@ -21,8 +21,8 @@ namespace Bench;
 /// The real home hub a returning user lands on: the header, the overlay and the eleven home cards filling with
 /// income. Headless: the frame and what a steady frame allocates, at rest and over the whole flight of a swipe
 /// collect's coins (from the frame after the release to the last coin landed, every batch counted; the swipe
-/// itself, its credit and its burst outside the count). In a window: the frame against plain Raylib drawing the
-/// same rectangles and texts in the same run.
+/// itself, its credit and its burst outside the count). In a window: the frame against plain Raylib replaying the
+/// same frame (pictures, outlines, clips, circles, fills, in the engine's order) in the same run.
 /// </summary>
 public sealed class HomeHubBenchmark : BenchCase
 {
@@ -191,7 +191,7 @@ public sealed class HomeHubBenchmark : BenchCase
         long allocated = flights.Allocated;
         int commands = flights.Commands;
         report.Figure("window time per frame", BenchReport.Milliseconds(engineSeconds));
-        report.Figure("raw Raylib time per frame (same rectangles and texts)", BenchReport.Milliseconds(rawSeconds));
+        report.Figure("raw Raylib time per frame (the same frame replayed)", BenchReport.Milliseconds(rawSeconds));
         report.Figure("window / raw Raylib", BenchReport.Ratio(ratio), "target <= 1.25x", ratio <= 1.25);
         report.Figure("window allocated per steady frame, a collect's coins in flight", BenchReport.Bytes(allocated / (double)Batch), "target 0 B", allocated == 0);
         report.Note($"({WindowWidth}x{WindowHeight}, unpaced, the whole game running; median of {Batches} batches of {Batch} frames, alternating; {commands} draw commands; "

@@ -111,6 +111,9 @@ public sealed class MatchFrameCase : BenchCase
             for (int i = 0; i < frames; i++) app.Tick(1f / 60f);
             report.Figure("window time per frame with the interface", BenchReport.Milliseconds(watch.Elapsed.TotalSeconds / frames));
             MeasureAllocation(app, o.controller, report);
+            // The full frame, its interface with it, against raw Raylib replaying the same frame; then the 3D part alone.
+            WindowedRawComparison.Measure(app, backend, report, WindowWidth, WindowHeight, WindowedRawComparison.Yardstick.WholeFrame, allocation: false,
+                label: "with the interface: ", target: 1.10);
             o.screen.View!.Node.SetActive(false);
             WindowedRawComparison.Measure(app, backend, report, WindowWidth, WindowHeight, allocation: false);
             o.controller.StopRoutines();

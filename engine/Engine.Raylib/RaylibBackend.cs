@@ -43,7 +43,9 @@ public sealed class RaylibBackend : IBackend, IUrlOpener
         // The default font's glyphs need no window: rasterise them while the window opens.
         string? fontPath = options.DefaultFontPath ?? FindDefaultFont();
         var fontRaster = fontPath != null ? RaylibFonts.RasteriseDefault(fontPath) : null;
-        Raylib.SetConfigFlags(options.Resizable ? ConfigFlags.ResizableWindow : 0);
+        // Minimised, Raylib would otherwise wait for the window's next event and the game's time would stop; it goes
+        // on at the background rate instead (income, timers, the day's flow), drawing nothing.
+        Raylib.SetConfigFlags((options.Resizable ? ConfigFlags.ResizableWindow : 0) | ConfigFlags.AlwaysRunWindow);
         Raylib.InitWindow(options.Width, options.Height, options.Title);
         if (!Raylib.IsWindowReady())
         {
@@ -81,6 +83,9 @@ public sealed class RaylibBackend : IBackend, IUrlOpener
 
     /// <summary>The pace applied now: the requested rate, or the background one while minimised or unfocused.</summary>
     public int PacedFrameRate { get; private set; }
+
+    /// <summary>True when frames keep coming while the window is minimised (Raylib would wait for an event otherwise).</summary>
+    internal bool RunsWhileMinimized => Raylib.IsWindowState(ConfigFlags.AlwaysRunWindow);
 
     /// <summary>Minimised or without focus: frames come at the background rate, and a minimised one draws nothing.</summary>
     public bool InBackground => m_WasMinimized || !m_WasFocused;

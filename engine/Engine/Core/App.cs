@@ -100,6 +100,14 @@ public sealed class App : IDisposable
         set { m_TargetFrameRate = value; Backend.SetTargetFrameRate(Options.FrameRate ?? value); }
     }
 
+    /// <summary>
+    /// While above 0, work that becomes ready during the frame's delay and callback pass (a 0 ms delay asked for by
+    /// a callback, a continuation posted by another) runs in that same frame, for at most this many more passes: a
+    /// chain of ready start-up steps then takes one frame instead of one frame per hop. A counted bound, not a time,
+    /// so a headless run stays the same on any machine.
+    /// </summary>
+    public int ReadyWorkPasses { get; set; }
+
     /// <summary>The last frame's draw list (for tests and tools).</summary>
     public DrawList LastDrawList => m_DrawList;
 
@@ -224,6 +232,7 @@ public sealed class App : IDisposable
         // 2
         Delays.CompleteDue();
         MainThread.Pump();
+        for (int pass = 0; pass < ReadyWorkPasses && (Delays.CompleteDue(askedThisFrame: true) | MainThread.Pump()); pass++) { }
         Scenes.ProcessPendingLoads();
 
         // 3, 4, 5
