@@ -16,6 +16,7 @@ public static class BenchRegistry
         new PitchCase(),
         new MatchFrameCase(),
         new MatchViewCase(),
+        new RoadScreensCase(),
         new PreMatchCase(),
         new TimelineCase(),
         new DataBenchmarks(),

@@ -81,6 +81,14 @@ public sealed class RaylibBackend : IBackend, IUrlOpener
 
     private static Letterbox CurrentLetterbox => Letterbox.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
+    /// <summary>
+    /// Off, frames are neither built nor drawn (the window shows the last one drawn): a benchmark walks the road to the
+    /// screen it measures this way. A minimised window draws nothing either.
+    /// </summary>
+    internal bool DrawFrames { get; set; } = true;
+
+    public bool DrawsFrames => DrawFrames && !m_WasMinimized;
+
     /// <summary>The pace applied now: the requested rate, or the background one while minimised or unfocused.</summary>
     public int PacedFrameRate { get; private set; }
 
@@ -191,6 +199,7 @@ public sealed class RaylibBackend : IBackend, IUrlOpener
             m_FramePending = false;
             Raylib.EndDrawing();
         }
+        if (!DrawFrames) return;
         Raylib.BeginDrawing();
         m_FramePending = true;
         // Minimised: the frame still paces the loop, but nothing is there to be seen.
