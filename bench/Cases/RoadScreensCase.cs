@@ -23,7 +23,6 @@ public sealed class RoadScreensCase : BenchCase
     private const int Seed = 4;
     private const int WarmFrames = 30, Batch = 30, Batches = 4;
     private const double WindowTarget = 1.10;
-    private const string LevelUp = "level-up popup";
 
     /// <summary>The stage at which each screen is shown, and the screen's name in the figures.</summary>
     private static readonly (string stage, string screen)[] s_Screens =
@@ -35,7 +34,7 @@ public sealed class RoadScreensCase : BenchCase
         (SeasonRoad.EndOfSeason, "end of season"),
         (SeasonRoad.LeagueMenu, "league menu"),
         (SeasonRoad.AfkPopup, "AFK return"),
-        (LevelUp, "level-up popup"),
+        (SeasonRoad.LevelUp, "level-up popup"),
     };
 
     public override string Name => "road-screens";
@@ -83,7 +82,11 @@ public sealed class RoadScreensCase : BenchCase
             int code = SeasonRoadCommand.Walk(folder, TextWriter.Null, out _, out string? error, onRunner: road =>
             {
                 // The return's run ends on the level-up popup, a season's XP topped up where it falls short.
-                if (road.Stages.Any(s => s.Name == SeasonRoad.AfkPopup)) road.Stages.Add(new RoadStage(LevelUp, OpenLevelUp));
+                if (road.Stages.Any(s => s.Name == SeasonRoad.AfkPopup)) road.Stages.Add(new RoadStage(SeasonRoad.LevelUp, r =>
+                {
+                    r.WaitFor(() => r.Router.GetLayer(Route.Popups)?.Stack.Count is null or 0, "the popups to close");
+                    SeasonRoad.OpenLevelUp(r);
+                }));
                 road.OnStage += stage =>
                 {
                     foreach (var (at, name) in s_Screens)
@@ -97,17 +100,5 @@ public sealed class RoadScreensCase : BenchCase
             ServicesMC.ResetStatics();
             try { Directory.Delete(folder, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
         }
-    }
-
-    private static void OpenLevelUp(RoadRunner road)
-    {
-        var hub = NewUserRoad.Hub ?? throw new InvalidOperationException("no hub");
-        road.WaitFor(() => road.Router.GetLayer(Route.Popups)?.Stack.Count is null or 0, "the popups to close");
-        var user = road.Save.User!;
-        if (!user.LockedXPGain)
-            road.MC<UserManagementMC>().AddXp(road.Router.Config.GetCH<EconomicGlobalCH>()!.GetXpNeededToLevelUp(user.Level) + 5);
-        hub.Header!.OpenLevelUpPopUp();
-        road.WaitFor(() => NewUserRoad.Screens(Route.Popups).OfType<UserLevelUpPopupController>().FirstOrDefault() is { IsReady: true, Ads.IsReady: true },
-            "the level-up popup");
     }
 }
