@@ -253,7 +253,7 @@ public static class MatchCommand
         string.Format(CultureInfo.InvariantCulture, "wall time: {0:0.000} s for {1:0.0} s of game time, {2:0}x real time",
             wallSeconds, gameSeconds, wallSeconds > 0 ? gameSeconds / wallSeconds : 0);
 
-    private static void Print(MatchController c, MatchCommandRecord shown, TextWriter stdout)
+    internal static void Print(MatchController c, MatchCommandRecord shown, TextWriter stdout)
     {
         var r = c.Results!;
         var home = r.TeamHomeHistory;
