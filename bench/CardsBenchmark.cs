@@ -36,6 +36,8 @@ public sealed class CardsBenchmark : BenchCase
         try
         {
             using var game = HeadlessGame.Start(folder, new DateTime(2026, 3, 2, 9, 0, 0, DateTimeKind.Utc), seed: 4);
+            // The cards' drawing is part of what is measured, headless too.
+            game.Host.Backend.DrawFrames = true;
             game.Host.Step(Warmup);
             double baseline = AllocatedPerFrame(game);
             report.Figure("headless allocated per frame before the gallery opens", BenchReport.Bytes(baseline));

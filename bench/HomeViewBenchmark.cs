@@ -163,7 +163,7 @@ public sealed class HomeViewBenchmark : BenchCase
             report.Figure("window / raw Raylib", BenchReport.Ratio(ratio), "target <= 1.25x", ratio <= 1.25);
             report.Figure("window allocated per steady frame, whole game (its own timers, as at rest headless)", BenchReport.Bytes(bytes));
             report.Note($"({WindowWidth}x{WindowHeight}, unpaced, the whole game running; median of {Batches} flights of {Batch} frames, alternating; "
-                        + $"{commands} draw commands; the yardstick leaves out the textured coins, so the ratio errs against the window; under Xvfb the GPU is Mesa's software renderer)");
+                        + $"{commands} draw commands; under Xvfb the GPU is Mesa's software renderer)");
         }
         finally
         {

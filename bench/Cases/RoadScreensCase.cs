@@ -68,6 +68,8 @@ public sealed class RoadScreensCase : BenchCase
         }, screen: (road, name) =>
         {
             window!.DrawFrames = true;
+            // The game paces itself at 60 fps: the figures are of frames as fast as they come.
+            road.App.TargetFrameRate = 0;
             WindowedRawComparison.Measure(road.App, window, report, WindowWidth, WindowHeight, WindowedRawComparison.Yardstick.WholeFrame, label: name + ": ", target: WindowTarget);
             window.DrawFrames = false;
         });
