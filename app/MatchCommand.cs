@@ -157,8 +157,9 @@ public static class MatchCommand
             save.UpdateRetrocompatibilityCounter();
             save.Ftue?.ValidateStep(FtueCheckTypes.CountrySelection);
             // A user past the country choice had a main group drawn at the first start; without one the game asks the
-            // manifest for it every 20 s all match long. The control group keeps the demonstration on the main rules.
-            router.Services!.Get<GameDataUpdateTP>().ApplyAbTestGroup(DemonstrationGroup, GameDataUpdateTP.ToolDefault, overrideValue: false);
+            // manifest for it every 20 s all match long. The control group keeps the demonstration on the main rules, over
+            // any group the start drew for the new user it took this save for.
+            router.Services!.Get<GameDataUpdateTP>().ApplyAbTestGroup(DemonstrationGroup, GameDataUpdateTP.ToolDefault, overrideValue: true);
             if (!league.GenerateLeague(1))
             {
                 stderr.WriteLine($"{CommandLine.ProgramName}: match: no level-1 league could be made");

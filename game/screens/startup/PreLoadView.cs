@@ -63,12 +63,7 @@ public sealed class PreLoadView : MainView
         m_TargetProgress = 1f;
         m_ProgressVelocity = 0f;
         SetShown(1f);
-        m_EndShownInFrame = App.Current?.Time.FrameCount ?? 0;
     }
-
-    // The frame the end was shown in: its signal waits for the next frame, so that what the last step made (the
-    // rules) is there for a whole frame before the first screen is chosen, as it was when the bar glided there.
-    private int m_EndShownInFrame = -1;
 
     /// <summary>The progress the bar shows now, 0 to 1.</summary>
     public float ShownProgress => m_ShownProgress;
@@ -90,7 +85,7 @@ public sealed class PreLoadView : MainView
         base.Update();
         float delta = App.Current?.Time.UnscaledDeltaTime ?? 0f;
         if (delta > 0f) SetShown(Mathf.SmoothDamp(m_ShownProgress, m_TargetProgress, ref m_ProgressVelocity, m_ProgressSmoothSpeed, delta));
-        if (m_ProcessInProgress && m_ShownProgress >= 1f - EndTolerance && (App.Current?.Time.FrameCount ?? 1) > m_EndShownInFrame)
+        if (m_ProcessInProgress && m_ShownProgress >= 1f - EndTolerance)
         {
             m_ProcessInProgress = false;
             OnProgressReachEnd?.Invoke();
