@@ -37,6 +37,7 @@ public sealed class SeasonRoad
     public const string AwayResults = "away results";
     public const string NoAwayResults = "no away results";
     public const string NextSeasonMatch = "next season's first match";
+    public const string LevelUp = "level-up popup";
 
     /// <summary>Seasons the road plays at most to be promoted once.</summary>
     public const int MaxSeasons = 3;
@@ -291,5 +292,22 @@ public sealed class SeasonRoad
             }
         }
         road.WaitFor(() => watched() > before, "the advert's multiplier");
+    }
+
+    /// <summary>
+    /// The header's level-up button once a level-up waits: a season's XP does not always reach the next level, so the
+    /// road tops it up through the user's own XP rule first. Waits for the popup and its advert button.
+    /// </summary>
+    public static UserLevelUpPopupController OpenLevelUp(RoadRunner road)
+    {
+        var hub = NewUserRoad.Hub ?? throw new RoadStageTimeoutException("stage '" + LevelUp + "': no hub to open the level-up from");
+        var user = road.Save.User!;
+        if (!user.LockedXPGain)
+            road.MC<UserManagementMC>().AddXp(road.Router.Config.GetCH<EconomicGlobalCH>()!.GetXpNeededToLevelUp(user.Level) + 5);
+        hub.Header!.OpenLevelUpPopUp();
+        UserLevelUpPopupController? popup = null;
+        road.WaitFor(() => (popup = NewUserRoad.Screens(Route.Popups).OfType<UserLevelUpPopupController>().FirstOrDefault()) is { IsReady: true, Ads.IsReady: true },
+            "the level-up popup");
+        return popup!;
     }
 }

@@ -15,6 +15,8 @@ public static class BenchRegistry
         new StadiumCase(),
         new PitchCase(),
         new MatchFrameCase(),
+        new MatchViewCase(),
+        new RoadScreensCase(),
         new PreMatchCase(),
         new TimelineCase(),
         new DataBenchmarks(),

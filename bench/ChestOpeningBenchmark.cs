@@ -13,7 +13,7 @@ namespace Bench;
 /// <summary>
 /// The chest-opening scene at its recap: the seeded silver chest's rewards on their tiles over the night-blue screen.
 /// Headless: the bytes a steady frame allocates, the whole game's and the recap's share (the difference between the
-/// recap shown and switched off). In a window: the frame against plain Raylib drawing the same images and texts in
+/// recap shown and switched off). In a window: the frame against plain Raylib replaying the same frame in
 /// the same run.
 /// </summary>
 public sealed class ChestOpeningBenchmark : BenchCase

@@ -24,7 +24,12 @@ public class ProgramTests
         App? app = null;
         try
         {
-            var (code, _, stderr) = Run(new[] { "--headless", "--frames", "5", "--data-dir", dataDir }, a => app = a);
+            // A headless run draws nothing unless asked: this one asks, to see that the main scene draws.
+            var (code, _, stderr) = Run(new[] { "--headless", "--frames", "5", "--data-dir", dataDir }, a =>
+            {
+                app = a;
+                ((HeadlessBackend)a.Backend).DrawFrames = true;
+            });
 
             Assert.True(code == 0, stderr);
             Assert.NotNull(app);
