@@ -241,6 +241,7 @@ public sealed partial class NewUserRoad
     {
         var card = (LeagueQualifierPreparationSubController)Hub!.CurrentObjectiveController!;
         float target = road.Router.Config.GetCH<FtueCH>()!.X_QualifyingRoundTeamValueRequired;
+        TapTheAdviceAway(road, card);
         while (Club.FinalTeamValueBoosted < target && NextTutorialPlayer() != null) RecruitOne(road);
         while (Club.FinalTeamValueBoosted < target)
         {
@@ -253,6 +254,17 @@ public sealed partial class NewUserRoad
             Replace(road, weakest);
         }
         road.WaitFor(() => card.View is LeagueQualifierPreparationSubView { IsValidated: true }, "the preparation card's objective");
+    }
+
+    // The card's advice opens over the pitch the first time it is shown short of its target: the user reads it, then
+    // taps it away before following it.
+    private static void TapTheAdviceAway(RoadRunner road, LeagueQualifierPreparationSubController card)
+    {
+        if (card.View is not LeagueQualifierPreparationSubView { IsTooltipShown: true } view) return;
+        road.RunFor(TeamValueHint.ReadSeconds);
+        road.WaitFor(() => view.m_ObjectiveTooltipButton is { } button && button.IsInteractable(), "the preparation's advice to take a tap");
+        Press(view.m_ObjectiveTooltipButton, "the preparation's advice");
+        road.WaitFor(() => !view.IsTooltipShown, "the preparation's advice tapped away");
     }
 
     /// <summary>The weakest player whose card shows he can be replaced, if any.</summary>
