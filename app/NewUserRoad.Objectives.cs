@@ -62,7 +62,7 @@ public sealed partial class NewUserRoad
                 break;
             case FtueObjectivesTypes.SkillUpgrade:
             case FtueObjectivesTypes.PlayerUpgrade:
-                while (!Done(road, task)) Train(road, task.TaskType == FtueObjectivesTypes.PlayerUpgrade, () => Done(road, task));
+                while (!Done(road, task)) Train(road, task);
                 break;
             case FtueObjectivesTypes.TeamFormation:
                 ChangeFormation(road);
@@ -75,20 +75,24 @@ public sealed partial class NewUserRoad
     }
 
     /// <summary>
-    /// Training levels as the user buys them: once a recruit's card shows its training arrow (the cash pays a
-    /// level), a tap on it opens his details, where the items are tapped until <paramref name="enough"/> holds
-    /// or the cash runs out, and the details close. For a level-up, the recruit of the highest level; otherwise
-    /// the card the tutorial's hand points at, or the first card with an arrow.
+    /// Training levels for <paramref name="task"/> as the user buys them: once a recruit's card shows its training
+    /// arrow (the cash pays a level), a tap on it opens his details; on the selector's count the levels still asked
+    /// for call for (x10 for ten or more, else x1), the items are tapped until the task is met or the cash runs out,
+    /// and the details close. For a level-up, the recruit of the highest level; otherwise the card the tutorial's
+    /// hand points at, or the first card with an arrow.
     /// </summary>
-    public void Train(RoadRunner road, bool forALevelUp, Func<bool> enough)
+    public void Train(RoadRunner road, FtueObjectivesTasksSubCH task)
     {
+        bool forALevelUp = task.TaskType == FtueObjectivesTypes.PlayerUpgrade;
         road.FastForwardUntil(() =>
         {
             CollectIncome();
             return CardToTrain(forALevelUp) != null;
         }, IncomeJump, "a recruit's card to show its training arrow");
         var details = OpenPlayerDetails(road, CardToTrain(forALevelUp)!.Data!);
-        TapTrainingItems(road, details, enough);
+        // The panel's task shows its progress: the levels still asked for.
+        int wanted = forALevelUp ? 1 : task.MinNumber - (Objectives(road).CurrentGroupGSH?.GetNbValidatedFor(task.TaskID) ?? 0);
+        TapTrainingItems(road, details, SelectorCount(details.DetailsView!, wanted), () => Done(road, task));
         CloseDetails(road, details);
     }
 

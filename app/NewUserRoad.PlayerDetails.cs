@@ -32,26 +32,36 @@ public sealed partial class NewUserRoad
     }
 
     /// <summary>
-    /// In the open details, the count selector on x1, then the training items the soft cash pays tapped (the one
-    /// the tutorial's hand points at first), until <paramref name="enough"/> holds or none is affordable. The levels bought.
+    /// In the open details, the count selector's toggle of <paramref name="count"/>, then the training items the soft
+    /// cash pays tapped (the one the tutorial's hand points at first), until <paramref name="enough"/> holds or none is
+    /// affordable. The taps that bought levels.
     /// </summary>
-    public static int TapTrainingItems(RoadRunner road, PlayerDetailsController details, Func<bool> enough)
+    public static int TapTrainingItems(RoadRunner road, PlayerDetailsController details, int count, Func<bool> enough)
     {
         var view = details.DetailsView!;
-        TapCount(view, 1);
-        road.WaitFor(() => details.UpgradeCount == 1, "the x1 count");
-        int bought = 0;
+        TapCount(view, count);
+        road.WaitFor(() => details.UpgradeCount == count, "the x" + count + " count");
+        int taps = 0;
         while (!enough())
         {
             var item = AffordableItem(details);
             if (item == null) break;
             int before = details.Player.GetTrainingSkillLevel(item.m_SkillId);
             Press(item.TypedView!.m_Button, "the training item");
-            road.WaitFor(() => details.Player.GetTrainingSkillLevel(item.m_SkillId) > before, "the training level bought");
-            bought++;
+            road.WaitFor(() => details.Player.GetTrainingSkillLevel(item.m_SkillId) > before, "the training levels bought");
+            taps++;
             road.RunFor(TrainingReadingTime.TotalSeconds);
         }
-        return bought;
+        return taps;
+    }
+
+    /// <summary>The largest of the selector's counts (as-many-as-paid aside) that does not pass <paramref name="levels"/>; x1 at least.</summary>
+    public static int SelectorCount(PlayerDetailsView view, int levels)
+    {
+        int best = 1;
+        foreach (int count in view.m_UpgradeCountValues)
+            if (count > best && count <= levels) best = count;
+        return best;
     }
 
     /// <summary>The item under the tutorial's hand when it points at one the cash pays, else the first such item in the list.</summary>

@@ -76,9 +76,9 @@ internal sealed class HandFollowingUser
                 var details = NewUserRoad.OpenPlayerDetails(road, player);
                 // The details' hand shows the item to tap; more are tapped while the panel asks for training.
                 bool handOnItem = details.DetailsView?.m_FTUEHelper?.IsVisiting == true;
-                int levels = NewUserRoad.TapTrainingItems(road, details, () => details.SomeTrainingSkillsHaveBeenUpgraded && !PanelAsksFor(road, IsTraining));
+                int taps = NewUserRoad.TapTrainingItems(road, details, 1, () => details.SomeTrainingSkillsHaveBeenUpgraded && !PanelAsksFor(road, IsTraining));
                 NewUserRoad.CloseDetails(road, details);
-                Acts.Add($"hand: details of #{player.JerseyNumber}, {levels} training levels{(handOnItem ? " where the details' hand showed" : string.Empty)}");
+                Acts.Add($"hand: details of #{player.JerseyNumber}, {taps} training levels{(handOnItem ? " where the details' hand showed" : string.Empty)}");
                 return true;
             default:
                 return false;
@@ -127,7 +127,7 @@ internal sealed class HandFollowingUser
                     break;
                 case FtueObjectivesTypes.SkillUpgrade:
                 case FtueObjectivesTypes.PlayerUpgrade:
-                    m_User.Train(road, task.TaskType == FtueObjectivesTypes.PlayerUpgrade, () => NewUserRoad.Done(road, task));
+                    m_User.Train(road, task);
                     break;
                 case FtueObjectivesTypes.TeamFormation:
                     m_User.ChangeFormation(road);
