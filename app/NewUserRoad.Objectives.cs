@@ -12,7 +12,8 @@ namespace PitchTycoon;
 
 // The first-time objectives as the new user plays them on the hub: each task of the group in the panel done the
 // way the hand and the panel's tooltips ask (recruits from the market, collects, training levels and a level-up
-// bought in a recruit's details, the club edited in its popup, a new formation from the hub's chooser), then the collect button of the panel.
+// bought in a recruit's details, the club edited in its popup, a new formation from the hub's chooser), then the
+// collect button of the panel.
 public sealed partial class NewUserRoad
 {
     private static FtueObjectivesManagementMC Objectives(RoadRunner road) => road.MC<FtueObjectivesManagementMC>();

@@ -4,8 +4,8 @@ using Assets.VantrokEngine.Core.Scripts.Routing;
 
 namespace PitchTycoon;
 
-// A recruit's details as the user opens them from his home card: the training items tapped on the x1 count,
-// and the replace button that leads to the market of his slot.
+// A recruit's details as the user opens them from his home card: the training items tapped on a count of the
+// selector, and the replace button that leads to the market of his slot.
 public sealed partial class NewUserRoad
 {
     private static readonly TimeSpan TrainingReadingTime = TimeSpan.FromSeconds(0.3);

@@ -224,7 +224,7 @@ public sealed partial class NewUserRoad
             if (card.Data is { AvailableAmount: > 0 }) card.Collect();
     }
 
-    /// <summary>A tutorial player's card (the one the hand points at, else the weakest), the market, a recruit bought on its first tab, his landing.</summary>
+    /// <summary>A tutorial player's card (the one the hand points at, else the weakest), the market, a recruit bought on the tab it opens on, his landing.</summary>
     public void RecruitOne(RoadRunner road)
     {
         OpenMarketOfTutorialPlayer(road);
