@@ -177,7 +177,7 @@ public sealed class SeasonRoad
             if (weakest == null || rank <= weakest.Rank) break;
             double cash = Cash(road);
             int replaced = weakest.Rank;
-            m_User.Replace(road, weakest, rank);
+            m_User.Replace(road, weakest);
             bought++;
             road.Report(string.Format(CultureInfo.InvariantCulture, "{0} of rank {1} for {2:0} ({3} of rank {4} out)",
                 Recruit, club.m_AvailablePlayers.First(p => p.JerseyNumber == weakest.JerseyNumber).Rank, cash - Cash(road), weakest.Name, replaced));

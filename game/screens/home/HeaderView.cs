@@ -120,6 +120,9 @@ public sealed class HeaderView : MainView
     public void ClubDetailsFtueGuided() => SetClubDetailsState(ClubDetailsState.Highlighted);
     public void OnHomeViewLostFocus() => SetClubDetailsState(ClubDetailsState.Hidden);
 
+    /// <summary>The club button shows the tutorial's highlight.</summary>
+    public bool ClubDetailsHighlighted => m_ClubDetailsAnimator?.GetCurrentStateInfo(0).Name == ClubDetailsStatePrefix + ClubDetailsState.Highlighted;
+
     public UIEvent OnClubDetailsClicked => m_ClubDetailsButton?.OnClick ?? new UIEvent();
     public UIEvent OnHCButtonClicked => m_HCButton?.OnClick ?? new UIEvent();
 
