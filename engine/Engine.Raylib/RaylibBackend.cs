@@ -37,6 +37,9 @@ public sealed class RaylibBackend : IBackend, IUrlOpener
         if (s_WindowOpen) throw new WindowUnavailableException("A window is already open in this process.");
         if (!OperatingSystem.IsWindows() && !OperatingSystem.IsMacOS() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
             throw new WindowUnavailableException("No display to open a window on (DISPLAY is not set). Run under `xvfb-run -a`, or use --headless.");
+        // Raylib would die of a failed display instead of reporting it: the display is reached first (X11Display).
+        if (OperatingSystem.IsLinux() && !X11Display.Reach())
+            throw new WindowUnavailableException($"No X server answers on the display {Environment.GetEnvironmentVariable("DISPLAY")}. Run under `xvfb-run -a`, or use --headless.");
 
         HeapTrimming.KeepFrameMemory();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);

@@ -175,13 +175,20 @@ public class ProgramTests
         }
     }
 
-    [Fact]
-    public void Window_without_a_display_exits_1_and_points_to_headless()
+    // Null: no DISPLAY at all. ":65000": a display no X server answers on, where Raylib itself would crash.
+    [Theory]
+    [InlineData(null)]
+    [InlineData(":65000")]
+    public void Window_without_a_display_exits_1_and_points_to_headless(string? display)
     {
         var dataDir = TempDir();
         try
         {
-            var result = AppProcess.Run(new[] { "--frames", "1", "--data-dir", dataDir }, env => env.Remove("DISPLAY"));
+            var result = AppProcess.Run(new[] { "--frames", "1", "--data-dir", dataDir }, env =>
+            {
+                if (display == null) env.Remove("DISPLAY");
+                else env["DISPLAY"] = display;
+            });
             Assert.Equal(1, result.ExitCode);
             Assert.Contains("--headless", result.Stderr);
         }
