@@ -69,6 +69,8 @@ public sealed class HubTutorialGuidesTests : IDisposable
             seed.Save.User!.Currency!.SetAmount(CurrencyType.SC, 5000);
             // The collects the tutorial asks for are done: their hint would come first.
             seed.Save.UserInfos!.PlayerCollectNumb = seed.Router.Config.GetCH<FtueCH>()!.II_MaxNumberCollectDone;
+            // So is the second buy: it keeps no pause after the start, and would take the step while the details' hint waits its pause out.
+            seed.Save.Ftue!.GetFtueCheck(FtueCheckTypes.BuyPlayerSecond)!.CompleteCheck();
         });
         var home = hub.Home;
         var hand = home.TypedView!.FtueHelpersSubView!;
