@@ -1,6 +1,7 @@
 using Assets.Scripts.Game.Components;
 using Assets.Scripts.Game.Match;
 using Assets.Scripts.Game.MediatorControllers;
+using Assets.Scripts.Game.Screens.Albums;
 using Assets.Scripts.Game.Screens.Home;
 using Assets.Scripts.Game.Screens.Leagues;
 using Assets.Scripts.Game.Screens.Players;
@@ -33,5 +34,6 @@ public static class GameLayer
         HomeScreens.Register(templates);
         LeagueScreens.Register(templates);
         RewardScreens.Register(templates);
+        AlbumScreens.Register(templates);
     }
 }

@@ -37,7 +37,6 @@ public sealed class LeagueResolutionContentSubController : SubController<LeagueR
         view.RewardBpAmount = m_League.GetBpReward(m_Result);
         int pack = m_League.GetalbumPackReward(m_Result);
         if (albums?.HasAllFtueCards() != true && Config.GetCH<AlbumsCH>() is { } albumsConfig) pack = albumsConfig.EndOfSeasonFtueCardPack;
-        if (albums?.CardPacksAvailable() != true) pack = 0;
         view.CardPackId = pack;
         view.SetupRanksType(m_Result);
     }
