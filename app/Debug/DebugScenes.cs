@@ -21,6 +21,7 @@ internal static class DebugScenes
         (HomeCardsScene.Name, a => HomeCardsScene.Build(a)),
         (Pitch, a => PitchSceneLoader.Start(a)),
         (ChestOpeningScene.Name, a => ChestOpeningScene.Build(a)),
+        (CardOpeningScene.Name, a => CardOpeningScene.Build(a)),
     };
 
     public static IReadOnlyList<string> Names { get; } = Array.ConvertAll(Scenes, s => s.Name);

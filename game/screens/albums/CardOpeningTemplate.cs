@@ -135,10 +135,10 @@ public static class CardOpeningTemplate
         info.Node.Add<CanvasGroup>().Alpha = 0f;
 
         var jokers = UIFactory.CreateNode("Jokers", info.Node);
-        jokers.SizeDelta = new Vector2(400, 100);
-        jokers.AnchoredPosition = new Vector2(0, -420);
-        view.m_JokerTokenIcon = RewardLook.Picture("Icon", jokers.Node, new Vector2(96, 96), new Vector2(-70, 0));
-        view.m_DisplayedCardJokerTokensCount = RewardLook.Text("Count", jokers.Node, string.Empty, 60f, FrameworkLook.Gold, new Vector2(200, 100), new Vector2(60, 0), Alignment.MiddleLeft);
+        jokers.SizeDelta = new Vector2(420, 120);
+        jokers.AnchoredPosition = new Vector2(0, -430);
+        view.m_JokerTokenIcon = RewardLook.Picture("Icon", jokers.Node, new Vector2(110, 110), new Vector2(-60, 0));
+        view.m_DisplayedCardJokerTokensCount = RewardLook.Text("Count", jokers.Node, string.Empty, 72f, FrameworkLook.Gold, new Vector2(200, 110), new Vector2(105, 0), Alignment.MiddleLeft);
         view.m_JokerTokensBlock = jokers.Node;
 
         var reward = FrameworkLook.Panel("Reward", info.Node, FrameworkLook.NavyLight, new Vector2(780, 130), new Vector2(0, -560), 65f);
@@ -289,7 +289,7 @@ public static class CardOpeningTemplate
 
     // A recap state: only the recap and its end button.
     private static AnimationClip Recap(AnimationClip clip, float length) =>
-        Still(clip, length, root: 1f, card: 0f, album: 0f, info: 0f, pack: 0f, glow: 0.5f, next: 0f, recap: float.NaN, end: 1f, hint: 0f);
+        Still(clip, length, root: 1f, card: 0f, album: 0f, info: 0f, pack: 0f, glow: 0.25f, next: 0f, recap: float.NaN, end: 1f, hint: 0f);
 
     // The parts a state holds still, each at most once per clip (NaN: the state animates it, or leaves it be). The end
     // button is on in the recap only, the hint off there; a card state shows the card face up, in its place.

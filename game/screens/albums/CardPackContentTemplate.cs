@@ -46,17 +46,17 @@ public static class CardPackContentTemplate
         view.m_CardPackName = RewardLook.Text("Name", band.Node, string.Empty, FrameworkLook.TitleSize, FrameworkLook.Gold, new Vector2(680, 150));
         view.m_CloseButton = FrameworkLook.Button("CloseButton", band.Node, "X", new Vector2(110, 110), new Vector2(CardSize.X / 2 - 85, 0), FrameworkLook.Danger, FrameworkLook.Card);
 
-        view.m_CardPackImage = RewardLook.Picture("Pack", card.Node, new Vector2(330, 460), new Vector2(0, 355));
-        view.m_TotalCards = RewardLook.Text("TotalCards", card.Node, string.Empty, 48f, FrameworkLook.Card, new Vector2(860, 70), new Vector2(0, 80));
+        view.m_CardPackImage = RewardLook.Picture("Pack", card.Node, new Vector2(300, 420), new Vector2(0, 310));
+        view.m_TotalCards = RewardLook.Text("TotalCards", card.Node, string.Empty, 48f, FrameworkLook.Card, new Vector2(860, 70), new Vector2(0, 50));
 
-        var ratesTitle = RewardLook.Text("DropRatesTitle", card.Node, "Drop rates", 38f, FrameworkLook.InkSoft, new Vector2(860, 56), new Vector2(0, 10));
+        var ratesTitle = RewardLook.Text("DropRatesTitle", card.Node, "Drop rates", 38f, FrameworkLook.InkSoft, new Vector2(860, 56), new Vector2(0, -15));
         ratesTitle.Color = new Rgba(0.75f, 0.8f, 0.9f);
         ratesTitle.Node.Add<LocalizedText>().Key = DropRatesKey;
-        view.m_DropRateBronze = RateRow(view, card.Node, 1, -70);
-        view.m_DropRateSilver = RateRow(view, card.Node, 2, -170);
-        view.m_DropRateGold = RateRow(view, card.Node, 3, -270);
+        view.m_DropRateBronze = RateRow(view, card.Node, 1, -95);
+        view.m_DropRateSilver = RateRow(view, card.Node, 2, -195);
+        view.m_DropRateGold = RateRow(view, card.Node, 3, -295);
 
-        var guarantee = FrameworkLook.Panel("Guarantee", card.Node, new Rgba(0.2f, 0.16f, 0.05f), new Vector2(820, 130), new Vector2(0, -400), 30f);
+        var guarantee = FrameworkLook.Panel("Guarantee", card.Node, new Rgba(0.2f, 0.16f, 0.05f), new Vector2(820, 130), new Vector2(0, -430), 30f);
         guarantee.RaycastTarget = false;
         guarantee.OutlineThickness = 4f;
         guarantee.OutlineColor = FrameworkLook.Gold;
