@@ -81,7 +81,7 @@ public sealed class MovableItemAlbumCardSubController : SubController<MovableIte
     private void StartAnimation(MovableItemAlbumCardSubView view)
     {
         var rect = view.Node.AddRect();
-        view.Node.SetParent(m_MoveStart.Node, keepWorld: false);
+        view.Node.SetParent(m_MoveStart.Node.Parent, keepWorld: false);
         rect.Set(m_MoveStart.AnchorMin, m_MoveStart.AnchorMax, m_MoveStart.AnchoredPosition, m_MoveStart.SizeDelta, rect.Pivot);
         view.Node.SetParent(m_MoveEnd.Node.Parent, keepWorld: true);
         view.m_MoveEnd = m_MoveEnd;
