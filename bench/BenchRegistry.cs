@@ -37,6 +37,7 @@ public static class BenchRegistry
         new HomeViewBenchmark(),
         new HomeHubBenchmark(),
         new ChestOpeningBenchmark(),
+        new CardOpeningBenchmark(),
         new RulesBenchmarks(),
     };
 

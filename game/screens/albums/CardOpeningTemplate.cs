@@ -38,6 +38,7 @@ public static class CardOpeningTemplate
     public const string GlowPath = "Glow";
     public const string AlbumPath = "Album";
     public const string PackPath = "Pack";
+    public const string HolderPath = "CardHolder";
     public const string CardPath = "CardHolder/Card";
     public const string FrontPath = "CardHolder/Card/Front";
     public const string BackPath = "CardHolder/Card/Back";
@@ -46,6 +47,9 @@ public static class CardOpeningTemplate
     public const string HintPath = "TapToSkip";
     public const string RecapPath = "Recap";
     public const string EndPath = "Recap/EndButton";
+
+    // What only the pack and the cards show (the recap goes without the glow: a large picture each frame).
+    private static readonly string[] CardParts = { PackPath, HolderPath, InfoPath, AlbumPath, GlowPath };
 
     private static AnimatorController? s_Controller;
 
@@ -287,15 +291,15 @@ public static class CardOpeningTemplate
     private static AnimationClip Before(AnimationClip clip, float length) =>
         Still(clip, length, card: 0f, album: 0f, info: 0f, pack: 0f, glow: 0f, next: 0f, recap: 0f);
 
-    // A recap state: only the recap and its end button.
+    // A recap state: only the recap and its end button; the card's parts are switched off, not only unseen.
     private static AnimationClip Recap(AnimationClip clip, float length) =>
-        Still(clip, length, root: 1f, card: 0f, album: 0f, info: 0f, pack: 0f, glow: 0.25f, next: 0f, recap: float.NaN, end: 1f, hint: 0f);
+        Still(clip, length, root: 1f, card: 0f, album: 0f, info: 0f, pack: 0f, glow: 0f, next: 0f, recap: float.NaN, end: 1f, hint: 0f, cardParts: false);
 
     // The parts a state holds still, each at most once per clip (NaN: the state animates it, or leaves it be). The end
     // button is on in the recap only, the hint off there; a card state shows the card face up, in its place.
     private static AnimationClip Still(AnimationClip clip, float length, float root = float.NaN, float card = float.NaN, float album = float.NaN,
         float info = float.NaN, float pack = float.NaN, float glow = float.NaN, float next = float.NaN, float recap = float.NaN, float end = 0f,
-        float hint = 1f, bool faceUp = false)
+        float hint = 1f, bool faceUp = false, bool cardParts = true)
     {
         void Hold(string path, AnimatedProperty property, float value)
         {
@@ -311,6 +315,7 @@ public static class CardOpeningTemplate
         Hold(RecapPath, AnimatedProperty.Alpha, recap);
         Hold(EndPath, AnimatedProperty.Active, end);
         Hold(HintPath, AnimatedProperty.Alpha, hint);
+        foreach (var part in CardParts) Hold(part, AnimatedProperty.Active, cardParts ? 1f : 0f);
         if (faceUp)
         {
             Hold(BackPath, AnimatedProperty.Alpha, 0f);
