@@ -17,7 +17,7 @@ namespace PitchTycoon.Debug;
 /// that is never saved, a seeded gold pack (pack 3) is drawn, credited and opened card by card. "&gt;" hurries it to
 /// its recap, then shows the card pack content of the silver pack (pack 2), then opens the next gold pack.
 /// </summary>
-public sealed class CardOpeningScene : Component
+public sealed class CardOpeningScene : ShowScene
 {
     public const string Name = "card-opening";
     public const int ShowLevel = 8;
@@ -34,43 +34,28 @@ public sealed class CardOpeningScene : Component
         PackContent,
     }
 
-    private Router? m_Router;
     private int m_Seed = FirstSeed;
     private bool m_Hurry;
 
     public Stage Current { get; private set; }
     public CardOpeningController? Opening { get; private set; }
     public CardPackContentController? PackContent { get; private set; }
-    internal ChestOpeningSceneControls? Controls { get; private set; }
     /// <summary>The first pack is on screen, its button above it, the loading screen gone.</summary>
     public bool Shown => Opening?.IsReady == true && Controls?.IsReady == true && LoadingScreen.Gone;
 
-    public static CardOpeningScene Build(App app)
-    {
-        var node = new Node("CardOpeningScene", null, app);
-        node.MarkPersistent();
-        var scene = node.Add<CardOpeningScene>();
-        ChestOpeningSceneControls.Register(app);
-        app.Scenes.LoadAsync(AppScenes.FirstScene);
-        return scene;
-    }
+    public static CardOpeningScene Build(App app) => Build<CardOpeningScene>(app, "CardOpeningScene");
 
-    protected override void Update()
+    protected override string NoSavingReason => "the card-opening test scene changes the user for show";
+
+    // The card opening lies over the popups: the button goes above it.
+    protected override Route ControlsLayer => Route.CoverAll;
+
+    protected override void Begin(Router router) => SetUpForShow(router);
+
+    protected override void Opened(Router router) => OpenPack();
+
+    protected override void Step()
     {
-        var router = RouterManager.Instance?.ActualRouter;
-        if (m_Router == null)
-        {
-            var first = (router?.SpecificSystem as KMB02SystemProcess)?.FirstScreen;
-            if (first == null || !first.IsReady) return;
-            m_Router = router;
-            router!.Close(first, true);
-            router.Mediators!.GetMC<UserManagementMC>()?.RefuseSaving("the card-opening test scene changes the user for show");
-            SetUpForShow(router);
-            Controls = new ChestOpeningSceneControls(Next, Route.CoverAll);
-            router.GoTo(Controls);
-            OpenPack();
-            return;
-        }
         var opening = Opening;
         if (opening == null || Current != Stage.Opening) return;
         if (opening.RecapStarted && opening.View is CardOpeningView view && view.m_ViewAnimator?.GetCurrentStateInfo(0).IsName("RecapIdle") == true)
@@ -86,7 +71,7 @@ public sealed class CardOpeningScene : Component
     }
 
     /// <summary>The "&gt;" button: hurry the pack to its recap, then the silver pack's content, then the next gold pack.</summary>
-    public void Next()
+    public override void Next()
     {
         switch (Current)
         {

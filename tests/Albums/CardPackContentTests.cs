@@ -126,7 +126,7 @@ public sealed class CardPackContentTests
         var view = card.TypedView!;
         Assert.Equal(ExtensionsMethods.Translate("Album_Content_Card_Title_109"), view.m_CardName!.Text);
         Assert.False(view.m_Canvas!.OverrideSorting); // no part named: it draws in its parent's order
-        Assert.Equal(new Vector2(-300, -500), view.Node.Rect.AnchoredPosition);
+        Assert.Equal(new Vector2(-300, -500), view.Node.Rect!.AnchoredPosition);
 
         kit.Game.Host.RunUntil(() => card.Ended, "the flight to end", 60 * 5);
         Assert.Null(card.TypedView);
@@ -135,7 +135,7 @@ public sealed class CardPackContentTests
         // With an end action: it runs once the card has landed on the target, then the card goes.
         Vector2? landed = null;
         MovableItemAlbumCardSubView? second = null;
-        var told = new MovableItemAlbumCardSubController(101, start, end, "Popup", () => landed = second!.Node.Rect.AnchoredPosition);
+        var told = new MovableItemAlbumCardSubController(101, start, end, "Popup", () => landed = second!.Node.Rect!.AnchoredPosition);
         screen.LoadDataViewSubController<MovableItemAlbumCardSubView>(told, root, onViewInstantiated: v => second = v);
         kit.Game.Host.RunUntil(() => told.Ended, "the second flight", 60 * 5);
         Assert.Equal(new Vector2(300, 600), landed!.Value);

@@ -8,6 +8,7 @@ using Engine.UI;
 using PitchTycoon;
 using PitchTycoon.Debug;
 using Xunit;
+using static Tests.Windowed.ScreenShots;
 
 namespace Tests.Windowed;
 
@@ -21,33 +22,11 @@ namespace Tests.Windowed;
 public class CardOpeningScreenshotTests
 {
     private const int Width = 540, Height = 960;
-    // The gold pack's foil, the gold frame of a legendary card, and the cream band its name is written on.
+    // The gold pack's foil, and the cream band a card's name is written on.
     private static readonly Rgba GoldFoil = new(0.9f, 0.7f, 0.2f);
     private static readonly Rgba Cream = new(0.98f, 0.96f, 0.9f);
 
-    private static ScreenPicture Shot(App app, string name)
-    {
-        // The time stands still for the picture.
-        float scale = app.Time.TimeScale;
-        app.Time.TimeScale = 0f;
-        app.Frames(2);
-        var picture = app.Shoot(Width, Height, name + ".png");
-        RoadShots.PublishScreen(Path.Combine(WindowedApp.ScreenshotFolder, name + ".png"), name);
-        app.Time.TimeScale = scale;
-        return picture;
-    }
-
-    private static int Count(ScreenPicture picture, Rgba colour, Graphic graphic, int tolerance = 16)
-    {
-        var (x, y, w, h) = WindowedApp.ScreenBox(graphic.RectTransform);
-        return picture.CountNear(colour, x, y, w, h, tolerance);
-    }
-
-    private static int Area(Graphic graphic)
-    {
-        var (_, _, w, h) = WindowedApp.ScreenBox(graphic.RectTransform);
-        return w * h;
-    }
+    private static ScreenPicture Shot(App app, string name) => ScreenShots.Still(app, Width, Height, name);
 
     private static bool InState(CardOpeningView view, string state) => view.m_ViewAnimator!.GetCurrentStateInfo(0).IsName(state);
 

@@ -22,7 +22,6 @@ public static class CardPackContentTemplate
     public const string Id = CardPackContentController.ViewId;
     public const string DropRatesKey = "Album_CardPack_DropRates";
     public static readonly Vector2 CardSize = new(940, 1440);
-    public const float FadeSeconds = 0.2f;
     public static readonly Rgba Row = new(0.1f, 0.18f, 0.31f);
 
     private static AnimatorController? s_Controller;
@@ -30,21 +29,11 @@ public static class CardPackContentTemplate
     public static void Build(Node root)
     {
         var view = root.Add<CardPackContentView>();
-        view.ChangeInteractivityBehind = true;
-        view.BlockerVeil = false;
-        view.m_SortedListElements.Add(FrameworkLook.MakeScreenRoot(root));
-        view.m_SortedListComment.Add("Popup");
-
-        var veil = FrameworkLook.Button("Background", root, string.Empty, new Vector2(1080, 1920), Vector2.Zero, FrameworkLook.Veil, FrameworkLook.Card);
-        if (veil.Node.Get<Image>() is { } veilImage) veilImage.CornerRadius = 0f;
-        view.m_BackgroundButton = veil;
-
-        var card = FrameworkLook.Panel("Card", root, FrameworkLook.NavyLight, CardSize, Vector2.Zero, 40f);
-        card.RaycastTarget = true; // a tap on the card does not close it
-        var band = FrameworkLook.Panel("Header", card.Node, FrameworkLook.Navy, new Vector2(CardSize.X, 170), new Vector2(0, (CardSize.Y - 170) / 2), 40f);
-        band.RaycastTarget = false;
-        view.m_CardPackName = RewardLook.Text("Name", band.Node, string.Empty, FrameworkLook.TitleSize, FrameworkLook.Gold, new Vector2(680, 150));
-        view.m_CloseButton = FrameworkLook.Button("CloseButton", band.Node, "X", new Vector2(110, 110), new Vector2(CardSize.X / 2 - 85, 0), FrameworkLook.Danger, FrameworkLook.Card);
+        var frame = PopupCardFrame.Build(view, root, CardSize, 680);
+        view.m_BackgroundButton = frame.Background;
+        view.m_CardPackName = frame.Title;
+        view.m_CloseButton = frame.Close;
+        var card = frame.Card;
 
         view.m_CardPackImage = RewardLook.Picture("Pack", card.Node, new Vector2(300, 420), new Vector2(0, 310));
         view.m_TotalCards = RewardLook.Text("TotalCards", card.Node, string.Empty, 48f, FrameworkLook.Card, new Vector2(860, 70), new Vector2(0, 50));
@@ -69,10 +58,8 @@ public static class CardPackContentTemplate
         view.m_CurrencyButton = CurrencyWidgetTemplates.BuildCurrencyButton(buy.Node);
         buy.AnchoredPosition = new Vector2(0, -CardSize.Y / 2 + 110);
 
-        view.m_Animator = Animate(root, s_Controller ??= BuildController(), out var animator);
-        view.m_ViewAnimator = animator;
-        view.m_ShowAnim.Add("Show");
-        view.m_DismissAnim.Add("Hide");
+        view.m_Animator = PopupCardFrame.Animate(view, root, Id, ref s_Controller, builder => builder
+            .Int(CardPackContentView.StateKey).Bool(CardPackContentView.GuaranteedDisplayKey).Int(CardPackContentView.GuaranteedTierKey));
     }
 
     // A row of the drop rates: the tier's card back, its name and its rate.
@@ -84,22 +71,5 @@ public static class CardPackContentTemplate
         var name = RewardLook.Text("Name", row.Node, string.Empty, 40f, FrameworkLook.Card, new Vector2(500, 80), new Vector2(-60, 0), Alignment.MiddleLeft);
         name.Node.Add<LocalizedText>().Key = string.Format(System.Globalization.CultureInfo.InvariantCulture, CardPackContentController.CardTypeFormat, tier);
         return RewardLook.Text("Rate", row.Node, string.Empty, 44f, FrameworkLook.Gold, new Vector2(200, 80), new Vector2(290, 0), Alignment.MiddleRight);
-    }
-
-    private static AnimatorController BuildController()
-    {
-        var hidden = new AnimationClip(Id + "_Hidden", 0.1f, loop: true).Alpha("", Hold(0.1f, 0f));
-        var show = new AnimationClip(Id + "_Show", FadeSeconds).Alpha("", Line((0f, 0f), (FadeSeconds, 1f)));
-        var shown = new AnimationClip(Id + "_Shown", 0.1f, loop: true).Alpha("", Hold(0.1f, 1f));
-        var hide = new AnimationClip(Id + "_Hide", FadeSeconds).Alpha("", Line((0f, 1f), (FadeSeconds, 0f)));
-        return new AnimatorControllerBuilder(Id)
-            .Int(CardPackContentView.StateKey).Bool(CardPackContentView.GuaranteedDisplayKey).Int(CardPackContentView.GuaranteedTierKey)
-            .State("Hidden", hidden, isDefault: true)
-            .State("Show", show).Behaviour<EndStateEvent>()
-            .State("Shown", shown)
-            .State("Hide", hide).Behaviour<EndStateEvent>()
-            .ExitTransition("Show", "Shown", 1f)
-            .ExitTransition("Hide", "Hidden", 1f)
-            .Build();
     }
 }
