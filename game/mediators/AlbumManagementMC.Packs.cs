@@ -99,6 +99,18 @@ public sealed partial class AlbumManagementMC
     }
 
     /// <summary>
+    /// The card pack a season's result pays, the one its end pays and its objectives show: none (-1) while the albums'
+    /// feature is closed or no album is open to the user; the first-cards pack while a first card is missing, whatever
+    /// the result; otherwise the league's pack for the result, none for an id of 0 or less.
+    /// </summary>
+    public int SeasonCardPackId(LeaguesSubCH? league, LeagueResult result)
+    {
+        if (Mediators.GetMC<FtueManagementMC>()?.IsContentAvailable(ContentAvailabilityTypes.AlbumAvailable) != true || !CardPacksAvailable()) return -1;
+        int pack = HasAllFtueCards() ? league?.GetalbumPackReward(result) ?? 0 : m_AlbumsCh?.EndOfSeasonFtueCardPack ?? 0;
+        return pack > 0 ? pack : -1;
+    }
+
+    /// <summary>
     /// Draws the pack, credits it and shows it on the card opening, which runs <paramref name="onFlowEnd"/> once as it
     /// goes. A pack without a row (logged) opens nothing and runs <paramref name="onFlowEnd"/> at once, so what follows
     /// the pack goes on.

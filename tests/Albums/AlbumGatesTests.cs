@@ -50,6 +50,27 @@ public sealed class AlbumGatesTests
     }
 
     [Fact]
+    public void The_league_objectives_show_the_pack_the_season_pays_the_first_cards_pack_until_they_are_owned()
+    {
+        using var kit = new AlbumKit(level: 5); // the album gate opens at level 5
+        var league = kit.Game.CH<LeaguesCH>().GetLeagueConfig(1)!;
+        int[] Shown()
+        {
+            var popup = kit.Game.Host.Open(new LeagueObjectivesRewardsController(league, null));
+            kit.Game.Host.RunUntil(() => popup.Champion!.IsReady && popup.Promoted!.IsReady && popup.Other!.IsReady, "the three reward blocks");
+            var packs = new[] { popup.Champion!, popup.Promoted!, popup.Other! }.Select(b => b.TypedView!.ShownCardPack).ToArray();
+            kit.Game.Router.Close(popup, true);
+            kit.Game.Step(2);
+            return packs;
+        }
+
+        Assert.Equal(new[] { 4, 4, 4 }, Shown());
+        kit.OwnFirstOfAlbum1(3);
+        Assert.Equal(new[] { 2, 1, 0 }, Shown()); // the league's own; none for a result that pays pack 0
+        Assert.Equal(-1, kit.Albums.SeasonCardPackId(league, LeagueResult.EndedNormal));
+    }
+
+    [Fact]
     public void A_season_whose_close_throws_pays_no_pack_and_the_screen_opened_again_pays_it_once()
     {
         using var run = SeasonWithAlbums();

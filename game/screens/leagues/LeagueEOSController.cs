@@ -147,7 +147,7 @@ public sealed class LeagueEOSController : DelayViewController<LeagueEOSView>
             _ => (TitleKey, SubtitleKey),
         };
 
-        m_CardPackId = SeasonCardPackId(m_League?.LeagueConfig, m_Result);
+        m_CardPackId = Mediators.GetMC<AlbumManagementMC>()?.SeasonCardPackId(m_League?.LeagueConfig, m_Result) ?? -1;
         if (m_CardPackId >= 0) view.CardPackId = m_CardPackId;
         view.ShowCardPack = m_CardPackId >= 0;
 
@@ -256,18 +256,6 @@ public sealed class LeagueEOSController : DelayViewController<LeagueEOSView>
         list.OnDestroyed += () => m_LeaguesList = null;
         m_LeaguesList = list;
         GoTo(list);
-    }
-
-    /// <summary>
-    /// The season's card pack while albums are open and have cards to draw: the result's own, or the first-cards pack
-    /// while some first cards are missing, whatever the result; -1 (none) otherwise, and for a pack id of 0 or less.
-    /// </summary>
-    public int SeasonCardPackId(LeaguesSubCH? league, LeagueResult result)
-    {
-        var albums = Mediators.GetMC<AlbumManagementMC>();
-        if (m_FtueMC?.IsContentAvailable(ContentAvailabilityTypes.AlbumAvailable) != true || albums?.CardPacksAvailable() != true) return -1;
-        int pack = albums.HasAllFtueCards() ? league?.GetalbumPackReward(result) ?? 0 : Config.GetCH<AlbumsCH>()?.EndOfSeasonFtueCardPack ?? 0;
-        return pack > 0 ? pack : -1;
     }
 
     /// <summary>The season's pack, credited with the season's close; shown once this screen is gone.</summary>
