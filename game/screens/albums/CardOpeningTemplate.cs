@@ -175,7 +175,7 @@ public static class CardOpeningTemplate
         layout.Spacing = new Vector2(30, 30);
         layout.ConstraintMode = GridLayoutGroup.Constraint.FixedColumnCount;
         layout.ConstraintCount = RecapColumns;
-        layout.ChildAlignment = Alignment.UpperCenter;
+        layout.ChildAlignment = Alignment.MiddleCenter;
         view.m_RecapGrid = grid.Node;
 
         var rewards = UIFactory.CreateNode("Rewards", recap.Node);
