@@ -90,6 +90,7 @@ public sealed class CardOpeningTests
         Assert.Equal((true, 13), (joker.IsJoker, joker.JokerCount));
         Assert.Equal("x13", joker.TypedView!.m_JokerTokensCount!.Text);
         Assert.False(opening.View.m_RecapRewardContent!.ActiveSelf);
+        Assert.All(opening.View.m_CardPackImages, image => Assert.False(image.Node.ActiveSelf)); // no pack to picture
     }
 
     [Fact]

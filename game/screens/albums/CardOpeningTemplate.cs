@@ -230,6 +230,7 @@ public static class CardOpeningTemplate
             .Alpha(GlowPath, Line((0f, 0.4f), (0.6f, 0.4f), (0.8f, 1f), (cardIn, 1f)))
             .AddEvent(0.62f, nameof(CardOpeningView.TriggerPlaySoundCardState))
             .AddEvent(0.8f, nameof(CardOpeningView.TryTriggerAlbumRefreshPRogress))
+            .AddEvent(0.9f, nameof(CardOpeningView.TriggerRewardShown))
             .AddEvent(cardIn, nameof(CardOpeningView.TriggerEndCardOpening));
         var cardIdle = Still(new AnimationClip(Id + "_CardIdle", 1.6f, loop: true), 1.6f, root: 1f, card: 1f, album: 1f, info: 1f, pack: 0f, next: 1f, recap: 0f, faceUp: true)
             .Alpha(GlowPath, Line((0f, 1f), (0.8f, 0.7f), (1.6f, 1f)));

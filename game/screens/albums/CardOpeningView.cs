@@ -70,6 +70,7 @@ public sealed class CardOpeningView : AnimatedInOutView
     public Node? m_JokerTokensBlock;
 
     private AlbumRewardType m_CurrentRewardType;
+    private bool m_HasReward;
     private int m_RecapReward;
 
     public event Action? OnCallEndPackOpening;
@@ -86,9 +87,10 @@ public sealed class CardOpeningView : AnimatedInOutView
     public int RecapReward => m_RecapReward;
     public AlbumRewardType CurrentRewardType { get => m_CurrentRewardType; set => m_CurrentRewardType = value; }
 
-    /// <summary>The pictures that do not change with the cards.</summary>
+    /// <summary>The pictures that do not change with the cards; the pack's stay off until a pack is given.</summary>
     public void SetStaticPictures()
     {
+        foreach (var image in m_CardPackImages) image.Node.SetActive(false);
         if (m_Glow != null) m_Glow.Sprite = AssetBank?.FindAsset<Sprite>(CardOpeningTemplate.GlowSprite);
         if (m_JokerTokenIcon != null) m_JokerTokenIcon.Sprite = Sprite(AlbumAssets.JokerTokenIcon);
     }
@@ -99,7 +101,11 @@ public sealed class CardOpeningView : AnimatedInOutView
         set
         {
             var sprite = Sprite(string.Format(System.Globalization.CultureInfo.InvariantCulture, CardPackFormat, value));
-            foreach (var image in m_CardPackImages) image.Sprite = sprite;
+            foreach (var image in m_CardPackImages)
+            {
+                image.Sprite = sprite;
+                image.Node.SetActive(sprite != null);
+            }
         }
     }
 
@@ -115,8 +121,10 @@ public sealed class CardOpeningView : AnimatedInOutView
 
     public bool HasReward
     {
+        get => m_HasReward;
         set
         {
+            m_HasReward = value;
             m_Animator?.SetBool(s_HasReward, value);
             m_RewardBlock?.SetActive(value);
         }
@@ -182,6 +190,12 @@ public sealed class CardOpeningView : AnimatedInOutView
     public void TryTriggerAlbumRefreshPRogress() => OnCallAlbumProgressRefresh?.Invoke();
     public void TriggerEndCardHide() => OnCallEndCardHide?.Invoke();
     public void TriggerPlaySoundCardState() => OnCallPlaySoundCardState?.Invoke();
+
+    /// <summary>The reveal's moment for the reward: its sound, when the card on show reached one.</summary>
+    public void TriggerRewardShown()
+    {
+        if (m_HasReward) PlayRewardSfx();
+    }
 
     public void PlayRewardSfx() => SoundManagerView.Instance?.PlaySfx(m_CurrentRewardType == AlbumRewardType.TvBoost
         ? KeySounds.Album_Reward_CardOpening_OpenTvBoost : KeySounds.Album_Reward_CardOpening_OpenScGenFactor, 1f);
