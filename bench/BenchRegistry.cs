@@ -41,6 +41,7 @@ public static class BenchRegistry
         new ChestOpeningBenchmark(),
         new ClubDetailsCase(),
         new PlayerDetailsBenchmark(),
+        new CardOpeningBenchmark(),
         new RulesBenchmarks(),
     };
 

@@ -2,6 +2,7 @@ using Assets.Scripts.Game.Components;
 using Assets.Scripts.Game.Match;
 using Assets.Scripts.Game.MediatorControllers;
 using Assets.Scripts.Game.Screens.Clubs;
+using Assets.Scripts.Game.Screens.Albums;
 using Assets.Scripts.Game.Screens.Home;
 using Assets.Scripts.Game.Screens.Leagues;
 using Assets.Scripts.Game.Screens.Players;
@@ -35,5 +36,6 @@ public static class GameLayer
         LeagueScreens.Register(templates);
         RewardScreens.Register(templates);
         ClubsScreens.Register(templates);
+        AlbumScreens.Register(templates);
     }
 }
