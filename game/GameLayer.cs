@@ -7,6 +7,7 @@ using Assets.Scripts.Game.Screens.Leagues;
 using Assets.Scripts.Game.Screens.Players;
 using Assets.Scripts.Game.Screens.Popups;
 using Assets.Scripts.Game.Screens.Rewards;
+using Assets.Scripts.Game.Screens.Shop;
 using Assets.Scripts.Game.Screens.Startup;
 using Assets.VantrokEngine.Core.Scripts.Assets;
 using Assets.VantrokEngine.Core.Scripts.Utils;
@@ -35,5 +36,6 @@ public static class GameLayer
         LeagueScreens.Register(templates);
         RewardScreens.Register(templates);
         ClubsScreens.Register(templates);
+        ShopScreens.Register(templates);
     }
 }
