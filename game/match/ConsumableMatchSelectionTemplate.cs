@@ -23,7 +23,7 @@ public static class ConsumableMatchSelectionTemplate
     public const string TitleKey = "MatchConsumable_Popup_Title";
     public const int ItemViews = 8;
     public const int SlotViews = 3;
-    public static readonly Vector2 CardSize = new(1000, 1660);
+    public static readonly Vector2 CardSize = new(1000, 1560);
     public static readonly Vector2 SlotSize = new(250, 250);
     public static readonly Vector2 ItemSize = new(460, 214);
     public static readonly Rgba SlotColour = new(0.86f, 0.89f, 0.93f);

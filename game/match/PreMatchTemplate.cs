@@ -84,7 +84,7 @@ public static class PreMatchTemplate
     {
         var bar = FrameworkLook.Panel("PrematchTalk", page, FrameworkLook.NavyLight, TalkSize, TalkPosition, radius: 30f);
         bar.RaycastTarget = false;
-        var title = FrameworkLook.Text("Title", bar.Node, "Team talk", 32f, FrameworkLook.Card, new Vector2(460, 50), new Vector2(-240, 30), Alignment.MiddleLeft);
+        var title = FrameworkLook.Text("Title", bar.Node, "Value after a talk", 32f, FrameworkLook.Card, new Vector2(460, 50), new Vector2(-240, 30), Alignment.MiddleLeft);
         title.Node.Add<LocalizedText>().Key = TalkTitleKey;
         view.m_PrematchTalkBoostText = FrameworkLook.Text("Boost", bar.Node, string.Empty, 48f, FrameworkLook.Gold, new Vector2(460, 64), new Vector2(-240, -22), Alignment.MiddleLeft);
 
@@ -129,7 +129,7 @@ public static class PreMatchTemplate
         FrameworkLook.Panel("Padlock", lockCover.Node, FrameworkLook.InkSoft, new Vector2(44, 44), new Vector2(EntrySize.X / 2f - 34, 0), radius: 10f).RaycastTarget = false;
         lockCover.Node.SetActive(false);
         view.m_ConsumableLock = lockCover.Node;
-        view.m_NotificationBadge = WidgetBuilders.Badge(button.Node, new Vector2(EntrySize.X / 2f - 12, EntrySize.Y / 2f - 12));
+        view.m_NotificationBadge = WidgetBuilders.Badge(button.Node, new Vector2(EntrySize.X / 2f - 26, EntrySize.Y / 2f - 20));
         view.m_OpenConsumableMatchesButton = button;
         view.m_ErrorMessageDisplayer = WidgetBuilders.ErrorMessage(root, new Vector2(820, 96), new Vector2(0, EntriesY + 112));
     }
@@ -156,7 +156,7 @@ public static class PreMatchTemplate
         view.m_TeamBoosterBonusAmount = FrameworkLook.Text("Bonus", button.Node, string.Empty, 36f, FrameworkLook.Gold, new Vector2(180, 44), new Vector2(45, 20), Alignment.MiddleLeft);
         view.m_TeamBoosterDurationLeft = FrameworkLook.Text("Duration", button.Node, string.Empty, 28f, FrameworkLook.Card, new Vector2(180, 40), new Vector2(45, -22), Alignment.MiddleLeft);
         view.m_TeamBoosterBonusAmount.RaycastTarget = view.m_TeamBoosterDurationLeft.RaycastTarget = false;
-        var reminder = FrameworkLook.Panel("Reminder", button.Node, WidgetLook.Warning, new Vector2(52, 52), new Vector2(EntrySize.X / 2f - 12, EntrySize.Y / 2f - 12), radius: 26f);
+        var reminder = FrameworkLook.Panel("Reminder", button.Node, WidgetLook.Warning, new Vector2(52, 52), new Vector2(EntrySize.X / 2f - 26, EntrySize.Y / 2f - 20), radius: 26f);
         reminder.RaycastTarget = false;
         FrameworkLook.Text("Mark", reminder.Node, "!", 34f, FrameworkLook.Card, new Vector2(52, 52)).RaycastTarget = false;
         reminder.Node.SetActive(false);

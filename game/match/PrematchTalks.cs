@@ -73,8 +73,11 @@ public sealed class PrematchTalks
     {
         League?.RefreshMatchDataExtraValues(m_Match, true);
         var values = m_Match.UserClubDetailedValues;
-        return MatchManagementMC.Floor10(values.FinalValue - values.PrematchTalkPart + NextBonus(upgradeLevel));
+        return BoostFigure(values.FinalValue, values.PrematchTalkPart, NextBonus(upgradeLevel));
     }
+
+    /// <summary>The final value with the next talk's bonus in place of the talks' part, floored to one decimal.</summary>
+    public static float BoostFigure(float finalValue, float talkPart, float nextBonus) => MatchManagementMC.Floor10(finalValue - talkPart + nextBonus);
 
     /// <summary>The next talk's bonus as the talk button shows it.</summary>
     public static string BonusText(float bonus) => MatchManagementMC.Floor10(bonus).ToString(CultureInfo.InvariantCulture);

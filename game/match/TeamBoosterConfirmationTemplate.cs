@@ -18,7 +18,7 @@ public static class TeamBoosterConfirmationTemplate
     public const string WarningKey = "TeamBoosterMatch_ReplacementPopup_Warning";
     public const string CurrentKey = "TeamBoosterMatch_ReplacementPopup_Current";
     public const string NewKey = "TeamBoosterMatch_ReplacementPopup_New";
-    public static readonly Vector2 CardSize = new(960, 1120);
+    public static readonly Vector2 CardSize = new(960, 1000);
     public static readonly Vector2 TileSize = new(360, 420);
 
     public static void Build(Node root)
@@ -36,7 +36,7 @@ public static class TeamBoosterConfirmationTemplate
             Tile(card.Node, "Current", CurrentKey, "Now", new Vector2(-230, tileY));
         (view.m_NewCard, view.m_NewBoosterIcon, view.m_NewBoosterBonusAmount, view.m_NewBoosterDurationLeft) =
             Tile(card.Node, "New", NewKey, "New", new Vector2(230, tileY));
-        FrameworkLook.Text("Arrow", card.Node, ">", 80f, FrameworkLook.Gold, new Vector2(80, 120), new Vector2(0, tileY)).RaycastTarget = false;
+        FrameworkLook.Text("Arrow", card.Node, ">", 80f, FrameworkLook.Navy, new Vector2(80, 120), new Vector2(0, tileY)).RaycastTarget = false;
         var warning = FrameworkLook.Text("Warning", card.Node, "The matches left on your booster will be lost.", 34f, FrameworkLook.Ink, new Vector2(860, 110), new Vector2(0, -CardSize.Y / 2f + 300));
         warning.Node.Add<LocalizedText>().Key = WarningKey;
         view.m_NoButton = FrameworkLook.Button("NoButton", card.Node, "No", new Vector2(380, 130), new Vector2(-210, -CardSize.Y / 2f + 130), FrameworkLook.NavyLight, FrameworkLook.Card);

@@ -49,6 +49,8 @@ public static class EnergyWidgetTemplate
         slider.Interactable = false;
         var fill = UIFactory.CreatePanel("Fill", track.Node, Fill, new Vector2(10, size.Y * 0.62f), size.Y * 0.31f);
         fill.RaycastTarget = false;
+        // The slider stretches the fill over the track up to the share filled: no size of its own.
+        fill.RectTransform.SizeDelta = Vector2.Zero;
         slider.FillRect = fill.RectTransform;
         collector.m_CurrencySlider = slider;
         collector.m_EnergyFill = fill;

@@ -18,6 +18,9 @@ public static class MatchItemArt
     public const string TeamBoosterIconPrefix = "TeamBooster_Icon_";
     public const string ConsumableIconPrefix = "MatchConsumable_Icon_";
     public const string EnergyPrefix = "Energy_";
+    /// <summary>The gem a price in hard currency wears on its button.</summary>
+    public const string HardCurrencyIcon = "Reward_HC";
+    public const string RewardDictionary = "RewardDictionary";
 
     public static string TeamBoosterIcon(int id) => TeamBoosterIconPrefix + id.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
@@ -31,6 +34,12 @@ public static class MatchItemArt
         if (image == null) return;
         var sprite = string.IsNullOrEmpty(id) ? null : bank?.FindAsset<Sprite>(id);
         image.Node.SetActive(UntintedPicture.Show(sprite, image));
+    }
+
+    /// <summary>The price button shows the gem of hard currency in place of its coin.</summary>
+    public static void HardCurrencyPrice(AssetManager? bank, CurrencyButton? button)
+    {
+        if (button?.m_CurrencyIcon is { } icon) UntintedPicture.Show(bank?.FindAsset<Sprite>(HardCurrencyIcon), icon);
     }
 
     /// <summary>One dependency group with the given dictionaries, needed before the screen opens.</summary>

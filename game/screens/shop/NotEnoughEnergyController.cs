@@ -211,6 +211,7 @@ public sealed class NotEnoughEnergyController : DelayViewController<NotEnoughEne
     {
         view.SetText(view.m_EnergyGainHc, ExtensionsMethods.Translate(AddKey, system.HcPurchaseEnergyGain.ToString(CultureInfo.InvariantCulture)));
         view.m_HcButton?.SetupCurrencyButton(true, true, ExtensionsMethods.Translate(BuyKey), system.HcPurchaseEnergyCost.ToString(CultureInfo.InvariantCulture), false);
+        Components.Look.MatchItemArt.HardCurrencyPrice(view.AssetBank, view.m_HcButton);
     }
 
     public void RefreshHcButton(double _)

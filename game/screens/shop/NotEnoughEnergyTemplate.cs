@@ -56,8 +56,8 @@ public static class NotEnoughEnergyTemplate
         float top = CardSize.Y / 2f;
 
         var hc = UIFactory.CreateNode("HardCurrency", card.Node);
-        hc.AnchoredPosition = new Vector2(-320, top - 250);
         view.m_HCCurrencyCollector = CurrencyCollectorTemplates.Build(hc.Node, CurrencyType.HC);
+        hc.AnchoredPosition = new Vector2(-300, top - 250);
         view.m_HCButton = view.m_HCCurrencyCollector.m_AddButton;
 
         view.m_EnergyCollector = EnergyWidgetTemplate.Build(card.Node, "Energy", new Vector2(900, 100), new Vector2(0, top - 370), 230f, 40f);

@@ -92,6 +92,6 @@ public sealed class NotEnoughEnergyView : AnimatedInOutView
     public override void DeclareAssetDependencies(AssetDependencyClaim claim)
     {
         base.DeclareAssetDependencies(claim);
-        MatchItemArt.Declare(claim, MatchItemArt.EnergyDictionary);
+        MatchItemArt.Declare(claim, MatchItemArt.EnergyDictionary, MatchItemArt.RewardDictionary);
     }
 }

@@ -107,6 +107,7 @@ public sealed class ShopConsumableMatchConfirmationController : DelayViewControl
         int id = m_Product.Id;
         m_WantedQuantity = 1;
         view.CurrencyButton?.SetupCurrencyButton(true, true, ExtensionsMethods.Translate(BuyTitleKey), m_Product.CostInShop.ToString(CultureInfo.InvariantCulture), false);
+        Components.Look.MatchItemArt.HardCurrencyPrice(view.AssetBank, view.CurrencyButton);
         view.TitleKey(id);
         view.DescriptionKey(id);
         view.IconKey(id);

@@ -19,7 +19,7 @@ public static class ShopConsumableMatchConfirmationTemplate
     public const string Id = ShopConsumableMatchConfirmationController.ViewId;
     public const string OwnedKey = "MatchConsumable_Shop_Owned";
     public const string TotalKey = "MatchConsumable_Shop_Total";
-    public static readonly Vector2 CardSize = new(920, 1340);
+    public static readonly Vector2 CardSize = new(920, 1240);
 
     public static void Build(Node root)
     {
@@ -53,7 +53,7 @@ public static class ShopConsumableMatchConfirmationTemplate
         var buy = UIFactory.CreateNode("BuyButton", card.Node);
         view.m_CurrencyButton = CurrencyWidgetTemplates.BuildCurrencyButton(buy.Node);
         buy.AnchoredPosition = new Vector2(0, -top + 140);
-        view.m_ErrorMessageDisplayer = WidgetBuilders.ErrorMessage(card.Node, new Vector2(760, 96), new Vector2(0, -top + 300));
+        view.m_ErrorMessageDisplayer = WidgetBuilders.ErrorMessage(card.Node, new Vector2(760, 96), new Vector2(0, -top + 285));
         foreach (var label in card.Node.FindAllDown<Label>(includeInactive: true))
             if (label.Node.Parent?.Get<Button>() == null) label.RaycastTarget = false;
     }

@@ -64,6 +64,6 @@ public sealed class ShopConsumableMatchConfirmationView : AnimatedInOutView
     public override void DeclareAssetDependencies(AssetDependencyClaim claim)
     {
         base.DeclareAssetDependencies(claim);
-        MatchItemArt.Declare(claim, MatchItemArt.ConsumablesDictionary);
+        MatchItemArt.Declare(claim, MatchItemArt.ConsumablesDictionary, MatchItemArt.RewardDictionary);
     }
 }

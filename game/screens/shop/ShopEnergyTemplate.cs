@@ -38,10 +38,10 @@ public static class ShopEnergyTemplate
         view.m_ExtraValueText = FrameworkLook.Text("Text", extra.Node, string.Empty, 34f, FrameworkLook.Card, new Vector2(150, 64));
         var small = UIFactory.CreateNode("SmallPicture", root);
         small.SizeDelta = new Vector2(52, 52);
-        small.AnchoredPosition = new Vector2(-170, top - 282);
+        small.AnchoredPosition = new Vector2(-150, top - 282);
         view.m_UnlimitedEnergyImage = small.Node.Add<Image>();
         view.m_UnlimitedEnergyImage.PreserveAspect = true;
-        view.m_UnlimitedMatchesNb = FrameworkLook.Text("Unlimited", root, string.Empty, 30f, FrameworkLook.Ink, new Vector2(340, 50), new Vector2(24, top - 282), Alignment.MiddleLeft);
+        view.m_UnlimitedMatchesNb = FrameworkLook.Text("Unlimited", root, string.Empty, 30f, FrameworkLook.Ink, new Vector2(300, 50), new Vector2(40, top - 282), Alignment.MiddleLeft);
         view.m_EnergyDescription = FrameworkLook.Text("Description", root, string.Empty, 28f, FrameworkLook.InkSoft, new Vector2(400, 46), new Vector2(0, top - 336));
 
         var buy = FrameworkLook.Button("Buy", root, string.Empty, new Vector2(300, 92), new Vector2(0, -top + 66), FrameworkLook.Gold, FrameworkLook.Ink);

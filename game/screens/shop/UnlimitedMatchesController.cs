@@ -57,6 +57,7 @@ public sealed class UnlimitedMatchesController : DelayViewController<UnlimitedMa
             if (buy != null)
             {
                 buy.SetupCurrencyButton(true, (m_Refills?.HardCurrency ?? 0d) >= m_Price, ExtensionsMethods.Translate(BuyKey), m_Price.ToString(CultureInfo.InvariantCulture), false);
+                Components.Look.MatchItemArt.HardCurrencyPrice(view.AssetBank, buy);
                 buy.OnClicked += GetUnlimitedMatches;
             }
             view.OnCloseClicked.AddListener(Cancel);

@@ -12,7 +12,7 @@ namespace Assets.Scripts.Game.Screens.Shop;
 public static class UnlimitedMatchesTemplate
 {
     public const string Id = UnlimitedMatchesController.ViewId;
-    public static readonly Vector2 CardSize = new(900, 1000);
+    public static readonly Vector2 CardSize = new(900, 960);
 
     public static void Build(Node root)
     {

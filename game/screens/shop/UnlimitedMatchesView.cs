@@ -33,6 +33,6 @@ public sealed class UnlimitedMatchesView : AnimatedInOutView
     public override void DeclareAssetDependencies(AssetDependencyClaim claim)
     {
         base.DeclareAssetDependencies(claim);
-        MatchItemArt.Declare(claim, MatchItemArt.EnergyDictionary);
+        MatchItemArt.Declare(claim, MatchItemArt.EnergyDictionary, MatchItemArt.RewardDictionary);
     }
 }
