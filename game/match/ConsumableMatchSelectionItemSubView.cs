@@ -22,7 +22,7 @@ public sealed class ConsumableMatchSelectionItemSubView : SubView
         Picked = 3,
     }
 
-    public Image? m_Icon, m_Card;
+    public Image? m_Icon, m_Card, m_PriceIcon;
     public Label? m_Title, m_Quantity, m_Price, m_SelectedSlot;
     public Button? m_Button, m_InfoButton;
     public Node? m_PriceTag, m_FtueMark;
@@ -40,7 +40,11 @@ public sealed class ConsumableMatchSelectionItemSubView : SubView
     public string Price { set { if (m_Price != null) m_Price.Text = value; } }
     public string SelectedSlot { set { if (m_SelectedSlot != null) m_SelectedSlot.Text = value; } }
 
-    public void Icon(int id) => MatchItemArt.Show(m_Context.m_AssetManager, MatchItemArt.ConsumableIcon(id), m_Icon);
+    public void Icon(int id)
+    {
+        MatchItemArt.Show(m_Context.m_AssetManager, MatchItemArt.ConsumableIcon(id), m_Icon);
+        MatchItemArt.Show(m_Context.m_AssetManager, MatchItemArt.HardCurrencyIcon, m_PriceIcon);
+    }
 
     public void SetState(ItemState state)
     {

@@ -99,7 +99,7 @@ public static class ConsumableMatchSelectionTemplate
         var tag = UIFactory.CreateNode("PriceTag", face.Node);
         tag.SizeDelta = new Vector2(290, 60);
         tag.AnchoredPosition = new Vector2(textX, -56);
-        CurrencyLook.Badge(tag.Node, CurrencyType.HC, 48f, new Vector2(-121, 0));
+        item.m_PriceIcon = MatchItemArt.GemHolder(tag.Node, 52f, new Vector2(-119, 0));
         item.m_Price = FrameworkLook.Text("Price", tag.Node, string.Empty, 36f, FrameworkLook.Ink, new Vector2(220, 56), new Vector2(22, 0), Alignment.MiddleLeft);
         item.m_PriceTag = tag.Node;
         item.m_SelectedSlot = FrameworkLook.Text("Pick", face.Node, string.Empty, 32f, FrameworkLook.Pitch, new Vector2(290, 56), new Vector2(textX, -56), Alignment.MiddleLeft);

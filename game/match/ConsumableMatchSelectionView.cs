@@ -25,6 +25,6 @@ public sealed class ConsumableMatchSelectionView : AnimatedInOutView
     public override void DeclareAssetDependencies(AssetDependencyClaim claim)
     {
         base.DeclareAssetDependencies(claim);
-        MatchItemArt.Declare(claim, MatchItemArt.ConsumablesDictionary);
+        MatchItemArt.Declare(claim, MatchItemArt.ConsumablesDictionary, MatchItemArt.RewardDictionary);
     }
 }

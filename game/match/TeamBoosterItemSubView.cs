@@ -36,7 +36,7 @@ public sealed class TeamBoosterItemSubView : SubView
     public const string AlreadyInUseKey = "TeamBoosterMatch_Panel_AlreadyInUseFeedback";
 
     public Button? m_SelectButton;
-    public Image? m_Icon, m_Card;
+    public Image? m_Icon, m_Card, m_PriceIcon;
     public Label? m_Price, m_DurationLeft, m_BonusAmount, m_Count;
     public Node? m_PriceTag, m_FreeTag, m_OwnedTag, m_InUse;
     public ErrorMessageDisplayer? m_ErrorMessageDisplayer;
@@ -52,7 +52,11 @@ public sealed class TeamBoosterItemSubView : SubView
         if (m_Price != null) m_Price.Text = price.ToString(CultureInfo.InvariantCulture);
     }
 
-    public void IconKey(int id) => MatchItemArt.Show(m_Context.m_AssetManager, MatchItemArt.TeamBoosterIcon(id), m_Icon);
+    public void IconKey(int id)
+    {
+        MatchItemArt.Show(m_Context.m_AssetManager, MatchItemArt.TeamBoosterIcon(id), m_Icon);
+        MatchItemArt.Show(m_Context.m_AssetManager, MatchItemArt.HardCurrencyIcon, m_PriceIcon);
+    }
 
     /// <summary>"ItemTier": the booster's id, its card's colour.</summary>
     public void ItemTier(int id)

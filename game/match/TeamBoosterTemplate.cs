@@ -95,7 +95,7 @@ public static class TeamBoosterTemplate
         pay.RaycastTarget = false;
         var price = UIFactory.CreateNode("PriceTag", pay.Node);
         price.SizeDelta = new Vector2(360, 86);
-        CurrencyLook.Badge(price.Node, CurrencyType.HC, 52f, new Vector2(-62, 0));
+        item.m_PriceIcon = MatchItemArt.GemHolder(price.Node, 56f, new Vector2(-62, 0));
         item.m_Price = FrameworkLook.Text("Price", price.Node, string.Empty, 40f, FrameworkLook.Ink, new Vector2(160, 80), new Vector2(58, 0), Alignment.MiddleLeft);
         item.m_PriceTag = price.Node;
         var freeTag = FrameworkLook.Text("Free", pay.Node, "Free", 40f, FrameworkLook.Pitch, new Vector2(360, 80));

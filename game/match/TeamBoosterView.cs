@@ -37,6 +37,6 @@ public sealed class TeamBoosterView : AnimatedInOutView
     public override void DeclareAssetDependencies(AssetDependencyClaim claim)
     {
         base.DeclareAssetDependencies(claim);
-        MatchItemArt.Declare(claim, MatchItemArt.TeamBoosterDictionary);
+        MatchItemArt.Declare(claim, MatchItemArt.TeamBoosterDictionary, MatchItemArt.RewardDictionary);
     }
 }

@@ -1,5 +1,6 @@
 using Assets.Scripts.Game.Components.Look;
 using Assets.Scripts.Game.Match;
+using Assets.Scripts.Game.Screens.Leagues;
 using Assets.Scripts.Game.Screens.Shop;
 using Assets.VantrokEngine.Addons.Scripts.UI.Ads;
 using Assets.VantrokEngine.Core.Scripts.Startup;
@@ -78,26 +79,51 @@ public class PrematchExtrasScreenshotTests
             var pre = Shot(app, "prematch-extras");
             Assert.True(Count(pre, FrameworkLook.NavyLight, view.m_PrematchTalkBoostText!.Node.Parent!.Get<Image>()!, 10) > Area(view.m_PrematchTalkBoostText.Node.Parent!.Get<Image>()!) / 3, "the talk bar");
             Assert.True(Count(pre, FrameworkLook.Gold, view.m_PrematchTalkBoostText!, 40) > 30, "the value after the talk, in gold");
+            var watch = view.m_AdsStates!.m_MultiplyAvailableButton!.Node.Child(RvAdsTemplate.StateLookName(AdsStatesButtons.AdsButtonStates.Ads))!.Get<Image>()!;
+            Assert.True(Count(pre, RvAdsTemplate.AdsColor, watch, 12) > Area(watch) / 2, "the talk's advert button, green");
+            var consumables = view.m_OpenConsumableMatchesButton!.Node.Get<Image>()!;
+            Assert.True(Count(pre, FrameworkLook.NavyLight, consumables, 10) > Area(consumables) / 3, "the consumables entry");
+            Assert.True(Count(pre, WidgetLook.Notification, view.m_NotificationBadge!.Node.Child(WidgetAnimations.BubblePath)!.Get<Image>()!, 30) > 100, "its badge, red");
+            Assert.True(Count(pre, WidgetLook.Warning, view.m_TeamBoosterReminder!.Get<Image>()!, 20) > 100, "the booster's reminder, orange");
 
             scene.Next();
             app.WaitFor(() => scene.StageShown, "the consumables popup");
             app.Frames(30);
-            Shot(app, "prematch-consumables");
+            var selection = Shot(app, "prematch-consumables");
+            var popup = scene.Consumables!;
+            var lockedSlot = ((ConsumableMatchSelectionSlotSubView)popup.m_SlotsList[2].View!).m_Frame!;
+            Assert.True(Count(selection, WidgetLook.Locked, lockedSlot, 10) > Area(lockedSlot) / 2, "the third slot, locked in grey");
+            var emptySlot = ((ConsumableMatchSelectionSlotSubView)popup.m_SlotsList[1].View!).m_Frame!;
+            Assert.True(Count(selection, ConsumableMatchSelectionTemplate.SlotColour, emptySlot, 8) > Area(emptySlot) / 2, "the second slot, open and empty");
+            var picked = ((ConsumableMatchSelectionItemSubView)popup.m_ItemsList.First(i => i.Id == 1).View!).m_Card!;
+            Assert.True(Count(selection, ConsumableMatchSelectionTemplate.PickedColour, picked, 8) > Area(picked) / 3, "the equipped consumable's card");
 
             scene.Next();
             app.WaitFor(() => scene.StageShown, "the consumable's purchase");
             app.Frames(30);
-            Shot(app, "prematch-consumable-purchase");
+            var purchase = Shot(app, "prematch-consumable-purchase");
+            var buy = ((ShopConsumableMatchConfirmationView)scene.Purchase!.View!).CurrencyButton!.m_Button!.Node.Get<Image>()!;
+            Assert.True(Count(purchase, FrameworkLook.Gold, buy, 20) > Area(buy) / 3, "the gold price button");
 
             scene.Next();
             app.WaitFor(() => scene.StageShown, "the booster popup");
             app.Frames(30);
-            Shot(app, "prematch-boosters");
+            var boosters = Shot(app, "prematch-boosters");
+            foreach (var item in scene.Boosters!.m_ItemSubControllers)
+            {
+                var card = ((TeamBoosterItemSubView)item.View!).m_Card!;
+                Assert.True(Count(boosters, TeamBoosterTemplate.TierColour(item.Id), card, 12) > Area(card) / 3, "booster " + item.Id + " in its tier's colour");
+            }
 
             scene.Next();
             app.WaitFor(() => scene.StageShown, "the booster's replacement");
             app.Frames(30);
-            Shot(app, "prematch-booster-replacement");
+            var replacement = Shot(app, "prematch-booster-replacement");
+            var replacementView = (TeamBoosterConfirmationView)scene.Replacement!.View!;
+            Assert.True(Count(replacement, TeamBoosterTemplate.TierColour(PrematchExtrasScene.EquippedBooster), replacementView.m_CurrentCard!, 12) > Area(replacementView.m_CurrentCard!) / 3, "the booster on, bronze");
+            Assert.True(Count(replacement, TeamBoosterTemplate.TierColour(PrematchExtrasScene.ReplacingBooster), replacementView.m_NewCard!, 12) > Area(replacementView.m_NewCard!) / 3, "the new one, gold");
+            var yes = replacementView.m_YesButton!.Node.Get<Image>()!;
+            Assert.True(Count(replacement, FrameworkLook.Pitch, yes, 12) > Area(yes) / 2, "the green yes");
         }, PrematchExtrasScene.Build);
     }
 
@@ -108,17 +134,34 @@ public class PrematchExtrasScreenshotTests
         {
             app.WaitFor(() => scene.StageShown, "the hub with energy", TimeSpan.FromSeconds(120));
             app.Frames(60);
-            Shot(app, "energy-header");
+            var header = Shot(app, "energy-header");
+            var counter = scene.Hub!.Header!.HeaderView!.m_EnergyCounter!;
+            var badge = counter.Node.Child("Icon")!.Get<Image>()!;
+            Assert.True(Count(header, CurrencyLook.Energy, badge, 16) > Area(badge) / 3, "the energy badge in the header");
+            Assert.True(Count(header, FrameworkLook.Card, counter.m_CurrencyEnergyText!, 120) > 30, "the energy over its maximum, in white");
 
             scene.Next();
             app.WaitFor(() => scene.StageShown, "the not-enough-energy popup");
+            var popupView = (NotEnoughEnergyView)scene.Popup!.View!;
+            app.WaitFor(() => popupView.EnergyAdsButton!.CurrentState == AdsStatesButtons.AdsButtonStates.Ads, "the energy advert");
             app.Frames(30);
-            Shot(app, "energy-popup");
+            var energy = Shot(app, "energy-popup");
+            var refill = popupView.m_HcButton!.m_Button!.Node.Get<Image>()!;
+            Assert.True(Count(energy, FrameworkLook.Gold, refill, 20) > Area(refill) / 3, "the refill's gold price button");
+            var advert = popupView.EnergyAdsButton!.m_MultiplyAvailableButton!.Node.Child(RvAdsTemplate.StateLookName(AdsStatesButtons.AdsButtonStates.Ads))!.Get<Image>()!;
+            Assert.True(Count(energy, RvAdsTemplate.AdsColor, advert, 12) > Area(advert) / 2, "the advert's green watch button");
+            foreach (var cell in scene.Popup!.m_Cells)
+            {
+                var card = ((ShopEnergySubView)cell.View!).m_Card!;
+                Assert.True(Count(energy, ShopEnergyTemplate.CardColour, card, 8) > Area(card) / 4, cell.m_Type + "'s card");
+            }
 
             scene.Next();
             app.WaitFor(() => scene.StageShown, "the unlimited-matches confirmation");
             app.Frames(30);
-            Shot(app, "energy-unlimited-matches");
+            var unlimited = Shot(app, "energy-unlimited-matches");
+            var confirm = ((UnlimitedMatchesView)scene.Confirmation!.View!).m_BuyButton!.m_Button!.Node.Get<Image>()!;
+            Assert.True(Count(unlimited, FrameworkLook.Gold, confirm, 20) > Area(confirm) / 3, "the gold buy button");
         }, EnergyScene.Build);
     }
 }

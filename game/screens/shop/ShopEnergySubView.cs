@@ -12,7 +12,7 @@ public sealed class ShopEnergySubView : SubView
 {
     public Button? m_PurchaseButton;
     public Label? m_EnergyTitle, m_EnergyPrice, m_EnergyDescription, m_UnlimitedMatchesNb, m_ExtraValueText;
-    public Image? m_EnergyImage, m_UnlimitedEnergyImage, m_Card;
+    public Image? m_EnergyImage, m_UnlimitedEnergyImage, m_Card, m_PriceIcon;
 
     public override string? AssetID => ShopEnergySubController.ViewId;
 
@@ -40,6 +40,7 @@ public sealed class ShopEnergySubView : SubView
         var bank = m_Context.m_AssetManager;
         MatchItemArt.Show(bank, MatchItemArt.EnergyIcon(type), m_EnergyImage);
         MatchItemArt.Show(bank, MatchItemArt.EnergyIcon(type), m_UnlimitedEnergyImage);
+        MatchItemArt.Show(bank, MatchItemArt.HardCurrencyIcon, m_PriceIcon);
     }
 
     public void SetTexts(string title, string price, string description, string unlimited, string extra)
@@ -59,6 +60,6 @@ public sealed class ShopEnergySubView : SubView
     public override void DeclareAssetDependencies(AssetDependencyClaim claim)
     {
         base.DeclareAssetDependencies(claim);
-        MatchItemArt.Declare(claim, MatchItemArt.EnergyDictionary);
+        MatchItemArt.Declare(claim, MatchItemArt.EnergyDictionary, MatchItemArt.RewardDictionary);
     }
 }

@@ -45,7 +45,7 @@ public static class ShopEnergyTemplate
         view.m_EnergyDescription = FrameworkLook.Text("Description", root, string.Empty, 28f, FrameworkLook.InkSoft, new Vector2(400, 46), new Vector2(0, top - 336));
 
         var buy = FrameworkLook.Button("Buy", root, string.Empty, new Vector2(300, 92), new Vector2(0, -top + 66), FrameworkLook.Gold, FrameworkLook.Ink);
-        CurrencyLook.Badge(buy.Node, CurrencyType.HC, 52f, new Vector2(-70, 0));
+        view.m_PriceIcon = MatchItemArt.GemHolder(buy.Node, 56f, new Vector2(-70, 0));
         view.m_EnergyPrice = buy.Node.Child("Label")?.Get<Label>();
         if (view.m_EnergyPrice != null)
         {
