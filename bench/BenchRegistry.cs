@@ -38,6 +38,8 @@ public static class BenchRegistry
         new HomeHubBenchmark(),
         new ChestOpeningBenchmark(),
         new ClubDetailsCase(),
+        new PrematchPopupsBenchmark(),
+        new EnergyPopupBenchmark(),
         new RulesBenchmarks(),
     };
 

@@ -16,6 +16,7 @@ public sealed class CountdownTexts : IDisposable
     public CountdownTexts(int maxSeconds)
     {
         m_Texts = new string?[Math.Max(1, maxSeconds + 1)];
+        Formatter = Format;
         LocalizationCH.OnLanguageChanged += Clear;
         m_Listening = true;
     }
@@ -39,6 +40,9 @@ public sealed class CountdownTexts : IDisposable
         !displayMS && displayS && displayM && displayH
             ? this[(long)Math.Ceiling(time.TotalSeconds)]
             : ExtensionsMethods.TimeSpanToStringWithExplicitUnits(time, displayMS, displayS, displayM, displayH);
+
+    /// <summary><see cref="Format"/> as one delegate, made once: a countdown asks for its text every frame.</summary>
+    public Func<TimeSpan, bool, bool, bool, bool, string> Formatter { get; }
 
     /// <summary>Makes the texts of 0 to <paramref name="seconds"/> now (while a screen opens), so none is made while it shows.</summary>
     public void Reserve(long seconds)

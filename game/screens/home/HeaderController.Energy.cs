@@ -77,6 +77,6 @@ public sealed partial class HeaderController
         var widget = m_View?.m_EnergyCounter;
         if (widget == null || m_EnergyCountdowns == null) return;
         bool below = (m_EnergyRecord?.Amount ?? 0d) < TotalEnergy;
-        widget.UpdateTimer(m_EnergyTimer?.RemainingTimeInS ?? -1f, m_EnergyCountdowns.Format, below);
+        widget.UpdateTimer(m_EnergyTimer?.RemainingTimeInS ?? -1f, m_EnergyCountdowns.Formatter, below);
     }
 }

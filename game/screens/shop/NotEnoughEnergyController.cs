@@ -194,7 +194,7 @@ public sealed class NotEnoughEnergyController : DelayViewController<NotEnoughEne
         var gauge = m_View?.m_EnergyCollector;
         if (gauge == null || m_UserMC == null || m_Countdowns == null) return;
         bool below = (m_Energy?.Amount ?? 0d) < m_UserMC.GetTotalEnergy();
-        gauge.UpdateTimer(m_EnergyTimer?.RemainingTimeInS ?? -1f, m_Countdowns.Format, below);
+        gauge.UpdateTimer(m_EnergyTimer?.RemainingTimeInS ?? -1f, m_Countdowns.Formatter, below);
     }
 
     // ---- Hard currency
