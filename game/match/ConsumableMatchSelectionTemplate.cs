@@ -2,6 +2,7 @@ using System.Numerics;
 using Assets.Scripts.Game.Components.Look;
 using Assets.Scripts.Game.Components.Tooltips;
 using Assets.Scripts.Game.Screens.Popups;
+using Assets.Scripts.Game.Screens.Rewards;
 using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
 using Assets.VantrokEngine.Core.Scripts.Assets;
 using Assets.VantrokEngine.Core.Scripts.Localization;
@@ -63,7 +64,7 @@ public static class ConsumableMatchSelectionTemplate
         slot.m_Frame = frame;
         slot.m_SelectButton = frame.Node.Add<Button>();
         slot.m_SelectButton.TargetGraphic = frame;
-        var icon = RewardPicture("Icon", frame.Node, new Vector2(150, 150), new Vector2(0, 18));
+        var icon = RewardLook.Picture("Icon", frame.Node, new Vector2(150, 150), new Vector2(0, 18));
         slot.m_Icon = icon;
         slot.m_Quantity = FrameworkLook.Text("Quantity", frame.Node, string.Empty, 34f, FrameworkLook.Ink, new Vector2(220, 50), new Vector2(0, -92));
         slot.m_Quantity.RaycastTarget = false;
@@ -91,7 +92,7 @@ public static class ConsumableMatchSelectionTemplate
         item.m_Card = face;
         item.m_Button = face.Node.Add<Button>();
         item.m_Button.TargetGraphic = face;
-        item.m_Icon = RewardPicture("Icon", face.Node, new Vector2(140, 140), new Vector2(-146, 0));
+        item.m_Icon = RewardLook.Picture("Icon", face.Node, new Vector2(140, 140), new Vector2(-146, 0));
         float textX = 78f;
         item.m_Title = FrameworkLook.Text("Title", face.Node, string.Empty, 32f, FrameworkLook.Ink, new Vector2(290, 48), new Vector2(textX, 62), Alignment.MiddleLeft);
         item.m_Quantity = FrameworkLook.Text("Quantity", face.Node, string.Empty, 30f, FrameworkLook.InkSoft, new Vector2(290, 44), new Vector2(textX, 14), Alignment.MiddleLeft);
@@ -99,7 +100,7 @@ public static class ConsumableMatchSelectionTemplate
         var tag = UIFactory.CreateNode("PriceTag", face.Node);
         tag.SizeDelta = new Vector2(290, 60);
         tag.AnchoredPosition = new Vector2(textX, -56);
-        item.m_PriceIcon = MatchItemArt.GemHolder(tag.Node, 52f, new Vector2(-119, 0));
+        item.m_PriceIcon = RewardLook.Picture("Gem", tag.Node, new Vector2(52, 52), new Vector2(-119, 0));
         item.m_Price = FrameworkLook.Text("Price", tag.Node, string.Empty, 36f, FrameworkLook.Ink, new Vector2(220, 56), new Vector2(22, 0), Alignment.MiddleLeft);
         item.m_PriceTag = tag.Node;
         item.m_SelectedSlot = FrameworkLook.Text("Pick", face.Node, string.Empty, 32f, FrameworkLook.Pitch, new Vector2(290, 56), new Vector2(textX, -56), Alignment.MiddleLeft);
@@ -111,16 +112,5 @@ public static class ConsumableMatchSelectionTemplate
         item.m_FtueMark = mark.Node;
         foreach (var label in new[] { item.m_Title, item.m_Quantity, item.m_Price, item.m_SelectedSlot }) label.RaycastTarget = false;
         return item;
-    }
-
-    private static Image RewardPicture(string name, Node parent, Vector2 size, Vector2 position)
-    {
-        var picture = UIFactory.CreateNode(name, parent);
-        picture.SizeDelta = size;
-        picture.AnchoredPosition = position;
-        var image = picture.Node.Add<Image>();
-        image.PreserveAspect = true;
-        image.RaycastTarget = false;
-        return image;
     }
 }

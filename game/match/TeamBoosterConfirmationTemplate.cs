@@ -1,6 +1,7 @@
 using System.Numerics;
 using Assets.Scripts.Game.Components.Look;
 using Assets.Scripts.Game.Screens.Popups;
+using Assets.Scripts.Game.Screens.Rewards;
 using Assets.VantrokEngine.Core.Scripts.Localization;
 using Assets.VantrokEngine.Core.Scripts.Startup;
 using Engine.Scene;
@@ -52,12 +53,7 @@ public static class TeamBoosterConfirmationTemplate
         tile.RaycastTarget = false;
         var label = FrameworkLook.Text("Caption", tile.Node, caption, 32f, FrameworkLook.Ink, new Vector2(320, 50), new Vector2(0, TileSize.Y / 2f - 40));
         label.Node.Add<LocalizedText>().Key = captionKey;
-        var icon = UIFactory.CreateNode("Icon", tile.Node);
-        icon.SizeDelta = new Vector2(170, 170);
-        icon.AnchoredPosition = new Vector2(0, 50);
-        var image = icon.Node.Add<Image>();
-        image.PreserveAspect = true;
-        image.RaycastTarget = false;
+        var image = RewardLook.Picture("Icon", tile.Node, new Vector2(170, 170), new Vector2(0, 50));
         var bonus = FrameworkLook.Text("Bonus", tile.Node, string.Empty, 48f, FrameworkLook.Ink, new Vector2(320, 60), new Vector2(0, -80));
         var duration = FrameworkLook.Text("Duration", tile.Node, string.Empty, 32f, FrameworkLook.Ink, new Vector2(320, 48), new Vector2(0, -140));
         foreach (var text in new[] { label, bonus, duration }) text.RaycastTarget = false;

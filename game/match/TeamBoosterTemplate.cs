@@ -1,6 +1,7 @@
 using System.Numerics;
 using Assets.Scripts.Game.Components.Look;
 using Assets.Scripts.Game.Screens.Popups;
+using Assets.Scripts.Game.Screens.Rewards;
 using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
 using Assets.VantrokEngine.Core.Scripts.Assets;
 using Assets.VantrokEngine.Core.Scripts.Localization;
@@ -74,12 +75,7 @@ public static class TeamBoosterTemplate
         item.m_Card = face;
         item.m_SelectButton = face.Node.Add<Button>();
         item.m_SelectButton.TargetGraphic = face;
-        var icon = UIFactory.CreateNode("Icon", face.Node);
-        icon.SizeDelta = new Vector2(170, 170);
-        icon.AnchoredPosition = new Vector2(0, 118);
-        item.m_Icon = icon.Node.Add<Image>();
-        item.m_Icon.PreserveAspect = true;
-        item.m_Icon.RaycastTarget = false;
+        item.m_Icon = RewardLook.Picture("Icon", face.Node, new Vector2(170, 170), new Vector2(0, 118));
         var count = FrameworkLook.Panel("Count", face.Node, new Rgba(0.05f, 0.08f, 0.14f, 0.75f), new Vector2(96, 56), new Vector2(ItemSize.X / 2f - 62, ItemSize.Y / 2f - 42), radius: 28f);
         count.RaycastTarget = false;
         item.m_Count = FrameworkLook.Text("Amount", count.Node, string.Empty, 30f, FrameworkLook.Card, new Vector2(96, 56));
@@ -95,7 +91,7 @@ public static class TeamBoosterTemplate
         pay.RaycastTarget = false;
         var price = UIFactory.CreateNode("PriceTag", pay.Node);
         price.SizeDelta = new Vector2(360, 86);
-        item.m_PriceIcon = MatchItemArt.GemHolder(price.Node, 56f, new Vector2(-62, 0));
+        item.m_PriceIcon = RewardLook.Picture("Gem", price.Node, new Vector2(56, 56), new Vector2(-62, 0));
         item.m_Price = FrameworkLook.Text("Price", price.Node, string.Empty, 40f, FrameworkLook.Ink, new Vector2(160, 80), new Vector2(58, 0), Alignment.MiddleLeft);
         item.m_PriceTag = price.Node;
         var freeTag = FrameworkLook.Text("Free", pay.Node, "Free", 40f, FrameworkLook.Pitch, new Vector2(360, 80));

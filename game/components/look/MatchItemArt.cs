@@ -36,18 +36,6 @@ public static class MatchItemArt
         image.Node.SetActive(UntintedPicture.Show(sprite, image));
     }
 
-    /// <summary>A picture holder for the gem beside a price in hard currency, its picture given when the view shows.</summary>
-    public static Image GemHolder(Engine.Scene.Node parent, float size, System.Numerics.Vector2 position)
-    {
-        var holder = UIFactory.CreateNode("Gem", parent);
-        holder.SizeDelta = new System.Numerics.Vector2(size, size);
-        holder.AnchoredPosition = position;
-        var image = holder.Node.Add<Image>();
-        image.PreserveAspect = true;
-        image.RaycastTarget = false;
-        return image;
-    }
-
     /// <summary>The price button shows the gem of hard currency in place of its coin.</summary>
     public static void HardCurrencyPrice(AssetManager? bank, CurrencyButton? button)
     {

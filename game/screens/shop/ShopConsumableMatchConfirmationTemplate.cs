@@ -2,6 +2,7 @@ using System.Numerics;
 using Assets.Scripts.Game.Components;
 using Assets.Scripts.Game.Components.Look;
 using Assets.Scripts.Game.Screens.Popups;
+using Assets.Scripts.Game.Screens.Rewards;
 using Assets.VantrokEngine.Core.Scripts.Localization;
 using Assets.VantrokEngine.Core.Scripts.Startup;
 using Engine.Scene;
@@ -31,12 +32,7 @@ public static class ShopConsumableMatchConfirmationTemplate
         card.RaycastTarget = true;
         float top = CardSize.Y / 2f;
 
-        var icon = UIFactory.CreateNode("Icon", card.Node);
-        icon.SizeDelta = new Vector2(220, 220);
-        icon.AnchoredPosition = new Vector2(0, top - 320);
-        view.m_Icon = icon.Node.Add<Image>();
-        view.m_Icon.PreserveAspect = true;
-        view.m_Icon.RaycastTarget = false;
+        view.m_Icon = RewardLook.Picture("Icon", card.Node, new Vector2(220, 220), new Vector2(0, top - 320));
         view.m_Description = FrameworkLook.Text("Description", card.Node, string.Empty, 32f, FrameworkLook.InkSoft, new Vector2(840, 110), new Vector2(0, top - 510));
         view.m_Parameter1 = FrameworkLook.Text("Parameter1", card.Node, string.Empty, 32f, FrameworkLook.Ink, new Vector2(840, 50), new Vector2(0, top - 600));
         view.m_Parameter2 = FrameworkLook.Text("Parameter2", card.Node, string.Empty, 32f, FrameworkLook.Ink, new Vector2(840, 50), new Vector2(0, top - 655));

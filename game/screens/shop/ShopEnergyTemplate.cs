@@ -1,5 +1,5 @@
 using System.Numerics;
-using Assets.Scripts.Game.Components.Look;
+using Assets.Scripts.Game.Screens.Rewards;
 using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
 using Assets.VantrokEngine.Core.Scripts.Startup;
 using Engine.Backend;
@@ -28,24 +28,16 @@ public static class ShopEnergyTemplate
         view.m_Card = card;
         float top = Size.Y / 2f;
         view.m_EnergyTitle = FrameworkLook.Text("Title", root, string.Empty, 36f, FrameworkLook.Navy, new Vector2(400, 56), new Vector2(0, top - 44));
-        var picture = UIFactory.CreateNode("Picture", root);
-        picture.SizeDelta = new Vector2(150, 150);
-        picture.AnchoredPosition = new Vector2(-70, top - 160);
-        view.m_EnergyImage = picture.Node.Add<Image>();
-        view.m_EnergyImage.PreserveAspect = true;
+        view.m_EnergyImage = RewardLook.Picture("Picture", root, new Vector2(150, 150), new Vector2(-70, top - 160));
         var extra = FrameworkLook.Panel("Extra", root, FrameworkLook.Pitch, new Vector2(150, 64), new Vector2(110, top - 160), radius: 32f);
         extra.RaycastTarget = false;
         view.m_ExtraValueText = FrameworkLook.Text("Text", extra.Node, string.Empty, 34f, FrameworkLook.Card, new Vector2(150, 64));
-        var small = UIFactory.CreateNode("SmallPicture", root);
-        small.SizeDelta = new Vector2(52, 52);
-        small.AnchoredPosition = new Vector2(-150, top - 282);
-        view.m_UnlimitedEnergyImage = small.Node.Add<Image>();
-        view.m_UnlimitedEnergyImage.PreserveAspect = true;
+        view.m_UnlimitedEnergyImage = RewardLook.Picture("SmallPicture", root, new Vector2(52, 52), new Vector2(-150, top - 282));
         view.m_UnlimitedMatchesNb = FrameworkLook.Text("Unlimited", root, string.Empty, 30f, FrameworkLook.Ink, new Vector2(300, 50), new Vector2(40, top - 282), Alignment.MiddleLeft);
         view.m_EnergyDescription = FrameworkLook.Text("Description", root, string.Empty, 28f, FrameworkLook.InkSoft, new Vector2(400, 46), new Vector2(0, top - 336));
 
         var buy = FrameworkLook.Button("Buy", root, string.Empty, new Vector2(300, 92), new Vector2(0, -top + 66), FrameworkLook.Gold, FrameworkLook.Ink);
-        view.m_PriceIcon = MatchItemArt.GemHolder(buy.Node, 56f, new Vector2(-70, 0));
+        view.m_PriceIcon = RewardLook.Picture("Gem", buy.Node, new Vector2(56, 56), new Vector2(-70, 0));
         view.m_EnergyPrice = buy.Node.Child("Label")?.Get<Label>();
         if (view.m_EnergyPrice != null)
         {
@@ -54,7 +46,6 @@ public static class ShopEnergyTemplate
             view.m_EnergyPrice.Alignment = Alignment.MiddleLeft;
         }
         view.m_PurchaseButton = buy;
-        foreach (var image in new[] { view.m_EnergyImage, view.m_UnlimitedEnergyImage }) image.RaycastTarget = false;
         foreach (var label in new[] { view.m_EnergyTitle, view.m_ExtraValueText, view.m_UnlimitedMatchesNb, view.m_EnergyDescription }) label.RaycastTarget = false;
     }
 }
