@@ -42,6 +42,8 @@ public static class BenchRegistry
         new ClubDetailsCase(),
         new PlayerDetailsBenchmark(),
         new CardOpeningBenchmark(),
+        new PrematchPopupsBenchmark(),
+        new EnergyPopupBenchmark(),
         new RulesBenchmarks(),
     };
 
