@@ -1,8 +1,8 @@
 using Assets.Scripts.Game.Components;
 using Assets.Scripts.Game.Match;
 using Assets.Scripts.Game.MediatorControllers;
-using Assets.Scripts.Game.Screens.Clubs;
 using Assets.Scripts.Game.Screens.Albums;
+using Assets.Scripts.Game.Screens.Clubs;
 using Assets.Scripts.Game.Screens.Home;
 using Assets.Scripts.Game.Screens.Leagues;
 using Assets.Scripts.Game.Screens.Players;
