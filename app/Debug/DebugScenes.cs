@@ -24,6 +24,7 @@ internal static class DebugScenes
         (ChestOpeningScene.Name, a => ChestOpeningScene.Build(a)),
         (ClubDetailsScene.Name, a => ClubDetailsScene.Build(a)),
         (CardOpeningScene.Name, a => CardOpeningScene.Build(a)),
+        (AlbumsScene.Name, a => AlbumsScene.Build(a)),
     };
 
     public static IReadOnlyList<string> Names { get; } = Array.ConvertAll(Scenes, s => s.Name);

@@ -237,6 +237,7 @@ public sealed class AlbumCardsPopUpController : DelayViewController<AlbumCardsPo
     {
         var view = m_View;
         if (view?.m_TooltipSubView == null || m_AlbumsCh == null) return;
+        PlaceCards(view);
         int needed = m_AlbumsCh.GetJokerToUnlock(cardId);
         double owned = Math.Floor((m_Jt?.Amount ?? 0d) / Math.Max(1, m_AlbumsCh.TokensToJoker));
         view.IsTooltip = true;
@@ -318,6 +319,7 @@ public sealed class AlbumCardsPopUpController : DelayViewController<AlbumCardsPo
         var view = m_View;
         var launcher = view?.m_LockedCardInfoTooltip;
         if (launcher == null || launcher.OpeningLocked || launcher.HasOpenTooltip) return;
+        PlaceCards(view!);
         OpenOn(launcher, view!.m_LockedCardInfoTooltipTransform, target, position);
     }
 
@@ -333,6 +335,7 @@ public sealed class AlbumCardsPopUpController : DelayViewController<AlbumCardsPo
         yield return new WaitUntil(() => m_ListAlbumCardSubController.TrueForAll(c => c.IsReady));
         yield return new WaitForSeconds(view.m_TooltipFtueStartingTimer);
         FtueTooltipsChecked = true;
+        PlaceCards(view);
         if (m_Collection is { CardDetailDiscovered: false })
         {
             var best = GetHighestTierPossible(m_ListAlbumCardSubController.FindAll(c => c.IsAvailable));
@@ -372,6 +375,12 @@ public sealed class AlbumCardsPopUpController : DelayViewController<AlbumCardsPo
             kept.Add(card);
         }
         return kept.Count == 0 ? null : kept[SharedRandom.Range(0, kept.Count)];
+    }
+
+    // The grid places new cards at its next layout pass: a tooltip opening sooner reads their places now.
+    private static void PlaceCards(AlbumCardsPopUpView view)
+    {
+        if (view.m_Container?.Rect is { } grid) LayoutRebuilder.ForceRebuildLayoutImmediate(grid);
     }
 
     // ---- Closing

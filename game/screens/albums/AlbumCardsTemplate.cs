@@ -48,13 +48,11 @@ public static class AlbumCardsTemplate
         view.m_JokerProgressionFill = joker.Fill;
         view.m_OpenJokerTutoButton = joker.Tutorial;
 
-        var row = UIFactory.CreateNode("Progression", card.Node);
-        row.Set(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(-450, ProgressRowY), new Vector2(900, AlbumProgressionItemTemplate.PopupSize.Y), new Vector2(0, 0.5f));
-        var rowHit = row.Node.Add<Image>();
-        rowHit.Color = new Rgba(0f, 0f, 0f, 0.15f);
-        rowHit.RaycastTarget = true;
-        row.Node.Add<Button>().TargetGraphic = rowHit;
-        view.m_CollectionBarTooltip = AlbumWidgets.Launcher(row.Node, TooltipPositions.Bottom, 620);
+        var bar = FrameworkLook.Panel("CollectionBar", card.Node, new Rgba(0f, 0f, 0f, 0.15f), new Vector2(920, AlbumProgressionItemTemplate.PopupSize.Y), new Vector2(0, ProgressRowY), 20f);
+        bar.RaycastTarget = true;
+        bar.Node.Add<Button>().TargetGraphic = bar;
+        view.m_CollectionBarTooltip = AlbumWidgets.Launcher(bar.Node, TooltipPositions.Bottom, 620);
+        var row = AlbumWidgets.ProgressRow(bar.Node, 900, AlbumProgressionItemTemplate.PopupSize, 9);
         view.m_AlbumProgressRewardsContainer = row.Node;
         var adapter = row.Node.Add<ItemListResolutionAdapter>();
         adapter.m_Rect = row;

@@ -60,6 +60,19 @@ public static class AlbumWidgets
         return launcher;
     }
 
+    /// <summary>
+    /// The row the progression steps line up in, <paramref name="width"/> wide from the left, its steps of <paramref name="step"/>
+    /// sized to share it (<paramref name="steps"/> of them fill it). The list places each step by its middle, so the row
+    /// starts half a step in.
+    /// </summary>
+    public static RectTransform ProgressRow(Node parent, float width, Vector2 step, int steps)
+    {
+        var row = UIFactory.CreateNode("Progression", parent);
+        float half = width / steps / 2f;
+        row.Set(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(-width / 2 + half, 0), new Vector2(width, step.Y), new Vector2(0, 0.5f));
+        return row;
+    }
+
     /// <summary>A small point that a tooltip is moved onto before it opens.</summary>
     public static RectTransform Anchor(string name, Node parent)
     {

@@ -52,8 +52,10 @@ public static class ItemAlbumTemplate
         completed.Node.SetActive(false);
         view.m_CompletedMark = completed.Node;
 
-        var row = UIFactory.CreateNode("Progression", tile.Node);
-        row.Set(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(-420, -105), new Vector2(840, AlbumProgressionItemTemplate.ListSize.Y), new Vector2(0, 0.5f));
+        var holder = UIFactory.CreateNode("ProgressionRow", tile.Node);
+        holder.SizeDelta = new Vector2(840, AlbumProgressionItemTemplate.ListSize.Y);
+        holder.AnchoredPosition = new Vector2(0, -105);
+        var row = AlbumWidgets.ProgressRow(holder.Node, 840, AlbumProgressionItemTemplate.ListSize, 9);
         view.m_ProgressItemsContent = row.Node;
         var adapter = row.Node.Add<ItemListResolutionAdapter>();
         adapter.m_Rect = row;
