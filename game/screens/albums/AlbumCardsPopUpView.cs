@@ -87,7 +87,8 @@ public sealed class AlbumCardsPopUpView : AnimatedInOutView
         set
         {
             m_Animator?.SetBool(s_IsTooltip, value);
-            m_TooltipSubView?.Node.SetActive(value);
+            // A sub-view's showing belongs to the view system, which switches it back on with its view.
+            m_TooltipSubView?.Render(value);
             if (!value) m_TooltipSubView?.StopListening();
         }
     }

@@ -71,14 +71,15 @@ public sealed class ItemAlbumCardTooltipSubView : SubView
     /// <summary>The tooltip is closed: presses outside no longer matter.</summary>
     public void StopListening() => m_Listening = false;
 
-    /// <summary>The side's unit offset: (0, 1) turned by the position's angle, each part rounded away from 0.</summary>
+    /// <summary>The side's unit offset: (0, 1) turned by the position's angle, each part rounded away from 0 (a straight side keeps its 0).</summary>
     public static Vector2 Offset(TooltipPositions position)
     {
-        double angle = (int)position * 0.017453292;
-        return new Vector2(Round(-Math.Sin(angle)), Round(Math.Cos(angle)));
+        double angle = (int)position * Math.PI / 180d;
+        return new Vector2(Side(-Math.Sin(angle)), Side(Math.Cos(angle)));
     }
 
-    private static float Round(double d) => d > 0.001 ? (float)Math.Ceiling(d) : (float)Math.Floor(d);
+    // A part within rounding of 0 stays 0 (a straight side), any other goes to a whole step away from 0.
+    private static float Side(double d) => d > 0.001 ? 1f : d < -0.001 ? -1f : 0f;
 
     public void Positionning()
     {
