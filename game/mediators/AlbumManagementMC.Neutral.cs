@@ -35,7 +35,4 @@ public sealed partial class AlbumManagementMC
         Engine.Log.Warning(string.Format(CultureInfo.InvariantCulture, NoDailyDealsLog, nameof(GenerateNewDailyDeals)));
         OnDailyDealsEdited?.Invoke();
     }
-
-    /// <summary>The home screen's reward widgets: their popup comes with the album screens, so the queue is kept and nothing shows.</summary>
-    public bool TryShowAlbumRewardWidgets() => false;
 }

@@ -4,7 +4,7 @@ namespace Assets.Scripts.Game.Screens.Albums;
 
 /// <summary>
 /// The album family under their asset ids: the album collection with its album items, an album's cards with the card
-/// item and the progression steps, the joker tutorial, the card opening with its card and recap items, the card pack
+/// item and the progression steps, the joker tutorial, the reward widgets, the card opening with its card and recap items, the card pack
 /// content, and the movable album card.
 /// </summary>
 public static class AlbumScreens
@@ -23,5 +23,7 @@ public static class AlbumScreens
         templates.Add(ItemAlbumTemplate.Id, ItemAlbumTemplate.Build);
         templates.Add(AlbumTemplate.Id, AlbumTemplate.Build);
         templates.Add(AlbumJokerTutorialTemplate.Id, AlbumJokerTutorialTemplate.Build);
+        templates.Add(AlbumRewardWidgetTemplate.PopupId, AlbumRewardWidgetTemplate.BuildPopup);
+        templates.Add(AlbumRewardWidgetTemplate.ItemId, AlbumRewardWidgetTemplate.BuildItem);
     }
 }
