@@ -13,7 +13,7 @@ namespace PitchTycoon.Debug;
 /// The debug scene "albums": the game starts as usual and, in place of its first screen, on a user set up for show
 /// (level 5, the first five cards of the first album, one card of the second and 25 joker tokens) that is never
 /// saved, the album collection opens. "&gt;" opens the first album's cards with the joker tooltip on card 106, then
-/// the joker tutorial over them, then the album collection again.
+/// the joker tutorial over them, then the reward widgets of two albums, then the album collection again.
 /// </summary>
 public sealed class AlbumsScene : ShowScene
 {
@@ -28,18 +28,21 @@ public sealed class AlbumsScene : ShowScene
         Collection,
         Cards,
         JokerTutorial,
+        Widgets,
     }
 
     public Stage Current { get; private set; }
     public AlbumPopUpController? Collection { get; private set; }
     public AlbumCardsPopUpController? Cards { get; private set; }
     public AlbumJokerTutorialController? Tutorial { get; private set; }
+    public AlbumRewardWidgetController? Widgets { get; private set; }
     /// <summary>The stage's screen is up and settled, its button above it, the loading screen gone.</summary>
     public bool Shown => Controls?.IsReady == true && LoadingScreen.Gone && Current switch
     {
         Stage.Collection => Collection is { IsReady: true } c && c.Albums.All(a => a.IsReady),
         Stage.Cards => Cards is { IsReady: true } c && m_TooltipOpened && c.Cards.All(i => i.IsReady),
         Stage.JokerTutorial => Tutorial?.IsReady == true,
+        Stage.Widgets => Widgets is { IsReady: true } w && w.Displayed.Count == w.Albums.Count,
         _ => false,
     };
 
@@ -55,6 +58,7 @@ public sealed class AlbumsScene : ShowScene
 
     protected override void Step()
     {
+        if (Current == Stage.Widgets && Widgets == null) Widgets = RouterManager.Instance?.ActualRouter is { } router ? Find(router) : null;
         if (Current != Stage.Cards || m_TooltipOpened || Cards is not { IsReady: true } cards || !cards.Cards.All(c => c.IsReady)) return;
         var card = cards.Cards.FirstOrDefault(c => c.CardId == JokerCard);
         if (card == null) return;
@@ -83,9 +87,33 @@ public sealed class AlbumsScene : ShowScene
                 Tutorial?.Close();
                 Cards?.CloseAlbumCards();
                 Collection?.CloseAlbum();
+                ShowWidgets();
+                break;
+            case Stage.Widgets:
+                Widgets?.TryClose();
                 OpenCollection();
                 break;
         }
+    }
+
+    // Two albums' rewards reached, as a card opening queues them, shown as the hub shows them.
+    private void ShowWidgets()
+    {
+        var router = m_Router!;
+        var infos = router.GameSave.GetGSH<GlobalGSH>()!.UserInfos!;
+        infos.AddFlowRewardAlbumCardWidget(1, AlbumRewardTier.Mid);
+        infos.AddFlowRewardAlbumCardWidget(2, AlbumRewardTier.Small);
+        Widgets = null;
+        Current = Stage.Widgets;
+        router.Mediators!.GetMC<AlbumManagementMC>()?.TryShowAlbumRewardWidgets();
+    }
+
+    private static AlbumRewardWidgetController? Find(Router router)
+    {
+        foreach (var layer in router.RouteLayers.Values)
+            foreach (var open in layer.Stack)
+                if (open.MainController is AlbumRewardWidgetController widgets) return widgets;
+        return null;
     }
 
     private void OpenCollection()

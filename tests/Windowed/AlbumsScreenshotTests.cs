@@ -12,7 +12,7 @@ namespace Tests.Windowed;
 
 /// <summary>
 /// The albums scene in the window: the album collection, the first album's cards with the joker tooltip, and the joker
-/// tutorial, each checked by the colours of its regions (pictures under docs/screens with PITCH_TYCOON_DOCS_SHOTS=1).
+/// tutorial and the reward widgets, each checked by the colours of its regions (pictures under docs/screens with PITCH_TYCOON_DOCS_SHOTS=1).
 /// </summary>
 [Collection(WindowCollection.Name)]
 [Trait(WindowCollection.Trait, WindowCollection.TraitValue)]
@@ -62,6 +62,15 @@ public class AlbumsScreenshotTests
             var example = tutorialView.m_DuplicateCardTutorial!.m_CardImage!;
             Assert.True(Count(tutorial, Cream, example, 14) > Area(example) / 25, "the example card");
             Assert.True(Count(tutorial, FrameworkLook.Gold, tutorialView.m_TokenToJokerText!, 40) > 60, "the tokens per joker in gold");
+
+            scene.Next();
+            app.WaitFor(() => scene.Shown, "the reward widgets");
+            app.Frames(40);
+            var widgets = Shot(app, "albums-reward-widgets");
+            Assert.Equal(new[] { 1, 2 }, scene.Widgets!.Albums);
+            var tile = ((AlbumRewardWidgetSubView)scene.Widgets.Widgets[0].View!).m_Button!.Node.Get<Image>()!;
+            Assert.True(Count(widgets, FrameworkLook.Navy, tile, 14) > Area(tile) / 4, "the first widget's tile");
+            Assert.True(Count(widgets, FrameworkLook.Gold, tile, 30) > 200, "its gold ring and reward");
         }
         finally
         {
