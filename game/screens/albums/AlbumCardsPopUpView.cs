@@ -114,11 +114,7 @@ public sealed class AlbumCardsPopUpView : AnimatedInOutView
         if (m_AlbumNameText != null) m_AlbumNameText.Text = ExtensionsMethods.Translate(string.Format(CultureInfo.InvariantCulture, AlbumTitleFormat, albumId));
     }
 
-    public void UpdateJoker(int jokers, int tokensToNext, int tokensPerJoker)
-    {
-        if (m_JokerCountText != null) m_JokerCountText.Text = jokers.ToString(CultureInfo.InvariantCulture);
-        if (m_JokerProgressionFill != null) m_JokerProgressionFill.FillAmount = tokensPerJoker > 0 ? (float)tokensToNext / tokensPerJoker : 0f;
-    }
+    public void UpdateJoker(int jokers, int tokensToNext, int tokensPerJoker) => AlbumWidgets.ShowJokers(m_JokerCountText, m_JokerProgressionFill, jokers, tokensToNext, tokensPerJoker);
 
     /// <summary>The card's description; whether one is written (a key without translation has none).</summary>
     public bool CardDetailDescription(int cardId)
@@ -134,8 +130,6 @@ public sealed class AlbumCardsPopUpView : AnimatedInOutView
     public override void DeclareAssetDependencies(AssetDependencyClaim claim)
     {
         base.DeclareAssetDependencies(claim);
-        claim.BeginDependencyGroup(null, true);
-        foreach (var key in AlbumAssets.Dictionaries) claim.DeclareDependency(new DependencyClaim.Dictionary(key));
-        claim.EndDependencyGroup();
+        AlbumAssets.Declare(claim);
     }
 }

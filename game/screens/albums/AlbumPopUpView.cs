@@ -82,19 +82,13 @@ public sealed class AlbumPopUpView : AnimatedInOutView
         if (m_CardCompletionText != null) m_CardCompletionText.Text = ExtensionsMethods.Translate("Generic_Portion", owned, total);
     }
 
-    public void UpdateJoker(int jokers, int tokensToNext, int tokensPerJoker)
-    {
-        if (m_JokerCountText != null) m_JokerCountText.Text = jokers.ToString(CultureInfo.InvariantCulture);
-        if (m_JokerProgressionFill != null) m_JokerProgressionFill.FillAmount = tokensPerJoker > 0 ? (float)tokensToNext / tokensPerJoker : 0f;
-    }
+    public void UpdateJoker(int jokers, int tokensToNext, int tokensPerJoker) => AlbumWidgets.ShowJokers(m_JokerCountText, m_JokerProgressionFill, jokers, tokensToNext, tokensPerJoker);
 
     public void TriggerAlbumRewardInfoTooltip() => m_AlbumRewardInfoTooltipLauncher?.LaunchTooltip();
 
     public override void DeclareAssetDependencies(AssetDependencyClaim claim)
     {
         base.DeclareAssetDependencies(claim);
-        claim.BeginDependencyGroup(null, true);
-        foreach (var key in AlbumAssets.Dictionaries) claim.DeclareDependency(new DependencyClaim.Dictionary(key));
-        claim.EndDependencyGroup();
+        AlbumAssets.Declare(claim);
     }
 }

@@ -43,6 +43,13 @@ public static class AlbumWidgets
         return new JokerParts(count, fill, tutorial);
     }
 
+    /// <summary>Shows the jokers held and the fill of the tokens toward the next one (none without tokens per joker).</summary>
+    public static void ShowJokers(Label? count, Image? fill, int jokers, int tokensToNext, int tokensPerJoker)
+    {
+        if (count != null) count.Text = jokers.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (fill != null) fill.FillAmount = tokensPerJoker > 0 ? (float)tokensToNext / tokensPerJoker : 0f;
+    }
+
     /// <summary>A round "i" button.</summary>
     public static Button InfoButton(string name, Node parent, Vector2 position)
     {

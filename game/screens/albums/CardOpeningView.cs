@@ -178,9 +178,7 @@ public sealed class CardOpeningView : AnimatedInOutView
     public override void DeclareAssetDependencies(AssetDependencyClaim claim)
     {
         base.DeclareAssetDependencies(claim);
-        claim.BeginDependencyGroup(null, true);
-        foreach (var key in AlbumAssets.Dictionaries) claim.DeclareDependency(new DependencyClaim.Dictionary(key));
-        claim.EndDependencyGroup();
+        AlbumAssets.Declare(claim);
     }
 
     // ---- Entry points of the authored animations
