@@ -43,6 +43,8 @@ public static class BenchRegistry
         new PlayerDetailsBenchmark(),
         new CardOpeningBenchmark(),
         new AlbumsBenchmark(),
+        new PrematchPopupsBenchmark(),
+        new EnergyPopupBenchmark(),
         new RulesBenchmarks(),
     };
 

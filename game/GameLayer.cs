@@ -8,6 +8,7 @@ using Assets.Scripts.Game.Screens.Leagues;
 using Assets.Scripts.Game.Screens.Players;
 using Assets.Scripts.Game.Screens.Popups;
 using Assets.Scripts.Game.Screens.Rewards;
+using Assets.Scripts.Game.Screens.Shop;
 using Assets.Scripts.Game.Screens.Startup;
 using Assets.VantrokEngine.Core.Scripts.Assets;
 using Assets.VantrokEngine.Core.Scripts.Utils;
@@ -37,5 +38,6 @@ public static class GameLayer
         RewardScreens.Register(templates);
         ClubsScreens.Register(templates);
         AlbumScreens.Register(templates);
+        ShopScreens.Register(templates);
     }
 }

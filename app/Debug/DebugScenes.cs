@@ -25,6 +25,8 @@ internal static class DebugScenes
         (ClubDetailsScene.Name, a => ClubDetailsScene.Build(a)),
         (CardOpeningScene.Name, a => CardOpeningScene.Build(a)),
         (AlbumsScene.Name, a => AlbumsScene.Build(a)),
+        (PrematchExtrasScene.Name, a => PrematchExtrasScene.Build(a)),
+        (EnergyScene.Name, a => EnergyScene.Build(a)),
     };
 
     public static IReadOnlyList<string> Names { get; } = Array.ConvertAll(Scenes, s => s.Name);

@@ -109,11 +109,21 @@ public partial class UserManagementMC
     public int GetTotalEnergy()
     {
         int total = m_IapCh?.EnergySystem?.TotalEnergy ?? 0;
-        var league = m_GlobalGsh?.CurrentLeague;
-        var scenario = league == null ? LeagueScenario.MatchesPerDay : Config.GetCH<LeaguesCH>()?.GetLeagueScenario(league.LeagueLevel) ?? LeagueScenario.MatchesPerDay;
-        if (scenario == LeagueScenario.MatchesPerEnergy)
+        if (IsEnergyScenario)
             total += (int)(m_UserGsh?.UserLevelUpgrades?.GetCurrentValueByType((int)ULUpgradeType.UserMaxEnergy) ?? 0f);
         return total;
+    }
+
+    /// <summary>The current league plays its matches for energy.</summary>
+    public bool IsEnergyScenario
+    {
+        get
+        {
+            if (m_GlobalGsh?.CurrentLeague == null) return false;
+            var league = Mediators.GetMC<LeagueManagementMC>();
+            if (league != null) return league.CurrentLeagueScenario == LeagueScenario.MatchesPerEnergy;
+            return Config.GetCH<LeaguesCH>()?.GetLeagueScenario(m_GlobalGsh.CurrentLeague.LeagueLevel) == LeagueScenario.MatchesPerEnergy;
+        }
     }
 
     /// <summary>
