@@ -42,6 +42,7 @@ public static class BenchRegistry
         new ClubDetailsCase(),
         new PlayerDetailsBenchmark(),
         new CardOpeningBenchmark(),
+        new AlbumsBenchmark(),
         new PrematchPopupsBenchmark(),
         new EnergyPopupBenchmark(),
         new RulesBenchmarks(),

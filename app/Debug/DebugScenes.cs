@@ -24,6 +24,7 @@ internal static class DebugScenes
         (ChestOpeningScene.Name, a => ChestOpeningScene.Build(a)),
         (ClubDetailsScene.Name, a => ClubDetailsScene.Build(a)),
         (CardOpeningScene.Name, a => CardOpeningScene.Build(a)),
+        (AlbumsScene.Name, a => AlbumsScene.Build(a)),
         (PrematchExtrasScene.Name, a => PrematchExtrasScene.Build(a)),
         (EnergyScene.Name, a => EnergyScene.Build(a)),
     };

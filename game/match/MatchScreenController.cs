@@ -74,6 +74,13 @@ public sealed class MatchScreenController : InstantViewController<MatchView>
         if (!IsMatchOpen) Engine.Log.Error(NotOpenedError);
     }
 
+    /// <summary>A match closes the album reward widgets left over the hub.</summary>
+    public override void AssignContext(RouterController.Context context)
+    {
+        base.AssignContext(context);
+        Mediators.GetMC<AlbumManagementMC>()?.CallCloseAlbumRewardWidgets?.Invoke();
+    }
+
     public override void OnViewReady()
     {
         base.OnViewReady();

@@ -4,15 +4,13 @@ namespace Assets.Scripts.Game.MediatorControllers;
 
 // INTERIM: the album parts whose own rules come later answer neutrally. The album analytics events are logged
 // until the events of the special players come; the daily deals' card side waits for the daily shop (nothing
-// is drawn, refreshed or claimed); the album reward widgets and the album collection wait for the album screens
-// (the widget queue is kept and nothing opens).
+// is drawn, refreshed or claimed).
 public sealed partial class AlbumManagementMC
 {
     public const string CardCollectedEventLog = "Album> analytics (not sent yet): card collected, album {0}, card {1}, progression {2}, owned {3}";
     public const string AlbumCompletedEventLog = "Album> analytics (not sent yet): album {0} completed, albums completed {1}, owned {2}";
     public const string JokerUnlockEventLog = "Album> analytics (not sent yet): card {0} unlocked with {1} jokers";
     public const string NoDailyDealsLog = "Album> no daily deals yet: {0} does nothing";
-    public const string NoAlbumCollectionLog = "Album> no album collection screen yet: Display album collection does nothing";
 
     private void EventAlbumCardCollected(int albumId, int cardId, int progression, int cardsOwned) =>
         Engine.Log.Info(string.Format(CultureInfo.InvariantCulture, CardCollectedEventLog, albumId, cardId, progression, cardsOwned));
@@ -37,10 +35,4 @@ public sealed partial class AlbumManagementMC
         Engine.Log.Warning(string.Format(CultureInfo.InvariantCulture, NoDailyDealsLog, nameof(GenerateNewDailyDeals)));
         OnDailyDealsEdited?.Invoke();
     }
-
-    /// <summary>The home screen's reward widgets: their popup comes with the album screens, so the queue is kept and nothing shows.</summary>
-    public bool TryShowAlbumRewardWidgets() => false;
-
-    /// <summary>The debug panel's "Display album collection": the album screen comes later (logged).</summary>
-    public void DisplayAlbumCollection() => Engine.Log.Warning(NoAlbumCollectionLog);
 }

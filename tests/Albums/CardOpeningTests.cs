@@ -184,8 +184,9 @@ public sealed class CardOpeningTests
 
         Assert.Equal(1, opening.Closes);
         Assert.Equal(new[] { 1, 2 }, kit.Game.Save.UserInfos!.GetOrderedFlowRewardAlbumCardWidgets());
-        Assert.False(kit.Albums.TryShowAlbumRewardWidgets());
-        Assert.Equal(2, kit.Game.Save.UserInfos.GetOrderedFlowRewardAlbumCardWidgets().Count); // kept for the album screens
+        Assert.True(kit.Albums.TryShowAlbumRewardWidgets());
+        Assert.Empty(kit.Game.Save.UserInfos.GetOrderedFlowRewardAlbumCardWidgets());
+        Assert.Equal(new[] { 1, 2 }, kit.Game.Host.RunUntilShown<AlbumRewardWidgetController>().Albums);
     }
 
     [Fact]

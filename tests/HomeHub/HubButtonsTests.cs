@@ -105,7 +105,6 @@ public sealed class HubButtonsTests : IDisposable
 
     [Theory]
     [InlineData(HubButton.UserLevelUpgrades)]
-    [InlineData(HubButton.Album)]
     [InlineData(HubButton.Stadium)]
     [InlineData(HubButton.Share)]
     [InlineData(HubButton.LongTermContract)]
@@ -133,6 +132,27 @@ public sealed class HubButtonsTests : IDisposable
         string opened = button == HubButton.Stadium ? $"Stadium({m_Hub.ClubMc.GetStadiumsNotificationBadgeCount() > 0})" : s_Buttons[button].Opened;
         TapOn(NodeOf(button));
         Assert.Equal(new[] { opened }, m_Screens.Opened);
+    }
+
+    [Fact]
+    public void The_album_button_shows_once_the_albums_open_counts_albums_with_unseen_cards_and_opens_the_album_collection()
+    {
+        Gate(Ftue, ContentAvailabilityTypes.AlbumDisplayed, false);
+        Refresh();
+        Assert.False(Tappable(m_Hub, NodeOf(HubButton.Album)));
+
+        Gate(Ftue, ContentAvailabilityTypes.AlbumDisplayed, true);
+        Gate(Ftue, ContentAvailabilityTypes.AlbumAvailable, true);
+        User.LevelUp(8 - User.Level);
+        User.AlbumSubGSH!.forceAddCards(new List<int> { 101, 102, 201 });
+        Refresh();
+        Assert.True(Tappable(m_Hub, NodeOf(HubButton.Album)));
+        Assert.Equal("2", View.m_AlbumComponent!.m_NotificationBadge!.m_ValueText!.Text);
+
+        TapOn(NodeOf(HubButton.Album));
+        var popup = m_Hub.Run.Game.RunUntilShown<global::Assets.Scripts.Game.Screens.Albums.AlbumPopUpController>();
+        Assert.Equal(-1, popup.ForceOpenAlbumId);
+        Assert.True(User.AlbumSubGSH.FeatureDiscovered);
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using Assets.Scripts.Game.Data.Configurations;
+using Assets.Scripts.Game.Screens.Albums;
 using Assets.VantrokEngine.Core.Scripts.Localization;
 using Engine.Assets;
 using Engine.UI;
@@ -13,8 +14,8 @@ public sealed class SubTooltipAlbumListRewardView : SubTooltipView<SubTooltipAlb
     public Label? m_ContentSc2;
     public Label? m_ContentTv1;
     public Label? m_ContentTv2;
-    public TooltipRewardItem? m_ScReward;
-    public TooltipRewardItem? m_TvReward;
+    public AlbumRewardItem? m_ScReward;
+    public AlbumRewardItem? m_TvReward;
 
     protected override void Initialize()
     {
@@ -29,7 +30,7 @@ public sealed class SubTooltipAlbumListRewardView : SubTooltipView<SubTooltipAlb
         Fill(m_TvReward, a.HaveTvReward, AlbumRewardType.TvBoost, a.RewardTvValue);
     }
 
-    private void Fill(TooltipRewardItem? item, bool displayed, AlbumRewardType type, float value)
+    private void Fill(AlbumRewardItem? item, bool displayed, AlbumRewardType type, float value)
     {
         if (item == null) return;
         item.SetDisplayed(displayed);

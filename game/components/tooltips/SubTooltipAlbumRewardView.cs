@@ -1,3 +1,4 @@
+using Assets.Scripts.Game.Screens.Albums;
 using Assets.VantrokEngine.Core.Scripts.Localization;
 using Engine.Assets;
 using Engine.UI;
@@ -11,7 +12,7 @@ public sealed class SubTooltipAlbumRewardView : SubTooltipView<SubTooltipAlbumRe
     public Label? m_Content1;
     public Label? m_Content2;
     public Label? m_Summary;
-    public TooltipRewardItem? m_Reward;
+    public AlbumRewardItem? m_Reward;
 
     protected override void Initialize()
     {

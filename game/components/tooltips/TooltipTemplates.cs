@@ -1,5 +1,6 @@
 using System.Numerics;
 using Assets.Scripts.Game.Components.Look;
+using Assets.Scripts.Game.Screens.Albums;
 using Assets.VantrokEngine.Core.Scripts.Assets;
 using Engine.Anim;
 using Engine.Maths;
@@ -206,11 +207,11 @@ public static class TooltipTemplates
         view.m_TvReward = RewardItem(root, "TvReward");
     }
 
-    private static TooltipRewardItem RewardItem(Node parent, string name)
+    private static AlbumRewardItem RewardItem(Node parent, string name)
     {
         var row = WidgetLook.Rect(name, parent, new Vector2(300, 56));
         WidgetLook.Row(row.Node, 12);
-        var item = row.Node.Add<TooltipRewardItem>();
+        var item = row.Node.Add<AlbumRewardItem>();
         item.m_Icon = WidgetLook.Element(WidgetLook.Picture("Icon", row.Node, new Vector2(52, 52), WidgetLook.White), 52, 52);
         item.m_Value = WidgetLook.Element(WidgetLook.Text("Value", row.Node, 30, WidgetLook.Figure, wrap: false), flexibleWidth: 1);
         return item;

@@ -1,3 +1,5 @@
+using Assets.VantrokEngine.Core.Scripts.Assets;
+
 namespace Assets.Scripts.Game.Screens.Albums;
 
 /// <summary>The asset dictionaries the album screens show their pictures from: albums and their rewards, cards, packs.</summary>
@@ -9,4 +11,12 @@ public static class AlbumAssets
     /// <summary>The joker tokens' picture, from the reward pictures.</summary>
     public const string JokerTokenIcon = "Reward_JT";
     public static readonly string[] Dictionaries = { AlbumDictionary, AlbumCardDictionary, AlbumCardPackDictionary, "RewardDictionary" };
+
+    /// <summary>The album screens' views load these dictionaries, in one group, besides their base's dependencies.</summary>
+    public static void Declare(AssetDependencyClaim claim)
+    {
+        claim.BeginDependencyGroup(null, true);
+        foreach (var key in Dictionaries) claim.DeclareDependency(new DependencyClaim.Dictionary(key));
+        claim.EndDependencyGroup();
+    }
 }

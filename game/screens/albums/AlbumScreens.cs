@@ -2,7 +2,11 @@ using Assets.VantrokEngine.Core.Scripts.Assets;
 
 namespace Assets.Scripts.Game.Screens.Albums;
 
-/// <summary>The album family under their asset ids: the card opening with its card and recap items, the card pack content, and the movable album card.</summary>
+/// <summary>
+/// The album family under their asset ids: the album collection with its album items, an album's cards with the card
+/// item and the progression steps, the joker tutorial, the reward widgets, the card opening with its card and recap items, the card pack
+/// content, and the movable album card.
+/// </summary>
 public static class AlbumScreens
 {
     public static void Register(ObjectTemplateCatalogue templates)
@@ -12,5 +16,14 @@ public static class AlbumScreens
         templates.Add(OpeningCardRecapTemplate.Id, OpeningCardRecapTemplate.Build);
         templates.Add(CardPackContentTemplate.Id, CardPackContentTemplate.Build);
         templates.Add(MovableItemAlbumCardTemplate.Id, MovableItemAlbumCardTemplate.Build);
+        templates.Add(ItemAlbumCardTemplate.Id, ItemAlbumCardTemplate.BuildDefault);
+        templates.Add(AlbumProgressionItemSubController.AlbumItemViewId, AlbumProgressionItemTemplate.BuildListItem);
+        templates.Add(AlbumProgressionItemSubController.PopupViewId, AlbumProgressionItemTemplate.BuildPopupItem);
+        templates.Add(AlbumCardsTemplate.Id, AlbumCardsTemplate.Build);
+        templates.Add(ItemAlbumTemplate.Id, ItemAlbumTemplate.Build);
+        templates.Add(AlbumTemplate.Id, AlbumTemplate.Build);
+        templates.Add(AlbumJokerTutorialTemplate.Id, AlbumJokerTutorialTemplate.Build);
+        templates.Add(AlbumRewardWidgetTemplate.PopupId, AlbumRewardWidgetTemplate.BuildPopup);
+        templates.Add(AlbumRewardWidgetTemplate.ItemId, AlbumRewardWidgetTemplate.BuildItem);
     }
 }

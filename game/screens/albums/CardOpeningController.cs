@@ -44,7 +44,7 @@ public sealed class CardOpeningController : DelayViewController<CardOpeningView>
     private bool m_RecapStarted;
     private bool m_IsClosing;
     private readonly List<OpeningCardRecapSubController> m_RecapItems = new();
-    private readonly List<TooltipRewardItem> m_RecapRewards = new();
+    private readonly List<AlbumRewardItem> m_RecapRewards = new();
 
     public CardOpeningController(CreditedCards reward, Action? onPopupClose)
     {
@@ -66,7 +66,7 @@ public sealed class CardOpeningController : DelayViewController<CardOpeningView>
     public int JokerTokensCount => m_JokerTokensCount;
     public OpeningCardSubController? OpeningCard => m_OpeningCardController;
     public IReadOnlyList<OpeningCardRecapSubController> RecapItems => m_RecapItems;
-    public IReadOnlyList<TooltipRewardItem> RecapRewards => m_RecapRewards;
+    public IReadOnlyList<AlbumRewardItem> RecapRewards => m_RecapRewards;
 
     private List<int> Cards => m_Reward.m_CardsToCredit;
     private List<CreditedCardFeatures> Features => m_Reward.m_CreditedCardFeatures;
@@ -307,9 +307,8 @@ public sealed class CardOpeningController : DelayViewController<CardOpeningView>
             view.OnGoToNewCardClicked.RemoveListener(HideCard);
             view.OnEndRecapClicked.RemoveListener(Close);
         }
-        // INTERIM: the album screen, under which no widget is queued (it shows the rewards itself), comes with the
-        // album screens; until then none can be open.
-        QueueRewardWidgets();
+        // Under the album collection no widget is queued: it shows the rewards itself.
+        if (!OpenedOnce(typeof(AlbumPopUpController))) QueueRewardWidgets();
         // Closed another way (a restart, a screen that closed every popup): what was to follow still follows.
         RunOnPopupClose();
         base.Destroy();

@@ -151,7 +151,7 @@ public static class CardOpeningTemplate
         reward.OutlineColor = FrameworkLook.Gold;
         view.m_RewardType = RewardLook.Text("Type", reward.Node, string.Empty, 38f, FrameworkLook.Card, new Vector2(430, 120), new Vector2(-150, 0));
         view.m_RewardType.WordWrap = true;
-        var item = reward.Node.Add<TooltipRewardItem>();
+        var item = reward.Node.Add<AlbumRewardItem>();
         item.m_Icon = RewardLook.Picture("Icon", reward.Node, new Vector2(100, 100), new Vector2(145, 0));
         item.m_Value = RewardLook.Text("Value", reward.Node, string.Empty, 50f, FrameworkLook.Gold, new Vector2(170, 110), new Vector2(280, 0));
         view.m_AlbumRewardItem = item;

@@ -59,7 +59,7 @@ public sealed class CardOpeningView : AnimatedInOutView
     public Label? m_RewardType;
     public Label? m_RewardTitle;
     public Image? m_AlbumImage;
-    public TooltipRewardItem? m_AlbumRewardItem;
+    public AlbumRewardItem? m_AlbumRewardItem;
     public Node? m_RecapGrid;
     public Node? m_RecapRewardContent;
     /// <summary>The template of one recap reward: an object carrying a reward item.</summary>
@@ -142,10 +142,10 @@ public sealed class CardOpeningView : AnimatedInOutView
     }
 
     /// <summary>A reward of the recap under the reward grid; counted in <see cref="RecapReward"/>.</summary>
-    public TooltipRewardItem? AddRecapReward(AlbumRewardSubCH reward)
+    public AlbumRewardItem? AddRecapReward(AlbumRewardSubCH reward)
     {
         if (m_RecapRewardGrid == null) return null;
-        var item = Node.App.Templates.Instantiate(m_RecapRewardPrefab, m_RecapRewardGrid)?.Get<TooltipRewardItem>();
+        var item = Node.App.Templates.Instantiate(m_RecapRewardPrefab, m_RecapRewardGrid)?.Get<AlbumRewardItem>();
         if (item == null) return null;
         item.RewardIcon = Sprite(AlbumRewardValue.IconId(reward.Type, reward.Tier));
         item.RewardValue = AlbumRewardValue.GetRewardValue(reward.Type, reward.Value);
@@ -178,9 +178,7 @@ public sealed class CardOpeningView : AnimatedInOutView
     public override void DeclareAssetDependencies(AssetDependencyClaim claim)
     {
         base.DeclareAssetDependencies(claim);
-        claim.BeginDependencyGroup(null, true);
-        foreach (var key in AlbumAssets.Dictionaries) claim.DeclareDependency(new DependencyClaim.Dictionary(key));
-        claim.EndDependencyGroup();
+        AlbumAssets.Declare(claim);
     }
 
     // ---- Entry points of the authored animations

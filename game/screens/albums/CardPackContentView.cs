@@ -87,8 +87,6 @@ public sealed class CardPackContentView : AnimatedInOutView
     public override void DeclareAssetDependencies(AssetDependencyClaim claim)
     {
         base.DeclareAssetDependencies(claim);
-        claim.BeginDependencyGroup(null, true);
-        foreach (var key in AlbumAssets.Dictionaries) claim.DeclareDependency(new DependencyClaim.Dictionary(key));
-        claim.EndDependencyGroup();
+        AlbumAssets.Declare(claim);
     }
 }

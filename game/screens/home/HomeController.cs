@@ -239,6 +239,14 @@ public partial class HomeController : InstantViewController<HomeView>
         DisplayTeamValue();
         RefreshButtonsAvailability();
         m_HomeOverlayController?.RefreshButtonsAvailability();
+        StartHubRoutine(LateDisplayAlbumCardWidgets());
+    }
+
+    /// <summary>A moment after each refresh, while the hub still has the focus, the album rewards reached show as widgets.</summary>
+    private IEnumerator LateDisplayAlbumCardWidgets()
+    {
+        yield return new WaitForSeconds(m_View?.TimeBeforeAlbumWidgetOpening ?? 0f);
+        if (HasFocus && !m_Destroyed) m_AlbumMc?.TryShowAlbumRewardWidgets();
     }
 
     // ---- Focus

@@ -1,17 +1,24 @@
 using Assets.Scripts.Game.Data.Configurations;
 using Assets.Scripts.Game.Data.Saves;
+using Assets.Scripts.Game.Screens.Albums;
+using Assets.VantrokEngine.Core.Scripts.MVC;
 using Engine;
 
 namespace Assets.Scripts.Game.Screens.Home;
 
 /// <summary>
-/// INTERIM: none of the screens behind the hub's buttons is built yet (user-level upgrades, long-term contract,
-/// stats, share, hall of fame, prestige, stadium, album, game services): their buttons stay hidden, each named
-/// once in the log; a call that still arrives opens nothing and is logged. Replaced screen by screen as each
-/// feature comes in.
+/// INTERIM: most screens behind the hub's buttons are not built yet (user-level upgrades, long-term contract,
+/// stats, share, hall of fame, prestige, stadium, game services): their buttons stay hidden, each named once in
+/// the log; a call that still arrives opens nothing and is logged. Replaced screen by screen as each feature comes
+/// in. The album collection is built: it opens through the hub's router.
 /// </summary>
 public sealed class InterimHomeHubScreens : IHomeHubScreens
 {
+    private readonly Action<MainController>? m_GoTo;
+
+    /// <param name="goTo">Opens a screen over the hub (the built screens open through it).</param>
+    public InterimHomeHubScreens(Action<MainController>? goTo = null) => m_GoTo = goTo;
+
     public const string NotBuiltFormat = "HomeHub> {0} is not built yet: its button stays hidden";
     public const string OpenIgnoredFormat = "HomeHub> {0} is not built yet: the tap opens nothing";
 
@@ -19,6 +26,7 @@ public sealed class InterimHomeHubScreens : IHomeHubScreens
 
     public bool IsBuilt(HomeHubScreen screen)
     {
+        if (screen == HomeHubScreen.Album) return true;
         if (m_Logged.Add(screen)) Log.Info(string.Format(NotBuiltFormat, screen));
         return false;
     }
@@ -39,7 +47,7 @@ public sealed class InterimHomeHubScreens : IHomeHubScreens
 
     public void OpenStadiumFromHome(bool greenBadgeStatus) => Ignored(HomeHubScreen.Stadium);
 
-    public void OpenAlbum(int forceOpenAlbumId) => Ignored(HomeHubScreen.Album);
+    public void OpenAlbum(int forceOpenAlbumId) => m_GoTo?.Invoke(new AlbumPopUpController(forceOpenAlbumId));
 
     public void DisplayAchievements() => Ignored(HomeHubScreen.GameServices);
 

@@ -3,6 +3,7 @@ using Assets.Scripts.Game.Components.Tooltips;
 using Assets.Scripts.Game.Data.Configurations;
 using Assets.Scripts.Game.Data.Rewards;
 using Assets.Scripts.Game.MediatorControllers;
+using Assets.Scripts.Game.Screens.Albums;
 using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
 using Assets.VantrokEngine.Addons.Scripts.Services.Analytics;
 using Assets.VantrokEngine.Core.Scripts.MVC;
@@ -37,7 +38,7 @@ public sealed class ChestOpeningController : DelayViewController<ChestOpeningVie
     private bool m_ItemDisplaySpecificAnimationDone;
     private bool m_RecapStarted;
     private readonly List<ChestRewardSubController> m_RecapRewards = new();
-    private readonly List<TooltipRewardItem> m_RecapAlbumBonus = new();
+    private readonly List<AlbumRewardItem> m_RecapAlbumBonus = new();
     private RoutineHandle? m_RecapSequenceCoroutine;
     private bool m_DisplayRecapAnimDone;
     private bool m_Closed;
@@ -58,7 +59,7 @@ public sealed class ChestOpeningController : DelayViewController<ChestOpeningVie
     public int CreditedItems => m_CreditedItems;
     public ChestOpeningItemSubController? Item => m_ChestOpeningItem;
     public IReadOnlyList<ChestRewardSubController> RecapRewards => m_RecapRewards;
-    public IReadOnlyList<TooltipRewardItem> RecapAlbumBonus => m_RecapAlbumBonus;
+    public IReadOnlyList<AlbumRewardItem> RecapAlbumBonus => m_RecapAlbumBonus;
     public bool RecapSequenceRunning => m_RecapSequenceCoroutine != null;
 
     private IReadOnlyList<Reward> Rewards => m_Reward.Rewards;

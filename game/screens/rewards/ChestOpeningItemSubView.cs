@@ -1,5 +1,6 @@
 using Assets.Scripts.Game.Components.Tooltips;
 using Assets.Scripts.Game.Data.Rewards;
+using Assets.Scripts.Game.Screens.Albums;
 using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
 using Assets.VantrokEngine.Addons.Scripts.UI.Animation;
 using Assets.VantrokEngine.Core.Scripts.MVC;
@@ -54,7 +55,7 @@ public sealed class ChestOpeningItemSubView : SubView
     public Image? m_AlbumImage;
     public Label? m_AlbumProgression;
     public Label? m_DisplayedCardJokerTokensCount;
-    public TooltipRewardItem? m_AlbumRewardItem;
+    public AlbumRewardItem? m_AlbumRewardItem;
     public Label? m_AlbumRewardType;
     /// <summary>What "itemType", "showType" and "albumCardHasReward" show; the parameters drive them where no animation is authored.</summary>
     public Node? m_CurrencyBlock;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Assets.Scripts.Game.Components.Tooltips;
+using Assets.Scripts.Game.Screens.Albums;
 using Assets.VantrokEngine.Core.Scripts.Localization;
 using Assets.VantrokEngine.Core.Scripts.Startup;
 using Engine.Anim;
@@ -85,7 +86,7 @@ public static class ChestOpeningItemTemplate
         reward.AnchoredPosition = new Vector2(0, -290);
         view.m_AlbumRewardBlock = reward.Node;
         view.m_AlbumRewardType = RewardLook.Text("Type", reward.Node, string.Empty, 38f, FrameworkLook.Card, new Vector2(420, 120), new Vector2(-130, 0));
-        var item = reward.Node.Add<TooltipRewardItem>();
+        var item = reward.Node.Add<AlbumRewardItem>();
         item.m_Icon = RewardLook.Picture("Icon", reward.Node, new Vector2(100, 100), new Vector2(170, 0));
         item.m_Value = RewardLook.Text("Value", reward.Node, string.Empty, 46f, FrameworkLook.Gold, new Vector2(160, 100), new Vector2(290, 0));
         view.m_AlbumRewardItem = item;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Assets.Scripts.Game.Components.Tooltips;
+using Assets.Scripts.Game.Screens.Albums;
 using Assets.VantrokEngine.Core.Scripts.Localization;
 using Assets.VantrokEngine.Core.Scripts.MVC;
 using Assets.VantrokEngine.Core.Scripts.Startup;
@@ -153,7 +154,7 @@ public static class ChestOpeningTemplate
         rect.SizeDelta = new Vector2(220, 120);
         var pill = FrameworkLook.Panel("Pill", root, RewardLook.Tile, new Vector2(220, 120), Vector2.Zero, 30f);
         pill.RaycastTarget = false;
-        var item = root.Add<TooltipRewardItem>();
+        var item = root.Add<AlbumRewardItem>();
         item.m_Icon = RewardLook.Picture("Icon", root, new Vector2(90, 90), new Vector2(-55, 0));
         item.m_Value = RewardLook.Text("Value", root, string.Empty, 44f, FrameworkLook.Gold, new Vector2(120, 100), new Vector2(50, 0));
     }

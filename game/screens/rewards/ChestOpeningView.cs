@@ -1,6 +1,7 @@
 using Assets.Scripts.Game.Components;
 using Assets.Scripts.Game.Components.Tooltips;
 using Assets.Scripts.Game.Data.Configurations;
+using Assets.Scripts.Game.Screens.Albums;
 using Assets.VantrokEngine.Addons.Scripts.UI.Animation;
 using Assets.VantrokEngine.Core.Scripts.Assets;
 using Assets.VantrokEngine.Core.Scripts.MVC;
@@ -124,10 +125,10 @@ public sealed class ChestOpeningView : AnimatedInOutView
     }
 
     /// <summary>A hidden album bonus under the grid: the bonus's icon and its value text.</summary>
-    public TooltipRewardItem? AddAlbumRewardToRecap(AlbumRewardType type, AlbumRewardTier tier, float value)
+    public AlbumRewardItem? AddAlbumRewardToRecap(AlbumRewardType type, AlbumRewardTier tier, float value)
     {
         if (m_RecapAlbumRewardGrid == null) return null;
-        var item = Node.App.Templates.Instantiate(m_RecapAlbumRewardPrefab, m_RecapAlbumRewardGrid)?.Get<TooltipRewardItem>();
+        var item = Node.App.Templates.Instantiate(m_RecapAlbumRewardPrefab, m_RecapAlbumRewardGrid)?.Get<AlbumRewardItem>();
         if (item == null) return null;
         item.RewardIcon = AssetBank?.GetAsset<Sprite>(AlbumRewardValue.IconId(type, tier), true);
         item.RewardValue = AlbumRewardValue.GetRewardValue(type, value);

@@ -1,0 +1,81 @@
+using System.Collections;
+using Assets.Scripts.Game.Components.Tooltips;
+using Assets.Scripts.Game.Data.Configurations;
+using Assets.Scripts.Game.MediatorControllers;
+using Assets.VantrokEngine.Core.Scripts.MVC;
+using Assets.VantrokEngine.Core.Scripts.Routing;
+using Assets.VantrokEngine.Core.Scripts.Utils;
+
+namespace Assets.Scripts.Game.Screens.Albums;
+
+/// <summary>The joker tutorial, over the album screens: filled once at its opening, it does not follow later token changes.</summary>
+public sealed class AlbumJokerTutorialController : DelayViewController<AlbumJokerTutorialView>
+{
+    public const string ViewId = "AlbumJokerTutorialScreen";
+
+    private AlbumsCH? m_AlbumsCh;
+    private AlbumManagementMC? m_AlbumMc;
+
+    public AlbumJokerTutorialController()
+    {
+        ViewID = ViewId;
+        RouteLayerType = Route.Popups;
+    }
+
+
+    public override IEnumerator PreOpenProcess(AsyncProcessReport report)
+    {
+        m_AlbumsCh = Config.GetCH<AlbumsCH>();
+        m_AlbumMc = Mediators.GetMC<AlbumManagementMC>();
+        return base.PreOpenProcess(report);
+    }
+
+    public override void OnViewReady()
+    {
+        var view = m_View;
+        if (view != null)
+        {
+            OpenJokerTuto(view);
+            if (view.m_JokerTooltipLauncher1 != null) view.m_JokerTooltipLauncher1.OnTooltipPreOpened += FillJokerTooltip1;
+            if (view.m_JokerTooltipLauncher2 != null) view.m_JokerTooltipLauncher2.OnTooltipPreOpened += FillJokerTooltip2;
+            view.OnCloseJokerTutoClicked.AddListener(Close);
+            view.OnBackgroundJokerTutoClicked.AddListener(Close);
+        }
+        base.OnViewReady();
+    }
+
+    private void OpenJokerTuto(AlbumJokerTutorialView view)
+    {
+        var config = m_AlbumsCh;
+        if (config == null) return;
+        int card1 = config.JokerTutorialCard1Id, card2 = config.JokerTutorialCard2Id;
+        view.UpdateJokerTutorial(card1, config.GetCardTier(card1), card2, config.GetCardTier(card2), m_AlbumMc?.GetJokerTokensToNextJoker() ?? 0, config.TokensToJoker);
+    }
+
+    private TooltipFillerMC? Filler => Mediators.GetMC<TooltipFillerMC>();
+
+    private void FillJokerTooltip1(List<MainTooltipAppearance> list)
+    {
+        if (list.Count > 0) Filler?.FillJokerTooltip1Appearance(list[0]);
+    }
+
+    private void FillJokerTooltip2(List<MainTooltipAppearance> list)
+    {
+        if (list.Count > 0) Filler?.FillJokerTooltip2Appearance(list[0]);
+    }
+
+    public void Close() => Close(this, false);
+
+    public override void Destroy()
+    {
+        var view = m_View;
+        if (view != null)
+        {
+            if (view.m_JokerTooltipLauncher1 != null) view.m_JokerTooltipLauncher1.OnTooltipPreOpened -= FillJokerTooltip1;
+            if (view.m_JokerTooltipLauncher2 != null) view.m_JokerTooltipLauncher2.OnTooltipPreOpened -= FillJokerTooltip2;
+            view.OnCloseJokerTutoClicked.RemoveListener(Close);
+            view.OnBackgroundJokerTutoClicked.RemoveListener(Close);
+        }
+        base.Destroy();
+    }
+}

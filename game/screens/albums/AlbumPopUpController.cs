@@ -1,0 +1,214 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using Assets.Scripts.Game.Components.Tooltips;
+using Assets.Scripts.Game.Data.Configurations;
+using Assets.Scripts.Game.Data.Saves;
+using Assets.Scripts.Game.MediatorControllers;
+using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
+using Assets.VantrokEngine.Addons.Scripts.Data.Currency.sub;
+using Assets.VantrokEngine.Addons.Scripts.ViewControllers.Sounds;
+using Assets.VantrokEngine.Core.Scripts.MVC;
+using Assets.VantrokEngine.Core.Scripts.Routing;
+using Assets.VantrokEngine.Core.Scripts.Utils;
+using Engine;
+
+namespace Assets.Scripts.Game.Screens.Albums;
+
+/// <summary>
+/// The album collection: one item per enabled album (albums above the user's level too, locked), the totals and the
+/// joker counter, three information tooltips and the information panel of the first opening. Opened at an album
+/// (from its reward widget) it opens that album's cards at once. It plays the album list's music while open.
+/// </summary>
+public sealed class AlbumPopUpController : DelayViewController<AlbumPopUpView>
+{
+    public const string ViewId = "AlbumScreen";
+    public const string OpenedEventLog = "Album> analytics (not sent yet): album collection opened";
+
+    private readonly int m_ForceOpenAlbumId;
+    private readonly List<ItemAlbumSubController> m_ListAlbumSubController = new();
+    private bool m_NewRewardSfxPlayed;
+    private AlbumsCH? m_AlbumsCh;
+    private GlobalGSH? m_GlobalGsh;
+    private AlbumManagementMC? m_AlbumMc;
+    private AlbumSubGSH? m_Collection;
+    private CurrencySubGSH? m_Jt;
+    private int m_AlbumsCompleted, m_AlbumsUnlocked, m_AlbumsTotal, m_CardsUnlocked, m_CardsTotal;
+
+    public AlbumPopUpController(int forceOpenAlbumId)
+    {
+        m_ForceOpenAlbumId = forceOpenAlbumId;
+        ViewID = ViewId;
+        RouteLayerType = Route.Popups;
+    }
+
+    public int ForceOpenAlbumId => m_ForceOpenAlbumId;
+    public IReadOnlyList<ItemAlbumSubController> Albums => m_ListAlbumSubController;
+    public bool NewRewardSfxPlayed => m_NewRewardSfxPlayed;
+
+    public override IEnumerator PreOpenProcess(AsyncProcessReport report)
+    {
+        m_AlbumsCh = Config.GetCH<AlbumsCH>();
+        m_GlobalGsh = GameSave.GetGSH<GlobalGSH>();
+        m_AlbumMc = Mediators.GetMC<AlbumManagementMC>();
+        m_AlbumMc?.CallCloseAlbumRewardWidgets?.Invoke();
+        return base.PreOpenProcess(report);
+    }
+
+    public override void OnViewReady()
+    {
+        base.OnViewReady();
+        var view = m_View;
+        if (view == null) return;
+        view.OnOpenInformationClicked.AddListener(OpenFtue);
+        view.OnCloseFtueClicked.AddListener(CloseFtue);
+        view.OnCloseFtuePrf30Clicked.AddListener(CloseFtue);
+        m_Collection = m_GlobalGsh?.User?.AlbumSubGSH;
+        if (m_Collection != null) m_Collection.OnCardAdded += UpdateView;
+        m_Jt = m_GlobalGsh?.User?.Currency?.Get(CurrencyType.JT);
+        m_Jt?.OnAmountChange.Add(UpdateJoker);
+        view.OnCloseAlbumClicked.AddListener(CloseAlbum);
+        view.OnOpenJokerTutoClicked.AddListener(OpenJokerTuto);
+        view.AddListenerOnBackButtonPressed(CloseAlbum);
+        view.IsFtue = false;
+        InitializeAlbums(view);
+        InitializeView(view);
+        InitializeTooltips(view);
+        TryOpenFtueFirstTime(view);
+        view.IsPrf30b = Mediators.GetMC<UserManagementMC>()?.ABTest_AlbumsV2 ?? true;
+        EventAlbumsPopupOpened();
+        SoundManagerView.Instance?.SetNewMainLoop(KeySounds.AlbumListPopup_Loop);
+    }
+
+    // INTERIM: the album analytics are logged until the events of the special players come.
+    private static void EventAlbumsPopupOpened() => Log.Info(OpenedEventLog);
+
+    private void InitializeAlbums(AlbumPopUpView view)
+    {
+        var parent = view.Container ?? view.Node;
+        foreach (var album in m_AlbumsCh?.GetEnabledAlbumsSorted() ?? new List<AlbumListSubCH>())
+        {
+            var item = new ItemAlbumSubController(album.AlbumID, view.AlbumItemsScreenZone, view.SortingLayer, view.SortingOrderStart + 1);
+            LoadDataViewSubController<ItemAlbumSubView>(item, parent, _ => TryForceAlbumOpening(item));
+            m_ListAlbumSubController.Add(item);
+            item.OnNewRewardDetected += TryPlayNewRewardSfx;
+        }
+    }
+
+    private void TryForceAlbumOpening(ItemAlbumSubController item)
+    {
+        if (item.Id == m_ForceOpenAlbumId) item.OpenAlbumCards();
+    }
+
+    private void InitializeView(AlbumPopUpView view)
+    {
+        view.SetupAlbumItemScreenZone();
+        view.ScrollRect?.OnValueChanged.AddListener(CheckDiscoverySystems);
+        UpdateView();
+    }
+
+    private void TryOpenFtueFirstTime(AlbumPopUpView view)
+    {
+        if (m_Collection == null || m_Collection.OpenedAlbumCollectionOnce) return;
+        m_Collection.OpenedAlbumCollectionOnce = true;
+        view.IsFtueFirstTime = true;
+        OpenFtue();
+    }
+
+    public void OpenFtue()
+    {
+        if (m_View != null) m_View.IsFtue = true;
+    }
+
+    public void CloseFtue()
+    {
+        if (m_View != null) m_View.IsFtue = false;
+    }
+
+    /// <summary>The totals: albums completed (of those open) out of the enabled albums, cards owned out of their cards, and the jokers.</summary>
+    public void UpdateView()
+    {
+        m_AlbumsCompleted = m_AlbumMc?.GetAlbumCompletedCount() ?? 0;
+        m_AlbumsUnlocked = m_AlbumMc?.GetAlbumAvailableCount() ?? 0;
+        m_AlbumsTotal = m_AlbumsCh?.GetAlbumEnabledCount() ?? 0;
+        m_CardsUnlocked = m_Collection?.CardsOwned.Count ?? 0;
+        m_CardsTotal = m_AlbumsCh?.GetCardEnabledCount() ?? 0;
+        m_View?.UpdateAlbum(m_AlbumsCompleted, m_AlbumsTotal);
+        m_View?.UpdateCard(m_CardsUnlocked, m_CardsTotal);
+        UpdateJoker(0d);
+    }
+
+    public void UpdateJoker(double _)
+    {
+        m_View?.UpdateJoker(m_AlbumMc?.GetJokerCount() ?? 0, m_AlbumMc?.GetJokerTokensToNextJoker() ?? 0, m_AlbumsCh?.TokensToJoker ?? 0);
+    }
+
+    /// <summary>On every scroll: the zone follows the viewport and each album tests whether it is now fully in view.</summary>
+    public void CheckDiscoverySystems(Vector2 _)
+    {
+        m_View?.SetupAlbumItemScreenZone();
+        foreach (var item in m_ListAlbumSubController) item.CheckDiscoveryState();
+    }
+
+    private void TryPlayNewRewardSfx()
+    {
+        if (m_NewRewardSfxPlayed) return;
+        m_NewRewardSfxPlayed = true;
+        SoundManagerView.Instance?.PlaySfx(KeySounds.Album_Reward_AlbumListPopup_RewardHighlight, 1f);
+    }
+
+    public void CloseAlbum() => Close(this, false);
+
+    public void OpenJokerTuto() => GoTo(new AlbumJokerTutorialController());
+
+    // ---- Tooltips
+
+    private TooltipFillerMC? Filler => Mediators.GetMC<TooltipFillerMC>();
+
+    private void InitializeTooltips(AlbumPopUpView view)
+    {
+        if (view.m_CardsInfoTooltipLauncher != null) view.m_CardsInfoTooltipLauncher.OnTooltipPreOpened += FillCardsInfo;
+        if (view.m_AlbumsInfoTooltipLauncher != null) view.m_AlbumsInfoTooltipLauncher.OnTooltipPreOpened += FillAlbumsInfo;
+        if (view.m_AlbumRewardInfoTooltipLauncher != null) view.m_AlbumRewardInfoTooltipLauncher.OnTooltipPreOpened += FillAlbumReward;
+    }
+
+    private void FillCardsInfo(List<MainTooltipAppearance> list)
+    {
+        if (list.Count > 0) Filler?.FillAlbumListCardInfoAppearance(list[0], m_CardsUnlocked, m_CardsTotal);
+        m_View?.TriggerAlbumRewardInfoTooltip();
+    }
+
+    private void FillAlbumsInfo(List<MainTooltipAppearance> list)
+    {
+        if (list.Count > 0) Filler?.FillAlbumListAlbumInfoAppearance(list[0], m_AlbumsUnlocked, m_AlbumsCompleted, m_AlbumsTotal);
+        m_View?.TriggerAlbumRewardInfoTooltip();
+    }
+
+    private void FillAlbumReward(List<MainTooltipAppearance> list)
+    {
+        if (list.Count > 0) Filler?.FillAlbumListCollectionBarAppearance_prf30b(list[0]);
+    }
+
+    public override void Destroy()
+    {
+        if (m_Collection != null) m_Collection.OnCardAdded -= UpdateView;
+        m_Jt?.OnAmountChange.Remove(UpdateJoker);
+        var view = m_View;
+        if (view != null)
+        {
+            view.OnOpenInformationClicked.RemoveListener(OpenFtue);
+            view.OnCloseFtueClicked.RemoveListener(CloseFtue);
+            view.OnCloseFtuePrf30Clicked.RemoveListener(CloseFtue);
+            view.OnCloseAlbumClicked.RemoveListener(CloseAlbum);
+            view.OnOpenJokerTutoClicked.RemoveListener(OpenJokerTuto);
+            view.RemoveListenerOnBackButtonPressed(CloseAlbum);
+            view.ScrollRect?.OnValueChanged.RemoveListener(CheckDiscoverySystems);
+            if (view.m_CardsInfoTooltipLauncher != null) view.m_CardsInfoTooltipLauncher.OnTooltipPreOpened -= FillCardsInfo;
+            if (view.m_AlbumsInfoTooltipLauncher != null) view.m_AlbumsInfoTooltipLauncher.OnTooltipPreOpened -= FillAlbumsInfo;
+            if (view.m_AlbumRewardInfoTooltipLauncher != null) view.m_AlbumRewardInfoTooltipLauncher.OnTooltipPreOpened -= FillAlbumReward;
+        }
+        foreach (var item in m_ListAlbumSubController) item.OnNewRewardDetected -= TryPlayNewRewardSfx;
+        SoundManagerView.Instance?.SetNewMainLoop(KeySounds.MainLoop);
+        base.Destroy();
+    }
+}

@@ -1,0 +1,94 @@
+using System.Globalization;
+using Assets.Scripts.Game.Components.Tooltips;
+using Assets.VantrokEngine.Addons.Scripts.UI.Animation;
+using Assets.VantrokEngine.Core.Scripts.Assets;
+using Assets.VantrokEngine.Core.Scripts.MVC;
+using Assets.VantrokEngine.Core.Scripts.Utils;
+using Engine.Anim;
+using Engine.Scene;
+using Engine.UI;
+
+namespace Assets.Scripts.Game.Screens.Albums;
+
+/// <summary>
+/// The album collection: albums completed out of albums, cards owned out of cards, the joker counter with its fill,
+/// a scrolled list of the albums, three information tooltips and the information panel (shown at the first opening).
+/// </summary>
+public sealed class AlbumPopUpView : AnimatedInOutView
+{
+    public const string IsFtueKey = "isFtue";
+    public const string IsFtueFirstTimeKey = "isFtueFirstTime";
+    public const string IsPrf30bKey = "isPrf30b";
+
+    private static readonly int s_IsFtue = Animator.StringToHash(IsFtueKey);
+    private static readonly int s_IsFtueFirstTime = Animator.StringToHash(IsFtueFirstTimeKey);
+    private static readonly int s_IsPrf30b = Animator.StringToHash(IsPrf30bKey);
+
+    public VantrokAnimator? m_Animator;
+    public Button? m_CloseAlbumButton;
+    public Button? m_OpenJokerTutoButton;
+    public Button? m_OpenInformationButton;
+    public Button? m_CloseFtueAlbumButton;
+    public Button? m_CloseFtuePrf30AlbumButton;
+    public Node? m_Container;
+    public ScrollRect? m_ScrollRect;
+    public RectTransform? m_ViewPort;
+    /// <summary>The visible zone of the list, for the albums' discovery.</summary>
+    public RectTransform? m_AlbumItemsScreenZone;
+    public Label? m_AlbumCompletionText;
+    public Label? m_CardCompletionText;
+    public Label? m_JokerCountText;
+    public Image? m_JokerProgressionFill;
+    public TooltipLauncher? m_CardsInfoTooltipLauncher;
+    public TooltipLauncher? m_AlbumsInfoTooltipLauncher;
+    public TooltipLauncher? m_AlbumRewardInfoTooltipLauncher;
+    /// <summary>What "isFtue" shows, where no animation is authored.</summary>
+    public Node? m_FtuePanel;
+
+    public UIEvent OnOpenInformationClicked => m_OpenInformationButton?.OnClick ?? new UIEvent();
+    public UIEvent OnCloseFtueClicked => m_CloseFtueAlbumButton?.OnClick ?? new UIEvent();
+    public UIEvent OnCloseFtuePrf30Clicked => m_CloseFtuePrf30AlbumButton?.OnClick ?? new UIEvent();
+    public UIEvent OnCloseAlbumClicked => m_CloseAlbumButton?.OnClick ?? new UIEvent();
+    public UIEvent OnOpenJokerTutoClicked => m_OpenJokerTutoButton?.OnClick ?? new UIEvent();
+    public Node? Container => m_Container;
+    public RectTransform? AlbumItemsScreenZone => m_AlbumItemsScreenZone;
+    public ScrollRect? ScrollRect => m_ScrollRect;
+
+    public bool IsFtue
+    {
+        set
+        {
+            m_Animator?.SetBool(s_IsFtue, value);
+            m_FtuePanel?.SetActive(value);
+        }
+    }
+
+    public bool IsFtueFirstTime { set => m_Animator?.SetBool(s_IsFtueFirstTime, value); }
+    public bool IsPrf30b { set => m_Animator?.SetBool(s_IsPrf30b, value); }
+
+    /// <summary>The visible zone takes the viewport's size.</summary>
+    public void SetupAlbumItemScreenZone()
+    {
+        if (m_AlbumItemsScreenZone != null && m_ViewPort != null) m_AlbumItemsScreenZone.SizeDelta = m_ViewPort.Size;
+    }
+
+    public void UpdateAlbum(int completed, int total)
+    {
+        if (m_AlbumCompletionText != null) m_AlbumCompletionText.Text = ExtensionsMethods.Translate("Generic_Portion", completed, total);
+    }
+
+    public void UpdateCard(int owned, int total)
+    {
+        if (m_CardCompletionText != null) m_CardCompletionText.Text = ExtensionsMethods.Translate("Generic_Portion", owned, total);
+    }
+
+    public void UpdateJoker(int jokers, int tokensToNext, int tokensPerJoker) => AlbumWidgets.ShowJokers(m_JokerCountText, m_JokerProgressionFill, jokers, tokensToNext, tokensPerJoker);
+
+    public void TriggerAlbumRewardInfoTooltip() => m_AlbumRewardInfoTooltipLauncher?.LaunchTooltip();
+
+    public override void DeclareAssetDependencies(AssetDependencyClaim claim)
+    {
+        base.DeclareAssetDependencies(claim);
+        AlbumAssets.Declare(claim);
+    }
+}

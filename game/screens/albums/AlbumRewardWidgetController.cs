@@ -1,0 +1,123 @@
+using System.Collections;
+using Assets.Scripts.Game.Data.Configurations;
+using Assets.Scripts.Game.Data.Saves;
+using Assets.Scripts.Game.MediatorControllers;
+using Assets.VantrokEngine.Core.Scripts.MVC;
+using Assets.VantrokEngine.Core.Scripts.Routing;
+using Assets.VantrokEngine.Core.Scripts.Utils;
+using Engine.Routines;
+
+namespace Assets.Scripts.Game.Screens.Albums;
+
+/// <summary>
+/// The album reward widgets over the hub, one per album whose cards reached a reward: shown one after the other and
+/// hidden one after the other. A tap on one opens that album; until the first tap ever the popup stays, afterwards it
+/// closes by itself after its lifetime. Any screen may close it through <see cref="AlbumManagementMC.CallCloseAlbumRewardWidgets"/>.
+/// </summary>
+public sealed class AlbumRewardWidgetController : DelayViewController<AlbumRewardWidgetView>
+{
+    public const string ViewId = "AlbumRewardWidgetsPopup";
+
+    private readonly List<int> m_Albums;
+    private readonly List<AlbumRewardWidgetSubController> m_WidgetControllers = new();
+    private bool m_IsClosing;
+    private GlobalGSH? m_GlobalGsh;
+    private AlbumsCH? m_AlbumsCh;
+    private AlbumManagementMC? m_AlbumMc;
+
+    public AlbumRewardWidgetController(List<int>? albums)
+    {
+        m_Albums = albums ?? new List<int>();
+        ViewID = ViewId;
+        RouteLayerType = Route.CoverAll;
+    }
+
+    public IReadOnlyList<int> Albums => m_Albums;
+    public IReadOnlyList<AlbumRewardWidgetSubController> Widgets => m_WidgetControllers;
+    public bool IsClosing => m_IsClosing;
+    /// <summary>The popup took its first-time form (no lifetime).</summary>
+    public bool FtueForm { get; private set; }
+    /// <summary>The widgets whose "display" fired, and when (in unscaled seconds of the game).</summary>
+    public List<(int Index, float Time)> Displayed { get; } = new();
+
+    public override IEnumerator PreOpenProcess(AsyncProcessReport report)
+    {
+        m_GlobalGsh = GameSave.GetGSH<GlobalGSH>();
+        m_AlbumsCh = Config.GetCH<AlbumsCH>();
+        m_AlbumMc = Mediators.GetMC<AlbumManagementMC>();
+        var routine = base.PreOpenProcess(report);
+        while (routine.MoveNext()) yield return routine.Current;
+    }
+
+    public override void OnViewReady()
+    {
+        var view = m_View;
+        if (view != null && m_Albums.Count > 0)
+            foreach (int album in m_Albums)
+            {
+                var widget = new AlbumRewardWidgetSubController(album) { OnWidgetClicked = TryClose };
+                m_WidgetControllers.Add(widget);
+                LoadDataViewSubController<AlbumRewardWidgetSubView>(widget, view.m_WidgetContainer ?? view.Node);
+            }
+        base.OnViewReady();
+        StartCorouterRoutine(Initialize());
+        if (m_AlbumMc != null) m_AlbumMc.CallCloseAlbumRewardWidgets += TryClose;
+    }
+
+    private IEnumerator Initialize()
+    {
+        if (m_Albums.Count == 0)
+        {
+            Close();
+            yield break;
+        }
+        yield return new WaitUntil(() => m_WidgetControllers.TrueForAll(w => w.IsReady) || m_IsClosing);
+        bool ftue = m_GlobalGsh?.Ftue?.GetFtueCheck(FtueCheckTypes.AlbumRewardWidgetClicked)?.IsCompleted != true;
+        FtueForm = ftue;
+        StartCorouterRoutine(Display(ftue));
+        if (!ftue) StartCorouterRoutine(Lifetime());
+    }
+
+    private IEnumerator Display(bool ftue)
+    {
+        for (int i = 0; i < m_WidgetControllers.Count; i++)
+        {
+            if (ftue && i == 0) m_WidgetControllers[0].TriggerFtue();
+            m_WidgetControllers[i].TriggerDisplay();
+            Displayed.Add((i, (float)(m_View?.App.Time.UnscaledTime ?? 0d)));
+            yield return new WaitForSeconds(m_View?.m_DelayBetweenWidgetsDisplay ?? 0f);
+        }
+    }
+
+    private IEnumerator Lifetime()
+    {
+        yield return new WaitForSeconds(m_AlbumsCh?.RewardWidgets_Lifetime ?? 0f);
+        TryClose();
+    }
+
+    /// <summary>Starts hiding the widgets, once.</summary>
+    public void TryClose()
+    {
+        if (m_IsClosing) return;
+        m_IsClosing = true;
+        StartCorouterRoutine(Hide());
+    }
+
+    private IEnumerator Hide()
+    {
+        for (int i = 0; i < m_WidgetControllers.Count; i++)
+        {
+            m_WidgetControllers[i].TriggerHide();
+            if (m_View != null && !m_View.IsDestroyed) yield return new WaitForSeconds(m_View.m_DelayBetweenWidgetsHide);
+        }
+        Close();
+    }
+
+    public void Close() => Close(this, true);
+
+    public override void Destroy()
+    {
+        if (m_AlbumMc != null) m_AlbumMc.CallCloseAlbumRewardWidgets -= TryClose;
+        base.Destroy();
+    }
+}

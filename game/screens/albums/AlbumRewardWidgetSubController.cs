@@ -1,0 +1,92 @@
+using System.Collections;
+using System.Globalization;
+using Assets.Scripts.Game.Components.Tooltips;
+using Assets.Scripts.Game.Data.Configurations;
+using Assets.Scripts.Game.Data.Saves;
+using Assets.Scripts.Game.MediatorControllers;
+using Assets.VantrokEngine.Core.Scripts.MVC;
+using Assets.VantrokEngine.Core.Scripts.Utils;
+using Engine.Assets;
+
+namespace Assets.Scripts.Game.Screens.Albums;
+
+/// <summary>
+/// One album reward widget: the album's picture and its active reward. A tap closes the widgets, opens the album
+/// collection at that album and completes the widgets' first-time check. An album without an active reward (its
+/// configuration changed since the widget was queued) shows its picture alone.
+/// </summary>
+public sealed class AlbumRewardWidgetSubController : SubController<AlbumRewardWidgetSubView>
+{
+    public const string ViewId = "AlbumRewardWidgetItem";
+
+    private readonly int m_AlbumId;
+    private AlbumsCH? m_AlbumsCh;
+    private GlobalGSH? m_GlobalGsh;
+    private AlbumManagementMC? m_AlbumMc;
+
+    public AlbumRewardWidgetSubController(int albumId)
+    {
+        m_AlbumId = albumId;
+        ViewID = ViewId;
+    }
+
+    public int AlbumId => m_AlbumId;
+    /// <summary>Set by the widgets' popup: its closing.</summary>
+    public Action? OnWidgetClicked;
+
+    public override IEnumerator PreOpenProcess(AsyncProcessReport report)
+    {
+        m_AlbumsCh = Config.GetCH<AlbumsCH>();
+        m_GlobalGsh = GameSave.GetGSH<GlobalGSH>();
+        m_AlbumMc = Mediators.GetMC<AlbumManagementMC>();
+        return base.PreOpenProcess(report);
+    }
+
+    public override void OnViewReady()
+    {
+        InitView();
+        m_View?.OnClicked.AddListener(ClickWidget);
+        base.OnViewReady();
+    }
+
+    private void InitView()
+    {
+        var view = m_View;
+        if (view == null) return;
+        if (view.m_AlbumImage != null) view.m_AlbumImage.Sprite = view.AssetBank?.GetAsset<Sprite>(string.Format(CultureInfo.InvariantCulture, ItemAlbumSubView.ImageFormat, m_AlbumId), true);
+        view.Ftue = false;
+        var reward = m_AlbumMc?.GetActiveReward(m_AlbumId, m_AlbumMc.GetCardsOwnedPerAlbumCount(m_AlbumId));
+        var item = view.m_AlbumRewardItem;
+        if (item == null) return;
+        if (reward == null)
+        {
+            item.SetDisplayed(false, false);
+            return;
+        }
+        item.RewardIcon = view.AssetBank?.GetAsset<Sprite>(AlbumRewardValue.IconId(reward.Type, reward.Tier), true);
+        item.RewardValue = AlbumRewardValue.GetRewardValue(reward.Type, reward.Value);
+        item.SetDisplayed(true, false);
+    }
+
+    public void TriggerDisplay() => m_View?.TriggerDisplay();
+
+    public void TriggerHide() => m_View?.TriggerHide();
+
+    public void TriggerFtue()
+    {
+        if (m_View != null) m_View.Ftue = true;
+    }
+
+    public void ClickWidget()
+    {
+        OnWidgetClicked?.Invoke();
+        GoTo(new AlbumPopUpController(m_AlbumId));
+        m_GlobalGsh?.Ftue?.GetFtueCheck(FtueCheckTypes.AlbumRewardWidgetClicked)?.CompleteCheck();
+    }
+
+    public override void Destroy()
+    {
+        m_View?.OnClicked.RemoveListener(ClickWidget);
+        base.Destroy();
+    }
+}
