@@ -44,6 +44,8 @@ public sealed partial class NewUserRoad
     public const string Match = "match";
     public const string PostMatch = "post-match";
     public const string BackOnTheHub = "back on the hub";
+    /// <summary>A narration of the scripted first match, seen inside its stage.</summary>
+    public const string Narration = "narration";
 
     /// <summary>
     /// INTERIM: the player details screen, whose training panel buys training levels, comes with its own screens;
@@ -162,6 +164,7 @@ public sealed partial class NewUserRoad
         {
             road.WaitFor(() => screen.Header.Narrator is { IsReady: true } || Country(road) != null, "a narration or the country choice", MatchSeconds);
             if (screen.Header.Narrator is not { } narrator) break;
+            road.Seen(Narration);
             for (int i = 0; i < narrator.Actions.Count; i++) narrator.TypedView!.m_ContinueButton!.Press();
             road.WaitFor(() => screen.Header.Narrator == null || Country(road) != null, "the narrator to close");
         }
@@ -358,8 +361,11 @@ public sealed partial class NewUserRoad
     public void PlayHubMatch(RoadRunner road)
     {
         OpenHubMatch(road);
+        road.Seen(PreMatch);
         StartMatch(road);
+        road.Seen(Match);
         WaitForPostMatch(road);
+        road.Seen(PostMatch);
         BackToTheHub(road);
     }
 

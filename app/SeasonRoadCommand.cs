@@ -44,7 +44,7 @@ internal static class SeasonRoadCommand
     }
 
     /// <summary>Both runs of the road over <paramref name="folder"/>; 1 and the runner's message when a stage does not arrive.</summary>
-    internal static int Walk(string folder, TextWriter stdout, out int stages, out string? error, bool consoleLog = false, Action<RoadRunner>? onRunner = null)
+    internal static int Walk(string folder, TextWriter stdout, out int stages, out string? error, bool consoleLog = false, Action<RoadRunner>? onRunner = null, string? group = null)
     {
         stages = 0;
         error = null;
@@ -52,7 +52,7 @@ internal static class SeasonRoadCommand
         NewUserRoad user;
         DateTime quitAt;
         TimeSpan played;
-        using (var host = NewUserCommand.StartHeadless(folder, group: null, consoleLog, start: SeasonRoad.Start))
+        using (var host = NewUserCommand.StartHeadless(folder, group, consoleLog, start: SeasonRoad.Start))
         {
             var road = new RoadRunner(host.App, host.Wall, () => host.Step(), stdout);
             user = NewUserRoad.AddStages(road);

@@ -58,7 +58,8 @@ public static class HeaderTemplate
         view.m_HCButton = FrameworkLook.Button("Plus", view.m_HCContainer, "+", new Vector2(50, 50), Vector2.Zero, FrameworkLook.Gold, FrameworkLook.Navy);
         view.m_HCContainer.SetActive(false);
 
-        view.m_ClubIncomeTooltipLauncher = Launcher(top.Child("SoftCash")!, TooltipPositions.Bottom);
+        // The soft cash sits at the screen's left edge: its tooltip opens to the lower right, inside the screen.
+        view.m_ClubIncomeTooltipLauncher = Launcher(top.Child("SoftCash")!, TooltipPositions.BottomRight);
         view.m_StadiumRetrocompHCTooltipLauncher = Launcher(hcPill, TooltipPositions.Bottom, withButton: false);
 
         view.m_CurrencySCBonusText = FrameworkLook.Text("SCBonus", top, string.Empty, 30f, FrameworkLook.Gold, new Vector2(300, 36), new Vector2(-350, -90));

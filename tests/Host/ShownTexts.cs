@@ -1,0 +1,50 @@
+using System.Text.RegularExpressions;
+using Assets.VantrokEngine.Core.Scripts.Localization;
+using Engine;
+using Engine.Scene;
+using Engine.UI;
+
+namespace Tests.Host;
+
+/// <summary>
+/// The texts a player sees on the screen now: every label that is active, enabled, not empty and not fully
+/// transparent, with the checks the road's tests make on them (a translation key shown as it stands).
+/// </summary>
+internal static partial class ShownTexts
+{
+    // A key is words joined by underscores ("Tooltip_Header_ClubLevelHeader", "Rank_5"): no text of the game's
+    // languages is written so.
+    [GeneratedRegex(@"(?<![\p{L}\p{N}_])\p{Lu}[\p{L}\p{N}]*(?:_[\p{L}\p{N}]+)+(?![\p{L}\p{N}_])")]
+    private static partial Regex KeyShape();
+
+    /// <summary>The labels drawn now, in scene order.</summary>
+    public static List<Label> Labels(App app)
+    {
+        var found = new List<Label>();
+        foreach (var root in app.Scenes.Roots) Collect(root, found);
+        return found;
+    }
+
+    private static void Collect(Node node, List<Label> into)
+    {
+        if (!node.ActiveInHierarchy) return;
+        var group = node.Get<CanvasGroup>();
+        if (group != null && group.Alpha <= 0.01f) return;
+        var label = node.Get<Label>();
+        if (label is { IsActiveAndEnabled: true } && label.Color.A > 0.01f && !string.IsNullOrWhiteSpace(label.Text)) into.Add(label);
+        for (int i = 0; i < node.ChildCount; i++) Collect(node.GetChild(i), into);
+    }
+
+    /// <summary>
+    /// Each shown label that holds a translation key as it stands (its text missing from the tables, or never
+    /// translated), as "path: text (no text for the key)".
+    /// </summary>
+    public static List<string> RawKeys(App app)
+    {
+        var raw = new List<string>();
+        foreach (var label in Labels(app))
+            if (KeyShape().Match(label.Text) is { Success: true } key)
+                raw.Add(label.Node.Path + ": " + label.Text + (LocalizationCH.HasKey(key.Value) ? " (never translated)" : " (no text for the key)"));
+        return raw;
+    }
+}
