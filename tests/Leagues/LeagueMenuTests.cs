@@ -225,4 +225,23 @@ public sealed class LeagueMenuTests : IDisposable
         m_Game.Host.RunUntil(() => m_Game.Host.Screen<LeagueMenuController>() == null, "the menu closed by the back key");
         Assert.Null(again.View);
     }
+
+    [Fact]
+    public void Play_on_the_next_match_tab_opens_the_match_on_its_pre_match_screen()
+    {
+        StartLeague(1);
+        var menu = OpenMenu();
+        var view = View(menu);
+        var card = menu.NextMatchController!;
+        m_Game.Host.RunUntil(() => card.TypedView is { NextMatchPlayable: true } && card.RecapsReady, "the next match's play button");
+        m_Game.Host.Frames(5);
+        Assert.NotNull(card.TypedView!.m_PlayButton);
+        card.TypedView.m_PlayButton!.Press();
+        var screen = m_Game.Host.RunUntilShown<global::Assets.Scripts.Game.Match.MatchScreenController>(120);
+        m_Game.Host.RunUntil(() => screen.Match != null, "the match");
+        var match = screen.Match!;
+        Assert.Same(menu.MatchData, match.m_MatchData);
+        m_Game.Host.RunUntil(() => match.m_preMatch is { IsReady: true }, "the pre-match screen");
+        Assert.True(match.OpensPreMatchScreen);
+    }
 }

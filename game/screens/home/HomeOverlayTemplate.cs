@@ -34,6 +34,7 @@ public static class HomeOverlayTemplate
         view.m_Animator.Controller = Switches("HomeOverlay", (HomeOverlaySubView.AKEY_IGE_DISPLAY, "Events/Access"), (HomeOverlaySubView.AKEY_IGE_LIST_DISPLAY, "Events/List"));
 
         var errors = WidgetBuilders.ErrorMessage(root, new Vector2(640, 90), new Vector2(0, -520));
+        view.m_ErrorMessageDisplayer = errors;
 
         view.m_SettingsButton = Round("Settings", root, "Settings", WidgetLook.Idle, new Vector2(RightX, 730)).Button;
 

@@ -114,13 +114,14 @@ public sealed class LeagueMenuController : DelayViewController<LeagueMenuView>
     {
         var achievements = view.AchievementButton;
         var leaderboard = view.LeaderboardButton;
-        if (Mediators.GetMC<FtueManagementMC>()?.IsContentAvailable(ContentAvailabilityTypes.GameServicesFeatures) != true)
+        var services = Mediators.GetMC<GameServicesMC>();
+        // As on the hub, a button whose screen is not in the game stays hidden.
+        if (Mediators.GetMC<FtueManagementMC>()?.IsContentAvailable(ContentAvailabilityTypes.GameServicesFeatures) != true || services?.ScreensBuilt != true)
         {
             achievements?.Node.SetActive(false);
             leaderboard?.Node.SetActive(false);
             return;
         }
-        var services = Mediators.GetMC<GameServicesMC>();
         bool connected = services?.UserIsConnected == true;
         achievements?.InitButton(GameServicesButtonType.Achievement, connected, () => services?.DisplayAchievements());
         achievements?.SetAchievementsCompletion(services?.GetNbAchievementsUnlocked() ?? 0, services?.GetTotalAchievements() ?? 0);

@@ -17,7 +17,7 @@ namespace Assets.Scripts.Game.Screens.Leagues;
 public sealed class NextMatchSubController : SubController<NextMatchSubView>
 {
     public const string ViewId = "NextMatchSubView";
-    public const string NoOpenerError = "NextMatchSubController> no match screen opener: the match is not opened";
+    public const string NoOpenerError = "NextMatchSubController> no league rules: the match is not opened";
 
     public readonly LeagueManagementMC.MatchData m_NextMatch;
     public readonly IReadOnlyDictionary<ULUpgradeType, int> m_HomeULU, m_AwayULU;
@@ -110,16 +110,20 @@ public sealed class NextMatchSubController : SubController<NextMatchSubView>
         if (seconds < 1) view.IsMatchPlayable = !m_NextMatch.HasBeenPlayed && m_leagueMode;
     }
 
-    /// <summary>Opens the match through the league's one entry to the match screen.</summary>
+    /// <summary>
+    /// Opens the match through the league's one entry to the match screen; as from the hub's card, a league
+    /// match shows its pre-match screen first.
+    /// </summary>
     public void PlayMatch()
     {
-        var opener = m_LeagueMC?.MatchScreenOpener;
-        if (opener == null)
+        var league = m_LeagueMC;
+        if (league == null)
         {
             Log.Error(NoOpenerError);
             return;
         }
-        opener(m_NextMatch);
+        var controller = league.GotoMatch(m_NextMatch);
+        if (controller != null) controller.OpensPreMatchScreen = true;
     }
 
     public override void Destroy()
