@@ -90,6 +90,7 @@ public sealed class PreMatchController : DelayViewController<PreMatchView>
         }
         view.OnStartClicked.AddListener(StartMatch);
         view.OnHomeClicked.AddListener(GoToHome);
+        view.AddListenerOnBackButtonPressed(OnBackKey);
         m_Listening = true;
         SetCameraTexture(m_MatchCamera, false);
         RefreshStadiumButton();
@@ -136,6 +137,12 @@ public sealed class PreMatchController : DelayViewController<PreMatchView>
         CloseMe();
     }
 
+    // The back key leads home, as the home button does.
+    private void OnBackKey()
+    {
+        if (HasFocus) GoToHome();
+    }
+
     public void CloseMe()
     {
         if (IsClosed) return;
@@ -152,6 +159,7 @@ public sealed class PreMatchController : DelayViewController<PreMatchView>
             {
                 view.OnStartClicked.RemoveListener(StartMatch);
                 view.OnHomeClicked.RemoveListener(GoToHome);
+                view.RemoveListenerOnBackButtonPressed(OnBackKey);
             }
         }
         m_Listening = false;

@@ -244,4 +244,23 @@ public sealed class LeagueMenuTests : IDisposable
         m_Game.Host.RunUntil(() => match.m_preMatch is { IsReady: true }, "the pre-match screen");
         Assert.True(match.OpensPreMatchScreen);
     }
+
+    [Fact]
+    public void The_back_key_closes_the_leagues_list_over_the_menu_alone_then_the_menu()
+    {
+        StartLeague(1);
+        var menu = OpenMenu();
+        View(menu).m_LeaguesListBtn!.Press();
+        var list = m_Game.Host.RunUntilShown<LeaguesListPopupController>();
+        m_Game.Host.RunUntil(() => list.IsReady && list.HasFocus, "the leagues list over the menu");
+
+        BackKey();
+        m_Game.Host.RunUntil(() => m_Game.Host.Screen<LeaguesListPopupController>() == null && menu.HasFocus, "the list closed, the menu again");
+        Assert.Same(menu, m_Game.Host.Screen<LeagueMenuController>());
+        BackKey();
+        m_Game.Host.RunUntil(() => m_Game.Host.Screen<LeagueMenuController>() == null, "the menu closed by the back key");
+    }
+
+    private void BackKey() =>
+        ((global::Assets.VantrokEngine.Core.Scripts.Routing.GlobalShortcutHandler)m_Game.Router.MediatorView!.GlobalShortcutHandler!).TriggerBackButton();
 }

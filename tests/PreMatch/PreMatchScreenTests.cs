@@ -60,11 +60,14 @@ public sealed class PreMatchScreenTests : IDisposable
         Assert.False(view.m_StartButtonActive);
     }
 
-    [Fact]
-    public void Home_goes_back_to_the_hub_in_its_pre_match_mode_and_the_match_never_starts()
+    [Theory]
+    [InlineData("home button")]
+    [InlineData("back key")]
+    public void Home_goes_back_to_the_hub_in_its_pre_match_mode_and_the_match_never_starts(string how)
     {
         var camera = Camera;
-        View.m_GoToHomeButton!.OnClick.Invoke();
+        if (how == "back key") ((global::Assets.VantrokEngine.Core.Scripts.Routing.GlobalShortcutHandler)m_Kit.Game.Router.MediatorView!.GlobalShortcutHandler!).TriggerBackButton();
+        else View.m_GoToHomeButton!.OnClick.Invoke();
         m_Kit.RunUntil(() => m_Kit.Game.Router.GetLayer(Route.Main)!.Stack.Any(s => s.MainController is HomeController), "the home hub");
 
         Assert.Null(camera.TargetTexture);

@@ -86,7 +86,7 @@ public sealed class LeagueMenuController : DelayViewController<LeagueMenuView>
         if (m_ListenedLeague != null) m_ListenedLeague.OnDayConsumed += CheckMatchPlayable;
         view.EndDeferredLoading();
         StartCorouterRoutine(LoadSubControllers());
-        view.AddListenerOnBackButtonPressed(CloseLeagueMenu);
+        view.AddListenerOnBackButtonPressed(OnBackKey);
         SetupGameServicesButtons(view);
         // The match data may be missing (a league without a match of the user's): no number then.
         if (m_MatchData != null) view.MatchId = m_MatchData.MatchNumber;
@@ -262,6 +262,12 @@ public sealed class LeagueMenuController : DelayViewController<LeagueMenuView>
 
     public void CloseLeagueMenu() => Close(this, false);
 
+    // Only the screen on top hears the back key: the leagues list over the menu closes alone.
+    private void OnBackKey()
+    {
+        if (HasFocus) CloseLeagueMenu();
+    }
+
     public void OpenLeaguesListPopup()
     {
         m_View?.ToggleUserRowIndicator(false);
@@ -305,7 +311,7 @@ public sealed class LeagueMenuController : DelayViewController<LeagueMenuView>
             view.OnTodaysMatchesTooltipPreLaunched -= FillTodaysMatchesTooltip;
             view.OnPreviousMatchesTooltipPreLaunched -= FillPreviousMatchesTooltip;
             view.OnStandingsTooltipPreLaunched -= FillStandingsTooltip;
-            view.RemoveListenerOnBackButtonPressed(CloseLeagueMenu);
+            view.RemoveListenerOnBackButtonPressed(OnBackKey);
         }
         base.Destroy();
     }
