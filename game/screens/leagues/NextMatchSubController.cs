@@ -40,6 +40,14 @@ public sealed class NextMatchSubController : SubController<NextMatchSubView>
         ViewID = ViewId;
     }
 
+    /// <summary>
+    /// The card's title: "Match N", or for the qualifying round (whose match has no number, -1) its own title, as
+    /// the hub's card names it.
+    /// </summary>
+    public static string Title(int matchNumber) => matchNumber < 1
+        ? ExtensionsMethods.Translate(HomeNextMatchSubView.QualifyingTitleKey)
+        : ExtensionsMethods.Translate("NextMatchName", matchNumber.ToString(System.Globalization.CultureInfo.InvariantCulture));
+
     /// <summary>Both recaps are bound to their views.</summary>
     public bool RecapsReady => m_ClubASubController?.IsReady == true && m_ClubBSubController?.IsReady == true;
 
@@ -55,7 +63,7 @@ public sealed class NextMatchSubController : SubController<NextMatchSubView>
         base.OnViewReady();
         var view = m_View;
         if (view == null) return;
-        view.MatchTitle = ExtensionsMethods.Translate("NextMatchName", m_NextMatch.MatchNumber.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        view.MatchTitle = Title(m_NextMatch.MatchNumber);
         view.IsContextLeague = m_leagueMode;
         view.OnPlayClicked.AddListener(PlayMatch);
         var scenario = m_LeagueMC?.CurrentLeagueScenario ?? LeagueScenario.MatchesPerDay;
