@@ -165,7 +165,11 @@ public sealed partial class NewUserRoad
             road.WaitFor(() => screen.Header.Narrator is { IsReady: true } || Country(road) != null, "a narration or the country choice", MatchSeconds);
             if (screen.Header.Narrator is not { } narrator) break;
             road.Seen(Narration);
-            for (int i = 0; i < narrator.Actions.Count; i++) narrator.TypedView!.m_ContinueButton!.Press();
+            for (int i = 0; i < narrator.Actions.Count; i++)
+            {
+                road.WaitFor(() => narrator.TakesTaps, "the narration to be read");
+                narrator.TypedView!.m_ContinueButton!.Press();
+            }
             road.WaitFor(() => screen.Header.Narrator == null || Country(road) != null, "the narrator to close");
         }
     }

@@ -88,7 +88,9 @@ public partial class MatchController
                 yield return EndGameMatch();
                 yield break;
             }
-            TryNarrationTurn();
+            // The narrations that open a scripted match are read over the teams lined up, not over empty grass:
+            // the opening kickoff comes first.
+            if (m_OpeningKickoffDone || !m_Kickoff) TryNarrationTurn();
             if (m_MatchPausedForMatchConsumableFTUE)
                 yield return HoldForTutorialPause("match-consumable tutorial pause", () => !m_MatchPausedForMatchConsumableFTUE, ReleaseMatchConsumableTutorial);
             if (m_MatchPausedForNarrationFTUE)
@@ -172,6 +174,7 @@ public partial class MatchController
     {
         View.PlaySound(m_CurrentTime < 1f ? StartWhistle : PostGoalWhistle);
         m_isEndOfAnimation = false;
+        m_OpeningKickoffDone = true;
         Debug("<color=red>KICKOFF:</color> Called at time {0}'", (int)m_CurrentTime);
         var players = m_MatchMC.GetKickoffPlayers(Parameters, m_Possession, m_TeamHomeData.Players, m_TeamAwayData.Players);
         View.UpdateFieldSituation(m_Zone, m_Possession, true, false, false, false);
