@@ -68,6 +68,9 @@ public sealed class RoadRunner
     /// <summary>Told when a screen the road passes inside a stage is up (a season match's pre-match screen), with its name.</summary>
     public event Action<string>? OnScreen;
 
+    /// <summary>The user's hands on a road drawn in a window: its taps go through the pointer; none headless.</summary>
+    public IRoadHands? Hands { get; init; }
+
     /// <summary>Real time one stage may take, for a road drawn in a window; none headless.</summary>
     public TimeSpan? RealTimeLimit { get; init; }
 

@@ -84,6 +84,16 @@ public sealed class RaylibBackend : IBackend, IUrlOpener
     /// <summary>Minimised or without focus: frames come at the background rate, and a minimised one draws nothing.</summary>
     public bool InBackground => m_WasMinimized || !m_WasFocused;
 
+    /// <summary>Where the window's top-left corner is on the desktop (tests that send it events from outside).</summary>
+    internal (int X, int Y) WindowPosition
+    {
+        get
+        {
+            var p = Raylib.GetWindowPosition();
+            return ((int)p.X, (int)p.Y);
+        }
+    }
+
     /// <summary>Duration of the last frame in seconds, as Raylib paced it.</summary>
     public float FrameSeconds => Raylib.GetFrameTime();
 

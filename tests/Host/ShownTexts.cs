@@ -47,4 +47,22 @@ internal static partial class ShownTexts
                 raw.Add(label.Node.Path + ": " + label.Text + (LocalizationCH.HasKey(key.Value) ? " (never translated)" : " (no text for the key)"));
         return raw;
     }
+
+    /// <summary>
+    /// Each shown label that the screen's edge cuts (partly off the screen, not wholly: a list scrolled away is not
+    /// shown), as "path: text at rectangle".
+    /// </summary>
+    public static List<string> CutByTheEdge(App app, int width, int height)
+    {
+        var cut = new List<string>();
+        foreach (var label in Labels(app))
+        {
+            var r = ScreenGeometry.ScreenRect(label.RectTransform);
+            if (r.Width <= 0 || r.Height <= 0) continue;
+            bool inside = r.X >= -0.5f && r.Y >= -0.5f && r.X + r.Width <= width + 0.5f && r.Y + r.Height <= height + 0.5f;
+            bool overlaps = r.X < width && r.Y < height && r.X + r.Width > 0 && r.Y + r.Height > 0;
+            if (!inside && overlaps) cut.Add(label.Node.Path + ": " + label.Text + " at " + r);
+        }
+        return cut;
+    }
 }

@@ -27,6 +27,8 @@ public static class PlayerCardHomeTemplate
     public const float PitchScale = 0.85f;
     /// <summary>Where the soft-cash bubble stands, from the card's centre (unscaled).</summary>
     public const float BubbleY = Height * 0.5f - 30f;
+    /// <summary>Where the cycle's "+" starts rising: under the bubble, inside the card, clear of the name at its foot.</summary>
+    public const float AddedY = BubbleY - 110f;
     public const float TransferLength = 1.2f;
     public const float Phase1At = 0.2f, SideAt = 0.4f, Phase2At = 0.6f, FlowOverAt = 1.0f, KillAt = 1.15f;
     public const string GaugeFillPath = "Gauge/Fill";
@@ -66,8 +68,9 @@ public static class PlayerCardHomeTemplate
         var bubble = ArtShapes.Shape(collectable, "Bubble", 130, 50, 0, BubbleY, Gold, 25);
         ArtShapes.Shape(bubble.Node, "Coin", 34, 34, -42, 0, new Rgba(1f, 0.95f, 0.6f));
         view.m_SoftCurrencyAmount = ArtShapes.Letter(bubble.Node, "Amount", "0", 30, 14, 0, Ink, 86);
-        var added = ArtShapes.Letter(collectable, "AmountAdded", string.Empty, 28, 0, BubbleY - 48, Gold, 200);
-        view.m_AmountAddedTxt = added;
+        // The cycle's "+" rises over the portrait, on a dark pill so that it reads over any face.
+        var addedPill = ArtShapes.Shape(collectable, "AmountAdded", 150, 40, 0, AddedY, Navy, 20);
+        view.m_AmountAddedTxt = ArtShapes.Letter(addedPill.Node, "Text", string.Empty, 28, 0, 0, Gold, 150);
         view.m_CollectableAnimator = Animated(collectable, Collectable());
 
         var upgrades = ArtShapes.Shape(root, "SkillUpgrades", 40, 40, Width * 0.5f - 6, Height * 0.5f - 6, Green);
@@ -203,7 +206,7 @@ public static class PlayerCardHomeTemplate
         .State("Still", Hold("Added_Still", ("AmountAdded", AnimatedProperty.Active, 0f)), isDefault: true)
         .State("Cycle", new AnimationClip("Added_Cycle", 0.8f)
             .AddCurve("AmountAdded", AnimatedProperty.Active, FloatCurve.Constant(0f, 0.8f, 1f))
-            .AddCurve("AmountAdded", AnimatedProperty.PositionY, new FloatCurve(new CurveKey(0f, Height * 0.5f + 60), new CurveKey(0.8f, Height * 0.5f + 100))))
+            .AddCurve("AmountAdded", AnimatedProperty.PositionY, new FloatCurve(new CurveKey(0f, AddedY), new CurveKey(0.8f, AddedY + 40))))
         .AnyState("Cycle", 0f, true, TransitionCondition.If(PlayerCardHomeView.AKEY_GENERATION_CYCLE_COMPLETE))
         .ExitTransition("Cycle", "Still")
         .Build();
