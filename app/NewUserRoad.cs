@@ -162,9 +162,15 @@ public sealed partial class NewUserRoad
     private void PlayScriptedFirstMatch(RoadRunner road)
     {
         var screen = (MatchScreenController)Process(road)!.FirstScreen!;
+        DateTime? cardsShown = null;
         while (Country(road) == null)
         {
-            road.WaitFor(() => screen.Header.Narrator is { IsReady: true } || Country(road) != null, "a narration or the country choice", MatchSeconds);
+            // Between the narrations the user answers the chances the narrator announced.
+            road.WaitFor(() =>
+            {
+                if (screen.Match is { } match) TapTheStrongestCard(road, match, ref cardsShown);
+                return screen.Header.Narrator is { IsReady: true } || Country(road) != null;
+            }, "a narration or the country choice", MatchSeconds);
             if (screen.Header.Narrator is not { } narrator) break;
             road.Seen(Narration);
             for (int i = 0; i < narrator.Actions.Count; i++)
