@@ -6,6 +6,7 @@ using Assets.Scripts.Game.Screens.Clubs;
 using Assets.Scripts.Game.Screens.Home;
 using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
 using Assets.VantrokEngine.Core.Scripts.Routing;
+using Engine.UI;
 
 namespace PitchTycoon;
 
@@ -142,7 +143,12 @@ public sealed partial class NewUserRoad
         Press(road, dropDown.m_BtnOpen, "the formation chooser");
         road.RunFor(0.3);
         road.WaitFor(() => dropDown.Elements.Count > 1, "the formations to choose from");
-        dropDown.OnChildGetClicked(dropDown.Elements[0]);
+        road.RunFor(0.5);
+        road.Seen(FormationChooser);
+        // The user takes the five-man midfield when the list has it, else its first formation.
+        var choice = dropDown.Elements.FirstOrDefault(e => e.Node.Child("Label")?.Get<Label>()?.Text.StartsWith("4-5-1", StringComparison.Ordinal) == true) ?? dropDown.Elements[0];
+        if (road.Hands != null && choice.Node.Get<Button>() is { } row) Press(road, row, "a formation");
+        else dropDown.OnChildGetClicked(choice);
         road.WaitFor(() => road.Save.UserInfos!.TeamFormationChangeNumb > before, "the new formation");
         road.RunFor(0.5);
     }

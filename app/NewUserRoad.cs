@@ -44,6 +44,8 @@ public sealed partial class NewUserRoad
     public const string Match = "match";
     public const string PostMatch = "post-match";
     public const string BackOnTheHub = "back on the hub";
+    /// <summary>The hub's formation chooser, open, seen in the objectives' stage.</summary>
+    public const string FormationChooser = "formation chooser";
     /// <summary>The post-match screen's page of best players, seen on the way home.</summary>
     public const string PostMatchBestPlayers = "post-match best players";
     /// <summary>A narration of the scripted first match, seen inside its stage.</summary>

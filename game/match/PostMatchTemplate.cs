@@ -39,7 +39,7 @@ public static class PostMatchTemplate
         FrameworkLook.FullPanel("Background", root, FrameworkLook.Veil).RaycastTarget = true;
         var card = FrameworkLook.Panel("Card", root, FrameworkLook.Card, CardSize, new Vector2(0, 40));
         var header = FrameworkLook.Panel("Header", card.Node, FrameworkLook.Navy, new Vector2(CardSize.X, 160), new Vector2(0, (CardSize.Y - 160) / 2));
-        FrameworkLook.Text("Title", header.Node, "Match revenues", FrameworkLook.TitleSize, FrameworkLook.Card, new Vector2(900, 140));
+        view.m_Title = FrameworkLook.Text("Title", header.Node, string.Empty, FrameworkLook.TitleSize, FrameworkLook.Card, new Vector2(900, 140));
 
         BuildRevenues(view, card.Node);
         BuildRewards(view, card.Node);

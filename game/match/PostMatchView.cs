@@ -26,6 +26,8 @@ public sealed class PostMatchView : AnimatedInOutView
     public const string ViewId = "PostMatchView";
     public const string JerseySleeves = "Sleeves";
     public const string StepKey = "step";
+    public const string RevenuesTitleKey = "PostMatch_Title_Revenues";
+    public const string BestPlayersTitleKey = "PostMatch_Title_BestPlayers";
     public const string NbRewardedPlayersKey = "nbRewardedPlayers";
     public const string RewardAdsAvailableKey = "rewardAdsAvailable";
     public const string BestPlayersSCAdsAvailableKey = "bestPlayersSCAdsAvailable";
@@ -42,6 +44,8 @@ public sealed class PostMatchView : AnimatedInOutView
     public Button? m_nextScreen, m_backHome, m_playAgain;
     public VantrokAnimator? m_Animator;
     public Node? m_RevenueStep, m_RewardStep;
+    /// <summary>The card's title: the page shown.</summary>
+    public Label? m_Title;
     public Label? m_tvRightsSubtitle, m_tvRightsMoney, m_tvRightsBonus;
     public Image? m_LeagueTrophyImage, m_FlagImage;
     public Node? m_tvRightsBonusContainer;
@@ -92,6 +96,7 @@ public sealed class PostMatchView : AnimatedInOutView
         {
             m_Step = value;
             m_Animator?.SetInteger(AHASH_STEP, value);
+            if (m_Title != null) m_Title.Text = ExtensionsMethods.Translate(value == 0 ? RevenuesTitleKey : BestPlayersTitleKey);
             m_RevenueStep?.SetActive(value == 0);
             m_RewardStep?.SetActive(value >= 1);
             m_nextScreen?.Node.SetActive(value == 0);
@@ -108,7 +113,9 @@ public sealed class PostMatchView : AnimatedInOutView
         {
             m_NbRewardedPlayers = value;
             m_Animator?.SetInteger(AHASH_NB_REWARDED_PLAYERS, value);
-            for (int i = 0; i < m_players.Count; i++) m_players[i].Node.SetActive(i < value);
+            // Rendered off, not merely switched off: a change of the screen's quality switches its sub-views back on,
+            // which would show the slots of no player as empty cards.
+            for (int i = 0; i < m_players.Count; i++) m_players[i].Render(i < value);
         }
     }
 

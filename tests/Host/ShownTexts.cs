@@ -18,21 +18,35 @@ internal static partial class ShownTexts
     private static partial Regex KeyShape();
 
     /// <summary>The labels drawn now, in scene order.</summary>
-    public static List<Label> Labels(App app)
+    public static List<Label> Labels(App app) => Shown(app).Select(s => s.Label).ToList();
+
+    /// <summary>The labels drawn now, each with the part of it its masks (a list's viewport) leave on screen.</summary>
+    private static List<(Label Label, RectF Visible)> Shown(App app)
     {
-        var found = new List<Label>();
-        foreach (var root in app.Scenes.Roots) Collect(root, found);
+        var found = new List<(Label, RectF)>();
+        foreach (var root in app.Scenes.Roots) Collect(root, null, found);
         return found;
     }
 
-    private static void Collect(Node node, List<Label> into)
+    private static void Collect(Node node, RectF? clip, List<(Label, RectF)> into)
     {
         if (!node.ActiveInHierarchy) return;
         var group = node.Get<CanvasGroup>();
         if (group != null && group.Alpha <= 0.01f) return;
+        if (node.Get<RectMask>() is { IsActiveAndEnabled: true } && node.Rect is { } maskRect)
+        {
+            var mask = ScreenGeometry.ScreenRect(maskRect);
+            clip = clip is { } outer ? RectF.Intersect(outer, mask) : mask;
+        }
         var label = node.Get<Label>();
-        if (label is { IsActiveAndEnabled: true } && label.Color.A > 0.01f && !string.IsNullOrWhiteSpace(label.Text)) into.Add(label);
-        for (int i = 0; i < node.ChildCount; i++) Collect(node.GetChild(i), into);
+        if (label is { IsActiveAndEnabled: true } && label.Color.A > 0.01f && !string.IsNullOrWhiteSpace(label.Text))
+        {
+            var rect = ScreenGeometry.ScreenRect(label.RectTransform);
+            var visible = clip is { } c ? RectF.Intersect(rect, c) : rect;
+            // A label its list scrolled away, or a closed list, shows nothing.
+            if (clip == null || (visible.Width > 0 && visible.Height > 0)) into.Add((label, visible));
+        }
+        for (int i = 0; i < node.ChildCount; i++) Collect(node.GetChild(i), clip, into);
     }
 
     /// <summary>
@@ -49,15 +63,14 @@ internal static partial class ShownTexts
     }
 
     /// <summary>
-    /// Each shown label that the screen's edge cuts (partly off the screen, not wholly: a list scrolled away is not
-    /// shown), as "path: text at rectangle".
+    /// Each shown label that the screen's edge cuts (partly off the screen, not wholly), its masks taken into
+    /// account (a list's viewport clips its rows before the screen does), as "path: text at rectangle".
     /// </summary>
     public static List<string> CutByTheEdge(App app, int width, int height)
     {
         var cut = new List<string>();
-        foreach (var label in Labels(app))
+        foreach (var (label, r) in Shown(app))
         {
-            var r = ScreenGeometry.ScreenRect(label.RectTransform);
             if (r.Width <= 0 || r.Height <= 0) continue;
             bool inside = r.X >= -0.5f && r.Y >= -0.5f && r.X + r.Width <= width + 0.5f && r.Y + r.Height <= height + 0.5f;
             bool overlaps = r.X < width && r.Y < height && r.X + r.Width > 0 && r.Y + r.Height > 0;

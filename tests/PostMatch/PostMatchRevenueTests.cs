@@ -1,6 +1,7 @@
 using Assets.Scripts.Game.Data.Configurations;
 using Assets.Scripts.Game.Match;
 using Assets.Scripts.Game.MediatorControllers;
+using Tests.Host;
 using Xunit;
 using static Assets.VantrokEngine.Addons.Scripts.UI.Ads.AdsStatesButtons;
 using AdPlacement = Assets.Scripts.Game.Data.Configurations.AdsServiceCH.AdPlacement;
@@ -159,5 +160,25 @@ public sealed class PostMatchRevenueTests
         Assert.Equal(Revenues(kit, results) * 1.125d, screen.TotalReward, 6);
         Assert.True(view.InvestmentBusiness);
         Assert.Equal("Stadium shop +12%", view.m_InvestmentBusiness!.Text);
+    }
+
+    [Fact]
+    public void The_best_players_page_shows_one_filled_card_per_best_player_and_no_empty_one()
+    {
+        using var kit = new PostMatchKit();
+        var results = kit.Win(kit.NextMatch());
+        var (screen, view) = kit.Open(results);
+        view.m_nextScreen!.Press();
+        kit.Host.Step(30);
+        var shown = view.m_players.Where(c => c.Node.ActiveInHierarchy).ToList();
+        Assert.Equal(results.BestPlayers.Count, shown.Count);
+        Assert.All(shown, c => Assert.Contains(ShownTexts.Labels(kit.Host.App), l => IsUnder(l.Node, c.Node) && l.Text.Length > 1));
+    }
+
+    private static bool IsUnder(global::Engine.Scene.Node node, global::Engine.Scene.Node parent)
+    {
+        for (var n = node; n != null; n = n.Parent)
+            if (n == parent) return true;
+        return false;
     }
 }

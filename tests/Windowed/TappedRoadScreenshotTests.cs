@@ -88,7 +88,7 @@ public sealed class TappedRoadScreenshotTests
             };
             road.OnScreen += screen =>
             {
-                if (screen is NewUserRoad.PostMatchBestPlayers or NewUserRoad.Narration) Picture(screen + " " + pictured.Count(p => p.StartsWith(screen, StringComparison.Ordinal)));
+                if (screen is NewUserRoad.PostMatchBestPlayers or NewUserRoad.Narration or NewUserRoad.FormationChooser) Picture(screen + " " + pictured.Count(p => p.StartsWith(screen, StringComparison.Ordinal)));
             };
             road.Run();
             Assert.Contains(NewUserRoad.BackOnTheHub, road.Arrived);

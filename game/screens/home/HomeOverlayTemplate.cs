@@ -44,7 +44,8 @@ public static class HomeOverlayTemplate
         view.m_ShopButton = shopButton;
         view.m_ShopAnimator = shop.Node.Add<Animator>();
         view.m_ShopAnimator.Controller = Switches("HomeShop", (HomeOverlaySubView.AKEY_POINTEDOUT, "Button/" + shopHint));
-        view.m_ShopNotificationBadge = WidgetBuilders.Badge(shop.Node, new Vector2(ButtonSize.X / 2f - 10, ButtonSize.Y / 2f - 10));
+        // Inside the screen: the shop sits by its right edge.
+        view.m_ShopNotificationBadge = WidgetBuilders.Badge(shop.Node, new Vector2(ButtonSize.X / 2f - 34, ButtonSize.Y / 2f - 10));
 
         var collection = WidgetLook.Rect("SpCollection", root, ButtonSize, new Vector2(LeftX, -680));
         var (collectionButton, collectionHint) = Round("Button", collection.Node, "Stars", Collection, Vector2.Zero);
