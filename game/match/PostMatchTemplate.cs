@@ -127,7 +127,7 @@ public static class PostMatchTemplate
         view.m_RewardStep = step.Node;
         for (int i = 0; i < CardSlots; i++)
         {
-            float x = (i - (CardSlots - 1) / 2f) * 190f;
+            float x = (i - (CardSlots - 1) / 2f) * PostMatchView.CardSpacing;
             var illustration = FrameworkLook.Panel("Illustration" + i, step.Node, FrameworkLook.Gold, new Vector2(180, 300), new Vector2(x, 360), radius: 16f);
             illustration.RaycastTarget = false;
             illustration.Node.SetActive(false);

@@ -26,6 +26,8 @@ public sealed class PostMatchView : AnimatedInOutView
     public const string ViewId = "PostMatchView";
     public const string JerseySleeves = "Sleeves";
     public const string StepKey = "step";
+    /// <summary>Reference units between the centres of two best players' cards.</summary>
+    public const float CardSpacing = 190f;
     public const string RevenuesTitleKey = "PostMatch_Title_Revenues";
     public const string BestPlayersTitleKey = "PostMatch_Title_BestPlayers";
     public const string NbRewardedPlayersKey = "nbRewardedPlayers";
@@ -116,6 +118,13 @@ public sealed class PostMatchView : AnimatedInOutView
             // Rendered off, not merely switched off: a change of the screen's quality switches its sub-views back on,
             // which would show the slots of no player as empty cards.
             for (int i = 0; i < m_players.Count; i++) m_players[i].Render(i < value);
+            // The cards shown stand centred on the page, whatever their number.
+            for (int i = 0; i < value && i < m_players.Count; i++)
+            {
+                float x = (i - (Math.Min(value, m_players.Count) - 1) / 2f) * CardSpacing;
+                if (m_players[i].Node.Rect is { } card) card.AnchoredPosition = new System.Numerics.Vector2(x, card.AnchoredPosition.Y);
+                if (i < m_SpIllustrations.Count && m_SpIllustrations[i].Node.Rect is { } art) art.AnchoredPosition = new System.Numerics.Vector2(x, art.AnchoredPosition.Y);
+            }
         }
     }
 

@@ -112,7 +112,8 @@ public sealed class PreMatchController : DelayViewController<PreMatchView>
             return;
         }
         m_Attendance = m_ClubMC?.GetPrematchStadiumAttendance(m_MatchData) ?? 0;
-        view.SetStadium(locked: m_MatchData.UserClubIndex != 0, m_Attendance.ToString("N0", System.Globalization.CultureInfo.InvariantCulture));
+        view.SetStadium(locked: m_MatchData.UserClubIndex != 0,
+            Assets.VantrokEngine.Core.Scripts.Utils.ExtensionsMethods.Translate("Stadium_Prematch_Attendance", m_Attendance.ToString("N0", System.Globalization.CultureInfo.InvariantCulture)));
     }
 
     public void SetCameraTexture(Camera? camera, bool remove) => m_View?.SetCameraRenderTexture(camera, remove);

@@ -83,7 +83,8 @@ public static class PlayerCardHomeTemplate
         var rankup = ArtShapes.Star(root, "Rankup", 44, Width * 0.5f - 8, -Height * 0.5f + 40, Gold);
         rankup.SetActive(false);
 
-        var bonus = ArtShapes.Shape(root, "ScBonus", 64, 64, -Width * 0.5f + 6, Height * 0.5f - 6, Navy);
+        // Inside the card's left edge, under the level mark: at the corner the neighbouring card would cover it.
+        var bonus = ArtShapes.Shape(root, "ScBonus", 64, 64, -Width * 0.5f + 38, 20, Navy);
         var duration = ArtShapes.Shape(bonus.Node, "Duration", 64, 64, 0, 0, Gold);
         duration.Type = Image.ImageType.Filled;
         duration.Method = Image.FillMethod.Radial360;
