@@ -1,4 +1,5 @@
 using System.Numerics;
+using Assets.Scripts.Game.Components;
 using Assets.Scripts.Game.Data.Configurations;
 using Assets.Scripts.Game.Screens.Home;
 using Assets.VantrokEngine.Core.Scripts.Assets;
@@ -30,7 +31,13 @@ public static class ClubFormationTemplate
         var rect = root.AddRect();
         rect.SizeDelta = Size;
         var view = root.Add<ClubFormationSubView>();
-        view.m_ClubLogo = FrameworkLook.Panel("Logo", root, FrameworkLook.Card, new Vector2(100, 100), new Vector2(-420, 490), radius: 50f);
+        var disc = FrameworkLook.Panel("Logo", root, FrameworkLook.Card.WithAlpha(0.15f), new Vector2(100, 100), new Vector2(-420, 490), radius: 50f);
+        disc.RaycastTarget = false;
+        // Club logos are drawn about 160 tall.
+        var art = UIFactory.CreateNode("Art", disc.Node);
+        art.SizeDelta = new Vector2(160, 160);
+        art.Node.Transform.LocalScale = new Vector3(0.58f, 0.58f, 1f);
+        view.m_ClubLogo = art.Node.Add<UIRenderedContainer>();
         view.m_ClubName = FrameworkLook.Text("ClubName", root, string.Empty, 44f, FrameworkLook.Card, new Vector2(600, 60), new Vector2(-60, 510), Alignment.MiddleLeft);
         view.m_FormationName = FrameworkLook.Text("Formation", root, string.Empty, 32f, FrameworkLook.Gold, new Vector2(600, 44), new Vector2(-60, 460), Alignment.MiddleLeft);
         view.m_TeamRating = FrameworkLook.Text("Rating", root, string.Empty, 56f, FrameworkLook.Gold, new Vector2(160, 80), new Vector2(400, 490));

@@ -84,6 +84,19 @@ public sealed class TappedRoadScreenshotTests
             {
                 Picture(stage);
                 if (stage == NewUserRoad.TutorialHub) faults.AddRange(HubControlsAnswer(road, hands));
+                if (stage == NewUserRoad.PreparationReached) faults.AddRange(PotTapSaysSwipe(road, hands));
+                if (stage == NewUserRoad.PreMatch)
+                {
+                    // Both line-ups, each on its tab, then back to the match.
+                    var tabs = ((PreMatchView)user.OpenedMatch!.m_preMatch!.View!).m_Tabs;
+                    hands.Tap(tabs[1], "the home line-up's tab");
+                    Picture("pre-match home line-up");
+                    faults.AddRange(HiddenNames(user, 0).Select(n => "the home line-up hides " + n));
+                    hands.Tap(tabs[2], "the away line-up's tab");
+                    Picture("pre-match away line-up");
+                    faults.AddRange(HiddenNames(user, 1).Select(n => "the away line-up hides " + n));
+                    hands.Tap(tabs[0], "the match's tab");
+                }
                 if (stage == NewUserRoad.BackOnTheHub) faults.AddRange(LeagueMenuControlsAnswer(road, hands));
             };
             road.OnScreen += screen =>
@@ -100,6 +113,34 @@ public sealed class TappedRoadScreenshotTests
         }
         Assert.Contains(pictured, p => p.StartsWith(NewUserRoad.PostMatchBestPlayers, StringComparison.Ordinal));
         Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    /// <summary>
+    /// The names of a line-up that another profile covers: each profile's name label must stand clear of the
+    /// profiles drawn over it.
+    /// </summary>
+    private static IEnumerable<string> HiddenNames(NewUserRoad user, int side)
+    {
+        var view = (PreMatchView)user.OpenedMatch!.m_preMatch!.View!;
+        var block = side == 0 ? view.m_clubOneFormationView : view.m_clubTwoFormationView;
+        var list = block?.PlayersList;
+        if (list == null) yield break;
+        var profiles = Enumerable.Range(0, list.ChildCount).Select(list.GetChild).Where(n => n.ActiveInHierarchy).ToList();
+        for (int i = 0; i < profiles.Count; i++)
+        {
+            var names = ShownTexts.Labels(list.App!).Where(l => IsUnder(l.Node, profiles[i])).ToList();
+            foreach (var name in names)
+            {
+                var r = ScreenGeometry.ScreenRect(name.RectTransform);
+                // A profile later in the list is drawn over this one.
+                for (int j = i + 1; j < profiles.Count; j++)
+                    if (profiles[j].Rect is { } over && ScreenGeometry.ScreenRect(over) is var o && RectF.Intersect(r, o) is { Width: > 4, Height: > 4 })
+                    {
+                        yield return name.Text;
+                        break;
+                    }
+            }
+        }
     }
 
     /// <summary>The match cards of the best players' page, each with its player's name and portrait.</summary>
@@ -163,6 +204,20 @@ public sealed class TappedRoadScreenshotTests
         road.WaitFor(() => !NewUserRoad.Screens(Route.Popups).OfType<ClubDetailsController>().Any(), "the club details closed by the back key");
         road.RunFor(1);
         return faults;
+    }
+
+    /// <summary>A tap on a card's pot: the card says a swipe collects, and neither collects nor opens anything.</summary>
+    private static IEnumerable<string> PotTapSaysSwipe(RoadRunner road, WindowHands hands)
+    {
+        var card = NewUserRoad.Hub!.PlayerCards.Select(c => c.View).OfType<PlayerCardHomeView>().FirstOrDefault(v => v.m_PotButton is { IsActiveAndEnabled: true });
+        if (card == null) yield break;
+        double pot = NewUserRoad.Hub.PlayerCards.First(c => c.View == card).Data!.AvailableAmount;
+        hands.Tap(card.m_PotButton!, "a card's pot");
+        road.RunFor(0.3);
+        if (!card.SwipeHintShown) yield return "a tap on a card's pot says nothing";
+        if (NewUserRoad.Screens(Route.Popups).Any()) yield return "a tap on a card's pot opened " + NewUserRoad.Screens(Route.Popups).First().GetType().Name;
+        if (NewUserRoad.Hub.PlayerCards.First(c => c.View == card).Data!.AvailableAmount < pot) yield return "a tap on a card's pot collected it";
+        road.RunFor(2.5);
     }
 
     /// <summary>The league menu from the hub's card: its leagues button opens the list at the first tap; the back key closes the list, then the menu.</summary>

@@ -68,6 +68,13 @@ public static class PlayerCardHomeTemplate
         var bubble = ArtShapes.Shape(collectable, "Bubble", 130, 50, 0, BubbleY, Gold, 25);
         ArtShapes.Shape(bubble.Node, "Coin", 34, 34, -42, 0, new Rgba(1f, 0.95f, 0.6f));
         view.m_SoftCurrencyAmount = ArtShapes.Letter(bubble.Node, "Amount", "0", 30, 14, 0, Ink, 86);
+        // A tap on the pot (its own button, over the card's) says how it is collected.
+        bubble.RaycastTarget = true;
+        view.m_PotButton = bubble.Node.Add<Button>();
+        var hint = ArtShapes.Shape(root, "SwipeHint", Width + 20, 64, 0, 0, Navy, 32);
+        view.m_SwipeHintText = ArtShapes.Letter(hint.Node, "Text", string.Empty, 26, 0, 0, Gold, Width + 10);
+        view.m_SwipeHint = hint.Node;
+        hint.Node.SetActive(false);
         // The cycle's "+" rises over the portrait, on a dark pill so that it reads over any face.
         var addedPill = ArtShapes.Shape(collectable, "AmountAdded", 150, 40, 0, AddedY, Navy, 20);
         view.m_AmountAddedTxt = ArtShapes.Letter(addedPill.Node, "Text", string.Empty, 28, 0, 0, Gold, 150);
