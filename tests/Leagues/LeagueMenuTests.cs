@@ -49,6 +49,7 @@ public sealed class LeagueMenuTests : IDisposable
         { "batch, first batch", 1, true, 1, false, 3, 0 },
         { "batch, pause running", 1, false, 4, false, 3, 3 },
         { "batch, pause over", 1, true, 4, false, 3, 3 },
+        { "per day, today's first match played", 3, true, 2, true, 1, 1 },
     };
 
     private void Arrange(string scenario, LeagueSubGSH league)
@@ -66,6 +67,9 @@ public sealed class LeagueMenuTests : IDisposable
             case "batch, pause running":
                 PlayUserMatches(3);
                 Assert.False(m_Game.Save.CooldownMatchBatch!.IsOver);
+                break;
+            case "per day, today's first match played":
+                PlayUserMatches(1);
                 break;
             case "batch, pause over":
                 PlayUserMatches(3);

@@ -223,6 +223,10 @@ public sealed class LeagueMenuController : DelayViewController<LeagueMenuView>
         if (m_View == null) yield break;
 
         var previous = m_LeagueMC?.GetPreviousMatches() ?? new List<LeagueMatchSubGSH>();
+        // Today's matches already played are results too: day by day they are neither upcoming any more nor of a
+        // day gone by, and would show nowhere.
+        if (scenario == LeagueScenario.MatchesPerDay && m_LeagueMC != null)
+            previous = previous.Union(m_LeagueMC.GetUserMatchesForToday(m_League, false).Where(static m => m.HasBeenPlayed)).OrderBy(static m => m.MatchIndex).ToList();
         if (scenario != LeagueScenario.MatchesPerEnergy) counter = previous.Count;
         for (int i = previous.Count - 1; i >= 0; i--) CreateMatchResultRow(previous[i], counter--, true);
         while (m_View != null && !PartsReady()) yield return null;

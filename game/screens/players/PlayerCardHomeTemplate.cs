@@ -109,6 +109,9 @@ public static class PlayerCardHomeTemplate
         var button = UIFactory.CreatePanel("Button", root, new Rgba(1f, 1f, 1f, 0f), new Vector2(Width, Height));
         view.m_PlayerDetailsButton = button.Node.Add<Button>();
         view.m_PlayerDetailsButtonAnimator = Animated(button.Node, Pressed());
+        // The pot (and its hint) over the card's own button: a tap on the pot is the pot's.
+        collectable.SetAsLastSibling();
+        hint.Node.SetAsLastSibling();
 
         var collider = root.Add<BoxCollider2D>();
         collider.Size = new Vector2(Width, Height);
