@@ -35,6 +35,13 @@ public sealed class TappedRoadScreenshotTests
     private const float FrameSeconds = 0.1f;
     private static readonly TimeSpan StageLimit = TimeSpan.FromSeconds(240);
 
+    /// <summary>The screens whose pictures the README shows (with the docs' pictures asked for).</summary>
+    private static readonly HashSet<string> Published = new(StringComparer.Ordinal)
+    {
+        NewUserRoad.Narration + " 0", NewUserRoad.FormationChooser + " 0", NewUserRoad.PreparationReached, "pre-match home line-up",
+        NewUserRoad.Match, NewUserRoad.PostMatchBestPlayers + " 1", NewUserRoad.BackOnTheHub,
+    };
+
     [WindowedFact]
     public void A_new_user_taps_from_the_consent_to_the_first_leagues_match_and_every_screen_reads_right_and_every_control_answers()
     {
@@ -74,7 +81,7 @@ public sealed class TappedRoadScreenshotTests
                 app.CaptureScreenshot(i => image = i);
                 road.Step(1);
                 WindowedApp.KeepScreenshot(image, Width, Height, name);
-                RoadShots.PublishScreen(Path.Combine(WindowedApp.ScreenshotFolder, name), "road-" + where.Replace(' ', '-').Replace("'", string.Empty));
+                if (Published.Contains(where)) RoadShots.PublishScreen(Path.Combine(WindowedApp.ScreenshotFolder, name), "tapped-road-" + where.Replace(' ', '-').Replace("'", string.Empty));
                 pictured.Add(where);
                 foreach (var raw in ShownTexts.RawKeys(app)) faults.Add(where + ": a translation key on screen: " + raw);
                 foreach (var cut in ShownTexts.CutByTheEdge(app, Width, Height)) faults.Add(where + ": a label cut by the window's edge: " + cut);
