@@ -112,6 +112,26 @@ public sealed class PreMatchScreenTests : IDisposable
     }
 
     [Fact]
+    public void Every_formation_s_line_up_shows_each_name_between_the_tabs_and_the_stadium()
+    {
+        var formation = PreMatch.m_HomeFormation!;
+        var club = m_Kit.Match.ClubHome!.Club;
+        var tabs = global::Engine.UI.ScreenGeometry.ScreenRect(View.m_Tabs[0].Node.Rect!);
+        var stadium = global::Engine.UI.ScreenGeometry.ScreenRect(View.m_StadiumButton!.Node.Rect!);
+        var faults = new List<string>();
+        var formations = club.TeamConfig!.m_PositionsFormationsHandlers;
+        Assert.NotEmpty(formations);
+        foreach (var spec in formations)
+        {
+            club.FormationInfosHandler = spec;
+            formation.AssignAllPositions();
+            m_Kit.Step();
+            faults.AddRange(LineUpCover.Faults(formation, tabs, stadium).Select(f => spec.FormationName + ": " + f));
+        }
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    [Fact]
     public void A_player_past_the_last_slot_is_left_out_with_a_warning()
     {
         var club = m_Kit.Match.ClubAway!.Club;

@@ -98,10 +98,10 @@ public sealed class TappedRoadScreenshotTests
                     var tabs = ((PreMatchView)user.OpenedMatch!.m_preMatch!.View!).m_Tabs;
                     hands.Tap(tabs[1], "the home line-up's tab");
                     Picture("pre-match home line-up");
-                    faults.AddRange(HiddenNames(user, 0).Select(n => "the home line-up hides " + n));
+                    faults.AddRange(LineUpFaults(user, home: true).Select(f => "the home line-up: " + f));
                     hands.Tap(tabs[2], "the away line-up's tab");
                     Picture("pre-match away line-up");
-                    faults.AddRange(HiddenNames(user, 1).Select(n => "the away line-up hides " + n));
+                    faults.AddRange(LineUpFaults(user, home: false).Select(f => "the away line-up: " + f));
                     hands.Tap(tabs[0], "the match's tab");
                 }
                 if (stage == NewUserRoad.BackOnTheHub) faults.AddRange(LeagueMenuControlsAnswer(road, hands));
@@ -122,32 +122,13 @@ public sealed class TappedRoadScreenshotTests
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
-    /// <summary>
-    /// The names of a line-up that another profile covers: each profile's name label must stand clear of the
-    /// profiles drawn over it.
-    /// </summary>
-    private static IEnumerable<string> HiddenNames(NewUserRoad user, int side)
+    private static IEnumerable<string> LineUpFaults(NewUserRoad user, bool home)
     {
-        var view = (PreMatchView)user.OpenedMatch!.m_preMatch!.View!;
-        var block = side == 0 ? view.m_clubOneFormationView : view.m_clubTwoFormationView;
-        var list = block?.PlayersList;
-        if (list == null) yield break;
-        var profiles = Enumerable.Range(0, list.ChildCount).Select(list.GetChild).Where(n => n.ActiveInHierarchy).ToList();
-        for (int i = 0; i < profiles.Count; i++)
-        {
-            var names = ShownTexts.Labels(list.App!).Where(l => IsUnder(l.Node, profiles[i])).ToList();
-            foreach (var name in names)
-            {
-                var r = ScreenGeometry.ScreenRect(name.RectTransform);
-                // A profile later in the list is drawn over this one.
-                for (int j = i + 1; j < profiles.Count; j++)
-                    if (profiles[j].Rect is { } over && ScreenGeometry.ScreenRect(over) is var o && RectF.Intersect(r, o) is { Width: > 4, Height: > 4 })
-                    {
-                        yield return name.Text;
-                        break;
-                    }
-            }
-        }
+        var preMatch = user.OpenedMatch!.m_preMatch!;
+        var view = (PreMatchView)preMatch.View!;
+        var formation = home ? preMatch.m_HomeFormation : preMatch.m_AwayFormation;
+        if (formation == null) return new[] { "no line-up" };
+        return Tests.PreMatch.LineUpCover.Faults(formation, ScreenGeometry.ScreenRect(view.m_Tabs[0].Node.Rect!), ScreenGeometry.ScreenRect(view.m_StadiumButton!.Node.Rect!));
     }
 
     /// <summary>The match cards of the best players' page, each with its player's name and portrait.</summary>
