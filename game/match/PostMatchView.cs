@@ -26,8 +26,10 @@ public sealed class PostMatchView : AnimatedInOutView
     public const string ViewId = "PostMatchView";
     public const string JerseySleeves = "Sleeves";
     public const string StepKey = "step";
-    /// <summary>Reference units between the centres of two best players' cards.</summary>
+    /// <summary>Reference units between the centres of two best players' cards when five share the page.</summary>
     public const float CardSpacing = 190f;
+    /// <summary>The page's width the best players' cards share, and the widest step between two of them.</summary>
+    public const float CardsWidth = 900f, WidestCardSpacing = 280f;
     public const string RevenuesTitleKey = "PostMatch_Title_Revenues";
     public const string BestPlayersTitleKey = "PostMatch_Title_BestPlayers";
     public const string NbRewardedPlayersKey = "nbRewardedPlayers";
@@ -118,10 +120,15 @@ public sealed class PostMatchView : AnimatedInOutView
             // Rendered off, not merely switched off: a change of the screen's quality switches its sub-views back on,
             // which would show the slots of no player as empty cards.
             for (int i = 0; i < m_players.Count; i++) m_players[i].Render(i < value);
-            // The cards shown stand centred on the page, whatever their number.
-            for (int i = 0; i < value && i < m_players.Count; i++)
+            // The cards shown stand centred on the page, whatever their number, as large as the page's width lets them
+            // (a card and its highlight, with a gap).
+            int shown = Math.Min(value, m_players.Count);
+            float spacing = shown > 0 ? Math.Min(WidestCardSpacing, CardsWidth / shown) : WidestCardSpacing;
+            float scale = Math.Min(1f, (spacing - 36f) / PlayerCardTemplate.Width);
+            for (int i = 0; i < shown; i++)
             {
-                float x = (i - (Math.Min(value, m_players.Count) - 1) / 2f) * CardSpacing;
+                float x = (i - (shown - 1) / 2f) * spacing;
+                m_players[i].Node.Transform.LocalScale = new System.Numerics.Vector3(scale, scale, 1f);
                 if (m_players[i].Node.Rect is { } card) card.AnchoredPosition = new System.Numerics.Vector2(x, card.AnchoredPosition.Y);
                 if (i < m_SpIllustrations.Count && m_SpIllustrations[i].Node.Rect is { } art) art.AnchoredPosition = new System.Numerics.Vector2(x, art.AnchoredPosition.Y);
             }
