@@ -58,7 +58,7 @@ public static class AFKReturnTemplate
         pile.AnchoredPosition = new Vector2(0, 130);
         for (int i = 0; i < PileSize; i++)
         {
-            var bundle = CashBundle("Bundle" + i, pile.Node, new Vector2((i - (PileSize - 1) / 2f) * 115f, 0));
+            var bundle = CashBundle("Bundle" + i, pile.Node, new Vector2((i - (PileSize - 1) / 2f) * AFKReturnView.BundleSpacing, 0));
             bundle.SetActive(false);
             view.m_CashPile.Add(bundle);
         }
