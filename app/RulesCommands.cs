@@ -47,7 +47,7 @@ internal static class RulesCommands
         var income = game.MC<RevenueGenerationMC>();
         var save = game.Router.GameSave.GetGSH<GlobalGSH>()!;
         // A fresh squad starts its timers now; one-second frames play the minutes asked.
-        save.LastUserPresenceDate = VantrokDate.Now;
+        save.LastUserPresenceDate = VantrokDate.UtcNow;
         game.Host.Step(options.Minutes * 60, 1f);
         if (options.AbsenceSeconds > 0)
         {

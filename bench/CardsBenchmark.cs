@@ -13,7 +13,7 @@ namespace Bench;
 /// <summary>
 /// The card gallery of the running game: eleven player cards and three match cards on screen. The time to build
 /// one card and the bytes a steady frame allocates (headless), and in a window the frame against plain Raylib
-/// drawing the same images and texts in the same run. The game's own frame allocates a few bytes (its rules'
+/// replaying the same frame, its pictures included, in the same run. The game's own frame allocates a few bytes (its rules'
 /// timers); the cards' share is the difference between the gallery shown and switched off.
 /// </summary>
 public sealed class CardsBenchmark : BenchCase
@@ -36,6 +36,8 @@ public sealed class CardsBenchmark : BenchCase
         try
         {
             using var game = HeadlessGame.Start(folder, new DateTime(2026, 3, 2, 9, 0, 0, DateTimeKind.Utc), seed: 4);
+            // The cards' drawing is part of what is measured, headless too.
+            game.Host.Backend.DrawFrames = true;
             game.Host.Step(Warmup);
             double baseline = AllocatedPerFrame(game);
             report.Figure("headless allocated per frame before the gallery opens", BenchReport.Bytes(baseline));
@@ -80,37 +82,8 @@ public sealed class CardsBenchmark : BenchCase
         }
     }
 
-    private static double AllocatedPerFrame(HeadlessGame game)
-    {
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        game.Host.Step(SteadyFrames);
-        return (GC.GetAllocatedBytesForCurrentThread() - before) / (double)SteadyFrames;
-    }
+    private static double AllocatedPerFrame(HeadlessGame game) => SceneMeasures.AllocatedPerFrame(game, SteadyFrames);
 
-    private static void RunWindowed(BenchReport report)
-    {
-        var backend = WindowedRawComparison.TryOpen(report, WindowWidth, WindowHeight);
-        if (backend == null) return;
-        string folder = Path.Combine(Path.GetTempPath(), "pitch-tycoon-bench-cards-" + Guid.NewGuid().ToString("N"));
-        try
-        {
-            using var app = new App(backend, new AppOptions { ConsoleLog = false, DataDirectory = folder, RandomSeed = 4 });
-            AppScenes.Register(app);
-            var scene = CardsScene.Build(app);
-            var deadline = DateTime.UtcNow.AddSeconds(120);
-            while (!scene.Shown && DateTime.UtcNow < deadline) app.Tick(1f / 60f);
-            if (!scene.Shown)
-            {
-                report.Note("window figures skipped: the gallery did not show within two minutes");
-                return;
-            }
-            app.TargetFrameRate = 0;
-            var run = WindowedRawComparison.Alternate2D(app, backend, Warmup, Rounds, Frames);
-            WindowedRawComparison.Report2D(report, run, WindowWidth, WindowHeight, Rounds, Frames);
-        }
-        finally
-        {
-            try { Directory.Delete(folder, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
-        }
-    }
+    private static void RunWindowed(BenchReport report) =>
+        SceneMeasures.WindowAgainstRaw(report, "gallery", CardsScene.Build, static scene => scene.Shown, Warmup, Rounds, Frames, WindowWidth, WindowHeight);
 }

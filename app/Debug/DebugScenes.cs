@@ -19,9 +19,13 @@ internal static class DebugScenes
         (Widgets.WidgetGalleryScene.Name, Widgets.WidgetGalleryScene.Build),
         (Cards, a => CardsScene.Build(a)),
         (HomeCardsScene.Name, a => HomeCardsScene.Build(a)),
+        (PlayerDetailsScene.Name, a => PlayerDetailsScene.Build(a)),
         (Pitch, a => PitchSceneLoader.Start(a)),
         (ChestOpeningScene.Name, a => ChestOpeningScene.Build(a)),
         (ClubDetailsScene.Name, a => ClubDetailsScene.Build(a)),
+        (CardOpeningScene.Name, a => CardOpeningScene.Build(a)),
+        (PrematchExtrasScene.Name, a => PrematchExtrasScene.Build(a)),
+        (EnergyScene.Name, a => EnergyScene.Build(a)),
     };
 
     public static IReadOnlyList<string> Names { get; } = Array.ConvertAll(Scenes, s => s.Name);

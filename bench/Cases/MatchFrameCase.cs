@@ -98,7 +98,8 @@ public sealed class MatchFrameCase : BenchCase
         try
         {
             using var app = new App(backend, new AppOptions { ConsoleLog = false, InMemoryPrefs = true, DataDirectory = folder, RandomSeed = 5 }) { TargetFrameRate = 0 };
-            AppScenes.Register(app);
+            // As the match command starts its window: no scripted first match for a new user, whose save the match takes.
+            AppScenes.Register(app, scriptedFirstMatch: false);
             app.Scenes.Load(AppScenes.FirstScene);
             while (!(RouterManager.Instance?.ActualRouter?.Mediators?.ActiveMediators.Count > 0)) app.Tick(1f / 60f);
             // No key action: the measured frames are midfield play, and the match never waits on a choice.
@@ -111,6 +112,9 @@ public sealed class MatchFrameCase : BenchCase
             for (int i = 0; i < frames; i++) app.Tick(1f / 60f);
             report.Figure("window time per frame with the interface", BenchReport.Milliseconds(watch.Elapsed.TotalSeconds / frames));
             MeasureAllocation(app, o.controller, report);
+            // The full frame, its interface with it, against raw Raylib replaying the same frame; then the 3D part alone.
+            WindowedRawComparison.Measure(app, backend, report, WindowWidth, WindowHeight, WindowedRawComparison.Yardstick.WholeFrame, allocation: false,
+                label: "with the interface: ", target: 1.10);
             o.screen.View!.Node.SetActive(false);
             WindowedRawComparison.Measure(app, backend, report, WindowWidth, WindowHeight, allocation: false);
             o.controller.StopRoutines();

@@ -14,5 +14,7 @@ public static class GameUiComponents
         CurrencyCollectorTemplates.Register(templates);
         PortraitArt.Register(templates);
         ClubArt.Register(templates);
+        PlayerLevelUpBonusTemplates.Register(templates);
+        DetailedXpProgressionTemplates.Register(templates);
     }
 }

@@ -60,7 +60,8 @@ public static class FieldCameraRigTemplate
 
         var one = Vector3.One;
         rig.m_Presets.Add(new CameraPreset(Prematch, false, false, new Vector3(0, 50, -60), 52, one, one, 0.6f));
-        rig.m_Presets.Add(new CameraPreset(Postmatch, false, false, new Vector3(0, 60, -80), 55, one, one, 0.8f));
+        // The final whistle films the squad standing for the result from the rig's least distance, narrowed onto them.
+        rig.m_Presets.Add(new CameraPreset(Postmatch, true, false, new Vector3(0, 9f, -24f), 21, one, one, 0.8f));
         rig.m_Presets.Add(new CameraPreset(MidfieldCenter, true, false, new Vector3(0, 18, -30), 45, new Vector3(1.1f), new Vector3(1.2f), 0.5f));
         rig.m_Presets.Add(new CameraPreset(MidfieldMiddle, true, false, new Vector3(12, 16, -26), 45, new Vector3(1.1f), new Vector3(1.2f), 0.5f));
         rig.m_Presets.Add(new CameraPreset(MidfieldPreGSO, true, true, new Vector3(8, 12, -8), 42, new Vector3(1.2f), new Vector3(1.3f), 0.4f) { lookAtPercentage = 0.3f });

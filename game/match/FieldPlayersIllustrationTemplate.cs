@@ -6,25 +6,30 @@ using static Assets.Scripts.Game.Match.FieldPlayersIllustration;
 namespace Assets.Scripts.Game.Match;
 
 /// <summary>
-/// The small illustration ("FieldPlayersIllustration"): two figures, "Figure0" and "Figure1", the catalogues
+/// The illustration ("FieldPlayersIllustration"): a squad of figures, "Figure0" to "Figure10", the catalogues
 /// that dress them, and a timeline player with one timeline per illustration ("Timelines/Illustration_" + its
-/// name), the default one on it.
+/// name), the default one on it. Each timeline places the figures it shows (eight at the end of a match,
+/// eleven at the end of a season); a scene of its own, such as the foul, builds only the figures it needs.
 /// </summary>
 public static class FieldPlayersIllustrationTemplate
 {
     public const string Id = "FieldPlayersIllustration";
     public const string TimelinePrefix = "Timelines/Illustration_";
+    public const int SquadFigures = 11;
 
-    public static void Build(Node root)
+    public static void Build(Node root) => Build(root, SquadFigures);
+
+    public static void Build(Node root, int figures)
     {
         var app = root.App;
         var illustration = root.Add<FieldPlayersIllustration>();
         var kit = PitchFigureKit.Create(app);
         kit.FillCatalogues(illustration);
-        for (int i = 0; i < 2; i++)
+        for (int i = 0; i < figures; i++)
         {
             var figure = kit.Factory.CreatePlayer("Figure" + i, root);
-            figure.Node.Transform.LocalPosition = new Vector3(i == 0 ? -1 : 1, 0, 0);
+            // In a row until a timeline places them.
+            figure.Node.Transform.LocalPosition = new Vector3((i - (figures - 1) / 2f) * 2f, 0, 0);
             illustration.m_playersCustomization.Add(figure);
         }
         AddTimelines(root, illustration);

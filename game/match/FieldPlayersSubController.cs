@@ -184,6 +184,8 @@ public partial class FieldPlayersSubController : SubController<FieldPlayersSubVi
 
     public PlayerFieldCustomization? GetPlayerPosition(int playerID) => m_View?.GetPlayerPosition(playerID);
     public void EditPlayersContent(Vector3 position, float rotation) => m_View?.EditContent(position, rotation);
+    /// <summary>Where the set's situations are authored: the place its figures' root stands unless moved.</summary>
+    public Vector3 AuthoredPosition => m_View?.Node.Transform.Position ?? Vector3.Zero;
     public void PauseAnimation() => m_View?.PauseAnimation();
     public void PlayAnimation() => m_View?.PlayAnimation();
     public void InitSlowMotion() => m_View?.InitSlowMotion();

@@ -76,6 +76,16 @@ public interface IMatchView
     void SetKATimerHurry(bool on);
     void SelectKACard(int index);
     void EndKeyAction();
+    /// <summary>Shows the shot's chance and the reaction sentence of the pick.</summary>
+    void ShowKeyActionAnswer(string chance, Rgba colour, string sentence) { }
+    /// <summary>The view plays a decision beat after the pick, ended by <see cref="OnEndKeyActionDecision"/>; without one the flow goes on at once.</summary>
+    bool HasKeyActionDecision => false;
+    event Action? OnEndKeyActionDecision { add { } remove { } }
+    /// <summary>A key-action card's node and animation (none in a view without cards).</summary>
+    Node? KeyActionCardNode(int index) => null;
+    Engine.Anim.Animator? KeyActionCardAnimator(int index) => null;
+    /// <summary>The interface's world point over a point of the pitch, where a card flies to its player; none without a pitch.</summary>
+    System.Numerics.Vector3? PitchToInterface(System.Numerics.Vector3 pitchWorld) => null;
 
     /// <summary>A new bonus item of a side (with the consumable slot that fired it, if any); the display follows the item's events.</summary>
     void AddBonusSkill(bool home, MatchController.TeamBonusData bonus, ConsumablesMC.MatchConsumableSlot? slot);
@@ -95,6 +105,11 @@ public interface IMatchView
 
     void SetMatchFacts(int shotOne, int shotTwo, int targetShotOne, int targetShotTwo, int possessOne, int foulsOne, int foulsTwo);
     void SetMatchResult(MatchController.MatchResult result);
+    /// <summary>The figures that stand for the result at the final whistle (none in a view without a pitch).</summary>
+    FieldPlayersIllustration? PlayersIllustration => null;
+    /// <summary>The button that leaves the final whistle for the post-match screen, shown or hidden by the flow.</summary>
+    Engine.UI.UIEvent? PostMatchButtonEvent => null;
+    void ShowPostMatchButton(bool shown) { }
     /// <summary>On at the final whistle (the view's end-of-match state), off when play resumes.</summary>
     bool IsMatchEnded { set { } }
     void EndMatch();

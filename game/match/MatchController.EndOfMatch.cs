@@ -1,6 +1,8 @@
+using System.Collections;
 using Assets.Scripts.Game.Data.Saves;
 using Assets.Scripts.Game.MediatorControllers;
 using Assets.VantrokEngine.Core.Scripts.Utils;
+using Engine.Routines;
 
 namespace Assets.Scripts.Game.Match;
 
@@ -34,6 +36,7 @@ public partial class MatchController
         var fouls = m_MatchMC.GetAdditionalFouls(results.Goals);
         View.SetMatchFacts(m_TeamHomeHistory.shots, m_TeamAwayHistory.shots, m_TeamHomeHistory.targetedShots, m_TeamAwayHistory.targetedShots,
             (int)(results.m_HomeTeamPossession * 100f), m_TeamHomeHistory.fouls + fouls[0], m_TeamAwayHistory.fouls + fouls[1]);
+        SetIllustrationEndMatch(result);
         View.SetMatchResult(result);
         Debug("<color=teal>End of match :</color> User: {0}; result : {1};", CurrentUserClub.ClubName, result);
         View.IsMatchEnded = true;
@@ -46,19 +49,72 @@ public partial class MatchController
             OnMatchResults?.Invoke(this, results);
             return;
         }
-        // No overtime or rematch is offered: the post-match screen books and opens at once.
-        m_postMatch = new PostMatchController(results, false, false) { m_ReadyPostMatch = true, MatchScreen = Screen };
+        // No overtime or rematch is offered: the post-match screen books the result at once, and shows once the
+        // user leaves the celebration (its button, or its end).
+        m_postMatch = new PostMatchController(results, false, false) { m_ReadyPostMatch = false, MatchScreen = Screen };
         m_postMatch.OnEndGame += CloseMatch;
         m_Analytics?.EventMatchFinishedMc(result.ToString(), m_NbMcUsedInMatch);
         IsOver = true;
         OnMatchResults?.Invoke(this, results);
         m_MatchMC.GoTo(m_postMatch);
+        if (View.PostMatchButtonEvent is { } button) button.AddListener(PostMatch);
+        View.ShowPostMatchButton(true);
+        m_Corouter.StartRoutine(LeaveCelebrationAtItsEnd());
+    }
+
+    /// <summary>Real seconds the celebration holds its last pose before the post-match screen comes by itself.</summary>
+    public const float CelebrationHoldSeconds = 1f;
+
+    private IEnumerator LeaveCelebrationAtItsEnd()
+    {
+        var illustration = View.PlayersIllustration;
+        float seconds = (float)(illustration?.m_director?.Asset?.Duration ?? 0d);
+        if (seconds > 0f) yield return new WaitForSecondsRealtime(seconds + CelebrationHoldSeconds);
+        PostMatch();
+    }
+
+    /// <summary>The user leaves the match view: the post-match screen, booked already, may show.</summary>
+    public void PostMatch()
+    {
+        if (View.PostMatchButtonEvent is { } button) button.RemoveListener(PostMatch);
+        View.ShowPostMatchButton(false);
+        if (m_postMatch != null) m_postMatch.m_ReadyPostMatch = true;
     }
 
     private void CloseMatch()
     {
         if (m_postMatch != null) m_postMatch.OnEndGame -= CloseMatch;
     }
+
+    /// <summary>
+    /// The players standing for the result at the final whistle: the user's (two of the opponent's on a draw),
+    /// each in his own side's kit of the match, celebrating, level or dejected as the result goes.
+    /// </summary>
+    public void SetIllustrationEndMatch(MatchResult stateMatch)
+    {
+        var illustration = View.PlayersIllustration;
+        if (illustration == null) return;
+        illustration.Init(m_MatchMC, m_MatchMC.Mediators?.GetMC<PlayerManagementMC>());
+        var players = GetIllustratedPlayers(stateMatch == MatchResult.Draw);
+        var homePlayers = m_PlayerHomeClub.m_AvailablePlayers;
+        for (int i = 0; i < players.Count && i < illustration.m_playersCustomization.Count; i++)
+        {
+            bool home = homePlayers.Contains(players[i]);
+            illustration.CustomPlayer(i, players[i], home ? m_MatchData.ClubHomeAppearance : m_MatchData.ClubAwayAppearance, referee: false);
+        }
+        PlayersAtTheWhistle = players;
+        illustration.Node.SetActive(true);
+        illustration.SetPlayableAsset(stateMatch switch
+        {
+            MatchResult.Victory => (int)FieldPlayersIllustration.FieldPlayerIllustration.MatchWin,
+            MatchResult.Draw => (int)FieldPlayersIllustration.FieldPlayerIllustration.MatchDraw,
+            _ => (int)FieldPlayersIllustration.FieldPlayerIllustration.MatchLoss,
+        });
+        illustration.PlayTest();
+    }
+
+    /// <summary>The players the final whistle shows, in figure order (empty before it).</summary>
+    public List<PlayerSubGSH> PlayersAtTheWhistle { get; private set; } = new();
 
     /// <summary>
     /// The user's best players: the highest score first (the earliest among equals), each once. When fewer

@@ -61,6 +61,40 @@ public partial class MatchController
         return next;
     }
 
+    /// <summary>
+    /// Places the current set. Our situations are authored where they happen on the pitch (a midfield step in
+    /// its zone), so the set stands at its authored place: centred, as it is; otherwise moved by the random
+    /// offsets of the last midfield situation (along the pitch's width, along its length, about the vertical)
+    /// for variety, the forced ones pushing towards the attacked side. A counter attack keeps its line.
+    /// </summary>
+    public void SetCurrentFieldPosition(bool centered, bool forcePositionHorizontal, bool forcePositionVertical)
+    {
+        var set = m_CurrentFieldPrefab;
+        if (set == null) return;
+        var position = set.AuthoredPosition;
+        if (centered)
+        {
+            set.EditPlayersContent(position, 0f);
+            return;
+        }
+        // A step of a skill's own situation, or a goal kick before any midfield step, has no offsets of its own.
+        float h = 0f, v = 0f, r = 0f;
+        if (m_MatchMC.m_MatchCh.m_MidfieldSituations.Exists(s => s.AnimationID == m_OldMidfieldId))
+            m_MatchMC.SetMidfieldOffsets(m_OldMidfieldId, out h, out v, out r);
+        float rotation;
+        using (SharedRandom.Use(PresentationRandom))
+        {
+            if (forcePositionHorizontal) position.X += m_Zone > 2 ? h : -h;
+            else if (!m_CounterAttack) position.X += m_MatchMC.RandomFloat(-h, h, 2);
+            if (forcePositionVertical) position.Z += m_Possession == 1 ? -v : v;
+            else if (!m_CounterAttack) position.Z += m_MatchMC.RandomFloat(-v, v, 2);
+            rotation = forcePositionHorizontal ? m_MatchMC.RandomFloat(-0.25f * r, 0.25f * r, 2)
+                : m_CounterAttack ? m_MatchMC.RandomFloat(-r, r, 2)
+                : m_MatchMC.RandomFloat(-0.5f * r, 0.5f * r, 2);
+        }
+        set.EditPlayersContent(position, rotation);
+    }
+
     /// <summary>Waits (bounded) until a set's view is ready to play.</summary>
     private IEnumerator WaitFieldReady(FieldPlayersSubController set)
     {

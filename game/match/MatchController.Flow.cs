@@ -182,6 +182,7 @@ public partial class MatchController
         m_MatchPaused = true;
         var set = SetCurrentFieldPrefab();
         yield return WaitFieldReady(set);
+        SetCurrentFieldPosition(true, false, false);
         SetMatchCamera(KickoffStartPreset, false, false);
         m_isEndOfAnimation = false;
         set.SetKickoff(m_Possession, players);

@@ -21,6 +21,8 @@ public partial class MatchController
     public float m_keyActionTooLateTemporisation = 0.5f;
     public bool m_keyActionSelection, m_keyActionAlert;
     public bool m_choiceMade, m_endKeyAction;
+    /// <summary>The view's decision beat has ended: the chosen card may fly to its player, the others leave.</summary>
+    public bool m_disappearCards;
     public int m_playerKASelected = -1;
     public List<(int index, float share)> m_KeyPlayers = new();
     public List<string> m_DataNames = new();
@@ -43,6 +45,11 @@ public partial class MatchController
         View.SetKATimerHurry(false);
         yield return null;
 
+        m_disappearCards = false;
+        m_KAReactionKey = null;
+        View.OnEndKeyActionDecision -= EndKADecisionAnimation;
+        View.OnEndKeyActionDecision += EndKADecisionAnimation;
+
         m_initKeyActionTime = KeyActionTimeLimit();
         if (m_MatchData.IsFtueMatch) m_AlreadyHelped = true;
         m_choiceMade = false;
@@ -53,7 +60,7 @@ public partial class MatchController
 
         var club = CurrentUserClub;
         var scriptedPlayers = IsFTUEMatch() ? m_MatchMC.GetOverrideFTUE_KAPlayers() : null;
-        m_KeyPlayers = m_MatchMC.GetKeyActionPlayers(m_GsoPart1Id, club, m_TeamUserData, m_UserTeamIndex, m_GoalPlayers, m_MatchPlayerSkillDatas, scriptedPlayers);
+        m_KeyPlayers = m_MatchMC.GetKeyActionPlayers(m_GsoPart1Id, club, m_TeamUserData, m_UserTeamIndex, m_GoalPlayers, m_MatchPlayerSkillDatas, scriptedPlayers, Parameters);
         KACardControllers = new List<PlayerCardMatchController>();
         m_DataNames = new List<string>();
         m_DataJerseys = new List<int>();
@@ -88,13 +95,20 @@ public partial class MatchController
         m_keyActionSelection = false;
         foreach (var card in KACardControllers) card.SelectCard(true);
         m_Goal = TryGoal();
-        yield return null;
+        ShowKeyActionAnswer();
+        // The decision beat: the chosen card with its chance and the reaction, until the view's animation ends it.
+        if (!View.HasKeyActionDecision) EndKADecisionAnimation();
+        yield return WaitSignal(KeyActionDecisionSignal, () => m_disappearCards, ExpectedPresentationSeconds);
+        if (!m_disappearCards) EndKADecisionAnimation();
         foreach (var card in KACardControllers)
         {
             card.SelectCard(false);
-            card.DisappearCard();
+            if (KACardControllers.IndexOf(card) != m_playerKASelected) card.DisappearCard();
         }
+        yield return WaitSignal(KeyActionCardSignal, () => m_endKeyAction, ExpectedPresentationSeconds);
         m_endKeyAction = true;
+        m_disappearCards = false;
+        View.OnEndKeyActionDecision -= EndKADecisionAnimation;
     }
 
     /// <summary>The countdown, stepped by the clock routine each frame of an open selection with real seconds.</summary>
@@ -165,7 +179,6 @@ public partial class MatchController
         {
             current = (current + 1) % KACardControllers.Count;
             for (int i = 0; i < KACardControllers.Count; i++) KACardControllers[i].PreselectCard(i == current);
-            View.SelectKACard(current);
             View.PlaySound(RouletteArrowSound);
             interval *= m_MatchMC.RandomFloat(1f, View.m_IncreaseFactorRoulette, 2);
             yield return new WaitForSecondsRealtime(interval);

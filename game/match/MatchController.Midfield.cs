@@ -204,6 +204,7 @@ public partial class MatchController
     {
         var set = SetCurrentFieldPrefab();
         yield return WaitFieldReady(set);
+        SetCurrentFieldPosition(false, false, false);
         using (SharedRandom.Use(PresentationRandom))
             set.SetMiddleSituation(situation, Parameters, m_Possession, (MatchZone)m_Zone, m_TeamHomeData.Players, m_TeamAwayData.Players,
                 m_CounterAttack, m_BreakCounter, fieldOverride, false);

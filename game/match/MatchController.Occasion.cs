@@ -184,6 +184,7 @@ public partial class MatchController
         if (!m_NewGSO) SetMatchCamera(MidfieldPreGsoPreset, false, false);
         var set = SetCurrentFieldPrefab();
         yield return WaitFieldReady(set);
+        SetCurrentFieldPosition(true, false, false);
         // The foul plays once the camera looks at the occasion's end of the pitch and the last step's figures have gone.
         yield return PlayFoulDrawer();
         m_isEndOfAnimation = false;
@@ -263,6 +264,7 @@ public partial class MatchController
         m_CurrentFieldPrefab?.DisplayScore(false);
         var set = SetCurrentFieldPrefab();
         yield return WaitFieldReady(set);
+        SetCurrentFieldPosition(true, false, false);
         if (goal)
         {
             bool home = m_Possession == 0;

@@ -60,7 +60,7 @@ public sealed partial class MatchView
     public static FieldPlayersIllustration BuildFoulScene(Node world)
     {
         var node = new Node("FoulScene", world);
-        FieldPlayersIllustrationTemplate.Build(node);
+        FieldPlayersIllustrationTemplate.Build(node, figures: 2);
         node.SetActive(false);
         return node.Get<FieldPlayersIllustration>()!;
     }

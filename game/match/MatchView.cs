@@ -249,6 +249,10 @@ public sealed partial class MatchView : AnimatedInOutView, IMatchView
     private static void PlayOpenSfx() => SoundManagerView.Instance?.PlayOpenSfx();
 
     public UIEvent OnPostMatchButton => m_postMatchButton?.OnClick ?? new UIEvent();
+    public UIEvent? PostMatchButtonEvent => m_postMatchButton?.OnClick;
+    public FieldPlayersIllustration? PlayersIllustration => m_playersIllustration;
+
+    public void ShowPostMatchButton(bool shown) => m_postMatchButton?.Node.SetActive(shown);
     public UIEvent OnClickOvertimeAttemptNext => m_OvertimeAttemptNextButton?.OnClick ?? new UIEvent();
     public UIEvent OnClickRematchAttempt => m_RematchAttemptTryWathcAd?.OnClick ?? new UIEvent();
 
@@ -548,9 +552,47 @@ public sealed partial class MatchView : AnimatedInOutView, IMatchView
 
     public void ShowKeyActionCards(IReadOnlyList<PlayerCardMatchController> cards)
     {
+        ShowKeyActionAnswer(string.Empty, MatchOverlayLook.Chance, string.Empty);
         PlayerKASelected = -1;
         IsKASelected = false;
         IsKA = true;
+    }
+
+    /// <summary>The view plays a decision beat after the pick and ends it with <see cref="OnEndKeyActionDecision"/>.</summary>
+    public bool HasKeyActionDecision => m_keyActionEvents != null && m_keyAnimator != null;
+
+    public event Action? OnEndKeyActionDecision
+    {
+        add { if (m_keyActionEvents != null) m_keyActionEvents.OnEndDecision += value; }
+        remove { if (m_keyActionEvents != null) m_keyActionEvents.OnEndDecision -= value; }
+    }
+
+    /// <summary>The shot's chance ("62 %", in its colour) and the reaction to the pick.</summary>
+    public void ShowKeyActionAnswer(string chance, Rgba colour, string sentence)
+    {
+        if (m_textScoreChances != null)
+        {
+            m_textScoreChances.Text = chance;
+            m_textScoreChances.Color = colour;
+        }
+        if (m_textSentence != null) m_textSentence.Text = sentence;
+    }
+
+    public Node? KeyActionCardNode(int index) => index >= 0 && index < m_keyPlayerCards.Count ? m_keyPlayerCards[index]?.Node : null;
+
+    public Animator? KeyActionCardAnimator(int index) => index >= 0 && index < m_keyPlayerCards.Count ? m_keyPlayerCards[index]?.m_animator : null;
+
+    /// <summary>The interface's world point over a point of the pitch, on the plane of the key-action cards; none without both cameras.</summary>
+    public System.Numerics.Vector3? PitchToInterface(System.Numerics.Vector3 pitchWorld)
+    {
+        var pitch = m_cameraField?.Camera;
+        var card = KeyActionCardNode(0);
+        if (pitch == null || card == null) return null;
+        var screen = pitch.WorldToScreenPoint(pitchWorld);
+        if (screen.Z <= 0f) return null;
+        var ui = UICamera;
+        float depth = ui == null ? 0f : ui.WorldToScreenPoint(card.Transform.Position).Z;
+        return ScreenGeometry.ScreenToWorldPoint(ui, new System.Numerics.Vector2(screen.X, screen.Y), depth);
     }
 
     /// <summary>The countdown ("{0:0.0}" seconds left, never below 0) and its circle.</summary>

@@ -38,7 +38,10 @@ public static class MatchViewTemplate
     public static readonly Vector2 LogoSize = new(70, 70);
     public const float LogoScale = 0.4f;
 
-    private static AnimatorController? s_Main, s_Key, s_Zone;
+    private static AnimatorController? s_Main, s_Key, s_KeyCard, s_Zone;
+
+    /// <summary>Where the squad stands for the result at the final whistle: between the centre circle and the far penalty area.</summary>
+    public static readonly Vector3 EndOfMatchSpot = new(0, 0, 8);
 
     public static void Register(Assets.VantrokEngine.Core.Scripts.Assets.ObjectTemplateCatalogue templates)
     {
@@ -65,6 +68,7 @@ public static class MatchViewTemplate
         BuildFlowSkills(view, root);
         BuildConsumableOverlay(view, root);
         BuildTutorial(view, root);
+        BuildPostMatchButton(view, root);
         view.m_animator = MatchOverlayLook.AddAnimator(root, s_Main ??= MainController());
         BuildWorld(view, root.App, canvas);
     }
@@ -172,8 +176,12 @@ public static class MatchViewTemplate
         panel.Stretch();
         var shade = UIFactory.CreateFullPanel("Shade", panel.Node, PanelShade);
         shade.RaycastTarget = false;
-        view.m_textSentence = MatchOverlayLook.Text("Sentence", panel.Node, "", 44f, ScoreColour, new Vector2(960, 120), new Vector2(0, -140));
-        view.m_textScoreChances = MatchOverlayLook.Text("Chances", panel.Node, "", 40f, MatchOverlayLook.Chance, new Vector2(600, 60), new Vector2(0, -240));
+        // The answer to the pick: the shot's chance and the reaction, on a band over the cards.
+        var answer = MatchOverlayLook.Box("Answer", panel.Node, new Vector2(1000, 260), new Vector2(0, -190));
+        var answerBand = UIFactory.CreatePanel("Band", answer.Node, MatchOverlayLook.LabelBack, new Vector2(980, 240), 36f);
+        answerBand.RaycastTarget = false;
+        view.m_textScoreChances = MatchOverlayLook.Text("Chances", answer.Node, "", 72f, MatchOverlayLook.Chance, new Vector2(600, 90), new Vector2(0, 60));
+        view.m_textSentence = MatchOverlayLook.Text("Sentence", answer.Node, "", 44f, ScoreColour, new Vector2(960, 130), new Vector2(0, -50));
         var timer = MatchOverlayLook.Box("Countdown", panel.Node, new Vector2(180, 180), new Vector2(0, 120));
         view.m_KATimer = timer.Node;
         var ring = UIFactory.CreatePanel("RingBack", timer.Node, MatchOverlayLook.Band, new Vector2(180, 180), 90f);
@@ -192,10 +200,25 @@ public static class MatchViewTemplate
             var slot = new Node("Card" + i, panel.Node);
             PlayerCardTemplate.BuildMatchCard(slot);
             slot.Rect!.AnchoredPosition = new Vector2((i - 1) * 340f, -560f);
-            view.m_keyPlayerCards.Add(slot.Get<PlayerCardMatchView>()!);
+            var card = slot.Get<PlayerCardMatchView>()!;
+            card.m_animator = MatchOverlayLook.AddAnimator(slot, s_KeyCard ??= KeyActionCardController());
+            view.m_keyPlayerCards.Add(card);
         }
         view.m_keyAnimator = MatchOverlayLook.AddAnimator(holder.Node, s_Key ??= KeyActionController());
+        view.m_keyActionEvents = holder.Node.Add<KeyActionEvents>();
     }
+
+    /// <summary>The way from the final whistle's celebration to the post-match screen, low on the screen, shown by the flow.</summary>
+    private static void BuildPostMatchButton(MatchView view, Node root)
+    {
+        var button = FrameworkLook.Button("PostMatchButton", root, string.Empty, new Vector2(560, 150), Vector2.Zero, FrameworkLook.Gold, FrameworkLook.Ink);
+        button.Node.Rect!.Set(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0, 200), new Vector2(560, 150), new Vector2(0.5f, 0.5f));
+        button.Node.Child("Label")?.Add<Assets.VantrokEngine.Core.Scripts.Localization.LocalizedText>().Key = PostMatchButtonKey;
+        button.Node.SetActive(false);
+        view.m_postMatchButton = button;
+    }
+
+    public const string PostMatchButtonKey = "Generic_Continue";
 
     /// <summary>The foul drawer's banner over the lower pitch; its two scenes play on the pitch itself (see <see cref="BuildWorld"/>).</summary>
     private static void BuildFlowSkills(MatchView view, Node root)
@@ -276,10 +299,15 @@ public static class MatchViewTemplate
         view.m_StadiumContent = new Node("Stadium", world);
         view.m_PrematchCameraToLookAt = new Node("PrematchTarget", world);
         view.m_PostmatchCameraToLookAt = new Node("PostmatchTarget", world);
-        view.m_PostmatchCameraToLookAt.Transform.LocalPosition = new Vector3(0, 0, 8);
+        // Over the squad that stands for the result: the rig looks a little below what it follows.
+        view.m_PostmatchCameraToLookAt.Transform.LocalPosition = EndOfMatchSpot + new Vector3(0, 5f, 0);
         var players = new Node("FieldPlayers", world);
         view.m_fieldPlayersList = players;
-        view.m_playersIllustration = players.Add<FieldPlayersIllustration>();
+        var celebration = new Node("EndOfMatchIllustration", world);
+        celebration.Transform.LocalPosition = EndOfMatchSpot;
+        FieldPlayersIllustrationTemplate.Build(celebration);
+        celebration.SetActive(false);
+        view.m_playersIllustration = celebration.Get<FieldPlayersIllustration>();
         view.m_RefereeIllustration = MatchView.BuildReferee(world, PitchFigureKit.Create(app), players);
         view.m_RefereeMovement = view.m_RefereeIllustration.Node.Get<RefereeMovement>();
         view.m_FoulScene = MatchView.BuildFoulScene(world);
@@ -360,14 +388,40 @@ public static class MatchViewTemplate
         return b.Build();
     }
 
-    /// <summary>The key-action controller: the panel shows while "isKAStarted" holds.</summary>
+    /// <summary>Real seconds the chosen card, the shot's chance and the reaction hold before the card flies to its player.</summary>
+    public const float KeyActionDecisionSeconds = 1.6f;
+    /// <summary>Real seconds of a chosen card's flight to its player on the pitch.</summary>
+    public const float KeyActionCardFlightSeconds = 0.6f;
+
+    /// <summary>
+    /// The key-action controller: the panel shows while "isKAStarted" holds; once a card is chosen ("playerSelected")
+    /// the countdown gives way to the answer for the decision beat, whose end (<see cref="KeyActionEvents.TriggerEndDecision"/>)
+    /// lifts the shade so that the card flies over the pitch.
+    /// </summary>
     private static AnimatorController KeyActionController() =>
         new AnimatorControllerBuilder("MatchKeyAction")
             .Bool(MatchView.AKEY_IS_KA_STARTED).Bool(MatchView.AKEY_IS_KA_SELECTION).Int(MatchView.AKEY_PLAYER_SELECTED, -1).Bool(MatchView.AKEY_IS_KA_TIMER_HURRY)
             .State("Closed", new AnimationClip("KeyAction_Closed", 0.1f, loop: true).Active("Panel", false), isDefault: true)
-            .State("Open", new AnimationClip("KeyAction_Open", 0.1f, loop: true).Active("Panel", true))
+            .State("Open", new AnimationClip("KeyAction_Open", 0.1f, loop: true).Active("Panel", true).Active("Panel/Shade", true)
+                .Active("Panel/Countdown", true).Active("Panel/Answer", false))
+            .State("Decision", new AnimationClip("KeyAction_Decision", KeyActionDecisionSeconds).Active("Panel", true).Active("Panel/Countdown", false)
+                .Active("Panel/Answer", true).AddEvent(new AnimationEventKey(KeyActionDecisionSeconds, nameof(KeyActionEvents.TriggerEndDecision))), loop: false)
+            .State("Landing", new AnimationClip("KeyAction_Landing", 0.1f, loop: true).Active("Panel", true).Active("Panel/Shade", false)
+                .Active("Panel/Countdown", false).Active("Panel/Answer", true))
             .Transition("Closed", "Open", TransitionCondition.If(MatchView.AKEY_IS_KA_STARTED))
-            .Transition("Open", "Closed", TransitionCondition.IfNot(MatchView.AKEY_IS_KA_STARTED))
+            .Transition("Open", "Decision", TransitionCondition.Greater(MatchView.AKEY_PLAYER_SELECTED, -0.5f))
+            .ExitTransition("Decision", "Landing", 1f)
+            .AnyState("Closed", 0f, false, TransitionCondition.IfNot(MatchView.AKEY_IS_KA_STARTED))
+            .Build();
+
+    /// <summary>A key-action card's controller: its flight to the pitch lasts the length of its "CardMatch@MoveToSoccerField" clip.</summary>
+    private static AnimatorController KeyActionCardController() =>
+        new AnimatorControllerBuilder("MatchKeyActionCard")
+            .Bool(PlayerCardMatchView.AKEY_IS_PRESELECTION).Bool(PlayerCardMatchView.AKEY_IS_PRESELECTED).Bool(PlayerCardMatchView.AKEY_IS_SELECTION)
+            .Bool(PlayerCardMatchView.AKEY_IS_CHOSEN).Bool(PlayerCardMatchView.AKEY_IS_DISMISS).Bool(PlayerCardMatchView.AKEY_IS_GOAL_DISPLAYED)
+            .Bool(PlayerCardMatchView.AKEY_IS_POST_MATCH_DISPLAYED)
+            .Clip(new AnimationClip(MatchController.CardToFieldClip, KeyActionCardFlightSeconds))
+            .State("Idle", new AnimationClip("CardMatch@Idle", 0.1f, loop: true), isDefault: true)
             .Build();
 
     /// <summary>The zone controller: the marker of the shown zone glows; -1 shows none.</summary>

@@ -164,6 +164,8 @@ public sealed partial class PostMatchController
         {
             m_CurrentRewardMultiplier = Factor(n);
             m_TotalRewardMultiplier *= m_CurrentRewardMultiplier;
+            // Paid and saved as it is won: leaving the screen (or a crash) cannot lose it or pay it twice.
+            m_Settlement?.AddAdvertFactor(m_CurrentRewardMultiplier);
         }
         m_WatchedAdsCount[m_CurrentPlacement] = n + 1;
         if (m_CurrentPlacement == AdPlacement.RV_PostmatchPlayersSC) RefreshPlayersSC();
@@ -180,11 +182,10 @@ public sealed partial class PostMatchController
 
     public void RefreshReward()
     {
-        m_TotalReward *= m_CurrentRewardMultiplier;
         m_CurrentRewardMultiplier = 1;
         var view = m_View;
         if (view == null) return;
-        view.SetTotalAmount(DisplayForm(m_TotalReward));
+        view.SetTotalAmount(DisplayForm(TotalReward));
         if (view.RewardAdsStatesButtons is { } buttons)
         {
             buttons.NextMultiplyFactor = Factor(WatchedAds(AdPlacement.RV_PostmatchReward));

@@ -13,15 +13,13 @@ public sealed partial class PostMatchController
     public const string QualifyingTrophyId = "Icon_ClubObjective_01";
     public const string StadiumBonusKey = "Stadium_Postmatch_BonusTotal";
 
-    private double m_TotalReward;
-
-    /// <summary>The soft cash the way out credits: revenues, upgrades, stadium bonus and advert factors.</summary>
-    public double TotalReward => m_TotalReward;
+    /// <summary>The soft cash the match pays: revenues, upgrades, stadium bonus and the advert factors won (all credited as they come).</summary>
+    public double TotalReward => m_Settlement?.Total ?? 0d;
     /// <summary>The stadium shop bonus applied to the total, in percent; 0 away or without a shop.</summary>
-    public float StadiumShopEffect { get; private set; }
-    public double TvRights { get; private set; }
-    public double Merchandising { get; private set; }
-    public double Performance { get; private set; }
+    public float StadiumShopEffect => m_Settlement?.Revenues.StadiumShopEffect ?? 0f;
+    public double TvRights => m_Settlement?.Revenues.TvRights ?? 0d;
+    public double Merchandising => m_Settlement?.Revenues.Merchandising ?? 0d;
+    public double Performance => m_Settlement?.Revenues.Performance ?? 0d;
 
     private string DisplayForm(double amount) =>
         Mediators.GetMC<RevenueGenerationMC>()?.GetDisplayForm(amount) ?? amount.ToString("0", System.Globalization.CultureInfo.InvariantCulture);
@@ -35,54 +33,31 @@ public sealed partial class PostMatchController
         return item?.UpgradeItemConfig?.GetCurrentStepValue(item.CurrentLevel) ?? 0f;
     }
 
+    /// <summary>Shows the revenues the settlement credited with the booking.</summary>
     public void SetRevenueScreen()
     {
         var results = m_MatchResultsData;
         var view = m_View;
+        if (view == null) return;
         if (results == null || results.m_MatchData == null || m_MatchMC == null)
         {
-            m_TotalReward = 0d;
-            if (view != null) view.SetTotalAmount(DisplayForm(0d));
+            view.SetTotalAmount(DisplayForm(0d));
             return;
         }
-        double rate = Mediators.GetMC<RevenueGenerationMC>()?.IncomeRate ?? 0d;
-        bool home = results.IsUserHome;
-        var result = results.stateMatch();
-        m_MatchMC.GetRevenues(rate, home, result, out double tv, out double merch, out double perf, out float factor);
+        var revenues = m_Settlement?.Revenues ?? default;
         var league = m_GlobalGSH?.CurrentLeague?.LeagueConfig;
         string titleKey = league?.LeagueName ?? QualifyingLeagueTitleKey;
         string trophyId = league?.TrophyIconId ?? QualifyingTrophyId;
-        float t = UpgradeStep(ULUpgradeType.PostmatchTVRightsIncrease);
-        float m = UpgradeStep(ULUpgradeType.PostmatchMerchandisingIncrease);
-        tv *= t / 100f + 1f;
-        merch *= m / 100f + 1f;
-        TvRights = tv;
-        Merchandising = merch;
-        Performance = perf;
-        m_TotalReward = tv + merch + perf;
-        StadiumShopEffect = 0f;
-        view?.InvestmentBusiness = false;
-        if (home && results.UserClub.Stadium is { } stadium && Config.GetCH<StadiumsCH>() is { } stadiums)
-        {
-            float e = stadiums.GetShopEffectValue(stadium.ShopStep, !stadium.IsStadiumReady);
-            if (e > 0f)
-            {
-                StadiumShopEffect = e;
-                m_TotalReward *= e / 100f + 1f;
-            }
-            if (view != null)
-            {
-                view.InvestmentBusiness = e > 0f;
-                view.SetInvestmentBusiness((int)e);
-            }
-        }
-        if (view == null) return;
-        view.SetTVRights(ExtensionsMethods.Translate(titleKey), DisplayForm(tv), trophyId, results.UserClub.CountryTag ?? string.Empty);
-        view.SetTVRightsBonus(t, Upgrade(ULUpgradeType.PostmatchTVRightsIncrease)?.UpgradeItemConfig?.FormatKey ?? string.Empty);
-        view.SetMerchandise(DisplayForm(merch), results.UserClub.Appearance);
-        view.SetMerchandiseBonus(m, Upgrade(ULUpgradeType.PostmatchMerchandisingIncrease)?.UpgradeItemConfig?.FormatKey ?? string.Empty);
-        view.SetPerformance(result, (int)(factor * 100f), DisplayForm(perf), (Upgrade(ULUpgradeType.PostmatchVictoryBonusIncrease)?.CurrentLevel ?? 0) > 0);
-        view.SetTotalAmount(DisplayForm(m_TotalReward));
+        float e = revenues.StadiumShopEffect;
+        view.InvestmentBusiness = e > 0f;
+        if (results.IsUserHome && results.UserClub.Stadium != null) view.SetInvestmentBusiness((int)e);
+        view.SetTVRights(ExtensionsMethods.Translate(titleKey), DisplayForm(revenues.TvRights), trophyId, results.UserClub.CountryTag ?? string.Empty);
+        view.SetTVRightsBonus(revenues.TvRightsUpgrade, Upgrade(ULUpgradeType.PostmatchTVRightsIncrease)?.UpgradeItemConfig?.FormatKey ?? string.Empty);
+        view.SetMerchandise(DisplayForm(revenues.Merchandising), results.UserClub.Appearance);
+        view.SetMerchandiseBonus(revenues.MerchandisingUpgrade, Upgrade(ULUpgradeType.PostmatchMerchandisingIncrease)?.UpgradeItemConfig?.FormatKey ?? string.Empty);
+        view.SetPerformance(results.stateMatch(), (int)(revenues.PerformanceFactor * 100f), DisplayForm(revenues.Performance),
+            (Upgrade(ULUpgradeType.PostmatchVictoryBonusIncrease)?.CurrentLevel ?? 0) > 0);
+        view.SetTotalAmount(DisplayForm(TotalReward));
     }
 
     /// <summary>The next button's second listener: the best players' step.</summary>

@@ -14,10 +14,11 @@ using Engine;
 namespace Assets.Scripts.Game.Match;
 
 /// <summary>
-/// The post-match screen: books the played match into the game (achievements, booster use, counters, the
-/// league result and the other clubs' matches of the day, analytics) and saves at once; then shows the
-/// revenues and the best players' boost, each stretched by its chain of adverts, and leaves for home or
-/// for the next match of the day. Both exits credit the total, register the boosts and save first.
+/// The post-match screen: books the played match into the game (achievements, booster use, counters, and
+/// through its <see cref="MatchSettlement"/> the league result, the other clubs' matches of the day and the
+/// base revenues credited, analytics) in one save; then shows the revenues and the best players' boost, each
+/// stretched by its chain of adverts (every factor won paid and saved at once), and leaves for home or for the
+/// next match of the day. Both exits register the boosts and save first.
 /// </summary>
 public sealed partial class PostMatchController : DelayViewController<PostMatchView>
 {
@@ -58,6 +59,7 @@ public sealed partial class PostMatchController : DelayViewController<PostMatchV
     private AdsTP? m_AdsServices;
     private ServicesMC? m_ServicesMc;
     private PlayerEconomicCH? m_PlayerCh;
+    private MatchSettlement? m_Settlement;
 
     /// <summary>Raised once when the view is ready: the match flow lets its match view go.</summary>
     public event Action? OnEndGame;
@@ -83,8 +85,10 @@ public sealed partial class PostMatchController : DelayViewController<PostMatchV
     public bool FakeMatch => m_FakeMatch;
     public int CurrentStep => m_CurrentStep;
     public bool IsClosed { get; private set; }
-    /// <summary>The total and the boosts have been credited.</summary>
+    /// <summary>The way out has registered the boosts and saved (the revenues were credited with the booking).</summary>
     public bool Credited => m_Credited;
+    /// <summary>The match's settlement: the league result and what the match pays; none before the context is given.</summary>
+    public MatchSettlement? Settlement => m_Settlement;
     /// <summary>The next match of the day, asked once when the view is ready (asking adjusts team values).</summary>
     public LeagueManagementMC.MatchData? NextMatch => m_NextMatch;
 
@@ -100,6 +104,7 @@ public sealed partial class PostMatchController : DelayViewController<PostMatchV
         m_GlobalGSH = GameSave.GetGSH<GlobalGSH>();
         m_AdsServices = Services.Get<AdsTP>();
         m_PlayerCh = Config.GetCH<PlayerEconomicCH>();
+        m_Settlement = new MatchSettlement(Mediators.Context, m_MatchResultsData);
     }
 
     public override IEnumerator PreOpenProcess(AsyncProcessReport report)
@@ -108,16 +113,25 @@ public sealed partial class PostMatchController : DelayViewController<PostMatchV
         else
         {
             while (m_PossibleRematch && !m_ReadyPostMatch) yield return null;
-            Book(m_MatchResultsData!);
         }
-        Step(BookingStep.Save);
-        Mediators.GetMC<UserManagementMC>()?.Save(true);
+        Settle();
         while (!m_ReadyPostMatch) yield return null;
         Step(BookingStep.Ready);
         report.CompleteProcess(ErrorTypes.OK);
     }
 
     private void Step(BookingStep step) => OnBookingStep?.Invoke(step);
+
+    // The booking and the revenues in one unit: its saves wait for its end, so a game killed before this screen is
+    // left keeps the played match with what it earned, or neither.
+    private void Settle()
+    {
+        using var unit = m_Settlement?.OpenUnit();
+        if (HasMatchData) Book(m_MatchResultsData!);
+        Step(BookingStep.Save);
+        if (m_Settlement != null) m_Settlement.CreditRevenues();
+        else Mediators.GetMC<UserManagementMC>()?.Save(true);
+    }
 
     private void Book(MatchController.MatchResultsData results)
     {
@@ -147,17 +161,17 @@ public sealed partial class PostMatchController : DelayViewController<PostMatchV
             }
             m_ConsumablesMc?.TryResetReminderAfterMatch();
             Step(BookingStep.RegisterMatchResult);
-            m_LeagueMC?.RegisterMatchResult(match.MatchIndex, goals, results.BestPlayers.Count);
+            m_Settlement?.RegisterResult();
             Step(BookingStep.FirstMatchTrigger);
             Mediators.GetMC<FtueManagementMC>()?.ValidTrigger(FtueCheckTypes.FirstMatchHelper);
             Step(BookingStep.AIMatches);
-            m_LeagueMC?.ResolveAIMatchesAfterUserMatch(match.MatchIndex);
+            m_Settlement?.ResolveOtherMatches();
             analytics?.SimpleEventWithTimePlayedOnlyOnce(AnalyticsTP.EventType.qualifyingRoundCompleted);
         }
         else
         {
             Step(BookingStep.FtueMatch);
-            m_LeagueMC?.ResolveFTUEMatch();
+            m_Settlement?.ResolveTutorialMatch();
         }
         Step(BookingStep.Analytics);
         int level = m_GlobalGSH?.CurrentLeague?.LeagueLevel ?? -1;
@@ -201,19 +215,17 @@ public sealed partial class PostMatchController : DelayViewController<PostMatchV
         if (m_View != null) m_View.Step = m_CurrentStep;
     }
 
-    /// <summary>Pays the total, registers the boosts and saves; once per screen.</summary>
+    /// <summary>Registers the boosts and saves; once per screen. The revenues and their advert factors are paid already.</summary>
     public void Credit()
     {
         if (m_Credited) return;
         m_Credited = true;
-        m_GlobalGSH?.User?.Currency?.Add(CurrencyType.SC, m_TotalReward);
         var best = m_MatchResultsData?.BestPlayers;
         if (HasMatchData && best != null)
         {
             m_MatchMC?.DebugLog("PostMatch: registering BestPlayers (x" + best.Count + ") Duration : bonus = " + m_TotalBestPlayersSCBoostDuration + "s");
             if (best.Count > 0) m_MatchMC?.SetBonusIncomeToPlayers(best, m_TotalBestPlayersSCBoostDuration);
         }
-        // Saved on every path: the cash above is already in the container.
         Mediators.GetMC<UserManagementMC>()?.Save(true);
     }
 

@@ -8,4 +8,7 @@ public sealed class CheatMC : InterimMediatorShell
     public CheatMC(ContextMC context) : base(context, MCExecutionOrderType.Cheat, (int)MCDisplayOrderType.Cheat, MCDisplayColorType.cheat)
     {
     }
+
+    /// <summary>INTERIM: the debug option that writes each training skill's level beside its name; off until the panel sets it.</summary>
+    public bool SkillLevelIndicated => false;
 }

@@ -36,5 +36,15 @@ public sealed class GameServicesMC : InterimMediatorShell
 
     public void UpdateLeaderboardTrophyCabinet(int leagueLevel) => Neutral(0, "UpdateLeaderboardTrophyCabinet", leagueLevel);
 
+    /// <summary>User matches lost while away, as the league rules told them; the shell keeps the count until the achievements exist.</summary>
+    public int AfkMatchesLostTold { get; private set; }
+
+    /// <summary>A user match resolved in the user's absence was lost; recorded (neutral) until the achievements exist.</summary>
+    public void AddAfkMatchLost()
+    {
+        AfkMatchesLostTold++;
+        Neutral(0, nameof(AddAfkMatchLost));
+    }
+
     internal void RaiseGameServicesDataUpdate() => OnGameServicesDataUpdate?.Invoke();
 }

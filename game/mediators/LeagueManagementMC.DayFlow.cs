@@ -1,5 +1,6 @@
 using Assets.Scripts.Game.Data.Configurations;
 using Assets.Scripts.Game.Data.Saves;
+using Assets.VantrokEngine.Addons.Scripts.Services.Analytics;
 using Assets.VantrokEngine.Core.Scripts.Data;
 using Assets.VantrokEngine.Core.Scripts.Utils;
 
@@ -210,7 +211,11 @@ public partial class LeagueManagementMC
         var league = CurrentLeague;
         if (league == null || CurrentLeagueScenario != LeagueScenario.MatchesPerDay) return 0;
         int n = ResolveMatchesUntilYesterday(league);
-        if (league.LastDayReached < league.DX) league.LastDayReached = league.DX;
+        if (league.LastDayReached < league.DX)
+        {
+            Services?.Get<AnalyticsTP>()?.NewLeagueDayStarted(league, league.DX);
+            league.LastDayReached = league.DX;
+        }
         return n;
     }
 

@@ -105,6 +105,7 @@ public partial class LeagueManagementMC
         var infos = m_GlobalData?.UserInfos;
         if (infos != null) infos.NbMatchPlayed++;
         GenerateUserVsAiMatchScore(user.Club.FinalTeamValueBoosted, other.Club.FinalTeamValueBoosted, out int u, out int o);
+        if (u < o) Mediators.GetMC<GameServicesMC>()?.AddAfkMatchLost();
         if (overrideResult >= 0)
         {
             (u, o) = overrideResult switch { 0 => (0, 3), 1 => (0, 0), _ => (3, 0) };

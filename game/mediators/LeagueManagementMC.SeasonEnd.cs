@@ -45,14 +45,20 @@ public partial class LeagueManagementMC
 
     /// <summary>
     /// Closes the finished season into the league of <paramref name="newLeagueLevel"/> and pays it, as one unit
-    /// saved once: the remaining matches are played out, the club's result recorded, the new league made; then
-    /// SC, HC and BP go to the currency container and the game is saved at once. A season still running, a level
+    /// saved once (<see cref="UserManagementMC.DeferSaves"/>): the remaining matches are played out, the club's
+    /// result recorded, the new league made; then SC, HC and BP go to the currency container and the game is
+    /// saved at once, no save of a listener on the way writing part of it. A season still running, a level
     /// the rules refuse, or any failure on the way pays and saves nothing and keeps the finished season, so its
     /// screen pays once when it is opened again. The rewards are those the screen showed, taken before the
-    /// last matches are played out.
+    /// last matches are played out. The season's card pack (<paramref name="cardPackId"/>, below 0 for none) is
+    /// drawn and credited in that one save too, answered in <paramref name="cardPack"/> for the screens to show.
     /// </summary>
-    public bool EndSeasonAndStartLeague(int newLeagueLevel)
+    public bool EndSeasonAndStartLeague(int newLeagueLevel) => EndSeasonAndStartLeague(newLeagueLevel, -1, out _);
+
+    /// <inheritdoc cref="EndSeasonAndStartLeague(int)"/>
+    public bool EndSeasonAndStartLeague(int newLeagueLevel, int cardPackId, out Data.Rewards.CreditedCards? cardPack)
     {
+        cardPack = null;
         var league = CurrentLeague;
         var global = m_GlobalData;
         if (league == null || global == null)
@@ -73,36 +79,42 @@ public partial class LeagueManagementMC
         int rank = CurrentLeagueUserRank;
         float played = league.UserMatchPlayedPercentage;
         var record = league.LeagueData;
-        try
+        // One unit: the new league's listeners (the next-match card adjusting team values) save on the way, and
+        // a write then would hold the new league without the finished season's result and rewards.
+        using (m_UserMc?.DeferSaves())
         {
-            ResolveAllMatches(league, -1);
-            var club = GetUserClub();
-            int finalScore = CurrentLeagueClubs.TryGetValue(UserId, out var finalLine) ? finalLine.Score : 0;
-            int finalPosition = GetClubPosition(club);
-            if (!GenerateLeague(newLeagueLevel)) throw new InvalidOperationException("league " + newLeagueLevel + " was refused");
-            // Recorded once the new league stands: a failure before leaves the club's history as it was.
-            if (club != null && !HasLeagueResult(club, league)) RegisterLeagueResult(league, club, finalScore, finalPosition);
-            RefreshCurrentLeagueClubs(CurrentLeague);
-        }
-        catch (Exception e)
-        {
-            Engine.Log.Error(string.Format(SeasonEndFailedError, e.Message));
-            if (!ReferenceEquals(global.CurrentLeague?.LeagueData, record)) global.RestoreLeague(record);
-            RefreshCurrentLeagueClubs(CurrentLeague);
-            return false;
-        }
+            try
+            {
+                ResolveAllMatches(league, -1);
+                var club = GetUserClub();
+                int finalScore = CurrentLeagueClubs.TryGetValue(UserId, out var finalLine) ? finalLine.Score : 0;
+                int finalPosition = GetClubPosition(club);
+                if (!GenerateLeague(newLeagueLevel)) throw new InvalidOperationException("league " + newLeagueLevel + " was refused");
+                // Recorded once the new league stands: a failure before leaves the club's history as it was.
+                if (club != null && !HasLeagueResult(club, league)) RegisterLeagueResult(league, club, finalScore, finalPosition);
+                RefreshCurrentLeagueClubs(CurrentLeague);
+            }
+            catch (Exception e)
+            {
+                Engine.Log.Error(string.Format(SeasonEndFailedError, e.Message));
+                if (!ReferenceEquals(global.CurrentLeague?.LeagueData, record)) global.RestoreLeague(record);
+                RefreshCurrentLeagueClubs(CurrentLeague);
+                return false;
+            }
 
-        var analytics = Services.Get<AnalyticsTP>();
-        analytics?.EventLeagueFinished(finishedLevel, rewards.Result, score, played, rank);
-        var currencies = global.User?.Currency;
-        currencies?.Add(CurrencyType.SC, rewards.SoftCash);
-        currencies?.Add(CurrencyType.HC, rewards.HardCurrency);
-        currencies?.Add(CurrencyType.BP, rewards.BuildingPoints);
-        analytics?.CurrencyCollected(CurrencyType.HC, nameof(CurrencyItemId.EndOfSeason_Reward_HC), rewards.HardCurrency, CurrencyItemType.GameplayReward);
-        analytics?.CurrencyCollected(CurrencyType.BP, nameof(CurrencyItemId.EndOfSeason_Reward_BP), rewards.BuildingPoints, CurrencyItemType.GameplayReward);
-        analytics?.EventLeagueStarted(newLeagueLevel);
-        if (m_LocalUserGSH != null) m_LocalUserGSH.FirstLeagueStarted = true;
-        m_UserMc?.Save(true);
+            var analytics = Services.Get<AnalyticsTP>();
+            analytics?.EventLeagueFinished(finishedLevel, rewards.Result, score, played, rank);
+            var currencies = global.User?.Currency;
+            currencies?.Add(CurrencyType.SC, rewards.SoftCash);
+            currencies?.Add(CurrencyType.HC, rewards.HardCurrency);
+            currencies?.Add(CurrencyType.BP, rewards.BuildingPoints);
+            analytics?.CurrencyCollected(CurrencyType.HC, nameof(CurrencyItemId.EndOfSeason_Reward_HC), rewards.HardCurrency, CurrencyItemType.GameplayReward);
+            analytics?.CurrencyCollected(CurrencyType.BP, nameof(CurrencyItemId.EndOfSeason_Reward_BP), rewards.BuildingPoints, CurrencyItemType.GameplayReward);
+            analytics?.EventLeagueStarted(newLeagueLevel);
+            if (m_LocalUserGSH != null) m_LocalUserGSH.FirstLeagueStarted = true;
+            if (cardPackId >= 0) cardPack = Mediators.GetMC<AlbumManagementMC>()?.CreditCardPack(cardPackId, saveNow: false);
+            m_UserMc?.Save(true);
+        }
 
         // Paid and saved: a failing listener only misses the news.
         try

@@ -172,8 +172,11 @@ public partial class LeagueManagementMC
             Engine.Log.Error(InitAdjustmentInvalidClubsError);
             return;
         }
-        m_TimeOfNextAITeamValueRefresh = TotalTimePlayedSeconds;
-        match.TimeOfNextAITeamValueRefresh = TotalTimePlayedSeconds;
+        // The first adjustment falls due at once; a time below one second reads as "not set yet" (a new user's
+        // first card can open before a whole second of play), so it falls due at the first second instead.
+        int first = Math.Max(1, TotalTimePlayedSeconds);
+        m_TimeOfNextAITeamValueRefresh = first;
+        match.TimeOfNextAITeamValueRefresh = first;
         m_UserMc?.Save(true);
     }
 
@@ -189,7 +192,41 @@ public partial class LeagueManagementMC
             m_TimeOfNextAITeamValueRefresh = due;
             if (due < 1) return;
         }
+        // The play time went back under the time set (a save from another device, a cleared play time): waiting
+        // for it would freeze the opponent for as long; the next refresh counts from now instead.
+        if (due - TotalTimePlayedSeconds > LongestAdjustmentDelay)
+        {
+            RescheduleAITeamValueRefreshFromNow();
+            return;
+        }
         if (TotalTimePlayedSeconds >= due) OnReachTimeOfNextAITeamValueRefresh?.Invoke();
+    }
+
+    public const string RefreshRescheduledLog = "LeagueManagementMC> the AI team-value refresh was set {0} s ahead of the play time: it now falls due in {1} s";
+
+    // The longest wait the adjustment table gives between two refreshes.
+    private int LongestAdjustmentDelay
+    {
+        get
+        {
+            int longest = 0;
+            if (m_LeagueCH != null)
+                foreach (var row in m_LeagueCH.m_TeamValueAdjustmentFactorsHandler) longest = Math.Max(longest, row.TeamValueAdjustmentDelay);
+            return longest;
+        }
+    }
+
+    private void RescheduleAITeamValueRefreshFromNow()
+    {
+        var next = GetNextMatchGSH(null);
+        int delay = 0;
+        if (next != null && CurrentLeagueClubs.TryGetValue(next.ParticipantA, out var a) && CurrentLeagueClubs.TryGetValue(next.ParticipantB, out var b))
+            delay = next.ParticipantA == UserId ? GetDelayForNextAdjustment(a, b) : GetDelayForNextAdjustment(b, a);
+        int now = TotalTimePlayedSeconds;
+        Engine.Log.Warning(string.Format(RefreshRescheduledLog, m_TimeOfNextAITeamValueRefresh - now, delay));
+        m_TimeOfNextAITeamValueRefresh = now + delay;
+        if (next != null) next.TimeOfNextAITeamValueRefresh = now + delay;
+        m_UserMc?.Save(true);
     }
 
     public int GetDelayForNextAdjustment(ClubLeagueData clubA, ClubLeagueData clubB)
@@ -204,13 +241,30 @@ public partial class LeagueManagementMC
         return (int)delay;
     }
 
-    /// <summary>Pulls the AI club toward a stronger user by the configured share of the gap; the change applied.</summary>
+    public const string RefreshNotDueLog = "LeagueManagementMC> AI team-value refresh asked before it is due (at {0} s of play, now {1} s): nothing changes";
+    public const string RefreshInMatchLog = "LeagueManagementMC> AI team-value refresh asked while a match is played: the opponent stays as it is";
+
+    /// <summary>
+    /// Pulls the AI club toward a stronger user by the configured share of the gap; the change applied. Only a
+    /// due refresh changes anything, once (it sets the next one), never while a match is on screen, and it
+    /// never lowers the club's value: a share table that would is read as no change.
+    /// </summary>
     public float AdjustAITeamValueAndComputeNewDelay(MatchData match, ClubLeagueData clubA, ClubLeagueData clubB)
     {
         float target = clubB.Club.AdjustedTeamValue;
         if (target <= 0f)
         {
             Engine.Log.Error(AdjustInvalidTeamValueError + target);
+            return 0f;
+        }
+        if (Mediators.GetMC<RevenueGenerationMC>()?.IsInMatch == true)
+        {
+            Engine.Log.Info(RefreshInMatchLog);
+            return 0f;
+        }
+        if (TotalTimePlayedSeconds < m_TimeOfNextAITeamValueRefresh)
+        {
+            Engine.Log.Info(string.Format(RefreshNotDueLog, m_TimeOfNextAITeamValueRefresh, TotalTimePlayedSeconds));
             return 0f;
         }
         float user = clubA.Club.FinalTeamValueBoosted;
@@ -222,9 +276,9 @@ public partial class LeagueManagementMC
             float share = deltas
                 ? rows.Interpolate(user - target, static r => r.DiffTeamValueDelta, static r => r.TeamValueAdjustmentPercentage)
                 : rows.Interpolate(user / target, static r => r.DiffTeamValueRatio, static r => r.TeamValueAdjustmentPercentage);
-            change = share * (user - target);
+            change = Math.Max(0f, share * (user - target));
         }
-        if (change != 0f)
+        if (change > 0f)
         {
             clubB.Club.AdjustedTeamValue = target + change;
             UpdatePlayersRandomRankAndStars(clubB.Club, false, false);

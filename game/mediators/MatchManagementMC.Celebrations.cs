@@ -51,4 +51,24 @@ public partial class MatchManagementMC
         slots = chosen?.PlayerSlotsId ?? new List<int>();
         return chosen?.AnimationId ?? -1;
     }
+
+    /// <summary>The squad size of an illustration of the whole club (the end of a season).</summary>
+    public const int IllustratedSquad = 11;
+
+    /// <summary>
+    /// The club's players for an illustration of the whole squad: each of them once, in random order (a squad
+    /// of fewer than eleven repeats its last drawn player to fill the places).
+    /// </summary>
+    public List<Assets.Scripts.Game.Data.Saves.PlayerSubGSH> GetIllustratedPlayers(Assets.Scripts.Game.Data.Saves.ClubSubGSH club)
+    {
+        var pool = new List<Assets.Scripts.Game.Data.Saves.PlayerSubGSH>(club.m_AvailablePlayers);
+        var drawn = new List<Assets.Scripts.Game.Data.Saves.PlayerSubGSH>(IllustratedSquad);
+        while (drawn.Count < IllustratedSquad && pool.Count > 0)
+        {
+            int i = SharedRandom.Range(0, pool.Count);
+            drawn.Add(pool[i]);
+            if (pool.Count > 1) pool.RemoveAt(i);
+        }
+        return drawn;
+    }
 }

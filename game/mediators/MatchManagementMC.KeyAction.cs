@@ -17,10 +17,12 @@ public partial class MatchManagementMC
 
     /// <summary>
     /// One weight per available player, in jersey order, from the occasion's position weights, the stars and the
-    /// rank against the squad's average; the occasion skills weigh in with the proposal.
+    /// rank against the squad's average, and a special player's own factor for the occasion while the match's
+    /// balancing lets special players weigh in; the occasion skills weigh in with the proposal.
     /// </summary>
-    public List<float> GetTeamWeightForKA(int gsoId, ClubSubGSH team, TeamFieldData userTeam)
+    public List<float> GetTeamWeightForKA(int gsoId, ClubSubGSH team, TeamFieldData userTeam, MatchBalancingParameters? parameters = null)
     {
+        bool special = parameters?.Misc(MatchBalancingMiscType.SpecialPlayerGsoKaSelection) == true;
         var players = team.m_AvailablePlayers;
         var weights = new List<float>(players.Count);
         if (players.Count == 0) return weights;
@@ -36,19 +38,24 @@ public partial class MatchManagementMC
             if (rankDiff < 0) rankDiff *= m_MatchCh.KAPlayerRankPonderator;
             float rank = MathF.Pow(rankDiff + m_MatchCh.KAPlayerRankBaseFactor, m_MatchCh.KAPlayerRankExponent);
             if (rank < 0 || float.IsNaN(rank)) rank = 0;
-            weights.Add(baseWeight * stars * rank);
+            weights.Add(baseWeight * stars * rank * (special ? SpecialKeyActionFactor(players[i], gsoId) : 1f));
         }
         return weights;
     }
+
+    /// <summary>A special player's weight factor in a key action of that occasion; 1 for any other player.</summary>
+    public float SpecialKeyActionFactor(PlayerSubGSH player, int gsoId) =>
+        player.IsSpecialPlayer ? m_PlayerCh.GetSpecialPlayerById(player.SpecialPlayerId)?.GetGsoKaSelectionFactor(gsoId) ?? 1f : 1f;
 
     /// <summary>
     /// The proposals (player index, share of the total weight), in draw order. Players already in the occasion
     /// are never proposed, and no player twice: with fewer positive weights than cards, fewer are proposed.
     /// </summary>
     public List<(int index, float share)> GetKeyActionPlayers(int gsoId, ClubSubGSH offensiveClub, TeamFieldData userTeam, int offensiveIndex,
-        List<PlayerFieldData> gsoPlayersList, MatchPlayerSkillDatas? skillDatas = null, IReadOnlyList<int>? overridePlayers = null)
+        List<PlayerFieldData> gsoPlayersList, MatchPlayerSkillDatas? skillDatas = null, IReadOnlyList<int>? overridePlayers = null,
+        MatchBalancingParameters? parameters = null)
     {
-        var weights = GetTeamWeightForKA(gsoId, offensiveClub, userTeam);
+        var weights = GetTeamWeightForKA(gsoId, offensiveClub, userTeam, parameters);
         foreach (var p in gsoPlayersList)
             if (p.m_JerseyNumber != -1 && p.m_Team == offensiveIndex && p.m_JerseyNumber < weights.Count) weights[p.m_JerseyNumber] = 0f;
         ApplyKeyActionSkillFactors(gsoId, userTeam, offensiveIndex, skillDatas, weights);

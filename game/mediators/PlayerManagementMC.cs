@@ -209,6 +209,47 @@ public partial class PlayerManagementMC : MediatorController
         return rankCost * levelFactor * (1d - reduction / 100d);
     }
 
+    /// <summary>
+    /// What raising the player's rank by one costs: an ordinary player pays the eased soft-cash cost and the
+    /// hard currency of his rank row for his count of past upgrades; a special player pays the recruitment
+    /// price of the next rank in soft cash only.
+    /// </summary>
+    public (double Sc, int Hc) GetRankUpgradePrice(PlayerSubGSH player)
+    {
+        if (player.IsSpecialPlayer) return (Mediators.GetMC<ClubManagementMC>()?.GetBaseRecruitmentCost(player.Rank + 1) ?? 0d, 0);
+        return (GetRankUpgradeCostSC(player), player.ConfigEconomicRank?.GetHCNeededToBuyByNbUpgrade(player.NbRankUpgrade) ?? 0);
+    }
+
+    /// <summary>
+    /// Raises the player's rank by one against its price, read from the balances as they are now (the hard
+    /// currency first). Both currencies are paid before the player changes; a refused hard-currency spend gives
+    /// the soft cash back. Paid: level 1 with no XP, one more upgrade counted, the next rank, saved at once. At
+    /// the highest rank nothing is paid or changed.
+    /// </summary>
+    public RankUpgradeResult TryUpgradeRank(PlayerSubGSH player)
+    {
+        var economic = m_PlayerCh;
+        var currencies = Currencies;
+        var user = Mediators.GetMC<UserManagementMC>();
+        if (economic == null || currencies == null || user == null) return RankUpgradeResult.Refused;
+        if (player.Rank >= economic.RankMax) return RankUpgradeResult.MaxRank;
+        var (sc, hc) = GetRankUpgradePrice(player);
+        if (hc > currencies.GetAmount(CurrencyType.HC)) return RankUpgradeResult.NotEnoughHC;
+        if (sc > currencies.GetAmount(CurrencyType.SC)) return RankUpgradeResult.NotEnoughSC;
+        string item = nameof(CurrencyItemId.PlayerRankUpgrade);
+        if (!user.TrySpendCurrency(CurrencyType.SC, sc, item, CurrencyItemType.PRU)) return RankUpgradeResult.NotEnoughSC;
+        if (hc > 0 && !user.TrySpendCurrency(CurrencyType.HC, hc, item, CurrencyItemType.PRU))
+        {
+            user.AddCurrency(CurrencyType.SC, sc, item, CurrencyItemType.PRU);
+            return RankUpgradeResult.NotEnoughHC;
+        }
+        player.ResetLevel();
+        player.NbRankUpgrade += 1;
+        player.SetRank(Math.Min(player.Rank + 1, economic.RankMax));
+        user.Save(true);
+        return RankUpgradeResult.Upgraded;
+    }
+
     // ---- Keeper colours
 
     /// <summary>

@@ -8,4 +8,7 @@ public sealed class RecordingMC : InterimMediatorShell
     public RecordingMC(ContextMC context) : base(context, MCExecutionOrderType.Recording, (int)MCDisplayOrderType.Recording, MCDisplayColorType.cheat)
     {
     }
+
+    /// <summary>INTERIM: the panel's fake transfer market; off until the panel can switch it on.</summary>
+    public bool m_UseFakeTfm;
 }

@@ -87,7 +87,9 @@ public partial class RevenueGenerationMC : MediatorController
         base.Update(deltaTime);
         var global = GlobalGameData;
         if (global == null) return;
-        var now = VantrokDate.Now;
+        // The UTC clock: a daylight-saving or time-zone change neither pays nor takes an hour.
+        var now = VantrokDate.UtcNow;
+        RebaseOnClockSetBack(global, now);
         m_DeltaSinceLastPresence = (now - global.LastUserPresenceDate).TotalSeconds;
         UpdateGlobalBoost(global);
         var club = global.SelectedClub;
@@ -116,6 +118,23 @@ public partial class RevenueGenerationMC : MediatorController
         }
     }
 
+    /// <summary>
+    /// A clock found behind the last presence (set back by hand) pays nothing for the gap and freezes nothing:
+    /// every income stamp moves back by it, so the time since the last tick counts 0 and each started period
+    /// keeps what it had earned. A clock set ahead is an absence, paid at most up to the AFK cap, once.
+    /// </summary>
+    private void RebaseOnClockSetBack(GlobalGSH global, DateTime now)
+    {
+        long nowStamp = VantrokDate.SerializeDate(now);
+        long gap = VantrokDate.SerializeDate(global.LastUserPresenceDate) - nowStamp;
+        if (gap <= 0) return;
+        Engine.Log.Warning("RevenueGenerationMC> the clock is " + gap / 1000 + " s behind the last presence: that time pays nothing and every income stamp moves back by it");
+        global.LastUserPresenceDate = now;
+        foreach (var club in global.m_ActiveClubsHandlers)
+            foreach (var player in club.m_AvailablePlayers)
+                player.ShiftIncomeStamps(-gap, nowStamp);
+    }
+
     private void RememberPots(ClubSubGSH? club)
     {
         if (club == null) return;
@@ -131,14 +150,19 @@ public partial class RevenueGenerationMC : MediatorController
         for (int i = 0; i < lineUp.Count && i < m_PotsBeforeTick.Length; i++) lineUp[i].AvailableAmount = m_PotsBeforeTick[i];
     }
 
+    /// <summary>A match is on screen: from its opening to its end (or the pre-match screen's way back home).</summary>
+    public bool IsInMatch { get; private set; }
+
     public void EnterMatch()
     {
+        IsInMatch = true;
         GenerateRevenue = false;
         if (IsTestDevice) Engine.Log.Info("== ENTERING MATCH == Revenue generation Off");
     }
 
     public void ExitMatch()
     {
+        IsInMatch = false;
         GenerateRevenue = true;
         CollectAFKSilentlyIfNeeded = true;
         if (IsTestDevice) Engine.Log.Info("== EXITING MATCH == Revenue generation On");
@@ -146,6 +170,7 @@ public partial class RevenueGenerationMC : MediatorController
 
     // ---- Generation
 
+    /// <summary>The selected club's income up to <paramref name="referenceDate"/>, a date of the UTC clock.</summary>
     public double GenerateRevenueProcess(DateTime referenceDate, bool isTrueGeneration)
     {
         var club = GlobalGameData?.SelectedClub;
@@ -347,13 +372,43 @@ public partial class RevenueGenerationMC : MediatorController
 
     // ---- Collection, boosts and display
 
-    /// <summary>The tap on a player card: his pot goes to the user's soft cash.</summary>
+    /// <summary>
+    /// The swipe on a player card: his pot goes to the user's soft cash and, by a chance that grows with the
+    /// income periods the pot waited, some user XP comes with it; both go into the same buffered save. An
+    /// empty pot (a swipe replayed on a card just collected) gives neither.
+    /// </summary>
     public (double Amount, float Xp) GatherPlayerMoneyAndExperience(PlayerSubGSH player)
     {
         double amount = player.AvailableAmount;
+        if (!(amount > 0d)) return (0d, 0f);
+        long stacks = Math.Max(0L, player.StacksSinceLastCollect);
         GatherPlayerMoney(player);
-        Mediators.GetMC<UserManagementMC>()?.Save(false);
-        return (amount, 0f);
+        var userMc = Mediators.GetMC<UserManagementMC>();
+        float xp = 0f;
+        if (GlobalGameData?.User is { LockedXPGain: false } user && SharedRandom.NextDouble() < ChanceToGetXpFromCollect(player, stacks))
+        {
+            xp = XpFromCollect(player, user);
+            userMc?.AddXp(xp);
+        }
+        userMc?.Save(false);
+        return (amount, xp);
+    }
+
+    /// <summary>The chance (0 to 1, or above when certain) that collecting a pot of <paramref name="stacks"/> income periods gives XP.</summary>
+    public double ChanceToGetXpFromCollect(PlayerSubGSH player, long stacks)
+    {
+        var economy = ConfigsEconomicGlobals;
+        if (economy == null) return 0d;
+        double percent = economy.BaseChancesToGetXP + (player.ConfigClubSpecs?.ChancesToGetXp ?? 0f) + (player.ConfigEconomicRank?.ChancesToGetXP ?? 0f)
+            + economy.NbIncomeGenerationsWeightingFactor * (double)stacks;
+        return percent / 100d;
+    }
+
+    /// <summary>The XP one collect gives when its chance comes up: the base, the club's and the rank's factors, the VIP boost.</summary>
+    public float XpFromCollect(PlayerSubGSH player, UserSubGSH user)
+    {
+        float xp = (ConfigsEconomicGlobals?.BaseXPFromCollect ?? 0f) * (player.ConfigClubSpecs?.XPFromCollectFactor ?? 1f) * (player.ConfigEconomicRank?.XPFromCollectFactor ?? 1f);
+        return user.IsVip ? xp * user.VIPBoostXP : xp;
     }
 
     public void GatherPlayerMoney(PlayerSubGSH player)
@@ -376,7 +431,7 @@ public partial class RevenueGenerationMC : MediatorController
 
     /// <summary>
     /// The AFK pot has been paid: it empties, presence counts from now, generation starts again, the session
-    /// (for the interstitial cooldown) starts over, and the save is written at once.
+    /// (for the interstitial cooldown) starts over, and the save is written at once (or the user told it is not kept).
     /// </summary>
     public void ResumeAfterAfkReturn()
     {
@@ -384,10 +439,11 @@ public partial class RevenueGenerationMC : MediatorController
         if (global == null) return;
         global.AfkRevenueAmount = 0d;
         global.AfkTime = 0d;
-        global.LastUserPresenceDate = VantrokDate.Now;
+        global.LastUserPresenceDate = VantrokDate.UtcNow;
         GenerateRevenue = true;
         if (global.UserInfos != null) global.UserInfos.SessionStartingTime_SinceLaunchOrAFKPopup = VantrokDate.NowLong;
-        Mediators.GetMC<UserManagementMC>()?.Save(true);
+        // The pot is the user's now: a save that cannot keep it says so.
+        Mediators.GetMC<UserManagementMC>()?.SaveOwned();
     }
 
     public void AddGlobalBoostCap()

@@ -27,9 +27,16 @@ public sealed partial class ServicesMC
     public void ShowApplicationQuitPopup() =>
         GoTo(new Screens.Popups.GenericConfirmationPopUpController("Android_BackButton_ConfirmPopup_Body", "Android_BackButton_ConfirmPopup_Title", true, QuitApplication, null));
 
-    /// <summary>A message with no choice; the game runs as its Android build, which shows it in the game's own popup.</summary>
-    public void DialogPopup(string title, string content) =>
-        GoTo(new Screens.Popups.GenericConfirmationPopUpController(content, title, false, null, null));
+    /// <summary>
+    /// A message with no choice; the game runs as its Android build, which shows it in the game's own popup (given
+    /// back). <paramref name="onClosedByUser"/> hears the user close it.
+    /// </summary>
+    public Screens.Popups.GenericConfirmationPopUpController DialogPopup(string title, string content, Action? onClosedByUser = null)
+    {
+        var popup = new Screens.Popups.GenericConfirmationPopUpController(content, title, false, null, onClosedByUser);
+        GoTo(popup);
+        return popup;
+    }
 
     /// <summary>A cancelled or failed rewarded video is shown to the user as an advert problem.</summary>
     private void OpenAdErrorPopup(AdsTPInfos infos) => GoTo(new Screens.Popups.AdErrorController(infos));

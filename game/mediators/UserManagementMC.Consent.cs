@@ -12,15 +12,19 @@ namespace Assets.Scripts.Game.MediatorControllers;
 /// <summary>
 /// The consent chain of a start: the game's own consent popup when it is due, then the consent tool's form
 /// when its status asks for one, then the tracking prompt where the platform has one; one second after the
-/// end the advert SDK starts under the answer given. Every step is bounded: a screen or a tool that never
-/// answers is logged after <see cref="ConsentStepTimeOutSeconds"/> and the chain goes on without it, so it
-/// can hold neither the adverts nor the scripted first match.
+/// end the advert SDK starts under the answer given. A question to the person (the popup, the tool's form,
+/// the tracking prompt) waits for the answer however long it takes: until then no advert starts and no first
+/// match opens. Only the consent tool's own work is bounded: a tool that never answers is logged after
+/// <see cref="ConsentStepTimeOutSeconds"/> and the chain goes on without it.
 /// </summary>
 public partial class UserManagementMC
 {
     public const string ConsentGroup = "Consent";
-    /// <summary>How long one step may wait for its screen or its tool. A person reads the popups: the bound is generous.</summary>
+    /// <summary>How long the consent tool's own work (finding out whether consent is needed) may take.</summary>
     public const float ConsentStepTimeOutSeconds = 120f;
+    public const string PopupQuestion = "the consent popup";
+    public const string FormQuestion = "the consent tool's form";
+    public const string TrackingQuestion = "the tracking prompt";
 
     public int m_DelayForAdServiceInit = 1;
 
@@ -70,7 +74,7 @@ public partial class UserManagementMC
             ConsentLog("TryShowGDPRFlow done, go to next.");
             callback();
             UpdateGDPRState();
-        });
+        }, question: PopupQuestion);
     }
 
     public void TryShowCMPFlow(Action callback)
@@ -91,7 +95,7 @@ public partial class UserManagementMC
         {
             ConsentLog("TryShowCMPFlow done, go to next.");
             callback();
-        });
+        }, askingThePerson: () => m_ConsentTp?.IsAskingThePerson == true);
     }
 
     public void TryShowATTFlow(Action callback)
@@ -107,7 +111,7 @@ public partial class UserManagementMC
         {
             ConsentLog("TryShowATTFlow done, go to next.");
             callback();
-        });
+        }, question: TrackingQuestion);
     }
 
     private void EndConsentFlows(Action? callback)
@@ -122,10 +126,12 @@ public partial class UserManagementMC
     }
 
     /// <summary>
-    /// Opens one step and goes on with <paramref name="next"/> when the step answers, or when it has not after
-    /// the time-out; whichever comes first wins, the other is ignored. A step that throws goes on at once.
+    /// Opens one step and goes on with <paramref name="next"/> when the step answers. A step that is a
+    /// <paramref name="question"/> to the person waits for it however long it takes; another is given up after
+    /// the time-out, counted only while the tool works (<paramref name="askingThePerson"/> false): whichever comes
+    /// first wins, the other is ignored. A step that throws goes on at once.
     /// </summary>
-    private void RunConsentStep(string step, Action<Action> open, Action next)
+    private void RunConsentStep(string step, Action<Action> open, Action next, string? question = null, Func<bool>? askingThePerson = null)
     {
         bool over = false;
         void Finish()
@@ -145,12 +151,38 @@ public partial class UserManagementMC
             return;
         }
         if (over) return;
-        Corouter.StartRoutine(BoundedWait.Until(() => over, "ConsentFlow> " + step, ConsentStepTimeOutSeconds, () =>
+        if (question != null)
+        {
+            Corouter.StartRoutine(WaitForTheAnswer(question, () => over));
+            return;
+        }
+        Corouter.StartRoutine(WaitForTheTool(step, () => over, askingThePerson, () =>
         {
             ConsentStepsTimedOut.Add(step);
             DebugGUILog(step + " did not answer within " + ConsentStepTimeOutSeconds + " s: go to next.", ConsentGroup);
             Finish();
         }));
+    }
+
+    // Names the wait for the watchdog: a question to the person, however long it stays open.
+    private static IEnumerator WaitForTheAnswer(string question, Func<bool> answered)
+    {
+        yield return new WaitForPersonAnswer(question, answered);
+    }
+
+    // The tool's own work is bounded; while its form asks the person, the bound waits with it.
+    private static IEnumerator WaitForTheTool(string step, Func<bool> over, Func<bool>? askingThePerson, Action onGivenUp)
+    {
+        while (!over())
+        {
+            if (askingThePerson?.Invoke() == true)
+            {
+                yield return new WaitForPersonAnswer(FormQuestion, () => over() || !askingThePerson());
+                continue;
+            }
+            // Given up, the step goes on (over); a form put up meanwhile is waited for above.
+            yield return BoundedWait.Until(() => over() || askingThePerson?.Invoke() == true, "ConsentFlow> " + step, ConsentStepTimeOutSeconds, onGivenUp);
+        }
     }
 
     /// <summary>The advert SDK starts a moment after the chain, under the answer as it stands then.</summary>

@@ -5,12 +5,13 @@ namespace Assets.Scripts.Game.MediatorControllers;
 
 public partial class UserManagementMC
 {
-    /// <summary>Shows the game in <paramref name="newLanguage"/> and keeps the choice in the device-local save.</summary>
+    /// <summary>Shows the game in <paramref name="newLanguage"/>, keeps the choice in the device-local save and reports it.</summary>
     public void SwitchLanguage(LanguageMetaDataSubCH newLanguage)
     {
         ArgumentNullException.ThrowIfNull(newLanguage);
         if (m_LocalUserGsh != null) m_LocalUserGsh.LanguageKey = newLanguage.Key;
         m_LocalizationCh?.SwitchLanguage(newLanguage, unloadOther: true);
+        m_AnalyticsTp?.EventLanguageChanged(newLanguage.Key);
     }
 
     /// <summary>Switches to the next available language, the first after the last.</summary>

@@ -14,8 +14,9 @@ namespace Assets.Scripts.Game.MediatorControllers;
 
 /// <summary>
 /// The user's mediator: the one way the game saves (at once, or buffered for
-/// <see cref="m_SaveBufferDuration"/> ms so a burst of changes costs one write) and moves currencies, plus
-/// the time played. Its XP, energy, purchases, offers and consent bookkeeping come with their own rules.
+/// <see cref="m_SaveBufferDuration"/> ms so a burst of changes costs one write; inside a unit of work,
+/// <see cref="DeferSaves"/>, once at its end) and moves currencies, plus the time played. Its XP, energy,
+/// purchases, offers and consent bookkeeping come with their own rules.
 /// </summary>
 public partial class UserManagementMC : MediatorController, ILanguageSwitcher
 {
@@ -26,6 +27,15 @@ public partial class UserManagementMC : MediatorController, ILanguageSwitcher
     public int m_SaveBufferDuration = 2000;
     private bool m_SaveProcess;
     private long m_SaveStamp;
+    private long m_SaveWallStamp;
+    // Milliseconds of the mediators' monotonic clock, summed tick by tick: the buffered save waits on it, so a wall
+    // clock set back does not hold it back. The wall clock may still hasten it (a device woken from sleep, whose
+    // monotonic clock stood still): a save written early loses nothing.
+    private double m_MonotonicMs;
+    private long MonotonicNowMs => (long)m_MonotonicMs;
+    private int m_DeferralDepth;
+    private bool m_DeferredImmediate;
+    private bool m_DeferredBuffered;
 
     public UserManagementMC(ContextMC context) : base(context)
     {
@@ -74,8 +84,11 @@ public partial class UserManagementMC : MediatorController, ILanguageSwitcher
     /// <summary>A buffered save is waiting for its time.</summary>
     public bool SavePending => m_SaveProcess;
 
-    /// <summary>When the waiting save is written (milliseconds on the date base).</summary>
+    /// <summary>When the waiting save is written (milliseconds of the mediators' monotonic clock).</summary>
     public long SaveStamp => m_SaveStamp;
+
+    /// <summary>A unit of work is open: saves wait for its end.</summary>
+    public bool SavesDeferred => m_DeferralDepth > 0;
 
     /// <summary>The configuration variant in use, for the debug panel.</summary>
     public string m_DebugABTestGroupVariant = string.Empty;
@@ -113,6 +126,7 @@ public partial class UserManagementMC : MediatorController, ILanguageSwitcher
         m_DebugABTestGroupVariant = Config.UsedVariant;
         Config.OnGameConfigVariantUpdated += GameConfigVariantUpdated;
         StartABGroupChecks();
+        CheckSavingAtStart();
         base.Initialize();
     }
 
@@ -128,33 +142,45 @@ public partial class UserManagementMC : MediatorController, ILanguageSwitcher
     {
         base.Update(deltaTime);
         m_MiscTp?.Update();
-        if (m_SaveProcess && VantrokDate.NowLong > m_SaveStamp)
+        if (deltaTime > 0d) m_MonotonicMs += deltaTime;
+        if (m_SaveProcess && !SavesDeferred && (MonotonicNowMs > m_SaveStamp || VantrokDate.NowLong > m_SaveWallStamp))
         {
             m_SaveProcess = false;
             m_GameDataUpdateTp?.SaveAllUnsavedStates();
         }
+        WatchSaveProblems();
         m_LocalUserGsh?.RecordUpTime();
         m_UserInfosGsh?.RecordSessionTime();
         var midnight = m_UserGsh?.MidnightTimer;
         if (midnight != null && !midnight.IsOver) midnight.UpdateTimer();
+        // The energy adverts' day ends at local midnight; its end re-arms it for the next one.
+        m_UserGsh?.EnergyDrinksAdsTimer?.UpdateTimer();
         UpdateEnergy();
     }
 
     // ---- Saving
 
     /// <summary>
-    /// Immediate: writes now. Otherwise buffers one write <see cref="m_SaveBufferDuration"/> ms ahead; a
-    /// request while one waits changes nothing, so a stream of requests is written at most that long after
-    /// the first. A write now leaves a waiting buffered save waiting: it still writes what changed since.
+    /// Immediate: writes now. Otherwise buffers one write <see cref="m_SaveBufferDuration"/> ms ahead, on the
+    /// monotonic clock (or sooner, when the wall clock shows that time passed); a request while one waits changes nothing, so a stream of requests is written at most
+    /// that long after the first. A write now leaves a waiting buffered save waiting: it still writes what
+    /// changed since. Inside a unit of work (<see cref="DeferSaves"/>) the request, and its cloud copy, wait
+    /// for the unit's end.
     /// </summary>
     public void Save(bool immediate)
     {
         if (!SavingAllowed) return;
+        if (SavesDeferred)
+        {
+            Defer(immediate);
+            return;
+        }
         if (immediate) SaveGameSaveNow();
         else if (!m_SaveProcess)
         {
             m_SaveProcess = true;
-            m_SaveStamp = VantrokDate.NowLong + m_SaveBufferDuration;
+            m_SaveStamp = MonotonicNowMs + m_SaveBufferDuration;
+            m_SaveWallStamp = VantrokDate.NowLong + m_SaveBufferDuration;
         }
         m_ServicesMc?.SaveCloudSaveIfLessAdvanced(false, false);
     }
@@ -162,11 +188,47 @@ public partial class UserManagementMC : MediatorController, ILanguageSwitcher
     public void SaveGameSaveNow()
     {
         if (!SavingAllowed) return;
+        if (SavesDeferred)
+        {
+            Defer(true);
+            return;
+        }
         ToggleTopDebugLog_LocalSave(true);
         m_GameDataUpdateTp?.SaveAllUnsavedStates();
     }
 
-    public void GameSaveSaved(bool success) => ToggleTopDebugLog_LocalSave(false);
+    /// <summary>
+    /// Opens a unit of work: until the returned scope is disposed, no save asked here writes anything, so a
+    /// change made of several steps (and what its listeners save on the way) reaches the store in one write
+    /// at its end, or not at all when the game is killed before.
+    /// </summary>
+    public SaveDeferral DeferSaves()
+    {
+        m_DeferralDepth++;
+        return new SaveDeferral(this);
+    }
+
+    private void Defer(bool immediate)
+    {
+        if (immediate) m_DeferredImmediate = true;
+        else m_DeferredBuffered = true;
+    }
+
+    // The end of a unit: the outermost one writes what was asked inside it, as it was asked.
+    internal void EndDeferral()
+    {
+        if (m_DeferralDepth == 0 || --m_DeferralDepth > 0) return;
+        bool immediate = m_DeferredImmediate, buffered = m_DeferredBuffered;
+        m_DeferredImmediate = m_DeferredBuffered = false;
+        if (immediate) Save(true);
+        else if (buffered) Save(false);
+    }
+
+    public void GameSaveSaved(bool success)
+    {
+        ToggleTopDebugLog_LocalSave(false);
+        SaveOutcome(success);
+    }
 
     public static void ToggleTopDebugLog_LocalSave(bool toggle) => MediatorControllerGroup.TopDebugLogTxt3 = toggle ? SavingDebugText : null;
 

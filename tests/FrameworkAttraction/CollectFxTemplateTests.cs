@@ -14,7 +14,18 @@ public class CollectFxTemplateTests
         foreach (var currency in Enum.GetValues<CurrencyType>()) ids.Add(CollectFxTemplates.CollectIdFor(currency));
         ids.Add("Fx_Collect_Default");
         ids.Add("Fx_Collect_SC_Dividend");
+        ids.Add("Fx_Collect_AFK");
         return ids;
+    }
+
+    [Fact]
+    public void The_away_returns_collect_is_a_bigger_shower_than_a_players()
+    {
+        using var kit = new AttractionKit();
+        var afk = kit.Burst("Fx_Collect_AFK");
+        var player = kit.Burst(CollectFxTemplates.CollectIdFor(CurrencyType.SC));
+        Assert.True(afk.ParticleSystem!.Emission.Bursts[0].Count > player.ParticleSystem!.Emission.Bursts[0].Count);
+        Assert.True(afk.m_ParticleNumbDelta.Item2 > player.m_ParticleNumbDelta.Item2);
     }
 
     [Theory]

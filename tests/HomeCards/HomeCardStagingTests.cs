@@ -83,7 +83,7 @@ public class HomeCardStagingTests
         card.OnTutorialPlayerTapped += _ => reports++;
         button.Press();
         Assert.Equal(0, reports);
-        Assert.Contains(kit.Game.Log.Entries, e => e.Message == PlayerCardHomeController.DetailsLaterMessage);
+        Assert.Same(kit.Players[HomeCardsKit.TutorialIndex], kit.Game.Host.RunUntilShown<PlayerDetailsController>().Player);
     }
 
     [Fact]

@@ -130,7 +130,7 @@ public class HomeCardStateTests
     }
 
     [Fact]
-    public void A_tutorial_players_tap_is_reported_and_a_recruited_players_tap_is_logged_and_ignored()
+    public void A_tutorial_players_tap_is_reported_and_a_recruited_players_tap_opens_his_details()
     {
         using var kit = new HomeCardsKit();
         var tapped = new List<string>();
@@ -142,8 +142,9 @@ public class HomeCardStateTests
         kit.View(Card).PlayerDetailsButton!.Press();
 
         Assert.Equal(new[] { kit.Players[HomeCardsKit.TutorialIndex].Name }, tapped);
-        Assert.Equal(0, clicks);
-        Assert.Contains(kit.Game.Log.Entries, e => e.Message == PlayerCardHomeController.DetailsLaterMessage);
+        Assert.Equal(1, clicks);
+        var details = kit.Game.Host.RunUntilShown<PlayerDetailsController>();
+        Assert.Same(kit.Players[Card], details.Player);
     }
 
     [Fact]

@@ -114,6 +114,44 @@ public sealed class EndOfSeasonTests
         return run.Game.Host.App.Time.Time;
     }
 
+    [Theory]
+    [InlineData(Outcome.Champion, "LeagueChampion")]
+    [InlineData(Outcome.Promoted, "LeaguePromoted")]
+    [InlineData(Outcome.NotPromoted, "LeagueNotPromoted")]
+    public void The_season_s_end_shows_the_whole_squad_in_its_kit_on_its_stadium_s_pitch_playing_the_result(Outcome outcome, string timeline)
+    {
+        using var run = new EndOfSeasonRun();
+        var club = run.Game.UserClub;
+        club.Stadium!.Level = 2;
+        run.FinishSeason(outcome);
+        var eos = run.Open();
+        var view = EndOfSeasonRun.View(eos);
+
+        // The squad: every player of the line-up once.
+        Assert.Equal(club.m_AvailablePlayers.OrderBy(p => p.JerseyNumber), eos.IllustratedPlayers.OrderBy(p => p.JerseyNumber));
+        var illustration = view.m_PlayersIllustration!;
+        for (int i = 0; i < eos.IllustratedPlayers.Count; i++)
+            Assert.Equal(eos.IllustratedPlayers[i].Appearance.m_FacialColors![0].ToRgba(), illustration.m_playersCustomization[i].Colors.skin);
+        Assert.Equal("Illustration_" + timeline, illustration.m_director!.AssetName);
+        Assert.Equal(global::Engine.Timeline.PlayState.Playing, illustration.m_director.State);
+        Assert.All(illustration.m_playersCustomization, f => Assert.True(f.Node.ActiveInHierarchy));
+
+        // The stadium: the club's level, in its colours, filmed from the end-of-season placement into the card's picture.
+        var viewer = view.m_StadiumComponent!;
+        Assert.Equal(global::Assets.Scripts.Game.Match.StadiumModelTemplate.Id(2), viewer.m_StadiumContent!.GetChild(0).Name);
+        Assert.NotNull(viewer.StadiumManager);
+        Assert.Equal(view.m_PictureTexture!.Id, view.m_Picture!.TextureId);
+        Assert.Same(view.m_PictureTexture, viewer.m_Camera!.TargetTexture);
+        Assert.True(view.m_Picture.Node.ActiveInHierarchy);
+        Assert.DoesNotContain(run.Game.Log.Errors, e => e.Message.Contains("Timeline") || e.Message.Contains("StadiumComponent"));
+
+        // Gone with the screen.
+        var world = view.m_World!;
+        eos.GoToHome();
+        run.RunUntilClosed();
+        run.Game.Host.RunUntil(() => world.IsDestroyed, "the picture's world to go with the screen", 120);
+    }
+
     [Fact]
     public void Closing_without_a_choice_pays_nothing_and_the_screen_opened_again_after_a_restart_keeps_the_advert_factor()
     {

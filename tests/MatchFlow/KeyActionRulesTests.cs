@@ -33,6 +33,31 @@ public class KeyActionRulesTests
         Assert.Equal(3, full.Select(p => p.index).Distinct().Count());
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_special_player_weighs_by_his_rows_factor_for_the_occasion_only_while_the_balancing_lets_special_players_in(bool switchOn)
+    {
+        using var kit = MatchFlowKit.WithValues();
+        var c = kit.Controller;
+        var row = kit.Rules.m_MatchCh.m_GSOParamsHandler[0];
+        int gso = row.SituationId;
+        var user = c.m_TeamUserData;
+        var before = kit.Rules.GetTeamWeightForKA(gso, c.CurrentUserClub, user, c.Parameters);
+        int j = Enumerable.Range(0, before.Count).First(i => before[i] > 0f);
+        var special = kit.Rules.m_PlayerCh.GetSpecialPlayerById(1)!;
+        c.CurrentUserClub.m_AvailablePlayers[j].PlayerData.m_SpecialPlayerId = 1;
+        var parameters = c.Parameters;
+        parameters.m_MiscParameters[MatchBalancingMiscType.SpecialPlayerGsoKaSelection] = switchOn;
+
+        var weights = kit.Rules.GetTeamWeightForKA(gso, c.CurrentUserClub, user, parameters);
+
+        float factor = special.GetGsoKaSelectionFactor(gso);
+        Assert.NotEqual(1f, factor);
+        Assert.Equal(switchOn ? before[j] * factor : before[j], weights[j], 4);
+        Assert.All(Enumerable.Range(0, weights.Count).Where(i => i != j), i => Assert.Equal(before[i], weights[i], 4));
+    }
+
     [Fact]
     public void A_shooting_skill_weighs_its_player_up_and_the_bypass_runner_is_not_proposed()
     {

@@ -46,6 +46,9 @@ public class KeyActionTests
         Assert.Equal(jerseys[1], c.Shooter.m_JerseyNumber);
         Assert.Equal(c.m_TeamUserData.Players.First(p => p.m_JerseyNumber == jerseys[1]).m_Name, c.m_scorerName);
         Assert.DoesNotContain(kit.View.CallsNamed("PlaySound"), s => s.Detail == MatchController.TooLateSound);
+        // A view without a decision beat: the card fills its player at once.
+        kit.RunUntil(() => c.m_endKeyAction, "the end of the key action");
+        Assert.Contains(kit.View.CallsNamed("PlaySound"), s => s.Detail == MatchController.PlayerFilledSound);
         kit.PlayToEnd();
     }
 

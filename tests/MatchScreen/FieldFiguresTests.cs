@@ -19,6 +19,8 @@ public sealed class FieldFiguresTests : IDisposable
 
     public FieldFiguresTests()
     {
+        // The draws of the figures are read below.
+        m_Kit.Game.Host.Host.Backend.DrawFrames = true;
         m_Match = new MatchController(m_Kit.Match, m_Kit.Rules, View);
         m_Kit.Slots.PrepareView(m_Match, viewSeed: 3);
         Assert.True(m_Match.Open(m_Kit.Game.CH<StadiumsCH>()));
@@ -227,5 +229,44 @@ public sealed class FieldFiguresTests : IDisposable
         int own = PlayerManagementMC.GetColorDominationId(kit.JerseyColors[0]);
         Assert.NotEqual(PlayerManagementMC.GetColorDominationId(m_Kit.Match.ClubHomeAppearance.JerseyColors[0]), own);
         Assert.NotEqual(PlayerManagementMC.GetColorDominationId(m_Kit.Match.ClubAwayAppearance.JerseyColors[0]), own);
+    }
+
+    public static TheoryData<string, bool, bool, bool, bool> Placements => new()
+    {
+        // row, centred, forced along the width, forced along the length, counter attack
+        { "a plain step draws within its offsets", false, false, false, false },
+        { "a counter attack keeps its line and may turn a little more", false, false, false, true },
+        { "forced, it is pushed towards the attacked side", false, true, true, false },
+        { "centred, it stands where it is authored", true, false, false, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Placements))]
+    public void A_set_stands_at_its_authored_place_moved_by_its_midfield_situations_random_offsets(string row, bool centred, bool forceH, bool forceV, bool counter)
+    {
+        var situation = m_Kit.Game.CH<MatchesCH>().m_MidfieldSituations.First(r => r.OffsetRotation > 0f);
+        var set = m_Match.m_FieldPlayersList[0];
+        m_Match.m_CurrentFieldPrefab = set;
+        (m_Match.m_OldMidfieldId, m_Match.m_Zone, m_Match.m_Possession, m_Match.m_CounterAttack) = (situation.AnimationID, 3, 1, counter);
+        float h = situation.OffsetHorizontal, v = situation.OffsetVertical, r = situation.OffsetRotation;
+        var offsets = new List<(float X, float Z, float Turn)>();
+        for (int i = 0; i < 30; i++)
+        {
+            m_Match.SetCurrentFieldPosition(centred, forceH, forceV);
+            var view = set.TypedView!;
+            var offset = view.m_playersContent!.Transform.Position - set.AuthoredPosition;
+            float turn = view.m_playersParent!.Transform.LocalEulerAngles.Y;
+            offsets.Add((offset.X, offset.Z, turn > 180f ? turn - 360f : turn));
+        }
+
+        float turnBound = centred ? 0f : forceH ? 0.25f * r : counter ? r : 0.5f * r;
+        Assert.All(offsets, o => Assert.InRange(Math.Abs(o.Turn), 0f, turnBound + 0.01f));
+        if (centred || counter) Assert.All(offsets, o => Assert.Equal((0f, 0f), (o.X, o.Z)));
+        else if (forceH) Assert.All(offsets, o => Assert.Equal((h, -v), (o.X, o.Z)));
+        else
+        {
+            Assert.All(offsets, o => Assert.True(Math.Abs(o.X) <= h + 0.01f && Math.Abs(o.Z) <= v + 0.01f, row));
+            Assert.True(offsets.Select(o => o.X).Distinct().Count() > 3, row + ": the offsets are drawn");
+        }
     }
 }

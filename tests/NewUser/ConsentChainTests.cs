@@ -16,27 +16,79 @@ namespace Tests.NewUser;
 /// <summary>The consent chain of a start: its bounds, what it hands the adverts, and when it asks again.</summary>
 public class ConsentChainTests
 {
-    [Theory]
-    [InlineData("TryShowGDPRFlow")]
-    [InlineData("TryShowCMPFlow")]
-    public void A_step_that_never_answers_is_given_up_after_its_bound_and_the_scripted_match_and_the_adverts_still_start(string silentStep)
+    [Fact]
+    public void A_consent_tool_that_never_answers_is_given_up_after_its_bound_and_the_scripted_match_and_the_adverts_still_start()
     {
-        // The consent tool has nothing to ask when the popup is the silent step; otherwise it never answers.
-        var tool = new ScriptedConsentSdk { ConsentStatus = silentStep == "TryShowGDPRFlow" ? ConsentSdkStatus.NotRequired : ConsentSdkStatus.Unknown };
+        var tool = new ScriptedConsentSdk { ConsentStatus = ConsentSdkStatus.Unknown };
         using var game = new NewUserRun("prf347-a", platform: p => p.Use<IConsentSdk>(tool));
         var run = game.Run;
-        var popup = game.WaitForConsentPopup();
-        // Nobody answers the popup, or the consent tool never answers its request.
-        if (silentStep == "TryShowCMPFlow") game.Answer(popup, agree: true);
+        game.Answer(game.WaitForConsentPopup(), agree: true);
 
         game.WaitForConsentChainEnd(60 * 60 * 3);
 
-        Assert.Equal(new[] { silentStep }, run.User.ConsentStepsTimedOut);
-        Assert.Contains(run.Log.Errors, e => e.Message.Contains("ConsentFlow> " + silentStep) && e.Message.Contains(UserManagementMC.ConsentStepTimeOutSeconds + " s"));
+        Assert.Equal(new[] { "TryShowCMPFlow" }, run.User.ConsentStepsTimedOut);
+        Assert.Contains(run.Log.Errors, e => e.Message.Contains("ConsentFlow> TryShowCMPFlow") && e.Message.Contains(UserManagementMC.ConsentStepTimeOutSeconds + " s"));
         Assert.Contains(run.Log.Entries, e => e.Message.Contains("InitConsentFlows finished"));
         Assert.IsType<MatchScreenController>(run.Process.FirstScreen);
         run.Host.RunUntil(() => game.Ads.IsInitialized, 60 * 5, "the advert SDK to start");
-        Assert.Equal(silentStep == "TryShowCMPFlow", game.Ads.HasUserConsent);
+        Assert.True(game.Ads.HasUserConsent);
+    }
+
+    [Fact]
+    public void A_consent_popup_left_open_thirty_minutes_still_waits_for_its_person_with_no_match_and_no_advert_then_the_answer_goes_on_as_usual()
+    {
+        using var game = new NewUserRun("prf347-a");
+        var run = game.Run;
+        var popup = game.WaitForConsentPopup();
+
+        // Half an hour of play with nobody answering: ten seconds a frame.
+        run.Host.Step(180, 10f);
+
+        Assert.Same(popup, ConsentUser.OpenPopup());
+        Assert.True(popup.IsReady);
+        Assert.Equal(0, run.User.ConsentFlowsEnded);
+        Assert.Empty(run.User.ConsentStepsTimedOut);
+        Assert.False(run.Process.FirstScreen is MatchScreenController);
+        Assert.Null(run.Game.Screen<MatchScreenController>());
+        Assert.False(game.Ads.IsInitialized);
+        Assert.Equal(0, game.Ads.LoadsStarted);
+        Assert.DoesNotContain(run.Log.Errors, e => e.Message.Contains("ConsentFlow>"));
+        // The watchdog names the wait as a question, not a hang.
+        Assert.Contains(UserManagementMC.PopupQuestion, run.App.Routines.DescribePersonWaits());
+        Assert.Contains("not a hang", run.Host.DescribeWait("a check", 0));
+        // Nothing but the opening's own events reached the analytics before an answer.
+        Assert.DoesNotContain("matchStarted", game.EventNames(nameof(AppAnalyticsTPA)));
+
+        game.Answer(popup, agree: true);
+        game.WaitForConsentChainEnd();
+        run.Host.RunUntil(() => game.Ads.IsInitialized, 60 * 5, "the advert SDK to start");
+        Assert.True(game.Ads.HasUserConsent);
+        run.Host.RunUntil(() => run.Process.FirstScreen is MatchScreenController, 60 * 60, "the scripted first match");
+        Assert.Equal(GDPRState.Accepted, run.LocalUser.GDPRState);
+        Assert.Contains("gdprScreenValidated", game.EventNames(nameof(AppAnalyticsTPA)));
+    }
+
+    [Fact]
+    public void The_consent_tools_form_left_open_waits_for_its_person_past_the_tools_bound()
+    {
+        using var game = new NewUserRun("prf347-a");
+        var run = game.Run;
+        // The popup answered by hand; nobody answers the form that follows.
+        run.Game.Tap(game.WaitForConsentPopup().View!.Node.Path + "/Card/AgreeButton");
+        var tool = (DialogConsentSdk)run.Game.Platform.Get<IConsentSdk>();
+        run.Host.RunUntil(() => tool.Dialog != null, 60 * 10, "the consent tool's form");
+
+        run.Host.Step(60, 10f);
+
+        Assert.NotNull(tool.Dialog);
+        Assert.Empty(run.User.ConsentStepsTimedOut);
+        Assert.Equal(0, run.User.ConsentFlowsEnded);
+        Assert.Equal(0, game.Ads.LoadsStarted);
+        Assert.Contains(UserManagementMC.FormQuestion, run.App.Routines.DescribePersonWaits());
+
+        run.ConsentUser.Answer = ConsentAnswer.Agree;
+        game.WaitForConsentChainEnd();
+        Assert.Empty(run.User.ConsentStepsTimedOut);
     }
 
     [Theory]

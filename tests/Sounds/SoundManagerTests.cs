@@ -41,9 +41,10 @@ public class SoundManagerTests
         Assert.False(oldest.IsPlaying);
         Assert.DoesNotContain(oldest, playing.m_PlayingAudioSources);
 
-        kit.Host.RunFor(0.9);
+        float length = playing.m_PlayingAudioSources[0].Clip!.Length;
+        kit.Host.RunFor(length - 0.1);
         Assert.Equal(3, playing.m_PlayingAudioSources.Count);
-        kit.Host.RunFor(0.3); // the fanfare lasts 0.93 s: every source ends with its clip
+        kit.Host.RunFor(0.3); // every source ends with its clip (the fanfare's length)
         Assert.Empty(playing.m_PlayingAudioSources);
         Assert.DoesNotContain(kit.Sources, s => s.IsPlaying);
     }
@@ -55,7 +56,8 @@ public class SoundManagerTests
         kit.View.m_IdleSourcesKept = 2;
         kit.View.PlaySfx("PlayerlevelUp_Basic", 1f);
         var first = kit.View.m_AllSfxPlaying["PlayerlevelUp_Basic"].m_PlayingAudioSources.Single();
-        kit.Host.RunFor(1.2);
+        float fanfare = first.Clip!.Length;
+        kit.Host.RunFor(fanfare + 0.3);
         kit.View.PlaySfx("Tap_Open", 1f);
         Assert.Same(first, kit.View.m_AllSfxPlaying["Tap_Open"].m_PlayingAudioSources.Single());
         Assert.True(first.IsPlaying);
@@ -64,7 +66,7 @@ public class SoundManagerTests
         kit.Host.RunFor(1.2);
         foreach (var key in new[] { "Tap_Open", "Tap_Close", "PlayerlevelUp_Basic" }) kit.View.PlaySfx(key, 1f);
         Assert.Equal(3, kit.Sources.Count(s => s.IsPlaying));
-        kit.Host.RunFor(1.2);
+        kit.Host.RunFor(fanfare + 0.3);
         Assert.Equal(2, kit.View.IdleSourceCount);
         Assert.Equal(2, kit.Sources.Count);
     }

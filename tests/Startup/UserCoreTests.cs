@@ -51,6 +51,18 @@ public class UserCoreTests : IDisposable
     }
 
     [Fact]
+    public void A_buffered_save_is_written_two_seconds_later_when_the_clock_is_set_back_an_hour_meanwhile()
+    {
+        User.Save(false);
+        m_Run.Host.Wall.Advance(TimeSpan.FromHours(-1));
+        m_Run.Host.RunFor(1.9);
+        Assert.Empty(m_Writes);
+
+        m_Run.Host.RunFor(0.2);
+        Assert.Single(m_Writes);
+    }
+
+    [Fact]
     public void A_save_now_writes_at_once_and_leaves_a_waiting_buffered_save_waiting()
     {
         User.Save(false);

@@ -19,7 +19,7 @@ internal static class RoadShots
         File.Copy(screenshotPath, Path.Combine(folder, $"{place:00}-{name}.png"), overwrite: true);
     }
 
-    /// <summary>Copies a kept screenshot to docs/screens as "name.png" when the docs asked for it (the README's screens).</summary>
+    /// <summary>Copies a kept screenshot to docs/screens as "name.png" when the docs asked for it (the README's "Screens").</summary>
     public static void PublishScreen(string screenshotPath, string name)
     {
         if (!ForDocs) return;

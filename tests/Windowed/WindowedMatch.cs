@@ -13,7 +13,11 @@ internal static class WindowedMatch
     /// Starts the game in <paramref name="app"/>, waits for its rules, then opens a league match of view seed 3 with
     /// no key action, so that an occasion's figures play at once.
     /// </summary>
-    public static (MatchScreenController screen, MatchController match) OpenWithoutKeyActions(App app, TimeSpan limit)
+    public static (MatchScreenController screen, MatchController match) OpenWithoutKeyActions(App app, TimeSpan limit) =>
+        Open(app, limit, view => view.m_ChanceKeyActionValue = 0);
+
+    /// <summary>Starts the game in <paramref name="app"/>, waits for its rules, then opens a league match of view seed 3, its view tuned first.</summary>
+    public static (MatchScreenController screen, MatchController match) Open(App app, TimeSpan limit, Action<MatchView> tune)
     {
         AppScenes.Register(app);
         app.Scenes.Load(AppScenes.FirstScene);
@@ -24,7 +28,7 @@ internal static class WindowedMatch
             Assert.True(DateTime.UtcNow < loadBy, "the match view took too long to load");
             app.Frames(1);
         }
-        var opened = MatchCommand.OpenOnPitch(app, 3, Frame, TextWriter.Null, view => view.m_ChanceKeyActionValue = 0);
+        var opened = MatchCommand.OpenOnPitch(app, 3, Frame, TextWriter.Null, tune);
         Assert.NotNull(opened);
         return opened.Value;
     }

@@ -101,6 +101,7 @@ public sealed class HeadlessHost : IDisposable
         var sb = new StringBuilder();
         sb.Append($"Still waiting for {waitingFor} after {frames} frames (frame {App.Time.FrameCount}, app {(App.IsRunning ? "running" : "stopped")}).");
         foreach (var r in App.Routines.DescribeRunning()) sb.Append("\n  - ").Append(r);
+        foreach (var question in App.Routines.DescribePersonWaits()) sb.Append("\n  (a question, not a hang: the game waits for a person's answer to ").Append(question).Append(')');
         if (App.Delays.PendingCount > 0) sb.Append($"\n  - {App.Delays.PendingCount} pending delay(s)");
         if (App.Scenes.PendingLoadCount > 0) sb.Append($"\n  - {App.Scenes.PendingLoadCount} pending scene load(s)");
         if (App.FindSystem<Assets.Resources>() is { PendingCount: > 0 } resources)

@@ -15,7 +15,8 @@ public sealed class PreferencesStore : IDisposable
     // Changes since the last successful Save: a value to write, or null for a delete.
     private readonly Dictionary<string, PrefValue?> m_Pending = new(StringComparer.Ordinal);
     private readonly EngineLog? m_Log;
-    private readonly PrefsDatabase? m_Database;
+    // None while the file cannot be opened: every Save tries it again.
+    private PrefsDatabase? m_Database;
     private bool m_ClearPending;
     private bool m_Disposed;
 
@@ -135,8 +136,15 @@ public sealed class PreferencesStore : IDisposable
         }
         if (m_Database is null)
         {
-            CurrentLog.Error($"Preferences: Save of namespace '{Namespace}' failed: the file '{Path}' could not be opened; the changes stay in memory.");
-            return false;
+            // The file could not be opened (a read-only or full disk): it may be writable now, and then takes every value.
+            m_Database = PrefsDatabase.OpenForSaving(Path, Namespace, CurrentLog, out var reason);
+            if (m_Database is null)
+            {
+                CurrentLog.Error($"Preferences: Save of namespace '{Namespace}' failed: the file '{Path}' cannot be opened ({reason}); the changes stay in memory.");
+                return false;
+            }
+            m_ClearPending = true;
+            foreach (var (key, value) in m_Values) m_Pending[key] = value;
         }
 
         Exception? failure = null;
@@ -149,6 +157,8 @@ public sealed class PreferencesStore : IDisposable
                 m_ClearPending = false;
                 return true;
             }
+            // A file opened while it could only be read stays so for its connection: a new one sees whether it can be written now.
+            if (attempt == 0 && PrefsDatabase.IsReadOnly(failure)) m_Database.TryReconnect(CurrentLog);
         }
         if (PrefsDatabase.CallsForRebuild(failure!))
         {

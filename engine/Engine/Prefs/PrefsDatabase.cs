@@ -139,18 +139,116 @@ internal sealed class PrefsDatabase : IDisposable
         }
     }
 
+    /// <summary>
+    /// For a store whose file could not be opened at its start: opens (or creates) it now, for writing every value
+    /// the store holds. A file that meanwhile holds rows of <paramref name="ns"/>, which the store never loaded, is
+    /// left as it is (null, logged): writing over it would replace a save nobody read. Null, with the reason, while
+    /// the file still cannot be opened.
+    /// </summary>
+    public static PrefsDatabase? OpenForSaving(string path, string ns, EngineLog log, out string? reason)
+    {
+        reason = null;
+        try
+        {
+            string fullPath = System.IO.Path.GetFullPath(path);
+            var folder = System.IO.Path.GetDirectoryName(fullPath);
+            if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+            var connection = OpenConnection(fullPath);
+            using (var count = connection.CreateCommand())
+            {
+                count.CommandText = "SELECT count(*) FROM prefs WHERE ns = $ns";
+                count.Parameters.AddWithValue("$ns", ns);
+                if (count.ExecuteScalar() is long rows && rows > 0)
+                {
+                    connection.Dispose();
+                    reason = $"it holds {rows} value(s) of namespace '{ns}' that this run never read, left as they are";
+                    return null;
+                }
+            }
+            log.Warning($"Preferences: '{fullPath}' can be opened now; the values of namespace '{ns}' go to it.");
+            return new PrefsDatabase(connection, fullPath);
+        }
+        catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException or DamagedDatabaseException)
+        {
+            reason = e.Message;
+            return null;
+        }
+    }
+
+    /// <summary>SQLITE_READONLY in any of its forms: the file, its folder or its connection takes no write.</summary>
+    public static bool IsReadOnly(Exception e) => e is SqliteException sqlite && (sqlite.SqliteErrorCode & 0xFF) == 8;
+
+    /// <summary>A new connection to the same file, for one opened while it could only be read; the old one stays when that fails.</summary>
+    public void TryReconnect(EngineLog log)
+    {
+        try
+        {
+            var connection = OpenConnection(FilePath);
+            m_Connection.Dispose();
+            m_Connection = connection;
+        }
+        catch (Exception e) when (e is SqliteException or DamagedDatabaseException)
+        {
+            log.Warning($"Preferences: '{FilePath}' cannot be opened again yet ({e.Message}).");
+        }
+    }
+
     private static PrefsDatabase Connect(string fullPath, string ns, Dictionary<string, PrefValue> values, EngineLog log)
     {
         var connection = OpenConnection(fullPath);
+        PrefsDatabase database;
         try
         {
             Load(connection, ns, values, log);
-            return new PrefsDatabase(connection, fullPath);
+            database = new PrefsDatabase(connection, fullPath);
         }
         catch
         {
             connection.Dispose();
             throw;
+        }
+        // A file can pass its integrity check, load, and still refuse every write (a damaged header saying so):
+        // found now, it is set aside whole and a new file is written with every value it gave, instead of every
+        // later save failing.
+        if (database.RefusesWrites(log)) database.Rebuild(ns, values, log);
+        return database;
+    }
+
+    /// <summary>
+    /// True when the file itself refuses to be written while the system would let it be: a write is tried in a
+    /// transaction that is rolled back. A file or folder that the system keeps read-only is not the file's fault:
+    /// it is logged, and the saves fail (and are retried) until it can be written.
+    /// </summary>
+    private bool RefusesWrites(EngineLog log)
+    {
+        try
+        {
+            using var transaction = m_Connection.BeginTransaction();
+            using var probe = m_Connection.CreateCommand();
+            probe.Transaction = transaction;
+            probe.CommandText = "DELETE FROM prefs WHERE rowid = -1";
+            probe.ExecuteNonQuery();
+            transaction.Rollback();
+            return false;
+        }
+        catch (SqliteException e) when (IsReadOnly(e))
+        {
+            if (SystemLetsWrite(FilePath)) return true;
+            log.Error($"Preferences: '{FilePath}' cannot be written ({e.Message}): the file or its folder is read-only; saves fail until it can be written.");
+            return false;
+        }
+    }
+
+    private static bool SystemLetsWrite(string fullPath)
+    {
+        try
+        {
+            using var _ = File.Open(fullPath, FileMode.Open, FileAccess.ReadWrite, FileShare.ReadWrite);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
         }
     }
 
@@ -327,7 +425,8 @@ internal sealed class PrefsDatabase : IDisposable
     }
 
     /// <summary>
-    /// A file that can no longer be written (a save failed twice with damage or an I/O error): the rows of
+    /// A file that can no longer be written (a save failed twice with damage or an I/O error, or its header
+    /// refuses writes from the start): the rows of
     /// other namespaces that can still be read are copied out, the file is moved aside whole, and a new file
     /// gets those rows and every value of <paramref name="ns"/> in <paramref name="values"/> (what this store
     /// loaded, with its changes since). False, with the reason logged, when that fails too.

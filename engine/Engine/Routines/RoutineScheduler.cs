@@ -276,6 +276,13 @@ public sealed class RoutineScheduler
         m_HasEnded = false;
     }
 
+    /// <summary>The questions running routines wait on a person to answer: waits that are no hang.</summary>
+    public IEnumerable<string> DescribePersonWaits()
+    {
+        foreach (var r in m_Routines)
+            if (!r.IsDone && r.Wait == WaitKind.Instruction && r.Instruction is WaitForPersonAnswer person) yield return person.Question;
+    }
+
     /// <summary>What every running routine is waiting for; the headless watchdog prints it.</summary>
     public IEnumerable<string> DescribeRunning()
     {

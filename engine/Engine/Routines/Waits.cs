@@ -52,3 +52,22 @@ public sealed class WaitWhile : IWaitInstruction
     public WaitWhile(Func<bool> predicate) => m_Predicate = predicate;
     public bool KeepWaiting => m_Predicate();
 }
+
+/// <summary>
+/// A wait for a person's answer (a question on screen): however long it takes, it is no hang. The watchdog names
+/// it by its question and lists it apart from the waits it reports as pending.
+/// </summary>
+public sealed class WaitForPersonAnswer : IWaitInstruction, IDescribedWait
+{
+    private readonly Func<bool> m_Answered;
+
+    public WaitForPersonAnswer(string question, Func<bool> answered)
+    {
+        Question = question;
+        m_Answered = answered;
+    }
+
+    public string Question { get; }
+    public bool KeepWaiting => !m_Answered();
+    public string Description => "a person's answer to " + Question;
+}

@@ -5,8 +5,11 @@ using Engine;
 namespace Assets.VantrokEngine.Core.Scripts.Utils;
 
 /// <summary>
-/// The game's single time base: dates are 64-bit milliseconds since 2005-01-01 00:00 local wall-clock time.
-/// "Now" is the device's local time (read from the engine's wall clock, which tests drive) plus a debug offset.
+/// The game's time base: dates are 64-bit milliseconds since 2005-01-01 00:00. "Now" is the device's local time
+/// (read from the engine's wall clock, which tests drive) plus a debug offset: the clock of the rules about
+/// calendar days. Stamps that measure a span the game pays for (an absence, the income periods) are taken on the
+/// UTC clock instead (<see cref="UtcNowLong"/>, milliseconds since 2005-01-01 00:00 UTC), which daylight-saving
+/// and time-zone changes do not move.
 /// </summary>
 public static class VantrokDate
 {
@@ -37,6 +40,15 @@ public static class VantrokDate
     public static DateTime Now => Clock.Now + DebugOffset.DeltaTime;
 
     public static long NowLong => SerializeDate(Now);
+
+    /// <summary>The device's UTC time plus the debug offset.</summary>
+    public static DateTime UtcNow => Clock.UtcNow + DebugOffset.DeltaTime;
+
+    /// <summary>Milliseconds from 2005-01-01 00:00 UTC to <see cref="UtcNow"/>: the stamps of absence and income.</summary>
+    public static long UtcNowLong => SerializeDate(UtcNow);
+
+    /// <summary>A stamp of the UTC clock as a stamp of the local clock at today's offset, for the timers that count on the local one.</summary>
+    public static long UtcStampToLocal(long utcStamp) => utcStamp + (NowLong - UtcNowLong);
 
     public static long SerializeDate(DateTime dateToSerialize) => (dateToSerialize - ReferenceTime).Ticks / TicksPerMillisecond;
 

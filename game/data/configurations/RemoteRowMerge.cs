@@ -27,9 +27,7 @@ public static class RemoteRowMerge
         foreach (var remote in remoteRows ?? Array.Empty<TRow?>())
         {
             var existing = remote == null ? null : FindById(rows, remote.MergeId);
-            var problems = new List<string>();
-            if (remote == null) problems.Add("the row is empty");
-            else check(remote, existing, problems);
+            var problems = Problems(rows, remote, check);
             if (remote == null || problems.Count > 0)
             {
                 rejected++;
@@ -105,6 +103,23 @@ public static class RemoteRowMerge
             unreadable = 0;
             return false;
         }
+    }
+
+    /// <summary>Whether the merge would take at least one of the remote rows (the same checks, nothing merged, nothing logged).</summary>
+    public static bool AcceptsAny<TRow>(List<TRow> rows, IReadOnlyList<TRow?>? remoteRows, RowCheck<TRow> check)
+        where TRow : class, IRemoteMergeRow<TRow>
+    {
+        foreach (var remote in remoteRows ?? Array.Empty<TRow?>())
+            if (remote != null && Problems(rows, remote, check).Count == 0) return true;
+        return false;
+    }
+
+    private static List<string> Problems<TRow>(List<TRow> rows, TRow? remote, RowCheck<TRow> check) where TRow : class, IRemoteMergeRow<TRow>
+    {
+        var problems = new List<string>();
+        if (remote == null) problems.Add("the row is empty");
+        else check(remote, FindById(rows, remote.MergeId), problems);
+        return problems;
     }
 
     private static TRow? FindById<TRow>(List<TRow> rows, string id) where TRow : class, IRemoteMergeRow<TRow>

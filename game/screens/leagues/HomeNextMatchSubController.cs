@@ -1,3 +1,4 @@
+using Assets.Scripts.Game.Components.Tooltips;
 using Assets.Scripts.Game.Data.Configurations;
 using Assets.Scripts.Game.Data.Saves;
 using Assets.Scripts.Game.MediatorControllers;
@@ -11,7 +12,8 @@ namespace Assets.Scripts.Game.Screens.Leagues;
 /// The card in the hub's objective slot that leads into the next league match: today's next match (else
 /// tomorrow's first, else the scripted qualifying match), the matches left today, the season result when it
 /// is over. Play puts the match on screen; the league and end-of-season buttons open their screens.
-/// The extra-matches advert is not offered: no league of the road has one in its data.
+/// While it is shown, the opponent of the next match catches up with a stronger user at the refresh times
+/// the league rules give. The extra-matches advert is not offered: no league of the road has one in its data.
 /// </summary>
 public sealed class HomeNextMatchSubController : SubController<HomeNextMatchSubView>
 {
@@ -32,6 +34,10 @@ public sealed class HomeNextMatchSubController : SubController<HomeNextMatchSubV
     private UserManagementMC? m_UserMc;
     private GlobalGSH? m_GlobalGSH;
     private Assets.VantrokEngine.Core.Scripts.Data.TimerSubGSH? m_FollowedCooldown;
+    // Where matches cost energy the card follows the energy and the unlimited matches.
+    private Assets.VantrokEngine.Addons.Scripts.Data.Currency.sub.CurrencySubGSH? m_Energy;
+    private Action<double>? m_EnergyListener;
+    private Data.Saves.UserSubGSH? m_EnergyUser;
 
     public HomeNextMatchSubController(bool isFtueMatch)
     {
@@ -42,6 +48,8 @@ public sealed class HomeNextMatchSubController : SubController<HomeNextMatchSubV
     public bool IsFtueMatch => m_IsFtueMatch;
     public bool HasNextMatch => m_HasNextMatch;
     public LeagueManagementMC.MatchData? Match => m_Match;
+    /// <summary>The extra matches of a rewarded advert are offered to this user.</summary>
+    public bool AdditionalMatchEnabled => m_UserMc?.ABTest_AdditionalMatchFeatureEnabled ?? false;
 
     /// <summary>Tells who put the match on screen (the match flow, or null when it did not open).</summary>
     public event Action<Match.MatchController?>? OnMatchOpened;
@@ -61,7 +69,19 @@ public sealed class HomeNextMatchSubController : SubController<HomeNextMatchSubV
             bool aiHome = m_Match.UserClubIndex != 0;
             m_View.SetAIHomeOrAway(aiHome);
         }
-        if (m_LeagueMC != null) m_LeagueMC.OnNextMatchChanged += RefreshView;
+        if (m_LeagueMC?.CurrentLeagueScenario == LeagueScenario.MatchesPerEnergy && m_GlobalGSH?.User is { } user)
+        {
+            m_EnergyListener = RefreshView;
+            m_Energy = user.Currency?.Get(Assets.VantrokEngine.Addons.Scripts.Data.Currency.CurrencyType.ENERGY);
+            m_Energy?.OnAmountChange.Add(m_EnergyListener);
+            m_EnergyUser = user;
+            user.OnUnlimitedMatchesCountChange += m_EnergyListener;
+        }
+        if (m_LeagueMC != null)
+        {
+            m_LeagueMC.OnNextMatchChanged += RefreshView;
+            m_LeagueMC.OnReachTimeOfNextAITeamValueRefresh += ChangeAITeamValue;
+        }
         if (m_ClubManagementMC != null)
         {
             m_ClubManagementMC.OnTeamValueChanged += RefreshTeamValues;
@@ -72,10 +92,14 @@ public sealed class HomeNextMatchSubController : SubController<HomeNextMatchSubV
             m_View.OnPlayMatch.AddListener(PlayMatch);
             m_View.OnLeagueMenuBtnClicked.AddListener(GoToLeagueMenu);
             m_View.OnEndOfSeasonClicked.AddListener(GoToEndOfSeason);
+            m_View.OnNoNextMatchTooltipPreOpened += FillNoNextMatchTooltip;
         }
         LocalizationCH.OnLanguageChanged += RefreshView;
         base.OnViewReady();
     }
+
+    /// <summary>Shaped like the energy and unlimited-matches events; what they carry is read again.</summary>
+    public void RefreshView(double _) => RefreshView();
 
     /// <summary>Rebuilds everything the card shows.</summary>
     public void RefreshView()
@@ -185,6 +209,38 @@ public sealed class HomeNextMatchSubController : SubController<HomeNextMatchSubV
         }
         if (ftue.IsTriggerValid(FtueCheckTypes.FirstMatchHelper)) view.ShowTooltip(FirstMatchTooltipKey, HomeNextMatchFtueTooltip.FirstMatch);
         else if (ftue.IsTriggerValid(FtueCheckTypes.FirstLeagueHelper)) view.ShowTooltip(FirstLeagueTooltipKey, HomeNextMatchFtueTooltip.FirstLeague);
+        else if (!m_HasNextMatch && ftue.IsTriggerValid(FtueCheckTypes.NoMatchThisDayHelper) && !AdditionalMatchEnabled)
+        {
+            // Once: the day's matches are all played, and no advert offers more.
+            view.ShowNoNextMatchTooltip();
+            ftue.ValidTrigger(FtueCheckTypes.NoMatchThisDayHelper);
+        }
+    }
+
+    /// <summary>The no-match-left hint: the text of the league's scenario.</summary>
+    public void FillNoNextMatchTooltip(List<MainTooltipAppearance> appearances)
+    {
+        if (appearances.Count == 0) return;
+        bool perDay = m_LeagueMC?.CurrentLeagueScenario == LeagueScenario.MatchesPerDay;
+        Mediators.GetMC<TooltipFillerMC>()?.FillNoNextMatchTooltipAppearance(appearances[0], 0, perDay);
+    }
+
+    /// <summary>
+    /// A refresh of the opponent's team value fell due: the rules pull it toward a stronger user. The card then
+    /// shows the new favourite mark and, a moment, the rise over the opponent's crest.
+    /// </summary>
+    public void ChangeAITeamValue()
+    {
+        var match = m_Match;
+        var league = m_LeagueMC;
+        if (match == null || league == null || match.IsFtueMatch || match.ClubHome == null || match.ClubAway == null) return;
+        float change;
+        if (match.UserClubIndex == 0) change = league.AdjustAITeamValueAndComputeNewDelay(match, match.ClubHome, match.ClubAway);
+        else if (match.UserClubIndex == 1) change = league.AdjustAITeamValueAndComputeNewDelay(match, match.ClubAway, match.ClubHome);
+        else return;
+        if (!(change > 0f)) return;
+        RefreshTeamValues();
+        m_View?.DisplayAITeamValueAdjustment(change);
     }
 
     public void PlayMatch()
@@ -220,7 +276,11 @@ public sealed class HomeNextMatchSubController : SubController<HomeNextMatchSubV
     public override void Destroy()
     {
         if (m_LeagueHandler != null) m_LeagueHandler.OnDayConsumed -= RefreshView;
-        if (m_LeagueMC != null) m_LeagueMC.OnNextMatchChanged -= RefreshView;
+        if (m_LeagueMC != null)
+        {
+            m_LeagueMC.OnNextMatchChanged -= RefreshView;
+            m_LeagueMC.OnReachTimeOfNextAITeamValueRefresh -= ChangeAITeamValue;
+        }
         if (m_ClubManagementMC != null)
         {
             m_ClubManagementMC.OnTeamValueChanged -= RefreshTeamValues;
@@ -231,9 +291,16 @@ public sealed class HomeNextMatchSubController : SubController<HomeNextMatchSubV
             m_View.OnPlayMatch.RemoveListener(PlayMatch);
             m_View.OnLeagueMenuBtnClicked.RemoveListener(GoToLeagueMenu);
             m_View.OnEndOfSeasonClicked.RemoveListener(GoToEndOfSeason);
+            m_View.OnNoNextMatchTooltipPreOpened -= FillNoNextMatchTooltip;
         }
         LocalizationCH.OnLanguageChanged -= RefreshView;
         if (m_FollowedCooldown != null) m_FollowedCooldown.OnTimerOver -= RefreshView;
+        if (m_EnergyListener != null)
+        {
+            m_Energy?.OnAmountChange.Remove(m_EnergyListener);
+            if (m_EnergyUser != null) m_EnergyUser.OnUnlimitedMatchesCountChange -= m_EnergyListener;
+            (m_Energy, m_EnergyUser, m_EnergyListener) = (null, null, null);
+        }
         base.Destroy();
     }
 }

@@ -1,7 +1,11 @@
+using System.Collections;
+using System.Globalization;
 using Assets.Scripts.Game.Components;
 using Assets.Scripts.Game.Components.Portraits;
+using Assets.Scripts.Game.Components.Tooltips;
 using Assets.Scripts.Game.Data.Configurations;
 using Assets.Scripts.Game.Data.Saves;
+using Assets.VantrokEngine.Addons.Scripts.ViewControllers.Sounds;
 using Assets.VantrokEngine.Core.Scripts.Assets;
 using Assets.VantrokEngine.Core.Scripts.MVC;
 using Assets.VantrokEngine.Core.Scripts.Utils;
@@ -33,6 +37,7 @@ public sealed class HomeNextMatchSubView : SubView
     public const string MatchesPlayedKey = "NextMatch_NbMatchesPlayed";
     public const string PromotedKey = "LeagueEoS_HomePromoted";
     public const string ChampionKey = "LeagueEoS_HomeChampion";
+    public const string AKEY_DISPLAY_ADJUSTMENT_ICON = "DisplayAdjustmentIcon";
 
     public Image[] m_LeagueTrophyImages = Array.Empty<Image>();
     public Label? m_LeagueNameText;
@@ -52,6 +57,11 @@ public sealed class HomeNextMatchSubView : SubView
     public Label? m_FtueTooltipText;
     /// <summary>The bubble round the tutorial's hint, shown with it.</summary>
     public Node? m_FtueTooltip;
+    /// <summary>Opens, once, the hint that no match is left today.</summary>
+    public TooltipLauncher? m_NoNextMatchTooltipLauncher;
+    /// <summary>The opponent's team-value rise, over its crest, and the controller that shows it a moment.</summary>
+    public Label? m_AdjustmentText;
+    public Animator? m_AdjustmentAnimator;
     public Animator? m_Animator;
 
     private int m_NbMatchesPlayedToday;
@@ -184,6 +194,63 @@ public sealed class HomeNextMatchSubView : SubView
         m_FtueTooltipText.Text = ExtensionsMethods.Translate(contentKey);
         m_FtueTooltipText.Node.SetActive(true);
         m_FtueTooltip?.SetActive(true);
+    }
+
+    /// <summary>The launcher's pre-open: the owner fills the hint's text.</summary>
+    public event Action<List<MainTooltipAppearance>>? OnNoNextMatchTooltipPreOpened
+    {
+        add { if (m_NoNextMatchTooltipLauncher != null) m_NoNextMatchTooltipLauncher.OnTooltipPreOpened += value; }
+        remove { if (m_NoNextMatchTooltipLauncher != null) m_NoNextMatchTooltipLauncher.OnTooltipPreOpened -= value; }
+    }
+
+    public override void Display(bool instant)
+    {
+        base.Display(instant);
+        if (m_NoNextMatchTooltipLauncher != null && !m_SubViews.Contains(m_NoNextMatchTooltipLauncher)) AddSubView(m_NoNextMatchTooltipLauncher);
+        if (m_Animator != null) m_Animator.KeepStateOnDisable = true;
+    }
+
+    /// <summary>
+    /// The no-match-left hint, opened once the screen that holds the card has the focus, and taken away when a
+    /// screen or popup opens over it (the season's end follows the last match at once).
+    /// </summary>
+    public void ShowNoNextMatchTooltip()
+    {
+        if (m_NoNextMatchTooltipLauncher != null) StartRoutine(OpenNoNextMatchTooltip());
+    }
+
+    private IEnumerator OpenNoNextMatchTooltip()
+    {
+        yield return null;
+        while (MainView is { HasFocus: false }) yield return null;
+        var launcher = m_NoNextMatchTooltipLauncher;
+        if (launcher == null) yield break;
+        launcher.TryLaunchTooltip();
+        while (launcher.HasOpenTooltip)
+        {
+            if (MainView is { HasFocus: false })
+            {
+                launcher.CloseTooltipsNow();
+                yield break;
+            }
+            yield return null;
+        }
+    }
+
+    /// <summary>The opponent got stronger while the match waited: "+ 0.4" a moment over its crest.</summary>
+    public void DisplayAITeamValueAdjustment(float increase)
+    {
+        if (!(increase > 0f)) return;
+        if (m_AdjustmentText != null)
+            m_AdjustmentText.Text = "+ " + Math.Round(increase, 1, MidpointRounding.ToEven).ToString("0.0", CultureInfo.InvariantCulture);
+        m_AdjustmentAnimator?.SetTrigger(AKEY_DISPLAY_ADJUSTMENT_ICON);
+    }
+
+    /// <summary>Animation event of the qualifying round's card: its fanfare, unless a first-match or first-league hint is the one shown.</summary>
+    public void SfxQualifyingRound()
+    {
+        if (FTUETooltip is HomeNextMatchFtueTooltip.FirstMatch or HomeNextMatchFtueTooltip.FirstLeague) return;
+        SoundManagerView.Instance?.PlaySfx(KeySounds.PlayerlevelUp_Basic, 1f);
     }
 
     public void SetAIHomeOrAway(bool aiIsHome) => m_Animator?.SetBool(AKEY_AIISHOME, aiIsHome);

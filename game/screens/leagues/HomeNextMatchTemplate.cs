@@ -1,8 +1,10 @@
 using System.Numerics;
 using Assets.Scripts.Game.Components;
+using Assets.Scripts.Game.Components.Tooltips;
 using Assets.VantrokEngine.Core.Scripts.Startup;
 using Engine.Anim;
 using Engine.Backend;
+using Engine.Maths;
 using Engine.Scene;
 using Engine.UI;
 
@@ -11,13 +13,18 @@ namespace Assets.Scripts.Game.Screens.Leagues;
 /// <summary>
 /// "HomeNextMatchSubView": a navy band filling the hub's objective slot: the league's trophy, name and flag
 /// on the left, the two crests with the match number and the matches left in the middle, the gold play button
-/// (or the end-of-season button) and a small league button on the right.
+/// (or the end-of-season button) and a small league button on the right. Over the opponent's crest a gold
+/// "+ 0.4" shows a moment when the opponent got stronger; the no-match-left hint opens above the card.
 /// </summary>
 public static class HomeNextMatchTemplate
 {
     public static readonly Rgba Band = FrameworkLook.Navy;
     public static readonly Rgba PlayColour = FrameworkLook.Gold;
+    public const string QualifierState = "Qualifier";
+    public const float QualifierSfxSeconds = 0.4f;
+    public const float AdjustmentSeconds = 2.5f;
     private static AnimatorController? s_States;
+    private static AnimatorController? s_Adjustment;
 
     public static HomeNextMatchSubView Build(Node root)
     {
@@ -71,6 +78,23 @@ public static class HomeNextMatchTemplate
         view.m_FtueTooltipText = Text("Text", bubble.Node, 28f, FrameworkLook.Gold, new Vector2(600, 50), new Vector2(0.5f, 0.5f), Vector2.Zero);
         bubble.Node.SetActive(false);
 
+        // The opponent's rise, over the away crest.
+        var adjustment = UIFactory.CreateNode("Adjustment", root);
+        adjustment.Set(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(35, 52), new Vector2(110, 30), new Vector2(0.5f, 0.5f));
+        view.m_AdjustmentText = Text("Value", adjustment.Node, 24f, FrameworkLook.Gold, new Vector2(110, 30), new Vector2(0.5f, 0.5f), Vector2.Zero);
+        var fade = adjustment.Node.Add<CanvasGroup>();
+        fade.Alpha = 0f;
+        fade.BlocksRaycasts = false;
+        view.m_AdjustmentAnimator = adjustment.Node.Add<Animator>();
+        view.m_AdjustmentAnimator.Controller = s_Adjustment ??= AdjustmentStates();
+
+        // The no-match-left hint hangs above the card's middle.
+        var hint = UIFactory.CreateNode("NoNextMatchHint", root);
+        hint.Set(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(-30, 0), new Vector2(300, 100), new Vector2(0.5f, 0.5f));
+        var launcher = hint.Node.Add<TooltipLauncher>();
+        launcher.m_MainTooltipsAppearance.Add(new MainTooltipAppearance { m_Position = TooltipPositions.Top, m_Width = 640, m_TooltipTarget = hint });
+        view.m_NoNextMatchTooltipLauncher = launcher;
+
         view.m_Animator = root.Add<Animator>();
         view.m_Animator.Controller = s_States ??= States();
         return view;
@@ -113,5 +137,24 @@ public static class HomeNextMatchTemplate
             .Bool(HomeNextMatchSubView.AKEY_HASUNLOCKMATCHFTUE)
             .Int(HomeNextMatchSubView.AKEY_FTUETOOLTIP)
             .State("Idle", isDefault: true)
+            // The qualifying round's card greets the user with its fanfare.
+            .State(QualifierState, new AnimationClip("HomeNextMatch_Qualifier", QualifierSfxSeconds + 0.1f)
+                .AddEvent(QualifierSfxSeconds, nameof(HomeNextMatchSubView.SfxQualifyingRound)), loop: false)
+            .Transition("Idle", QualifierState, TransitionCondition.If(HomeNextMatchSubView.AKEY_ISFTUEMATCH))
             .Build();
+
+    // Hidden, then shown a moment on "DisplayAdjustmentIcon" and faded out.
+    private static AnimatorController AdjustmentStates()
+    {
+        var hidden = new AnimationClip("HomeNextMatch_AdjustmentHidden", 0.1f).AddCurve("", AnimatedProperty.Alpha, FloatCurve.Constant(0f, 0.1f, 0f));
+        var shown = new AnimationClip("HomeNextMatch_AdjustmentShown", AdjustmentSeconds)
+            .AddCurve("", AnimatedProperty.Alpha, FloatCurve.Linear(0f, 1f, AdjustmentSeconds, 0f));
+        return new AnimatorControllerBuilder("HomeNextMatchAdjustment")
+            .Trigger(HomeNextMatchSubView.AKEY_DISPLAY_ADJUSTMENT_ICON)
+            .State("Hidden", hidden, loop: true, isDefault: true)
+            .State("Shown", shown, loop: false)
+            .AnyState("Shown", 0f, true, TransitionCondition.If(HomeNextMatchSubView.AKEY_DISPLAY_ADJUSTMENT_ICON))
+            .ExitTransition("Shown", "Hidden", 1f)
+            .Build();
+    }
 }

@@ -2,6 +2,7 @@ using System.Collections;
 using Assets.Scripts.Game.Components.Ads;
 using Assets.Scripts.Game.Data.Configurations;
 using Assets.Scripts.Game.Data.Saves;
+using Assets.Scripts.Game.Match;
 using Assets.Scripts.Game.MediatorControllers;
 using Assets.VantrokEngine.Addons.Scripts.Services.Analytics;
 using Assets.VantrokEngine.Addons.Scripts.UI.Ads;
@@ -18,7 +19,8 @@ namespace Assets.Scripts.Game.Screens.Leagues;
 /// The end of a finished season: its result with the final table, then the rewards (SC, HC, BP) with the soft
 /// cash multiplied by the chained adverts of the placement, then the leagues list, which validates the levels
 /// the club may enter and hands the choice back here. The choice closes the season and pays it through the
-/// league rules as one unit saved once; the list then opens the new league's objectives and the league menu.
+/// league rules as one unit saved once, the season's card pack credited in it; the list then shows the pack on the card
+/// opening, then opens the new league's objectives and the league menu.
 ///
 /// Each advert's factor is kept with the finished season at once, so closing the screen (which pays nothing)
 /// and opening it again, even after a restart, keeps the multiplier reached. Only a level the list validated,
@@ -55,6 +57,7 @@ public sealed class LeagueEOSController : DelayViewController<LeagueEOSView>
     private int m_TotalRewardMultiplier = 1;
     private int m_WatchedAdsCount;
     private int m_CardPackId = -1;
+    private Data.Rewards.CreditedCards? m_SeasonCardPack;
     private AdContextVariablesSubCH? m_AdsContextVariables;
     private bool m_IsContextAvailable;
     private bool m_SkipAd;
@@ -145,14 +148,9 @@ public sealed class LeagueEOSController : DelayViewController<LeagueEOSView>
             _ => (TitleKey, SubtitleKey),
         };
 
-        // Albums stay closed for now: no pack is shown or claimed.
-        if (m_FtueMC?.IsContentAvailable(ContentAvailabilityTypes.AlbumAvailable) == true)
-        {
-            m_CardPackId = Config.GetCH<AlbumsCH>()?.EndOfSeasonFtueCardPack ?? -1;
-            view.CardPackId = m_CardPackId;
-            view.ShowCardPack = true;
-        }
-        else view.ShowCardPack = false;
+        m_CardPackId = Mediators.GetMC<AlbumManagementMC>()?.SeasonCardPackId(m_League?.LeagueConfig, m_Result) ?? -1;
+        if (m_CardPackId >= 0) view.CardPackId = m_CardPackId;
+        view.ShowCardPack = m_CardPackId >= 0;
 
         view.OnCloseClicked.AddListener(OnCloseTapped);
         view.OnEoSClicked.AddListener(ShowReward);
@@ -163,6 +161,9 @@ public sealed class LeagueEOSController : DelayViewController<LeagueEOSView>
             LeagueResult.EndedPromoted => PromotedSfx,
             _ => NotPromotedSfx,
         };
+        view.EnsurePicture();
+        SetIllustration();
+        if (m_GlobalGSH?.SelectedClub is { } own) SetupStadiumComponent(own);
 
         m_Ads = new RvAdsSubController(AdsServiceCH.AdPlacement.RV_EndOfSeasonReward, ContentAvailabilityTypes.RVAds_EndOfSeasonReward);
         m_Ads.OnGetReward += ProceedAdWatched;
@@ -178,10 +179,55 @@ public sealed class LeagueEOSController : DelayViewController<LeagueEOSView>
         CheckLeaderboard();
     }
 
+    /// <summary>
+    /// The squad on its stadium's pitch: the selected club's players, each once in random order, in the club's
+    /// kit, playing the result's timeline.
+    /// </summary>
+    public void SetIllustration()
+    {
+        var illustration = m_View?.m_PlayersIllustration;
+        var club = m_GlobalGSH?.SelectedClub;
+        var match = Mediators.GetMC<MatchManagementMC>();
+        if (illustration == null || club == null || match == null) return;
+        illustration.Init(match, Mediators.GetMC<PlayerManagementMC>());
+        IllustratedPlayers = match.GetIllustratedPlayers(club);
+        illustration.CustomPlayers(IllustratedPlayers, _ => club);
+        illustration.SetPlayableAsset((int)(m_Result switch
+        {
+            LeagueResult.EndedChampion => FieldPlayersIllustration.FieldPlayerIllustration.LeagueChampion,
+            LeagueResult.EndedPromoted => FieldPlayersIllustration.FieldPlayerIllustration.LeaguePromoted,
+            _ => FieldPlayersIllustration.FieldPlayerIllustration.LeagueNotPromoted,
+        }));
+        illustration.PlayTest();
+    }
+
+    /// <summary>The squad the picture shows, in figure order.</summary>
+    public List<PlayerSubGSH> IllustratedPlayers { get; private set; } = new();
+
+    /// <summary>The club's stadium at its level, in its colours and logo, scaffolded while an upgrade is being built.</summary>
+    public void SetupStadiumComponent(ClubSubGSH club)
+    {
+        var view = m_View;
+        var viewer = view?.m_StadiumComponent;
+        if (view == null || viewer == null) return;
+        int level = club.Stadium?.Level ?? 0;
+        var model = view.Node.App.Templates.Find(StadiumModelTemplate.Id(level));
+        if (model == null)
+        {
+            Log.Error("LeagueEOS> no stadium model for level " + level + ": the picture shows the squad alone");
+            return;
+        }
+        var appearance = club.Appearance;
+        var colours = appearance.ClubColors.Select(c => c.ToRgba()).ToList();
+        viewer.SetupComponent(model, appearance.m_LogoKey, colours, level, StadiumComponentState.stadiumFieldEOS, !(club.Stadium?.IsStadiumReady ?? true));
+        view.StadiumLevel = level;
+    }
+
     private IEnumerator LoadSubControllers()
     {
         var table = new LeagueStandingsSubController(m_League, endOfLeague: true);
         m_LeagueStandingsSubController = table;
+        m_View?.FitStandings((m_League?.OpponentsClubs.Count ?? 0) + 1);
         LoadDataSubController(table, m_View?.m_StandingsView);
         yield return new WaitForSeconds(UserRowIndicatorDelaySeconds);
         // Rows still coming pick their marks up themselves; those made show the user's marker now.
@@ -255,11 +301,14 @@ public sealed class LeagueEOSController : DelayViewController<LeagueEOSView>
     {
         if (m_SeasonClosed || m_Closing || m_League == null || m_LeaguesList != null) return;
         m_View?.LaunchLeaguesList();
-        var list = LeaguesListPopupController.ForEndOfSeason(m_League, m_Result, m_NextLeagueLevelMax, GoToNextLeague);
+        var list = LeaguesListPopupController.ForEndOfSeason(m_League, m_Result, m_NextLeagueLevelMax, GoToNextLeague, () => m_SeasonCardPack);
         list.OnDestroyed += () => m_LeaguesList = null;
         m_LeaguesList = list;
         GoTo(list);
     }
+
+    /// <summary>The season's pack, credited with the season's close; shown once this screen is gone.</summary>
+    public Data.Rewards.CreditedCards? SeasonCardPack => m_SeasonCardPack;
 
     /// <summary>A level the club may enter next: from the current level up to the highest it reached.</summary>
     public bool CanEnter(int leagueLevel)
@@ -282,13 +331,15 @@ public sealed class LeagueEOSController : DelayViewController<LeagueEOSView>
             Log.Warning(string.Format(RefusedLevelLog, leagueLevel, validated, m_League?.LeagueLevel ?? -1, m_NextLeagueLevelMax));
             return false;
         }
-        if (m_LeagueMC?.EndSeasonAndStartLeague(leagueLevel) != true)
+        Data.Rewards.CreditedCards? pack = null;
+        if (m_LeagueMC?.EndSeasonAndStartLeague(leagueLevel, m_CardPackId, out pack) != true)
         {
             Log.Warning(SeasonNotClosedLog);
             GoToHome();
             return false;
         }
         m_SeasonClosed = true;
+        m_SeasonCardPack = pack;
         if (m_View != null) m_View.m_DismissStateIndex = 1;
         GoToHome();
         return true;

@@ -42,8 +42,15 @@ public static class LeagueEOSTemplate
     public const float ResultSfxSeconds = 0.3f;
     public const float PromotedSfxSeconds = 0.8f;
     public const float RewardPanelSeconds = 0.4f;
-    public static readonly Vector2 CardSize = new(1000, 1760);
+    public const float CardHeight = 1760f;
+    public static readonly Vector2 CardSize = new(1000, CardHeight);
     public const float HeaderHeight = 300f;
+    /// <summary>The picture of the stadium and squad, in the picture texture's proportions.</summary>
+    public static readonly Vector2 PictureSize = new(900, 375);
+    private const float PictureTop = CardHeight / 2 - HeaderHeight - 110;
+    /// <summary>The top of the final table and the room it has above the rewards button, in the card's units.</summary>
+    public const float StandingsTop = PictureTop - 375f - 30f;
+    public const float StandingsRoom = StandingsTop - (-CardHeight / 2 + 130 + 75 + 20);
     public static readonly Rgba HcColor = CurrencyLook.Hard;
     public static readonly Rgba BpColor = CurrencyLook.Building;
     private static AnimatorController? s_Controller;
@@ -97,10 +104,19 @@ public static class LeagueEOSTemplate
     {
         var panel = UIFactory.CreateNode("ResultPanel", card);
         panel.SizeDelta = CardSize;
+        // The club's stadium with the squad on its pitch, under the club's name.
+        float pictureTop = PictureTop;
+        var frame = FrameworkLook.Panel("PictureFrame", panel.Node, FrameworkLook.Navy, PictureSize + new Vector2(16, 16), new Vector2(0, pictureTop - PictureSize.Y / 2), radius: 18f);
+        frame.RaycastTarget = false;
+        var picture = new Node("Picture", frame.Node).Add<RawImage>();
+        picture.RectTransform.Set(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, PictureSize, new Vector2(0.5f, 0.5f));
+        picture.RaycastTarget = false;
+        view.m_Picture = picture;
         var table = UIFactory.CreateNode("Standings", panel.Node);
         LeagueStandingsTemplate.Build(table.Node);
-        // The table's top just under the club's name; it grows downwards.
-        table.AnchoredPosition = new Vector2(0, CardSize.Y / 2 - HeaderHeight - 120 - LeagueStandingsTemplate.Size.Y / 2);
+        // The table's top just under the picture; it grows downwards, and a long league's is shrunk to stay above the button.
+        table.Pivot = new Vector2(0.5f, 1f);
+        table.AnchoredPosition = new Vector2(0, StandingsTop);
         view.m_StandingsView = table.Node.Get<LeagueStandingsSubView>();
         view.m_EoSButton = FrameworkLook.Button("RewardsButton", panel.Node, string.Empty, new Vector2(560, 150), new Vector2(0, -CardSize.Y / 2 + 130), FrameworkLook.Gold, FrameworkLook.Ink);
         view.m_EoSButton.Node.Child("Label")?.Add<LocalizedText>().Key = RewardsButtonKey;

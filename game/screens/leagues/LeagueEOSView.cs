@@ -1,5 +1,6 @@
 using Assets.Scripts.Game.Components.Portraits;
 using Assets.Scripts.Game.Data.Configurations;
+using Assets.Scripts.Game.Match;
 using Assets.VantrokEngine.Addons.Scripts.UI.Ads;
 using Assets.VantrokEngine.Addons.Scripts.UI.Animation;
 using Assets.VantrokEngine.Core.Scripts.Assets;
@@ -49,6 +50,12 @@ public sealed class LeagueEOSView : AnimatedInOutView
     public Button? m_EoSButton;
     public RvAdsSubView? m_AdsView;
     public LeagueStandingsSubView? m_StandingsView;
+    /// <summary>The picture of the club's stadium with the squad on its pitch, and the world it is filmed in.</summary>
+    public RawImage? m_Picture;
+    public Node? m_World;
+    public StadiumComponent? m_StadiumComponent;
+    public FieldPlayersIllustration? m_PlayersIllustration;
+    public Engine.Rendering.RenderTexture? m_PictureTexture;
 
     private LeagueResult m_LeagueResult;
     private bool m_RewardAdsAvailable;
@@ -187,6 +194,15 @@ public sealed class LeagueEOSView : AnimatedInOutView
         set => m_VantrokAnimator?.SetInteger(AHASH_STADIUM_LEVEL, value);
     }
 
+    /// <summary>Shrinks the final table of a long league so that its last row stays above the rewards button.</summary>
+    public void FitStandings(int rows)
+    {
+        if (m_StandingsView == null) return;
+        float needed = LeagueStandingsTemplate.HeaderHeight + rows * (ClubLeagueStandingsTemplate.Size.Y + LeagueStandingsTemplate.RowSpacing);
+        float scale = needed > LeagueEOSTemplate.StandingsRoom ? LeagueEOSTemplate.StandingsRoom / needed : 1f;
+        m_StandingsView.Node.Transform.LocalScale = new System.Numerics.Vector3(scale, scale, 1f);
+    }
+
     public void LaunchRewardPanel() => m_VantrokAnimator?.SetTrigger(AHASH_REWARD_PANEL);
 
     public void LaunchLeaguesList() => m_VantrokAnimator?.SetTrigger(AHASH_LEAGUES_LIST);
@@ -202,6 +218,25 @@ public sealed class LeagueEOSView : AnimatedInOutView
 
     // A sprite the bank does not hold leaves the image as authored.
     private Engine.Assets.Sprite? Sprite(string? id) => string.IsNullOrEmpty(id) ? null : m_Context.m_AssetManager?.FindAsset<Engine.Assets.Sprite>(id);
+
+    /// <summary>The picture's world, made for the screen in use only (not for a copy kept aside), and gone with it.</summary>
+    public void EnsurePicture()
+    {
+        if (m_World is not { IsDestroyed: false }) LeagueEOSPictureTemplate.Build(Node.App, this);
+    }
+
+    public override void Dispose(bool propagation)
+    {
+        if (m_World is { IsDestroyed: false } world) world.Destroy();
+        m_World = null;
+        if (m_PictureTexture != null)
+        {
+            if (m_Picture != null) m_Picture.Texture = null;
+            Node.App.Backend.Textures.Unload(m_PictureTexture.Id);
+            m_PictureTexture = null;
+        }
+        base.Dispose(propagation);
+    }
 
     public override void DeclareAssetDependencies(AssetDependencyClaim claim)
     {

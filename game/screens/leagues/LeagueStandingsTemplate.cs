@@ -10,6 +10,7 @@ public static class LeagueStandingsTemplate
 {
     public static readonly Vector2 Size = new(1000, 1200);
     public const float HeaderHeight = 60f;
+    public const float RowSpacing = 6f;
 
     public static void Build(Node root)
     {
@@ -29,7 +30,7 @@ public static class LeagueStandingsTemplate
         layout.ChildControlWidth = layout.ChildControlHeight = false;
         layout.ChildForceExpandWidth = layout.ChildForceExpandHeight = false;
         layout.ChildAlignment = Alignment.UpperCenter;
-        layout.Spacing = 6f;
+        layout.Spacing = RowSpacing;
         var fitter = rows.Node.Add<ContentSizeFitter>();
         fitter.VerticalFit = ContentSizeFitter.FitMode.PreferredSize;
         view.m_ClubStandingsContainer = rows.Node;

@@ -1,3 +1,4 @@
+using Assets.Scripts.Game.Components;
 using Assets.Scripts.Game.Components.Portraits;
 using Assets.VantrokEngine.Core.Scripts.Assets;
 using Engine.Backend;
@@ -7,8 +8,8 @@ namespace Assets.Scripts.Game.Screens.Players;
 
 /// <summary>
 /// The card parts the rank rows name ("Card_Background_Gold", "Card_Top_Silver_2", "Card_Fx_Diamond"...) and the
-/// star arts of the star steps ("Card_Gold_Star"). Drawn for a 240 x 330 card; each side part is placed at the
-/// middle of its side container.
+/// star arts of the star steps ("Card_Gold_Star": a rendered container whose first part is the new-step glow).
+/// Drawn for a 240 x 330 card; each side part is placed at the middle of its side container.
 /// </summary>
 public static class CardArt
 {
@@ -57,8 +58,21 @@ public static class CardArt
         foreach (var (id, color) in Stars)
         {
             var c = color;
-            templates.Add(id, root => ArtShapes.Star(Root(root), "Star", 30, 0, 0, c));
+            templates.Add(id, root => StarArt(Root(root), c));
         }
+    }
+
+    /// <summary>The glow around a star of a new star step: the first part of every star art, hidden on the cards.</summary>
+    public const string NewStepPart = "NewStep";
+
+    // A rendered container: part 0 the new-step glow (shown only by the new-star animation), part 1 the star.
+    private static void StarArt(Node root, Rgba color)
+    {
+        var art = root.Add<UIRenderedContainer>();
+        var glow = ArtShapes.Shape(root, NewStepPart, 46, 46, 0, 0, new Rgba(color.R, color.G, color.B, 0.4f));
+        glow.Node.SetActive(false);
+        art.m_Components.Add(glow.Node);
+        art.m_Components.Add(ArtShapes.Star(root, "Star", 30, 0, 0, color));
     }
 
     private static Node Root(Node root)

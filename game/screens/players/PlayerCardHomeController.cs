@@ -22,7 +22,6 @@ namespace Assets.Scripts.Game.Screens.Players;
 public partial class PlayerCardHomeController : PlayerCardController, ISubControllerListElement<PlayerSubGSH>, IAfkIncomeFeedbackCard, IReplaceableFtueCard
 {
     public new const string ViewId = "PlayerHomeCard";
-    public const string DetailsLaterMessage = "PlayerCardHomeController> the player details screen is not in the game yet: the tap is ignored";
     public const string NoPlayerMessage = "PlayerCardHomeController> a home card needs its player before it loads";
     /// <summary>Seconds of a player's income worth a full burst: an hour.</summary>
     public const double JuicySeconds = 3600d;
@@ -57,9 +56,7 @@ public partial class PlayerCardHomeController : PlayerCardController, ISubContro
     public PlayerCardHomeController(ClubSubGSH? club) : base(club, false) => ViewID = ViewId;
 
     /// <summary>The details screen was opened from the card.</summary>
-#pragma warning disable CS0067 // raised once the player details screen is in the game; its listeners are already wired
     public event Action? OnUserClick;
-#pragma warning restore CS0067
     /// <summary>After each collect of this card.</summary>
     public event Action? OnUserRecolt;
     /// <summary>A tutorial player's card was tapped: the one who holds the home screen opens the market for him.</summary>
@@ -293,17 +290,22 @@ public partial class PlayerCardHomeController : PlayerCardController, ISubContro
         return float.IsNaN(juicy) ? 0f : Math.Clamp(juicy, 0f, 1f);
     }
 
-    /// <summary>The tap on a recruited player's card: the details screen comes with a later screen of the game.</summary>
+    /// <summary>
+    /// The tap on a recruited player's card: his details open (a position choice hears a highlighted card instead).
+    /// A swipe that collects over the card and is released on it is no tap.
+    /// </summary>
     public void DisplayPlayerDetails()
     {
         var view = m_HomeView;
-        if (view == null || !view.IsClickable() || m_PlayerHandler == null) return;
+        if (view == null || !view.IsClickable() || view.SwipedThisPress || m_PlayerHandler == null) return;
         if (view.m_IsHighlight)
         {
             ClubManagementMC?.OnPlayerSelected?.Invoke(m_PlayerHandler);
             return;
         }
-        Log.Info(DetailsLaterMessage);
+        if (m_ClubHandler == null) return;
+        GoTo(new PlayerDetailsController(m_ClubHandler, m_PlayerHandler));
+        OnUserClick?.Invoke();
     }
 
     /// <summary>The tap on a tutorial player's card: reported to a position choice when one listens, else to the home screen.</summary>

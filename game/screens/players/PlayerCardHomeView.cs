@@ -68,6 +68,7 @@ public partial class PlayerCardHomeView : PlayerCardView
     private float m_Completion;
     private int m_AvailableUpgrades;
     private bool m_ListenerOnButton;
+    private bool m_SwipedThisPress;
 
     /// <summary>A swipe collected (raised once per frame at most).</summary>
     public event Action? OnCollectClicked;
@@ -145,10 +146,17 @@ public partial class PlayerCardHomeView : PlayerCardView
         m_SpIllustrationSetup = true;
     }
 
+    // The multiplier the bonus text shows: the duration is set every frame, the text only when this changes.
+    private int? m_ShownScBonus;
+
     public void SetScBonus(int multiplier, float duration)
     {
         m_ScBonusIcon?.SetActive(duration > 0f);
-        if (m_ScBonusText != null) m_ScBonusText.Text = string.Format(BonusFormat, multiplier);
+        if (m_ScBonusText != null && m_ShownScBonus != multiplier)
+        {
+            m_ShownScBonus = multiplier;
+            m_ScBonusText.Text = string.Format(BonusFormat, multiplier);
+        }
         if (m_ScBonusDuration != null) m_ScBonusDuration.FillAmount = duration;
     }
 
@@ -264,14 +272,22 @@ public partial class PlayerCardHomeView : PlayerCardView
             var touch = input.GetTouch(i);
             if (touch.Phase == TouchPhase.Began && OnCard(touch.Position)) m_PlayerDetailsButtonAnimator?.SetTrigger(AKEY_PRESSED);
         }
-        if (input.PointerWentDown) return;
+        if (input.PointerWentDown)
+        {
+            m_SwipedThisPress = false;
+            return;
+        }
         for (int i = 0; i < input.TouchCount && !collect; i++)
         {
             var touch = input.GetTouch(i);
             collect = touch.Phase == TouchPhase.Moved && touch.DeltaPosition.Length() > SwipeThreshold && OnCard(touch.Position);
         }
+        if (collect) m_SwipedThisPress = true;
         if (collect && m_IsCollectable) Collect(true);
     }
+
+    /// <summary>The press now (or the last one) swiped over the card: its release is a swipe's end, not a tap.</summary>
+    public bool SwipedThisPress => m_SwipedThisPress;
 
     /// <summary>Whether a screen point lies on the card's collider, seen through the interface camera.</summary>
     public bool OnCard(Vector2 screen)

@@ -173,16 +173,22 @@ public static class PlayerCardTemplate
         var xp = root.Add<PlayerXPLevelUI>();
         stats.m_XPLevelUI = xp;
         for (int i = 0; i < 5; i++) xp.m_Stars.Add(ArtShapes.Box(root, "Star" + i, 24, 24, -56 + i * 28, -136));
-        var track = ArtShapes.Shape(root, "LevelBar", 180, 9, 0, -153, new Rgba(0f, 0f, 0f, 0.45f), 4);
-        var fill = ArtShapes.Shape(track.Node, "Fill", 180, 9, 0, 0, Gold, 4);
+        stats.m_XPLevelUI.m_LevelSlider = LevelBar(root, new Vector2(180, 9), new Vector2(0, -153), new Rgba(0f, 0f, 0f, 0.45f), 4);
+        return stats;
+    }
+
+    /// <summary>A level bar: a rounded track with a gold fill that a read-only slider stretches to the level's progress.</summary>
+    internal static Slider LevelBar(Node parent, Vector2 size, Vector2 position, Rgba track, float radius)
+    {
+        var bar = ArtShapes.Shape(parent, "LevelBar", size.X, size.Y, position.X, position.Y, track, radius);
+        var fill = ArtShapes.Shape(bar.Node, "Fill", size.X, size.Y, 0, 0, Gold, radius);
         fill.RectTransform.AnchorMin = Vector2.Zero;
         fill.RectTransform.AnchorMax = Vector2.One;
         fill.RectTransform.SizeDelta = Vector2.Zero;
         fill.RectTransform.AnchoredPosition = Vector2.Zero;
-        var slider = track.Node.Add<Slider>();
+        var slider = bar.Node.Add<Slider>();
         slider.Interactable = false;
         slider.FillRect = fill.RectTransform;
-        stats.m_XPLevelUI.m_LevelSlider = slider;
-        return stats;
+        return slider;
     }
 }

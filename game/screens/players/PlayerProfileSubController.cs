@@ -120,9 +120,8 @@ public class PlayerProfileSubController : SubController<PlayerProfileSubView>
     {
         var stats = Stats;
         if (stats == null) return;
-        var id = m_PlayerEconomicsCh?.GetCurrentStarPrefabID(m_PlayerData.Level);
-        var bank = m_Context.m_AssetManager;
-        if (!string.IsNullOrEmpty(id) && bank != null && bank.LoadedAssets.ContainsKey(id)) stats.SetNewStarPrefab(bank.GetAsset<object>(id, false));
+        var art = PlayerStarArt.Current(m_Context.m_AssetManager, m_PlayerEconomicsCh, m_PlayerData.Level);
+        if (art != null) stats.SetNewStarPrefab(art);
         stats.SetStarShown(m_PlayerData.StarLevel);
     }
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Assets.Scripts.Game.Components.Portraits;
+using Assets.Scripts.Game.Components.Tooltips;
 using Assets.VantrokEngine.Core.Scripts.Assets;
 using Assets.VantrokEngine.Core.Scripts.MVC;
 using Assets.VantrokEngine.Core.Scripts.Utils;
@@ -22,6 +23,20 @@ public sealed class PlayerStatsSubView : SubView
     public Label? m_PlayerName;
     public Image? m_Country;
     public PlayerXPLevelUI? m_XPLevelUI;
+    /// <summary>The card's own tooltips (rank, position and nationality, stars); only the details' big card has one.</summary>
+    public TooltipLauncher? m_PlayerCardTooltipLauncher;
+
+    public event Action<List<MainTooltipAppearance>>? OnPlayerCardTooltipPreLaunched
+    {
+        add
+        {
+            if (m_PlayerCardTooltipLauncher != null) m_PlayerCardTooltipLauncher.OnTooltipPreOpened += value;
+        }
+        remove
+        {
+            if (m_PlayerCardTooltipLauncher != null) m_PlayerCardTooltipLauncher.OnTooltipPreOpened -= value;
+        }
+    }
 
     public int Rank
     {

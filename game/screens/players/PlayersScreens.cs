@@ -2,7 +2,7 @@ using Assets.VantrokEngine.Core.Scripts.Assets;
 
 namespace Assets.Scripts.Game.Screens.Players;
 
-/// <summary>The player cards (their layouts and the card parts of the rank rows) and the transfer market.</summary>
+/// <summary>The player cards (their layouts and the card parts of the rank rows), the transfer market, and the player details with their training items, skill items and rank upgrade popup.</summary>
 public static class PlayersScreens
 {
     public static void Register(ObjectTemplateCatalogue templates)
@@ -11,5 +11,6 @@ public static class PlayersScreens
         PlayerCardHomeTemplate.Register(templates);
         CardArt.Register(templates);
         TransferTemplate.Register(templates);
+        PlayerDetailsTemplate.Register(templates);
     }
 }

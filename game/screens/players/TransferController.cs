@@ -163,14 +163,7 @@ public sealed class TransferController : DelayViewController<TransferView>
         view.AddListenerOnBackButtonPressed(OnBackKey);
     }
 
-    private bool IsTutorialSpecialPlayerSlot(int jerseyNumber)
-    {
-        var rows = m_PlayerEconomic?.m_SpecialPlayerHandlers;
-        if (rows == null) return false;
-        foreach (var row in rows)
-            if (row.IsFtue) return row.Slots.Count > 0 && row.Slots[0] == jerseyNumber;
-        return false;
-    }
+    private bool IsTutorialSpecialPlayerSlot(int jerseyNumber) => m_PlayerEconomic?.IsFtueSpecialPlayerSlot(jerseyNumber) == true;
 
     // ---- Batches
 

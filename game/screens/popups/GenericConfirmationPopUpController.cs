@@ -30,6 +30,15 @@ public sealed class GenericConfirmationPopUpController : DelayViewController<Gen
 
     public bool ShowsConfirmation => m_HasConfirmation;
 
+    /// <summary>The popup has been closed (answered, dismissed or torn down).</summary>
+    public bool IsClosed { get; private set; }
+
+    /// <summary>Closes an information that no longer holds, with no callback (a newer one takes its place).</summary>
+    public void Dismiss()
+    {
+        if (!IsClosed) Close(this, true);
+    }
+
     public override void OnViewReady()
     {
         base.OnViewReady();
@@ -65,6 +74,7 @@ public sealed class GenericConfirmationPopUpController : DelayViewController<Gen
 
     public override void Destroy()
     {
+        IsClosed = true;
         var view = m_View;
         if (view != null)
         {

@@ -17,9 +17,13 @@ public sealed class GenericConfirmationPopupView : AnimatedInOutView
     public string Text => m_Text?.Text ?? string.Empty;
     public string Title => m_TitleText?.Text ?? string.Empty;
 
+    public const string InformationAnswerKey = "Generic_OK";
+
     public void HasConfirmation(bool shown)
     {
         if (m_ConfirmButton != null) m_ConfirmButton.Node.SetActive(shown);
+        // An information is no question: its one answer reads "OK", not "No".
+        if (!shown && m_CancelButton?.Node.Child("Label")?.Get<Label>() is { } answer) answer.Text = ExtensionsMethods.Translate(InformationAnswerKey);
     }
 
     public void TextKey(string key)

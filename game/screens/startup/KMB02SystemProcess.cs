@@ -75,6 +75,9 @@ public partial class KMB02SystemProcess : SpecificSystemProcess
         Schedule(handler, "InitializeGameSave", 5, true, LocalStepTimeOutMs, r =>
         {
             r.onCompleteOK += _ => GameSaveLoaded = true;
+            // A new save that the store could not write is in memory all the same: the save's problem (told and
+            // tried again), not a stored save that did not load, which would stop every write of the run.
+            r.onCompleteError += done => GameSaveLoaded |= done.m_Error == ErrorTypes.writingError;
             services.Get<GameDataUpdateTP>().InitializeGameSave(r);
         });
         Schedule(handler, "TestIfTestDevice", 6, false, ServiceStepTimeOutMs, r => services.Get<GameDataUpdateTP>().TestIfTestDevice(r));
@@ -161,6 +164,8 @@ public partial class KMB02SystemProcess : SpecificSystemProcess
         }
         if (!scripted) user?.InitConsentFlows(null);
         LaunchGame(router, !countryDone, scripted);
+        // The first screen is on its way: a notice of the start (the save cannot be written) can go over it now.
+        user?.LaunchCompleted();
     }
 
     public static void AssignManualABTestGroup(Router router) =>

@@ -56,7 +56,8 @@ public class SoundAuthoredDataTests
             var clip = kit.Resources.Load<AudioClip>(ConfigSfx.ClipPath(id));
             Assert.True(clip != null && clip.Length > 0f, $"clip {id} does not load");
         }
-        var files = Directory.GetFiles(Path.Combine(kit.Resources.RootDirectory, ConfigSfx.ClipFolder), "*.wav").Select(Path.GetFileNameWithoutExtension);
+        var files = Directory.GetFiles(Path.Combine(kit.Resources.RootDirectory, ConfigSfx.ClipFolder), "*.ogg").Select(Path.GetFileNameWithoutExtension).ToList();
+        Assert.NotEmpty(files);
         Assert.Empty(files.Except(clipIds));
         Assert.Empty(kit.Log.Errors);
     }
@@ -91,5 +92,31 @@ public class SoundAuthoredDataTests
         // The pitch noises (6 to 9) are the same with or without a crowd; the crowd noises are not.
         Assert.Equal(KeySounds.Match_Random_Midfield.Skip(6), KeySounds.Match_Random_Midfield_Nocrowd.Skip(6));
         Assert.Empty(KeySounds.Match_Random_Midfield.Take(6).Intersect(KeySounds.Match_Random_Midfield_Nocrowd.Take(6)));
+    }
+
+    [Fact]
+    public void The_music_loops_last_at_least_thirty_seconds_and_every_clip_is_a_compressed_44_1_kHz_clip()
+    {
+        using var kit = new ServicesTestKit();
+        string folder = Path.Combine(kit.Resources.RootDirectory, ConfigSfx.ClipFolder);
+        Assert.Empty(Directory.GetFiles(folder, "*.wav"));
+        foreach (var file in Directory.GetFiles(folder, "*.ogg"))
+        {
+            var bytes = File.ReadAllBytes(file);
+            // The Vorbis identification header: its sample rate follows the channel count.
+            int id = IndexOf(bytes, "\u0001vorbis"u8.ToArray());
+            Assert.True(id >= 0, Path.GetFileName(file) + " is not Ogg Vorbis");
+            Assert.Equal(44100, BitConverter.ToInt32(bytes, id + 12));
+            float seconds = global::Engine.Headless.AudioHeader.ReadLengthSeconds(file) ?? 0f;
+            if (Path.GetFileName(file).StartsWith("MUS_", StringComparison.Ordinal)) Assert.True(seconds >= 30f, Path.GetFileName(file) + " lasts " + seconds + " s");
+            Assert.True(seconds > 0f);
+        }
+    }
+
+    private static int IndexOf(byte[] haystack, byte[] needle)
+    {
+        for (int i = 0; i + needle.Length <= haystack.Length; i++)
+            if (haystack.AsSpan(i, needle.Length).SequenceEqual(needle)) return i;
+        return -1;
     }
 }

@@ -56,16 +56,26 @@ public class IncomeTests
         var economy = game.CH<EconomicGlobalCH>();
         var absence = TimeSpan.FromSeconds((economy.AFKStartDuration + economy.AFKTriggerThreshold) / 2);
         Absent(game, absence);
-        double atPresence = game.Income.GenerateRevenueProcess(VantrokDate.Now, false);
 
         game.Step();
 
         Assert.Equal(0d, game.Save.AfkRevenueAmount);
         Assert.True(game.Income.GenerateRevenue);
-        double pots = Pots(game.UserClub);
-        Assert.True(pots > 0d);
-        // Paid at the averaged AFK factor with the AFK boosts, not the presence rate.
-        Assert.NotEqual(Math.Round(atPresence), Math.Round(pots));
+        // Paid at the averaged AFK factor (with the club's and the rank's AFK factors) and the level's AFK boost,
+        // not at the presence rate; each pot is stored rounded up.
+        double delta = game.Income.m_DeltaSinceLastPresence;
+        double factor = economy.GetAFKFactor(delta, false);
+        Assert.InRange(factor, 0.01, 0.99);
+        var club = game.UserClub;
+        double expected = 0d;
+        foreach (var player in club.m_AvailablePlayers)
+        {
+            double delay = player.GenerationDelayContext;
+            double periods = Math.Floor(delta / delay);
+            double f = factor * (club.ConfigEconomicOrder?.AFKIncomeRateFactor ?? 1d) * (player.ConfigEconomicRank?.AFKIncomeRateFactor ?? 1);
+            expected += Math.Ceiling(f * periods * delay * game.Income.GetPlayerIncomeRate(club, player) * player.ConfigLevel!.IncomeAFKBoost);
+        }
+        Assert.Equal(expected, Pots(club), 0);
     }
 
     [Fact]
@@ -172,5 +182,49 @@ public class IncomeTests
         Assert.Equal(120d, amount);
         Assert.Equal(sc + 120d, game.Save.User.Currency.GetAmount(CurrencyType.SC));
         Assert.Equal(0d, player.AvailableAmount);
+    }
+
+    public static TheoryData<string, int, long, double> XpChances => new()
+    {
+        // Base 20 % + the club's 0.3 + the rank's (0 up to rank 20, 0.1 more a rank above) + 2 a waited income period.
+        { "a rank-20 pot just filled", 20, 0, 0.203 },
+        { "a rank-20 pot that waited ten periods", 20, 10, 0.403 },
+        { "a rank-30 pot that waited ten periods", 30, 10, 0.413 },
+        { "a pot that waited forty periods is certain", 20, 40, 1.003 },
+    };
+
+    [Theory]
+    [MemberData(nameof(XpChances))]
+    public void The_chance_of_XP_from_a_collect_grows_with_the_periods_the_pot_waited(string row, int rank, long stacks, double chance)
+    {
+        using var game = new RulesGame();
+        var player = game.SetupSquad(rank).m_AvailablePlayers[3];
+        Assert.True(Math.Abs(chance - game.Income.ChanceToGetXpFromCollect(player, stacks)) < 1e-6, row);
+    }
+
+    [Fact]
+    public void A_collect_whose_chance_comes_up_gives_the_user_the_collect_XP_in_the_same_save_and_an_empty_pot_gives_nothing()
+    {
+        using var game = new RulesGame();
+        var player = game.SetupSquad(30).m_AvailablePlayers[3];
+        var currency = game.Save.User!.Currency!;
+        // Waited long enough for the chance to be certain.
+        player.PlayerData.m_LastCollectDate = VantrokDate.NowLong - (long)(player.GenerationDelayContext * 60 * 1000);
+        player.AvailableAmount = 1800;
+        double xp = currency.GetAmount(CurrencyType.XP), sc = currency.GetAmount(CurrencyType.SC);
+        var economy = game.CH<EconomicGlobalCH>();
+        // Base XP x the club's factor (1.0 for the first club) x the rank's (1.25 at rank 30); outside the tutorial's objectives x their factor.
+        float expected = economy.BaseXPFromCollect * player.ConfigClubSpecs!.XPFromCollectFactor * player.ConfigEconomicRank!.XPFromCollectFactor;
+        Assert.Equal(1.25f, expected, 3);
+
+        var (amount, gained) = game.Income.GatherPlayerMoneyAndExperience(player);
+        // The second swipe of a double swipe finds the pot empty.
+        var replay = game.Income.GatherPlayerMoneyAndExperience(player);
+
+        Assert.Equal((1800d, expected), (amount, gained));
+        Assert.Equal((0d, 0f), replay);
+        Assert.Equal(sc + 1800d, currency.GetAmount(CurrencyType.SC));
+        Assert.Equal(xp + expected * economy.XpGainFactorWhenFtue, currency.GetAmount(CurrencyType.XP), 4);
+        Assert.True(game.User.SavePending);
     }
 }

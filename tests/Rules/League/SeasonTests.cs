@@ -61,4 +61,40 @@ public class SeasonTests
         Assert.Equal(userPoints, game.UserClub.ClubData.m_LeagueResultsHistory.Single().m_Score);
         Assert.Equal(1, game.League.GetBestRankForLeague(1));
     }
+
+    // The mean team value, at kickoff, of the last third of the user's opponents in a level-one season in
+    // which the user's line-up gains a rank every third match (or never); each match waits one AI refresh.
+    private static float LastOpponentsValue(bool userGrows)
+    {
+        using var game = new RulesGame(seed: 11);
+        game.SetupSquad(20);
+        Assert.True(game.League.GenerateLeague(1));
+        var league = game.League;
+        var values = new List<float>();
+        for (int played = 0; ; played++)
+        {
+            var next = league.GetNextMatchGSHThisDayAndAdjustTeamValues();
+            if (next == null) break;
+            if (userGrows && played % 3 == 2)
+                foreach (var player in game.UserClub.m_AvailablePlayers) player.SetRank(player.Rank + 1);
+            var user = league.CurrentLeagueClubs[0];
+            var opponent = league.CurrentLeagueClubs[next.ParticipantA == 0 ? next.ParticipantB : next.ParticipantA];
+            // The match waits until its refresh falls due, as on the hub.
+            game.LocalUser.SetTotalTimePlayed(Math.Max(league.m_TimeOfNextAITeamValueRefresh, (int)game.LocalUser.TotalTimePlayed) + 1);
+            league.AdjustAITeamValueAndComputeNewDelay(league.ConvertMatchData(next), user, opponent);
+            values.Add(opponent.Club.FinalTeamValueBoosted);
+            league.RegisterMatchResult(next.MatchIndex, new[] { 1, 1 }, 1);
+            league.ResolveAIMatchesAfterUserMatch(next.MatchIndex);
+        }
+        Assert.True(values.Count >= 9, $"only {values.Count} user matches");
+        return values.Skip(values.Count * 2 / 3).Average();
+    }
+
+    [Fact]
+    public void A_user_who_grows_over_a_season_meets_stronger_opponents_than_one_who_stays_as_he_was()
+    {
+        float flat = LastOpponentsValue(userGrows: false);
+        float growing = LastOpponentsValue(userGrows: true);
+        Assert.True(growing > flat + 0.5f, $"opponents of the growing user {growing}, of the other {flat}");
+    }
 }

@@ -87,9 +87,11 @@ public class AnalyticsServiceTests : IDisposable
         Service.InitializeAnalytics(report);
         Host.RunUntil(() => report.processComplete, 600, "analytics");
 
+        // The start's own report of the group in use waits too.
+        int queued = Service.QueuedEventCount;
         Service.VantrokEvent(AnalyticsTP.EventType.appOpened);
         Service.VantrokEvent(AnalyticsTP.EventType.languageChanged);
-        Assert.Equal(2, Service.QueuedEventCount);
+        Assert.Equal(queued + 2, Service.QueuedEventCount);
         var file = Service.Get<AppAnalyticsTPA>()!.Recorder.FilePath!;
         Assert.DoesNotContain("appOpened", File.Exists(file) ? File.ReadAllText(file) : string.Empty);
 

@@ -39,7 +39,9 @@ public class ConsentDialogTests
     [Fact]
     public void Accept_all_writes_every_TCF_key_saves_them_and_grants_both_permissions()
     {
-        string vendors = new string('0', 754) + "1";
+        // The stand-in's partners 3001 to 3003; the second relies on consent alone.
+        string vendors = new string('0', 3000) + "111";
+        string interests = new string('0', 3000) + "101";
         var expected = new Dictionary<string, object>
         {
             [TcfKeys.CmpSdkID] = 1,
@@ -52,7 +54,7 @@ public class ConsentDialogTests
             [TcfKeys.PurposeConsents] = "11111111111",
             [TcfKeys.PurposeLegitimateInterests] = "01000011111",
             [TcfKeys.VendorConsents] = vendors,
-            [TcfKeys.VendorLegitimateInterests] = vendors,
+            [TcfKeys.VendorLegitimateInterests] = interests,
             [TcfKeys.SpecialFeaturesOptIns] = "00",
             [TcfKeys.PublisherConsent] = "11111111111",
             [TcfKeys.PublisherLegitimateInterests] = "01000011111",
@@ -145,7 +147,7 @@ public class ConsentDialogTests
         kit.Host.Tap(ConsentDialogModal.SavePath);
 
         Assert.Equal("10000000000", kit.Keys.GetString(TcfKeys.PurposeConsents));
-        Assert.Equal('1', kit.Keys.GetString(TcfKeys.VendorConsents)[754]);
+        Assert.Equal('1', kit.Keys.GetString(TcfKeys.VendorConsents)[3000]);
     }
 
     [Fact]

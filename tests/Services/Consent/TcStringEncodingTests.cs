@@ -32,8 +32,9 @@ public class TcStringEncodingTests
         string expectedInterests = (acceptAll ? "01000011111" : "00000000000") + new string('0', 13);
         Assert.Equal(expectedConsents, fields.PurposesConsent);
         Assert.Equal(expectedInterests, fields.PurposesLegitimateInterest);
-        Assert.Equal(acceptAll ? new[] { 755 } : Array.Empty<int>(), fields.VendorConsents);
-        Assert.Equal(acceptAll ? new[] { 755 } : Array.Empty<int>(), fields.VendorLegitimateInterests);
+        Assert.Equal(acceptAll ? new[] { 3001, 3002, 3003 } : Array.Empty<int>(), fields.VendorConsents);
+        // Only the partners that rely on legitimate interest are stored for it.
+        Assert.Equal(acceptAll ? new[] { 3001, 3003 } : Array.Empty<int>(), fields.VendorLegitimateInterests);
         Assert.Equal(0, fields.PublisherRestrictions);
         Assert.Equal(3, fields.PublisherSegmentType);
         Assert.Equal(expectedConsents, fields.PublisherPurposesConsent);

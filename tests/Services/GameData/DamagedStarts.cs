@@ -8,8 +8,9 @@ namespace Tests.Services.GameData;
 /// Starts the game's data twice over a damaged data folder, as a player would relaunch it, and says what
 /// went wrong: an exception out of a step (a crash), a step that never ends (a hang, named by the headless
 /// watchdog; a real-time bound catches a loop that never yields), a kept copy that differs from what was
-/// damaged or is gone, a store that cannot be written after the first start, a second start that does not
-/// load what the first one saved.
+/// damaged or is gone, a game progress left intact by the damage that the start replaced by another game
+/// (lost as surely as a copy gone), a store that cannot be written after the first start, a second start
+/// that does not load what the first one saved.
 /// </summary>
 internal static class DamagedStarts
 {
@@ -49,6 +50,7 @@ internal static class DamagedStarts
         var kept = new Dictionary<string, string>(StringComparer.Ordinal);
         var damagedKeys = new HashSet<string>(StringComparer.Ordinal);
         string saved;
+        GlobalGSH loaded;
         using (var first = new GameDataRun(dataDirectory))
         {
             first.Service.OnSaveEntryDamaged += e =>
@@ -59,8 +61,11 @@ internal static class DamagedStarts
             if (StartUp(first) is string failed) return "first start: " + failed;
             if (!first.Service.SaveAllUnsavedStates()) return "the store cannot be written after the first start: " + string.Join(" | ", first.Errors);
             saved = first.Global.ToString();
+            loaded = first.Global;
         }
 
+        if (!damagedKeys.Contains(GlobalGSH.DefaultExternalDataKey) && ProgressIntact(damagedFile) && Fingerprint(loaded) != PlayedSave.Progress)
+            return "the intact game progress was replaced: " + Fingerprint(loaded) + " loaded instead of " + PlayedSave.Progress;
         if (entry is var (key, text) && damagedKeys.Contains(key) && !kept.ContainsValue(text))
             return "the damaged text of '" + key + "' is not the one kept aside";
         if (KeptCopiesDiffer(dataDirectory, kept) is string differ) return "after the first start: " + differ;
@@ -102,6 +107,20 @@ internal static class DamagedStarts
         }
         _ = global.CurrentLeague?.LeagueLevel;
         foreach (var currency in Enum.GetValues<CurrencyType>()) _ = global.User?.Currency?.GetAmount(currency);
+    }
+
+    /// <summary>What tells one game from another: the player ids given, the league, the currencies, the club's players.</summary>
+    public static string Fingerprint(GlobalGSH global) =>
+        string.Join(", ", global.Data.m_PlayerIdCount, global.CurrentLeague?.LeagueLevel ?? 0, global.User?.Currency?.GetAmount(CurrencyType.SC) ?? 0,
+            global.User?.Currency?.GetAmount(CurrencyType.HC) ?? 0, string.Join("/", global.SelectedClub?.m_AvailablePlayers.Select(p => p.PlayerData.m_FirstName + " " + p.PlayerData.m_Name) ?? Array.Empty<string>()));
+
+    /// <summary>The damaged file still gives the played save's progress entry, read as a start reads it (from a copy, left as it was).</summary>
+    private static bool ProgressIntact(byte[] damagedFile)
+    {
+        using var copy = new Tests.Prefs.TempFolder();
+        File.WriteAllBytes(copy.File(PlayedSave.FileName), damagedFile);
+        var stored = GameDataRun.ReadFile(copy.Path, GlobalGSH.DefaultExternalDataKey);
+        return stored.TryGetValue(GlobalGSH.DefaultExternalDataKey, out var text) && text == PlayedSave.ProgressText;
     }
 
     /// <summary>Every copy kept aside must still be in the file, byte for byte.</summary>

@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using Assets.Scripts.Game.Data.Saves;
+using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
 using Assets.VantrokEngine.Addons.Scripts.Services.GameData;
 using Assets.VantrokEngine.Core.Scripts.Utils;
 using Tests.Prefs;
@@ -44,6 +45,65 @@ public sealed class GameDataDamageTests : IDisposable
         Assert.NotNull(run.Global.SelectedClub);
         Assert.True(run.Service.SaveAllUnsavedStates());
         Assert.True("\uD800" == GameDataRun.ReadFile(m_Folder.Path, entry.BackupKey)[entry.BackupKey]);
+    }
+
+    public static TheoryData<string> DeviceLocalDamages() => new(DeviceLocalDamageTable.Keys);
+
+    private static readonly Dictionary<string, SaveDamage> DeviceLocalDamageTable = new[]
+    {
+        SaveDamage.EntryBlank(Local),
+        SaveDamage.EntryRemoved(Local),
+        SaveDamage.EntryNotUtf8(Local, 0.5),
+    }.ToDictionary(damage => damage.Name);
+
+    [Theory]
+    [MemberData(nameof(DeviceLocalDamages))]
+    public void An_unusable_device_local_entry_starts_anew_around_the_stored_progress_which_is_neither_lost_nor_overwritten(string damage)
+    {
+        PlayedSave.CopyTo(m_Folder.Path);
+        string progress = PlayedSave.Entry(m_Folder.Path, Global);
+        DeviceLocalDamageTable[damage].Apply(m_Folder.Path);
+
+        using (var run = Launch())
+        {
+            run.StartUp();
+            // The progress decides: the club plays on where it was, and only the device-local settings start anew.
+            Assert.Equal(GameSaveStateType.Ok, run.LocalUser.State);
+            Assert.Equal(2, run.Global.CurrentLeague!.LeagueLevel);
+            Assert.Equal(123_456d, run.Global.User!.Currency!.GetAmount(CurrencyType.SC));
+            Assert.True(run.Service.SaveAllUnsavedStates());
+        }
+
+        using (var again = Launch())
+        {
+            again.StartUp();
+            Assert.Equal(2, again.Global.CurrentLeague!.LeagueLevel);
+            Assert.Empty(again.Service.DamagedSaveEntries);
+        }
+        Assert.True(progress == PlayedSave.Entry(m_Folder.Path, Global), "the stored progress was rewritten as another game");
+    }
+
+    [Theory]
+    [InlineData((byte)3)]
+    [InlineData((byte)0xFF)]
+    public void A_store_whose_header_forbids_writing_is_set_aside_whole_and_rebuilt_with_every_value_it_holds(byte writeVersion)
+    {
+        PlayedSave.CopyTo(m_Folder.Path);
+        // Byte 18 of the header is the file format's write version: one above 2 opens, reads, and refuses every write.
+        SaveDamage.HeaderByte("write version", 18, writeVersion).Apply(m_Folder.Path);
+        byte[] damaged = File.ReadAllBytes(Path.Combine(m_Folder.Path, PlayedSave.FileName));
+
+        using (var run = Launch())
+        {
+            run.StartUp();
+            Assert.Equal(2, run.Global.CurrentLeague!.LeagueLevel);
+            Assert.Equal(0.3f, run.LocalUser.MusicVolume);
+            Assert.True(run.Service.SaveAllUnsavedStates());
+        }
+
+        var aside = Assert.Single(Directory.GetFiles(m_Folder.Path, PlayedSave.FileName + ".corrupt-*"));
+        Assert.True(damaged.AsSpan().SequenceEqual(File.ReadAllBytes(aside)), "the store set aside is not the damaged file byte for byte");
+        Assert.Null(DamagedStarts.Problem(m_Folder.Path, damaged, null));
     }
 
     [Fact]

@@ -10,7 +10,8 @@ namespace Tests.Services.GameData;
 
 /// <summary>
 /// A few hundred random damages of a played save, each started twice over its own data folder: zero
-/// crashes, zero hangs, zero originals lost, and a store that takes saves again after the first start.
+/// crashes, zero hangs, zero originals lost (an intact game progress replaced by another game counts as one),
+/// and a store that takes saves again after the first start.
 /// The seed is fixed so that a failure replays; PITCH_TYCOON_FUZZ_SEED sets another one ("random" for a
 /// new one each run), PITCH_TYCOON_FUZZ_COUNT another number of damages.
 /// </summary>
@@ -76,7 +77,11 @@ public sealed class GameDataFuzzTests
         if (draw < 14) return SaveDamage.CutFile("file cut inside its last page", length => length - new Random(seed).Next(1, 4096));
         if (draw < 22) return SaveDamage.FlipBytes("flipped bytes in the file", seed, 1 + seed % 24);
         if (draw < 26) return SaveDamage.ZeroPage("zeroed page", seed % 12);
-        if (draw < 46) return SaveDamage.EntryText("text damage of " + key, key, text => DamageText(text, new Random(seed)));
+        if (draw < 30) return SaveDamage.HeaderByte("header byte " + seed % 100 + " set to " + (byte)(seed >> 8), seed % 100, (byte)(seed >> 8));
+        if (draw < 33) return SaveDamage.EntryBlank(key);
+        if (draw < 36) return SaveDamage.EntryRemoved(key);
+        if (draw < 39) return SaveDamage.EntryNotUtf8(key, new Random(seed).NextDouble());
+        if (draw < 54) return SaveDamage.EntryText("text damage of " + key, key, text => DamageText(text, new Random(seed)));
         return SaveDamage.EntryJson("value damage of " + key, key, root =>
         {
             var rng = new Random(seed);

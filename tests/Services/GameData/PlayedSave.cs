@@ -12,11 +12,18 @@ namespace Tests.Services.GameData;
 internal static class PlayedSave
 {
     private static readonly Lazy<byte[]> s_File = new(Make);
+    private static readonly Lazy<(string Text, string Fingerprint)> s_Progress = new(LoadProgress);
 
     public const string FileName = "prefs.sqlite";
 
     /// <summary>The bytes of the played save's preferences file.</summary>
     public static byte[] File => s_File.Value;
+
+    /// <summary>The stored text of the played save's game progress.</summary>
+    public static string ProgressText => s_Progress.Value.Text;
+
+    /// <summary>What a start over the undamaged played save loads, as <see cref="DamagedStarts.Fingerprint"/> tells it.</summary>
+    public static string Progress => s_Progress.Value.Fingerprint;
 
     /// <summary>Writes the played save into <paramref name="dataDirectory"/>.</summary>
     public static void CopyTo(string dataDirectory) => System.IO.File.WriteAllBytes(Path.Combine(dataDirectory, FileName), File);
@@ -35,6 +42,16 @@ internal static class PlayedSave
             Assert.True(run.Service.SaveAllUnsavedStates());
         }
         return System.IO.File.ReadAllBytes(Path.Combine(folder.Path, FileName));
+    }
+
+    private static (string, string) LoadProgress()
+    {
+        using var folder = new TempFolder();
+        CopyTo(folder.Path);
+        string text = Entry(folder.Path, GlobalGSH.DefaultExternalDataKey);
+        using var run = new GameDataRun(folder.Path);
+        run.StartUp();
+        return (text, DamagedStarts.Fingerprint(run.Global));
     }
 
     /// <summary>The stored text of one entry of a preferences file in <paramref name="dataDirectory"/>.</summary>

@@ -1,12 +1,14 @@
 using System.Text.Json.Nodes;
 using Engine;
 using Engine.Prefs;
+using Microsoft.Data.Sqlite;
 
 namespace Tests.Services.GameData;
 
 /// <summary>
-/// One way a played save gets damaged: in its file (cut, flipped bytes, a zeroed page) or in the text of
-/// one stored entry (a value of another type, a huge number, deep nesting, a lone surrogate, ...).
+/// One way a played save gets damaged: in its file (cut, flipped bytes, a zeroed page, a header byte) or in
+/// one stored entry (blank, removed, bytes that are not UTF-8, a value of another type, a huge number, deep
+/// nesting, a lone surrogate, ...).
 /// </summary>
 internal sealed class SaveDamage
 {
@@ -55,6 +57,53 @@ internal sealed class SaveDamage
         Array.Clear(bytes, index * pageSize, pageSize);
         File.WriteAllBytes(file, bytes);
     });
+
+    /// <summary>One byte of the database header (its first 100 bytes) set to <paramref name="value"/>.</summary>
+    public static SaveDamage HeaderByte(string name, int offset, byte value) => new(name, file =>
+    {
+        var bytes = File.ReadAllBytes(file);
+        bytes[offset] = value;
+        File.WriteAllBytes(file, bytes);
+    });
+
+    // ---- One entry, below its text
+
+    /// <summary>The entry's text set to nothing.</summary>
+    public static SaveDamage EntryBlank(string key) => EntryText("blank " + key, key, _ => string.Empty);
+
+    /// <summary>The entry's row gone from the file.</summary>
+    public static SaveDamage EntryRemoved(string key) => new("removed " + key, file => Sql(file, "DELETE FROM prefs WHERE ns = 'game' AND key = $key", key));
+
+    /// <summary>The entry's bytes made not UTF-8 in place: a byte 0xFF at <paramref name="at"/> (a share of its length, 0 to 1).</summary>
+    public static SaveDamage EntryNotUtf8(string key, double at) => new("bytes of " + key + " not UTF-8", file =>
+        Sql(file, "UPDATE prefs SET value = CAST(substr(CAST(value AS BLOB), 1, $at) || X'FF' || substr(CAST(value AS BLOB), $at + 2) AS TEXT) " +
+                  "WHERE ns = 'game' AND key = $key", key, ("$at", (object)(long)Math.Round(at * Math.Max(0, Length(file, key) - 1)))));
+
+    private static long Length(string file, string key)
+    {
+        using var connection = Open(file);
+        using var command = connection.CreateCommand();
+        command.CommandText = "SELECT length(CAST(value AS BLOB)) FROM prefs WHERE ns = 'game' AND key = $key";
+        command.Parameters.AddWithValue("$key", key);
+        return command.ExecuteScalar() is long n ? n : 0;
+    }
+
+    private static void Sql(string file, string sql, string key, params (string Name, object Value)[] more)
+    {
+        using var connection = Open(file);
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        command.Parameters.AddWithValue("$key", key);
+        foreach (var (name, value) in more) command.Parameters.AddWithValue(name, value);
+        if (command.ExecuteNonQuery() != 1) throw new InvalidOperationException("the entry " + key + " is not in the file");
+    }
+
+    private static SqliteConnection Open(string file)
+    {
+        var connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = file, Pooling = false }.ToString());
+        connection.Open();
+        return connection;
+    }
 
     // ---- One entry's text
 

@@ -45,6 +45,52 @@ public class RemoteConfigBadAnswerTests
         Assert.Contains(kit.Errors, e => e.Contains(key + " does not parse"));
     }
 
+    private const string NaNDatedOffer = "{\"m_Id\": \"NaN_dates\", \"m_ProductID\": \"" + ProductA + "\", \"m_Duration\": 7200, \"m_TriggerMinDate\": \"NaN\", \"m_TriggerMaxDate\": \"NaN\"}";
+
+    public static TheoryData<string, string?, string?> SaysNothing => new()
+    {
+        { "an empty answer", null, null },
+        { "keys that are not the configuration's", "SOME_OTHER_GAME_KEY", "{\"m_SpecialOffers\": []}" },
+        { "the offers set to null", "REMOTE_CONFIG_KMB02_SO", "{\"m_SpecialOffers\": null}" },
+        { "the offers an empty row", "REMOTE_CONFIG_KMB02_SO", "{\"m_SpecialOffers\": [null]}" },
+        { "offers whose dates are no dates", "REMOTE_CONFIG_KMB02_SO", "{\"m_SpecialOffers\": [" + NaNDatedOffer + "]}" },
+        { "the event instances an empty row", "REMOTE_CONFIG_KMB02_IGE_INSTANCES", "{\"m_IgeInstances\": [null]}" },
+        { "the event instances set to null", "REMOTE_CONFIG_KMB02_IGE_INSTANCES", "{\"m_IgeInstances\": null}" },
+        { "the thresholds an empty row", "APP_UPDATE_DATA", "{\"m_Thresholds\": [null]}" },
+        { "the thresholds set to null", "APP_UPDATE_DATA", "{\"m_Thresholds\": null}" },
+    };
+
+    [Theory]
+    [MemberData(nameof(SaysNothing))]
+    public void An_answer_that_parses_but_says_nothing_fails_the_fetch_and_the_cache_stands(string what, string? key, string? value)
+    {
+        using var kit = new RemoteConfigKit();
+        string cached = CacheOneOffer(kit);
+        if (key == null) kit.Publish();
+        else kit.Publish((key, value!));
+
+        var report = kit.RunStartupStep();
+
+        Assert.Equal(ErrorTypes.JsonParsing, report[RemoteStep]!.m_Error);
+        Assert.True(cached == kit.CachedText, what);
+        Assert.Equal(new[] { "Starter", "Cached" }, kit.OfferIds);
+    }
+
+    [Fact]
+    public void A_new_group_whose_offers_all_fail_their_checks_is_cached_with_the_offers_cached_before()
+    {
+        using var kit = new RemoteConfigKit();
+        CacheOneOffer(kit);
+        kit.Publish(("REMOTE_CONFIG_KMB02_SO", "{\"m_SpecialOffers\": [" + NaNDatedOffer + "]}"), ("AB_TEST_GROUP", "prf347-a"));
+
+        Assert.Equal(ErrorTypes.OK, kit.RunStartupStep()[RemoteStep]!.m_Error);
+
+        var cache = RecordJson.FromJson<RemoteConfigTP.ExternalConfig>(kit.CachedText);
+        Assert.Equal("prf347-a", cache.abTestGroup);
+        Assert.Equal(new[] { "Cached" }, cache.special_offers!.Select(o => o.m_Id));
+        Assert.Equal(new[] { "Starter", "Cached" }, kit.OfferIds);
+    }
+
     [Theory]
     [InlineData(RemoteConfigTP.RemoteConfigKey.REMOTE_CONFIG_KMB02_SO)]
     [InlineData(RemoteConfigTP.RemoteConfigKey.REMOTE_CONFIG_KMB02_IGE_INSTANCES)]

@@ -69,4 +69,11 @@ public partial class AnalyticsTP
             .Set(ParamName.initialLoadingError, errorMsg));
         DesignEvent(EventType.initialLoadingFinished.ToString(), errorMsg == LoadingSuccess ? "success" : "error", loadingTime);
     }
+
+    /// <summary>The user chose the game's language.</summary>
+    public void EventLanguageChanged(string gameLanguage)
+    {
+        VantrokEvent(EventType.languageChanged, new AnalyticsParams().Set(ParamName.gameLanguage, gameLanguage));
+        DesignEvent(nameof(EventType.languageChanged), gameLanguage);
+    }
 }

@@ -32,5 +32,7 @@ public partial class AnalyticsTP
         NPPopup,
         VIPPopup,
         UserLevelUp,
+        PlayerDetails,
+        PlayerRankUpgrade,
     }
 }

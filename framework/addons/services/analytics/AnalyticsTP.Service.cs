@@ -133,13 +133,34 @@ public partial class AnalyticsTP : ThirdPartyService<AnalyticsThirdPartActor>
         Log.Info("<color=green>Analytics</color> Finalize Initialization (config variant = " + Config.UsedVariant + ")");
         m_Initialized = true;
         UpdateUserProperty(ParamName.isTestDevice, IsTestDevice ? 1 : 0);
+        UpdateUserProperty(ParamName.LATStatus, m_LocalGameSave?.GetLATStringStatus() ?? nameof(LocalUserGSH.LATStatus.Undefined));
         UpdateUserProperty(ParamName.configurationVersion, Config.ConfigVersion);
         Config.OnGameConfigVariantUpdated += InitConfigVariantProperty;
+        Config.OnABTestGroupCustomUpdated += ABTestGroupCustomUpdated;
         InitConfigVariantProperty(Config.UsedVariant);
     }
 
-    /// <summary>The configuration variant in use becomes the user property <c>abTestGroup</c>.</summary>
-    public void InitConfigVariantProperty(string variant) => UpdateUserProperty(ParamName.abTestGroup, variant);
+    /// <summary>The configuration variant in use becomes the user property <c>abTestGroup</c>, and is reported as the group now in use.</summary>
+    public void InitConfigVariantProperty(string variant)
+    {
+        UpdateUserProperty(ParamName.abTestGroup, variant);
+        EventABTestGroupUpdated(variant);
+    }
+
+    /// <summary>The A/B-test group in use; the first one a device ever reports (even "NotDefined") also once as such.</summary>
+    public void EventABTestGroupUpdated(string abTestGroup)
+    {
+        VantrokEvent(EventType.abTestGroupUpdated, new AnalyticsParams().Set(ParamName.abTestGroup, abTestGroup));
+        DesignEvent(nameof(EventType.abTestGroupUpdated), abTestGroup);
+        var local = m_LocalGameSave;
+        if (local == null || local.ProgressEventHasBeenTriggered((int)EventType.abTestGroupUpdated_first)) return;
+        VantrokEvent(EventType.abTestGroupUpdated_first, new AnalyticsParams().Set(ParamName.abTestGroup, abTestGroup));
+        DesignEvent(nameof(EventType.abTestGroupUpdated_first), abTestGroup, GetTotalTimePlayed());
+        local.ProgressEventTriggered((int)EventType.abTestGroupUpdated_first);
+    }
+
+    /// <summary>The custom A/B-test group the configuration applied becomes the user property <c>abTestGroup_custom</c>.</summary>
+    public void ABTestGroupCustomUpdated(string abTestGroupCustom) => UpdateUserProperty(ParamName.abTestGroup_custom, abTestGroupCustom);
 
     private void ABTestGroupCustomReceived(string tool, string group)
     {
@@ -150,6 +171,7 @@ public partial class AnalyticsTP : ThirdPartyService<AnalyticsThirdPartActor>
     public override void Destroy()
     {
         Config.OnGameConfigVariantUpdated -= InitConfigVariantProperty;
+        Config.OnABTestGroupCustomUpdated -= ABTestGroupCustomUpdated;
         foreach (var actor in m_ActorsTPList) actor.OnABTestGroupCustomReceived -= ABTestGroupCustomReceived;
         base.Destroy();
     }

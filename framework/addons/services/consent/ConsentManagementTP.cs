@@ -53,6 +53,9 @@ public class ConsentManagementTP : ThirdPartyService<ConsentManagementThirdParty
         else callback?.Invoke();
     }
 
+    /// <summary>The consent tool's form waits on the person: no bound of the tool applies meanwhile.</summary>
+    public bool IsAskingThePerson => m_UsedActor?.IsAskingThePerson == true;
+
     public void TestUpdateConsentManagement(bool isEEA) => m_UsedActor?.TestUpdateConsentManagement(isEEA);
     public void TestResetConsentManagement() => m_UsedActor?.TestResetConsentManagement();
     public void OpenPrivacyOptions() => m_UsedActor?.OpenPrivacyOptions();

@@ -17,6 +17,9 @@ public abstract partial class ConsentManagementThirdPartyActor : ThirdPartyActor
     /// <summary>Updates the consent information and shows the form when the user must answer; <paramref name="callback"/> runs once at the end.</summary>
     public virtual void TryUpdateConsent(Action? callback) => callback?.Invoke();
 
+    /// <summary>The tool's form is on screen: what is awaited now is a person's answer, not the tool.</summary>
+    public virtual bool IsAskingThePerson => false;
+
     public virtual void TestResetConsentManagement() { }
 
     public virtual void TestUpdateConsentManagement(bool isEEA) { }

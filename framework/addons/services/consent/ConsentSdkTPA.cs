@@ -20,6 +20,9 @@ public class ConsentSdkTPA : ConsentManagementThirdPartyActor
 
     /// <summary>The callback of the last request whose information update has answered.</summary>
     protected Action? m_Callback;
+    private int m_FormsAsking;
+
+    public override bool IsAskingThePerson => m_FormsAsking > 0;
 
     public ConsentSdkTPA(ThirdPartyContext context) : base(context) { }
 
@@ -154,8 +157,12 @@ public class ConsentSdkTPA : ConsentManagementThirdPartyActor
             callback?.Invoke();
             return;
         }
+        // A form that must be answered is a question to the person, from now until it is dismissed.
+        if (sdk.ConsentStatus == ConsentSdkStatus.Required) m_FormsAsking++;
+        bool asked = sdk.ConsentStatus == ConsentSdkStatus.Required;
         sdk.LoadAndShowConsentFormIfRequired(formError =>
         {
+            if (asked) m_FormsAsking = Math.Max(0, m_FormsAsking - 1);
             if (formError != null)
             {
                 Log.Error($"ConsentSdkTPA> Consent form failed: {formError.Code} {formError.Message}");

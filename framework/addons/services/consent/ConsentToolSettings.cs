@@ -19,9 +19,12 @@ public sealed class ConsentToolSettings
     /// <summary>Whether the device counts as inside the EEA when no debug region is forced.</summary>
     public bool DeviceInEea { get; set; } = true;
 
+    /// <summary>The advertising partners the form discloses: the desktop's own stand-in partners, none of them a real company.</summary>
     public List<ConsentVendor> Vendors { get; set; } = new()
     {
-        new ConsentVendor(755, "Google Advertising Products", true),
+        new ConsentVendor(3001, "Touchline Ad Exchange", true),
+        new ConsentVendor(3002, "Matchday Media Network", false),
+        new ConsentVendor(3003, "Kickoff Audience Insights", true),
     };
 
     public int MaxVendorId

@@ -21,9 +21,10 @@ public partial class GameDataLocalTPA
     }
 
     /// <summary>
-    /// A damaged device-local save has just been replaced by a new one, whose state says "new user". Left so,
-    /// the game save step would generate a new game over a game progress that is still stored; when any other
-    /// save entry is there, the state becomes <c>Ok</c> so that progress is loaded instead.
+    /// A device-local save found damaged, blank or missing has just been replaced by a new one, whose state says
+    /// "new user". Left so, the game save step would generate a new game over a game progress that is still
+    /// stored, and the next save would write that new game over it: the progress entry decides whether the user
+    /// is new, so when any other save entry is there the state becomes <c>Ok</c> and that progress is loaded.
     /// </summary>
     private void AfterDamagedEntry(PreferencesStore store, ModelHandlerSO handler)
     {
@@ -33,7 +34,7 @@ public partial class GameDataLocalTPA
             if (other == null || ReferenceEquals(other, handler) || other is not IGameState) continue;
             if (string.IsNullOrEmpty(store.GetString(other.ExternalDataKey, string.Empty))) continue;
             localUser.State = GameSaveStateType.Ok;
-            Log.Warning("GameDataLocalTPA> the local user save started anew; the stored game progress (" + other.ExternalDataKey + ") is loaded as it is.");
+            Log.Warning("GameDataLocalTPA> the local user save started anew from its defaults; the stored game progress (" + other.ExternalDataKey + ") is loaded as it is.");
             return;
         }
     }

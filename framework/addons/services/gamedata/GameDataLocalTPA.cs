@@ -91,7 +91,8 @@ public partial class GameDataLocalTPA : GameDataThirdPartyActor
 
     /// <summary>
     /// Fills each handler from its entry, key by key (fields an older save lacks keep their values); an empty
-    /// entry gives the handler a new save for a new user. An entry whose reading fails in any way (see
+    /// entry gives the handler a new save for a new user, except that a device-local save found empty beside a
+    /// stored game progress is rebuilt from its defaults around that progress (see <see cref="AfterDamagedEntry"/>). An entry whose reading fails in any way (see
     /// <see cref="GuardedRead"/>) is damaged: it is kept aside first (see <see cref="KeepDamagedEntry"/>), then
     /// its handler gets a new save, and the other entries still load.
     /// </summary>
@@ -112,6 +113,8 @@ public partial class GameDataLocalTPA : GameDataThirdPartyActor
             if (string.IsNullOrEmpty(text))
             {
                 if (handler is IGameState state) state.GenerateNewSave(NewSaveOption.NewUser);
+                // Blank, gone, or set aside by the store as unreadable: the stored progress still decides who plays.
+                AfterDamagedEntry(store, handler);
                 continue;
             }
             if (GuardedRead.Try(() => handler.SetDataFromJSON(text), out var reason)) continue;

@@ -183,10 +183,19 @@ public partial class GameDataUpdateTP : ThirdPartyService<GameDataThirdPartyActo
     /// </summary>
     public bool SaveAllUnsavedStates()
     {
-        var report = new AsyncProcessReport(_ => OnGameSaved?.Invoke(true), _ => OnGameSaved?.Invoke(false));
+        var report = new AsyncProcessReport(_ => Saved(true), _ => Saved(false));
         m_SaveLocalActor.SaveGameSave(report, GameSave.AvailableGameSaveHandlers);
         return report.OK;
     }
+
+    private void Saved(bool success)
+    {
+        LastSaveSucceeded = success;
+        OnGameSaved?.Invoke(success);
+    }
+
+    /// <summary>Whether the last write of the save reached persistent storage; none before the first write of this run.</summary>
+    public bool? LastSaveSucceeded { get; private set; }
 
     /// <summary>With <paramref name="totalClear"/> every entry goes and the next start is a new user; without, the next start restarts the game and keeps the device-local settings.</summary>
     public void ClearSave(bool totalClear) => m_GameSaveStateActor.ClearGameSave(new AsyncProcessReport(), totalClear);

@@ -29,7 +29,8 @@ public partial class RemoteConfigTP
     {
         ArgumentNullException.ThrowIfNull(config);
         // Only the rows that passed their checks (the merge logs the others) are cached: a bad row is not
-        // carried from start to start.
+        // carried from start to start. A list whose every row failed says nothing: the cache keeps the list it had.
+        var previous = AppliedExternalConfig;
         if (config.special_offers != null)
         {
             var iap = Config?.GetCH<IapCH>();
@@ -37,7 +38,7 @@ public partial class RemoteConfigTP
             {
                 var accepted = new List<SpecialOfferSubCHData>();
                 iap.UpdateSpecialOfferConfig(config.special_offers, accepted);
-                config.special_offers = accepted;
+                config.special_offers = RowsToCache(config.special_offers.Count, accepted, previous?.special_offers, "special offers");
             }
             else Log.Error(Tag + "no purchase configuration: the remote special offers are not merged");
         }
@@ -48,7 +49,7 @@ public partial class RemoteConfigTP
             {
                 var accepted = new List<IgeInstanceSubCHData>();
                 events.UpdateIgeInstancesConfig(config.ige_instances, accepted);
-                config.ige_instances = accepted;
+                config.ige_instances = RowsToCache(config.ige_instances.Count, accepted, previous?.ige_instances, "event instances");
             }
             else Log.Error(Tag + "no event configuration: the remote event instances are not merged");
         }
@@ -59,6 +60,13 @@ public partial class RemoteConfigTP
 
         AppliedExternalConfig = config;
         OnExternalConfigApplied?.Invoke(config);
+    }
+
+    private static List<TRow> RowsToCache<TRow>(int given, List<TRow> accepted, List<TRow>? cached, string what)
+    {
+        if (given == 0 || accepted.Count > 0 || cached == null) return accepted;
+        Log.Error(Tag + "every one of the " + given + " remote " + what + " failed its checks; the " + cached.Count + " cached ones stay cached");
+        return cached;
     }
 
     public void ExternalConfigurationError(AsyncProcessReport report)

@@ -17,6 +17,7 @@ public partial class RemoteConfigTP
     /// <summary>A cache that cannot be read is kept under its key followed by this (and a number from the second one on).</summary>
     public const string DamagedCacheSuffix = "_damaged";
     public const string NothingFetchedSubject = "The fetch failed and no remote value is in force: the cached configuration stands.";
+    public const string SaysNothingSubject = "The answer holds no offer, event, threshold or group that passes its checks: the cached configuration, which does, stands.";
 
     /// <summary>The cached configuration as the report's subject, at once; a new empty one when nothing is cached.</summary>
     public void GetLocalConfig(AsyncProcessReport report)
@@ -132,7 +133,15 @@ public partial class RemoteConfigTP
             if (!ReadRemoteConfig(result, key, value)) ok = false;
         }
 
-        if (ok)
+        // An answer that says nothing (an empty document, keys that are not ours, rows that all fail their checks)
+        // never replaces a configuration that says something: it fails like a malformed one.
+        if (ok && !AnswerCarriesAnything(result) && CarriesAnything(AppliedExternalConfig))
+        {
+            Log.Warning(Tag + "the remote answer brings no offer, event, threshold or group that passes its checks; the configuration in force stands");
+            report.SetProcessSubject(SaysNothingSubject);
+            report.CompleteProcess(ErrorTypes.JsonParsing);
+        }
+        else if (ok)
         {
             report.SetProcessSubject(result);
             report.CompleteProcess(ErrorTypes.OK);
@@ -210,28 +219,27 @@ public partial class RemoteConfigTP
             {
                 if (string.IsNullOrEmpty(text)) return true;
                 var wrapper = RecordJson.FromJson<SpecialOfferDataWrapper>(text);
-                result.special_offers = wrapper.m_SpecialOffers;
-                if (wrapper.m_SpecialOffers == null)
-                {
-                    SendActorLine(keyLine + "] special_offers list is null.");
-                    return true;
-                }
+                if (!HoldsRows(key, nameof(SpecialOfferDataWrapper.m_SpecialOffers), wrapper.m_SpecialOffers)) return false;
+                var offers = wrapper.m_SpecialOffers!;
+                result.special_offers = offers;
                 ListRows(key, () =>
                 {
-                    foreach (var row in wrapper.m_SpecialOffers)
+                    foreach (var row in offers)
                         if (row == null) Log.Error(Tag + "an empty row in " + key + " is left out of the listing");
                         else SendActorLine(keyLine + "] Found S.O. : " + row.m_Id + " (" + DateTime.FromOADate(row.m_TriggerMinDate) + " to " + DateTime.FromOADate(row.m_TriggerMaxDate) + ")");
                 });
                 return true;
             }
             case RemoteConfigKey.APP_UPDATE_DATA:
-                result.app_update_data = string.IsNullOrEmpty(text) ? null : RecordJson.FromJson<AppUpdateData>(text);
-                if (result.app_update_data?.m_Thresholds is { } thresholds)
-                {
-                    int empty = thresholds.RemoveAll(static threshold => threshold == null);
-                    if (empty > 0) Log.Error(Tag + "the external configuration of " + key + " holds " + empty + " empty threshold(s); left out");
-                }
+            {
+                if (string.IsNullOrEmpty(text)) return true;
+                var data = RecordJson.FromJson<AppUpdateData>(text);
+                if (!HoldsRows(key, nameof(AppUpdateData.m_Thresholds), data.m_Thresholds)) return false;
+                int empty = data.m_Thresholds!.RemoveAll(static threshold => threshold == null);
+                if (empty > 0) Log.Error(Tag + "the external configuration of " + key + " holds " + empty + " empty threshold(s); left out");
+                result.app_update_data = data;
                 return true;
+            }
             case RemoteConfigKey.AB_TEST_GROUP:
                 result.abTestGroup = text;
                 return true;
@@ -239,15 +247,12 @@ public partial class RemoteConfigTP
             {
                 if (string.IsNullOrEmpty(text)) return true;
                 var wrapper = RecordJson.FromJson<IgeInstanceDataWrapper>(text);
-                result.ige_instances = wrapper.m_IgeInstances;
-                if (wrapper.m_IgeInstances == null)
-                {
-                    SendActorLine(keyLine + "] ige_instances list is null.");
-                    return true;
-                }
+                if (!HoldsRows(key, nameof(IgeInstanceDataWrapper.m_IgeInstances), wrapper.m_IgeInstances)) return false;
+                var instances = wrapper.m_IgeInstances!;
+                result.ige_instances = instances;
                 ListRows(key, () =>
                 {
-                    foreach (var row in wrapper.m_IgeInstances)
+                    foreach (var row in instances)
                         if (row == null) Log.Error(Tag + "an empty row in " + key + " is left out of the listing");
                         else SendActorLine(ActorTag + string.Format("[{0}] Found IGE Instance : {1} (type: {2}) ({3} to {4} - max end: {5})", key, row.m_Id, row.m_EventType,
                             DateTime.FromOADate(row.m_StartDate), DateTime.FromOADate(row.m_EndDate), DateTime.FromOADate(row.m_MaxEndDate)));
@@ -257,6 +262,37 @@ public partial class RemoteConfigTP
             default:
                 return true;
         }
+    }
+
+    /// <summary>
+    /// A list the answer sets must hold something: set to null, or holding only empty rows, it says nothing and
+    /// the value does not parse (an empty list is an answer: none). Empty rows beside others are left to the merge,
+    /// which drops them with a log.
+    /// </summary>
+    private static bool HoldsRows<TRow>(RemoteConfigKey key, string field, IReadOnlyList<TRow?>? rows) where TRow : class
+    {
+        string? problem = rows == null ? "\"" + field + "\" is null"
+            : rows.Count > 0 && rows.All(static row => row == null) ? "every row of \"" + field + "\" is empty"
+            : null;
+        if (problem == null) return true;
+        Log.Error(Tag + "the external configuration of " + key + " does not parse: " + problem);
+        return false;
+    }
+
+    /// <summary>Whether a configuration in force holds anything to keep: an offer, an event instance, a threshold or a group.</summary>
+    private static bool CarriesAnything(ExternalConfig? config) =>
+        config != null && (config.special_offers?.Count > 0 || config.ige_instances?.Count > 0 || config.app_update_data?.m_Thresholds?.Count > 0
+                           || !string.IsNullOrEmpty(config.abTestGroup));
+
+    /// <summary>Whether a fetched answer brings anything the merge would take: a row that passes its checks, a threshold or a group.</summary>
+    private bool AnswerCarriesAnything(ExternalConfig answer)
+    {
+        if (answer.app_update_data?.m_Thresholds?.Count > 0 || !string.IsNullOrEmpty(answer.abTestGroup)) return true;
+        var iap = Config?.GetCH<IapCH>();
+        var events = Config?.GetCH<InGameEventCH>();
+        bool offers = iap != null ? iap.AcceptsAnySpecialOffer(answer.special_offers) : answer.special_offers?.Count > 0;
+        bool instances = events != null ? events.AcceptsAnyIgeInstance(answer.ige_instances) : answer.ige_instances?.Count > 0;
+        return offers || instances;
     }
 
     // The listing only informs: a date it cannot show (out of the calendar's range) does not fail the read.

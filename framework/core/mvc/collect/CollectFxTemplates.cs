@@ -43,6 +43,7 @@ public static class CollectFxTemplates
             yield return (CollectIdFor(currency), node => BuildCollect(node, colour));
         }
         yield return (CollectPrefix + DefaultSuffix, node => BuildCollect(node, Gold));
+        yield return (CollectPrefix + AfkSuffix, BuildCollectAfk);
         yield return (CollectPrefix + "Dividend", node => BuildCollect(node, Gold));
         yield return (CollectPrefix + "SC_Dividend", node => BuildCollect(node, Gold));
         yield return (CollectPrefix + "HC_Dividend", node => BuildCollect(node, ColourOf(CurrencyType.HC)));
@@ -101,6 +102,27 @@ public static class CollectFxTemplates
         life.m_ParticleNumbDelta = (6, 24);
         life.m_BurstCycle = 3;
         life.m_ForceFieldDelay = 0.25f;
+    }
+
+    public const string AfkSuffix = "AFK";
+
+    /// <summary>
+    /// The away income's collect: a bigger, longer shower of gold coins than a player's collect, in three waves
+    /// from a wider spring, for the whole night's pot.
+    /// </summary>
+    public static void BuildCollectAfk(Node root)
+    {
+        BuildCollect(root, Gold);
+        var ps = root.Get<ParticleSystem>()!;
+        ps.Main.StartSize = new MinMaxFloat(0.7f, 1f);
+        ps.Main.StartSpeed = new MinMaxFloat(4f, 8f);
+        ps.Main.MaxParticles = 400;
+        ps.Emission.Bursts.Clear();
+        ps.Emission.Bursts.Add(new ParticleBurst(0f, 12, 4, 0.1f));
+        ps.Shape.Radius = 0.6f;
+        var life = root.Get<MoneyAttractParticleLifeCycle>()!;
+        life.m_ParticleNumbDelta = (16, 48);
+        life.m_BurstCycle = 4;
     }
 
     /// <summary>A ring of sparkles on the counter, played by the trigger "triggerAnimation", ending the animation after half a second.</summary>

@@ -22,12 +22,18 @@ public partial class InGameEventCH
     /// </summary>
     public IgeInstanceMergeReport UpdateIgeInstancesConfig(IReadOnlyList<IgeInstanceSubCHData?>? externalConfigIgeInstances, List<IgeInstanceSubCHData>? accepted = null)
     {
-        var (replaced, added, rejected) = RemoteRowMerge.MergeById(Data.m_IgeInstances ??= new(), externalConfigIgeInstances,
-            (remote, existing, problems) => IgeInstanceRowCheck.Check(remote, GameplayTypeOf, withPhase1: existing == null, problems), s_MergeLabels, accepted);
+        var (replaced, added, rejected) = RemoteRowMerge.MergeById(Data.m_IgeInstances ??= new(), externalConfigIgeInstances, CheckRemoteInstance, s_MergeLabels, accepted);
         BuildInstanceHandlers();
         OnIgeConfigUpdated?.Invoke();
         return new IgeInstanceMergeReport(replaced, added, rejected);
     }
+
+    /// <summary>Whether <see cref="UpdateIgeInstancesConfig"/> would merge at least one of these rows (nothing is changed, nothing raised).</summary>
+    public bool AcceptsAnyIgeInstance(IReadOnlyList<IgeInstanceSubCHData?>? externalConfigIgeInstances) =>
+        RemoteRowMerge.AcceptsAny(Data.m_IgeInstances ??= new(), externalConfigIgeInstances, CheckRemoteInstance);
+
+    private void CheckRemoteInstance(IgeInstanceSubCHData remote, IgeInstanceSubCHData? existing, List<string> problems) =>
+        IgeInstanceRowCheck.Check(remote, GameplayTypeOf, withPhase1: existing == null, problems);
 
     /// <summary>
     /// The merge over remote JSON: an array of instances, or an object holding them under "m_IgeInstances".

@@ -26,6 +26,20 @@ public partial class PlayerEconomicCH
         return null;
     }
 
+    /// <summary>The special player the tutorial hands out: the first row marked for it; none when no row is.</summary>
+    public SpecialPlayerSubCH? FtueSpecialPlayer
+    {
+        get
+        {
+            foreach (var player in m_SpecialPlayerHandlers)
+                if (player.IsFtue) return player;
+            return null;
+        }
+    }
+
+    /// <summary>Whether the tutorial's special player is meant for that jersey number (his first slot).</summary>
+    public bool IsFtueSpecialPlayerSlot(int jerseyNumber) => FtueSpecialPlayer is { Slots.Count: > 0 } row && row.Slots[0] == jerseyNumber;
+
     /// <summary>A new list of the special players that can appear for that jersey number, in list order.</summary>
     public List<SpecialPlayerSubCH> GetSpecialPlayersBySlot(int jerseyNumber)
     {

@@ -90,11 +90,16 @@ public partial class IapCH
     /// </summary>
     public SpecialOfferMergeReport UpdateSpecialOfferConfig(IReadOnlyList<SpecialOfferSubCHData?>? externalConfigSpecialOffers, List<SpecialOfferSubCHData>? accepted = null)
     {
-        var (replaced, added, rejected) = RemoteRowMerge.MergeById(Data.m_SpecialOffers ??= new(), externalConfigSpecialOffers,
-            (remote, _, problems) => SpecialOfferRowCheck.Check(remote, this, problems), s_MergeLabels, accepted);
+        var (replaced, added, rejected) = RemoteRowMerge.MergeById(Data.m_SpecialOffers ??= new(), externalConfigSpecialOffers, CheckRemoteOffer, s_MergeLabels, accepted);
         BuildSpecialOfferHandlers();
         return new SpecialOfferMergeReport(replaced, added, rejected);
     }
+
+    /// <summary>Whether <see cref="UpdateSpecialOfferConfig"/> would merge at least one of these offers (nothing is changed).</summary>
+    public bool AcceptsAnySpecialOffer(IReadOnlyList<SpecialOfferSubCHData?>? externalConfigSpecialOffers) =>
+        RemoteRowMerge.AcceptsAny(Data.m_SpecialOffers ??= new(), externalConfigSpecialOffers, CheckRemoteOffer);
+
+    private void CheckRemoteOffer(SpecialOfferSubCHData remote, SpecialOfferSubCHData? existing, List<string> problems) => SpecialOfferRowCheck.Check(remote, this, problems);
 
     /// <summary>
     /// The merge over remote JSON: an array of offers, or an object holding them under "m_SpecialOffers".

@@ -100,6 +100,7 @@ public class PlayerSubGSH : ModelSubGSH<PlayersSubGSHData, IClubDirectory>
         }
     }
 
+    /// <summary>The end of the last whole income period, on the UTC clock.</summary>
     public DateTime LastGenerationRevenue
     {
         get => VantrokDate.LongToDate(Data.m_LastGenerationRevenue);
@@ -185,18 +186,18 @@ public class PlayerSubGSH : ModelSubGSH<PlayersSubGSHData, IClubDirectory>
                 Log.Error(string.Format(NoIncomeDelayError, Name));
                 return 0;
             }
-            long seconds = (VantrokDate.NowLong - Data.m_LastCollectDate) / 1000L;
+            long seconds = (VantrokDate.UtcNowLong - Data.m_LastCollectDate) / 1000L;
             return (long)(seconds / delay);
         }
     }
 
-    public bool IsBestPlayerBoosted => VantrokDate.NowLong < Data.m_BestPlayerEndBoostDate;
+    public bool IsBestPlayerBoosted => VantrokDate.UtcNowLong < Data.m_BestPlayerEndBoostDate;
 
     public long BestPlayerBoostedRemainingTime
     {
         get
         {
-            long left = Data.m_BestPlayerEndBoostDate - VantrokDate.NowLong;
+            long left = Data.m_BestPlayerEndBoostDate - VantrokDate.UtcNowLong;
             return left < 1 ? 0 : left / 1000L;
         }
     }
@@ -282,7 +283,7 @@ public class PlayerSubGSH : ModelSubGSH<PlayersSubGSHData, IClubDirectory>
     public void SetRank(int newRank)
     {
         Data.m_Rank = newRank;
-        Data.m_LastGenerationRevenue = VantrokDate.NowLong;
+        Data.m_LastGenerationRevenue = VantrokDate.UtcNowLong;
         RefreshRankLinks();
         OnRankLevelUp?.Invoke(newRank);
         Club?.RaisePlayerUpdated(this);
@@ -344,23 +345,37 @@ public class PlayerSubGSH : ModelSubGSH<PlayersSubGSHData, IClubDirectory>
     public void CollectAvailableAmount()
     {
         AvailableAmount = 0;
-        Data.m_LastCollectDate = VantrokDate.NowLong;
+        Data.m_LastCollectDate = VantrokDate.UtcNowLong;
     }
 
     public void ResetAvailableAmount()
     {
         CollectAvailableAmount();
-        Data.m_LastGenerationRevenue = VantrokDate.NowLong;
+        Data.m_LastGenerationRevenue = VantrokDate.UtcNowLong;
     }
 
-    public void ResetLastGenerationDate() => Data.m_LastGenerationRevenue = VantrokDate.NowLong;
+    public void ResetLastGenerationDate() => Data.m_LastGenerationRevenue = VantrokDate.UtcNowLong;
+
+    /// <summary>
+    /// Every income stamp moved by <paramref name="milliseconds"/> (negative: back), a last generation then past
+    /// <paramref name="now"/> brought to it: for a clock found set back, so the gap pays nothing and the period
+    /// begun keeps what it earned.
+    /// </summary>
+    public void ShiftIncomeStamps(long milliseconds, long now)
+    {
+        Data.m_LastGenerationRevenue = Math.Min(Data.m_LastGenerationRevenue + milliseconds, now);
+        Data.m_LastCollectDate += milliseconds;
+        Data.m_BestPlayerStartBoostDate += milliseconds;
+        Data.m_BestPlayerEndBoostDate += milliseconds;
+    }
+
     public void RefreshGenerationDate(long date) => Data.m_LastGenerationRevenue = date;
 
     public void AssignToClub(int jerseyNumber)
     {
         Club = MainHandler?.GetClubOfAPlayer(this);
         JerseyNumber = jerseyNumber; // the setter refreshes the position row
-        Data.m_LastGenerationRevenue = VantrokDate.NowLong;
+        Data.m_LastGenerationRevenue = VantrokDate.UtcNowLong;
     }
 
     public void SetClub(IPlayerClub? club)
@@ -381,7 +396,7 @@ public class PlayerSubGSH : ModelSubGSH<PlayersSubGSHData, IClubDirectory>
     public void AddBestPlayerBoost(long seconds)
     {
         long duration = seconds * 1000L;
-        long now = VantrokDate.NowLong;
+        long now = VantrokDate.UtcNowLong;
         if (now < Data.m_BestPlayerEndBoostDate)
         {
             Data.m_BestPlayerEndBoostDate += duration;
@@ -396,10 +411,11 @@ public class PlayerSubGSH : ModelSubGSH<PlayersSubGSHData, IClubDirectory>
 
     public void CheckBestPlayerTimer()
     {
-        if (VantrokDate.NowLong >= Data.m_BestPlayerEndBoostDate) return;
+        if (VantrokDate.UtcNowLong >= Data.m_BestPlayerEndBoostDate) return;
         if (BestPlayerBonusTimer != null) BestPlayerBonusTimer.OnTimeRemainingChange -= TimerUpdate;
         // Built at once, so that the countdown reads its remaining time before its first update.
-        var timer = new TimerSubGSH(new TimerData(Data.m_BestPlayerStartBoostDate, Data.m_BestPlayerEndBoostDate - Data.m_BestPlayerStartBoostDate))
+        // The countdown's timer counts on the local clock.
+        var timer = new TimerSubGSH(new TimerData(VantrokDate.UtcStampToLocal(Data.m_BestPlayerStartBoostDate), Data.m_BestPlayerEndBoostDate - Data.m_BestPlayerStartBoostDate))
             .BuildData<TimerSubGSH>();
         timer.OnTimeRemainingChange += TimerUpdate;
         BestPlayerBonusTimer = timer;

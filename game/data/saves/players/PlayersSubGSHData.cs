@@ -23,6 +23,7 @@ public class PlayersSubGSHData : GameSaveData
     public int m_JerseyNumber;
     public int m_Rating;
     public string? m_Country;
+    /// <summary>This and the three dates after it are on the UTC clock (see <see cref="VantrokDate.UtcNowLong"/>).</summary>
     public long m_LastGenerationRevenue;
     public long m_LastCollectDate;
     public long m_BestPlayerStartBoostDate;
@@ -74,7 +75,8 @@ public class PlayersSubGSHData : GameSaveData
     public void InitializeData()
     {
         for (int i = 0; i < TrainingSkillSlots; i++) m_Skills.Add(1);
-        long now = VantrokDate.NowLong;
+        // Income stamps: the UTC clock.
+        long now = VantrokDate.UtcNowLong;
         m_LastGenerationRevenue = now;
         m_LastCollectDate = now;
         m_BestPlayerStartBoostDate = now;

@@ -210,6 +210,7 @@ public partial class GlobalGSH : ModelGSH<GlobalGSHData>, IClubDirectory
 
     public int RetrocompatibilityCounter => Data.m_RetrocompatibilityCounter;
 
+
     /// <summary>Raises the saved repair level to this version's; a level written by a later version stays.</summary>
     public void UpdateRetrocompatibilityCounter()
     {
@@ -306,6 +307,7 @@ public partial class GlobalGSH : ModelGSH<GlobalGSHData>, IClubDirectory
 
     // ---- presence, away income and match batches
 
+    /// <summary>The last income tick, on the UTC clock.</summary>
     public DateTime LastUserPresenceDate
     {
         get => VantrokDate.LongToDate(Data.m_LastUserPresenceDate);

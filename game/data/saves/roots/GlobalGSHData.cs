@@ -11,6 +11,7 @@ namespace Assets.Scripts.Game.Data.Saves;
 /// </summary>
 public class GlobalGSHData : GameSaveData
 {
+    /// <summary>On the UTC clock (see <see cref="VantrokDate.UtcNowLong"/>).</summary>
     public long m_LastUserPresenceDate;
     public long m_TimeMatchBatchStartCooldown;
     public long m_TimeMatchBatchEndCooldown;
@@ -42,7 +43,7 @@ public class GlobalGSHData : GameSaveData
     public GlobalGSHData()
     {
         long now = VantrokDate.NowLong;
-        m_LastUserPresenceDate = now;
+        m_LastUserPresenceDate = VantrokDate.UtcNowLong;
         m_TimeMatchBatchStartCooldown = now;
         m_TimeMatchBatchEndCooldown = now;
         m_TimeLastMatchPlayed = now;
