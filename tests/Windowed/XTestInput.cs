@@ -35,6 +35,14 @@ internal sealed class XTestInput : IDisposable
         XSync(m_Display, 0);
     }
 
+    /// <summary>Press and release, sent together and flushed at once: both reach the window before its next poll.</summary>
+    public void Click()
+    {
+        XTestFakeButtonEvent(m_Display, 1, 1, 0);
+        XTestFakeButtonEvent(m_Display, 1, 0, 0);
+        XSync(m_Display, 0);
+    }
+
     /// <summary>The Escape key pressed and released, a frame apart (the caller steps the frames in between).</summary>
     public void Escape(bool down)
     {
