@@ -7,6 +7,7 @@ using Assets.Scripts.Game.Screens.Home;
 using Assets.Scripts.Game.Screens.Players;
 using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
 using Assets.VantrokEngine.Core.Scripts.Routing;
+using Engine.UI;
 
 namespace PitchTycoon;
 
@@ -32,7 +33,7 @@ public sealed partial class NewUserRoad
         road.WaitFor(() => ObjectivesPanel?.TypedView is { State: FtueObjectiveStates.Validate, m_RewardCollectButton.Node.ActiveInHierarchy: true }, "the objectives panel's collect button");
         double before = Cash(road);
         int groups = road.Router.Config.GetCH<FtueCH>()!.m_FtueObjectivesGroupsHandlers.Count;
-        Press(ObjectivesPanel!.TypedView!.m_RewardCollectButton, "the objectives' collect");
+        Press(road, ObjectivesPanel!.TypedView!.m_RewardCollectButton, "the objectives' collect");
         road.Note(string.Format(CultureInfo.InvariantCulture, "first-time objectives group {0}/{1} collected: +{2:0} SC", group + 1, groups, Cash(road) - before));
         if (group + 1 < groups)
             road.WaitFor(() => objectives.CurrentGroupConfig?.GroupID == group + 1 && ObjectivesPanel is { TypedView.Tasks.Count: > 0 }, "the next objectives group");
@@ -116,7 +117,7 @@ public sealed partial class NewUserRoad
     {
         var header = Hub!.Header!.HeaderView!;
         road.WaitFor(() => header.m_ClubDetailsButton is { } b && b.Node.ActiveInHierarchy, "the header's club button");
-        Press(header.m_ClubDetailsButton, "the club's name in the header");
+        Press(road, header.m_ClubDetailsButton, "the club's name in the header");
         ClubDetailsController? Popup() => Screens(Route.Popups).OfType<ClubDetailsController>().FirstOrDefault();
         road.WaitFor(() => Popup() is { IsReady: true, DetailsView.OpeningRecorded: true }, "the club details");
         var view = Popup()!.DetailsView!;
@@ -129,7 +130,7 @@ public sealed partial class NewUserRoad
             CollectIncome();
             return view.ShowsSave;
         }, IncomeJump, "the income to pay for the club's edit");
-        Press(view.m_SaveBtn, "save the club's details");
+        Press(road, view.m_SaveBtn, "save the club's details");
         road.WaitFor(() => Popup() == null && Hub is { HasFocus: true }, "the club details to close after the save");
     }
 
@@ -140,10 +141,15 @@ public sealed partial class NewUserRoad
         var dropDown = view.m_TeamFormationDropdown!;
         int before = road.Save.UserInfos!.TeamFormationChangeNumb;
         road.WaitFor(() => dropDown.m_BtnOpen is { } open && open.Node.ActiveInHierarchy && open.IsInteractable(), "the formation chooser");
-        Press(dropDown.m_BtnOpen, "the formation chooser");
+        Press(road, dropDown.m_BtnOpen, "the formation chooser");
         road.RunFor(0.3);
         road.WaitFor(() => dropDown.Elements.Count > 1, "the formations to choose from");
-        dropDown.OnChildGetClicked(dropDown.Elements[0]);
+        road.RunFor(0.5);
+        road.Seen(FormationChooser);
+        // The user takes the five-man midfield when the list has it, else its first formation.
+        var choice = dropDown.Elements.FirstOrDefault(e => e.Node.Child("Label")?.Get<Label>()?.Text.StartsWith("4-5-1", StringComparison.Ordinal) == true) ?? dropDown.Elements[0];
+        if (road.Hands != null && choice.Node.Get<Button>() is { } row) Press(road, row, "a formation");
+        else dropDown.OnChildGetClicked(choice);
         road.WaitFor(() => road.Save.UserInfos!.TeamFormationChangeNumb > before, "the new formation");
         road.RunFor(0.5);
     }

@@ -19,7 +19,7 @@ public sealed partial class NewUserRoad
         var card = Hub!.PlayerCards.FirstOrDefault(c => c.Data == player)
             ?? throw new RoadStageTimeoutException($"the hub shows no card of #{player.JerseyNumber}");
         road.WaitFor(() => card.View is PlayerCardHomeView { PlayerDetailsButton: not null } v && v.IsClickable(), "the card of #" + player.JerseyNumber + " to take taps");
-        Press(((PlayerCardHomeView)card.View!).PlayerDetailsButton, "the card of #" + player.JerseyNumber);
+        Press(road, ((PlayerCardHomeView)card.View!).PlayerDetailsButton, "the card of #" + player.JerseyNumber);
         road.WaitFor(() => OpenDetails is { Loaded: true, DetailsView: not null }, "the details of #" + player.JerseyNumber);
         return OpenDetails!;
     }
@@ -27,7 +27,7 @@ public sealed partial class NewUserRoad
     /// <summary>The details' close button; back on the hub.</summary>
     public static void CloseDetails(RoadRunner road, PlayerDetailsController details)
     {
-        Press(details.DetailsView!.m_CloseDetailsButton, "close the details");
+        Press(road, details.DetailsView!.m_CloseDetailsButton, "close the details");
         road.WaitFor(() => OpenDetails == null && Hub is { HasFocus: true }, "the hub after the details");
     }
 
@@ -47,7 +47,7 @@ public sealed partial class NewUserRoad
             var item = AffordableItem(details);
             if (item == null) break;
             int before = details.Player.GetTrainingSkillLevel(item.m_SkillId);
-            Press(item.TypedView!.m_Button, "the training item");
+            Press(road, item.TypedView!.m_Button, "the training item");
             road.WaitFor(() => details.Player.GetTrainingSkillLevel(item.m_SkillId) > before, "the training levels bought");
             taps++;
             road.RunFor(TrainingReadingTime.TotalSeconds);
@@ -98,7 +98,7 @@ public sealed partial class NewUserRoad
     /// <summary>The open details' replace button, then as <see cref="Replace"/>.</summary>
     public void ReplaceFromDetails(RoadRunner road, PlayerDetailsController details)
     {
-        Press(details.DetailsView!.m_ReplaceButton, "replace");
+        Press(road, details.DetailsView!.m_ReplaceButton, "replace");
         WaitForTheMarket(road);
         BuyAndWatchTheFlight(road);
         WaitForLanding(road);

@@ -44,6 +44,12 @@ public sealed partial class NewUserRoad
     public const string Match = "match";
     public const string PostMatch = "post-match";
     public const string BackOnTheHub = "back on the hub";
+    /// <summary>The hub's formation chooser, open, seen in the objectives' stage.</summary>
+    public const string FormationChooser = "formation chooser";
+    /// <summary>The post-match screen's page of best players, seen on the way home.</summary>
+    public const string PostMatchBestPlayers = "post-match best players";
+    /// <summary>A narration of the scripted first match, seen inside its stage.</summary>
+    public const string Narration = "narration";
 
     /// <summary>Game time the income may take to pay for the recruits of one stage.</summary>
     public const double EarningStageSeconds = 3 * 24 * 3600;
@@ -132,9 +138,9 @@ public sealed partial class NewUserRoad
     {
         var popup = OpenConsentPopup()!;
         var view = (ConsentView)popup.View!;
-        Press(m_Agree ? view.m_GDPRStandardAgreeButton : view.m_GDPRStandardRefuseButton, m_Agree ? "agree" : "refuse");
+        Press(road, m_Agree ? view.m_GDPRStandardAgreeButton : view.m_GDPRStandardRefuseButton, m_Agree ? "agree" : "refuse");
         // "Are you sure?": the refusal is confirmed.
-        if (!m_Agree && popup.IsConfirmingRefusal) Press(view.m_GDPRStandardRefuseButton, "confirm the refusal");
+        if (!m_Agree && popup.IsConfirmingRefusal) Press(road, view.m_GDPRStandardRefuseButton, "confirm the refusal");
         // The consent tool's form follows when its status asks for one: the same answer there.
         road.WaitFor(() =>
         {
@@ -142,7 +148,7 @@ public sealed partial class NewUserRoad
             if (platform?.Offers<IConsentSdk>() == true && platform.Get<IConsentSdk>() is DialogConsentSdk { Dialog: { } form })
             {
                 string path = m_Agree ? ConsentDialogModal.AcceptAllPath : ConsentDialogModal.RejectAllPath;
-                form.Root.Find(path[(ConsentDialogModal.RootName.Length + 1)..])?.Get<Button>()?.Press();
+                if (form.Root.Find(path[(ConsentDialogModal.RootName.Length + 1)..])?.Get<Button>() is { } answer) Press(road, answer, "the consent form's answer");
             }
             return road.MC<UserManagementMC>().ConsentFlowsEnded > 0;
         }, "the consent chain to end");
@@ -151,11 +157,24 @@ public sealed partial class NewUserRoad
     private void PlayScriptedFirstMatch(RoadRunner road)
     {
         var screen = (MatchScreenController)Process(road)!.FirstScreen!;
+        DateTime? cardsShown = null;
         while (Country(road) == null)
         {
-            road.WaitFor(() => screen.Header.Narrator is { IsReady: true } || Country(road) != null, "a narration or the country choice", MatchSeconds);
+            // Between the narrations the user answers the chances the narrator announced.
+            road.WaitFor(() =>
+            {
+                if (screen.Match is { } match) TapTheStrongestCard(road, match, ref cardsShown);
+                return screen.Header.Narrator is { IsReady: true } || Country(road) != null;
+            }, "a narration or the country choice", MatchSeconds);
             if (screen.Header.Narrator is not { } narrator) break;
-            for (int i = 0; i < narrator.Actions.Count; i++) narrator.TypedView!.m_ContinueButton!.Press();
+            road.Seen(Narration);
+            for (int i = 0; i < narrator.Actions.Count; i++)
+            {
+                road.WaitFor(() => narrator.TakesTaps, "the narration to be read");
+                int step = narrator.Iteration;
+                Press(road, narrator.TypedView!.m_ContinueButton, "the narrator's continue");
+                road.WaitFor(() => narrator.Iteration != step || !narrator.IsReady || screen.Header.Narrator != narrator || i == narrator.Actions.Count - 1, "the narrator's next step");
+            }
             road.WaitFor(() => screen.Header.Narrator == null || Country(road) != null, "the narrator to close");
         }
     }
@@ -164,7 +183,7 @@ public sealed partial class NewUserRoad
     {
         var view = (CountryChoiceView)Country(road)!.View!;
         // The country of the device's language is chosen already: the user confirms it.
-        Press(view.m_ValidateButton, "validate");
+        Press(road, view.m_ValidateButton, "validate");
         road.WaitFor(() => Hub is { HomeInitialized: true, IsReady: true }, "the hub");
     }
 
@@ -185,7 +204,7 @@ public sealed partial class NewUserRoad
         var card = Hub!.PlayerCards.FirstOrDefault(c => c.Data == player)
             ?? throw new RoadStageTimeoutException($"stage 'market': the hub shows no card of the tutorial player #{player.JerseyNumber}");
         road.WaitFor(() => card.View is PlayerCardHomeView { PlayerDetailsButton: not null } v && v.IsClickable(), "the tutorial player's card to take taps");
-        Press(((PlayerCardHomeView)card.View!).PlayerDetailsButton, "the tutorial player's card");
+        Press(road, ((PlayerCardHomeView)card.View!).PlayerDetailsButton, "the tutorial player's card");
         WaitForTheMarket(road);
     }
 
@@ -207,7 +226,7 @@ public sealed partial class NewUserRoad
             CollectIncome();
             return Affordable() != null;
         }, IncomeJump, "the income to pay for a recruit");
-        Press(Affordable()!.ReplacementView!.m_BuyButton, "buy");
+        Press(road, Affordable()!.ReplacementView!.m_BuyButton, "buy");
         road.WaitFor(() => Flight?.FlowType == PlayerCardTransferFlowType.Recruitment, "the recruit's flight");
         road.RunFor(0.15);
     }
@@ -263,7 +282,7 @@ public sealed partial class NewUserRoad
         if (card.View is not LeagueQualifierPreparationSubView { IsTooltipShown: true } view) return;
         road.RunFor(TeamValueHint.ReadSeconds);
         road.WaitFor(() => view.m_ObjectiveTooltipButton is { } button && button.IsInteractable(), "the preparation's advice to take a tap");
-        Press(view.m_ObjectiveTooltipButton, "the preparation's advice");
+        Press(road, view.m_ObjectiveTooltipButton, "the preparation's advice");
         road.WaitFor(() => !view.IsTooltipShown, "the preparation's advice tapped away");
     }
 
@@ -274,7 +293,7 @@ public sealed partial class NewUserRoad
     private void CollectPreparation(RoadRunner road)
     {
         var card = (LeagueQualifierPreparationSubController)Hub!.CurrentObjectiveController!;
-        Press(((LeagueQualifierPreparationSubView)card.View!).m_CollectButton, "collect");
+        Press(road, ((LeagueQualifierPreparationSubView)card.View!).m_CollectButton, "collect");
         road.WaitFor(() => card.Collected, "the preparation's reward");
         road.WaitFor(() => Hub?.CurrentObjectiveController is HomeNextMatchSubController { IsReady: true, IsFtueMatch: true }, "the qualifying match card");
     }
@@ -308,7 +327,7 @@ public sealed partial class NewUserRoad
     private void JoinFirstLeague(RoadRunner road)
     {
         var card = (FirstLeagueSubController)Hub!.CurrentObjectiveController!;
-        Press(((FirstLeagueSubView)card.View!).m_JoinLeagueButton, "join");
+        Press(road, ((FirstLeagueSubView)card.View!).m_JoinLeagueButton, "join");
         road.WaitFor(() => card.OpenedList?.List is { InitDone: true }, "the leagues list's validation sequence");
         road.RunFor(0.5);
     }
@@ -318,7 +337,7 @@ public sealed partial class NewUserRoad
         var list = Screens(Route.Popups).OfType<LeaguesListPopupController>().First().List!;
         LeagueItemSubController? Item() => list.LoadedItems.FirstOrDefault(i => i.Data?.Level == 1 && i.View is LeagueItemSubView { IsFilled: true });
         road.WaitFor(() => Item() != null, "the first league's item");
-        Press(((LeagueItemSubView)Item()!.View!).m_GoToNextLeagueButton, "the first league");
+        Press(road, ((LeagueItemSubView)Item()!.View!).m_GoToNextLeagueButton, "the first league");
         road.WaitFor(() => road.Save.CurrentLeague != null && Hub?.CurrentObjectiveController is HomeNextMatchSubController { IsReady: true, IsFtueMatch: false, HasNextMatch: true }
             && !Screens(Route.Popups).OfType<LeaguesListPopupController>().Any(), "the first league's next-match card");
         // The new league's objectives, then its menu, come over the hub: the user reads and closes them before playing.
@@ -335,14 +354,14 @@ public sealed partial class NewUserRoad
         var popup = Screens(Route.Popups).OfType<LeagueObjectivesRewardsController>().First();
         var view = (LeagueObjectivesRewardsView)popup.View!;
         road.WaitFor(() => view.QuitAvailable, "the objectives popup to let the user out");
-        Press(view.m_BackgroundButton, "the objectives' background");
+        Press(road, view.m_BackgroundButton, "the objectives' background");
         road.WaitFor(() => Screens(Route.Popups).OfType<LeagueMenuController>().FirstOrDefault() is { Loaded: true }, "the league menu");
     }
 
     public static void CloseLeagueMenu(RoadRunner road)
     {
         var menu = Screens(Route.Popups).OfType<LeagueMenuController>().First();
-        Press(((LeagueMenuView)menu.View!).m_CloseBtn, "close the league menu");
+        Press(road, ((LeagueMenuView)menu.View!).m_CloseBtn, "close the league menu");
         road.WaitFor(() => !Screens(Route.Popups).OfType<LeagueMenuController>().Any() && Hub?.CurrentObjectiveController is HomeNextMatchSubController { IsReady: true },
             "the hub after the league menu");
     }
@@ -354,8 +373,11 @@ public sealed partial class NewUserRoad
     public void PlayHubMatch(RoadRunner road)
     {
         OpenHubMatch(road);
+        road.Seen(PreMatch);
         StartMatch(road);
+        road.Seen(Match);
         WaitForPostMatch(road);
+        road.Seen(PostMatch);
         BackToTheHub(road);
     }
 
@@ -366,7 +388,7 @@ public sealed partial class NewUserRoad
         m_Match = null;
         void Opened(MatchController? match) => m_Match = match;
         card.OnMatchOpened += Opened;
-        Press(((HomeNextMatchSubView)card.View!).m_PlayMatchBtn, "play");
+        Press(road, ((HomeNextMatchSubView)card.View!).m_PlayMatchBtn, "play");
         card.OnMatchOpened -= Opened;
         if (m_Match == null) throw new RoadStageTimeoutException("the match did not open from the next-match card (see the log)");
         var match = m_Match;
@@ -376,7 +398,7 @@ public sealed partial class NewUserRoad
     private void StartMatch(RoadRunner road)
     {
         var match = m_Match!;
-        ((PreMatchView)match.m_preMatch!.View!).m_StartGame!.OnClick.Invoke();
+        Press(road, ((PreMatchView)match.m_preMatch!.View!).m_StartGame, "kick off");
         road.WaitFor(() => match.m_CurrentTime > 5f, "the match under way", MatchSeconds);
     }
 
@@ -406,7 +428,7 @@ public sealed partial class NewUserRoad
         cardsShown ??= road.Wall.UtcNow;
         if (road.Wall.UtcNow - cardsShown.Value < KeyActionReadingTime) return;
         var best = match.KACardControllers.MaxBy(c => c.Data.PlayerValue);
-        best?.m_MatchView?.PlayerButton?.Press();
+        if (best?.m_MatchView?.PlayerButton is { } card) Press(road, card, "the strongest player's card");
         cardsShown = null;
     }
 
@@ -433,13 +455,34 @@ public sealed partial class NewUserRoad
     private void BackToTheHub(RoadRunner road)
     {
         var before = Hub;
-        m_Match!.m_postMatch!.BackToOrigin();
+        var post = m_Match!.m_postMatch!;
+        if (road.Hands == null) post.BackToOrigin();
+        else
+        {
+            // The user's way home: from the revenues to the best players, then home.
+            var view = (PostMatchView)post.View!;
+            road.WaitFor(() => view.m_nextScreen is { Interactable: true } next && next.Node.ActiveInHierarchy, "the post-match screen's next button");
+            Press(road, view.m_nextScreen, "next");
+            road.WaitFor(() => post.CurrentStep == 1 && view.m_backHome is { Interactable: true } home && home.Node.ActiveInHierarchy, "the best players and the home button");
+            road.RunFor(1);
+            road.Seen(PostMatchBestPlayers);
+            Press(road, view.m_backHome, "home");
+        }
         road.WaitFor(() => Hub is { } hub && hub != before && hub.HomeInitialized && hub.CurrentObjectiveController is { IsReady: true }, "the hub after the match");
     }
 
-    internal static void Press(Button? button, string what)
+    /// <summary>
+    /// The user's tap on a button: pressed as its click presses it, or, on a road given hands (a window's
+    /// pointer), tapped where it is on the screen.
+    /// </summary>
+    internal static void Press(RoadRunner road, Button? button, string what)
     {
         if (button == null) throw new RoadStageTimeoutException($"there is no {what} button to tap");
+        if (road.Hands is { } hands)
+        {
+            hands.Tap(button, what);
+            return;
+        }
         // The tap that presses a button also closes an open tooltip, as any tap does: the hub's team value hint
         // would otherwise stay over the pitch in every picture.
         Hub?.TypedView?.m_TeamValueTooltipLauncher?.CloseTooltips();

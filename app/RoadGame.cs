@@ -28,11 +28,11 @@ public sealed class RoadGame : IDisposable
     public void Step() => m_Step();
 
     /// <summary>The game over <paramref name="folder"/> from <paramref name="start"/>; headless unless <paramref name="backend"/> is given.</summary>
-    public static RoadGame Start(string folder, bool consoleLog, DateTime start, IBackend? backend = null)
+    public static RoadGame Start(string folder, bool consoleLog, DateTime start, IBackend? backend = null, string? group = null)
     {
         if (backend == null)
         {
-            var host = NewUserCommand.StartHeadless(folder, group: null, consoleLog, start);
+            var host = NewUserCommand.StartHeadless(folder, group, consoleLog, start);
             return new RoadGame(host.App, host.Wall, () => host.Step(), host);
         }
         var clock = new VirtualClock();
@@ -40,7 +40,7 @@ public sealed class RoadGame : IDisposable
         var app = new App(backend, NewUserCommand.Options(folder, consoleLog) with { WallClock = wall, Monotonic = clock }) { TargetFrameRate = 0 };
         try
         {
-            NewUserCommand.StartGame(app, group: null);
+            NewUserCommand.StartGame(app, group);
         }
         catch
         {

@@ -65,6 +65,12 @@ public sealed class RoadRunner
     /// <summary>Told the name of each stage once it has arrived, before the next one starts.</summary>
     public event Action<string>? OnStage;
 
+    /// <summary>Told when a screen the road passes inside a stage is up (a season match's pre-match screen), with its name.</summary>
+    public event Action<string>? OnScreen;
+
+    /// <summary>The user's hands on a road drawn in a window: its taps go through the pointer; none headless.</summary>
+    public IRoadHands? Hands { get; init; }
+
     /// <summary>Real time one stage may take, for a road drawn in a window; none headless.</summary>
     public TimeSpan? RealTimeLimit { get; init; }
 
@@ -96,6 +102,9 @@ public sealed class RoadRunner
         }
         m_Current = null;
     }
+
+    /// <summary>Tells <see cref="OnScreen"/> that a screen inside the stage under way is up.</summary>
+    public void Seen(string screen) => OnScreen?.Invoke(screen);
 
     /// <summary>Prints a line for a step inside a stage (one match of a season), as a stage's line.</summary>
     public void Report(string step) => m_Output.WriteLine(Describe(step));

@@ -187,7 +187,7 @@ public sealed class SeasonRoad
 
     private void OpenEndOfSeason(RoadRunner road)
     {
-        NewUserRoad.Press(((HomeNextMatchSubView)Card!.View!).m_EndOfSeasonButton, "end of season");
+        NewUserRoad.Press(road, ((HomeNextMatchSubView)Card!.View!).m_EndOfSeasonButton, "end of season");
         road.WaitFor(() => Popups<LeagueEOSController>().FirstOrDefault() is { IsReady: true, Ads.IsReady: true, Standings.AllRowsCreated: true },
             "the end-of-season screen, its table and its advert pair");
         m_EndOfSeason = Popups<LeagueEOSController>().First();
@@ -202,7 +202,7 @@ public sealed class SeasonRoad
     {
         var eos = m_EndOfSeason!;
         var view = (LeagueEOSView)eos.View!;
-        NewUserRoad.Press(view.m_EoSButton, "rewards");
+        NewUserRoad.Press(road, view.m_EoSButton, "rewards");
         road.WaitFor(() => view.NextButton?.Node.ActiveInHierarchy == true, "the reward panel");
         int chain = road.MC<ServicesMC>().GetAdsConfigVariables(false)?.EoSRewardChainedAdsCount ?? 0;
         for (int i = 0; i < chain; i++) WatchAdvert(road, view.AdsStatesButtons!, () => eos.WatchedAdsCount);
@@ -212,7 +212,7 @@ public sealed class SeasonRoad
     private void OpenLeaguesList(RoadRunner road)
     {
         var eos = m_EndOfSeason!;
-        NewUserRoad.Press(((LeagueEOSView)eos.View!).NextButton, "next");
+        NewUserRoad.Press(road, ((LeagueEOSView)eos.View!).NextButton, "next");
         road.WaitFor(() => eos.LeaguesList?.List is { InitDone: true }, "the leagues list's validation sequence");
     }
 
@@ -225,7 +225,7 @@ public sealed class SeasonRoad
         ChosenLevel = eos.NextLeagueLevelMax;
         LeagueItemSubController? Item() => list.LoadedItems.FirstOrDefault(i => i.Data?.Level == ChosenLevel && i.View is LeagueItemSubView { IsFilled: true });
         road.WaitFor(() => Item() != null, "the item of league " + ChosenLevel);
-        NewUserRoad.Press(((LeagueItemSubView)Item()!.View!).m_GoToNextLeagueButton, "league " + ChosenLevel);
+        NewUserRoad.Press(road, ((LeagueItemSubView)Item()!.View!).m_GoToNextLeagueButton, "league " + ChosenLevel);
         road.WaitFor(() => road.Save.CurrentLeague?.LeagueLevel == ChosenLevel && !SeasonOver(road)
             && Popups<LeagueObjectivesRewardsController>().FirstOrDefault() is { IsReady: true }, "the new league and its objectives");
         m_EndOfSeason = null;
@@ -242,7 +242,7 @@ public sealed class SeasonRoad
         for (int i = 0; i < chain; i++) WatchAdvert(road, buttons, () => popup.WatchedAdsCount);
         road.Note(string.Format(CultureInfo.InvariantCulture, "away {0:0} s, income {1:0} (x{2})",
             road.Save.AfkTime, road.Save.AfkRevenueAmount, popup.TotalRewardMultiplier));
-        NewUserRoad.Press(buttons.m_LetsCollectButton, "collect");
+        NewUserRoad.Press(road, buttons.m_LetsCollectButton, "collect");
         road.WaitFor(() => popup.Credited && Afk == null, "the AFK income paid and its popup closed");
     }
 
@@ -251,7 +251,7 @@ public sealed class SeasonRoad
         road.WaitFor(() => Popups<LeagueAFKPopupController>().FirstOrDefault() is { IsReady: true }, "the away results");
         var popup = Popups<LeagueAFKPopupController>().First();
         road.Note(string.Format(CultureInfo.InvariantCulture, "{0} matches played while away: {1}", popup.Rows.Count, string.Join(", ", popup.Rows.Select(m => m.GetScoreString()))));
-        NewUserRoad.Press(((LeagueAFKPopupView)popup.View!).m_CloseButton, "close the away results");
+        NewUserRoad.Press(road, ((LeagueAFKPopupView)popup.View!).m_CloseButton, "close the away results");
         road.WaitFor(() => !Popups<LeagueAFKPopupController>().Any() && NewUserRoad.Hub is { HomeInitialized: true }, "the launch chain's end");
     }
 
@@ -280,7 +280,7 @@ public sealed class SeasonRoad
     {
         int before = watched();
         road.WaitFor(() => buttons.CurrentState is AdsStatesButtons.AdsButtonStates.Ads or AdsStatesButtons.AdsButtonStates.SkipAds, "an advert to offer");
-        NewUserRoad.Press(buttons.m_MultiplyAvailableButton, "multiply");
+        NewUserRoad.Press(road, buttons.m_MultiplyAvailableButton, "multiply");
         var network = road.Router.Services?.Platform.Get<IAdMediationSdk>() as FakeAdNetwork;
         if (watched() == before && network != null)
         {

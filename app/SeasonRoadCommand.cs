@@ -46,8 +46,9 @@ internal static class SeasonRoadCommand
 
     /// <summary>Both runs of the road over <paramref name="folder"/>; 1 and the runner's message when a stage does not arrive.</summary>
     /// <param name="backend">Makes the backend of each of the two runs (a benchmark's window); headless unless given.</param>
+    /// <param name="group">The A/B group the new user is given; the game's own draw unless given.</param>
     internal static int Walk(string folder, TextWriter stdout, out int stages, out string? error, bool consoleLog = false, Action<RoadRunner>? onRunner = null,
-        Func<IBackend>? backend = null)
+        Func<IBackend>? backend = null, string? group = null)
     {
         stages = 0;
         error = null;
@@ -55,7 +56,7 @@ internal static class SeasonRoadCommand
         NewUserRoad user;
         DateTime quitAt;
         TimeSpan played;
-        using (var host = RoadGame.Start(folder, consoleLog, SeasonRoad.Start, backend?.Invoke()))
+        using (var host = RoadGame.Start(folder, consoleLog, SeasonRoad.Start, backend?.Invoke(), group))
         {
             var road = new RoadRunner(host.App, host.Wall, host.Step, stdout);
             user = NewUserRoad.AddStages(road);

@@ -32,12 +32,16 @@ public class BallFieldCustomization : Component
         }
     }
 
+    /// <summary>The ball's diameter in the pitch's units (metres).</summary>
+    public const float BallSize = 0.34f;
+
     /// <summary>The match ball ("Ball" under <paramref name="parent"/>): a white sphere with its shot trail, hidden trail, shown.</summary>
     public static BallFieldCustomization Create(App app, Node parent)
     {
         var ballNode = new Node("Ball", parent);
-        ballNode.Transform.LocalPosition = new Vector3(0, 0.35f, 0);
-        ballNode.Transform.LocalScale = new Vector3(0.7f);
+        // A ball to the figures' scale (they stand 1.8 tall), a little larger than life so it reads from the far camera.
+        ballNode.Transform.LocalPosition = new Vector3(0, BallSize / 2f, 0);
+        ballNode.Transform.LocalScale = new Vector3(BallSize);
         ballNode.Add<MeshFilter>().SharedMesh = MeshPrimitives.Sphere();
         var renderer = ballNode.Add<MeshRenderer>();
         renderer.SharedMaterial = new Material(Shader.Find("Color", app), "Ball") { Color = Rgba.White };

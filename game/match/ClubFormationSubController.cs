@@ -86,6 +86,8 @@ public sealed class ClubFormationSubController : SubController<ClubFormationSubV
                 continue;
             }
             m_PlayersProfileController[i].AssignLocation(Locations[i]);
+            if (m_PlayersProfileController[i].View is { } profile)
+                profile.Node.Transform.LocalScale = new System.Numerics.Vector3(ClubFormationTemplate.CardScale, ClubFormationTemplate.CardScale, 1f);
         }
         view.SortPlayerOrder();
     }

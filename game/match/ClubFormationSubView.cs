@@ -1,4 +1,5 @@
 using System.Globalization;
+using Assets.Scripts.Game.Components;
 using Assets.Scripts.Game.Data.Saves;
 using Assets.VantrokEngine.Core.Scripts.MVC;
 using Engine.Scene;
@@ -9,7 +10,7 @@ namespace Assets.Scripts.Game.Match;
 /// <summary>One club's line-up block: logo, name, formation name, rating, and the pitch the player profiles stand on.</summary>
 public sealed class ClubFormationSubView : SubView
 {
-    public Image? m_ClubLogo;
+    public UIRenderedContainer? m_ClubLogo;
     public Label? m_ClubName, m_FormationName, m_TeamRating;
     /// <summary>The container the profiles are created in; the formation layout is loaded beside it.</summary>
     public RectTransform? m_PlayersList;
@@ -20,10 +21,9 @@ public sealed class ClubFormationSubView : SubView
     public Node? PlayersList => m_PlayersList?.Node;
     public Node? LayoutParent => m_LayoutParent?.Node ?? m_PlayersList?.Node.Parent;
 
-    public void ClubLogoAssetID(ClubAppearance appearance)
-    {
-        if (m_ClubLogo != null && appearance.ClubColors is { Length: > 0 } colours) m_ClubLogo.Color = colours[0].ToRgba();
-    }
+    /// <summary>The club's own logo in its colours.</summary>
+    public void ClubLogoAssetID(ClubAppearance appearance) =>
+        m_ClubLogo?.ShowArt(AssetBank, appearance.m_LogoKey ?? string.Empty, Array.ConvertAll(appearance.ClubColors ?? Array.Empty<SavedColor>(), static c => c.ToRgba()));
 
     public string ClubName { set { if (m_ClubName != null) m_ClubName.Text = value; } }
     public string FormationName { set { if (m_FormationName != null) m_FormationName.Text = value; } }

@@ -9,7 +9,8 @@ namespace Assets.Scripts.Game.Match;
 // The dress catalogues of the set and how one figure is dressed from them.
 public partial class FieldPlayersSubView
 {
-    public Rgba m_playerLambdaColor = new(0.35f, 0.35f, 0.38f);
+    // A generic figure has one colour for its skin and hair: a skin tone, so it reads as a footballer and not a grey dummy.
+    public Rgba m_playerLambdaColor = new(0.8f, 0.62f, 0.47f);
     public List<FurType> m_hairTypes = new();
     public List<FurType> m_barberTypes = new();
     public List<JerseyTextures> m_jerseyPatterns = new();

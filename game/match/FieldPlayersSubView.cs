@@ -407,9 +407,10 @@ public partial class FieldPlayersSubView : SubView
         SetPlayersAndBallScaleImmediate();
     }
 
+    /// <summary>A camera's ball scale is a share of the ball's own size, never a size in metres.</summary>
     public void UpdateBallScale(Vector3 newScale)
     {
-        m_CurrentBallScale = newScale;
+        m_CurrentBallScale = newScale * BallFieldCustomization.BallSize;
         if (m_IsFadingOut) return;
         m_UpdatingScale = true;
         SetPlayersAndBallScaleImmediate();

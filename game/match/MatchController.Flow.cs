@@ -88,7 +88,9 @@ public partial class MatchController
                 yield return EndGameMatch();
                 yield break;
             }
-            TryNarrationTurn();
+            // The narrations that open a scripted match are read over the teams lined up, not over empty grass:
+            // the opening kickoff reads them once its teams stand (see Kickoff).
+            if (m_OpeningKickoffDone || !m_Kickoff) TryNarrationTurn();
             if (m_MatchPausedForMatchConsumableFTUE)
                 yield return HoldForTutorialPause("match-consumable tutorial pause", () => !m_MatchPausedForMatchConsumableFTUE, ReleaseMatchConsumableTutorial);
             if (m_MatchPausedForNarrationFTUE)
@@ -172,6 +174,8 @@ public partial class MatchController
     {
         View.PlaySound(m_CurrentTime < 1f ? StartWhistle : PostGoalWhistle);
         m_isEndOfAnimation = false;
+        bool opening = !m_OpeningKickoffDone;
+        m_OpeningKickoffDone = true;
         Debug("<color=red>KICKOFF:</color> Called at time {0}'", (int)m_CurrentTime);
         var players = m_MatchMC.GetKickoffPlayers(Parameters, m_Possession, m_TeamHomeData.Players, m_TeamAwayData.Players);
         View.UpdateFieldSituation(m_Zone, m_Possession, true, false, false, false);
@@ -183,6 +187,13 @@ public partial class MatchController
         m_isEndOfAnimation = false;
         set.SetKickoff(m_Possession, players);
         yield return AwaitSignal(KickoffEndSignal, () => m_isEndOfAnimation);
+        if (opening)
+        {
+            // The clock still stands: the opening narrations are read at the minute the match joins.
+            TryNarrationTurn();
+            if (m_MatchPausedForNarrationFTUE)
+                yield return HoldForTutorialPause("narrator tutorial pause", () => !m_MatchPausedForNarrationFTUE, () => m_MatchPausedForNarrationFTUE = false);
+        }
         m_MatchPaused = false;
         yield return SetMatchCameraWithLod(MidfieldCenterPreset, false, false, null);
     }

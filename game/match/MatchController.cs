@@ -50,6 +50,7 @@ public partial class MatchController
     public float m_CurrentTime;
     public bool m_MatchPaused;
     public bool m_Goal, m_Kickoff, m_AfterKickoff, m_GoalKick, m_NewGSO;
+    private bool m_OpeningKickoffDone;
     public int m_NewIdGSO = -1;
     public int m_OldMidfieldId = -1;
     public bool m_StatusQuo;

@@ -15,6 +15,8 @@ public static class MatchPitchTemplate
     public const string Id = "MatchPitch";
     public static readonly Rgba Grass = new(0.18f, 0.55f, 0.22f), GrassLight = new(0.22f, 0.62f, 0.26f), FarGrass = new(0.16f, 0.5f, 0.2f);
     public static readonly Rgba WallColor = new(0.95f, 0.75f, 0.1f), SniperColor = new(0.9f, 0.15f, 0.15f);
+    /// <summary>The goal's net: a pale, half-seen grey, not the frame's white.</summary>
+    public static readonly Rgba NetColor = new(0.82f, 0.86f, 0.9f, 0.45f);
 
     public static void Build(Node root)
     {
@@ -35,8 +37,9 @@ public static class MatchPitchTemplate
         field.m_detailedRenderers.Add(Solid(detailed, "TouchRight", MeshPrimitives.Box(), lines, new Vector3(20, 0.02f, 0), new Vector3(0.3f, 0.02f, 60)));
         field.m_detailedRenderers.Add(Solid(detailed, "GoalLineFar", MeshPrimitives.Box(), lines, new Vector3(0, 0.02f, 30), new Vector3(40, 0.02f, 0.3f)));
         field.m_detailedRenderers.Add(Solid(detailed, "GoalLineNear", MeshPrimitives.Box(), lines, new Vector3(0, 0.02f, -30), new Vector3(40, 0.02f, 0.3f)));
-        field.m_detailedRenderers.Add(Solid(detailed, "GoalFar", MeshPrimitives.Box(), lines, new Vector3(0, 1.2f, 30.5f), new Vector3(7.3f, 2.4f, 0.3f)));
-        field.m_detailedRenderers.Add(Solid(detailed, "GoalNear", MeshPrimitives.Box(), lines, new Vector3(0, 1.2f, -30.5f), new Vector3(7.3f, 2.4f, 0.3f)));
+        var net = Plain("Net", NetColor);
+        foreach (var (name, side) in new[] { ("GoalFar", 1f), ("GoalNear", -1f) })
+            foreach (var part in Goal(detailed, name, side, lines, net)) field.m_detailedRenderers.Add(part);
         field.detailedObjects.Add(detailed);
 
         var large = new Node("Large", root);
@@ -69,6 +72,25 @@ public static class MatchPitchTemplate
         var node = Solid(parent, name, mesh, material, at, scale).Node;
         node.SetActive(false);
         return node;
+    }
+
+    /// <summary>Goal mouth, 7.3 wide and 2.4 high as the real one, and its net's depth behind the goal line.</summary>
+    public const float GoalWidth = 7.3f, GoalHeight = 2.4f, GoalDepth = 1.6f, PostThickness = 0.14f;
+
+    // A goal on the line at z = 30 × side: two posts and the crossbar in white, the net behind them (back, roof and
+    // sides) in a pale grey that lets the stand show through as a net does.
+    private static IEnumerable<MeshRenderer> Goal(Node parent, string name, float side, Material frame, Material net)
+    {
+        var goal = new Node(name, parent);
+        goal.Transform.LocalPosition = new Vector3(0, 0, 30f * side);
+        float halfWidth = GoalWidth / 2f, back = GoalDepth * side, t = PostThickness;
+        yield return Solid(goal, "PostLeft", MeshPrimitives.Box(), frame, new Vector3(-halfWidth, GoalHeight / 2f, 0), new Vector3(t, GoalHeight, t));
+        yield return Solid(goal, "PostRight", MeshPrimitives.Box(), frame, new Vector3(halfWidth, GoalHeight / 2f, 0), new Vector3(t, GoalHeight, t));
+        yield return Solid(goal, "Crossbar", MeshPrimitives.Box(), frame, new Vector3(0, GoalHeight, 0), new Vector3(GoalWidth + t, t, t));
+        yield return Solid(goal, "NetBack", MeshPrimitives.Box(), net, new Vector3(0, GoalHeight * 0.4f, back), new Vector3(GoalWidth, GoalHeight * 0.8f, 0.03f));
+        yield return Solid(goal, "NetRoof", MeshPrimitives.Box(), net, new Vector3(0, GoalHeight * 0.9f, back / 2f), new Vector3(GoalWidth, 0.03f, GoalDepth));
+        yield return Solid(goal, "NetLeft", MeshPrimitives.Box(), net, new Vector3(-halfWidth, GoalHeight * 0.45f, back / 2f), new Vector3(0.03f, GoalHeight * 0.9f, GoalDepth));
+        yield return Solid(goal, "NetRight", MeshPrimitives.Box(), net, new Vector3(halfWidth, GoalHeight * 0.45f, back / 2f), new Vector3(0.03f, GoalHeight * 0.9f, GoalDepth));
     }
 
     private static MeshRenderer Solid(Node parent, string name, Mesh mesh, Material material, Vector3 at, Vector3 scale)

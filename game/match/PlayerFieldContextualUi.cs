@@ -382,7 +382,48 @@ public sealed class PlayerFieldContextualUi : Component
         if (m_DisplayEuphoria && m_FaceCrowdTransform != null) m_FaceCrowdTransform.Transform.LookAt(camera.Position);
         bool anySkill = m_DisplayShooterSkillGso || m_DisplayGoalSkillGso || m_DisplayHelperSkillGso || m_DisplaySkillMidfield;
         if ((m_DisplayName || m_DisplayScore || anySkill) && m_FaceCameraTransform != null)
+        {
             m_FaceCameraTransform.Transform.Rotation = camera.Rotation * s_HalfTurn;
+            if (m_Camera is { } view && !view.IsDestroyed) KeepInsideTheScreen(m_FaceCameraTransform, view);
+        }
+    }
+
+    // The screen columns a shown label covers, added to [left, right].
+    private static void Widen(Label? label, Camera camera, ref float left, ref float right)
+    {
+        if (label is not { IsActiveAndEnabled: true } || label.Text.Length == 0) return;
+        Span<Vector3> corners = stackalloc Vector3[4];
+        label.RectTransform.GetWorldCorners(corners);
+        foreach (var corner in corners)
+        {
+            float x = camera.WorldToScreenPoint(corner).X;
+            left = MathF.Min(left, x);
+            right = MathF.Max(right, x);
+        }
+    }
+
+    /// <summary>Pixels kept between a figure's labels and the side of the screen.</summary>
+    public const float ScreenMargin = 8f;
+
+    // A figure by the touchline would have its name or its comment cut by the screen's side: the labels slide
+    // along the screen, back inside it, and come back over the figure as it moves in.
+    private void KeepInsideTheScreen(Node face, Camera camera)
+    {
+        face.Transform.LocalPosition = Vector3.Zero;
+        float left = float.MaxValue, right = float.MinValue;
+        Widen(m_playersName, camera, ref left, ref right);
+        Widen(m_conclusion, camera, ref left, ref right);
+        Widen(m_PlayerSkillGoalComment, camera, ref left, ref right);
+        if (left > right) return;
+        var screen = camera.PixelRect;
+        float shift = left < screen.X + ScreenMargin ? screen.X + ScreenMargin - left
+            : right > screen.X + screen.Width - ScreenMargin ? screen.X + screen.Width - ScreenMargin - right : 0f;
+        if (shift == 0f) return;
+        var along = Vector3.Transform(Vector3.UnitX, camera.Node.Transform.Rotation);
+        var at = face.Transform.Position;
+        float pixelsPerUnit = camera.WorldToScreenPoint(at + along).X - camera.WorldToScreenPoint(at).X;
+        if (MathF.Abs(pixelsPerUnit) < 1e-3f) return;
+        face.Transform.Position = at + along * (shift / pixelsPerUnit);
     }
 
     private void StepScore(float unscaledDelta)

@@ -46,7 +46,12 @@ public static class PlayerFieldContextualUiTemplate
         ui.m_scoreBackground = score.Node;
         ui.m_scoreChances = MatchOverlayLook.Text("Chances", score.Node, string.Empty, 60f, MatchOverlayLook.Chance, new Vector2(210, 90));
         (ui.m_SniperBadge, ui.m_WallBadge) = ConsumableBadges(score.Node);
-        ui.m_conclusion = MatchOverlayLook.Text("Conclusion", c, string.Empty, 44f, MatchOverlayLook.Highlight, new Vector2(400, 56), new Vector2(0, -30));
+        // The reaction's own colour (green for a goal) reads over the grass on a dark plate, as the name does.
+        var conclusionBack = UIFactory.CreatePanel("Conclusion", c, MatchOverlayLook.LabelBack, new Vector2(420, 64), 24f);
+        conclusionBack.RectTransform.AnchoredPosition = new Vector2(0, -30);
+        conclusionBack.RaycastTarget = false;
+        ui.m_conclusion = MatchOverlayLook.Text("Text", conclusionBack.Node, string.Empty, 44f, MatchOverlayLook.Highlight, new Vector2(400, 56));
+        conclusionBack.Node.SetActive(false);
 
         var shooter = MatchOverlayLook.Box("ShooterSkills", c, new Vector2(400, 90), new Vector2(0, -110)).Node;
         for (int i = 0; i < 3; i++)

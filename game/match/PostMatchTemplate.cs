@@ -39,7 +39,7 @@ public static class PostMatchTemplate
         FrameworkLook.FullPanel("Background", root, FrameworkLook.Veil).RaycastTarget = true;
         var card = FrameworkLook.Panel("Card", root, FrameworkLook.Card, CardSize, new Vector2(0, 40));
         var header = FrameworkLook.Panel("Header", card.Node, FrameworkLook.Navy, new Vector2(CardSize.X, 160), new Vector2(0, (CardSize.Y - 160) / 2));
-        FrameworkLook.Text("Title", header.Node, "Match revenues", FrameworkLook.TitleSize, FrameworkLook.Card, new Vector2(900, 140));
+        view.m_Title = FrameworkLook.Text("Title", header.Node, string.Empty, FrameworkLook.TitleSize, FrameworkLook.Card, new Vector2(900, 140));
 
         BuildRevenues(view, card.Node);
         BuildRewards(view, card.Node);
@@ -127,7 +127,7 @@ public static class PostMatchTemplate
         view.m_RewardStep = step.Node;
         for (int i = 0; i < CardSlots; i++)
         {
-            float x = (i - (CardSlots - 1) / 2f) * 190f;
+            float x = (i - (CardSlots - 1) / 2f) * PostMatchView.CardSpacing;
             var illustration = FrameworkLook.Panel("Illustration" + i, step.Node, FrameworkLook.Gold, new Vector2(180, 300), new Vector2(x, 360), radius: 16f);
             illustration.RaycastTarget = false;
             illustration.Node.SetActive(false);
@@ -150,6 +150,7 @@ public static class PostMatchTemplate
         view.m_BusinessBonusItem = item;
 
         view.m_BestPlayersSCAdsView = Pair(step.Node, "BestPlayersSCAds", -450);
+        WidenNextFactor(view.m_BestPlayersSCAdsView);
         step.Node.SetActive(false);
     }
 
@@ -165,6 +166,26 @@ public static class PostMatchTemplate
         states.m_MultiplyTextParam = string.Empty;
         if (holder.Node.Child("WatchButton")?.Rect is { } watch) watch.AnchoredPosition = new Vector2(0, 50);
         return pair;
+    }
+
+    // The best players' advert adds minutes ("+30 min"), longer than a factor ("x2"): the watch text gives it room
+    // on one line.
+    private static void WidenNextFactor(RvAdsSubView pair)
+    {
+        var states = pair.AdsStates!;
+        float width = RvAdsTemplate.WatchSize.X, height = RvAdsTemplate.WatchSize.Y - 20;
+        if (states.m_NextMultiplyFactorText is { } factor && factor.Node.Rect is { } box)
+        {
+            factor.FontSize = 40f;
+            factor.WordWrap = false;
+            box.SizeDelta = new Vector2(190, height);
+            box.AnchoredPosition = new Vector2(width / 2f - 110f, 0);
+        }
+        if (states.m_MultiplyButtonText?.Node.Rect is { } watch)
+        {
+            watch.SizeDelta = new Vector2(width - 230, height);
+            watch.AnchoredPosition = new Vector2(-100, 0);
+        }
     }
 
     private static AnimatorController BuildController()

@@ -26,6 +26,12 @@ public sealed class PostMatchView : AnimatedInOutView
     public const string ViewId = "PostMatchView";
     public const string JerseySleeves = "Sleeves";
     public const string StepKey = "step";
+    /// <summary>Reference units between the centres of two best players' cards when five share the page.</summary>
+    public const float CardSpacing = 190f;
+    /// <summary>The page's width the best players' cards share, and the widest step between two of them.</summary>
+    public const float CardsWidth = 900f, WidestCardSpacing = 280f;
+    public const string RevenuesTitleKey = "PostMatch_Title_Revenues";
+    public const string BestPlayersTitleKey = "PostMatch_Title_BestPlayers";
     public const string NbRewardedPlayersKey = "nbRewardedPlayers";
     public const string RewardAdsAvailableKey = "rewardAdsAvailable";
     public const string BestPlayersSCAdsAvailableKey = "bestPlayersSCAdsAvailable";
@@ -42,6 +48,8 @@ public sealed class PostMatchView : AnimatedInOutView
     public Button? m_nextScreen, m_backHome, m_playAgain;
     public VantrokAnimator? m_Animator;
     public Node? m_RevenueStep, m_RewardStep;
+    /// <summary>The card's title: the page shown.</summary>
+    public Label? m_Title;
     public Label? m_tvRightsSubtitle, m_tvRightsMoney, m_tvRightsBonus;
     public Image? m_LeagueTrophyImage, m_FlagImage;
     public Node? m_tvRightsBonusContainer;
@@ -92,6 +100,7 @@ public sealed class PostMatchView : AnimatedInOutView
         {
             m_Step = value;
             m_Animator?.SetInteger(AHASH_STEP, value);
+            if (m_Title != null) m_Title.Text = ExtensionsMethods.Translate(value == 0 ? RevenuesTitleKey : BestPlayersTitleKey);
             m_RevenueStep?.SetActive(value == 0);
             m_RewardStep?.SetActive(value >= 1);
             m_nextScreen?.Node.SetActive(value == 0);
@@ -108,7 +117,21 @@ public sealed class PostMatchView : AnimatedInOutView
         {
             m_NbRewardedPlayers = value;
             m_Animator?.SetInteger(AHASH_NB_REWARDED_PLAYERS, value);
-            for (int i = 0; i < m_players.Count; i++) m_players[i].Node.SetActive(i < value);
+            // Rendered off, not merely switched off: a change of the screen's quality switches its sub-views back on,
+            // which would show the slots of no player as empty cards.
+            for (int i = 0; i < m_players.Count; i++) m_players[i].Render(i < value);
+            // The cards shown stand centred on the page, whatever their number, as large as the page's width lets them
+            // (a card and its highlight, with a gap).
+            int shown = Math.Min(value, m_players.Count);
+            float spacing = shown > 0 ? Math.Min(WidestCardSpacing, CardsWidth / shown) : WidestCardSpacing;
+            float scale = Math.Min(1f, (spacing - 36f) / PlayerCardTemplate.Width);
+            for (int i = 0; i < shown; i++)
+            {
+                float x = (i - (shown - 1) / 2f) * spacing;
+                m_players[i].Node.Transform.LocalScale = new System.Numerics.Vector3(scale, scale, 1f);
+                if (m_players[i].Node.Rect is { } card) card.AnchoredPosition = new System.Numerics.Vector2(x, card.AnchoredPosition.Y);
+                if (i < m_SpIllustrations.Count && m_SpIllustrations[i].Node.Rect is { } art) art.AnchoredPosition = new System.Numerics.Vector2(x, art.AnchoredPosition.Y);
+            }
         }
     }
 

@@ -130,6 +130,7 @@ public sealed class PreMatchController : DelayViewController<PreMatchView>
         }
         view.OnStartClicked.AddListener(StartMatch);
         view.OnHomeClicked.AddListener(GoToHome);
+        view.AddListenerOnBackButtonPressed(OnBackKey);
         view.OnConsumablesClicked.AddListener(OpenConsumableMatch);
         view.OnTeamBoosterClicked.AddListener(OpenTeamBooster);
         view.OnPrematchTalkClicked.AddListener(LaunchAd);
@@ -173,7 +174,8 @@ public sealed class PreMatchController : DelayViewController<PreMatchView>
             return;
         }
         m_Attendance = m_ClubMC?.GetPrematchStadiumAttendance(m_MatchData) ?? 0;
-        view.SetStadium(locked: m_MatchData.UserClubIndex != 0, m_Attendance.ToString("N0", CultureInfo.InvariantCulture));
+        view.SetStadium(locked: m_MatchData.UserClubIndex != 0,
+            Assets.VantrokEngine.Core.Scripts.Utils.ExtensionsMethods.Translate("Stadium_Prematch_Attendance", m_Attendance.ToString("N0", CultureInfo.InvariantCulture)));
     }
 
     public void SetCameraTexture(Camera? camera, bool remove) => m_View?.SetCameraRenderTexture(camera, remove);
@@ -411,6 +413,12 @@ public sealed class PreMatchController : DelayViewController<PreMatchView>
         CloseMe();
     }
 
+    // The back key leads home, as the home button does.
+    private void OnBackKey()
+    {
+        if (HasFocus) GoToHome();
+    }
+
     public void CloseMe()
     {
         if (IsClosed) return;
@@ -427,6 +435,7 @@ public sealed class PreMatchController : DelayViewController<PreMatchView>
             {
                 view.OnStartClicked.RemoveListener(StartMatch);
                 view.OnHomeClicked.RemoveListener(GoToHome);
+                view.RemoveListenerOnBackButtonPressed(OnBackKey);
                 view.OnConsumablesClicked.RemoveListener(OpenConsumableMatch);
                 view.OnTeamBoosterClicked.RemoveListener(OpenTeamBooster);
                 view.OnPrematchTalkClicked.RemoveListener(LaunchAd);

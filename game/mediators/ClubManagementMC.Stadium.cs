@@ -129,7 +129,10 @@ public partial class ClubManagementMC
             home = stadiums.GetHomeLeaguePositionAttendanceValue(league.GetClubPosition(matchData.ClubHome?.Club), participants);
             away = stadiums.GetAwayLeaguePositionAttendanceValue(league.GetClubPosition(matchData.ClubAway?.Club), participants);
         }
-        return (int)(HomeCapacity(matchData) * stadiums.GetAttendanceRandomMultiplier() * home * away);
+        // One crowd per match: the draw is seeded by the match, so the pre-match screen shows the same figure at
+        // each visit (and the revenues that follow it agree with it).
+        var random = new Random(unchecked((((current?.LeagueLevel ?? 0) * 397 + (current?.NbParticipants ?? 0)) * 397 + matchData.MatchIndex) * 397 + matchData.MatchDay));
+        return (int)(HomeCapacity(matchData) * stadiums.GetAttendanceRandomMultiplier(random) * home * away);
     }
 
     public float GetStadiumFillRate(LeagueManagementMC.MatchData matchData)

@@ -14,6 +14,9 @@ public sealed class GameServicesMC : InterimMediatorShell
 
     public bool UserIsConnected => Neutral(false, "UserIsConnected");
 
+    /// <summary>The platform's achievements and leaderboards screens: none is reached yet, so their buttons stay hidden.</summary>
+    public bool ScreensBuilt => false;
+
     public int GetNbAchievementsUnlocked() => Neutral(0, "GetNbAchievementsUnlocked");
 
     public int GetTotalAchievements() => Neutral(0, "GetTotalAchievements");

@@ -28,7 +28,9 @@ public partial class LeagueManagementMC
             Engine.Log.Error(InvalidKitColorsError);
             return awayColors ?? Array.Empty<SavedColor>();
         }
-        if (ClubColorsBrightnessTest(homeColors, awayColors) || ClubColorsOrderTest(homeColors[0], awayColors[0])) return awayColors;
+        // The away side keeps its kit only when its jersey's own colour stands apart from the home jersey's: a light
+        // and a dark second colour alone leave two navy (or two red) sides on the pitch.
+        if (PrimaryColorsContrast(homeColors, awayColors) || ClubColorsOrderTest(homeColors[0], awayColors[0])) return awayColors;
         if (ClubColorsOrderTest(homeColors[0], awayColors[1])) return ClubColorPermutation(awayColors, 1, 2);
         if (ClubColorsOrderTest(homeColors[0], awayColors[2])) return ClubColorPermutation(awayColors, 1, 3);
 
@@ -49,6 +51,15 @@ public partial class LeagueManagementMC
         float h0 = ClubColorBrightnessLevel(homeColors[0]), h1 = ClubColorBrightnessLevel(homeColors[1]);
         float a0 = ClubColorBrightnessLevel(awayColors[0]), a1 = ClubColorBrightnessLevel(awayColors[1]);
         return (h0 >= light && a0 <= dark) || (h1 >= light && a1 <= dark) || (a0 >= light && h0 <= dark) || (h1 <= dark && a1 >= light);
+    }
+
+    /// <summary>One side's primary colour is light and the other side's is dark.</summary>
+    public bool PrimaryColorsContrast(SavedColor[] homeColors, SavedColor[] awayColors)
+    {
+        var kit = m_LeagueCH?.AwayKitColors;
+        float light = kit?.m_LightColorMinRGB ?? 255, dark = kit?.m_DarkColorMaxRGB ?? 0;
+        float h0 = ClubColorBrightnessLevel(homeColors[0]), a0 = ClubColorBrightnessLevel(awayColors[0]);
+        return (h0 >= light && a0 <= dark) || (a0 >= light && h0 <= dark);
     }
 
     /// <summary>The two colours rank their red, green and blue channels differently (equal channels keep r, g, b order).</summary>

@@ -23,6 +23,10 @@ public sealed class AfkReturnPopupTests
 
         Assert.Equal(kit.Game.Income.GetDisplayForm(pot), view.IncomeGenerated);
         Assert.Equal(2, view.CashState);
+        // Its three bundles stand centred on the pile.
+        var shown = view.m_CashPile.Where(b => b.ActiveSelf).Select(b => b.Rect!.AnchoredPosition.X).ToList();
+        Assert.Equal(3, shown.Count);
+        Assert.Equal(0f, shown.Average(), 3);
         Assert.Contains("8", view.m_TimeOfflineText!.Text);
         Assert.Equal((0, 1, false), (popup.WatchedAdsCount, popup.TotalRewardMultiplier, popup.SkipAd));
         Assert.Equal(AdsButtonStates.Ads, buttons.CurrentState);

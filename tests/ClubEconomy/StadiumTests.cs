@@ -139,8 +139,10 @@ public sealed class StadiumTests : IDisposable
         var home = new LeagueManagementMC.ClubLeagueData(Club, 0, PlayerType.User);
         var match = new LeagueManagementMC.MatchData(home, null, false, 0, 0, 0, false, 0f, null, 0, false, 0, null, false);
         int capacity = m_Game.CH<StadiumsCH>().GetStadiumCapacity(2, false);
-        for (int i = 0; i < 20; i++)
-            Assert.InRange(ClubMc.GetPrematchStadiumAttendance(match), (int)(capacity * 0.85f) - 1, capacity);
+        int crowd = ClubMc.GetPrematchStadiumAttendance(match);
+        Assert.InRange(crowd, (int)(capacity * 0.85f) - 1, capacity);
         Assert.InRange(ClubMc.GetStadiumFillRate(match), 0.84f, 1f);
+        // One crowd per match: each visit of the pre-match screen shows the same figure.
+        for (int i = 0; i < 5; i++) Assert.Equal(crowd, ClubMc.GetPrematchStadiumAttendance(match));
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Assets.Scripts.Game.Screens.Players;
 using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
+using Engine.UI;
 using Xunit;
 
 namespace Tests.HomeCards;
@@ -57,6 +58,30 @@ public class HomeCardSwipeTests
 
         Assert.True(collects == heard, row);
         Assert.Equal(collects == 0 ? Pot : 0d, player.AvailableAmount);
+    }
+
+    // Only a swipe collects: a tap on the pot says so over the card and collects nothing (the windowed road taps
+    // it with the mouse, where the pot's button also keeps the tap from the card's).
+    [Fact]
+    public void A_tap_on_the_pot_shows_the_swipe_hint_for_two_seconds_and_collects_nothing()
+    {
+        using var kit = new HomeCardsKit();
+        kit.Players[Card].AvailableAmount = Pot;
+        var view = kit.View(Card);
+        kit.Game.Host.RunUntil(() => view.m_PotButton!.Node.ActiveInHierarchy, "the pot shown");
+        kit.Game.Step(3);
+        int heard = 0, opened = 0;
+        view.OnCollectClicked += () => heard++;
+        view.PlayerDetailsButton!.OnClick.AddListener(() => opened++);
+        view.m_PotButton!.Press();
+        kit.Game.Step(2);
+
+        Assert.True(view.SwipeHintShown);
+        Assert.Equal("Swipe to collect", view.m_SwipeHintText!.Text);
+        Assert.Equal((0, 0), (heard, opened));
+        Assert.Equal(Pot, kit.Players[Card].AvailableAmount);
+        kit.Game.Step((int)(PlayerCardHomeView.SwipeHintSeconds * 60) + 5);
+        Assert.False(view.SwipeHintShown);
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Assets.Scripts.Game.Components.Access;
 using Assets.Scripts.Game.Components.Tooltips;
 using Assets.Scripts.Game.Data.Configurations;
 using Assets.Scripts.Game.Screens.Home;
@@ -8,6 +9,7 @@ using Assets.VantrokEngine.Core.Scripts.MVC;
 using Assets.VantrokEngine.Core.Scripts.Routing;
 using Assets.VantrokEngine.Core.Scripts.Startup;
 using Engine.Scene;
+using Engine.UI;
 using Tests.Host;
 using Tests.Rules;
 using Xunit;
@@ -40,9 +42,9 @@ public sealed class HomeOverlayTests : IDisposable
         row.Data = data;
     }
 
-    private HomeOverlaySubController OpenOverlay()
+    private HomeOverlaySubController OpenOverlay(IHomeOverlayScreens? screens = null)
     {
-        var overlay = new HomeOverlaySubController(m_Screens);
+        var overlay = new HomeOverlaySubController(screens ?? m_Screens);
         SubViewHost<HomeOverlaySubView>.Open(m_Game.Host, "Test_HomeOverlayHost", overlay, new Vector2(1080, 1920));
         m_Game.Host.RunUntil(() => overlay.IsReady, "the overlay to be ready");
         overlay.Init();
@@ -205,6 +207,24 @@ public sealed class HomeOverlayTests : IDisposable
         Assert.False(view.m_OfferwallAccess!.m_Animator!.GetBool("Shine"));
     }
 
+    // The settings have no gate: with their popup not in the game, the tap still answers, as a locked button does.
+    [Fact]
+    public void Settings_and_shop_not_in_the_game_answer_a_tap_with_not_available_yet()
+    {
+        Gate(ContentAvailabilityTypes.ShopAvailable, true);
+        var view = View(OpenOverlay(new InterimHomeOverlayScreens()));
+        var message = view.m_ErrorMessageDisplayer!;
+        foreach (var button in new[] { view.m_SettingsButton!, view.m_ShopButton! })
+        {
+            message.m_ErrorMessage!.Text = string.Empty;
+            button.Press();
+            m_Game.Step(10);
+            Assert.Equal(LocalizationCH.GetTranslation(GenericAccessComponent.NotAvailableYetKey), message.m_ErrorMessage.Text);
+            Assert.True(message.m_ErrorMessage.Node.Parent!.Get<CanvasGroup>()!.Alpha > 0.5f, "the message shows");
+            Seconds(4);
+        }
+    }
+
     [Fact]
     public void A_destroyed_overlay_opens_nothing_on_a_tap()
     {
@@ -225,6 +245,7 @@ public sealed class HomeOverlayTests : IDisposable
         public int Calendars;
         public readonly List<HomeShopSource> Shops = new();
 
+        public bool IsBuilt(HomeOverlayScreen screen) => true;
         public void OpenSettings() => Settings++;
         public void OpenShop(HomeShopSource source) => Shops.Add(source);
         public void OpenSpCollection() => Collections++;

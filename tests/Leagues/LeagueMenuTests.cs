@@ -49,6 +49,7 @@ public sealed class LeagueMenuTests : IDisposable
         { "batch, first batch", 1, true, 1, false, 3, 0 },
         { "batch, pause running", 1, false, 4, false, 3, 3 },
         { "batch, pause over", 1, true, 4, false, 3, 3 },
+        { "per day, today's first match played", 3, true, 2, true, 1, 1 },
     };
 
     private void Arrange(string scenario, LeagueSubGSH league)
@@ -66,6 +67,9 @@ public sealed class LeagueMenuTests : IDisposable
             case "batch, pause running":
                 PlayUserMatches(3);
                 Assert.False(m_Game.Save.CooldownMatchBatch!.IsOver);
+                break;
+            case "per day, today's first match played":
+                PlayUserMatches(1);
                 break;
             case "batch, pause over":
                 PlayUserMatches(3);
@@ -225,4 +229,42 @@ public sealed class LeagueMenuTests : IDisposable
         m_Game.Host.RunUntil(() => m_Game.Host.Screen<LeagueMenuController>() == null, "the menu closed by the back key");
         Assert.Null(again.View);
     }
+
+    [Fact]
+    public void Play_on_the_next_match_tab_opens_the_match_on_its_pre_match_screen()
+    {
+        StartLeague(1);
+        var menu = OpenMenu();
+        var view = View(menu);
+        var card = menu.NextMatchController!;
+        m_Game.Host.RunUntil(() => card.TypedView is { NextMatchPlayable: true } && card.RecapsReady, "the next match's play button");
+        m_Game.Host.Frames(5);
+        Assert.NotNull(card.TypedView!.m_PlayButton);
+        card.TypedView.m_PlayButton!.Press();
+        var screen = m_Game.Host.RunUntilShown<global::Assets.Scripts.Game.Match.MatchScreenController>(120);
+        m_Game.Host.RunUntil(() => screen.Match != null, "the match");
+        var match = screen.Match!;
+        Assert.Same(menu.MatchData, match.m_MatchData);
+        m_Game.Host.RunUntil(() => match.m_preMatch is { IsReady: true }, "the pre-match screen");
+        Assert.True(match.OpensPreMatchScreen);
+    }
+
+    [Fact]
+    public void The_back_key_closes_the_leagues_list_over_the_menu_alone_then_the_menu()
+    {
+        StartLeague(1);
+        var menu = OpenMenu();
+        View(menu).m_LeaguesListBtn!.Press();
+        var list = m_Game.Host.RunUntilShown<LeaguesListPopupController>();
+        m_Game.Host.RunUntil(() => list.IsReady && list.HasFocus, "the leagues list over the menu");
+
+        BackKey();
+        m_Game.Host.RunUntil(() => m_Game.Host.Screen<LeaguesListPopupController>() == null && menu.HasFocus, "the list closed, the menu again");
+        Assert.Same(menu, m_Game.Host.Screen<LeagueMenuController>());
+        BackKey();
+        m_Game.Host.RunUntil(() => m_Game.Host.Screen<LeagueMenuController>() == null, "the menu closed by the back key");
+    }
+
+    private void BackKey() =>
+        ((global::Assets.VantrokEngine.Core.Scripts.Routing.GlobalShortcutHandler)m_Game.Router.MediatorView!.GlobalShortcutHandler!).TriggerBackButton();
 }

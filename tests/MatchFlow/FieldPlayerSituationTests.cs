@@ -52,6 +52,23 @@ public class FieldPlayerSituationTests
     }
 
     [Fact]
+    public void Under_every_camera_the_ball_stays_a_ball_beside_the_figures()
+    {
+        using var f = new FieldPlayersFixture();
+        var presets = f.Kit.Slots.View!.CameraField!.m_Presets;
+        Assert.NotEmpty(presets);
+        foreach (var preset in presets)
+        {
+            f.View.UpdatePlayersScale(preset.playerScale);
+            f.View.UpdateBallScale(preset.ballScale);
+            // A figure stands 1.8 tall at its scale of one; the ball is about a fifth of a metre across.
+            float figure = 1.8f * f.View.m_playersCustomization[0].Node.Transform.LocalScale.Y;
+            float ball = f.View.m_ballFieldCustomization!.Node.Transform.LocalScale.Y;
+            Assert.InRange(ball / figure, 0.08f, 0.3f);
+        }
+    }
+
+    [Fact]
     public void An_unknown_midfield_id_plays_the_first_midfield_entry()
     {
         using var f = new FieldPlayersFixture();

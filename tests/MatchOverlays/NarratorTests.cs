@@ -33,7 +33,29 @@ public sealed class NarratorTests : IDisposable
         return narrator;
     }
 
-    private void Tap(NarratorSubController narrator) => narrator.TypedView!.m_ContinueButton!.Press();
+    /// <summary>A tap on continue once the step on screen could be read.</summary>
+    private void Tap(NarratorSubController narrator)
+    {
+        m_Kit.RunUntil(() => narrator.TakesTaps, "the step to be read");
+        narrator.TypedView!.m_ContinueButton!.Press();
+    }
+
+    [Fact]
+    public void A_quick_second_tap_does_not_skip_the_next_step_before_it_could_be_read()
+    {
+        var narrator = Show(
+            m_Kit.Step(0, ScriptedMatchNarrationHighlight.none, "ftue_ScriptedMatch_Narration_02", "FTUE_ScriptedMatch_1_Narration_2"),
+            m_Kit.Step(0, ScriptedMatchNarrationHighlight.none, "ftue_ScriptedMatch_Narration_03", "FTUE_ScriptedMatch_1_Narration_3"));
+        Tap(narrator);
+        Assert.Equal(1, narrator.Iteration);
+        // A double tap: its second tap comes a tenth of a second after the first.
+        m_Kit.Step(6);
+        narrator.TypedView!.m_ContinueButton!.Press();
+        Assert.Equal(1, narrator.Iteration);
+        Assert.Equal(0, m_Callbacks);
+        Tap(narrator);
+        m_Kit.RunUntil(() => m_Callbacks > 0, "the narrator's callback");
+    }
 
     [Fact]
     public void A_run_of_one_step_sends_its_start_and_end_and_hides_without_moving_or_highlighting()

@@ -110,7 +110,7 @@ internal sealed class HandFollowingUser
         if (panel.TypedView is { State: FtueObjectiveStates.Validate, m_RewardCollectButton.Node.ActiveInHierarchy: true } view)
         {
             int group = Objectives(road).CurrentGroupConfig!.GroupID;
-            NewUserRoad.Press(view.m_RewardCollectButton, "the objectives' collect");
+            NewUserRoad.Press(road, view.m_RewardCollectButton, "the objectives' collect");
             road.WaitFor(() => Objectives(road).CurrentGroupConfig?.GroupID != group && Hub?.CurrentObjectiveController is { IsReady: true }, "the next objective after the collect");
             Acts.Add("panel: group " + (group + 1) + " collected");
             return true;

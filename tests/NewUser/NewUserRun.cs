@@ -62,7 +62,11 @@ internal sealed class NewUserRun : IDisposable
             Run.Host.RunUntil(() => screen.Header.Narrator is { IsReady: true } || Run.Process.FirstScreen is CountryChoiceController,
                 60 * 60 * 10, "a narration or the country choice");
             if (screen.Header.Narrator is not { } narrator) break;
-            for (int i = 0; i < narrator.Actions.Count; i++) narrator.TypedView!.m_ContinueButton!.Press();
+            for (int i = 0; i < narrator.Actions.Count; i++)
+            {
+                Run.Host.RunUntil(() => narrator.TakesTaps, 600, "the narration to be read");
+                narrator.TypedView!.m_ContinueButton!.Press();
+            }
             Run.Host.RunUntil(() => screen.Header.Narrator == null, 600, "the narrator to close");
         }
     }

@@ -1,6 +1,9 @@
 using Assets.Scripts.Game.Data.Configurations;
 using Assets.Scripts.Game.Match;
 using Assets.Scripts.Game.MediatorControllers;
+using Assets.Scripts.Game.Screens.Players;
+using Engine.UI;
+using Tests.Host;
 using Xunit;
 using static Assets.VantrokEngine.Addons.Scripts.UI.Ads.AdsStatesButtons;
 using AdPlacement = Assets.Scripts.Game.Data.Configurations.AdsServiceCH.AdPlacement;
@@ -159,5 +162,48 @@ public sealed class PostMatchRevenueTests
         Assert.Equal(Revenues(kit, results) * 1.125d, screen.TotalReward, 6);
         Assert.True(view.InvestmentBusiness);
         Assert.Equal("Stadium shop +12%", view.m_InvestmentBusiness!.Text);
+    }
+
+    [Fact]
+    public void The_best_players_page_shows_one_filled_card_per_best_player_and_no_empty_one()
+    {
+        using var kit = new PostMatchKit();
+        var results = kit.Win(kit.NextMatch());
+        var (screen, view) = kit.Open(results);
+        view.m_nextScreen!.Press();
+        kit.Host.Step(30);
+        var shown = view.m_players.Where(c => c.Node.ActiveInHierarchy).ToList();
+        Assert.Equal(results.BestPlayers.Count, shown.Count);
+        Assert.All(shown, c => Assert.Contains(ShownTexts.Labels(kit.Host.App), l => IsUnder(l.Node, c.Node) && l.Text.Length > 1));
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    public void The_best_players_cards_stand_apart_inside_the_page_and_up_to_three_at_full_size(int players)
+    {
+        using var kit = new PostMatchKit();
+        var (_, view) = kit.Open(kit.Win(kit.NextMatch()));
+        view.m_nextScreen!.Press();
+        kit.Host.Step(30);
+        view.NbRewardedPlayers = players;
+        kit.Host.Step(2);
+        var page = ScreenGeometry.ScreenRect(view.m_RewardStep!.Parent!.Rect!);
+        var cards = view.m_players.Take(players).Select(c => ScreenGeometry.ScreenRect(c.m_Content!.Rect!)).ToList();
+        for (int i = 0; i < cards.Count; i++)
+        {
+            Assert.True(cards[i].XMin >= page.XMin && cards[i].XMax <= page.XMax, $"card {i} at {cards[i]} leaves the page {page}");
+            if (i > 0) Assert.True(cards[i].XMin > cards[i - 1].XMax, $"card {i} at {cards[i]} overlaps the one before, at {cards[i - 1]}");
+            if (players <= 3) Assert.Equal(PlayerCardTemplate.Width, cards[i].Width, 1);
+        }
+    }
+
+    private static bool IsUnder(global::Engine.Scene.Node node, global::Engine.Scene.Node parent)
+    {
+        for (var n = node; n != null; n = n.Parent)
+            if (n == parent) return true;
+        return false;
     }
 }

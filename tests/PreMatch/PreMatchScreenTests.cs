@@ -60,11 +60,14 @@ public sealed class PreMatchScreenTests : IDisposable
         Assert.False(view.m_StartButtonActive);
     }
 
-    [Fact]
-    public void Home_goes_back_to_the_hub_in_its_pre_match_mode_and_the_match_never_starts()
+    [Theory]
+    [InlineData("home button")]
+    [InlineData("back key")]
+    public void Home_goes_back_to_the_hub_in_its_pre_match_mode_and_the_match_never_starts(string how)
     {
         var camera = Camera;
-        View.m_GoToHomeButton!.OnClick.Invoke();
+        if (how == "back key") ((global::Assets.VantrokEngine.Core.Scripts.Routing.GlobalShortcutHandler)m_Kit.Game.Router.MediatorView!.GlobalShortcutHandler!).TriggerBackButton();
+        else View.m_GoToHomeButton!.OnClick.Invoke();
         m_Kit.RunUntil(() => m_Kit.Game.Router.GetLayer(Route.Main)!.Stack.Any(s => s.MainController is HomeController), "the home hub");
 
         Assert.Null(camera.TargetTexture);
@@ -106,6 +109,26 @@ public sealed class PreMatchScreenTests : IDisposable
             Assert.Equal(formation.Locations[i]!.AnchorMin, formation.m_PlayersProfileController[i].View!.Node.Rect!.AnchorMin);
         Assert.Equal(club.FormationInfosHandler!.FormationName, formation.TypedView!.m_FormationName!.Text);
         Assert.Equal(club.Rating, formation.TypedView.TeamRating);
+    }
+
+    [Fact]
+    public void Every_formation_s_line_up_shows_each_name_between_the_tabs_and_the_stadium()
+    {
+        var formation = PreMatch.m_HomeFormation!;
+        var club = m_Kit.Match.ClubHome!.Club;
+        var tabs = global::Engine.UI.ScreenGeometry.ScreenRect(View.m_Tabs[0].Node.Rect!);
+        var stadium = global::Engine.UI.ScreenGeometry.ScreenRect(View.m_StadiumButton!.Node.Rect!);
+        var faults = new List<string>();
+        var formations = club.TeamConfig!.m_PositionsFormationsHandlers;
+        Assert.NotEmpty(formations);
+        foreach (var spec in formations)
+        {
+            club.FormationInfosHandler = spec;
+            formation.AssignAllPositions();
+            m_Kit.Step();
+            faults.AddRange(LineUpCover.Faults(formation, tabs, stadium).Select(f => spec.FormationName + ": " + f));
+        }
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
     [Fact]

@@ -49,13 +49,19 @@ public class ScriptedFirstMatchTests : IDisposable
                 60 * 60 * 10, "a narration or the country choice");
             if (screen.Header.Narrator is not { } narrator) break;
             bubbles.Add((match.m_CurrentTime, narrator.Actions.Select(a => a.NarrationScreenText).ToArray(), Score()));
-            for (int i = 0; i < narrator.Actions.Count; i++) narrator.TypedView!.m_ContinueButton!.Press();
+            for (int i = 0; i < narrator.Actions.Count; i++)
+            {
+                run.Host.RunUntil(() => narrator.TakesTaps, 600, "the narration to be read");
+                narrator.TypedView!.m_ContinueButton!.Press();
+            }
             run.Host.RunUntil(() => screen.Header.Narrator == null, 600, "the narrator to close");
         }
 
-        // Both 75' narrations in one bubble at the start, at 0-1; one at 82'; the end narration after the whistle.
+        // Both 75' narrations in one bubble at the start, at 0-1, once the teams have lined up for the kickoff (so
+        // the camera shows them); one at 82'; the end narration after the whistle.
         Assert.Equal(3, bubbles.Count);
-        Assert.Equal((75f, (0, 1)), (bubbles[0].minute, bubbles[0].score));
+        Assert.InRange(bubbles[0].minute, 75f, 76f);
+        Assert.Equal((0, 1), bubbles[0].score);
         Assert.Equal(new[] { "FTUE_ScriptedMatch_1_Narration_1", "FTUE_ScriptedMatch_1_Narration_2" }, bubbles[0].texts);
         Assert.Equal(new[] { "FTUE_ScriptedMatch_1_Narration_3" }, bubbles[1].texts);
         Assert.InRange(bubbles[1].minute, 82f, 90f);

@@ -93,13 +93,15 @@ public class AfkReturnScreenshotTests
             Assert.True(picture.CountNear(FrameworkLook.Navy, 60, 715, 80, 60) > 80 * 60 * 0.9, name + ": the navy title band");
             Assert.True(picture.CountNear(FrameworkLook.Card, 60, 610, 420, 30) > 420 * 30 * 0.5, name + ": the white card");
             Assert.True(picture.CountNear(FrameworkLook.Gold, 120, 425, 300, 50) > 300, name + ": the amount in gold");
-            Assert.True(picture.CountNear(AFKReturnTemplate.CashGreen, 75, 510, 45, 70) > 45 * 70 * 0.6, name + ": the first bundle of the pile");
+            Assert.True(picture.CountGreenish(248, 510, 45, 70) > 45 * 70 * 0.5, name + ": the bundle in the pile's middle");
         }
         var b = new ScreenPicture(before, 14);
         var a = new ScreenPicture(after, 14);
-        // Eight hours away: two bundles above the first; two adverts: two more.
-        Assert.True(b.CountNear(AFKReturnTemplate.CashGreen, 305, 510, 45, 70) < 100, "before: the fifth bundle not yet there");
-        Assert.True(a.CountNear(AFKReturnTemplate.CashGreen, 305, 510, 45, 70) > 45 * 70 * 0.6, "after: the fifth bundle");
+        // Eight hours away: three bundles, centred; two adverts: two more, the five centred.
+        Assert.True(b.CountGreenish(305, 510, 45, 70) > 45 * 70 * 0.5, "before: the third bundle right of the middle one");
+        Assert.True(b.CountGreenish(133, 510, 45, 70) < 100, "before: no bundle out at the left yet");
+        Assert.True(a.CountGreenish(133, 510, 45, 70) > 45 * 70 * 0.5, "after: the first of five bundles at the left");
+        Assert.True(a.CountGreenish(363, 510, 45, 70) > 45 * 70 * 0.5, "after: the fifth bundle at the right");
         Assert.True(b.CountNear(FrameworkLook.Pitch, 290, 252, 180, 50) > 180 * 50 * 0.6, "before: the green watch button");
         Assert.True(a.CountNear(NoAdsGrey, 290, 252, 180, 50) > 180 * 50 * 0.6, "after: the grey no-video button");
         Assert.True(b.CountNear(FrameworkLook.Danger, 415, 445, 50, 50) < 50, "before: no total badge");

@@ -59,6 +59,19 @@ internal sealed class ScreenPicture
         return n;
     }
 
+    /// <summary>Pixels whose green stands out above red and blue (a banknote's greens, light or dark) in a rectangle given by its bottom-left corner.</summary>
+    public int CountGreenish(int x, int y, int w, int h)
+    {
+        int n = 0;
+        for (int yy = y; yy < y + h; yy++)
+            for (int xx = x; xx < x + w; xx++)
+            {
+                var p = At(xx, yy);
+                if (p.g > p.r + 20 && p.g > p.b + 20) n++;
+            }
+        return n;
+    }
+
     /// <summary>Pixels darker than mid-grey in a rectangle given by its bottom-left corner.</summary>
     public int CountDark(int x, int y, int w, int h)
     {

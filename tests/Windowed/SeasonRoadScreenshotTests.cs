@@ -345,7 +345,7 @@ public sealed class SeasonRoadScreenshotTests
     {
         Assert.True(p.CountNear(FrameworkLook.Navy, 60, 715, 80, 60, 14) > 80 * 60 * 0.9, "the navy title band");
         Assert.True(p.CountNear(FrameworkLook.Gold, 120, 425, 300, 50, 14) > 300, "the amount in gold");
-        Assert.True(p.CountNear(AFKReturnTemplate.CashGreen, 75, 510, 45, 70, 14) > 45 * 70 * 0.6, "the first bundle of the pile");
+        Assert.True(p.CountGreenish(248, 510, 45, 70) > 45 * 70 * 0.5, "the bundle in the pile's middle");
     }
 
     private static Action<ScreenPicture> CheckAwayResults(LeagueAFKPopupController popup)

@@ -14,7 +14,8 @@ public static class FtueHandTemplate
     /// <summary>The drawn hand under the moved container: pressed for a tap, swept for a collect.</summary>
     public const string FingerPath = "Hand/Finger";
     public const string SpecialPlayerHintName = "SpecialPlayerHint";
-    public const float SweepDistance = 60f;
+    // Wide enough to read as the swipe that collects, across the card.
+    public const float SweepDistance = 150f;
 
     private static AnimatorController? s_Controller;
 

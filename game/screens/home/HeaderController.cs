@@ -1,4 +1,5 @@
 using System.Globalization;
+using Assets.Scripts.Game.Components.Access;
 using Assets.Scripts.Game.Components.Tooltips;
 using Assets.Scripts.Game.Data.Configurations;
 using Assets.Scripts.Game.Data.Saves;
@@ -18,6 +19,8 @@ namespace Assets.Scripts.Game.Screens.Home;
 /// </summary>
 public sealed partial class HeaderController : InstantViewController<HeaderView>
 {
+    public const string HardCurrencyTooltipKey = "Tooltip_Header_HardCurrency";
+    public const string BuildingPointsTooltipKey = "Tooltip_Header_BuildingPoints";
     public const string NoCollectorOnInit = "Header> Init: Invalid currency collector for ";
     public const string NoCollectorOnUnbind = "Header> Unbind: Invalid currency collector for ";
     private static readonly CurrencyType[] s_Currencies = { CurrencyType.SC, CurrencyType.HC, CurrencyType.XP, CurrencyType.BP };
@@ -96,6 +99,8 @@ public sealed partial class HeaderController : InstantViewController<HeaderView>
         view.OnEditClubDetailsTooltipPreLaunched += FillEditClubDetailsTooltip;
         view.OnClubLevelTooltipPreLaunched += FillClubLevelTooltip;
         view.OnStadiumRetrocompHCTooltipPrelaunched += FillStadiumRetrocompHCTooltip;
+        view.OnHardCurrencyTooltipPreLaunched += FillHardCurrencyTooltip;
+        view.OnBuildingPointsTooltipPreLaunched += FillBuildingPointsTooltip;
 
         m_Localization = Config.GetCH<LocalizationCH>();
         if (m_Localization != null) m_Localization.OnLangueChanged += OnClubDetailsChanged;
@@ -127,6 +132,8 @@ public sealed partial class HeaderController : InstantViewController<HeaderView>
             view.OnEditClubDetailsTooltipPreLaunched -= FillEditClubDetailsTooltip;
             view.OnClubLevelTooltipPreLaunched -= FillClubLevelTooltip;
             view.OnStadiumRetrocompHCTooltipPrelaunched -= FillStadiumRetrocompHCTooltip;
+            view.OnHardCurrencyTooltipPreLaunched -= FillHardCurrencyTooltip;
+            view.OnBuildingPointsTooltipPreLaunched -= FillBuildingPointsTooltip;
         }
         if (m_ClubSource != null) m_ClubSource.OnClubDetailsChange -= OnClubDetailsChanged;
         if (m_LockSource != null) m_LockSource.OnXPLocked -= ConfirmLevelUpState;
@@ -219,8 +226,12 @@ public sealed partial class HeaderController : InstantViewController<HeaderView>
         if (m_SelectedClub != null) GoTo(new Clubs.ClubDetailsController(m_SelectedClub, false));
     }
 
-    /// <summary>The shop is not in the game yet: the tap is logged.</summary>
-    public void GoToShop() => Log.Info("Header> the shop is not available yet");
+    /// <summary>The shop is not in the game yet: the tap says so, as a locked button does, and is logged.</summary>
+    public void GoToShop()
+    {
+        Log.Info("Header> the shop is not available yet");
+        m_View?.m_ErrorMessageDisplayer?.ShowErrorMessage(GenericAccessComponent.NotAvailableYetKey);
+    }
 
     /// <summary>During the frenzy a tap on the club name opens nothing.</summary>
     public void FrenzyStateChange(bool isInFrenzy) => BindClubDetails(!isInFrenzy);
@@ -233,6 +244,16 @@ public sealed partial class HeaderController : InstantViewController<HeaderView>
     public void FillEditClubDetailsTooltip(List<MainTooltipAppearance> appearances)
     {
         if (appearances.Count > 0) Filler?.FillEditClubDetailsAppearance(appearances[0]);
+    }
+
+    public void FillHardCurrencyTooltip(List<MainTooltipAppearance> appearances)
+    {
+        if (appearances.Count > 0) Filler?.FillSimpleTextTooltip(appearances[0], HardCurrencyTooltipKey);
+    }
+
+    public void FillBuildingPointsTooltip(List<MainTooltipAppearance> appearances)
+    {
+        if (appearances.Count > 0) Filler?.FillSimpleTextTooltip(appearances[0], BuildingPointsTooltipKey);
     }
 
     public void FillClubLevelTooltip(List<MainTooltipAppearance> appearances)

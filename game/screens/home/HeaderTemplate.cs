@@ -66,8 +66,14 @@ public static class HeaderTemplate
         view.m_HCButton = FrameworkLook.Button("Plus", view.m_HCContainer, "+", new Vector2(50, 50), Vector2.Zero, FrameworkLook.Gold, FrameworkLook.Navy);
         view.m_HCContainer.SetActive(false);
 
-        view.m_ClubIncomeTooltipLauncher = Launcher(top.Child("SoftCash")!, TooltipPositions.Bottom);
+        // The soft cash sits at the screen's left edge: its tooltip opens to the lower right, inside the screen.
+        view.m_ClubIncomeTooltipLauncher = Launcher(top.Child("SoftCash")!, TooltipPositions.BottomRight);
         view.m_StadiumRetrocompHCTooltipLauncher = Launcher(hcPill, TooltipPositions.Bottom, withButton: false);
+        // The two other counters say what their currency is for when tapped.
+        view.m_HardCurrencyTooltipLauncher = Launcher(top.Child("HardCurrency")!, TooltipPositions.Bottom);
+        view.m_BuildingPointsTooltipLauncher = Launcher(top.Child("BuildingPoints")!, TooltipPositions.BottomLeft);
+        // The answer of a tap on something not in the game yet (the shop), under the band.
+        view.m_ErrorMessageDisplayer = WidgetBuilders.ErrorMessage(root, new Vector2(640, 90), new Vector2(0, 960 - BandHeight - 80));
 
         view.m_CurrencySCBonusText = FrameworkLook.Text("SCBonus", top, string.Empty, 30f, FrameworkLook.Gold, new Vector2(300, 36), new Vector2(-350, -90));
         view.m_CurrencySCBonusText.RaycastTarget = false;

@@ -30,6 +30,9 @@ public sealed class HeaderView : MainView
     public TooltipLauncher? m_EditClubDetailsTooltipLauncher;
     public TooltipLauncher? m_ClubLevelTooltipLauncher;
     public TooltipLauncher? m_StadiumRetrocompHCTooltipLauncher;
+    public TooltipLauncher? m_HardCurrencyTooltipLauncher;
+    public TooltipLauncher? m_BuildingPointsTooltipLauncher;
+    public ErrorMessageDisplayer? m_ErrorMessageDisplayer;
     public Label? m_ClubName;
     public UIRenderedContainer? m_ClubLogo;
     public Button? m_ClubDetailsButton;
@@ -152,6 +155,18 @@ public sealed class HeaderView : MainView
     {
         add { if (m_ClubIncomeTooltipLauncher != null) m_ClubIncomeTooltipLauncher.OnTooltipPreOpened += value; }
         remove { if (m_ClubIncomeTooltipLauncher != null) m_ClubIncomeTooltipLauncher.OnTooltipPreOpened -= value; }
+    }
+
+    public event Action<List<MainTooltipAppearance>>? OnHardCurrencyTooltipPreLaunched
+    {
+        add { if (m_HardCurrencyTooltipLauncher != null) m_HardCurrencyTooltipLauncher.OnTooltipPreOpened += value; }
+        remove { if (m_HardCurrencyTooltipLauncher != null) m_HardCurrencyTooltipLauncher.OnTooltipPreOpened -= value; }
+    }
+
+    public event Action<List<MainTooltipAppearance>>? OnBuildingPointsTooltipPreLaunched
+    {
+        add { if (m_BuildingPointsTooltipLauncher != null) m_BuildingPointsTooltipLauncher.OnTooltipPreOpened += value; }
+        remove { if (m_BuildingPointsTooltipLauncher != null) m_BuildingPointsTooltipLauncher.OnTooltipPreOpened -= value; }
     }
 
     public event Action<List<MainTooltipAppearance>>? OnEditClubDetailsTooltipPreLaunched

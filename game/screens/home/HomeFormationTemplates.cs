@@ -18,6 +18,7 @@ public static class HomeFormationTemplates
 
     // Lines in depth. Cards of neighbouring lines that stand less than a card's width apart across the pitch are a
     // line apart in depth, so that the nearer card (drawn over) never reaches the name at the foot of the one behind.
+    // Five cards never share a line: a five-man midfield puts its wide men up on the forwards' line, wide of them.
     private const float Keeper = 0.17f, Defence = 0.43f, WideDefence = 0.44f, Holding = 0.69f, Midfield = 0.7f, Forwards = 0.97f, WideAttack = 0.96f;
 
     // Right-sided positions are on the user's right, as the pitch is seen from the home goal.
@@ -49,8 +50,8 @@ public static class HomeFormationTemplates
         {
             new Vector2(0.5f, Keeper),
             new(0.76f, Defence), new(0.5f, Defence), new(0.24f, Defence),
-            new(0.9f, Midfield), new(0.7f, Midfield), new(0.5f, Holding), new(0.3f, Midfield), new(0.1f, Midfield),
-            new(0.65f, Forwards), new(0.35f, Forwards),
+            new(0.88f, WideAttack), new(0.73f, Midfield), new(0.5f, Holding), new(0.27f, Midfield), new(0.12f, WideAttack),
+            new(0.63f, Forwards), new(0.37f, Forwards),
         },
         ["532"] = new[]
         {
@@ -63,7 +64,7 @@ public static class HomeFormationTemplates
         {
             new Vector2(0.5f, Keeper),
             new(0.86f, Defence), new(0.62f, Defence), new(0.38f, Defence), new(0.14f, Defence),
-            new(0.9f, Midfield), new(0.7f, Midfield), new(0.5f, Holding), new(0.3f, Midfield), new(0.1f, Midfield),
+            new(0.86f, WideAttack), new(0.73f, Midfield), new(0.5f, Holding), new(0.27f, Midfield), new(0.14f, WideAttack),
             new(0.5f, Forwards),
         },
     };

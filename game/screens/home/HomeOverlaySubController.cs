@@ -1,4 +1,5 @@
 using System.Collections;
+using Assets.Scripts.Game.Components.Access;
 using Assets.Scripts.Game.Components.Tooltips;
 using Assets.Scripts.Game.Data.Configurations;
 using Assets.Scripts.Game.Data.Saves;
@@ -221,10 +222,22 @@ public sealed class HomeOverlaySubController : SubController<HomeOverlaySubView>
 
     // ---- Actions
 
-    public void OpenSettings() => m_Screens.OpenSettings();
+    public void OpenSettings()
+    {
+        if (Answered(HomeOverlayScreen.Settings)) m_Screens.OpenSettings();
+    }
+
+    /// <summary>True when the screen is in the game; else the tap answers "not available yet", as a locked button does.</summary>
+    private bool Answered(HomeOverlayScreen screen)
+    {
+        if (m_Screens.IsBuilt(screen)) return true;
+        m_View?.m_ErrorMessageDisplayer?.ShowErrorMessage(GenericAccessComponent.NotAvailableYetKey);
+        return false;
+    }
 
     public void OpenShop()
     {
+        if (!Answered(HomeOverlayScreen.Shop)) return;
         m_FtueMc?.ValidTrigger(FtueCheckTypes.ShopFirstFreeGift);
         if (TryClaimOfferwallRewards()) StartCorouterRoutine(LateCallPopup(HomeShopSource.Home_BtnBotRight));
         else m_Screens.OpenShop(HomeShopSource.Home_BtnBotRight);

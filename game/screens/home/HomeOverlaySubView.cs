@@ -27,6 +27,8 @@ public sealed class HomeOverlaySubView : SubView
 
     public Animator? m_Animator;
     public Button? m_SettingsButton;
+    /// <summary>Where a tap on an access point whose screen is not in the game says so.</summary>
+    public ErrorMessageDisplayer? m_ErrorMessageDisplayer;
     public Node? m_ShopButtonContainer;
     public Button? m_ShopButton;
     public Animator? m_ShopAnimator;

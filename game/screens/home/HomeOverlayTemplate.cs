@@ -34,6 +34,7 @@ public static class HomeOverlayTemplate
         view.m_Animator.Controller = Switches("HomeOverlay", (HomeOverlaySubView.AKEY_IGE_DISPLAY, "Events/Access"), (HomeOverlaySubView.AKEY_IGE_LIST_DISPLAY, "Events/List"));
 
         var errors = WidgetBuilders.ErrorMessage(root, new Vector2(640, 90), new Vector2(0, -520));
+        view.m_ErrorMessageDisplayer = errors;
 
         view.m_SettingsButton = Round("Settings", root, "Settings", WidgetLook.Idle, new Vector2(RightX, 730)).Button;
 
@@ -43,7 +44,8 @@ public static class HomeOverlayTemplate
         view.m_ShopButton = shopButton;
         view.m_ShopAnimator = shop.Node.Add<Animator>();
         view.m_ShopAnimator.Controller = Switches("HomeShop", (HomeOverlaySubView.AKEY_POINTEDOUT, "Button/" + shopHint));
-        view.m_ShopNotificationBadge = WidgetBuilders.Badge(shop.Node, new Vector2(ButtonSize.X / 2f - 10, ButtonSize.Y / 2f - 10));
+        // Inside the screen: the shop sits by its right edge.
+        view.m_ShopNotificationBadge = WidgetBuilders.Badge(shop.Node, new Vector2(ButtonSize.X / 2f - 34, ButtonSize.Y / 2f - 10));
 
         var collection = WidgetLook.Rect("SpCollection", root, ButtonSize, new Vector2(LeftX, -680));
         var (collectionButton, collectionHint) = Round("Button", collection.Node, "Stars", Collection, Vector2.Zero);

@@ -196,6 +196,8 @@ public static class HomeTemplate
         var dropDown = (DropDownButton)chooser.m_SnapScroll!;
         // The closed list's own row lies under the button: dimmed under a popup, the button stays opaque, or both names show.
         dropDown.m_BtnOpen!.Colors = dropDown.m_BtnOpen.Colors with { Disabled = ChooserDisabledTint };
+        // The chooser sits by the top of the screen: its open list hangs down from it.
+        dropDown.m_OpenListHeight = ChooserRowHeight * ChooserRows;
         view.m_TeamFormationDropdown = dropDown;
         chooser.m_DoISortList = false;
         chooser.m_AlwaysSelectLastElement = true;

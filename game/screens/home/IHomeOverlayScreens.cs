@@ -3,6 +3,9 @@ namespace Assets.Scripts.Game.Screens.Home;
 /// <summary>The screens the home overlay's access points open; each is a popup of its own feature.</summary>
 public interface IHomeOverlayScreens
 {
+    /// <summary>Whether the screen is in the game: a tap on an access point whose screen is not says so instead.</summary>
+    bool IsBuilt(HomeOverlayScreen screen);
+
     void OpenSettings();
 
     /// <param name="source">Where the shop is opened from, as its trigger source numbers it.</param>
@@ -18,4 +21,13 @@ public enum HomeShopSource
 {
     Home_BtnBotRight = 2,
     Home_Offerwall = 30,
+}
+
+/// <summary>The screens the overlay's access points open.</summary>
+public enum HomeOverlayScreen
+{
+    Settings,
+    Shop,
+    SpCollection,
+    DailyCalendar,
 }

@@ -3,12 +3,14 @@ using Engine;
 namespace Assets.Scripts.Game.Screens.Home;
 
 /// <summary>
-/// INTERIM: the settings, shop, special-player collection and daily calendar popups are not built yet; their
-/// access points stay closed by their gates, and a tap that still arrives (settings has no gate) is logged.
+/// INTERIM: the settings, shop, special-player collection and daily calendar popups are not built yet; none is
+/// in the game, so a tap on its access point says "not available yet", and a tap that still arrives here is logged.
 /// </summary>
 public sealed class InterimHomeOverlayScreens : IHomeOverlayScreens
 {
     public const string NotBuiltFormat = "HomeOverlay> {0} is not built yet: the tap opens nothing";
+
+    public bool IsBuilt(HomeOverlayScreen screen) => false;
 
     public void OpenSettings() => Log.Info(string.Format(NotBuiltFormat, "Settings"));
 

@@ -261,11 +261,11 @@ public sealed class HomeNextMatchSubView : SubView
         SetClub(m_ClubBName, m_ClubBLogo, away);
     }
 
-    private static void SetClub(Label? name, UIRenderedContainer? logo, ClubAppearance appearance)
+    // Each crest shows the club's own logo in its colours.
+    private void SetClub(Label? name, UIRenderedContainer? logo, ClubAppearance appearance)
     {
         if (name != null) name.Text = appearance.m_ClubName;
-        // The card's crests keep their own small shape and take the club's colours.
-        logo?.ApplyColor(appearance.ClubColors.Select(c => c.ToRgba()).ToList());
+        logo?.ShowArt(AssetBank, appearance.m_LogoKey ?? string.Empty, appearance.ClubColors.Select(c => c.ToRgba()).ToList());
     }
 
     private void RefreshCounter()

@@ -116,17 +116,14 @@ public static class HomeNextMatchTemplate
     {
         var crest = UIFactory.CreateNode(name, parent);
         crest.Set(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), position, new Vector2(60, 60), new Vector2(0.5f, 0.5f));
-        var ring = UIFactory.CreateFullPanel("Ring", crest.Node, FrameworkLook.Card);
+        var ring = UIFactory.CreateFullPanel("Ring", crest.Node, FrameworkLook.Card.WithAlpha(0.15f));
         ring.CornerRadius = 30f;
         ring.RaycastTarget = false;
-        var field = UIFactory.CreatePanel("Field", crest.Node, FrameworkLook.Pitch, new Vector2(50, 50), 25f);
-        field.RaycastTarget = false;
-        var inner = UIFactory.CreatePanel("Inner", crest.Node, FrameworkLook.Gold, new Vector2(24, 24), 12f);
-        inner.RaycastTarget = false;
-        var logo = crest.Node.Add<UIRenderedContainer>();
-        logo.m_Components.Add(field.Node);
-        logo.m_Components.Add(inner.Node);
-        return logo;
+        // The club's own logo goes in here, drawn about 160 tall, so scaled to the crest.
+        var art = UIFactory.CreateNode("Logo", crest.Node);
+        art.SizeDelta = new Vector2(160, 160);
+        art.Node.Transform.LocalScale = new Vector3(0.36f, 0.36f, 1f);
+        return art.Node.Add<UIRenderedContainer>();
     }
 
     private static AnimatorController States() =>

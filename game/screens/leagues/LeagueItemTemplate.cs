@@ -1,4 +1,5 @@
 using System.Numerics;
+using Assets.Scripts.Game.Components.Portraits;
 using Assets.VantrokEngine.Core.Scripts.Startup;
 using Engine.Anim;
 using Engine.Backend;
@@ -71,6 +72,9 @@ public static class LeagueItemTemplate
         view.m_GoToNextLeagueButton = FrameworkLook.Button("Go", root, "Go", new Vector2(130, 90), new Vector2(340, 30), FrameworkLook.Gold, FrameworkLook.Ink);
         var mark = FrameworkLook.Panel("Validated", root, FrameworkLook.Gold, new Vector2(54, 54), new Vector2(390, 85), 27f);
         mark.RaycastTarget = false;
+        // A tick on the disc: a short stroke down to the corner, a long one up to the right.
+        ArtShapes.Shape(mark.Node, "TickShort", 8, 17, -9.5f, -3f, FrameworkLook.Ink, 4f, 42f);
+        ArtShapes.Shape(mark.Node, "TickLong", 8, 31, 4.5f, 2f, FrameworkLook.Ink, 4f, -43.5f);
         view.m_ValidatedMark = mark.Node;
         mark.Node.SetActive(false);
 

@@ -86,7 +86,7 @@ public sealed class LeagueMenuController : DelayViewController<LeagueMenuView>
         if (m_ListenedLeague != null) m_ListenedLeague.OnDayConsumed += CheckMatchPlayable;
         view.EndDeferredLoading();
         StartCorouterRoutine(LoadSubControllers());
-        view.AddListenerOnBackButtonPressed(CloseLeagueMenu);
+        view.AddListenerOnBackButtonPressed(OnBackKey);
         SetupGameServicesButtons(view);
         // The match data may be missing (a league without a match of the user's): no number then.
         if (m_MatchData != null) view.MatchId = m_MatchData.MatchNumber;
@@ -114,13 +114,14 @@ public sealed class LeagueMenuController : DelayViewController<LeagueMenuView>
     {
         var achievements = view.AchievementButton;
         var leaderboard = view.LeaderboardButton;
-        if (Mediators.GetMC<FtueManagementMC>()?.IsContentAvailable(ContentAvailabilityTypes.GameServicesFeatures) != true)
+        var services = Mediators.GetMC<GameServicesMC>();
+        // As on the hub, a button whose screen is not in the game stays hidden.
+        if (Mediators.GetMC<FtueManagementMC>()?.IsContentAvailable(ContentAvailabilityTypes.GameServicesFeatures) != true || services?.ScreensBuilt != true)
         {
             achievements?.Node.SetActive(false);
             leaderboard?.Node.SetActive(false);
             return;
         }
-        var services = Mediators.GetMC<GameServicesMC>();
         bool connected = services?.UserIsConnected == true;
         achievements?.InitButton(GameServicesButtonType.Achievement, connected, () => services?.DisplayAchievements());
         achievements?.SetAchievementsCompletion(services?.GetNbAchievementsUnlocked() ?? 0, services?.GetTotalAchievements() ?? 0);
@@ -222,6 +223,10 @@ public sealed class LeagueMenuController : DelayViewController<LeagueMenuView>
         if (m_View == null) yield break;
 
         var previous = m_LeagueMC?.GetPreviousMatches() ?? new List<LeagueMatchSubGSH>();
+        // Today's matches already played are results too: day by day they are neither upcoming any more nor of a
+        // day gone by, and would show nowhere.
+        if (scenario == LeagueScenario.MatchesPerDay && m_LeagueMC != null)
+            previous = previous.Union(m_LeagueMC.GetUserMatchesForToday(m_League, false).Where(static m => m.HasBeenPlayed)).OrderBy(static m => m.MatchIndex).ToList();
         if (scenario != LeagueScenario.MatchesPerEnergy) counter = previous.Count;
         for (int i = previous.Count - 1; i >= 0; i--) CreateMatchResultRow(previous[i], counter--, true);
         while (m_View != null && !PartsReady()) yield return null;
@@ -260,6 +265,12 @@ public sealed class LeagueMenuController : DelayViewController<LeagueMenuView>
     }
 
     public void CloseLeagueMenu() => Close(this, false);
+
+    // Only the screen on top hears the back key: the leagues list over the menu closes alone.
+    private void OnBackKey()
+    {
+        if (HasFocus) CloseLeagueMenu();
+    }
 
     public void OpenLeaguesListPopup()
     {
@@ -304,7 +315,7 @@ public sealed class LeagueMenuController : DelayViewController<LeagueMenuView>
             view.OnTodaysMatchesTooltipPreLaunched -= FillTodaysMatchesTooltip;
             view.OnPreviousMatchesTooltipPreLaunched -= FillPreviousMatchesTooltip;
             view.OnStandingsTooltipPreLaunched -= FillStandingsTooltip;
-            view.RemoveListenerOnBackButtonPressed(CloseLeagueMenu);
+            view.RemoveListenerOnBackButtonPressed(OnBackKey);
         }
         base.Destroy();
     }

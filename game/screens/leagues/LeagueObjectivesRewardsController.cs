@@ -53,6 +53,7 @@ public sealed class LeagueObjectivesRewardsController : DelayViewController<Leag
         {
             Initialize(view);
             view.OnBackgroundButtonClicked.AddListener(CloseMe);
+            view.AddListenerOnBackButtonPressed(OnBackKey);
         }
         base.OnViewReady();
         Services.Get<AnalyticsTP>()?.EventLeagueObjectivesRewardsOpened(m_League.Level);
@@ -77,9 +78,16 @@ public sealed class LeagueObjectivesRewardsController : DelayViewController<Leag
 
     public void CloseMe() => Close(this, false);
 
+    // The back key does what a tap on the background does, once the popup lets the user out.
+    private void OnBackKey()
+    {
+        if (HasFocus && m_View is { QuitAvailable: true }) CloseMe();
+    }
+
     public override void Destroy()
     {
         m_View?.OnBackgroundButtonClicked.RemoveListener(CloseMe);
+        m_View?.RemoveListenerOnBackButtonPressed(OnBackKey);
         // The follow-up runs once, whatever closed the popup.
         var onFinish = m_OnFinish;
         m_OnFinish = null;

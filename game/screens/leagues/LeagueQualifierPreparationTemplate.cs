@@ -17,7 +17,7 @@ namespace Assets.Scripts.Game.Screens.Leagues;
 public static class LeagueQualifierPreparationTemplate
 {
     public const float CollectSeconds = 0.6f;
-    public const float BarWidth = 340f;
+    public const float BarWidth = 280f;
     public const string FillPath = "Bar/Fill";
     public const string RewardPanelName = "RewardPanel";
     private static AnimatorController? s_ViewStates;
@@ -33,9 +33,10 @@ public static class LeagueQualifierPreparationTemplate
         band.RaycastTarget = false;
 
         view.m_Jerseys = new[] { Jersey("JerseyA", root, new Vector2(-330, 0)), Jersey("JerseyB", root, new Vector2(-270, 0)) };
-        view.m_ObjectiveText = Text("Objective", root, 26f, FrameworkLook.Card, new Vector2(380, 36), new Vector2(-20, 42));
+        // The objective, its bar and figures take the left of the card; the reward panel its right, side by side.
+        view.m_ObjectiveText = Text("Objective", root, 24f, FrameworkLook.Card, new Vector2(320, 36), new Vector2(-80, 44));
 
-        var bar = FrameworkLook.Panel("Bar", root, FrameworkLook.InkSoft, new Vector2(BarWidth, 28), new Vector2(-20, 0), 14f);
+        var bar = FrameworkLook.Panel("Bar", root, FrameworkLook.InkSoft, new Vector2(BarWidth, 28), new Vector2(-80, 0), 14f);
         bar.RaycastTarget = false;
         var fill = UIFactory.CreatePanel("Fill", bar.Node, FrameworkLook.Gold, new Vector2(BarWidth, 28), 14f);
         fill.RaycastTarget = false;
@@ -47,13 +48,13 @@ public static class LeagueQualifierPreparationTemplate
         slider.m_AnimatorSlider.Controller = s_BarStates ??= BarStates();
         view.m_ObjectiveSlider = slider;
 
-        view.m_CurrentValueText = Text("Current", root, 24f, FrameworkLook.Card, new Vector2(180, 32), new Vector2(-110, -40));
-        view.m_TargetValueText = Text("Target", root, 24f, FrameworkLook.Gold, new Vector2(180, 32), new Vector2(70, -40));
+        view.m_CurrentValueText = Text("Current", root, 24f, FrameworkLook.Card, new Vector2(150, 32), new Vector2(-155, -40));
+        view.m_TargetValueText = Text("Target", root, 24f, FrameworkLook.Gold, new Vector2(150, 32), new Vector2(0, -40));
         view.m_ObjectiveTooltipButton = FrameworkLook.Button("TooltipButton", root, "?", new Vector2(70, 70), new Vector2(300, 0), FrameworkLook.NavyLight, FrameworkLook.Card);
 
-        var reward = FrameworkLook.Panel(RewardPanelName, root, FrameworkLook.Pitch, new Vector2(380, 130), new Vector2(185, 0), 22f);
-        view.m_RewardText = Text("Reward", reward.Node, 34f, FrameworkLook.Card, new Vector2(180, 60), new Vector2(-90, 0));
-        view.m_CollectButton = FrameworkLook.Button("Collect", reward.Node, "Collect", new Vector2(170, 90), new Vector2(90, 0), FrameworkLook.Gold, FrameworkLook.Ink);
+        var reward = FrameworkLook.Panel(RewardPanelName, root, FrameworkLook.Pitch, new Vector2(300, 130), new Vector2(225, 0), 22f);
+        view.m_RewardText = Text("Reward", reward.Node, 32f, FrameworkLook.Card, new Vector2(130, 60), new Vector2(-72, 0));
+        view.m_CollectButton = FrameworkLook.Button("Collect", reward.Node, "Collect", new Vector2(150, 90), new Vector2(68, 0), FrameworkLook.Gold, FrameworkLook.Ink);
         view.m_RewardPanel = reward.Node;
         reward.Node.SetActive(false);
 

@@ -93,6 +93,7 @@ public sealed class LeaguesListPopupController : DelayViewController<LeaguesList
         if (view != null)
         {
             view.OnCloseClicked.AddListener(CloseMe);
+            view.AddListenerOnBackButtonPressed(OnBackKey);
             view.IsFirstLeague = m_ActiveLeague == null;
         }
         base.OnViewReady();
@@ -224,6 +225,12 @@ public sealed class LeaguesListPopupController : DelayViewController<LeaguesList
     private void OpenLeagueMenuAfterObjectives() =>
         GoTo(new LeagueMenuController(m_IsEndOfSeason ? LeagueMenuScreen.Standings : LeagueMenuScreen.None));
 
+    // The back key closes the list as its close button does, once a league is being started nothing more.
+    private void OnBackKey()
+    {
+        if (HasFocus && !m_Started) CloseMe();
+    }
+
     public void CloseMe()
     {
         SoundManagerView.Instance?.PlayCloseSfx();
@@ -233,6 +240,7 @@ public sealed class LeaguesListPopupController : DelayViewController<LeaguesList
     public override void Destroy()
     {
         m_View?.OnCloseClicked.RemoveListener(CloseMe);
+        m_View?.RemoveListenerOnBackButtonPressed(OnBackKey);
         if (m_LeaguesListSubController != null) m_LeaguesListSubController.OnGoToNextLeagueAction -= GoToFirstLeague;
         base.Destroy();
         OnDestroyed?.Invoke();

@@ -110,6 +110,8 @@ public sealed class MatchClubRecapSubController : SubController<MatchClubRecapSu
         var view = m_View;
         if (view == null) return;
         view.TeamValue = m_FinalTeamValue.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        var v = m_ClubMatchValues;
+        view.TeamValueBonus = v.HomeBonusPart + v.HomeInvestPart + v.HomeULUPart + v.AwayULUPart + v.PrematchTalkPart + v.LessonsOfDefeatPart + v.TeamBooster;
         m_MatchFavoriteStatus = m_IsHome ? m_Match.FavoriteStatusHome : m_Match.FavoriteStatusAway;
         view.FavoriteStatus = m_MatchFavoriteStatus;
         view.SetULUItems(TeamValueModifiers.Where(m => m.UpgradeLevel > 0).ToList());

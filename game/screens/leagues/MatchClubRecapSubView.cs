@@ -36,9 +36,38 @@ public sealed class MatchClubRecapSubView : SubView
     public string ClubName { set => SetText(m_ClubName, value); }
     public string TeamValue { set => SetText(m_TeamValue, value); }
 
+    public const string HomeWithBonusKey = "Match_Home_Team_WithBonus";
+    public const string AwayWithBonusKey = "Match_Away_Team_WithBonus";
+
+    private bool m_IsHome;
+    private float m_TeamValueBonus;
+
     public bool IsHome
     {
-        set => SetText(m_HomeAwayLabel, ExtensionsMethods.Translate(value ? "Match_Home_Team" : "Match_Away_Team"));
+        set
+        {
+            m_IsHome = value;
+            RefreshHomeAway();
+        }
+    }
+
+    /// <summary>
+    /// What the match adds to the club's own team value (home advantage, upgrades, talk, booster): said beside
+    /// home or away, so the figure above reads as the hub's value plus it.
+    /// </summary>
+    public float TeamValueBonus
+    {
+        set
+        {
+            m_TeamValueBonus = value;
+            RefreshHomeAway();
+        }
+    }
+
+    private void RefreshHomeAway()
+    {
+        string key = m_TeamValueBonus > 0f ? (m_IsHome ? HomeWithBonusKey : AwayWithBonusKey) : m_IsHome ? "Match_Home_Team" : "Match_Away_Team";
+        SetText(m_HomeAwayLabel, ExtensionsMethods.Translate(key, m_TeamValueBonus.ToString("0.#", System.Globalization.CultureInfo.InvariantCulture)));
     }
 
     public MatchFavoriteStatus FavoriteStatus

@@ -21,7 +21,7 @@ namespace Assets.Scripts.Game.Screens.Leagues;
 public sealed class NextMatchSubController : SubController<NextMatchSubView>
 {
     public const string ViewId = "NextMatchSubView";
-    public const string NoOpenerError = "NextMatchSubController> no match screen opener: the match is not opened";
+    public const string NoOpenerError = "NextMatchSubController> no league rules: the match is not opened";
 
     public readonly LeagueManagementMC.MatchData m_NextMatch;
     public readonly IReadOnlyDictionary<ULUpgradeType, int> m_HomeULU, m_AwayULU;
@@ -44,6 +44,14 @@ public sealed class NextMatchSubController : SubController<NextMatchSubView>
         ViewID = ViewId;
     }
 
+    /// <summary>
+    /// The card's title: "Match N", or for the qualifying round (whose match has no number, -1) its own title, as
+    /// the hub's card names it.
+    /// </summary>
+    public static string Title(int matchNumber) => matchNumber < 1
+        ? ExtensionsMethods.Translate(HomeNextMatchSubView.QualifyingTitleKey)
+        : ExtensionsMethods.Translate("NextMatchName", matchNumber.ToString(System.Globalization.CultureInfo.InvariantCulture));
+
     /// <summary>Both recaps are bound to their views.</summary>
     public bool RecapsReady => m_ClubASubController?.IsReady == true && m_ClubBSubController?.IsReady == true;
 
@@ -59,7 +67,7 @@ public sealed class NextMatchSubController : SubController<NextMatchSubView>
         base.OnViewReady();
         var view = m_View;
         if (view == null) return;
-        view.MatchTitle = ExtensionsMethods.Translate("NextMatchName", m_NextMatch.MatchNumber.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        view.MatchTitle = Title(m_NextMatch.MatchNumber);
         view.IsContextLeague = m_leagueMode;
         view.OnPlayClicked.AddListener(PlayMatch);
         var scenario = m_LeagueMC?.CurrentLeagueScenario ?? LeagueScenario.MatchesPerDay;
@@ -135,23 +143,25 @@ public sealed class NextMatchSubController : SubController<NextMatchSubView>
     }
 
     /// <summary>
-    /// Opens the match through the league's one entry to the match screen; where matches cost energy and neither an
-    /// unlimited match nor the energy is there, the not-enough-energy popup opens instead.
+    /// Opens the match through the league's one entry to the match screen; as from the hub's card, a league
+    /// match shows its pre-match screen first. Where matches cost energy and neither an unlimited match nor the
+    /// energy is there, the not-enough-energy popup opens instead.
     /// </summary>
     public void PlayMatch()
     {
-        if (m_LeagueMC?.CurrentLeagueScenario == LeagueScenario.MatchesPerEnergy && !HasEnoughEnergy())
+        var league = m_LeagueMC;
+        if (league?.CurrentLeagueScenario == LeagueScenario.MatchesPerEnergy && !HasEnoughEnergy())
         {
             GoTo(new NotEnoughEnergyController(EnergyDrinksTriggerSource.Other));
             return;
         }
-        var opener = m_LeagueMC?.MatchScreenOpener;
-        if (opener == null)
+        if (league == null)
         {
             Log.Error(NoOpenerError);
             return;
         }
-        opener(m_NextMatch);
+        var controller = league.GotoMatch(m_NextMatch);
+        if (controller != null) controller.OpensPreMatchScreen = true;
     }
 
     public override void Destroy()

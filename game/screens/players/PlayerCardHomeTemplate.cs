@@ -27,6 +27,8 @@ public static class PlayerCardHomeTemplate
     public const float PitchScale = 0.85f;
     /// <summary>Where the soft-cash bubble stands, from the card's centre (unscaled).</summary>
     public const float BubbleY = Height * 0.5f - 30f;
+    /// <summary>Where the cycle's "+" starts rising: under the bubble, inside the card, clear of the name at its foot.</summary>
+    public const float AddedY = BubbleY - 110f;
     public const float TransferLength = 1.2f;
     public const float Phase1At = 0.2f, SideAt = 0.4f, Phase2At = 0.6f, FlowOverAt = 1.0f, KillAt = 1.15f;
     public const string GaugeFillPath = "Gauge/Fill";
@@ -69,8 +71,16 @@ public static class PlayerCardHomeTemplate
         var bubble = ArtShapes.Shape(collectable, "Bubble", 130, 50, 0, BubbleY, Gold, 25);
         ArtShapes.Shape(bubble.Node, "Coin", 34, 34, -42, 0, new Rgba(1f, 0.95f, 0.6f));
         view.m_SoftCurrencyAmount = ArtShapes.Letter(bubble.Node, "Amount", "0", 30, 14, 0, Ink, 86);
-        var added = ArtShapes.Letter(collectable, "AmountAdded", string.Empty, 28, 0, BubbleY - 48, Gold, 200);
-        view.m_AmountAddedTxt = added;
+        // A tap on the pot (its own button, over the card's) says how it is collected.
+        bubble.RaycastTarget = true;
+        view.m_PotButton = bubble.Node.Add<Button>();
+        var hint = ArtShapes.Shape(root, "SwipeHint", Width + 20, 64, 0, 0, Navy, 32);
+        view.m_SwipeHintText = ArtShapes.Letter(hint.Node, "Text", string.Empty, 26, 0, 0, Gold, Width + 10);
+        view.m_SwipeHint = hint.Node;
+        hint.Node.SetActive(false);
+        // The cycle's "+" rises over the portrait, on a dark pill so that it reads over any face.
+        var addedPill = ArtShapes.Shape(collectable, "AmountAdded", 150, 40, 0, AddedY, Navy, 20);
+        view.m_AmountAddedTxt = ArtShapes.Letter(addedPill.Node, "Text", string.Empty, 28, 0, 0, Gold, 150);
         view.m_CollectableAnimator = Animated(collectable, Collectable());
 
         var upgrades = ArtShapes.Shape(root, "SkillUpgrades", 40, 40, Width * 0.5f - 6, Height * 0.5f - 6, Green);
@@ -83,7 +93,8 @@ public static class PlayerCardHomeTemplate
         var rankup = ArtShapes.Star(root, "Rankup", 44, Width * 0.5f - 8, -Height * 0.5f + 40, Gold);
         rankup.SetActive(false);
 
-        var bonus = ArtShapes.Shape(root, "ScBonus", 64, 64, -Width * 0.5f + 6, Height * 0.5f - 6, Navy);
+        // Inside the card's left edge, under the level mark: at the corner the neighbouring card would cover it.
+        var bonus = ArtShapes.Shape(root, "ScBonus", 64, 64, -Width * 0.5f + 38, 20, Navy);
         var duration = ArtShapes.Shape(bonus.Node, "Duration", 64, 64, 0, 0, Gold);
         duration.Type = Image.ImageType.Filled;
         duration.Method = Image.FillMethod.Radial360;
@@ -101,6 +112,9 @@ public static class PlayerCardHomeTemplate
         var button = UIFactory.CreatePanel("Button", root, new Rgba(1f, 1f, 1f, 0f), new Vector2(Width, Height));
         view.m_PlayerDetailsButton = button.Node.Add<Button>();
         view.m_PlayerDetailsButtonAnimator = Animated(button.Node, Pressed());
+        // The pot (and its hint) over the card's own button: a tap on the pot is the pot's.
+        collectable.SetAsLastSibling();
+        hint.Node.SetAsLastSibling();
 
         var collider = root.Add<BoxCollider2D>();
         collider.Size = new Vector2(Width, Height);
@@ -206,7 +220,7 @@ public static class PlayerCardHomeTemplate
         .State("Still", Hold("Added_Still", ("AmountAdded", AnimatedProperty.Active, 0f)), isDefault: true)
         .State("Cycle", new AnimationClip("Added_Cycle", 0.8f)
             .AddCurve("AmountAdded", AnimatedProperty.Active, FloatCurve.Constant(0f, 0.8f, 1f))
-            .AddCurve("AmountAdded", AnimatedProperty.PositionY, new FloatCurve(new CurveKey(0f, Height * 0.5f + 60), new CurveKey(0.8f, Height * 0.5f + 100))))
+            .AddCurve("AmountAdded", AnimatedProperty.PositionY, new FloatCurve(new CurveKey(0f, AddedY), new CurveKey(0.8f, AddedY + 40))))
         .AnyState("Cycle", 0f, true, TransitionCondition.If(PlayerCardHomeView.AKEY_GENERATION_CYCLE_COMPLETE))
         .ExitTransition("Cycle", "Still")
         .Build();

@@ -246,12 +246,14 @@ public partial class PlayerCardHomeView : PlayerCardView
             m_PlayerDetailsButton.OnClick.AddListener(ClickOnCard);
             m_ListenerOnButton = true;
         }
+        ListenToThePot(true);
     }
 
     public override void Dispose(bool propagation)
     {
         if (m_PlayerDetailsButton != null && m_ListenerOnButton) m_PlayerDetailsButton.OnClick.RemoveListener(ClickOnCard);
         m_ListenerOnButton = false;
+        ListenToThePot(false);
         base.Dispose(propagation);
     }
 
@@ -260,6 +262,7 @@ public partial class PlayerCardHomeView : PlayerCardView
     protected override void Update()
     {
         base.Update();
+        StepSwipeHint(App.Time.UnscaledDeltaTime);
         FollowFxProgress();
         if (!IsDisplayed || !m_CanCollide || !IsClickable() || m_Collider == null) return;
         var input = App.Input;

@@ -32,6 +32,8 @@ public static class AFKReturnTemplate
     public const int PileSize = 7;
     public static readonly Vector2 CardSize = new(920, 1240);
     public static readonly Rgba CashGreen = new(0.36f, 0.72f, 0.38f);
+    private static readonly Rgba CashDark = new(0.24f, 0.55f, 0.3f);
+    private static readonly Rgba CashLight = new(0.72f, 0.9f, 0.7f);
 
     public static void Build(Node root)
     {
@@ -56,12 +58,9 @@ public static class AFKReturnTemplate
         pile.AnchoredPosition = new Vector2(0, 130);
         for (int i = 0; i < PileSize; i++)
         {
-            var bundle = FrameworkLook.Panel("Bundle" + i, pile.Node, CashGreen, new Vector2(100, 160), new Vector2((i - (PileSize - 1) / 2f) * 115f, 0), radius: 14f);
-            bundle.OutlineThickness = 4f;
-            bundle.OutlineColor = FrameworkLook.PitchDark;
-            bundle.RaycastTarget = false;
-            bundle.Node.SetActive(false);
-            view.m_CashPile.Add(bundle.Node);
+            var bundle = CashBundle("Bundle" + i, pile.Node, new Vector2((i - (PileSize - 1) / 2f) * AFKReturnView.BundleSpacing, 0));
+            bundle.SetActive(false);
+            view.m_CashPile.Add(bundle);
         }
 
         view.m_IncomeGeneratedString = FrameworkLook.Text("Income", card.Node, string.Empty, 110f, FrameworkLook.Gold, new Vector2(700, 150), new Vector2(0, -60));
@@ -117,5 +116,31 @@ public static class AFKReturnTemplate
             .ExitTransition(Show, Shown, 1f)
             .ExitTransition(Hide, Hidden, 1f)
             .Build();
+    }
+
+    /// <summary>A bundle of banknotes standing on end: two notes peeking out behind the top one, a paper band round the middle.</summary>
+    private static Node CashBundle(string name, Node parent, Vector2 position)
+    {
+        var root = UIFactory.CreateNode(name, parent);
+        root.SizeDelta = new Vector2(100, 160);
+        root.AnchoredPosition = position;
+        var size = new Vector2(92, 150);
+        for (int layer = 2; layer >= 0; layer--)
+        {
+            var note = FrameworkLook.Panel("Note" + layer, root.Node, layer == 0 ? CashGreen : CashDark, size, new Vector2(layer * 4f, -layer * 4f), radius: 10f);
+            note.OutlineThickness = 3f;
+            note.OutlineColor = FrameworkLook.PitchDark;
+            note.RaycastTarget = false;
+        }
+        var face = FrameworkLook.Panel("Face", root.Node, CashLight, size - new Vector2(24, 24), Vector2.Zero, radius: 6f);
+        face.RaycastTarget = false;
+        var seal = FrameworkLook.Panel("Seal", root.Node, CashGreen, new Vector2(50, 50), new Vector2(0, 36), radius: 25f);
+        seal.RaycastTarget = false;
+        FrameworkLook.Text("Mark", seal.Node, "$", 34f, CashLight, new Vector2(50, 50)).RaycastTarget = false;
+        var band = FrameworkLook.Panel("Band", root.Node, FrameworkLook.Card, new Vector2(size.X + 6, 28), new Vector2(0, -30), radius: 4f);
+        band.OutlineThickness = 2f;
+        band.OutlineColor = FrameworkLook.Gold;
+        band.RaycastTarget = false;
+        return root.Node;
     }
 }

@@ -37,6 +37,8 @@ public sealed class AFKReturnView : AnimatedInOutView
     public Node? m_FXCollectStartPosition;
     /// <summary>The bundles of the cash pile, shown up to the cash state.</summary>
     public readonly List<Node> m_CashPile = new();
+    /// <summary>Reference units between the centres of two bundles of the pile.</summary>
+    public const float BundleSpacing = 115f;
 
     public int m_TotalMultiplyFactor = 1;
     private int m_CashState = -1;
@@ -74,7 +76,13 @@ public sealed class AFKReturnView : AnimatedInOutView
             m_CashState = value;
             var animator = m_ViewAnimator;
             if (animator != null && animator.Controller != null) animator.SetInteger(CashStateKey, value);
-            for (int i = 0; i < m_CashPile.Count; i++) m_CashPile[i].SetActive(i <= value);
+            // The bundles shown stand centred on the pile, however many there are.
+            int shown = Math.Clamp(value + 1, 0, m_CashPile.Count);
+            for (int i = 0; i < m_CashPile.Count; i++)
+            {
+                m_CashPile[i].SetActive(i < shown);
+                if (i < shown && m_CashPile[i].Rect is { } bundle) bundle.AnchoredPosition = new System.Numerics.Vector2((i - (shown - 1) / 2f) * BundleSpacing, bundle.AnchoredPosition.Y);
+            }
         }
     }
 

@@ -132,6 +132,8 @@ public class ResultsAndTableTests : IClassFixture<RulesGameFixture>
     {
         { "white against navy keeps its colours", new[] { C(1, 1, 1), C(1, 1, 1), C(1, 1, 1) }, new[] { C(0.05f, 0.05f, 0.35f), C(1, 1, 1), C(1, 0, 0) }, "kept", false },
         { "red against red with a blue second swaps its first two", new[] { C(1, 0, 0), C(1, 0, 0), C(1, 0, 0) }, new[] { C(0.9f, 0.1f, 0.1f), C(0, 0, 1), C(0.9f, 0.1f, 0.1f) }, "swapped", false },
+        // Light and dark second colours alone would have left both sides in navy.
+        { "navy against navy with a black second swaps its first two", new[] { C(0.05f, 0.1f, 0.35f), C(1, 1, 1), C(1, 0, 0) }, new[] { C(0.06f, 0.12f, 0.3f), C(0.05f, 0.05f, 0.05f), C(1, 1, 1) }, "swapped", false },
         { "no contrast in any order wears the dark kit", new[] { C(0.9f, 0.9f, 0.9f), C(0.9f, 0.9f, 0.9f), C(0.9f, 0.9f, 0.9f) }, new[] { C(0.95f, 0.9f, 0.9f), C(0.95f, 0.9f, 0.9f), C(0.95f, 0.9f, 0.9f) }, "dark", true },
     };
 

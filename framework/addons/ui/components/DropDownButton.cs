@@ -24,6 +24,13 @@ public class DropDownButton : SnapScrollRect
     public Node? m_CanvasGM;
     protected Vector3 m_StartClickPos;
     public float m_DistClickAcceptance = 20f;
+    /// <summary>
+    /// When above 0, the height the open list takes downwards from the top of its closed place, its rows clipped to
+    /// it and scrolled there: a list by the top of the screen stays on it. At 0 the open list is not clipped and
+    /// stands round its chosen row, rising above its button for a row low in the list.
+    /// </summary>
+    public float m_OpenListHeight;
+    private float m_ClosedHeight = -1f;
     public event Action<bool>? OnSelect;
     protected bool m_Selected;
     private RoutineHandle? m_WaitForTap;
@@ -54,7 +61,13 @@ public class DropDownButton : SnapScrollRect
     /// <summary>Opens or closes the list and says so through <see cref="OnSelect"/>.</summary>
     public void SetOpen(bool open)
     {
-        if (m_Mask != null) m_Mask.Enabled = !open;
+        if (m_OpenListHeight > 0f && Node.Rect is { } place)
+        {
+            if (m_ClosedHeight < 0f) m_ClosedHeight = place.SizeDelta.Y;
+            place.SizeDelta = new Vector2(place.SizeDelta.X, open ? m_OpenListHeight : m_ClosedHeight);
+            if (m_Mask != null) m_Mask.Enabled = true;
+        }
+        else if (m_Mask != null) m_Mask.Enabled = !open;
         if (m_ScrollRect != null) m_ScrollRect.Enabled = open;
         if (m_BtnOpen != null)
         {

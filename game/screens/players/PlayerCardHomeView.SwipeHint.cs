@@ -1,0 +1,45 @@
+using Assets.VantrokEngine.Core.Scripts.Utils;
+using Engine.Scene;
+using Engine.UI;
+
+namespace Assets.Scripts.Game.Screens.Players;
+
+// The pot's answer to a tap: only a swipe collects, so a tap on the pot says so for a moment over the card, instead
+// of opening the player (the card's own tap).
+public partial class PlayerCardHomeView
+{
+    public const string SwipeHintKey = "Home_Card_SwipeToCollect";
+    public const float SwipeHintSeconds = 2f;
+
+    /// <summary>The pot's own button, over the card's.</summary>
+    public Button? m_PotButton;
+    public Node? m_SwipeHint;
+    public Label? m_SwipeHintText;
+    private float m_SwipeHintLeft;
+    private bool m_PotListening;
+
+    public bool SwipeHintShown => m_SwipeHint?.ActiveSelf == true;
+
+    public void ShowSwipeHint()
+    {
+        if (m_SwipeHint == null) return;
+        if (m_SwipeHintText != null) m_SwipeHintText.Text = ExtensionsMethods.Translate(SwipeHintKey);
+        m_SwipeHint.SetActive(true);
+        m_SwipeHintLeft = SwipeHintSeconds;
+    }
+
+    private void ListenToThePot(bool listen)
+    {
+        if (m_PotButton == null || listen == m_PotListening) return;
+        if (listen) m_PotButton.OnClick.AddListener(ShowSwipeHint);
+        else m_PotButton.OnClick.RemoveListener(ShowSwipeHint);
+        m_PotListening = listen;
+    }
+
+    private void StepSwipeHint(float seconds)
+    {
+        if (m_SwipeHintLeft <= 0f) return;
+        m_SwipeHintLeft -= seconds;
+        if (m_SwipeHintLeft <= 0f) m_SwipeHint?.SetActive(false);
+    }
+}
