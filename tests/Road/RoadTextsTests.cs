@@ -33,7 +33,6 @@ public sealed class RoadTextsTests
         }
         finally
         {
-            ServicesMC.ResetStatics();
             Directory.Delete(dir, recursive: true);
         }
         Assert.Contains(NewUserRoad.Narration, seen);

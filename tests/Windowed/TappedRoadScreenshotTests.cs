@@ -115,7 +115,6 @@ public sealed class TappedRoadScreenshotTests
         }
         finally
         {
-            ServicesMC.ResetStatics();
             Directory.Delete(dir, recursive: true);
         }
         Assert.Contains(pictured, p => p.StartsWith(NewUserRoad.PostMatchBestPlayers, StringComparison.Ordinal));
