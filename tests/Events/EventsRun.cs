@@ -22,7 +22,7 @@ internal sealed class EventsRun : IDisposable
     {
         Seed(m_Dir);
         Run = new StartupRun(m_Dir, utcStart: start);
-        Run.RunToFirstScreen();
+        FirstScreen = Run.RunToFirstScreen();
     }
 
     private static void Seed(string dir)
@@ -42,6 +42,7 @@ internal sealed class EventsRun : IDisposable
     }
 
     public StartupRun Run { get; }
+    public global::Assets.VantrokEngine.Core.Scripts.MVC.MainController FirstScreen { get; }
     public string DataDirectory => m_Dir;
     public InGameEventManagementMC Events => Run.Router.Mediators!.GetMC<InGameEventManagementMC>()!;
     public LeagueManagementMC League => Run.Router.Mediators!.GetMC<LeagueManagementMC>()!;
