@@ -18,17 +18,18 @@ internal sealed class EventsRun : IDisposable
     public static readonly DateTime LeagueStart = new(2026, 12, 17, 9, 0, 0);
     private readonly string m_Dir = StartupRun.NewDataDirectory();
 
-    public EventsRun(DateTime start)
+    /// <param name="seededAt">When the club and its league were made; <see cref="LeagueStart"/> unless told.</param>
+    public EventsRun(DateTime start, DateTime? seededAt = null)
     {
-        Seed(m_Dir);
+        Seed(m_Dir, seededAt ?? LeagueStart);
         Run = new StartupRun(m_Dir, utcStart: start);
         FirstScreen = Run.RunToFirstScreen();
     }
 
-    private static void Seed(string dir)
+    private static void Seed(string dir, DateTime at)
     {
-        HomeHubRun.SeedReturningSave(dir, LeagueStart);
-        using var seed = new StartupRun(dir, utcStart: LeagueStart.AddMinutes(1));
+        HomeHubRun.SeedReturningSave(dir, at);
+        using var seed = new StartupRun(dir, utcStart: at.AddMinutes(1));
         seed.RunToFirstScreen();
         foreach (var step in new[] { FtueCheckTypes.QualifyingRoundPreparation, FtueCheckTypes.QualifyingRoundPreparationHelper, FtueCheckTypes.QualifyingRoundMatch, FtueCheckTypes.QualifyingRoundMatchHelper, FtueCheckTypes.JoinFirstLeagueHelper })
             seed.Save.Ftue!.ValidateStep(step);
