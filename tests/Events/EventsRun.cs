@@ -1,8 +1,5 @@
-using Assets.Scripts.Game.Data.Configurations;
 using Assets.Scripts.Game.Data.Saves;
 using Assets.Scripts.Game.MediatorControllers;
-using Assets.VantrokEngine.Addons.Scripts.Services.GameData;
-using Tests.HomeHub;
 using Tests.HomeLoop;
 using Tests.Startup;
 using Xunit;
@@ -21,25 +18,9 @@ internal sealed class EventsRun : IDisposable
     /// <param name="seededAt">When the club and its league were made; <see cref="LeagueStart"/> unless told.</param>
     public EventsRun(DateTime start, DateTime? seededAt = null)
     {
-        Seed(m_Dir, seededAt ?? LeagueStart);
+        LeagueDayRun.SeedLeagueSave(m_Dir, seededAt ?? LeagueStart, leagueLevel: 4, userLevel: 8);
         Run = new StartupRun(m_Dir, utcStart: start);
         FirstScreen = Run.RunToFirstScreen();
-    }
-
-    private static void Seed(string dir, DateTime at)
-    {
-        HomeHubRun.SeedReturningSave(dir, at);
-        using var seed = new StartupRun(dir, utcStart: at.AddMinutes(1));
-        seed.RunToFirstScreen();
-        foreach (var step in new[] { FtueCheckTypes.QualifyingRoundPreparation, FtueCheckTypes.QualifyingRoundPreparationHelper, FtueCheckTypes.QualifyingRoundMatch, FtueCheckTypes.QualifyingRoundMatchHelper, FtueCheckTypes.JoinFirstLeagueHelper })
-            seed.Save.Ftue!.ValidateStep(step);
-        seed.Router.Mediators!.GetMC<FtueManagementMC>()!.ValidTrigger(FtueCheckTypes.HomeTeamValueHelper);
-        var objectives = seed.Save.User!.FtueObjectivesSubGSH!;
-        objectives.CurrentGroupID = seed.Router.Config.GetCH<FtueCH>()!.m_FtueObjectivesGroupsHandlers.Max(g => g.GroupID);
-        objectives.CurrentGroupState = (int)FtueObjectivesGroupState.RewardTaken;
-        seed.Save.User!.Data.m_Level = 8;
-        Assert.True(seed.Router.Mediators!.GetMC<LeagueManagementMC>()!.GenerateLeague(4));
-        Assert.True(seed.Router.Services!.Get<GameDataUpdateTP>().SaveAllUnsavedStates());
     }
 
     public StartupRun Run { get; }
