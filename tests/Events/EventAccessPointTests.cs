@@ -1,6 +1,8 @@
 using Assets.Scripts.Game.Components;
 using Assets.Scripts.Game.Data.Saves;
 using Assets.Scripts.Game.Screens.Home;
+using Assets.VantrokEngine.Addons.Scripts.Services.Analytics;
+using Tests.Host;
 using Xunit;
 
 namespace Tests.Events;
@@ -27,6 +29,10 @@ public sealed class EventAccessPointTests
         Assert.False(view.IgeSpDiscountAccess!.Node.ActiveSelf);
         Assert.False(view.InGameEventListAccess!.Node.ActiveSelf);
         Assert.Equal("×2", view.IgeCashMultiAccess.m_Enabled_Multiplier!.Text.Replace("x", "×"));
+        // The entry reports its own availability (the quiz's entry, hidden, is not what it shows).
+        var sent = AnalyticsActorFiles.Read(run.DataDirectory, nameof(LiveOpsAnalyticsTPA)).Select(e => e.Name).ToList();
+        Assert.Contains("igeButtonDisplayedAvailable_FirstTime", sent);
+        Assert.DoesNotContain("igeButtonDisplayedLocked_FirstTime", sent);
 
         // The event's countdown ends with the hub open: its entry goes.
         run.At(new DateTime(2026, 12, 20, 9, 59, 59));
