@@ -45,7 +45,10 @@ public partial class ClubManagementMC
         if (club == null) return;
         InitializeNewClubForUser(club, overridePlayerRank, false, oldClub, true);
         global.RemoveCurrentLeague();
-        // The cash-multiplier event's boost and the prestige helper start over with the new club (their rules reset them).
+        // The cash-multiplier event's boost and the prestige helper start over with the new club.
+        var events = Mediators.GetMC<InGameEventManagementMC>();
+        if (events != null && events.IsEventRunningAndSpecificType(InGameEventGameplayType.cashMulti))
+            (events.CurrentEvent as InGameEventInstanceCashMultiSubGSH)?.ResetBoost();
         m_FtueMc?.ResetTrigger(FtueCheckTypes.PrestigeHelper);
     }
 

@@ -30,7 +30,9 @@ internal sealed class LeagueDayRun : IDisposable
     }
 
     /// <param name="savedAt">When the squad is saved (now unless told); the league is started a minute later.</param>
-    public static void SeedLeagueSave(string dataDirectory, DateTime? savedAt = null)
+    /// <param name="leagueLevel">The league the club plays in.</param>
+    /// <param name="userLevel">The user's level, when it matters (none: the level the squad brings).</param>
+    public static void SeedLeagueSave(string dataDirectory, DateTime? savedAt = null, int leagueLevel = 1, int? userLevel = null)
     {
         HomeHubRun.SeedReturningSave(dataDirectory, savedAt);
         using var seed = new StartupRun(dataDirectory, utcStart: savedAt?.AddMinutes(1));
@@ -43,7 +45,8 @@ internal sealed class LeagueDayRun : IDisposable
         var objectives = seed.Save.User!.FtueObjectivesSubGSH!;
         objectives.CurrentGroupID = seed.Router.Config.GetCH<FtueCH>()!.m_FtueObjectivesGroupsHandlers.Max(g => g.GroupID);
         objectives.CurrentGroupState = (int)FtueObjectivesGroupState.RewardTaken;
-        Assert.True(seed.Router.Mediators!.GetMC<LeagueManagementMC>()!.GenerateLeague(1));
+        if (userLevel is { } level) seed.Save.User!.Data.m_Level = level;
+        Assert.True(seed.Router.Mediators!.GetMC<LeagueManagementMC>()!.GenerateLeague(leagueLevel));
         Assert.True(seed.Router.Services!.Get<GameDataUpdateTP>().SaveAllUnsavedStates());
     }
 

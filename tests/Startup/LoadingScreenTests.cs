@@ -121,6 +121,22 @@ public class LoadingScreenTests : IDisposable
     }
 
     [Fact]
+    public void An_event_theme_without_a_view_of_its_own_themes_the_standard_loading_view()
+    {
+        using var run = new StartupRun(m_Dir, beforeStart: app =>
+        {
+            app.Prefs.SetString(GenericGlobals.PrefsKey_PreLoadThemeId, "CashMulti");
+            app.Prefs.SetString(GenericGlobals.PrefsKey_PreLoadThemeConfig, RecordJson.ToJson(AuthoredTheme(app, "CashMulti")));
+        });
+        var view = ThemedLoadingView(run);
+        HtmlColor.TryParse("#0F5132", out var green);
+
+        Assert.Equal(green, view.Node.Child("Background")!.Get<Image>()!.Color);
+        Assert.NotNull(run.RunToFirstScreen());
+        Assert.Empty(run.Log.Errors);
+    }
+
+    [Fact]
     public void A_stored_themes_texts_are_shown_once_translations_are_in()
     {
         var row = new ThemesSubCHData { m_Id = 3, m_ThemeId = "Default" };

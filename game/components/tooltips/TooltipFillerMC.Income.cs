@@ -141,7 +141,8 @@ public sealed partial class TooltipFillerMC
         double stadium = Math.Round(global?.SelectedClub?.Stadium?.GetIncomeRateBonus() ?? 1d, 2, MidpointRounding.ToEven);
         float album = (m_AlbumMc?.CumulatedAlbumRewardValues(AlbumRewardType.ScGenFactor) ?? 0f) + 1f;
         double eventFactor = 1d;
-        if (m_IgeMC != null && m_IgeMC.IsEventRunningAndSpecificType(InGameEventGameplayType.cashMulti) && m_IgeMC.CashMultiplierBoost is { } cash && !cash.IsOver)
+        if (m_IgeMC != null && m_IgeMC.IsEventRunningAndSpecificType(InGameEventGameplayType.cashMulti) && m_IgeMC.IsCashMultiBonusActive
+            && m_IgeMC.CurrentEvent is InGameEventInstanceCashMultiSubGSH { IsBoostActive: true, Boost: { } cash })
             eventFactor = cash.BoostFactor;
         var boost = global?.GlobalBoost;
         bool globalOn = boost != null && boost.RemainingTime >= 1;

@@ -239,6 +239,7 @@ public partial class HomeController : InstantViewController<HomeView>
         DisplayTeamValue();
         RefreshButtonsAvailability();
         m_HomeOverlayController?.RefreshButtonsAvailability();
+        StartPeriodicChecks();
         StartHubRoutine(LateDisplayAlbumCardWidgets());
     }
 
@@ -277,6 +278,7 @@ public partial class HomeController : InstantViewController<HomeView>
         m_TeamValueHint?.Cover();
         m_View?.HomeViewLostFocus();
         m_AndroidBackButtonAvailable = false;
+        StopPeriodicChecks();
     }
 
     // ---- Back key and interstitials

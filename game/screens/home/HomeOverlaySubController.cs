@@ -4,7 +4,9 @@ using Assets.Scripts.Game.Components.Tooltips;
 using Assets.Scripts.Game.Data.Configurations;
 using Assets.Scripts.Game.Data.Saves;
 using Assets.Scripts.Game.MediatorControllers;
+using Assets.VantrokEngine.Addons.Scripts.Services.Analytics;
 using Assets.VantrokEngine.Addons.Scripts.ViewControllers.Sounds;
+using Assets.VantrokEngine.Core.Scripts.Data;
 using Assets.VantrokEngine.Core.Scripts.MVC;
 using Assets.VantrokEngine.Core.Scripts.Utils;
 using Engine.Routines;
@@ -84,6 +86,8 @@ public sealed class HomeOverlaySubController : SubController<HomeOverlaySubView>
         m_View.OnSpCollectionButtonClicked.AddListener(OpenSpCollection);
         m_View.DailyCalendarAccess?.OnButtonClick.AddListener(OpenDailyCalendar);
         m_View.OfferwallAccess?.OnButtonClick.AddListener(OpenOfferwall);
+        m_View.IgeCashMultiAccess?.OnButtonClick.AddListener(OpenIgeCashMulti);
+        m_View.IgeSpDiscountAccess?.OnButtonClick.AddListener(OpenIgeSpDiscount);
     }
 
     private void TerminateListeners()
@@ -95,7 +99,10 @@ public sealed class HomeOverlaySubController : SubController<HomeOverlaySubView>
         if (m_ListenedOfferwall != null) m_ListenedOfferwall.OnRewardsUpdated -= RefreshOfferwallAccess;
         m_ListenedUser = null;
         m_ListenedOfferwall = null;
+        StopListeningToEventTimers();
         if (m_View == null) return;
+        m_View.IgeCashMultiAccess?.OnButtonClick.RemoveListener(OpenIgeCashMulti);
+        m_View.IgeSpDiscountAccess?.OnButtonClick.RemoveListener(OpenIgeSpDiscount);
         m_View.OnSettingsClicked.RemoveListener(OpenSettings);
         m_View.OnShopButtonClicked.RemoveListener(OpenShop);
         m_View.OnSpCollectionButtonClicked.RemoveListener(OpenSpCollection);
@@ -166,12 +173,158 @@ public sealed class HomeOverlaySubController : SubController<HomeOverlaySubView>
         return count;
     }
 
-    /// <summary>No in-game event runs yet, so none of their entries shows.</summary>
+    /// <summary>
+    /// The cash-multiplier and discount entries follow the current event of their kind while it runs. INTERIM: the quiz
+    /// entry stays hidden until the quiz event is built, and the events list's entry until its screen is.
+    /// </summary>
     public void RefreshEventAvailability()
     {
         if (m_View == null) return;
-        m_View.DisplayIge(false);
+        var current = m_InGameEventMc?.CurrentEvent;
+        switch (current?.EventTypeConfig?.Type)
+        {
+            case InGameEventGameplayType.cashMulti: RefreshIgeCashMultiAvailability(current); break;
+            case InGameEventGameplayType.spDiscount: RefreshIgeSpDiscountAvailability((InGameEventInstanceSpDiscountSubGSH)current); break;
+        }
+        if (current?.EventTypeConfig?.Type != InGameEventGameplayType.cashMulti) m_IgeCashMultiAccessAvailable = false;
+        if (current?.EventTypeConfig?.Type != InGameEventGameplayType.spDiscount) m_IgeSpDiscountAccessAvailable = false;
+        Show(m_View.IgeCashMultiAccess, m_IgeCashMultiAccessAvailable);
+        Show(m_View.IgeSpDiscountAccess, m_IgeSpDiscountAccessAvailable);
+        Show(m_View.InGameEventAccess, false);
+        Show(m_View.InGameEventListAccess, false);
         m_View.DisplayIgeList(false);
+        m_View.DisplayIge(m_IgeCashMultiAccessAvailable || m_IgeSpDiscountAccessAvailable);
+    }
+
+    private bool m_IgeCashMultiAccessAvailable;
+    private bool m_IgeSpDiscountAccessAvailable;
+    private TimerSubGSH? m_ListenedEventTimer;
+    private TimerSubGSH? m_ListenedStep1Timer;
+
+    /// <summary>Whether the cash-multiplier entry shows and can be tapped.</summary>
+    public bool IgeCashMultiAccessAvailable => m_IgeCashMultiAccessAvailable;
+
+    /// <summary>Whether the discount entry shows and can be tapped.</summary>
+    public bool IgeSpDiscountAccessAvailable => m_IgeSpDiscountAccessAvailable;
+
+    private static void Show(Assets.Scripts.Game.Components.Access.GenericAccessComponent? access, bool shown)
+    {
+        if (access == null) return;
+        access.Node.SetActive(shown);
+        access.IsVisible = shown;
+        access.IsAvailable = shown;
+    }
+
+    private void RefreshIgeCashMultiAvailability(InGameEventInstanceSubGSH current)
+    {
+        var access = m_View?.IgeCashMultiAccess;
+        m_IgeCashMultiAccessAvailable = Open(ContentAvailabilityTypes.IgeCashMultiAvailable) && current.IsRunning;
+        if (access != null && m_IgeCashMultiAccessAvailable)
+        {
+            access.Multiplier = m_InGameEventMc!.CashMultiBonusValue;
+            access.BonusEnabled = m_InGameEventMc.IsCashMultiBonusActive;
+            ListenToEventTimer(current.Timer);
+        }
+        // The entry reports its own availability, not the quiz's.
+        Services.Get<AnalyticsTP>()?.EventIGEAccessPointDisplayed(m_IgeCashMultiAccessAvailable, m_IgeCashMultiAccessAvailable, false);
+    }
+
+    private void RefreshIgeSpDiscountAvailability(InGameEventInstanceSpDiscountSubGSH discount)
+    {
+        var access = m_View?.IgeSpDiscountAccess;
+        m_IgeSpDiscountAccessAvailable = Open(ContentAvailabilityTypes.IgeSpDiscountAvailable) && discount.IsRunning && !discount.EndOfEventTriggered;
+        if (access != null && m_IgeSpDiscountAccessAvailable)
+        {
+            m_InGameEventMc!.GetSpDiscountMatchesState(out bool reached, out int total, out int played);
+            access.ObjectiveReached = reached;
+            access.SetMatchCount(total);
+            access.SetMatchState(played);
+            if (!ReferenceEquals(m_ListenedStep1Timer, discount.Step1Timer))
+            {
+                if (m_ListenedStep1Timer != null) m_ListenedStep1Timer.OnTimerOver -= RefreshIgeSpDiscountState;
+                m_ListenedStep1Timer = discount.Step1Timer;
+                if (m_ListenedStep1Timer != null) m_ListenedStep1Timer.OnTimerOver += RefreshIgeSpDiscountState;
+            }
+            RefreshIgeSpDiscountState();
+            ListenToEventTimer(discount.Timer);
+            bool waiting = discount.Step1Finished ? !discount.ChestObtained : !discount.DailyRewardClaimed;
+            access.UpdateBadge(waiting, waiting ? OfferwallBadgeText : string.Empty);
+        }
+        Services.Get<AnalyticsTP>()?.EventIGEAccessPointDisplayed(m_IgeSpDiscountAccessAvailable, m_IgeSpDiscountAccessAvailable, false);
+    }
+
+    private void RefreshIgeSpDiscountState()
+    {
+        if (m_InGameEventMc?.CurrentEvent is InGameEventInstanceSpDiscountSubGSH discount && m_View?.IgeSpDiscountAccess is { } access)
+            access.BonusEnabled = discount.Step1Finished;
+    }
+
+    // Bound once, to the current event's countdown only.
+    private void ListenToEventTimer(TimerSubGSH? timer)
+    {
+        if (ReferenceEquals(m_ListenedEventTimer, timer)) return;
+        StopListeningToEventTimers();
+        m_ListenedEventTimer = timer;
+        if (timer == null) return;
+        timer.OnTimeRemainingChange += UpdateSpDiscountInGameEventTimer;
+        timer.OnTimerOver += KillInGameEventAccess;
+        UpdateSpDiscountInGameEventTimer();
+    }
+
+    private void StopListeningToEventTimers()
+    {
+        if (m_ListenedEventTimer != null)
+        {
+            m_ListenedEventTimer.OnTimeRemainingChange -= UpdateSpDiscountInGameEventTimer;
+            m_ListenedEventTimer.OnTimerOver -= KillInGameEventAccess;
+            m_ListenedEventTimer = null;
+        }
+        if (m_ListenedStep1Timer != null)
+        {
+            m_ListenedStep1Timer.OnTimerOver -= RefreshIgeSpDiscountState;
+            m_ListenedStep1Timer = null;
+        }
+    }
+
+    private int m_SpDiscountLastSeconds = -1;
+
+    // The countdown's text changes only when its whole second does.
+    private void UpdateSpDiscountInGameEventTimer()
+    {
+        var timer = m_ListenedEventTimer;
+        var access = m_View?.IgeSpDiscountAccess;
+        if (timer == null || access == null || !m_IgeSpDiscountAccessAvailable) return;
+        int seconds = timer.RemainingTimeInSCeil;
+        if (seconds == m_SpDiscountLastSeconds) return;
+        m_SpDiscountLastSeconds = seconds;
+        var span = TimeSpan.FromSeconds(seconds);
+        access.Timer = ExtensionsMethods.TimeSpanToStringWithExplicitUnits(span, false, span.Hours == 0, span.Days == 0, true);
+        access.ExpireSoon = seconds < (m_InGameEventMc?.CurrentEvent?.EventInstanceConfig?.SecondsBeforeExpiringSoon ?? 0);
+    }
+
+    private void KillInGameEventAccess()
+    {
+        StopListeningToEventTimers();
+        m_IgeCashMultiAccessAvailable = false;
+        m_IgeSpDiscountAccessAvailable = false;
+        if (m_View == null) return;
+        Show(m_View.IgeCashMultiAccess, false);
+        Show(m_View.IgeSpDiscountAccess, false);
+        m_View.DisplayIge(false);
+    }
+
+    /// <summary>The cash-multiplier entry's tap: the event's main screen.</summary>
+    public void OpenIgeCashMulti()
+    {
+        if (m_IgeCashMultiAccessAvailable) m_InGameEventMc?.OpenInGameEvent(false);
+    }
+
+    /// <summary>The discount entry's tap: the event's screen, or its recap once the days are over.</summary>
+    public void OpenIgeSpDiscount()
+    {
+        if (!m_IgeSpDiscountAccessAvailable) return;
+        if (m_InGameEventMc?.CurrentEvent is InGameEventInstanceSpDiscountSubGSH { Step1Finished: true }) m_InGameEventMc.OpenInGameEventPostEvent(null, null);
+        else m_InGameEventMc?.OpenInGameEvent(false);
     }
 
     public void RefreshSpCollectionavailability()

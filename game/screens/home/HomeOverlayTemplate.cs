@@ -58,6 +58,12 @@ public static class HomeOverlayTemplate
         view.m_InGameEventAccess = WidgetBuilders.AccessButton<InGameEventAccessComponent>(access.Node, "Event", "Event", ButtonSize, new Vector2(0, 90), errors);
         view.m_IgeCashMultiAccess = WidgetBuilders.AccessButton<IgeCashMultiAccessComponent>(access.Node, "CashMulti", "x2", ButtonSize, new Vector2(0, -80), errors);
         view.m_IgeSpDiscountAccess = WidgetBuilders.AccessButton<IgeSpDiscountAccessComponent>(access.Node, "SpDiscount", "-%", ButtonSize, new Vector2(0, -80), errors);
+        // The multiplier is the cash entry's caption; the discount entry shows its countdown under its caption.
+        view.m_IgeCashMultiAccess.m_Enabled_Multiplier = view.m_IgeCashMultiAccess.Node.Child("Label")?.Get<Label>();
+        var countdown = WidgetLook.Text("Countdown", view.m_IgeSpDiscountAccess.Node, 24, WidgetLook.White, Alignment.MiddleCenter, wrap: false);
+        countdown.RectTransform.SizeDelta = new Vector2(ButtonSize.X - 10, 32);
+        countdown.RectTransform.AnchoredPosition = new Vector2(0, -38);
+        view.m_IgeSpDiscountAccess.m_CountdownText = countdown;
         var list = WidgetLook.Rect("List", events.Node, ButtonSize, new Vector2(0, -180));
         view.m_InGameEventListAccess = WidgetBuilders.AccessButton<InGameEventListAccessComponent>(list.Node, "EventsList", "All", ButtonSize, Vector2.Zero, errors);
 

@@ -4,6 +4,7 @@ using System.Globalization;
 using Assets.Scripts.Game.Data.Configurations;
 using Assets.Scripts.Game.Data.Saves;
 using Assets.VantrokEngine.Addons.Scripts.Services.Analytics;
+using Assets.VantrokEngine.Core.Scripts.Assets;
 using Assets.VantrokEngine.Core.Scripts.Localization;
 using Assets.VantrokEngine.Core.Scripts.MVC;
 using Assets.VantrokEngine.Core.Scripts.Routing;
@@ -40,7 +41,9 @@ public sealed class PreLoadController : InstantViewController<PreLoadView>
     {
         m_ExecutionProcess = process;
         m_Report = report;
-        ViewID = ViewPrefix + PreLoadTheme.ThemeId;
+        // Every theme wears the one loading view; a theme's own view, when one is made, takes its place.
+        string themed = ViewPrefix + PreLoadTheme.ThemeId;
+        ViewID = ObjectTemplateCatalogue.Game.Contains(themed) ? themed : PreLoadTemplate.Id;
         RouteLayerType = Route.CoverAll;
         SceneSwitch = RouteScene.MainScene;
         m_ThemeRow = PreLoadTheme.ThemeConfigData;

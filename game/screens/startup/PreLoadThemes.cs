@@ -10,13 +10,16 @@ namespace Assets.Scripts.Game.Screens.Startup;
 /// <summary>
 /// The loading screen's theme assets, one per authored theme row: "Theme_Default_PreLoad" changes nothing (the
 /// screen's own look is the standard theme), "Theme_Frenzy_PreLoad" lights the logo, the bar and the title for
-/// the frenzy event; the row itself adds the event's background colour and logo.
+/// the frenzy event; the row itself adds the event's background colour and logo. The cash-multiplier and
+/// discount events' assets change nothing: their rows colour the background and the title.
 /// </summary>
 public static class PreLoadThemes
 {
     public const string ScreenName = "PreLoad";
     public static readonly string DefaultId = GenericThemeView.ThemeAssetKey("Default", ScreenName);
     public static readonly string FrenzyId = GenericThemeView.ThemeAssetKey("Frenzy", ScreenName);
+    public static readonly string CashMultiId = GenericThemeView.ThemeAssetKey("CashMulti", ScreenName);
+    public static readonly string SpDiscountId = GenericThemeView.ThemeAssetKey("SpDiscount", ScreenName);
 
     public static readonly Rgba FrenzyBarBack = new(0.36f, 0.16f, 0.53f);
     public static readonly Rgba FrenzyBar = new(1f, 0.24f, 0.67f);
@@ -25,6 +28,9 @@ public static class PreLoadThemes
     public static void Register(ObjectTemplateCatalogue templates)
     {
         templates.Add(DefaultId, root => root.Add<ThematizableUIData>());
+        // The cash-multiplier and discount events' rows carry their whole look (background and title colours).
+        templates.Add(CashMultiId, root => root.Add<ThematizableUIData>());
+        templates.Add(SpDiscountId, root => root.Add<ThematizableUIData>());
         templates.Add(FrenzyId, root =>
         {
             var theme = root.Add<ThematizableUIData>();

@@ -33,6 +33,19 @@ public class AuthoredEventsDataTests
     }
 
     [Fact]
+    public void Every_event_type_wears_a_theme_that_exists_and_the_discount_pays_half_an_hour_a_day()
+    {
+        using var kit = new EventsTestKit();
+        var events = kit.Authored<InGameEventCH>();
+        var themes = kit.Authored<ThematizationCH>().Data.m_Themes;
+        foreach (var type in events.m_IgeTypesHandler)
+            Assert.True(themes.Exists(t => t.m_Id == type.Theme), $"event type {type.Id} names theme {type.Theme}, which does not exist");
+        var discountType = events.m_IgeTypesHandler.Single(t => t.Type == InGameEventGameplayType.spDiscount);
+        Assert.Equal(1800f, events.GetTimeLimitedConfig(discountType.Id)!.DailyScReward);
+        Assert.Empty(kit.ErrorMessages);
+    }
+
+    [Fact]
     public void The_quiz_reward_track_can_be_completed_and_pays_rows_that_exist()
     {
         using var kit = new EventsTestKit();

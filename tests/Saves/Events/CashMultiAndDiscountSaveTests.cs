@@ -143,16 +143,18 @@ public class CashMultiAndDiscountSaveTests
     }
 
     [Fact]
-    public void A_clock_gone_back_still_validates_the_day_once()
+    public void A_clock_moved_back_and_forth_validates_no_day_twice()
     {
         using var kit = new EventsSaveKit();
         var discount = NewDiscount(kit, Day.AddDays(2));
         discount.TryValidateDay();
 
         kit.SetNow(Day);
-        Assert.True(discount.TryValidateDay());
+        Assert.False(discount.TryValidateDay());
+        kit.SetNow(Day.AddDays(2).AddHours(5));
+        Assert.False(discount.TryValidateDay());
 
-        Assert.Equal(new[] { true, true }, discount.DaysValidated);
+        Assert.Equal(new[] { true }, discount.DaysValidated);
     }
 
     [Fact]

@@ -102,9 +102,12 @@ public class IgeInstanceSubCH : ModelSubCH<IgeInstanceSubCHData, InGameEventCH>
     };
 
     // A value that is no date reads as the zero date, so the event rules see an event long over instead of failing.
+    // To the nearest second: the authored days carry six decimals (a tenth of a second), and an event set for
+    // 10:00 must end at 10:00:00, not 29 ms later.
     private static DateTime ReadDate(double stored, string what)
     {
-        if (OleAutomationDate.TryToDateTime(stored, out var date, out var error)) return date;
+        if (OleAutomationDate.TryToDateTime(stored, out var date, out var error))
+            return new DateTime((date.Ticks + TimeSpan.TicksPerSecond / 2) / TimeSpan.TicksPerSecond * TimeSpan.TicksPerSecond, date.Kind);
         Log.Error($"An exception occured while parsing {what}: {stored.ToString(CultureInfo.InvariantCulture)} => {error}");
         return DateTime.MinValue;
     }

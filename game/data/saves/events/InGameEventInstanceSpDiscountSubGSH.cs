@@ -91,8 +91,9 @@ public class InGameEventInstanceSpDiscountSubGSH : InGameEventInstanceSubGSH
     }
 
     /// <summary>
-    /// Validates today, adding a false entry for each day skipped since the last validation. A clock gone
-    /// back still validates the day, with a single entry.
+    /// Validates today, adding a false entry for each day skipped since the last validation. Only a day after the
+    /// last validated one counts: a clock moved back validates nothing, so moving it back and forth cannot
+    /// lower the price.
     /// </summary>
     public bool TryValidateDay()
     {
@@ -100,7 +101,7 @@ public class InGameEventInstanceSpDiscountSubGSH : InGameEventInstanceSubGSH
         if (data.m_RewardsGenerationOver) return false;
 
         int days = VantrokDate.CalendarDaysSince(data.m_LastDayValidated);
-        if (days == 0) return false;
+        if (days <= 0) return false;
         var list = DaysValidated;
         for (int i = 1; i < days; i++) list.Add(false);
         list.Add(true);
