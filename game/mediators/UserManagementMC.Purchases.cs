@@ -42,6 +42,17 @@ public partial class UserManagementMC
     /// <summary>A purchase failed while a screen listens: that screen explains it, no failure popup opens.</summary>
     public event Action<IapTP.PurchaseAction>? OnShowErrorPurchaseMessage;
 
+    /// <summary>A screen above the open shop is short of a currency: the shop scrolls to that category.</summary>
+    public event Action<Screens.Shop.ShopCategory, bool>? OnShopNotEnough;
+
+    /// <summary>Asks the open shop to scroll to <paramref name="category"/>; false when no shop listens.</summary>
+    public bool ShopNotEnough(Screens.Shop.ShopCategory category, bool glide)
+    {
+        if (OnShopNotEnough == null) return false;
+        OnShopNotEnough(category, glide);
+        return true;
+    }
+
     /// <summary>A purchase started in this run and has not ended yet.</summary>
     public bool m_PurchaseFlowInProgress;
 

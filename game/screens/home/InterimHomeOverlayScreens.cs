@@ -1,18 +1,30 @@
+using Assets.Scripts.Game.Screens.Shop;
+using Assets.VantrokEngine.Core.Scripts.MVC;
 using Engine;
 
 namespace Assets.Scripts.Game.Screens.Home;
 
 /// <summary>
-/// INTERIM: the settings, shop, special-player collection and daily calendar popups are not built yet; their
-/// access points stay closed by their gates, and a tap that still arrives (settings has no gate) is logged.
+/// The home overlay's popups. The shop opens; INTERIM: the settings, special-player collection and daily calendar
+/// popups are not built yet; their access points stay closed by their gates, and a tap that still arrives (settings
+/// has no gate) is logged.
 /// </summary>
 public sealed class InterimHomeOverlayScreens : IHomeOverlayScreens
 {
     public const string NotBuiltFormat = "HomeOverlay> {0} is not built yet: the tap opens nothing";
 
+    private readonly Action<MainController>? m_GoTo;
+
+    /// <param name="goTo">Opens a screen through the router.</param>
+    public InterimHomeOverlayScreens(Action<MainController>? goTo = null) => m_GoTo = goTo;
+
     public void OpenSettings() => Log.Info(string.Format(NotBuiltFormat, "Settings"));
 
-    public void OpenShop(HomeShopSource source) => Log.Info(string.Format(NotBuiltFormat, "ShopView (" + source + ")"));
+    public void OpenShop(ShopTriggerSource source)
+    {
+        if (m_GoTo != null) m_GoTo(new ShopPopupController(source));
+        else Log.Info(string.Format(NotBuiltFormat, "ShopView (" + source + ")"));
+    }
 
     public void OpenSpCollection() => Log.Info(string.Format(NotBuiltFormat, "SpCollectionView"));
 
