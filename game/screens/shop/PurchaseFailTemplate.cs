@@ -29,6 +29,7 @@ public static class PurchaseFailTemplate
 
         view.m_ErrorPurchase = Components.Look.WidgetLook.Picture("ProductIcon", card.Node, new Vector2(220, 220), FrameworkLook.Card);
         view.m_ErrorPurchase.RectTransform.AnchoredPosition = new Vector2(0, 150);
+        view.m_FallbackIcon = Components.Look.CurrencyLook.Badge(card.Node, Assets.VantrokEngine.Addons.Scripts.Data.Currency.CurrencyType.HC, 180f, new Vector2(0, 150)).Node;
         view.m_FailureErrorMessage = FrameworkLook.Text("FailureMessage", card.Node, string.Empty, FrameworkLook.BodySize, FrameworkLook.Ink, new Vector2(820, 230), new Vector2(0, -90));
         view.m_FailureContactButton = LabelledButton("ContactButton", card.Node, "Contact us", ContactKey, new Vector2(-210, -320), FrameworkLook.NavyLight);
         view.m_FailureOkButton = LabelledButton("OkButton", card.Node, "OK", OkKey, new Vector2(210, -320), FrameworkLook.Pitch);

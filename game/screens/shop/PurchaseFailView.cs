@@ -1,5 +1,6 @@
 using Assets.VantrokEngine.Core.Scripts.MVC;
 using Engine.Assets;
+using Engine.Scene;
 using Engine.UI;
 
 namespace Assets.Scripts.Game.Screens.Shop;
@@ -12,6 +13,8 @@ public sealed class PurchaseFailView : AnimatedInOutView
     public Button? m_FailureContactButton;
     public Label? m_FailureErrorMessage;
     public Image? m_ErrorPurchase;
+    /// <summary>Shown in place of a product picture the asset bank does not hold.</summary>
+    public Node? m_FallbackIcon;
 
     // A missing button answers with an event of its own that nothing raises.
     public UIEvent OnClickFailureOk => m_FailureOkButton?.OnClick ?? new UIEvent();
@@ -27,12 +30,13 @@ public sealed class PurchaseFailView : AnimatedInOutView
         }
     }
 
-    /// <summary>The product's picture; a key the asset bank does not know hides it.</summary>
+    /// <summary>The product's picture; a key the asset bank does not know hides it, and the fall-back icon shows.</summary>
     public void FailureErrorIcon(string key)
     {
         if (m_ErrorPurchase == null) return;
-        var sprite = string.IsNullOrEmpty(key) ? null : AssetBank?.GetAsset<Sprite>(key, true);
+        var sprite = string.IsNullOrEmpty(key) ? null : AssetBank?.FindAsset<Sprite>(key);
         m_ErrorPurchase.Node.SetActive(sprite != null);
+        m_FallbackIcon?.SetActive(sprite == null);
         if (sprite != null) m_ErrorPurchase.Sprite = sprite;
     }
 }
