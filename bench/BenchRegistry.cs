@@ -44,6 +44,7 @@ public static class BenchRegistry
         new CardOpeningBenchmark(),
         new PrematchPopupsBenchmark(),
         new EnergyPopupBenchmark(),
+        new ShopBenchmark(),
         new RulesBenchmarks(),
     };
 
