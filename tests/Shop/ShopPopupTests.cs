@@ -114,6 +114,20 @@ public sealed class ShopPopupTests
     }
 
     [Fact]
+    public void A_popup_short_of_gems_scrolls_the_open_shop_and_without_a_shop_asks_nothing()
+    {
+        using var game = new StoreGame();
+        Assert.False(game.User.ShopNotEnough(ShopCategory.HCPacks, true));
+
+        var shop = Open(game, ShopTriggerSource.NotEnoughBP_Stadium);
+        Assert.True(game.User.ShopNotEnough(ShopCategory.HCPacks, true));
+        Assert.Equal(ShopCategory.HCPacks, shop.ShopView!.m_ScrolledTo);
+
+        Close(game, shop);
+        Assert.False(game.User.ShopNotEnough(ShopCategory.HCPacks, true));
+    }
+
+    [Fact]
     public void Building_points_cost_their_gems_in_one_save()
     {
         using var game = new StoreGame();
