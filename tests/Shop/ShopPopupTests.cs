@@ -55,6 +55,18 @@ public sealed class ShopPopupTests
     }
 
     [Fact]
+    public void Each_opening_is_counted_by_its_reason_and_reported_while_at_most_ten()
+    {
+        using var game = new StoreGame();
+        game.ClearCounts();
+        Close(game, Open(game, ShopTriggerSource.Home_HeaderHCWidget));
+
+        Assert.Equal(1, game.Game.LocalUser.GetNbTimesShopOpenedFromSource((int)ShopTriggerSource.Home_HeaderHCWidget));
+        var lines = game.Sent.Where(r => Param(r, "GA_designPart1") == "shopDisplayed").Select(r => Param(r, "GA_designPart2") + " " + Param(r, "GA_designPart3")).ToList();
+        Assert.Equal(new[] { "Home_HeaderHCWidget 1", "All 1" }, lines);
+    }
+
+    [Fact]
     public void A_pack_bought_in_the_shop_is_credited_once_then_its_box_shows_what_it_gave()
     {
         using var game = new StoreGame();

@@ -75,7 +75,9 @@ public sealed class ShopPopupController : DelayViewController<ShopPopupView>
         m_IapTp = Services.Get<IapTP>();
         m_IapCh = Config.GetCH<IapCH>();
         if (m_UserMc != null) m_Purchases = new ShopPurchases(m_UserMc, () => m_GlobalGsh);
-        Services.Get<AnalyticsTP>()?.EventShowScreen(AnalyticsTP.ScreenName.Shop);
+        var analytics = Services.Get<AnalyticsTP>();
+        analytics?.EventShowScreen(AnalyticsTP.ScreenName.Shop);
+        analytics?.EventShopOpened((int)m_ShopTriggerSource, ShopInitialScroll.CartType(m_ShopTriggerSource));
         yield return base.PreOpenProcess(report);
     }
 
