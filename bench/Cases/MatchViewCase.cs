@@ -47,7 +47,6 @@ public sealed class MatchViewCase : BenchCase
         }
         finally
         {
-            ServicesMC.ResetStatics();
             try { Directory.Delete(folder, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
         }
     }

@@ -99,7 +99,6 @@ public sealed class RoadScreensCase : BenchCase
         }
         finally
         {
-            ServicesMC.ResetStatics();
             try { Directory.Delete(folder, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
         }
     }

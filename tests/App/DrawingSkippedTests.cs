@@ -77,7 +77,6 @@ public sealed class DrawingSkippedTests
         }
         finally
         {
-            ServicesMC.ResetStatics();
             Directory.Delete(folder, recursive: true);
         }
     }

@@ -62,7 +62,6 @@ public sealed class NewUserBalanceTests
         }
         finally
         {
-            ServicesMC.ResetStatics();
             Directory.Delete(dir, recursive: true);
         }
     }

@@ -60,7 +60,6 @@ public sealed class NewUserWholeRoadTests
         }
         finally
         {
-            ServicesMC.ResetStatics();
             Directory.Delete(dir, recursive: true);
         }
     }
@@ -83,7 +82,6 @@ public sealed class NewUserWholeRoadTests
         }
         finally
         {
-            ServicesMC.ResetStatics();
             Directory.Delete(dir, recursive: true);
         }
     }

@@ -127,7 +127,6 @@ public sealed class SeasonRoadScreenshotTests
         }
         finally
         {
-            ServicesMC.ResetStatics();
             Directory.Delete(dir, recursive: true);
         }
         Assert.Equal(new[] { "league-menu", "season-match", "season-post-match", "end-of-season-result", "end-of-season-rewards", "afk-return", "away-results", "level-up" }, m_Shots);

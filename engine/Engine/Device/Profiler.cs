@@ -1,14 +1,11 @@
 namespace Engine.Device;
 
 /// <summary>
-/// The engine profiler as far as the game reads it: memory figures from the .NET garbage collector,
-/// a render-batching switch, and samplers that exist by name but measure nothing (zero times).
+/// The engine profiler as far as the game reads it: memory figures from the .NET garbage collector and
+/// samplers that exist by name but measure nothing (zero times).
 /// </summary>
 public static class Profiler
 {
-    /// <summary>The render-batching setting the crowd benchmark flips; it changes no drawing here.</summary>
-    public static bool RenderBatchingEnabled { get; set; } = true;
-
     /// <summary>Bytes in use by managed objects.</summary>
     public static long TotalAllocatedMemory => GC.GetTotalMemory(forceFullCollection: false);
 

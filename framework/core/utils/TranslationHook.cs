@@ -6,7 +6,17 @@ namespace Assets.VantrokEngine.Core.Scripts.Utils;
 /// </summary>
 public static class TranslationHook
 {
-    public static Func<string, string>? GetTranslation { get; set; }
+    /// <summary>The running app's lookup: each app plugs its own, so two games in one process never read each other's texts.</summary>
+    public static Func<string, string>? GetTranslation
+    {
+        get => AppScoped.Of<Lookup>().Translate;
+        set => AppScoped.Of<Lookup>().Translate = value;
+    }
+
+    private sealed class Lookup
+    {
+        public Func<string, string>? Translate;
+    }
 
     public static string Translate(string key) => GetTranslation?.Invoke(key) ?? key;
 }
