@@ -22,28 +22,11 @@ public class ShopScreenshotTests
 {
     private const int Width = 540, Height = 960;
 
-    private static ScreenPicture Shot(App app, string name)
-    {
-        float scale = app.Time.TimeScale;
-        app.Time.TimeScale = 0f;
-        app.Frames(2);
-        var picture = app.Shoot(Width, Height, name + ".png");
-        RoadShots.PublishScreen(Path.Combine(WindowedApp.ScreenshotFolder, name + ".png"), name);
-        app.Time.TimeScale = scale;
-        return picture;
-    }
+    private static ScreenPicture Shot(App app, string name) => PrematchExtrasScreenshotTests.Shot(app, name);
 
-    private static int Count(ScreenPicture picture, Rgba colour, Graphic graphic, int tolerance = 16)
-    {
-        var (x, y, w, h) = WindowedApp.ScreenBox(graphic.RectTransform);
-        return picture.CountNear(colour, x, y, w, h, tolerance);
-    }
+    private static int Count(ScreenPicture picture, Rgba colour, Graphic graphic, int tolerance = 16) => PrematchExtrasScreenshotTests.Count(picture, colour, graphic, tolerance);
 
-    private static int Area(Graphic graphic)
-    {
-        var (_, _, w, h) = WindowedApp.ScreenBox(graphic.RectTransform);
-        return w * h;
-    }
+    private static int Area(Graphic graphic) => PrematchExtrasScreenshotTests.Area(graphic);
 
     [WindowedFact]
     public void The_shop_its_boxes_and_the_fail_popup_show_in_their_colours()
