@@ -113,6 +113,13 @@ internal static class CommandLine
                                in the evening and a return 8 h later (AFK popup,
                                away results) and the next season's first match;
                                DIR must be empty (kept); one line per stage
+          shop --headless [--data-dir DIR]
+                               buys the 1.99 gem pack three times through the
+                               simulated store, a cash pack and 55 building
+                               points with gems, restarts over DIR; prints gems, cash,
+                               building points, credited and unconfirmed
+                               purchases per stage; 1 when a figure changed
+                               across the restart
 
         Exit codes: 0 done, 1 error while running, 2 bad arguments.
         """;
@@ -122,7 +129,7 @@ internal static class CommandLine
     public static Result Parse(IReadOnlyList<string> args, Func<string, string?>? getEnvironment = null)
     {
         getEnvironment ??= Environment.GetEnvironmentVariable;
-        if (args.Count > 0 && args[0] is "income" or "season" or "match" or "play-day" or "new-user" or "road") return ParseRules(args);
+        if (args.Count > 0 && args[0] is "income" or "season" or "match" or "play-day" or "new-user" or "road" or "shop") return ParseRules(args);
         var seen = new HashSet<string>(StringComparer.Ordinal);
         bool help = false, headless = false;
         int? frames = null, width = null, height = null, fps = null;
@@ -251,6 +258,7 @@ internal static class CommandLine
                 "play-day" => name is "--headless" or "--data-dir",
                 "new-user" => name is "--headless" or "--data-dir" or "--group",
                 "road" => name is "--headless" or "--data-dir",
+                "shop" => name is "--headless" or "--data-dir",
                 _ => name is "--headless" or "--pick" or "--data-dir",
             };
             if (!known) return Fail(name.StartsWith('-') ? $"{command}: unknown option '{name}'" : $"{command}: unexpected argument '{name}'");
@@ -300,7 +308,7 @@ internal static class CommandLine
                     break;
             }
         }
-        return new Result(new CommandLineOptions { Headless = command is not ("match" or "new-user" or "road") || options.Headless, Rules = options }, null);
+        return new Result(new CommandLineOptions { Headless = command is not ("match" or "new-user" or "road" or "shop") || options.Headless, Rules = options }, null);
     }
 
     /// <summary>A duration of whole seconds, minutes, hours or days ("45s", "30m", "8h", "2d"), at most a year.</summary>

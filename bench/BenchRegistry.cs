@@ -45,6 +45,7 @@ public static class BenchRegistry
         new AlbumsBenchmark(),
         new PrematchPopupsBenchmark(),
         new EnergyPopupBenchmark(),
+        new ShopBenchmark(),
         new RulesBenchmarks(),
     };
 

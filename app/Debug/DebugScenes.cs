@@ -27,6 +27,7 @@ internal static class DebugScenes
         (AlbumsScene.Name, a => AlbumsScene.Build(a)),
         (PrematchExtrasScene.Name, a => PrematchExtrasScene.Build(a)),
         (EnergyScene.Name, a => EnergyScene.Build(a)),
+        (ShopScene.Name, a => ShopScene.Build(a)),
     };
 
     public static IReadOnlyList<string> Names { get; } = Array.ConvertAll(Scenes, s => s.Name);

@@ -54,6 +54,9 @@ public partial class UserManagementMC : MediatorController, ILanguageSwitcher
     public LocalUserGSH? m_LocalUserGsh { get; set; }
     public ServicesMC? m_ServicesMc { get; set; }
     public FtueManagementMC? m_FtueManagementMc { get; set; }
+    public AlbumManagementMC? m_AlbumMc { get; set; }
+    public RevenueGenerationMC? m_RevenueMc { get; set; }
+    public RewardManagementMC? m_RewardMc { get; set; }
     public AnalyticsTP? m_AnalyticsTp { get; set; }
     public AdsTP? m_AdsTp { get; set; }
     public GameDataUpdateTP? m_GameDataUpdateTp { get; set; }
@@ -108,6 +111,10 @@ public partial class UserManagementMC : MediatorController, ILanguageSwitcher
         m_GameDataUpdateTp.OnGameSaved += GameSaveSaved;
         m_IapTp = Services.Get<IapTP>();
         m_MiscTp = Services.Get<MiscTP>();
+        m_AlbumMc = Mediators.GetMC<AlbumManagementMC>();
+        m_RevenueMc = Mediators.GetMC<RevenueGenerationMC>();
+        m_RewardMc = Mediators.GetMC<RewardManagementMC>();
+        SubscribeToStore();
     }
 
     public override void RefreshConfigLinks(string variant)
@@ -128,6 +135,7 @@ public partial class UserManagementMC : MediatorController, ILanguageSwitcher
         StartABGroupChecks();
         CheckSavingAtStart();
         base.Initialize();
+        CatchUpWithStore();
     }
 
     public void GameConfigVariantUpdated(string newVariant) => m_DebugABTestGroupVariant = newVariant;
@@ -153,9 +161,11 @@ public partial class UserManagementMC : MediatorController, ILanguageSwitcher
         m_UserInfosGsh?.RecordSessionTime();
         var midnight = m_UserGsh?.MidnightTimer;
         if (midnight != null && !midnight.IsOver) midnight.UpdateTimer();
+        UpdatePurchaseTimers();
         // The energy adverts' day ends at local midnight; its end re-arms it for the next one.
         m_UserGsh?.EnergyDrinksAdsTimer?.UpdateTimer();
         UpdateEnergy();
+        CheckIAPService(deltaTime);
     }
 
     // ---- Saving

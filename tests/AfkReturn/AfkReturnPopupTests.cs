@@ -105,7 +105,7 @@ public sealed class AfkReturnPopupTests
     [Fact]
     public void A_vip_gets_each_multiplier_on_the_tap_without_a_video()
     {
-        using var kit = new AfkReturnKit(game => game.Save.User!.IsVip = true);
+        using var kit = new AfkReturnKit(game => Tests.Rules.VipOwner.GiveVipPack(game.Save.User!));
         int shown = 0;
         kit.Network.RewardedAdDisplayed += (_, _) => shown++;
         var (popup, view, buttons) = kit.Open();

@@ -3,6 +3,7 @@ using Assets.Scripts.Game.Components.Access;
 using Assets.Scripts.Game.Components.Tooltips;
 using Assets.Scripts.Game.Data.Configurations;
 using Assets.Scripts.Game.Screens.Home;
+using Assets.Scripts.Game.Screens.Shop;
 using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
 using Assets.VantrokEngine.Core.Scripts.Localization;
 using Assets.VantrokEngine.Core.Scripts.MVC;
@@ -174,7 +175,7 @@ public sealed class HomeOverlayTests : IDisposable
         Assert.True(ring.ActiveSelf);
 
         View(overlay).m_ShopButton!.Press();
-        Assert.Equal(new[] { HomeShopSource.Home_BtnBotRight }, m_Screens.Shops);
+        Assert.Equal(new[] { ShopTriggerSource.Home_BtnBotRight }, m_Screens.Shops);
         overlay.RefreshButtonsAvailability();
         m_Game.Step(2);
         Assert.False(shop.GetBool(HomeOverlaySubView.AKEY_POINTEDOUT));
@@ -203,7 +204,7 @@ public sealed class HomeOverlayTests : IDisposable
         Seconds(1.5f);
         Assert.Empty(m_Screens.Shops);
         Seconds(0.7f);
-        Assert.Equal(new[] { HomeShopSource.Home_BtnBotRight }, m_Screens.Shops);
+        Assert.Equal(new[] { ShopTriggerSource.Home_BtnBotRight }, m_Screens.Shops);
         Assert.False(view.m_OfferwallAccess!.m_Animator!.GetBool("Shine"));
     }
 
@@ -243,11 +244,11 @@ public sealed class HomeOverlayTests : IDisposable
         public int Settings;
         public int Collections;
         public int Calendars;
-        public readonly List<HomeShopSource> Shops = new();
+        public readonly List<ShopTriggerSource> Shops = new();
 
         public bool IsBuilt(HomeOverlayScreen screen) => true;
         public void OpenSettings() => Settings++;
-        public void OpenShop(HomeShopSource source) => Shops.Add(source);
+        public void OpenShop(ShopTriggerSource source) => Shops.Add(source);
         public void OpenSpCollection() => Collections++;
         public void OpenDailyCalendar(bool blockForDailyGift, bool blockForEndOfMonth)
         {

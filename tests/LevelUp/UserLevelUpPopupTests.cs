@@ -90,7 +90,7 @@ public sealed class UserLevelUpPopupTests
     [Fact]
     public void A_vip_whose_adverts_are_off_gets_each_multiplier_on_the_tap_in_list_order_and_at_most_one_per_entry()
     {
-        using var kit = new LevelUpKit(game => game.Save.User!.IsVip = true);
+        using var kit = new LevelUpKit(game => Tests.Rules.VipOwner.GiveVipPack(game.Save.User!));
         int shown = 0;
         kit.Network.RewardedAdDisplayed += (_, _) => shown++;
         var (popup, _, buttons) = kit.Open();

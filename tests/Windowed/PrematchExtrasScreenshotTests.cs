@@ -25,7 +25,8 @@ public class PrematchExtrasScreenshotTests
 {
     private const int Width = 540, Height = 960;
 
-    private static ScreenPicture Shot(App app, string name)
+    /// <summary>Also the shop's pictures: the time stands still, the picture is saved and published.</summary>
+    internal static ScreenPicture Shot(App app, string name)
     {
         // The time stands still for the picture: glides, fades and countdowns keep where they are.
         float scale = app.Time.TimeScale;
@@ -37,13 +38,13 @@ public class PrematchExtrasScreenshotTests
         return picture;
     }
 
-    private static int Count(ScreenPicture picture, Rgba colour, Graphic graphic, int tolerance = 16)
+    internal static int Count(ScreenPicture picture, Rgba colour, Graphic graphic, int tolerance = 16)
     {
         var (x, y, w, h) = WindowedApp.ScreenBox(graphic.RectTransform);
         return picture.CountNear(colour, x, y, w, h, tolerance);
     }
 
-    private static int Area(Graphic graphic)
+    internal static int Area(Graphic graphic)
     {
         var (_, _, w, h) = WindowedApp.ScreenBox(graphic.RectTransform);
         return w * h;

@@ -226,12 +226,8 @@ public sealed partial class HeaderController : InstantViewController<HeaderView>
         if (m_SelectedClub != null) GoTo(new Clubs.ClubDetailsController(m_SelectedClub, false));
     }
 
-    /// <summary>The shop is not in the game yet: the tap says so, as a locked button does, and is logged.</summary>
-    public void GoToShop()
-    {
-        Log.Info("Header> the shop is not available yet");
-        m_View?.m_ErrorMessageDisplayer?.ShowErrorMessage(GenericAccessComponent.NotAvailableYetKey);
-    }
+    /// <summary>The hard-currency counter opens the shop on its hard-currency packs.</summary>
+    public void GoToShop() => GoTo(new Shop.ShopPopupController(Shop.ShopTriggerSource.Home_HeaderHCWidget));
 
     /// <summary>During the frenzy a tap on the club name opens nothing.</summary>
     public void FrenzyStateChange(bool isInFrenzy) => BindClubDetails(!isInFrenzy);

@@ -4,6 +4,7 @@ using Assets.Scripts.Game.Components.Tooltips;
 using Assets.Scripts.Game.Data.Configurations;
 using Assets.Scripts.Game.Data.Saves;
 using Assets.Scripts.Game.MediatorControllers;
+using Assets.Scripts.Game.Screens.Shop;
 using Assets.VantrokEngine.Addons.Scripts.Services.Analytics;
 using Assets.VantrokEngine.Addons.Scripts.ViewControllers.Sounds;
 using Assets.VantrokEngine.Core.Scripts.Data;
@@ -41,7 +42,7 @@ public sealed class HomeOverlaySubController : SubController<HomeOverlaySubView>
     /// <param name="screens">The popups the taps open; until they are built, logged stand-ins.</param>
     public HomeOverlaySubController(IHomeOverlayScreens? screens = null)
     {
-        m_Screens = screens ?? new InterimHomeOverlayScreens();
+        m_Screens = screens ?? new InterimHomeOverlayScreens(screen => GoTo(screen));
         ViewID = HomeOverlaySubView.ViewId;
     }
 
@@ -392,16 +393,16 @@ public sealed class HomeOverlaySubController : SubController<HomeOverlaySubView>
     {
         if (!Answered(HomeOverlayScreen.Shop)) return;
         m_FtueMc?.ValidTrigger(FtueCheckTypes.ShopFirstFreeGift);
-        if (TryClaimOfferwallRewards()) StartCorouterRoutine(LateCallPopup(HomeShopSource.Home_BtnBotRight));
-        else m_Screens.OpenShop(HomeShopSource.Home_BtnBotRight);
+        if (TryClaimOfferwallRewards()) StartCorouterRoutine(LateCallPopup(ShopTriggerSource.Home_BtnBotRight));
+        else m_Screens.OpenShop(ShopTriggerSource.Home_BtnBotRight);
     }
 
     public void OpenOfferwall()
     {
         PlaySfx(() => KeySounds.Offerwall_AccessPoint_HoS);
         bool claimed = TryClaimOfferwallRewards();
-        if (claimed) StartCorouterRoutine(LateCallPopup(HomeShopSource.Home_Offerwall));
-        else m_Screens.OpenShop(HomeShopSource.Home_Offerwall);
+        if (claimed) StartCorouterRoutine(LateCallPopup(ShopTriggerSource.Home_Offerwall));
+        else m_Screens.OpenShop(ShopTriggerSource.Home_Offerwall);
         Engine.Log.Info("HomeOverlay> offerwall access tapped (rewards claimed: " + claimed + ")");
     }
 
@@ -438,7 +439,7 @@ public sealed class HomeOverlaySubController : SubController<HomeOverlaySubView>
     }
 
     // The rewards' popup shows first; the shop follows after the overlay's delay.
-    private IEnumerator LateCallPopup(HomeShopSource source)
+    private IEnumerator LateCallPopup(ShopTriggerSource source)
     {
         yield return new WaitForSeconds(m_View?.TimeBetweenPopupsOpening ?? 2f);
         m_Screens.OpenShop(source);

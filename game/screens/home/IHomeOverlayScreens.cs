@@ -9,18 +9,11 @@ public interface IHomeOverlayScreens
     void OpenSettings();
 
     /// <param name="source">Where the shop is opened from, as its trigger source numbers it.</param>
-    void OpenShop(HomeShopSource source);
+    void OpenShop(Shop.ShopTriggerSource source);
 
     void OpenSpCollection();
 
     void OpenDailyCalendar(bool blockForDailyGift, bool blockForEndOfMonth);
-}
-
-/// <summary>The overlay's shop trigger sources, numbered as the shop's own.</summary>
-public enum HomeShopSource
-{
-    Home_BtnBotRight = 2,
-    Home_Offerwall = 30,
 }
 
 /// <summary>The screens the overlay's access points open.</summary>

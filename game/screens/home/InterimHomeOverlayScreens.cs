@@ -1,20 +1,32 @@
+using Assets.Scripts.Game.Screens.Shop;
+using Assets.VantrokEngine.Core.Scripts.MVC;
 using Engine;
 
 namespace Assets.Scripts.Game.Screens.Home;
 
 /// <summary>
-/// INTERIM: the settings, shop, special-player collection and daily calendar popups are not built yet; none is
-/// in the game, so a tap on its access point says "not available yet", and a tap that still arrives here is logged.
+/// The home overlay's popups. The shop opens; INTERIM: the settings, special-player collection and daily calendar
+/// popups are not built yet, so a tap on their access points says "not available yet", and a tap that still arrives
+/// here is logged.
 /// </summary>
 public sealed class InterimHomeOverlayScreens : IHomeOverlayScreens
 {
     public const string NotBuiltFormat = "HomeOverlay> {0} is not built yet: the tap opens nothing";
 
-    public bool IsBuilt(HomeOverlayScreen screen) => false;
+    private readonly Action<MainController>? m_GoTo;
+
+    /// <param name="goTo">Opens a screen through the router.</param>
+    public InterimHomeOverlayScreens(Action<MainController>? goTo = null) => m_GoTo = goTo;
+
+    public bool IsBuilt(HomeOverlayScreen screen) => screen == HomeOverlayScreen.Shop && m_GoTo != null;
 
     public void OpenSettings() => Log.Info(string.Format(NotBuiltFormat, "Settings"));
 
-    public void OpenShop(HomeShopSource source) => Log.Info(string.Format(NotBuiltFormat, "ShopView (" + source + ")"));
+    public void OpenShop(ShopTriggerSource source)
+    {
+        if (m_GoTo != null) m_GoTo(new ShopPopupController(source));
+        else Log.Info(string.Format(NotBuiltFormat, "ShopView (" + source + ")"));
+    }
 
     public void OpenSpCollection() => Log.Info(string.Format(NotBuiltFormat, "SpCollectionView"));
 

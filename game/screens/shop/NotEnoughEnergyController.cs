@@ -230,8 +230,8 @@ public sealed class NotEnoughEnergyController : DelayViewController<NotEnoughEne
         if (!m_Refills.TryBuyRefill()) m_View?.m_ErrorMessageDisplayer?.ShowErrorMessage(ShopRefusal.NotEnoughHcKey);
     }
 
-    /// <summary>INTERIM: the hard-currency counter's shop button; the shop comes with its own screens.</summary>
-    public void OpenShopHC() => Log.Info(ShopRefusal.ShopLaterLog + "OpenShopHC (not enough energy)");
+    /// <summary>The hard-currency counter's shop button opens the shop on its gem packs.</summary>
+    public void OpenShopHC() => GoTo(new ShopPopupController(ShopTriggerSource.Home_HeaderHCWidget));
 
     public void RefreshEnergy(double amount)
     {

@@ -175,8 +175,7 @@ public sealed class ShopConsumableMatchConfirmationController : DelayViewControl
         if (!hasEnough)
         {
             sounds?.PlaySfx(KeySounds.Match_Consumable_Popup_Purchase_Failed, 1f);
-            if (m_ShopContext) Log.Info(ShopRefusal.ShopLaterLog + "scroll to the hard-currency packs");
-            m_View?.ShowErrorMessage(ShopRefusal.NotEnoughHcKey);
+            if (!m_ShopContext || m_UserMc?.ShopNotEnough(ShopCategory.HCPacks, true) != true) m_View?.ShowErrorMessage(ShopRefusal.NotEnoughHcKey);
             return;
         }
         if (m_ConsumablesMC == null || !m_ConsumablesMC.TryBuyMatchConsumables(m_Product.Id, m_WantedQuantity, m_Source)) return;

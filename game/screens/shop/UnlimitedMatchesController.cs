@@ -73,9 +73,9 @@ public sealed class UnlimitedMatchesController : DelayViewController<UnlimitedMa
         if (m_Bought || m_Closed) return;
         if (!hasEnough)
         {
-            // No shop yet to scroll to its packs: the refusal is said here.
-            Engine.Log.Info(ShopRefusal.ShopLaterLog + "OnShopNotEnough (unlimited matches)");
-            m_View?.ShowErrorMessage(ShopRefusal.NotEnoughHcKey);
+            // Over the open shop, the shop scrolls to its packs; elsewhere the refusal is said here (interim, until
+            // the not-enough-currency popup).
+            if (Mediators.GetMC<UserManagementMC>()?.ShopNotEnough(ShopCategory.HCPacks, true) != true) m_View?.ShowErrorMessage(ShopRefusal.NotEnoughHcKey);
             return;
         }
         if (m_Refills == null || !m_Refills.TryBuyUnlimitedMatches(m_Type, m_Price, m_Value)) return;

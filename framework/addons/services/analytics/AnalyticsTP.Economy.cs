@@ -93,6 +93,21 @@ public partial class AnalyticsTP
 
     // ---- Popups of the shop
 
+    /// <summary>
+    /// The shop opened for a reason (its trigger source's value and member name): the opening is counted, and the
+    /// design events go out while that source's count, and the total, are at most 10.
+    /// </summary>
+    public void EventShopOpened(int triggerSource, string triggerSourceName)
+    {
+        var local = m_LocalGameSave;
+        if (local == null) return;
+        local.RegisterShopOpening(triggerSource);
+        int fromSource = local.GetNbTimesShopOpenedFromSource(triggerSource);
+        if (fromSource <= NotEnoughPopupReportsMax) DesignEvent(nameof(EventType.shopDisplayed), triggerSourceName, Text(fromSource), null);
+        int total = local.GetNbTimesShopOpenedTotal();
+        if (total <= NotEnoughPopupReportsMax) DesignEvent(nameof(EventType.shopDisplayed), "All", Text(total), null);
+    }
+
     public void EventNotEnoughHCDisplayed()
     {
         var local = m_LocalGameSave;

@@ -10,6 +10,8 @@ public partial class IapTP
     public const string FakePurchaseError = "InvalidPurchaseEditor";
     public const int FakePurchaseDelayMs = 2000;
 
+    private readonly List<PurchaseAction> m_HeldPurchases = new();
+
     /// <summary>
     /// Starts a purchase: the input is blocked, the purchase goes on the buying list (which the game saves at
     /// once) and to the store. False, with a log line, when there is no connection, the product is not among
@@ -77,6 +79,31 @@ public partial class IapTP
             if (FindBuyingEntry(action.ProductId) >= 0) PurchaseCompleted(action, true);
             return;
         }
+        if (action.Success && OnPurchaseCompleted == null)
+        {
+            // Nothing in the game can credit it yet (the store answered before the game's links were made): it is
+            // held, untouched, until the game asks for it.
+            m_HeldPurchases.Add(action);
+            Log.Info(Tag + "Purchase " + action.ProductId + " (" + action.TransactionId + ") held until the game can credit it");
+            return;
+        }
+        CreditCompletion(action);
+    }
+
+    /// <summary>Hands the purchases the store completed before anything listened over to the listeners now there.</summary>
+    public void ReleaseHeldPurchases()
+    {
+        if (m_HeldPurchases.Count == 0 || OnPurchaseCompleted == null) return;
+        var held = m_HeldPurchases.ToArray();
+        m_HeldPurchases.Clear();
+        foreach (var action in held) CreditCompletion(action);
+    }
+
+    /// <summary>Purchases the store completed while nothing listened, waiting for <see cref="ReleaseHeldPurchases"/>.</summary>
+    public int HeldPurchaseCount => m_HeldPurchases.Count;
+
+    private void CreditCompletion(PurchaseAction action)
+    {
         if (action.Success && !TakeCredit(action)) return;
 
         bool onList = FindBuyingEntry(action.ProductId) >= 0;

@@ -77,6 +77,9 @@ public partial class MiscTP : ThirdPartyService<ThirdPartyActor>
 
     public void OpenAppStorePage() => Platform.OpenUrl(StorePageAddressPrefix + PackageIdentifier);
 
+    /// <summary>Opens a web page in the platform's browser.</summary>
+    public void OpenUrl(string url) => Platform.OpenUrl(url);
+
     // ---- Gift codes and statistics.
 
     public void GetCodeResult(string code, AsyncProcessReport report, bool fake)

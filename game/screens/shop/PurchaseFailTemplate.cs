@@ -1,0 +1,45 @@
+using System.Numerics;
+using Assets.Scripts.Game.Screens.Popups;
+using Assets.VantrokEngine.Core.Scripts.Localization;
+using Assets.VantrokEngine.Core.Scripts.Startup;
+using Engine.Backend;
+using Engine.Scene;
+using Engine.UI;
+
+namespace Assets.Scripts.Game.Screens.Shop;
+
+/// <summary>"PurchaseFailView": the popup card with its navy title band, the product's icon, the reason, and contact and OK at the bottom.</summary>
+public static class PurchaseFailTemplate
+{
+    public const string Id = "PurchaseFailView";
+    public const string TitleKey = "Shop_Failure_Title";
+    public const string ContactKey = "Shop_Failure_Contact";
+    public const string OkKey = "Generic_OK";
+    public static readonly Vector2 CardSize = new(920, 860);
+
+    public static void Build(Node root)
+    {
+        var view = root.Add<PurchaseFailView>();
+        var (_, card, title, close) = PopupLook.Frame(root, view, CardSize);
+        title.Text = "Purchase failed";
+        title.Node.Add<LocalizedText>().Key = TitleKey;
+        // The veil does not close it: the popup closes through OK or its cross only.
+        view.m_CloseButton = close;
+        card.RaycastTarget = true;
+
+        view.m_ErrorPurchase = Components.Look.WidgetLook.Picture("ProductIcon", card.Node, new Vector2(220, 220), FrameworkLook.Card);
+        view.m_ErrorPurchase.RectTransform.AnchoredPosition = new Vector2(0, 150);
+        view.m_FallbackIcon = Components.Look.CurrencyLook.Badge(card.Node, Assets.VantrokEngine.Addons.Scripts.Data.Currency.CurrencyType.HC, 180f, new Vector2(0, 150)).Node;
+        view.m_FailureErrorMessage = FrameworkLook.Text("FailureMessage", card.Node, string.Empty, FrameworkLook.BodySize, FrameworkLook.Ink, new Vector2(820, 230), new Vector2(0, -90));
+        view.m_FailureContactButton = LabelledButton("ContactButton", card.Node, "Contact us", ContactKey, new Vector2(-210, -320), FrameworkLook.NavyLight);
+        view.m_FailureOkButton = LabelledButton("OkButton", card.Node, "OK", OkKey, new Vector2(210, -320), FrameworkLook.Pitch);
+    }
+
+    private static Button LabelledButton(string name, Node parent, string text, string key, Vector2 position, Rgba colour)
+    {
+        var button = FrameworkLook.Button(name, parent, text, new Vector2(380, 140), position, colour, FrameworkLook.Card);
+        var label = button.Node.Child("Label");
+        if (label != null) label.Add<LocalizedText>().Key = key;
+        return button;
+    }
+}

@@ -1,0 +1,349 @@
+using System.Collections;
+using System.Globalization;
+using Assets.Scripts.Game.Data.Configurations;
+using Assets.Scripts.Game.Data.Saves;
+using Assets.Scripts.Game.MediatorControllers;
+using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
+using Assets.VantrokEngine.Addons.Scripts.Data.Currency.sub;
+using Assets.VantrokEngine.Addons.Scripts.Services.Analytics;
+using Assets.VantrokEngine.Addons.Scripts.Services.Iap;
+using Assets.VantrokEngine.Addons.Scripts.Services.Iap.Store;
+using Assets.VantrokEngine.Addons.Scripts.Services.Native;
+using Assets.VantrokEngine.Core.Scripts.MVC;
+using Assets.VantrokEngine.Core.Scripts.Routing;
+using Assets.VantrokEngine.Core.Scripts.Utils;
+
+namespace Assets.Scripts.Game.Screens.Shop;
+
+/// <summary>
+/// The shop: hard-currency packs sold for real money at the store's prices, soft-currency packs worth hours of the
+/// club's income and building points, both bought with hard currency. It scrolls first by why it was opened, starts
+/// store purchases (the user manager credits them; the shop shows the credited amount once paid), and buys the
+/// hard-currency goods through <see cref="ShopPurchases"/>, each in one save. Short of hard currency, a cell scrolls
+/// the open shop to its packs.
+/// </summary>
+public sealed class ShopPopupController : DelayViewController<ShopPopupView>
+{
+    public const string PurchaseConfirmationKey = "Shop_PurchaseConfirmation";
+    public const string SCConfirmationKey = "Shop_SCPack_Confirmation";
+    public const string BPConfirmationKey = "Shop_BPPack_Confirmation";
+    public const string SCHoursKey = "Shop_SCPack_Hours";
+    public const string CooldownKey = "Shop_SCPack_Cooldown";
+    public const string PurchaseUnavailableTitleKey = "Shop_PurchaseUnavailable_Title";
+    public const string PurchaseUnavailableKey = "Shop_PurchaseUnavailable_Content";
+
+    public readonly ShopTriggerSource m_ShopTriggerSource;
+    /// <summary>The hard currency of the pack whose purchase was paid last, for its confirmation box.</summary>
+    public int m_CacheAmount;
+    /// <summary>The SC pack, or the BP pack (its index past the SC packs), waiting for the yes/no box; -1 for none.</summary>
+    public int m_CurrentHCSCTransaction = -1;
+
+    private GlobalGSH? m_GlobalGsh;
+    private UserManagementMC? m_UserMc;
+    private RevenueGenerationMC? m_RevenueMc;
+    private IapTP? m_IapTp;
+    private IapCH? m_IapCh;
+    private ShopPurchases? m_Purchases;
+    private readonly List<IapProductSubCH> m_HCPacks = new();
+    private readonly List<IapSCHCProductSubCH> m_SCPacks = new();
+    private readonly List<BPHCItemProduct> m_BPPacks = new();
+    private readonly List<double> m_SCAmounts = new();
+    private readonly List<(CurrencySubGSH Currency, Action<double> Listener)> m_CounterListeners = new();
+
+    public ShopPopupController(ShopTriggerSource source)
+    {
+        ViewID = ShopPopupTemplate.Id;
+        RouteLayerType = Route.Popups;
+        m_ShopTriggerSource = source;
+    }
+
+    public IReadOnlyList<IapProductSubCH> HCPacks => m_HCPacks;
+    public IReadOnlyList<IapSCHCProductSubCH> SCPacks => m_SCPacks;
+    public IReadOnlyList<BPHCItemProduct> BPPacks => m_BPPacks;
+
+    /// <summary>The soft currency each SC pack gives, fixed when the shop opened.</summary>
+    public IReadOnlyList<double> SCAmounts => m_SCAmounts;
+
+    public ShopPopupView? ShopView => m_View;
+
+
+    public override IEnumerator PreOpenProcess(AsyncProcessReport report)
+    {
+        m_GlobalGsh = GameSave.GetGSH<GlobalGSH>();
+        m_UserMc = Mediators.GetMC<UserManagementMC>();
+        m_RevenueMc = Mediators.GetMC<RevenueGenerationMC>();
+        m_IapTp = Services.Get<IapTP>();
+        m_IapCh = Config.GetCH<IapCH>();
+        if (m_UserMc != null) m_Purchases = new ShopPurchases(m_UserMc, () => m_GlobalGsh);
+        var analytics = Services.Get<AnalyticsTP>();
+        analytics?.EventShowScreen(AnalyticsTP.ScreenName.Shop);
+        analytics?.EventShopOpened((int)m_ShopTriggerSource, ShopInitialScroll.CartType(m_ShopTriggerSource));
+        yield return base.PreOpenProcess(report);
+    }
+
+    public override void OnViewReady()
+    {
+        base.OnViewReady();
+        var view = m_View;
+        if (view == null) return;
+        view.OnCloseClicked.AddListener(ClosePopup);
+        view.AddListenerOnBackButtonPressed(OnBackKey);
+        view.m_PurchaseConfirmationOk?.OnClick.AddListener(CloseConfirmation);
+        view.m_HCConfirmationYes?.OnClick.AddListener(ConfirmPurchaseWithHC);
+        view.m_HCConfirmationNo?.OnClick.AddListener(AbortPurchaseWithHC);
+        if (m_IapTp != null)
+        {
+            m_IapTp.IsShopPopupOpened = true;
+            m_IapTp.OnPurchaseCompleted += TriggerPurchasePopups;
+        }
+        if (m_UserMc != null) m_UserMc.OnShopNotEnough += OnShopNotEnough;
+
+        BuildHCPacks(view);
+        BuildSCPacks(view);
+        BuildBPPacks(view);
+        BindCounter(CurrencyType.HC, view.m_HCAmount);
+        BindCounter(CurrencyType.SC, view.m_SCAmount);
+        BindCounter(CurrencyType.BP, view.m_BPAmount);
+        RefreshCells();
+        StartCorouterRoutine(InitialScroll());
+    }
+
+    // ---- Sections
+
+    private void BuildHCPacks(ShopPopupView view)
+    {
+        if (m_IapCh != null)
+            m_HCPacks.AddRange(m_IapCh.m_ProductsHandler.Where(p => p.ItemType == ItemType.HCPack && p.HCGranted > 0).OrderBy(p => p.ShopDisplayOrder).Take(view.m_HCCells.Count));
+        for (int i = 0; i < view.m_HCCells.Count; i++)
+        {
+            var cell = view.m_HCCells[i];
+            bool used = i < m_HCPacks.Count;
+            cell.m_Button?.Node.Parent?.SetActive(used);
+            if (!used) continue;
+            var pack = m_HCPacks[i];
+            SetText(cell.m_Amount, (m_UserMc?.GetProductHCGranted(pack) ?? pack.HCGranted).ToString(CultureInfo.InvariantCulture));
+            SetText(cell.m_Price, m_IapTp?.GetLocalizedPrice(pack.ProductID) ?? IapTP.NotAvailablePrice);
+            int index = i;
+            cell.m_Button?.OnClick.AddListener(() => PurchaseHCPack(index));
+        }
+    }
+
+    private void BuildSCPacks(ShopPopupView view)
+    {
+        if (m_IapCh != null) m_SCPacks.AddRange(m_IapCh.m_SCHCProductHandler.Take(view.m_SCCells.Count));
+        double rate = m_RevenueMc?.IncomeRate ?? 0d;
+        for (int i = 0; i < view.m_SCCells.Count; i++)
+        {
+            var cell = view.m_SCCells[i];
+            bool used = i < m_SCPacks.Count;
+            cell.m_Button?.Node.Parent?.SetActive(used);
+            if (!used) continue;
+            var pack = m_SCPacks[i];
+            // Fixed while the shop is open: what is shown is what is credited.
+            double amount = rate * pack.SecondsGenerated;
+            m_SCAmounts.Add(amount);
+            SetText(cell.m_Amount, m_RevenueMc?.GetDisplayForm(amount) ?? amount.ToString("0", CultureInfo.InvariantCulture));
+            SetText(cell.m_Price, pack.Requirement.ToString(CultureInfo.InvariantCulture) + " HC");
+            int index = i;
+            cell.m_Button?.OnClick.AddListener(() => TryPurchaseSC(index));
+        }
+    }
+
+    private void BuildBPPacks(ShopPopupView view)
+    {
+        var products = m_IapCh?.m_BPHCProductHandler?.GetBPHCItemProducts();
+        if (products != null) m_BPPacks.AddRange(products.Take(view.m_BPCells.Count));
+        for (int i = 0; i < view.m_BPCells.Count; i++)
+        {
+            var cell = view.m_BPCells[i];
+            bool used = i < m_BPPacks.Count;
+            cell.m_Button?.Node.Parent?.SetActive(used);
+            if (!used) continue;
+            var pack = m_BPPacks[i];
+            SetText(cell.m_Amount, pack.m_Quantity.ToString(CultureInfo.InvariantCulture));
+            SetText(cell.m_Price, pack.m_Cost.ToString(CultureInfo.InvariantCulture) + " HC");
+            SetText(cell.m_State, pack.m_ExtraDisplayed > 0 ? "+" + pack.m_ExtraDisplayed.ToString(CultureInfo.InvariantCulture) + "%" : string.Empty);
+            int index = i;
+            cell.m_Button?.OnClick.AddListener(() => TryPurchaseBP(index));
+        }
+    }
+
+    private void BindCounter(CurrencyType type, Engine.UI.Label? label)
+    {
+        var currency = m_GlobalGsh?.User?.Currency?.Get(type);
+        if (currency == null || label == null)
+        {
+            Engine.Log.Error("Shop> Init: Invalid currency collector for " + type);
+            return;
+        }
+        Action<double> listener = amount =>
+        {
+            label.Text = m_RevenueMc?.GetDisplayForm(amount) ?? amount.ToString("0", CultureInfo.InvariantCulture);
+            RefreshCells();
+        };
+        currency.OnAmountChange.Add(listener);
+        m_CounterListeners.Add((currency, listener));
+        label.Text = m_RevenueMc?.GetDisplayForm(currency.Amount) ?? currency.Amount.ToString("0", CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>The SC packs' cooldowns and what the user can afford.</summary>
+    public void RefreshCells()
+    {
+        var view = m_View;
+        if (view == null || m_Purchases == null) return;
+        for (int i = 0; i < m_SCPacks.Count && i < view.m_SCCells.Count; i++)
+        {
+            int left = m_Purchases.CooldownLeft(m_SCPacks[i]);
+            var pack = m_SCPacks[i];
+            SetText(view.m_SCCells[i].m_State, left > 0
+                ? ExtensionsMethods.Translate(CooldownKey, ExtensionsMethods.TimeSpanToStringWithExplicitUnits(TimeSpan.FromSeconds(left), false, true, true, true))
+                : ExtensionsMethods.Translate(SCHoursKey, (pack.SecondsGenerated / 3600).ToString(CultureInfo.InvariantCulture)));
+            if (view.m_SCCells[i].m_Button is { } button) button.Interactable = left <= 0;
+        }
+    }
+
+    // ---- Scrolling
+
+    private IEnumerator InitialScroll()
+    {
+        yield return new Engine.Routines.WaitForSeconds(ShopInitialScroll.DelaySeconds);
+        var scroll = ShopInitialScroll.For(m_ShopTriggerSource, m_GlobalGsh?.UserInfos?.NbDailyGiftCollected ?? 0);
+        if (scroll is { } target) ScrollTo(target.Category, target.Glide);
+    }
+
+    public void ScrollTo(ShopCategory category, bool glide) => m_View?.ScrollTo(category, glide);
+
+    private void OnShopNotEnough(ShopCategory category, bool glide) => ScrollTo(category, glide);
+
+    // ---- Real-money packs
+
+    /// <summary>Remembers what the pack grants, then asks the store for it; a store that cannot sell says so.</summary>
+    public void PurchaseHCPack(int index)
+    {
+        if (index < 0 || index >= m_HCPacks.Count || m_IapTp == null) return;
+        var pack = m_HCPacks[index];
+        CacheData(pack);
+        if (m_IapTp.CallPurchaseProduct(pack.ProductID, ShopInitialScroll.CartType(m_ShopTriggerSource), null)) return;
+        Services.Get<MiscTP>()?.NativeDialogPopup(ExtensionsMethods.Translate(PurchaseUnavailableTitleKey), ExtensionsMethods.Translate(PurchaseUnavailableKey));
+    }
+
+    public void CacheData(IapProductSubCH product) => m_CacheAmount = m_UserMc?.GetProductHCGranted(product) ?? product.HCGranted;
+
+    /// <summary>
+    /// A store purchase ended, after the user manager credited it: a paid hard-currency pack shows what it gave.
+    /// The amount is the one of the product paid, whatever was tapped last. A failure here is the shop's own: it is
+    /// logged, and the store still reads the purchase as credited.
+    /// </summary>
+    public void TriggerPurchasePopups(IapTP.PurchaseAction action)
+    {
+        try
+        {
+            var product = m_IapCh?.GetProductById(action.ProductId);
+            if (product == null)
+            {
+                Engine.Log.Error("Shop> Invalid product " + action.ProductId);
+                return;
+            }
+            Engine.Log.Info("Purchase product of type" + product.ItemType + " which trigger action of type " + action.ProductType);
+            if (!action.Success || action.ProductType != StoreProductType.Consumable || product.ItemType != ItemType.HCPack) return;
+            Engine.Log.Info("Trigger purchase confirmation flow");
+            CacheData(product);
+            m_View?.ShowPurchaseConfirmation(ExtensionsMethods.Translate(PurchaseConfirmationKey, m_CacheAmount.ToString(CultureInfo.InvariantCulture)));
+        }
+        catch (Exception e)
+        {
+            Engine.Log.Exception(e, "Shop> TriggerPurchasePopups");
+        }
+    }
+
+    public void CloseConfirmation() => m_View?.m_PurchaseConfirmation?.SetActive(false);
+
+    // ---- Packs bought with hard currency
+
+    private double HardCurrency => m_GlobalGsh?.User?.Currency?.GetAmount(CurrencyType.HC) ?? 0d;
+
+    // INTERIM: short of hard currency inside the shop, the not-enough-currency gate would scroll the open shop to its
+    // packs; until the gate exists the cell does that itself.
+    private bool ScrollToPacksWhenShort(double price)
+    {
+        if (HardCurrency >= price) return false;
+        ScrollTo(ShopCategory.HCPacks, true);
+        return true;
+    }
+
+    public void TryPurchaseSC(int index)
+    {
+        if (index < 0 || index >= m_SCPacks.Count || m_CurrentHCSCTransaction >= 0 || m_Purchases == null) return;
+        var pack = m_SCPacks[index];
+        if (m_Purchases.CooldownLeft(pack) > 0 || ScrollToPacksWhenShort(pack.Requirement)) return;
+        m_CurrentHCSCTransaction = index;
+        m_View?.ShowHCConfirmation(ExtensionsMethods.Translate(SCConfirmationKey, m_RevenueMc?.GetDisplayForm(m_SCAmounts[index]) ?? m_SCAmounts[index].ToString("0", CultureInfo.InvariantCulture),
+            pack.Requirement.ToString(CultureInfo.InvariantCulture)));
+    }
+
+    public void TryPurchaseBP(int index)
+    {
+        if (index < 0 || index >= m_BPPacks.Count || m_CurrentHCSCTransaction >= 0) return;
+        var pack = m_BPPacks[index];
+        if (ScrollToPacksWhenShort(pack.m_Cost)) return;
+        m_CurrentHCSCTransaction = m_SCPacks.Count + index;
+        m_View?.ShowHCConfirmation(ExtensionsMethods.Translate(BPConfirmationKey, pack.m_Quantity.ToString(CultureInfo.InvariantCulture), pack.m_Cost.ToString(CultureInfo.InvariantCulture)));
+    }
+
+    /// <summary>Yes in the box: the pack waiting is bought once; a second tap finds none waiting.</summary>
+    public void ConfirmPurchaseWithHC()
+    {
+        int waiting = m_CurrentHCSCTransaction;
+        m_CurrentHCSCTransaction = -1;
+        m_View?.m_HCConfirmation?.SetActive(false);
+        if (waiting < 0 || m_Purchases == null) return;
+        var result = waiting < m_SCPacks.Count
+            ? m_Purchases.BuySCPack(m_SCPacks[waiting], m_SCAmounts[waiting])
+            : m_Purchases.BuyBP(m_BPPacks[waiting - m_SCPacks.Count]);
+        if (result == ShopPurchaseResult.NotEnoughHC) ScrollTo(ShopCategory.HCPacks, true);
+        RefreshCells();
+    }
+
+    public void AbortPurchaseWithHC()
+    {
+        m_CurrentHCSCTransaction = -1;
+        m_View?.m_HCConfirmation?.SetActive(false);
+    }
+
+    // ---- Closing
+
+    public void ClosePopup() => Close(this, false);
+
+    private void OnBackKey()
+    {
+        if (HasFocus) ClosePopup();
+    }
+
+    private static void SetText(Engine.UI.Label? label, string text)
+    {
+        if (label != null) label.Text = text;
+    }
+
+    public override void Destroy()
+    {
+        var view = m_View;
+        if (view != null)
+        {
+            view.OnCloseClicked.RemoveListener(ClosePopup);
+            view.RemoveListenerOnBackButtonPressed(OnBackKey);
+            view.m_PurchaseConfirmationOk?.OnClick.RemoveListener(CloseConfirmation);
+            view.m_HCConfirmationYes?.OnClick.RemoveListener(ConfirmPurchaseWithHC);
+            view.m_HCConfirmationNo?.OnClick.RemoveListener(AbortPurchaseWithHC);
+            foreach (var cell in view.m_HCCells.Concat(view.m_SCCells).Concat(view.m_BPCells)) cell.m_Button?.OnClick.RemoveAllListeners();
+        }
+        if (m_IapTp != null)
+        {
+            m_IapTp.IsShopPopupOpened = false;
+            m_IapTp.OnPurchaseCompleted -= TriggerPurchasePopups;
+        }
+        if (m_UserMc != null) m_UserMc.OnShopNotEnough -= OnShopNotEnough;
+        foreach (var (currency, listener) in m_CounterListeners) currency.OnAmountChange.Remove(listener);
+        m_CounterListeners.Clear();
+        base.Destroy();
+    }
+}

@@ -1,0 +1,118 @@
+using System.Numerics;
+using Assets.VantrokEngine.Core.Scripts.MVC;
+using Engine.Scene;
+using Engine.UI;
+
+namespace Assets.Scripts.Game.Screens.Shop;
+
+/// <summary>One cell of the shop: its buy button, the amount it gives, its price and a state line.</summary>
+public sealed class ShopCell
+{
+    public Button? m_Button;
+    public Label? m_Amount;
+    public Label? m_Price;
+    public Label? m_State;
+}
+
+/// <summary>
+/// The shop's one vertical scroll: the currency counters at the top, then the hard-currency packs, the soft-currency
+/// packs and the building points, each section an anchor; and its two boxes, the purchase confirmation and the
+/// yes/no box of a hard-currency purchase.
+/// </summary>
+public sealed class ShopPopupView : AnimatedInOutView
+{
+    public const float GlideSpeed = 6f;
+
+    public Button? m_CloseButton;
+    public ScrollRect? m_Scroll;
+    public RectTransform? m_Content;
+    public Label? m_HCAmount;
+    public Label? m_SCAmount;
+    public Label? m_BPAmount;
+    public readonly List<ShopCell> m_HCCells = new();
+    public readonly List<ShopCell> m_SCCells = new();
+    public readonly List<ShopCell> m_BPCells = new();
+    /// <summary>The content offset of each anchor; a category without one scrolls nowhere.</summary>
+    public readonly Dictionary<ShopCategory, float> m_Anchors = new();
+
+    public Node? m_PurchaseConfirmation;
+    public Label? m_PurchaseConfirmationText;
+    public Button? m_PurchaseConfirmationOk;
+    public Node? m_HCConfirmation;
+    public Label? m_HCConfirmationText;
+    public Button? m_HCConfirmationYes;
+    public Button? m_HCConfirmationNo;
+
+    private float? m_GlideTarget;
+
+    public UIEvent OnCloseClicked => m_CloseButton?.OnClick ?? new UIEvent();
+
+    /// <summary>Where the content is scrolled to (0: the top).</summary>
+    public float ScrollOffset => m_Content?.AnchoredPosition.Y ?? 0f;
+
+    /// <summary>The anchor scrolled to last, at once or gliding.</summary>
+    public ShopCategory? m_ScrolledTo { get; private set; }
+
+    /// <summary>Scrolls to the anchor of <paramref name="category"/>, at once or gliding over the next frames; a category without anchor is dropped.</summary>
+    public void ScrollTo(ShopCategory category, bool glide)
+    {
+        if (m_Content == null || !m_Anchors.TryGetValue(category, out float offset))
+        {
+            Engine.Log.Warning("ShopView> no anchor for " + category + ": the scroll is dropped");
+            return;
+        }
+        offset = Math.Clamp(offset, 0f, MaxOffset);
+        m_ScrolledTo = category;
+        m_Scroll?.StopMovement();
+        if (glide) m_GlideTarget = offset;
+        else
+        {
+            m_GlideTarget = null;
+            SetOffset(offset);
+        }
+    }
+
+    private float MaxOffset
+    {
+        get
+        {
+            if (m_Content == null || m_Scroll == null) return 0f;
+            return Math.Max(0f, m_Content.SizeDelta.Y - m_Scroll.ViewRect.Rect.Height);
+        }
+    }
+
+    private void SetOffset(float offset)
+    {
+        if (m_Content != null) m_Content.AnchoredPosition = new Vector2(m_Content.AnchoredPosition.X, offset);
+    }
+
+    protected override void Update()
+    {
+        if (m_GlideTarget is not { } target || m_Content == null) return;
+        if (m_Scroll?.IsDragging == true)
+        {
+            m_GlideTarget = null;
+            return;
+        }
+        float now = m_Content.AnchoredPosition.Y;
+        float step = (target - now) * Math.Min(1f, GlideSpeed * App.Time.DeltaTime);
+        if (Math.Abs(target - now) < 1f)
+        {
+            SetOffset(target);
+            m_GlideTarget = null;
+        }
+        else SetOffset(now + step);
+    }
+
+    public void ShowPurchaseConfirmation(string text)
+    {
+        if (m_PurchaseConfirmationText != null) m_PurchaseConfirmationText.Text = text;
+        m_PurchaseConfirmation?.SetActive(true);
+    }
+
+    public void ShowHCConfirmation(string text)
+    {
+        if (m_HCConfirmationText != null) m_HCConfirmationText.Text = text;
+        m_HCConfirmation?.SetActive(true);
+    }
+}

@@ -1,0 +1,92 @@
+using Assets.Scripts.Game.Components.Look;
+using Assets.Scripts.Game.Screens.Shop;
+using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
+using Assets.VantrokEngine.Core.Scripts.Startup;
+using Engine;
+using Engine.Backend;
+using Engine.UI;
+using PitchTycoon;
+using PitchTycoon.Debug;
+using Xunit;
+
+namespace Tests.Windowed;
+
+/// <summary>
+/// The shop in the window, through its debug scene: the shop on its gem packs and at its top, the purchase
+/// confirmation, the yes/no boxes of the cash pack and the building points, and the purchase-fail popup; each checked
+/// by the colours of its regions (pictures under docs/screens with PITCH_TYCOON_DOCS_SHOTS=1).
+/// </summary>
+[Collection(WindowCollection.Name)]
+[Trait(WindowCollection.Trait, WindowCollection.TraitValue)]
+public class ShopScreenshotTests
+{
+    private const int Width = 540, Height = 960;
+
+    private static ScreenPicture Shot(App app, string name) => PrematchExtrasScreenshotTests.Shot(app, name);
+
+    private static int Count(ScreenPicture picture, Rgba colour, Graphic graphic, int tolerance = 16) => PrematchExtrasScreenshotTests.Count(picture, colour, graphic, tolerance);
+
+    private static int Area(Graphic graphic) => PrematchExtrasScreenshotTests.Area(graphic);
+
+    [WindowedFact]
+    public void The_shop_its_boxes_and_the_fail_popup_show_in_their_colours()
+    {
+        var dir = Directory.CreateTempSubdirectory("pitch-tycoon-shop-shot-");
+        try
+        {
+            using var app = WindowedApp.Open(Width, Height, WindowedApp.Options with { DataDirectory = dir.FullName });
+            AppScenes.Register(app, scriptedFirstMatch: false);
+            var scene = ShopScene.Build(app);
+
+            app.WaitFor(() => scene.StageShown, "the shop on its gem packs", TimeSpan.FromSeconds(120));
+            app.Frames(20);
+            var view = scene.Shop!.ShopView!;
+            var packs = Shot(app, "shop-hc-packs");
+            var cell = view.m_HCCells[0].m_Button!.Node.Parent!.Get<Image>()!;
+            Assert.True(Count(packs, ShopPopupTemplate.CellColour, cell, 6) > Area(cell) / 3, "the first gem pack's cell");
+            Assert.True(Count(packs, FrameworkLook.Pitch, view.m_HCCells[0].m_Button!.Node.Get<Image>()!, 10) > Area(view.m_HCCells[0].m_Button!.Node.Get<Image>()!) / 3, "its buy button");
+            Assert.True(Count(packs, CurrencyLook.Colour(CurrencyType.HC), view.m_HCAmount!.Node.Parent!.Get<Image>()!, 20) > 100, "the gem counter's badge");
+
+            foreach (var (stage, name) in new[]
+            {
+                (ShopScene.Stage.Top, "shop-top"),
+                (ShopScene.Stage.PurchaseConfirmation, "shop-purchase-confirmation"),
+                (ShopScene.Stage.SCConfirmation, "shop-sc-confirmation"),
+                (ShopScene.Stage.BPConfirmation, "shop-bp-confirmation"),
+            })
+            {
+                scene.Show(stage);
+                app.WaitFor(() => scene.StageShown, name, TimeSpan.FromSeconds(30));
+                app.Frames(20);
+                view = scene.Shop!.ShopView!;
+                var picture = Shot(app, name);
+                var box = stage switch
+                {
+                    ShopScene.Stage.PurchaseConfirmation => view.m_PurchaseConfirmation,
+                    ShopScene.Stage.Top => null,
+                    _ => view.m_HCConfirmation,
+                };
+                if (box == null)
+                {
+                    Assert.True(Count(picture, FrameworkLook.Navy, view.m_Content!.Node.Child("HCPacksTitle")!.Get<Label>()!, 30) > 50, "the gem packs' title at the top");
+                    continue;
+                }
+                var panel = box.Child("Panel")!.Get<Image>()!;
+                Assert.True(Count(picture, FrameworkLook.Card, panel, 6) > Area(panel) / 3, name + ": the box");
+                Assert.True(Count(picture, FrameworkLook.Ink, panel, 40) > 100, name + ": its text");
+            }
+
+            scene.Show(ShopScene.Stage.PurchaseFail);
+            app.WaitFor(() => scene.StageShown, "the purchase-fail popup", TimeSpan.FromSeconds(30));
+            app.Frames(20);
+            var fail = (PurchaseFailView)scene.Fail!.View!;
+            var failShot = Shot(app, "shop-purchase-fail");
+            Assert.True(Count(failShot, FrameworkLook.Pitch, fail.m_FailureOkButton!.Node.Get<Image>()!, 10) > Area(fail.m_FailureOkButton.Node.Get<Image>()!) / 3, "the OK button");
+            Assert.True(Count(failShot, FrameworkLook.Ink, fail.m_FailureErrorMessage!, 40) > 100, "the reason");
+        }
+        finally
+        {
+            dir.Delete(recursive: true);
+        }
+    }
+}
