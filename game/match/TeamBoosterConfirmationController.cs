@@ -70,14 +70,14 @@ public sealed class TeamBoosterConfirmationController : DelayViewController<Team
         view.NewBoosterDurationLeft = PreMatchController.DurationText(next?.Duration ?? 0);
     }
 
-    /// <summary>Yes: once only; a refused payment keeps the popup open with its short refusal.</summary>
+    /// <summary>Yes: once only; short of gems the gems' gate opens over the popup, which stays open.</summary>
     public void ValidateBoosterChange()
     {
         var consumables = m_ConsumablesMC;
         if (m_Closed || consumables == null) return;
         if (!consumables.TryUseTeamBooster(m_BoosterIdToEquip))
         {
-            m_View?.ShowErrorMessage(Screens.Shop.ShopRefusal.NotEnoughHcKey);
+            GoTo(new Screens.Shop.NotEnoughCurrencyController(Screens.Shop.ShopTriggerSource.NotEnoughHC_BuyTbm, Assets.VantrokEngine.Addons.Scripts.Data.Currency.CurrencyType.HC, null));
             return;
         }
         Services.Get<AnalyticsTP>()?.EventTeamBoosterReplaced();

@@ -119,7 +119,7 @@ public sealed class TeamBoosterItemSubController : SubController<TeamBoosterItem
             RefreshItemState();
             OnEquipItem?.Invoke();
         }
-        else view.ShowErrorMessage(Screens.Shop.ShopRefusal.NotEnoughHcKey);
+        else GoTo(new Screens.Shop.NotEnoughCurrencyController(Screens.Shop.ShopTriggerSource.NotEnoughHC_BuyTbm, Assets.VantrokEngine.Addons.Scripts.Data.Currency.CurrencyType.HC, null));
     }
 
     /// <summary>The replacement went through: this booster is on and the popup closes.</summary>

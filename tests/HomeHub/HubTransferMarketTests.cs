@@ -3,6 +3,7 @@ using System.Text.RegularExpressions;
 using Assets.Scripts.Game.Data.Configurations;
 using Assets.Scripts.Game.Screens.Home;
 using Assets.Scripts.Game.Screens.Players;
+using Assets.Scripts.Game.Screens.Shop;
 using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
 using Assets.VantrokEngine.Addons.Scripts.Services.Analytics;
 using Assets.VantrokEngine.Core.Scripts.Utils;
@@ -79,7 +80,11 @@ public sealed class HubTransferMarketTests
         Assert.Same(tutorial, hub.Club.m_AvailablePlayers[OtherSlot]);
         Assert.Equal(0d, hub.SC);
         Assert.False(market.IsBuying);
-        Assert.Equal(ExtensionsMethods.Translate(TransferController.NotEnoughScKey), market.TransferView!.m_ErrorMessage!.m_ErrorMessage!.Text);
+        // The cash gate opens over the market, leading into the shop at its cash packs.
+        var gate = hub.Run.Game.RunUntilShown<NotEnoughCurrencyController>();
+        Assert.Equal((ShopTriggerSource.NotEnoughSC_TransferMarket, CurrencyType.SC), (gate.m_TriggerSource, gate.m_Currency));
+        gate.ClosePopup();
+        hub.Run.Game.RunUntil(() => hub.Run.Game.Screen<NotEnoughCurrencyController>() == null, "the gate to close");
 
         // The market stays open while the recruit's pot fills; collected, it switches the price button at once.
         double price = hub.ClubMc.GetRecruitmentCost(candidate.Data!);

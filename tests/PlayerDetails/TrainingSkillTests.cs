@@ -1,5 +1,7 @@
 using Assets.Scripts.Game.Data.Configurations;
 using Assets.Scripts.Game.Screens.Players;
+using Assets.Scripts.Game.Screens.Shop;
+using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
 using Assets.VantrokEngine.Core.Scripts.Utils;
 using Xunit;
 
@@ -70,7 +72,7 @@ public sealed class TrainingSkillTests
     }
 
     [Fact]
-    public void Short_of_one_level_an_item_looks_unaffordable_with_one_levels_price_and_the_shop_refusal_on_a_tap()
+    public void Short_of_one_level_an_item_looks_unaffordable_with_one_levels_price_and_the_cash_gate_on_a_tap()
     {
         using var run = new PlayerDetailsRun();
         run.SC = Cost(run, 0, 1) - 1;
@@ -84,7 +86,8 @@ public sealed class TrainingSkillTests
         double sc = run.SC;
         item.TypedView.m_Button!.Press();
         Assert.Equal(sc, run.SC);
-        Assert.Equal(ExtensionsMethods.Translate(PlayerDetailsController.NotEnoughScKey), details.DetailsView.m_ErrorMessage!.m_ErrorMessage!.Text);
+        var gate = run.Run.Game.RunUntilShown<NotEnoughCurrencyController>();
+        Assert.Equal((ShopTriggerSource.NotEnoughSC_PlayerDetails_SkillUpgrade, CurrencyType.SC), (gate.m_TriggerSource, gate.m_Currency));
     }
 
     [Fact]

@@ -108,24 +108,6 @@ public sealed class ShopPopupTests
     }
 
     [Fact]
-    public void Short_of_gems_a_cash_pack_scrolls_the_open_shop_to_its_packs()
-    {
-        using var game = new StoreGame();
-        game.UserSave.Currency!.Add(CurrencyType.HC, 69 - game.HC);
-        var shop = Open(game, ShopTriggerSource.Stadium_SCWidget);
-        game.ClearCounts();
-
-        shop.TryPurchaseSC(1);
-        game.Frames(5);
-
-        Assert.False(shop.ShopView!.m_HCConfirmation!.ActiveSelf);
-        Assert.Equal(ShopCategory.HCPacks, shop.ShopView.m_ScrolledTo);
-        Assert.Equal(69, game.HC);
-        Assert.Equal(0, game.Saves);
-        Assert.Single(AllShops(game));
-    }
-
-    [Fact]
     public void A_popup_short_of_gems_scrolls_the_open_shop_and_without_a_shop_asks_nothing()
     {
         using var game = new StoreGame();
@@ -170,14 +152,5 @@ public sealed class ShopPopupTests
         game.Frames(2, 1800.5f);
         Assert.Equal(ShopPurchaseResult.Bought, purchases.BuySCPack(pack, 10));
         Assert.Equal(500 - 2 * pack.Requirement, game.HC);
-    }
-
-    private static List<ShopPopupController> AllShops(StoreGame game)
-    {
-        var shops = new List<ShopPopupController>();
-        foreach (var layer in game.Game.Host.Router.RouteLayers.Values)
-            foreach (var open in layer.Stack)
-                if (open.MainController is ShopPopupController shop) shops.Add(shop);
-        return shops;
     }
 }

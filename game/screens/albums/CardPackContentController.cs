@@ -167,12 +167,22 @@ public sealed class CardPackContentController : DelayViewController<CardPackCont
         var batch = m_AlbumMc?.BuyCardPack(m_PackId, price);
         if (batch == null)
         {
-            // INTERIM: the shop's not-enough popup, which leads to its hard-currency packs, comes with the shop.
             Log.Warning(string.Format(CultureInfo.InvariantCulture, NotBoughtLog, m_PackId, HardCurrency, price));
+            GoTo(new Screens.Shop.NotEnoughCurrencyController(Screens.Shop.ShopTriggerSource.NotEnoughHC_BuyCardPack, Assets.VantrokEngine.Addons.Scripts.Data.Currency.CurrencyType.HC, GoOnShopScrollHCPacks));
             return;
         }
         m_Bought = true;
         m_AlbumMc!.ShowCardOpening(batch, null);
+        Close(this, false);
+    }
+
+    /// <summary>Set by the shop: asked to scroll it to its gem packs when the gems' gate leads there.</summary>
+    public event Action<Screens.Shop.ShopCategory, bool>? GoOnShopScroll;
+
+    // The gems' gate's way out: the shop (when it opened this) scrolls to its gem packs, and this popup closes.
+    private void GoOnShopScrollHCPacks()
+    {
+        GoOnShopScroll?.Invoke(Screens.Shop.ShopCategory.HCPacks, true);
         Close(this, false);
     }
 

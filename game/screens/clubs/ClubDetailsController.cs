@@ -22,7 +22,6 @@ namespace Assets.Scripts.Game.Screens.Clubs;
 /// </summary>
 public sealed class ClubDetailsController : DelayViewController<ClubDetailsView>
 {
-    public const string NotEnoughScKey = "Transfer_NotEnoughSC";
     public const string AnalyticsErrorPrefix = "An exception occured while handling analytics for club details: ";
 
     private readonly ClubSubGSH m_SelectedClub;
@@ -245,14 +244,11 @@ public sealed class ClubDetailsController : DelayViewController<ClubDetailsView>
         return index >= 0 && index < list.AssetsIds.Count ? list.AssetsIds[index] : null;
     }
 
-    /// <summary>
-    /// INTERIM: the not-enough-currency popup comes with the shop; until then the popup shows the market's short
-    /// refusal.
-    /// </summary>
+    /// <summary>A save the soft cash does not cover: the cash gate, leading into the shop.</summary>
     public void TryToSaveClubNotEnoughMoney()
     {
         NotEnoughMoneyShown++;
-        m_View?.ShowErrorMessage(NotEnoughScKey);
+        GoTo(new Shop.NotEnoughCurrencyController(Shop.ShopTriggerSource.NotEnoughSC_ClubDetails_SaveClub, Assets.VantrokEngine.Addons.Scripts.Data.Currency.CurrencyType.SC, null));
     }
 
     /// <summary>How often the short-of-cash answer was given.</summary>

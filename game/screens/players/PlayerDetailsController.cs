@@ -29,7 +29,6 @@ public sealed partial class PlayerDetailsController : DelayViewController<Player
     public const string ViewGone3 = "PlayerDetailsController> LoadSubController> trying to access the view (3) but it has been destroyed.";
     public const string ViewGone4 = "PlayerDetailsController> LoadSubController> trying to access the view (4) but it has been destroyed.";
     public const string ViewGone5 = "PlayerDetailsController> LoadSubController> trying to access the view (5) but it has been destroyed.";
-    public const string NotEnoughScKey = TransferController.NotEnoughScKey;
 
     private readonly PlayerSubGSH m_PlayerData;
     private readonly ClubSubGSH m_ClubHandler;
@@ -374,8 +373,8 @@ public sealed partial class PlayerDetailsController : DelayViewController<Player
     /// <summary>A player was benched (whichever): the details close.</summary>
     public void ClosePlayerDetails(PlayerSubGSH player, Action? onEndFlow) => ClosePlayerDetails();
 
-    /// <summary>INTERIM: the short refusal the market shows, where the not-enough-currency popup will open.</summary>
-    public void ShowNotEnoughSc() => m_View?.ShowErrorMessage(NotEnoughScKey);
+    /// <summary>A training tap the soft cash does not pay: the cash gate, leading into the shop.</summary>
+    public void ShowNotEnoughSc() => GoTo(new Shop.NotEnoughCurrencyController(Shop.ShopTriggerSource.NotEnoughSC_PlayerDetails_SkillUpgrade, Assets.VantrokEngine.Addons.Scripts.Data.Currency.CurrencyType.SC, null));
 
     // ---- Rank level-up: the screen reloads itself
 

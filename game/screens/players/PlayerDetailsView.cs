@@ -97,7 +97,7 @@ public sealed partial class PlayerDetailsView : AnimatedInOutView
     /// <summary>The whole popup's state machine (the view's own show and hide machine).</summary>
     public Animator? m_GlobalAnimator;
     public Animator? m_DeferredLoadingAnimator;
-    /// <summary>INTERIM: where the not-enough-currency popup will open, a short refusal shows until the shop comes.</summary>
+    /// <summary>A short message line at the bottom of the details.</summary>
     public ErrorMessageDisplayer? m_ErrorMessage;
     /// <summary>From this skill index on, special-skill tooltips open to the top left.</summary>
     public int m_SkillsCapBeforeDefineTooltipPos = 3;

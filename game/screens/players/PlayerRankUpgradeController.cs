@@ -33,9 +33,6 @@ public sealed class PlayerRankUpgradeController : DelayViewController<PlayerRank
     public const string m_PlayerLevel_Star_Diamond = "PlayerRankUpgrade_PlayerLevel_Star_Diamond";
     public const string UpgradeLevelKey = "UserLevelUpgrades_UpgradeItemLevel";
     public const string MinusPercentageKey = "UserLevelUpgrade_UpgradeItemFormat_MinusPercentage";
-    /// <summary>INTERIM: the short refusals shown where the not-enough-currency popup will open.</summary>
-    public const string NotEnoughHcKey = "PlayerRankUpgrade_NotEnoughHC";
-    public const string NotEnoughScKey = TransferController.NotEnoughScKey;
     public const string UserLevelUpgradesLaterLog = "PlayerRankUpgradeController> the user-level upgrades popup comes with the stadium and its upgrades: the tap is ignored";
 
     private static readonly string[] s_StarKeys =
@@ -231,8 +228,8 @@ public sealed class PlayerRankUpgradeController : DelayViewController<PlayerRank
         {
             m_PlayerAlreadyUpgraded = false;
             if (!ShopAvailable) return;
-            if (result == RankUpgradeResult.NotEnoughHC) m_View?.ShowErrorMessage(NotEnoughHcKey);
-            else if (result == RankUpgradeResult.NotEnoughSC) m_View?.ShowErrorMessage(NotEnoughScKey);
+            if (result == RankUpgradeResult.NotEnoughHC) GoTo(new Shop.NotEnoughCurrencyController(Shop.ShopTriggerSource.NotEnoughHC_PRU, Assets.VantrokEngine.Addons.Scripts.Data.Currency.CurrencyType.HC, null));
+            else if (result == RankUpgradeResult.NotEnoughSC) GoTo(new Shop.NotEnoughCurrencyController(Shop.ShopTriggerSource.NotEnoughSC_PRU, Assets.VantrokEngine.Addons.Scripts.Data.Currency.CurrencyType.SC, null));
             return;
         }
         var view = m_View;

@@ -48,7 +48,7 @@ public sealed class PlayerRankUpgradeView : AnimatedInOutView
     public Label? m_HCurrencyText;
     public PlayerXPLevelUI? m_XPLevelUI;
     public Image? m_SpIllustration;
-    /// <summary>INTERIM: the short refusal shown where the not-enough-currency popup will open.</summary>
+    /// <summary>A short message line over the upgrade button.</summary>
     public ErrorMessageDisplayer? m_ErrorMessage;
 
     public bool UserSFXEnabled { get; set; } = true;

@@ -41,8 +41,7 @@ public sealed class TrainingSkillSubController : SubController<TrainingSkillSubV
     public event Action? OnSkillUpgraded;
 
     /// <summary>
-    /// INTERIM: a tap the soft cash does not pay, while the shop is open. The not-enough-currency popup comes with
-    /// the shop; until then the details show the market's short refusal.
+    /// A tap the soft cash does not pay, once the shop is open to the user: the details open the cash gate.
     /// </summary>
     public event Action? OnNotEnoughSC;
 

@@ -32,7 +32,6 @@ public sealed class TransferController : DelayViewController<TransferView>
     public const string RefreshBatchError = "TransferController> RefreshBatch: error - invalid View or Config";
     public const string IntroKey = "Transfer_TopText";
     public const string IntroFtueKey = "Transfer_TopText_FTUE";
-    public const string NotEnoughScKey = "Transfer_NotEnoughSC";
     public const string SpecialPlayerLaterLog = "TransferController> the special-player confirmation is not part of this build: ";
 
     private readonly ClubSubGSH m_ClubHandler;
@@ -288,8 +287,7 @@ public sealed class TransferController : DelayViewController<TransferView>
         int oldRank = m_PlayerToReplace.Rank;
         if (!club.TryBuyAndReplacePlayer(m_PlayerToReplace, newPlayer, m_ClubHandler, initialPosition))
         {
-            // INTERIM: the not-enough-currency popup comes with the shop; until then a short refusal is shown.
-            m_View?.ShowErrorMessage(NotEnoughScKey);
+            GoTo(new Shop.NotEnoughCurrencyController(Shop.ShopTriggerSource.NotEnoughSC_TransferMarket, Assets.VantrokEngine.Addons.Scripts.Data.Currency.CurrencyType.SC, null));
             return;
         }
         m_IsBuying = true;

@@ -223,11 +223,11 @@ public sealed class NotEnoughEnergyController : DelayViewController<NotEnoughEne
         button.Enabled = true;
     }
 
-    /// <summary>The refill button: enough hard currency refills; short of it a short refusal says so, changing nothing (interim, until the shop's not-enough-currency popup).</summary>
+    /// <summary>The refill button: enough hard currency refills; short of it the gems' gate opens over the popup, changing nothing.</summary>
     public void ClickHcButton(bool enabled, bool hasEnough)
     {
         if (!enabled || m_Closed || m_Refills == null) return;
-        if (!m_Refills.TryBuyRefill()) m_View?.m_ErrorMessageDisplayer?.ShowErrorMessage(ShopRefusal.NotEnoughHcKey);
+        if (!m_Refills.TryBuyRefill()) GoTo(new NotEnoughCurrencyController(ShopTriggerSource.NotEnoughHC_EnergyDrink, CurrencyType.HC, null));
     }
 
     /// <summary>The hard-currency counter's shop button opens the shop on its gem packs.</summary>

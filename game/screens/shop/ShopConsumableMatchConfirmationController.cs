@@ -166,7 +166,7 @@ public sealed class ShopConsumableMatchConfirmationController : DelayViewControl
 
     /// <summary>
     /// The price button: enough hard currency buys the units and closes; short of it the failure sounds and a
-    /// short refusal says why, changing nothing (interim, until the shop's not-enough-currency popup).
+    /// gems' gate opens over it, changing nothing; inside the shop the gate's way out scrolls the shop to its packs.
     /// </summary>
     public void TryPurchaseMC(bool enabled, bool hasEnough)
     {
@@ -175,13 +175,20 @@ public sealed class ShopConsumableMatchConfirmationController : DelayViewControl
         if (!hasEnough)
         {
             sounds?.PlaySfx(KeySounds.Match_Consumable_Popup_Purchase_Failed, 1f);
-            if (!m_ShopContext || m_UserMc?.ShopNotEnough(ShopCategory.HCPacks, true) != true) m_View?.ShowErrorMessage(ShopRefusal.NotEnoughHcKey);
+            GoTo(new NotEnoughCurrencyController(ShopTriggerSource.NotEnoughHC_BuyMC, CurrencyType.HC, m_ShopContext ? ScrollShopToPacks : null));
             return;
         }
         if (m_ConsumablesMC == null || !m_ConsumablesMC.TryBuyMatchConsumables(m_Product.Id, m_WantedQuantity, m_Source)) return;
         m_Purchased = true;
         sounds?.PlaySfx(KeySounds.Match_Consumable_Popup_Purchase_Succeed, 1f);
         OnPurchased?.Invoke();
+        Close();
+    }
+
+    // The gate's way out inside the shop: the shop scrolls to its gem packs and this box gives way.
+    private void ScrollShopToPacks()
+    {
+        m_UserMc?.ShopNotEnough(ShopCategory.HCPacks, true);
         Close();
     }
 

@@ -19,8 +19,8 @@ namespace Assets.Scripts.Game.Screens.Shop;
 /// The shop: hard-currency packs sold for real money at the store's prices, soft-currency packs worth hours of the
 /// club's income and building points, both bought with hard currency. It scrolls first by why it was opened, starts
 /// store purchases (the user manager credits them; the shop shows the credited amount once paid), and buys the
-/// hard-currency goods through <see cref="ShopPurchases"/>, each in one save. Short of hard currency, a cell scrolls
-/// the open shop to its packs.
+/// hard-currency goods through <see cref="ShopPurchases"/>, each in one save. Short of hard currency, a cell opens
+/// the gems' gate, whose way out scrolls this shop to its packs.
 /// </summary>
 public sealed class ShopPopupController : DelayViewController<ShopPopupView>
 {
@@ -262,14 +262,17 @@ public sealed class ShopPopupController : DelayViewController<ShopPopupView>
 
     private double HardCurrency => m_GlobalGsh?.User?.Currency?.GetAmount(CurrencyType.HC) ?? 0d;
 
-    // INTERIM: short of hard currency inside the shop, the not-enough-currency gate would scroll the open shop to its
-    // packs; until the gate exists the cell does that itself.
+    // Short of gems inside the shop, the gems' gate opens; its way out scrolls this shop to its gem packs.
     private bool ScrollToPacksWhenShort(double price)
     {
         if (HardCurrency >= price) return false;
-        ScrollTo(ShopCategory.HCPacks, true);
+        OpenHCGate();
         return true;
     }
+
+    public void OpenHCGate() => GoTo(new NotEnoughCurrencyController(ShopTriggerSource.NotEnoughHC_BuyBP, CurrencyType.HC, GoOnShopScrollHCPacks));
+
+    private void GoOnShopScrollHCPacks() => ScrollTo(ShopCategory.HCPacks, true);
 
     public void TryPurchaseSC(int index)
     {
@@ -300,7 +303,7 @@ public sealed class ShopPopupController : DelayViewController<ShopPopupView>
         var result = waiting < m_SCPacks.Count
             ? m_Purchases.BuySCPack(m_SCPacks[waiting], m_SCAmounts[waiting])
             : m_Purchases.BuyBP(m_BPPacks[waiting - m_SCPacks.Count]);
-        if (result == ShopPurchaseResult.NotEnoughHC) ScrollTo(ShopCategory.HCPacks, true);
+        if (result == ShopPurchaseResult.NotEnoughHC) OpenHCGate();
         RefreshCells();
     }
 

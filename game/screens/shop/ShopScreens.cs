@@ -2,7 +2,7 @@ using Assets.VantrokEngine.Core.Scripts.Assets;
 
 namespace Assets.Scripts.Game.Screens.Shop;
 
-/// <summary>The shop family under their asset ids: the shop, the match consumable purchase, the not-enough-energy popup with its energy items, the unlimited-matches confirmation, and the purchase-fail popup.</summary>
+/// <summary>The shop family under their asset ids: the shop, the match consumable purchase, the not-enough-energy popup with its energy items, the unlimited-matches confirmation, the purchase-fail popup and the not-enough-currency gate.</summary>
 public static class ShopScreens
 {
     public static void Register(ObjectTemplateCatalogue templates)
@@ -11,5 +11,6 @@ public static class ShopScreens
         NotEnoughEnergyTemplate.Register(templates);
         templates.Add(PurchaseFailTemplate.Id, PurchaseFailTemplate.Build);
         templates.Add(ShopPopupTemplate.Id, ShopPopupTemplate.Build);
+        templates.Add(NotEnoughCurrencyTemplate.Id, NotEnoughCurrencyTemplate.Build);
     }
 }

@@ -11,8 +11,8 @@ namespace Assets.Scripts.Game.Screens.Shop;
 /// <summary>
 /// The confirmation of an unlimited-matches item (massage, cryotherapy): its price paid in hard currency raises the
 /// unlimited matches (an open energy popup switches to its unlimited look), saved in one write, and it closes; a
-/// tap while it closes buys nothing more. Short of hard currency it says so and stays open (interim, until the
-/// shop's not-enough-currency popup).
+/// tap while it closes buys nothing more. Short of hard currency an open shop scrolls to its packs (and this
+/// closes), else the gems' gate opens over it.
 /// </summary>
 public sealed class UnlimitedMatchesController : DelayViewController<UnlimitedMatchesView>
 {
@@ -73,9 +73,9 @@ public sealed class UnlimitedMatchesController : DelayViewController<UnlimitedMa
         if (m_Bought || m_Closed) return;
         if (!hasEnough)
         {
-            // Over the open shop, the shop scrolls to its packs; elsewhere the refusal is said here (interim, until
-            // the not-enough-currency popup).
-            if (Mediators.GetMC<UserManagementMC>()?.ShopNotEnough(ShopCategory.HCPacks, true) != true) m_View?.ShowErrorMessage(ShopRefusal.NotEnoughHcKey);
+            // Over the open shop, the shop scrolls to its packs and this box closes; elsewhere the gems' gate opens over it.
+            if (Mediators.GetMC<UserManagementMC>()?.ShopNotEnough(ShopCategory.HCPacks, true) == true) Cancel();
+            else GoTo(new NotEnoughCurrencyController(ShopTriggerSource.NotEnoughHC_UnlimitedMatches, Assets.VantrokEngine.Addons.Scripts.Data.Currency.CurrencyType.HC, null));
             return;
         }
         if (m_Refills == null || !m_Refills.TryBuyUnlimitedMatches(m_Type, m_Price, m_Value)) return;

@@ -34,5 +34,7 @@ public partial class AnalyticsTP
         UserLevelUp,
         PlayerDetails,
         PlayerRankUpgrade,
+        NotEnoughHC,
+        NotEnoughSC,
     }
 }

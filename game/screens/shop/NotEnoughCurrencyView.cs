@@ -1,0 +1,55 @@
+using Assets.Scripts.Game.Components;
+using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
+using Assets.VantrokEngine.Core.Scripts.MVC;
+using Assets.VantrokEngine.Core.Scripts.Utils;
+using Engine.Scene;
+using Engine.UI;
+
+namespace Assets.Scripts.Game.Screens.Shop;
+
+/// <summary>
+/// The not-enough-currency gate: a title and a line naming the currency lacking, the way into the shop and, short of
+/// building points, the points missing with their price button.
+/// </summary>
+public sealed class NotEnoughCurrencyView : AnimatedInOutView
+{
+    public const string TitleKeyFormat = "NotEnough{0}_Title";
+    public const string ContentKeyFormat = "NotEnough{0}_Content";
+
+    public Button? m_GoToShopButton;
+    public Button? m_ClosePopupButton;
+    public Button? m_BackgroundButton;
+    public CurrencyButton? m_CurrencyButton;
+    public Label? m_AmountNeededText;
+    public Label? m_Title;
+    public Label? m_Content;
+    /// <summary>The building points block: the points missing and their price button.</summary>
+    public Node? m_BPBlock;
+    /// <summary>The badges of each currency the gate can name; the one lacking shows.</summary>
+    public readonly Dictionary<CurrencyType, Node> m_Badges = new();
+
+    /// <summary>The currency lacking, as its layout shows it: 0 soft cash, 1 gems, 5 building points.</summary>
+    public CurrencyType ShownCurrency { get; private set; }
+
+    // A missing button answers with an event of its own that nothing raises.
+    public UIEvent OnGoToShopClicked => m_GoToShopButton?.OnClick ?? new UIEvent();
+    public UIEvent OnCloseClicked => m_ClosePopupButton?.OnClick ?? new UIEvent();
+    public UIEvent OnBackgroundClicked => m_BackgroundButton?.OnClick ?? new UIEvent();
+
+    public string AmountNeededText => m_AmountNeededText?.Text ?? string.Empty;
+
+    public void ShowCurrency(CurrencyType currency)
+    {
+        ShownCurrency = currency;
+        string name = currency switch { CurrencyType.HC => "HC", CurrencyType.BP => "BP", _ => "SC" };
+        if (m_Title != null) m_Title.Text = ExtensionsMethods.Translate(string.Format(System.Globalization.CultureInfo.InvariantCulture, TitleKeyFormat, name));
+        if (m_Content != null) m_Content.Text = ExtensionsMethods.Translate(string.Format(System.Globalization.CultureInfo.InvariantCulture, ContentKeyFormat, name));
+        m_BPBlock?.SetActive(currency == CurrencyType.BP);
+        foreach (var (type, badge) in m_Badges) badge.SetActive(type == currency);
+    }
+
+    public void SetAmountNeeded(string text)
+    {
+        if (m_AmountNeededText != null) m_AmountNeededText.Text = text;
+    }
+}
