@@ -374,7 +374,11 @@ public partial class UserManagementMC
         using (DeferSaves())
         {
             if (credit) credited = CreditProduct(row!, offer, action);
-            if (action.Success && m_LocalUserGsh != null) m_LocalUserGsh.TotalIapCurrencySpent += action.Price;
+            if (action.Success && m_LocalUserGsh != null)
+            {
+                m_LocalUserGsh.TotalIapCurrencySpent += action.Price;
+                RefreshUserDiscountSegment();
+            }
             m_AnalyticsTp?.EventStorePurchaseFinished(action.ProductId, action.Success ? "ok" : "ko", action.Error, action.Currency, action.Price,
                 action.ProductType.ToString(), action.Receipt, action.Signature, action.TransactionId, row?.PriceInEuros ?? 0f, action.CartType,
                 action.PurchaseToken, action.DeveloperPayload, action.PurchaseState, action.PurchaseDateTime);

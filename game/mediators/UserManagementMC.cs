@@ -135,6 +135,7 @@ public partial class UserManagementMC : MediatorController, ILanguageSwitcher
         StartABGroupChecks();
         CheckSavingAtStart();
         base.Initialize();
+        RefreshUserDiscountSegment();
         CatchUpWithStore();
     }
 
