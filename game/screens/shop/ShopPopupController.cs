@@ -66,6 +66,22 @@ public sealed class ShopPopupController : DelayViewController<ShopPopupView>
 
     public ShopPopupView? ShopView => m_View;
 
+    /// <summary>The save the shop shows and spends from.</summary>
+    public GlobalGSH? GlobalSave => m_GlobalGsh;
+
+    /// <summary>The sections with files of their own, in the order they are filled.</summary>
+    public readonly List<ShopSection> m_Sections = new();
+
+    /// <summary>The section of that type, if the shop has one.</summary>
+    public T? Section<T>() where T : ShopSection => m_Sections.OfType<T>().FirstOrDefault();
+
+    /// <summary>The sections with files of their own: one line each.</summary>
+    private void CreateSections()
+    {
+        m_Sections.Add(new ShopCardPacksSection());
+        m_Sections.Add(new ShopConsumablesSection());
+    }
+
 
     public override IEnumerator PreOpenProcess(AsyncProcessReport report)
     {
@@ -101,6 +117,8 @@ public sealed class ShopPopupController : DelayViewController<ShopPopupView>
         BuildHCPacks(view);
         BuildSCPacks(view);
         BuildBPPacks(view);
+        CreateSections();
+        foreach (var section in m_Sections) section.Open(this, view);
         BindCounter(CurrencyType.HC, view.m_HCAmount);
         BindCounter(CurrencyType.SC, view.m_SCAmount);
         BindCounter(CurrencyType.BP, view.m_BPAmount);
@@ -144,6 +162,13 @@ public sealed class ShopPopupController : DelayViewController<ShopPopupView>
             m_SCAmounts.Add(amount);
             SetText(cell.m_Amount, m_RevenueMc?.GetDisplayForm(amount) ?? amount.ToString("0", CultureInfo.InvariantCulture));
             SetText(cell.m_Price, pack.Requirement.ToString(CultureInfo.InvariantCulture) + " HC");
+            cell.PricePosition = ShopSCPackDisplay.PricePosition(pack.Requirement);
+            if (cell.m_Hours != null)
+            {
+                var (key, hours) = ShopSCPackDisplay.Cooldown(pack.Cooldown);
+                cell.m_Hours.Text = ExtensionsMethods.Translate(key, hours.ToString(CultureInfo.InvariantCulture));
+                cell.m_Hours.Node.SetActive(pack.Cooldown > 0);
+            }
             int index = i;
             cell.m_Button?.OnClick.AddListener(() => TryPurchaseSC(index));
         }
@@ -347,6 +372,8 @@ public sealed class ShopPopupController : DelayViewController<ShopPopupView>
         if (m_UserMc != null) m_UserMc.OnShopNotEnough -= OnShopNotEnough;
         foreach (var (currency, listener) in m_CounterListeners) currency.OnAmountChange.Remove(listener);
         m_CounterListeners.Clear();
+        foreach (var section in m_Sections) section.Close();
+        m_Sections.Clear();
         base.Destroy();
     }
 }

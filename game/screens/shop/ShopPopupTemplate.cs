@@ -12,7 +12,9 @@ namespace Assets.Scripts.Game.Screens.Shop;
 
 /// <summary>
 /// "ShopView": a full-screen card with its navy title band and the three counters, then one vertical scroll of
-/// sections (hard-currency packs, soft-currency packs, building points), three cells a row; and its two boxes.
+/// sections (hard-currency packs, card packs, soft-currency packs, building points, match consumables), three cells a
+/// row; and its two boxes. A section with files of its own lays itself out with one line here, from the offset the
+/// section above it ends at, and returns where it ends (see <see cref="ShopCardPacksTemplate"/>).
 /// </summary>
 public static class ShopPopupTemplate
 {
@@ -68,10 +70,12 @@ public static class ShopPopupTemplate
         view.m_Anchors[ShopCategory.VIP] = 0f;
         view.m_Anchors[ShopCategory.HCPacks] = y;
         y = Section(content.Node, "HCPacks", "Gems", HCPacksKey, y, HCCells, CurrencyType.HC, view.m_HCCells);
+        y = ShopCardPacksTemplate.Build(content.Node, y);
         view.m_Anchors[ShopCategory.SCPacks] = y;
         y = Section(content.Node, "SCPacks", "Cash", SCPacksKey, y, SCCells, CurrencyType.SC, view.m_SCCells);
         view.m_Anchors[ShopCategory.Items] = y;
         y = Section(content.Node, "Items", "Building points", ItemsKey, y, BPCells, CurrencyType.BP, view.m_BPCells);
+        y = ShopConsumablesTemplate.Build(content.Node, y);
         content.Set(new Vector2(0, 1), new Vector2(1, 1), Vector2.Zero, new Vector2(0, y + 40f), new Vector2(0.5f, 1));
 
         (view.m_PurchaseConfirmation, view.m_PurchaseConfirmationText, view.m_PurchaseConfirmationOk, _) = Box(root, "PurchaseConfirmation", false);
@@ -88,37 +92,69 @@ public static class ShopPopupTemplate
     // A titled section from offset y (downwards); returns the offset below it.
     private static float Section(Node content, string name, string title, string key, float y, int count, CurrencyType gives, List<ShopCell> cells)
     {
+        y = SectionTitle(content, name, title, key, y);
+        for (int i = 0; i < count; i++)
+        {
+            var (x, cy) = CellCentre(i, y);
+            cells.Add(Cell(content, name + "Cell" + i, x, cy, gives));
+        }
+        return BelowCells(y, count);
+    }
+
+    /// <summary>A section's title from offset <paramref name="y"/> (downwards) in the scroll content.</summary>
+    public static Label SectionTitleLabel(Node content, string name, string title, string key, float y)
+    {
         var label = FrameworkLook.Text(name + "Title", content, title, 48f, FrameworkLook.Navy, new Vector2(CardSize.X - 80, SectionTitleHeight));
         FromTop(label.RectTransform, 0f, y + SectionTitleHeight / 2f, new Vector2(CardSize.X - 80, SectionTitleHeight));
         label.Node.Add<LocalizedText>().Key = key;
-        y += SectionTitleHeight;
-        float width = Columns * CellSize.X + (Columns - 1) * CellGap;
-        for (int i = 0; i < count; i++)
-        {
-            int column = i % Columns, row = i / Columns;
-            float x = -width / 2f + CellSize.X / 2f + column * (CellSize.X + CellGap);
-            float cy = y + row * (CellSize.Y + CellGap) + CellSize.Y / 2f;
-            cells.Add(Cell(content, name + "Cell" + i, x, cy, gives));
-        }
-        int rows = (count + Columns - 1) / Columns;
-        return y + rows * (CellSize.Y + CellGap) + 20f;
+        return label;
     }
 
-    // Places a child of the content from its top: x from the centre, y downwards from the top edge.
-    private static void FromTop(RectTransform rect, float x, float yDown, Vector2 size) =>
+    /// <summary>The same; returns the offset below it.</summary>
+    public static float SectionTitle(Node content, string name, string title, string key, float y)
+    {
+        SectionTitleLabel(content, name, title, key, y);
+        return y + SectionTitleHeight;
+    }
+
+    /// <summary>The centre of cell <paramref name="index"/> of a grid starting at offset <paramref name="top"/>: x from the middle, y downwards.</summary>
+    public static (float X, float YDown) CellCentre(int index, float top)
+    {
+        float width = Columns * CellSize.X + (Columns - 1) * CellGap;
+        int column = index % Columns, row = index / Columns;
+        return (-width / 2f + CellSize.X / 2f + column * (CellSize.X + CellGap), top + row * (CellSize.Y + CellGap) + CellSize.Y / 2f);
+    }
+
+    /// <summary>The offset below a grid of <paramref name="count"/> cells starting at <paramref name="top"/>.</summary>
+    public static float BelowCells(float top, int count) => top + (count + Columns - 1) / Columns * (CellSize.Y + CellGap) + 20f;
+
+    /// <summary>Places a child of the scroll content from its top: x from the centre, y downwards from the top edge.</summary>
+    public static void FromTop(RectTransform rect, float x, float yDown, Vector2 size) =>
         rect.Set(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(x, -yDown), size, new Vector2(0.5f, 0.5f));
 
-    private static ShopCell Cell(Node content, string name, float x, float yDown, CurrencyType gives)
+    /// <summary>A cell's panel in the scroll content, centred at (x, y downwards).</summary>
+    public static Image CellPanel(Node content, string name, float x, float yDown)
     {
         var panel = FrameworkLook.Panel(name, content, CellColour, CellSize);
         FromTop(panel.RectTransform, x, yDown, CellSize);
+        return panel;
+    }
+
+    private static ShopCell Cell(Node content, string name, float x, float yDown, CurrencyType gives)
+    {
+        var panel = CellPanel(content, name, x, yDown);
         CurrencyLook.Badge(panel.Node, gives, 110f, new Vector2(0, 105));
         var cell = new ShopCell
         {
             m_Amount = FrameworkLook.Text("Amount", panel.Node, string.Empty, 44f, FrameworkLook.Navy, new Vector2(300, 60), new Vector2(0, 10)),
-            m_State = FrameworkLook.Text("State", panel.Node, string.Empty, 28f, FrameworkLook.InkSoft, new Vector2(300, 50), new Vector2(0, -50)),
+            m_State = FrameworkLook.Text("State", panel.Node, string.Empty, 28f, FrameworkLook.InkSoft, new Vector2(300, 44), new Vector2(0, -38)),
         };
-        var button = FrameworkLook.Button("BuyButton", panel.Node, string.Empty, new Vector2(280, 100), new Vector2(0, -135), FrameworkLook.Pitch, FrameworkLook.Card);
+        if (gives == CurrencyType.SC)
+        {
+            cell.m_Hours = FrameworkLook.Text("Hours", panel.Node, string.Empty, 24f, FrameworkLook.InkSoft, new Vector2(300, 34), new Vector2(0, -76));
+            cell.m_Hours.Node.SetActive(false);
+        }
+        var button = FrameworkLook.Button("BuyButton", panel.Node, string.Empty, new Vector2(280, 100), new Vector2(0, -145), FrameworkLook.Pitch, FrameworkLook.Card);
         cell.m_Button = button;
         cell.m_Price = button.Node.Child("Label")?.Get<Label>();
         return cell;

@@ -12,6 +12,10 @@ public sealed class ShopCell
     public Label? m_Amount;
     public Label? m_Price;
     public Label? m_State;
+    /// <summary>How often a soft-cash pack can be bought; hidden for a pack without cooldown.</summary>
+    public Label? m_Hours;
+    /// <summary>Where the price sits: the number of characters of the price.</summary>
+    public int PricePosition;
 }
 
 /// <summary>
@@ -102,6 +106,12 @@ public sealed class ShopPopupView : AnimatedInOutView
             m_GlideTarget = null;
         }
         else SetOffset(now + step);
+    }
+
+    public override void DeclareAssetDependencies(Assets.VantrokEngine.Core.Scripts.Assets.AssetDependencyClaim claim)
+    {
+        base.DeclareAssetDependencies(claim);
+        Components.Look.MatchItemArt.Declare(claim, Components.Look.MatchItemArt.ConsumablesDictionary, Components.Look.MatchItemArt.RewardDictionary, Albums.AlbumAssets.AlbumCardPackDictionary);
     }
 
     public void ShowPurchaseConfirmation(string text)

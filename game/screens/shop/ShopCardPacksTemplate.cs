@@ -1,0 +1,57 @@
+using System.Numerics;
+using Assets.Scripts.Game.Components;
+using Assets.VantrokEngine.Core.Scripts.Localization;
+using Assets.VantrokEngine.Core.Scripts.Startup;
+using Engine.Scene;
+using Engine.UI;
+
+namespace Assets.Scripts.Game.Screens.Shop;
+
+/// <summary>The card packs' part of the shop's scroll: a title, one cell a pack (picture, guaranteed card, gem price) and the all-complete line.</summary>
+public static class ShopCardPacksTemplate
+{
+    public const string TitleKey = "Shop_Section_CardPacks";
+    public const string CompletedKey = "Shop_CardPacks_Completed";
+    public static int Cells = 3;
+
+    /// <summary>Lays the section out from offset <paramref name="y"/> of the scroll content; returns the offset below it.</summary>
+    public static float Build(Node content, float y)
+    {
+        var section = UIFactory.CreateNode("CardPacks", content);
+        section.Set(new Vector2(0, 1), new Vector2(1, 1), Vector2.Zero, Vector2.Zero, new Vector2(0.5f, 1));
+        var part = section.Node.Add<ShopCardPacksView>();
+        part.m_Content = section.Node;
+        float top = ShopPopupTemplate.SectionTitle(section.Node, "CardPacks", "Card packs", TitleKey, y);
+        for (int i = 0; i < Cells; i++)
+        {
+            var (x, cy) = ShopPopupTemplate.CellCentre(i, top);
+            part.m_Cells.Add(Cell(section.Node, "CardPackCell" + i, x, cy));
+        }
+        float below = ShopPopupTemplate.BelowCells(top, Cells);
+        var completed = FrameworkLook.Text("Completed", section.Node, "Every album is complete!", 34f, FrameworkLook.InkSoft, new Vector2(ShopPopupTemplate.CardSize.X - 80, 60));
+        ShopPopupTemplate.FromTop(completed.RectTransform, 0f, below + 20f, new Vector2(ShopPopupTemplate.CardSize.X - 80, 60));
+        completed.Node.Add<LocalizedText>().Key = CompletedKey;
+        completed.Node.SetActive(false);
+        part.m_CompletedText = completed;
+        return below + 60f;
+    }
+
+    private static ShopCardPackCell Cell(Node content, string name, float x, float yDown)
+    {
+        var panel = ShopPopupTemplate.CellPanel(content, name, x, yDown);
+        var cell = new ShopCardPackCell { m_Root = panel.Node };
+        cell.m_CardPackImage = Components.Look.WidgetLook.Picture("PackImage", panel.Node, new Vector2(170, 170), FrameworkLook.Card);
+        cell.m_CardPackImage.RectTransform.AnchoredPosition = new Vector2(0, 95);
+        var guaranteed = UIFactory.CreateNode("Guaranteed", panel.Node);
+        guaranteed.SizeDelta = new Vector2(300, 90);
+        guaranteed.AnchoredPosition = new Vector2(0, -40);
+        cell.m_Guaranteed = guaranteed.Node;
+        cell.m_GuaranteedText = FrameworkLook.Text("GuaranteedString", guaranteed.Node, string.Empty, 24f, FrameworkLook.InkSoft, new Vector2(300, 36), new Vector2(0, 24));
+        cell.m_GuaranteedCardText = FrameworkLook.Text("GuaranteedContent", guaranteed.Node, string.Empty, 28f, FrameworkLook.Navy, new Vector2(300, 44), new Vector2(0, -16));
+        var buy = UIFactory.CreateNode("Buy", panel.Node);
+        cell.m_CurrencyButton = CurrencyWidgetTemplates.BuildCurrencyButton(buy.Node);
+        buy.Node.Transform.LocalScale = new Vector3(0.68f, 0.68f, 1f);
+        buy.AnchoredPosition = new Vector2(0, -140);
+        return cell;
+    }
+}

@@ -1,0 +1,43 @@
+using System.Numerics;
+using Assets.VantrokEngine.Core.Scripts.Startup;
+using Engine.Scene;
+using Engine.UI;
+
+namespace Assets.Scripts.Game.Screens.Shop;
+
+/// <summary>The match consumables' part of the shop's scroll: a title and one cell a consumable (icon, name, count owned, gem price).</summary>
+public static class ShopConsumablesTemplate
+{
+    public const string TitleKey = "Shop_Section_MatchConsumables";
+    public static int Cells = 8;
+
+    /// <summary>Lays the section out from offset <paramref name="y"/> of the scroll content; returns the offset below it.</summary>
+    public static float Build(Node content, float y)
+    {
+        var section = UIFactory.CreateNode("MatchConsumables", content);
+        section.Set(new Vector2(0, 1), new Vector2(1, 1), Vector2.Zero, Vector2.Zero, new Vector2(0.5f, 1));
+        var part = section.Node.Add<ShopConsumablesView>();
+        part.m_Content = section.Node;
+        float top = ShopPopupTemplate.SectionTitle(section.Node, "MatchConsumables", "Match boosts", TitleKey, y);
+        for (int i = 0; i < Cells; i++)
+        {
+            var (x, cy) = ShopPopupTemplate.CellCentre(i, top);
+            part.m_Cells.Add(Cell(section.Node, "ConsumableCell" + i, x, cy));
+        }
+        return ShopPopupTemplate.BelowCells(top, Cells);
+    }
+
+    private static ShopConsumableCell Cell(Node content, string name, float x, float yDown)
+    {
+        var panel = ShopPopupTemplate.CellPanel(content, name, x, yDown);
+        var cell = new ShopConsumableCell { m_Root = panel.Node };
+        cell.m_Icon = Components.Look.WidgetLook.Picture("Icon", panel.Node, new Vector2(140, 140), FrameworkLook.Card);
+        cell.m_Icon.RectTransform.AnchoredPosition = new Vector2(0, 110);
+        cell.m_Title = FrameworkLook.Text("Title", panel.Node, string.Empty, 30f, FrameworkLook.Navy, new Vector2(300, 80), new Vector2(0, 5));
+        cell.m_Amount = FrameworkLook.Text("Amount", panel.Node, string.Empty, 30f, FrameworkLook.InkSoft, new Vector2(300, 44), new Vector2(0, -60));
+        var button = FrameworkLook.Button("BuyButton", panel.Node, string.Empty, new Vector2(280, 100), new Vector2(0, -135), FrameworkLook.Pitch, FrameworkLook.Card);
+        cell.m_Button = button;
+        cell.m_PriceText = button.Node.Child("Label")?.Get<Label>();
+        return cell;
+    }
+}
