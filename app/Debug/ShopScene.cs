@@ -14,10 +14,12 @@ namespace PitchTycoon.Debug;
 
 /// <summary>
 /// The debug scene "shop": the game starts as usual and, once the consent questions of a new data folder are
-/// answered, on a user set up for show and never saved (a club in its first league, with gems to spend), the hub
+/// answered, on a user set up for show and never saved (a club in its first league at level 6, with gems to spend), the hub
 /// opens and the shop over it on its gem packs. A typed "&gt;" (or the right arrow) shows the next stage: the shop's
-/// top, the gem packs' purchase confirmation, the cash pack's yes/no box, the building points' box and the
-/// purchase-fail popup; "&lt;" (or the left arrow) steps back. Any data folder will do, an empty one too.
+/// top, the gem packs' purchase confirmation, the cash pack's yes/no box, the building points' panel, the card packs,
+/// the match consumables, the gems' gate over the shop, the building points' gate (4 owned of the 10 the next stadium
+/// level needs) and the purchase-fail popup; "&lt;" (or the left arrow) steps back. Any data folder will do, an empty
+/// one too.
 /// </summary>
 internal sealed class ShopScene : GalleryOverFirstScreen<HomeController>
 {
@@ -29,18 +31,24 @@ internal sealed class ShopScene : GalleryOverFirstScreen<HomeController>
         Top,
         PurchaseConfirmation,
         SCConfirmation,
-        BPConfirmation,
+        BPPanel,
+        CardPacks,
+        Consumables,
+        GateHC,
+        GateBP,
         PurchaseFail,
     }
 
     private Router? m_Router;
     private int m_Step;
+    private int m_Wait;
 
     public Stage Current { get; private set; }
 
     public HomeController? Hub => Gallery;
     public ShopPopupController? Shop => Find<ShopPopupController>(Route.Popups);
     public PurchaseFailController? Fail => Find<PurchaseFailController>(Route.OverPopups);
+    public NotEnoughCurrencyController? Gate => Find<NotEnoughCurrencyController>(Route.Popups);
 
     public bool HubShown => Hub is { HomeInitialized: true } hub && hub.Header?.IsReady == true && LoadingGone;
 
@@ -48,7 +56,8 @@ internal sealed class ShopScene : GalleryOverFirstScreen<HomeController>
     public bool StageShown => HubShown && m_Step >= 2 && Shop is { IsReady: true } shop && shop.ShopView is { } view && Current switch
     {
         Stage.PurchaseFail => Fail is { IsReady: true },
-        _ => Fail == null,
+        Stage.GateHC or Stage.GateBP => Gate is { IsReady: true } && Fail == null,
+        _ => Fail == null && Gate == null,
     } && (Current != Stage.HCPacks || view.m_ScrolledTo == ShopCategory.HCPacks);
 
     public static ShopScene Build(App app) => Build<ShopScene>(app, "ShopScene");
@@ -61,6 +70,8 @@ internal sealed class ShopScene : GalleryOverFirstScreen<HomeController>
         router.Mediators!.GetMC<UserManagementMC>()?.RefuseSaving("the shop scene changes the user for show");
         if (MatchCommand.FindMatch(router, TextWriter.Null) == null) throw new InvalidOperationException("shop: no league to show");
         EnergyScene.SetUpForShow(router);
+        // At the level where card packs and match consumables are sold.
+        router.GameSave.GetGSH<Assets.Scripts.Game.Data.Saves.GlobalGSH>()!.User!.Data.m_Level = PrematchExtrasScene.ShowLevel;
         if ((router.SpecificSystem as KMB02SystemProcess)?.FirstScreen is { } first) router.Close(first, true);
         var hub = new HomeController(HomeDisplayMode.Normal);
         router.GoTo(hub);
@@ -70,6 +81,12 @@ internal sealed class ShopScene : GalleryOverFirstScreen<HomeController>
     private T? Find<T>(Route layer) where T : MainController =>
         m_Router?.GetLayer(layer)?.Stack.Select(v => v.MainController).OfType<T>().LastOrDefault();
 
+    // A section's title at the top of the scroll.
+    private static void ScrollToPart<T>(ShopPopupView view) where T : Engine.Scene.Component
+    {
+        if (view.Node.FindDown<T>(includeInactive: true)?.Node.Rect is { } block) view.ScrollToOffset(-block.AnchoredPosition.Y);
+    }
+
     public void Next() => Show(Current == Stage.PurchaseFail ? Stage.HCPacks : Current + 1);
 
     public void Previous() => Show(Current == Stage.HCPacks ? Stage.PurchaseFail : Current - 1);
@@ -77,9 +94,10 @@ internal sealed class ShopScene : GalleryOverFirstScreen<HomeController>
     public void Show(Stage stage)
     {
         if (m_Router == null) return;
-        foreach (var screen in new MainController?[] { Fail, Shop }) if (screen != null) m_Router.Close(screen, true);
+        foreach (var screen in new MainController?[] { Fail, Gate, Shop }) if (screen != null) m_Router.Close(screen, true);
         Current = stage;
         m_Step = 0;
+        m_Wait = 0;
     }
 
     protected override void Update()
@@ -91,7 +109,7 @@ internal sealed class ShopScene : GalleryOverFirstScreen<HomeController>
         else if (input.TypedText.Contains('<') || input.GetKeyDown(Key.Left)) Previous();
         if (m_Step == 0)
         {
-            m_Router.GoTo(new ShopPopupController(Current == Stage.Top ? ShopTriggerSource.Unknown : ShopTriggerSource.Home_HeaderHCWidget));
+            m_Router.GoTo(new ShopPopupController(Current is Stage.Top or Stage.CardPacks or Stage.Consumables ? ShopTriggerSource.Unknown : ShopTriggerSource.Home_HeaderHCWidget));
             m_Step = 1;
             return;
         }
@@ -105,8 +123,23 @@ internal sealed class ShopScene : GalleryOverFirstScreen<HomeController>
             case Stage.SCConfirmation:
                 shop.TryPurchaseSC(1);
                 break;
-            case Stage.BPConfirmation:
+            case Stage.BPPanel:
                 shop.TryPurchaseBP(1);
+                break;
+            case Stage.CardPacks or Stage.Consumables:
+                // After the shop's own first scroll (a fifth of a second after it opens).
+                if (m_Wait++ < 30) return;
+                if (Current == Stage.CardPacks) ScrollToPart<ShopCardPacksView>(view);
+                else ScrollToPart<ShopConsumablesView>(view);
+                break;
+            case Stage.GateHC:
+                shop.OpenHCGate();
+                break;
+            case Stage.GateBP:
+                var currencies = m_Router.GameSave.GetGSH<Assets.Scripts.Game.Data.Saves.GlobalGSH>()?.User?.Currency;
+                currencies?.SetAmount(CurrencyType.BP, 4);
+                int required = m_Router.Config.GetCH<Assets.Scripts.Game.Data.Configurations.StadiumsCH>()?.GetStadiumConfigByLevel(2)?.BuildingPointsRequired ?? 10;
+                m_Router.GoTo(new NotEnoughCurrencyController(ShopTriggerSource.NotEnoughBP_Stadium, CurrencyType.BP, required));
                 break;
             case Stage.PurchaseFail:
                 m_Router.GoTo(new PurchaseFailController(new IapTP.PurchaseAction

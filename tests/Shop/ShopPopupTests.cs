@@ -131,8 +131,12 @@ public sealed class ShopPopupTests
         game.ClearCounts();
 
         shop.TryPurchaseBP(1);
-        shop.ConfirmPurchaseWithHC();
+        var panel = shop.Section<ShopBPPanel>()!;
+        var buy = panel.Part!.m_CurrencyButton!.m_Button!;
+        buy.Press();
+        buy.Press();
 
+        Assert.False(panel.Part.Displayed);
         Assert.Equal(50, game.HC);
         Assert.Equal(bp + 55, game.UserSave.Currency.GetAmount(CurrencyType.BP));
         Assert.Equal(1, game.Saves);

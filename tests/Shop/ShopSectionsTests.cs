@@ -115,4 +115,42 @@ public sealed class ShopSectionsTests
         var confirmation = game.Game.Host.RunUntilShown<ShopConsumableMatchConfirmationController>();
         Assert.True(confirmation.m_ShopContext);
     }
+
+    [Theory]
+    [InlineData(1, 4, 0, 10, 14, true)]
+    [InlineData(3, 4, 0, 35, 14, false)]
+    [InlineData(99, 0, 0, 0, 10, true)]
+    public void The_points_panel_shows_the_points_owned_and_after_the_purchase_beside_the_next_stadium_level(int stadiumLevel, int owned, int pack, int required, int after, bool enough)
+    {
+        using var game = new StoreGame();
+        game.Game.Save.SelectedClub!.Stadium!.Level = stadiumLevel;
+        game.UserSave.Currency!.Add(CurrencyType.BP, owned - game.UserSave.Currency.GetAmount(CurrencyType.BP));
+        var shop = Open(game);
+        shop.TryPurchaseBP(pack);
+        var part = shop.Section<ShopBPPanel>()!.Part!;
+
+        Assert.True(part.Displayed);
+        Assert.Equal((owned.ToString(), after.ToString(), enough), (part.m_NextAmount1!.Text, part.m_NextStadiumAvailability1!.Text, part.NextStadiumEnough));
+        Assert.Equal(ExtensionsMethods.Translate(ShopBPPanel.DescriptionKey, required.ToString()), part.m_NextStadiumDescription!.Text);
+    }
+
+    [Fact]
+    public void Short_of_gems_the_points_panel_hides_and_the_gems_gate_scrolls_the_shop_to_its_gem_packs()
+    {
+        using var game = new StoreGame();
+        SetHC(game, 40);
+        var shop = Open(game);
+        shop.TryPurchaseBP(0);
+        var part = shop.Section<ShopBPPanel>()!.Part!;
+        Assert.Equal("50", part.m_CurrencyButton!.m_AmountText!.Text);
+
+        part.m_CurrencyButton.m_Button!.Press();
+        Assert.False(part.Displayed);
+        var gate = game.Game.Host.RunUntilShown<NotEnoughCurrencyController>();
+        gate.GoToShop();
+        game.Frames(30);
+
+        Assert.Equal(ShopCategory.HCPacks, shop.ShopView!.m_ScrolledTo);
+        Assert.Equal(40d, game.HC);
+    }
 }

@@ -13,8 +13,9 @@ namespace Tests.Windowed;
 
 /// <summary>
 /// The shop in the window, through its debug scene: the shop on its gem packs and at its top, the purchase
-/// confirmation, the yes/no boxes of the cash pack and the building points, and the purchase-fail popup; each checked
-/// by the colours of its regions (pictures under docs/screens with PITCH_TYCOON_DOCS_SHOTS=1).
+/// confirmation, the cash pack's yes/no box, the building points' panel, the card packs and match consumables, the
+/// gems' and the building points' gates, and the purchase-fail popup; each checked by the colours of its regions
+/// (pictures under docs/screens with PITCH_TYCOON_DOCS_SHOTS=1).
 /// </summary>
 [Collection(WindowCollection.Name)]
 [Trait(WindowCollection.Trait, WindowCollection.TraitValue)]
@@ -52,7 +53,6 @@ public class ShopScreenshotTests
                 (ShopScene.Stage.Top, "shop-top"),
                 (ShopScene.Stage.PurchaseConfirmation, "shop-purchase-confirmation"),
                 (ShopScene.Stage.SCConfirmation, "shop-sc-confirmation"),
-                (ShopScene.Stage.BPConfirmation, "shop-bp-confirmation"),
             })
             {
                 scene.Show(stage);
@@ -60,20 +60,52 @@ public class ShopScreenshotTests
                 app.Frames(20);
                 view = scene.Shop!.ShopView!;
                 var picture = Shot(app, name);
-                var box = stage switch
-                {
-                    ShopScene.Stage.PurchaseConfirmation => view.m_PurchaseConfirmation,
-                    ShopScene.Stage.Top => null,
-                    _ => view.m_HCConfirmation,
-                };
+                var box = stage == ShopScene.Stage.PurchaseConfirmation ? view.m_PurchaseConfirmation : stage == ShopScene.Stage.Top ? null : view.m_HCConfirmation;
                 if (box == null)
                 {
-                    Assert.True(Count(picture, FrameworkLook.Navy, view.m_Content!.Node.Child("HCPacksTitle")!.Get<Label>()!, 30) > 50, "the gem packs' title at the top");
+                    Assert.True(Count(picture, FrameworkLook.Navy, view.m_Content!.Node.Child("HCPacks")!.Child("HCPacksTitle")!.Get<Label>()!, 30) > 50, "the gem packs' title at the top");
                     continue;
                 }
                 var panel = box.Child("Panel")!.Get<Image>()!;
                 Assert.True(Count(picture, FrameworkLook.Card, panel, 6) > Area(panel) / 3, name + ": the box");
                 Assert.True(Count(picture, FrameworkLook.Ink, panel, 40) > 100, name + ": its text");
+            }
+
+            scene.Show(ShopScene.Stage.BPPanel);
+            app.WaitFor(() => scene.StageShown, "the building points' panel", TimeSpan.FromSeconds(30));
+            app.Frames(20);
+            var bp = scene.Shop!.Section<ShopBPPanel>()!.Part!;
+            var bpShot = Shot(app, "shop-bp-panel");
+            var bpCard = bp.m_Panel!.Child("Card")!.Get<Image>()!;
+            Assert.True(Count(bpShot, FrameworkLook.Card, bpCard, 6) > Area(bpCard) / 4, "the panel's card");
+            Assert.True(Count(bpShot, CurrencyLook.Colour(CurrencyType.BP), bpCard, 20) > 200, "its building points badge");
+            Assert.True(Count(bpShot, FrameworkLook.Navy, bp.m_NextStadiumAvailability1!, 30) > 30, "the points after the purchase");
+
+            foreach (var (stage, name) in new[] { (ShopScene.Stage.CardPacks, "shop-card-packs"), (ShopScene.Stage.Consumables, "shop-consumables") })
+            {
+                scene.Show(stage);
+                app.WaitFor(() => scene.StageShown, name, TimeSpan.FromSeconds(30));
+                app.Frames(20);
+                view = scene.Shop!.ShopView!;
+                var picture = Shot(app, name);
+                var first = stage == ShopScene.Stage.CardPacks
+                    ? view.Node.FindDown<ShopCardPacksView>(true)!.m_Cells[0].m_Root!.Get<Image>()!
+                    : view.Node.FindDown<ShopConsumablesView>(true)!.m_Cells[0].m_Root!.Get<Image>()!;
+                Assert.True(Count(picture, ShopPopupTemplate.CellColour, first, 6) > Area(first) / 4, name + ": its first cell");
+            }
+
+            foreach (var (stage, name, currency) in new[] { (ShopScene.Stage.GateHC, "shop-gate-hc", CurrencyType.HC), (ShopScene.Stage.GateBP, "shop-gate-bp", CurrencyType.BP) })
+            {
+                scene.Show(stage);
+                app.WaitFor(() => scene.StageShown, name, TimeSpan.FromSeconds(30));
+                app.Frames(20);
+                var gate = scene.Gate!.GateView!;
+                var picture = Shot(app, name);
+                var badge = gate.m_Badges[currency].Get<Image>()!;
+                Assert.True(Count(picture, CurrencyLook.Colour(currency), badge, 20) > Area(badge) / 4, name + ": the badge of the currency lacking");
+                Assert.True(Count(picture, FrameworkLook.Pitch, gate.m_GoToShopButton!.Node.Get<Image>()!, 10) > Area(gate.m_GoToShopButton.Node.Get<Image>()!) / 3, name + ": the shop button");
+                Assert.Equal(currency == CurrencyType.BP, gate.m_BPBlock!.ActiveSelf);
+                if (currency == CurrencyType.BP) Assert.Equal("x6", gate.AmountNeededText);
             }
 
             scene.Show(ShopScene.Stage.PurchaseFail);

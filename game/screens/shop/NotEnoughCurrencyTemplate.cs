@@ -20,7 +20,7 @@ public static class NotEnoughCurrencyTemplate
 {
     public const string Id = NotEnoughCurrencyController.ViewId;
     public const string GoToShopKey = "NotEnough_GoToShop";
-    public static readonly Vector2 CardSize = new(920, 1000);
+    public static readonly Vector2 CardSize = new(1000, 1000);
     public static readonly Rgba BlockColour = new(0.90f, 0.92f, 0.95f);
 
     public static void Build(Node root)
@@ -30,6 +30,8 @@ public static class NotEnoughCurrencyTemplate
         view.m_BackgroundButton = background;
         view.m_ClosePopupButton = close;
         view.m_Title = title;
+        view.m_Card = card.RectTransform;
+        view.m_BPBlockRoom = 240f;
         card.RaycastTarget = true;
         float top = CardSize.Y / 2f;
 

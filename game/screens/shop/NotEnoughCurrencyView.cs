@@ -25,6 +25,10 @@ public sealed class NotEnoughCurrencyView : AnimatedInOutView
     public Label? m_Content;
     /// <summary>The building points block: the points missing and their price button.</summary>
     public Node? m_BPBlock;
+    /// <summary>The card; without the building points block it is shorter by <see cref="m_BPBlockRoom"/>.</summary>
+    public RectTransform? m_Card;
+    public float m_BPBlockRoom;
+    private bool m_Shortened;
     /// <summary>The badges of each currency the gate can name; the one lacking shows.</summary>
     public readonly Dictionary<CurrencyType, Node> m_Badges = new();
 
@@ -46,6 +50,23 @@ public sealed class NotEnoughCurrencyView : AnimatedInOutView
         if (m_Content != null) m_Content.Text = ExtensionsMethods.Translate(string.Format(System.Globalization.CultureInfo.InvariantCulture, ContentKeyFormat, name));
         m_BPBlock?.SetActive(currency == CurrencyType.BP);
         foreach (var (type, badge) in m_Badges) badge.SetActive(type == currency);
+        if (currency != CurrencyType.BP) Shorten();
+    }
+
+    // Without the building points block the card loses its room: what is above keeps its place under the top
+    // edge, the shop button its place over the bottom edge.
+    private void Shorten()
+    {
+        if (m_Shortened || m_Card == null) return;
+        m_Shortened = true;
+        float half = m_BPBlockRoom / 2f;
+        m_Card.SizeDelta = new System.Numerics.Vector2(m_Card.SizeDelta.X, m_Card.SizeDelta.Y - m_BPBlockRoom);
+        foreach (var child in m_Card.Node.Children)
+        {
+            if (child.Rect is not { } rect) continue;
+            float shift = child == m_GoToShopButton?.Node ? half : -half;
+            rect.AnchoredPosition = new System.Numerics.Vector2(rect.AnchoredPosition.X, rect.AnchoredPosition.Y + shift);
+        }
     }
 
     public void SetAmountNeeded(string text)

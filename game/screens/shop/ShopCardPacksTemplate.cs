@@ -14,14 +14,14 @@ public static class ShopCardPacksTemplate
     public const string CompletedKey = "Shop_CardPacks_Completed";
     public static int Cells = 3;
 
-    /// <summary>Lays the section out from offset <paramref name="y"/> of the scroll content; returns the offset below it.</summary>
-    public static float Build(Node content, float y)
+    /// <summary>Lays the section out as the next block of the shop's scroll.</summary>
+    public static void Build(ShopPopupView view, Node content)
     {
-        var section = UIFactory.CreateNode("CardPacks", content);
-        section.Set(new Vector2(0, 1), new Vector2(1, 1), Vector2.Zero, Vector2.Zero, new Vector2(0.5f, 1));
+        var block = ShopPopupTemplate.Block(view, content, "CardPacks");
+        var section = block.Rect;
         var part = section.Node.Add<ShopCardPacksView>();
         part.m_Content = section.Node;
-        float top = ShopPopupTemplate.SectionTitle(section.Node, "CardPacks", "Card packs", TitleKey, y);
+        float top = ShopPopupTemplate.SectionTitle(section.Node, "CardPacks", "Card packs", TitleKey, 0f);
         for (int i = 0; i < Cells; i++)
         {
             var (x, cy) = ShopPopupTemplate.CellCentre(i, top);
@@ -33,7 +33,7 @@ public static class ShopCardPacksTemplate
         completed.Node.Add<LocalizedText>().Key = CompletedKey;
         completed.Node.SetActive(false);
         part.m_CompletedText = completed;
-        return below + 60f;
+        block.Height = below + 60f;
     }
 
     private static ShopCardPackCell Cell(Node content, string name, float x, float yDown)

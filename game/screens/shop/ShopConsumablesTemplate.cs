@@ -11,20 +11,20 @@ public static class ShopConsumablesTemplate
     public const string TitleKey = "Shop_Section_MatchConsumables";
     public static int Cells = 8;
 
-    /// <summary>Lays the section out from offset <paramref name="y"/> of the scroll content; returns the offset below it.</summary>
-    public static float Build(Node content, float y)
+    /// <summary>Lays the section out as the next block of the shop's scroll.</summary>
+    public static void Build(ShopPopupView view, Node content)
     {
-        var section = UIFactory.CreateNode("MatchConsumables", content);
-        section.Set(new Vector2(0, 1), new Vector2(1, 1), Vector2.Zero, Vector2.Zero, new Vector2(0.5f, 1));
+        var block = ShopPopupTemplate.Block(view, content, "MatchConsumables");
+        var section = block.Rect;
         var part = section.Node.Add<ShopConsumablesView>();
         part.m_Content = section.Node;
-        float top = ShopPopupTemplate.SectionTitle(section.Node, "MatchConsumables", "Match boosts", TitleKey, y);
+        float top = ShopPopupTemplate.SectionTitle(section.Node, "MatchConsumables", "Match boosts", TitleKey, 0f);
         for (int i = 0; i < Cells; i++)
         {
             var (x, cy) = ShopPopupTemplate.CellCentre(i, top);
             part.m_Cells.Add(Cell(section.Node, "ConsumableCell" + i, x, cy));
         }
-        return ShopPopupTemplate.BelowCells(top, Cells);
+        block.Height = ShopPopupTemplate.BelowCells(top, Cells);
     }
 
     private static ShopConsumableCell Cell(Node content, string name, float x, float yDown)

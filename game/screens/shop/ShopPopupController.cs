@@ -26,7 +26,6 @@ public sealed class ShopPopupController : DelayViewController<ShopPopupView>
 {
     public const string PurchaseConfirmationKey = "Shop_PurchaseConfirmation";
     public const string SCConfirmationKey = "Shop_SCPack_Confirmation";
-    public const string BPConfirmationKey = "Shop_BPPack_Confirmation";
     public const string SCHoursKey = "Shop_SCPack_Hours";
     public const string CooldownKey = "Shop_SCPack_Cooldown";
     public const string PurchaseUnavailableTitleKey = "Shop_PurchaseUnavailable_Title";
@@ -35,7 +34,7 @@ public sealed class ShopPopupController : DelayViewController<ShopPopupView>
     public readonly ShopTriggerSource m_ShopTriggerSource;
     /// <summary>The hard currency of the pack whose purchase was paid last, for its confirmation box.</summary>
     public int m_CacheAmount;
-    /// <summary>The SC pack, or the BP pack (its index past the SC packs), waiting for the yes/no box; -1 for none.</summary>
+    /// <summary>The SC pack waiting for the yes/no box; -1 for none.</summary>
     public int m_CurrentHCSCTransaction = -1;
 
     private GlobalGSH? m_GlobalGsh;
@@ -78,6 +77,7 @@ public sealed class ShopPopupController : DelayViewController<ShopPopupView>
     /// <summary>The sections with files of their own: one line each.</summary>
     private void CreateSections()
     {
+        m_Sections.Add(new ShopBPPanel());
         m_Sections.Add(new ShopCardPacksSection());
         m_Sections.Add(new ShopConsumablesSection());
     }
@@ -119,6 +119,7 @@ public sealed class ShopPopupController : DelayViewController<ShopPopupView>
         BuildBPPacks(view);
         CreateSections();
         foreach (var section in m_Sections) section.Open(this, view);
+        view.RefreshLayout();
         BindCounter(CurrencyType.HC, view.m_HCAmount);
         BindCounter(CurrencyType.SC, view.m_SCAmount);
         BindCounter(CurrencyType.BP, view.m_BPAmount);
@@ -187,7 +188,7 @@ public sealed class ShopPopupController : DelayViewController<ShopPopupView>
             var pack = m_BPPacks[i];
             SetText(cell.m_Amount, pack.m_Quantity.ToString(CultureInfo.InvariantCulture));
             SetText(cell.m_Price, pack.m_Cost.ToString(CultureInfo.InvariantCulture) + " HC");
-            SetText(cell.m_State, pack.m_ExtraDisplayed > 0 ? "+" + pack.m_ExtraDisplayed.ToString(CultureInfo.InvariantCulture) + "%" : string.Empty);
+            SetText(cell.m_State, pack.m_ExtraDisplayed > 0 ? ShopBPPanel.ExtraText(pack) : string.Empty);
             int index = i;
             cell.m_Button?.OnClick.AddListener(() => TryPurchaseBP(index));
         }
@@ -309,14 +310,14 @@ public sealed class ShopPopupController : DelayViewController<ShopPopupView>
             pack.Requirement.ToString(CultureInfo.InvariantCulture)));
     }
 
+    /// <summary>A building-points pack tapped: the purchase panel shows it (it checks the gems itself).</summary>
     public void TryPurchaseBP(int index)
     {
         if (index < 0 || index >= m_BPPacks.Count || m_CurrentHCSCTransaction >= 0) return;
-        var pack = m_BPPacks[index];
-        if (ScrollToPacksWhenShort(pack.m_Cost)) return;
-        m_CurrentHCSCTransaction = m_SCPacks.Count + index;
-        m_View?.ShowHCConfirmation(ExtensionsMethods.Translate(BPConfirmationKey, pack.m_Quantity.ToString(CultureInfo.InvariantCulture), pack.m_Cost.ToString(CultureInfo.InvariantCulture)));
+        CallBpConfirmation(m_BPPacks[index]);
     }
+
+    public void CallBpConfirmation(BPHCItemProduct product) => Section<ShopBPPanel>()?.SwitchProduct(product);
 
     /// <summary>Yes in the box: the pack waiting is bought once; a second tap finds none waiting.</summary>
     public void ConfirmPurchaseWithHC()
@@ -325,9 +326,8 @@ public sealed class ShopPopupController : DelayViewController<ShopPopupView>
         m_CurrentHCSCTransaction = -1;
         m_View?.m_HCConfirmation?.SetActive(false);
         if (waiting < 0 || m_Purchases == null) return;
-        var result = waiting < m_SCPacks.Count
-            ? m_Purchases.BuySCPack(m_SCPacks[waiting], m_SCAmounts[waiting])
-            : m_Purchases.BuyBP(m_BPPacks[waiting - m_SCPacks.Count]);
+        if (waiting >= m_SCPacks.Count) return;
+        var result = m_Purchases.BuySCPack(m_SCPacks[waiting], m_SCAmounts[waiting]);
         if (result == ShopPurchaseResult.NotEnoughHC) OpenHCGate();
         RefreshCells();
     }

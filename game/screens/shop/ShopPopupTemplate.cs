@@ -13,8 +13,8 @@ namespace Assets.Scripts.Game.Screens.Shop;
 /// <summary>
 /// "ShopView": a full-screen card with its navy title band and the three counters, then one vertical scroll of
 /// sections (hard-currency packs, card packs, soft-currency packs, building points, match consumables), three cells a
-/// row; and its two boxes. A section with files of its own lays itself out with one line here, from the offset the
-/// section above it ends at, and returns where it ends (see <see cref="ShopCardPacksTemplate"/>).
+/// row; and its two boxes and the building points' panel. Each section is a block of the scroll (<see cref="Block"/>);
+/// one with files of its own lays itself out with one line here (see <see cref="ShopCardPacksTemplate"/>).
 /// </summary>
 public static class ShopPopupTemplate
 {
@@ -65,21 +65,20 @@ public static class ShopPopupTemplate
         view.m_Scroll = scroll;
         view.m_Content = content;
 
-        float y = 0f;
+        // The blocks of the scroll, top to bottom; the view stacks those shown (see ShopPopupView.RefreshLayout).
         view.m_Anchors[ShopCategory.DailyGift] = 0f;
         view.m_Anchors[ShopCategory.VIP] = 0f;
-        view.m_Anchors[ShopCategory.HCPacks] = y;
-        y = Section(content.Node, "HCPacks", "Gems", HCPacksKey, y, HCCells, CurrencyType.HC, view.m_HCCells);
-        y = ShopCardPacksTemplate.Build(content.Node, y);
-        view.m_Anchors[ShopCategory.SCPacks] = y;
-        y = Section(content.Node, "SCPacks", "Cash", SCPacksKey, y, SCCells, CurrencyType.SC, view.m_SCCells);
-        view.m_Anchors[ShopCategory.Items] = y;
-        y = Section(content.Node, "Items", "Building points", ItemsKey, y, BPCells, CurrencyType.BP, view.m_BPCells);
-        y = ShopConsumablesTemplate.Build(content.Node, y);
-        content.Set(new Vector2(0, 1), new Vector2(1, 1), Vector2.Zero, new Vector2(0, y + 40f), new Vector2(0.5f, 1));
+        Section(view, content.Node, "HCPacks", "Gems", HCPacksKey, ShopCategory.HCPacks, HCCells, CurrencyType.HC, view.m_HCCells);
+        ShopCardPacksTemplate.Build(view, content.Node);
+        Section(view, content.Node, "SCPacks", "Cash", SCPacksKey, ShopCategory.SCPacks, SCCells, CurrencyType.SC, view.m_SCCells);
+        Section(view, content.Node, "Items", "Building points", ItemsKey, ShopCategory.Items, BPCells, CurrencyType.BP, view.m_BPCells);
+        ShopConsumablesTemplate.Build(view, content.Node);
+        content.Set(new Vector2(0, 1), new Vector2(1, 1), Vector2.Zero, Vector2.Zero, new Vector2(0.5f, 1));
+        view.RefreshLayout();
 
         (view.m_PurchaseConfirmation, view.m_PurchaseConfirmationText, view.m_PurchaseConfirmationOk, _) = Box(root, "PurchaseConfirmation", false);
         (view.m_HCConfirmation, view.m_HCConfirmationText, view.m_HCConfirmationYes, view.m_HCConfirmationNo) = Box(root, "HCConfirmation", true);
+        ShopBPPanelTemplate.Build(root);
     }
 
     private static Label Counter(Node parent, CurrencyType currency, Vector2 position)
@@ -89,16 +88,31 @@ public static class ShopPopupTemplate
         return FrameworkLook.Text("Amount", pill.Node, "0", 40f, FrameworkLook.Card, new Vector2(190, 80), new Vector2(35, 0));
     }
 
-    // A titled section from offset y (downwards); returns the offset below it.
-    private static float Section(Node content, string name, string title, string key, float y, int count, CurrencyType gives, List<ShopCell> cells)
+    // A titled block of cells.
+    private static void Section(ShopPopupView view, Node content, string name, string title, string key, ShopCategory anchor, int count, CurrencyType gives, List<ShopCell> cells)
     {
-        y = SectionTitle(content, name, title, key, y);
+        var block = Block(view, content, name, anchor);
+        float y = SectionTitle(block.Node, name, title, key, 0f);
         for (int i = 0; i < count; i++)
         {
             var (x, cy) = CellCentre(i, y);
-            cells.Add(Cell(content, name + "Cell" + i, x, cy, gives));
+            cells.Add(Cell(block.Node, name + "Cell" + i, x, cy, gives));
         }
-        return BelowCells(y, count);
+        block.Height = BelowCells(y, count);
+    }
+
+    /// <summary>
+    /// A block of the scroll, after those made before it: a node at the content's top edge whose children are placed
+    /// from its own top (<see cref="FromTop"/>); set its <see cref="ShopBlock.Height"/> once laid out. The view stacks
+    /// the blocks shown one under another, and hidden ones take no room.
+    /// </summary>
+    public static ShopBlock Block(ShopPopupView view, Node content, string name, ShopCategory? anchor = null)
+    {
+        var node = UIFactory.CreateNode(name, content);
+        node.Set(new Vector2(0, 1), new Vector2(1, 1), Vector2.Zero, Vector2.Zero, new Vector2(0.5f, 1));
+        var block = new ShopBlock { Node = node.Node, Rect = node, Anchor = anchor };
+        view.m_Blocks.Add(block);
+        return block;
     }
 
     /// <summary>A section's title from offset <paramref name="y"/> (downwards) in the scroll content.</summary>

@@ -18,6 +18,15 @@ public sealed class ShopCell
     public int PricePosition;
 }
 
+/// <summary>One block of the shop's scroll: its node, its height and the anchor that scrolls to it, if any.</summary>
+public sealed class ShopBlock
+{
+    public Node Node = null!;
+    public RectTransform Rect = null!;
+    public float Height;
+    public ShopCategory? Anchor;
+}
+
 /// <summary>
 /// The shop's one vertical scroll: the currency counters at the top, then the hard-currency packs, the soft-currency
 /// packs and the building points, each section an anchor; and its two boxes, the purchase confirmation and the
@@ -36,6 +45,8 @@ public sealed class ShopPopupView : AnimatedInOutView
     public readonly List<ShopCell> m_HCCells = new();
     public readonly List<ShopCell> m_SCCells = new();
     public readonly List<ShopCell> m_BPCells = new();
+    /// <summary>The blocks of the scroll, top to bottom.</summary>
+    public readonly List<ShopBlock> m_Blocks = new();
     /// <summary>The content offset of each anchor; a category without one scrolls nowhere.</summary>
     public readonly Dictionary<ShopCategory, float> m_Anchors = new();
 
@@ -74,6 +85,28 @@ public sealed class ShopPopupView : AnimatedInOutView
             m_GlideTarget = null;
             SetOffset(offset);
         }
+    }
+
+    /// <summary>Stacks the blocks shown one under another, moves their anchors with them and sizes the content to them.</summary>
+    public void RefreshLayout()
+    {
+        float y = 0f;
+        foreach (var block in m_Blocks)
+        {
+            if (!block.Node.ActiveSelf) continue;
+            block.Rect.AnchoredPosition = new Vector2(0f, -y);
+            if (block.Anchor is { } anchor) m_Anchors[anchor] = y;
+            y += block.Height;
+        }
+        if (m_Content != null) m_Content.SizeDelta = new Vector2(m_Content.SizeDelta.X, y + 40f);
+    }
+
+    /// <summary>Scrolls to a content offset (0: the top), clamped to the content, at once.</summary>
+    public void ScrollToOffset(float offset)
+    {
+        m_GlideTarget = null;
+        m_Scroll?.StopMovement();
+        SetOffset(Math.Clamp(offset, 0f, MaxOffset));
     }
 
     private float MaxOffset

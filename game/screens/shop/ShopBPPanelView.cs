@@ -1,0 +1,30 @@
+using Assets.Scripts.Game.Components;
+using Engine.Scene;
+using Engine.UI;
+
+namespace Assets.Scripts.Game.Screens.Shop;
+
+/// <summary>
+/// The building points' purchase panel over the shop: the pack's points and extra, its gem price button, and what the
+/// points owned and bought make of the next stadium level.
+/// </summary>
+public sealed class ShopBPPanelView : Component
+{
+    public Node? m_Panel;
+    public Button? m_BackgroundButton;
+    public Button? m_CloseButton;
+    public CurrencyButton? m_CurrencyButton;
+    public Label? m_Amount;
+    public Label? m_ExtraText;
+    public Label? m_NextStadiumDescription;
+    public Label? m_NextAmount1;
+    public Label? m_NextAmount2;
+    public Label? m_NextStadiumAvailability1;
+    public Label? m_NextStadiumAvailability2;
+    /// <summary>Whether the points owned and bought reach the next stadium level, as last shown.</summary>
+    public bool NextStadiumEnough;
+    /// <summary>Whether the pack shows an extra, as last shown.</summary>
+    public bool ExtraDisplayed;
+
+    public bool Displayed => m_Panel?.ActiveSelf == true;
+}
