@@ -17,7 +17,8 @@ namespace Assets.Scripts.Game.Screens.Shop;
 
 /// <summary>
 /// The shop: hard-currency packs sold for real money at the store's prices, soft-currency packs worth hours of the
-/// club's income and building points, both bought with hard currency. It scrolls first by why it was opened, starts
+/// club's income and building points, both bought with hard currency, and the sections with files of their own
+/// (<see cref="ShopSection"/>: the building points' panel, card packs, match consumables). It scrolls first by why it was opened, starts
 /// store purchases (the user manager credits them; the shop shows the credited amount once paid), and buys the
 /// hard-currency goods through <see cref="ShopPurchases"/>, each in one save. Short of hard currency, a cell opens
 /// the gems' gate, whose way out scrolls this shop to its packs.
