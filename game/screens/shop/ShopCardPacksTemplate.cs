@@ -18,17 +18,10 @@ public static class ShopCardPacksTemplate
     public static void Build(ShopPopupView view, Node content)
     {
         var block = ShopPopupTemplate.Block(view, content, "CardPacks");
-        var section = block.Rect;
-        var part = section.Node.Add<ShopCardPacksView>();
-        part.m_Content = section.Node;
-        float top = ShopPopupTemplate.SectionTitle(section.Node, "CardPacks", "Card packs", TitleKey, 0f);
-        for (int i = 0; i < Cells; i++)
-        {
-            var (x, cy) = ShopPopupTemplate.CellCentre(i, top);
-            part.m_Cells.Add(Cell(section.Node, "CardPackCell" + i, x, cy));
-        }
-        float below = ShopPopupTemplate.BelowCells(top, Cells);
-        var completed = FrameworkLook.Text("Completed", section.Node, "Every album is complete!", 34f, FrameworkLook.InkSoft, new Vector2(ShopPopupTemplate.CardSize.X - 80, 60));
+        var part = block.Node.Add<ShopCardPacksView>();
+        part.m_Content = block.Node;
+        float below = ShopPopupTemplate.Grid(block, "CardPacks", "Card packs", TitleKey, Cells, part.m_Cells, Cell);
+        var completed = FrameworkLook.Text("Completed", block.Node, "Every album is complete!", 34f, FrameworkLook.InkSoft, new Vector2(ShopPopupTemplate.CardSize.X - 80, 60));
         ShopPopupTemplate.FromTop(completed.RectTransform, 0f, below + 20f, new Vector2(ShopPopupTemplate.CardSize.X - 80, 60));
         completed.Node.Add<LocalizedText>().Key = CompletedKey;
         completed.Node.SetActive(false);

@@ -15,16 +15,9 @@ public static class ShopConsumablesTemplate
     public static void Build(ShopPopupView view, Node content)
     {
         var block = ShopPopupTemplate.Block(view, content, "MatchConsumables");
-        var section = block.Rect;
-        var part = section.Node.Add<ShopConsumablesView>();
-        part.m_Content = section.Node;
-        float top = ShopPopupTemplate.SectionTitle(section.Node, "MatchConsumables", "Match boosts", TitleKey, 0f);
-        for (int i = 0; i < Cells; i++)
-        {
-            var (x, cy) = ShopPopupTemplate.CellCentre(i, top);
-            part.m_Cells.Add(Cell(section.Node, "ConsumableCell" + i, x, cy));
-        }
-        block.Height = ShopPopupTemplate.BelowCells(top, Cells);
+        var part = block.Node.Add<ShopConsumablesView>();
+        part.m_Content = block.Node;
+        ShopPopupTemplate.Grid(block, "MatchConsumables", "Match boosts", TitleKey, Cells, part.m_Cells, Cell);
     }
 
     private static ShopConsumableCell Cell(Node content, string name, float x, float yDown)

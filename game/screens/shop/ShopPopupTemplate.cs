@@ -89,16 +89,24 @@ public static class ShopPopupTemplate
     }
 
     // A titled block of cells.
-    private static void Section(ShopPopupView view, Node content, string name, string title, string key, ShopCategory anchor, int count, CurrencyType gives, List<ShopCell> cells)
+    private static void Section(ShopPopupView view, Node content, string name, string title, string key, ShopCategory anchor, int count, CurrencyType gives, List<ShopCell> cells) =>
+        Grid(Block(view, content, name, anchor), name, title, key, count, cells, (parent, cellName, x, y) => Cell(parent, cellName, x, y, gives));
+
+    /// <summary>
+    /// Fills a block with its title and a grid of <paramref name="count"/> cells, each made by <paramref name="cell"/>
+    /// (parent, name, x from the middle, y downwards) and added to <paramref name="cells"/>; the block's height ends
+    /// below the grid, which is returned.
+    /// </summary>
+    public static float Grid<TCell>(ShopBlock block, string name, string title, string key, int count, List<TCell> cells, Func<Node, string, float, float, TCell> cell)
     {
-        var block = Block(view, content, name, anchor);
-        float y = SectionTitle(block.Node, name, title, key, 0f);
+        float top = SectionTitle(block.Node, name, title, key, 0f);
         for (int i = 0; i < count; i++)
         {
-            var (x, cy) = CellCentre(i, y);
-            cells.Add(Cell(block.Node, name + "Cell" + i, x, cy, gives));
+            var (x, cy) = CellCentre(i, top);
+            cells.Add(cell(block.Node, name + "Cell" + i, x, cy));
         }
-        block.Height = BelowCells(y, count);
+        block.Height = BelowCells(top, count);
+        return block.Height;
     }
 
     /// <summary>
