@@ -44,7 +44,7 @@ public static class IgeSpDiscountMainTemplate
         view.m_PlayerText = offer.PlayerText;
         view.m_ChestIcon = offer.ChestIcon;
         view.m_ChestName = offer.ChestName;
-        view.m_ChestTooltip = AlbumWidgets.Launcher(AlbumWidgets.InfoButton("ChestInfo", offer.Chest, new Vector2(150, 110)).Node, TooltipPositions.Left, 520);
+        view.m_ChestTooltip = AlbumWidgets.Launcher(AlbumWidgets.InfoButton("ChestInfo", offer.Chest, new Vector2(160, 60)).Node, TooltipPositions.Left, 520);
 
         view.m_InactiveContent = Content(card, "Inactive", InactiveKey, "Play all of today's league matches to lower the price", EventLook.Panel, out view.m_InactiveMarkers);
         view.m_ActiveContent = Content(card, "Active", ActiveKey, "Day validated! The price went down", ActiveBlock, out view.m_ActiveMarkers);

@@ -41,10 +41,11 @@ public static class InGameEventsListTemplate
         preview.m_Button = button;
         preview.m_Background = button.Node.Get<Image>();
         if (preview.m_Background != null) preview.m_Background.CornerRadius = 30f;
-        preview.m_SubTitle = RewardLook.Text("SubTitle", button.Node, string.Empty, 48f, FrameworkLook.Card, new Vector2(560, 70), new Vector2(-120, 50), Alignment.MiddleLeft);
-        preview.m_DateTimeText = RewardLook.Text("Date", button.Node, string.Empty, 34f, FrameworkLook.Card, new Vector2(800, 56), new Vector2(0, -25), Alignment.MiddleLeft);
-        preview.m_StateText = RewardLook.Text("State", button.Node, string.Empty, 38f, FrameworkLook.Gold, new Vector2(240, 60), new Vector2(290, 50), Alignment.MiddleRight);
-        preview.m_ErrorMessage = RewardLook.Text("Error", button.Node, string.Empty, 32f, FrameworkLook.Gold, new Vector2(800, 50), new Vector2(0, -80), Alignment.MiddleLeft);
+        preview.m_SubTitle = RewardLook.Text("SubTitle", button.Node, string.Empty, 40f, FrameworkLook.Card, new Vector2(600, 100), new Vector2(-100, 45), Alignment.MiddleLeft);
+        preview.m_SubTitle.WordWrap = true;
+        preview.m_DateTimeText = RewardLook.Text("Date", button.Node, string.Empty, 34f, FrameworkLook.Card, new Vector2(800, 50), new Vector2(0, -40), Alignment.MiddleLeft);
+        preview.m_StateText = RewardLook.Text("State", button.Node, string.Empty, 38f, FrameworkLook.Gold, new Vector2(200, 60), new Vector2(310, 60), Alignment.MiddleRight);
+        preview.m_ErrorMessage = RewardLook.Text("Error", button.Node, string.Empty, 32f, FrameworkLook.Gold, new Vector2(800, 44), new Vector2(0, -82), Alignment.MiddleLeft);
         preview.m_ErrorMessage.Node.SetActive(false);
         var shade = FrameworkLook.Panel("Shade", button.Node, InGameEventPreviewSubView.DoneShade, PreviewSize, Vector2.Zero, 30f);
         shade.RaycastTarget = false;
