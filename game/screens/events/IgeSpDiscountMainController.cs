@@ -15,31 +15,28 @@ namespace Assets.Scripts.Game.Screens.Events;
 /// The discount's main popup during its days, filled once as it opens: today's matches, the price steps, the chest of
 /// no validated day, and today's soft-cash reward, which the event rules pay once and save before anything shows.
 /// </summary>
-public sealed class IgeSpDiscountMainController : DelayViewController<IgeSpDiscountMainView>
+public sealed class IgeSpDiscountMainController : EventPopupController<IgeSpDiscountMainView, InGameEventInstanceSpDiscountSubGSH>
 {
     public const string ChestTooltipKey = "IgeSpDiscountMain_ChestTooltip";
     public const string PlayerDetailsInterimLog = "IgeSpDiscountMainController> the special player's details are not built yet: nothing opens";
 
-    public readonly InGameEventInstanceSpDiscountSubGSH m_EventGsh;
-    private readonly Action? m_OnClose;
-    public readonly bool m_CalledFromFakeIgeList;
-    private IgeTimeLimitedBonusSubCH? m_TimeLimitedCh;
+    // The bonus row the instance links: prices, chests, daily reward and music.
+    private IgeTimeLimitedBonusSubCH? m_TimeLimitedCh => m_EventGsh.m_TimeLimitedCh;
     private InGameEventManagementMC? m_InGameEventMc;
     private RevenueGenerationMC? m_RevenueGenerationMc;
-    private UserManagementMC? m_UserMc;
     private ClubManagementMC? m_ClubMc;
     private ChestSubCH? m_ChestCh;
     private bool m_IsReached;
     private static bool s_PlayerDetailsLogged;
 
     public IgeSpDiscountMainController(InGameEventInstanceSpDiscountSubGSH eventGsh, Action? onClose, bool calledFromFakeIgeList)
+        : base(IgeSpDiscountMainTemplate.Id, eventGsh, onClose, calledFromFakeIgeList)
     {
-        ViewID = IgeSpDiscountMainTemplate.Id;
-        RouteLayerType = Route.Popups;
-        m_EventGsh = eventGsh;
-        m_OnClose = onClose;
-        m_CalledFromFakeIgeList = calledFromFakeIgeList;
     }
+
+    protected override bool BackKeyCloses => true;
+
+    protected override string ListExitLoop => m_TimeLimitedCh?.CustoLoopSfxMain ?? string.Empty;
 
     /// <summary>Today's soft-cash reward as shown; 0 while it cannot be claimed.</summary>
     public double m_SCAmountDisplayed { get; private set; }
@@ -50,10 +47,7 @@ public sealed class IgeSpDiscountMainController : DelayViewController<IgeSpDisco
     {
         m_InGameEventMc = Mediators.GetMC<InGameEventManagementMC>();
         m_RevenueGenerationMc = Mediators.GetMC<RevenueGenerationMC>();
-        m_UserMc = Mediators.GetMC<UserManagementMC>();
         m_ClubMc = Mediators.GetMC<ClubManagementMC>();
-        var row = m_EventGsh.EventInstanceConfig;
-        m_TimeLimitedCh = row == null ? null : Config.GetCH<InGameEventCH>()?.GetTimeLimitedConfig(row.EventType);
         return base.PreOpenProcess(report);
     }
 
@@ -65,10 +59,7 @@ public sealed class IgeSpDiscountMainController : DelayViewController<IgeSpDisco
             Initialize(view);
             var step1 = m_EventGsh.Step1Timer;
             view.Countdown = step1 == null ? string.Empty : EventDates.UntilText(step1.FinishingDate);
-            view.AddListenerOnBackButtonPressed(OnBackKey);
-            view.OnCloseClicked.AddListener(CloseMe);
             view.OnPlayerDetailsClicked.AddListener(OpenPlayerDetails);
-            view.OnIgeListClicked.AddListener(OpenEventsList);
             view.OnDailyRewardClick.AddListener(ClaimDailyReward);
             if (view.m_MatchesTooltip != null) view.m_MatchesTooltip.OnTooltipPreOpened += FillMatchesTooltip;
             if (view.m_ChestTooltip != null) view.m_ChestTooltip.OnTooltipPreOpened += FillChestTooltip;
@@ -86,7 +77,6 @@ public sealed class IgeSpDiscountMainController : DelayViewController<IgeSpDisco
     private void Initialize(IgeSpDiscountMainView view)
     {
         m_EventGsh.MainViewSeenOnce = true;
-        if (view.m_ThemeView != null) LoadDataSubController(new GenericThemeController(m_EventGsh.EventTypeConfig?.Theme ?? 0), view.m_ThemeView);
 
         bool reached = false;
         int total = IgeSpDiscountMainTemplate.Markers, played = 0;
@@ -114,7 +104,6 @@ public sealed class IgeSpDiscountMainController : DelayViewController<IgeSpDisco
         m_SCAmountDisplayed = canClaim ? m_InGameEventMc?.DailyRewardAmount(m_EventGsh) ?? 0d : 0d;
         view.Reward = canClaim;
         if (canClaim) view.DailyRewardValue = m_RevenueGenerationMc?.GetDisplayForm(m_SCAmountDisplayed) ?? m_SCAmountDisplayed.ToString("0", CultureInfo.InvariantCulture);
-        view.DisplayIgeList = m_UserMc?.ABTest_PRF336d_EventsList ?? true;
     }
 
     /// <summary>Pays today's reward through the event rules (once, saved first), then takes the claim away.</summary>
@@ -147,28 +136,12 @@ public sealed class IgeSpDiscountMainController : DelayViewController<IgeSpDisco
 
     private void OnClubPlayerMoved(PlayerSubGSH player, Action? then) => CloseMe();
 
-    private void OnBackKey()
-    {
-        if (HasFocus) CloseMe();
-    }
-
-    public void CloseMe() => Close(this, false);
-
-    public void OpenEventsList()
-    {
-        if (m_CalledFromFakeIgeList) CloseMe();
-        else GoTo(new InGameEventsListController(true, m_TimeLimitedCh?.CustoLoopSfxMain ?? string.Empty));
-    }
-
     public override void Destroy()
     {
         var view = m_View;
         if (view != null)
         {
-            view.RemoveListenerOnBackButtonPressed(OnBackKey);
-            view.OnCloseClicked.RemoveListener(CloseMe);
             view.OnPlayerDetailsClicked.RemoveListener(OpenPlayerDetails);
-            view.OnIgeListClicked.RemoveListener(OpenEventsList);
             view.OnDailyRewardClick.RemoveListener(ClaimDailyReward);
             if (view.m_MatchesTooltip != null) view.m_MatchesTooltip.OnTooltipPreOpened -= FillMatchesTooltip;
             if (view.m_ChestTooltip != null) view.m_ChestTooltip.OnTooltipPreOpened -= FillChestTooltip;
@@ -179,7 +152,6 @@ public sealed class IgeSpDiscountMainController : DelayViewController<IgeSpDisco
             m_ClubMc.OnPromotePlayer -= OnClubPlayerMoved;
         }
         EventMusic.Restore(RouterAccess);
-        m_OnClose?.Invoke();
         base.Destroy();
     }
 }

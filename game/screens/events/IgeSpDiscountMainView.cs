@@ -13,45 +13,28 @@ namespace Assets.Scripts.Game.Screens.Events;
 /// The discount's main popup during its days: the special player and the chest on offer, today's matches, one step per
 /// number of validated days with its price, today's soft-cash reward once the day is validated, and the last day.
 /// </summary>
-public sealed class IgeSpDiscountMainView : AnimatedInOutView
+public sealed class IgeSpDiscountMainView : EventMatchesView
 {
     public const string BonusReachedKey = "bonusReached";
     public const string HasPlayerKey = "hasPlayer";
     public const string RewardKey = "Reward";
 
-    public VantrokAnimator? m_Animator;
-    public Button? m_CloseButton;
-    public Button? m_IgeListButton;
     public Button? m_PlayerDetailsButton;
     public Button? m_DailyRewardButton;
-    public Label? m_CountdownText;
     public Label? m_PlayerText;
     public Label? m_ChestName;
     public Image? m_ChestIcon;
     public Label? m_DailyRewardValue;
     public Node? m_DailyReward;
-    public Node? m_InactiveContent;
-    public Node? m_ActiveContent;
-    public EventMatchMarkers? m_InactiveMarkers;
-    public EventMatchMarkers? m_ActiveMarkers;
     public List<IgeSpDiscountRewardItemSubView> m_RewardItems = new();
     public TooltipLauncher? m_MatchesTooltip;
     public TooltipLauncher? m_ChestTooltip;
-    public GenericThemeView? m_ThemeView;
 
     private bool m_BonusReached;
     private bool m_Reward;
 
-    public UIEvent OnCloseClicked => m_CloseButton?.OnClick ?? new UIEvent();
-    public UIEvent OnIgeListClicked => m_IgeListButton?.OnClick ?? new UIEvent();
     public UIEvent OnPlayerDetailsClicked => m_PlayerDetailsButton?.OnClick ?? new UIEvent();
     public UIEvent OnDailyRewardClick => m_DailyRewardButton?.OnClick ?? new UIEvent();
-
-    public string Countdown
-    {
-        get => m_CountdownText?.Text ?? string.Empty;
-        set { if (m_CountdownText != null) m_CountdownText.Text = value; }
-    }
 
     public bool BonusReached
     {
@@ -60,8 +43,7 @@ public sealed class IgeSpDiscountMainView : AnimatedInOutView
         {
             m_BonusReached = value;
             EventViewParts.SetBool(m_Animator, BonusReachedKey, value);
-            EventViewParts.Show(m_ActiveContent, value);
-            EventViewParts.Show(m_InactiveContent, !value);
+            ShowReached(value);
         }
     }
 
@@ -79,15 +61,6 @@ public sealed class IgeSpDiscountMainView : AnimatedInOutView
         }
     }
 
-    public bool DisplayIgeList
-    {
-        set
-        {
-            EventViewParts.SetBool(m_Animator, EventViewParts.DisplayIgeListKey, value);
-            EventViewParts.Show(m_IgeListButton?.Node, value);
-        }
-    }
-
     public string DailyRewardValue
     {
         get => m_DailyRewardValue?.Text ?? string.Empty;
@@ -96,32 +69,8 @@ public sealed class IgeSpDiscountMainView : AnimatedInOutView
 
     public string PlayerText { set { if (m_PlayerText != null) m_PlayerText.Text = value; } }
 
-    public int MarkerCount => m_InactiveMarkers?.Count ?? 0;
-
-    public void SetMarkers(int shown, int reached)
-    {
-        m_InactiveMarkers?.Set(shown, reached);
-        m_ActiveMarkers?.Set(shown, reached);
-    }
-
-    public void RefreshLayout()
-    {
-        m_InactiveMarkers?.RefreshLayout();
-        m_ActiveMarkers?.RefreshLayout();
-    }
-
     /// <summary>The chest on offer: its picture from the chest art, its translated name.</summary>
-    public void SetChest(string icon, string name)
-    {
-        if (m_ChestName != null) m_ChestName.Text = name;
-        if (m_ChestIcon == null) return;
-        var sprite = string.IsNullOrEmpty(icon) ? null : AssetBank?.FindAsset<Sprite>(icon);
-        if (sprite != null) m_ChestIcon.Sprite = sprite;
-    }
+    public void SetChest(string icon, string name) => IgeSpDiscountOffer.ShowChest(m_ChestIcon, m_ChestName, AssetBank, icon, name);
 
-    public override void DeclareAssetDependencies(AssetDependencyClaim claim)
-    {
-        base.DeclareAssetDependencies(claim);
-        EventViewParts.Declare(claim, EventViewParts.SpDiscountDictionaries);
-    }
+    protected override string[] Dictionaries => EventViewParts.SpDiscountDictionaries;
 }

@@ -17,6 +17,14 @@ public static class IgeSpDiscountOffer
         return player == null ? string.Empty : ExtensionsMethods.Translate(string.Format(CultureInfo.InvariantCulture, TierKey, player.Tier));
     }
 
+    /// <summary>A chest's picture from the chest art (kept when the art has none under that key) and its name.</summary>
+    public static void ShowChest(Image? icon, Label? name, Assets.VantrokEngine.Core.Scripts.Assets.AssetManager? bank, string iconKey, string chestName)
+    {
+        if (name != null) name.Text = chestName;
+        var sprite = icon == null || string.IsNullOrEmpty(iconKey) ? null : bank?.FindAsset<Engine.Assets.Sprite>(iconKey);
+        if (sprite != null) icon!.Sprite = sprite;
+    }
+
     public static void ShowPlayer(Label? text, IgeTimeLimitedBonusSubCH? bonus, GameConfigurationManager config)
     {
         if (text != null) text.Text = Tier(bonus, config);

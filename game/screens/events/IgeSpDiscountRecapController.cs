@@ -15,30 +15,25 @@ namespace Assets.Scripts.Game.Screens.Events;
 /// The discount's recap once its days are over: the days played and missed, the price reached, the chest the days
 /// earned (claimed once, through the event rules) and the time left in the event, following the shown instance's timer.
 /// </summary>
-public sealed class IgeSpDiscountRecapController : DelayViewController<IgeSpDiscountRecapView>
+public sealed class IgeSpDiscountRecapController : EventPopupController<IgeSpDiscountRecapView, InGameEventInstanceSpDiscountSubGSH>
 {
     public const string DiscountKey = "Ige_BuildableDiscount_Discount";
     public const string PurchaseInterimLog = "IgeSpDiscountRecapController> the special player's purchase is not built yet: nothing opens";
 
-    public readonly InGameEventInstanceSpDiscountSubGSH m_EventGsh;
-    private readonly Action? m_OnClose;
-    public readonly bool m_CalledFromFakeIgeList;
-    private IgeTimeLimitedBonusSubCH? m_TimeLimitedCh;
+    // The bonus row the instance links: prices, chests, daily reward and music.
+    private IgeTimeLimitedBonusSubCH? m_TimeLimitedCh => m_EventGsh.m_TimeLimitedCh;
     private InGameEventManagementMC? m_InGameEventMc;
     private RewardManagementMC? m_RewardMc;
-    private UserManagementMC? m_UserMc;
     private TimerSubGSH? m_ListenedTimer;
     private int m_TimerSeconds = -1;
     private static bool s_PurchaseLogged;
 
     public IgeSpDiscountRecapController(InGameEventInstanceSpDiscountSubGSH eventGsh, Action? onClose, bool calledFromFakeIgeList)
+        : base(IgeSpDiscountRecapTemplate.Id, eventGsh, onClose, calledFromFakeIgeList)
     {
-        ViewID = IgeSpDiscountRecapTemplate.Id;
-        RouteLayerType = Route.Popups;
-        m_EventGsh = eventGsh;
-        m_OnClose = onClose;
-        m_CalledFromFakeIgeList = calledFromFakeIgeList;
     }
+
+    protected override string ListExitLoop => m_TimeLimitedCh?.CustoLoopSfxRecap ?? string.Empty;
 
     /// <summary>The price reached, in gems.</summary>
     public int m_CurrentSpecialPlayerCost { get; private set; }
@@ -47,9 +42,6 @@ public sealed class IgeSpDiscountRecapController : DelayViewController<IgeSpDisc
     {
         m_InGameEventMc = Mediators.GetMC<InGameEventManagementMC>();
         m_RewardMc = Mediators.GetMC<RewardManagementMC>();
-        m_UserMc = Mediators.GetMC<UserManagementMC>();
-        var row = m_EventGsh.EventInstanceConfig;
-        m_TimeLimitedCh = row == null ? null : Config.GetCH<InGameEventCH>()?.GetTimeLimitedConfig(row.EventType);
         m_EventGsh.RecapViewSeenOnce = true;
         return base.PreOpenProcess(report);
     }
@@ -60,11 +52,9 @@ public sealed class IgeSpDiscountRecapController : DelayViewController<IgeSpDisc
         if (view != null)
         {
             Initialize(view);
-            view.OnCloseClicked.AddListener(CloseMe);
             view.OnBagClicked.AddListener(ClaimChest);
             view.OnPurchaseClicked.AddListener(OpenPurchase);
             view.OnPlayerDetailsClicked.AddListener(OpenPurchase);
-            view.OnIgeListClicked.AddListener(OpenEventsList);
             if (view.m_InfoTooltip != null) view.m_InfoTooltip.OnTooltipPreOpened += FillInfoTooltip;
             m_ListenedTimer = m_EventGsh.Timer;
             if (m_ListenedTimer != null) m_ListenedTimer.OnTimeRemainingChange += RefreshTimer;
@@ -75,7 +65,6 @@ public sealed class IgeSpDiscountRecapController : DelayViewController<IgeSpDisc
 
     private void Initialize(IgeSpDiscountRecapView view)
     {
-        if (view.m_ThemeView != null) LoadDataSubController(new GenericThemeController(m_EventGsh.EventTypeConfig?.Theme ?? 0), view.m_ThemeView);
         RefreshTimer();
         // The markers read a padded copy: the save keeps only the days that went by.
         var days = InGameEventManagementMC.SpDiscountRecapDays(m_EventGsh);
@@ -91,7 +80,6 @@ public sealed class IgeSpDiscountRecapController : DelayViewController<IgeSpDisc
         view.SetChest(chest?.Icon ?? string.Empty, chest == null ? string.Empty : ExtensionsMethods.Translate(chest.ChestId));
         view.Rank = m_EventGsh.ValidatedDays();
         RefreshRewardStates();
-        view.DisplayIgeList = m_UserMc?.ABTest_PRF336d_EventsList ?? true;
     }
 
     /// <summary>The time left in the shown event, rewritten only when its whole second changes.</summary>
@@ -136,29 +124,18 @@ public sealed class IgeSpDiscountRecapController : DelayViewController<IgeSpDisc
         if (list.Count > 0) Mediators.GetMC<TooltipFillerMC>()?.FillIgeSpDiscountRecapTooltipappearance(list[0], m_EventGsh.ValidatedDays());
     }
 
-    public void CloseMe() => Close(this, false);
-
-    public void OpenEventsList()
-    {
-        if (m_CalledFromFakeIgeList) CloseMe();
-        else GoTo(new InGameEventsListController(true, m_TimeLimitedCh?.CustoLoopSfxRecap ?? string.Empty));
-    }
-
     public override void Destroy()
     {
         var view = m_View;
         if (view != null)
         {
-            view.OnCloseClicked.RemoveListener(CloseMe);
             view.OnBagClicked.RemoveListener(ClaimChest);
             view.OnPurchaseClicked.RemoveListener(OpenPurchase);
             view.OnPlayerDetailsClicked.RemoveListener(OpenPurchase);
-            view.OnIgeListClicked.RemoveListener(OpenEventsList);
             if (view.m_InfoTooltip != null) view.m_InfoTooltip.OnTooltipPreOpened -= FillInfoTooltip;
         }
         if (m_ListenedTimer != null) m_ListenedTimer.OnTimeRemainingChange -= RefreshTimer;
         EventMusic.Restore(RouterAccess);
-        m_OnClose?.Invoke();
         base.Destroy();
     }
 }

@@ -17,7 +17,7 @@ namespace Assets.Scripts.Game.Screens.Events;
 /// The discount's recap once its days are over: each day played or missed, the chest the days earned (claimed once),
 /// the special player at the price reached, and the time left to buy him.
 /// </summary>
-public sealed class IgeSpDiscountRecapView : AnimatedInOutView
+public sealed class IgeSpDiscountRecapView : EventPopupView
 {
     public const string BagDoneKey = "bagDone";
     public const string PlayerDoneKey = "playerDone";
@@ -25,9 +25,6 @@ public sealed class IgeSpDiscountRecapView : AnimatedInOutView
     public static readonly Rgba Validated = new(0.30f, 0.78f, 0.42f);
     public static readonly Rgba Failed = new(0.84f, 0.27f, 0.27f);
 
-    public VantrokAnimator? m_Animator;
-    public Button? m_CloseButton;
-    public Button? m_IgeListButton;
     public Button? m_PurchaseButton;
     public Button? m_PlayerDetailsButton;
     public Button? m_BagButton;
@@ -40,13 +37,10 @@ public sealed class IgeSpDiscountRecapView : AnimatedInOutView
     public Image? m_ChestIcon;
     public List<Image> m_DayMarkers = new();
     public TooltipLauncher? m_InfoTooltip;
-    public GenericThemeView? m_ThemeView;
 
     private bool m_BagDone;
     private readonly List<bool?> m_Days = new();
 
-    public UIEvent OnCloseClicked => m_CloseButton?.OnClick ?? new UIEvent();
-    public UIEvent OnIgeListClicked => m_IgeListButton?.OnClick ?? new UIEvent();
     public UIEvent OnPurchaseClicked => m_PurchaseButton?.OnClick ?? new UIEvent();
     public UIEvent OnPlayerDetailsClicked => m_PlayerDetailsButton?.OnClick ?? new UIEvent();
     public UIEvent OnBagClicked => m_BagButton?.OnClick ?? new UIEvent();
@@ -91,15 +85,6 @@ public sealed class IgeSpDiscountRecapView : AnimatedInOutView
         set => m_Animator?.SetInteger(Engine.Anim.Animator.StringToHash(RankKey), value);
     }
 
-    public bool DisplayIgeList
-    {
-        set
-        {
-            EventViewParts.SetBool(m_Animator, EventViewParts.DisplayIgeListKey, value);
-            EventViewParts.Show(m_IgeListButton?.Node, value);
-        }
-    }
-
     /// <summary>What each day marker shows: none when hidden, else whether the day was validated.</summary>
     public IReadOnlyList<bool?> Days => m_Days;
 
@@ -115,17 +100,7 @@ public sealed class IgeSpDiscountRecapView : AnimatedInOutView
         if (marker.Node.Child("Mark")?.Get<Label>() is { } mark) mark.Text = failed ? "X" : (index + 1).ToString(CultureInfo.InvariantCulture);
     }
 
-    public void SetChest(string icon, string name)
-    {
-        if (m_ChestName != null) m_ChestName.Text = name;
-        if (m_ChestIcon == null) return;
-        var sprite = string.IsNullOrEmpty(icon) ? null : AssetBank?.FindAsset<Sprite>(icon);
-        if (sprite != null) m_ChestIcon.Sprite = sprite;
-    }
+    public void SetChest(string icon, string name) => IgeSpDiscountOffer.ShowChest(m_ChestIcon, m_ChestName, AssetBank, icon, name);
 
-    public override void DeclareAssetDependencies(AssetDependencyClaim claim)
-    {
-        base.DeclareAssetDependencies(claim);
-        EventViewParts.Declare(claim, EventViewParts.SpDiscountDictionaries);
-    }
+    protected override string[] Dictionaries => EventViewParts.SpDiscountDictionaries;
 }
