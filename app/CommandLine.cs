@@ -120,6 +120,12 @@ internal static class CommandLine
                                building points, credited and unconfirmed
                                purchases per stage; 1 when a figure changed
                                across the restart
+          events --headless [--data-dir DIR]
+                               a level-8 club in a level-4 league from 2026-12-17
+                               to 12-28: a launch each morning, the matches at
+                               15:00 but on 12-23, a quit at 23:00; prints per day
+                               the current event, the boost, the validated days,
+                               the price and the launch chain's event popups
 
         Exit codes: 0 done, 1 error while running, 2 bad arguments.
         """;
@@ -129,7 +135,7 @@ internal static class CommandLine
     public static Result Parse(IReadOnlyList<string> args, Func<string, string?>? getEnvironment = null)
     {
         getEnvironment ??= Environment.GetEnvironmentVariable;
-        if (args.Count > 0 && args[0] is "income" or "season" or "match" or "play-day" or "new-user" or "road" or "shop") return ParseRules(args);
+        if (args.Count > 0 && args[0] is "income" or "season" or "match" or "play-day" or "new-user" or "road" or "shop" or "events") return ParseRules(args);
         var seen = new HashSet<string>(StringComparer.Ordinal);
         bool help = false, headless = false;
         int? frames = null, width = null, height = null, fps = null;
@@ -259,6 +265,7 @@ internal static class CommandLine
                 "new-user" => name is "--headless" or "--data-dir" or "--group",
                 "road" => name is "--headless" or "--data-dir",
                 "shop" => name is "--headless" or "--data-dir",
+                "events" => name is "--headless" or "--data-dir",
                 _ => name is "--headless" or "--pick" or "--data-dir",
             };
             if (!known) return Fail(name.StartsWith('-') ? $"{command}: unknown option '{name}'" : $"{command}: unexpected argument '{name}'");
@@ -308,7 +315,7 @@ internal static class CommandLine
                     break;
             }
         }
-        return new Result(new CommandLineOptions { Headless = command is not ("match" or "new-user" or "road" or "shop") || options.Headless, Rules = options }, null);
+        return new Result(new CommandLineOptions { Headless = command is not ("match" or "new-user" or "road" or "shop" or "events") || options.Headless, Rules = options }, null);
     }
 
     /// <summary>A duration of whole seconds, minutes, hours or days ("45s", "30m", "8h", "2d"), at most a year.</summary>

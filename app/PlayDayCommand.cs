@@ -41,8 +41,8 @@ internal static class PlayDayCommand
         }
     }
 
-    /// <summary>A save with no league: the squad recruited at the first rank past the tutorial, the tutorial's road done, the first league started.</summary>
-    private static bool PrepareLeague(HeadlessGame game, TextWriter stderr)
+    /// <summary>A save with no league: the squad recruited at the first rank past the tutorial, the tutorial's road done, a league of that level started.</summary>
+    internal static bool PrepareLeague(HeadlessGame game, TextWriter stderr, int leagueLevel = 1)
     {
         var save = game.Router.GameSave.GetGSH<GlobalGSH>()!;
         WaitForFirstScreen(game);
@@ -58,9 +58,9 @@ internal static class PlayDayCommand
             objectives.CurrentGroupID = ftue.m_FtueObjectivesGroupsHandlers.Max(g => g.GroupID);
             objectives.CurrentGroupState = (int)FtueObjectivesGroupState.RewardTaken;
         }
-        if (!game.MC<LeagueManagementMC>().GenerateLeague(1))
+        if (!game.MC<LeagueManagementMC>().GenerateLeague(leagueLevel))
         {
-            stderr.WriteLine($"{CommandLine.ProgramName}: play-day: no level-1 league could be made");
+            stderr.WriteLine($"{CommandLine.ProgramName}: no level-{leagueLevel} league could be made");
             return false;
         }
         return game.Router.Services!.Get<GameDataUpdateTP>().SaveAllUnsavedStates();
@@ -69,7 +69,7 @@ internal static class PlayDayCommand
     private static void WaitForFirstScreen(HeadlessGame game) =>
         game.Host.RunUntil(() => game.Router.GetLayer(Route.Main) is { } main && main.Stack.Count > 0 && main.LoadingInProcess.Count == 0, ScreenFrames, "the first screen");
 
-    private static HomeController? Hub(HeadlessGame game) =>
+    internal static HomeController? Hub(HeadlessGame game) =>
         game.Router.GetLayer(Route.Main)?.Stack.Select(v => v.MainController).OfType<HomeController>().LastOrDefault();
 
     private static HomeNextMatchSubController WaitForCard(HeadlessGame game, HomeController? before)

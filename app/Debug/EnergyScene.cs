@@ -76,11 +76,18 @@ internal sealed class EnergyScene : GalleryOverFirstScreen<HomeController>
         var currencies = save.User!.Currency!;
         currencies.SetAmount(CurrencyType.HC, ShowHardCurrency);
         currencies.SetAmount(CurrencyType.ENERGY, ShowEnergy);
+        SetPastTutorial(router);
+    }
+
+    /// <summary>The user past the qualifying round, the first-time objectives and the hub's first hints.</summary>
+    public static void SetPastTutorial(Router router)
+    {
+        var save = router.GameSave.GetGSH<GlobalGSH>()!;
         // Past the qualifying round, the first-time objectives and the hub's first hints: the hub's slot shows the next match.
         foreach (var step in new[] { FtueCheckTypes.QualifyingRoundPreparation, FtueCheckTypes.QualifyingRoundPreparationHelper, FtueCheckTypes.QualifyingRoundMatch,
             FtueCheckTypes.QualifyingRoundMatchHelper, FtueCheckTypes.JoinFirstLeagueHelper, FtueCheckTypes.HomeTeamValueHelper, FtueCheckTypes.FirstMatchHelper, FtueCheckTypes.FirstLeagueHelper })
             save.Ftue?.ValidateStep(step);
-        if (save.User.FtueObjectivesSubGSH is { } objectives)
+        if (save.User?.FtueObjectivesSubGSH is { } objectives)
         {
             objectives.CurrentGroupID = router.Config.GetCH<FtueCH>()!.m_FtueObjectivesGroupsHandlers.Max(g => g.GroupID);
             objectives.CurrentGroupState = (int)FtueObjectivesGroupState.RewardTaken;

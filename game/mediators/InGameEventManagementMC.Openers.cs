@@ -1,16 +1,19 @@
 using Assets.Scripts.Game.Data.Saves;
+using Assets.Scripts.Game.Screens.Events;
 
 namespace Assets.Scripts.Game.MediatorControllers;
 
-// What the event entries open. INTERIM: the events' own screens (main screens, recaps, the events list) are not
-// built yet, so an opening is logged once and its close action runs at once; the marks an end screen sets are
-// already set and saved as they will be.
+// What the event entries open: the event's main screen (or the discount's recap once its days are over) and its end
+// screen. The quiz's own screens come with the quiz: until then its entries open nothing, logged once (INTERIM).
 public sealed partial class InGameEventManagementMC
 {
     public const string NoCurrentEventLog = "InGameEventManagementMC> OpenInGameEvent> CurrentEvent is null.";
-    public const string ScreensNotBuiltLog = "InGameEventManagementMC> the event screens are not built yet: {0} of {1} is not shown";
+    public const string QuizNotBuiltLog = "InGameEventManagementMC> the quiz screens are not built yet: {0} of {1} is not shown";
 
-    private bool m_ScreensLogged;
+    private bool m_QuizLogged;
+
+    /// <summary>The first event whose end has passed and was not yet closed.</summary>
+    public InGameEventInstanceSubGSH? EventReadyToClose => m_GlobalGsh?.InGameEvent?.EventReadyToClose;
 
     /// <summary>Opens the current event's screen by its kind, stamping its last access.</summary>
     public void OpenInGameEvent(bool calledFromFakeIgeList)
@@ -22,8 +25,21 @@ public sealed partial class InGameEventManagementMC
             return;
         }
         current.EditLastAccessDate();
-        bool recap = current is InGameEventInstanceSpDiscountSubGSH { Step1Finished: true };
-        ScreenNotBuilt(recap ? "the recap" : "the main screen", current, null);
+        switch (current)
+        {
+            case InGameEventInstanceCashMultiSubGSH cash:
+                GoTo(new IgeCashMultiMainController(cash, null, calledFromFakeIgeList));
+                break;
+            case InGameEventInstanceSpDiscountSubGSH { Step1Finished: true } discount:
+                GoTo(new IgeSpDiscountRecapController(discount, null, calledFromFakeIgeList));
+                break;
+            case InGameEventInstanceSpDiscountSubGSH discount:
+                GoTo(new IgeSpDiscountMainController(discount, null, calledFromFakeIgeList));
+                break;
+            default:
+                QuizNotBuilt("the main screen", current, null);
+                break;
+        }
     }
 
     /// <summary>
@@ -43,15 +59,29 @@ public sealed partial class InGameEventManagementMC
             instance.EndOfEventTriggered = true;
             m_UserMc?.Save(true);
         }
-        ScreenNotBuilt("the end screen", instance, onClose);
+        switch (instance)
+        {
+            case InGameEventInstanceCashMultiSubGSH cash:
+                GoTo(new IgeCashMultiRecapController(cash, onClose, false));
+                break;
+            case InGameEventInstanceSpDiscountSubGSH discount:
+                // The recap's mark is saved as it opens, so a quit right after cannot bring it back at the next launch.
+                discount.RecapViewSeenOnce = true;
+                m_UserMc?.Save(true);
+                GoTo(new IgeSpDiscountRecapController(discount, onClose, false));
+                break;
+            default:
+                QuizNotBuilt("the end screen", instance, onClose);
+                break;
+        }
     }
 
-    private void ScreenNotBuilt(string what, InGameEventInstanceSubGSH instance, Action? onClose)
+    private void QuizNotBuilt(string what, InGameEventInstanceSubGSH instance, Action? onClose)
     {
-        if (!m_ScreensLogged)
+        if (!m_QuizLogged)
         {
-            m_ScreensLogged = true;
-            Engine.Log.Info(string.Format(ScreensNotBuiltLog, what, instance.InstanceId));
+            m_QuizLogged = true;
+            Engine.Log.Info(string.Format(QuizNotBuiltLog, what, instance.InstanceId));
         }
         onClose?.Invoke();
     }

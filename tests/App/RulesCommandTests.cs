@@ -38,6 +38,23 @@ public class RulesCommandTests
     }
 
     [Fact]
+    public void Events_walks_the_authored_events_of_late_december_day_by_day()
+    {
+        var (code, stdout, stderr) = Run("events", "--headless");
+        Assert.True(code == 0, stderr);
+        var days = stdout.Split('\n', StringSplitOptions.RemoveEmptyEntries).ToDictionary(l => l[..10]);
+        Assert.Equal(12, days.Count);
+        Assert.Contains("IGE_Cash_20261217 (cashMulti)", days["2026-12-18"]);
+        Assert.Contains("boost x2 until midnight", days["2026-12-19"]);
+        Assert.Contains("chain: IgeCashMultiRecap", days["2026-12-20"]);
+        Assert.Contains("chain: IgeSpDiscountMain", days["2026-12-21"]);
+        Assert.Contains("skipped", days["2026-12-23"]);
+        Assert.Contains("validated 3/4 [+ + - +]  price 370", days["2026-12-24"]);
+        Assert.Contains("chain: IgeSpDiscountRecap", days["2026-12-25"]);
+        Assert.Contains("IGE_Quiz_20261228 (quiz)", days["2026-12-28"]);
+    }
+
+    [Fact]
     public void Play_day_plays_the_days_matches_then_prints_the_table_the_league_menu_shows()
     {
         var (code, stdout, stderr) = Run("play-day", "--headless", "--seed", "3");

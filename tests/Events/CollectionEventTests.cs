@@ -62,7 +62,9 @@ public sealed class CollectionEventTests
         // Made a minute before midnight, so that the hub is open, with no absence, when midnight comes.
         var evening = new DateTime(2026, 12, 17, 23, 58, 0);
         using var run = new EventsRun(evening.AddSeconds(75), seededAt: evening);
-        var home = Assert.IsType<HomeController>(run.FirstScreen);
+        var home = run.Home;
+        // The day's cash multiplier opens its popup first.
+        Assert.Equal(new[] { "IgeCashMultiMainController" }, run.FinishLaunchChain());
         run.Run.Host.RunUntil(() => home.HomeInitialized && home.HasFocus && home.IsCheckingLeaguesAutoplayMatches, 600, "the hub and its polls");
         var league = run.League.CurrentLeague!;
         Assert.NotEmpty(league.GetUnplayedMatchesUntilDay(0, LeagueSubGSH.AnyClub));

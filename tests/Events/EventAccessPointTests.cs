@@ -1,5 +1,6 @@
 using Assets.Scripts.Game.Components;
 using Assets.Scripts.Game.Data.Saves;
+using Assets.Scripts.Game.Screens.Events;
 using Assets.Scripts.Game.Screens.Home;
 using Assets.VantrokEngine.Addons.Scripts.Services.Analytics;
 using Tests.Host;
@@ -27,7 +28,8 @@ public sealed class EventAccessPointTests
         Assert.True(overlay.IgeCashMultiAccessAvailable);
         Assert.True(view.IgeCashMultiAccess!.Node.ActiveSelf);
         Assert.False(view.IgeSpDiscountAccess!.Node.ActiveSelf);
-        Assert.False(view.InGameEventListAccess!.Node.ActiveSelf);
+        // The events list's entry shows beside it, and opens the calendar.
+        Assert.True(view.InGameEventListAccess!.Node.ActiveSelf);
         Assert.Equal("×2", view.IgeCashMultiAccess.m_Enabled_Multiplier!.Text.Replace("x", "×"));
         // The entry reports its own availability (the quiz's entry, hidden, is not what it shows).
         var sent = AnalyticsActorFiles.Read(run.DataDirectory, nameof(LiveOpsAnalyticsTPA)).Select(e => e.Name).ToList();
@@ -39,6 +41,8 @@ public sealed class EventAccessPointTests
         run.Run.Host.RunFor(2);
         Assert.False(overlay.IgeCashMultiAccessAvailable);
         Assert.False(view.IgeCashMultiAccess.Node.ActiveSelf);
+        view.InGameEventListAccess.OnButtonClick.Invoke();
+        run.WaitForPopup<InGameEventsListController>();
     }
 
     [Fact]

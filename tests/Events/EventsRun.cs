@@ -1,5 +1,8 @@
 using Assets.Scripts.Game.Data.Saves;
 using Assets.Scripts.Game.MediatorControllers;
+using Assets.Scripts.Game.Screens.Home;
+using Assets.VantrokEngine.Core.Scripts.MVC;
+using Assets.VantrokEngine.Core.Scripts.Routing;
 using Tests.HomeLoop;
 using Tests.Startup;
 using Xunit;
@@ -23,8 +26,65 @@ internal sealed class EventsRun : IDisposable
         FirstScreen = Run.RunToFirstScreen();
     }
 
-    public StartupRun Run { get; }
-    public global::Assets.VantrokEngine.Core.Scripts.MVC.MainController FirstScreen { get; }
+    public StartupRun Run { get; private set; }
+    public MainController FirstScreen { get; private set; }
+    public HomeController Home => Assert.IsType<HomeController>(FirstScreen);
+
+    /// <summary>Quits the game and starts it again over the same data folder at that local time.</summary>
+    public void Restart(DateTime start)
+    {
+        Run.Dispose();
+        Run = new StartupRun(m_Dir, utcStart: start);
+        FirstScreen = Run.RunToFirstScreen();
+    }
+
+    public IReadOnlyList<ViewController> Popups => Run.Router.GetLayer(Route.Popups)!.Stack;
+
+    /// <summary>The top popup of that kind, none when none is up.</summary>
+    public T? Popup<T>() where T : MainController => Popups.Select(v => v.MainController).OfType<T>().LastOrDefault();
+
+    /// <summary>Runs until a popup of that kind is ready and has the focus, closing the launch chain's other popups before it (the away results).</summary>
+    public T WaitForPopup<T>() where T : MainController
+    {
+        T? popup = null;
+        MainController? closing = null;
+        Run.Host.RunUntil(() =>
+        {
+            if ((popup = Popup<T>()) is { IsReady: true, HasFocus: true }) return true;
+            if (Popups.Count > 0 && Popups[^1].MainController is { IsReady: true, HasFocus: true } other && other is not T && other != closing)
+            {
+                closing = other;
+                other.RouterAccess?.Close(other, false);
+            }
+            return false;
+        }, 60 * 60, typeof(T).Name + " to open");
+        return popup!;
+    }
+
+    public void WaitClosed(MainController popup) =>
+        Run.Host.RunUntil(() => !Popups.Any(v => v.MainController == popup), 600, popup.GetType().Name + " to close");
+
+    /// <summary>
+    /// Plays the hub's launch chain to its end, closing each popup it opens as the user would: the names of the
+    /// event popups it opened, in order (the away results that come first are closed and left out).
+    /// </summary>
+    public List<string> FinishLaunchChain()
+    {
+        var home = Home;
+        var seen = new List<string>();
+        MainController? closing = null;
+        Run.Host.RunUntil(() =>
+        {
+            if (Popups.Count > 0 && Popups[^1].MainController is { IsReady: true, HasFocus: true } top && top != closing)
+            {
+                closing = top;
+                if (top.GetType().Name.StartsWith("Ige", StringComparison.Ordinal)) seen.Add(top.GetType().Name);
+                top.RouterAccess?.Close(top, false);
+            }
+            return home.HomeInitialized && Popups.Count == 0;
+        }, 60 * 60, "the launch chain to end");
+        return seen;
+    }
     public string DataDirectory => m_Dir;
     public InGameEventManagementMC Events => Run.Router.Mediators!.GetMC<InGameEventManagementMC>()!;
     public LeagueManagementMC League => Run.Router.Mediators!.GetMC<LeagueManagementMC>()!;

@@ -42,6 +42,11 @@ public partial class HomeController
         // The chain starts on the frame after the pitch is ready.
         yield return null;
         var steps = LaunchChainSteps;
+        if (steps.EventPopup is LaunchChainEventStep events)
+        {
+            events.Events ??= Mediators.GetMC<MediatorControllers.InGameEventManagementMC>();
+            events.User ??= Mediators.GetMC<MediatorControllers.UserManagementMC>();
+        }
 
         // A gift never counts, however many it shows.
         var report = BeginStep(0, GiftStepLog);

@@ -88,6 +88,7 @@ public sealed class HomeOverlaySubController : SubController<HomeOverlaySubView>
         m_View.DailyCalendarAccess?.OnButtonClick.AddListener(OpenDailyCalendar);
         m_View.OfferwallAccess?.OnButtonClick.AddListener(OpenOfferwall);
         m_View.IgeCashMultiAccess?.OnButtonClick.AddListener(OpenIgeCashMulti);
+        m_View.InGameEventListAccess?.OnButtonClick.AddListener(OpenInGameEventListScreen);
         m_View.IgeSpDiscountAccess?.OnButtonClick.AddListener(OpenIgeSpDiscount);
     }
 
@@ -103,6 +104,7 @@ public sealed class HomeOverlaySubController : SubController<HomeOverlaySubView>
         StopListeningToEventTimers();
         if (m_View == null) return;
         m_View.IgeCashMultiAccess?.OnButtonClick.RemoveListener(OpenIgeCashMulti);
+        m_View.InGameEventListAccess?.OnButtonClick.RemoveListener(OpenInGameEventListScreen);
         m_View.IgeSpDiscountAccess?.OnButtonClick.RemoveListener(OpenIgeSpDiscount);
         m_View.OnSettingsClicked.RemoveListener(OpenSettings);
         m_View.OnShopButtonClicked.RemoveListener(OpenShop);
@@ -175,8 +177,9 @@ public sealed class HomeOverlaySubController : SubController<HomeOverlaySubView>
     }
 
     /// <summary>
-    /// The cash-multiplier and discount entries follow the current event of their kind while it runs. INTERIM: the quiz
-    /// entry stays hidden until the quiz event is built, and the events list's entry until its screen is.
+    /// The cash-multiplier and discount entries follow the current event of their kind while it runs; the events list's
+    /// entry shows once either kind of event is open to the user. INTERIM: the quiz entry stays hidden until the quiz
+    /// event is built.
     /// </summary>
     public void RefreshEventAvailability()
     {
@@ -192,9 +195,11 @@ public sealed class HomeOverlaySubController : SubController<HomeOverlaySubView>
         Show(m_View.IgeCashMultiAccess, m_IgeCashMultiAccessAvailable);
         Show(m_View.IgeSpDiscountAccess, m_IgeSpDiscountAccessAvailable);
         Show(m_View.InGameEventAccess, false);
-        Show(m_View.InGameEventListAccess, false);
-        m_View.DisplayIgeList(false);
-        m_View.DisplayIge(m_IgeCashMultiAccessAvailable || m_IgeSpDiscountAccessAvailable);
+        bool list = (m_UserMc?.ABTest_PRF336d_EventsList ?? false)
+            && (Open(ContentAvailabilityTypes.IgeCashMultiAvailable) || Open(ContentAvailabilityTypes.IgeSpDiscountAvailable));
+        Show(m_View.InGameEventListAccess, list);
+        m_View.DisplayIgeList(list);
+        m_View.DisplayIge(list || m_IgeCashMultiAccessAvailable || m_IgeSpDiscountAccessAvailable);
     }
 
     private bool m_IgeCashMultiAccessAvailable;
@@ -313,6 +318,9 @@ public sealed class HomeOverlaySubController : SubController<HomeOverlaySubView>
         Show(m_View.IgeSpDiscountAccess, false);
         m_View.DisplayIge(false);
     }
+
+    /// <summary>The events list's entry: the calendar over the hub.</summary>
+    public void OpenInGameEventListScreen() => GoTo(new Screens.Events.InGameEventsListController(false, string.Empty));
 
     /// <summary>The cash-multiplier entry's tap: the event's main screen.</summary>
     public void OpenIgeCashMulti()

@@ -1,6 +1,6 @@
 namespace Assets.Scripts.Game.Screens.Home;
 
-/// <summary>The steps of the hub's launch popup chain that other features provide; each is a stand-in until its feature is built.</summary>
+/// <summary>The steps of the hub's launch popup chain that other features provide; a stand-in until its feature is built.</summary>
 public sealed class LaunchChainSteps
 {
     /// <summary>The next delayed gift of the services save; never counted towards the cap.</summary>
@@ -10,7 +10,7 @@ public sealed class LaunchChainSteps
     public ILaunchChainStep DailyCalendar { get; set; } = new InterimLaunchChainCalendarStep();
 
     /// <summary>The cash-multiplier popups first, then the special-player discount ones: one event popup per opening.</summary>
-    public ILaunchChainStep EventPopup { get; set; } = new InterimLaunchChainEventStep();
+    public ILaunchChainStep EventPopup { get; set; } = new LaunchChainEventStep();
 
     /// <summary>The advancement special offer; counted when its popup is still open right after the call.</summary>
     public ILaunchChainStep SpecialOffer { get; set; } = new InterimLaunchChainSpecialOfferStep();

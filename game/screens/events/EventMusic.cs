@@ -1,0 +1,20 @@
+using Assets.Scripts.Game.Data.Configurations;
+using Assets.VantrokEngine.Addons.Scripts.ViewControllers.Sounds;
+using Assets.VantrokEngine.Core.Scripts.Routing;
+
+namespace Assets.Scripts.Game.Screens.Events;
+
+/// <summary>The events' music: a screen's own loop while it shows, then the list's loop while the list is still open, else the hub's.</summary>
+public static class EventMusic
+{
+    public static void Play(string? loop)
+    {
+        if (!string.IsNullOrEmpty(loop)) SoundManagerView.Instance?.SetNewMainLoop(loop);
+    }
+
+    public static void Restore(RouterMainManipulator? router)
+    {
+        bool listOpen = router?.OpenedOnce(typeof(InGameEventsListController)) ?? false;
+        SoundManagerView.Instance?.SetNewMainLoop(listOpen ? KeySounds.Ige_FakeIge_ListScreen_Loop : KeySounds.MainLoop);
+    }
+}

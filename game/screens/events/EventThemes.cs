@@ -1,0 +1,22 @@
+using Assets.Scripts.Game.Components.Themes;
+using Assets.VantrokEngine.Addons.Scripts.UI.Themes;
+using Assets.VantrokEngine.Core.Scripts.Assets;
+
+namespace Assets.Scripts.Game.Screens.Events;
+
+/// <summary>
+/// The event screens' theme assets, one per authored theme row and screen. They change nothing themselves: each
+/// event's row carries its look (the card's and the title's colours), and the standard row keeps the screens' own.
+/// </summary>
+public static class EventThemes
+{
+    public static readonly string[] ThemeIds = { "Default", "Frenzy", "CashMulti", "SpDiscount" };
+    public static readonly string[] Screens = { IgeCashMultiMainTemplate.ScreenName, IgeSpDiscountMainTemplate.ScreenName, InGameEventsListTemplate.PreviewScreenName };
+
+    public static void Register(ObjectTemplateCatalogue templates)
+    {
+        foreach (var theme in ThemeIds)
+            foreach (var screen in Screens)
+                templates.Add(GenericThemeView.ThemeAssetKey(theme, screen), root => root.Add<ThematizableUIData>());
+    }
+}

@@ -1,0 +1,157 @@
+using System.Globalization;
+using Assets.Scripts.Game.Components.Themes;
+using Assets.Scripts.Game.Components.Tooltips;
+using Assets.Scripts.Game.Data.Configurations;
+using Assets.Scripts.Game.Data.Saves;
+using Assets.Scripts.Game.MediatorControllers;
+using Assets.VantrokEngine.Addons.Scripts.Services.Analytics;
+using Assets.VantrokEngine.Core.Scripts.MVC;
+using Assets.VantrokEngine.Core.Scripts.Routing;
+using Assets.VantrokEngine.Core.Scripts.Utils;
+
+namespace Assets.Scripts.Game.Screens.Events;
+
+/// <summary>
+/// The discount's main popup during its days, filled once as it opens: today's matches, the price steps, the chest of
+/// no validated day, and today's soft-cash reward, which the event rules pay once and save before anything shows.
+/// </summary>
+public sealed class IgeSpDiscountMainController : EventPopupController<IgeSpDiscountMainView, InGameEventInstanceSpDiscountSubGSH>
+{
+    public const string ChestTooltipKey = "IgeSpDiscountMain_ChestTooltip";
+    public const string PlayerDetailsInterimLog = "IgeSpDiscountMainController> the special player's details are not built yet: nothing opens";
+
+    // The bonus row the instance links: prices, chests, daily reward and music.
+    private IgeTimeLimitedBonusSubCH? m_TimeLimitedCh => m_EventGsh.m_TimeLimitedCh;
+    private InGameEventManagementMC? m_InGameEventMc;
+    private RevenueGenerationMC? m_RevenueGenerationMc;
+    private ClubManagementMC? m_ClubMc;
+    private ChestSubCH? m_ChestCh;
+    private bool m_IsReached;
+    private static bool s_PlayerDetailsLogged;
+
+    public IgeSpDiscountMainController(InGameEventInstanceSpDiscountSubGSH eventGsh, Action? onClose, bool calledFromFakeIgeList)
+        : base(IgeSpDiscountMainTemplate.Id, eventGsh, onClose, calledFromFakeIgeList)
+    {
+    }
+
+    protected override bool BackKeyCloses => true;
+
+    protected override string ListExitLoop => m_TimeLimitedCh?.CustoLoopSfxMain ?? string.Empty;
+
+    /// <summary>Today's soft-cash reward as shown; 0 while it cannot be claimed.</summary>
+    public double m_SCAmountDisplayed { get; private set; }
+
+    public bool IsReached => m_IsReached;
+
+    public override System.Collections.IEnumerator PreOpenProcess(AsyncProcessReport report)
+    {
+        m_InGameEventMc = Mediators.GetMC<InGameEventManagementMC>();
+        m_RevenueGenerationMc = Mediators.GetMC<RevenueGenerationMC>();
+        m_ClubMc = Mediators.GetMC<ClubManagementMC>();
+        return base.PreOpenProcess(report);
+    }
+
+    public override void OnViewReady()
+    {
+        var view = m_View;
+        if (view != null)
+        {
+            Initialize(view);
+            var step1 = m_EventGsh.Step1Timer;
+            view.Countdown = step1 == null ? string.Empty : EventDates.UntilText(step1.FinishingDate);
+            view.OnPlayerDetailsClicked.AddListener(OpenPlayerDetails);
+            view.OnDailyRewardClick.AddListener(ClaimDailyReward);
+            if (view.m_MatchesTooltip != null) view.m_MatchesTooltip.OnTooltipPreOpened += FillMatchesTooltip;
+            if (view.m_ChestTooltip != null) view.m_ChestTooltip.OnTooltipPreOpened += FillChestTooltip;
+            if (m_ClubMc != null)
+            {
+                m_ClubMc.OnBenchPlayer += OnClubPlayerMoved;
+                m_ClubMc.OnPromotePlayer += OnClubPlayerMoved;
+            }
+        }
+        base.OnViewReady();
+        EventMusic.Play(m_TimeLimitedCh?.CustoLoopSfxMain);
+        Services.Get<AnalyticsTP>()?.EventIGEMainScreenDisplayed(m_EventGsh.InstanceId, m_EventGsh.EventTypeConfig?.Id ?? 0, m_EventGsh.IsRunning, false);
+    }
+
+    private void Initialize(IgeSpDiscountMainView view)
+    {
+        m_EventGsh.MainViewSeenOnce = true;
+
+        bool reached = false;
+        int total = IgeSpDiscountMainTemplate.Markers, played = 0;
+        m_InGameEventMc?.GetSpDiscountMatchesState(out reached, out total, out played);
+        view.SetMarkers(total, played);
+        m_IsReached = reached;
+        view.BonusReached = reached;
+        if (reached) m_EventGsh.MainViewBonusSeen = true;
+
+        int validated = m_EventGsh.ValidatedDays();
+        int steps = m_TimeLimitedCh?.SpHcCostPerDay.Count ?? 0;
+        for (int i = 0; i < view.m_RewardItems.Count; i++)
+        {
+            var item = view.m_RewardItems[i];
+            item.IsVisible = i < steps;
+            if (i < steps) item.Fill(i, m_TimeLimitedCh!.GetSpHcCost(i), (int)m_TimeLimitedCh.GetSpHcDiscount(i), validated == i, validated >= i);
+        }
+
+        IgeSpDiscountOffer.ShowPlayer(view.m_PlayerText, m_TimeLimitedCh, Config);
+        view.HasPlayer = false;
+        m_ChestCh = Config.GetCH<RewardCH>()?.GetChest(m_TimeLimitedCh?.GetChestId(0) ?? 0);
+        view.SetChest(m_ChestCh?.Icon ?? string.Empty, m_ChestCh == null ? string.Empty : ExtensionsMethods.Translate(m_ChestCh.ChestId));
+
+        bool canClaim = InGameEventManagementMC.CanClaimDailyReward(m_EventGsh);
+        m_SCAmountDisplayed = canClaim ? m_InGameEventMc?.DailyRewardAmount(m_EventGsh) ?? 0d : 0d;
+        view.Reward = canClaim;
+        if (canClaim) view.DailyRewardValue = m_RevenueGenerationMc?.GetDisplayForm(m_SCAmountDisplayed) ?? m_SCAmountDisplayed.ToString("0", CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>Pays today's reward through the event rules (once, saved first), then takes the claim away.</summary>
+    public void ClaimDailyReward()
+    {
+        if (m_View != null) m_View.Reward = false;
+        m_InGameEventMc?.ClaimDailyReward(m_EventGsh);
+    }
+
+    // INTERIM: the special player's details and confirmation come with the special players; a tap is logged once.
+    public void OpenPlayerDetails()
+    {
+        if (s_PlayerDetailsLogged) return;
+        s_PlayerDetailsLogged = true;
+        Engine.Log.Info(PlayerDetailsInterimLog);
+    }
+
+    private void FillMatchesTooltip(List<MainTooltipAppearance> list)
+    {
+        if (list.Count == 0) return;
+        string key = m_IsReached ? "Ige_BuildableDiscount_IGEPopup_BasicTooltip_MatchesPlayed" : "Ige_BuildableDiscount_IGEPopup_BasicTooltip_MatchesNotPlayed";
+        Mediators.GetMC<TooltipFillerMC>()?.FillIgeSpDiscountMainTooltipMatchesAppearance(list[0], key, IgeSpDiscountOffer.Tier(m_TimeLimitedCh, Config), string.Empty,
+            m_ChestCh == null ? string.Empty : ExtensionsMethods.Translate(m_ChestCh.ChestId));
+    }
+
+    private void FillChestTooltip(List<MainTooltipAppearance> list)
+    {
+        if (list.Count > 0) Mediators.GetMC<TooltipFillerMC>()?.FillIgeSpDiscountMainTooltipChestAppearance(list[0], ExtensionsMethods.Translate(ChestTooltipKey));
+    }
+
+    private void OnClubPlayerMoved(PlayerSubGSH player, Action? then) => CloseMe();
+
+    public override void Destroy()
+    {
+        var view = m_View;
+        if (view != null)
+        {
+            view.OnPlayerDetailsClicked.RemoveListener(OpenPlayerDetails);
+            view.OnDailyRewardClick.RemoveListener(ClaimDailyReward);
+            if (view.m_MatchesTooltip != null) view.m_MatchesTooltip.OnTooltipPreOpened -= FillMatchesTooltip;
+            if (view.m_ChestTooltip != null) view.m_ChestTooltip.OnTooltipPreOpened -= FillChestTooltip;
+        }
+        if (m_ClubMc != null)
+        {
+            m_ClubMc.OnBenchPlayer -= OnClubPlayerMoved;
+            m_ClubMc.OnPromotePlayer -= OnClubPlayerMoved;
+        }
+        EventMusic.Restore(RouterAccess);
+        base.Destroy();
+    }
+}

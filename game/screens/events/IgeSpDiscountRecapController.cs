@@ -1,0 +1,141 @@
+using System.Globalization;
+using Assets.Scripts.Game.Components.Themes;
+using Assets.Scripts.Game.Components.Tooltips;
+using Assets.Scripts.Game.Data.Configurations;
+using Assets.Scripts.Game.Data.Saves;
+using Assets.Scripts.Game.MediatorControllers;
+using Assets.VantrokEngine.Core.Scripts.Data;
+using Assets.VantrokEngine.Core.Scripts.MVC;
+using Assets.VantrokEngine.Core.Scripts.Routing;
+using Assets.VantrokEngine.Core.Scripts.Utils;
+
+namespace Assets.Scripts.Game.Screens.Events;
+
+/// <summary>
+/// The discount's recap once its days are over: the days played and missed, the price reached, the chest the days
+/// earned (claimed once, through the event rules) and the time left in the event, following the shown instance's timer.
+/// </summary>
+public sealed class IgeSpDiscountRecapController : EventPopupController<IgeSpDiscountRecapView, InGameEventInstanceSpDiscountSubGSH>
+{
+    public const string DiscountKey = "Ige_BuildableDiscount_Discount";
+    public const string PurchaseInterimLog = "IgeSpDiscountRecapController> the special player's purchase is not built yet: nothing opens";
+
+    // The bonus row the instance links: prices, chests, daily reward and music.
+    private IgeTimeLimitedBonusSubCH? m_TimeLimitedCh => m_EventGsh.m_TimeLimitedCh;
+    private InGameEventManagementMC? m_InGameEventMc;
+    private RewardManagementMC? m_RewardMc;
+    private TimerSubGSH? m_ListenedTimer;
+    private int m_TimerSeconds = -1;
+    private static bool s_PurchaseLogged;
+
+    public IgeSpDiscountRecapController(InGameEventInstanceSpDiscountSubGSH eventGsh, Action? onClose, bool calledFromFakeIgeList)
+        : base(IgeSpDiscountRecapTemplate.Id, eventGsh, onClose, calledFromFakeIgeList)
+    {
+    }
+
+    protected override string ListExitLoop => m_TimeLimitedCh?.CustoLoopSfxRecap ?? string.Empty;
+
+    /// <summary>The price reached, in gems.</summary>
+    public int m_CurrentSpecialPlayerCost { get; private set; }
+
+    public override System.Collections.IEnumerator PreOpenProcess(AsyncProcessReport report)
+    {
+        m_InGameEventMc = Mediators.GetMC<InGameEventManagementMC>();
+        m_RewardMc = Mediators.GetMC<RewardManagementMC>();
+        m_EventGsh.RecapViewSeenOnce = true;
+        return base.PreOpenProcess(report);
+    }
+
+    public override void OnViewReady()
+    {
+        var view = m_View;
+        if (view != null)
+        {
+            Initialize(view);
+            view.OnBagClicked.AddListener(ClaimChest);
+            view.OnPurchaseClicked.AddListener(OpenPurchase);
+            view.OnPlayerDetailsClicked.AddListener(OpenPurchase);
+            if (view.m_InfoTooltip != null) view.m_InfoTooltip.OnTooltipPreOpened += FillInfoTooltip;
+            m_ListenedTimer = m_EventGsh.Timer;
+            if (m_ListenedTimer != null) m_ListenedTimer.OnTimeRemainingChange += RefreshTimer;
+        }
+        EventMusic.Play(m_TimeLimitedCh?.CustoLoopSfxRecap);
+        base.OnViewReady();
+    }
+
+    private void Initialize(IgeSpDiscountRecapView view)
+    {
+        RefreshTimer();
+        // The markers read a padded copy: the save keeps only the days that went by.
+        var days = InGameEventManagementMC.SpDiscountRecapDays(m_EventGsh);
+        for (int i = 0; i < view.m_DayMarkers.Count; i++)
+            view.SetDay(i, i < days.Count, i < days.Count && !days[i]);
+
+        IgeSpDiscountOffer.ShowPlayer(view.m_PlayerText, m_TimeLimitedCh, Config);
+        m_CurrentSpecialPlayerCost = InGameEventManagementMC.SpDiscountPrice(m_EventGsh);
+        view.PlayerCost = m_CurrentSpecialPlayerCost.ToString(CultureInfo.InvariantCulture);
+        view.PlayerDiscount = ExtensionsMethods.Translate(DiscountKey, InGameEventManagementMC.SpDiscountPercent(m_EventGsh));
+
+        var chest = Config.GetCH<RewardCH>()?.GetChest(InGameEventManagementMC.SpDiscountChestId(m_EventGsh));
+        view.SetChest(chest?.Icon ?? string.Empty, chest == null ? string.Empty : ExtensionsMethods.Translate(chest.ChestId));
+        view.Rank = m_EventGsh.ValidatedDays();
+        RefreshRewardStates();
+    }
+
+    /// <summary>The time left in the shown event, rewritten only when its whole second changes.</summary>
+    public void RefreshTimer()
+    {
+        var timer = m_EventGsh.Timer;
+        if (m_View == null || timer == null) return;
+        int seconds = Math.Max(timer.RemainingTimeInSCeil, 0);
+        if (seconds == m_TimerSeconds) return;
+        m_TimerSeconds = seconds;
+        var span = TimeSpan.FromSeconds(seconds);
+        m_View.Timer = ExtensionsMethods.TimeSpanToStringWithExplicitUnits(span, false, span.Hours == 0, span.TotalDays < 1d, true).Trim();
+    }
+
+    private void RefreshRewardStates()
+    {
+        if (m_View == null) return;
+        m_View.BagDone = m_EventGsh.ChestObtained;
+        m_View.PlayerDone = m_EventGsh.PlayerPurchased
+            || (m_TimeLimitedCh != null && (GameSave.GetGSH<GlobalGSH>()?.SpecialPlayersOwned.Contains(m_TimeLimitedCh.SpId) ?? false));
+    }
+
+    /// <summary>The bag: the chest of the days validated, once; the rules mark it obtained and save before it opens.</summary>
+    public void ClaimChest()
+    {
+        var reward = m_InGameEventMc?.ClaimSpDiscountChest(m_EventGsh);
+        if (reward == null) return;
+        RefreshRewardStates();
+        if (m_RewardMc != null) m_RewardMc.OpenRewardObtentionPopup(reward, RewardManagementMC.RewardTriggerSource.InGameEvent, RefreshRewardStates);
+    }
+
+    // INTERIM: the special player's purchase confirmation comes with the special players; a tap is logged once.
+    public void OpenPurchase()
+    {
+        if (s_PurchaseLogged) return;
+        s_PurchaseLogged = true;
+        Engine.Log.Info(PurchaseInterimLog);
+    }
+
+    private void FillInfoTooltip(List<MainTooltipAppearance> list)
+    {
+        if (list.Count > 0) Mediators.GetMC<TooltipFillerMC>()?.FillIgeSpDiscountRecapTooltipappearance(list[0], m_EventGsh.ValidatedDays());
+    }
+
+    public override void Destroy()
+    {
+        var view = m_View;
+        if (view != null)
+        {
+            view.OnBagClicked.RemoveListener(ClaimChest);
+            view.OnPurchaseClicked.RemoveListener(OpenPurchase);
+            view.OnPlayerDetailsClicked.RemoveListener(OpenPurchase);
+            if (view.m_InfoTooltip != null) view.m_InfoTooltip.OnTooltipPreOpened -= FillInfoTooltip;
+        }
+        if (m_ListenedTimer != null) m_ListenedTimer.OnTimeRemainingChange -= RefreshTimer;
+        EventMusic.Restore(RouterAccess);
+        base.Destroy();
+    }
+}
