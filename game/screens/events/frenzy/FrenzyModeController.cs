@@ -115,6 +115,7 @@ public sealed class FrenzyModeController : InstantViewController<FrenzyModeView>
             view.OnRecapPopupCollected += RecapPopupCollected;
             view.OnCloseFrenzyMode += CloseFrenzyMode;
             view.OnFrenzyModeFTUECompleted += FrenzyModeFTUECompleted;
+            view.AddListenerOnBackButtonPressed(view.OnBackKey);
         }
         base.OnViewReady();
     }
@@ -185,6 +186,7 @@ public sealed class FrenzyModeController : InstantViewController<FrenzyModeView>
             view.OnRecapPopupCollected -= RecapPopupCollected;
             view.OnCloseFrenzyMode -= CloseFrenzyMode;
             view.OnFrenzyModeFTUECompleted -= FrenzyModeFTUECompleted;
+            view.RemoveListenerOnBackButtonPressed(view.OnBackKey);
         }
         // A game closed before its end hands the pitch back and turns income back to normal.
         m_Club.FrenzyIncomeRateFactor = 1f;

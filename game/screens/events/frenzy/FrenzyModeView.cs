@@ -66,6 +66,8 @@ public sealed class FrenzyModeView : AnimatedInOutView
     public float m_ElapsedTime;
 
     private FrenzyModeState m_State = FrenzyModeState.PreStart;
+    // The frame the second ending step was asked for: the back key that collected the recap is not the awaited one.
+    private int m_SecondStepAskedFrame = -1;
     private readonly List<RoutineHandle> m_Spawns = new();
 
     public event Action<double>? OnCollectIcon;
@@ -158,13 +160,9 @@ public sealed class FrenzyModeView : AnimatedInOutView
                 break;
             case FrenzyModeState.EndingSecondStep:
                 DoAction = null;
+                if (m_SecondStepAskedFrame < 0) m_SecondStepAskedFrame = App.Time.FrameCount;
                 var input = App.Input;
-                if (!m_Appearance.m_HasToTapAtEnd || input.TouchCount > 0 || input.PointerHeld)
-                {
-                    SecondStepStarted = true;
-                    SetAnimationState(state);
-                    m_ChestAnimator?.SetTrigger(nameof(FrenzyChestAnimationState.SecondStepEnd));
-                }
+                if (!m_Appearance.m_HasToTapAtEnd || input.TouchCount > 0 || input.PointerHeld) StartSecondStep();
                 break;
         }
     }
@@ -176,11 +174,23 @@ public sealed class FrenzyModeView : AnimatedInOutView
         base.Update();
         DoAction?.Invoke();
         // A tap-to-end game collected with no touch held (the back key) waits for the next tap or back key.
-        if (m_State == FrenzyModeState.EndingSecondStep && !SecondStepStarted)
-        {
-            var input = App.Input;
-            if (input.PointerWentDown || input.TouchCount > 0 || input.BackKeyDown) RecapPopupCollected();
-        }
+        if (AwaitsEndingTap && (App.Input.PointerWentDown || App.Input.TouchCount > 0)) StartSecondStep();
+    }
+
+    private void StartSecondStep()
+    {
+        if (SecondStepStarted) return;
+        SecondStepStarted = true;
+        SetAnimationState(FrenzyModeState.EndingSecondStep);
+        m_ChestAnimator?.SetTrigger(nameof(FrenzyChestAnimationState.SecondStepEnd));
+    }
+
+    private bool AwaitsEndingTap => m_State == FrenzyModeState.EndingSecondStep && !SecondStepStarted && App.Time.FrameCount > m_SecondStepAskedFrame;
+
+    /// <summary>The back key, heard through the controller: it ends a game waiting for its ending tap.</summary>
+    public void OnBackKey()
+    {
+        if (AwaitsEndingTap) StartSecondStep();
     }
 
     private IEnumerator SpawnIcon(FrenzyIconAppearance appearance)
