@@ -38,9 +38,10 @@ public sealed class FrenzyGameTests
     }
 
     [Fact]
-    public void The_daily_game_runs_faster_income_pays_its_chest_six_times_once_and_a_back_key_collect_ends_at_the_next_back_key()
+    public void The_daily_game_runs_faster_income_pays_its_chest_with_the_upgrade_six_times_once_and_a_back_key_collect_ends_at_the_next_back_key()
     {
-        using var run = new FrenzyRun();
+        // The special-events upgrade at level 2 adds 10 % to the chest when it is paid, never to the saved chest.
+        using var run = new FrenzyRun(save => save.User!.UserLevelUpgrades!.GetUpgradeItemByType((int)ULUpgradeType.SpecialEventsRewardsIncreased)!.CurrentLevel = 2);
         var launcher = run.WaitForLauncher();
         var game = run.Accept(launcher);
         launcher.m_Button!.Press(); // the launcher is gone: a second tap does nothing
@@ -74,6 +75,7 @@ public sealed class FrenzyGameTests
         var recap = run.WaitForRecap(game);
         Assert.Equal((1f, 1f), (run.Club.FrenzyIncomeRateFactor, run.Club.FrenzyGenerationDelayFactor));
         Assert.Equal(collected, run.Club.FrenzyChestAmount, 6);
+        Assert.Equal(collected * 1.1, recap.Chest, 6);
 
         run.Multiply(recap);
         run.Multiply(recap);
@@ -85,7 +87,7 @@ public sealed class FrenzyGameTests
         run.BackKey();
         run.BackKey(); // heard by the recap on its way out: nothing more is paid
         run.Host.RunUntil(() => game.Paid > 0, 120, "the payout");
-        Assert.Equal(collected * 6, run.SC - before, 3);
+        Assert.Equal(collected * 1.1 * 6, run.SC - before, 3);
         Assert.Equal(0d, run.Club.FrenzyChestAmount);
         Assert.True(ClubManagementMC.IsDailyCollectionEventPlayedToday(run.Club));
         recap.OnAdsWatched(); // an advert ending after the collect adds nothing
@@ -98,6 +100,40 @@ public sealed class FrenzyGameTests
         run.BackKey();
         run.Host.RunUntil(() => run.Home.FrenzyMode == null && !game.IsReady, 600, "the game to hand the hub back");
         Assert.Equal(HubView.HomeViewState.Initial, ((HubView)run.Home.View!).GraphicalState);
-        Assert.Equal(collected * 6, run.SC - before, 3);
+        Assert.Equal(collected * 1.1 * 6, run.SC - before, 3);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_recap_of_1000_shows_its_multipliers_a_cancelled_advert_shows_the_error_and_a_vip_multiplies_without_adverts(bool vip)
+    {
+        using var run = new FrenzyRun(save => save.User!.IsVip = vip);
+        run.Club.FrenzyChestAmount = 1000;
+        var handed = new List<int>();
+        var recap = new FrenzyRecapController(run.Club, handed.Add, ClubManagementMC.DailyCollectionEventId);
+        run.Home.GoTo(recap);
+        run.Wait(() => recap.IsReady && recap.Ads?.IsReady == true ? recap : null, 600, "the recap");
+        var buttons = ((FrenzyRecapView)recap.View!).AdsStatesButtons!;
+        Assert.Equal(vip, recap.SkipAd);
+        run.Host.RunUntil(() => buttons.CurrentState is AdsStatesButtons.AdsButtonStates.Ads or AdsStatesButtons.AdsButtonStates.SkipAds, 600, "the advert offer");
+        Assert.Equal(vip ? AdsStatesButtons.AdsButtonStates.SkipAds : AdsStatesButtons.AdsButtonStates.Ads, buttons.CurrentState);
+        if (!vip)
+        {
+            run.Network.Settings.RewardedDisplayFailures = 1;
+            buttons.m_MultiplyAvailableButton!.Press();
+            run.Host.RunUntil(() => run.ErrorPopupOpen, 600, "the advert error");
+            Assert.Equal((0, 1), (recap.WatchedAdsCount, recap.TotalRewardMultiplier));
+            run.BackKey(); // the error popup's, not the recap's
+            run.Host.RunUntil(() => !run.ErrorPopupOpen, 600, "the error popup to close");
+            Assert.False(recap.Collected);
+        }
+        run.Multiply(recap);
+        run.Multiply(recap);
+        Assert.Equal(6, recap.TotalRewardMultiplier);
+        recap.LetsCollect();
+        recap.LetsCollect();
+        Assert.Equal(new[] { 6 }, handed);
+        Assert.Equal(1000d, run.Club.FrenzyChestAmount); // the recap pays nothing itself
     }
 }

@@ -37,7 +37,7 @@ internal sealed class FrenzyRun : IDisposable
     public AdsTP Ads => Events.Run.Router.Services!.Get<AdsTP>();
     public FakeAdNetwork Network => (FakeAdNetwork)Events.Run.Router.Services!.Platform.Get<IAdMediationSdk>();
     public double SC => Save.User!.Currency!.GetAmount(CurrencyType.SC);
-    public bool ErrorPopupOpen => Events.Run.Router.GetLayer(Route.Popups)?.Stack.Any(v => v.MainController is AdErrorController) == true;
+    public bool ErrorPopupOpen => new[] { Route.Popups, Route.CoverAll }.Any(l => Events.Run.Router.GetLayer(l)?.Stack.Any(v => v.MainController is AdErrorController) == true);
 
     public void Dispose() => Events.Dispose();
 

@@ -85,7 +85,7 @@ public sealed class FrenzyRecapController : DelayViewController<FrenzyRecapView>
         view.AddListenerOnBackButtonPressed(OnBackKey);
 
         // The pair runs the advert itself (state, consent guard, error popup); this popup says what it pays.
-        m_Ads = new RvAdsSubController(m_Placement, m_Gate);
+        m_Ads = new RvAdsSubController(m_Placement, m_Gate) { ErrorLayer = Route.CoverAll };
         m_Ads.OnGetReward += OnAdsWatched;
         LoadDataSubController<RvAdsSubView>(m_Ads, view.m_AdsView, onViewControllerReady: (_, _) => OnAdsReady());
     }
