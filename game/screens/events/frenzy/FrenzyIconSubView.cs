@@ -5,7 +5,6 @@ using Assets.VantrokEngine.Addons.Scripts.ViewControllers.Sounds;
 using Assets.VantrokEngine.Core.Scripts.MVC;
 using Assets.VantrokEngine.Core.Scripts.Utils;
 using Engine.Anim;
-using Engine.Assets;
 using Engine.Routines;
 using Engine.Scene;
 using Engine.UI;
@@ -63,12 +62,8 @@ public sealed class FrenzyIconSubView : SubView
         var a = m_Appearance;
         if (a == null) return;
         m_ChestReceiveSfx = KeySounds.ChestReceiving;
-        if (m_IconImage != null)
-        {
-            var sprite = AssetBank?.GetAsset<Sprite>(a.m_IconAssetID, false);
-            if (sprite != null) m_IconImage.Sprite = sprite;
-            FrenzyIconLook.Tint(m_IconImage, a.m_IconAssetID, sprite != null);
-        }
+        // The authored icons are drawn as discs of their kind; no picture is looked up.
+        if (m_IconImage != null) FrenzyIconLook.Tint(m_IconImage, a.m_IconAssetID);
         if (m_RotatedTransform != null) m_RotatedTransform.Node.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, a.m_Angle * MathF.PI / 180f);
         if (m_CollectText != null)
         {

@@ -8,7 +8,7 @@ using static Assets.Scripts.Game.Screens.Rewards.RewardClips;
 
 namespace Assets.Scripts.Game.Screens.Events.Frenzy;
 
-/// <summary>The look of an icon with no picture of its own: a disc in its kind's colour with its glyph.</summary>
+/// <summary>The look of an icon: a disc in its kind's colour with its glyph.</summary>
 public static class FrenzyIconLook
 {
     private static readonly (string Prefix, Rgba Color, string Glyph)[] s_Looks =
@@ -20,16 +20,10 @@ public static class FrenzyIconLook
         ("FrenzyIcon_Whistle", new Rgba(0.35f, 0.62f, 0.95f), "W"),
     };
 
-    /// <summary>Colours the disc (and its glyph) for the icon id; a found picture keeps its own colours.</summary>
-    public static void Tint(Image disc, string iconId, bool hasPicture)
+    /// <summary>Colours the disc (and its glyph) for the icon id.</summary>
+    public static void Tint(Image disc, string iconId)
     {
         var glyph = disc.Node.Child("Glyph")?.Get<Label>();
-        if (hasPicture)
-        {
-            disc.Color = Rgba.White;
-            glyph?.Node.SetActive(false);
-            return;
-        }
         foreach (var (prefix, color, text) in s_Looks)
         {
             if (!iconId.StartsWith(prefix, StringComparison.Ordinal)) continue;

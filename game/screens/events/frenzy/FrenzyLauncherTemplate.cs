@@ -41,7 +41,7 @@ public static class FrenzyLauncherTemplate
         var button = disc.Node.Add<Button>();
         button.TargetGraphic = disc;
         launcher.m_Button = button;
-        var icon = FrameworkLook.Panel("Icon", face.Node, Rgba.White, Size * 0.72f, Vector2.Zero, 0f);
+        var icon = FrameworkLook.Panel("Icon", face.Node, Rgba.White, Size * 0.6f, Vector2.Zero, 0f);
         icon.RaycastTarget = false;
         icon.Sprite = root.App.Resources.Load<Sprite>("Icons/" + LogoSprite);
         launcher.m_Icon = icon;

@@ -115,7 +115,6 @@ public sealed class FrenzyModeLauncher : Component
         {
             m_CollectionEventID = configFrenzyMode.FrenzyModeConfigID,
             m_CollectionEventIconID = configFrenzyMode.CollectionEventAssetID,
-            m_CollectionEventIcon = configFrenzyMode.CollectionEventAsset,
             m_FXAudioThemeAssetID = configFrenzyMode.FXAudioThemeAssetID,
             m_Duration = configFrenzyMode.TimeToAccept,
         };
@@ -126,6 +125,7 @@ public sealed class FrenzyModeLauncher : Component
         }
         else m_CountdownSound = SoundManagerView.Instance?.StartCountDown(m_Appearance.m_Duration);
         if (m_IsDaily) m_Animator?.SetBool(IsDailyEventKey, true);
+        // The three authored events share the frenzy logo the button is drawn with; an event with a picture of its own shows it.
         if (m_Icon != null && m_Appearance.m_CollectionEventIcon != null) m_Icon.Sprite = m_Appearance.m_CollectionEventIcon;
         SetupVipState(isVip);
         m_MatchdayEffect?.SetActive(false);

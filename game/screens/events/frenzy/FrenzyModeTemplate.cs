@@ -93,7 +93,8 @@ public static class FrenzyModeTemplate
         var boxFace = FrameworkLook.Panel("Box", toggleRow.Node, FrameworkLook.NavyLight, new Vector2(64, 64), new Vector2(-300, 0), 12f);
         var check = FrameworkLook.Panel("Check", boxFace.Node, FrameworkLook.Gold, new Vector2(40, 40), Vector2.Zero, 8f);
         check.RaycastTarget = false;
-        var toggle = boxFace.Node.Add<Toggle>();
+        // The whole row is the toggle, so hiding it hides its label too.
+        var toggle = toggleRow.Node.Add<Toggle>();
         toggle.Graphic = check;
         FrameworkLook.Text("Label", toggleRow.Node, "Don't show again", 38f, FrameworkLook.Ink, new Vector2(580, 70), new Vector2(50, 0)).Node.Add<LocalizedText>().Key = NeverShowKey;
         view.m_NeverShowAgainToggle = toggle;
@@ -119,10 +120,12 @@ public static class FrenzyModeTemplate
             .Active("Tutorial", Hold(FtueCloseSeconds, 1f)).Scale("Tutorial", Line((0f, 1f), (FtueCloseSeconds, 0.2f)))
             .AddEvent(FtueCloseSeconds, nameof(FrenzyModeView.OnEndAnimationFTUEClose));
         var preStart = new AnimationClip(Id + "_PreStart", BannerSeconds)
+            .Active("Tutorial", Hold(BannerSeconds, 0f))
             .Active("StartBanner", Hold(BannerSeconds, 1f)).Scale("StartBanner", Line((0f, 0.3f), (0.2f, 1.08f), (0.35f, 1f), (BannerSeconds, 1f)))
             .AddEvent(0f, nameof(FrenzyModeView.PlayStartSfx))
             .AddEvent(BannerSeconds, nameof(FrenzyModeView.PreStartAnimationEnd));
         var finish = new AnimationClip(Id + "_EndingFirstStep", FinishSeconds)
+            .Active("StartBanner", Hold(FinishSeconds, 0f))
             .Active("FinishBanner", Hold(FinishSeconds, 1f)).Scale("FinishBanner", Line((0f, 0.3f), (0.2f, 1.08f), (0.35f, 1f), (FinishSeconds, 1f)))
             .AddEvent(0f, nameof(FrenzyModeView.PlayEndSfx))
             .AddEvent(FinishSeconds, nameof(FrenzyModeView.EndingFirstStepAnimationEnd));
@@ -138,7 +141,7 @@ public static class FrenzyModeTemplate
             .State("FTUE", ftue)
             .State("EndingFTUE", ftueClose)
             .State("PreStart", preStart)
-            .State("InProgress", new AnimationClip(Id + "_InProgress", 0.1f, loop: true))
+            .State("InProgress", new AnimationClip(Id + "_InProgress", 0.1f, loop: true).Active("Tutorial", Hold(0.1f, 0f)).Active("StartBanner", Hold(0.1f, 0f)))
             .State("EndingFirstStep", finish)
             .State("Finished", finished)
             .State("EndingSecondStep", secondStep)
