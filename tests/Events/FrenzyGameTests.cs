@@ -136,4 +136,34 @@ public sealed class FrenzyGameTests
         Assert.Equal(new[] { 6 }, handed);
         Assert.Equal(1000d, run.Club.FrenzyChestAmount); // the recap pays nothing itself
     }
+
+    [Fact]
+    public void A_slide_collects_each_icon_it_crosses_once_and_an_expired_icon_adds_nothing()
+    {
+        using var run = new FrenzyRun(save => save.Ftue!.ValidateStep(FtueCheckTypes.FrenzyMode));
+        var game = run.Accept(run.WaitForLauncher());
+        var view = (FrenzyModeView)game.View!;
+        Assert.Equal(FrenzyModeState.PreStart, view.CurrentState); // the tutorial done for good: straight to the start
+        var pair = run.Wait(() => view.Icons.Where(i => !i.IsCollected && !i.IsOutdated).Take(2).ToList() is { Count: 2 } two ? two : null, 60 * 30, "two icons on screen");
+        var screen = pair.Select(i => ScreenGeometry.WorldToScreenPoint(ScreenGeometry.EventCameraOf(i.m_TouchArea!), i.m_TouchArea!.Transform.Position)).ToList();
+        var backend = run.Host.Backend;
+        backend.PointerDown(screen[0]);
+        run.Host.Step(2);
+        backend.PointerMove(screen[1]);
+        run.Host.Step(2);
+        backend.PointerMove(screen[0]);
+        run.Host.Step(2);
+        backend.PointerUp();
+        run.Host.Step(1);
+        Assert.All(pair, i => Assert.True(i.IsCollected));
+        double paid = pair.Sum(i => i.Appearance!.m_IncomeValue);
+        run.Host.RunUntil(() => view.Icons.All(i => !pair.Contains(i)), 120, "the two icons in the chest");
+        Assert.Equal(paid, run.Club.FrenzyChestAmount, 6);
+
+        var late = run.Wait(() => view.Icons.FirstOrDefault(i => i.IsOutdated), 60 * 30, "an icon whose time ran out");
+        late.CollectIcon();
+        Assert.False(late.IsCollected);
+        run.Host.Step(30);
+        Assert.Equal(paid, run.Club.FrenzyChestAmount, 6);
+    }
 }
