@@ -1,10 +1,9 @@
 using System.Numerics;
 using Assets.Scripts.Game.Components;
+using Assets.Scripts.Game.Screens.Popups;
 using Assets.VantrokEngine.Addons.Scripts.UI.Ads;
-using Assets.VantrokEngine.Core.Scripts.MVC;
 using Assets.VantrokEngine.Core.Scripts.Startup;
 using Engine.Anim;
-using Engine.Maths;
 using Engine.Scene;
 using Engine.UI;
 
@@ -18,10 +17,6 @@ namespace Assets.Scripts.Game.Screens.Events.Frenzy;
 public static class FrenzyRecapTemplate
 {
     public const string Id = FrenzyRecapController.ViewId;
-    public const string Hidden = "Hidden";
-    public const string Show = "Show";
-    public const string Shown = "Shown";
-    public const string Hide = "Hide";
     public const float FadeSeconds = 0.25f;
     public static readonly Vector2 CardSize = new(920, 1180);
 
@@ -62,28 +57,8 @@ public static class FrenzyRecapTemplate
         RvAdsTemplate.Build(ads.Node);
         view.m_AdsView = ads.Node.Get<RvAdsSubView>();
 
-        var animator = root.Add<Animator>();
-        animator.Controller = s_Controller ??= BuildController();
-        view.m_ViewAnimator = animator;
-        view.m_ShowAnim.Add(Show);
-        view.m_DismissAnim.Add(Hide);
+        PopupFade.Attach(root, view, s_Controller ??= PopupFade.States(Id, FadeSeconds).Build());
     }
 
     private static AnimatorController? s_Controller;
-
-    private static AnimatorController BuildController()
-    {
-        var hidden = new AnimationClip(Id + "_Hidden", 0.1f).AddCurve("", AnimatedProperty.Alpha, FloatCurve.Constant(0f, 0.1f, 0f));
-        var show = new AnimationClip(Id + "_Show", FadeSeconds).AddCurve("", AnimatedProperty.Alpha, FloatCurve.EaseInOut(0f, 0f, FadeSeconds, 1f));
-        var shown = new AnimationClip(Id + "_Shown", 0.1f).AddCurve("", AnimatedProperty.Alpha, FloatCurve.Constant(0f, 0.1f, 1f));
-        var hide = new AnimationClip(Id + "_Hide", FadeSeconds).AddCurve("", AnimatedProperty.Alpha, FloatCurve.EaseInOut(0f, 1f, FadeSeconds, 0f));
-        return new AnimatorControllerBuilder(Id)
-            .State(Hidden, hidden, loop: true, isDefault: true)
-            .State(Show, show).Behaviour<EndStateEvent>()
-            .State(Shown, shown, loop: true)
-            .State(Hide, hide).Behaviour<EndStateEvent>()
-            .ExitTransition(Show, Shown, 1f)
-            .ExitTransition(Hide, Hidden, 1f)
-            .Build();
-    }
 }
