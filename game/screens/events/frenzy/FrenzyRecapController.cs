@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using Assets.Scripts.Game.Components;
 using Assets.Scripts.Game.Components.Ads;
 using Assets.Scripts.Game.Data.Configurations;
 using Assets.Scripts.Game.Data.Saves;
@@ -103,12 +104,9 @@ public sealed class FrenzyRecapController : DelayViewController<FrenzyRecapView>
 
     private void InitUpgradeBonus(FrenzyRecapView view)
     {
-        var item = m_GlobalGsh?.User?.UserLevelUpgrades?.GetUpgradeItemByType((int)ULUpgradeType.SpecialEventsRewardsIncreased);
-        var config = item?.UpgradeItemConfig;
-        if (item == null || config == null || item.CurrentLevel <= 0) return;
-        float value = config.GetCurrentStepValue(item.CurrentLevel);
-        view.InitBusinessBonusItem(config.ImageKey, ExtensionsMethods.Translate(config.FormatKey, value.ToString(CultureInfo.InvariantCulture)));
-        UpgradeFactor = 1d + value / 100d;
+        if (UpgradeBonus.Of(m_GlobalGsh, ULUpgradeType.SpecialEventsRewardsIncreased) is not { } bonus) return;
+        view.InitBusinessBonusItem(bonus.ImageKey, bonus.Text);
+        UpgradeFactor = 1d + bonus.Value / 100d;
     }
 
     private int NextFactor(int index) => m_AdsContextVariables?.GetFrenzyIncomeRewardMultiplierByIndex(index) ?? 1;
