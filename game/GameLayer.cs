@@ -40,5 +40,6 @@ public static class GameLayer
         AlbumScreens.Register(templates);
         ShopScreens.Register(templates);
         Screens.Events.EventsScreens.Register(templates);
+        Screens.Events.Frenzy.FrenzyScreens.Register(templates);
     }
 }

@@ -321,7 +321,12 @@ public sealed class AlbumItemsTests
         foreach (var launcher in new[] { view.m_JokerTooltipLauncher1!, view.m_JokerTooltipLauncher2! })
         {
             launcher.LaunchTooltip();
-            Assert.Equal(3, launcher.m_MainTooltipsAppearance[0].m_Content.OfType<SubTooltipCardAppearance>().Count());
+            var shown = launcher.m_MainTooltipsAppearance[0].m_Content.OfType<SubTooltipCardAppearance>().ToList();
+            Assert.Equal(3, shown.Count);
+            kit.Game.Host.Frames(2);
+            var cards = launcher.m_TooltipsGenerated[0].Node.FindAllDown<SubTooltipCardView>();
+            Assert.Equal(3, cards.Count);
+            for (int i = 0; i < 3; i++) AlbumCardShown.Assert(cards[i].m_Card, shown[i].CardId, shown[i].Tier);
             launcher.CloseTooltipsNow();
         }
     }

@@ -219,6 +219,7 @@ public sealed class CardOpeningTests
         RunUntil(kit, () => InState(opening, "CardIdle"), "the card at rest");
 
         var view = opening.View;
+        AlbumCardShown.Assert(opening.Screen.OpeningCard!.Card?.TypedView, 109, 3);
         Assert.EndsWith("/AlbumCard_Back_3", view.m_CardBackImage!.Sprite?.ResourcePath);
         Assert.EndsWith("/Album_Image_1", view.m_AlbumImage!.Sprite?.ResourcePath);
         Assert.Equal(ExtensionsMethods.Translate("Album_Content_AlbumTitle_1"), view.m_AlbumName!.Text);

@@ -4,6 +4,7 @@ using Assets.Scripts.Game.MediatorControllers;
 using Assets.Scripts.Game.Screens.Rewards;
 using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
 using Engine.Scene;
+using Tests.Albums;
 using Xunit;
 
 namespace Tests.Rewards;
@@ -175,6 +176,20 @@ public sealed class ChestOpeningTests
         Assert.Contains(string.Format(ChestOpeningController.RecapCutLog, 14, 12), kit.Game.Host.Errors);
     }
 
+    [Fact]
+    public void A_new_card_in_the_recap_is_the_album_card_item_with_its_face_and_tier()
+    {
+        using var kit = new RewardKit();
+        kit.Game.Save.User!.AlbumSubGSH!.forceAddCards(new List<int> { 105 }); // credited with the chest
+        var opening = Open(kit, Card(kit, 105, CardRewardState.New), Currency(kit, CurrencyType.HC, 5)).Screen;
+        RunUntil(kit, () => opening.IsReady, "the screen");
+        SkipToRecap(kit, opening);
+        var entry = opening.RecapRewards.Single(e => e.Reward is AlbumCardReward);
+        RunUntil(kit, () => entry.AlbumCard?.IsReady == true, "the recap's album card item");
+        AlbumCardShown.Assert(entry.AlbumCard!.TypedView, 105, kit.Game.CH<AlbumsCH>().GetCardTier(105));
+        Assert.True(((ChestRewardSubView)entry.View!).m_AlbumCard!.Node.Parent!.ActiveSelf);
+    }
+
     // Every reward skipped through as fast as the screen allows, then the recap's own display skipped.
     private static void SkipToRecap(RewardKit kit, ChestOpeningController screen)
     {
@@ -210,7 +225,9 @@ public sealed class ChestOpeningTests
         var view = opening.Screen.Item!.TypedView!;
         Assert.True(view.m_AlbumBlock!.ActiveSelf);
         Assert.False(view.m_CurrencyBlock!.ActiveSelf);
-        Assert.True(view.m_NewCardBadge!.ActiveSelf);
+        RunUntil(kit, () => opening.Screen.Item.CardController?.Card?.IsReady == true, "the album card item");
+        AlbumCardShown.Assert(opening.Screen.Item.CardController!.Card!.TypedView, 101, kit.Game.CH<AlbumsCH>().GetCardTier(101));
+        Assert.True(view.m_OpeningCardView!.m_NewRibbon!.ActiveSelf);
         Assert.True(view.m_AlbumRewardBlock!.ActiveSelf);
         int total = kit.Game.CH<AlbumsCH>().GetTotalCardsInAlbum(1);
         Assert.Equal("3/" + total, view.m_AlbumProgression!.Text);

@@ -69,7 +69,7 @@ public class CardOpeningScreenshotTests
             RevealCard(app, opening, view, fresh);
             var card = Shot(app, "card-opening-new-card");
             var item = opening.OpeningCard!.TypedView!;
-            var face = item.m_Card!.m_Picture!;
+            var face = item.m_Card!.m_CardImage!;
             Assert.True(Count(card, Cream, face, 12) > Area(face) / 20, "the card's name band");
             Assert.True(item.m_NewRibbon!.ActiveInHierarchy || item.m_CompleteRibbon!.ActiveInHierarchy);
             var ribbon = (item.m_NewRibbon!.ActiveInHierarchy ? item.m_NewRibbon : item.m_CompleteRibbon!).Get<Image>()!;
@@ -101,7 +101,7 @@ public class CardOpeningScreenshotTests
             foreach (var entry in opening.RecapItems)
             {
                 var entryView = entry.TypedView!;
-                var shown = entry.IsJoker ? entryView.m_JokerBlock!.Get<Image>()! : entryView.m_OpeningCardSubView!.m_Card!.m_Picture!;
+                var shown = entry.IsJoker ? entryView.m_JokerBlock!.Get<Image>()! : entryView.m_OpeningCardSubView!.m_Card!.m_CardImage!;
                 var colour = entry.IsJoker ? RewardLook.Tile : Cream;
                 Assert.True(Count(recap, colour, shown, 14) > Area(shown) / 25, "a recap place");
             }

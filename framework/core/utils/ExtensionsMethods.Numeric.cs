@@ -122,6 +122,24 @@ public static partial class ExtensionsMethods
         return list.Count - 1;
     }
 
+    /// <summary>
+    /// Index drawn by float weights read whole: the first whose running sum exceeds an integer drawn in
+    /// [0, whole part of the total), so a total below 1 gives the first positive weight; count − 1 when nothing exceeds it.
+    /// </summary>
+    public static int Rand(this IReadOnlyList<float> list)
+    {
+        float sum = 0f;
+        for (int i = 0; i < list.Count; i++) sum += list[i];
+        long r = SharedRandom.Range(0L, (long)Math.Floor(sum));
+        float running = 0f;
+        for (int i = 0; i < list.Count; i++)
+        {
+            running += list[i];
+            if (running > r) return i;
+        }
+        return list.Count - 1;
+    }
+
     /// <summary>Index drawn by integer weights; 0 when no weight is positive.</summary>
     public static int GetRandomIndexFromWeights(this IReadOnlyList<int> list)
     {

@@ -43,6 +43,8 @@ public class RvAdsSubController : SubController<RvAdsSubView>
     public Action? OnWatchAdSuccess;
     public Action? OnWatchAdCancel;
     public Action? OnWatchAdError;
+    /// <summary>The layer of the advert error popup: a full-screen owner asks for its own layer, so the error shows over it.</summary>
+    public Assets.VantrokEngine.Core.Scripts.Routing.Route ErrorLayer = Assets.VantrokEngine.Core.Scripts.Routing.Route.Popups;
 
     public RvAdsSubController(AdsServiceCH.AdPlacement placement, ContentAvailabilityTypes contentAvailabilityType) : this(placement)
     {
@@ -159,7 +161,7 @@ public class RvAdsSubController : SubController<RvAdsSubView>
     {
         m_LaunchPending = false;
         OnWatchAdCancel?.Invoke();
-        GoTo(new AdErrorController(adsInfo));
+        GoTo(new AdErrorController(adsInfo, ErrorLayer));
         ClearClickMark();
     }
 
@@ -167,7 +169,7 @@ public class RvAdsSubController : SubController<RvAdsSubView>
     {
         m_LaunchPending = false;
         OnWatchAdError?.Invoke();
-        GoTo(new AdErrorController(adsInfo));
+        GoTo(new AdErrorController(adsInfo, ErrorLayer));
         ClearClickMark();
     }
 

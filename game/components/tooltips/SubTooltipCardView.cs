@@ -1,3 +1,4 @@
+using Assets.Scripts.Game.Screens.Albums;
 using Engine.UI;
 
 namespace Assets.Scripts.Game.Components.Tooltips;
@@ -6,7 +7,7 @@ namespace Assets.Scripts.Game.Components.Tooltips;
 public abstract class SubTooltipCardView : SubTooltipView<SubTooltipCardAppearance>
 {
     public Label? m_Text;
-    public TooltipAlbumCard? m_Card;
+    public ItemAlbumCardSubView? m_Card;
 
     protected abstract string? SideText(SubTooltipCardAppearance appearance);
 
@@ -15,6 +16,6 @@ public abstract class SubTooltipCardView : SubTooltipView<SubTooltipCardAppearan
         var a = m_Appearance;
         if (a == null) return;
         ShowPlain(m_Text, SideText(a));
-        m_Card?.Show(a.CardId, a.Tier, true, AssetBank);
+        m_Card?.Show(a.CardId, a.Tier, true);
     }
 }

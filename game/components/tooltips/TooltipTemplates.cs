@@ -22,6 +22,8 @@ public static class TooltipTemplates
     public const float Padding = 22f;
     public const float OpenSeconds = 0.15f;
     public const float CloseSeconds = 0.12f;
+    /// <summary>The album card of a card block, in the face pictures' shape.</summary>
+    public static readonly Vector2 CardSize = new(100, 139);
 
     private static AnimatorController? s_FrameController;
     private static AnimatorController? s_RowController;
@@ -171,13 +173,9 @@ public static class TooltipTemplates
         root.AddRect();
         var view = root.Add<T>();
         WidgetLook.Row(root, 16);
-        var card = WidgetLook.Rect("Card", root, new Vector2(100, 140));
-        WidgetLook.Element(card.Node.Add<LayoutElement>(), 100, 140);
-        var album = card.Node.Add<TooltipAlbumCard>();
-        album.m_Picture = UIFactory.CreateFullPanel("Picture", card.Node, WidgetLook.White);
-        album.m_Title = WidgetLook.Text("Title", card.Node, 20, WidgetLook.Ink, Alignment.LowerCenter);
-        album.m_Title.RectTransform.Stretch();
-        view.m_Card = album;
+        var card = WidgetLook.Rect("Card", root, CardSize);
+        WidgetLook.Element(card.Node.Add<LayoutElement>(), CardSize.X, CardSize.Y);
+        view.m_Card = ItemAlbumCardTemplate.BuildShown(card.Node, CardSize);
         view.m_Text = WidgetLook.Element(WidgetLook.Text("Text", root, 30, WidgetLook.Ink), flexibleWidth: 1);
     }
 

@@ -71,8 +71,6 @@ public static class AlbumJokerTutorialTemplate
         var node = UIFactory.CreateNode(name, card);
         node.SizeDelta = ExampleSize;
         node.AnchoredPosition = position;
-        var example = ItemAlbumCardTemplate.Build(node.Node, ExampleSize);
-        if (example.m_CardImage != null) example.m_CardImage.RaycastTarget = false;
-        return example;
+        return ItemAlbumCardTemplate.BuildShown(node.Node, ExampleSize);
     }
 }

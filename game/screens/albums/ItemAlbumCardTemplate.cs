@@ -67,6 +67,14 @@ public static class ItemAlbumCardTemplate
         return view;
     }
 
+    /// <summary>A card that only shows (tooltips, card and chest openings, the joker tutorial): taps go to the screen around it.</summary>
+    public static ItemAlbumCardSubView BuildShown(Node root, Vector2 size)
+    {
+        var view = Build(root, size);
+        if (view.m_CardImage != null) view.m_CardImage.RaycastTarget = false;
+        return view;
+    }
+
     private static AnimatorController BuildController()
     {
         var idle = new AnimationClip(Id + "_Idle", 0.1f, loop: true);

@@ -1,14 +1,11 @@
-using System.Collections;
-using Assets.Scripts.Game.Data.Configurations;
 using Assets.Scripts.Game.Data.Rewards;
 using Assets.VantrokEngine.Core.Scripts.MVC;
-using Assets.VantrokEngine.Core.Scripts.Utils;
 
 namespace Assets.Scripts.Game.Screens.Albums;
 
 /// <summary>
-/// One revealed album card on the card opening and its recap: the card (its picture and name) and what it was for
-/// the user. The card opening keeps one and gives it each card in turn.
+/// One revealed album card on the card opening, the chest opening and their recaps: the album card item (the same
+/// card as in the albums) and what it was for the user. The screens keep one and give it each card in turn.
 /// </summary>
 public sealed class OpeningCardSubController : SubController<OpeningCardSubView>
 {
@@ -16,7 +13,7 @@ public sealed class OpeningCardSubController : SubController<OpeningCardSubView>
 
     private int m_Id;
     private CardRewardState m_State = CardRewardState.New;
-    private AlbumsCH? m_AlbumsCh;
+    private ItemAlbumCardSubController? m_Card;
 
     public OpeningCardSubController(int cardId)
     {
@@ -26,17 +23,19 @@ public sealed class OpeningCardSubController : SubController<OpeningCardSubView>
 
     public int CardId => m_Id;
     public CardRewardState State => m_State;
-
-    public override IEnumerator PreOpenProcess(AsyncProcessReport report)
-    {
-        m_AlbumsCh = Config.GetCH<AlbumsCH>();
-        return base.PreOpenProcess(report);
-    }
+    /// <summary>The album card item inside, once the view is ready.</summary>
+    public ItemAlbumCardSubController? Card => m_Card;
 
     public override void OnViewReady()
     {
-        ShowCard();
-        if (m_View != null) m_View.OpeningCardState = m_State;
+        var view = m_View;
+        if (view != null)
+        {
+            m_Card = new ItemAlbumCardSubController(m_Id, false);
+            // The card is shown whatever the moment it is ready: it takes the card given last.
+            LoadDataSubController<ItemAlbumCardSubView>(m_Card, view.m_Card, null, (_, _) => m_Card?.UpdateDetail(m_Id));
+            view.OpeningCardState = m_State;
+        }
         base.OnViewReady();
     }
 
@@ -44,18 +43,12 @@ public sealed class OpeningCardSubController : SubController<OpeningCardSubView>
     public void UpdateDisplayedCard(int cardId)
     {
         m_Id = cardId;
-        ShowCard();
+        if (m_Card is { IsReady: true }) m_Card.UpdateDetail(cardId);
     }
 
     public void UpdateCardState(CardRewardState state)
     {
         m_State = state;
         if (m_View != null) m_View.OpeningCardState = state;
-    }
-
-    private void ShowCard()
-    {
-        var view = m_View;
-        view?.m_Card?.Show(m_Id, m_AlbumsCh?.GetCardTier(m_Id) ?? 0, true, view.AssetBank);
     }
 }

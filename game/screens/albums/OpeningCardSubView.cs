@@ -1,4 +1,3 @@
-using Assets.Scripts.Game.Components.Tooltips;
 using Assets.Scripts.Game.Data.Rewards;
 using Assets.VantrokEngine.Addons.Scripts.UI.Animation;
 using Assets.VantrokEngine.Core.Scripts.MVC;
@@ -17,8 +16,7 @@ public sealed class OpeningCardSubView : SubView
     private static readonly int s_CardState = Animator.StringToHash(CardStateKey);
 
     public VantrokAnimator? m_CardOpeningVantrokAnimator;
-    /// <summary>The card, until the album screens bring their own card view.</summary>
-    public TooltipAlbumCard? m_Card;
+    public ItemAlbumCardSubView? m_Card;
     public Node? m_NewRibbon;
     public Node? m_DuplicateRibbon;
     public Node? m_CompleteRibbon;

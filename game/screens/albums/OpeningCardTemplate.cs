@@ -1,5 +1,4 @@
 using System.Numerics;
-using Assets.Scripts.Game.Components.Tooltips;
 using Assets.Scripts.Game.Screens.Rewards;
 using Assets.VantrokEngine.Core.Scripts.Localization;
 using Assets.VantrokEngine.Core.Scripts.Startup;
@@ -39,11 +38,9 @@ public static class OpeningCardTemplate
         if (rect.SizeDelta == Vector2.Zero) rect.SizeDelta = size;
         var view = root.Add<OpeningCardSubView>();
 
-        var card = root.Add<TooltipAlbumCard>();
-        card.m_Picture = RewardLook.Picture("Picture", root, size);
-        card.m_Title = RewardLook.Text("Title", root, string.Empty, 40f * k, FrameworkLook.Ink, new Vector2(size.X * 0.86f, size.Y * NameBandHeight),
-            new Vector2(0, -size.Y / 2 + size.Y * NameBandMiddle));
-        view.m_Card = card;
+        var card = UIFactory.CreateNode("AlbumCard", root);
+        card.SizeDelta = size;
+        view.m_Card = ItemAlbumCardTemplate.BuildShown(card.Node, size);
 
         var ribbonPlace = new Vector2(size.X * 0.3f, size.Y * 0.47f);
         view.m_NewRibbon = Ribbon("New", root, "New!", NewKey, FrameworkLook.Danger, FrameworkLook.Card, new Vector2(190, 76) * k, ribbonPlace, k);

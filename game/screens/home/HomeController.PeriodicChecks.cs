@@ -10,7 +10,6 @@ namespace Assets.Scripts.Game.Screens.Home;
 public partial class HomeController
 {
     public const float PeriodicCheckSeconds = 1f;
-    public const string CollectionEventOfferedLog = "HomeController> collection event {0} offered; its launcher is not built yet, so nothing is placed";
 
     // One wait for both polls: a wait holds no state, and the idle hub allocates nothing.
     private static readonly WaitForSecondsRealtime s_PeriodicWait = new(PeriodicCheckSeconds);
@@ -67,14 +66,14 @@ public partial class HomeController
         }
     }
 
+    /// <summary>Starts the poll unless one runs or a launcher (not on its way out) already waits in the slot.</summary>
     public void StartCheckCollectionEventsEligibility()
     {
-        if (m_View == null || m_CheckCollectionEventCoroutine != null || LastCollectionEventOffered >= 0) return;
+        if (m_View?.CollectionEventSlot == null || m_CheckCollectionEventCoroutine != null || HasCollectionEventLauncher) return;
         m_CheckCollectionEventCoroutine = StartCorouterRoutine(RoutineCollectionEvent());
     }
 
-    // INTERIM: the frenzy mode's launcher is not built yet: an eligible offer is logged and the poll stops, as it will
-    // with a launcher in its slot; a missed offer (CollectionEventMissed) starts it again.
+    // An eligible offer puts its launcher in the slot and ends the poll; a missed offer or the game's end starts it again.
     private IEnumerator RoutineCollectionEvent()
     {
         var clubs = Mediators.GetMC<ClubManagementMC>();
@@ -85,7 +84,7 @@ public partial class HomeController
             int index = clubs?.CheckCollectionEventEligibility() ?? -1;
             if (index == -1 || (index != ClubManagementMC.DailyCollectionEventId && Services.Get<AdsTP>()?.IsRVAdsAvailable != true)) continue;
             LastCollectionEventOffered = index;
-            Engine.Log.Info(string.Format(CollectionEventOfferedLog, index));
+            PlaceCollectionEventLauncher(index);
             break;
         }
         m_CheckCollectionEventCoroutine = null;
@@ -96,7 +95,6 @@ public partial class HomeController
     {
         StopCorouterRoutine(m_CheckCollectionEventCoroutine);
         m_CheckCollectionEventCoroutine = null;
-        LastCollectionEventOffered = -1;
         Mediators.GetMC<ClubManagementMC>()?.UpdateCooldownAfterCollectionEventMissed(m_CurrentClub);
         StartCheckCollectionEventsEligibility();
     }

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using Assets.Scripts.Game.Components;
 using Assets.Scripts.Game.Components.Ads;
 using Assets.Scripts.Game.Data.Configurations;
 using Assets.Scripts.Game.Data.Saves;
@@ -137,12 +138,8 @@ public sealed class AFKReturnController : DelayViewController<AFKReturnView>
 
     private void InitBusinessBonus(AFKReturnView view)
     {
-        var item = m_GlobalGSH?.User?.UserLevelUpgrades?.GetUpgradeItemByType((int)ULUpgradeType.AFKRevenueIncrease);
-        var config = item?.UpgradeItemConfig;
-        if (item == null || config == null || item.CurrentLevel <= 0) return;
-        float value = config.GetCurrentStepValue(item.CurrentLevel);
-        var sprite = AssetBank.GetAsset<Sprite>(config.ImageKey, true);
-        view.InitBusinessBonusItem(sprite, ExtensionsMethods.Translate(config.FormatKey, value.ToString(CultureInfo.InvariantCulture)));
+        if (UpgradeBonus.Of(m_GlobalGSH, ULUpgradeType.AFKRevenueIncrease) is not { } bonus) return;
+        view.InitBusinessBonusItem(AssetBank.GetAsset<Sprite>(bonus.ImageKey, true), bonus.Text);
         view.m_BusinessBonusItem?.Node.SetActive(true);
     }
 

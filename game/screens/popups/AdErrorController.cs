@@ -23,10 +23,11 @@ public sealed class AdErrorController : DelayViewController<AdErrorView>
 
     public readonly AdsTPInfos m_ErrorInformation;
 
-    public AdErrorController(AdsTPInfos? infos)
+    /// <param name="layer">Where it opens: above the screen whose advert failed (a full-screen one puts it higher).</param>
+    public AdErrorController(AdsTPInfos? infos, Route layer = Route.Popups)
     {
         ViewID = AdErrorTemplate.Id;
-        RouteLayerType = Route.Popups;
+        RouteLayerType = layer;
         m_ErrorInformation = infos ?? new AdsTPErrorInfos("Unknown error", AdsTPInfos.AdErrorCode.Unknown, AdsTPInfos.UnknownPlacement, 0, 0);
     }
 

@@ -5,6 +5,7 @@ using Assets.Scripts.Game.Data.Configurations;
 using Assets.Scripts.Game.Data.Rewards;
 using Assets.Scripts.Game.Data.Saves;
 using Assets.Scripts.Game.MediatorControllers;
+using Assets.Scripts.Game.Screens.Albums;
 using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
 using Assets.VantrokEngine.Addons.Scripts.ViewControllers.Sounds;
 using Assets.VantrokEngine.Core.Scripts.MVC;
@@ -36,6 +37,7 @@ public sealed class ChestOpeningItemSubController : SubController<ChestOpeningIt
     private RewardManagementMC? m_RewardMc;
     private AlbumsCH? m_AlbumCh;
     private GlobalGSH? m_GlobalGsh;
+    private OpeningCardSubController? m_CardController;
 
     public ChestOpeningItemSubController(Reward reward)
     {
@@ -61,10 +63,18 @@ public sealed class ChestOpeningItemSubController : SubController<ChestOpeningIt
         return base.PreOpenProcess(report);
     }
 
+    /// <summary>The album card shown for a card reward, the same item as in the card opening.</summary>
+    public OpeningCardSubController? CardController => m_CardController;
+
     public override void OnViewReady()
     {
-        SetupData();
         var view = m_View;
+        if (view != null)
+        {
+            m_CardController = new OpeningCardSubController(0);
+            LoadDataSubController(m_CardController, view.m_OpeningCardView);
+        }
+        SetupData();
         if (view != null)
         {
             view.OnRevealItemDone += RevealItemDone;
@@ -128,7 +138,8 @@ public sealed class ChestOpeningItemSubController : SubController<ChestOpeningIt
         int album = row?.AlbumID ?? 0;
         if (view.m_AlbumName != null) view.m_AlbumName.Text = ExtensionsMethods.Translate(Format(AlbumTitleFormat, album));
         if (view.m_AlbumImage != null) view.m_AlbumImage.Sprite = view.AssetBank?.GetAsset<Sprite>(Format(AlbumImageFormat, album), true);
-        view.m_OpeningCardView?.Show(card.m_Id, row?.TierID ?? 0, true, view.AssetBank);
+        m_CardController?.UpdateDisplayedCard(card.m_Id);
+        m_CardController?.UpdateCardState(state);
         if (view.m_DisplayedCardJokerTokensCount != null)
             view.m_DisplayedCardJokerTokensCount.Text = ExtensionsMethods.Translate("Generic_Multiplicator", row?.m_TokensAsDuplicate ?? 0);
         if (view.m_AlbumProgression != null)

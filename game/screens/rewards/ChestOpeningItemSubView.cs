@@ -50,7 +50,7 @@ public sealed class ChestOpeningItemSubView : SubView
     public Label? m_CurrencyTotalAmountText;
     public float m_UpdateCurrencyTime = 0.5f;
     public FloatCurve m_UpdateCurrencyCurve = FloatCurve.EaseInOut(0f, 0f, 1f, 1f);
-    public TooltipAlbumCard? m_OpeningCardView;
+    public OpeningCardSubView? m_OpeningCardView;
     public Label? m_AlbumName;
     public Image? m_AlbumImage;
     public Label? m_AlbumProgression;
@@ -61,7 +61,6 @@ public sealed class ChestOpeningItemSubView : SubView
     public Node? m_CurrencyBlock;
     public Node? m_AlbumBlock;
     public Node? m_AlbumRewardBlock;
-    public Node? m_NewCardBadge;
 
     public event Action? OnRevealItemDone;
     public event Action? OnRevealItemStep2Done;
@@ -78,14 +77,8 @@ public sealed class ChestOpeningItemSubView : SubView
         }
     }
 
-    public bool AlbumCardIsNew
-    {
-        set
-        {
-            m_Animator?.SetBool(s_AlbumCardIsNew, value);
-            m_NewCardBadge?.SetActive(value);
-        }
-    }
+    /// <summary>The card's own ribbon shows what it was (new, duplicate, album complete).</summary>
+    public bool AlbumCardIsNew { set => m_Animator?.SetBool(s_AlbumCardIsNew, value); }
 
     public bool AlbumCardHasReward
     {

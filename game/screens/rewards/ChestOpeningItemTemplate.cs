@@ -20,7 +20,6 @@ namespace Assets.Scripts.Game.Screens.Rewards;
 public static class ChestOpeningItemTemplate
 {
     public const string Id = ChestOpeningItemSubController.ViewId;
-    public const string NewCardKey = "ChestOpening_NewCard";
     public static readonly Vector2 Size = new(960, 760);
     public const float RevealSeconds = 0.5f;
     public const float UpdateDataAt = 0.1f;
@@ -55,6 +54,9 @@ public static class ChestOpeningItemTemplate
         view.m_CurrencyTotalAmountText = RewardLook.Text("Amount", total.Node, string.Empty, 56f, FrameworkLook.Card, new Vector2(320, 100), new Vector2(40, 0));
     }
 
+    /// <summary>The revealed album card, in the face pictures' shape.</summary>
+    public static readonly Vector2 CardSize = new(320, 444);
+
     private static void BuildAlbumCard(ChestOpeningItemSubView view, Node root)
     {
         var block = UIFactory.CreateNode("AlbumCard", root);
@@ -62,18 +64,10 @@ public static class ChestOpeningItemTemplate
         view.m_AlbumBlock = block.Node;
         block.Node.SetActive(false);
 
-        var card = FrameworkLook.Panel("Card", block.Node, FrameworkLook.Card, new Vector2(320, 440), new Vector2(-200, 80), 24f);
-        card.RaycastTarget = false;
-        card.OutlineThickness = 6f;
-        card.OutlineColor = FrameworkLook.Gold;
-        var album = card.Node.Add<TooltipAlbumCard>();
-        album.m_Picture = RewardLook.Picture("Picture", card.Node, new Vector2(280, 300), new Vector2(0, 40));
-        album.m_Title = RewardLook.Text("Title", card.Node, string.Empty, 32f, FrameworkLook.Ink, new Vector2(300, 80), new Vector2(0, -170));
-        view.m_OpeningCardView = album;
-        var badge = FrameworkLook.Panel("New", card.Node, FrameworkLook.Danger, new Vector2(150, 64), new Vector2(110, 210), 32f);
-        badge.RaycastTarget = false;
-        RewardLook.Text("Label", badge.Node, "New!", 34f, FrameworkLook.Card, new Vector2(150, 64)).Node.Add<LocalizedText>().Key = NewCardKey;
-        view.m_NewCardBadge = badge.Node;
+        var card = UIFactory.CreateNode("Card", block.Node);
+        card.SizeDelta = CardSize;
+        card.AnchoredPosition = new Vector2(-200, 80);
+        view.m_OpeningCardView = OpeningCardTemplate.Build(card.Node, CardSize);
 
         view.m_AlbumName = RewardLook.Text("AlbumName", block.Node, string.Empty, 42f, FrameworkLook.Card, new Vector2(400, 110), new Vector2(230, 250));
         view.m_AlbumName.WordWrap = true;

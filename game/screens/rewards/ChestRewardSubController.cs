@@ -2,6 +2,7 @@ using System.Collections;
 using Assets.Scripts.Game.Data.Rewards;
 using Assets.Scripts.Game.Data.Saves;
 using Assets.Scripts.Game.MediatorControllers;
+using Assets.Scripts.Game.Screens.Albums;
 using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
 using Assets.VantrokEngine.Core.Scripts.MVC;
 using Assets.VantrokEngine.Core.Scripts.Utils;
@@ -21,6 +22,7 @@ public sealed class ChestRewardSubController : SubController<ChestRewardSubView>
     private GlobalGSH? m_GlobalGsh;
     private RevenueGenerationMC? m_RevenueGenerationMc;
     private bool m_Destroyed;
+    private ItemAlbumCardSubController? m_AlbumCard;
 
     public ChestRewardSubController(Reward reward)
     {
@@ -29,6 +31,8 @@ public sealed class ChestRewardSubController : SubController<ChestRewardSubView>
     }
 
     public Reward Reward => m_Reward;
+    /// <summary>The album card of a card entry, the same item as in the albums.</summary>
+    public ItemAlbumCardSubController? AlbumCard => m_AlbumCard;
     public bool Shown { get; private set; }
     /// <summary>The amount the last collect effect announced, for the tests.</summary>
     public double? AnnouncedCollect { get; private set; }
@@ -49,10 +53,11 @@ public sealed class ChestRewardSubController : SubController<ChestRewardSubView>
         else SetupDefault(view);
     }
 
-    private static void SetupAC(ChestRewardSubView view, AlbumCardReward card)
+    private void SetupAC(ChestRewardSubView view, AlbumCardReward card)
     {
         view.IsAC = true;
-        view.m_AlbumCard?.Show(card.m_Id, 0, true, view.AssetBank);
+        m_AlbumCard = new ItemAlbumCardSubController(card.m_Id, false);
+        LoadDataSubController(m_AlbumCard, view.m_AlbumCard);
     }
 
     private void SetupDefault(ChestRewardSubView view)

@@ -1,4 +1,4 @@
-using Assets.Scripts.Game.Components.Tooltips;
+using Assets.Scripts.Game.Screens.Albums;
 using Assets.VantrokEngine.Addons.Scripts.UI.Animation;
 using Assets.VantrokEngine.Core.Scripts.MVC;
 using Engine.Anim;
@@ -20,7 +20,7 @@ public sealed class ChestRewardSubView : SubView
 
     public VantrokAnimator? m_Animator;
     public Image? m_Icon;
-    public TooltipAlbumCard? m_AlbumCard;
+    public ItemAlbumCardSubView? m_AlbumCard;
     public Label? m_Amount;
     /// <summary>What "isAC" shows, where no animation is authored.</summary>
     public Node? m_DefaultBlock;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Assets.Scripts.Game.Components.Tooltips;
+using Assets.Scripts.Game.Screens.Albums;
 using Assets.VantrokEngine.Core.Scripts.Startup;
 using Engine.Anim;
 using Engine.Scene;
@@ -15,6 +15,9 @@ public static class ChestRewardTemplate
     public const float AppearSeconds = 0.3f;
 
     private static AnimatorController? s_Controller;
+
+    /// <summary>An album card entry, in the face pictures' shape.</summary>
+    public static readonly Vector2 CardSize = new(190, 264);
 
     public static void Build(Node root)
     {
@@ -33,12 +36,9 @@ public static class ChestRewardTemplate
         view.m_Icon = RewardLook.Picture("Icon", block.Node, new Vector2(150, 150), new Vector2(0, 35));
         view.m_Amount = RewardLook.Text("Amount", block.Node, string.Empty, 44f, FrameworkLook.Card, new Vector2(210, 70), new Vector2(0, -95));
 
-        var card = FrameworkLook.Panel("AlbumCard", root, FrameworkLook.Card, new Vector2(190, 260), Vector2.Zero, 20f);
-        card.RaycastTarget = false;
-        var album = card.Node.Add<TooltipAlbumCard>();
-        album.m_Picture = RewardLook.Picture("Picture", card.Node, new Vector2(170, 190), new Vector2(0, 25));
-        album.m_Title = RewardLook.Text("Title", card.Node, string.Empty, 24f, FrameworkLook.Ink, new Vector2(180, 60), new Vector2(0, -95));
-        view.m_AlbumCard = album;
+        var card = UIFactory.CreateNode("AlbumCard", root);
+        card.SizeDelta = CardSize;
+        view.m_AlbumCard = ItemAlbumCardTemplate.BuildShown(card.Node, CardSize);
         card.Node.SetActive(false);
 
         view.m_Animator = Animate(root, s_Controller ??= BuildController(), out _);

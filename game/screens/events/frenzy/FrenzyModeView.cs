@@ -1,0 +1,354 @@
+using System.Collections;
+using System.Numerics;
+using Assets.Scripts.Game.Data.Configurations;
+using Assets.VantrokEngine.Addons.Scripts.ViewControllers.Sounds;
+using Assets.VantrokEngine.Core.Scripts.MVC;
+using Assets.VantrokEngine.Core.Scripts.Utils;
+using Engine.Anim;
+using Engine.Routines;
+using Engine.Scene;
+using Engine.UI;
+
+namespace Assets.Scripts.Game.Screens.Events.Frenzy;
+
+/// <summary>The frenzy game's states; the animation trigger set for a value is its name.</summary>
+public enum FrenzyModeState
+{
+    PreStart = 0,
+    FTUE = 1,
+    EndingFTUE = 2,
+    InProgress = 3,
+    EndingFirstStep = 4,
+    EndingSecondStep = 5,
+}
+
+/// <summary>What the game shows, drawn before it opens.</summary>
+public sealed class FrenzyModeAppearance
+{
+    public int m_FrenzyModeID;
+    /// <summary>Whole seconds.</summary>
+    public long m_FrenzyModeDuration;
+    public bool m_HasToTapAtEnd;
+    public string m_IntroductionTitleText = string.Empty;
+    public string m_IntroductionSubTitleText = string.Empty;
+    public string m_StartText = string.Empty;
+    public string m_FinishText = string.Empty;
+    public List<FrenzyIconAppearance> m_IconsAppearances = new();
+}
+
+/// <summary>
+/// The frenzy game over the home pitch: the tutorial, the start banner, the countdown bar while icons pop over
+/// the cards, the finish banner, and the chest the icons fly into. The states follow the authored animations,
+/// whose key frames call the entry points below.
+/// </summary>
+public sealed class FrenzyModeView : AnimatedInOutView
+{
+    public const string StartAmount = "+$0";
+
+    public FrenzyModeAppearance m_Appearance = new();
+    public Node? m_BusinessBackground;
+    public Node? m_MatchdayBackground;
+    public Node? m_ChestContainer;
+    public Image? m_CountdownBar;
+    public Label? m_CountdownText;
+    public Button? m_TutorialOkButton;
+    public Toggle? m_NeverShowAgainToggle;
+    public Label? m_IntroductionTitle;
+    public Label? m_IntroductionSubTitle;
+    public Label? m_StartLabel;
+    public Label? m_FinishLabel;
+    public Label? m_AmountCollectedLabel;
+    public Node? m_IconContainer;
+    public Animator? m_ChestAnimator;
+    public bool m_IsFrenzyTutorialCompleted;
+    public bool m_IsToggleOffered;
+    public bool m_IsBusiness;
+    public float m_ElapsedTime;
+
+    private FrenzyModeState m_State = FrenzyModeState.PreStart;
+    // The frame the second ending step was asked for: the back key that collected the recap is not the awaited one.
+    private int m_SecondStepAskedFrame = -1;
+    private readonly List<RoutineHandle> m_Spawns = new();
+
+    public event Action<double>? OnCollectIcon;
+    public event Action? OnFrenzyModeEnd;
+    public event Action? OnFirstStepEndAnimationEnd;
+    public event Action<int>? OnRecapPopupCollected;
+    public event Action? OnCloseFrenzyMode;
+    public event Action<bool>? OnFrenzyModeFTUECompleted;
+    public Action? DoAction;
+
+    public FrenzyModeState CurrentState
+    {
+        get => m_State;
+        set => SetState(value);
+    }
+
+    public string AmountCollected
+    {
+        get => m_AmountCollectedLabel?.Text ?? string.Empty;
+        set
+        {
+            if (m_AmountCollectedLabel != null) m_AmountCollectedLabel.Text = value;
+        }
+    }
+
+    /// <summary>The icons on screen now.</summary>
+    public IEnumerable<FrenzyIconSubView> Icons
+    {
+        get
+        {
+            foreach (var icon in m_Appearance.m_IconsAppearances)
+                if (icon.m_IconObject != null) yield return icon.m_IconObject;
+        }
+    }
+
+    /// <summary>True once the second ending step has been entered for good (a tap-to-end game waits for its tap).</summary>
+    public bool SecondStepStarted { get; private set; }
+
+    public override void Display(bool instant)
+    {
+        base.Display(instant);
+        var a = m_Appearance;
+        if (m_CountdownText != null) m_CountdownText.Text = VantrokDate.GetStringSecondsFromLong(a.m_FrenzyModeDuration * 1000L);
+        Show(m_IntroductionTitle, a.m_IntroductionTitleText);
+        Show(m_IntroductionSubTitle, a.m_IntroductionSubTitleText);
+        Show(m_StartLabel, a.m_StartText);
+        Show(m_FinishLabel, a.m_FinishText);
+        m_NeverShowAgainToggle?.Node.SetActive(m_IsToggleOffered);
+        m_BusinessBackground?.SetActive(m_IsBusiness);
+        m_MatchdayBackground?.SetActive(!m_IsBusiness);
+        m_ViewAnimator?.SetTrigger(m_IsBusiness ? "ProgressBarBusiness" : "ProgressBarMatchday");
+        m_TutorialOkButton?.OnClick.AddListener(CompleteFTUE);
+        CurrentState = m_IsFrenzyTutorialCompleted ? FrenzyModeState.PreStart : FrenzyModeState.FTUE;
+    }
+
+    public void SetState(FrenzyModeState state)
+    {
+        m_State = state;
+        var sounds = SoundManagerView.Instance;
+        switch (state)
+        {
+            case FrenzyModeState.PreStart:
+                DoAction = null;
+                SetAnimationState(state);
+                m_ChestAnimator?.SetTrigger(nameof(FrenzyChestAnimationState.Start));
+                sounds?.StopAllLooping(false);
+                break;
+            case FrenzyModeState.FTUE:
+                DoAction = null;
+                SetAnimationState(state);
+                m_ChestAnimator?.SetTrigger(nameof(FrenzyChestAnimationState.Idle));
+                break;
+            case FrenzyModeState.InProgress:
+                DoAction = InProgressAction;
+                foreach (var icon in m_Appearance.m_IconsAppearances.ToList()) m_Spawns.Add(StartRoutine(SpawnIcon(icon)));
+                SetAnimationState(state);
+                m_ChestAnimator?.SetTrigger(nameof(FrenzyChestAnimationState.Idle));
+                PlayLoopSfx(m_IsBusiness ? KeySounds.Business_Loop : KeySounds.Matchday_Loop);
+                sounds?.StartCountDown(m_Appearance.m_FrenzyModeDuration);
+                break;
+            case FrenzyModeState.EndingFirstStep:
+                sounds?.StopLooping(m_IsBusiness ? KeySounds.Business_Loop : KeySounds.Matchday_Loop, false);
+                sounds?.PlaySfx(KeySounds.MainLoop, 1f);
+                DoAction = null;
+                foreach (var spawn in m_Spawns) StopRoutine(spawn);
+                m_Spawns.Clear();
+                foreach (var icon in Icons.ToList()) icon.IconNotTaken(FrenzyModeState.EndingFirstStep);
+                SetAnimationState(state);
+                m_ChestAnimator?.SetTrigger(nameof(FrenzyChestAnimationState.FirstStepEnd));
+                break;
+            case FrenzyModeState.EndingSecondStep:
+                DoAction = null;
+                if (m_SecondStepAskedFrame < 0) m_SecondStepAskedFrame = App.Time.FrameCount;
+                var input = App.Input;
+                if (!m_Appearance.m_HasToTapAtEnd || input.TouchCount > 0 || input.PointerHeld) StartSecondStep();
+                break;
+        }
+    }
+
+    public void SetAnimationState(FrenzyModeState state) => m_ViewAnimator?.SetTrigger(state.ToString());
+
+    protected override void Update()
+    {
+        base.Update();
+        DoAction?.Invoke();
+        // A tap-to-end game collected with no touch held (the back key) waits for the next tap or back key.
+        if (AwaitsEndingTap && (App.Input.PointerWentDown || App.Input.TouchCount > 0)) StartSecondStep();
+    }
+
+    private void StartSecondStep()
+    {
+        if (SecondStepStarted) return;
+        SecondStepStarted = true;
+        SetAnimationState(FrenzyModeState.EndingSecondStep);
+        m_ChestAnimator?.SetTrigger(nameof(FrenzyChestAnimationState.SecondStepEnd));
+    }
+
+    private bool AwaitsEndingTap => m_State == FrenzyModeState.EndingSecondStep && !SecondStepStarted && App.Time.FrameCount > m_SecondStepAskedFrame;
+
+    /// <summary>The back key, heard through the controller: it ends a game waiting for its ending tap.</summary>
+    public void OnBackKey()
+    {
+        if (AwaitsEndingTap) StartSecondStep();
+    }
+
+    private IEnumerator SpawnIcon(FrenzyIconAppearance appearance)
+    {
+        yield return new WaitForSeconds(appearance.m_ArrivalTime);
+        var icon = Node.App.Templates.Instantiate(FrenzyIconTemplate.Id, m_IconContainer ?? Node)?.Get<FrenzyIconSubView>();
+        if (icon == null) yield break;
+        appearance.m_IconObject = icon;
+        AddIconInView(appearance);
+    }
+
+    public void AddIconInView(FrenzyIconAppearance appearance)
+    {
+        var icon = appearance.m_IconObject;
+        if (icon == null) return;
+        AddSubView(icon);
+        icon.OnIconClicked += OnIconCollected;
+        icon.OnIconDestroyed += OnIconDestroyed;
+        icon.SetAppearance(appearance);
+        if (icon.Node.Rect is { } rect)
+        {
+            rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f, 0f);
+            rect.AnchoredPosition = GetFreeIconPositionInCard(appearance);
+        }
+        icon.Initialize(m_IsBusiness);
+    }
+
+    /// <summary>A place on the card's area free of the other icons, after up to 20 tries (the last one kept).</summary>
+    public Vector2 GetFreeIconPositionInCard(FrenzyIconAppearance appearance)
+    {
+        var card = appearance.m_PlayerCardAssociated;
+        var area = card?.FrenzyIconSpawnableArea;
+        var size = appearance.m_IconObject?.Node.Rect?.SizeDelta ?? FrenzyIconTemplate.Size;
+        if (card == null || area == null) return Vector2.Zero;
+        var containerRect = m_IconContainer?.Rect;
+        float w = Math.Max(0f, area.Width - size.X / 3f), h = Math.Max(0f, area.Height - size.Y / 3f);
+        var basis = containerRect != null ? ToContainer(card, containerRect) : card.FrenzyIconSpawnableAreaUIPosition;
+        var position = basis;
+        for (int i = 0; i < 20; i++)
+        {
+            position = new Vector2(basis.X + SharedRandom.Range(0f, w) - w / 2f, basis.Y + SharedRandom.Range(0f, h));
+            if (IsPositionFree(position.X, position.Y, appearance)) break;
+        }
+        return position;
+    }
+
+    // The card's area in the icon container's own coordinates, measured from its bottom middle like the icons' anchors.
+    private static Vector2 ToContainer(Players.PlayerCardHomeController card, RectTransform container)
+    {
+        var area = card.FrenzyIconSpawnableArea!;
+        var camera = ScreenGeometry.EventCameraOf(container);
+        var screen = ScreenGeometry.WorldToScreenPoint(ScreenGeometry.EventCameraOf(area), area.Transform.Position);
+        if (!ScreenGeometry.ScreenPointToLocalPointInRectangle(container, screen, camera, out var local)) return Vector2.Zero;
+        return local + new Vector2(0f, container.Height / 2f);
+    }
+
+    public bool IsPositionFree(float x, float y, FrenzyIconAppearance icon)
+    {
+        var size = icon.m_IconObject?.Node.Rect?.SizeDelta ?? FrenzyIconTemplate.Size;
+        foreach (var other in m_Appearance.m_IconsAppearances)
+        {
+            if (ReferenceEquals(other, icon) || other.m_IconObject?.Node.Rect is not { } rect) continue;
+            var p = rect.AnchoredPosition;
+            var s = rect.SizeDelta;
+            if (Math.Abs(p.X - x) <= (s.X + size.X) / 2f && Math.Abs(p.Y - y) <= (s.Y + size.Y) / 2f) return false;
+        }
+        return true;
+    }
+
+    public void OnIconCollected(FrenzyIconAppearance appearance)
+    {
+        RemoveIcon(appearance);
+        m_ChestAnimator?.SetTrigger(nameof(FrenzyChestAnimationState.Collect));
+        OnCollectIcon?.Invoke(appearance.m_IncomeValue);
+    }
+
+    public void OnIconDestroyed(FrenzyIconAppearance appearance) => RemoveIcon(appearance);
+
+    private void RemoveIcon(FrenzyIconAppearance appearance)
+    {
+        if (appearance.m_IconObject is { } icon)
+        {
+            icon.OnIconClicked -= OnIconCollected;
+            icon.OnIconDestroyed -= OnIconDestroyed;
+            RemoveSubView(icon);
+        }
+        m_Appearance.m_IconsAppearances.Remove(appearance);
+    }
+
+    public void CompleteFTUE()
+    {
+        if (m_State != FrenzyModeState.FTUE) return;
+        m_State = FrenzyModeState.EndingFTUE;
+        OnFrenzyModeFTUECompleted?.Invoke(m_NeverShowAgainToggle?.IsOn ?? false);
+        SetAnimationState(FrenzyModeState.EndingFTUE);
+    }
+
+    public void InProgressAction()
+    {
+        var bar = m_CountdownBar;
+        if (bar == null) return;
+        if (bar.FillAmount <= 0f)
+        {
+            CurrentState = FrenzyModeState.EndingFirstStep;
+            return;
+        }
+        float dt = App.Time.DeltaTime;
+        long duration = Math.Max(1L, m_Appearance.m_FrenzyModeDuration);
+        bar.FillAmount -= dt / duration;
+        m_ElapsedTime += dt;
+        if (m_CountdownText != null)
+            m_CountdownText.Text = VantrokDate.GetStringSecondsFromLong(Math.Max(0L, m_Appearance.m_FrenzyModeDuration * 1000L - (long)(m_ElapsedTime * 1000f)));
+    }
+
+    public void PlayLoopSfx(string key) => SoundManagerView.Instance?.PlaySfx(key, 1f);
+    public void PlayFrenzySfx(string key) => SoundManagerView.Instance?.PlaySfx(key, 1f);
+
+    // ---- Entry points of the authored animations
+
+    public void OnEndAnimationFTUEClose() => CurrentState = FrenzyModeState.PreStart;
+    public void PreStartAnimationEnd()
+    {
+        if (m_State == FrenzyModeState.PreStart) CurrentState = FrenzyModeState.InProgress;
+    }
+    public void PlayStartSfx() => PlayFrenzySfx(m_IsBusiness ? KeySounds.Business_Start : KeySounds.Matchday_Start);
+    public void PlayEndSfx() => PlayFrenzySfx(m_IsBusiness ? KeySounds.Business_End : KeySounds.Matchday_End);
+    public void EndingFirstStepAnimationEnd() => OnFirstStepEndAnimationEnd?.Invoke();
+    public void EndingSecondStepAnimationBeforeEnd()
+    {
+        ChangeInteractivityBehind = false;
+        OnFrenzyModeEnd?.Invoke();
+    }
+    public void EndingSecondStepAnimationEnd() => OnCloseFrenzyMode?.Invoke();
+
+    /// <summary>The recap is collected (or the awaited tap came): the second ending step.</summary>
+    public void RecapPopupCollected() => CurrentState = FrenzyModeState.EndingSecondStep;
+
+    /// <summary>Raised by the controller once it has paid the chest with the recap's multiplier.</summary>
+    public void RaiseRecapCollected(int multiplier) => OnRecapPopupCollected?.Invoke(multiplier);
+
+    public override void Dispose(bool propagation)
+    {
+        m_TutorialOkButton?.OnClick.RemoveListener(CompleteFTUE);
+        base.Dispose(propagation);
+    }
+
+    private static void Show(Label? label, string value)
+    {
+        if (label != null) label.Text = value;
+    }
+}
+
+/// <summary>The chest's animation states; the trigger set for a value is its name.</summary>
+public enum FrenzyChestAnimationState
+{
+    Start = 0,
+    Idle = 1,
+    Collect = 2,
+    FirstStepEnd = 3,
+    SecondStepEnd = 4,
+}

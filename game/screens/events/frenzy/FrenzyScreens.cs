@@ -1,0 +1,15 @@
+using Assets.VantrokEngine.Core.Scripts.Assets;
+
+namespace Assets.Scripts.Game.Screens.Events.Frenzy;
+
+/// <summary>The frenzy family under their asset ids: the hub's launcher, the game with its icon, and the recap.</summary>
+public static class FrenzyScreens
+{
+    public static void Register(ObjectTemplateCatalogue templates)
+    {
+        templates.Add(FrenzyLauncherTemplate.Id, FrenzyLauncherTemplate.Build);
+        templates.Add(FrenzyModeTemplate.Id, FrenzyModeTemplate.Build);
+        templates.Add(FrenzyIconTemplate.Id, FrenzyIconTemplate.Build);
+        templates.Add(FrenzyRecapTemplate.Id, FrenzyRecapTemplate.Build);
+    }
+}

@@ -1,0 +1,130 @@
+using Assets.Scripts.Game.Data.Saves;
+using Assets.Scripts.Game.MediatorControllers;
+using Assets.Scripts.Game.Screens.Events.Frenzy;
+using Assets.Scripts.Game.Screens.Home;
+using Assets.Scripts.Game.Screens.Popups;
+using Assets.Scripts.Game.Screens.Startup;
+using Assets.VantrokEngine.Addons.Scripts.Services.Ads;
+using Assets.VantrokEngine.Addons.Scripts.UI.Ads;
+using Assets.VantrokEngine.Core.Scripts.MVC;
+using Assets.VantrokEngine.Core.Scripts.Routing;
+using Assets.VantrokEngine.Core.Scripts.Startup;
+using Engine;
+using PitchTycoon;
+using Tests.HomeHub;
+using Tests.Startup;
+using Xunit;
+using static Tests.Windowed.ScreenShots;
+
+namespace Tests.Windowed;
+
+/// <summary>
+/// A collection event on the hub in the window: the launcher in its slot, the frenzy tutorial, the game with icons
+/// over the cards, and the recap after an advert; each checked by the colours of its regions (pictures under
+/// docs/screens with PITCH_TYCOON_DOCS_SHOTS=1).
+/// </summary>
+[Collection(WindowCollection.Name)]
+[Trait(WindowCollection.Trait, WindowCollection.TraitValue)]
+public class FrenzyScreenshotTests
+{
+    private const int Width = 540, Height = 960;
+
+    private static ScreenPicture Shot(App app, string name) => Still(app, Width, Height, name);
+
+    [WindowedFact]
+    public void The_launcher_the_tutorial_the_game_with_icons_and_the_recap_show_in_their_colours()
+    {
+        var dir = StartupRun.NewDataDirectory();
+        try
+        {
+            HomeHubRun.SeedReturningSave(dir, DateTime.UtcNow - TimeSpan.FromMinutes(1), seed =>
+            {
+                seed.Save.User!.FtueObjectivesSubGSH!.CurrentGroupID = 1;
+                if (seed.Save.User.Level < 5) seed.Save.User.LevelUp(5 - seed.Save.User.Level);
+                seed.LocalUser.GDPRState = GDPRState.Accepted;
+            });
+            using var app = WindowedApp.Open(Width, Height, WindowedApp.Options with { DataDirectory = dir, InMemoryPrefs = false });
+            AppScenes.Register(app);
+            app.Scenes.Load(AppScenes.FirstScene);
+            HomeController? Hub() => (RouterManager.Instance?.ActualRouter?.SpecificSystem as KMB02SystemProcess)?.FirstScreen as HomeController;
+            app.WaitFor(() => Hub() != null, "the hub");
+            var router = RouterManager.Instance!.ActualRouter!;
+            var home = Hub()!;
+            var network = (FakeAdNetwork)router.Services!.Platform.Get<IAdMediationSdk>();
+            network.Settings.RewardedDurationSeconds = 0.3f;
+            var ads = router.Services.Get<AdsTP>();
+            ads.LateInitializeAdsSDKAfterConsentFlows();
+            app.WaitFor(() =>
+            {
+                if (router.GetLayer(Route.Popups)?.Stack.Select(v => v.MainController).OfType<AFKReturnController>().FirstOrDefault() is { IsReady: true, Collecting: false } afk) afk.LetsCollect();
+                return home.HomeInitialized && home.HasFocus && ads.IsRVAdsAvailable;
+            }, "the hub with its adverts");
+
+            // The daily event offered at once.
+            router.Mediators!.GetMC<ClubManagementMC>()!.m_CheatSpecialCollectionEvent = 0;
+            app.WaitFor(() => home.CollectionEventLauncher is { m_IsDestroying: false }, "the launcher");
+            var launcher = home.CollectionEventLauncher!;
+            app.Frames(40);
+            var offered = Shot(app, "frenzy-launcher");
+            var ring = launcher.m_CountdownFill!;
+            Assert.True(Count(offered, FrameworkLook.Danger, ring, 40) > Area(ring) / 20, "the launcher's red countdown ring");
+            Assert.True(Count(offered, FrameworkLook.Gold, ring, 90) > Area(ring) / 5, "the launcher's gold button");
+
+            launcher.m_Button!.Press();
+            app.WaitFor(() => network.Showing != null || home.FrenzyMode != null, "the launcher's advert");
+            if (network.Showing != null)
+            {
+                app.Frames(30);
+                network.Showing.Close.Press();
+            }
+            app.WaitFor(() => home.FrenzyMode is { IsReady: true }, "the frenzy game");
+            var game = home.FrenzyMode!;
+            var view = (FrenzyModeView)game.View!;
+            app.WaitFor(() => view.CurrentState == FrenzyModeState.FTUE, "the tutorial");
+            app.Frames(20);
+            var tutorial = Shot(app, "frenzy-tutorial");
+            var okFace = view.m_TutorialOkButton!.TargetGraphic!;
+            Assert.True(Count(tutorial, FrameworkLook.Gold, okFace, 40) > Area(okFace) / 3, "the tutorial's gold button");
+
+            view.m_TutorialOkButton!.Press();
+            app.WaitFor(() => view.CurrentState == FrenzyModeState.InProgress && view.Icons.Count() >= 3, "icons over the cards");
+            app.Frames(10);
+            var playing = Shot(app, "frenzy-game");
+            Assert.True(Count(playing, FrameworkLook.Gold, view.m_CountdownBar!, 40) > Area(view.m_CountdownBar!) / 4, "the countdown bar");
+            Assert.Contains(view.Icons, i => Count(playing, FrameworkLook.Ink, i.m_IconImage!, 30) > 20);
+
+            foreach (var icon in view.Icons.ToList()) icon.CollectIcon();
+            app.WaitFor(() => game.Paid == 0 && view.AmountCollected != FrenzyModeView.StartAmount, "the icons in the chest");
+            view.m_CountdownBar!.FillAmount = 0f; // on to the end
+            app.WaitFor(() => game.Recap is { IsReady: true } r && r.Ads?.IsReady == true, "the recap");
+            var recap = game.Recap!;
+            var buttons = ((FrenzyRecapView)recap.View!).AdsStatesButtons!;
+            // The recap's adverts open with their feature; a user short of it is granted the first multiplier here.
+            app.Frames(60);
+            if (buttons.CurrentState == AdsStatesButtons.AdsButtonStates.Ads)
+            {
+                buttons.m_MultiplyAvailableButton!.Press();
+                app.WaitFor(() => network.Showing != null, "the recap's advert");
+                app.Frames(30);
+                network.Showing!.Close.Press();
+            }
+            else recap.OnAdsWatched();
+            app.WaitFor(() => recap.WatchedAdsCount == 1, "the advert's multiplier");
+            app.Frames(30);
+            var after = Shot(app, "frenzy-recap");
+            var recapView = (FrenzyRecapView)recap.View!;
+            Assert.True(Count(after, FrameworkLook.Gold, recapView.m_AmountText!, 50) > 150, "the chest's amount in gold");
+            Assert.True(Count(after, FrameworkLook.Danger, recapView.m_TotalMultiplierContainer!.Get<global::Engine.UI.Image>()!, 30) > 500, "the red x2 badge");
+
+            buttons.m_LetsCollectButton!.Press();
+            // The daily game ends on a tap once its recap is collected.
+            app.Frames(10);
+            ((GlobalShortcutHandler)router.MediatorView!.GlobalShortcutHandler!).TriggerBackButton();
+            app.WaitFor(() => home.FrenzyMode == null, "the hub back");
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+}
