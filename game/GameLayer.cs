@@ -3,6 +3,7 @@ using Assets.Scripts.Game.Match;
 using Assets.Scripts.Game.MediatorControllers;
 using Assets.Scripts.Game.Screens.Albums;
 using Assets.Scripts.Game.Screens.Clubs;
+using Assets.Scripts.Game.Screens.Events.Quiz;
 using Assets.Scripts.Game.Screens.Home;
 using Assets.Scripts.Game.Screens.Leagues;
 using Assets.Scripts.Game.Screens.Players;
@@ -39,5 +40,6 @@ public static class GameLayer
         ClubsScreens.Register(templates);
         AlbumScreens.Register(templates);
         ShopScreens.Register(templates);
+        QuizScreens.Register(templates);
     }
 }

@@ -22,6 +22,11 @@ public sealed partial class InGameEventManagementMC
             return;
         }
         current.EditLastAccessDate();
+        if (current is InGameEventInstanceQuizSubGSH)
+        {
+            OpenInGameEventQuiz();
+            return;
+        }
         bool recap = current is InGameEventInstanceSpDiscountSubGSH { Step1Finished: true };
         ScreenNotBuilt(recap ? "the recap" : "the main screen", current, null);
     }
@@ -42,6 +47,11 @@ public sealed partial class InGameEventManagementMC
         {
             instance.EndOfEventTriggered = true;
             m_UserMc?.Save(true);
+        }
+        if (instance is InGameEventInstanceQuizSubGSH quiz)
+        {
+            OpenInGameEventQuizPostEvent(quiz);
+            return;
         }
         ScreenNotBuilt("the end screen", instance, onClose);
     }
