@@ -20,7 +20,7 @@ namespace Assets.Scripts.Game.Screens.Home;
 /// loads it on its overlay, calls <see cref="Init"/> once its view is ready and
 /// <see cref="RefreshButtonsAvailability"/> at each refresh.
 /// </summary>
-public sealed class HomeOverlaySubController : SubController<HomeOverlaySubView>
+public sealed partial class HomeOverlaySubController : SubController<HomeOverlaySubView>
 {
     public const float CalendarClickCooldown = 0.5f;
     public const string OfferwallBadgeText = "!";
@@ -68,6 +68,7 @@ public sealed class HomeOverlaySubController : SubController<HomeOverlaySubView>
 
     public override void Destroy()
     {
+        StopListeningToQuizTimer();
         TerminateListeners();
         base.Destroy();
     }
@@ -89,6 +90,7 @@ public sealed class HomeOverlaySubController : SubController<HomeOverlaySubView>
         m_View.OfferwallAccess?.OnButtonClick.AddListener(OpenOfferwall);
         m_View.IgeCashMultiAccess?.OnButtonClick.AddListener(OpenIgeCashMulti);
         m_View.IgeSpDiscountAccess?.OnButtonClick.AddListener(OpenIgeSpDiscount);
+        m_View.InGameEventAccess?.OnButtonClick.AddListener(OpenIgeQuiz);
     }
 
     private void TerminateListeners()
@@ -104,6 +106,7 @@ public sealed class HomeOverlaySubController : SubController<HomeOverlaySubView>
         if (m_View == null) return;
         m_View.IgeCashMultiAccess?.OnButtonClick.RemoveListener(OpenIgeCashMulti);
         m_View.IgeSpDiscountAccess?.OnButtonClick.RemoveListener(OpenIgeSpDiscount);
+        m_View.InGameEventAccess?.OnButtonClick.RemoveListener(OpenIgeQuiz);
         m_View.OnSettingsClicked.RemoveListener(OpenSettings);
         m_View.OnShopButtonClicked.RemoveListener(OpenShop);
         m_View.OnSpCollectionButtonClicked.RemoveListener(OpenSpCollection);
@@ -175,8 +178,8 @@ public sealed class HomeOverlaySubController : SubController<HomeOverlaySubView>
     }
 
     /// <summary>
-    /// The cash-multiplier and discount entries follow the current event of their kind while it runs. INTERIM: the quiz
-    /// entry stays hidden until the quiz event is built, and the events list's entry until its screen is.
+    /// The cash-multiplier, discount and quiz entries follow the current event of their kind while it runs. INTERIM: the
+    /// events list's entry stays hidden until its screen is built.
     /// </summary>
     public void RefreshEventAvailability()
     {
@@ -186,15 +189,17 @@ public sealed class HomeOverlaySubController : SubController<HomeOverlaySubView>
         {
             case InGameEventGameplayType.cashMulti: RefreshIgeCashMultiAvailability(current); break;
             case InGameEventGameplayType.spDiscount: RefreshIgeSpDiscountAvailability((InGameEventInstanceSpDiscountSubGSH)current); break;
+            case InGameEventGameplayType.quiz: RefreshIgeGenericAvailability(current); break;
         }
+        if (current?.EventTypeConfig?.Type != InGameEventGameplayType.quiz) m_IgeQuizAccessAvailable = false;
         if (current?.EventTypeConfig?.Type != InGameEventGameplayType.cashMulti) m_IgeCashMultiAccessAvailable = false;
         if (current?.EventTypeConfig?.Type != InGameEventGameplayType.spDiscount) m_IgeSpDiscountAccessAvailable = false;
         Show(m_View.IgeCashMultiAccess, m_IgeCashMultiAccessAvailable);
         Show(m_View.IgeSpDiscountAccess, m_IgeSpDiscountAccessAvailable);
-        Show(m_View.InGameEventAccess, false);
+        Show(m_View.InGameEventAccess, m_IgeQuizAccessAvailable);
         Show(m_View.InGameEventListAccess, false);
         m_View.DisplayIgeList(false);
-        m_View.DisplayIge(m_IgeCashMultiAccessAvailable || m_IgeSpDiscountAccessAvailable);
+        m_View.DisplayIge(m_IgeCashMultiAccessAvailable || m_IgeSpDiscountAccessAvailable || m_IgeQuizAccessAvailable);
     }
 
     private bool m_IgeCashMultiAccessAvailable;
