@@ -34,7 +34,7 @@ public sealed class IgeQuizFtueIntroController : DelayViewController<IgeQuizSimp
         State = IgeQuizFtueState.Default;
         m_IsAutoTrigger = isAutoTrigger;
         ViewID = ViewId;
-        RouteLayerType = Route.OverPopups;
+        RouteLayerType = Route.Popups;
     }
 
     /// <summary>The hub's intro, pointing at its event button.</summary>

@@ -250,7 +250,11 @@ public sealed class IgeQuizLevelController : DelayViewController<IgeQuizLevelVie
         CloseMe();
     }
 
-    public void CloseMe() => Close(this, false);
+    public void CloseMe()
+    {
+        m_Play?.Abandon();
+        Close(this, false);
+    }
 
     public override void Destroy()
     {

@@ -30,7 +30,7 @@ public sealed class IgeQuizMapController : DelayViewController<IgeQuizMapView>
     private InGameEventCH? m_InGameEventCh;
     private InGameEventManagementMC? m_InGameEventMc;
     private UserManagementMC? m_UserMc;
-    private TimerSubGSH? m_ListenedTimer;
+    private bool m_EndHandled;
     private int m_LastTime;
     private bool m_RecapAlreadyOpened;
 
@@ -77,12 +77,7 @@ public sealed class IgeQuizMapController : DelayViewController<IgeQuizMapView>
             int slot = i;
             view.m_RegionButtons[i].OnClick.AddListener(() => TryOpenRegion(slot));
         }
-        m_ListenedTimer = m_EventGsh.Timer;
-        if (m_ListenedTimer != null)
-        {
-            m_ListenedTimer.OnTimeRemainingChange += UpdateTimer;
-            m_ListenedTimer.OnTimerOver += TryEndEvent;
-        }
+        view.OnUpdate += OnFrame;
         TryOpenFtueViaInit();
         if (m_EventGsh.AllRegionsDone) TryOpenEventRecap();
         SoundManagerView.Instance?.SetNewMainLoop(KeySounds.Quizz_MenuLoop);
@@ -186,7 +181,11 @@ public sealed class IgeQuizMapController : DelayViewController<IgeQuizMapView>
         RefreshRegions();
         UpdateReward();
         if (m_EventGsh.AllRegionsDone) TryOpenEventRecap();
-        else if (m_EventGsh.Timer?.IsOver != false && TryOpenEventRecap()) CancelAllPendingLevels();
+        else if (m_EventGsh.Timer?.IsOver != false && TryOpenEventRecap())
+        {
+            m_EndHandled = true;
+            CancelAllPendingLevels();
+        }
     }
 
     /// <summary>Opens the recap, once for this screen; whether it opened now.</summary>
@@ -200,9 +199,12 @@ public sealed class IgeQuizMapController : DelayViewController<IgeQuizMapView>
         return true;
     }
 
-    private void TryEndEvent()
+    // The countdown shown, and the event's end handled once while the map has the focus (else when it regains it).
+    private void OnFrame()
     {
-        if (!HasFocus) return;
+        UpdateTimer();
+        if (m_EndHandled || !HasFocus || m_EventGsh.Timer?.IsOver != true) return;
+        m_EndHandled = true;
         TryOpenEventRecap();
         CancelAllPendingLevels();
     }
@@ -243,11 +245,7 @@ public sealed class IgeQuizMapController : DelayViewController<IgeQuizMapView>
             view.RemoveListenerOnBackButtonPressed(OnBackPressed);
             foreach (var button in view.m_RegionButtons) button.OnClick.RemoveAllListeners();
         }
-        if (m_ListenedTimer != null)
-        {
-            m_ListenedTimer.OnTimeRemainingChange -= UpdateTimer;
-            m_ListenedTimer.OnTimerOver -= TryEndEvent;
-        }
+        if (view != null) view.OnUpdate -= OnFrame;
         SoundManagerView.Instance?.SetNewMainLoop(KeySounds.MainLoop);
         base.Destroy();
     }

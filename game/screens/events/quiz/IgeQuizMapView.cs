@@ -1,4 +1,5 @@
 using Assets.VantrokEngine.Core.Scripts.MVC;
+using Engine;
 using Engine.UI;
 
 namespace Assets.Scripts.Game.Screens.Events.Quiz;
@@ -20,4 +21,9 @@ public sealed class IgeQuizMapView : AnimatedInOutView
     public readonly List<Label> m_RegionDates = new();
     public readonly List<Label> m_RegionRanks = new();
     public Label? m_ErrorMessage;
+
+    /// <summary>Raised each frame: the event's countdown is read from the event itself, whose timer a refresh may replace.</summary>
+    public event Action? OnUpdate;
+
+    protected override void Update() => OnUpdate?.Invoke();
 }

@@ -39,7 +39,6 @@ public sealed class IgeQuizRegionController : DelayViewController<IgeQuizRegionV
     private InGameEventQuizRegionSubGSH m_RegionGsh;
     private InGameEventCH? m_IgeCh;
     private InGameEventManagementMC? m_InGameEventMc;
-    private TimerSubGSH? m_ListenedTimer;
     private int m_LastTime;
     private int m_MaxScore;
 
@@ -79,12 +78,7 @@ public sealed class IgeQuizRegionController : DelayViewController<IgeQuizRegionV
             int slot = i;
             view.m_LevelButtons[i].OnClick.AddListener(() => OpenLevelAt(slot));
         }
-        m_ListenedTimer = m_EventGsh.Timer;
-        if (m_ListenedTimer != null)
-        {
-            m_ListenedTimer.OnTimeRemainingChange += UpdateTimer;
-            m_ListenedTimer.OnTimerOver += TryTriggerEndOfEventViaTimer;
-        }
+        view.OnUpdate += OnFrame;
         QuizLook.Set(view.m_Description, ExtensionsMethods.Translate(DescriptionKey));
         UpdateTimer();
         RefreshRegion();
@@ -213,9 +207,11 @@ public sealed class IgeQuizRegionController : DelayViewController<IgeQuizRegionV
         RefreshRegion();
     }
 
-    private void TryTriggerEndOfEventViaTimer()
+    // The countdown shown, and the event's end met while the region has the focus (else when it regains it).
+    private void OnFrame()
     {
-        if (HasFocus && m_EventGsh.Timer?.IsOver == true) TriggerEndOfRegion();
+        UpdateTimer();
+        if (!IsOver && HasFocus && m_EventGsh.Timer?.IsOver == true) TriggerEndOfRegion();
     }
 
     public override void OnGetFocus()
@@ -265,11 +261,7 @@ public sealed class IgeQuizRegionController : DelayViewController<IgeQuizRegionV
             view.RemoveListenerOnBackButtonPressed(OnBackPressed);
             foreach (var button in view.m_LevelButtons) button.OnClick.RemoveAllListeners();
         }
-        if (m_ListenedTimer != null)
-        {
-            m_ListenedTimer.OnTimeRemainingChange -= UpdateTimer;
-            m_ListenedTimer.OnTimerOver -= TryTriggerEndOfEventViaTimer;
-        }
+        if (view != null) view.OnUpdate -= OnFrame;
         base.Destroy();
     }
 }

@@ -21,4 +21,9 @@ public sealed class IgeQuizRegionView : AnimatedInOutView
     public Label? m_FastAnswers;
     public Label? m_BestPlayers;
     public Label? m_Description;
+
+    /// <summary>Raised each frame: the event's countdown is read from the event itself, whose timer a refresh may replace.</summary>
+    public event Action? OnUpdate;
+
+    protected override void Update() => OnUpdate?.Invoke();
 }
