@@ -114,7 +114,8 @@ public sealed class IgeQuizLevelController : DelayViewController<IgeQuizLevelVie
         {
             var button = view.m_AnswerButtons[i];
             QuizLook.SetButtonText(button, ExtensionsMethods.Translate(play.Row.GetAnswerKey(i + 1)));
-            button.Interactable = !play.Answered;
+            // Taps after the answer are refused by the play; the buttons keep their colours for the result.
+            button.Interactable = true;
             QuizLook.Tint(button, QuizLook.Answer);
         }
         view.TimerFill = (float)play.TimeLeftFraction;
@@ -135,7 +136,6 @@ public sealed class IgeQuizLevelController : DelayViewController<IgeQuizLevelVie
         for (int i = 0; i < view.m_AnswerButtons.Count; i++)
         {
             var button = view.m_AnswerButtons[i];
-            button.Interactable = false;
             int number = i + 1;
             bool right = number == play.Row.RightAnswerIndex;
             // The right answer shows once it was found, or once the region is over.

@@ -63,6 +63,8 @@ public static class IgeQuizLevelTemplate
         {
             buttons.m_MultiplyButtonTextID_First = buttons.m_MultiplyButtonTextID_Again = IgeQuizLevelController.RetryKey;
             buttons.m_LetsCollectButton?.Node.SetActive(false);
+            // A retry multiplies nothing: no factor beside its label.
+            buttons.m_NextMultiplyFactorText?.Node.SetActive(false);
         }
 
         var leave = RvAdsTemplate.CollectPosition + new Vector2(0, -690);

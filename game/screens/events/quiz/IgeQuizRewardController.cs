@@ -99,7 +99,9 @@ public sealed class IgeQuizRewardController : DelayViewController<IgeQuizRewardV
     }
 
     private static string RewardText(Reward reward) =>
-        reward.m_Amount > 1 ? reward.m_Amount.ToString(CultureInfo.InvariantCulture) + " " + reward.GetName() : reward.GetName();
+        reward.m_Amount > 1
+            ? reward.m_Amount.ToString(CultureInfo.InvariantCulture) + " " + ExtensionsMethods.Translate(reward.GetName())
+            : ExtensionsMethods.Translate(reward.GetName());
 
     /// <summary>How far the points have come from the step below to this one, 0 to 1.</summary>
     public static float Progress(InGameEventQuizRewardSetSubGSH set, int points)
