@@ -85,6 +85,7 @@ public sealed class IgeQuizLevelController : DelayViewController<IgeQuizLevelVie
             LoadDataSubController<RvAdsSubView>(m_RvAdsController, view.m_RvAdsSubView, onViewControllerReady: (_, _) => RefreshAds());
         }
         RefreshQuestion();
+        RefreshAds();
         var events = Mediators.GetMC<InGameEventManagementMC>();
         var analytics = Services.Get<AnalyticsTP>();
         if (play.IsReplayFromRegion) analytics?.EventIGELevelDetailsOpened(m_LevelCh.Id, m_RegionEnded, m_IgeFinished);
@@ -193,11 +194,12 @@ public sealed class IgeQuizLevelController : DelayViewController<IgeQuizLevelVie
     {
         var play = m_Play;
         var ads = m_RvAdsController;
-        if (play == null || ads == null || !ads.IsReady) return;
+        if (play == null) return;
         bool offered = play.RetryOffered;
+        m_View?.m_RetryContainer?.SetActive(offered);
+        if (ads == null || !ads.IsReady) return;
         ads.SetPlacement(play.Placement, true);
         if (ads.AdsStatesButton is { } buttons) buttons.CanWatchAd = offered;
-        m_View?.m_RvAdsSubView?.Node.SetActive(offered);
         if (!offered) return;
         ads.RefreshAds(!play.RetryNeedsAdvert);
         if (ads.AdsStatesButton is { } states) states.IsVIP = false;
@@ -209,6 +211,7 @@ public sealed class IgeQuizLevelController : DelayViewController<IgeQuizLevelVie
         var play = m_Play;
         if (play == null || !play.GrantRetry()) return;
         RefreshQuestion();
+        RefreshAds();
         var sounds = SoundManagerView.Instance;
         sounds?.StopLooping(KeySounds.Quizz_QuestionLoop, true);
         sounds?.PlaySfx(KeySounds.Quizz_QuestionLoop, 1f);

@@ -54,9 +54,13 @@ public static class IgeQuizLevelTemplate
         view.m_FeedbackB = QuizLook.Text(result.Node, "FeedbackB", 38f, FrameworkLook.Card, new Vector2(900, 60), new Vector2(0, 180));
         view.m_Explanation = QuizLook.Text(result.Node, "Explanation", 34f, FrameworkLook.Card, new Vector2(900, 150), new Vector2(0, 60));
 
-        var ads = UIFactory.CreateNode("RetryAdvert", card);
+        // The advert pair sits in a container of its own: its loading shows the pair, the container says whether the retry is offered.
+        var container = UIFactory.CreateNode("Retry", card);
+        container.SizeDelta = RvAdsTemplate.Size;
+        view.m_RetryContainer = container.Node;
+        var ads = UIFactory.CreateNode("RetryAdvert", container.Node);
         // The advert pair's watch button sits on the right; its collect button gives way to the next and close buttons.
-        ads.AnchoredPosition = new Vector2(0, -690);
+        container.AnchoredPosition = new Vector2(0, -690);
         RvAdsTemplate.Build(ads.Node);
         view.m_RvAdsSubView = ads.Node.Get<RvAdsSubView>();
         if (view.m_RvAdsSubView?.AdsStates is { } buttons)

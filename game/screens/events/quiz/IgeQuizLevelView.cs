@@ -24,6 +24,7 @@ public sealed class IgeQuizLevelView : AnimatedInOutView
     public Button? m_NextButton;
     public Button? m_CloseButton;
     public RvAdsSubView? m_RvAdsSubView;
+    public Node? m_RetryContainer;
 
     public event Action<double>? OnUpdate;
 
