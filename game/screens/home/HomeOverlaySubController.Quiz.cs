@@ -53,7 +53,7 @@ public sealed partial class HomeOverlaySubController
         int seconds = timer.RemainingTimeInSCeil;
         if (seconds == m_QuizLastSeconds) return;
         m_QuizLastSeconds = seconds;
-        access.Timer = IgeQuizRegionController.TimeLeftText(TimeSpan.FromSeconds(seconds));
+        access.Timer = QuizCountdown.TimeLeftText(TimeSpan.FromSeconds(seconds));
         access.ExpireSoon = seconds < (m_InGameEventMc?.CurrentEvent?.EventInstanceConfig?.SecondsBeforeExpiringSoon ?? 0);
     }
 

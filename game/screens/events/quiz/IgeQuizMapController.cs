@@ -31,7 +31,7 @@ public sealed class IgeQuizMapController : DelayViewController<IgeQuizMapView>
     private InGameEventManagementMC? m_InGameEventMc;
     private UserManagementMC? m_UserMc;
     private bool m_EndHandled;
-    private int m_LastTime;
+    private readonly QuizCountdown m_Countdown = new();
     private bool m_RecapAlreadyOpened;
 
     public IgeQuizMapController(InGameEventInstanceQuizSubGSH eventGsh)
@@ -94,16 +94,7 @@ public sealed class IgeQuizMapController : DelayViewController<IgeQuizMapView>
         m_UserMc?.Save(true);
     }
 
-    private void UpdateTimer()
-    {
-        var timer = m_EventGsh.Timer;
-        if (timer == null) return;
-        int seconds = timer.RemainingTimeInSCeil;
-        if (seconds == m_LastTime) return;
-        m_LastTime = seconds;
-        QuizLook.Set(m_View?.m_TimeRemaining, ExtensionsMethods.Translate(IgeQuizRegionController.TimeKey,
-            IgeQuizRegionController.TimeLeftText(TimeSpan.FromSeconds(seconds))));
-    }
+    private void UpdateTimer() => m_Countdown.Refresh(m_EventGsh, m_View?.m_TimeRemaining);
 
     /// <summary>The points and every region's state, score and date or rank.</summary>
     public void RefreshRegions()

@@ -23,7 +23,6 @@ public sealed class IgeQuizRegionController : DelayViewController<IgeQuizRegionV
 {
     public const string ViewId = "IgeQuizRegionView";
     public const string TitleFormat = "Ige_Quiz_Region_Title_{0}";
-    public const string TimeKey = "Ige_Quiz_Region_Time";
     public const string PortionKey = "Generic_Portion";
     public const string BetterPlayersKey = "Ige_Quiz_EndOfRegion_BetterPlayerContent";
     public const string RightAnswersKey = "Ige_Quiz_EndOfRegion_Right";
@@ -39,7 +38,7 @@ public sealed class IgeQuizRegionController : DelayViewController<IgeQuizRegionV
     private InGameEventQuizRegionSubGSH m_RegionGsh;
     private InGameEventCH? m_IgeCh;
     private InGameEventManagementMC? m_InGameEventMc;
-    private int m_LastTime;
+    private readonly QuizCountdown m_Countdown = new();
     private int m_MaxScore;
 
     public IgeQuizRegionController(IgeQuizRegionSubCH regionCh, InGameEventInstanceQuizSubGSH eventGsh)
@@ -90,19 +89,7 @@ public sealed class IgeQuizRegionController : DelayViewController<IgeQuizRegionV
         Services.Get<AnalyticsTP>()?.EventIGERegionScreenDisplayed(m_EventGsh.InstanceId, m_RegionGsh.m_Id);
     }
 
-    private void UpdateTimer()
-    {
-        var timer = m_EventGsh.Timer;
-        if (timer == null) return;
-        int seconds = timer.RemainingTimeInSCeil;
-        if (seconds == m_LastTime) return;
-        m_LastTime = seconds;
-        QuizLook.Set(m_View?.m_TimeRemaining, ExtensionsMethods.Translate(TimeKey, TimeLeftText(TimeSpan.FromSeconds(seconds))));
-    }
-
-    /// <summary>The event's time left as the quiz screens write it: minutes under a day, seconds while no hour is left over.</summary>
-    public static string TimeLeftText(TimeSpan left) =>
-        ExtensionsMethods.TimeSpanToStringWithExplicitUnits(left, false, left.Hours == 0, left.TotalDays < 1d, true);
+    private void UpdateTimer() => m_Countdown.Refresh(m_EventGsh, m_View?.m_TimeRemaining);
 
     /// <summary>Title, score, level buttons and, for a finished region, its end figures.</summary>
     public void RefreshRegion()
