@@ -126,6 +126,11 @@ internal static class CommandLine
                                15:00 but on 12-23, a quit at 23:00; prints per day
                                the current event, the boost, the validated days,
                                the price and the launch chain's event popups
+          quiz --headless [--seed N] [--data-dir DIR]
+                               plays the authored quiz of 2026-12-28 as a level-8
+                               user, one visit a day until its end (two answers
+                               in three right, retries taken, rewards claimed in
+                               order); a line a day, then the recap's figures
 
         Exit codes: 0 done, 1 error while running, 2 bad arguments.
         """;
@@ -135,7 +140,7 @@ internal static class CommandLine
     public static Result Parse(IReadOnlyList<string> args, Func<string, string?>? getEnvironment = null)
     {
         getEnvironment ??= Environment.GetEnvironmentVariable;
-        if (args.Count > 0 && args[0] is "income" or "season" or "match" or "play-day" or "new-user" or "road" or "shop" or "events") return ParseRules(args);
+        if (args.Count > 0 && args[0] is "income" or "season" or "match" or "play-day" or "new-user" or "road" or "shop" or "events" or "quiz") return ParseRules(args);
         var seen = new HashSet<string>(StringComparer.Ordinal);
         bool help = false, headless = false;
         int? frames = null, width = null, height = null, fps = null;
@@ -266,6 +271,7 @@ internal static class CommandLine
                 "road" => name is "--headless" or "--data-dir",
                 "shop" => name is "--headless" or "--data-dir",
                 "events" => name is "--headless" or "--data-dir",
+                "quiz" => name is "--headless" or "--data-dir",
                 _ => name is "--headless" or "--pick" or "--data-dir",
             };
             if (!known) return Fail(name.StartsWith('-') ? $"{command}: unknown option '{name}'" : $"{command}: unexpected argument '{name}'");
@@ -315,7 +321,7 @@ internal static class CommandLine
                     break;
             }
         }
-        return new Result(new CommandLineOptions { Headless = command is not ("match" or "new-user" or "road" or "shop" or "events") || options.Headless, Rules = options }, null);
+        return new Result(new CommandLineOptions { Headless = command is not ("match" or "new-user" or "road" or "shop" or "events" or "quiz") || options.Headless, Rules = options }, null);
     }
 
     /// <summary>A duration of whole seconds, minutes, hours or days ("45s", "30m", "8h", "2d"), at most a year.</summary>

@@ -43,6 +43,7 @@ public static class BenchRegistry
         new PlayerDetailsBenchmark(),
         new CardOpeningBenchmark(),
         new AlbumsBenchmark(),
+        new QuizBenchmark(),
         new PrematchPopupsBenchmark(),
         new EnergyPopupBenchmark(),
         new ShopBenchmark(),

@@ -3,6 +3,7 @@ using Assets.Scripts.Game.Match;
 using Assets.Scripts.Game.MediatorControllers;
 using Assets.Scripts.Game.Screens.Albums;
 using Assets.Scripts.Game.Screens.Clubs;
+using Assets.Scripts.Game.Screens.Events.Quiz;
 using Assets.Scripts.Game.Screens.Home;
 using Assets.Scripts.Game.Screens.Leagues;
 using Assets.Scripts.Game.Screens.Players;
@@ -41,5 +42,6 @@ public static class GameLayer
         ShopScreens.Register(templates);
         Screens.Events.EventsScreens.Register(templates);
         Screens.Events.Frenzy.FrenzyScreens.Register(templates);
+        QuizScreens.Register(templates);
     }
 }

@@ -29,6 +29,7 @@ internal static class DebugScenes
         (EnergyScene.Name, a => EnergyScene.Build(a)),
         (ShopScene.Name, a => ShopScene.Build(a)),
         (EventsScene.Name, a => EventsScene.Build(a)),
+        (QuizScene.Name, a => QuizScene.Build(a)),
     };
 
     public static IReadOnlyList<string> Names { get; } = Array.ConvertAll(Scenes, s => s.Name);

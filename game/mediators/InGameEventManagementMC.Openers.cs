@@ -3,14 +3,12 @@ using Assets.Scripts.Game.Screens.Events;
 
 namespace Assets.Scripts.Game.MediatorControllers;
 
-// What the event entries open: the event's main screen (or the discount's recap once its days are over) and its end
-// screen. The quiz's own screens come with the quiz: until then its entries open nothing, logged once (INTERIM).
+// What the event entries open: the event's main screen (or the discount's recap once its days are over, the quiz's
+// map) and its end screen.
 public sealed partial class InGameEventManagementMC
 {
     public const string NoCurrentEventLog = "InGameEventManagementMC> OpenInGameEvent> CurrentEvent is null.";
-    public const string QuizNotBuiltLog = "InGameEventManagementMC> the quiz screens are not built yet: {0} of {1} is not shown";
-
-    private bool m_QuizLogged;
+    public const string UnknownKindLog = "InGameEventManagementMC> no screen for the event {0} of kind {1}";
 
     /// <summary>The first event whose end has passed and was not yet closed.</summary>
     public InGameEventInstanceSubGSH? EventReadyToClose => m_GlobalGsh?.InGameEvent?.EventReadyToClose;
@@ -36,8 +34,11 @@ public sealed partial class InGameEventManagementMC
             case InGameEventInstanceSpDiscountSubGSH discount:
                 GoTo(new IgeSpDiscountMainController(discount, null, calledFromFakeIgeList));
                 break;
+            case InGameEventInstanceQuizSubGSH:
+                OpenInGameEventQuiz();
+                break;
             default:
-                QuizNotBuilt("the main screen", current, null);
+                UnknownKind(current, null);
                 break;
         }
     }
@@ -70,19 +71,18 @@ public sealed partial class InGameEventManagementMC
                 m_UserMc?.Save(true);
                 GoTo(new IgeSpDiscountRecapController(discount, onClose, false));
                 break;
+            case InGameEventInstanceQuizSubGSH quiz:
+                OpenInGameEventQuizPostEvent(quiz);
+                break;
             default:
-                QuizNotBuilt("the end screen", instance, onClose);
+                UnknownKind(instance, onClose);
                 break;
         }
     }
 
-    private void QuizNotBuilt(string what, InGameEventInstanceSubGSH instance, Action? onClose)
+    private static void UnknownKind(InGameEventInstanceSubGSH instance, Action? onClose)
     {
-        if (!m_QuizLogged)
-        {
-            m_QuizLogged = true;
-            Engine.Log.Info(string.Format(QuizNotBuiltLog, what, instance.InstanceId));
-        }
+        Engine.Log.Error(string.Format(UnknownKindLog, instance.InstanceId, instance.GetType().Name));
         onClose?.Invoke();
     }
 }

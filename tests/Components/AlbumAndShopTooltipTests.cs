@@ -147,10 +147,25 @@ public sealed class AlbumAndShopTooltipTests : IDisposable
         { "Album_AlbumPopup_Tooltip_AlbumCollectionBar_NotFull", (f, a) => f.FillAlbumCardListCollectionBarAppearance(a, false) },
         // Ready-made texts pass their translation as the key: with no text authored yet, the key itself.
         { "SpCollection_Popup_Tooltip", (f, a) => f.FillSpecialPlayerCollectionGlobalTooltipAppearance(a) },
-        { "Ige_Quiz_Region_Description", (f, a) => f.FillInGameEventQuizRegionTooltipAppearance(a) },
-        { "Ige_Quiz_Reward_Tooltip", (f, a) => f.FillInGameEventQuizRewardTooltipAppearance(a) },
         { "A text shown as it is", (f, a) => f.FillIgeSpDiscountMainTooltipChestAppearance(a, "A text shown as it is") },
     };
+
+    public static TheoryData<string, Action<TooltipFillerMC, MainTooltipAppearance>> QuizTexts => new()
+    {
+        { "Ige_Quiz_Region_Description", (f, a) => f.FillInGameEventQuizRegionTooltipAppearance(a) },
+        { "Ige_Quiz_Reward_Tooltip", (f, a) => f.FillInGameEventQuizRewardTooltipAppearance(a) },
+    };
+
+    // The quiz's tooltips pass their authored translation as the text.
+    [Theory]
+    [MemberData(nameof(QuizTexts))]
+    public void A_quiz_tooltip_shows_its_authored_text(string key, Action<TooltipFillerMC, MainTooltipAppearance> fill)
+    {
+        var text = Text(a => fill(Filler, a));
+        Assert.NotEqual(key, text.Content!.LocalizationKey);
+        Assert.Equal(global::Assets.VantrokEngine.Core.Scripts.Utils.ExtensionsMethods.Translate(key), text.Content.LocalizationKey);
+        Assert.Null(text.Title);
+    }
 
     [Theory]
     [MemberData(nameof(SimpleTexts))]

@@ -20,7 +20,7 @@ namespace Assets.Scripts.Game.Screens.Home;
 /// loads it on its overlay, calls <see cref="Init"/> once its view is ready and
 /// <see cref="RefreshButtonsAvailability"/> at each refresh.
 /// </summary>
-public sealed class HomeOverlaySubController : SubController<HomeOverlaySubView>
+public sealed partial class HomeOverlaySubController : SubController<HomeOverlaySubView>
 {
     public const float CalendarClickCooldown = 0.5f;
     public const string OfferwallBadgeText = "!";
@@ -68,6 +68,7 @@ public sealed class HomeOverlaySubController : SubController<HomeOverlaySubView>
 
     public override void Destroy()
     {
+        StopListeningToQuizTimer();
         TerminateListeners();
         base.Destroy();
     }
@@ -90,6 +91,7 @@ public sealed class HomeOverlaySubController : SubController<HomeOverlaySubView>
         m_View.IgeCashMultiAccess?.OnButtonClick.AddListener(OpenIgeCashMulti);
         m_View.InGameEventListAccess?.OnButtonClick.AddListener(OpenInGameEventListScreen);
         m_View.IgeSpDiscountAccess?.OnButtonClick.AddListener(OpenIgeSpDiscount);
+        m_View.InGameEventAccess?.OnButtonClick.AddListener(OpenIgeQuiz);
     }
 
     private void TerminateListeners()
@@ -106,6 +108,7 @@ public sealed class HomeOverlaySubController : SubController<HomeOverlaySubView>
         m_View.IgeCashMultiAccess?.OnButtonClick.RemoveListener(OpenIgeCashMulti);
         m_View.InGameEventListAccess?.OnButtonClick.RemoveListener(OpenInGameEventListScreen);
         m_View.IgeSpDiscountAccess?.OnButtonClick.RemoveListener(OpenIgeSpDiscount);
+        m_View.InGameEventAccess?.OnButtonClick.RemoveListener(OpenIgeQuiz);
         m_View.OnSettingsClicked.RemoveListener(OpenSettings);
         m_View.OnShopButtonClicked.RemoveListener(OpenShop);
         m_View.OnSpCollectionButtonClicked.RemoveListener(OpenSpCollection);
@@ -177,9 +180,8 @@ public sealed class HomeOverlaySubController : SubController<HomeOverlaySubView>
     }
 
     /// <summary>
-    /// The cash-multiplier and discount entries follow the current event of their kind while it runs; the events list's
-    /// entry shows once either kind of event is open to the user. INTERIM: the quiz entry stays hidden until the quiz
-    /// event is built.
+    /// The cash-multiplier, discount and quiz entries follow the current event of their kind while it runs; the events
+    /// list's entry shows once either a cash-multiplier or a discount event is open to the user.
     /// </summary>
     public void RefreshEventAvailability()
     {
@@ -189,17 +191,19 @@ public sealed class HomeOverlaySubController : SubController<HomeOverlaySubView>
         {
             case InGameEventGameplayType.cashMulti: RefreshIgeCashMultiAvailability(current); break;
             case InGameEventGameplayType.spDiscount: RefreshIgeSpDiscountAvailability((InGameEventInstanceSpDiscountSubGSH)current); break;
+            case InGameEventGameplayType.quiz: RefreshIgeGenericAvailability(current); break;
         }
+        if (current?.EventTypeConfig?.Type != InGameEventGameplayType.quiz) m_IgeQuizAccessAvailable = false;
         if (current?.EventTypeConfig?.Type != InGameEventGameplayType.cashMulti) m_IgeCashMultiAccessAvailable = false;
         if (current?.EventTypeConfig?.Type != InGameEventGameplayType.spDiscount) m_IgeSpDiscountAccessAvailable = false;
         Show(m_View.IgeCashMultiAccess, m_IgeCashMultiAccessAvailable);
         Show(m_View.IgeSpDiscountAccess, m_IgeSpDiscountAccessAvailable);
-        Show(m_View.InGameEventAccess, false);
+        Show(m_View.InGameEventAccess, m_IgeQuizAccessAvailable);
         bool list = (m_UserMc?.ABTest_PRF336d_EventsList ?? false)
             && (Open(ContentAvailabilityTypes.IgeCashMultiAvailable) || Open(ContentAvailabilityTypes.IgeSpDiscountAvailable));
         Show(m_View.InGameEventListAccess, list);
         m_View.DisplayIgeList(list);
-        m_View.DisplayIge(list || m_IgeCashMultiAccessAvailable || m_IgeSpDiscountAccessAvailable);
+        m_View.DisplayIge(list || m_IgeCashMultiAccessAvailable || m_IgeSpDiscountAccessAvailable || m_IgeQuizAccessAvailable);
     }
 
     private bool m_IgeCashMultiAccessAvailable;

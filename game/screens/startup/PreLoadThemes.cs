@@ -20,6 +20,7 @@ public static class PreLoadThemes
     public static readonly string FrenzyId = GenericThemeView.ThemeAssetKey("Frenzy", ScreenName);
     public static readonly string CashMultiId = GenericThemeView.ThemeAssetKey("CashMulti", ScreenName);
     public static readonly string SpDiscountId = GenericThemeView.ThemeAssetKey("SpDiscount", ScreenName);
+    public static readonly string QuizId = GenericThemeView.ThemeAssetKey("Quiz", ScreenName);
 
     public static readonly Rgba FrenzyBarBack = new(0.36f, 0.16f, 0.53f);
     public static readonly Rgba FrenzyBar = new(1f, 0.24f, 0.67f);
@@ -31,6 +32,7 @@ public static class PreLoadThemes
         // The cash-multiplier and discount events' rows carry their whole look (background and title colours).
         templates.Add(CashMultiId, root => root.Add<ThematizableUIData>());
         templates.Add(SpDiscountId, root => root.Add<ThematizableUIData>());
+        templates.Add(QuizId, root => root.Add<ThematizableUIData>());
         templates.Add(FrenzyId, root =>
         {
             var theme = root.Add<ThematizableUIData>();

@@ -8,6 +8,8 @@ public partial class InGameEventCH
 {
     /// <summary>Answers per quiz question in the authored content (the question screen has this many slots).</summary>
     public const int AuthoredAnswersPerQuestion = 4;
+    /// <summary>The event team booster kind: no currency pays it.</summary>
+    public const int UnpaidRewardKind = 4;
 
     public void CheckAuthoredData(List<string> problems)
     {
@@ -53,6 +55,8 @@ public partial class InGameEventCH
         foreach (var level in levels)
         {
             if (CountOf(level.m_QuestionsList) == 0) problems.Add($"level {Text(level.m_Id)} has no question");
+            // The level screen plays one question; a level of several would never end its region.
+            if (CountOf(level.m_QuestionsList) > 1) problems.Add($"level {Text(level.m_Id)} has more than one question");
             foreach (int question in level.m_QuestionsList ?? new())
                 if (!questions.Exists(q => q.m_Id == question)) problems.Add($"level {Text(level.m_Id)} lists question {Text(question)}, which does not exist");
         }
@@ -76,6 +80,7 @@ public partial class InGameEventCH
             Parallel(count, CountOf(set.m_IconOverride), what + " kinds and icons", problems);
             foreach (int kind in set.m_Types ?? new())
                 if (kind < 0 || kind > ChestSubCH.KindSpecialPlayer) problems.Add($"{what}: {Text(kind)} is no reward kind");
+                else if (kind == UnpaidRewardKind) problems.Add($"{what}: kind {Text(kind)} (event team booster) maps to no currency");
             foreach (int amount in set.m_Amounts ?? new())
                 if (amount <= 0) problems.Add(what + " pays an amount of 0 or less");
         }

@@ -1,0 +1,132 @@
+using Assets.Scripts.Game.Data.Configurations;
+using Assets.Scripts.Game.Data.Saves;
+using Assets.Scripts.Game.MediatorControllers;
+using Assets.Scripts.Game.Screens.Events.Quiz;
+using Assets.Scripts.Game.Screens.Startup;
+using Assets.VantrokEngine.Core.Scripts.Routing;
+using Assets.VantrokEngine.Core.Scripts.Utils;
+using Engine;
+
+namespace PitchTycoon.Debug;
+
+/// <summary>
+/// The debug scene "quiz": the game starts as usual and, in place of its first screen, on a level-8 user set up for
+/// show and never saved, with the debug clock moved two days and a half into the next authored quiz (its first region
+/// done but for its last level), the quiz map opens. "&gt;" opens region 1, then its last level running, then that
+/// level answered wrong with its retry, then the reward track, then the recap, then the map again.
+/// </summary>
+public sealed class QuizScene : ShowScene
+{
+    public const string Name = "quiz";
+    public const int ShowLevel = 8;
+    public static readonly TimeSpan IntoTheQuiz = TimeSpan.FromDays(2.5);
+
+    public enum Stage
+    {
+        Starting,
+        Map,
+        Region,
+        Level,
+        Answered,
+        Rewards,
+        Recap,
+    }
+
+    public Stage Current { get; private set; }
+    public InGameEventInstanceQuizSubGSH? Quiz { get; private set; }
+    public IgeQuizMapController? Map { get; private set; }
+    public IgeQuizRegionController? Region { get; private set; }
+    public IgeQuizLevelController? Level { get; private set; }
+    public IgeQuizRewardController? Rewards { get; private set; }
+    public IgeQuizRecapController? Recap { get; private set; }
+
+    /// <summary>The stage's screen is up, its button above it, the loading screen gone.</summary>
+    public bool Shown => Controls?.IsReady == true && LoadingScreen.Gone && Current switch
+    {
+        Stage.Map => Map?.IsReady == true,
+        Stage.Region => Region?.IsReady == true,
+        Stage.Level or Stage.Answered => Level?.IsReady == true,
+        Stage.Rewards => Rewards?.IsReady == true,
+        Stage.Recap => Recap?.IsReady == true,
+        _ => false,
+    };
+
+    public static QuizScene Build(App app) => Build<QuizScene>(app, "QuizScene");
+
+    protected override string NoSavingReason => "the quiz test scene moves the clock and plays the quiz for show";
+
+    protected override void Begin(Router router)
+    {
+        var user = router.GameSave.GetGSH<GlobalGSH>()!.User!;
+        if (user.Level < ShowLevel) user.LevelUp(ShowLevel - user.Level);
+        var events = router.Mediators!.GetMC<InGameEventManagementMC>()!;
+        var config = router.Config.GetCH<InGameEventCH>()!;
+        var now = VantrokDate.Now;
+        var next = config.m_IgeInstancesHandler
+            .Where(i => config.GetEventType(i.EventType)?.Type == InGameEventGameplayType.quiz && i.EndDate > now)
+            .OrderBy(i => i.StartDate).First();
+        VantrokDate.DeltaTime += next.StartDate + IntoTheQuiz - now;
+        events.RefreshCurrentEventData();
+        Quiz = (InGameEventInstanceQuizSubGSH)events.CurrentEvent!;
+        Quiz.OpenedOnce = true;
+        var first = Quiz.m_Regions[0];
+        for (int i = 0; i < first.m_Levels.Count - 1; i++)
+        {
+            if (i % 3 == 2) first.m_Levels[i].DebugLose(true);
+            else first.m_Levels[i].DebugWinFast(true);
+        }
+    }
+
+    protected override void Opened(Router router) => OpenMap();
+
+    protected override void Step()
+    {
+    }
+
+    public override void Next()
+    {
+        var router = m_Router!;
+        switch (Current)
+        {
+            case Stage.Map:
+                Region = Map!.TryOpenRegion(0);
+                Current = Stage.Region;
+                break;
+            case Stage.Region:
+                Region!.OpenLevelAt(Quiz!.m_Regions[0].m_Levels.Count - 1);
+                Level = Region.OpenedLevel;
+                Current = Stage.Level;
+                break;
+            case Stage.Level:
+                Level!.Play!.Advance(3.2);
+                Level.OnAnswerClicked(Level.Play.Row.RightAnswerIndex == 1 ? 2 : 1);
+                Current = Stage.Answered;
+                break;
+            case Stage.Answered:
+                Level!.OnClickNext();
+                Region!.CloseMe();
+                Rewards = new IgeQuizRewardController(Quiz!, false);
+                router.GoTo(Rewards);
+                Current = Stage.Rewards;
+                break;
+            case Stage.Rewards:
+                Rewards!.CloseMe();
+                Recap = new IgeQuizRecapController(Quiz!, false);
+                router.GoTo(Recap);
+                Current = Stage.Recap;
+                break;
+            case Stage.Recap:
+                Recap!.CloseMe();
+                Map!.CloseMe();
+                OpenMap();
+                break;
+        }
+    }
+
+    private void OpenMap()
+    {
+        Map = new IgeQuizMapController(Quiz!);
+        m_Router!.GoTo(Map);
+        Current = Stage.Map;
+    }
+}

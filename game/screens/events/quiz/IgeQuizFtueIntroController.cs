@@ -1,0 +1,122 @@
+using Assets.Scripts.Game.Components.Access;
+using Assets.Scripts.Game.Data.Configurations;
+using Assets.Scripts.Game.MediatorControllers;
+using Assets.VantrokEngine.Addons.Scripts.Services.Analytics;
+using Assets.VantrokEngine.Addons.Scripts.ViewControllers.Sounds;
+using Assets.VantrokEngine.Core.Scripts.MVC;
+using Assets.VantrokEngine.Core.Scripts.Routing;
+using Assets.VantrokEngine.Core.Scripts.Utils;
+
+namespace Assets.Scripts.Game.Screens.Events.Quiz;
+
+/// <summary>
+/// The quiz's intro: over the map (by itself at an event's first opening, or from its "?" button), or over the hub the
+/// first time a quiz can be entered, drawing the hub's event button above it so that a tap on it opens the event.
+/// Every close gives the button back its own place under the popups and validates the intro's step.
+/// </summary>
+public sealed class IgeQuizFtueIntroController : DelayViewController<IgeQuizSimpleView>
+{
+    public const string ViewId = "IgeQuizFtueIntro";
+    public const string TitleKey = "Ige_Quiz_Ftue_Title";
+    public const string PresentationKey = "Ige_Quiz_Ftue_Presentation";
+    public static readonly string[] RuleKeys = { "Ige_Quiz_Ftue_Rule_1", "Ige_Quiz_Ftue_Rule_2", "Ige_Quiz_Ftue_Rule_3" };
+
+    private readonly bool m_IsAutoTrigger;
+    private readonly GenericAccessComponent? m_IgeAccessButton;
+    private bool m_OverrideOn;
+    private Engine.UI.Canvas? m_Override;
+    private Engine.UI.GraphicRaycaster? m_OverrideReceiver;
+    private bool m_Closed;
+
+    /// <summary>The map's intro.</summary>
+    public IgeQuizFtueIntroController(bool isAutoTrigger)
+    {
+        State = IgeQuizFtueState.Default;
+        m_IsAutoTrigger = isAutoTrigger;
+        ViewID = ViewId;
+        RouteLayerType = Route.Popups;
+    }
+
+    /// <summary>The hub's intro, pointing at its event button.</summary>
+    public IgeQuizFtueIntroController(GenericAccessComponent accessButton)
+    {
+        State = IgeQuizFtueState.HoS;
+        m_IsAutoTrigger = true;
+        m_IgeAccessButton = accessButton;
+        ViewID = ViewId;
+        RouteLayerType = Route.Popups;
+    }
+
+    public IgeQuizFtueState State { get; }
+    /// <summary>The hub's event button is drawn above the popup.</summary>
+    public bool AccessButtonRaised => m_OverrideOn;
+
+    public override void OnViewReady()
+    {
+        base.OnViewReady();
+        var view = m_View;
+        if (view == null) return;
+        QuizLook.Set(view.m_Title, ExtensionsMethods.Translate(TitleKey));
+        view.SetLine(0, ExtensionsMethods.Translate(PresentationKey));
+        for (int i = 0; i < RuleKeys.Length; i++) view.SetLine(i + 1, ExtensionsMethods.Translate(RuleKeys[i]));
+        QuizLook.SetButtonText(view.m_NextButton, ExtensionsMethods.Translate(IgeQuizLevelController.NextKey));
+        view.m_CloseButton?.Node.SetActive(false);
+        view.m_NextButton?.OnClick.AddListener(OnClickNext);
+        SoundManagerView.Instance?.PlaySfx(KeySounds.Quizz_FtueDisplayed, 1f);
+        var analytics = Services.Get<AnalyticsTP>();
+        if (State == IgeQuizFtueState.HoS)
+        {
+            RaiseAccessButton(true);
+            m_IgeAccessButton?.OnButtonClick.AddListener(OnClickAccessButton);
+            analytics?.EventIGEFtueIntroScreenDisplayed_1stTime();
+        }
+    }
+
+    // The hub's button is drawn over this popup while it shows, and goes back under the popups with it.
+    private void RaiseAccessButton(bool raised)
+    {
+        var node = m_IgeAccessButton?.Node;
+        if (node == null || node.IsDestroyed || m_OverrideOn == raised) return;
+        m_OverrideOn = raised;
+        if (raised)
+        {
+            m_Override = node.Add<Engine.UI.Canvas>();
+            m_Override.OverrideSorting = true;
+            m_Override.SortingLayerName = m_View?.SortingLayer is { Length: > 0 } layer ? layer : Engine.UI.SortingLayers.DefaultName;
+            m_Override.SortingOrder = (m_View?.SortingOrderStart ?? 0) + 50;
+            if (node.Get<Engine.UI.GraphicRaycaster>() == null) m_OverrideReceiver = node.Add<Engine.UI.GraphicRaycaster>();
+            return;
+        }
+        if (m_OverrideReceiver is { IsDestroyed: false } receiver) node.Remove(receiver);
+        if (m_Override is { IsDestroyed: false } canvas) node.Remove(canvas);
+        m_Override = null;
+        m_OverrideReceiver = null;
+    }
+
+    public void OnClickNext() => Close();
+
+    /// <summary>The hub's event button tapped through the intro: the intro goes and the event opens.</summary>
+    public void OnClickAccessButton()
+    {
+        Close();
+        SoundManagerView.Instance?.PlaySfx(KeySounds.Quizz_AccessPoint, 1f);
+        Mediators.GetMC<InGameEventManagementMC>()?.OpenInGameEvent(false);
+    }
+
+    private void Close()
+    {
+        if (m_Closed) return;
+        m_Closed = true;
+        RaiseAccessButton(false);
+        Close(this, false);
+        Mediators.GetMC<FtueManagementMC>()?.ValidTrigger(FtueCheckTypes.InGameEventOpenedOnce);
+    }
+
+    public override void Destroy()
+    {
+        RaiseAccessButton(false);
+        m_View?.m_NextButton?.OnClick.RemoveListener(OnClickNext);
+        m_IgeAccessButton?.OnButtonClick.RemoveListener(OnClickAccessButton);
+        base.Destroy();
+    }
+}

@@ -1,0 +1,279 @@
+using System.Collections;
+using Assets.Scripts.Game.Components.Ads;
+using Assets.Scripts.Game.Data.Configurations;
+using Assets.Scripts.Game.Data.Saves;
+using Assets.Scripts.Game.MediatorControllers;
+using Assets.VantrokEngine.Addons.Scripts.Services.Analytics;
+using Assets.VantrokEngine.Addons.Scripts.UI.Ads;
+using Assets.VantrokEngine.Addons.Scripts.ViewControllers.Sounds;
+using Assets.VantrokEngine.Core.Scripts.MVC;
+using Assets.VantrokEngine.Core.Scripts.Routing;
+using Assets.VantrokEngine.Core.Scripts.Utils;
+
+namespace Assets.Scripts.Game.Screens.Events.Quiz;
+
+/// <summary>
+/// A quiz level: its one timed question, answered against the timer, or a level already answered shown again (from the
+/// region's list) with its result. What the answer is worth and when it is saved is the question play's
+/// (<see cref="QuizEventQuestion"/>); this screen shows it, plays its sounds and offers the retry advert. The next
+/// button and the back key act only once the question is answered; a screen closed on a running question saves it
+/// as a time-out.
+/// </summary>
+public sealed class IgeQuizLevelController : DelayViewController<IgeQuizLevelView>
+{
+    public const string ViewId = "EventQuizLevel";
+    public const string RetryKey = "Ige_Quiz_Retry";
+    public const string NextKey = "Generic_Next";
+    public const string CloseKey = "Generic_Close";
+
+    private readonly IgeQuizLevelSubCH m_LevelCh;
+    private readonly InGameEventQuizLevelSubGSH m_LevelGsh;
+    private readonly bool m_RegionEnded;
+    private readonly bool m_IgeFinished;
+    private readonly bool m_DebugMode;
+    private QuizEventQuestion? m_Play;
+    private RvAdsSubController? m_RvAdsController;
+    private bool m_Finished;
+
+    /// <summary>Raised once when the user leaves an answered question, with whether the level changed here.</summary>
+    public Action<IgeQuizLevelSubCH, bool>? OnFinished;
+
+    public IgeQuizLevelController(IgeQuizLevelSubCH levelCh, InGameEventQuizLevelSubGSH levelGsh, bool regionEnded, bool igeFinished, bool debugMode)
+    {
+        m_LevelCh = levelCh ?? throw new ArgumentNullException(nameof(levelCh));
+        m_LevelGsh = levelGsh ?? throw new ArgumentNullException(nameof(levelGsh));
+        m_RegionEnded = regionEnded;
+        m_IgeFinished = igeFinished;
+        m_DebugMode = debugMode;
+        ViewID = ViewId;
+        RouteLayerType = Route.Popups;
+    }
+
+    public QuizEventQuestion? Play => m_Play;
+    public RvAdsSubController? Ads => m_RvAdsController;
+    public InGameEventQuizLevelSubGSH Level => m_LevelGsh;
+
+    public override IEnumerator PreOpenProcess(AsyncProcessReport report)
+    {
+        m_Play = new QuizEventQuestion(Mediators.Context, m_LevelGsh, m_RegionEnded, m_IgeFinished);
+        return base.PreOpenProcess(report);
+    }
+
+    public override void OnViewReady()
+    {
+        base.OnViewReady();
+        var view = m_View;
+        var play = m_Play;
+        if (view == null || play == null) return;
+        view.m_NextButton?.OnClick.AddListener(OnClickNext);
+        view.m_CloseButton?.OnClick.AddListener(OnClickClose);
+        view.OnUpdate += UpdateTimer;
+        view.AddListenerOnBackButtonPressed(OnBackPressed);
+        for (int i = 0; i < view.m_AnswerButtons.Count; i++)
+        {
+            int number = i + 1;
+            view.m_AnswerButtons[i].OnClick.AddListener(() => OnAnswerClicked(number));
+        }
+        QuizLook.Set(view.m_Title, ExtensionsMethods.Translate(Config.GetCH<InGameEventCH>()?.GetQuizLevelThemeTitleKey(m_LevelCh.Id) ?? string.Empty));
+        QuizLook.SetButtonText(view.m_NextButton, ExtensionsMethods.Translate(NextKey));
+        QuizLook.SetButtonText(view.m_CloseButton, ExtensionsMethods.Translate(CloseKey));
+
+        if (view.m_RvAdsSubView != null)
+        {
+            m_RvAdsController = new RvAdsSubController(play.Placement, ContentAvailabilityTypes.IgeAvailable);
+            m_RvAdsController.OnGetReward += GetRvAdReward;
+            LoadDataSubController<RvAdsSubView>(m_RvAdsController, view.m_RvAdsSubView, onViewControllerReady: (_, _) => RefreshAds());
+        }
+        RefreshQuestion();
+        RefreshAds();
+        var events = Mediators.GetMC<InGameEventManagementMC>();
+        var analytics = Services.Get<AnalyticsTP>();
+        if (play.IsReplayFromRegion) analytics?.EventIGELevelDetailsOpened(m_LevelCh.Id, m_RegionEnded, m_IgeFinished);
+        else
+        {
+            analytics?.EventIGELevelStarted(m_LevelCh.Id, events?.GetTTPSinceFirstLevel() ?? 0);
+            // The question is revealed as the screen opens: its timer starts now.
+            QuestionStart();
+        }
+    }
+
+    private void QuestionStart()
+    {
+        m_Play?.Start();
+        var sounds = SoundManagerView.Instance;
+        sounds?.StopLooping(KeySounds.Quizz_QuestionLoop, true);
+        sounds?.PlaySfx(KeySounds.Quizz_QuestionLoop, 1f);
+    }
+
+    private void RefreshQuestion()
+    {
+        var view = m_View;
+        var play = m_Play;
+        if (view == null || play == null) return;
+        QuizLook.Set(view.m_Question, ExtensionsMethods.Translate(play.Row.GetQuestionKey()));
+        for (int i = 0; i < view.m_AnswerButtons.Count; i++)
+        {
+            var button = view.m_AnswerButtons[i];
+            QuizLook.SetButtonText(button, ExtensionsMethods.Translate(play.Row.GetAnswerKey(i + 1)));
+            // Taps after the answer are refused by the play; the buttons keep their colours for the result.
+            button.Interactable = true;
+            QuizLook.Tint(button, QuizLook.Answer);
+        }
+        view.TimerFill = (float)play.TimeLeftFraction;
+        view.m_Timer?.SetActive(!play.StartAnswered);
+        view.m_NextButton?.Node.SetActive(!play.StartAnswered);
+        view.m_CloseButton?.Node.SetActive(play.StartAnswered);
+        if (play.Answered) ShowResult();
+        else view.m_ResultPanel?.SetActive(false);
+    }
+
+    private void ShowResult()
+    {
+        var view = m_View;
+        var play = m_Play;
+        if (view == null || play == null) return;
+        var shown = play.ShownConclusion;
+        int chosen = play.Save.m_AnsweredIndex;
+        for (int i = 0; i < view.m_AnswerButtons.Count; i++)
+        {
+            var button = view.m_AnswerButtons[i];
+            int number = i + 1;
+            bool right = number == play.Row.RightAnswerIndex;
+            // The right answer shows once it was found, or once the region is over.
+            if (right && (play.Save.Success || m_RegionEnded)) QuizLook.Tint(button, QuizLook.Done);
+            else if (number == chosen && !play.Save.Success) QuizLook.Tint(button, QuizLook.Wrong);
+            else QuizLook.Tint(button, QuizLook.Answer);
+        }
+        view.m_ResultPanel?.SetActive(true);
+        SoundManagerView.Instance?.StopLooping(KeySounds.Quizz_QuestionLoop, false);
+        view.m_Timer?.SetActive(!play.StartAnswered);
+        QuizLook.Set(view.m_FeedbackA, shown switch
+        {
+            InGameEventQuizQuestionConclusion.cancelled => ExtensionsMethods.Translate(QuizEventQuestion.CancelledAnswerKey),
+            InGameEventQuizQuestionConclusion.timeout => ExtensionsMethods.Translate(QuizEventQuestion.FeedbackTimeOutA),
+            _ => ExtensionsMethods.Translate(play.FeedbackA),
+        });
+        var (feedbackB, step) = play.FeedbackB;
+        QuizLook.Set(view.m_FeedbackB, ExtensionsMethods.Translate(feedbackB, step));
+        QuizLook.Set(view.m_Explanation, ExtensionsMethods.Translate(play.ExplanationKey));
+        if (view.m_FeedbackA != null) view.m_FeedbackA.Color = play.Save.Success ? QuizLook.Done : Assets.VantrokEngine.Core.Scripts.Startup.FrameworkLook.Card;
+        RefreshAds();
+    }
+
+    private void UpdateTimer(double seconds)
+    {
+        var play = m_Play;
+        var view = m_View;
+        if (play == null || view == null || !play.TimerRunning) return;
+        var tick = play.Advance(seconds);
+        view.TimerFill = (float)play.TimeLeftFraction;
+        var sounds = SoundManagerView.Instance;
+        if (tick.StepChanged) sounds?.PlaySfx(KeySounds.Quizz_Question_Timer_Heartbeat, 1f);
+        if (tick.TimedOut)
+        {
+            sounds?.PlaySfx(KeySounds.Quizz_Question_TimeOut, 1f);
+            ShowResult();
+        }
+        else if (tick.SecondTicked) sounds?.PlaySfx(KeySounds.Quizz_Question_Timer_Start, 1f);
+    }
+
+    /// <summary>Answer number <paramref name="number"/> (from 1) tapped.</summary>
+    public void OnAnswerClicked(int number)
+    {
+        var play = m_Play;
+        if (play == null) return;
+        var sounds = SoundManagerView.Instance;
+        sounds?.PlaySfx(KeySounds.Quizz_AnswerClick, 1f);
+        var result = play.Answer(number);
+        if (result == null) return;
+        sounds?.PlaySfx(result == InGameEventQuizQuestionConclusion.correct ? KeySounds.Quizz_GoodReaction : KeySounds.Quizz_WrongReaction, 1f);
+        ShowResult();
+    }
+
+    private void RefreshAds()
+    {
+        var play = m_Play;
+        var ads = m_RvAdsController;
+        if (play == null) return;
+        bool offered = play.RetryOffered;
+        m_View?.m_RetryContainer?.SetActive(offered);
+        if (ads == null || !ads.IsReady) return;
+        ads.SetPlacement(play.Placement, true);
+        if (ads.AdsStatesButton is { } buttons) buttons.CanWatchAd = offered;
+        if (!offered) return;
+        ads.RefreshAds(!play.RetryNeedsAdvert);
+        if (ads.AdsStatesButton is { } states) states.IsVIP = false;
+    }
+
+    /// <summary>The retry advert was watched (or granted without one): the question starts again.</summary>
+    public void GetRvAdReward()
+    {
+        var play = m_Play;
+        if (play == null || !play.GrantRetry()) return;
+        RefreshQuestion();
+        RefreshAds();
+        var sounds = SoundManagerView.Instance;
+        sounds?.StopLooping(KeySounds.Quizz_QuestionLoop, true);
+        sounds?.PlaySfx(KeySounds.Quizz_QuestionLoop, 1f);
+    }
+
+    public void OnClickNext()
+    {
+        if (m_Play?.CanLeave != true) return;
+        SoundManagerView.Instance?.PlaySfx(KeySounds.Quizz_AnswerNextButton, 1f);
+        Next();
+    }
+
+    public void OnClickClose()
+    {
+        if (m_Play?.CanLeave != true) return;
+        SoundManagerView.Instance?.PlaySfx(KeySounds.Quizz_AnswerCloseButton, 1f);
+        Next();
+    }
+
+    private void OnBackPressed()
+    {
+        if (!HasFocus || m_Play?.CanLeave != true) return;
+        SoundManagerView.Instance?.PlaySfx(KeySounds.Quizz_AnswerNextButton, 1f);
+        Next();
+    }
+
+    private void Next()
+    {
+        if (m_Finished) return;
+        m_Finished = true;
+        OnFinished?.Invoke(m_LevelCh, m_Play?.StateChanged ?? false);
+        Close(this, false);
+    }
+
+    /// <summary>The debug picker's replacement: <paramref name="callback"/> runs once this screen is gone.</summary>
+    public void DebugKillLevel(Action callback)
+    {
+        OnFullyDismiss += callback;
+        CloseMe();
+    }
+
+    public void CloseMe()
+    {
+        m_Play?.Abandon();
+        Close(this, false);
+    }
+
+    public override void Destroy()
+    {
+        // A question left running (closed by code, or the app quit) ends as a time-out, saved.
+        m_Play?.Abandon();
+        var view = m_View;
+        if (view != null)
+        {
+            view.m_NextButton?.OnClick.RemoveListener(OnClickNext);
+            view.m_CloseButton?.OnClick.RemoveListener(OnClickClose);
+            view.OnUpdate -= UpdateTimer;
+            view.RemoveListenerOnBackButtonPressed(OnBackPressed);
+            foreach (var button in view.m_AnswerButtons) button.OnClick.RemoveAllListeners();
+        }
+        if (m_RvAdsController != null) m_RvAdsController.OnGetReward -= GetRvAdReward;
+        OnFinished = null;
+        base.Destroy();
+    }
+}

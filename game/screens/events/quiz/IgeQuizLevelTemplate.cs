@@ -1,0 +1,78 @@
+using System.Numerics;
+using Assets.VantrokEngine.Addons.Scripts.UI.Ads;
+using Assets.VantrokEngine.Core.Scripts.Startup;
+using Engine.Anim;
+using Engine.Scene;
+using Engine.UI;
+
+namespace Assets.Scripts.Game.Screens.Events.Quiz;
+
+/// <summary>
+/// "EventQuizLevel": the theme in the band, the question on a white card with the timer bar under it, the four answers
+/// as wide pills, then the result: two feedback lines, the explanation, the retry advert and the next (or close) button.
+/// </summary>
+public static class IgeQuizLevelTemplate
+{
+    public const string Id = IgeQuizLevelController.ViewId;
+    public static readonly Vector2 CardSize = new(980, 1700);
+    private static AnimatorController? s_Controller;
+
+    public static void Build(Node root)
+    {
+        var view = root.Add<IgeQuizLevelView>();
+        var frame = QuizLook.Frame(view, root, CardSize, Id, ref s_Controller);
+        frame.Close.Node.SetActive(false);
+        var card = frame.Card.Node;
+        view.m_Title = frame.Title;
+
+        var question = FrameworkLook.Panel("QuestionCard", card, FrameworkLook.Card, new Vector2(900, 300), new Vector2(0, 530), 28f);
+        view.m_Question = QuizLook.Text(question.Node, "Question", 44f, FrameworkLook.Ink, new Vector2(860, 280), Vector2.Zero);
+
+        var timer = FrameworkLook.Panel("Timer", card, FrameworkLook.Navy, new Vector2(900, 36), new Vector2(0, 345), 18f);
+        var fill = FrameworkLook.Panel("Fill", timer.Node, QuizLook.Timer, new Vector2(900, 36), Vector2.Zero, 18f);
+        fill.Type = Image.ImageType.Filled;
+        fill.Method = Image.FillMethod.Horizontal;
+        view.m_TimerFill = fill;
+        view.m_Timer = timer.Node;
+
+        for (int i = 0; i < 4; i++)
+        {
+            var answer = FrameworkLook.Button("Answer" + (i + 1), card, string.Empty, new Vector2(900, 120), new Vector2(0, 220 - i * 140), QuizLook.Answer, FrameworkLook.Ink);
+            if (answer.Node.Child("Label")?.Get<Label>() is { } label)
+            {
+                label.FontSize = 40f;
+                label.RectTransform.SizeDelta = new Vector2(860, 110);
+            }
+            view.m_AnswerButtons.Add(answer);
+        }
+
+        var result = UIFactory.CreateNode("Result", card);
+        result.SizeDelta = new Vector2(900, 560);
+        result.AnchoredPosition = new Vector2(0, -540);
+        view.m_ResultPanel = result.Node;
+        view.m_FeedbackA = QuizLook.Text(result.Node, "FeedbackA", 50f, FrameworkLook.Gold, new Vector2(900, 70), new Vector2(0, 240));
+        view.m_FeedbackB = QuizLook.Text(result.Node, "FeedbackB", 38f, FrameworkLook.Card, new Vector2(900, 60), new Vector2(0, 180));
+        view.m_Explanation = QuizLook.Text(result.Node, "Explanation", 34f, FrameworkLook.Card, new Vector2(900, 150), new Vector2(0, 60));
+
+        // The advert pair sits in a container of its own: its loading shows the pair, the container says whether the retry is offered.
+        var container = UIFactory.CreateNode("Retry", card);
+        container.SizeDelta = RvAdsTemplate.Size;
+        view.m_RetryContainer = container.Node;
+        var ads = UIFactory.CreateNode("RetryAdvert", container.Node);
+        // The advert pair's watch button sits on the right; its collect button gives way to the next and close buttons.
+        container.AnchoredPosition = new Vector2(0, -690);
+        RvAdsTemplate.Build(ads.Node);
+        view.m_RvAdsSubView = ads.Node.Get<RvAdsSubView>();
+        if (view.m_RvAdsSubView?.AdsStates is { } buttons)
+        {
+            buttons.m_MultiplyButtonTextID_First = buttons.m_MultiplyButtonTextID_Again = IgeQuizLevelController.RetryKey;
+            buttons.m_LetsCollectButton?.Node.SetActive(false);
+            // A retry multiplies nothing: no factor beside its label.
+            buttons.m_NextMultiplyFactorText?.Node.SetActive(false);
+        }
+
+        var leave = RvAdsTemplate.CollectPosition + new Vector2(0, -690);
+        view.m_NextButton = FrameworkLook.Button("NextButton", card, string.Empty, RvAdsTemplate.WatchSize, leave, FrameworkLook.Gold, FrameworkLook.Navy);
+        view.m_CloseButton = FrameworkLook.Button("CloseButton", card, string.Empty, RvAdsTemplate.WatchSize, leave, FrameworkLook.NavyLight, FrameworkLook.Card);
+    }
+}

@@ -1,0 +1,243 @@
+using System.Globalization;
+using Assets.Scripts.Game.Data.Configurations;
+using Assets.Scripts.Game.Data.Saves;
+using Assets.Scripts.Game.MediatorControllers;
+using Assets.VantrokEngine.Addons.Scripts.Services.Analytics;
+using Assets.VantrokEngine.Addons.Scripts.ViewControllers.Sounds;
+using Assets.VantrokEngine.Core.Scripts.Data;
+using Assets.VantrokEngine.Core.Scripts.MVC;
+using Assets.VantrokEngine.Core.Scripts.Routing;
+using Assets.VantrokEngine.Core.Scripts.Utils;
+
+namespace Assets.Scripts.Game.Screens.Events.Quiz;
+
+/// <summary>
+/// The running quiz's entry: its regions (open by day and once the region before is done), the time left, the points,
+/// the reward track with its count of rewards ready. The first opening of an event shows the intro by itself; when
+/// every region is done, or the event's time is over, the recap opens once and the questions never answered are
+/// cancelled, saved at once.
+/// </summary>
+public sealed class IgeQuizMapController : DelayViewController<IgeQuizMapView>
+{
+    public const string ViewId = "IgeQuizMapView";
+    public const string TitleKey = "Ige_Quiz_Map_Title";
+    public const string DateKey = "Ige_Quiz_Map_Date";
+    public const string MonthFormat = "Generic_Month_{0}_Short";
+    public const string NotAvailableKey = "Generic_NotAvailableYet";
+    public const string RewardsKey = "Ige_Quiz_Map_Rewards";
+
+    private readonly InGameEventInstanceQuizSubGSH m_EventGsh;
+    private InGameEventCH? m_InGameEventCh;
+    private InGameEventManagementMC? m_InGameEventMc;
+    private UserManagementMC? m_UserMc;
+    private bool m_EndHandled;
+    private readonly QuizCountdown m_Countdown = new();
+    private bool m_RecapAlreadyOpened;
+
+    public IgeQuizMapController(InGameEventInstanceQuizSubGSH eventGsh)
+    {
+        m_EventGsh = eventGsh ?? throw new ArgumentNullException(nameof(eventGsh));
+        ViewID = ViewId;
+        RouteLayerType = Route.Popups;
+    }
+
+    public InGameEventInstanceQuizSubGSH Event => m_EventGsh;
+    public IgeQuizRecapController? Recap { get; private set; }
+    public IgeQuizFtueIntroController? Intro { get; private set; }
+    public int RewardBadgeCount { get; private set; }
+
+    /// <summary>The regions in the event's order.</summary>
+    private List<int> RegionIds => m_EventGsh.EventTypeConfig?.Regions ?? new List<int>();
+
+    public override System.Collections.IEnumerator PreOpenProcess(AsyncProcessReport report)
+    {
+        m_InGameEventCh = Config.GetCH<InGameEventCH>();
+        m_InGameEventMc = Mediators.GetMC<InGameEventManagementMC>();
+        m_UserMc = Mediators.GetMC<UserManagementMC>();
+        return base.PreOpenProcess(report);
+    }
+
+    public override void OnViewReady()
+    {
+        base.OnViewReady();
+        var view = m_View;
+        if (view == null) return;
+        QuizLook.Set(view.m_Title, ExtensionsMethods.Translate(TitleKey));
+        QuizLook.SetButtonText(view.m_RewardAccessButton, ExtensionsMethods.Translate(RewardsKey));
+        QuizLook.Set(view.m_ErrorMessage, string.Empty);
+        RefreshRegions();
+        UpdateTimer();
+        UpdateReward();
+        view.m_CloseButton?.OnClick.AddListener(CloseMe);
+        view.m_InfoButton?.OnClick.AddListener(OnClickDisplayFtue);
+        view.m_RewardAccessButton?.OnClick.AddListener(OpenScoreScreen);
+        view.AddListenerOnBackButtonPressed(OnBackPressed);
+        for (int i = 0; i < view.m_RegionButtons.Count; i++)
+        {
+            int slot = i;
+            view.m_RegionButtons[i].OnClick.AddListener(() => TryOpenRegion(slot));
+        }
+        view.OnUpdate += OnFrame;
+        TryOpenFtueViaInit();
+        if (m_EventGsh.AllRegionsDone) TryOpenEventRecap();
+        SoundManagerView.Instance?.SetNewMainLoop(KeySounds.Quizz_MenuLoop);
+        Services.Get<AnalyticsTP>()?.EventIGEMapDisplayed(m_EventGsh.GetavailableRewards().Count > 0, m_EventGsh.FirstRegionNotDone,
+            m_InGameEventMc?.GetTTPSinceFirstLevel() ?? 0);
+    }
+
+    private void TryOpenFtueViaInit()
+    {
+        if (m_EventGsh.OpenedOnce) return;
+        m_EventGsh.OpenedOnce = true;
+        Intro = new IgeQuizFtueIntroController(true);
+        GoTo(Intro);
+        m_UserMc?.Save(true);
+    }
+
+    private void UpdateTimer() => m_Countdown.Refresh(m_EventGsh, m_View?.m_TimeRemaining);
+
+    /// <summary>The points and every region's state, score and date or rank.</summary>
+    public void RefreshRegions()
+    {
+        var view = m_View;
+        if (view == null) return;
+        QuizLook.Set(view.m_Score, m_EventGsh.GetCurrentPoints().ToString(CultureInfo.InvariantCulture));
+        var ids = RegionIds;
+        for (int i = 0; i < view.m_RegionButtons.Count; i++)
+        {
+            var region = i < ids.Count ? m_EventGsh.GetRegion(ids[i]) : null;
+            view.m_RegionButtons[i].Node.SetActive(region != null);
+            if (region == null) continue;
+            var state = region.GetState();
+            bool cancelled = region.Cancelled;
+            var colour = state switch
+            {
+                RegionState.IN_PROGRESS => QuizLook.Current,
+                RegionState.DONE when !cancelled => QuizLook.Done,
+                RegionState.LOCKED_BY_COMPLETION => QuizLook.Answer,
+                _ => QuizLook.Locked,
+            };
+            QuizLook.Tint(view.m_RegionButtons[i], colour);
+            QuizLook.Set(view.m_RegionTitles[i], (m_InGameEventCh?.GetRegionOrder(region.m_Id) ?? i + 1).ToString(CultureInfo.InvariantCulture));
+            QuizLook.Set(view.m_RegionScores[i], ExtensionsMethods.Translate(IgeQuizRegionController.PortionKey, region.GetCurrentPoints(), region.GetMaxPoints()));
+            bool lockedByTime = state == RegionState.LOCKED_BY_TIME;
+            view.m_RegionDates[i].Node.SetActive(lockedByTime);
+            if (lockedByTime) QuizLook.Set(view.m_RegionDates[i], DateText(region.GetAvailabilityDateTime()));
+            view.m_RegionRanks[i].Node.SetActive(region.Done);
+            if (region.Done)
+                QuizLook.Set(view.m_RegionRanks[i], ExtensionsMethods.Translate(IgeQuizRegionController.BetterPlayersKey, QuizEventFigures.RegionRank(region)));
+        }
+    }
+
+    /// <summary>The day a region opens: the month's short name and the day on two digits.</summary>
+    public static string DateText(DateTime date) =>
+        ExtensionsMethods.Translate(DateKey, ExtensionsMethods.Translate(string.Format(CultureInfo.InvariantCulture, MonthFormat, date.Month)),
+            date.Day.ToString("00", CultureInfo.InvariantCulture));
+
+    private void UpdateReward()
+    {
+        RewardBadgeCount = m_EventGsh.GetavailableRewards().Count;
+        var badge = m_View?.m_RewardBadge;
+        if (badge == null) return;
+        badge.Node.Parent?.SetActive(RewardBadgeCount > 0);
+        badge.Text = RewardBadgeCount.ToString(CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>A region tapped: an open one shows its screen, another says it is not open yet.</summary>
+    public IgeQuizRegionController? TryOpenRegion(int slot)
+    {
+        var ids = RegionIds;
+        if (slot < 0 || slot >= ids.Count) return null;
+        var region = m_EventGsh.GetRegion(ids[slot]);
+        var row = m_InGameEventCh?.GetRegion(ids[slot]);
+        if (region == null || row == null) return null;
+        if (!region.IsAvailable())
+        {
+            SoundManagerView.Instance?.PlaySfx(KeySounds.Quizz_RegionUnavailable, 1f);
+            QuizLook.Set(m_View?.m_ErrorMessage, ExtensionsMethods.Translate(NotAvailableKey));
+            if (m_InGameEventMc?.CurrentEvent is InGameEventInstanceQuizSubGSH current)
+                Services.Get<AnalyticsTP>()?.EventIGEMapClickOnLockedRegion(region.m_Id, current.FirstRegionNotDone, m_InGameEventMc.GetTTPSinceFirstLevel());
+            return null;
+        }
+        QuizLook.Set(m_View?.m_ErrorMessage, string.Empty);
+        SoundManagerView.Instance?.PlaySfx(KeySounds.Tap_Open, 1f);
+        var screen = new IgeQuizRegionController(row, m_EventGsh);
+        GoTo(screen);
+        return screen;
+    }
+
+    public override void OnGetFocus()
+    {
+        base.OnGetFocus();
+        RefreshRegions();
+        UpdateReward();
+        if (m_EventGsh.AllRegionsDone) TryOpenEventRecap();
+        else if (m_EventGsh.Timer?.IsOver != false && TryOpenEventRecap())
+        {
+            m_EndHandled = true;
+            CancelAllPendingLevels();
+        }
+    }
+
+    /// <summary>Opens the recap, once for this screen; whether it opened now.</summary>
+    public bool TryOpenEventRecap()
+    {
+        if (m_RecapAlreadyOpened) return false;
+        m_RecapAlreadyOpened = true;
+        Recap = new IgeQuizRecapController(m_EventGsh, false);
+        GoTo(Recap);
+        m_UserMc?.Save(true);
+        return true;
+    }
+
+    // The countdown shown, and the event's end handled once while the map has the focus (else when it regains it).
+    private void OnFrame()
+    {
+        UpdateTimer();
+        if (m_EndHandled || !HasFocus || m_EventGsh.Timer?.IsOver != true) return;
+        m_EndHandled = true;
+        TryOpenEventRecap();
+        CancelAllPendingLevels();
+    }
+
+    private void CancelAllPendingLevels()
+    {
+        m_InGameEventMc?.CancelAllPendingQuizLevels(m_EventGsh);
+        RefreshRegions();
+    }
+
+    public void OpenScoreScreen()
+    {
+        GoTo(new IgeQuizRewardController(m_EventGsh, false));
+        SoundManagerView.Instance?.PlaySfx(KeySounds.Quizz_Progress_Rewards_AccessPoint, 1f);
+    }
+
+    public void OnClickDisplayFtue()
+    {
+        Intro = new IgeQuizFtueIntroController(false);
+        GoTo(Intro);
+    }
+
+    public void CloseMe() => Close(this, false);
+
+    private void OnBackPressed()
+    {
+        if (HasFocus) CloseMe();
+    }
+
+    public override void Destroy()
+    {
+        var view = m_View;
+        if (view != null)
+        {
+            view.m_CloseButton?.OnClick.RemoveListener(CloseMe);
+            view.m_InfoButton?.OnClick.RemoveListener(OnClickDisplayFtue);
+            view.m_RewardAccessButton?.OnClick.RemoveListener(OpenScoreScreen);
+            view.RemoveListenerOnBackButtonPressed(OnBackPressed);
+            foreach (var button in view.m_RegionButtons) button.OnClick.RemoveAllListeners();
+        }
+        if (view != null) view.OnUpdate -= OnFrame;
+        SoundManagerView.Instance?.SetNewMainLoop(KeySounds.MainLoop);
+        base.Destroy();
+    }
+}

@@ -1,0 +1,29 @@
+using Assets.VantrokEngine.Core.Scripts.MVC;
+using Engine;
+using Engine.UI;
+
+namespace Assets.Scripts.Game.Screens.Events.Quiz;
+
+/// <summary>The quiz map: the time left, the points, the regions from the last at the top to the first, the reward track's button with its count, the intro's button.</summary>
+public sealed class IgeQuizMapView : AnimatedInOutView
+{
+    public Label? m_Title;
+    public Label? m_TimeRemaining;
+    public Label? m_Score;
+    public Button? m_CloseButton;
+    public Button? m_InfoButton;
+    public Button? m_RewardAccessButton;
+    public Label? m_RewardBadge;
+    /// <summary>One per region, in the event's order (the first region at the bottom).</summary>
+    public readonly List<Button> m_RegionButtons = new();
+    public readonly List<Label> m_RegionTitles = new();
+    public readonly List<Label> m_RegionScores = new();
+    public readonly List<Label> m_RegionDates = new();
+    public readonly List<Label> m_RegionRanks = new();
+    public Label? m_ErrorMessage;
+
+    /// <summary>Raised each frame: the event's countdown is read from the event itself, whose timer a refresh may replace.</summary>
+    public event Action? OnUpdate;
+
+    protected override void Update() => OnUpdate?.Invoke();
+}

@@ -1,0 +1,51 @@
+using System.Numerics;
+using Assets.Scripts.Game.Screens.Rewards;
+using Assets.VantrokEngine.Addons.Scripts.UI.Animation;
+using Assets.VantrokEngine.Core.Scripts.MVC;
+using Assets.VantrokEngine.Core.Scripts.Startup;
+using Engine.Anim;
+using Engine.Backend;
+using Engine.Scene;
+using Engine.UI;
+
+namespace Assets.Scripts.Game.Screens.Events.Quiz;
+
+/// <summary>The quiz screens' colours and frame: the reward popups' card under a violet band, faded in and out.</summary>
+public static class QuizLook
+{
+    public static readonly Rgba Band = new(0.36f, 0.20f, 0.62f);
+    public static readonly Rgba Locked = new(0.45f, 0.47f, 0.52f);
+    public static readonly Rgba Current = FrameworkLook.Gold;
+    public static readonly Rgba Done = new(0.20f, 0.66f, 0.38f);
+    public static readonly Rgba Wrong = FrameworkLook.Danger;
+    public static readonly Rgba Answer = new(0.93f, 0.93f, 0.97f);
+    public static readonly Rgba Timer = new(0.30f, 0.78f, 0.95f);
+
+    /// <summary>The frame of a quiz popup, its band violet; its fade is given with <paramref name="controllerSlot"/>.</summary>
+    public static PopupCardFrame.Parts Frame(AnimatedInOutView view, Node root, Vector2 cardSize, string id, ref AnimatorController? controllerSlot)
+    {
+        var parts = PopupCardFrame.Build(view, root, cardSize, cardSize.X - 240);
+        if (parts.Card.Node.Child("Header")?.Get<Image>() is { } band) band.Color = Band;
+        parts.Title.Color = FrameworkLook.Card;
+        PopupCardFrame.Animate(view, root, id, ref controllerSlot, _ => { });
+        return parts;
+    }
+
+    public static Label Text(Node parent, string name, float size, Rgba color, Vector2 box, Vector2 position) =>
+        FrameworkLook.Text(name, parent, string.Empty, size, color, box, position);
+
+    public static void Set(Label? label, string text)
+    {
+        if (label != null) label.Text = text;
+    }
+
+    public static void Tint(Button? button, Rgba color)
+    {
+        if (button?.Node.Get<Image>() is { } image) image.Color = color;
+    }
+
+    public static void SetButtonText(Button? button, string text)
+    {
+        if (button?.Node.Child("Label")?.Get<Label>() is { } label) label.Text = text;
+    }
+}

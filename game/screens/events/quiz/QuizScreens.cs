@@ -1,0 +1,18 @@
+using Assets.VantrokEngine.Core.Scripts.Assets;
+
+namespace Assets.Scripts.Game.Screens.Events.Quiz;
+
+/// <summary>The quiz event's screens: their view templates under their asset ids.</summary>
+public static class QuizScreens
+{
+    public static void Register(ObjectTemplateCatalogue templates)
+    {
+        templates.Add(IgeQuizMapTemplate.Id, IgeQuizMapTemplate.Build);
+        templates.Add(IgeQuizRegionTemplate.Id, IgeQuizRegionTemplate.Build);
+        templates.Add(IgeQuizLevelTemplate.Id, IgeQuizLevelTemplate.Build);
+        templates.Add(IgeQuizRewardTemplate.Id, IgeQuizRewardTemplate.Build);
+        templates.Add(IgeQuizFtueIntroController.ViewId, IgeQuizSimpleTemplate.Builder(IgeQuizFtueIntroController.ViewId));
+        templates.Add(IgeQuizPostEventController.ViewId, IgeQuizSimpleTemplate.Builder(IgeQuizPostEventController.ViewId));
+        templates.Add(IgeQuizRecapController.ViewId, IgeQuizSimpleTemplate.Builder(IgeQuizRecapController.ViewId));
+    }
+}

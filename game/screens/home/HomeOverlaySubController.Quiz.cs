@@ -1,0 +1,94 @@
+using Assets.Scripts.Game.Data.Configurations;
+using Assets.Scripts.Game.Data.Saves;
+using Assets.Scripts.Game.Screens.Events.Quiz;
+using Assets.VantrokEngine.Addons.Scripts.Services.Analytics;
+using Assets.VantrokEngine.Core.Scripts.Data;
+using Assets.VantrokEngine.Core.Scripts.Utils;
+
+namespace Assets.Scripts.Game.Screens.Home;
+
+// The quiz's entry on the hub: shown while a quiz runs and its gate is open, with the event's countdown, and the
+// quiz intro pointing at it the first time the quiz can be entered.
+public sealed partial class HomeOverlaySubController
+{
+    private bool m_IgeQuizAccessAvailable;
+    private bool m_IgeFtueOpened;
+    private TimerSubGSH? m_ListenedQuizTimer;
+    private int m_QuizLastSeconds = -1;
+
+    /// <summary>The quiz entry is shown.</summary>
+    public bool IgeQuizAccessAvailable => m_IgeQuizAccessAvailable;
+
+    /// <summary>The hub's quiz intro, once this overlay opened it.</summary>
+    public IgeQuizFtueIntroController? IgeFtue { get; private set; }
+
+    private void RefreshIgeGenericAvailability(InGameEventInstanceSubGSH current)
+    {
+        m_IgeQuizAccessAvailable = Open(ContentAvailabilityTypes.IgeAvailable) && current.IsRunning && !current.EndOfEventTriggered;
+        ListenToQuizTimer(m_IgeQuizAccessAvailable ? current.Timer : null);
+        UpdateGenericInGameEventTimer();
+        Services.Get<AnalyticsTP>()?.EventIGEAccessPointDisplayed(m_IgeQuizAccessAvailable, m_IgeQuizAccessAvailable, WantsIgeFtue(current));
+    }
+
+    private void ListenToQuizTimer(TimerSubGSH? timer)
+    {
+        if (ReferenceEquals(m_ListenedQuizTimer, timer)) return;
+        if (m_ListenedQuizTimer != null)
+        {
+            m_ListenedQuizTimer.OnTimeRemainingChange -= UpdateGenericInGameEventTimer;
+            m_ListenedQuizTimer.OnTimerOver -= KillQuizAccess;
+        }
+        m_ListenedQuizTimer = timer;
+        if (timer == null) return;
+        timer.OnTimeRemainingChange += UpdateGenericInGameEventTimer;
+        timer.OnTimerOver += KillQuizAccess;
+    }
+
+    // The countdown's text changes only when its whole second does.
+    private void UpdateGenericInGameEventTimer()
+    {
+        var timer = m_ListenedQuizTimer;
+        var access = m_View?.InGameEventAccess;
+        if (timer == null || access == null || !m_IgeQuizAccessAvailable) return;
+        int seconds = timer.RemainingTimeInSCeil;
+        if (seconds == m_QuizLastSeconds) return;
+        m_QuizLastSeconds = seconds;
+        access.Timer = QuizCountdown.TimeLeftText(TimeSpan.FromSeconds(seconds));
+        access.ExpireSoon = seconds < (m_InGameEventMc?.CurrentEvent?.EventInstanceConfig?.SecondsBeforeExpiringSoon ?? 0);
+    }
+
+    private void KillQuizAccess()
+    {
+        ListenToQuizTimer(null);
+        m_IgeQuizAccessAvailable = false;
+        if (m_View == null) return;
+        Show(m_View.InGameEventAccess, false);
+        m_View.DisplayIge(m_IgeCashMultiAccessAvailable || m_IgeSpDiscountAccessAvailable);
+    }
+
+    /// <summary>The quiz entry's tap: the quiz map.</summary>
+    public void OpenIgeQuiz()
+    {
+        if (m_IgeQuizAccessAvailable) m_InGameEventMc?.OpenInGameEvent(false);
+    }
+
+    // The hub's intro is for a quiz running, open to the user and never opened yet.
+    private bool WantsIgeFtue(InGameEventInstanceSubGSH? current) =>
+        current is InGameEventInstanceQuizSubGSH { OpenedOnce: false } quiz && quiz.Timer is { IsOver: false }
+        && (Mediators.GetMC<MediatorControllers.UserManagementMC>()?.ABTest_Ige_quiz ?? false)
+        && Open(ContentAvailabilityTypes.IgeDisplayed) && Open(ContentAvailabilityTypes.IgeAvailable) && Open(ContentAvailabilityTypes.IgeFtue);
+
+    /// <summary>Opens the hub's quiz intro over the entry, once per overlay, when the quiz wants it; whether it opened.</summary>
+    public bool TryOpenIgeFtue()
+    {
+        RefreshEventAvailability();
+        var access = m_View?.InGameEventAccess;
+        if (m_IgeFtueOpened || access == null || !m_IgeQuizAccessAvailable || !WantsIgeFtue(m_InGameEventMc?.CurrentEvent)) return false;
+        m_IgeFtueOpened = true;
+        IgeFtue = new IgeQuizFtueIntroController(access);
+        GoTo(IgeFtue);
+        return true;
+    }
+
+    private void StopListeningToQuizTimer() => ListenToQuizTimer(null);
+}

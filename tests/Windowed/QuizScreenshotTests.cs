@@ -1,0 +1,82 @@
+using Assets.Scripts.Game.Screens.Events.Quiz;
+using Assets.VantrokEngine.Core.Scripts.Startup;
+using Engine;
+using Engine.UI;
+using PitchTycoon;
+using PitchTycoon.Debug;
+using Xunit;
+using static Tests.Windowed.ScreenShots;
+
+namespace Tests.Windowed;
+
+/// <summary>
+/// The quiz scene in the window: the map, a region, a running level, the level answered wrong with its retry, the reward
+/// track and the recap, each checked by the colours of its regions (pictures under docs/screens with PITCH_TYCOON_DOCS_SHOTS=1).
+/// </summary>
+[Collection(WindowCollection.Name)]
+[Trait(WindowCollection.Trait, WindowCollection.TraitValue)]
+public class QuizScreenshotTests
+{
+    private const int Width = 540, Height = 960;
+
+    private static ScreenPicture Shot(App app, QuizScene scene, string name)
+    {
+        app.WaitFor(() => scene.Shown, name);
+        app.Frames(40);
+        return ScreenShots.Still(app, Width, Height, name);
+    }
+
+    private static Image ImageOf(Button button) => button.Node.Get<Image>()!;
+
+    [WindowedFact]
+    public void The_quiz_screens_show_in_their_colours()
+    {
+        var dir = Directory.CreateTempSubdirectory("pitch-tycoon-quiz-shot-");
+        try
+        {
+            using var app = WindowedApp.Open(Width, Height, WindowedApp.Options with { DataDirectory = dir.FullName });
+            AppScenes.Register(app, scriptedFirstMatch: false);
+            var scene = QuizScene.Build(app);
+
+            var map = Shot(app, scene, "quiz-map");
+            var mapView = (IgeQuizMapView)scene.Map!.View!;
+            var island = ImageOf(mapView.m_RegionButtons[0]);
+            Assert.True(Count(map, QuizLook.Current, island, 20) > Area(island) / 4, "the region in progress in gold");
+            Assert.True(Count(map, QuizLook.Locked, ImageOf(mapView.m_RegionButtons[2]), 20) > Area(island) / 4, "the region locked by time in grey");
+
+            scene.Next();
+            var region = Shot(app, scene, "quiz-region");
+            var regionView = (IgeQuizRegionView)scene.Region!.View!;
+            var last = ImageOf(regionView.m_LevelButtons[4]);
+            Assert.True(Count(region, QuizLook.Current, last, 20) > Area(last) / 4, "the level to play in gold");
+            Assert.True(Count(region, QuizLook.Done, ImageOf(regionView.m_LevelButtons[0]), 20) > Area(last) / 4, "a level answered right in green");
+
+            scene.Next();
+            var running = Shot(app, scene, "quiz-level-running");
+            var levelView = (IgeQuizLevelView)scene.Level!.View!;
+            Assert.True(Count(running, QuizLook.Timer, levelView.m_TimerFill!, 20) > 200, "the timer running");
+            Assert.True(Count(running, QuizLook.Answer, ImageOf(levelView.m_AnswerButtons[0]), 12) > Area(ImageOf(levelView.m_AnswerButtons[0])) / 3, "the answers");
+
+            scene.Next();
+            var answered = Shot(app, scene, "quiz-level-answered");
+            int chosen = scene.Level.Play!.Save.m_AnsweredIndex - 1;
+            var wrong = ImageOf(levelView.m_AnswerButtons[chosen]);
+            Assert.True(Count(answered, QuizLook.Wrong, wrong, 20) > Area(wrong) / 3, "the wrong answer in red");
+
+            scene.Next();
+            var track = Shot(app, scene, "quiz-rewards");
+            var trackView = (IgeQuizRewardView)scene.Rewards!.View!;
+            var firstStep = trackView.m_Rows[5];
+            Assert.True(Count(track, FrameworkLook.Navy, firstStep, 12) > Area(firstStep) / 4, "the first step's row");
+
+            scene.Next();
+            var recap = Shot(app, scene, "quiz-recap");
+            var recapView = (IgeQuizSimpleView)scene.Recap!.View!;
+            Assert.True(Count(recap, FrameworkLook.Gold, recapView.m_Lines[4], 40) > 100, "the score in gold");
+        }
+        finally
+        {
+            dir.Delete(recursive: true);
+        }
+    }
+}
