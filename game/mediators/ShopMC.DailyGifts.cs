@@ -12,6 +12,9 @@ public sealed partial class ShopMC
 {
     public const int NoGift = -1;
 
+    /// <summary>A gift was handed out (the daily dividend meter counts it).</summary>
+    public event Action<DailyGiftKind>? OnDailyGiftCollected;
+
     public bool IsDailyGiftOpen(DailyGiftKind kind) => m_FtueMc?.IsContentAvailable(kind.Gate) ?? false;
 
     private AdContextVariablesSubCH? GiftRow(bool vip) => Config.GetCH<AdsServiceCH>()?.GetContextVariables(vip);
@@ -106,6 +109,7 @@ public sealed partial class ShopMC
             }
             user.Save(true);
         }
+        OnDailyGiftCollected?.Invoke(kind);
         return amount;
     }
 }

@@ -66,6 +66,9 @@ public sealed class ShopPopupController : DelayViewController<ShopPopupView>
 
     public ShopPopupView? ShopView => m_View;
 
+    /// <summary>The daily gifts, dividend and deals at the top of the scroll.</summary>
+    public Daily.DailyShopSubController? DailyBlock { get; private set; }
+
 
     public override IEnumerator PreOpenProcess(AsyncProcessReport report)
     {
@@ -105,6 +108,7 @@ public sealed class ShopPopupController : DelayViewController<ShopPopupView>
         BindCounter(CurrencyType.SC, view.m_SCAmount);
         BindCounter(CurrencyType.BP, view.m_BPAmount);
         RefreshCells();
+        DailyBlock = Daily.DailyShopSubController.Attach(this, view, ScrollTo);
         StartCorouterRoutine(InitialScroll());
     }
 

@@ -66,6 +66,7 @@ public static class ShopPopupTemplate
         float y = 0f;
         view.m_Anchors[ShopCategory.DailyGift] = 0f;
         view.m_Anchors[ShopCategory.VIP] = 0f;
+        y = Daily.DailyShopTemplate.Build(content.Node, y);
         view.m_Anchors[ShopCategory.HCPacks] = y;
         y = Section(content.Node, "HCPacks", "Gems", HCPacksKey, y, HCCells, CurrencyType.HC, view.m_HCCells);
         view.m_Anchors[ShopCategory.SCPacks] = y;

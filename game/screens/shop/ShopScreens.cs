@@ -11,5 +11,6 @@ public static class ShopScreens
         NotEnoughEnergyTemplate.Register(templates);
         templates.Add(PurchaseFailTemplate.Id, PurchaseFailTemplate.Build);
         templates.Add(ShopPopupTemplate.Id, ShopPopupTemplate.Build);
+        Daily.DailyShopScreens.Register(templates);
     }
 }
