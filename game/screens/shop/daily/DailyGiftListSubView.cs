@@ -17,6 +17,21 @@ public sealed class DailyGiftListSubView : SubView
     /// <summary>The four cells, in their fixed order (a missing one is null).</summary>
     public IReadOnlyList<DailyGiftSubView?> GiftList => new[] { m_DailyGiftSubViewHC, m_DailyGiftSubViewBP, m_DailyGiftSubViewMC, m_DailyGiftSubViewAlbumCard };
 
+    /// <summary>The host shows the panel (it hides it while no gift is displayed).</summary>
+    public bool m_Shown = true;
+
+    public void Show(bool shown)
+    {
+        m_Shown = shown;
+        Node.SetActive(shown);
+    }
+
+    public override void ChangeViewQuality(ViewQualityTypes quality)
+    {
+        base.ChangeViewQuality(quality);
+        if (!IsDestroyed) Node.SetActive(quality != ViewQualityTypes.NOTVISIBLE && m_Shown);
+    }
+
     public int GiftsDisplayed => m_Displayed.Count(d => d);
     public bool GiftsAvailable => m_Available.Any(a => a);
 

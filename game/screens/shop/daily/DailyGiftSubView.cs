@@ -77,6 +77,13 @@ public sealed class DailyGiftSubView : SubView
         if (m_Background != null) m_Background.Color = NotAvailable ? FrameworkLook.InkSoft : IsFree ? FrameworkLook.Pitch : FrameworkLook.NavyLight;
     }
 
+    // A cell of a kind whose gifts are all taken stays hidden when the host shows its views again.
+    public override void ChangeViewQuality(ViewQualityTypes quality)
+    {
+        base.ChangeViewQuality(quality);
+        if (!IsDestroyed) Node.SetActive(quality != ViewQualityTypes.NOTVISIBLE && m_IsDisplayable);
+    }
+
     public void TriggerControllerRefresh() => OnNeedControllerRefresh?.Invoke();
 
     private static void Set(Label? label, string text)

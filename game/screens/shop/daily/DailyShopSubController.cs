@@ -79,7 +79,7 @@ public sealed class DailyShopSubController : SubController<DailyShopSubView>
         var view = m_View;
         if (view == null) return;
         bool anyGift = (view.m_GiftList?.GiftsDisplayed ?? 0) > 0;
-        view.m_GiftList?.Node.SetActive(anyGift);
+        view.m_GiftList?.Show(anyGift);
         view.m_NoMoreGifts?.Node.SetActive(!anyGift && view.DividendActive);
         view.m_GiftsPart?.SetActive(anyGift || view.DividendActive);
         LayOut();
