@@ -12,6 +12,9 @@ public readonly record struct DailyDividendProgress(int Steps, int Claimed, floa
     /// <summary>The bar's fill: the first step shows an empty bar, the last a full one; with one step, empty or full.</summary>
     public float Fill => Steps <= 1 ? (IsFull ? 1f : 0f) : Math.Clamp((Claimed - 1) / (float)(Steps - 1), 0f, 1f);
 
-    /// <summary>Not yet cashed out today, with steps and a dividend row to pay them.</summary>
-    public bool CanCashOut => !Collected && HasRow && Steps > 0;
+    /// <summary>
+    /// Not yet cashed out today, with a dividend row and at least one gift claimed on its steps: a cash-out of nothing
+    /// would spend the day's dividend for nothing.
+    /// </summary>
+    public bool CanCashOut => !Collected && HasRow && Claimed > 0;
 }

@@ -95,9 +95,10 @@ public sealed class DailyDividendRulesTests
 
     [Theory]
     [InlineData(0, 0, true, 0f, false, false)]
-    [InlineData(1, 0, true, 0f, false, true)]
+    [InlineData(1, 0, true, 0f, false, false)] // nothing claimed yet: nothing to cash out
     [InlineData(1, 1, true, 1f, true, true)]
     [InlineData(6, 1, true, 0f, false, true)]
+    [InlineData(6, 0, true, 0f, false, false)]
     [InlineData(6, 4, true, 0.6f, false, true)]
     [InlineData(6, 6, true, 1f, true, true)]
     [InlineData(6, 0, false, 0f, false, false)] // no dividend row for the day: nothing to cash out
