@@ -87,11 +87,19 @@ public sealed class DailyDealAlbumCardSubController : SubController<DailyDealAlb
 
     public void RefreshAlbum()
     {
-        var card = m_AlbumsCh?.GetCardConfig(m_CardId);
-        if (card == null || m_View == null) return;
-        int current = m_AlbumMc?.GetCardsOwnedPerAlbumCount(card.AlbumID) ?? 0;
-        int max = m_AlbumsCh!.GetTotalCardsInAlbum(card.AlbumID);
-        m_View.SetAlbumProgression(ExtensionsMethods.Translate(ProgressionKey, current.ToString(CultureInfo.InvariantCulture), max.ToString(CultureInfo.InvariantCulture)), max > 0 ? (float)current / max : 0f);
+        if (m_View == null || AlbumProgress(m_AlbumMc, m_AlbumsCh, m_CardId) is not { } progress) return;
+        m_View.SetAlbumProgression(progress.Text, progress.Fill);
+    }
+
+    /// <summary>The progress of the card's album: its id, the cards owned of it, their text and fill; none for a card without a row.</summary>
+    public static (int AlbumId, int Current, int Max, string Text, float Fill)? AlbumProgress(AlbumManagementMC? albums, AlbumsCH? config, int cardId)
+    {
+        var card = config?.GetCardConfig(cardId);
+        if (card == null) return null;
+        int current = albums?.GetCardsOwnedPerAlbumCount(card.AlbumID) ?? 0;
+        int max = config!.GetTotalCardsInAlbum(card.AlbumID);
+        string text = ExtensionsMethods.Translate(ProgressionKey, current.ToString(CultureInfo.InvariantCulture), max.ToString(CultureInfo.InvariantCulture));
+        return (card.AlbumID, current, max, text, max > 0 ? (float)current / max : 0f);
     }
 
     public void RefreshHc(double amount)

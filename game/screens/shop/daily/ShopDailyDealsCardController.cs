@@ -80,13 +80,9 @@ public sealed class ShopDailyDealsCardController : DelayViewController<ShopDaily
 
     public void RefreshAlbum()
     {
-        var card = m_AlbumsCh?.GetCardConfig(m_CardId);
-        if (card == null || m_View == null) return;
-        int current = m_AlbumMc?.GetCardsOwnedPerAlbumCount(card.AlbumID) ?? 0;
-        int max = m_AlbumsCh!.GetTotalCardsInAlbum(card.AlbumID);
-        m_View.SetAlbumProgression(ExtensionsMethods.Translate(string.Format(CultureInfo.InvariantCulture, AlbumTitleKeyFormat, card.AlbumID)),
-            ExtensionsMethods.Translate(DailyDealAlbumCardSubController.ProgressionKey, current.ToString(CultureInfo.InvariantCulture), max.ToString(CultureInfo.InvariantCulture)),
-            max > 0 ? (float)current / max : 0f, max > 0 ? Math.Min(1f, (current + 1f) / max) : 0f);
+        if (m_View == null || DailyDealAlbumCardSubController.AlbumProgress(m_AlbumMc, m_AlbumsCh, m_CardId) is not { } progress) return;
+        m_View.SetAlbumProgression(ExtensionsMethods.Translate(string.Format(CultureInfo.InvariantCulture, AlbumTitleKeyFormat, progress.AlbumId)),
+            progress.Text, progress.Fill, progress.Max > 0 ? Math.Min(1f, (progress.Current + 1f) / progress.Max) : 0f);
     }
 
     public void RefreshHC(double amount)
