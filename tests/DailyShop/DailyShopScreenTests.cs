@@ -82,6 +82,9 @@ public sealed class DailyShopScreenTests
             WatchToTheEnd(game, () => game.HC > held);
             game.Frames(5);
             Assert.Equal(held + amount, game.HC);
+            // A late or repeated success of the same advert pays nothing more (the next gift stays behind its own advert).
+            hc.LastAdvertCallbacks!.OnSuccess!(new AdsTPSuccessInfos("again", false, AdsTPInfos.AdErrorCode.None));
+            Assert.Equal(held + amount, game.HC);
         }
         Assert.Equal(2, shown);
         Assert.Equal(3, game.Infos.NbDailyGiftCollected);

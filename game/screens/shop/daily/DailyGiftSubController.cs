@@ -56,6 +56,9 @@ public sealed class DailyGiftSubController : SubController<DailyGiftSubView>
     public event Action<int>? OnClaimDailyGift;
     public event Action<DailyGiftSubController>? OnRefreshDailyGift;
 
+    /// <summary>The callbacks of the advert launched last: an answer after the first one finds nothing pending.</summary>
+    public AdsCallbacks? LastAdvertCallbacks { get; private set; }
+
     public int DailyGiftCollected => m_ShopMc?.GetDailyGiftCollected(m_Kind) ?? 0;
     public int NextGiftAmount => m_ShopMc?.NextDailyGiftAmount(m_Kind) ?? ShopMC.NoGift;
     public int FirstGiftAmount => m_ShopMc?.FirstDailyGiftAmount(m_Kind) ?? ShopMC.NoGift;
@@ -191,7 +194,8 @@ public sealed class DailyGiftSubController : SubController<DailyGiftSubView>
         }
         int serial = ++m_AdvertSerial;
         m_PendingAdvert = serial;
-        m_UserManagementMC.LaunchAdGDPR(m_AdContext, new AdsCallbacks(_ => OnWatchedAdSuccess(serial), info => OnWatchedAdFailed(serial, info), info => OnWatchedAdFailed(serial, info)));
+        LastAdvertCallbacks = new AdsCallbacks(_ => OnWatchedAdSuccess(serial), info => OnWatchedAdFailed(serial, info), info => OnWatchedAdFailed(serial, info));
+        m_UserManagementMC.LaunchAdGDPR(m_AdContext, LastAdvertCallbacks);
     }
 
     private void OnWatchedAdSuccess(int serial)
