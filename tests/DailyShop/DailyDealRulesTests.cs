@@ -31,6 +31,15 @@ public sealed class DailyDealRulesTests
     }
 
     [Fact]
+    public void A_draw_asks_for_a_save_of_its_own()
+    {
+        using var game = new DailyShopGame();
+        game.Game.Host.RunUntil(() => !game.Game.User.SavePending, "the start's saves written");
+        game.Shop.GenerateNewDailyDeals();
+        Assert.True(game.Game.User.SavePending);
+    }
+
+    [Fact]
     public void A_clock_set_back_draws_nothing()
     {
         using var game = new DailyShopGame();
