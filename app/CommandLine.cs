@@ -41,6 +41,8 @@ internal sealed record RulesCommandOptions
     public string? DataDirectory { get; init; }
     /// <summary>new-user: the A/B group the new user is put in; null: drawn as the game draws it.</summary>
     public string? Group { get; init; }
+    /// <summary>daily: the calendar days played.</summary>
+    public int Days { get; init; } = 3;
 }
 
 /// <summary>Parses the program's arguments. Errors come back as a message, never as an exception.</summary>
@@ -131,6 +133,12 @@ internal static class CommandLine
                                user, one visit a day until its end (two answers
                                in three right, retries taken, rewards claimed in
                                order); a line a day, then the recap's figures
+          daily --headless [--data-dir DIR] [--group G] [--days N]
+                               plays N days (3) of the shop's daily block: every
+                               gift (advert gifts through the fake network), the
+                               dividend's cash-out in group prf228-a, the
+                               cheapest card deal; one line per day; 1 when a
+                               credit differs from the configured amounts
 
         Exit codes: 0 done, 1 error while running, 2 bad arguments.
         """;
@@ -140,7 +148,7 @@ internal static class CommandLine
     public static Result Parse(IReadOnlyList<string> args, Func<string, string?>? getEnvironment = null)
     {
         getEnvironment ??= Environment.GetEnvironmentVariable;
-        if (args.Count > 0 && args[0] is "income" or "season" or "match" or "play-day" or "new-user" or "road" or "shop" or "events" or "quiz") return ParseRules(args);
+        if (args.Count > 0 && args[0] is "income" or "season" or "match" or "play-day" or "new-user" or "road" or "shop" or "events" or "quiz" or "daily") return ParseRules(args);
         var seen = new HashSet<string>(StringComparer.Ordinal);
         bool help = false, headless = false;
         int? frames = null, width = null, height = null, fps = null;
@@ -272,6 +280,7 @@ internal static class CommandLine
                 "shop" => name is "--headless" or "--data-dir",
                 "events" => name is "--headless" or "--data-dir",
                 "quiz" => name is "--headless" or "--data-dir",
+                "daily" => name is "--headless" or "--data-dir" or "--group" or "--days",
                 _ => name is "--headless" or "--pick" or "--data-dir",
             };
             if (!known) return Fail(name.StartsWith('-') ? $"{command}: unknown option '{name}'" : $"{command}: unexpected argument '{name}'");
@@ -314,6 +323,11 @@ internal static class CommandLine
                 case "--group":
                     options = options with { Group = value };
                     break;
+                case "--days":
+                    if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int days) || days < 1 || days > 30)
+                        return Fail($"--days needs a whole number of days from 1 to 30, not '{value}'");
+                    options = options with { Days = days };
+                    break;
                 case "--seed":
                     if (!int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int seed))
                         return Fail($"--seed needs a whole number, not '{value}'");
@@ -321,7 +335,7 @@ internal static class CommandLine
                     break;
             }
         }
-        return new Result(new CommandLineOptions { Headless = command is not ("match" or "new-user" or "road" or "shop" or "events" or "quiz") || options.Headless, Rules = options }, null);
+        return new Result(new CommandLineOptions { Headless = command is not ("match" or "new-user" or "road" or "shop" or "events" or "quiz" or "daily") || options.Headless, Rules = options }, null);
     }
 
     /// <summary>A duration of whole seconds, minutes, hours or days ("45s", "30m", "8h", "2d"), at most a year.</summary>

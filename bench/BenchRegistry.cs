@@ -48,6 +48,7 @@ public static class BenchRegistry
         new EnergyPopupBenchmark(),
         new ShopBenchmark(),
         new EventsBenchmark(),
+        new DailyShopBenchmark(),
         new RulesBenchmarks(),
     };
 

@@ -30,6 +30,7 @@ internal static class DebugScenes
         (ShopScene.Name, a => ShopScene.Build(a)),
         (EventsScene.Name, a => EventsScene.Build(a)),
         (QuizScene.Name, a => QuizScene.Build(a)),
+        (DailyShopScene.Name, a => DailyShopScene.Build(a)),
     };
 
     public static IReadOnlyList<string> Names { get; } = Array.ConvertAll(Scenes, s => s.Name);

@@ -32,6 +32,9 @@ public sealed class GameServicesMC : InterimMediatorShell
 
     public void CompleteAchievement(Assets.Scripts.Game.Data.Configurations.AchievementType achievement) => Neutral(0, "CompleteAchievement", achievement);
 
+    /// <summary>The achievements of the hard currency taken as daily gifts; neutral until the achievements exist.</summary>
+    public void CheckDailyGiftHC() => Neutral(0, nameof(CheckDailyGiftHC));
+
     public void UpdateLeaderboardCareer() => Neutral(0, "UpdateLeaderboardCareer");
 
     public void UpdateLeaderboardTrophyCabinet(int leagueLevel) => Neutral(0, "UpdateLeaderboardTrophyCabinet", leagueLevel);

@@ -2,10 +2,14 @@ using Assets.VantrokEngine.Core.Scripts.MVC;
 
 namespace Assets.Scripts.Game.MediatorControllers;
 
-/// <summary>INTERIM: the play statistics; a neutral shell until its rules are built. It sets no execution order (0).</summary>
-public sealed class StatsManagementMC : InterimMediatorShell
+/// <summary>The play statistics' mediator: it holds no rules, only whether the user-level upgrade screen was opened from the statistics popup.</summary>
+public sealed class StatsManagementMC : MediatorController
 {
-    public StatsManagementMC(ContextMC context) : base(context, (MCExecutionOrderType)0, 0, MCDisplayColorType.gameplay)
+    public StatsManagementMC(ContextMC context) : base(context)
     {
+        EnabledGUI = false;
     }
+
+    /// <summary>Set by the user-level upgrade screen when the statistics popup opened it.</summary>
+    public bool StatsPopupIsOpenned;
 }

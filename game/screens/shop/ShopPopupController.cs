@@ -82,6 +82,8 @@ public sealed class ShopPopupController : DelayViewController<ShopPopupView>
         m_Sections.Add(new ShopCardPacksSection());
         m_Sections.Add(new ShopConsumablesSection());
     }
+    /// <summary>The daily gifts, dividend and deals at the top of the scroll.</summary>
+    public Daily.DailyShopSubController? DailyBlock { get; private set; }
 
 
     public override IEnumerator PreOpenProcess(AsyncProcessReport report)
@@ -125,6 +127,7 @@ public sealed class ShopPopupController : DelayViewController<ShopPopupView>
         BindCounter(CurrencyType.SC, view.m_SCAmount);
         BindCounter(CurrencyType.BP, view.m_BPAmount);
         RefreshCells();
+        DailyBlock = Daily.DailyShopSubController.Attach(this, view, ScrollTo);
         StartCorouterRoutine(InitialScroll());
     }
 

@@ -68,6 +68,8 @@ public static class ShopPopupTemplate
         // The blocks of the scroll, top to bottom; the view stacks those shown (see ShopPopupView.RefreshLayout).
         view.m_Anchors[ShopCategory.DailyGift] = 0f;
         view.m_Anchors[ShopCategory.VIP] = 0f;
+        var daily = Block(view, content.Node, Daily.DailyShopTemplate.BlockName, ShopCategory.DailyGift);
+        daily.Height = Daily.DailyShopTemplate.Build(daily.Node, 0f);
         Section(view, content.Node, "HCPacks", "Gems", HCPacksKey, ShopCategory.HCPacks, HCCells, CurrencyType.HC, view.m_HCCells);
         ShopCardPacksTemplate.Build(view, content.Node);
         Section(view, content.Node, "SCPacks", "Cash", SCPacksKey, ShopCategory.SCPacks, SCCells, CurrencyType.SC, view.m_SCCells);

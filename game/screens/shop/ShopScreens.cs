@@ -12,5 +12,6 @@ public static class ShopScreens
         templates.Add(PurchaseFailTemplate.Id, PurchaseFailTemplate.Build);
         templates.Add(ShopPopupTemplate.Id, ShopPopupTemplate.Build);
         templates.Add(NotEnoughCurrencyTemplate.Id, NotEnoughCurrencyTemplate.Build);
+        Daily.DailyShopScreens.Register(templates);
     }
 }

@@ -1,0 +1,133 @@
+using System.Collections;
+using System.Globalization;
+using Assets.Scripts.Game.Components.Look;
+using Assets.Scripts.Game.Data.Configurations;
+using Assets.Scripts.Game.Data.Saves;
+using Assets.Scripts.Game.MediatorControllers;
+using Assets.Scripts.Game.Screens.Albums;
+using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
+using Assets.VantrokEngine.Addons.Scripts.Data.Currency.sub;
+using Assets.VantrokEngine.Core.Scripts.MVC;
+using Assets.VantrokEngine.Core.Scripts.Utils;
+
+namespace Assets.Scripts.Game.Screens.Shop.Daily;
+
+/// <summary>
+/// One card deal in the shop: the card, its album's progress (following every card credit) and its price, whose
+/// affordability follows the gems. Its button opens the purchase confirmation, even when the gems fall short.
+/// </summary>
+public sealed class DailyDealAlbumCardSubController : SubController<DailyDealAlbumCardSubView>
+{
+    public const string ProgressionKey = "DailyDeal_AlbumProgression";
+    public const string DealTypeKeyFormat = "DailyDeal_Type_{0}";
+
+    /// <summary>The kinds of deal, by the number of their type text.</summary>
+    public enum DealType
+    {
+        AlbumCard = 1,
+        StarPlayer = 2,
+    }
+
+    public readonly int m_CardId;
+    public double m_Cost;
+    private GlobalGSH? m_GlobalGsh;
+    private AlbumManagementMC? m_AlbumMc;
+    private AlbumsCH? m_AlbumsCh;
+    private CurrencySubGSH? m_HardCurrency;
+    private Action<double>? m_HcListener;
+    private bool m_Listening;
+
+    public DailyDealAlbumCardSubController(int cardId)
+    {
+        m_CardId = cardId;
+        ViewID = DailyDealTemplates.CellId;
+    }
+
+    public int CardId => m_CardId;
+    public double Cost => m_Cost;
+
+    /// <summary>Asks the shop to scroll to a section (the gem packs, short of gems).</summary>
+    public event Action<ShopCategory, bool>? GoOnShopScroll;
+
+    /// <summary>The confirmation opened last, if any.</summary>
+    public ShopDailyDealsCardController? Confirmation { get; private set; }
+
+    public override IEnumerator PreOpenProcess(AsyncProcessReport report)
+    {
+        m_GlobalGsh = GameSave.GetGSH<GlobalGSH>();
+        m_AlbumMc = Mediators.GetMC<AlbumManagementMC>();
+        m_AlbumsCh = Config.GetCH<AlbumsCH>();
+        return base.PreOpenProcess(report);
+    }
+
+    public override void OnViewReady()
+    {
+        base.OnViewReady();
+        var view = m_View;
+        if (view == null) return;
+        if (view.m_Card != null) LoadDataSubController(new ItemAlbumCardSubController(m_CardId, true), view.m_Card);
+        RefreshAlbum();
+        if (m_AlbumMc != null) m_AlbumMc.OnCardsCredited += RefreshAlbum;
+        view.DealTypeText = DealTypeText(DealType.AlbumCard);
+        m_Cost = m_AlbumsCh?.GetCardConfig(m_CardId)?.m_DailyDealsCost ?? 0;
+        m_HardCurrency = m_GlobalGsh?.User?.Currency?.Get(CurrencyType.HC);
+        var button = view.m_CurrencyButton;
+        if (button != null)
+        {
+            button.SetupCurrencyButton(true, (m_HardCurrency?.Amount ?? 0d) >= m_Cost, string.Empty, m_Cost.ToString(CultureInfo.InvariantCulture), false);
+            MatchItemArt.HardCurrencyPrice(view.AssetBank, button);
+            button.OnClicked += OpenConfirmation;
+        }
+        m_HcListener = RefreshHc;
+        m_HardCurrency?.OnAmountChange.Add(m_HcListener);
+        m_Listening = true;
+    }
+
+    public static string DealTypeText(DealType type) => ExtensionsMethods.Translate(string.Format(CultureInfo.InvariantCulture, DealTypeKeyFormat, (int)type));
+
+    public void RefreshAlbum()
+    {
+        if (m_View == null || AlbumProgress(m_AlbumMc, m_AlbumsCh, m_CardId) is not { } progress) return;
+        m_View.SetAlbumProgression(progress.Text, progress.Fill);
+    }
+
+    /// <summary>The progress of the card's album: its id, the cards owned of it, their text and fill; none for a card without a row.</summary>
+    public static (int AlbumId, int Current, int Max, string Text, float Fill)? AlbumProgress(AlbumManagementMC? albums, AlbumsCH? config, int cardId)
+    {
+        var card = config?.GetCardConfig(cardId);
+        if (card == null) return null;
+        int current = albums?.GetCardsOwnedPerAlbumCount(card.AlbumID) ?? 0;
+        int max = config!.GetTotalCardsInAlbum(card.AlbumID);
+        string text = ExtensionsMethods.Translate(ProgressionKey, current.ToString(CultureInfo.InvariantCulture), max.ToString(CultureInfo.InvariantCulture));
+        return (card.AlbumID, current, max, text, max > 0 ? (float)current / max : 0f);
+    }
+
+    public void RefreshHc(double amount)
+    {
+        if (m_View?.m_CurrencyButton is { } button) button.HasEnoughCurrency = amount >= m_Cost;
+    }
+
+    /// <summary>The price button: the confirmation, whatever the gems (short of them, it is refused there).</summary>
+    public void OpenConfirmation(bool enabled, bool enough)
+    {
+        if (Confirmation is { IsClosed: false }) return;
+        Confirmation = new ShopDailyDealsCardController(m_CardId);
+        Confirmation.GoOnShopScroll += GoOnShopScrollHCPacks;
+        GoTo(Confirmation);
+    }
+
+    public void GoOnShopScrollHCPacks(ShopCategory category, bool lerp) => GoOnShopScroll?.Invoke(category, lerp);
+
+    public override void Destroy()
+    {
+        if (m_Listening)
+        {
+            m_Listening = false;
+            if (m_AlbumMc != null) m_AlbumMc.OnCardsCredited -= RefreshAlbum;
+            if (m_HcListener != null) m_HardCurrency?.OnAmountChange.Remove(m_HcListener);
+            if (m_View?.m_CurrencyButton is { } button) button.OnClicked -= OpenConfirmation;
+        }
+        if (Confirmation != null) Confirmation.GoOnShopScroll -= GoOnShopScrollHCPacks;
+        base.Destroy();
+    }
+}

@@ -1,0 +1,26 @@
+using Assets.Scripts.Game.Components;
+using Assets.Scripts.Game.Screens.Albums;
+using Assets.VantrokEngine.Core.Scripts.MVC;
+using Engine.UI;
+
+namespace Assets.Scripts.Game.Screens.Shop.Daily;
+
+/// <summary>A card deal: the deal type, the card, the album's progress and the price button, red while the gems fall short.</summary>
+public sealed class DailyDealAlbumCardSubView : SubView
+{
+    public CurrencyButton? m_CurrencyButton;
+    public Label? m_DealTypeText, AlbumProgressionText;
+    public Image? AlbumProgressionImageFill;
+    public ItemAlbumCardSubView? m_Card;
+    public float m_ProgressWidth;
+
+    public override string? AssetID => DailyDealTemplates.CellId;
+
+    public string DealTypeText { set { if (m_DealTypeText != null) m_DealTypeText.Text = value; } }
+
+    public void SetAlbumProgression(string text, float fill)
+    {
+        if (AlbumProgressionText != null) AlbumProgressionText.Text = text;
+        DailyDealTemplates.SetFill(AlbumProgressionImageFill, m_ProgressWidth, fill);
+    }
+}

@@ -1,0 +1,98 @@
+using System.Numerics;
+using Assets.Scripts.Game.Components;
+using Assets.Scripts.Game.Components.Look;
+using Assets.Scripts.Game.Screens.Albums;
+using Assets.Scripts.Game.Screens.Popups;
+using Assets.VantrokEngine.Core.Scripts.Startup;
+using Engine.Backend;
+using Engine.Scene;
+using Engine.UI;
+
+namespace Assets.Scripts.Game.Screens.Shop.Daily;
+
+/// <summary>
+/// "DailyDealCardView", a light cell with the deal type, the card, the album's progress bar and the price button; and
+/// "DailyDealConfirmationView", the purchase popup with the card large, the album's title and progress, and the buy button.
+/// </summary>
+public static class DailyDealTemplates
+{
+    public const string CellId = "DailyDealCardView";
+    public const string ConfirmationId = "DailyDealConfirmationView";
+    public static readonly Vector2 CellSize = new(320, 520);
+    public static readonly Vector2 ConfirmationSize = new(900, 1100);
+    public static readonly Rgba CellColour = new(0.90f, 0.92f, 0.95f);
+    public static readonly Rgba NextColour = new(0.96f, 0.77f, 0.19f, 0.45f);
+
+    public static void BuildCell(Node root)
+    {
+        root.AddRect().SizeDelta = CellSize;
+        var view = root.Add<DailyDealAlbumCardSubView>();
+        var panel = FrameworkLook.Panel("Panel", root, CellColour, CellSize);
+        panel.RaycastTarget = false;
+        float top = CellSize.Y / 2f;
+        view.m_DealTypeText = Text(root, "DealType", 28f, FrameworkLook.Navy, new Vector2(300, 44), new Vector2(0, top - 32));
+        var card = UIFactory.CreateNode("Card", root);
+        card.SizeDelta = new Vector2(162, 225);
+        card.AnchoredPosition = new Vector2(0, top - 180);
+        view.m_Card = ItemAlbumCardTemplate.Build(card.Node, new Vector2(162, 225));
+        view.m_ProgressWidth = 260f;
+        view.AlbumProgressionImageFill = Bar(root, new Vector2(0, top - 320), 260f, null);
+        view.AlbumProgressionText = Text(root, "Progress", 24f, FrameworkLook.InkSoft, new Vector2(300, 40), new Vector2(0, top - 356));
+        var buy = UIFactory.CreateNode("BuyButton", root);
+        view.m_CurrencyButton = CurrencyWidgetTemplates.BuildCurrencyButton(buy.Node);
+        buy.AnchoredPosition = new Vector2(0, -top + 70);
+        buy.Node.Transform.LocalScale = new Vector3(0.68f, 0.68f, 1f);
+    }
+
+    public static void BuildConfirmation(Node root)
+    {
+        var view = root.Add<ShopDailyDealsCardView>();
+        var (background, card, title, close) = PopupLook.Frame(root, view, ConfirmationSize);
+        view.m_BackgroundButton = background;
+        view.m_CloseButton = close;
+        view.m_AlbumTitle = title;
+        card.RaycastTarget = true;
+        float top = ConfirmationSize.Y / 2f;
+        var holder = UIFactory.CreateNode("Card", card.Node);
+        holder.SizeDelta = ItemAlbumCardTemplate.Size * 1.3f;
+        holder.AnchoredPosition = new Vector2(0, top - 420);
+        view.m_Card = ItemAlbumCardTemplate.Build(holder.Node, ItemAlbumCardTemplate.Size * 1.3f);
+        view.m_ProgressWidth = 600f;
+        view.AlbumNextProgressionImageFill = Bar(card.Node, new Vector2(0, -top + 330), 600f, NextColour);
+        view.AlbumProgressionImageFill = Bar(card.Node, new Vector2(0, -top + 330), 600f, null, background: false);
+        view.AlbumProgressionText = Text(card.Node, "Progress", 32f, FrameworkLook.Navy, new Vector2(700, 50), new Vector2(0, -top + 270));
+        var buy = UIFactory.CreateNode("BuyButton", card.Node);
+        view.m_CurrencyButton = CurrencyWidgetTemplates.BuildCurrencyButton(buy.Node);
+        buy.AnchoredPosition = new Vector2(0, -top + 130);
+    }
+
+    // A progress bar's fill over its own track (a fill drawn over another bar's track takes no track of its own).
+    private static Image Bar(Node parent, Vector2 position, float width, Rgba? colour, bool background = true)
+    {
+        var track = background
+            ? FrameworkLook.Panel("Track", parent, FrameworkLook.NavyLight, new Vector2(width, 22), position, 11f)
+            : FrameworkLook.Panel("Over", parent, new Rgba(0, 0, 0, 0), new Vector2(width, 22), position, 11f);
+        track.RaycastTarget = false;
+        var fill = FrameworkLook.Panel("Fill", track.Node, colour ?? FrameworkLook.Gold, new Vector2(width, 22), Vector2.Zero, 11f);
+        fill.RaycastTarget = false;
+        return fill;
+    }
+
+    /// <summary>A fill from the left edge of its track, <paramref name="fill"/> (0 to 1) of <paramref name="width"/>.</summary>
+    public static void SetFill(Image? image, float width, float fill)
+    {
+        if (image == null) return;
+        fill = Math.Clamp(fill, 0f, 1f);
+        var rect = image.RectTransform;
+        rect.SizeDelta = new Vector2(width * fill, rect.SizeDelta.Y);
+        rect.AnchoredPosition = new Vector2(-width / 2f + width * fill / 2f, 0);
+        image.Node.SetActive(fill > 0f);
+    }
+
+    private static Label Text(Node parent, string name, float size, Rgba colour, Vector2 box, Vector2 position)
+    {
+        var label = FrameworkLook.Text(name, parent, string.Empty, size, colour, box, position);
+        label.RaycastTarget = false;
+        return label;
+    }
+}

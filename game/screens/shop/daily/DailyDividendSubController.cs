@@ -1,0 +1,94 @@
+using System.Globalization;
+using Assets.Scripts.Game.MediatorControllers;
+using Assets.VantrokEngine.Core.Scripts.MVC;
+
+namespace Assets.Scripts.Game.Screens.Shop.Daily;
+
+/// <summary>
+/// The daily dividend meter in the shop's daily block: it follows the gifts claimed today (until today's cash-out) and
+/// opens the cash-out confirmation, which pays through the shop's rules once a day.
+/// </summary>
+public sealed class DailyDividendSubController : SubController<DailyDividendSubView>
+{
+    private ShopMC? m_ShopMc;
+    private RevenueGenerationMC? m_RevenueGenerationMc;
+    private DailyDividendProgress m_Progress;
+    private bool m_Listening;
+
+    public DailyDividendSubController()
+    {
+        ViewID = DailyDividendTemplate.Id;
+    }
+
+    public DailyDividendProgress Progress => m_Progress;
+    public int m_TotalGifts => m_Progress.Steps;
+    public int m_ClaimedGifts => m_Progress.Claimed;
+    public double m_RewardTargetAmount { get; private set; }
+
+    /// <summary>The confirmation opened last, if any.</summary>
+    public DailyDividendConfirmationController? Confirmation { get; private set; }
+
+    public override void OnViewReady()
+    {
+        base.OnViewReady();
+        m_ShopMc = Mediators.GetMC<ShopMC>();
+        m_RevenueGenerationMc = Mediators.GetMC<RevenueGenerationMC>();
+        var view = m_View;
+        if (view == null || m_ShopMc == null) return;
+        m_Progress = m_ShopMc.GetDailyDividendProgress();
+        view.InitializeSteps(m_Progress.Steps);
+        view.OnCashoutClicked.AddListener(CollectReward);
+        m_ShopMc.OnDailyGiftCollected += OnGiftCollected;
+        m_Listening = true;
+        if (m_Progress.HasRow) view.HcText = "+" + m_Progress.RewardHc.ToString(CultureInfo.InvariantCulture);
+        RefreshClaimedGifts();
+    }
+
+    private void OnGiftCollected(DailyGiftKind kind)
+    {
+        // Cashed out today: the meter no longer moves until the day renews.
+        if (m_Progress.Collected) return;
+        RefreshClaimedGifts();
+    }
+
+    public void RefreshClaimedGifts()
+    {
+        var view = m_View;
+        if (view == null || m_ShopMc == null) return;
+        m_Progress = m_ShopMc.GetDailyDividendProgress();
+        string narrator = m_Progress.IsEmpty ? DailyDividendSubView.NarratorEmptyKey
+            : m_Progress.IsFull ? DailyDividendSubView.NarratorMaxKey : DailyDividendSubView.NarratorPartialKey;
+        view.UpdateSteps(m_Progress.Claimed, m_Progress.LastRewardLevel, m_Progress.Fill, narrator);
+        RefreshRewards();
+    }
+
+    public double CalculateScAmount() => m_ShopMc?.DailyDividendPayout(m_Progress) ?? 0d;
+
+    private void RefreshRewards()
+    {
+        m_RewardTargetAmount = CalculateScAmount();
+        if (m_View == null) return;
+        m_View.ScText = m_RevenueGenerationMc?.GetDisplayForm(m_RewardTargetAmount) ?? m_RewardTargetAmount.ToString("0", CultureInfo.InvariantCulture);
+        m_View.InitCashoutState(m_Progress.Collected, m_Progress.CanCashOut);
+    }
+
+    /// <summary>The cash-out button: the confirmation of what the meter pays now (nothing opens once cashed out today).</summary>
+    public void CollectReward()
+    {
+        m_Progress = m_ShopMc?.GetDailyDividendProgress() ?? default;
+        if (!m_Progress.CanCashOut || Confirmation is { IsClosed: false }) return;
+        Confirmation = new DailyDividendConfirmationController(m_Progress.IsFull, CalculateScAmount(), m_Progress.RewardHc, m_Progress.Claimed, m_Progress.Steps, m_Progress.LastRewardLevel, RefreshClaimedGifts);
+        GoTo(Confirmation);
+    }
+
+    public override void Destroy()
+    {
+        if (m_Listening)
+        {
+            m_Listening = false;
+            m_View?.OnCashoutClicked.RemoveListener(CollectReward);
+            if (m_ShopMc != null) m_ShopMc.OnDailyGiftCollected -= OnGiftCollected;
+        }
+        base.Destroy();
+    }
+}

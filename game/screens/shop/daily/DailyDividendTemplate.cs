@@ -1,0 +1,61 @@
+using System.Numerics;
+using Assets.Scripts.Game.Components.Look;
+using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
+using Assets.VantrokEngine.Core.Scripts.Localization;
+using Assets.VantrokEngine.Core.Scripts.Startup;
+using Engine.Backend;
+using Engine.Scene;
+using Engine.UI;
+
+namespace Assets.Scripts.Game.Screens.Shop.Daily;
+
+/// <summary>"DailyDividend": a navy panel with its title and narrator line, the stepped bar, the soft-currency payout, the hard-currency bonus zone and the cash-out button.</summary>
+public static class DailyDividendTemplate
+{
+    public const string Id = "DailyDividend";
+    public const string TitleKey = "AdBoostedGift_Panel_Title";
+    public const string CashoutKey = "AdBoostedGift_Panel_CashOut";
+    public static readonly Vector2 Size = new(1000, 330);
+    public static readonly Vector2 BarSize = new(700, 34);
+    public const float BarY = 10f;
+
+    public static void Build(Node root)
+    {
+        root.AddRect().SizeDelta = Size;
+        var view = root.Add<DailyDividendSubView>();
+        var panel = FrameworkLook.Panel("Panel", root, FrameworkLook.Navy, Size);
+        panel.RaycastTarget = false;
+        float top = Size.Y / 2f;
+        var title = FrameworkLook.Text("Title", root, "Daily dividend", 40f, FrameworkLook.Gold, new Vector2(900, 56), new Vector2(0, top - 40));
+        title.Node.Add<LocalizedText>().Key = TitleKey;
+        view.m_FillContentText = FrameworkLook.Text("Narrator", root, string.Empty, 28f, FrameworkLook.Card, new Vector2(900, 46), new Vector2(0, top - 92));
+        view.m_StepsBackground = FrameworkLook.Panel("Bar", root, FrameworkLook.NavyLight, BarSize, new Vector2(-120, BarY), BarSize.Y / 2f);
+        view.m_StepsBackgroundFill = FrameworkLook.Panel("Fill", view.m_StepsBackground.Node, FrameworkLook.Gold, BarSize, Vector2.Zero, BarSize.Y / 2f);
+        var hcZone = FrameworkLook.Panel("HcZone", root, FrameworkLook.NavyLight, new Vector2(190, 90), new Vector2(370, BarY), 24f);
+        CurrencyLook.Badge(hcZone.Node, CurrencyType.HC, 56f, new Vector2(-50, 0));
+        view.m_CashoutHc = FrameworkLook.Text("Hc", hcZone.Node, string.Empty, 34f, FrameworkLook.Card, new Vector2(100, 60), new Vector2(40, 0));
+        CurrencyLook.Badge(root, CurrencyType.SC, 60f, new Vector2(-420, -top + 70));
+        view.m_CashoutSc = FrameworkLook.Text("Sc", root, string.Empty, 40f, FrameworkLook.Card, new Vector2(360, 60), new Vector2(-180, -top + 70), Alignment.MiddleLeft);
+        var cashout = FrameworkLook.Button("CashoutButton", root, "Cash out", new Vector2(300, 90), new Vector2(300, -top + 70), FrameworkLook.Pitch, FrameworkLook.Card);
+        view.m_CashoutButton = cashout;
+        view.m_CashoutLabel = cashout.Node.Child("Label")?.Get<Label>();
+        view.m_CashoutLabel?.Node.Add<LocalizedText>().Key = CashoutKey;
+        foreach (var label in new[] { view.m_FillContentText, view.m_CashoutSc, view.m_CashoutHc }) label.RaycastTarget = false;
+    }
+
+    /// <summary>One marker per step along the bar, the first at its left end, the last at its right end.</summary>
+    public static void PlaceSteps(DailyDividendSubView view, int max)
+    {
+        foreach (var step in view.m_Steps) step.Node.Destroy();
+        view.m_Steps.Clear();
+        var bar = view.m_StepsBackground;
+        if (bar == null) return;
+        for (int i = 0; i < max; i++)
+        {
+            float x = max == 1 ? BarSize.X / 2f : BarSize.X * i / (max - 1);
+            var marker = FrameworkLook.Panel("Step" + i, bar.Node, FrameworkLook.Card, new Vector2(44, 44), new Vector2(-BarSize.X / 2f + x, 0), 22f);
+            marker.RaycastTarget = false;
+            view.m_Steps.Add(marker);
+        }
+    }
+}

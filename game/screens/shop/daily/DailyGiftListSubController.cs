@@ -1,0 +1,132 @@
+using Assets.Scripts.Game.Data.Saves;
+using Assets.Scripts.Game.MediatorControllers;
+using Assets.VantrokEngine.Core.Scripts.MVC;
+
+namespace Assets.Scripts.Game.Screens.Shop.Daily;
+
+/// <summary>
+/// The daily gifts panel: one cell per kind whose feature is open, in the order gems, building points, consumable,
+/// album card. The shop hosts it (true), the daily reward calendar embeds it (false) and drives its automatic claims.
+/// </summary>
+public sealed class DailyGiftListSubController : SubController<DailyGiftListSubView>
+{
+    public readonly bool m_IsShop;
+    public DailyGiftSubController? m_DailyGiftControllerHC, m_DailyGiftControllerBP, m_DailyGiftControllerMC, m_DailyGiftControllerAlbumCard;
+    public bool m_HasFreeIterationLeft;
+    private ShopMC? m_ShopMc;
+
+    public DailyGiftListSubController(bool isShop)
+    {
+        m_IsShop = isShop;
+        ViewID = DailyGiftListTemplate.Id;
+    }
+
+    public event Action? OnCollect;
+    public event Action? OnCollectLastFreeIteration;
+
+    private DailyGiftSubController?[] Cells => new[] { m_DailyGiftControllerHC, m_DailyGiftControllerBP, m_DailyGiftControllerMC, m_DailyGiftControllerAlbumCard };
+
+    /// <summary>The cells of the open kinds, in the panel's order.</summary>
+    public List<DailyGiftSubController> GiftList => Cells.Where(c => c != null).Select(c => c!).ToList();
+
+    public int GiftAvailableTodayCount => GiftList.Count(c => c.IsFirstGiftAvailable);
+    public int GiftCollectedOnceCount => GiftList.Count(c => c.DailyGiftCollected > 0);
+    public int GiftCollectedRvadCount => GiftList.Count(c => c.IsFirstGiftAvailable && !c.IsNextGiftAvailable);
+    public int GiftCollectedFreeCount => GiftList.Count(c => !c.IsNextGiftAvailable || !c.IsNextGiftFree);
+
+    public override void OnViewReady()
+    {
+        base.OnViewReady();
+        m_ShopMc = Mediators.GetMC<ShopMC>();
+        if (m_View != null) m_View.m_IsShop = m_IsShop;
+        BuildCells();
+        m_HasFreeIterationLeft = GiftCollectedOnceCount >= GiftAvailableTodayCount;
+    }
+
+    private void BuildCells()
+    {
+        var view = m_View;
+        if (view == null || m_ShopMc == null) return;
+        for (int i = 0; i < DailyGiftKind.All.Count; i++)
+        {
+            var kind = DailyGiftKind.All[i];
+            if (!m_ShopMc.IsDailyGiftOpen(kind))
+            {
+                view.Display(i, false, false);
+                SetCell(i, null);
+                continue;
+            }
+            view.Display(i, true, true);
+            int subId = kind == DailyGiftKind.MC ? m_ShopMc.DailyGiftConsumableId : 0;
+            var cell = new DailyGiftSubController(kind.Type, subId);
+            int index = i;
+            cell.OnClaimDailyGift += OnCollectGift;
+            cell.OnRefreshDailyGift += c => Refresh(index, c);
+            SetCell(i, cell);
+            LoadDataSubController(cell, view.GiftList[i]);
+        }
+    }
+
+    private void SetCell(int index, DailyGiftSubController? cell)
+    {
+        switch (index)
+        {
+            case 0: m_DailyGiftControllerHC = cell; break;
+            case 1: m_DailyGiftControllerBP = cell; break;
+            case 2: m_DailyGiftControllerMC = cell; break;
+            default: m_DailyGiftControllerAlbumCard = cell; break;
+        }
+    }
+
+    // A kind whose gifts of the day are all taken is hidden.
+    private void Refresh(int index, DailyGiftSubController cell)
+    {
+        bool open = m_ShopMc?.IsDailyGiftOpen(cell.m_Kind) ?? false;
+        m_View?.Display(index, open, open && cell.IsNextGiftAvailable);
+    }
+
+    public bool UpdateHasFreeIterationLeft(out bool collectedLast)
+    {
+        bool before = m_HasFreeIterationLeft;
+        m_HasFreeIterationLeft = GiftCollectedOnceCount >= GiftAvailableTodayCount;
+        collectedLast = !before && m_HasFreeIterationLeft;
+        return m_HasFreeIterationLeft;
+    }
+
+    private void OnCollectGift(int amount)
+    {
+        UpdateHasFreeIterationLeft(out bool collectedLast);
+        OnCollect?.Invoke();
+        if (collectedLast) OnCollectLastFreeIteration?.Invoke();
+    }
+
+    /// <summary>Claims the first gift of cell <paramref name="index"/> when it is free and not taken yet today.</summary>
+    public bool TryAutoCollectFirstIterationAtIndex(int index)
+    {
+        var list = GiftList;
+        if (index < 0 || index >= list.Count) return false;
+        var cell = list[index];
+        if (cell.DailyGiftCollected > 0 || !cell.IsNextGiftFree || !cell.IsNextGiftAvailable) return false;
+        cell.AutoCollect();
+        return true;
+    }
+
+    public void TryAutoCollectFirstIteration()
+    {
+        for (int i = 0; i < GiftList.Count; i++) TryAutoCollectFirstIterationAtIndex(i);
+    }
+
+    /// <summary>Builds the cells again (a new day, a gate opened).</summary>
+    public void TotalReset()
+    {
+        foreach (var cell in GiftList) cell.Destroy();
+        BuildCells();
+    }
+
+    public override void Destroy()
+    {
+        OnCollect = null;
+        OnCollectLastFreeIteration = null;
+        base.Destroy();
+    }
+}

@@ -1,0 +1,93 @@
+using Assets.Scripts.Game.Components.Look;
+using Assets.VantrokEngine.Core.Scripts.MVC;
+using Assets.VantrokEngine.Core.Scripts.Startup;
+using Assets.VantrokEngine.Core.Scripts.Utils;
+using Engine.UI;
+
+namespace Assets.Scripts.Game.Screens.Shop.Daily;
+
+/// <summary>
+/// One daily gift: its badge, what it gives, the claim button (free, or an advert button by the advert's state) and the
+/// reminder of what a VIP would get. "NotAvailable" shows that today's gifts of the kind are all taken.
+/// </summary>
+public sealed class DailyGiftSubView : SubView
+{
+    public const string FreeKey = "DailyGift_Free";
+    public const string WatchKey = "DailyGift_Watch";
+    public const string LoadingKey = "DailyGift_AdLoading";
+    public const string OfflineKey = "DailyGift_AdOffline";
+    public const string TomorrowKey = "DailyGift_ComeBackTomorrow";
+
+    public Button? m_ClaimButton;
+    public Label? m_TitleText, m_Amount, m_VIPMultiplicatorText, m_ReminderText, m_ButtonText;
+    public Image? m_Icon, m_Background;
+    public bool m_IsDisplayable = true;
+
+    public override string? AssetID => DailyGiftListTemplate.CellId;
+
+    public UIEvent OnClaimButtonClicked => m_ClaimButton?.OnClick ?? new UIEvent();
+
+    public event Action? OnNeedControllerRefresh;
+
+    public int CurrencyState { get; set; }
+    /// <summary>"AdState": 3 an advert is ready, 2 one is loading (online), 1 offline.</summary>
+    public int AdState { get; private set; }
+    public bool VIPState { get; set; }
+    public bool IsFree { get; private set; }
+    public bool NotAvailable { get; private set; }
+    public bool VIPMultiplicator { get; private set; }
+
+    public string Title { set => Set(m_TitleText, value); }
+    public string Amount { set => Set(m_Amount, value); }
+    public string ReminderText { set => Set(m_ReminderText, value); }
+
+    public void SetVIPMultiplicatorText(string? text)
+    {
+        VIPMultiplicator = !string.IsNullOrEmpty(text);
+        if (m_VIPMultiplicatorText == null) return;
+        m_VIPMultiplicatorText.Text = text ?? string.Empty;
+        m_VIPMultiplicatorText.Node.SetActive(VIPMultiplicator);
+    }
+
+    public void SetFree(bool free)
+    {
+        IsFree = free;
+        NotAvailable = false;
+        RefreshButton();
+    }
+
+    public void SetAdState(int state)
+    {
+        AdState = state;
+        RefreshButton();
+    }
+
+    /// <summary>Every gift of the kind is taken today.</summary>
+    public void ComeBackTomorrow()
+    {
+        NotAvailable = true;
+        RefreshButton();
+    }
+
+    private void RefreshButton()
+    {
+        string key = NotAvailable ? TomorrowKey : IsFree ? FreeKey : AdState switch { 3 => WatchKey, 2 => LoadingKey, _ => OfflineKey };
+        Set(m_ButtonText, ExtensionsMethods.Translate(key));
+        if (m_ClaimButton != null) m_ClaimButton.Interactable = !NotAvailable && (IsFree || AdState == 3);
+        if (m_Background != null) m_Background.Color = NotAvailable ? FrameworkLook.InkSoft : IsFree ? FrameworkLook.Pitch : FrameworkLook.NavyLight;
+    }
+
+    // A cell of a kind whose gifts are all taken stays hidden when the host shows its views again.
+    public override void ChangeViewQuality(ViewQualityTypes quality)
+    {
+        base.ChangeViewQuality(quality);
+        if (!IsDestroyed) Node.SetActive(quality != ViewQualityTypes.NOTVISIBLE && m_IsDisplayable);
+    }
+
+    public void TriggerControllerRefresh() => OnNeedControllerRefresh?.Invoke();
+
+    private static void Set(Label? label, string text)
+    {
+        if (label != null) label.Text = text;
+    }
+}

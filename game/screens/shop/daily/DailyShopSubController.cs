@@ -1,0 +1,230 @@
+using System.Numerics;
+using Assets.Scripts.Game.Data.Configurations;
+using Assets.Scripts.Game.Data.Saves;
+using Assets.Scripts.Game.MediatorControllers;
+using Assets.VantrokEngine.Core.Scripts.Data;
+using Assets.VantrokEngine.Core.Scripts.MVC;
+using Assets.VantrokEngine.Core.Scripts.Utils;
+using Engine.UI;
+
+namespace Assets.Scripts.Game.Screens.Shop.Daily;
+
+/// <summary>
+/// The shop's daily block: the gifts panel, the dividend meter of the "prf228-a" group, and one cell per deal of the
+/// day, by ascending price (equal prices keep the saved order), rebuilt whenever the deals or the cards change, with
+/// the time left until the deals renew. The shop's sections below move up by what the hidden parts leave free.
+/// </summary>
+public sealed class DailyShopSubController : SubController<DailyShopSubView>
+{
+    private readonly ShopPopupView m_ShopView;
+    private readonly Action<ShopCategory, bool> m_ScrollTo;
+    private GlobalGSH? m_GlobalGsh;
+    private ShopMC? m_ShopMc;
+    private AlbumManagementMC? m_AlbumMc;
+    private UserManagementMC? m_UserMc;
+    private TimerSubGSH? m_MidnightTimer;
+    private bool m_Listening;
+    private readonly List<DailyDealAlbumCardSubController> m_Deals = new();
+
+    private DailyShopSubController(ShopPopupView shopView, Action<ShopCategory, bool> scrollTo)
+    {
+        m_ShopView = shopView;
+        m_ScrollTo = scrollTo;
+        ViewID = DailyShopTemplate.Id;
+    }
+
+    /// <summary>Binds the block the shop's template built into its scroll; none when the shop has no such block.</summary>
+    public static DailyShopSubController? Attach(NestController shop, ShopPopupView view, Action<ShopCategory, bool> scrollTo)
+    {
+        var blockView = view.m_Content?.Node.Child(DailyShopTemplate.BlockName)?.Child(DailyShopTemplate.NodeName)?.Get<DailyShopSubView>();
+        if (blockView == null) return null;
+        var block = new DailyShopSubController(view, scrollTo);
+        shop.LoadDataSubController(block, blockView);
+        return block;
+    }
+
+    public DailyGiftListSubController? Gifts { get; private set; }
+    public DailyDividendSubController? Dividend { get; private set; }
+    public IReadOnlyList<DailyDealAlbumCardSubController> Deals => m_Deals;
+
+    public override void OnViewReady()
+    {
+        base.OnViewReady();
+        var view = m_View;
+        m_GlobalGsh = GameSave.GetGSH<GlobalGSH>();
+        m_ShopMc = Mediators.GetMC<ShopMC>();
+        m_AlbumMc = Mediators.GetMC<AlbumManagementMC>();
+        m_UserMc = Mediators.GetMC<UserManagementMC>();
+        if (view == null) return;
+        view.SetDividendActive(m_ShopMc?.DailyDividendActive ?? false);
+        Dividend = new DailyDividendSubController();
+        LoadDataSubController(Dividend, view.m_Dividend);
+        Gifts = new DailyGiftListSubController(true);
+        if (view.m_GiftList != null) view.m_GiftList.OnUpdateDisplayedGifts += RefreshGiftsPart;
+        LoadDataSubController(Gifts, view.m_GiftList);
+        if (m_AlbumMc != null)
+        {
+            m_AlbumMc.OnDailyDealsEdited += RefreshDailyDealsItemList;
+            m_AlbumMc.OnCardsCredited += RefreshDailyDealsItemList;
+        }
+        m_Listening = true;
+        RefreshGiftsPart();
+        RefreshDailyDealsItemList();
+        StartDealTimer();
+    }
+
+    private void RefreshGiftsPart()
+    {
+        var view = m_View;
+        if (view == null) return;
+        bool anyGift = (view.m_GiftList?.GiftsDisplayed ?? 0) > 0;
+        view.m_GiftList?.Show(anyGift);
+        view.m_NoMoreGifts?.Node.SetActive(!anyGift && view.DividendActive);
+        view.m_GiftsPart?.SetActive(anyGift || view.DividendActive);
+        LayOut();
+    }
+
+    // ---- Deals
+
+    /// <summary>The deals of the save: cells of ids no longer listed go, new ids get a cell, all placed by price.</summary>
+    public void RefreshDailyDealsItemList()
+    {
+        var view = m_View;
+        var infos = m_GlobalGsh?.UserInfos;
+        if (view == null || infos == null) return;
+        var ftue = Mediators.GetMC<FtueManagementMC>();
+        if (ftue?.IsContentAvailable(ContentAvailabilityTypes.AlbumCardsInDailyDeals) != true)
+        {
+            view.SetDealsDisplayed(0);
+            LayOut();
+            return;
+        }
+        var user = m_GlobalGsh?.User;
+        if (user != null && (m_UserMc?.ABTest_SpecialPlayers ?? false) && user.FirstTimePlayerDealSeen == 0 && ftue.IsContentAvailable(ContentAvailabilityTypes.SpecialPlayerDailyDeals))
+        {
+            user.FirstTimePlayerDealSeen = VantrokDate.NowLong;
+            m_ShopMc?.GenerateNewDailyDeals();
+            return; // the new draw rebuilds the list through the deals' edited event
+        }
+        var ids = infos.DailyDealAlbumCardIds ?? new List<int>();
+        for (int i = m_Deals.Count - 1; i >= 0; i--)
+        {
+            if (ids.Contains(m_Deals[i].CardId)) continue;
+            var gone = m_Deals[i];
+            m_Deals.RemoveAt(i);
+            gone.View?.Node.Destroy();
+            gone.Destroy();
+        }
+        foreach (int id in ids.Distinct())
+        {
+            if (m_Deals.Exists(d => d.CardId == id) || view.m_DealsContent == null) continue;
+            var cell = new DailyDealAlbumCardSubController(id);
+            cell.GoOnShopScroll += m_ScrollTo;
+            m_Deals.Add(cell);
+            LoadDataViewSubController<DailyDealAlbumCardSubView>(cell, view.m_DealsContent);
+        }
+        OrderDeals();
+        view.SetDealsDisplayed(m_Deals.Count);
+        LayOut();
+    }
+
+    /// <summary>Ids ordered by price, ascending; equal prices keep their order.</summary>
+    public static List<int> OrderByCost(IEnumerable<int> ids, Func<int, double> cost) => ids.OrderBy(cost).ToList();
+
+    private void OrderDeals()
+    {
+        var shop = m_ShopMc;
+        if (shop == null) return;
+        var order = OrderByCost(m_Deals.Select(d => d.CardId), id => shop.DailyDealCost(id));
+        m_Deals.Sort((a, b) => order.IndexOf(a.CardId).CompareTo(order.IndexOf(b.CardId)));
+        for (int i = 0; i < m_Deals.Count; i++)
+            if (m_Deals[i].View?.Node.Rect is { } rect) rect.AnchoredPosition = DailyShopTemplate.DealPosition(i, m_Deals.Count);
+        // Cells still loading take their place once their view is made.
+        foreach (var deal in m_Deals)
+            if (deal.View == null) StartCorouterRoutine(PlaceWhenReady(deal));
+    }
+
+    private System.Collections.IEnumerator PlaceWhenReady(DailyDealAlbumCardSubController deal)
+    {
+        while (deal.View == null && m_Deals.Contains(deal)) yield return null;
+        int index = m_Deals.IndexOf(deal);
+        if (index >= 0 && deal.View?.Node.Rect is { } rect) rect.AnchoredPosition = DailyShopTemplate.DealPosition(index, m_Deals.Count);
+    }
+
+    // ---- Timer
+
+    private void StartDealTimer()
+    {
+        var infos = m_GlobalGsh?.UserInfos;
+        var iap = Config.GetCH<IapCH>();
+        if (infos == null) return;
+        if (VantrokDate.CalendarDaysSince(infos.DailyDealLastGenerationDate) != 0)
+        {
+            m_View?.SetDealsTimer(0, true);
+            return;
+        }
+        m_MidnightTimer = m_GlobalGsh?.User?.MidnightTimer;
+        if (m_MidnightTimer != null)
+        {
+            m_MidnightTimer.OnTimeRemainingChange += RefreshDailyDealTimer;
+            m_MidnightTimer.OnTimerOver += DisplayFakeDailyDealTimer;
+        }
+        RefreshDailyDealTimer();
+    }
+
+    public void RefreshDailyDealTimer()
+    {
+        var timer = m_MidnightTimer;
+        if (timer == null) return;
+        int seconds = Math.Max(0, (int)Math.Ceiling(timer.RemainingTimeInS));
+        m_View?.SetDealsTimer(seconds, seconds < (Config.GetCH<IapCH>()?.m_DailyDealParameters?.ExpirationTime ?? 0));
+    }
+
+    private void DisplayFakeDailyDealTimer()
+    {
+        StopTimer();
+        m_View?.SetDealsTimer(0, true);
+    }
+
+    private void StopTimer()
+    {
+        if (m_MidnightTimer == null) return;
+        m_MidnightTimer.OnTimeRemainingChange -= RefreshDailyDealTimer;
+        m_MidnightTimer.OnTimerOver -= DisplayFakeDailyDealTimer;
+        m_MidnightTimer = null;
+    }
+
+    // ---- Layout in the shop's scroll
+
+    // The block's parts stack again, and the shop's sections below follow by what the hidden parts leave free.
+    private void LayOut()
+    {
+        var view = m_View;
+        if (view == null) return;
+        float used = DailyShopTemplate.LayOut(view);
+        var blockRect = view.Node.Rect!;
+        blockRect.SizeDelta = new Vector2(blockRect.SizeDelta.X, used);
+        var block = m_ShopView.m_Blocks.Find(b => b.Node == view.Node.Parent);
+        if (block == null || Math.Abs(block.Height - used) < 0.5f) return;
+        block.Height = used;
+        m_ShopView.RefreshLayout();
+    }
+
+    public override void Destroy()
+    {
+        if (m_Listening)
+        {
+            m_Listening = false;
+            if (m_AlbumMc != null)
+            {
+                m_AlbumMc.OnDailyDealsEdited -= RefreshDailyDealsItemList;
+                m_AlbumMc.OnCardsCredited -= RefreshDailyDealsItemList;
+            }
+            if (m_View?.m_GiftList != null) m_View.m_GiftList.OnUpdateDisplayedGifts -= RefreshGiftsPart;
+            StopTimer();
+        }
+        foreach (var deal in m_Deals) deal.GoOnShopScroll -= m_ScrollTo;
+        m_Deals.Clear();
+        base.Destroy();
+    }
+}

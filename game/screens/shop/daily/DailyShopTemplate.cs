@@ -1,0 +1,96 @@
+using System.Numerics;
+using Assets.VantrokEngine.Core.Scripts.Localization;
+using Assets.VantrokEngine.Core.Scripts.Startup;
+using Engine.Scene;
+using Engine.UI;
+
+namespace Assets.Scripts.Game.Screens.Shop.Daily;
+
+/// <summary>
+/// The shop's daily block, built into the shop's scroll from its top: "Daily gifts" with the gifts panel, the dividend
+/// meter, then "Daily deals" with the timer and up to three deal cells in a row.
+/// </summary>
+public static class DailyShopTemplate
+{
+    public const string Id = "DailyShopBlock";
+    public const string NodeName = "Daily";
+    /// <summary>The shop's scroll block that holds it.</summary>
+    public const string BlockName = "DailyBlock";
+    public const string GiftsTitleKey = "DailyGift_Title";
+    public const string NoMoreGiftsKey = "DailyGift_NoMoreGifts";
+    public const float Width = 1040f;
+    public const float TitleHeight = 90f;
+    public const float PartGap = 30f;
+    public static readonly float DealsHeight = TitleHeight + DailyDealTemplates.CellSize.Y + 20f;
+
+    /// <summary>Adds the block to the shop's scroll content from offset <paramref name="y"/> downwards; returns the offset below it.</summary>
+    public static float Build(Node content, float y)
+    {
+        var block = UIFactory.CreateNode(NodeName, content);
+        var view = block.Node.Add<DailyShopSubView>();
+        float height = 0f;
+
+        view.m_GiftsPart = Part(block.Node, "Gifts", ref height, TitleHeight + DailyGiftListTemplate.Size.Y, out var gifts);
+        view.m_GiftsTitle = Title(gifts, "GiftsTitle", "Daily gifts", GiftsTitleKey, TitleHeight, DailyGiftListTemplate.Size.Y);
+        var list = UIFactory.CreateNode("GiftList", gifts);
+        list.AnchoredPosition = new Vector2(0, -TitleHeight / 2f);
+        DailyGiftListTemplate.Build(list.Node);
+        view.m_GiftList = list.Node.Get<DailyGiftListSubView>();
+        view.m_NoMoreGifts = FrameworkLook.Text("NoMoreGifts", gifts, string.Empty, 34f, FrameworkLook.InkSoft, new Vector2(900, 80), new Vector2(0, -TitleHeight / 2f));
+        view.m_NoMoreGifts.Node.Add<LocalizedText>().Key = NoMoreGiftsKey;
+        view.m_NoMoreGifts.Node.SetActive(false);
+
+        view.m_DividendPart = Part(block.Node, "Dividend", ref height, DailyDividendTemplate.Size.Y, out var dividend);
+        DailyDividendTemplate.Build(dividend);
+        view.m_Dividend = dividend.Get<DailyDividendSubView>();
+
+        view.m_DealsPart = Part(block.Node, "Deals", ref height, DealsHeight, out var deals);
+        view.m_DealsTitle = Title(deals, "DealsTitle", "Daily deals", null, TitleHeight, DealsHeight - TitleHeight);
+        view.m_DealsTimer = FrameworkLook.Text("DealsTimer", deals, string.Empty, 30f, FrameworkLook.InkSoft, new Vector2(300, 50), new Vector2(330, DealsHeight / 2f - TitleHeight / 2f), Alignment.MiddleRight);
+        var cells = UIFactory.CreateNode("DealsContent", deals);
+        cells.AnchoredPosition = new Vector2(0, -TitleHeight / 2f + 10f);
+        view.m_DealsContent = cells.Node;
+
+        block.Set(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0, -y), new Vector2(Width, height), new Vector2(0.5f, 1f));
+        return y + height;
+    }
+
+    // A part of the block, stacked under the previous one.
+    private static Node Part(Node block, string name, ref float height, float partHeight, out Node node)
+    {
+        var part = UIFactory.CreateNode(name, block);
+        part.Set(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0, -height - partHeight / 2f), new Vector2(Width, partHeight), new Vector2(0.5f, 0.5f));
+        height += partHeight + PartGap;
+        node = part.Node;
+        return part.Node;
+    }
+
+    private static Label Title(Node part, string name, string text, string? key, float titleHeight, float below)
+    {
+        var label = FrameworkLook.Text(name, part, text, 48f, FrameworkLook.Navy, new Vector2(Width - 80, titleHeight), new Vector2(0, (titleHeight + below) / 2f - titleHeight / 2f));
+        if (key != null) label.Node.Add<LocalizedText>().Key = key;
+        return label;
+    }
+
+    /// <summary>Stacks the shown parts from the block's top again; returns the block's height now.</summary>
+    public static float LayOut(DailyShopSubView view)
+    {
+        float height = 0f;
+        foreach (var part in new[] { view.m_GiftsPart, view.m_DividendPart, view.m_DealsPart })
+        {
+            if (part == null || !part.ActiveSelf) continue;
+            var rect = part.Rect!;
+            rect.AnchoredPosition = new Vector2(0, -height - rect.SizeDelta.Y / 2f);
+            height += rect.SizeDelta.Y + PartGap;
+        }
+        return height;
+    }
+
+    /// <summary>Where deal cell <paramref name="index"/> of <paramref name="count"/> sits in the row.</summary>
+    public static Vector2 DealPosition(int index, int count)
+    {
+        float w = DailyDealTemplates.CellSize.X, gap = 24f;
+        float width = count * w + Math.Max(0, count - 1) * gap;
+        return new Vector2(-width / 2f + w / 2f + index * (w + gap), 0);
+    }
+}

@@ -1,0 +1,140 @@
+using System.Globalization;
+using Assets.Scripts.Game.Components.Look;
+using Assets.Scripts.Game.Data.Configurations;
+using Assets.Scripts.Game.Data.Saves;
+using Assets.Scripts.Game.MediatorControllers;
+using Assets.Scripts.Game.Screens.Albums;
+using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
+using Assets.VantrokEngine.Addons.Scripts.Data.Currency.sub;
+using Assets.VantrokEngine.Core.Scripts.MVC;
+using Assets.VantrokEngine.Core.Scripts.Routing;
+using Assets.VantrokEngine.Core.Scripts.Utils;
+
+namespace Assets.Scripts.Game.Screens.Shop.Daily;
+
+/// <summary>
+/// The purchase of a card deal: the card and its album's progress with the next card, and the buy button. Buying pays
+/// and credits through the shop's rules in one save, opens the card, and closes; short of gems, the shop scrolls to its
+/// gem packs; a card no longer on sale is refused before anything is paid.
+/// </summary>
+public sealed class ShopDailyDealsCardController : DelayViewController<ShopDailyDealsCardView>
+{
+    public const string BuyKey = "Stadium_Shop_buildingPoints_Button";
+    public const string AlbumTitleKeyFormat = "Album_Content_AlbumTitle_{0}_2Lines";
+
+    public readonly int m_CardId;
+    private GlobalGSH? m_GlobalGsh;
+    private AlbumManagementMC? m_AlbumMc;
+    private AlbumsCH? m_AlbumsCh;
+    private CurrencySubGSH? m_HardCurrency;
+    private Action<double>? m_HcListener;
+    private bool m_Listening;
+    private bool m_Closed;
+    private int m_Cost;
+
+    public ShopDailyDealsCardController(int cardId)
+    {
+        m_CardId = cardId;
+        ViewID = DailyDealTemplates.ConfirmationId;
+        RouteLayerType = Route.Popups;
+    }
+
+    public bool IsClosed => m_Closed;
+
+    /// <summary>Asks the shop to scroll to a section (its gem packs).</summary>
+    public event Action<ShopCategory, bool>? GoOnShopScroll;
+
+    /// <summary>How the last purchase attempt ended; null before any.</summary>
+    public DailyDealPurchase? LastPurchase { get; private set; }
+
+    public override void OnViewReady()
+    {
+        m_GlobalGsh = GameSave.GetGSH<GlobalGSH>();
+        m_AlbumMc = Mediators.GetMC<AlbumManagementMC>();
+        m_AlbumsCh = Config.GetCH<AlbumsCH>();
+        var view = m_View;
+        if (view != null)
+        {
+            if (view.m_Card != null) LoadDataSubController(new ItemAlbumCardSubController(m_CardId, true), view.m_Card);
+            var card = m_AlbumsCh?.GetCardConfig(m_CardId);
+            view.Ambiance = card == null ? 0 : (int)(m_AlbumsCh!.GetAlbumConfig(card.AlbumID)?.BackgroundColorType ?? 0);
+            m_Cost = card?.m_DailyDealsCost ?? 0;
+            RefreshAlbum();
+            if (m_AlbumMc != null) m_AlbumMc.OnCardsCredited += RefreshAlbum;
+            m_HardCurrency = m_GlobalGsh?.User?.Currency?.Get(CurrencyType.HC);
+            if (view.m_CurrencyButton is { } button)
+            {
+                button.SetupCurrencyButton(true, true, ExtensionsMethods.Translate(BuyKey), m_Cost.ToString(CultureInfo.InvariantCulture), false);
+                MatchItemArt.HardCurrencyPrice(view.AssetBank, button);
+                button.OnClicked += TryPurchaseDeal;
+            }
+            m_HcListener = RefreshHC;
+            m_HardCurrency?.OnAmountChange.Add(m_HcListener);
+            RefreshHC(m_HardCurrency?.Amount ?? 0d);
+            view.m_BackgroundButton?.OnClick.AddListener(Close);
+            view.m_CloseButton?.OnClick.AddListener(Close);
+            m_Listening = true;
+        }
+        base.OnViewReady();
+    }
+
+    public void RefreshAlbum()
+    {
+        if (m_View == null || DailyDealAlbumCardSubController.AlbumProgress(m_AlbumMc, m_AlbumsCh, m_CardId) is not { } progress) return;
+        m_View.SetAlbumProgression(ExtensionsMethods.Translate(string.Format(CultureInfo.InvariantCulture, AlbumTitleKeyFormat, progress.AlbumId)),
+            progress.Text, progress.Fill, progress.Max > 0 ? Math.Min(1f, (progress.Current + 1f) / progress.Max) : 0f);
+    }
+
+    public void RefreshHC(double amount)
+    {
+        if (m_View?.m_CurrencyButton is { } button) button.HasEnoughCurrency = amount >= m_Cost;
+    }
+
+    /// <summary>The buy button: bought once (a second tap finds the card sold), or the gem packs when short.</summary>
+    public void TryPurchaseDeal(bool enable, bool hasEnough)
+    {
+        if (!enable || m_Closed) return;
+        var shop = Mediators.GetMC<ShopMC>();
+        if (shop == null) return;
+        LastPurchase = shop.TryBuyDailyDealCard(m_CardId);
+        switch (LastPurchase)
+        {
+            case DailyDealPurchase.Bought:
+            case DailyDealPurchase.NotListed:
+                Close();
+                break;
+            case DailyDealPurchase.NotEnoughHC:
+                // The gate's shop button scrolls the open shop to its gem packs instead of opening a second shop.
+                GoTo(new NotEnoughCurrencyController(ShopTriggerSource.NotEnoughHC_BuyCardPack, CurrencyType.HC, GoOnShopScrollHCPacks));
+                break;
+        }
+    }
+
+    public void GoOnShopScrollHCPacks()
+    {
+        GoOnShopScroll?.Invoke(ShopCategory.HCPacks, true);
+        Close();
+    }
+
+    public void Close()
+    {
+        if (m_Closed) return;
+        m_Closed = true;
+        Close(this, false);
+    }
+
+    public override void Destroy()
+    {
+        if (m_Listening)
+        {
+            m_Listening = false;
+            if (m_AlbumMc != null) m_AlbumMc.OnCardsCredited -= RefreshAlbum;
+            if (m_HcListener != null) m_HardCurrency?.OnAmountChange.Remove(m_HcListener);
+            if (m_View?.m_CurrencyButton is { } button) button.OnClicked -= TryPurchaseDeal;
+            m_View?.m_BackgroundButton?.OnClick.RemoveListener(Close);
+            m_View?.m_CloseButton?.OnClick.RemoveListener(Close);
+        }
+        m_Closed = true;
+        base.Destroy();
+    }
+}
