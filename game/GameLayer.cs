@@ -39,5 +39,6 @@ public static class GameLayer
         ClubsScreens.Register(templates);
         AlbumScreens.Register(templates);
         ShopScreens.Register(templates);
+        Screens.Offers.OfferScreens.Register(templates);
     }
 }

@@ -63,7 +63,7 @@ public partial class HomeController
         report = BeginStep(4, SpecialOfferStepLog);
         if (BelowLaunchPopupCap)
         {
-            steps.SpecialOffer.TryOpen(report);
+            (steps.SpecialOffer ??= new Offers.AdvancementSpecialOfferStep(this)).TryOpen(report);
             // An offer popup is open when the report is still waiting right after the call.
             if (!report.processComplete) m_AutoTriggerPopupsDisplayedAtLaunch++;
         }

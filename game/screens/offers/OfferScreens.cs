@@ -1,0 +1,12 @@
+using Assets.VantrokEngine.Core.Scripts.Assets;
+
+namespace Assets.Scripts.Game.Screens.Offers;
+
+/// <summary>The special offers' and VIP screens under their asset ids.</summary>
+public static class OfferScreens
+{
+    public static void Register(ObjectTemplateCatalogue templates)
+    {
+        templates.Add(SpecialOfferPopupTemplate.Id, SpecialOfferPopupTemplate.Build);
+    }
+}

@@ -1,0 +1,52 @@
+using Assets.Scripts.Game.Data.Configurations;
+using Assets.Scripts.Game.Data.Saves;
+using Assets.Scripts.Game.MediatorControllers;
+using Assets.VantrokEngine.Addons.Scripts.Services.Iap.Store;
+using Tests.Shop;
+
+namespace Tests.SpecialOffers;
+
+/// <summary>
+/// The real game on the simulated store (<see cref="StoreGame"/>) with a club past its qualifying round in a level-1
+/// league, so that the advancement packs are open, and the play facts the offers' conditions read set by hand.
+/// </summary>
+public sealed class OfferGame : IDisposable
+{
+    public const string Starter = "StarterPack_001";
+    public const string StarterLight = "StarterPack_002";
+    public const string Booster = "BoosterPack_001";
+
+    public readonly StoreGame Store = new();
+
+    public OfferGame(int league = 1)
+    {
+        var save = Store.Game.Save;
+        Store.Game.SetupSquad(20);
+        foreach (var step in new[] { FtueCheckTypes.CountrySelection, FtueCheckTypes.QualifyingRoundPreparation, FtueCheckTypes.QualifyingRoundPreparationHelper,
+            FtueCheckTypes.QualifyingRoundMatch, FtueCheckTypes.QualifyingRoundMatchHelper, FtueCheckTypes.JoinFirstLeagueHelper, FtueCheckTypes.HomeTeamValueHelper })
+            save.Ftue!.ValidateStep(step);
+        if (!Store.Game.League.GenerateLeague(league)) throw new InvalidOperationException("no league of level " + league);
+        Played(0f, 0, 0f);
+        User.Save(true);
+    }
+
+    public void Dispose() => Store.Dispose();
+
+    public UserManagementMC User => Store.User;
+    public UserSubGSH UserSave => Store.UserSave;
+    public LocalUserGSH Local => Store.Game.LocalUser;
+    public IapCH Iap => Store.Game.CH<IapCH>();
+    public SimulatedStore Shop => Store.Store;
+
+    /// <summary>What the conditions read: seconds played, days since install, money spent.</summary>
+    public void Played(float seconds, int days, float spent)
+    {
+        Local.Data.m_TotalTimePlayed = seconds;
+        Local.SetCalendarTimePlayed(days);
+        Local.SetCumulativeAmountSpent(spent);
+    }
+
+    public SpecialOfferSubGSH? Offer(string id) => UserSave.GetSpecialOffer(id);
+
+    public bool Running(string id) => User.SpecialOfferIsRunning(id);
+}
