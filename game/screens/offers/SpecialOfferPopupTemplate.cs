@@ -23,7 +23,7 @@ public static class SpecialOfferPopupTemplate
     public static readonly Rgba Tile = new(0.16f, 0.26f, 0.42f);
     public static readonly Rgba Expiring = new(0.84f, 0.27f, 0.27f);
     public static readonly Rgba Standard = FrameworkLook.Ink;
-    private static readonly Vector2 TileSize = new(270, 380);
+    private static readonly Vector2 TileSize = new(250, 380);
 
     public static void Build(Node root)
     {
@@ -40,8 +40,8 @@ public static class SpecialOfferPopupTemplate
         view.m_TooltipTextDescription = FrameworkLook.Text("ExpireSoonText", view.m_ExpireSoonBadge, string.Empty, 34f, FrameworkLook.Card, new Vector2(500, 64));
 
         for (int i = 0; i < SlotCount; i++) view.m_Items.Add(Slot(body, i));
-        view.m_PreviousOffer = FrameworkLook.Button("PreviousOffer", body, "<", new Vector2(80, 160), new Vector2(-CardSize.X / 2f + 50, 40), FrameworkLook.NavyLight, FrameworkLook.Card);
-        view.m_NextOffer = FrameworkLook.Button("NextOffer", body, ">", new Vector2(80, 160), new Vector2(CardSize.X / 2f - 50, 40), FrameworkLook.NavyLight, FrameworkLook.Card);
+        view.m_PreviousOffer = FrameworkLook.Button("PreviousOffer", body, "<", new Vector2(60, 160), new Vector2(-CardSize.X / 2f + 42, 40), FrameworkLook.NavyLight, FrameworkLook.Card);
+        view.m_NextOffer = FrameworkLook.Button("NextOffer", body, ">", new Vector2(60, 160), new Vector2(CardSize.X / 2f - 42, 40), FrameworkLook.NavyLight, FrameworkLook.Card);
 
         var endsIn = FrameworkLook.Text("EndsIn", body, "Ends in", 36f, FrameworkLook.InkSoft, new Vector2(400, 60), new Vector2(0, -215));
         endsIn.Node.Add<LocalizedText>().Key = EndsInKey;
@@ -62,8 +62,8 @@ public static class SpecialOfferPopupTemplate
         var icon = Components.Look.WidgetLook.Picture("Icon", tile.Node, new Vector2(210, 210), FrameworkLook.Card);
         icon.RectTransform.AnchoredPosition = new Vector2(0, 50);
         var hc = CurrencyLook.Badge(tile.Node, CurrencyType.HC, 170f, new Vector2(0, 50));
-        var amount = FrameworkLook.Text("Amount", tile.Node, string.Empty, 50f, FrameworkLook.Gold, new Vector2(250, 64), new Vector2(0, -95));
-        var name = FrameworkLook.Text("Name", tile.Node, string.Empty, 30f, FrameworkLook.Card, new Vector2(250, 60), new Vector2(0, -150));
+        var amount = FrameworkLook.Text("Amount", tile.Node, string.Empty, 50f, FrameworkLook.Gold, new Vector2(230, 64), new Vector2(0, -95));
+        var name = FrameworkLook.Text("Name", tile.Node, string.Empty, 30f, FrameworkLook.Card, new Vector2(230, 60), new Vector2(0, -150));
         return new SpecialOfferItemSlot(tile.Node, icon, hc, amount, name);
     }
 }

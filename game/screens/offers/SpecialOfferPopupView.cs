@@ -25,6 +25,7 @@ public sealed class SpecialOfferPopupView : AnimatedInOutView
     public Label? m_TooltipTextDescription;
     public Node? m_ExpireSoonBadge;
     public readonly List<SpecialOfferItemSlot> m_Items = new();
+    public float SlotSpacing = 270f;
 
     public UIEvent OnBackgroundButtonClicked => m_BackgroundButton?.OnClick ?? new UIEvent();
     public UIEvent OnCloseButtonClicked => m_CloseButton?.OnClick ?? new UIEvent();
@@ -73,12 +74,15 @@ public sealed class SpecialOfferPopupView : AnimatedInOutView
     /// <summary>Shows the goods in the slots, in order; slots past the goods are hidden and goods past the slots are left out.</summary>
     public void SetItems(IReadOnlyList<SpecialOfferItemLook> items)
     {
+        int shownCount = Math.Min(items.Count, m_Items.Count);
         for (int i = 0; i < m_Items.Count; i++)
         {
             var slot = m_Items[i];
             bool shown = i < items.Count;
             slot.Root.SetActive(shown);
             if (!shown) continue;
+            // The goods shown sit centred in the row, whatever their number.
+            if (slot.Root.Rect is { } rect) rect.AnchoredPosition = new System.Numerics.Vector2((i - (shownCount - 1) / 2f) * SlotSpacing, rect.AnchoredPosition.Y);
             var item = items[i];
             slot.Amount.Text = item.Amount;
             slot.Name.Text = item.Name;
