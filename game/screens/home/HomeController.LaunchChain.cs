@@ -79,7 +79,8 @@ public partial class HomeController
         if (BelowLaunchPopupCap) ShowServicesPopup();
         m_HomeInitialized = true;
         OnAllAutoPopupsClosed?.Invoke();
-        // The special-offer buttons and the in-game events' tutorial and post-event popup come here once those features exist.
+        LoadSpecialOfferButtonsComponent();
+        // The in-game events' tutorial and post-event popup come here once those features exist.
         InitLastTasks();
     }
 

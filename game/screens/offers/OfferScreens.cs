@@ -8,6 +8,7 @@ public static class OfferScreens
     public static void Register(ObjectTemplateCatalogue templates)
     {
         templates.Add(SpecialOfferPopupTemplate.Id, SpecialOfferPopupTemplate.Build);
+        templates.Add(SpecialOfferButtonsTemplate.Id, SpecialOfferButtonsTemplate.Build);
         templates.Add(Vip.VIPTemplate.Id, Vip.VIPTemplate.Build);
         templates.Add(Vip.VIPLastNewsTemplate.Id, Vip.VIPLastNewsTemplate.Build);
     }
