@@ -13,16 +13,18 @@ namespace PitchTycoon.Debug;
 
 /// <summary>
 /// The debug scene "special-offer": once the consent questions of a new data folder are answered, on a user set up for
-/// show and never saved (a club in its first league, with the starter and booster packs running and a 30 % VIP
-/// discount), the hub opens with the offer popup over it on the starter pack. A typed "&gt;" (or the right arrow) shows
-/// the next stage: the VIP popup at full price, with the discount, its welcome, the VIP news, and the hub alone with the
-/// header's VIP button and discount banner; "&lt;" (or the left arrow) steps back. Any data folder will do.
+/// show and never saved (a club in its first league, with five offers running and a 30 % VIP discount), the hub opens with the offer popup over it on the starter pack. A typed "&gt;" (or the right arrow) shows
+/// the next stage: the VIP popup at full price, with the discount, its welcome, the VIP news, the hub alone with the
+/// header's VIP button and discount banner and its offer buttons folded, then unfolded; "&lt;" (or the left arrow) steps
+/// back. Any data folder will do.
 /// </summary>
 internal sealed class SpecialOfferScene : GalleryOverFirstScreen<HomeController>
 {
     public const string Name = "special-offer";
     public const string Starter = "StarterPack_001";
     public const string Booster = "BoosterPack_001";
+    /// <summary>Five offers running: four buttons on the hub and the "more" button.</summary>
+    public static readonly string[] ShowOffers = { Starter, Booster, "StarterPack_PRF303_1", "StarterPack_PRF341_001", "StarterPack_PRF341_002" };
     /// <summary>The VIP discount of the first spending segment.</summary>
     public const int ShowDiscountId = 1;
 
@@ -34,6 +36,7 @@ internal sealed class SpecialOfferScene : GalleryOverFirstScreen<HomeController>
         VipWelcome,
         VipNews,
         HeaderBanner,
+        HubButtonsOpen,
     }
 
     private Router? m_Router;
@@ -53,7 +56,7 @@ internal sealed class SpecialOfferScene : GalleryOverFirstScreen<HomeController>
     {
         Stage.OfferPopup => Offer is { IsReady: true },
         Stage.VipNews => News is { IsReady: true },
-        Stage.HeaderBanner => Offer == null && Vip == null && News == null,
+        Stage.HeaderBanner or Stage.HubButtonsOpen => Offer == null && Vip == null && News == null && Hub?.SpecialOfferButtons is { IsReady: true },
         _ => Vip is { IsReady: true },
     };
 
@@ -69,8 +72,7 @@ internal sealed class SpecialOfferScene : GalleryOverFirstScreen<HomeController>
         if (MatchCommand.FindMatch(router, TextWriter.Null) == null) throw new InvalidOperationException("special-offer: no league to show");
         EnergyScene.SetUpForShow(router);
         var save = router.GameSave.GetGSH<GlobalGSH>()!.User!;
-        user.RegisterSpecialOffer(Starter);
-        user.RegisterSpecialOffer(Booster);
+        foreach (var id in ShowOffers) user.RegisterSpecialOffer(id);
         if (save.GetDiscountInProgress((int)Assets.Scripts.Game.Data.Configurations.DiscountType.Vip) == null)
             save.TriggerNewDiscount(ShowDiscountId, 47L * 3600_000L);
         if ((router.SpecificSystem as KMB02SystemProcess)?.FirstScreen is { } first) router.Close(first, true);
@@ -82,9 +84,9 @@ internal sealed class SpecialOfferScene : GalleryOverFirstScreen<HomeController>
     private T? Find<T>() where T : MainController =>
         m_Router?.GetLayer(Route.Popups)?.Stack.Select(v => v.MainController).OfType<T>().LastOrDefault();
 
-    public void Next() => Show(Current == Stage.HeaderBanner ? Stage.OfferPopup : Current + 1);
+    public void Next() => Show(Current == Stage.HubButtonsOpen ? Stage.OfferPopup : Current + 1);
 
-    public void Previous() => Show(Current == Stage.OfferPopup ? Stage.HeaderBanner : Current - 1);
+    public void Previous() => Show(Current == Stage.OfferPopup ? Stage.HubButtonsOpen : Current - 1);
 
     public void Show(Stage stage)
     {
@@ -126,6 +128,11 @@ internal sealed class SpecialOfferScene : GalleryOverFirstScreen<HomeController>
             return;
         }
         if (m_Step != 1) return;
+        if (Current is Stage.HeaderBanner or Stage.HubButtonsOpen)
+        {
+            if (Hub?.SpecialOfferButtons is not { IsReady: true } buttons) return;
+            if (buttons.IsOpened != (Current == Stage.HubButtonsOpen)) buttons.SwitchDropdown();
+        }
         if (Current == Stage.VipWelcome)
         {
             if (Vip is not { IsReady: true } vip || vip.VipView == null) return;

@@ -28,6 +28,19 @@ public class SpecialOfferScreenshotTests
 
     private static Image Image(Node? node) => node!.Get<Image>()!;
 
+    // The shown buttons in their face colour, the hidden ones not drawn.
+    private static void OfferButtons(ScreenPicture picture, SpecialOfferScene scene, int shown)
+    {
+        var view = scene.Hub!.SpecialOfferButtons!.ButtonsView!;
+        for (int i = 0; i < view.m_Buttons.Count; i++)
+        {
+            Assert.Equal(i < shown, view.m_Buttons[i].Root.ActiveInHierarchy);
+            if (i >= shown) continue;
+            var face = Image(view.m_Buttons[i].Root.Child("Face"));
+            Assert.True(Count(picture, SpecialOfferButtonsTemplate.Face, face, 8) > Area(face) / 5, "offer button " + i);
+        }
+    }
+
     [WindowedFact]
     public void The_offer_popup_the_vip_popups_and_the_header_show_in_their_colours()
     {
@@ -75,6 +88,12 @@ public class SpecialOfferScreenshotTests
                         var header = scene.Hub!.Header!.HeaderView!.m_Vip!;
                         Assert.True(Count(picture, FrameworkLook.Gold, Image(header.m_VIPButton!.Node), 10) > Area(Image(header.m_VIPButton.Node)) / 3, "the VIP button");
                         Assert.True(Count(picture, HeaderVipTemplate.Banner, Image(header.m_DiscountBanner), 10) > Area(Image(header.m_DiscountBanner)) / 3, "the discount banner");
+                        OfferButtons(picture, scene, 1);
+                        break;
+                    case SpecialOfferScene.Stage.HubButtonsOpen:
+                        OfferButtons(picture, scene, 4);
+                        var more = Image(scene.Hub!.SpecialOfferButtons!.ButtonsView!.m_MoreButton!.Node);
+                        Assert.True(Count(picture, FrameworkLook.Gold, more, 10) > Area(more) / 3, "the more button");
                         break;
                 }
             }
