@@ -2,8 +2,10 @@ using Assets.Scripts.Game.Data.Saves;
 using Assets.Scripts.Game.MediatorControllers;
 using Assets.Scripts.Game.Screens.Home;
 using Assets.Scripts.Game.Screens.Offers;
+using Assets.Scripts.Game.Screens.Offerwall;
 using Assets.Scripts.Game.Screens.Startup;
 using Assets.Scripts.Game.Screens.Vip;
+using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
 using Assets.VantrokEngine.Core.Scripts.MVC;
 using Assets.VantrokEngine.Core.Scripts.Routing;
 using Engine;
@@ -15,7 +17,7 @@ namespace PitchTycoon.Debug;
 /// The debug scene "special-offer": once the consent questions of a new data folder are answered, on a user set up for
 /// show and never saved (a club in its first league, with five offers running and a 30 % VIP discount), the hub opens with the offer popup over it on the starter pack. A typed "&gt;" (or the right arrow) shows
 /// the next stage: the VIP popup at full price, with the discount, its welcome, the VIP news, the hub alone with the
-/// header's VIP button and discount banner and its offer buttons folded, then unfolded; "&lt;" (or the left arrow) steps
+/// header's VIP button and discount banner and its offer buttons folded, then unfolded, and the offerwall reward popup; "&lt;" (or the left arrow) steps
 /// back. Any data folder will do.
 /// </summary>
 internal sealed class SpecialOfferScene : GalleryOverFirstScreen<HomeController>
@@ -37,6 +39,7 @@ internal sealed class SpecialOfferScene : GalleryOverFirstScreen<HomeController>
         VipNews,
         HeaderBanner,
         HubButtonsOpen,
+        OfferwallReward,
     }
 
     private Router? m_Router;
@@ -48,6 +51,7 @@ internal sealed class SpecialOfferScene : GalleryOverFirstScreen<HomeController>
     public SpecialOfferPopupController? Offer => Find<SpecialOfferPopupController>();
     public VIPController? Vip => Find<VIPController>();
     public VIPLastNewsController? News => Find<VIPLastNewsController>();
+    public OfferwallRewardController? Offerwall => m_Router?.GetLayer(Route.OverPopups)?.Stack.Select(v => v.MainController).OfType<OfferwallRewardController>().LastOrDefault();
 
     public bool HubShown => Hub is { HomeInitialized: true } hub && hub.Header?.IsReady == true && LoadingGone;
 
@@ -56,6 +60,7 @@ internal sealed class SpecialOfferScene : GalleryOverFirstScreen<HomeController>
     {
         Stage.OfferPopup => Offer is { IsReady: true },
         Stage.VipNews => News is { IsReady: true },
+        Stage.OfferwallReward => Offerwall is { IsReady: true },
         Stage.HeaderBanner or Stage.HubButtonsOpen => Offer == null && Vip == null && News == null && Hub?.SpecialOfferButtons is { IsReady: true },
         _ => Vip is { IsReady: true },
     };
@@ -81,17 +86,20 @@ internal sealed class SpecialOfferScene : GalleryOverFirstScreen<HomeController>
         return hub;
     }
 
+    private static OfferwallRewardSubGSH ShowReward(CurrencyType currency, double amount) =>
+        new OfferwallRewardSubGSH(new OfferwallRewardSubGSHData(currency, amount, 0L), null, null).BuildData<OfferwallRewardSubGSH>();
+
     private T? Find<T>() where T : MainController =>
         m_Router?.GetLayer(Route.Popups)?.Stack.Select(v => v.MainController).OfType<T>().LastOrDefault();
 
-    public void Next() => Show(Current == Stage.HubButtonsOpen ? Stage.OfferPopup : Current + 1);
+    public void Next() => Show(Current == Stage.OfferwallReward ? Stage.OfferPopup : Current + 1);
 
-    public void Previous() => Show(Current == Stage.OfferPopup ? Stage.HubButtonsOpen : Current - 1);
+    public void Previous() => Show(Current == Stage.OfferPopup ? Stage.OfferwallReward : Current - 1);
 
     public void Show(Stage stage)
     {
         if (m_Router == null) return;
-        foreach (var screen in new MainController?[] { Offer, Vip, News }) if (screen != null) m_Router.Close(screen, true);
+        foreach (var screen in new MainController?[] { Offer, Vip, News, Offerwall }) if (screen != null) m_Router.Close(screen, true);
         Current = stage;
         m_Step = 0;
     }
@@ -121,6 +129,11 @@ internal sealed class SpecialOfferScene : GalleryOverFirstScreen<HomeController>
                 Stage.OfferPopup when user.GetSpecialOffer(Starter) is { } offer => new SpecialOfferPopupController(offer, SpecialOfferTriggerSource.HomeButton, user.RunningSpecialOffersHandlers, null),
                 Stage.VipMain or Stage.VipDiscount or Stage.VipWelcome => new VIPController(VIPPopupTriggerSource.Unknown),
                 Stage.VipNews => new VIPLastNewsController(),
+                // Three tasks paid, shown only: nothing is credited.
+                Stage.OfferwallReward => new OfferwallRewardController(new List<OfferwallRewardSubGSH>
+                {
+                    ShowReward(CurrencyType.HC, 100), ShowReward(CurrencyType.HC, 200), ShowReward(CurrencyType.SC, 5000),
+                }),
                 _ => null,
             };
             if (open != null) m_Router.GoTo(open);

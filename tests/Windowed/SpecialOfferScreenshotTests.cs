@@ -1,5 +1,7 @@
+using Assets.Scripts.Game.Components.Look;
 using Assets.Scripts.Game.Screens.Offers;
 using Assets.Scripts.Game.Screens.Vip;
+using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
 using Assets.VantrokEngine.Core.Scripts.Startup;
 using Engine;
 using Engine.Backend;
@@ -94,6 +96,11 @@ public class SpecialOfferScreenshotTests
                         OfferButtons(picture, scene, 4);
                         var more = Image(scene.Hub!.SpecialOfferButtons!.ButtonsView!.m_MoreButton!.Node);
                         Assert.True(Count(picture, FrameworkLook.Gold, more, 10) > Area(more) / 3, "the more button");
+                        break;
+                    case SpecialOfferScene.Stage.OfferwallReward:
+                        var wall = scene.Offerwall!.RewardView!;
+                        Assert.True(Count(picture, FrameworkLook.Pitch, Image(wall.m_ContinueButton!.Node), 10) > Area(Image(wall.m_ContinueButton.Node)) / 3, "the continue button");
+                        Assert.True(Count(picture, CurrencyLook.Colour(CurrencyType.SC), wall.m_AmountRows[1].Badge, 20) > Area(wall.m_AmountRows[1].Badge) / 4, "the soft cash row's badge");
                         break;
                 }
             }
