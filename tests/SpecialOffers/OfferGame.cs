@@ -18,19 +18,27 @@ public sealed class OfferGame : IDisposable
 
     public readonly StoreGame Store = new();
 
-    public OfferGame(int league = 1)
+    /// <summary>The qualifying round's steps, which open the advancement packs and the header's VIP button.</summary>
+    public static readonly FtueCheckTypes[] QualifyingRound = { FtueCheckTypes.QualifyingRoundPreparation, FtueCheckTypes.QualifyingRoundPreparationHelper,
+        FtueCheckTypes.QualifyingRoundMatch, FtueCheckTypes.QualifyingRoundMatchHelper, FtueCheckTypes.JoinFirstLeagueHelper };
+
+    public OfferGame(int league = 1, bool pastQualifyingRound = true)
     {
         var save = Store.Game.Save;
         Store.Game.SetupSquad(20);
-        foreach (var step in new[] { FtueCheckTypes.CountrySelection, FtueCheckTypes.QualifyingRoundPreparation, FtueCheckTypes.QualifyingRoundPreparationHelper,
-            FtueCheckTypes.QualifyingRoundMatch, FtueCheckTypes.QualifyingRoundMatchHelper, FtueCheckTypes.JoinFirstLeagueHelper, FtueCheckTypes.HomeTeamValueHelper })
-            save.Ftue!.ValidateStep(step);
+        foreach (var step in new[] { FtueCheckTypes.CountrySelection, FtueCheckTypes.HomeTeamValueHelper }) save.Ftue!.ValidateStep(step);
+        if (pastQualifyingRound) PassQualifyingRound();
         if (!Store.Game.League.GenerateLeague(league)) throw new InvalidOperationException("no league of level " + league);
         Played(0f, 0, 0f);
         User.Save(true);
     }
 
     public void Dispose() => Store.Dispose();
+
+    public void PassQualifyingRound()
+    {
+        foreach (var step in QualifyingRound) Store.Game.Save.Ftue!.ValidateStep(step);
+    }
 
     public UserManagementMC User => Store.User;
     public UserSubGSH UserSave => Store.UserSave;
