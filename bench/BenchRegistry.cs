@@ -46,6 +46,7 @@ public static class BenchRegistry
         new PrematchPopupsBenchmark(),
         new EnergyPopupBenchmark(),
         new ShopBenchmark(),
+        new SpecialOfferBenchmark(),
         new RulesBenchmarks(),
     };
 

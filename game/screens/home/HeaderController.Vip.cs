@@ -12,6 +12,7 @@ public sealed partial class HeaderController
     public const string DiscountSubtitleKey = "VIPDiscount_Subtitle_Long";
 
     private TriggeredDiscountSubGSH? m_Discount;
+    private long m_LastDiscountSeconds = long.MinValue;
     private UserSubGSH? m_VipSource;
 
     public TriggeredDiscountSubGSH? VipDiscount => m_Discount;
@@ -77,6 +78,7 @@ public sealed partial class HeaderController
         m_Discount = m_User?.GetDiscountInProgress((int)DiscountType.Vip);
         if (widget == null) return;
         widget.Discount = m_Discount != null;
+        m_LastDiscountSeconds = long.MinValue;
         if (m_Discount == null) return;
         widget.m_DiscountText!.Text = ExtensionsMethods.Translate(Vip.VIPController.DiscountKey,
             (m_Discount.m_Config!.DiscountAmount * 100f).ToString("0", System.Globalization.CultureInfo.InvariantCulture));
@@ -92,6 +94,10 @@ public sealed partial class HeaderController
         var widget = m_View?.m_Vip;
         if (widget?.m_DiscountTimerText == null || m_Discount?.m_Timer == null) return;
         long remaining = m_Discount.m_Timer.RemainingTime;
+        // The timer ticks every frame; the text changes with its whole seconds only.
+        long seconds = remaining / 1000L;
+        if (seconds == m_LastDiscountSeconds) return;
+        m_LastDiscountSeconds = seconds;
         if (remaining < m_Discount.m_Config!.ExpirationTrigger * 1000L)
         {
             widget.m_DiscountTimerText.Text = ExtensionsMethods.Translate(CooldownKey, OneUnit(remaining));

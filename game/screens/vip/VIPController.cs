@@ -34,6 +34,7 @@ public sealed class VIPController : DelayViewController<VIPView>
     private IapCH? m_IapCh;
     private TriggeredDiscountSubGSH? m_Discount;
     private string? m_PendingProductId;
+    private long m_LastTimerSeconds = long.MinValue;
 
     public VIPController(VIPPopupTriggerSource triggerSource, string? vipPackID = null)
     {
@@ -121,6 +122,7 @@ public sealed class VIPController : DelayViewController<VIPView>
         if (view == null) return;
         view.Discount = m_Discount != null;
         view.ExpireSoon = false;
+        m_LastTimerSeconds = long.MinValue;
         if (m_Discount != null)
         {
             VIPView.SetText(view.m_DiscountText, ExtensionsMethods.Translate(DiscountKey, (m_Discount.m_Config!.DiscountAmount * 100f).ToString("0", CultureInfo.InvariantCulture)));
@@ -150,6 +152,9 @@ public sealed class VIPController : DelayViewController<VIPView>
         var discount = m_Discount;
         if (view == null || discount?.m_Timer == null) return;
         long remaining = discount.m_Timer.RemainingTime;
+        // The timer ticks every frame; the text changes with its whole seconds only.
+        if (remaining / 1000L == m_LastTimerSeconds) return;
+        m_LastTimerSeconds = remaining / 1000L;
         long trigger = discount.m_Config!.ExpirationTrigger * 1000L;
         VIPView.SetText(view.m_DiscountTimerText, TimerText(remaining, trigger));
         view.ExpireSoon = remaining < trigger;
