@@ -4,7 +4,6 @@ using Assets.Scripts.Game.Data.Saves;
 using Assets.Scripts.Game.MediatorControllers;
 using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
 using Assets.VantrokEngine.Addons.Scripts.Services.Iap;
-using Assets.VantrokEngine.Addons.Scripts.Services.Iap.Store;
 
 namespace PitchTycoon;
 
@@ -38,7 +37,7 @@ internal static class OffersCommand
         {
             using (var game = HeadlessGame.Start(folder, s_Start))
             {
-                Connect(game);
+                ShopCommand.Connect(game);
                 var save = Save(game);
                 if (save.SelectedClub is { } club && club.m_AvailablePlayers.Count == 0) game.MC<ClubManagementMC>().SetUpClubPastTutorial(club);
                 foreach (var step in s_PastQualifyingRound) save.Ftue!.ValidateStep(step);
@@ -52,7 +51,7 @@ internal static class OffersCommand
             Figures bought;
             using (var game = HeadlessGame.Start(folder, afterPlay))
             {
-                Connect(game);
+                ShopCommand.Connect(game);
                 var user = game.MC<UserManagementMC>();
                 user.CheckSpecialOffers();
                 Print(stdout, "relaunched", game);
@@ -71,7 +70,7 @@ internal static class OffersCommand
             }
             using (var game = HeadlessGame.Start(folder, afterPlay.AddMinutes(5)))
             {
-                Connect(game);
+                ShopCommand.Connect(game);
                 game.Host.Step(60);
                 Print(stdout, "restart", game);
                 var again = Read(game);
@@ -97,13 +96,6 @@ internal static class OffersCommand
     }
 
     private static GlobalGSH Save(HeadlessGame game) => game.Router.GameSave.GetGSH<GlobalGSH>()!;
-
-    private static void Connect(HeadlessGame game)
-    {
-        var iap = game.Router.Services!.Get<IapTP>();
-        if (iap.StoreBilling is SimulatedStore store) store.AskBuyer = false;
-        game.Host.RunUntil(() => iap.IapState != IapTP.IAPState.Loading, 60 * 60, "the store connection");
-    }
 
     private static bool Buy(HeadlessGame game, string product, string? subId)
     {

@@ -20,11 +20,8 @@ public static class OfferwallRewardTemplate
     public static void Build(Node root)
     {
         var view = root.Add<OfferwallRewardView>();
-        var (_, card, title, close) = PopupLook.Frame(root, view, CardSize);
+        var card = PopupLook.BandedCard(root, view, CardSize, "Offers completed", TitleKey);
         card.RaycastTarget = true;
-        title.Text = "Offers completed";
-        title.Node.Add<LocalizedText>().Key = TitleKey;
-        close.Node.SetActive(false);
         view.m_DescriptionText = FrameworkLook.Text("Description", card.Node, string.Empty, FrameworkLook.BodySize, FrameworkLook.Ink, new Vector2(820, 120), new Vector2(0, 200));
         for (int i = 0; i < RowCount; i++)
         {

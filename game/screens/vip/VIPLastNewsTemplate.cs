@@ -21,22 +21,12 @@ public static class VIPLastNewsTemplate
     public static void Build(Node root)
     {
         var view = root.Add<VIPLastNewsView>();
-        var (_, card, title, close) = PopupLook.Frame(root, view, CardSize);
-        card.RaycastTarget = true;
-        title.Text = "VIP news";
-        title.Node.Add<LocalizedText>().Key = TitleKey;
         // The choice is the user's: neither the veil nor a cross decides for him.
-        close.Node.SetActive(false);
+        var card = PopupLook.BandedCard(root, view, CardSize, "VIP news", TitleKey);
+        card.RaycastTarget = true;
         var text = FrameworkLook.Text("Text", card.Node, string.Empty, FrameworkLook.BodySize, FrameworkLook.Ink, new Vector2(820, 420), new Vector2(0, 60));
         text.Node.Add<LocalizedText>().Key = TextKey;
-        view.m_LaterButton = Labelled("LaterButton", card.Node, "Later", LaterKey, new Vector2(-210, -320), FrameworkLook.NavyLight);
-        view.m_UnsubscribeButton = Labelled("UnsubscribeButton", card.Node, "Unsubscribe", UnsubscribeKey, new Vector2(210, -320), FrameworkLook.Pitch);
-    }
-
-    private static Button Labelled(string name, Node parent, string text, string key, Vector2 position, Rgba colour)
-    {
-        var button = FrameworkLook.Button(name, parent, text, new Vector2(380, 140), position, colour, FrameworkLook.Card);
-        if (button.Node.Child("Label") is { } label) label.Add<LocalizedText>().Key = key;
-        return button;
+        view.m_LaterButton = PopupLook.LabelledButton("LaterButton", card.Node, "Later", LaterKey, new Vector2(-210, -320), FrameworkLook.NavyLight);
+        view.m_UnsubscribeButton = PopupLook.LabelledButton("UnsubscribeButton", card.Node, "Unsubscribe", UnsubscribeKey, new Vector2(210, -320), FrameworkLook.Pitch);
     }
 }
