@@ -139,6 +139,12 @@ internal static class CommandLine
                                dividend's cash-out in group prf228-a, the
                                cheapest card deal; one line per day; 1 when a
                                credit differs from the configured amounts
+          offers --headless [--data-dir DIR]
+                               plays a started game for 20 minutes, relaunches,
+                               buys the starter pack and the VIP pack through the
+                               simulated store and restarts; prints gems, cards,
+                               running and bought offers, VIP and income per
+                               stage; 1 on a credit missing or given twice
 
         Exit codes: 0 done, 1 error while running, 2 bad arguments.
         """;
@@ -148,7 +154,7 @@ internal static class CommandLine
     public static Result Parse(IReadOnlyList<string> args, Func<string, string?>? getEnvironment = null)
     {
         getEnvironment ??= Environment.GetEnvironmentVariable;
-        if (args.Count > 0 && args[0] is "income" or "season" or "match" or "play-day" or "new-user" or "road" or "shop" or "events" or "quiz" or "daily") return ParseRules(args);
+        if (args.Count > 0 && args[0] is "income" or "season" or "match" or "play-day" or "new-user" or "road" or "shop" or "events" or "quiz" or "daily" or "offers") return ParseRules(args);
         var seen = new HashSet<string>(StringComparer.Ordinal);
         bool help = false, headless = false;
         int? frames = null, width = null, height = null, fps = null;
@@ -281,6 +287,7 @@ internal static class CommandLine
                 "events" => name is "--headless" or "--data-dir",
                 "quiz" => name is "--headless" or "--data-dir",
                 "daily" => name is "--headless" or "--data-dir" or "--group" or "--days",
+                "offers" => name is "--headless" or "--data-dir",
                 _ => name is "--headless" or "--pick" or "--data-dir",
             };
             if (!known) return Fail(name.StartsWith('-') ? $"{command}: unknown option '{name}'" : $"{command}: unexpected argument '{name}'");
@@ -335,7 +342,7 @@ internal static class CommandLine
                     break;
             }
         }
-        return new Result(new CommandLineOptions { Headless = command is not ("match" or "new-user" or "road" or "shop" or "events" or "quiz" or "daily") || options.Headless, Rules = options }, null);
+        return new Result(new CommandLineOptions { Headless = command is not ("match" or "new-user" or "road" or "shop" or "events" or "quiz" or "daily" or "offers") || options.Headless, Rules = options }, null);
     }
 
     /// <summary>A duration of whole seconds, minutes, hours or days ("45s", "30m", "8h", "2d"), at most a year.</summary>

@@ -86,7 +86,7 @@ internal static class ShopCommand
         }
     }
 
-    private static SimulatedStore? Connect(HeadlessGame game)
+    internal static SimulatedStore? Connect(HeadlessGame game)
     {
         var iap = game.Router.Services!.Get<IapTP>();
         var store = iap.StoreBilling as SimulatedStore;

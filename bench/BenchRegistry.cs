@@ -49,6 +49,7 @@ public static class BenchRegistry
         new ShopBenchmark(),
         new EventsBenchmark(),
         new DailyShopBenchmark(),
+        new SpecialOfferBenchmark(),
         new RulesBenchmarks(),
     };
 

@@ -43,5 +43,6 @@ public static class GameLayer
         Screens.Events.EventsScreens.Register(templates);
         Screens.Events.Frenzy.FrenzyScreens.Register(templates);
         QuizScreens.Register(templates);
+        Screens.Offers.OfferScreens.Register(templates);
     }
 }

@@ -31,6 +31,7 @@ internal static class DebugScenes
         (EventsScene.Name, a => EventsScene.Build(a)),
         (QuizScene.Name, a => QuizScene.Build(a)),
         (DailyShopScene.Name, a => DailyShopScene.Build(a)),
+        (SpecialOfferScene.Name, a => SpecialOfferScene.Build(a)),
     };
 
     public static IReadOnlyList<string> Names { get; } = Array.ConvertAll(Scenes, s => s.Name);

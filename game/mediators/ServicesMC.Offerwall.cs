@@ -7,8 +7,8 @@ public sealed partial class ServicesMC
     public const string OfferwallItemId = "Offerwall";
 
     /// <summary>
-    /// Credits every offerwall reward waiting, then forgets them and saves at once: credited before purged,
-    /// so a reward is never lost on the way. INTERIM: the offerwall reward popup is logged until it exists.
+    /// Credits every offerwall reward waiting and forgets them in one unit of work, written in one save: a game stopped on
+    /// the way keeps either the rewards waiting or the credit, never both. The popup then shows a copy of what was paid.
     /// </summary>
     public void ClaimRewards()
     {
@@ -20,13 +20,18 @@ public sealed partial class ServicesMC
             Engine.Log.Error("ServicesMC> ClaimRewards> no user mediator: the offerwall rewards stay waiting");
             return;
         }
-        foreach (var reward in offerwall.Rewards)
+        var paid = new List<Data.Saves.OfferwallRewardSubGSH>(offerwall.Rewards);
+        using (user.DeferSaves())
         {
-            user.AddCurrency(reward.Currency, reward.Amount, OfferwallItemId, CurrencyItemType.Reward);
-            m_AnalyticsTp?.EventOfferwallRewardPurged(reward.Amount, reward.Currency.ToString());
+            foreach (var reward in paid)
+            {
+                user.AddCurrency(reward.Currency, reward.Amount, OfferwallItemId, CurrencyItemType.Reward);
+                m_AnalyticsTp?.EventOfferwallRewardPurged(reward.Amount, reward.Currency.ToString());
+            }
+            offerwall.PurgeRewards();
+            user.Save(true);
         }
-        Engine.Log.Info("ServicesMC> ClaimRewards> " + offerwall.Rewards.Count + " offerwall rewards credited (their popup comes with the offerwall)");
-        offerwall.PurgeRewards();
-        user.Save(true);
+        Engine.Log.Info("ServicesMC> ClaimRewards> " + paid.Count + " offerwall rewards credited");
+        GoTo(new Screens.Offerwall.OfferwallRewardController(paid));
     }
 }

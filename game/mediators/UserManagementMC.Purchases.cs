@@ -283,16 +283,19 @@ public partial class UserManagementMC
         m_RevenueMc?.RefreshVipMode(user.IsVip);
     }
 
-    // INTERIM: the VIP news screen comes with the special offers and VIP; until it can show, it is logged and
-    // VipUpgradePopupShown stays false so the user still sees it once it exists.
+    // The VIP news, once per user: a holder of the former subscription is told how to end it.
     private void ShowVipLastNewsPopupDelay()
     {
-        if (m_UserGsh?.VipUpgradePopupShown == true)
+        var user = m_UserGsh;
+        if (user == null) return;
+        if (user.VipUpgradePopupShown)
         {
             DebugGUILog("VIP last news controller already shown once - do not show again.", IapLogGroup);
             return;
         }
-        Engine.Log.Info("UserManagementMC> the VIP news screen is not available yet");
+        user.VipUpgradePopupShown = true;
+        Save(false);
+        GoTo(new Screens.Vip.VIPLastNewsController());
     }
 
     /// <summary>The hard currency of bought VIP, once per save; never for the temporary VIP.</summary>

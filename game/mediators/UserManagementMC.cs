@@ -115,6 +115,7 @@ public partial class UserManagementMC : MediatorController, ILanguageSwitcher
         m_RevenueMc = Mediators.GetMC<RevenueGenerationMC>();
         m_RewardMc = Mediators.GetMC<RewardManagementMC>();
         SubscribeToStore();
+        LinkSpecialOffers();
     }
 
     public override void RefreshConfigLinks(string variant)
@@ -134,6 +135,8 @@ public partial class UserManagementMC : MediatorController, ILanguageSwitcher
         Config.OnGameConfigVariantUpdated += GameConfigVariantUpdated;
         StartABGroupChecks();
         CheckSavingAtStart();
+        InitializeSpecialOffersListeners();
+        RefreshUserDiscountSegment();
         base.Initialize();
         RefreshUserDiscountSegment();
         CatchUpWithStore();
@@ -163,6 +166,7 @@ public partial class UserManagementMC : MediatorController, ILanguageSwitcher
         var midnight = m_UserGsh?.MidnightTimer;
         if (midnight != null && !midnight.IsOver) midnight.UpdateTimer();
         UpdatePurchaseTimers();
+        UpdateSpecialOfferTimers();
         // The energy adverts' day ends at local midnight; its end re-arms it for the next one.
         m_UserGsh?.EnergyDrinksAdsTimer?.UpdateTimer();
         UpdateEnergy();

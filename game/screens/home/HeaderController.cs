@@ -94,6 +94,7 @@ public sealed partial class HeaderController : InstantViewController<HeaderView>
 
         view.OnHCButtonClicked.AddListener(GoToShop);
         view.ShopAvailable(m_FtueManagement?.IsContentAvailable(ContentAvailabilityTypes.ShopAvailable) ?? false);
+        BindVip(true);
 
         view.OnClubIncomeTooltipPreLaunched += FillClubIncomeTooltip;
         view.OnEditClubDetailsTooltipPreLaunched += FillEditClubDetailsTooltip;
@@ -115,6 +116,7 @@ public sealed partial class HeaderController : InstantViewController<HeaderView>
         view.SetClubDetailsState(ClubDetailsAvailable ? ClubDetailsState.Normal : ClubDetailsState.Hidden);
         view.RegisterCurrencyAttractors();
         view.ShopAvailable(m_FtueManagement?.IsContentAvailable(ContentAvailabilityTypes.ShopAvailable) ?? false);
+        SetupVIP(false);
     }
 
     public override void Destroy()
@@ -124,6 +126,7 @@ public sealed partial class HeaderController : InstantViewController<HeaderView>
         {
             foreach (var type in s_Currencies) UnbindCurrency(type);
             UnbindEnergy();
+            BindVip(false);
             view.OnLevelUpGetClicked -= OpenLevelUpPopUp;
             view.InFrenzyMode -= FrenzyStateChange;
             BindClubDetails(false);

@@ -77,6 +77,7 @@ public static class HeaderTemplate
 
         view.m_CurrencySCBonusText = FrameworkLook.Text("SCBonus", top, string.Empty, 30f, FrameworkLook.Gold, new Vector2(300, 36), new Vector2(-350, -90));
         view.m_CurrencySCBonusText.RaycastTarget = false;
+        view.m_Vip = Vip.HeaderVipTemplate.Build(root);
 
         view.m_Animator = root.Add<Animator>();
         view.m_Animator.Controller = s_States ??= States();

@@ -23,6 +23,8 @@ public sealed class HeaderView : MainView
     public const string m_AnimatorScenarioKey = "scenario";
     public const string ConfirmLevelUpKey = "ConfirmLevelUp";
     public const string m_DiscountKey = "Discount";
+    /// <summary>The VIP button and the VIP discount banner.</summary>
+    public Vip.HeaderVipWidget? m_Vip;
     public const string m_ExpirationKey = "ExpireSoon";
 
     public Canvas? m_MainCanvas;

@@ -68,7 +68,7 @@ public partial class HomeController
         report = BeginStep(4, SpecialOfferStepLog);
         if (BelowLaunchPopupCap)
         {
-            steps.SpecialOffer.TryOpen(report);
+            (steps.SpecialOffer ??= new Offers.AdvancementSpecialOfferStep(this)).TryOpen(report);
             // An offer popup is open when the report is still waiting right after the call.
             if (!report.processComplete) m_AutoTriggerPopupsDisplayedAtLaunch++;
         }
@@ -84,7 +84,7 @@ public partial class HomeController
         if (BelowLaunchPopupCap) ShowServicesPopup();
         m_HomeInitialized = true;
         OnAllAutoPopupsClosed?.Invoke();
-        // The special-offer buttons come here once that feature exists.
+        LoadSpecialOfferButtonsComponent();
         if (!TryLaunchIgePostEvent()) TryLaunchIgeFtue();
         InitLastTasks();
     }

@@ -12,8 +12,8 @@ public sealed class LaunchChainSteps
     /// <summary>The cash-multiplier popups first, then the special-player discount ones: one event popup per opening.</summary>
     public ILaunchChainStep EventPopup { get; set; } = new LaunchChainEventStep();
 
-    /// <summary>The advancement special offer; counted when its popup is still open right after the call.</summary>
-    public ILaunchChainStep SpecialOffer { get; set; } = new InterimLaunchChainSpecialOfferStep();
+    /// <summary>The advancement special offer; counted when its popup is still open right after the call. None: the hub's own.</summary>
+    public ILaunchChainStep? SpecialOffer { get; set; }
 
     /// <summary>The automatic popup chosen by the services (rating, cloud save…); the hub does not wait for it.</summary>
     public ILaunchChainStep ServicesPopup { get; set; } = new InterimLaunchChainServicesPopupStep();

@@ -2,6 +2,7 @@ using System.Numerics;
 using Assets.VantrokEngine.Core.Scripts.Localization;
 using Assets.VantrokEngine.Core.Scripts.MVC;
 using Assets.VantrokEngine.Core.Scripts.Startup;
+using Engine.Backend;
 using Engine.Scene;
 using Engine.UI;
 
@@ -52,5 +53,13 @@ internal static class PopupLook
         FrameworkLook.Text("Title", header.Node, title, FrameworkLook.TitleSize, FrameworkLook.Card, new Vector2(cardSize.X - 60, 150))
             .Node.Add<LocalizedText>().Key = titleKey;
         return card;
+    }
+
+    /// <summary>A popup's answer button: its English text shown at once, its translation key kept for the language in use.</summary>
+    public static Button LabelledButton(string name, Node parent, string text, string key, Vector2 position, Rgba colour)
+    {
+        var button = FrameworkLook.Button(name, parent, text, new Vector2(380, 140), position, colour, FrameworkLook.Card);
+        if (button.Node.Child("Label") is { } label) label.Add<LocalizedText>().Key = key;
+        return button;
     }
 }

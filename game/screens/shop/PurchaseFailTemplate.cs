@@ -31,15 +31,7 @@ public static class PurchaseFailTemplate
         view.m_ErrorPurchase.RectTransform.AnchoredPosition = new Vector2(0, 150);
         view.m_FallbackIcon = Components.Look.CurrencyLook.Badge(card.Node, Assets.VantrokEngine.Addons.Scripts.Data.Currency.CurrencyType.HC, 180f, new Vector2(0, 150)).Node;
         view.m_FailureErrorMessage = FrameworkLook.Text("FailureMessage", card.Node, string.Empty, FrameworkLook.BodySize, FrameworkLook.Ink, new Vector2(820, 230), new Vector2(0, -90));
-        view.m_FailureContactButton = LabelledButton("ContactButton", card.Node, "Contact us", ContactKey, new Vector2(-210, -320), FrameworkLook.NavyLight);
-        view.m_FailureOkButton = LabelledButton("OkButton", card.Node, "OK", OkKey, new Vector2(210, -320), FrameworkLook.Pitch);
-    }
-
-    private static Button LabelledButton(string name, Node parent, string text, string key, Vector2 position, Rgba colour)
-    {
-        var button = FrameworkLook.Button(name, parent, text, new Vector2(380, 140), position, colour, FrameworkLook.Card);
-        var label = button.Node.Child("Label");
-        if (label != null) label.Add<LocalizedText>().Key = key;
-        return button;
+        view.m_FailureContactButton = PopupLook.LabelledButton("ContactButton", card.Node, "Contact us", ContactKey, new Vector2(-210, -320), FrameworkLook.NavyLight);
+        view.m_FailureOkButton = PopupLook.LabelledButton("OkButton", card.Node, "OK", OkKey, new Vector2(210, -320), FrameworkLook.Pitch);
     }
 }

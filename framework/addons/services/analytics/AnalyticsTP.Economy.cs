@@ -108,6 +108,18 @@ public partial class AnalyticsTP
         if (total <= NotEnoughPopupReportsMax) DesignEvent(nameof(EventType.shopDisplayed), "All", Text(total), null);
     }
 
+    /// <summary>The VIP popup opened from a source (its number and name): counted, and reported for the first ten openings per source and in all.</summary>
+    public void EventVIPPopupOpened(int triggerSource, string triggerSourceName)
+    {
+        var local = m_LocalGameSave;
+        if (local == null) return;
+        local.RegisterVIPPopupOpening(triggerSource);
+        int fromSource = local.GetNbTimesVIPPopupOpenedFromSource(triggerSource);
+        if (fromSource <= NotEnoughPopupReportsMax) DesignEvent(nameof(EventType.vipPopupDisplayed), triggerSourceName, Text(fromSource), null);
+        int total = local.GetNbTimesVIPPopupOpenedTotal();
+        if (total <= NotEnoughPopupReportsMax) DesignEvent(nameof(EventType.vipPopupDisplayed), "All", Text(total), null);
+    }
+
     public void EventNotEnoughHCDisplayed()
     {
         var local = m_LocalGameSave;

@@ -1,0 +1,156 @@
+using Assets.Scripts.Game.Data.Saves;
+using Assets.Scripts.Game.MediatorControllers;
+using Assets.Scripts.Game.Screens.Home;
+using Assets.Scripts.Game.Screens.Offers;
+using Assets.Scripts.Game.Screens.Offerwall;
+using Assets.Scripts.Game.Screens.Startup;
+using Assets.Scripts.Game.Screens.Vip;
+using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
+using Assets.VantrokEngine.Core.Scripts.MVC;
+using Assets.VantrokEngine.Core.Scripts.Routing;
+using Engine;
+using Engine.Backend;
+
+namespace PitchTycoon.Debug;
+
+/// <summary>
+/// The debug scene "special-offer": once the consent questions of a new data folder are answered, on a user set up for
+/// show and never saved (a club in its first league, with five offers running and a 30 % VIP discount), the hub opens with the offer popup over it on the starter pack. A typed "&gt;" (or the right arrow) shows
+/// the next stage: the VIP popup at full price, with the discount, its welcome, the VIP news, the hub alone with the
+/// header's VIP button and discount banner and its offer buttons folded, then unfolded, and the offerwall reward popup; "&lt;" (or the left arrow) steps
+/// back. Any data folder will do.
+/// </summary>
+internal sealed class SpecialOfferScene : GalleryOverFirstScreen<HomeController>
+{
+    public const string Name = "special-offer";
+    public const string Starter = "StarterPack_001";
+    public const string Booster = "BoosterPack_001";
+    /// <summary>Five offers running: four buttons on the hub and the "more" button.</summary>
+    public static readonly string[] ShowOffers = { Starter, Booster, "StarterPack_PRF303_1", "StarterPack_PRF341_001", "StarterPack_PRF341_002" };
+    /// <summary>The VIP discount of the first spending segment.</summary>
+    public const int ShowDiscountId = 1;
+
+    public enum Stage
+    {
+        OfferPopup,
+        VipMain,
+        VipDiscount,
+        VipWelcome,
+        VipNews,
+        HeaderBanner,
+        HubButtonsOpen,
+        OfferwallReward,
+    }
+
+    private Router? m_Router;
+    private int m_Step;
+
+    public Stage Current { get; private set; }
+
+    public HomeController? Hub => Gallery;
+    public SpecialOfferPopupController? Offer => Find<SpecialOfferPopupController>();
+    public VIPController? Vip => Find<VIPController>();
+    public VIPLastNewsController? News => Find<VIPLastNewsController>();
+    public OfferwallRewardController? Offerwall => m_Router?.GetLayer(Route.OverPopups)?.Stack.Select(v => v.MainController).OfType<OfferwallRewardController>().LastOrDefault();
+
+    public bool HubShown => Hub is { HomeInitialized: true } hub && hub.Header?.IsReady == true && LoadingGone;
+
+    /// <summary>The stage is on the screen.</summary>
+    public bool StageShown => HubShown && m_Step >= 2 && Current switch
+    {
+        Stage.OfferPopup => Offer is { IsReady: true },
+        Stage.VipNews => News is { IsReady: true },
+        Stage.OfferwallReward => Offerwall is { IsReady: true },
+        Stage.HeaderBanner or Stage.HubButtonsOpen => Offer == null && Vip == null && News == null && Hub?.SpecialOfferButtons is { IsReady: true },
+        _ => Vip is { IsReady: true },
+    };
+
+    public static SpecialOfferScene Build(App app) => Build<SpecialOfferScene>(app, "SpecialOfferScene");
+
+    protected override bool ReadyToOpen(Router router) => router.Mediators?.GetMC<UserManagementMC>()?.ConsentFlowsEnded > 0;
+
+    protected override HomeController Open(Router router)
+    {
+        m_Router = router;
+        var user = router.Mediators!.GetMC<UserManagementMC>()!;
+        user.RefuseSaving("the special offer scene changes the user for show");
+        if (MatchCommand.FindMatch(router, TextWriter.Null) == null) throw new InvalidOperationException("special-offer: no league to show");
+        EnergyScene.SetUpForShow(router);
+        var save = router.GameSave.GetGSH<GlobalGSH>()!.User!;
+        foreach (var id in ShowOffers) user.RegisterSpecialOffer(id);
+        if (save.GetDiscountInProgress((int)Assets.Scripts.Game.Data.Configurations.DiscountType.Vip) == null)
+            save.TriggerNewDiscount(ShowDiscountId, 47L * 3600_000L);
+        if ((router.SpecificSystem as KMB02SystemProcess)?.FirstScreen is { } first) router.Close(first, true);
+        var hub = new HomeController(HomeDisplayMode.Normal);
+        router.GoTo(hub);
+        return hub;
+    }
+
+    private static OfferwallRewardSubGSH ShowReward(CurrencyType currency, double amount) =>
+        new OfferwallRewardSubGSH(new OfferwallRewardSubGSHData(currency, amount, 0L), null, null).BuildData<OfferwallRewardSubGSH>();
+
+    private T? Find<T>() where T : MainController =>
+        m_Router?.GetLayer(Route.Popups)?.Stack.Select(v => v.MainController).OfType<T>().LastOrDefault();
+
+    public void Next() => Show(Current == Stage.OfferwallReward ? Stage.OfferPopup : Current + 1);
+
+    public void Previous() => Show(Current == Stage.OfferPopup ? Stage.OfferwallReward : Current - 1);
+
+    public void Show(Stage stage)
+    {
+        if (m_Router == null) return;
+        foreach (var screen in new MainController?[] { Offer, Vip, News, Offerwall }) if (screen != null) m_Router.Close(screen, true);
+        Current = stage;
+        m_Step = 0;
+    }
+
+    // The full price is the VIP popup without the running discount: the discount is put aside for that stage.
+    private void HoldDiscount(bool held)
+    {
+        var user = m_Router?.GameSave.GetGSH<GlobalGSH>()?.User;
+        var discount = user?.TriggeredDiscountHandlers.FirstOrDefault(d => d.Id == ShowDiscountId);
+        if (discount?.m_Timer == null) return;
+        discount.Data.m_IsPurchased = held;
+    }
+
+    protected override void Update()
+    {
+        base.Update();
+        if (!HubShown || m_Router == null) return;
+        var input = App.Input;
+        if (input.TypedText.Contains('>') || input.GetKeyDown(Key.Right)) Next();
+        else if (input.TypedText.Contains('<') || input.GetKeyDown(Key.Left)) Previous();
+        if (m_Step == 0)
+        {
+            HoldDiscount(Current == Stage.VipMain);
+            var user = m_Router.GameSave.GetGSH<GlobalGSH>()!.User!;
+            MainController? open = Current switch
+            {
+                Stage.OfferPopup when user.GetSpecialOffer(Starter) is { } offer => new SpecialOfferPopupController(offer, SpecialOfferTriggerSource.HomeButton, user.RunningSpecialOffersHandlers, null),
+                Stage.VipMain or Stage.VipDiscount or Stage.VipWelcome => new VIPController(VIPPopupTriggerSource.Unknown),
+                Stage.VipNews => new VIPLastNewsController(),
+                // Three tasks paid, shown only: nothing is credited.
+                Stage.OfferwallReward => new OfferwallRewardController(new List<OfferwallRewardSubGSH>
+                {
+                    ShowReward(CurrencyType.HC, 100), ShowReward(CurrencyType.HC, 200), ShowReward(CurrencyType.SC, 5000),
+                }),
+                _ => null,
+            };
+            if (open != null) m_Router.GoTo(open);
+            m_Step = 1;
+            return;
+        }
+        if (m_Step != 1) return;
+        if (Current is Stage.HeaderBanner or Stage.HubButtonsOpen)
+        {
+            if (Hub?.SpecialOfferButtons is not { IsReady: true } buttons) return;
+            if (buttons.IsOpened != (Current == Stage.HubButtonsOpen)) buttons.SwitchDropdown();
+        }
+        if (Current == Stage.VipWelcome)
+        {
+            if (Vip is not { IsReady: true } vip || vip.VipView == null) return;
+            vip.VipView.CurrentVIPState = VIPState.ValidationPopupOpen;
+        }
+        m_Step = 2;
+    }
+}

@@ -1,0 +1,33 @@
+using Assets.Scripts.Game.Data.Saves;
+using Assets.Scripts.Game.MediatorControllers;
+using Assets.Scripts.Game.Screens.Home;
+using Assets.VantrokEngine.Core.Scripts.MVC;
+using Assets.VantrokEngine.Core.Scripts.Utils;
+
+namespace Assets.Scripts.Game.Screens.Offers;
+
+/// <summary>
+/// The hub's launch-chain step for special offers: the offers are checked first (INTERIM: the services' automatic popups,
+/// which check them at app launch, are not built yet), then the league's advancement pack of the match day reached opens
+/// in its popup, whose close ends the step.
+/// </summary>
+public sealed class AdvancementSpecialOfferStep : ILaunchChainStep
+{
+    private readonly RouterController m_Host;
+
+    public AdvancementSpecialOfferStep(RouterController host) => m_Host = host;
+
+    public bool TryOpen(AsyncProcessReport report)
+    {
+        var user = m_Host.Mediators?.GetMC<UserManagementMC>();
+        user?.CheckSpecialOffers();
+        var offer = user?.TryAdvanceAdvancementSpecialOffer();
+        if (offer == null)
+        {
+            report.CompleteProcess(ErrorTypes.OK);
+            return false;
+        }
+        m_Host.GoTo(new SpecialOfferPopupController(offer, SpecialOfferTriggerSource.AutoDisplay, () => report.CompleteProcess(ErrorTypes.OK)));
+        return true;
+    }
+}

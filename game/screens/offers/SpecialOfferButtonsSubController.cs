@@ -1,0 +1,179 @@
+using System.Collections;
+using Assets.Scripts.Game.Data.Configurations;
+using Assets.Scripts.Game.Data.Saves;
+using Assets.Scripts.Game.MediatorControllers;
+using Assets.Scripts.Game.Screens.Shop;
+using Assets.VantrokEngine.Addons.Scripts.Services.Analytics;
+using Assets.VantrokEngine.Core.Scripts.MVC;
+using Assets.VantrokEngine.Core.Scripts.Utils;
+
+namespace Assets.Scripts.Game.Screens.Offers;
+
+/// <summary>
+/// The hub's offer buttons: one per running offer, by priority and urgency (<see cref="SpecialOfferButtonOrder"/>), at
+/// most the configured maximum. Past the configured minimum they fold into a dropdown showing the first button only;
+/// open, it shows them all and, when offers were cut, a button to the shop. A tap opens the offer popup walking through
+/// the buttons' order. The buttons follow every change of the running offers, and an offer's end removes its button at once.
+/// </summary>
+public sealed class SpecialOfferButtonsSubController : SubController<SpecialOfferButtonsSubView>
+{
+    private UserSubGSH? m_UserGSH;
+    private IapCH? m_IapCH;
+    private UserManagementMC? m_UserMc;
+    private RewardManagementMC? m_RewardMc;
+    private readonly List<SpecialOfferSubGSH> m_Ordered = new();
+    private readonly List<SpecialOfferSubGSH> m_Listened = new();
+    private readonly int[] m_LastSeconds = new int[SpecialOfferButtonsTemplate.SlotCount];
+
+    public SpecialOfferButtonsSubController()
+    {
+        ViewID = SpecialOfferButtonsTemplate.Id;
+    }
+
+    /// <summary>The offers of the buttons, in their order.</summary>
+    public IReadOnlyList<SpecialOfferSubGSH> OrderedOffers => m_Ordered;
+
+    public bool IsOpened { get; private set; }
+    public bool MoreOffersThanMaximumAuthorized { get; private set; }
+
+    /// <summary>The buttons shown now.</summary>
+    public int ShownButtons { get; private set; }
+
+    public bool MoreShown => m_View?.m_MoreButton?.Node.ActiveSelf ?? false;
+
+    public SpecialOfferButtonsSubView? ButtonsView => m_View;
+
+    public override IEnumerator PreOpenProcess(AsyncProcessReport report)
+    {
+        m_UserGSH = GameSave.GetGSH<GlobalGSH>()?.User;
+        m_IapCH = Config.GetCH<IapCH>();
+        m_UserMc = Mediators.GetMC<UserManagementMC>();
+        m_RewardMc = Mediators.GetMC<RewardManagementMC>();
+        return base.PreOpenProcess(report);
+    }
+
+    public override void OnViewReady()
+    {
+        base.OnViewReady();
+        var view = m_View;
+        if (view == null) return;
+        if (m_UserMc != null)
+        {
+            m_UserMc.OnSpecialOfferUpdated += RefreshOffers;
+            m_UserMc.OnSpecialOfferAddedOrRemoved += RefreshOffers;
+        }
+        view.OnDropdownClicked.AddListener(SwitchDropdown);
+        view.OnMoreClicked.AddListener(GoToShop);
+        for (int i = 0; i < view.m_Buttons.Count; i++)
+        {
+            int index = i;
+            view.m_Buttons[i].Button.OnClick.AddListener(() => OpenSpecialOffer(index));
+        }
+        RefreshOffers();
+    }
+
+    /// <summary>The running offers again: sorted, cut at the maximum, one button each.</summary>
+    public void RefreshOffers()
+    {
+        StopListening();
+        m_Ordered.Clear();
+        var running = m_UserGSH?.RunningSpecialOffersHandlers ?? new List<SpecialOfferSubGSH>();
+        var ordered = SpecialOfferButtonOrder.Sort(running);
+        int max = Math.Min(m_IapCH?.HomeDynamicPanelMaxValue ?? SpecialOfferButtonsTemplate.SlotCount, m_View?.m_Buttons.Count ?? 0);
+        MoreOffersThanMaximumAuthorized = max < ordered.Count;
+        m_Ordered.AddRange(ordered.Take(max));
+        var view = m_View;
+        if (view != null)
+        {
+            for (int i = 0; i < m_Ordered.Count; i++)
+            {
+                var offer = m_Ordered[i];
+                var look = offer.SOConfig is { } row && row.Items.Count > 0 ? SpecialOfferItemLooks.For(row.Items[0], m_RewardMc) : default;
+                view.SetButton(i, look, string.Empty, offer.ButtonHasExpireSoonStateEnabled, offer.SOConfig?.ButtonCusto?.m_ButtonHighlight ?? false);
+                m_LastSeconds[i] = int.MinValue;
+                if (offer.Timer == null) continue;
+                offer.Timer.OnTimeRemainingChange += RefreshTimers;
+                offer.Timer.OnTimerOver += RefreshOffers;
+                m_Listened.Add(offer);
+            }
+        }
+        RefreshTimers();
+        RefreshDropdownSetup();
+    }
+
+    private void StopListening()
+    {
+        foreach (var offer in m_Listened)
+        {
+            if (offer.Timer == null) continue;
+            offer.Timer.OnTimeRemainingChange -= RefreshTimers;
+            offer.Timer.OnTimerOver -= RefreshOffers;
+        }
+        m_Listened.Clear();
+    }
+
+    /// <summary>Each button's time left (days and hours, hours and minutes under a day, minutes and seconds under an hour) and its "!".</summary>
+    public void RefreshTimers()
+    {
+        var view = m_View;
+        if (view == null) return;
+        for (int i = 0; i < m_Ordered.Count; i++)
+        {
+            var offer = m_Ordered[i];
+            int seconds = Math.Max(0, offer.Timer?.RemainingTimeInSCeil ?? 0);
+            if (seconds == m_LastSeconds[i]) continue;
+            m_LastSeconds[i] = seconds;
+            var slot = view.m_Buttons[i];
+            slot.Timer.Text = ExtensionsMethods.TimeSpanToStringWithExplicitUnits(TimeSpan.FromSeconds(seconds), false, seconds < 3600, seconds < 86400, true).TrimEnd();
+            slot.Badge.SetActive(offer.ButtonHasExpireSoonStateEnabled);
+        }
+    }
+
+    /// <summary>Up to the minimum every button shows; past it, the dropdown shows the first (closed) or all (open) and the more button when open and cut.</summary>
+    public void RefreshDropdownSetup()
+    {
+        var view = m_View;
+        if (view == null) return;
+        int min = m_IapCH?.HomeDynamicPanelMinValue ?? 0;
+        int count = m_Ordered.Count;
+        bool dropdown = count > min;
+        view.State = !dropdown ? 0 : IsOpened ? 2 : 1;
+        ShownButtons = !dropdown || IsOpened ? count : Math.Min(count, view.m_MaxOffersWhenDropdownClose);
+        bool more = dropdown && IsOpened && MoreOffersThanMaximumAuthorized;
+        view.Arrange(ShownButtons, dropdown, more);
+    }
+
+    public void SwitchDropdown()
+    {
+        Services.Get<AnalyticsTP>()?.EventSOScrollingListUsed();
+        IsOpened = !IsOpened;
+        RefreshDropdownSetup();
+    }
+
+    public void GoToShop() => GoTo(new ShopPopupController(ShopTriggerSource.Home_SpecialOffers));
+
+    public void OpenSpecialOffer(int index)
+    {
+        if (index < 0 || index >= m_Ordered.Count) return;
+        m_Ordered[index].HasBeenClickedSinceExpireSoon = m_Ordered[index].HasExpireSoonStateEnabled;
+        GoTo(new SpecialOfferPopupController(m_Ordered[index], SpecialOfferTriggerSource.HomeButton, new List<SpecialOfferSubGSH>(m_Ordered), null));
+    }
+
+    public override void Destroy()
+    {
+        StopListening();
+        if (m_UserMc != null)
+        {
+            m_UserMc.OnSpecialOfferUpdated -= RefreshOffers;
+            m_UserMc.OnSpecialOfferAddedOrRemoved -= RefreshOffers;
+        }
+        var view = m_View;
+        if (view != null)
+        {
+            view.OnDropdownClicked.RemoveListener(SwitchDropdown);
+            view.OnMoreClicked.RemoveListener(GoToShop);
+            foreach (var slot in view.m_Buttons) slot.Button.OnClick.RemoveAllListeners();
+        }
+        base.Destroy();
+    }
+}

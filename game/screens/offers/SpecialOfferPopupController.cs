@@ -1,0 +1,304 @@
+using System.Collections;
+using Assets.Scripts.Game.Data.Configurations;
+using Assets.Scripts.Game.Data.Saves;
+using Assets.Scripts.Game.MediatorControllers;
+using Assets.VantrokEngine.Addons.Scripts.Services.Analytics;
+using Assets.VantrokEngine.Addons.Scripts.Services.Iap;
+using Assets.VantrokEngine.Addons.Scripts.Services.Native;
+using Assets.VantrokEngine.Addons.Scripts.ViewControllers.Sounds;
+using Assets.VantrokEngine.Core.Scripts.MVC;
+using Assets.VantrokEngine.Core.Scripts.Routing;
+using Assets.VantrokEngine.Core.Scripts.Utils;
+
+namespace Assets.Scripts.Game.Screens.Offers;
+
+/// <summary>
+/// One running special offer in its own popup: its goods, its countdown, its store price and the buy button, with
+/// arrows walking through the other offers and the offer's music in place of the main loop. The user manager credits
+/// a purchase when the store reports it (before this popup hears of it); the popup then closes by itself 2 s later.
+/// A purchase that does not start, or fails, changes nothing and leaves the button usable.
+/// </summary>
+public sealed class SpecialOfferPopupController : DelayViewController<SpecialOfferPopupView>
+{
+    public const float CloseDelaySeconds = 2f;
+    public const string CartType = "SpecialOffer";
+    public const string ErrorTitleKey = "IAP_Purchase_ErrorPopup_Title";
+    public const string ErrorContentKey = "IAP_Purchase_ErrorPopup_Content";
+    public const string InvalidConfigError = "SpecialOfferSubController> Invalid SO Config for ";
+
+    private readonly SpecialOfferTriggerSource m_PopupTrigger;
+    private readonly Action? m_OnClose;
+    private List<SpecialOfferSubGSH>? m_SpecialOffersList;
+    private SpecialOfferSubGSH m_SpecialOffer;
+    private string? m_CurrentOverrideSfx;
+    private IapTP? m_IapTp;
+    private UserManagementMC? m_UserMc;
+    private RewardManagementMC? m_RewardMc;
+    private int m_LastTimerSeconds = int.MinValue;
+    private bool m_LastExpiring;
+
+    public SpecialOfferPopupController(SpecialOfferSubGSH specialOffer, SpecialOfferTriggerSource trigger, Action? onClose)
+        : this(specialOffer, trigger, null, onClose)
+    {
+    }
+
+    public SpecialOfferPopupController(SpecialOfferSubGSH specialOffer, SpecialOfferTriggerSource trigger, List<SpecialOfferSubGSH>? specialOffersList, Action? onClose)
+    {
+        m_SpecialOffer = specialOffer ?? throw new ArgumentNullException(nameof(specialOffer));
+        m_PopupTrigger = trigger;
+        m_SpecialOffersList = specialOffersList;
+        m_OnClose = onClose;
+        ViewID = SpecialOfferPopupTemplate.Id;
+        RouteLayerType = Route.Popups;
+    }
+
+    public SpecialOfferSubGSH SpecialOffer => m_SpecialOffer;
+    public IReadOnlyList<SpecialOfferSubGSH> Offers => m_SpecialOffersList ?? new List<SpecialOfferSubGSH>();
+    public SpecialOfferTriggerSource Trigger => m_PopupTrigger;
+
+    /// <summary>A purchase started here has not been answered yet: a second tap starts nothing.</summary>
+    public bool IsPurchasing { get; private set; }
+
+    /// <summary>Closing has started: a second close does nothing.</summary>
+    public bool IsClosing { get; private set; }
+
+    public SpecialOfferPopupView? PopupView => m_View;
+
+    public override IEnumerator PreOpenProcess(AsyncProcessReport report)
+    {
+        m_IapTp = Services.Get<IapTP>();
+        m_UserMc = Mediators.GetMC<UserManagementMC>();
+        m_RewardMc = Mediators.GetMC<RewardManagementMC>();
+        if (m_IapTp != null)
+        {
+            m_IapTp.OnPurchaseCompleted += PurchaseFinished;
+            m_IapTp.OnPurchasePending += PurchaseFinished;
+            m_IapTp.OnIapServiceLoaded += RefreshIAPState;
+        }
+        if (m_SpecialOffer.IsFirstDisplay)
+            Services.Get<AnalyticsTP>()?.EventSpecialOfferDisplayed(m_PopupTrigger, m_SpecialOffer.Id, RunningOffers().Count);
+        return base.PreOpenProcess(report);
+    }
+
+    public override void OnViewReady()
+    {
+        var view = m_View;
+        if (view != null)
+        {
+            view.OnBackgroundButtonClicked.AddListener(ClosePopup);
+            view.OnCloseButtonClicked.AddListener(ClosePopup);
+            view.OnPurchaseButtonClicked.AddListener(PurchaseFlow);
+            view.OnClickPreviousOffer.AddListener(PreviousOffer);
+            view.OnClickNextOffer.AddListener(NextOffer);
+        }
+        ListenToTimer(m_SpecialOffer);
+        RefreshSfx();
+        RefreshOffer();
+        InitOffersList();
+        base.OnViewReady();
+    }
+
+    private List<SpecialOfferSubGSH> RunningOffers() => GameSave.GetGSH<GlobalGSH>()?.User?.RunningSpecialOffersHandlers ?? new List<SpecialOfferSubGSH>();
+
+    // ---- The offers walked through
+
+    /// <summary>The list given, when it holds an offer; otherwise every running offer. The arrows show for two or more.</summary>
+    public void InitOffersList()
+    {
+        if (m_SpecialOffersList is not { Count: > 0 }) m_SpecialOffersList = RunningOffers();
+        m_View?.DisplayOfferSwapButtons(m_SpecialOffersList.Count > 1);
+    }
+
+    public void PreviousOffer() => Step(-1);
+
+    public void NextOffer() => Step(1);
+
+    // Wraps at both ends; an offer no longer in the list starts from the first.
+    private void Step(int direction)
+    {
+        var list = m_SpecialOffersList;
+        if (list == null || list.Count == 0 || IsPurchasing) return;
+        Services.Get<AnalyticsTP>()?.EventSONavigationButtonsUsed();
+        int index = list.IndexOf(m_SpecialOffer) + direction;
+        if (index < 0) index = list.Count - 1;
+        if (index >= list.Count) index = 0;
+        SwapOffer(list[index]);
+    }
+
+    public void SwapOffer(SpecialOfferSubGSH offer)
+    {
+        SoundManagerView.Instance?.PlaySfx(KeySounds.Tap_Open, 1f);
+        m_SpecialOffer.IsFirstDisplay = false;
+        StopListeningToTimer(m_SpecialOffer);
+        m_SpecialOffer = offer;
+        ListenToTimer(offer);
+        RefreshSfx();
+        RefreshOffer();
+    }
+
+    // ---- What is shown
+
+    /// <summary>The offer's music in place of the main loop; back to the main loop for an offer without one.</summary>
+    public void RefreshSfx()
+    {
+        string next = m_SpecialOffer.SOConfig?.BackgroundMusic ?? string.Empty;
+        string current = m_CurrentOverrideSfx ?? string.Empty;
+        if (next == current) return;
+        var sound = SoundManagerView.Instance;
+        if (next.Length == 0) sound?.SetNewMainLoop(KeySounds.MainLoop);
+        else sound?.SetNewMainLoop(next);
+        m_CurrentOverrideSfx = next;
+    }
+
+    /// <summary>Title, description, goods, prices and countdown of the offer shown.</summary>
+    public void RefreshOffer()
+    {
+        var view = m_View;
+        var row = m_SpecialOffer.SOConfig;
+        if (view == null) return;
+        if (row == null)
+        {
+            Engine.Log.Error(InvalidConfigError + m_SpecialOffer.Id);
+            view.m_PurchaseButton?.Node.SetActive(false);
+            view.SetItems(Array.Empty<SpecialOfferItemLook>());
+            return;
+        }
+        view.m_PurchaseButton?.Node.SetActive(true);
+        var custom = row.PopupCusto;
+        if (view.m_TitleText != null) view.m_TitleText.Text = Translated(custom?.m_TitleString, row.Id);
+        if (view.m_DescriptionText != null) view.m_DescriptionText.Text = Description(row);
+        if (view.m_TooltipTextDescription != null) view.m_TooltipTextDescription.Text = Translated(custom?.m_TimeBeforeExpirationText, string.Empty);
+        view.OfferWillExpireSoon = m_SpecialOffer.HasExpireSoonStateEnabled;
+        view.SetItems(SpecialOfferItemLooks.For(row, m_RewardMc));
+        RefreshIAPState();
+        m_LastTimerSeconds = int.MinValue;
+        RefreshTimer();
+    }
+
+    // The offer's description is its first configured text: a key with its arguments.
+    private static string Description(SpecialOfferSubCH row)
+    {
+        foreach (var text in row.m_ConfigTexts)
+            if (text.key == "Description") return ExtensionsMethods.Translate(text.value, text.valueContent ?? Array.Empty<string>());
+        return Translated(row.PopupCusto?.m_SubtitleString, string.Empty);
+    }
+
+    private static string Translated(string? key, string fallback) =>
+        string.IsNullOrEmpty(key) || key == UserManagementMC.NoGroupId ? fallback : ExtensionsMethods.Translate(key);
+
+    /// <summary>The store's prices: the stacking prices for an offer sold with them, else its own and its previous one.</summary>
+    public void RefreshIAPState()
+    {
+        var row = m_SpecialOffer.SOConfig;
+        if (row == null || m_View == null) return;
+        var iap = m_IapTp;
+        bool stacking = !string.IsNullOrEmpty(row.SpStackPriceProductID);
+        string price = iap?.GetLocalizedPrice(stacking ? row.SpStackPriceProductID! : row.ProductID) ?? IapTP.NotAvailablePrice;
+        string? previous = stacking ? row.SpStackPreviousPriceProductID : row.PreviousProductID;
+        m_View.SetPrices(price, string.IsNullOrEmpty(previous) ? null : iap?.GetLocalizedPrice(previous));
+    }
+
+    private void ListenToTimer(SpecialOfferSubGSH offer)
+    {
+        if (offer.Timer != null) offer.Timer.OnTimeRemainingChange += RefreshTimer;
+    }
+
+    private void StopListeningToTimer(SpecialOfferSubGSH offer)
+    {
+        if (offer.Timer != null) offer.Timer.OnTimeRemainingChange -= RefreshTimer;
+    }
+
+    /// <summary>The time left in days, hours, minutes and seconds, red once the offer is about to end.</summary>
+    public void RefreshTimer()
+    {
+        var view = m_View;
+        if (view == null) return;
+        int seconds = Math.Max(0, m_SpecialOffer.Timer?.RemainingTimeInSCeil ?? 0);
+        bool expiring = m_SpecialOffer.HasExpireSoonStateEnabled;
+        if (seconds == m_LastTimerSeconds && expiring == m_LastExpiring) return;
+        m_LastTimerSeconds = seconds;
+        m_LastExpiring = expiring;
+        view.SetTimer(TimerText(seconds), expiring ? SpecialOfferPopupTemplate.Expiring : SpecialOfferPopupTemplate.Standard);
+    }
+
+    public static string TimerText(int seconds) =>
+        ExtensionsMethods.TimeSpanToStringWithExplicitUnits(TimeSpan.FromSeconds(Math.Max(0, seconds)), false, true, true, true).TrimEnd();
+
+    // ---- Purchase
+
+    /// <summary>The buy button. Offers with special players are never triggered yet, so none reaches the position choice.</summary>
+    public void PurchaseFlow()
+    {
+        var row = m_SpecialOffer.SOConfig;
+        if (row == null || IsClosing) return;
+        m_SpecialOffer.LastTriggerSource = m_PopupTrigger;
+        Purchase();
+    }
+
+    /// <summary>Starts the store purchase once; a purchase the store will not start is told to the user and consumes nothing.</summary>
+    public void Purchase()
+    {
+        var row = m_SpecialOffer.SOConfig;
+        if (IsPurchasing || row == null) return;
+        IsPurchasing = true;
+        if (m_IapTp != null && m_IapTp.CallPurchaseProduct(row.ProductID, CartType, row.Id)) return;
+        Services.Get<MiscTP>()?.NativeDialogPopup(ExtensionsMethods.Translate(ErrorTitleKey), ExtensionsMethods.Translate(ErrorContentKey));
+        IsPurchasing = false;
+    }
+
+    /// <summary>The store's answer: only for the product of the offer shown. Paid: close 2 s later; otherwise buy again at will.</summary>
+    public void PurchaseFinished(IapTP.PurchaseAction action)
+    {
+        var row = m_SpecialOffer.SOConfig;
+        if (row == null || !string.Equals(action.ProductId, row.ProductID, StringComparison.OrdinalIgnoreCase)) return;
+        IsPurchasing = false;
+        if (action.Success) StartCorouterRoutine(CloseAfterDelay());
+    }
+
+    private IEnumerator CloseAfterDelay()
+    {
+        yield return new Engine.Routines.WaitForSeconds(CloseDelaySeconds);
+        CloseMe();
+    }
+
+    // ---- Closing
+
+    public void ClosePopup()
+    {
+        if (IsClosing) return;
+        SoundManagerView.Instance?.PlayCloseSfx();
+        CloseMe();
+    }
+
+    public void CloseMe()
+    {
+        if (IsClosing) return;
+        IsClosing = true;
+        if (!string.IsNullOrEmpty(m_CurrentOverrideSfx)) SoundManagerView.Instance?.SetNewMainLoop(KeySounds.MainLoop);
+        m_CurrentOverrideSfx = null;
+        m_OnClose?.Invoke();
+        Close(this, false);
+    }
+
+    public override void Destroy()
+    {
+        if (m_IapTp != null)
+        {
+            m_IapTp.OnPurchaseCompleted -= PurchaseFinished;
+            m_IapTp.OnPurchasePending -= PurchaseFinished;
+            m_IapTp.OnIapServiceLoaded -= RefreshIAPState;
+        }
+        StopListeningToTimer(m_SpecialOffer);
+        m_SpecialOffer.IsFirstDisplay = false;
+        var view = m_View;
+        if (view != null)
+        {
+            view.OnBackgroundButtonClicked.RemoveListener(ClosePopup);
+            view.OnCloseButtonClicked.RemoveListener(ClosePopup);
+            view.OnPurchaseButtonClicked.RemoveListener(PurchaseFlow);
+            view.OnClickPreviousOffer.RemoveListener(PreviousOffer);
+            view.OnClickNextOffer.RemoveListener(NextOffer);
+        }
+        base.Destroy();
+    }
+}

@@ -1,0 +1,69 @@
+using System.Numerics;
+using Assets.Scripts.Game.Components.Look;
+using Assets.Scripts.Game.Screens.Popups;
+using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
+using Assets.VantrokEngine.Core.Scripts.Localization;
+using Assets.VantrokEngine.Core.Scripts.Startup;
+using Engine.Backend;
+using Engine.Scene;
+using Engine.UI;
+
+namespace Assets.Scripts.Game.Screens.Offers;
+
+/// <summary>
+/// "SpecialOfferPopup": the popup card with the offer's title band, its description, up to three goods tiles with the
+/// arrows to the other offers beside them, the countdown, the crossed-out previous price and the price on the buy button.
+/// </summary>
+public static class SpecialOfferPopupTemplate
+{
+    public const string Id = "SpecialOfferPopup";
+    public const string EndsInKey = "SO_EndsIn";
+    public const int SlotCount = 3;
+    public static readonly Vector2 CardSize = new(960, 1340);
+    public static readonly Rgba Tile = new(0.16f, 0.26f, 0.42f);
+    public static readonly Rgba Expiring = new(0.84f, 0.27f, 0.27f);
+    public static readonly Rgba Standard = FrameworkLook.Ink;
+    private static readonly Vector2 TileSize = new(250, 380);
+
+    public static void Build(Node root)
+    {
+        var view = root.Add<SpecialOfferPopupView>();
+        var (background, card, title, close) = PopupLook.Frame(root, view, CardSize);
+        view.m_BackgroundButton = background;
+        view.m_CloseButton = close;
+        view.m_TitleText = title;
+        card.RaycastTarget = true;
+        var body = card.Node;
+
+        view.m_DescriptionText = FrameworkLook.Text("Description", body, string.Empty, FrameworkLook.BodySize, FrameworkLook.Ink, new Vector2(840, 150), new Vector2(0, 400));
+        view.m_ExpireSoonBadge = FrameworkLook.Panel("ExpireSoon", body, Expiring, new Vector2(520, 70), new Vector2(0, 300)).Node;
+        view.m_TooltipTextDescription = FrameworkLook.Text("ExpireSoonText", view.m_ExpireSoonBadge, string.Empty, 34f, FrameworkLook.Card, new Vector2(500, 64));
+
+        for (int i = 0; i < SlotCount; i++) view.m_Items.Add(Slot(body, i));
+        view.m_PreviousOffer = FrameworkLook.Button("PreviousOffer", body, "<", new Vector2(60, 160), new Vector2(-CardSize.X / 2f + 42, 40), FrameworkLook.NavyLight, FrameworkLook.Card);
+        view.m_NextOffer = FrameworkLook.Button("NextOffer", body, ">", new Vector2(60, 160), new Vector2(CardSize.X / 2f - 42, 40), FrameworkLook.NavyLight, FrameworkLook.Card);
+
+        var endsIn = FrameworkLook.Text("EndsIn", body, "Ends in", 36f, FrameworkLook.InkSoft, new Vector2(400, 60), new Vector2(0, -215));
+        endsIn.Node.Add<LocalizedText>().Key = EndsInKey;
+        view.m_TimerText = FrameworkLook.Text("Timer", body, string.Empty, 52f, Standard, new Vector2(700, 80), new Vector2(0, -280));
+
+        var crossed = FrameworkLook.Panel("PreviousPrice", body, FrameworkLook.Card, new Vector2(300, 70), new Vector2(0, -380), 0f);
+        view.m_DiscountedPriceContainer = crossed.Node;
+        view.m_DiscountedPriceText = FrameworkLook.Text("PreviousPriceText", crossed.Node, string.Empty, 44f, FrameworkLook.InkSoft, new Vector2(300, 70));
+        FrameworkLook.Panel("Strike", crossed.Node, FrameworkLook.Danger, new Vector2(220, 6), Vector2.Zero, 0f);
+
+        view.m_PurchaseButton = FrameworkLook.Button("PurchaseButton", body, string.Empty, new Vector2(520, 150), new Vector2(0, -530), FrameworkLook.Pitch, FrameworkLook.Card);
+        view.m_PriceText = view.m_PurchaseButton.Node.Child("Label")?.Get<Label>();
+    }
+
+    private static SpecialOfferItemSlot Slot(Node parent, int index)
+    {
+        var tile = FrameworkLook.Panel("Item" + index, parent, Tile, TileSize, new Vector2((index - 1) * (TileSize.X + 20), 40));
+        var icon = Components.Look.WidgetLook.Picture("Icon", tile.Node, new Vector2(210, 210), FrameworkLook.Card);
+        icon.RectTransform.AnchoredPosition = new Vector2(0, 50);
+        var hc = CurrencyLook.Badge(tile.Node, CurrencyType.HC, 170f, new Vector2(0, 50));
+        var amount = FrameworkLook.Text("Amount", tile.Node, string.Empty, 50f, FrameworkLook.Gold, new Vector2(230, 64), new Vector2(0, -95));
+        var name = FrameworkLook.Text("Name", tile.Node, string.Empty, 30f, FrameworkLook.Card, new Vector2(230, 60), new Vector2(0, -150));
+        return new SpecialOfferItemSlot(tile.Node, icon, hc, amount, name);
+    }
+}

@@ -1,0 +1,102 @@
+using Assets.Scripts.Game.Screens.Rewards;
+using Assets.VantrokEngine.Core.Scripts.Assets;
+using Assets.VantrokEngine.Core.Scripts.MVC;
+using Engine.Assets;
+using Engine.Backend;
+using Engine.Scene;
+using Engine.UI;
+
+namespace Assets.Scripts.Game.Screens.Offers;
+
+/// <summary>One running special offer: its title, its goods, the time left, the price beside the crossed-out one, the buy button and the arrows to the other offers.</summary>
+public sealed class SpecialOfferPopupView : AnimatedInOutView
+{
+    public Button? m_BackgroundButton;
+    public Button? m_CloseButton;
+    public Button? m_PurchaseButton;
+    public Button? m_PreviousOffer;
+    public Button? m_NextOffer;
+    public Label? m_TitleText;
+    public Label? m_DescriptionText;
+    public Label? m_TimerText;
+    public Label? m_PriceText;
+    public Label? m_DiscountedPriceText;
+    public Node? m_DiscountedPriceContainer;
+    public Label? m_TooltipTextDescription;
+    public Node? m_ExpireSoonBadge;
+    public readonly List<SpecialOfferItemSlot> m_Items = new();
+    public float SlotSpacing = 270f;
+
+    public UIEvent OnBackgroundButtonClicked => m_BackgroundButton?.OnClick ?? new UIEvent();
+    public UIEvent OnCloseButtonClicked => m_CloseButton?.OnClick ?? new UIEvent();
+    public UIEvent OnPurchaseButtonClicked => m_PurchaseButton?.OnClick ?? new UIEvent();
+    public UIEvent OnClickPreviousOffer => m_PreviousOffer?.OnClick ?? new UIEvent();
+    public UIEvent OnClickNextOffer => m_NextOffer?.OnClick ?? new UIEvent();
+
+    public static readonly string[] DependencyDictionaries = { "AlbumCardPackDictionary", "ChestDictionary", "RewardDictionary" };
+
+    public override void DeclareAssetDependencies(AssetDependencyClaim claim)
+    {
+        base.DeclareAssetDependencies(claim);
+        claim.BeginDependencyGroup(null, true);
+        foreach (var key in DependencyDictionaries) claim.DeclareDependency(new DependencyClaim.Dictionary(key));
+        claim.EndDependencyGroup();
+    }
+
+    public void DisplayOfferSwapButtons(bool enable)
+    {
+        m_PreviousOffer?.Node.SetActive(enable);
+        m_NextOffer?.Node.SetActive(enable);
+    }
+
+    public bool OfferWillExpireSoon
+    {
+        get => m_ExpireSoonBadge?.ActiveSelf ?? false;
+        set => m_ExpireSoonBadge?.SetActive(value);
+    }
+
+    public void SetTimer(string text, Rgba colour)
+    {
+        if (m_TimerText == null) return;
+        m_TimerText.Text = text;
+        m_TimerText.Color = colour;
+    }
+
+    /// <summary>The price, and the crossed-out price unless the store has none for it.</summary>
+    public void SetPrices(string price, string? previous)
+    {
+        if (m_PriceText != null) m_PriceText.Text = price;
+        bool crossed = !string.IsNullOrEmpty(previous) && !string.Equals(previous, "N/A", StringComparison.OrdinalIgnoreCase);
+        m_DiscountedPriceContainer?.SetActive(crossed);
+        if (crossed && m_DiscountedPriceText != null) m_DiscountedPriceText.Text = previous!;
+    }
+
+    /// <summary>Shows the goods in the slots, in order; slots past the goods are hidden and goods past the slots are left out.</summary>
+    public void SetItems(IReadOnlyList<SpecialOfferItemLook> items)
+    {
+        int shownCount = Math.Min(items.Count, m_Items.Count);
+        for (int i = 0; i < m_Items.Count; i++)
+        {
+            var slot = m_Items[i];
+            bool shown = i < items.Count;
+            slot.Root.SetActive(shown);
+            if (!shown) continue;
+            // The goods shown sit centred in the row, whatever their number.
+            if (slot.Root.Rect is { } rect) rect.AnchoredPosition = new System.Numerics.Vector2((i - (shownCount - 1) / 2f) * SlotSpacing, rect.AnchoredPosition.Y);
+            var item = items[i];
+            slot.Amount.Text = item.Amount;
+            slot.Name.Text = item.Name;
+            var sprite = RewardLook.Find(AssetBank, item.Visual) ?? RewardLook.Find(AssetBank, item.Icon);
+            slot.Icon.Node.SetActive(sprite != null);
+            if (sprite != null) slot.Icon.Sprite = sprite;
+            slot.HardCurrency.Node.SetActive(sprite == null && item.IsHardCurrency);
+        }
+    }
+
+}
+
+/// <summary>One goods slot of the offer popup.</summary>
+public sealed record SpecialOfferItemSlot(Node Root, Image Icon, Image HardCurrency, Label Amount, Label Name);
+
+/// <summary>What a slot shows of one good: its icon key, amount and name, already translated.</summary>
+public readonly record struct SpecialOfferItemLook(string Visual, string Icon, string Amount, string Name, bool IsHardCurrency);

@@ -1,0 +1,87 @@
+using System.Globalization;
+using Assets.Scripts.Game.Data.Configurations;
+using Assets.Scripts.Game.Data.Saves;
+using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
+using Assets.VantrokEngine.Addons.Scripts.ViewControllers.Sounds;
+using Assets.VantrokEngine.Core.Scripts.MVC;
+using Assets.VantrokEngine.Core.Scripts.Routing;
+using Assets.VantrokEngine.Core.Scripts.Utils;
+using Engine;
+
+namespace Assets.Scripts.Game.Screens.Offerwall;
+
+/// <summary>
+/// Tells the user what the offerwall paid, after it was credited and saved: how many tasks and, per currency, how much;
+/// continue flies each currency to its counter. It credits nothing.
+/// </summary>
+public sealed class OfferwallRewardController : DelayViewController<OfferwallRewardView>
+{
+    public const string SingularKey = "Offerwall_Reward_Screen_Description_Singular";
+    public const string PluralKey = "Offerwall_Reward_Screen_Description_Plural";
+    public const string RewardKey = "Offerwall_Reward_Screen_Reward";
+
+    private readonly List<OfferwallRewardSubGSH> m_Rewards;
+
+    /// <param name="rewards">A copy of the credited rewards: the save's list is already empty.</param>
+    public OfferwallRewardController(List<OfferwallRewardSubGSH> rewards)
+    {
+        m_Rewards = rewards ?? throw new ArgumentNullException(nameof(rewards));
+        ViewID = OfferwallRewardTemplate.Id;
+        RouteLayerType = Route.OverPopups;
+    }
+
+    public int Tasks => m_Rewards.Count;
+
+    /// <summary>The whole total of each currency earned, in the order met.</summary>
+    public List<(CurrencyType Currency, int Amount)> Totals => OfferwallRewardTotals.PerCurrency(m_Rewards);
+
+    public OfferwallRewardView? RewardView => m_View;
+
+    public override void OnViewReady()
+    {
+        var view = m_View;
+        if (view != null)
+        {
+            view.OnContinueBtnClick.AddListener(Close);
+            ShowRewards(view);
+        }
+        base.OnViewReady();
+    }
+
+    private void ShowRewards(OfferwallRewardView view)
+    {
+        if (view.m_DescriptionText != null)
+            view.m_DescriptionText.Text = Tasks == 1 ? ExtensionsMethods.Translate(SingularKey) : ExtensionsMethods.Translate(PluralKey, Tasks.ToString(CultureInfo.InvariantCulture));
+        view.SetAmounts(Totals.ConvertAll(t => (t.Currency, ExtensionsMethods.Translate(RewardKey, t.Amount.ToString(CultureInfo.InvariantCulture)))));
+    }
+
+    /// <summary>Continue: each currency's total flies to its counter, then the popup closes.</summary>
+    public void Close()
+    {
+        SoundManagerView.Instance?.PlaySfx(KeySounds.Offerwall_RewardScreen_Claim, 1f);
+        foreach (var (currency, amount) in Totals) CollectCurrency(currency, amount);
+        Close(this, false);
+    }
+
+    private void CollectCurrency(CurrencyType currency, int amount)
+    {
+        var view = m_View;
+        if (view?.GlobalMediator is not GlobalKMBMediatorView global || amount <= 0) return;
+        global.OnInitCollectCurrency?.Invoke(currency, amount, CurrencyCollectorTarget.Shop);
+        var node = view.App.Templates.Instantiate(Data.Configurations.IapCH.GetCurrencyCollectorFX(currency, 0), view.Node);
+        var burst = node?.Get<MoneyAttractParticleLifeCycle>();
+        if (burst == null)
+        {
+            Log.Warning("OfferwallReward> no collect effect for " + currency);
+            return;
+        }
+        global.PulseCollectCurrencyFX(currency, amount, OfferwallRewardTotals.Juiciness(amount), burst, (view.m_StartCollectTransform ?? view.Node).Transform.Position);
+        SoundManagerView.Instance?.PlaySfx(KeySounds.Offerwall_RewardScreen_Collection, 1f);
+    }
+
+    public override void Destroy()
+    {
+        m_View?.OnContinueBtnClick.RemoveListener(Close);
+        base.Destroy();
+    }
+}

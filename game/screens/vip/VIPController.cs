@@ -1,0 +1,239 @@
+using System.Collections;
+using System.Globalization;
+using Assets.Scripts.Game.Data.Configurations;
+using Assets.Scripts.Game.Data.Saves;
+using Assets.VantrokEngine.Addons.Scripts.Services.Analytics;
+using Assets.VantrokEngine.Addons.Scripts.Services.Iap;
+using Assets.VantrokEngine.Addons.Scripts.ViewControllers.Sounds;
+using Assets.VantrokEngine.Core.Scripts.MVC;
+using Assets.VantrokEngine.Core.Scripts.Routing;
+using Assets.VantrokEngine.Core.Scripts.Utils;
+
+namespace Assets.Scripts.Game.Screens.Vip;
+
+/// <summary>
+/// Sells the VIP pack for real money: the store price, or the price of the VIP discount running at the tap with its
+/// percentage and countdown, and the offline ceilings without and with VIP. The user manager credits the purchase; a
+/// paid answer for the product this popup asked for turns it to the welcome, closed by its great button.
+/// </summary>
+public sealed class VIPController : DelayViewController<VIPView>
+{
+    public const string DiscountKey = "StarterPack_002_Discount";
+    public const string TimerKey = "VIPDiscount_Timer_VIPPopup";
+    public const string TimerExpireKey = "VIPDiscount_Timer_VIPPopup_Expire";
+    public const string AfkWithoutKey = "VIP_Popup_AFKDuration_WithoutVIP";
+    public const string AfkWithKey = "VIP_Popup_AFKDuration_WithVIP";
+    public const string InvalidPackError = "VIPController> Invalid Pack Id: ";
+    public const string ZeroSeconds = "0s";
+    public const float WelcomeLoopSeconds = 2.5f;
+
+    public readonly VIPPopupTriggerSource m_VIPPopupTriggerSource;
+    public string m_ProductId;
+    private UserSubGSH? m_User;
+    private IapTP? m_IapTp;
+    private IapCH? m_IapCh;
+    private TriggeredDiscountSubGSH? m_Discount;
+    private string? m_PendingProductId;
+    private long m_LastTimerSeconds = long.MinValue;
+
+    public VIPController(VIPPopupTriggerSource triggerSource, string? vipPackID = null)
+    {
+        m_VIPPopupTriggerSource = triggerSource;
+        m_ProductId = vipPackID ?? string.Empty;
+        ViewID = VIPTemplate.Id;
+        RouteLayerType = Route.Popups;
+    }
+
+    public VIPView? VipView => m_View;
+
+    /// <summary>The VIP discount shown now: the one running, none once it ended.</summary>
+    public TriggeredDiscountSubGSH? Discount => m_Discount;
+
+    public override IEnumerator PreOpenProcess(AsyncProcessReport report)
+    {
+        m_User = GameSave.GetGSH<GlobalGSH>()?.User;
+        m_IapTp = Services.Get<IapTP>();
+        m_IapCh = Config.GetCH<IapCH>();
+        if (string.IsNullOrEmpty(m_ProductId)) m_ProductId = m_IapCh?.PackVIPMode?.ProductID ?? string.Empty;
+        m_Discount = RunningDiscount();
+        if (m_Discount != null) CheckProduct(m_Discount.m_Config!.IapPack);
+        CheckProduct(m_ProductId);
+        var analytics = Services.Get<AnalyticsTP>();
+        analytics?.EventShowScreen(AnalyticsTP.ScreenName.VIPPopup);
+        analytics?.EventVIPPopupOpened((int)m_VIPPopupTriggerSource, m_VIPPopupTriggerSource.ToString());
+        return base.PreOpenProcess(report);
+    }
+
+    private void CheckProduct(string id)
+    {
+        if (m_IapCh?.GetProductById(id) == null) Engine.Log.Error(InvalidPackError + id);
+        Engine.Log.Info("<color=red>VIPController</color>> Display VIP pack for ID=" + id);
+    }
+
+    // A VIP user is offered no discount: the rules trigger none for him, and one left from before is not shown.
+    private TriggeredDiscountSubGSH? RunningDiscount() =>
+        m_User == null || m_User.IsVip ? null : m_User.GetDiscountInProgress((int)DiscountType.Vip);
+
+    public override void OnViewReady()
+    {
+        var view = m_View;
+        if (view != null)
+        {
+            view.OnPurchaseClicked.AddListener(CallPurchase);
+            view.OnCloseClicked.AddListener(Close);
+            view.OnBackgroundClicked.AddListener(Close);
+            view.OnGreatClicked.AddListener(CloseAfterValidation);
+            view.AddListenerOnBackButtonPressed(Close);
+            double without = Mediators.GetMC<MediatorControllers.UserManagementMC>()?.m_EconomicCh?.GetMaxAfkTime(false) ?? 0d;
+            double with = Mediators.GetMC<MediatorControllers.UserManagementMC>()?.m_EconomicCh?.GetMaxAfkTime(true) ?? 0d;
+            VIPView.SetText(view.m_AFKDurationWithoutVIP, ExtensionsMethods.Translate(AfkWithoutKey, Hours(without)));
+            VIPView.SetText(view.m_AFKDurationWithVIP, ExtensionsMethods.Translate(AfkWithKey, Hours(with)));
+        }
+        if (m_IapTp != null) m_IapTp.OnIapServiceLoaded += RefreshIap;
+        if (m_User != null) m_User.OnDiscountAdded += InitDiscount;
+        InitDiscount();
+        base.OnViewReady();
+    }
+
+    private static string Hours(double seconds) => (seconds / 3600d).ToString("0.#", CultureInfo.InvariantCulture);
+
+    /// <summary>The prices from the store: the discounted one while a discount runs, "N/A" while the store cannot say.</summary>
+    public void RefreshIap()
+    {
+        var view = m_View;
+        if (view == null) return;
+        if (m_IapTp == null || m_IapTp.IapState != IapTP.IAPState.Loaded)
+        {
+            m_IapTp?.CheckIapConnection();
+            VIPView.SetText(view.m_PriceText, IapTP.NotAvailablePrice);
+            VIPView.SetText(view.m_DiscountPriceText, IapTP.NotAvailablePrice);
+            return;
+        }
+        VIPView.SetText(view.m_PriceText, m_IapTp.GetLocalizedPrice(m_ProductId));
+        VIPView.SetText(view.m_DiscountPriceText, m_Discount == null ? string.Empty : m_IapTp.GetLocalizedPrice(m_Discount.m_Config!.IapPack));
+    }
+
+    /// <summary>The discount running now: its percentage and countdown, or the full price alone.</summary>
+    public void InitDiscount()
+    {
+        TerminateDiscount();
+        m_Discount = RunningDiscount();
+        var view = m_View;
+        if (view == null) return;
+        view.Discount = m_Discount != null;
+        view.ExpireSoon = false;
+        m_LastTimerSeconds = long.MinValue;
+        if (m_Discount != null)
+        {
+            VIPView.SetText(view.m_DiscountText, ExtensionsMethods.Translate(DiscountKey, (m_Discount.m_Config!.DiscountAmount * 100f).ToString("0", CultureInfo.InvariantCulture)));
+            if (m_Discount.m_Timer != null)
+            {
+                m_Discount.m_Timer.OnTimeRemainingChange += RefreshTimer;
+                m_Discount.m_Timer.OnTimerOver += DiscountOver;
+            }
+            RefreshTimer();
+        }
+        RefreshIap();
+    }
+
+    private void DiscountOver() => InitDiscount();
+
+    public void TerminateDiscount()
+    {
+        if (m_Discount?.m_Timer == null) return;
+        m_Discount.m_Timer.OnTimeRemainingChange -= RefreshTimer;
+        m_Discount.m_Timer.OnTimerOver -= DiscountOver;
+    }
+
+    /// <summary>The countdown, its expiring form under the discount's trigger, and "0s" in its last second.</summary>
+    public void RefreshTimer()
+    {
+        var view = m_View;
+        var discount = m_Discount;
+        if (view == null || discount?.m_Timer == null) return;
+        long remaining = discount.m_Timer.RemainingTime;
+        // The timer ticks every frame; the text changes with its whole seconds only.
+        if (remaining / 1000L == m_LastTimerSeconds) return;
+        m_LastTimerSeconds = remaining / 1000L;
+        long trigger = discount.m_Config!.ExpirationTrigger * 1000L;
+        VIPView.SetText(view.m_DiscountTimerText, TimerText(remaining, trigger));
+        view.ExpireSoon = remaining < trigger;
+        if (view.m_DiscountTimerText != null) view.m_DiscountTimerText.Color = view.ExpireSoon ? VIPTemplate.Expiring : Engine.Backend.Rgba.White;
+    }
+
+    /// <summary>The discount's countdown text for <paramref name="remainingMs"/> (64-bit: discounts may last weeks).</summary>
+    public static string TimerText(long remainingMs, long expirationTriggerMs)
+    {
+        if (remainingMs <= 999) return ExtensionsMethods.Translate(TimerExpireKey, ZeroSeconds);
+        var span = TimeSpan.FromMilliseconds(remainingMs);
+        string duration = ExtensionsMethods.TimeSpanToStringWithExplicitUnits(span, false, remainingMs < 3_600_000L, remainingMs < 86_400_000L, true).TrimEnd();
+        return ExtensionsMethods.Translate(remainingMs >= expirationTriggerMs ? TimerKey : TimerExpireKey, duration);
+    }
+
+    // ---- Purchase
+
+    /// <summary>The discounted pack when a discount still runs at the tap, else the full-price pack.</summary>
+    public string ProductToBuy => RunningDiscount()?.m_Config?.IapPack is { Length: > 0 } discounted ? discounted : m_ProductId;
+
+    public void CallPurchase()
+    {
+        if (m_IapTp == null || m_PendingProductId != null || (m_View?.CurrentVIPState ?? VIPState.MainPopup) != VIPState.MainPopup) return;
+        string product = ProductToBuy;
+        m_IapTp.OnPurchaseCompleted += PurchaseFinished;
+        m_PendingProductId = product;
+        if (m_IapTp.CallPurchaseProduct(product, m_VIPPopupTriggerSource.ToString(), null)) return;
+        m_IapTp.OnPurchaseCompleted -= PurchaseFinished;
+        m_PendingProductId = null;
+    }
+
+    /// <summary>The store's answer for the product asked for: paid, the welcome; otherwise the offer stays.</summary>
+    public void PurchaseFinished(IapTP.PurchaseAction action)
+    {
+        if (m_PendingProductId == null || !string.Equals(action.ProductId, m_PendingProductId, StringComparison.OrdinalIgnoreCase)) return;
+        m_IapTp!.OnPurchaseCompleted -= PurchaseFinished;
+        m_PendingProductId = null;
+        if (action.Success) StartCorouterRoutine(StartVIPClub());
+    }
+
+    private IEnumerator StartVIPClub()
+    {
+        if (m_View != null) m_View.CurrentVIPState = VIPState.ValidationPopupOpen;
+        var sound = SoundManagerView.Instance;
+        sound?.PlaySfx(KeySounds.UserLevelUp_PopupAppear, 1f);
+        sound?.PlaySfx(KeySounds.NewClubCutSceneLoop, 1f);
+        yield return new Engine.Routines.WaitForSeconds(WelcomeLoopSeconds);
+        sound?.StopLooping(KeySounds.NewClubCutSceneLoop, false);
+    }
+
+    // ---- Closing
+
+    public void CloseAfterValidation()
+    {
+        if (m_View != null) m_View.CurrentVIPState = VIPState.ValidationPopupClose;
+        SoundManagerView.Instance?.PlayCloseSfx();
+        Close(this, true);
+    }
+
+    public void Close() => Close(this, false);
+
+    public override void Destroy()
+    {
+        var view = m_View;
+        if (view != null)
+        {
+            view.OnPurchaseClicked.RemoveListener(CallPurchase);
+            view.OnCloseClicked.RemoveListener(Close);
+            view.OnBackgroundClicked.RemoveListener(Close);
+            view.OnGreatClicked.RemoveListener(CloseAfterValidation);
+            view.RemoveListenerOnBackButtonPressed(Close);
+        }
+        if (m_IapTp != null)
+        {
+            m_IapTp.OnIapServiceLoaded -= RefreshIap;
+            m_IapTp.OnPurchaseCompleted -= PurchaseFinished;
+        }
+        if (m_User != null) m_User.OnDiscountAdded -= InitDiscount;
+        TerminateDiscount();
+        base.Destroy();
+    }
+}

@@ -1,0 +1,181 @@
+using Assets.Scripts.Game.Data.Saves;
+using Assets.Scripts.Game.Screens.Offers;
+using Assets.Scripts.Game.Screens.Shop;
+using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
+using Assets.VantrokEngine.Addons.Scripts.Services.Iap;
+using Assets.VantrokEngine.Addons.Scripts.Services.Iap.Store;
+using Xunit;
+using static Tests.SpecialOffers.OfferGame;
+
+namespace Tests.SpecialOffers;
+
+/// <summary>The offer popup over the real game and the simulated store: bought, failed, tapped twice, closed twice, walked through.</summary>
+public sealed class SpecialOfferPopupTests
+{
+    private static SpecialOfferPopupController Open(OfferGame game, SpecialOfferSubGSH offer, Action? onClose = null, List<SpecialOfferSubGSH>? list = null)
+    {
+        var popup = new SpecialOfferPopupController(offer, SpecialOfferTriggerSource.HomeButton, list, onClose);
+        game.Store.Game.Router.GoTo(popup);
+        game.Store.Game.Host.RunUntil(() => popup.IsReady, "the offer popup");
+        return popup;
+    }
+
+    private static bool IsOpen(OfferGame game) => game.Store.Game.Host.Screen<SpecialOfferPopupController>() != null;
+
+    /// <summary>What the credit handed to the reward flow, seen when the store's answer reaches the screens (after the credit).</summary>
+    private static Func<(int Packs, int Chests)> WatchFlow(OfferGame game)
+    {
+        (int, int) seen = (-1, -1);
+        var infos = game.Store.Game.Save.UserInfos!;
+        game.Store.Iap.OnPurchaseCompleted += action =>
+        {
+            if (action.Success) seen = (infos.FlowRewardsCardPacks.Count, infos.FlowRewardsChests.Count);
+        };
+        return () => seen;
+    }
+
+    private static void WaitForAnswer(OfferGame game) =>
+        game.Store.Game.Host.RunUntil(() => game.Store.Iap.CurrentPurchasingState == IapTP.PurchasingState.None, "the store's answer", 60 * 30);
+
+    [Fact]
+    public void The_starter_pack_bought_from_its_popup_is_credited_once_and_the_popup_closes_two_seconds_later()
+    {
+        using var game = new OfferGame();
+        game.Played(1200f, 0, 0f);
+        game.User.CheckSpecialOffers();
+        var offer = game.Offer(Starter)!;
+        double hc = game.Store.HC;
+        var popup = Open(game, offer);
+        Assert.Equal("300", popup.PopupView!.m_Items[0].Amount.Text);
+        var flow = WatchFlow(game);
+
+        popup.PurchaseFlow();
+        WaitForAnswer(game);
+
+        Assert.Equal(hc + 300, game.Store.HC);
+        Assert.Equal((1, 0), flow());
+        Assert.True(offer.IsPurchased);
+        Assert.False(game.Running(Starter));
+        game.Store.Frames(60, 1f / 60f);
+        Assert.True(IsOpen(game), "still open a second later");
+        game.Store.Game.Host.RunUntil(() => !IsOpen(game), "the popup to close by itself", 60 * 3);
+        game.Store.Reopen();
+        Assert.Equal(hc + 300, game.Store.HC);
+    }
+
+    [Fact]
+    public void A_booster_pack_registered_by_hand_gives_its_gems_chest_and_two_card_packs()
+    {
+        using var game = new OfferGame();
+        var offer = game.User.RegisterSpecialOffer(Booster);
+        double hc = game.Store.HC;
+        var popup = Open(game, offer);
+        var flow = WatchFlow(game);
+        double chestGems = 0;
+        int chestId = 0;
+        game.Store.Iap.OnPurchaseCompleted += _ =>
+        {
+            chestGems = ChestGems(game);
+            chestId = game.Store.Game.Save.UserInfos!.FlowRewardsChests.Single().m_Id;
+        };
+
+        popup.PurchaseFlow();
+        WaitForAnswer(game);
+
+        Assert.Equal((2, 1), flow());
+        Assert.Equal(hc + 500 + chestGems, game.Store.HC);
+        Assert.True(offer.IsPurchased);
+        Assert.Equal(2, chestId);
+    }
+
+    [Fact]
+    public void A_failed_purchase_leaves_the_popup_open_and_its_button_usable()
+    {
+        using var game = new OfferGame();
+        var offer = game.User.RegisterSpecialOffer(Booster);
+        game.Shop.Script("com.vantrok.pitchtycoon.so_booster_pack_4.99_eur", SimulatedOutcome.Failed(StorePurchaseFailureReason.PaymentDeclined));
+        double hc = game.Store.HC;
+        var popup = Open(game, offer);
+
+        popup.PurchaseFlow();
+        WaitForAnswer(game);
+
+        Assert.False(popup.IsPurchasing);
+        Assert.False(popup.IsClosing);
+        Assert.True(IsOpen(game));
+        Assert.False(offer.IsPurchased);
+        Assert.Equal(hc, game.Store.HC);
+        game.Store.Game.Host.Screen<PurchaseFailController>()?.ClosePopup();
+        game.Store.Frames(30);
+
+        popup.PurchaseFlow();
+        WaitForAnswer(game);
+        Assert.True(offer.IsPurchased);
+    }
+
+    [Fact]
+    public void A_second_tap_before_the_answer_starts_nothing_and_another_product_s_answer_changes_nothing()
+    {
+        using var game = new OfferGame();
+        var offer = game.User.RegisterSpecialOffer(Booster);
+        game.Shop.AskBuyer = true;
+        var popup = Open(game, offer);
+
+        popup.PurchaseFlow();
+        popup.PurchaseFlow();
+        popup.PurchaseFinished(new IapTP.PurchaseAction { ProductId = StoreGame_HcPack, Success = true });
+
+        Assert.True(popup.IsPurchasing);
+        Assert.False(popup.IsClosing);
+        Assert.Single(game.Store.Events(), e => e == "storePurchaseStarted");
+    }
+
+    // The hard currency the opened chest itself gave (its draw is the game's own).
+    private static double ChestGems(OfferGame game)
+    {
+        double gems = 0;
+        foreach (var chest in game.Store.Game.Save.UserInfos!.FlowRewardsChests)
+            foreach (var reward in chest.Rewards)
+                if (reward is global::Assets.Scripts.Game.Data.Rewards.CurrencyReward { CurrencyType: CurrencyType.HC } currency) gems += currency.m_Amount;
+        return gems;
+    }
+
+    private const string StoreGame_HcPack = Tests.Shop.StoreGame.HcPack;
+
+    [Fact]
+    public void Closing_twice_runs_the_close_callback_once()
+    {
+        using var game = new OfferGame();
+        var offer = game.User.RegisterSpecialOffer(Booster);
+        int closes = 0;
+        var popup = Open(game, offer, () => closes++);
+
+        popup.PopupView!.OnBackgroundButtonClicked.Invoke();
+        popup.ClosePopup();
+        popup.CloseMe();
+        game.Store.Frames(60);
+
+        Assert.Equal(1, closes);
+        Assert.False(IsOpen(game));
+    }
+
+    [Fact]
+    public void The_arrows_walk_through_the_running_offers_and_wrap()
+    {
+        using var game = new OfferGame();
+        game.Played(1200f, 0, 0f);
+        game.User.CheckSpecialOffers();
+        var booster = game.User.RegisterSpecialOffer(Booster);
+        var popup = Open(game, game.Offer(Starter)!);
+        Assert.True(popup.PopupView!.m_NextOffer!.Node.ActiveSelf);
+
+        popup.PreviousOffer();
+        Assert.Same(booster, popup.SpecialOffer);
+        Assert.Equal("500", popup.PopupView.m_Items[0].Amount.Text);
+        popup.NextOffer();
+        Assert.Equal(Starter, popup.SpecialOffer.Id);
+
+        var single = Open(game, booster, list: new List<SpecialOfferSubGSH> { booster });
+        Assert.False(single.PopupView!.m_NextOffer!.Node.ActiveSelf);
+    }
+}

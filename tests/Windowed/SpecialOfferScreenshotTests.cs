@@ -1,0 +1,113 @@
+using Assets.Scripts.Game.Components.Look;
+using Assets.Scripts.Game.Screens.Offers;
+using Assets.Scripts.Game.Screens.Vip;
+using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
+using Assets.VantrokEngine.Core.Scripts.Startup;
+using Engine;
+using Engine.Backend;
+using Engine.Scene;
+using Engine.UI;
+using PitchTycoon;
+using PitchTycoon.Debug;
+using Xunit;
+
+namespace Tests.Windowed;
+
+/// <summary>
+/// The special offers and VIP in the window, through their debug scene: the offer popup on the starter pack, the VIP
+/// popup at full price, with its discount and its welcome, the VIP news, and the header's VIP button and discount
+/// banner; each checked by the colours of its regions (pictures under docs/screens with PITCH_TYCOON_DOCS_SHOTS=1).
+/// </summary>
+[Collection(WindowCollection.Name)]
+[Trait(WindowCollection.Trait, WindowCollection.TraitValue)]
+public class SpecialOfferScreenshotTests
+{
+    private const int Width = 540, Height = 960;
+
+    private static int Count(ScreenPicture picture, Rgba colour, Graphic graphic, int tolerance = 16) => ScreenShots.Count(picture, colour, graphic, tolerance);
+
+    private static int Area(Graphic graphic) => ScreenShots.Area(graphic);
+
+    private static Image Image(Node? node) => node!.Get<Image>()!;
+
+    // The shown buttons in their face colour, the hidden ones not drawn.
+    private static void OfferButtons(ScreenPicture picture, SpecialOfferScene scene, int shown)
+    {
+        var view = scene.Hub!.SpecialOfferButtons!.ButtonsView!;
+        for (int i = 0; i < view.m_Buttons.Count; i++)
+        {
+            Assert.Equal(i < shown, view.m_Buttons[i].Root.ActiveInHierarchy);
+            if (i >= shown) continue;
+            var face = Image(view.m_Buttons[i].Root.Child("Face"));
+            Assert.True(Count(picture, SpecialOfferButtonsTemplate.Face, face, 8) > Area(face) / 5, "offer button " + i);
+        }
+    }
+
+    [WindowedFact]
+    public void The_offer_popup_the_vip_popups_and_the_header_show_in_their_colours()
+    {
+        var dir = Directory.CreateTempSubdirectory("pitch-tycoon-offers-shot-");
+        try
+        {
+            using var app = WindowedApp.Open(Width, Height, WindowedApp.Options with { DataDirectory = dir.FullName });
+            AppScenes.Register(app, scriptedFirstMatch: false);
+            var scene = SpecialOfferScene.Build(app);
+
+            foreach (var stage in Enum.GetValues<SpecialOfferScene.Stage>())
+            {
+                if (stage != SpecialOfferScene.Stage.OfferPopup) scene.Show(stage);
+                app.WaitFor(() => scene.StageShown, stage.ToString(), TimeSpan.FromSeconds(120));
+                app.Frames(40);
+                var picture = ScreenShots.Still(app, Width, Height, "offers-" + stage.ToString().ToLowerInvariant());
+                switch (stage)
+                {
+                    case SpecialOfferScene.Stage.OfferPopup:
+                        var offer = scene.Offer!.PopupView!;
+                        var tile = Image(offer.m_Items[0].Root);
+                        Assert.True(Count(picture, SpecialOfferPopupTemplate.Tile, tile, 8) > Area(tile) / 4, "the first goods tile");
+                        Assert.True(Count(picture, FrameworkLook.Pitch, Image(offer.m_PurchaseButton!.Node), 10) > Area(Image(offer.m_PurchaseButton.Node)) / 3, "the buy button");
+                        Assert.True(Count(picture, FrameworkLook.Gold, offer.m_Items[0].Amount, 40) > 20, "the gems' amount");
+                        break;
+                    case SpecialOfferScene.Stage.VipMain:
+                    case SpecialOfferScene.Stage.VipDiscount:
+                        var vip = scene.Vip!.VipView!;
+                        Assert.True(Count(picture, FrameworkLook.Pitch, Image(vip.m_PurchaseButton!.Node), 10) > Area(Image(vip.m_PurchaseButton.Node)) / 3, stage + ": the buy button");
+                        var discount = Image(vip.m_DiscountPanel);
+                        bool shown = Count(picture, FrameworkLook.Navy, discount, 8) > Area(discount) / 3;
+                        Assert.Equal(stage == SpecialOfferScene.Stage.VipDiscount, shown);
+                        if (shown) Assert.True(Count(picture, FrameworkLook.Gold, vip.m_DiscountText!, 40) > 20, "the discount's rate");
+                        break;
+                    case SpecialOfferScene.Stage.VipWelcome:
+                        var welcome = scene.Vip!.VipView!;
+                        Assert.True(Count(picture, FrameworkLook.Gold, Image(welcome.m_GreatButton!.Node), 10) > Area(Image(welcome.m_GreatButton.Node)) / 3, "the great button");
+                        Assert.False(welcome.m_MainPanel!.ActiveInHierarchy);
+                        break;
+                    case SpecialOfferScene.Stage.VipNews:
+                        var news = (VIPLastNewsView)scene.News!.View!;
+                        Assert.True(Count(picture, FrameworkLook.Pitch, Image(news.m_UnsubscribeButton!.Node), 10) > Area(Image(news.m_UnsubscribeButton.Node)) / 3, "the unsubscribe button");
+                        break;
+                    case SpecialOfferScene.Stage.HeaderBanner:
+                        var header = scene.Hub!.Header!.HeaderView!.m_Vip!;
+                        Assert.True(Count(picture, FrameworkLook.Gold, Image(header.m_VIPButton!.Node), 10) > Area(Image(header.m_VIPButton.Node)) / 3, "the VIP button");
+                        Assert.True(Count(picture, HeaderVipTemplate.Banner, Image(header.m_DiscountBanner), 10) > Area(Image(header.m_DiscountBanner)) / 3, "the discount banner");
+                        OfferButtons(picture, scene, 1);
+                        break;
+                    case SpecialOfferScene.Stage.HubButtonsOpen:
+                        OfferButtons(picture, scene, 4);
+                        var more = Image(scene.Hub!.SpecialOfferButtons!.ButtonsView!.m_MoreButton!.Node);
+                        Assert.True(Count(picture, FrameworkLook.Gold, more, 10) > Area(more) / 3, "the more button");
+                        break;
+                    case SpecialOfferScene.Stage.OfferwallReward:
+                        var wall = scene.Offerwall!.RewardView!;
+                        Assert.True(Count(picture, FrameworkLook.Pitch, Image(wall.m_ContinueButton!.Node), 10) > Area(Image(wall.m_ContinueButton.Node)) / 3, "the continue button");
+                        Assert.True(Count(picture, CurrencyLook.Colour(CurrencyType.SC), wall.m_AmountRows[1].Badge, 20) > Area(wall.m_AmountRows[1].Badge) / 4, "the soft cash row's badge");
+                        break;
+                }
+            }
+        }
+        finally
+        {
+            dir.Delete(recursive: true);
+        }
+    }
+}
