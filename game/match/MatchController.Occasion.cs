@@ -16,8 +16,13 @@ public partial class MatchController
     /// <summary>What the occasion's set returned when it started: its camera presets.</summary>
     public FieldPlayersSubView.MatchSituationAnimationParams? m_OccasionParams;
 
+    /// <summary>
+    /// One occasion: configured, then its three parts (played, or headless without presentation), the conclusion
+    /// draw with its statistics, and the goal or the miss.
+    /// </summary>
     public IEnumerator GoalScoringOccasion()
     {
+        bool headless = Headless;
         m_GoalSlotOverrides = new List<FieldPlayerSlotOverride>();
         ProcessStartGso();
         SetConfigGoalOccasion();
@@ -28,9 +33,11 @@ public partial class MatchController
         m_CounterAttack = false;
         SetMatchState(false);
 
-        yield return GSOPart0(m_KeyActionOffered);
+        if (headless) LightGSOPart1();
+        else yield return GSOPart0(m_KeyActionOffered);
         m_NewGSO = false;
-        yield return GSOPart1(m_KeyActionOffered);
+        if (headless) SimulatedGsoPart1(m_KeyActionOffered);
+        else yield return GSOPart1(m_KeyActionOffered);
 
         var overrides = m_GoalSlotOverrides.Cast<FieldPlayerSlotOverride?>().ToList();
         m_GsoPart2Id = m_MatchMC.GetIdConclusion(m_GsoPart1Id, ref m_OldConclusionId, ref m_SameConclusionCount, m_Goal, m_gravityResolution,
@@ -43,17 +50,18 @@ public partial class MatchController
         attacker.fouls += opFoulValue;
         attacker.KAProposed += 1;
 
-        yield return GSOPart2(m_GsoPart2Id);
+        if (headless) LightGSOPart2(shotTargetValue, saveValue, opFoulValue, shotValue);
+        else yield return GSOPart2(m_GsoPart2Id);
 
-        if (m_Goal) ScoreOccasionGoal(attacker);
+        if (m_Goal) ScoreOccasionGoal(attacker, headless);
         else MissOccasion(defender, saveValue, postGSOWeightList);
         m_PostCounterAttack = false;
-        yield return EndGSO(m_Goal, postGSOWeightList);
+        if (!headless) yield return EndGSO(m_Goal, postGSOWeightList);
         ProcessEndGso();
         m_MatchMC.ResetFTUEStep(false);
     }
 
-    private void ScoreOccasionGoal(TeamHistory attacker)
+    private void ScoreOccasionGoal(TeamHistory attacker, bool headless)
     {
         attacker.goals += 1;
         CheckGoalsUnderULUs();
@@ -64,7 +72,8 @@ public partial class MatchController
         m_Kickoff = true;
         m_MatchClubsData.ScoreGoal(m_Possession);
         AttributeSkillGoalPotmPoints(attacker);
-        Goal();
+        if (headless) m_SimulationResult!.Scores[m_Possession] += 1;
+        else Goal();
         StartGoalEffects(m_Possession);
     }
 
@@ -152,8 +161,27 @@ public partial class MatchController
             m_CurrentTime, m_HomeBonusGSOMultiplier, m_AwayBonusGSOMultiplier, unfair, actualAddition, displayedAddition, ref m_GriefPercent, ref grief,
             out m_scoreChances, out m_gravityResolution);
         MatchGrief = grief;
+        goal = ApplySecondChanceTutorial(goal);
         TryTriggerSkillsGsoDefense(ref goal);
         if (ScriptedGoal() is { } scripted) goal = scripted;
+        return goal;
+    }
+
+    /// <summary>
+    /// The user's first overtime and first rematch are scripted in his favour: in the overtime the opponent scores
+    /// nothing while the user leads by less than two, and every user shot scores while he does not lead once the
+    /// forced goal's time has come; in the rematch the opponent scores nothing while the user does not lead.
+    /// </summary>
+    private bool ApplySecondChanceTutorial(bool goal)
+    {
+        bool userShoots = m_Possession == m_UserTeamIndex;
+        int lead = UserLead;
+        if (m_MatchData.IsOvertimeFtue)
+        {
+            if (userShoots && !goal && lead < 1 && m_MatchMC.Offers.GetIfTriggerOvertimeFtue(m_CurrentTime)) return true;
+            if (!userShoots && goal && lead < 2) return false;
+        }
+        if (m_MatchData.IsRematchFtue && !userShoots && goal && lead < 1) return false;
         return goal;
     }
 

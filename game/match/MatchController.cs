@@ -174,6 +174,8 @@ public partial class MatchController
         m_MatchMC.Mediators?.GetMC<RevenueGenerationMC>()?.EnterMatch();
         m_MatchMC.OnCallingMatchConsumableItem += TrySetNewConsumableMatchItem;
         m_MatchMC.OnCallingTVUItem += TrySetNewBonusItem;
+        m_MatchMC.OnMatchSimulationStarted += TryNumerousMatches;
+        m_MatchMC.OnForceEnd += ForceMatchEnd;
         ApplyRecordMode();
         if (IsFtue_NewSave)
         {

@@ -101,6 +101,12 @@ public partial class MatchManagementMC : MediatorController
 
     public void RaiseCallNewMatch() => CallNewMatch?.Invoke();
 
+    // ---- Rule groups of their own
+
+    private MatchOfferRules? m_Offers;
+    /// <summary>The overtime and rematch offered at a close match's final whistle.</summary>
+    public MatchOfferRules Offers => m_Offers ??= new MatchOfferRules(this);
+
     public MatchManagementMC(ContextMC context) : base(context)
     {
         GUIName = "Match";
