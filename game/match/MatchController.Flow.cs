@@ -14,7 +14,7 @@ public partial class MatchController
     public const float TutorialPauseTimeoutSeconds = 30f;
 
     private static double RealNow => App.Current?.Time.RealtimeSinceStartup ?? 0d;
-    private static float RealFrameSeconds => App.Current?.Time.UnscaledDeltaTime ?? 0f;
+    internal static float RealFrameSeconds => App.Current?.Time.UnscaledDeltaTime ?? 0f;
 
     public bool IsTimeUp => m_CurrentTime >= m_MatchTime && !m_NeedAdditionalTime;
 
@@ -38,7 +38,9 @@ public partial class MatchController
         {
             SetupFieldPlayers();
             SetPrematchCamera();
-            m_Corouter.StartRoutine(GenerateCrowd());
+            // The stands are filled once per match screen: a rematch plays before the same crowd.
+            if (!m_CrowdGenerated) m_Corouter.StartRoutine(GenerateCrowd());
+            m_CrowdGenerated = true;
             GenerateReferee();
         }
         var home = m_MatchData.HomeClubDetailedValues;
@@ -57,6 +59,8 @@ public partial class MatchController
         m_FlowHandle = m_Corouter.StartRoutine(MatchFlow());
     }
 
+    private bool m_CrowdGenerated;
+
     /// <summary>Runs a routine that never waits (a headless step) to its end, now.</summary>
     private static void RunToEnd(IEnumerator routine)
     {
@@ -73,6 +77,7 @@ public partial class MatchController
         yield return new WaitForSecondsRealtime(m_beginMatchTime);
         m_MatchMC.StartMatch();
         m_TimerHandle = m_Corouter.StartRoutine(MatchTimer());
+        Audio.StartOfPlay();
     }
 
     /// <summary>The clock in game minutes, from real frame time; and the key-action countdown in real seconds.</summary>
@@ -93,7 +98,11 @@ public partial class MatchController
                     TickBonusTimers(d);
                     View.UpdateTime(m_CurrentTime, m_CurrentTime / m_MatchTime);
                 }
-                if (m_keyActionSelection && !m_IsMatchPausedByFTUEHelper) CountDownKeyAction(real);
+                if (m_keyActionSelection && !m_IsMatchPausedByFTUEHelper)
+                {
+                    CountDownKeyAction(real);
+                    if (m_keyActionSelection) Audio.TickKeyAction(real);
+                }
             }
             yield return null;
         }
@@ -260,6 +269,7 @@ public partial class MatchController
         EndRecordMode();
         View.EndMatch();
         CheckEndGameAchievements();
+        Audio.EndOfPlay();
         yield return new WaitForSecondsRealtime(m_endMatchTime);
         EndGame();
     }
@@ -276,5 +286,7 @@ public partial class MatchController
         m_Corouter.StopRoutine(m_TimerHandle);
         m_Corouter.StopRoutine(m_FlowHandle);
         DetachFieldHandlers();
+        Offers.Close();
+        Audio.ReleaseAmbiance();
     }
 }

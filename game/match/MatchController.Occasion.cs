@@ -51,7 +51,11 @@ public partial class MatchController
         attacker.KAProposed += 1;
 
         if (headless) LightGSOPart2(shotTargetValue, saveValue, opFoulValue, shotValue);
-        else yield return GSOPart2(m_GsoPart2Id);
+        else
+        {
+            yield return GSOPart2(m_GsoPart2Id);
+            Audio.PlayShotOutcome(m_Goal, m_Possession == 0);
+        }
 
         if (m_Goal) ScoreOccasionGoal(attacker, headless);
         else MissOccasion(defender, saveValue, postGSOWeightList);
@@ -59,6 +63,7 @@ public partial class MatchController
         if (!headless) yield return EndGSO(m_Goal, postGSOWeightList);
         ProcessEndGso();
         m_MatchMC.ResetFTUEStep(false);
+        if (!headless) Audio.CheckAmbianceLoop();
     }
 
     private void ScoreOccasionGoal(TeamHistory attacker, bool headless)
@@ -222,6 +227,7 @@ public partial class MatchController
         yield return null;
         set.PauseAnimation();
         yield return new WaitForSecondsRealtime(0.2f);
+        Audio.RestoreAmbiance();
         yield return SetMatchCameraWithLod(m_OccasionParams?.cameraPresetStart, true, true, m_OccasionParams?.cameraPresetEnd);
         set.PlayAnimation();
     }
@@ -251,6 +257,7 @@ public partial class MatchController
         {
             m_choiceMade = false;
             float limit = KeyActionTimeLimit();
+            Audio.KeyActionOpened();
             m_Corouter.StartRoutine(KeyAction());
             yield return WaitSignal("key-action choice", () => m_choiceMade, limit + RouletteBoundSeconds);
             SetMatchCamera(m_OccasionParams?.cameraPresetEnd, false, false);
@@ -258,6 +265,7 @@ public partial class MatchController
             // The chosen player takes the shooter's figure, his name and chance over it.
             set?.CustomPlayer(FieldPlayersSubController.ShooterSlot, Shooter);
             View.EndKeyAction();
+            Audio.KeyActionOver();
             ShowScorer(set, always: true);
         }
         yield return new WaitForSecondsRealtime(View.m_occasionConclusionTemporisation);
@@ -281,6 +289,7 @@ public partial class MatchController
         yield return AwaitSignal(DecisiveSignal, () => m_isDecisiveTime);
         SetMatchCamera(conclusion?.cameraPresetEnd, false, false);
         ShowShooterConclusion(set, idConclusion);
+        Audio.RestoreAmbiance();
         yield return AwaitSignal(ConclusionEndSignal, () => m_isEndOfAnimation);
     }
 

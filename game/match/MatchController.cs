@@ -97,7 +97,14 @@ public partial class MatchController
         m_UserTeamIndex = match.UserClubIndex;
         m_MatchClubsData = new MatchSituationClubs(m_PlayerHomeClub, m_PlayerAwayClub, 0, 0);
         m_Analytics = FindAnalytics(rules);
+        Offers = new MatchEndOffers(this);
+        Audio = new MatchAudio(this, m_Corouter);
     }
+
+    /// <summary>The overtime and rematch offered at the final whistle.</summary>
+    public MatchEndOffers Offers { get; }
+    /// <summary>The crowd, the midfield noises and the key action's countdown.</summary>
+    public MatchAudio Audio { get; }
 
     private readonly AnalyticsTP? m_Analytics;
 
@@ -170,6 +177,8 @@ public partial class MatchController
             return false;
         }
         SetupULUpgrades();
+        Audio.m_SfxCrowdId = stadiums.m_StadiumLevelHandlers.First(r => r.Level == level).MatchSfxSetId;
+        Audio.OnScreenOpened();
         // Passive income stops while a match is open; the post-match screen (or the scripted match's end) turns it back on.
         m_MatchMC.Mediators?.GetMC<RevenueGenerationMC>()?.EnterMatch();
         m_MatchMC.OnCallingMatchConsumableItem += TrySetNewConsumableMatchItem;
