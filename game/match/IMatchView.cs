@@ -122,6 +122,13 @@ public interface IMatchView
     int MatchConclusion { set { } }
     void EndMatch();
 
+    // ---- Live commentary (a view without a feed shows no line)
+
+    /// <summary>A new line of the feed, loaded into the footer's commentary list.</summary>
+    void LoadCommentaryEntry(CommentaryMatchSubController entry) { }
+    /// <summary>The key action's commentary box: the text, the minute, the club in possession's logo.</summary>
+    void ShowKACommentary(string text, float time, Assets.Scripts.Game.Data.Saves.ClubSubGSH? club) { }
+
     // ---- The second chance at the final whistle (a view without the offers offers nothing to take)
 
     /// <summary>Shows or hides the overtime offer: its bonus (the line hidden for 0) and the opponent's status with it.</summary>

@@ -448,9 +448,14 @@ public partial class MatchController
     }
 
     /// <summary>Shows the consumable slots while a midfield step plays, hides them for occasions and at the end.</summary>
+    private bool m_ConsumablesOverlayShown;
+
     public void RefreshMatchConsumablesOverlay(bool display)
     {
         if (Headless) return;
+        // The overlay coming up takes the top of the commentary feed.
+        if (display && !m_ConsumablesOverlayShown) Commentary.ForceArchiveMainCommentary();
+        m_ConsumablesOverlayShown = display;
         var slots = m_MatchMC.m_ConsumablesMc?.MatchConsumableSlots ?? (IReadOnlyList<ConsumablesMC.MatchConsumableSlot>)Array.Empty<ConsumablesMC.MatchConsumableSlot>();
         View.RefreshConsumableOverlay(display, slots);
     }

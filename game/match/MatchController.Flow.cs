@@ -234,6 +234,7 @@ public partial class MatchController
         m_isEndOfAnimation = false;
         Debug("<color=red>KICKOFF:</color> Called at time {0}'", (int)m_CurrentTime);
         var players = m_MatchMC.GetKickoffPlayers(Parameters, m_Possession, m_TeamHomeData.Players, m_TeamAwayData.Players);
+        Commentary.TryKickoffCommentary(players);
         View.UpdateFieldSituation(m_Zone, m_Possession, true, false, false, false);
         m_MatchPaused = true;
         var set = SetCurrentFieldPrefab();
@@ -267,6 +268,7 @@ public partial class MatchController
         SetPostMatchCamera();
         m_CurrentFieldPrefab?.HidePlayers(false);
         EndRecordMode();
+        Commentary.EndOfMatchCommentary();
         View.EndMatch();
         CheckEndGameAchievements();
         Audio.EndOfPlay();

@@ -34,6 +34,7 @@ public partial class MatchController
                     m_CounterAttack = CheckIfCounterAttack();
                     if (m_CounterAttack)
                     {
+                        Commentary.m_CounterAttackCommentary = true;
                         SetCounterAttackStates(m_Possession == 0 ? 1 : 0, m_Possession == 1 ? 1 : 0);
                         if (m_SimulationResult != null) m_SimulationResult.SimulationUluData.NbCounterAttack++;
                         if (!Headless) View.DefineCounterAttackLevel(m_Possession == 0, GetULULevel(m_Possession == 0, ULUpgradeType.MatchCounterAttackChances));
@@ -211,10 +212,15 @@ public partial class MatchController
         else situation = m_MatchMC.GetRandomMidfieldSituation(SubjectiveZone, ref m_OldMidfieldId, m_StatusQuo);
         double start = RealNow;
         yield return ShowMidfield(situation, fieldOverride, skillAnimation ? MidfieldSkillPreset : MidfieldPreset);
+        Commentary.TryMidfieldCommentary(m_MidfieldPlayers, situation);
         TryStartMatchConsumableTutorial();
         float left = waitingTime - (float)(RealNow - start);
         if (left > 0f) yield return new WaitForSecondsRealtime(left);
+        Commentary.ArchiveMainCommentaryIfNeeded();
     }
+
+    // The players the step's situation placed: its commentary names them.
+    private List<PlayerFieldData>? m_MidfieldPlayers;
 
     /// <summary>A free set plays the midfield step (its players drawn on the presentation stream), and the camera takes its preset.</summary>
     private IEnumerator ShowMidfield(MatchMidfieldSituationSubCH? situation, FieldPlayerSlotOverride? fieldOverride, string preset)
@@ -223,7 +229,7 @@ public partial class MatchController
         yield return WaitFieldReady(set);
         SetCurrentFieldPosition(false, false, false);
         using (SharedRandom.Use(PresentationRandom))
-            set.SetMiddleSituation(situation, Parameters, m_Possession, (MatchZone)m_Zone, m_TeamHomeData.Players, m_TeamAwayData.Players,
+            m_MidfieldPlayers = set.SetMiddleSituation(situation, Parameters, m_Possession, (MatchZone)m_Zone, m_TeamHomeData.Players, m_TeamAwayData.Players,
                 m_CounterAttack, m_BreakCounter, fieldOverride, false);
         SetMatchCamera(preset, false, false);
     }

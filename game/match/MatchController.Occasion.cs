@@ -235,6 +235,7 @@ public partial class MatchController
     public IEnumerator GSOPart1(bool keyAction)
     {
         var set = m_CurrentFieldPrefab;
+        m_Corouter.StartRoutine(Commentary.DisplayGSOCommentaryAfterDelay(OccasionCommentaryDelay, keyAction));
         if (ShowOccasionSkills(set, GetGoalOverrideHelperSkills())) yield return new WaitForSecondsRealtime(View.GsoHelpingTimeWaitedWhenPlayerSkill);
         if (!keyAction)
         {
@@ -258,10 +259,14 @@ public partial class MatchController
             m_choiceMade = false;
             float limit = KeyActionTimeLimit();
             Audio.KeyActionOpened();
+            Commentary.StartCommentaryKeyAction(Commentary.FindCommentary(LiveCommentaryType.GSOPart1, m_GoalPlayers, m_GsoPart1Id));
             m_Corouter.StartRoutine(KeyAction());
             yield return WaitSignal("key-action choice", () => m_choiceMade, limit + RouletteBoundSeconds);
+            // The box and the feed's last line name the chosen player.
+            Commentary.FinalizeCommentaryKeyAction(Commentary.FindCommentary(LiveCommentaryType.GSOPart1Final, m_GoalPlayers, m_GsoPart1Id));
             SetMatchCamera(m_OccasionParams?.cameraPresetEnd, false, false);
             yield return WaitSignal("end of key action", () => m_endKeyAction, ExpectedPresentationSeconds);
+            Commentary.DisplayCurrentCommentary();
             // The chosen player takes the shooter's figure, his name and chance over it.
             set?.CustomPlayer(FieldPlayersSubController.ShooterSlot, Shooter);
             View.EndKeyAction();
@@ -289,6 +294,7 @@ public partial class MatchController
         yield return AwaitSignal(DecisiveSignal, () => m_isDecisiveTime);
         SetMatchCamera(conclusion?.cameraPresetEnd, false, false);
         ShowShooterConclusion(set, idConclusion);
+        Commentary.ConclusionCommentary(idConclusion, m_Goal);
         Audio.RestoreAmbiance();
         yield return AwaitSignal(ConclusionEndSignal, () => m_isEndOfAnimation);
     }

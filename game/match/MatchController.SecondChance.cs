@@ -66,6 +66,7 @@ public partial class MatchController
         CheckOnStartMatchPlayerSKills();
         View.MakeConsumableSlotsUsable();
         m_FlowHandle = m_Corouter.StartRoutine(MatchFlow());
+        using (Assets.VantrokEngine.Core.Scripts.Utils.SharedRandom.Use(PresentationRandom)) Commentary.OvertimeCommentary(m_MatchMC.Offers.GetOvertimeCommentary());
         OnOvertimeStarted?.Invoke();
     }
 
@@ -85,6 +86,7 @@ public partial class MatchController
         m_Zone = m_middleZone;
         m_Possession = 0;
         MatchGrief = GriefType.none;
+        Commentary.ClearTriggerTimes();
         m_GriefPercent = 0f;
         Audio.m_Lead = MatchAudioRules.AmbianceNeutral;
         RefreshBonusItems(true);

@@ -99,7 +99,11 @@ public partial class MatchController
         m_Analytics = FindAnalytics(rules);
         Offers = new MatchEndOffers(this);
         Audio = new MatchAudio(this, m_Corouter);
+        Commentary = new MatchCommentaryFeed(this, m_Corouter);
     }
+
+    /// <summary>The live commentary feed and the key action's commentary box.</summary>
+    public MatchCommentaryFeed Commentary { get; }
 
     /// <summary>The overtime and rematch offered at the final whistle.</summary>
     public MatchEndOffers Offers { get; }
@@ -179,6 +183,7 @@ public partial class MatchController
         SetupULUpgrades();
         Audio.m_SfxCrowdId = stadiums.m_StadiumLevelHandlers.First(r => r.Level == level).MatchSfxSetId;
         Audio.OnScreenOpened();
+        Commentary.Setup();
         // Passive income stops while a match is open; the post-match screen (or the scripted match's end) turns it back on.
         m_MatchMC.Mediators?.GetMC<RevenueGenerationMC>()?.EnterMatch();
         m_MatchMC.OnCallingMatchConsumableItem += TrySetNewConsumableMatchItem;
@@ -237,6 +242,7 @@ public partial class MatchController
     public void SetMatchValues(float teamHomeValue, float teamAwayValue, float homeBonusFactor, float awayBonusFactor)
     {
         m_MatchTime = MATCH_TIME;
+        Commentary.ClearMiscTriggerTimes();
         m_TeamHomeHistory = new TeamHistory();
         m_TeamAwayHistory = new TeamHistory();
         m_TeamHomeData = new TeamFieldData { Value = teamHomeValue, IsUser = m_UserTeamIndex == 0, History = m_TeamHomeHistory, BonusFactor = homeBonusFactor };

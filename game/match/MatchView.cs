@@ -529,7 +529,7 @@ public sealed partial class MatchView : AnimatedInOutView, IMatchView
     public void ShowSkill(bool home, PlayerSkillEffect effect, string playerName)
     {
         // The skill's looks are on the figures: its badge over its slot in an occasion, its pop-up when its midfield
-        // step is set. What is left here is the skill's line in the commentary feed, which is not shown yet.
+        // step is set; the speedster's run gets its own line in the commentary feed.
     }
 
     // ---- Sounds
@@ -619,6 +619,22 @@ public sealed partial class MatchView : AnimatedInOutView, IMatchView
     {
         IsKA = false;
         IsKATimerHurry = false;
+    }
+
+    /// <summary>A feed line's view, made from its template under the footer's commentary list.</summary>
+    public void LoadCommentaryEntry(CommentaryMatchSubController entry)
+    {
+        if (FieldPlayersLoader is not { } loader || m_MatchFooterSubView?.CommentaryList is not { } list) return;
+        loader.LoadDataViewSubController<CommentaryMatchSubView>(entry, list);
+    }
+
+    public void ShowKACommentary(string text, float time, Assets.Scripts.Game.Data.Saves.ClubSubGSH? club)
+    {
+        if (m_KACommentaryText != null) m_KACommentaryText.Text = text;
+        if (m_KACommentaryTime != null) m_KACommentaryTime.Text = string.Format(CultureInfo.InvariantCulture, "{0:00}", time);
+        if (club == null) return;
+        var look = club.Appearance;
+        RefreshKACommentaryClubAppearance(look.m_LogoKey, Array.ConvertAll(look.ClubColors, static c => c.ToRgba()));
     }
 
     public void RefreshKACommentaryClubAppearance(string logoKey, IReadOnlyList<Rgba> clubColors)

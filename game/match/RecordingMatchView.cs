@@ -1,5 +1,6 @@
 using System.Collections;
 using Assets.Scripts.Game.Data.Configurations;
+using Assets.Scripts.Game.Data.Saves;
 using Assets.Scripts.Game.MediatorControllers;
 using Assets.Scripts.Game.Screens.Players;
 using Assets.VantrokEngine.Core.Scripts.MVC;
@@ -214,6 +215,17 @@ public sealed class RecordingMatchView : IMatchView
     {
         Record(nameof(EndMatch), always: true);
         if (TriggerNarrationPostMatch != null) m_Corouter.StartRoutine(RaiseAfter(EndNarrationAfter, () => TriggerNarrationPostMatch?.Invoke()));
+    }
+
+    // ---- Live commentary
+
+    /// <summary>The key action box's text, as last shown.</summary>
+    public string? KACommentary { get; private set; }
+
+    public void ShowKACommentary(string text, float time, ClubSubGSH? club)
+    {
+        KACommentary = text;
+        Record(nameof(ShowKACommentary), text, always: true);
     }
 
     // ---- The second chance at the final whistle

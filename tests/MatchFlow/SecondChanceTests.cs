@@ -179,12 +179,13 @@ public sealed class SecondChanceTests
     [Fact]
     public void The_first_overtime_cancels_opponent_goals_and_scores_every_late_user_shot_while_he_does_not_lead()
     {
-        // A seed whose overtime gives the user a shot after minute 95.
-        using var kit = Kit(seed: 9);
+        using var kit = Kit();
         var c = kit.Controller;
         EndAt(kit, 0, 1);
         c.Offers.TriggerOvertime();
         Assert.True(kit.Match.IsOvertimeFtue);
+        // A longer overtime than authored, so that the user surely shoots after minute 95.
+        c.m_MatchTime = 125f;
         kit.RunUntil(() => c.m_CurrentTime >= 95f, "the overtime's forced-goal minute");
         int occasions = c.m_TeamUserHistory.occasions, goals = c.m_TeamUserHistory.goals;
         WaitForWhistle(kit);
