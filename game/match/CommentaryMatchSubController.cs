@@ -47,7 +47,12 @@ public sealed class CommentaryMatchSubController : SubController<CommentaryMatch
     {
         base.OnViewReady();
         if (!string.IsNullOrEmpty(m_InitialText) && Text.Length == 0) SetText(m_InitialTime, m_InitialText, m_Club, true);
-        else Refresh();
+        else
+        {
+            // Written before its view was ready: the view catches up.
+            if (Text.Length > 0) m_View?.Show(Time, Text, m_Club);
+            Refresh();
+        }
         if (m_InitialGoalStatus && Text == m_InitialText) Goal();
     }
 

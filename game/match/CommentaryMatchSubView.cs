@@ -17,6 +17,8 @@ public sealed class CommentaryMatchSubView : SubView
 {
     public Label? m_commentaryText, m_timerText;
     public Image? m_Background;
+    /// <summary>The line's looks, shown while the line is written and displayed.</summary>
+    public Engine.Scene.Node? m_Line;
     public UIRenderedContainer? m_ClubLogo;
     /// <summary>Steps a line shows before it is free.</summary>
     public int m_maxSteps = CommentaryMatchTemplate.MaxSteps;
@@ -40,7 +42,7 @@ public sealed class CommentaryMatchSubView : SubView
     /// <summary>The line's place (step 0 at the top), whether it is drawn, and its goal highlight.</summary>
     public void SetState(int step, bool displayed, bool goal)
     {
-        Node.SetActive(displayed && step <= m_maxSteps);
+        (m_Line ?? Node).SetActive(displayed && step <= m_maxSteps);
         if (Node.Rect is { } rect) rect.AnchoredPosition = new Vector2(0, -step * CommentaryMatchTemplate.LineHeight);
         if (m_Background != null) m_Background.Color = goal ? MatchOverlayLook.Highlight : step == 0 ? MatchOverlayLook.BandLight : MatchOverlayLook.Band;
         if (m_commentaryText != null) m_commentaryText.Color = goal ? MatchOverlayLook.Band : Rgba.White;
