@@ -27,14 +27,21 @@ public sealed class CommentaryMatchSubView : SubView
     public Label? m_TimerText => m_timerText;
     public int m_MaxSteps => m_maxSteps;
 
+    // The minutes a line may show, made once: a line written in play makes no text of its own.
+    private static readonly string[] s_Minutes = Enumerable.Range(0, 151).Select(m => m.ToString("00", CultureInfo.InvariantCulture)).ToArray();
+    private ClubSubGSH? m_LogoClub;
+
     public void Show(float time, string text, ClubSubGSH? club)
     {
         if (string.IsNullOrEmpty(text)) Engine.Log.Error(string.Format(CultureInfo.InvariantCulture, "Error : Tries to display empty commentary at {0}' ", time));
-        if (m_timerText != null) m_timerText.Text = string.Format(CultureInfo.InvariantCulture, "{0:00}", time);
+        int minute = (int)MathF.Round(time, MidpointRounding.AwayFromZero);
+        if (m_timerText != null) m_timerText.Text = minute >= 0 && minute < s_Minutes.Length ? s_Minutes[minute] : string.Format(CultureInfo.InvariantCulture, "{0:00}", time);
         if (m_commentaryText != null) m_commentaryText.Text = text;
         if (m_ClubLogo == null) return;
         m_ClubLogo.Node.SetActive(club != null);
-        if (club == null) return;
+        // The logo is drawn again only for another club.
+        if (club == null || club == m_LogoClub) return;
+        m_LogoClub = club;
         var look = club.Appearance;
         m_ClubLogo.ShowArt(AssetBank, look.m_LogoKey, Array.ConvertAll(look.ClubColors, static c => c.ToRgba()));
     }

@@ -174,12 +174,26 @@ public sealed class MatchCommentaryFeed
         return m_MiscCandidates;
     }
 
-    /// <summary>1 for each step of the possession history the side had the ball, else 0.</summary>
-    public List<int> GetPossessionBattlesWon(int clubIndex) => m_Match.m_PossessionsHistory.Select(side => side == clubIndex ? 1 : 0).ToList();
+    /// <summary>1 for each step of the possession history the side had the ball, else 0 (a list the feed reuses).</summary>
+    public List<int> GetPossessionBattlesWon(int clubIndex)
+    {
+        var won = clubIndex == 0 ? m_HomeBattles : m_AwayBattles;
+        won.Clear();
+        foreach (int side in m_Match.m_PossessionsHistory) won.Add(side == clubIndex ? 1 : 0);
+        return won;
+    }
 
-    /// <summary>The duels seen from that side (for the away side failure and success swap), as their values.</summary>
-    public List<int> GetMidfieldResolutionsHistory(int clubIndex) =>
-        m_Match.m_MidfieldResolutionsHistory.Select(r => (int)MatchController.ConvertMidfieldResolution(r, clubIndex)).ToList();
+    // Reused by the conditional lines' tests, at most once a midfield step.
+    private readonly List<int> m_HomeBattles = new(), m_AwayBattles = new(), m_HomeDuels = new(), m_AwayDuels = new();
+
+    /// <summary>The duels seen from that side (for the away side failure and success swap), as their values (a list the feed reuses).</summary>
+    public List<int> GetMidfieldResolutionsHistory(int clubIndex)
+    {
+        var duels = clubIndex == 0 ? m_HomeDuels : m_AwayDuels;
+        duels.Clear();
+        foreach (var r in m_Match.m_MidfieldResolutionsHistory) duels.Add((int)MatchController.ConvertMidfieldResolution(r, clubIndex));
+        return duels;
+    }
 
     /// <summary>An occasion's first line, once its animation has run <paramref name="delay"/> seconds: its final text without a key action.</summary>
     public IEnumerator DisplayGSOCommentaryAfterDelay(float delay, bool keyMoment)
