@@ -34,6 +34,8 @@ public sealed class HeadlessGame : IDisposable
         var host = new HeadlessHost(
             new AppOptions { DataDirectory = dataDirectory, ConsoleLog = consoleLog, RandomSeed = seed, Unseeded = seed == null },
             (int)ScreenInfo.ReferenceWidth, (int)ScreenInfo.ReferenceHeight, utcStart, zone ?? TimeZoneInfo.Utc);
+        // Nobody sees these frames; a benchmark that measures the drawing turns it on again.
+        host.Backend.DrawFrames = false;
         try
         {
             AppScenes.Register(host.App, scriptedFirstMatch: false);

@@ -57,10 +57,11 @@ public static class MatchCommand
             if (!options.Headless) return RunWindowed(options, folder, stdout, stderr);
             using var game = HeadlessGame.Start(folder, s_Start, seed: options.Seed);
             var wall = Stopwatch.StartNew();
+            double gameStart = game.Host.Clock.Seconds;
             var played = Play(game, options.Pick == "first", stderr, options.Seed ?? 0);
             if (played == null) return 1;
             Print(played.Value.controller, played.Value.shown, stdout);
-            stdout.WriteLine(string.Format(CultureInfo.InvariantCulture, "wall time: {0:0.000} s", wall.Elapsed.TotalSeconds));
+            stdout.WriteLine(TimeLine(wall.Elapsed.TotalSeconds, game.Host.Clock.Seconds - gameStart));
             return 0;
         }
         finally
@@ -156,8 +157,9 @@ public static class MatchCommand
             save.UpdateRetrocompatibilityCounter();
             save.Ftue?.ValidateStep(FtueCheckTypes.CountrySelection);
             // A user past the country choice had a main group drawn at the first start; without one the game asks the
-            // manifest for it every 20 s all match long. The control group keeps the demonstration on the main rules.
-            router.Services!.Get<GameDataUpdateTP>().ApplyAbTestGroup(DemonstrationGroup, GameDataUpdateTP.ToolDefault, overrideValue: false);
+            // manifest for it every 20 s all match long. The control group keeps the demonstration on the main rules, over
+            // any group the start drew for the new user it took this save for.
+            router.Services!.Get<GameDataUpdateTP>().ApplyAbTestGroup(DemonstrationGroup, GameDataUpdateTP.ToolDefault, overrideValue: true);
             if (!league.GenerateLeague(1))
             {
                 stderr.WriteLine($"{CommandLine.ProgramName}: match: no level-1 league could be made");
@@ -201,13 +203,14 @@ public static class MatchCommand
         while (app.IsRunning && !(RouterManager.Instance?.ActualRouter?.Mediators?.ActiveMediators.Count > 0)) Frame();
         if (!app.IsRunning) return 0;
         var wall = Stopwatch.StartNew();
+        double gameStart = app.Time.UnscaledTime;
         if (OpenOnPitch(app, options.Seed ?? 0, Frame, stderr) is not { } opened) return app.IsRunning ? 1 : 0;
         var controller = opened.controller;
         var shown = new MatchCommandRecord(controller);
         while (app.IsRunning && !controller.IsOver) Frame();
         if (!controller.IsOver) return 0;
         Print(controller, shown, stdout);
-        stdout.WriteLine(string.Format(CultureInfo.InvariantCulture, "wall time: {0:0.000} s", wall.Elapsed.TotalSeconds));
+        stdout.WriteLine(TimeLine(wall.Elapsed.TotalSeconds, app.Time.UnscaledTime - gameStart));
         return 0;
     }
 
@@ -245,7 +248,12 @@ public static class MatchCommand
         return (screen, controller);
     }
 
-    private static void Print(MatchController c, MatchCommandRecord shown, TextWriter stdout)
+    /// <summary>The last line: how long the match took, in the game and on the wall, and how much faster than real time it ran.</summary>
+    internal static string TimeLine(double wallSeconds, double gameSeconds) =>
+        string.Format(CultureInfo.InvariantCulture, "wall time: {0:0.000} s for {1:0.0} s of game time, {2:0}x real time",
+            wallSeconds, gameSeconds, wallSeconds > 0 ? gameSeconds / wallSeconds : 0);
+
+    internal static void Print(MatchController c, MatchCommandRecord shown, TextWriter stdout)
     {
         var r = c.Results!;
         var home = r.TeamHomeHistory;

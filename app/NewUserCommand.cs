@@ -69,19 +69,11 @@ internal static class NewUserCommand
     /// <param name="start">When the game starts (the wall clock); <see cref="Start"/> unless told, a later one for a return.</param>
     public static HeadlessHost StartHeadless(string folder, string? group, bool consoleLog = true, DateTime? start = null)
     {
-        var host = new HeadlessHost(
-            new AppOptions
-            {
-                DataDirectory = folder, Unseeded = true, OpenUrlHosts = GameComposition.WebHosts, ConsoleLog = consoleLog,
-                // Nothing leaves the machine: the connectivity probe sees a device without network.
-                Device = new DeviceProfile { InternetReachable = false },
-            },
-            (int)ScreenInfo.ReferenceWidth, (int)ScreenInfo.ReferenceHeight, start ?? Start, TimeZoneInfo.Utc);
+        var host = new HeadlessHost(Options(folder, consoleLog), (int)ScreenInfo.ReferenceWidth, (int)ScreenInfo.ReferenceHeight, start ?? Start, TimeZoneInfo.Utc);
+        host.Backend.DrawFrames = false;
         try
         {
-            AppScenes.Register(host.App, scriptedFirstMatch: true);
-            if (group != null) GameDataUpdateTP.WriteABTestGroup(group, GameDataUpdateTP.ToolDefault);
-            host.App.Scenes.Load(AppScenes.FirstScene);
+            StartGame(host.App, group);
             return host;
         }
         catch
@@ -89,5 +81,21 @@ internal static class NewUserCommand
             host.Dispose();
             throw;
         }
+    }
+
+    /// <summary>The options of a road's game over <paramref name="folder"/>.</summary>
+    internal static AppOptions Options(string folder, bool consoleLog) => new()
+    {
+        DataDirectory = folder, Unseeded = true, OpenUrlHosts = GameComposition.WebHosts, ConsoleLog = consoleLog,
+        // Nothing leaves the machine: the connectivity probe sees a device without network.
+        Device = new DeviceProfile { InternetReachable = false },
+    };
+
+    /// <summary>Starts the game on <paramref name="app"/> as the executable does, the scripted first match included.</summary>
+    internal static void StartGame(App app, string? group)
+    {
+        AppScenes.Register(app, scriptedFirstMatch: true);
+        if (group != null) GameDataUpdateTP.WriteABTestGroup(group, GameDataUpdateTP.ToolDefault);
+        app.Scenes.Load(AppScenes.FirstScene);
     }
 }

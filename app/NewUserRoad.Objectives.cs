@@ -4,22 +4,22 @@ using Assets.Scripts.Game.Data.Saves;
 using Assets.Scripts.Game.MediatorControllers;
 using Assets.Scripts.Game.Screens.Clubs;
 using Assets.Scripts.Game.Screens.Home;
+using Assets.Scripts.Game.Screens.Players;
 using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
 using Assets.VantrokEngine.Core.Scripts.Routing;
 
 namespace PitchTycoon;
 
 // The first-time objectives as the new user plays them on the hub: each task of the group in the panel done the
-// way the hand and the panel's tooltips ask (recruits from the market, collects, training, a level-up, the club
-// edited in its popup, a new formation from the hub's chooser), then the collect button of the panel.
+// way the hand and the panel's tooltips ask (recruits from the market, collects, training levels and a level-up
+// bought in a recruit's details, the club edited in its popup, a new formation from the hub's chooser), then the
+// collect button of the panel.
 public sealed partial class NewUserRoad
 {
-    private static readonly TimeSpan TrainingReadingTime = TimeSpan.FromSeconds(0.3);
-    private bool m_TrainingShortcutLogged;
+    private static FtueObjectivesManagementMC Objectives(RoadRunner road) => road.MC<FtueObjectivesManagementMC>();
 
-    private FtueObjectivesManagementMC Objectives(RoadRunner road) => road.MC<FtueObjectivesManagementMC>();
-
-    private static FtueObjectivesGroupSubController? ObjectivesPanel => Hub?.CurrentObjectiveController as FtueObjectivesGroupSubController;
+    /// <summary>The first-time objectives panel in the hub's objective slot, while it is there.</summary>
+    public static FtueObjectivesGroupSubController? ObjectivesPanel => Hub?.CurrentObjectiveController as FtueObjectivesGroupSubController;
 
     /// <summary>Meets every task of <paramref name="group"/> (0 for the first), then collects its reward from the panel.</summary>
     public void PlayObjectivesGroup(RoadRunner road, int group)
@@ -43,7 +43,8 @@ public sealed partial class NewUserRoad
 
     private static double Cash(RoadRunner road) => road.Save.User!.Currency!.GetAmount(CurrencyType.SC);
 
-    private bool Done(RoadRunner road, FtueObjectivesTasksSubCH task) =>
+    /// <summary>The task is met (the panel shows it done, or it is about to).</summary>
+    public static bool Done(RoadRunner road, FtueObjectivesTasksSubCH task) =>
         Objectives(road).CurrentGroupGSH?.GetStateFor(task.TaskID) == (int)FtueObjectivesGroupState.Validated || Objectives(road).IsTaskValid(task);
 
     private void Meet(RoadRunner road, FtueObjectivesTasksSubCH task)
@@ -62,7 +63,7 @@ public sealed partial class NewUserRoad
                 break;
             case FtueObjectivesTypes.SkillUpgrade:
             case FtueObjectivesTypes.PlayerUpgrade:
-                while (!Done(road, task)) BuyTrainingLevel(road, task.TaskType == FtueObjectivesTypes.PlayerUpgrade);
+                while (!Done(road, task)) Train(road, task);
                 break;
             case FtueObjectivesTypes.TeamFormation:
                 ChangeFormation(road);
@@ -75,43 +76,43 @@ public sealed partial class NewUserRoad
     }
 
     /// <summary>
-    /// One training level, the cheapest on offer, once the collected income pays for it; for a level-up, on the
-    /// player nearest his next level. Bought through the training rule (<see cref="TrainingWithoutScreenLog"/>).
+    /// Training levels for <paramref name="task"/> as the user buys them: once a recruit's card shows its training
+    /// arrow (the cash pays a level), a tap on it opens his details; on the selector's count the levels still asked
+    /// for call for (x10 for ten or more, else x1), the items are tapped until the task is met or the cash runs out,
+    /// and the details close. For a level-up, the recruit of the highest level; otherwise the card the tutorial's
+    /// hand points at, or the first card with an arrow.
     /// </summary>
-    private void BuyTrainingLevel(RoadRunner road, bool forALevelUp)
+    public void Train(RoadRunner road, FtueObjectivesTasksSubCH task)
     {
-        if (!m_TrainingShortcutLogged)
-        {
-            m_TrainingShortcutLogged = true;
-            Engine.Log.Info(TrainingWithoutScreenLog);
-        }
-        var players = road.MC<PlayerManagementMC>();
-        var lineUp = Club.m_AvailablePlayers.Where(p => !p.IsFtuePlayer).ToList();
-        if (forALevelUp) lineUp = lineUp.OrderByDescending(p => p.Level).ThenByDescending(p => p.Xp).Take(1).ToList();
-        (PlayerSubGSH Player, int Skill, double Cost)? Cheapest()
-        {
-            (PlayerSubGSH, int, double)? best = null;
-            foreach (var player in lineUp)
-                for (int skill = 0; skill < player.TrainingSkillCount; skill++)
-                {
-                    if (player.GetTrainingSkillLevel(skill) >= players.GetMaxTrainingSkillLevel(Club, player)) continue;
-                    var (_, cost) = players.GetAmountOfTrainingSkillLevelPossible(Club, player, skill, 1);
-                    if (cost > 0d && (best == null || cost < best.Value.Item3)) best = (player, skill, cost);
-                }
-            return best;
-        }
-        var choice = Cheapest() ?? throw new RoadStageTimeoutException("no training level is left to buy for the objectives");
+        bool forALevelUp = task.TaskType == FtueObjectivesTypes.PlayerUpgrade;
         road.FastForwardUntil(() =>
         {
             CollectIncome();
-            return Cash(road) >= choice.Cost;
-        }, IncomeJump, "the income to pay for a training level");
-        if (players.TryLevelUpTrainingSkill(choice.Player, choice.Skill, 1) < 1) throw new RoadStageTimeoutException("a paid training level was refused");
-        road.RunFor(TrainingReadingTime.TotalSeconds);
+            return CardToTrain(forALevelUp) != null;
+        }, IncomeJump, "a recruit's card to show its training arrow");
+        var details = OpenPlayerDetails(road, CardToTrain(forALevelUp)!.Data!);
+        // The panel's task shows its progress: the levels still asked for.
+        int wanted = forALevelUp ? 1 : task.MinNumber - (Objectives(road).CurrentGroupGSH?.GetNbValidatedFor(task.TaskID) ?? 0);
+        TapTrainingItems(road, details, SelectorCount(details.DetailsView!, wanted), () => Done(road, task));
+        CloseDetails(road, details);
+    }
+
+    private static PlayerCardHomeController? CardToTrain(bool forALevelUp)
+    {
+        var cards = Hub?.PlayerCards;
+        if (cards == null) return null;
+        static bool Arrowed(PlayerCardHomeController c) => c.Data is { IsFtuePlayer: false } && c.HomeView is { AvailableUpgrades: > 0 };
+        if (forALevelUp)
+        {
+            var best = cards.Where(c => c.Data is { IsFtuePlayer: false }).OrderByDescending(c => c.Data!.Level).ThenByDescending(c => c.Data!.Xp).FirstOrDefault();
+            return best != null && Arrowed(best) ? best : null;
+        }
+        var pointed = Hub!.TypedView?.FtueHelpersSubView?.PointedTarget;
+        return cards.FirstOrDefault(c => pointed != null && c.T == pointed && Arrowed(c)) ?? cards.FirstOrDefault(Arrowed);
     }
 
     /// <summary>The club's name in the header opens its details: another logo, then save (once the income pays for the edit).</summary>
-    private void EditTheClub(RoadRunner road)
+    public void EditTheClub(RoadRunner road)
     {
         var header = Hub!.Header!.HeaderView!;
         road.WaitFor(() => header.m_ClubDetailsButton is { } b && b.Node.ActiveInHierarchy, "the header's club button");
@@ -133,7 +134,7 @@ public sealed partial class NewUserRoad
     }
 
     /// <summary>The hub's formation chooser: opened, and the first formation of its list chosen.</summary>
-    private void ChangeFormation(RoadRunner road)
+    public void ChangeFormation(RoadRunner road)
     {
         var view = Hub!.TypedView!;
         var dropDown = view.m_TeamFormationDropdown!;

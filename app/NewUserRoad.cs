@@ -45,12 +45,6 @@ public sealed partial class NewUserRoad
     public const string PostMatch = "post-match";
     public const string BackOnTheHub = "back on the hub";
 
-    /// <summary>
-    /// INTERIM: the player details screen, whose training panel buys training levels, comes with its own screens;
-    /// until then the road buys the levels the objectives ask for through the training rule that panel calls.
-    /// </summary>
-    public const string TrainingWithoutScreenLog = "INTERIM new-user road: the player details screen is not in the game yet; training levels are bought through the training rule";
-
     /// <summary>Game time the income may take to pay for the recruits of one stage.</summary>
     public const double EarningStageSeconds = 3 * 24 * 3600;
     /// <summary>A jump of the wall clock while the road waits for income: well under the absence that counts as away.</summary>
@@ -131,7 +125,6 @@ public sealed partial class NewUserRoad
     }
 
     private ClubSubGSH Club => m_Road.Save.SelectedClub!;
-    private int StartRank => m_Road.Router.Config.GetCH<FtueCH>()!.StartRank;
 
     // ---- The stages
 
@@ -179,9 +172,16 @@ public sealed partial class NewUserRoad
     private PlayerSubGSH? NextTutorialPlayer() =>
         Club.m_AvailablePlayers.Where(p => p.IsFtuePlayer).OrderBy(p => p.Rank).ThenBy(p => p.JerseyNumber).FirstOrDefault();
 
+    /// <summary>The tutorial player whose card the tutorial's hand points at, else the one of the lowest rank.</summary>
+    private PlayerSubGSH? TutorialPlayerToTap()
+    {
+        var pointed = Hub?.TypedView?.FtueHelpersSubView?.PointedTarget;
+        return Hub?.PlayerCards.FirstOrDefault(c => pointed != null && c.T == pointed && c.Data is { IsFtuePlayer: true })?.Data ?? NextTutorialPlayer();
+    }
+
     private void OpenMarketOfTutorialPlayer(RoadRunner road)
     {
-        var player = NextTutorialPlayer() ?? throw new RoadStageTimeoutException("stage 'market': no tutorial player is left to replace");
+        var player = TutorialPlayerToTap() ?? throw new RoadStageTimeoutException("stage 'market': no tutorial player is left to replace");
         var card = Hub!.PlayerCards.FirstOrDefault(c => c.Data == player)
             ?? throw new RoadStageTimeoutException($"stage 'market': the hub shows no card of the tutorial player #{player.JerseyNumber}");
         road.WaitFor(() => card.View is PlayerCardHomeView { PlayerDetailsButton: not null } v && v.IsClickable(), "the tutorial player's card to take taps");
@@ -193,23 +193,13 @@ public sealed partial class NewUserRoad
         road.WaitFor(() => OpenMarket is { IsReady: true, TransferView.ViewState: AsyncInOutView.GlobalViewState.DISPLAYED } market
             && market.Candidates.Count > 0 && market.Candidates.All(c => c.IsReady), "the transfer market and its candidates");
 
-    /// <summary>A tutorial player's replacement, of the rank the user aims at (<see cref="AimedRank"/>).</summary>
-    private void BuyAndWatchTheFlight(RoadRunner road) => BuyAndWatchTheFlight(road, AimedRank(road));
-
     /// <summary>
-    /// Buys a candidate of <paramref name="rank"/> (or of the best tab below it), on that rank's tab, once the
-    /// squad's income, collected as it comes, pays for him.
+    /// Buys a candidate on the tab the market opens on (the best rank the cash affords), once the squad's income,
+    /// collected as it comes, pays for him.
     /// </summary>
-    private void BuyAndWatchTheFlight(RoadRunner road, int rank)
+    private void BuyAndWatchTheFlight(RoadRunner road)
     {
         var market = OpenMarket!;
-        var tab = market.TransferView!.Tabs.Where(t => !t.IsDisabled && t.Rank <= rank).OrderByDescending(t => t.Rank).FirstOrDefault();
-        if (tab != null && tab.Rank != market.CurrentDisplayedBatchRank)
-        {
-            Press(tab.m_Button, "the rank " + tab.Rank + " tab");
-            road.WaitFor(() => market.CurrentDisplayedBatchRank == tab.Rank && market.Candidates.Count > 0 && market.Candidates.All(c => c.IsReady && c.Data?.Rank == tab.Rank),
-                "the candidates of rank " + tab.Rank);
-        }
         // A special player signs through a popup the game does not have yet: the road takes an ordinary one.
         PlayerReplacementSubController? Affordable() => market.Candidates.FirstOrDefault(c => c.Data is { IsSpecialPlayer: false } && c.ReplacementView?.ShowsEnoughSc == true);
         road.FastForwardUntil(() =>
@@ -220,32 +210,6 @@ public sealed partial class NewUserRoad
         Press(Affordable()!.ReplacementView!.m_BuyButton, "buy");
         road.WaitFor(() => Flight?.FlowType == PlayerCardTransferFlowType.Recruitment, "the recruit's flight");
         road.RunFor(0.15);
-    }
-
-    /// <summary>
-    /// Replaces <paramref name="player"/> with a candidate of <paramref name="rank"/> through the transfer market
-    /// of his slot (the replacement his details screen leads to), then waits for the recruit to land.
-    /// </summary>
-    public void Replace(RoadRunner road, PlayerSubGSH player, int rank)
-    {
-        Hub!.OpenTransferMarket(player);
-        WaitForTheMarket(road);
-        BuyAndWatchTheFlight(road, rank);
-        WaitForLanding(road);
-    }
-
-    /// <summary>
-    /// The rank the user recruits next: the ranks still needed for the preparation's team value, spread over
-    /// the tutorial players left, the higher ones last (when more recruits earn); the start rank past the target.
-    /// </summary>
-    private int AimedRank(RoadRunner road)
-    {
-        float target = road.Router.Config.GetCH<FtueCH>()!.X_QualifyingRoundTeamValueRequired;
-        var players = Club.m_AvailablePlayers;
-        int left = players.Count(p => p.IsFtuePlayer);
-        if (left == 0 || Club.FinalTeamValueBoosted >= target) return StartRank;
-        int needed = (int)Math.Ceiling(target * players.Count - 1e-3) - players.Where(p => !p.IsFtuePlayer).Sum(p => p.Rank);
-        return Math.Max(StartRank, needed / left);
     }
 
     private void WaitForLanding(RoadRunner road) =>
@@ -260,20 +224,52 @@ public sealed partial class NewUserRoad
             if (card.Data is { AvailableAmount: > 0 }) card.Collect();
     }
 
-    private void RecruitOne(RoadRunner road)
+    /// <summary>A tutorial player's card (the one the hand points at, else the weakest), the market, a recruit bought on the tab it opens on, his landing.</summary>
+    public void RecruitOne(RoadRunner road)
     {
         OpenMarketOfTutorialPlayer(road);
         BuyAndWatchTheFlight(road);
         WaitForLanding(road);
     }
 
+    /// <summary>
+    /// The preparation card asks for better players: the tutorial players left make way for recruits, then the
+    /// weakest card that shows it can be replaced (the tutorial's replace highlight, or the replace mark once the
+    /// cash affords a better rank) goes through his details' replace button, until the team value is reached.
+    /// </summary>
     private void RecruitUntilPreparationReached(RoadRunner road)
     {
         var card = (LeagueQualifierPreparationSubController)Hub!.CurrentObjectiveController!;
         float target = road.Router.Config.GetCH<FtueCH>()!.X_QualifyingRoundTeamValueRequired;
+        TapTheAdviceAway(road, card);
         while (Club.FinalTeamValueBoosted < target && NextTutorialPlayer() != null) RecruitOne(road);
+        while (Club.FinalTeamValueBoosted < target)
+        {
+            road.FastForwardUntil(() =>
+            {
+                CollectIncome();
+                return WeakestReplaceable() != null;
+            }, IncomeJump, "a card to show it can be replaced");
+            var weakest = WeakestReplaceable()!;
+            Replace(road, weakest);
+        }
         road.WaitFor(() => card.View is LeagueQualifierPreparationSubView { IsValidated: true }, "the preparation card's objective");
     }
+
+    // The card's advice opens over the pitch the first time it is shown short of its target: the user reads it, then
+    // taps it away before following it.
+    private static void TapTheAdviceAway(RoadRunner road, LeagueQualifierPreparationSubController card)
+    {
+        if (card.View is not LeagueQualifierPreparationSubView { IsTooltipShown: true } view) return;
+        road.RunFor(TeamValueHint.ReadSeconds);
+        road.WaitFor(() => view.m_ObjectiveTooltipButton is { } button && button.IsInteractable(), "the preparation's advice to take a tap");
+        Press(view.m_ObjectiveTooltipButton, "the preparation's advice");
+        road.WaitFor(() => !view.IsTooltipShown, "the preparation's advice tapped away");
+    }
+
+    /// <summary>The weakest player whose card shows he can be replaced, if any.</summary>
+    public PlayerSubGSH? WeakestReplaceable() =>
+        Club.m_AvailablePlayers.Where(ShowsReplaceable).OrderBy(p => p.PlayerValue).ThenBy(p => p.JerseyNumber).FirstOrDefault();
 
     private void CollectPreparation(RoadRunner road)
     {

@@ -76,6 +76,10 @@ public static class Program
             stderr.WriteLine($"{CommandLine.ProgramName}: cannot use the data directory '{options.DataDirectory}': {e.Message}");
             return 2;
         }
+        // The device's facts (system language, processor, memory, its ids from device.json) are read on another
+        // thread while the start goes on: the app is the first to need them, after the window has opened.
+        var overrides = DeviceOverrides.Parse(args);
+        var device = Task.Run(() => DeviceProfile.Load(options.DataDirectory, overrides));
         // The game's own start only: a debug scene runs other code.
         if (processStart && options.Scene == null)
         {
@@ -85,9 +89,7 @@ public static class Program
 
         try
         {
-            var device = DeviceProfile.Load(options.DataDirectory, DeviceOverrides.Parse(args));
-            StartupTrace.Mark("device");
-            return options.Headless ? RunHeadless(options, device, configure) : RunWindowed(options, device, stderr, configure);
+            return options.Headless ? RunHeadless(options, DeviceOf(device), configure) : RunWindowed(options, device, stderr, configure);
         }
         catch (Exception e)
         {
@@ -95,6 +97,14 @@ public static class Program
             stderr.WriteLine($"{CommandLine.ProgramName}: stopped by an unhandled error: {e.Message}");
             return 1;
         }
+    }
+
+    /// <summary>The device's facts once read (an error reading them is the start's own).</summary>
+    private static DeviceProfile DeviceOf(Task<DeviceProfile> loading)
+    {
+        var device = loading.GetAwaiter().GetResult();
+        StartupTrace.Mark("device");
+        return device;
     }
 
     private static int RunHeadless(CommandLineOptions options, DeviceProfile device, Action<App>? configure)
@@ -106,6 +116,9 @@ public static class Program
             options.Width ?? (int)ScreenInfo.ReferenceWidth,
             options.Height ?? (int)ScreenInfo.ReferenceHeight,
             DateTime.UtcNow, TimeZoneInfo.Local);
+        // Nobody sees a headless frame of the game: its draw passes are skipped. A debug scene is there to show its
+        // drawing, so it still draws (what it would show is counted).
+        host.Backend.DrawFrames = options.Scene != null;
         StartupTrace.Mark("app");
         Start(host.App, configure, options.Scene);
         if (options.Frames is int frames) host.Step(frames);
@@ -114,7 +127,7 @@ public static class Program
     }
 
     // Everything that touches the window backend stays in here, so a headless run never loads it.
-    private static int RunWindowed(CommandLineOptions options, DeviceProfile device, TextWriter stderr, Action<App>? configure)
+    private static int RunWindowed(CommandLineOptions options, Task<DeviceProfile> device, TextWriter stderr, Action<App>? configure)
     {
         RaylibBackend backend;
         try
@@ -134,7 +147,7 @@ public static class Program
             return 1;
         }
         StartupTrace.Mark("window");
-        using var app = new App(backend, new AppOptions { DataDirectory = options.DataDirectory, Device = device, FrameRate = options.FramesPerSecond, OpenUrlHosts = GameComposition.WebHosts });
+        using var app = new App(backend, new AppOptions { DataDirectory = options.DataDirectory, Device = DeviceOf(device), FrameRate = options.FramesPerSecond, OpenUrlHosts = GameComposition.WebHosts });
         StartupTrace.Mark("app");
         Start(app, configure, options.Scene);
 

@@ -37,6 +37,7 @@ public sealed class SeasonRoad
     public const string AwayResults = "away results";
     public const string NoAwayResults = "no away results";
     public const string NextSeasonMatch = "next season's first match";
+    public const string LevelUp = "level-up popup";
 
     /// <summary>Seasons the road plays at most to be promoted once.</summary>
     public const int MaxSeasons = 3;
@@ -176,7 +177,7 @@ public sealed class SeasonRoad
             if (weakest == null || rank <= weakest.Rank) break;
             double cash = Cash(road);
             int replaced = weakest.Rank;
-            m_User.Replace(road, weakest, rank);
+            m_User.Replace(road, weakest);
             bought++;
             road.Report(string.Format(CultureInfo.InvariantCulture, "{0} of rank {1} for {2:0} ({3} of rank {4} out)",
                 Recruit, club.m_AvailablePlayers.First(p => p.JerseyNumber == weakest.JerseyNumber).Rank, cash - Cash(road), weakest.Name, replaced));
@@ -291,5 +292,22 @@ public sealed class SeasonRoad
             }
         }
         road.WaitFor(() => watched() > before, "the advert's multiplier");
+    }
+
+    /// <summary>
+    /// The header's level-up button once a level-up waits: a season's XP does not always reach the next level, so the
+    /// road tops it up through the user's own XP rule first. Waits for the popup and its advert button.
+    /// </summary>
+    public static UserLevelUpPopupController OpenLevelUp(RoadRunner road)
+    {
+        var hub = NewUserRoad.Hub ?? throw new RoadStageTimeoutException("stage '" + LevelUp + "': no hub to open the level-up from");
+        var user = road.Save.User!;
+        if (!user.LockedXPGain)
+            road.MC<UserManagementMC>().AddXp(road.Router.Config.GetCH<EconomicGlobalCH>()!.GetXpNeededToLevelUp(user.Level) + 5);
+        hub.Header!.OpenLevelUpPopUp();
+        UserLevelUpPopupController? popup = null;
+        road.WaitFor(() => (popup = NewUserRoad.Screens(Route.Popups).OfType<UserLevelUpPopupController>().FirstOrDefault()) is { IsReady: true, Ads.IsReady: true },
+            "the level-up popup");
+        return popup!;
     }
 }

@@ -1,4 +1,5 @@
 using Assets.VantrokEngine.Core.Scripts.Utils;
+using Engine.Backend;
 
 namespace PitchTycoon;
 
@@ -44,7 +45,9 @@ internal static class SeasonRoadCommand
     }
 
     /// <summary>Both runs of the road over <paramref name="folder"/>; 1 and the runner's message when a stage does not arrive.</summary>
-    internal static int Walk(string folder, TextWriter stdout, out int stages, out string? error, bool consoleLog = false, Action<RoadRunner>? onRunner = null)
+    /// <param name="backend">Makes the backend of each of the two runs (a benchmark's window); headless unless given.</param>
+    internal static int Walk(string folder, TextWriter stdout, out int stages, out string? error, bool consoleLog = false, Action<RoadRunner>? onRunner = null,
+        Func<IBackend>? backend = null)
     {
         stages = 0;
         error = null;
@@ -52,9 +55,9 @@ internal static class SeasonRoadCommand
         NewUserRoad user;
         DateTime quitAt;
         TimeSpan played;
-        using (var host = NewUserCommand.StartHeadless(folder, group: null, consoleLog, start: SeasonRoad.Start))
+        using (var host = RoadGame.Start(folder, consoleLog, SeasonRoad.Start, backend?.Invoke()))
         {
-            var road = new RoadRunner(host.App, host.Wall, () => host.Step(), stdout);
+            var road = new RoadRunner(host.App, host.Wall, host.Step, stdout);
             user = NewUserRoad.AddStages(road);
             season = SeasonRoad.AddStages(road, user);
             onRunner?.Invoke(road);
@@ -62,9 +65,9 @@ internal static class SeasonRoadCommand
             quitAt = host.Wall.UtcNow;
             played = road.GameTime;
         }
-        using (var again = NewUserCommand.StartHeadless(folder, group: null, consoleLog, start: quitAt + SeasonRoad.Absence))
+        using (var again = RoadGame.Start(folder, consoleLog, quitAt + SeasonRoad.Absence, backend?.Invoke()))
         {
-            var road = new RoadRunner(again.App, again.Wall, () => again.Step(), stdout, played + SeasonRoad.Absence);
+            var road = new RoadRunner(again.App, again.Wall, again.Step, stdout, played + SeasonRoad.Absence);
             season.AddReturnStages(road);
             onRunner?.Invoke(road);
             if (!TryRun(road, ref stages, out error)) return 1;

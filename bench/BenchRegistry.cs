@@ -15,6 +15,8 @@ public static class BenchRegistry
         new StadiumCase(),
         new PitchCase(),
         new MatchFrameCase(),
+        new MatchViewCase(),
+        new RoadScreensCase(),
         new PreMatchCase(),
         new TimelineCase(),
         new DataBenchmarks(),
@@ -40,6 +42,9 @@ public static class BenchRegistry
         new ChestOpeningBenchmark(),
         new ClubDetailsCase(),
         new PlayerDetailsBenchmark(),
+        new CardOpeningBenchmark(),
+        new PrematchPopupsBenchmark(),
+        new EnergyPopupBenchmark(),
         new RulesBenchmarks(),
     };
 

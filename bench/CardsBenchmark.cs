@@ -13,7 +13,7 @@ namespace Bench;
 /// <summary>
 /// The card gallery of the running game: eleven player cards and three match cards on screen. The time to build
 /// one card and the bytes a steady frame allocates (headless), and in a window the frame against plain Raylib
-/// drawing the same images and texts in the same run. The game's own frame allocates a few bytes (its rules'
+/// replaying the same frame, its pictures included, in the same run. The game's own frame allocates a few bytes (its rules'
 /// timers); the cards' share is the difference between the gallery shown and switched off.
 /// </summary>
 public sealed class CardsBenchmark : BenchCase
@@ -36,6 +36,8 @@ public sealed class CardsBenchmark : BenchCase
         try
         {
             using var game = HeadlessGame.Start(folder, new DateTime(2026, 3, 2, 9, 0, 0, DateTimeKind.Utc), seed: 4);
+            // The cards' drawing is part of what is measured, headless too.
+            game.Host.Backend.DrawFrames = true;
             game.Host.Step(Warmup);
             double baseline = AllocatedPerFrame(game);
             report.Figure("headless allocated per frame before the gallery opens", BenchReport.Bytes(baseline));

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using System.Numerics;
 using Assets.Scripts.Game.Data.Configurations;
 using Assets.Scripts.Game.Data.Saves;
@@ -21,8 +22,8 @@ namespace Bench;
 /// The real home hub a returning user lands on: the header, the overlay and the eleven home cards filling with
 /// income. Headless: the frame and what a steady frame allocates, at rest and over the whole flight of a swipe
 /// collect's coins (from the frame after the release to the last coin landed, every batch counted; the swipe
-/// itself, its credit and its burst outside the count). In a window: the frame against plain Raylib drawing the
-/// same rectangles and texts in the same run.
+/// itself, its credit and its burst outside the count). In a window: the frame against plain Raylib replaying the
+/// same frame (pictures, outlines, clips, circles, fills, in the engine's order) in the same run.
 /// </summary>
 public sealed class HomeHubBenchmark : BenchCase
 {
@@ -177,10 +178,57 @@ public sealed class HomeHubBenchmark : BenchCase
         long allocated = flights.Allocated;
         int commands = flights.Commands;
         report.Figure("window time per frame", BenchReport.Milliseconds(engineSeconds));
-        report.Figure("raw Raylib time per frame (same rectangles and texts)", BenchReport.Milliseconds(rawSeconds));
+        report.Figure("raw Raylib time per frame (the same frame replayed)", BenchReport.Milliseconds(rawSeconds));
         report.Figure("window / raw Raylib", BenchReport.Ratio(ratio), "target <= 1.25x", ratio <= 1.25);
         report.Figure("window allocated per steady frame, a collect's coins in flight", BenchReport.Bytes(allocated / (double)Batch), "target 0 B", allocated == 0);
         report.Note($"({WindowWidth}x{WindowHeight}, unpaced, the whole game running; median of {Batches} batches of {Batch} frames, alternating; {commands} draw commands; "
-                    + "the yardstick leaves out textured sprites, so the ratio errs against the window; under Xvfb the GPU is Mesa's software renderer)");
+                    + "under Xvfb the GPU is Mesa's software renderer)");
+        MeasureIdle(app, backend, hub, report);
+    }
+
+    private const int IdleFrames = 180;
+
+    /// <summary>
+    /// The hub sitting still at 60 fps: the processor time of the whole process (the software GPU's threads included) per
+    /// second of frames, with the cards' faces kept in textures, then with them drawn live as before, and raw Raylib
+    /// replaying that live frame at the same pace.
+    /// </summary>
+    private static void MeasureIdle(App app, RaylibBackend backend, HomeController hub, BenchReport report)
+    {
+        var faces = hub.PlayerCards.Select(c => c.HomeView?.Node.Child("PlayerCadre")?.Get<CachedFace>()).OfType<CachedFace>().ToList();
+        app.TargetFrameRate = 60;
+        for (int i = 0; i < 60; i++) app.Tick(1f / 60f);
+        double kept = CoresWhile(() => { for (int i = 0; i < IdleFrames; i++) app.Tick(1f / 60f); });
+        int fromTexture = faces.Sum(f => f.FramesFromTexture);
+        var keptFrame = app.LastDrawList.Commands.ToArray();
+        double keptRaw = CoresWhile(() => RawRaylibFrameBaseline.MeasureSecondsPerFrame(backend, keptFrame, app.LastDrawList, IdleFrames));
+        int rate = backend.PacedFrameRate;
+        foreach (var face in faces) face.Enabled = false;
+        for (int i = 0; i < 30; i++) app.Tick(1f / 60f);
+        double live = CoresWhile(() => { for (int i = 0; i < IdleFrames; i++) app.Tick(1f / 60f); });
+        var frame = app.LastDrawList.Commands.ToArray();
+        double raw = CoresWhile(() => RawRaylibFrameBaseline.MeasureSecondsPerFrame(backend, frame, app.LastDrawList, IdleFrames));
+        foreach (var face in faces) face.Enabled = true;
+        app.TargetFrameRate = 0;
+        report.Figure("idle at 60 fps, cards' faces kept: processor", Cores(kept));
+        report.Figure("idle at 60 fps, faces drawn live (as before): processor", Cores(live));
+        report.Figure("idle at 60 fps, raw Raylib replaying the live frame: processor", Cores(raw));
+        report.Figure("idle at 60 fps, raw Raylib replaying the frame with kept faces: processor", Cores(keptRaw));
+        report.Figure("idle, kept faces / raw replay of the live frame", BenchReport.Ratio(kept / raw), "target <= 0.50x", kept / raw <= 0.5);
+        report.Note($"({faces.Count} faces, {fromTexture} face draws from their textures; processor time of the process over {IdleFrames} frames each, paced at {rate} fps; {keptFrame.Length} draw commands with the faces kept, {frame.Length} live)");
+    }
+
+    private static string Cores(double cores) => cores.ToString("0.00", CultureInfo.InvariantCulture) + " cores";
+
+    /// <summary>Processor time the process spent while <paramref name="work"/> ran, per second of wall time.</summary>
+    private static double CoresWhile(Action work)
+    {
+        var process = Process.GetCurrentProcess();
+        process.Refresh();
+        var cpu = process.TotalProcessorTime;
+        var wall = Stopwatch.StartNew();
+        work();
+        process.Refresh();
+        return (process.TotalProcessorTime - cpu).TotalSeconds / wall.Elapsed.TotalSeconds;
     }
 }

@@ -16,7 +16,7 @@ namespace Bench;
 /// <summary>
 /// The home view with its eleven cards, a soft-cash counter where the header puts it, and a burst of coins
 /// in flight from a card into it. Headless: the frame and what a steady frame allocates; in a window: the
-/// frame against plain Raylib drawing the same rectangles and texts in the same run. A new burst is sent
+/// frame against plain Raylib replaying the same frame (pictures, outlines, clips, circles, fills, in the engine's order) in the same run. A new burst is sent
 /// before each measured batch, outside the count; the batch is the flight, every frame with coins in the air
 /// and none landed yet. The landings (each one a flash made on the counter and a new text) come after it,
 /// outside the steady count, and are reported apart.
@@ -159,11 +159,11 @@ public sealed class HomeViewBenchmark : BenchCase
             int commands = flights.Commands;
             double bytes = allocated / (double)Batch;
             report.Figure("window time per frame", BenchReport.Milliseconds(engineSeconds));
-            report.Figure("raw Raylib time per frame (same rectangles and texts)", BenchReport.Milliseconds(rawSeconds));
+            report.Figure("raw Raylib time per frame (the same frame replayed)", BenchReport.Milliseconds(rawSeconds));
             report.Figure("window / raw Raylib", BenchReport.Ratio(ratio), "target <= 1.25x", ratio <= 1.25);
             report.Figure("window allocated per steady frame, whole game (its own timers, as at rest headless)", BenchReport.Bytes(bytes));
             report.Note($"({WindowWidth}x{WindowHeight}, unpaced, the whole game running; median of {Batches} flights of {Batch} frames, alternating; "
-                        + $"{commands} draw commands; the yardstick leaves out the textured coins, so the ratio errs against the window; under Xvfb the GPU is Mesa's software renderer)");
+                        + $"{commands} draw commands; under Xvfb the GPU is Mesa's software renderer)");
         }
         finally
         {

@@ -14,7 +14,7 @@ namespace Bench;
 /// The player details of the running game: the big card, the XP bar and its stars, the rank button and the six
 /// training items. Headless: the time the popup takes to be built and the bytes a steady frame allocates, the
 /// details' share being the difference between the popup shown and switched off; in a window, the frame against
-/// plain Raylib drawing the same images and texts in the same run.
+/// plain Raylib replaying the same frame in the same run.
 /// </summary>
 public sealed class PlayerDetailsBenchmark : BenchCase
 {

@@ -1,12 +1,14 @@
 using Assets.Scripts.Game.Components;
 using Assets.Scripts.Game.Match;
 using Assets.Scripts.Game.MediatorControllers;
+using Assets.Scripts.Game.Screens.Albums;
 using Assets.Scripts.Game.Screens.Clubs;
 using Assets.Scripts.Game.Screens.Home;
 using Assets.Scripts.Game.Screens.Leagues;
 using Assets.Scripts.Game.Screens.Players;
 using Assets.Scripts.Game.Screens.Popups;
 using Assets.Scripts.Game.Screens.Rewards;
+using Assets.Scripts.Game.Screens.Shop;
 using Assets.Scripts.Game.Screens.Startup;
 using Assets.VantrokEngine.Core.Scripts.Assets;
 using Assets.VantrokEngine.Core.Scripts.Utils;
@@ -35,5 +37,7 @@ public static class GameLayer
         LeagueScreens.Register(templates);
         RewardScreens.Register(templates);
         ClubsScreens.Register(templates);
+        AlbumScreens.Register(templates);
+        ShopScreens.Register(templates);
     }
 }

@@ -19,7 +19,7 @@ namespace PitchTycoon.Debug;
 /// saved, a seeded silver chest is claimed and opened over a row of reward tiles. "&gt;" hurries the chest to its
 /// recap, then shows the gold chest's preview, then the tiles alone, then opens the next chest.
 /// </summary>
-public sealed class ChestOpeningScene : Component
+public sealed class ChestOpeningScene : ShowScene
 {
     public const string Name = "chest-opening";
     public const int ShowRank = 20;
@@ -36,7 +36,6 @@ public sealed class ChestOpeningScene : Component
         Tiles,
     }
 
-    private Router? m_Router;
     private int m_Seed = FirstSeed;
     private bool m_Hurry;
 
@@ -44,40 +43,26 @@ public sealed class ChestOpeningScene : Component
     public RewardTilesController? Tiles { get; private set; }
     public ChestOpeningController? Opening { get; private set; }
     public ChestPreviewController? Preview { get; private set; }
-    internal ChestOpeningSceneControls? Controls { get; private set; }
     /// <summary>The show is set up: the tiles and the first chest are on their way.</summary>
     public bool Started => Tiles != null;
     /// <summary>The first chest is on screen, its button above it, the loading screen gone.</summary>
     public bool Shown => Opening?.IsReady == true && Controls?.IsReady == true && LoadingScreen.Gone;
 
-    public static ChestOpeningScene Build(App app)
+    public static ChestOpeningScene Build(App app) => Build<ChestOpeningScene>(app, "ChestOpeningScene");
+
+    protected override string NoSavingReason => "the chest-opening test scene changes the user for show";
+
+    protected override void Begin(Router router)
     {
-        var node = new Node("ChestOpeningScene", null, app);
-        node.MarkPersistent();
-        var scene = node.Add<ChestOpeningScene>();
-        ChestOpeningSceneControls.Register(app);
-        app.Scenes.LoadAsync(AppScenes.FirstScene);
-        return scene;
+        SetUpForShow(router);
+        Tiles = new RewardTilesController(ShowTiles(router), "Tap > to move on");
+        router.GoTo(Tiles);
     }
 
-    protected override void Update()
+    protected override void Opened(Router router) => OpenChest();
+
+    protected override void Step()
     {
-        var router = RouterManager.Instance?.ActualRouter;
-        if (Tiles == null)
-        {
-            var first = (router?.SpecificSystem as KMB02SystemProcess)?.FirstScreen;
-            if (first == null || !first.IsReady) return;
-            m_Router = router;
-            router!.Close(first, true);
-            router.Mediators!.GetMC<UserManagementMC>()?.RefuseSaving("the chest-opening test scene changes the user for show");
-            SetUpForShow(router);
-            Tiles = new RewardTilesController(ShowTiles(router), "Tap > to move on");
-            router.GoTo(Tiles);
-            Controls = new ChestOpeningSceneControls(Next);
-            router.GoTo(Controls);
-            OpenChest();
-            return;
-        }
         if (Opening == null) return;
         if (Current == Stage.Opening && Opening.State == ChestOpeningState.recapIdle) Current = Stage.Recap;
         if (!m_Hurry || !Opening.IsReady) return;
@@ -87,7 +72,7 @@ public sealed class ChestOpeningScene : Component
     }
 
     /// <summary>The "&gt;" button: hurry the chest to its recap, then the preview, then the tiles, then the next chest.</summary>
-    public void Next()
+    public override void Next()
     {
         switch (Current)
         {

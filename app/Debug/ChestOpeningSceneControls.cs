@@ -8,8 +8,8 @@ using Engine.UI;
 namespace PitchTycoon.Debug;
 
 /// <summary>
-/// The chest-opening scene's own button, above every popup: "&gt;" moves the show on. Its screen lets every other
-/// tap through to what is under it.
+/// The debug scenes' own button, above every popup (the card-opening scene puts it above the card opening too): "&gt;"
+/// moves the show on. Its screen lets every other tap through to what is under it.
 /// </summary>
 internal sealed class ChestOpeningSceneControls : InstantViewController<MainView>
 {
@@ -18,11 +18,11 @@ internal sealed class ChestOpeningSceneControls : InstantViewController<MainView
 
     private readonly Action m_OnNext;
 
-    public ChestOpeningSceneControls(Action onNext)
+    public ChestOpeningSceneControls(Action onNext, Route layer = Route.OverPopups)
     {
         m_OnNext = onNext;
         ViewID = Id;
-        RouteLayerType = Route.OverPopups;
+        RouteLayerType = layer;
     }
 
     public Button? Next => m_View?.Node.Child(NextPath)?.Get<Button>();

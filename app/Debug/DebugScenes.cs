@@ -23,6 +23,9 @@ internal static class DebugScenes
         (Pitch, a => PitchSceneLoader.Start(a)),
         (ChestOpeningScene.Name, a => ChestOpeningScene.Build(a)),
         (ClubDetailsScene.Name, a => ClubDetailsScene.Build(a)),
+        (CardOpeningScene.Name, a => CardOpeningScene.Build(a)),
+        (PrematchExtrasScene.Name, a => PrematchExtrasScene.Build(a)),
+        (EnergyScene.Name, a => EnergyScene.Build(a)),
     };
 
     public static IReadOnlyList<string> Names { get; } = Array.ConvertAll(Scenes, s => s.Name);

@@ -98,7 +98,8 @@ public sealed class MatchFrameCase : BenchCase
         try
         {
             using var app = new App(backend, new AppOptions { ConsoleLog = false, InMemoryPrefs = true, DataDirectory = folder, RandomSeed = 5 }) { TargetFrameRate = 0 };
-            AppScenes.Register(app);
+            // As the match command starts its window: no scripted first match for a new user, whose save the match takes.
+            AppScenes.Register(app, scriptedFirstMatch: false);
             app.Scenes.Load(AppScenes.FirstScene);
             while (!(RouterManager.Instance?.ActualRouter?.Mediators?.ActiveMediators.Count > 0)) app.Tick(1f / 60f);
             // No key action: the measured frames are midfield play, and the match never waits on a choice.
@@ -114,8 +115,9 @@ public sealed class MatchFrameCase : BenchCase
             for (int i = 0; i < frames; i++) app.Tick(1f / 60f);
             report.Figure("window time per frame with the interface", BenchReport.Milliseconds(watch.Elapsed.TotalSeconds / frames));
             MeasureAllocation(app, o.controller, report);
-            report.Note("the whole frame, the feed and the offer on screen, against raw Raylib drawing its draw list:");
-            WindowedRawComparison.Measure(app, backend, report, WindowWidth, WindowHeight, WindowedRawComparison.Yardstick.WholeFrame, allocation: false);
+            // The full frame, its interface with it (the feed and the offer on screen), against raw Raylib replaying the same frame; then the 3D part alone.
+            WindowedRawComparison.Measure(app, backend, report, WindowWidth, WindowHeight, WindowedRawComparison.Yardstick.WholeFrame, allocation: false,
+                label: "with the interface: ", target: 1.10);
             o.screen.View!.Node.SetActive(false);
             report.Note("the 3D pitch alone against raw Raylib drawing the same 3D draw list:");
             WindowedRawComparison.Measure(app, backend, report, WindowWidth, WindowHeight, allocation: false);

@@ -34,7 +34,8 @@ public sealed class PreMatchCase : BenchCase
         try
         {
             using var app = new App(backend, new AppOptions { ConsoleLog = false, InMemoryPrefs = true, DataDirectory = folder, RandomSeed = 5 }) { TargetFrameRate = 0 };
-            AppScenes.Register(app);
+            // As the match command starts its window: no scripted first match for a new user, whose save the match takes.
+            AppScenes.Register(app, scriptedFirstMatch: false);
             app.Scenes.Load(AppScenes.FirstScene);
             while (!(RouterManager.Instance?.ActualRouter?.Mediators?.ActiveMediators.Count > 0)) app.Tick(1f / 60f);
             var opened = MatchCommand.OpenOnPitch(app, 5, () => app.Tick(1f / 60f), TextWriter.Null, preMatch: true);

@@ -6,7 +6,7 @@ namespace Bench.Cases;
 
 /// <summary>
 /// The measures the screen cases (cards, player details) take of a debug scene of the running game: the bytes its
-/// headless frames allocate, and in a window its frame against raw Raylib drawing the same images and texts.
+/// headless frames allocate, and in a window its frame against raw Raylib replaying the same frame.
 /// </summary>
 internal static class SceneMeasures
 {

@@ -210,10 +210,9 @@ public sealed class UiNodesCase : BenchCase
         {
             app.Tick(1f / 60f);
             var frame = app.LastDrawList.Commands.ToArray();
-            var clear = app.LastDrawList.ClearColor;
-            RawRaylibBaseline.MeasureSecondsPerFrame(backend, frame, clear, Warmup);
+            RawRaylibFrameBaseline.MeasureSecondsPerFrame(backend, frame, app.LastDrawList, Warmup);
             var rounds = new double[Rounds];
-            for (int r = 0; r < Rounds; r++) rounds[r] = RawRaylibBaseline.MeasureSecondsPerFrame(backend, frame, clear, ChildFrames);
+            for (int r = 0; r < Rounds; r++) rounds[r] = RawRaylibFrameBaseline.MeasureSecondsPerFrame(backend, frame, app.LastDrawList, ChildFrames);
             seconds = BenchMath.Median(rounds);
         }
         else

@@ -26,7 +26,7 @@ internal static class WindowedRawComparison
     {
         double perFrame = run.Allocated / (double)(rounds * frames);
         report.Figure("window per frame", BenchReport.Milliseconds(run.EngineSeconds));
-        report.Figure("raw Raylib per frame (same images and texts)", BenchReport.Milliseconds(run.RawSeconds));
+        report.Figure("raw Raylib per frame (the same frame replayed)", BenchReport.Milliseconds(run.RawSeconds));
         report.Figure("window / raw Raylib", BenchReport.Ratio(run.Ratio), "target <= 1.25x", run.Ratio <= 1.25);
         report.Figure("window allocated per steady frame, whole game", BenchReport.Bytes(perFrame));
         report.Note($"({width}x{height}, unpaced, the whole game running; median of {rounds} x {frames} frames each, alternating; "
@@ -75,9 +75,8 @@ internal static class WindowedRawComparison
             beforeTick?.Invoke();
             app.Tick(1f / 60f);
         }
-        var lastFrame = app.LastDrawList.Commands.ToArray();
-        var clear = app.LastDrawList.ClearColor;
-        RawRaylibBaseline.MeasureSecondsPerFrame(backend, lastFrame, clear, warmup);
+        int commands = app.LastDrawList.Count;
+        RawRaylibFrameBaseline.MeasureSecondsPerFrame(backend, app.LastDrawList.Commands.ToArray(), app.LastDrawList, warmup);
 
         var engine = new double[rounds];
         var raw = new double[rounds];
@@ -94,9 +93,10 @@ internal static class WindowedRawComparison
             }
             engine[r] = watch.Elapsed.TotalSeconds / frames;
             allocated += GC.GetAllocatedBytesForCurrentThread() - before;
-            raw[r] = RawRaylibBaseline.MeasureSecondsPerFrame(backend, lastFrame, clear, frames);
+            // The frame just drawn, replayed whole: its pictures, outlines, clips, circles and fills in the engine's order.
+            raw[r] = RawRaylibFrameBaseline.MeasureSecondsPerFrame(backend, app.LastDrawList.Commands.ToArray(), app.LastDrawList, frames);
         }
-        return new Alternation(BenchMath.Median(engine), BenchMath.Median(raw), allocated, lastFrame.Length);
+        return new Alternation(BenchMath.Median(engine), BenchMath.Median(raw), allocated, commands);
     }
 
     /// <summary>
@@ -122,7 +122,7 @@ internal static class WindowedRawComparison
             allocated = Math.Min(allocated, GC.GetAllocatedBytesForCurrentThread() - before);
             var frame = app.LastDrawList.Commands.ToArray();
             commands = frame.Length;
-            raw[r] = RawRaylibBaseline.MeasureSecondsPerFrame(backend, frame, app.LastDrawList.ClearColor, batch);
+            raw[r] = RawRaylibFrameBaseline.MeasureSecondsPerFrame(backend, frame, app.LastDrawList, batch);
             for (int i = 0; i < landing; i++) app.Tick(1f / 60f);
         }
         return new Alternation(BenchMath.Median(engine), BenchMath.Median(raw), allocated, commands);
@@ -145,7 +145,10 @@ internal static class WindowedRawComparison
     /// The app's frame against raw Raylib drawing its last frame (see <see cref="Yardstick"/>); <paramref name="allocation"/> off
     /// leaves the bytes out, for a caller that measures them on frames of its own choosing.
     /// </summary>
-    public static void Measure(App app, RaylibBackend backend, BenchReport report, int width, int height, Yardstick yardstick = Yardstick.Scene3D, bool allocation = true)
+    /// <param name="label">Put before each figure's name, for a case that measures more than one frame this way.</param>
+    /// <param name="target">The window's frame at most this many times raw Raylib's.</param>
+    public static void Measure(App app, RaylibBackend backend, BenchReport report, int width, int height, Yardstick yardstick = Yardstick.Scene3D, bool allocation = true,
+        string label = "", double target = 1.25)
     {
         const int warmup = 60, frames = 150, rounds = 5;
         for (int i = 0; i < warmup; i++) app.Tick(1f / 60f);
@@ -167,10 +170,10 @@ internal static class WindowedRawComparison
         }
         double engineSeconds = BenchMath.Median(engine), rawSeconds = BenchMath.Median(raw), ratio = engineSeconds / rawSeconds;
         double bytes = allocated / (double)frames;
-        report.Figure("window time per frame", BenchReport.Milliseconds(engineSeconds));
-        report.Figure("raw Raylib time per frame", BenchReport.Milliseconds(rawSeconds));
-        report.Figure("window / raw Raylib", BenchReport.Ratio(ratio), "target <= 1.25x", ratio <= 1.25);
-        if (allocation) report.Figure("window allocated per steady frame", BenchReport.Bytes(bytes), "target 0 B", bytes < 0.05);
+        report.Figure(label + "window time per frame", BenchReport.Milliseconds(engineSeconds));
+        report.Figure(label + "raw Raylib time per frame", BenchReport.Milliseconds(rawSeconds));
+        report.Figure(label + "window / raw Raylib", BenchReport.Ratio(ratio), $"target <= {target:0.00}x", ratio <= target);
+        if (allocation) report.Figure(label + "window allocated per steady frame", BenchReport.Bytes(bytes), "target 0 B", bytes < 0.05);
         report.Note($"({width}x{height}, unpaced, median of {rounds} x {frames} frames; under Xvfb the GPU is Mesa's software renderer)");
     }
 }

@@ -16,7 +16,11 @@ internal sealed class DrawListRenderer : IDisposable
     private readonly RaylibTextures m_Textures;
     private readonly RaylibFonts m_Fonts;
     private readonly Utf8Cache m_Utf8;
-    private readonly Stack<(int x, int y, int w, int h)> m_Clips = new();
+    private Stack<(int x, int y, int w, int h)> m_Clips = new();
+    // The clips around a face while it is drawn into its texture, and where its own go meanwhile.
+    private Stack<(int x, int y, int w, int h)> m_OuterClips = new();
+    private bool m_InFace;
+    private int m_FaceWidth, m_FaceHeight;
 
     public DrawListRenderer(RaylibTextures textures, RaylibFonts fonts, Utf8Cache utf8)
     {
@@ -35,7 +39,8 @@ internal sealed class DrawListRenderer : IDisposable
 
     public void Execute(DrawList list, int screenWidth, int screenHeight)
     {
-        var flip = new ScreenFlip(screenHeight);
+        var screenFlip = new ScreenFlip(screenHeight);
+        var flip = screenFlip;
         var commands = list.Commands;
         m_Scene.BeginList(screenWidth, screenHeight);
         m_Scene.ScreenOrigin = Origin == (0, 0) ? (0, 0) : (Origin.X, Raylib.GetScreenHeight() - Origin.Y - screenHeight);
@@ -67,8 +72,17 @@ internal sealed class DrawListRenderer : IDisposable
                 case DrawKind.BeginTarget: m_Scene.BeginTarget(in c, screenWidth, screenHeight); break;
                 case DrawKind.EndTarget: m_Scene.EndTarget(); break;
                 case DrawKind.PostPass: m_Scene.PostPass(in c, list); break;
+                case DrawKind.BeginFace:
+                    if (!m_InFace && BeginFace(in c)) flip = new ScreenFlip((int)c.Height);
+                    break;
+                case DrawKind.EndFace:
+                    if (m_InFace) EndFace();
+                    flip = screenFlip;
+                    break;
+                case DrawKind.Face: m_Scene.DrawFace(c.TextureId, (int)c.Width, (int)c.Height, flip.Rect(c.X, c.Y, c.Width, c.Height)); break;
             }
         }
+        if (m_InFace) EndFace();
         m_Scene.EndList();
         // A list that pushed more clips than it popped must not clip the next frame.
         if (m_Clips.Count > 0)
@@ -168,10 +182,40 @@ internal sealed class DrawListRenderer : IDisposable
         }
     }
 
+    private bool BeginFace(in DrawCommand c)
+    {
+        if (!m_Scene.BeginFace(c.TextureId)) return false;
+        // The face's own clips count from its corner; those around it wait until it is drawn.
+        if (m_Clips.Count > 0) Raylib.EndScissorMode();
+        (m_Clips, m_OuterClips) = (m_OuterClips, m_Clips);
+        m_Clips.Clear();
+        m_InFace = true;
+        (m_FaceWidth, m_FaceHeight) = ((int)c.Width, (int)c.Height);
+        return true;
+    }
+
+    private void EndFace()
+    {
+        if (m_Clips.Count > 0)
+        {
+            m_Clips.Clear();
+            Raylib.EndScissorMode();
+        }
+        m_Scene.EndFace();
+        (m_Clips, m_OuterClips) = (m_OuterClips, m_Clips);
+        m_InFace = false;
+        if (m_Clips.Count > 0)
+        {
+            var (x, y, w, h) = m_Clips.Peek();
+            Raylib.BeginScissorMode(x, y, w, h);
+        }
+    }
+
     private void PushClip(in DrawCommand c, ScreenFlip flip, int screenWidth, int screenHeight)
     {
         var r = flip.Rect(c.X, c.Y, c.Width, c.Height);
-        var (ox, oy) = Origin;
+        var (ox, oy) = m_InFace ? (0, 0) : Origin;
+        if (m_InFace) (screenWidth, screenHeight) = (m_FaceWidth, m_FaceHeight);
         int x0 = ox + (int)MathF.Floor(r.X), y0 = oy + (int)MathF.Floor(r.Y);
         int x1 = ox + (int)MathF.Ceiling(r.X + r.Width), y1 = oy + (int)MathF.Ceiling(r.Y + r.Height);
         var (px, py, pw, ph) = m_Clips.Count > 0 ? m_Clips.Peek() : (ox, oy, screenWidth, screenHeight);

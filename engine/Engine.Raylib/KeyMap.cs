@@ -27,6 +27,14 @@ internal static class KeyMap
         (Key.LeftShift, KeyboardKey.LeftShift), (Key.LeftControl, KeyboardKey.LeftControl), (Key.LeftAlt, KeyboardKey.LeftAlt),
     };
 
+    /// <summary>The engine key of a Raylib code; null for a key the game does not read.</summary>
+    public static Key? ToKey(KeyboardKey code)
+    {
+        foreach (var (key, raylib) in Pairs)
+            if (raylib == code) return key;
+        return null;
+    }
+
     /// <summary>The engine keys that have a Raylib code (tests check none is forgotten).</summary>
     public static IEnumerable<Key> MappedKeys()
     {

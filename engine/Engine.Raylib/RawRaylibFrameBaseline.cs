@@ -21,7 +21,7 @@ internal static class RawRaylibFrameBaseline
     private enum Op : byte
     {
         Rect, RoundedRect, RotatedRect, Outline, RoundedOutline, Texture, Text, RotatedText, Scissor, EndScissor, Circle,
-        Triangles, Begin3D, End3D, Draw3D, BeginTarget, EndTarget, PostPass,
+        Triangles, Begin3D, End3D, Draw3D, BeginTarget, EndTarget, PostPass, Face,
     }
 
     private struct Step
@@ -99,6 +99,11 @@ internal static class RawRaylibFrameBaseline
                         case Op.BeginTarget: scene.BeginTarget(CollectionsMarshal.AsSpan(frame.Targets)[s.Index], w, h); break;
                         case Op.EndTarget: scene.EndTarget(); break;
                         case Op.PostPass: scene.PostPass(CollectionsMarshal.AsSpan(frame.Targets)[s.Index], list); break;
+                        case Op.Face:
+                            Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+                            Raylib.DrawTexturePro(frame.Textures[s.Index], s.Source, s.Rect, Vector2.Zero, 0, Color.White);
+                            Raylib.EndBlendMode();
+                            break;
                     }
                 }
                 Raylib.EndDrawing();
@@ -140,9 +145,17 @@ internal static class RawRaylibFrameBaseline
         int width = backend.ScreenWidth, height = backend.ScreenHeight;
         var flip = new ScreenFlip(height);
         var clips = new Stack<Rectangle>();
+        bool inFace = false;
         foreach (var c in commands)
         {
             var color = RaylibColors.ToColor(c.Color);
+            // A face drawn into its texture is a frame's one-off: a steady frame only lays kept faces down.
+            if (c.Kind == DrawKind.BeginFace) inFace = true;
+            if (inFace)
+            {
+                if (c.Kind == DrawKind.EndFace) inFace = false;
+                continue;
+            }
             switch (c.Kind)
             {
                 case DrawKind.Rect when c.Width > 0 && c.Height > 0:
@@ -248,6 +261,14 @@ internal static class RawRaylibFrameBaseline
                 case DrawKind.PostPass:
                     frame.Steps.Add(new Step { Op = Op.PostPass, Index = frame.Targets.Count });
                     frame.Targets.Add(c);
+                    break;
+                case DrawKind.Face when textures.TryGet(c.TextureId, out var face):
+                    frame.Steps.Add(new Step
+                    {
+                        Op = Op.Face, Index = frame.Textures.Count, Rect = flip.Rect(c.X, c.Y, c.Width, c.Height),
+                        Source = new Rectangle(0, face.Height - c.Height, c.Width, -c.Height),
+                    });
+                    frame.Textures.Add(face);
                     break;
             }
         }

@@ -37,13 +37,18 @@ public sealed class RaylibBackend : IBackend, IUrlOpener
         if (s_WindowOpen) throw new WindowUnavailableException("A window is already open in this process.");
         if (!OperatingSystem.IsWindows() && !OperatingSystem.IsMacOS() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
             throw new WindowUnavailableException("No display to open a window on (DISPLAY is not set). Run under `xvfb-run -a`, or use --headless.");
+        // Raylib would die of a failed display instead of reporting it: the display is reached first (X11Display).
+        if (OperatingSystem.IsLinux() && !X11Display.Reach())
+            throw new WindowUnavailableException($"No X server answers on the display {Environment.GetEnvironmentVariable("DISPLAY")}. Run under `xvfb-run -a`, or use --headless.");
 
         HeapTrimming.KeepFrameMemory();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // The default font's glyphs need no window: rasterise them while the window opens.
         string? fontPath = options.DefaultFontPath ?? FindDefaultFont();
         var fontRaster = fontPath != null ? RaylibFonts.RasteriseDefault(fontPath) : null;
-        Raylib.SetConfigFlags(options.Resizable ? ConfigFlags.ResizableWindow : 0);
+        // Minimised, Raylib would otherwise wait for the window's next event and the game's time would stop; it goes
+        // on at the background rate instead (income, timers, the day's flow), drawing nothing.
+        Raylib.SetConfigFlags((options.Resizable ? ConfigFlags.ResizableWindow : 0) | ConfigFlags.AlwaysRunWindow);
         Raylib.InitWindow(options.Width, options.Height, options.Title);
         if (!Raylib.IsWindowReady())
         {
@@ -65,6 +70,7 @@ public sealed class RaylibBackend : IBackend, IUrlOpener
         m_Fonts = new RaylibFonts(m_Utf8, fontPath, fontRaster);
         StartupTrace.Mark("font");
         m_Renderer = new DrawListRenderer(m_Textures, m_Fonts, m_Utf8);
+        GlfwPointerEvents.Install(p => CurrentLetterbox.ToScreen(p), Log.Info);
         m_WasFocused = Raylib.IsWindowFocused();
         m_WasMinimized = Raylib.IsWindowMinimized();
         ApplyPace();
@@ -78,11 +84,32 @@ public sealed class RaylibBackend : IBackend, IUrlOpener
 
     private static Letterbox CurrentLetterbox => Letterbox.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
+    /// <summary>
+    /// Off, frames are neither built nor drawn (the window shows the last one drawn): a benchmark walks the road to the
+    /// screen it measures this way. A minimised window draws nothing either.
+    /// </summary>
+    internal bool DrawFrames { get; set; } = true;
+
+    public bool DrawsFrames => DrawFrames && !m_WasMinimized;
+
     /// <summary>The pace applied now: the requested rate, or the background one while minimised or unfocused.</summary>
     public int PacedFrameRate { get; private set; }
 
+    /// <summary>True when frames keep coming while the window is minimised (Raylib would wait for an event otherwise).</summary>
+    internal bool RunsWhileMinimized => Raylib.IsWindowState(ConfigFlags.AlwaysRunWindow);
+
     /// <summary>Minimised or without focus: frames come at the background rate, and a minimised one draws nothing.</summary>
     public bool InBackground => m_WasMinimized || !m_WasFocused;
+
+    /// <summary>Where the window's top-left corner is on the desktop (tests that send it events from outside).</summary>
+    internal (int X, int Y) WindowPosition
+    {
+        get
+        {
+            var p = Raylib.GetWindowPosition();
+            return ((int)p.X, (int)p.Y);
+        }
+    }
 
     /// <summary>Duration of the last frame in seconds, as Raylib paced it.</summary>
     public float FrameSeconds => Raylib.GetFrameTime();
@@ -126,14 +153,18 @@ public sealed class RaylibBackend : IBackend, IUrlOpener
 
         into.PointerPosition = CurrentLetterbox.ToScreen(Raylib.GetMousePosition());
         into.PointerDown = Raylib.IsMouseButtonDown(MouseButton.Left);
+        // Each press and release since the last frame, a click shorter than a frame included.
+        GlfwPointerEvents.Drain(into.PointerEdges);
         into.ScrollDelta += Raylib.GetMouseWheelMove();
 
         into.KeysHeld.Clear();
+        // Raylib queues every key that went down, even one already up again at the poll.
+        for (int code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())
+            if (KeyMap.ToKey((KeyboardKey)code) is { } pressed) into.KeysPressed.Add(pressed);
         var keys = KeyMap.Pairs;
         for (int i = 0; i < keys.Length; i++)
         {
             var (key, code) = keys[i];
-            if (Raylib.IsKeyPressed(code)) into.KeysPressed.Add(key);
             if (Raylib.IsKeyDown(code)) into.KeysHeld.Add(key);
         }
 
@@ -171,6 +202,7 @@ public sealed class RaylibBackend : IBackend, IUrlOpener
             m_FramePending = false;
             Raylib.EndDrawing();
         }
+        if (!DrawFrames) return;
         Raylib.BeginDrawing();
         m_FramePending = true;
         // Minimised: the frame still paces the loop, but nothing is there to be seen.
@@ -272,6 +304,7 @@ public sealed class RaylibBackend : IBackend, IUrlOpener
             m_FramePending = false;
             Raylib.EndDrawing();
         }
+        GlfwPointerEvents.Uninstall();
         m_Audio.Close();
         m_Renderer.Dispose();
         m_Textures.UnloadAll();

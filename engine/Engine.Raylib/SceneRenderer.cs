@@ -223,6 +223,43 @@ internal sealed class SceneRenderer : IDisposable
         m_TargetDepth++;
     }
 
+    // OpenGL's blend factors and equation, for a face's separate colour and coverage blending.
+    private const int GlOne = 1, GlSrcAlpha = 0x0302, GlOneMinusSrcAlpha = 0x0303, GlFuncAdd = 0x8006;
+
+    /// <summary>
+    /// The following 2D drawing goes into a face texture, cleared first. Colours blend as they do on the screen and
+    /// coverage adds up, so the texture holds premultiplied pixels that <see cref="DrawFace"/> lays over what is below
+    /// as they would have been drawn there.
+    /// </summary>
+    public bool BeginFace(int textureId)
+    {
+        if (!m_Textures.TryGetTarget(textureId, out var target)) return false;
+        Rlgl.DrawRenderBatchActive();
+        Raylib.BeginTextureMode(target);
+        Raylib.ClearBackground(new Color(0, 0, 0, 0));
+        Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
+        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+        return true;
+    }
+
+    public void EndFace()
+    {
+        Raylib.EndBlendMode();
+        Raylib.EndTextureMode();
+        if (ScreenOrigin != (0, 0)) UseScreenViewport();
+    }
+
+    /// <summary>A face texture's <paramref name="width"/> × <paramref name="height"/> corner laid onto <paramref name="dest"/> (Raylib space).</summary>
+    public void DrawFace(int textureId, int width, int height, Rectangle dest)
+    {
+        if (!m_Textures.TryGet(textureId, out var texture)) return;
+        // Stored bottom-up, as every render texture: the face's rows are the texture's last ones.
+        var source = new Rectangle(0, texture.Height - height, width, -height);
+        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        Raylib.DrawTexturePro(texture, source, dest, Vector2.Zero, 0, Color.White);
+        Raylib.EndBlendMode();
+    }
+
     public void EndTarget()
     {
         if (m_Targets.Count == 0) return;

@@ -16,6 +16,8 @@ public static class MatchScreens
         templates.Add(PlayerFieldContextualUiTemplate.Id, PlayerFieldContextualUiTemplate.Build);
         ClubFormationTemplate.Register(templates);
         PreMatchTemplate.Register(templates);
+        ConsumableMatchSelectionTemplate.Register(templates);
+        TeamBoosterTemplate.Register(templates);
         templates.Add(PlayerFieldContextualUiTemplate.MidfieldSkillFxId, PlayerFieldContextualUiTemplate.BuildMidfieldSkillFx);
         PostMatchTemplate.Register(templates);
     }

@@ -1,5 +1,8 @@
+using Assets.Scripts.Game.Components;
+using Assets.Scripts.Game.Components.Look;
 using Assets.Scripts.Game.Components.Portraits;
 using Assets.Scripts.Game.Screens.Leagues;
+using Assets.VantrokEngine.Addons.Scripts.UI.Ads;
 using Assets.VantrokEngine.Core.Scripts.Assets;
 using Assets.VantrokEngine.Core.Scripts.MVC;
 using Assets.VantrokEngine.Core.Scripts.Utils;
@@ -15,10 +18,26 @@ namespace Assets.Scripts.Game.Match;
 /// The pre-match screen: league title and trophy, the user's flag, three pages (the match with its camera
 /// picture, the home line-up, the away line-up) chosen by tabs, the stadium button with its attendance, and the
 /// start and home buttons. The camera draws into <see cref="m_RenderTexture"/> while the screen asks it to.
-/// A picture whose id has no sprite is hidden.
+/// A picture whose id has no sprite is hidden. Before kickoff it offers the match boosts: the pre-match talk
+/// (its advert button and the value the next talk brings), the consumables entry and the team booster entry,
+/// each showing its access state.
 /// </summary>
 public sealed class PreMatchView : AnimatedInOutView
 {
+    /// <summary>The consumables entry: hidden, shown locked, open, or open with the tutorial's highlight.</summary>
+    public enum MatchConsumableAccessState
+    {
+        Hidden = 0,
+        Disabled = 1,
+        Available = 2,
+        FtueDisplayed = 3,
+    }
+
+    public enum TeamBoosterAccessState
+    {
+        Available = 0,
+        Unavailable = 1,
+    }
 
     public Button? m_StartGame, m_GoToHomeButton, m_StadiumButton;
     public Label? m_LeagueNameText, m_AttendanceText;
@@ -31,7 +50,28 @@ public sealed class PreMatchView : AnimatedInOutView
     public readonly List<Button> m_Tabs = new();
     public int m_PictureWidth = 1000, m_PictureHeight = 560;
 
+    // The pre-match talk.
+    public Button? m_PrematchTalkButton;
+    public Label? m_PrematchTalkBoostText;
+    public AdsStatesButtons? m_AdsStates;
+    public Node? m_PrematchTalkDone;
+    // The consumables entry.
+    public Button? m_OpenConsumableMatchesButton;
+    public NotificationBadge? m_NotificationBadge;
+    public ErrorMessageDisplayer? m_ErrorMessageDisplayer;
+    public Node? m_ConsumableLock;
+    public Image? m_ConsumableIcon;
+    // The team booster entry.
+    public Button? m_OpenTeamBoostersButton;
+    public Image? m_TeamBoosterIcon;
+    public Label? m_TeamBoosterBonusAmount, m_TeamBoosterDurationLeft, m_TeamBoosterCaption;
+    public Node? m_TeamBoosterReminder, m_TeamBoosterLock;
+
     private readonly List<Action> m_TabHandlers = new();
+    private bool m_PrematchTalkAvailable, m_ConsumableBadge, m_TeamBoosterEquipped, m_TeamBoosterReminderShown;
+    private float m_PrematchTalkBoost;
+    private MatchConsumableAccessState m_MatchConsumableAccess;
+    private TeamBoosterAccessState m_TeamBoosterAccess;
     private Camera? m_DrawingCamera;
     private CameraRenderType m_DrawingCameraType;
 
@@ -41,6 +81,7 @@ public sealed class PreMatchView : AnimatedInOutView
     {
         base.DeclareAssetDependencies(claim);
         LeagueTrophyArt.Declare(claim);
+        MatchItemArt.Declare(claim, "Prestige_Customization", MatchItemArt.TeamBoosterDictionary, MatchItemArt.ConsumablesDictionary);
     }
 
     public int CurrentTabSelected { get; private set; }
@@ -52,6 +93,129 @@ public sealed class PreMatchView : AnimatedInOutView
     public UIEvent OnStartClicked => m_StartGame?.OnClick ?? new UIEvent();
     public UIEvent OnHomeClicked => m_GoToHomeButton?.OnClick ?? new UIEvent();
     public UIEvent OnStadiumClicked => m_StadiumButton?.OnClick ?? new UIEvent();
+    public UIEvent OnPrematchTalkClicked => m_PrematchTalkButton?.OnClick ?? new UIEvent();
+    public UIEvent OnConsumablesClicked => m_OpenConsumableMatchesButton?.OnClick ?? new UIEvent();
+    public UIEvent OnTeamBoosterClicked => m_OpenTeamBoostersButton?.OnClick ?? new UIEvent();
+
+    // ---- Pre-match talk
+
+    /// <summary>"PrematchTalkAvailable": a talk can be had; once none is left the button goes and the value stays.</summary>
+    public bool PrematchTalkAvailable
+    {
+        get => m_PrematchTalkAvailable;
+        set
+        {
+            m_PrematchTalkAvailable = value;
+            m_AdsStates?.Node.SetActive(value);
+            m_PrematchTalkDone?.SetActive(!value);
+        }
+    }
+
+    /// <summary>The user's team value with the next talk in place of the talks had.</summary>
+    public float PrematchTalkBoost
+    {
+        get => m_PrematchTalkBoost;
+        set
+        {
+            m_PrematchTalkBoost = value;
+            if (m_PrematchTalkBoostText != null) m_PrematchTalkBoostText.Text = value.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        }
+    }
+
+    /// <summary>The talk button takes taps (off while its advert is on its way).</summary>
+    public bool PrematchTalkInteractable
+    {
+        get => m_PrematchTalkButton?.Interactable ?? false;
+        set { if (m_PrematchTalkButton != null) m_PrematchTalkButton.Interactable = value; }
+    }
+
+    // ---- Match consumables entry
+
+    public MatchConsumableAccessState MatchConsumableAccess
+    {
+        get => m_MatchConsumableAccess;
+        set
+        {
+            m_MatchConsumableAccess = value;
+            m_OpenConsumableMatchesButton?.Node.SetActive(value != MatchConsumableAccessState.Hidden);
+            m_ConsumableLock?.SetActive(value == MatchConsumableAccessState.Disabled);
+            // The tutorial's highlight: a gold ring round the entry.
+            if (m_OpenConsumableMatchesButton?.Node.Get<Image>() is { } face) face.OutlineThickness = value == MatchConsumableAccessState.FtueDisplayed ? 8f : 0f;
+        }
+    }
+
+    /// <summary>The entry's badge, with no count or text.</summary>
+    public bool ConsumableBadge
+    {
+        get => m_ConsumableBadge;
+        set
+        {
+            m_ConsumableBadge = value;
+            if (m_NotificationBadge == null) return;
+            if (value) m_NotificationBadge.Active(string.Empty, false);
+            else m_NotificationBadge.UnActive();
+        }
+    }
+
+    public void ConsumableIcon(int id) => MatchItemArt.Show(m_Context.m_AssetManager, MatchItemArt.ConsumableIcon(id), m_ConsumableIcon);
+
+    public void DisplayConsumableAccessError(int matchesRequired) =>
+        m_ErrorMessageDisplayer?.ShowErrorMessage(PreMatchController.ConsumablesLockedKey, matchesRequired);
+
+    /// <summary>The refusal of an entry that was tapped too soon, or of a purchase short of hard currency.</summary>
+    public void ShowErrorMessage(string key) => m_ErrorMessageDisplayer?.ShowErrorMessage(key);
+
+    // ---- Team booster entry
+
+    public TeamBoosterAccessState TeamBoosterAccess
+    {
+        get => m_TeamBoosterAccess;
+        set
+        {
+            m_TeamBoosterAccess = value;
+            m_OpenTeamBoostersButton?.Node.SetActive(value == TeamBoosterAccessState.Available);
+        }
+    }
+
+    /// <summary>"TeamBoosterEquippedState": the bonus and the matches left show beside the booster's icon.</summary>
+    public bool TeamBoosterEquipped
+    {
+        get => m_TeamBoosterEquipped;
+        set
+        {
+            m_TeamBoosterEquipped = value;
+            m_TeamBoosterBonusAmount?.Node.SetActive(value);
+            m_TeamBoosterDurationLeft?.Node.SetActive(value);
+            m_TeamBoosterCaption?.Node.SetActive(!value);
+        }
+    }
+
+    /// <summary>"TeamBoosterTierState": the equipped booster's id (its bronze, silver or gold look).</summary>
+    public int TeamBoosterTier { get; set; }
+
+    public void TeamBoosterIcon(int id) => MatchItemArt.Show(m_Context.m_AssetManager, MatchItemArt.TeamBoosterIcon(id), m_TeamBoosterIcon);
+
+    public void TeamBoosterBonusAmount(float amount)
+    {
+        if (m_TeamBoosterBonusAmount != null)
+            m_TeamBoosterBonusAmount.Text = amount > 0f ? ExtensionsMethods.Translate(PreMatchController.AddKey, amount.ToString(System.Globalization.CultureInfo.InvariantCulture)) : string.Empty;
+    }
+
+    public void TeamBoosterDurationLeft(string text)
+    {
+        if (m_TeamBoosterDurationLeft != null) m_TeamBoosterDurationLeft.Text = text;
+    }
+
+    /// <summary>"TeamBoosterReminderState": the booster entry calls for a first use.</summary>
+    public bool DisplayTeamBoosterReminder
+    {
+        get => m_TeamBoosterReminderShown;
+        set
+        {
+            m_TeamBoosterReminderShown = value;
+            m_TeamBoosterReminder?.SetActive(value);
+        }
+    }
 
     public bool m_StartButtonActive
     {

@@ -1,40 +1,171 @@
 using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.Data.Rewards;
+using Assets.Scripts.Game.Data.Saves;
+using Assets.Scripts.Game.Debug;
 using Assets.VantrokEngine.Core.Scripts.MVC;
 
 namespace Assets.Scripts.Game.MediatorControllers;
 
-/// <summary>INTERIM: albums and card drops; a neutral shell until its rules are built.</summary>
-public sealed class AlbumManagementMC : InterimMediatorShell
+/// <summary>
+/// The card albums: which albums and cards are open to the user (an album opens at its user level), which cards
+/// are owned or not looked at yet, how a card is drawn in each way cards are obtained, how a batch of cards is
+/// credited (new cards join the collection, duplicates become joker tokens), card packs with their tier guarantees,
+/// the jokers that unlock a missing card, and the permanent album rewards the collection gives (an income factor
+/// and a team-value boost). It carries the album panel of the debug display.
+/// </summary>
+public sealed partial class AlbumManagementMC : MediatorController, IAlbumTeamValueBonus
 {
-    public AlbumManagementMC(ContextMC context) : base(context, MCExecutionOrderType.Album, (int)MCDisplayOrderType.Album, MCDisplayColorType.gameplay)
+    private readonly AlbumDebugPanel m_DebugPanel;
+
+    public AlbumManagementMC(ContextMC context) : base(context)
     {
+        m_DebugPanel = new AlbumDebugPanel(this);
+        GUIName = "album";
+        DisplayTypeColor = (int)MCDisplayColorType.gameplay;
+        ExecutionOrder = (int)MCExecutionOrderType.Album;
+        DisplayOrder = (int)MCDisplayOrderType.Album;
+        EnabledGUI = true;
     }
 
-    /// <summary>No album is completed yet: every album reward adds 0 (an income factor of 1 + 0).</summary>
-    public float CumulatedAlbumRewardValues(AlbumRewardType type) => Neutral(0f, nameof(CumulatedAlbumRewardValues), type);
+    public GlobalGSH? m_GlobalGsh { get; private set; }
+    public UserManagementMC? m_UserMc { get; private set; }
+    /// <summary>Follows the configuration variant in use.</summary>
+    public AlbumsCH? m_AlbumsCh { get; private set; }
+    public AlbumDebugPanel DebugPanel => m_DebugPanel;
 
-    /// <summary>A card pack handed out (a level-up, a reward): logged and kept back until albums are built.</summary>
-    public void ClaimCardPack(int cardPackId) => Neutral(0, nameof(ClaimCardPack), cardPackId);
+    /// <summary>A batch of cards was credited.</summary>
+    public event Action? OnCardsCredited;
+    /// <summary>The day's deal cards changed.</summary>
+    public event Action? OnDailyDealsEdited;
 
-    /// <summary>An album card reward's card: none is credited before albums exist, so the reward stays unclaimed.</summary>
-    public CreditedCards? ClaimCardReward(int cardId) => Neutral<CreditedCards?, int>(null, nameof(ClaimCardReward), cardId);
+    /// <summary>Filled by an open album reward widget popup: other screens run it to close that popup.</summary>
+    public Action? CallCloseAlbumRewardWidgets;
 
-    /// <summary>A card pack reward drawn and credited without its opening screen: none before albums exist.</summary>
-    public CreditedCards? ClaimCardPackNoOpening(int cardPackId) => Neutral<CreditedCards?, int>(null, nameof(ClaimCardPackNoOpening), cardPackId);
+    public override void SetLinks()
+    {
+        base.SetLinks();
+        m_GlobalGsh = GameSave.GetGSH<GlobalGSH>();
+        m_UserMc = Mediators.GetMC<UserManagementMC>();
+    }
 
-    /// <summary>The cards of a pack drawn without crediting them (a chest's album card slot): none before albums exist.</summary>
-    public CreditedCards? GenerateCardPackReward(int cardPackId) => Neutral<CreditedCards?, int>(null, nameof(GenerateCardPackReward), cardPackId);
+    public override void RefreshConfigLinks(string variant)
+    {
+        m_AlbumsCh = Config.GetCH<AlbumsCH>();
+        base.RefreshConfigLinks(variant);
+    }
 
-    /// <summary>No card pack can be opened before the album rules exist: the screens that hand packs out show none.</summary>
-    public bool CardPacksAvailable() => Neutral(false, nameof(CardPacksAvailable));
+    public override void Initialize()
+    {
+        base.Initialize();
+        UpdateCumulatedAlbumRewardValues();
+    }
 
-    /// <summary>No album hands out cards yet, so no first card is missing.</summary>
-    public bool HasAllFtueCards() => Neutral(true, nameof(HasAllFtueCards));
+    public override void OnGUI(MediatorControllerGUI infos)
+    {
+        if (IsTestDevice) m_DebugPanel.Draw(infos);
+    }
 
-    /// <summary>No album has cards yet: none has unseen ones.</summary>
-    public int GetAlbumsCountWithUnseenCards() => Neutral(0, nameof(GetAlbumsCountWithUnseenCards));
+    private AlbumSubGSH? Collection => m_GlobalGsh?.User?.AlbumSubGSH;
+    private int UserLevel => m_GlobalGsh?.User?.Level ?? 0;
 
-    /// <summary>No album reward can be pending yet.</summary>
-    public int GetCountUnseenRewards() => Neutral(0, nameof(GetCountUnseenRewards));
+    // ---- Availability and ownership
+
+    /// <summary>The albums switched on whose user level is reached, in configuration order.</summary>
+    public List<AlbumListSubCH> GetAlbumAvailables()
+    {
+        var albums = new List<AlbumListSubCH>();
+        var config = m_AlbumsCh;
+        if (config == null) return albums;
+        int level = UserLevel;
+        foreach (var album in config.m_AlbumListHandlers)
+            if (album.IsEnabled && album.LevelRequired <= level) albums.Add(album);
+        return albums;
+    }
+
+    public int GetAlbumAvailableCount() => GetAlbumAvailables().Count;
+
+    /// <summary>A new list of the cards of the available albums, in configuration order.</summary>
+    public List<AlbumCardsSubCH> GetCardsAvailable()
+    {
+        var cards = new List<AlbumCardsSubCH>();
+        var config = m_AlbumsCh;
+        if (config == null) return cards;
+        var albums = GetAlbumAvailables();
+        foreach (var card in config.m_CardHandlers)
+            if (albums.Exists(a => a.AlbumID == card.AlbumID)) cards.Add(card);
+        return cards;
+    }
+
+    /// <summary>The available cards the user does not own.</summary>
+    public List<AlbumCardsSubCH> GetCardsLockedAvailable()
+    {
+        var cards = GetCardsAvailable();
+        cards.RemoveAll(c => IsCardOwned(c.CardID));
+        return cards;
+    }
+
+    public bool IsCardOwned(int cardId) => Collection?.IsCardOwned(cardId) ?? false;
+
+    /// <summary>The owned cards of the album, in configuration order.</summary>
+    public List<int> GetCardsOwnedPerAlbum(int albumId)
+    {
+        var owned = new List<int>();
+        var config = m_AlbumsCh;
+        if (config == null) return owned;
+        foreach (var card in config.m_CardHandlers)
+            if (card.AlbumID == albumId && IsCardOwned(card.CardID)) owned.Add(card.CardID);
+        return owned;
+    }
+
+    public int GetCardsOwnedPerAlbumCount(int albumId)
+    {
+        var config = m_AlbumsCh;
+        if (config == null) return 0;
+        int count = 0;
+        foreach (var card in config.m_CardHandlers)
+            if (card.AlbumID == albumId && IsCardOwned(card.CardID)) count++;
+        return count;
+    }
+
+    public bool IsAlbumComplete(int albumId) => GetCardsOwnedPerAlbumCount(albumId) >= (m_AlbumsCh?.GetTotalCardsInAlbum(albumId) ?? 0);
+
+    /// <summary>The available albums of which every card is owned.</summary>
+    public int GetAlbumCompletedCount()
+    {
+        int count = 0;
+        foreach (var album in GetAlbumAvailables())
+            if (GetCardsOwnedPerAlbumCount(album.AlbumID) == m_AlbumsCh!.GetTotalCardsInAlbum(album.AlbumID)) count++;
+        return count;
+    }
+
+    /// <summary>The owned cards of the album the user has not looked at yet.</summary>
+    public int GetUnseenCardsInAlbum(int albumId)
+    {
+        var collection = Collection;
+        var config = m_AlbumsCh;
+        if (collection == null || config == null) return 0;
+        int count = 0;
+        foreach (var card in config.m_CardHandlers)
+            if (card.AlbumID == albumId && collection.IsCardOwned(card.CardID) && collection.IsCardUnseen(card.CardID)) count++;
+        return count;
+    }
+
+    /// <summary>The available albums holding at least one owned card not looked at yet: the hub's album badge.</summary>
+    public int GetAlbumsCountWithUnseenCards()
+    {
+        int count = 0;
+        foreach (var album in GetAlbumAvailables())
+            if (GetUnseenCardsInAlbum(album.AlbumID) > 0) count++;
+        return count;
+    }
+
+    /// <summary>No first card (drawn before any other) of the available albums is missing.</summary>
+    public bool HasAllFtueCards()
+    {
+        foreach (var card in GetCardsAvailable())
+            if (card.m_DroppabilityOrder >= 1 && !IsCardOwned(card.CardID)) return false;
+        return true;
+    }
+
+    /// <summary>A card pack can be drawn: some album is open to the user, so there are cards to draw from.</summary>
+    public bool CardPacksAvailable() => GetAlbumAvailableCount() > 0;
 }

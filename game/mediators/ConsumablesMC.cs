@@ -16,6 +16,9 @@ namespace Assets.Scripts.Game.MediatorControllers;
 public class ConsumablesMC : MediatorController
 {
     public const string ItemNameFormat = "{0}_{1}";
+    public const string ShopPackItemId = "Shop_McPack";
+    /// <summary>The most units one purchase of the shop's confirmation may take.</summary>
+    public const int MaxPurchaseQuantity = 999;
 
     /// <summary>One pre-match slot: 1 to 3, the consumable in it (-1 for none) and the user level that unlocks it.</summary>
     public sealed class MatchConsumableSlot
@@ -47,6 +50,7 @@ public class ConsumablesMC : MediatorController
     public EconomicGlobalCH? m_EconomicCh { get; set; }
     public FtueManagementMC? m_FtueMc { get; set; }
     public UserManagementMC? m_UserMc { get; set; }
+    public MatchManagementMC? m_MatchMc { get; set; }
 
     public List<MatchConsumableSlot> MatchConsumableSlots { get; } = new();
 
@@ -70,6 +74,7 @@ public class ConsumablesMC : MediatorController
     {
         m_FtueMc = Mediators.GetMC<FtueManagementMC>();
         m_UserMc = Mediators.GetMC<UserManagementMC>();
+        m_MatchMc = Mediators.GetMC<MatchManagementMC>();
         m_EconomicCh = Config.GetCH<EconomicGlobalCH>();
         InitializeMatchConsumableSlots();
         base.Initialize();
@@ -210,16 +215,58 @@ public class ConsumablesMC : MediatorController
         var user = m_UserMc;
         if (row == null || user == null || quantity < 1) return false;
         int price = fromShop ? row.CostInShop : row.CostInMatch;
-        if (!user.TrySpendCurrency(CurrencyType.HC, price, string.Format(ItemNameFormat, nameof(CurrencyItemType.MatchMcPack), id), CurrencyItemType.MatchMcPack))
-            return false;
-        Currencies?.Add(CurrencyType.MC, quantity, id);
-        var analytics = Analytics;
-        analytics?.EventMatchConsumablePurchased(id, price, fromShop
-            ? AnalyticsTP.MatchConsumablePurchaseSource.MatchConsumable_Purchase_Shop
-            : AnalyticsTP.MatchConsumablePurchaseSource.MatchConsumable_Purchase_Match);
-        analytics?.CurrencyCollected(CurrencyType.MC, fromShop ? "Shop_McPack" : "Match_McPack", quantity,
-            fromShop ? CurrencyItemType.ShopMcPack : CurrencyItemType.MatchMcPack);
-        user.Save(true);
+        // The payment and the goods are written together: a game killed between them keeps both or neither.
+        using (user.DeferSaves())
+        {
+            if (!user.TrySpendCurrency(CurrencyType.HC, price, string.Format(ItemNameFormat, nameof(CurrencyItemType.MatchMcPack), id), CurrencyItemType.MatchMcPack))
+                return false;
+            Currencies?.Add(CurrencyType.MC, quantity, id);
+            var analytics = Analytics;
+            analytics?.EventMatchConsumablePurchased(id, price, fromShop
+                ? AnalyticsTP.MatchConsumablePurchaseSource.MatchConsumable_Purchase_Shop
+                : AnalyticsTP.MatchConsumablePurchaseSource.MatchConsumable_Purchase_Match);
+            analytics?.CurrencyCollected(CurrencyType.MC, fromShop ? ShopPackItemId : "Match_McPack", quantity,
+                fromShop ? CurrencyItemType.ShopMcPack : CurrencyItemType.MatchMcPack);
+            user.Save(true);
+        }
+        return true;
+    }
+
+    /// <summary>
+    /// What <paramref name="quantity"/> units of a consumable cost in the shop: the unit price times the units,
+    /// the units held to 1 to <see cref="MaxPurchaseQuantity"/>, in 64 bits so no count can wrap to a small price.
+    /// 0 for an unknown id.
+    /// </summary>
+    public long GetShopPrice(int id, int quantity)
+    {
+        var row = m_IapCh?.GetMatchConsumableById(id);
+        return row == null ? 0 : (long)ClampPurchaseQuantity(quantity) * row.CostInShop;
+    }
+
+    public static int ClampPurchaseQuantity(int quantity) => Math.Clamp(quantity, 1, MaxPurchaseQuantity);
+
+    /// <summary>
+    /// The shop's confirmation: <paramref name="quantity"/> units (held to 1 to <see cref="MaxPurchaseQuantity"/>)
+    /// for their shop price in hard currency, reported with where it was bought. The payment and the units are
+    /// saved in one write. False, with nothing changed, for an unknown id or a refused payment.
+    /// </summary>
+    public bool TryBuyMatchConsumables(int id, int quantity, AnalyticsTP.MatchConsumablePurchaseSource source)
+    {
+        var row = m_IapCh?.GetMatchConsumableById(id);
+        var user = m_UserMc;
+        if (row == null || user == null) return false;
+        quantity = ClampPurchaseQuantity(quantity);
+        long price = GetShopPrice(id, quantity);
+        using (user.DeferSaves())
+        {
+            if (!user.TrySpendCurrency(CurrencyType.HC, price, string.Format(ItemNameFormat, ShopPackItemId, id), CurrencyItemType.ShopMcPack))
+                return false;
+            Currencies?.Add(CurrencyType.MC, quantity, id);
+            var analytics = Analytics;
+            analytics?.EventMatchConsumablePurchased(id, (int)Math.Min(price, int.MaxValue), source);
+            analytics?.CurrencyCollected(CurrencyType.MC, ShopPackItemId, quantity, CurrencyItemType.ShopMcPack);
+            user.Save(true);
+        }
         return true;
     }
 
@@ -286,7 +333,9 @@ public class ConsumablesMC : MediatorController
         var row = GetTeamBoosterById(id);
         var infos = Infos;
         if (row == null || infos == null) return false;
-        if (id == (m_IapCh?.m_TeamBoosterMisc?.FtueFreeBoosterId ?? int.MinValue) && !infos.HasBoughtFreeTeamBooster)
+        // The payment and the booster equipped are written together: a game killed between them keeps both or neither.
+        using var unit = m_UserMc?.DeferSaves();
+        if (IsFreeTeamBoosterOffered(id))
             infos.HasBoughtFreeTeamBooster = true;
         else if (Owned(CurrencyType.TB_M, id) > 0)
         {
@@ -297,6 +346,10 @@ public class ConsumablesMC : MediatorController
         EquipTeamBooster(id);
         return true;
     }
+
+    /// <summary>The tutorial's booster, not taken yet: it is given once for nothing.</summary>
+    public bool IsFreeTeamBoosterOffered(int id) =>
+        id == (m_IapCh?.m_TeamBoosterMisc?.FtueFreeBoosterId ?? int.MinValue) && Infos is { HasBoughtFreeTeamBooster: false };
 
     /// <summary>Equips a booster for its number of matches, replacing any still running.</summary>
     public void EquipTeamBooster(int id)
@@ -310,6 +363,7 @@ public class ConsumablesMC : MediatorController
         Analytics?.EventTeamBoosterUsed(id);
         m_UserMc?.Save(true);
         OnTeamBoosterEquipped?.Invoke();
+        m_MatchMc?.RaisePrematchUseTeamBooster();
     }
 
     public void RemoveTeamBooster()

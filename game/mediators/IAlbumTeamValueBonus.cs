@@ -1,8 +1,8 @@
 namespace Assets.Scripts.Game.MediatorControllers;
 
 /// <summary>
-/// The album bonus every player of the user's club gets in a match. INTERIM: the album mediator gives it once
-/// its rules are built; until then the match rules read none (0).
+/// The album bonus every player of the user's club gets in a match: the team-value boost of the album rewards.
+/// The match rules read it through this face, so a match test can give its own.
 /// </summary>
 public interface IAlbumTeamValueBonus
 {

@@ -12,6 +12,8 @@ public partial class LeagueManagementMC
         var data = new MatchData(GetCurrentLeagueClub(match.ParticipantA), GetCurrentLeagueClub(match.ParticipantB), match.HasBeenPlayed,
             match.MatchIndex, GetMatchNumberForPlayer(league, UserId, match.MatchIndex), match.MatchDay, match.AITeamHavePrematchTalk,
             match.TimeOfLastAITeamPrematchTalkTest, m_MatchMc?.m_BalancingParameters, match.ParticipantA == UserId ? 0 : 1, false, 0, null, false);
+        // The talks had before going home, or before the game was closed, are the match's own until it is played.
+        data.UserTeamPrematchTalkIndex = match.UserTeamPrematchTalkIndex;
         return SetupMatchData(data);
     }
 

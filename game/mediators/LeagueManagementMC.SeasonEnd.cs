@@ -50,10 +50,15 @@ public partial class LeagueManagementMC
     /// saved at once, no save of a listener on the way writing part of it. A season still running, a level
     /// the rules refuse, or any failure on the way pays and saves nothing and keeps the finished season, so its
     /// screen pays once when it is opened again. The rewards are those the screen showed, taken before the
-    /// last matches are played out.
+    /// last matches are played out. The season's card pack (<paramref name="cardPackId"/>, below 0 for none) is
+    /// drawn and credited in that one save too, answered in <paramref name="cardPack"/> for the screens to show.
     /// </summary>
-    public bool EndSeasonAndStartLeague(int newLeagueLevel)
+    public bool EndSeasonAndStartLeague(int newLeagueLevel) => EndSeasonAndStartLeague(newLeagueLevel, -1, out _);
+
+    /// <inheritdoc cref="EndSeasonAndStartLeague(int)"/>
+    public bool EndSeasonAndStartLeague(int newLeagueLevel, int cardPackId, out Data.Rewards.CreditedCards? cardPack)
     {
+        cardPack = null;
         var league = CurrentLeague;
         var global = m_GlobalData;
         if (league == null || global == null)
@@ -107,6 +112,7 @@ public partial class LeagueManagementMC
             analytics?.CurrencyCollected(CurrencyType.BP, nameof(CurrencyItemId.EndOfSeason_Reward_BP), rewards.BuildingPoints, CurrencyItemType.GameplayReward);
             analytics?.EventLeagueStarted(newLeagueLevel);
             if (m_LocalUserGSH != null) m_LocalUserGSH.FirstLeagueStarted = true;
+            if (cardPackId >= 0) cardPack = Mediators.GetMC<AlbumManagementMC>()?.CreditCardPack(cardPackId, saveNow: false);
             m_UserMc?.Save(true);
         }
 

@@ -172,8 +172,11 @@ public partial class LeagueManagementMC
             Engine.Log.Error(InitAdjustmentInvalidClubsError);
             return;
         }
-        m_TimeOfNextAITeamValueRefresh = TotalTimePlayedSeconds;
-        match.TimeOfNextAITeamValueRefresh = TotalTimePlayedSeconds;
+        // The first adjustment falls due at once; a time below one second reads as "not set yet" (a new user's
+        // first card can open before a whole second of play), so it falls due at the first second instead.
+        int first = Math.Max(1, TotalTimePlayedSeconds);
+        m_TimeOfNextAITeamValueRefresh = first;
+        match.TimeOfNextAITeamValueRefresh = first;
         m_UserMc?.Save(true);
     }
 

@@ -93,7 +93,13 @@ public partial class LeagueManagementMC : MediatorController
     public LeagueSubGSH? CurrentLeague => m_GlobalData?.CurrentLeague;
 
     public LeagueScenario CurrentLeagueScenario =>
-        CurrentLeague?.LeagueConfig?.LeagueScenario ?? m_LeagueCH?.GetLeagueScenario(0) ?? LeagueScenario.MatchesPerDay;
+        ScenarioOverride ?? CurrentLeague?.LeagueConfig?.LeagueScenario ?? m_LeagueCH?.GetLeagueScenario(0) ?? LeagueScenario.MatchesPerDay;
+
+    /// <summary>
+    /// A way of scheduling matches imposed on the current league, for the tests and the debug scenes: no authored
+    /// league plays matches for energy, so that is the only way to reach it. None in the game.
+    /// </summary>
+    public LeagueScenario? ScenarioOverride { get; set; }
 
     public ClubSubGSH? GetUserClub() => m_GlobalData?.SelectedClub;
 

@@ -94,12 +94,20 @@ public partial class MatchManagementMC : MediatorController
 
     // ---- Events
 
-    // The debug panel's and the pre-match screen's events come with them.
+    // The debug panel's events come with it.
     public event Action? OnMatchFinished;
     /// <summary>A new match replaces the one just played (an overtime or a rematch taken): its post-match screen closes.</summary>
     public event Action? CallNewMatch;
+    /// <summary>A pre-match talk was had, with the number of talks had so far: the clubs' recaps show the new value.</summary>
+    public event Action<int>? OnPrematchTalkCompleted;
+    /// <summary>A team booster was equipped before a match: the clubs' recaps show the new value.</summary>
+    public event Action? OnPrematchUseTeamBooster;
 
     public void RaiseCallNewMatch() => CallNewMatch?.Invoke();
+
+    public void RaisePrematchTalkCompleted(int talksHad) => OnPrematchTalkCompleted?.Invoke(talksHad);
+
+    public void RaisePrematchUseTeamBooster() => OnPrematchUseTeamBooster?.Invoke();
 
     // ---- Rule groups of their own
 

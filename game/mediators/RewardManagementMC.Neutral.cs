@@ -5,11 +5,10 @@ namespace Assets.Scripts.Game.MediatorControllers;
 
 // INTERIM: the parts of the reward rules whose own rules come later answer neutrally: the daily calendar asks
 // for nothing and counts none; a special player gets no player card and is not signed (his reward stays
-// unclaimed); album cards have no card opening screen yet, so showing them ends the flow at once.
+// unclaimed).
 public sealed partial class RewardManagementMC
 {
     public const string NoSpecialPlayerLog = "RewardManagementMC> special player {0}: no player card can be made yet; the reward stays unclaimed";
-    public const string NoCardOpeningLog = "RewardManagementMC> no card opening screen yet for {0}: its flow ends at once";
 
     /// <summary>How strongly the calendar calls for a tap; no calendar runs yet, so not at all.</summary>
     public void GetCalendarNeedForCtA(out bool intermediate, out bool strong)
@@ -36,11 +35,5 @@ public sealed partial class RewardManagementMC
     {
         Engine.Log.Warning(string.Format(NoSpecialPlayerLog, reward.m_Id));
         return false;
-    }
-
-    private static void ShowCreditedCards(Reward reward, Action? onFlowEnd)
-    {
-        Engine.Log.Warning(string.Format(NoCardOpeningLog, reward));
-        onFlowEnd?.Invoke();
     }
 }

@@ -1,6 +1,7 @@
 using Assets.Scripts.Game.Data.Configurations;
 using Assets.Scripts.Game.Data.Rewards;
 using Assets.Scripts.Game.Data.Saves;
+using Assets.Scripts.Game.Screens.Albums;
 using Assets.Scripts.Game.Screens.Rewards;
 using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
 using Assets.VantrokEngine.Core.Scripts.MVC;
@@ -18,6 +19,7 @@ public sealed partial class RewardManagementMC : MediatorController, IRewardRule
     public const string AmountNotSupportedLog = "GetCurrencyAmountByReward not supported for {0}";
     public const string CardNotCreditedLog = "RewardManagementMC> album card {0} stays unclaimed: no card was credited";
     public const string PackNotCreditedLog = "RewardManagementMC> card pack {0} stays unclaimed: no pack was credited";
+    public const string NothingCreditedLog = "RewardManagementMC> {0} credited no card: nothing to show, its flow ends at once";
 
     /// <summary>Where a reward was obtained; the screens that show it pass it on to analytics.</summary>
     public enum RewardTriggerSource
@@ -192,8 +194,9 @@ public sealed partial class RewardManagementMC : MediatorController, IRewardRule
     // ---- Showing a reward already claimed
 
     /// <summary>
-    /// Shows a reward its caller has just claimed (and saved): a chest on the chest opening screen, a special player
-    /// through the rewards flow; a currency has nothing to show, so <paramref name="onFlowEnd"/> runs at once.
+    /// Shows a reward its caller has just claimed (and saved): a chest on the chest opening screen, album cards and
+    /// packs on the card opening, a special player through the rewards flow; a currency has nothing to show, so
+    /// <paramref name="onFlowEnd"/> runs at once.
     /// </summary>
     public void OpenRewardObtentionPopup(Reward? reward, RewardTriggerSource source, Action? onFlowEnd)
     {
@@ -213,5 +216,23 @@ public sealed partial class RewardManagementMC : MediatorController, IRewardRule
                 onFlowEnd?.Invoke();
                 break;
         }
+    }
+
+    /// <summary>The cards an album card or pack reward credited, on the card opening; a reward that credited none ends the flow at once.</summary>
+    private void ShowCreditedCards(Reward reward, Action? onFlowEnd)
+    {
+        var batch = reward switch
+        {
+            AlbumCardReward card => card.m_CreditedCards,
+            AlbumCardPackReward pack => pack.m_CreditedCards,
+            _ => null,
+        };
+        if (batch == null || batch.m_CardsToCredit.Count == 0)
+        {
+            Engine.Log.Warning(string.Format(NothingCreditedLog, reward));
+            onFlowEnd?.Invoke();
+            return;
+        }
+        GoTo(new CardOpeningController(batch, onFlowEnd));
     }
 }

@@ -13,6 +13,7 @@ using Assets.VantrokEngine.Addons.Scripts.Services.Offerwall;
 using Assets.VantrokEngine.Addons.Scripts.Services.RemoteConfig;
 using Assets.VantrokEngine.Core.Scripts.MVC;
 using Assets.VantrokEngine.Core.Scripts.Startup;
+using Assets.VantrokEngine.Core.Scripts.Utils;
 using Engine;
 
 namespace Assets.Scripts.Game.MediatorControllers;
@@ -32,8 +33,13 @@ public sealed partial class ServicesMC : MediatorController, IAppVersionUpdateSt
 
     private static readonly HttpClient s_PingClient = new() { Timeout = TimeSpan.FromSeconds(10) };
 
-    // Kept across router restarts: a new router starts from what was last known.
-    [ThreadStatic] private static bool t_IsOnline;
+    // Kept by the app across router restarts: a new router starts from what was last known; a new app knows nothing.
+    private sealed class Connectivity
+    {
+        public bool IsOnline;
+    }
+
+    private static Connectivity Known => AppScoped.Of<Connectivity>();
 
     public float m_PingInterval = 5f;
     /// <summary>The address the connectivity probe asks; only whether it answers matters.</summary>
@@ -145,12 +151,13 @@ public sealed partial class ServicesMC : MediatorController, IAppVersionUpdateSt
         get
         {
             CheckInternetAvailability();
-            return t_IsOnline;
+            return Known.IsOnline;
         }
         set
         {
-            if (value == t_IsOnline) return;
-            t_IsOnline = value;
+            var known = Known;
+            if (value == known.IsOnline) return;
+            known.IsOnline = value;
             OnInternetAvailabilityChanged?.Invoke(value);
             Engine.Log.Info("Internet availability changed: " + value);
         }
@@ -199,9 +206,6 @@ public sealed partial class ServicesMC : MediatorController, IAppVersionUpdateSt
             InternetAvailability = task.IsCompletedSuccessfully && task.Result;
         }, null), TaskScheduler.Default);
     }
-
-    /// <summary>Forgets the availability known to this process (a fresh install).</summary>
-    public static void ResetStatics() => t_IsOnline = false;
 
     // ---- Screen lock around purchases
 

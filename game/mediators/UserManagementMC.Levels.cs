@@ -56,28 +56,34 @@ public partial class UserManagementMC
 
     /// <summary>
     /// Pays a waiting level-up (-1 asks for the level's own rewards, the ones the popup shows) and moves to
-    /// the next level; the card pack (an id of 0 or less is none) and the album of the level are handed out
-    /// either way.
+    /// the next level; the card pack (an id below 0 is none) and the album of the level are handed out either
+    /// way. The level-up and its pack are one unit, saved once (by the hard currency's credit, or by the caller
+    /// when no level-up was waiting): the pack cannot be lost between two saves. The pack's cards, credited and
+    /// not shown yet, are answered for the caller to show; none without a pack.
     /// </summary>
-    public void ConfirmLevelUp(double scReward, int hcReward, int cardPackReward)
+    public Data.Rewards.CreditedCards? ConfirmLevelUp(double scReward, int hcReward, int cardPackReward)
     {
         var user = m_UserGsh;
-        if (user == null) return;
+        if (user == null) return null;
         int level = user.Level;
         var club = Mediators.GetMC<ClubManagementMC>();
         if (hcReward == -1) hcReward = GetUserXpLevelUpReward(level);
         if (scReward == -1) scReward = club?.CalculateUserXpLevelUpReward(level) ?? 0d;
 
-        if (user.LockedXPGain)
+        bool levelUp = user.LockedXPGain;
+        Data.Rewards.CreditedCards? pack = null;
+        if (levelUp)
         {
             user.LevelUp(1);
             if (scReward > 0) Currencies?.Add(CurrencyType.SC, scReward);
-            AddCurrency(CurrencyType.HC, hcReward, LevelUpHCLabel, CurrencyItemType.GameplayReward);
             user.UnlockXPGain();
         }
-        if (cardPackReward > 0) Mediators.GetMC<AlbumManagementMC>()?.ClaimCardPack(cardPackReward);
+        // After the level moved on: the pack draws from the albums the new level opens.
+        if (cardPackReward >= 0) pack = Mediators.GetMC<AlbumManagementMC>()?.CreditCardPack(cardPackReward, saveNow: false);
         int album = Config.GetCH<AlbumsCH>()?.GetAlbumUnlockedByLevel(user.Level) ?? -1;
         if (album >= 0) user.AlbumSubGSH?.UnlockAlbum(album);
+        if (levelUp) AddCurrency(CurrencyType.HC, hcReward, LevelUpHCLabel, CurrencyItemType.GameplayReward);
+        return pack;
     }
 
     /// <summary>
@@ -103,11 +109,21 @@ public partial class UserManagementMC
     public int GetTotalEnergy()
     {
         int total = m_IapCh?.EnergySystem?.TotalEnergy ?? 0;
-        var league = m_GlobalGsh?.CurrentLeague;
-        var scenario = league == null ? LeagueScenario.MatchesPerDay : Config.GetCH<LeaguesCH>()?.GetLeagueScenario(league.LeagueLevel) ?? LeagueScenario.MatchesPerDay;
-        if (scenario == LeagueScenario.MatchesPerEnergy)
+        if (IsEnergyScenario)
             total += (int)(m_UserGsh?.UserLevelUpgrades?.GetCurrentValueByType((int)ULUpgradeType.UserMaxEnergy) ?? 0f);
         return total;
+    }
+
+    /// <summary>The current league plays its matches for energy.</summary>
+    public bool IsEnergyScenario
+    {
+        get
+        {
+            if (m_GlobalGsh?.CurrentLeague == null) return false;
+            var league = Mediators.GetMC<LeagueManagementMC>();
+            if (league != null) return league.CurrentLeagueScenario == LeagueScenario.MatchesPerEnergy;
+            return Config.GetCH<LeaguesCH>()?.GetLeagueScenario(m_GlobalGsh.CurrentLeague.LeagueLevel) == LeagueScenario.MatchesPerEnergy;
+        }
     }
 
     /// <summary>

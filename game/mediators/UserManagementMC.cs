@@ -153,6 +153,8 @@ public partial class UserManagementMC : MediatorController, ILanguageSwitcher
         m_UserInfosGsh?.RecordSessionTime();
         var midnight = m_UserGsh?.MidnightTimer;
         if (midnight != null && !midnight.IsOver) midnight.UpdateTimer();
+        // The energy adverts' day ends at local midnight; its end re-arms it for the next one.
+        m_UserGsh?.EnergyDrinksAdsTimer?.UpdateTimer();
         UpdateEnergy();
     }
 

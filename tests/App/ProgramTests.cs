@@ -24,7 +24,12 @@ public class ProgramTests
         App? app = null;
         try
         {
-            var (code, _, stderr) = Run(new[] { "--headless", "--frames", "5", "--data-dir", dataDir }, a => app = a);
+            // A headless run draws nothing unless asked: this one asks, to see that the main scene draws.
+            var (code, _, stderr) = Run(new[] { "--headless", "--frames", "5", "--data-dir", dataDir }, a =>
+            {
+                app = a;
+                ((HeadlessBackend)a.Backend).DrawFrames = true;
+            });
 
             Assert.True(code == 0, stderr);
             Assert.NotNull(app);
@@ -170,13 +175,20 @@ public class ProgramTests
         }
     }
 
-    [Fact]
-    public void Window_without_a_display_exits_1_and_points_to_headless()
+    // Null: no DISPLAY at all. ":65000": a display no X server answers on, where Raylib itself would crash.
+    [Theory]
+    [InlineData(null)]
+    [InlineData(":65000")]
+    public void Window_without_a_display_exits_1_and_points_to_headless(string? display)
     {
         var dataDir = TempDir();
         try
         {
-            var result = AppProcess.Run(new[] { "--frames", "1", "--data-dir", dataDir }, env => env.Remove("DISPLAY"));
+            var result = AppProcess.Run(new[] { "--frames", "1", "--data-dir", dataDir }, env =>
+            {
+                if (display == null) env.Remove("DISPLAY");
+                else env["DISPLAY"] = display;
+            });
             Assert.Equal(1, result.ExitCode);
             Assert.Contains("--headless", result.Stderr);
         }

@@ -92,9 +92,8 @@ public class HomeCardSwipeTests
         global.OnInitCollectCurrency += (currency, amount, _) => announced.Add((currency, amount));
         int recolts = 0, classWide = 0;
         kit.Cards[Card].OnUserRecolt += () => recolts++;
-        // The event is the class's, heard by every test running alongside: count only this test's collect, made on its thread.
-        int thread = Environment.CurrentManagedThreadId;
-        Action<double> counted = _ => { if (Environment.CurrentManagedThreadId == thread) classWide++; };
+        // The event is every card's, held by the app: the tests running alongside have theirs.
+        Action<double> counted = _ => classWide++;
         PlayerCardHomeController.OnCollectPlayerSC += counted;
         try
         {

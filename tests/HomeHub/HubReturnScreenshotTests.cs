@@ -2,8 +2,10 @@ using Assets.Scripts.Game.Data.Saves;
 using Assets.Scripts.Game.Screens.Home;
 using Assets.Scripts.Game.Screens.Popups;
 using Assets.Scripts.Game.Screens.Startup;
+using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
 using Assets.VantrokEngine.Addons.Scripts.Services.Ads;
 using Assets.VantrokEngine.Addons.Scripts.UI.Ads;
+using Assets.VantrokEngine.Core.Scripts.MVC;
 using Assets.VantrokEngine.Core.Scripts.Routing;
 using Assets.VantrokEngine.Core.Scripts.Startup;
 using Engine;
@@ -107,6 +109,9 @@ public class HubReturnScreenshotTests
         // The coins still flying, the formation chooser and the pots are under the confirmation's veil: no gold stays bright above its card.
         Assert.True(quit.CountNear(FrameworkLook.Gold, 0, 720, Width, 160) < 20, $"gold over the veil: {quit.CountNear(FrameworkLook.Gold, 0, 720, Width, 160)} pixels");
         Assert.True(collect.CountNear(FrameworkLook.Gold, 0, 720, Width, 160) > 200, "the same band is gold without the veil");
-        Assert.True(collect.CountNear(FrameworkLook.Gold, 0, 300, Width, 660) > hub.CountNear(FrameworkLook.Gold, 0, 300, Width, 660) + 30, "coins in flight");
+        // A collect may also give XP, whose violet coins fly with the gold ones and hide them: both count.
+        int Coins(ScreenPicture shot) => shot.CountNear(FrameworkLook.Gold, 0, 300, Width, 660)
+            + shot.CountNear(CollectFxTemplates.ColourOf(CurrencyType.XP), 0, 300, Width, 660, tolerance: 40);
+        Assert.True(Coins(collect) > Coins(hub) + 30, $"coins in flight: {Coins(collect)} coin pixels against {Coins(hub)} before the collect");
     }
 }

@@ -1,6 +1,7 @@
 using Assets.Scripts.Game.Data.Configurations;
 using Assets.Scripts.Game.MediatorControllers;
 using Assets.Scripts.Game.Screens.Home;
+using Assets.Scripts.Game.Screens.Players;
 using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
 using Tests.Startup;
 using Xunit;
@@ -57,6 +58,43 @@ public sealed class HubTutorialGuidesTests : IDisposable
 
         Assert.Equal(FtueCheckTypes.BuyPlayer, home.CurrentHelperPhasePlayed);
         Assert.Equal(10, home.GetBuyPlayerTargets().Count);
+    }
+
+    [Fact]
+    public void The_details_hand_points_at_a_recruit_with_training_to_buy_whose_tap_opens_his_details_and_ends_the_hint()
+    {
+        var hub = Hub(seed =>
+        {
+            Recruits(3)(seed);
+            seed.Save.User!.Currency!.SetAmount(CurrencyType.SC, 5000);
+            // The collects the tutorial asks for are done: their hint would come first.
+            seed.Save.UserInfos!.PlayerCollectNumb = seed.Router.Config.GetCH<FtueCH>()!.II_MaxNumberCollectDone;
+            // So is the second buy: it keeps no pause after the start, and would take the step while the details' hint waits its pause out.
+            seed.Save.Ftue!.GetFtueCheck(FtueCheckTypes.BuyPlayerSecond)!.CompleteCheck();
+        });
+        var home = hub.Home;
+        var hand = home.TypedView!.FtueHelpersSubView!;
+        Assert.Equal(3, home.GetPlayerDetailsTargets().Count);
+
+        hub.Run.Host.RunUntil(() => home.CurrentHelperPhasePlayed == FtueCheckTypes.PlayerDetails && hand.PointedTarget != null, 60 * 10, "the hand over a recruit's card");
+        var card = Assert.Single(home.PlayerCards, c => c.T == hand.PointedTarget);
+        Assert.False(card.Data!.IsFtuePlayer);
+        card.HomeView!.PlayerDetailsButton!.Press();
+
+        var details = hub.Run.Game.RunUntilShown<PlayerDetailsController>();
+        hub.Run.Game.RunUntil(() => details.Loaded, "the details built");
+        Assert.Same(card.Data, details.Player);
+        Assert.True(hub.Run.Save.Ftue!.IsStepValidated(FtueCheckTypes.PlayerDetails));
+        // Once the details are in front, the hub's hand is gone.
+        hub.Run.Host.RunUntil(() => !home.HasFocus, 600, "the details in front of the hub");
+        Assert.Null(hand.PointedTarget);
+        Assert.False(hand.IsVisiting);
+        // Back on the hub, the hint is not shown again.
+        details.ClosePlayerDetails();
+        hub.Run.Host.RunUntil(() => home.HasFocus, 600, "the hub after the details");
+        hub.Run.Host.RunFor(3.05);
+        Assert.NotEqual(FtueCheckTypes.PlayerDetails, home.CurrentHelperPhasePlayed);
+        Assert.False(Ftue(hub).IsTriggerValid(FtueCheckTypes.PlayerDetails));
     }
 
     [Fact]

@@ -41,6 +41,8 @@ public sealed class GameTestHost : IDisposable
             options = options with { DataDirectory = m_Folder.Path };
         }
         Host = new HeadlessHost(options with { ConsoleLog = false }, width, height, utcStart, zone);
+        // As the game's headless runs: nothing is drawn unless a test reads the drawing (Backend.DrawFrames).
+        Host.Backend.DrawFrames = false;
         Log = new CaptureLogSink();
         App.Log.AddSink(Log);
         Platform = PitchTycoon.GameComposition.CreatePlatform(App);

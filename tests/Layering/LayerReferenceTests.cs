@@ -1,11 +1,13 @@
 using System.Reflection;
+using System.Xml.Linq;
 using Xunit;
 
 namespace Tests.Layering;
 
 /// <summary>
 /// Each layer may use only the layers below it. The project references already make an upward use fail to
-/// compile; this keeps anyone from quietly adding the reference that would allow it.
+/// compile; this keeps anyone from quietly adding the reference that would allow it: both the references the
+/// compiled assembly keeps (those it uses) and every project reference written in its project file, used or not.
 /// </summary>
 public class LayerReferenceTests
 {
@@ -35,4 +37,39 @@ public class LayerReferenceTests
             .ToList();
         Assert.All(used, name => Assert.Contains(name, allowed));
     }
+
+    [Theory]
+    [MemberData(nameof(Layers))]
+    public void A_layer_s_project_file_references_only_the_layers_below_it(string assembly, string[] allowed)
+    {
+        var projects = ProjectFiles();
+        var referenced = new HashSet<string>();
+        var toVisit = new Stack<string>(ReferencedProjects(projects[assembly]));
+        while (toVisit.Count > 0)
+        {
+            string name = toVisit.Pop();
+            if (!referenced.Add(name) || !projects.TryGetValue(name, out var file)) continue;
+            foreach (var next in ReferencedProjects(file)) toVisit.Push(next);
+        }
+        Assert.All(referenced, name => Assert.Contains(name, allowed));
+    }
+
+    // The layers' project files by assembly name, found under the repository the tests were built from.
+    private static Dictionary<string, string> ProjectFiles()
+    {
+        var dir = new DirectoryInfo(AppContext.BaseDirectory);
+        while (dir != null && !File.Exists(Path.Combine(dir.FullName, "PitchTycoon.slnx"))) dir = dir.Parent;
+        Assert.True(dir != null, "the repository above " + AppContext.BaseDirectory);
+        var files = new Dictionary<string, string>();
+        foreach (var folder in new[] { "engine", "framework", "game" })
+            foreach (var file in Directory.EnumerateFiles(Path.Combine(dir!.FullName, folder), "*.csproj", SearchOption.AllDirectories))
+                files[Path.GetFileNameWithoutExtension(file)] = file;
+        Assert.All(Layers, row => Assert.Contains((string)row[0], files.Keys));
+        return files;
+    }
+
+    private static IEnumerable<string> ReferencedProjects(string projectFile) =>
+        XDocument.Load(projectFile).Descendants("ProjectReference")
+            .Select(r => Path.GetFileNameWithoutExtension(((string?)r.Attribute("Include") ?? string.Empty).Replace('\\', '/')))
+            .ToList();
 }

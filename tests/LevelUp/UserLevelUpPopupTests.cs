@@ -1,5 +1,6 @@
 using Assets.Scripts.Game.Data.Configurations;
 using Assets.Scripts.Game.MediatorControllers;
+using Assets.Scripts.Game.Screens.Albums;
 using Assets.Scripts.Game.Screens.Popups;
 using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
 using Assets.VantrokEngine.Addons.Scripts.Services.Analytics;
@@ -119,19 +120,31 @@ public sealed class UserLevelUpPopupTests
     }
 
     [Fact]
-    public void While_card_packs_cannot_be_opened_the_level_shows_and_hands_out_no_pack()
+    public void A_level_with_a_pack_pays_the_first_cards_pack_once_with_its_level_up_and_shows_it_on_the_card_opening()
     {
-        // From level 5 the album gate is open and the authored level 6 has a pack: packs still wait for the album rules.
+        // From level 5 the album gate is open and the authored level 6 has a pack; the first cards are all missing.
         using var kit = new LevelUpKit(game => game.Save.User!.LevelUp(5 - LevelUpKit.StartLevel));
+        var albums = kit.Game.Router.Mediators!.GetMC<AlbumManagementMC>()!;
         var (popup, view, buttons) = kit.Open();
         Assert.True(kit.Game.Ftue.IsContentAvailable(ContentAvailabilityTypes.AlbumAvailable));
         Assert.True(kit.Game.CH<EconomicGlobalCH>().GetCardPackReward(kit.User.Level + 1) > 0);
+        Assert.False(albums.HasAllFtueCards());
 
         view.CanShowAlbumReward();
+        Assert.Equal(kit.Game.CH<AlbumsCH>().UserXpLevelFtueCardPack, popup.CardPackId);
+        Assert.True(view.m_CardContainer!.ActiveSelf);
 
-        Assert.Equal(-1, popup.CardPackId);
-        Assert.False(view.m_CardContainer!.ActiveSelf);
-        kit.Collect(buttons);
+        buttons.m_LetsCollectButton!.Press();
+        popup.ConfirmLevelUp(); // a second collect on its way out pays nothing more
+        var opening = kit.Game.Host.RunUntilShown<CardOpeningController>();
+        Assert.Equal(5, opening.Reward.m_CardPackId);
+        Assert.Equal(new[] { 101, 102 }, opening.Reward.m_CardsToCredit);
+        Assert.Equal(2, kit.User.AlbumSubGSH!.NbCardsOwned);
+        Assert.Equal(1, kit.Game.Log.Entries.Count(e => e.Message.StartsWith("Album> analytics (not sent yet): card collected, album 1, card 101")));
+
+        // Credited with the level-up, in its save: the cards are there after a restart.
+        kit.Game.Reopen(TimeSpan.FromSeconds(5));
+        Assert.Equal(new[] { 101, 102 }, kit.Game.Save.User!.AlbumSubGSH!.CardsOwned);
     }
 
     [Theory]

@@ -23,6 +23,8 @@ public sealed class MatchOverlaysKit : IDisposable
         beforeOpen?.Invoke(this);
         Screen = Game.Host.Open(new MatchOverlaysController());
         Game.Host.RunUntil(() => Screen.PartsReady, "the overlays to be ready");
+        // The start's own buffered save (its first screen opens as soon as the loading ends) is written before a test begins.
+        Game.Host.RunUntil(() => !User.SavePending, "the start's save to be written");
         Screen.WireSlots();
     }
 

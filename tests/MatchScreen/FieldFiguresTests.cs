@@ -19,6 +19,8 @@ public sealed class FieldFiguresTests : IDisposable
 
     public FieldFiguresTests()
     {
+        // The draws of the figures are read below.
+        m_Kit.Game.Host.Host.Backend.DrawFrames = true;
         m_Match = new MatchController(m_Kit.Match, m_Kit.Rules, View);
         m_Kit.Slots.PrepareView(m_Match, viewSeed: 3);
         Assert.True(m_Match.Open(m_Kit.Game.CH<StadiumsCH>()));

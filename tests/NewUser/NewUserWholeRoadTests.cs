@@ -60,7 +60,6 @@ public sealed class NewUserWholeRoadTests
         }
         finally
         {
-            ServicesMC.ResetStatics();
             Directory.Delete(dir, recursive: true);
         }
     }
@@ -83,7 +82,6 @@ public sealed class NewUserWholeRoadTests
         }
         finally
         {
-            ServicesMC.ResetStatics();
             Directory.Delete(dir, recursive: true);
         }
     }
@@ -166,6 +164,9 @@ public sealed class NewUserWholeRoadTests
                     Assert.True(m_Road.MC<FtueObjectivesManagementMC>().IsGroupValidatedAndRewardTaken(next - 1));
                     Assert.Equal(next, m_Road.MC<FtueObjectivesManagementMC>().CurrentGroupConfig!.GroupID);
                     Assert.IsType<FtueObjectivesGroupSubController>(Hub.CurrentObjectiveController);
+                    // The training levels were bought in a recruit's details, which closed after.
+                    Assert.True(Save.UserInfos!.PlayerDetailsOpened > 0 && Save.UserInfos.NbSkillUpgradeFeedbackPrinted > 0);
+                    Assert.Null(NewUserRoad.OpenDetails);
                     break;
                 case NewUserRoad.ObjectivesGroup3:
                     Assert.Null(m_Road.MC<FtueObjectivesManagementMC>().CurrentGroupConfig);
@@ -193,6 +194,8 @@ public sealed class NewUserWholeRoadTests
                     break;
                 case NewUserRoad.PreparationReached:
                     Assert.True(Club.FinalTeamValueBoosted >= Ftue.X_QualifyingRoundTeamValueRequired);
+                    // Eleven recruits fall short of it: players were replaced through their details' replace button.
+                    Assert.True(Club.NbReplacementsPerformed > 0);
                     var card = Assert.IsType<LeagueQualifierPreparationSubController>(Hub.CurrentObjectiveController);
                     Assert.True(((LeagueQualifierPreparationSubView)card.View!).IsValidated);
                     m_CashBeforeCollect = Cash;

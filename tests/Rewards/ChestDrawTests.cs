@@ -135,7 +135,7 @@ public sealed class ChestDrawTests
         Assert.Equal(0, kit.Chests.GenerateAmount(new ItemPickability()));
         Assert.Equal(-1, kit.Chests.GenerateIdOnly(new ItemPickability { m_Ids = new() { 4 } }));
         Assert.Empty(kit.Chests.GenerateComplexReward(new ItemPickability { m_Ids = new() { 1 }, m_IdsWeights = new() { 1 } }));
-        // A chest id without a row is an empty chest; an album card slot draws nothing while albums give no cards.
+        // A chest id without a row is an empty chest; an album card slot draws nothing while no album is open (level 1).
         var missing = kit.Chests.GenerateChest(99);
         Assert.True(missing.Generated);
         Assert.Empty(missing.Rewards);

@@ -118,16 +118,22 @@ public sealed class RewardRulesTests
     }
 
     [Fact]
-    public void An_album_card_stays_unclaimed_while_the_album_rules_credit_no_card()
+    public void An_album_card_reward_credits_its_card_and_a_card_without_a_row_stays_unclaimed()
     {
         using var kit = new RewardKit();
-        var card = kit.Rewards.GenerateReward(RewardType.AlbumCard, 1, 101, 0, Reward.NoIconOverride);
+        kit.Game.Save.User!.LevelUp(2); // album 1 opens at level 3
+        var card = (AlbumCardReward)kit.Rewards.GenerateReward(RewardType.AlbumCard, 1, 105, 0, Reward.NoIconOverride);
 
-        Assert.False(kit.Rewards.ClaimReward(card));
+        Assert.True(kit.Rewards.ClaimReward(card));
+        Assert.Equal((CardRewardState.New, 1), (card.m_CreditedCards!.FirstFeatures!.RelatedState, card.m_CreditedCards.FirstFeatures.RelatedProgression));
+        Assert.True(kit.Game.Save.User.AlbumSubGSH!.IsCardOwned(105));
+        Assert.Equal(("AlbumCard_Image_105", "Album card"), (card.GetIconKey(), card.GetTypeName()));
 
-        Assert.False(card.Claimed);
-        Assert.Contains(kit.Game.Log.Warnings, w => w.Message == string.Format(RewardManagementMC.CardNotCreditedLog, 101));
-        Assert.Equal(("AlbumCard_Image_101", "Album card"), (card.GetIconKey(), card.GetTypeName()));
+        var unknown = kit.Rewards.GenerateReward(RewardType.AlbumCard, 1, 999, 0, Reward.NoIconOverride);
+        Assert.False(kit.Rewards.ClaimReward(unknown));
+        Assert.False(unknown.Claimed);
+        Assert.Contains(kit.Game.Log.Warnings, w => w.Message == string.Format(RewardManagementMC.CardNotCreditedLog, 999));
+        Assert.False(kit.Game.Save.User.AlbumSubGSH.IsCardOwned(999));
     }
 
     [Fact]

@@ -75,7 +75,6 @@ public sealed class SeasonRoadTests
         }
         finally
         {
-            ServicesMC.ResetStatics();
             Directory.Delete(dir, recursive: true);
         }
     }

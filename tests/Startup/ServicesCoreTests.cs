@@ -61,8 +61,14 @@ public class ServicesCoreTests : IDisposable
 
             Assert.False(Services.InternetAvailability);
             Assert.False(Services.InternetAvailability);
+            // The answer takes real time, as long as the machine makes it: meanwhile frames of no length carry it to the
+            // main thread without moving the app's clock, so the reads below still fall within 5 s of the probe's start.
             var deadline = DateTime.UtcNow.AddSeconds(20);
-            while (!changes.Contains(true) && DateTime.UtcNow < deadline) m_Run.Host.Step();
+            while (!changes.Contains(true) && DateTime.UtcNow < deadline)
+            {
+                m_Run.Host.Step(1, 0f);
+                Thread.Sleep(1);
+            }
 
             Assert.Equal(new[] { true }, changes);
             Assert.True(Services.InternetAvailability);

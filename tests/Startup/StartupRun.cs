@@ -93,7 +93,6 @@ internal sealed class StartupRun : IDisposable
     public void Dispose()
     {
         Game.Dispose();
-        ServicesMC.ResetStatics();
     }
 }
 

@@ -11,6 +11,7 @@ using Engine.UI;
 using PitchTycoon;
 using PitchTycoon.Debug;
 using Xunit;
+using static Tests.Windowed.ScreenShots;
 
 namespace Tests.Windowed;
 
@@ -26,29 +27,7 @@ public class ChestOpeningScreenshotTests
     private const int Width = 540, Height = 960;
     private static readonly Rgba SilverChest = new(0.36f, 0.44f, 0.53f);
 
-    private static ScreenPicture Shot(App app, string name)
-    {
-        // The time stands still for the picture: counts, animations and coins keep where they are.
-        float scale = app.Time.TimeScale;
-        app.Time.TimeScale = 0f;
-        app.Frames(2);
-        var picture = app.Shoot(Width, Height, name + ".png");
-        RoadShots.PublishScreen(Path.Combine(WindowedApp.ScreenshotFolder, name + ".png"), name);
-        app.Time.TimeScale = scale;
-        return picture;
-    }
-
-    private static int Count(ScreenPicture picture, Rgba colour, Graphic graphic, int tolerance = 16)
-    {
-        var (x, y, w, h) = WindowedApp.ScreenBox(graphic.RectTransform);
-        return picture.CountNear(colour, x, y, w, h, tolerance);
-    }
-
-    private static int Area(Graphic graphic)
-    {
-        var (_, _, w, h) = WindowedApp.ScreenBox(graphic.RectTransform);
-        return w * h;
-    }
+    private static ScreenPicture Shot(App app, string name) => ScreenShots.Still(app, Width, Height, name);
 
     [WindowedFact]
     public void The_chest_opens_its_rewards_count_up_the_recap_preview_and_tiles_show_in_their_colours()

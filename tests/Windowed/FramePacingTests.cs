@@ -16,6 +16,8 @@ public class FramePacingTests
         app.Frames(1);
         Assert.Equal(0, backend.PacedFrameRate);
 
+        // The loop goes on minimised (Raylib would wait for the window's next event), so the game's time does too.
+        Assert.True(backend.RunsWhileMinimized);
         backend.SimulatedMinimized = true;
         app.Frames(1);
         Assert.Equal((10, true, true), (backend.PacedFrameRate, backend.InBackground, app.IsPaused));

@@ -82,7 +82,6 @@ public sealed class NewUserRoadScreenshotTests
         }
         finally
         {
-            ServicesMC.ResetStatics();
             Directory.Delete(dir, recursive: true);
         }
         Assert.Equal(new[]

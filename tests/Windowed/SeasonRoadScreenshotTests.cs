@@ -127,7 +127,6 @@ public sealed class SeasonRoadScreenshotTests
         }
         finally
         {
-            ServicesMC.ResetStatics();
             Directory.Delete(dir, recursive: true);
         }
         Assert.Equal(new[] { "league-menu", "season-match", "season-post-match", "end-of-season-result", "end-of-season-rewards", "afk-return", "away-results", "level-up" }, m_Shots);
@@ -258,21 +257,12 @@ public sealed class SeasonRoadScreenshotTests
         return popup;
     }
 
-    /// <summary>
-    /// The header's level-up button once a level-up waits; a season's XP does not always reach the next level,
-    /// so the road tops it up through the user's own XP rule.
-    /// </summary>
+    /// <summary>The level-up popup opened from the header, the XP topped up where the season fell short.</summary>
     private static UserLevelUpPopupController OpenLevelUp(RoadRunner road)
     {
-        var hub = NewUserRoad.Hub!;
-        var user = road.Save.User!;
-        if (!user.LockedXPGain)
-            road.MC<UserManagementMC>().AddXp(road.Router.Config.GetCH<EconomicGlobalCH>()!.GetXpNeededToLevelUp(user.Level) + 5);
-        Assert.True(user.LockedXPGain, "a level-up waiting");
-        hub.Header!.OpenLevelUpPopUp();
-        UserLevelUpPopupController? popup = null;
-        road.WaitFor(() => (popup = Popup<UserLevelUpPopupController>()) is { IsReady: true, Ads.IsReady: true }, "the level-up popup");
-        return popup!;
+        var popup = SeasonRoad.OpenLevelUp(road);
+        Assert.True(road.Save.User!.LockedXPGain, "a level-up waiting");
+        return popup;
     }
 
     // ---- What each picture shows

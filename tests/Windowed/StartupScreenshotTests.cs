@@ -39,10 +39,14 @@ public class StartupScreenshotTests
                 var process = () => RouterManager.Instance?.ActualRouter?.SpecificSystem as KMB02SystemProcess;
                 // Real time bounds the waits: the steps' own delays run on the window's clock.
                 var deadline = DateTime.UtcNow.AddSeconds(60);
-                // Quotes need translations, which the second step brings.
-                while (!(process()?.Loading is { Quotes.Count: > 0, View: PreLoadView { ShownProgress: > 0.2f } }) && DateTime.UtcNow < deadline) app.Frames(1);
-                app.Frames(2);
-                app.CaptureScreenshot(image => loading = image);
+                // Quotes need translations, which the second step brings, and the steps after it are ready at once: the
+                // loading is shot in the frame its last step ends in (the bar then at its end), as the first screen comes next.
+                while (process()?.Handler == null && DateTime.UtcNow < deadline) app.Frames(1);
+                process()!.Handler!.OnSubReportCompleted += (_, _, _, progression) =>
+                {
+                    if (progression >= 1f - PreLoadView.EndTolerance && loading == null) app.CaptureScreenshot(image => loading = image);
+                };
+                while (loading == null && DateTime.UtcNow < deadline) app.Frames(1);
                 app.Frames(2);
                 while (process()?.FirstScreen == null && DateTime.UtcNow < deadline) app.Frames(1);
                 while (ConsentUser.OpenPopup() == null && DateTime.UtcNow < deadline) app.Frames(1);

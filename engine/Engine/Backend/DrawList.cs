@@ -31,6 +31,15 @@ public enum DrawKind : byte
     EndTarget,
     /// <summary>The offscreen image drawn onto the screen through the material in <see cref="DrawList.Meshes"/>[Index].</summary>
     PostPass,
+    /// <summary>
+    /// The following 2D commands until EndFace draw into render texture <see cref="DrawCommand.TextureId"/>
+    /// (<see cref="DrawCommand.Width"/> × <see cref="DrawCommand.Height"/> pixels, coordinates from its bottom-left), cleared
+    /// first; its pixels keep their coverage, ready to be laid over what is below as they would have been drawn there.
+    /// </summary>
+    BeginFace,
+    EndFace,
+    /// <summary>A face drawn by BeginFace laid onto the screen at (X, Y), <see cref="DrawCommand.Width"/> × <see cref="DrawCommand.Height"/> pixels.</summary>
+    Face,
 }
 
 /// <summary>What a 3D camera section clears before drawing.</summary>
@@ -154,6 +163,13 @@ public sealed class DrawList
         Meshes.Clear();
         Billboards.Clear();
         LightOn = false;
+    }
+
+    /// <summary>Drops the commands from <paramref name="count"/> on and the vertices from <paramref name="vertices"/> on.</summary>
+    internal void Truncate(int count, int vertices)
+    {
+        Count = Math.Min(Count, count);
+        if (vertices < Vertices.Count) Vertices.RemoveRange(vertices, Vertices.Count - vertices);
     }
 
     public ref DrawCommand Add(DrawKind kind)

@@ -22,6 +22,12 @@ public interface IBackend : IDisposable
     /// <summary>Draws one frame: the list is already in back-to-front order.</summary>
     void Present(DrawList list);
 
+    /// <summary>
+    /// False when nobody looks at the frames (headless, unless a test or benchmark reads the drawing): the app then
+    /// skips the draw passes, keeping layout, hit tests and the immediate-mode GUI, which answers taps.
+    /// </summary>
+    bool DrawsFrames => true;
+
     /// <summary>Pixels of the last presented frame, RGBA rows from the top; null when nothing can be read.</summary>
     ScreenImage? CaptureScreen();
 

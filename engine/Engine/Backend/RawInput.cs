@@ -14,6 +14,9 @@ public enum Key
     LeftShift, LeftControl, LeftAlt,
 }
 
+/// <summary>A press (Down) or a release of the pointer, where it happened (screen pixels, origin bottom-left, y up).</summary>
+public readonly record struct PointerEdge(bool Down, Vector2 Position);
+
 /// <summary>
 /// The raw state the backend hands over at the start of a frame: one pointer (the left mouse
 /// button or the first touch), keys that went down, typed characters, wheel, and window events.
@@ -22,7 +25,13 @@ public enum Key
 public sealed class RawInput
 {
     public Vector2 PointerPosition;
+    /// <summary>Whether the pointer is held as the frame starts.</summary>
     public bool PointerDown;
+    /// <summary>
+    /// Every press and release of the pointer since the last frame, in order: a click shorter than a frame shows
+    /// here while <see cref="PointerDown"/> says nothing of it. A backend that sees only the held state leaves it empty.
+    /// </summary>
+    public readonly List<PointerEdge> PointerEdges = new();
     public float ScrollDelta;
     public readonly List<Key> KeysPressed = new();
     public readonly List<Key> KeysHeld = new();
@@ -36,6 +45,7 @@ public sealed class RawInput
     public void ClearFrameEvents()
     {
         ScrollDelta = 0;
+        PointerEdges.Clear();
         KeysPressed.Clear();
         TypedText.Clear();
         FocusChanged = null;

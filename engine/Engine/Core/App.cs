@@ -12,7 +12,7 @@ namespace Engine;
 /// a fixed order. One frame (<see cref="Tick"/>):
 ///  1 clocks, input, focus and pause; 2 due delays, posted continuations, scene loads;
 ///  3 pending Start; 4 Update (creation order); 5 routine waits (start order);
-///  6 animators, particles, audio; 7 LateUpdate; 8 layout, draw, GUI, present;
+///  6 animators, particles, audio; 7 LateUpdate; 8 layout, draw (when the backend shows frames), GUI, present;
 ///  9 end-of-frame routines, screenshots; 10 deferred destroys (and quit).
 /// </summary>
 public sealed class App : IDisposable
@@ -99,6 +99,14 @@ public sealed class App : IDisposable
         get => m_TargetFrameRate;
         set { m_TargetFrameRate = value; Backend.SetTargetFrameRate(Options.FrameRate ?? value); }
     }
+
+    /// <summary>
+    /// While above 0, work that becomes ready during the frame's delay and callback pass (a 0 ms delay asked for by
+    /// a callback, a continuation posted by another) runs in that same frame, for at most this many more passes: a
+    /// chain of ready start-up steps then takes one frame instead of one frame per hop. A counted bound, not a time,
+    /// so a headless run stays the same on any machine.
+    /// </summary>
+    public int ReadyWorkPasses { get; set; }
 
     /// <summary>The last frame's draw list (for tests and tools).</summary>
     public DrawList LastDrawList => m_DrawList;
@@ -224,6 +232,7 @@ public sealed class App : IDisposable
         // 2
         Delays.CompleteDue();
         MainThread.Pump();
+        for (int pass = 0; pass < ReadyWorkPasses && (Delays.CompleteDue(askedThisFrame: true) | MainThread.Pump()); pass++) { }
         Scenes.ProcessPendingLoads();
 
         // 3, 4, 5
@@ -241,7 +250,8 @@ public sealed class App : IDisposable
         // 8
         RunSystems(2);
         m_DrawList.Clear();
-        RunSystems(3);
+        // Nobody sees a headless frame: its draw list would be thrown away. The GUI pass stays, as it answers taps.
+        if (Backend.DrawsFrames) RunSystems(3);
         RunSystems(4);
         Backend.Present(m_DrawList);
 

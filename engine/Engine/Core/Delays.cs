@@ -44,12 +44,16 @@ public sealed class Delays
 
     private double DueIn(int milliseconds) => m_App.Time.RealtimeSinceStartup + Math.Max(0, milliseconds) / 1000.0;
 
-    /// <summary>Completes every delay whose time has come, in the order they were asked for.</summary>
-    internal void CompleteDue()
+    /// <summary>
+    /// Completes every delay whose time has come, in the order they were asked for; with <paramref name="askedThisFrame"/>
+    /// those asked for earlier in this frame too (the app's ready-work passes). True when one completed.
+    /// </summary>
+    internal bool CompleteDue(bool askedThisFrame = false)
     {
-        if (m_Pending.Count == 0) return;
+        if (m_Pending.Count == 0) return false;
+        bool completed = false;
         double now = m_App.Time.RealtimeSinceStartup;
-        int frame = m_App.Time.FrameCount;
+        int frame = m_App.Time.FrameCount + (askedThisFrame ? 1 : 0);
         // Continuations run inline here and may ask for new delays: those are appended and wait
         // for a later frame, since they were asked for in this one.
         for (int i = 0; i < m_Pending.Count; i++)
@@ -57,6 +61,7 @@ public sealed class Delays
             var p = m_Pending[i];
             if (p.Due > now || p.AskedInFrame >= frame) continue;
             m_Pending.RemoveAt(i--);
+            completed = true;
             if (p.Callback != null)
             {
                 try { p.Callback(); }
@@ -64,5 +69,6 @@ public sealed class Delays
             }
             p.Task?.TrySetResult();
         }
+        return completed;
     }
 }

@@ -33,8 +33,8 @@ public sealed class MainThreadContext : SynchronizationContext
 
     public override SynchronizationContext CreateCopy() => this;
 
-    /// <summary>Runs what was posted before this call; work posted while pumping waits for the next pump.</summary>
-    internal void Pump()
+    /// <summary>Runs what was posted before this call; work posted while pumping waits for the next pump. True when something ran.</summary>
+    internal bool Pump()
     {
         int count = m_Queue.Count;
         for (int i = 0; i < count && m_Queue.TryDequeue(out var item); i++)
@@ -45,5 +45,6 @@ public sealed class MainThreadContext : SynchronizationContext
                 m_App.Log.Exception(e, "main-thread callback");
             }
         }
+        return count > 0;
     }
 }

@@ -5,8 +5,8 @@ using Engine.Input;
 namespace Engine.Headless;
 
 /// <summary>
-/// A backend with no window: input comes from a script, draw lists are counted (and kept when
-/// asked), media files give their metadata only, and a screenshot is a blank image of the screen size.
+/// A backend with no window: input comes from a script, draw lists are counted (built only while
+/// <see cref="DrawFrames"/>, kept when asked), media files give their metadata only, and a screenshot is a blank image of the screen size.
 /// Never loads any native library.
 /// </summary>
 public sealed class HeadlessBackend : IBackend, ITouchInputSource
@@ -29,8 +29,17 @@ public sealed class HeadlessBackend : IBackend, ITouchInputSource
     public int ScreenHeight { get; private set; }
     public int TargetFrameRate { get; private set; }
 
-    /// <summary>Keep a copy of each frame's commands in <see cref="LastFrame"/> (tests that inspect drawing).</summary>
+    /// <summary>Keep a copy of each frame's commands in <see cref="LastFrame"/> (tests that inspect drawing); the frames are drawn then.</summary>
     public bool RecordDrawLists { get; set; }
+
+    /// <summary>
+    /// Build each frame's draw list although no one sees it (the engine's own tests of drawing read
+    /// <see cref="App.LastDrawList"/>). The game's headless runs turn it off: their frames skip the draw passes,
+    /// which were most of a frame's cost; a test or benchmark that reads the drawing turns it on again.
+    /// </summary>
+    public bool DrawFrames { get; set; } = true;
+
+    public bool DrawsFrames => DrawFrames || RecordDrawLists;
     public List<DrawCommand> LastFrame { get; } = new();
     public int PresentedFrames { get; private set; }
     public int LastCommandCount { get; private set; }
@@ -47,6 +56,16 @@ public sealed class HeadlessBackend : IBackend, ITouchInputSource
     public void PointerDown(Vector2 position) => Enqueue(r => { m_PointerDown = true; m_PointerPosition = position; });
     public void PointerMove(Vector2 position) => Enqueue(r => m_PointerPosition = position);
     public void PointerUp() => Enqueue(r => m_PointerDown = false);
+    /// <summary>
+    /// A press and a release that both come between two frames (a quick click, a touchpad tap), as the window's
+    /// event queue hands them over: the held state the frame reads never shows them.
+    /// </summary>
+    public void Click(Vector2 position) => Enqueue(r =>
+    {
+        m_PointerPosition = position;
+        r.PointerEdges.Add(new PointerEdge(true, position));
+        r.PointerEdges.Add(new PointerEdge(false, position));
+    });
     /// <summary>A key that goes down and up within one frame.</summary>
     public void PressKey(Key key) => Enqueue(r => r.KeysPressed.Add(key));
     /// <summary>A key that goes down this frame and stays held until <see cref="KeyUp"/>.</summary>

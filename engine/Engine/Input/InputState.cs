@@ -25,6 +25,9 @@ public sealed class InputState
     private readonly List<int> m_HeldBack = new(4);  // fingers ignored while multi-touch is off, until they lift
     private bool m_WasDown;
     private Vector2 m_LastPosition;
+    // Presses and releases not yet played: each frame plays at most one change of the pointer, so a click
+    // between two frames is a press in one frame and a release in the next, as a slower one would be.
+    private readonly Queue<PointerEdge> m_Edges = new(4);
     private readonly HashSet<Key> m_Pressed = new();
     private readonly HashSet<Key> m_Held = new();
     private readonly HashSet<Key> m_Released = new();
@@ -83,9 +86,9 @@ public sealed class InputState
         TypedText = raw.TypedText.Length == 0 || !Enabled ? string.Empty : raw.TypedText.ToString();
         ScrollDelta = Enabled ? raw.ScrollDelta : 0f;
 
-        bool down = raw.PointerDown && Enabled;
-        PointerDelta = raw.PointerPosition - m_LastPosition;
-        PointerPosition = raw.PointerPosition;
+        var (down, position) = NextPointer(raw);
+        PointerDelta = position - m_LastPosition;
+        PointerPosition = position;
         PointerWentDown = down && !m_WasDown;
         PointerWentUp = !down && m_WasDown;
         PointerHeld = down;
@@ -107,7 +110,27 @@ public sealed class InputState
         }
 
         m_WasDown = down;
-        m_LastPosition = raw.PointerPosition;
+        m_LastPosition = position;
+    }
+
+    /// <summary>
+    /// The pointer this frame: the next press or release still to be played, where it happened, or else the held
+    /// state the backend read.
+    /// </summary>
+    private (bool down, Vector2 position) NextPointer(RawInput raw)
+    {
+        if (!Enabled)
+        {
+            m_Edges.Clear();
+            return (false, raw.PointerPosition);
+        }
+        foreach (var edge in raw.PointerEdges) m_Edges.Enqueue(edge);
+        while (m_Edges.Count > 0)
+        {
+            var edge = m_Edges.Dequeue();
+            if (edge.Down != m_WasDown) return (edge.Down, edge.Position);
+        }
+        return (raw.PointerDown, raw.PointerPosition);
     }
 
     private void UpdateFingers(List<RawTouch>? fingers, int count)

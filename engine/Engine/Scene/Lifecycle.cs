@@ -12,6 +12,9 @@ internal sealed class Lifecycle
 
     private readonly App m_App;
     private readonly List<Component> m_All = new();
+    // The components whose type has an Update (a LateUpdate), in creation order: the passes walk only those.
+    private readonly List<Component> m_Updating = new();
+    private readonly List<Component> m_LateUpdating = new();
     private readonly List<Component> m_PendingStart = new();
     private List<Node> m_PendingDestroy = new();
     private List<Node> m_DestroyScratch = new();
@@ -35,6 +38,9 @@ internal sealed class Lifecycle
     {
         c.m_CreationIndex = m_NextCreationIndex++;
         m_All.Add(c);
+        c.m_FrameHooks &= FrameHookTypes.Written(c.GetType());
+        if ((c.m_FrameHooks & FrameHooks.Update) != 0) m_Updating.Add(c);
+        if ((c.m_FrameHooks & FrameHooks.LateUpdate) != 0) m_LateUpdating.Add(c);
         if (c.Node.ActiveInHierarchy) Activate(c);
     }
 
@@ -146,21 +152,21 @@ internal sealed class Lifecycle
 
     public void RunUpdates()
     {
-        int count = m_All.Count;
+        int count = m_Updating.Count;
         for (int i = 0; i < count; i++)
         {
-            var c = m_All[i];
-            if ((c.m_FrameHooks & FrameHooks.Update) != 0 && c.m_Started && c.m_EnabledCalled && !c.m_Removed && !c.Node.IsDestroyed) Call(c, Hook.Update);
+            var c = m_Updating[i];
+            if (c.m_Started && c.m_EnabledCalled && !c.m_Removed && !c.Node.IsDestroyed) Call(c, Hook.Update);
         }
     }
 
     public void RunLateUpdates()
     {
-        int count = m_All.Count;
+        int count = m_LateUpdating.Count;
         for (int i = 0; i < count; i++)
         {
-            var c = m_All[i];
-            if ((c.m_FrameHooks & FrameHooks.LateUpdate) != 0 && c.m_Started && c.m_EnabledCalled && !c.m_Removed && !c.Node.IsDestroyed) Call(c, Hook.LateUpdate);
+            var c = m_LateUpdating[i];
+            if (c.m_Started && c.m_EnabledCalled && !c.m_Removed && !c.Node.IsDestroyed) Call(c, Hook.LateUpdate);
         }
     }
 
@@ -295,6 +301,8 @@ internal sealed class Lifecycle
         if (m_HasRemovals)
         {
             m_All.RemoveAll(static c => c.m_Removed);
+            m_Updating.RemoveAll(static c => c.m_Removed);
+            m_LateUpdating.RemoveAll(static c => c.m_Removed);
             m_HasRemovals = false;
         }
     }

@@ -257,8 +257,8 @@ public sealed class Node
         m_Parent = parent;
         if (parent != null) SiblingOrder.Append(parent.m_Children, this);
         else App.Scenes.AddRoot(this);
-        if (keepWorld) Transform.RestoreWorld(world);
         Transform.MarkDirty();
+        if (keepWorld) Transform.RestoreWorld(world);
         RecomputeDestroyed();
         // During a template build, a node moved out of the tree being built into the live one waits
         // for the build's end like the rest of it, so no hook sees a half-built template.
@@ -291,6 +291,7 @@ public sealed class Node
         if (m_Parent != null) SiblingOrder.Remove(m_Parent.m_Children, this);
         else App.Scenes.RemoveRoot(this);
         m_Parent = null;
+        Transform.MarkDirty();
     }
 
     internal List<Node> ChildList => m_Children;

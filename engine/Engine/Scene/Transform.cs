@@ -5,13 +5,27 @@ namespace Engine.Scene;
 /// <summary>The axes a rotation or a move is expressed in.</summary>
 public enum Space { World, Self }
 
-/// <summary>Position, rotation and scale of a node, local to its parent, with world conversions.</summary>
+/// <summary>
+/// Position, rotation and scale of a node, local to its parent, with world conversions. The local matrix and the
+/// world matrix, rotation and scale are kept once worked out and marked stale when a local value or the parent
+/// changes (this node's and every descendant's): the rules and the drawing read them far more often than they change.
+/// </summary>
 public sealed class Transform
 {
+    // What is stale. Invariant: a world value stale here is stale on every descendant too, so marking stops
+    // at a node where it already is.
+    private const byte LocalStale = 1, WorldMatrixStale = 2, WorldRotationStale = 4, WorldScaleStale = 8;
+    private const byte AllWorldStale = WorldMatrixStale | WorldRotationStale | WorldScaleStale;
+
     private readonly Node m_Node;
     private Vector3 m_LocalPosition;
     private Quaternion m_LocalRotation = Quaternion.Identity;
     private Vector3 m_LocalScale = Vector3.One;
+    private byte m_Stale = LocalStale | AllWorldStale;
+    private Matrix4x4 m_LocalMatrix;
+    private Matrix4x4 m_WorldMatrix;
+    private Quaternion m_WorldRotation;
+    private Vector3 m_WorldScale;
 
     internal Transform(Node node) => m_Node = node;
 
@@ -20,11 +34,57 @@ public sealed class Transform
 
     /// <summary>Bumped on every change of this transform; the UI layer uses it to skip work.</summary>
     public int Version { get; private set; }
-    internal void MarkDirty() => Version++;
 
-    public Vector3 LocalPosition { get => m_LocalPosition; set { m_LocalPosition = value; Version++; } }
-    public Quaternion LocalRotation { get => m_LocalRotation; set { m_LocalRotation = Quaternion.Normalize(value); Version++; } }
-    public Vector3 LocalScale { get => m_LocalScale; set { m_LocalScale = value; Version++; } }
+    /// <summary>The node moved under another parent: its world values (and those below it) are worked out again.</summary>
+    internal void MarkDirty()
+    {
+        Version++;
+        MarkWorldStale(AllWorldStale);
+    }
+
+    public Vector3 LocalPosition
+    {
+        get => m_LocalPosition;
+        set
+        {
+            m_LocalPosition = value;
+            Version++;
+            m_Stale |= LocalStale;
+            MarkWorldStale(WorldMatrixStale);
+        }
+    }
+
+    public Quaternion LocalRotation
+    {
+        get => m_LocalRotation;
+        set
+        {
+            m_LocalRotation = Quaternion.Normalize(value);
+            Version++;
+            m_Stale |= LocalStale;
+            MarkWorldStale(WorldMatrixStale | WorldRotationStale);
+        }
+    }
+
+    public Vector3 LocalScale
+    {
+        get => m_LocalScale;
+        set
+        {
+            m_LocalScale = value;
+            Version++;
+            m_Stale |= LocalStale;
+            MarkWorldStale(WorldMatrixStale | WorldScaleStale);
+        }
+    }
+
+    private void MarkWorldStale(byte which)
+    {
+        if ((m_Stale & which) == which) return;
+        m_Stale |= which;
+        var children = m_Node.ChildList;
+        for (int i = 0; i < children.Count; i++) children[i].Transform.MarkWorldStale(which);
+    }
 
     /// <summary>Local rotation as Euler angles in degrees (x pitch, y yaw, z roll; applied z, x, y).</summary>
     public Vector3 LocalEulerAngles
@@ -33,23 +93,54 @@ public sealed class Transform
         set => LocalRotation = MathUtil.FromEulerDegrees(value);
     }
 
-    public Matrix4x4 LocalMatrix =>
-        Matrix4x4.CreateScale(m_LocalScale) * Matrix4x4.CreateFromQuaternion(m_LocalRotation) * Matrix4x4.CreateTranslation(m_LocalPosition);
+    public Matrix4x4 LocalMatrix
+    {
+        get
+        {
+            if ((m_Stale & LocalStale) != 0)
+            {
+                m_LocalMatrix = Matrix4x4.CreateScale(m_LocalScale) * Matrix4x4.CreateFromQuaternion(m_LocalRotation) * Matrix4x4.CreateTranslation(m_LocalPosition);
+                m_Stale &= unchecked((byte)~LocalStale);
+            }
+            return m_LocalMatrix;
+        }
+    }
 
-    public Matrix4x4 LocalToWorldMatrix => Parent == null ? LocalMatrix : LocalMatrix * Parent.LocalToWorldMatrix;
+    public Matrix4x4 LocalToWorldMatrix
+    {
+        get
+        {
+            if ((m_Stale & WorldMatrixStale) != 0)
+            {
+                var parent = Parent;
+                m_WorldMatrix = parent == null ? LocalMatrix : LocalMatrix * parent.LocalToWorldMatrix;
+                m_Stale &= unchecked((byte)~WorldMatrixStale);
+            }
+            return m_WorldMatrix;
+        }
+    }
 
     public Matrix4x4 WorldToLocalMatrix => Matrix4x4.Invert(LocalToWorldMatrix, out var inv) ? inv : Matrix4x4.Identity;
 
     public Vector3 Position
     {
-        get => Parent == null ? m_LocalPosition : Vector3.Transform(m_LocalPosition, Parent.LocalToWorldMatrix);
-        set => LocalPosition = Parent == null ? value : Vector3.Transform(value, Parent.WorldToLocalMatrix);
+        get => Parent is { } parent ? Vector3.Transform(m_LocalPosition, parent.LocalToWorldMatrix) : m_LocalPosition;
+        set => LocalPosition = Parent is { } parent ? Vector3.Transform(value, parent.WorldToLocalMatrix) : value;
     }
 
     public Quaternion Rotation
     {
-        get => Parent == null ? m_LocalRotation : Quaternion.Normalize(Parent.Rotation * m_LocalRotation);
-        set => LocalRotation = Parent == null ? value : Quaternion.Inverse(Parent.Rotation) * value;
+        get
+        {
+            if ((m_Stale & WorldRotationStale) != 0)
+            {
+                var parent = Parent;
+                m_WorldRotation = parent == null ? m_LocalRotation : Quaternion.Normalize(parent.Rotation * m_LocalRotation);
+                m_Stale &= unchecked((byte)~WorldRotationStale);
+            }
+            return m_WorldRotation;
+        }
+        set => LocalRotation = Parent is { } parent ? Quaternion.Inverse(parent.Rotation) * value : value;
     }
 
     public Vector3 EulerAngles
@@ -59,7 +150,19 @@ public sealed class Transform
     }
 
     /// <summary>World scale, ignoring rotation skew (the product of the local scales).</summary>
-    public Vector3 LossyScale => Parent == null ? m_LocalScale : m_LocalScale * Parent.LossyScale;
+    public Vector3 LossyScale
+    {
+        get
+        {
+            if ((m_Stale & WorldScaleStale) != 0)
+            {
+                var parent = Parent;
+                m_WorldScale = parent == null ? m_LocalScale : m_LocalScale * parent.LossyScale;
+                m_Stale &= unchecked((byte)~WorldScaleStale);
+            }
+            return m_WorldScale;
+        }
+    }
 
     public Vector3 Forward => Vector3.Transform(Vector3.UnitZ, Rotation);
     public Vector3 Right => Vector3.Transform(Vector3.UnitX, Rotation);

@@ -49,6 +49,7 @@ public sealed partial class CanvasSystem
     private Graphic? m_HitGraphic;
     private Camera? m_HitCamera;
     private int m_DrawnGraphics;
+    private bool m_KeepFaces;
 
     /// <summary>Graphics drawn in the last frame (for tests and the benchmark).</summary>
     public int LastDrawnGraphicCount { get; private set; }
@@ -60,6 +61,8 @@ public sealed partial class CanvasSystem
         m_Ctx.List = list;
         m_Ctx.App = App;
         m_DrawnGraphics = 0;
+        // A kept face needs a screen that draws into textures; headless, what a test reads stays the live commands.
+        m_KeepFaces = !App.Backend.IsHeadless;
         for (int i = 0; i < m_EntryCount; i++)
         {
             ref var entry = ref m_Entries[i];
@@ -277,6 +280,7 @@ public sealed partial class CanvasSystem
         // Walked for every node of every canvas each frame: the lists and flags are read directly.
         var comps = node.ComponentList;
         RectMask? mask = null;
+        CachedFace? face = null;
         bool hasGraphic = false;
         for (int i = 0; i < comps.Count; i++)
         {
@@ -299,8 +303,12 @@ public sealed partial class CanvasSystem
                 case UIRole.Graphic:
                     hasGraphic = true;
                     break;
+                case UIRole.CachedFace:
+                    if (m_Mode == WalkMode.Draw && m_KeepFaces) face = (CachedFace)c;
+                    break;
             }
         }
+        int faceStart = face != null ? m_Ctx.List.Count : 0, faceVertices = face != null ? m_Ctx.List.Vertices.Count : 0;
 
         var rect = rectIn;
         ScreenFrame frame = default;
@@ -370,6 +378,7 @@ public sealed partial class CanvasSystem
         }
 
         if (clipped) m_Ctx.List.PopClip();
+        face?.AfterDrawn(m_Ctx.List, faceStart, faceVertices);
     }
 
     private bool IsHit(in ScreenFrame frame, in RectF rect, in WalkState state, Graphic g)

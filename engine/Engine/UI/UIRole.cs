@@ -8,4 +8,5 @@ internal enum UIRole : byte
     CanvasGroup,
     RectMask,
     Graphic,
+    CachedFace,
 }

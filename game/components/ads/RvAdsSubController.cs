@@ -17,7 +17,8 @@ namespace Assets.Scripts.Game.Components.Ads;
 /// advert on a tap and tells its owner whether the reward is due; the owner decides what the reward is.
 ///
 /// A tap is served once: the watch buttons are marked while an advert is launched, and in skip mode (no advert
-/// needed) the reward is paid for one tap only, until the owner's next <see cref="RefreshAds"/>.
+/// needed) the reward is paid for one tap only, until the owner's next <see cref="RefreshAds"/>. An advert pays
+/// once: a success reported again, or reported for no launch of this button, pays nothing.
 /// </summary>
 public class RvAdsSubController : SubController<RvAdsSubView>
 {
@@ -33,6 +34,8 @@ public class RvAdsSubController : SubController<RvAdsSubView>
     protected bool m_SkipAd;
     // The skipped reward of this refresh has been paid: further taps wait for the next refresh.
     private bool m_SkipRewardPaid;
+    // An advert of this button is on its way: its first outcome is the one that counts.
+    private bool m_LaunchPending;
 
     /// <summary>The reward is due: after a watched advert, or at the tap when the advert is skipped.</summary>
     public Action? OnGetReward;
@@ -139,11 +142,14 @@ public class RvAdsSubController : SubController<RvAdsSubView>
         if (user == null) return;
         // Marked before the launch: an outcome reported within the launch itself must find the mark to clear.
         buttons.m_IsAdsButtonClicked = true;
+        m_LaunchPending = true;
         user.LaunchAdGDPR(m_AdContext, new AdsCallbacks(OnWatchedAdSuccess, OnWatchedAdCancel, OnWatchedAdError));
     }
 
     protected void OnWatchedAdSuccess(AdsTPSuccessInfos adsInfo)
     {
+        if (!m_LaunchPending) return;
+        m_LaunchPending = false;
         OnGetReward?.Invoke();
         OnWatchAdSuccess?.Invoke();
         ClearClickMark();
@@ -151,6 +157,7 @@ public class RvAdsSubController : SubController<RvAdsSubView>
 
     protected void OnWatchedAdCancel(AdsTPCancelInfos adsInfo)
     {
+        m_LaunchPending = false;
         OnWatchAdCancel?.Invoke();
         GoTo(new AdErrorController(adsInfo));
         ClearClickMark();
@@ -158,6 +165,7 @@ public class RvAdsSubController : SubController<RvAdsSubView>
 
     protected void OnWatchedAdError(AdsTPErrorInfos adsInfo)
     {
+        m_LaunchPending = false;
         OnWatchAdError?.Invoke();
         GoTo(new AdErrorController(adsInfo));
         ClearClickMark();

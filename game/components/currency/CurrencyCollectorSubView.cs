@@ -21,7 +21,7 @@ namespace Assets.Scripts.Game.Components;
 /// The state machine is driven directly: a change asked while it is off is kept (the last value of each
 /// parameter, a trigger once) and applied once it shows; a counter without one keeps nothing.
 /// </summary>
-public sealed class CurrencyCollectorSubView : SubView
+public class CurrencyCollectorSubView : SubView
 {
     public const string CollectTriggerKey = "IsCollecting";
     public const string EmptyStateKey = "Empty";

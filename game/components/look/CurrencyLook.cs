@@ -16,12 +16,14 @@ public static class CurrencyLook
     public static readonly Rgba Soft = FrameworkLook.Gold;
     public static readonly Rgba Hard = WidgetLook.On;
     public static readonly Rgba Building = FrameworkLook.Danger;
+    public static readonly Rgba Energy = new(0.45f, 0.85f, 0.35f);
 
     public static Rgba Colour(CurrencyType currency) => currency switch
     {
         CurrencyType.SC => Soft,
         CurrencyType.HC => Hard,
         CurrencyType.BP => Building,
+        CurrencyType.ENERGY => Energy,
         _ => FrameworkLook.NavyLight,
     };
 
@@ -30,6 +32,7 @@ public static class CurrencyLook
         CurrencyType.SC => "SC",
         CurrencyType.HC => "HC",
         CurrencyType.BP => "BP",
+        CurrencyType.ENERGY => "EN",
         _ => currency.ToString(),
     };
 

@@ -43,6 +43,8 @@ public sealed class FtueHelpersSubView : SubView
     /// <summary>Visits made so far, across restarts.</summary>
     public int VisitCount => m_Index;
     public bool IsVisiting => m_HelperCoroutine is { IsDone: false };
+    /// <summary>The target the hand is over now, during its gesture; none while it is hidden.</summary>
+    public RectTransform? PointedTarget { get; private set; }
 
     /// <summary>Starts visiting the targets <paramref name="refreshArrayMethod"/> gives, replacing a running visit.</summary>
     public void PlayHelperPhase(float switchTime, FtueHandState state, Func<List<RectTransform>> refreshArrayMethod)
@@ -52,6 +54,7 @@ public sealed class FtueHelpersSubView : SubView
         {
             Play(FtueHandState.Hidden);
             StopRoutine(m_HelperCoroutine);
+            PointedTarget = null;
         }
         m_HelperCoroutine = StartRoutine(IterateOverPoints(switchTime, state, refreshArrayMethod));
     }
@@ -64,6 +67,7 @@ public sealed class FtueHelpersSubView : SubView
             Play(FtueHandState.Hidden);
             StopRoutine(m_HelperCoroutine);
             m_HelperCoroutine = null;
+            PointedTarget = null;
         }
         else m_Stopper = true;
         SetBool(FtueHandState.MoneyHighLight, false);
@@ -120,6 +124,7 @@ public sealed class FtueHelpersSubView : SubView
             if (target == null || target.Node.IsDestroyed) yield break;
             m_HelperContainer.Node.Transform.Position = target.Node.Transform.Position;
             m_Index++;
+            PointedTarget = target;
             Play(state);
             yield return null;
             float length = m_Animator != null ? m_Animator.GetCurrentStateInfo(m_AnimLayer).Length : 0f;
@@ -129,6 +134,7 @@ public sealed class FtueHelpersSubView : SubView
                 yield return gesture;
             }
             Play(FtueHandState.Hidden);
+            PointedTarget = null;
             if (m_Stopper)
             {
                 m_Stopper = false;

@@ -87,6 +87,7 @@ public sealed partial class HeaderController : InstantViewController<HeaderView>
 
         foreach (var type in s_Currencies) InitCurrency(type);
         view.SetScenario(Scenario);
+        BindEnergy();
 
         view.OnHCButtonClicked.AddListener(GoToShop);
         view.ShopAvailable(m_FtueManagement?.IsContentAvailable(ContentAvailabilityTypes.ShopAvailable) ?? false);
@@ -117,6 +118,7 @@ public sealed partial class HeaderController : InstantViewController<HeaderView>
         if (view != null)
         {
             foreach (var type in s_Currencies) UnbindCurrency(type);
+            UnbindEnergy();
             view.OnLevelUpGetClicked -= OpenLevelUpPopUp;
             view.InFrenzyMode -= FrenzyStateChange;
             BindClubDetails(false);

@@ -19,7 +19,8 @@ namespace Assets.Scripts.Game.Screens.Home;
 /// "Header": a navy band across the top of the 1080x1920 reference. First row: the club's crest and name
 /// (the club details button) with the edit tooltip, the level badge (the level-up button when a level waits)
 /// and the XP bar; second row: the soft cash, hard currency (with the shop's "+") and building points
-/// counters, the coins' landing spots.
+/// counters, the coins' landing spots, joined where matches cost energy by the energy counter (the row then
+/// takes four narrower columns).
 /// </summary>
 public static class HeaderTemplate
 {
@@ -27,6 +28,9 @@ public static class HeaderTemplate
     public static readonly Rgba Band = new(0.05f, 0.1f, 0.18f);
     public static readonly Rgba XpFill = new(0.35f, 0.75f, 0.98f);
     private static readonly Vector2 CounterSize = new(300, 62);
+    public const float CountersY = -36f;
+    /// <summary>The second row with the energy counter: soft cash, hard currency, building points, energy (x and width of each).</summary>
+    public static readonly (float X, float Width)[] EnergyRow = { (-394, 236), (-148, 236), (80, 200), (349, 318) };
     private static AnimatorController? s_States;
     private static AnimatorController? s_ClubDetailsStates;
 
@@ -52,6 +56,10 @@ public static class HeaderTemplate
         var hc = Counter(top, "HardCurrency", CurrencyType.HC, new Vector2(0, -36), out var hcPill);
         view.m_CurrencyCollectors.Add(hc);
         view.m_CurrencyCollectors.Add(Counter(top, "BuildingPoints", CurrencyType.BP, new Vector2(350, -36), out _));
+        var energy = EnergyWidgetTemplate.Build(top, "Energy", new Vector2(EnergyRow[3].Width, CounterSize.Y), new Vector2(EnergyRow[3].X, CountersY), 104f, 30f);
+        energy.Node.SetActive(false);
+        view.m_EnergyCounter = energy;
+        view.m_CurrencyCollectors.Add(energy);
 
         view.m_HCContainer = UIFactory.CreateNode("ShopAccess", hcPill).Node;
         view.m_HCContainer.AddRect().Set(new Vector2(1, 0.5f), new Vector2(1, 0.5f), new Vector2(-30, 0), new Vector2(50, 50), new Vector2(0.5f, 0.5f));

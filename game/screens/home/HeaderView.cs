@@ -35,6 +35,8 @@ public sealed class HeaderView : MainView
     public Button? m_ClubDetailsButton;
     public Animator? m_ClubDetailsAnimator;
     public List<CurrencyCollectorSubView> m_CurrencyCollectors = new();
+    /// <summary>The energy counter, shown where matches cost energy.</summary>
+    public EnergyCurrencyCollectorSubView? m_EnergyCounter;
     public Label? m_CurrencySCBonusText;
     public Button? m_HCButton;
     public Node? m_HCContainer;
@@ -69,6 +71,26 @@ public sealed class HeaderView : MainView
     }
 
     // Asked at every landing coin: a loop, not a query with a closure.
+    /// <summary>
+    /// Shows or hides the energy counter; shown, the soft cash, hard currency and building points counters make
+    /// room for it on their row.
+    /// </summary>
+    public void ShowEnergyCounter(bool shown)
+    {
+        if (m_EnergyCounter == null) return;
+        m_EnergyCounter.Node.SetActive(shown);
+        if (!shown) return;
+        var counters = new[] { CurrencyType.SC, CurrencyType.HC, CurrencyType.BP };
+        for (int i = 0; i < counters.Length; i++)
+        {
+            var rect = GetCurrencyCollector(counters[i])?.Node.Rect;
+            if (rect == null) continue;
+            var (x, width) = HeaderTemplate.EnergyRow[i];
+            rect.AnchoredPosition = new System.Numerics.Vector2(x, HeaderTemplate.CountersY);
+            rect.SizeDelta = new System.Numerics.Vector2(width, rect.SizeDelta.Y);
+        }
+    }
+
     public CurrencyCollectorSubView? GetCurrencyCollector(CurrencyType type)
     {
         if (m_CurrencyCollectors == null) return null;
@@ -119,6 +141,9 @@ public sealed class HeaderView : MainView
     public void ClubDetailsFtueAvailable() => SetClubDetailsState(ClubDetailsState.Normal);
     public void ClubDetailsFtueGuided() => SetClubDetailsState(ClubDetailsState.Highlighted);
     public void OnHomeViewLostFocus() => SetClubDetailsState(ClubDetailsState.Hidden);
+
+    /// <summary>The club button shows the tutorial's highlight.</summary>
+    public bool ClubDetailsHighlighted => m_ClubDetailsAnimator?.GetCurrentStateInfo(0).Name == ClubDetailsStatePrefix + ClubDetailsState.Highlighted;
 
     public UIEvent OnClubDetailsClicked => m_ClubDetailsButton?.OnClick ?? new UIEvent();
     public UIEvent OnHCButtonClicked => m_HCButton?.OnClick ?? new UIEvent();

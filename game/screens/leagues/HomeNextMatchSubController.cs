@@ -34,6 +34,10 @@ public sealed class HomeNextMatchSubController : SubController<HomeNextMatchSubV
     private UserManagementMC? m_UserMc;
     private GlobalGSH? m_GlobalGSH;
     private Assets.VantrokEngine.Core.Scripts.Data.TimerSubGSH? m_FollowedCooldown;
+    // Where matches cost energy the card follows the energy and the unlimited matches.
+    private Assets.VantrokEngine.Addons.Scripts.Data.Currency.sub.CurrencySubGSH? m_Energy;
+    private Action<double>? m_EnergyListener;
+    private Data.Saves.UserSubGSH? m_EnergyUser;
 
     public HomeNextMatchSubController(bool isFtueMatch)
     {
@@ -65,6 +69,14 @@ public sealed class HomeNextMatchSubController : SubController<HomeNextMatchSubV
             bool aiHome = m_Match.UserClubIndex != 0;
             m_View.SetAIHomeOrAway(aiHome);
         }
+        if (m_LeagueMC?.CurrentLeagueScenario == LeagueScenario.MatchesPerEnergy && m_GlobalGSH?.User is { } user)
+        {
+            m_EnergyListener = RefreshView;
+            m_Energy = user.Currency?.Get(Assets.VantrokEngine.Addons.Scripts.Data.Currency.CurrencyType.ENERGY);
+            m_Energy?.OnAmountChange.Add(m_EnergyListener);
+            m_EnergyUser = user;
+            user.OnUnlimitedMatchesCountChange += m_EnergyListener;
+        }
         if (m_LeagueMC != null)
         {
             m_LeagueMC.OnNextMatchChanged += RefreshView;
@@ -85,6 +97,9 @@ public sealed class HomeNextMatchSubController : SubController<HomeNextMatchSubV
         LocalizationCH.OnLanguageChanged += RefreshView;
         base.OnViewReady();
     }
+
+    /// <summary>Shaped like the energy and unlimited-matches events; what they carry is read again.</summary>
+    public void RefreshView(double _) => RefreshView();
 
     /// <summary>Rebuilds everything the card shows.</summary>
     public void RefreshView()
@@ -280,6 +295,12 @@ public sealed class HomeNextMatchSubController : SubController<HomeNextMatchSubV
         }
         LocalizationCH.OnLanguageChanged -= RefreshView;
         if (m_FollowedCooldown != null) m_FollowedCooldown.OnTimerOver -= RefreshView;
+        if (m_EnergyListener != null)
+        {
+            m_Energy?.OnAmountChange.Remove(m_EnergyListener);
+            if (m_EnergyUser != null) m_EnergyUser.OnUnlimitedMatchesCountChange -= m_EnergyListener;
+            (m_Energy, m_EnergyUser, m_EnergyListener) = (null, null, null);
+        }
         base.Destroy();
     }
 }

@@ -19,7 +19,8 @@ namespace Assets.Scripts.Game.Screens.Leagues;
 /// The end of a finished season: its result with the final table, then the rewards (SC, HC, BP) with the soft
 /// cash multiplied by the chained adverts of the placement, then the leagues list, which validates the levels
 /// the club may enter and hands the choice back here. The choice closes the season and pays it through the
-/// league rules as one unit saved once; the list then opens the new league's objectives and the league menu.
+/// league rules as one unit saved once, the season's card pack credited in it; the list then shows the pack on the card
+/// opening, then opens the new league's objectives and the league menu.
 ///
 /// Each advert's factor is kept with the finished season at once, so closing the screen (which pays nothing)
 /// and opening it again, even after a restart, keeps the multiplier reached. Only a level the list validated,
@@ -56,6 +57,7 @@ public sealed class LeagueEOSController : DelayViewController<LeagueEOSView>
     private int m_TotalRewardMultiplier = 1;
     private int m_WatchedAdsCount;
     private int m_CardPackId = -1;
+    private Data.Rewards.CreditedCards? m_SeasonCardPack;
     private AdContextVariablesSubCH? m_AdsContextVariables;
     private bool m_IsContextAvailable;
     private bool m_SkipAd;
@@ -146,14 +148,9 @@ public sealed class LeagueEOSController : DelayViewController<LeagueEOSView>
             _ => (TitleKey, SubtitleKey),
         };
 
-        // Albums stay closed for now: no pack is shown or claimed.
-        if (m_FtueMC?.IsContentAvailable(ContentAvailabilityTypes.AlbumAvailable) == true)
-        {
-            m_CardPackId = Config.GetCH<AlbumsCH>()?.EndOfSeasonFtueCardPack ?? -1;
-            view.CardPackId = m_CardPackId;
-            view.ShowCardPack = true;
-        }
-        else view.ShowCardPack = false;
+        m_CardPackId = Mediators.GetMC<AlbumManagementMC>()?.SeasonCardPackId(m_League?.LeagueConfig, m_Result) ?? -1;
+        if (m_CardPackId >= 0) view.CardPackId = m_CardPackId;
+        view.ShowCardPack = m_CardPackId >= 0;
 
         view.OnCloseClicked.AddListener(OnCloseTapped);
         view.OnEoSClicked.AddListener(ShowReward);
@@ -304,11 +301,14 @@ public sealed class LeagueEOSController : DelayViewController<LeagueEOSView>
     {
         if (m_SeasonClosed || m_Closing || m_League == null || m_LeaguesList != null) return;
         m_View?.LaunchLeaguesList();
-        var list = LeaguesListPopupController.ForEndOfSeason(m_League, m_Result, m_NextLeagueLevelMax, GoToNextLeague);
+        var list = LeaguesListPopupController.ForEndOfSeason(m_League, m_Result, m_NextLeagueLevelMax, GoToNextLeague, () => m_SeasonCardPack);
         list.OnDestroyed += () => m_LeaguesList = null;
         m_LeaguesList = list;
         GoTo(list);
     }
+
+    /// <summary>The season's pack, credited with the season's close; shown once this screen is gone.</summary>
+    public Data.Rewards.CreditedCards? SeasonCardPack => m_SeasonCardPack;
 
     /// <summary>A level the club may enter next: from the current level up to the highest it reached.</summary>
     public bool CanEnter(int leagueLevel)
@@ -331,13 +331,15 @@ public sealed class LeagueEOSController : DelayViewController<LeagueEOSView>
             Log.Warning(string.Format(RefusedLevelLog, leagueLevel, validated, m_League?.LeagueLevel ?? -1, m_NextLeagueLevelMax));
             return false;
         }
-        if (m_LeagueMC?.EndSeasonAndStartLeague(leagueLevel) != true)
+        Data.Rewards.CreditedCards? pack = null;
+        if (m_LeagueMC?.EndSeasonAndStartLeague(leagueLevel, m_CardPackId, out pack) != true)
         {
             Log.Warning(SeasonNotClosedLog);
             GoToHome();
             return false;
         }
         m_SeasonClosed = true;
+        m_SeasonCardPack = pack;
         if (m_View != null) m_View.m_DismissStateIndex = 1;
         GoToHome();
         return true;

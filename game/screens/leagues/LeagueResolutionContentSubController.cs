@@ -5,8 +5,8 @@ using Assets.VantrokEngine.Core.Scripts.MVC;
 namespace Assets.Scripts.Game.Screens.Leagues;
 
 /// <summary>
-/// What one final result of a league pays: the same HC, BP and card pack the end of the season pays for it.
-/// Until every tutorial album card is owned, the pack is the tutorial's end-of-season pack.
+/// What one final result of a league pays: the same HC, BP and card pack the end of the season pays for it (until
+/// every first album card is owned, the first-cards pack; none while albums are closed).
 /// </summary>
 public sealed class LeagueResolutionContentSubController : SubController<LeagueResolutionContentSubView>
 {
@@ -35,10 +35,8 @@ public sealed class LeagueResolutionContentSubController : SubController<LeagueR
         var albums = Mediators.GetMC<AlbumManagementMC>();
         view.RewardHcAmount = m_League.GetHcReward(m_Result, user?.ABTest_PRF207b_LeagueObjectives_b ?? false);
         view.RewardBpAmount = m_League.GetBpReward(m_Result);
-        int pack = m_League.GetalbumPackReward(m_Result);
-        if (albums?.HasAllFtueCards() != true && Config.GetCH<AlbumsCH>() is { } albumsConfig) pack = albumsConfig.EndOfSeasonFtueCardPack;
-        if (albums?.CardPacksAvailable() != true) pack = 0;
-        view.CardPackId = pack;
+        // The pack the end of the season pays for this result, none (0) while albums are closed.
+        view.CardPackId = Math.Max(0, albums?.SeasonCardPackId(m_League, m_Result) ?? 0);
         view.SetupRanksType(m_Result);
     }
 }

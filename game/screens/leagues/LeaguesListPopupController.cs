@@ -1,7 +1,9 @@
 using System.Collections;
 using Assets.Scripts.Game.Data.Configurations;
+using Assets.Scripts.Game.Data.Rewards;
 using Assets.Scripts.Game.Data.Saves;
 using Assets.Scripts.Game.MediatorControllers;
+using Assets.Scripts.Game.Screens.Albums;
 using Assets.VantrokEngine.Addons.Scripts.Services.Analytics;
 using Assets.VantrokEngine.Addons.Scripts.ViewControllers.Sounds;
 using Assets.VantrokEngine.Core.Scripts.MVC;
@@ -40,7 +42,7 @@ public sealed class LeaguesListPopupController : DelayViewController<LeaguesList
     private EndOfSeasonChoice? m_EndOfSeason;
 
     // What the end-of-season screen tells the list: the result, the highest level reached, and who closes the season.
-    private sealed record EndOfSeasonChoice(LeagueResult Result, int NextLeagueLevelMax, Func<int, bool> CloseSeason);
+    private sealed record EndOfSeasonChoice(LeagueResult Result, int NextLeagueLevelMax, Func<int, bool> CloseSeason, Func<CreditedCards?>? SeasonCardPack);
 
     public LeaguesListPopupController(LeagueSubGSH? activeLeague, bool isEndOfSeason)
     {
@@ -55,8 +57,9 @@ public sealed class LeaguesListPopupController : DelayViewController<LeaguesList
     /// <paramref name="nextLeagueLevelMax"/> are validated a second apart; the choice goes to
     /// <paramref name="closeSeason"/>, and once it has closed the season the new league's objectives follow.
     /// </summary>
-    public static LeaguesListPopupController ForEndOfSeason(LeagueSubGSH finishedLeague, LeagueResult result, int nextLeagueLevelMax, Func<int, bool> closeSeason) =>
-        new(finishedLeague, true) { m_EndOfSeason = new EndOfSeasonChoice(result, nextLeagueLevelMax, closeSeason) };
+    public static LeaguesListPopupController ForEndOfSeason(LeagueSubGSH finishedLeague, LeagueResult result, int nextLeagueLevelMax, Func<int, bool> closeSeason,
+        Func<CreditedCards?>? seasonCardPack = null) =>
+        new(finishedLeague, true) { m_EndOfSeason = new EndOfSeasonChoice(result, nextLeagueLevelMax, closeSeason, seasonCardPack) };
 
     public bool IsFirstLeagueMode => m_ActiveLeague == null;
     public bool IsEndOfSeason => m_IsEndOfSeason;
@@ -208,8 +211,12 @@ public sealed class LeaguesListPopupController : DelayViewController<LeaguesList
         }
         CloseMe();
         var current = m_GlobalGsh?.CurrentLeague;
-        if (m_UserMc?.ABTest_PRF207b_LeagueObjectives == true && current?.LeagueConfig is { } config)
-            GoTo(new LeagueObjectivesRewardsController(config, OpenLeagueMenuAfterObjectives));
+        Action? objectives = m_UserMc?.ABTest_PRF207b_LeagueObjectives == true && current?.LeagueConfig is { } config
+            ? () => GoTo(new LeagueObjectivesRewardsController(config, OpenLeagueMenuAfterObjectives))
+            : null;
+        // The season's card pack, credited with the season, is revealed first; the objectives follow it.
+        if (m_EndOfSeason?.SeasonCardPack?.Invoke() is { } pack) GoTo(new CardOpeningController(pack, objectives));
+        else objectives?.Invoke();
     }
 
     // Opened by the objectives popup as it goes, through the router of the screens still in place; after a season's

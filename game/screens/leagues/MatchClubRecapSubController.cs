@@ -9,7 +9,8 @@ namespace Assets.Scripts.Game.Screens.Leagues;
 
 /// <summary>
 /// One club of an upcoming match: name, home or away, last results, rank, team value for this match, favourite
-/// status and the badges of the upgrades that change its team value. In pre-match mode the talk modifier is shown.
+/// status and the badges of the upgrades that change its team value. In pre-match mode the talk modifier is shown,
+/// and the value follows the talks had and the booster put on.
 /// </summary>
 public sealed class MatchClubRecapSubController : SubController<MatchClubRecapSubView>
 {
@@ -84,6 +85,22 @@ public sealed class MatchClubRecapSubController : SubController<MatchClubRecapSu
         view.LastResults = m_Club.LastResultsPlayedRaw;
         view.CurrentRankInLeague = m_ShowRank ? m_LeagueMC?.GetClubPosition(m_Club.Club) ?? -1 : -1;
         if (m_ConsumableMC != null && IsUser) m_ConsumableMC.OnTeamBoosterEquipped += OnTeamBoosterEquipped;
+        if (m_MatchMC != null)
+        {
+            m_MatchMC.OnPrematchTalkCompleted += OnPrematchTalkCompleted;
+            m_MatchMC.OnPrematchUseTeamBooster += RefreshTeamValue;
+        }
+    }
+
+    /// <summary>A talk was had: the user's side shows it, and both sides their new values.</summary>
+    public void OnPrematchTalkCompleted(int talksHad)
+    {
+        if (IsUser)
+        {
+            if (m_View != null) m_View.IsPrematchTalkDone = talksHad > 0;
+            m_PrematchTalkIndex = talksHad - 1;
+        }
+        RefreshTeamValue();
     }
 
     public void RefreshTeamValue()
@@ -183,6 +200,11 @@ public sealed class MatchClubRecapSubController : SubController<MatchClubRecapSu
     {
         if (m_ClubMC != null) m_ClubMC.OnClubDetailsChanged -= UpdateClubAppearance;
         if (m_ConsumableMC != null) m_ConsumableMC.OnTeamBoosterEquipped -= OnTeamBoosterEquipped;
+        if (m_MatchMC != null)
+        {
+            m_MatchMC.OnPrematchTalkCompleted -= OnPrematchTalkCompleted;
+            m_MatchMC.OnPrematchUseTeamBooster -= RefreshTeamValue;
+        }
         base.Destroy();
     }
 }

@@ -2,6 +2,8 @@ using System.Collections;
 using Assets.Scripts.Game.Data.Configurations;
 using Assets.Scripts.Game.Data.Saves;
 using Assets.Scripts.Game.MediatorControllers;
+using Assets.Scripts.Game.Screens.Shop;
+using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
 using Assets.VantrokEngine.Core.Scripts.Data;
 using Assets.VantrokEngine.Core.Scripts.MVC;
 using Assets.VantrokEngine.Core.Scripts.Utils;
@@ -11,8 +13,10 @@ namespace Assets.Scripts.Game.Screens.Leagues;
 
 /// <summary>
 /// One league match with both clubs side by side. In the league menu (league mode) it carries the play button and
-/// the batch cooldown; on the pre-match screen the play button is not usable and the recaps are in pre-match mode.
-/// The two recaps are built on two frames, each when its deferred task comes up.
+/// the batch cooldown, or where matches cost energy the energy a match needs; on the pre-match screen the play
+/// button is not usable and the recaps are in pre-match mode. Where matches cost energy, a play without the
+/// energy (and no unlimited match left) opens the not-enough-energy popup instead of the match; the card spends
+/// none itself. The two recaps are built on two frames, each when its deferred task comes up.
 /// </summary>
 public sealed class NextMatchSubController : SubController<NextMatchSubView>
 {
@@ -66,6 +70,7 @@ public sealed class NextMatchSubController : SubController<NextMatchSubView>
             cooldown.OnTimeRemainingChange -= RefreshViewTimer;
             cooldown.OnTimeRemainingChange += RefreshViewTimer;
         }
+        if (scenario == LeagueScenario.MatchesPerEnergy && m_leagueMode) RefreshEnergyNeeded();
         StartCorouterRoutine(LoadRecaps());
         RefreshView();
     }
@@ -110,9 +115,36 @@ public sealed class NextMatchSubController : SubController<NextMatchSubView>
         if (seconds < 1) view.IsMatchPlayable = !m_NextMatch.HasBeenPlayed && m_leagueMode;
     }
 
-    /// <summary>Opens the match through the league's one entry to the match screen.</summary>
+    private int EnergyRequired => m_Context.m_RouterAccessor?.ConfigManager.GetCH<IapCH>()?.EnergySystem?.EnergyRequiredToPlayMatch ?? 0;
+
+    /// <summary>An unlimited match is left, or the whole energy owned covers a match.</summary>
+    public bool HasEnoughEnergy()
+    {
+        var user = m_GlobalGSH?.User;
+        if (user == null) return false;
+        return user.UnlimitedMatchesCount > 0 || Math.Floor(user.Currency?.GetAmount(CurrencyType.ENERGY) ?? 0d) >= EnergyRequired;
+    }
+
+    /// <summary>"enoughEnergy" and the energy a match needs.</summary>
+    public void RefreshEnergyNeeded()
+    {
+        var view = m_View;
+        if (view == null) return;
+        view.SetEnoughEnergy(HasEnoughEnergy());
+        view.SetEnergyNeeded(EnergyRequired);
+    }
+
+    /// <summary>
+    /// Opens the match through the league's one entry to the match screen; where matches cost energy and neither an
+    /// unlimited match nor the energy is there, the not-enough-energy popup opens instead.
+    /// </summary>
     public void PlayMatch()
     {
+        if (m_LeagueMC?.CurrentLeagueScenario == LeagueScenario.MatchesPerEnergy && !HasEnoughEnergy())
+        {
+            GoTo(new NotEnoughEnergyController(EnergyDrinksTriggerSource.Other));
+            return;
+        }
         var opener = m_LeagueMC?.MatchScreenOpener;
         if (opener == null)
         {

@@ -9,10 +9,10 @@ namespace Assets.Scripts.Game.Screens.Leagues;
 /// <summary>The next-match card: title, the two club containers, the play button, the per-day object and the batch cooldown label and fill.</summary>
 public sealed class NextMatchSubView : SubView
 {
-    public Label? m_MatchTitle, m_BatchCooldownLabel;
+    public Label? m_MatchTitle, m_BatchCooldownLabel, m_EnergyNeededLabel;
     public Button? m_PlayButton;
     public Image? m_BatchCooldownFill;
-    public Node? m_ClubAContainer, m_ClubBContainer, m_PerDayObject, m_BatchObject;
+    public Node? m_ClubAContainer, m_ClubBContainer, m_PerDayObject, m_BatchObject, m_EnergyObject;
 
     public override string? AssetID => NextMatchSubController.ViewId;
 
@@ -21,6 +21,9 @@ public sealed class NextMatchSubView : SubView
     public LeagueScenario Scenario { get; private set; }
     /// <summary>The cooldown's fill, 0 to 1.</summary>
     public float BatchFill { get; private set; }
+    /// <summary>"enoughEnergy": the user may start a match where matches cost energy.</summary>
+    public bool EnoughEnergy { get; private set; }
+    public int EnergyNeeded { get; private set; }
 
     /// <summary>The play button's click event; one that nothing raises when the button is missing.</summary>
     public UIEvent OnPlayClicked => m_PlayButton?.OnClick ?? new UIEvent();
@@ -53,6 +56,19 @@ public sealed class NextMatchSubView : SubView
         Scenario = scenario;
         m_PerDayObject?.SetActive(scenario == LeagueScenario.MatchesPerDay);
         m_BatchObject?.SetActive(scenario == LeagueScenario.MatchesPerBatch);
+        m_EnergyObject?.SetActive(scenario == LeagueScenario.MatchesPerEnergy && ContextLeague);
+    }
+
+    public void SetEnoughEnergy(bool enough)
+    {
+        EnoughEnergy = enough;
+        if (m_EnergyNeededLabel != null) m_EnergyNeededLabel.Color = enough ? Assets.VantrokEngine.Core.Scripts.Startup.FrameworkLook.Card : Assets.VantrokEngine.Core.Scripts.Startup.FrameworkLook.Danger;
+    }
+
+    public void SetEnergyNeeded(int energy)
+    {
+        EnergyNeeded = energy;
+        if (m_EnergyNeededLabel != null) m_EnergyNeededLabel.Text = energy.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 
     public void FillLeaguePerBatch(long seconds, float fraction)

@@ -27,6 +27,14 @@ public static class NextMatchTemplate
         view.m_BatchCooldownLabel = FrameworkLook.Text("Cooldown", batch.Node, string.Empty, 28f, FrameworkLook.Card, new Vector2(600, 40));
         view.m_BatchCooldownFill = FrameworkLook.Panel("CooldownFill", batch.Node, FrameworkLook.Gold, new Vector2(0, 16), new Vector2(0, -28), radius: 8f);
         batch.Node.SetActive(false);
+        // Where matches cost energy: the energy a match needs, beside the play button.
+        var energy = FrameworkLook.Panel("PerEnergy", root, FrameworkLook.Navy, new Vector2(150, 70), new Vector2(270, -250), radius: 35f);
+        energy.RaycastTarget = false;
+        Components.Look.CurrencyLook.Badge(energy.Node, Assets.VantrokEngine.Addons.Scripts.Data.Currency.CurrencyType.ENERGY, 50f, new Vector2(-38, 0));
+        view.m_EnergyNeededLabel = FrameworkLook.Text("Needed", energy.Node, string.Empty, 36f, FrameworkLook.Card, new Vector2(70, 60), new Vector2(30, 0));
+        view.m_EnergyNeededLabel.RaycastTarget = false;
+        view.m_EnergyObject = energy.Node;
+        energy.Node.SetActive(false);
     }
 
     private static Node Slot(string name, Node parent, float x)

@@ -26,8 +26,18 @@ public partial class PlayerCardHomeController : PlayerCardController, ISubContro
     /// <summary>Seconds of a player's income worth a full burst: an hour.</summary>
     public const double JuicySeconds = 3600d;
 
-    /// <summary>After each collect of any home card, with the collected player's income per second.</summary>
-    public static event Action<double>? OnCollectPlayerSC;
+    /// <summary>After each collect of any home card of the running app, with the collected player's income per second.</summary>
+    public static event Action<double>? OnCollectPlayerSC
+    {
+        add => AppScoped.Of<CollectListeners>().Listeners += value;
+        remove => AppScoped.Of<CollectListeners>().Listeners -= value;
+    }
+
+    // One event for every home card, held by the app: two games in one process never hear each other's collects.
+    private sealed class CollectListeners
+    {
+        public Action<double>? Listeners;
+    }
 
     private PlayerSubGSH? m_Data;
     private bool m_ListenersAttached;
@@ -279,7 +289,7 @@ public partial class PlayerCardHomeController : PlayerCardController, ISubContro
         if (m_Context.m_RouterAccessor != null) Services.Get<AnalyticsTP>()?.SCCollected();
         FTUEObjectivesManagementMC?.UpdateTaskOfType(FtueObjectivesTypes.Swipe, 1, 0);
         OnUserRecolt?.Invoke();
-        OnCollectPlayerSC?.Invoke(rate);
+        AppScoped.Of<CollectListeners>().Listeners?.Invoke(rate);
         UserCollectedMoneyOnPlayer();
     }
 

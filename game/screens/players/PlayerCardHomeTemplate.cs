@@ -48,7 +48,10 @@ public static class PlayerCardHomeTemplate
         root.AddRect().SizeDelta = new Vector2(Width, Height);
         var view = root.Add<PlayerCardHomeView>();
         view.m_AfkFeedbackAnimator = Animated(ArtShapes.Shape(root, "AfkFeedback", Width + 40, Height + 40, 0, 0, new Rgba(1f, 0.85f, 0.3f, 0.55f), 40).Node, AfkFeedback());
-        view.m_PlayerCadre = PlayerCardTemplate.Cadre(ArtShapes.Box(root, "PlayerCadre", Width, Height));
+        var cadre = ArtShapes.Box(root, "PlayerCadre", Width, Height);
+        // The card's face (portrait, frame, flag, name) rarely changes: the window keeps it drawn in a texture.
+        cadre.Add<Engine.UI.CachedFace>();
+        view.m_PlayerCadre = PlayerCardTemplate.Cadre(cadre);
         var illustration = ArtShapes.Shape(root, "SpIllustration", Width, Height, 0, 0, Rgba.White, 26);
         illustration.Node.SetActive(false);
         view.m_SpIllustration = illustration;

@@ -126,6 +126,9 @@ public partial class PlayerCardHomeView
 
     public void PlayReplaceableFTUEHelper(bool play) => m_GlobalAnimator?.SetBool(AKEY_IS_REPLACEABLE_FTUE, play);
 
+    /// <summary>The tutorial's replace highlight plays on the card.</summary>
+    public bool IsReplaceableFtue => m_GlobalAnimator?.GetBool(AKEY_IS_REPLACEABLE_FTUE) ?? false;
+
     protected override void OnEnable()
     {
         base.OnEnable();

@@ -146,10 +146,17 @@ public partial class PlayerCardHomeView : PlayerCardView
         m_SpIllustrationSetup = true;
     }
 
+    // The multiplier the bonus text shows: the duration is set every frame, the text only when this changes.
+    private int? m_ShownScBonus;
+
     public void SetScBonus(int multiplier, float duration)
     {
         m_ScBonusIcon?.SetActive(duration > 0f);
-        if (m_ScBonusText != null) m_ScBonusText.Text = string.Format(BonusFormat, multiplier);
+        if (m_ScBonusText != null && m_ShownScBonus != multiplier)
+        {
+            m_ShownScBonus = multiplier;
+            m_ScBonusText.Text = string.Format(BonusFormat, multiplier);
+        }
         if (m_ScBonusDuration != null) m_ScBonusDuration.FillAmount = duration;
     }
 

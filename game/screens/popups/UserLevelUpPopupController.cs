@@ -21,7 +21,8 @@ namespace Assets.Scripts.Game.Screens.Popups;
 /// Collecting confirms the level-up, which pays what was reached, unlocks XP gain and saves at once.
 ///
 /// The card pack is known from the moment the view is ready, so a collect before the opening animation has
-/// shown it still hands it out; a pack id of 0 or less is no pack. Collecting is served once.
+/// shown it still hands it out; a pack id of 0 or less is no pack. The pack is credited with the level-up, in its
+/// one save, and shown on the card opening once this popup closes. Collecting is served once.
 /// </summary>
 public sealed class UserLevelUpPopupController : DelayViewController<UserLevelUpPopupView>
 {
@@ -244,10 +245,12 @@ public sealed class UserLevelUpPopupController : DelayViewController<UserLevelUp
         if (m_Confirmed) return;
         m_Confirmed = true;
         var users = Mediators.GetMC<UserManagementMC>();
-        users?.ConfirmLevelUp(m_Reward, m_HCReward, m_CardPackId);
+        var pack = users?.ConfirmLevelUp(m_Reward, m_HCReward, m_CardPackId);
         Mediators.GetMC<ConsumablesMC>()?.TryResetReminderAfterNewLevel();
         users?.Save(true);
         Close(this, false);
+        // Credited and saved with the level-up: now it is shown.
+        if (pack != null) m_AlbumMC?.ShowCardOpening(pack, null);
         Services.Get<AnalyticsTP>()?.EventUserLevelUp(User.Level);
         SoundManagerView.Instance?.PlaySfx(KeySounds.PostMatch_Revenue_TotalReward, 1f);
         Mediators.GetMC<ServicesMC>()?.OnAskShowInterstitial?.Invoke();

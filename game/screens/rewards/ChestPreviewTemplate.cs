@@ -22,28 +22,17 @@ public static class ChestPreviewTemplate
     public const string BuyKey = "ChestPreview_Buy";
     public const int SecondaryContainers = 3;
     public static readonly Vector2 CardSize = new(960, 1420);
-    public const float FadeSeconds = 0.2f;
 
     private static AnimatorController? s_Controller;
 
     public static void Build(Node root)
     {
         var view = root.Add<ChestPreviewView>();
-        view.ChangeInteractivityBehind = true;
-        view.BlockerVeil = false;
-        view.m_SortedListElements.Add(FrameworkLook.MakeScreenRoot(root));
-        view.m_SortedListComment.Add("Popup");
-
-        var veil = FrameworkLook.Button("Background", root, string.Empty, new Vector2(1080, 1920), Vector2.Zero, FrameworkLook.Veil, FrameworkLook.Card);
-        if (veil.Node.Get<Image>() is { } veilImage) veilImage.CornerRadius = 0f;
-        view.m_BackgroundButton = veil;
-
-        var card = FrameworkLook.Panel("Card", root, FrameworkLook.NavyLight, CardSize, Vector2.Zero, 40f);
-        card.RaycastTarget = true; // a tap on the card does not close it
-        var band = FrameworkLook.Panel("Header", card.Node, FrameworkLook.Navy, new Vector2(CardSize.X, 170), new Vector2(0, (CardSize.Y - 170) / 2), 40f);
-        band.RaycastTarget = false;
-        view.m_Title = RewardLook.Text("Title", band.Node, string.Empty, FrameworkLook.TitleSize, FrameworkLook.Gold, new Vector2(720, 150));
-        view.m_CloseButton = FrameworkLook.Button("CloseButton", band.Node, "X", new Vector2(110, 110), new Vector2(CardSize.X / 2 - 85, 0), FrameworkLook.Danger, FrameworkLook.Card);
+        var frame = PopupCardFrame.Build(view, root, CardSize, 720);
+        view.m_BackgroundButton = frame.Background;
+        view.m_Title = frame.Title;
+        view.m_CloseButton = frame.Close;
+        var card = frame.Card;
 
         view.m_ChestIcon = RewardLook.Picture("Chest", card.Node, new Vector2(280, 280), new Vector2(0, 400));
 
@@ -80,26 +69,7 @@ public static class ChestPreviewTemplate
             buyTitle.Node.Add<LocalizedText>().Key = BuyKey;
         }
 
-        view.m_Animator = Animate(root, s_Controller ??= BuildController(), out var animator);
-        view.m_ViewAnimator = animator;
-        view.m_ShowAnim.Add("Show");
-        view.m_DismissAnim.Add("Hide");
-    }
-
-    private static AnimatorController BuildController()
-    {
-        var hidden = new AnimationClip(Id + "_Hidden", 0.1f, loop: true).Alpha("", Hold(0.1f, 0f));
-        var show = new AnimationClip(Id + "_Show", FadeSeconds).Alpha("", Line((0f, 0f), (FadeSeconds, 1f)));
-        var shown = new AnimationClip(Id + "_Shown", 0.1f, loop: true).Alpha("", Hold(0.1f, 1f));
-        var hide = new AnimationClip(Id + "_Hide", FadeSeconds).Alpha("", Line((0f, 1f), (FadeSeconds, 0f)));
-        return new AnimatorControllerBuilder(Id)
-            .Int(ChestPreviewView.SecondaryRewardCountKey).Bool(ChestPreviewView.HasBuyButtonKey)
-            .State("Hidden", hidden, isDefault: true)
-            .State("Show", show).Behaviour<EndStateEvent>()
-            .State("Shown", shown)
-            .State("Hide", hide).Behaviour<EndStateEvent>()
-            .ExitTransition("Show", "Shown", 1f)
-            .ExitTransition("Hide", "Hidden", 1f)
-            .Build();
+        view.m_Animator = PopupCardFrame.Animate(view, root, Id, ref s_Controller, builder => builder
+            .Int(ChestPreviewView.SecondaryRewardCountKey).Bool(ChestPreviewView.HasBuyButtonKey));
     }
 }

@@ -85,9 +85,10 @@ public sealed class RewardPreviewSubController : SubController<RewardPreviewSubV
         if (view.m_Icon != null) view.m_Icon.Sprite = RewardLook.Find(view.AssetBank, key);
     }
 
-    // INTERIM: the reward tooltip's filler comes with the album rules; until then the launcher's button stays off.
+    /// <summary>The info button's tooltip: what kind of reward this is.</summary>
     public void FillTooltip(List<MainTooltipAppearance> appearances)
     {
+        if (appearances.Count > 0) m_TooltipMc?.FillRewardPreviewAppearance(appearances[0], m_Reward);
     }
 
     public override void Destroy()

@@ -33,6 +33,8 @@ public sealed class RewardPreviewSubView : SubView
     public Image? m_Icon;
     public Image? m_Tile;
     public TooltipLauncher? m_PlayerSkillTooltipLauncher;
+    /// <summary>The launcher's button, in the tile's top right corner.</summary>
+    public RectTransform? m_InfoButton;
 
     public string Title { set { if (m_Title != null) m_Title.Text = ExtensionsMethods.Translate(value); } }
     public string Details { set { if (m_Details != null) m_Details.Text = ExtensionsMethods.Translate(value); } }
@@ -63,6 +65,7 @@ public sealed class RewardPreviewSubView : SubView
                 m_Icon.RectTransform.SizeDelta = value ? new Vector2(150, 150) : new Vector2(90, 90);
                 m_Icon.RectTransform.AnchoredPosition = value ? new Vector2(0, 55) : new Vector2(-135, 0);
             }
+            if (m_InfoButton != null) m_InfoButton.AnchoredPosition = new Vector2(size.X / 2 - 32, size.Y / 2 - 32);
             if (m_Title != null)
             {
                 m_Title.RectTransform.SizeDelta = value ? new Vector2(250, 64) : new Vector2(270, 100);

@@ -2,6 +2,7 @@ using System.Collections;
 using Assets.Scripts.Game.Data.Rewards;
 using Assets.Scripts.Game.Data.Saves;
 using Assets.Scripts.Game.MediatorControllers;
+using Assets.Scripts.Game.Screens.Albums;
 using Assets.VantrokEngine.Core.Scripts.MVC;
 using Assets.VantrokEngine.Core.Scripts.Routing;
 using Assets.VantrokEngine.Core.Scripts.Utils;
@@ -22,8 +23,6 @@ public sealed class RewardsFlowController : DelayViewController<RewardsFlowView>
     public const int CollectionJersey = -1;
     public const string NoCollectHandlerLog = "RewardsFlowController> nothing shows players flying to the collection: {0} skipped";
     public const string NoReplaceHandlerLog = "RewardsFlowController> nothing shows a player joining the line-up: jersey {0} skipped";
-    // INTERIM: the card opening screen comes with the album screens; until then a queued pack is not shown.
-    public const string NoCardOpeningLog = "RewardsFlowController> no card opening screen yet: a card pack of {0} cards is skipped";
 
     private readonly RewardManagementMC.RewardTriggerSource m_TriggerSource;
     private Action? m_OnFlowEnd;
@@ -69,8 +68,8 @@ public sealed class RewardsFlowController : DelayViewController<RewardsFlowView>
             {
                 var pack = infos.FlowRewardsCardPacks[0];
                 infos.FlowRewardsCardPacks.RemoveAt(0);
-                Log.Warning(string.Format(NoCardOpeningLog, pack.m_CardsToCredit.Count));
-                RollRewards();
+                GoTo(new CardOpeningController(pack, RollRewards));
+                CloseCheck();
                 return;
             }
             if (infos.FlowRewardsChests.Count > 0)

@@ -15,7 +15,7 @@ namespace Assets.Scripts.Game.Screens.Startup;
 
 /// <summary>
 /// The loading screen, first screen of every start: it runs the start-up steps once its view is ready, shows
-/// their progress and rotating quotes, and once every step is done and the bar has visibly reached its end,
+/// their progress and rotating quotes, and once every step is done (the bar then shows its end at once),
 /// reports the loading (success only when every step succeeded, otherwise the failed steps by name), hands
 /// over to the start-up process and closes <see cref="CloseDelayMs"/> later.
 /// </summary>
@@ -24,6 +24,8 @@ public sealed class PreLoadController : InstantViewController<PreLoadView>
     public const string ViewPrefix = "PreLoad_";
     public const int CloseDelayMs = 400;
     public const string SystemGroup = "System";
+    /// <summary>How many more passes of ready work a frame may run while the steps go on.</summary>
+    public const int StartupReadyWorkPasses = 64;
 
     private readonly ExecutionProcessHandler m_ExecutionProcess;
     private readonly AsyncProcessReport m_Report;
@@ -85,6 +87,8 @@ public sealed class PreLoadController : InstantViewController<PreLoadView>
         base.OnViewReady();
         DebugLog("PreLoadController> Execution start");
         var initialization = m_Report.AddProcess("Initialization", OnExecutionComplete, OnExecutionFail, true);
+        // A step that is ready goes on in the frame it became ready in, not one frame later per hop.
+        if (App.Current is { } app) app.ReadyWorkPasses = StartupReadyWorkPasses;
         if (m_View != null) m_View.OnProgressReachEnd += OnViewReachEnd;
         m_ExecutionProcess.OnSubReportCompleted += OnSubReportDone;
         if (initialization != null) m_ExecutionProcess.ExecuteProcess(initialization);
@@ -107,9 +111,11 @@ public sealed class PreLoadController : InstantViewController<PreLoadView>
     {
         DebugLog("PreLoadController> Execution complete");
         m_ExecutionDone = true;
+        if (App.Current is { } app) app.ReadyWorkPasses = 0;
         ExecutionDoneMs = m_Clock.ElapsedMilliseconds;
         StartupTrace.MarkNow(KMB02SystemProcess.StepsDoneMark);
-        if (m_View != null) m_View.LoadProgress = 1f;
+        // The glide shows progress; the first screen does not wait for it to catch up.
+        m_View?.ShowEnd();
         var local = GameSave.GetGSH<LocalUserGSH>();
         if (local != null)
         {
@@ -167,6 +173,7 @@ public sealed class PreLoadController : InstantViewController<PreLoadView>
 
     public override void Destroy()
     {
+        if (!m_ExecutionDone && App.Current is { } app) app.ReadyWorkPasses = 0;
         if (m_Localization != null) m_Localization.OnLocalizationInitialized -= LoadQuotes;
         m_ExecutionProcess.OnSubReportCompleted -= OnSubReportDone;
         if (m_View != null) m_View.OnProgressReachEnd -= OnViewReachEnd;

@@ -190,6 +190,9 @@ public class AuthoredEventsDataTests
         { "album reward spot past its last card", () => new AlbumsCH(),
           """{"m_AlbumList": [{"m_AlbumID": 1, "m_IsEnabled": true, "m_BackgroundColorType": 1, "m_RewardSpots": [2], "m_RewardIds": [5]}], "m_Cards": [{"m_CardID": 1, "m_AlbumID": 1}], "m_AlbumRewards": [{"m_Id": 5, "m_Value": 1}]}""",
           "rewards at 2 cards but holds 1" },
+        { "joker tutorial tooltip of two cards", () => new AlbumsCH(),
+          """{"m_JokerTutorialTooltip1CardId": [1, 1], "m_JokerTutorialTooltip2CardId": [1, 1, 1], "m_Cards": [{"m_CardID": 1, "m_AlbumID": 1}]}""",
+          "tooltip 1 names 2 cards but shows three" },
     };
 
     [Theory]

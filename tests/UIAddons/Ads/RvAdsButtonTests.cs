@@ -205,6 +205,30 @@ public sealed class RvAdsButtonTests : IDisposable
         Assert.True(overlay.View == null || overlay.View.IsDestroyed || !overlay.View.Node.ActiveInHierarchy);
     }
 
+    [Fact]
+    public void A_success_reported_again_or_for_no_launch_of_the_button_pays_nothing_more()
+    {
+        var button = Load(new ReplayingButton());
+        button.Succeed();
+        Assert.Empty(m_Heard);
+
+        Tap(button);
+        WatchToTheEnd();
+        button.Succeed();
+
+        Assert.Equal(new[] { "reward", "success" }, m_Heard);
+    }
+
+    /// <summary>A network that reports a success it already reported, or one it never showed.</summary>
+    private sealed class ReplayingButton : RvAdsSubController
+    {
+        public ReplayingButton() : base(AdsServiceCH.AdPlacement.RV_EnergyDrink)
+        {
+        }
+
+        public void Succeed() => OnWatchedAdSuccess(new AdsTPSuccessInfos("replayed", false, AdsTPInfos.AdErrorCode.None));
+    }
+
     /// <summary>The advert service reports no user cancel of its own (a closed video still pays): this one stands for it.</summary>
     private sealed class CancellableButton : RvAdsSubController
     {

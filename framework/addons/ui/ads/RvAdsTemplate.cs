@@ -90,21 +90,38 @@ public static class RvAdsTemplate
         states.m_LetsCollectButton = collect;
         states.m_CollectButtonText = collect.Node.Child("Label")?.Get<Label>();
 
+        WatchButton(root, states, WatchSize, WatchPosition);
+        AttachStates(root, states);
+
+        var statement = FrameworkLook.Text("IfVipStatement", root, string.Empty, 34f, VipTextColor, new Vector2(900, 70), new Vector2(0, -95));
+        statement.Node.Add<LocalizedText>().Key = VipStatementKey;
+        statement.Node.SetActive(false);
+        view.m_IfVipStatement = statement.Node;
+    }
+
+    /// <summary>
+    /// The watch button of <paramref name="states"/> as a child of <paramref name="root"/>: one look per state, the
+    /// multiply text with the next factor on its watch look, the VIP crown and the total badge. The state machine
+    /// that shows the looks goes on <paramref name="root"/> (<see cref="AttachStates"/>).
+    /// </summary>
+    public static Button WatchButton(Node root, AdsStatesButtons states, Vector2 size, Vector2 position)
+    {
         // The watch button has no look of its own: its state looks are its face.
         var watch = UIFactory.CreateNode("WatchButton", root);
-        watch.SizeDelta = WatchSize;
-        watch.AnchoredPosition = WatchPosition;
+        watch.SizeDelta = size;
+        watch.AnchoredPosition = position;
         var hit = watch.Node.Add<Image>();
         hit.Color = Rgba.Clear;
         var button = watch.Node.Add<Button>();
         button.TargetGraphic = hit;
         states.m_MultiplyAvailableButton = button;
+        float fontSize = Math.Min(46f, size.Y * 0.31f);
         var labels = new Label[s_StateColors.Length];
         for (int i = 0; i < s_StateColors.Length; i++)
         {
-            var look = FrameworkLook.Panel(StateLookName((AdsButtonStates)i), watch.Node, s_StateColors[i], WatchSize, radius: FrameworkLook.ButtonRadius);
+            var look = FrameworkLook.Panel(StateLookName((AdsButtonStates)i), watch.Node, s_StateColors[i], size, radius: FrameworkLook.ButtonRadius);
             look.RaycastTarget = false;
-            labels[i] = FrameworkLook.Text("Label", look.Node, string.Empty, 46f, i == 4 ? FrameworkLook.Ink : FrameworkLook.Card, WatchSize - new Vector2(40, 20));
+            labels[i] = FrameworkLook.Text("Label", look.Node, string.Empty, fontSize, i == 4 ? FrameworkLook.Ink : FrameworkLook.Card, size - new Vector2(40, 20));
             look.Node.SetActive(i == 0);
         }
         states.m_NoAdButtonText = labels[(int)AdsButtonStates.NoAds];
@@ -114,36 +131,40 @@ public static class RvAdsTemplate
 
         // The watch look: the multiply text on the left, the factor of the next advert on the right.
         var adsLabel = labels[(int)AdsButtonStates.Ads];
-        adsLabel.Node.Rect!.SizeDelta = new Vector2(WatchSize.X - 150, WatchSize.Y - 20);
-        adsLabel.Node.Rect.AnchoredPosition = new Vector2(-55, 0);
+        float factorWidth = Math.Min(150f, MathF.Round(size.X * 0.34f));
+        adsLabel.Node.Rect!.SizeDelta = new Vector2(size.X - factorWidth, size.Y - 20);
+        adsLabel.Node.Rect.AnchoredPosition = new Vector2(-factorWidth / 2f + 20f, 0);
         states.m_MultiplyButtonText = adsLabel;
-        states.m_NextMultiplyFactorText = FrameworkLook.Text("NextFactor", adsLabel.Node.Parent!, "x2", 50f, FrameworkLook.Gold, new Vector2(110, WatchSize.Y - 20), new Vector2(WatchSize.X / 2f - 70f, 0));
+        states.m_NextMultiplyFactorText = FrameworkLook.Text("NextFactor", adsLabel.Node.Parent!, "x2", Math.Min(50f, size.Y * 0.34f), FrameworkLook.Gold,
+            new Vector2(factorWidth - 40f, size.Y - 20), new Vector2(size.X / 2f - factorWidth / 2f + 5f, 0));
 
-        var crown = FrameworkLook.Panel("VipCrown", watch.Node, FrameworkLook.Gold, new Vector2(70, 70), CrownPosition, radius: 35f);
+        var crown = FrameworkLook.Panel("VipCrown", watch.Node, FrameworkLook.Gold, new Vector2(70, 70), new Vector2(size.X / 2f - 20f, size.Y / 2f - 10f), radius: 35f);
         crown.RaycastTarget = false;
         crown.OutlineThickness = 4f;
         crown.OutlineColor = FrameworkLook.Ink;
         crown.Node.SetActive(false);
 
-        var total = FrameworkLook.Panel("TotalMultiplier", watch.Node, TotalBadgeColor, new Vector2(TotalBadgeSize, TotalBadgeSize), TotalBadgePosition, radius: TotalBadgeSize / 2f);
+        var total = FrameworkLook.Panel("TotalMultiplier", watch.Node, TotalBadgeColor, new Vector2(TotalBadgeSize, TotalBadgeSize),
+            new Vector2(-size.X / 2f + 10f, size.Y / 2f - 5f), radius: TotalBadgeSize / 2f);
         total.RaycastTarget = false;
         total.OutlineThickness = 4f;
         total.OutlineColor = FrameworkLook.Card;
         states.m_TotalMultiplierContainer = total.Node;
         states.m_TotalMultiplyText = FrameworkLook.Text("Factor", total.Node, string.Empty, 36f, FrameworkLook.Card, new Vector2(TotalBadgeSize, TotalBadgeSize));
         total.Node.SetActive(false);
+        return button;
+    }
 
+    /// <summary>The state machine of the watch looks on <paramref name="root"/>, driven by <paramref name="states"/> through its wrapper.</summary>
+    public static Animator AttachStates(Node root, AdsStatesButtons states)
+    {
         var animator = root.Add<Animator>();
         animator.Controller = Controller();
         var wrapper = root.Add<VantrokAnimator>();
         wrapper.m_Animator = animator;
         states.m_Animator = animator;
         states.m_VantrokAnimator = wrapper;
-
-        var statement = FrameworkLook.Text("IfVipStatement", root, string.Empty, 34f, VipTextColor, new Vector2(900, 70), new Vector2(0, -95));
-        statement.Node.Add<LocalizedText>().Key = VipStatementKey;
-        statement.Node.SetActive(false);
-        view.m_IfVipStatement = statement.Node;
+        return animator;
     }
 
     private static AnimationClip Hold(string name, string path, float active) =>

@@ -74,6 +74,8 @@ public partial class AlbumsCH
         foreach (int card in new[] { data.m_JokerTutorialCard1Id, data.m_JokerTutorialCard2Id }
                      .Concat(data.m_JokerTutorialTooltip1CardId ?? new()).Concat(data.m_JokerTutorialTooltip2CardId ?? new()))
             if (!cards.Exists(c => c.m_CardID == card)) problems.Add($"the joker tutorial names card {Text(card)}, which does not exist");
+        foreach (var (list, tooltip) in new[] { (data.m_JokerTutorialTooltip1CardId, 1), (data.m_JokerTutorialTooltip2CardId, 2) })
+            if (CountOf(list) < 3) problems.Add($"the joker tutorial's tooltip {Text(tooltip)} names {CountOf(list)} cards but shows three");
         if (data.m_TokensToJoker < 1) problems.Add("a joker needs at least one token");
     }
 }

@@ -1,7 +1,7 @@
 namespace Assets.Scripts.Game.Data.Configurations;
 
 /// <summary>Checks of authored league, club and stadium rows that more than one handler needs.</summary>
-internal static class LeagueAndClubChecks
+public static class LeagueAndClubChecks
 {
     /// <summary>
     /// Lays the double round-robin out on the slot list the way the league rules do (one round after

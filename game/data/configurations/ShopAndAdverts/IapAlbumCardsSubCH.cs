@@ -18,6 +18,9 @@ public class IapAlbumCardsSubCH : ModelSubCH<IapAlbumCardsSubCHData, IapCH>
     public List<int> CardPackIds => Data.m_CardPackIds;
     public List<int> CardPackCosts => Data.m_CardPackCosts;
 
+    /// <summary>The pack is sold: it has a price in the list (the first-cards packs of seasons and levels have none).</summary>
+    public bool HasCardPackCost(int id) => (Data.m_CardPackIds?.IndexOf(id) ?? -1) >= 0;
+
     /// <summary>The hard-currency price of a pack; 0 for a pack without a price.</summary>
     public int GetCardPackCost(int id)
     {

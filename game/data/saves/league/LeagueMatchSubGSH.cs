@@ -31,6 +31,8 @@ public class LeagueMatchSubGSH : ModelSubGSH<LeagueMatchSubGSHData, IClubDirecto
     public bool MustCalculateAdjustedTeamValue { get => Data.m_MustCalculateAdjustedTeamValue; set => Data.m_MustCalculateAdjustedTeamValue = value; }
     public bool AITeamHavePrematchTalk { get => Data.m_AITeamHavePrematchTalk; set => Data.m_AITeamHavePrematchTalk = value; }
     public float TimeOfLastAITeamPrematchTalkTest { get => Data.m_TimeOfLastAiTeamPrematchtalkTest; set => Data.m_TimeOfLastAiTeamPrematchtalkTest = value; }
+    /// <summary>The pre-match talks the user has had for this match, kept until it is played.</summary>
+    public int UserTeamPrematchTalkIndex { get => Data.m_UserTeamPrematchTalkIndex; set => Data.m_UserTeamPrematchTalkIndex = Math.Max(0, value); }
     public float TimeOfNextAITeamValueRefresh { get => Data.m_TimeOfNextAITeamValueRefresh; set => Data.m_TimeOfNextAITeamValueRefresh = value; }
 
     // A match whose participants are not set yet names nobody (−1), never the user's club.

@@ -1,0 +1,216 @@
+using System.Collections;
+using System.Globalization;
+using Assets.Scripts.Game.Data.Configurations;
+using Assets.Scripts.Game.Data.Saves;
+using Assets.Scripts.Game.MediatorControllers;
+using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
+using Assets.VantrokEngine.Addons.Scripts.Data.Currency.sub;
+using Assets.VantrokEngine.Addons.Scripts.Services.Analytics;
+using Assets.VantrokEngine.Addons.Scripts.ViewControllers.Sounds;
+using Assets.VantrokEngine.Core.Scripts.MVC;
+using Assets.VantrokEngine.Core.Scripts.Routing;
+using Assets.VantrokEngine.Core.Scripts.Utils;
+using Engine;
+
+namespace Assets.Scripts.Game.Screens.Shop;
+
+/// <summary>
+/// The purchase of several units of one match consumable for hard currency, from the shop or from the pre-match
+/// consumables. Plus and minus choose the units (1 to <see cref="ConsumablesMC.MaxPurchaseQuantity"/>); the
+/// price is the units times the unit price. One purchase a popup: the payment and the units are saved in one
+/// write and the popup closes; a tap while it closes buys nothing more.
+/// </summary>
+public sealed class ShopConsumableMatchConfirmationController : DelayViewController<ShopConsumableMatchConfirmationView>
+{
+    public const string ViewId = "CmConfirmationPopup";
+    public const string NameKeyFormat = "MatchConsumable_Name_{0}";
+    public const string DescriptionKeyFormat = "MatchConsumable_Description_{0}";
+    public const string Parameter1KeyFormat = "MatchConsumable_Shop_Parameter1_{0}";
+    public const string Parameter1DeltaKeyFormat = "MatchConsumable_Shop_Parameter1_{0}_PRF184";
+    public const string Parameter2KeyFormat = "MatchConsumable_Shop_Parameter2_{0}";
+    public const string BuyTitleKey = "Stadium_Shop_buildingPoints_Button";
+    public const string MultiplicatorKey = "Generic_Multiplicator";
+
+    public readonly MatchConsumablesSubCH m_Product;
+    public readonly bool m_ShopContext;
+    public readonly AnalyticsTP.MatchConsumablePurchaseSource m_Source;
+    public int m_WantedQuantity = 1;
+    public int m_CurrentQuantity;
+
+    private GlobalGSH? m_GlobalGSH;
+    private UserManagementMC? m_UserMc;
+    private ConsumablesMC? m_ConsumablesMC;
+    private CurrencySubGSH? m_HardCurrency, m_Units;
+    private Action<double>? m_HcListener, m_McListener;
+    private bool m_Listening;
+    private bool m_Purchased;
+    private bool m_Closed;
+
+    /// <summary>The units were bought (the popup is closing).</summary>
+    public event Action? OnPurchased;
+
+    public ShopConsumableMatchConfirmationController(bool shopContext, MatchConsumablesSubCH product, AnalyticsTP.MatchConsumablePurchaseSource source)
+    {
+        m_ShopContext = shopContext;
+        m_Product = product ?? throw new ArgumentNullException(nameof(product));
+        m_Source = source;
+        ViewID = ViewId;
+        RouteLayerType = Route.Popups;
+    }
+
+    public bool IsClosed => m_Closed;
+
+    /// <summary>What the units asked for cost, in 64 bits.</summary>
+    public long Price => m_ConsumablesMC?.GetShopPrice(m_Product.Id, m_WantedQuantity) ?? (long)m_WantedQuantity * m_Product.CostInShop;
+
+    public override IEnumerator PreOpenProcess(AsyncProcessReport report)
+    {
+        m_GlobalGSH = GameSave.GetGSH<GlobalGSH>();
+        m_UserMc = Mediators.GetMC<UserManagementMC>();
+        m_ConsumablesMC = Mediators.GetMC<ConsumablesMC>();
+        return base.PreOpenProcess(report);
+    }
+
+    public override void OnViewReady()
+    {
+        var view = m_View;
+        if (view != null)
+        {
+            StartCorouterRoutine(SetupAfterAFrame());
+            var currencies = m_GlobalGSH?.User?.Currency;
+            m_HardCurrency = currencies?.Get(CurrencyType.HC);
+            m_Units = currencies?.Get(CurrencyType.MC, m_Product.Id);
+            m_HcListener = RefreshHC;
+            m_McListener = RefreshMC;
+            m_HardCurrency?.OnAmountChange.Add(m_HcListener);
+            m_Units?.OnAmountChange.Add(m_McListener);
+            view.OnClickBackground.AddListener(Close);
+            view.OnClickClose.AddListener(Close);
+            view.OnAddButtonClick.AddListener(AddWantedAmount);
+            view.OnSubButtonClick.AddListener(SubWantedAmount);
+            if (view.CurrencyButton != null) view.CurrencyButton.OnClicked += TryPurchaseMC;
+            m_Listening = true;
+        }
+        base.OnViewReady();
+    }
+
+    private IEnumerator SetupAfterAFrame()
+    {
+        yield return null;
+        SetupInfos();
+    }
+
+    public void SetupInfos()
+    {
+        var view = m_View;
+        if (view == null) return;
+        int id = m_Product.Id;
+        m_WantedQuantity = 1;
+        view.CurrencyButton?.SetupCurrencyButton(true, true, ExtensionsMethods.Translate(BuyTitleKey), m_Product.CostInShop.ToString(CultureInfo.InvariantCulture), false);
+        Components.Look.MatchItemArt.HardCurrencyPrice(view.AssetBank, view.CurrencyButton);
+        view.TitleKey(id);
+        view.DescriptionKey(id);
+        view.IconKey(id);
+        bool deltas = m_UserMc?.ABTest_MatchDeltaBalance ?? true;
+        float value1 = deltas ? m_Product.GameplayParameter1_a : m_Product.GameplayParameter1;
+        view.SetParameter1(EffectLine(deltas ? Parameter1DeltaKeyFormat : Parameter1KeyFormat, id, value1));
+        view.SetParameter2(EffectLine(Parameter2KeyFormat, id, m_Product.GameplayParameter2));
+        RefreshInfos();
+    }
+
+    // The id goes into the key before the lookup, the value into the text after it.
+    private static string EffectLine(string keyFormat, int id, float value) =>
+        ExtensionsMethods.Translate(string.Format(CultureInfo.InvariantCulture, keyFormat, id), value.ToString(CultureInfo.InvariantCulture));
+
+    public void RefreshMC(double _) => RefreshInfos();
+
+    public void RefreshHC(double _) => RefreshAmount();
+
+    public void RefreshInfos()
+    {
+        m_CurrentQuantity = (int)Math.Floor(m_GlobalGSH?.User?.Currency?.GetAmount(CurrencyType.MC, m_Product.Id) ?? 0d);
+        RefreshAmount();
+    }
+
+    public void RefreshAmount()
+    {
+        var view = m_View;
+        if (view == null) return;
+        view.SetAmounts(m_CurrentQuantity.ToString(CultureInfo.InvariantCulture),
+            ExtensionsMethods.Translate(MultiplicatorKey, m_WantedQuantity.ToString(CultureInfo.InvariantCulture)),
+            ((long)m_CurrentQuantity + m_WantedQuantity).ToString(CultureInfo.InvariantCulture));
+        view.CanSubAmount(m_WantedQuantity > 1);
+        long price = Price;
+        if (view.CurrencyButton is { } button)
+        {
+            button.AmountText = price.ToString(CultureInfo.InvariantCulture);
+            button.HasEnoughCurrency = Math.Floor(m_GlobalGSH?.User?.Currency?.GetAmount(CurrencyType.HC) ?? 0d) >= price;
+        }
+    }
+
+    /// <summary>One more unit, up to <see cref="ConsumablesMC.MaxPurchaseQuantity"/>.</summary>
+    public void AddWantedAmount()
+    {
+        if (m_WantedQuantity >= ConsumablesMC.MaxPurchaseQuantity) return;
+        m_WantedQuantity++;
+        RefreshAmount();
+    }
+
+    /// <summary>One unit fewer, never below one.</summary>
+    public void SubWantedAmount()
+    {
+        if (m_WantedQuantity <= 1) return;
+        m_WantedQuantity--;
+        RefreshAmount();
+    }
+
+    /// <summary>
+    /// The price button: enough hard currency buys the units and closes; short of it the failure sounds and a
+    /// short refusal says why, changing nothing (interim, until the shop's not-enough-currency popup).
+    /// </summary>
+    public void TryPurchaseMC(bool enabled, bool hasEnough)
+    {
+        if (!enabled || m_Purchased || m_Closed) return;
+        var sounds = SoundManagerView.Instance;
+        if (!hasEnough)
+        {
+            sounds?.PlaySfx(KeySounds.Match_Consumable_Popup_Purchase_Failed, 1f);
+            if (m_ShopContext) Log.Info(ShopRefusal.ShopLaterLog + "scroll to the hard-currency packs");
+            m_View?.ShowErrorMessage(ShopRefusal.NotEnoughHcKey);
+            return;
+        }
+        if (m_ConsumablesMC == null || !m_ConsumablesMC.TryBuyMatchConsumables(m_Product.Id, m_WantedQuantity, m_Source)) return;
+        m_Purchased = true;
+        sounds?.PlaySfx(KeySounds.Match_Consumable_Popup_Purchase_Succeed, 1f);
+        OnPurchased?.Invoke();
+        Close();
+    }
+
+    public void Close()
+    {
+        if (m_Closed) return;
+        m_Closed = true;
+        Close(this, false);
+    }
+
+    public override void Destroy()
+    {
+        var view = m_View;
+        if (m_Listening)
+        {
+            if (m_HcListener != null) m_HardCurrency?.OnAmountChange.Remove(m_HcListener);
+            if (m_McListener != null) m_Units?.OnAmountChange.Remove(m_McListener);
+            if (view != null)
+            {
+                view.OnClickBackground.RemoveListener(Close);
+                view.OnClickClose.RemoveListener(Close);
+                view.OnAddButtonClick.RemoveListener(AddWantedAmount);
+                view.OnSubButtonClick.RemoveListener(SubWantedAmount);
+                if (view.CurrencyButton != null) view.CurrencyButton.OnClicked -= TryPurchaseMC;
+            }
+            m_Listening = false;
+        }
+        m_Closed = true;
+        base.Destroy();
+    }
+}
