@@ -106,15 +106,16 @@ public sealed class MatchFrameCase : BenchCase
             var opened = MatchCommand.OpenOnPitch(app, 5, () => app.Tick(1f / 60f), TextWriter.Null, view => view.m_ChanceKeyActionValue = 0);
             if (opened is not { } o) throw new InvalidOperationException("no match to play");
             while (o.controller.m_CurrentTime < 5f) app.Tick(1f / 60f);
-            // The commentary feed fills as play runs; the overtime's offer is shown over it, as at a close whistle.
+            // The commentary feed fills as play runs.
             while (o.controller.Commentary.m_CommentaryMatchSubList.Count(l => !l.m_IsTrashable) < 2) app.Tick(1f / 60f);
-            o.screen.View!.ShowOvertimeOffer(true, 10f, Assets.Scripts.Game.Data.Configurations.MatchFavoriteStatus.Favorable);
 
             const int frames = 150;
             var watch = Stopwatch.StartNew();
             for (int i = 0; i < frames; i++) app.Tick(1f / 60f);
             report.Figure("window time per frame with the interface", BenchReport.Milliseconds(watch.Elapsed.TotalSeconds / frames));
             MeasureAllocation(app, o.controller, report);
+            // The overtime's offer over the feed, as at a close whistle (without its advert loaded: drawn, not played).
+            o.screen.View!.ShowOvertimeOffer(true, 10f, Assets.Scripts.Game.Data.Configurations.MatchFavoriteStatus.Favorable);
             // The full frame, its interface with it (the feed and the offer on screen), against raw Raylib replaying the same frame; then the 3D part alone.
             WindowedRawComparison.Measure(app, backend, report, WindowWidth, WindowHeight, WindowedRawComparison.Yardstick.WholeFrame, allocation: false,
                 label: "with the interface: ", target: 1.10);

@@ -122,20 +122,32 @@ public sealed class MatchCommentaryRules
         string text = ExtensionsMethods.Translate(key);
         var (first, second) = type == LiveCommentaryType.EndOfMatch ? (clubs.WinningClub, clubs.LosingClub)
             : possession == 1 ? (clubs.clubTwo, clubs.clubOne) : (clubs.clubOne, clubs.clubTwo);
-        FillMatchCommentary(ref text, TagCityOne, ExtensionsMethods.Translate(first?.CityName ?? string.Empty));
-        FillMatchCommentary(ref text, TagCityTwo, ExtensionsMethods.Translate(second?.CityName ?? string.Empty));
-        if (players != null)
-            for (int i = 0; i < players.Count; i++)
-                FillMatchCommentary(ref text, string.Format(TagPlayer, i), players[i].m_Name);
+        // The placeholders are made once: a line in play makes only its own text.
+        if (text.Contains('{'))
+        {
+            Fill(ref text, s_CityOne, first);
+            Fill(ref text, s_CityTwo, second);
+            if (players != null)
+                for (int i = 0; i < players.Count && i < s_Players.Length; i++) FillPlaceholder(ref text, s_Players[i], players[i].m_Name);
+        }
         return text;
     }
 
-    /// <summary>Every "{tag}" of the comment becomes the value.</summary>
-    public static void FillMatchCommentary(ref string comment, string tag, string value)
+    private static readonly string s_CityOne = "{" + TagCityOne + "}", s_CityTwo = "{" + TagCityTwo + "}";
+    private static readonly string[] s_Players = Enumerable.Range(0, 22).Select(i => "{" + string.Format(TagPlayer, i) + "}").ToArray();
+
+    private static void Fill(ref string text, string placeholder, Assets.Scripts.Game.Data.Saves.ClubSubGSH? club)
     {
-        string placeholder = "{" + tag + "}";
-        if (comment.Contains(placeholder, StringComparison.Ordinal)) comment = comment.Replace(placeholder, value, StringComparison.Ordinal);
+        if (text.Contains(placeholder, StringComparison.Ordinal)) FillPlaceholder(ref text, placeholder, ExtensionsMethods.Translate(club?.CityName ?? string.Empty));
     }
+
+    private static void FillPlaceholder(ref string text, string placeholder, string value)
+    {
+        if (text.Contains(placeholder, StringComparison.Ordinal)) text = text.Replace(placeholder, value, StringComparison.Ordinal);
+    }
+
+    /// <summary>Every "{tag}" of the comment becomes the value.</summary>
+    public static void FillMatchCommentary(ref string comment, string tag, string value) => FillPlaceholder(ref comment, "{" + tag + "}", value);
 
     // ---- Conditional midfield lines
 
