@@ -30,6 +30,7 @@ public sealed class CommentaryMatchSubView : SubView
     // The minutes a line may show, made once: a line written in play makes no text of its own.
     private static readonly string[] s_Minutes = Enumerable.Range(0, 151).Select(m => m.ToString("00", CultureInfo.InvariantCulture)).ToArray();
     private ClubSubGSH? m_LogoClub;
+    private (int step, bool displayed, bool goal)? m_State;
 
     public void Show(float time, string text, ClubSubGSH? club)
     {
@@ -49,6 +50,9 @@ public sealed class CommentaryMatchSubView : SubView
     /// <summary>The line's place (step 0 at the top), whether it is drawn, and its goal highlight.</summary>
     public void SetState(int step, bool displayed, bool goal)
     {
+        // Only a change is drawn again: the feed refreshes every line it walks.
+        if (m_State == (step, displayed, goal)) return;
+        m_State = (step, displayed, goal);
         (m_Line ?? Node).SetActive(displayed && step <= m_maxSteps);
         if (Node.Rect is { } rect) rect.AnchoredPosition = new Vector2(0, -step * CommentaryMatchTemplate.LineHeight);
         if (m_Background != null) m_Background.Color = goal ? MatchOverlayLook.Highlight : step == 0 ? MatchOverlayLook.BandLight : MatchOverlayLook.Band;

@@ -115,7 +115,7 @@ public sealed class MatchCommentaryFeed
                 if (!string.IsNullOrEmpty(key))
                     AddNewCommentaryEntry(LiveCommentaryType.Skill, Rules.TranslateCommentary(LiveCommentaryType.Skill, key, playersData, m_Match.m_MatchClubsData, m_Match.m_Possession), false, false);
             }
-            Log.Warning(EmptyMidfieldWarning);
+            WarnEmpty(LiveCommentaryType.Skill, EmptyMidfieldWarning);
             return;
         }
         if (!available && type != LiveCommentaryType.BreakCounter) return;
@@ -140,10 +140,21 @@ public sealed class MatchCommentaryFeed
         }
         if (string.IsNullOrEmpty(text))
         {
-            Log.Warning(EmptyMidfieldWarning);
+            WarnEmpty(type, EmptyMidfieldWarning);
             return;
         }
         AddNewCommentaryEntry(type, text, false, false);
+    }
+
+    // A moment the data has no text for is said once a match and kind: in play it would come back every step.
+    private readonly bool[] m_EmptyWarned = new bool[Enum.GetValues<LiveCommentaryType>().Length + 1];
+
+    private void WarnEmpty(LiveCommentaryType type, string message)
+    {
+        int i = Math.Clamp((int)type, 0, m_EmptyWarned.Length - 1);
+        if (m_EmptyWarned[i]) return;
+        m_EmptyWarned[i] = true;
+        Log.Warning(message);
     }
 
     // A conditional midfield line: a fitting row of either side off its cooldown, its text naming that side.
@@ -249,7 +260,7 @@ public sealed class MatchCommentaryFeed
     {
         if (string.IsNullOrEmpty(text))
         {
-            Log.Warning(string.Format(EmptyCommentaryWarning, type));
+            if (!m_EmptyWarned[Math.Clamp((int)type, 0, m_EmptyWarned.Length - 1)]) WarnEmpty(type, string.Format(EmptyCommentaryWarning, type));
             return;
         }
         m_CommentariesLastTriggerTime[type] = (int)Clock;

@@ -122,24 +122,35 @@ public sealed class MatchCommentaryRules
         string text = ExtensionsMethods.Translate(key);
         var (first, second) = type == LiveCommentaryType.EndOfMatch ? (clubs.WinningClub, clubs.LosingClub)
             : possession == 1 ? (clubs.clubTwo, clubs.clubOne) : (clubs.clubOne, clubs.clubTwo);
-        // The placeholders are made once: a line in play makes only its own text.
-        if (text.Contains('{'))
+        // One pass over the text into a reused builder: a line in play makes only its own text.
+        if (text.IndexOf('{') < 0) return text;
+        var b = s_Builder.Clear();
+        int at = 0;
+        while (at < text.Length)
         {
-            Fill(ref text, s_CityOne, first);
-            Fill(ref text, s_CityTwo, second);
-            if (players != null)
-                for (int i = 0; i < players.Count && i < s_Players.Length; i++) FillPlaceholder(ref text, s_Players[i], players[i].m_Name);
+            int open = text.IndexOf('{', at);
+            int close = open < 0 ? -1 : text.IndexOf('}', open + 1);
+            if (close < 0) break;
+            b.Append(text, at, open - at);
+            var tag = text.AsSpan(open + 1, close - open - 1);
+            string? value = null;
+            if (tag.SequenceEqual(TagCityOne)) value = City(first);
+            else if (tag.SequenceEqual(TagCityTwo)) value = City(second);
+            else if (players != null && tag.StartsWith("Player") && int.TryParse(tag[6..], System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int i) && i < players.Count)
+                value = players[i].m_Name;
+            // A placeholder without a value stays in the text.
+            if (value != null) b.Append(value);
+            else b.Append(text, open, close - open + 1);
+            at = close + 1;
         }
-        return text;
+        b.Append(text, at, text.Length - at);
+        return b.ToString();
     }
 
-    private static readonly string s_CityOne = "{" + TagCityOne + "}", s_CityTwo = "{" + TagCityTwo + "}";
-    private static readonly string[] s_Players = Enumerable.Range(0, 22).Select(i => "{" + string.Format(TagPlayer, i) + "}").ToArray();
+    [ThreadStatic] private static System.Text.StringBuilder? t_Builder;
+    private static System.Text.StringBuilder s_Builder => t_Builder ??= new System.Text.StringBuilder(256);
 
-    private static void Fill(ref string text, string placeholder, Assets.Scripts.Game.Data.Saves.ClubSubGSH? club)
-    {
-        if (text.Contains(placeholder, StringComparison.Ordinal)) FillPlaceholder(ref text, placeholder, ExtensionsMethods.Translate(club?.CityName ?? string.Empty));
-    }
+    private static string City(Assets.Scripts.Game.Data.Saves.ClubSubGSH? club) => ExtensionsMethods.Translate(club?.CityName ?? string.Empty);
 
     private static void FillPlaceholder(ref string text, string placeholder, string value)
     {
