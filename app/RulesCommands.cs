@@ -21,6 +21,7 @@ internal static class RulesCommands
         if (options.Name == "new-user") return NewUserCommand.Run(options, stdout, stderr);
         if (options.Name == "road") return SeasonRoadCommand.Run(options, stdout, stderr);
         if (options.Name == "shop") return ShopCommand.Run(options, stdout, stderr);
+        if (options.Name == "simulate") return SimulateCommand.Run(options, stdout, stderr);
         string folder = Path.Combine(Path.GetTempPath(), "pitch-tycoon-" + options.Name + "-" + Guid.NewGuid().ToString("N"));
         using var seed = options.Seed is int s ? SharedRandom.UseSeed(s) : default;
         try
