@@ -41,13 +41,13 @@ public sealed class MatchAudio
     private void Play(string? key)
     {
         if (string.IsNullOrEmpty(key)) return;
-        using (SharedRandom.Use(m_Match.PresentationRandom)) View.PlaySound(key);
+        using (SharedRandom.Use(m_Match.CommentaryRandom)) View.PlaySound(key);
     }
 
     private void Loop(string? key)
     {
         if (string.IsNullOrEmpty(key)) return;
-        using (SharedRandom.Use(m_Match.PresentationRandom)) View.PlayLoop(key);
+        using (SharedRandom.Use(m_Match.CommentaryRandom)) View.PlayLoop(key);
     }
 
     private void Stop(string? key)
@@ -201,7 +201,7 @@ public sealed class MatchAudio
             if (t <= 0f)
             {
                 float volume;
-                using (SharedRandom.Use(m_Match.PresentationRandom)) Rules.GetIdRandomMidfieldSFX(group, ref last, out volume);
+                using (SharedRandom.Use(m_Match.CommentaryRandom)) Rules.GetIdRandomMidfieldSFX(group, ref last, out volume);
                 var keys = m_SfxCrowdId == 0 ? KeySounds.Match_Random_Midfield_Nocrowd : KeySounds.Match_Random_Midfield;
                 if (last >= 0 && last < keys.Count) Play(keys[last]);
                 t = NextNoiseTime(group);
@@ -212,6 +212,6 @@ public sealed class MatchAudio
 
     private float NextNoiseTime(int group)
     {
-        using (SharedRandom.Use(m_Match.PresentationRandom)) return Rules.GetMidfieldRandomSFXTime(group);
+        using (SharedRandom.Use(m_Match.CommentaryRandom)) return Rules.GetMidfieldRandomSFXTime(group);
     }
 }

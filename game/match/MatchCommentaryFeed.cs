@@ -65,13 +65,13 @@ public sealed class MatchCommentaryFeed
     public bool LiveCommentaryAvailable(LiveCommentaryType type)
     {
         bool chance;
-        using (SharedRandom.Use(m_Match.PresentationRandom)) chance = Rules.LiveCommentaryAvailable(type);
+        using (SharedRandom.Use(m_Match.CommentaryRandom)) chance = Rules.LiveCommentaryAvailable(type);
         return chance && Rules.CheckCommentaryCooldown(type, m_CommentariesLastTriggerTime, Clock);
     }
 
     public string? FindCommentary(LiveCommentaryType type, IReadOnlyList<PlayerFieldData>? players, int situationId)
     {
-        using (SharedRandom.Use(m_Match.PresentationRandom))
+        using (SharedRandom.Use(m_Match.CommentaryRandom))
             return Rules.FindCommentary(type, players, m_Match.m_MatchClubsData, m_Match.m_Possession, situationId);
     }
 
@@ -93,7 +93,7 @@ public sealed class MatchCommentaryFeed
     public void TryMidfieldCommentary(IReadOnlyList<PlayerFieldData>? playersData, MatchMidfieldSituationSubCH? midfieldSituation)
     {
         LiveCommentaryType type;
-        using (SharedRandom.Use(m_Match.PresentationRandom)) type = Rules.GetRandomMidfieldCommentaryType();
+        using (SharedRandom.Use(m_Match.CommentaryRandom)) type = Rules.GetRandomMidfieldCommentaryType();
         bool available = LiveCommentaryAvailable(type);
         if (m_CounterAttackCommentary)
         {
@@ -111,7 +111,7 @@ public sealed class MatchCommentaryFeed
             if (m_Match.GetSkillMidfieldSpeedsterStep() == 1 && skills.m_SpeedsterPlayerSlot?.midfieldSkill is { } skill)
             {
                 string? key;
-                using (SharedRandom.Use(m_Match.PresentationRandom)) key = skill.GetCommentary();
+                using (SharedRandom.Use(m_Match.CommentaryRandom)) key = skill.GetCommentary();
                 if (!string.IsNullOrEmpty(key))
                     AddNewCommentaryEntry(LiveCommentaryType.Skill, Rules.TranslateCommentary(LiveCommentaryType.Skill, key, playersData, m_Match.m_MatchClubsData, m_Match.m_Possession), false, false);
             }
@@ -163,10 +163,10 @@ public sealed class MatchCommentaryFeed
         text = null;
         var candidates = GetAvailableMidfieldMiscCommentaries();
         (MatchCommentariesMidfieldMiscSubCH row, int side)? picked;
-        using (SharedRandom.Use(m_Match.PresentationRandom)) picked = Rules.GetValidMidfieldMiscCommentary(candidates, m_MidfieldMiscCommentariesLastTriggerTime, Clock);
+        using (SharedRandom.Use(m_Match.CommentaryRandom)) picked = Rules.GetValidMidfieldMiscCommentary(candidates, m_MidfieldMiscCommentariesLastTriggerTime, Clock);
         if (picked is not { } choice || choice.row.LiveCommentaries is not { Count: > 0 } keys) return false;
         string key;
-        using (SharedRandom.Use(m_Match.PresentationRandom)) key = keys.Rand();
+        using (SharedRandom.Use(m_Match.CommentaryRandom)) key = keys.Rand();
         text = Rules.TranslateCommentary(LiveCommentaryType.MidfieldMisc, key, playersData, m_Match.m_MatchClubsData, choice.side);
         m_MidfieldMiscCommentariesLastTriggerTime[choice.row.Type] = (int)Clock;
         if (m_Match.m_MatchMC.CanDebugLog)
