@@ -66,7 +66,7 @@ public partial class MatchController
         CheckOnStartMatchPlayerSKills();
         View.MakeConsumableSlotsUsable();
         m_FlowHandle = m_Corouter.StartRoutine(MatchFlow());
-        using (Assets.VantrokEngine.Core.Scripts.Utils.SharedRandom.Use(PresentationRandom)) Commentary.OvertimeCommentary(m_MatchMC.Offers.GetOvertimeCommentary());
+        using (Assets.VantrokEngine.Core.Scripts.Utils.SharedRandom.Use(CommentaryRandom)) Commentary.OvertimeCommentary(m_MatchMC.Offers.GetOvertimeCommentary());
         OnOvertimeStarted?.Invoke();
     }
 

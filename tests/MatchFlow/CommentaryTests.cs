@@ -140,9 +140,17 @@ public sealed class CommentaryTests
     [Fact]
     public void A_live_match_writes_its_kick_off_at_the_top_lines_through_play_and_the_final_whistles_line()
     {
-        using var kit = new MatchFlowKit(chanceKeyAction: 100);
+        // A key action comes from the user's own occasions, which the seed decides: the first seed whose match has one.
+        MatchFlowKit? played = null;
+        foreach (int seed in new[] { 7, 1, 2, 3, 11 })
+        {
+            played?.Dispose();
+            played = new MatchFlowKit(seed: seed, chanceKeyAction: 100);
+            played.PlayToEnd();
+            if (played.View.CallsNamed(nameof(RecordingMatchView.ShowKeyActionCards)).Any()) break;
+        }
+        using var kit = played!;
         var c = kit.Controller;
-        kit.PlayToEnd();
         var feed = c.Commentary;
 
         Assert.Equal(0, feed.m_CommentariesLastTriggerTime[LiveCommentaryType.KickoffMatchStart]);
@@ -153,7 +161,11 @@ public sealed class CommentaryTests
         var last = feed.m_currentCommentary!;
         Assert.Equal((0, true), (last.Step, last.IsDisplayed));
         Assert.InRange(feed.m_CommentaryMatchSubList.Count, MatchCommentaryFeed.InitialEntries, 8);
-        Assert.NotNull(kit.View.KACommentary);
+        // Each key action writes its box twice: the occasion as it opens, the chosen player once picked.
+        int keyActions = kit.View.CallsNamed(nameof(RecordingMatchView.ShowKeyActionCards)).Count();
+        Assert.InRange(keyActions, 1, int.MaxValue);
+        Assert.Equal(2 * keyActions, kit.View.CallsNamed(nameof(RecordingMatchView.ShowKACommentary)).Count());
+        Assert.False(string.IsNullOrEmpty(kit.View.KACommentary));
         Assert.DoesNotContain(kit.Game.Log.Errors, e => e.Message.Contains("commentary", StringComparison.OrdinalIgnoreCase));
     }
 }
