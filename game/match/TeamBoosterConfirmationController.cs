@@ -77,7 +77,7 @@ public sealed class TeamBoosterConfirmationController : DelayViewController<Team
         if (m_Closed || consumables == null) return;
         if (!consumables.TryUseTeamBooster(m_BoosterIdToEquip))
         {
-            m_View?.ShowErrorMessage(TeamBoosterItemSubController.NotEnoughHcKey);
+            m_View?.ShowErrorMessage(Screens.Shop.ShopRefusal.NotEnoughHcKey);
             return;
         }
         Services.Get<AnalyticsTP>()?.EventTeamBoosterReplaced();

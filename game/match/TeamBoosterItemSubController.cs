@@ -19,8 +19,6 @@ namespace Assets.Scripts.Game.Match;
 public sealed class TeamBoosterItemSubController : SubController<TeamBoosterItemSubView>
 {
     public const string ViewId = "TeamBoosterItem";
-    /// <summary>INTERIM: the short refusal shown instead of the not-enough-currency popup, which comes with the shop.</summary>
-    public const string NotEnoughHcKey = "NotEnoughHC_Title";
 
     public readonly TeamBoosterSubCH m_TeamBoosterSubCH;
     public TeamBoosterConfirmationController? m_Confirmation;
@@ -121,7 +119,7 @@ public sealed class TeamBoosterItemSubController : SubController<TeamBoosterItem
             RefreshItemState();
             OnEquipItem?.Invoke();
         }
-        else view.ShowErrorMessage(NotEnoughHcKey);
+        else view.ShowErrorMessage(Screens.Shop.ShopRefusal.NotEnoughHcKey);
     }
 
     /// <summary>The replacement went through: this booster is on and the popup closes.</summary>

@@ -25,30 +25,11 @@ public class PrematchExtrasScreenshotTests
 {
     private const int Width = 540, Height = 960;
 
-    /// <summary>Also the shop's pictures: the time stands still, the picture is saved and published.</summary>
-    internal static ScreenPicture Shot(App app, string name)
-    {
-        // The time stands still for the picture: glides, fades and countdowns keep where they are.
-        float scale = app.Time.TimeScale;
-        app.Time.TimeScale = 0f;
-        app.Frames(2);
-        var picture = app.Shoot(Width, Height, name + ".png");
-        RoadShots.PublishScreen(Path.Combine(WindowedApp.ScreenshotFolder, name + ".png"), name);
-        app.Time.TimeScale = scale;
-        return picture;
-    }
+    private static ScreenPicture Shot(App app, string name) => ScreenShots.Still(app, Width, Height, name);
 
-    internal static int Count(ScreenPicture picture, Rgba colour, Graphic graphic, int tolerance = 16)
-    {
-        var (x, y, w, h) = WindowedApp.ScreenBox(graphic.RectTransform);
-        return picture.CountNear(colour, x, y, w, h, tolerance);
-    }
+    private static int Count(ScreenPicture picture, Rgba colour, Graphic graphic, int tolerance = 16) => ScreenShots.Count(picture, colour, graphic, tolerance);
 
-    internal static int Area(Graphic graphic)
-    {
-        var (_, _, w, h) = WindowedApp.ScreenBox(graphic.RectTransform);
-        return w * h;
-    }
+    private static int Area(Graphic graphic) => ScreenShots.Area(graphic);
 
     private static T Run<T>(Action<App, T> body, Func<App, T> build)
     {

@@ -22,11 +22,11 @@ public class ShopScreenshotTests
 {
     private const int Width = 540, Height = 960;
 
-    private static ScreenPicture Shot(App app, string name) => PrematchExtrasScreenshotTests.Shot(app, name);
+    private static ScreenPicture Shot(App app, string name) => ScreenShots.Still(app, Width, Height, name);
 
-    private static int Count(ScreenPicture picture, Rgba colour, Graphic graphic, int tolerance = 16) => PrematchExtrasScreenshotTests.Count(picture, colour, graphic, tolerance);
+    private static int Count(ScreenPicture picture, Rgba colour, Graphic graphic, int tolerance = 16) => ScreenShots.Count(picture, colour, graphic, tolerance);
 
-    private static int Area(Graphic graphic) => PrematchExtrasScreenshotTests.Area(graphic);
+    private static int Area(Graphic graphic) => ScreenShots.Area(graphic);
 
     [WindowedFact]
     public void The_shop_its_boxes_and_the_fail_popup_show_in_their_colours()
