@@ -37,17 +37,15 @@ public sealed class MatchAudio
     private MatchAudioRules Rules => m_Match.m_MatchMC.Audio;
     private KeySounds.MatchCrowdSound? Crowd => KeySounds.GetMatchCrowdSounds(m_SfxCrowdId);
 
-    // Each sound plays on the presentation stream: the sound player draws its clip and pitch.
+    // The sound player draws a clip and a pitch from the app's own source, not from the rules' stream.
     private void Play(string? key)
     {
-        if (string.IsNullOrEmpty(key)) return;
-        using (SharedRandom.Use(m_Match.CommentaryRandom)) View.PlaySound(key);
+        if (!string.IsNullOrEmpty(key)) View.PlaySound(key);
     }
 
     private void Loop(string? key)
     {
-        if (string.IsNullOrEmpty(key)) return;
-        using (SharedRandom.Use(m_Match.CommentaryRandom)) View.PlayLoop(key);
+        if (!string.IsNullOrEmpty(key)) View.PlayLoop(key);
     }
 
     private void Stop(string? key)

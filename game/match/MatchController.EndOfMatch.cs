@@ -41,8 +41,9 @@ public partial class MatchController
         CompleteSecondChanceTutorials();
         // The scripted first match has no post-match screen to wait on an offer.
         bool offer = !IsFtue_NewSave && Offers.OfferAtTheWhistle(results);
-        // The extra fouls go to the facts shown only; the histories keep their own counts.
-        var fouls = m_MatchMC.GetAdditionalFouls(results.Goals);
+        // The extra fouls go to the facts shown only (drawn on the presentation stream); the histories keep their own counts.
+        int[] fouls;
+        using (SharedRandom.Use(PresentationRandom)) fouls = m_MatchMC.GetAdditionalFouls(results.Goals);
         View.SetMatchFacts(m_TeamHomeHistory.shots, m_TeamAwayHistory.shots, m_TeamHomeHistory.targetedShots, m_TeamAwayHistory.targetedShots,
             (int)(results.m_HomeTeamPossession * 100f), m_TeamHomeHistory.fouls + fouls[0], m_TeamAwayHistory.fouls + fouls[1]);
         SetIllustrationEndMatch(result);
@@ -130,7 +131,9 @@ public partial class MatchController
         var illustration = View.PlayersIllustration;
         if (illustration == null) return;
         illustration.Init(m_MatchMC, m_MatchMC.Mediators?.GetMC<PlayerManagementMC>());
-        var players = GetIllustratedPlayers(stateMatch == MatchResult.Draw);
+        // Drawn on the presentation stream: an overtime or rematch plays on after the whistle on the rules' own.
+        List<PlayerSubGSH> players;
+        using (SharedRandom.Use(PresentationRandom)) players = GetIllustratedPlayers(stateMatch == MatchResult.Draw);
         var homePlayers = m_PlayerHomeClub.m_AvailablePlayers;
         for (int i = 0; i < players.Count && i < illustration.m_playersCustomization.Count; i++)
         {

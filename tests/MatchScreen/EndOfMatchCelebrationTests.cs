@@ -60,10 +60,12 @@ public sealed class EndOfMatchCelebrationTests : IDisposable
         Assert.Equal(FieldCameraRigTemplate.Postmatch, View.CameraField!.SelectedPreset!.name);
         Assert.True(View.m_postMatchButton!.Node.ActiveInHierarchy, "the way on is not offered");
 
-        // The post-match screen books the result at once and shows once the celebration has played.
+        // The post-match screen shows once the celebration has played, or, when a close score offers an overtime or a
+        // rematch, once the user turns it down.
         var post = m_Match.m_postMatch!;
         m_Kit.Step(30);
         Assert.False(post.IsReady);
+        m_Match.DeclineSecondChance();
         m_Kit.RunUntil(() => post.IsReady, "the post-match screen", 60 * 10);
         Assert.False(View.m_postMatchButton.Node.ActiveInHierarchy);
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Assets.Scripts.Game.Match;
+using Assets.Scripts.Game.MediatorControllers;
 using Engine;
 using Engine.Backend;
 using Engine.UI;
@@ -62,6 +63,8 @@ public class KeyActionAndCelebrationScreenshotTests
             view.m_ChanceKeyActionValue = 0;
             app.WaitFor(() => !match.m_keyActionSelection && !match.IsOver && match.m_CurrentTime > 1f, "the play after the key action", Limit);
             match.m_CurrentTime = Math.Max(match.m_CurrentTime, 88.5f);
+            // A win, so that no overtime or rematch offer stands over the squad (the match's draws are not seeded here).
+            match.m_MatchMC.m_ResultOverride = MatchManagementMC.MatchResultOverride.WIN;
             app.WaitFor(() => match.IsOver, "the final whistle", Limit);
             var illustration = view.m_playersIllustration!;
             // The camera glides to the squad; the celebration plays.
