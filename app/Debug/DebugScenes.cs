@@ -28,6 +28,7 @@ internal static class DebugScenes
         (PrematchExtrasScene.Name, a => PrematchExtrasScene.Build(a)),
         (EnergyScene.Name, a => EnergyScene.Build(a)),
         (ShopScene.Name, a => ShopScene.Build(a)),
+        (MatchExtrasScene.Name, a => MatchExtrasScene.Build(a)),
     };
 
     public static IReadOnlyList<string> Names { get; } = Array.ConvertAll(Scenes, s => s.Name);

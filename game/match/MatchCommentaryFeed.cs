@@ -221,6 +221,27 @@ public sealed class MatchCommentaryFeed
         ToggleCommentaries(true);
     }
 
+    /// <summary>
+    /// A plain goal kick after an occasion where the long-kick skill went off: the skill's line, naming the occasion's
+    /// player at the place of the side that held the ball at the long kick. Nothing once the kick's step has used the skill.
+    /// </summary>
+    public void LongKickCommentary()
+    {
+        var skills = m_Match.m_MatchPlayerSkillDatas;
+        if (skills.m_GoalLongKickSkill is not { } skill) return;
+        string? key;
+        using (SharedRandom.Use(m_Match.CommentaryRandom)) key = skill.GetCommentary();
+        if (string.IsNullOrEmpty(key)) return;
+        var players = m_Match.m_GoalPlayers;
+        int at = skills.m_GoalLongKickTeam;
+        m_Kicker.Clear();
+        if (at >= 0 && at < players.Count) m_Kicker.Add(players[at]);
+        AddNewCommentaryEntry(LiveCommentaryType.Skill, Rules.TranslateCommentary(LiveCommentaryType.Skill, key, m_Kicker, m_Match.m_MatchClubsData, m_Match.m_Possession), true, false);
+    }
+
+    // The long kick's one named player, reused.
+    private readonly List<PlayerFieldData> m_Kicker = new(1);
+
     /// <summary>The final whistle's line, whatever its kind's chance.</summary>
     public void EndOfMatchCommentary() => AddNewCommentaryEntry(LiveCommentaryType.EndOfMatch, FindCommentary(LiveCommentaryType.EndOfMatch, null, -1), false, false);
 

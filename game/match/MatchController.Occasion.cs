@@ -327,7 +327,11 @@ public partial class MatchController
         ShowOccasionSkills(set, OverridesOf(static e => e == PlayerSkillEffect.MatchGsoLongKick));
         SetMatchCamera(goalKick?.cameraPresetStart, false, false);
         yield return AwaitSignal(GoalKickCameraSignal, () => m_isCameraPresetTriggered);
-        if (m_GoalKick && !m_NewGSO) yield return SetMatchCameraWithLod(MidfieldPreset, false, true, null);
+        if (m_GoalKick && !m_NewGSO)
+        {
+            Commentary.LongKickCommentary();
+            yield return SetMatchCameraWithLod(MidfieldPreset, false, true, null);
+        }
     }
 
     // ---- Labels over the occasion's figures

@@ -138,6 +138,23 @@ public sealed class CommentaryTests
     }
 
     [Fact]
+    public void A_goal_kick_after_a_long_kick_writes_the_skills_line_and_none_once_its_step_has_used_the_skill()
+    {
+        using var kit = new MatchFlowKit(open: false);
+        var c = kit.Controller;
+        var feed = c.Commentary;
+        feed.Setup();
+        c.m_CurrentTime = 33f;
+        feed.LongKickCommentary();
+        Assert.False(feed.m_CommentariesLastTriggerTime.ContainsKey(LiveCommentaryType.Skill), "no long kick, no line");
+
+        c.m_MatchPlayerSkillDatas.m_GoalLongKickSkill = kit.Rules.m_PlayerCh.m_PlayerSkillHandlers.First(s => s.Effect == PlayerSkillEffect.MatchGsoLongKick);
+        feed.LongKickCommentary();
+        Assert.Equal("A huge kick upfield from the keeper.", feed.m_currentCommentary!.Text);
+        Assert.Equal(33, feed.m_CommentariesLastTriggerTime[LiveCommentaryType.Skill]);
+    }
+
+    [Fact]
     public void A_live_match_writes_its_kick_off_at_the_top_lines_through_play_and_the_final_whistles_line()
     {
         // A key action comes from the user's own occasions, which the seed decides: the first seed whose match has one.

@@ -108,6 +108,32 @@ public sealed class MatchAudioTests
         Assert.Equal((3, 1), (Ticks(KeySounds.Match_GSO_KA_DefaultCountdown), Ticks(KeySounds.Match_GSO_KA_HurryCountdown)));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void With_the_users_music_on_each_midfield_noise_takes_its_rows_volume_and_with_it_off_none_changes(bool music)
+    {
+        using var game = new global::Tests.Rules.RulesGame();
+        using var sounds = new global::Tests.Sounds.SoundKit(game.Host.Host);
+        game.LocalUser.HasMusic = music;
+        var rules = game.Router.Mediators!.GetMC<MatchManagementMC>()!;
+        var keys = KeySounds.Match_Random_Midfield;
+        var settings = sounds.Catalogue.SimpleSettings.Concat(sounds.Catalogue.CoolDownSettings).ToList();
+        var rows = rules.m_MatchCh.m_MidfieldRandomSFXParams.Where(r => r.Id >= 0 && r.Id < keys.Count).ToList();
+        foreach (var setting in settings) setting.Volume = 0.01f;
+
+        rules.Audio.SetSfxVolumes();
+
+        int checkedSettings = 0;
+        foreach (var row in rows)
+            foreach (var setting in settings.Where(s => s.Key == keys[row.Id]))
+            {
+                Assert.Equal(music ? Math.Min(row.Volume, setting.MaxVolume) : 0.01f, setting.Volume, 4);
+                checkedSettings++;
+            }
+        Assert.True(checkedSettings >= rows.Count, $"{checkedSettings} settings for {rows.Count} noises");
+    }
+
     [Fact]
     public void The_key_actions_ambiance_level_never_reaches_the_saved_music_volume_even_when_the_game_is_quit_under_it()
     {

@@ -110,7 +110,7 @@ public sealed class MatchFrameAllocationTests
     /// Bytes a midfield step allocates from its start to the next moment, on average over the steps of a stretch of play;
     /// the step writes its commentary line, whose text is new and laid out.
     /// </summary>
-    public const int MidfieldStepBound = 5120;
+    public const int MidfieldStepBound = 4096;
 
     [Fact]
     public void A_midfield_step_once_the_match_is_under_way_allocates_little()

@@ -67,8 +67,11 @@ public class KeyActionAndCelebrationScreenshotTests
             match.m_MatchMC.m_ResultOverride = MatchManagementMC.MatchResultOverride.WIN;
             app.WaitFor(() => match.IsOver, "the final whistle", Limit);
             var illustration = view.m_playersIllustration!;
-            // The camera glides to the squad; the celebration plays.
-            app.Frames(100);
+            // The camera glides to the squad while the celebration plays; without an offer the celebration gives way to
+            // the post-match screen once it has played (in real time), so the picture is taken as the camera arrives.
+            var rig = view.CameraField!;
+            app.WaitFor(() => Vector3.Distance(rig.Node.Transform.LocalPosition, rig.TargetPosition) < 0.2f, "the camera on the squad", Limit);
+            app.Frames(10);
             var celebration = app.Shoot(Width, Height, "final-whistle-celebration.png");
             RoadShots.PublishScreen(Path.Combine(WindowedApp.ScreenshotFolder, "final-whistle-celebration.png"), "final-whistle-celebration");
             Assert.True(illustration.Node.ActiveInHierarchy);
