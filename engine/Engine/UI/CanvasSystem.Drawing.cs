@@ -266,7 +266,7 @@ public sealed partial class CanvasSystem
             bool stop = false;
             for (int i = 0; i < comps.Count; i++)
             {
-                if (comps[i] is not CanvasGroup g || !IsLive(g)) continue;
+                if (comps[i] is not CanvasGroup g || !LayoutPassRunner.IsLive(g)) continue;
                 state.Alpha *= g.Alpha;
                 state.BlocksRaycasts &= g.BlocksRaycasts;
                 if (g.IgnoreParentGroups) stop = true;
@@ -290,7 +290,7 @@ public sealed partial class CanvasSystem
             {
                 case UIRole.Canvas:
                     if (!isCanvasRoot && ((Canvas)c).OverrideSorting) return; // sorts and draws on its own
-                    state.Raycastable = HasEnabled<GraphicRaycaster>(node);
+                    state.Raycastable = LayoutPassRunner.HasEnabled<GraphicRaycaster>(node);
                     break;
                 case UIRole.CanvasGroup:
                     var g = (CanvasGroup)c;

@@ -1,4 +1,5 @@
 using Engine.Backend;
+using Engine.Scene;
 
 namespace Engine.UI;
 
@@ -17,6 +18,14 @@ public sealed partial class CanvasSystem : FrameSystem
     private readonly Dictionary<ISortedRenderer, int> m_RendererSlots = new(ReferenceEqualityComparer.Instance);
     private int m_RendererHoles;
     private readonly List<LayoutGroup> m_LayoutGroups = new();
+    private readonly PointerEventDispatcher m_PointerEvents;
+    private readonly LayoutPassRunner m_Layouts;
+
+    public CanvasSystem()
+    {
+        m_PointerEvents = new PointerEventDispatcher(this);
+        m_Layouts = new LayoutPassRunner(this);
+    }
 
     /// <summary>After 3D drawing (lower orders), so canvases land on top of it.</summary>
     public override int Order => 1000;
@@ -28,6 +37,25 @@ public sealed partial class CanvasSystem : FrameSystem
     public float DragThreshold { get; set; } = 10f;
 
     public IReadOnlyList<Canvas> Canvases => m_Canvases;
+
+    /// <summary>The pointer's state: valid while a press lasts (and after, until the next press).</summary>
+    public PointerEventData Pointer => m_PointerEvents.Pointer;
+    public bool IsPointerPressed => m_PointerEvents.IsPointerPressed;
+
+    /// <summary>Rectangles waiting for a layout pass (for tests and tools).</summary>
+    public int PendingLayoutCount => m_Layouts.PendingLayoutCount;
+
+    /// <summary>
+    /// Marks the layout root that holds a rectangle: the topmost of the unbroken chain of
+    /// layout-group parents above it, or the rectangle itself when it has layout controllers.
+    /// </summary>
+    public void MarkLayoutForRebuild(RectTransform rect) => m_Layouts.MarkLayoutForRebuild(rect);
+
+    /// <summary>The four passes on a rectangle and its subtree, now.</summary>
+    public void RebuildLayout(RectTransform root) => m_Layouts.RebuildLayout(root);
+
+    /// <summary>The node at or above <paramref name="node"/> with an active, enabled component implementing T.</summary>
+    public static Node? FindHandler<T>(Node? node) where T : class => PointerEventDispatcher.FindHandler<T>(node);
     public IReadOnlyList<ISortedRenderer> Renderers
     {
         get
@@ -119,8 +147,8 @@ public sealed partial class CanvasSystem : FrameSystem
     public void ForceUpdateCanvases()
     {
         RefreshCanvasPlacement();
-        ScanLayoutGroups();
-        RebuildDirtyLayouts();
+        m_Layouts.ScanLayoutGroups(m_LayoutGroups);
+        m_Layouts.RebuildDirtyLayouts();
         for (int i = 0; i < m_Canvases.Count; i++)
             if (m_Canvases[i].IsRootCanvas) SyncTree(m_Canvases[i].Node, RectF.Zero, true);
     }
@@ -128,7 +156,7 @@ public sealed partial class CanvasSystem : FrameSystem
     /// <summary>Runs pending layout now when some is waiting (scroll views call it before reading bounds).</summary>
     public void EnsureLayout()
     {
-        if (m_DirtyLayouts.Count > 0) RebuildDirtyLayouts();
+        if (m_Layouts.PendingLayoutCount > 0) m_Layouts.RebuildDirtyLayouts();
     }
 
     private static void SyncTree(Scene.Node node, in RectF parentRect, bool isRoot)
@@ -146,13 +174,13 @@ public sealed partial class CanvasSystem : FrameSystem
 
     // ---- frame phases ----
 
-    public override void ProcessInput() => ProcessPointer();
+    public override void ProcessInput() => m_PointerEvents.ProcessPointer();
 
     public override void Layout()
     {
         RefreshCanvasPlacement();
-        ScanLayoutGroups();
-        RebuildDirtyLayouts();
+        m_Layouts.ScanLayoutGroups(m_LayoutGroups);
+        m_Layouts.RebuildDirtyLayouts();
     }
 
     public override void Draw(DrawList list) => DrawAll(list);

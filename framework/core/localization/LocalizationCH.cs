@@ -63,7 +63,7 @@ public class LocalizationCH : ModelCH<LocalizationCHData>
     public IReadOnlyList<LanguageMetaDataSubCH> LanguagesMetaDataHandlers => m_LanguagesMetaDataHandlers;
 
     /// <summary>Forgets the running handler; a new router starts without translations until its own handler loads.</summary>
-    public static void ResetStatics() => Current.Instance = null;
+    public static void ForgetRunningHandler() => Current.Instance = null;
 
     /// <summary>Drops every listener of <see cref="OnLanguageChanged"/>: a restarted game's old screens must not be called.</summary>
     public static void ClearOnLanguageChanged() => Current.OnLanguageChanged = null;

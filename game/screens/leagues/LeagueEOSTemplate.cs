@@ -1,5 +1,6 @@
 using System.Numerics;
 using Assets.Scripts.Game.Components.Look;
+using Assets.Scripts.Game.Screens.Popups;
 using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
 using Assets.VantrokEngine.Addons.Scripts.UI.Ads;
 using Assets.VantrokEngine.Addons.Scripts.UI.Animation;
@@ -23,10 +24,10 @@ namespace Assets.Scripts.Game.Screens.Leagues;
 /// </summary>
 public static class LeagueEOSTemplate
 {
-    public const string Hidden = "Hidden";
-    public const string Show = "Show";
-    public const string Shown = "Shown";
-    public const string Hide = "Hide";
+    public const string Hidden = PopupFade.Hidden;
+    public const string Show = PopupFade.Show;
+    public const string Shown = PopupFade.Shown;
+    public const string Hide = PopupFade.Hide;
     public const string HideToNextLeague = "HideToNextLeague";
     public const string ResultState = "Result";
     public const string RewardState = "Reward";
@@ -73,15 +74,7 @@ public static class LeagueEOSTemplate
         BuildResultPanel(view, card.Node);
         BuildRewardPanel(view, card.Node);
 
-        var animator = root.Add<Animator>();
-        animator.Controller = s_Controller ??= BuildController();
-        var wrapper = root.Add<VantrokAnimator>();
-        wrapper.m_Animator = animator;
-        view.m_ViewAnimator = animator;
-        view.m_VantrokAnimator = wrapper;
-        view.m_ShowAnim.Add(Show);
-        view.m_DismissAnim.Add(Hide);
-        view.m_DismissAnim.Add(HideToNextLeague);
+        view.m_VantrokAnimator = PopupFade.Wrap(root, PopupFade.Attach(root, view, s_Controller ??= BuildController(), Hide, HideToNextLeague));
     }
 
     private static void BuildHeader(LeagueEOSView view, Node card)
@@ -168,31 +161,19 @@ public static class LeagueEOSTemplate
 
     private static AnimatorController BuildController()
     {
-        var hidden = new AnimationClip("LeagueEOS_Hidden", 0.1f).AddCurve("", AnimatedProperty.Alpha, FloatCurve.Constant(0f, 0.1f, 0f));
-        var show = new AnimationClip("LeagueEOS_Show", FadeSeconds).AddCurve("", AnimatedProperty.Alpha, FloatCurve.EaseInOut(0f, 0f, FadeSeconds, 1f));
-        var shown = new AnimationClip("LeagueEOS_Shown", 0.1f).AddCurve("", AnimatedProperty.Alpha, FloatCurve.Constant(0f, 0.1f, 1f));
-        var hide = new AnimationClip("LeagueEOS_Hide", FadeSeconds).AddCurve("", AnimatedProperty.Alpha, FloatCurve.EaseInOut(0f, 1f, FadeSeconds, 0f));
-        var hideToNext = new AnimationClip("LeagueEOS_HideToNextLeague", FadeSeconds).AddCurve("", AnimatedProperty.Alpha, FloatCurve.EaseInOut(0f, 1f, FadeSeconds, 0f));
         var result = Panels("LeagueEOS_Result", PromotedSfxSeconds + 0.1f, result: true)
             .AddEvent(ResultSfxSeconds, nameof(LeagueEOSView.PlayResultSFX))
             .AddEvent(PromotedSfxSeconds, nameof(LeagueEOSView.PlayPromotedSfx));
         var reward = Panels("LeagueEOS_Reward", RewardPanelSeconds, result: false)
             .AddEvent(RewardPanelSeconds * 0.9f, nameof(LeagueEOSView.RewardScreenReached));
         var leagues = Panels("LeagueEOS_Leagues", 0.1f, result: false);
-        return new AnimatorControllerBuilder("LeagueEOS")
+        return PopupFade.States("LeagueEOS", FadeSeconds)
+            .OtherHide(HideToNextLeague, PopupFade.FadeOut("LeagueEOS_HideToNextLeague", FadeSeconds))
             .Int(LeagueEOSView.LeagueResultKey)
             .Trigger(LeagueEOSView.TriggerRewardPanelKey)
             .Trigger(LeagueEOSView.TriggerLeaguesListKey)
             .Bool(LeagueEOSView.RewardAdsAvailableKey)
             .Int(LeagueEOSView.StadiumLevelKey)
-            .State(Hidden, hidden, loop: true, isDefault: true)
-            .State(Show, show).Behaviour<EndStateEvent>()
-            .State(Shown, shown, loop: true)
-            .State(Hide, hide).Behaviour<EndStateEvent>()
-            .State(HideToNextLeague, hideToNext).Behaviour<EndStateEvent>()
-            .ExitTransition(Show, Shown, 1f)
-            .ExitTransition(Hide, Hidden, 1f)
-            .ExitTransition(HideToNextLeague, Hidden, 1f)
             .Layer("Panels")
             .State(ResultState, result, loop: false, isDefault: true)
             .State(RewardState, reward, loop: false)

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Assets.Scripts.Game.Components;
 using Assets.Scripts.Game.Components.Look;
+using Assets.Scripts.Game.Screens.Popups;
 using Assets.VantrokEngine.Addons.Scripts.ViewControllers.ListDisplayer;
 using Assets.VantrokEngine.Core.Scripts.Localization;
 using Assets.VantrokEngine.Core.Scripts.MVC;
@@ -28,11 +29,11 @@ public static class TransferTemplate
     public const string TitleKey = "Transfer_Title";
     public const string ScoutingKey = "Transfer_Scouting";
     public const string NewBatchKey = "Transfer_NewBatch";
-    public const string Hidden = "Hidden";
-    public const string Show = "Show";
-    public const string Shown = "Shown";
+    public const string Hidden = PopupFade.Hidden;
+    public const string Show = PopupFade.Show;
+    public const string Shown = PopupFade.Shown;
     public const string HideHome = "HideHome";
-    public const string Hide = "Hide";
+    public const string Hide = PopupFade.Hide;
     public const float FadeSeconds = 0.25f;
     public const int Tabs = 4;
     public const float TabSpacing = 180f;
@@ -119,12 +120,7 @@ public static class TransferTemplate
 
         view.m_ErrorMessage = WidgetBuilders.ErrorMessage(card.Node, new Vector2(760, 100), new Vector2(0, bottom + 400));
 
-        var animator = root.Add<Animator>();
-        animator.Controller = BuildController();
-        view.m_ViewAnimator = animator;
-        view.m_ShowAnim.Add(Show);
-        view.m_DismissAnim.Add(HideHome);
-        view.m_DismissAnim.Add(Hide);
+        PopupFade.Attach(root, view, BuildController(), HideHome, Hide);
     }
 
     private static DoubleProgressBar TimerBar(Node parent, Vector2 position) =>
@@ -136,25 +132,13 @@ public static class TransferTemplate
 
     private static AnimatorController States()
     {
-        var hidden = new AnimationClip("Transfer_Hidden", 0.1f).AddCurve("", AnimatedProperty.Alpha, FloatCurve.Constant(0f, 0.1f, 0f));
-        var show = new AnimationClip("Transfer_Show", FadeSeconds).AddCurve("", AnimatedProperty.Alpha, FloatCurve.EaseInOut(0f, 0f, FadeSeconds, 1f));
-        var shown = new AnimationClip("Transfer_Shown", 0.1f).AddCurve("", AnimatedProperty.Alpha, FloatCurve.Constant(0f, 0.1f, 1f));
-        var hide = new AnimationClip("Transfer_Hide", FadeSeconds).AddCurve("", AnimatedProperty.Alpha, FloatCurve.EaseInOut(0f, 1f, FadeSeconds, 0f));
-        var hideHome = new AnimationClip("Transfer_HideHome", FadeSeconds)
-            .AddCurve("", AnimatedProperty.Alpha, FloatCurve.EaseInOut(0f, 1f, FadeSeconds, 0f))
+        var hideHome = PopupFade.FadeOut("Transfer_HideHome", FadeSeconds)
             .AddCurve("Card", AnimatedProperty.PositionY, FloatCurve.EaseInOut(0f, -40f, FadeSeconds, -400f));
-        return new AnimatorControllerBuilder("Transfer")
+        return PopupFade.States("Transfer", FadeSeconds)
+            .OtherHide(HideHome, hideHome)
             .Bool(TransferView.AKEY_FTUE)
             .Bool(TransferView.AKEY_SP_FTUE)
             .Bool(TransferView.AKEY_SCOUTING)
-            .State(Hidden, hidden, loop: true, isDefault: true)
-            .State(Show, show).Behaviour<EndStateEvent>()
-            .State(Shown, shown, loop: true)
-            .State(Hide, hide).Behaviour<EndStateEvent>()
-            .State(HideHome, hideHome).Behaviour<EndStateEvent>()
-            .ExitTransition(Show, Shown, 1f)
-            .ExitTransition(Hide, Hidden, 1f)
-            .ExitTransition(HideHome, Hidden, 1f)
             .Build();
     }
 }

@@ -23,10 +23,10 @@ public static class AFKReturnTemplate
 {
     public const string Id = AFKReturnController.ViewId;
     public const string TitleKey = "AFKPopup_Title";
-    public const string Hidden = "Hidden";
-    public const string Show = "Show";
-    public const string Shown = "Shown";
-    public const string Hide = "Hide";
+    public const string Hidden = PopupFade.Hidden;
+    public const string Show = PopupFade.Show;
+    public const string Shown = PopupFade.Shown;
+    public const string Hide = PopupFade.Hide;
     public const float FadeSeconds = 0.25f;
     /// <summary>The most bundles the pile shows: the four absence thresholds and two adverts above the first.</summary>
     public const int PileSize = 7;
@@ -38,17 +38,7 @@ public static class AFKReturnTemplate
     public static void Build(Node root)
     {
         var view = root.Add<AFKReturnView>();
-        view.ChangeInteractivityBehind = true;
-        view.BlockerVeil = false; // its own veil dims what is behind it
-        view.m_SortedListElements.Add(FrameworkLook.MakeScreenRoot(root));
-        view.m_SortedListComment.Add("Popup");
-
-        var veil = FrameworkLook.FullPanel("Background", root, FrameworkLook.Veil);
-        veil.RaycastTarget = true;
-        var card = FrameworkLook.Panel("Card", root, FrameworkLook.Card, CardSize, Vector2.Zero);
-        var header = FrameworkLook.Panel("Header", card.Node, FrameworkLook.Navy, new Vector2(CardSize.X, 170), new Vector2(0, (CardSize.Y - 170) / 2));
-        FrameworkLook.Text("Title", header.Node, "Welcome back!", FrameworkLook.TitleSize, FrameworkLook.Card, new Vector2(860, 150))
-            .Node.Add<LocalizedText>().Key = TitleKey;
+        var card = PopupLook.BandedCard(root, view, CardSize, "Welcome back!", TitleKey);
 
         view.m_TopText = FrameworkLook.Text("TopText", card.Node, string.Empty, FrameworkLook.BodySize, FrameworkLook.Ink, new Vector2(840, 110), new Vector2(0, 380));
         view.m_TimeOfflineText = FrameworkLook.Text("TimeOffline", card.Node, string.Empty, 48f, FrameworkLook.InkSoft, new Vector2(840, 80), new Vector2(0, 290));
@@ -86,35 +76,17 @@ public static class AFKReturnTemplate
         RvAdsTemplate.Build(ads.Node);
         view.m_AdsView = ads.Node.Get<RvAdsSubView>();
 
-        var animator = root.Add<Animator>();
-        animator.Controller = BuildController();
-        var wrapper = root.Add<VantrokAnimator>();
-        wrapper.m_Animator = animator;
-        view.m_ViewAnimator = animator;
-        view.m_VantrokAnimator = wrapper;
-        view.m_ShowAnim.Add(Show);
-        view.m_DismissAnim.Add(Hide);
+        view.m_VantrokAnimator = PopupFade.Wrap(root, PopupFade.Attach(root, view, BuildController()));
     }
 
     private static AnimatorController BuildController()
     {
-        var hidden = new AnimationClip("PopupAfk_Hidden", 0.1f).AddCurve("", AnimatedProperty.Alpha, FloatCurve.Constant(0f, 0.1f, 0f));
-        var show = new AnimationClip("PopupAfk_Show", FadeSeconds).AddCurve("", AnimatedProperty.Alpha, FloatCurve.EaseInOut(0f, 0f, FadeSeconds, 1f));
-        var shown = new AnimationClip("PopupAfk_Shown", 0.1f).AddCurve("", AnimatedProperty.Alpha, FloatCurve.Constant(0f, 0.1f, 1f));
         // The cash is paid as the popup is all but gone, so the coins fly over the hub.
-        var hide = new AnimationClip("PopupAfk_Hide", FadeSeconds)
-            .AddCurve("", AnimatedProperty.Alpha, FloatCurve.EaseInOut(0f, 1f, FadeSeconds, 0f))
-            .AddEvent(FadeSeconds * 0.8f, nameof(AFKReturnView.Collected));
-        return new AnimatorControllerBuilder("PopupAfk")
+        var hide = PopupFade.FadeOut("PopupAfk_Hide", FadeSeconds).AddEvent(FadeSeconds * 0.8f, nameof(AFKReturnView.Collected));
+        return PopupFade.States("PopupAfk", FadeSeconds, hide: hide)
             .Int(AFKReturnView.CashStateKey, -1)
             .Bool(AFKReturnView.IsVipKey)
             .Int(AFKReturnView.AdsWatchedKey)
-            .State(Hidden, hidden, loop: true, isDefault: true)
-            .State(Show, show).Behaviour<EndStateEvent>()
-            .State(Shown, shown, loop: true)
-            .State(Hide, hide).Behaviour<EndStateEvent>()
-            .ExitTransition(Show, Shown, 1f)
-            .ExitTransition(Hide, Hidden, 1f)
             .Build();
     }
 

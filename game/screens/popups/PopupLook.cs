@@ -1,4 +1,5 @@
 using System.Numerics;
+using Assets.VantrokEngine.Core.Scripts.Localization;
 using Assets.VantrokEngine.Core.Scripts.MVC;
 using Assets.VantrokEngine.Core.Scripts.Startup;
 using Engine.Scene;
@@ -31,5 +32,25 @@ internal static class PopupLook
         var title = FrameworkLook.Text("Title", header.Node, string.Empty, FrameworkLook.TitleSize, FrameworkLook.Card, new Vector2(cardSize.X - 180, 150));
         var close = FrameworkLook.Button("CloseButton", header.Node, "X", new Vector2(110, 110), new Vector2(cardSize.X / 2f - 90, 0), FrameworkLook.Danger, FrameworkLook.Card);
         return (background, card, title, close);
+    }
+
+    /// <summary>
+    /// A popup that must be answered: a veil that takes taps without closing anything, a card under its navy title
+    /// band, no close cross. The card comes back for the popup's own content.
+    /// </summary>
+    public static Image BandedCard(Node root, MainView view, Vector2 cardSize, string title, string titleKey)
+    {
+        view.ChangeInteractivityBehind = true;
+        view.BlockerVeil = false; // its own veil dims what is behind it
+        view.m_SortedListElements.Add(FrameworkLook.MakeScreenRoot(root));
+        view.m_SortedListComment.Add("Popup");
+
+        var veil = FrameworkLook.FullPanel("Background", root, FrameworkLook.Veil);
+        veil.RaycastTarget = true;
+        var card = FrameworkLook.Panel("Card", root, FrameworkLook.Card, cardSize, Vector2.Zero);
+        var header = FrameworkLook.Panel("Header", card.Node, FrameworkLook.Navy, new Vector2(cardSize.X, 170), new Vector2(0, (cardSize.Y - 170) / 2));
+        FrameworkLook.Text("Title", header.Node, title, FrameworkLook.TitleSize, FrameworkLook.Card, new Vector2(cardSize.X - 60, 150))
+            .Node.Add<LocalizedText>().Key = titleKey;
+        return card;
     }
 }

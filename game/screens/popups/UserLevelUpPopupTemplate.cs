@@ -28,10 +28,10 @@ public static class UserLevelUpPopupTemplate
     public const string TitleKey = "UserLevelUp_Title";
     public const string MultiplyKey = "UserLevelUp_Multiply";
     public const string AgainKey = "UserLevelUp_Again";
-    public const string Hidden = "Hidden";
-    public const string Show = "Show";
-    public const string Shown = "Shown";
-    public const string Hide = "Hide";
+    public const string Hidden = PopupFade.Hidden;
+    public const string Show = PopupFade.Show;
+    public const string Shown = PopupFade.Shown;
+    public const string Hide = PopupFade.Hide;
     public const float FadeSeconds = 0.25f;
     public static readonly Vector2 CardSize = new(920, 1240);
     public static readonly Vector2 StarPosition = new(0, 330);
@@ -40,17 +40,7 @@ public static class UserLevelUpPopupTemplate
     public static void Build(Node root)
     {
         var view = root.Add<UserLevelUpPopupView>();
-        view.ChangeInteractivityBehind = true;
-        view.BlockerVeil = false; // its own veil dims what is behind it
-        view.m_SortedListElements.Add(FrameworkLook.MakeScreenRoot(root));
-        view.m_SortedListComment.Add("Popup");
-
-        var veil = FrameworkLook.FullPanel("Background", root, FrameworkLook.Veil);
-        veil.RaycastTarget = true;
-        var card = FrameworkLook.Panel("Card", root, FrameworkLook.Card, CardSize, Vector2.Zero);
-        var header = FrameworkLook.Panel("Header", card.Node, FrameworkLook.Navy, new Vector2(CardSize.X, 170), new Vector2(0, (CardSize.Y - 170) / 2));
-        FrameworkLook.Text("Title", header.Node, "Level up!", FrameworkLook.TitleSize, FrameworkLook.Card, new Vector2(860, 150))
-            .Node.Add<LocalizedText>().Key = TitleKey;
+        var card = PopupLook.BandedCard(root, view, CardSize, "Level up!", TitleKey);
 
         BuildLevels(view, card.Node);
         BuildRewards(view, card.Node);
@@ -66,14 +56,7 @@ public static class UserLevelUpPopupTemplate
             buttons.m_MultiplyButtonTextID_Again = AgainKey;
         }
 
-        var animator = root.Add<Animator>();
-        animator.Controller = BuildController();
-        var wrapper = root.Add<VantrokAnimator>();
-        wrapper.m_Animator = animator;
-        view.m_ViewAnimator = animator;
-        view.m_Animator = wrapper;
-        view.m_ShowAnim.Add(Show);
-        view.m_DismissAnim.Add(Hide);
+        view.m_Animator = PopupFade.Wrap(root, PopupFade.Attach(root, view, BuildController()));
     }
 
     // The crest in the middle, the old level on its left, the new one in the gold star on its right.
@@ -149,21 +132,10 @@ public static class UserLevelUpPopupTemplate
 
     private static AnimatorController BuildController()
     {
-        var hidden = new AnimationClip("UserLevelUp_Hidden", 0.1f).AddCurve("", AnimatedProperty.Alpha, FloatCurve.Constant(0f, 0.1f, 0f));
-        var show = new AnimationClip("UserLevelUp_Show", FadeSeconds)
-            .AddCurve("", AnimatedProperty.Alpha, FloatCurve.EaseInOut(0f, 0f, FadeSeconds, 1f))
-            .AddEvent(FadeSeconds, nameof(UserLevelUpPopupView.CanShowAlbumReward));
-        var shown = new AnimationClip("UserLevelUp_Shown", 0.1f).AddCurve("", AnimatedProperty.Alpha, FloatCurve.Constant(0f, 0.1f, 1f));
-        var hide = new AnimationClip("UserLevelUp_Hide", FadeSeconds).AddCurve("", AnimatedProperty.Alpha, FloatCurve.EaseInOut(0f, 1f, FadeSeconds, 0f));
-        return new AnimatorControllerBuilder("UserLevelUp")
+        var show = PopupFade.FadeIn("UserLevelUp_Show", FadeSeconds).AddEvent(FadeSeconds, nameof(UserLevelUpPopupView.CanShowAlbumReward));
+        return PopupFade.States("UserLevelUp", FadeSeconds, show: show)
             .Bool(UserLevelUpPopupView.AKEY_ALBUM)
             .Bool(UserLevelUpPopupView.AKEY_CARD)
-            .State(Hidden, hidden, loop: true, isDefault: true)
-            .State(Show, show).Behaviour<EndStateEvent>()
-            .State(Shown, shown, loop: true)
-            .State(Hide, hide).Behaviour<EndStateEvent>()
-            .ExitTransition(Show, Shown, 1f)
-            .ExitTransition(Hide, Hidden, 1f)
             .Build();
     }
 }

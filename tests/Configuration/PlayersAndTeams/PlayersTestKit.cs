@@ -24,7 +24,7 @@ public sealed class TranslationScope : IDisposable
         handler.SwitchLanguage(SystemLanguage.English, false);
     }
 
-    public void Dispose() => LocalizationCH.ResetStatics();
+    public void Dispose() => LocalizationCH.ForgetRunningHandler();
 }
 
 /// <summary>A generator that answers its double draws from a script, in order, and records how many it gave.</summary>

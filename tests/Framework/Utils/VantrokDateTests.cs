@@ -12,7 +12,7 @@ public class VantrokDateTests
 
     // The unit texts are translation keys; with no translations on this thread they read as the keys
     // themselves. Translations are per thread, and a test run elsewhere on this worker may have left some.
-    public VantrokDateTests() => LocalizationCH.ResetStatics();
+    public VantrokDateTests() => LocalizationCH.ForgetRunningHandler();
 
     [Theory]
     [InlineData(0L)]

@@ -92,6 +92,6 @@ internal sealed class GameDataRun : IDisposable
         m_Disposed = true;
         Game.Dispose();
         MediatorControllerGroup.GUIEnabled = false;
-        LocalizationCH.ResetStatics();
+        LocalizationCH.ForgetRunningHandler();
     }
 }

@@ -113,7 +113,7 @@ public sealed class MediatorControllerGroup
     public static string? TopDebugLogTxt6 { get => Display.TopDebugLogTxt6; set => Display.TopDebugLogTxt6 = value; }
 
     /// <summary>Back to the state of a fresh start: debug display off, no callbacks, no status texts.</summary>
-    public static void ResetStatics()
+    public static void ResetDebugDisplay()
     {
         Display.GUIEnabled = false;
         Display.OnGUIEnabled = null;

@@ -14,8 +14,8 @@ public static class RouterStatics
 {
     public static void ResetAll()
     {
-        MediatorControllerGroup.ResetStatics();
-        LocalizationCH.ResetStatics();
+        MediatorControllerGroup.ResetDebugDisplay();
+        LocalizationCH.ForgetRunningHandler();
         ModelUpdateManager.modelsUpdated.Clear();
     }
 }

@@ -7,8 +7,9 @@ namespace Engine.UI;
 // nearest press handler above the hit graphic; a release over the same node that took the press,
 // with no drag begun in between, is a click. Moving past the drag threshold begins a drag on the
 // nearest drag handler above the press; a handler may decline it and the drag moves further up.
-public sealed partial class CanvasSystem
+internal sealed class PointerEventDispatcher
 {
+    private readonly CanvasSystem m_Canvases;
     private readonly PointerEventData m_Pointer = new();
     private bool m_Pressed;
 
@@ -21,15 +22,17 @@ public sealed partial class CanvasSystem
     private static readonly Action<IEndDragHandler, PointerEventData> s_EndDrag = static (h, e) => h.OnEndDrag(e);
     private static readonly Action<IScrollHandler, PointerEventData> s_Scroll = static (h, e) => h.OnScroll(e);
 
-    /// <summary>The pointer's state: valid while a press lasts (and after, until the next press).</summary>
+    public PointerEventDispatcher(CanvasSystem canvases) => m_Canvases = canvases;
+
     public PointerEventData Pointer => m_Pointer;
     public bool IsPointerPressed => m_Pressed;
+    private App App => m_Canvases.App;
 
-    private void ProcessPointer()
+    public void ProcessPointer()
     {
         var input = App.Input;
         // Switched off, or the game takes no input at all: a press in progress ends without a click.
-        if (!EventsEnabled || !input.Enabled)
+        if (!m_Canvases.EventsEnabled || !input.Enabled)
         {
             if (m_Pressed) EndPress(m_Pointer.Position, allowClick: false);
             return;
@@ -60,7 +63,7 @@ public sealed partial class CanvasSystem
         e.Position = position;
         e.PressPosition = position;
         e.PressFrame = App.Time.FrameCount;
-        Raycast(position, out var hit);
+        m_Canvases.Raycast(position, out var hit);
         e.PointerCurrentRaycast = hit;
         e.PointerPressRaycast = hit;
         e.EligibleForClick = true;
@@ -85,7 +88,7 @@ public sealed partial class CanvasSystem
         e.Position = position;
         if (e.PointerDrag != null && !e.Dragging)
         {
-            float threshold = e.UseDragThreshold ? DragThreshold : 0f;
+            float threshold = e.UseDragThreshold ? m_Canvases.DragThreshold : 0f;
             if ((position - e.PressPosition).LengthSquared() >= threshold * threshold) BeginDrag();
         }
         if (e.Dragging && e.PointerDrag != null) Execute(e.PointerDrag, s_Drag);
@@ -123,7 +126,7 @@ public sealed partial class CanvasSystem
         Node? releasedOn = null;
         if (allowClick)
         {
-            Raycast(position, out var hit);
+            m_Canvases.Raycast(position, out var hit);
             e.PointerCurrentRaycast = hit;
             releasedOn = FindHandler<IPointerClickHandler>(hit.Node);
         }
@@ -140,7 +143,7 @@ public sealed partial class CanvasSystem
 
     private void ScrollAt(Vector2 position, float delta)
     {
-        Raycast(position, out var hit);
+        m_Canvases.Raycast(position, out var hit);
         var target = FindHandler<IScrollHandler>(hit.Node);
         if (target == null) return;
         var e = m_Pointer;

@@ -5,19 +5,19 @@ namespace Engine.UI;
 // Layout: roots marked dirty are rebuilt before drawing. A rebuild calculates the layout inputs
 // bottom-up and sets the rectangles top-down, the whole horizontal pass first, then the vertical
 // one, so that heights can follow widths (wrapped text).
-public sealed partial class CanvasSystem
+internal sealed class LayoutPassRunner
 {
+    private readonly CanvasSystem m_Canvases;
     private readonly List<RectTransform> m_DirtyLayouts = new();
     private readonly List<RectTransform> m_RebuildScratch = new();
     private readonly HashSet<int> m_DirtyIds = new();
 
-    /// <summary>Rectangles waiting for a layout pass (for tests and tools).</summary>
+    public LayoutPassRunner(CanvasSystem canvases) => m_Canvases = canvases;
+
+    private App App => m_Canvases.App;
+
     public int PendingLayoutCount => m_DirtyLayouts.Count;
 
-    /// <summary>
-    /// Marks the layout root that holds a rectangle: the topmost of the unbroken chain of
-    /// layout-group parents above it, or the rectangle itself when it has layout controllers.
-    /// </summary>
     public void MarkLayoutForRebuild(RectTransform rect)
     {
         var root = rect;
@@ -31,7 +31,6 @@ public sealed partial class CanvasSystem
         if (m_DirtyIds.Add(root.Id)) m_DirtyLayouts.Add(root);
     }
 
-    /// <summary>The four passes on a rectangle and its subtree, now.</summary>
     public void RebuildLayout(RectTransform root)
     {
         var node = root.Node;
@@ -42,7 +41,7 @@ public sealed partial class CanvasSystem
         ControlLayout(node, false);
     }
 
-    private void RebuildDirtyLayouts()
+    public void RebuildDirtyLayouts()
     {
         // Rebuilds may mark more roots (a resizer reacting to a size); a few rounds settle them.
         for (int round = 0; round < 4 && m_DirtyLayouts.Count > 0; round++)
@@ -74,11 +73,11 @@ public sealed partial class CanvasSystem
     }
 
     /// <summary>Notices groups whose children, children's sizes or own size changed since their last pass.</summary>
-    private void ScanLayoutGroups()
+    public void ScanLayoutGroups(List<LayoutGroup> groups)
     {
-        for (int i = 0; i < m_LayoutGroups.Count; i++)
+        for (int i = 0; i < groups.Count; i++)
         {
-            var g = m_LayoutGroups[i];
+            var g = groups[i];
             if (!g.IsActiveAndEnabled) continue;
             if (g.ComputeSignature() != g.m_Signature) MarkLayoutForRebuild(g.RectTransform);
         }
@@ -134,9 +133,9 @@ public sealed partial class CanvasSystem
         catch (Exception e) when (!App.StrictExceptions) { App.Log.Exception(e, owner.ToString()); }
     }
 
-    private static bool IsLive(Component c) => c.Enabled && !c.IsDestroyed;
+    internal static bool IsLive(Component c) => c.Enabled && !c.IsDestroyed;
 
-    private static bool HasEnabled<T>(Node node) where T : class
+    internal static bool HasEnabled<T>(Node node) where T : class
     {
         var comps = node.Components;
         for (int i = 0; i < comps.Count; i++)
