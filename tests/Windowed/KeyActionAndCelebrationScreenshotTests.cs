@@ -63,12 +63,17 @@ public class KeyActionAndCelebrationScreenshotTests
             view.m_ChanceKeyActionValue = 0;
             app.WaitFor(() => !match.m_keyActionSelection && !match.IsOver && match.m_CurrentTime > 1f, "the play after the key action", Limit);
             match.m_CurrentTime = Math.Max(match.m_CurrentTime, 88.5f);
-            // A win, so that no overtime or rematch offer stands over the squad (the match's draws are not seeded here).
-            match.m_MatchMC.m_ResultOverride = MatchManagementMC.MatchResultOverride.WIN;
+            // A draw (the match's draws are not seeded here): the overtime is offered, and the user turns it down with
+            // its "No, thanks", so that the squad stands for the result until he taps the continue button.
+            match.m_MatchMC.m_ResultOverride = MatchManagementMC.MatchResultOverride.DRAW;
             app.WaitFor(() => match.IsOver, "the final whistle", Limit);
+            Assert.Equal(MatchEndOffers.Offer.Overtime, match.Offers.Open);
+            var no = view.m_OvertimeAttemptNextButton!;
+            app.WaitFor(() => no.Interactable && no.Node.ActiveInHierarchy, "the overtime's no-thanks button", Limit);
+            no.Press();
+            Assert.Equal(MatchEndOffers.Offer.None, match.Offers.Open);
             var illustration = view.m_playersIllustration!;
-            // The camera glides to the squad while the celebration plays; without an offer the celebration gives way to
-            // the post-match screen once it has played (in real time), so the picture is taken as the camera arrives.
+            // The camera glides to the squad while the celebration plays.
             var rig = view.CameraField!;
             app.WaitFor(() => Vector3.Distance(rig.Node.Transform.LocalPosition, rig.TargetPosition) < 0.2f, "the camera on the squad", Limit);
             app.Frames(10);
