@@ -1,9 +1,5 @@
 using Assets.Scripts.Game.MediatorControllers;
-using Assets.Scripts.Game.Screens.Startup;
-using Assets.VantrokEngine.Core.Scripts.Data;
-using Engine;
 using PitchTycoon.Debug;
-using Tests.Host;
 using Xunit;
 
 namespace Tests.AppProgram;
@@ -14,10 +10,7 @@ public class MatchExtrasSceneTests
     [Fact]
     public void The_match_extras_scene_blows_the_whistle_on_a_level_score_over_a_filled_feed_and_offers_the_overtime_saving_nothing()
     {
-        using var host = new GameTestHost(new AppOptions { InMemoryPrefs = true, StrictExceptions = true });
-        host.StartGame(
-            data: () => new GlobalDataManager(host.AuthoredConfiguration(), PitchTycoon.AppScenes.NewSaveManager()),
-            startUp: static () => new KMB02SystemProcess { m_LaunchesScriptedFirstMatch = false });
+        using var host = SceneHost.Start();
         var scene = MatchExtrasScene.Build(host.App);
         host.RunUntil(() => scene.OfferShown, "the overtime offer at the whistle", 60 * 60 * 6);
 
