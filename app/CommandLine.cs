@@ -43,6 +43,15 @@ internal sealed record RulesCommandOptions
     public string? Group { get; init; }
     /// <summary>daily: the calendar days played.</summary>
     public int Days { get; init; } = 3;
+    /// <summary>simulate: how many matches the batch plays.</summary>
+    public int Matches { get; init; } = 1000;
+    /// <summary>simulate: the home and away participants of the league (0 is the user's club).</summary>
+    public int Home { get; init; }
+    public int Away { get; init; } = 1;
+    /// <summary>simulate: print a row per match.</summary>
+    public bool Rows { get; init; }
+    /// <summary>simulate: the overview's sections to print; null: all of them.</summary>
+    public IReadOnlyList<Assets.Scripts.Game.Debug.MatchSimulationDataDisplayed>? Sections { get; init; }
 }
 
 /// <summary>Parses the program's arguments. Errors come back as a message, never as an exception.</summary>
@@ -145,6 +154,17 @@ internal static class CommandLine
                                simulated store and restarts; prints gems, cards,
                                running and bought offers, VIP and income per
                                stage; 1 on a credit missing or given twice
+          simulate --headless [--matches N] [--level L] [--home I] [--away J]
+                   [--seed S] [--rows] [--sections LIST]
+                               play N headless matches (default 1000) between
+                               participants I and J (default 0 and 1; 0 is the
+                               user's club, as season lists them) of a new league
+                               of level L (default 1); prints the batch report: a
+                               row per match with --rows, the score table, the
+                               overview's sections (LIST, comma-separated, of
+                               main, possession, gso, gsotype, bestplayers, ulus,
+                               playerskills; default all), the wall time and the
+                               matches per second
 
         Exit codes: 0 done, 1 error while running, 2 bad arguments.
         """;
@@ -154,7 +174,7 @@ internal static class CommandLine
     public static Result Parse(IReadOnlyList<string> args, Func<string, string?>? getEnvironment = null)
     {
         getEnvironment ??= Environment.GetEnvironmentVariable;
-        if (args.Count > 0 && args[0] is "income" or "season" or "match" or "play-day" or "new-user" or "road" or "shop" or "events" or "quiz" or "daily" or "offers") return ParseRules(args);
+        if (args.Count > 0 && args[0] is "income" or "season" or "match" or "play-day" or "new-user" or "road" or "shop" or "events" or "quiz" or "daily" or "offers" or "simulate") return ParseRules(args);
         var seen = new HashSet<string>(StringComparer.Ordinal);
         bool help = false, headless = false;
         int? frames = null, width = null, height = null, fps = null;
@@ -288,14 +308,15 @@ internal static class CommandLine
                 "quiz" => name is "--headless" or "--data-dir",
                 "daily" => name is "--headless" or "--data-dir" or "--group" or "--days",
                 "offers" => name is "--headless" or "--data-dir",
+                "simulate" => name is "--headless" or "--matches" or "--level" or "--home" or "--away" or "--rows" or "--sections",
                 _ => name is "--headless" or "--pick" or "--data-dir",
             };
             if (!known) return Fail(name.StartsWith('-') ? $"{command}: unknown option '{name}'" : $"{command}: unexpected argument '{name}'");
             if (!seen.Add(name)) return Fail($"{name} given more than once");
-            if (name == "--headless")
+            if (name is "--headless" or "--rows")
             {
-                if (value != null) return Fail("--headless takes no value");
-                options = options with { Headless = true };
+                if (value != null) return Fail($"{name} takes no value");
+                options = name == "--headless" ? options with { Headless = true } : options with { Rows = true };
                 continue;
             }
             if (value == null)
@@ -334,6 +355,27 @@ internal static class CommandLine
                     if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int days) || days < 1 || days > 30)
                         return Fail($"--days needs a whole number of days from 1 to 30, not '{value}'");
                     options = options with { Days = days };
+                    break;
+                case "--matches":
+                    if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int matches) || matches < 1)
+                        return Fail($"--matches needs a whole number of at least 1, not '{value}'");
+                    options = options with { Matches = matches };
+                    break;
+                case "--home":
+                case "--away":
+                    if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int participant))
+                        return Fail($"{name} needs a participant of the league, 0 (the user's club) or more, not '{value}'");
+                    options = name == "--home" ? options with { Home = participant } : options with { Away = participant };
+                    break;
+                case "--sections":
+                    var sections = new List<Assets.Scripts.Game.Debug.MatchSimulationDataDisplayed>();
+                    foreach (var part in value.Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries))
+                    {
+                        if (!SimulateCommand.SectionNames.TryGetValue(part.ToLowerInvariant(), out var section))
+                            return Fail($"--sections: unknown section '{part}' (sections: {string.Join(", ", SimulateCommand.SectionNames.Keys)})");
+                        sections.Add(section);
+                    }
+                    options = options with { Sections = sections };
                     break;
                 case "--seed":
                     if (!int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int seed))

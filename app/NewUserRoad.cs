@@ -410,6 +410,7 @@ public sealed partial class NewUserRoad
         {
             TapTheTutorialTipAway(road, match, ref tipShown);
             TapTheStrongestCard(road, match, ref cardsShown);
+            match.DeclineSecondChance();
             return match.m_postMatch is { IsReady: true };
         }, "the post-match screen", MatchSeconds);
     }

@@ -109,7 +109,12 @@ internal static class PlayDayCommand
             // The match opens under its pre-match screen: start it, play it, and take the post-match screen's way home.
             game.Host.RunUntil(() => opened.m_preMatch is { IsReady: true, View: PreMatchView { m_StartButtonActive: true } }, MatchFrames, "the pre-match screen's start");
             ((PreMatchView)opened.m_preMatch!.View!).m_StartGame!.OnClick.Invoke();
-            game.Host.RunUntil(() => opened.m_postMatch is { IsReady: true }, MatchFrames, "the post-match screen");
+            // An overtime or rematch offered at the whistle is turned down: the day is played as it comes.
+            game.Host.RunUntil(() =>
+            {
+                opened.DeclineSecondChance();
+                return opened.m_postMatch is { IsReady: true };
+            }, MatchFrames, "the post-match screen");
             opened.m_postMatch!.BackToOrigin();
             card = WaitForCard(game, hub);
             PrintMatch(++number, opened, results!, stdout);

@@ -35,6 +35,7 @@ public static class BenchRegistry
         new StoreBenchmarks(),
         new MatchRulesBenchmarks(),
         new MatchFlowBenchmark(),
+        new MatchBatchBenchmark(),
         new CardsBenchmark(),
         new HomeViewBenchmark(),
         new HomeHubBenchmark(),

@@ -32,6 +32,7 @@ internal static class DebugScenes
         (QuizScene.Name, a => QuizScene.Build(a)),
         (DailyShopScene.Name, a => DailyShopScene.Build(a)),
         (SpecialOfferScene.Name, a => SpecialOfferScene.Build(a)),
+        (MatchExtrasScene.Name, a => MatchExtrasScene.Build(a)),
     };
 
     public static IReadOnlyList<string> Names { get; } = Array.ConvertAll(Scenes, s => s.Name);

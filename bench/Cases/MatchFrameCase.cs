@@ -10,7 +10,7 @@ namespace Bench.Cases;
 
 /// <summary>
 /// The match view mid-play: the stadium and its crowd, 22 figures, the ball, the score, clock, values and
-/// bonus rows. In a window: its frame against plain Raylib drawing the same 3D draw list in the same run
+/// bonus rows, the commentary feed and the overtime's offer. In a window: its frame against plain Raylib drawing the same 3D draw list in the same run
 /// (the yardstick draws 3D only, so the interface is hidden for that pair and its full frame is given apart);
 /// headless: a whole match on the match view on the virtual clock, timed against the real time it stands for.
 /// </summary>
@@ -106,16 +106,21 @@ public sealed class MatchFrameCase : BenchCase
             var opened = MatchCommand.OpenOnPitch(app, 5, () => app.Tick(1f / 60f), TextWriter.Null, view => view.m_ChanceKeyActionValue = 0);
             if (opened is not { } o) throw new InvalidOperationException("no match to play");
             while (o.controller.m_CurrentTime < 5f) app.Tick(1f / 60f);
+            // The commentary feed fills as play runs.
+            while (o.controller.Commentary.m_CommentaryMatchSubList.Count(l => !l.m_IsTrashable) < 2) app.Tick(1f / 60f);
 
             const int frames = 150;
             var watch = Stopwatch.StartNew();
             for (int i = 0; i < frames; i++) app.Tick(1f / 60f);
             report.Figure("window time per frame with the interface", BenchReport.Milliseconds(watch.Elapsed.TotalSeconds / frames));
             MeasureAllocation(app, o.controller, report);
-            // The full frame, its interface with it, against raw Raylib replaying the same frame; then the 3D part alone.
+            // The overtime's offer over the feed, as at a close whistle (without its advert loaded: drawn, not played).
+            o.screen.View!.ShowOvertimeOffer(true, 10f, Assets.Scripts.Game.Data.Configurations.MatchFavoriteStatus.Favorable);
+            // The full frame, its interface with it (the feed and the offer on screen), against raw Raylib replaying the same frame; then the 3D part alone.
             WindowedRawComparison.Measure(app, backend, report, WindowWidth, WindowHeight, WindowedRawComparison.Yardstick.WholeFrame, allocation: false,
                 label: "with the interface: ", target: 1.10);
             o.screen.View!.Node.SetActive(false);
+            report.Note("the 3D pitch alone against raw Raylib drawing the same 3D draw list:");
             WindowedRawComparison.Measure(app, backend, report, WindowWidth, WindowHeight, allocation: false);
             o.controller.StopRoutines();
         }

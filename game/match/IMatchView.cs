@@ -100,6 +100,12 @@ public interface IMatchView
     void DisplayFieldBonus(MatchConsumableType kind, bool home, bool shown);
     void PlayLoop(string key);
     void StopLoop(string key);
+    /// <summary>The main music stops at once (the match screen opens); it comes back with <see cref="SetMainLoop"/>.</summary>
+    void KillMainLoop() { }
+    void SetMainLoop(string key) { }
+    /// <summary>The authored ambiance levels: of normal play, and under a key action's choice.</summary>
+    float GsoAmbientVolume => 1f;
+    float KaAmbientVolume => 0.1f;
     /// <summary>A skill that fired, with its player (for the pitch animation and the feed).</summary>
     void ShowSkill(bool home, PlayerSkillEffect effect, string playerName);
 
@@ -112,7 +118,38 @@ public interface IMatchView
     void ShowPostMatchButton(bool shown) { }
     /// <summary>On at the final whistle (the view's end-of-match state), off when play resumes.</summary>
     bool IsMatchEnded { set { } }
+    /// <summary>The view's end-of-match beat: 0 while play runs, 2 once the post-match screen is up.</summary>
+    int MatchConclusion { set { } }
     void EndMatch();
+
+    // ---- Live commentary (a view without a feed shows no line)
+
+    /// <summary>A new line of the feed, loaded into the footer's commentary list.</summary>
+    void LoadCommentaryEntry(CommentaryMatchSubController entry) { }
+    /// <summary>The key action's commentary box: the text, the minute, the club in possession's logo.</summary>
+    void ShowKACommentary(string text, float time, Assets.Scripts.Game.Data.Saves.ClubSubGSH? club) { }
+
+    // ---- The second chance at the final whistle (a view without the offers offers nothing to take)
+
+    /// <summary>Shows or hides the overtime offer: its bonus (the line hidden for 0) and the opponent's status with it.</summary>
+    void ShowOvertimeOffer(bool shown, float bonus, MatchFavoriteStatus opponent) { }
+    void ShowRematchOffer(bool shown, float bonus, MatchFavoriteStatus opponent) { }
+    /// <summary>The rematch's price and whether the user has that much hard currency.</summary>
+    void SetRematchPrice(int price, bool hasEnough) { }
+    /// <summary>The short refusal of a rematch the user cannot pay.</summary>
+    void ShowShortOfHardCurrency() { }
+    /// <summary>The overtime's transition.</summary>
+    void StartOvertime() { }
+    /// <summary>The overtime offer's "next" (no, thanks) and the rematch offer's attempt buttons.</summary>
+    Engine.UI.UIEvent? OvertimeNextEvent => null;
+    Engine.UI.UIEvent? RematchAttemptEvent => null;
+    /// <summary>The offers' advert buttons and the screen that loads them; without them an offer's advert cannot be watched.</summary>
+    NestController? OffersLoader => null;
+    Assets.VantrokEngine.Addons.Scripts.UI.Ads.RvAdsSubView? OvertimeAdView => null;
+    Assets.VantrokEngine.Addons.Scripts.UI.Ads.RvAdsSubView? RematchAdView => null;
+    /// <summary>Play resumes after the whistle: the goal lines go (a rematch), the consumable slots can be used again.</summary>
+    void ClearGoalLines() { }
+    void MakeConsumableSlotsUsable() { }
 
     // ---- Recording mode (the view's authored filming settings; a view without them films nothing)
 

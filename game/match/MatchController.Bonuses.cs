@@ -324,7 +324,7 @@ public partial class MatchController
             TryClearMatchConsumableLoop(bonus);
             return;
         }
-        if (bonus.m_Type != MatchUpgradeType.Skill || m_SimulationResult?.SimulationSkillData is not { } skills) return;
+        if (bonus.m_Type != MatchUpgradeType.Skill || m_SimulationResult?.SimulationSkillsData is not { } skills) return;
         float share = (m_CurrentTime - bonus.m_StartingTime) / m_MatchTime;
         if (bonus.m_SkillType == PlayerSkillEffect.MatchMidfieldLeadIncreaseValue) skills.PercentLeadBoostActive += share;
         else if (bonus.m_SkillType == PlayerSkillEffect.MatchMidfieldLedIncreaseValue) skills.PercentLedBoostActive += share;
@@ -367,6 +367,8 @@ public partial class MatchController
 
     public void CheckOnStartMatchTeamBooster()
     {
+        // The user's booster, on the user's side: a match between two bot clubs (a batch) has none.
+        if (m_UserTeamIndex is not (0 or 1)) return;
         if (m_MatchMC.m_ConsumablesMc is { } consumables) TrySetNewBonusItem(consumables.GetEquippedTeamBoosterId());
     }
 
@@ -446,9 +448,14 @@ public partial class MatchController
     }
 
     /// <summary>Shows the consumable slots while a midfield step plays, hides them for occasions and at the end.</summary>
+    private bool m_ConsumablesOverlayShown;
+
     public void RefreshMatchConsumablesOverlay(bool display)
     {
         if (Headless) return;
+        // The overlay coming up takes the top of the commentary feed.
+        if (display && !m_ConsumablesOverlayShown) Commentary.ForceArchiveMainCommentary();
+        m_ConsumablesOverlayShown = display;
         var slots = m_MatchMC.m_ConsumablesMc?.MatchConsumableSlots ?? (IReadOnlyList<ConsumablesMC.MatchConsumableSlot>)Array.Empty<ConsumablesMC.MatchConsumableSlot>();
         View.RefreshConsumableOverlay(display, slots);
     }

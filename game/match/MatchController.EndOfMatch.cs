@@ -1,4 +1,5 @@
 using System.Collections;
+using Assets.Scripts.Game.Data.Configurations;
 using Assets.Scripts.Game.Data.Saves;
 using Assets.Scripts.Game.MediatorControllers;
 using Assets.VantrokEngine.Core.Scripts.Utils;
@@ -23,17 +24,26 @@ public partial class MatchController
     /// <summary>Raised once per match screen with the results handed to the post-match screen.</summary>
     public event Action<MatchController, MatchResultsData>? OnMatchResults;
 
-    /// <summary>Builds the results and hands them over; a second call on the same screen does nothing.</summary>
+    /// <summary>
+    /// Builds the results and hands them over to a new post-match screen, with the overtime or rematch offer when
+    /// the score calls for one (the screen then waits for the user's choice before booking anything). A second call
+    /// before play has resumed does nothing.
+    /// </summary>
     public void EndGame()
     {
         if (m_ResultsHandedOver) return;
         m_ResultsHandedOver = true;
+        m_LeftForPostMatch = false;
         var best = GetBestPlayers();
         var results = new MatchResultsData(m_MatchData, m_TeamHomeHistory, m_TeamAwayHistory, best);
         Results = results;
         var result = results.stateMatch();
-        // The extra fouls go to the facts shown only; the histories keep their own counts.
-        var fouls = m_MatchMC.GetAdditionalFouls(results.Goals);
+        CompleteSecondChanceTutorials();
+        // The scripted first match has no post-match screen to wait on an offer.
+        bool offer = !IsFtue_NewSave && Offers.OfferAtTheWhistle(results);
+        // The extra fouls go to the facts shown only (drawn on the presentation stream); the histories keep their own counts.
+        int[] fouls;
+        using (SharedRandom.Use(PresentationRandom)) fouls = m_MatchMC.GetAdditionalFouls(results.Goals);
         View.SetMatchFacts(m_TeamHomeHistory.shots, m_TeamAwayHistory.shots, m_TeamHomeHistory.targetedShots, m_TeamAwayHistory.targetedShots,
             (int)(results.m_HomeTeamPossession * 100f), m_TeamHomeHistory.fouls + fouls[0], m_TeamAwayHistory.fouls + fouls[1]);
         SetIllustrationEndMatch(result);
@@ -43,15 +53,16 @@ public partial class MatchController
         if (IsFtue_NewSave)
         {
             // The scripted first match has no post-match screen: its end narration and continuation follow the view's end.
+            Audio.StopPostMatchAmbiance();
             m_MatchMC.Mediators?.GetMC<RevenueGenerationMC>()?.ExitMatch();
             m_Analytics?.EventFTUEScriptedMatchFinished();
             IsOver = true;
             OnMatchResults?.Invoke(this, results);
             return;
         }
-        // No overtime or rematch is offered: the post-match screen books the result at once, and shows once the
-        // user leaves the celebration (its button, or its end).
-        m_postMatch = new PostMatchController(results, false, false) { m_ReadyPostMatch = false, MatchScreen = Screen };
+        // Without an offer the post-match screen books the result at once and shows once the user leaves the
+        // celebration (its button, or its end); with one it waits for the user's choice.
+        m_postMatch = new PostMatchController(results, offer, false) { m_ReadyPostMatch = false, MatchScreen = Screen };
         m_postMatch.OnEndGame += CloseMatch;
         m_Analytics?.EventMatchFinishedMc(result.ToString(), m_NbMcUsedInMatch);
         IsOver = true;
@@ -59,8 +70,19 @@ public partial class MatchController
         m_MatchMC.GoTo(m_postMatch);
         if (View.PostMatchButtonEvent is { } button) button.AddListener(PostMatch);
         View.ShowPostMatchButton(true);
-        m_Corouter.StartRoutine(LeaveCelebrationAtItsEnd());
+        if (!offer) m_Corouter.StartRoutine(LeaveCelebrationAtItsEnd());
     }
+
+    // The first overtime and first rematch a user plays are scripted in his favour: once played, they are done.
+    private void CompleteSecondChanceTutorials()
+    {
+        var ftue = m_MatchMC.m_GlobalGsh?.Ftue;
+        if (ftue == null) return;
+        if (m_MatchData.IsRematchFtue) ftue.ValidateStep(FtueCheckTypes.MatchRematchDoneOnce);
+        if (m_MatchData.IsOvertimeFtue) ftue.ValidateStep(FtueCheckTypes.MatchOvertimeDoneOnce);
+    }
+
+    private bool m_LeftForPostMatch;
 
     /// <summary>Real seconds the celebration holds its last pose before the post-match screen comes by itself.</summary>
     public const float CelebrationHoldSeconds = 1f;
@@ -73,17 +95,31 @@ public partial class MatchController
         PostMatch();
     }
 
-    /// <summary>The user leaves the match view: the post-match screen, booked already, may show.</summary>
+    /// <summary>
+    /// The user leaves the match view: an offer still shown is over, the post-match crowd gives way to the main
+    /// music, and the post-match screen may book (when it waited on the offer) and show.
+    /// </summary>
     public void PostMatch()
     {
+        if (m_LeftForPostMatch) return;
+        m_LeftForPostMatch = true;
         if (View.PostMatchButtonEvent is { } button) button.RemoveListener(PostMatch);
         View.ShowPostMatchButton(false);
+        Offers.Leave();
+        Audio.LeaveForPostMatch();
         if (m_postMatch != null) m_postMatch.m_ReadyPostMatch = true;
+    }
+
+    /// <summary>The user turns down the overtime or rematch shown, as through the post-match button; nothing without one.</summary>
+    public void DeclineSecondChance()
+    {
+        if (Offers.Open != MatchEndOffers.Offer.None) PostMatch();
     }
 
     private void CloseMatch()
     {
         if (m_postMatch != null) m_postMatch.OnEndGame -= CloseMatch;
+        View.MatchConclusion = 2;
     }
 
     /// <summary>
@@ -95,7 +131,9 @@ public partial class MatchController
         var illustration = View.PlayersIllustration;
         if (illustration == null) return;
         illustration.Init(m_MatchMC, m_MatchMC.Mediators?.GetMC<PlayerManagementMC>());
-        var players = GetIllustratedPlayers(stateMatch == MatchResult.Draw);
+        // Drawn on the presentation stream: an overtime or rematch plays on after the whistle on the rules' own.
+        List<PlayerSubGSH> players;
+        using (SharedRandom.Use(PresentationRandom)) players = GetIllustratedPlayers(stateMatch == MatchResult.Draw);
         var homePlayers = m_PlayerHomeClub.m_AvailablePlayers;
         for (int i = 0; i < players.Count && i < illustration.m_playersCustomization.Count; i++)
         {

@@ -28,6 +28,11 @@ public partial class MatchController
     public Random PresentationRandom => m_PresentationRandom ??= new Random(PresentationSeed);
     private int PresentationSeed => unchecked(m_MatchData.MatchDay * 7919 + m_MatchData.MatchNumber * 104729 + 0x5eed);
 
+    // The commentary and the match's sounds draw on a stream of their own: what they say or play never moves a
+    // figure on the pitch, which the presentation stream places.
+    private Random? m_CommentaryRandom;
+    public Random CommentaryRandom => m_CommentaryRandom ??= new Random(unchecked(PresentationSeed * 31 + 17));
+
     /// <summary>The first two sets, ids 1 and 2.</summary>
     public void SetupFieldPlayers()
     {

@@ -14,7 +14,7 @@ public partial class MatchController
     public const float TutorialPauseTimeoutSeconds = 30f;
 
     private static double RealNow => App.Current?.Time.RealtimeSinceStartup ?? 0d;
-    private static float RealFrameSeconds => App.Current?.Time.UnscaledDeltaTime ?? 0f;
+    internal static float RealFrameSeconds => App.Current?.Time.UnscaledDeltaTime ?? 0f;
 
     public bool IsTimeUp => m_CurrentTime >= m_MatchTime && !m_NeedAdditionalTime;
 
@@ -25,21 +25,48 @@ public partial class MatchController
     public const string KickoffEndSignal = "end of the kickoff", OccasionEndSignal = "end of the occasion", DecisiveSignal = "decisive moment of the conclusion";
     public const string ConclusionEndSignal = "end of the conclusion", CelebrationEndSignal = "end of the celebration", GoalKickCameraSignal = "camera signal of the goal kick";
 
+    /// <summary>
+    /// Sets the match's values and plays it. Headless (the rules service's batch flag), the whole match is played
+    /// within this routine's first step, with no presentation and no wait, and its figures fill a fresh
+    /// <see cref="m_SimulationResult"/>.
+    /// </summary>
     public IEnumerator StartMatchFlow()
     {
+        bool headless = Headless;
         m_MatchPlayerSkillDatas = new MatchPlayerSkillDatas();
-        SetupFieldPlayers();
-        SetPrematchCamera();
-        m_Corouter.StartRoutine(GenerateCrowd());
-        GenerateReferee();
+        if (!headless)
+        {
+            SetupFieldPlayers();
+            SetPrematchCamera();
+            // The stands are filled once per match screen: a rematch plays before the same crowd.
+            if (!m_CrowdGenerated) m_Corouter.StartRoutine(GenerateCrowd());
+            m_CrowdGenerated = true;
+            GenerateReferee();
+        }
         var home = m_MatchData.HomeClubDetailedValues;
         var away = m_MatchData.AwayClubDetailedValues;
         SetMatchValues(home.FinalValue, away.FinalValue, home.BonusFactor, away.BonusFactor);
         CheckOnStartBonuses();
         CheckOnStartMatchTeamBooster();
         CheckOnStartMatchPlayerSKills();
+        if (headless)
+        {
+            m_SimulationResult = new MatchSimulationResult(home.FinalValue, away.FinalValue);
+            RunToEnd(MatchFlow());
+            yield break;
+        }
         yield return StartMatch(home.FinalValue, away.FinalValue);
         m_FlowHandle = m_Corouter.StartRoutine(MatchFlow());
+    }
+
+    private bool m_CrowdGenerated;
+
+    /// <summary>Runs a routine that never waits (a headless step) to its end, now.</summary>
+    private static void RunToEnd(IEnumerator routine)
+    {
+        while (routine.MoveNext())
+        {
+        }
     }
 
     public IEnumerator StartMatch(float teamHomeValue, float teamAwayValue)
@@ -50,6 +77,7 @@ public partial class MatchController
         yield return new WaitForSecondsRealtime(m_beginMatchTime);
         m_MatchMC.StartMatch();
         m_TimerHandle = m_Corouter.StartRoutine(MatchTimer());
+        Audio.StartOfPlay();
     }
 
     /// <summary>The clock in game minutes, from real frame time; and the key-action countdown in real seconds.</summary>
@@ -70,14 +98,23 @@ public partial class MatchController
                     TickBonusTimers(d);
                     View.UpdateTime(m_CurrentTime, m_CurrentTime / m_MatchTime);
                 }
-                if (m_keyActionSelection && !m_IsMatchPausedByFTUEHelper) CountDownKeyAction(real);
+                if (m_keyActionSelection && !m_IsMatchPausedByFTUEHelper)
+                {
+                    CountDownKeyAction(real);
+                    if (m_keyActionSelection) Audio.TickKeyAction(real);
+                }
             }
             yield return null;
         }
     }
 
+    /// <summary>
+    /// The step loop: kickoffs, goal kicks, midfield steps and occasions until time is up, then the end. Headless
+    /// (read once, when it starts) it never waits: each step advances the clock by its own length.
+    /// </summary>
     public IEnumerator MatchFlow()
     {
+        bool headless = Headless;
         while (true)
         {
             ReleaseScriptHoldWhenNoStepLeft();
@@ -85,16 +122,24 @@ public partial class MatchController
             {
                 KillBonuses();
                 RefreshMatchConsumablesOverlay(false);
+                if (headless)
+                {
+                    LightEndMatch();
+                    yield break;
+                }
                 yield return EndGameMatch();
                 yield break;
             }
-            // The narrations that open a scripted match are read over the teams lined up, not over empty grass:
-            // the opening kickoff reads them once its teams stand (see Kickoff).
-            if (m_OpeningKickoffDone || !m_Kickoff) TryNarrationTurn();
-            if (m_MatchPausedForMatchConsumableFTUE)
-                yield return HoldForTutorialPause("match-consumable tutorial pause", () => !m_MatchPausedForMatchConsumableFTUE, ReleaseMatchConsumableTutorial);
-            if (m_MatchPausedForNarrationFTUE)
-                yield return HoldForTutorialPause("narrator tutorial pause", () => !m_MatchPausedForNarrationFTUE, () => m_MatchPausedForNarrationFTUE = false);
+            if (!headless)
+            {
+                // The narrations that open a scripted match are read over the teams lined up, not over empty grass:
+                // the opening kickoff reads them once its teams stand (see Kickoff).
+                if (m_OpeningKickoffDone || !m_Kickoff) TryNarrationTurn();
+                if (m_MatchPausedForMatchConsumableFTUE)
+                    yield return HoldForTutorialPause("match-consumable tutorial pause", () => !m_MatchPausedForMatchConsumableFTUE, ReleaseMatchConsumableTutorial);
+                if (m_MatchPausedForNarrationFTUE)
+                    yield return HoldForTutorialPause("narrator tutorial pause", () => !m_MatchPausedForNarrationFTUE, () => m_MatchPausedForNarrationFTUE = false);
+            }
 
             RefreshTimedULUs();
             TryTriggerMidfieldSkillFtue();
@@ -106,7 +151,7 @@ public partial class MatchController
                 m_Kickoff = false;
                 m_Possession = 1 - m_Possession;
                 m_Zone = m_middleZone;
-                yield return Kickoff();
+                if (!headless) yield return Kickoff();
                 continue;
             }
             if (m_NewGSO)
@@ -122,7 +167,8 @@ public partial class MatchController
                 CheckPossessionUnderULUs();
                 float w = m_MatchMC.RandomFloat(m_MidfieldTimeRange.x, m_MidfieldTimeRange.y, 2);
                 PossessorHistory.possession += w;
-                yield return GoalKick(w);
+                if (headless) AdvanceHeadlessClock(w);
+                else yield return GoalKick(w);
                 continue;
             }
             else
@@ -130,7 +176,7 @@ public partial class MatchController
                 m_MidfieldSlotOverride = null;
                 DefineNewZoneAndPossession(m_AfterKickoff);
                 TryTriggerMidfieldSkillsPostImpact(ref m_MidfieldSlotOverride);
-                View.UpdateFieldSituation(m_Zone, m_Possession, false, m_CounterAttack, m_BreakCounter, PossessorData.IsUnstoppable);
+                if (!headless) View.UpdateFieldSituation(m_Zone, m_Possession, false, m_CounterAttack, m_BreakCounter, PossessorData.IsUnstoppable);
             }
 
             if (m_Zone != 0 && m_Zone != m_nbZones - 1)
@@ -140,13 +186,27 @@ public partial class MatchController
                 CheckPossessionUnderULUs();
                 float w = GetMidfieldWaitTime(m_MidfieldSlotOverride);
                 PossessorHistory.possession += w;
-                yield return Midfield(w, m_MidfieldSlotOverride);
+                if (headless)
+                {
+                    SetMatchState(true);
+                    AdvanceHeadlessClock(w);
+                }
+                else yield return Midfield(w, m_MidfieldSlotOverride);
                 ResetMidfieldSkillStates();
                 ConsumeBonusMidfield?.Invoke();
                 continue;
             }
-            yield return GoalScoringOccasion();
+            if (headless) RunToEnd(GoalScoringOccasion());
+            else yield return GoalScoringOccasion();
         }
+    }
+
+    /// <summary>A headless step of <paramref name="realSeconds"/>: the clock and the running items move on by its match minutes.</summary>
+    private void AdvanceHeadlessClock(float realSeconds)
+    {
+        float minutes = realSeconds * m_FactorMatchTime;
+        m_CurrentTime += minutes;
+        TickBonusTimers(minutes);
     }
 
     private IEnumerator HoldForTutorialPause(string name, Func<bool> cleared, Action clear)
@@ -178,6 +238,7 @@ public partial class MatchController
         m_OpeningKickoffDone = true;
         Debug("<color=red>KICKOFF:</color> Called at time {0}'", (int)m_CurrentTime);
         var players = m_MatchMC.GetKickoffPlayers(Parameters, m_Possession, m_TeamHomeData.Players, m_TeamAwayData.Players);
+        Commentary.TryKickoffCommentary(players);
         View.UpdateFieldSituation(m_Zone, m_Possession, true, false, false, false);
         m_MatchPaused = true;
         var set = SetCurrentFieldPrefab();
@@ -209,6 +270,7 @@ public partial class MatchController
 
     public IEnumerator EndGameMatch()
     {
+        TryOverrideMatchResult();
         m_Corouter.StopRoutine(m_TimerHandle);
         SetMatchState(false);
         m_MatchPaused = true;
@@ -217,8 +279,10 @@ public partial class MatchController
         SetPostMatchCamera();
         m_CurrentFieldPrefab?.HidePlayers(false);
         EndRecordMode();
+        Commentary.EndOfMatchCommentary();
         View.EndMatch();
         CheckEndGameAchievements();
+        Audio.EndOfPlay();
         yield return new WaitForSecondsRealtime(m_endMatchTime);
         EndGame();
     }
@@ -230,8 +294,12 @@ public partial class MatchController
         View.OnEndPreGSOPhase -= TriggerEndOfPreGSOPhase;
         m_MatchMC.OnCallingMatchConsumableItem -= TrySetNewConsumableMatchItem;
         m_MatchMC.OnCallingTVUItem -= TrySetNewBonusItem;
+        m_MatchMC.OnMatchSimulationStarted -= TryNumerousMatches;
+        m_MatchMC.OnForceEnd -= ForceMatchEnd;
         m_Corouter.StopRoutine(m_TimerHandle);
         m_Corouter.StopRoutine(m_FlowHandle);
         DetachFieldHandlers();
+        Offers.Close();
+        Audio.ReleaseAmbiance();
     }
 }

@@ -43,6 +43,7 @@ public partial class MatchController
     {
         m_keyActionAlert = false;
         View.SetKATimerHurry(false);
+        Audio.StartKeyActionCountdown();
         yield return null;
 
         m_disappearCards = false;

@@ -31,7 +31,8 @@ public partial class MatchController
         var finisher = Shooter;
         Rgba colour = default;
         int reaction = m_MatchMC.GetIdReactionOnKASelection(finisher.m_weightKAPercentage, m_scoreChances, ref colour);
-        m_KAReactionKey = m_MatchMC.GetKAReactionKey(reaction);
+        // A sentence for the look only: drawn on the presentation stream.
+        using (SharedRandom.Use(PresentationRandom)) m_KAReactionKey = m_MatchMC.GetKAReactionKey(reaction);
         string sentence = m_KAReactionKey.Length == 0 ? string.Empty : ExtensionsMethods.Translate(m_KAReactionKey);
         View.ShowKeyActionAnswer(string.Format(CultureInfo.InvariantCulture, "{0} %", m_scoreChances), colour, sentence);
         Debug("<color=purple>Key Action:</color> answer {0} % ({1})", m_scoreChances, m_KAReactionKey);

@@ -1,59 +1,48 @@
-using Assets.Scripts.Game.Data.Configurations;
-
 namespace Assets.Scripts.Game.Match;
 
 public partial class MatchController
 {
     /// <summary>
-    /// INTERIM: the figures of a headless match, holding the skill and upgrade counts the match rules add to.
-    /// The rest comes with the headless simulation.
+    /// What one headless match did, from the home side's view: the team values it was played with, the score,
+    /// possession, occasions and their outcomes per attacking side, the best players' positions and the counters of
+    /// the upgrades, skills and special players. The flow fills a fresh one at the start of every headless match.
     /// </summary>
-    public class MatchSimulationResult
+    public sealed class MatchSimulationResult
     {
-        public MatchSimulationSkillData SimulationSkillData = new();
-        public MatchSimulationULUData SimulationULUData = new();
-    }
+        public readonly List<float> TeamValues;
+        public readonly List<int> Scores = new() { 0, 0 };
+        public int TotalHomePossession, TotalAwayPossession;
+        /// <summary>The home side's share of the possession entries.</summary>
+        public float Possession;
+        /// <summary>The home side's share of the possession time.</summary>
+        public float PossessionDuration;
+        public readonly List<int> NbGSO = new() { 0, 0 };
+        public readonly Dictionary<int, int> GSOTypeHome = new(), GSOTypeAway = new();
+        public readonly List<int> NbShotsOnTarget = new() { 0, 0 }, NbShots = new() { 0, 0 }, NbSaves = new() { 0, 0 }, NbFouls = new() { 0, 0 };
+        /// <summary>Best players counted by the translation of their position's tag.</summary>
+        public readonly Dictionary<string, int> BestPlayers = new();
+        public readonly SimulationULUData SimulationUluData = new();
+        public readonly SimulationSkillData SimulationSkillsData = new();
+        public SimulationSpecialPlayerData SimulationSpecialPlayersData;
 
-    /// <summary>
-    /// How the event upgrades weighed on a headless match: possession, occasions and goals counted while each
-    /// side's items ran, and when each side's comeback item came.
-    /// </summary>
-    public class MatchSimulationULUData
-    {
-        public bool HomeRemontada, AwayRemontada;
-        public float TimeOfHomeRemontada, TimeOfAwayRemontada;
-        public int NbCounterAttack, NbBreakCounter;
-        public int NbGSOAfterCounterAttack, NbGoalsAfterCounterAttack;
+        public MatchSimulationResult(float teamValue1, float teamValue2) => TeamValues = new List<float> { teamValue1, teamValue2 };
 
-        public int HomePossessionWhenHomeAgressiveMindset, HomePossessionWhenHomeDecisiveFitness, HomePossessionWhenHomeHasNoQuarter;
-        public int HomePossessionWhenHomeCollectiveResilience, HomePossessionUnderHomeRemontada, HomePossessionWithoutHomeRemontada;
-        public int HomePossessionWhenAwayAgressiveMindset, HomePossessionWhenAwayDecisiveFitness, HomePossessionWhenAwayHasNoQuarter;
-        public int HomePossessionWhenAwayCollectiveResilience, HomePossessionUnderAwayRemontada, HomePossessionWithoutAwayRemontada;
-        public int AwayPossessionWhenAwayAgressiveMindset, AwayPossessionWhenAwayDecisiveFitness, AwayPossessionWhenAwayHasNoQuarter;
-        public int AwayPossessionWhenAwayCollectiveResilience, AwayPossessionUnderAwayRemontada, AwayPossessionWithoutAwayRemontada;
-        public int AwayPossessionWhenHomeAgressiveMindset, AwayPossessionWhenHomeDecisiveFitness, AwayPossessionWhenHomeHasNoQuarter;
-        public int AwayPossessionWhenHomeCollectiveResilience, AwayPossessionUnderHomeRemontada, AwayPossessionWithoutHomeRemontada;
+        /// <summary>A record without team values, for a rules step driven on its own.</summary>
+        public MatchSimulationResult() : this(0f, 0f)
+        {
+        }
 
-        public int HomeGSOWhenAgressiveMindset, HomeGSOWhenDecisiveFitness, HomeGSOWithoutBoth, HomeGSOWhenCollectiveResilience;
-        public int AwayGSOWhenAgressiveMindset, AwayGSOWhenDecisiveFitness, AwayGSOWithoutBoth, AwayGSOWhenCollectiveResilience;
-        public int HomeGoalWhenAgressiveMindset, HomeGoalWhenDecisiveFitness, HomeGoalWithoutBoth, HomeGoalWhenCollectiveResilience;
-        public int AwayGoalWhenAgressiveMindset, AwayGoalWhenDecisiveFitness, AwayGoalWithoutBoth, AwayGoalWhenCollectiveResilience;
-        public int HomeGoalsScoredUnderRemontada, AwayGoalsScoredUnderRemontada, HomeGoalsConcededUnderRemontada, AwayGoalsConcededUnderRemontada;
-    }
+        public string Score => Scores[0] + "-" + Scores[1];
+        public bool IsWin => Scores[0] > Scores[1];
+        public bool IsDraw => Scores[0] == Scores[1];
+        public bool IsLoss => Scores[0] < Scores[1];
 
-    /// <summary>How often each skill effect fired in a headless match, and the foul draws that only nearly did.</summary>
-    public class MatchSimulationSkillData
-    {
-        public Dictionary<PlayerSkillEffect, int> m_Triggers = new();
-        public int m_GsoFakeFoulDraws;
-        public int m_GsoGoalDenyFakeTriggers;
-        /// <summary>Shares of the match during which a side's lead and trailing skill items ran, summed over the items.</summary>
-        public float PercentLeadBoostActive, PercentLedBoostActive;
+        public float PercentagePossession(int team) => team == 0 ? Possession : 1f - Possession;
 
-        public void TryAddSkillTrigger(PlayerSkillEffect effect) => m_Triggers[effect] = m_Triggers.GetValueOrDefault(effect) + 1;
+        /// <summary>Goals per occasion of the side; 0 for a side without occasions.</summary>
+        public float PercentageGoals(int team) => NbGSO[team] == 0 ? 0f : Scores[team] / (float)NbGSO[team];
 
-        public void CountGsoFakeFoulDraw() => m_GsoFakeFoulDraws++;
-
-        public void CountGsoGoalDenyFakeTrigger() => m_GsoGoalDenyFakeTriggers++;
+        /// <summary>Shots on target per occasion of the side; 0 for a side without occasions.</summary>
+        public float PercentageShotsOnTarget(int team) => NbGSO[team] == 0 ? 0f : NbShotsOnTarget[team] / (float)NbGSO[team];
     }
 }

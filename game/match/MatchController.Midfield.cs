@@ -34,8 +34,9 @@ public partial class MatchController
                     m_CounterAttack = CheckIfCounterAttack();
                     if (m_CounterAttack)
                     {
+                        Commentary.m_CounterAttackCommentary = true;
                         SetCounterAttackStates(m_Possession == 0 ? 1 : 0, m_Possession == 1 ? 1 : 0);
-                        if (m_SimulationResult != null) m_SimulationResult.SimulationULUData.NbCounterAttack++;
+                        if (m_SimulationResult != null) m_SimulationResult.SimulationUluData.NbCounterAttack++;
                         if (!Headless) View.DefineCounterAttackLevel(m_Possession == 0, GetULULevel(m_Possession == 0, ULUpgradeType.MatchCounterAttackChances));
                     }
                 }
@@ -86,6 +87,7 @@ public partial class MatchController
             Debug("<color=red>COUNTER ATTACK :</color> resolution: {0};", counter);
             return counter;
         }
+        if (OvertimeTutorialResolution() is { } tutorial) return tutorial;
         bool retrieved = m_MatchPlayerSkillDatas.m_RetrieveBallState;
         m_MatchPlayerSkillDatas.m_RetrieveBallState = false;
         return DrawMidfield(statusQuo: SubjectiveZone != MatchZone.Left, counterAttack: false, cannotFail: retrieved);
@@ -99,11 +101,27 @@ public partial class MatchController
     public bool ReturnMatchConsumableResolution(out MidfieldResolution resolution)
     {
         resolution = MidfieldResolution.None;
-        if (MatchConsumableTutorialDue) resolution = CurrentPossessionUserPoV ? MidfieldResolution.Failure : MidfieldResolution.Success;
+        // A headless match shows no tutorial, so it must not play towards one either.
+        if (!Headless && MatchConsumableTutorialDue) resolution = CurrentPossessionUserPoV ? MidfieldResolution.Failure : MidfieldResolution.Success;
         else if (PossessorData.IsUnstoppable) resolution = MidfieldResolution.Success;
         else if (DefenderData.IsUnstoppable) resolution = MidfieldResolution.Failure;
         return resolution != MidfieldResolution.None;
     }
+
+    /// <summary>
+    /// The user's first overtime is scripted in his favour: his steps succeed while he does not lead once the forced
+    /// goal's time has come, and the opponent's steps fail while the user leads by less than two.
+    /// </summary>
+    private MidfieldResolution? OvertimeTutorialResolution()
+    {
+        if (!m_MatchData.IsOvertimeFtue) return null;
+        int lead = UserLead;
+        if (CurrentPossessionUserPoV) return lead < 1 && m_MatchMC.Offers.GetIfTriggerOvertimeFtue(m_CurrentTime) ? MidfieldResolution.Success : null;
+        return lead < 2 ? MidfieldResolution.Failure : null;
+    }
+
+    /// <summary>The user's goals minus the opponent's.</summary>
+    public int UserLead => m_TeamUserHistory.goals - m_TeamBotHistory.goals;
 
     private MidfieldResolution DrawMidfield(bool statusQuo, bool counterAttack, bool cannotFail = false) =>
         m_MatchMC.GetMidfieldSuccess(m_Possession, statusQuo, (MatchZone)m_Zone, m_TeamHomeData, m_TeamAwayData, counterAttack, Parameters,
@@ -119,7 +137,7 @@ public partial class MatchController
                 if (!CheckIfBreakAttack()) return MidfieldResolution.Success;
                 m_BreakCounter = true;
                 SetPossessorCounterAttackState(3);
-                if (m_SimulationResult != null) m_SimulationResult.SimulationULUData.NbBreakCounter++;
+                if (m_SimulationResult != null) m_SimulationResult.SimulationUluData.NbBreakCounter++;
                 if (!Headless) View.DefineAntiCounterAttackLevel(m_Possession != 0, GetULULevel(m_Possession != 0, ULUpgradeType.MatchBreakAttackChances));
                 return MidfieldResolution.StatusQuo;
             default:
@@ -194,10 +212,15 @@ public partial class MatchController
         else situation = m_MatchMC.GetRandomMidfieldSituation(SubjectiveZone, ref m_OldMidfieldId, m_StatusQuo);
         double start = RealNow;
         yield return ShowMidfield(situation, fieldOverride, skillAnimation ? MidfieldSkillPreset : MidfieldPreset);
+        Commentary.TryMidfieldCommentary(m_MidfieldPlayers, situation);
         TryStartMatchConsumableTutorial();
         float left = waitingTime - (float)(RealNow - start);
         if (left > 0f) yield return new WaitForSecondsRealtime(left);
+        Commentary.ArchiveMainCommentaryIfNeeded();
     }
+
+    // The players the step's situation placed: its commentary names them.
+    private List<PlayerFieldData>? m_MidfieldPlayers;
 
     /// <summary>A free set plays the midfield step (its players drawn on the presentation stream), and the camera takes its preset.</summary>
     private IEnumerator ShowMidfield(MatchMidfieldSituationSubCH? situation, FieldPlayerSlotOverride? fieldOverride, string preset)
@@ -206,7 +229,7 @@ public partial class MatchController
         yield return WaitFieldReady(set);
         SetCurrentFieldPosition(false, false, false);
         using (SharedRandom.Use(PresentationRandom))
-            set.SetMiddleSituation(situation, Parameters, m_Possession, (MatchZone)m_Zone, m_TeamHomeData.Players, m_TeamAwayData.Players,
+            m_MidfieldPlayers = set.SetMiddleSituation(situation, Parameters, m_Possession, (MatchZone)m_Zone, m_TeamHomeData.Players, m_TeamAwayData.Players,
                 m_CounterAttack, m_BreakCounter, fieldOverride, false);
         SetMatchCamera(preset, false, false);
     }

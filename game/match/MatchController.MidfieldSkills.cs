@@ -12,8 +12,6 @@ public partial class MatchController
     /// <summary>The last scripted midfield use found, with its player.</summary>
     public PlayerFieldData? forcedSkillPlayer;
     public Data.Saves.PlayerSkillFtueConsumable? forcedSkillConsumable;
-    /// <summary>The figures of a headless batch match; none in a live match.</summary>
-    public MatchSimulationResult? m_SimulationResult;
 
     private MatchPlayerSkillDatas SkillStates => m_MatchPlayerSkillDatas;
     private int HolderZone => (int)SubjectiveZone;
@@ -278,7 +276,7 @@ public partial class MatchController
     {
         var s = SkillStates;
         slotOverride = FieldPlayerSlotOverride.Midfield(0, player, skill);
-        m_SimulationResult?.SimulationSkillData.TryAddSkillTrigger(skill.Effect);
+        m_SimulationResult?.SimulationSkillsData.TryAddSkillTrigger(skill.Effect);
         if (!Headless) ShowSkill(player, skill);
         switch (skill.Effect)
         {
@@ -305,6 +303,11 @@ public partial class MatchController
                 s.m_SpeedsterBroken = false;
                 s.m_SpeedsterSinceDef = HolderZone == 1;
                 s.m_SpeedsterVariant = skill.DisplayId;
+                if (m_SimulationResult?.SimulationSkillsData is { } runs)
+                {
+                    if (s.m_SpeedsterSinceDef) runs.m_SpeedsterTriggerDef++;
+                    else runs.m_SpeedsterTriggerCenter++;
+                }
                 if (s.m_SpeedsterSafeguardActive && !FtueCheckDone(FtueCheckTypes.MatchSkillSpeedsterDoneOnce)) s.m_SpeedsterSafeguardFtueActive = true;
                 break;
         }
@@ -328,6 +331,7 @@ public partial class MatchController
         float r = SharedRandom.Range(0f, 1f);
         if (s.m_SpeedsterSafeguardFtueActive || r < p * c || (s.m_SpeedsterSafeguardActive && step == 1))
         {
+            CountSpeedsterStepWon(step);
             s.TryCancelSpeedsterFailure();
             if (zone == 3) s.m_Speedster = s.m_SpeedsterSafeguardActive = false;
             return MidfieldResolution.Success;
@@ -336,6 +340,20 @@ public partial class MatchController
         s.m_SpeedsterBroken = true;
         if (step == 1) s.TryAddSpeedsterFailure();
         return MidfieldResolution.Failure;
+    }
+
+    private void CountSpeedsterStepWon(int step)
+    {
+        if (m_SimulationResult?.SimulationSkillsData is not { } runs) return;
+        bool fromDefence = SkillStates.m_SpeedsterSinceDef;
+        switch (step)
+        {
+            case 3: runs.m_SpeedsterDefWonStep3++; break;
+            case 2 when fromDefence: runs.m_SpeedsterDefWonStep2++; break;
+            case 2: runs.m_SpeedsterCenterWonStep2++; break;
+            case 1 when fromDefence: runs.m_SpeedsterDefWonStep1++; break;
+            case 1: runs.m_SpeedsterCenterWonStep1++; break;
+        }
     }
 
     /// <summary>The run player's chance factor: the skill's first specific value to the power of his failed first steps in a row.</summary>

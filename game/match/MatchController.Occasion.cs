@@ -16,8 +16,13 @@ public partial class MatchController
     /// <summary>What the occasion's set returned when it started: its camera presets.</summary>
     public FieldPlayersSubView.MatchSituationAnimationParams? m_OccasionParams;
 
+    /// <summary>
+    /// One occasion: configured, then its three parts (played, or headless without presentation), the conclusion
+    /// draw with its statistics, and the goal or the miss.
+    /// </summary>
     public IEnumerator GoalScoringOccasion()
     {
+        bool headless = Headless;
         m_GoalSlotOverrides = new List<FieldPlayerSlotOverride>();
         ProcessStartGso();
         SetConfigGoalOccasion();
@@ -28,9 +33,11 @@ public partial class MatchController
         m_CounterAttack = false;
         SetMatchState(false);
 
-        yield return GSOPart0(m_KeyActionOffered);
+        if (headless) LightGSOPart1();
+        else yield return GSOPart0(m_KeyActionOffered);
         m_NewGSO = false;
-        yield return GSOPart1(m_KeyActionOffered);
+        if (headless) SimulatedGsoPart1(m_KeyActionOffered);
+        else yield return GSOPart1(m_KeyActionOffered);
 
         var overrides = m_GoalSlotOverrides.Cast<FieldPlayerSlotOverride?>().ToList();
         m_GsoPart2Id = m_MatchMC.GetIdConclusion(m_GsoPart1Id, ref m_OldConclusionId, ref m_SameConclusionCount, m_Goal, m_gravityResolution,
@@ -43,17 +50,23 @@ public partial class MatchController
         attacker.fouls += opFoulValue;
         attacker.KAProposed += 1;
 
-        yield return GSOPart2(m_GsoPart2Id);
+        if (headless) LightGSOPart2(shotTargetValue, saveValue, opFoulValue, shotValue);
+        else
+        {
+            yield return GSOPart2(m_GsoPart2Id);
+            Audio.PlayShotOutcome(m_Goal, m_Possession == 0);
+        }
 
-        if (m_Goal) ScoreOccasionGoal(attacker);
+        if (m_Goal) ScoreOccasionGoal(attacker, headless);
         else MissOccasion(defender, saveValue, postGSOWeightList);
         m_PostCounterAttack = false;
-        yield return EndGSO(m_Goal, postGSOWeightList);
+        if (!headless) yield return EndGSO(m_Goal, postGSOWeightList);
         ProcessEndGso();
         m_MatchMC.ResetFTUEStep(false);
+        if (!headless) Audio.CheckAmbianceLoop();
     }
 
-    private void ScoreOccasionGoal(TeamHistory attacker)
+    private void ScoreOccasionGoal(TeamHistory attacker, bool headless)
     {
         attacker.goals += 1;
         CheckGoalsUnderULUs();
@@ -64,7 +77,8 @@ public partial class MatchController
         m_Kickoff = true;
         m_MatchClubsData.ScoreGoal(m_Possession);
         AttributeSkillGoalPotmPoints(attacker);
-        Goal();
+        if (headless) m_SimulationResult!.Scores[m_Possession] += 1;
+        else Goal();
         StartGoalEffects(m_Possession);
     }
 
@@ -152,8 +166,27 @@ public partial class MatchController
             m_CurrentTime, m_HomeBonusGSOMultiplier, m_AwayBonusGSOMultiplier, unfair, actualAddition, displayedAddition, ref m_GriefPercent, ref grief,
             out m_scoreChances, out m_gravityResolution);
         MatchGrief = grief;
+        goal = ApplySecondChanceTutorial(goal);
         TryTriggerSkillsGsoDefense(ref goal);
         if (ScriptedGoal() is { } scripted) goal = scripted;
+        return goal;
+    }
+
+    /// <summary>
+    /// The user's first overtime and first rematch are scripted in his favour: in the overtime the opponent scores
+    /// nothing while the user leads by less than two, and every user shot scores while he does not lead once the
+    /// forced goal's time has come; in the rematch the opponent scores nothing while the user does not lead.
+    /// </summary>
+    private bool ApplySecondChanceTutorial(bool goal)
+    {
+        bool userShoots = m_Possession == m_UserTeamIndex;
+        int lead = UserLead;
+        if (m_MatchData.IsOvertimeFtue)
+        {
+            if (userShoots && !goal && lead < 1 && m_MatchMC.Offers.GetIfTriggerOvertimeFtue(m_CurrentTime)) return true;
+            if (!userShoots && goal && lead < 2) return false;
+        }
+        if (m_MatchData.IsRematchFtue && !userShoots && goal && lead < 1) return false;
         return goal;
     }
 
@@ -194,6 +227,7 @@ public partial class MatchController
         yield return null;
         set.PauseAnimation();
         yield return new WaitForSecondsRealtime(0.2f);
+        Audio.RestoreAmbiance();
         yield return SetMatchCameraWithLod(m_OccasionParams?.cameraPresetStart, true, true, m_OccasionParams?.cameraPresetEnd);
         set.PlayAnimation();
     }
@@ -201,6 +235,7 @@ public partial class MatchController
     public IEnumerator GSOPart1(bool keyAction)
     {
         var set = m_CurrentFieldPrefab;
+        m_Corouter.StartRoutine(Commentary.DisplayGSOCommentaryAfterDelay(OccasionCommentaryDelay, keyAction));
         if (ShowOccasionSkills(set, GetGoalOverrideHelperSkills())) yield return new WaitForSecondsRealtime(View.GsoHelpingTimeWaitedWhenPlayerSkill);
         if (!keyAction)
         {
@@ -223,13 +258,19 @@ public partial class MatchController
         {
             m_choiceMade = false;
             float limit = KeyActionTimeLimit();
+            Audio.KeyActionOpened();
+            Commentary.StartCommentaryKeyAction(Commentary.FindCommentary(LiveCommentaryType.GSOPart1, m_GoalPlayers, m_GsoPart1Id));
             m_Corouter.StartRoutine(KeyAction());
             yield return WaitSignal("key-action choice", () => m_choiceMade, limit + RouletteBoundSeconds);
+            // The box and the feed's last line name the chosen player.
+            Commentary.FinalizeCommentaryKeyAction(Commentary.FindCommentary(LiveCommentaryType.GSOPart1Final, m_GoalPlayers, m_GsoPart1Id));
             SetMatchCamera(m_OccasionParams?.cameraPresetEnd, false, false);
             yield return WaitSignal("end of key action", () => m_endKeyAction, ExpectedPresentationSeconds);
+            Commentary.DisplayCurrentCommentary();
             // The chosen player takes the shooter's figure, his name and chance over it.
             set?.CustomPlayer(FieldPlayersSubController.ShooterSlot, Shooter);
             View.EndKeyAction();
+            Audio.KeyActionOver();
             ShowScorer(set, always: true);
         }
         yield return new WaitForSecondsRealtime(View.m_occasionConclusionTemporisation);
@@ -253,6 +294,8 @@ public partial class MatchController
         yield return AwaitSignal(DecisiveSignal, () => m_isDecisiveTime);
         SetMatchCamera(conclusion?.cameraPresetEnd, false, false);
         ShowShooterConclusion(set, idConclusion);
+        Commentary.ConclusionCommentary(idConclusion, m_Goal);
+        Audio.RestoreAmbiance();
         yield return AwaitSignal(ConclusionEndSignal, () => m_isEndOfAnimation);
     }
 
@@ -284,7 +327,11 @@ public partial class MatchController
         ShowOccasionSkills(set, OverridesOf(static e => e == PlayerSkillEffect.MatchGsoLongKick));
         SetMatchCamera(goalKick?.cameraPresetStart, false, false);
         yield return AwaitSignal(GoalKickCameraSignal, () => m_isCameraPresetTriggered);
-        if (m_GoalKick && !m_NewGSO) yield return SetMatchCameraWithLod(MidfieldPreset, false, true, null);
+        if (m_GoalKick && !m_NewGSO)
+        {
+            Commentary.LongKickCommentary();
+            yield return SetMatchCameraWithLod(MidfieldPreset, false, true, null);
+        }
     }
 
     // ---- Labels over the occasion's figures

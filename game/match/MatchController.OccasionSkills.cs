@@ -61,7 +61,7 @@ public partial class MatchController
     {
         slotOverride = new FieldPlayerSlotOverride(slotId, player, skill);
         m_GoalSlotOverrides.Add(slotOverride);
-        m_SimulationResult?.SimulationSkillData.TryAddSkillTrigger(skill.Effect);
+        m_SimulationResult?.SimulationSkillsData.TryAddSkillTrigger(skill.Effect);
         if (!Headless) ShowSkill(player, skill);
         var s = SkillStates;
         switch (skill.Effect)
@@ -226,7 +226,7 @@ public partial class MatchController
                 if (values.Count > 2 && values[2] >= SharedRandom.Range(0f, 1f))
                 {
                     TriggerGsoSkill(ref slotOverride, 0, keeper, own.m_Skill);
-                    m_SimulationResult?.SimulationSkillData.CountGsoGoalDenyFakeTrigger();
+                    if (m_SimulationResult != null) m_SimulationResult.SimulationSkillsData.CountGsoGoalDenyFakeTriggers++;
                 }
                 return;
             }

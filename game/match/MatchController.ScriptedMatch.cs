@@ -120,8 +120,8 @@ public partial class MatchController
         return true;
     }
 
-    /// <summary>Real seconds before an occasion's first commentary (the commentary line does not run yet).</summary>
-    public float OccasionCommentaryDelay => 0f;
+    /// <summary>Real seconds before an occasion's first commentary: its animation's own delay.</summary>
+    public float OccasionCommentaryDelay => m_OccasionParams?.delayBeforeCommentary ?? 0f;
 
     /// <summary>Starts a helper; its pause holds from this call on, before the routine's first frame.</summary>
     private void StartFTUEHelper(MatchFTUEHelper helper, float delay)

@@ -50,7 +50,7 @@ public partial class MatchController
             _ => (MatchBonusInterruptionType.DurationOnly, 0f),
         };
         // The comeback is recorded for the trailing side, the one the item is for, once per match.
-        if (uluType == ULUpgradeType.MatchTVULedGoals && m_SimulationResult?.SimulationULUData is { } stats)
+        if (uluType == ULUpgradeType.MatchTVULedGoals && m_SimulationResult?.SimulationUluData is { } stats)
         {
             if (!home && !stats.AwayRemontada) (stats.AwayRemontada, stats.TimeOfAwayRemontada) = (true, m_CurrentTime);
             if (home && !stats.HomeRemontada) (stats.HomeRemontada, stats.TimeOfHomeRemontada) = (true, m_CurrentTime);
@@ -140,7 +140,7 @@ public partial class MatchController
 
     public void CheckPossessionUnderULUs()
     {
-        if (m_SimulationResult?.SimulationULUData is not { } d) return;
+        if (m_SimulationResult?.SimulationUluData is not { } d) return;
         bool home = m_Possession == 0;
         var s = GetULUStates(home);
         if (home)
@@ -175,7 +175,7 @@ public partial class MatchController
 
     public void CheckGSOUnderULUs()
     {
-        if (m_SimulationResult?.SimulationULUData is not { } d) return;
+        if (m_SimulationResult?.SimulationUluData is not { } d) return;
         bool home = m_Possession == 0;
         var s = GetULUStates(home);
         if (home)
@@ -197,7 +197,7 @@ public partial class MatchController
 
     public void CheckGoalsUnderULUs()
     {
-        if (m_SimulationResult?.SimulationULUData is not { } d) return;
+        if (m_SimulationResult?.SimulationUluData is not { } d) return;
         bool home = m_Possession == 0;
         var s = GetULUStates(home);
         if (home)

@@ -98,7 +98,18 @@ public partial class MatchController
         m_UserTeamIndex = match.UserClubIndex;
         m_MatchClubsData = new MatchSituationClubs(m_PlayerHomeClub, m_PlayerAwayClub, 0, 0);
         m_Analytics = FindAnalytics(rules);
+        Offers = new MatchEndOffers(this);
+        Audio = new MatchAudio(this, m_Corouter);
+        Commentary = new MatchCommentaryFeed(this, m_Corouter);
     }
+
+    /// <summary>The live commentary feed and the key action's commentary box.</summary>
+    public MatchCommentaryFeed Commentary { get; }
+
+    /// <summary>The overtime and rematch offered at the final whistle.</summary>
+    public MatchEndOffers Offers { get; }
+    /// <summary>The crowd, the midfield noises and the key action's countdown.</summary>
+    public MatchAudio Audio { get; }
 
     private readonly AnalyticsTP? m_Analytics;
 
@@ -171,10 +182,15 @@ public partial class MatchController
             return false;
         }
         SetupULUpgrades();
+        Audio.m_SfxCrowdId = stadiums.m_StadiumLevelHandlers.First(r => r.Level == level).MatchSfxSetId;
+        Audio.OnScreenOpened();
+        Commentary.Setup();
         // Passive income stops while a match is open; the post-match screen (or the scripted match's end) turns it back on.
         m_MatchMC.Mediators?.GetMC<RevenueGenerationMC>()?.EnterMatch();
         m_MatchMC.OnCallingMatchConsumableItem += TrySetNewConsumableMatchItem;
         m_MatchMC.OnCallingTVUItem += TrySetNewBonusItem;
+        m_MatchMC.OnMatchSimulationStarted += TryNumerousMatches;
+        m_MatchMC.OnForceEnd += ForceMatchEnd;
         ApplyRecordMode();
         if (IsFtue_NewSave)
         {
@@ -227,6 +243,7 @@ public partial class MatchController
     public void SetMatchValues(float teamHomeValue, float teamAwayValue, float homeBonusFactor, float awayBonusFactor)
     {
         m_MatchTime = MATCH_TIME;
+        Commentary.ClearMiscTriggerTimes();
         m_TeamHomeHistory = new TeamHistory();
         m_TeamAwayHistory = new TeamHistory();
         m_TeamHomeData = new TeamFieldData { Value = teamHomeValue, IsUser = m_UserTeamIndex == 0, History = m_TeamHomeHistory, BonusFactor = homeBonusFactor };

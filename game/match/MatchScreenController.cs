@@ -97,6 +97,7 @@ public sealed class MatchScreenController : InstantViewController<MatchView>
             if (m_Rules != null) ConsumableOverlay.OnCallingMatchConsumableItem += m_Rules.CallMatchConsumableItem;
             LoadDataSubController(ConsumableOverlay, overlay);
             m_View.ConsumableSlotsRefresh = ConsumableOverlay.RefreshConsumables;
+            m_View.ConsumableSlotsUnconsume = ConsumableOverlay.UnconsumeSlots;
         }
     }
 
@@ -142,6 +143,7 @@ public sealed class MatchScreenController : InstantViewController<MatchView>
             m_View.CardLoader = null;
             m_View.FieldPlayersLoader = null;
             m_View.ConsumableSlotsRefresh = null;
+            m_View.ConsumableSlotsUnconsume = null;
         }
         if (m_Rules != null) ConsumableOverlay.OnCallingMatchConsumableItem -= m_Rules.CallMatchConsumableItem;
         base.Destroy();

@@ -11,6 +11,7 @@ public static class MatchScreens
         templates.Add(NarratorTemplate.Id, NarratorTemplate.Build);
         MatchViewTemplate.Register(templates);
         templates.Add(CmTriggerSlotTemplate.Id, CmTriggerSlotTemplate.Build);
+        templates.Add(CommentaryMatchTemplate.Id, CommentaryMatchTemplate.Build);
         templates.Add(MatchConsumableTemplates.OverlayId, MatchConsumableTemplates.BuildOverlay);
         templates.Add(PlayerFieldContextualUiTemplate.Id, PlayerFieldContextualUiTemplate.Build);
         ClubFormationTemplate.Register(templates);

@@ -117,6 +117,10 @@ public sealed partial class MatchView : AnimatedInOutView, IMatchView
     public VantrokAnimator? m_RematchAttemptOpponentFavouriteAnimator, m_RematchAttemptEnoughHcAnimator;
     public Button? m_RematchAttemptTryWathcAd;
     public Assets.VantrokEngine.Addons.Scripts.UI.Ads.RvAdsSubView? m_RematchAttemptAdButton;
+    public Node? m_OvertimeAttemptPanel, m_RematchAttemptPanel;
+    /// <summary>The parent of the commentary lines (the footer's own list when the view has a footer).</summary>
+    public Node? m_CommentaryList;
+    public Label? m_RematchAttemptShortText;
 
     // ---- Debug
     public Node? m_DebugTxtContainer, m_GriefHomeTxtContainer, m_GriefAwayTxtContainer, m_MidHomeOverrideTxtContainer, m_MidAwayOverrideTxtContainer;
@@ -352,6 +356,13 @@ public sealed partial class MatchView : AnimatedInOutView, IMatchView
         if (line.m_TimeText != null) line.m_TimeText.Text = time;
     }
 
+    public void ClearGoalLines() => ClearPlayerAttributions();
+
+    public void MakeConsumableSlotsUsable() => ConsumableSlotsUnconsume?.Invoke();
+
+    /// <summary>Clears the consumable slots' used marks (set by the match screen).</summary>
+    public Action? ConsumableSlotsUnconsume { get; set; }
+
     public void ClearPlayerAttributions()
     {
         foreach (var list in new[] { m_playerOneGoalAttributionContent, m_playerTwoGoalAttributionContent })
@@ -529,7 +540,7 @@ public sealed partial class MatchView : AnimatedInOutView, IMatchView
     public void ShowSkill(bool home, PlayerSkillEffect effect, string playerName)
     {
         // The skill's looks are on the figures: its badge over its slot in an occasion, its pop-up when its midfield
-        // step is set. What is left here is the skill's line in the commentary feed, which is not shown yet.
+        // step is set; the speedster's run gets its own line in the commentary feed.
     }
 
     // ---- Sounds
@@ -540,6 +551,16 @@ public sealed partial class MatchView : AnimatedInOutView, IMatchView
     }
 
     public void PlayLoop(string key) => PlaySound(key);
+
+    public float GsoAmbientVolume => SFX_GsoAmbientVolume;
+    public float KaAmbientVolume => SFX_KaAmbientVolume;
+
+    public void KillMainLoop() => SoundManagerView.Instance?.KillMainLoop(true, 0f);
+
+    public void SetMainLoop(string key)
+    {
+        if (!string.IsNullOrEmpty(key)) SoundManagerView.Instance?.SetNewMainLoop(key);
+    }
 
     public void StopLoop(string key)
     {
@@ -621,6 +642,22 @@ public sealed partial class MatchView : AnimatedInOutView, IMatchView
         IsKATimerHurry = false;
     }
 
+    /// <summary>A feed line's view, made from its template under the footer's commentary list.</summary>
+    public void LoadCommentaryEntry(CommentaryMatchSubController entry)
+    {
+        if (FieldPlayersLoader is not { } loader || (m_MatchFooterSubView?.CommentaryList ?? m_CommentaryList) is not { } list) return;
+        loader.LoadDataViewSubController<CommentaryMatchSubView>(entry, list);
+    }
+
+    public void ShowKACommentary(string text, float time, Assets.Scripts.Game.Data.Saves.ClubSubGSH? club)
+    {
+        if (m_KACommentaryText != null) m_KACommentaryText.Text = text;
+        if (m_KACommentaryTime != null) m_KACommentaryTime.Text = string.Format(CultureInfo.InvariantCulture, "{0:00}", time);
+        if (club == null) return;
+        var look = club.Appearance;
+        RefreshKACommentaryClubAppearance(look.m_LogoKey, Array.ConvertAll(look.ClubColors, static c => c.ToRgba()));
+    }
+
     public void RefreshKACommentaryClubAppearance(string logoKey, IReadOnlyList<Rgba> clubColors)
     {
         if (m_KAClubLogo == null) return;
@@ -656,6 +693,45 @@ public sealed partial class MatchView : AnimatedInOutView, IMatchView
 
     public int RematchCostHc { set { if (m_RematchAttemptCostText != null) m_RematchAttemptCostText.Text = value.ToString(CultureInfo.InvariantCulture); } }
     public bool RematchAttemptHasEnoughHc { set => m_RematchAttemptEnoughHcAnimator?.SetBool(s_HasEnough, value); }
+    public void ShowOvertimeOffer(bool shown, float bonus, MatchFavoriteStatus opponent)
+    {
+        MatchEndOvertimeAttemptEnabled = shown;
+        m_OvertimeAttemptPanel?.SetActive(shown);
+        if (!shown) return;
+        SetOvertimeAttemptBonus(bonus);
+        SetOvertimeAttemptOpponentState((int)opponent);
+        m_OvertimeAttemptOpponentFavouriteText?.Node.SetActive(opponent != MatchFavoriteStatus.None);
+    }
+
+    public void ShowRematchOffer(bool shown, float bonus, MatchFavoriteStatus opponent)
+    {
+        MatchEndRematchAttemptEnabled = shown;
+        m_RematchAttemptPanel?.SetActive(shown);
+        m_RematchAttemptShortText?.Node.SetActive(false);
+        if (!shown) return;
+        SetRematchAttemptBonus(bonus);
+        SetRematchAttemptOpponentState((int)opponent);
+        m_RematchAttemptOpponentFavouriteText?.Node.SetActive(opponent != MatchFavoriteStatus.None);
+    }
+
+    public void SetRematchPrice(int price, bool hasEnough)
+    {
+        RematchCostHc = price;
+        RematchAttemptHasEnoughHc = hasEnough;
+        if (m_RematchAttemptCostText != null) m_RematchAttemptCostText.Color = hasEnough ? Assets.VantrokEngine.Core.Scripts.Startup.FrameworkLook.Ink : Assets.VantrokEngine.Core.Scripts.Startup.FrameworkLook.Danger;
+    }
+
+    // INTERIM: the shop's not-enough-currency popup is not built; the offer shows the short refusal in its place.
+    public void ShowShortOfHardCurrency() => m_RematchAttemptShortText?.Node.SetActive(true);
+
+    public void StartOvertime() => TriggerMatchEndOvertime();
+    public int MatchConclusion { set => IsConclusion = value; }
+    public UIEvent? OvertimeNextEvent => m_OvertimeAttemptNextButton?.OnClick;
+    public UIEvent? RematchAttemptEvent => m_RematchAttemptTryWathcAd?.OnClick;
+    public NestController? OffersLoader => FieldPlayersLoader;
+    public Assets.VantrokEngine.Addons.Scripts.UI.Ads.RvAdsSubView? OvertimeAdView => m_OvertimeAttemptAdButton;
+    public Assets.VantrokEngine.Addons.Scripts.UI.Ads.RvAdsSubView? RematchAdView => m_RematchAttemptAdButton;
+
     public Assets.VantrokEngine.Addons.Scripts.UI.Ads.RvAdsSubView? OvertimeAttemptAdButton => m_OvertimeAttemptAdButton;
     public Assets.VantrokEngine.Addons.Scripts.UI.Ads.RvAdsSubView? RematchAttemptAdButton => m_RematchAttemptAdButton;
 

@@ -69,6 +69,7 @@ public static class MatchViewTemplate
         BuildConsumableOverlay(view, root);
         BuildTutorial(view, root);
         BuildPostMatchButton(view, root);
+        MatchOffersTemplate.Build(view, root);
         view.m_animator = MatchOverlayLook.AddAnimator(root, s_Main ??= MainController());
         BuildWorld(view, root.App, canvas);
     }
@@ -240,7 +241,15 @@ public static class MatchViewTemplate
         var rect = node.Rect!;
         rect.Set(new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0, ConsumableOverlayY), rect.SizeDelta, new Vector2(0.5f, 0.5f));
         view.m_MatchConsumableOverlay = node.Get<MatchConsumableOverlaySubView>();
+        // The commentary lines hang from the top of their list, above the slots.
+        var commentary = UIFactory.CreateNode("CommentaryList", footer.Node);
+        commentary.Set(new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0, CommentaryListTop), CommentaryListSize, new Vector2(0.5f, 1f));
+        view.m_CommentaryList = commentary.Node;
     }
+
+    /// <summary>The commentary list: four lines, its top edge's height over the screen's bottom edge.</summary>
+    public static readonly Vector2 CommentaryListSize = new(1000, 4 * CommentaryMatchTemplate.LineHeight);
+    public const float CommentaryListTop = 560f;
 
     /// <summary>Height of the consumable slots' centre over the screen's bottom edge.</summary>
     public const float ConsumableOverlayY = 170f;

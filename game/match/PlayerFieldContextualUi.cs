@@ -294,7 +294,8 @@ public sealed class PlayerFieldContextualUi : Component
         if (m_SkillDenyGoalTextRect != null)
         {
             float min = m_SkillDenyGoalTextTiltMinMax.X, max = m_SkillDenyGoalTextTiltMinMax.Y;
-            float angle = SharedRandom.Range(Math.Min(min, max), Math.Max(min, max));
+            // A tilt for the look only: drawn from the app's source, never from the one the match's rules draw on.
+            float angle = App.Random.Range(Math.Min(min, max), Math.Max(min, max));
             m_SkillDenyGoalTextRect.Transform.LocalEulerAngles = new Vector3(0f, 0f, angle);
         }
         GsoSkillsCount = 1;

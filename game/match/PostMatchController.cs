@@ -112,7 +112,14 @@ public sealed partial class PostMatchController : DelayViewController<PostMatchV
         if (!HasMatchData) Log.Error(InvalidMatchDataError);
         else
         {
-            while (m_PossibleRematch && !m_ReadyPostMatch) yield return null;
+            while (m_PossibleRematch && !m_ReadyPostMatch && !IsClosed) yield return null;
+        }
+        // Closed while it waited on the overtime or rematch offer (the offer was taken): this result is not the
+        // match's, and nothing of it is booked or saved.
+        if (IsClosed)
+        {
+            report.CompleteProcess(ErrorTypes.OK);
+            yield break;
         }
         Settle();
         while (!m_ReadyPostMatch) yield return null;

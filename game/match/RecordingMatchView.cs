@@ -1,5 +1,6 @@
 using System.Collections;
 using Assets.Scripts.Game.Data.Configurations;
+using Assets.Scripts.Game.Data.Saves;
 using Assets.Scripts.Game.MediatorControllers;
 using Assets.Scripts.Game.Screens.Players;
 using Assets.VantrokEngine.Core.Scripts.MVC;
@@ -215,6 +216,46 @@ public sealed class RecordingMatchView : IMatchView
         Record(nameof(EndMatch), always: true);
         if (TriggerNarrationPostMatch != null) m_Corouter.StartRoutine(RaiseAfter(EndNarrationAfter, () => TriggerNarrationPostMatch?.Invoke()));
     }
+
+    // ---- Live commentary
+
+    /// <summary>The key action box's text, as last shown.</summary>
+    public string? KACommentary { get; private set; }
+
+    public void ShowKACommentary(string text, float time, ClubSubGSH? club)
+    {
+        KACommentary = text;
+        Record(nameof(ShowKACommentary), text, always: true);
+    }
+
+    // ---- The second chance at the final whistle
+
+    /// <summary>The offer shown now (none, "overtime" or "rematch"), its bonus and the opponent's status.</summary>
+    public string? OfferShown { get; private set; }
+    public float OfferBonus { get; private set; }
+    public MatchFavoriteStatus OfferOpponent { get; private set; }
+    public (int price, bool hasEnough) RematchPrice { get; private set; }
+
+    public void ShowOvertimeOffer(bool shown, float bonus, MatchFavoriteStatus opponent) => ShowOffer("overtime", shown, bonus, opponent);
+    public void ShowRematchOffer(bool shown, float bonus, MatchFavoriteStatus opponent) => ShowOffer("rematch", shown, bonus, opponent);
+
+    private void ShowOffer(string offer, bool shown, float bonus, MatchFavoriteStatus opponent)
+    {
+        if (shown) (OfferShown, OfferBonus, OfferOpponent) = (offer, bonus, opponent);
+        else if (OfferShown == offer) OfferShown = null;
+        Record(shown ? "ShowOffer" : "HideOffer", shown ? $"{offer} +{bonus} {opponent}" : offer, always: true);
+    }
+
+    public void SetRematchPrice(int price, bool hasEnough)
+    {
+        RematchPrice = (price, hasEnough);
+        Record(nameof(SetRematchPrice), $"{price} {hasEnough}", always: true);
+    }
+
+    public void ShowShortOfHardCurrency() => Record(nameof(ShowShortOfHardCurrency), always: true);
+    public void StartOvertime() => Record(nameof(StartOvertime), always: true);
+    public void KillMainLoop() => Record(nameof(KillMainLoop), always: true);
+    public void SetMainLoop(string key) => Record(nameof(SetMainLoop), key, always: true);
 
     // ---- Tutorial helpers
 

@@ -97,7 +97,7 @@ public partial class MatchManagementMC
 
         if (skillFtueConsumable is { } ftue && ftueEffect == PlayerSkillEffect.MatchGsoFoulDraw)
         {
-            if (ftueSkill != null) matchSimResult?.SimulationSkillData.TryAddSkillTrigger(ftueSkill.Effect);
+            if (ftueSkill != null) matchSimResult?.SimulationSkillsData.TryAddSkillTrigger(ftueSkill.Effect);
             goalslotOverrides.Add(new FieldPlayerSlotOverride(0, ftue.player, ftueSkill));
         }
 
@@ -115,12 +115,12 @@ public partial class MatchManagementMC
                 {
                     if (drawn == (int)effect)
                     {
-                        matchSimResult?.SimulationSkillData.TryAddSkillTrigger(effect);
+                        matchSimResult?.SimulationSkillsData.TryAddSkillTrigger(effect);
                     }
                     else
                     {
                         if (!(NextFloat(0f, 1f) <= FirstValue(impact.m_SkillConfig))) continue;
-                        matchSimResult?.SimulationSkillData.CountGsoFakeFoulDraw();
+                        if (matchSimResult != null) matchSimResult.SimulationSkillsData.CountGsoFakeFoulDraw++;
                     }
                     var fouled = attacking.Players.FirstOrDefault(p => p.m_JerseyNumber == impact.m_SkillPlayerJersey);
                     goalslotOverrides.Add(new FieldPlayerSlotOverride(0, fouled, impact.m_SkillConfig));

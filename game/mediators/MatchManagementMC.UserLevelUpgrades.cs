@@ -48,14 +48,22 @@ public partial class MatchManagementMC
         homeLevels = new Dictionary<ULUpgradeType, int>();
         awayLevels = new Dictionary<ULUpgradeType, int>();
         if (matchData.IsFtueMatch || matchData.ClubHome == null || matchData.ClubAway == null) return;
+        bool deltas = (matchData.MatchBalancingParameters ?? m_BalancingParameters).UseTeamDeltas;
+        if (matchData.ClubHome.ClubId != 0 && matchData.ClubAway.ClubId != 0)
+        {
+            // Two bot clubs (a batch played between them): each side plays its own template.
+            float h = matchData.ClubHome.Club.FinalTeamValueBoosted, a = matchData.ClubAway.Club.FinalTeamValueBoosted;
+            homeLevels = GenerateBotClubULUs(matchData.ClubHome.Club, h == 0f ? 1f : a / h, a - h, deltas);
+            awayLevels = GenerateBotClubULUs(matchData.ClubAway.Club, a == 0f ? 1f : h / a, h - a, deltas);
+            return;
+        }
         bool userAway = matchData.ClubHome.ClubId != 0;
         var user = userAway ? matchData.ClubAway : matchData.ClubHome;
         var bot = userAway ? matchData.ClubHome : matchData.ClubAway;
         if (userAway) awayLevels = GetUserULUs();
         else homeLevels = GetUserULUs();
         float u = user.Club.FinalTeamValueBoosted, b = bot.Club.FinalTeamValueBoosted;
-        bool delta = (matchData.MatchBalancingParameters ?? m_BalancingParameters).UseTeamDeltas;
-        var botLevels = GenerateBotClubULUs(bot.Club, b == 0f ? 1f : u / b, u - b, delta);
+        var botLevels = GenerateBotClubULUs(bot.Club, b == 0f ? 1f : u / b, u - b, deltas);
         if (userAway) homeLevels = botLevels;
         else awayLevels = botLevels;
     }
@@ -82,8 +90,12 @@ public partial class MatchManagementMC
                 return levels;
             }
             template = candidates.Rand();
-            targetClub.TemplateId = template.Id;
-            m_UserMc?.Save(true);
+            // A headless batch plays with the template it draws and keeps nothing: a batch saves nothing.
+            if (!simulation)
+            {
+                targetClub.TemplateId = template.Id;
+                m_UserMc?.Save(true);
+            }
         }
         int pairs = Math.Min(template.UpgradeIds.Count, template.Levels.Count);
         for (int i = 0; i < pairs; i++) levels[(ULUpgradeType)template.UpgradeIds[i]] = template.Levels[i];

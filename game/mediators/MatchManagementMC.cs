@@ -109,6 +109,20 @@ public partial class MatchManagementMC : MediatorController
 
     public void RaisePrematchUseTeamBooster() => OnPrematchUseTeamBooster?.Invoke();
 
+    // ---- Rule groups of their own
+
+    private MatchOfferRules? m_Offers;
+    /// <summary>The overtime and rematch offered at a close match's final whistle.</summary>
+    public MatchOfferRules Offers => m_Offers ??= new MatchOfferRules(this);
+
+    private MatchCommentaryRules? m_Commentary;
+    /// <summary>The live commentary's chances, cooldowns and texts.</summary>
+    public MatchCommentaryRules Commentary => m_Commentary ??= new MatchCommentaryRules(this);
+
+    private MatchAudioRules? m_Audio;
+    /// <summary>The crowd ambiance by score, the random midfield noises and the ambiance level.</summary>
+    public MatchAudioRules Audio => m_Audio ??= new MatchAudioRules(this);
+
     public MatchManagementMC(ContextMC context) : base(context)
     {
         GUIName = "Match";

@@ -1,8 +1,5 @@
 using Assets.Scripts.Game.Data.Configurations;
 using Assets.Scripts.Game.MediatorControllers;
-using Assets.Scripts.Game.Screens.Startup;
-using Assets.VantrokEngine.Core.Scripts.Data;
-using Engine;
 using PitchTycoon.Debug;
 using Tests.Host;
 using Xunit;
@@ -12,14 +9,7 @@ namespace Tests.AppProgram;
 /// <summary>The debug scenes of the pre-match extras and of energy, each over an empty data folder, stepped through their stages.</summary>
 public class PrematchEnergySceneTests
 {
-    private static GameTestHost Start()
-    {
-        var host = new GameTestHost(new AppOptions { InMemoryPrefs = true, StrictExceptions = true });
-        host.StartGame(
-            data: () => new GlobalDataManager(host.AuthoredConfiguration(), PitchTycoon.AppScenes.NewSaveManager()),
-            startUp: static () => new KMB02SystemProcess { m_LaunchesScriptedFirstMatch = false });
-        return host;
-    }
+    private static GameTestHost Start() => SceneHost.Start();
 
     [Fact]
     public void The_pre_match_extras_scene_steps_through_its_popups_and_back_saving_nothing()

@@ -85,11 +85,45 @@ public class RulesCommandTests
     [InlineData("season --seed x")]
     [InlineData("season --level 1 --level 2")]
     [InlineData("season extra")]
+    [InlineData("simulate --headless --matches 0")]
+    [InlineData("simulate --headless --matches many")]
+    [InlineData("simulate --headless --home 9")]
+    [InlineData("simulate --headless --home 2 --away 2")]
+    [InlineData("simulate --headless --level 99")]
+    [InlineData("simulate --headless --sections main,fouls")]
+    [InlineData("simulate --headless --rows=yes")]
     public void Bad_arguments_exit_2_with_a_message(string args)
     {
         var (code, _, stderr) = Run(args.Split(' '));
         Assert.Equal(2, code);
         Assert.StartsWith(CommandLine.ProgramName + ": ", stderr);
+    }
+
+    [Fact]
+    public void Simulate_plays_the_batch_between_the_two_clubs_and_prints_its_report_and_speed()
+    {
+        var (code, stdout, stderr) = Run("simulate", "--headless", "--matches", "40", "--level", "1", "--home", "3", "--away", "0", "--seed", "5", "--rows", "--sections", "main,gso");
+        Assert.True(code == 0, stderr);
+        Assert.Contains("40 matches, league level 1: ", stdout);
+        Assert.Contains("(club 3) at home to ", stdout);
+        Assert.Contains("TeamValue1;TeamValue2;Score1;Score2;Score;IsWin", stdout);
+        Assert.Equal(40, System.Text.RegularExpressions.Regex.Matches(stdout, @"^[\d.]+;[\d.]+;\d+;\d+;\d+-\d+;", System.Text.RegularExpressions.RegexOptions.Multiline).Count);
+        var counts = System.Text.RegularExpressions.Regex.Matches(stdout, @"^\d+-\d+: (\d+) times$", System.Text.RegularExpressions.RegexOptions.Multiline);
+        Assert.Equal(40, counts.Sum(m => int.Parse(m.Groups[1].Value)));
+        Assert.Contains("Results: WINS: ", stdout);
+        Assert.Contains("Nb GSOs / match: ", stdout);
+        Assert.DoesNotContain("% Possession (nb)", stdout);
+        Assert.DoesNotContain("<color", stdout);
+        Assert.Matches(@"wall time: \d+\.\d{3} s, \d+ matches per second", stdout);
+    }
+
+    [Fact]
+    public void Simulate_replays_the_same_scores_from_the_same_seed()
+    {
+        static string Scores(string stdout) => stdout[stdout.IndexOf("Score: NbResults", StringComparison.Ordinal)..stdout.IndexOf("SIMULATION OVERVIEW", StringComparison.Ordinal)];
+        var first = Run("simulate", "--headless", "--matches", "30", "--seed", "8", "--sections", "main");
+        var second = Run("simulate", "--headless", "--matches", "30", "--seed", "8", "--sections", "main");
+        Assert.Equal(Scores(first.Stdout), Scores(second.Stdout));
     }
 
     [Theory]

@@ -28,7 +28,11 @@ public sealed class QualifyingMatchTests
         Assert.NotNull(match);
         road.Run.Host.RunUntil(() => match!.m_preMatch is { IsReady: true, View: PreMatchView { m_StartButtonActive: true } }, LeagueDayRun.MatchFrames, "the pre-match screen's start");
         ((PreMatchView)match!.m_preMatch!.View!).m_StartGame!.OnClick.Invoke();
-        road.Run.Host.RunUntil(() => match.m_postMatch is { IsReady: true }, LeagueDayRun.MatchFrames, "the post-match screen");
+        road.Run.Host.RunUntil(() =>
+        {
+            match.DeclineSecondChance();
+            return match.m_postMatch is { IsReady: true };
+        }, LeagueDayRun.MatchFrames, "the post-match screen");
 
         // Closed through the league rules: counted, its steps done, its opponent forgotten.
         Assert.Equal(played + 1, road.Run.Save.UserInfos!.NbMatchPlayed);

@@ -69,7 +69,11 @@ internal sealed class LeagueDayRun : IDisposable
         // The pre-match screen over the match, then the match, then the post-match screen's way home.
         Run.Host.RunUntil(() => match!.m_preMatch is { IsReady: true, View: PreMatchView { m_StartButtonActive: true } }, MatchFrames, "the pre-match screen's start");
         ((PreMatchView)match!.m_preMatch!.View!).m_StartGame!.OnClick.Invoke();
-        Run.Host.RunUntil(() => match.m_postMatch is { IsReady: true }, MatchFrames, "the post-match screen");
+        Run.Host.RunUntil(() =>
+        {
+            match.DeclineSecondChance();
+            return match.m_postMatch is { IsReady: true };
+        }, MatchFrames, "the post-match screen");
         match.m_postMatch!.BackToOrigin();
         Run.Host.RunUntil(() => CurrentHome() is { } h && h != before && h.HomeInitialized && h.CurrentObjectiveController is { IsReady: true }, MatchFrames, "the hub back after the match");
         Home = CurrentHome()!;

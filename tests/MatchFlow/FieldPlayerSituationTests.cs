@@ -4,6 +4,7 @@ using Assets.Scripts.Game.Match;
 using Assets.Scripts.Game.MediatorControllers;
 using Assets.VantrokEngine.Core.Scripts.Utils;
 using Engine.Backend;
+using Tests.Framework.Support;
 using Xunit;
 using static Assets.Scripts.Game.Match.FieldPlayersSubView;
 
@@ -177,14 +178,5 @@ public class FieldPlayerSituationTests
         Assert.Equal(club[1].ToRgba(), worn[1]);
         Assert.Equal(club[2].ToRgba(), worn[2]);
         Assert.True(f.View.m_playersCustomization[0].IsKeeper);
-    }
-
-    /// <summary>Fails any draw of the rules' stream: the view must draw from its own.</summary>
-    private sealed class ThrowingRandom : Random
-    {
-        public override int Next(int maxValue) => throw new InvalidOperationException("a rules draw");
-        public override int Next(int minValue, int maxValue) => throw new InvalidOperationException("a rules draw");
-        public override double NextDouble() => throw new InvalidOperationException("a rules draw");
-        public override long NextInt64(long minValue, long maxValue) => throw new InvalidOperationException("a rules draw");
     }
 }

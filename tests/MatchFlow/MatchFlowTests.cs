@@ -1,3 +1,4 @@
+using Assets.Scripts.Game.Data.Configurations;
 using Assets.Scripts.Game.Match;
 using Xunit;
 using MidfieldResolution = Assets.Scripts.Game.Match.MatchController.MidfieldResolution;
@@ -57,7 +58,9 @@ public class MatchFlowTests
         using var kit = new MatchFlowKit(seed: 3);
         kit.Controller.ForcedMidfieldResolution = MidfieldResolution.Success;
         kit.PlayToEnd();
-        var whistles = kit.View.CallsNamed("PlaySound").Where(c => c.Detail.Contains("Whistle")).ToList();
+        // The crowd's random midfield noises hold a whistle of their own.
+        var noises = KeySounds.Match_Random_Midfield.Concat(KeySounds.Match_Random_Midfield_Nocrowd).ToHashSet();
+        var whistles = kit.View.CallsNamed("PlaySound").Where(c => c.Detail.Contains("Whistle") && !noises.Contains(c.Detail)).ToList();
         Assert.Equal(MatchController.StartWhistle, whistles[0].Detail);
         Assert.True(whistles[0].Minute < 1f);
         Assert.True(whistles.Count > 1, "every duel won: goals, then kickoffs after them");

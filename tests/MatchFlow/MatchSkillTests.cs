@@ -256,7 +256,7 @@ public class MatchSkillTests
         c.TryTriggerSkillsGsoDefense(ref goal);
         Assert.False(goal);
         Assert.Single(c.GetGoalOverrideDenials());
-        Assert.Equal(1, c.m_SimulationResult.SimulationSkillData.m_GsoGoalDenyFakeTriggers);
+        Assert.Equal(1, c.m_SimulationResult.SimulationSkillsData.CountGsoGoalDenyFakeTriggers);
     }
 
     [Theory]

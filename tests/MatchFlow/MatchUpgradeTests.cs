@@ -169,7 +169,7 @@ public class MatchUpgradeTests
         var c = kit.Controller;
         c.OverrideULU(ULUpgradeType.MatchTVULedGoals, 1, 1);
         c.m_SimulationResult = new MatchController.MatchSimulationResult();
-        var stats = c.m_SimulationResult.SimulationULUData;
+        var stats = c.m_SimulationResult.SimulationUluData;
         c.m_Possession = 0;
         bool Has(bool home) => c.GetULUStates(home)[3];
         void Score(int home, int away)

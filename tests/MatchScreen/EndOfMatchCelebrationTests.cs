@@ -60,10 +60,12 @@ public sealed class EndOfMatchCelebrationTests : IDisposable
         Assert.Equal(FieldCameraRigTemplate.Postmatch, View.CameraField!.SelectedPreset!.name);
         Assert.True(View.m_postMatchButton!.Node.ActiveInHierarchy, "the way on is not offered");
 
-        // The post-match screen books the result at once and shows once the celebration has played.
+        // The post-match screen shows once the celebration has played, or, when a close score offers an overtime or a
+        // rematch, once the user turns it down.
         var post = m_Match.m_postMatch!;
         m_Kit.Step(30);
         Assert.False(post.IsReady);
+        m_Match.DeclineSecondChance();
         m_Kit.RunUntil(() => post.IsReady, "the post-match screen", 60 * 10);
         Assert.False(View.m_postMatchButton.Node.ActiveInHierarchy);
     }
@@ -91,5 +93,26 @@ public sealed class EndOfMatchCelebrationTests : IDisposable
         var opponentKit = userHome ? m_Kit.Match.ClubAwayAppearance : m_Kit.Match.ClubHomeAppearance;
         Assert.Equal(opponentKit.ShortColors[0].ToRgba(), Illustration.m_playersCustomization[1].Colors.shorts);
         Assert.Equal("Illustration_" + FieldPlayerIllustration.MatchDraw, Illustration.m_director!.AssetName);
+    }
+
+    [Fact]
+    public void A_rematch_on_the_real_view_plays_again_from_its_kick_off_to_its_own_whistle()
+    {
+        Assert.True(m_Match.Open(m_Kit.Game.CH<StadiumsCH>()));
+        m_Kit.Game.Save.User!.Currency!.SetAmount(global::Assets.VantrokEngine.Addons.Scripts.Data.Currency.CurrencyType.HC, 40);
+        m_Kit.RunUntil(() => m_Match.m_CurrentTime > 0.2f, "play");
+        int user = Math.Max(m_Match.m_TeamUserHistory.goals, m_Match.m_TeamBotHistory.goals - 2);
+        while (m_Match.m_TeamUserHistory.goals < user) m_Match.ForceAddUserGoal();
+        while (m_Match.m_TeamBotHistory.goals < user + 2) m_Match.ForceAddBotGoal();
+        m_Match.ForceMatchEnd();
+        m_Kit.RunUntil(() => m_Match.IsOver, "the final whistle");
+        Assert.Equal(MatchEndOffers.Offer.Rematch, m_Match.Offers.Open);
+
+        m_Match.Offers.TriggerRematch();
+        m_Kit.RunUntil(() => m_Match.m_CurrentTime is > 0.5f and < 5f, "the rematch's play");
+        m_Match.ForceMatchEnd();
+        m_Kit.RunUntil(() => m_Match.IsOver, "the rematch's whistle", 60 * 60);
+        Assert.Equal(0, m_Match.m_TeamUserHistory.goals + m_Match.m_TeamBotHistory.goals);
+        Assert.Equal(MatchEndOffers.Offer.Overtime, m_Match.Offers.Open);
     }
 }

@@ -106,7 +106,10 @@ public sealed class MatchFrameAllocationTests
         }
     }
 
-    /// <summary>Bytes a midfield step allocates from its start to the next moment, on average over the steps of a stretch of play.</summary>
+    /// <summary>
+    /// Bytes a midfield step allocates from its start to the next moment, on average over the steps of a stretch of play;
+    /// the step writes its commentary line, whose text is new and laid out.
+    /// </summary>
     public const int MidfieldStepBound = 4096;
 
     [Fact]

@@ -8,7 +8,8 @@ namespace Tests.MatchScreen;
 /// <summary>A match filmed in the view's recording mode, on the real match view.</summary>
 public sealed class RecordModeTests : IDisposable
 {
-    private readonly MatchFlowKit m_Kit = new(open: false);
+    // A seed whose filmed match gives the user occasions of his own.
+    private readonly MatchFlowKit m_Kit = new(seed: 1, open: false);
 
     public void Dispose() => m_Kit.Dispose();
 

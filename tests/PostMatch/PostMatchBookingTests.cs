@@ -91,6 +91,7 @@ public sealed class PostMatchBookingTests
         using var flow = new Tests.MatchFlow.MatchFlowKit();
         flow.PlayToEnd();
         var screen = flow.Controller.m_postMatch!;
+        flow.Controller.DeclineSecondChance();
         flow.RunUntil(() => screen.IsReady, "the post-match screen");
 
         var booked = flow.Game.Save.CurrentLeague!.Matches.First(m => m.MatchIndex == flow.Match.MatchIndex);

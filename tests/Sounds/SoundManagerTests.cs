@@ -1,4 +1,6 @@
 using Assets.Scripts.Game.Data.Configurations;
+using Assets.VantrokEngine.Core.Scripts.Utils;
+using Tests.Framework.Support;
 using Xunit;
 
 namespace Tests.Sounds;
@@ -24,6 +26,20 @@ public class SoundManagerTests
         kit.Host.RunFor(0.2); // past the longest drawn cooldown (0.12 s)
         kit.View.PlaySfx("Cash_Collection", 1f);
         Assert.Equal(2, kit.Clips.Count(c => c == "SFX_UI_Coin"));
+    }
+
+    [Fact]
+    public void The_clip_its_pitch_and_the_cooldown_are_drawn_from_the_apps_source_never_from_the_stream_the_match_rules_draw_on()
+    {
+        // A match plays its sounds as its frames come: a draw of theirs on the rules' stream would move the match's result.
+        using var kit = new SoundKit();
+        using (SharedRandom.Use(new ThrowingRandom()))
+        {
+            kit.View.PlaySfx("Cash_Collection", 1f);
+            kit.Host.RunFor(0.2);
+            kit.View.PlaySfx("Cash_Collection", 1f);
+        }
+        Assert.Equal(new[] { "SFX_UI_Coin", "SFX_UI_Coin" }, kit.Clips);
     }
 
     [Fact]

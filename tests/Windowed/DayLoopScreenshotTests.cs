@@ -95,7 +95,11 @@ public class DayLoopScreenshotTests
 
             // The rest of the match is cut short: the whole day is played headless (LeagueDayTests); here the screens count.
             match.m_MatchTime = match.m_CurrentTime + 1f;
-            app.WaitFor(() => match.m_postMatch is { IsReady: true }, "the post-match screen", PlayLimit);
+            app.WaitFor(() =>
+            {
+                match.DeclineSecondChance();
+                return match.m_postMatch is { IsReady: true };
+            }, "the post-match screen", PlayLimit);
             var postMatch = match.m_postMatch!;
             var buttons = ((PostMatchView)postMatch.View!).RewardAdsStatesButtons!;
             var network = (FakeAdNetwork)Router.Services!.Platform.Get<IAdMediationSdk>();

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Assets.Scripts.Game.Match;
+using Assets.Scripts.Game.MediatorControllers;
 using Engine;
 using Engine.Backend;
 using Engine.UI;
@@ -62,10 +63,20 @@ public class KeyActionAndCelebrationScreenshotTests
             view.m_ChanceKeyActionValue = 0;
             app.WaitFor(() => !match.m_keyActionSelection && !match.IsOver && match.m_CurrentTime > 1f, "the play after the key action", Limit);
             match.m_CurrentTime = Math.Max(match.m_CurrentTime, 88.5f);
+            // A draw (the match's draws are not seeded here): the overtime is offered, and the user turns it down with
+            // its "No, thanks", so that the squad stands for the result until he taps the continue button.
+            match.m_MatchMC.m_ResultOverride = MatchManagementMC.MatchResultOverride.DRAW;
             app.WaitFor(() => match.IsOver, "the final whistle", Limit);
+            Assert.Equal(MatchEndOffers.Offer.Overtime, match.Offers.Open);
+            var no = view.m_OvertimeAttemptNextButton!;
+            app.WaitFor(() => no.Interactable && no.Node.ActiveInHierarchy, "the overtime's no-thanks button", Limit);
+            no.Press();
+            Assert.Equal(MatchEndOffers.Offer.None, match.Offers.Open);
             var illustration = view.m_playersIllustration!;
-            // The camera glides to the squad; the celebration plays.
-            app.Frames(100);
+            // The camera glides to the squad while the celebration plays.
+            var rig = view.CameraField!;
+            app.WaitFor(() => Vector3.Distance(rig.Node.Transform.LocalPosition, rig.TargetPosition) < 0.2f, "the camera on the squad", Limit);
+            app.Frames(10);
             var celebration = app.Shoot(Width, Height, "final-whistle-celebration.png");
             RoadShots.PublishScreen(Path.Combine(WindowedApp.ScreenshotFolder, "final-whistle-celebration.png"), "final-whistle-celebration");
             Assert.True(illustration.Node.ActiveInHierarchy);

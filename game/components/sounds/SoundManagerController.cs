@@ -91,7 +91,8 @@ public sealed class SoundManagerController
         if (m_Ads != null) m_Ads.OnAdIsPlayed -= ToggleSFX;
     }
 
-    private void ApplyMusicVolume(float newVolume) => m_View.ChangeLoopVolume(m_UserData.HasMusic ? newVolume : 0f);
+    // The loops play at the user's volume as the match's ambiance level leaves it (the event may carry either).
+    private void ApplyMusicVolume(float _) => m_View.ChangeLoopVolume(m_UserData.HasMusic ? m_UserData.EffectiveMusicVolume : 0f);
 
     private void ApplySFXVolume(float newVolume) => m_View.ChangeSFXVolume(m_UserData.HasSFX ? newVolume : 0f);
 

@@ -30,4 +30,5 @@ public enum CurrencyItemType
     NewClub = 24,
     GiftCode = 25,
     Reward = 26,
+    Rematch = 27,
 }

@@ -104,7 +104,7 @@ public sealed class SoundManagerView : Component
                 Log.Error(setting.Key + " is empty");
                 continue;
             }
-            string clip = setting.Clips[SharedRandom.Range(0, setting.Clips.Count)];
+            string clip = setting.Clips[Draws.Range(0, setting.Clips.Count)];
             switch (setting.Kind)
             {
                 case SoundSettingKind.Frenzy: PlayFrenzySFX(setting, clip, sfxID, volume); break;
@@ -121,6 +121,10 @@ public sealed class SoundManagerView : Component
     public void PlayReturnSfx() => PlaySfx(Keys.BackKey, 1f);
     public void PlayTabSelectionSfx() => PlaySfx(Keys.TabKey, 1f);
 
+    // Which clip, its pitch and a cooldown's length are drawn from the app's own source, never from the shared one the
+    // game's rules draw on: a sound played in a match (whose plays follow the frame clock) never moves its result.
+    private Engine.Maths.Rng Draws => App.Random;
+
     private ISoundCatalogue Keys => m_Catalogue ?? throw new InvalidOperationException("SoundManagerView> no sound catalogue bound");
 
     private void PlaySimpleSFX(ISoundSetting config, string assetID, string keyID, float volume)
@@ -132,7 +136,7 @@ public sealed class SoundManagerView : Component
             return;
         }
         if (config.IsLooping) PlayLoop(config, assetID, keyID, volume);
-        else Play(keyID, assetID, config.Volume * volume, SharedRandom.Range(config.MinPitch, config.MaxPitch));
+        else Play(keyID, assetID, config.Volume * volume, Draws.Range(config.MinPitch, config.MaxPitch));
     }
 
     private void PlayCooldownSFX(ISoundSetting config, string assetID, string keyID, float volume)
@@ -164,7 +168,7 @@ public sealed class SoundManagerView : Component
     private void StartCooldown(ISoundSetting config)
     {
         m_SfxCooldowns.Add(config.Id);
-        m_CooldownEnds[config.Id] = App.Time.Time + SharedRandom.Range(config.MinCoolDown, config.MaxCoolDown);
+        m_CooldownEnds[config.Id] = App.Time.Time + Draws.Range(config.MinCoolDown, config.MaxCoolDown);
     }
 
     // The delayed frenzy play counts under the setting's id and ignores the caller's volume.
@@ -172,7 +176,7 @@ public sealed class SoundManagerView : Component
     {
         yield return new WaitForSeconds(seconds);
         if (volume > 0f && !m_SfxCooldowns.Contains(config.Id))
-            Play(config.Id, assetID, volume, SharedRandom.Range(config.MinPitch, config.MaxPitch));
+            Play(config.Id, assetID, volume, Draws.Range(config.MinPitch, config.MaxPitch));
         TryStartFrenzyCooldown(config);
     }
 

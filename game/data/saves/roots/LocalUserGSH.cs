@@ -107,6 +107,27 @@ public partial class LocalUserGSH : ModelGSH<LocalUserGSHData>, ITestDeviceState
         set => ObservableValue.Set(ref Data.m_MusicVolume, value, OnMusicVolumeChange);
     }
 
+    private float m_MusicDucking = 1f;
+
+    /// <summary>
+    /// The level a match turns its crowd ambiance to, over the user's music volume: 1 outside a match, lower while a
+    /// key action is chosen. It is never saved, so a game left during a key action starts again at the user's own
+    /// volume. A change raises <see cref="OnMusicVolumeChange"/>, so the loops follow it as they follow the volume.
+    /// </summary>
+    public float MusicDucking
+    {
+        get => m_MusicDucking;
+        set
+        {
+            if (m_MusicDucking == value) return;
+            m_MusicDucking = value;
+            OnMusicVolumeChange?.Invoke(EffectiveMusicVolume);
+        }
+    }
+
+    /// <summary>The volume the loops play at: the user's music volume at the match's ambiance level.</summary>
+    public float EffectiveMusicVolume => Data.m_MusicVolume * m_MusicDucking;
+
     public bool HasMusic
     {
         get => Data.m_HasMusic;

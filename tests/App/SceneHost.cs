@@ -1,0 +1,19 @@
+using Assets.Scripts.Game.Screens.Startup;
+using Assets.VantrokEngine.Core.Scripts.Data;
+using Engine;
+using Tests.Host;
+
+namespace Tests.AppProgram;
+
+/// <summary>The game started over an empty, in-memory data folder for a debug scene, without the scripted first match.</summary>
+internal static class SceneHost
+{
+    public static GameTestHost Start()
+    {
+        var host = new GameTestHost(new AppOptions { InMemoryPrefs = true, StrictExceptions = true });
+        host.StartGame(
+            data: () => new GlobalDataManager(host.AuthoredConfiguration(), PitchTycoon.AppScenes.NewSaveManager()),
+            startUp: static () => new KMB02SystemProcess { m_LaunchesScriptedFirstMatch = false });
+        return host;
+    }
+}
