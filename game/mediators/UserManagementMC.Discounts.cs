@@ -25,5 +25,6 @@ public partial class UserManagementMC
             if (triggered.Id == discount.DiscountId) return;
         if (user.GetDiscountInProgress((int)discount.DiscountType) != null) return;
         user.TriggerNewDiscount(discount.DiscountId, discount.OfferDuration * 1000L);
+        Save(false);
     }
 }

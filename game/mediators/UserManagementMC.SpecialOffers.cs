@@ -309,33 +309,5 @@ public partial class UserManagementMC
     public void TryTriggerSpecialPlayerStackingSpecialOffer(int days, long addedTimer) =>
         m_UserGsh?.SpecialPlayerStack?.TryStartSoTimer(addedTimer + days * 86_400_000L);
 
-    // ---- Segment discounts
-
-    /// <summary>The user's spending segment, then its discount; at start-up and after every paid purchase.</summary>
-    public void RefreshUserDiscountSegment()
-    {
-        var local = m_LocalUserGsh;
-        if (local == null || m_IapCh == null) return;
-        local.CurrentUserDiscountSegment = m_IapCh.GetUserDiscountSegmentId(local.TotalTimePlayed, local.TotalIapCurrencySpent);
-        TryTriggerDiscount();
-    }
-
-    /// <summary>
-    /// The segment's discount for a user of the purchase test who is not VIP; once per record: a discount whose
-    /// record the user still holds, running or not, is not triggered again, nor one while another of its kind runs.
-    /// </summary>
-    public void TryTriggerDiscount()
-    {
-        var user = m_UserGsh;
-        if (!ABTest_PurchaseTestTrees || user == null || user.IsVip || m_IapCh == null || m_LocalUserGsh == null) return;
-        var discount = m_IapCh.GetDiscountUsingSegmentId(m_LocalUserGsh.CurrentUserDiscountSegment);
-        if (discount == null) return;
-        foreach (var held in user.TriggeredDiscountHandlers)
-            if (held.Id == discount.DiscountId) return;
-        if (user.GetDiscountInProgress((int)discount.DiscountType) != null) return;
-        user.TriggerNewDiscount(discount.DiscountId, discount.OfferDuration * 1000L);
-        Save(false);
-    }
-
     private bool ContentOpen(ContentAvailabilityTypes content) => m_FtueManagementMc?.IsContentAvailable(content) ?? false;
 }

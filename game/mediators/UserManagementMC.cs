@@ -136,7 +136,6 @@ public partial class UserManagementMC : MediatorController, ILanguageSwitcher
         StartABGroupChecks();
         CheckSavingAtStart();
         InitializeSpecialOffersListeners();
-        RefreshUserDiscountSegment();
         base.Initialize();
         RefreshUserDiscountSegment();
         CatchUpWithStore();
