@@ -24,6 +24,8 @@ internal sealed class FrenzyRun : IDisposable
         Events = new EventsRun(start, seededAt: start.AddSeconds(-75));
         before?.Invoke(Events.Run.Save);
         Home = (HomeController)Events.FirstScreen;
+        // The day's event popups of the launch chain are closed first, as a user would.
+        Events.FinishLaunchChain();
         Host.RunUntil(() => Home.HomeInitialized && Home.HasFocus, 60 * 60, "the hub");
         Ads.LateInitializeAdsSDKAfterConsentFlows();
         Host.RunUntil(() => Ads.IsRVAdsAvailable, waitingFor: "a rewarded video");

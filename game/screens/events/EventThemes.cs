@@ -10,7 +10,8 @@ namespace Assets.Scripts.Game.Screens.Events;
 /// </summary>
 public static class EventThemes
 {
-    public static readonly string[] ThemeIds = { "Default", "Frenzy", "CashMulti", "SpDiscount" };
+    // Every theme row of the authored themes (a row without its assets logs an error when an event screen opens).
+    public static readonly string[] ThemeIds = { "Default", "Frenzy", "CashMulti", "SpDiscount", "Quiz" };
     public static readonly string[] Screens = { IgeCashMultiMainTemplate.ScreenName, IgeSpDiscountMainTemplate.ScreenName, InGameEventsListTemplate.PreviewScreenName };
 
     public static void Register(ObjectTemplateCatalogue templates)
