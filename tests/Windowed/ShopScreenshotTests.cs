@@ -63,7 +63,8 @@ public class ShopScreenshotTests
                 var box = stage == ShopScene.Stage.PurchaseConfirmation ? view.m_PurchaseConfirmation : stage == ShopScene.Stage.Top ? null : view.m_HCConfirmation;
                 if (box == null)
                 {
-                    Assert.True(Count(picture, FrameworkLook.Navy, view.m_Content!.Node.Child("HCPacks")!.Child("HCPacksTitle")!.Get<Label>()!, 30) > 50, "the gem packs' title at the top");
+                    var daily = view.m_Content!.Node.Child("DailyBlock")!.Child("Daily")!.Child("Gifts")!.Child("GiftsTitle")!.Get<Label>()!;
+                    Assert.True(Count(picture, FrameworkLook.Navy, daily, 30) > 50, "the daily gifts' title at the top");
                     continue;
                 }
                 var panel = box.Child("Panel")!.Get<Image>()!;
