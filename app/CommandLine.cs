@@ -174,7 +174,7 @@ internal static class CommandLine
     public static Result Parse(IReadOnlyList<string> args, Func<string, string?>? getEnvironment = null)
     {
         getEnvironment ??= Environment.GetEnvironmentVariable;
-        if (args.Count > 0 && args[0] is "income" or "season" or "match" or "play-day" or "new-user" or "road" or "shop" or "events" or "quiz" or "daily" or "offers" or "simulate") return ParseRules(args);
+        if (args.Count > 0 && RulesCommands.ContainsKey(args[0])) return ParseRules(args);
         var seen = new HashSet<string>(StringComparer.Ordinal);
         bool help = false, headless = false;
         int? frames = null, width = null, height = null, fps = null;
@@ -280,6 +280,26 @@ internal static class CommandLine
         return Path.Combine(home, ".local", "share", DataFolderName);
     }
 
+    /// <summary>
+    /// Each rules command with the options it takes (besides "--seed", which all but "new-user" take); a windowed one
+    /// plays in the window unless "--headless" is given, the others always run headless.
+    /// </summary>
+    private static readonly Dictionary<string, (string[] Options, bool Windowed)> RulesCommands = new(StringComparer.Ordinal)
+    {
+        ["income"] = (["--minutes", "--absence"], false),
+        ["season"] = (["--level"], false),
+        ["match"] = (["--headless", "--pick", "--data-dir"], true),
+        ["play-day"] = (["--headless", "--data-dir"], false),
+        ["new-user"] = (["--headless", "--data-dir", "--group"], true),
+        ["road"] = (["--headless", "--data-dir"], true),
+        ["shop"] = (["--headless", "--data-dir"], true),
+        ["events"] = (["--headless", "--data-dir"], true),
+        ["quiz"] = (["--headless", "--data-dir"], true),
+        ["daily"] = (["--headless", "--data-dir", "--group", "--days"], true),
+        ["offers"] = (["--headless", "--data-dir"], true),
+        ["simulate"] = (["--headless", "--matches", "--level", "--home", "--away", "--rows", "--sections"], false),
+    };
+
     private static Result ParseRules(IReadOnlyList<string> args)
     {
         string command = args[0];
@@ -296,21 +316,7 @@ internal static class CommandLine
                 name = name[..eq];
             }
             if (name is "--help" or "-h") return new Result(new CommandLineOptions { Help = true }, null);
-            bool known = (name == "--seed" && command != "new-user") || command switch
-            {
-                "income" => name is "--minutes" or "--absence",
-                "season" => name == "--level",
-                "play-day" => name is "--headless" or "--data-dir",
-                "new-user" => name is "--headless" or "--data-dir" or "--group",
-                "road" => name is "--headless" or "--data-dir",
-                "shop" => name is "--headless" or "--data-dir",
-                "events" => name is "--headless" or "--data-dir",
-                "quiz" => name is "--headless" or "--data-dir",
-                "daily" => name is "--headless" or "--data-dir" or "--group" or "--days",
-                "offers" => name is "--headless" or "--data-dir",
-                "simulate" => name is "--headless" or "--matches" or "--level" or "--home" or "--away" or "--rows" or "--sections",
-                _ => name is "--headless" or "--pick" or "--data-dir",
-            };
+            bool known = (name == "--seed" && command != "new-user") || Array.IndexOf(RulesCommands[command].Options, name) >= 0;
             if (!known) return Fail(name.StartsWith('-') ? $"{command}: unknown option '{name}'" : $"{command}: unexpected argument '{name}'");
             if (!seen.Add(name)) return Fail($"{name} given more than once");
             if (name is "--headless" or "--rows")
@@ -384,7 +390,7 @@ internal static class CommandLine
                     break;
             }
         }
-        return new Result(new CommandLineOptions { Headless = command is not ("match" or "new-user" or "road" or "shop" or "events" or "quiz" or "daily" or "offers") || options.Headless, Rules = options }, null);
+        return new Result(new CommandLineOptions { Headless = !RulesCommands[command].Windowed || options.Headless, Rules = options }, null);
     }
 
     /// <summary>A duration of whole seconds, minutes, hours or days ("45s", "30m", "8h", "2d"), at most a year.</summary>
