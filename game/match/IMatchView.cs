@@ -136,8 +136,6 @@ public interface IMatchView
     void ShowRematchOffer(bool shown, float bonus, MatchFavoriteStatus opponent) { }
     /// <summary>The rematch's price and whether the user has that much hard currency.</summary>
     void SetRematchPrice(int price, bool hasEnough) { }
-    /// <summary>The short refusal of a rematch the user cannot pay.</summary>
-    void ShowShortOfHardCurrency() { }
     /// <summary>The overtime's transition.</summary>
     void StartOvertime() { }
     /// <summary>The overtime offer's "next" (no, thanks) and the rematch offer's attempt buttons.</summary>

@@ -120,7 +120,7 @@ public sealed class MatchEndOffers
         View.SetRematchPrice(price, amount >= price);
     }
 
-    /// <summary>The rematch button: the advert when the user can pay the price, else the short refusal.</summary>
+    /// <summary>The rematch button: the advert when the user can pay the price, else the not-enough-currency gate.</summary>
     public void TryWatchRematchAd()
     {
         if (m_Open != Offer.Rematch) return;
@@ -128,8 +128,8 @@ public sealed class MatchEndOffers
         else ShortOfHardCurrency();
     }
 
-    // INTERIM: the not-enough-currency popup comes with the shop; until then the short refusal shows, as in the transfer market.
-    private void ShortOfHardCurrency() => View.ShowShortOfHardCurrency();
+    private void ShortOfHardCurrency() =>
+        m_Match.m_MatchMC.GoTo(new Screens.Shop.NotEnoughCurrencyController(Screens.Shop.ShopTriggerSource.Unknown, CurrencyType.HC, null));
 
     /// <summary>
     /// The rematch advert's reward: the price is spent (saved, with its source); a refused spend starts nothing and

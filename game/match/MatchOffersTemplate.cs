@@ -25,7 +25,7 @@ public static class MatchOffersTemplate
     public const string OvertimeTitleKey = "Match_OvertimeAttempt_Title", OvertimeTextKey = "Match_OvertimeAttempt_Text";
     public const string OvertimeNoKey = "Match_OvertimeAttempt_ButtonNoText", OvertimeYesKey = "Match_OvertimeAttempt_ButtonYesText";
     public const string RematchTitleKey = "Match_RematchAttempt_Title", RematchTextKey = "Match_RematchAttempt_Text";
-    public const string RematchYesKey = "Match_RematchAttempt_ButtonYesText", RematchShortKey = "Match_RematchAttempt_NotEnoughHC";
+    public const string RematchYesKey = "Match_RematchAttempt_ButtonYesText";
 
     public static void Build(MatchView view, Node root)
     {
@@ -59,10 +59,6 @@ public static class MatchOffersTemplate
         view.m_RematchAttemptTryWathcAd = attempt;
         view.m_RematchAttemptCostText = FrameworkLook.Text("Price", attempt.Node, "0", 50f, FrameworkLook.Ink, new Vector2(120, 100), new Vector2(150, 0), Alignment.MiddleRight);
         CurrencyLook.Badge(attempt.Node, CurrencyType.HC, 64f, new Vector2(235, 0)).RaycastTarget = false;
-        var shortText = FrameworkLook.Text("ShortOfHC", rematch.Node, string.Empty, 32f, FrameworkLook.Danger, new Vector2(880, 50), new Vector2(0, -CardSize.Y / 2 + 20));
-        shortText.Node.Add<LocalizedText>().Key = RematchShortKey;
-        shortText.Node.SetActive(false);
-        view.m_RematchAttemptShortText = shortText;
         // The rematch's advert plays from its button, once the price is there: its own pair stays out of sight.
         var holder = UIFactory.CreateNode("AdvertHolder", rematch.Node);
         holder.Node.SetActive(false);

@@ -120,7 +120,6 @@ public sealed partial class MatchView : AnimatedInOutView, IMatchView
     public Node? m_OvertimeAttemptPanel, m_RematchAttemptPanel;
     /// <summary>The parent of the commentary lines (the footer's own list when the view has a footer).</summary>
     public Node? m_CommentaryList;
-    public Label? m_RematchAttemptShortText;
 
     // ---- Debug
     public Node? m_DebugTxtContainer, m_GriefHomeTxtContainer, m_GriefAwayTxtContainer, m_MidHomeOverrideTxtContainer, m_MidAwayOverrideTxtContainer;
@@ -707,7 +706,6 @@ public sealed partial class MatchView : AnimatedInOutView, IMatchView
     {
         MatchEndRematchAttemptEnabled = shown;
         m_RematchAttemptPanel?.SetActive(shown);
-        m_RematchAttemptShortText?.Node.SetActive(false);
         if (!shown) return;
         SetRematchAttemptBonus(bonus);
         SetRematchAttemptOpponentState((int)opponent);
@@ -721,8 +719,6 @@ public sealed partial class MatchView : AnimatedInOutView, IMatchView
         if (m_RematchAttemptCostText != null) m_RematchAttemptCostText.Color = hasEnough ? Assets.VantrokEngine.Core.Scripts.Startup.FrameworkLook.Ink : Assets.VantrokEngine.Core.Scripts.Startup.FrameworkLook.Danger;
     }
 
-    // INTERIM: the shop's not-enough-currency popup is not built; the offer shows the short refusal in its place.
-    public void ShowShortOfHardCurrency() => m_RematchAttemptShortText?.Node.SetActive(true);
 
     public void StartOvertime() => TriggerMatchEndOvertime();
     public int MatchConclusion { set => IsConclusion = value; }

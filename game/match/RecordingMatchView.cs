@@ -252,7 +252,6 @@ public sealed class RecordingMatchView : IMatchView
         Record(nameof(SetRematchPrice), $"{price} {hasEnough}", always: true);
     }
 
-    public void ShowShortOfHardCurrency() => Record(nameof(ShowShortOfHardCurrency), always: true);
     public void StartOvertime() => Record(nameof(StartOvertime), always: true);
     public void KillMainLoop() => Record(nameof(KillMainLoop), always: true);
     public void SetMainLoop(string key) => Record(nameof(SetMainLoop), key, always: true);

@@ -1,5 +1,6 @@
 using Assets.Scripts.Game.Data.Configurations;
 using Assets.Scripts.Game.Match;
+using Assets.Scripts.Game.Screens.Shop;
 using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
 using Xunit;
 using static Assets.Scripts.Game.Match.PostMatchController;
@@ -168,7 +169,8 @@ public sealed class SecondChanceTests
         c.Offers.TriggerRematch();
 
         Assert.Equal(10d, HC(kit));
-        Assert.Equal(2, kit.View.CallsNamed(nameof(IMatchView.ShowShortOfHardCurrency)).Count());
+        var gate = kit.Game.Host.RunUntilShown<NotEnoughCurrencyController>();
+        Assert.Equal((ShopTriggerSource.Unknown, CurrencyType.HC, false), (gate.m_TriggerSource, gate.m_Currency, gate.m_OverrideAction));
         Assert.Equal(MatchEndOffers.Offer.Rematch, c.Offers.Open);
         Assert.True(c.IsOver);
         // The price's state follows the user's hard currency while the offer shows.
