@@ -177,6 +177,31 @@ public sealed class QuizEventTests
     }
 
     [Fact]
+    public void An_advert_that_fails_to_show_grants_no_retry_and_says_why()
+    {
+        using var run = new QuizRun();
+        run.Run.Router.Services!.Get<AdsTP>().LateInitializeAdsSDKAfterConsentFlows();
+        run.Run.Host.RunUntil(() => run.Run.Router.Services!.Get<AdsTP>().IsRVAdsAvailable, 60 * 30, "a rewarded advert to load");
+        var map = run.OpenMapPastIntro();
+        var region = map.TryOpenRegion(0)!;
+        run.WaitFor<IgeQuizRegionController>("the region");
+        region.OpenLevelAt(0);
+        var screen = run.WaitFor<IgeQuizLevelController>("the level");
+        var ads = screen.Ads!;
+        run.Run.Host.RunUntil(() => ads.IsReady, 600, "the retry button");
+        screen.OnAnswerClicked(2);
+        Assert.True(screen.Play!.RetryNeedsAdvert);
+
+        // (A video closed before its end is reported as watched by the advert service, so only a failure is refused.)
+        run.Network.Settings.RewardedDisplayFailures = 1;
+        ads.WatchAd();
+        run.Run.Host.RunUntil(() => run.Open<AdErrorController>() != null, 600, "the advert error");
+        Assert.Equal(0, run.Level(101).AdsWatchedCount);
+        Assert.False(screen.Play.TimerRunning);
+        Assert.True(screen.Play.RetryOffered);
+    }
+
+    [Fact]
     public void A_vip_user_takes_retries_without_an_advert()
     {
         using var run = new QuizRun();
