@@ -201,6 +201,18 @@ public sealed class QuizEventTests
         Assert.True(screen.Play.RetryOffered);
     }
 
+    [Theory]
+    [InlineData(3599, 3598, false)] // the last hour shows seconds
+    [InlineData(3710, 3700, true)] // within a day, minutes: the same minute
+    [InlineData(3720, 3719, false)]
+    [InlineData(90_100, 90_000, true)] // a day and more, hours
+    [InlineData(3660, 61, false)] // 61 minutes, then 61 seconds after a clock jump
+    public void The_countdown_is_written_again_only_when_what_it_shows_changes(int before, int after, bool readsAlike)
+    {
+        Assert.Equal(readsAlike, QuizCountdown.ShownStep(before) == QuizCountdown.ShownStep(after));
+        if (readsAlike) Assert.Equal(QuizCountdown.TimeLeftText(TimeSpan.FromSeconds(before)), QuizCountdown.TimeLeftText(TimeSpan.FromSeconds(after)));
+    }
+
     [Fact]
     public void A_vip_user_takes_retries_without_an_advert()
     {
