@@ -68,9 +68,9 @@ internal static class RecapSceneBench
             double hidden = AllocatedPerFrame(host);
             recap.Render(true);
             double share = Math.Max(0, shown - hidden);
-            report.Figure("headless frame of the game at the recap", BenchReport.Milliseconds(perFrame));
+            report.Figure("headless frame with the screen open", BenchReport.Milliseconds(perFrame));
             report.Figure("headless allocated per steady frame, whole game", BenchReport.Bytes(shown));
-            report.Figure("headless allocated per steady frame by the recap", BenchReport.Bytes(share), "target 0 B", share < 0.05);
+            report.Figure("headless allocated per steady frame by the screen", BenchReport.Bytes(share), "target 0 B", share < 0.05);
             report.Note($"({scene.Note(built)}; {commands} draw commands per frame; {SteadyFrames} steady frames each)");
         }
         finally
