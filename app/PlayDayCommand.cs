@@ -53,6 +53,8 @@ internal static class PlayDayCommand
         foreach (var step in new[] { FtueCheckTypes.CountrySelection, FtueCheckTypes.QualifyingRoundPreparation, FtueCheckTypes.QualifyingRoundPreparationHelper,
                      FtueCheckTypes.QualifyingRoundMatch, FtueCheckTypes.QualifyingRoundMatchHelper, FtueCheckTypes.JoinFirstLeagueHelper })
             save.Ftue!.ValidateStep(step);
+        // As the country choice does: a save of this version needs none of the old saves' repairs.
+        save.UpdateRetrocompatibilityCounter();
         if (save.User?.FtueObjectivesSubGSH is { } objectives && ftue.m_FtueObjectivesGroupsHandlers.Count > 0)
         {
             objectives.CurrentGroupID = ftue.m_FtueObjectivesGroupsHandlers.Max(g => g.GroupID);

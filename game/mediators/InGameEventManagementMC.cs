@@ -342,6 +342,16 @@ public sealed partial class InGameEventManagementMC : MediatorController
         CurrentEvent = null;
     }
 
+    /// <summary>
+    /// Clears every in-game event record and forgets the current event, without saving: a repair of an old save
+    /// writes it with the rest, then refreshes, so the current event is always one the save holds.
+    /// </summary>
+    public void ForgetAllEventsForRepair()
+    {
+        m_GlobalGsh?.InGameEvent?.ClearAllEvents();
+        CurrentEvent = null;
+    }
+
     /// <summary>Clears every in-game event record of the save and saves at once.</summary>
     public void DebugClearAllEvents()
     {

@@ -124,6 +124,29 @@ public class StartupTests : IDisposable
     }
 
     [Fact]
+    public void An_old_save_whose_events_the_repair_clears_keeps_today_s_event_in_the_save()
+    {
+        var morning = new DateTime(2026, 12, 17, 11, 0, 0, DateTimeKind.Utc);
+        using (var seed = new StartupRun(m_Dir, utcStart: morning))
+        {
+            seed.RunToFirstScreen();
+            seed.Router.Mediators!.GetMC<ClubManagementMC>()!.SetUpClubPastTutorial(seed.Save.SelectedClub!);
+            seed.Save.Ftue!.GetFtueCheck(FtueCheckTypes.CountrySelection)!.CompleteCheck();
+            seed.Save.User!.Data.m_Level = 8;
+            seed.Save.Data.m_RetrocompatibilityCounter = 16;
+            Assert.True(seed.Router.Services!.Get<GameDataUpdateTP>().SaveAllUnsavedStates());
+        }
+
+        using var run = new StartupRun(m_Dir, utcStart: morning.AddMinutes(5));
+        Assert.IsType<HomeController>(run.RunToFirstScreen());
+        var current = run.Router.Mediators!.GetMC<InGameEventManagementMC>()!.CurrentEvent;
+        Assert.Equal("IGE_Cash_20261217", current?.InstanceId);
+        // The manager's event is the save's own, so what the user does with it is kept.
+        Assert.Contains(current!, run.Save.InGameEvent!.AllEvents);
+        Assert.Contains("IGE_Cash_20261217", StartupRun.Stored(m_Dir, GlobalGSH.DefaultExternalDataKey));
+    }
+
+    [Fact]
     public void A_returning_user_lands_on_the_hub_at_app_launch()
     {
         SeedReturningUser(GlobalGSH.CurrentRetrocompatibilityCounter);

@@ -1,5 +1,6 @@
 using Assets.Scripts.Game.Data.Configurations;
 using Assets.Scripts.Game.Data.Saves;
+using Assets.Scripts.Game.MediatorControllers;
 using Assets.VantrokEngine.Addons.Scripts.Services.GameData;
 using Assets.VantrokEngine.Core.Scripts.Data;
 using Assets.VantrokEngine.Core.Scripts.Routing;
@@ -30,12 +31,17 @@ public partial class KMB02SystemProcess
         }
 
         bool reset = false;
+        var events = router.Mediators?.GetMC<InGameEventManagementMC>();
+        bool eventsCleared = false;
         if (c <= 18) reset = true;
         if (c <= 16)
         {
             reset = true;
-            // The event records go with the rest of the repair, in its one write.
-            save.InGameEvent?.ClearAllEvents();
+            // The event records go with the rest of the repair, in its one write. The event manager has already
+            // chosen today's event from the old records: it forgets it, and picks it again once they are written.
+            if (events != null) events.ForgetAllEventsForRepair();
+            else save.InGameEvent?.ClearAllEvents();
+            eventsCleared = true;
         }
         if (c <= 14) RepairSpecialPlayer2(save, router.Config.GetCH<PlayerEconomicCH>());
         if (c <= 12) reset = true;
@@ -65,6 +71,7 @@ public partial class KMB02SystemProcess
         save.UpdateRetrocompatibilityCounter();
         if (!router.Services!.Get<GameDataUpdateTP>().SaveAllUnsavedStates())
             Log.Error("KMB02SystemProcess> the repaired save could not be written; it is repaired again at the next start");
+        if (eventsCleared) events?.TryRefreshInGameEvents();
     }
 
     /// <summary>Forgets the stored main A/B-test group and applies the configuration variant again.</summary>
