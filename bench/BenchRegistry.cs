@@ -45,6 +45,7 @@ public static class BenchRegistry
         new CardOpeningBenchmark(),
         new AlbumsBenchmark(),
         new QuizBenchmark(),
+        new SettingsBenchmark(),
         new PrematchPopupsBenchmark(),
         new EnergyPopupBenchmark(),
         new ShopBenchmark(),

@@ -44,5 +44,6 @@ public static class GameLayer
         Screens.Events.Frenzy.FrenzyScreens.Register(templates);
         QuizScreens.Register(templates);
         Screens.Offers.OfferScreens.Register(templates);
+        Screens.Settings.SettingsScreens.Register(templates);
     }
 }

@@ -12,20 +12,37 @@ public sealed class LanguageSelectionButton : Component
     public Image? m_CountryFlag;
     public Label? m_LanguageName;
     public Animator? m_Animator;
+    /// <summary>Shown on the current language when the option has no animation of its own.</summary>
+    public Node? m_SelectedMark;
 
     public event Action? OnButtonClicked;
 
-    /// <summary>The flag's picture; its object stays as it is (switched off when created).</summary>
-    public Sprite? Flag { set { if (m_CountryFlag != null) m_CountryFlag.Sprite = value; } }
+    /// <summary>The flag's picture: the flag is hidden until it has one.</summary>
+    public Sprite? Flag
+    {
+        set
+        {
+            if (m_CountryFlag == null) return;
+            m_CountryFlag.Sprite = value;
+            m_CountryFlag.Node.SetActive(value != null);
+        }
+    }
 
     public string LanguageName { set { if (m_LanguageName != null) m_LanguageName.Text = value; } }
 
-    public bool IsSelected { set => m_Animator?.SetBool("IsSelected", value); }
+    public bool IsSelected
+    {
+        set
+        {
+            m_Animator?.SetBool("IsSelected", value);
+            m_SelectedMark?.SetActive(value);
+        }
+    }
 
     protected override void Start()
     {
         m_Button?.OnClick.AddListener(Clicked);
-        m_CountryFlag?.Node.SetActive(false);
+        if (m_CountryFlag is { Sprite: null } flag) flag.Node.SetActive(false);
     }
 
     private void Clicked() => OnButtonClicked?.Invoke();

@@ -14,5 +14,6 @@ public static class PopupsScreens
         templates.Add(AppMandatoryUpdatePopupTemplate.Id, AppMandatoryUpdatePopupTemplate.Build);
         templates.Add(ConsentTemplate.Id, ConsentTemplate.Build);
         templates.Add(BlackScreenTemplate.Id, BlackScreenTemplate.Build);
+        templates.Add(AppRatingTemplate.Id, AppRatingTemplate.Build);
     }
 }

@@ -1,0 +1,76 @@
+using Assets.Scripts.Game.Data.Saves;
+using Assets.Scripts.Game.MediatorControllers;
+using Assets.Scripts.Game.Screens.Home;
+using Assets.Scripts.Game.Screens.Popups;
+using Assets.VantrokEngine.Core.Scripts.MVC;
+using Assets.VantrokEngine.Core.Scripts.Routing;
+using Engine;
+using Engine.Backend;
+
+namespace PitchTycoon.Debug;
+
+/// <summary>
+/// The debug scene "system-popups": over the hub of a user set up for show and never saved, the system popups one page
+/// at a time: the app rating's question (its third showing, so "never ask again" shows), its rating ask, and its answer
+/// to a user who does not like the game. A typed "&gt;" (or the right arrow) shows the next page, "&lt;" (or the left
+/// arrow) the previous one. Any data folder will do.
+/// </summary>
+internal sealed class SystemPopupsScene : GalleryOverFirstScreen<HomeController>
+{
+    public const string Name = "system-popups";
+    /// <summary>The showing the pages play: past the authored minimum, so every button is there.</summary>
+    public const int ShowShowings = 2;
+
+    public enum Page { AppRating, AppRatingWantToRate, AppRatingDontLike }
+
+    private Router? m_Router;
+    private int m_Step;
+
+    public Page Current { get; private set; }
+
+    public HomeController? Hub => Gallery;
+    public AppRatingController? AppRating => m_Router?.GetLayer(Route.Popups)?.Stack.Select(v => v.MainController).OfType<AppRatingController>().LastOrDefault();
+
+    public bool HubShown => Hub is { HomeInitialized: true } hub && hub.Header?.IsReady == true && LoadingGone;
+
+    public bool PageShown => HubShown && m_Step >= 2 && AppRating is { IsReady: true };
+
+    public static SystemPopupsScene Build(App app) => Build<SystemPopupsScene>(app, "SystemPopupsScene");
+
+    protected override bool ReadyToOpen(Router router) => router.Mediators?.GetMC<UserManagementMC>()?.ConsentFlowsEnded > 0;
+
+    protected override HomeController Open(Router router) => LanguageSelectionScene.OpenHubForShow(router, Name, out m_Router);
+
+    public void Next() => Show(Current == Page.AppRatingDontLike ? Page.AppRating : Current + 1);
+
+    public void Previous() => Show(Current == Page.AppRating ? Page.AppRatingDontLike : Current - 1);
+
+    public void Show(Page page)
+    {
+        if (AppRating is { } open) m_Router?.Close(open, true);
+        Current = page;
+        m_Step = 0;
+    }
+
+    protected override void Update()
+    {
+        base.Update();
+        if (!HubShown || m_Router == null) return;
+        var input = App.Input;
+        if (input.TypedText.Contains('>') || input.GetKeyDown(Key.Right)) Next();
+        else if (input.TypedText.Contains('<') || input.GetKeyDown(Key.Left)) Previous();
+        if (m_Step == 0 && AppRating == null)
+        {
+            var services = m_Router.GameSave.GetGSH<LocalUserGSH>()?.Services;
+            if (services != null) services.NumberOfAppRatingDisplayed = ShowShowings;
+            m_Router.Mediators!.GetMC<ServicesMC>()?.ShowAppRating();
+            m_Step = 1;
+        }
+        else if (m_Step == 1 && AppRating is { IsReady: true } popup)
+        {
+            if (Current == Page.AppRatingWantToRate) popup.InitialStateClickedYes();
+            else if (Current == Page.AppRatingDontLike) popup.InitialStateClickedNo();
+            m_Step = 2;
+        }
+    }
+}

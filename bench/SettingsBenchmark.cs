@@ -1,0 +1,36 @@
+using Bench.Cases;
+using PitchTycoon.Debug;
+using static Bench.Cases.RecapSceneBench;
+
+namespace Bench;
+
+/// <summary>
+/// The settings' language list and the app rating popup over the hub. Headless: the bytes a steady frame allocates,
+/// the whole game's and the popup's share. In a window: the frame against plain Raylib drawing the same images and
+/// texts in the same run.
+/// </summary>
+public sealed class SettingsBenchmark : BenchCase
+{
+    public override string Name => "settings";
+    public override string Summary => "the language list and the app rating popup: steady-frame bytes, window against raw Raylib";
+
+    public override void Run(BenchReport report)
+    {
+        report.Note("the language list:");
+        RecapSceneBench.Run(report, new Scene<LanguageSelectionScene>("settings-language",
+            app => LanguageSelectionScene.Build(app), (scene, tick, most) => Settle(() => scene.StageShown, tick, most), scene => scene.List!.View!,
+            scene => $"{((Assets.Scripts.Game.Screens.Settings.LanguageSelectionView)scene.List!.View!).m_LanguageOptions.Count} languages"));
+        report.Note("the app rating:");
+        RecapSceneBench.Run(report, new Scene<SystemPopupsScene>("settings-app-rating",
+            app => SystemPopupsScene.Build(app), (scene, tick, most) => Settle(() => scene.PageShown, tick, most), scene => scene.AppRating!.View!,
+            scene => scene.Current.ToString()));
+    }
+
+    // The popup on screen and settled: a tick is one frame of the app.
+    private static bool Settle(Func<bool> shown, Action tick, int most)
+    {
+        for (int i = 0; i < most && !shown(); i++) Step(tick);
+        for (int i = 0; i < 30; i++) Step(tick);
+        return shown();
+    }
+}

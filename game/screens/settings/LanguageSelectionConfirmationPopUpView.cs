@@ -1,0 +1,71 @@
+using Assets.Scripts.Game.Components.Portraits;
+using Assets.VantrokEngine.Addons.Scripts.ViewControllers.Sounds;
+using Assets.VantrokEngine.Core.Scripts.Assets;
+using Assets.VantrokEngine.Core.Scripts.MVC;
+using Assets.VantrokEngine.Core.Scripts.Utils;
+using Engine.Assets;
+using Engine.UI;
+
+namespace Assets.Scripts.Game.Screens.Settings;
+
+/// <summary>The language change's confirmation: the question, the two flags and names, confirm, cancel and close.</summary>
+public sealed class LanguageSelectionConfirmationPopUpView : AnimatedInOutView
+{
+    public Label? m_Text;
+    public Button? m_ConfirmButton;
+    public Button? m_CancelButton;
+    public Button? m_CloseButton;
+    public Image? m_OldLanguageFlag;
+    public Label? m_OldLanguageName;
+    public Image? m_NewLanguageFlag;
+    public Label? m_NewLanguageName;
+
+    private bool m_Displayed;
+
+    public UIEvent OnConfirmClicked => m_ConfirmButton?.OnClick ?? new UIEvent();
+    public UIEvent OnCancelClicked => m_CancelButton?.OnClick ?? new UIEvent();
+    public UIEvent OnCloseClicked => m_CloseButton?.OnClick ?? new UIEvent();
+
+    public string TextKey { set { if (m_Text != null) m_Text.Text = ExtensionsMethods.Translate(value); } }
+    public string OldFlagID { set => SetFlag(m_OldLanguageFlag, value); }
+    public string OldLanguageName { set { if (m_OldLanguageName != null) m_OldLanguageName.Text = value; } }
+    public string NewFlagID { set => SetFlag(m_NewLanguageFlag, value); }
+    public string NewLanguageName { set { if (m_NewLanguageName != null) m_NewLanguageName.Text = value; } }
+
+    private void SetFlag(Image? image, string flagID)
+    {
+        if (image != null) UntintedPicture.Show(AssetBank?.FindAsset<Sprite>(flagID), image);
+    }
+
+    public override void DeclareAssetDependencies(AssetDependencyClaim claim)
+    {
+        base.DeclareAssetDependencies(claim);
+        CountryFlag.Declare(claim);
+    }
+
+    public override void Display(bool instant)
+    {
+        if (!m_Displayed)
+        {
+            m_Displayed = true;
+            SoundManagerView.Instance?.PlayOpenSfx();
+            m_CloseButton?.OnClick.AddListener(PlayCloseSfx);
+            m_CancelButton?.OnClick.AddListener(PlayReturnSfx);
+        }
+        base.Display(instant);
+    }
+
+    public override void Dispose(bool propagation)
+    {
+        if (m_Displayed)
+        {
+            m_Displayed = false;
+            m_CloseButton?.OnClick.RemoveListener(PlayCloseSfx);
+            m_CancelButton?.OnClick.RemoveListener(PlayReturnSfx);
+        }
+        base.Dispose(propagation);
+    }
+
+    private static void PlayCloseSfx() => SoundManagerView.Instance?.PlayCloseSfx();
+    private static void PlayReturnSfx() => SoundManagerView.Instance?.PlayReturnSfx();
+}

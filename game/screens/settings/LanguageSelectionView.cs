@@ -1,0 +1,66 @@
+using Assets.Scripts.Game.Components.Controls;
+using Assets.Scripts.Game.Components.Portraits;
+using Assets.VantrokEngine.Addons.Scripts.ViewControllers.Sounds;
+using Assets.VantrokEngine.Core.Scripts.Assets;
+using Assets.VantrokEngine.Core.Scripts.MVC;
+using Engine.Assets;
+using Engine.Scene;
+using Engine.UI;
+
+namespace Assets.Scripts.Game.Screens.Settings;
+
+/// <summary>The list of the game's languages: one option per language, the current one marked, and a close button.</summary>
+public sealed class LanguageSelectionView : AnimatedInOutView
+{
+    /// <summary>Builds one option under the list; the template puts its own builder here.</summary>
+    public Func<Node, LanguageSelectionButton>? m_LanguageSelectionButtonPrefab;
+    public Button? m_CloseButton;
+    public Node? m_LanguageOptionsParent;
+    public readonly List<LanguageSelectionButton> m_LanguageOptions = new();
+
+    private bool m_Displayed;
+
+    public UIEvent OnCloseClicked => m_CloseButton?.OnClick ?? new UIEvent();
+
+    /// <summary>Adds one option: its flag (a sprite of the flag dictionary), its name, what a tap does (none: the tap does nothing) and whether it is the current language.</summary>
+    public LanguageSelectionButton? AddLanguageOption(string languageName, string flagID, Action? onOptionClicked, bool isSelected)
+    {
+        if (m_LanguageSelectionButtonPrefab == null || m_LanguageOptionsParent == null) return null;
+        var option = m_LanguageSelectionButtonPrefab(m_LanguageOptionsParent);
+        option.Flag = AssetBank?.FindAsset<Sprite>(flagID);
+        option.LanguageName = languageName;
+        if (onOptionClicked != null) option.OnButtonClicked += onOptionClicked;
+        option.IsSelected = isSelected;
+        m_LanguageOptions.Add(option);
+        return option;
+    }
+
+    public override void DeclareAssetDependencies(AssetDependencyClaim claim)
+    {
+        base.DeclareAssetDependencies(claim);
+        CountryFlag.Declare(claim);
+    }
+
+    public override void Display(bool instant)
+    {
+        if (!m_Displayed)
+        {
+            m_Displayed = true;
+            SoundManagerView.Instance?.PlayOpenSfx();
+            m_CloseButton?.OnClick.AddListener(PlayCloseSfx);
+        }
+        base.Display(instant);
+    }
+
+    public override void Dispose(bool propagation)
+    {
+        if (m_Displayed)
+        {
+            m_Displayed = false;
+            m_CloseButton?.OnClick.RemoveListener(PlayCloseSfx);
+        }
+        base.Dispose(propagation);
+    }
+
+    private static void PlayCloseSfx() => SoundManagerView.Instance?.PlayCloseSfx();
+}

@@ -1,0 +1,13 @@
+using Assets.VantrokEngine.Core.Scripts.Assets;
+
+namespace Assets.Scripts.Game.Screens.Settings;
+
+/// <summary>The settings family under their asset ids: the language list and its confirmation.</summary>
+public static class SettingsScreens
+{
+    public static void Register(ObjectTemplateCatalogue templates)
+    {
+        templates.Add(LanguageSelectionTemplate.Id, LanguageSelectionTemplate.Build);
+        templates.Add(LanguageSelectionConfirmationPopUpTemplate.Id, LanguageSelectionConfirmationPopUpTemplate.Build);
+    }
+}

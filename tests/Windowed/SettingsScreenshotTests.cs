@@ -1,0 +1,102 @@
+using Assets.Scripts.Game.Screens.Popups;
+using Assets.Scripts.Game.Screens.Settings;
+using Assets.VantrokEngine.Core.Scripts.Startup;
+using Engine;
+using Engine.Backend;
+using Engine.UI;
+using PitchTycoon;
+using PitchTycoon.Debug;
+using Xunit;
+
+namespace Tests.Windowed;
+
+/// <summary>
+/// The settings' language list and its confirmation, and the app rating's three steps, in the window through their
+/// debug scenes, each checked by the colours of its regions (pictures under docs/screens with PITCH_TYCOON_DOCS_SHOTS=1).
+/// </summary>
+[Collection(WindowCollection.Name)]
+[Trait(WindowCollection.Trait, WindowCollection.TraitValue)]
+public class SettingsScreenshotTests
+{
+    private const int Width = 540, Height = 960;
+
+    private static ScreenPicture Shot(App app, string name) => ScreenShots.Still(app, Width, Height, name);
+
+    private static int Count(ScreenPicture picture, Rgba colour, Graphic graphic, int tolerance = 16) => ScreenShots.Count(picture, colour, graphic, tolerance);
+
+    private static int Area(Graphic graphic) => ScreenShots.Area(graphic);
+
+    private static void Run<T>(Action<App, T> body, Func<App, T> build)
+    {
+        var dir = Directory.CreateTempSubdirectory("pitch-tycoon-settings-shot-");
+        try
+        {
+            using var app = WindowedApp.Open(Width, Height, WindowedApp.Options with { DataDirectory = dir.FullName });
+            AppScenes.Register(app, scriptedFirstMatch: false);
+            body(app, build(app));
+        }
+        finally
+        {
+            dir.Delete(recursive: true);
+        }
+    }
+
+    [WindowedFact]
+    public void The_language_list_marks_the_current_language_and_the_confirmation_shows_both_flags()
+    {
+        Run<LanguageSelectionScene>((app, scene) =>
+        {
+            app.WaitFor(() => scene.StageShown, "the language list", TimeSpan.FromSeconds(120));
+            app.Frames(40);
+            var list = Shot(app, "settings-language-list");
+            var view = (LanguageSelectionView)scene.List!.View!;
+            var current = view.m_LanguageOptions.Single(o => o.m_SelectedMark!.ActiveSelf);
+            var mark = current.m_SelectedMark!.Get<Image>()!;
+            Assert.True(Count(list, FrameworkLook.Gold, mark, 20) > 200, "the gold frame of the current language");
+            foreach (var option in view.m_LanguageOptions)
+            {
+                var button = option.m_Button!.Node.Get<Image>()!;
+                Assert.True(Count(list, FrameworkLook.NavyLight, button, 16) > Area(button) / 3, option.m_LanguageName!.Text + "'s option");
+                Assert.True(option.m_CountryFlag!.Node.ActiveSelf, option.m_LanguageName.Text + "'s flag");
+            }
+
+            scene.Show(LanguageSelectionScene.Stage.Confirmation);
+            app.WaitFor(() => scene.StageShown, "the confirmation");
+            app.Frames(40);
+            var confirmation = Shot(app, "settings-language-confirmation");
+            var confirmView = (LanguageSelectionConfirmationPopUpView)scene.Confirmation!.View!;
+            var confirm = confirmView.m_ConfirmButton!.Node.Get<Image>()!;
+            Assert.True(Count(confirmation, FrameworkLook.Pitch, confirm, 12) > Area(confirm) / 2, "the green confirm button");
+            Assert.False(Count(confirmation, FrameworkLook.NavyLight, confirmView.m_NewLanguageFlag!, 8) > Area(confirmView.m_NewLanguageFlag!) / 2, "the new language's flag drawn");
+        }, LanguageSelectionScene.Build);
+    }
+
+    [WindowedFact]
+    public void The_app_rating_asks_then_offers_the_store_or_a_kind_word()
+    {
+        Run<SystemPopupsScene>((app, scene) =>
+        {
+            foreach (var (page, name, colour) in new[]
+            {
+                (SystemPopupsScene.Page.AppRating, "app-rating", FrameworkLook.Pitch),
+                (SystemPopupsScene.Page.AppRatingWantToRate, "app-rating-rate", FrameworkLook.Gold),
+                (SystemPopupsScene.Page.AppRatingDontLike, "app-rating-dont-like", FrameworkLook.NavyLight),
+            })
+            {
+                if (page != SystemPopupsScene.Page.AppRating) scene.Show(page);
+                app.WaitFor(() => scene.PageShown && scene.Current == page, name, TimeSpan.FromSeconds(120));
+                app.Frames(40);
+                var picture = Shot(app, name);
+                var view = (AppRatingView)scene.AppRating!.View!;
+                var answer = (page switch
+                {
+                    SystemPopupsScene.Page.AppRating => view.m_InitialStateYesButton,
+                    SystemPopupsScene.Page.AppRatingWantToRate => view.m_WantToRateStateSureButton,
+                    _ => view.m_DontLikeStateMaybeButton,
+                })!.Node.Get<Image>()!;
+                Assert.True(Count(picture, colour, answer, 12) > Area(answer) / 2, name + "'s answer button");
+                Assert.Equal(page != SystemPopupsScene.Page.AppRatingDontLike, view.m_NeverAskAgainButton!.Node.ActiveSelf);
+            }
+        }, SystemPopupsScene.Build);
+    }
+}
