@@ -11,8 +11,8 @@ namespace PitchTycoon.Debug;
 
 /// <summary>
 /// The debug scene "system-popups": over the hub of a user set up for show and never saved, the system popups one page
-/// at a time: the app rating's question (its third showing, so "never ask again" shows), its rating ask, and its answer
-/// to a user who does not like the game. A typed "&gt;" (or the right arrow) shows the next page, "&lt;" (or the left
+/// at a time: the new-feature popup of the albums, the app rating's question (its third showing, so "never ask again"
+/// shows), its rating ask, and its answer to a user who does not like the game. A typed "&gt;" (or the right arrow) shows the next page, "&lt;" (or the left
 /// arrow) the previous one. Any data folder will do.
 /// </summary>
 internal sealed class SystemPopupsScene : GalleryOverFirstScreen<HomeController>
@@ -21,7 +21,7 @@ internal sealed class SystemPopupsScene : GalleryOverFirstScreen<HomeController>
     /// <summary>The showing the pages play: past the authored minimum, so every button is there.</summary>
     public const int ShowShowings = 2;
 
-    public enum Page { AppRating, AppRatingWantToRate, AppRatingDontLike }
+    public enum Page { NewFeature, AppRating, AppRatingWantToRate, AppRatingDontLike }
 
     private Router? m_Router;
     private int m_Step;
@@ -29,11 +29,14 @@ internal sealed class SystemPopupsScene : GalleryOverFirstScreen<HomeController>
     public Page Current { get; private set; }
 
     public HomeController? Hub => Gallery;
-    public AppRatingController? AppRating => m_Router?.GetLayer(Route.Popups)?.Stack.Select(v => v.MainController).OfType<AppRatingController>().LastOrDefault();
+    public AppRatingController? AppRating => Find<AppRatingController>();
+    public NewFeaturePopupController? NewFeature => Find<NewFeaturePopupController>();
 
     public bool HubShown => Hub is { HomeInitialized: true } hub && hub.Header?.IsReady == true && LoadingGone;
 
-    public bool PageShown => HubShown && m_Step >= 2 && AppRating is { IsReady: true };
+    public bool PageShown => HubShown && m_Step >= 2 && (Current == Page.NewFeature ? NewFeature is { IsReady: true } : AppRating is { IsReady: true });
+
+    private T? Find<T>() where T : MainController => m_Router?.GetLayer(Route.Popups)?.Stack.Select(v => v.MainController).OfType<T>().LastOrDefault();
 
     public static SystemPopupsScene Build(App app) => Build<SystemPopupsScene>(app, "SystemPopupsScene");
 
@@ -41,13 +44,14 @@ internal sealed class SystemPopupsScene : GalleryOverFirstScreen<HomeController>
 
     protected override HomeController Open(Router router) => LanguageSelectionScene.OpenHubForShow(router, Name, out m_Router);
 
-    public void Next() => Show(Current == Page.AppRatingDontLike ? Page.AppRating : Current + 1);
+    public void Next() => Show(Current == Page.AppRatingDontLike ? Page.NewFeature : Current + 1);
 
-    public void Previous() => Show(Current == Page.AppRating ? Page.AppRatingDontLike : Current - 1);
+    public void Previous() => Show(Current == Page.NewFeature ? Page.AppRatingDontLike : Current - 1);
 
     public void Show(Page page)
     {
         if (AppRating is { } open) m_Router?.Close(open, true);
+        if (NewFeature is { } feature) m_Router?.Close(feature, true);
         Current = page;
         m_Step = 0;
     }
@@ -59,7 +63,12 @@ internal sealed class SystemPopupsScene : GalleryOverFirstScreen<HomeController>
         var input = App.Input;
         if (input.TypedText.Contains('>') || input.GetKeyDown(Key.Right)) Next();
         else if (input.TypedText.Contains('<') || input.GetKeyDown(Key.Left)) Previous();
-        if (m_Step == 0 && AppRating == null)
+        if (m_Step == 0 && Current == Page.NewFeature && NewFeature == null)
+        {
+            m_Router.GoTo(new NewFeaturePopupController());
+            m_Step = 2;
+        }
+        else if (m_Step == 0 && Current != Page.NewFeature && AppRating == null)
         {
             var services = m_Router.GameSave.GetGSH<LocalUserGSH>()?.Services;
             if (services != null) services.NumberOfAppRatingDisplayed = ShowShowings;

@@ -2,7 +2,10 @@ using Assets.Scripts.Game.Data.Configurations;
 using Assets.Scripts.Game.MediatorControllers;
 using Assets.Scripts.Game.Screens.Home;
 using Assets.Scripts.Game.Screens.Players;
+using Assets.Scripts.Game.Screens.Popups;
 using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
+using Assets.VantrokEngine.Core.Scripts.Routing;
+using Assets.VantrokEngine.Core.Scripts.Utils;
 using Tests.Startup;
 using Xunit;
 
@@ -123,6 +126,19 @@ public sealed class HubTutorialGuidesTests : IDisposable
         hub.Run.Host.RunFor(3.05);
         Assert.Equal(before + 1, home.NewFeaturePopupsAsked);
 
+        home.OnLostFocus();
+        home.OnGetFocus();
+        hub.Run.Host.RunFor(2.05);
+        Assert.Equal(before + 2, home.NewFeaturePopupsAsked);
+
+        // The popup announces the albums once, whatever the asks; its OK validates the step, asked no more.
+        var popups = hub.Run.Router.GetLayer(Route.Popups)!.Stack.Select(v => v.MainController).OfType<NewFeaturePopupController>().ToList();
+        var popup = Assert.Single(popups);
+        var view = (NewFeaturePopupView)popup.View!;
+        Assert.Equal(ExtensionsMethods.Translate(NewFeaturePopupController.ContentKeyAlbumsV2), view.m_Contenttext!.Text);
+        view.m_OkBtn!.Press();
+        hub.Run.Host.RunUntil(() => popup.View == null || !hub.Run.Router.ContainsController(typeof(NewFeaturePopupController)), 600, "the popup to close");
+        Assert.False(Ftue(hub).IsTriggerValid(FtueCheckTypes.NewFeaturePopup));
         home.OnLostFocus();
         home.OnGetFocus();
         hub.Run.Host.RunFor(2.05);

@@ -11,7 +11,7 @@ using Xunit;
 namespace Tests.Windowed;
 
 /// <summary>
-/// The settings' language list and its confirmation, and the app rating's three steps, in the window through their
+/// The settings' language list and its confirmation, the new-feature popup and the app rating's three steps, in the window through their
 /// debug scenes, each checked by the colours of its regions (pictures under docs/screens with PITCH_TYCOON_DOCS_SHOTS=1).
 /// </summary>
 [Collection(WindowCollection.Name)]
@@ -72,10 +72,18 @@ public class SettingsScreenshotTests
     }
 
     [WindowedFact]
-    public void The_app_rating_asks_then_offers_the_store_or_a_kind_word()
+    public void The_new_feature_popup_then_the_app_rating_asks_and_offers_the_store_or_a_kind_word()
     {
         Run<SystemPopupsScene>((app, scene) =>
         {
+            app.WaitFor(() => scene.PageShown, "the new-feature popup", TimeSpan.FromSeconds(120));
+            app.Frames(40);
+            var feature = Shot(app, "new-feature-albums");
+            var featureView = (NewFeaturePopupView)scene.NewFeature!.View!;
+            var ok = featureView.m_OkBtn!.Node.Get<Image>()!;
+            Assert.True(Count(feature, FrameworkLook.Pitch, ok, 12) > Area(ok) / 2, "the green OK");
+            Assert.False(string.IsNullOrEmpty(featureView.m_Contenttext!.Text));
+
             foreach (var (page, name, colour) in new[]
             {
                 (SystemPopupsScene.Page.AppRating, "app-rating", FrameworkLook.Pitch),
@@ -83,7 +91,7 @@ public class SettingsScreenshotTests
                 (SystemPopupsScene.Page.AppRatingDontLike, "app-rating-dont-like", FrameworkLook.NavyLight),
             })
             {
-                if (page != SystemPopupsScene.Page.AppRating) scene.Show(page);
+                scene.Show(page);
                 app.WaitFor(() => scene.PageShown && scene.Current == page, name, TimeSpan.FromSeconds(120));
                 app.Frames(40);
                 var picture = Shot(app, name);

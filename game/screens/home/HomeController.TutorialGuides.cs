@@ -15,7 +15,6 @@ namespace Assets.Scripts.Game.Screens.Home;
 public partial class HomeController
 {
     public const float GuidePollSeconds = 1f;
-    public const string NewFeaturePopupLog = "HomeController> the new-feature popup is not in the game yet: its tutorial step is noted";
     public const string CollectTargetsError = "An exception occured while getting CollectPlayerTargets: ";
     public const string SpecialPlayerSlotError = "HomeController> GetSpecialPlayerFtueSlot> unable to find Player in PlayerListController for jersey {0}";
 
@@ -157,15 +156,12 @@ public partial class HomeController
     /// <summary>How many passes played the replace highlight.</summary>
     public int ReplaceHighlightsPlayed { get; private set; }
 
-    /// <summary>
-    /// INTERIM: the new-feature popup comes with the settings and system dialogs; until then the step is
-    /// logged and its phase set, so it is asked for once per focus, as the popup would be.
-    /// </summary>
+    /// <summary>Opens the new-feature popup once per focus; its close validates the step.</summary>
     public bool GuideUserToNewFeature()
     {
         if (m_CurrentHelperPhasePlayed == FtueCheckTypes.NewFeaturePopup) return true;
-        Log.Info(NewFeaturePopupLog);
         NewFeaturePopupsAsked++;
+        GoTo(new Popups.NewFeaturePopupController());
         m_CurrentHelperPhasePlayed = FtueCheckTypes.NewFeaturePopup;
         return true;
     }

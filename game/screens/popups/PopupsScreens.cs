@@ -15,5 +15,6 @@ public static class PopupsScreens
         templates.Add(ConsentTemplate.Id, ConsentTemplate.Build);
         templates.Add(BlackScreenTemplate.Id, BlackScreenTemplate.Build);
         templates.Add(AppRatingTemplate.Id, AppRatingTemplate.Build);
+        templates.Add(NewFeaturePopupTemplate.Id, NewFeaturePopupTemplate.Build);
     }
 }

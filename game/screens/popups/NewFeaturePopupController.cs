@@ -1,0 +1,66 @@
+using Assets.Scripts.Game.Data.Configurations;
+using Assets.Scripts.Game.MediatorControllers;
+using Assets.VantrokEngine.Addons.Scripts.Services.Analytics;
+using Assets.VantrokEngine.Core.Scripts.MVC;
+using Assets.VantrokEngine.Core.Scripts.Routing;
+
+namespace Assets.Scripts.Game.Screens.Popups;
+
+/// <summary>
+/// Announces the card albums once the user reaches them: one of the hub's guidance steps. Closing it (the cross, OK
+/// or the back key) validates that step, so it is shown once.
+/// </summary>
+[OpenOnce]
+public sealed class NewFeaturePopupController : DelayViewController<NewFeaturePopupView>
+{
+    public const string ContentKey = "Album_NewFeature_Description_2";
+    public const string ContentKeyAlbumsV2 = "Album_NewFeature_Description_2_PRF30b";
+
+    private readonly Action? m_OnClose;
+    private bool m_Closing;
+
+    public NewFeaturePopupController(Action? onClose = null)
+    {
+        ViewID = NewFeaturePopupTemplate.Id;
+        RouteLayerType = Route.Popups;
+        m_OnClose = onClose;
+    }
+
+    public override void OnViewReady()
+    {
+        base.OnViewReady();
+        var view = m_View;
+        if (view == null) return;
+        view.OnCloseClicked += ClosePopup;
+        view.AddListenerOnBackButtonPressed(OnBackKey);
+        view.ContentKey = Mediators.GetMC<UserManagementMC>()?.ABTest_AlbumsV2 == true ? ContentKeyAlbumsV2 : ContentKey;
+        Services.Get<AnalyticsTP>()?.SimpleEventWithTimePlayedOnlyOnce(AnalyticsTP.EventType.newFeaturePopupDisplayed);
+    }
+
+    /// <summary>The guidance step is done (kept at the next save); the popup closes once.</summary>
+    public void ClosePopup()
+    {
+        if (m_Closing) return;
+        m_Closing = true;
+        Mediators.GetMC<FtueManagementMC>()?.ValidTrigger(FtueCheckTypes.NewFeaturePopup);
+        Mediators.GetMC<UserManagementMC>()?.Save(false);
+        m_OnClose?.Invoke();
+        Close(this, false);
+    }
+
+    private void OnBackKey()
+    {
+        if (HasFocus) ClosePopup();
+    }
+
+    public override void Destroy()
+    {
+        var view = m_View;
+        if (view != null)
+        {
+            view.OnCloseClicked -= ClosePopup;
+            view.RemoveListenerOnBackButtonPressed(OnBackKey);
+        }
+        base.Destroy();
+    }
+}

@@ -1,0 +1,61 @@
+using System.Collections;
+using Assets.VantrokEngine.Addons.Scripts.ViewControllers.Sounds;
+using Assets.VantrokEngine.Core.Scripts.MVC;
+using Assets.VantrokEngine.Core.Scripts.Utils;
+using Engine.Routines;
+using Engine.UI;
+
+namespace Assets.Scripts.Game.Screens.Popups;
+
+/// <summary>The new feature's card: its picture, its text, a cross and OK, both of which close it with a tap sound.</summary>
+public sealed class NewFeaturePopupView : AnimatedInOutView
+{
+    public const string AppearSound = "Group_Tasks_Appear";
+    public const string StateSound = "UserLevelUP_PopupState";
+    public const string TapSound = "Tap_Open";
+
+    public Button? m_CloseBtn;
+    public Button? m_OkBtn;
+    public Label? m_Contenttext;
+
+    private bool m_Displayed;
+
+    public event Action? OnCloseClicked;
+
+    public string ContentKey { set { if (m_Contenttext != null) m_Contenttext.Text = ExtensionsMethods.Translate(value); } }
+
+    public override void Display(bool instant)
+    {
+        if (!m_Displayed)
+        {
+            m_Displayed = true;
+            SoundManagerView.Instance?.PlaySfx(AppearSound, 1f);
+            StartRoutine(PlayStateSound());
+            m_CloseBtn?.OnClick.AddListener(CloseBtnClicked);
+            m_OkBtn?.OnClick.AddListener(CloseBtnClicked);
+        }
+        base.Display(instant);
+    }
+
+    private static IEnumerator PlayStateSound()
+    {
+        yield return new WaitForSeconds(0.2f);
+        SoundManagerView.Instance?.PlaySfx(StateSound, 1f);
+    }
+
+    private void CloseBtnClicked()
+    {
+        SoundManagerView.Instance?.PlayCloseSfx();
+        SoundManagerView.Instance?.PlaySfx(TapSound, 1f);
+        OnCloseClicked?.Invoke();
+    }
+
+    public override void Dispose(bool propagation)
+    {
+        base.Dispose(propagation);
+        if (!m_Displayed) return;
+        m_Displayed = false;
+        m_CloseBtn?.OnClick.RemoveListener(CloseBtnClicked);
+        m_OkBtn?.OnClick.RemoveListener(CloseBtnClicked);
+    }
+}
