@@ -1,3 +1,4 @@
+using Assets.Scripts.Game.Components.Ads;
 using Assets.Scripts.Game.Data.Configurations;
 using Assets.Scripts.Game.Data.Saves;
 using Assets.Scripts.Game.MediatorControllers;
@@ -123,10 +124,9 @@ public sealed class QuizEventTests
         Assert.Equal(timeout, run.StoredConclusion(102));
     }
 
-    [Fact]
-    public void Retries_are_taken_by_advert_at_most_three_a_level_and_one_advert_grants_one()
+    // Adverts loaded, the first region's first level open with its retry button ready.
+    private static (IgeQuizRegionController Region, IgeQuizLevelController Level, RvAdsSubController Ads) FirstLevelWithAdverts(QuizRun run)
     {
-        using var run = new QuizRun();
         run.Run.Router.Services!.Get<AdsTP>().LateInitializeAdsSDKAfterConsentFlows();
         run.Run.Host.RunUntil(() => run.Run.Router.Services!.Get<AdsTP>().IsRVAdsAvailable, 60 * 30, "a rewarded advert to load");
         var map = run.OpenMapPastIntro();
@@ -136,6 +136,14 @@ public sealed class QuizEventTests
         var screen = run.WaitFor<IgeQuizLevelController>("the level");
         var ads = screen.Ads!;
         run.Run.Host.RunUntil(() => ads.IsReady, 600, "the retry button");
+        return (region, screen, ads);
+    }
+
+    [Fact]
+    public void Retries_are_taken_by_advert_at_most_three_a_level_and_one_advert_grants_one()
+    {
+        using var run = new QuizRun();
+        var (region, screen, ads) = FirstLevelWithAdverts(run);
 
         bool changed = false;
         screen.OnFinished += (_, stateChanged) => changed = stateChanged;
@@ -180,15 +188,7 @@ public sealed class QuizEventTests
     public void An_advert_that_fails_to_show_grants_no_retry_and_says_why()
     {
         using var run = new QuizRun();
-        run.Run.Router.Services!.Get<AdsTP>().LateInitializeAdsSDKAfterConsentFlows();
-        run.Run.Host.RunUntil(() => run.Run.Router.Services!.Get<AdsTP>().IsRVAdsAvailable, 60 * 30, "a rewarded advert to load");
-        var map = run.OpenMapPastIntro();
-        var region = map.TryOpenRegion(0)!;
-        run.WaitFor<IgeQuizRegionController>("the region");
-        region.OpenLevelAt(0);
-        var screen = run.WaitFor<IgeQuizLevelController>("the level");
-        var ads = screen.Ads!;
-        run.Run.Host.RunUntil(() => ads.IsReady, 600, "the retry button");
+        var (_, screen, ads) = FirstLevelWithAdverts(run);
         screen.OnAnswerClicked(2);
         Assert.True(screen.Play!.RetryNeedsAdvert);
 
