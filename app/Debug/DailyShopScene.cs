@@ -60,19 +60,15 @@ internal sealed class DailyShopScene : GalleryOverFirstScreen<HomeController>
     protected override HomeController Open(Router router)
     {
         m_Router = router;
-        router.Mediators!.GetMC<UserManagementMC>()?.RefuseSaving("the daily shop scene changes the user for show");
-        if (MatchCommand.FindMatch(router, TextWriter.Null) == null) throw new InvalidOperationException("daily-shop: no league to show");
+        ShowHub.Prepare(router, Name);
         EnergyScene.SetUpForShow(router);
         router.Config.UsedVariant = DividendGroup;
         var save = router.GameSave.GetGSH<GlobalGSH>()!;
         save.User!.Data.m_Level = ShowLevel;
-        var shop = router.Mediators.GetMC<ShopMC>()!;
+        var shop = router.Mediators!.GetMC<ShopMC>()!;
         shop.GenerateNewDailyDeals();
         SetGiftsTaken(shop, 2);
-        if ((router.SpecificSystem as KMB02SystemProcess)?.FirstScreen is { } first) router.Close(first, true);
-        var hub = new HomeController(HomeDisplayMode.Normal);
-        router.GoTo(hub);
-        return hub;
+        return ShowHub.Open(router);
     }
 
     // Takes gifts, kind by kind, until <paramref name="count"/> are taken today (the adverts' gifts too, for show).

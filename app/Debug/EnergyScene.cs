@@ -58,14 +58,9 @@ internal sealed class EnergyScene : GalleryOverFirstScreen<HomeController>
     protected override HomeController Open(Router router)
     {
         m_Router = router;
-        var mediators = router.Mediators!;
-        mediators.GetMC<UserManagementMC>()?.RefuseSaving("the energy scene changes the user for show");
-        if (MatchCommand.FindMatch(router, TextWriter.Null) == null) throw new InvalidOperationException("energy: no league to show");
+        ShowHub.Prepare(router, Name);
         SetUpForShow(router);
-        if ((router.SpecificSystem as KMB02SystemProcess)?.FirstScreen is { } first) router.Close(first, true);
-        var hub = new HomeController(HomeDisplayMode.Normal);
-        router.GoTo(hub);
-        return hub;
+        return ShowHub.Open(router);
     }
 
     /// <summary>The league plays for energy; 3 energy left, its countdown running, and gems to spend.</summary>
@@ -79,7 +74,7 @@ internal sealed class EnergyScene : GalleryOverFirstScreen<HomeController>
         SetPastTutorial(router);
     }
 
-    /// <summary>The user past the qualifying round, the first-time objectives and the hub's first hints.</summary>
+    /// <summary>The user past the qualifying round, the first-time objectives, the hub's first hints and the albums' announcement.</summary>
     public static void SetPastTutorial(Router router)
     {
         var save = router.GameSave.GetGSH<GlobalGSH>()!;
@@ -92,6 +87,8 @@ internal sealed class EnergyScene : GalleryOverFirstScreen<HomeController>
             objectives.CurrentGroupID = router.Config.GetCH<FtueCH>()!.m_FtueObjectivesGroupsHandlers.Max(g => g.GroupID);
             objectives.CurrentGroupState = (int)FtueObjectivesGroupState.RewardTaken;
         }
+        // The albums' announcement has been seen: it would open over the scene's screens.
+        router.Mediators?.GetMC<FtueManagementMC>()?.ValidTrigger(FtueCheckTypes.NewFeaturePopup);
     }
 
     private T? Find<T>() where T : MainController =>

@@ -72,10 +72,7 @@ internal sealed class EventsScene : GalleryOverFirstScreen<HomeController>
         events.TryRefreshInGameEvents();
         Cash = events.CurrentEvent as InGameEventInstanceCashMultiSubGSH ?? throw new InvalidOperationException("events: the cash multiplier is not current");
         Cash.MainViewSeenOnce = true;
-        if ((router.SpecificSystem as KMB02SystemProcess)?.FirstScreen is { } first) router.Close(first, true);
-        var hub = new HomeController(HomeDisplayMode.Normal);
-        router.GoTo(hub);
-        return hub;
+        return ShowHub.Open(router);
     }
 
     // The discount's save is made for its two stages only, so that the list shows the schedule as it stands.

@@ -43,19 +43,12 @@ internal sealed class LanguageSelectionScene : GalleryOverFirstScreen<HomeContro
 
     protected override bool ReadyToOpen(Router router) => router.Mediators?.GetMC<UserManagementMC>()?.ConsentFlowsEnded > 0;
 
-    protected override HomeController Open(Router router) => OpenHubForShow(router, Name, out m_Router);
-
-    /// <summary>The hub of a user in his first league, past the tutorial, who is never saved: the system popups' backdrop.</summary>
-    public static HomeController OpenHubForShow(Router router, string scene, out Router? kept)
+    protected override HomeController Open(Router router)
     {
-        kept = router;
-        router.Mediators!.GetMC<UserManagementMC>()?.RefuseSaving("the " + scene + " scene changes the user for show");
-        if (MatchCommand.FindMatch(router, TextWriter.Null) == null) throw new InvalidOperationException(scene + ": no league to show");
+        m_Router = router;
+        ShowHub.Prepare(router, Name);
         EnergyScene.SetPastTutorial(router);
-        if ((router.SpecificSystem as KMB02SystemProcess)?.FirstScreen is { } first) router.Close(first, true);
-        var hub = new HomeController(HomeDisplayMode.Normal);
-        router.GoTo(hub);
-        return hub;
+        return ShowHub.Open(router);
     }
 
     private T? Find<T>() where T : MainController =>

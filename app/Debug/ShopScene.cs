@@ -67,15 +67,11 @@ internal sealed class ShopScene : GalleryOverFirstScreen<HomeController>
     protected override HomeController Open(Router router)
     {
         m_Router = router;
-        router.Mediators!.GetMC<UserManagementMC>()?.RefuseSaving("the shop scene changes the user for show");
-        if (MatchCommand.FindMatch(router, TextWriter.Null) == null) throw new InvalidOperationException("shop: no league to show");
+        ShowHub.Prepare(router, Name);
         EnergyScene.SetUpForShow(router);
         // At the level where card packs and match consumables are sold.
         router.GameSave.GetGSH<Assets.Scripts.Game.Data.Saves.GlobalGSH>()!.User!.Data.m_Level = PrematchExtrasScene.ShowLevel;
-        if ((router.SpecificSystem as KMB02SystemProcess)?.FirstScreen is { } first) router.Close(first, true);
-        var hub = new HomeController(HomeDisplayMode.Normal);
-        router.GoTo(hub);
-        return hub;
+        return ShowHub.Open(router);
     }
 
     private T? Find<T>(Route layer) where T : MainController =>

@@ -73,17 +73,13 @@ internal sealed class SpecialOfferScene : GalleryOverFirstScreen<HomeController>
     {
         m_Router = router;
         var user = router.Mediators!.GetMC<UserManagementMC>()!;
-        user.RefuseSaving("the special offer scene changes the user for show");
-        if (MatchCommand.FindMatch(router, TextWriter.Null) == null) throw new InvalidOperationException("special-offer: no league to show");
+        ShowHub.Prepare(router, Name);
         EnergyScene.SetUpForShow(router);
         var save = router.GameSave.GetGSH<GlobalGSH>()!.User!;
         foreach (var id in ShowOffers) user.RegisterSpecialOffer(id);
         if (save.GetDiscountInProgress((int)Assets.Scripts.Game.Data.Configurations.DiscountType.Vip) == null)
             save.TriggerNewDiscount(ShowDiscountId, 47L * 3600_000L);
-        if ((router.SpecificSystem as KMB02SystemProcess)?.FirstScreen is { } first) router.Close(first, true);
-        var hub = new HomeController(HomeDisplayMode.Normal);
-        router.GoTo(hub);
-        return hub;
+        return ShowHub.Open(router);
     }
 
     private static OfferwallRewardSubGSH ShowReward(CurrencyType currency, double amount) =>

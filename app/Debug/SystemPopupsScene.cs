@@ -42,7 +42,13 @@ internal sealed class SystemPopupsScene : GalleryOverFirstScreen<HomeController>
 
     protected override bool ReadyToOpen(Router router) => router.Mediators?.GetMC<UserManagementMC>()?.ConsentFlowsEnded > 0;
 
-    protected override HomeController Open(Router router) => LanguageSelectionScene.OpenHubForShow(router, Name, out m_Router);
+    protected override HomeController Open(Router router)
+    {
+        m_Router = router;
+        ShowHub.Prepare(router, Name);
+        EnergyScene.SetPastTutorial(router);
+        return ShowHub.Open(router);
+    }
 
     public void Next() => Show(Current == Page.AppRatingDontLike ? Page.NewFeature : Current + 1);
 

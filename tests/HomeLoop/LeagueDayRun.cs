@@ -42,6 +42,8 @@ internal sealed class LeagueDayRun : IDisposable
             seed.Save.Ftue!.ValidateStep(step);
         // A user in a league has long seen the hub's one-time team value hint.
         seed.Router.Mediators!.GetMC<FtueManagementMC>()!.ValidTrigger(FtueCheckTypes.HomeTeamValueHelper);
+        // ... and the albums' announcement, which would hold the hub's focus.
+        seed.Router.Mediators!.GetMC<FtueManagementMC>()!.ValidTrigger(FtueCheckTypes.NewFeaturePopup);
         var objectives = seed.Save.User!.FtueObjectivesSubGSH!;
         objectives.CurrentGroupID = seed.Router.Config.GetCH<FtueCH>()!.m_FtueObjectivesGroupsHandlers.Max(g => g.GroupID);
         objectives.CurrentGroupState = (int)FtueObjectivesGroupState.RewardTaken;

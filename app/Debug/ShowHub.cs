@@ -1,0 +1,29 @@
+using Assets.Scripts.Game.MediatorControllers;
+using Assets.Scripts.Game.Screens.Home;
+using Assets.Scripts.Game.Screens.Startup;
+using Assets.VantrokEngine.Core.Scripts.Routing;
+
+namespace PitchTycoon.Debug;
+
+/// <summary>
+/// The backdrop most debug scenes show their screens over: the user's save set up for show and never written, with a
+/// club in its first league, and the hub opened in place of the start-up's first screen.
+/// </summary>
+internal static class ShowHub
+{
+    /// <summary>Refuses saving (the scene's changes are for show only) and makes sure a league runs.</summary>
+    public static void Prepare(Router router, string scene, string why = "changes the user for show")
+    {
+        router.Mediators!.GetMC<UserManagementMC>()?.RefuseSaving("the " + scene + " scene " + why);
+        if (MatchCommand.FindMatch(router, TextWriter.Null) == null) throw new InvalidOperationException(scene + ": no league to show");
+    }
+
+    /// <summary>Closes the start-up's first screen and opens the hub.</summary>
+    public static HomeController Open(Router router)
+    {
+        if ((router.SpecificSystem as KMB02SystemProcess)?.FirstScreen is { } first) router.Close(first, true);
+        var hub = new HomeController(HomeDisplayMode.Normal);
+        router.GoTo(hub);
+        return hub;
+    }
+}
