@@ -1,3 +1,4 @@
+using Assets.Scripts.Game.Data.Configurations;
 using Assets.Scripts.Game.Data.Saves;
 using Assets.Scripts.Game.MediatorControllers;
 using Assets.Scripts.Game.Screens.Events.Frenzy;
@@ -42,6 +43,10 @@ public class FrenzyScreenshotTests
                 seed.Save.User!.FtueObjectivesSubGSH!.CurrentGroupID = 1;
                 if (seed.Save.User.Level < 5) seed.Save.User.LevelUp(5 - seed.Save.User.Level);
                 seed.LocalUser.GDPRState = GDPRState.Accepted;
+                // The albums' announcement seen long ago (it would hold the hub's focus), on a save of this version,
+                // which the next start does not repair as an old one.
+                seed.Router.Mediators!.GetMC<FtueManagementMC>()!.ValidTrigger(FtueCheckTypes.NewFeaturePopup);
+                seed.Save.UpdateRetrocompatibilityCounter();
             });
             using var app = WindowedApp.Open(Width, Height, WindowedApp.Options with { DataDirectory = dir, InMemoryPrefs = false });
             AppScenes.Register(app);
