@@ -197,6 +197,24 @@ public sealed partial class PlayerDetailsView : AnimatedInOutView
 
     public bool DisplaySpCollectionContent { set => m_SpCollectionContent?.SetActive(value); }
 
+    /// <summary>A special player in the line-up can go back to the collection: the bench button shares the replace button's row.</summary>
+    public bool ShowBench
+    {
+        get => m_BenchButton?.Node.ActiveSelf ?? false;
+        set
+        {
+            if (m_BenchButton == null || m_ReplaceButton?.Node.Rect is not { } replace || m_BenchButton.Node.Rect is not { } bench) return;
+            m_BenchButton.Node.SetActive(value);
+            var at = PlayerDetailsTemplate.ReplaceButtonAt;
+            float width = value ? PlayerDetailsTemplate.SharedButtonWidth : PlayerDetailsTemplate.ReplaceButtonSize.X;
+            float offset = value ? (PlayerDetailsTemplate.SharedButtonWidth + PlayerDetailsTemplate.SharedButtonGap) / 2 : 0f;
+            replace.SizeDelta = new System.Numerics.Vector2(width, PlayerDetailsTemplate.ReplaceButtonSize.Y);
+            replace.AnchoredPosition = new System.Numerics.Vector2(at.X - offset, at.Y);
+            bench.SizeDelta = new System.Numerics.Vector2(PlayerDetailsTemplate.SharedButtonWidth, PlayerDetailsTemplate.ReplaceButtonSize.Y);
+            bench.AnchoredPosition = new System.Numerics.Vector2(at.X + offset, at.Y);
+        }
+    }
+
     public void EndDeferredLoading()
     {
         if (m_DeferredLoadingAnimator != null && m_DeferredLoadingAnimator.HasParameter(AKEY_IS_PLAYING)) m_DeferredLoadingAnimator.SetBool(AKEY_IS_PLAYING, false);
