@@ -95,14 +95,15 @@ public sealed class PlayerCardCollectionContainerSubController : SubController<P
     public void DisplayContainer()
     {
         m_ContainerDisplayed = true;
-        m_View?.Node.SetActive(true);
+        m_View?.Render(true);
         if (m_PlayerCardInitialized && OwnedCard == null && NotOwnedCard == null) LoadPlayerCard();
     }
 
     public void HideContainer()
     {
         m_ContainerDisplayed = false;
-        m_View?.Node.SetActive(false);
+        // Rendering off: a view-quality change of the screen turns it back on only while rendering.
+        m_View?.Render(false);
     }
 
     public void CloseAllMenusButOne(int sourceId) => OnCloseAllMenusButOne?.Invoke(sourceId);
