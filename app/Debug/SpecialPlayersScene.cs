@@ -17,7 +17,8 @@ namespace PitchTycoon.Debug;
 /// and an epic one in the collection), the hub opens and the special-player collection over it with the first visit's
 /// explanation. A typed "&gt;" (or the right arrow) shows the next stage: every player with the starter's menu open,
 /// the owned players, the collection details of the collected player, the bench confirmation of the starter and the
-/// promotion of the collected player over slot 7; "&lt;" (or the left arrow) steps back. Any data folder will do.
+/// promotion of the collected player over slot 7; "&lt;" (or the left arrow) steps back. A last stage, for the
+/// benchmark, glides the whole list up and down. Any data folder will do.
 /// </summary>
 internal sealed class SpecialPlayersScene : GalleryOverFirstScreen<HomeController>
 {
@@ -32,13 +33,21 @@ internal sealed class SpecialPlayersScene : GalleryOverFirstScreen<HomeControlle
         Details,
         Bench,
         Promote,
+        /// <summary>Every player, the list gliding from top to bottom and back (the collection's benchmark).</summary>
+        Scrolling,
     }
+
+    /// <summary>Frames of one way of the scrolling stage's glide.</summary>
+    public const int ScrollFrames = 240;
 
     private Router? m_Router;
     private int m_Step;
     private PlayerSubGSH? m_Starter, m_Collected;
+    private int m_Frame;
 
     public Stage Current { get; private set; }
+    /// <summary>Frames the scrolling stage has glided so far.</summary>
+    public int ScrolledFrames => Current == Stage.Scrolling ? m_Frame : 0;
     public HomeController? Hub => Gallery;
     public SpecialPlayerCollectionController? Collection => Find<SpecialPlayerCollectionController>();
     public PlayerDetailsCollectionController? Details => Find<PlayerDetailsCollectionController>();
@@ -51,6 +60,7 @@ internal sealed class SpecialPlayersScene : GalleryOverFirstScreen<HomeControlle
     {
         Stage.Details => Details is { IsReady: true, Loaded: true },
         Stage.Bench or Stage.Promote => Confirmation is { IsReady: true },
+        Stage.Scrolling => Collection.AllCardsLoaded && Details == null && Confirmation == null,
         _ => Details == null && Confirmation == null,
     };
 
@@ -75,19 +85,28 @@ internal sealed class SpecialPlayersScene : GalleryOverFirstScreen<HomeControlle
         return hub;
     }
 
-    private T? Find<T>() where T : MainController =>
-        m_Router?.GetLayer(Route.Popups)?.Stack.Select(v => v.MainController).OfType<T>().LastOrDefault();
+    // Walked by hand: the stage checks run every frame and must not allocate.
+    private T? Find<T>() where T : MainController
+    {
+        var stack = m_Router?.GetLayer(Route.Popups)?.Stack;
+        if (stack == null) return null;
+        T? found = null;
+        foreach (var open in stack)
+            if (open.MainController is T screen) found = screen;
+        return found;
+    }
 
-    public void Next() => Show(Current == Stage.Promote ? Stage.All : Current + 1);
+    public void Next() => Show(Current >= Stage.Promote ? Stage.All : Current + 1);
 
-    public void Previous() => Show(Current == Stage.All ? Stage.Promote : Current - 1);
+    public void Previous() => Show(Current <= Stage.All ? Stage.Promote : Current - 1);
 
     public void Show(Stage stage)
     {
         if (m_Router == null) return;
         foreach (var screen in new MainController?[] { Confirmation, Details }) if (screen != null) m_Router.Close(screen, true);
         Current = stage;
-        m_Step = stage is Stage.Explanation or Stage.All or Stage.Owned ? 0 : 1;
+        m_Step = stage is Stage.Explanation or Stage.All or Stage.Owned or Stage.Scrolling ? 0 : 1;
+        m_Frame = 0;
         if (m_Step == 0 && Collection is { } open) m_Router.Close(open, true);
     }
 
@@ -108,6 +127,12 @@ internal sealed class SpecialPlayersScene : GalleryOverFirstScreen<HomeControlle
             m_Router.GoTo(new SpecialPlayerCollectionController());
             m_Step = 1;
             return;
+        }
+        if (m_Step == 2 && Current == Stage.Scrolling && Collection?.TypedView?.ScrollRect is { } scroll)
+        {
+            // A triangle wave: top to bottom in ScrollFrames frames, then back.
+            int t = m_Frame++ % (2 * ScrollFrames);
+            scroll.VerticalNormalizedPosition = 1f - (t < ScrollFrames ? t : 2 * ScrollFrames - t) / (float)ScrollFrames;
         }
         if (m_Step != 1 || Collection is not { Loaded: true } collection) return;
         if (Current != Stage.Explanation) collection.CloseFtue();

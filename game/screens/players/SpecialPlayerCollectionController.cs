@@ -233,11 +233,19 @@ public sealed class SpecialPlayerCollectionController : DelayViewController<Spec
 
     public void ScrollTo(PlayerCardCollectionContainerSubController slot, bool lerp) => ScrollTo(m_PlayerCardContainers.IndexOf(slot), lerp);
 
-    // The layout settles over the first frames: the glide starts once it has.
+    // The layout settles over the first frames: the glide starts once it has, and stops where it arrives or as soon
+    // as something else (the user's finger) moves the list.
     private IEnumerator Glide(int index)
     {
         yield return null;
-        while (m_View is { } view && !view.IsDestroyed && view.ScrollTo(index, ScrollWantedPosition.center, view.m_LerpScroll) > view.m_MargeToStopLerp) yield return null;
+        float? reached = null;
+        while (m_View is { IsDestroyed: false, ScrollRect: { } scroll } view)
+        {
+            if (reached is float at && scroll.VerticalNormalizedPosition != at) yield break;
+            if (view.ScrollTo(index, ScrollWantedPosition.center, view.m_LerpScroll) <= view.m_MargeToStopLerp) yield break;
+            reached = scroll.VerticalNormalizedPosition;
+            yield return null;
+        }
     }
 
     public void ClosePopup() => Close(this, false);
