@@ -39,7 +39,7 @@ public static class SpCollectionShowcase
 
     private static PlayersSubGSHData NewRecord(ClubManagementMC clubs, ClubSubGSH club, SpecialPlayerSubCH row, int jersey)
     {
-        int rank = Math.Max(ClubManagementMC.CollectionMinimumRank, club.HighestPlayerRank);
+        int rank = Math.Max(ClubManagementMC.MinimumSpecialPlayerRank, club.HighestPlayerRank);
         var record = clubs.GeneratePlayer(club, club.CountryTag, rank, jersey < 0 ? row.Slots[0] : jersey, false, row);
         record.m_Level = ShowLevel;
         return record;

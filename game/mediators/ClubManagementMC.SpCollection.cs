@@ -7,27 +7,30 @@ namespace Assets.Scripts.Game.MediatorControllers;
 // and the real owned record behind a card, found by special-player id.
 public partial class ClubManagementMC
 {
-    public const int CollectionMinimumRank = 20;
+    /// <summary>New special players need the user to choose their slots (players, source, abort, confirm); the hub answers it.</summary>
+    public Action<List<PlayerSubGSH>, Assets.Scripts.Game.Screens.Shop.ShopTriggerSource, Action?, Action?>? GoToSelectPlayerPosition;
+
+    public const int MinimumSpecialPlayerRank = 20;
 
     /// <summary>
-    /// A new record of that special player, for display only (no club list holds it): at the club's best rank (20 at
-    /// least), on its native slot, in its own colours.
+    /// A new record of that special player for display (no club list holds it): at the club's best rank (20 at least),
+    /// on his first slot, in his own colours when <paramref name="nativeJersey"/>.
     /// </summary>
-    public PlayerSubGSH? NewCollectionDisplayRecord(SpecialPlayerSubCH row)
+    public PlayerSubGSH? GenerateSpecialPlayer(int id, bool nativeJersey)
     {
+        var row = m_PlayerCh?.GetSpecialPlayerById(id);
         var club = SelectedClub;
-        var global = m_GlobalGsh;
-        if (club == null || global == null) return null;
-        int rank = Math.Max(CollectionMinimumRank, club.HighestPlayerRank);
+        if (row == null || club == null || m_GlobalGsh == null) return null;
+        int rank = Math.Max(MinimumSpecialPlayerRank, club.HighestPlayerRank);
         int slot = row.Slots.Count > 0 ? row.Slots[0] : 0;
         var player = club.NewPlayer(GeneratePlayer(club, club.CountryTag, rank, slot, false, row));
         player.BuildData();
-        player.SetClub(OwnColoursClub(club, row));
+        player.SetClub(nativeJersey ? OwnColoursClub(club, row) : club);
         player.JerseyNumber = slot;
         return player;
     }
 
-    // A club of the player's own colours, not saved, in the user's formation, so the card shows his jersey.
+    // A club of the player's own colours, never saved, in the user's formation, so the card shows his jersey.
     private ClubSubGSH OwnColoursClub(ClubSubGSH userClub, SpecialPlayerSubCH row)
     {
         var club = m_GlobalGsh!.GenerateClub(1, string.Empty);

@@ -52,8 +52,6 @@ public partial class ClubManagementMC : MediatorController
     public Action<PlayerSubGSH, Action?>? OnPromotePlayer;
     public Action<PlayerSubGSH, Action?>? OnBenchPlayer;
     public Action? OnSpecialPlayerBought;
-    /// <summary>New special players need the user to choose their slots (players, source, abort, confirm); the hub answers it.</summary>
-    public Action<List<PlayerSubGSH>, Assets.Scripts.Game.Screens.Shop.ShopTriggerSource, Action?, Action?>? GoToSelectPlayerPosition;
     public Action<PlayerSubGSH>? OnPlayerSelected;
     /// <summary>Signed players to show flying into the collection together; the handler runs the end action once they have.</summary>
     public Action<List<PlayerSubGSH>, Action?>? OnCollectRecruitedPlayers;

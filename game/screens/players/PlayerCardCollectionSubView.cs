@@ -63,13 +63,7 @@ public sealed class PlayerCardCollectionSubView : PlayerCardView
     public bool IsInFtue => m_FtueHighlight?.ActiveSelf ?? false;
 
     /// <summary>An illustration id that is neither empty nor "none" shows that picture (no default); otherwise none shows.</summary>
-    public void SetSpIllustration(string? id)
-    {
-        var sprite = string.IsNullOrEmpty(id) || id == PlayerDetailsView.NoIllustration ? null : AssetBank?.FindAsset<Sprite>(id);
-        if (m_SpIllustration == null) return;
-        if (sprite != null) m_SpIllustration.Sprite = sprite;
-        m_SpIllustration.Node.SetActive(sprite != null);
-    }
+    public void SetSpIllustration(string? id) => SpIllustration.Show(AssetBank, m_SpIllustration, id);
 
     public void SetupCollectionFtue() => m_FtueHighlight?.SetActive(true);
 

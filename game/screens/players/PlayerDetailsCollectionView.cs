@@ -102,13 +102,7 @@ public sealed class PlayerDetailsCollectionView : AnimatedInOutView
     public string TierText => m_Tier?.Text ?? string.Empty;
 
     /// <summary>An id that is neither empty nor "none" shows that picture (no default); otherwise none shows.</summary>
-    public void SetSpIllustration(string? id)
-    {
-        var sprite = string.IsNullOrEmpty(id) || id == PlayerDetailsView.NoIllustration ? null : AssetBank?.FindAsset<Sprite>(id);
-        if (m_SpIllustration == null) return;
-        if (sprite != null) m_SpIllustration.Sprite = sprite;
-        m_SpIllustration.Node.SetActive(sprite != null);
-    }
+    public void SetSpIllustration(string? id) => SpIllustration.Show(AssetBank, m_SpIllustration, id);
 
     public event Action<List<MainTooltipAppearance>>? OnPlayerIncomeTooltipPreLaunched
     {

@@ -43,7 +43,7 @@ public sealed partial class PlayerDetailsView : AnimatedInOutView
     public const string UpgradeRankKey = "PlayerRankUpgrade_Upgrade";
     public const string ToRankKey = "PlayerRankUpgrade_PlayerDetailButtonToRank";
     public const string ToRankSpecialKey = "SP_PlayerRankUpgrade_PlayerDetailButtonToRank";
-    public const string NoIllustration = "none";
+    public const string NoIllustration = SpIllustration.None;
     /// <summary>The asset dictionaries the popup needs before it shows.</summary>
     public static readonly IReadOnlyList<string> Dictionaries = new[]
     {
@@ -144,14 +144,7 @@ public sealed partial class PlayerDetailsView : AnimatedInOutView
     /// <summary>A special player's illustration; an empty id or "none" (or an id the bank lacks) hides it.</summary>
     public void SetSpIllustration(string? id)
     {
-        var sprite = string.IsNullOrEmpty(id) || id == NoIllustration ? null : AssetBank?.FindAsset<Sprite>(id);
-        bool shown = sprite != null;
-        if (m_SpIllustration != null)
-        {
-            if (sprite != null) m_SpIllustration.Sprite = sprite;
-            m_SpIllustration.Node.SetActive(shown);
-        }
-        SetBool(AKEY_SP_HAS_ILLUSTRATION, shown);
+        SetBool(AKEY_SP_HAS_ILLUSTRATION, SpIllustration.Show(AssetBank, m_SpIllustration, id));
     }
 
     public int SpecialPlayerSkillsCount { set => SetInteger(AKEY_SP_SKILLS_COUNT, value); }

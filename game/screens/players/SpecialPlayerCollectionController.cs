@@ -107,7 +107,7 @@ public sealed class SpecialPlayerCollectionController : DelayViewController<Spec
         foreach (var row in m_PlayerCh.m_SpecialPlayerHandlers)
         {
             if (!row.Enabled) continue;
-            var record = m_ClubMc.NewCollectionDisplayRecord(row);
+            var record = m_ClubMc.GenerateSpecialPlayer(row.Id, true);
             if (record == null) continue;
             var mine = owned.Find(p => p.SpecialPlayerId == row.Id);
             if (mine != null) ClubManagementMC.CopyProgress(mine, record);
