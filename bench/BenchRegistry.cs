@@ -51,6 +51,7 @@ public static class BenchRegistry
         new ShopBenchmark(),
         new EventsBenchmark(),
         new DailyShopBenchmark(),
+        new SpCollectionBenchmark(),
         new SpecialOfferBenchmark(),
         new RulesBenchmarks(),
     };

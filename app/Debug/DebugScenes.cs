@@ -35,6 +35,7 @@ internal static class DebugScenes
         (MatchExtrasScene.Name, a => MatchExtrasScene.Build(a)),
         (LanguageSelectionScene.Name, a => LanguageSelectionScene.Build(a)),
         (SystemPopupsScene.Name, a => SystemPopupsScene.Build(a)),
+        (SpecialPlayersScene.Name, a => SpecialPlayersScene.Build(a)),
     };
 
     public static IReadOnlyList<string> Names { get; } = Array.ConvertAll(Scenes, s => s.Name);

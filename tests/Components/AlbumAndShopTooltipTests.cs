@@ -146,7 +146,6 @@ public sealed class AlbumAndShopTooltipTests : IDisposable
         { "Album_AlbumPopup_Tooltip_AlbumCollectionBar_Full", (f, a) => f.FillAlbumCardListCollectionBarAppearance(a, true) },
         { "Album_AlbumPopup_Tooltip_AlbumCollectionBar_NotFull", (f, a) => f.FillAlbumCardListCollectionBarAppearance(a, false) },
         // Ready-made texts pass their translation as the key: with no text authored yet, the key itself.
-        { "SpCollection_Popup_Tooltip", (f, a) => f.FillSpecialPlayerCollectionGlobalTooltipAppearance(a) },
         { "A text shown as it is", (f, a) => f.FillIgeSpDiscountMainTooltipChestAppearance(a, "A text shown as it is") },
     };
 
@@ -156,9 +155,15 @@ public sealed class AlbumAndShopTooltipTests : IDisposable
         { "Ige_Quiz_Reward_Tooltip", (f, a) => f.FillInGameEventQuizRewardTooltipAppearance(a) },
     };
 
-    // The quiz's tooltips pass their authored translation as the text.
+    public static TheoryData<string, Action<TooltipFillerMC, MainTooltipAppearance>> CollectionTexts => new()
+    {
+        { "SpCollection_Popup_Tooltip", (f, a) => f.FillSpecialPlayerCollectionGlobalTooltipAppearance(a) },
+    };
+
+    // The quiz's and the special-player collection's tooltips pass their authored translation as the text.
     [Theory]
     [MemberData(nameof(QuizTexts))]
+    [MemberData(nameof(CollectionTexts))]
     public void A_quiz_tooltip_shows_its_authored_text(string key, Action<TooltipFillerMC, MainTooltipAppearance> fill)
     {
         var text = Text(a => fill(Filler, a));

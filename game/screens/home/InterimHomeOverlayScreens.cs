@@ -1,3 +1,4 @@
+using Assets.Scripts.Game.Screens.Players;
 using Assets.Scripts.Game.Screens.Shop;
 using Assets.VantrokEngine.Core.Scripts.MVC;
 using Engine;
@@ -5,9 +6,9 @@ using Engine;
 namespace Assets.Scripts.Game.Screens.Home;
 
 /// <summary>
-/// The home overlay's popups. The shop opens; INTERIM: the settings, special-player collection and daily calendar
-/// popups are not built yet, so a tap on their access points says "not available yet", and a tap that still arrives
-/// here is logged.
+/// The home overlay's popups. The shop and the special-player collection open; INTERIM: the settings and daily
+/// calendar popups are not built yet, so a tap on their access points says "not available yet", and a tap that still
+/// arrives here is logged.
 /// </summary>
 public sealed class InterimHomeOverlayScreens : IHomeOverlayScreens
 {
@@ -18,7 +19,7 @@ public sealed class InterimHomeOverlayScreens : IHomeOverlayScreens
     /// <param name="goTo">Opens a screen through the router.</param>
     public InterimHomeOverlayScreens(Action<MainController>? goTo = null) => m_GoTo = goTo;
 
-    public bool IsBuilt(HomeOverlayScreen screen) => screen == HomeOverlayScreen.Shop && m_GoTo != null;
+    public bool IsBuilt(HomeOverlayScreen screen) => (screen == HomeOverlayScreen.Shop || screen == HomeOverlayScreen.SpCollection) && m_GoTo != null;
 
     public void OpenSettings() => Log.Info(string.Format(NotBuiltFormat, "Settings"));
 
@@ -28,7 +29,11 @@ public sealed class InterimHomeOverlayScreens : IHomeOverlayScreens
         else Log.Info(string.Format(NotBuiltFormat, "ShopView (" + source + ")"));
     }
 
-    public void OpenSpCollection() => Log.Info(string.Format(NotBuiltFormat, "SpCollectionView"));
+    public void OpenSpCollection()
+    {
+        if (m_GoTo != null) m_GoTo(new SpecialPlayerCollectionController());
+        else Log.Info(string.Format(NotBuiltFormat, "SpCollectionView"));
+    }
 
     public void OpenDailyCalendar(bool blockForDailyGift, bool blockForEndOfMonth) => Log.Info(string.Format(NotBuiltFormat, "DailyCalendarPopup"));
 }

@@ -172,6 +172,7 @@ public sealed partial class PlayerDetailsController : DelayViewController<Player
         view.m_UpgradeSpecialPlayerButton?.OnClick.AddListener(OpenSpecialPlayerRankUpgrade);
         view.m_BenchButton?.OnClick.AddListener(CallBenchconfirmation);
         view.DisplaySpCollectionContent = m_UserMc?.ABTest_SpecialPlayersCollection ?? false;
+        view.ShowBench = (m_UserMc?.ABTest_SpecialPlayersCollection ?? false) && m_PlayerData.IsSpecialPlayer && m_ClubHandler.m_AvailablePlayers.Contains(m_PlayerData);
 
         // Counted once per opening: the reload after a rank level-up is the same opening, and the count ends the
         // details tutorial.
@@ -354,8 +355,8 @@ public sealed partial class PlayerDetailsController : DelayViewController<Player
         GoTo(new TransferController(m_ClubHandler, m_PlayerData, ClosePlayerDetails, ClosePlayerDetails, fakeMarket));
     }
 
-    /// <summary>INTERIM: benching asks the special-player collection's confirmation, which comes with the special players; the button stays hidden until then.</summary>
-    public void CallBenchconfirmation() => Log.Info("PlayerDetailsController> benching comes with the special-player collection: the tap is ignored");
+    /// <summary>Asks to take the special player out of the line-up; the bench closes these details through the club's event.</summary>
+    public void CallBenchconfirmation() => GoTo(new CollectionConfirmationController(null, m_PlayerData, true));
 
     /// <summary>Closes the details: one skill-upgraded event when training was bought, the helper stopped, an interstitial may follow.</summary>
     public void ClosePlayerDetails()

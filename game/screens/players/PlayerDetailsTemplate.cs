@@ -34,6 +34,9 @@ public static class PlayerDetailsTemplate
     public static readonly Vector2 PlayerCardAt = new(-290, 540);
     public static readonly Vector2 RankButtonAt = new(190, 235), ReplaceButtonAt = new(-290, 235);
     public static readonly Vector2 RankButtonSize = new(560, 130);
+    public static readonly Vector2 ReplaceButtonSize = new(300, 100);
+    public const float SharedButtonWidth = 150f, SharedButtonGap = 12f;
+    public const string BenchKey = "SpCollection_Card_Bench";
     public static readonly Vector2 TrainingGridAt = new(0, -300);
     public static readonly Vector2 TrainingCell = new(470, 220);
     public const float TrainingSpacingX = 24f, TrainingSpacingY = 30f;
@@ -181,7 +184,7 @@ public static class PlayerDetailsTemplate
 
     private static void BuildButtons(PlayerDetailsView view, Node card)
     {
-        var replace = FrameworkLook.Button("ReplaceButton", card, "Replace", new Vector2(300, 100), ReplaceButtonAt, FrameworkLook.NavyLight, FrameworkLook.Card);
+        var replace = FrameworkLook.Button("ReplaceButton", card, "Replace", ReplaceButtonSize, ReplaceButtonAt, FrameworkLook.NavyLight, FrameworkLook.Card);
         PlayersPopupLook.Localize(replace, ReplaceKey);
         var arrow = ArtShapes.Shape(replace.Node, "Replaceable", 44, 44, 150 - 14, 50 - 14, new Rgba(0.2f, 0.6f, 1f));
         ArtShapes.Letter(arrow.Node, "Arrow", "^", 32, 0, -2, Rgba.White, 44);
@@ -190,8 +193,9 @@ public static class PlayerDetailsTemplate
         pulse.Node.SetAsFirstSibling();
         pulse.Node.SetActive(false);
         view.m_ReplaceButton = replace;
-        // INTERIM: benching comes with the special-player collection; the button is laid out but stays hidden.
-        var bench = FrameworkLook.Button("BenchButton", card, "Bench", new Vector2(300, 100), ReplaceButtonAt, FrameworkLook.InkSoft, FrameworkLook.Card);
+        // Shown for a special player in the line-up, beside a narrower replace button.
+        var bench = FrameworkLook.Button("BenchButton", card, "Bench", ReplaceButtonSize, ReplaceButtonAt, FrameworkLook.InkSoft, FrameworkLook.Card);
+        PlayersPopupLook.Localize(bench, BenchKey);
         bench.Node.SetActive(false);
         view.m_BenchButton = bench;
 

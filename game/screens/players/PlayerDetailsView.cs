@@ -43,7 +43,7 @@ public sealed partial class PlayerDetailsView : AnimatedInOutView
     public const string UpgradeRankKey = "PlayerRankUpgrade_Upgrade";
     public const string ToRankKey = "PlayerRankUpgrade_PlayerDetailButtonToRank";
     public const string ToRankSpecialKey = "SP_PlayerRankUpgrade_PlayerDetailButtonToRank";
-    public const string NoIllustration = "none";
+    public const string NoIllustration = SpIllustration.None;
     /// <summary>The asset dictionaries the popup needs before it shows.</summary>
     public static readonly IReadOnlyList<string> Dictionaries = new[]
     {
@@ -144,14 +144,7 @@ public sealed partial class PlayerDetailsView : AnimatedInOutView
     /// <summary>A special player's illustration; an empty id or "none" (or an id the bank lacks) hides it.</summary>
     public void SetSpIllustration(string? id)
     {
-        var sprite = string.IsNullOrEmpty(id) || id == NoIllustration ? null : AssetBank?.FindAsset<Sprite>(id);
-        bool shown = sprite != null;
-        if (m_SpIllustration != null)
-        {
-            if (sprite != null) m_SpIllustration.Sprite = sprite;
-            m_SpIllustration.Node.SetActive(shown);
-        }
-        SetBool(AKEY_SP_HAS_ILLUSTRATION, shown);
+        SetBool(AKEY_SP_HAS_ILLUSTRATION, SpIllustration.Show(AssetBank, m_SpIllustration, id));
     }
 
     public int SpecialPlayerSkillsCount { set => SetInteger(AKEY_SP_SKILLS_COUNT, value); }
@@ -196,6 +189,24 @@ public sealed partial class PlayerDetailsView : AnimatedInOutView
     public const int BonusFillSteps = 240;
 
     public bool DisplaySpCollectionContent { set => m_SpCollectionContent?.SetActive(value); }
+
+    /// <summary>A special player in the line-up can go back to the collection: the bench button shares the replace button's row.</summary>
+    public bool ShowBench
+    {
+        get => m_BenchButton?.Node.ActiveSelf ?? false;
+        set
+        {
+            if (m_BenchButton == null || m_ReplaceButton?.Node.Rect is not { } replace || m_BenchButton.Node.Rect is not { } bench) return;
+            m_BenchButton.Node.SetActive(value);
+            var at = PlayerDetailsTemplate.ReplaceButtonAt;
+            float width = value ? PlayerDetailsTemplate.SharedButtonWidth : PlayerDetailsTemplate.ReplaceButtonSize.X;
+            float offset = value ? (PlayerDetailsTemplate.SharedButtonWidth + PlayerDetailsTemplate.SharedButtonGap) / 2 : 0f;
+            replace.SizeDelta = new System.Numerics.Vector2(width, PlayerDetailsTemplate.ReplaceButtonSize.Y);
+            replace.AnchoredPosition = new System.Numerics.Vector2(at.X - offset, at.Y);
+            bench.SizeDelta = new System.Numerics.Vector2(PlayerDetailsTemplate.SharedButtonWidth, PlayerDetailsTemplate.ReplaceButtonSize.Y);
+            bench.AnchoredPosition = new System.Numerics.Vector2(at.X + offset, at.Y);
+        }
+    }
 
     public void EndDeferredLoading()
     {

@@ -78,13 +78,7 @@ public sealed class PlayerRankUpgradeView : AnimatedInOutView
     /// <summary>A special player's illustration; an empty id or "none" (or an id the bank lacks) shows none.</summary>
     public void SetSpIllustration(string? id)
     {
-        var sprite = string.IsNullOrEmpty(id) || id == PlayerDetailsView.NoIllustration ? null : AssetBank?.FindAsset<Sprite>(id);
-        if (m_SpIllustration != null)
-        {
-            if (sprite != null) m_SpIllustration.Sprite = sprite;
-            m_SpIllustration.Node.SetActive(sprite != null);
-        }
-        SetBool(AKEY_SP_HAS_ILLUSTRATION, sprite != null);
+        SetBool(AKEY_SP_HAS_ILLUSTRATION, SpIllustration.Show(AssetBank, m_SpIllustration, id));
     }
 
     public void PlayUpgrade() => m_ViewAnimator?.SetTrigger(AKEY_UPGRADE_PLAYER);

@@ -2,7 +2,7 @@ using Assets.VantrokEngine.Core.Scripts.Assets;
 
 namespace Assets.Scripts.Game.Screens.Players;
 
-/// <summary>The player cards (their layouts and the card parts of the rank rows), the transfer market, and the player details with their training items, skill items and rank upgrade popup.</summary>
+/// <summary>The player cards (their layouts and the card parts of the rank rows), the transfer market, the player details with their training items, skill items and rank upgrade popup, and the special-player collection with its cards, details and confirmation.</summary>
 public static class PlayersScreens
 {
     public static void Register(ObjectTemplateCatalogue templates)
@@ -12,5 +12,9 @@ public static class PlayersScreens
         CardArt.Register(templates);
         TransferTemplate.Register(templates);
         PlayerDetailsTemplate.Register(templates);
+        PlayerCardCollectionTemplate.Register(templates);
+        SpecialPlayerCollectionTemplate.Register(templates);
+        PlayerDetailsCollectionTemplate.Register(templates);
+        CollectionConfirmationTemplate.Register(templates);
     }
 }

@@ -1,0 +1,55 @@
+using System.Globalization;
+using Assets.Scripts.Game.Components;
+using Assets.Scripts.Game.Components.Portraits;
+using Assets.Scripts.Game.Data.Saves;
+using Assets.VantrokEngine.Core.Scripts.MVC;
+
+namespace Assets.Scripts.Game.Screens.Players;
+
+/// <summary>A locked card of the collection: a tap says the player is not signed yet and closes any open menu.</summary>
+public sealed class PlayerCardCollectionNotOwnedSubController : SubController<PlayerCardCollectionNotOwnedSubView>
+{
+    public const string ViewId = "PlayerCardCollection_NotOwned";
+    public const string NotOwnedMessageKey = "SpCollection_Card_Message_NotOwned";
+    public const string FaceFormat = "SpecialPlayer_{0}";
+
+    public PlayerCardCollectionNotOwnedSubController(PlayerSubGSH player)
+    {
+        Player = player ?? throw new ArgumentNullException(nameof(player));
+        ViewID = ViewId;
+    }
+
+    public PlayerSubGSH Player { get; }
+
+    /// <summary>Raised with the player's special-player id when the card is tapped.</summary>
+    public event Action<int>? OnCloseOtherSelectionMenus;
+
+    public override void OnViewReady()
+    {
+        Init();
+        base.OnViewReady();
+    }
+
+    public void Init()
+    {
+        var view = m_View;
+        if (view == null) return;
+        view.Tier = Player.PlayerTier;
+        view.PlayerName = Player.ShortedName;
+        view.FlagKey = CountryFlag.IdOf(Player.PlayerData.m_Country);
+        view.FaceKey = PlayerPortraitDisplayer.AssetPrefix + string.Format(CultureInfo.InvariantCulture, FaceFormat, Player.SpecialPlayerId);
+        view.Button?.OnClick.AddListener(DisplayMessage);
+    }
+
+    public void DisplayMessage()
+    {
+        m_View?.ErrorMessageDisplayer?.ShowErrorMessage(NotOwnedMessageKey);
+        OnCloseOtherSelectionMenus?.Invoke(Player.SpecialPlayerId);
+    }
+
+    public override void Destroy()
+    {
+        m_View?.Button?.OnClick.RemoveListener(DisplayMessage);
+        base.Destroy();
+    }
+}
