@@ -14,5 +14,10 @@ public static class PopupsScreens
         templates.Add(AppMandatoryUpdatePopupTemplate.Id, AppMandatoryUpdatePopupTemplate.Build);
         templates.Add(ConsentTemplate.Id, ConsentTemplate.Build);
         templates.Add(BlackScreenTemplate.Id, BlackScreenTemplate.Build);
+        templates.Add(UserLevelUpgradesController.ViewId, UserLevelUpgradesTemplate.Build);
+        templates.Add(UpgradeItemSubController.ViewId, UpgradeItemTemplate.Build);
+        templates.Add(LongTermContractController.ViewId, LongTermContractTemplate.Build);
+        templates.Add(StatsPopupController.ViewId, StatsPopupTemplate.Build);
+        templates.Add(RestartClubConfirmationPopUpController.ViewId, RestartClubConfirmationPopUpTemplate.Build);
     }
 }
