@@ -50,6 +50,7 @@ public static class BenchRegistry
         new ShopBenchmark(),
         new EventsBenchmark(),
         new DailyShopBenchmark(),
+        new UpgradesBenchmark(),
         new SpecialOfferBenchmark(),
         new RulesBenchmarks(),
     };

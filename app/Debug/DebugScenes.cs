@@ -33,6 +33,7 @@ internal static class DebugScenes
         (DailyShopScene.Name, a => DailyShopScene.Build(a)),
         (SpecialOfferScene.Name, a => SpecialOfferScene.Build(a)),
         (MatchExtrasScene.Name, a => MatchExtrasScene.Build(a)),
+        (UpgradesScene.Name, a => UpgradesScene.Build(a)),
     };
 
     public static IReadOnlyList<string> Names { get; } = Array.ConvertAll(Scenes, s => s.Name);
