@@ -59,6 +59,7 @@ public sealed class StatsPopupTests
         Assert.True(count >= 3, "the authored boosts leave room for a middle index");
         var popup = OpenStats(game);
         var panel = popup.Business!.Panels[IncomeBonusType.Video];
+        Assert.NotNull(panel.AdsController);
 
         foreach (var (index, active, type) in new[]
         {

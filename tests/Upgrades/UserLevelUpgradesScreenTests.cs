@@ -108,6 +108,12 @@ public sealed class UserLevelUpgradesScreenTests
         game.Frames(5);
 
         Assert.Equal((1, 1, 1), (screen.BusinessBuilds, screen.FootballBuilds, screen.Refreshes));
+        // The football tab's chant plays once in 30 s, however often the tab is tapped.
+        screen.FootballSound();
+        screen.FootballSound();
+        game.Game.Host.Host.RunFor(UserLevelUpgradesController.FootballSoundCooldownSeconds + 1);
+        screen.FootballSound();
+        Assert.Equal(2, screen.FootballSounds);
         Assert.Equal((3, 10), Row(screen, ULUpgradeType.ClubRevenueMultiplicator).ItemView!.LevelBlocks);
         Assert.Equal(game.Config.m_UpgradeItemHandlers.Count(r => r.Category == (int)UpgradeCategory.FOOTBALL), screen.FootballItems!.Count);
     }

@@ -45,6 +45,7 @@ public sealed class IncomeBonusesSubController : SubController<IncomeBonusesSubV
     private readonly Action<double> m_OnHCChange;
     private readonly Action<bool> m_OnVipChange;
     private bool m_ReloadQueued;
+    private Assets.Scripts.Game.Screens.Home.AdsGlobalBoostSubController? m_AdsController;
 
     public IncomeBonusesSubController(IncomeBonusType type, bool opennedByULU)
     {
@@ -57,6 +58,9 @@ public sealed class IncomeBonusesSubController : SubController<IncomeBonusesSubV
     public IncomeBonusType Type => m_IncomeBonusType;
 
     public IncomeBonusesSubView? PanelView => m_View;
+
+    /// <summary>The video panel's advert widget.</summary>
+    public Assets.Scripts.Game.Screens.Home.AdsGlobalBoostSubController? AdsController => m_AdsController;
 
     /// <summary>The panel has been filled (one frame after its view was ready).</summary>
     public bool Loaded { get; private set; }
@@ -94,6 +98,12 @@ public sealed class IncomeBonusesSubController : SubController<IncomeBonusesSubV
                 break;
             case IncomeBonusType.Video:
                 LoadVideoIncomeBonus();
+                if (view.GetAdsGlobalBoostSubView() is { } widget)
+                {
+                    m_AdsController = new Assets.Scripts.Game.Screens.Home.AdsGlobalBoostSubController();
+                    m_AdsController.OnGlobalBoostClicked += LoadVideoIncomeBonus;
+                    LoadDataSubController(m_AdsController, widget);
+                }
                 break;
             case IncomeBonusType.Prestige:
                 LoadPrestigeIncomeBonus();
@@ -281,6 +291,7 @@ public sealed class IncomeBonusesSubController : SubController<IncomeBonusesSubV
         }
         m_WatchedHC?.OnAmountChange.Remove(m_OnHCChange);
         m_WatchedHC = null;
+        if (m_AdsController != null) m_AdsController.OnGlobalBoostClicked -= LoadVideoIncomeBonus;
         base.Destroy();
     }
 }

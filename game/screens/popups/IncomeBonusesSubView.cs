@@ -14,6 +14,8 @@ public sealed class IncomeBonusesSubView : SubView
     public Label? m_Subtitle;
     public Label? m_NotAvailableText;
     public Button? m_NextStepButton;
+    /// <summary>The video panel's global-boost advert widget; none on the other panels.</summary>
+    public Assets.Scripts.Game.Screens.Home.AdsGlobalBoostSubView? m_AdsGlobalBoostSubView;
 
     private IncomeBonusNextMultiplierType m_NextType;
     private bool m_IsActive;
@@ -24,6 +26,8 @@ public sealed class IncomeBonusesSubView : SubView
     public string Subtitle { get => Get(m_Subtitle); set => Set(m_Subtitle, value); }
     public string NotAvailableText { get => Get(m_NotAvailableText); set => Set(m_NotAvailableText, value); }
     public IncomeBonusType IncomeBonusType { get; set; }
+
+    public Assets.Scripts.Game.Screens.Home.AdsGlobalBoostSubView? GetAdsGlobalBoostSubView() => m_AdsGlobalBoostSubView;
 
     /// <summary>The next step: the next multiplier (grey when out of reach), the not-available text, "Max" or the timer.</summary>
     public IncomeBonusNextMultiplierType NextMultiplierType

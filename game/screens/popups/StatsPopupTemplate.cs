@@ -46,6 +46,12 @@ public static class StatsPopupTemplate
             .Node.Add<LocalizedText>().Key = "Stats_Business_IncomeRate";
         tab.m_IncomeRate = FrameworkLook.Text("IncomeRate", rate.Node, string.Empty, 48f, FrameworkLook.Gold, new Vector2(460, 120), new Vector2(220, 0), Alignment.MiddleRight);
         for (int i = 0; i < 4; i++) tab.m_IncomeBonusViews.Add(Panel(business.Node, "IncomeBonus" + i, top - 620 - i * 290));
+        // The video panel (index 2) takes its boost with the hub's advert widget.
+        var video = tab.m_IncomeBonusViews[2];
+        var widget = UIFactory.CreateNode("AdsGlobalBoost", video.Node);
+        video.m_AdsGlobalBoostSubView = Assets.Scripts.Game.Screens.Home.AdsGlobalBoostTemplate.Build(widget.Node);
+        // The widget centres itself as it is built: it moves to the panel's right afterwards.
+        widget.Node.Rect!.AnchoredPosition = new Vector2(320, 0);
         view.m_StatsBusinessSubView = tab;
 
         var football = UIFactory.CreateNode("FootballTab", card.Node);

@@ -6,6 +6,7 @@ using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
 using Assets.VantrokEngine.Addons.Scripts.Data.Currency.sub;
 using Assets.VantrokEngine.Addons.Scripts.Services.Analytics;
 using Assets.VantrokEngine.Addons.Scripts.ViewControllers.ListDisplayer;
+using Assets.VantrokEngine.Addons.Scripts.ViewControllers.Sounds;
 using Assets.VantrokEngine.Core.Scripts.MVC;
 using Assets.VantrokEngine.Core.Scripts.Routing;
 using Assets.VantrokEngine.Core.Scripts.Utils;
@@ -23,6 +24,7 @@ public sealed class UserLevelUpgradesController : DelayViewController<UserLevelU
 {
     public const string ViewId = "UserLevelUpgradesView";
     public const float FirstTabDelaySeconds = 0.1f;
+    public const float FootballSoundCooldownSeconds = 30f;
 
     private readonly bool m_OpenBusiness;
     private readonly ULUpgradeType m_TypeToDisplay;
@@ -37,6 +39,7 @@ public sealed class UserLevelUpgradesController : DelayViewController<UserLevelU
     private ClippedListController_v2<UpgradeItem, UpgradeItemSubController>? m_BusinessListController;
     private ClippedListController_v2<UpgradeItem, UpgradeItemSubController>? m_FootballListController;
     private bool m_ActiveScrollTo = true;
+    private bool m_FootballSoundCooldown;
 
     public UserLevelUpgradesController(bool openBusiness, ULUpgradeType upgradeType, bool opennedByStats)
     {
@@ -64,6 +67,9 @@ public sealed class UserLevelUpgradesController : DelayViewController<UserLevelU
     /// <summary>The tab's rows were refreshed from the saves at a later opening.</summary>
     public int Refreshes { get; private set; }
 
+    /// <summary>The football tab's own sound played (at most once every 30 s).</summary>
+    public int FootballSounds { get; private set; }
+
     /// <summary>The index scrolled to at the first opening, or -1.</summary>
     public int ScrolledTo { get; private set; } = -1;
 
@@ -83,8 +89,11 @@ public sealed class UserLevelUpgradesController : DelayViewController<UserLevelU
         var view = m_View;
         if (view != null)
         {
+            view.m_CloseButton?.OnClick.AddListener(CloseSound);
             view.m_CloseButton?.OnClick.AddListener(ClosePopup);
+            view.m_BusinessButton?.OnClick.AddListener(BusinessSound);
             view.m_BusinessButton?.OnClick.AddListener(OpenBusiness);
+            view.m_FootballButton?.OnClick.AddListener(FootballSound);
             view.m_FootballButton?.OnClick.AddListener(OpenFootball);
             view.m_AddHCButton?.OnClick.AddListener(GoToShop);
             view.AddListenerOnBackButtonPressed(ClosePopup);
@@ -203,6 +212,36 @@ public sealed class UserLevelUpgradesController : DelayViewController<UserLevelU
         m_BusinessListController.UpdateData(m_BusinessItems, 0);
     }
 
+    // The close and business taps also stop the football tab's chant.
+    private void CloseSound()
+    {
+        SoundManagerView.Instance?.PlayCloseSfx();
+        SoundManagerView.Instance?.StopLooping(KeySounds.League_EOS_NotPromoted, false);
+    }
+
+    private void BusinessSound()
+    {
+        SoundManagerView.Instance?.PlaySfx(KeySounds.Selection_Tab, 1f);
+        SoundManagerView.Instance?.StopLooping(KeySounds.League_EOS_NotPromoted, false);
+    }
+
+    /// <summary>The tab sound, and the football chant at most once every 30 s while sound effects are on.</summary>
+    public void FootballSound()
+    {
+        SoundManagerView.Instance?.PlaySfx(KeySounds.Selection_Tab, 1f);
+        if (m_FootballSoundCooldown || GameSave.GetGSH<LocalUserGSH>()?.HasSFX == false) return;
+        SoundManagerView.Instance?.PlaySfx(KeySounds.League_EOS_NotPromoted, 1f);
+        FootballSounds++;
+        m_FootballSoundCooldown = true;
+        StartCorouterRoutine(EndFootballSoundCooldown());
+    }
+
+    private IEnumerator EndFootballSoundCooldown()
+    {
+        yield return new WaitForSeconds(FootballSoundCooldownSeconds);
+        m_FootballSoundCooldown = false;
+    }
+
     public void GoToShop() => GoTo(new ShopPopupController(ShopTriggerSource.ULU_HeaderHCWidget));
 
     public void ClosePopup() => Close(this, false);
@@ -212,8 +251,11 @@ public sealed class UserLevelUpgradesController : DelayViewController<UserLevelU
         var view = m_View;
         if (view != null)
         {
+            view.m_CloseButton?.OnClick.RemoveListener(CloseSound);
             view.m_CloseButton?.OnClick.RemoveListener(ClosePopup);
+            view.m_BusinessButton?.OnClick.RemoveListener(BusinessSound);
             view.m_BusinessButton?.OnClick.RemoveListener(OpenBusiness);
+            view.m_FootballButton?.OnClick.RemoveListener(FootballSound);
             view.m_FootballButton?.OnClick.RemoveListener(OpenFootball);
             view.m_AddHCButton?.OnClick.RemoveListener(GoToShop);
             view.RemoveListenerOnBackButtonPressed(ClosePopup);
