@@ -1,4 +1,5 @@
 using Assets.Scripts.Game.Data.Configurations;
+using Assets.Scripts.Game.Screens.Home;
 using Assets.Scripts.Game.Screens.Popups;
 using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
 using Assets.VantrokEngine.Core.Scripts.Utils;
@@ -82,5 +83,21 @@ public sealed class LongTermContractTests
 
         Assert.Equal(0d, popup.BPRewardAmount);
         Assert.Equal(pointsDate, game.Upgrades.LastLongTermContractClaimBP);
+    }
+
+    [Fact]
+    public void The_hubs_contract_entry_opens_the_contract_and_its_upgrade_button_the_business_upgrades_over_it()
+    {
+        using var game = new UpgradesGame(Start);
+        new InterimHomeHubScreens(c => game.Game.Router.GoTo(c)).OpenLongTermContract();
+        var popup = game.Game.Host.RunUntilShown<LongTermContractController>();
+        game.Game.Host.RunUntil(() => popup.IsReady, "the contract");
+
+        popup.GoToUserLevelUpgradeBP();
+        var screen = game.Game.Host.RunUntilShown<UserLevelUpgradesController>();
+        game.Game.Host.RunUntil(() => screen.BusinessList != null && screen.ScrolledTo >= 0, "the business tab scrolled");
+
+        Assert.Equal(ULUpgradeType.ReceiveBuildPointsEveryday, (ULUpgradeType)screen.BusinessItems![screen.ScrolledTo].Upgrade!.Id);
+        Assert.False(popup.IsClosed);
     }
 }

@@ -90,6 +90,18 @@ public sealed class StatsPopupTests
     }
 
     [Fact]
+    public void The_fiscal_panel_shows_the_factor_the_income_rules_apply()
+    {
+        using var game = new UpgradesGame();
+        game.Item(ULUpgradeType.ClubRevenueMultiplicator).CurrentLevel = 2;
+        var popup = OpenStats(game);
+        var panel = Panel(popup, IncomeBonusType.FiscaleOptimization);
+
+        Assert.Equal(1.1f, game.Game.Income.ULUsIncomeBoost, 3);
+        Assert.Equal(("x1.1", "x1.15", "Level 2", true), (panel.CurrentMultiplier, panel.NextMultiplier, panel.Subtitle, panel.IsActive));
+    }
+
+    [Fact]
     public void The_fiscal_panel_leads_to_the_upgrades_and_from_them_closes_the_statistics_instead()
     {
         using var game = new UpgradesGame();
