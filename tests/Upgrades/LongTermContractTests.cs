@@ -57,6 +57,7 @@ public sealed class LongTermContractTests
         Assert.Equal((hc + 8, bp + 5, 1), (game.Amount(CurrencyType.HC), game.Amount(CurrencyType.BP), game.Saves));
         Assert.Equal((VantrokDate.NowLong, VantrokDate.NowLong), (game.Upgrades.LastLongTermContractClaim, game.Upgrades.LastLongTermContractClaimBP));
         Assert.True(popup.ContractView.IsClaimed);
+        Assert.Empty(game.Game.Host.Errors);
         game.Game.Host.Host.RunFor(LongTermContractController.CloseAfterClaimSeconds + 0.5);
         Assert.True(popup.IsClosed);
     }
@@ -100,4 +101,11 @@ public sealed class LongTermContractTests
         Assert.Equal(ULUpgradeType.ReceiveBuildPointsEveryday, (ULUpgradeType)screen.BusinessItems![screen.ScrolledTo].Upgrade!.Id);
         Assert.False(popup.IsClosed);
     }
+
+    [Theory]
+    [InlineData(100d, 1f)]
+    [InlineData(250d, 1f)]
+    [InlineData(30d, 0.3f)]
+    public void The_collected_coins_grow_with_the_amount_up_to_100(double amount, float juiciness) =>
+        Assert.Equal(juiciness, LongTermContractController.Juiciness(amount), 4);
 }

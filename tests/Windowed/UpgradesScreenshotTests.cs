@@ -1,4 +1,6 @@
+using Assets.Scripts.Game.Data.Saves;
 using Assets.Scripts.Game.Screens.Popups;
+using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
 using Assets.VantrokEngine.Core.Scripts.Startup;
 using Engine;
 using Engine.Backend;
@@ -64,6 +66,15 @@ public class UpgradesScreenshotTests
                         var contract = scene.Contract!.ContractView!;
                         Assert.True(Mostly(picture, FrameworkLook.Pitch, contract.m_ClaimButton!.Node.Get<Image>()!, 10), name + ": the claim button");
                         Assert.Equal("12", contract.HCValue);
+                        // The claim's coins fly to the header's gems; the popup goes once they have landed.
+                        var controller = scene.Contract!;
+                        var currencies = WindowedApp.GameRouter!.GameSave.GetGSH<GlobalGSH>()!.User!.Currency!;
+                        controller.Claim();
+                        Assert.Equal(UpgradesScene.ShowGems + 12, currencies.GetAmount(CurrencyType.HC));
+                        app.WaitFor(() => controller.IsClosed, "the contract to close after its claim", TimeSpan.FromSeconds(10));
+                        scene.Show(UpgradesScene.Stage.Contract);
+                        app.WaitFor(() => scene.StageShown, "the contract again", TimeSpan.FromSeconds(30));
+                        Assert.Equal(0d, scene.Contract!.HCRewardAmount);
                         break;
                     case UpgradesScene.Stage.Statistics:
                         var panel = scene.Stats!.Business!.Panels[IncomeBonusType.VIP].PanelView!;

@@ -26,6 +26,7 @@ public sealed class LongTermContractController : DelayViewController<LongTermCon
     public const string BPPluralKey = "Stadium_LongTermPopup_BP_Desc_Plural";
     public const string BPSingularKey = "Stadium_LongTermPopup_BP_Desc_Singular";
     public const float CloseAfterClaimSeconds = 2f;
+    public const float CloseAfterParticlesSeconds = 0.2f;
 
     private UserManagementMC? m_UserMc;
     private UserLevelUpgradesSubGSH? m_Upgrades;
@@ -113,8 +114,41 @@ public sealed class LongTermContractController : DelayViewController<LongTermCon
         if (m_Claimed) return;
         m_Claimed = true;
         m_View?.SetClaimed();
-        m_UserMc?.ClaimLongTermContract();
+        var rewards = m_UserMc?.ClaimLongTermContract() ?? default;
+        var view = m_View;
+        if (view != null)
+        {
+            if (rewards.HC > 0) CollectCurrency(CurrencyType.HC, rewards.HC, view.m_HCCollectFXStartPosition ?? view.Node);
+            if (rewards.BP > 0) CollectCurrency(CurrencyType.BP, rewards.BP, view.m_BPCollectFXStartPosition ?? view.Node);
+        }
         StartCorouterRoutine(CloseAfterDelay(CloseAfterClaimSeconds));
+    }
+
+    /// <summary>The share of a collect's coins: full from 100 units, 0.3 for 30.</summary>
+    public static float Juiciness(double amount) => Math.Clamp((float)Math.Truncate(amount) * 0.5f / 50f, 0f, 1f);
+
+    // The credited amount flies from its badge to the header's counter; the popup closes shortly after the last coin lands.
+    private void CollectCurrency(CurrencyType currency, double amount, Engine.Scene.Node start)
+    {
+        var view = m_View;
+        // No counter of that currency on screen (the header shows building points only at times): nothing to fly to.
+        if (view?.GlobalMediator is not GlobalKMBMediatorView global || global.GetCurrencyCollider(currency) == null) return;
+        int whole = (int)Math.Truncate(amount);
+        global.OnInitCollectCurrency?.Invoke(currency, whole, CurrencyCollectorTarget.Home);
+        var node = view.App.Templates.Instantiate(IapCH.GetCurrencyCollectorFX(currency, 0), view.Node);
+        var burst = node?.Get<MoneyAttractParticleLifeCycle>();
+        if (burst == null)
+        {
+            Engine.Log.Warning("LongTermContract> no collect effect for " + currency);
+            return;
+        }
+        burst.OnLastParticleReached += ClosePopupAfterParticles;
+        global.PulseCollectCurrencyFX(currency, whole, Juiciness(amount), burst, start.Transform.Position);
+    }
+
+    public void ClosePopupAfterParticles()
+    {
+        if (!IsClosed) StartCorouterRoutine(CloseAfterDelay(CloseAfterParticlesSeconds));
     }
 
     private IEnumerator CloseAfterDelay(float delay)

@@ -19,6 +19,8 @@ public sealed class LongTermContractView : AnimatedInOutView
     public Label? m_BPValue;
     public Label? m_WarningText;
     public Label? m_ClaimedText;
+    public Engine.Scene.Node? m_HCCollectFXStartPosition;
+    public Engine.Scene.Node? m_BPCollectFXStartPosition;
 
     public override string? AssetID => LongTermContractController.ViewId;
 

@@ -33,8 +33,8 @@ public static class StatsPopupTemplate
         title.Node.Add<LocalizedText>().Key = "Stats_Title";
         view.m_CloseButton = close;
         float top = CardSize.Y / 2;
-        view.m_BusinessButton = Tab(card.Node, "BusinessButton", "Business", "Stats_Business", -255, top - 250);
-        view.m_FootballButton = Tab(card.Node, "FootballButton", "Football", "Stats_Football", 255, top - 250);
+        view.m_BusinessButton = UserLevelUpgradesTemplate.TabButton(card.Node, "BusinessButton", "Business", "Stats_Business", -255, top - 250);
+        view.m_FootballButton = UserLevelUpgradesTemplate.TabButton(card.Node, "FootballButton", "Football", "Stats_Football", 255, top - 250);
 
         var business = UIFactory.CreateNode("BusinessTab", card.Node);
         business.Stretch();
@@ -81,13 +81,6 @@ public static class StatsPopupTemplate
         view.m_EmptyText = FrameworkLook.Text("NoMatches", football.Node, "No matches counted yet", 30f, FrameworkLook.InkSoft, new Vector2(420, 120), new Vector2(250, -420));
         view.m_EmptyText.Node.Add<LocalizedText>().Key = "Stats_Football_Empty";
         view.SetBusiness(true);
-    }
-
-    private static Button Tab(Node parent, string name, string text, string key, float x, float y)
-    {
-        var button = FrameworkLook.Button(name, parent, text, new Vector2(480, 110), new Vector2(x, y), UserLevelUpgradesView.IdleTab, FrameworkLook.Card);
-        if (button.Node.Child("Label") is { } label) label.Add<LocalizedText>().Key = key;
-        return button;
     }
 
     // A bonus panel: its name and subtitle at the left, the multiplier in force, the next one and the button at the right.

@@ -36,14 +36,8 @@ public sealed class StatsPopupView : AnimatedInOutView
         Business = business;
         m_BusinessTab?.SetActive(business);
         m_FootballTab?.SetActive(!business);
-        Tint(m_BusinessButton, business);
-        Tint(m_FootballButton, !business);
-    }
-
-    private static void Tint(Button? button, bool selected)
-    {
-        if (button?.Node.Get<Image>() is { } image) image.Color = selected ? UserLevelUpgradesView.SelectedTab : UserLevelUpgradesView.IdleTab;
-        if (button?.Node.Child("Label")?.Get<Label>() is { } label) label.Color = selected ? new Rgba(0.07f, 0.13f, 0.23f) : Rgba.White;
+        UserLevelUpgradesView.TintTab(m_BusinessButton, business);
+        UserLevelUpgradesView.TintTab(m_FootballButton, !business);
     }
 
     /// <summary>Draws the pie: each slice over the ones before with a smaller fill; with nothing to share it stays an empty ring.</summary>

@@ -52,11 +52,18 @@ public static class UserLevelUpgradesTemplate
         view.SetBusiness();
     }
 
-    // A tab: its name on the button, its completion text and bar below it.
-    private static Button Tab(string name, Node parent, string text, string key, float x, float y, out Label percent, out Image bar)
+    /// <summary>A tab's button, its name translated (the statistics' tabs are the same).</summary>
+    internal static Button TabButton(Node parent, string name, string text, string key, float x, float y)
     {
         var button = FrameworkLook.Button(name, parent, text, new Vector2(480, 110), new Vector2(x, y), UserLevelUpgradesView.IdleTab, FrameworkLook.Card);
         if (button.Node.Child("Label") is { } label) label.Add<LocalizedText>().Key = key;
+        return button;
+    }
+
+    // A tab: its name on the button, its completion text and bar below it.
+    private static Button Tab(string name, Node parent, string text, string key, float x, float y, out Label percent, out Image bar)
+    {
+        var button = TabButton(parent, name, text, key, x, y);
         var track = FrameworkLook.Panel(name + "Track", parent, FrameworkLook.Navy, new Vector2(360, 30), new Vector2(x - 50, y - 90), 15f);
         track.RaycastTarget = false;
         bar = FrameworkLook.Panel("Fill", track.Node, FrameworkLook.Gold, new Vector2(360, 30), Vector2.Zero, 15f);

@@ -58,11 +58,12 @@ public sealed class UserLevelUpgradesView : AnimatedInOutView
         Football = football;
         m_BusinessListView?.m_ViewPort?.Node.SetActive(!football);
         m_FootballListView?.m_ViewPort?.Node.SetActive(football);
-        Tint(m_BusinessButton, !football);
-        Tint(m_FootballButton, football);
+        TintTab(m_BusinessButton, !football);
+        TintTab(m_FootballButton, football);
     }
 
-    private static void Tint(Button? button, bool selected)
+    /// <summary>A selected tab is gold with navy text; the other navy with white text (the statistics' tabs look the same).</summary>
+    public static void TintTab(Button? button, bool selected)
     {
         if (button?.Node.Get<Image>() is { } image) image.Color = selected ? SelectedTab : IdleTab;
         if (button?.Node.Child("Label")?.Get<Label>() is { } label) label.Color = selected ? new Rgba(0.07f, 0.13f, 0.23f) : Rgba.White;
