@@ -1,3 +1,4 @@
+using Assets.Scripts.Game.Data.Configurations;
 using Assets.Scripts.Game.Data.Saves;
 using Assets.Scripts.Game.Screens.Popups;
 using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
@@ -61,6 +62,17 @@ public class UpgradesScreenshotTests
                 {
                     case UpgradesScene.Stage.Football:
                         Assert.True(Mostly(picture, UserLevelUpgradesView.SelectedTab, scene.Upgrades!.ScreenView!.m_FootballButton!.Node.Get<Image>()!, 12), name + ": the football tab");
+                        // Every row's texts keep to their one line, the longest translations in a smaller size.
+                        var football = scene.Upgrades.FootballList!;
+                        for (int pass = 0; pass < 2; pass++)
+                        {
+                            foreach (var row in football.m_KeyToController.Values.Select(r => r.ItemView!))
+                                foreach (var label in new[] { row.m_TitleText!, row.m_DescriptionText!, row.m_FormatText! })
+                                    Assert.True(label.PreferredWidth <= label.RectTransform.SizeDelta.X + 1, name + ": \"" + label.Text + "\" spills over");
+                            football.ScrollTo(football.m_DataList.Count - 1, 0.5f, true);
+                            app.Frames(20);
+                        }
+                        Assert.Contains(football.m_KeyToController.Values, r => r.Data?.Upgrade?.Id == (int)ULUpgradeType.MatchBreakAttackChances);
                         break;
                     case UpgradesScene.Stage.Contract:
                         var contract = scene.Contract!.ContractView!;

@@ -70,7 +70,20 @@ public sealed partial class UpgradeItemSubView : SubView
     public string Title
     {
         get => m_TitleText?.Text ?? string.Empty;
-        set { if (m_TitleText != null) m_TitleText.Text = value; }
+        set => FitOneLine(m_TitleText, value, TitleSize);
+    }
+
+    public const float TitleSize = 40f, DescriptionSize = 30f, FormatSize = 28f, SmallestSize = 20f;
+
+    // A long translation keeps to its one line in a smaller size rather than spilling over the next line.
+    private static void FitOneLine(Label? label, string text, float size)
+    {
+        if (label == null) return;
+        label.WordWrap = false;
+        label.Text = text;
+        label.FontSize = size;
+        float width = label.RectTransform.SizeDelta.X;
+        while (label.FontSize > SmallestSize && label.PreferredWidth > width) label.FontSize -= 2f;
     }
 
     /// <summary>The next effect; a locked row shows it grey and untagged.</summary>
@@ -80,14 +93,14 @@ public sealed partial class UpgradeItemSubView : SubView
         set
         {
             m_Description = value;
-            if (m_DescriptionText != null) m_DescriptionText.Text = GetDescription(State == ItemState.LOCKED);
+            FitOneLine(m_DescriptionText, GetDescription(State == ItemState.LOCKED), DescriptionSize);
         }
     }
 
     public string Format
     {
         get => m_FormatText?.Text ?? string.Empty;
-        set { if (m_FormatText != null) m_FormatText.Text = value; }
+        set => FitOneLine(m_FormatText, value, FormatSize);
     }
 
     public string HCCost
@@ -137,7 +150,7 @@ public sealed partial class UpgradeItemSubView : SubView
         if (m_DescriptionText != null)
         {
             m_DescriptionText.Color = state == ItemState.LOCKED ? LockedTextColor : new Rgba(0.85f, 0.88f, 0.92f);
-            m_DescriptionText.Text = GetDescription(state == ItemState.LOCKED);
+            FitOneLine(m_DescriptionText, GetDescription(state == ItemState.LOCKED), DescriptionSize);
         }
         if (m_TitleText != null) m_TitleText.Color = state == ItemState.LOCKED ? new Rgba(0.8f, 0.82f, 0.85f) : ink;
     }
