@@ -153,6 +153,24 @@ public sealed class UserLevelUpgradesScreenTests
     }
 
     [Fact]
+    public void The_vip_row_shows_a_running_vip_discount_and_counts_down_its_last_hours()
+    {
+        using var game = new UpgradesGame();
+        var screen = OpenScreen(game);
+        var row = screen.BusinessList!.m_KeyToController.Values.Single(r => r.IsVIPItem).ItemView!;
+        Assert.False(row.Discount);
+
+        game.User.TriggerNewDiscount(1, 3 * 3_600_000L);
+        game.Frames(5);
+        Assert.Equal((true, "-30%", "Limited offer", false), (row.Discount, row.DiscountText, row.DiscountTimerText, row.ExpireSoon));
+
+        game.Game.Wall.Advance(TimeSpan.FromMinutes(90));
+        game.Frames(5);
+        Assert.True(row.ExpireSoon);
+        Assert.StartsWith("Ready in", row.DiscountTimerText);
+    }
+
+    [Fact]
     public void A_user_who_buys_the_vip_pack_while_the_screen_is_open_loses_the_vip_row()
     {
         using var game = new UpgradesGame();
