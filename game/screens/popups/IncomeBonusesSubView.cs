@@ -20,11 +20,11 @@ public sealed class IncomeBonusesSubView : SubView
     private IncomeBonusNextMultiplierType m_NextType;
     private bool m_IsActive;
 
-    public string Title { get => Get(m_Title); set => Set(m_Title, value); }
-    public string CurrentMultiplier { get => Get(m_CurrentMultiplier); set => Set(m_CurrentMultiplier, value); }
-    public string NextMultiplier { get => Get(m_NextMultiplier); set => Set(m_NextMultiplier, value); }
-    public string Subtitle { get => Get(m_Subtitle); set => Set(m_Subtitle, value); }
-    public string NotAvailableText { get => Get(m_NotAvailableText); set => Set(m_NotAvailableText, value); }
+    public string Title { get => PopupLook.TextOf(m_Title); set => PopupLook.SetText(m_Title, value); }
+    public string CurrentMultiplier { get => PopupLook.TextOf(m_CurrentMultiplier); set => PopupLook.SetText(m_CurrentMultiplier, value); }
+    public string NextMultiplier { get => PopupLook.TextOf(m_NextMultiplier); set => PopupLook.SetText(m_NextMultiplier, value); }
+    public string Subtitle { get => PopupLook.TextOf(m_Subtitle); set => PopupLook.SetText(m_Subtitle, value); }
+    public string NotAvailableText { get => PopupLook.TextOf(m_NotAvailableText); set => PopupLook.SetText(m_NotAvailableText, value); }
     public IncomeBonusType IncomeBonusType { get; set; }
 
     public Assets.Scripts.Game.Screens.Home.AdsGlobalBoostSubView? GetAdsGlobalBoostSubView() => m_AdsGlobalBoostSubView;
@@ -53,12 +53,5 @@ public sealed class IncomeBonusesSubView : SubView
             m_IsActive = value;
             if (m_CurrentMultiplier != null) m_CurrentMultiplier.Color = value ? new Rgba(0.96f, 0.77f, 0.19f) : new Rgba(0.55f, 0.57f, 0.6f);
         }
-    }
-
-    private static string Get(Label? label) => label?.Text ?? string.Empty;
-
-    private static void Set(Label? label, string text)
-    {
-        if (label != null) label.Text = text;
     }
 }

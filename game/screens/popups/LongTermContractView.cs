@@ -31,20 +31,14 @@ public sealed class LongTermContractView : AnimatedInOutView
     public bool IsBeforeWarning { get; private set; }
     public bool IsClaimed { get; private set; }
 
-    public string DaysText { get => Get(m_DaysDescription); set => Set(m_DaysDescription, value); }
-    public string HCTitle { get => Get(m_HCTitle); set => Set(m_HCTitle, value); }
-    public string HCDescription { get => Get(m_HCDescription); set => Set(m_HCDescription, value); }
-    public string HCValue { get => Get(m_HCValue); set => Set(m_HCValue, value); }
-    public string BPTitle { get => Get(m_BPTitle); set => Set(m_BPTitle, value); }
-    public string BPDescription { get => Get(m_BPDescription); set => Set(m_BPDescription, value); }
-    public string BPValue { get => Get(m_BPValue); set => Set(m_BPValue, value); }
+    public string DaysText { get => PopupLook.TextOf(m_DaysDescription); set => PopupLook.SetText(m_DaysDescription, value); }
+    public string HCTitle { get => PopupLook.TextOf(m_HCTitle); set => PopupLook.SetText(m_HCTitle, value); }
+    public string HCDescription { get => PopupLook.TextOf(m_HCDescription); set => PopupLook.SetText(m_HCDescription, value); }
+    public string HCValue { get => PopupLook.TextOf(m_HCValue); set => PopupLook.SetText(m_HCValue, value); }
+    public string BPTitle { get => PopupLook.TextOf(m_BPTitle); set => PopupLook.SetText(m_BPTitle, value); }
+    public string BPDescription { get => PopupLook.TextOf(m_BPDescription); set => PopupLook.SetText(m_BPDescription, value); }
+    public string BPValue { get => PopupLook.TextOf(m_BPValue); set => PopupLook.SetText(m_BPValue, value); }
 
-    private static string Get(Label? label) => label?.Text ?? string.Empty;
-
-    private static void Set(Label? label, string text)
-    {
-        if (label != null) label.Text = text;
-    }
 
     public void SetHCAvailability(bool available) => AvailableHC = available;
 

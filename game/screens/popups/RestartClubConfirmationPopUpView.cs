@@ -41,16 +41,9 @@ public sealed class RestartClubConfirmationPopUpView : AnimatedInOutView
         set => m_LayoutYouWillKeep?.SetActive(value);
     }
 
-    public string IncomeText { get => Get(m_IncomeText); set => Set(m_IncomeText, value); }
-    public string HCValue { get => Get(m_HCValue); set => Set(m_HCValue, value); }
-    public string BPValue { get => Get(m_BPValue); set => Set(m_BPValue, value); }
-    public string BusinessCompletion { get => Get(m_BusinessCompletion); set => Set(m_BusinessCompletion, value); }
-    public string FootballCompletion { get => Get(m_FootballCompletion); set => Set(m_FootballCompletion, value); }
-
-    private static string Get(Label? label) => label?.Text ?? string.Empty;
-
-    private static void Set(Label? label, string text)
-    {
-        if (label != null) label.Text = text;
-    }
+    public string IncomeText { get => PopupLook.TextOf(m_IncomeText); set => PopupLook.SetText(m_IncomeText, value); }
+    public string HCValue { get => PopupLook.TextOf(m_HCValue); set => PopupLook.SetText(m_HCValue, value); }
+    public string BPValue { get => PopupLook.TextOf(m_BPValue); set => PopupLook.SetText(m_BPValue, value); }
+    public string BusinessCompletion { get => PopupLook.TextOf(m_BusinessCompletion); set => PopupLook.SetText(m_BusinessCompletion, value); }
+    public string FootballCompletion { get => PopupLook.TextOf(m_FootballCompletion); set => PopupLook.SetText(m_FootballCompletion, value); }
 }
