@@ -52,6 +52,7 @@ public static class BenchRegistry
         new EventsBenchmark(),
         new DailyShopBenchmark(),
         new SpCollectionBenchmark(),
+        new UpgradesBenchmark(),
         new SpecialOfferBenchmark(),
         new RulesBenchmarks(),
     };

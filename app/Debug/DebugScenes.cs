@@ -36,6 +36,7 @@ internal static class DebugScenes
         (LanguageSelectionScene.Name, a => LanguageSelectionScene.Build(a)),
         (SystemPopupsScene.Name, a => SystemPopupsScene.Build(a)),
         (SpecialPlayersScene.Name, a => SpecialPlayersScene.Build(a)),
+        (UpgradesScene.Name, a => UpgradesScene.Build(a)),
     };
 
     public static IReadOnlyList<string> Names { get; } = Array.ConvertAll(Scenes, s => s.Name);

@@ -114,12 +114,13 @@ public sealed class HubButtonsTests : IDisposable
     [InlineData(HubButton.Leaderboard)]
     public void A_button_takes_taps_only_with_its_gate_open_and_its_screen_built_and_then_opens_its_screen(HubButton button)
     {
-        // The game as it is: every screen behind these buttons is still missing, so even an open gate shows nothing.
+        // The game as it is: a screen still missing behind its button shows nothing, even with its gate open.
         Open(button, true);
         Refresh();
-        Assert.False(Tappable(m_Hub, NodeOf(button)), button + " looks live with no screen behind it");
         var screen = button is HubButton.Achievements or HubButton.Leaderboard ? HomeHubScreen.GameServices : Enum.Parse<HomeHubScreen>(button.ToString());
-        Assert.Single(m_Hub.Run.Log.Entries, e => e.Message == string.Format(InterimHomeHubScreens.NotBuiltFormat, screen));
+        bool built = button is HubButton.UserLevelUpgrades or HubButton.LongTermContract;
+        Assert.Equal(built, Tappable(m_Hub, NodeOf(button)));
+        if (!built) Assert.Single(m_Hub.Run.Log.Entries, e => e.Message == string.Format(InterimHomeHubScreens.NotBuiltFormat, screen));
 
         Home.HubScreens = m_Screens;
         Open(button, false);

@@ -2,6 +2,7 @@ using System.Globalization;
 using Assets.Scripts.Game.Data.Configurations;
 using Assets.Scripts.Game.MediatorControllers;
 using Assets.Scripts.Game.Screens.Players;
+using Assets.Scripts.Game.Screens.Popups;
 using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
 using Xunit;
 
@@ -100,6 +101,21 @@ public sealed class RankUpgradeTests
         Assert.Equal(opened, run.Run.Save.UserInfos.PlayerDetailsOpened);
         Assert.True(popup.PlayerAlreadyUpgraded);
         Assert.Empty(run.Errors);
+    }
+
+    [Fact]
+    public void The_popups_upgrades_button_opens_the_football_upgrades_at_the_rank_discount()
+    {
+        using var run = new PlayerDetailsRun();
+        run.Player();
+        var popup = OpenPopup(run, run.Open());
+
+        popup.GoToULUScreen();
+        var screen = run.Run.Game.RunUntilShown<UserLevelUpgradesController>();
+        run.Run.Game.RunUntil(() => screen.FootballList != null, "the football tab");
+
+        Assert.True(screen.ScreenView!.Football);
+        Assert.Equal(screen.FootballItems!.ToList().FindIndex(i => i.Upgrade?.Id == (int)ULUpgradeType.HomePlayerRankUpgradeCost), screen.ScrolledTo);
     }
 
     [Fact]

@@ -1,16 +1,17 @@
 using Assets.Scripts.Game.Data.Configurations;
 using Assets.Scripts.Game.Data.Saves;
 using Assets.Scripts.Game.Screens.Albums;
+using Assets.Scripts.Game.Screens.Popups;
 using Assets.VantrokEngine.Core.Scripts.MVC;
 using Engine;
 
 namespace Assets.Scripts.Game.Screens.Home;
 
 /// <summary>
-/// INTERIM: most screens behind the hub's buttons are not built yet (user-level upgrades, long-term contract,
-/// stats, share, hall of fame, prestige, stadium, game services): their buttons stay hidden, each named once in
-/// the log; a call that still arrives opens nothing and is logged. Replaced screen by screen as each feature comes
-/// in. The album collection is built: it opens through the hub's router.
+/// INTERIM: some screens behind the hub's buttons are not built yet (share, hall of fame, prestige, stadium, game
+/// services): their buttons stay hidden, each named once in the log; a call that still arrives opens nothing and is
+/// logged. Replaced screen by screen as each feature comes in. The album collection, the user-level upgrades, the
+/// long-term contract and the statistics are built: they open through the hub's router.
 /// </summary>
 public sealed class InterimHomeHubScreens : IHomeHubScreens
 {
@@ -27,17 +28,19 @@ public sealed class InterimHomeHubScreens : IHomeHubScreens
     public bool IsBuilt(HomeHubScreen screen)
     {
         if (screen == HomeHubScreen.Album) return true;
+        if (screen is HomeHubScreen.UserLevelUpgrades or HomeHubScreen.LongTermContract or HomeHubScreen.Stats) return true;
         if (m_Logged.Add(screen)) Log.Info(string.Format(NotBuiltFormat, screen));
         return false;
     }
 
     private static void Ignored(HomeHubScreen screen) => Log.Info(string.Format(OpenIgnoredFormat, screen));
 
-    public void OpenUserLevelUpgrades(bool openBusiness, ULUpgradeType upgradeType, bool openedByStats) => Ignored(HomeHubScreen.UserLevelUpgrades);
+    public void OpenUserLevelUpgrades(bool openBusiness, ULUpgradeType upgradeType, bool openedByStats) =>
+        m_GoTo?.Invoke(new UserLevelUpgradesController(openBusiness, upgradeType, openedByStats));
 
-    public void OpenLongTermContract() => Ignored(HomeHubScreen.LongTermContract);
+    public void OpenLongTermContract() => m_GoTo?.Invoke(new LongTermContractController());
 
-    public void OpenStats(bool openedByUserLevelUpgrades) => Ignored(HomeHubScreen.Stats);
+    public void OpenStats(bool openedByUserLevelUpgrades) => m_GoTo?.Invoke(new StatsPopupController(openedByUserLevelUpgrades));
 
     public void OpenShare(ClubSubGSH club) => Ignored(HomeHubScreen.Share);
 

@@ -33,7 +33,6 @@ public sealed class PlayerRankUpgradeController : DelayViewController<PlayerRank
     public const string m_PlayerLevel_Star_Diamond = "PlayerRankUpgrade_PlayerLevel_Star_Diamond";
     public const string UpgradeLevelKey = "UserLevelUpgrades_UpgradeItemLevel";
     public const string MinusPercentageKey = "UserLevelUpgrade_UpgradeItemFormat_MinusPercentage";
-    public const string UserLevelUpgradesLaterLog = "PlayerRankUpgradeController> the user-level upgrades popup comes with the stadium and its upgrades: the tap is ignored";
 
     private static readonly string[] s_StarKeys =
     {
@@ -241,8 +240,8 @@ public sealed class PlayerRankUpgradeController : DelayViewController<PlayerRank
     /// <summary>The sequence reached the new rank: the card shows it.</summary>
     public void UpdatePlayerRank() => m_PlayerCardSubController?.PlayerCadre?.PlayerProfile?.UpdateStats();
 
-    /// <summary>INTERIM: the user-level upgrades popup comes with the stadium and its upgrades; the tap is logged.</summary>
-    public void GoToULUScreen() => Log.Info(UserLevelUpgradesLaterLog);
+    /// <summary>The upgrades screen on its football tab, at the upgrade that lowers every rank upgrade.</summary>
+    public void GoToULUScreen() => GoTo(new Popups.UserLevelUpgradesController(false, ULUpgradeType.HomePlayerRankUpgradeCost, false));
 
     public void Close()
     {

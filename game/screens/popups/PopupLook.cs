@@ -62,4 +62,12 @@ internal static class PopupLook
         if (button.Node.Child("Label") is { } label) label.Add<LocalizedText>().Key = key;
         return button;
     }
+
+    /// <summary>A label's text, empty without the label: the popups' text properties read through it.</summary>
+    public static string TextOf(Label? label) => label?.Text ?? string.Empty;
+
+    public static void SetText(Label? label, string text)
+    {
+        if (label != null) label.Text = text;
+    }
 }

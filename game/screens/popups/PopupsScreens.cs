@@ -16,5 +16,10 @@ public static class PopupsScreens
         templates.Add(BlackScreenTemplate.Id, BlackScreenTemplate.Build);
         templates.Add(AppRatingTemplate.Id, AppRatingTemplate.Build);
         templates.Add(NewFeaturePopupTemplate.Id, NewFeaturePopupTemplate.Build);
+        templates.Add(UserLevelUpgradesController.ViewId, UserLevelUpgradesTemplate.Build);
+        templates.Add(UpgradeItemSubController.ViewId, UpgradeItemTemplate.Build);
+        templates.Add(LongTermContractController.ViewId, LongTermContractTemplate.Build);
+        templates.Add(StatsPopupController.ViewId, StatsPopupTemplate.Build);
+        templates.Add(RestartClubConfirmationPopUpController.ViewId, RestartClubConfirmationPopUpTemplate.Build);
     }
 }

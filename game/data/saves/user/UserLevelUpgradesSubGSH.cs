@@ -156,6 +156,14 @@ public class UserLevelUpgradesSubGSH : ModelSubGSH<UserLevelUpgradesSubGSHData, 
         return total;
     }
 
+    /// <summary>The share of a category's levels bought, in whole percent (truncated); a category without levels is at 0 %.</summary>
+    public int CompletionPercent(UpgradeCategory category)
+    {
+        int total = category == UpgradeCategory.BUSINESS ? ConfigUpgrades?.GetTotalLevelBusiness() ?? 0 : ConfigUpgrades?.GetTotalLevelFootball() ?? 0;
+        if (total <= 0) return 0;
+        return (int)Math.Min(100L, TotalLevel(category) * 100L / total);
+    }
+
     /// <summary>The mean of the football and business completions; a category with nothing configured counts 0.</summary>
     public float GetULUCompletion()
     {

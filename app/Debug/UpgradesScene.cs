@@ -1,0 +1,130 @@
+using Assets.Scripts.Game.Data.Configurations;
+using Assets.Scripts.Game.Data.Saves;
+using Assets.Scripts.Game.MediatorControllers;
+using Assets.Scripts.Game.Screens.Home;
+using Assets.Scripts.Game.Screens.Popups;
+using Assets.Scripts.Game.Screens.Startup;
+using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
+using Assets.VantrokEngine.Core.Scripts.MVC;
+using Assets.VantrokEngine.Core.Scripts.Routing;
+using Assets.VantrokEngine.Core.Scripts.Utils;
+using Engine;
+using Engine.Backend;
+
+namespace PitchTycoon.Debug;
+
+/// <summary>
+/// The debug scene "upgrades": the game starts as usual and, once the consent questions of a new data folder are
+/// answered, on a user set up for show and never saved (a club in its first league, 300 gems, some upgrades bought,
+/// the daily gems and building points bought four days ago), the hub opens with the user-level upgrades over it on
+/// their business tab. A typed "&gt;" (or the right arrow) shows the football tab, the long-term contract, the
+/// statistics and the restart confirmation; "&lt;" (or the left arrow) steps back. Any data folder will do, an empty
+/// one too.
+/// </summary>
+internal sealed class UpgradesScene : GalleryOverFirstScreen<HomeController>
+{
+    public const string Name = "upgrades";
+    public const double ShowGems = 300;
+
+    public enum Stage
+    {
+        Business,
+        Football,
+        Contract,
+        Statistics,
+        Restart,
+    }
+
+    private Router? m_Router;
+    private bool m_Opened;
+
+    public Stage Current { get; private set; }
+
+    public HomeController? Hub => Gallery;
+    public UserLevelUpgradesController? Upgrades => Find<UserLevelUpgradesController>();
+    public LongTermContractController? Contract => Find<LongTermContractController>();
+    public StatsPopupController? Stats => Find<StatsPopupController>();
+    public RestartClubConfirmationPopUpController? Restart => Find<RestartClubConfirmationPopUpController>();
+
+    public bool HubShown => Hub is { HomeInitialized: true } hub && hub.Header?.IsReady == true && LoadingGone;
+
+    /// <summary>The stage's popup is on the screen with its content filled.</summary>
+    public bool StageShown => HubShown && m_Opened && Current switch
+    {
+        Stage.Business => Upgrades is { IsReady: true } u && u.BusinessList is { } list && list.AllSubControllerReady && list.m_KeyToController.Count > 0,
+        Stage.Football => Upgrades is { IsReady: true } u && u.FootballList is { } list && list.AllSubControllerReady && list.m_KeyToController.Count > 0 && u.ScreenView!.Football,
+        Stage.Contract => Contract is { IsReady: true },
+        Stage.Statistics => Stats is { IsReady: true } s && s.Business?.Panels.Count == 4 && s.Business.Panels.Values.All(p => p.Loaded),
+        _ => Restart is { IsReady: true },
+    };
+
+    public static UpgradesScene Build(App app) => Build<UpgradesScene>(app, "UpgradesScene");
+
+    protected override bool ReadyToOpen(Router router) => router.Mediators?.GetMC<UserManagementMC>()?.ConsentFlowsEnded > 0;
+
+    protected override HomeController Open(Router router)
+    {
+        m_Router = router;
+        router.Mediators!.GetMC<UserManagementMC>()?.RefuseSaving("the upgrades scene changes the user for show");
+        if (MatchCommand.FindMatch(router, TextWriter.Null) == null) throw new InvalidOperationException("upgrades: no league to show");
+        EnergyScene.SetPastTutorial(router);
+        SetUpForShow(router);
+        if ((router.SpecificSystem as KMB02SystemProcess)?.FirstScreen is { } first) router.Close(first, true);
+        var hub = new HomeController(HomeDisplayMode.Normal);
+        router.GoTo(hub);
+        return hub;
+    }
+
+    /// <summary>Gems to spend, a few levels bought in both tabs and the two daily rewards waiting four days.</summary>
+    public static void SetUpForShow(Router router)
+    {
+        var user = router.GameSave.GetGSH<GlobalGSH>()!.User!;
+        user.Currency!.SetAmount(CurrencyType.HC, ShowGems);
+        var upgrades = user.UserLevelUpgrades!;
+        foreach (var (type, level) in new[]
+        {
+            (ULUpgradeType.ReceiveGoldBarsEveryday, 3), (ULUpgradeType.ClubRevenueMultiplicator, 2), (ULUpgradeType.AFKRevenueIncrease, 4),
+            (ULUpgradeType.ReceiveBuildPointsEveryday, 1), (ULUpgradeType.TransferMarketReduction, 10), (ULUpgradeType.HomePlayerTrainingCost, 2),
+            (ULUpgradeType.MatchHomeAdvantage, 1),
+        })
+            if (upgrades.GetUpgradeItemByType((int)type) is { } item) item.CurrentLevel = level;
+        long fourDaysAgo = VantrokDate.NowLong - 4 * 86_400_000L;
+        upgrades.LastLongTermContractClaim = fourDaysAgo;
+        upgrades.LastLongTermContractClaimBP = fourDaysAgo;
+    }
+
+    private T? Find<T>() where T : MainController =>
+        m_Router?.GetLayer(Route.Popups)?.Stack.Select(v => v.MainController).OfType<T>().LastOrDefault();
+
+    public void Next() => Show(Current == Stage.Restart ? Stage.Business : Current + 1);
+
+    public void Previous() => Show(Current == Stage.Business ? Stage.Restart : Current - 1);
+
+    public void Show(Stage stage)
+    {
+        if (m_Router == null) return;
+        foreach (var screen in new MainController?[] { Restart, Stats, Contract, Upgrades }) if (screen != null) m_Router.Close(screen, true);
+        Current = stage;
+        m_Opened = false;
+    }
+
+    protected override void Update()
+    {
+        base.Update();
+        if (!HubShown || m_Router == null) return;
+        var input = App.Input;
+        if (input.TypedText.Contains('>') || input.GetKeyDown(Key.Right)) Next();
+        else if (input.TypedText.Contains('<') || input.GetKeyDown(Key.Left)) Previous();
+        if (m_Opened) return;
+        m_Opened = true;
+        var club = m_Router.GameSave.GetGSH<GlobalGSH>()?.SelectedClub;
+        m_Router.GoTo(Current switch
+        {
+            Stage.Business => new UserLevelUpgradesController(true, ULUpgradeType.ReceiveGoldBarsEveryday, false),
+            Stage.Football => new UserLevelUpgradesController(false, ULUpgradeType.HomePlayerRankUpgradeCost, false),
+            Stage.Contract => new LongTermContractController(),
+            Stage.Statistics => new StatsPopupController(false),
+            _ => new RestartClubConfirmationPopUpController(RestartClubConfirmationPopUpController.ContentKey, RestartClubConfirmationPopUpController.TitleKey, null, club),
+        });
+    }
+}

@@ -1,0 +1,268 @@
+using System.Collections;
+using Assets.Scripts.Game.Data.Configurations;
+using Assets.Scripts.Game.Data.Saves;
+using Assets.Scripts.Game.Screens.Shop;
+using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
+using Assets.VantrokEngine.Addons.Scripts.Data.Currency.sub;
+using Assets.VantrokEngine.Addons.Scripts.Services.Analytics;
+using Assets.VantrokEngine.Addons.Scripts.ViewControllers.ListDisplayer;
+using Assets.VantrokEngine.Addons.Scripts.ViewControllers.Sounds;
+using Assets.VantrokEngine.Core.Scripts.MVC;
+using Assets.VantrokEngine.Core.Scripts.Routing;
+using Assets.VantrokEngine.Core.Scripts.Utils;
+using Engine.Routines;
+
+namespace Assets.Scripts.Game.Screens.Popups;
+
+/// <summary>
+/// The user-level upgrades bought with hard currency, in a business and a football tab with their completion.
+/// Each tab's list is built the first time it opens and its rows refreshed at every later opening; the first
+/// opening scrolls once to the upgrade its opener asked for. The business tab starts with the VIP row for a user
+/// who has not bought the VIP pack.
+/// </summary>
+public sealed class UserLevelUpgradesController : DelayViewController<UserLevelUpgradesView>
+{
+    public const string ViewId = "UserLevelUpgradesView";
+    public const float FirstTabDelaySeconds = 0.1f;
+    public const float FootballSoundCooldownSeconds = 30f;
+
+    private readonly bool m_OpenBusiness;
+    private readonly ULUpgradeType m_TypeToDisplay;
+    private GlobalGSH? m_GlobalGSH;
+    private UserLevelUpgradesSubGSH? m_Upgrades;
+    private UserSubGSH? m_User;
+    private CurrencySubGSH? m_WatchedHC;
+    private readonly Action<double> m_OnHCChange;
+    private readonly Action<bool> m_OnVipChange;
+    private List<UpgradeItem>? m_BusinessItems;
+    private List<UpgradeItem>? m_FootballItems;
+    private ClippedListController_v2<UpgradeItem, UpgradeItemSubController>? m_BusinessListController;
+    private ClippedListController_v2<UpgradeItem, UpgradeItemSubController>? m_FootballListController;
+    private bool m_ActiveScrollTo = true;
+    private bool m_FootballSoundCooldown;
+
+    public UserLevelUpgradesController(bool openBusiness, ULUpgradeType upgradeType, bool opennedByStats)
+    {
+        ViewID = ViewId;
+        RouteLayerType = Route.Popups;
+        m_OpenBusiness = openBusiness;
+        m_TypeToDisplay = upgradeType;
+        OpennedByStats = opennedByStats;
+        m_OnHCChange = InitView;
+        m_OnVipChange = RemoveVIPItem;
+    }
+
+    public bool OpennedByStats { get; }
+
+    public UserLevelUpgradesView? ScreenView => m_View;
+    public IReadOnlyList<UpgradeItem>? BusinessItems => m_BusinessItems;
+    public IReadOnlyList<UpgradeItem>? FootballItems => m_FootballItems;
+    public ClippedListController_v2<UpgradeItem, UpgradeItemSubController>? BusinessList => m_BusinessListController;
+    public ClippedListController_v2<UpgradeItem, UpgradeItemSubController>? FootballList => m_FootballListController;
+
+    /// <summary>How many times each tab's list was built (once each, whatever the switches).</summary>
+    public int BusinessBuilds { get; private set; }
+    public int FootballBuilds { get; private set; }
+
+    /// <summary>The tab's rows were refreshed from the saves at a later opening.</summary>
+    public int Refreshes { get; private set; }
+
+    /// <summary>The football tab's own sound played (at most once every 30 s).</summary>
+    public int FootballSounds { get; private set; }
+
+    /// <summary>The index scrolled to at the first opening, or -1.</summary>
+    public int ScrolledTo { get; private set; } = -1;
+
+    public override IEnumerator PreOpenProcess(AsyncProcessReport report)
+    {
+        m_GlobalGSH = GameSave.GetGSH<GlobalGSH>();
+        m_User = m_GlobalGSH?.User;
+        m_Upgrades = m_User?.UserLevelUpgrades;
+        Services.Get<AnalyticsTP>()?.EventShowScreen(AnalyticsTP.ScreenName.UserLevelUpgrades);
+        return base.PreOpenProcess(report);
+    }
+
+    public override void OnViewReady()
+    {
+        StartCorouterRoutine(InitSubControllerDelay());
+        InitView(0d);
+        var view = m_View;
+        if (view != null)
+        {
+            view.m_CloseButton?.OnClick.AddListener(CloseSound);
+            view.m_CloseButton?.OnClick.AddListener(ClosePopup);
+            view.m_BusinessButton?.OnClick.AddListener(BusinessSound);
+            view.m_BusinessButton?.OnClick.AddListener(OpenBusiness);
+            view.m_FootballButton?.OnClick.AddListener(FootballSound);
+            view.m_FootballButton?.OnClick.AddListener(OpenFootball);
+            view.m_AddHCButton?.OnClick.AddListener(GoToShop);
+            view.AddListenerOnBackButtonPressed(ClosePopup);
+        }
+        if (m_User != null) m_User.OnVipModeChanged += m_OnVipChange;
+        m_WatchedHC = m_User?.Currency?.Get(CurrencyType.HC);
+        m_WatchedHC?.OnAmountChange.Add(m_OnHCChange);
+        base.OnViewReady();
+    }
+
+    /// <summary>The completion of both tabs and the hard currency; it follows every change of the balance.</summary>
+    public void InitView(double value)
+    {
+        var view = m_View;
+        if (view == null) return;
+        view.BusinessXP = m_Upgrades?.CompletionPercent(UpgradeCategory.BUSINESS) ?? 0;
+        view.FootballXP = m_Upgrades?.CompletionPercent(UpgradeCategory.FOOTBALL) ?? 0;
+        var currency = m_User?.Currency;
+        view.HCValue = currency?.GetFormatted(CurrencyType.HC) ?? "0";
+    }
+
+    private IEnumerator InitSubControllerDelay()
+    {
+        yield return new WaitForSeconds(FirstTabDelaySeconds);
+        StartCorouterRoutine(DeferredOpen(!m_OpenBusiness));
+    }
+
+    public void OpenBusiness() => StartCorouterRoutine(DeferredOpen(false));
+
+    public void OpenFootball() => StartCorouterRoutine(DeferredOpen(true));
+
+    // Shows the tab, builds its list the first time, otherwise refreshes its rows; then the one opening scroll.
+    private IEnumerator DeferredOpen(bool football)
+    {
+        var view = m_View;
+        if (view == null) yield break;
+        if (football) view.SetFootball();
+        else view.SetBusiness();
+        var listView = football ? view.m_FootballListView : view.m_BusinessListView;
+        while (listView != null && !listView.Node.ActiveInHierarchy) yield return null;
+        bool built = football ? m_FootballListController != null : m_BusinessListController != null;
+        if (!built)
+        {
+            if (football) InitFootball();
+            else InitBusiness();
+        }
+        yield return WaitForEndOfFrame.Instance;
+        var list = football ? m_FootballListController : m_BusinessListController;
+        if (built && list != null)
+        {
+            foreach (var row in list.m_KeyToController.Values) row.InitItem();
+            Refreshes++;
+        }
+        if (football) FootballScrollTo();
+        else BusinessScrollTo();
+    }
+
+    public void InitBusiness()
+    {
+        if (m_BusinessListController != null) return;
+        var items = new List<UpgradeItem>();
+        // A temporary VIP has not bought the pack: the row still offers it.
+        if (m_User == null || !m_User.IsVip || m_User.IsTempVip) items.Add(new UpgradeItem(null, UpgradeItemType.VIPItem));
+        AddRows(items, UpgradeCategory.BUSINESS);
+        m_BusinessItems = items;
+        m_BusinessListController = new ClippedListController_v2<UpgradeItem, UpgradeItemSubController>(items, 0, 0.5f, -1);
+        BusinessBuilds++;
+        if (m_View?.m_BusinessListView != null) LoadDataSubController(m_BusinessListController, m_View.m_BusinessListView);
+    }
+
+    public void InitFootball()
+    {
+        if (m_FootballListController != null) return;
+        var items = new List<UpgradeItem>();
+        AddRows(items, UpgradeCategory.FOOTBALL);
+        m_FootballItems = items;
+        m_FootballListController = new ClippedListController_v2<UpgradeItem, UpgradeItemSubController>(items, 0, 0.5f, -1);
+        FootballBuilds++;
+        if (m_View?.m_FootballListView != null) LoadDataSubController(m_FootballListController, m_View.m_FootballListView);
+    }
+
+    private void AddRows(List<UpgradeItem> items, UpgradeCategory category)
+    {
+        var config = Config.GetCH<UserLevelUpgradesCH>();
+        if (config == null || m_Upgrades == null) return;
+        foreach (var row in config.m_UpgradeItemHandlers)
+        {
+            if (row.Category != (int)category) continue;
+            var saved = m_Upgrades.GetUpgradeItemByType(row.Id);
+            if (saved != null) items.Add(new UpgradeItem(saved, UpgradeItemType.UpgradeItem));
+        }
+    }
+
+    public void BusinessScrollTo() => ScrollTo(m_BusinessListController, m_BusinessItems);
+
+    public void FootballScrollTo() => ScrollTo(m_FootballListController, m_FootballItems);
+
+    // At most one scroll a screen, found or not.
+    private void ScrollTo(ClippedListController_v2<UpgradeItem, UpgradeItemSubController>? list, List<UpgradeItem>? items)
+    {
+        if (!m_ActiveScrollTo || list == null || items == null) return;
+        int index = items.FindIndex(i => i.Type == UpgradeItemType.UpgradeItem && i.Upgrade?.Id == (int)m_TypeToDisplay);
+        if (index >= 0)
+        {
+            list.ScrollTo(index, 0f, false);
+            ScrolledTo = index;
+        }
+        m_ActiveScrollTo = false;
+    }
+
+    /// <summary>A user who becomes VIP no longer sees the VIP row.</summary>
+    public void RemoveVIPItem(bool isVIP)
+    {
+        if (!isVIP || m_BusinessItems == null || m_BusinessListController == null || m_User?.IsTempVip == true) return;
+        if (m_BusinessItems.RemoveAll(i => i.Type == UpgradeItemType.VIPItem) == 0) return;
+        m_BusinessListController.UpdateData(m_BusinessItems, 0);
+    }
+
+    // The close and business taps also stop the football tab's chant.
+    private void CloseSound()
+    {
+        SoundManagerView.Instance?.PlayCloseSfx();
+        SoundManagerView.Instance?.StopLooping(KeySounds.League_EOS_NotPromoted, false);
+    }
+
+    private void BusinessSound()
+    {
+        SoundManagerView.Instance?.PlaySfx(KeySounds.Selection_Tab, 1f);
+        SoundManagerView.Instance?.StopLooping(KeySounds.League_EOS_NotPromoted, false);
+    }
+
+    /// <summary>The tab sound, and the football chant at most once every 30 s while sound effects are on.</summary>
+    public void FootballSound()
+    {
+        SoundManagerView.Instance?.PlaySfx(KeySounds.Selection_Tab, 1f);
+        if (m_FootballSoundCooldown || GameSave.GetGSH<LocalUserGSH>()?.HasSFX == false) return;
+        SoundManagerView.Instance?.PlaySfx(KeySounds.League_EOS_NotPromoted, 1f);
+        FootballSounds++;
+        m_FootballSoundCooldown = true;
+        StartCorouterRoutine(EndFootballSoundCooldown());
+    }
+
+    private IEnumerator EndFootballSoundCooldown()
+    {
+        yield return new WaitForSeconds(FootballSoundCooldownSeconds);
+        m_FootballSoundCooldown = false;
+    }
+
+    public void GoToShop() => GoTo(new ShopPopupController(ShopTriggerSource.ULU_HeaderHCWidget));
+
+    public void ClosePopup() => Close(this, false);
+
+    public override void Destroy()
+    {
+        var view = m_View;
+        if (view != null)
+        {
+            view.m_CloseButton?.OnClick.RemoveListener(CloseSound);
+            view.m_CloseButton?.OnClick.RemoveListener(ClosePopup);
+            view.m_BusinessButton?.OnClick.RemoveListener(BusinessSound);
+            view.m_BusinessButton?.OnClick.RemoveListener(OpenBusiness);
+            view.m_FootballButton?.OnClick.RemoveListener(FootballSound);
+            view.m_FootballButton?.OnClick.RemoveListener(OpenFootball);
+            view.m_AddHCButton?.OnClick.RemoveListener(GoToShop);
+            view.RemoveListenerOnBackButtonPressed(ClosePopup);
+        }
+        if (m_User != null) m_User.OnVipModeChanged -= m_OnVipChange;
+        m_WatchedHC?.OnAmountChange.Remove(m_OnHCChange);
+        m_WatchedHC = null;
+        base.Destroy();
+    }
+}
