@@ -87,7 +87,9 @@ public sealed partial class LocalNotificationMC : MediatorController
         m_FtueMC = Mediators.GetMC<FtueManagementMC>();
         m_LeagueMC = Mediators.GetMC<LeagueManagementMC>();
         m_UserManagementMC = Mediators.GetMC<UserManagementMC>();
-        m_SpecialOfferNotifConfig = Row(NotificationsType.SpecialOffers);
+        // A missing row fails the family when it plans, not the start-up.
+        var rows = m_ServiceGlobalsCH?.m_NotifHandler;
+        m_SpecialOfferNotifConfig = rows != null && rows.Count > (int)NotificationsType.SpecialOffers ? rows[(int)NotificationsType.SpecialOffers] : null;
         m_InGameEventMC = Mediators.GetMC<InGameEventManagementMC>();
         m_RewardMC = Mediators.GetMC<RewardManagementMC>();
         m_RevenueMC = Mediators.GetMC<RevenueGenerationMC>();

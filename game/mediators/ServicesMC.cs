@@ -133,6 +133,7 @@ public sealed partial class ServicesMC : MediatorController, IAppVersionUpdateSt
     {
         base.Initialize();
         CheckInternetAvailability();
+        InitPopups();
         m_RemoteConfigTp = Services.Get<RemoteConfigTP>();
         m_RemoteConfigTp.OnMessagingTokenChanged += PushTokenChanged;
     }
