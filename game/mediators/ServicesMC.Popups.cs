@@ -73,7 +73,8 @@ public sealed partial class ServicesMC
                 Engine.Log.Info("<color=blue>Special Offer Services></color> Special offer config is null for id " + offer.Id);
                 continue;
             }
-            var candidate = new SpecialOfferPopupProperties(CanSpecialOfferBeShown, ShowSpecialOffer, ch?.GetPopupDisplayPrioritiesHandler((PopupType)offer.SOConfig.PopupID));
+            // Every offer takes the special-offer row: the offers' own popup ids name their popup's look, not a popup type.
+            var candidate = new SpecialOfferPopupProperties(CanSpecialOfferBeShown, ShowSpecialOffer, ch?.GetPopupDisplayPrioritiesHandler(PopupType.SpecialOffer));
             candidate.SetSpecialOfferId(offer.Id);
             m_SpecialOfferPopupProperties.Add(candidate);
         }
