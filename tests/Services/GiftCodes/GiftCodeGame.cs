@@ -45,6 +45,14 @@ public sealed class GiftCodeGame : IDisposable
     public double Amount(CurrencyType type) => Offers.UserSave.Currency!.GetAmount(type);
     public int Saves => m_Saves;
 
+    /// <summary>Runs a request of the game's studio server client on the main thread to its end.</summary>
+    public void Request(Func<ExternalServerTP, Task> request)
+    {
+        var server = Offers.Store.Game.Router.Services!.Get<ExternalServerTP>();
+        var flow = Offers.Store.Game.Host.Host.StartFlow(() => request(server));
+        Offers.Store.Game.Host.WaitUntil(() => flow.IsCompleted, "the studio server request", betweenFrames: m_Transport.WaitForTransfers);
+    }
+
     /// <summary>Serves <paramref name="items"/> (the server's JSON list) for a code, redeems it and credits what it gave.</summary>
     public GiftCodeResult Redeem(string items, string code = "GIFT")
     {
