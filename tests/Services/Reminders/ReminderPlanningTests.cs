@@ -1,5 +1,6 @@
 using Assets.Scripts.Game.Data.Configurations;
 using Assets.Scripts.Game.Data.Saves;
+using Assets.Scripts.Game.MediatorControllers;
 using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
 using Assets.VantrokEngine.Addons.Scripts.Services.GameData;
 using Assets.VantrokEngine.Addons.Scripts.Services.LocalNotifications;
@@ -182,5 +183,33 @@ public sealed class ReminderBadRowTests
         game.Pause();
         Assert.Equal(expected, game.Planned(NotificationsType.Energy).Count);
         Assert.NotEmpty(game.Planned(NotificationsType.Basic));
+    }
+}
+
+/// <summary>The reminder that opened the app, and the planned list as the services command prints it.</summary>
+public sealed class ReminderOpeningTests
+{
+    [Fact]
+    public void An_opening_reminder_the_ids_file_does_not_know_is_reported_as_unknown()
+    {
+        using var game = new ReminderGame(8, allowed: false);
+        Assert.Equal(LocalNotificationMC.NoOpeningNotification, game.Planner.LastAppOpenedNotif);
+        game.Scheduler.OpeningNotificationId = 99;
+        game.Scheduler.PermissionState = NotificationPermissionState.Allowed;
+        game.Planner.TryShowLocalNotifNativePermissionPopup();
+        game.Game.Step(3);
+        Assert.True(game.Planner.IsServiceStarted);
+        Assert.Equal("unknown", game.Planner.LastAppOpenedNotif);
+    }
+
+    [Fact]
+    public void The_planned_list_prints_a_count_then_a_line_each()
+    {
+        using var game = new ReminderGame(8);
+        game.Pause();
+        var lines = game.Planner.DescribePlannedNotifications();
+        Assert.Equal("services> notifications planned: " + game.Planner.PlannedNotifications.Count, lines[0]);
+        Assert.Equal(game.Planner.PlannedNotifications.Count + 1, lines.Count);
+        Assert.StartsWith("services>   Basic at 2026-03-02 12:00: ", lines.First(l => l.Contains("Basic", StringComparison.Ordinal)), StringComparison.Ordinal);
     }
 }
