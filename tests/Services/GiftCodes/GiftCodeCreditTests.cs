@@ -86,4 +86,16 @@ public sealed class GiftCodeCreditTests
         game.Offers.Store.Reopen();
         Assert.Equal(GiftType.Player, Assert.Single(game.Offers.Local.Services!.DelayedGifts).Type);
     }
+
+    [Fact]
+    public void A_revenue_reset_pays_what_the_pots_held_before_emptying_them()
+    {
+        using var game = new GiftCodeGame();
+        var players = game.Offers.Store.Game.UserClub.m_AvailablePlayers;
+        foreach (var player in players) player.AvailableAmount = 100;
+        double sc = game.Amount(CurrencyType.SC);
+        game.Redeem("{\"reward_type\":19,\"reward_value\":\"0\"}");
+        Assert.All(players, p => Assert.Equal(0, p.AvailableAmount));
+        Assert.Equal(sc + 100 * players.Count, game.Amount(CurrencyType.SC), 3);
+    }
 }
