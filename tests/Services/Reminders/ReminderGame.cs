@@ -15,14 +15,14 @@ public sealed class ReminderGame : IDisposable
 {
     public readonly RulesGame Game;
 
-    public ReminderGame(int hour, int minute = 0, bool allowed = true)
+    public ReminderGame(int hour, int minute = 0, bool allowed = true, int leagueLevel = 1)
     {
         Game = new RulesGame(utcStart: new DateTime(2026, 3, 2, hour, minute, 0, DateTimeKind.Utc));
         Game.SetupSquad(20);
         var ftue = Game.Save.Ftue!;
         foreach (var step in new[] { FtueCheckTypes.CountrySelection, FtueCheckTypes.HomeTeamValueHelper }) ftue.ValidateStep(step);
         foreach (var step in OfferGame.QualifyingRound) ftue.ValidateStep(step);
-        Game.League.GenerateLeague(1);
+        Game.League.GenerateLeague(leagueLevel);
         // Past the first-time objectives and a day after install: the come-back and daily reminders are open then.
         var objectives = Game.Save.User!.FtueObjectivesSubGSH!;
         objectives.CurrentGroupID = Game.CH<FtueCH>().m_FtueObjectivesGroupsHandlers.Max(g => g.GroupID);

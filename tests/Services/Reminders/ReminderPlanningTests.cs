@@ -213,3 +213,49 @@ public sealed class ReminderOpeningTests
         Assert.StartsWith("services>   Basic at 2026-03-02 12:00: ", lines.First(l => l.Contains("Basic", StringComparison.Ordinal)), StringComparison.Ordinal);
     }
 }
+
+/// <summary>The league's reminders over the authored rows (10:00 and 19:00, two batches a day apart).</summary>
+public sealed class LeagueReminderTests
+{
+    [Fact]
+    public void The_league_end_is_reminded_on_its_last_day_and_the_day_after_and_each_day_left_names_its_opponent()
+    {
+        // Level 3 plays a match a day.
+        using var game = new ReminderGame(8, leagueLevel: 3);
+        var league = game.Game.Save.CurrentLeague!;
+        game.Pause();
+        var end = league.EndDate.Date;
+        Assert.Equal(new[] { end.AddHours(10), end.AddHours(19), end.AddDays(1).AddHours(10), end.AddDays(1).AddHours(19) }, game.Planned(NotificationsType.League));
+
+        var matches = game.Planner.PlannedNotifications.Where(n => n.m_NotificationType == NotificationsType.Matches).ToList();
+        int daysLeft = league.NbDaysOrBatches - league.DX;
+        Assert.InRange(matches.Count, 1, 2 * daysLeft);
+        Assert.All(matches, m => Assert.Contains(m.m_TimeToBeSend.Hour, new[] { 10, 19 }));
+        Assert.All(matches, m => Assert.False(string.IsNullOrWhiteSpace(m.m_Text)));
+    }
+}
+
+/// <summary>The next in-game event's start reminders: its start day plus each day of its row, in the evening, or the morning on a weekend.</summary>
+public sealed class EventReminderTests
+{
+    [Fact]
+    public void The_next_event_is_announced_on_its_days_in_the_evening_and_on_weekend_mornings()
+    {
+        using var game = new ReminderGame(8);
+        game.Game.Save.User!.Data.m_Level = 8;
+        var events = game.Game.Router.Mediators!.GetMC<InGameEventManagementMC>()!;
+        var next = events.GetNextEvent()!;
+        Assert.True(events.IsEventAvailable(game.Game.CH<InGameEventCH>().GetEventType(next.EventType)!.Type), "the gate of the next event's kind");
+        game.Pause();
+
+        var expected = new List<DateTime>();
+        foreach (int day in next.GetLocalNotifParams((int)NotificationsType.InGameEvents_Start))
+        {
+            var date = next.StartDate.Date.AddDays(day);
+            date = date.AddHours(date.DayOfWeek is DayOfWeek.Saturday or DayOfWeek.Sunday ? 9 : 22);
+            if (date >= next.StartDate && date <= next.EndDate) expected.Add(date);
+        }
+        Assert.NotEmpty(expected);
+        Assert.Equal(expected, game.Planned(NotificationsType.InGameEvents_Start));
+    }
+}
