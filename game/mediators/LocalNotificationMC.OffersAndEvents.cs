@@ -101,8 +101,7 @@ public sealed partial class LocalNotificationMC
         {
             var start = igeConfig.StartDate;
             var end = igeConfig.EndDate;
-            var row = Row(notifType);
-            if (row == null || !row.IsNotificationEnable) return;
+            if (EnabledRow(notifType) is not { } row) return;
             var range = row.m_NotifTimeRange;
             if (range == null || range.StartTimeRange.Length == 0 || range.EndTimeRange.Length == 0)
             {

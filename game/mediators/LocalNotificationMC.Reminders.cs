@@ -36,8 +36,7 @@ public sealed partial class LocalNotificationMC
     public void PlanificationBasicReminders()
     {
         ClearNotifs(NotificationsType.Basic);
-        var row = Row(NotificationsType.Basic);
-        if (row == null || !row.IsNotificationEnable) return;
+        if (EnabledRow(NotificationsType.Basic) is not { } row) return;
         var range = row.m_NotifTimeRange ?? throw new InvalidOperationException("no time range for the come-back reminders");
         var layout = row.m_NotifLayout;
         bool ftue = UsesFtueTexts;
@@ -65,8 +64,7 @@ public sealed partial class LocalNotificationMC
     public void PlanificationDailyReminders()
     {
         ClearNotifs(NotificationsType.Daily);
-        var row = Row(NotificationsType.Daily);
-        if (row == null || !row.IsNotificationEnable) return;
+        if (EnabledRow(NotificationsType.Daily) is not { } row) return;
         var range = row.m_NotifTimeRange ?? throw new InvalidOperationException("no time range for the daily reminders");
         var layout = row.m_NotifLayout;
         bool ftue = UsesFtueTexts;
@@ -99,8 +97,7 @@ public sealed partial class LocalNotificationMC
     public void PlanificationOfferwallReminder()
     {
         ClearNotifs(NotificationsType.Offerwall);
-        var row = Row(NotificationsType.Offerwall);
-        if (row == null || !row.IsNotificationEnable) return;
+        if (EnabledRow(NotificationsType.Offerwall) is not { } row) return;
         if (m_GlobalGSH?.Offerwall is not { } offerwall || offerwall.Rewards.Count == 0) return;
         var (s0, e0) = FirstRange(row);
         var date = VantrokDate.Now.Date.AddHours(s0).AddDays(1);
@@ -114,8 +111,7 @@ public sealed partial class LocalNotificationMC
         ClearNotifs(NotificationsType.League);
         var league = m_LeagueMC?.CurrentLeague;
         if (league == null || m_LeagueMC!.CurrentLeagueScenario != LeagueScenario.MatchesPerDay) return;
-        var row = Row(NotificationsType.League);
-        if (row == null || !row.IsNotificationEnable) return;
+        if (EnabledRow(NotificationsType.League) is not { } row) return;
         var range = row.m_NotifTimeRange ?? throw new InvalidOperationException("no time range for the league reminders");
         string title = T(row.m_NotifLayout?.TextTopID);
         string body = T(row.m_NotifLayout?.TextBotID);
@@ -139,8 +135,7 @@ public sealed partial class LocalNotificationMC
         ClearNotifs(NotificationsType.Matches);
         var league = m_LeagueMC?.CurrentLeague;
         if (league == null || m_LeagueMC!.CurrentLeagueScenario != LeagueScenario.MatchesPerDay) return;
-        var row = Row(NotificationsType.Matches);
-        if (row == null || !row.IsNotificationEnable) return;
+        if (EnabledRow(NotificationsType.Matches) is not { } row) return;
         var range = row.m_NotifTimeRange ?? throw new InvalidOperationException("no time range for the match reminders");
         int today = league.DX;
         int left = league.NbDaysOrBatches - today;
@@ -167,8 +162,7 @@ public sealed partial class LocalNotificationMC
     public void PlanificationCooldownStadiumReminders()
     {
         ClearNotifs(NotificationsType.CooldownStadiums);
-        var row = Row(NotificationsType.CooldownStadiums);
-        if (row == null || !row.IsNotificationEnable) return;
+        if (EnabledRow(NotificationsType.CooldownStadiums) is not { } row) return;
         var stadium = SelectedClub?.Stadium;
         int level = stadium?.Level ?? 0;
         string title = T(row.m_NotifLayout?.TextTopID, level);
@@ -186,8 +180,7 @@ public sealed partial class LocalNotificationMC
     {
         ClearNotifs(NotificationsType.Energy);
         if (m_LeagueMC?.CurrentLeagueScenario != LeagueScenario.MatchesPerEnergy) return;
-        var row = Row(NotificationsType.Energy);
-        if (row == null || !row.IsNotificationEnable) return;
+        if (EnabledRow(NotificationsType.Energy) is not { } row) return;
         int total = m_UserManagementMC?.GetTotalEnergy() ?? 0;
         int owned = (int)(m_GlobalGSH?.User?.Currency?.GetAmount(CurrencyType.ENERGY) ?? 0d);
         int missing = total - owned;
@@ -211,8 +204,7 @@ public sealed partial class LocalNotificationMC
     {
         ClearNotifs(NotificationsType.EnergyMatchesToBePlayed);
         if (m_LeagueMC?.CurrentLeagueScenario != LeagueScenario.MatchesPerEnergy) return;
-        var row = Row(NotificationsType.EnergyMatchesToBePlayed);
-        if (row == null || !row.IsNotificationEnable) return;
+        if (EnabledRow(NotificationsType.EnergyMatchesToBePlayed) is not { } row) return;
         var range = row.m_NotifTimeRange ?? throw new InvalidOperationException("no time range for the energy match reminders");
         var (s0, e0) = FirstRange(row);
         var basePoint = VantrokDate.Now;

@@ -27,18 +27,14 @@ public sealed partial class LocalNotificationMC : MediatorController
     public const int DebugOverrideDelaySeconds = 10;
 
     private readonly GlobalGSH? m_GlobalGSH;
-    private readonly ServicesSubGSH? m_ServicesGsh;
     private readonly LocalUserGSH? m_LocalGsh;
-    private readonly DailyCalendarSubGSH? m_CalendarGSH;
     private readonly ServiceGlobalsCH? m_ServiceGlobalsCH;
-    private readonly RewardCH? m_RewardCH;
     private readonly InGameEventCH? m_IgeCh;
     private readonly IapCH? m_IapCH;
     private FtueManagementMC? m_FtueMC;
     private LeagueManagementMC? m_LeagueMC;
     private UserManagementMC? m_UserManagementMC;
     private InGameEventManagementMC? m_InGameEventMC;
-    private RewardManagementMC? m_RewardMC;
     private RevenueGenerationMC? m_RevenueMC;
     private LocalNotificationsTP? m_LocalNotificationsTP;
     private AnalyticsTP? m_AnalyticsTP;
@@ -58,13 +54,13 @@ public sealed partial class LocalNotificationMC : MediatorController
         GUIName = "Notifications";
         m_GlobalGSH = GameSave?.GetGSH<GlobalGSH>();
         m_LocalGsh = GameSave?.GetGSH<LocalUserGSH>();
-        m_ServicesGsh = m_LocalGsh?.Services;
-        m_CalendarGSH = m_GlobalGSH?.DailyCalendar;
         m_ServiceGlobalsCH = Config?.GetCH<ServiceGlobalsCH>();
-        m_RewardCH = Config?.GetCH<RewardCH>();
         m_IgeCh = Config?.GetCH<InGameEventCH>();
         m_IapCH = Config?.GetCH<IapCH>();
     }
+
+    // Read through the root each time: loading a save builds its parts again.
+    private ServicesSubGSH? m_ServicesGsh => m_LocalGsh?.Services;
 
     /// <summary>What the last pass planned, in planning order (a copy).</summary>
     public IReadOnlyList<Notifications> PlannedNotifications => m_Notifications.ToList();
@@ -91,7 +87,6 @@ public sealed partial class LocalNotificationMC : MediatorController
         var rows = m_ServiceGlobalsCH?.m_NotifHandler;
         m_SpecialOfferNotifConfig = rows != null && rows.Count > (int)NotificationsType.SpecialOffers ? rows[(int)NotificationsType.SpecialOffers] : null;
         m_InGameEventMC = Mediators.GetMC<InGameEventManagementMC>();
-        m_RewardMC = Mediators.GetMC<RewardManagementMC>();
         m_RevenueMC = Mediators.GetMC<RevenueGenerationMC>();
         m_AnalyticsTP = Services.Get<AnalyticsTP>();
         m_LocalNotificationsTP = Services.Get<LocalNotificationsTP>();
@@ -283,6 +278,9 @@ public sealed partial class LocalNotificationMC : MediatorController
         if (rows == null || index >= rows.Count) throw new InvalidOperationException("no notification row for " + type);
         return rows[index];
     }
+
+    // The family's row when it is switched on; none otherwise.
+    private NotificationConfigSubCH? EnabledRow(NotificationsType type) => Row(type) is { IsNotificationEnable: true } row ? row : null;
 
     private void ClearNotifs(NotificationsType type) => m_Notifications.RemoveAll(n => n.m_NotificationType == type);
 
