@@ -55,6 +55,7 @@ public static class BenchRegistry
         new UpgradesBenchmark(),
         new SpecialOfferBenchmark(),
         new RulesBenchmarks(),
+        new NotificationPlanningBenchmark(),
     };
 
     public static BenchCase? Find(string name)

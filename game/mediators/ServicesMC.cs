@@ -133,6 +133,8 @@ public sealed partial class ServicesMC : MediatorController, IAppVersionUpdateSt
     {
         base.Initialize();
         CheckInternetAvailability();
+        InitPopups();
+        InitOfferwall();
         m_RemoteConfigTp = Services.Get<RemoteConfigTP>();
         m_RemoteConfigTp.OnMessagingTokenChanged += PushTokenChanged;
     }

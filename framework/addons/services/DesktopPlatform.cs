@@ -1,4 +1,5 @@
 using Assets.VantrokEngine.Addons.Scripts.Services.Ads;
+using Assets.VantrokEngine.Addons.Scripts.Services.Analytics;
 using Assets.VantrokEngine.Addons.Scripts.Services.CloudSaves;
 using Assets.VantrokEngine.Addons.Scripts.Services.Consent;
 using Assets.VantrokEngine.Addons.Scripts.Services.GameServices;
@@ -15,7 +16,7 @@ namespace Assets.VantrokEngine.Addons.Scripts.Services;
 /// The desktop stand-ins of the phone SDKs, each made at its first request: the simulated store of the data
 /// folder (one per purchase service, from its product configuration), the folder "cloud" under the data
 /// folder for saved games, the in-game dialogs for consent and native prompts, the desktop notification
-/// scheduler, the fake advert network, the local game-services profile, and the remote-configuration and
+/// scheduler, the fake advert network, the attribution SDK stand-in, the local game-services profile, and the remote-configuration and
 /// push-messaging stand-ins over the data folder. The published remote-configuration document is read from
 /// the address in the environment setting <see cref="RemoteConfigUrlSetting"/> when it holds an http(s) one.
 /// </summary>
@@ -39,6 +40,7 @@ public static class DesktopPlatform
             .Default<INativePlatform>(static p => new DesktopNativePlatform(p.App))
             .Default<IConsentSdk>(static p => new DialogConsentSdk(p.App))
             .Default<IAdMediationSdk>(static p => new FakeAdNetwork(p.App))
+            .Default<IAttributionSdk>(static p => new DesktopAttributionSdk(p.App))
             .Default<GameServicesBackends>(static p => new GameServicesBackends(p))
             .Default<IRemoteConfigSdk>(static p => LocalRemoteConfigSdk.For(p.App, ConfiguredRemoteConfigUrl()))
             .Default<IPushMessaging>(static p => LocalPushMessaging.For(p.App));

@@ -50,7 +50,7 @@ public partial class HomeController
 
         // A gift never counts, however many it shows.
         var report = BeginStep(0, GiftStepLog);
-        steps.DelayedGift.TryOpen(report);
+        (steps.DelayedGift ??= new DelayedGiftStep(this)).TryOpen(report);
         yield return WaitForStep(report, GiftStepLog);
 
         report = BeginStep(1, CalendarStepLog);
@@ -103,7 +103,7 @@ public partial class HomeController
             onGivenUp: () => report.CompleteProcess(ErrorTypes.TimeOut), restartWhile: () => !HasFocus);
 
     /// <summary>The automatic popup the services choose; asked at the end of the chain and on every later focus gain.</summary>
-    private void ShowServicesPopup() => LaunchChainSteps.ServicesPopup.TryOpen(new AsyncProcessReport());
+    private void ShowServicesPopup() => (LaunchChainSteps.ServicesPopup ??= new ServicesPopupStep(this, () => HasFocus && !m_Destroyed)).TryOpen(new AsyncProcessReport());
 
     private void InitLastTasks()
     {

@@ -154,6 +154,7 @@ public partial class HomeController : InstantViewController<HomeView>
         if (view == null) return;
         if (view.ThemeView != null) LoadDataSubController(new GenericThemeController(PreLoadTheme.Theme), view.ThemeView);
         InitViewReadyProcesses(view);
+        m_ServicesMc?.SendEvent(PopupEvent.AppLaunch);
         m_HomeOverlayController?.Init();
         InitListeners();
         StartHubRoutine(ProcessVewReadySequence());

@@ -7,9 +7,8 @@ using Assets.VantrokEngine.Core.Scripts.Utils;
 namespace Assets.Scripts.Game.Screens.Offers;
 
 /// <summary>
-/// The hub's launch-chain step for special offers: the offers are checked first (INTERIM: the services' automatic popups,
-/// which check them at app launch, are not built yet), then the league's advancement pack of the match day reached opens
-/// in its popup, whose close ends the step.
+/// The hub's launch-chain step for special offers: the league's advancement pack of the match day reached opens in its
+/// popup, whose close ends the step. The other offers were checked when the hub reported the app's launch.
 /// </summary>
 public sealed class AdvancementSpecialOfferStep : ILaunchChainStep
 {
@@ -20,7 +19,6 @@ public sealed class AdvancementSpecialOfferStep : ILaunchChainStep
     public bool TryOpen(AsyncProcessReport report)
     {
         var user = m_Host.Mediators?.GetMC<UserManagementMC>();
-        user?.CheckSpecialOffers();
         var offer = user?.TryAdvanceAdvancementSpecialOffer();
         if (offer == null)
         {

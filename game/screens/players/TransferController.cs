@@ -294,6 +294,7 @@ public sealed class TransferController : DelayViewController<TransferView>
         m_FtueManagement?.ValidTrigger(FtueCheckTypes.BuyPlayer);
         if (replaceTriggerValid && !replacedTutorialPlayer) m_FtueManagement?.ValidTrigger(FtueCheckTypes.ReplacePlayer);
         Services.Get<AnalyticsTP>()?.EventPlayerRecruited(positionId, newPlayer.Rank, oldRank);
+        Mediators.GetMC<ServicesMC>()?.SendEvent(Data.Configurations.PopupEvent.NewPlayerRecruited);
         CloseTransferMarket();
         m_OnPlayerReplaced?.Invoke();
     }

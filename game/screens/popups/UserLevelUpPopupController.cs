@@ -252,6 +252,7 @@ public sealed class UserLevelUpPopupController : DelayViewController<UserLevelUp
         // Credited and saved with the level-up: now it is shown.
         if (pack != null) m_AlbumMC?.ShowCardOpening(pack, null);
         Services.Get<AnalyticsTP>()?.EventUserLevelUp(User.Level);
+        Mediators.GetMC<ServicesMC>()?.SendEvent(Data.Configurations.PopupEvent.UserLevelUp);
         SoundManagerView.Instance?.PlaySfx(KeySounds.PostMatch_Revenue_TotalReward, 1f);
         Mediators.GetMC<ServicesMC>()?.OnAskShowInterstitial?.Invoke();
     }

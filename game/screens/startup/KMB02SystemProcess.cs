@@ -67,6 +67,7 @@ public partial class KMB02SystemProcess : SpecificSystemProcess
 
         var handler = new ExecutionProcessHandler();
         var services = router.Services!;
+        ConnectStudioServer(services);
         Schedule(handler, "InitializeRemoteConfigTP", 0, true, ServiceStepTimeOutMs, r => services.Get<RemoteConfigTP>().InitializeRemoteConfigTP(r));
         Schedule(handler, "InitializeGameDataUpdateTP", 1, true, ServiceStepTimeOutMs, r => services.Get<GameDataUpdateTP>().InitializeGameDataUpdateTP(r));
         Schedule(handler, "InitializeCloudSave", 2, true, ServiceStepTimeOutMs, r => services.Get<CloudSaveTP>().InitializeCloudSave(r));
