@@ -179,20 +179,8 @@ public sealed partial class ServicesMC
         return false;
     }
 
-    /// <summary>INTERIM: counts the display; the popup itself comes with the settings and system dialogs.</summary>
-    public void ShowAppRating(PopupRequest request)
-    {
-        if (m_ServicesGsh == null) return;
-        m_ServicesGsh.NumberOfAppRatingDisplayed++;
-        m_ServicesGsh.LastAppRatingPopupDisplayedTime = m_LocalGsh?.TotalTimePlayed ?? 0f;
-    }
-
-    /// <summary>The user rated the game or refused for good: no more rating requests.</summary>
-    public void DisableAppRating()
-    {
-        if (m_ServicesGsh != null) m_ServicesGsh.IsAppRatingPopupActivated = false;
-        m_UserMc?.Save(true);
-    }
+    /// <summary>The planner's winner: the app-rating popup (counted and stamped as it opens).</summary>
+    public void ShowAppRating(PopupRequest request) => ShowAppRating();
 
     // INTERIM: the custom permission popup comes with the settings; the native ask is the planner's.
     private void CustomNPPopup(PopupRequest request)
