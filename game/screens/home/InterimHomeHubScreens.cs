@@ -1,16 +1,17 @@
 using Assets.Scripts.Game.Data.Configurations;
 using Assets.Scripts.Game.Data.Saves;
 using Assets.Scripts.Game.Screens.Albums;
+using Assets.Scripts.Game.Screens.Clubs;
 using Assets.VantrokEngine.Core.Scripts.MVC;
 using Engine;
 
 namespace Assets.Scripts.Game.Screens.Home;
 
 /// <summary>
-/// INTERIM: most screens behind the hub's buttons are not built yet (user-level upgrades, long-term contract,
-/// stats, share, hall of fame, prestige, stadium, game services): their buttons stay hidden, each named once in
-/// the log; a call that still arrives opens nothing and is logged. Replaced screen by screen as each feature comes
-/// in. The album collection is built: it opens through the hub's router.
+/// INTERIM: some screens behind the hub's buttons are not built yet (user-level upgrades, long-term contract,
+/// stats, share, prestige, game services): their buttons stay hidden, each named once in the log; a call that
+/// still arrives opens nothing and is logged. Replaced screen by screen as each feature comes in. The album
+/// collection, the stadium and the hall of fame are built: they open through the hub's router.
 /// </summary>
 public sealed class InterimHomeHubScreens : IHomeHubScreens
 {
@@ -26,7 +27,7 @@ public sealed class InterimHomeHubScreens : IHomeHubScreens
 
     public bool IsBuilt(HomeHubScreen screen)
     {
-        if (screen == HomeHubScreen.Album) return true;
+        if (screen is HomeHubScreen.Album or HomeHubScreen.Stadium or HomeHubScreen.HallOfFame) return true;
         if (m_Logged.Add(screen)) Log.Info(string.Format(NotBuiltFormat, screen));
         return false;
     }
@@ -41,11 +42,12 @@ public sealed class InterimHomeHubScreens : IHomeHubScreens
 
     public void OpenShare(ClubSubGSH club) => Ignored(HomeHubScreen.Share);
 
-    public void OpenHallOfFame() => Ignored(HomeHubScreen.HallOfFame);
+    public void OpenHallOfFame() => m_GoTo?.Invoke(new HallOfFameController());
 
     public void OpenPrestige(bool hasSeenNewClubScreen, ClubSubGSH club) => Ignored(HomeHubScreen.Prestige);
 
-    public void OpenStadiumFromHome(bool greenBadgeStatus) => Ignored(HomeHubScreen.Stadium);
+    public void OpenStadiumFromHome(bool greenBadgeStatus) =>
+        m_GoTo?.Invoke(new StadiumPopUpController(StadiumPopUpController.StadiumScreenTriggerSource.Home, greenBadgeStatus, null));
 
     public void OpenAlbum(int forceOpenAlbumId) => m_GoTo?.Invoke(new AlbumPopUpController(forceOpenAlbumId));
 
