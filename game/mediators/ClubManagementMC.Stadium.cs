@@ -331,11 +331,19 @@ public partial class ClubManagementMC
         var user = m_UserMc;
         var currencies = m_GlobalGsh?.User?.Currency;
         if (user == null || currencies == null) return StadiumRefusal.NoStadium;
+        var infos = m_GlobalGsh?.UserInfos;
+        bool firstBefore = infos?.HasBuyFirstInvestment ?? false;
         using (user.DeferSaves())
         {
-            if (!currencies.TrySpend(CurrencyType.SC, step.m_UpgradeCost, false)) return StadiumRefusal.NotEnoughSC;
-            if (m_GlobalGsh?.UserInfos is { } infos) infos.HasBuyFirstInvestment = true;
+            // The step first, so the screens that follow the cash see what it bought; a spend refused after all puts it back.
+            if (infos != null) infos.HasBuyFirstInvestment = true;
             stadium.SetInvestmentLevel(type, step.m_Step + 1);
+            if (!currencies.TrySpend(CurrencyType.SC, step.m_UpgradeCost, false))
+            {
+                stadium.SetInvestmentLevel(type, step.m_Step);
+                if (infos != null) infos.HasBuyFirstInvestment = firstBefore;
+                return StadiumRefusal.NotEnoughSC;
+            }
             user.Save(true);
         }
         try
