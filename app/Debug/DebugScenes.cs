@@ -33,6 +33,8 @@ internal static class DebugScenes
         (DailyShopScene.Name, a => DailyShopScene.Build(a)),
         (SpecialOfferScene.Name, a => SpecialOfferScene.Build(a)),
         (MatchExtrasScene.Name, a => MatchExtrasScene.Build(a)),
+        (StadiumScene.Name, a => StadiumScene.Build(a)),
+        (HallOfFameScene.Name, a => HallOfFameScene.Build(a)),
     };
 
     public static IReadOnlyList<string> Names { get; } = Array.ConvertAll(Scenes, s => s.Name);

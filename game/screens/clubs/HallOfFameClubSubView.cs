@@ -19,7 +19,7 @@ public sealed class HallOfFameClubSubView : SubView
     public const string ActiveModeWithTrophy = "ActiveModeWithTrophy";
     public const string ActiveModeWithoutTrophy = "ActiveModeWithoutTrophy";
     public const string InactiveMode = "InactiveMode";
-    public static readonly Rgba ActiveColour = new(0.16f, 0.26f, 0.42f);
+    public static readonly Rgba ActiveColour = new(0.07f, 0.13f, 0.23f);
     public static readonly Rgba InactiveColour = new(0.27f, 0.29f, 0.33f);
 
     public Animator? m_Animator;

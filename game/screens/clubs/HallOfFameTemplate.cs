@@ -87,16 +87,18 @@ public static class HallOfFameTemplate
         float left = -LineSize.X / 2;
 
         var logo = UIFactory.CreateNode("Logo", root);
-        logo.SizeDelta = new Vector2(90, 90);
-        logo.AnchoredPosition = new Vector2(left + 65, 30);
+        logo.SizeDelta = new Vector2(70, 70);
+        logo.AnchoredPosition = new Vector2(left + 60, 40);
+        logo.Node.Transform.LocalScale = new Vector3(0.45f, 0.45f, 1f);
         view.m_LogoContainer = logo.Node.Add<UIRenderedContainer>();
         var jersey = UIFactory.CreateNode("Jersey", root);
         jersey.SizeDelta = new Vector2(70, 70);
-        jersey.AnchoredPosition = new Vector2(left + 65, -50);
+        jersey.AnchoredPosition = new Vector2(left + 60, -45);
+        jersey.Node.Transform.LocalScale = new Vector3(0.35f, 0.35f, 1f);
         view.m_JerseyContainer = jersey.Node.Add<UIRenderedContainer>();
 
-        view.m_ClubName = FrameworkLook.Text("ClubName", root, string.Empty, 40f, FrameworkLook.Card, new Vector2(420, 56), new Vector2(left + 340, 55), Alignment.MiddleLeft);
-        view.m_Flag = FrameworkLook.Panel("Flag", root, FrameworkLook.Card, new Vector2(56, 40), new Vector2(left + 160, 55), 4f);
+        view.m_ClubName = FrameworkLook.Text("ClubName", root, string.Empty, 40f, FrameworkLook.Card, new Vector2(420, 56), new Vector2(left + 400, 55), Alignment.MiddleLeft);
+        view.m_Flag = FrameworkLook.Panel("Flag", root, FrameworkLook.Card, new Vector2(56, 40), new Vector2(left + 150, 55), 4f);
         view.m_Flag.RaycastTarget = false;
         view.m_Rating = FrameworkLook.Text("Rating", root, string.Empty, 44f, FrameworkLook.Gold, new Vector2(130, 60), new Vector2(left + 200, -5), Alignment.MiddleLeft);
         view.m_BestPlayerName = FrameworkLook.Text("BestPlayer", root, string.Empty, 30f, FrameworkLook.Card, new Vector2(300, 50), new Vector2(left + 490, -5), Alignment.MiddleLeft);

@@ -28,7 +28,7 @@ public static class StadiumPopUpTemplate
     public const string MaxLevelKey = "Stadium_StadiumScreen_MaxLevel";
     public const string ConstructionKey = "Stadium_StadiumScreen_Cooldown_Title";
     public static readonly Vector2 CardSize = new(1000, 1800);
-    public static readonly Vector2 PictureSize = new(920, 532);
+    public static readonly Vector2 PictureSize = new(920, 460);
     public static readonly Vector2 InvestmentSize = new(306, 400);
 
     private static AnimatorController? s_Controller;
@@ -49,8 +49,8 @@ public static class StadiumPopUpTemplate
         foreach (var currency in new[] { CurrencyType.SC, CurrencyType.HC, CurrencyType.BP })
         {
             var holder = UIFactory.CreateNode("Counter" + CurrencyLook.Tag(currency), card);
-            holder.AnchoredPosition = new Vector2(x, top - 240);
             var collector = CurrencyCollectorTemplates.Build(holder.Node, currency);
+            holder.Node.Rect!.AnchoredPosition = new Vector2(x, top - 240);
             view.m_CurrencyCollectors.Add(collector);
             switch (currency)
             {
@@ -63,18 +63,19 @@ public static class StadiumPopUpTemplate
 
         // Club and stadium name
         var crest = UIFactory.CreateNode("ClubLogo", card);
-        crest.SizeDelta = new Vector2(80, 80);
-        crest.AnchoredPosition = new Vector2(-420, top - 350);
+        crest.SizeDelta = new Vector2(70, 70);
+        crest.AnchoredPosition = new Vector2(-300, top - 335);
+        crest.Node.Transform.LocalScale = new Vector3(0.4f, 0.4f, 1f);
         view.m_ClubLogo = crest.Node.Add<UIRenderedContainer>();
-        view.m_ClubName = FrameworkLook.Text("ClubName", card, string.Empty, 40f, FrameworkLook.Card, new Vector2(800, 70), new Vector2(30, top - 350), Alignment.MiddleLeft);
-        view.m_StadiumName = FrameworkLook.Text("StadiumName", card, string.Empty, 50f, FrameworkLook.Gold, new Vector2(700, 80), new Vector2(-60, top - 440));
-        var edit = FrameworkLook.Button("EditNameButton", card, "Edit", new Vector2(170, 80), new Vector2(395, top - 440), FrameworkLook.NavyLight, FrameworkLook.Card);
+        view.m_ClubName = FrameworkLook.Text("ClubName", card, string.Empty, 40f, FrameworkLook.Card, new Vector2(560, 70), new Vector2(0, top - 335));
+        view.m_StadiumName = FrameworkLook.Text("StadiumName", card, string.Empty, 50f, FrameworkLook.Gold, new Vector2(700, 80), new Vector2(-60, top - 415));
+        var edit = FrameworkLook.Button("EditNameButton", card, "Edit", new Vector2(170, 76), new Vector2(395, top - 415), FrameworkLook.NavyLight, FrameworkLook.Card);
         if (edit.Node.Child("Label") is { } editLabel) editLabel.Add<LocalizedText>().Key = EditKey;
         view.m_EditNameButton = edit;
-        view.m_NameInput = NameInput(card, new Vector2(-60, top - 440));
+        view.m_NameInput = NameInput(card, new Vector2(-60, top - 415));
 
         // Picture
-        var frameImage = FrameworkLook.Panel("PictureFrame", card, FrameworkLook.Navy, PictureSize + new Vector2(16, 16), new Vector2(0, top - 760), 24f);
+        var frameImage = FrameworkLook.Panel("PictureFrame", card, FrameworkLook.Navy, PictureSize + new Vector2(16, 16), new Vector2(0, top - 685), 24f);
         frameImage.RaycastTarget = false;
         view.m_Picture = new Node("Picture", frameImage.Node).Add<RawImage>();
         view.m_Picture.RectTransform.Set(Vector2.Zero, Vector2.One, Vector2.Zero, new Vector2(-16, -16), new Vector2(0.5f, 0.5f));
@@ -88,9 +89,9 @@ public static class StadiumPopUpTemplate
         capacityLabel.Node.Add<LocalizedText>().Key = CapacityKey;
         view.m_StadiumCapacity = FrameworkLook.Text("Capacity", capacity.Node, string.Empty, 38f, FrameworkLook.Gold, new Vector2(180, 66), new Vector2(70, 0), Alignment.MiddleRight);
 
-        BuildUpgradeBlock(view, card, top - 1155);
-        BuildConstructionBlock(view, card, top - 1155);
-        BuildMaxLevelBlock(view, card, top - 1155);
+        BuildUpgradeBlock(view, card, top - 1095);
+        BuildConstructionBlock(view, card, top - 1095);
+        BuildMaxLevelBlock(view, card, top - 1095);
 
         x = -(InvestmentSize.X + 14);
         foreach (var type in new[] { StadiumInvestType.Kop, StadiumInvestType.Shop, StadiumInvestType.Lounges })
@@ -125,13 +126,13 @@ public static class StadiumPopUpTemplate
         block.RaycastTarget = false;
         view.m_UpgradeBlock = block.Node;
         view.m_UpgradeDescription = FrameworkLook.Text("UpgradeDescription", block.Node, string.Empty, 44f, FrameworkLook.Gold, new Vector2(880, 64), new Vector2(0, 105));
-        view.m_BuildersRequired = FrameworkLook.Text("BuildersRequired", block.Node, string.Empty, 36f, FrameworkLook.Card, new Vector2(380, 60), new Vector2(-240, 30), Alignment.MiddleLeft);
+        view.m_BuildersRequired = FrameworkLook.Text("BuildersRequired", block.Node, string.Empty, 36f, FrameworkLook.Card, new Vector2(380, 60), new Vector2(-200, 30), Alignment.MiddleLeft);
         CurrencyLook.Badge(block.Node, CurrencyType.BP, 50f, new Vector2(-450, 30));
         view.m_NotEnoughBPButton = FrameworkLook.Button("NotEnoughBPButton", block.Node, "+", new Vector2(70, 70), new Vector2(-20, 30), FrameworkLook.Pitch, FrameworkLook.Card);
-        view.m_UpgradeTime = FrameworkLook.Text("UpgradeTime", block.Node, string.Empty, 36f, FrameworkLook.Card, new Vector2(380, 60), new Vector2(-240, -40), Alignment.MiddleLeft);
+        view.m_UpgradeTime = FrameworkLook.Text("UpgradeTime", block.Node, string.Empty, 36f, FrameworkLook.Card, new Vector2(380, 60), new Vector2(-200, -40), Alignment.MiddleLeft);
         var price = UIFactory.CreateNode("UpgradeButton", block.Node);
-        price.AnchoredPosition = new Vector2(225, -40);
         view.m_UpgradeButton = CurrencyWidgetTemplates.BuildCurrencyButton(price.Node);
+        price.Node.Rect!.AnchoredPosition = new Vector2(225, -40);
     }
 
     private static void BuildConstructionBlock(StadiumPopUpView view, Node card, float y)
@@ -151,14 +152,14 @@ public static class StadiumPopUpTemplate
         view.m_CooldownFill = fill;
         view.m_CooldownText = FrameworkLook.Text("CooldownText", track.Node, string.Empty, 34f, FrameworkLook.Card, new Vector2(840, 54));
         var hc = UIFactory.CreateNode("CooldownHcButton", block.Node);
-        hc.AnchoredPosition = new Vector2(-225, -75);
-        hc.Node.Transform.LocalScale = new Vector3(0.95f, 0.95f, 1f);
         view.m_CooldownHcButton = CurrencyWidgetTemplates.BuildCurrencyButton(hc.Node);
+        hc.Node.Rect!.AnchoredPosition = new Vector2(-225, -75);
+        hc.Node.Transform.LocalScale = new Vector3(0.95f, 0.95f, 1f);
         // The advert pair's watch button alone, on the right half.
         var ads = UIFactory.CreateNode("AdsBlock", block.Node);
-        ads.AnchoredPosition = new Vector2(0, -125);
-        ads.Node.Transform.LocalScale = new Vector3(0.95f, 0.95f, 1f);
         RvAdsTemplate.Build(ads.Node);
+        ads.Node.Rect!.AnchoredPosition = new Vector2(0, -125);
+        ads.Node.Transform.LocalScale = new Vector3(0.95f, 0.95f, 1f);
         view.m_RvAdsCooldown = ads.Node.Get<RvAdsSubView>();
         view.m_AdsBlock = ads.Node;
         if (view.m_RvAdsCooldown?.AdsStates is { } buttons)
