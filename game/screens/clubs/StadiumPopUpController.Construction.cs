@@ -1,3 +1,4 @@
+using Assets.Scripts.Game.Components;
 using Assets.Scripts.Game.Components.Ads;
 using Assets.Scripts.Game.Data.Configurations;
 using Assets.Scripts.Game.MediatorControllers;
@@ -23,6 +24,15 @@ public sealed partial class StadiumPopUpController
     private RvAdsSubController? m_RvAdsCooldown;
     private int m_ReducTime;
     private bool m_ListeningToTimer;
+    private int m_ShownHC = -1;
+    private bool m_ShownEnoughHC;
+    // The countdown's texts, made once per second shown (those of the next hours made as the block opens): the
+    // countdown is rewritten every frame.
+    private readonly CountdownTexts m_CountdownTexts = new(ReservedCountdownSeconds, CooldownKey);
+    private int m_LastCountdownSecond = -1;
+
+    /// <summary>The countdown texts made ahead when a construction shows.</summary>
+    public const int ReservedCountdownSeconds = 2 * 3600;
 
     public int CooldownNeededHC => m_CooldownNeededHC;
     /// <summary>The cut the advert button offers now, as last shown.</summary>
@@ -46,6 +56,7 @@ public sealed partial class StadiumPopUpController
         m_StadiumGSH.OnStadiumUpgradeTimerOver += CancelCooldown;
         m_ListeningToTimer = true;
         m_CooldownOldSecond = 0;
+        m_CountdownTexts.Reserve(ClubManagementMC.ConstructionSecondsLeft(m_StadiumGSH) + 1);
         RefreshConstructionTimer();
     }
 
@@ -77,7 +88,11 @@ public sealed partial class StadiumPopUpController
     {
         var view = m_View;
         if (view == null) return;
-        view.CooldownValue(ExtensionsMethods.Translate(CooldownKey, Duration(seconds)));
+        if (seconds != m_LastCountdownSecond)
+        {
+            view.CooldownValue(m_CountdownTexts[seconds]);
+            m_LastCountdownSecond = seconds;
+        }
         view.CooldownProgress(fraction);
     }
 
@@ -87,6 +102,10 @@ public sealed partial class StadiumPopUpController
     {
         m_CooldownNeededHC = m_ClubMC?.StadiumFinishPrice(m_StadiumGSH) ?? 0;
         bool enough = (m_CurrenciesGSH?.GetAmount(CurrencyType.HC) ?? 0d) >= m_CooldownNeededHC;
+        // Set up again only when it shows something new: each set-up lays the button out again.
+        if (m_CooldownNeededHC == m_ShownHC && enough == m_ShownEnoughHC) return;
+        m_ShownHC = m_CooldownNeededHC;
+        m_ShownEnoughHC = enough;
         m_View?.CooldownHcButton?.SetupCurrencyButton(true, enough, ExtensionsMethods.Translate(CooldownHCButtonKey),
             m_CooldownNeededHC.ToString(System.Globalization.CultureInfo.InvariantCulture), false);
     }
@@ -140,6 +159,8 @@ public sealed partial class StadiumPopUpController
     public void CancelCooldown()
     {
         RemoveCooldown();
+        m_ShownHC = -1;
+        m_LastCountdownSecond = -1;
         if (m_StadiumGSH != null) m_StadiumGSH.AdId = 0;
         m_CooldownOldSecond = 0;
         m_ReducTime = 0;

@@ -423,6 +423,7 @@ public sealed partial class StadiumPopUpController : DelayViewController<Stadium
             widget.OnAskRefreshCurrencyValue -= RefreshCurrencyCollectorValue;
         }
         m_Bound.Clear();
+        m_CountdownTexts.Dispose();
         base.Destroy();
     }
 }
