@@ -41,11 +41,8 @@ public static class HallOfFameTemplate
         var card = frame.Card.Node;
         float top = CardSize.Y / 2;
 
-        var pictureFrame = FrameworkLook.Panel("PictureFrame", card, FrameworkLook.Navy, PictureSize + new Vector2(16, 16), new Vector2(0, top - 200 - PictureSize.Y / 2), 24f);
-        pictureFrame.RaycastTarget = false;
-        view.m_Picture = new Node("Picture", pictureFrame.Node).Add<RawImage>();
-        view.m_Picture.RectTransform.Set(Vector2.Zero, Vector2.One, Vector2.Zero, new Vector2(-16, -16), new Vector2(0.5f, 0.5f));
-        view.m_Picture.RaycastTarget = false;
+        var (pictureFrame, picture) = StadiumHolderTemplate.Picture(card, PictureSize, new Vector2(0, top - 200 - PictureSize.Y / 2));
+        view.m_Picture = picture;
 
         var leaderboard = FrameworkLook.Panel("Leaderboard", pictureFrame.Node, new Rgba(0.05f, 0.09f, 0.17f, 0.85f), new Vector2(420, 90), new Vector2(-230, PictureSize.Y / 2 - 60), 45f);
         view.m_LeaderboardContainer = leaderboard.Node;

@@ -108,20 +108,8 @@ public sealed class HallOfFameView : AnimatedInOutView
     /// <summary>The club's stadium from its pitch, scaffolded while being built; drawn for a second, then kept as a still.</summary>
     public void SetupStadiumComponent(ClubSubGSH club)
     {
-        var holder = m_Lease.Take(Global);
+        var holder = m_Lease.Show(Global, club, StadiumComponentState.stadiumFieldHOF, m_Picture, "HallOfFame");
         if (holder == null) return;
-        holder.Node.SetActive(true);
-        if (m_Picture != null && holder.m_Camera?.TargetTexture is { } texture) m_Picture.Texture = texture.Texture;
-        int level = club.Stadium?.Level ?? 0;
-        var model = App.Templates.Find(StadiumModelTemplate.Id(level));
-        if (model == null)
-        {
-            Log.Error("HallOfFame> no stadium model for level " + level);
-            return;
-        }
-        var appearance = club.Appearance;
-        holder.SetupComponent(model, appearance.m_LogoKey ?? string.Empty, appearance.ClubColors.Select(c => c.ToRgba()).ToList(), level,
-            StadiumComponentState.stadiumFieldHOF, !(club.Stadium?.IsStadiumReady ?? true));
         StartRoutine(SleepHolder(holder));
     }
 

@@ -1,5 +1,8 @@
+using Assets.Scripts.Game.Data.Saves;
 using Assets.Scripts.Game.Match;
 using Assets.VantrokEngine.Core.Scripts.MVC;
+using Engine;
+using Engine.UI;
 
 namespace Assets.Scripts.Game.Screens.Clubs;
 
@@ -24,6 +27,30 @@ public sealed class StadiumHolderLease
         m_Holder = global.AddStadiumComponent<StadiumComponent>();
         if (m_Holder != null) m_Global = global;
         return m_Holder;
+    }
+
+    /// <summary>
+    /// Takes the stadium if need be, wakes it and dresses it as the club's at its level in that framing (scaffolded
+    /// while a level is being built), its camera drawing into <paramref name="picture"/>. None without a stadium or
+    /// without a model for the level (logged).
+    /// </summary>
+    public StadiumComponent? Show(GlobalKMBMediatorView? global, ClubSubGSH club, StadiumComponentState framing, RawImage? picture, string screen)
+    {
+        var holder = Take(global);
+        if (holder == null) return null;
+        holder.Node.SetActive(true);
+        if (picture != null && holder.m_Camera?.TargetTexture is { } texture) picture.Texture = texture.Texture;
+        int level = club.Stadium?.Level ?? 0;
+        var model = holder.App.Templates.Find(StadiumModelTemplate.Id(level));
+        if (model == null)
+        {
+            Log.Error(screen + "> no stadium model for level " + level);
+            return null;
+        }
+        var appearance = club.Appearance;
+        holder.SetupComponent(model, appearance.m_LogoKey ?? string.Empty, appearance.ClubColors.Select(c => c.ToRgba()).ToList(), level,
+            framing, !(club.Stadium?.IsStadiumReady ?? true));
+        return holder;
     }
 
     public void Release()

@@ -1,10 +1,13 @@
 using System.Numerics;
 using Assets.Scripts.Game.Match;
+using Assets.Scripts.Game.Screens.Leagues;
 using Assets.VantrokEngine.Core.Scripts.MVC;
+using Assets.VantrokEngine.Core.Scripts.Startup;
 using Engine;
 using Engine.Backend;
 using Engine.Rendering;
 using Engine.Scene;
+using Engine.UI;
 using Camera = Engine.UI.Camera;
 
 namespace Assets.Scripts.Game.Screens.Clubs;
@@ -51,8 +54,8 @@ public static class StadiumHolderTemplate
             m_State = StadiumComponentState.stadiumTop,
             m_StadiumSpecs =
             {
-                new() { m_LevelStadium = 0, m_Position = Placement(root, "Top", new Vector3(0, 38, -52), new Vector3(0, 0, 14)), m_FieldOfView = 45f },
-                new() { m_LevelStadium = 6, m_Position = Placement(root, "TopHigh", new Vector3(0, 54, -70), new Vector3(0, 0, 6)), m_FieldOfView = 48f },
+                new() { m_LevelStadium = 0, m_Position = LeagueEOSPictureTemplate.Placement(root, "Top", new Vector3(0, 38, -52), new Vector3(0, 0, 14)), m_FieldOfView = 45f },
+                new() { m_LevelStadium = 6, m_Position = LeagueEOSPictureTemplate.Placement(root, "TopHigh", new Vector3(0, 54, -70), new Vector3(0, 0, 6)), m_FieldOfView = 48f },
             },
         });
         holder.m_CamerastadiumStates.Add(new StadiumComponent.CameraStadiumState
@@ -60,18 +63,20 @@ public static class StadiumHolderTemplate
             m_State = StadiumComponentState.stadiumFieldHOF,
             m_StadiumSpecs =
             {
-                new() { m_LevelStadium = 0, m_Position = Placement(root, "Field", new Vector3(0, 5f, -6f), new Vector3(0, 3f, 30f)), m_FieldOfView = 50f },
-                new() { m_LevelStadium = 6, m_Position = Placement(root, "FieldHigh", new Vector3(0, 8f, -14f), new Vector3(0, 4f, 30f)), m_FieldOfView = 55f },
+                new() { m_LevelStadium = 0, m_Position = LeagueEOSPictureTemplate.Placement(root, "Field", new Vector3(0, 5f, -6f), new Vector3(0, 3f, 30f)), m_FieldOfView = 50f },
+                new() { m_LevelStadium = 6, m_Position = LeagueEOSPictureTemplate.Placement(root, "FieldHigh", new Vector3(0, 8f, -14f), new Vector3(0, 4f, 30f)), m_FieldOfView = 55f },
             },
         });
     }
 
-    // A camera placement: a node at that spot looking at the point given (both in the world's own space).
-    private static Node Placement(Node world, string name, Vector3 at, Vector3 lookAt)
+    /// <summary>The framed picture a screen shows the stadium in: a navy frame and the picture inside it.</summary>
+    public static (Image Frame, RawImage Picture) Picture(Node parent, Vector2 size, Vector2 position)
     {
-        var node = new Node(name, world);
-        node.Transform.LocalPosition = at;
-        node.Transform.LocalRotation = MathUtil.LookRotation(lookAt - at, Vector3.UnitY);
-        return node;
+        var frame = FrameworkLook.Panel("PictureFrame", parent, FrameworkLook.Navy, size + new Vector2(16, 16), position, 24f);
+        frame.RaycastTarget = false;
+        var picture = new Node("Picture", frame.Node).Add<RawImage>();
+        picture.RectTransform.Set(Vector2.Zero, Vector2.One, Vector2.Zero, new Vector2(-16, -16), new Vector2(0.5f, 0.5f));
+        picture.RaycastTarget = false;
+        return (frame, picture);
     }
 }

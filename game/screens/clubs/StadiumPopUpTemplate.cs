@@ -75,11 +75,8 @@ public static class StadiumPopUpTemplate
         view.m_NameInput = NameInput(card, new Vector2(-60, top - 415));
 
         // Picture
-        var frameImage = FrameworkLook.Panel("PictureFrame", card, FrameworkLook.Navy, PictureSize + new Vector2(16, 16), new Vector2(0, top - 685), 24f);
-        frameImage.RaycastTarget = false;
-        view.m_Picture = new Node("Picture", frameImage.Node).Add<RawImage>();
-        view.m_Picture.RectTransform.Set(Vector2.Zero, Vector2.One, Vector2.Zero, new Vector2(-16, -16), new Vector2(0.5f, 0.5f));
-        view.m_Picture.RaycastTarget = false;
+        var (frameImage, picture) = StadiumHolderTemplate.Picture(card, PictureSize, new Vector2(0, top - 685));
+        view.m_Picture = picture;
         var level = FrameworkLook.Panel("LevelBadge", frameImage.Node, FrameworkLook.Gold, new Vector2(240, 70), new Vector2(-320, PictureSize.Y / 2 - 30), 35f);
         level.RaycastTarget = false;
         view.m_StadiumLevel = FrameworkLook.Text("Level", level.Node, string.Empty, 38f, FrameworkLook.Ink, new Vector2(230, 66));

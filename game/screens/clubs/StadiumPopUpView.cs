@@ -225,20 +225,8 @@ public sealed class StadiumPopUpView : AnimatedInOutView
     {
         m_Club = club;
         m_Source = triggerSource;
-        var holder = m_Lease.Take(Global);
+        var holder = m_Lease.Show(Global, club, StadiumComponentState.stadiumTop, m_Picture, "StadiumPopUp");
         if (holder == null) return;
-        holder.Node.SetActive(true);
-        if (m_Picture != null && holder.m_Camera?.TargetTexture is { } texture) m_Picture.Texture = texture.Texture;
-        int level = club.Stadium?.Level ?? 0;
-        var model = App.Templates.Find(StadiumModelTemplate.Id(level));
-        if (model == null)
-        {
-            Log.Error("StadiumPopUp> no stadium model for level " + level);
-            return;
-        }
-        var appearance = club.Appearance;
-        holder.SetupComponent(model, appearance.m_LogoKey ?? string.Empty, appearance.ClubColors.Select(c => c.ToRgba()).ToList(), level,
-            StadiumComponentState.stadiumTop, !(club.Stadium?.IsStadiumReady ?? true));
         if (triggerSource == StadiumPopUpController.StadiumScreenTriggerSource.Prematch) holder.DisableLight();
         StartRoutine(SleepHolder(holder));
     }
