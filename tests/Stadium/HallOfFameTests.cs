@@ -61,6 +61,23 @@ public sealed class HallOfFameTests : IDisposable
         Assert.Equal(1, m_Kit.Saves);
     }
 
+    [Fact]
+    public void Share_sets_the_buttons_aside_for_the_screenshot_and_brings_them_back_when_the_sheet_closes()
+    {
+        var popup = OpenHallOfFame();
+        var view = popup.FameView!;
+        m_Kit.Store.ClearCounts();
+
+        view.m_ShareButton!.Press();
+        Assert.True(view.ShareMode);
+        Assert.False(view.m_ShareButton.Node.ActiveSelf);
+        m_Kit.Host.RunUntil(() => !view.ShareMode, waitingFor: "the share sheet to close");
+
+        Assert.True(view.m_ShareButton.Node.ActiveSelf);
+        Assert.Contains("hallOfFameShareStarted", m_Kit.Store.Events());
+        Assert.False(view.LeaderboardShown);
+    }
+
     [Theory]
     [InlineData(12.96f, "12.9")]
     [InlineData(20f, "20.0")]

@@ -94,14 +94,9 @@ public sealed class HallOfFameController : DelayViewController<HallOfFameView>
             BackFromShare();
             return;
         }
-        misc.ShareScreenshot(BackFromShare, ShareText());
+        // The share translates the key itself, with the selected club's name and flag.
+        misc.ShareScreenshot(BackFromShare, ShareKey);
         Services.Get<AnalyticsTP>()?.EventHallOfFameShareStarted();
-    }
-
-    private string ShareText()
-    {
-        var club = m_GlobalGSH?.SelectedClub;
-        return ExtensionsMethods.Translate(ShareKey, club?.ClubName ?? string.Empty, club?.CountryFlagEmoji ?? string.Empty);
     }
 
     public void BackFromShare()
