@@ -43,6 +43,24 @@ public sealed class StadiumInvestmentTests : IDisposable
     }
 
     [Fact]
+    public void A_popup_opened_again_shows_and_sells_as_the_first_time()
+    {
+        m_Kit.Balances(sc: 1000, hc: 0, bp: 0);
+        var first = m_Kit.OpenPopup();
+        first.Close();
+        m_Kit.Host.RunUntil(() => m_Kit.Screen<StadiumPopUpController>() == null, waitingFor: "the popup to close");
+        m_Kit.Host.RunFor(1);
+
+        var again = m_Kit.OpenPopup();
+        Assert.NotNull(again.PopupView!.StadiumComponent);
+        Tap(Of(again, StadiumInvestType.Kop));
+        m_Kit.Frames(2);
+
+        Assert.Equal((500d, 2), (m_Kit.Amount(CurrencyType.SC), m_Kit.Stadium.KopStep));
+        Assert.Equal(1, again.PopupView.Bumps);
+    }
+
+    [Fact]
     public void During_a_construction_a_tap_buys_nothing_and_the_lounges_show_half_their_bonus()
     {
         m_Kit.Balances(sc: 1_000_000, hc: 0, bp: 20);

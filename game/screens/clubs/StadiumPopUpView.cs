@@ -258,6 +258,8 @@ public sealed class StadiumPopUpView : AnimatedInOutView
 
     public override void Dispose(bool propagation)
     {
+        // A pooled view forgets its sub-views: the next display adds the investments again.
+        m_HasShown = false;
         m_Lease.Release();
         base.Dispose(propagation);
     }
