@@ -54,6 +54,7 @@ public static class BenchRegistry
         new SpCollectionBenchmark(),
         new UpgradesBenchmark(),
         new SpecialOfferBenchmark(),
+        new StadiumPopupBenchmark(),
         new RulesBenchmarks(),
         new NotificationPlanningBenchmark(),
     };

@@ -37,6 +37,8 @@ internal static class DebugScenes
         (SystemPopupsScene.Name, a => SystemPopupsScene.Build(a)),
         (SpecialPlayersScene.Name, a => SpecialPlayersScene.Build(a)),
         (UpgradesScene.Name, a => UpgradesScene.Build(a)),
+        (StadiumScene.Name, a => StadiumScene.Build(a)),
+        (HallOfFameScene.Name, a => HallOfFameScene.Build(a)),
     };
 
     public static IReadOnlyList<string> Names { get; } = Array.ConvertAll(Scenes, s => s.Name);

@@ -130,6 +130,7 @@ public sealed class PreMatchController : DelayViewController<PreMatchView>
         }
         view.OnStartClicked.AddListener(StartMatch);
         view.OnHomeClicked.AddListener(GoToHome);
+        view.OnStadiumClicked.AddListener(CallStadiumPopup);
         view.AddListenerOnBackButtonPressed(OnBackKey);
         view.OnConsumablesClicked.AddListener(OpenConsumableMatch);
         view.OnTeamBoosterClicked.AddListener(OpenTeamBooster);
@@ -176,6 +177,18 @@ public sealed class PreMatchController : DelayViewController<PreMatchView>
         m_Attendance = m_ClubMC?.GetPrematchStadiumAttendance(m_MatchData) ?? 0;
         view.SetStadium(locked: m_MatchData.UserClubIndex != 0,
             Assets.VantrokEngine.Core.Scripts.Utils.ExtensionsMethods.Translate("Stadium_Prematch_Attendance", m_Attendance.ToString("N0", CultureInfo.InvariantCulture)));
+    }
+
+    /// <summary>
+    /// The stadium button: the user's stadium popup, unlit, its badge as the pre-match button shows it. Nothing
+    /// away from home, in a debug match, or while the stadium is still locked for the user.
+    /// </summary>
+    public void CallStadiumPopup()
+    {
+        if (m_MatchData.IsDebugMatch || m_MatchData.UserClubIndex != 0 || m_ClubMC == null) return;
+        var state = m_ClubMC.GetPrematchStadiumButtonState(true, out int badges);
+        if (state == ClubManagementMC.PrematchStadiumButtonState.Locked) return;
+        GoTo(new Screens.Clubs.StadiumPopUpController(Screens.Clubs.StadiumPopUpController.StadiumScreenTriggerSource.Prematch, badges > 0, m_ClubMC.SelectedClub));
     }
 
     public void SetCameraTexture(Camera? camera, bool remove) => m_View?.SetCameraRenderTexture(camera, remove);
@@ -435,6 +448,7 @@ public sealed class PreMatchController : DelayViewController<PreMatchView>
             {
                 view.OnStartClicked.RemoveListener(StartMatch);
                 view.OnHomeClicked.RemoveListener(GoToHome);
+                view.OnStadiumClicked.RemoveListener(CallStadiumPopup);
                 view.RemoveListenerOnBackButtonPressed(OnBackKey);
                 view.OnConsumablesClicked.RemoveListener(OpenConsumableMatch);
                 view.OnTeamBoosterClicked.RemoveListener(OpenTeamBooster);

@@ -165,6 +165,9 @@ public partial class UserManagementMC : MediatorController, ILanguageSwitcher
         var midnight = m_UserGsh?.MidnightTimer;
         if (midnight != null && !midnight.IsOver) midnight.UpdateTimer();
         UpdatePurchaseTimers();
+        // The selected club's stadium construction: its countdown and its end reach the screens from here.
+        var construction = m_GlobalGsh?.SelectedClub?.Stadium?.UpgradeTimer;
+        if (construction != null && !construction.IsOver) construction.UpdateTimer();
         UpdateSpecialOfferTimers();
         // The energy adverts' day ends at local midnight; its end re-arms it for the next one.
         m_UserGsh?.EnergyDrinksAdsTimer?.UpdateTimer();

@@ -105,10 +105,8 @@ public sealed class HubButtonsTests : IDisposable
 
     [Theory]
     [InlineData(HubButton.UserLevelUpgrades)]
-    [InlineData(HubButton.Stadium)]
     [InlineData(HubButton.Share)]
     [InlineData(HubButton.LongTermContract)]
-    [InlineData(HubButton.HallOfFame)]
     [InlineData(HubButton.Prestige)]
     [InlineData(HubButton.Achievements)]
     [InlineData(HubButton.Leaderboard)]
@@ -133,6 +131,30 @@ public sealed class HubButtonsTests : IDisposable
         string opened = button == HubButton.Stadium ? $"Stadium({m_Hub.ClubMc.GetStadiumsNotificationBadgeCount() > 0})" : s_Buttons[button].Opened;
         TapOn(NodeOf(button));
         Assert.Equal(new[] { opened }, m_Screens.Opened);
+    }
+
+    [Fact]
+    public void The_stadium_and_hall_of_fame_buttons_open_their_popups_once_their_gates_open()
+    {
+        foreach (var button in new[] { HubButton.Stadium, HubButton.HallOfFame })
+        {
+            Open(button, false);
+            Refresh();
+            Assert.False(Tappable(m_Hub, NodeOf(button)), button + " takes taps behind a closed gate");
+            Open(button, true);
+            Refresh();
+            Assert.True(Tappable(m_Hub, NodeOf(button)), button + " is not reachable with its gate open");
+        }
+
+        TapOn(NodeOf(HubButton.Stadium));
+        var stadium = m_Hub.Run.Game.RunUntilShown<global::Assets.Scripts.Game.Screens.Clubs.StadiumPopUpController>();
+        Assert.Equal(global::Assets.Scripts.Game.Screens.Clubs.StadiumPopUpController.StadiumScreenTriggerSource.Home, stadium.TriggerSource);
+        stadium.Close();
+        m_Hub.Run.Game.RunUntil(() => m_Hub.Run.Game.Screen<global::Assets.Scripts.Game.Screens.Clubs.StadiumPopUpController>() == null, "the stadium popup to close");
+        Refresh();
+
+        TapOn(NodeOf(HubButton.HallOfFame));
+        m_Hub.Run.Game.RunUntilShown<global::Assets.Scripts.Game.Screens.Clubs.HallOfFameController>();
     }
 
     [Fact]

@@ -12,9 +12,12 @@ public sealed class CountdownTexts : IDisposable
 {
     private string?[] m_Texts;
     private bool m_Listening;
+    private readonly string? m_TextKey;
 
-    public CountdownTexts(int maxSeconds)
+    /// <param name="textKey">A translation whose one parameter is the time ("Ready in {0}"); none: the time alone.</param>
+    public CountdownTexts(int maxSeconds, string? textKey = null)
     {
+        m_TextKey = textKey;
         m_Texts = new string?[Math.Max(1, maxSeconds + 1)];
         Formatter = Format;
         LocalizationCH.OnLanguageChanged += Clear;
@@ -53,8 +56,11 @@ public sealed class CountdownTexts : IDisposable
 
     private void Clear() => m_Texts = new string?[m_Texts.Length];
 
-    private static string Make(long seconds) =>
-        ExtensionsMethods.TimeSpanToStringWithExplicitUnits(TimeSpan.FromSeconds(seconds), false, true, true, true).TrimEnd();
+    private string Make(long seconds)
+    {
+        string time = ExtensionsMethods.TimeSpanToStringWithExplicitUnits(TimeSpan.FromSeconds(seconds), false, true, true, true).TrimEnd();
+        return m_TextKey == null ? time : ExtensionsMethods.Translate(m_TextKey, time);
+    }
 
     public void Dispose()
     {

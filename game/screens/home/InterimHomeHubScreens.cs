@@ -1,6 +1,7 @@
 using Assets.Scripts.Game.Data.Configurations;
 using Assets.Scripts.Game.Data.Saves;
 using Assets.Scripts.Game.Screens.Albums;
+using Assets.Scripts.Game.Screens.Clubs;
 using Assets.Scripts.Game.Screens.Popups;
 using Assets.VantrokEngine.Core.Scripts.MVC;
 using Engine;
@@ -8,10 +9,10 @@ using Engine;
 namespace Assets.Scripts.Game.Screens.Home;
 
 /// <summary>
-/// INTERIM: some screens behind the hub's buttons are not built yet (share, hall of fame, prestige, stadium, game
-/// services): their buttons stay hidden, each named once in the log; a call that still arrives opens nothing and is
-/// logged. Replaced screen by screen as each feature comes in. The album collection, the user-level upgrades, the
-/// long-term contract and the statistics are built: they open through the hub's router.
+/// INTERIM: some screens behind the hub's buttons are not built yet (share, prestige, game services): their buttons
+/// stay hidden, each named once in the log; a call that still arrives opens nothing and is logged. Replaced screen by
+/// screen as each feature comes in. The album collection, the user-level upgrades, the long-term contract, the
+/// statistics, the stadium and the hall of fame are built: they open through the hub's router.
 /// </summary>
 public sealed class InterimHomeHubScreens : IHomeHubScreens
 {
@@ -27,7 +28,7 @@ public sealed class InterimHomeHubScreens : IHomeHubScreens
 
     public bool IsBuilt(HomeHubScreen screen)
     {
-        if (screen == HomeHubScreen.Album) return true;
+        if (screen is HomeHubScreen.Album or HomeHubScreen.Stadium or HomeHubScreen.HallOfFame) return true;
         if (screen is HomeHubScreen.UserLevelUpgrades or HomeHubScreen.LongTermContract or HomeHubScreen.Stats) return true;
         if (m_Logged.Add(screen)) Log.Info(string.Format(NotBuiltFormat, screen));
         return false;
@@ -44,11 +45,12 @@ public sealed class InterimHomeHubScreens : IHomeHubScreens
 
     public void OpenShare(ClubSubGSH club) => Ignored(HomeHubScreen.Share);
 
-    public void OpenHallOfFame() => Ignored(HomeHubScreen.HallOfFame);
+    public void OpenHallOfFame() => m_GoTo?.Invoke(new HallOfFameController());
 
     public void OpenPrestige(bool hasSeenNewClubScreen, ClubSubGSH club) => Ignored(HomeHubScreen.Prestige);
 
-    public void OpenStadiumFromHome(bool greenBadgeStatus) => Ignored(HomeHubScreen.Stadium);
+    public void OpenStadiumFromHome(bool greenBadgeStatus) =>
+        m_GoTo?.Invoke(new StadiumPopUpController(StadiumPopUpController.StadiumScreenTriggerSource.Home, greenBadgeStatus, null));
 
     public void OpenAlbum(int forceOpenAlbumId) => m_GoTo?.Invoke(new AlbumPopUpController(forceOpenAlbumId));
 

@@ -66,8 +66,8 @@ public static class LeagueEOSPictureTemplate
         return world;
     }
 
-    // A camera placement: a node at that spot looking at the point given (both in the world's own space).
-    private static Node Placement(Node world, string name, Vector3 at, Vector3 lookAt)
+    /// <summary>A camera placement: a node at that spot looking at the point given (both in the world's own space).</summary>
+    public static Node Placement(Node world, string name, Vector3 at, Vector3 lookAt)
     {
         var node = new Node(name, world);
         node.Transform.LocalPosition = at;

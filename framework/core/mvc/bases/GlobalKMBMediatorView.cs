@@ -73,6 +73,46 @@ public class GlobalKMBMediatorView : GlobalMediatorView
         if (m_SwipeTrail != null) m_SwipeTrail.Enabled = false;
     }
 
+    /// <summary>The template of the shared stadium.</summary>
+    public const string StadiumComponentAssetId = "StadiumComponent";
+    private Node? m_StadiumHolderRoot;
+    public const string NoStadiumTemplateMessage = "GlobalMediatorView> no stadium template: the screen shows no stadium";
+
+    /// <summary>
+    /// Takes the shared stadium for one more screen, making it from its template when none is alive. It is a
+    /// scene root of its own, not a child of the screen that made it, so that it outlives that screen while
+    /// another one still shows it. Each screen takes it once (see the lease of the screens) and releases it once.
+    /// </summary>
+    public T? AddStadiumComponent<T>() where T : Component
+    {
+        if (m_StadiumComponent == null || m_StadiumComponent.IsDestroyed)
+        {
+            var template = App.Templates.Find(StadiumComponentAssetId);
+            if (template == null)
+            {
+                Log.Error(NoStadiumTemplateMessage);
+                return null;
+            }
+            m_StadiumHolderRoot = App.Templates.Instantiate(template);
+            m_StadiumComponent = m_StadiumHolderRoot.FindDown<T>(includeInactive: true);
+            m_ViewsUsingStadiumComponent = 0;
+        }
+        m_ViewsUsingStadiumComponent++;
+        return m_StadiumComponent as T;
+    }
+
+    /// <summary>One screen stops showing the shared stadium; the last one destroys it, so the next user makes a new one.</summary>
+    public void RemoveStadiumComponent()
+    {
+        m_ViewsUsingStadiumComponent--;
+        if (m_ViewsUsingStadiumComponent >= 1) return;
+        m_ViewsUsingStadiumComponent = 0;
+        var root = m_StadiumHolderRoot;
+        m_StadiumComponent = null;
+        m_StadiumHolderRoot = null;
+        if (root != null && !root.IsDestroyed) root.Destroy();
+    }
+
     /// <summary>Registers a counter's landing spots under its currency; a later one of the same currency replaces it.</summary>
     public void AddCurrencyAttractor(CurrencyAttractor attractor)
     {

@@ -1,0 +1,128 @@
+using System.Collections;
+using Assets.Scripts.Game.Data.Saves;
+using Assets.Scripts.Game.MediatorControllers;
+using Assets.VantrokEngine.Addons.Scripts.Services.Analytics;
+using Assets.VantrokEngine.Addons.Scripts.Services.Native;
+using Assets.VantrokEngine.Addons.Scripts.ViewControllers.ListDisplayer;
+using Assets.VantrokEngine.Core.Scripts.MVC;
+using Assets.VantrokEngine.Core.Scripts.Routing;
+using Assets.VantrokEngine.Core.Scripts.Utils;
+
+namespace Assets.Scripts.Game.Screens.Clubs;
+
+/// <summary>
+/// The hall of fame, opened from the hub: every club the user managed, the active ones first then the archived
+/// ones, each group newest first; the current club's stadium above them; a share of the popup's screenshot.
+/// Each opening is counted (saved buffered), so the hub stops pointing at it.
+/// </summary>
+public sealed class HallOfFameController : DelayViewController<HallOfFameView>
+{
+    public const string ViewId = "HallOfFame";
+    public const string ShareKey = "Share_HallOfFame_SMS";
+
+    private GlobalGSH? m_GlobalGSH;
+    private List<ClubSubGSH> m_ActiveClubsList = new();
+    private List<ClubSubGSH> m_ArchivedClubsList = new();
+    private readonly List<ClubSubGSH> m_Lines = new();
+    private int m_ActiveCount;
+    private ListController_Old<ClubSubGSH, HallOfFameClubSubController>? m_ClubsListController;
+    private bool m_Destroyed;
+
+    public HallOfFameController()
+    {
+        ViewID = ViewId;
+        RouteLayerType = Route.Popups;
+    }
+
+    public HallOfFameView? FameView => m_View;
+    public ListController_Old<ClubSubGSH, HallOfFameClubSubController>? ClubsListController => m_ClubsListController;
+    /// <summary>The clubs in line order: the active ones newest first, then the archived ones newest first.</summary>
+    public IReadOnlyList<ClubSubGSH> Lines => m_Lines;
+    public int ActiveCount => m_ActiveCount;
+
+    public override IEnumerator PreOpenProcess(AsyncProcessReport report)
+    {
+        m_GlobalGSH = GameSave.GetGSH<GlobalGSH>();
+        m_ActiveClubsList = m_GlobalGSH?.m_ActiveClubsHandlers ?? new();
+        m_ArchivedClubsList = m_GlobalGSH?.m_ArchivedClubsHandlers ?? new();
+        if (m_GlobalGSH?.UserInfos is { } infos) infos.HallOfFameOpened++;
+        Mediators.GetMC<UserManagementMC>()?.Save(false);
+        Services.Get<AnalyticsTP>()?.EventShowScreen(AnalyticsTP.ScreenName.HallOfFame);
+        return base.PreOpenProcess(report);
+    }
+
+    public override void OnViewReady()
+    {
+        var view = m_View;
+        if (view != null)
+        {
+            // INTERIM: the career leaderboard block stays hidden until the game services' leaderboards come in.
+            view.LeaderboardButton?.Node.SetActive(false);
+            view.GameServicesAvailable(false);
+            view.AddListenerOnBackButtonPressed(OnBackKey);
+        }
+        base.OnViewReady();
+        if (view == null) return;
+        if (m_GlobalGSH?.SelectedClub is { } selected) view.SetupStadiumComponent(selected);
+
+        // One list for both groups: the lines know from their index whether their club is active.
+        m_Lines.Clear();
+        m_Lines.AddRange(NewestFirst(m_ActiveClubsList));
+        m_ActiveCount = m_Lines.Count;
+        m_Lines.AddRange(NewestFirst(m_ArchivedClubsList));
+        m_ClubsListController = new ListController_Old<ClubSubGSH, HallOfFameClubSubController>(new List<ClubSubGSH>(m_Lines), index => new HallOfFameClubSubController(index < m_ActiveCount));
+        if (view.ClubsList != null) LoadDataSubController(m_ClubsListController, view.ClubsList);
+
+        view.OnCloseClicked.AddListener(CloseHallOfFame);
+        view.OnShareClicked.AddListener(OnShareClicked);
+        view.OnShareModeAnimationEnded += OnShareReady;
+    }
+
+    private static IEnumerable<ClubSubGSH> NewestFirst(List<ClubSubGSH> clubs) => clubs.OrderByDescending(c => c.CreationDate.m_DateStart);
+
+    public void OnShareClicked()
+    {
+        if (m_View != null) m_View.ShareMode = true;
+    }
+
+    /// <summary>The share layout is in place: the platform's share of a screenshot; share mode ends when its sheet closes, shared or not.</summary>
+    public void OnShareReady()
+    {
+        var misc = Services.Get<MiscTP>();
+        if (misc == null)
+        {
+            BackFromShare();
+            return;
+        }
+        // The share translates the key itself, with the selected club's name and flag.
+        misc.ShareScreenshot(BackFromShare, ShareKey);
+        Services.Get<AnalyticsTP>()?.EventHallOfFameShareStarted();
+    }
+
+    public void BackFromShare()
+    {
+        if (m_View != null && !m_Destroyed) m_View.ShareMode = false;
+    }
+
+    private void OnBackKey()
+    {
+        if (HasFocus) CloseHallOfFame();
+    }
+
+    public void CloseHallOfFame() => Close(this, false);
+
+    public override void Destroy()
+    {
+        if (m_Destroyed) return;
+        m_Destroyed = true;
+        var view = m_View;
+        if (view != null)
+        {
+            view.OnCloseClicked.RemoveListener(CloseHallOfFame);
+            view.OnShareClicked.RemoveListener(OnShareClicked);
+            view.OnShareModeAnimationEnded -= OnShareReady;
+            view.RemoveListenerOnBackButtonPressed(OnBackKey);
+        }
+        base.Destroy();
+    }
+}
