@@ -53,6 +53,8 @@ public sealed class SpecialPlayerGame : IDisposable
         m_Saves = 0;
     }
 
+    public void Frames(int count = 5) => Game.Host.Host.Step(count, 1f / 60f);
+
     public PlayerSubGSH Generate(int id) => Clubs.GenerateSpecialPlayer(id, true)!;
 
     public PlayerSubGSH LineUp(int jersey) => Club.m_AvailablePlayers.Find(p => p.JerseyNumber == jersey)!;

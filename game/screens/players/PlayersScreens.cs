@@ -12,5 +12,7 @@ public static class PlayersScreens
         CardArt.Register(templates);
         TransferTemplate.Register(templates);
         PlayerDetailsTemplate.Register(templates);
+        SpecialPlayerConfirmationTemplate.Register(templates);
+        PlayerPositionSelectionTemplate.Register(templates);
     }
 }
