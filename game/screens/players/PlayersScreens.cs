@@ -14,5 +14,7 @@ public static class PlayersScreens
         PlayerDetailsTemplate.Register(templates);
         SpecialPlayerConfirmationTemplate.Register(templates);
         PlayerPositionSelectionTemplate.Register(templates);
+        PlayerRecruitmentTemplate.Register(templates);
+        SpecialPlayerUpgradePreviewTemplate.Register(templates);
     }
 }
