@@ -51,6 +51,7 @@ public static class BenchRegistry
         new EventsBenchmark(),
         new DailyShopBenchmark(),
         new SpecialOfferBenchmark(),
+        new SpecialPlayerDrawBenchmark(),
         new RulesBenchmarks(),
     };
 

@@ -109,7 +109,8 @@ public sealed class PlayerPositionSelectionController : DelayViewController<Play
             int jersey = card.PlayerHandler?.JerseyNumber ?? -1;
             bool open = slots.Contains(jersey) && !m_PositionsChosen.Contains(jersey);
             card.IsHighlight = open;
-            card.View?.Node.SetParent(open ? view.m_HighlightPlayGround : view.m_BehindPlayGround);
+            // The others stay on the pitch, which the veil covers.
+            card.View?.Node.SetParent(open ? view.m_HighlightPlayGround : m_HomePlayGround ?? view.m_BehindPlayGround);
         }
         view.SortPlayersOrder();
     }

@@ -33,7 +33,8 @@ public static class PlayerPositionSelectionTemplate
         var behind = UIFactory.CreateNode("BehindPlayGround", root);
         behind.Stretch();
         view.m_BehindPlayGround = behind.Node;
-        var veil = FrameworkLook.FullPanel("Veil", root, FrameworkLook.Veil);
+        var veil = FrameworkLook.Panel("Shade", root, FrameworkLook.Veil, new Vector2(1080, 1920), Vector2.Zero);
+        veil.CornerRadius = 0f;
         veil.RaycastTarget = true;
         var highlight = UIFactory.CreateNode("HighlightPlayGround", root);
         highlight.Stretch();

@@ -19,7 +19,7 @@ namespace Assets.Scripts.Game.Screens.Players;
 public static class SpecialPlayerConfirmationTemplate
 {
     public const string Id = "SpecialPlayerConfirmationView";
-    public static readonly Vector2 CardSize = new(920, 1500);
+    public static readonly Vector2 CardSize = new(920, 1200);
     public const float CardScale = 1.15f;
 
     public static void Register(ObjectTemplateCatalogue templates) => templates.Add(Id, Build);

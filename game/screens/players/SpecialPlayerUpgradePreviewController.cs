@@ -84,6 +84,7 @@ public sealed class SpecialPlayerUpgradePreviewController : DelayViewController<
         if (preview == null) return;
         preview.ForceSetPlayerTier(preview.PlayerTier + 1);
         preview.SetClub(m_Player.Club);
+        if (m_Player.JerseyNumber >= 0) preview.JerseyNumber = m_Player.JerseyNumber;
         preview.SetRank(m_Player.Rank);
         preview.SetLevel(m_Player.Level);
         preview.TrainingSkills.Clear();

@@ -30,7 +30,7 @@ public static class SpecialPlayerUpgradePreviewTemplate
         title.Node.Add<LocalizedText>().Key = TitleKey;
         card.RaycastTarget = true;
         float top = CardSize.Y / 2f;
-        float cardY = top - 200 - PlayerCardTemplate.Height * CardScale / 2f;
+        float cardY = top - 260 - PlayerCardTemplate.Height * CardScale / 2f;
         (view.m_PlayerCardSubView_Old, view.m_CardTierText_Old) = Side(card.Node, "Old", -230, cardY, NowKey, "Now");
         (view.m_PlayerCardSubView_New, view.m_CardTierText_New) = Side(card.Node, "New", 230, cardY, AfterKey, "After the upgrade");
         FrameworkLook.Text("Arrow", card.Node, ">", 90f, FrameworkLook.Gold, new Vector2(80, 120), new Vector2(0, cardY));
