@@ -36,7 +36,8 @@ public partial class ClubManagementMC
     /// player are kept together: the spend and the signing reach the store in one immediate save, or not at all.
     /// A special player owned already is refused before anything is spent.
     /// </summary>
-    public bool TrySignSpecialPlayer(PlayerSubGSH newPlayer, PlayerSubGSH? oldPlayer, ShopTriggerSource source, Action? onEndFlow, bool isFree, bool delayedFlow)
+    public bool TrySignSpecialPlayer(PlayerSubGSH newPlayer, PlayerSubGSH? oldPlayer, ShopTriggerSource source, Action? onEndFlow, bool isFree, bool delayedFlow,
+        InGameEventInstanceSpDiscountSubGSH? discount = null)
     {
         var club = SelectedClub;
         var row = m_PlayerCh?.GetSpecialPlayerById(newPlayer.SpecialPlayerId);
@@ -50,7 +51,7 @@ public partial class ClubManagementMC
             Engine.Log.Warning(string.Format(CultureInfo.InvariantCulture, AlreadyOwnedLog, row.Id));
             return false;
         }
-        double price = SpecialPlayerPrice(row, source);
+        double price = SpecialPlayerPrice(row, source, discount);
         if (oldPlayer != null && !row.Slots.Contains(oldPlayer.JerseyNumber))
         {
             Engine.Log.Error(string.Format(CultureInfo.InvariantCulture, WrongSlotError, newPlayer.Name, oldPlayer.JerseyNumber));
@@ -85,23 +86,29 @@ public partial class ClubManagementMC
         return true;
     }
 
-    /// <summary>The HC price of a special player by where he is bought: the market price on the market (the price its confirmation shows), the discount event's price of the day, else the deals' price.</summary>
-    public double SpecialPlayerPrice(SpecialPlayerSubCH row, ShopTriggerSource source)
+    /// <summary>
+    /// The HC price of a special player by where he is bought: the market price on the market (the price its
+    /// confirmation shows), the discount event's price of its validated days (the event shown, which its recap sells
+    /// after it ended, else the running one), else the deals' price.
+    /// </summary>
+    public double SpecialPlayerPrice(SpecialPlayerSubCH row, ShopTriggerSource source, InGameEventInstanceSpDiscountSubGSH? discount = null)
     {
         if (source == ShopTriggerSource.SpecialPlayer_Tfm) return row.CostTFM;
         if (source != ShopTriggerSource.Ige_spDiscount) return row.CostDailyDeals;
-        var discount = Mediators.GetMC<InGameEventManagementMC>()?.CurrentEvent as InGameEventInstanceSpDiscountSubGSH;
+        discount ??= Mediators.GetMC<InGameEventManagementMC>()?.CurrentEvent as InGameEventInstanceSpDiscountSubGSH;
         return discount == null ? row.CostDailyDeals : InGameEventManagementMC.SpDiscountPrice(discount);
     }
 
-    public bool TrySignSpecialPlayerFromPositionSelection(PlayerSubGSH newPlayer, ShopTriggerSource source, Action? onEndFlow, bool isFree, bool delayedFlow) =>
-        TrySignSpecialPlayerFromPositionSelection(new List<PlayerSubGSH> { newPlayer }, source, onEndFlow, isFree, delayedFlow);
+    public bool TrySignSpecialPlayerFromPositionSelection(PlayerSubGSH newPlayer, ShopTriggerSource source, Action? onEndFlow, bool isFree, bool delayedFlow,
+        InGameEventInstanceSpDiscountSubGSH? discount = null) =>
+        TrySignSpecialPlayerFromPositionSelection(new List<PlayerSubGSH> { newPlayer }, source, onEndFlow, isFree, delayedFlow, discount);
 
     /// <summary>
     /// Signs player i into the line-up slot of the i-th chosen jersey (the collection for -1). A player without
     /// a chosen entry joins the collection, logged. True when at least one was signed.
     /// </summary>
-    public bool TrySignSpecialPlayerFromPositionSelection(List<PlayerSubGSH> newPlayers, ShopTriggerSource source, Action? onEndFlow, bool isFree, bool delayedFlow)
+    public bool TrySignSpecialPlayerFromPositionSelection(List<PlayerSubGSH> newPlayers, ShopTriggerSource source, Action? onEndFlow, bool isFree, bool delayedFlow,
+        InGameEventInstanceSpDiscountSubGSH? discount = null)
     {
         var club = SelectedClub;
         if (newPlayers.Count == 0 || club == null) return false;
@@ -117,7 +124,7 @@ public partial class ClubManagementMC
                 Engine.Log.Info("player to replace = " + (oldPlayer?.Name ?? "none") + ", jersey = " + jersey);
             }
             else Engine.Log.Warning(string.Format(CultureInfo.InvariantCulture, MissingPositionLog, newPlayers[i].SpecialPlayerId, i));
-            any |= TrySignSpecialPlayer(newPlayers[i], oldPlayer, source, onEndFlow, isFree, delayedFlow);
+            any |= TrySignSpecialPlayer(newPlayers[i], oldPlayer, source, onEndFlow, isFree, delayedFlow, discount);
         }
         return any;
     }

@@ -156,7 +156,7 @@ public sealed class SpecialPlayerConfirmationController : DelayViewController<Sp
             case ShopTriggerSource.SpecialPlayer_DailyDeals:
             case ShopTriggerSource.SpecialPlayer_Tfm:
             case ShopTriggerSource.Ige_spDiscount:
-                m_Cost = m_SpecialPlayer != null && m_ClubMc != null ? m_ClubMc.SpecialPlayerPrice(m_SpecialPlayer, m_Source) : 0d;
+                m_Cost = m_SpecialPlayer != null && m_ClubMc != null ? m_ClubMc.SpecialPlayerPrice(m_SpecialPlayer, m_Source, m_EventGsh) : 0d;
                 price = m_Cost.ToString("N0", CultureInfo.CurrentCulture);
                 break;
         }
@@ -224,7 +224,7 @@ public sealed class SpecialPlayerConfirmationController : DelayViewController<Sp
         bool fakeMarket = m_SpecialPlayer == null && Mediators.GetMC<RecordingMC>()?.m_UseFakeTfm == true;
         bool signed = fakeMarket
             ? replaced != null && m_ClubMc.TryBuyAndReplacePlayer(replaced, m_Player, club, m_InitialPosition)
-            : m_ClubMc.TrySignSpecialPlayer(m_Player, replaced, m_Source, null, m_SpecialPlayerFtue, false);
+            : m_ClubMc.TrySignSpecialPlayer(m_Player, replaced, m_Source, null, m_SpecialPlayerFtue, false, m_EventGsh);
         if (!signed)
         {
             m_View?.ShowErrorMessage(FailureKey());
@@ -239,7 +239,7 @@ public sealed class SpecialPlayerConfirmationController : DelayViewController<Sp
     public void PurchasePlayerFromPositionSelection()
     {
         if (m_ClubMc == null) return;
-        if (!m_ClubMc.TrySignSpecialPlayerFromPositionSelection(m_Player, m_Source, null, m_SpecialPlayerFtue, true))
+        if (!m_ClubMc.TrySignSpecialPlayerFromPositionSelection(m_Player, m_Source, null, m_SpecialPlayerFtue, true, m_EventGsh))
         {
             string reason = FailureKey();
             var again = Reopen();
