@@ -150,6 +150,23 @@ public sealed class SpecialPlayerPurchaseFlowTests
         Assert.DoesNotContain(4, game.Owned);
     }
 
+    [Fact]
+    public void The_tutorials_player_is_free_sends_no_report_and_completes_his_tutorial_step()
+    {
+        using var game = new SpecialPlayerGame(hc: 0, tutorialDone: false);
+        Hub(game);
+        game.Game.Ftue.TriggerSpecialPlayerFtue();
+        int opened = game.Game.LocalUser.NbSpecialPlayerConfirmationOpened;
+        var rafael = game.Generate(1);
+        var confirmation = game.Game.Host.Open(new SpecialPlayerConfirmationController(rafael, ShopTriggerSource.SpecialPlayer_Tfm, null, null));
+        Assert.Equal(1, confirmation.ConfirmationView!.DisplayMode);
+        Assert.Equal(opened, game.Game.LocalUser.NbSpecialPlayerConfirmationOpened);
+        confirmation.OpenPositionSelection(true, true);
+        Assert.Same(rafael, game.LineUp(rafael.JerseyNumber));
+        Assert.Equal(0d, game.HC);
+        Assert.True(game.Game.Ftue.SpecialPlayerFtueCompleted());
+    }
+
     private static string Translate(string key, params object[] args) => ExtensionsMethods.Translate(key, args);
 }
 
