@@ -94,6 +94,8 @@ public sealed class IgeSpDiscountMainController : EventPopupController<IgeSpDisc
         }
 
         IgeSpDiscountOffer.ShowPlayer(view.m_PlayerText, m_TimeLimitedCh, Config);
+        if (view.m_PlayerCard != null && m_TimeLimitedCh != null && Mediators.GetMC<ClubManagementMC>()?.GenerateSpecialPlayer(m_TimeLimitedCh.SpId, true) is { } shown)
+            LoadDataSubController(new Players.PlayerCardController(shown.Club as ClubSubGSH, shown, true), view.m_PlayerCard);
         view.HasPlayer = false;
         m_ChestCh = Config.GetCH<RewardCH>()?.GetChest(m_TimeLimitedCh?.GetChestId(0) ?? 0);
         view.SetChest(m_ChestCh?.Icon ?? string.Empty, m_ChestCh == null ? string.Empty : ExtensionsMethods.Translate(m_ChestCh.ChestId));

@@ -70,6 +70,8 @@ public sealed class IgeSpDiscountRecapController : EventPopupController<IgeSpDis
             view.SetDay(i, i < days.Count, i < days.Count && !days[i]);
 
         IgeSpDiscountOffer.ShowPlayer(view.m_PlayerText, m_TimeLimitedCh, Config);
+        if (view.m_PlayerCard != null && m_TimeLimitedCh != null && Mediators.GetMC<ClubManagementMC>()?.GenerateSpecialPlayer(m_TimeLimitedCh.SpId, true) is { } shown)
+            LoadDataSubController(new Players.PlayerCardController(shown.Club as ClubSubGSH, shown, true), view.m_PlayerCard);
         m_CurrentSpecialPlayerCost = InGameEventManagementMC.SpDiscountPrice(m_EventGsh);
         view.PlayerCost = m_CurrentSpecialPlayerCost.ToString(CultureInfo.InvariantCulture);
         view.PlayerDiscount = ExtensionsMethods.Translate(DiscountKey, InGameEventManagementMC.SpDiscountPercent(m_EventGsh));

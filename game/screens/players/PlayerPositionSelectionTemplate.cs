@@ -25,10 +25,7 @@ public static class PlayerPositionSelectionTemplate
     public static void Build(Node root)
     {
         var view = root.Add<PlayerPositionSelectionView>();
-        view.ChangeInteractivityBehind = true;
-        view.BlockerVeil = false;
-        view.m_SortedListElements.Add(FrameworkLook.MakeScreenRoot(root));
-        view.m_SortedListComment.Add("Popup");
+        PopupLook.ModalRoot(root, view);
 
         var behind = UIFactory.CreateNode("BehindPlayGround", root);
         behind.Stretch();

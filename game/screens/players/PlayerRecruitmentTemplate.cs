@@ -1,6 +1,7 @@
 using System.Numerics;
 using Assets.Scripts.Game.Components;
 using Assets.Scripts.Game.Components.Portraits;
+using Assets.Scripts.Game.Screens.Popups;
 using Assets.VantrokEngine.Core.Scripts.Assets;
 using Assets.VantrokEngine.Core.Scripts.Startup;
 using Engine.Backend;
@@ -24,10 +25,7 @@ public static class PlayerRecruitmentTemplate
     public static void Build(Node root)
     {
         var view = root.Add<PlayerRecruitmentView>();
-        view.ChangeInteractivityBehind = true;
-        view.BlockerVeil = false;
-        view.m_SortedListElements.Add(FrameworkLook.MakeScreenRoot(root));
-        view.m_SortedListComment.Add("Popup");
+        PopupLook.ModalRoot(root, view);
         var veil = FrameworkLook.FullPanel("Background", root, new Rgba(0.03f, 0.06f, 0.14f, 0.92f));
         veil.RaycastTarget = true;
 
