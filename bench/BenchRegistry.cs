@@ -55,6 +55,7 @@ public static class BenchRegistry
         new UpgradesBenchmark(),
         new SpecialOfferBenchmark(),
         new StadiumPopupBenchmark(),
+        new SpecialPlayerDrawBenchmark(),
         new RulesBenchmarks(),
         new NotificationPlanningBenchmark(),
     };

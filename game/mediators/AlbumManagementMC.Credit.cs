@@ -46,7 +46,7 @@ public sealed partial class AlbumManagementMC
             {
                 collection.AddCard(cardId);
                 int after = before + 1;
-                EventAlbumCardCollected(album, cardId, after, collection.NbCardsOwned);
+                Analytics?.EventAlbumCardCollected(album, cardId, after, collection.NbCardsOwned);
                 var reached = GetActiveReward(album, after);
                 if (reached != null && ReferenceEquals(reached, GetActiveReward(album, before))) reached = null;
                 bool complete = after == config.GetTotalCardsInAlbum(album);
@@ -57,7 +57,7 @@ public sealed partial class AlbumManagementMC
                     RelatedProgression = after,
                     RelatedReward = reached,
                 });
-                if (complete) EventAlbumCompleted(album, GetAlbumCompletedCount(), collection.NbCardsOwned);
+                if (complete) Analytics?.EventAlbumCompleted(album, GetAlbumCompletedCount(), collection.NbCardsOwned);
             }
             else
             {
@@ -181,7 +181,7 @@ public sealed partial class AlbumManagementMC
         var batch = new CreditedCards { m_CardsToCredit = { cardId } };
         TryCreditCardsReward(batch);
         ShowCardOpening(batch, onEndFlow);
-        EventAlbumCardUnlockedWithJoker(cardId, card.m_JokersToUnlock);
+        Analytics?.EventAlbumCardUnlockedWithJoker(cardId, card.m_JokersToUnlock);
         return true;
     }
 

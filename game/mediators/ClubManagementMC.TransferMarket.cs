@@ -66,12 +66,19 @@ public partial class ClubManagementMC
         int wanted = m_EconomicCh?.PlayersPerMarketRank ?? 0;
         if (IsTestDevice && overrideNbPlayers > 0) wanted = overrideNbPlayers;
         if (list.Count > wanted) list.RemoveRange(wanted, list.Count - wanted);
+        // While the tutorial's special player is to be bought, the last place is drawn again until it holds him.
+        if (tryIncludeSpecialPlayer && list.Count == wanted && wanted > 0 && m_FtueMc?.SpecialPlayerFtueActive() == true
+            && m_PlayerCh?.FtueSpecialPlayer is { Enabled: true } tutorial && tutorial.Slots.Contains(jerseyNumber)
+            && list[^1].SpecialPlayerId != tutorial.Id)
+            list.RemoveAt(list.Count - 1);
         while (list.Count < wanted)
         {
-            // Special players of the market come with their own rules; a normal player fills their place until then.
-            var record = GeneratePlayer(club, club.CountryTag, rank, jerseyNumber, false, null);
+            PlayersSubGSHData? record = null;
+            if (tryIncludeSpecialPlayer && list.Count == wanted - 1) record = TryGenerateTfmSpecialPlayer(club, jerseyNumber, rank);
+            record ??= GeneratePlayer(club, club.CountryTag, rank, jerseyNumber, false, null);
             var handler = club.NewPlayer(record);
             handler.BuildData();
+            if (handler.IsSpecialPlayer) ApplyFakeClubToSpecialPlayer(handler);
             list.Add(handler);
             if (saveGeneration)
             {

@@ -78,6 +78,13 @@ public partial class ClubManagementMC : MediatorController
         base.RefreshConfigLinks(variant);
     }
 
+    public override void Initialize()
+    {
+        base.Initialize();
+        CheckMarketSpecialPlayers();
+        InitializeSpecialPlayerFtue();
+    }
+
     // Any change of the balance may change which skills can be bought.
     public void OnScAmountChange(double amount) => m_PlayersNbSkillsUpgradableCached = false;
 

@@ -4,12 +4,9 @@ using Assets.Scripts.Game.Data.Saves;
 namespace Assets.Scripts.Game.MediatorControllers;
 
 // INTERIM: the parts of the reward rules whose own rules come later answer neutrally: the daily calendar asks
-// for nothing and counts none; a special player gets no player card and is not signed (his reward stays
-// unclaimed).
+// for nothing and counts none.
 public sealed partial class RewardManagementMC
 {
-    public const string NoSpecialPlayerLog = "RewardManagementMC> special player {0}: no player card can be made yet; the reward stays unclaimed";
-
     /// <summary>How strongly the calendar calls for a tap; no calendar runs yet, so not at all.</summary>
     public void GetCalendarNeedForCtA(out bool intermediate, out bool strong)
     {
@@ -23,17 +20,5 @@ public sealed partial class RewardManagementMC
     /// <summary>Ends the calendar's strong call once it is opened; nothing to end yet.</summary>
     public void TryResetCalendarStrongCtA()
     {
-    }
-
-    public PlayerSubGSH? GenerateSpecialPlayer(SpecialPlayerReward reward)
-    {
-        Engine.Log.Warning(string.Format(NoSpecialPlayerLog, reward.m_Id));
-        return null;
-    }
-
-    public bool ClaimSpecialPlayer(SpecialPlayerReward reward)
-    {
-        Engine.Log.Warning(string.Format(NoSpecialPlayerLog, reward.m_Id));
-        return false;
     }
 }

@@ -12,10 +12,8 @@ namespace Assets.Scripts.Game.MediatorControllers;
 /// </summary>
 public sealed partial class ShopMC : MediatorController
 {
-    public const string NoSpecialPlayerDealsLog = "Shop> special players are not sold in the daily deals yet: only album cards are drawn (logged once)";
     public const string DealsDrawnLog = "Shop> daily deals drawn: cards [{0}], special players [{1}]";
 
-    private bool m_NoSpecialPlayerLogged;
 
     public ShopMC(ContextMC context) : base(context)
     {
@@ -95,17 +93,21 @@ public sealed partial class ShopMC : MediatorController
         m_UserMc?.Save(false);
     }
 
-    // INTERIM: special players are not sold in the deals until their own screens exist; so no special-player deal
-    // is drawn and up to three card deals are. The draw itself (DrawSpecialPlayerDeal) is complete.
+    /// <summary>
+    /// Whether a special-player deal may be drawn today: the deals' gate open and at least one enabled,
+    /// purchasable player not owned (the first such day is remembered).
+    /// </summary>
     public bool CanGenerateDailyDealSpecialPlayer(out List<SpecialPlayerSubCH> possiblePlayers)
     {
         possiblePlayers = new List<SpecialPlayerSubCH>();
-        if (!m_NoSpecialPlayerLogged)
-        {
-            m_NoSpecialPlayerLogged = true;
-            Engine.Log.Info(NoSpecialPlayerDealsLog);
-        }
-        return false;
+        if (m_FtueMc?.IsContentAvailable(ContentAvailabilityTypes.SpecialPlayerDailyDeals) != true) return false;
+        var owned = m_GlobalGsh?.SpecialPlayersOwned ?? new List<int>();
+        foreach (var row in m_PlayerEconomicCh?.m_SpecialPlayerHandlers ?? new List<SpecialPlayerSubCH>())
+            if (row.Enabled && row.Purchasable && !owned.Contains(row.Id)) possiblePlayers.Add(row);
+        if (possiblePlayers.Count == 0) return false;
+        var user = m_GlobalGsh?.User;
+        if (user != null && user.FirstTimePlayerDealSeen == 0) user.FirstTimePlayerDealSeen = VantrokDate.NowLong;
+        return true;
     }
 
     /// <summary>Whole calendar days since special-player deals first became possible.</summary>

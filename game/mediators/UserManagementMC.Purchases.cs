@@ -432,8 +432,7 @@ public partial class UserManagementMC
         {
             string? problem = item.m_Type switch
             {
-                // INTERIM: special players are signed by the special-players rules, not built yet.
-                SpecialOfferItemType.SpecialPlayer => "special players cannot be signed yet",
+                SpecialOfferItemType.SpecialPlayer when Config.GetCH<PlayerEconomicCH>()?.GetSpecialPlayerById(item.m_ID) == null => "no special player " + item.m_ID,
                 SpecialOfferItemType.CardPack when m_AlbumMc?.m_AlbumsCh?.GetCardPackConfig(item.m_ID) == null => "no card pack " + item.m_ID,
                 SpecialOfferItemType.Chest when m_RewardMc?.GetChestRow(item.m_ID) == null => "no chest " + item.m_ID,
                 _ => null,
@@ -447,12 +446,17 @@ public partial class UserManagementMC
     {
         CheckSpecialOfferCredit(specialOffer);
         var infos = m_UserInfosGsh;
+        var clubs = Mediators.GetMC<ClubManagementMC>();
         using (DeferSaves())
         {
+            var players = new List<PlayerSubGSH>();
             foreach (var item in specialOffer.Items)
             {
                 switch (item.m_Type)
                 {
+                    case SpecialOfferItemType.SpecialPlayer:
+                        if (clubs?.GenerateSpecialPlayer(item.m_ID, true) is { } player) players.Add(player);
+                        break;
                     case SpecialOfferItemType.HC:
                         AddCurrency(CurrencyType.HC, item.m_Quantity, "SpecialOffer_Christmas", CurrencyItemType.SpecialOffer);
                         break;
@@ -475,6 +479,9 @@ public partial class UserManagementMC
                         break;
                 }
             }
+            // Paid in the store: signed without HC into the places chosen before the purchase (the collection without one).
+            if (players.Count > 0 && clubs != null && clubs.TrySignSpecialPlayerFromPositionSelection(players, Screens.Shop.ShopTriggerSource.SpecialOffer, null, false, true))
+                infos?.FlowRewardsPlayers.AddRange(players.FindAll(clubs.IsInSquad));
             var record = m_UserGsh!.GetSpecialOffer(specialOffer.Id) ?? m_UserGsh.CreateSpecialOffer(specialOffer.Id, false);
             record.SOConfig ??= specialOffer;
             record.Purchase();

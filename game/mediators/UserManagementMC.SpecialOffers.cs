@@ -176,8 +176,8 @@ public partial class UserManagementMC
     }
 
     /// <summary>
-    /// False when the user owns a special player of the offer. INTERIM: special players and their upgrades cannot be
-    /// credited until the special-player rules exist, so an offer holding either is never triggered.
+    /// False when the user owns a special player of the offer. An upgrade item credits nothing when bought, so an offer
+    /// holding one is never triggered.
     /// </summary>
     public bool CheckSOSpecialPlayers(SpecialOfferSubCH soConfig)
     {
@@ -185,7 +185,7 @@ public partial class UserManagementMC
         foreach (var item in soConfig.Items)
         {
             if (item.m_Type == SpecialOfferItemType.SpecialPlayer && owned != null && owned.Contains(item.m_ID)) return false;
-            if (item.m_Type is SpecialOfferItemType.SpecialPlayer or SpecialOfferItemType.SpecialPlayerUpgrade) return false;
+            if (item.m_Type == SpecialOfferItemType.SpecialPlayerUpgrade) return false;
         }
         return true;
     }

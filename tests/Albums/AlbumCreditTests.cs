@@ -54,7 +54,6 @@ public sealed class AlbumCreditTests
         Assert.Equal(13, features.RelatedReward!.Id);
         Assert.True(kit.Albums.IsAlbumComplete(1));
         Assert.Equal(1, kit.Albums.GetAlbumCompletedCount());
-        Assert.Contains(kit.Game.Log.Entries, e => e.Message == "Album> analytics (not sent yet): album 1 completed, albums completed 1, owned 9");
     }
 
     [Fact]

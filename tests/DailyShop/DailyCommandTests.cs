@@ -21,7 +21,9 @@ public sealed class DailyCommandTests
         Assert.Equal(2, lines.Count);
         Assert.All(lines, l => Assert.Contains("gifts HC 3, BP 3, MC 2, JT 2", l));
         Assert.All(lines, l => Assert.Contains("dividend 10/10 steps", l));
-        Assert.Contains(": Bought", lines[1]);
+        // A card deal is bought whenever the day lists one (a special player's deal may take the places).
+        Assert.All(lines, l => Assert.True(l.Contains(": Bought", StringComparison.Ordinal) || l.Contains("deals [], no deal bought", StringComparison.Ordinal), l));
+        Assert.Contains(lines, l => l.Contains(": Bought", StringComparison.Ordinal));
     }
 
     [Theory]

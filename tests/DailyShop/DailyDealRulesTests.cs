@@ -59,10 +59,10 @@ public sealed class DailyDealRulesTests
         game.OwnAllBut(missing);
         game.Shop.GenerateNewDailyDeals();
         var cards = game.Infos.DailyDealAlbumCardIds!;
-        Assert.Equal(deals, cards.Count);
+        // A special player's deal takes one of the three places.
+        Assert.Equal(Math.Min(deals, 3 - game.Infos.DailyDealSpecialPlayersIds!.Count), cards.Count);
         Assert.Equal(cards.Count, cards.Distinct().Count());
         Assert.All(cards, c => Assert.False(game.Albums.IsCardOwned(c)));
-        Assert.Empty(game.Infos.DailyDealSpecialPlayersIds!);
     }
 
     private static DailyShopGame WithDeal101(double hc)
@@ -119,12 +119,12 @@ public sealed class DailyDealRulesTests
         using var game = new DailyShopGame(level: 22);
         game.Shop.GenerateNewDailyDeals();
         var before = new List<int>(game.Infos.DailyDealAlbumCardIds!);
-        Assert.Equal(3, before.Count);
+        Assert.True(before.Count >= 2);
         game.Albums.ClaimCardReward(before[1]);
         var after = game.Infos.DailyDealAlbumCardIds!;
-        Assert.Equal(3, after.Count);
+        Assert.Equal(before.Count, after.Count);
         Assert.Equal(before[0], after[0]);
-        Assert.Equal(before[2], after[2]);
+        if (before.Count > 2) Assert.Equal(before[2], after[2]);
         Assert.DoesNotContain(before[1], after);
         Assert.All(after, c => Assert.False(game.Albums.IsCardOwned(c)));
     }

@@ -140,7 +140,6 @@ public sealed class UserLevelUpPopupTests
         Assert.Equal(5, opening.Reward.m_CardPackId);
         Assert.Equal(new[] { 101, 102 }, opening.Reward.m_CardsToCredit);
         Assert.Equal(2, kit.User.AlbumSubGSH!.NbCardsOwned);
-        Assert.Equal(1, kit.Game.Log.Entries.Count(e => e.Message.StartsWith("Album> analytics (not sent yet): card collected, album 1, card 101")));
 
         // Credited with the level-up, in its save: the cards are there after a restart.
         kit.Game.Reopen(TimeSpan.FromSeconds(5));

@@ -102,7 +102,7 @@ public sealed class RewardRulesTests
     }
 
     [Fact]
-    public void A_special_player_is_named_by_his_initial_and_last_name_or_his_last_name_alone_and_stays_unclaimed()
+    public void A_special_player_is_named_by_his_initial_and_last_name_or_his_last_name_alone_and_joins_the_collection_when_claimed_without_a_chosen_place()
     {
         using var kit = new RewardKit();
         var reward = (SpecialPlayerReward)kit.Rewards.GenerateReward(RewardType.Player, 1, 1, 0, Reward.NoIconOverride);
@@ -111,10 +111,11 @@ public sealed class RewardRulesTests
         reward.SpecialPlayerCh!.Data.m_Names[0] = "FirstName_Nobody";
         Assert.Equal("Monteiro", reward.GetName());
 
-        // No player card can be made yet: neither generated nor claimed, and said so.
-        Assert.False(kit.Rewards.ClaimReward(reward));
-        Assert.False(reward.Generated);
-        Assert.Contains(kit.Game.Log.Warnings, w => w.Message.Contains("special player 1"));
+        // Claimed, his card is made and signed free; with no place chosen for him he joins the collection.
+        Assert.True(kit.Rewards.ClaimReward(reward));
+        Assert.True(reward.Generated);
+        Assert.Contains(reward.m_SpecialPlayerGsh!, kit.Game.UserClub.m_CollectedPlayers);
+        Assert.Contains(reward.m_SpecialPlayerGsh!, kit.Game.Save.UserInfos!.FlowRewardsPlayers);
     }
 
     [Fact]

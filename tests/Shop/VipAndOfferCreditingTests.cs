@@ -112,6 +112,11 @@ public sealed class VipAndOfferCreditingTests
         double before = game.HC;
         const string christmas = "com.vantrok.pitchtycoon.so_christmas_pack_9.99_eur";
         var offer = game.UserSave.CreateSpecialOffer("ChristmasPack_003_b", false);
+        // Its special player named by an id no row has: the offer cannot be credited.
+        var items = game.Game.CH<IapCH>().GetSpecialOfferConfig("ChristmasPack_003_b")!.Data.m_Items!;
+        var player = items[0];
+        player.m_ID = 999;
+        items[0] = player;
 
         try
         {

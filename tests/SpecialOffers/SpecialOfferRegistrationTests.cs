@@ -128,11 +128,15 @@ public sealed class SpecialOfferRegistrationTests
     }
 
     [Fact]
-    public void Offers_holding_special_players_or_upgrades_are_not_triggered_yet()
+    public void An_offer_holding_a_special_player_is_triggered_until_he_is_owned_and_one_selling_an_upgrade_never()
     {
         using var game = new OfferGame();
         game.Played(100 * 3600f, 30, 50f);
         Assert.False(game.User.CanSOBeTriggered("BigSpenderPack_001"));
-        Assert.False(game.User.CanSOBeTriggered("ChristmasPack_004"));
+        var offer = game.Store.Game.CH<IapCH>().GetSpecialOfferConfig("ChristmasPack_004")!;
+        Assert.True(game.User.CheckSOSpecialPlayers(offer));
+        var clubs = game.Store.Game.Club;
+        clubs.TrySignSpecialPlayer(clubs.GenerateSpecialPlayer(12, true)!, null, global::Assets.Scripts.Game.Screens.Shop.ShopTriggerSource.SpecialOffer, null, true, false);
+        Assert.False(game.User.CheckSOSpecialPlayers(offer));
     }
 }

@@ -7,6 +7,7 @@ using Assets.Scripts.Game.Data.Saves;
 using Assets.Scripts.Game.MediatorControllers;
 using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
 using Assets.VantrokEngine.Addons.Scripts.Data.Currency.sub;
+using Assets.VantrokEngine.Addons.Scripts.Services.Analytics;
 using Assets.VantrokEngine.Addons.Scripts.ViewControllers.Sounds;
 using Assets.VantrokEngine.Core.Scripts.MVC;
 using Assets.VantrokEngine.Core.Scripts.Routing;
@@ -23,7 +24,6 @@ namespace Assets.Scripts.Game.Screens.Albums;
 public sealed class AlbumPopUpController : DelayViewController<AlbumPopUpView>
 {
     public const string ViewId = "AlbumScreen";
-    public const string OpenedEventLog = "Album> analytics (not sent yet): album collection opened";
 
     private readonly int m_ForceOpenAlbumId;
     private readonly List<ItemAlbumSubController> m_ListAlbumSubController = new();
@@ -76,12 +76,9 @@ public sealed class AlbumPopUpController : DelayViewController<AlbumPopUpView>
         InitializeTooltips(view);
         TryOpenFtueFirstTime(view);
         view.IsPrf30b = Mediators.GetMC<UserManagementMC>()?.ABTest_AlbumsV2 ?? true;
-        EventAlbumsPopupOpened();
+        Services.Get<AnalyticsTP>()?.EventAlbumsPopupOpened();
         SoundManagerView.Instance?.SetNewMainLoop(KeySounds.AlbumListPopup_Loop);
     }
-
-    // INTERIM: the album analytics are logged until the events of the special players come.
-    private static void EventAlbumsPopupOpened() => Log.Info(OpenedEventLog);
 
     private void InitializeAlbums(AlbumPopUpView view)
     {

@@ -18,7 +18,6 @@ namespace Assets.Scripts.Game.Screens.Events;
 public sealed class IgeSpDiscountMainController : EventPopupController<IgeSpDiscountMainView, InGameEventInstanceSpDiscountSubGSH>
 {
     public const string ChestTooltipKey = "IgeSpDiscountMain_ChestTooltip";
-    public const string PlayerDetailsInterimLog = "IgeSpDiscountMainController> the special player's details are not built yet: nothing opens";
 
     // The bonus row the instance links: prices, chests, daily reward and music.
     private IgeTimeLimitedBonusSubCH? m_TimeLimitedCh => m_EventGsh.m_TimeLimitedCh;
@@ -27,7 +26,6 @@ public sealed class IgeSpDiscountMainController : EventPopupController<IgeSpDisc
     private ClubManagementMC? m_ClubMc;
     private ChestSubCH? m_ChestCh;
     private bool m_IsReached;
-    private static bool s_PlayerDetailsLogged;
 
     public IgeSpDiscountMainController(InGameEventInstanceSpDiscountSubGSH eventGsh, Action? onClose, bool calledFromFakeIgeList)
         : base(IgeSpDiscountMainTemplate.Id, eventGsh, onClose, calledFromFakeIgeList)
@@ -96,6 +94,8 @@ public sealed class IgeSpDiscountMainController : EventPopupController<IgeSpDisc
         }
 
         IgeSpDiscountOffer.ShowPlayer(view.m_PlayerText, m_TimeLimitedCh, Config);
+        if (view.m_PlayerCard != null && m_TimeLimitedCh != null && Mediators.GetMC<ClubManagementMC>()?.GenerateSpecialPlayer(m_TimeLimitedCh.SpId, true) is { } shown)
+            LoadDataSubController(new Players.PlayerCardController(shown.Club as ClubSubGSH, shown, true), view.m_PlayerCard);
         view.HasPlayer = false;
         m_ChestCh = Config.GetCH<RewardCH>()?.GetChest(m_TimeLimitedCh?.GetChestId(0) ?? 0);
         view.SetChest(m_ChestCh?.Icon ?? string.Empty, m_ChestCh == null ? string.Empty : ExtensionsMethods.Translate(m_ChestCh.ChestId));
@@ -113,12 +113,13 @@ public sealed class IgeSpDiscountMainController : EventPopupController<IgeSpDisc
         m_InGameEventMc?.ClaimDailyReward(m_EventGsh);
     }
 
-    // INTERIM: the special player's details and confirmation come with the special players; a tap is logged once.
+    /// <summary>The event's special player: his prices alone (his sale comes with the recap).</summary>
     public void OpenPlayerDetails()
     {
-        if (s_PlayerDetailsLogged) return;
-        s_PlayerDetailsLogged = true;
-        Engine.Log.Info(PlayerDetailsInterimLog);
+        var bonus = m_TimeLimitedCh;
+        if (bonus == null) return;
+        var player = Mediators.GetMC<ClubManagementMC>()?.GenerateSpecialPlayer(bonus.SpId, true);
+        if (player != null) GoTo(new Players.SpecialPlayerConfirmationController(player, m_EventGsh, false));
     }
 
     private void FillMatchesTooltip(List<MainTooltipAppearance> list)

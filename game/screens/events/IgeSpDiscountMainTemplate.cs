@@ -42,6 +42,7 @@ public static class IgeSpDiscountMainTemplate
         var offer = IgeSpDiscountOfferLook.Build(card, 390);
         view.m_PlayerDetailsButton = offer.PlayerButton;
         view.m_PlayerText = offer.PlayerText;
+        view.m_PlayerCard = offer.PlayerCard;
         view.m_ChestIcon = offer.ChestIcon;
         view.m_ChestName = offer.ChestName;
         view.m_ChestTooltip = AlbumWidgets.Launcher(AlbumWidgets.InfoButton("ChestInfo", offer.Chest, new Vector2(160, 60)).Node, TooltipPositions.Left, 520);

@@ -22,6 +22,7 @@ public sealed class IgeSpDiscountMainView : EventMatchesView
     public Button? m_PlayerDetailsButton;
     public Button? m_DailyRewardButton;
     public Label? m_PlayerText;
+    public Players.PlayerCardView? m_PlayerCard;
     public Label? m_ChestName;
     public Image? m_ChestIcon;
     public Label? m_DailyRewardValue;

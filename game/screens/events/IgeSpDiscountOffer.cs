@@ -6,7 +6,7 @@ using Engine.UI;
 
 namespace Assets.Scripts.Game.Screens.Events;
 
-/// <summary>What the discount's screens say of the special player on offer (INTERIM: its tier, until the special players' card comes).</summary>
+/// <summary>What the discount's screens say of the special player on offer: his card and his tier.</summary>
 public static class IgeSpDiscountOffer
 {
     public const string TierKey = "SP_Tier_{0}";

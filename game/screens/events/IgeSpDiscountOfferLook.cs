@@ -7,12 +7,14 @@ using Engine.UI;
 namespace Assets.Scripts.Game.Screens.Events;
 
 /// <summary>
-/// The discount's offer, on its main popup and its recap: the special player on the left (INTERIM: a card-shaped
-/// stand-in naming the player's tier until the special players' own card comes), the chest on the right.
+/// The discount's offer, on its main popup and its recap: the special player's card on the left with his tier
+/// below, the chest on the right.
 /// </summary>
 public static class IgeSpDiscountOfferLook
 {
-    public readonly record struct Parts(Button PlayerButton, Label PlayerText, Node Chest, Image ChestIcon, Label ChestName);
+    public readonly record struct Parts(Button PlayerButton, Label PlayerText, Node Chest, Image ChestIcon, Label ChestName, Players.PlayerCardView? PlayerCard);
+
+    public const float CardScale = 0.8f;
 
     public static Parts Build(Node card, float y)
     {
@@ -22,8 +24,14 @@ public static class IgeSpDiscountOfferLook
             frame.OutlineThickness = 6f;
             frame.OutlineColor = FrameworkLook.Gold;
         }
-        RewardLook.Text("Silhouette", player.Node, "?", 150f, FrameworkLook.NavyLight, new Vector2(220, 200), new Vector2(0, 40));
-        var text = RewardLook.Text("PlayerText", player.Node, string.Empty, 32f, FrameworkLook.Gold, new Vector2(240, 90), new Vector2(0, -110));
+        var holder = UIFactory.CreateNode("PlayerCardHolder", player.Node);
+        holder.SizeDelta = new Vector2(Players.PlayerCardTemplate.Width * CardScale, Players.PlayerCardTemplate.Height * CardScale);
+        holder.AnchoredPosition = new Vector2(0, 30);
+        var cardNode = UIFactory.CreateNode("PlayerCard", holder.Node);
+        cardNode.SizeDelta = new Vector2(Players.PlayerCardTemplate.Width, Players.PlayerCardTemplate.Height);
+        cardNode.Node.Transform.LocalScale = new System.Numerics.Vector3(CardScale, CardScale, 1f);
+        Players.PlayerCardTemplate.BuildCard(cardNode.Node);
+        var text = RewardLook.Text("PlayerText", player.Node, string.Empty, 30f, FrameworkLook.Gold, new Vector2(240, 50), new Vector2(0, -140));
         text.WordWrap = true;
 
         var chest = UIFactory.CreateNode("Chest", card);
@@ -31,6 +39,6 @@ public static class IgeSpDiscountOfferLook
         chest.AnchoredPosition = new Vector2(220, y);
         var icon = RewardLook.Picture("ChestIcon", chest.Node, new Vector2(230, 230), new Vector2(0, 40));
         var name = RewardLook.Text("ChestName", chest.Node, string.Empty, 40f, FrameworkLook.Card, new Vector2(380, 70), new Vector2(0, -125));
-        return new Parts(player, text, chest.Node, icon, name);
+        return new Parts(player, text, chest.Node, icon, name, cardNode.Node.Get<Players.PlayerCardView>());
     }
 }

@@ -18,7 +18,6 @@ namespace Assets.Scripts.Game.Screens.Events;
 public sealed class IgeSpDiscountRecapController : EventPopupController<IgeSpDiscountRecapView, InGameEventInstanceSpDiscountSubGSH>
 {
     public const string DiscountKey = "Ige_BuildableDiscount_Discount";
-    public const string PurchaseInterimLog = "IgeSpDiscountRecapController> the special player's purchase is not built yet: nothing opens";
 
     // The bonus row the instance links: prices, chests, daily reward and music.
     private IgeTimeLimitedBonusSubCH? m_TimeLimitedCh => m_EventGsh.m_TimeLimitedCh;
@@ -26,7 +25,6 @@ public sealed class IgeSpDiscountRecapController : EventPopupController<IgeSpDis
     private RewardManagementMC? m_RewardMc;
     private TimerSubGSH? m_ListenedTimer;
     private int m_TimerSeconds = -1;
-    private static bool s_PurchaseLogged;
 
     public IgeSpDiscountRecapController(InGameEventInstanceSpDiscountSubGSH eventGsh, Action? onClose, bool calledFromFakeIgeList)
         : base(IgeSpDiscountRecapTemplate.Id, eventGsh, onClose, calledFromFakeIgeList)
@@ -72,6 +70,8 @@ public sealed class IgeSpDiscountRecapController : EventPopupController<IgeSpDis
             view.SetDay(i, i < days.Count, i < days.Count && !days[i]);
 
         IgeSpDiscountOffer.ShowPlayer(view.m_PlayerText, m_TimeLimitedCh, Config);
+        if (view.m_PlayerCard != null && m_TimeLimitedCh != null && Mediators.GetMC<ClubManagementMC>()?.GenerateSpecialPlayer(m_TimeLimitedCh.SpId, true) is { } shown)
+            LoadDataSubController(new Players.PlayerCardController(shown.Club as ClubSubGSH, shown, true), view.m_PlayerCard);
         m_CurrentSpecialPlayerCost = InGameEventManagementMC.SpDiscountPrice(m_EventGsh);
         view.PlayerCost = m_CurrentSpecialPlayerCost.ToString(CultureInfo.InvariantCulture);
         view.PlayerDiscount = ExtensionsMethods.Translate(DiscountKey, InGameEventManagementMC.SpDiscountPercent(m_EventGsh));
@@ -111,12 +111,13 @@ public sealed class IgeSpDiscountRecapController : EventPopupController<IgeSpDis
         if (m_RewardMc != null) m_RewardMc.OpenRewardObtentionPopup(reward, RewardManagementMC.RewardTriggerSource.InGameEvent, RefreshRewardStates);
     }
 
-    // INTERIM: the special player's purchase confirmation comes with the special players; a tap is logged once.
+    /// <summary>The event's special player for sale at the price of the validated days.</summary>
     public void OpenPurchase()
     {
-        if (s_PurchaseLogged) return;
-        s_PurchaseLogged = true;
-        Engine.Log.Info(PurchaseInterimLog);
+        var bonus = m_TimeLimitedCh;
+        if (bonus == null) return;
+        var player = Mediators.GetMC<ClubManagementMC>()?.GenerateSpecialPlayer(bonus.SpId, true);
+        if (player != null) GoTo(new Players.SpecialPlayerConfirmationController(player, m_EventGsh, true));
     }
 
     private void FillInfoTooltip(List<MainTooltipAppearance> list)

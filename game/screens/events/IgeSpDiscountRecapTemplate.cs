@@ -50,6 +50,7 @@ public static class IgeSpDiscountRecapTemplate
         var offer = IgeSpDiscountOfferLook.Build(card, 100);
         view.m_PlayerDetailsButton = offer.PlayerButton;
         view.m_PlayerText = offer.PlayerText;
+        view.m_PlayerCard = offer.PlayerCard;
         view.m_ChestIcon = offer.ChestIcon;
         view.m_ChestName = offer.ChestName;
 

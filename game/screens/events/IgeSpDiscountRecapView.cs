@@ -30,6 +30,7 @@ public sealed class IgeSpDiscountRecapView : EventPopupView
     public Button? m_BagButton;
     public Label? m_CountdownText;
     public Label? m_PlayerText;
+    public Players.PlayerCardView? m_PlayerCard;
     public Label? m_PlayerCostText;
     public Label? m_PlayerDiscountText;
     public Label? m_ChestName;

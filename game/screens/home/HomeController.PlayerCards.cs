@@ -209,6 +209,7 @@ public partial class HomeController
     {
         club.OnReplacePlayer += ReplacePlayer;
         club.OnCollectRecruitedPlayers += CollectRecruitedPlayers;
+        club.GoToSelectPlayerPosition += GoToSelectPlayerPosition;
         club.OnPromotePlayer += PromotePlayer;
         club.OnBenchPlayer += BenchPlayer;
         club.OnFormationChanged += OnClubFormationChanged;
@@ -221,6 +222,7 @@ public partial class HomeController
     {
         club.OnReplacePlayer -= ReplacePlayer;
         club.OnCollectRecruitedPlayers -= CollectRecruitedPlayers;
+        club.GoToSelectPlayerPosition -= GoToSelectPlayerPosition;
         club.OnPromotePlayer -= PromotePlayer;
         club.OnBenchPlayer -= BenchPlayer;
         club.OnFormationChanged -= OnClubFormationChanged;

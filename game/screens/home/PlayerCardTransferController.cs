@@ -188,17 +188,26 @@ public sealed class PlayerCardTransferController : InstantViewController<PlayerC
         card.SetupPlayerTransferSideAnimation(() => SendToCollection(oldController, card));
     }
 
-    // The special-player recruitment popup is not part of this build: the card's own transfer plays at once.
+    // The recruitment popup celebrates him first; once it is up, his card's own transfer starts.
     private void InitRecruitmentSpecialPlayer()
     {
         var card = m_NewPlayerController!;
         var view = m_View!;
-        PlayPlayerRecruitedSFX(IsBestPlayer(card.Data));
-        Transfer(card, PlayerCardTransferFlowType.Recruitment,
-            () => card.AssignLocation(HomePlayerCardMovementType.StandardLerp, view.RecruitmentSpPhase1Duration, view.NewPlayerCenterPosition),
-            () => card.AssignLocation(HomePlayerCardMovementType.SpRecruitment, view.RecruitmentSpPhase2Duration, m_FinalCardPosition, OnHomeSortPlayerOrder),
-            EndFlow, EndPopup);
+        var popup = new Players.PlayerRecruitmentController(card, m_HomePlayGround);
+        popup.CallOnViewReady = () =>
+        {
+            PlayPlayerRecruitedSFX(IsBestPlayer(card.Data));
+            Transfer(card, PlayerCardTransferFlowType.Recruitment,
+                () => card.AssignLocation(HomePlayerCardMovementType.StandardLerp, view.RecruitmentSpPhase1Duration, view.NewPlayerCenterPosition),
+                () => card.AssignLocation(HomePlayerCardMovementType.SpRecruitment, view.RecruitmentSpPhase2Duration, m_FinalCardPosition, OnHomeSortPlayerOrder),
+                EndFlow, EndPopup);
+        };
+        RecruitmentPopup = popup;
+        GoTo(popup);
     }
+
+    /// <summary>The celebration of the special player this flow signs, once opened.</summary>
+    public Players.PlayerRecruitmentController? RecruitmentPopup { get; private set; }
 
     // A copy of the leaving special player flies to the collection and is destroyed at its own end.
     private void SendToCollection(HomeCard oldController, HomeCard? drawnAbove)

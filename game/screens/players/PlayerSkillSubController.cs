@@ -92,7 +92,7 @@ public sealed class PlayerSkillSubController : SubController<PlayerSkillSubView>
 
     private void FillPlayerTalentTooltip(List<MainTooltipAppearance> appearances)
     {
-        m_AnalyticsTp?.EventDisplaySpecialPlayerTooltip((int)m_Source, m_Player.SpecialPlayerId);
+        m_AnalyticsTp?.EventDisplaySpecialPlayerTooltip(m_Source, m_Player.SpecialPlayerId);
         if (appearances.Count > 0) Mediators.GetMC<TooltipFillerMC>()?.FillPlayerSkillAppearance(appearances[0], m_Player, m_SkillCh);
     }
 }

@@ -49,9 +49,27 @@ public sealed class PlayerSkillSubView : SubView
         }
     }
 
-    public bool IsNew { set => m_Animator?.SetBool(AHASH_NEW, value); }
+    private bool m_IsNew, m_IsUpgradable;
 
-    public bool IsUpgradable { set => m_Animator?.SetBool(AHASH_UPGRADABLE, value); }
+    public bool IsNew
+    {
+        get => m_IsNew;
+        set
+        {
+            m_IsNew = value;
+            m_Animator?.SetBool(AHASH_NEW, value);
+        }
+    }
+
+    public bool IsUpgradable
+    {
+        get => m_IsUpgradable;
+        set
+        {
+            m_IsUpgradable = value;
+            m_Animator?.SetBool(AHASH_UPGRADABLE, value);
+        }
+    }
 
     public event Action<List<MainTooltipAppearance>>? OnPlayerSkillTooltipPreLaunched
     {

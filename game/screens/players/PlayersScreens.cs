@@ -16,5 +16,9 @@ public static class PlayersScreens
         SpecialPlayerCollectionTemplate.Register(templates);
         PlayerDetailsCollectionTemplate.Register(templates);
         CollectionConfirmationTemplate.Register(templates);
+        SpecialPlayerConfirmationTemplate.Register(templates);
+        PlayerPositionSelectionTemplate.Register(templates);
+        PlayerRecruitmentTemplate.Register(templates);
+        SpecialPlayerUpgradePreviewTemplate.Register(templates);
     }
 }

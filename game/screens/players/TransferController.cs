@@ -32,7 +32,6 @@ public sealed class TransferController : DelayViewController<TransferView>
     public const string RefreshBatchError = "TransferController> RefreshBatch: error - invalid View or Config";
     public const string IntroKey = "Transfer_TopText";
     public const string IntroFtueKey = "Transfer_TopText_FTUE";
-    public const string SpecialPlayerLaterLog = "TransferController> the special-player confirmation is not part of this build: ";
 
     private readonly ClubSubGSH m_ClubHandler;
     private readonly PlayerSubGSH m_PlayerToReplace;
@@ -299,7 +298,7 @@ public sealed class TransferController : DelayViewController<TransferView>
         m_OnPlayerReplaced?.Invoke();
     }
 
-    /// <summary>INTERIM: special players are signed through their confirmation popup, which comes with the shop screens.</summary>
+    /// <summary>A special player of the market is bought through his confirmation; once he is signed the market closes.</summary>
     public void PurchaseSpecialPlayer(PlayerSubGSH newPlayer, RectTransform? initialPosition)
     {
         if (m_IsBuying || m_Closing) return;
@@ -308,7 +307,16 @@ public sealed class TransferController : DelayViewController<TransferView>
             PurchasePlayer(newPlayer, initialPosition);
             return;
         }
-        Log.Info(SpecialPlayerLaterLog + newPlayer.SpecialPlayerId);
+        newPlayer.JerseyNumber = m_PlayerToReplace.JerseyNumber;
+        GoTo(new SpecialPlayerConfirmationController(newPlayer, Shop.ShopTriggerSource.SpecialPlayer_Tfm, OnSpecialPlayerPurchased, initialPosition));
+    }
+
+    private void OnSpecialPlayerPurchased()
+    {
+        m_IsBuying = true;
+        m_FtueManagement?.ValidTrigger(FtueCheckTypes.BuyPlayer);
+        CloseTransferMarket();
+        m_OnPlayerReplaced?.Invoke();
     }
 
     // In the tutorial the market puts the tutorial special player last in the first tab's batch.

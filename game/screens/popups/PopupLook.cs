@@ -15,6 +15,15 @@ internal static class PopupLook
 
     public static (Button Background, Image Card, Label Title, Button Close) Frame(Node root, MainView view) => Frame(root, view, CardSize);
 
+    /// <summary>A modal popup's root of its own: the screens behind take no taps and keep no focus; the popup dims them itself.</summary>
+    public static void ModalRoot(Node root, MainView view)
+    {
+        view.ChangeInteractivityBehind = true;
+        view.BlockerVeil = false;
+        view.m_SortedListElements.Add(FrameworkLook.MakeScreenRoot(root));
+        view.m_SortedListComment.Add("Popup");
+    }
+
     /// <summary>The same frame around a card of its own size.</summary>
     public static (Button Background, Image Card, Label Title, Button Close) Frame(Node root, MainView view, Vector2 cardSize)
     {

@@ -108,15 +108,6 @@ public partial class AnalyticsTP
     {
     }
 
-    public const string SpecialPlayerTooltipLog = "AnalyticsTP> special-player skill tooltip opened (source {0}, special player {1})";
-
-    /// <summary>
-    /// INTERIM: a special player's skill tooltip opened from a source (0 player details, 1 special-player
-    /// confirmation). Its events and counter come with the special players; until then the opening is logged.
-    /// </summary>
-    public void EventDisplaySpecialPlayerTooltip(int source, int specialPlayerId) =>
-        Log.Info(string.Format(CultureInfo.InvariantCulture, SpecialPlayerTooltipLog, source, specialPlayerId));
-
     // ---- Thresholds
 
     // The main event once per device, then its first-day twin when it is the first day: the twin only ever follows the first sending.

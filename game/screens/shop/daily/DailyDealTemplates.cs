@@ -18,6 +18,8 @@ public static class DailyDealTemplates
 {
     public const string CellId = "DailyDealCardView";
     public const string ConfirmationId = "DailyDealConfirmationView";
+    public const string PlayerCellId = "DailyDealSpecialPlayerView";
+    public const float PlayerCardScale = 0.75f;
     public static readonly Vector2 CellSize = new(320, 520);
     public static readonly Vector2 ConfirmationSize = new(900, 1100);
     public static readonly Rgba CellColour = new(0.90f, 0.92f, 0.95f);
@@ -38,6 +40,36 @@ public static class DailyDealTemplates
         view.m_ProgressWidth = 260f;
         view.AlbumProgressionImageFill = Bar(root, new Vector2(0, top - 320), 260f, null);
         view.AlbumProgressionText = Text(root, "Progress", 24f, FrameworkLook.InkSoft, new Vector2(300, 40), new Vector2(0, top - 356));
+        var buy = UIFactory.CreateNode("BuyButton", root);
+        view.m_CurrencyButton = CurrencyWidgetTemplates.BuildCurrencyButton(buy.Node);
+        buy.AnchoredPosition = new Vector2(0, -top + 70);
+        buy.Node.Transform.LocalScale = new Vector3(0.68f, 0.68f, 1f);
+    }
+
+    /// <summary>"DailyDealSpecialPlayerView": the same cell with the special player's card, his tier and the deal's saving.</summary>
+    public static void BuildPlayerCell(Node root)
+    {
+        root.AddRect().SizeDelta = CellSize;
+        var view = root.Add<DailyDealSpecialPlayerSubView>();
+        var panel = FrameworkLook.Panel("Panel", root, CellColour, CellSize);
+        panel.RaycastTarget = false;
+        float top = CellSize.Y / 2f;
+        view.m_DealTypeText = Text(root, "DealType", 28f, FrameworkLook.Navy, new Vector2(300, 44), new Vector2(0, top - 32));
+        float w = Players.PlayerCardTemplate.Width, h = Players.PlayerCardTemplate.Height;
+        var holder = UIFactory.CreateNode("PlayerCardHolder", root);
+        holder.SizeDelta = new Vector2(w * PlayerCardScale, h * PlayerCardScale);
+        holder.AnchoredPosition = new Vector2(0, top - 70 - h * PlayerCardScale / 2f);
+        var card = UIFactory.CreateNode("PlayerCard", holder.Node);
+        card.SizeDelta = new Vector2(w, h);
+        card.Node.Transform.LocalScale = new System.Numerics.Vector3(PlayerCardScale, PlayerCardScale, 1f);
+        Players.PlayerCardTemplate.BuildCard(card.Node);
+        view.m_PlayerCard = card.Node.Get<Players.PlayerCardView>();
+        var badge = FrameworkLook.Panel("Discount", root, FrameworkLook.Danger, new Vector2(100, 50), new Vector2(105, top - 90), 25f);
+        badge.RaycastTarget = false;
+        view.m_DiscountPercentageText = Text(badge.Node, "Percent", 26f, FrameworkLook.Card, new Vector2(96, 46), Vector2.Zero);
+        view.m_DiscountBadge = badge.Node;
+        view.m_TierText = Text(root, "Tier", 26f, FrameworkLook.Navy, new Vector2(300, 40), new Vector2(0, top - 340));
+        view.m_DiscountReductionText = Text(root, "Saved", 22f, FrameworkLook.InkSoft, new Vector2(300, 36), new Vector2(0, top - 378));
         var buy = UIFactory.CreateNode("BuyButton", root);
         view.m_CurrencyButton = CurrencyWidgetTemplates.BuildCurrencyButton(buy.Node);
         buy.AnchoredPosition = new Vector2(0, -top + 70);

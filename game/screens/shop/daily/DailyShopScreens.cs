@@ -11,6 +11,7 @@ public static class DailyShopScreens
         templates.Add(DailyDividendTemplate.Id, DailyDividendTemplate.Build);
         templates.Add(DailyDividendConfirmationTemplate.Id, DailyDividendConfirmationTemplate.Build);
         templates.Add(DailyDealTemplates.CellId, DailyDealTemplates.BuildCell);
+        templates.Add(DailyDealTemplates.PlayerCellId, DailyDealTemplates.BuildPlayerCell);
         templates.Add(DailyDealTemplates.ConfirmationId, DailyDealTemplates.BuildConfirmation);
     }
 }

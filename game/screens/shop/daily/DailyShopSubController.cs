@@ -25,6 +25,7 @@ public sealed class DailyShopSubController : SubController<DailyShopSubView>
     private TimerSubGSH? m_MidnightTimer;
     private bool m_Listening;
     private readonly List<DailyDealAlbumCardSubController> m_Deals = new();
+    private readonly List<DailyDealSpecialPlayerSubController> m_PlayerDeals = new();
 
     private DailyShopSubController(ShopPopupView shopView, Action<ShopCategory, bool> scrollTo)
     {
@@ -46,6 +47,7 @@ public sealed class DailyShopSubController : SubController<DailyShopSubView>
     public DailyGiftListSubController? Gifts { get; private set; }
     public DailyDividendSubController? Dividend { get; private set; }
     public IReadOnlyList<DailyDealAlbumCardSubController> Deals => m_Deals;
+    public IReadOnlyList<DailyDealSpecialPlayerSubController> PlayerDeals => m_PlayerDeals;
 
     public override void OnViewReady()
     {
@@ -123,9 +125,32 @@ public sealed class DailyShopSubController : SubController<DailyShopSubView>
             m_Deals.Add(cell);
             LoadDataViewSubController<DailyDealAlbumCardSubView>(cell, view.m_DealsContent);
         }
+        RefreshPlayerDeals(view, infos.DailyDealSpecialPlayersIds ?? new List<int>());
         OrderDeals();
-        view.SetDealsDisplayed(m_Deals.Count);
+        view.SetDealsDisplayed(m_Deals.Count + m_PlayerDeals.Count);
         LayOut();
+    }
+
+    // The special player's deal: its cell goes once his id leaves the list (he was bought, or is owned).
+    private void RefreshPlayerDeals(DailyShopSubView view, List<int> ids)
+    {
+        for (int i = m_PlayerDeals.Count - 1; i >= 0; i--)
+        {
+            if (ids.Contains(m_PlayerDeals[i].PlayerId)) continue;
+            var gone = m_PlayerDeals[i];
+            m_PlayerDeals.RemoveAt(i);
+            gone.GoOnShopScroll -= m_ScrollTo;
+            gone.View?.Node.Destroy();
+            gone.Destroy();
+        }
+        foreach (int id in ids.Distinct())
+        {
+            if (m_PlayerDeals.Exists(d => d.PlayerId == id) || view.m_DealsContent == null) continue;
+            var cell = new DailyDealSpecialPlayerSubController(id);
+            cell.GoOnShopScroll += m_ScrollTo;
+            m_PlayerDeals.Add(cell);
+            LoadDataViewSubController<DailyDealSpecialPlayerSubView>(cell, view.m_DealsContent);
+        }
     }
 
     /// <summary>Ids ordered by price, ascending; equal prices keep their order.</summary>
@@ -137,18 +162,30 @@ public sealed class DailyShopSubController : SubController<DailyShopSubView>
         if (shop == null) return;
         var order = OrderByCost(m_Deals.Select(d => d.CardId), id => shop.DailyDealCost(id));
         m_Deals.Sort((a, b) => order.IndexOf(a.CardId).CompareTo(order.IndexOf(b.CardId)));
-        for (int i = 0; i < m_Deals.Count; i++)
-            if (m_Deals[i].View?.Node.Rect is { } rect) rect.AnchoredPosition = DailyShopTemplate.DealPosition(i, m_Deals.Count);
+        var cells = OrderedCells();
+        for (int i = 0; i < cells.Count; i++)
+            if (cells[i].View?.Node.Rect is { } rect) rect.AnchoredPosition = DailyShopTemplate.DealPosition(i, cells.Count);
         // Cells still loading take their place once their view is made.
-        foreach (var deal in m_Deals)
-            if (deal.View == null) StartCorouterRoutine(PlaceWhenReady(deal));
+        foreach (var cell in cells)
+            if (cell.View == null) StartCorouterRoutine(PlaceWhenReady(cell));
     }
 
-    private System.Collections.IEnumerator PlaceWhenReady(DailyDealAlbumCardSubController deal)
+    // Every deal cell, cards and players alike, by ascending price.
+    private List<SubController> OrderedCells()
     {
-        while (deal.View == null && m_Deals.Contains(deal)) yield return null;
-        int index = m_Deals.IndexOf(deal);
-        if (index >= 0 && deal.View?.Node.Rect is { } rect) rect.AnchoredPosition = DailyShopTemplate.DealPosition(index, m_Deals.Count);
+        var shop = m_ShopMc;
+        var cells = new List<(double Cost, SubController Cell)>();
+        foreach (var deal in m_Deals) cells.Add((shop?.DailyDealCost(deal.CardId) ?? 0, deal));
+        foreach (var deal in m_PlayerDeals) cells.Add((Config.GetCH<PlayerEconomicCH>()?.GetSpecialPlayerById(deal.PlayerId)?.CostDailyDeals ?? 0, deal));
+        return cells.OrderBy(static c => c.Cost).Select(static c => c.Cell).ToList();
+    }
+
+    private System.Collections.IEnumerator PlaceWhenReady(SubController deal)
+    {
+        while (deal.View == null) yield return null;
+        var cells = OrderedCells();
+        int index = cells.IndexOf(deal);
+        if (index >= 0 && deal.View?.Node.Rect is { } rect) rect.AnchoredPosition = DailyShopTemplate.DealPosition(index, cells.Count);
     }
 
     // ---- Timer

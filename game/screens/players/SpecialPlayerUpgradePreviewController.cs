@@ -1,0 +1,110 @@
+using System.Collections;
+using Assets.Scripts.Game.Data.Configurations;
+using Assets.Scripts.Game.Data.Saves;
+using Assets.Scripts.Game.MediatorControllers;
+using Assets.VantrokEngine.Core.Scripts.MVC;
+using Assets.VantrokEngine.Core.Scripts.Routing;
+using Assets.VantrokEngine.Core.Scripts.Utils;
+
+namespace Assets.Scripts.Game.Screens.Players;
+
+/// <summary>
+/// Shows what an owned special player becomes at the next tier: his card beside a preview of the upgraded player
+/// (made for display, never added to the club or saved), and the upgrade's talents, the new ones marked.
+/// </summary>
+public sealed class SpecialPlayerUpgradePreviewController : DelayViewController<SpecialPlayerUpgradePreviewView>
+{
+    private readonly PlayerSubGSH m_Player;
+    private readonly int m_PlayerId;
+    private SpecialPlayerSubCH? m_SpecialPlayer;
+    private PlayerEconomicCH? m_PlayerEconomicCh;
+    private ClubManagementMC? m_ClubMc;
+    private bool m_Listening;
+    private readonly List<PlayerSkillSubController> m_Skills = new();
+
+    public SpecialPlayerUpgradePreviewController(PlayerSubGSH player)
+    {
+        m_Player = player;
+        m_PlayerId = player.SpecialPlayerId;
+        ViewID = SpecialPlayerUpgradePreviewTemplate.Id;
+        RouteLayerType = Route.Popups;
+    }
+
+    public PlayerSubGSH? PreviewPlayer { get; private set; }
+    public IReadOnlyList<PlayerSkillSubController> Skills => m_Skills;
+    public SpecialPlayerUpgradePreviewView? PreviewView => m_View;
+
+    public override IEnumerator PreOpenProcess(AsyncProcessReport report)
+    {
+        m_PlayerEconomicCh = Config.GetCH<PlayerEconomicCH>();
+        m_ClubMc = Mediators.GetMC<ClubManagementMC>();
+        return base.PreOpenProcess(report);
+    }
+
+    public override void OnViewReady()
+    {
+        var view = m_View;
+        if (view != null)
+        {
+            Initialize();
+            view.m_BackgroundButton?.OnClick.AddListener(Close);
+            view.m_CloseButton?.OnClick.AddListener(Close);
+            view.AddListenerOnBackButtonPressed(Close);
+            m_Listening = true;
+        }
+        base.OnViewReady();
+    }
+
+    public void Initialize()
+    {
+        var view = m_View!;
+        m_SpecialPlayer = m_PlayerEconomicCh?.GetSpecialPlayerById(m_PlayerId);
+        var current = m_SpecialPlayer?.Skills ?? new List<int>();
+        var shown = m_SpecialPlayer?.SkillUpgrades ?? new List<int>();
+        view.Tier = m_SpecialPlayer?.Tier ?? 1;
+        view.SkillsCount = current.Count;
+        view.DestroySkillChildren();
+        if (view.m_SkillContainer != null)
+            for (int i = 0; i < shown.Count; i++)
+            {
+                int id = shown[i];
+                var position = SpecialPlayerConfirmationView.SkillTooltipPosition(i, shown.Count, view.m_SkillsCapBeforeDefineTooltipPos);
+                var skill = new PlayerSkillSubController(m_Player, id, PlayerSkillTriggerSource.specialPlayerConfirmation, true);
+                m_Skills.Add(skill);
+                LoadDataViewSubController<PlayerSkillSubView>(skill, view.m_SkillContainer, onViewControllerReady: (v, _) =>
+                {
+                    v.DefineTooltipLauncherPosition(position);
+                    if (!current.Contains(id)) skill.SetUpgradable(current);
+                });
+            }
+
+        var club = m_Player.Club as ClubSubGSH;
+        if (view.m_PlayerCardSubView_Old != null) LoadDataSubController(new PlayerCardController(club, m_Player, true), view.m_PlayerCardSubView_Old);
+        var preview = m_ClubMc?.GenerateSpecialPlayer(m_PlayerId, true);
+        if (preview == null) return;
+        preview.ForceSetPlayerTier(preview.PlayerTier + 1);
+        preview.SetClub(m_Player.Club);
+        if (m_Player.JerseyNumber >= 0) preview.JerseyNumber = m_Player.JerseyNumber;
+        preview.SetRank(m_Player.Rank);
+        preview.SetLevel(m_Player.Level);
+        preview.TrainingSkills.Clear();
+        preview.TrainingSkills.AddRange(m_Player.TrainingSkills);
+        PreviewPlayer = preview;
+        if (view.m_PlayerCardSubView_New != null) LoadDataSubController(new PlayerCardController(club, preview, true), view.m_PlayerCardSubView_New);
+    }
+
+    public void Close() => Close(this, false);
+
+    public override void Destroy()
+    {
+        var view = m_View;
+        if (m_Listening && view != null)
+        {
+            view.m_BackgroundButton?.OnClick.RemoveListener(Close);
+            view.m_CloseButton?.OnClick.RemoveListener(Close);
+            view.RemoveListenerOnBackButtonPressed(Close);
+        }
+        m_Listening = false;
+        base.Destroy();
+    }
+}

@@ -1,0 +1,117 @@
+using System.Collections;
+using System.Globalization;
+using Assets.Scripts.Game.Components.Look;
+using Assets.Scripts.Game.Data.Configurations;
+using Assets.Scripts.Game.Data.Saves;
+using Assets.Scripts.Game.MediatorControllers;
+using Assets.Scripts.Game.Screens.Players;
+using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
+using Assets.VantrokEngine.Addons.Scripts.Data.Currency.sub;
+using Assets.VantrokEngine.Core.Scripts.MVC;
+using Assets.VantrokEngine.Core.Scripts.Utils;
+
+namespace Assets.Scripts.Game.Screens.Shop.Daily;
+
+/// <summary>
+/// The day's special player in the shop: a preview of him at the club's best rank (rising with it), his tier, what
+/// the deal saves against the market and its price, whose affordability follows the gems. Its button opens his
+/// purchase confirmation.
+/// </summary>
+public sealed class DailyDealSpecialPlayerSubController : SubController<DailyDealSpecialPlayerSubView>
+{
+    public readonly int m_PlayerId;
+    private SpecialPlayerSubCH? m_SpecialPlayer;
+    private ClubSubGSH? m_Club;
+    private PlayerSubGSH? m_Player;
+    private CurrencySubGSH? m_HardCurrency;
+    private Action<double>? m_HcListener;
+    private bool m_Listening;
+    private double m_Cost;
+
+    public DailyDealSpecialPlayerSubController(int playerId)
+    {
+        m_PlayerId = playerId;
+        ViewID = DailyDealTemplates.PlayerCellId;
+    }
+
+    public int PlayerId => m_PlayerId;
+    public double Cost => m_Cost;
+    public PlayerSubGSH? Player => m_Player;
+
+    public event Action<ShopCategory, bool>? GoOnShopScroll;
+
+    /// <summary>The confirmation opened last, if any.</summary>
+    public SpecialPlayerConfirmationController? Confirmation { get; private set; }
+
+    public override IEnumerator PreOpenProcess(AsyncProcessReport report)
+    {
+        m_SpecialPlayer = Config.GetCH<PlayerEconomicCH>()?.GetSpecialPlayerById(m_PlayerId);
+        m_Cost = m_SpecialPlayer?.CostDailyDeals ?? 0;
+        return base.PreOpenProcess(report);
+    }
+
+    public override void OnViewReady()
+    {
+        base.OnViewReady();
+        var view = m_View;
+        var global = GameSave.GetGSH<GlobalGSH>();
+        if (view == null || m_SpecialPlayer == null) return;
+        m_Club = global?.SelectedClub;
+        m_Player = Mediators.GetMC<ClubManagementMC>()?.GenerateSpecialPlayer(m_PlayerId, true);
+        if (m_Club != null) m_Club.OnPlayerUpdated += UpdatePlayerRank;
+        int percentage = (int)(m_SpecialPlayer.DiscountDailyDeals * 100f);
+        view.ApplyDiscount(percentage, m_SpecialPlayer.CostTFM - m_SpecialPlayer.CostDailyDeals);
+        view.Tier = m_SpecialPlayer.Tier;
+        if (m_Player != null && view.m_PlayerCard != null) LoadDataSubController(new PlayerCardController(m_Player.Club as ClubSubGSH, m_Player, true), view.m_PlayerCard);
+        view.DealTypeText = DailyDealAlbumCardSubController.DealTypeText(DailyDealAlbumCardSubController.DealType.StarPlayer);
+        m_HardCurrency = global?.User?.Currency?.Get(CurrencyType.HC);
+        double hc = m_HardCurrency?.Amount ?? 0d;
+        view.Enough = hc >= m_Cost;
+        if (view.m_CurrencyButton is { } button)
+        {
+            button.SetupCurrencyButton(true, hc >= m_Cost, string.Empty, m_Cost.ToString(CultureInfo.InvariantCulture), false);
+            MatchItemArt.HardCurrencyPrice(view.AssetBank, button);
+            button.OnClicked += OpenConfirmation;
+        }
+        m_HcListener = RefreshHc;
+        m_HardCurrency?.OnAmountChange.Add(m_HcListener);
+        m_Listening = true;
+    }
+
+    public void RefreshHc(double amount)
+    {
+        if (m_View == null) return;
+        m_View.Enough = amount >= m_Cost;
+        if (m_View.m_CurrencyButton is { } button) button.HasEnoughCurrency = amount >= m_Cost;
+    }
+
+    /// <summary>The preview never loses rank: a club player rising above it lifts it.</summary>
+    public void UpdatePlayerRank(PlayerSubGSH updated)
+    {
+        if (m_Player != null && updated.Rank > m_Player.Rank) m_Player.SetRank(updated.Rank);
+    }
+
+    /// <summary>The price button: the confirmation, whatever the gems (short of them it opens the gate there).</summary>
+    public void OpenConfirmation(bool enabled, bool enough)
+    {
+        if (m_Player == null || Confirmation is { IsClosed: false }) return;
+        Confirmation = new SpecialPlayerConfirmationController(m_Player, ShopTriggerSource.SpecialPlayer_DailyDeals, null, null);
+        Confirmation.GoOnShopScroll += GoOnShopScrollHCPacks;
+        GoTo(Confirmation);
+    }
+
+    public void GoOnShopScrollHCPacks(ShopCategory category, bool lerp) => GoOnShopScroll?.Invoke(category, lerp);
+
+    public override void Destroy()
+    {
+        if (m_Listening)
+        {
+            m_Listening = false;
+            if (m_Club != null) m_Club.OnPlayerUpdated -= UpdatePlayerRank;
+            if (m_HcListener != null) m_HardCurrency?.OnAmountChange.Remove(m_HcListener);
+            if (m_View?.m_CurrencyButton is { } button) button.OnClicked -= OpenConfirmation;
+        }
+        if (Confirmation != null) Confirmation.GoOnShopScroll -= GoOnShopScrollHCPacks;
+        base.Destroy();
+    }
+}

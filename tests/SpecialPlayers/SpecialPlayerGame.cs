@@ -1,0 +1,63 @@
+using Assets.Scripts.Game.Data.Configurations;
+using Assets.Scripts.Game.Data.Saves;
+using Assets.Scripts.Game.MediatorControllers;
+using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
+using Assets.VantrokEngine.Addons.Scripts.Services.GameData;
+using Tests.Rules;
+
+namespace Tests.SpecialPlayers;
+
+/// <summary>
+/// The real game over a data folder of its own, past its first tutorial group and its first league start, at user
+/// level 8 (the special players' deals and market open) with a squad of rank 25, the special-player tutorial done
+/// unless asked, and gems; its saves counted.
+/// </summary>
+public sealed class SpecialPlayerGame : IDisposable
+{
+    public readonly RulesGame Game;
+    private int m_Saves;
+
+    public SpecialPlayerGame(double hc = 1000, bool tutorialDone = true, int level = 8)
+    {
+        Game = new RulesGame();
+        User.FtueObjectivesSubGSH!.CurrentGroupID = 2;
+        Game.LocalUser.FirstLeagueStarted = true;
+        User.Data.m_Level = level;
+        Game.SetupSquad(25);
+        if (tutorialDone) Game.Ftue.ValidateSpecialPlayerFtue();
+        User.Currency!.Get(CurrencyType.HC)!.Amount = hc;
+        Game.Router.Services!.Get<GameDataUpdateTP>().OnGameSaved += _ => m_Saves++;
+    }
+
+    public void Dispose() => Game.Dispose();
+
+    public ClubManagementMC Clubs => Game.Club;
+    public ClubSubGSH Club => Game.UserClub;
+    public UserSubGSH User => Game.Save.User!;
+    public UserInfosSubGSH Infos => Game.Save.UserInfos!;
+    public PlayerEconomicCH Players => Game.CH<PlayerEconomicCH>();
+    public double HC => User.Currency!.GetAmount(CurrencyType.HC);
+
+    /// <summary>Saves written since the last call.</summary>
+    public int TakeSaves()
+    {
+        int saves = m_Saves;
+        m_Saves = 0;
+        return saves;
+    }
+
+    /// <summary>Lets the buffered saves asked so far be written, then forgets them.</summary>
+    public void SettleSaves()
+    {
+        Game.Host.RunUntil(() => !Game.User.SavePending, "the saves asked so far");
+        m_Saves = 0;
+    }
+
+    public void Frames(int count = 5) => Game.Host.Host.Step(count, 1f / 60f);
+
+    public PlayerSubGSH Generate(int id) => Clubs.GenerateSpecialPlayer(id, true)!;
+
+    public PlayerSubGSH LineUp(int jersey) => Club.m_AvailablePlayers.Find(p => p.JerseyNumber == jersey)!;
+
+    public List<int> Owned => Game.Save.SpecialPlayersOwned;
+}
