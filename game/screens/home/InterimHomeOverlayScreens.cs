@@ -5,9 +5,9 @@ using Engine;
 namespace Assets.Scripts.Game.Screens.Home;
 
 /// <summary>
-/// The home overlay's popups. The shop opens; INTERIM: the settings, special-player collection and daily calendar
-/// popups are not built yet, so a tap on their access points says "not available yet", and a tap that still arrives
-/// here is logged.
+/// The home overlay's popups. The shop and the daily calendar open; INTERIM: the settings and special-player
+/// collection popups are not built yet, so a tap on their access points says "not available yet", and a tap that
+/// still arrives here is logged.
 /// </summary>
 public sealed class InterimHomeOverlayScreens : IHomeOverlayScreens
 {
@@ -18,7 +18,7 @@ public sealed class InterimHomeOverlayScreens : IHomeOverlayScreens
     /// <param name="goTo">Opens a screen through the router.</param>
     public InterimHomeOverlayScreens(Action<MainController>? goTo = null) => m_GoTo = goTo;
 
-    public bool IsBuilt(HomeOverlayScreen screen) => screen == HomeOverlayScreen.Shop && m_GoTo != null;
+    public bool IsBuilt(HomeOverlayScreen screen) => screen is HomeOverlayScreen.Shop or HomeOverlayScreen.DailyCalendar && m_GoTo != null;
 
     public void OpenSettings() => Log.Info(string.Format(NotBuiltFormat, "Settings"));
 
@@ -30,5 +30,5 @@ public sealed class InterimHomeOverlayScreens : IHomeOverlayScreens
 
     public void OpenSpCollection() => Log.Info(string.Format(NotBuiltFormat, "SpCollectionView"));
 
-    public void OpenDailyCalendar(bool blockForDailyGift, bool blockForEndOfMonth) => Log.Info(string.Format(NotBuiltFormat, "DailyCalendarPopup"));
+    public void OpenDailyCalendar(bool blockForDailyGift, bool blockForEndOfMonth) => m_GoTo?.Invoke(new Events.Calendar.DailyCalendarPopupController(blockForDailyGift, blockForEndOfMonth));
 }
