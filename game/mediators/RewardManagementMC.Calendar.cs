@@ -1,8 +1,10 @@
 using Assets.Scripts.Game.Data.Configurations;
 using Assets.Scripts.Game.Data.Rewards;
 using Assets.Scripts.Game.Data.Saves;
+using Assets.Scripts.Game.Debug;
 using Assets.Scripts.Game.Screens.Events.Calendar;
 using Assets.Scripts.Game.Screens.Shop;
+using Assets.VantrokEngine.Core.Scripts.MVC;
 using Assets.VantrokEngine.Core.Scripts.Utils;
 
 namespace Assets.Scripts.Game.MediatorControllers;
@@ -25,7 +27,14 @@ public sealed partial class RewardManagementMC
     // One reward per week of the month in force, kept until it is claimed: what the tile shows is what is credited.
     private readonly Dictionary<(int Month, int Week), Reward> m_WeekRewards = new();
 
+    private CalendarDebugPanel? m_CalendarDebugPanel;
+
     private DailyCalendarSubGSH? Calendar => m_GlobalGsh?.DailyCalendar;
+
+    public override void OnGUI(MediatorControllerGUI infos)
+    {
+        if (IsTestDevice) (m_CalendarDebugPanel ??= new CalendarDebugPanel(this)).Draw(infos);
+    }
     private DailyCalendarMiscSubCH? CalendarMisc => m_RewardCh?.CalendarMisc;
 
     /// <summary>Today's day number: whole days since the date base, changing at local midnight.</summary>
