@@ -148,6 +148,12 @@ internal static class CommandLine
                                dividend's cash-out in group prf228-a, the
                                cheapest card deal; one line per day; 1 when a
                                credit differs from the configured amounts
+          calendar --headless [--data-dir DIR] [--days N]
+                               the daily calendar over N days (35) after the
+                               install day, days 13 and 14 missed: each morning's
+                               start opens it, takes the gifts, collects a
+                               completed week; one line per day (week, day,
+                               reset, week reward, month)
           offers --headless [--data-dir DIR]
                                plays a started game for 20 minutes, relaunches,
                                buys the starter pack and the VIP pack through the
@@ -296,6 +302,7 @@ internal static class CommandLine
         ["events"] = (["--headless", "--data-dir"], true),
         ["quiz"] = (["--headless", "--data-dir"], true),
         ["daily"] = (["--headless", "--data-dir", "--group", "--days"], true),
+        ["calendar"] = (["--headless", "--data-dir", "--days"], true),
         ["offers"] = (["--headless", "--data-dir"], true),
         ["simulate"] = (["--headless", "--matches", "--level", "--home", "--away", "--rows", "--sections"], false),
     };
@@ -358,8 +365,9 @@ internal static class CommandLine
                     options = options with { Group = value };
                     break;
                 case "--days":
-                    if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int days) || days < 1 || days > 30)
-                        return Fail($"--days needs a whole number of days from 1 to 30, not '{value}'");
+                    int maxDays = command == "calendar" ? 120 : 30;
+                    if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int days) || days < 1 || days > maxDays)
+                        return Fail($"--days needs a whole number of days from 1 to {maxDays}, not '{value}'");
                     options = options with { Days = days };
                     break;
                 case "--matches":
@@ -390,6 +398,8 @@ internal static class CommandLine
                     break;
             }
         }
+        // The calendar's default span runs past a month of four weeks.
+        if (command == "calendar" && !seen.Contains("--days")) options = options with { Days = 35 };
         return new Result(new CommandLineOptions { Headless = !RulesCommands[command].Windowed || options.Headless, Rules = options }, null);
     }
 
