@@ -31,6 +31,7 @@ internal static class DebugScenes
         (EventsScene.Name, a => EventsScene.Build(a)),
         (QuizScene.Name, a => QuizScene.Build(a)),
         (DailyShopScene.Name, a => DailyShopScene.Build(a)),
+        (CalendarScene.Name, a => CalendarScene.Build(a)),
         (SpecialOfferScene.Name, a => SpecialOfferScene.Build(a)),
         (MatchExtrasScene.Name, a => MatchExtrasScene.Build(a)),
     };

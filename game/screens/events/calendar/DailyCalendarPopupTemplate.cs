@@ -30,7 +30,7 @@ public static class DailyCalendarPopupTemplate
     public static readonly Vector2 CardSize = new(1000, 1820);
     public static readonly Vector2 WeekSize = new(960, 205);
     public static readonly Vector2 DaySize = new(118, 104);
-    public const float TileScale = 0.62f;
+    public const float TileScale = 0.56f;
 
     private static AnimatorController? s_Controller;
 
@@ -106,7 +106,7 @@ public static class DailyCalendarPopupTemplate
             view.m_Days.Add(day);
         }
 
-        var tileAt = new Vector2(WeekSize.X / 2f - 30 - GenericRewardTemplate.Size.X * TileScale / 2f, 8);
+        var tileAt = new Vector2(WeekSize.X / 2f - 30 - GenericRewardTemplate.Size.X * TileScale / 2f, 18);
         var tile = UIFactory.CreateNode("RewardTile", panel.Node);
         tile.AnchoredPosition = tileAt;
         tile.Node.Transform.LocalScale = new Vector3(TileScale, TileScale, 1f);
@@ -117,15 +117,15 @@ public static class DailyCalendarPopupTemplate
         if (button.Node.Get<Image>() is { } hit) hit.Color = new Engine.Backend.Rgba(0, 0, 0, 0);
         view.m_RewardButton = button;
 
-        var badge = FrameworkLook.Panel("Collect", panel.Node, FrameworkLook.Danger, new Vector2(170, 54), tileAt + new Vector2(0, -78), 27f);
+        var badge = FrameworkLook.Panel("Collect", panel.Node, FrameworkLook.Danger, new Vector2(170, 46), tileAt + new Vector2(0, -GenericRewardTemplate.Size.Y * TileScale / 2f - 20), 23f);
         badge.RaycastTarget = false;
-        FrameworkLook.Text("Label", badge.Node, "Collect", 30f, FrameworkLook.Card, new Vector2(160, 50)).Node.Add<LocalizedText>().Key = CollectKey;
+        FrameworkLook.Text("Label", badge.Node, "Collect", 30f, FrameworkLook.Card, new Vector2(160, 44)).Node.Add<LocalizedText>().Key = CollectKey;
         view.m_CollectBadge = badge.Node;
-        var done = FrameworkLook.Panel("Collected", panel.Node, FrameworkLook.InkSoft, new Vector2(170, 54), tileAt + new Vector2(0, -78), 27f);
+        var done = FrameworkLook.Panel("Collected", panel.Node, FrameworkLook.InkSoft, new Vector2(170, 46), tileAt + new Vector2(0, -GenericRewardTemplate.Size.Y * TileScale / 2f - 20), 23f);
         done.RaycastTarget = false;
         FrameworkLook.Text("Label", done.Node, "Collected", 28f, FrameworkLook.Card, new Vector2(160, 50)).Node.Add<LocalizedText>().Key = CollectedKey;
         view.m_CollectedMark = done.Node;
-        var locked = FrameworkLook.Panel("Locked", panel.Node, FrameworkLook.NavyLight, new Vector2(170, 54), tileAt + new Vector2(0, -78), 27f);
+        var locked = FrameworkLook.Panel("Locked", panel.Node, FrameworkLook.NavyLight, new Vector2(170, 46), tileAt + new Vector2(0, -GenericRewardTemplate.Size.Y * TileScale / 2f - 20), 23f);
         locked.RaycastTarget = false;
         FrameworkLook.Text("Label", locked.Node, "Locked", 28f, FrameworkLook.Card, new Vector2(160, 50)).Node.Add<LocalizedText>().Key = LockedKey;
         view.m_LockMark = locked.Node;
