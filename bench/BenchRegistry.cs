@@ -50,6 +50,8 @@ public static class BenchRegistry
         new ShopBenchmark(),
         new EventsBenchmark(),
         new DailyShopBenchmark(),
+        new CalendarBenchmark(),
+        new FrenzyBenchmark(),
         new SpecialOfferBenchmark(),
         new RulesBenchmarks(),
     };
