@@ -120,6 +120,21 @@ public sealed class CalendarPopupTests
     }
 
     [Fact]
+    public void At_launch_a_gift_whose_first_one_needs_an_advert_neither_holds_the_popup_nor_the_day()
+    {
+        using var game = new CalendarGame();
+        var gifts = game.Game.CH<AdsServiceCH>().GetContextVariables(false)!.Data.m_DailyGiftRewardRVAdsEnabled;
+        gifts[0] = true; // the first gem gift asks for an advert (none loads here)
+        game.Calendar.OnOpen();
+        double hc = game.HC;
+        var popup = game.Open(blockForDGift: true, blockForEndOfMonth: false);
+        game.FlowEnds(popup);
+        Assert.Equal(hc, game.HC);
+        game.AssertWeeks(1, 0, 0, 0);
+        Assert.True(CalendarGame.View(popup).CanContinue);
+    }
+
+    [Fact]
     public void The_special_players_week_collects_nothing_while_he_cannot_be_placed()
     {
         using var game = new CalendarGame();
