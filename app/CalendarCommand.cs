@@ -41,7 +41,7 @@ internal static class CalendarCommand
         {
             using (var install = HeadlessGame.Start(folder, s_Install, seed: options.Seed))
             {
-                Prepare(install);
+                ShowClub.Prepare(install, ShowLevel);
                 install.MC<UserManagementMC>().ForceUpdateAbTestGroup(Group, GameDataUpdateTP.ToolGA);
             }
             for (int day = 1; day <= options.Days; day++)
@@ -52,7 +52,7 @@ internal static class CalendarCommand
                     continue;
                 }
                 using var game = HeadlessGame.Start(folder, s_Install.AddDays(day), seed: options.Seed);
-                Prepare(game);
+                ShowClub.Prepare(game, ShowLevel);
                 stdout.WriteLine(PlayDay(game, day));
             }
             return 0;
@@ -67,20 +67,6 @@ internal static class CalendarCommand
             if (fresh)
                 try { Directory.Delete(folder, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
         }
-    }
-
-    private static void Prepare(HeadlessGame game)
-    {
-        var save = game.Router.GameSave.GetGSH<GlobalGSH>()!;
-        var local = game.Router.GameSave.GetGSH<LocalUserGSH>()!;
-        local.GDPRState = GDPRState.Accepted;
-        local.FirstLeagueStarted = true;
-        save.Ftue?.GetFtueCheck(FtueCheckTypes.CountrySelection)?.CompleteCheck();
-        var club = save.SelectedClub;
-        if (club != null && club.m_AvailablePlayers.Count == 0) game.MC<ClubManagementMC>().SetUpClubPastTutorial(club);
-        if (save.User!.FtueObjectivesSubGSH is { } objectives && objectives.CurrentGroupID < 2) objectives.CurrentGroupID = 2;
-        if (save.User.Level < ShowLevel) save.User.Data.m_Level = ShowLevel;
-        game.Host.RunUntil(() => (game.Router.SpecificSystem as KMB02SystemProcess)?.FirstScreen != null, HeadlessGame.StartFrames, "the first screen");
     }
 
     private static string PlayDay(HeadlessGame game, int day)
@@ -127,7 +113,7 @@ internal static class CalendarCommand
                 popup = calendar;
                 return true;
             }
-            if (top is AFKReturnController { Ads.IsReady: true, HasFocus: true }) BackKey(game);
+            if (top is AFKReturnController { Ads.IsReady: true, HasFocus: true }) ShowClub.BackKey(game);
             return false;
         }, HeadlessGame.StartFrames, "the calendar at app launch");
         return popup!;
@@ -146,13 +132,12 @@ internal static class CalendarCommand
             {
                 case ChestOpeningController chest: chest.TrySkip(); break;
                 case CardOpeningController cards: cards.Close(); break;
-                default: BackKey(game); break;
+                default: ShowClub.BackKey(game); break;
             }
             return false;
         }, 60 * 120, "the week reward's collection and its screens");
     }
 
-    private static void BackKey(HeadlessGame game) => ((GlobalShortcutHandler)game.Router.MediatorView!.GlobalShortcutHandler!).TriggerBackButton();
 
     private static string Describe(Reward? reward) => reward switch
     {

@@ -43,11 +43,11 @@ internal static class FrenzyCommand
         {
             using (var first = HeadlessGame.Start(folder, s_Start.AddMinutes(-2), seed: options.Seed))
             {
-                Prepare(first);
+                ShowClub.Prepare(first, ShowLevel);
                 first.MC<UserManagementMC>().Save(true);
             }
             using var game = HeadlessGame.Start(folder, s_Start, seed: options.Seed);
-            Prepare(game);
+            ShowClub.Prepare(game, ShowLevel);
             return Play(game, options.Kind, stdout);
         }
         catch (Exception e) when (e is InvalidOperationException or TimeoutException or WatchdogTimeoutException)
@@ -60,20 +60,6 @@ internal static class FrenzyCommand
             if (fresh)
                 try { Directory.Delete(folder, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
         }
-    }
-
-    private static void Prepare(HeadlessGame game)
-    {
-        var save = game.Router.GameSave.GetGSH<GlobalGSH>()!;
-        var local = game.Router.GameSave.GetGSH<LocalUserGSH>()!;
-        local.GDPRState = GDPRState.Accepted;
-        local.FirstLeagueStarted = true;
-        save.Ftue?.GetFtueCheck(FtueCheckTypes.CountrySelection)?.CompleteCheck();
-        var club = save.SelectedClub;
-        if (club != null && club.m_AvailablePlayers.Count == 0) game.MC<ClubManagementMC>().SetUpClubPastTutorial(club);
-        if (save.User!.FtueObjectivesSubGSH is { } objectives && objectives.CurrentGroupID < 2) objectives.CurrentGroupID = 2;
-        if (save.User.Level < ShowLevel) save.User.Data.m_Level = ShowLevel;
-        game.Host.RunUntil(() => (game.Router.SpecificSystem as KMB02SystemProcess)?.FirstScreen != null, HeadlessGame.StartFrames, "the first screen");
     }
 
     private static int Play(HeadlessGame game, int kind, TextWriter stdout)
@@ -92,7 +78,7 @@ internal static class FrenzyCommand
         {
             if (home.CollectionEventLauncher == null) clubs.m_CheatSpecialCollectionEvent = kind;
             var top = router.GetLayer(Route.Popups)?.Stack.LastOrDefault()?.MainController;
-            if (top is { IsReady: true, HasFocus: true } && top is not AFKReturnController { Ads.IsReady: false }) BackKey(game);
+            if (top is { IsReady: true, HasFocus: true } && top is not AFKReturnController { Ads.IsReady: false }) ShowClub.BackKey(game);
             return home.HomeInitialized && home.HasFocus && ads.IsRVAdsAvailable;
         }, 60 * 120, "the hub with its adverts");
 
@@ -143,7 +129,7 @@ internal static class FrenzyCommand
         buttons.m_LetsCollectButton!.Press();
         host.RunUntil(() => frenzy.Paid > 0 || frenzy.PaidMultiplier > 0, 60 * 10, "the payout");
         host.Step(10);
-        BackKey(game); // a game that ends on a tap
+        ShowClub.BackKey(game); // a game that ends on a tap
         host.RunUntil(() => home.FrenzyMode == null, 60 * 20, "the hub back");
         double credited = save.User.Currency.GetAmount(CurrencyType.SC) - scBefore;
 
@@ -174,5 +160,4 @@ internal static class FrenzyCommand
         network.Showing!.Close.Press();
     }
 
-    private static void BackKey(HeadlessGame game) => ((GlobalShortcutHandler)game.Router.MediatorView!.GlobalShortcutHandler!).TriggerBackButton();
 }

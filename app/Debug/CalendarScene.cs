@@ -54,17 +54,10 @@ internal sealed class CalendarScene : GalleryOverFirstScreen<HomeController>
     protected override HomeController Open(Router router)
     {
         m_Router = router;
-        router.Mediators!.GetMC<UserManagementMC>()?.RefuseSaving("the calendar scene changes the user for show");
-        if (MatchCommand.FindMatch(router, TextWriter.Null) == null) throw new InvalidOperationException("calendar: no league to show");
-        EnergyScene.SetPastTutorial(router);
+        var hub = ShowHub.Open(router, Name, ShowLevel);
         router.Config.ABTestGroupCustom = Group;
-        var save = router.GameSave.GetGSH<GlobalGSH>()!;
-        save.User!.Data.m_Level = ShowLevel;
         router.GameSave.GetGSH<LocalUserGSH>()!.FirstLeagueStarted = true;
         SetUpWeek(router);
-        if ((router.SpecificSystem as KMB02SystemProcess)?.FirstScreen is { } first) router.Close(first, true);
-        var hub = new HomeController(HomeDisplayMode.Normal);
-        router.GoTo(hub);
         return hub;
     }
 

@@ -39,17 +39,9 @@ internal sealed class FrenzyScene : GalleryOverFirstScreen<HomeController>
     protected override HomeController Open(Router router)
     {
         m_Router = router;
-        router.Mediators!.GetMC<UserManagementMC>()?.RefuseSaving("the frenzy scene changes the user for show");
-        if (MatchCommand.FindMatch(router, TextWriter.Null) == null) throw new InvalidOperationException("frenzy: no league to show");
-        EnergyScene.SetPastTutorial(router);
-        var save = router.GameSave.GetGSH<GlobalGSH>()!;
-        save.User!.Data.m_Level = ShowLevel;
         // The tutorial counts as seen: the game starts at once.
-        save.Ftue?.ValidateStep(FtueCheckTypes.FrenzyMode);
-        if ((router.SpecificSystem as KMB02SystemProcess)?.FirstScreen is { } first) router.Close(first, true);
-        var hub = new HomeController(HomeDisplayMode.Normal);
-        router.GoTo(hub);
-        return hub;
+        router.GameSave.GetGSH<GlobalGSH>()!.Ftue?.ValidateStep(FtueCheckTypes.FrenzyMode);
+        return ShowHub.Open(router, Name, ShowLevel);
     }
 
     protected override void Update()
