@@ -43,6 +43,8 @@ internal sealed record RulesCommandOptions
     public string? Group { get; init; }
     /// <summary>daily: the calendar days played.</summary>
     public int Days { get; init; } = 3;
+    /// <summary>frenzy: the collection event's kind (0 daily, 1 matchday, 2 business).</summary>
+    public int Kind { get; init; }
     /// <summary>simulate: how many matches the batch plays.</summary>
     public int Matches { get; init; } = 1000;
     /// <summary>simulate: the home and away participants of the league (0 is the user's club).</summary>
@@ -148,6 +150,19 @@ internal static class CommandLine
                                dividend's cash-out in group prf228-a, the
                                cheapest card deal; one line per day; 1 when a
                                credit differs from the configured amounts
+          frenzy --headless [--data-dir DIR] [--seed N] [--kind 0|1|2]
+                               a level-5 club's collection event (0 daily,
+                               1 matchday, 2 business) offered on the hub,
+                               accepted, played with each icon tapped 0.3 s
+                               after it shows, its recap with both adverts;
+                               prints the icons scheduled and collected, the
+                               chest, bonus, multiplier and cash credited
+          calendar --headless [--data-dir DIR] [--days N]
+                               the daily calendar over N days (35) after the
+                               install day, days 13 and 14 missed: each morning's
+                               start opens it, takes the gifts, collects a
+                               completed week; one line per day (week, day,
+                               reset, week reward, month)
           offers --headless [--data-dir DIR]
                                plays a started game for 20 minutes, relaunches,
                                buys the starter pack and the VIP pack through the
@@ -296,6 +311,8 @@ internal static class CommandLine
         ["events"] = (["--headless", "--data-dir"], true),
         ["quiz"] = (["--headless", "--data-dir"], true),
         ["daily"] = (["--headless", "--data-dir", "--group", "--days"], true),
+        ["calendar"] = (["--headless", "--data-dir", "--days"], true),
+        ["frenzy"] = (["--headless", "--data-dir", "--kind"], true),
         ["offers"] = (["--headless", "--data-dir"], true),
         ["simulate"] = (["--headless", "--matches", "--level", "--home", "--away", "--rows", "--sections"], false),
     };
@@ -357,9 +374,14 @@ internal static class CommandLine
                 case "--group":
                     options = options with { Group = value };
                     break;
+                case "--kind":
+                    if (value is not ("0" or "1" or "2")) return Fail($"--kind needs 0 (daily), 1 (matchday) or 2 (business), not '{value}'");
+                    options = options with { Kind = value[0] - '0' };
+                    break;
                 case "--days":
-                    if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int days) || days < 1 || days > 30)
-                        return Fail($"--days needs a whole number of days from 1 to 30, not '{value}'");
+                    int maxDays = command == "calendar" ? 120 : 30;
+                    if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int days) || days < 1 || days > maxDays)
+                        return Fail($"--days needs a whole number of days from 1 to {maxDays}, not '{value}'");
                     options = options with { Days = days };
                     break;
                 case "--matches":
@@ -390,6 +412,8 @@ internal static class CommandLine
                     break;
             }
         }
+        // The calendar's default span runs past a month of four weeks.
+        if (command == "calendar" && !seen.Contains("--days")) options = options with { Days = 35 };
         return new Result(new CommandLineOptions { Headless = !RulesCommands[command].Windowed || options.Headless, Rules = options }, null);
     }
 

@@ -24,6 +24,8 @@ internal static class RulesCommands
         if (options.Name == "events") return EventsCommand.Run(options, stdout, stderr);
         if (options.Name == "quiz") return QuizCommand.Run(options, stdout, stderr);
         if (options.Name == "daily") return DailyCommand.Run(options, stdout, stderr);
+        if (options.Name == "calendar") return CalendarCommand.Run(options, stdout, stderr);
+        if (options.Name == "frenzy") return FrenzyCommand.Run(options, stdout, stderr);
         if (options.Name == "offers") return OffersCommand.Run(options, stdout, stderr);
         if (options.Name == "simulate") return SimulateCommand.Run(options, stdout, stderr);
         string folder = Path.Combine(Path.GetTempPath(), "pitch-tycoon-" + options.Name + "-" + Guid.NewGuid().ToString("N"));

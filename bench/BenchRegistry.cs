@@ -53,6 +53,8 @@ public static class BenchRegistry
         new DailyShopBenchmark(),
         new SpCollectionBenchmark(),
         new UpgradesBenchmark(),
+        new CalendarBenchmark(),
+        new FrenzyBenchmark(),
         new SpecialOfferBenchmark(),
         new StadiumPopupBenchmark(),
         new SpecialPlayerDrawBenchmark(),

@@ -17,9 +17,12 @@ namespace Bench;
 /// </summary>
 internal abstract class DebugSceneStageBenchmark<TScene> : BenchCase where TScene : Component
 {
-    private const int Warmup = 120, SteadyFrames = 6000;
+    private const int Warmup = 120;
     private const int WindowWidth = 540, WindowHeight = 960;
     private static readonly DateTime Start = new(2026, 3, 2, 9, 0, 0, DateTimeKind.Utc);
+
+    /// <summary>Steady frames measured; a screen that lasts less than the default measures fewer.</summary>
+    protected virtual int SteadyFrames => 6000;
 
     /// <summary>What the figures are of, for the notes.</summary>
     protected abstract string Screen { get; }
@@ -93,7 +96,7 @@ internal abstract class DebugSceneStageBenchmark<TScene> : BenchCase where TScen
         }
     }
 
-    private static double HiddenAllocatedPerFrame(HeadlessHost host, ViewBehaviour? view)
+    private double HiddenAllocatedPerFrame(HeadlessHost host, ViewBehaviour? view)
     {
         view?.Render(false);
         host.Step(Warmup);
@@ -103,7 +106,7 @@ internal abstract class DebugSceneStageBenchmark<TScene> : BenchCase where TScen
         return hidden;
     }
 
-    private static double AllocatedPerFrame(HeadlessHost host)
+    private double AllocatedPerFrame(HeadlessHost host)
     {
         long before = GC.GetAllocatedBytesForCurrentThread();
         host.Step(SteadyFrames);

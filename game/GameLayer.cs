@@ -42,6 +42,7 @@ public static class GameLayer
         ShopScreens.Register(templates);
         Screens.Events.EventsScreens.Register(templates);
         Screens.Events.Frenzy.FrenzyScreens.Register(templates);
+        Screens.Events.Calendar.CalendarScreens.Register(templates);
         QuizScreens.Register(templates);
         Screens.Offers.OfferScreens.Register(templates);
         Screens.Settings.SettingsScreens.Register(templates);

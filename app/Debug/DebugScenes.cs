@@ -32,6 +32,8 @@ internal static class DebugScenes
         (QuizScene.Name, a => QuizScene.Build(a)),
         (DailyShopScene.Name, a => DailyShopScene.Build(a)),
         (SpecialPlayerPurchaseScene.Name, a => SpecialPlayerPurchaseScene.Build(a)),
+        (CalendarScene.Name, a => CalendarScene.Build(a)),
+        (FrenzyScene.Name, a => FrenzyScene.Build(a)),
         (SpecialOfferScene.Name, a => SpecialOfferScene.Build(a)),
         (MatchExtrasScene.Name, a => MatchExtrasScene.Build(a)),
         (LanguageSelectionScene.Name, a => LanguageSelectionScene.Build(a)),

@@ -1,3 +1,4 @@
+using Assets.Scripts.Game.Data.Saves;
 using Assets.Scripts.Game.MediatorControllers;
 using Assets.Scripts.Game.Screens.Home;
 using Assets.Scripts.Game.Screens.Startup;
@@ -16,6 +17,15 @@ internal static class ShowHub
     {
         router.Mediators!.GetMC<UserManagementMC>()?.RefuseSaving("the " + scene + " scene " + why);
         if (MatchCommand.FindMatch(router, TextWriter.Null) == null) throw new InvalidOperationException(scene + ": no league to show");
+    }
+
+    /// <summary>The whole set-up: prepared, past the tutorial, at <paramref name="level"/>, then the hub opened.</summary>
+    public static HomeController Open(Router router, string scene, int level)
+    {
+        Prepare(router, scene);
+        EnergyScene.SetPastTutorial(router);
+        router.GameSave.GetGSH<GlobalGSH>()!.User!.Data.m_Level = level;
+        return Open(router);
     }
 
     /// <summary>Closes the start-up's first screen and opens the hub.</summary>

@@ -103,6 +103,26 @@ public sealed class FrenzyGameTests
         Assert.Equal(collected * 1.1 * 6, run.SC - before, 3);
     }
 
+    [Fact]
+    public void A_vip_goes_straight_into_the_game_and_after_three_tutorials_the_never_again_toggle_is_offered()
+    {
+        using var run = new FrenzyRun(save =>
+        {
+            save.User!.IsVip = true;
+            save.UserInfos!.NbFrenzyTutorialShown = 3;
+        });
+        var launcher = run.WaitForLauncher();
+        Assert.True(launcher.SkipAd);
+        int adverts = 0;
+        run.Network.RewardedAdDisplayed += (_, _) => adverts++;
+        launcher.m_Button!.Press();
+        var game = run.Wait(() => run.Home.FrenzyMode is { IsReady: true } f ? f : null, 600, "the frenzy game");
+        Assert.Equal(0, adverts);
+        var view = (FrenzyModeView)game.View!;
+        Assert.Equal(FrenzyModeState.FTUE, view.CurrentState);
+        Assert.True(view.m_NeverShowAgainToggle!.Node.ActiveSelf);
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

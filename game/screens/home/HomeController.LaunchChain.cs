@@ -47,6 +47,8 @@ public partial class HomeController
             events.Events ??= Mediators.GetMC<MediatorControllers.InGameEventManagementMC>();
             events.User ??= Mediators.GetMC<MediatorControllers.UserManagementMC>();
         }
+        if (steps.DailyCalendar is Events.Calendar.LaunchChainCalendarStep calendar)
+            calendar.Rewards ??= Mediators.GetMC<MediatorControllers.RewardManagementMC>();
 
         // A gift never counts, however many it shows.
         var report = BeginStep(0, GiftStepLog);

@@ -6,8 +6,8 @@ using Engine;
 namespace Assets.Scripts.Game.Screens.Home;
 
 /// <summary>
-/// The home overlay's popups. The shop and the special-player collection open; INTERIM: the settings and daily
-/// calendar popups are not built yet, so a tap on their access points says "not available yet", and a tap that still
+/// The home overlay's popups. The shop, the special-player collection and the daily calendar open; INTERIM: the
+/// settings popup is not built yet, so a tap on its access point says "not available yet", and a tap that still
 /// arrives here is logged.
 /// </summary>
 public sealed class InterimHomeOverlayScreens : IHomeOverlayScreens
@@ -19,7 +19,8 @@ public sealed class InterimHomeOverlayScreens : IHomeOverlayScreens
     /// <param name="goTo">Opens a screen through the router.</param>
     public InterimHomeOverlayScreens(Action<MainController>? goTo = null) => m_GoTo = goTo;
 
-    public bool IsBuilt(HomeOverlayScreen screen) => (screen == HomeOverlayScreen.Shop || screen == HomeOverlayScreen.SpCollection) && m_GoTo != null;
+    public bool IsBuilt(HomeOverlayScreen screen) =>
+        screen is HomeOverlayScreen.Shop or HomeOverlayScreen.SpCollection or HomeOverlayScreen.DailyCalendar && m_GoTo != null;
 
     public void OpenSettings() => Log.Info(string.Format(NotBuiltFormat, "Settings"));
 
@@ -35,5 +36,5 @@ public sealed class InterimHomeOverlayScreens : IHomeOverlayScreens
         else Log.Info(string.Format(NotBuiltFormat, "SpCollectionView"));
     }
 
-    public void OpenDailyCalendar(bool blockForDailyGift, bool blockForEndOfMonth) => Log.Info(string.Format(NotBuiltFormat, "DailyCalendarPopup"));
+    public void OpenDailyCalendar(bool blockForDailyGift, bool blockForEndOfMonth) => m_GoTo?.Invoke(new Events.Calendar.DailyCalendarPopupController(blockForDailyGift, blockForEndOfMonth));
 }

@@ -7,7 +7,7 @@ public sealed class LaunchChainSteps
     public ILaunchChainStep? DelayedGift { get; set; }
 
     /// <summary>The daily reward calendar opened at app launch.</summary>
-    public ILaunchChainStep DailyCalendar { get; set; } = new InterimLaunchChainCalendarStep();
+    public ILaunchChainStep DailyCalendar { get; set; } = new Events.Calendar.LaunchChainCalendarStep();
 
     /// <summary>The cash-multiplier popups first, then the special-player discount ones: one event popup per opening.</summary>
     public ILaunchChainStep EventPopup { get; set; } = new LaunchChainEventStep();

@@ -61,7 +61,9 @@ public static class FrenzyModeTemplate
         chest.AnchoredPosition = new Vector2(0, 10);
         view.m_ChestContainer = chest.Node;
         var box = FrenzyChestLook.Build(chest.Node, Vector2.Zero);
-        view.m_AmountCollectedLabel = FrameworkLook.Text("Amount", top.Node, string.Empty, 64f, FrameworkLook.Gold, new Vector2(600, 80), new Vector2(0, -140));
+        // Beside the chest, clear of the icons that rise over the top row of cards.
+        view.m_AmountCollectedLabel = FrameworkLook.Text("Amount", top.Node, string.Empty, 64f, FrameworkLook.Gold, new Vector2(330, 90),
+            new Vector2(FrenzyChestLook.Size.X / 2f + 30 + 165, 10), Alignment.MiddleLeft);
         view.m_ChestAnimator = Animate(chest.Node, ChestController(), out _).m_Animator;
         _ = box;
 

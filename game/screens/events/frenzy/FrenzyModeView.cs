@@ -301,9 +301,16 @@ public sealed class FrenzyModeView : AnimatedInOutView
         long duration = Math.Max(1L, m_Appearance.m_FrenzyModeDuration);
         bar.FillAmount -= dt / duration;
         m_ElapsedTime += dt;
-        if (m_CountdownText != null)
-            m_CountdownText.Text = VantrokDate.GetStringSecondsFromLong(Math.Max(0L, m_Appearance.m_FrenzyModeDuration * 1000L - (long)(m_ElapsedTime * 1000f)));
+        // The text changes once a second: written only then, a frame writes no new string.
+        long left = Math.Max(0L, m_Appearance.m_FrenzyModeDuration * 1000L - (long)(m_ElapsedTime * 1000f));
+        if (m_CountdownText != null && left / 1000L != m_ShownSeconds)
+        {
+            m_ShownSeconds = left / 1000L;
+            m_CountdownText.Text = VantrokDate.GetStringSecondsFromLong(left);
+        }
     }
+
+    private long m_ShownSeconds = -1;
 
     public void PlayLoopSfx(string key) => SoundManagerView.Instance?.PlaySfx(key, 1f);
     public void PlayFrenzySfx(string key) => SoundManagerView.Instance?.PlaySfx(key, 1f);

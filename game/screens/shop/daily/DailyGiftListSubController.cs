@@ -34,13 +34,20 @@ public sealed class DailyGiftListSubController : SubController<DailyGiftListSubV
     public int GiftCollectedRvadCount => GiftList.Count(c => c.IsFirstGiftAvailable && !c.IsNextGiftAvailable);
     public int GiftCollectedFreeCount => GiftList.Count(c => !c.IsNextGiftAvailable || !c.IsNextGiftFree);
 
+    // The day's free gifts: a gift whose first one needs an advert (none may load offline) never holds the day back.
+    public int FreeFirstGiftCount => GiftList.Count(c => c.IsFirstGiftAvailable && c.IsFirstGiftFree);
+    public int FreeFirstGiftCollectedCount => GiftList.Count(c => c.IsFirstGiftAvailable && c.IsFirstGiftFree && c.DailyGiftCollected > 0);
+
+    /// <summary>Every free first gift of the day is taken.</summary>
+    public bool AllFreeFirstGiftsCollected => FreeFirstGiftCollectedCount >= FreeFirstGiftCount;
+
     public override void OnViewReady()
     {
         base.OnViewReady();
         m_ShopMc = Mediators.GetMC<ShopMC>();
         if (m_View != null) m_View.m_IsShop = m_IsShop;
         BuildCells();
-        m_HasFreeIterationLeft = GiftCollectedOnceCount >= GiftAvailableTodayCount;
+        m_HasFreeIterationLeft = AllFreeFirstGiftsCollected;
     }
 
     private void BuildCells()
@@ -88,7 +95,7 @@ public sealed class DailyGiftListSubController : SubController<DailyGiftListSubV
     public bool UpdateHasFreeIterationLeft(out bool collectedLast)
     {
         bool before = m_HasFreeIterationLeft;
-        m_HasFreeIterationLeft = GiftCollectedOnceCount >= GiftAvailableTodayCount;
+        m_HasFreeIterationLeft = AllFreeFirstGiftsCollected;
         collectedLast = !before && m_HasFreeIterationLeft;
         return m_HasFreeIterationLeft;
     }
@@ -121,6 +128,7 @@ public sealed class DailyGiftListSubController : SubController<DailyGiftListSubV
     {
         foreach (var cell in GiftList) cell.Destroy();
         BuildCells();
+        m_HasFreeIterationLeft = AllFreeFirstGiftsCollected;
     }
 
     public override void Destroy()

@@ -65,6 +65,7 @@ public sealed class DailyGiftSubController : SubController<DailyGiftSubView>
     public bool IsNextGiftFree => m_ShopMc?.IsNextDailyGiftFree(m_Kind) ?? false;
     public bool IsNextGiftAvailable => NextGiftAmount != ShopMC.NoGift;
     public bool IsFirstGiftAvailable => FirstGiftAmount != ShopMC.NoGift;
+    public bool IsFirstGiftFree => !(m_ShopMc?.DailyGiftNeedsAdvert(m_Kind, 0, IsVip) ?? true);
     private bool IsVip => m_GlobalGSH?.User?.IsVip ?? false;
 
     public override void OnViewReady()

@@ -1,0 +1,29 @@
+using Assets.Scripts.Game.Data.Configurations;
+using Assets.Scripts.Game.Data.Saves;
+using Assets.Scripts.Game.MediatorControllers;
+using Assets.Scripts.Game.Screens.Startup;
+using Assets.VantrokEngine.Core.Scripts.Routing;
+
+namespace PitchTycoon;
+
+/// <summary>The commands' club: consent agreed, past its tutorial and first league start, at a user level, on the hub.</summary>
+internal static class ShowClub
+{
+    /// <summary>Sets the started game's club up and runs to its first screen.</summary>
+    public static void Prepare(HeadlessGame game, int level)
+    {
+        var save = game.Router.GameSave.GetGSH<GlobalGSH>()!;
+        var local = game.Router.GameSave.GetGSH<LocalUserGSH>()!;
+        local.GDPRState = GDPRState.Accepted;
+        local.FirstLeagueStarted = true;
+        save.Ftue?.GetFtueCheck(FtueCheckTypes.CountrySelection)?.CompleteCheck();
+        var club = save.SelectedClub;
+        if (club != null && club.m_AvailablePlayers.Count == 0) game.MC<ClubManagementMC>().SetUpClubPastTutorial(club);
+        if (save.User!.FtueObjectivesSubGSH is { } objectives && objectives.CurrentGroupID < 2) objectives.CurrentGroupID = 2;
+        if (save.User.Level < level) save.User.Data.m_Level = level;
+        game.Host.RunUntil(() => (game.Router.SpecificSystem as KMB02SystemProcess)?.FirstScreen != null, HeadlessGame.StartFrames, "the first screen");
+    }
+
+    /// <summary>The device's back key, as a user presses it.</summary>
+    public static void BackKey(HeadlessGame game) => ((GlobalShortcutHandler)game.Router.MediatorView!.GlobalShortcutHandler!).TriggerBackButton();
+}

@@ -1,0 +1,38 @@
+using Assets.Scripts.Game.Data.Saves;
+using Assets.Scripts.Game.MediatorControllers;
+using Assets.VantrokEngine.Core.Scripts.MVC;
+
+namespace Assets.Scripts.Game.Screens.Events.Calendar;
+
+/// <summary>One day of a calendar week: counted, today's slot, or still to come.</summary>
+public sealed class DailyCalendarDaySubController : SubController<DailyCalendarDaySubView>
+{
+    public const string ViewId = "DailyCalendarDay";
+
+    private readonly DailyCalendarWeekSubGSH m_Week;
+    private RewardManagementMC? m_RewardMc;
+
+    public DailyCalendarDaySubController(DailyCalendarWeekSubGSH weekGsh, int dayIndex)
+    {
+        m_Week = weekGsh ?? throw new ArgumentNullException(nameof(weekGsh));
+        DayIndex = dayIndex;
+        ViewID = ViewId;
+    }
+
+    public int DayIndex { get; }
+
+    public override void OnViewReady()
+    {
+        base.OnViewReady();
+        m_RewardMc = Mediators.GetMC<RewardManagementMC>();
+        RefreshState(false);
+    }
+
+    public void RefreshState(bool reset)
+    {
+        var rules = m_RewardMc;
+        var view = m_View;
+        if (rules == null || view == null) return;
+        view.SetState(rules.IsCalendarDayCompleted(m_Week, DayIndex), rules.IsCalendarWeekInProgress(m_Week), rules.IsCalendarDayInProgress(m_Week, DayIndex));
+    }
+}

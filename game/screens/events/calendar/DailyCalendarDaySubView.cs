@@ -1,0 +1,34 @@
+using Assets.VantrokEngine.Core.Scripts.MVC;
+using Assets.VantrokEngine.Core.Scripts.Startup;
+using Engine.Backend;
+using Engine.UI;
+
+namespace Assets.Scripts.Game.Screens.Events.Calendar;
+
+/// <summary>One day slot of a calendar week: its number, grey while to come, gold-edged on today, white on green once counted.</summary>
+public sealed class DailyCalendarDaySubView : SubView
+{
+    public static readonly Rgba Empty = new(0.86f, 0.88f, 0.91f);
+    public static readonly Rgba Counted = FrameworkLook.Pitch;
+
+    public Image? m_Slot;
+    public Label? m_Number;
+
+    public bool IsCompleted { get; private set; }
+    public bool IsCurrentWeek { get; private set; }
+    public bool IsCurrentDay { get; private set; }
+
+    public void SetState(bool completed, bool currentWeek, bool currentDay)
+    {
+        IsCompleted = completed;
+        IsCurrentWeek = currentWeek;
+        IsCurrentDay = currentDay;
+        if (m_Slot != null)
+        {
+            m_Slot.Color = completed ? Counted : Empty;
+            m_Slot.OutlineThickness = currentDay ? 7f : 0f;
+            m_Slot.OutlineColor = FrameworkLook.Gold;
+        }
+        if (m_Number != null) m_Number.Color = completed ? FrameworkLook.Card : currentDay ? FrameworkLook.Navy : FrameworkLook.InkSoft;
+    }
+}

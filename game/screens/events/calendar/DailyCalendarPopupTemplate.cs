@@ -1,0 +1,134 @@
+using System.Numerics;
+using Assets.Scripts.Game.Screens.Popups;
+using Assets.Scripts.Game.Screens.Rewards;
+using Assets.Scripts.Game.Screens.Shop.Daily;
+using Assets.VantrokEngine.Core.Scripts.Localization;
+using Assets.VantrokEngine.Core.Scripts.Startup;
+using Engine.Anim;
+using Engine.Scene;
+using Engine.UI;
+
+namespace Assets.Scripts.Game.Screens.Events.Calendar;
+
+/// <summary>
+/// "DailyCalendarPopup": over a veil, a tall card under its navy band (help and close buttons at its ends): the
+/// month's weeks as rows of five day slots with the week's reward tile at the right, the day's gifts panel below
+/// them and the continue button at the bottom. The week-completed banner and the tutorial card lie over the weeks.
+/// </summary>
+public static class DailyCalendarPopupTemplate
+{
+    public const string Id = DailyCalendarPopupController.ViewId;
+    public const string TitleKey = "DailyCalendar_Title";
+    public const string GiftsTitleKey = "DailyCalendar_GiftsTitle";
+    public const string TutorialKey = "DailyCalendar_Tutorial";
+    public const string CollectKey = "Generic_Collect";
+    public const string CollectedKey = "DailyCalendar_Collected";
+    public const string LockedKey = "DailyCalendar_Locked";
+    public const float FadeSeconds = 0.2f;
+    /// <summary>Rows built: a month of more weeks shows its first ones.</summary>
+    public const int WeekRows = 4;
+    public static readonly Vector2 CardSize = new(1000, 1820);
+    public static readonly Vector2 WeekSize = new(960, 205);
+    public static readonly Vector2 DaySize = new(118, 104);
+    public const float TileScale = 0.56f;
+
+    private static AnimatorController? s_Controller;
+
+    public static void Build(Node root)
+    {
+        var view = root.Add<DailyCalendarPopupView>();
+        var (background, card, title, close) = PopupLook.Frame(root, view, CardSize);
+        view.m_BackgroundButton = background;
+        view.m_CloseButton = close;
+        title.Text = "Daily calendar";
+        title.Node.Add<LocalizedText>().Key = TitleKey;
+        card.RaycastTarget = true;
+        float top = CardSize.Y / 2f;
+        var header = card.Node.Child("Header")!;
+        view.m_FtueOpenButton = FrameworkLook.Button("HelpButton", header, "?", new Vector2(110, 110), new Vector2(-CardSize.X / 2f + 90, 0), FrameworkLook.NavyLight, FrameworkLook.Card);
+
+        for (int i = 0; i < WeekRows; i++)
+            view.m_Weeks.Add(Week(card.Node, i, new Vector2(0, top - 170 - 25 - WeekSize.Y / 2f - i * (WeekSize.Y + 18))));
+
+        float giftsTop = top - 170 - 25 - WeekRows * (WeekSize.Y + 18);
+        var giftsTitle = FrameworkLook.Text("GiftsTitle", card.Node, "Today's gifts", 40f, FrameworkLook.Navy, new Vector2(900, 60), new Vector2(0, giftsTop - 35));
+        giftsTitle.Node.Add<LocalizedText>().Key = GiftsTitleKey;
+        giftsTitle.RaycastTarget = false;
+        var gifts = UIFactory.CreateNode("GiftList", card.Node);
+        gifts.AnchoredPosition = new Vector2(0, giftsTop - 80 - DailyGiftListTemplate.Size.Y * 0.85f / 2f);
+        gifts.Node.Transform.LocalScale = new Vector3(0.85f, 0.85f, 1f);
+        DailyGiftListTemplate.Build(gifts.Node);
+        view.m_GiftList = gifts.Node.Get<DailyGiftListSubView>();
+
+        var next = FrameworkLook.Button("ContinueButton", card.Node, "Continue", new Vector2(480, 130), new Vector2(0, -top + 95), FrameworkLook.Pitch, FrameworkLook.Card);
+        view.m_ContinueButton = next;
+        view.m_ContinueLabel = next.Node.Child("Label")?.Get<Label>();
+
+        var banner = FrameworkLook.Panel("WeekCompleted", card.Node, FrameworkLook.Navy, new Vector2(880, 170), new Vector2(0, top - 560), 40f);
+        banner.OutlineThickness = 6f;
+        banner.OutlineColor = FrameworkLook.Gold;
+        banner.RaycastTarget = false;
+        view.m_WeekCompletedLabel = FrameworkLook.Text("Label", banner.Node, string.Empty, 60f, FrameworkLook.Gold, new Vector2(840, 150));
+        view.m_WeekCompletedBanner = banner.Node;
+        banner.Node.SetActive(false);
+
+        var ftue = FrameworkLook.Panel("Tutorial", card.Node, FrameworkLook.Navy, new Vector2(900, 620), new Vector2(0, top - 560), 40f);
+        var text = FrameworkLook.Text("Text", ftue.Node, "Collect your free daily gifts every day: each day fills a slot, and five days complete a week and unlock its reward. Miss a day and the week starts again!",
+            40f, FrameworkLook.Card, new Vector2(820, 400), new Vector2(0, 70));
+        text.WordWrap = true;
+        text.Node.Add<LocalizedText>().Key = TutorialKey;
+        view.m_FtueCloseButton = PopupLook.LabelledButton("TutorialClose", ftue.Node, "Got it", "DailyCalendar_TutorialClose", new Vector2(0, -220), FrameworkLook.Pitch);
+        view.m_FtuePanel = ftue.Node;
+        ftue.Node.SetActive(false);
+
+        PopupFade.Attach(root, view, s_Controller ??= PopupFade.States(Id, FadeSeconds).Build());
+    }
+
+    private static DailyCalendarWeekSubView Week(Node card, int index, Vector2 position)
+    {
+        var panel = FrameworkLook.Panel("Week" + index, card, DailyCalendarWeekSubView.Idle, WeekSize, position, 28f);
+        panel.RaycastTarget = false;
+        var view = panel.Node.Add<DailyCalendarWeekSubView>();
+        view.m_Background = panel;
+        float left = -WeekSize.X / 2f;
+        view.m_WeekName = FrameworkLook.Text("Name", panel.Node, string.Empty, 36f, FrameworkLook.Navy, new Vector2(640, 50), new Vector2(left + 350, 70), Alignment.MiddleLeft);
+        view.m_WeekName.RaycastTarget = false;
+        view.m_Note = FrameworkLook.Text("Note", panel.Node, string.Empty, 24f, FrameworkLook.Danger, new Vector2(640, 36), new Vector2(left + 350, 36), Alignment.MiddleLeft);
+        view.m_Note.RaycastTarget = false;
+        for (int d = 0; d < Data.Configurations.DailyCalendarMiscSubCH.WEEK_LENGTH; d++)
+        {
+            var slot = FrameworkLook.Panel("Day" + d, panel.Node, DailyCalendarDaySubView.Empty, DaySize, new Vector2(left + 30 + DaySize.X / 2f + d * (DaySize.X + 14), -40), 20f);
+            slot.RaycastTarget = false;
+            var day = slot.Node.Add<DailyCalendarDaySubView>();
+            day.m_Slot = slot;
+            day.m_Number = FrameworkLook.Text("Number", slot.Node, (d + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 50f, FrameworkLook.InkSoft, DaySize);
+            day.m_Number.RaycastTarget = false;
+            view.m_Days.Add(day);
+        }
+
+        var tileAt = new Vector2(WeekSize.X / 2f - 30 - GenericRewardTemplate.Size.X * TileScale / 2f, 18);
+        var tile = UIFactory.CreateNode("RewardTile", panel.Node);
+        tile.AnchoredPosition = tileAt;
+        tile.Node.Transform.LocalScale = new Vector3(TileScale, TileScale, 1f);
+        GenericRewardTemplate.Build(tile.Node);
+        view.m_RewardTile = tile.Node.Get<GenericRewardSubView>();
+
+        var button = FrameworkLook.Button("RewardButton", panel.Node, string.Empty, new Vector2(GenericRewardTemplate.Size.X * TileScale, WeekSize.Y - 10), tileAt - new Vector2(0, 8), new Engine.Backend.Rgba(0, 0, 0, 0), FrameworkLook.Card);
+        if (button.Node.Get<Image>() is { } hit) hit.Color = new Engine.Backend.Rgba(0, 0, 0, 0);
+        view.m_RewardButton = button;
+
+        var badge = FrameworkLook.Panel("Collect", panel.Node, FrameworkLook.Danger, new Vector2(170, 46), tileAt + new Vector2(0, -GenericRewardTemplate.Size.Y * TileScale / 2f - 20), 23f);
+        badge.RaycastTarget = false;
+        FrameworkLook.Text("Label", badge.Node, "Collect", 30f, FrameworkLook.Card, new Vector2(160, 44)).Node.Add<LocalizedText>().Key = CollectKey;
+        view.m_CollectBadge = badge.Node;
+        var done = FrameworkLook.Panel("Collected", panel.Node, FrameworkLook.InkSoft, new Vector2(170, 46), tileAt + new Vector2(0, -GenericRewardTemplate.Size.Y * TileScale / 2f - 20), 23f);
+        done.RaycastTarget = false;
+        FrameworkLook.Text("Label", done.Node, "Collected", 28f, FrameworkLook.Card, new Vector2(160, 50)).Node.Add<LocalizedText>().Key = CollectedKey;
+        view.m_CollectedMark = done.Node;
+        var locked = FrameworkLook.Panel("Locked", panel.Node, FrameworkLook.NavyLight, new Vector2(170, 46), tileAt + new Vector2(0, -GenericRewardTemplate.Size.Y * TileScale / 2f - 20), 23f);
+        locked.RaycastTarget = false;
+        FrameworkLook.Text("Label", locked.Node, "Locked", 28f, FrameworkLook.Card, new Vector2(160, 50)).Node.Add<LocalizedText>().Key = LockedKey;
+        view.m_LockMark = locked.Node;
+        return view;
+    }
+}

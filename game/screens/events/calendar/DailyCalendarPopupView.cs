@@ -1,0 +1,108 @@
+using Assets.Scripts.Game.Screens.Shop.Daily;
+using Assets.VantrokEngine.Core.Scripts.Assets;
+using Assets.VantrokEngine.Core.Scripts.MVC;
+using Assets.VantrokEngine.Core.Scripts.Utils;
+using Engine.Scene;
+using Engine.UI;
+
+namespace Assets.Scripts.Game.Screens.Events.Calendar;
+
+/// <summary>
+/// The calendar popup: the month's weeks, the day's gifts panel, the close cross (while the popup may close), the
+/// continue button (while it may go on: "Next month" once the month is collected), the week-completed banner and the
+/// tutorial card. The delays of its opening flow are authored here.
+/// </summary>
+public sealed class DailyCalendarPopupView : AnimatedInOutView
+{
+    public const string ContinueKey = "Generic_Continue";
+    public const string NextMonthKey = "DailyCalendar_NextMonth";
+    public const string WeekCompletedKey = "DailyCalendar_WeekCompleted";
+
+    public float m_Delay_Open_AutoCollect = 0.5f;
+    public float m_Delay_AutoCollectBetweenReward = 0.3f;
+    public float m_Delay_AutoCollect_SlotUpdate = 0.5f;
+    public float m_Delay_SlotUpdate_WeekCompletion = 0.5f;
+    public float m_Delay_WeekCompletion_WeekCollectable = 4f;
+    public float m_Delay_SlotUpdate_Continue = 0.5f;
+    public float m_Delay_WeekCollectable_Continue = 0.5f;
+    /// <summary>How long the week reset, the midnight refresh and the month change play before they apply.</summary>
+    public float m_Delay_StateChange = 0.6f;
+
+    public Button? m_CloseButton, m_BackgroundButton, m_ContinueButton, m_FtueOpenButton, m_FtueCloseButton;
+    public Label? m_ContinueLabel, m_WeekCompletedLabel;
+    public Node? m_FtuePanel, m_WeekCompletedBanner;
+    public DailyGiftListSubView? m_GiftList;
+    public readonly List<DailyCalendarWeekSubView> m_Weeks = new();
+
+    private bool m_CanClose, m_CanContinue, m_IsCollected;
+
+    public override string? AssetID => DailyCalendarPopupTemplate.Id;
+
+    public UIEvent OnClickBackground => m_BackgroundButton?.OnClick ?? new UIEvent();
+    public UIEvent OnClickCloseButton => m_CloseButton?.OnClick ?? new UIEvent();
+    public UIEvent OnClickContinueButton => m_ContinueButton?.OnClick ?? new UIEvent();
+    public UIEvent OnClickFtueClose => m_FtueCloseButton?.OnClick ?? new UIEvent();
+    public UIEvent OnClickFtueOpen => m_FtueOpenButton?.OnClick ?? new UIEvent();
+
+    public bool CanClose
+    {
+        get => m_CanClose;
+        set
+        {
+            m_CanClose = value;
+            m_CloseButton?.Node.SetActive(value);
+        }
+    }
+
+    public bool CanContinue
+    {
+        get => m_CanContinue;
+        set
+        {
+            m_CanContinue = value;
+            m_ContinueButton?.Node.SetActive(value);
+        }
+    }
+
+    public bool IsCollected
+    {
+        get => m_IsCollected;
+        set
+        {
+            m_IsCollected = value;
+            if (m_ContinueLabel != null) m_ContinueLabel.Text = ExtensionsMethods.Translate(value ? NextMonthKey : ContinueKey);
+        }
+    }
+
+    public bool IsFtue { get; private set; }
+    public bool IsFtueActive => IsFtue;
+    public bool HasDGiftLLeft { get; set; }
+    public bool IsCompleted { get; set; }
+    public bool IsEndOfWeek { get; set; }
+    public bool BlockingEndOfMonth { get; set; }
+    public bool IsCollectingGifts { get; set; }
+    public int CurrentWeekIndex { get; set; } = -1;
+
+    public void SetFtue(bool shown)
+    {
+        IsFtue = shown;
+        m_FtuePanel?.SetActive(shown);
+    }
+
+    /// <summary>The banner naming the week just completed (its number counted from 1); null hides it.</summary>
+    public void ShowWeekCompleted(int? weekNumber)
+    {
+        m_WeekCompletedBanner?.SetActive(weekNumber != null);
+        if (weekNumber != null && m_WeekCompletedLabel != null)
+            m_WeekCompletedLabel.Text = ExtensionsMethods.Translate(WeekCompletedKey, weekNumber.Value.ToString(System.Globalization.CultureInfo.InvariantCulture));
+    }
+
+    public override void DeclareAssetDependencies(AssetDependencyClaim claim)
+    {
+        base.DeclareAssetDependencies(claim);
+        claim.BeginDependencyGroup(null, true);
+        foreach (var dictionary in new[] { "MatchConsumablesDictionary", "AlbumCardDictionary", "AlbumCardPackDictionary", "ChestDictionary" })
+            claim.DeclareDependency(new DependencyClaim.Dictionary(dictionary));
+        claim.EndDependencyGroup();
+    }
+}

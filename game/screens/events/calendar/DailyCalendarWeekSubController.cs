@@ -1,0 +1,141 @@
+using System.Collections;
+using Assets.Scripts.Game.Data.Rewards;
+using Assets.Scripts.Game.Data.Saves;
+using Assets.Scripts.Game.MediatorControllers;
+using Assets.Scripts.Game.Screens.Rewards;
+using Assets.VantrokEngine.Core.Scripts.MVC;
+using Assets.VantrokEngine.Core.Scripts.Utils;
+
+namespace Assets.Scripts.Game.Screens.Events.Calendar;
+
+/// <summary>
+/// One week of the calendar popup: its five days and its reward tile. A tap on the reward of a completed week not
+/// collected yet asks the popup to collect it; a tap on a locked one says why it is locked.
+/// </summary>
+public sealed class DailyCalendarWeekSubController : SubController<DailyCalendarWeekSubView>
+{
+    public const string ViewId = "DailyCalendarWeek";
+    public const string WeekNameFormat = "DailyCalendar_Week{0}";
+
+    private readonly DailyCalendarPopupController m_Popup;
+    private readonly List<DailyCalendarDaySubController> m_Days = new();
+    private RewardManagementMC? m_RewardMc;
+    private GenericRewardSubController? m_RewardTile;
+    private bool m_ResetNoteShown;
+    private bool m_Listening;
+
+    public DailyCalendarWeekSubController(DailyCalendarWeekSubGSH weekGsh, int weekIndex, DailyCalendarPopupController calendarController)
+    {
+        Week = weekGsh ?? throw new ArgumentNullException(nameof(weekGsh));
+        WeekIndex = weekIndex;
+        m_Popup = calendarController ?? throw new ArgumentNullException(nameof(calendarController));
+        ViewID = ViewId;
+    }
+
+    public DailyCalendarWeekSubGSH Week { get; }
+    public int WeekIndex { get; }
+    public Reward? Reward { get; private set; }
+    public IReadOnlyList<DailyCalendarDaySubController> Days => m_Days;
+    public GenericRewardSubController? RewardTile => m_RewardTile;
+
+    /// <summary>The reward was collected and its flow has ended.</summary>
+    public event Action? OnCollectReward;
+
+    public override IEnumerator PreOpenProcess(AsyncProcessReport report)
+    {
+        m_RewardMc = Mediators.GetMC<RewardManagementMC>();
+        Reward = m_RewardMc?.GetWeekReward(WeekIndex);
+        return base.PreOpenProcess(report);
+    }
+
+    public override void OnViewReady()
+    {
+        base.OnViewReady();
+        var view = m_View;
+        if (view == null) return;
+        view.Index = WeekIndex;
+        for (int i = 0; i < view.m_Days.Count; i++)
+        {
+            var day = new DailyCalendarDaySubController(Week, i);
+            m_Days.Add(day);
+            LoadDataSubController(day, view.m_Days[i]);
+        }
+        if (Reward != null)
+        {
+            m_RewardTile = new GenericRewardSubController(Reward);
+            LoadDataSubController(m_RewardTile, view.m_RewardTile);
+        }
+        view.OnClickReward.AddListener(TryCollectReward);
+        m_Listening = true;
+        view.ShowNote(string.Empty);
+        RefreshWeekState(false);
+    }
+
+    /// <summary>Shows the week's reward again (the one kept for it until claimed).</summary>
+    public void RefreshReward()
+    {
+        var reward = m_RewardMc?.GetWeekReward(WeekIndex);
+        if (reward == null) return;
+        Reward = reward;
+        m_RewardTile?.SetReward(reward);
+    }
+
+    public void RefreshState(bool reset)
+    {
+        RefreshWeekState(reset);
+        RefreshDaysOnly();
+    }
+
+    public void RefreshWeekState(bool reset)
+    {
+        var view = m_View;
+        if (view == null || m_RewardMc == null) return;
+        view.SetState(m_RewardMc.IsCalendarWeekInProgress(Week), Week.IsCompleted, Week.IsCollected);
+        view.WeekName = ExtensionsMethods.Translate(string.Format(System.Globalization.CultureInfo.InvariantCulture, WeekNameFormat, WeekIndex));
+        if (reset && !m_ResetNoteShown) view.ShowNote(string.Empty);
+    }
+
+    public void RefreshDaysOnly()
+    {
+        foreach (var day in m_Days) day.RefreshState(false);
+    }
+
+    /// <summary>The reward button: a completed week's reward is collected through the popup; a locked one says why.</summary>
+    public void TryCollectReward()
+    {
+        if (!Week.IsCompleted)
+        {
+            m_View?.ShowNote(ExtensionsMethods.Translate(TooltipFillerMC.DailyCalendarRewardLockedKey));
+            return;
+        }
+        if (Week.IsCollected) return;
+        m_Popup.CollectWeekReward(this);
+    }
+
+    /// <summary>The week started again: says so once per opening.</summary>
+    public void TryLaunchResetTooltip()
+    {
+        if (m_ResetNoteShown) return;
+        m_ResetNoteShown = true;
+        m_View?.ShowNote(ExtensionsMethods.Translate(TooltipFillerMC.DailyCalendarWeekResetKey));
+    }
+
+    /// <summary>The coins of a currency reward fly from the tile to their counter.</summary>
+    public void PlayCollectAnimation()
+    {
+        if (m_RewardTile != null && m_View != null) m_RewardTile.PlayCollectAnimation(m_View.Node);
+    }
+
+    internal void RaiseCollectReward() => OnCollectReward?.Invoke();
+
+    public override void Destroy()
+    {
+        if (m_Listening)
+        {
+            m_Listening = false;
+            m_View?.OnClickReward.RemoveListener(TryCollectReward);
+        }
+        OnCollectReward = null;
+        base.Destroy();
+    }
+}

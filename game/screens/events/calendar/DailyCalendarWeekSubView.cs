@@ -1,0 +1,68 @@
+using Assets.Scripts.Game.Screens.Rewards;
+using Assets.VantrokEngine.Core.Scripts.MVC;
+using Assets.VantrokEngine.Core.Scripts.Startup;
+using Engine.Backend;
+using Engine.Scene;
+using Engine.UI;
+
+namespace Assets.Scripts.Game.Screens.Events.Calendar;
+
+/// <summary>
+/// One calendar week: its name, its five day slots and its reward tile. The week in progress is edged in gold, a
+/// completed week is green with its reward to collect, a collected one greys out; a note under the name says why a
+/// week started again or why its reward is locked.
+/// </summary>
+public sealed class DailyCalendarWeekSubView : SubView
+{
+    public static readonly Rgba Idle = new(0.93f, 0.94f, 0.96f);
+    public static readonly Rgba Completed = new(0.80f, 0.93f, 0.83f);
+    public static readonly Rgba Collected = new(0.80f, 0.81f, 0.83f);
+
+    public Image? m_Background;
+    public Label? m_WeekName;
+    public Label? m_Note;
+    public readonly List<DailyCalendarDaySubView> m_Days = new();
+    public GenericRewardSubView? m_RewardTile;
+    public Button? m_RewardButton;
+    public Node? m_CollectBadge;
+    public Node? m_CollectedMark;
+    public Node? m_LockMark;
+
+    public bool IsCurrent { get; private set; }
+    public bool IsCompleted { get; private set; }
+    public bool IsCollected { get; private set; }
+    public int Index { get; set; }
+
+    public UIEvent OnClickReward => m_RewardButton?.OnClick ?? new UIEvent();
+
+    public string WeekName { set => Set(m_WeekName, value); }
+
+    public void SetState(bool current, bool completed, bool collected)
+    {
+        IsCurrent = current;
+        IsCompleted = completed;
+        IsCollected = collected;
+        if (m_Background != null)
+        {
+            m_Background.Color = collected ? Collected : completed ? Completed : Idle;
+            m_Background.OutlineThickness = current ? 6f : 0f;
+            m_Background.OutlineColor = FrameworkLook.Gold;
+        }
+        m_CollectBadge?.SetActive(completed && !collected);
+        m_CollectedMark?.SetActive(collected);
+        m_LockMark?.SetActive(!completed);
+    }
+
+    /// <summary>A short line under the week's name (empty hides it).</summary>
+    public void ShowNote(string text)
+    {
+        if (m_Note == null) return;
+        m_Note.Text = text;
+        m_Note.Node.SetActive(!string.IsNullOrEmpty(text));
+    }
+
+    private static void Set(Label? label, string text)
+    {
+        if (label != null) label.Text = text;
+    }
+}
