@@ -110,15 +110,13 @@ public sealed class HubButtonsTests : IDisposable
     [InlineData(HubButton.LongTermContract)]
     [InlineData(HubButton.HallOfFame)]
     [InlineData(HubButton.Prestige)]
-    [InlineData(HubButton.Achievements)]
-    [InlineData(HubButton.Leaderboard)]
     public void A_button_takes_taps_only_with_its_gate_open_and_its_screen_built_and_then_opens_its_screen(HubButton button)
     {
         // The game as it is: every screen behind these buttons is still missing, so even an open gate shows nothing.
         Open(button, true);
         Refresh();
         Assert.False(Tappable(m_Hub, NodeOf(button)), button + " looks live with no screen behind it");
-        var screen = button is HubButton.Achievements or HubButton.Leaderboard ? HomeHubScreen.GameServices : Enum.Parse<HomeHubScreen>(button.ToString());
+        var screen = Enum.Parse<HomeHubScreen>(button.ToString());
         Assert.Single(m_Hub.Run.Log.Entries, e => e.Message == string.Format(InterimHomeHubScreens.NotBuiltFormat, screen));
 
         Home.HubScreens = m_Screens;
@@ -293,6 +291,4 @@ internal sealed class RecordingHubScreens : IHomeHubScreens
     public void OpenPrestige(bool hasSeenNewClubScreen, ClubSubGSH club) => Opened.Add($"Prestige({hasSeenNewClubScreen})");
     public void OpenStadiumFromHome(bool greenBadgeStatus) => Opened.Add($"Stadium({greenBadgeStatus})");
     public void OpenAlbum(int forceOpenAlbumId) => Opened.Add($"Album({forceOpenAlbumId})");
-    public void DisplayAchievements() => Opened.Add("Achievements");
-    public void DisplayLeaderboards() => Opened.Add("Leaderboards");
 }

@@ -109,5 +109,6 @@ public partial class HomeController
     {
         LogSystemMessage(InitLastTasksLog);
         InitGameServicesButtons();
+        m_GameServicesMc?.CheckClubNumber();
     }
 }

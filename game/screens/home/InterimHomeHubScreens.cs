@@ -8,7 +8,7 @@ namespace Assets.Scripts.Game.Screens.Home;
 
 /// <summary>
 /// INTERIM: most screens behind the hub's buttons are not built yet (user-level upgrades, long-term contract,
-/// stats, share, hall of fame, prestige, stadium, game services): their buttons stay hidden, each named once in
+/// stats, share, hall of fame, prestige, stadium): their buttons stay hidden, each named once in
 /// the log; a call that still arrives opens nothing and is logged. Replaced screen by screen as each feature comes
 /// in. The album collection is built: it opens through the hub's router.
 /// </summary>
@@ -48,8 +48,4 @@ public sealed class InterimHomeHubScreens : IHomeHubScreens
     public void OpenStadiumFromHome(bool greenBadgeStatus) => Ignored(HomeHubScreen.Stadium);
 
     public void OpenAlbum(int forceOpenAlbumId) => m_GoTo?.Invoke(new AlbumPopUpController(forceOpenAlbumId));
-
-    public void DisplayAchievements() => Ignored(HomeHubScreen.GameServices);
-
-    public void DisplayLeaderboards() => Ignored(HomeHubScreen.GameServices);
 }
