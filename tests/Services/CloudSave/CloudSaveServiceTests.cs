@@ -58,7 +58,8 @@ public sealed class CloudSaveServiceTests : IDisposable
         var official = m_Run.Service.CloudSave!;
         Assert.Same(official, Assert.Single(m_Run.Service.CloudSaves!));
         Assert.Same(official, Assert.Single(m_Run.Saved));
-        Assert.Equal(("DefaultName", CloudSaveRun.DeviceName, CloudSaveState.FETCHED), (official.Name, official.DeviceName, official.State));
+        // Pushed, the record holds this game whole: it compares as loaded.
+        Assert.Equal(("DefaultName", CloudSaveRun.DeviceName, CloudSaveState.LOADED), (official.Name, official.DeviceName, official.State));
         // 3599.5 s rounds to the even neighbour.
         Assert.Equal(3600, official.TimePlayed);
         Assert.Equal((Club.OrderNumber, Club.FinalTeamValueBoosted, 3, Club.HighestPlayerRank, Club.SpecialPlayersCount), (official.ClubRank, official.TeamValue, official.StadiumLevel, official.HighestPlayerRank, official.NbSpecialPlayers));

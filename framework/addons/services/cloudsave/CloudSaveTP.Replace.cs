@@ -43,6 +43,11 @@ public partial class CloudSaveTP
             return false;
         }
 
+        if (m_GameSaveTP.WritesClosedByReplacement)
+        {
+            Log.Error("CloudSaveTP> ReplaceLocalByCloudSave> the local save was already replaced in this run; the game restarts on it first.");
+            return false;
+        }
         var entries = EntriesToWrite(cloud);
         if (entries == null) return false;
         if (!BackUpLocalSave()) return false;
