@@ -48,6 +48,10 @@ public sealed partial class ServicesMC
     /// <summary>Why no push is made in this run any more; none while pushes may go.</summary>
     private string? m_PushesStoppedReason;
     private GameServicesTP? m_GameServicesTp;
+    private bool m_CloudSaveFetchRetryPending;
+
+    /// <summary>A fetch that found nothing will be asked again (20 s later).</summary>
+    public bool CloudSaveFetchRetryPending => m_CloudSaveFetchRetryPending;
 
     /// <summary>A cloud save was loaded into memory (the selection popup lists loaded records through it).</summary>
     public event Action<CloudRecord>? OnCloudSaveLoadedInMemory;
@@ -129,6 +133,7 @@ public sealed partial class ServicesMC
             LogCloud(string.Format(CultureInfo.InvariantCulture, "CloudSave fetched but no save found: retry count = {0}/{1}", m_CloudSaveRetryCounter, CloudSaveFetchMaxRetry));
             if (m_CloudSaveRetryCounter <= CloudSaveFetchMaxRetry)
             {
+                m_CloudSaveFetchRetryPending = true;
                 Corouter.StartRoutine(RetryFetch());
                 m_CloudSaveRetryCounter++;
                 retryStarted = true;
@@ -151,6 +156,7 @@ public sealed partial class ServicesMC
     private IEnumerator RetryFetch()
     {
         yield return new WaitForSecondsRealtime(CloudSaveFetchRetryDelaySeconds);
+        m_CloudSaveFetchRetryPending = false;
         m_CloudSaveTp?.FetchSavedGame();
     }
 
