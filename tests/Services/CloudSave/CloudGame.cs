@@ -24,7 +24,7 @@ internal sealed class CloudGame : IDisposable
 
     private readonly bool? m_SignIn;
 
-    public CloudGame(string dataDirectory, string cloudFolder, string deviceName, bool? signIn = true, DateTime? utcStart = null, Action<GameTestHost>? beforeStart = null)
+    public CloudGame(string dataDirectory, string cloudFolder, string deviceName, bool? signIn = true, DateTime? utcStart = null, Action<GameTestHost, LocalSavedGamesCloud>? beforeStart = null)
     {
         DataDirectory = dataDirectory;
         CloudFolder = cloudFolder;
@@ -34,7 +34,7 @@ internal sealed class CloudGame : IDisposable
         Host = Start(utcStart ?? DefaultStart);
     }
 
-    private readonly Action<GameTestHost>? m_BeforeStart;
+    private readonly Action<GameTestHost, LocalSavedGamesCloud>? m_BeforeStart;
 
     public string DataDirectory { get; }
     public string CloudFolder { get; }
@@ -77,7 +77,7 @@ internal sealed class CloudGame : IDisposable
             Cloud = new LocalSavedGamesCloud(CloudFolder, DeviceName, host.App.Delays, () => host.Host.Wall.UtcNow);
             host.Platform.Use<ISavedGamesPlatform>(Cloud);
             host.Platform.Get<GameServicesBackends>().SignInAnsweredWithoutScreen = m_SignIn;
-            m_BeforeStart?.Invoke(host);
+            m_BeforeStart?.Invoke(host, Cloud);
             host.StartGame(
                 data: () => new GlobalDataManager(host.AuthoredConfiguration(), PitchTycoon.AppScenes.NewSaveManager()),
                 startUp: static () => new KMB02SystemProcess { m_LaunchesScriptedFirstMatch = false });

@@ -138,7 +138,7 @@ public sealed class CloudOrchestrationTests : IDisposable
             Assert.True(a.SaveAndSeeAPush(TimeSpan.FromSeconds(10)));
         }
 
-        using var b = new CloudGame(m_PhoneB.Path, m_Cloud.Path, "Phone B", beforeStart: host => host.App.Prefs.SetInt(ServicesMC.CloudLoadRowKey, 3));
+        using var b = new CloudGame(m_PhoneB.Path, m_Cloud.Path, "Phone B", beforeStart: (host, _) => host.App.Prefs.SetInt(ServicesMC.CloudLoadRowKey, 3));
         b.SettleCloud();
         var erase = b.Popups().OfType<GenericConfirmationPopUpController>().Single(p => p.ShowsConfirmation);
         Assert.Null(RestorePopup(b));
