@@ -97,6 +97,10 @@ internal sealed class CloudGame : IDisposable
     /// </summary>
     public void SettleCloud(string what = "the cloud save to settle")
     {
+        // Without a signed-in user there is no cloud work: only the start's sign-in answer to wait for.
+        Host.RunUntil(() => Host.App.Delays.PendingCount == 0 && (GameServices.UserIsConnected || LocalUser.CloudSaveStatus == CloudSaveStatus.Refused),
+            "the start's sign-in", 60 * 30);
+        if (!GameServices.UserIsConnected) return;
         Host.RunUntil(() => Services.CloudSaveState is not (CloudSaveState.NOT_FETCHED or CloudSaveState.FETCHED)
             && !Services.CloudSaveFetchRetryPending && (!GameServices.UserIsConnected || GameServices.AchievementMetaDatas != null)
             && Host.App.Delays.PendingCount == 0, what, 60 * 90);
