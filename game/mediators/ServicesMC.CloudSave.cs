@@ -50,6 +50,9 @@ public sealed partial class ServicesMC
     private GameServicesTP? m_GameServicesTp;
     private bool m_CloudSaveFetchRetryPending;
 
+    /// <summary>The run's first fetch found no cloud save at all.</summary>
+    public bool FirstFetchFoundNothing { get; private set; }
+
     /// <summary>A fetch that found nothing will be asked again (20 s later).</summary>
     public bool CloudSaveFetchRetryPending => m_CloudSaveFetchRetryPending;
 
@@ -127,6 +130,7 @@ public sealed partial class ServicesMC
     public void OnCloudSavesFetched(List<CloudRecord>? list)
     {
         if (list != null) LogCloud(string.Format(CultureInfo.InvariantCulture, "CloudSave fetched = success, nb save fetched = {0}", list.Count));
+        if (m_CloudSaveMetaData == null && list is { Count: 0 }) FirstFetchFoundNothing = true;
         bool retryStarted = false;
         if (list == null || list.Count == 0)
         {
