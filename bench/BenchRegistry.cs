@@ -52,6 +52,7 @@ public static class BenchRegistry
         new DailyShopBenchmark(),
         new SpecialOfferBenchmark(),
         new RulesBenchmarks(),
+        new CloudSaveBenchmark(),
     };
 
     public static BenchCase? Find(string name)

@@ -26,8 +26,11 @@ public sealed partial class GameServicesMC
         if (global.SelectedClub != null) yield return global.SelectedClub;
     }
 
-    /// <summary>Runs once, when the platform's list first loads: sends what the save already earned, then follows the game.</summary>
-    private void InitializeAchievements()
+    /// <summary>
+    /// Runs once, when the platform's list first loads: sends what the save already earned, then follows the
+    /// game. Public for the benchmark that times it; a second call subscribes the checks again.
+    /// </summary>
+    public void InitializeAchievements()
     {
         var saved = SavedAchievements;
         if (saved != null)
