@@ -6,7 +6,6 @@ using Assets.VantrokEngine.Addons.Scripts.Services;
 using Assets.VantrokEngine.Addons.Scripts.Services.CloudSaves;
 using Assets.VantrokEngine.Addons.Scripts.Services.GameData;
 using Assets.VantrokEngine.Core.Scripts.Data;
-using Assets.VantrokEngine.Core.Scripts.Routing;
 using Assets.VantrokEngine.Core.Scripts.Services;
 using Assets.VantrokEngine.Core.Scripts.Utils;
 using Engine;
@@ -78,7 +77,7 @@ public sealed class CloudSaveBenchmark : BenchCase
                 locals[r] = Time(() => gameData.SaveAllUnsavedStates());
                 pushes[r] = Time(Push);
             }
-            double local = Median(locals), push = Median(pushes);
+            double local = BenchMath.Median(locals), push = BenchMath.Median(pushes);
             report.Figure($"local save alone ({players} players)", BenchReport.Milliseconds(local));
             report.Figure($"cloud push ({players} players)", BenchReport.Milliseconds(push));
             report.Figure("push / local save", BenchReport.Ratio(push / local), $"target <= {MaxPushRatio}x", push / local <= MaxPushRatio);
@@ -105,7 +104,7 @@ public sealed class CloudSaveBenchmark : BenchCase
                 times[r] = Time(services.InitializeAchievements);
                 game.Host.Step(2);
             }
-            report.Figure("InitializeAchievements (86 rows, new game)", BenchReport.Milliseconds(Median(times)), "target < 5 ms", Median(times) < 0.005);
+            report.Figure("InitializeAchievements (86 rows, new game)", BenchReport.Milliseconds(BenchMath.Median(times)), "target < 5 ms", BenchMath.Median(times) < 0.005);
         }
         finally
         {
@@ -118,12 +117,5 @@ public sealed class CloudSaveBenchmark : BenchCase
         long t0 = Stopwatch.GetTimestamp();
         action();
         return Stopwatch.GetElapsedTime(t0).TotalSeconds;
-    }
-
-    private static double Median(double[] values)
-    {
-        var sorted = (double[])values.Clone();
-        Array.Sort(sorted);
-        return sorted[sorted.Length / 2];
     }
 }

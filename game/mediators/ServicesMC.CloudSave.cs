@@ -66,6 +66,9 @@ public sealed partial class ServicesMC
     public event Action<string>? OnCloudSaveDamaged;
 
     public CloudSaveState CloudSaveState => m_CloudSaveState;
+
+    /// <summary>The popup the cloud save opened last (restore, restore loop, failed restore, cannot connect); none before any.</summary>
+    public Screens.Popups.GenericConfirmationPopUpController? CloudSavePopup { get; private set; }
     public List<CloudRecord>? CloudSaveMetaData => m_CloudSaveMetaData;
     public bool CloudSaveRestoreInProgress => m_CloudSaveRestoreInProgress;
     public CloudSaveError? LastCloudSaveError => m_LastCloudSaveError;
@@ -124,7 +127,7 @@ public sealed partial class ServicesMC
     private void OpenCannotConnect(CloudSaveError error)
     {
         Engine.Log.Info("ServicesMC> cannot connect to the cloud save: " + error.Code + " - " + error.NativeErrorCode + " - " + error.Message);
-        DialogPopup(ExtensionsMethods.Translate(CannotConnectTitleKey), ExtensionsMethods.Translate(CannotConnectBodyKey));
+        CloudSavePopup = DialogPopup(ExtensionsMethods.Translate(CannotConnectTitleKey), ExtensionsMethods.Translate(CannotConnectBodyKey));
     }
 
     public void OnCloudSavesFetched(List<CloudRecord>? list)
@@ -296,7 +299,8 @@ public sealed partial class ServicesMC
     private void OpenRestorePopup(CloudRecord cloudSave)
     {
         string body = string.Format(CultureInfo.InvariantCulture, ExtensionsMethods.Translate(RestoreBodyKey), cloudSave.ClubRank, cloudSave.DeviceName);
-        GoTo(new Screens.Popups.GenericConfirmationPopUpController(body, RestoreTitleKey, false, null, () => ReplaceLocalByCloudSave(cloudSave)));
+        CloudSavePopup = new Screens.Popups.GenericConfirmationPopUpController(body, RestoreTitleKey, false, null, () => ReplaceLocalByCloudSave(cloudSave));
+        GoTo(CloudSavePopup);
     }
 
     /// <summary>
@@ -320,11 +324,11 @@ public sealed partial class ServicesMC
         Engine.Log.Error("ServicesMC> ReplaceLocalByOfficialCloudSave> Error while trying to replace local save by cloud save.");
         LogCloud(string.Format(CultureInfo.InvariantCulture, "ServicesMC> ReplaceLocalByOfficialCloudSave> affected cloud save: {0}", cloudSave));
         m_PushesStoppedReason = "the cloud copy could not replace the local save";
-        DialogPopup(ExtensionsMethods.Translate(RestoreFailedTitleKey), ExtensionsMethods.Translate(RestoreFailedBodyKey));
+        CloudSavePopup = DialogPopup(ExtensionsMethods.Translate(RestoreFailedTitleKey), ExtensionsMethods.Translate(RestoreFailedBodyKey));
     }
 
     public void ShowPopupNativeEraseOfficialCloudSave() =>
-        GoTo(new Screens.Popups.GenericConfirmationPopUpController(EraseCloudSaveBodyKey, EraseCloudSaveTitleKey, true, () =>
+        GoTo(CloudSavePopup = new Screens.Popups.GenericConfirmationPopUpController(EraseCloudSaveBodyKey, EraseCloudSaveTitleKey, true, () =>
         {
             Engine.Log.Info("ServicesMC> ShowPopupNativeEraseCloudSave> GenericConfirmationPopUpController> Confirmed - will force save cloud save");
             SaveCloudSaveIfLessAdvanced(true, true);
@@ -368,7 +372,8 @@ public sealed partial class ServicesMC
         m_CloudSaveTp!.SaveCloudSave(DefaultCloudSaveName, keepReplacedCopy: overrideEvenIfMoreAdvanced);
     }
 
-    private static void ToggleTopDebugLabel(string? label) => Engine.Log.Info(label == null ? "ServicesMC> cloud push done" : "ServicesMC> " + label);
+    /// <summary>The mediator group's top debug label while a push is on its way; none clears it.</summary>
+    private static void ToggleTopDebugLabel(string? label) => Assets.VantrokEngine.Core.Scripts.MVC.MediatorControllerGroup.TopDebugLogTxt4 = label;
 
     public void OnCloudSaveSaved(CloudRecord save)
     {
