@@ -1,6 +1,7 @@
 using Assets.Scripts.Game.Data.Configurations;
 using Assets.Scripts.Game.Data.Saves;
 using Assets.Scripts.Game.Screens.Startup;
+using Assets.VantrokEngine.Addons.Scripts.Services.GameServices;
 using Assets.VantrokEngine.Addons.Scripts.Services.Iap;
 using Assets.VantrokEngine.Addons.Scripts.Services.Offerwall;
 using Assets.VantrokEngine.Core.Scripts.Data;
@@ -18,7 +19,11 @@ internal static class AppScenes
     public const string FirstScene = "MainScene";
 
     /// <param name="scriptedFirstMatch">False for the headless tools: a new save starts without the scripted first match.</param>
-    public static void Register(App app, bool scriptedFirstMatch = true)
+    /// <param name="gameServicesSignIn">
+    /// The answer to the game services' sign-in screen when nobody is in front of the game (tools, scenes,
+    /// benchmarks: declined); none shows the screen, as the game itself does.
+    /// </param>
+    public static void Register(App app, bool scriptedFirstMatch = true, bool? gameServicesSignIn = false)
     {
         GameComposition.Register();
         RouterScenes.Register(app, new RouterScenes.Setup
@@ -26,7 +31,12 @@ internal static class AppScenes
             DataHandler = () => new GlobalDataManager(ConfigurationCatalogue.BuildAuthored(app.Resources), NewSaveManager()),
             DataHandlerBuildsFresh = true,
             SpecificSystemProcess = () => new KMB02SystemProcess { m_LaunchesScriptedFirstMatch = scriptedFirstMatch },
-            Platform = GameComposition.CreatePlatform,
+            Platform = a =>
+            {
+                var platform = GameComposition.CreatePlatform(a);
+                platform.Get<GameServicesBackends>().SignInAnsweredWithoutScreen = gameServicesSignIn;
+                return platform;
+            },
         });
     }
 

@@ -180,6 +180,12 @@ internal static class CommandLine
                                main, possession, gso, gsotype, bestplayers, ulus,
                                playerskills; default all), the wall time and the
                                matches per second
+          services --headless [--data-dir DIR]
+                               a new user signs in to the game services: the
+                               first cloud push, the achievements; then a copy
+                               one club ahead from another device is restored
+                               (the local save kept in SaveBackups/) and a cut
+                               copy is refused; one line per step
 
         Exit codes: 0 done, 1 error while running, 2 bad arguments.
         """;
@@ -315,6 +321,7 @@ internal static class CommandLine
         ["frenzy"] = (["--headless", "--data-dir", "--kind"], true),
         ["offers"] = (["--headless", "--data-dir"], true),
         ["simulate"] = (["--headless", "--matches", "--level", "--home", "--away", "--rows", "--sections"], false),
+        ["services"] = (["--headless", "--data-dir"], true),
     };
 
     private static Result ParseRules(IReadOnlyList<string> args)

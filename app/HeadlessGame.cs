@@ -29,7 +29,8 @@ public sealed class HeadlessGame : IDisposable
     public T MC<T>() where T : class => Mediators.GetMC<T>() ?? throw new InvalidOperationException(typeof(T).Name + " is not among the mediators");
 
     /// <summary>Starts the game over <paramref name="dataDirectory"/> at <paramref name="utcStart"/> and runs until the mediators are initialised.</summary>
-    public static HeadlessGame Start(string dataDirectory, DateTime utcStart, TimeZoneInfo? zone = null, int? seed = null, bool consoleLog = false)
+    /// <param name="gameServicesSignIn">The answer to the game services' sign-in screen (declined unless told).</param>
+    public static HeadlessGame Start(string dataDirectory, DateTime utcStart, TimeZoneInfo? zone = null, int? seed = null, bool consoleLog = false, bool gameServicesSignIn = false)
     {
         var host = new HeadlessHost(
             new AppOptions { DataDirectory = dataDirectory, ConsoleLog = consoleLog, RandomSeed = seed, Unseeded = seed == null },
@@ -38,7 +39,7 @@ public sealed class HeadlessGame : IDisposable
         host.Backend.DrawFrames = false;
         try
         {
-            AppScenes.Register(host.App, scriptedFirstMatch: false);
+            AppScenes.Register(host.App, scriptedFirstMatch: false, gameServicesSignIn: gameServicesSignIn);
             host.App.Scenes.Load(AppScenes.FirstScene);
             host.RunUntil(() => RouterManager.Instance?.ActualRouter?.Mediators?.ActiveMediators.Count > 0, StartFrames, "the mediators to be created");
             return new HeadlessGame(host, RouterManager.Instance!.ActualRouter!);

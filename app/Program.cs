@@ -191,8 +191,8 @@ public static class Program
 
     private static void Start(App app, Action<App>? configure, string? scene)
     {
-        // A debug scene replaces the first screen: no scripted first match behind it.
-        AppScenes.Register(app, scriptedFirstMatch: scene == null);
+        // A debug scene replaces the first screen: no scripted first match behind it, and nobody to sign in.
+        AppScenes.Register(app, scriptedFirstMatch: scene == null, gameServicesSignIn: scene == null ? null : false);
         Debug.DebugScenes.Register(app);
         configure?.Invoke(app);
         app.Scenes.Load(scene ?? AppScenes.FirstScene);

@@ -28,6 +28,7 @@ internal static class RulesCommands
         if (options.Name == "frenzy") return FrenzyCommand.Run(options, stdout, stderr);
         if (options.Name == "offers") return OffersCommand.Run(options, stdout, stderr);
         if (options.Name == "simulate") return SimulateCommand.Run(options, stdout, stderr);
+        if (options.Name == "services") return ServicesCommand.Run(options, stdout, stderr);
         string folder = Path.Combine(Path.GetTempPath(), "pitch-tycoon-" + options.Name + "-" + Guid.NewGuid().ToString("N"));
         using var seed = options.Seed is int s ? SharedRandom.UseSeed(s) : default;
         try

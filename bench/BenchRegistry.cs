@@ -60,6 +60,7 @@ public static class BenchRegistry
         new SpecialPlayerDrawBenchmark(),
         new RulesBenchmarks(),
         new NotificationPlanningBenchmark(),
+        new CloudSaveBenchmark(),
     };
 
     public static BenchCase? Find(string name)

@@ -1,9 +1,10 @@
 using Assets.Scripts.Game.Data.Configurations;
+using Assets.Scripts.Game.MediatorControllers;
 
 namespace Assets.Scripts.Game.Match;
 
 // The match's achievements: the wins and losses against the odds, the comeback and the collapse, clean sheets,
-// goals and formations. Completed ones are kept here until the game services report them.
+// goals and formations, each handed to the game services (which record it in the save first).
 public sealed partial class PostMatchController
 {
     private readonly List<AchievementType> m_CompletedAchievements = new();
@@ -11,10 +12,13 @@ public sealed partial class PostMatchController
     /// <summary>Achievements this screen completed, in order.</summary>
     public IReadOnlyList<AchievementType> CompletedAchievements => m_CompletedAchievements;
 
+    private GameServicesMC? GameServices => Mediators.GetMC<GameServicesMC>();
+
     private void Complete(AchievementType type)
     {
         m_CompletedAchievements.Add(type);
         Engine.Log.Info("PostMatch> achievement completed: " + type);
+        GameServices?.CompleteAchievement(type);
     }
 
     public void CheckAchievements()
@@ -38,10 +42,18 @@ public sealed partial class PostMatchController
         }
         var achievements = m_GlobalGSH?.UserInfos?.Achievements;
         if (achievements == null) return;
+        var services = GameServices;
+        if (u.goals > o.goals && !match.IsFtueMatch) services?.IncrementMatchesWon(1);
         achievements.AddFormationPlayedInMatch(results.UserClub.FormationID);
-        if (o.goals < 1) achievements.NbMatchesInRowNotconcedingGoal++;
+        services?.CheckFormationsPlayedInMatch();
+        if (o.goals < 1)
+        {
+            achievements.NbMatchesInRowNotconcedingGoal++;
+            services?.UpdateAchievement(AchievementType.CleanSheet, achievements.NbMatchesInRowNotconcedingGoal);
+        }
         else achievements.NbMatchesInRowNotconcedingGoal = 0;
         achievements.NbGoalsInTotal += u.goals;
+        services?.UpdateMatchesLeaderboards();
     }
 
     /// <summary>

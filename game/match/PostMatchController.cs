@@ -243,6 +243,7 @@ public sealed partial class PostMatchController : DelayViewController<PostMatchV
         m_Leaving = true;
         Credit();
         Mediators.GetMC<RevenueGenerationMC>()?.ExitMatch();
+        Mediators.GetMC<GameServicesMC>()?.ResumeListeningTotalTimePlayed();
         GoTo(new HomeController(HomeDisplayMode.Postmatch));
         Leave();
     }

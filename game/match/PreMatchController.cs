@@ -175,6 +175,7 @@ public sealed class PreMatchController : DelayViewController<PreMatchView>
             return;
         }
         m_Attendance = m_ClubMC?.GetPrematchStadiumAttendance(m_MatchData) ?? 0;
+        if (m_MatchData.UserClubIndex == 0) Mediators.GetMC<GameServicesMC>()?.CheckChildDream(m_Attendance);
         view.SetStadium(locked: m_MatchData.UserClubIndex != 0,
             Assets.VantrokEngine.Core.Scripts.Utils.ExtensionsMethods.Translate("Stadium_Prematch_Attendance", m_Attendance.ToString("N0", CultureInfo.InvariantCulture)));
     }

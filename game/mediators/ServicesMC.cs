@@ -21,8 +21,8 @@ namespace Assets.Scripts.Game.MediatorControllers;
 /// <summary>
 /// Joins the game to the platform services: links them, follows their notifications, probes connectivity,
 /// locks the screen while a purchase runs, relays the push token to analytics and answers the app-version
-/// questions. Cloud-save orchestration, popups, interstitials, gift codes and the support e-mail come with
-/// their own rules; until then the cloud copy after a save is not taken.
+/// questions. Cloud-save orchestration (ServicesMC.CloudSave), popups, interstitials, gift codes and the
+/// support e-mail have their own files.
 /// </summary>
 public sealed partial class ServicesMC : MediatorController, IAppVersionUpdateStatus
 {
@@ -110,6 +110,7 @@ public sealed partial class ServicesMC : MediatorController, IAppVersionUpdateSt
         m_AnalyticsTp = Services.Get<AnalyticsTP>();
         m_OfferwallTp = Services.Get<OfferwallTP>();
         m_CloudSaveTp.OnMessage += LogMessage;
+        LinkCloudSave();
         m_IapTp.OnLockScreenRequired += LockScreen;
         // Paid impressions go to analytics as the networks report them.
         m_AdsTp.OnImpressionSuccess += AdImpressionSuccess;
@@ -267,10 +268,5 @@ public sealed partial class ServicesMC : MediatorController, IAppVersionUpdateSt
         foreach (var threshold in data.GetAppVersioningThresholds(AppVersioningOS.Android))
             if (threshold.m_VersionNumber == installed) return threshold;
         return null;
-    }
-
-    /// <summary>INTERIM: the cloud copy after a save comes with cloud-save orchestration; none is taken until then.</summary>
-    public void SaveCloudSaveIfLessAdvanced(bool forceSaveNow, bool overrideEvenIfMoreAdvanced)
-    {
     }
 }

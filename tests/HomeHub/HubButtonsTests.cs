@@ -108,14 +108,12 @@ public sealed class HubButtonsTests : IDisposable
     [InlineData(HubButton.Share)]
     [InlineData(HubButton.LongTermContract)]
     [InlineData(HubButton.Prestige)]
-    [InlineData(HubButton.Achievements)]
-    [InlineData(HubButton.Leaderboard)]
     public void A_button_takes_taps_only_with_its_gate_open_and_its_screen_built_and_then_opens_its_screen(HubButton button)
     {
         // The game as it is: a screen still missing behind its button shows nothing, even with its gate open.
         Open(button, true);
         Refresh();
-        var screen = button is HubButton.Achievements or HubButton.Leaderboard ? HomeHubScreen.GameServices : Enum.Parse<HomeHubScreen>(button.ToString());
+        var screen = Enum.Parse<HomeHubScreen>(button.ToString());
         bool built = button is HubButton.UserLevelUpgrades or HubButton.LongTermContract;
         Assert.Equal(built, Tappable(m_Hub, NodeOf(button)));
         if (!built) Assert.Single(m_Hub.Run.Log.Entries, e => e.Message == string.Format(InterimHomeHubScreens.NotBuiltFormat, screen));
@@ -316,6 +314,4 @@ internal sealed class RecordingHubScreens : IHomeHubScreens
     public void OpenPrestige(bool hasSeenNewClubScreen, ClubSubGSH club) => Opened.Add($"Prestige({hasSeenNewClubScreen})");
     public void OpenStadiumFromHome(bool greenBadgeStatus) => Opened.Add($"Stadium({greenBadgeStatus})");
     public void OpenAlbum(int forceOpenAlbumId) => Opened.Add($"Album({forceOpenAlbumId})");
-    public void DisplayAchievements() => Opened.Add("Achievements");
-    public void DisplayLeaderboards() => Opened.Add("Leaderboards");
 }

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Assets.Scripts.Game.Data.Configurations;
 using Assets.Scripts.Game.Data.Saves;
+using Assets.VantrokEngine.Addons.Scripts.Services.GameServices;
 using Assets.VantrokEngine.Core.Scripts.Data;
 using Assets.VantrokEngine.Core.Scripts.MVC;
 using Assets.VantrokEngine.Core.Scripts.Routing;
@@ -47,6 +48,8 @@ public sealed class GameTestHost : IDisposable
         App.Log.AddSink(Log);
         Platform = PitchTycoon.GameComposition.CreatePlatform(App);
         ConsentUser = ConsentUser.On(App, Platform, ConsentAnswer.Agree);
+        // Nobody signs in to the game services unless a test asks: the start's sign-in screen is declined.
+        Platform.Get<GameServicesBackends>().SignInAnsweredWithoutScreen = false;
     }
 
     /// <summary>The user in front of the game: unless a test says otherwise, they agree to the consent questions at once.</summary>

@@ -105,6 +105,38 @@ public class PopupScreenshotTests
         Assert.True(information.CountNear(NavyLight, 80, 290, 170, 50) > 170 * 50 * 0.7, "the No button");
     }
 
+    private static MainController Newest(ServicesMC services) => services.CloudSavePopup!;
+
+    [WindowedFact]
+    public void The_cloud_save_popups_show_the_restore_the_restore_loop_and_the_failed_restore()
+    {
+        var copy = new global::Assets.VantrokEngine.Addons.Scripts.Services.CloudSaves.CloudSave.CloudSaveMetaData("DefaultName", "Phone A") { ClubRank = 2 };
+        var shots = Capture(
+            ("popup-cloud-restore", s =>
+            {
+                s.StartCloudSaveRestoreFlow(copy, false);
+                return Newest(s);
+            }
+        ),
+            ("popup-cloud-erase", s =>
+            {
+                s.ShowPopupNativeEraseOfficialCloudSave();
+                return Newest(s);
+            }
+        ),
+            ("popup-cloud-restore-failed", s =>
+            {
+                // The copy is only fetched: it cannot replace the local save.
+                s.ReplaceLocalByCloudSave(copy);
+                return Newest(s);
+            }
+        ));
+
+        foreach (var shot in shots) AssertFrame(new ScreenPicture(shot.Image, tolerance: 14), shot.Name);
+        var erase = new ScreenPicture(shots[1].Image, tolerance: 14);
+        Assert.True(erase.CountNear(Pitch, 290, 290, 170, 50) > 170 * 50 * 0.7, "the erase question's Yes button");
+    }
+
     [WindowedFact]
     public void The_advert_error_popup_shows_the_text_of_its_failure()
     {

@@ -177,9 +177,9 @@ public partial class HomeController
     }
 
     // Asked at each tap, so that the screens in place then are the ones opened.
-    private void DisplayAchievements() => HubScreens.DisplayAchievements();
+    private void DisplayAchievements() => m_GameServicesMc?.DisplayAchievements();
 
-    private void DisplayLeaderboards() => HubScreens.DisplayLeaderboards();
+    private void DisplayLeaderboards() => m_GameServicesMc?.DisplayLeaderboards();
 
     public void RefreshGameServicesButtons(bool internetAvailable) => RefreshGameServicesButtons();
 
@@ -188,7 +188,7 @@ public partial class HomeController
         if (!m_GameServicesInitialized) return;
         var achievements = m_View?.AchievementsButton;
         var leaderboard = m_View?.LeaderboardButton;
-        if (!Available(ContentAvailabilityTypes.GameServicesFeatures) || !Built(HomeHubScreen.GameServices))
+        if (!Available(ContentAvailabilityTypes.GameServicesFeatures) || m_GameServicesMc == null)
         {
             achievements?.Hide();
             leaderboard?.Hide();

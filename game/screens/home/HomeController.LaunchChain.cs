@@ -111,5 +111,6 @@ public partial class HomeController
     {
         LogSystemMessage(InitLastTasksLog);
         InitGameServicesButtons();
+        m_GameServicesMc?.CheckClubNumber();
     }
 }

@@ -11,5 +11,4 @@ public enum HomeHubScreen
     Prestige,
     Stadium,
     Album,
-    GameServices,
 }

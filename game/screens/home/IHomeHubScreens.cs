@@ -29,8 +29,4 @@ public interface IHomeHubScreens
 
     /// <param name="forceOpenAlbumId">The album to open at, or -1 for none.</param>
     void OpenAlbum(int forceOpenAlbumId);
-
-    void DisplayAchievements();
-
-    void DisplayLeaderboards();
 }

@@ -9,10 +9,10 @@ using Engine;
 namespace Assets.Scripts.Game.Screens.Home;
 
 /// <summary>
-/// INTERIM: some screens behind the hub's buttons are not built yet (share, prestige, game services): their buttons
-/// stay hidden, each named once in the log; a call that still arrives opens nothing and is logged. Replaced screen by
-/// screen as each feature comes in. The album collection, the user-level upgrades, the long-term contract, the
-/// statistics, the stadium and the hall of fame are built: they open through the hub's router.
+/// INTERIM: some screens behind the hub's buttons are not built yet (share, prestige): their buttons stay hidden,
+/// each named once in the log; a call that still arrives opens nothing and is logged. Replaced screen by screen as
+/// each feature comes in. The album collection, the user-level upgrades, the long-term contract, the statistics, the
+/// stadium and the hall of fame are built: they open through the hub's router.
 /// </summary>
 public sealed class InterimHomeHubScreens : IHomeHubScreens
 {
@@ -53,8 +53,4 @@ public sealed class InterimHomeHubScreens : IHomeHubScreens
         m_GoTo?.Invoke(new StadiumPopUpController(StadiumPopUpController.StadiumScreenTriggerSource.Home, greenBadgeStatus, null));
 
     public void OpenAlbum(int forceOpenAlbumId) => m_GoTo?.Invoke(new AlbumPopUpController(forceOpenAlbumId));
-
-    public void DisplayAchievements() => Ignored(HomeHubScreen.GameServices);
-
-    public void DisplayLeaderboards() => Ignored(HomeHubScreen.GameServices);
 }

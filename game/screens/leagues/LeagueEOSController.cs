@@ -379,7 +379,9 @@ public sealed class LeagueEOSController : DelayViewController<LeagueEOSView>
         var services = Mediators.GetMC<GameServicesMC>();
         if (services == null || m_League == null) return;
         services.UpdateLeaderboardCareer();
-        services.UpdateLeaderboardTrophyCabinet(m_League.LeagueLevel);
+        // The season counts once, and only a title: the history may already hold it.
+        bool newTitle = m_Result == LeagueResult.EndedChampion && m_GlobalGSH?.SelectedClub is { } club && !LeagueManagementMC.HasLeagueResult(club, m_League);
+        services.UpdateLeaderboardTrophyCabinet(m_League.LeagueLevel, newTitle);
     }
 
     public override void Destroy()

@@ -115,8 +115,7 @@ public sealed class LeagueMenuController : DelayViewController<LeagueMenuView>
         var achievements = view.AchievementButton;
         var leaderboard = view.LeaderboardButton;
         var services = Mediators.GetMC<GameServicesMC>();
-        // As on the hub, a button whose screen is not in the game stays hidden.
-        if (Mediators.GetMC<FtueManagementMC>()?.IsContentAvailable(ContentAvailabilityTypes.GameServicesFeatures) != true || services?.ScreensBuilt != true)
+        if (Mediators.GetMC<FtueManagementMC>()?.IsContentAvailable(ContentAvailabilityTypes.GameServicesFeatures) != true || services == null)
         {
             achievements?.Node.SetActive(false);
             leaderboard?.Node.SetActive(false);

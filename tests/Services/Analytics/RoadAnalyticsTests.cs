@@ -71,6 +71,7 @@ public sealed class RoadAnalyticsTests : IDisposable
         var league = m_Game.Save.CurrentLeague!;
         var dayZero = league.Matches.Where(m => m.MatchDay == 0 && m.UserClubPresence).ToList();
         Assert.NotEmpty(dayZero);
+        int lostBefore = m_Game.Save.UserInfos!.Achievements!.AfkMatchesLost;
 
         // The user comes back the next day without having played the first day's matches.
         m_Game.Wall.Advance(TimeSpan.FromDays(1));
@@ -83,7 +84,7 @@ public sealed class RoadAnalyticsTests : IDisposable
         m_Game.League.ResolveCurrentLeagueMatchesUntilYesterday();
         Assert.Single(Events(nameof(AppAnalyticsTPA)), e => e.Name == "leagueMatchesPlayed_0_D0");
         int lost = dayZero.Count(m => m.ParticipantA == 0 ? m.ScoreForA < m.ScoreForB : m.ScoreForB < m.ScoreForA);
-        Assert.Equal(lost, m_Game.Router.Mediators!.GetMC<GameServicesMC>()!.AfkMatchesLostTold);
+        Assert.Equal(lostBefore + lost, m_Game.Save.UserInfos.Achievements.AfkMatchesLost);
     }
 
     [Fact]

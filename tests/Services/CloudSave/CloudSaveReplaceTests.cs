@@ -97,20 +97,31 @@ public sealed class CloudSaveReplaceTests : IDisposable
     }
 
     [Fact]
-    public void Every_replacement_keeps_the_local_save_in_a_new_file()
+    public void Every_replacement_keeps_the_local_save_in_a_new_file_and_a_run_replaces_once()
     {
-        using var phone = Launch(m_DeviceB, "Phone B");
-        phone.StartUp();
-        phone.Service.SaveCloudSave("DefaultName");
-        phone.Settle();
-        var cloud = phone.FetchAndLoadOfficial();
+        string first, firstText;
+        using (var phone = Launch(m_DeviceB, "Phone B"))
+        {
+            phone.StartUp();
+            phone.Service.SaveCloudSave("DefaultName");
+            phone.Settle();
+            var cloud = phone.FetchAndLoadOfficial();
 
-        Assert.True(phone.Service.ReplaceLocalByCloudSave(cloud));
-        string first = phone.Service.LastBackupPath!;
-        string firstText = File.ReadAllText(first);
-        Assert.True(phone.Service.ReplaceLocalByCloudSave(cloud));
+            Assert.True(phone.Service.ReplaceLocalByCloudSave(cloud));
+            first = phone.Service.LastBackupPath!;
+            firstText = File.ReadAllText(first);
+            // Until the restart the old game is in memory: nothing more may be written.
+            var stored = phone.Run.Service.GetGameSaveJSON();
+            Assert.False(phone.Service.ReplaceLocalByCloudSave(cloud));
+            Assert.False(phone.Run.Service.SaveAllUnsavedStates());
+            phone.Run.Service.ClearSave(totalClear: true);
+            Assert.Equal(stored, phone.Run.Service.GetGameSaveJSON());
+        }
 
-        Assert.NotEqual(first, phone.Service.LastBackupPath);
+        using var next = Launch(m_DeviceB, "Phone B");
+        next.StartUp();
+        Assert.True(next.Service.ReplaceLocalByCloudSave(next.FetchAndLoadOfficial()));
+        Assert.NotEqual(first, next.Service.LastBackupPath);
         Assert.Equal(firstText, File.ReadAllText(first));
         Assert.Equal(2, Directory.GetFiles(Path.Combine(m_DeviceB.Path, CloudSaveTP.BackupFolderName)).Length);
     }

@@ -58,7 +58,8 @@ public sealed class CloudSaveServiceTests : IDisposable
         var official = m_Run.Service.CloudSave!;
         Assert.Same(official, Assert.Single(m_Run.Service.CloudSaves!));
         Assert.Same(official, Assert.Single(m_Run.Saved));
-        Assert.Equal(("DefaultName", CloudSaveRun.DeviceName, CloudSaveState.FETCHED), (official.Name, official.DeviceName, official.State));
+        // Pushed, the record holds this game whole: it compares as loaded.
+        Assert.Equal(("DefaultName", CloudSaveRun.DeviceName, CloudSaveState.LOADED), (official.Name, official.DeviceName, official.State));
         // 3599.5 s rounds to the even neighbour.
         Assert.Equal(3600, official.TimePlayed);
         Assert.Equal((Club.OrderNumber, Club.FinalTeamValueBoosted, 3, Club.HighestPlayerRank, Club.SpecialPlayersCount), (official.ClubRank, official.TeamValue, official.StadiumLevel, official.HighestPlayerRank, official.NbSpecialPlayers));
@@ -146,7 +147,10 @@ public sealed class CloudSaveServiceTests : IDisposable
     public static TheoryData<string, Delta, bool> Comparisons => new()
     {
         { "equal on every criterion", new Delta(), false },
-        { "ahead only on values outside the comparison", new Delta(TeamValue: 5000, TimePlayed: 1_000_000, Hc: 1e6, Cas: 500), false },
+        { "ahead only on values outside the comparison", new Delta(TeamValue: 5000, Hc: 1e6, Cas: 500), false },
+        { "equal progress, played longer", new Delta(TimePlayed: 7200), true },
+        { "equal progress, played less", new Delta(TimePlayed: -1), false },
+        { "played longer, fewer cards: the album decides", new Delta(TimePlayed: 7200, Album: -1), false },
         { "a higher club", new Delta(Club: 1), true },
         { "a lower club, ahead on everything else", new Delta(Club: -1, Ulu: 0.5f, Special: 3, BestRank: 3, Stadium: 2, Bp: 100, Album: 5), false },
         { "more upgrades", new Delta(Ulu: 0.1f), true },

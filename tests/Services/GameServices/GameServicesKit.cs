@@ -56,6 +56,8 @@ public sealed class GameServicesKit : IDisposable
             DataDirectory = DataDirectory,
             Device = new DeviceProfile { Platform = platform },
         });
+        // These tests answer the sign-in screen themselves.
+        Game.Platform.Get<GameServicesBackends>().SignInAnsweredWithoutScreen = null;
 
         var games = new GameServicesCH();
         games.SetDataFromJSON(ConfigurationJson);

@@ -6,11 +6,19 @@ namespace Assets.VantrokEngine.Addons.Scripts.Services.CloudSaves;
 
 public partial class CloudSaveTP
 {
+    /// <summary>This device's total play time in whole seconds, as a summary records it.</summary>
+    public int LocalTimePlayedSeconds()
+    {
+        float played = m_LocalUserGSH?.TotalTimePlayed ?? 0f;
+        return (int)Math.Clamp(Math.Round((double)played, MidpointRounding.ToEven), 0, int.MaxValue);
+    }
+
     /// <summary>
     /// Whether a loaded cloud record is ahead of the local game: criterion by criterion (club, upgrades, special
     /// players, best player, stadium, building points, album), the first that differs decides. Fewer special
-    /// players or a lower best player in the cloud do not decide. Team value, play time, hard currency and
-    /// spending take no part.
+    /// players or a lower best player in the cloud do not decide. Last comes the total play time in whole
+    /// seconds, so a game played longer elsewhere at equal progress is not overwritten; equal is not ahead. Team
+    /// value, hard currency and spending take no part.
     /// </summary>
     public bool IsCloudSaveMoreAdvanced(CloudSave.CloudSaveMetaData? cloud)
     {
@@ -43,6 +51,8 @@ public partial class CloudSaveTP
         if (step != 0) return step > 0;
         step = cloud.BPAmount.CompareTo(user?.Currency?.GetAmount(CurrencyType.BP) ?? 0d);
         if (step != 0) return step > 0;
-        return cloud.AlbumCardsOwned > (user?.AlbumSubGSH?.NbCardsOwned ?? 0);
+        step = cloud.AlbumCardsOwned.CompareTo(user?.AlbumSubGSH?.NbCardsOwned ?? 0);
+        if (step != 0) return step > 0;
+        return cloud.TimePlayed > LocalTimePlayedSeconds();
     }
 }

@@ -12,6 +12,7 @@ public partial class CloudSaveTP
 {
     public const string BackupFolderName = "SaveBackups";
     public const string BackupFilePrefix = "local-save-before-cloud-";
+    public const string CloudCopyFilePrefix = "cloud-copy-";
 
     private string? m_BackupFolder;
 
@@ -42,11 +43,19 @@ public partial class CloudSaveTP
             return false;
         }
 
+        if (m_GameSaveTP.WritesClosedByReplacement)
+        {
+            Log.Error("CloudSaveTP> ReplaceLocalByCloudSave> the local save was already replaced in this run; the game restarts on it first.");
+            return false;
+        }
         var entries = EntriesToWrite(cloud);
         if (entries == null) return false;
         if (!BackUpLocalSave()) return false;
         return m_GameSaveTP.ReplaceGameSave(entries);
     }
+
+    /// <summary>Whether a loaded cloud copy could replace the local save: it holds a game save whose every entry reads as its handler's record.</summary>
+    public bool IsRestorable(CloudSave.CloudSaveMetaData? cloud) => cloud is { State: CloudSaveState.LOADED } && EntriesToWrite(cloud) != null;
 
     /// <summary>The entries of the cloud copy as they will be stored; none (logged) when the copy cannot replace the local save.</summary>
     private Dictionary<string, string>? EntriesToWrite(CloudSave.CloudSaveMetaData cloud)
@@ -145,21 +154,56 @@ public partial class CloudSaveTP
             Log.Info("CloudSaveTP> ReplaceLocalByCloudSave> no local save is stored yet; nothing to keep.");
             return true;
         }
+        var now = Context.Platform.WallClock.UtcNow;
+        string? path = WriteBackupFile(BackupFilePrefix, ".json", file =>
+        {
+            using var json = new Utf8JsonWriter(file, new JsonWriterOptions { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping });
+            json.WriteStartObject();
+            json.WriteString("savedAtUtc", now.ToString("O", CultureInfo.InvariantCulture));
+            json.WriteStartObject("entries");
+            foreach (var (key, text) in local) json.WriteString(key, text);
+            json.WriteEndObject();
+            json.WriteEndObject();
+        });
+        if (path == null) return false;
+        LastBackupPath = path;
+        Log.Info("CloudSaveTP> ReplaceLocalByCloudSave> the local save is kept in " + path);
+        return true;
+    }
+
+    /// <summary>
+    /// Keeps the bytes of a cloud copy that is about to be written over (a damaged one, or one an override
+    /// replaces) in a new file of the backup folder. True when kept or when there is nothing to keep.
+    /// </summary>
+    public bool BackUpCloudCopy(byte[]? payload, string why)
+    {
+        if (payload == null || payload.Length == 0) return true;
+        string? path = WriteBackupFile(CloudCopyFilePrefix + why + "-", ".save", file => file.Write(payload));
+        if (path == null) return false;
+        LastCloudCopyBackupPath = path;
+        Log.Info("CloudSaveTP> the cloud copy (" + why + ") is kept in " + path);
+        return true;
+    }
+
+    /// <summary>The file the last kept cloud copy went to; none before any.</summary>
+    public string? LastCloudCopyBackupPath { get; private set; }
+
+    /// <summary>A new file of the backup folder that nothing overwrites, written and flushed to disk; none (logged) when it cannot be.</summary>
+    private string? WriteBackupFile(string prefix, string extension, Action<FileStream> write)
+    {
         string? folder = BackupFolder;
         if (folder == null)
         {
-            Log.Error("CloudSaveTP> ReplaceLocalByCloudSave> no folder to keep the local save in; the local save stays.");
-            return false;
+            Log.Error("CloudSaveTP> no folder to keep a backup in.");
+            return null;
         }
-
-        var now = Context.Platform.WallClock.UtcNow;
-        string stem = BackupFilePrefix + now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        string stem = prefix + Context.Platform.WallClock.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
         try
         {
             Directory.CreateDirectory(folder);
             for (int n = 1; ; n++)
             {
-                string path = Path.Combine(folder, stem + (n == 1 ? string.Empty : "-" + n) + ".json");
+                string path = Path.Combine(folder, stem + (n == 1 ? string.Empty : "-" + n) + extension);
                 FileStream file;
                 try
                 {
@@ -171,26 +215,16 @@ public partial class CloudSaveTP
                 }
                 using (file)
                 {
-                    using (var json = new Utf8JsonWriter(file, new JsonWriterOptions { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping }))
-                    {
-                        json.WriteStartObject();
-                        json.WriteString("savedAtUtc", now.ToString("O", CultureInfo.InvariantCulture));
-                        json.WriteStartObject("entries");
-                        foreach (var (key, text) in local) json.WriteString(key, text);
-                        json.WriteEndObject();
-                        json.WriteEndObject();
-                    }
+                    write(file);
                     file.Flush(flushToDisk: true);
                 }
-                LastBackupPath = path;
-                Log.Info("CloudSaveTP> ReplaceLocalByCloudSave> the local save is kept in " + path);
-                return true;
+                return path;
             }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error("CloudSaveTP> ReplaceLocalByCloudSave> the local save could not be kept (" + e.Message + "); the local save stays.");
-            return false;
+            Log.Error("CloudSaveTP> a backup could not be kept in " + folder + " (" + e.Message + ").");
+            return null;
         }
     }
 

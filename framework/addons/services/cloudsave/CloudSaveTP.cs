@@ -86,6 +86,7 @@ public partial class CloudSaveTP : ThirdPartyService<CloudSaveThirdPartyActor>
             report =>
             {
                 CloudSaves = report.Subject as List<CloudSave.CloudSaveMetaData>;
+                m_DamagedOfficialPayload = null;
                 if (CloudSaves != null)
                 {
                     for (int i = 0; i < CloudSaves.Count; i++)
@@ -108,9 +109,12 @@ public partial class CloudSaveTP : ThirdPartyService<CloudSaveThirdPartyActor>
             return;
         }
         Log.Info("CloudSaveTP> trying to load cloud save: " + game + "]");
+        m_CloudSaveActor.TakeUnreadablePayload();
         m_CloudSaveActor.LoadGameData(new AsyncProcessReport(report => OnLoadCompleteOK(game, report), report =>
         {
             game.State = CloudSaveState.ERROR;
+            // Read but unreadable: the copy is damaged, not out of reach.
+            if (m_CloudSaveActor.TakeUnreadablePayload() is { } bytes && ReferenceEquals(game, CloudSave)) KeepOfficialAsDamaged(bytes, "its payload reads as no record");
             RaiseError(report);
         }), game);
     }
@@ -141,13 +145,60 @@ public partial class CloudSaveTP : ThirdPartyService<CloudSaveThirdPartyActor>
         OnCloudSaveLoaded?.Invoke(loaded);
     }
 
-    /// <summary>Writes the local save, then the official cloud save with this game's summary. Without a selected club it does nothing.</summary>
-    public void SaveCloudSave(string cloudSaveName)
+    private byte[]? m_DamagedOfficialPayload;
+
+    /// <summary>The official cloud save of the last fetch was read and found damaged: it is never offered, and kept before a push replaces it.</summary>
+    public bool OfficialCopyDamaged => m_DamagedOfficialPayload != null;
+
+    /// <summary>Marks the loaded official cloud save as damaged (its entries do not read as this game's records).</summary>
+    public void KeepOfficialAsDamaged(CloudSave.CloudSaveMetaData record, string why)
+    {
+        byte[]? bytes;
+        try
+        {
+            bytes = ObjectToBytes(record);
+        }
+        catch (Exception e) when (e is CloudSavePayloadException or InvalidOperationException or ArgumentException)
+        {
+            bytes = Array.Empty<byte>();
+            Log.Warning("CloudSaveTP> the damaged cloud copy cannot be written back to bytes: " + e.Message);
+        }
+        KeepOfficialAsDamaged(bytes, why);
+    }
+
+    private void KeepOfficialAsDamaged(byte[] bytes, string why)
+    {
+        m_DamagedOfficialPayload = bytes;
+        Log.Error("CloudSaveTP> the official cloud save is damaged (" + why + "): it is never restored, and kept before a push replaces it.");
+    }
+
+    private static byte[] ObjectToBytes(CloudSave.CloudSaveMetaData record) => CloudSaveThirdPartyActor.ObjectToByteArray(record) ?? Array.Empty<byte>();
+
+    /// <summary>
+    /// Writes the local save, then the official cloud save with this game's summary. Without a selected club it
+    /// does nothing. A damaged official copy is kept in the backup folder first, and so is the copy an override
+    /// replaces (<paramref name="keepReplacedCopy"/>); when it cannot be kept nothing is pushed.
+    /// </summary>
+    public void SaveCloudSave(string cloudSaveName, bool keepReplacedCopy = false)
     {
         var club = m_GlobalGSH?.SelectedClub;
         if (club == null)
         {
             Log.Warning("CloudSaveTP> SaveCloudSave: no selected club to summarise; nothing is saved to the cloud.");
+            return;
+        }
+        if (m_DamagedOfficialPayload != null)
+        {
+            if (!BackUpCloudCopy(m_DamagedOfficialPayload, "damaged"))
+            {
+                Log.Error("CloudSaveTP> SaveCloudSave: the damaged cloud copy could not be kept; nothing is pushed.");
+                return;
+            }
+            m_DamagedOfficialPayload = null;
+        }
+        else if (keepReplacedCopy && CloudSave is { State: CloudSaveState.LOADED, GameSave.Count: > 0 } replaced && !BackUpCloudCopy(ObjectToBytes(replaced), "overridden"))
+        {
+            Log.Error("CloudSaveTP> SaveCloudSave: the cloud copy to override could not be kept; nothing is pushed.");
             return;
         }
         if (CloudSave == null)
@@ -170,15 +221,17 @@ public partial class CloudSaveTP : ThirdPartyService<CloudSaveThirdPartyActor>
 
         m_CloudSaveActor.SaveGameData(new AsyncProcessReport(report =>
         {
-            if (report.Subject is CloudSave.CloudSaveMetaData saved) OnCloudSaveSaved?.Invoke(saved);
+            if (report.Subject is not CloudSave.CloudSaveMetaData saved) return;
+            // The record now holds this game, whole in memory: it compares as loaded.
+            saved.State = CloudSaveState.LOADED;
+            OnCloudSaveSaved?.Invoke(saved);
         }, RaiseError), record);
     }
 
     private void FillSummary(CloudSave.CloudSaveMetaData record, ClubSubGSH club)
     {
         var user = m_GlobalGSH?.User;
-        float played = m_LocalUserGSH?.TotalTimePlayed ?? 0f;
-        record.TimePlayed = (int)Math.Clamp(Math.Round((double)played, MidpointRounding.ToEven), 0, int.MaxValue);
+        record.TimePlayed = LocalTimePlayedSeconds();
         record.ClubRank = club.OrderNumber;
         record.TeamValue = club.FinalTeamValueBoosted;
         record.HCAmount = user?.Currency?.GetAmount(CurrencyType.HC) ?? 0d;

@@ -29,6 +29,16 @@ public abstract class CloudSaveThirdPartyActor : ThirdPartyActor
 
     public IReadOnlyList<SavedGameMetadata> SavedGameMetadatas => m_ISavedGameMetadatas;
 
+    private byte[]? m_UnreadablePayload;
+
+    /// <summary>The bytes of the last payload no layout could read, taken once (so a damaged copy can be kept before anything writes over it).</summary>
+    public byte[]? TakeUnreadablePayload()
+    {
+        var bytes = m_UnreadablePayload;
+        m_UnreadablePayload = null;
+        return bytes;
+    }
+
     public override void Initialize(AsyncProcessReport report)
     {
         Log.Info(GetType().Name + "> Initialize");
@@ -107,6 +117,7 @@ public abstract class CloudSaveThirdPartyActor : ThirdPartyActor
     {
         if (bytes == null || bytes.Length == 0)
         {
+            m_UnreadablePayload = Array.Empty<byte>();
             ShowMessage("CloudSaveThirdPartyActor> ByteArrayToObject error", "Data null or length = 0");
             return null;
         }
@@ -145,6 +156,7 @@ public abstract class CloudSaveThirdPartyActor : ThirdPartyActor
         {
             RaiseMessage("Deserialization into old cloud save meta data failed");
             ShowMessage("CloudSaveThirdPartyActor> ByteArrayToObject error - Old cloud meta data", e.Message);
+            m_UnreadablePayload = bytes;
             return null;
         }
     }

@@ -183,6 +183,7 @@ public partial class GameDataUpdateTP : ThirdPartyService<GameDataThirdPartyActo
     /// </summary>
     public bool SaveAllUnsavedStates()
     {
+        if (RefusedAfterReplacement(nameof(SaveAllUnsavedStates))) return false;
         var report = new AsyncProcessReport(_ => Saved(true), _ => Saved(false));
         m_SaveLocalActor.SaveGameSave(report, GameSave.AvailableGameSaveHandlers);
         return report.OK;
@@ -198,11 +199,37 @@ public partial class GameDataUpdateTP : ThirdPartyService<GameDataThirdPartyActo
     public bool? LastSaveSucceeded { get; private set; }
 
     /// <summary>With <paramref name="totalClear"/> every entry goes and the next start is a new user; without, the next start restarts the game and keeps the device-local settings.</summary>
-    public void ClearSave(bool totalClear) => m_GameSaveStateActor.ClearGameSave(new AsyncProcessReport(), totalClear);
+    public void ClearSave(bool totalClear)
+    {
+        if (RefusedAfterReplacement(nameof(ClearSave))) return;
+        m_GameSaveStateActor.ClearGameSave(new AsyncProcessReport(), totalClear);
+    }
 
     public Dictionary<string, string> GetGameSaveJSON() => m_GameSaveStateActor.GetGameSaveJSON();
 
-    public bool ReplaceGameSave(IReadOnlyDictionary<string, string> save) => m_GameSaveStateActor.ReplaceGameSave(save);
+    /// <summary>
+    /// Puts another game save in the store; true when done. From then on this run writes nothing more: the
+    /// game in memory is the old one until the restart, and any save, pause or quit would write it back over
+    /// the save just put in.
+    /// </summary>
+    public bool ReplaceGameSave(IReadOnlyDictionary<string, string> save)
+    {
+        if (RefusedAfterReplacement(nameof(ReplaceGameSave))) return false;
+        if (!m_GameSaveStateActor.ReplaceGameSave(save)) return false;
+        WritesClosedByReplacement = true;
+        Log.Info("GameDataUpdateTP> the stored save was replaced: nothing more is written until the game restarts.");
+        return true;
+    }
+
+    /// <summary>The stored save was replaced in this run: every later write is refused.</summary>
+    public bool WritesClosedByReplacement { get; private set; }
+
+    private bool RefusedAfterReplacement(string operation)
+    {
+        if (!WritesClosedByReplacement) return false;
+        Log.Warning("GameDataUpdateTP> " + operation + " refused: the stored save was replaced and waits for the restart.");
+        return true;
+    }
 
     /// <summary>Every damaged save entry met while loading, oldest first.</summary>
     public IReadOnlyList<DamagedSaveEntry> DamagedSaveEntries => LocalStore.DamagedEntries;

@@ -26,6 +26,12 @@ public sealed class GameServicesBackends
     public LocalGameServicesProfile ProfileFor(GameConfigurationManager? config) =>
         m_Profile ??= new LocalGameServicesProfile(m_Platform, GameServicesCatalogue.FromConfiguration(config?.GetCH<GameServicesCH>()));
 
+    /// <summary>
+    /// The answer given to the sign-in screen when nobody is in front of the game (headless tools and tests):
+    /// the screen is not shown and the answer comes a frame later. None shows the screen.
+    /// </summary>
+    public bool? SignInAnsweredWithoutScreen { get; set; }
+
     public IPlatformGamesClient PlatformFor(GameConfigurationManager? config) => m_Client ??= new LocalPlatformGamesClient(ProfileFor(config));
 
     public IGameServicesPlugin PluginFor(GameConfigurationManager? config) => m_Plugin ??= new LocalGameServicesPlugin(ProfileFor(config));

@@ -89,6 +89,11 @@ public sealed class LocalGameServicesProfile
             return;
         }
         m_PendingSignIn = new List<Action<bool>> { onAnswer };
+        if (m_Platform?.Offers<GameServicesBackends>() == true && m_Platform.Get<GameServicesBackends>().SignInAnsweredWithoutScreen is bool answer)
+        {
+            Later(() => OnSignInAnswered(answer));
+            return;
+        }
         GameServicesSignInModal.Show(m_App, DisplayName, OnSignInAnswered);
     }
 
