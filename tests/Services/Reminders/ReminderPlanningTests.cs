@@ -159,6 +159,10 @@ public sealed class ReminderBadRowTests
     public void An_offer_with_fewer_layouts_than_reminders_skips_the_reminder_and_the_later_families_are_planned()
     {
         using var game = new ReminderGame(8);
+        // The offers already running (dated ones) plan their own reminders.
+        game.Pause();
+        int others = game.Planned(NotificationsType.SpecialOffers).Count;
+        game.Pause(false);
         var offer = game.Game.User.RegisterSpecialOffer(Tests.SpecialOffers.OfferGame.Booster);
         var row = offer.SOConfig!;
         int layout = row.LocalNotifLayoutIds.Count > 0 ? row.LocalNotifLayoutIds[0] : 1;
@@ -166,7 +170,7 @@ public sealed class ReminderBadRowTests
         row.Data.m_LocalNotifsReminders = new List<float> { left - 1800f, left - 3600f };
         row.Data.m_LocalNotifLayoutIds = new List<int> { layout };
         game.Pause();
-        Assert.Single(game.Planned(NotificationsType.SpecialOffers));
+        Assert.Equal(others + 1, game.Planned(NotificationsType.SpecialOffers).Count);
         Assert.NotEmpty(game.Planned(NotificationsType.Basic));
         Assert.Contains(game.Game.Log.Entries, e => e.Message.StartsWith("LocalNotificationMC> Plan S.O. notifs: no layout id for reminder 1", StringComparison.Ordinal));
     }
