@@ -1,3 +1,4 @@
+using Assets.Scripts.Game.Screens.Settings;
 using Bench.Cases;
 using PitchTycoon.Debug;
 using static Bench.Cases.RecapSceneBench;
@@ -19,7 +20,7 @@ public sealed class SettingsBenchmark : BenchCase
         report.Note("the language list:");
         RecapSceneBench.Run(report, new Scene<LanguageSelectionScene>("settings-language",
             app => LanguageSelectionScene.Build(app), (scene, tick, most) => Settle(() => scene.StageShown, tick, most), scene => scene.List!.View!,
-            scene => $"{((Assets.Scripts.Game.Screens.Settings.LanguageSelectionView)scene.List!.View!).m_LanguageOptions.Count} languages"));
+            scene => $"{((LanguageSelectionView)scene.List!.View!).m_LanguageOptions.Count} languages"));
         report.Note("the app rating:");
         RecapSceneBench.Run(report, new Scene<SystemPopupsScene>("settings-app-rating",
             app => SystemPopupsScene.Build(app), (scene, tick, most) => Settle(() => scene.PageShown, tick, most), scene => scene.AppRating!.View!,
