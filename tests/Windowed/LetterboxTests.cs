@@ -1,4 +1,5 @@
 using System.Numerics;
+using Assets.VantrokEngine.Addons.Scripts.Services.GameServices;
 using Engine;
 using Engine.Backend;
 using Engine.RaylibBackend;
@@ -80,10 +81,10 @@ public class LetterboxTests
 
             picture.AssertNear(Rgba.Black, 40, 200, "the left bar");
             picture.AssertNear(Rgba.Black, 760, 200, "the right bar");
-            // A new user first meets the consent popup, over whatever the A/B group drawn at start-up opened: the
-            // card's left margin and its navy title band show inside the screen between the bars.
-            picture.AssertNear(new Rgba(0.97f, 0.97f, 0.95f), 306, 200, "the consent popup's card");
-            picture.AssertNear(new Rgba(0.07f, 0.13f, 0.23f), 310, 275, "the consent popup's title band");
+            // A new user first meets the game services' sign-in (the platform's own screen at the first start), over
+            // the consent popup: its green sign-in button shows inside the screen between the bars.
+            int green = picture.CountNear(GameServicesSignInModal.SignInColour, 404, 147, 60, 20, tolerance: 20);
+            Assert.True(green > 600, $"the sign-in button between the bars: {green} green pixels");
         }
         finally
         {
