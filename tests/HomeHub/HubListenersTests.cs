@@ -236,6 +236,9 @@ internal static class HandlerScan
         var space = type.Namespace ?? string.Empty;
         if (space.Contains(".Routing", StringComparison.Ordinal) || space.Contains(".Router", StringComparison.Ordinal)) return false;
         if (allowCollections && space.StartsWith("System.Collections", StringComparison.Ordinal)) return true;
-        return space.StartsWith("Assets.", StringComparison.Ordinal) || type.Name.Contains('<');
+        return s_OwnAssemblies.Contains(type.Assembly.GetName().Name!) || type.Name.Contains('<');
     }
+
+    // The framework's and the game's assemblies (the engine and .NET are not walked).
+    private static readonly HashSet<string> s_OwnAssemblies = new() { "Framework.Core", "Framework.UI", "Framework.Services", "Game.Data", "Game" };
 }
