@@ -1,15 +1,13 @@
 using System.Globalization;
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.Data.Rewards;
-using Assets.Scripts.Game.Data.Saves;
-using Assets.Scripts.Game.MediatorControllers;
-using Assets.Scripts.Game.Screens.Albums;
-using Assets.Scripts.Game.Screens.Events.Calendar;
-using Assets.Scripts.Game.Screens.Popups;
-using Assets.Scripts.Game.Screens.Rewards;
-using Assets.Scripts.Game.Screens.Startup;
-using Assets.VantrokEngine.Addons.Scripts.Services.GameData;
-using Assets.VantrokEngine.Core.Scripts.Routing;
+using Framework.Core.Routing;
+using Framework.Services.GameData;
+using Game.Data.Rewards;
+using Game.Data.Saves.Roots;
+using Game.Mediators;
+using Game.Screens.Albums;
+using Game.Screens.Events.Calendar;
+using Game.Screens.Popups;
+using Game.Screens.Rewards;
 
 namespace PitchTycoon;
 

@@ -53,7 +53,7 @@ internal sealed record RulesCommandOptions
     /// <summary>simulate: print a row per match.</summary>
     public bool Rows { get; init; }
     /// <summary>simulate: the overview's sections to print; null: all of them.</summary>
-    public IReadOnlyList<Assets.Scripts.Game.Debug.MatchSimulationDataDisplayed>? Sections { get; init; }
+    public IReadOnlyList<Game.Debug.MatchSimulationDataDisplayed>? Sections { get; init; }
 }
 
 /// <summary>Parses the program's arguments. Errors come back as a message, never as an exception.</summary>
@@ -403,7 +403,7 @@ internal static class CommandLine
                     options = name == "--home" ? options with { Home = participant } : options with { Away = participant };
                     break;
                 case "--sections":
-                    var sections = new List<Assets.Scripts.Game.Debug.MatchSimulationDataDisplayed>();
+                    var sections = new List<Game.Debug.MatchSimulationDataDisplayed>();
                     foreach (var part in value.Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries))
                     {
                         if (!SimulateCommand.SectionNames.TryGetValue(part.ToLowerInvariant(), out var section))

@@ -1,10 +1,12 @@
 using System.Globalization;
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.Data.Saves;
-using Assets.Scripts.Game.MediatorControllers;
-using Assets.Scripts.Game.Screens.Startup;
-using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
-using Assets.VantrokEngine.Addons.Scripts.Services.Ads;
+using Framework.Core.Data.Currency;
+using Framework.Services.Ads;
+using Framework.Services.Ads.Sdk;
+using Game.Data.Configurations.ShopAndAdverts;
+using Game.Data.Saves.Roots;
+using Game.Data.Saves.User;
+using Game.Mediators;
+using Game.Screens.Startup;
 
 namespace PitchTycoon;
 

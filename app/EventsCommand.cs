@@ -1,10 +1,11 @@
 using System.Globalization;
-using Assets.Scripts.Game.Data.Saves;
-using Assets.Scripts.Game.MediatorControllers;
-using Assets.Scripts.Game.Screens.Home;
-using Assets.VantrokEngine.Addons.Scripts.Services.GameData;
-using Assets.VantrokEngine.Core.Scripts.MVC;
-using Assets.VantrokEngine.Core.Scripts.Routing;
+using Framework.Core.MVC.Bases;
+using Framework.Core.Routing;
+using Framework.Services.GameData;
+using Game.Data.Saves.Events;
+using Game.Data.Saves.Roots;
+using Game.Mediators;
+using Game.Screens.Home;
 
 namespace PitchTycoon;
 

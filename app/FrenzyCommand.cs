@@ -1,17 +1,17 @@
 using System.Globalization;
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.Data.Saves;
-using Assets.Scripts.Game.MediatorControllers;
-using Assets.Scripts.Game.Screens.Events.Frenzy;
-using Assets.Scripts.Game.Screens.Home;
-using Assets.Scripts.Game.Screens.Popups;
-using Assets.Scripts.Game.Screens.Startup;
-using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
-using Assets.VantrokEngine.Addons.Scripts.Services.Ads;
-using Assets.VantrokEngine.Addons.Scripts.UI.Ads;
-using Assets.VantrokEngine.Core.Scripts.Routing;
-using Assets.VantrokEngine.Core.Scripts.Utils;
 using Engine.Headless;
+using Framework.Core.Data.Currency;
+using Framework.Core.Routing;
+using Framework.Core.Utils;
+using Framework.Services.Ads;
+using Framework.Services.Ads.Sdk;
+using Framework.UI.Ads;
+using Game.Data.Saves.Roots;
+using Game.Mediators;
+using Game.Screens.Events.Frenzy;
+using Game.Screens.Home;
+using Game.Screens.Popups;
+using Game.Screens.Startup;
 
 namespace PitchTycoon;
 

@@ -1,11 +1,11 @@
-using Assets.Scripts.Game;
-using Assets.VantrokEngine.Addons.Scripts.Services;
-using Assets.VantrokEngine.Addons.Scripts.UI;
-using Assets.VantrokEngine.Core.Scripts;
-using Assets.VantrokEngine.Core.Scripts.Assets;
-using Assets.VantrokEngine.Core.Scripts.Services;
-using Assets.VantrokEngine.Core.Scripts.Utils;
-using Engine;
+using Engine.Core;
+using Framework.Core;
+using Framework.Core.Assets;
+using Framework.Core.Services;
+using Framework.Core.Utils;
+using Framework.Services;
+using Framework.UI;
+using Game;
 
 namespace PitchTycoon;
 

@@ -1,7 +1,7 @@
-using Assets.VantrokEngine.Core.Scripts.MVC;
-using Assets.VantrokEngine.Core.Scripts.Routing;
-using Engine;
+using Engine.Core;
 using Engine.Headless;
+using Framework.Core.MVC.Bases;
+using Framework.Core.Routing;
 
 namespace PitchTycoon;
 

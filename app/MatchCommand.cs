@@ -1,18 +1,17 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.Data.Saves;
-using Assets.Scripts.Game.Match;
-using Assets.Scripts.Game.MediatorControllers;
-using Assets.VantrokEngine.Addons.Scripts.Services.GameData;
-using Assets.VantrokEngine.Core.Scripts.Routing;
-using Assets.VantrokEngine.Core.Scripts.Startup;
-using Assets.VantrokEngine.Core.Scripts.Utils;
-using Engine;
 using Engine.Backend;
+using Engine.Core;
 using Engine.RaylibBackend;
 using Engine.Scene;
+using Framework.Core.Routing;
+using Framework.Core.Utils;
+using Framework.Services.GameData;
+using Game.Data.Configurations.Progression;
+using Game.Data.Saves.Roots;
+using Game.Match;
+using Game.Mediators;
 
 namespace PitchTycoon;
 

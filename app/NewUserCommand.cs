@@ -1,8 +1,8 @@
-using Assets.Scripts.Game.Screens.Startup;
-using Assets.VantrokEngine.Addons.Scripts.Services.GameData;
-using Engine;
+using Engine.Core;
 using Engine.Device;
 using Engine.Headless;
+using Framework.Services.GameData;
+using Game.Screens.Startup;
 
 namespace PitchTycoon;
 

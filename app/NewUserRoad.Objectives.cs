@@ -1,13 +1,13 @@
 using System.Globalization;
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.Data.Saves;
-using Assets.Scripts.Game.MediatorControllers;
-using Assets.Scripts.Game.Screens.Clubs;
-using Assets.Scripts.Game.Screens.Home;
-using Assets.Scripts.Game.Screens.Players;
-using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
-using Assets.VantrokEngine.Core.Scripts.Routing;
-using Engine.UI;
+using Engine.UI.Widgets;
+using Framework.Core.Data.Currency;
+using Framework.Core.Routing;
+using Game.Data.Configurations.Progression;
+using Game.Data.Saves.User;
+using Game.Mediators;
+using Game.Screens.Clubs;
+using Game.Screens.Home;
+using Game.Screens.Players;
 
 namespace PitchTycoon;
 
@@ -38,7 +38,7 @@ public sealed partial class NewUserRoad
         if (group + 1 < groups)
             road.WaitFor(() => objectives.CurrentGroupConfig?.GroupID == group + 1 && ObjectivesPanel is { TypedView.Tasks.Count: > 0 }, "the next objectives group");
         else
-            road.WaitFor(() => Hub?.CurrentObjectiveController is Assets.Scripts.Game.Screens.Leagues.LeagueQualifierPreparationSubController { IsReady: true },
+            road.WaitFor(() => Hub?.CurrentObjectiveController is Game.Screens.Leagues.LeagueQualifierPreparationSubController { IsReady: true },
                 "the qualifier preparation after the objectives");
     }
 

@@ -1,6 +1,6 @@
-using Assets.Scripts.Game.Data.Saves;
-using Assets.Scripts.Game.Screens.Players;
-using Assets.VantrokEngine.Core.Scripts.Routing;
+using Framework.Core.Routing;
+using Game.Data.Saves.Players;
+using Game.Screens.Players;
 
 namespace PitchTycoon;
 

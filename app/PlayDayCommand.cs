@@ -1,13 +1,14 @@
 using System.Globalization;
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.Data.Saves;
-using Assets.Scripts.Game.Match;
-using Assets.Scripts.Game.MediatorControllers;
-using Assets.Scripts.Game.Screens.Home;
-using Assets.Scripts.Game.Screens.Leagues;
-using Assets.VantrokEngine.Addons.Scripts.Services.GameData;
-using Assets.VantrokEngine.Core.Scripts.Routing;
-using Assets.VantrokEngine.Core.Scripts.Utils;
+using Framework.Core.Routing;
+using Framework.Core.Utils;
+using Framework.Services.GameData;
+using Game.Data.Configurations.Progression;
+using Game.Data.Saves.Roots;
+using Game.Data.Saves.User;
+using Game.Match;
+using Game.Mediators;
+using Game.Screens.Home;
+using Game.Screens.Leagues;
 
 namespace PitchTycoon;
 

@@ -1,5 +1,5 @@
-using Engine;
 using Engine.Backend;
+using Engine.Core;
 using Engine.Device;
 using Engine.Headless;
 using Engine.RaylibBackend;

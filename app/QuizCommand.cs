@@ -1,6 +1,7 @@
 using System.Globalization;
-using Assets.Scripts.Game.Data.Saves;
-using Assets.Scripts.Game.MediatorControllers;
+using Game.Data.Saves.Events;
+using Game.Data.Saves.Roots;
+using Game.Mediators;
 
 namespace PitchTycoon;
 

@@ -1,14 +1,15 @@
 using System.Globalization;
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.Data.Saves;
-using Assets.Scripts.Game.MediatorControllers;
-using Assets.Scripts.Game.Screens.Home;
-using Assets.Scripts.Game.Screens.Leagues;
-using Assets.Scripts.Game.Screens.Popups;
-using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
-using Assets.VantrokEngine.Addons.Scripts.Services.Ads;
-using Assets.VantrokEngine.Addons.Scripts.UI.Ads;
-using Assets.VantrokEngine.Core.Scripts.Routing;
+using Framework.Core.Data.Currency;
+using Framework.Core.Routing;
+using Framework.Services.Ads.Sdk;
+using Framework.UI.Ads;
+using Game.Data.Configurations.LeagueAndClubs;
+using Game.Data.Configurations.Progression;
+using Game.Data.Saves.League;
+using Game.Mediators;
+using Game.Screens.Home;
+using Game.Screens.Leagues;
+using Game.Screens.Popups;
 
 namespace PitchTycoon;
 

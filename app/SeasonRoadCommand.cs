@@ -1,5 +1,5 @@
-using Assets.VantrokEngine.Core.Scripts.Utils;
 using Engine.Backend;
+using Framework.Core.Utils;
 
 namespace PitchTycoon;
 

@@ -1,10 +1,10 @@
 using System.Diagnostics;
 using System.Globalization;
-using Assets.Scripts.Game.Data.Saves;
-using Assets.Scripts.Game.Debug;
-using Assets.Scripts.Game.Match;
-using Assets.Scripts.Game.MediatorControllers;
-using Assets.VantrokEngine.Core.Scripts.Utils;
+using Framework.Core.Utils;
+using Game.Data.Saves.Roots;
+using Game.Debug;
+using Game.Match;
+using Game.Mediators;
 
 namespace PitchTycoon;
 
@@ -65,7 +65,7 @@ internal static class SimulateCommand
         var save = game.Router.GameSave.GetGSH<GlobalGSH>()!;
         game.MC<ClubManagementMC>().SetUpClubPastTutorial(save.SelectedClub!);
         var league = game.MC<LeagueManagementMC>();
-        if (game.Router.Config.GetCH<Assets.Scripts.Game.Data.Configurations.LeaguesCH>()?.GetLeagueConfig(level)?.Level != level)
+        if (game.Router.Config.GetCH<Game.Data.Configurations.LeagueAndClubs.LeaguesCH>()?.GetLeagueConfig(level)?.Level != level)
         {
             stderr.WriteLine($"{CommandLine.ProgramName}: simulate: no league of level {level}");
             return 2;

@@ -1,12 +1,13 @@
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.Data.Saves;
-using Assets.VantrokEngine.Addons.Scripts.Services.RemoteConfig;
-using Assets.VantrokEngine.Core.Scripts.Assets;
-using Assets.VantrokEngine.Core.Scripts.Data;
-using Assets.VantrokEngine.Core.Scripts.MVC;
-using Engine;
 using Engine.Assets;
+using Engine.Core;
 using Engine.Prefs;
+using Framework.Core.Assets;
+using Framework.Core.Data.Json;
+using Framework.Core.Data.Models;
+using Framework.Core.MVC.Debug;
+using Framework.Services.RemoteConfig;
+using Game.Data.Configurations;
+using Game.Data.Saves.Roots;
 
 namespace PitchTycoon;
 

@@ -1,9 +1,9 @@
 using System.Diagnostics;
 using System.Globalization;
-using Assets.VantrokEngine.Core.Scripts.Assets;
-using Engine;
+using Engine.Core;
 using Engine.Headless;
 using Engine.Scene;
+using Framework.Core.Assets;
 
 namespace Bench;
 

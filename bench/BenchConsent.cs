@@ -1,7 +1,7 @@
-using Assets.Scripts.Game.Screens.Popups;
-using Assets.VantrokEngine.Addons.Scripts.Services.Consent;
-using Assets.VantrokEngine.Core.Scripts.Routing;
-using Engine.UI;
+using Engine.UI.Widgets;
+using Framework.Core.Routing;
+using Framework.Services.Consent;
+using Game.Screens.Popups;
 
 namespace Bench;
 

@@ -1,7 +1,8 @@
-using Assets.VantrokEngine.Core.Scripts.Data;
-using Assets.VantrokEngine.Core.Scripts.MVC;
-using Assets.VantrokEngine.Core.Scripts.Services;
-using Assets.VantrokEngine.Core.Scripts.Utils;
+using Framework.Core.Data.Roots;
+using Framework.Core.Data.Save;
+using Framework.Core.MVC.Bases;
+using Framework.Core.Services;
+using Framework.Core.Utils;
 
 namespace Bench;
 
@@ -11,7 +12,7 @@ namespace Bench;
 /// </summary>
 internal sealed class BenchRouterAccess : IRouterManipulator
 {
-    public BenchRouterAccess(GlobalDataManager data, Engine.App app)
+    public BenchRouterAccess(GlobalDataManager data, Engine.Core.App app)
     {
         DataManager = data.GameSave;
         ConfigManager = data.Config;

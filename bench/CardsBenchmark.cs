@@ -1,10 +1,9 @@
 using System.Diagnostics;
 using System.Numerics;
-using Assets.Scripts.Game.Debug;
-using Assets.Scripts.Game.Screens.Players;
-using Assets.VantrokEngine.Core.Scripts.Routing;
 using Bench.Cases;
-using Engine;
+using Framework.Core.Routing;
+using Game.Debug;
+using Game.Screens.Players;
 using PitchTycoon;
 using PitchTycoon.Debug;
 

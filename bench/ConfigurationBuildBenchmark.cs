@@ -1,5 +1,7 @@
 using System.Diagnostics;
-using Assets.VantrokEngine.Core.Scripts.Data;
+using Framework.Core.Data.Configuration;
+using Framework.Core.Data.Json;
+using Framework.Core.Data.Models;
 
 namespace Bench;
 

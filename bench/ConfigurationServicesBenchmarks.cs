@@ -1,6 +1,9 @@
 using System.Diagnostics;
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.VantrokEngine.Core.Scripts.Data;
+using Framework.Core.Data.Configuration;
+using Framework.Core.Data.Json;
+using Framework.Core.Data.Models;
+using Game.Data.Configurations;
+using Game.Data.Configurations.ServicesAndSounds;
 
 namespace Bench;
 

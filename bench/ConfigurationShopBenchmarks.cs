@@ -1,6 +1,6 @@
 using System.Diagnostics;
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.VantrokEngine.Core.Scripts.Data;
+using Framework.Core.Data.Roots;
+using Game.Data.Configurations.ShopAndAdverts;
 
 namespace Bench;
 

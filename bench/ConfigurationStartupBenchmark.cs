@@ -1,7 +1,7 @@
 using System.Diagnostics;
-using Assets.Scripts.Game.Data.Configurations;
-using Engine;
+using Engine.Core;
 using Engine.Headless;
+using Game.Data.Configurations;
 
 namespace Bench;
 

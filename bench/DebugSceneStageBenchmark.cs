@@ -1,10 +1,10 @@
 using System.Diagnostics;
-using Assets.VantrokEngine.Core.Scripts.MVC;
-using Assets.VantrokEngine.Core.Scripts.Routing;
 using Bench.Cases;
-using Engine;
+using Engine.Core;
 using Engine.Headless;
 using Engine.Scene;
+using Framework.Core.MVC.Bases;
+using Framework.Core.Routing;
 using PitchTycoon;
 
 namespace Bench;

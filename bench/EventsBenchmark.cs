@@ -1,5 +1,5 @@
-using Assets.VantrokEngine.Core.Scripts.MVC;
-using Engine;
+using Engine.Core;
+using Framework.Core.MVC.Bases;
 using PitchTycoon.Debug;
 
 namespace Bench;

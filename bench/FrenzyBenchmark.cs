@@ -1,8 +1,8 @@
 using System.Diagnostics;
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.Screens.Events.Frenzy;
-using Assets.VantrokEngine.Core.Scripts.MVC;
-using Engine;
+using Engine.Core;
+using Framework.Core.MVC.Bases;
+using Game.Data.Configurations.EventsRewardsAlbums;
+using Game.Screens.Events.Frenzy;
 using PitchTycoon;
 using PitchTycoon.Debug;
 

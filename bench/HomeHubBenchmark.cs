@@ -1,19 +1,18 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.Data.Saves;
-using Assets.Scripts.Game.MediatorControllers;
-using Assets.Scripts.Game.Screens.Home;
-using Assets.Scripts.Game.Screens.Popups;
-using Assets.Scripts.Game.Screens.Startup;
-using Assets.VantrokEngine.Addons.Scripts.Services.Consent;
-using Assets.VantrokEngine.Addons.Scripts.Services.GameData;
-using Assets.VantrokEngine.Core.Scripts.Routing;
 using Bench.Cases;
-using Engine;
+using Engine.Core;
 using Engine.RaylibBackend;
 using Engine.UI;
+using Engine.UI.Widgets;
+using Framework.Core.Routing;
+using Framework.Services.GameData;
+using Game.Data.Configurations.Progression;
+using Game.Data.Saves.Roots;
+using Game.Mediators;
+using Game.Screens.Home;
+using Game.Screens.Startup;
 using PitchTycoon;
 
 namespace Bench;
@@ -74,7 +73,7 @@ public sealed class HomeHubBenchmark : BenchCase
         using var game = HeadlessGame.Start(folder, Start.AddSeconds(5), seed: 4);
         game.Host.RunUntil(() => Hub(game.Router)?.HomeInitialized == true, HeadlessGame.StartFrames, "the hub");
         var hub = Hub(game.Router)!;
-        var counter = hub.Header!.HeaderView!.GetCurrencyCollector(Assets.VantrokEngine.Addons.Scripts.Data.Currency.CurrencyType.SC)!;
+        var counter = hub.Header!.HeaderView!.GetCurrencyCollector(Framework.Core.Data.Currency.CurrencyType.SC)!;
         int landed = 0;
         counter.OnIsCollecting += _ => landed++;
         game.Host.Step(Warmup);

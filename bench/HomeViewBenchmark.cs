@@ -1,13 +1,14 @@
 using System.Diagnostics;
 using System.Numerics;
-using Assets.Scripts.Game.Components;
-using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
-using Assets.VantrokEngine.Core.Scripts.MVC;
-using Assets.VantrokEngine.Core.Scripts.Routing;
 using Bench.Cases;
-using Engine;
+using Engine.Core;
 using Engine.RaylibBackend;
 using Engine.Scene;
+using Framework.Core.Data.Currency;
+using Framework.Core.MVC.Bases;
+using Framework.Core.MVC.Collect;
+using Framework.Core.Routing;
+using Game.Components.Currency;
 using PitchTycoon;
 using PitchTycoon.Debug;
 
@@ -139,7 +140,7 @@ public sealed class HomeViewBenchmark : BenchCase
                 return done();
             }
             var router = () => RouterManager.Instance?.ActualRouter;
-            if (!Until(() => (router()?.SpecificSystem as Assets.Scripts.Game.Screens.Startup.KMB02SystemProcess)?.FirstScreen != null))
+            if (!Until(() => (router()?.SpecificSystem as Game.Screens.Startup.KMB02SystemProcess)?.FirstScreen != null))
             {
                 report.Note("window figures skipped: the start-up did not end within two minutes");
                 return;

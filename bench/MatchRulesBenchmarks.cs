@@ -1,13 +1,17 @@
 using System.Diagnostics;
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.Match;
-using Assets.Scripts.Game.MediatorControllers;
-using Assets.VantrokEngine.Core.Scripts.Data;
-using Assets.VantrokEngine.Core.Scripts.MVC;
-using Assets.VantrokEngine.Core.Scripts.Services;
-using Assets.VantrokEngine.Core.Scripts.Utils;
-using PlayerFieldData = Assets.Scripts.Game.Match.MatchController.PlayerFieldData;
-using TeamFieldData = Assets.Scripts.Game.Match.MatchController.TeamFieldData;
+using Framework.Core.Data.Models;
+using Framework.Core.Data.Roots;
+using Framework.Core.Data.Save;
+using Framework.Core.MVC.Bases;
+using Framework.Core.Utils;
+using Game.Data.Configurations.Match;
+using Game.Data.Configurations.PlayersAndTeams;
+using Game.Data.Configurations.Progression;
+using Game.Data.Configurations.ShopAndAdverts;
+using Game.Match;
+using Game.Mediators;
+using PlayerFieldData = Game.Match.MatchController.PlayerFieldData;
+using TeamFieldData = Game.Match.MatchController.TeamFieldData;
 
 namespace Bench;
 
@@ -30,7 +34,7 @@ public sealed class MatchRulesBenchmarks : ConfigurationBuildBenchmark
             report.Note(NoConfigurationFolder);
             return;
         }
-        using var host = new Engine.Headless.HeadlessHost(new Engine.AppOptions { ConsoleLog = false, InMemoryPrefs = true });
+        using var host = new Engine.Headless.HeadlessHost(new Engine.Core.AppOptions { ConsoleLog = false, InMemoryPrefs = true });
         var handlers = new List<ModelHandlerSO>();
         foreach (var record in read.Records)
         {

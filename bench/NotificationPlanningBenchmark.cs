@@ -1,10 +1,10 @@
 using System.Diagnostics;
 using System.Globalization;
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.Data.Saves;
-using Assets.Scripts.Game.MediatorControllers;
-using Assets.VantrokEngine.Addons.Scripts.Services.LocalNotifications;
-using Assets.VantrokEngine.Core.Scripts.Utils;
+using Framework.Core.Utils;
+using Framework.Services.Notifications;
+using Game.Data.Configurations.Progression;
+using Game.Data.Saves.Roots;
+using Game.Mediators;
 using PitchTycoon;
 
 namespace Bench;

@@ -1,10 +1,10 @@
 using System.Diagnostics;
-using Assets.Scripts.Game.Debug;
-using Assets.Scripts.Game.MediatorControllers;
-using Assets.Scripts.Game.Screens.Players;
-using Assets.Scripts.Game.Screens.Startup;
 using Bench.Cases;
-using Engine;
+using Engine.Core;
+using Game.Debug;
+using Game.Mediators;
+using Game.Screens.Players;
+using Game.Screens.Startup;
 using PitchTycoon;
 using PitchTycoon.Debug;
 

@@ -1,13 +1,14 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
-using Assets.VantrokEngine.Core.Scripts.Data;
-using Assets.VantrokEngine.Core.Scripts.MVC;
-using Assets.VantrokEngine.Core.Scripts.Routing;
-using Assets.VantrokEngine.Core.Scripts.Startup;
-using Engine;
+using Engine.Core;
 using Engine.Headless;
 using Engine.Scene;
+using Framework.Core.Data.Roots;
+using Framework.Core.Data.Save;
+using Framework.Core.MVC.Bases;
+using Framework.Core.Routing;
+using Framework.Core.Startup;
 
 namespace Bench;
 

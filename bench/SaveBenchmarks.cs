@@ -1,11 +1,14 @@
 using System.Diagnostics;
 using System.Text;
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.Data.Saves;
-using Assets.VantrokEngine.Core.Scripts.Data;
-using Assets.VantrokEngine.Core.Scripts.Utils;
-using Engine;
+using Engine.Core;
 using Engine.Headless;
+using Framework.Core.Data.Roots;
+using Framework.Core.Data.Save;
+using Framework.Core.Utils;
+using Game.Data.Configurations;
+using Game.Data.Saves.Clubs;
+using Game.Data.Saves.Players;
+using Game.Data.Saves.Roots;
 
 namespace Bench;
 

@@ -1,5 +1,5 @@
-using Assets.Scripts.Game.Screens.Settings;
 using Bench.Cases;
+using Game.Screens.Settings;
 using PitchTycoon.Debug;
 using static Bench.Cases.RecapSceneBench;
 

@@ -1,8 +1,8 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Reflection.PortableExecutable;
-using Assets.Scripts.Game.Screens.Startup;
-using Engine;
+using Engine.Core;
+using Game.Screens.Startup;
 
 namespace Bench;
 

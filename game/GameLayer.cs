@@ -1,20 +1,20 @@
-using Assets.Scripts.Game.Components;
-using Assets.Scripts.Game.Match;
-using Assets.Scripts.Game.MediatorControllers;
-using Assets.Scripts.Game.Screens.Albums;
-using Assets.Scripts.Game.Screens.Clubs;
-using Assets.Scripts.Game.Screens.Events.Quiz;
-using Assets.Scripts.Game.Screens.Home;
-using Assets.Scripts.Game.Screens.Leagues;
-using Assets.Scripts.Game.Screens.Players;
-using Assets.Scripts.Game.Screens.Popups;
-using Assets.Scripts.Game.Screens.Rewards;
-using Assets.Scripts.Game.Screens.Shop;
-using Assets.Scripts.Game.Screens.Startup;
-using Assets.VantrokEngine.Core.Scripts.Assets;
-using Assets.VantrokEngine.Core.Scripts.Utils;
+using Framework.Core.Assets;
+using Framework.Core.Utils;
+using Game.Components;
+using Game.Match;
+using Game.Mediators;
+using Game.Screens.Albums;
+using Game.Screens.Clubs;
+using Game.Screens.Events.Quiz;
+using Game.Screens.Home;
+using Game.Screens.Leagues;
+using Game.Screens.Players;
+using Game.Screens.Popups;
+using Game.Screens.Rewards;
+using Game.Screens.Shop;
+using Game.Screens.Startup;
 
-namespace Assets.Scripts.Game;
+namespace Game;
 
 /// <summary>
 /// What the game layer brings to the composition: its mediator controllers (in execution-declaration order)
@@ -31,20 +31,20 @@ public static class GameLayer
         MatchScreens.Register(templates);
         GameUiComponents.Register(templates);
         PlayersScreens.Register(templates);
-        templates.Add(Debug.CardGalleryTemplate.Id, Debug.CardGalleryTemplate.Build);
-        templates.Add(Debug.HomeCardsGalleryController.Id, Debug.HomeCardsGalleryController.Build);
-        templates.Add(Debug.RewardTilesTemplate.Id, Debug.RewardTilesTemplate.Build);
+        templates.Add(Game.Debug.CardGalleryTemplate.Id, Game.Debug.CardGalleryTemplate.Build);
+        templates.Add(Game.Debug.HomeCardsGalleryController.Id, Game.Debug.HomeCardsGalleryController.Build);
+        templates.Add(Game.Debug.RewardTilesTemplate.Id, Game.Debug.RewardTilesTemplate.Build);
         HomeScreens.Register(templates);
         LeagueScreens.Register(templates);
         RewardScreens.Register(templates);
         ClubsScreens.Register(templates);
         AlbumScreens.Register(templates);
         ShopScreens.Register(templates);
-        Screens.Events.EventsScreens.Register(templates);
-        Screens.Events.Frenzy.FrenzyScreens.Register(templates);
-        Screens.Events.Calendar.CalendarScreens.Register(templates);
+        Game.Screens.Events.EventsScreens.Register(templates);
+        Game.Screens.Events.Frenzy.FrenzyScreens.Register(templates);
+        Game.Screens.Events.Calendar.CalendarScreens.Register(templates);
         QuizScreens.Register(templates);
-        Screens.Offers.OfferScreens.Register(templates);
-        Screens.Settings.SettingsScreens.Register(templates);
+        Game.Screens.Offers.OfferScreens.Register(templates);
+        Game.Screens.Settings.SettingsScreens.Register(templates);
     }
 }

@@ -1,11 +1,11 @@
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.Data.Saves;
-using Assets.Scripts.Game.MediatorControllers;
-using Assets.Scripts.Game.Screens.Albums;
-using Assets.Scripts.Game.Screens.Startup;
-using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
-using Assets.VantrokEngine.Core.Scripts.Routing;
-using Engine;
+using Engine.Core;
+using Framework.Core.Data.Currency;
+using Framework.Core.Routing;
+using Game.Data.Configurations.EventsRewardsAlbums;
+using Game.Data.Saves.Roots;
+using Game.Data.Saves.User;
+using Game.Mediators;
+using Game.Screens.Albums;
 
 namespace PitchTycoon.Debug;
 

@@ -1,11 +1,10 @@
-using Assets.Scripts.Game.Data.Saves;
-using Assets.Scripts.Game.MediatorControllers;
-using Assets.Scripts.Game.Screens.Events.Calendar;
-using Assets.Scripts.Game.Screens.Home;
-using Assets.Scripts.Game.Screens.Startup;
-using Assets.VantrokEngine.Core.Scripts.Routing;
-using Engine;
 using Engine.Backend;
+using Engine.Core;
+using Framework.Core.Routing;
+using Game.Data.Saves.Roots;
+using Game.Mediators;
+using Game.Screens.Events.Calendar;
+using Game.Screens.Home;
 
 namespace PitchTycoon.Debug;
 

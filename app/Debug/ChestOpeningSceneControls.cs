@@ -1,9 +1,9 @@
 using System.Numerics;
-using Assets.VantrokEngine.Core.Scripts.MVC;
-using Assets.VantrokEngine.Core.Scripts.Routing;
-using Assets.VantrokEngine.Core.Scripts.Startup;
 using Engine.Scene;
-using Engine.UI;
+using Engine.UI.Widgets;
+using Framework.Core.MVC.Bases;
+using Framework.Core.Routing;
+using Framework.Core.Startup;
 
 namespace PitchTycoon.Debug;
 
@@ -27,7 +27,7 @@ internal sealed class ChestOpeningSceneControls : InstantViewController<MainView
 
     public Button? Next => m_View?.Node.Child(NextPath)?.Get<Button>();
 
-    public static void Register(Engine.App app)
+    public static void Register(Engine.Core.App app)
     {
         if (app.Templates.Find(Id) == null) app.Templates.Register(Id, Build);
     }

@@ -1,9 +1,9 @@
-using Assets.Scripts.Game.MediatorControllers;
-using Assets.Scripts.Game.Screens.Clubs;
-using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
-using Assets.VantrokEngine.Core.Scripts.Routing;
-using Engine;
 using Engine.Backend;
+using Engine.Core;
+using Framework.Core.Data.Currency;
+using Framework.Core.Routing;
+using Game.Mediators;
+using Game.Screens.Clubs;
 
 namespace PitchTycoon.Debug;
 
@@ -22,7 +22,7 @@ internal sealed class ClubDetailsScene : GalleryOverFirstScreen<ClubDetailsContr
 
     protected override ClubDetailsController Open(Router router)
     {
-        var save = router.GameSave.GetGSH<Assets.Scripts.Game.Data.Saves.GlobalGSH>()!;
+        var save = router.GameSave.GetGSH<Game.Data.Saves.Roots.GlobalGSH>()!;
         var club = save.SelectedClub!;
         if (club.FilledSlots == 0) router.Mediators?.GetMC<ClubManagementMC>()?.SetUpClubPastTutorial(club);
         save.User?.Currency?.SetAmount(CurrencyType.SC, SeedCash);

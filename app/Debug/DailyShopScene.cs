@@ -1,13 +1,12 @@
-using Assets.Scripts.Game.Data.Saves;
-using Assets.Scripts.Game.MediatorControllers;
-using Assets.Scripts.Game.Screens.Home;
-using Assets.Scripts.Game.Screens.Shop;
-using Assets.Scripts.Game.Screens.Shop.Daily;
-using Assets.Scripts.Game.Screens.Startup;
-using Assets.VantrokEngine.Core.Scripts.MVC;
-using Assets.VantrokEngine.Core.Scripts.Routing;
-using Engine;
 using Engine.Backend;
+using Engine.Core;
+using Framework.Core.MVC.Bases;
+using Framework.Core.Routing;
+using Game.Data.Saves.Roots;
+using Game.Mediators;
+using Game.Screens.Home;
+using Game.Screens.Shop;
+using Game.Screens.Shop.Daily;
 
 namespace PitchTycoon.Debug;
 

@@ -1,14 +1,15 @@
 using System.Collections;
 using System.Numerics;
-using Assets.Scripts.Game.Match;
-using Engine;
 using Engine.Assets;
 using Engine.Backend;
+using Engine.Core;
 using Engine.Rendering;
 using Engine.Routines;
 using Engine.Scene;
 using Engine.Timeline;
 using Engine.UI;
+using Engine.UI.Widgets;
+using Game.Match;
 using Camera = Engine.UI.Camera;
 
 namespace PitchTycoon.Debug;

@@ -1,7 +1,7 @@
-using Assets.Scripts.Game.Screens.Startup;
-using Assets.VantrokEngine.Core.Scripts.Routing;
-using Engine;
+using Engine.Core;
 using Engine.Scene;
+using Framework.Core.Routing;
+using Game.Screens.Startup;
 
 namespace PitchTycoon.Debug;
 

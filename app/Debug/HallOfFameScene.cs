@@ -1,10 +1,10 @@
-using Assets.Scripts.Game.Data.Saves;
-using Assets.Scripts.Game.MediatorControllers;
-using Assets.Scripts.Game.Screens.Clubs;
-using Assets.Scripts.Game.Screens.Home;
-using Assets.Scripts.Game.Screens.Startup;
-using Assets.VantrokEngine.Core.Scripts.Routing;
-using Engine;
+using Engine.Core;
+using Framework.Core.Routing;
+using Game.Data.Saves.Roots;
+using Game.Mediators;
+using Game.Screens.Clubs;
+using Game.Screens.Home;
+using Game.Screens.Startup;
 
 namespace PitchTycoon.Debug;
 
@@ -45,7 +45,7 @@ internal sealed class HallOfFameScene : GalleryOverFirstScreen<HomeController>
         clubs.CreateNewClubPrestige(-1, -1);
         var second = save.SelectedClub!;
         clubs.CreateNewClubPrestige(-1, -1);
-        long now = Assets.VantrokEngine.Core.Scripts.Utils.VantrokDate.NowLong;
+        long now = Framework.Core.Utils.VantrokDate.NowLong;
         first.CreationDate.m_DateStart = now - 400L * 86_400_000L;
         second.CreationDate.m_DateStart = now - 120L * 86_400_000L;
         if (save.SelectedClub?.Stadium is { } stadium) stadium.Level = 2;

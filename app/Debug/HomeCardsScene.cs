@@ -1,6 +1,6 @@
-using Assets.Scripts.Game.Debug;
-using Assets.VantrokEngine.Core.Scripts.Routing;
-using Engine;
+using Engine.Core;
+using Framework.Core.Routing;
+using Game.Debug;
 
 namespace PitchTycoon.Debug;
 
@@ -26,7 +26,7 @@ internal sealed class HomeCardsScene : GalleryOverFirstScreen<HomeCardsGalleryCo
             if (!player.IsFtuePlayer) player.AvailableAmount = SeedPot;
         // The first screen under the gallery may be the scripted first match, which holds passive income while it
         // is open; the gauges fill only while income runs.
-        router.Mediators?.GetMC<Assets.Scripts.Game.MediatorControllers.RevenueGenerationMC>()?.ExitMatch();
+        router.Mediators?.GetMC<Game.Mediators.RevenueGenerationMC>()?.ExitMatch();
         var gallery = new HomeCardsGalleryController(club, squad);
         router.GoTo(gallery, false);
         return gallery;

@@ -1,11 +1,11 @@
 using System.Numerics;
-using Assets.Scripts.Game.Screens.Home;
-using Assets.VantrokEngine.Core.Scripts.MVC;
-using Assets.VantrokEngine.Core.Scripts.Routing;
-using Assets.VantrokEngine.Core.Scripts.Startup;
 using Engine.Backend;
 using Engine.Scene;
 using Engine.UI;
+using Framework.Core.MVC.Bases;
+using Framework.Core.Routing;
+using Framework.Core.Startup;
+using Game.Screens.Home;
 
 namespace PitchTycoon.Debug;
 
@@ -14,7 +14,7 @@ namespace PitchTycoon.Debug;
 /// once it exists: opens the real "Home" view, binds its overlay and boost widget, lays a 4-4-2 of
 /// slots in the team area and one plain card per slot, and puts the cards on their slots.
 /// </summary>
-internal sealed class HomeGalleryController : InstantViewController<global::Assets.Scripts.Game.Screens.Home.HomeView>
+internal sealed class HomeGalleryController : InstantViewController<global::Game.Screens.Home.HomeView>
 {
     // Across, then depth from the near goal line (0) to the far one (1).
     public static readonly Vector2[] FourFourTwo =
@@ -31,13 +31,13 @@ internal sealed class HomeGalleryController : InstantViewController<global::Asse
     public HomeGalleryController(HomeOverlaySubController? overlay = null)
     {
         Overlay = overlay ?? new HomeOverlaySubController();
-        ViewID = global::Assets.Scripts.Game.Screens.Home.HomeView.ViewId;
+        ViewID = global::Game.Screens.Home.HomeView.ViewId;
         RouteLayerType = Route.Main;
     }
 
     public HomeOverlaySubController Overlay { get; }
     public AdsGlobalBoostSubController GlobalBoost { get; } = new();
-    public global::Assets.Scripts.Game.Screens.Home.HomeView HomeView => m_View!;
+    public global::Game.Screens.Home.HomeView HomeView => m_View!;
     public readonly List<RectTransform> Slots = new();
     public readonly List<Node> Cards = new();
 

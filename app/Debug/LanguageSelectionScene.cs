@@ -1,11 +1,10 @@
-using Assets.Scripts.Game.MediatorControllers;
-using Assets.Scripts.Game.Screens.Home;
-using Assets.Scripts.Game.Screens.Settings;
-using Assets.Scripts.Game.Screens.Startup;
-using Assets.VantrokEngine.Core.Scripts.MVC;
-using Assets.VantrokEngine.Core.Scripts.Routing;
-using Engine;
 using Engine.Backend;
+using Engine.Core;
+using Framework.Core.MVC.Bases;
+using Framework.Core.Routing;
+using Game.Mediators;
+using Game.Screens.Home;
+using Game.Screens.Settings;
 
 namespace PitchTycoon.Debug;
 

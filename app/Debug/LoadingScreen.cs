@@ -1,5 +1,5 @@
-using Assets.Scripts.Game.Screens.Startup;
-using Assets.VantrokEngine.Core.Scripts.Routing;
+using Framework.Core.Routing;
+using Game.Screens.Startup;
 
 namespace PitchTycoon.Debug;
 

@@ -1,7 +1,7 @@
-using Assets.Scripts.Game.Match;
-using Assets.Scripts.Game.MediatorControllers;
-using Assets.VantrokEngine.Core.Scripts.Routing;
-using Engine;
+using Engine.Core;
+using Framework.Core.Routing;
+using Game.Match;
+using Game.Mediators;
 
 namespace PitchTycoon.Debug;
 

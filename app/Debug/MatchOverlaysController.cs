@@ -1,12 +1,10 @@
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.Data.Saves;
-using Assets.Scripts.Game.Match;
-using Assets.Scripts.Game.MediatorControllers;
-using Assets.VantrokEngine.Core.Scripts.MVC;
-using Assets.VantrokEngine.Core.Scripts.Routing;
-using Engine;
 using Engine.Backend;
+using Engine.Core;
 using Engine.Scene;
+using Framework.Core.MVC.Bases;
+using Framework.Core.Routing;
+using Game.Match;
+using Game.Mediators;
 
 namespace PitchTycoon.Debug;
 
@@ -104,7 +102,7 @@ public sealed class MatchOverlaysController : InstantViewController<MatchOverlay
         if (label == null) return;
         label.Name = name;
         label.Score = chance;
-        label.ColorScore = Assets.Scripts.Game.Match.MatchOverlayLook.Chance;
+        label.ColorScore = Game.Match.MatchOverlayLook.Chance;
         label.DisplayScore = true;
         var icon = AssetBank.GetAsset<Engine.Assets.Sprite>(FlowSkillsMatchSubView.SkillIconPrefix + "MatchGsoFoulDraw", true);
         var tier = AssetBank.GetAsset<Engine.Assets.Sprite>(FlowSkillsMatchSubView.SkillTierPrefix + "3", true);

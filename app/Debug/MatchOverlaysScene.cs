@@ -1,12 +1,12 @@
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.Data.Saves;
-using Assets.Scripts.Game.Match;
-using Assets.Scripts.Game.MediatorControllers;
-using Assets.Scripts.Game.Screens.Startup;
-using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
-using Assets.VantrokEngine.Core.Scripts.Routing;
-using Engine;
+using Engine.Core;
 using Engine.Scene;
+using Framework.Core.Data.Currency;
+using Framework.Core.Routing;
+using Game.Data.Configurations.Progression;
+using Game.Data.Saves.Roots;
+using Game.Match;
+using Game.Mediators;
+using Game.Screens.Startup;
 
 namespace PitchTycoon.Debug;
 

@@ -1,11 +1,11 @@
 using System.Numerics;
-using Assets.Scripts.Game.Match;
-using Assets.VantrokEngine.Core.Scripts.Startup;
-using Engine;
 using Engine.Backend;
+using Engine.Core;
 using Engine.Rendering;
 using Engine.Scene;
 using Engine.UI;
+using Framework.Core.Startup;
+using Game.Match;
 
 namespace PitchTycoon.Debug;
 

@@ -1,7 +1,8 @@
-using Assets.Scripts.Game.Match;
-using Assets.VantrokEngine.Core.Scripts.MVC;
 using Engine.Scene;
 using Engine.UI;
+using Engine.UI.Widgets;
+using Framework.Core.MVC.Bases;
+using Game.Match;
 
 namespace PitchTycoon.Debug;
 

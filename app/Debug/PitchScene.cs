@@ -1,11 +1,13 @@
 using System.Numerics;
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.Match;
-using Engine;
 using Engine.Backend;
+using Engine.Core;
 using Engine.Rendering;
 using Engine.Scene;
 using Engine.UI;
+using Engine.UI.Widgets;
+using Game.Data.Configurations.ShopAndAdverts;
+using Game.Match;
+using Game.Match.Crowd;
 using Camera = Engine.UI.Camera;
 
 namespace PitchTycoon.Debug;
@@ -252,7 +254,7 @@ internal sealed class PitchScene : Component
     /// <summary>Seats the crowd again at another attendance.</summary>
     public void SetCrowdFill(float fillRate) => Crowd.GenerateCrowd(fillRate, HomeColours, EvenWeights);
 
-    private static Rgba[] Colours(IReadOnlyList<Assets.Scripts.Game.Data.Saves.SavedColor> colours)
+    private static Rgba[] Colours(IReadOnlyList<Game.Data.Saves.SavedColor> colours)
     {
         var result = new Rgba[colours.Count];
         for (int i = 0; i < colours.Count; i++) result[i] = colours[i].ToRgba();

@@ -1,6 +1,6 @@
-using Assets.VantrokEngine.Core.Scripts.Routing;
-using Engine;
+using Engine.Core;
 using Engine.Scene;
+using Framework.Core.Routing;
 
 namespace PitchTycoon.Debug;
 

@@ -1,15 +1,16 @@
-using Assets.Scripts.Game.Data.Saves;
-using Assets.Scripts.Game.Debug;
-using Assets.Scripts.Game.MediatorControllers;
-using Assets.Scripts.Game.Screens.Players;
-using Assets.Scripts.Game.Screens.Popups;
-using Assets.Scripts.Game.Screens.Startup;
-using Assets.VantrokEngine.Addons.Scripts.Services.Consent;
-using Assets.VantrokEngine.Core.Scripts.Routing;
-using Engine;
 using Engine.Backend;
+using Engine.Core;
 using Engine.Scene;
-using Engine.UI;
+using Engine.UI.Widgets;
+using Framework.Core.Routing;
+using Framework.Services.Consent;
+using Game.Data.Saves.Clubs;
+using Game.Data.Saves.Players;
+using Game.Debug;
+using Game.Mediators;
+using Game.Screens.Players;
+using Game.Screens.Popups;
+using Game.Screens.Startup;
 
 namespace PitchTycoon.Debug;
 

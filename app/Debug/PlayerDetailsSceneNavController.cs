@@ -1,7 +1,7 @@
 using System.Globalization;
-using Assets.VantrokEngine.Core.Scripts.MVC;
-using Assets.VantrokEngine.Core.Scripts.Routing;
-using Engine.UI;
+using Engine.UI.Widgets;
+using Framework.Core.MVC.Bases;
+using Framework.Core.Routing;
 
 namespace PitchTycoon.Debug;
 

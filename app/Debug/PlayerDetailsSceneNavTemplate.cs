@@ -1,8 +1,8 @@
 using System.Numerics;
-using Assets.VantrokEngine.Core.Scripts.MVC;
-using Assets.VantrokEngine.Core.Scripts.Startup;
-using Engine;
 using Engine.Backend;
+using Engine.Core;
+using Framework.Core.MVC.Bases;
+using Framework.Core.Startup;
 
 namespace PitchTycoon.Debug;
 

@@ -1,12 +1,12 @@
-using Assets.Scripts.Game.Data.Saves;
-using Assets.Scripts.Game.Match;
-using Assets.Scripts.Game.MediatorControllers;
-using Assets.Scripts.Game.Screens.Shop;
-using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
-using Assets.VantrokEngine.Core.Scripts.MVC;
-using Assets.VantrokEngine.Core.Scripts.Routing;
-using Engine;
 using Engine.Backend;
+using Engine.Core;
+using Framework.Core.Data.Currency;
+using Framework.Core.MVC.Bases;
+using Framework.Core.Routing;
+using Game.Data.Saves.Roots;
+using Game.Match;
+using Game.Mediators;
+using Game.Screens.Shop;
 
 namespace PitchTycoon.Debug;
 
@@ -95,7 +95,7 @@ internal sealed class PrematchExtrasScene : GalleryOverFirstScreen<MatchControll
             for (int i = 0; i < infos.MatchConsumablesEquipped.Count; i++) infos.MatchConsumablesEquipped[i] = -1;
             infos.MatchConsumablesEquipped[0] = 1;
         }
-        save.Ftue?.ValidateStep(Assets.Scripts.Game.Data.Configurations.FtueCheckTypes.MatchConsumableFirstSelectionUse);
+        save.Ftue?.ValidateStep(Game.Data.Configurations.Progression.FtueCheckTypes.MatchConsumableFirstSelectionUse);
     }
 
     private List<MainController> Popups =>

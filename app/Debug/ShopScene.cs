@@ -1,14 +1,13 @@
-using Assets.Scripts.Game.MediatorControllers;
-using Assets.Scripts.Game.Screens.Home;
-using Assets.Scripts.Game.Screens.Shop;
-using Assets.Scripts.Game.Screens.Startup;
-using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
-using Assets.VantrokEngine.Addons.Scripts.Services.Iap;
-using Assets.VantrokEngine.Addons.Scripts.Services.Iap.Store;
-using Assets.VantrokEngine.Core.Scripts.MVC;
-using Assets.VantrokEngine.Core.Scripts.Routing;
-using Engine;
 using Engine.Backend;
+using Engine.Core;
+using Framework.Core.Data.Currency;
+using Framework.Core.MVC.Bases;
+using Framework.Core.Routing;
+using Framework.Services.Iap;
+using Framework.Services.Iap.Store;
+using Game.Mediators;
+using Game.Screens.Home;
+using Game.Screens.Shop;
 
 namespace PitchTycoon.Debug;
 
@@ -70,7 +69,7 @@ internal sealed class ShopScene : GalleryOverFirstScreen<HomeController>
         ShowHub.Prepare(router, Name);
         EnergyScene.SetUpForShow(router);
         // At the level where card packs and match consumables are sold.
-        router.GameSave.GetGSH<Assets.Scripts.Game.Data.Saves.GlobalGSH>()!.User!.Data.m_Level = PrematchExtrasScene.ShowLevel;
+        router.GameSave.GetGSH<Game.Data.Saves.Roots.GlobalGSH>()!.User!.Data.m_Level = PrematchExtrasScene.ShowLevel;
         return ShowHub.Open(router);
     }
 
@@ -114,7 +113,7 @@ internal sealed class ShopScene : GalleryOverFirstScreen<HomeController>
         {
             case Stage.PurchaseConfirmation:
                 shop.CacheData(shop.HCPacks[0]);
-                view.ShowPurchaseConfirmation(Assets.VantrokEngine.Core.Scripts.Utils.ExtensionsMethods.Translate(ShopPopupController.PurchaseConfirmationKey, shop.m_CacheAmount));
+                view.ShowPurchaseConfirmation(Framework.Core.Utils.ExtensionsMethods.Translate(ShopPopupController.PurchaseConfirmationKey, shop.m_CacheAmount));
                 break;
             case Stage.SCConfirmation:
                 shop.TryPurchaseSC(1);
@@ -132,9 +131,9 @@ internal sealed class ShopScene : GalleryOverFirstScreen<HomeController>
                 shop.OpenHCGate();
                 break;
             case Stage.GateBP:
-                var currencies = m_Router.GameSave.GetGSH<Assets.Scripts.Game.Data.Saves.GlobalGSH>()?.User?.Currency;
+                var currencies = m_Router.GameSave.GetGSH<Game.Data.Saves.Roots.GlobalGSH>()?.User?.Currency;
                 currencies?.SetAmount(CurrencyType.BP, 4);
-                int required = m_Router.Config.GetCH<Assets.Scripts.Game.Data.Configurations.StadiumsCH>()?.GetStadiumConfigByLevel(2)?.BuildingPointsRequired ?? 10;
+                int required = m_Router.Config.GetCH<Game.Data.Configurations.LeagueAndClubs.StadiumsCH>()?.GetStadiumConfigByLevel(2)?.BuildingPointsRequired ?? 10;
                 m_Router.GoTo(new NotEnoughCurrencyController(ShopTriggerSource.NotEnoughBP_Stadium, CurrencyType.BP, required));
                 break;
             case Stage.PurchaseFail:

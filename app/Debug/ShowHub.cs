@@ -1,8 +1,8 @@
-using Assets.Scripts.Game.Data.Saves;
-using Assets.Scripts.Game.MediatorControllers;
-using Assets.Scripts.Game.Screens.Home;
-using Assets.Scripts.Game.Screens.Startup;
-using Assets.VantrokEngine.Core.Scripts.Routing;
+using Framework.Core.Routing;
+using Game.Data.Saves.Roots;
+using Game.Mediators;
+using Game.Screens.Home;
+using Game.Screens.Startup;
 
 namespace PitchTycoon.Debug;
 

@@ -1,8 +1,8 @@
-using Assets.Scripts.Game.MediatorControllers;
-using Assets.Scripts.Game.Screens.Startup;
-using Assets.VantrokEngine.Core.Scripts.Routing;
-using Engine;
+using Engine.Core;
 using Engine.Scene;
+using Framework.Core.Routing;
+using Game.Mediators;
+using Game.Screens.Startup;
 
 namespace PitchTycoon.Debug;
 

@@ -1,15 +1,15 @@
-using Assets.Scripts.Game.Data.Saves;
-using Assets.Scripts.Game.MediatorControllers;
-using Assets.Scripts.Game.Screens.Home;
-using Assets.Scripts.Game.Screens.Offers;
-using Assets.Scripts.Game.Screens.Offerwall;
-using Assets.Scripts.Game.Screens.Startup;
-using Assets.Scripts.Game.Screens.Vip;
-using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
-using Assets.VantrokEngine.Core.Scripts.MVC;
-using Assets.VantrokEngine.Core.Scripts.Routing;
-using Engine;
 using Engine.Backend;
+using Engine.Core;
+using Framework.Core.Data.Currency;
+using Framework.Core.MVC.Bases;
+using Framework.Core.Routing;
+using Game.Data.Saves.Roots;
+using Game.Data.Saves.User;
+using Game.Mediators;
+using Game.Screens.Home;
+using Game.Screens.Offers;
+using Game.Screens.Offerwall;
+using Game.Screens.Vip;
 
 namespace PitchTycoon.Debug;
 
@@ -77,7 +77,7 @@ internal sealed class SpecialOfferScene : GalleryOverFirstScreen<HomeController>
         EnergyScene.SetUpForShow(router);
         var save = router.GameSave.GetGSH<GlobalGSH>()!.User!;
         foreach (var id in ShowOffers) user.RegisterSpecialOffer(id);
-        if (save.GetDiscountInProgress((int)Assets.Scripts.Game.Data.Configurations.DiscountType.Vip) == null)
+        if (save.GetDiscountInProgress((int)Game.Data.Configurations.ShopAndAdverts.DiscountType.Vip) == null)
             save.TriggerNewDiscount(ShowDiscountId, 47L * 3600_000L);
         return ShowHub.Open(router);
     }

@@ -1,16 +1,18 @@
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.Data.Saves;
-using Assets.Scripts.Game.MediatorControllers;
-using Assets.Scripts.Game.Screens.Home;
-using Assets.Scripts.Game.Screens.Players;
-using Assets.Scripts.Game.Screens.Shop;
-using Assets.Scripts.Game.Screens.Startup;
-using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
-using Assets.VantrokEngine.Core.Scripts.MVC;
-using Assets.VantrokEngine.Core.Scripts.Routing;
-using Assets.VantrokEngine.Core.Scripts.Utils;
-using Engine;
 using Engine.Backend;
+using Engine.Core;
+using Framework.Core.Data.Currency;
+using Framework.Core.MVC.Bases;
+using Framework.Core.Routing;
+using Framework.Core.Utils;
+using Game.Data.Configurations.EventsRewardsAlbums;
+using Game.Data.Saves.Events;
+using Game.Data.Saves.Players;
+using Game.Data.Saves.Roots;
+using Game.Mediators;
+using Game.Screens.Home;
+using Game.Screens.Players;
+using Game.Screens.Shop;
+using Game.Screens.Startup;
 
 namespace PitchTycoon.Debug;
 
@@ -99,7 +101,7 @@ internal sealed class SpecialPlayerPurchaseScene : GalleryOverFirstScreen<HomeCo
         var hub = Hub!;
         // Whatever the hub's start opened on its own (an event's popup) makes way for the stage.
         foreach (var other in router.GetLayer(Route.Popups)?.Stack.Select(v => (MainController?)v.MainController).ToList() ?? new List<MainController?>())
-            if (other != null && other is not Assets.Scripts.Game.Screens.Home.PlayerCardTransferController) router.Close(other, true);
+            if (other != null && other is not Game.Screens.Home.PlayerCardTransferController) router.Close(other, true);
         switch (Current)
         {
             case Stage.DealConfirmation:

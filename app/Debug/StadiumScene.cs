@@ -1,13 +1,13 @@
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.Data.Saves;
-using Assets.Scripts.Game.MediatorControllers;
-using Assets.Scripts.Game.Screens.Clubs;
-using Assets.Scripts.Game.Screens.Home;
-using Assets.Scripts.Game.Screens.Startup;
-using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
-using Assets.VantrokEngine.Core.Scripts.Routing;
-using Engine;
 using Engine.Backend;
+using Engine.Core;
+using Framework.Core.Data.Currency;
+using Framework.Core.Routing;
+using Game.Data.Configurations.LeagueAndClubs;
+using Game.Data.Saves.Roots;
+using Game.Mediators;
+using Game.Screens.Clubs;
+using Game.Screens.Home;
+using Game.Screens.Startup;
 
 namespace PitchTycoon.Debug;
 

@@ -1,18 +1,19 @@
 using System.Numerics;
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.Screens.Startup;
-using Assets.VantrokEngine.Addons.Scripts.Services.Ads;
-using Assets.VantrokEngine.Addons.Scripts.UI.Ads;
-using Assets.VantrokEngine.Addons.Scripts.UI.Overlay;
-using Assets.VantrokEngine.Core.Scripts.Assets;
-using Assets.VantrokEngine.Core.Scripts.Data;
-using Assets.VantrokEngine.Core.Scripts.Localization;
-using Assets.VantrokEngine.Core.Scripts.MVC;
-using Assets.VantrokEngine.Core.Scripts.Startup;
-using Engine;
+using Engine.Core;
 using Engine.Scene;
 using Engine.UI;
-using static Assets.VantrokEngine.Addons.Scripts.UI.Ads.AdsStatesButtons;
+using Framework.Core.Assets;
+using Framework.Core.Data.Roots;
+using Framework.Core.Localization;
+using Framework.Core.MVC.Bases;
+using Framework.Core.Startup;
+using Framework.Services.Ads.Sdk;
+using Framework.UI.Ads;
+using Framework.UI.Overlay;
+using Game.Data.Configurations;
+using Game.Data.Configurations.Framework;
+using Game.Screens.Startup;
+using static Framework.UI.Ads.AdsStatesButtons;
 
 namespace PitchTycoon.Debug;
 

@@ -1,10 +1,10 @@
 using System.Diagnostics;
-using Assets.Scripts.Game.Screens.Clubs;
-using Assets.Scripts.Game.Screens.Home;
-using Assets.Scripts.Game.Screens.Startup;
-using Assets.VantrokEngine.Core.Scripts.Routing;
-using Engine;
 using Engine.Backend;
+using Engine.Core;
+using Framework.Core.Routing;
+using Game.Screens.Clubs;
+using Game.Screens.Home;
+using Game.Screens.Startup;
 using PitchTycoon;
 
 namespace Bench.Cases;

@@ -1,9 +1,9 @@
 using System.Diagnostics;
-using Assets.Scripts.Game.Match;
-using Assets.VantrokEngine.Core.Scripts.Routing;
-using Engine;
+using Engine.Core;
 using Engine.RaylibBackend;
 using Engine.Timeline;
+using Framework.Core.Routing;
+using Game.Match;
 using PitchTycoon;
 
 namespace Bench.Cases;
@@ -32,7 +32,7 @@ public sealed class MatchFrameCase : BenchCase
         var folder = Path.Combine(Path.GetTempPath(), "pitch-tycoon-bench-match-frame-" + Guid.NewGuid().ToString("N"));
         try
         {
-            using var seed = Assets.VantrokEngine.Core.Scripts.Utils.SharedRandom.UseSeed(5);
+            using var seed = Framework.Core.Utils.SharedRandom.UseSeed(5);
             using var game = HeadlessGame.Start(folder, new DateTime(2026, 3, 2, 9, 0, 0, DateTimeKind.Utc), seed: 5);
             var opened = MatchCommand.OpenOnPitch(game.Host.App, 5, () => game.Host.Step(1), TextWriter.Null);
             if (opened is not { } o) throw new InvalidOperationException("no match to play");
@@ -115,7 +115,7 @@ public sealed class MatchFrameCase : BenchCase
             report.Figure("window time per frame with the interface", BenchReport.Milliseconds(watch.Elapsed.TotalSeconds / frames));
             MeasureAllocation(app, o.controller, report);
             // The overtime's offer over the feed, as at a close whistle (without its advert loaded: drawn, not played).
-            o.screen.View!.ShowOvertimeOffer(true, 10f, Assets.Scripts.Game.Data.Configurations.MatchFavoriteStatus.Favorable);
+            o.screen.View!.ShowOvertimeOffer(true, 10f, Game.Data.Configurations.LeagueAndClubs.MatchFavoriteStatus.Favorable);
             // The full frame, its interface with it (the feed and the offer on screen), against raw Raylib replaying the same frame; then the 3D part alone.
             WindowedRawComparison.Measure(app, backend, report, WindowWidth, WindowHeight, WindowedRawComparison.Yardstick.WholeFrame, allocation: false,
                 label: "with the interface: ", target: 1.10);

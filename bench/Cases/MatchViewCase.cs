@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
-using Assets.Scripts.Game.MediatorControllers;
-using Assets.VantrokEngine.Core.Scripts.Utils;
+using Framework.Core.Utils;
 using PitchTycoon;
 
 namespace Bench.Cases;

@@ -1,9 +1,9 @@
 using System.Diagnostics;
-using Assets.Scripts.Game.Match;
-using Assets.VantrokEngine.Core.Scripts.Utils;
-using Engine;
+using Engine.Core;
 using Engine.Headless;
 using Engine.Scene;
+using Framework.Core.Utils;
+using Game.Match;
 using PitchTycoon;
 using PitchTycoon.Debug;
 

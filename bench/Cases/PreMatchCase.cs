@@ -1,8 +1,8 @@
-using Assets.Scripts.Game.Match;
-using Assets.VantrokEngine.Core.Scripts.Routing;
-using Engine;
 using Engine.Backend;
+using Engine.Core;
 using Engine.RaylibBackend;
+using Framework.Core.Routing;
+using Game.Match;
 using PitchTycoon;
 
 namespace Bench.Cases;

@@ -1,8 +1,8 @@
 using System.Diagnostics;
-using Assets.VantrokEngine.Core.Scripts.MVC;
-using Assets.VantrokEngine.Core.Scripts.Routing;
-using Engine;
+using Engine.Core;
 using Engine.Headless;
+using Framework.Core.MVC.Bases;
+using Framework.Core.Routing;
 using PitchTycoon;
 
 namespace Bench.Cases;

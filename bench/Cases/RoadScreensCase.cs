@@ -1,11 +1,9 @@
 using System.Globalization;
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.MediatorControllers;
-using Assets.Scripts.Game.Screens.Popups;
-using Assets.VantrokEngine.Core.Scripts.Routing;
-using Assets.VantrokEngine.Core.Scripts.Utils;
-using Engine;
+using Engine.Core;
 using Engine.RaylibBackend;
+using Framework.Core.Routing;
+using Framework.Core.Utils;
+using Game.Mediators;
 using PitchTycoon;
 
 namespace Bench.Cases;

@@ -1,6 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
-using Engine;
+using Engine.Core;
 using Engine.Headless;
 using Engine.Scene;
 using Engine.Timeline;

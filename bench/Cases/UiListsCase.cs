@@ -1,14 +1,16 @@
 using System.Diagnostics;
 using System.Numerics;
-using Assets.VantrokEngine.Addons.Scripts.Components;
-using Assets.VantrokEngine.Addons.Scripts.ViewControllers.ListDisplayer;
-using Assets.VantrokEngine.Core.Scripts.MVC;
-using Assets.VantrokEngine.Core.Scripts.Routing;
-using Assets.VantrokEngine.Core.Scripts.Startup;
-using Engine;
+using Engine.Core;
 using Engine.Headless;
 using Engine.Scene;
 using Engine.UI;
+using Engine.UI.Layout;
+using Engine.UI.Widgets;
+using Framework.Core.MVC.Bases;
+using Framework.Core.Routing;
+using Framework.Core.Startup;
+using Framework.UI.Lists;
+using Framework.UI.Snapping;
 using PitchTycoon;
 using PitchTycoon.Debug.UiAddons;
 

@@ -1,11 +1,12 @@
 using System.Diagnostics;
 using System.Numerics;
-using Engine;
 using Engine.Backend;
+using Engine.Core;
 using Engine.Headless;
 using Engine.RaylibBackend;
 using Engine.Scene;
 using Engine.UI;
+using Engine.UI.Widgets;
 
 namespace Bench.Cases;
 

@@ -1,6 +1,6 @@
 using System.Diagnostics;
-using Engine;
 using Engine.Backend;
+using Engine.Core;
 using Engine.RaylibBackend;
 
 namespace Bench.Cases;

@@ -1,3 +1,4 @@
+using Engine.Core;
 using Raylib_cs;
 using EngineShader = Engine.Rendering.Shader;
 using ShaderPropertyType = Engine.Rendering.ShaderPropertyType;

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Engine.Backend;
+using Engine.Core;
 using Engine.Headless;
 using Raylib_cs;
 

@@ -1,5 +1,6 @@
 using System.Text;
 using Engine.Backend;
+using Engine.Core;
 using Raylib_cs;
 
 namespace Engine.RaylibBackend;

@@ -1,4 +1,5 @@
 using Engine.Backend;
+using Engine.Core;
 using Raylib_cs;
 
 namespace Engine.RaylibBackend;

@@ -1,9 +1,9 @@
-using Assets.VantrokEngine.Core.Scripts.Assets;
-using Assets.VantrokEngine.Core.Scripts.MVC;
-using Assets.VantrokEngine.Core.Scripts.Routing;
-using Assets.VantrokEngine.Core.Scripts.Startup;
+using Framework.Core.Assets;
+using Framework.Core.MVC.Collect;
+using Framework.Core.Routing;
+using Framework.Core.Startup;
 
-namespace Assets.VantrokEngine.Core.Scripts;
+namespace Framework.Core;
 
 /// <summary>What the framework core brings to the game's composition: its own objects.</summary>
 public static class FrameworkCoreLayer

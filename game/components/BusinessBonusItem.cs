@@ -3,9 +3,9 @@ using Engine.Anim;
 using Engine.Assets;
 using Engine.Routines;
 using Engine.Scene;
-using Engine.UI;
+using Engine.UI.Widgets;
 
-namespace Assets.Scripts.Game.Components;
+namespace Game.Components;
 
 /// <summary>One line of a bonus list (an icon and a value); it plays its idle state at the end of the frame in which it was filled.</summary>
 public sealed class BusinessBonusItem : Component

@@ -1,9 +1,9 @@
 using Engine.Anim;
 using Engine.Backend;
 using Engine.Scene;
-using Engine.UI;
+using Engine.UI.Widgets;
 
-namespace Assets.Scripts.Game.Components;
+namespace Game.Components;
 
 /// <summary>A selectable preview of a recoloured club item (logo, jersey) in the club colour editor.</summary>
 public sealed class ClubItemColorSelection : Component

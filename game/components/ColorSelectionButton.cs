@@ -1,8 +1,9 @@
 using Engine.Backend;
 using Engine.Scene;
-using Engine.UI;
+using Engine.UI.Events;
+using Engine.UI.Widgets;
 
-namespace Assets.Scripts.Game.Components;
+namespace Game.Components;
 
 /// <summary>One colour swatch of the club colour editor.</summary>
 public sealed class ColorSelectionButton : Component

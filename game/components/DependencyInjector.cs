@@ -1,7 +1,7 @@
 using System.Reflection;
-using Assets.VantrokEngine.Core.Scripts.Data;
+using Framework.Core.Data.Roots;
 
-namespace Assets.Scripts.Game.Components;
+namespace Game.Components;
 
 /// <summary>Fills every configuration-handler property that <see cref="ICHDependency"/> declares with the handler of the variant in use.</summary>
 public static class DependencyInjector

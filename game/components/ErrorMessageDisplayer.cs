@@ -1,10 +1,10 @@
-using Assets.VantrokEngine.Core.Scripts.Localization;
-using Assets.VantrokEngine.Core.Scripts.Utils;
 using Engine.Anim;
 using Engine.Scene;
-using Engine.UI;
+using Engine.UI.Widgets;
+using Framework.Core.Localization;
+using Framework.Core.Utils;
 
-namespace Assets.Scripts.Game.Components;
+namespace Game.Components;
 
 /// <summary>A screen's transient refusal: a message that appears and fades on the trigger "ShowMessage".</summary>
 public sealed class ErrorMessageDisplayer : Component

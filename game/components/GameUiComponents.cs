@@ -1,8 +1,9 @@
-using Assets.Scripts.Game.Components.Portraits;
-using Assets.Scripts.Game.Components.Tooltips;
-using Assets.VantrokEngine.Core.Scripts.Assets;
+using Framework.Core.Assets;
+using Game.Components.Currency;
+using Game.Components.Portraits;
+using Game.Components.Tooltips;
 
-namespace Assets.Scripts.Game.Components;
+namespace Game.Components;
 
 /// <summary>The shared game widgets and art that are assets of their own: their templates under their asset ids.</summary>
 public static class GameUiComponents

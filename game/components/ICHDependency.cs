@@ -1,6 +1,6 @@
-using Assets.Scripts.Game.Data.Configurations;
+using Game.Data.Configurations.PlayersAndTeams;
 
-namespace Assets.Scripts.Game.Components;
+namespace Game.Components;
 
 /// <summary>An object whose configuration handlers are filled in by type (<see cref="DependencyInjector.InjectCH"/>).</summary>
 public interface ICHDependency

@@ -1,9 +1,9 @@
 using System.Globalization;
 using Engine.Anim;
 using Engine.Scene;
-using Engine.UI;
+using Engine.UI.Widgets;
 
-namespace Assets.Scripts.Game.Components;
+namespace Game.Components;
 
 /// <summary>
 /// The counter bubble on buttons: a number or a short text in the notification or the warning look, or

@@ -1,12 +1,13 @@
-using Assets.Scripts.Game.Data.Saves;
-using Assets.VantrokEngine.Addons.Scripts.UI.Animation;
-using Engine;
 using Engine.Anim;
 using Engine.Backend;
+using Engine.Core;
 using Engine.Scene;
-using Engine.UI;
+using Engine.UI.Widgets;
+using Framework.UI.Animation;
+using Game.Data.Saves.Clubs;
+using Game.Data.Saves.Players;
 
-namespace Assets.Scripts.Game.Components;
+namespace Game.Components;
 
 /// <summary>
 /// A 2D player portrait built from the parts a <see cref="PlayerAppearance"/> names (each an asset "Portrait_" +
@@ -209,5 +210,5 @@ public sealed class PlayerPortraitDisplayer : Component
     }
 
     private static UIRenderedContainer? AsContainer(object? prefab) =>
-        Assets.VantrokEngine.Core.Scripts.Assets.AssetObjects.As<UIRenderedContainer>(prefab);
+        Framework.Core.Assets.AssetObjects.As<UIRenderedContainer>(prefab);
 }

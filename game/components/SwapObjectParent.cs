@@ -1,6 +1,6 @@
 using Engine.Scene;
 
-namespace Assets.Scripts.Game.Components;
+namespace Game.Components;
 
 /// <summary>
 /// Moves a list of objects under other parents and back (a guided walk-through lifts parts of a screen over its

@@ -1,6 +1,6 @@
 using Engine.Scene;
 
-namespace Assets.Scripts.Game.Components;
+namespace Game.Components;
 
 /// <summary>One object of a <see cref="SwapObjectParent"/> and the parent it moves to.</summary>
 public sealed class SwapObjectParentData

@@ -1,10 +1,11 @@
-using Assets.VantrokEngine.Core.Scripts.Assets;
-using Engine;
 using Engine.Backend;
+using Engine.Core;
 using Engine.Scene;
-using Engine.UI;
+using Engine.UI.Layout;
+using Engine.UI.Widgets;
+using Framework.Core.Assets;
 
-namespace Assets.Scripts.Game.Components;
+namespace Game.Components;
 
 /// <summary>
 /// Layered, recolourable art (club logos, jerseys, hair): an ordered list of parts, part i taking colour i of a

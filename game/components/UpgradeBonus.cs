@@ -1,9 +1,9 @@
 using System.Globalization;
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.Data.Saves;
-using Assets.VantrokEngine.Core.Scripts.Utils;
+using Framework.Core.Utils;
+using Game.Data.Configurations.Progression;
+using Game.Data.Saves.Roots;
 
-namespace Assets.Scripts.Game.Components;
+namespace Game.Components;
 
 /// <summary>A user-level upgrade bought at least once, as a bonus line shows it: its step value, picture and text.</summary>
 public readonly record struct UpgradeBonus(float Value, string ImageKey, string Text)

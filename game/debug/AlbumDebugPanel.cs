@@ -1,10 +1,10 @@
 using System.Globalization;
-using Assets.Scripts.Game.MediatorControllers;
-using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
-using Assets.VantrokEngine.Core.Scripts.MVC;
 using Engine.Gui;
+using Framework.Core.Data.Currency;
+using Framework.Core.MVC.Debug;
+using Game.Mediators;
 
-namespace Assets.Scripts.Game.Debug;
+namespace Game.Debug;
 
 /// <summary>
 /// The album panel of the debug display (test devices): the collection reset, filled or trimmed by tier, album or
@@ -226,10 +226,10 @@ public sealed class AlbumDebugPanel
 
     public void SetJokerTokens(int amount) => m_Albums.m_GlobalGsh?.User?.Currency?.SetAmount(CurrencyType.JT, amount);
 
-    private List<int> AllCards(Func<Data.Configurations.AlbumCardsSubCH, bool> keep)
+    private List<int> AllCards(Func<Game.Data.Configurations.EventsRewardsAlbums.AlbumCardsSubCH, bool> keep)
     {
         var ids = new List<int>();
-        foreach (var card in m_Albums.m_AlbumsCh?.m_CardHandlers ?? new List<Data.Configurations.AlbumCardsSubCH>())
+        foreach (var card in m_Albums.m_AlbumsCh?.m_CardHandlers ?? new List<Game.Data.Configurations.EventsRewardsAlbums.AlbumCardsSubCH>())
             if (keep(card)) ids.Add(card.CardID);
         return ids;
     }

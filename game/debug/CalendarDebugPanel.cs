@@ -1,10 +1,10 @@
 using System.Globalization;
-using Assets.Scripts.Game.MediatorControllers;
-using Assets.Scripts.Game.Screens.Events.Calendar;
-using Assets.VantrokEngine.Core.Scripts.MVC;
 using Engine.Gui;
+using Framework.Core.MVC.Debug;
+using Game.Mediators;
+using Game.Screens.Events.Calendar;
 
-namespace Assets.Scripts.Game.Debug;
+namespace Game.Debug;
 
 /// <summary>
 /// The daily calendar's panel of the reward debug display (test devices): open the popup as the app launch or the

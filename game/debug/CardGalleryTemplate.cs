@@ -1,9 +1,9 @@
 using System.Numerics;
-using Assets.Scripts.Game.Screens.Players;
-using Assets.VantrokEngine.Core.Scripts.Startup;
 using Engine.Scene;
+using Framework.Core.Startup;
+using Game.Screens.Players;
 
-namespace Assets.Scripts.Game.Debug;
+namespace Game.Debug;
 
 /// <summary>"Debug_CardGallery": eleven cards in rows of four above three match cards, on the pitch green.</summary>
 public static class CardGalleryTemplate

@@ -1,9 +1,9 @@
-using Assets.Scripts.Game.Screens.Players;
-using Assets.VantrokEngine.Core.Scripts.MVC;
 using Engine.Scene;
-using Engine.UI;
+using Engine.UI.Widgets;
+using Framework.Core.MVC.Bases;
+using Game.Screens.Players;
 
-namespace Assets.Scripts.Game.Debug;
+namespace Game.Debug;
 
 /// <summary>The card gallery: a grid for the squad's cards and three match card slots.</summary>
 public sealed class CardGalleryView : MainView

@@ -1,14 +1,14 @@
 using System.Globalization;
 using System.Numerics;
-using Assets.Scripts.Game.Data.Rewards;
-using Assets.Scripts.Game.MediatorControllers;
-using Assets.Scripts.Game.Screens.Rewards;
-using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
-using Assets.VantrokEngine.Core.Scripts.MVC;
-using Engine;
+using Engine.Core;
 using Engine.Gui;
+using Framework.Core.Data.Currency;
+using Framework.Core.MVC.Debug;
+using Game.Data.Rewards;
+using Game.Mediators;
+using Game.Screens.Rewards;
 
-namespace Assets.Scripts.Game.Debug;
+namespace Game.Debug;
 
 /// <summary>
 /// The chest panel of the debug display (test devices): every chest row can be previewed, drawn into the log, or

@@ -1,13 +1,13 @@
 using System.Numerics;
-using Assets.Scripts.Game.Data.Saves;
-using Assets.Scripts.Game.Screens.Players;
-using Assets.VantrokEngine.Core.Scripts.MVC;
-using Assets.VantrokEngine.Core.Scripts.Routing;
-using Assets.VantrokEngine.Core.Scripts.Startup;
-using Assets.VantrokEngine.Core.Scripts.Utils;
 using Engine.Scene;
+using Framework.Core.MVC.Bases;
+using Framework.Core.Routing;
+using Framework.Core.Utils;
+using Game.Data.Saves.Clubs;
+using Game.Data.Saves.Players;
+using Game.Screens.Players;
 
-namespace Assets.Scripts.Game.Debug;
+namespace Game.Debug;
 
 /// <summary>
 /// A debug screen of home cards: one per player of a squad, in rows of four on the pitch green, each with a pot

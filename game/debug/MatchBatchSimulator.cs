@@ -1,10 +1,10 @@
 using System.Collections;
-using Assets.Scripts.Game.Match;
-using Assets.Scripts.Game.MediatorControllers;
-using Engine;
-using static Assets.Scripts.Game.Match.MatchController;
+using Engine.Core;
+using Game.Match;
+using Game.Mediators;
+using static Game.Match.MatchController;
 
-namespace Assets.Scripts.Game.Debug;
+namespace Game.Debug;
 
 /// <summary>
 /// A batch of headless matches for balancing work: the open match played N times in a row without display through
@@ -44,7 +44,7 @@ public sealed class MatchBatchSimulator
 
     public bool IsDone { get; private set; }
 
-    private static Running State => Assets.VantrokEngine.Core.Scripts.Utils.AppScoped.Of<Running>();
+    private static Running State => Framework.Core.Utils.AppScoped.Of<Running>();
 
     /// <summary>True while some batch of the running app has started and not ended (nor been stopped).</summary>
     public static bool IsAnyRunning => State.Batch is { IsAlive: true };
@@ -118,7 +118,7 @@ public sealed class MatchBatchSimulator
     }
 
     /// <summary>Starts the batch on the router's routine host.</summary>
-    public Engine.Routines.RoutineHandle Start(Assets.VantrokEngine.Core.Scripts.MVC.ICorouter corouter, int nbMatchesToSimulate) =>
+    public Engine.Routines.RoutineHandle Start(Framework.Core.MVC.Bases.ICorouter corouter, int nbMatchesToSimulate) =>
         m_Handle = corouter.StartRoutine(TryMatches(nbMatchesToSimulate));
 
     // The matches up to the next pause: after match 0, then after every 500th.

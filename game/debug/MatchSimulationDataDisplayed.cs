@@ -1,4 +1,4 @@
-namespace Assets.Scripts.Game.Debug;
+namespace Game.Debug;
 
 /// <summary>The sections of a batch's overview, each switched on or off in the match rules' debug state.</summary>
 public enum MatchSimulationDataDisplayed

@@ -1,11 +1,12 @@
 using System.Globalization;
 using System.Text;
 using System.Text.RegularExpressions;
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.Data.Saves;
-using static Assets.Scripts.Game.Match.MatchController;
+using Game.Data.Configurations.PlayersAndTeams;
+using Game.Data.Saves.Clubs;
+using Game.Data.Saves.Players;
+using static Game.Match.MatchController;
 
-namespace Assets.Scripts.Game.Debug;
+namespace Game.Debug;
 
 /// <summary>
 /// The report of a batch of headless matches, as log entries in order: one row per match, the final scores with
@@ -182,7 +183,7 @@ public sealed class MatchSimulationReport
         var positions = SumMaps(m_Results.Select(r => r.BestPlayers));
         foreach (var player in UserClub?.m_AvailablePlayers ?? new List<PlayerSubGSH>())
         {
-            string tag = Assets.VantrokEngine.Core.Scripts.Utils.ExtensionsMethods.Translate(player.ConfigPosition?.Tag ?? string.Empty);
+            string tag = Framework.Core.Utils.ExtensionsMethods.Translate(player.ConfigPosition?.Tag ?? string.Empty);
             if (!positions.Any(p => p.key == tag)) positions.Add((tag, 0));
         }
         float total = positions.Sum(p => p.count);

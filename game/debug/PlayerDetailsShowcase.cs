@@ -1,9 +1,12 @@
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.Data.Saves;
-using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
-using Assets.VantrokEngine.Core.Scripts.Routing;
+using Framework.Core.Data.Currency;
+using Framework.Core.Routing;
+using Game.Data.Configurations.PlayersAndTeams;
+using Game.Data.Saves.Clubs;
+using Game.Data.Saves.Players;
+using Game.Data.Saves.Roots;
+using Game.Data.Saves.User;
 
-namespace Assets.Scripts.Game.Debug;
+namespace Game.Debug;
 
 /// <summary>
 /// The squad the player-details scene shows: the card gallery's eleven players, the first tutorial objectives
@@ -45,7 +48,7 @@ public static class PlayerDetailsShowcase
 
         // Enough for the first skills' next ten levels, not for the last ones'.
         var currencies = save.User?.Currency;
-        var players = router.Mediators?.GetMC<MediatorControllers.PlayerManagementMC>();
+        var players = router.Mediators?.GetMC<Game.Mediators.PlayerManagementMC>();
         if (currencies != null && players != null)
         {
             currencies.SetAmount(CurrencyType.SC, 1e18);

@@ -1,9 +1,9 @@
-using Assets.Scripts.Game.Data.Rewards;
-using Assets.Scripts.Game.Screens.Rewards;
-using Assets.VantrokEngine.Core.Scripts.MVC;
-using Assets.VantrokEngine.Core.Scripts.Routing;
+using Framework.Core.MVC.Bases;
+using Framework.Core.Routing;
+using Game.Data.Rewards;
+using Game.Screens.Rewards;
 
-namespace Assets.Scripts.Game.Debug;
+namespace Game.Debug;
 
 /// <summary>A debug screen of reward tiles: one tile per reward given, in a row.</summary>
 public sealed class RewardTilesController : InstantViewController<RewardTilesView>

@@ -1,10 +1,11 @@
 using System.Numerics;
-using Assets.Scripts.Game.Screens.Rewards;
-using Assets.VantrokEngine.Core.Scripts.Startup;
 using Engine.Scene;
 using Engine.UI;
+using Engine.UI.Layout;
+using Framework.Core.Startup;
+using Game.Screens.Rewards;
 
-namespace Assets.Scripts.Game.Debug;
+namespace Game.Debug;
 
 /// <summary>"Debug_RewardTiles": the night-blue background, a title band and a row of reward tiles in the middle.</summary>
 public static class RewardTilesTemplate

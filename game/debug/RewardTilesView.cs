@@ -1,8 +1,8 @@
-using Assets.VantrokEngine.Core.Scripts.MVC;
 using Engine.Scene;
-using Engine.UI;
+using Engine.UI.Widgets;
+using Framework.Core.MVC.Bases;
 
-namespace Assets.Scripts.Game.Debug;
+namespace Game.Debug;
 
 /// <summary>The reward tiles showcase: a title and one row of tiles.</summary>
 public sealed class RewardTilesView : MainView

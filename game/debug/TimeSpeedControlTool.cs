@@ -1,8 +1,8 @@
 using System.Globalization;
 using Engine.Scene;
-using Engine.UI;
+using Engine.UI.Widgets;
 
-namespace Assets.Scripts.Game.Debug;
+namespace Game.Debug;
 
 /// <summary>
 /// INTERIM: the test devices' speed widget of the match screen. It keeps the asked speed factor and shows it as

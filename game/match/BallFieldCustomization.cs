@@ -1,10 +1,10 @@
 using System.Numerics;
-using Engine;
 using Engine.Backend;
+using Engine.Core;
 using Engine.Rendering;
 using Engine.Scene;
 
-namespace Assets.Scripts.Game.Match;
+namespace Game.Match;
 
 /// <summary>The match ball: shown or hidden with the figures' fade, and its shot trail in the colours of the shot.</summary>
 public class BallFieldCustomization : Component

@@ -1,8 +1,8 @@
 using Engine.Scene;
 using Engine.Timeline;
-using Engine.UI;
+using Engine.UI.Events;
 
-namespace Assets.Scripts.Game.Match;
+namespace Game.Match;
 
 /// <summary>
 /// The relay between a situation's timeline and the match flow: the timeline calls one operation per moment,

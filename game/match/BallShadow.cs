@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine.Scene;
 
-namespace Assets.Scripts.Game.Match;
+namespace Game.Match;
 
 /// <summary>The ball's shadow: hidden until a shot shows it, and kept flat on the pitch however the ball spins.</summary>
 public class BallShadow : Component

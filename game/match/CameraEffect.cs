@@ -1,11 +1,11 @@
 using System.Numerics;
-using Assets.VantrokEngine.Core.Scripts.Utils;
-using Engine;
+using Engine.Core;
 using Engine.Rendering;
 using Engine.Scene;
 using Engine.UI;
+using Framework.Core.Utils;
 
-namespace Assets.Scripts.Game.Match;
+namespace Game.Match;
 
 /// <summary>The field camera's own effects: the blur pass (through its material's "_EffectAmount") and the shake.</summary>
 public class CameraEffect : Component

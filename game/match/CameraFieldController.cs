@@ -1,12 +1,12 @@
 using System.Collections;
 using System.Numerics;
-using Engine;
+using Engine.Core;
 using Engine.Maths;
 using Engine.Routines;
 using Engine.Scene;
 using Engine.UI;
 
-namespace Assets.Scripts.Game.Match;
+namespace Game.Match;
 
 /// <summary>
 /// The rig that films the pitch. The match flow names a preset; the rig glides to its position and field of

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Assets.Scripts.Game.Match;
+namespace Game.Match;
 
 /// <summary>One named set-up of the field camera: where it goes, how fast, what it looks at, and the scales it gives the figures and the ball.</summary>
 public sealed class CameraPreset

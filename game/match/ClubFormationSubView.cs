@@ -1,11 +1,13 @@
 using System.Globalization;
-using Assets.Scripts.Game.Components;
-using Assets.Scripts.Game.Data.Saves;
-using Assets.VantrokEngine.Core.Scripts.MVC;
 using Engine.Scene;
 using Engine.UI;
+using Engine.UI.Widgets;
+using Framework.Core.MVC.Bases;
+using Game.Components;
+using Game.Data.Saves;
+using Game.Data.Saves.Clubs;
 
-namespace Assets.Scripts.Game.Match;
+namespace Game.Match;
 
 /// <summary>One club's line-up block: logo, name, formation name, rating, and the pitch the player profiles stand on.</summary>
 public sealed class ClubFormationSubView : SubView

@@ -1,13 +1,14 @@
 using System.Numerics;
-using Assets.Scripts.Game.Components;
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.Screens.Home;
-using Assets.VantrokEngine.Core.Scripts.Assets;
-using Assets.VantrokEngine.Core.Scripts.Startup;
 using Engine.Scene;
 using Engine.UI;
+using Engine.UI.Layout;
+using Framework.Core.Assets;
+using Framework.Core.Startup;
+using Game.Components;
+using Game.Data.Configurations.PlayersAndTeams;
+using Game.Screens.Home;
 
-namespace Assets.Scripts.Game.Match;
+namespace Game.Match;
 
 /// <summary>
 /// "ClubFormationSubView": the club's header (logo disc, name, formation, rating) over a small pitch whose

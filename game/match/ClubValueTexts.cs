@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Assets.Scripts.Game.Match;
+namespace Game.Match;
 
 /// <summary>
 /// The texts of the team values a match shows, each made once and kept: a bonus item ends mid-play, and the values

@@ -1,4 +1,4 @@
-namespace Assets.Scripts.Game.Match;
+namespace Game.Match;
 
 /// <summary>What an in-match consumable slot shows; the value is the slot animation's "State" integer.</summary>
 public enum CmTriggerSlotState

@@ -1,12 +1,13 @@
 using System.Numerics;
-using Assets.Scripts.Game.Components.Look;
 using Engine.Anim;
 using Engine.Backend;
 using Engine.Maths;
 using Engine.Scene;
 using Engine.UI;
+using Engine.UI.Widgets;
+using Game.Components.Look;
 
-namespace Assets.Scripts.Game.Match;
+namespace Game.Match;
 
 /// <summary>
 /// "CmSelectionSlot": a round-cornered button in the slot's state colour (green to use, gold to buy with its

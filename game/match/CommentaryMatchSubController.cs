@@ -1,9 +1,8 @@
 using System.Collections;
-using Assets.Scripts.Game.Data.Saves;
-using Assets.VantrokEngine.Core.Scripts.MVC;
-using Assets.VantrokEngine.Core.Scripts.Utils;
+using Framework.Core.MVC.Bases;
+using Game.Data.Saves.Clubs;
 
-namespace Assets.Scripts.Game.Match;
+namespace Game.Match;
 
 /// <summary>
 /// One line of the live commentary feed: its minute, text, the club in possession and a goal highlight. A line

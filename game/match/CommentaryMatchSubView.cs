@@ -1,12 +1,12 @@
 using System.Globalization;
 using System.Numerics;
-using Assets.Scripts.Game.Components;
-using Assets.Scripts.Game.Data.Saves;
-using Assets.VantrokEngine.Core.Scripts.MVC;
 using Engine.Backend;
-using Engine.UI;
+using Engine.UI.Widgets;
+using Framework.Core.MVC.Bases;
+using Game.Components;
+using Game.Data.Saves.Clubs;
 
-namespace Assets.Scripts.Game.Match;
+namespace Game.Match;
 
 /// <summary>
 /// A commentary line as drawn: the minute, the text, the logo of the club in possession in its colours, on a
@@ -34,7 +34,7 @@ public sealed class CommentaryMatchSubView : SubView
 
     public void Show(float time, string text, ClubSubGSH? club)
     {
-        if (string.IsNullOrEmpty(text)) Engine.Log.Error(string.Format(CultureInfo.InvariantCulture, "Error : Tries to display empty commentary at {0}' ", time));
+        if (string.IsNullOrEmpty(text)) Engine.Core.Log.Error(string.Format(CultureInfo.InvariantCulture, "Error : Tries to display empty commentary at {0}' ", time));
         int minute = (int)MathF.Round(time, MidpointRounding.AwayFromZero);
         if (m_timerText != null) m_timerText.Text = minute >= 0 && minute < s_Minutes.Length ? s_Minutes[minute] : string.Format(CultureInfo.InvariantCulture, "{0:00}", time);
         if (m_commentaryText != null) m_commentaryText.Text = text;

@@ -1,10 +1,11 @@
 using System.Numerics;
-using Assets.Scripts.Game.Components;
 using Engine.Backend;
 using Engine.Scene;
 using Engine.UI;
+using Engine.UI.Layout;
+using Game.Components;
 
-namespace Assets.Scripts.Game.Match;
+namespace Game.Match;
 
 /// <summary>
 /// "CommentaryMatch": one line of the live commentary, as wide as the footer's commentary list: the minute in

@@ -1,10 +1,11 @@
-using Assets.Scripts.Game.Components.Look;
-using Assets.Scripts.Game.Components.Tooltips;
-using Assets.VantrokEngine.Core.Scripts.Assets;
-using Assets.VantrokEngine.Core.Scripts.MVC;
-using Engine.UI;
+using Engine.UI.Events;
+using Engine.UI.Widgets;
+using Framework.Core.Assets;
+using Framework.Core.MVC.Bases;
+using Game.Components.Look;
+using Game.Components.Tooltips;
 
-namespace Assets.Scripts.Game.Match;
+namespace Game.Match;
 
 /// <summary>The match consumables popup: the instruction line, the three slots, the catalogue's cards, the tooltip button, and the close and background buttons.</summary>
 public sealed class ConsumableMatchSelectionView : AnimatedInOutView

@@ -4,7 +4,7 @@ using Engine.Scene;
 using Engine.UI;
 using Camera = Engine.UI.Camera;
 
-namespace Assets.Scripts.Game.Match;
+namespace Game.Match;
 
 /// <summary>
 /// The field camera rig ("FieldCameraRig"): the rig with its presets, the overlay camera with the blur

@@ -1,6 +1,6 @@
-using Assets.Scripts.Game.Data.Configurations;
+using Game.Data.Configurations.PlayersAndTeams;
 
-namespace Assets.Scripts.Game.Match;
+namespace Game.Match;
 
 /// <summary>The player who plays a skill in a slot of the next pitch animation, with that skill (a midfield or an occasion one).</summary>
 public class FieldPlayerSlotOverride

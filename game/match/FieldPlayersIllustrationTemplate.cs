@@ -1,9 +1,9 @@
 using System.Numerics;
 using Engine.Scene;
 using Engine.Timeline;
-using static Assets.Scripts.Game.Match.FieldPlayersIllustration;
+using static Game.Match.FieldPlayersIllustration;
 
-namespace Assets.Scripts.Game.Match;
+namespace Game.Match;
 
 /// <summary>
 /// The illustration ("FieldPlayersIllustration"): a squad of figures, "Figure0" to "Figure10", the catalogues

@@ -1,11 +1,12 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
-using Assets.Scripts.Game.Data.Configurations;
-using Engine;
 using Engine.Assets;
+using Engine.Core;
 using Engine.Timeline;
+using Game.Data.Configurations;
+using Game.Data.Configurations.Match;
 
-namespace Assets.Scripts.Game.Match;
+namespace Game.Match;
 
 /// <summary>
 /// The authored situation lists of the field-players set ("Match/FieldPlayers.json"): each entry names its

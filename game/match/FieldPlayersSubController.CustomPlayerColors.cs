@@ -1,7 +1,7 @@
-using Engine;
 using Engine.Backend;
+using Engine.Core;
 
-namespace Assets.Scripts.Game.Match;
+namespace Game.Match;
 
 // The dress colours of one figure, shared with the small illustrations.
 public partial class FieldPlayersSubController

@@ -1,8 +1,10 @@
-using Assets.Scripts.Game.Data.Saves;
-using Engine;
 using Engine.Backend;
+using Engine.Core;
+using Game.Data.Saves;
+using Game.Data.Saves.Clubs;
+using Game.Data.Saves.Players;
 
-namespace Assets.Scripts.Game.Match;
+namespace Game.Match;
 
 // Dressing the set's figures for the match players standing in their slots.
 public partial class FieldPlayersSubController

@@ -1,7 +1,7 @@
-using Assets.Scripts.Game.Data.Configurations;
 using Engine.Backend;
+using Game.Data.Configurations.PlayersAndTeams;
 
-namespace Assets.Scripts.Game.Match;
+namespace Game.Match;
 
 // What the match flow shows over the set's figures during an occasion: slot 1 is the shooter, slot 0 the keeper.
 public partial class FieldPlayersSubController

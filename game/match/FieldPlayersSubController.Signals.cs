@@ -1,4 +1,4 @@
-namespace Assets.Scripts.Game.Match;
+namespace Game.Match;
 
 // The timelines' signals, relayed from the view's events to the set's own: the match flow subscribes to
 // these when it creates the set, so no signal is lost while the view is still loading.

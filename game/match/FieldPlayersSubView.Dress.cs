@@ -1,10 +1,10 @@
-using Engine;
 using Engine.Assets;
 using Engine.Backend;
+using Engine.Core;
 using Engine.Rendering;
-using static Assets.Scripts.Game.Match.FieldPlayersIllustration;
+using static Game.Match.FieldPlayersIllustration;
 
-namespace Assets.Scripts.Game.Match;
+namespace Game.Match;
 
 // The dress catalogues of the set and how one figure is dressed from them.
 public partial class FieldPlayersSubView

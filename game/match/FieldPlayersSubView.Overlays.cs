@@ -1,11 +1,10 @@
 using System.Globalization;
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.VantrokEngine.Addons.Scripts.ViewControllers.Sounds;
-using Engine;
 using Engine.Assets;
 using Engine.Backend;
+using Framework.UI.Sounds;
+using Game.Data.Configurations.ServicesAndSounds;
 
-namespace Assets.Scripts.Game.Match;
+namespace Game.Match;
 
 // The labels over the set's figures: the shooter's name, chance and comment (slot 1), the keeper's (slot 0)
 // comment, the skill badges of an occasion and the midfield skill pop-ups.

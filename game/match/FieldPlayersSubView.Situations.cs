@@ -1,7 +1,7 @@
-using Assets.Scripts.Game.Data.Configurations;
 using Engine.Timeline;
+using Game.Data.Configurations.Match;
 
-namespace Assets.Scripts.Game.Match;
+namespace Game.Match;
 
 // The authored situations a set can play, and what starting one tells the match flow.
 public partial class FieldPlayersSubView

@@ -1,13 +1,12 @@
 using System.Collections;
 using System.Numerics;
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.VantrokEngine.Core.Scripts.MVC;
-using Engine;
+using Engine.Core;
 using Engine.Maths;
 using Engine.Scene;
 using Engine.Timeline;
+using Framework.Core.MVC.Bases;
 
-namespace Assets.Scripts.Game.Match;
+namespace Game.Match;
 
 /// <summary>
 /// "FieldPlayersSubView": 22 figures and the ball acting out one moment of the match. Each moment is a

@@ -2,7 +2,7 @@ using System.Numerics;
 using Engine.Scene;
 using Engine.Timeline;
 
-namespace Assets.Scripts.Game.Match;
+namespace Game.Match;
 
 /// <summary>
 /// The field-players set ("FieldPlayersSubView"): "Content" (placed on the active zone) holding "Players"

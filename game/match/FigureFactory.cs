@@ -3,7 +3,7 @@ using Engine.Backend;
 using Engine.Rendering;
 using Engine.Scene;
 
-namespace Assets.Scripts.Game.Match;
+namespace Game.Match;
 
 /// <summary>The dress of one figure: jersey base and its two layers, shorts, socks, skin and hair.</summary>
 public readonly record struct FigureDress(Rgba Jersey, Rgba Layer1, Rgba Layer2, Rgba Shorts, Rgba Socks, Rgba Skin, Rgba Hair);

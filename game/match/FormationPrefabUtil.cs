@@ -1,8 +1,8 @@
-using Assets.Scripts.Game.Data.Configurations;
 using Engine.Scene;
 using Engine.UI;
+using Game.Data.Configurations.PlayersAndTeams;
 
-namespace Assets.Scripts.Game.Match;
+namespace Game.Match;
 
 /// <summary>
 /// The layout component of a formation's layout object: the children of <see cref="m_PlayersLocations"/>

@@ -1,7 +1,7 @@
 using Engine.Scene;
-using Engine.UI;
+using Engine.UI.Widgets;
 
-namespace Assets.Scripts.Game.Match;
+namespace Game.Match;
 
 /// <summary>One line of a side's scorer list: the scorer's name and the minute.</summary>
 public class GoalAttribution : Component

@@ -3,7 +3,7 @@ using Engine.Scene;
 using Engine.UI;
 using Camera = Engine.UI.Camera;
 
-namespace Assets.Scripts.Utils.Components;
+namespace Game.Match;
 
 /// <summary>
 /// A dark overlay of four panels that leaves one rectangular hole around a followed object or a screen

@@ -1,12 +1,15 @@
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.Data.Saves;
-using Assets.Scripts.Game.MediatorControllers;
-using Assets.Scripts.Game.Screens.Players;
-using Assets.VantrokEngine.Core.Scripts.MVC;
 using Engine.Backend;
 using Engine.Scene;
+using Framework.Core.MVC.Bases;
+using Game.Data.Configurations.LeagueAndClubs;
+using Game.Data.Configurations.PlayersAndTeams;
+using Game.Data.Configurations.ShopAndAdverts;
+using Game.Data.Saves.Clubs;
+using Game.Data.Saves.Players;
+using Game.Mediators;
+using Game.Screens.Players;
 
-namespace Assets.Scripts.Game.Match;
+namespace Game.Match;
 
 /// <summary>
 /// What the live match asks of its screen: the authored timings, the score line, the clock, the zone display,
@@ -114,7 +117,7 @@ public interface IMatchView
     /// <summary>The figures that stand for the result at the final whistle (none in a view without a pitch).</summary>
     FieldPlayersIllustration? PlayersIllustration => null;
     /// <summary>The button that leaves the final whistle for the post-match screen, shown or hidden by the flow.</summary>
-    Engine.UI.UIEvent? PostMatchButtonEvent => null;
+    Engine.UI.Events.UIEvent? PostMatchButtonEvent => null;
     void ShowPostMatchButton(bool shown) { }
     /// <summary>On at the final whistle (the view's end-of-match state), off when play resumes.</summary>
     bool IsMatchEnded { set { } }
@@ -127,7 +130,7 @@ public interface IMatchView
     /// <summary>A new line of the feed, loaded into the footer's commentary list.</summary>
     void LoadCommentaryEntry(CommentaryMatchSubController entry) { }
     /// <summary>The key action's commentary box: the text, the minute, the club in possession's logo.</summary>
-    void ShowKACommentary(string text, float time, Assets.Scripts.Game.Data.Saves.ClubSubGSH? club) { }
+    void ShowKACommentary(string text, float time, Game.Data.Saves.Clubs.ClubSubGSH? club) { }
 
     // ---- The second chance at the final whistle (a view without the offers offers nothing to take)
 
@@ -139,12 +142,12 @@ public interface IMatchView
     /// <summary>The overtime's transition.</summary>
     void StartOvertime() { }
     /// <summary>The overtime offer's "next" (no, thanks) and the rematch offer's attempt buttons.</summary>
-    Engine.UI.UIEvent? OvertimeNextEvent => null;
-    Engine.UI.UIEvent? RematchAttemptEvent => null;
+    Engine.UI.Events.UIEvent? OvertimeNextEvent => null;
+    Engine.UI.Events.UIEvent? RematchAttemptEvent => null;
     /// <summary>The offers' advert buttons and the screen that loads them; without them an offer's advert cannot be watched.</summary>
     NestController? OffersLoader => null;
-    Assets.VantrokEngine.Addons.Scripts.UI.Ads.RvAdsSubView? OvertimeAdView => null;
-    Assets.VantrokEngine.Addons.Scripts.UI.Ads.RvAdsSubView? RematchAdView => null;
+    Framework.UI.Ads.RvAdsSubView? OvertimeAdView => null;
+    Framework.UI.Ads.RvAdsSubView? RematchAdView => null;
     /// <summary>Play resumes after the whistle: the goal lines go (a rematch), the consumable slots can be used again.</summary>
     void ClearGoalLines() { }
     void MakeConsumableSlotsUsable() { }

@@ -1,5 +1,5 @@
 
-namespace Assets.Scripts.Game.Match;
+namespace Game.Match;
 
 /// <summary>
 /// What a team-value bonus badge reads of the running bonus it shows and the events it follows: the match

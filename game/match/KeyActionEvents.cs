@@ -1,6 +1,6 @@
 using Engine.Scene;
 
-namespace Assets.Scripts.Game.Match;
+namespace Game.Match;
 
 /// <summary>The key-action card animation's relay: its last frame ends the decision.</summary>
 public class KeyActionEvents : Component

@@ -1,4 +1,4 @@
-namespace Assets.Scripts.Game.Match;
+namespace Game.Match;
 
 /// <summary>The balancing mode and the special players' extra selection weights.</summary>
 public enum MatchBalancingMiscType

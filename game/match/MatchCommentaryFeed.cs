@@ -1,14 +1,14 @@
 using System.Collections;
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.Data.Saves;
-using Assets.Scripts.Game.MediatorControllers;
-using Assets.VantrokEngine.Core.Scripts.MVC;
-using Assets.VantrokEngine.Core.Scripts.Utils;
-using Engine;
+using Engine.Core;
 using Engine.Routines;
-using static Assets.Scripts.Game.Match.MatchController;
+using Framework.Core.MVC.Bases;
+using Framework.Core.Utils;
+using Game.Data.Configurations.Match;
+using Game.Data.Saves.Clubs;
+using Game.Mediators;
+using static Game.Match.MatchController;
 
-namespace Assets.Scripts.Game.Match;
+namespace Game.Match;
 
 /// <summary>
 /// The live commentary of a match: when a line is written (its kind's chance and cooldown), which text the moment

@@ -1,9 +1,9 @@
-using Assets.VantrokEngine.Core.Scripts.Assets;
-using Assets.VantrokEngine.Core.Scripts.MVC;
 using Engine.Anim;
 using Engine.UI;
+using Framework.Core.Assets;
+using Framework.Core.MVC.Bases;
 
-namespace Assets.Scripts.Game.Match;
+namespace Game.Match;
 
 /// <summary>
 /// The row of in-match consumable slots; "Displayed" on its animation fades it in or out, and a hidden row takes no

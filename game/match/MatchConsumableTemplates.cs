@@ -3,7 +3,7 @@ using Engine.Anim;
 using Engine.Scene;
 using Engine.UI;
 
-namespace Assets.Scripts.Game.Match;
+namespace Game.Match;
 
 /// <summary>"MatchConsumableOverlay": the row of the three consumable slots, faded in and out by "Displayed".</summary>
 public static class MatchConsumableTemplates

@@ -1,9 +1,11 @@
 using System.Collections;
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.MediatorControllers;
 using Engine.Routines;
+using Game.Data.Configurations.PlayersAndTeams;
+using Game.Data.Configurations.Progression;
+using Game.Data.Configurations.ShopAndAdverts;
+using Game.Mediators;
 
-namespace Assets.Scripts.Game.Match;
+namespace Game.Match;
 
 // The sides' running bonus items: creating and registering them, their hooks (timer, occasion start and end,
 // match end), the bonus sums and the multipliers the duel and the shot draws take, and their view and sounds.

@@ -1,7 +1,7 @@
 using System.Collections;
 using Engine.Routines;
 
-namespace Assets.Scripts.Game.Match;
+namespace Game.Match;
 
 // The camera directives of the flow, and the slow motion of a shot.
 public partial class MatchController

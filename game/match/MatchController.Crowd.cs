@@ -1,8 +1,7 @@
 using System.Collections;
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.Data.Saves;
+using Game.Data.Saves.Players;
 
-namespace Assets.Scripts.Game.Match;
+namespace Game.Match;
 
 // The stands of the home stadium, filled once per match screen.
 public partial class MatchController

@@ -1,11 +1,13 @@
 using System.Collections;
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.Data.Saves;
-using Assets.Scripts.Game.MediatorControllers;
-using Assets.VantrokEngine.Core.Scripts.Utils;
 using Engine.Routines;
+using Framework.Core.Utils;
+using Game.Data.Configurations.Progression;
+using Game.Data.Configurations.ServicesAndSounds;
+using Game.Data.Saves.Clubs;
+using Game.Data.Saves.Players;
+using Game.Mediators;
 
-namespace Assets.Scripts.Game.Match;
+namespace Game.Match;
 
 // The final whistle: the results record with the best players, the facts, the hand-over to the post-match screen.
 public partial class MatchController

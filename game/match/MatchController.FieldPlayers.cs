@@ -1,8 +1,7 @@
 using System.Collections;
-using Assets.VantrokEngine.Core.Scripts.Utils;
-using Engine;
+using Framework.Core.Utils;
 
-namespace Assets.Scripts.Game.Match;
+namespace Game.Match;
 
 // The field-player sets of the pitch: two made when the match starts, a free one reused for each moment,
 // a further one only when every set is still busy; and the handlers of their animation signals.
@@ -178,7 +177,7 @@ public partial class MatchController
     public void TriggerSkillDisplayZone(int zone)
     {
         if (!m_MatchPlayerSkillDatas.m_GoalLongKickOverrideNextLMidfield) return;
-        if (m_GoalSlotOverrides.Count == 0 || m_GoalSlotOverrides[0].gsoSkill?.Effect != Data.Configurations.PlayerSkillEffect.MatchGsoLongKick) return;
+        if (m_GoalSlotOverrides.Count == 0 || m_GoalSlotOverrides[0].gsoSkill?.Effect != Game.Data.Configurations.PlayersAndTeams.PlayerSkillEffect.MatchGsoLongKick) return;
         View.SimulateZoneDisplay(m_Possession == 0 ? zone : 4 - zone);
     }
 

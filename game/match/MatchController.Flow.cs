@@ -1,9 +1,8 @@
 using System.Collections;
-using Assets.Scripts.Game.Data.Configurations;
-using Engine;
+using Engine.Core;
 using Engine.Routines;
 
-namespace Assets.Scripts.Game.Match;
+namespace Game.Match;
 
 // The match as a state machine of routines: the opening, the clock, the step loop, kickoffs and goal kicks, the end.
 public partial class MatchController

@@ -1,7 +1,8 @@
 using System.Collections;
-using Assets.Scripts.Game.Data.Saves;
+using Game.Data.Saves.Clubs;
+using Game.Data.Saves.Players;
 
-namespace Assets.Scripts.Game.Match;
+namespace Game.Match;
 
 // The foul-drawer sequence before an occasion that a foul-drawing skill turned into a free kick or a penalty:
 // the foul and the referee's decision play, and the occasion waits for the kick moment.

@@ -1,7 +1,6 @@
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.VantrokEngine.Core.Scripts.Utils;
+using Framework.Core.Utils;
 
-namespace Assets.Scripts.Game.Match;
+namespace Game.Match;
 
 // The headless match's own steps: what an occasion and the end of a match record instead of showing it.
 public partial class MatchController

@@ -1,10 +1,9 @@
 using System.Collections;
-using Assets.Scripts.Game.MediatorControllers;
-using Assets.Scripts.Game.Screens.Players;
-using Assets.VantrokEngine.Core.Scripts.Utils;
 using Engine.Routines;
+using Framework.Core.Utils;
+using Game.Screens.Players;
 
-namespace Assets.Scripts.Game.Match;
+namespace Game.Match;
 
 // The key action: on a user occasion, three player cards and a countdown in real seconds; a tap picks the
 // finisher, or the roulette does when time runs out.

@@ -1,12 +1,12 @@
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
-using Assets.VantrokEngine.Core.Scripts.Utils;
 using Engine.Anim;
 using Engine.Backend;
 using Engine.Routines;
+using Framework.Core.Utils;
 
-namespace Assets.Scripts.Game.Match;
+namespace Game.Match;
 
 // After the pick: the shot's chance and the reaction to the choice, the decision beat, then the chosen card
 // flying to its player's figure on the pitch.

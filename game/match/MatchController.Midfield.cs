@@ -1,9 +1,11 @@
 using System.Collections;
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.VantrokEngine.Core.Scripts.Utils;
 using Engine.Routines;
+using Framework.Core.Utils;
+using Game.Data.Configurations.Match;
+using Game.Data.Configurations.PlayersAndTeams;
+using Game.Data.Configurations.Progression;
 
-namespace Assets.Scripts.Game.Match;
+namespace Game.Match;
 
 // Midfield steps: one duel for the ball, the ball moved or lost, counter and break attacks, the step's wait.
 public partial class MatchController

@@ -1,9 +1,10 @@
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.MediatorControllers;
-using Assets.VantrokEngine.Core.Scripts.Utils;
-using MatchSkillTrigger = Assets.Scripts.Game.MediatorControllers.MatchManagementMC.MatchSkillTrigger;
+using Framework.Core.Utils;
+using Game.Data.Configurations.PlayersAndTeams;
+using Game.Data.Configurations.Progression;
+using Game.Mediators;
+using MatchSkillTrigger = Game.Mediators.MatchManagementMC.MatchSkillTrigger;
 
-namespace Assets.Scripts.Game.Match;
+namespace Game.Match;
 
 // Player skills in the midfield steps: the team-value skill items, the skill states that decide a later step
 // (force an occasion, relaunch, bypass, long kick, speedster run), and the skills that fire after a step.
@@ -11,7 +12,7 @@ public partial class MatchController
 {
     /// <summary>The last scripted midfield use found, with its player.</summary>
     public PlayerFieldData? forcedSkillPlayer;
-    public Data.Saves.PlayerSkillFtueConsumable? forcedSkillConsumable;
+    public Game.Data.Saves.Players.PlayerSkillFtueConsumable? forcedSkillConsumable;
 
     private MatchPlayerSkillDatas SkillStates => m_MatchPlayerSkillDatas;
     private int HolderZone => (int)SubjectiveZone;

@@ -1,10 +1,11 @@
 using System.Collections;
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.VantrokEngine.Core.Scripts.Utils;
 using Engine.Backend;
 using Engine.Routines;
+using Framework.Core.Utils;
+using Game.Data.Configurations.Match;
+using Game.Data.Configurations.PlayersAndTeams;
 
-namespace Assets.Scripts.Game.Match;
+namespace Game.Match;
 
 // Goal-scoring occasions: configuration, the three parts, the conclusion draw with its statistics, goal or miss.
 public partial class MatchController

@@ -1,8 +1,9 @@
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.VantrokEngine.Core.Scripts.Utils;
-using MatchSkillTrigger = Assets.Scripts.Game.MediatorControllers.MatchManagementMC.MatchSkillTrigger;
+using Framework.Core.Utils;
+using Game.Data.Configurations.PlayersAndTeams;
+using Game.Data.Configurations.Progression;
+using MatchSkillTrigger = Game.Mediators.MatchManagementMC.MatchSkillTrigger;
 
-namespace Assets.Scripts.Game.Match;
+namespace Game.Match;
 
 // Player skills around an occasion (the helper's cross boost, the shooter's goal chance, the keeper's denial and
 // long kick), the score-difference skill items after each goal, and the player-of-the-match points of a goal.

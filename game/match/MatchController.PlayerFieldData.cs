@@ -1,6 +1,6 @@
-using Assets.Scripts.Game.Data.Saves;
+using Game.Data.Saves.Players;
 
-namespace Assets.Scripts.Game.Match;
+namespace Game.Match;
 
 public partial class MatchController
 {

@@ -1,4 +1,4 @@
-namespace Assets.Scripts.Game.Match;
+namespace Game.Match;
 
 // Filming a match (the view's authored recording mode): the interface can stay hidden, the script's overrides
 // steer the match, and key actions are left out or played without cards.

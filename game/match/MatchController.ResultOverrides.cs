@@ -1,6 +1,6 @@
-using Assets.Scripts.Game.MediatorControllers;
+using Game.Mediators;
 
-namespace Assets.Scripts.Game.Match;
+namespace Game.Match;
 
 // The debug tools' forced end of a match and its forced result: goals added, never taken away.
 public partial class MatchController

@@ -1,9 +1,8 @@
 using System.Collections;
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.Data.Saves;
 using Engine.Routines;
+using Game.Data.Configurations.Progression;
 
-namespace Assets.Scripts.Game.Match;
+namespace Game.Match;
 
 // The scripted tutorial matches: the scripted start, the narrator's pauses, the on-screen helpers and the
 // end of a scripted first match. The duels, occasion, key action and conclusion follow the rules' step.
@@ -29,7 +28,7 @@ public partial class MatchController
     public MatchHeaderSubController? Header { get; set; }
 
     /// <summary>The screen the match is shown on, when it has one of its own.</summary>
-    public Assets.VantrokEngine.Core.Scripts.MVC.MainController? Screen { get; set; }
+    public Framework.Core.MVC.Bases.MainController? Screen { get; set; }
 
     /// <summary>The field figure of a slot for the hint overlay; without it, the current field-player set's figure.</summary>
     public Func<int, PlayerFieldCustomization?>? GetPlayerPosition { get; set; }

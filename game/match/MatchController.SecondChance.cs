@@ -1,8 +1,8 @@
 using System.Collections;
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.MediatorControllers;
+using Game.Data.Configurations.Match;
+using Game.Mediators;
 
-namespace Assets.Scripts.Game.Match;
+namespace Game.Match;
 
 // Play resuming after the final whistle on the same match screen: the overtime goes on from the minute the
 // match ended at, the rematch starts again from 0-0. The first result was never booked: its post-match screen,
@@ -66,7 +66,7 @@ public partial class MatchController
         CheckOnStartMatchPlayerSKills();
         View.MakeConsumableSlotsUsable();
         m_FlowHandle = m_Corouter.StartRoutine(MatchFlow());
-        using (Assets.VantrokEngine.Core.Scripts.Utils.SharedRandom.Use(CommentaryRandom)) Commentary.OvertimeCommentary(m_MatchMC.Offers.GetOvertimeCommentary());
+        using (Framework.Core.Utils.SharedRandom.Use(CommentaryRandom)) Commentary.OvertimeCommentary(m_MatchMC.Offers.GetOvertimeCommentary());
         OnOvertimeStarted?.Invoke();
     }
 

@@ -1,6 +1,6 @@
-using Assets.Scripts.Game.Data.Configurations;
+using Game.Data.Configurations.PlayersAndTeams;
 
-namespace Assets.Scripts.Game.Match;
+namespace Game.Match;
 
 /// <summary>What the flow puts on the view that a reader outside it (the match command, a trace) wants told.</summary>
 public partial class MatchController
@@ -11,7 +11,7 @@ public partial class MatchController
     /// <summary>A player's skill fired: home side, the skill, the player's name, the match minute.</summary>
     public event Action<bool, PlayerSkillEffect, string, float>? SkillShown;
 
-    private void ShowBonusItem(bool home, TeamBonusData bonus, Assets.Scripts.Game.MediatorControllers.ConsumablesMC.MatchConsumableSlot? slot)
+    private void ShowBonusItem(bool home, TeamBonusData bonus, Game.Mediators.ConsumablesMC.MatchConsumableSlot? slot)
     {
         View.AddBonusSkill(home, bonus, slot);
         BonusItemShown?.Invoke(home, bonus);

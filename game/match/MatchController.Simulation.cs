@@ -1,7 +1,7 @@
 using System.Collections;
-using Assets.Scripts.Game.Debug;
+using Game.Debug;
 
-namespace Assets.Scripts.Game.Match;
+namespace Game.Match;
 
 // The batch of headless matches the debug tools ask of the open match screen.
 public partial class MatchController

@@ -1,6 +1,8 @@
-using Assets.Scripts.Game.Data.Configurations;
+using Game.Data.Configurations.PlayersAndTeams;
+using Game.Data.Configurations.Progression;
+using Game.Data.Configurations.ShopAndAdverts;
 
-namespace Assets.Scripts.Game.Match;
+namespace Game.Match;
 
 public partial class MatchController
 {

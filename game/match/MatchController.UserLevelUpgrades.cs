@@ -1,6 +1,7 @@
-using Assets.Scripts.Game.Data.Configurations;
+using Game.Data.Configurations.Progression;
+using Game.Data.Configurations.ShopAndAdverts;
 
-namespace Assets.Scripts.Game.Match;
+namespace Game.Match;
 
 // Both sides' user-level upgrades in the match: their levels, and the timed and goal-driven upgrade items
 // (first and last quarter, goal conceded, the comeback while trailing by three).

@@ -1,12 +1,13 @@
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.Data.Saves;
-using Assets.Scripts.Game.MediatorControllers;
-using Assets.VantrokEngine.Addons.Scripts.Services.Analytics;
-using Assets.VantrokEngine.Core.Scripts.MVC;
-using Engine;
+using Engine.Core;
 using Engine.Routines;
+using Framework.Core.MVC.Bases;
+using Framework.Services.Analytics;
+using Game.Data.Configurations.LeagueAndClubs;
+using Game.Data.Configurations.Match;
+using Game.Data.Saves.Clubs;
+using Game.Mediators;
 
-namespace Assets.Scripts.Game.Match;
+namespace Game.Match;
 
 /// <summary>
 /// The live match screen. It owns the state of one match: the clubs and the user's side, the clock, the ball's
@@ -298,7 +299,7 @@ public partial class MatchController
         club.ClubType != PlayerType.none ? club.ClubType : isUser ? PlayerType.User : PlayerType.Bot;
 
     /// <summary>A uniform integer in [min, max) from the shared generator, so a seed replays a whole match.</summary>
-    private static int SharedRandomInt(int min, int max) => Assets.VantrokEngine.Core.Scripts.Utils.SharedRandom.Range(min, max);
+    private static int SharedRandomInt(int min, int max) => Framework.Core.Utils.SharedRandom.Range(min, max);
 
     private void Debug(string message) => m_MatchMC.DebugLog(message);
 

@@ -1,13 +1,15 @@
-using Assets.Scripts.Game.Components.Ads;
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.Data.Saves;
-using Assets.Scripts.Game.MediatorControllers;
-using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
-using Assets.VantrokEngine.Addons.Scripts.Data.Currency.sub;
-using Assets.VantrokEngine.Addons.Scripts.UI.Ads;
-using Engine;
+using Engine.Core;
+using Framework.Core.Data.Currency;
+using Framework.UI.Ads;
+using Game.Components.Ads;
+using Game.Data.Configurations.LeagueAndClubs;
+using Game.Data.Configurations.Progression;
+using Game.Data.Configurations.ShopAndAdverts;
+using Game.Data.Currency;
+using Game.Data.Currency.Sub;
+using Game.Mediators;
 
-namespace Assets.Scripts.Game.Match;
+namespace Game.Match;
 
 /// <summary>
 /// The second chance a close match is offered at its final whistle: an overtime paid by a rewarded advert, or a
@@ -129,7 +131,7 @@ public sealed class MatchEndOffers
     }
 
     private void ShortOfHardCurrency() =>
-        m_Match.m_MatchMC.GoTo(new Screens.Shop.NotEnoughCurrencyController(Screens.Shop.ShopTriggerSource.Unknown, CurrencyType.HC, null));
+        m_Match.m_MatchMC.GoTo(new Game.Screens.Shop.NotEnoughCurrencyController(Game.Screens.Shop.ShopTriggerSource.Unknown, CurrencyType.HC, null));
 
     /// <summary>
     /// The rematch advert's reward: the price is spent (saved, with its source); a refused spend starts nothing and

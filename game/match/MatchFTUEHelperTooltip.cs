@@ -1,9 +1,9 @@
-using Assets.VantrokEngine.Core.Scripts.Utils;
 using Engine.Anim;
 using Engine.Scene;
-using Engine.UI;
+using Engine.UI.Widgets;
+using Framework.Core.Utils;
 
-namespace Assets.Scripts.Game.Match;
+namespace Game.Match;
 
 /// <summary>The in-match tutorial bubble: title, text, step counter, and a tap anywhere dismisses it when it allows that.</summary>
 public class MatchFTUEHelperTooltip : Component

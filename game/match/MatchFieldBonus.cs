@@ -1,7 +1,7 @@
-using Assets.Scripts.Game.Data.Configurations;
 using Engine.Scene;
+using Game.Data.Configurations.ShopAndAdverts;
 
-namespace Assets.Scripts.Game.Match;
+namespace Game.Match;
 
 /// <summary>The goal effects of two consumables: a side's wall stands at its own goal, its sniper's eye at the opponent's.</summary>
 public class MatchFieldBonus : Component

@@ -1,10 +1,10 @@
 using System.Collections;
-using Engine;
+using Engine.Core;
 using Engine.Rendering;
 using Engine.Routines;
 using Engine.Scene;
 
-namespace Assets.Scripts.Game.Match;
+namespace Game.Match;
 
 /// <summary>
 /// The pitch: a detailed and a large (far) version of its meshes, switched or faded when the camera goes

@@ -1,9 +1,9 @@
-using Assets.VantrokEngine.Core.Scripts.MVC;
 using Engine.Assets;
 using Engine.Scene;
-using Engine.UI;
+using Engine.UI.Widgets;
+using Framework.Core.MVC.Bases;
 
-namespace Assets.Scripts.Game.Match;
+namespace Game.Match;
 
 /// <summary>
 /// The footer of the match screen: the parent of the commentary lines, the holder of the scorer's card,

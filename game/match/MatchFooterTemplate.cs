@@ -3,7 +3,7 @@ using Engine.Backend;
 using Engine.Scene;
 using Engine.UI;
 
-namespace Assets.Scripts.Game.Match;
+namespace Game.Match;
 
 /// <summary>
 /// The match screen's footer as the match view lays it out: a navy band at the bottom holding the

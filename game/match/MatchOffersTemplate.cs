@@ -1,14 +1,16 @@
 using System.Numerics;
-using Assets.Scripts.Game.Components.Look;
-using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
-using Assets.VantrokEngine.Addons.Scripts.UI.Ads;
-using Assets.VantrokEngine.Core.Scripts.Localization;
-using Assets.VantrokEngine.Core.Scripts.Startup;
 using Engine.Backend;
 using Engine.Scene;
 using Engine.UI;
+using Engine.UI.Layout;
+using Engine.UI.Widgets;
+using Framework.Core.Data.Currency;
+using Framework.Core.Localization;
+using Framework.Core.Startup;
+using Framework.UI.Ads;
+using Game.Components.Look;
 
-namespace Assets.Scripts.Game.Match;
+namespace Game.Match;
 
 /// <summary>
 /// The second chance offered at a close match's whistle, over the pitch above the post-match button: the

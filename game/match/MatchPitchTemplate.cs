@@ -3,7 +3,7 @@ using Engine.Backend;
 using Engine.Rendering;
 using Engine.Scene;
 
-namespace Assets.Scripts.Game.Match;
+namespace Game.Match;
 
 /// <summary>
 /// The pitch ("MatchPitch"), 40 × 60 at the origin, home goal near (z -30), away goal far (z 30): the detailed

@@ -1,7 +1,7 @@
-using Assets.VantrokEngine.Core.Scripts.Assets;
 using Engine.Scene;
+using Framework.Core.Assets;
 
-namespace Assets.Scripts.Game.Match;
+namespace Game.Match;
 
 /// <summary>The 3D pitch's authored objects: the stadium of every level, the pitch, the field camera rig, the bonus badge, the small illustration and the field-players set.</summary>
 public static class MatchPitchTemplates

@@ -1,8 +1,8 @@
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.Data.Saves;
-using PlayerFieldData = Assets.Scripts.Game.Match.MatchController.PlayerFieldData;
+using Game.Data.Configurations.PlayersAndTeams;
+using Game.Data.Saves.Players;
+using PlayerFieldData = Game.Match.MatchController.PlayerFieldData;
 
-namespace Assets.Scripts.Game.Match;
+namespace Game.Match;
 
 /// <summary>
 /// The skill states of one match: what a skill that fired left for the next midfield step or occasion, the

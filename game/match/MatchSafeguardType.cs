@@ -1,4 +1,4 @@
-namespace Assets.Scripts.Game.Match;
+namespace Game.Match;
 
 /// <summary>The balancing safeguards a match may run with.</summary>
 public enum MatchSafeguardType

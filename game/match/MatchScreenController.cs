@@ -1,14 +1,13 @@
 using System.Collections;
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.Data.Saves;
-using Assets.Scripts.Game.MediatorControllers;
-using Assets.Scripts.Game.Screens.Players;
-using Assets.VantrokEngine.Core.Scripts.MVC;
-using Assets.VantrokEngine.Core.Scripts.Routing;
-using Assets.VantrokEngine.Core.Scripts.Startup;
 using Engine.Backend;
+using Framework.Core.MVC.Bases;
+using Framework.Core.Routing;
+using Framework.Core.Startup;
+using Game.Data.Configurations.LeagueAndClubs;
+using Game.Mediators;
+using Game.Screens.Players;
 
-namespace Assets.Scripts.Game.Match;
+namespace Game.Match;
 
 /// <summary>
 /// The router's screen of the match view: it binds the key-action cards to the view's three card slots, loads
@@ -71,7 +70,7 @@ public sealed class MatchScreenController : InstantViewController<MatchView>
         PrepareView(match, viewSeed);
         tune?.Invoke(view);
         IsMatchOpen = match.Open(stadiums);
-        if (!IsMatchOpen) Engine.Log.Error(NotOpenedError);
+        if (!IsMatchOpen) Engine.Core.Log.Error(NotOpenedError);
     }
 
     /// <summary>A match closes the album reward widgets left over the hub.</summary>

@@ -1,6 +1,6 @@
-using Assets.VantrokEngine.Core.Scripts.Assets;
+using Framework.Core.Assets;
 
-namespace Assets.Scripts.Game.Match;
+namespace Game.Match;
 
 /// <summary>The match family: the 3D pitch objects and the view templates of the match overlays under their asset ids.</summary>
 public static class MatchScreens

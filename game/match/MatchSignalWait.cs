@@ -1,6 +1,6 @@
 using Engine.Routines;
 
-namespace Assets.Scripts.Game.Match;
+namespace Game.Match;
 
 /// <summary>
 /// The flow's wait for a signal of the view (the end of a kickoff, an occasion, a camera move). Past its

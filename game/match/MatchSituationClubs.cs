@@ -1,6 +1,6 @@
-using Assets.Scripts.Game.Data.Saves;
+using Game.Data.Saves.Clubs;
 
-namespace Assets.Scripts.Game.Match;
+namespace Game.Match;
 
 /// <summary>Both clubs of a match and the running score; copied by value.</summary>
 public struct MatchSituationClubs

@@ -1,4 +1,4 @@
-namespace Assets.Scripts.Game.Match;
+namespace Game.Match;
 
 /// <summary>The source of a running bonus item of a side.</summary>
 public enum MatchUpgradeType

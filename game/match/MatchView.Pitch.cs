@@ -1,17 +1,17 @@
 using System.Globalization;
 using System.Numerics;
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.Data.Saves;
-using Assets.Scripts.Game.Screens.Home;
-using Assets.Scripts.Utils.Components;
-using Assets.VantrokEngine.Core.Scripts.MVC;
-using Assets.VantrokEngine.Core.Scripts.Utils;
-using Engine;
 using Engine.Backend;
+using Engine.Core;
 using Engine.Scene;
 using Engine.UI;
+using Framework.Core.MVC.Bases;
+using Framework.Core.Utils;
+using Game.Data.Configurations.Match;
+using Game.Data.Configurations.ServicesAndSounds;
+using Game.Data.Saves.Clubs;
+using Game.Match.Crowd;
 
-namespace Assets.Scripts.Game.Match;
+namespace Game.Match;
 
 /// <summary>
 /// The match view's pitch: the stadium of the home club's level with its crowd, the field camera driven by

@@ -1,11 +1,12 @@
 using System.Numerics;
-using Assets.Scripts.Game.Data.Saves;
-using Engine;
 using Engine.Backend;
+using Engine.Core;
 using Engine.Rendering;
 using Engine.Scene;
+using Game.Data.Saves.Clubs;
+using Game.Data.Saves.Players;
 
-namespace Assets.Scripts.Game.Match;
+namespace Game.Match;
 
 // The referee on the pitch: one figure who follows play from the side lane, hidden until the match gives him
 // his look; and the foul scene of the foul-drawer sequence, played on the pitch where the occasion comes.

@@ -1,23 +1,31 @@
 using System.Globalization;
-using Assets.Scripts.Game.Components;
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.Data.Saves;
-using Assets.Scripts.Game.Debug;
-using Assets.Scripts.Game.MediatorControllers;
-using Assets.Scripts.Game.Screens.Players;
-using Assets.VantrokEngine.Addons.Scripts.UI.Animation;
-using Assets.VantrokEngine.Addons.Scripts.ViewControllers.Sounds;
-using Assets.VantrokEngine.Core.Scripts.Assets;
-using Assets.VantrokEngine.Core.Scripts.MVC;
-using Assets.VantrokEngine.Core.Scripts.Utils;
-using Engine;
 using Engine.Anim;
 using Engine.Assets;
 using Engine.Backend;
+using Engine.Core;
 using Engine.Scene;
 using Engine.UI;
+using Engine.UI.Events;
+using Engine.UI.Widgets;
+using Framework.Core.Assets;
+using Framework.Core.MVC.Bases;
+using Framework.Core.Utils;
+using Framework.UI.Animation;
+using Framework.UI.Sounds;
+using Game.Components;
+using Game.Data.Configurations.LeagueAndClubs;
+using Game.Data.Configurations.Match;
+using Game.Data.Configurations.PlayersAndTeams;
+using Game.Data.Configurations.Progression;
+using Game.Data.Configurations.ServicesAndSounds;
+using Game.Data.Configurations.ShopAndAdverts;
+using Game.Data.Saves;
+using Game.Data.Saves.Clubs;
+using Game.Debug;
+using Game.Mediators;
+using Game.Screens.Players;
 
-namespace Assets.Scripts.Game.Match;
+namespace Game.Match;
 
 /// <summary>
 /// The match screen's view ("MatchView"): passive, it shows what the match flow tells it and carries the
@@ -112,11 +120,11 @@ public sealed partial class MatchView : AnimatedInOutView, IMatchView
     public Label? m_OvertimeAttemptBonusTeamValue, m_OvertimeAttemptOpponentFavouriteText;
     public VantrokAnimator? m_OvertimeAttemptOpponentFavouriteAnimator;
     public Button? m_OvertimeAttemptNextButton;
-    public Assets.VantrokEngine.Addons.Scripts.UI.Ads.RvAdsSubView? m_OvertimeAttemptAdButton;
+    public Framework.UI.Ads.RvAdsSubView? m_OvertimeAttemptAdButton;
     public Label? m_RematchAttemptBonusTeamValue, m_RematchAttemptOpponentFavouriteText, m_RematchAttemptCostText;
     public VantrokAnimator? m_RematchAttemptOpponentFavouriteAnimator, m_RematchAttemptEnoughHcAnimator;
     public Button? m_RematchAttemptTryWathcAd;
-    public Assets.VantrokEngine.Addons.Scripts.UI.Ads.RvAdsSubView? m_RematchAttemptAdButton;
+    public Framework.UI.Ads.RvAdsSubView? m_RematchAttemptAdButton;
     public Node? m_OvertimeAttemptPanel, m_RematchAttemptPanel;
     /// <summary>The parent of the commentary lines (the footer's own list when the view has a footer).</summary>
     public Node? m_CommentaryList;
@@ -648,7 +656,7 @@ public sealed partial class MatchView : AnimatedInOutView, IMatchView
         loader.LoadDataViewSubController<CommentaryMatchSubView>(entry, list);
     }
 
-    public void ShowKACommentary(string text, float time, Assets.Scripts.Game.Data.Saves.ClubSubGSH? club)
+    public void ShowKACommentary(string text, float time, Game.Data.Saves.Clubs.ClubSubGSH? club)
     {
         if (m_KACommentaryText != null) m_KACommentaryText.Text = text;
         if (m_KACommentaryTime != null) m_KACommentaryTime.Text = string.Format(CultureInfo.InvariantCulture, "{0:00}", time);
@@ -716,7 +724,7 @@ public sealed partial class MatchView : AnimatedInOutView, IMatchView
     {
         RematchCostHc = price;
         RematchAttemptHasEnoughHc = hasEnough;
-        if (m_RematchAttemptCostText != null) m_RematchAttemptCostText.Color = hasEnough ? Assets.VantrokEngine.Core.Scripts.Startup.FrameworkLook.Ink : Assets.VantrokEngine.Core.Scripts.Startup.FrameworkLook.Danger;
+        if (m_RematchAttemptCostText != null) m_RematchAttemptCostText.Color = hasEnough ? Framework.Core.Startup.FrameworkLook.Ink : Framework.Core.Startup.FrameworkLook.Danger;
     }
 
 
@@ -725,11 +733,11 @@ public sealed partial class MatchView : AnimatedInOutView, IMatchView
     public UIEvent? OvertimeNextEvent => m_OvertimeAttemptNextButton?.OnClick;
     public UIEvent? RematchAttemptEvent => m_RematchAttemptTryWathcAd?.OnClick;
     public NestController? OffersLoader => FieldPlayersLoader;
-    public Assets.VantrokEngine.Addons.Scripts.UI.Ads.RvAdsSubView? OvertimeAdView => m_OvertimeAttemptAdButton;
-    public Assets.VantrokEngine.Addons.Scripts.UI.Ads.RvAdsSubView? RematchAdView => m_RematchAttemptAdButton;
+    public Framework.UI.Ads.RvAdsSubView? OvertimeAdView => m_OvertimeAttemptAdButton;
+    public Framework.UI.Ads.RvAdsSubView? RematchAdView => m_RematchAttemptAdButton;
 
-    public Assets.VantrokEngine.Addons.Scripts.UI.Ads.RvAdsSubView? OvertimeAttemptAdButton => m_OvertimeAttemptAdButton;
-    public Assets.VantrokEngine.Addons.Scripts.UI.Ads.RvAdsSubView? RematchAttemptAdButton => m_RematchAttemptAdButton;
+    public Framework.UI.Ads.RvAdsSubView? OvertimeAttemptAdButton => m_OvertimeAttemptAdButton;
+    public Framework.UI.Ads.RvAdsSubView? RematchAttemptAdButton => m_RematchAttemptAdButton;
 
     // ---- Recording mode and debug
 

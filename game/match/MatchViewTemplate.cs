@@ -1,18 +1,19 @@
 using System.Numerics;
-using Assets.Scripts.Game.Components;
-using Assets.Scripts.Game.Components.Look;
-using Assets.Scripts.Game.Screens.Home;
-using Assets.Scripts.Game.Screens.Players;
-using Assets.Scripts.Utils.Components;
-using Assets.VantrokEngine.Core.Scripts.Startup;
-using Engine;
 using Engine.Anim;
 using Engine.Backend;
+using Engine.Core;
 using Engine.Rendering;
 using Engine.Scene;
 using Engine.UI;
+using Engine.UI.Layout;
+using Engine.UI.Widgets;
+using Framework.Core.Startup;
+using Game.Components;
+using Game.Components.Look;
+using Game.Screens.Home;
+using Game.Screens.Players;
 
-namespace Assets.Scripts.Game.Match;
+namespace Game.Match;
 
 /// <summary>
 /// "MatchView": the match screen. The interface (a navy band with names, score, clock, time bar and team
@@ -43,7 +44,7 @@ public static class MatchViewTemplate
     /// <summary>Where the squad stands for the result at the final whistle: between the centre circle and the far penalty area.</summary>
     public static readonly Vector3 EndOfMatchSpot = new(0, 0, 8);
 
-    public static void Register(Assets.VantrokEngine.Core.Scripts.Assets.ObjectTemplateCatalogue templates)
+    public static void Register(Framework.Core.Assets.ObjectTemplateCatalogue templates)
     {
         templates.Add(Id, Build);
         templates.Add(GoalLineId, BuildGoalLine);
@@ -57,7 +58,7 @@ public static class MatchViewTemplate
         // The pitch is drawn beneath the interface: the blocker only catches taps.
         view.BlockerVeil = false;
         view.ChangeQualityBehind = true;
-        view.m_QualityBehind = Assets.VantrokEngine.Core.Scripts.MVC.ViewQualityTypes.NOTVISIBLE;
+        view.m_QualityBehind = Framework.Core.MVC.Bases.ViewQualityTypes.NOTVISIBLE;
         var canvas = FrameworkLook.MakeScreenRoot(root);
         view.m_SortedListElements.Add(canvas);
         view.m_SortedListComment.Add("Match");
@@ -214,7 +215,7 @@ public static class MatchViewTemplate
     {
         var button = FrameworkLook.Button("PostMatchButton", root, string.Empty, new Vector2(560, 150), Vector2.Zero, FrameworkLook.Gold, FrameworkLook.Ink);
         button.Node.Rect!.Set(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0, 200), new Vector2(560, 150), new Vector2(0.5f, 0.5f));
-        button.Node.Child("Label")?.Add<Assets.VantrokEngine.Core.Scripts.Localization.LocalizedText>().Key = PostMatchButtonKey;
+        button.Node.Child("Label")?.Add<Framework.Core.Localization.LocalizedText>().Key = PostMatchButtonKey;
         button.Node.SetActive(false);
         view.m_postMatchButton = button;
     }

@@ -1,12 +1,12 @@
 using System.Globalization;
-using Assets.VantrokEngine.Addons.Scripts.UI.Animation;
-using Assets.VantrokEngine.Core.Scripts.Utils;
 using Engine.Anim;
 using Engine.Assets;
 using Engine.Scene;
-using Engine.UI;
+using Engine.UI.Widgets;
+using Framework.Core.Utils;
+using Framework.UI.Animation;
 
-namespace Assets.Scripts.Game.Match;
+namespace Game.Match;
 
 /// <summary>
 /// A short-lived pop-up of a midfield skill over a figure; its animation calls <see cref="EndAnimation"/> at its end.

@@ -1,4 +1,4 @@
-namespace Assets.Scripts.Game.Match;
+namespace Game.Match;
 
 /// <summary>
 /// The texts of the whole numbers 0 to a bound, each made once: the clock and the key-action countdown change

@@ -1,8 +1,9 @@
-using Assets.Scripts.Game.Data.Configurations;
-using Engine;
+using Engine.Core;
 using Engine.Scene;
+using Game.Data.Configurations.Match;
+using Game.Match.Crowd;
 
-namespace Assets.Scripts.Game.Match;
+namespace Game.Match;
 
 /// <summary>
 /// The checks of the pitch's authored objects against the configuration, run when the pitch is built: a

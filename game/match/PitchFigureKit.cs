@@ -1,11 +1,11 @@
 using System.Numerics;
-using Engine;
 using Engine.Assets;
 using Engine.Backend;
+using Engine.Core;
 using Engine.Rendering;
-using static Assets.Scripts.Game.Match.FieldPlayersIllustration;
+using static Game.Match.FieldPlayersIllustration;
 
-namespace Assets.Scripts.Game.Match;
+namespace Game.Match;
 
 /// <summary>
 /// What the pitch dresses its figures with, built from primitives for one app: the shared figure materials,

@@ -1,7 +1,7 @@
-using Engine;
 using Engine.Assets;
+using Engine.Core;
 
-namespace Assets.Scripts.Game.Match;
+namespace Game.Match;
 
 /// <summary>
 /// The masks the pitch paints with, drawn pixel by pixel (no image files needed): jersey patterns (their mask

@@ -1,16 +1,17 @@
 using System.Collections;
 using System.Numerics;
-using Assets.VantrokEngine.Addons.Scripts.UI.Animation;
-using Assets.VantrokEngine.Core.Scripts.Utils;
-using Engine;
 using Engine.Anim;
 using Engine.Assets;
 using Engine.Backend;
+using Engine.Core;
 using Engine.Routines;
 using Engine.Scene;
 using Engine.UI;
+using Engine.UI.Widgets;
+using Framework.Core.Utils;
+using Framework.UI.Animation;
 
-namespace Assets.Scripts.Game.Match;
+namespace Game.Match;
 
 /// <summary>
 /// The small world-space UI over a footballer: his name, his chance to score (which can count up), the

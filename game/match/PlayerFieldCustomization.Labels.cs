@@ -1,11 +1,10 @@
-using Assets.VantrokEngine.Core.Scripts.Utils;
-using Engine;
 using Engine.Assets;
 using Engine.Backend;
+using Engine.Core;
 using Engine.Scene;
 using Engine.UI;
 
-namespace Assets.Scripts.Game.Match;
+namespace Game.Match;
 
 // The figure's floating labels: made the first time something is shown over it (most figures never show one),
 // they stand on the figure's label anchor and face the match camera.

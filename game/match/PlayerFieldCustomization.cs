@@ -1,13 +1,12 @@
 using System.Numerics;
-using Assets.VantrokEngine.Core.Scripts.Utils;
-using Engine;
 using Engine.Assets;
 using Engine.Backend;
 using Engine.Rendering;
 using Engine.Scene;
 using Engine.UI;
+using Framework.Core.Utils;
 
-namespace Assets.Scripts.Game.Match;
+namespace Game.Match;
 
 /// <summary>
 /// The dress of one footballer figure: skin, shorts, socks and the three-layer jersey on the body's

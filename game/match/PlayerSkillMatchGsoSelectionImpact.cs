@@ -1,6 +1,6 @@
-using Assets.Scripts.Game.Data.Configurations;
+using Game.Data.Configurations.PlayersAndTeams;
 
-namespace Assets.Scripts.Game.Match;
+namespace Game.Match;
 
 /// <summary>A skill that may tilt the choice of an occasion, and the jersey number of the player who has it.</summary>
 public struct PlayerSkillMatchGsoSelectionImpact

@@ -1,7 +1,8 @@
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.MediatorControllers;
+using Game.Data.Configurations.LeagueAndClubs;
+using Game.Data.Configurations.ServicesAndSounds;
+using Game.Mediators;
 
-namespace Assets.Scripts.Game.Match;
+namespace Game.Match;
 
 // The match's achievements: the wins and losses against the odds, the comeback and the collapse, clean sheets,
 // goals and formations, each handed to the game services (which record it in the save first).
@@ -17,7 +18,7 @@ public sealed partial class PostMatchController
     private void Complete(AchievementType type)
     {
         m_CompletedAchievements.Add(type);
-        Engine.Log.Info("PostMatch> achievement completed: " + type);
+        Engine.Core.Log.Info("PostMatch> achievement completed: " + type);
         GameServices?.CompleteAchievement(type);
     }
 

@@ -1,11 +1,12 @@
 using System.Collections;
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.MediatorControllers;
-using Assets.VantrokEngine.Addons.Scripts.UI.Ads;
-using Assets.VantrokEngine.Core.Scripts.Utils;
-using AdPlacement = Assets.Scripts.Game.Data.Configurations.AdsServiceCH.AdPlacement;
+using Framework.Core.Utils;
+using Framework.UI.Ads;
+using Game.Data.Configurations.Progression;
+using Game.Data.Configurations.ShopAndAdverts;
+using Game.Mediators;
+using AdPlacement = Game.Data.Configurations.ShopAndAdverts.AdsServiceCH.AdPlacement;
 
-namespace Assets.Scripts.Game.Match;
+namespace Game.Match;
 
 // The two chains of rewarded adverts: the revenues' multipliers on step 0, the best players' extra boost time
 // on step 1. One advert at a time: a tap while one plays, or past the chain's end, launches nothing.
@@ -92,7 +93,7 @@ public sealed partial class PostMatchController
             m_SkipAd = !(Mediators.GetMC<UserManagementMC>()?.MustWatchAdForContext(m_CurrentPlacement, watched) ?? true);
         else
         {
-            Engine.Log.Error(WatchCountMissingError + m_CurrentPlacement);
+            Engine.Core.Log.Error(WatchCountMissingError + m_CurrentPlacement);
             m_SkipAd = false;
         }
         var view = m_View;

@@ -1,10 +1,10 @@
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.MediatorControllers;
-using Assets.Scripts.Game.Screens.Players;
-using Assets.VantrokEngine.Core.Scripts.Utils;
-using MatchResult = Assets.Scripts.Game.Match.MatchController.MatchResult;
+using Framework.Core.Utils;
+using Game.Data.Configurations.Progression;
+using Game.Mediators;
+using Game.Screens.Players;
+using MatchResult = Game.Match.MatchController.MatchResult;
 
-namespace Assets.Scripts.Game.Match;
+namespace Game.Match;
 
 // What the match earned (step 0) and the best players' boost with their cards (step 1).
 public sealed partial class PostMatchController
@@ -24,7 +24,7 @@ public sealed partial class PostMatchController
     private string DisplayForm(double amount) =>
         Mediators.GetMC<RevenueGenerationMC>()?.GetDisplayForm(amount) ?? amount.ToString("0", System.Globalization.CultureInfo.InvariantCulture);
 
-    private Data.Saves.UpgradeItemSubGSH? Upgrade(ULUpgradeType type) =>
+    private Game.Data.Saves.User.UpgradeItemSubGSH? Upgrade(ULUpgradeType type) =>
         m_GlobalGSH?.User?.UserLevelUpgrades?.GetUpgradeItemByType((int)type);
 
     private float UpgradeStep(ULUpgradeType type)

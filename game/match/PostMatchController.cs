@@ -1,17 +1,18 @@
 using System.Collections;
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.Data.Saves;
-using Assets.Scripts.Game.MediatorControllers;
-using Assets.Scripts.Game.Screens.Home;
-using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
-using Assets.VantrokEngine.Addons.Scripts.Services.Ads;
-using Assets.VantrokEngine.Addons.Scripts.Services.Analytics;
-using Assets.VantrokEngine.Core.Scripts.MVC;
-using Assets.VantrokEngine.Core.Scripts.Routing;
-using Assets.VantrokEngine.Core.Scripts.Utils;
-using Engine;
+using Engine.Core;
+using Framework.Core.MVC.Bases;
+using Framework.Core.Routing;
+using Framework.Core.Utils;
+using Framework.Services.Ads;
+using Framework.Services.Analytics;
+using Game.Data.Configurations.PlayersAndTeams;
+using Game.Data.Configurations.Progression;
+using Game.Data.Saves.Roots;
+using Game.Data.Saves.User;
+using Game.Mediators;
+using Game.Screens.Home;
 
-namespace Assets.Scripts.Game.Match;
+namespace Game.Match;
 
 /// <summary>
 /// The post-match screen: books the played match into the game (achievements, booster use, counters, and
@@ -299,7 +300,7 @@ public sealed partial class PostMatchController : DelayViewController<PostMatchV
             view.ClearSetPlayerCards();
         }
         UnwireAdverts(view);
-        Services.Get<Assets.VantrokEngine.Addons.Scripts.Services.InGameAds.InGameAdsTP>()?.ForceRefreshAds();
+        Services.Get<Framework.Services.InGameAds.InGameAdsTP>()?.ForceRefreshAds();
         IsClosed = true;
         base.Destroy();
     }

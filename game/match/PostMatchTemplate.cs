@@ -1,17 +1,18 @@
 using System.Numerics;
-using Assets.Scripts.Game.Components;
-using Assets.Scripts.Game.Screens.Players;
-using Assets.VantrokEngine.Addons.Scripts.UI.Ads;
-using Assets.VantrokEngine.Addons.Scripts.UI.Animation;
-using Assets.VantrokEngine.Core.Scripts.MVC;
-using Assets.VantrokEngine.Core.Scripts.Startup;
 using Engine.Anim;
 using Engine.Backend;
 using Engine.Maths;
 using Engine.Scene;
 using Engine.UI;
+using Engine.UI.Widgets;
+using Framework.Core.MVC.Bases;
+using Framework.Core.Startup;
+using Framework.UI.Ads;
+using Framework.UI.Animation;
+using Game.Components;
+using Game.Screens.Players;
 
-namespace Assets.Scripts.Game.Match;
+namespace Game.Match;
 
 /// <summary>
 /// "PostMatchView": a card over the match under a navy band; the revenues step lists its four lines over the gold
@@ -27,7 +28,7 @@ public static class PostMatchTemplate
     public static readonly Vector2 LineSize = new(900, 150);
     public static readonly Rgba LineColor = new(0.9f, 0.92f, 0.95f);
 
-    public static void Register(Assets.VantrokEngine.Core.Scripts.Assets.ObjectTemplateCatalogue templates) => templates.Add(Id, Build);
+    public static void Register(Framework.Core.Assets.ObjectTemplateCatalogue templates) => templates.Add(Id, Build);
 
     public static void Build(Node root)
     {

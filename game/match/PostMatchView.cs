@@ -1,20 +1,21 @@
-using Assets.Scripts.Game.Components;
-using Assets.Scripts.Game.Components.Portraits;
-using Assets.Scripts.Game.Data.Saves;
-using Assets.Scripts.Game.Screens.Leagues;
-using Assets.Scripts.Game.Screens.Players;
-using Assets.VantrokEngine.Addons.Scripts.UI.Ads;
-using Assets.VantrokEngine.Addons.Scripts.UI.Animation;
-using Assets.VantrokEngine.Addons.Scripts.ViewControllers.Sounds;
-using Assets.VantrokEngine.Core.Scripts.Assets;
-using Assets.VantrokEngine.Core.Scripts.MVC;
-using Assets.VantrokEngine.Core.Scripts.Utils;
 using Engine.Assets;
 using Engine.Scene;
-using Engine.UI;
-using MatchResult = Assets.Scripts.Game.Match.MatchController.MatchResult;
+using Engine.UI.Events;
+using Engine.UI.Widgets;
+using Framework.Core.Assets;
+using Framework.Core.MVC.Bases;
+using Framework.Core.Utils;
+using Framework.UI.Ads;
+using Framework.UI.Animation;
+using Framework.UI.Sounds;
+using Game.Components;
+using Game.Components.Portraits;
+using Game.Data.Saves.Clubs;
+using Game.Screens.Leagues;
+using Game.Screens.Players;
+using MatchResult = Game.Match.MatchController.MatchResult;
 
-namespace Assets.Scripts.Game.Match;
+namespace Game.Match;
 
 /// <summary>
 /// The post-match screen: step 0 lists the revenues (television rights, merchandising, performance, the

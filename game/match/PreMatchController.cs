@@ -1,17 +1,20 @@
 using System.Collections;
 using System.Globalization;
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.Data.Saves;
-using Assets.Scripts.Game.MediatorControllers;
-using Assets.Scripts.Game.Screens.Home;
-using Assets.Scripts.Game.Screens.Leagues;
-using Assets.VantrokEngine.Addons.Scripts.Services.Ads;
-using Assets.VantrokEngine.Core.Scripts.MVC;
-using Assets.VantrokEngine.Core.Scripts.Routing;
-using Assets.VantrokEngine.Core.Scripts.Utils;
 using Engine.UI;
+using Framework.Core.MVC.Bases;
+using Framework.Core.Routing;
+using Framework.Core.Utils;
+using Framework.Services.Ads;
+using Game.Data.Configurations.LeagueAndClubs;
+using Game.Data.Configurations.Progression;
+using Game.Data.Configurations.ShopAndAdverts;
+using Game.Data.Saves.Roots;
+using Game.Data.Saves.User;
+using Game.Mediators;
+using Game.Screens.Home;
+using Game.Screens.Leagues;
 
-namespace Assets.Scripts.Game.Match;
+namespace Game.Match;
 
 /// <summary>
 /// The pre-match screen over the match scene: league title and trophy, the user's flag, the next-match card
@@ -177,7 +180,7 @@ public sealed class PreMatchController : DelayViewController<PreMatchView>
         m_Attendance = m_ClubMC?.GetPrematchStadiumAttendance(m_MatchData) ?? 0;
         if (m_MatchData.UserClubIndex == 0) Mediators.GetMC<GameServicesMC>()?.CheckChildDream(m_Attendance);
         view.SetStadium(locked: m_MatchData.UserClubIndex != 0,
-            Assets.VantrokEngine.Core.Scripts.Utils.ExtensionsMethods.Translate("Stadium_Prematch_Attendance", m_Attendance.ToString("N0", CultureInfo.InvariantCulture)));
+            Framework.Core.Utils.ExtensionsMethods.Translate("Stadium_Prematch_Attendance", m_Attendance.ToString("N0", CultureInfo.InvariantCulture)));
     }
 
     /// <summary>
@@ -189,7 +192,7 @@ public sealed class PreMatchController : DelayViewController<PreMatchView>
         if (m_MatchData.IsDebugMatch || m_MatchData.UserClubIndex != 0 || m_ClubMC == null) return;
         var state = m_ClubMC.GetPrematchStadiumButtonState(true, out int badges);
         if (state == ClubManagementMC.PrematchStadiumButtonState.Locked) return;
-        GoTo(new Screens.Clubs.StadiumPopUpController(Screens.Clubs.StadiumPopUpController.StadiumScreenTriggerSource.Prematch, badges > 0, m_ClubMC.SelectedClub));
+        GoTo(new Game.Screens.Clubs.StadiumPopUpController(Game.Screens.Clubs.StadiumPopUpController.StadiumScreenTriggerSource.Prematch, badges > 0, m_ClubMC.SelectedClub));
     }
 
     public void SetCameraTexture(Camera? camera, bool remove) => m_View?.SetCameraRenderTexture(camera, remove);

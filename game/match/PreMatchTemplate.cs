@@ -1,15 +1,17 @@
 using System.Numerics;
-using Assets.Scripts.Game.Components.Look;
-using Assets.Scripts.Game.Screens.Leagues;
-using Assets.VantrokEngine.Addons.Scripts.UI.Ads;
-using Assets.VantrokEngine.Core.Scripts.Assets;
-using Assets.VantrokEngine.Core.Scripts.Localization;
-using Assets.VantrokEngine.Core.Scripts.Startup;
 using Engine.Backend;
 using Engine.Scene;
 using Engine.UI;
+using Engine.UI.Layout;
+using Engine.UI.Widgets;
+using Framework.Core.Assets;
+using Framework.Core.Localization;
+using Framework.Core.Startup;
+using Framework.UI.Ads;
+using Game.Components.Look;
+using Game.Screens.Leagues;
 
-namespace Assets.Scripts.Game.Match;
+namespace Game.Match;
 
 /// <summary>
 /// "PreMatchView": a navy screen with the league band (trophy, title, flag), three tabs over three pages (the

@@ -1,18 +1,20 @@
-using Assets.Scripts.Game.Components;
-using Assets.Scripts.Game.Components.Look;
-using Assets.Scripts.Game.Components.Portraits;
-using Assets.Scripts.Game.Screens.Leagues;
-using Assets.VantrokEngine.Addons.Scripts.UI.Ads;
-using Assets.VantrokEngine.Core.Scripts.Assets;
-using Assets.VantrokEngine.Core.Scripts.MVC;
-using Assets.VantrokEngine.Core.Scripts.Utils;
-using Engine;
 using Engine.Assets;
+using Engine.Core;
 using Engine.Rendering;
 using Engine.Scene;
 using Engine.UI;
+using Engine.UI.Events;
+using Engine.UI.Widgets;
+using Framework.Core.Assets;
+using Framework.Core.MVC.Bases;
+using Framework.Core.Utils;
+using Framework.UI.Ads;
+using Game.Components;
+using Game.Components.Look;
+using Game.Components.Portraits;
+using Game.Screens.Leagues;
 
-namespace Assets.Scripts.Game.Match;
+namespace Game.Match;
 
 /// <summary>
 /// The pre-match screen: league title and trophy, the user's flag, three pages (the match with its camera

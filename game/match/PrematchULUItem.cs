@@ -1,10 +1,10 @@
-using Assets.VantrokEngine.Core.Scripts.Utils;
 using Engine.Assets;
 using Engine.Backend;
 using Engine.Scene;
-using Engine.UI;
+using Engine.UI.Widgets;
+using Framework.Core.Utils;
 
-namespace Assets.Scripts.Game.Match;
+namespace Game.Match;
 
 /// <summary>One user-level-upgrade badge of the pre-match club recap; a disabled one shows at half opacity.</summary>
 public class PrematchULUItem : Component

@@ -1,14 +1,16 @@
 using System.Collections;
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.Data.Saves;
-using Assets.Scripts.Game.MediatorControllers;
-using Assets.Scripts.Game.Screens.Players;
-using Assets.VantrokEngine.Core.Scripts.MVC;
 using Engine.Backend;
 using Engine.Routines;
 using Engine.Scene;
+using Framework.Core.MVC.Bases;
+using Game.Data.Configurations.LeagueAndClubs;
+using Game.Data.Configurations.PlayersAndTeams;
+using Game.Data.Configurations.ShopAndAdverts;
+using Game.Data.Saves.Clubs;
+using Game.Mediators;
+using Game.Screens.Players;
 
-namespace Assets.Scripts.Game.Match;
+namespace Game.Match;
 
 /// <summary>
 /// The match view of the headless match and the tests: it records every call with the match minute it was made

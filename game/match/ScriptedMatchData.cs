@@ -1,4 +1,4 @@
-namespace Assets.Scripts.Game.Match;
+namespace Game.Match;
 
 /// <summary>The script of a tutorial match: which scenario plays, and what runs when it ends.</summary>
 public sealed class ScriptedMatchData

@@ -1,4 +1,4 @@
-namespace Assets.Scripts.Game.Match;
+namespace Game.Match;
 
 /// <summary>The kind of shot the ball's trail is coloured for.</summary>
 public enum ShotType

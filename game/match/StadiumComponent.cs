@@ -1,11 +1,11 @@
 using System.Numerics;
-using Engine;
 using Engine.Backend;
+using Engine.Core;
 using Engine.Rendering;
 using Engine.Scene;
 using Camera = Engine.UI.Camera;
 
-namespace Assets.Scripts.Game.Match;
+namespace Game.Match;
 
 /// <summary>The framing of the stadium viewer.</summary>
 public enum StadiumComponentState

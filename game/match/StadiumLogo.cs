@@ -2,7 +2,7 @@ using Engine.Backend;
 using Engine.Rendering;
 using Engine.Scene;
 
-namespace Assets.Scripts.Game.Match;
+namespace Game.Match;
 
 /// <summary>
 /// INTERIM: a club-logo panel on a stadium model, painted in the club's three colours through its

@@ -1,10 +1,10 @@
-using Engine;
 using Engine.Anim;
 using Engine.Backend;
+using Engine.Core;
 using Engine.Rendering;
 using Engine.Scene;
 
-namespace Assets.Scripts.Game.Match;
+namespace Game.Match;
 
 /// <summary>
 /// The component of each stadium model: paints its tribunes and logos in the club's colours, greys the

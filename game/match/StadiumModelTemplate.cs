@@ -4,8 +4,9 @@ using Engine.Assets;
 using Engine.Backend;
 using Engine.Rendering;
 using Engine.Scene;
+using Game.Match.Crowd;
 
-namespace Assets.Scripts.Game.Match;
+namespace Game.Match;
 
 /// <summary>
 /// The stadium model of one level ("Stadium_Object_NN"), from primitives around a 40 × 60 pitch at the

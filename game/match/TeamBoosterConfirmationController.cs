@@ -1,11 +1,11 @@
 using System.Collections;
-using Assets.Scripts.Game.MediatorControllers;
-using Assets.VantrokEngine.Addons.Scripts.Services.Analytics;
-using Assets.VantrokEngine.Core.Scripts.MVC;
-using Assets.VantrokEngine.Core.Scripts.Routing;
-using Assets.VantrokEngine.Core.Scripts.Utils;
+using Framework.Core.MVC.Bases;
+using Framework.Core.Routing;
+using Framework.Core.Utils;
+using Framework.Services.Analytics;
+using Game.Mediators;
 
-namespace Assets.Scripts.Game.Match;
+namespace Game.Match;
 
 /// <summary>
 /// Before a team booster replaces the one on: both side by side. Yes equips the new one with its full matches (the
@@ -77,7 +77,7 @@ public sealed class TeamBoosterConfirmationController : DelayViewController<Team
         if (m_Closed || consumables == null) return;
         if (!consumables.TryUseTeamBooster(m_BoosterIdToEquip))
         {
-            GoTo(new Screens.Shop.NotEnoughCurrencyController(Screens.Shop.ShopTriggerSource.NotEnoughHC_BuyTbm, Assets.VantrokEngine.Addons.Scripts.Data.Currency.CurrencyType.HC, null));
+            GoTo(new Game.Screens.Shop.NotEnoughCurrencyController(Game.Screens.Shop.ShopTriggerSource.NotEnoughHC_BuyTbm, Framework.Core.Data.Currency.CurrencyType.HC, null));
             return;
         }
         Services.Get<AnalyticsTP>()?.EventTeamBoosterReplaced();

@@ -1,12 +1,13 @@
 using System.Globalization;
-using Assets.Scripts.Game.Components;
-using Assets.Scripts.Game.Components.Look;
-using Assets.VantrokEngine.Core.Scripts.Assets;
-using Assets.VantrokEngine.Core.Scripts.MVC;
-using Assets.VantrokEngine.Core.Scripts.Utils;
-using Engine.UI;
+using Engine.UI.Events;
+using Engine.UI.Widgets;
+using Framework.Core.Assets;
+using Framework.Core.MVC.Bases;
+using Framework.Core.Utils;
+using Game.Components;
+using Game.Components.Look;
 
-namespace Assets.Scripts.Game.Match;
+namespace Game.Match;
 
 /// <summary>The replacement of a team booster: the booster on (its bonus and matches left) beside the new one (its bonus and full matches), yes and no.</summary>
 public sealed class TeamBoosterConfirmationView : AnimatedInOutView

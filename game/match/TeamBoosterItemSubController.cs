@@ -1,15 +1,15 @@
 using System.Collections;
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.Data.Saves;
-using Assets.Scripts.Game.MediatorControllers;
-using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
-using Assets.VantrokEngine.Addons.Scripts.Data.Currency.sub;
-using Assets.VantrokEngine.Addons.Scripts.Services.Analytics;
-using Assets.VantrokEngine.Core.Scripts.MVC;
-using Assets.VantrokEngine.Core.Scripts.Utils;
-using static Assets.Scripts.Game.Match.TeamBoosterItemSubView;
+using Framework.Core.Data.Currency;
+using Framework.Core.MVC.Bases;
+using Framework.Core.Utils;
+using Framework.Services.Analytics;
+using Game.Data.Configurations.ShopAndAdverts;
+using Game.Data.Currency.Sub;
+using Game.Data.Saves.Roots;
+using Game.Mediators;
+using static Game.Match.TeamBoosterItemSubView;
 
-namespace Assets.Scripts.Game.Match;
+namespace Game.Match;
 
 /// <summary>
 /// One team booster of the booster popup. A tap equips it, paid with the tutorial's free unit, an owned unit or
@@ -119,7 +119,7 @@ public sealed class TeamBoosterItemSubController : SubController<TeamBoosterItem
             RefreshItemState();
             OnEquipItem?.Invoke();
         }
-        else GoTo(new Screens.Shop.NotEnoughCurrencyController(Screens.Shop.ShopTriggerSource.NotEnoughHC_BuyTbm, Assets.VantrokEngine.Addons.Scripts.Data.Currency.CurrencyType.HC, null));
+        else GoTo(new Game.Screens.Shop.NotEnoughCurrencyController(Game.Screens.Shop.ShopTriggerSource.NotEnoughHC_BuyTbm, Framework.Core.Data.Currency.CurrencyType.HC, null));
     }
 
     /// <summary>The replacement went through: this booster is on and the popup closes.</summary>

@@ -1,7 +1,7 @@
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.VantrokEngine.Addons.Scripts.ViewControllers.Sounds;
+using Framework.UI.Sounds;
+using Game.Data.Configurations.ServicesAndSounds;
 
-namespace Assets.Scripts.Game.Match;
+namespace Game.Match;
 
 /// <summary>The sounds of a booster put on: the purchase's, then its tier's (bronze for 1 and any other id, silver for 2, gold for 3).</summary>
 public static class TeamBoosterSounds

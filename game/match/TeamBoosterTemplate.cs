@@ -1,16 +1,17 @@
 using System.Numerics;
-using Assets.Scripts.Game.Components.Look;
-using Assets.Scripts.Game.Screens.Popups;
-using Assets.Scripts.Game.Screens.Rewards;
-using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
-using Assets.VantrokEngine.Core.Scripts.Assets;
-using Assets.VantrokEngine.Core.Scripts.Localization;
-using Assets.VantrokEngine.Core.Scripts.Startup;
 using Engine.Backend;
 using Engine.Scene;
 using Engine.UI;
+using Engine.UI.Layout;
+using Engine.UI.Widgets;
+using Framework.Core.Assets;
+using Framework.Core.Localization;
+using Framework.Core.Startup;
+using Game.Components.Look;
+using Game.Screens.Popups;
+using Game.Screens.Rewards;
 
-namespace Assets.Scripts.Game.Match;
+namespace Game.Match;
 
 /// <summary>
 /// "TeamBoosterPopup": over a veil, a card under its navy band (title, close cross): the subtitle, the tutorial's

@@ -1,10 +1,11 @@
-using Assets.Scripts.Game.Components.Look;
-using Assets.VantrokEngine.Core.Scripts.Assets;
-using Assets.VantrokEngine.Core.Scripts.MVC;
 using Engine.Scene;
-using Engine.UI;
+using Engine.UI.Events;
+using Engine.UI.Widgets;
+using Framework.Core.Assets;
+using Framework.Core.MVC.Bases;
+using Game.Components.Look;
 
-namespace Assets.Scripts.Game.Match;
+namespace Game.Match;
 
 /// <summary>The team booster popup: the subtitle, one card per booster, the close button, and the tutorial's look while it is open.</summary>
 public sealed class TeamBoosterView : AnimatedInOutView

@@ -3,8 +3,9 @@ using Engine.Anim;
 using Engine.Backend;
 using Engine.Scene;
 using Engine.UI;
+using Engine.UI.Widgets;
 
-namespace Assets.Scripts.Game.Match;
+namespace Game.Match;
 
 /// <summary>The badge of one running team-value bonus ("TeamValueBonusItem"), 120 × 120: frame, icon, countdown ring and level.</summary>
 public static class TeamValueBonusItemTemplate

@@ -1,7 +1,7 @@
 using Engine.Backend;
 using Engine.Maths;
 
-namespace Assets.Scripts.Game.Match;
+namespace Game.Match;
 
 /// <summary>The trail colours of one shot type (authored).</summary>
 public sealed class TrailShotColors

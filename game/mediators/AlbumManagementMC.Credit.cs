@@ -1,12 +1,12 @@
 using System.Globalization;
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.Data.Rewards;
-using Assets.Scripts.Game.Screens.Albums;
-using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
-using Assets.VantrokEngine.Addons.Scripts.Services.Analytics;
-using Assets.VantrokEngine.Core.Scripts.Utils;
+using Framework.Core.Data.Currency;
+using Framework.Core.Utils;
+using Framework.Services.Analytics;
+using Game.Data.Currency;
+using Game.Data.Rewards;
+using Game.Screens.Albums;
 
-namespace Assets.Scripts.Game.MediatorControllers;
+namespace Game.Mediators;
 
 // Crediting batches of cards, the single-card claims, and the jokers that unlock a missing card.
 public sealed partial class AlbumManagementMC
@@ -33,7 +33,7 @@ public sealed partial class AlbumManagementMC
         batch.m_CardsToCredit.RemoveAll(id =>
         {
             if (config?.GetCardConfig(id) != null) return false;
-            Engine.Log.Error(string.Format(CultureInfo.InvariantCulture, UnknownCardLog, id));
+            Engine.Core.Log.Error(string.Format(CultureInfo.InvariantCulture, UnknownCardLog, id));
             return true;
         });
         batch.m_CreditedCardFeatures.Clear();
@@ -162,12 +162,12 @@ public sealed partial class AlbumManagementMC
         var card = m_AlbumsCh?.GetCardConfig(cardId);
         if (card == null)
         {
-            Engine.Log.Error(string.Format(CultureInfo.InvariantCulture, JokerUnknownCardLog, cardId));
+            Engine.Core.Log.Error(string.Format(CultureInfo.InvariantCulture, JokerUnknownCardLog, cardId));
             return false;
         }
         if (IsCardOwned(cardId))
         {
-            Engine.Log.Warning(string.Format(CultureInfo.InvariantCulture, JokerOwnedCardLog, cardId));
+            Engine.Core.Log.Warning(string.Format(CultureInfo.InvariantCulture, JokerOwnedCardLog, cardId));
             return false;
         }
         int cost = card.m_JokersToUnlock * m_AlbumsCh!.TokensToJoker;

@@ -1,7 +1,7 @@
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.Data.Rewards;
+using Game.Data.Configurations.ShopAndAdverts;
+using Game.Data.Rewards;
 
-namespace Assets.Scripts.Game.MediatorControllers;
+namespace Game.Mediators;
 
 // The card side of the daily deals: drawing missing cards for them, replacing a deal card the user came to own,
 // and handing over a bought one.
@@ -37,7 +37,7 @@ public sealed partial class AlbumManagementMC
         var infos = m_GlobalGsh?.UserInfos;
         if (infos == null) return;
         infos.DailyDealAlbumCardIds = DrawDailyDealCards(DailyDealCardsWanted(), null);
-        infos.DailyDealLastGenerationDate = Assets.VantrokEngine.Core.Scripts.Utils.VantrokDate.NowLong;
+        infos.DailyDealLastGenerationDate = Framework.Core.Utils.VantrokDate.NowLong;
         OnDailyDealsEdited?.Invoke();
     }
 

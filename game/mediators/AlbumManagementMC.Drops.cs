@@ -1,7 +1,7 @@
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.VantrokEngine.Core.Scripts.Utils;
+using Framework.Core.Utils;
+using Game.Data.Configurations.EventsRewardsAlbums;
 
-namespace Assets.Scripts.Game.MediatorControllers;
+namespace Game.Mediators;
 
 /// <summary>The ways an album card is obtained; each draws by its own weight of the card.</summary>
 public enum CardDropContext

@@ -1,10 +1,12 @@
 using System.Globalization;
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.Data.Rewards;
-using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
-using Assets.VantrokEngine.Core.Scripts.Utils;
+using Framework.Core.Data.Currency;
+using Framework.Core.Utils;
+using Game.Data.Configurations.LeagueAndClubs;
+using Game.Data.Configurations.Progression;
+using Game.Data.Currency;
+using Game.Data.Rewards;
 
-namespace Assets.Scripts.Game.MediatorControllers;
+namespace Game.Mediators;
 
 // Card packs: a batch of cards drawn at once with guarantees per tier, then credited, and shown or not.
 public sealed partial class AlbumManagementMC
@@ -24,7 +26,7 @@ public sealed partial class AlbumManagementMC
         var pack = m_AlbumsCh?.GetCardPackConfig(cardPackId);
         if (pack == null)
         {
-            Engine.Log.Error(string.Format(CultureInfo.InvariantCulture, NoPackConfigLog, cardPackId));
+            Engine.Core.Log.Error(string.Format(CultureInfo.InvariantCulture, NoPackConfigLog, cardPackId));
             return null;
         }
         var total = pack.TotalCards ?? new List<int>();
@@ -60,11 +62,11 @@ public sealed partial class AlbumManagementMC
             {
                 if (!chooseTier)
                 {
-                    Engine.Log.Warning(string.Format(CultureInfo.InvariantCulture, PackCutShortLog, cardPackId, drawn.Count, n));
+                    Engine.Core.Log.Warning(string.Format(CultureInfo.InvariantCulture, PackCutShortLog, cardPackId, drawn.Count, n));
                     break;
                 }
                 // The 0 is never kept: this tier's guarantee goes and the same place is drawn again.
-                Engine.Log.Warning(string.Format(CultureInfo.InvariantCulture, GuaranteeUnmetLog, cardPackId, tier));
+                Engine.Core.Log.Warning(string.Format(CultureInfo.InvariantCulture, GuaranteeUnmetLog, cardPackId, tier));
                 guaranteed[tier - 1] = 0;
                 continue;
             }

@@ -1,7 +1,7 @@
 using System.Globalization;
-using Assets.Scripts.Game.Data.Configurations;
+using Game.Data.Configurations.EventsRewardsAlbums;
 
-namespace Assets.Scripts.Game.MediatorControllers;
+namespace Game.Mediators;
 
 // The album rewards: each album gives the reward of the last step its owned cards reached (levels, not
 // increments), and the rewards of all the open albums add up into an income factor and a team-value boost.
@@ -41,14 +41,14 @@ public sealed partial class AlbumManagementMC
             if (reward != null) kept.Add(reward);
         }
         if (IsTestDevice)
-            Engine.Log.Info(ExhaustiveRewardsLog + string.Join(", ", kept.Select(r => string.Format(CultureInfo.InvariantCulture, "{0} > {1} {2}", r.Id, r.Type, r.Value))));
+            Engine.Core.Log.Info(ExhaustiveRewardsLog + string.Join(", ", kept.Select(r => string.Format(CultureInfo.InvariantCulture, "{0} > {1} {2}", r.Id, r.Type, r.Value))));
         foreach (var type in Enum.GetValues<AlbumRewardType>())
         {
             float sum = 0f;
             foreach (var reward in kept)
                 if (reward.Type == type) sum += reward.Value;
             m_CumulatedAlbumRewardValues[type] = sum;
-            if (IsTestDevice) Engine.Log.Info(string.Format(CultureInfo.InvariantCulture, NewValueLog, type, sum));
+            if (IsTestDevice) Engine.Core.Log.Info(string.Format(CultureInfo.InvariantCulture, NewValueLog, type, sum));
         }
         m_GlobalGsh?.SelectedClub?.SetAlbumRewardBonus(m_CumulatedAlbumRewardValues[AlbumRewardType.TvBoost]);
     }

@@ -1,6 +1,6 @@
-using Assets.Scripts.Game.Screens.Albums;
+using Game.Screens.Albums;
 
-namespace Assets.Scripts.Game.MediatorControllers;
+namespace Game.Mediators;
 
 // The album screens the rules open: the album collection (from the debug panel) and the reward widgets over the hub.
 public sealed partial class AlbumManagementMC

@@ -1,9 +1,11 @@
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.Data.Saves;
-using Assets.Scripts.Game.Debug;
-using Assets.VantrokEngine.Core.Scripts.MVC;
+using Framework.Core.MVC.Bases;
+using Framework.Core.MVC.Debug;
+using Game.Data.Configurations.EventsRewardsAlbums;
+using Game.Data.Saves.Roots;
+using Game.Data.Saves.User;
+using Game.Debug;
 
-namespace Assets.Scripts.Game.MediatorControllers;
+namespace Game.Mediators;
 
 /// <summary>
 /// The card albums: which albums and cards are open to the user (an album opens at its user level), which cards

@@ -1,6 +1,7 @@
-using Assets.VantrokEngine.Core.Scripts.MVC;
+using Framework.Core.MVC.Bases;
+using Framework.Core.MVC.Debug;
 
-namespace Assets.Scripts.Game.MediatorControllers;
+namespace Game.Mediators;
 
 /// <summary>INTERIM: the cheat panel; a neutral shell until its rules are built.</summary>
 public sealed class CheatMC : InterimMediatorShell

@@ -1,12 +1,14 @@
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.Data.Rewards;
-using Assets.Scripts.Game.Data.Saves;
-using Assets.Scripts.Game.Debug;
-using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
-using Assets.VantrokEngine.Core.Scripts.MVC;
-using Assets.VantrokEngine.Core.Scripts.Utils;
+using Framework.Core.Data.Currency;
+using Framework.Core.MVC.Bases;
+using Framework.Core.MVC.Debug;
+using Framework.Core.Utils;
+using Game.Data.Configurations.EventsRewardsAlbums;
+using Game.Data.Configurations.ShopAndAdverts;
+using Game.Data.Rewards;
+using Game.Data.Saves.Roots;
+using Game.Debug;
 
-namespace Assets.Scripts.Game.MediatorControllers;
+namespace Game.Mediators;
 
 /// <summary>
 /// What is inside a chest. A chest row says how many of its slots a chest opens, which first, what kind of
@@ -113,7 +115,7 @@ public sealed class ChestManagementMC : MediatorController
                 var kind = (ChestRewardType)kindId;
                 if (!row.CheckIfValidPickability(kindId))
                 {
-                    Engine.Log.Error(string.Format(InvalidPickabilityLog, chest.Id, kind));
+                    Engine.Core.Log.Error(string.Format(InvalidPickabilityLog, chest.Id, kind));
                     continue;
                 }
                 var pickability = row.ItemPickabilities[kindId];
@@ -180,7 +182,7 @@ public sealed class ChestManagementMC : MediatorController
         var batch = m_AlbumMc?.GenerateCardPackReward(packId);
         if (batch == null || batch.m_CardsToCredit.Count == 0)
         {
-            Engine.Log.Warning(string.Format(NoCardsLog, packId));
+            Engine.Core.Log.Warning(string.Format(NoCardsLog, packId));
             return rewards;
         }
         foreach (int cardId in batch.m_CardsToCredit) rewards.Add(new AlbumCardReward(cardId, Rules));
@@ -207,7 +209,7 @@ public sealed class ChestManagementMC : MediatorController
         int count = Math.Min(values?.Count ?? 0, weights?.Count ?? 0);
         if (count == 0)
         {
-            Engine.Log.Error(string.Format(EmptyTableLog, what));
+            Engine.Core.Log.Error(string.Format(EmptyTableLog, what));
             return -1;
         }
         int index = count == weights!.Count ? weights.RandWeighted() : weights.GetRange(0, count).RandWeighted();
@@ -225,7 +227,7 @@ public sealed class ChestManagementMC : MediatorController
         int count = Math.Min(pickability?.m_Ids?.Count ?? 0, Math.Min(pickability?.m_IdsWeights?.Count ?? 0, pickability?.m_IdsValues?.Count ?? 0));
         if (count == 0)
         {
-            Engine.Log.Error(string.Format(EmptyTableLog, nameof(GenerateComplexReward)));
+            Engine.Core.Log.Error(string.Format(EmptyTableLog, nameof(GenerateComplexReward)));
             return result;
         }
         int target = GenerateAmount(pickability!);

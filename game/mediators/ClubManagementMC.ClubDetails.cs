@@ -1,9 +1,9 @@
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.Data.Saves;
-using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
-using Assets.VantrokEngine.Core.Scripts.Utils;
+using Framework.Core.Data.Currency;
+using Framework.Core.Utils;
+using Game.Data.Configurations.Progression;
+using Game.Data.Saves.Clubs;
 
-namespace Assets.Scripts.Game.MediatorControllers;
+namespace Game.Mediators;
 
 /// <summary>
 /// Edits of the club's look: each costs seconds of income, more for each edit made, and the count of edits

@@ -1,10 +1,11 @@
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.Data.Saves;
-using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
-using Assets.VantrokEngine.Addons.Scripts.Services.Ads;
-using Assets.VantrokEngine.Core.Scripts.Utils;
+using Framework.Core.Data.Currency;
+using Framework.Core.Utils;
+using Framework.Services.Ads;
+using Game.Data.Configurations.EventsRewardsAlbums;
+using Game.Data.Configurations.Progression;
+using Game.Data.Saves.Clubs;
 
-namespace Assets.Scripts.Game.MediatorControllers;
+namespace Game.Mediators;
 
 // The collection events on the home pitch: which one, if any, the hub offers now, what a played or missed one
 // changes, and the frenzy chest's payment.
@@ -63,7 +64,7 @@ public partial class ClubManagementMC
         if (id == DailyCollectionEventId)
         {
             bool daily = m_FtueMc?.IsContentAvailable(ContentAvailabilityTypes.DailyEvents) ?? false;
-            if (IsTestDevice) Engine.Log.Info("[Frenzy Check: " + id + "] ftueElligibility : " + daily);
+            if (IsTestDevice) Engine.Core.Log.Info("[Frenzy Check: " + id + "] ftueElligibility : " + daily);
             return daily;
         }
 
@@ -79,7 +80,7 @@ public partial class ClubManagementMC
         bool timing = sinceEvent >= conditions.MinTimeSinceLastEvent || sinceUpgrade >= conditions.MinTimeSinceLastUpgradePossible;
         bool eligible = feature && advert && count && launched && timing;
         if (IsTestDevice)
-            Engine.Log.Info("[Frenzy Check: " + id + "] " + (eligible ? "FIRED" : "Nope.") + " ftueElligibility : " + feature + " / ads available: " + advert
+            Engine.Core.Log.Info("[Frenzy Check: " + id + "] " + (eligible ? "FIRED" : "Nope.") + " ftueElligibility : " + feature + " / ads available: " + advert
                 + " / nb events since last : " + sinceBusiness + "/" + frenzyModeParams.NumberOfEventsBeforeNextEligibility + " / time since launching : " + sinceLaunch + "/" + conditions.MinTimeSinceLaunching
                 + " / time since last event : " + sinceEvent + "/" + conditions.MinTimeSinceLastEvent + " / time since last upgrade : " + sinceUpgrade + "/" + conditions.MinTimeSinceLastUpgradePossible);
         return eligible;

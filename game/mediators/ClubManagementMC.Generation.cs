@@ -1,8 +1,9 @@
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.Data.Saves;
-using Assets.VantrokEngine.Core.Scripts.Utils;
+using Framework.Core.Utils;
+using Game.Data.Configurations.PlayersAndTeams;
+using Game.Data.Saves.Clubs;
+using Game.Data.Saves.Players;
 
-namespace Assets.Scripts.Game.MediatorControllers;
+namespace Game.Mediators;
 
 // Every player that enters the game, and every AI club: nationality, face and name drawn from the player
 // generation tables; names kept apart from the squad and the market; AI looks kept apart from the user's.
@@ -60,7 +61,7 @@ public partial class ClubManagementMC
             if (r.Id == ethnicNameGenerationId) { row = r; break; }
         if (row == null || row.FirstName.Length == 0 || row.LastName.Length == 0)
         {
-            Engine.Log.Info(EmptyNameArrayLog + ethnicNameGenerationId);
+            Engine.Core.Log.Info(EmptyNameArrayLog + ethnicNameGenerationId);
             return (NotDefined, NotDefined);
         }
         var candidates = CheckNameGeneration(club, row.LastName, rank, position);

@@ -1,12 +1,18 @@
 using System.Globalization;
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.Data.Saves;
-using Assets.Scripts.Game.Screens.Shop;
-using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
-using Assets.VantrokEngine.Addons.Scripts.Services.Analytics;
-using Assets.VantrokEngine.Core.Scripts.Utils;
+using Framework.Core.Data.Currency;
+using Framework.Core.Utils;
+using Framework.Services.Analytics;
+using Game.Data.Configurations.PlayersAndTeams;
+using Game.Data.Configurations.Progression;
+using Game.Data.Configurations.ShopAndAdverts;
+using Game.Data.Currency;
+using Game.Data.Saves.Clubs;
+using Game.Data.Saves.Events;
+using Game.Data.Saves.Players;
+using Game.Data.Saves.Roots;
+using Game.Screens.Shop;
 
-namespace Assets.Scripts.Game.MediatorControllers;
+namespace Game.Mediators;
 
 /// <summary>
 /// Special players: hand-made cards signed for HC (or free) into a slot they may play or into the collection,
@@ -43,18 +49,18 @@ public partial class ClubManagementMC
         var row = m_PlayerCh?.GetSpecialPlayerById(newPlayer.SpecialPlayerId);
         if (club == null || row == null)
         {
-            Engine.Log.Error(string.Format(CultureInfo.InvariantCulture, NoRowLog, newPlayer.SpecialPlayerId));
+            Engine.Core.Log.Error(string.Format(CultureInfo.InvariantCulture, NoRowLog, newPlayer.SpecialPlayerId));
             return false;
         }
         if (AlreadyOwnSpecialPlayer(row.Id) || IsInSquad(newPlayer))
         {
-            Engine.Log.Warning(string.Format(CultureInfo.InvariantCulture, AlreadyOwnedLog, row.Id));
+            Engine.Core.Log.Warning(string.Format(CultureInfo.InvariantCulture, AlreadyOwnedLog, row.Id));
             return false;
         }
         double price = SpecialPlayerPrice(row, source, discount);
         if (oldPlayer != null && !row.Slots.Contains(oldPlayer.JerseyNumber))
         {
-            Engine.Log.Error(string.Format(CultureInfo.InvariantCulture, WrongSlotError, newPlayer.Name, oldPlayer.JerseyNumber));
+            Engine.Core.Log.Error(string.Format(CultureInfo.InvariantCulture, WrongSlotError, newPlayer.Name, oldPlayer.JerseyNumber));
             oldPlayer = FirstNormalPlayerOnSlots(club, row);
         }
         bool pays = source != ShopTriggerSource.SpecialOffer && !isFree;
@@ -121,9 +127,9 @@ public partial class ClubManagementMC
             {
                 int jersey = chosen[i];
                 oldPlayer = club.m_AvailablePlayers.Find(p => p.JerseyNumber == jersey);
-                Engine.Log.Info("player to replace = " + (oldPlayer?.Name ?? "none") + ", jersey = " + jersey);
+                Engine.Core.Log.Info("player to replace = " + (oldPlayer?.Name ?? "none") + ", jersey = " + jersey);
             }
-            else Engine.Log.Warning(string.Format(CultureInfo.InvariantCulture, MissingPositionLog, newPlayers[i].SpecialPlayerId, i));
+            else Engine.Core.Log.Warning(string.Format(CultureInfo.InvariantCulture, MissingPositionLog, newPlayers[i].SpecialPlayerId, i));
             any |= TrySignSpecialPlayer(newPlayers[i], oldPlayer, source, onEndFlow, isFree, delayedFlow, discount);
         }
         return any;
@@ -215,7 +221,7 @@ public partial class ClubManagementMC
         }
         catch (Exception e)
         {
-            Engine.Log.Error(AutoRepositionError + e);
+            Engine.Core.Log.Error(AutoRepositionError + e);
         }
     }
 
@@ -251,7 +257,7 @@ public partial class ClubManagementMC
         return player;
     }
 
-    public PlayerSubGSH? GenerateSpecialPlayer(Data.Rewards.SpecialPlayerReward reward) => GenerateSpecialPlayer(reward.m_Id, true);
+    public PlayerSubGSH? GenerateSpecialPlayer(Game.Data.Rewards.SpecialPlayerReward reward) => GenerateSpecialPlayer(reward.m_Id, true);
 
     /// <summary>Dresses the player in his own jersey: a club made for him alone (never saved) in his row's colours.</summary>
     public void ApplyFakeClubToSpecialPlayer(PlayerSubGSH player)

@@ -1,10 +1,13 @@
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.Data.Saves;
-using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
-using Assets.VantrokEngine.Addons.Scripts.Services.Analytics;
-using Assets.VantrokEngine.Core.Scripts.Utils;
+using Framework.Core.Data.Currency;
+using Framework.Core.Utils;
+using Framework.Services.Analytics;
+using Game.Data.Configurations.LeagueAndClubs;
+using Game.Data.Configurations.Progression;
+using Game.Data.Configurations.ShopAndAdverts;
+using Game.Data.Currency;
+using Game.Data.Saves.Clubs;
 
-namespace Assets.Scripts.Game.MediatorControllers;
+namespace Game.Mediators;
 
 /// <summary>
 /// What the screens ask about the user's stadium: whether an upgrade or an investment can be bought, the
@@ -353,7 +356,7 @@ public partial class ClubManagementMC
         }
         catch (Exception e)
         {
-            Engine.Log.Error("An error occured while sending analytics for StadiumInvestmentUpgrade: " + e.Message);
+            Engine.Core.Log.Error("An error occured while sending analytics for StadiumInvestmentUpgrade: " + e.Message);
         }
         return StadiumRefusal.None;
     }

@@ -1,12 +1,13 @@
 using System.Globalization;
 using System.Text;
-using Assets.VantrokEngine.Addons.Scripts.Services.Analytics;
-using Assets.VantrokEngine.Addons.Scripts.Services.Native;
-using Assets.VantrokEngine.Core.Scripts.Localization;
-using Assets.VantrokEngine.Core.Scripts.MVC;
-using Engine;
+using Engine.Core;
+using Framework.Core.Localization;
+using Framework.Core.MVC.Bases;
+using Framework.Core.MVC.Debug;
+using Framework.Services.Analytics;
+using Framework.Services.Native;
 
-namespace Assets.Scripts.Game.MediatorControllers.MediatorGUI;
+namespace Game.Mediators;
 
 /// <summary>
 /// The in-game log: the last <see cref="MaxLogs"/> stamped lines the mediators and screens write, sorted
@@ -57,7 +58,7 @@ public sealed class ConsoleLogMC : MediatorController, IConsoleLog
     }
 
     // Without a router (a bare test context) there are no services; the log works all the same.
-    private T? TryService<T>() where T : Assets.VantrokEngine.Core.Scripts.Services.ThirdPartyService
+    private T? TryService<T>() where T : Framework.Core.Services.ThirdPartyService
     {
         try
         {
@@ -65,7 +66,7 @@ public sealed class ConsoleLogMC : MediatorController, IConsoleLog
         }
         catch (Exception e)
         {
-            Engine.Log.Exception(e, "ConsoleLogMC> " + typeof(T).Name);
+            Engine.Core.Log.Exception(e, "ConsoleLogMC> " + typeof(T).Name);
             return null;
         }
     }
@@ -111,7 +112,7 @@ public sealed class ConsoleLogMC : MediatorController, IConsoleLog
             m_Ring[m_First] = entry;
             m_First = (m_First + 1) % MaxLogs;
         }
-        if (m_LogInConsole) Engine.Log.Info("😈[" + string.Join(",", groups) + "]😱[" + entry.m_Date + "] " + entry.m_Content);
+        if (m_LogInConsole) Engine.Core.Log.Info("😈[" + string.Join(",", groups) + "]😱[" + entry.m_Date + "] " + entry.m_Content);
         foreach (var group in groups)
             if (!string.IsNullOrEmpty(group) && !m_Groups.Contains(group)) m_Groups.Add(group);
         if (m_FilteredList != null && Log && Array.IndexOf(groups, m_SelectedGroup) >= 0) m_FilteredList.Add(entry);

@@ -1,12 +1,16 @@
 using System.Globalization;
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.Data.Saves;
-using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
-using Assets.VantrokEngine.Addons.Scripts.Services.Analytics;
-using Assets.VantrokEngine.Core.Scripts.MVC;
-using Assets.VantrokEngine.Core.Scripts.Utils;
+using Framework.Core.Data.Currency;
+using Framework.Core.MVC.Bases;
+using Framework.Core.MVC.Debug;
+using Framework.Core.Utils;
+using Framework.Services.Analytics;
+using Game.Data.Configurations.Progression;
+using Game.Data.Configurations.ShopAndAdverts;
+using Game.Data.Currency;
+using Game.Data.Saves.Roots;
+using Game.Data.Saves.User;
 
-namespace Assets.Scripts.Game.MediatorControllers;
+namespace Game.Mediators;
 
 /// <summary>
 /// Match items bought with hard currency: the three pre-match consumable slots (unlocked by user level,
@@ -166,7 +170,7 @@ public class ConsumablesMC : MediatorController
         var equipped = rows.Where(r => current.Contains(r.Id)).ToList();
         var types = equipped.Select(r => r.Type).ToHashSet();
         var tiers = equipped.Select(r => r.Tier).ToHashSet();
-        Engine.Log.Info("<color=green>Match consumables></color> already equipped consumables: "
+        Engine.Core.Log.Info("<color=green>Match consumables></color> already equipped consumables: "
             + string.Join(" /", equipped.Select(r => string.Format(CultureInfo.InvariantCulture, "tier {0}: {1}", r.Tier, r.Type))));
 
         double hc = Currencies?.GetAmount(CurrencyType.HC) ?? 0d;
@@ -190,7 +194,7 @@ public class ConsumablesMC : MediatorController
         if (sorted.Count == 0 || sorted[0].m_Weight == 0) return -1;
         var best = sorted.TakeWhile(w => w.m_Weight == sorted[0].m_Weight).ToList();
         var chosen = best.Count > 1 ? best[SharedRandom.Range(0, best.Count)] : best[0];
-        Engine.Log.Info(string.Format(CultureInfo.InvariantCulture, "<color=green>Match consumables></color> New equipped consumable id:{0}  /type:{1}  /tier:{2}",
+        Engine.Core.Log.Info(string.Format(CultureInfo.InvariantCulture, "<color=green>Match consumables></color> New equipped consumable id:{0}  /type:{1}  /tier:{2}",
             chosen.m_Config.Id, chosen.m_Config.Type, chosen.m_Config.Tier));
         return chosen.m_Config.Id;
     }
@@ -380,7 +384,7 @@ public class ConsumablesMC : MediatorController
         if (!HasTeamBoosterEquipped()) return;
         var infos = Infos!;
         infos.TeamBoosterQuantityLeft--;
-        Engine.Log.Info(string.Format(CultureInfo.InvariantCulture, "<color=green>Team booster left:</color> {0}", infos.TeamBoosterQuantityLeft));
+        Engine.Core.Log.Info(string.Format(CultureInfo.InvariantCulture, "<color=green>Team booster left:</color> {0}", infos.TeamBoosterQuantityLeft));
         if (infos.TeamBoosterQuantityLeft < 1) RemoveTeamBooster();
     }
 

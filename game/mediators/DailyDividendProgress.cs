@@ -1,4 +1,4 @@
-namespace Assets.Scripts.Game.MediatorControllers;
+namespace Game.Mediators;
 
 /// <summary>
 /// Where the day's dividend meter stands: its steps (the gifts unlocked today, frozen at the day's first count), the

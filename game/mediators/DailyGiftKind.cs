@@ -1,7 +1,8 @@
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
+using Framework.Core.Data.Currency;
+using Game.Data.Configurations.Progression;
+using Game.Data.Configurations.ShopAndAdverts;
 
-namespace Assets.Scripts.Game.MediatorControllers;
+namespace Game.Mediators;
 
 /// <summary>
 /// One kind of daily gift: what it gives (the album card uses the joker-token type as its marker and credits no

@@ -1,9 +1,11 @@
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.Data.Saves;
-using Assets.VantrokEngine.Core.Scripts.MVC;
-using Assets.VantrokEngine.Core.Scripts.Utils;
+using Framework.Core.MVC.Bases;
+using Framework.Core.Utils;
+using Game.Data.Configurations.Progression;
+using Game.Data.Saves.Clubs;
+using Game.Data.Saves.Roots;
+using Game.Data.Saves.User;
 
-namespace Assets.Scripts.Game.MediatorControllers;
+namespace Game.Mediators;
 
 /// <summary>
 /// The first-time experience: the feature gate every screen and mediator asks before showing a feature
@@ -116,7 +118,7 @@ public class FtueManagementMC : MediatorController
         var row = m_FtueCh?.GetContentAvailability(content);
         if (row == null)
         {
-            if (m_MissingRowsLogged.Add(content)) Engine.Log.Error(string.Format(MissingRowError, content));
+            if (m_MissingRowsLogged.Add(content)) Engine.Core.Log.Error(string.Format(MissingRowError, content));
             return false;
         }
         return row.IsAvailableFor(GatherFacts());
@@ -229,7 +231,7 @@ public class FtueManagementMC : MediatorController
     {
         var club = Mediators.GetMC<ClubManagementMC>();
         if (m_FtueCh == null || club == null) return false;
-        double sc = m_GlobalGsh?.User?.Currency?.GetAmount(Assets.VantrokEngine.Addons.Scripts.Data.Currency.CurrencyType.SC) ?? 0d;
+        double sc = m_GlobalGsh?.User?.Currency?.GetAmount(Framework.Core.Data.Currency.CurrencyType.SC) ?? 0d;
         return sc >= club.GetBaseRecruitmentCost(m_FtueCh.StartRank)
             && Filled >= m_FtueCh.VI_MinPlayerSlotFilled && Filled <= m_FtueCh.VI_MinPlayerSlotFilled + m_FtueCh.VI_NumberOfRepetition;
     }

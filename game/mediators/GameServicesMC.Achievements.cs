@@ -1,10 +1,10 @@
 using System.Globalization;
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.Data.Saves;
-using Assets.VantrokEngine.Addons.Scripts.Services.GameServices;
-using Assets.VantrokEngine.Core.Scripts.Utils;
+using Framework.Core.Utils;
+using Framework.Services.GameServices;
+using Game.Data.Configurations.ServicesAndSounds;
+using Game.Data.Saves.User;
 
-namespace Assets.Scripts.Game.MediatorControllers;
+namespace Game.Mediators;
 
 // The achievements as the platform keeps them: its list, completions and progress sent to it, and the local
 // copy of its state. The game's own record (the saved unlocked list) is written before anything is sent, so a
@@ -36,7 +36,7 @@ public sealed partial class GameServicesMC
             onError?.Invoke();
             var error = report.Subject as GameServicesError;
             LogMessage(string.Format(CultureInfo.InvariantCulture, "LoadAchievementsMetaData error - error = {0} - {1}", error?.Code, error?.Message));
-            Engine.Log.Info(AchievementsConsoleTag + "Error");
+            Engine.Core.Log.Info(AchievementsConsoleTag + "Error");
         }));
     }
 
@@ -76,7 +76,7 @@ public sealed partial class GameServicesMC
         var entry = FindAchievementMetaData(type);
         if (entry == null)
         {
-            Engine.Log.Info(AchievementsConsoleTag + "Update:Achievement " + type + " is null");
+            Engine.Core.Log.Info(AchievementsConsoleTag + "Update:Achievement " + type + " is null");
             return;
         }
         bool completed = entry.State == AchievementState.UNLOCKED;
@@ -84,13 +84,13 @@ public sealed partial class GameServicesMC
         LogMessage(string.Format(CultureInfo.InvariantCulture, "Try to update achievement - {0} - Is already completed = {1} - Is hidden = {2} - Is unlockable when hidden = {3}", type, completed, hidden, unlockable));
         if (completed)
         {
-            Engine.Log.Info(AchievementsConsoleTag + "Update:Achievement " + type + " is already completed");
+            Engine.Core.Log.Info(AchievementsConsoleTag + "Update:Achievement " + type + " is already completed");
             return;
         }
         double total = GetAchievementConfig(type)?.TotalSteps ?? entry.TotalSteps;
         if (hidden && (!unlockable || value < total))
         {
-            Engine.Log.Info(string.Format(CultureInfo.InvariantCulture, AchievementsConsoleTag + "Update:Achievement {0} can't be updated (is unlockable when hidden ? {1}; progress ? {2})", type, unlockable, total > 0 ? value / total : 0d));
+            Engine.Core.Log.Info(string.Format(CultureInfo.InvariantCulture, AchievementsConsoleTag + "Update:Achievement {0} can't be updated (is unlockable when hidden ? {1}; progress ? {2})", type, unlockable, total > 0 ? value / total : 0d));
             return;
         }
         int numStep = (int)Math.Truncate(value) - entry.CurrentStep;
@@ -135,7 +135,7 @@ public sealed partial class GameServicesMC
         var entry = FindAchievementMetaData(type);
         if (entry == null)
         {
-            Engine.Log.Error("AchievementMetaData " + type + " is null, if you are in the editor this is normal. But maybe we can implement cleaner version");
+            Engine.Core.Log.Error("AchievementMetaData " + type + " is null, if you are in the editor this is normal. But maybe we can implement cleaner version");
             return;
         }
         entry.CurrentStep += step;
@@ -158,7 +158,7 @@ public sealed partial class GameServicesMC
                 if (revealed.State == AchievementState.HIDDEN) revealed.State = AchievementState.REVEALED;
                 LogMessage("Reveal achievement success - " + id);
             }, report => LogMessage(ErrorLine("Reveal achievement error - " + id, report))));
-            Engine.Log.Info(string.Format(CultureInfo.InvariantCulture, AchievementsConsoleTag + "Reveal metadata achievement: {0}: {1}", type, entry.State));
+            Engine.Core.Log.Info(string.Format(CultureInfo.InvariantCulture, AchievementsConsoleTag + "Reveal metadata achievement: {0}: {1}", type, entry.State));
         }
         OnUnlockAchievement?.Invoke();
         RaiseGameServicesDataUpdate();

@@ -1,10 +1,10 @@
 using System.Globalization;
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.Data.Saves;
-using Assets.VantrokEngine.Addons.Scripts.Services.GameServices;
-using Assets.VantrokEngine.Core.Scripts.Utils;
+using Framework.Core.Utils;
+using Framework.Services.GameServices;
+using Game.Data.Configurations.LeagueAndClubs;
+using Game.Data.Configurations.ServicesAndSounds;
 
-namespace Assets.Scripts.Game.MediatorControllers;
+namespace Game.Mediators;
 
 // The scores posted to the platform's leaderboards, each an absolute value computed from the save and the
 // configuration, and the player's own ranks read back for the screens.
@@ -62,7 +62,7 @@ public sealed partial class GameServicesMC
     {
         if (m_LeaderboardMetaDatas == null)
         {
-            Engine.Log.Warning(GameServicesTP.LeaderboardMissing);
+            Engine.Core.Log.Warning(GameServicesTP.LeaderboardMissing);
             return null;
         }
         string id = GetLeaderboardID(type);
@@ -80,7 +80,7 @@ public sealed partial class GameServicesMC
     {
         if (m_LeaderboardMetaDatas is not { Count: > 0 } list)
         {
-            Engine.Log.Warning(GameServicesTP.LeaderboardMissing);
+            Engine.Core.Log.Warning(GameServicesTP.LeaderboardMissing);
             return null;
         }
         var ranked = list.Where(l => l.Rank > 0).ToList();

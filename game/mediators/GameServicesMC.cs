@@ -1,15 +1,17 @@
 using System.Collections;
 using System.Globalization;
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.Data.Saves;
-using Assets.VantrokEngine.Addons.Scripts.Services.GameServices;
-using Assets.VantrokEngine.Addons.Scripts.Services.RemoteConfig;
-using Assets.VantrokEngine.Core.Scripts.MVC;
-using Assets.VantrokEngine.Core.Scripts.Utils;
 using Engine.Device;
 using Engine.Routines;
+using Framework.Core.MVC.Bases;
+using Framework.Core.MVC.Debug;
+using Framework.Core.Utils;
+using Framework.Services.GameServices;
+using Framework.Services.RemoteConfig;
+using Game.Data.Configurations.LeagueAndClubs;
+using Game.Data.Configurations.ServicesAndSounds;
+using Game.Data.Saves.Roots;
 
-namespace Assets.Scripts.Game.MediatorControllers;
+namespace Game.Mediators;
 
 /// <summary>
 /// Joins the game to the platform's game services: the automatic sign-in (unless the user refused or signed
@@ -185,5 +187,5 @@ public sealed partial class GameServicesMC : MediatorController
     internal void RaiseGameServicesDataUpdate() => OnGameServicesDataUpdate?.Invoke();
 
     /// <summary>The platform identifier side of this device: the desktop takes the Android one.</summary>
-    private bool UsesAppleIds => Engine.App.Current?.Device.Platform == DevicePlatform.OtherPhone;
+    private bool UsesAppleIds => Engine.Core.App.Current?.Device.Platform == DevicePlatform.OtherPhone;
 }

@@ -1,4 +1,4 @@
-namespace Assets.Scripts.Game.MediatorControllers;
+namespace Game.Mediators;
 
 /// <summary>
 /// The album bonus every player of the user's club gets in a match: the team-value boost of the album rewards.

@@ -1,8 +1,8 @@
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.Data.Saves;
-using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
+using Framework.Core.Data.Currency;
+using Game.Data.Saves.Events;
+using Game.Data.Saves.Roots;
 
-namespace Assets.Scripts.Game.MediatorControllers;
+namespace Game.Mediators;
 
 // The two time-limited bonuses, driven by the league's day of matches: the cash multiplier's boost until
 // midnight and the discount's validated days.
@@ -40,10 +40,10 @@ public sealed partial class InGameEventManagementMC
     /// </summary>
     public void RefreshCurrentEventBonus()
     {
-        Engine.Log.Info("<color=blue>RefreshDays></color> Try refresh current event bonus");
+        Engine.Core.Log.Info("<color=blue>RefreshDays></color> Try refresh current event bonus");
         var current = CurrentEvent;
         if (current?.EventTypeConfig == null || !current.IsRunning) return;
-        Engine.Log.Info("<color=blue>RefreshDays></color> Refresh current event bonus");
+        Engine.Core.Log.Info("<color=blue>RefreshDays></color> Refresh current event bonus");
         if (current is InGameEventInstanceCashMultiSubGSH cash) RefreshCurrentEventCashMultiBonus(cash);
         else if (current is InGameEventInstanceSpDiscountSubGSH discount) RefreshCurrentEventSpDiscountBonus(discount);
     }
@@ -60,8 +60,8 @@ public sealed partial class InGameEventManagementMC
     {
         var league = m_LeagueMc?.CurrentLeague;
         if (m_LeagueMc == null || league == null) return;
-        Engine.Log.Info("<color=blue>RefreshDays></color> matches not played: " + m_LeagueMc.NbMatchesNotPlayedToday(league));
-        Engine.Log.Info("<color=blue>RefreshDays></color> matches to play: " + m_LeagueMc.NbUserMatchesThisDay(league));
+        Engine.Core.Log.Info("<color=blue>RefreshDays></color> matches not played: " + m_LeagueMc.NbMatchesNotPlayedToday(league));
+        Engine.Core.Log.Info("<color=blue>RefreshDays></color> matches to play: " + m_LeagueMc.NbUserMatchesThisDay(league));
         if (!IsTodayLeagueDayComplete()) return;
         if (discount.TryValidateDay())
             Analytics?.EventIgeThresholdReached(discount.InstanceId, discount.EventTypeConfig!.Id, discount.ValidatedDays(), discount.DaysValidated.Count);

@@ -1,7 +1,7 @@
-using Assets.Scripts.Game.Data.Saves;
-using Assets.Scripts.Game.Screens.Events;
+using Game.Data.Saves.Events;
+using Game.Screens.Events;
 
-namespace Assets.Scripts.Game.MediatorControllers;
+namespace Game.Mediators;
 
 // What the event entries open: the event's main screen (or the discount's recap once its days are over, the quiz's
 // map) and its end screen.
@@ -19,7 +19,7 @@ public sealed partial class InGameEventManagementMC
         var current = CurrentEvent;
         if (current == null)
         {
-            Engine.Log.Error(NoCurrentEventLog);
+            Engine.Core.Log.Error(NoCurrentEventLog);
             return;
         }
         current.EditLastAccessDate();
@@ -82,7 +82,7 @@ public sealed partial class InGameEventManagementMC
 
     private static void UnknownKind(InGameEventInstanceSubGSH instance, Action? onClose)
     {
-        Engine.Log.Error(string.Format(UnknownKindLog, instance.InstanceId, instance.GetType().Name));
+        Engine.Core.Log.Error(string.Format(UnknownKindLog, instance.InstanceId, instance.GetType().Name));
         onClose?.Invoke();
     }
 }

@@ -1,7 +1,7 @@
-using Assets.Scripts.Game.Data.Saves;
-using Assets.Scripts.Game.Screens.Events.Quiz;
+using Game.Data.Saves.Events;
+using Game.Screens.Events.Quiz;
 
-namespace Assets.Scripts.Game.MediatorControllers;
+namespace Game.Mediators;
 
 // The quiz event's openings and its ends: a question left running by a pause, the levels left unanswered when the
 // event ends, the unplayed levels of a region that ends with it.

@@ -1,7 +1,7 @@
-using Assets.Scripts.Game.Data.Rewards;
-using Assets.Scripts.Game.Data.Saves;
+using Game.Data.Rewards;
+using Game.Data.Saves.Events;
 
-namespace Assets.Scripts.Game.MediatorControllers;
+namespace Game.Mediators;
 
 // What the discount event's recap gives: the price and chest of the validated days, the days as markers and the
 // chest, obtained once.

@@ -1,13 +1,17 @@
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.Data.Rewards;
-using Assets.Scripts.Game.Data.Saves;
-using Assets.Scripts.Game.Screens.Startup;
-using Assets.VantrokEngine.Addons.Scripts.Services.Analytics;
-using Assets.VantrokEngine.Core.Scripts.Data;
-using Assets.VantrokEngine.Core.Scripts.MVC;
-using Assets.VantrokEngine.Core.Scripts.Utils;
+using Framework.Core.Data.Save;
+using Framework.Core.MVC.Bases;
+using Framework.Core.MVC.Debug;
+using Framework.Core.Utils;
+using Framework.Services.Analytics;
+using Game.Data.Configurations.EventsRewardsAlbums;
+using Game.Data.Configurations.Framework;
+using Game.Data.Configurations.Progression;
+using Game.Data.Rewards;
+using Game.Data.Saves.Events;
+using Game.Data.Saves.Roots;
+using Game.Screens.Startup;
 
-namespace Assets.Scripts.Game.MediatorControllers;
+namespace Game.Mediators;
 
 /// <summary>
 /// The time-limited in-game events: turns the scheduled instances and their saves into the one current event,
@@ -146,13 +150,13 @@ public sealed partial class InGameEventManagementMC : MediatorController
             var saves = m_GlobalGsh?.InGameEvent;
             if (saves == null)
             {
-                Engine.Log.Error(InvalidGshLog);
+                Engine.Core.Log.Error(InvalidGshLog);
                 return;
             }
             var config = m_InGameEventCh;
             if (config?.m_IgeInstancesHandler == null)
             {
-                Engine.Log.Error(InvalidConfigLog);
+                Engine.Core.Log.Error(InvalidConfigLog);
                 return;
             }
 
@@ -166,7 +170,7 @@ public sealed partial class InGameEventManagementMC : MediatorController
             {
                 if (row == null)
                 {
-                    Engine.Log.Error("InGameEventManagementMC> RefreshCurrentEventData> Invlaid IGE Instance config - should not be null");
+                    Engine.Core.Log.Error("InGameEventManagementMC> RefreshCurrentEventData> Invlaid IGE Instance config - should not be null");
                     continue;
                 }
                 var save = all.Find(e => ReferenceEquals(e.EventInstanceConfig, row));
@@ -196,7 +200,7 @@ public sealed partial class InGameEventManagementMC : MediatorController
                     }
                     else
                     {
-                        Engine.Log.Error(string.Format(MissingTypeLog, chosen.EventType, chosen.Id));
+                        Engine.Core.Log.Error(string.Format(MissingTypeLog, chosen.EventType, chosen.Id));
                     }
                 }
                 CurrentEvent = chosenSave;
@@ -206,7 +210,7 @@ public sealed partial class InGameEventManagementMC : MediatorController
         }
         catch (Exception e)
         {
-            Engine.Log.Error(RefreshErrorLog + e);
+            Engine.Core.Log.Error(RefreshErrorLog + e);
         }
         StoreLoadingTheme();
     }
@@ -219,7 +223,7 @@ public sealed partial class InGameEventManagementMC : MediatorController
         var row = m_ThematizationCh?.Data.m_Themes?.Find(t => t.m_Id == themeId);
         if (row == null)
         {
-            if (themeId != 0) Engine.Log.Error(string.Format(MissingThemeLog, themeId));
+            if (themeId != 0) Engine.Core.Log.Error(string.Format(MissingThemeLog, themeId));
             PreLoadTheme.SetupStandardTheme();
             return;
         }
@@ -260,7 +264,7 @@ public sealed partial class InGameEventManagementMC : MediatorController
         }
         catch (Exception e)
         {
-            Engine.Log.Error(NextEventErrorLog + e);
+            Engine.Core.Log.Error(NextEventErrorLog + e);
             return null;
         }
     }
@@ -296,7 +300,7 @@ public sealed partial class InGameEventManagementMC : MediatorController
         current.FirstLevelTTP = (int)(local?.TotalTimePlayed ?? 0f);
         current.FirstLevelCTP = local == null ? 0 : Math.Max(VantrokDate.CalendarDaysSince(local.InstallDate), 0);
         current.FirstLevelSession = local?.NbSessionsPlayed ?? 0;
-        Engine.Log.Info($"IgeMc> Registering first level achieved (lvl {levelId}): date={current.FirstLevelDate}, ctp={current.FirstLevelCTP}, ttp={current.FirstLevelTTP}, session={current.FirstLevelSession}.");
+        Engine.Core.Log.Info($"IgeMc> Registering first level achieved (lvl {levelId}): date={current.FirstLevelDate}, ctp={current.FirstLevelCTP}, ttp={current.FirstLevelTTP}, session={current.FirstLevelSession}.");
     }
 
     public int GetTTPSinceFirstLevel() => CurrentEvent == null ? 0 : Math.Max((int)(m_LocalUserGsh?.TotalTimePlayed ?? 0f) - CurrentEvent.FirstLevelTTP, 0);

@@ -1,7 +1,8 @@
-using Assets.VantrokEngine.Core.Scripts.MVC;
-using Engine;
+using Engine.Core;
+using Framework.Core.MVC.Bases;
+using Framework.Core.MVC.Debug;
 
-namespace Assets.Scripts.Game.MediatorControllers;
+namespace Game.Mediators;
 
 /// <summary>
 /// INTERIM: the base of the mediator controllers whose rules are not built yet. Each is created in its place
@@ -28,7 +29,7 @@ public abstract class InterimMediatorShell : MediatorController
         if (!m_NeutralLogged)
         {
             m_NeutralLogged = true;
-            Engine.Log.Info(GUIName + "> not built yet: " + question + " gets a neutral answer (logged once)");
+            Engine.Core.Log.Info(GUIName + "> not built yet: " + question + " gets a neutral answer (logged once)");
         }
         return neutral;
     }

@@ -1,7 +1,7 @@
-using Assets.Scripts.Game.Data.Saves;
-using Assets.VantrokEngine.Core.Scripts.Utils;
+using Framework.Core.Utils;
+using Game.Data.Saves;
 
-namespace Assets.Scripts.Game.MediatorControllers;
+namespace Game.Mediators;
 
 // The away side's kit for a match: its own colours when they contrast with the home side's, else
 // reordered, else a plain light or dark kit with an alternative jersey; and the device's sound levels.
@@ -25,7 +25,7 @@ public partial class LeagueManagementMC
         overrideJersey = null;
         if (homeColors == null || awayColors == null || homeColors.Length < 3 || awayColors.Length < 3)
         {
-            Engine.Log.Error(InvalidKitColorsError);
+            Engine.Core.Log.Error(InvalidKitColorsError);
             return awayColors ?? Array.Empty<SavedColor>();
         }
         // The away side keeps its kit only when its jersey's own colour stands apart from the home jersey's: a light
@@ -71,7 +71,7 @@ public partial class LeagueManagementMC
         }
         catch (Exception e)
         {
-            Engine.Log.Info("An exception occured while trying to find the Away Clubs primary color order: " + e.Message);
+            Engine.Core.Log.Info("An exception occured while trying to find the Away Clubs primary color order: " + e.Message);
             return false;
         }
     }

@@ -1,10 +1,10 @@
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.Data.Saves;
-using Assets.VantrokEngine.Addons.Scripts.Services.Analytics;
-using Assets.VantrokEngine.Core.Scripts.Data;
-using Assets.VantrokEngine.Core.Scripts.Utils;
+using Framework.Core.Data.Save;
+using Framework.Core.Utils;
+using Framework.Services.Analytics;
+using Game.Data.Configurations.LeagueAndClubs;
+using Game.Data.Saves.League;
 
-namespace Assets.Scripts.Game.MediatorControllers;
+namespace Game.Mediators;
 
 // Which of the user's matches belong to today (the current day or batch), the catch-up of missed days,
 // the batch cooldown and the extra league day.
@@ -122,7 +122,7 @@ public partial class LeagueManagementMC
         var league = CurrentLeague;
         if (league == null)
         {
-            Engine.Log.Error(InvalidMatchError + matchIndex);
+            Engine.Core.Log.Error(InvalidMatchError + matchIndex);
             return null;
         }
         return league.FindMatchById(matchIndex);
@@ -224,7 +224,7 @@ public partial class LeagueManagementMC
         if (ScenarioOf(league) != LeagueScenario.MatchesPerDay) return 0;
         var due = league.GetUnplayedMatchesUntilDay(league.DX - 1, LeagueSubGSH.AnyClub);
         if (due.Count == 0) return 0;
-        if (IsTestDevice) Engine.Log.Info("Resolving " + due.Count + " matches until Day " + league.DX + ":");
+        if (IsTestDevice) Engine.Core.Log.Info("Resolving " + due.Count + " matches until Day " + league.DX + ":");
         foreach (var match in due)
         {
             RefreshCurrentLeagueClubs(league);
@@ -265,12 +265,12 @@ public partial class LeagueManagementMC
         if (remaining >= 0)
         {
             var row = FindCooldownAdjustment(remaining + 1);
-            if (row == null) Engine.Log.Error(MissingCooldownAdjustmentError + remaining);
+            if (row == null) Engine.Core.Log.Error(MissingCooldownAdjustmentError + remaining);
             else
             {
                 long elapsed = (VantrokDate.NowLong - global.TimeLastMatchPlayed) / 1000;
                 float factor = CooldownFactor(row, elapsed);
-                Engine.Log.Info($"<color=red>Control:</color> last time played match: {elapsed}; Cooldown adjustment: {factor};");
+                Engine.Core.Log.Info($"<color=red>Control:</color> last time played match: {elapsed}; Cooldown adjustment: {factor};");
                 if (factor < global.MatchBatchCooldownAdjustment) global.MatchBatchCooldownAdjustment = factor;
             }
             if (remaining == 0)
@@ -278,7 +278,7 @@ public partial class LeagueManagementMC
                 var cooldowns = CurrentLeague?.LeagueConfig?.CooldownPerBatch;
                 int baseSeconds = cooldowns != null && batch < cooldowns.Count ? cooldowns[batch] : 0;
                 long cooldown = (long)Math.Round(baseSeconds * (double)global.MatchBatchCooldownAdjustment, MidpointRounding.ToEven);
-                Engine.Log.Info($"<color=red>Control:</color> Cooldown batch : Total cooldown: {cooldown} ({global.MatchBatchCooldownAdjustment} should be <= 1)");
+                Engine.Core.Log.Info($"<color=red>Control:</color> Cooldown batch : Total cooldown: {cooldown} ({global.MatchBatchCooldownAdjustment} should be <= 1)");
                 SetNewBatchCooldown(cooldown);
                 global.MatchBatchCooldownAdjustment = 1f;
             }

@@ -1,8 +1,10 @@
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.Data.Saves;
-using Assets.Scripts.Game.Match;
+using Game.Data.Configurations.LeagueAndClubs;
+using Game.Data.Configurations.Match;
+using Game.Data.Saves;
+using Game.Data.Saves.Clubs;
+using Game.Match;
 
-namespace Assets.Scripts.Game.MediatorControllers;
+namespace Game.Mediators;
 
 // The small records the league rules hand to the match engine, the match screens and the league screens.
 public partial class LeagueManagementMC
@@ -219,7 +221,7 @@ public partial class LeagueManagementMC
             float h = HomeClubDetailedValues.FinalValue, a = AwayClubDetailedValues.FinalValue;
             if (h > a && a > 0f) return of(h, a);
             if (h > 0f) return of(a, h);
-            Engine.Log.Error(InvalidTeamValuesError + h + " & " + a);
+            Engine.Core.Log.Error(InvalidTeamValuesError + h + " & " + a);
             return 0f;
         }
 

@@ -1,8 +1,7 @@
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.Data.Saves;
-using Assets.VantrokEngine.Core.Scripts.Utils;
+using Framework.Core.Utils;
+using Game.Data.Saves.League;
 
-namespace Assets.Scripts.Game.MediatorControllers;
+namespace Game.Mediators;
 
 // Results: the user's played matches are registered; every other match draws an automatic score.
 public partial class LeagueManagementMC
@@ -20,18 +19,18 @@ public partial class LeagueManagementMC
         var league = CurrentLeague;
         if (league == null)
         {
-            Engine.Log.Error(RegisterInvalidLeagueError);
+            Engine.Core.Log.Error(RegisterInvalidLeagueError);
             return;
         }
         if (result == null || result.Length < 2)
         {
-            Engine.Log.Error(RegisterInvalidResultsError);
+            Engine.Core.Log.Error(RegisterInvalidResultsError);
             return;
         }
         var match = league.FindMatchById(matchId);
         if (match == null)
         {
-            Engine.Log.Error(RegisterInvalidMatchError + matchId);
+            Engine.Core.Log.Error(RegisterInvalidMatchError + matchId);
             return;
         }
         match.ResolveMatch(result[0], result[1], true, bestPlayers);
@@ -45,13 +44,13 @@ public partial class LeagueManagementMC
         var league = CurrentLeague;
         if (league == null)
         {
-            Engine.Log.Error(ResolveAIInvalidLeagueError);
+            Engine.Core.Log.Error(ResolveAIInvalidLeagueError);
             return;
         }
         var userMatch = league.FindMatchById(userMatchIndex);
         if (userMatch == null || !userMatch.UserClubPresence)
         {
-            Engine.Log.Error(ResolveAIMissingMatchError + userMatchIndex);
+            Engine.Core.Log.Error(ResolveAIMissingMatchError + userMatchIndex);
             return;
         }
         var userDay = league.GetMatchesForDayOrBatch(userMatch.MatchDay, UserId, false);
@@ -78,7 +77,7 @@ public partial class LeagueManagementMC
             return;
         }
         if (IsTestDevice)
-            Engine.Log.Info(string.Format("ResolveMatch: Day {0}: {1} vs {2}) has already been played. Result: {3} : {4} - {5}.",
+            Engine.Core.Log.Info(string.Format("ResolveMatch: Day {0}: {1} vs {2}) has already been played. Result: {3} : {4} - {5}.",
                 match.MatchDay, match.ParticipantA, match.ParticipantB, match.GetScoreString(), match.ResultForA, match.ResultForB));
     }
 
@@ -89,7 +88,7 @@ public partial class LeagueManagementMC
         CurrentLeagueClubs.TryGetValue(match.ParticipantB, out var clubB);
         if (clubA == null || clubB == null)
         {
-            Engine.Log.Error(AutomatchInvalidClubsError);
+            Engine.Core.Log.Error(AutomatchInvalidClubsError);
             return;
         }
         if (!match.UserClubPresence)
@@ -120,7 +119,7 @@ public partial class LeagueManagementMC
     public void ResolveAllMatches(LeagueSubGSH league, int overrideResult)
     {
         var unplayed = league.GetAllUnplayedMatches(LeagueSubGSH.AnyClub);
-        if (IsTestDevice) Engine.Log.Info("Resolving ALL " + unplayed.Count + " matches (until Day " + league.NbDaysOrBatches + "):");
+        if (IsTestDevice) Engine.Core.Log.Info("Resolving ALL " + unplayed.Count + " matches (until Day " + league.NbDaysOrBatches + "):");
         foreach (var match in unplayed)
         {
             RefreshCurrentLeagueClubs(league);
@@ -138,7 +137,7 @@ public partial class LeagueManagementMC
             ResolveMatchAuto(match, league, overrideResult);
             ResolveAIMatchesAfterUserMatch(match.MatchIndex);
         }
-        else if (IsTestDevice) Engine.Log.Info("Resolve Next User Match: no next match.");
+        else if (IsTestDevice) Engine.Core.Log.Info("Resolve Next User Match: no next match.");
         OnNextMatchChanged?.Invoke();
     }
 

@@ -1,9 +1,11 @@
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.Data.Saves;
-using Assets.Scripts.Game.Match;
-using Assets.VantrokEngine.Addons.Scripts.Services.Analytics;
+using Framework.Services.Analytics;
+using Game.Data.Configurations.LeagueAndClubs;
+using Game.Data.Configurations.Match;
+using Game.Data.Configurations.Progression;
+using Game.Data.Saves.Clubs;
+using Game.Match;
 
-namespace Assets.Scripts.Game.MediatorControllers;
+namespace Game.Mediators;
 
 // Tutorial and scripted matches, played outside any league calendar: the scripted clubs, the qualifying
 // round's opponent, and the close of the qualifying match.
@@ -32,7 +34,7 @@ public partial class LeagueManagementMC
         }
         else away = Wrap(GenerateScriptedOpponent(teamAwayId));
         if (IsTestDevice && id == 0 && away != null)
-            Engine.Log.Info("<color=orange>Leagues</color> Generating FTUE match against " + away.ClubName + " (Team Value=" + away.Club.FinalTeamValueBoosted + ")");
+            Engine.Core.Log.Info("<color=orange>Leagues</color> Generating FTUE match against " + away.ClubName + " (Team Value=" + away.Club.FinalTeamValueBoosted + ")");
         var match = new MatchData(home, away, false, 1, -1, -1, false, -1f, m_MatchMc?.m_BalancingParameters, 0, true, id, new ScriptedMatchData(id, callback), false);
         return SetupMatchData(match);
     }
@@ -50,7 +52,7 @@ public partial class LeagueManagementMC
         if (MatchScreenOpener != null) return MatchScreenOpener(match);
         if (m_MatchMc == null)
         {
-            Engine.Log.Error("LeagueManagementMC> GotoMatch: no match rules; the match is not shown");
+            Engine.Core.Log.Error("LeagueManagementMC> GotoMatch: no match rules; the match is not shown");
             return null;
         }
         int seed = viewSeed ?? unchecked(match.MatchDay * 31 + match.MatchNumber + 17);
@@ -64,7 +66,7 @@ public partial class LeagueManagementMC
         var match = GetScriptedMatch(scenarioId, clubId1, clubId2, callback);
         if (MatchScreenOpener == null && m_MatchMc == null)
         {
-            Engine.Log.Error("LeagueManagementMC> GotoScriptedMatch: no match rules; the scripted match is skipped");
+            Engine.Core.Log.Error("LeagueManagementMC> GotoScriptedMatch: no match rules; the scripted match is skipped");
             callback?.Invoke();
             return null;
         }

@@ -1,9 +1,11 @@
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.Data.Saves;
-using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
-using Assets.VantrokEngine.Addons.Scripts.Services.Analytics;
+using Framework.Core.Data.Currency;
+using Framework.Services.Analytics;
+using Game.Data.Configurations.LeagueAndClubs;
+using Game.Data.Configurations.ServicesAndSounds;
+using Game.Data.Currency;
+using Game.Data.Saves.League;
 
-namespace Assets.Scripts.Game.MediatorControllers;
+namespace Game.Mediators;
 
 // The end of a season: what it pays, the end-of-season adverts kept with it, and closing it into the next league.
 public partial class LeagueManagementMC
@@ -56,19 +58,19 @@ public partial class LeagueManagementMC
     public bool EndSeasonAndStartLeague(int newLeagueLevel) => EndSeasonAndStartLeague(newLeagueLevel, -1, out _);
 
     /// <inheritdoc cref="EndSeasonAndStartLeague(int)"/>
-    public bool EndSeasonAndStartLeague(int newLeagueLevel, int cardPackId, out Data.Rewards.CreditedCards? cardPack)
+    public bool EndSeasonAndStartLeague(int newLeagueLevel, int cardPackId, out Game.Data.Rewards.CreditedCards? cardPack)
     {
         cardPack = null;
         var league = CurrentLeague;
         var global = m_GlobalData;
         if (league == null || global == null)
         {
-            Engine.Log.Error(NoSeasonToEndError);
+            Engine.Core.Log.Error(NoSeasonToEndError);
             return false;
         }
         if (!IsLeagueFinished(league))
         {
-            Engine.Log.Info(SeasonStillRunningLog);
+            Engine.Core.Log.Info(SeasonStillRunningLog);
             return false;
         }
         if (!CanGenerateLeague(newLeagueLevel)) return false;
@@ -96,7 +98,7 @@ public partial class LeagueManagementMC
             }
             catch (Exception e)
             {
-                Engine.Log.Error(string.Format(SeasonEndFailedError, e.Message));
+                Engine.Core.Log.Error(string.Format(SeasonEndFailedError, e.Message));
                 if (!ReferenceEquals(global.CurrentLeague?.LeagueData, record)) global.RestoreLeague(record);
                 RefreshCurrentLeagueClubs(CurrentLeague);
                 return false;
@@ -123,7 +125,7 @@ public partial class LeagueManagementMC
         }
         catch (Exception e)
         {
-            Engine.Log.Error(string.Format(NewLeagueListenerError, e.Message));
+            Engine.Core.Log.Error(string.Format(NewLeagueListenerError, e.Message));
         }
         return true;
     }

@@ -1,8 +1,9 @@
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.Data.Saves;
-using Assets.VantrokEngine.Core.Scripts.Utils;
+using Framework.Core.Utils;
+using Game.Data.Configurations.LeagueAndClubs;
+using Game.Data.Saves.Clubs;
+using Game.Data.Saves.League;
 
-namespace Assets.Scripts.Game.MediatorControllers;
+namespace Game.Mediators;
 
 // The table, the end of a league, the next level, the season's reward and the league history.
 public partial class LeagueManagementMC
@@ -130,7 +131,7 @@ public partial class LeagueManagementMC
         int days = league.NbDaysOrBatches;
         if (lastDay < days - 1)
         {
-            Engine.Log.Error(ForceFinishError + lastDay + " vs " + days);
+            Engine.Core.Log.Error(ForceFinishError + lastDay + " vs " + days);
             return true;
         }
         if (ScenarioOf(league) != LeagueScenario.MatchesPerDay) return !HasUnplayedUserMatch(league, -1);
@@ -158,7 +159,7 @@ public partial class LeagueManagementMC
         if (WasUserTooStrongForCurrentLeague())
         {
             int skip = Math.Max(level + 1, m_LeagueCH?.MaxLeagueLevelForTeamValue(GetUserClub()?.FinalTeamValueBoosted ?? 0f) ?? -1);
-            Engine.Log.Info("<color=yellow>Leagues</color> Next League Level: possible to skip to league " + skip + " because user was too strong.");
+            Engine.Core.Log.Info("<color=yellow>Leagues</color> Next League Level: possible to skip to league " + skip + " because user was too strong.");
             return skip;
         }
         return level + 1;
@@ -197,7 +198,7 @@ public partial class LeagueManagementMC
             ResolveAllMatches(league, -1);
             RegisterCurrentLeagueResult();
         }
-        else Engine.Log.Error(ResolveWithoutLeagueError);
+        else Engine.Core.Log.Error(ResolveWithoutLeagueError);
         ResetCurrentLeague(newLeagueLevel);
     }
 

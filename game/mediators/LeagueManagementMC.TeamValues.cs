@@ -1,8 +1,10 @@
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.Data.Saves;
-using Assets.VantrokEngine.Core.Scripts.Utils;
+using Framework.Core.Utils;
+using Game.Data.Configurations.LeagueAndClubs;
+using Game.Data.Saves.Clubs;
+using Game.Data.Saves.League;
+using Game.Data.Saves.Players;
 
-namespace Assets.Scripts.Game.MediatorControllers;
+namespace Game.Mediators;
 
 // AI opponents fitted to the user's team value before a match against the user, pulled toward a stronger
 // user while the match waits, and each match's favourite.
@@ -45,7 +47,7 @@ public partial class LeagueManagementMC
     public void SetClubFinalTeamValue(ClubSubGSH club, float userTeamValue)
     {
         float value = GenerateAdjustedTeamValue(club.BaseTeamValue, userTeamValue);
-        if (IsTestDevice) Engine.Log.Info("SetClubFinalTeamValue: adjusted = " + value + " (base:" + club.BaseTeamValue + " vs user:" + userTeamValue + ")");
+        if (IsTestDevice) Engine.Core.Log.Info("SetClubFinalTeamValue: adjusted = " + value + " (base:" + club.BaseTeamValue + " vs user:" + userTeamValue + ")");
         ApplyAdjustedTeamValue(club, value, false, false, false);
     }
 
@@ -169,7 +171,7 @@ public partial class LeagueManagementMC
     {
         if (!CurrentLeagueClubs.ContainsKey(match.ParticipantA) || !CurrentLeagueClubs.ContainsKey(match.ParticipantB))
         {
-            Engine.Log.Error(InitAdjustmentInvalidClubsError);
+            Engine.Core.Log.Error(InitAdjustmentInvalidClubsError);
             return;
         }
         // The first adjustment falls due at once; a time below one second reads as "not set yet" (a new user's
@@ -223,7 +225,7 @@ public partial class LeagueManagementMC
         if (next != null && CurrentLeagueClubs.TryGetValue(next.ParticipantA, out var a) && CurrentLeagueClubs.TryGetValue(next.ParticipantB, out var b))
             delay = next.ParticipantA == UserId ? GetDelayForNextAdjustment(a, b) : GetDelayForNextAdjustment(b, a);
         int now = TotalTimePlayedSeconds;
-        Engine.Log.Warning(string.Format(RefreshRescheduledLog, m_TimeOfNextAITeamValueRefresh - now, delay));
+        Engine.Core.Log.Warning(string.Format(RefreshRescheduledLog, m_TimeOfNextAITeamValueRefresh - now, delay));
         m_TimeOfNextAITeamValueRefresh = now + delay;
         if (next != null) next.TimeOfNextAITeamValueRefresh = now + delay;
         m_UserMc?.Save(true);
@@ -254,17 +256,17 @@ public partial class LeagueManagementMC
         float target = clubB.Club.AdjustedTeamValue;
         if (target <= 0f)
         {
-            Engine.Log.Error(AdjustInvalidTeamValueError + target);
+            Engine.Core.Log.Error(AdjustInvalidTeamValueError + target);
             return 0f;
         }
         if (Mediators.GetMC<RevenueGenerationMC>()?.IsInMatch == true)
         {
-            Engine.Log.Info(RefreshInMatchLog);
+            Engine.Core.Log.Info(RefreshInMatchLog);
             return 0f;
         }
         if (TotalTimePlayedSeconds < m_TimeOfNextAITeamValueRefresh)
         {
-            Engine.Log.Info(string.Format(RefreshNotDueLog, m_TimeOfNextAITeamValueRefresh, TotalTimePlayedSeconds));
+            Engine.Core.Log.Info(string.Format(RefreshNotDueLog, m_TimeOfNextAITeamValueRefresh, TotalTimePlayedSeconds));
             return 0f;
         }
         float user = clubA.Club.FinalTeamValueBoosted;
@@ -287,7 +289,7 @@ public partial class LeagueManagementMC
         m_TimeOfNextAITeamValueRefresh = next;
         var nextMatch = GetNextMatchGSH(null);
         if (nextMatch != null) nextMatch.TimeOfNextAITeamValueRefresh = next;
-        else Engine.Log.Info(NoNextMatchForRefreshLog);
+        else Engine.Core.Log.Info(NoNextMatchForRefreshLog);
         m_UserMc?.Save(true);
         return change;
     }

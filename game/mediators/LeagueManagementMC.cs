@@ -1,8 +1,14 @@
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.Data.Saves;
-using Assets.VantrokEngine.Core.Scripts.MVC;
+using Framework.Core.MVC.Bases;
+using Framework.Core.MVC.Debug;
+using Game.Data.Configurations.LeagueAndClubs;
+using Game.Data.Configurations.Match;
+using Game.Data.Configurations.PlayersAndTeams;
+using Game.Data.Configurations.Progression;
+using Game.Data.Saves.Clubs;
+using Game.Data.Saves.League;
+using Game.Data.Saves.Roots;
 
-namespace Assets.Scripts.Game.MediatorControllers;
+namespace Game.Mediators;
 
 /// <summary>
 /// The league rules: the one season the user's club plays at a time, its opponents and double round-robin
@@ -73,7 +79,7 @@ public partial class LeagueManagementMC : MediatorController
         base.Initialize();
         if (CurrentLeague == null)
         {
-            Engine.Log.Info(NoCurrentLeagueLog);
+            Engine.Core.Log.Info(NoCurrentLeagueLog);
             return;
         }
         ResolveCurrentLeagueMatchesUntilYesterday();
@@ -116,7 +122,7 @@ public partial class LeagueManagementMC : MediatorController
     public ClubLeagueData? GetCurrentLeagueClub(int clubIndex)
     {
         if (CurrentLeagueClubs.TryGetValue(clubIndex, out var club)) return club;
-        Engine.Log.Error(string.Format(ClubNotInCacheError, clubIndex));
+        Engine.Core.Log.Error(string.Format(ClubNotInCacheError, clubIndex));
         return null;
     }
 
@@ -165,13 +171,13 @@ public partial class LeagueManagementMC : MediatorController
         var row = m_LeagueCH?.GetLeagueConfig(leagueLevel);
         if (row == null || row.Level != leagueLevel || m_GlobalData == null)
         {
-            Engine.Log.Error(string.Format(NoLeagueRowError, leagueLevel));
+            Engine.Core.Log.Error(string.Format(NoLeagueRowError, leagueLevel));
             return false;
         }
         string? problem = LeagueAndClubChecks.CheckCalendar(SlotList(row));
         if (problem != null)
         {
-            Engine.Log.Error(string.Format(CalendarRefusedError, leagueLevel, problem));
+            Engine.Core.Log.Error(string.Format(CalendarRefusedError, leagueLevel, problem));
             return false;
         }
         return true;
@@ -295,7 +301,7 @@ public partial class LeagueManagementMC : MediatorController
             for (int i = 0; i < league.OpponentsClubs.Count; i++)
                 cache[i + 1] = new ClubLeagueData(league.OpponentsClubs[i], i + 1, PlayerType.none);
         }
-        else Engine.Log.Error(NoOpponentsError);
+        else Engine.Core.Log.Error(NoOpponentsError);
         m_CurrentLeagueClubs = cache;
         RefreshLeagueResults(league);
     }

@@ -1,11 +1,12 @@
 using System.Globalization;
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.Data.Saves;
-using Assets.VantrokEngine.Addons.Scripts.Services.LocalNotifications;
-using Assets.VantrokEngine.Core.Scripts.Utils;
-using Engine;
+using Engine.Core;
+using Framework.Core.Utils;
+using Framework.Services.Notifications;
+using Game.Data.Configurations.EventsRewardsAlbums;
+using Game.Data.Configurations.ShopAndAdverts;
+using Game.Data.Saves.Events;
 
-namespace Assets.Scripts.Game.MediatorControllers;
+namespace Game.Mediators;
 
 /// <summary>
 /// The reminders driven by dated content: a special offer about to end (running, or dated and about to start), the
@@ -29,7 +30,7 @@ public sealed partial class LocalNotificationMC
             bool noRecord = user?.GetSpecialOffer(row.Id) == null;
             bool allowed = notStarted && row.IsActive && noRecord && m_UserManagementMC?.CanDatedSOBeTriggered(row.Id) == true;
             if (m_LogInConsole)
-                Engine.Log.Info(string.Format(CultureInfo.InvariantCulture, LogPrefix + "Try to schedule SO ({0}) : triggeredByDate:{1} && isActive:{2} && now:{3} && SoGSH:{4} && DatedSO:{5}",
+                Engine.Core.Log.Info(string.Format(CultureInfo.InvariantCulture, LogPrefix + "Try to schedule SO ({0}) : triggeredByDate:{1} && isActive:{2} && now:{3} && SoGSH:{4} && DatedSO:{5}",
                     row.Id, row.IsTriggeredByDate, row.IsActive, row.TriggerMinDate > now, noRecord, allowed));
             if (allowed) ScheduleNotification_SpecialOffer(row, false, -1f);
         }
@@ -48,7 +49,7 @@ public sealed partial class LocalNotificationMC
             float r = reminders[i];
             if (r <= 0)
             {
-                Engine.Log.Error("LocalNotificationMC> ScheduleNotification_SpecialOffer: invalid SO reminder for " + soConfig.Id + ": remaining time <= 0");
+                Engine.Core.Log.Error("LocalNotificationMC> ScheduleNotification_SpecialOffer: invalid SO reminder for " + soConfig.Id + ": remaining time <= 0");
                 continue;
             }
             var date = expiry.AddSeconds(-r);
@@ -56,18 +57,18 @@ public sealed partial class LocalNotificationMC
             float before = HourValue(date);
             bool inRange = GetGoodTimeRange(s0, e0, ref date, false);
             if (m_LogInConsole)
-                Engine.Log.Info(string.Format(CultureInfo.InvariantCulture, "Notif SO: {0}: isRunning:{1}, specialOfferExpiration:{2}, isInGoodTimeRange:{3} ({4} vs {5}-{6}), new dayTimeToSend:{7} vs now:{8}",
+                Engine.Core.Log.Info(string.Format(CultureInfo.InvariantCulture, "Notif SO: {0}: isRunning:{1}, specialOfferExpiration:{2}, isInGoodTimeRange:{3} ({4} vs {5}-{6}), new dayTimeToSend:{7} vs now:{8}",
                     soConfig.Id, isRunning, expiry, inRange, before, s0, e0, date, now));
             if (date <= now) continue;
             // A row with fewer layouts than reminders misses only the reminders without a layout, not the families after it.
             if (i >= layoutIds.Count)
             {
-                Engine.Log.Error("LocalNotificationMC> Plan S.O. notifs: no layout id for reminder " + i + " of " + soConfig.Id + ".");
+                Engine.Core.Log.Error("LocalNotificationMC> Plan S.O. notifs: no layout id for reminder " + i + " of " + soConfig.Id + ".");
                 continue;
             }
             var layout = m_ServiceGlobalsCH?.GetNotifLayoutByID(layoutIds[i]);
             if (layout != null) Append(T(layout.TextBotID), T(layout.TextTopID), date, NotificationsType.SpecialOffers);
-            else Engine.Log.Error(string.Format(CultureInfo.InvariantCulture, "LocalNotificationMC> Plan S.O. notifs: invalid layout {0}.", layoutIds[i]));
+            else Engine.Core.Log.Error(string.Format(CultureInfo.InvariantCulture, "LocalNotificationMC> Plan S.O. notifs: invalid layout {0}.", layoutIds[i]));
         }
     }
 
@@ -105,7 +106,7 @@ public sealed partial class LocalNotificationMC
             var range = row.m_NotifTimeRange;
             if (range == null || range.StartTimeRange.Length == 0 || range.EndTimeRange.Length == 0)
             {
-                Engine.Log.Error("LocalNotifsMC> IGE: invalid config timeRange for " + notifType);
+                Engine.Core.Log.Error("LocalNotifsMC> IGE: invalid config timeRange for " + notifType);
                 return;
             }
             float s0 = range.StartTimeRange[0];
@@ -128,13 +129,13 @@ public sealed partial class LocalNotificationMC
                     }
                     if (date < start || date > end)
                     {
-                        Engine.Log.Info(string.Format(CultureInfo.InvariantCulture, "LocalNotificationMC> IGE: skip {0} for day {1} due to dates: dateToSend={2} vs startOfEvent={3} and endOfEvent={4}", notifType, d, date, start, end));
+                        Engine.Core.Log.Info(string.Format(CultureInfo.InvariantCulture, "LocalNotificationMC> IGE: skip {0} for day {1} due to dates: dateToSend={2} vs startOfEvent={3} and endOfEvent={4}", notifType, d, date, start, end));
                         continue;
                     }
                     var layout = m_ServiceGlobalsCH?.GetNotifLayoutByID(layouts[i]);
                     if (layout == null)
                     {
-                        Engine.Log.Error(string.Format(CultureInfo.InvariantCulture, "LocalNotificationMC> Plan IGE notifs: invalid layout {0} for ige {1}.", layouts[i], igeConfig.Id));
+                        Engine.Core.Log.Error(string.Format(CultureInfo.InvariantCulture, "LocalNotificationMC> Plan IGE notifs: invalid layout {0} for ige {1}.", layouts[i], igeConfig.Id));
                         continue;
                     }
                     if (notifType == NotificationsType.InGameEvents_NewRegionAvailable)
@@ -147,13 +148,13 @@ public sealed partial class LocalNotificationMC
                 }
                 catch (Exception e)
                 {
-                    Engine.Log.Error(string.Format(CultureInfo.InvariantCulture, "An exception occured while scheduling IGE notifications (1) [IGE ID: {0} - Notif: {1}] : {2}", igeConfig.Id, notifType, e.Message));
+                    Engine.Core.Log.Error(string.Format(CultureInfo.InvariantCulture, "An exception occured while scheduling IGE notifications (1) [IGE ID: {0} - Notif: {1}] : {2}", igeConfig.Id, notifType, e.Message));
                 }
             }
         }
         catch (Exception e)
         {
-            Engine.Log.Error("An exception occured while scheduling IGE notifications (2) : " + e.Message);
+            Engine.Core.Log.Error("An exception occured while scheduling IGE notifications (2) : " + e.Message);
         }
     }
 }

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Assets.Scripts.Game.MediatorControllers;
+namespace Game.Mediators;
 
 /// <summary>The planned reminders as printable lines, for the services command.</summary>
 public sealed partial class LocalNotificationMC

@@ -1,11 +1,12 @@
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.Data.Saves;
-using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
-using Assets.VantrokEngine.Addons.Scripts.Services.LocalNotifications;
-using Assets.VantrokEngine.Core.Scripts.Utils;
-using Engine;
+using Engine.Core;
+using Framework.Core.Data.Currency;
+using Framework.Core.Utils;
+using Framework.Services.Notifications;
+using Game.Data.Configurations.LeagueAndClubs;
+using Game.Data.Configurations.ServicesAndSounds;
+using Game.Data.Saves.Clubs;
 
-namespace Assets.Scripts.Game.MediatorControllers;
+namespace Game.Mediators;
 
 /// <summary>
 /// The reminders that come back at set hours or when some progress is due: the come-back reminders with the income
@@ -189,7 +190,7 @@ public sealed partial class LocalNotificationMC
         // A recovery of no points would divide by zero: the row cannot tell when energy is back, so no reminder.
         if (energy == null || energy.EnergyPointRecovered <= 0)
         {
-            Engine.Log.Error("LocalNotificationMC> energy reminder skipped: the energy system recovers " + (energy?.EnergyPointRecovered ?? 0) + " points a step");
+            Engine.Core.Log.Error("LocalNotificationMC> energy reminder skipped: the energy system recovers " + (energy?.EnergyPointRecovered ?? 0) + " points a step");
             return;
         }
         int steps = missing / energy.EnergyPointRecovered;

@@ -1,6 +1,6 @@
-using Engine;
+using Engine.Core;
 
-namespace Assets.Scripts.Game.MediatorControllers;
+namespace Game.Mediators;
 
 /// <summary>
 /// The hours a reminder may be shown at, as hour values (9.5 is 09:30): a time outside them is moved to the next
@@ -28,7 +28,7 @@ public sealed partial class LocalNotificationMC
         float h = HourValue(date);
         if (startTime.Length != endTime.Length)
         {
-            Engine.Log.Error("Local notifs > Error: Cannot get good time range using lists w/ different lengths: " + startTime.Length + " and " + endTime.Length);
+            Engine.Core.Log.Error("Local notifs > Error: Cannot get good time range using lists w/ different lengths: " + startTime.Length + " and " + endTime.Length);
             return true;
         }
         for (int i = 0; i < startTime.Length; i++)

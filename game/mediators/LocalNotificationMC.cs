@@ -1,13 +1,17 @@
 using System.Globalization;
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.Data.Saves;
-using Assets.VantrokEngine.Addons.Scripts.Services.Analytics;
-using Assets.VantrokEngine.Addons.Scripts.Services.LocalNotifications;
-using Assets.VantrokEngine.Core.Scripts.MVC;
-using Assets.VantrokEngine.Core.Scripts.Utils;
-using Engine;
+using Engine.Core;
+using Framework.Core.MVC.Bases;
+using Framework.Core.MVC.Debug;
+using Framework.Core.Utils;
+using Framework.Services.Analytics;
+using Framework.Services.Notifications;
+using Game.Data.Configurations.EventsRewardsAlbums;
+using Game.Data.Configurations.Progression;
+using Game.Data.Configurations.ServicesAndSounds;
+using Game.Data.Configurations.ShopAndAdverts;
+using Game.Data.Saves.Roots;
 
-namespace Assets.Scripts.Game.MediatorControllers;
+namespace Game.Mediators;
 
 /// <summary>
 /// Turns the game state into the list of reminders each time the app goes to the background and hands it to the
@@ -108,10 +112,10 @@ public sealed partial class LocalNotificationMC : MediatorController
     {
         if (m_LocalNotifsInitializedAndAuthorised)
         {
-            Engine.Log.Info(LogPrefix + "InitializeLocalNotifs: already initialized, skipping.");
+            Engine.Core.Log.Info(LogPrefix + "InitializeLocalNotifs: already initialized, skipping.");
             return;
         }
-        Engine.Log.Info(LogPrefix + "InitializeLocalNotifs.");
+        Engine.Core.Log.Info(LogPrefix + "InitializeLocalNotifs.");
         m_LocalNotificationsTP?.Initialize();
         m_LocalNotifsInitializedAndAuthorised = true;
     }
@@ -122,7 +126,7 @@ public sealed partial class LocalNotificationMC : MediatorController
     /// </summary>
     public void TryShowLocalNotifNativePermissionPopup()
     {
-        Engine.Log.Info(LogPrefix + "TryShowLocalNotifNativePermissionPopup:");
+        Engine.Core.Log.Info(LogPrefix + "TryShowLocalNotifNativePermissionPopup:");
         if (m_ServicesGsh != null) m_ServicesGsh.LastimeNPPopupShown = VantrokDate.NowLong;
         var service = m_LocalNotificationsTP ?? Services.Get<LocalNotificationsTP>();
         service.LocalNotifsAskPermissionNative(authorised =>
@@ -165,7 +169,7 @@ public sealed partial class LocalNotificationMC : MediatorController
             var state = m_ServicesGsh?.NPPopupStates ?? NPPopupStates.NotViewed;
             if (state != NPPopupStates.Accepted)
             {
-                Engine.Log.Info(string.Format(CultureInfo.InvariantCulture, LogPrefix + "OnApplicationPause: don't schedule notifs (NP State = {0})", state));
+                Engine.Core.Log.Info(string.Format(CultureInfo.InvariantCulture, LogPrefix + "OnApplicationPause: don't schedule notifs (NP State = {0})", state));
                 return;
             }
             PlanAllFamilies();
@@ -174,7 +178,7 @@ public sealed partial class LocalNotificationMC : MediatorController
         }
         catch (Exception e)
         {
-            Engine.Log.Error(PassFailure + e.Message);
+            Engine.Core.Log.Error(PassFailure + e.Message);
         }
     }
 
@@ -215,7 +219,7 @@ public sealed partial class LocalNotificationMC : MediatorController
                 "RemoveNotificationsDoublons: remove notif of type {0} planned on {1} because another notif of the same type is planned (delta={2}) - ({3} / {4})",
                 notification.m_NotificationType, notification.m_TimeToBeSend, m_AntiSpamDelta, notification.m_Title, notification.m_Text);
             LogSystem?.LogMessage(line, new List<string> { LogGroup });
-            if (m_LogInConsole) Engine.Log.Info(LogPrefix + line);
+            if (m_LogInConsole) Engine.Core.Log.Info(LogPrefix + line);
         }
         m_Notifications.Clear();
         m_Notifications.AddRange(kept);
@@ -240,19 +244,19 @@ public sealed partial class LocalNotificationMC : MediatorController
             }
             int count = m_LocalNotificationsTP?.ScheduleNotifications(m_Notifications) ?? 0;
             if (!IsTestDevice && !editor) return;
-            Engine.Log.Info(LogPrefix + "Scheduled notifs:");
+            Engine.Core.Log.Info(LogPrefix + "Scheduled notifs:");
             foreach (var line in DescribeAhead(now))
             {
                 LogSystem?.LogMessage(line, new List<string> { LogGroup });
-                if (m_LogInConsole) Engine.Log.Info(line);
+                if (m_LogInConsole) Engine.Core.Log.Info(line);
             }
             string total = "=> " + count + " notifs planned.";
-            Engine.Log.Info(LogPrefix + total);
+            Engine.Core.Log.Info(LogPrefix + total);
             LogSystem?.LogMessage(total, new List<string> { LogGroup });
         }
         catch (Exception e)
         {
-            Engine.Log.Error(ScheduleFailure + e.Message);
+            Engine.Core.Log.Error(ScheduleFailure + e.Message);
         }
     }
 

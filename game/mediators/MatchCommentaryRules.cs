@@ -1,8 +1,8 @@
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.Match;
-using Assets.VantrokEngine.Core.Scripts.Utils;
+using Framework.Core.Utils;
+using Game.Data.Configurations.Match;
+using Game.Match;
 
-namespace Assets.Scripts.Game.MediatorControllers;
+namespace Game.Mediators;
 
 /// <summary>
 /// The rules of the live commentary: whether a kind of line may be written now (its chance, then its cooldown),
@@ -150,7 +150,7 @@ public sealed class MatchCommentaryRules
     [ThreadStatic] private static System.Text.StringBuilder? t_Builder;
     private static System.Text.StringBuilder s_Builder => t_Builder ??= new System.Text.StringBuilder(256);
 
-    private static string City(Assets.Scripts.Game.Data.Saves.ClubSubGSH? club) => ExtensionsMethods.Translate(club?.CityName ?? string.Empty);
+    private static string City(Game.Data.Saves.Clubs.ClubSubGSH? club) => ExtensionsMethods.Translate(club?.CityName ?? string.Empty);
 
     private static void FillPlaceholder(ref string text, string placeholder, string value)
     {

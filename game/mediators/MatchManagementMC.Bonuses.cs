@@ -1,6 +1,7 @@
-using Assets.Scripts.Game.Data.Configurations;
+using Game.Data.Configurations.Progression;
+using Game.Data.Configurations.ShopAndAdverts;
 
-namespace Assets.Scripts.Game.MediatorControllers;
+namespace Game.Mediators;
 
 // The in-match bonus items' numbers: consumable values and durations, the bonus factors of each side, and the
 // events through which the consumable slots and the debug panel add items to a running match.

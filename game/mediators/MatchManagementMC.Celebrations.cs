@@ -1,7 +1,7 @@
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.VantrokEngine.Core.Scripts.Utils;
+using Framework.Core.Utils;
+using Game.Data.Configurations.Match;
 
-namespace Assets.Scripts.Game.MediatorControllers;
+namespace Game.Mediators;
 
 /// <summary>The celebration a goal is shown with.</summary>
 public partial class MatchManagementMC
@@ -26,17 +26,17 @@ public partial class MatchManagementMC
         var weights = Keep(r => r.MatchSituation == situation && Math.Abs(diffScore) >= r.MatchGravity);
         if (weights.Sum() == 0)
         {
-            Engine.Log.Warning(string.Format(CelebrationGravityWarning, diffScore));
+            Engine.Core.Log.Warning(string.Format(CelebrationGravityWarning, diffScore));
             weights = Keep(r => r.MatchSituation == situation);
         }
         if (weights.Sum() == 0)
         {
-            Engine.Log.Warning(string.Format(CelebrationBasicWarning, diffScore));
+            Engine.Core.Log.Warning(string.Format(CelebrationBasicWarning, diffScore));
             weights = Keep(_ => true);
         }
         if (weights.Sum() == 0)
         {
-            Engine.Log.Error(CelebrationMissingError);
+            Engine.Core.Log.Error(CelebrationMissingError);
             weights = postGSOWeightList.Select((_, i) => Row(i) is { TypePostGSO: 1 } ? 1 : 0).ToList();
         }
         int index = weights.RandWeighted();
@@ -45,7 +45,7 @@ public partial class MatchManagementMC
             : Row(index);
         if (chosen == null)
         {
-            Engine.Log.Error("Match > GetConclusion > Unable to find postGSO (id = " + index + " ; postGSOSituations = " + string.Join(",", rows.Select(r => r.IdPostGO)) + ") - using first one.");
+            Engine.Core.Log.Error("Match > GetConclusion > Unable to find postGSO (id = " + index + " ; postGSOSituations = " + string.Join(",", rows.Select(r => r.IdPostGO)) + ") - using first one.");
             chosen = rows.FirstOrDefault();
         }
         slots = chosen?.PlayerSlotsId ?? new List<int>();
@@ -59,10 +59,10 @@ public partial class MatchManagementMC
     /// The club's players for an illustration of the whole squad: each of them once, in random order (a squad
     /// of fewer than eleven repeats its last drawn player to fill the places).
     /// </summary>
-    public List<Assets.Scripts.Game.Data.Saves.PlayerSubGSH> GetIllustratedPlayers(Assets.Scripts.Game.Data.Saves.ClubSubGSH club)
+    public List<Game.Data.Saves.Players.PlayerSubGSH> GetIllustratedPlayers(Game.Data.Saves.Clubs.ClubSubGSH club)
     {
-        var pool = new List<Assets.Scripts.Game.Data.Saves.PlayerSubGSH>(club.m_AvailablePlayers);
-        var drawn = new List<Assets.Scripts.Game.Data.Saves.PlayerSubGSH>(IllustratedSquad);
+        var pool = new List<Game.Data.Saves.Players.PlayerSubGSH>(club.m_AvailablePlayers);
+        var drawn = new List<Game.Data.Saves.Players.PlayerSubGSH>(IllustratedSquad);
         while (drawn.Count < IllustratedSquad && pool.Count > 0)
         {
             int i = SharedRandom.Range(0, pool.Count);

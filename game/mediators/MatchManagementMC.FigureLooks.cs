@@ -1,4 +1,4 @@
-namespace Assets.Scripts.Game.MediatorControllers;
+namespace Game.Mediators;
 
 /// <summary>The 3D hair and beard styles of a figure, read from the card look's asset ids.</summary>
 public partial class MatchManagementMC

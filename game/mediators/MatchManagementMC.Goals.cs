@@ -1,13 +1,14 @@
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.Match;
-using Assets.VantrokEngine.Core.Scripts.Utils;
-using Engine;
 using Engine.Backend;
+using Engine.Core;
 using Engine.Maths;
-using PlayerFieldData = Assets.Scripts.Game.Match.MatchController.PlayerFieldData;
-using TeamFieldData = Assets.Scripts.Game.Match.MatchController.TeamFieldData;
+using Framework.Core.Utils;
+using Game.Data.Configurations.Match;
+using Game.Data.Configurations.ShopAndAdverts;
+using Game.Match;
+using PlayerFieldData = Game.Match.MatchController.PlayerFieldData;
+using TeamFieldData = Game.Match.MatchController.TeamFieldData;
 
-namespace Assets.Scripts.Game.MediatorControllers;
+namespace Game.Mediators;
 
 // The shot of an occasion: displayed and real chance, grief control, the goal draw and its gravity, then the
 // conclusion shown, what follows a miss and the shooter's reaction.
@@ -28,7 +29,7 @@ public partial class MatchManagementMC
         var q = m_MatchCh.m_GSOParamsHandler.FirstOrDefault(s => s.SituationId == idSituation);
         if (q == null)
         {
-            Engine.Log.Error($"MatchManagementMC> no occasion situation {idSituation}; taking the first one");
+            Engine.Core.Log.Error($"MatchManagementMC> no occasion situation {idSituation}; taking the first one");
             q = m_MatchCh.m_GSOParamsHandler[0];
         }
 
@@ -145,7 +146,7 @@ public partial class MatchManagementMC
     private static float PositionTerm(List<float> terms, int order, bool delta)
     {
         if (order >= 0 && order < terms.Count) return terms[order];
-        Engine.Log.Error($"MatchManagementMC> an occasion situation has no position term for order {order}");
+        Engine.Core.Log.Error($"MatchManagementMC> an occasion situation has no position term for order {order}");
         return delta ? 0f : 1f;
     }
 
@@ -232,18 +233,18 @@ public partial class MatchManagementMC
                 candidates = rows.Where(r => r.IdGSO == idGSO && r.IsSuccess == isSuccess && r.Gravity == wanted && NotOverRepeated(r)).ToList();
             if (candidates.Count == 0)
             {
-                Engine.Log.Warning(string.Format("No conclusion found for occasion {0}, success {1}, gravity {2}; Searching for any gravity.", idGSO, success, gravity));
+                Engine.Core.Log.Warning(string.Format("No conclusion found for occasion {0}, success {1}, gravity {2}; Searching for any gravity.", idGSO, success, gravity));
                 candidates = rows.Where(r => r.IdGSO == idGSO && r.IsSuccess == isSuccess && NotOverRepeated(r)).ToList();
                 if (candidates.Count == 0) candidates = rows.Where(r => r.IdGSO == idGSO && r.IsSuccess == isSuccess).ToList();
             }
             if (candidates.Count == 0)
             {
-                Engine.Log.Warning(string.Format("No conclusion found for occasion {0}, success {1}; Searching for another success. !! Risk of graphical cohesion issues", idGSO, success));
+                Engine.Core.Log.Warning(string.Format("No conclusion found for occasion {0}, success {1}; Searching for another success. !! Risk of graphical cohesion issues", idGSO, success));
                 candidates = rows.Where(r => r.IdGSO == idGSO).ToList();
             }
             if (candidates.Count == 0)
             {
-                Engine.Log.Warning(string.Format("No conclusion found for occasion {0}; Searching for another GSO conclusion. !! graphical cohesion is dead.", idGSO));
+                Engine.Core.Log.Warning(string.Format("No conclusion found for occasion {0}; Searching for another GSO conclusion. !! graphical cohesion is dead.", idGSO));
                 candidates = rows.ToList();
             }
             if (candidates.Count > 0) chosen = candidates[NextInt(0, candidates.Count)];
@@ -251,7 +252,7 @@ public partial class MatchManagementMC
 
         if (chosen == null)
         {
-            Engine.Log.Error("MatchManagementMC> the match has no occasion conclusion");
+            Engine.Core.Log.Error("MatchManagementMC> the match has no occasion conclusion");
             postGSOWeightList = new List<int>();
             saveValue = shotValue = shotTargetValue = opFoulValue = 0;
             return -1;
@@ -277,7 +278,7 @@ public partial class MatchManagementMC
     public MatchGSOConclusionSubCH? GetGSOConclusion(int id)
     {
         var row = m_MatchCh.m_GSOConclusionParams.FirstOrDefault(r => r.AnimationId == id);
-        if (row == null) Engine.Log.Error("Unable to find GSO Conclusion " + id);
+        if (row == null) Engine.Core.Log.Error("Unable to find GSO Conclusion " + id);
         return row;
     }
 
@@ -295,7 +296,7 @@ public partial class MatchManagementMC
         int selected = weights.RandWeighted();
         if (eligibleIds is { Count: > 0 } && weights.All(w => w == 0))
         {
-            Engine.Log.Warning("No available post GSO found, pick random eligible instead");
+            Engine.Core.Log.Warning("No available post GSO found, pick random eligible instead");
             selected = eligibleIds.Rand();
         }
 
@@ -303,7 +304,7 @@ public partial class MatchManagementMC
         var chosen = rows.FirstOrDefault(r => r.IdPostGO == id);
         if (chosen == null)
         {
-            Engine.Log.Error($"MatchManagementMC> no post-occasion situation {id}");
+            Engine.Core.Log.Error($"MatchManagementMC> no post-occasion situation {id}");
             slots = new List<int>();
             zone = possession = newGSO = 0;
             return -1;
@@ -324,7 +325,7 @@ public partial class MatchManagementMC
         var row = rows.FirstOrDefault(r => r.AnimationId == conclusionId);
         if (row == null || row.PlayerReactionIdText.Count == 0)
         {
-            Engine.Log.Error(string.Format("Error : can't find player reaction for GSO conclusion id {0}; taking GSO conclusion 0 instead", conclusionId));
+            Engine.Core.Log.Error(string.Format("Error : can't find player reaction for GSO conclusion id {0}; taking GSO conclusion 0 instead", conclusionId));
             row = rows.Count > 0 ? rows[0] : null;
         }
         color = row != null && HtmlColor.TryParse(row.PlayerReactionColor, out var parsed) ? parsed : Rgba.White;

@@ -1,14 +1,15 @@
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.Data.Saves;
-using Assets.Scripts.Game.Match;
-using Assets.VantrokEngine.Core.Scripts.Utils;
-using Engine;
 using Engine.Backend;
+using Engine.Core;
 using Engine.Maths;
-using PlayerFieldData = Assets.Scripts.Game.Match.MatchController.PlayerFieldData;
-using TeamFieldData = Assets.Scripts.Game.Match.MatchController.TeamFieldData;
+using Framework.Core.Utils;
+using Game.Data.Configurations.PlayersAndTeams;
+using Game.Data.Saves.Clubs;
+using Game.Data.Saves.Players;
+using Game.Match;
+using PlayerFieldData = Game.Match.MatchController.PlayerFieldData;
+using TeamFieldData = Game.Match.MatchController.TeamFieldData;
 
-namespace Assets.Scripts.Game.MediatorControllers;
+namespace Game.Mediators;
 
 // The key action's rules: who is proposed with which share, how long the choice lasts, which reaction shows.
 public partial class MatchManagementMC
@@ -84,7 +85,7 @@ public partial class MatchManagementMC
             int rank = ranks[k];
             if (rank < 0 || rank >= ordered.Count)
             {
-                Engine.Log.Error(string.Format(ScriptedKeyActionPlayerError, rank, ordered.Count));
+                Engine.Core.Log.Error(string.Format(ScriptedKeyActionPlayerError, rank, ordered.Count));
                 return null;
             }
             var (index, weight) = ordered[rank];

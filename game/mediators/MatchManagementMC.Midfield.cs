@@ -1,12 +1,12 @@
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.Match;
-using Assets.VantrokEngine.Core.Scripts.Utils;
-using Engine;
-using MidfieldResolution = Assets.Scripts.Game.Match.MatchController.MidfieldResolution;
-using PlayerFieldData = Assets.Scripts.Game.Match.MatchController.PlayerFieldData;
-using TeamFieldData = Assets.Scripts.Game.Match.MatchController.TeamFieldData;
+using Engine.Core;
+using Framework.Core.Utils;
+using Game.Data.Configurations.Match;
+using Game.Match;
+using MidfieldResolution = Game.Match.MatchController.MidfieldResolution;
+using PlayerFieldData = Game.Match.MatchController.PlayerFieldData;
+using TeamFieldData = Game.Match.MatchController.TeamFieldData;
 
-namespace Assets.Scripts.Game.MediatorControllers;
+namespace Game.Mediators;
 
 // The midfield duel, its situation on the pitch, the players shown in it and the random waiting times.
 public partial class MatchManagementMC
@@ -158,7 +158,7 @@ public partial class MatchManagementMC
     private static float ValueAt(List<float> values, int index)
     {
         if (index < values.Count) return values[index];
-        Engine.Log.Error($"MatchManagementMC> a side has {values.Count} midfield values; value {index} reads 0");
+        Engine.Core.Log.Error($"MatchManagementMC> a side has {values.Count} midfield values; value {index} reads 0");
         return 0f;
     }
 
@@ -206,22 +206,22 @@ public partial class MatchManagementMC
         var candidates = all.Where(s => PredicateSituations(s.AnimationID, old, s.UsableAfterStatusQuo, oldStatusQuo) && PredicateZone(s.ZoneList, zone)).ToList();
         if (candidates.Count == 0)
         {
-            Engine.Log.Warning(string.Format("Warning : Match: No midfield situation found for zone {0} with old situation id : {1}, and old status quo ? {2}; Ignoring status quo.", zone, old, oldStatusQuo));
+            Engine.Core.Log.Warning(string.Format("Warning : Match: No midfield situation found for zone {0} with old situation id : {1}, and old status quo ? {2}; Ignoring status quo.", zone, old, oldStatusQuo));
             candidates = all.Where(s => s.AnimationID != old && PredicateZone(s.ZoneList, zone)).ToList();
         }
         if (candidates.Count == 0)
         {
-            Engine.Log.Warning(string.Format("Warning: Match: No midfield situation found for zone {0}; Ignoring zone specs.", zone));
+            Engine.Core.Log.Warning(string.Format("Warning: Match: No midfield situation found for zone {0}; Ignoring zone specs.", zone));
             candidates = all.Where(s => PredicateZone(s.ZoneList, zone)).ToList();
         }
         if (candidates.Count == 0)
         {
-            Engine.Log.Error($"MatchManagementMC> no midfield situation at all for zone {zone}; taking any situation");
+            Engine.Core.Log.Error($"MatchManagementMC> no midfield situation at all for zone {zone}; taking any situation");
             candidates = all.ToList();
         }
         if (candidates.Count == 0)
         {
-            Engine.Log.Error("MatchManagementMC> the match has no midfield situation");
+            Engine.Core.Log.Error("MatchManagementMC> the match has no midfield situation");
             return null;
         }
         var picked = candidates.Rand();
@@ -244,7 +244,7 @@ public partial class MatchManagementMC
             offsetR = row.OffsetRotation;
             return;
         }
-        Engine.Log.Error($"MatchManagementMC> no midfield situation of animation {midFieldId}; no offset");
+        Engine.Core.Log.Error($"MatchManagementMC> no midfield situation of animation {midFieldId}; no offset");
         offsetH = offsetV = offsetR = 0f;
     }
 
@@ -304,7 +304,7 @@ public partial class MatchManagementMC
     {
         if (b < a)
         {
-            Engine.Log.Warning($"MatchManagementMC> RandomFloat({a}, {b}): bounds the wrong way round; swapped");
+            Engine.Core.Log.Warning($"MatchManagementMC> RandomFloat({a}, {b}): bounds the wrong way round; swapped");
             (a, b) = (b, a);
         }
         float scale = MathF.Pow(10f, order);

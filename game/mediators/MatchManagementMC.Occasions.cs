@@ -1,12 +1,12 @@
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.Data.Saves;
-using Assets.Scripts.Game.Match;
-using Assets.VantrokEngine.Core.Scripts.Utils;
-using Engine;
-using PlayerFieldData = Assets.Scripts.Game.Match.MatchController.PlayerFieldData;
-using TeamFieldData = Assets.Scripts.Game.Match.MatchController.TeamFieldData;
+using Engine.Core;
+using Framework.Core.Utils;
+using Game.Data.Configurations.PlayersAndTeams;
+using Game.Data.Saves.Players;
+using Game.Match;
+using PlayerFieldData = Game.Match.MatchController.PlayerFieldData;
+using TeamFieldData = Game.Match.MatchController.TeamFieldData;
 
-namespace Assets.Scripts.Game.MediatorControllers;
+namespace Game.Mediators;
 
 // Goal-scoring occasions: which situation is played and which players fill its slots.
 public partial class MatchManagementMC
@@ -90,7 +90,7 @@ public partial class MatchManagementMC
         var situation = situations.FirstOrDefault(s => s.SituationId == pickedId);
         if (situation == null)
         {
-            Engine.Log.Error($"MatchManagementMC> no occasion situation {pickedId}; taking the first one");
+            Engine.Core.Log.Error($"MatchManagementMC> no occasion situation {pickedId}; taking the first one");
             situation = situations[0];
             pickedId = situation.SituationId;
         }
@@ -147,7 +147,7 @@ public partial class MatchManagementMC
     private static float FactorAt(List<float>? factors, int id)
     {
         if (factors != null && id >= 0 && id < factors.Count) return factors[id];
-        Engine.Log.Error($"MatchManagementMC> a midfield balancing row has no occasion factor {id}; it reads 0");
+        Engine.Core.Log.Error($"MatchManagementMC> a midfield balancing row has no occasion factor {id}; it reads 0");
         return 0f;
     }
 
@@ -176,13 +176,13 @@ public partial class MatchManagementMC
             if (q == null)
             {
                 q = ranges.FirstOrDefault(r => r.AttackPossession);
-                Engine.Log.Warning(string.Format("warning : No config range found for {0}; Taking in offensive team instead (still null ? {1})", slotId, q == null));
+                Engine.Core.Log.Warning(string.Format("warning : No config range found for {0}; Taking in offensive team instead (still null ? {1})", slotId, q == null));
                 if (q == null) continue;
             }
             var pool = q.AttackPossession ? attackers : defenders;
             if (pool.Count == 0)
             {
-                Engine.Log.Error($"MatchManagementMC> no player left for occasion slot {slotId}");
+                Engine.Core.Log.Error($"MatchManagementMC> no player left for occasion slot {slotId}");
                 continue;
             }
 
@@ -210,7 +210,7 @@ public partial class MatchManagementMC
 
             if (weights.All(w => w == 0))
             {
-                Engine.Log.Warning("warning : No player found in the config range positions available");
+                Engine.Core.Log.Warning("warning : No player found in the config range positions available");
                 for (int i = 0; i < pool.Count; i++)
                     weights[i] = WeightAt(q.WeightList, pool[i].m_PositionOrder) + (pool[i].m_PositionOrder != 0 ? 1 : 0);
             }
@@ -230,7 +230,7 @@ public partial class MatchManagementMC
         var slots = m_MatchCh.m_PostGSOSituationParams.FirstOrDefault(p => p.TypePostGSO == 0)?.PlayerSlotsId;
         if (parameters == null || teamHome == null || teamAway == null || slots == null)
         {
-            Engine.Log.Error(string.Format("Match kickoff> issue: one main element is null: parameters ? {0}/ teamHome ? {1}/ teamAway ? {2}/ playerSlots ? {3}",
+            Engine.Core.Log.Error(string.Format("Match kickoff> issue: one main element is null: parameters ? {0}/ teamHome ? {1}/ teamAway ? {2}/ playerSlots ? {3}",
                 parameters == null, teamHome == null, teamAway == null, slots == null));
             return new List<PlayerFieldData>();
         }

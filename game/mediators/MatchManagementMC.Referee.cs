@@ -1,6 +1,8 @@
-using Assets.Scripts.Game.Data.Saves;
+using Game.Data.Saves;
+using Game.Data.Saves.Clubs;
+using Game.Data.Saves.Players;
 
-namespace Assets.Scripts.Game.MediatorControllers;
+namespace Game.Mediators;
 
 // The match's referee: a figure of the home country's referee look, in a kit apart from both clubs'.
 public partial class MatchManagementMC
@@ -35,7 +37,7 @@ public partial class MatchManagementMC
         var club = m_ClubMc?.GenerateRandomClub(1, country, null, null, null, null, false);
         if (club == null)
         {
-            Engine.Log.Error("MatchManagementMC> GenerateRefereeData: no club could be generated for the referee");
+            Engine.Core.Log.Error("MatchManagementMC> GenerateRefereeData: no club could be generated for the referee");
             return referee;
         }
         string code = m_PlayerMc?.GetRefereeColor(FirstJerseyColor(homeLook ?? homeClub.Appearance), FirstJerseyColor(awayLook ?? awayClub.Appearance)) ?? PlayerManagementMC.RefereeFallbackColor;

@@ -1,10 +1,12 @@
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.Data.Saves;
-using Assets.VantrokEngine.Core.Scripts.Utils;
-using MatchResult = Assets.Scripts.Game.Match.MatchController.MatchResult;
-using TeamHistory = Assets.Scripts.Game.Match.MatchController.TeamHistory;
+using Framework.Core.Utils;
+using Game.Data.Configurations.Match;
+using Game.Data.Configurations.Progression;
+using Game.Data.Saves.Clubs;
+using Game.Data.Saves.Players;
+using MatchResult = Game.Match.MatchController.MatchResult;
+using TeamHistory = Game.Match.MatchController.TeamHistory;
 
-namespace Assets.Scripts.Game.MediatorControllers;
+namespace Game.Mediators;
 
 // After the match: the revenues (television rights, home merchandising, the performance share), the best
 // players' scores, their count and timed income boost, and the extra fouls of the facts. The post-match screen
@@ -28,7 +30,7 @@ public partial class MatchManagementMC
         {
             var row = m_LeagueCh.m_LeaguesHandler.Find(l => l.Level == league.LeagueLevel);
             if (row != null) levelFactor = row.LeagueRightsRewardLevelFactor;
-            else Engine.Log.Error($"MatchManagementMC> no league row of level {league.LeagueLevel}: the television rights take no level factor");
+            else Engine.Core.Log.Error($"MatchManagementMC> no league row of level {league.LeagueLevel}: the television rights take no level factor");
         }
         // The factor times the rights in single precision, then the income rate in double: the figures the players saw.
         float rights = levelFactor * m_MatchCh.PMSimulatedIncomeTVRights;
@@ -149,7 +151,7 @@ public partial class MatchManagementMC
         var row = GetEndOfMatchParam(goals, isHome ? 0 : 1);
         if (row == null)
         {
-            Engine.Log.Error(string.Format(NoTopPlayersRowError, goals[0], goals[1], isHome ? "True" : "False"));
+            Engine.Core.Log.Error(string.Format(NoTopPlayersRowError, goals[0], goals[1], isHome ? "True" : "False"));
             return 0;
         }
         return NextInt(row.NbTopPlayersMin, row.NbTopPlayersMax + 1);
@@ -161,7 +163,7 @@ public partial class MatchManagementMC
         var row = GetEndOfMatchParam(goals, goals[1] > goals[0] ? 1 : 0);
         if (row == null)
         {
-            Engine.Log.Error(string.Format(NoFoulsRowError, goals[0], goals[1]));
+            Engine.Core.Log.Error(string.Format(NoFoulsRowError, goals[0], goals[1]));
             return new[] { 0, 0 };
         }
         int winner = NextInt(row.WinNbMinAddFouls, row.WinNbMaxAddFouls + 1);

@@ -1,8 +1,9 @@
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.Match;
-using MidfieldResolution = Assets.Scripts.Game.Match.MatchController.MidfieldResolution;
+using Game.Data.Configurations.Match;
+using Game.Data.Configurations.Progression;
+using Game.Match;
+using MidfieldResolution = Game.Match.MatchController.MidfieldResolution;
 
-namespace Assets.Scripts.Game.MediatorControllers;
+namespace Game.Mediators;
 
 // The scripted tutorial matches: the occasion step in force, the duels steered towards it, and the occasion,
 // key-action players and conclusion it fixes.

@@ -1,6 +1,6 @@
-using Assets.Scripts.Game.Debug;
+using Game.Debug;
 
-namespace Assets.Scripts.Game.MediatorControllers;
+namespace Game.Mediators;
 
 // The debug tools' hold on a match: the batch of headless matches and its report's sections, and the forced end
 // with its result.
@@ -29,5 +29,5 @@ public partial class MatchManagementMC
     }
 
     /// <summary>The report of a batch is written only where the debug traces are: in the editor or on a test device.</summary>
-    public bool WritesSimulationReport => IsTestDevice || Engine.App.Current?.Device?.IsEditor == true;
+    public bool WritesSimulationReport => IsTestDevice || Engine.Core.App.Current?.Device?.IsEditor == true;
 }

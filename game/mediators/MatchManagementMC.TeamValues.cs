@@ -1,9 +1,12 @@
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.Data.Saves;
-using Assets.Scripts.Game.Match;
-using Engine;
+using Engine.Core;
+using Game.Data.Configurations.Match;
+using Game.Data.Configurations.Progression;
+using Game.Data.Saves.Clubs;
+using Game.Data.Saves.Players;
+using Game.Data.Saves.User;
+using Game.Match;
 
-namespace Assets.Scripts.Game.MediatorControllers;
+namespace Game.Mediators;
 
 // Team values, pre-match talks, the players on the field, midfield values and the forced-occasion plans.
 public partial class MatchManagementMC
@@ -105,7 +108,7 @@ public partial class MatchManagementMC
         var item = m_UserUpgradesCh.GetUpgradeItemByType(type);
         if (item == null)
         {
-            Engine.Log.Error($"MatchManagementMC> no upgrade row for {type}");
+            Engine.Core.Log.Error($"MatchManagementMC> no upgrade row for {type}");
             return 0f;
         }
         var list = useDeltas ? item.UpgradeValue_a : item.UpgradeValue;
@@ -184,7 +187,7 @@ public partial class MatchManagementMC
         }
         if (weights == 0)
         {
-            Engine.Log.Error("MatchManagementMC> SetTeamFieldValue: no player of the side has a weight in this row; its value is 0");
+            Engine.Core.Log.Error("MatchManagementMC> SetTeamFieldValue: no player of the side has a weight in this row; its value is 0");
             return 0f;
         }
         return sum / weights;

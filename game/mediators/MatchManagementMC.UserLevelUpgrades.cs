@@ -1,7 +1,7 @@
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.VantrokEngine.Core.Scripts.Utils;
+using Framework.Core.Utils;
+using Game.Data.Configurations.Progression;
 
-namespace Assets.Scripts.Game.MediatorControllers;
+namespace Game.Mediators;
 
 // The user-level upgrades of a match: the user's levels from the save, a bot club's levels from the template
 // it draws once by its standing and team value, and the lookups the match and the pre-match recap read.
@@ -72,7 +72,7 @@ public partial class MatchManagementMC
     /// A bot club's levels: the template it drew at its first match, drawn now (and saved at once) when it has
     /// none or when its saved template no longer exists.
     /// </summary>
-    public Dictionary<ULUpgradeType, int> GenerateBotClubULUs(Data.Saves.ClubSubGSH targetClub, float teamValueRatio, float teamValueDelta, bool UseTeamDeltas)
+    public Dictionary<ULUpgradeType, int> GenerateBotClubULUs(Game.Data.Saves.Clubs.ClubSubGSH targetClub, float teamValueRatio, float teamValueDelta, bool UseTeamDeltas)
     {
         var levels = new Dictionary<ULUpgradeType, int>();
         var ftue = Mediators?.GetMC<FtueManagementMC>();
@@ -86,7 +86,7 @@ public partial class MatchManagementMC
             var candidates = m_UserUpgradesCh.m_MatchUpgradeTemplateHandlers.FindAll(t => t.TemplateLevel == level);
             if (candidates.Count == 0)
             {
-                Engine.Log.Error(string.Format(NoTemplateError, level));
+                Engine.Core.Log.Error(string.Format(NoTemplateError, level));
                 return levels;
             }
             template = candidates.Rand();
@@ -106,17 +106,17 @@ public partial class MatchManagementMC
     {
         if (id < 0) return null;
         var template = m_UserUpgradesCh.m_MatchUpgradeTemplateHandlers.Find(t => t.Id == id);
-        if (template == null) Engine.Log.Warning($"MatchManagementMC> bot ULUpgrades> the saved template {id} no longer exists; drawing again");
+        if (template == null) Engine.Core.Log.Warning($"MatchManagementMC> bot ULUpgrades> the saved template {id} no longer exists; drawing again");
         return template;
     }
 
     // The template level by the club's distribution score; -1 (logged) without distribution rows.
-    private int DrawTemplateLevel(Data.Saves.ClubSubGSH club, float teamValueRatio, float teamValueDelta, bool useDeltas)
+    private int DrawTemplateLevel(Game.Data.Saves.Clubs.ClubSubGSH club, float teamValueRatio, float teamValueDelta, bool useDeltas)
     {
         var rows = m_UserUpgradesCh.m_MatchUpgradeDistributionHandlers;
         if (rows.Count == 0)
         {
-            Engine.Log.Error(NoDistributionRowsError);
+            Engine.Core.Log.Error(NoDistributionRowsError);
             return -1;
         }
         var firstClub = m_GlobalGsh?.m_ActiveClubsHandlers is { Count: > 0 } clubs ? clubs[0] : null;
@@ -130,25 +130,25 @@ public partial class MatchManagementMC
         else
         {
             adjustment = adjustments.Interpolate(teamValueRatio, static r => r.DiffTeamValueRatio, static r => r.UserBotRatioForULUDistribution);
-            Engine.Log.Info(string.Format("{0} {1} {2} {3}", clubValue, leagueValue, positionFactor, adjustment));
+            Engine.Core.Log.Info(string.Format("{0} {1} {2} {3}", clubValue, leagueValue, positionFactor, adjustment));
         }
         int highest = int.MinValue;
         foreach (var row in rows) highest = Math.Max(highest, row.DistributionScore);
         int score = Math.Min((int)MathF.Round(clubValue * leagueValue * positionFactor * adjustment, MidpointRounding.ToEven), highest);
-        Engine.Log.Info(string.Format("<color=blue>bot ULUpgrades></color> Distribution value: {0}", score));
+        Engine.Core.Log.Info(string.Format("<color=blue>bot ULUpgrades></color> Distribution value: {0}", score));
         // The score has no lower bound: one without its own row takes the nearest row.
         MatchUpgradeDistributionCH nearest = rows[0];
         foreach (var row in rows)
             if (Math.Abs(row.DistributionScore - score) < Math.Abs(nearest.DistributionScore - score)) nearest = row;
         if (nearest.DistributionScore != score)
-            Engine.Log.Warning($"MatchManagementMC> bot ULUpgrades> no distribution row for score {score}; taking score {nearest.DistributionScore}");
+            Engine.Core.Log.Warning($"MatchManagementMC> bot ULUpgrades> no distribution row for score {score}; taking score {nearest.DistributionScore}");
         int level = nearest.Weights.Count == 0 ? 0 : nearest.Weights.RandWeighted();
-        Engine.Log.Info(string.Format("<color=blue>bot ULUpgrades></color> Template level: {0}", level));
+        Engine.Core.Log.Info(string.Format("<color=blue>bot ULUpgrades></color> Template level: {0}", level));
         return level;
     }
 
     /// <summary>The factor of the club's league quarter (the leader's quarter is 0); 1 outside the table.</summary>
-    public float GetBotPositionFactor(Data.Saves.ClubSubGSH club)
+    public float GetBotPositionFactor(Game.Data.Saves.Clubs.ClubSubGSH club)
     {
         int p = m_LeagueMc?.GetClubPosition(club) ?? -1;
         if (p == -1) return 1f;

@@ -1,11 +1,15 @@
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.Data.Saves;
-using Assets.Scripts.Game.Match;
-using Assets.VantrokEngine.Core.Scripts.MVC;
-using Assets.VantrokEngine.Core.Scripts.Utils;
-using Engine;
+using Engine.Core;
+using Framework.Core.MVC.Bases;
+using Framework.Core.Utils;
+using Game.Data.Configurations.LeagueAndClubs;
+using Game.Data.Configurations.Match;
+using Game.Data.Configurations.PlayersAndTeams;
+using Game.Data.Configurations.Progression;
+using Game.Data.Configurations.ShopAndAdverts;
+using Game.Data.Saves.Roots;
+using Game.Match;
 
-namespace Assets.Scripts.Game.MediatorControllers;
+namespace Game.Mediators;
 
 /// <summary>
 /// The rules of a match: every team value, chance, random draw, balancing row and presentation id the live
@@ -167,7 +171,7 @@ public partial class MatchManagementMC : MediatorController
     /// <summary>The balancing switches from the user's three A/B answers.</summary>
     public void InitializeBalancingParameters()
     {
-        if (m_UserMc == null) Engine.Log.Error("MatchManagementMC> no user mediator: the balancing takes the default answers");
+        if (m_UserMc == null) Engine.Core.Log.Error("MatchManagementMC> no user mediator: the balancing takes the default answers");
         m_BalancingParameters = new MatchBalancingParameters(
             tvDeltaAbTest: m_UserMc?.ABTest_MatchDeltaBalance ?? true,
             radicalSafeguardsAbTest: m_UserMc?.ABTest_MatchRadicalSafeguards ?? false,
@@ -202,17 +206,17 @@ public partial class MatchManagementMC : MediatorController
 
     public void DebugLog(string message)
     {
-        if (CanDebugLog) Engine.Log.Info(message);
+        if (CanDebugLog) Engine.Core.Log.Info(message);
     }
 
     public void DebugWarn(string message)
     {
-        if (CanDebugLog) Engine.Log.Warning(message);
+        if (CanDebugLog) Engine.Core.Log.Warning(message);
     }
 
     public void DebugAlert(string message)
     {
-        if (CanDebugLog) Engine.Log.Error(message);
+        if (CanDebugLog) Engine.Core.Log.Error(message);
     }
 
     public void DebugList(string tag, IReadOnlyList<int> list)

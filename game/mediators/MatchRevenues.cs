@@ -1,4 +1,4 @@
-namespace Assets.Scripts.Game.MediatorControllers;
+namespace Game.Mediators;
 
 /// <summary>
 /// What a played match earns before any advert: the television rights and the home merchandising, each raised

@@ -1,8 +1,8 @@
-using Assets.Scripts.Game.MediatorControllers.MediatorGUI;
-using Assets.VantrokEngine.Core.Scripts.MVC;
-using Assets.VantrokEngine.Core.Scripts.Utils;
+using Framework.Core.MVC.Bases;
+using Framework.Core.Utils;
+using Game.Components.Tooltips;
 
-namespace Assets.Scripts.Game.MediatorControllers;
+namespace Game.Mediators;
 
 /// <summary>Every mediator controller class of the game, in execution order; the two without an order last.</summary>
 public static class MediatorClasses

@@ -1,11 +1,18 @@
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.Data.Saves;
-using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
-using Assets.VantrokEngine.Addons.Scripts.Services.Analytics;
-using Assets.VantrokEngine.Core.Scripts.MVC;
-using Assets.VantrokEngine.Core.Scripts.Utils;
+using Framework.Core.Data.Currency;
+using Framework.Core.MVC.Bases;
+using Framework.Core.MVC.Debug;
+using Framework.Core.Utils;
+using Framework.Services.Analytics;
+using Game.Data.Configurations.LeagueAndClubs;
+using Game.Data.Configurations.PlayersAndTeams;
+using Game.Data.Configurations.Progression;
+using Game.Data.Currency;
+using Game.Data.Saves;
+using Game.Data.Saves.Clubs;
+using Game.Data.Saves.Players;
+using Game.Data.Saves.Roots;
 
-namespace Assets.Scripts.Game.MediatorControllers;
+namespace Game.Mediators;
 
 /// <summary>
 /// Player training and XP: training levels bought with soft cash (each gives the player one XP), XP turned
@@ -293,7 +300,7 @@ public partial class PlayerManagementMC : MediatorController
         var result = new SavedColor[3];
         for (int i = 1; i < 3; i++) result[i] = i < jerseyColors.Length ? jerseyColors[i] : black;
         string? code = GetGkColor(jerseyColors.Length > 0 ? jerseyColors[0] : black);
-        if (code == null) Engine.Log.Error("PlayerManagementMC> GetColorGoalKeeper: no goalkeeper colour row");
+        if (code == null) Engine.Core.Log.Error("PlayerManagementMC> GetColorGoalKeeper: no goalkeeper colour row");
         result[0] = SavedColor.FromHtml(code ?? string.Empty);
         return result;
     }
@@ -309,7 +316,7 @@ public partial class PlayerManagementMC : MediatorController
         if (rows != null)
             foreach (var row in rows)
                 if (row.ColorDominationID != home && row.ColorDominationID != away) return row.RefereeJerseyColorCode;
-        Engine.Log.Error(string.Format("PlayerManagementMC> GetRefereeColor: no goalkeeper colour row apart from dominations {0} and {1}: the referee wears black", home, away));
+        Engine.Core.Log.Error(string.Format("PlayerManagementMC> GetRefereeColor: no goalkeeper colour row apart from dominations {0} and {1}: the referee wears black", home, away));
         return RefereeFallbackColor;
     }
 

@@ -1,6 +1,6 @@
-using Assets.Scripts.Game.Data.Configurations;
+using Game.Data.Configurations.ServicesAndSounds;
 
-namespace Assets.Scripts.Game.MediatorControllers;
+namespace Game.Mediators;
 
 /// <summary>One candidate of the automatic popups: its eligibility test, how it opens and its type's row (priority, cooldown, delays).</summary>
 public class PopupProperties

@@ -1,7 +1,7 @@
 using System.Globalization;
-using Assets.Scripts.Game.Data.Saves;
+using Game.Data.Saves.Events;
 
-namespace Assets.Scripts.Game.MediatorControllers;
+namespace Game.Mediators;
 
 /// <summary>The figures of a quiz region's end and of the event's recap, as the screens show them.</summary>
 public readonly record struct QuizEventRecapFigures(int RegionsDone, int Regions, int Levels, int RightLevels, int FastLevels,

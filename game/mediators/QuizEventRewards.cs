@@ -1,9 +1,9 @@
-using Assets.Scripts.Game.Data.Rewards;
-using Assets.Scripts.Game.Data.Saves;
-using Assets.VantrokEngine.Addons.Scripts.Services.Analytics;
-using Assets.VantrokEngine.Core.Scripts.MVC;
+using Framework.Core.MVC.Bases;
+using Framework.Services.Analytics;
+using Game.Data.Rewards;
+using Game.Data.Saves.Events;
 
-namespace Assets.Scripts.Game.MediatorControllers;
+namespace Game.Mediators;
 
 /// <summary>
 /// The quiz's reward track: a step is claimed once, in track order, once the event's points reach it. The claim mark

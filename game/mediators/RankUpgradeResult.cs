@@ -1,4 +1,4 @@
-namespace Assets.Scripts.Game.MediatorControllers;
+namespace Game.Mediators;
 
 /// <summary>What a rank upgrade attempt came to; only <see cref="Upgraded"/> changed anything.</summary>
 public enum RankUpgradeResult

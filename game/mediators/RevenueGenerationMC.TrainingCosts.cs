@@ -1,7 +1,8 @@
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.Data.Saves;
+using Game.Data.Configurations.PlayersAndTeams;
+using Game.Data.Configurations.Progression;
+using Game.Data.Saves.Players;
 
-namespace Assets.Scripts.Game.MediatorControllers;
+namespace Game.Mediators;
 
 /// <summary>What one training level costs: the configured curve, scaled by club, rank and position, less the user's reduction.</summary>
 public partial class RevenueGenerationMC

@@ -1,10 +1,20 @@
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.Data.Saves;
-using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
-using Assets.VantrokEngine.Core.Scripts.MVC;
-using Assets.VantrokEngine.Core.Scripts.Utils;
+using Framework.Core.Data.Currency;
+using Framework.Core.MVC.Bases;
+using Framework.Core.MVC.Debug;
+using Framework.Core.Utils;
+using Game.Data.Configurations.EventsRewardsAlbums;
+using Game.Data.Configurations.LeagueAndClubs;
+using Game.Data.Configurations.Match;
+using Game.Data.Configurations.PlayersAndTeams;
+using Game.Data.Configurations.Progression;
+using Game.Data.Configurations.ShopAndAdverts;
+using Game.Data.Currency;
+using Game.Data.Saves.Clubs;
+using Game.Data.Saves.Players;
+using Game.Data.Saves.Roots;
+using Game.Data.Saves.User;
 
-namespace Assets.Scripts.Game.MediatorControllers;
+namespace Game.Mediators;
 
 /// <summary>
 /// Passive income: every line-up player earns soft cash on his own timer while the game runs and, at the
@@ -103,7 +113,7 @@ public partial class RevenueGenerationMC : MediatorController
             if (CollectAFKSilentlyIfNeeded)
             {
                 if (IsTestDevice)
-                    Engine.Log.Info("== REVENUE AutoCollect AFK: " + GetDisplayForm(global.AfkRevenueAmount) + " (" + global.AfkTime + "s)");
+                    Engine.Core.Log.Info("== REVENUE AutoCollect AFK: " + GetDisplayForm(global.AfkRevenueAmount) + " (" + global.AfkTime + "s)");
                 global.AfkRevenueAmount = 0d;
                 global.AfkTime = 0d;
                 GenerateRevenue = true;
@@ -128,7 +138,7 @@ public partial class RevenueGenerationMC : MediatorController
         long nowStamp = VantrokDate.SerializeDate(now);
         long gap = VantrokDate.SerializeDate(global.LastUserPresenceDate) - nowStamp;
         if (gap <= 0) return;
-        Engine.Log.Warning("RevenueGenerationMC> the clock is " + gap / 1000 + " s behind the last presence: that time pays nothing and every income stamp moves back by it");
+        Engine.Core.Log.Warning("RevenueGenerationMC> the clock is " + gap / 1000 + " s behind the last presence: that time pays nothing and every income stamp moves back by it");
         global.LastUserPresenceDate = now;
         foreach (var club in global.m_ActiveClubsHandlers)
             foreach (var player in club.m_AvailablePlayers)
@@ -157,7 +167,7 @@ public partial class RevenueGenerationMC : MediatorController
     {
         IsInMatch = true;
         GenerateRevenue = false;
-        if (IsTestDevice) Engine.Log.Info("== ENTERING MATCH == Revenue generation Off");
+        if (IsTestDevice) Engine.Core.Log.Info("== ENTERING MATCH == Revenue generation Off");
     }
 
     public void ExitMatch()
@@ -165,7 +175,7 @@ public partial class RevenueGenerationMC : MediatorController
         IsInMatch = false;
         GenerateRevenue = true;
         CollectAFKSilentlyIfNeeded = true;
-        if (IsTestDevice) Engine.Log.Info("== EXITING MATCH == Revenue generation On");
+        if (IsTestDevice) Engine.Core.Log.Info("== EXITING MATCH == Revenue generation On");
     }
 
     // ---- Generation
@@ -219,7 +229,7 @@ public partial class RevenueGenerationMC : MediatorController
 
         if (amount < 0d || double.IsNaN(amount))
         {
-            Engine.Log.Error(string.Format(NegativeAmountError, amount, GlobalGameData?.LastUserPresenceDate, lastGeneration, afkFactor));
+            Engine.Core.Log.Error(string.Format(NegativeAmountError, amount, GlobalGameData?.LastUserPresenceDate, lastGeneration, afkFactor));
             amount = 0d;
         }
         if (isTrueGeneration)
@@ -461,7 +471,7 @@ public partial class RevenueGenerationMC : MediatorController
         }
         else boost.AddDuration(duration);
         global.GlobalBoostIndex++;
-        Services.Get<Assets.VantrokEngine.Addons.Scripts.Services.GameData.GameDataUpdateTP>()?.SaveAllUnsavedStates();
+        Services.Get<Framework.Services.GameData.GameDataUpdateTP>()?.SaveAllUnsavedStates();
     }
 
     public void UpdateGlobalBoost(GlobalGSH globalGsh)

@@ -1,13 +1,13 @@
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.Data.Rewards;
-using Assets.Scripts.Game.Data.Saves;
-using Assets.Scripts.Game.Debug;
-using Assets.Scripts.Game.Screens.Events.Calendar;
-using Assets.Scripts.Game.Screens.Shop;
-using Assets.VantrokEngine.Core.Scripts.MVC;
-using Assets.VantrokEngine.Core.Scripts.Utils;
+using Framework.Core.MVC.Debug;
+using Framework.Core.Utils;
+using Game.Data.Configurations.Progression;
+using Game.Data.Configurations.ShopAndAdverts;
+using Game.Data.Rewards;
+using Game.Data.Saves.Roots;
+using Game.Debug;
+using Game.Screens.Events.Calendar;
 
-namespace Assets.Scripts.Game.MediatorControllers;
+namespace Game.Mediators;
 
 /// <summary>
 /// The daily reward calendar's rules: a day counts once the day's free daily gifts are collected, five counted days
@@ -101,7 +101,7 @@ public sealed partial class RewardManagementMC
         var info = row != null ? m_RewardCh?.GetRewardItem(row.RewardId) : null;
         if (row == null || info == null)
         {
-            Engine.Log.Error("RewardManagementMC> calendar week " + month.WeekList[weekIndex] + " names no reward row");
+            Engine.Core.Log.Error("RewardManagementMC> calendar week " + month.WeekList[weekIndex] + " names no reward row");
             return null;
         }
         var reward = GenerateReward(info, row.RewardAmount);
@@ -175,7 +175,7 @@ public sealed partial class RewardManagementMC
         int today = GetCurrentDay();
         if (today <= calendar.LastCollectDay)
         {
-            if (today < calendar.LastCollectDay) Engine.Log.Warning(string.Format(ClockBackLog, today, calendar.LastCollectDay));
+            if (today < calendar.LastCollectDay) Engine.Core.Log.Warning(string.Format(ClockBackLog, today, calendar.LastCollectDay));
             return false;
         }
         var week = calendar.NextWeekToIncrement;
@@ -217,7 +217,7 @@ public sealed partial class RewardManagementMC
             if (!reward.Claimed)
             {
                 week.DebugResetReward();
-                Engine.Log.Warning("RewardManagementMC> calendar week " + weekIndex + ": its reward credited nothing; the week stays to collect");
+                Engine.Core.Log.Warning("RewardManagementMC> calendar week " + weekIndex + ": its reward credited nothing; the week stays to collect");
                 return null;
             }
             m_UserMc?.Save(true);
@@ -234,7 +234,7 @@ public sealed partial class RewardManagementMC
     {
         ArgumentNullException.ThrowIfNull(reward);
         ArgumentNullException.ThrowIfNull(report);
-        Engine.Log.Warning(string.Format(SpecialPlayerNotPlacedLog, reward.m_Id));
+        Engine.Core.Log.Warning(string.Format(SpecialPlayerNotPlacedLog, reward.m_Id));
         report.CompleteProcess(ErrorTypes.NotFind);
     }
 

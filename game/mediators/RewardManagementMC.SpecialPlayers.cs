@@ -1,8 +1,8 @@
-using Assets.Scripts.Game.Data.Rewards;
-using Assets.Scripts.Game.Data.Saves;
-using Assets.Scripts.Game.Screens.Shop;
+using Game.Data.Rewards;
+using Game.Data.Saves.Players;
+using Game.Screens.Shop;
 
-namespace Assets.Scripts.Game.MediatorControllers;
+namespace Game.Mediators;
 
 // A special player given as a reward: his card made for the selected club in his own jersey, then signed free
 // into the place the user chose for him and listed for the reward flow.

@@ -1,12 +1,16 @@
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.Data.Rewards;
-using Assets.Scripts.Game.Data.Saves;
-using Assets.Scripts.Game.Screens.Albums;
-using Assets.Scripts.Game.Screens.Rewards;
-using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
-using Assets.VantrokEngine.Core.Scripts.MVC;
+using Framework.Core.Data.Currency;
+using Framework.Core.MVC.Bases;
+using Framework.Core.MVC.Debug;
+using Game.Data.Configurations.EventsRewardsAlbums;
+using Game.Data.Configurations.PlayersAndTeams;
+using Game.Data.Configurations.ShopAndAdverts;
+using Game.Data.Currency;
+using Game.Data.Rewards;
+using Game.Data.Saves.Roots;
+using Game.Screens.Albums;
+using Game.Screens.Rewards;
 
-namespace Assets.Scripts.Game.MediatorControllers;
+namespace Game.Mediators;
 
 /// <summary>
 /// The reward rules: it builds rewards of the right kind, carries out their claims and generation (the rewards
@@ -123,7 +127,7 @@ public sealed partial class RewardManagementMC : MediatorController, IRewardRule
             case CurrencyType.TB_M:
                 return currencies?.GetAmount(reward.CurrencyType, reward.m_SubId) ?? 0d;
             default:
-                Engine.Log.Error(string.Format(AmountNotSupportedLog, reward.CurrencyType));
+                Engine.Core.Log.Error(string.Format(AmountNotSupportedLog, reward.CurrencyType));
                 return 0d;
         }
     }
@@ -166,7 +170,7 @@ public sealed partial class RewardManagementMC : MediatorController, IRewardRule
                 currencies.Add(reward.CurrencyType, reward.m_Amount, reward.m_SubId);
                 break;
             default:
-                Engine.Log.Error(string.Format(ClaimNotSupportedLog, reward.CurrencyType));
+                Engine.Core.Log.Error(string.Format(ClaimNotSupportedLog, reward.CurrencyType));
                 break;
         }
     }
@@ -174,14 +178,14 @@ public sealed partial class RewardManagementMC : MediatorController, IRewardRule
     public CreditedCards? ClaimAlbumCard(AlbumCardReward reward)
     {
         var batch = m_AlbumMc?.ClaimCardReward(reward.m_Id);
-        if (batch == null) Engine.Log.Warning(string.Format(CardNotCreditedLog, reward.m_Id));
+        if (batch == null) Engine.Core.Log.Warning(string.Format(CardNotCreditedLog, reward.m_Id));
         return batch;
     }
 
     public CreditedCards? ClaimAlbumCardPack(AlbumCardPackReward reward)
     {
         var batch = m_AlbumMc?.ClaimCardPackNoOpening(reward.m_Id);
-        if (batch == null) Engine.Log.Warning(string.Format(PackNotCreditedLog, reward.m_Id));
+        if (batch == null) Engine.Core.Log.Warning(string.Format(PackNotCreditedLog, reward.m_Id));
         return batch;
     }
 
@@ -229,7 +233,7 @@ public sealed partial class RewardManagementMC : MediatorController, IRewardRule
         };
         if (batch == null || batch.m_CardsToCredit.Count == 0)
         {
-            Engine.Log.Warning(string.Format(NothingCreditedLog, reward));
+            Engine.Core.Log.Warning(string.Format(NothingCreditedLog, reward));
             onFlowEnd?.Invoke();
             return;
         }

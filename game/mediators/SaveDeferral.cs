@@ -1,4 +1,4 @@
-namespace Assets.Scripts.Game.MediatorControllers;
+namespace Game.Mediators;
 
 /// <summary>
 /// One unit of work made of several saved changes (a season's end, a match's settlement). While it is open,

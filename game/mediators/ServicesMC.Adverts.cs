@@ -1,11 +1,12 @@
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.Data.Saves;
-using Assets.VantrokEngine.Addons.Scripts.Services.Ads;
-using Assets.VantrokEngine.Addons.Scripts.Services.Analytics;
-using Assets.VantrokEngine.Core.Scripts.Utils;
-using Engine;
+using Engine.Core;
+using Framework.Core.Utils;
+using Framework.Services.Ads;
+using Framework.Services.Analytics;
+using Game.Data.Configurations.Progression;
+using Game.Data.Configurations.ShopAndAdverts;
+using Game.Data.Saves.Roots;
 
-namespace Assets.Scripts.Game.MediatorControllers;
+namespace Game.Mediators;
 
 /// <summary>
 /// The interstitials the game shows on its own, paced by a chain of rules, and the rewarded videos the
@@ -61,73 +62,73 @@ public sealed partial class ServicesMC
         long sinceLaunch = infos?.ElapsedTimeSinceLaunchOrAFKPopup ?? 0L;
         if (sinceLaunch <= m_InterstitialCooldownAfterAppLaunch)
         {
-            Engine.Log.Info(Tag + "under cooldown after AppLaunch : " + sinceLaunch);
+            Engine.Core.Log.Info(Tag + "under cooldown after AppLaunch : " + sinceLaunch);
             return;
         }
         if (!(Mediators.GetMC<FtueManagementMC>()?.IsContentAvailable(ContentAvailabilityTypes.InterstitialAds) ?? false))
         {
-            if (IsTestDevice) Engine.Log.Info(Tag + "Not available");
+            if (IsTestDevice) Engine.Core.Log.Info(Tag + "Not available");
             return;
         }
         var user = Mediators.GetMC<UserManagementMC>();
         if (user == null || !user.ABTest_InterstitialsAvailable)
         {
-            if (IsTestDevice) Engine.Log.Info(Tag + "Not available based on a/b test conditions (" + Config.UsedVariant + ")");
+            if (IsTestDevice) Engine.Core.Log.Info(Tag + "Not available based on a/b test conditions (" + Config.UsedVariant + ")");
             return;
         }
         if (!AppRatingAllowsInterstitial(services, local))
         {
-            if (IsTestDevice) Engine.Log.Info(Tag + "under cooldown after AppRating");
+            if (IsTestDevice) Engine.Core.Log.Info(Tag + "under cooldown after AppRating");
             return;
         }
         var context = AdsConfig?.GetContext(adPlacement);
         if (context == null)
         {
-            Engine.Log.Error("Unable to find Ad Context for placement " + adPlacement);
+            Engine.Core.Log.Error("Unable to find Ad Context for placement " + adPlacement);
             return;
         }
         if ((Global?.User?.IsVip ?? false) || !InterstitialSegmentEnabled) return;
         string key = context.PlacementKey;
         if (!user.IsAdPlacementEnabledForUser(adPlacement))
         {
-            Engine.Log.Info("TryShowInterstitial: Disabled for context (" + key + ") for a/b test group: " + Config.UsedVariant);
+            Engine.Core.Log.Info("TryShowInterstitial: Disabled for context (" + key + ") for a/b test group: " + Config.UsedVariant);
             return;
         }
         var ads = Ads;
         if (ads == null || local == null) return;
         if (ads.IsInterstitialCapped(key))
         {
-            Engine.Log.Info("TryShowInterstitial: capped by Ads service (" + key + ")");
+            Engine.Core.Log.Info("TryShowInterstitial: capped by Ads service (" + key + ")");
             return;
         }
         if (VantrokDate.CalendarDaysSince(local.LastDateInterstitialShown) >= 1) local.IntersitialsSeenToday = 0;
         if (local.IntersitialsSeenToday > MAX_INTERSTITIALS_PER_DAY - 1)
         {
-            Engine.Log.Info(string.Format(CappedTodayFormat, local.IntersitialsSeenToday, key));
+            Engine.Core.Log.Info(string.Format(CappedTodayFormat, local.IntersitialsSeenToday, key));
             return;
         }
         long now = VantrokDate.NowLong;
         if (now < local.LastDateInterstitialShown + INTERSTITIAL_MIN_COOLDOWN * 1000L)
         {
-            Engine.Log.Info(string.Format(CappedCooldownFormat, (now - local.LastDateInterstitialShown) / 1000L, key));
+            Engine.Core.Log.Info(string.Format(CappedCooldownFormat, (now - local.LastDateInterstitialShown) / 1000L, key));
             return;
         }
         if (!ads.IsInterstitialReady(key))
         {
-            Engine.Log.Info("TryShowInterstitial: not ready (" + key + ")");
+            Engine.Core.Log.Info("TryShowInterstitial: not ready (" + key + ")");
             return;
         }
         ads.ShowInterstitial(context, new AdsCallbacks(
             success =>
             {
-                Engine.Log.Info(adPlacement + ": Interstitial: Callback Success");
+                Engine.Core.Log.Info(adPlacement + ": Interstitial: Callback Success");
                 user.InterstitialShown();
                 Services.Get<AnalyticsTP>()?.EventInterstitialShown(key, success.Clicked);
             },
-            cancel => Engine.Log.Info(adPlacement + ": Interstitial: Callback Cancel"),
+            cancel => Engine.Core.Log.Info(adPlacement + ": Interstitial: Callback Cancel"),
             error =>
             {
-                Engine.Log.Info(string.Format("{0}: Interstitial: Callback Error ({1}) {2}", adPlacement, error.ErrorCode, error.Message));
+                Engine.Core.Log.Info(string.Format("{0}: Interstitial: Callback Error ({1}) {2}", adPlacement, error.ErrorCode, error.Message));
                 if (error.ErrorCode is AdsTPInfos.AdErrorCode.ContextUnavailable or AdsTPInfos.AdErrorCode.InterstitialNotReady or AdsTPInfos.AdErrorCode.InterstitialCapped) return;
                 Services.Get<AnalyticsTP>()?.EventInterstitialError(key, error.Message);
             }));
@@ -189,13 +190,13 @@ public sealed partial class ServicesMC
     {
         if (Ads?.RVAdsInProcess ?? false)
         {
-            Engine.Log.Error(AdAlreadyPlayingServiceError);
+            Engine.Core.Log.Error(AdAlreadyPlayingServiceError);
             onComplete?.Invoke(AdResult.Error);
             return;
         }
         if (m_CurrentAdContext != null)
         {
-            Engine.Log.Error(AdAlreadyPlayingError + m_CurrentAdContext.PlacementKey);
+            Engine.Core.Log.Error(AdAlreadyPlayingError + m_CurrentAdContext.PlacementKey);
             onComplete?.Invoke(AdResult.Error);
             return;
         }
@@ -211,7 +212,7 @@ public sealed partial class ServicesMC
     {
         if (m_CurrentAdContext == null)
         {
-            Engine.Log.Error("[Ads] OnAdWatched: AdContext should not be null");
+            Engine.Core.Log.Error("[Ads] OnAdWatched: AdContext should not be null");
             return;
         }
         AdFinished(AdResult.Success);
@@ -221,7 +222,7 @@ public sealed partial class ServicesMC
     {
         if (m_CurrentAdContext == null)
         {
-            Engine.Log.Error("[Ads] OnAdsCanceled: AdContext should not be null");
+            Engine.Core.Log.Error("[Ads] OnAdsCanceled: AdContext should not be null");
             return;
         }
         OpenAdErrorPopup(infos);
@@ -232,7 +233,7 @@ public sealed partial class ServicesMC
     {
         if (m_CurrentAdContext == null)
         {
-            Engine.Log.Error("[Ads] OnAdsError: AdContext should not be null");
+            Engine.Core.Log.Error("[Ads] OnAdsError: AdContext should not be null");
             return;
         }
         OpenAdErrorPopup(infos);

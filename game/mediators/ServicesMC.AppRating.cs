@@ -1,6 +1,6 @@
-using Assets.Scripts.Game.Screens.Popups;
+using Game.Screens.Popups;
 
-namespace Assets.Scripts.Game.MediatorControllers;
+namespace Game.Mediators;
 
 public sealed partial class ServicesMC
 {

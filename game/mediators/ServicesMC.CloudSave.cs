@@ -1,17 +1,17 @@
 using System.Collections;
 using System.Globalization;
 using System.Text;
-using Assets.VantrokEngine.Addons.Scripts.Services.Analytics;
-using Assets.VantrokEngine.Addons.Scripts.Services.CloudSaves;
-using Assets.VantrokEngine.Addons.Scripts.Services.GameData;
-using Assets.VantrokEngine.Addons.Scripts.Services.GameServices;
-using Assets.VantrokEngine.Core.Scripts.Startup;
-using Assets.VantrokEngine.Core.Scripts.Utils;
-using Engine;
+using Engine.Core;
 using Engine.Routines;
-using CloudRecord = Assets.VantrokEngine.Addons.Scripts.Services.CloudSaves.CloudSave.CloudSaveMetaData;
+using Framework.Core.Startup;
+using Framework.Core.Utils;
+using Framework.Services.Analytics;
+using Framework.Services.CloudSave;
+using Framework.Services.GameData;
+using Framework.Services.GameServices;
+using CloudRecord = Framework.Services.CloudSave.CloudSave.CloudSaveMetaData;
 
-namespace Assets.Scripts.Game.MediatorControllers;
+namespace Game.Mediators;
 
 /// <summary>
 /// The official cloud save: fetched after a sign-in, loaded and compared with the local game, offered for a
@@ -68,7 +68,7 @@ public sealed partial class ServicesMC
     public CloudSaveState CloudSaveState => m_CloudSaveState;
 
     /// <summary>The popup the cloud save opened last (restore, restore loop, failed restore, cannot connect); none before any.</summary>
-    public Screens.Popups.GenericConfirmationPopUpController? CloudSavePopup { get; private set; }
+    public Game.Screens.Popups.GenericConfirmationPopUpController? CloudSavePopup { get; private set; }
     public List<CloudRecord>? CloudSaveMetaData => m_CloudSaveMetaData;
     public bool CloudSaveRestoreInProgress => m_CloudSaveRestoreInProgress;
     public CloudSaveError? LastCloudSaveError => m_LastCloudSaveError;
@@ -118,7 +118,7 @@ public sealed partial class ServicesMC
     private void OnManualSignInError(GameServicesError error)
     {
         if (m_GameServicesTp != null) m_GameServicesTp.OnSignInError -= OnManualSignInError;
-        Engine.Log.Info("ServicesMC> ManualSigninError> " + error.Code + " : " + error.Message);
+        Engine.Core.Log.Info("ServicesMC> ManualSigninError> " + error.Code + " : " + error.Message);
         OpenCannotConnect(new CloudSaveError(CloudSaveErrorType.SIGNIN_ERROR, error.Code, error.Message));
         m_DisplayCloudSaveError = false;
     }
@@ -126,7 +126,7 @@ public sealed partial class ServicesMC
     /// <summary>INTERIM: the cannot-connect popup is the message dialog until the settings' system dialogs exist.</summary>
     private void OpenCannotConnect(CloudSaveError error)
     {
-        Engine.Log.Info("ServicesMC> cannot connect to the cloud save: " + error.Code + " - " + error.NativeErrorCode + " - " + error.Message);
+        Engine.Core.Log.Info("ServicesMC> cannot connect to the cloud save: " + error.Code + " - " + error.NativeErrorCode + " - " + error.Message);
         CloudSavePopup = DialogPopup(ExtensionsMethods.Translate(CannotConnectTitleKey), ExtensionsMethods.Translate(CannotConnectBodyKey));
     }
 
@@ -299,7 +299,7 @@ public sealed partial class ServicesMC
     private void OpenRestorePopup(CloudRecord cloudSave)
     {
         string body = string.Format(CultureInfo.InvariantCulture, ExtensionsMethods.Translate(RestoreBodyKey), cloudSave.ClubRank, cloudSave.DeviceName);
-        CloudSavePopup = new Screens.Popups.GenericConfirmationPopUpController(body, RestoreTitleKey, false, null, () => ReplaceLocalByCloudSave(cloudSave));
+        CloudSavePopup = new Game.Screens.Popups.GenericConfirmationPopUpController(body, RestoreTitleKey, false, null, () => ReplaceLocalByCloudSave(cloudSave));
         GoTo(CloudSavePopup);
     }
 
@@ -321,20 +321,20 @@ public sealed partial class ServicesMC
             return;
         }
         m_AnalyticsTp?.SimpleEvent(AnalyticsTP.EventType.cloudSaveReplaceLocalByCloudError);
-        Engine.Log.Error("ServicesMC> ReplaceLocalByOfficialCloudSave> Error while trying to replace local save by cloud save.");
+        Engine.Core.Log.Error("ServicesMC> ReplaceLocalByOfficialCloudSave> Error while trying to replace local save by cloud save.");
         LogCloud(string.Format(CultureInfo.InvariantCulture, "ServicesMC> ReplaceLocalByOfficialCloudSave> affected cloud save: {0}", cloudSave));
         m_PushesStoppedReason = "the cloud copy could not replace the local save";
         CloudSavePopup = DialogPopup(ExtensionsMethods.Translate(RestoreFailedTitleKey), ExtensionsMethods.Translate(RestoreFailedBodyKey));
     }
 
     public void ShowPopupNativeEraseOfficialCloudSave() =>
-        GoTo(CloudSavePopup = new Screens.Popups.GenericConfirmationPopUpController(EraseCloudSaveBodyKey, EraseCloudSaveTitleKey, true, () =>
+        GoTo(CloudSavePopup = new Game.Screens.Popups.GenericConfirmationPopUpController(EraseCloudSaveBodyKey, EraseCloudSaveTitleKey, true, () =>
         {
-            Engine.Log.Info("ServicesMC> ShowPopupNativeEraseCloudSave> GenericConfirmationPopUpController> Confirmed - will force save cloud save");
+            Engine.Core.Log.Info("ServicesMC> ShowPopupNativeEraseCloudSave> GenericConfirmationPopUpController> Confirmed - will force save cloud save");
             SaveCloudSaveIfLessAdvanced(true, true);
         }, () =>
         {
-            Engine.Log.Info("ServicesMC> ShowPopupNativeEraseCloudSave> GenericConfirmationPopUpController> Cancelled - will try to load cloud save");
+            Engine.Core.Log.Info("ServicesMC> ShowPopupNativeEraseCloudSave> GenericConfirmationPopUpController> Cancelled - will try to load cloud save");
             TryReplaceLocalByOfficialCloudSave();
         }));
 
@@ -373,7 +373,7 @@ public sealed partial class ServicesMC
     }
 
     /// <summary>The mediator group's top debug label while a push is on its way; none clears it.</summary>
-    private static void ToggleTopDebugLabel(string? label) => Assets.VantrokEngine.Core.Scripts.MVC.MediatorControllerGroup.TopDebugLogTxt4 = label;
+    private static void ToggleTopDebugLabel(string? label) => Framework.Core.MVC.Bases.MediatorControllerGroup.TopDebugLogTxt4 = label;
 
     public void OnCloudSaveSaved(CloudRecord save)
     {
@@ -390,23 +390,23 @@ public sealed partial class ServicesMC
         switch (error.Code)
         {
             case CloudSaveErrorType.LOAD_ERROR:
-                Engine.Log.Info(string.Format(CultureInfo.InvariantCulture, "ServicesMC> CloudSave Error - {0} - {1} - {2}", error.Code, error.NativeErrorCode, error.Message));
+                Engine.Core.Log.Info(string.Format(CultureInfo.InvariantCulture, "ServicesMC> CloudSave Error - {0} - {1} - {2}", error.Code, error.NativeErrorCode, error.Message));
                 OfficialLoadFailed();
                 break;
             case CloudSaveErrorType.SAVE_ERROR:
             case CloudSaveErrorType.SIGNIN_ERROR:
             case CloudSaveErrorType.DELETE_ERROR:
-                Engine.Log.Info(string.Format(CultureInfo.InvariantCulture, "ServicesMC> CloudSave Error - {0} - {1} - {2}", error.Code, error.NativeErrorCode, error.Message));
+                Engine.Core.Log.Info(string.Format(CultureInfo.InvariantCulture, "ServicesMC> CloudSave Error - {0} - {1} - {2}", error.Code, error.NativeErrorCode, error.Message));
                 break;
             case CloudSaveErrorType.FETCH_ERROR:
                 if (m_DisplayCloudSaveError) OpenCannotConnect(error);
                 else m_AnalyticsTp?.SimpleEvent(AnalyticsTP.EventType.cloudSaveError);
-                Engine.Log.Info(string.Format(CultureInfo.InvariantCulture, "ServicesMC> CloudSave Error: global Fetch error - {0} - {1} - {2}", error.Code, error.NativeErrorCode, error.Message));
+                Engine.Core.Log.Info(string.Format(CultureInfo.InvariantCulture, "ServicesMC> CloudSave Error: global Fetch error - {0} - {1} - {2}", error.Code, error.NativeErrorCode, error.Message));
                 m_LastCloudSaveError = error;
                 m_CloudSaveState = CloudSaveState.ERROR;
                 break;
             default:
-                Engine.Log.Error(string.Format(CultureInfo.InvariantCulture, "ServicesMC> CloudSve Error: this type of error should not happen ({0} - {1} - {2})", error.Code, error.NativeErrorCode, error.Message));
+                Engine.Core.Log.Error(string.Format(CultureInfo.InvariantCulture, "ServicesMC> CloudSve Error: this type of error should not happen ({0} - {1} - {2})", error.Code, error.NativeErrorCode, error.Message));
                 break;
         }
         ToggleTopDebugLabel(null);

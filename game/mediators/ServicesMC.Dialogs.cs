@@ -1,8 +1,8 @@
-using Assets.VantrokEngine.Addons.Scripts.Services.Ads;
-using Assets.VantrokEngine.Addons.Scripts.Services.Native;
-using Assets.VantrokEngine.Core.Scripts.Utils;
+using Framework.Core.Utils;
+using Framework.Services.Ads;
+using Framework.Services.Native;
 
-namespace Assets.Scripts.Game.MediatorControllers;
+namespace Game.Mediators;
 
 /// <summary>The system dialogs the services open: the quit question, the message dialog, the advert problem and the support e-mail.</summary>
 public sealed partial class ServicesMC
@@ -25,21 +25,21 @@ public sealed partial class ServicesMC
 
     /// <summary>The back key on the home screen: asks whether to quit.</summary>
     public void ShowApplicationQuitPopup() =>
-        GoTo(new Screens.Popups.GenericConfirmationPopUpController("Android_BackButton_ConfirmPopup_Body", "Android_BackButton_ConfirmPopup_Title", true, QuitApplication, null));
+        GoTo(new Game.Screens.Popups.GenericConfirmationPopUpController("Android_BackButton_ConfirmPopup_Body", "Android_BackButton_ConfirmPopup_Title", true, QuitApplication, null));
 
     /// <summary>
     /// A message with no choice; the game runs as its Android build, which shows it in the game's own popup (given
     /// back). <paramref name="onClosedByUser"/> hears the user close it.
     /// </summary>
-    public Screens.Popups.GenericConfirmationPopUpController DialogPopup(string title, string content, Action? onClosedByUser = null)
+    public Game.Screens.Popups.GenericConfirmationPopUpController DialogPopup(string title, string content, Action? onClosedByUser = null)
     {
-        var popup = new Screens.Popups.GenericConfirmationPopUpController(content, title, false, null, onClosedByUser);
+        var popup = new Game.Screens.Popups.GenericConfirmationPopUpController(content, title, false, null, onClosedByUser);
         GoTo(popup);
         return popup;
     }
 
     /// <summary>A cancelled or failed rewarded video is shown to the user as an advert problem.</summary>
-    private void OpenAdErrorPopup(AdsTPInfos infos) => GoTo(new Screens.Popups.AdErrorController(infos));
+    private void OpenAdErrorPopup(AdsTPInfos infos) => GoTo(new Game.Screens.Popups.AdErrorController(infos));
 
     /// <summary>
     /// The support e-mail: the subject of its context and the caller's text under the room left for the

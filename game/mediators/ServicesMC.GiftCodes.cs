@@ -1,11 +1,13 @@
 using System.Globalization;
-using Assets.Scripts.Game.Data.Rewards;
-using Assets.Scripts.Game.Screens.Rewards;
-using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
-using Assets.VantrokEngine.Addons.Scripts.Services.GiftCodes;
-using Assets.VantrokEngine.Core.Scripts.Utils;
+using Framework.Core.Data.Currency;
+using Framework.Core.Utils;
+using Framework.Services.GiftCodes;
+using Game.Data.Currency;
+using Game.Data.Gifts;
+using Game.Data.Rewards;
+using Game.Screens.Rewards;
 
-namespace Assets.Scripts.Game.MediatorControllers;
+namespace Game.Mediators;
 
 /// <summary>
 /// Gift codes: the studio's server turns a typed code into gifts, which are credited here; chests (and special players)
@@ -23,7 +25,7 @@ public sealed partial class ServicesMC
     public void GetGiftCodeResult(string code, Action<AsyncProcessReport>? onSuccess, Action<AsyncProcessReport>? onError)
     {
         var report = new AsyncProcessReport(onSuccess, onError);
-        (m_MiscTp ?? Services.Get<Assets.VantrokEngine.Addons.Scripts.Services.Native.MiscTP>()).GetCodeResult(code, report, DebugCodeFake);
+        (m_MiscTp ?? Services.Get<Framework.Services.Native.MiscTP>()).GetCodeResult(code, report, DebugCodeFake);
     }
 
     /// <summary>
@@ -35,13 +37,13 @@ public sealed partial class ServicesMC
         if (result?.Gifts == null || !result.IsSuccess) return;
         if (!m_CreditedAnswers.Add(result))
         {
-            Engine.Log.Error(GiftLog + "this answer was already credited: ignored");
+            Engine.Core.Log.Error(GiftLog + "this answer was already credited: ignored");
             return;
         }
         var user = m_UserMc;
         if (user == null)
         {
-            Engine.Log.Error(GiftLog + "no user mediator: the gifts are not credited");
+            Engine.Core.Log.Error(GiftLog + "no user mediator: the gifts are not credited");
             return;
         }
         using (user.DeferSaves())
@@ -95,15 +97,15 @@ public sealed partial class ServicesMC
                 break;
             case GiftType.CustomAction:
                 // INTERIM: the special players' repositioning comes with their rules; until then the action is only logged.
-                if (item.Value == FixSpecialPlayerPositions) Engine.Log.Info(GiftLog + FixSpecialPlayerPositions + " waits for the special players' rules (not built yet)");
-                else Engine.Log.Error(GiftLog + "Invalid CustomAction value: " + item.Value);
+                if (item.Value == FixSpecialPlayerPositions) Engine.Core.Log.Info(GiftLog + FixSpecialPlayerPositions + " waits for the special players' rules (not built yet)");
+                else Engine.Core.Log.Error(GiftLog + "Invalid CustomAction value: " + item.Value);
                 break;
             case GiftType.ResetIge:
                 if (string.IsNullOrEmpty(item.Value)) m_InGameEventMc?.DebugClearAllEvents();
                 else m_InGameEventMc?.DebugClearEvent(item.Value);
                 break;
             default:
-                Engine.Log.Error(GiftLog + "Invalid gift type " + item.Type);
+                Engine.Core.Log.Error(GiftLog + "Invalid gift type " + item.Type);
                 break;
         }
     }
@@ -114,7 +116,7 @@ public sealed partial class ServicesMC
         amount = 0;
         if (!double.TryParse(item.Value, NumberStyles.Float, CultureInfo.InvariantCulture, out double parsed) || !double.IsFinite(parsed) || parsed < 0)
         {
-            Engine.Log.Error(GiftLog + item.Type + " value refused (not a finite number of zero or more): \"" + item.Value + "\". Ignoring.");
+            Engine.Core.Log.Error(GiftLog + item.Type + " value refused (not a finite number of zero or more): \"" + item.Value + "\". Ignoring.");
             return false;
         }
         amount = parsed;
@@ -132,7 +134,7 @@ public sealed partial class ServicesMC
             user.IsVip = false;
             m_UserMc?.RefreshVIPMode();
         }
-        else Engine.Log.Error(GiftLog + "VIP value invalid: " + value + ". Ignoring.");
+        else Engine.Core.Log.Error(GiftLog + "VIP value invalid: " + value + ". Ignoring.");
     }
 
     /// <summary>Every player of the selected club earns again from now; what their pots hold is collected first.</summary>
@@ -141,7 +143,7 @@ public sealed partial class ServicesMC
         var club = m_GlobalGsh?.SelectedClub;
         if (club == null)
         {
-            Engine.Log.Error(GiftLog + "ResetPlayerRevenueGenerationDate> Reset revenue date invalid: No club assigned. Ignoring.");
+            Engine.Core.Log.Error(GiftLog + "ResetPlayerRevenueGenerationDate> Reset revenue date invalid: No club assigned. Ignoring.");
             return;
         }
         var revenue = Mediators.GetMC<RevenueGenerationMC>();
@@ -161,7 +163,7 @@ public sealed partial class ServicesMC
             ResetPlayerRevenueGenerationDate();
             m_ClubMc?.ForceNewBatchPlayer(false, 0);
         }
-        else Engine.Log.Error(GiftLog + "Reset timers invalid: No club assigned. Ignoring revenue and transfermarket timers.");
+        else Engine.Core.Log.Error(GiftLog + "Reset timers invalid: No club assigned. Ignoring revenue and transfermarket timers.");
         var boost = m_GlobalGsh?.GlobalBoost;
         if (boost != null)
         {
@@ -188,7 +190,7 @@ public sealed partial class ServicesMC
         if (chests.Count == 0)
         {
             // INTERIM: gifted special players wait for the special players' position selection; they stay queued.
-            Engine.Log.Info("ServicesMC> TryProcessNextDelayedGift> " + queue.Count + " gifted special players wait for the position selection (not built yet)");
+            Engine.Core.Log.Info("ServicesMC> TryProcessNextDelayedGift> " + queue.Count + " gifted special players wait for the position selection (not built yet)");
             report?.CompleteProcess(ErrorTypes.OK);
             return;
         }
@@ -198,7 +200,7 @@ public sealed partial class ServicesMC
         var infos = m_GlobalGsh?.UserInfos;
         if (chestMc == null || rewardMc == null || user == null || infos == null)
         {
-            Engine.Log.Error("ServicesMC> TryProcessNextDelayedGift> the chest rules are not linked: the gifts stay queued");
+            Engine.Core.Log.Error("ServicesMC> TryProcessNextDelayedGift> the chest rules are not linked: the gifts stay queued");
             report?.CompleteProcess(ErrorTypes.OK);
             return;
         }
@@ -211,7 +213,7 @@ public sealed partial class ServicesMC
                 m_ServicesGsh!.ConsumeDelayedGift(gift);
                 if (chest.m_ChestCh == null)
                 {
-                    Engine.Log.Error("ServicesMC> TryProcessNextDelayedGift> unknown chest \"" + gift.Value + "\": skipped");
+                    Engine.Core.Log.Error("ServicesMC> TryProcessNextDelayedGift> unknown chest \"" + gift.Value + "\": skipped");
                     continue;
                 }
                 var reward = new ChestReward(chest, 1, rewardMc, "-1");

@@ -1,9 +1,9 @@
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
-using Assets.VantrokEngine.Addons.Scripts.Services.Offerwall;
-using Assets.VantrokEngine.Core.Scripts.Utils;
+using Framework.Core.Utils;
+using Framework.Services.Offerwall;
+using Game.Data.Configurations.Progression;
+using Game.Data.Currency;
 
-namespace Assets.Scripts.Game.MediatorControllers;
+namespace Game.Mediators;
 
 public sealed partial class ServicesMC
 {
@@ -37,13 +37,13 @@ public sealed partial class ServicesMC
         var ftue = m_FtueMc ?? Mediators.GetMC<FtueManagementMC>();
         bool gate = ftue != null && (ftue.IsContentAvailable(ContentAvailabilityTypes.Offerwall_AccesPoint_HoS) || ftue.IsContentAvailable(ContentAvailabilityTypes.Offerwall_AccesPoint_Shop));
         if (m_UserMc?.ABTest_PRF238_Offerwall != true || !gate) return;
-        Engine.Log.Info("ServicesMC> TryInitOfferwallActor> Will try to Initialize OW actor...");
-        m_OfferwallTp?.InitializeActor(new AsyncProcessReport(null, r => Engine.Log.Error("ServicesMC> InitOfferwall> Error: " + r.m_Error)));
+        Engine.Core.Log.Info("ServicesMC> TryInitOfferwallActor> Will try to Initialize OW actor...");
+        m_OfferwallTp?.InitializeActor(new AsyncProcessReport(null, r => Engine.Core.Log.Error("ServicesMC> InitOfferwall> Error: " + r.m_Error)));
     }
 
     private void OfferwallInitialized(bool acceptedToS, bool acceptedPermission)
     {
-        Engine.Log.Info("ServicesMC> OfferwallInitialized> OK: will try to claim rewards...");
+        Engine.Core.Log.Info("ServicesMC> OfferwallInitialized> OK: will try to claim rewards...");
         m_OfferwallTp?.TryRefreshOfferwallRewards();
         m_AnalyticsTp?.EventOfferwallInitSuccess(acceptedToS, acceptedPermission);
     }
@@ -58,7 +58,7 @@ public sealed partial class ServicesMC
         var credited = GameSave.GetGSH<OfferwallTransactionsGSH>();
         if (offerwall == null || credited == null)
         {
-            Engine.Log.Error("ServicesMC> OfferwallRewardObtained> no offerwall save: the rewards are not kept");
+            Engine.Core.Log.Error("ServicesMC> OfferwallRewardObtained> no offerwall save: the rewards are not kept");
             return;
         }
         foreach (var reward in OfferwallRewardCrediting.StoreNewRewards(rewards, offerwall, credited))
@@ -83,10 +83,10 @@ public sealed partial class ServicesMC
         var user = m_UserMc ?? Mediators.GetMC<UserManagementMC>();
         if (user == null)
         {
-            Engine.Log.Error("ServicesMC> ClaimRewards> no user mediator: the offerwall rewards stay waiting");
+            Engine.Core.Log.Error("ServicesMC> ClaimRewards> no user mediator: the offerwall rewards stay waiting");
             return;
         }
-        var paid = new List<Data.Saves.OfferwallRewardSubGSH>(offerwall.Rewards);
+        var paid = new List<Game.Data.Saves.User.OfferwallRewardSubGSH>(offerwall.Rewards);
         using (user.DeferSaves())
         {
             foreach (var reward in paid)
@@ -97,7 +97,7 @@ public sealed partial class ServicesMC
             offerwall.PurgeRewards();
             user.Save(true);
         }
-        Engine.Log.Info("ServicesMC> ClaimRewards> " + paid.Count + " offerwall rewards credited");
-        GoTo(new Screens.Offerwall.OfferwallRewardController(paid));
+        Engine.Core.Log.Info("ServicesMC> ClaimRewards> " + paid.Count + " offerwall rewards credited");
+        GoTo(new Game.Screens.Offerwall.OfferwallRewardController(paid));
     }
 }

@@ -1,12 +1,14 @@
 using System.Globalization;
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.Data.Saves;
-using Assets.Scripts.Game.Screens.Offers;
-using Assets.Scripts.Game.Screens.Vip;
-using Assets.VantrokEngine.Core.Scripts.Utils;
-using PopupType = Assets.Scripts.Game.Data.Configurations.PopupDisplayPrioritiesSubCH.PopupType;
+using Framework.Core.Utils;
+using Game.Data.Configurations.EventsRewardsAlbums;
+using Game.Data.Configurations.Progression;
+using Game.Data.Configurations.ServicesAndSounds;
+using Game.Data.Saves.User;
+using Game.Screens.Offers;
+using Game.Screens.Vip;
+using PopupType = Game.Data.Configurations.ServicesAndSounds.PopupDisplayPrioritiesSubCH.PopupType;
 
-namespace Assets.Scripts.Game.MediatorControllers;
+namespace Game.Mediators;
 
 /// <summary>
 /// The popups the game offers by itself at quiet moments (the VIP popup, the running special offers; the app rating and
@@ -70,7 +72,7 @@ public sealed partial class ServicesMC
         {
             if (offer.SOConfig == null)
             {
-                Engine.Log.Info("<color=blue>Special Offer Services></color> Special offer config is null for id " + offer.Id);
+                Engine.Core.Log.Info("<color=blue>Special Offer Services></color> Special offer config is null for id " + offer.Id);
                 continue;
             }
             // Every offer takes the special-offer row: the offers' own popup ids name their popup's look, not a popup type.
@@ -105,7 +107,7 @@ public sealed partial class ServicesMC
                 string line = string.Format(CultureInfo.InvariantCulture, " {0} : priority {1} > {2} ? / condition {3} ? / cooldown {4} ? \n ({5} + {6} <= {7})",
                     row.PopupID, best, row.PriorityPopup, condition, cooldown, m_PopupsCooldowns.GetValueOrDefault(row.PopupID), row.CooldownPopup, VantrokDate.Now);
                 LogSystem?.LogMessage(line, new List<string> { PopupsLogGroup });
-                Engine.Log.Info(line);
+                Engine.Core.Log.Info(line);
             }
             if (row.PriorityPopup < best && condition && cooldown)
             {
@@ -137,7 +139,7 @@ public sealed partial class ServicesMC
         var request = m_RequestedPopup;
         if (request == null || m_PopupShowPending) return;
         int delay = (int)Math.Max(1f, request.m_Popup.m_PopupSettings?.GetDelayFor(request.m_Event) ?? 1f);
-        var app = Engine.App.Current;
+        var app = Engine.Core.App.Current;
         if (app == null) return;
         m_PopupShowPending = true;
         app.Delays.After(delay, () =>
@@ -174,7 +176,7 @@ public sealed partial class ServicesMC
         if (!m_InterimPopupsLogged)
         {
             m_InterimPopupsLogged = true;
-            Engine.Log.Info("ServicesMC> the app-rating and notification-permission popups are not built yet: never eligible (logged once)");
+            Engine.Core.Log.Info("ServicesMC> the app-rating and notification-permission popups are not built yet: never eligible (logged once)");
         }
         return false;
     }
@@ -236,7 +238,7 @@ public sealed partial class ServicesMC
             m_ServicesGsh.NbVipPopupShown++;
             m_ServicesGsh.LastTimeVipPopupShown = TotalTimePlayed;
         }
-        Engine.App.Current?.Delays.After(0, () => GoTo(new VIPController(source)));
+        Engine.Core.App.Current?.Delays.After(0, () => GoTo(new VIPController(source)));
     }
 
     // ---- Special offers

@@ -1,22 +1,25 @@
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.Data.Saves;
-using Assets.Scripts.Game.Screens.Home;
-using Assets.VantrokEngine.Addons.Scripts.Services.Ads;
-using Assets.VantrokEngine.Addons.Scripts.Services.Analytics;
-using Assets.VantrokEngine.Addons.Scripts.Services.AppUpdate;
-using Assets.VantrokEngine.Addons.Scripts.Services.CloudSaves;
-using Assets.VantrokEngine.Addons.Scripts.Services.GameData;
-using Assets.VantrokEngine.Addons.Scripts.Services.Iap;
-using Assets.VantrokEngine.Addons.Scripts.Services.InGameAds;
-using Assets.VantrokEngine.Addons.Scripts.Services.Native;
-using Assets.VantrokEngine.Addons.Scripts.Services.Offerwall;
-using Assets.VantrokEngine.Addons.Scripts.Services.RemoteConfig;
-using Assets.VantrokEngine.Core.Scripts.MVC;
-using Assets.VantrokEngine.Core.Scripts.Startup;
-using Assets.VantrokEngine.Core.Scripts.Utils;
-using Engine;
+using Engine.Core;
+using Framework.Core.MVC.Bases;
+using Framework.Core.MVC.Debug;
+using Framework.Core.Startup;
+using Framework.Core.Utils;
+using Framework.Services.Ads;
+using Framework.Services.Analytics;
+using Framework.Services.AppUpdate;
+using Framework.Services.CloudSave;
+using Framework.Services.GameData;
+using Framework.Services.Iap;
+using Framework.Services.InGameAds;
+using Framework.Services.Native;
+using Framework.Services.Offerwall;
+using Framework.Services.RemoteConfig;
+using Game.Data.Configurations.PlayersAndTeams;
+using Game.Data.Configurations.ServicesAndSounds;
+using Game.Data.Configurations.ShopAndAdverts;
+using Game.Data.Saves.Roots;
+using Game.Screens.Home;
 
-namespace Assets.Scripts.Game.MediatorControllers;
+namespace Game.Mediators;
 
 /// <summary>
 /// Joins the game to the platform services: links them, follows their notifications, probes connectivity,
@@ -162,7 +165,7 @@ public sealed partial class ServicesMC : MediatorController, IAppVersionUpdateSt
             if (value == known.IsOnline) return;
             known.IsOnline = value;
             OnInternetAvailabilityChanged?.Invoke(value);
-            Engine.Log.Info("Internet availability changed: " + value);
+            Engine.Core.Log.Info("Internet availability changed: " + value);
         }
     }
 
@@ -242,7 +245,7 @@ public sealed partial class ServicesMC : MediatorController, IAppVersionUpdateSt
 
     public void QuitApplication()
     {
-        Engine.Log.Info("Quitting application...");
+        Engine.Core.Log.Info("Quitting application...");
         App.Current?.Quit();
     }
 

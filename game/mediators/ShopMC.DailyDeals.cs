@@ -1,7 +1,8 @@
 using System.Globalization;
-using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
+using Framework.Core.Data.Currency;
+using Game.Data.Currency;
 
-namespace Assets.Scripts.Game.MediatorControllers;
+namespace Game.Mediators;
 
 /// <summary>How buying a card deal ended.</summary>
 public enum DailyDealPurchase
@@ -26,7 +27,7 @@ public sealed partial class ShopMC
         var album = m_AlbumMc;
         if (user == null || album == null || Infos?.DailyDealAlbumCardIds?.Contains(cardId) != true || album.m_AlbumsCh?.GetCardConfig(cardId) == null)
         {
-            Engine.Log.Warning(string.Format(CultureInfo.InvariantCulture, DealNotListedLog, cardId));
+            Engine.Core.Log.Warning(string.Format(CultureInfo.InvariantCulture, DealNotListedLog, cardId));
             return DailyDealPurchase.NotListed;
         }
         using (user.DeferSaves())

@@ -1,6 +1,6 @@
-using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
+using Framework.Core.Data.Currency;
 
-namespace Assets.Scripts.Game.MediatorControllers;
+namespace Game.Mediators;
 
 // The daily dividend ("prf228-a"): a meter of the gifts claimed today, cashed out once a day for seconds of the
 // club's income, plus hard currency when every step is reached.
@@ -47,7 +47,7 @@ public sealed partial class ShopMC
         var user = m_UserMc;
         if (infos == null || currencies == null || user == null || !GetDailyDividendProgress().CanCashOut || amountSc < 0 || double.IsNaN(amountSc))
         {
-            Engine.Log.Warning(DividendTwiceLog);
+            Engine.Core.Log.Warning(DividendTwiceLog);
             return false;
         }
         using (user.DeferSaves())

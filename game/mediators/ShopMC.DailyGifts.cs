@@ -1,10 +1,10 @@
 using System.Globalization;
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.Data.Saves;
-using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
-using Assets.VantrokEngine.Addons.Scripts.Services.Analytics;
+using Framework.Core.Data.Currency;
+using Framework.Services.Analytics;
+using Game.Data.Configurations.ShopAndAdverts;
+using Game.Data.Currency;
 
-namespace Assets.Scripts.Game.MediatorControllers;
+namespace Game.Mediators;
 
 // The daily gifts: each kind hands out its series of the day, gift n being free or behind one advert, with the
 // amounts of the user's VIP state. The counters renew with the calendar day in the save itself.

@@ -1,10 +1,14 @@
 using System.Globalization;
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.Data.Saves;
-using Assets.VantrokEngine.Core.Scripts.MVC;
-using Assets.VantrokEngine.Core.Scripts.Utils;
+using Framework.Core.MVC.Bases;
+using Framework.Core.MVC.Debug;
+using Framework.Core.Utils;
+using Game.Data.Configurations.PlayersAndTeams;
+using Game.Data.Configurations.Progression;
+using Game.Data.Configurations.ShopAndAdverts;
+using Game.Data.Saves.Roots;
+using Game.Data.Saves.User;
 
-namespace Assets.Scripts.Game.MediatorControllers;
+namespace Game.Mediators;
 
 /// <summary>
 /// The shop's daily rules: the gifts of the day (free or behind one advert, by the user's VIP state), the daily
@@ -88,7 +92,7 @@ public sealed partial class ShopMC : MediatorController
         infos.DailyDealSpecialPlayersIds = players;
         infos.DailyDealAlbumCardIds = cards;
         infos.DailyDealLastGenerationDate = VantrokDate.NowLong;
-        Engine.Log.Info(string.Format(CultureInfo.InvariantCulture, DealsDrawnLog, string.Join(", ", cards), string.Join(", ", players)));
+        Engine.Core.Log.Info(string.Format(CultureInfo.InvariantCulture, DealsDrawnLog, string.Join(", ", cards), string.Join(", ", players)));
         m_AlbumMc?.RaiseDailyDealsEdited();
         m_UserMc?.Save(false);
     }

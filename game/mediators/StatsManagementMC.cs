@@ -1,6 +1,6 @@
-using Assets.VantrokEngine.Core.Scripts.MVC;
+using Framework.Core.MVC.Bases;
 
-namespace Assets.Scripts.Game.MediatorControllers;
+namespace Game.Mediators;
 
 /// <summary>The play statistics' mediator: it holds no rules, only whether the user-level upgrade screen was opened from the statistics popup.</summary>
 public sealed class StatsManagementMC : MediatorController

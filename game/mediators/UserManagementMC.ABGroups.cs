@@ -1,8 +1,8 @@
 using System.Collections;
-using Assets.VantrokEngine.Addons.Scripts.Services.GameData;
 using Engine.Routines;
+using Framework.Services.GameData;
 
-namespace Assets.Scripts.Game.MediatorControllers;
+namespace Game.Mediators;
 
 /// <summary>
 /// Where the user's A/B-test groups come from after the start: while the main group is unknown, the remote
@@ -64,7 +64,7 @@ public partial class UserManagementMC
     public void ForceUpdateAbTestGroup(string abTestGroup, string abTestToolSource)
     {
         string current = abTestToolSource == GameDataUpdateTP.ToolDefault ? Config.UsedVariant : GameDataUpdateTP.GetABTestGroup(abTestToolSource);
-        Engine.Log.Info("UserManagementMC> ForceUpdateAbTestGroup: tool=" + abTestToolSource + ", current group=" + current + ", new group=" + abTestGroup);
+        Engine.Core.Log.Info("UserManagementMC> ForceUpdateAbTestGroup: tool=" + abTestToolSource + ", current group=" + current + ", new group=" + abTestGroup);
         m_GameDataUpdateTp?.ApplyAbTestGroup(abTestGroup, abTestToolSource, overrideValue: true);
         Save(true);
     }
@@ -75,7 +75,7 @@ public partial class UserManagementMC
         {
             case GameDataUpdateTP.ToolGA: m_DebugABTestGroupVariant_GA = GameDataUpdateTP.GetABTestGroup(tool); break;
             case GameDataUpdateTP.ToolBB: m_DebugABTestGroupVariant_BB = GameDataUpdateTP.GetABTestGroup(tool); break;
-            default: Engine.Log.Error(InvalidToolError + tool); break;
+            default: Engine.Core.Log.Error(InvalidToolError + tool); break;
         }
     }
 }

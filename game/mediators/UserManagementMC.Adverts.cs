@@ -1,11 +1,11 @@
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.Screens.Popups;
-using Assets.VantrokEngine.Addons.Scripts.Services.Ads;
-using Assets.VantrokEngine.Addons.Scripts.Services.Analytics;
-using Assets.VantrokEngine.Addons.Scripts.UI.Overlay;
-using static Assets.VantrokEngine.Addons.Scripts.Services.Ads.AdsTPInfos;
+using Framework.Services.Ads;
+using Framework.Services.Analytics;
+using Framework.UI.Overlay;
+using Game.Data.Configurations.ShopAndAdverts;
+using Game.Screens.Popups;
+using static Framework.Services.Ads.AdsTPInfos;
 
-namespace Assets.Scripts.Game.MediatorControllers;
+namespace Game.Mediators;
 
 public partial class UserManagementMC
 {
@@ -29,7 +29,7 @@ public partial class UserManagementMC
             LaunchAd(adContext, callbacks);
             return;
         }
-        Engine.Log.Error(GDPRNotValidatedError);
+        Engine.Core.Log.Error(GDPRNotValidatedError);
         GoTo(new ConsentController(accepted => OnGDPRPopupClosed(adContext, callbacks, accepted), false));
     }
 

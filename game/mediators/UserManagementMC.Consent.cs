@@ -1,13 +1,13 @@
 using System.Collections;
-using Assets.Scripts.Game.Data.Saves;
-using Assets.Scripts.Game.Screens.Home;
-using Assets.Scripts.Game.Screens.Popups;
-using Assets.VantrokEngine.Addons.Scripts.Services.Analytics;
-using Assets.VantrokEngine.Addons.Scripts.Services.Consent;
 using Engine.Routines;
-using static Assets.VantrokEngine.Addons.Scripts.Services.Consent.ConsentManagementThirdPartyActor;
+using Framework.Services.Analytics;
+using Framework.Services.Consent;
+using Game.Data.Saves.Roots;
+using Game.Screens.Home;
+using Game.Screens.Popups;
+using static Framework.Services.Consent.ConsentManagementThirdPartyActor;
 
-namespace Assets.Scripts.Game.MediatorControllers;
+namespace Game.Mediators;
 
 /// <summary>
 /// The consent chain of a start: the game's own consent popup when it is due, then the consent tool's form
@@ -146,7 +146,7 @@ public partial class UserManagementMC
         }
         catch (Exception e)
         {
-            Engine.Log.Exception(e, "ConsentFlow> " + step);
+            Engine.Core.Log.Exception(e, "ConsentFlow> " + step);
             Finish();
             return;
         }
@@ -205,11 +205,11 @@ public partial class UserManagementMC
         {
             if (m_MiscTp?.IsAvailableForATTNativePopup() != true)
             {
-                Engine.Log.Info("[ATT] UserManagementMC> CanCallATTNativePopup: ATT not available.");
+                Engine.Core.Log.Info("[ATT] UserManagementMC> CanCallATTNativePopup: ATT not available.");
                 return false;
             }
             var status = GetCurrentATTStatus();
-            return status == ATTStatus.NotDetermined || (status == ATTStatus.NotDefined && Engine.App.Current?.Device.IsEditor == true);
+            return status == ATTStatus.NotDetermined || (status == ATTStatus.NotDefined && Engine.Core.App.Current?.Device.IsEditor == true);
         }
     }
 
@@ -221,7 +221,7 @@ public partial class UserManagementMC
 
     public void CallATTNativeFlow(Action callback)
     {
-        Engine.Log.Info("[ATT] UserManagementMC> CallATTNativePopup via BlackScreen");
+        Engine.Core.Log.Info("[ATT] UserManagementMC> CallATTNativePopup via BlackScreen");
         GoTo(new ConsentPopupBlackScreenController(onATTAnswer: status =>
         {
             DebugGUILog("ATT answer: " + (Enum.IsDefined(typeof(ATTStatus), status) ? ((ATTStatus)status).ToString() : status.ToString()), ConsentGroup);
@@ -232,7 +232,7 @@ public partial class UserManagementMC
     public void ShowNativeATTPopup(Action<int> callback)
     {
         m_AnalyticsTp?.SimpleEventWithTimePlayed(AnalyticsTP.EventType.nativeATTPopupDisplayed);
-        Engine.Log.Info("[ATT] UserManagementMC> CallATTNativePopup: RequestTrackingAuthorisation");
+        Engine.Core.Log.Info("[ATT] UserManagementMC> CallATTNativePopup: RequestTrackingAuthorisation");
         if (m_AnalyticsTp == null)
         {
             callback((int)ATTStatus.NotDetermined);
@@ -240,7 +240,7 @@ public partial class UserManagementMC
         }
         m_AnalyticsTp.RequestTrackingAuthorisation(code =>
         {
-            Engine.Log.Info($"[ATT] UserManagementMC> CallATTNativePopup: callback (code={code})");
+            Engine.Core.Log.Info($"[ATT] UserManagementMC> CallATTNativePopup: callback (code={code})");
             callback(code);
             var answer = code switch
             {
@@ -261,7 +261,7 @@ public partial class UserManagementMC
     {
         var status = GetCurrentATTStatus();
         m_AnalyticsTp?.UpdateUserProperty(AnalyticsTP.ParamName.ATTStatus, status.ToString());
-        Engine.Log.Info("[ATT] UserManagementMC> UpdateATTState: currentStatus=" + status);
+        Engine.Core.Log.Info("[ATT] UserManagementMC> UpdateATTState: currentStatus=" + status);
         DebugGUILog("UpdateATTState: currentStatus=" + status, ConsentGroup);
     }
 
@@ -292,7 +292,7 @@ public partial class UserManagementMC
 
     private void ConsentLog(string text)
     {
-        Engine.Log.Info($"[{DateTime.Now}] ConsentFlow> {text}");
+        Engine.Core.Log.Info($"[{DateTime.Now}] ConsentFlow> {text}");
         DebugGUILog(text, ConsentGroup);
     }
 }

@@ -1,4 +1,4 @@
-namespace Assets.Scripts.Game.MediatorControllers;
+namespace Game.Mediators;
 
 /// <summary>
 /// Shop discounts by spending segment: the user's segment follows the play time and what was spent in the store;

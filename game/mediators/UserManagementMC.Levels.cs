@@ -1,8 +1,12 @@
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
-using Assets.VantrokEngine.Core.Scripts.Utils;
+using Framework.Core.Data.Currency;
+using Framework.Core.Utils;
+using Game.Data.Configurations.EventsRewardsAlbums;
+using Game.Data.Configurations.LeagueAndClubs;
+using Game.Data.Configurations.Progression;
+using Game.Data.Configurations.ShopAndAdverts;
+using Game.Data.Currency;
 
-namespace Assets.Scripts.Game.MediatorControllers;
+namespace Game.Mediators;
 
 /// <summary>
 /// The user's XP and level (a reached level waits, locked, for the level-up popup to confirm it), the energy
@@ -23,8 +27,8 @@ public partial class UserManagementMC
     };
 
     // The handlers they were hooked to: a reloaded save brings new ones.
-    private Assets.VantrokEngine.Core.Scripts.Data.TimerSubGSH? m_LinkedEnergyTimer;
-    private Assets.VantrokEngine.Addons.Scripts.Data.Currency.sub.CurrencySubGSH? m_LinkedEnergy;
+    private Framework.Core.Data.Save.TimerSubGSH? m_LinkedEnergyTimer;
+    private Game.Data.Currency.Sub.CurrencySubGSH? m_LinkedEnergy;
 
     /// <summary>
     /// XP towards the next level. Reaching it fills the bar exactly and locks further gain until
@@ -61,7 +65,7 @@ public partial class UserManagementMC
     /// when no level-up was waiting): the pack cannot be lost between two saves. The pack's cards, credited and
     /// not shown yet, are answered for the caller to show; none without a pack.
     /// </summary>
-    public Data.Rewards.CreditedCards? ConfirmLevelUp(double scReward, int hcReward, int cardPackReward)
+    public Game.Data.Rewards.CreditedCards? ConfirmLevelUp(double scReward, int hcReward, int cardPackReward)
     {
         var user = m_UserGsh;
         if (user == null) return null;
@@ -71,7 +75,7 @@ public partial class UserManagementMC
         if (scReward == -1) scReward = club?.CalculateUserXpLevelUpReward(level) ?? 0d;
 
         bool levelUp = user.LockedXPGain;
-        Data.Rewards.CreditedCards? pack = null;
+        Game.Data.Rewards.CreditedCards? pack = null;
         if (levelUp)
         {
             user.LevelUp(1);
@@ -199,7 +203,7 @@ public partial class UserManagementMC
         int sum = 0;
         foreach (var (placement, gate) in s_DailyGiftKinds) sum += GetDailyGiftsAvailable(placement, gate);
         if (infos != null) infos.DailyDividendMaxCollect = sum;
-        Engine.Log.Info(string.Format("<color=red>></color> total gifts ? {0}", sum));
+        Engine.Core.Log.Info(string.Format("<color=red>></color> total gifts ? {0}", sum));
         return sum;
     }
 

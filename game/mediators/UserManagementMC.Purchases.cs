@@ -1,13 +1,16 @@
 using System.Collections;
 using System.Globalization;
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.Data.Rewards;
-using Assets.Scripts.Game.Data.Saves;
-using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
-using Assets.VantrokEngine.Addons.Scripts.Services.Iap;
-using Assets.VantrokEngine.Addons.Scripts.Services.Iap.Store;
+using Framework.Core.Data.Currency;
+using Framework.Services.Iap;
+using Game.Data.Configurations.PlayersAndTeams;
+using Game.Data.Configurations.ShopAndAdverts;
+using Game.Data.Currency;
+using Game.Data.Rewards;
+using Game.Data.Saves.Players;
+using Game.Data.Saves.Roots;
+using Game.Data.Saves.User;
 
-namespace Assets.Scripts.Game.MediatorControllers;
+namespace Game.Mediators;
 
 /// <summary>
 /// Turns the store's reports into game state: every product the store says the user owns is recorded, a paid
@@ -43,10 +46,10 @@ public partial class UserManagementMC
     public event Action<IapTP.PurchaseAction>? OnShowErrorPurchaseMessage;
 
     /// <summary>A screen above the open shop is short of a currency: the shop scrolls to that category.</summary>
-    public event Action<Screens.Shop.ShopCategory, bool>? OnShopNotEnough;
+    public event Action<Game.Screens.Shop.ShopCategory, bool>? OnShopNotEnough;
 
     /// <summary>Asks the open shop to scroll to <paramref name="category"/>; false when no shop listens.</summary>
-    public bool ShopNotEnough(Screens.Shop.ShopCategory category, bool glide)
+    public bool ShopNotEnough(Game.Screens.Shop.ShopCategory category, bool glide)
     {
         if (OnShopNotEnough == null) return false;
         OnShopNotEnough(category, glide);
@@ -216,7 +219,7 @@ public partial class UserManagementMC
         };
         if (step == null) return;
         string line = "UserManagement> Analytics : " + step;
-        Engine.Log.Info(line);
+        Engine.Core.Log.Info(line);
         DebugGUILog(line, IapLogGroup);
     }
 
@@ -229,14 +232,14 @@ public partial class UserManagementMC
         {
             const string missing = "UMMC Iap> Unable to find Pack VIP Mode IapCH - aborting";
             DebugGUILog(missing, IapLogGroup);
-            Engine.Log.Error(missing);
+            Engine.Core.Log.Error(missing);
             return false;
         }
         bool any = false;
         foreach (var pack in packs)
         {
             bool owned = m_UserGsh?.GetPurchaseById(pack.ProductID.ToLowerInvariant()) != null;
-            Engine.Log.Info("<color=cyan>IsAnyVIPPackPurchased?</color> " + owned + " : " + pack.ProductID);
+            Engine.Core.Log.Info("<color=cyan>IsAnyVIPPackPurchased?</color> " + owned + " : " + pack.ProductID);
             any |= owned;
         }
         return any;
@@ -259,7 +262,7 @@ public partial class UserManagementMC
         if (sub == null || m_IapCh!.GetProductById(sub.ProductID) == null)
         {
             DebugGUILog("UMMC Iap> Unable to find Sub VIP Mode IapCH - aborting", IapLogGroup);
-            Engine.Log.Error("UMMC Iap> Unable to find sub VIP Mode IapCH - aborting");
+            Engine.Core.Log.Error("UMMC Iap> Unable to find sub VIP Mode IapCH - aborting");
             user.IsOldVip = false;
         }
         else if (subRecord == null)
@@ -279,7 +282,7 @@ public partial class UserManagementMC
         user.IsVip = pack || subscribed;
         string pair = string.Format(CultureInfo.InvariantCulture, "UMMC Iap> --- is VIP pack purchased ? {0}; is VIP pack owned ? {1}", pack, user.IsVip);
         DebugGUILog(pair, IapLogGroup);
-        Engine.Log.Info("<color=orange>IAP</color> " + pair);
+        Engine.Core.Log.Info("<color=orange>IAP</color> " + pair);
         m_RevenueMc?.RefreshVipMode(user.IsVip);
     }
 
@@ -295,7 +298,7 @@ public partial class UserManagementMC
         }
         user.VipUpgradePopupShown = true;
         Save(false);
-        GoTo(new Screens.Vip.VIPLastNewsController());
+        GoTo(new Game.Screens.Vip.VIPLastNewsController());
     }
 
     /// <summary>The hard currency of bought VIP, once per save; never for the temporary VIP.</summary>
@@ -347,7 +350,7 @@ public partial class UserManagementMC
         if (!action.Success && !pending)
         {
             if (OnShowErrorPurchaseMessage != null) OnShowErrorPurchaseMessage.Invoke(action);
-            else if (m_PurchaseFlowInProgress) GoTo(new Screens.Shop.PurchaseFailController(action));
+            else if (m_PurchaseFlowInProgress) GoTo(new Game.Screens.Shop.PurchaseFailController(action));
         }
         m_PurchaseFlowInProgress = false;
     }
@@ -368,7 +371,7 @@ public partial class UserManagementMC
             if (row.ItemType == ItemType.SpecialOffer)
             {
                 offer = m_IapCh!.GetSpecialOfferConfigByProductId(action.ProductId, action.SubId ?? string.Empty);
-                if (offer == null) Engine.Log.Error("IAP> Invalid specialOffer " + action.ProductId);
+                if (offer == null) Engine.Core.Log.Error("IAP> Invalid specialOffer " + action.ProductId);
                 else CheckSpecialOfferCredit(offer);
             }
         }
@@ -408,7 +411,7 @@ public partial class UserManagementMC
             case ItemType.SpecialOffer:
                 return null;
             default:
-                Engine.Log.Error("IapTP> Invalid Product ItemType : " + row.ItemType);
+                Engine.Core.Log.Error("IapTP> Invalid Product ItemType : " + row.ItemType);
                 return null;
         }
     }
@@ -419,7 +422,7 @@ public partial class UserManagementMC
         string? name = row.ProductName;
         if (string.IsNullOrEmpty(name))
         {
-            Engine.Log.Error("An exception occured while sending event CurrencyCollected after purchase: the product has no name");
+            Engine.Core.Log.Error("An exception occured while sending event CurrencyCollected after purchase: the product has no name");
             return string.Format(CultureInfo.InvariantCulture, "{0}_{1}", CurrencyItemType.IAP, ItemType.HCPack);
         }
         return name.Length > ProductNameMaxLength ? name[..ProductNameCutLength] : name;
@@ -480,7 +483,7 @@ public partial class UserManagementMC
                 }
             }
             // Paid in the store: signed without HC into the places chosen before the purchase (the collection without one).
-            if (players.Count > 0 && clubs != null && clubs.TrySignSpecialPlayerFromPositionSelection(players, Screens.Shop.ShopTriggerSource.SpecialOffer, null, false, true))
+            if (players.Count > 0 && clubs != null && clubs.TrySignSpecialPlayerFromPositionSelection(players, Game.Screens.Shop.ShopTriggerSource.SpecialOffer, null, false, true))
                 infos?.FlowRewardsPlayers.AddRange(players.FindAll(clubs.IsInSquad));
             var record = m_UserGsh!.GetSpecialOffer(specialOffer.Id) ?? m_UserGsh.CreateSpecialOffer(specialOffer.Id, false);
             record.SOConfig ??= specialOffer;
@@ -498,7 +501,7 @@ public partial class UserManagementMC
             if (offer.Id != id && string.Equals(offer.SOConfig?.ProductID, productId, StringComparison.OrdinalIgnoreCase)) offer.Purchase();
     }
 
-    public void ShowSpecialOfferReward() => GoTo(new Screens.Rewards.RewardsFlowController(RewardManagementMC.RewardTriggerSource.SpecialOffer, null));
+    public void ShowSpecialOfferReward() => GoTo(new Game.Screens.Rewards.RewardsFlowController(RewardManagementMC.RewardTriggerSource.SpecialOffer, null));
 
     /// <summary>The hard currency a product gives: its row's, or for a special offer the sum of its hard-currency goods.</summary>
     public int GetProductHCGranted(IapProductSubCH product)

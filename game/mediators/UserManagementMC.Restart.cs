@@ -1,7 +1,7 @@
-using Assets.VantrokEngine.Core.Scripts.Localization;
-using Assets.VantrokEngine.Core.Scripts.Routing;
+using Framework.Core.Localization;
+using Framework.Core.Routing;
 
-namespace Assets.Scripts.Game.MediatorControllers;
+namespace Game.Mediators;
 
 public partial class UserManagementMC
 {

@@ -1,4 +1,4 @@
-namespace Assets.Scripts.Game.MediatorControllers;
+namespace Game.Mediators;
 
 // A store that cannot be written (a full or read-only disk): the user is told once, in the game's own notice popup,
 // that progress cannot be saved, and again when it is saved again. Meanwhile the save is tried again on a delay
@@ -23,7 +23,7 @@ public partial class UserManagementMC
     private (string Title, string Body)? m_WaitingNotice;
     // The notice on screen, until the user closes it: one the game closed (a scene loaded over it) comes back.
     private (string Title, string Body)? m_ShownNotice;
-    private Screens.Popups.GenericConfirmationPopUpController? m_SaveNotice;
+    private Game.Screens.Popups.GenericConfirmationPopUpController? m_SaveNotice;
     private long m_NextNoticeTry;
 
     /// <summary>The last write of the save failed: it is tried again until one succeeds.</summary>
@@ -61,7 +61,7 @@ public partial class UserManagementMC
             if (!m_SavesFailing) return;
             m_SavesFailing = false;
             m_SaveRetryDelay = FirstSaveRetryMs;
-            Engine.Log.Info("UserManagementMC> the game save is written again");
+            Engine.Core.Log.Info("UserManagementMC> the game save is written again");
             if (m_SaveProblemTold) Notice(SaveRestoredTitleKey, SaveRestoredBodyKey);
             // Never told, so nothing to take back.
             else m_WaitingNotice = null;
@@ -71,7 +71,7 @@ public partial class UserManagementMC
         if (!m_SavesFailing)
         {
             m_SavesFailing = true;
-            Engine.Log.Error(string.Format(SavesFailingError, LongestSaveRetryMs / 1000));
+            Engine.Core.Log.Error(string.Format(SavesFailingError, LongestSaveRetryMs / 1000));
             Notice(SaveProblemTitleKey, SaveProblemBodyKey);
             m_NextSaveRetry = MonotonicNowMs + m_SaveRetryDelay;
         }

@@ -1,8 +1,10 @@
 using System.Globalization;
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.Data.Saves;
+using Game.Data.Configurations.PlayersAndTeams;
+using Game.Data.Configurations.Progression;
+using Game.Data.Configurations.ShopAndAdverts;
+using Game.Data.Saves.User;
 
-namespace Assets.Scripts.Game.MediatorControllers;
+namespace Game.Mediators;
 
 /// <summary>
 /// When a special offer is registered for the user: dated offers inside their window, the advancement packs on their
@@ -94,7 +96,7 @@ public partial class UserManagementMC
     {
         if (!predicate(offerId)) return null;
         var record = TryRegisterSpecialOffer(offerId);
-        if (record != null) Engine.Log.Info(OfferLog + "CheckAndTryRegisterSpecialOffer> Created Special Offer: " + offerId);
+        if (record != null) Engine.Core.Log.Info(OfferLog + "CheckAndTryRegisterSpecialOffer> Created Special Offer: " + offerId);
         return record;
     }
 
@@ -103,12 +105,12 @@ public partial class UserManagementMC
         var row = m_IapCh?.GetSpecialOfferConfig(soID);
         if (row == null)
         {
-            Engine.Log.Error(OfferLog + "TryRegisterSpecialOffer> Special Offer with ID [" + soID + "] has no config");
+            Engine.Core.Log.Error(OfferLog + "TryRegisterSpecialOffer> Special Offer with ID [" + soID + "] has no config");
             return null;
         }
         if (!row.IsActive || SpecialOfferIsRunning(soID)) return null;
         var record = RegisterSpecialOffer(row.Id);
-        Engine.Log.Info(OfferLog + "TryRegisterSpecialOffer> Special Offer with ID [" + soID + "] Registered");
+        Engine.Core.Log.Info(OfferLog + "TryRegisterSpecialOffer> Special Offer with ID [" + soID + "] Registered");
         return record;
     }
 
@@ -128,7 +130,7 @@ public partial class UserManagementMC
     {
         if (!ContentOpen(ContentAvailabilityTypes.SpecialOfferHomeButton))
         {
-            if (IsTestDevice) Engine.Log.Info(OfferLog + "CanDatedSOBeTriggered> FTUE Content not available");
+            if (IsTestDevice) Engine.Core.Log.Info(OfferLog + "CanDatedSOBeTriggered> FTUE Content not available");
             return false;
         }
         return CanSOBeTriggered(configId);
@@ -138,7 +140,7 @@ public partial class UserManagementMC
     {
         if (!ContentOpen(ContentAvailabilityTypes.StarterPackAvailable))
         {
-            Engine.Log.Info(OfferLog + "CanAdvancementPackBeTriggered> FTUE Content (StarterPackAvailable) not available");
+            Engine.Core.Log.Info(OfferLog + "CanAdvancementPackBeTriggered> FTUE Content (StarterPackAvailable) not available");
             return false;
         }
         return CanSOBeTriggered(configId);
@@ -149,17 +151,17 @@ public partial class UserManagementMC
         var row = m_IapCh?.GetSpecialOfferConfig(configId);
         if (row == null)
         {
-            Engine.Log.Error(OfferLog + "CanSOBeTriggered> Unable to find SO Config for specialOffer = " + configId);
+            Engine.Core.Log.Error(OfferLog + "CanSOBeTriggered> Unable to find SO Config for specialOffer = " + configId);
             return false;
         }
         if (SpecialOfferAlreadyTriggered(configId)) return false;
         bool players = CheckSOSpecialPlayers(row);
-        if (!players) Engine.Log.Info(OfferLog + "CanSOBeTriggered> " + configId + ": a special player of the offer is owned, or cannot be sold yet");
+        if (!players) Engine.Core.Log.Info(OfferLog + "CanSOBeTriggered> " + configId + ": a special player of the offer is owned, or cannot be sold yet");
         bool conditions = CheckSOTriggerConditions(row);
-        if (!conditions) Engine.Log.Info(OfferLog + "CanSOBeTriggered> " + configId + ": trigger conditions not met (" + row.DebugTriggerConditionsDescription + ")");
+        if (!conditions) Engine.Core.Log.Info(OfferLog + "CanSOBeTriggered> " + configId + ": trigger conditions not met (" + row.DebugTriggerConditionsDescription + ")");
         if (HasGroup(row.GroupId) && HasAnotherSpecialOfferFromGroupAlreadyBeenTriggered(row.Id, row.GroupId))
         {
-            Engine.Log.Info(OfferLog + "CanSOBeTriggered> " + configId + ": another offer of group " + row.GroupId + " was already triggered");
+            Engine.Core.Log.Info(OfferLog + "CanSOBeTriggered> " + configId + ": another offer of group " + row.GroupId + " was already triggered");
             return false;
         }
         return players && conditions;
@@ -219,7 +221,7 @@ public partial class UserManagementMC
         if (record != null)
         {
             record.ForceDisable = true;
-            Engine.Log.Info(OfferLog + "Special Offer " + id + " has been disabled from UserSubGSH.");
+            Engine.Core.Log.Info(OfferLog + "Special Offer " + id + " has been disabled from UserSubGSH.");
         }
         OnSpecialOfferAddedOrRemoved?.Invoke();
     }
@@ -246,7 +248,7 @@ public partial class UserManagementMC
         var ids = row.GetAdvPackSpecialOfferId(true);
         int count = Math.Min(days.Count, ids.Count);
         if (days.Count != ids.Count)
-            Engine.Log.Error(string.Format(CultureInfo.InvariantCulture, InvalidAdvancementListsError, row.Level, days.Count, ids.Count));
+            Engine.Core.Log.Error(string.Format(CultureInfo.InvariantCulture, InvalidAdvancementListsError, row.Level, days.Count, ids.Count));
         int start = league.AdvancementSpecialOfferIndex;
         int i = start;
         while (i < count && league.GetUnplayedMatchesUntilDay(days[i] - 1, 0).Count == 0) i++;
@@ -301,7 +303,7 @@ public partial class UserManagementMC
         if (best == null) return;
         var record = TryRegisterSpecialOffer(best.Upgrade_SpecialOfferId);
         stack.KillSoTimer();
-        Engine.Log.Info("> try to register special player stacking offer> " + best.Upgrade_SpecialOfferId);
+        Engine.Core.Log.Info("> try to register special player stacking offer> " + best.Upgrade_SpecialOfferId);
         if (record?.Timer != null)
             TryTriggerSpecialPlayerStackingSpecialOffer(m_IapCh?.SpStackingCooldownBeforeTriggerSoAfterSoCancel ?? 0, record.Timer.RemainingTime);
     }

@@ -1,9 +1,10 @@
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.Data.Saves;
-using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
-using Assets.VantrokEngine.Core.Scripts.Utils;
+using Framework.Core.Data.Currency;
+using Framework.Core.Utils;
+using Game.Data.Configurations.Progression;
+using Game.Data.Currency;
+using Game.Data.Saves.User;
 
-namespace Assets.Scripts.Game.MediatorControllers;
+namespace Game.Mediators;
 
 /// <summary>What a tap on an upgrade's buy button came to.</summary>
 public enum UpgradePurchaseResult

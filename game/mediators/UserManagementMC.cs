@@ -1,16 +1,21 @@
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.Data.Saves;
-using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
-using Assets.VantrokEngine.Addons.Scripts.Services.Ads;
-using Assets.VantrokEngine.Addons.Scripts.Services.Analytics;
-using Assets.VantrokEngine.Addons.Scripts.Services.GameData;
-using Assets.VantrokEngine.Addons.Scripts.Services.Iap;
-using Assets.VantrokEngine.Addons.Scripts.Services.Native;
-using Assets.VantrokEngine.Core.Scripts.Localization;
-using Assets.VantrokEngine.Core.Scripts.MVC;
-using Assets.VantrokEngine.Core.Scripts.Utils;
+using Framework.Core.Data.Currency;
+using Framework.Core.Localization;
+using Framework.Core.MVC.Bases;
+using Framework.Core.MVC.Debug;
+using Framework.Core.Utils;
+using Framework.Services.Ads;
+using Framework.Services.Analytics;
+using Framework.Services.GameData;
+using Framework.Services.Iap;
+using Framework.Services.Native;
+using Game.Data.Configurations.PlayersAndTeams;
+using Game.Data.Configurations.Progression;
+using Game.Data.Configurations.ShopAndAdverts;
+using Game.Data.Currency;
+using Game.Data.Saves.Roots;
+using Game.Data.Saves.User;
 
-namespace Assets.Scripts.Game.MediatorControllers;
+namespace Game.Mediators;
 
 /// <summary>
 /// The user's mediator: the one way the game saves (at once, or buffered for
@@ -78,7 +83,7 @@ public partial class UserManagementMC : MediatorController, ILanguageSwitcher
     {
         m_SavingRefusedReason = reason;
         m_SaveProcess = false;
-        Engine.Log.Error("UserManagementMC> the game is not saved during this run: " + reason);
+        Engine.Core.Log.Error("UserManagementMC> the game is not saved during this run: " + reason);
     }
 
     /// <summary>Saving is allowed in this run.</summary>
@@ -261,7 +266,7 @@ public partial class UserManagementMC : MediatorController, ILanguageSwitcher
     {
         if (amount < 0 || double.IsNaN(amount))
         {
-            Engine.Log.Error(string.Format(NegativeSpendError, amount, type, itemId, itemType));
+            Engine.Core.Log.Error(string.Format(NegativeSpendError, amount, type, itemId, itemType));
             return false;
         }
         var currencies = Currencies;
@@ -275,7 +280,7 @@ public partial class UserManagementMC : MediatorController, ILanguageSwitcher
     {
         if (amount < 0 || double.IsNaN(amount))
         {
-            Engine.Log.Error(string.Format(NegativeAddError, amount, type));
+            Engine.Core.Log.Error(string.Format(NegativeAddError, amount, type));
             return;
         }
         Currencies?.Add(type, amount);
@@ -288,7 +293,7 @@ public partial class UserManagementMC : MediatorController, ILanguageSwitcher
     {
         if ((amount < 0 && !force) || double.IsNaN(amount))
         {
-            Engine.Log.Error(string.Format(NegativeAddError, amount, type));
+            Engine.Core.Log.Error(string.Format(NegativeAddError, amount, type));
             return;
         }
         Currencies?.Add(type, amount, subId);
@@ -315,7 +320,7 @@ public partial class UserManagementMC : MediatorController, ILanguageSwitcher
         var log = LogSystem;
         if (log == null)
         {
-            Engine.Log.Error("[UserMgtMC] Tried to access LogSystem before it is initalizaed for log: [" + category + "] => " + text);
+            Engine.Core.Log.Error("[UserMgtMC] Tried to access LogSystem before it is initalizaed for log: [" + category + "] => " + text);
             return;
         }
         log.LogMessage(text, new List<string> { category });

@@ -1,7 +1,8 @@
-using Assets.Scripts.Game.Data.Saves;
-using Assets.Scripts.Game.Screens.Home;
-using Assets.VantrokEngine.Core.Scripts.Routing;
-using Assets.VantrokEngine.Core.Scripts.Utils;
+using Framework.Core.Routing;
+using Framework.Core.Utils;
+using Game.Data.Saves.Players;
+using Game.Data.Saves.Roots;
+using Game.Screens.Home;
 using Xunit;
 
 namespace Tests.AfkReturn;

@@ -1,5 +1,5 @@
-using Assets.Scripts.Game.Screens.Albums;
-using Assets.VantrokEngine.Core.Scripts.Utils;
+using Framework.Core.Utils;
+using Game.Screens.Albums;
 using Xunit;
 
 namespace Tests.Albums;

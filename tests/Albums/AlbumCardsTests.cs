@@ -1,10 +1,9 @@
 using System.Reflection;
-using Assets.Scripts.Game.Components.Tooltips;
-using Assets.Scripts.Game.Data.Saves;
-using Assets.Scripts.Game.MediatorControllers;
-using Assets.Scripts.Game.Screens.Albums;
-using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
-using Assets.VantrokEngine.Core.Scripts.Utils;
+using Framework.Core.Data.Currency;
+using Framework.Core.Utils;
+using Game.Components.Tooltips;
+using Game.Mediators;
+using Game.Screens.Albums;
 using Xunit;
 
 namespace Tests.Albums;

@@ -1,6 +1,6 @@
-using Assets.Scripts.Game.Data.Rewards;
-using Assets.Scripts.Game.Screens.Albums;
-using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
+using Framework.Core.Data.Currency;
+using Game.Data.Rewards;
+using Game.Screens.Albums;
 using Xunit;
 
 namespace Tests.Albums;

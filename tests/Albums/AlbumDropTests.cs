@@ -1,5 +1,5 @@
-using Assets.Scripts.Game.Data.Rewards;
-using Assets.Scripts.Game.MediatorControllers;
+using Game.Data.Rewards;
+using Game.Mediators;
 using Xunit;
 
 namespace Tests.Albums;

@@ -1,10 +1,11 @@
-using Assets.Scripts.Game.Components.Tooltips;
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.Data.Rewards;
-using Assets.Scripts.Game.MediatorControllers;
-using Assets.Scripts.Game.Screens.Albums;
-using Assets.Scripts.Game.Screens.Leagues;
-using Assets.Scripts.Game.Screens.Rewards;
+using Game.Components.Tooltips;
+using Game.Data.Configurations.EventsRewardsAlbums;
+using Game.Data.Configurations.LeagueAndClubs;
+using Game.Data.Rewards;
+using Game.Mediators;
+using Game.Screens.Albums;
+using Game.Screens.Leagues;
+using Game.Screens.Rewards;
 using Tests.Leagues;
 using Xunit;
 using Outcome = Tests.Leagues.EndOfSeasonRun.Outcome;

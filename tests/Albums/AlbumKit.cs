@@ -1,8 +1,9 @@
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.Data.Rewards;
-using Assets.Scripts.Game.Data.Saves;
-using Assets.Scripts.Game.MediatorControllers;
-using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
+using Framework.Core.Data.Currency;
+using Game.Data.Configurations.EventsRewardsAlbums;
+using Game.Data.Currency;
+using Game.Data.Rewards;
+using Game.Data.Saves.User;
+using Game.Mediators;
 using Tests.Rules;
 
 namespace Tests.Albums;

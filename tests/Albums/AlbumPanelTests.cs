@@ -1,8 +1,8 @@
-using Assets.Scripts.Game.Debug;
-using Assets.Scripts.Game.Screens.Albums;
-using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
-using Assets.VantrokEngine.Core.Scripts.MVC;
 using Engine.Gui;
+using Framework.Core.Data.Currency;
+using Framework.Core.MVC.Bases;
+using Game.Debug;
+using Game.Screens.Albums;
 using Xunit;
 
 namespace Tests.Albums;

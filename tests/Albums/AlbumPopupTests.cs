@@ -1,9 +1,9 @@
-using Assets.Scripts.Game.Components;
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.Screens.Albums;
-using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
-using Assets.VantrokEngine.Addons.Scripts.ViewControllers.Sounds;
-using Assets.VantrokEngine.Core.Scripts.Utils;
+using Framework.Core.Data.Currency;
+using Framework.Core.Utils;
+using Framework.UI.Sounds;
+using Game.Components;
+using Game.Data.Configurations.ServicesAndSounds;
+using Game.Screens.Albums;
 using Xunit;
 
 namespace Tests.Albums;

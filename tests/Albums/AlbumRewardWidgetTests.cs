@@ -1,7 +1,7 @@
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.Data.Rewards;
-using Assets.Scripts.Game.Data.Saves;
-using Assets.Scripts.Game.Screens.Albums;
+using Game.Data.Configurations.EventsRewardsAlbums;
+using Game.Data.Configurations.Progression;
+using Game.Data.Saves.User;
+using Game.Screens.Albums;
 using Xunit;
 
 namespace Tests.Albums;
@@ -48,7 +48,7 @@ public sealed class AlbumRewardWidgetTests
         var widget = (AlbumRewardWidgetSubView)first.Widgets[0].View!;
         Assert.True(widget.m_FtueMark!.ActiveSelf);
         Assert.True(widget.m_AlbumRewardItem!.Node.ActiveSelf);
-        Assert.Equal(global::Assets.Scripts.Game.Components.Tooltips.AlbumRewardValue.GetRewardValue(kit.Albums.GetActiveReward(1, 3)!.Type, kit.Albums.GetActiveReward(1, 3)!.Value),
+        Assert.Equal(global::Game.Components.Tooltips.AlbumRewardValue.GetRewardValue(kit.Albums.GetActiveReward(1, 3)!.Type, kit.Albums.GetActiveReward(1, 3)!.Value),
             widget.m_AlbumRewardItem.m_Value!.Text);
         kit.Game.Host.Host.Step(60 * 10);
         Assert.False(first.IsClosing);

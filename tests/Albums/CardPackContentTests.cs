@@ -1,9 +1,9 @@
 using System.Numerics;
-using Assets.Scripts.Game.Components;
-using Assets.Scripts.Game.Screens.Albums;
-using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
-using Assets.VantrokEngine.Core.Scripts.Utils;
 using Engine.UI;
+using Framework.Core.Data.Currency;
+using Framework.Core.Utils;
+using Game.Components.Currency;
+using Game.Screens.Albums;
 using Tests.FrameworkRouter;
 using Xunit;
 

@@ -1,6 +1,6 @@
-using Engine;
 using Engine.Anim;
 using Engine.Backend;
+using Engine.Core;
 using Engine.Headless;
 using Engine.Maths;
 using Engine.Scene;

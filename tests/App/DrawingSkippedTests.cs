@@ -1,5 +1,4 @@
-using Assets.Scripts.Game.MediatorControllers;
-using Assets.VantrokEngine.Core.Scripts.Utils;
+using Framework.Core.Utils;
 using PitchTycoon;
 using Tests.Startup;
 using Xunit;

@@ -1,5 +1,5 @@
-using Assets.Scripts.Game.MediatorControllers;
-using Assets.VantrokEngine.Addons.Scripts.Services.GameData;
+using Framework.Services.GameData;
+using Game.Mediators;
 using PitchTycoon;
 using Xunit;
 

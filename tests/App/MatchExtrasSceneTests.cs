@@ -1,4 +1,4 @@
-using Assets.Scripts.Game.MediatorControllers;
+using Game.Mediators;
 using PitchTycoon.Debug;
 using Xunit;
 

@@ -1,5 +1,6 @@
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.MediatorControllers;
+using Game.Data.Configurations.LeagueAndClubs;
+using Game.Data.Configurations.ShopAndAdverts;
+using Game.Mediators;
 using PitchTycoon.Debug;
 using Tests.Host;
 using Xunit;

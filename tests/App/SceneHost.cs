@@ -1,6 +1,6 @@
-using Assets.Scripts.Game.Screens.Startup;
-using Assets.VantrokEngine.Core.Scripts.Data;
-using Engine;
+using Engine.Core;
+using Framework.Core.Data.Roots;
+using Game.Screens.Startup;
 using Tests.Host;
 
 namespace Tests.AppProgram;

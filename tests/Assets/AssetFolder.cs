@@ -1,8 +1,8 @@
 using System.Numerics;
 using System.Text;
-using Engine;
 using Engine.Assets;
 using Engine.Backend;
+using Engine.Core;
 using Engine.Headless;
 
 namespace Tests.Assets;

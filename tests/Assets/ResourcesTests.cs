@@ -1,7 +1,7 @@
 using System.Runtime.CompilerServices;
-using Engine;
 using Engine.Assets;
 using Engine.Audio;
+using Engine.Core;
 using Engine.Scene;
 using Xunit;
 

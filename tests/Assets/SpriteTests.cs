@@ -1,7 +1,7 @@
 using System.Numerics;
-using Engine;
 using Engine.Assets;
 using Engine.Backend;
+using Engine.Core;
 using Xunit;
 
 namespace Tests.Assets;

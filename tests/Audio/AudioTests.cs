@@ -1,5 +1,5 @@
-using Engine;
 using Engine.Audio;
+using Engine.Core;
 using Engine.Headless;
 using Engine.Scene;
 using Tests.Assets;

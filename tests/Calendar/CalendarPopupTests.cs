@@ -1,8 +1,8 @@
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.Screens.Events.Calendar;
-using Assets.Scripts.Game.Screens.Rewards;
-using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
-using Assets.VantrokEngine.Core.Scripts.Utils;
+using Framework.Core.Data.Currency;
+using Framework.Core.Utils;
+using Game.Data.Configurations.EventsRewardsAlbums;
+using Game.Data.Configurations.ShopAndAdverts;
+using Game.Screens.Events.Calendar;
 using Xunit;
 
 namespace Tests.Calendar;
@@ -110,8 +110,8 @@ public sealed class CalendarPopupTests
     public void Gifts_taken_in_the_shop_before_the_calendar_opens_still_count_the_day()
     {
         using var game = new CalendarGame();
-        var shop = game.Game.Router.Mediators!.GetMC<global::Assets.Scripts.Game.MediatorControllers.ShopMC>()!;
-        foreach (var kind in global::Assets.Scripts.Game.MediatorControllers.DailyGiftKind.All)
+        var shop = game.Game.Router.Mediators!.GetMC<global::Game.Mediators.ShopMC>()!;
+        foreach (var kind in global::Game.Mediators.DailyGiftKind.All)
             if (shop.IsDailyGiftOpen(kind)) shop.CollectDailyGift(kind, true);
         game.Calendar.OnOpen();
         var popup = game.Open();
@@ -168,7 +168,7 @@ public sealed class CalendarPopupTests
         game.Game.Host.RunUntil(() => game.Calendar.CurrentMonthId == 1 && popup.Weeks.Count == 3 && popup.Weeks.All(w => w.IsReady), "the next month's three weeks", 60 * 10);
         Assert.False(view.m_Weeks[3].Node.ActiveSelf);
         Assert.Equal(3, game.Calendar.Weeks.Count);
-        Assert.Equal(CurrencyType.HC, ((global::Assets.Scripts.Game.Data.Rewards.CurrencyReward)popup.Weeks[0].Reward!).CurrencyType);
+        Assert.Equal(CurrencyType.HC, ((global::Game.Data.Rewards.CurrencyReward)popup.Weeks[0].Reward!).CurrencyType);
         Assert.False(popup.IsClosed);
     }
 }

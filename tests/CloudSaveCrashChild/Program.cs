@@ -5,17 +5,19 @@
 // this process at a random moment: the local store and the cloud copy must each hold one whole round.
 // Usage: CloudSaveCrashChild <data folder> <assets folder>
 using System.Globalization;
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.Data.Saves;
-using Assets.VantrokEngine.Addons.Scripts.Services;
-using Assets.VantrokEngine.Addons.Scripts.Services.CloudSaves;
-using Assets.VantrokEngine.Addons.Scripts.Services.GameData;
-using Assets.VantrokEngine.Core.Scripts.Data;
-using Assets.VantrokEngine.Core.Scripts.Services;
-using Assets.VantrokEngine.Core.Scripts.Utils;
-using Engine;
+using Engine.Core;
 using Engine.Device;
 using Engine.Headless;
+using Framework.Core.Data.Models;
+using Framework.Core.Data.Roots;
+using Framework.Core.Data.Save;
+using Framework.Core.Services;
+using Framework.Core.Utils;
+using Framework.Services;
+using Framework.Services.CloudSave;
+using Framework.Services.GameData;
+using Game.Data.Configurations;
+using Game.Data.Saves.Roots;
 
 if (args.Length < 2)
 {

@@ -1,12 +1,14 @@
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.MediatorControllers;
-using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
-using Assets.VantrokEngine.Addons.Scripts.Services.Ads;
-using Assets.VantrokEngine.Addons.Scripts.Services.Analytics;
-using Assets.VantrokEngine.Addons.Scripts.Services.Offerwall;
+using Framework.Core.Data.Currency;
+using Framework.Services.Ads;
+using Framework.Services.Ads.Sdk;
+using Framework.Services.Analytics;
+using Framework.Services.Offerwall;
+using Game.Data.Analytics;
+using Game.Data.Configurations.ShopAndAdverts;
+using Game.Mediators;
 using Tests.Host;
 using Xunit;
-using static Assets.VantrokEngine.Addons.Scripts.Services.Ads.AdsTPInfos;
+using static Framework.Services.Ads.AdsTPInfos;
 
 namespace Tests.ClubEconomy;
 

@@ -1,11 +1,10 @@
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.Data.Saves;
-using Assets.Scripts.Game.MediatorControllers;
-using Assets.VantrokEngine.Addons.Scripts.Services.Ads;
-using Assets.VantrokEngine.Core.Scripts.Utils;
-using Engine;
+using Framework.Services.Ads;
+using Framework.Services.Ads.Sdk;
+using Game.Data.Configurations.ShopAndAdverts;
+using Game.Data.Saves.Roots;
+using Game.Mediators;
 using Xunit;
-using static Assets.Scripts.Game.MediatorControllers.ServicesMC;
+using static Game.Mediators.ServicesMC;
 
 namespace Tests.ClubEconomy;
 

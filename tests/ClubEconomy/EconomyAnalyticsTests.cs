@@ -1,6 +1,7 @@
-using Assets.Scripts.Game.MediatorControllers;
-using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
-using Assets.VantrokEngine.Addons.Scripts.Services.Analytics;
+using Framework.Core.Data.Currency;
+using Framework.Services.Analytics;
+using Game.Data.Currency;
+using Game.Mediators;
 using Xunit;
 
 namespace Tests.ClubEconomy;

@@ -1,8 +1,9 @@
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.Data.Saves;
-using Assets.Scripts.Game.MediatorControllers;
-using Assets.VantrokEngine.Addons.Scripts.Services.Ads;
-using Assets.VantrokEngine.Core.Scripts.Utils;
+using Framework.Core.Utils;
+using Framework.Services.Ads;
+using Framework.Services.Ads.Sdk;
+using Game.Data.Configurations.ShopAndAdverts;
+using Game.Data.Saves.Roots;
+using Game.Mediators;
 using Xunit;
 
 namespace Tests.ClubEconomy;

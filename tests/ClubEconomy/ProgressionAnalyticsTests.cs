@@ -1,6 +1,5 @@
 using System.Text.RegularExpressions;
-using Assets.Scripts.Game.Data.Saves;
-using Assets.VantrokEngine.Addons.Scripts.Services.Analytics;
+using Framework.Services.Analytics;
 using Xunit;
 
 namespace Tests.ClubEconomy;

@@ -1,8 +1,7 @@
 using System.Text.RegularExpressions;
-using Assets.Scripts.Game.Data.Saves;
-using Assets.VantrokEngine.Addons.Scripts.Services.Analytics;
+using Framework.Services.Analytics;
 using Xunit;
-using static Assets.VantrokEngine.Addons.Scripts.Services.Analytics.AnalyticsTP;
+using static Framework.Services.Analytics.AnalyticsTP;
 
 namespace Tests.ClubEconomy;
 

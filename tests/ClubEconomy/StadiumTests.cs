@@ -1,9 +1,12 @@
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.Data.Saves;
-using Assets.Scripts.Game.MediatorControllers;
-using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
+using Framework.Core.Data.Currency;
+using Game.Data.Configurations.LeagueAndClubs;
+using Game.Data.Configurations.Match;
+using Game.Data.Configurations.Progression;
+using Game.Data.Saves.Clubs;
+using Game.Data.Saves.User;
+using Game.Mediators;
 using Xunit;
-using static Assets.Scripts.Game.MediatorControllers.ClubManagementMC;
+using static Game.Mediators.ClubManagementMC;
 
 namespace Tests.ClubEconomy;
 

@@ -1,14 +1,15 @@
 using System.Numerics;
 using System.Text.RegularExpressions;
-using Assets.Scripts.Game.Data.Saves;
-using Assets.Scripts.Game.Screens.Clubs;
-using Assets.VantrokEngine.Core.Scripts.Routing;
 using Engine.Backend;
 using Engine.Maths;
 using Engine.UI;
+using Engine.UI.Widgets;
+using Framework.Core.Routing;
+using Game.Data.Saves;
+using Game.Screens.Clubs;
 using Tests.HomeHub;
 using Xunit;
-using Item = Assets.Scripts.Game.Screens.Clubs.ClubColorsView.ClubSelectionItem;
+using Item = Game.Screens.Clubs.ClubColorsView.ClubSelectionItem;
 
 namespace Tests.Clubs;
 

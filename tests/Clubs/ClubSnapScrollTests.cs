@@ -1,13 +1,14 @@
 using System.Numerics;
-using Assets.Scripts.Game.Components;
-using Assets.Scripts.Game.Screens.Clubs;
-using Assets.VantrokEngine.Addons.Scripts.Components;
-using Assets.VantrokEngine.Core.Scripts.Assets;
-using Assets.VantrokEngine.Core.Scripts.MVC;
-using Assets.VantrokEngine.Core.Scripts.Utils;
 using Engine.Backend;
 using Engine.Scene;
 using Engine.UI;
+using Engine.UI.Layout;
+using Engine.UI.Widgets;
+using Framework.Core.Assets;
+using Framework.Core.Utils;
+using Framework.UI.Snapping;
+using Game.Components;
+using Game.Screens.Clubs;
 using Tests.Components;
 using Xunit;
 

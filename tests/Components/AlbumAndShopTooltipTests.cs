@@ -1,9 +1,10 @@
-using Assets.Scripts.Game.Components.Tooltips;
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.Data.Rewards;
-using Assets.Scripts.Game.MediatorControllers;
-using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
-using Assets.VantrokEngine.Core.Scripts.Utils;
+using Framework.Core.Data.Currency;
+using Framework.Core.Utils;
+using Game.Components.Tooltips;
+using Game.Data.Configurations.EventsRewardsAlbums;
+using Game.Data.Configurations.ShopAndAdverts;
+using Game.Data.Rewards;
+using Game.Mediators;
 using Tests.Albums;
 using Xunit;
 
@@ -168,7 +169,7 @@ public sealed class AlbumAndShopTooltipTests : IDisposable
     {
         var text = Text(a => fill(Filler, a));
         Assert.NotEqual(key, text.Content!.LocalizationKey);
-        Assert.Equal(global::Assets.VantrokEngine.Core.Scripts.Utils.ExtensionsMethods.Translate(key), text.Content.LocalizationKey);
+        Assert.Equal(global::Framework.Core.Utils.ExtensionsMethods.Translate(key), text.Content.LocalizationKey);
         Assert.Null(text.Title);
     }
 

@@ -1,10 +1,10 @@
 using System.Numerics;
-using Assets.Scripts.Game.Components;
-using Assets.Scripts.Game.Components.Access;
-using Assets.Scripts.Game.Components.Look;
-using Assets.Scripts.Game.Components.Tooltips;
 using Engine.Anim;
 using Engine.Scene;
+using Game.Components;
+using Game.Components.Access;
+using Game.Components.Look;
+using Game.Components.Tooltips;
 using Tests.Configuration.PlayersAndTeams;
 using Xunit;
 

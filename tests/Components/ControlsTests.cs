@@ -1,10 +1,11 @@
 using System.Numerics;
-using Assets.Scripts.Game.Components.Controls;
-using Assets.Scripts.Game.Components.Look;
-using Engine;
 using Engine.Anim;
+using Engine.Core;
 using Engine.Scene;
 using Engine.UI;
+using Engine.UI.Widgets;
+using Game.Components.Controls;
+using Game.Components.Look;
 using Tests.Configuration.PlayersAndTeams;
 using Xunit;
 

@@ -1,8 +1,8 @@
 using System.Numerics;
-using Assets.Scripts.Game.Components.Effects;
-using Assets.Scripts.Game.Components.Look;
 using Engine.Scene;
 using Engine.UI;
+using Game.Components.Effects;
+using Game.Components.Look;
 using Xunit;
 
 namespace Tests.Components;

@@ -1,11 +1,10 @@
 using System.Numerics;
-using Assets.Scripts.Game.Components;
-using Assets.Scripts.Game.Components.Controls;
-using Assets.VantrokEngine.Core.Scripts.MVC;
-using Assets.VantrokEngine.Core.Scripts.Utils;
 using Engine.Anim;
 using Engine.Scene;
 using Engine.UI;
+using Framework.Core.Utils;
+using Game.Components.Controls;
+using Game.Components.Currency;
 using Xunit;
 
 namespace Tests.Components;

@@ -1,9 +1,9 @@
-using Assets.Scripts.Game.Components.Tooltips;
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.MediatorControllers;
-using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
-using Assets.VantrokEngine.Core.Scripts.Localization;
-using Assets.VantrokEngine.Core.Scripts.Utils;
+using Framework.Core.Data.Currency;
+using Framework.Core.Localization;
+using Framework.Core.Utils;
+using Game.Components.Tooltips;
+using Game.Data.Configurations.PlayersAndTeams;
+using Game.Data.Configurations.Progression;
 using Tests.Rules;
 using Xunit;
 
@@ -84,7 +84,7 @@ public sealed class IncomeAndClubTooltipTests : IDisposable
         strong.DebugOverrideUpdateSkills(new List<int> { skills[^1].Id });
 
         var row = ClubIncome().Bonus.Single();
-        string Line(global::Assets.Scripts.Game.Data.Saves.PlayerSubGSH p, PlayerSkillSubCH k) =>
+        string Line(global::Game.Data.Saves.Players.PlayerSubGSH p, PlayerSkillSubCH k) =>
             ExtensionsMethods.Translate(TooltipFillerMC.SkillRevenuesHeaderContentKey, p.LastName, k.DisplayedValue);
         string expected = ExtensionsMethods.Translate(TooltipFillerMC.SkillRevenuesHeaderMainKey, Line(strong, skills[^1]) + ", " + Line(weak, skills[0]));
         Assert.Equal(expected, row.Content!.LocalizationKey);

@@ -1,14 +1,14 @@
 using System.Numerics;
-using Assets.Scripts.Game.Components;
-using Assets.Scripts.Game.Components.Access;
-using Assets.Scripts.Game.Components.Effects;
-using Assets.Scripts.Game.Components.Look;
-using Assets.VantrokEngine.Core.Scripts.Data;
-using Assets.VantrokEngine.Core.Scripts.Utils;
 using Engine.Anim;
 using Engine.Rendering;
 using Engine.Scene;
 using Engine.UI;
+using Framework.Core.Data.Save;
+using Framework.Core.Utils;
+using Game.Components;
+using Game.Components.Access;
+using Game.Components.Effects;
+using Game.Components.Look;
 using Tests.Configuration.PlayersAndTeams;
 using Xunit;
 

@@ -1,6 +1,6 @@
-using Assets.Scripts.Game.Components.Tooltips;
-using Assets.VantrokEngine.Core.Scripts.Localization;
-using Engine.UI;
+using Engine.UI.Layout;
+using Framework.Core.Localization;
+using Game.Components.Tooltips;
 using Xunit;
 
 namespace Tests.Components;

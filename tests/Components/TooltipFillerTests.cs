@@ -1,9 +1,8 @@
-using Assets.Scripts.Game.Components.Tooltips;
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.Data.Saves;
-using Assets.Scripts.Game.MediatorControllers;
-using Assets.VantrokEngine.Core.Scripts.Localization;
-using Assets.VantrokEngine.Core.Scripts.Utils;
+using Framework.Core.Localization;
+using Framework.Core.Utils;
+using Game.Components.Tooltips;
+using Game.Data.Configurations.PlayersAndTeams;
+using Game.Data.Saves.Players;
 using Tests.Rules;
 using Xunit;
 

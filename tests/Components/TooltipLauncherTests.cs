@@ -1,9 +1,9 @@
 using System.Numerics;
-using Assets.Scripts.Game.Components.Tooltips;
-using Assets.VantrokEngine.Core.Scripts.Localization;
 using Engine.Anim;
 using Engine.Maths;
 using Engine.UI;
+using Framework.Core.Localization;
+using Game.Components.Tooltips;
 using Xunit;
 
 namespace Tests.Components;

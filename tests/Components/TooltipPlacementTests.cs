@@ -1,5 +1,5 @@
 using System.Numerics;
-using Assets.Scripts.Game.Components.Tooltips;
+using Game.Components.Tooltips;
 using Xunit;
 
 namespace Tests.Components;

@@ -1,6 +1,6 @@
-using Assets.Scripts.Game.Components.Tooltips;
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.VantrokEngine.Core.Scripts.Localization;
+using Framework.Core.Localization;
+using Game.Components.Tooltips;
+using Game.Data.Configurations.EventsRewardsAlbums;
 using Xunit;
 
 namespace Tests.Components;

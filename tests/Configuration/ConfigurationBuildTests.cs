@@ -1,9 +1,13 @@
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
-using Assets.VantrokEngine.Core.Scripts.Data;
-using Assets.VantrokEngine.Core.Scripts.Localization;
-using Engine;
+using Engine.Core;
 using Engine.Headless;
+using Framework.Core.Data.Configuration;
+using Framework.Core.Data.Roots;
+using Framework.Core.Localization;
+using Game.Data.Configurations;
+using Game.Data.Configurations.Framework;
+using Game.Data.Configurations.LeagueAndClubs;
+using Game.Data.Configurations.Match;
+using Game.Data.Currency;
 using Tests.FrameworkAssets;
 using Xunit;
 

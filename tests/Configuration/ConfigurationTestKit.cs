@@ -1,8 +1,10 @@
 using System.Text.Json;
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.VantrokEngine.Core.Scripts.Data;
-using Engine;
+using Engine.Core;
 using Engine.Headless;
+using Framework.Core.Data.Configuration;
+using Framework.Core.Data.Models;
+using Framework.Core.Data.Roots;
+using Game.Data.Configurations;
 using Tests.Host;
 using Xunit;
 

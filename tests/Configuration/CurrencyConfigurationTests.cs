@@ -1,6 +1,8 @@
 using System.Globalization;
-using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
-using Assets.VantrokEngine.Core.Scripts.Data;
+using Framework.Core.Data.Currency;
+using Framework.Core.Data.Models;
+using Framework.Core.Data.Roots;
+using Game.Data.Currency;
 using Xunit;
 
 namespace Tests.Configuration;

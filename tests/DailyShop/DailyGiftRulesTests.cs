@@ -1,5 +1,5 @@
-using Assets.Scripts.Game.MediatorControllers;
-using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
+using Framework.Core.Data.Currency;
+using Game.Mediators;
 using Xunit;
 
 namespace Tests.DailyShop;

@@ -1,7 +1,7 @@
-using Assets.Scripts.Game.Data.Saves;
-using Assets.Scripts.Game.MediatorControllers;
-using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
-using Assets.VantrokEngine.Addons.Scripts.Services.GameData;
+using Framework.Core.Data.Currency;
+using Framework.Services.GameData;
+using Game.Data.Saves.User;
+using Game.Mediators;
 using Tests.Rules;
 
 namespace Tests.DailyShop;

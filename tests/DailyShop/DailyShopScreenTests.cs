@@ -1,14 +1,15 @@
-using Assets.Scripts.Game.Data.Saves;
-using Assets.Scripts.Game.MediatorControllers;
-using Assets.Scripts.Game.Screens.Albums;
-using Assets.Scripts.Game.Screens.Popups;
-using Assets.Scripts.Game.Screens.Shop;
-using Assets.Scripts.Game.Screens.Shop.Daily;
-using Assets.Scripts.Game.Screens.Startup;
-using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
-using Assets.VantrokEngine.Addons.Scripts.Services.Ads;
-using Assets.VantrokEngine.Core.Scripts.Routing;
-using Assets.VantrokEngine.Core.Scripts.Utils;
+using Framework.Core.Data.Currency;
+using Framework.Core.Routing;
+using Framework.Core.Utils;
+using Framework.Services.Ads;
+using Framework.Services.Ads.Sdk;
+using Game.Data.Saves.Roots;
+using Game.Mediators;
+using Game.Screens.Albums;
+using Game.Screens.Popups;
+using Game.Screens.Shop;
+using Game.Screens.Shop.Daily;
+using Game.Screens.Startup;
 using Xunit;
 
 namespace Tests.DailyShop;

@@ -1,6 +1,6 @@
 using System.Globalization;
 using System.Text.Json;
-using Engine;
+using Engine.Core;
 using Engine.Device;
 using Tests.Prefs;
 using Xunit;

@@ -1,6 +1,6 @@
 using System.Collections;
-using Engine;
 using Engine.Backend;
+using Engine.Core;
 using Engine.Routines;
 using Engine.Scene;
 using Xunit;

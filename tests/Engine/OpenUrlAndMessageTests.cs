@@ -1,5 +1,5 @@
-using Engine;
 using Engine.Anim;
+using Engine.Core;
 using Engine.Device;
 using Engine.Headless;
 using Engine.Maths;

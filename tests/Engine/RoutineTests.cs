@@ -1,5 +1,5 @@
 using System.Collections;
-using Engine;
+using Engine.Core;
 using Engine.Headless;
 using Engine.Routines;
 using Engine.Scene;

@@ -1,8 +1,8 @@
-using Assets.Scripts.Game.Components;
-using Assets.Scripts.Game.Data.Saves;
-using Assets.Scripts.Game.Screens.Events;
-using Assets.Scripts.Game.Screens.Home;
-using Assets.VantrokEngine.Addons.Scripts.Services.Analytics;
+using Framework.Services.Analytics;
+using Game.Components;
+using Game.Data.Saves.Events;
+using Game.Screens.Events;
+using Game.Screens.Home;
 using Tests.Host;
 using Xunit;
 

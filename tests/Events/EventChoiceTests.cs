@@ -1,7 +1,7 @@
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.Data.Saves;
-using Assets.Scripts.Game.MediatorControllers;
-using Assets.Scripts.Game.Screens.Startup;
+using Game.Data.Configurations.EventsRewardsAlbums;
+using Game.Data.Saves.Events;
+using Game.Mediators;
+using Game.Screens.Startup;
 using Xunit;
 
 namespace Tests.Events;

@@ -1,4 +1,4 @@
-using Assets.Scripts.Game.Data.Saves;
+using Game.Data.Saves.Events;
 using Xunit;
 
 namespace Tests.Events;

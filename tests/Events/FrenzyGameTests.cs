@@ -1,12 +1,14 @@
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.MediatorControllers;
-using Assets.Scripts.Game.Screens.Events.Frenzy;
-using Assets.Scripts.Game.Screens.Home;
-using Assets.VantrokEngine.Addons.Scripts.UI.Ads;
-using Assets.VantrokEngine.Core.Scripts.Utils;
 using Engine.UI;
+using Engine.UI.Widgets;
+using Framework.Core.Utils;
+using Framework.UI.Ads;
+using Game.Data.Configurations.EventsRewardsAlbums;
+using Game.Data.Configurations.Progression;
+using Game.Mediators;
+using Game.Screens.Events.Frenzy;
+using Game.Screens.Home;
 using Xunit;
-using HubView = Assets.Scripts.Game.Screens.Home.HomeView;
+using HubView = Game.Screens.Home.HomeView;
 
 namespace Tests.Events;
 

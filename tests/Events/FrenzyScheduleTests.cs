@@ -1,6 +1,6 @@
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.Screens.Events.Frenzy;
-using Assets.VantrokEngine.Core.Scripts.Utils;
+using Framework.Core.Utils;
+using Game.Data.Configurations.EventsRewardsAlbums;
+using Game.Screens.Events.Frenzy;
 using Tests.Rules;
 using Xunit;
 

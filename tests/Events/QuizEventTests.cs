@@ -1,19 +1,19 @@
-using Assets.Scripts.Game.Components.Ads;
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.Data.Saves;
-using Assets.Scripts.Game.MediatorControllers;
-using Assets.Scripts.Game.Screens.Albums;
-using Assets.Scripts.Game.Screens.Events.Quiz;
-using Assets.Scripts.Game.Screens.Popups;
-using Assets.Scripts.Game.Screens.Rewards;
-using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
-using Assets.VantrokEngine.Addons.Scripts.Services.Ads;
-using Assets.VantrokEngine.Addons.Scripts.Services.Analytics;
-using Assets.VantrokEngine.Core.Scripts.Routing;
-using Assets.VantrokEngine.Core.Scripts.Utils;
+using Framework.Core.Data.Currency;
+using Framework.Core.Routing;
+using Framework.Core.Utils;
+using Framework.Services.Ads;
+using Framework.Services.Analytics;
+using Game.Components.Ads;
+using Game.Data.Configurations.ShopAndAdverts;
+using Game.Data.Saves.Events;
+using Game.Mediators;
+using Game.Screens.Albums;
+using Game.Screens.Events.Quiz;
+using Game.Screens.Popups;
+using Game.Screens.Rewards;
 using Tests.Host;
 using Xunit;
-using static Assets.Scripts.Game.Data.Saves.InGameEventQuizQuestionConclusion;
+using static Game.Data.Saves.Events.InGameEventQuizQuestionConclusion;
 
 namespace Tests.Events;
 

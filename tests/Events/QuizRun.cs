@@ -1,10 +1,11 @@
 using System.Text.Json;
-using Assets.Scripts.Game.Data.Saves;
-using Assets.Scripts.Game.MediatorControllers;
-using Assets.Scripts.Game.Screens.Events.Quiz;
-using Assets.VantrokEngine.Addons.Scripts.Services.Ads;
-using Assets.VantrokEngine.Core.Scripts.MVC;
-using Assets.VantrokEngine.Core.Scripts.Routing;
+using Framework.Core.MVC.Bases;
+using Framework.Core.Routing;
+using Framework.Services.Ads.Sdk;
+using Game.Data.Saves.Events;
+using Game.Data.Saves.Roots;
+using Game.Mediators;
+using Game.Screens.Events.Quiz;
 using Tests.Startup;
 
 namespace Tests.Events;
@@ -30,9 +31,9 @@ internal sealed class QuizRun : IDisposable
         for (int i = 0; i < 3; i++)
         {
             Run.Host.RunFor(1.5);
-            if (Open<global::Assets.Scripts.Game.Screens.Popups.AFKReturnController>() is { } afk) afk.LetsCollect();
+            if (Open<global::Game.Screens.Popups.AFKReturnController>() is { } afk) afk.LetsCollect();
             Run.Host.RunFor(1.5);
-            Open<global::Assets.Scripts.Game.Screens.Leagues.LeagueAFKPopupController>()?.CloseMe();
+            Open<global::Game.Screens.Leagues.LeagueAFKPopupController>()?.CloseMe();
         }
     }
 

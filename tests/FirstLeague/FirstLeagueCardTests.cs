@@ -1,11 +1,11 @@
 using System.Text.Json;
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.Data.Saves;
-using Assets.Scripts.Game.MediatorControllers;
-using Assets.Scripts.Game.Screens.Home;
-using Assets.Scripts.Game.Screens.Leagues;
-using Assets.VantrokEngine.Core.Scripts.Routing;
-using Assets.VantrokEngine.Core.Scripts.Utils;
+using Framework.Core.Routing;
+using Framework.Core.Utils;
+using Game.Data.Configurations.Progression;
+using Game.Data.Saves.Roots;
+using Game.Mediators;
+using Game.Screens.Home;
+using Game.Screens.Leagues;
 using Tests.Startup;
 using Xunit;
 

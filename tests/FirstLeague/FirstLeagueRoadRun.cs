@@ -1,9 +1,12 @@
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.Data.Saves;
-using Assets.Scripts.Game.MediatorControllers;
-using Assets.Scripts.Game.Screens.Home;
-using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
-using Assets.VantrokEngine.Addons.Scripts.Services.GameData;
+using Framework.Core.Data.Currency;
+using Framework.Services.GameData;
+using Game.Data.Configurations.Progression;
+using Game.Data.Currency;
+using Game.Data.Saves.Clubs;
+using Game.Data.Saves.Players;
+using Game.Data.Saves.User;
+using Game.Mediators;
+using Game.Screens.Home;
 using Tests.Startup;
 using Xunit;
 

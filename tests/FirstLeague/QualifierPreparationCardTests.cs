@@ -1,7 +1,7 @@
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.Screens.Home;
-using Assets.Scripts.Game.Screens.Leagues;
-using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
+using Framework.Core.Data.Currency;
+using Game.Data.Configurations.Progression;
+using Game.Screens.Home;
+using Game.Screens.Leagues;
 using Xunit;
 
 namespace Tests.FirstLeague;
@@ -61,7 +61,7 @@ public sealed class QualifierPreparationCardTests
         using var road = new FirstLeagueRoadRun();
         while (road.Club.FinalTeamValueBoosted < road.FtueConfig.X_QualifyingRoundTeamValueRequired) road.Recruit(StrongRank);
         var card = new LeagueQualifierPreparationSubController();
-        var slot = Assert.IsType<global::Assets.Scripts.Game.Screens.Home.HomeView>(road.Home.View).FtueObjectivesGroupContainer!;
+        var slot = Assert.IsType<global::Game.Screens.Home.HomeView>(road.Home.View).FtueObjectivesGroupContainer!;
         road.Home.LoadDataViewSubController<LeagueQualifierPreparationSubView>(card, slot);
         road.Run.Host.RunUntil(() => card.IsReady, 600, "the reached card");
         var view = ViewOf(card);
@@ -82,7 +82,7 @@ public sealed class QualifierPreparationCardTests
     {
         using var before = new FirstLeagueRoadRun();
         while (before.Club.FinalTeamValueBoosted < before.FtueConfig.X_QualifyingRoundTeamValueRequired) before.Recruit(StrongRank);
-        Assert.True(before.Run.Router.Services!.Get<global::Assets.VantrokEngine.Addons.Scripts.Services.GameData.GameDataUpdateTP>().SaveAllUnsavedStates());
+        Assert.True(before.Run.Router.Services!.Get<global::Framework.Services.GameData.GameDataUpdateTP>().SaveAllUnsavedStates());
 
         using var road = before.Restart();
         Assert.False(road.Run.Save.Ftue!.IsStepValidated(FtueCheckTypes.QualifyingRoundPreparation));
@@ -98,7 +98,7 @@ public sealed class QualifierPreparationCardTests
         road.Run.Host.RunUntil(() => road.Home.CurrentObjectiveController is HomeNextMatchSubController { IsReady: true, IsFtueMatch: true }, 600, "the qualifying match card");
 
         // Collected, the step is done: the next start shows the qualifying match, not the card again.
-        Assert.True(road.Run.Router.Services!.Get<global::Assets.VantrokEngine.Addons.Scripts.Services.GameData.GameDataUpdateTP>().SaveAllUnsavedStates());
+        Assert.True(road.Run.Router.Services!.Get<global::Framework.Services.GameData.GameDataUpdateTP>().SaveAllUnsavedStates());
         using var again = road.Restart();
         Assert.True(Assert.IsType<HomeNextMatchSubController>(again.Home.CurrentObjectiveController).IsFtueMatch);
     }

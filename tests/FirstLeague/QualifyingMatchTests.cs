@@ -1,8 +1,8 @@
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.Match;
-using Assets.Scripts.Game.Screens.Home;
-using Assets.Scripts.Game.Screens.Leagues;
-using Assets.VantrokEngine.Core.Scripts.Routing;
+using Framework.Core.Routing;
+using Game.Data.Configurations.Progression;
+using Game.Match;
+using Game.Screens.Home;
+using Game.Screens.Leagues;
 using Tests.HomeLoop;
 using Xunit;
 

@@ -1,5 +1,5 @@
-using Assets.VantrokEngine.Core.Scripts.Assets;
 using Engine.Assets;
+using Framework.Core.Assets;
 using Xunit;
 
 namespace Tests.FrameworkAssets;

@@ -1,6 +1,6 @@
-using Assets.VantrokEngine.Core.Scripts.Assets;
 using Engine.Assets;
 using Engine.Audio;
+using Framework.Core.Assets;
 using Xunit;
 
 namespace Tests.FrameworkAssets;

@@ -1,10 +1,10 @@
 using System.Text;
-using Assets.VantrokEngine.Core.Scripts.Assets;
-using Assets.VantrokEngine.Core.Scripts.Utils;
-using Engine;
 using Engine.Assets;
+using Engine.Core;
 using Engine.Headless;
 using Engine.Scene;
+using Framework.Core.Assets;
+using Framework.Core.Utils;
 using Tests.Host;
 
 namespace Tests.FrameworkAssets;

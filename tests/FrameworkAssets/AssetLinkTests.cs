@@ -1,6 +1,6 @@
-using Assets.VantrokEngine.Core.Scripts.Assets;
 using Engine.Assets;
 using Engine.Scene;
+using Framework.Core.Assets;
 using Xunit;
 
 namespace Tests.FrameworkAssets;

@@ -1,5 +1,5 @@
 using System.Text;
-using Assets.VantrokEngine.Core.Scripts.Assets;
+using Framework.Core.Assets;
 using Xunit;
 
 namespace Tests.FrameworkAssets;

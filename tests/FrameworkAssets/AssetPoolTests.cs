@@ -1,6 +1,6 @@
 using System.Numerics;
-using Assets.VantrokEngine.Core.Scripts.Assets;
 using Engine.Scene;
+using Framework.Core.Assets;
 using Xunit;
 
 namespace Tests.FrameworkAssets;

@@ -1,6 +1,6 @@
-using Assets.VantrokEngine.Core.Scripts.Assets;
 using Engine.Assets;
 using Engine.Scene;
+using Framework.Core.Assets;
 using Xunit;
 
 namespace Tests.FrameworkAssets;
@@ -39,6 +39,6 @@ public class AssetReleaseTests
         Assert.NotNull(kit.Manager.GetAsset<Sprite>("Icon_Chest", false));
     }
 
-    private static void RunToEnd(AssetKit kit, global::Engine.AsyncOperation operation) =>
+    private static void RunToEnd(AssetKit kit, global::Engine.Core.AsyncOperation operation) =>
         kit.Host.RunUntil(() => operation.IsDone, 10, operation.ToString());
 }

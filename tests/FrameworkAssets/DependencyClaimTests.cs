@@ -1,6 +1,6 @@
-using Assets.VantrokEngine.Core.Scripts.Assets;
-using Assets.VantrokEngine.Core.Scripts.Utils;
 using Engine.Assets;
+using Framework.Core.Assets;
+using Framework.Core.Utils;
 using Xunit;
 
 namespace Tests.FrameworkAssets;

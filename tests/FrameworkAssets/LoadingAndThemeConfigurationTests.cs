@@ -1,7 +1,11 @@
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.VantrokEngine.Core.Scripts.Data;
-using Engine;
+using Engine.Core;
 using Engine.Headless;
+using Framework.Core.Data.Json;
+using Framework.Core.Data.Models;
+using Framework.Core.Data.Roots;
+using Framework.Core.Data.Themes;
+using Game.Data.Configurations;
+using Game.Data.Configurations.Framework;
 using Tests.Configuration;
 using Xunit;
 

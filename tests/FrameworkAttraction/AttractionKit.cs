@@ -1,11 +1,12 @@
 using System.Numerics;
-using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
-using Assets.VantrokEngine.Core.Scripts.Assets;
-using Assets.VantrokEngine.Core.Scripts.MVC;
-using Engine;
+using Engine.Core;
 using Engine.Headless;
 using Engine.Particles;
 using Engine.Scene;
+using Framework.Core.Assets;
+using Framework.Core.Data.Currency;
+using Framework.Core.MVC.Bases;
+using Framework.Core.MVC.Collect;
 using Tests.Host;
 
 namespace Tests.FrameworkAttraction;

@@ -1,13 +1,13 @@
 using System.Numerics;
-using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
-using Assets.VantrokEngine.Core.Scripts.Assets;
-using Assets.VantrokEngine.Core.Scripts.MVC;
-using Engine;
 using Engine.Backend;
 using Engine.Particles;
 using Engine.RaylibBackend;
 using Engine.Scene;
 using Engine.UI;
+using Framework.Core.Assets;
+using Framework.Core.Data.Currency;
+using Framework.Core.MVC.Bases;
+using Framework.Core.MVC.Collect;
 using Tests.Windowed;
 using Xunit;
 

@@ -1,5 +1,5 @@
-using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
-using Assets.VantrokEngine.Core.Scripts.MVC;
+using Framework.Core.Data.Currency;
+using Framework.Core.MVC.Collect;
 using Xunit;
 
 namespace Tests.FrameworkAttraction;

@@ -1,10 +1,11 @@
 using System.Numerics;
-using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
-using Assets.VantrokEngine.Core.Scripts.MVC;
-using Assets.VantrokEngine.Core.Scripts.Utils;
 using Engine.Particles;
 using Engine.Scene;
 using Engine.UI;
+using Framework.Core.Data.Currency;
+using Framework.Core.MVC.Bases;
+using Framework.Core.MVC.Collect;
+using Framework.Core.Utils;
 using Xunit;
 
 namespace Tests.FrameworkAttraction;

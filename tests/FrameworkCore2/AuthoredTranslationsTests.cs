@@ -1,6 +1,6 @@
-using Assets.VantrokEngine.Core.Scripts.Localization;
-using Assets.VantrokEngine.Core.Scripts.Utils;
 using Engine.Device;
+using Framework.Core.Localization;
+using Framework.Core.Utils;
 using Xunit;
 
 namespace Tests.FrameworkCore2;

@@ -1,11 +1,13 @@
 using System.Collections;
 using System.Text;
-using Assets.VantrokEngine.Core.Scripts.Data;
-using Assets.VantrokEngine.Core.Scripts.MVC;
-using Assets.VantrokEngine.Core.Scripts.Services;
-using Engine;
+using Engine.Core;
 using Engine.Headless;
 using Engine.Routines;
+using Framework.Core.Data.Models;
+using Framework.Core.Data.Roots;
+using Framework.Core.Data.Save;
+using Framework.Core.MVC.Bases;
+using Framework.Core.Services;
 using Tests.Host;
 
 namespace Tests.FrameworkCore2;
@@ -58,7 +60,7 @@ public sealed class TestRouterAccess : IRouterManipulator
     {
         DataManager = data.GameSave;
         ConfigManager = data.Config;
-        ThirdPartyServiceHandler = new ThirdPartyServiceHandler(data, new PlatformServices(app), new global::Assets.VantrokEngine.Core.Scripts.Utils.ClassRegistry());
+        ThirdPartyServiceHandler = new ThirdPartyServiceHandler(data, new PlatformServices(app), new global::Framework.Core.Utils.ClassRegistry());
     }
 
     public GameSaveManager DataManager { get; }

@@ -1,12 +1,14 @@
-using Assets.VantrokEngine.Core.Scripts.Data;
-using Assets.VantrokEngine.Core.Scripts.MVC;
-using Assets.VantrokEngine.Core.Scripts.Services;
-using Assets.VantrokEngine.Core.Scripts.Utils;
-using Engine;
 using Engine.Backend;
+using Engine.Core;
 using Engine.Device;
 using Engine.Gui;
 using Engine.RaylibBackend;
+using Framework.Core.Data.Models;
+using Framework.Core.Data.Roots;
+using Framework.Core.Data.Save;
+using Framework.Core.MVC.Bases;
+using Framework.Core.Services;
+using Framework.Core.Utils;
 using Tests.Windowed;
 using Xunit;
 

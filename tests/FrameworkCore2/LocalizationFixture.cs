@@ -1,6 +1,6 @@
 using System.Text.Json;
-using Assets.VantrokEngine.Core.Scripts.Localization;
 using Engine.Device;
+using Framework.Core.Localization;
 
 namespace Tests.FrameworkCore2;
 

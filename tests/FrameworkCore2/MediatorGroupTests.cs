@@ -1,5 +1,5 @@
-using Assets.VantrokEngine.Core.Scripts.MVC;
-using Assets.VantrokEngine.Core.Scripts.Utils;
+using Framework.Core.MVC.Bases;
+using Framework.Core.Utils;
 using Xunit;
 
 namespace Tests.FrameworkCore2;

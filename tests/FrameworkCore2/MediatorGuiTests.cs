@@ -1,5 +1,6 @@
-using Assets.VantrokEngine.Core.Scripts.MVC;
 using Engine.Gui;
+using Framework.Core.MVC.Bases;
+using Framework.Core.MVC.Debug;
 using Xunit;
 
 namespace Tests.FrameworkCore2;

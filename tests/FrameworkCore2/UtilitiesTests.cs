@@ -1,9 +1,11 @@
 using System.ComponentModel;
 using System.Numerics;
-using Assets.VantrokEngine.Core.Scripts.Utils;
 using Engine.Backend;
 using Engine.Scene;
 using Engine.UI;
+using Engine.UI.Layout;
+using Engine.UI.Widgets;
+using Framework.Core.Utils;
 using Xunit;
 
 namespace Tests.FrameworkCore2;

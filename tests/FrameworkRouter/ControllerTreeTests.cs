@@ -1,8 +1,8 @@
 using System.Collections;
-using Assets.VantrokEngine.Core.Scripts.MVC;
-using Assets.VantrokEngine.Core.Scripts.Routing;
-using Assets.VantrokEngine.Core.Scripts.Utils;
 using Engine.Scene;
+using Framework.Core.MVC.Bases;
+using Framework.Core.Routing;
+using Framework.Core.Utils;
 using Xunit;
 
 namespace Tests.FrameworkRouter;

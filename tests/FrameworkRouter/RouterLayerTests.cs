@@ -1,9 +1,10 @@
-using Assets.VantrokEngine.Core.Scripts.MVC;
-using Assets.VantrokEngine.Core.Scripts.Routing;
-using Assets.VantrokEngine.Core.Scripts.Startup;
 using Engine.Backend;
 using Engine.Scene;
 using Engine.UI;
+using Engine.UI.Widgets;
+using Framework.Core.MVC.Bases;
+using Framework.Core.Routing;
+using Framework.Core.Startup;
 using Xunit;
 
 namespace Tests.FrameworkRouter;

@@ -1,9 +1,9 @@
 using System.Globalization;
-using Assets.VantrokEngine.Core.Scripts.Data;
-using Assets.VantrokEngine.Core.Scripts.MVC;
-using Assets.VantrokEngine.Core.Scripts.Routing;
-using Assets.VantrokEngine.Core.Scripts.Startup;
-using Engine;
+using Engine.Core;
+using Framework.Core.Data.Models;
+using Framework.Core.Data.Roots;
+using Framework.Core.MVC.Bases;
+using Framework.Core.Routing;
 using Xunit;
 using InputKey = Engine.Backend.Key;
 

@@ -1,16 +1,17 @@
 using System.Collections;
 using System.Numerics;
-using Assets.VantrokEngine.Core.Scripts.Assets;
-using Assets.VantrokEngine.Core.Scripts.MVC;
-using Assets.VantrokEngine.Core.Scripts.Routing;
-using Assets.VantrokEngine.Core.Scripts.Startup;
-using Assets.VantrokEngine.Core.Scripts.Utils;
-using Engine;
 using Engine.Anim;
 using Engine.Backend;
+using Engine.Core;
 using Engine.Maths;
 using Engine.Scene;
 using Engine.UI;
+using Engine.UI.Widgets;
+using Framework.Core.Assets;
+using Framework.Core.MVC.Bases;
+using Framework.Core.Routing;
+using Framework.Core.Startup;
+using Framework.Core.Utils;
 
 namespace Tests.FrameworkRouter;
 

@@ -4,15 +4,17 @@
 // holding one whole save has the two equal. The crash test kills this process at a random moment.
 // Usage: GameDataCrashChild <data folder> <assets folder>
 using System.Globalization;
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.Data.Saves;
-using Assets.VantrokEngine.Addons.Scripts.Services;
-using Assets.VantrokEngine.Addons.Scripts.Services.GameData;
-using Assets.VantrokEngine.Core.Scripts.Data;
-using Assets.VantrokEngine.Core.Scripts.Services;
-using Assets.VantrokEngine.Core.Scripts.Utils;
-using Engine;
+using Engine.Core;
 using Engine.Headless;
+using Framework.Core.Data.Models;
+using Framework.Core.Data.Roots;
+using Framework.Core.Data.Save;
+using Framework.Core.Services;
+using Framework.Core.Utils;
+using Framework.Services;
+using Framework.Services.GameData;
+using Game.Data.Configurations;
+using Game.Data.Saves.Roots;
 
 if (args.Length < 2)
 {
@@ -60,7 +62,7 @@ while (true)
     counter++;
     global.PlayerIdCount = counter;
     localUser.NbSessionsPlayed = counter;
-    global.User!.Currency!.SetAmount(Assets.VantrokEngine.Addons.Scripts.Data.Currency.CurrencyType.SC, counter * 10);
+    global.User!.Currency!.SetAmount(Framework.Core.Data.Currency.CurrencyType.SC, counter * 10);
     if (!gameData.SaveAllUnsavedStates())
     {
         Console.Error.WriteLine("save failed at " + counter.ToString(CultureInfo.InvariantCulture));

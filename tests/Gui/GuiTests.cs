@@ -1,6 +1,6 @@
 using System.Runtime.CompilerServices;
-using Engine;
 using Engine.Backend;
+using Engine.Core;
 using Engine.Gui;
 using Engine.Headless;
 using Tests.Assets;

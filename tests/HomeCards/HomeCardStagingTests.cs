@@ -1,8 +1,8 @@
 using System.Numerics;
-using Assets.Scripts.Game.Screens.Home;
-using Assets.Scripts.Game.Screens.Players;
-using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
 using Engine.UI;
+using Framework.Core.Data.Currency;
+using Game.Screens.Home;
+using Game.Screens.Players;
 using Xunit;
 
 namespace Tests.HomeCards;
@@ -74,7 +74,7 @@ public class HomeCardStagingTests
         var card = kit.Cards[HomeCardsKit.TutorialIndex];
         var button = card.HomeView!.PlayerDetailsButton!;
         int soundOnly = button.OnClick.ListenerCount - 1;
-        kit.Players[HomeCardsKit.TutorialIndex].SetRank(kit.Game.CH<global::Assets.Scripts.Game.Data.Configurations.FtueCH>().StartRank);
+        kit.Players[HomeCardsKit.TutorialIndex].SetRank(kit.Game.CH<global::Game.Data.Configurations.Progression.FtueCH>().StartRank);
 
         card.FrenzyMode = true;
         Assert.Equal(soundOnly, button.OnClick.ListenerCount);
@@ -131,7 +131,7 @@ public class HomeCardStagingTests
     {
         using var kit = new HomeCardsKit();
         var card = kit.Cards[Card];
-        var teams = kit.Game.CH<global::Assets.Scripts.Game.Data.Configurations.TeamEconomicCH>();
+        var teams = kit.Game.CH<global::Game.Data.Configurations.PlayersAndTeams.TeamEconomicCH>();
         var near = teams.GetChangingTimeByDistance(0);
         var far = teams.GetChangingTimeByDistance(1);
         Assert.Equal((near.MinTime, near.MaxTime), card.FormationChangeRange(0f, 800f));
@@ -183,17 +183,17 @@ public class HomeCardStagingTests
         var view = kit.View(Card);
         int refreshes = 0;
         view.OnViewNeedRefresh += () => refreshes++;
-        view.ChangeViewQuality(global::Assets.VantrokEngine.Core.Scripts.MVC.ViewQualityTypes.MINIMAL);
+        view.ChangeViewQuality(global::Framework.Core.MVC.Bases.ViewQualityTypes.MINIMAL);
         Assert.True(view.m_GlobalAnimator!.GetBool(PlayerCardHomeView.AKEY_QUALITY_MINIMAL));
-        view.ChangeViewQuality(global::Assets.VantrokEngine.Core.Scripts.MVC.ViewQualityTypes.HIGHEST);
+        view.ChangeViewQuality(global::Framework.Core.MVC.Bases.ViewQualityTypes.HIGHEST);
         Assert.False(view.m_GlobalAnimator.GetBool(PlayerCardHomeView.AKEY_QUALITY_MINIMAL));
         Assert.Equal(0, refreshes);
         kit.Game.Step(2);
         Assert.Equal(1, refreshes);
 
         kit.Cards[Card].IgnoreViewQuality(true);
-        view.ChangeViewQuality(global::Assets.VantrokEngine.Core.Scripts.MVC.ViewQualityTypes.MINIMAL);
-        view.ChangeViewQuality(global::Assets.VantrokEngine.Core.Scripts.MVC.ViewQualityTypes.HIGHEST);
+        view.ChangeViewQuality(global::Framework.Core.MVC.Bases.ViewQualityTypes.MINIMAL);
+        view.ChangeViewQuality(global::Framework.Core.MVC.Bases.ViewQualityTypes.HIGHEST);
         kit.Game.Step(2);
         Assert.Equal(1, refreshes);
     }

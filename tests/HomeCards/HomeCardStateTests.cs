@@ -1,6 +1,6 @@
-using Assets.Scripts.Game.Screens.Players;
-using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
 using Engine.Anim;
+using Framework.Core.Data.Currency;
+using Game.Screens.Players;
 using Xunit;
 
 namespace Tests.HomeCards;

@@ -1,7 +1,6 @@
 using System.Numerics;
-using Assets.Scripts.Game.Screens.Players;
-using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
-using Engine.UI;
+using Framework.Core.Data.Currency;
+using Game.Screens.Players;
 using Xunit;
 
 namespace Tests.HomeCards;
@@ -113,7 +112,7 @@ public class HomeCardSwipeTests
         double before = sc.GetAmount(CurrencyType.SC);
         player.AvailableAmount = Pot;
         var announced = new List<(CurrencyType, double)>();
-        var global = (global::Assets.VantrokEngine.Core.Scripts.MVC.GlobalKMBMediatorView)kit.Game.Router.MediatorView!;
+        var global = (global::Framework.Core.MVC.Bases.GlobalKMBMediatorView)kit.Game.Router.MediatorView!;
         global.OnInitCollectCurrency += (currency, amount, _) => announced.Add((currency, amount));
         int recolts = 0, classWide = 0;
         kit.Cards[Card].OnUserRecolt += () => recolts++;

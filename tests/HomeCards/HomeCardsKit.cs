@@ -1,14 +1,15 @@
 using System.Numerics;
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.Data.Saves;
-using Assets.Scripts.Game.Screens.Players;
-using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
-using Assets.VantrokEngine.Core.Scripts.MVC;
-using Assets.VantrokEngine.Core.Scripts.Routing;
-using Assets.VantrokEngine.Core.Scripts.Startup;
 using Engine.Headless;
 using Engine.Scene;
 using Engine.UI;
+using Framework.Core.Data.Currency;
+using Framework.Core.MVC.Bases;
+using Framework.Core.Routing;
+using Framework.Core.Startup;
+using Game.Data.Configurations.Progression;
+using Game.Data.Saves.Clubs;
+using Game.Data.Saves.Players;
+using Game.Screens.Players;
 using Tests.FrameworkAttraction;
 using Tests.Rules;
 
@@ -97,7 +98,7 @@ public sealed class HomeCardsScreen : InstantViewController<MainView>
         }
     }
 
-    public static void Register(global::Engine.App app)
+    public static void Register(global::Engine.Core.App app)
     {
         if (app.Templates.Find(Id) != null) return;
         app.Templates.Register(Id, root =>

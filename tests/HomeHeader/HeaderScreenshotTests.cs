@@ -1,9 +1,8 @@
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.Data.Saves;
-using Assets.Scripts.Game.Screens.Home;
-using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
-using Engine;
 using Engine.Backend;
+using Framework.Core.Data.Currency;
+using Game.Data.Configurations.Progression;
+using Game.Data.Saves.Roots;
+using Game.Screens.Home;
 using PitchTycoon.Debug;
 using Tests.Windowed;
 using Xunit;

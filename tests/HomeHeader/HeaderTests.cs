@@ -1,9 +1,11 @@
-using Assets.Scripts.Game.Components.Tooltips;
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.Screens.Home;
-using Assets.Scripts.Game.Screens.Popups;
-using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
-using Assets.VantrokEngine.Core.Scripts.MVC;
+using Framework.Core.Data.Currency;
+using Framework.Core.MVC.Bases;
+using Framework.Core.MVC.Collect;
+using Game.Components.Tooltips;
+using Game.Data.Configurations.Progression;
+using Game.Data.Currency;
+using Game.Screens.Home;
+using Game.Screens.Popups;
 using Tests.Rules;
 using Xunit;
 
@@ -122,7 +124,7 @@ public sealed class HeaderTests : IDisposable
 
         Assert.Equal(m_Game.UserClub.ClubName, view.m_ClubName!.Text);
         Assert.Contains("Northbridge", view.m_ClubName.Text, StringComparison.Ordinal);
-        var field = view.m_ClubLogo!.m_Components[0].Get<global::Engine.UI.Image>()!;
+        var field = view.m_ClubLogo!.m_Components[0].Get<global::Engine.UI.Widgets.Image>()!;
         Assert.Equal((1f, 0f, 0f), (field.Color.R, field.Color.G, field.Color.B));
     }
 

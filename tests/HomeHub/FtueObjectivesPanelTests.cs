@@ -1,11 +1,11 @@
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.Data.Saves;
-using Assets.Scripts.Game.MediatorControllers;
-using Assets.Scripts.Game.Screens.Home;
-using Assets.Scripts.Game.Screens.Leagues;
-using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
-using Assets.VantrokEngine.Core.Scripts.Localization;
-using Engine;
+using Engine.Core;
+using Framework.Core.Data.Currency;
+using Framework.Core.Localization;
+using Game.Data.Configurations.Progression;
+using Game.Data.Saves.User;
+using Game.Mediators;
+using Game.Screens.Home;
+using Game.Screens.Leagues;
 using Tests.Startup;
 using Xunit;
 

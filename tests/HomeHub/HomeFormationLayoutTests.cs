@@ -1,5 +1,6 @@
 using Engine.Scene;
 using Engine.UI;
+using Engine.UI.Widgets;
 using Xunit;
 
 namespace Tests.HomeHub;

@@ -1,6 +1,7 @@
 using System.Numerics;
-using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
 using Engine.UI;
+using Engine.UI.Widgets;
+using Framework.Core.Data.Currency;
 using Tests.Engine;
 using Xunit;
 using Xunit.Abstractions;

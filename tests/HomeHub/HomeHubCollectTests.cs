@@ -1,9 +1,11 @@
 using System.Numerics;
-using Assets.Scripts.Game.Data.Saves;
-using Assets.Scripts.Game.MediatorControllers;
-using Assets.Scripts.Game.Screens.Home;
-using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
 using Engine.UI;
+using Engine.UI.Widgets;
+using Framework.Core.Data.Currency;
+using Game.Data.Currency;
+using Game.Data.Saves.Roots;
+using Game.Mediators;
+using Game.Screens.Home;
 using Tests.Startup;
 using Xunit;
 

@@ -1,7 +1,6 @@
-using Assets.Scripts.Game.Screens.Home;
-using Assets.Scripts.Game.Screens.Startup;
-using Engine;
 using Engine.Backend;
+using Game.Screens.Home;
+using Game.Screens.Startup;
 using Tests.Startup;
 using Tests.Windowed;
 using Xunit;

@@ -1,6 +1,6 @@
-using Assets.Scripts.Game.Data.Saves;
-using Assets.Scripts.Game.Screens.Home;
-using Assets.Scripts.Game.Screens.Players;
+using Game.Data.Saves.Players;
+using Game.Screens.Home;
+using Game.Screens.Players;
 using Xunit;
 
 namespace Tests.HomeHub;

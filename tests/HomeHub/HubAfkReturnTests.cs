@@ -1,9 +1,9 @@
-using Assets.Scripts.Game.Screens.Home;
-using Assets.Scripts.Game.Screens.Players;
-using Assets.Scripts.Game.Screens.Popups;
-using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
-using Assets.VantrokEngine.Core.Scripts.Routing;
 using Engine.UI;
+using Framework.Core.Data.Currency;
+using Framework.Core.Routing;
+using Game.Screens.Home;
+using Game.Screens.Players;
+using Game.Screens.Popups;
 using Tests.AfkReturn;
 using Xunit;
 

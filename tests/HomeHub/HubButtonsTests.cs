@@ -1,12 +1,15 @@
-using Assets.Scripts.Game.Components;
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.Data.Saves;
-using Assets.Scripts.Game.MediatorControllers;
-using Assets.Scripts.Game.Screens.Home;
-using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
-using Assets.VantrokEngine.Core.Scripts.Utils;
 using Engine.Scene;
 using Engine.UI;
+using Engine.UI.Widgets;
+using Framework.Core.Data.Currency;
+using Framework.Core.Utils;
+using Game.Components;
+using Game.Data.Configurations.Progression;
+using Game.Data.Saves.Clubs;
+using Game.Data.Saves.Roots;
+using Game.Data.Saves.User;
+using Game.Mediators;
+using Game.Screens.Home;
 using Xunit;
 
 namespace Tests.HomeHub;
@@ -20,7 +23,7 @@ public sealed class HubButtonsTests : IDisposable
     public void Dispose() => m_Hub.Dispose();
 
     private HomeController Home => m_Hub.Home;
-    private global::Assets.Scripts.Game.Screens.Home.HomeView View => Home.TypedView!;
+    private global::Game.Screens.Home.HomeView View => Home.TypedView!;
     private FtueCH Ftue => m_Hub.Run.Router.Config.GetCH<FtueCH>()!;
     private UserSubGSH User => m_Hub.Run.Save.User!;
 
@@ -145,14 +148,14 @@ public sealed class HubButtonsTests : IDisposable
         }
 
         TapOn(NodeOf(HubButton.Stadium));
-        var stadium = m_Hub.Run.Game.RunUntilShown<global::Assets.Scripts.Game.Screens.Clubs.StadiumPopUpController>();
-        Assert.Equal(global::Assets.Scripts.Game.Screens.Clubs.StadiumPopUpController.StadiumScreenTriggerSource.Home, stadium.TriggerSource);
+        var stadium = m_Hub.Run.Game.RunUntilShown<global::Game.Screens.Clubs.StadiumPopUpController>();
+        Assert.Equal(global::Game.Screens.Clubs.StadiumPopUpController.StadiumScreenTriggerSource.Home, stadium.TriggerSource);
         stadium.Close();
-        m_Hub.Run.Game.RunUntil(() => m_Hub.Run.Game.Screen<global::Assets.Scripts.Game.Screens.Clubs.StadiumPopUpController>() == null, "the stadium popup to close");
+        m_Hub.Run.Game.RunUntil(() => m_Hub.Run.Game.Screen<global::Game.Screens.Clubs.StadiumPopUpController>() == null, "the stadium popup to close");
         Refresh();
 
         TapOn(NodeOf(HubButton.HallOfFame));
-        m_Hub.Run.Game.RunUntilShown<global::Assets.Scripts.Game.Screens.Clubs.HallOfFameController>();
+        m_Hub.Run.Game.RunUntilShown<global::Game.Screens.Clubs.HallOfFameController>();
     }
 
     [Fact]
@@ -171,7 +174,7 @@ public sealed class HubButtonsTests : IDisposable
         Assert.Equal("2", View.m_AlbumComponent!.m_NotificationBadge!.m_ValueText!.Text);
 
         TapOn(NodeOf(HubButton.Album));
-        var popup = m_Hub.Run.Game.RunUntilShown<global::Assets.Scripts.Game.Screens.Albums.AlbumPopUpController>();
+        var popup = m_Hub.Run.Game.RunUntilShown<global::Game.Screens.Albums.AlbumPopUpController>();
         Assert.Equal(-1, popup.ForceOpenAlbumId);
         Assert.True(User.AlbumSubGSH.FeatureDiscovered);
     }
@@ -267,12 +270,12 @@ public sealed class HubButtonsTests : IDisposable
         User.AlbumSubGSH!.FeatureDiscovered = false;
         Refresh();
         var animator = View.m_AlbumComponent!.m_Animator!;
-        Assert.True(animator.GetBool(global::Assets.Scripts.Game.Components.Access.AlbumAccessComponent.AKEY_FTUE));
+        Assert.True(animator.GetBool(global::Game.Components.Access.AlbumAccessComponent.AKEY_FTUE));
 
         Home.OpenAlbumPopUp();
 
         Assert.Equal(new[] { "Album(-1)" }, m_Screens.Opened);
-        Assert.False(animator.GetBool(global::Assets.Scripts.Game.Components.Access.AlbumAccessComponent.AKEY_FTUE));
+        Assert.False(animator.GetBool(global::Game.Components.Access.AlbumAccessComponent.AKEY_FTUE));
         Assert.Contains("\"m_FeatureDiscovered\":true", Tests.Startup.StartupRun.Stored(m_Hub.Run.DataDirectory, GlobalGSH.DefaultExternalDataKey));
     }
 

@@ -1,13 +1,13 @@
 using System.Collections;
 using System.Reflection;
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.Data.Saves;
-using Assets.Scripts.Game.MediatorControllers;
-using Assets.Scripts.Game.Screens.Home;
-using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
-using Assets.VantrokEngine.Core.Scripts.Localization;
-using Assets.VantrokEngine.Core.Scripts.MVC;
 using Engine.Anim;
+using Framework.Core.Data.Currency;
+using Framework.Core.Localization;
+using Framework.Core.MVC.Bases;
+using Game.Data.Configurations.Progression;
+using Game.Data.Saves.User;
+using Game.Mediators;
+using Game.Screens.Home;
 using Xunit;
 
 namespace Tests.HomeHub;
@@ -20,7 +20,7 @@ public sealed class HubListenersTests : IDisposable
     public void Dispose() => m_Hub.Dispose();
 
     private HomeController Home => m_ReopenedHub ?? m_Hub.Home;
-    private global::Assets.Scripts.Game.Screens.Home.HomeView View => Home.TypedView!;
+    private global::Game.Screens.Home.HomeView View => Home.TypedView!;
     private FtueCH Ftue => m_Hub.Run.Router.Config.GetCH<FtueCH>()!;
     private UserSubGSH User => m_Hub.Run.Save.User!;
     private T MC<T>() where T : MediatorController => m_Hub.Run.Router.Mediators!.GetMC<T>()!;

@@ -1,11 +1,12 @@
 using System.Globalization;
 using System.Numerics;
-using Assets.Scripts.Game.Components.Tooltips;
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.MediatorControllers;
-using Assets.Scripts.Game.Screens.Home;
-using Assets.Scripts.Game.Screens.Popups;
 using Engine.UI;
+using Engine.UI.Widgets;
+using Game.Components.Tooltips;
+using Game.Data.Configurations.Progression;
+using Game.Mediators;
+using Game.Screens.Home;
+using Game.Screens.Popups;
 using Xunit;
 
 namespace Tests.HomeHub;
@@ -19,7 +20,7 @@ public sealed class HubTeamValueHintTests : IDisposable
 
     private FtueManagementMC Ftue => m_Run.Game.Router.Mediators!.GetMC<FtueManagementMC>()!;
     private bool Pending => Ftue.IsTriggerValid(FtueCheckTypes.HomeTeamValueHelper);
-    private global::Assets.Scripts.Game.Screens.Home.HomeView View => m_Run.Home.TypedView!;
+    private global::Game.Screens.Home.HomeView View => m_Run.Home.TypedView!;
     private TooltipLauncher Launcher => View.m_TeamValueTooltipLauncher!;
 
     // A frame alive on screen, closing or not: a covered hint must leave none.

@@ -1,10 +1,10 @@
-using Assets.Scripts.Game.Screens.Home;
-using Assets.Scripts.Game.Screens.Players;
-using Assets.Scripts.Game.Screens.Startup;
-using Assets.VantrokEngine.Core.Scripts.Routing;
-using Assets.VantrokEngine.Core.Scripts.Startup;
-using Engine;
 using Engine.Backend;
+using Engine.Core;
+using Framework.Core.Routing;
+using Framework.Core.Startup;
+using Game.Screens.Home;
+using Game.Screens.Players;
+using Game.Screens.Startup;
 using PitchTycoon;
 using Tests.Startup;
 using Tests.Windowed;

@@ -1,12 +1,12 @@
 using System.Numerics;
 using System.Text.RegularExpressions;
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.Screens.Home;
-using Assets.Scripts.Game.Screens.Players;
-using Assets.Scripts.Game.Screens.Shop;
-using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
-using Assets.VantrokEngine.Addons.Scripts.Services.Analytics;
-using Assets.VantrokEngine.Core.Scripts.Utils;
+using Framework.Core.Data.Currency;
+using Framework.Core.Utils;
+using Framework.Services.Analytics;
+using Game.Data.Configurations.PlayersAndTeams;
+using Game.Screens.Home;
+using Game.Screens.Players;
+using Game.Screens.Shop;
 using Xunit;
 
 namespace Tests.HomeHub;

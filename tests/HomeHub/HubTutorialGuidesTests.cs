@@ -1,11 +1,11 @@
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.MediatorControllers;
-using Assets.Scripts.Game.Screens.Home;
-using Assets.Scripts.Game.Screens.Players;
-using Assets.Scripts.Game.Screens.Popups;
-using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
-using Assets.VantrokEngine.Core.Scripts.Routing;
-using Assets.VantrokEngine.Core.Scripts.Utils;
+using Framework.Core.Data.Currency;
+using Framework.Core.Routing;
+using Framework.Core.Utils;
+using Game.Data.Configurations.Progression;
+using Game.Mediators;
+using Game.Screens.Home;
+using Game.Screens.Players;
+using Game.Screens.Popups;
 using Tests.Startup;
 using Xunit;
 

@@ -1,10 +1,11 @@
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.Match;
-using Assets.Scripts.Game.Screens.Home;
-using Assets.VantrokEngine.Core.Scripts.Assets;
 using Engine.Assets;
 using Engine.Scene;
 using Engine.UI;
+using Engine.UI.Widgets;
+using Framework.Core.Assets;
+using Game.Data.Configurations.LeagueAndClubs;
+using Game.Match;
+using Game.Screens.Home;
 using Tests.FrameworkAssets;
 using Xunit;
 

@@ -1,8 +1,8 @@
-using Assets.Scripts.Game.Screens.Home;
-using Assets.Scripts.Game.Screens.Leagues;
-using Assets.Scripts.Game.Screens.Startup;
-using Assets.VantrokEngine.Core.Scripts.Routing;
 using Engine.Backend;
+using Framework.Core.Routing;
+using Game.Screens.Home;
+using Game.Screens.Leagues;
+using Game.Screens.Startup;
 using PitchTycoon;
 using Tests.Startup;
 using Tests.Windowed;

@@ -1,6 +1,6 @@
-using Assets.Scripts.Game.Screens.Home;
-using Assets.Scripts.Game.Screens.Leagues;
-using Assets.VantrokEngine.Core.Scripts.Routing;
+using Framework.Core.Routing;
+using Game.Screens.Home;
+using Game.Screens.Leagues;
 using Tests.Startup;
 using Xunit;
 

@@ -1,10 +1,12 @@
-using Assets.Scripts.Game.Components.Tooltips;
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.MediatorControllers;
-using Assets.Scripts.Game.Screens.Leagues;
-using Assets.VantrokEngine.Addons.Scripts.ViewControllers.Sounds;
-using Assets.VantrokEngine.Core.Scripts.Utils;
-using Engine.UI;
+using Engine.UI.Widgets;
+using Framework.Core.Utils;
+using Framework.UI.Sounds;
+using Game.Components.Tooltips;
+using Game.Data.Configurations.LeagueAndClubs;
+using Game.Data.Configurations.Progression;
+using Game.Data.Configurations.ServicesAndSounds;
+using Game.Mediators;
+using Game.Screens.Leagues;
 using Tests.FirstLeague;
 using Xunit;
 
@@ -83,7 +85,7 @@ public sealed class NextMatchCardHintTests
     }
 
     // The clips the authored sound configuration gives a key.
-    private static IEnumerable<string> SoundClipsOf(global::Engine.App app, string key)
+    private static IEnumerable<string> SoundClipsOf(global::Engine.Core.App app, string key)
     {
         var text = app.Resources.Load<global::Engine.Assets.TextAsset>("Sounds/ConfigSfx")!.Text;
         using var document = System.Text.Json.JsonDocument.Parse(text);

@@ -1,7 +1,7 @@
 using System.Numerics;
-using Assets.Scripts.Game.Screens.Home;
 using Engine.Maths;
 using Engine.UI;
+using Game.Screens.Home;
 using Xunit;
 
 namespace Tests.HomeParts;

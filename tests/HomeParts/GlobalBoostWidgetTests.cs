@@ -1,15 +1,16 @@
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.Data.Saves;
-using Assets.Scripts.Game.Screens.Home;
-using Assets.Scripts.Game.Screens.Popups;
-using Assets.Scripts.Game.Screens.Startup;
-using Assets.VantrokEngine.Addons.Scripts.Services.Ads;
-using Assets.VantrokEngine.Core.Scripts.Routing;
 using Engine.Headless;
+using Framework.Core.Routing;
+using Framework.Services.Ads;
+using Framework.Services.Ads.Sdk;
+using Game.Data.Saves.Roots;
+using Game.Data.Saves.User;
+using Game.Screens.Home;
+using Game.Screens.Popups;
+using Game.Screens.Startup;
 using Tests.FrameworkRouter;
 using Tests.Rules;
 using Xunit;
-using static Assets.Scripts.Game.Screens.Home.AdsGlobalBoostSubView;
+using static Game.Screens.Home.AdsGlobalBoostSubView;
 
 namespace Tests.HomeParts;
 

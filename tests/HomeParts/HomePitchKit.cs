@@ -1,9 +1,9 @@
 using System.Numerics;
-using Assets.Scripts.Game.Screens.Home;
-using Engine;
 using Engine.Backend;
+using Engine.Core;
 using Engine.Scene;
 using Engine.UI;
+using Game.Screens.Home;
 using Tests.Host;
 
 namespace Tests.HomeParts;

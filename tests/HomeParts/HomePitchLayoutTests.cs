@@ -1,6 +1,6 @@
-using Assets.Scripts.Game.Screens.Home;
 using Engine.Assets;
 using Engine.UI;
+using Game.Screens.Home;
 using Xunit;
 
 namespace Tests.HomeParts;

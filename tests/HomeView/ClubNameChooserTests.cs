@@ -1,4 +1,4 @@
-using Assets.Scripts.Game.Screens.Clubs;
+using Game.Screens.Clubs;
 using PitchTycoon.Debug;
 using Tests.Rules;
 using Xunit;

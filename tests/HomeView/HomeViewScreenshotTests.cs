@@ -1,4 +1,3 @@
-using Engine;
 using Engine.Backend;
 using PitchTycoon.Debug;
 using Tests.Windowed;

@@ -1,11 +1,10 @@
-using Assets.Scripts.Game.Components.Tooltips;
-using Assets.Scripts.Game.Screens.Home;
 using Engine.Scene;
-using Engine.UI;
+using Engine.UI.Events;
+using Game.Screens.Home;
 using PitchTycoon.Debug;
 using Tests.Rules;
 using Xunit;
-using View = global::Assets.Scripts.Game.Screens.Home.HomeView;
+using View = global::Game.Screens.Home.HomeView;
 
 namespace Tests.HomeView;
 
@@ -54,7 +53,7 @@ public sealed class HomeViewTests : IDisposable
     public void The_view_and_its_overlay_each_ask_their_dictionaries_before_opening()
     {
         var home = OpenHome();
-        var claim = new global::Assets.VantrokEngine.Core.Scripts.Assets.AssetDependencyClaim(this);
+        var claim = new global::Framework.Core.Assets.AssetDependencyClaim(this);
         home.HomeView.DeclareAssetDependencies(claim);
         home.HomeView.HomeOverlaySubView!.DeclareAssetDependencies(claim);
 

@@ -1,5 +1,5 @@
 using System.Text.Json;
-using Assets.VantrokEngine.Addons.Scripts.Services.Analytics;
+using Framework.Services.Analytics;
 
 namespace Tests.Host;
 

@@ -1,10 +1,10 @@
-using Assets.Scripts.Game.Screens.Popups;
-using Assets.VantrokEngine.Addons.Scripts.Services.Consent;
-using Assets.VantrokEngine.Core.Scripts.MVC;
-using Assets.VantrokEngine.Core.Scripts.Routing;
-using Assets.VantrokEngine.Core.Scripts.Services;
-using Engine;
-using Engine.UI;
+using Engine.Core;
+using Engine.UI.Widgets;
+using Framework.Core.MVC.Bases;
+using Framework.Core.Routing;
+using Framework.Core.Services;
+using Framework.Services.Consent;
+using Game.Screens.Popups;
 
 namespace Tests.Host;
 

@@ -1,10 +1,10 @@
-using Assets.Scripts.Game.Screens.Home;
-using Assets.Scripts.Game.Screens.Startup;
-using Assets.VantrokEngine.Addons.Scripts.Services.Native;
-using Assets.VantrokEngine.Core.Scripts.Data;
-using Assets.VantrokEngine.Core.Scripts.Services;
-using Engine;
+using Engine.Core;
 using Engine.Headless;
+using Framework.Core.Data.Roots;
+using Framework.Core.Services;
+using Framework.Services.Native;
+using Game.Screens.Home;
+using Game.Screens.Startup;
 using Tests.Services.Native;
 using Xunit;
 

@@ -1,5 +1,5 @@
-using Assets.Scripts.Game.Data.Saves;
-using Assets.VantrokEngine.Core.Scripts.Data;
+using Framework.Core.Data.Roots;
+using Game.Data.Saves.Roots;
 
 namespace Tests.Host;
 

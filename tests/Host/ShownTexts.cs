@@ -1,8 +1,9 @@
 using System.Text.RegularExpressions;
-using Assets.VantrokEngine.Core.Scripts.Localization;
-using Engine;
+using Engine.Core;
 using Engine.Scene;
 using Engine.UI;
+using Engine.UI.Widgets;
+using Framework.Core.Localization;
 
 namespace Tests.Host;
 

@@ -1,8 +1,8 @@
 using System.Numerics;
-using Assets.VantrokEngine.Core.Scripts.MVC;
-using Assets.VantrokEngine.Core.Scripts.Routing;
-using Assets.VantrokEngine.Core.Scripts.Startup;
 using Engine.Scene;
+using Framework.Core.MVC.Bases;
+using Framework.Core.Routing;
+using Framework.Core.Startup;
 
 namespace Tests.Host;
 

@@ -1,10 +1,12 @@
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.Data.Saves;
-using Assets.Scripts.Game.Screens.Home;
-using Assets.Scripts.Game.Screens.Popups;
-using Assets.Scripts.Game.Screens.Startup;
-using Assets.VantrokEngine.Core.Scripts.MVC;
-using Assets.VantrokEngine.Core.Scripts.Routing;
+using Framework.Core.MVC.Bases;
+using Framework.Core.Routing;
+using Game.Data.Configurations.Progression;
+using Game.Data.Saves.League;
+using Game.Data.Saves.Roots;
+using Game.Data.Saves.User;
+using Game.Screens.Home;
+using Game.Screens.Popups;
+using Game.Screens.Startup;
 using Tests.Rules;
 using Xunit;
 

@@ -1,4 +1,4 @@
-using Assets.Scripts.Game.Screens.Home;
+using Game.Screens.Home;
 using Xunit;
 
 namespace Tests.LaunchChain;

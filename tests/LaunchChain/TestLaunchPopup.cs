@@ -1,8 +1,8 @@
-using Assets.VantrokEngine.Core.Scripts.MVC;
-using Assets.VantrokEngine.Core.Scripts.Routing;
-using Assets.VantrokEngine.Core.Scripts.Startup;
-using Assets.VantrokEngine.Core.Scripts.Utils;
 using Engine.Scene;
+using Framework.Core.MVC.Bases;
+using Framework.Core.Routing;
+using Framework.Core.Startup;
+using Framework.Core.Utils;
 using Tests.Host;
 
 namespace Tests.LaunchChain;

@@ -1,6 +1,6 @@
-using Assets.Scripts.Game.Screens.Home;
-using Assets.VantrokEngine.Core.Scripts.Routing;
-using Assets.VantrokEngine.Core.Scripts.Utils;
+using Framework.Core.Routing;
+using Framework.Core.Utils;
+using Game.Screens.Home;
 
 namespace Tests.LaunchChain;
 

@@ -1,13 +1,17 @@
 using System.Text.Json;
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.Data.Saves;
-using Assets.Scripts.Game.MediatorControllers;
-using Assets.Scripts.Game.Screens.Leagues;
-using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
-using Assets.VantrokEngine.Addons.Scripts.Services.Ads;
-using Assets.VantrokEngine.Addons.Scripts.Services.Analytics;
-using Assets.VantrokEngine.Addons.Scripts.UI.Ads;
-using Assets.VantrokEngine.Core.Scripts.Routing;
+using Framework.Core.Data.Currency;
+using Framework.Core.Routing;
+using Framework.Services.Ads;
+using Framework.Services.Ads.Sdk;
+using Framework.Services.Analytics;
+using Framework.UI.Ads;
+using Game.Data.Configurations.LeagueAndClubs;
+using Game.Data.Currency;
+using Game.Data.Saves.League;
+using Game.Data.Saves.Roots;
+using Game.Data.Saves.User;
+using Game.Mediators;
+using Game.Screens.Leagues;
 using Tests.Rules;
 using Xunit;
 

@@ -1,10 +1,12 @@
 using System.Text.Json;
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.Data.Saves;
-using Assets.Scripts.Game.MediatorControllers;
-using Assets.Scripts.Game.Screens.Leagues;
-using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
-using Assets.VantrokEngine.Core.Scripts.Utils;
+using Framework.Core.Data.Currency;
+using Framework.Core.Utils;
+using Game.Data.Configurations.LeagueAndClubs;
+using Game.Data.Configurations.ServicesAndSounds;
+using Game.Data.Saves.League;
+using Game.Data.Saves.Roots;
+using Game.Mediators;
+using Game.Screens.Leagues;
 using Tests.Startup;
 using Xunit;
 using Outcome = Tests.Leagues.EndOfSeasonRun.Outcome;
@@ -138,7 +140,7 @@ public sealed class EndOfSeasonTests
 
         // The stadium: the club's level, in its colours, filmed from the end-of-season placement into the card's picture.
         var viewer = view.m_StadiumComponent!;
-        Assert.Equal(global::Assets.Scripts.Game.Match.StadiumModelTemplate.Id(2), viewer.m_StadiumContent!.GetChild(0).Name);
+        Assert.Equal(global::Game.Match.StadiumModelTemplate.Id(2), viewer.m_StadiumContent!.GetChild(0).Name);
         Assert.NotNull(viewer.StadiumManager);
         Assert.Equal(view.m_PictureTexture!.Id, view.m_Picture!.TextureId);
         Assert.Same(view.m_PictureTexture, viewer.m_Camera!.TargetTexture);
@@ -240,7 +242,7 @@ public sealed class EndOfSeasonTests
             var slots = ((ClubLeagueStandingsSubView)row.View!).m_LastResultsContainer!;
             var results = row.ClubData.LastResultsPlayedRaw;
             for (int i = 0; i < slots.ChildCount && i < results.Count; i++)
-                shown.Add((results[i], slots.GetChild(i).Get<global::Engine.UI.Image>()!.Sprite?.ResourcePath));
+                shown.Add((results[i], slots.GetChild(i).Get<global::Engine.UI.Widgets.Image>()!.Sprite?.ResourcePath));
         }
 
         // The user's and opponent 1's matches are won by one side, the others' goalless: the table holds all three results.

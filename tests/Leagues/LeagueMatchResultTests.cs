@@ -1,7 +1,8 @@
 using System.Numerics;
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.Data.Saves;
-using Assets.Scripts.Game.Screens.Leagues;
+using Game.Data.Configurations.LeagueAndClubs;
+using Game.Data.Saves.League;
+using Game.Data.Saves.Roots;
+using Game.Screens.Leagues;
 using Tests.Host;
 using Tests.Rules;
 using Xunit;

@@ -1,6 +1,6 @@
-using Assets.Scripts.Game.Data.Saves;
-using Assets.Scripts.Game.Screens.Leagues;
-using Assets.VantrokEngine.Core.Scripts.Utils;
+using Framework.Core.Utils;
+using Game.Data.Saves.League;
+using Game.Screens.Leagues;
 using Tests.Rules;
 using Xunit;
 
@@ -225,7 +225,7 @@ public sealed class LeagueMenuTests : IDisposable
         m_Game.Host.RunUntil(() => m_Game.Host.Screen<LeagueMenuController>() == null, "the menu closed by its button");
 
         var again = OpenMenu();
-        ((global::Assets.VantrokEngine.Core.Scripts.Routing.GlobalShortcutHandler)m_Game.Router.MediatorView!.GlobalShortcutHandler!).TriggerBackButton();
+        ((global::Framework.Core.Routing.GlobalShortcutHandler)m_Game.Router.MediatorView!.GlobalShortcutHandler!).TriggerBackButton();
         m_Game.Host.RunUntil(() => m_Game.Host.Screen<LeagueMenuController>() == null, "the menu closed by the back key");
         Assert.Null(again.View);
     }
@@ -241,7 +241,7 @@ public sealed class LeagueMenuTests : IDisposable
         m_Game.Host.Frames(5);
         Assert.NotNull(card.TypedView!.m_PlayButton);
         card.TypedView.m_PlayButton!.Press();
-        var screen = m_Game.Host.RunUntilShown<global::Assets.Scripts.Game.Match.MatchScreenController>(120);
+        var screen = m_Game.Host.RunUntilShown<global::Game.Match.MatchScreenController>(120);
         m_Game.Host.RunUntil(() => screen.Match != null, "the match");
         var match = screen.Match!;
         Assert.Same(menu.MatchData, match.m_MatchData);
@@ -266,5 +266,5 @@ public sealed class LeagueMenuTests : IDisposable
     }
 
     private void BackKey() =>
-        ((global::Assets.VantrokEngine.Core.Scripts.Routing.GlobalShortcutHandler)m_Game.Router.MediatorView!.GlobalShortcutHandler!).TriggerBackButton();
+        ((global::Framework.Core.Routing.GlobalShortcutHandler)m_Game.Router.MediatorView!.GlobalShortcutHandler!).TriggerBackButton();
 }

@@ -1,6 +1,6 @@
 using System.Numerics;
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.Screens.Leagues;
+using Game.Data.Configurations.LeagueAndClubs;
+using Game.Screens.Leagues;
 using Tests.Rules;
 using Xunit;
 

@@ -1,8 +1,7 @@
 using System.Numerics;
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.MediatorControllers;
-using Assets.Scripts.Game.Screens.Leagues;
-using Engine.UI;
+using Engine.UI.Widgets;
+using Game.Data.Configurations.LeagueAndClubs;
+using Game.Screens.Leagues;
 using Tests.Host;
 using Tests.Rules;
 using Xunit;

@@ -1,7 +1,7 @@
-using Assets.Scripts.Game.Data.Saves;
-using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
-using Assets.VantrokEngine.Addons.Scripts.Services.GameData;
-using Assets.VantrokEngine.Core.Scripts.Data;
+using Framework.Core.Data.Currency;
+using Framework.Core.Data.Json;
+using Framework.Services.GameData;
+using Game.Data.Saves.Roots;
 using Tests.Startup;
 using Xunit;
 using Outcome = Tests.Leagues.EndOfSeasonRun.Outcome;

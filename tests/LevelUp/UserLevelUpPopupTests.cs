@@ -1,13 +1,15 @@
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.MediatorControllers;
-using Assets.Scripts.Game.Screens.Albums;
-using Assets.Scripts.Game.Screens.Popups;
-using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
-using Assets.VantrokEngine.Addons.Scripts.Services.Analytics;
-using Assets.VantrokEngine.Core.Scripts.Routing;
+using Framework.Core.Data.Currency;
+using Framework.Core.Routing;
+using Framework.Services.Analytics;
+using Game.Data.Configurations.EventsRewardsAlbums;
+using Game.Data.Configurations.Progression;
+using Game.Data.Configurations.ShopAndAdverts;
+using Game.Mediators;
+using Game.Screens.Albums;
+using Game.Screens.Popups;
 using Tests.Host;
 using Xunit;
-using static Assets.VantrokEngine.Addons.Scripts.UI.Ads.AdsStatesButtons;
+using static Framework.UI.Ads.AdsStatesButtons;
 
 namespace Tests.LevelUp;
 

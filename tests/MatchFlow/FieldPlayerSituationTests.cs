@@ -1,12 +1,10 @@
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.Data.Saves;
-using Assets.Scripts.Game.Match;
-using Assets.Scripts.Game.MediatorControllers;
-using Assets.VantrokEngine.Core.Scripts.Utils;
 using Engine.Backend;
+using Framework.Core.Utils;
+using Game.Match;
+using Game.Mediators;
 using Tests.Framework.Support;
 using Xunit;
-using static Assets.Scripts.Game.Match.FieldPlayersSubView;
+using static Game.Match.FieldPlayersSubView;
 
 namespace Tests.MatchFlow;
 

@@ -1,5 +1,5 @@
 using System.Text;
-using Assets.Scripts.Game.Match;
+using Game.Match;
 using Xunit;
 
 namespace Tests.MatchFlow;

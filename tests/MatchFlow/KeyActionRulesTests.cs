@@ -1,8 +1,8 @@
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.Match;
 using Engine.Backend;
+using Game.Data.Configurations.PlayersAndTeams;
+using Game.Match;
 using Xunit;
-using PlayerFieldData = Assets.Scripts.Game.Match.MatchController.PlayerFieldData;
+using PlayerFieldData = Game.Match.MatchController.PlayerFieldData;
 
 namespace Tests.MatchFlow;
 

@@ -1,4 +1,4 @@
-using Assets.Scripts.Game.Match;
+using Game.Match;
 using Xunit;
 
 namespace Tests.MatchFlow;

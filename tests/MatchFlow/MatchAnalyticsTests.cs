@@ -1,7 +1,6 @@
 using System.Text.Json;
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.Data.Saves;
-using Assets.VantrokEngine.Addons.Scripts.Services.Analytics;
+using Framework.Services.Analytics;
+using Game.Data.Configurations.LeagueAndClubs;
 using Xunit;
 
 namespace Tests.MatchFlow;

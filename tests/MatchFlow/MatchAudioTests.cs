@@ -1,6 +1,6 @@
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.Match;
-using Assets.Scripts.Game.MediatorControllers;
+using Game.Data.Configurations.ServicesAndSounds;
+using Game.Match;
+using Game.Mediators;
 using Xunit;
 
 namespace Tests.MatchFlow;
@@ -158,7 +158,7 @@ public sealed class MatchAudioTests
         using var game = new global::Tests.Rules.RulesGame();
         game.LocalUser.MusicVolume = 0.8f;
         game.Router.Mediators!.GetMC<MatchManagementMC>()!.Audio.SetMusicVolume(0.1f);
-        Assert.True(game.Router.Services!.Get<global::Assets.VantrokEngine.Addons.Scripts.Services.GameData.GameDataUpdateTP>().SaveAllUnsavedStates());
+        Assert.True(game.Router.Services!.Get<global::Framework.Services.GameData.GameDataUpdateTP>().SaveAllUnsavedStates());
 
         game.Reopen();
 

@@ -1,7 +1,7 @@
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.Match;
+using Game.Data.Configurations.ServicesAndSounds;
+using Game.Match;
 using Xunit;
-using MidfieldResolution = Assets.Scripts.Game.Match.MatchController.MidfieldResolution;
+using MidfieldResolution = Game.Match.MatchController.MidfieldResolution;
 
 namespace Tests.MatchFlow;
 

@@ -1,14 +1,16 @@
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.Data.Saves;
-using Assets.Scripts.Game.Match;
-using Assets.Scripts.Game.MediatorControllers;
-using Assets.VantrokEngine.Core.Scripts.Utils;
+using Framework.Core.Utils;
+using Game.Data.Configurations.Match;
+using Game.Data.Configurations.PlayersAndTeams;
+using Game.Data.Configurations.Progression;
+using Game.Data.Saves.Players;
+using Game.Match;
+using Game.Mediators;
 using Tests.MatchRules;
 using Xunit;
-using MatchSkillTrigger = Assets.Scripts.Game.MediatorControllers.MatchManagementMC.MatchSkillTrigger;
-using MidfieldResolution = Assets.Scripts.Game.Match.MatchController.MidfieldResolution;
-using PlayerFieldData = Assets.Scripts.Game.Match.MatchController.PlayerFieldData;
-using TeamFieldData = Assets.Scripts.Game.Match.MatchController.TeamFieldData;
+using MatchSkillTrigger = Game.Mediators.MatchManagementMC.MatchSkillTrigger;
+using MidfieldResolution = Game.Match.MatchController.MidfieldResolution;
+using PlayerFieldData = Game.Match.MatchController.PlayerFieldData;
+using TeamFieldData = Game.Match.MatchController.TeamFieldData;
 
 namespace Tests.MatchFlow;
 

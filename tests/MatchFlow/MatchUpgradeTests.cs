@@ -1,6 +1,6 @@
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.Match;
-using Assets.Scripts.Game.MediatorControllers;
+using Game.Data.Configurations.Progression;
+using Game.Match;
+using Game.Mediators;
 using Xunit;
 
 namespace Tests.MatchFlow;

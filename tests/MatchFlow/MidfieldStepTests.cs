@@ -1,6 +1,6 @@
-using Assets.Scripts.Game.Data.Configurations;
+using Game.Data.Configurations.Match;
 using Xunit;
-using MidfieldResolution = Assets.Scripts.Game.Match.MatchController.MidfieldResolution;
+using MidfieldResolution = Game.Match.MatchController.MidfieldResolution;
 
 namespace Tests.MatchFlow;
 

@@ -1,9 +1,9 @@
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.Match;
-using Assets.Scripts.Game.MediatorControllers;
+using Game.Data.Configurations.LeagueAndClubs;
+using Game.Match;
+using Game.Mediators;
 using Xunit;
-using MatchResult = Assets.Scripts.Game.Match.MatchController.MatchResult;
-using TeamHistory = Assets.Scripts.Game.Match.MatchController.TeamHistory;
+using MatchResult = Game.Match.MatchController.MatchResult;
+using TeamHistory = Game.Match.MatchController.TeamHistory;
 
 namespace Tests.MatchFlow;
 

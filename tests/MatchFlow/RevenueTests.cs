@@ -1,9 +1,8 @@
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.Data.Saves;
-using Assets.Scripts.Game.MediatorControllers;
+using Game.Data.Saves.Players;
+using Game.Mediators;
 using Xunit;
-using MatchResult = Assets.Scripts.Game.Match.MatchController.MatchResult;
-using TeamHistory = Assets.Scripts.Game.Match.MatchController.TeamHistory;
+using MatchResult = Game.Match.MatchController.MatchResult;
+using TeamHistory = Game.Match.MatchController.TeamHistory;
 
 namespace Tests.MatchFlow;
 

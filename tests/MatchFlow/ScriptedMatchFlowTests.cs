@@ -1,8 +1,8 @@
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.Match;
+using Game.Data.Configurations.Progression;
+using Game.Match;
 using Tests.Configuration.Progression;
 using Xunit;
-using MatchFTUEHelper = Assets.Scripts.Game.Match.MatchController.MatchFTUEHelper;
+using MatchFTUEHelper = Game.Match.MatchController.MatchFTUEHelper;
 
 namespace Tests.MatchFlow;
 

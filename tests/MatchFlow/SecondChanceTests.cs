@@ -1,9 +1,9 @@
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.Match;
-using Assets.Scripts.Game.Screens.Shop;
-using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
+using Framework.Core.Data.Currency;
+using Game.Data.Configurations.Progression;
+using Game.Match;
+using Game.Screens.Shop;
 using Xunit;
-using static Assets.Scripts.Game.Match.PostMatchController;
+using static Game.Match.PostMatchController;
 
 namespace Tests.MatchFlow;
 

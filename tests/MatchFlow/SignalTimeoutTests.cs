@@ -1,7 +1,7 @@
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.Match;
 using Engine.Headless;
 using Engine.Timeline;
+using Game.Data.Configurations.LeagueAndClubs;
+using Game.Match;
 using Xunit;
 
 namespace Tests.MatchFlow;

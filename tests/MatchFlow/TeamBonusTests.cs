@@ -1,8 +1,10 @@
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.Match;
-using Assets.Scripts.Game.MediatorControllers;
+using Game.Data.Configurations.PlayersAndTeams;
+using Game.Data.Configurations.Progression;
+using Game.Data.Configurations.ShopAndAdverts;
+using Game.Match;
+using Game.Mediators;
 using Xunit;
-using TeamBonusData = Assets.Scripts.Game.Match.MatchController.TeamBonusData;
+using TeamBonusData = Game.Match.MatchController.TeamBonusData;
 
 namespace Tests.MatchFlow;
 

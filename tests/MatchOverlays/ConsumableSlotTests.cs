@@ -1,7 +1,7 @@
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.Match;
-using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
-using Assets.VantrokEngine.Core.Scripts.Utils;
+using Framework.Core.Data.Currency;
+using Framework.Core.Utils;
+using Game.Data.Configurations.Progression;
+using Game.Match;
 using Xunit;
 
 namespace Tests.MatchOverlays;

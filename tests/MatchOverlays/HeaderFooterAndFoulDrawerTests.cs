@@ -1,6 +1,6 @@
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.Data.Saves;
-using Assets.Scripts.Game.Match;
+using Game.Data.Configurations.PlayersAndTeams;
+using Game.Data.Saves.Players;
+using Game.Match;
 using Xunit;
 
 namespace Tests.MatchOverlays;

@@ -1,8 +1,8 @@
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.Data.Saves;
-using Assets.Scripts.Game.MediatorControllers;
-using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
-using Assets.VantrokEngine.Core.Scripts.Routing;
+using Framework.Core.Routing;
+using Game.Data.Configurations.Progression;
+using Game.Data.Currency;
+using Game.Data.Saves.Roots;
+using Game.Mediators;
 using PitchTycoon.Debug;
 using Tests.Rules;
 

@@ -1,6 +1,6 @@
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.Match;
-using Assets.VantrokEngine.Addons.Scripts.Services.Analytics;
+using Framework.Services.Analytics;
+using Game.Data.Configurations.Progression;
+using Game.Match;
 using Xunit;
 
 namespace Tests.MatchOverlays;

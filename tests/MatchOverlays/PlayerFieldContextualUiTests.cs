@@ -1,10 +1,10 @@
 using System.Numerics;
-using Assets.Scripts.Game.Match;
-using Engine;
 using Engine.Assets;
 using Engine.Backend;
+using Engine.Core;
 using Engine.Headless;
 using Engine.Scene;
+using Game.Match;
 using Xunit;
 using Camera = Engine.UI.Camera;
 

@@ -1,9 +1,9 @@
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.Match;
-using Assets.Scripts.Game.MediatorControllers;
+using Game.Data.Configurations.Match;
+using Game.Match;
+using Game.Mediators;
 using Tests.Rules;
 using Xunit;
-using MidfieldResolution = Assets.Scripts.Game.Match.MatchController.MidfieldResolution;
+using MidfieldResolution = Game.Match.MatchController.MidfieldResolution;
 
 namespace Tests.MatchRules;
 

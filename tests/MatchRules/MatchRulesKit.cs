@@ -1,12 +1,18 @@
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.Match;
-using Assets.Scripts.Game.MediatorControllers;
-using Assets.VantrokEngine.Core.Scripts.Data;
-using Assets.VantrokEngine.Core.Scripts.MVC;
+using Framework.Core.Data.Models;
+using Framework.Core.Data.Roots;
+using Framework.Core.Data.Save;
+using Framework.Core.MVC.Bases;
+using Game.Data.Configurations.LeagueAndClubs;
+using Game.Data.Configurations.Match;
+using Game.Data.Configurations.PlayersAndTeams;
+using Game.Data.Configurations.Progression;
+using Game.Data.Configurations.ShopAndAdverts;
+using Game.Match;
+using Game.Mediators;
 using Tests.Configuration;
 using Tests.FrameworkCore2;
-using PlayerFieldData = Assets.Scripts.Game.Match.MatchController.PlayerFieldData;
-using TeamFieldData = Assets.Scripts.Game.Match.MatchController.TeamFieldData;
+using PlayerFieldData = Game.Match.MatchController.PlayerFieldData;
+using TeamFieldData = Game.Match.MatchController.TeamFieldData;
 
 namespace Tests.MatchRules;
 

@@ -1,5 +1,5 @@
-using Assets.Scripts.Game.Data.Saves;
-using Assets.Scripts.Game.MediatorControllers;
+using Game.Data.Saves;
+using Game.Mediators;
 using Tests.Rules.League;
 using Xunit;
 

@@ -1,9 +1,10 @@
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.MediatorControllers;
-using Assets.VantrokEngine.Core.Scripts.Utils;
+using Framework.Core.Utils;
+using Game.Data.Configurations.Match;
+using Game.Data.Configurations.Progression;
+using Game.Mediators;
 using Tests.Configuration.Progression;
 using Xunit;
-using MidfieldResolution = Assets.Scripts.Game.Match.MatchController.MidfieldResolution;
+using MidfieldResolution = Game.Match.MatchController.MidfieldResolution;
 
 namespace Tests.MatchRules;
 

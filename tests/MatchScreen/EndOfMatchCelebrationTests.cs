@@ -1,11 +1,11 @@
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.Data.Saves;
-using Assets.Scripts.Game.Match;
 using Engine.Timeline;
+using Game.Data.Configurations.LeagueAndClubs;
+using Game.Data.Saves.Players;
+using Game.Match;
 using Tests.MatchFlow;
 using Xunit;
-using static Assets.Scripts.Game.Match.FieldPlayersIllustration;
-using TheView = Assets.Scripts.Game.Match.MatchView;
+using static Game.Match.FieldPlayersIllustration;
+using TheView = Game.Match.MatchView;
 
 namespace Tests.MatchScreen;
 
@@ -99,7 +99,7 @@ public sealed class EndOfMatchCelebrationTests : IDisposable
     public void A_rematch_on_the_real_view_plays_again_from_its_kick_off_to_its_own_whistle()
     {
         Assert.True(m_Match.Open(m_Kit.Game.CH<StadiumsCH>()));
-        m_Kit.Game.Save.User!.Currency!.SetAmount(global::Assets.VantrokEngine.Addons.Scripts.Data.Currency.CurrencyType.HC, 40);
+        m_Kit.Game.Save.User!.Currency!.SetAmount(global::Framework.Core.Data.Currency.CurrencyType.HC, 40);
         m_Kit.RunUntil(() => m_Match.m_CurrentTime > 0.2f, "play");
         int user = Math.Max(m_Match.m_TeamUserHistory.goals, m_Match.m_TeamBotHistory.goals - 2);
         while (m_Match.m_TeamUserHistory.goals < user) m_Match.ForceAddUserGoal();

@@ -1,13 +1,16 @@
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.Data.Saves;
-using Assets.Scripts.Game.Match;
-using Assets.Scripts.Game.MediatorControllers;
-using Assets.VantrokEngine.Core.Scripts.Utils;
 using Engine.Backend;
 using Engine.Rendering;
+using Framework.Core.Utils;
+using Game.Data.Configurations.LeagueAndClubs;
+using Game.Data.Configurations.Match;
+using Game.Data.Configurations.PlayersAndTeams;
+using Game.Data.Saves;
+using Game.Data.Saves.Clubs;
+using Game.Match;
+using Game.Mediators;
 using Tests.MatchFlow;
 using Xunit;
-using static Assets.Scripts.Game.Match.PlayerFieldCustomization;
+using static Game.Match.PlayerFieldCustomization;
 
 namespace Tests.MatchScreen;
 

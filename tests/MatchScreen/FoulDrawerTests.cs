@@ -1,6 +1,7 @@
 using System.Numerics;
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.Match;
+using Game.Data.Configurations.LeagueAndClubs;
+using Game.Data.Configurations.PlayersAndTeams;
+using Game.Match;
 using Tests.MatchFlow;
 using Xunit;
 

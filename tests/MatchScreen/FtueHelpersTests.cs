@@ -1,11 +1,11 @@
 using System.Numerics;
-using Assets.Scripts.Game.Screens.Home;
 using Engine.Anim;
 using Engine.Scene;
 using Engine.UI;
+using Game.Screens.Home;
 using Tests.Pitch;
 using Xunit;
-using MainView = Assets.VantrokEngine.Core.Scripts.MVC.MainView;
+using MainView = Framework.Core.MVC.Bases.MainView;
 
 namespace Tests.MatchScreen;
 

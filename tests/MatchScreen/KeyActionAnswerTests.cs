@@ -1,13 +1,14 @@
 using System.Numerics;
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.Match;
-using Assets.VantrokEngine.Addons.Scripts.ViewControllers.Sounds;
-using Assets.VantrokEngine.Core.Scripts.Utils;
 using Engine.Backend;
 using Engine.UI;
+using Framework.Core.Utils;
+using Framework.UI.Sounds;
+using Game.Data.Configurations.LeagueAndClubs;
+using Game.Data.Configurations.Match;
+using Game.Match;
 using Tests.MatchFlow;
 using Xunit;
-using TheView = Assets.Scripts.Game.Match.MatchView;
+using TheView = Game.Match.MatchView;
 
 namespace Tests.MatchScreen;
 

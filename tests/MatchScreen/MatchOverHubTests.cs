@@ -1,9 +1,10 @@
 using System.Numerics;
-using Assets.Scripts.Game.Match;
-using Assets.Scripts.Game.Screens.Home;
-using Assets.VantrokEngine.Core.Scripts.Routing;
 using Engine.Scene;
 using Engine.UI;
+using Engine.UI.Widgets;
+using Framework.Core.Routing;
+using Game.Match;
+using Game.Screens.Home;
 using Tests.HomeLoop;
 using Xunit;
 

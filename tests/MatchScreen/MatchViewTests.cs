@@ -1,13 +1,17 @@
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.Match;
-using Assets.VantrokEngine.Core.Scripts.Utils;
 using Engine.Backend;
 using Engine.Scene;
 using Engine.UI;
+using Framework.Core.Utils;
+using Game.Data.Configurations.LeagueAndClubs;
+using Game.Data.Configurations.PlayersAndTeams;
+using Game.Data.Configurations.Progression;
+using Game.Data.Configurations.ShopAndAdverts;
+using Game.Match;
+using Game.Match.Crowd;
 using Tests.MatchFlow;
 using Xunit;
-using GlobalKMBMediatorView = Assets.VantrokEngine.Core.Scripts.MVC.GlobalKMBMediatorView;
-using TheView = Assets.Scripts.Game.Match.MatchView;
+using GlobalKMBMediatorView = Framework.Core.MVC.Bases.GlobalKMBMediatorView;
+using TheView = Game.Match.MatchView;
 
 namespace Tests.MatchScreen;
 

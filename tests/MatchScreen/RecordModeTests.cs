@@ -1,5 +1,5 @@
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.Match;
+using Game.Data.Configurations.LeagueAndClubs;
+using Game.Match;
 using Tests.MatchFlow;
 using Xunit;
 

@@ -1,11 +1,11 @@
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.Data.Saves;
-using Assets.Scripts.Game.Match;
-using Assets.VantrokEngine.Addons.Scripts.Services.Ads;
+using Framework.Services.Ads.Sdk;
+using Game.Data.Configurations.LeagueAndClubs;
+using Game.Data.Saves.Roots;
+using Game.Match;
 using Tests.MatchFlow;
 using Xunit;
-using static Assets.VantrokEngine.Addons.Scripts.UI.Ads.AdsStatesButtons;
-using TheView = Assets.Scripts.Game.Match.MatchView;
+using static Framework.UI.Ads.AdsStatesButtons;
+using TheView = Game.Match.MatchView;
 
 namespace Tests.MatchScreen;
 

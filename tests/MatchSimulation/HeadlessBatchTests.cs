@@ -1,12 +1,12 @@
 using System.Collections;
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.Data.Saves;
-using Assets.Scripts.Game.Debug;
-using Assets.Scripts.Game.Match;
-using Assets.Scripts.Game.MediatorControllers;
+using Game.Data.Configurations.Progression;
+using Game.Data.Saves.Roots;
+using Game.Debug;
+using Game.Match;
+using Game.Mediators;
 using Tests.MatchFlow;
 using Xunit;
-using static Assets.Scripts.Game.Match.MatchController;
+using static Game.Match.MatchController;
 
 namespace Tests.MatchSimulation;
 

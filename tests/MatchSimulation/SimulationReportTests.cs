@@ -1,6 +1,6 @@
-using Assets.Scripts.Game.Debug;
+using Game.Debug;
 using Xunit;
-using static Assets.Scripts.Game.Match.MatchController;
+using static Game.Match.MatchController;
 
 namespace Tests.MatchSimulation;
 

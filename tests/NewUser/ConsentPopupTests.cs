@@ -1,6 +1,6 @@
-using Assets.Scripts.Game.Data.Saves;
-using Assets.Scripts.Game.Screens.Popups;
-using Assets.VantrokEngine.Core.Scripts.Utils;
+using Framework.Core.Utils;
+using Game.Data.Saves.Roots;
+using Game.Screens.Popups;
 using Tests.Host;
 using Xunit;
 
@@ -65,7 +65,7 @@ public class ConsentPopupTests
         Assert.Equal(GDPRState.Notviewed, game.Run.LocalUser.GDPRState);
         Assert.Same(popup, ConsentUser.OpenPopup());
         Assert.Equal(ExtensionsMethods.Translate("GDPR_Refused_Title"), view.m_Title!.Text);
-        Assert.Equal(ExtensionsMethods.Translate("GDPR_Refused_Confirm"), view.m_GDPRStandardRefuseButton!.Node.Child("Label")!.Get<global::Engine.UI.Label>()!.Text);
+        Assert.Equal(ExtensionsMethods.Translate("GDPR_Refused_Confirm"), view.m_GDPRStandardRefuseButton!.Node.Child("Label")!.Get<global::Engine.UI.Widgets.Label>()!.Text);
         Assert.True(view.m_GDPRStandardURLButton!.Node.ActiveSelf);
         Assert.False(view.m_GDPRStandardURL2Button!.Node.ActiveSelf);
 

@@ -1,9 +1,10 @@
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.Data.Saves;
-using Assets.Scripts.Game.MediatorControllers;
-using Assets.Scripts.Game.Screens.Home;
-using Assets.Scripts.Game.Screens.Leagues;
-using Assets.Scripts.Game.Screens.Players;
+using Game.Data.Configurations.Progression;
+using Game.Data.Saves.Clubs;
+using Game.Data.Saves.Players;
+using Game.Mediators;
+using Game.Screens.Home;
+using Game.Screens.Leagues;
+using Game.Screens.Players;
 using PitchTycoon;
 
 namespace Tests.NewUser;

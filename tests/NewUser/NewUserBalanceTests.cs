@@ -1,5 +1,5 @@
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.MediatorControllers;
+using Game.Data.Configurations.Progression;
+using Game.Mediators;
 using PitchTycoon;
 using Tests.Startup;
 using Xunit;

@@ -1,12 +1,12 @@
 using System.Text.Json;
-using Assets.Scripts.Game.Match;
-using Assets.Scripts.Game.Screens.Home;
-using Assets.Scripts.Game.Screens.Popups;
-using Assets.VantrokEngine.Addons.Scripts.Services.Ads;
-using Assets.VantrokEngine.Addons.Scripts.Services.Analytics;
-using Assets.VantrokEngine.Addons.Scripts.Services.GameData;
-using Assets.VantrokEngine.Core.Scripts.Services;
 using Engine.Device;
+using Framework.Core.Services;
+using Framework.Services.Ads.Sdk;
+using Framework.Services.Analytics;
+using Framework.Services.GameData;
+using Game.Match;
+using Game.Screens.Home;
+using Game.Screens.Popups;
 using Tests.Host;
 using Tests.Startup;
 

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Engine;
+using Engine.Core;
 using Engine.Headless;
 using Engine.Particles;
 using Engine.Scene;

@@ -1,8 +1,8 @@
-using Assets.Scripts.Game.Match;
 using Engine.Backend;
 using Engine.Rendering;
 using Engine.Scene;
 using Engine.Timeline;
+using Game.Match;
 using Xunit;
 
 namespace Tests.Pitch;
@@ -66,7 +66,7 @@ public class BallAndRelayTests
         relay.Relay(new TimelineSignal(2, "TriggerSwapZone", Int: 3));
         relay.Relay(new TimelineSignal(3, "TriggerCameraShakeStart", Int: 2));
         relay.Relay(new TimelineSignal(4, "SomethingElse"));
-        var click = new global::Engine.UI.UIEvent();
+        var click = new global::Engine.UI.Events.UIEvent();
         relay.SetTrigger(click);
         click.Invoke();
         Assert.Equal(new[] { "slow 1.5", "zone 3", "shake 2", "decisive" }, heard);

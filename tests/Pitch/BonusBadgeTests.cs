@@ -1,9 +1,9 @@
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.Match;
-using Assets.VantrokEngine.Core.Scripts.Utils;
 using Engine.Backend;
 using Engine.Scene;
 using Engine.UI;
+using Framework.Core.Utils;
+using Game.Data.Configurations.ShopAndAdverts;
+using Game.Match;
 using Xunit;
 
 namespace Tests.Pitch;

@@ -1,8 +1,9 @@
 using System.Numerics;
-using Assets.Scripts.Game.Match;
-using Assets.VantrokEngine.Core.Scripts.Utils;
 using Engine.Backend;
 using Engine.Scene;
+using Framework.Core.Utils;
+using Game.Match;
+using Game.Match.Crowd;
 using Xunit;
 
 namespace Tests.Pitch;

@@ -1,9 +1,9 @@
 using System.Numerics;
-using Assets.Scripts.Game.Match;
 using Engine.Scene;
 using Engine.UI;
+using Game.Match;
 using Xunit;
-using static Assets.Scripts.Game.Match.FieldCameraRigTemplate;
+using static Game.Match.FieldCameraRigTemplate;
 
 namespace Tests.Pitch;
 

@@ -1,6 +1,8 @@
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.Match;
 using Engine.Timeline;
+using Game.Data.Configurations;
+using Game.Data.Configurations.Match;
+using Game.Data.Configurations.PlayersAndTeams;
+using Game.Match;
 using Tests.Rules;
 using Xunit;
 
@@ -60,7 +62,7 @@ public class FieldPlayersDataTests
         Assert.All(table.GoalKicks, g => Assert.Contains(Load(app, g.Timeline).Signals, s => s.Name == nameof(BallFieldEvents.TriggerCameraPreset)));
     }
 
-    private static TimelinePlayable Load(global::Engine.App app, string name) => TimelinePlayable.Load(app, FieldPlayersSituationTable.TimelineFolder + name)!;
+    private static TimelinePlayable Load(global::Engine.Core.App app, string name) => TimelinePlayable.Load(app, FieldPlayersSituationTable.TimelineFolder + name)!;
 
     private static void AssertCovered(string kind, IEnumerable<int> ids, List<FieldPlayersSituationTable.Entry> entries)
     {

@@ -1,10 +1,12 @@
-using Assets.Scripts.Game.Data.Saves;
-using Assets.Scripts.Game.Match;
 using Engine.Backend;
 using Engine.Rendering;
 using Engine.Scene;
+using Game.Data.Saves;
+using Game.Data.Saves.Clubs;
+using Game.Data.Saves.Players;
+using Game.Match;
 using Xunit;
-using static Assets.Scripts.Game.Match.PlayerFieldCustomization;
+using static Game.Match.PlayerFieldCustomization;
 
 namespace Tests.Pitch;
 

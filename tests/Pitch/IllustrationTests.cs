@@ -1,7 +1,7 @@
-using Assets.Scripts.Game.Match;
 using Engine.Timeline;
+using Game.Match;
 using Xunit;
-using static Assets.Scripts.Game.Match.FieldPlayersIllustration;
+using static Game.Match.FieldPlayersIllustration;
 
 namespace Tests.Pitch;
 

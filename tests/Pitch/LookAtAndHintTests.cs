@@ -1,11 +1,10 @@
 using System.Numerics;
-using Assets.Scripts.Game.Match;
-using Assets.Scripts.Utils.Components;
 using Engine.Anim;
 using Engine.Scene;
 using Engine.UI;
+using Game.Match;
 using Xunit;
-using static Assets.Scripts.Game.Match.MatchLookAtPoint;
+using static Game.Match.MatchLookAtPoint;
 
 namespace Tests.Pitch;
 

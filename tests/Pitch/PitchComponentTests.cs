@@ -1,10 +1,10 @@
 using System.Numerics;
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.Match;
 using Engine.Backend;
 using Engine.Rendering;
 using Engine.Scene;
 using Engine.UI;
+using Game.Data.Configurations.ShopAndAdverts;
+using Game.Match;
 using Xunit;
 
 namespace Tests.Pitch;

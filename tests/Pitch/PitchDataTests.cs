@@ -1,9 +1,12 @@
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.Data.Saves;
-using Assets.Scripts.Game.Match;
-using Assets.Scripts.Game.MediatorControllers;
-using Assets.VantrokEngine.Core.Scripts.Data;
 using Engine.Scene;
+using Framework.Core.Data.Roots;
+using Framework.Core.Data.Save;
+using Game.Data.Configurations;
+using Game.Data.Configurations.LeagueAndClubs;
+using Game.Data.Configurations.Match;
+using Game.Data.Saves;
+using Game.Match;
+using Game.Mediators;
 using Xunit;
 
 namespace Tests.Pitch;

@@ -1,7 +1,7 @@
-using Assets.Scripts.Game.Match;
-using Engine;
+using Engine.Core;
 using Engine.Headless;
 using Engine.Scene;
+using Game.Match;
 
 namespace Tests.Pitch;
 

@@ -1,7 +1,7 @@
-using Assets.Scripts.Game.Match;
 using Engine.Backend;
 using Engine.Rendering;
 using Engine.Scene;
+using Game.Match;
 using Xunit;
 using Camera = Engine.UI.Camera;
 

@@ -1,7 +1,8 @@
 using System.Numerics;
-using Assets.Scripts.Game.Data.Saves;
-using Assets.Scripts.Game.Debug;
-using Assets.Scripts.Game.Screens.Players;
+using Game.Data.Saves.Clubs;
+using Game.Data.Saves.Players;
+using Game.Debug;
+using Game.Screens.Players;
 using Tests.Rules;
 
 namespace Tests.PlayerCards;

@@ -1,7 +1,8 @@
-using Assets.Scripts.Game.Components;
 using Engine.Backend;
 using Engine.Scene;
 using Engine.UI;
+using Engine.UI.Widgets;
+using Game.Components;
 using Tests.UI;
 using Xunit;
 

@@ -1,4 +1,3 @@
-using Assets.Scripts.Game.Screens.Players;
 using Engine.Scene;
 using Xunit;
 

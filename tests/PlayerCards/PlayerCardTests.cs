@@ -1,16 +1,17 @@
-using Assets.Scripts.Game.Components;
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.Data.Saves;
-using Assets.Scripts.Game.Debug;
-using Assets.Scripts.Game.MediatorControllers;
-using Assets.Scripts.Game.Screens.Players;
-using Assets.VantrokEngine.Core.Scripts.Localization;
-using Assets.VantrokEngine.Core.Scripts.MVC;
 using Engine.Assets;
 using Engine.Backend;
 using Engine.Maths;
 using Engine.Scene;
 using Engine.UI;
+using Engine.UI.Widgets;
+using Framework.Core.Localization;
+using Framework.Core.MVC.Bases;
+using Game.Data.Configurations;
+using Game.Data.Configurations.PlayersAndTeams;
+using Game.Data.Saves;
+using Game.Debug;
+using Game.Mediators;
+using Game.Screens.Players;
 using Xunit;
 
 namespace Tests.PlayerCards;

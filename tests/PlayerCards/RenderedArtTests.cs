@@ -1,9 +1,10 @@
-using Assets.Scripts.Game.Components;
-using Assets.Scripts.Game.Data.Saves;
 using Engine.Assets;
 using Engine.Backend;
 using Engine.Scene;
-using Engine.UI;
+using Engine.UI.Widgets;
+using Game.Components;
+using Game.Data.Saves;
+using Game.Data.Saves.Players;
 using Tests.UI;
 using Xunit;
 

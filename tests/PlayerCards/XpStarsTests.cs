@@ -1,6 +1,7 @@
-using Assets.Scripts.Game.Screens.Players;
 using Engine.Scene;
 using Engine.UI;
+using Engine.UI.Widgets;
+using Game.Screens.Players;
 using Tests.UI;
 using Xunit;
 

@@ -1,9 +1,10 @@
-using Assets.Scripts.Game.Components;
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.Screens.Players;
-using Assets.VantrokEngine.Addons.Scripts.ViewControllers.Sounds;
-using Assets.VantrokEngine.Core.Scripts.MVC;
 using Engine.Anim;
+using Framework.Core.MVC.Bases;
+using Framework.UI.Sounds;
+using Game.Components;
+using Game.Components.Currency;
+using Game.Data.Configurations.PlayersAndTeams;
+using Game.Screens.Players;
 using Xunit;
 
 namespace Tests.PlayerDetails;

@@ -1,10 +1,12 @@
 using System.Numerics;
-using Assets.Scripts.Game.Components.Tooltips;
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.Data.Saves;
-using Assets.Scripts.Game.Screens.Home;
-using Assets.Scripts.Game.Screens.Players;
 using Engine.UI;
+using Engine.UI.Widgets;
+using Game.Components.Tooltips;
+using Game.Data.Configurations.PlayersAndTeams;
+using Game.Data.Configurations.Progression;
+using Game.Data.Saves.Roots;
+using Game.Screens.Home;
+using Game.Screens.Players;
 using Tests.Startup;
 using Xunit;
 

@@ -1,4 +1,4 @@
-using Assets.Scripts.Game.Screens.Players;
+using Game.Screens.Players;
 using Xunit;
 
 namespace Tests.PlayerDetails;

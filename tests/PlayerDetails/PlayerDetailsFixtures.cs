@@ -1,4 +1,4 @@
-using Assets.Scripts.Game.Data.Saves;
+using Game.Data.Saves.Players;
 
 namespace Tests.PlayerDetails;
 

@@ -1,9 +1,10 @@
 using System.Numerics;
-using Assets.Scripts.Game.Components.Tooltips;
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.Screens.Players;
-using Assets.VantrokEngine.Core.Scripts.Utils;
 using Engine.UI;
+using Engine.UI.Widgets;
+using Framework.Core.Utils;
+using Game.Components.Tooltips;
+using Game.Data.Configurations.PlayersAndTeams;
+using Game.Screens.Players;
 using Xunit;
 
 namespace Tests.PlayerDetails;

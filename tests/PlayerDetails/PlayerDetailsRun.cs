@@ -1,8 +1,10 @@
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.Data.Saves;
-using Assets.Scripts.Game.MediatorControllers;
-using Assets.Scripts.Game.Screens.Players;
-using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
+using Framework.Core.Data.Currency;
+using Game.Data.Currency;
+using Game.Data.Saves.Clubs;
+using Game.Data.Saves.Players;
+using Game.Data.Saves.User;
+using Game.Mediators;
+using Game.Screens.Players;
 using Tests.HomeHub;
 using Tests.Startup;
 
@@ -35,7 +37,7 @@ internal sealed class PlayerDetailsRun : IDisposable
     public PlayerManagementMC Players => Run.Router.Mediators!.GetMC<PlayerManagementMC>()!;
     public FtueManagementMC Ftue => Run.Router.Mediators!.GetMC<FtueManagementMC>()!;
     public RevenueGenerationMC Income => Run.Router.Mediators!.GetMC<RevenueGenerationMC>()!;
-    public T CH<T>() where T : global::Assets.VantrokEngine.Core.Scripts.Data.ModelHandlerSO => Run.Router.Config.GetCH<T>()!;
+    public T CH<T>() where T : global::Framework.Core.Data.Models.ModelHandlerSO => Run.Router.Config.GetCH<T>()!;
     public PlayerSubGSH Player(int slot = Slot) => Club.m_AvailablePlayers[slot];
     public IEnumerable<string> Errors => Run.Log.Errors.Select(e => e.Message);
 

@@ -1,7 +1,7 @@
-using Assets.Scripts.Game.Screens.Popups;
-using Assets.VantrokEngine.Addons.Scripts.Services.AppUpdate;
-using Assets.VantrokEngine.Addons.Scripts.Services.GameData;
-using Assets.VantrokEngine.Core.Scripts.Utils;
+using Framework.Core.Utils;
+using Framework.Services.AppUpdate;
+using Framework.Services.GameData;
+using Game.Screens.Popups;
 using Tests.Rules;
 using Xunit;
 

@@ -1,10 +1,10 @@
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.Match;
-using Assets.Scripts.Game.Screens.Home;
-using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
-using Assets.VantrokEngine.Core.Scripts.Routing;
+using Framework.Core.Routing;
+using Game.Data.Configurations.Progression;
+using Game.Data.Configurations.ServicesAndSounds;
+using Game.Match;
+using Game.Screens.Home;
 using Xunit;
-using static Assets.Scripts.Game.Match.PostMatchController;
+using static Game.Match.PostMatchController;
 
 namespace Tests.PostMatch;
 

@@ -1,12 +1,14 @@
-using Assets.Scripts.Game.Data.Saves;
-using Assets.Scripts.Game.Match;
-using Assets.Scripts.Game.MediatorControllers;
-using Assets.Scripts.Game.Screens.Startup;
-using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
-using Assets.VantrokEngine.Addons.Scripts.Services.Ads;
-using Assets.VantrokEngine.Addons.Scripts.UI.Ads;
-using Assets.VantrokEngine.Core.Scripts.Routing;
 using Engine.Headless;
+using Framework.Core.Data.Currency;
+using Framework.Core.Routing;
+using Framework.Services.Ads;
+using Framework.Services.Ads.Sdk;
+using Framework.UI.Ads;
+using Game.Data.Saves.Roots;
+using Game.Data.Saves.User;
+using Game.Match;
+using Game.Mediators;
+using Game.Screens.Startup;
 using Tests.Rules;
 
 namespace Tests.PostMatch;

@@ -1,12 +1,13 @@
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.Match;
-using Assets.Scripts.Game.MediatorControllers;
-using Assets.Scripts.Game.Screens.Players;
 using Engine.UI;
+using Game.Data.Configurations.LeagueAndClubs;
+using Game.Data.Configurations.ShopAndAdverts;
+using Game.Match;
+using Game.Mediators;
+using Game.Screens.Players;
 using Tests.Host;
 using Xunit;
-using static Assets.VantrokEngine.Addons.Scripts.UI.Ads.AdsStatesButtons;
-using AdPlacement = Assets.Scripts.Game.Data.Configurations.AdsServiceCH.AdPlacement;
+using static Framework.UI.Ads.AdsStatesButtons;
+using AdPlacement = Game.Data.Configurations.ShopAndAdverts.AdsServiceCH.AdPlacement;
 
 namespace Tests.PostMatch;
 

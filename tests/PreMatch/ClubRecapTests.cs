@@ -1,7 +1,7 @@
-using Assets.Scripts.Game.Components;
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.MediatorControllers;
-using Assets.Scripts.Game.Screens.Leagues;
+using Game.Components;
+using Game.Data.Configurations.LeagueAndClubs;
+using Game.Data.Configurations.Progression;
+using Game.Screens.Leagues;
 using Tests.MatchFlow;
 using Xunit;
 
@@ -76,7 +76,7 @@ public sealed class ClubRecapTests : IDisposable
         var match = m_Kit.Match;
         var colours = (match.UserClubIndex == 0 ? match.ClubHomeAppearance : match.ClubAwayAppearance).ClubColors;
         Assert.NotEmpty(logo.m_Components);
-        Assert.Equal(colours[0].ToRgba(), logo.m_Components[0].FindDown<global::Engine.UI.Image>()!.Color);
+        Assert.Equal(colours[0].ToRgba(), logo.m_Components[0].FindDown<global::Engine.UI.Widgets.Image>()!.Color);
         Assert.DoesNotContain(m_Kit.Game.Log.Errors, e => e.Message == UIRenderedContainer.NullTemplateError);
     }
 

@@ -1,12 +1,13 @@
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.Match;
-using Assets.Scripts.Game.MediatorControllers;
-using Assets.Scripts.Game.Screens.Shop;
-using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
-using Assets.VantrokEngine.Addons.Scripts.Services.Analytics;
+using Framework.Core.Data.Currency;
+using Framework.Services.Analytics;
+using Game.Data.Configurations.Progression;
+using Game.Data.Configurations.ShopAndAdverts;
+using Game.Match;
+using Game.Mediators;
+using Game.Screens.Shop;
 using Xunit;
-using static Assets.Scripts.Game.Match.ConsumableMatchSelectionItemSubView;
-using static Assets.Scripts.Game.Match.ConsumableMatchSelectionSlotSubView;
+using static Game.Match.ConsumableMatchSelectionItemSubView;
+using static Game.Match.ConsumableMatchSelectionSlotSubView;
 
 namespace Tests.PreMatch;
 

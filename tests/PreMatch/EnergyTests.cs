@@ -1,15 +1,15 @@
-using Assets.Scripts.Game.Components;
-using Assets.Scripts.Game.Components.Controls;
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.Data.Saves;
-using Assets.Scripts.Game.Match;
-using Assets.Scripts.Game.MediatorControllers;
-using Assets.Scripts.Game.Screens.Home;
-using Assets.Scripts.Game.Screens.Leagues;
-using Assets.Scripts.Game.Screens.Shop;
-using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
-using Assets.VantrokEngine.Addons.Scripts.UI.Ads;
-using Assets.VantrokEngine.Core.Scripts.Utils;
+using Framework.Core.Data.Currency;
+using Framework.Core.Utils;
+using Framework.UI.Ads;
+using Game.Components.Controls;
+using Game.Components.Currency;
+using Game.Data.Configurations.LeagueAndClubs;
+using Game.Data.Configurations.ShopAndAdverts;
+using Game.Match;
+using Game.Mediators;
+using Game.Screens.Home;
+using Game.Screens.Leagues;
+using Game.Screens.Shop;
 using Xunit;
 
 namespace Tests.PreMatch;

@@ -1,6 +1,5 @@
-using Assets.Scripts.Game.Components.Tooltips;
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.MediatorControllers;
+using Game.Components.Tooltips;
+using Game.Data.Configurations.Progression;
 using Xunit;
 
 namespace Tests.PreMatch;

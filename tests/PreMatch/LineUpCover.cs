@@ -1,6 +1,6 @@
-using Assets.Scripts.Game.Match;
-using Assets.Scripts.Game.Screens.Players;
 using Engine.UI;
+using Game.Match;
+using Game.Screens.Players;
 
 namespace Tests.PreMatch;
 

@@ -1,7 +1,6 @@
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.Data.Saves;
-using Assets.Scripts.Game.MediatorControllers;
-using Assets.Scripts.Game.Screens.Leagues;
+using Game.Data.Configurations.LeagueAndClubs;
+using Game.Mediators;
+using Game.Screens.Leagues;
 using Tests.MatchFlow;
 using Xunit;
 

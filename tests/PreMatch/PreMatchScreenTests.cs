@@ -1,7 +1,7 @@
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.Match;
-using Assets.Scripts.Game.Screens.Home;
-using Assets.VantrokEngine.Core.Scripts.Routing;
+using Framework.Core.Routing;
+using Game.Data.Configurations.LeagueAndClubs;
+using Game.Match;
+using Game.Screens.Home;
 using Tests.Engine;
 using Tests.MatchFlow;
 using Xunit;
@@ -66,7 +66,7 @@ public sealed class PreMatchScreenTests : IDisposable
     public void Home_goes_back_to_the_hub_in_its_pre_match_mode_and_the_match_never_starts(string how)
     {
         var camera = Camera;
-        if (how == "back key") ((global::Assets.VantrokEngine.Core.Scripts.Routing.GlobalShortcutHandler)m_Kit.Game.Router.MediatorView!.GlobalShortcutHandler!).TriggerBackButton();
+        if (how == "back key") ((global::Framework.Core.Routing.GlobalShortcutHandler)m_Kit.Game.Router.MediatorView!.GlobalShortcutHandler!).TriggerBackButton();
         else View.m_GoToHomeButton!.OnClick.Invoke();
         m_Kit.RunUntil(() => m_Kit.Game.Router.GetLayer(Route.Main)!.Stack.Any(s => s.MainController is HomeController), "the home hub");
 

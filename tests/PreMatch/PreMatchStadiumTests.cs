@@ -1,5 +1,5 @@
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.Screens.Clubs;
+using Game.Data.Configurations.Progression;
+using Game.Screens.Clubs;
 using Tests.HomeHub;
 using Xunit;
 

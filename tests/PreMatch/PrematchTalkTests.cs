@@ -1,9 +1,9 @@
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.Match;
-using Assets.Scripts.Game.Screens.Home;
-using Assets.Scripts.Game.Screens.Leagues;
-using Assets.VantrokEngine.Addons.Scripts.UI.Ads;
-using Assets.VantrokEngine.Core.Scripts.Utils;
+using Framework.Core.Utils;
+using Framework.UI.Ads;
+using Game.Data.Configurations.LeagueAndClubs;
+using Game.Match;
+using Game.Screens.Home;
+using Game.Screens.Leagues;
 using Xunit;
 
 namespace Tests.PreMatch;
@@ -66,7 +66,7 @@ public sealed class PrematchTalkTests : IDisposable
         Assert.Equal(MatchManagementMCFloor(before + 0.5f), match.m_TeamUserData.Value, 3);
     }
 
-    private static float MatchManagementMCFloor(float value) => global::Assets.Scripts.Game.MediatorControllers.MatchManagementMC.Floor10(value);
+    private static float MatchManagementMCFloor(float value) => global::Game.Mediators.MatchManagementMC.Floor10(value);
 
     [Fact]
     public void Talks_had_are_still_there_after_going_home_and_after_a_restart()

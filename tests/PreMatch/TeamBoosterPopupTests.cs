@@ -1,8 +1,7 @@
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.Match;
-using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
+using Framework.Core.Data.Currency;
+using Game.Match;
 using Xunit;
-using static Assets.Scripts.Game.Match.TeamBoosterItemSubView;
+using static Game.Match.TeamBoosterItemSubView;
 
 namespace Tests.PreMatch;
 

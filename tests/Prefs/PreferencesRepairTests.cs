@@ -1,4 +1,4 @@
-using Engine;
+using Engine.Core;
 using Engine.Prefs;
 using Microsoft.Data.Sqlite;
 using Xunit;

@@ -3,7 +3,7 @@
 // checks that the file holds one whole committed Save.
 // Usage: PrefsCrashChild <database path> <value length>
 using System.Globalization;
-using Engine;
+using Engine.Core;
 using Engine.Prefs;
 
 if (args.Length < 2 || !int.TryParse(args[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out int length) || length < 1)

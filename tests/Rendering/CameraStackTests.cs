@@ -4,6 +4,7 @@ using Engine.Backend;
 using Engine.Rendering;
 using Engine.Scene;
 using Engine.UI;
+using Engine.UI.Widgets;
 using Xunit;
 using Camera = Engine.UI.Camera;
 

@@ -1,9 +1,10 @@
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.Data.Rewards;
-using Assets.Scripts.Game.MediatorControllers;
-using Assets.Scripts.Game.Screens.Rewards;
-using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
 using Engine.Scene;
+using Framework.Core.Data.Currency;
+using Game.Data.Configurations.EventsRewardsAlbums;
+using Game.Data.Configurations.ServicesAndSounds;
+using Game.Data.Rewards;
+using Game.Mediators;
+using Game.Screens.Rewards;
 using Tests.Albums;
 using Xunit;
 

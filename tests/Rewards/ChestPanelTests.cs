@@ -1,9 +1,9 @@
-using Assets.Scripts.Game.Data.Rewards;
-using Assets.Scripts.Game.Debug;
-using Assets.Scripts.Game.Screens.Rewards;
-using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
-using Assets.VantrokEngine.Core.Scripts.MVC;
 using Engine.Gui;
+using Framework.Core.Data.Currency;
+using Framework.Core.MVC.Bases;
+using Game.Data.Rewards;
+using Game.Debug;
+using Game.Screens.Rewards;
 using Xunit;
 
 namespace Tests.Rewards;

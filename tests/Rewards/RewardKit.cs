@@ -1,6 +1,7 @@
-using Assets.Scripts.Game.Data.Saves;
-using Assets.Scripts.Game.MediatorControllers;
-using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
+using Framework.Core.Data.Currency;
+using Game.Data.Currency;
+using Game.Data.Saves.User;
+using Game.Mediators;
 using Tests.Rules;
 
 namespace Tests.Rewards;

@@ -1,7 +1,7 @@
-using Assets.Scripts.Game.Data.Rewards;
-using Assets.Scripts.Game.MediatorControllers;
-using Assets.Scripts.Game.Screens.Rewards;
-using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
+using Framework.Core.Data.Currency;
+using Game.Data.Rewards;
+using Game.Mediators;
+using Game.Screens.Rewards;
 using Xunit;
 
 namespace Tests.Rewards;

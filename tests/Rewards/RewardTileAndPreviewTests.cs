@@ -1,13 +1,14 @@
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.Data.Rewards;
-using Assets.Scripts.Game.Debug;
-using Assets.Scripts.Game.MediatorControllers;
-using Assets.Scripts.Game.Screens.Rewards;
-using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
-using Assets.VantrokEngine.Core.Scripts.MVC;
 using Engine.Assets;
+using Framework.Core.Data.Currency;
+using Framework.Core.MVC.Bases;
+using Game.Data.Configurations.EventsRewardsAlbums;
+using Game.Data.Configurations.ShopAndAdverts;
+using Game.Data.Rewards;
+using Game.Debug;
+using Game.Mediators;
+using Game.Screens.Rewards;
 using Xunit;
-using static Assets.Scripts.Game.MediatorControllers.ChestManagementMC;
+using static Game.Mediators.ChestManagementMC;
 
 namespace Tests.Rewards;
 

@@ -1,9 +1,9 @@
-using Assets.Scripts.Game.Data.Saves;
-using Assets.Scripts.Game.Screens.Home;
-using Assets.Scripts.Game.Screens.Rewards;
+using Game.Data.Saves.Players;
+using Game.Screens.Home;
+using Game.Screens.Rewards;
 using Tests.HomeHub;
 using Xunit;
-using Source = Assets.Scripts.Game.MediatorControllers.RewardManagementMC.RewardTriggerSource;
+using Source = Game.Mediators.RewardManagementMC.RewardTriggerSource;
 
 namespace Tests.Rewards;
 

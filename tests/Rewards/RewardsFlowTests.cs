@@ -1,10 +1,10 @@
-using Assets.Scripts.Game.Data.Rewards;
-using Assets.Scripts.Game.Data.Saves;
-using Assets.Scripts.Game.MediatorControllers;
-using Assets.Scripts.Game.Screens.Rewards;
-using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
+using Framework.Core.Data.Currency;
+using Game.Data.Rewards;
+using Game.Data.Saves.Players;
+using Game.Mediators;
+using Game.Screens.Rewards;
 using Xunit;
-using Source = Assets.Scripts.Game.MediatorControllers.RewardManagementMC.RewardTriggerSource;
+using Source = Game.Mediators.RewardManagementMC.RewardTriggerSource;
 
 namespace Tests.Rewards;
 

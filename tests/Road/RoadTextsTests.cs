@@ -1,7 +1,6 @@
-using Assets.Scripts.Game.Components.Tooltips;
-using Assets.Scripts.Game.MediatorControllers;
-using Engine;
+using Engine.Core;
 using Engine.Scene;
+using Game.Components.Tooltips;
 using PitchTycoon;
 using Tests.Host;
 using Tests.Startup;

@@ -1,12 +1,14 @@
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.Data.Saves;
-using Assets.Scripts.Game.MediatorControllers;
-using Assets.Scripts.Game.Screens.Startup;
-using Assets.VantrokEngine.Core.Scripts.Data;
-using Assets.VantrokEngine.Core.Scripts.MVC;
-using Assets.VantrokEngine.Core.Scripts.Routing;
-using Assets.VantrokEngine.Core.Scripts.Utils;
-using Engine;
+using Engine.Core;
+using Framework.Core.Data.Models;
+using Framework.Core.Data.Roots;
+using Framework.Core.MVC.Bases;
+using Framework.Core.Routing;
+using Framework.Core.Utils;
+using Game.Data.Configurations.Progression;
+using Game.Data.Saves.Clubs;
+using Game.Data.Saves.Roots;
+using Game.Mediators;
+using Game.Screens.Startup;
 using Tests.Host;
 using Tests.Prefs;
 
@@ -50,7 +52,7 @@ public sealed class RulesGame : IDisposable
     public UserManagementMC User => MC<UserManagementMC>();
     public GlobalGSH Save => Router.GameSave.GetGSH<GlobalGSH>()!;
     public LocalUserGSH LocalUser => Router.GameSave.GetGSH<LocalUserGSH>()!;
-    public T CH<T>() where T : global::Assets.VantrokEngine.Core.Scripts.Data.ModelHandlerSO => Router.Config.GetCH<T>()!;
+    public T CH<T>() where T : global::Framework.Core.Data.Models.ModelHandlerSO => Router.Config.GetCH<T>()!;
     public ClubSubGSH UserClub => Save.SelectedClub!;
     public ManualWallClock Wall => Host.Host.Wall;
 

@@ -1,7 +1,6 @@
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.Data.Saves;
-using Assets.VantrokEngine.Addons.Scripts.Services.Iap;
-using Assets.VantrokEngine.Addons.Scripts.Services.Iap.Store;
+using Framework.Services.Iap;
+using Game.Data.Configurations.ShopAndAdverts;
+using Game.Data.Saves.User;
 
 namespace Tests.Rules;
 

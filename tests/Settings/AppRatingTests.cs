@@ -1,7 +1,7 @@
-using Assets.Scripts.Game.MediatorControllers;
-using Assets.Scripts.Game.Screens.Popups;
+using Game.Mediators;
+using Game.Screens.Popups;
 using Xunit;
-using static Assets.Scripts.Game.Screens.Popups.AppRatingView;
+using static Game.Screens.Popups.AppRatingView;
 
 namespace Tests.Settings;
 
@@ -42,7 +42,7 @@ public sealed class AppRatingTests
         Assert.Contains(run.Game.Log.Entries, e => e.Message.StartsWith("MiscTPA> Trying to show In-app review", StringComparison.Ordinal));
         Assert.Equal(new[] { "appRatingDisplayed", "appRatingAccepted" }, run.Events().Where(e => e.StartsWith("appRating", StringComparison.Ordinal)));
         // Saved at once.
-        Assert.Contains("\"m_IsAppRatingPopupActivated\":false", Tests.Startup.StartupRun.Stored(run.Game.Host.DataDirectory, global::Assets.Scripts.Game.Data.Saves.LocalUserGSH.DefaultExternalDataKey));
+        Assert.Contains("\"m_IsAppRatingPopupActivated\":false", Tests.Startup.StartupRun.Stored(run.Game.Host.DataDirectory, global::Game.Data.Saves.Roots.LocalUserGSH.DefaultExternalDataKey));
     }
 
     [Fact]

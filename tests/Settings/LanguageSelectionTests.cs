@@ -1,5 +1,5 @@
-using Assets.Scripts.Game.Screens.Settings;
-using Assets.VantrokEngine.Core.Scripts.Localization;
+using Framework.Core.Localization;
+using Game.Screens.Settings;
 using Xunit;
 
 namespace Tests.Settings;

@@ -1,6 +1,6 @@
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.Screens.Shop;
-using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
+using Framework.Core.Data.Currency;
+using Game.Data.Configurations.LeagueAndClubs;
+using Game.Screens.Shop;
 using Xunit;
 using static Tests.Shop.StoreGame;
 

@@ -1,8 +1,8 @@
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.MediatorControllers;
-using Assets.Scripts.Game.Screens.Shop;
-using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
-using Assets.VantrokEngine.Addons.Scripts.Services.Iap.Store;
+using Framework.Core.Data.Currency;
+using Framework.Services.Iap.Store;
+using Game.Data.Configurations.ShopAndAdverts;
+using Game.Mediators;
+using Game.Screens.Shop;
 using Xunit;
 using static Tests.Shop.StoreGame;
 

@@ -1,13 +1,13 @@
 using System.Text.RegularExpressions;
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.Data.Saves;
-using Assets.Scripts.Game.MediatorControllers;
-using Assets.Scripts.Game.Screens.Shop;
-using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
-using Assets.VantrokEngine.Addons.Scripts.Services.Analytics;
-using Assets.VantrokEngine.Addons.Scripts.Services.GameData;
-using Assets.VantrokEngine.Addons.Scripts.Services.Iap;
-using Assets.VantrokEngine.Addons.Scripts.Services.Iap.Store;
+using Framework.Core.Data.Currency;
+using Framework.Services.Analytics;
+using Framework.Services.GameData;
+using Framework.Services.Iap;
+using Framework.Services.Iap.Store;
+using Game.Data.Configurations.ShopAndAdverts;
+using Game.Data.Saves.User;
+using Game.Mediators;
+using Game.Screens.Shop;
 using Tests.Rules;
 using Xunit;
 

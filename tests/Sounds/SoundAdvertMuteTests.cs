@@ -1,8 +1,7 @@
-using Assets.Scripts.Game.Components.Sounds;
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.Data.Saves;
-using Assets.VantrokEngine.Addons.Scripts.Services.Ads;
-using Assets.VantrokEngine.Core.Scripts.Data;
+using Framework.Core.Data.Roots;
+using Game.Components.Sounds;
+using Game.Data.Configurations.ShopAndAdverts;
+using Game.Data.Saves.Roots;
 using Tests.Services.Ads;
 using Xunit;
 

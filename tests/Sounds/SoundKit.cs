@@ -1,10 +1,10 @@
-using Assets.Scripts.Game.Components.Sounds;
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.VantrokEngine.Addons.Scripts.ViewControllers.Sounds;
-using Engine;
 using Engine.Audio;
+using Engine.Core;
 using Engine.Headless;
 using Engine.Scene;
+using Framework.UI.Sounds;
+using Game.Components.Sounds;
+using Game.Data.Configurations.ServicesAndSounds;
 using Xunit;
 
 namespace Tests.Sounds;

@@ -1,10 +1,10 @@
-using Assets.Scripts.Game.Components.Sounds;
-using Assets.Scripts.Game.Data.Saves;
-using Assets.VantrokEngine.Addons.Scripts.ViewControllers.Sounds;
-using Assets.VantrokEngine.Core.Scripts.Data;
-using Assets.VantrokEngine.Core.Scripts.MVC;
-using Engine;
+using Engine.Core;
 using Engine.Headless;
+using Framework.Core.Data.Roots;
+using Framework.Core.MVC.Bases;
+using Framework.UI.Sounds;
+using Game.Components.Sounds;
+using Game.Data.Saves.Roots;
 using Xunit;
 
 namespace Tests.Sounds;

@@ -1,8 +1,8 @@
-using Assets.Scripts.Game.Data.Saves;
-using Assets.Scripts.Game.Debug;
-using Assets.Scripts.Game.Screens.Players;
-using Assets.Scripts.Game.Screens.Shop;
-using Assets.VantrokEngine.Core.Scripts.Utils;
+using Framework.Core.Utils;
+using Game.Data.Saves.Players;
+using Game.Debug;
+using Game.Screens.Players;
+using Game.Screens.Shop;
 using Xunit;
 
 namespace Tests.SpCollection;

@@ -1,8 +1,8 @@
 using System.Globalization;
-using Assets.Scripts.Game.Data.Saves;
-using Assets.Scripts.Game.Debug;
-using Assets.Scripts.Game.Screens.Players;
-using Assets.VantrokEngine.Core.Scripts.Localization;
+using Framework.Core.Localization;
+using Game.Data.Saves.Roots;
+using Game.Debug;
+using Game.Screens.Players;
 using Xunit;
 
 namespace Tests.SpCollection;

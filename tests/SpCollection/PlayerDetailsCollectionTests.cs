@@ -1,7 +1,7 @@
-using Assets.Scripts.Game.Debug;
-using Assets.Scripts.Game.MediatorControllers;
-using Assets.Scripts.Game.Screens.Players;
-using Assets.VantrokEngine.Core.Scripts.Utils;
+using Framework.Core.Utils;
+using Game.Debug;
+using Game.Mediators;
+using Game.Screens.Players;
 using Xunit;
 
 namespace Tests.SpCollection;

@@ -1,9 +1,12 @@
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.Data.Saves;
-using Assets.Scripts.Game.Debug;
-using Assets.Scripts.Game.MediatorControllers;
-using Assets.Scripts.Game.Screens.Players;
-using Assets.Scripts.Game.Screens.Shop;
+using Game.Data.Configurations.PlayersAndTeams;
+using Game.Data.Configurations.Progression;
+using Game.Data.Saves.Clubs;
+using Game.Data.Saves.Players;
+using Game.Data.Saves.User;
+using Game.Debug;
+using Game.Mediators;
+using Game.Screens.Players;
+using Game.Screens.Shop;
 using Tests.HomeHub;
 using Tests.Startup;
 
@@ -79,7 +82,7 @@ internal sealed class SpCollectionRun : IDisposable
         return sources;
     }
 
-    public T Shown<T>() where T : global::Assets.VantrokEngine.Core.Scripts.MVC.MainController
+    public T Shown<T>() where T : global::Framework.Core.MVC.Bases.MainController
     {
         var screen = Run.Game.RunUntilShown<T>();
         Run.Game.RunUntil(() => screen.IsReady, typeof(T).Name + " ready");

@@ -1,8 +1,8 @@
-using Assets.Scripts.Game.Data.Saves;
-using Assets.Scripts.Game.MediatorControllers;
-using Assets.Scripts.Game.Screens.Offerwall;
-using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
-using Assets.VantrokEngine.Core.Scripts.Utils;
+using Framework.Core.Data.Currency;
+using Framework.Core.Utils;
+using Game.Data.Saves.User;
+using Game.Mediators;
+using Game.Screens.Offerwall;
 using Xunit;
 
 namespace Tests.SpecialOffers;

@@ -1,6 +1,6 @@
-using Assets.Scripts.Game.MediatorControllers;
-using Assets.VantrokEngine.Addons.Scripts.Services.GameData;
-using Assets.VantrokEngine.Addons.Scripts.Services.Offerwall;
+using Framework.Services.GameData;
+using Framework.Services.Offerwall;
+using Game.Mediators;
 using Xunit;
 
 namespace Tests.SpecialOffers;

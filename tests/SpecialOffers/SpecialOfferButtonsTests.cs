@@ -1,6 +1,6 @@
-using Assets.Scripts.Game.Data.Saves;
-using Assets.Scripts.Game.Screens.Home;
-using Assets.Scripts.Game.Screens.Offers;
+using Game.Data.Saves.User;
+using Game.Screens.Home;
+using Game.Screens.Offers;
 using Xunit;
 using static Tests.SpecialOffers.OfferGame;
 

@@ -1,9 +1,9 @@
-using Assets.Scripts.Game.Data.Saves;
-using Assets.Scripts.Game.Screens.Offers;
-using Assets.Scripts.Game.Screens.Shop;
-using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
-using Assets.VantrokEngine.Addons.Scripts.Services.Iap;
-using Assets.VantrokEngine.Addons.Scripts.Services.Iap.Store;
+using Framework.Core.Data.Currency;
+using Framework.Services.Iap;
+using Framework.Services.Iap.Store;
+using Game.Data.Saves.User;
+using Game.Screens.Offers;
+using Game.Screens.Shop;
 using Xunit;
 using static Tests.SpecialOffers.OfferGame;
 
@@ -136,7 +136,7 @@ public sealed class SpecialOfferPopupTests
         double gems = 0;
         foreach (var chest in game.Store.Game.Save.UserInfos!.FlowRewardsChests)
             foreach (var reward in chest.Rewards)
-                if (reward is global::Assets.Scripts.Game.Data.Rewards.CurrencyReward { CurrencyType: CurrencyType.HC } currency) gems += currency.m_Amount;
+                if (reward is global::Game.Data.Rewards.CurrencyReward { CurrencyType: CurrencyType.HC } currency) gems += currency.m_Amount;
         return gems;
     }
 

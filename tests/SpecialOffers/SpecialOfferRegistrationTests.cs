@@ -1,7 +1,5 @@
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.Data.Saves;
-using Assets.Scripts.Game.MediatorControllers;
-using Assets.VantrokEngine.Core.Scripts.Data;
+using Game.Data.Configurations.ShopAndAdverts;
+using Game.Data.Saves.League;
 using Xunit;
 using static Tests.SpecialOffers.OfferGame;
 
@@ -136,7 +134,7 @@ public sealed class SpecialOfferRegistrationTests
         var offer = game.Store.Game.CH<IapCH>().GetSpecialOfferConfig("ChristmasPack_004")!;
         Assert.True(game.User.CheckSOSpecialPlayers(offer));
         var clubs = game.Store.Game.Club;
-        clubs.TrySignSpecialPlayer(clubs.GenerateSpecialPlayer(12, true)!, null, global::Assets.Scripts.Game.Screens.Shop.ShopTriggerSource.SpecialOffer, null, true, false);
+        clubs.TrySignSpecialPlayer(clubs.GenerateSpecialPlayer(12, true)!, null, global::Game.Screens.Shop.ShopTriggerSource.SpecialOffer, null, true, false);
         Assert.False(game.User.CheckSOSpecialPlayers(offer));
     }
 }

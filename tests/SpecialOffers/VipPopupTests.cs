@@ -1,11 +1,10 @@
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.Data.Saves;
-using Assets.Scripts.Game.Screens.Home;
-using Assets.Scripts.Game.Screens.Vip;
-using Assets.VantrokEngine.Addons.Scripts.Services.Iap;
-using Assets.VantrokEngine.Addons.Scripts.Services.Iap.Store;
-using Assets.VantrokEngine.Addons.Scripts.Services.Native;
-using Assets.VantrokEngine.Core.Scripts.Utils;
+using Framework.Core.Utils;
+using Framework.Services.Iap;
+using Framework.Services.Iap.Store;
+using Framework.Services.Native;
+using Game.Data.Configurations.ShopAndAdverts;
+using Game.Data.Saves.User;
+using Game.Screens.Vip;
 using Xunit;
 using static Tests.Shop.StoreGame;
 
@@ -179,7 +178,7 @@ public sealed class VipPopupTests
 
         Assert.Null(game.Store.Game.Host.Screen<VIPLastNewsController>());
         string urls = File.ReadAllText(Path.Combine(game.Store.Game.Host.DataDirectory, DesktopNativePlatform.OutboxFolderName, DesktopNativePlatform.OpenedUrlsFileName));
-        Assert.Contains(global::Assets.Scripts.Game.MediatorControllers.UserManagementMC.SubscriptionPageAddress, urls, StringComparison.Ordinal);
+        Assert.Contains(global::Game.Mediators.UserManagementMC.SubscriptionPageAddress, urls, StringComparison.Ordinal);
         game.User.IapPurchasesRetrieved(new List<IapTP.IapProduct> { subscription });
         game.Store.Frames(5);
         Assert.Null(game.Store.Game.Host.Screen<VIPLastNewsController>());

@@ -1,6 +1,6 @@
-using Assets.Scripts.Game.Data.Saves;
-using Assets.Scripts.Game.MediatorControllers;
-using Assets.Scripts.Game.Screens.Shop;
+using Game.Data.Saves.Clubs;
+using Game.Mediators;
+using Game.Screens.Shop;
 using Xunit;
 
 namespace Tests.SpecialPlayers;

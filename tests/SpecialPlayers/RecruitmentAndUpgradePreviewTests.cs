@@ -1,7 +1,7 @@
-using Assets.Scripts.Game.Screens.Home;
-using Assets.Scripts.Game.Screens.Players;
-using Assets.Scripts.Game.Screens.Shop;
-using Assets.VantrokEngine.Core.Scripts.Utils;
+using Framework.Core.Utils;
+using Game.Screens.Home;
+using Game.Screens.Players;
+using Game.Screens.Shop;
 using Xunit;
 
 namespace Tests.SpecialPlayers;
@@ -34,7 +34,7 @@ public sealed class RecruitmentAndUpgradePreviewTests
 
         view.m_NextButton!.OnClick.Invoke();
         game.Game.Host.RunUntil(() => game.Game.Host.Screen<PlayerRecruitmentController>() == null, "the popup closed");
-        Assert.Same(((global::Assets.Scripts.Game.Screens.Home.HomeView)hub.View!).PlayerList!.Node, card.View!.Node.Parent);
+        Assert.Same(((global::Game.Screens.Home.HomeView)hub.View!).PlayerList!.Node, card.View!.Node.Parent);
     }
 
     [Fact]

@@ -1,5 +1,5 @@
-using Assets.Scripts.Game.Screens.Shop;
-using Assets.VantrokEngine.Addons.Scripts.Services.Analytics;
+using Framework.Services.Analytics;
+using Game.Screens.Shop;
 using Tests.Host;
 using Xunit;
 

@@ -1,9 +1,9 @@
-using Assets.Scripts.Game.Screens.Home;
-using Assets.Scripts.Game.Screens.Players;
-using Assets.Scripts.Game.Screens.Rewards;
-using Assets.Scripts.Game.Screens.Shop;
-using Assets.Scripts.Game.Screens.Shop.Daily;
-using Assets.VantrokEngine.Core.Scripts.Utils;
+using Framework.Core.Utils;
+using Game.Screens.Home;
+using Game.Screens.Players;
+using Game.Screens.Rewards;
+using Game.Screens.Shop;
+using Game.Screens.Shop.Daily;
 using Xunit;
 
 namespace Tests.SpecialPlayers;
@@ -173,6 +173,6 @@ public sealed class SpecialPlayerPurchaseFlowTests
 internal static class SelectionTaps
 {
     /// <summary>What a tap on the player's highlighted pitch card reports.</summary>
-    public static void RaiseSelectedForTest(this global::Assets.Scripts.Game.Data.Saves.PlayerSubGSH player, global::Assets.Scripts.Game.MediatorControllers.ClubManagementMC clubs) =>
+    public static void RaiseSelectedForTest(this global::Game.Data.Saves.Players.PlayerSubGSH player, global::Game.Mediators.ClubManagementMC clubs) =>
         clubs.OnPlayerSelected?.Invoke(player);
 }

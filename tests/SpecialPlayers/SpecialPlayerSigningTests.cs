@@ -1,5 +1,6 @@
-using Assets.Scripts.Game.Data.Saves;
-using Assets.Scripts.Game.Screens.Shop;
+using Game.Data.Saves.Clubs;
+using Game.Data.Saves.Players;
+using Game.Screens.Shop;
 using Xunit;
 
 namespace Tests.SpecialPlayers;

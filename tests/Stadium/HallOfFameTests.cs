@@ -1,6 +1,6 @@
-using Assets.Scripts.Game.Screens.Clubs;
-using Assets.VantrokEngine.Core.Scripts.MVC;
 using Engine.Backend;
+using Framework.Core.MVC.Bases;
+using Game.Screens.Clubs;
 using Xunit;
 
 namespace Tests.Stadium;

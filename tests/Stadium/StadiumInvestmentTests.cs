@@ -1,7 +1,7 @@
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.Screens.Clubs;
-using Assets.Scripts.Game.Screens.Shop;
-using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
+using Framework.Core.Data.Currency;
+using Game.Data.Configurations.LeagueAndClubs;
+using Game.Screens.Clubs;
+using Game.Screens.Shop;
 using Xunit;
 
 namespace Tests.Stadium;

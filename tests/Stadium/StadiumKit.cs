@@ -1,11 +1,14 @@
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.Data.Saves;
-using Assets.Scripts.Game.MediatorControllers;
-using Assets.Scripts.Game.Screens.Clubs;
-using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
-using Assets.VantrokEngine.Addons.Scripts.Services.Ads;
-using Assets.VantrokEngine.Core.Scripts.MVC;
 using Engine.Headless;
+using Framework.Core.Data.Currency;
+using Framework.Core.MVC.Bases;
+using Framework.Services.Ads;
+using Framework.Services.Ads.Sdk;
+using Game.Data.Configurations.Progression;
+using Game.Data.Saves.Clubs;
+using Game.Data.Saves.Roots;
+using Game.Data.Saves.User;
+using Game.Mediators;
+using Game.Screens.Clubs;
 using Tests.HomeHub;
 using Tests.Shop;
 

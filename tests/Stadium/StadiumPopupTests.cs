@@ -1,10 +1,10 @@
-using Assets.Scripts.Game.MediatorControllers;
-using Assets.Scripts.Game.Screens.Clubs;
-using Assets.Scripts.Game.Screens.Shop;
-using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
-using Assets.VantrokEngine.Addons.Scripts.UI.Ads;
+using Framework.Core.Data.Currency;
+using Framework.UI.Ads;
+using Game.Mediators;
+using Game.Screens.Clubs;
+using Game.Screens.Shop;
 using Xunit;
-using static Assets.Scripts.Game.Screens.Clubs.StadiumPopUpController;
+using static Game.Screens.Clubs.StadiumPopUpController;
 
 namespace Tests.Stadium;
 

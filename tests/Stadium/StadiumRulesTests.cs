@@ -1,9 +1,9 @@
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.MediatorControllers;
-using Assets.Scripts.Game.Screens.Clubs;
-using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
+using Framework.Core.Data.Currency;
+using Game.Data.Configurations.LeagueAndClubs;
+using Game.Mediators;
+using Game.Screens.Clubs;
 using Xunit;
-using static Assets.Scripts.Game.MediatorControllers.ClubManagementMC;
+using static Game.Mediators.ClubManagementMC;
 
 namespace Tests.Stadium;
 

@@ -1,7 +1,7 @@
 using System.Text.Json;
-using Assets.Scripts.Game.Data.Saves;
-using Assets.VantrokEngine.Addons.Scripts.Services.Analytics;
-using Assets.VantrokEngine.Addons.Scripts.Services.GameData;
+using Framework.Services.Analytics;
+using Framework.Services.GameData;
+using Game.Data.Saves.Roots;
 using Xunit;
 
 namespace Tests.Startup;

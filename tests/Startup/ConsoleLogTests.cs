@@ -1,4 +1,4 @@
-using Assets.Scripts.Game.MediatorControllers.MediatorGUI;
+using Game.Mediators;
 using Xunit;
 
 namespace Tests.Startup;

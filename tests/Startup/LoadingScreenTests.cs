@@ -1,11 +1,14 @@
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.Screens.Startup;
-using Assets.VantrokEngine.Core.Scripts.Data;
-using Assets.VantrokEngine.Core.Scripts.Startup;
-using Engine;
 using Engine.Backend;
+using Engine.Core;
 using Engine.Maths;
-using Engine.UI;
+using Engine.UI.Widgets;
+using Framework.Core.Data.Json;
+using Framework.Core.Data.Roots;
+using Framework.Core.Data.Themes;
+using Framework.Core.Startup;
+using Game.Data.Configurations;
+using Game.Data.Configurations.Framework;
+using Game.Screens.Startup;
 using Xunit;
 
 namespace Tests.Startup;
@@ -77,7 +80,7 @@ public class LoadingScreenTests : IDisposable
 
     private static ThemesSubCHData AuthoredTheme(App app, string themeId)
     {
-        var themes = (ThematizationCH)ConfigurationCatalogue.LoadHandler(app.Resources, ConfigurationCatalogue.Entries.Single(e => e.Type == typeof(ThematizationCH)), global::Assets.VantrokEngine.Core.Scripts.Data.Key.DefaultKey)!;
+        var themes = (ThematizationCH)ConfigurationCatalogue.LoadHandler(app.Resources, ConfigurationCatalogue.Entries.Single(e => e.Type == typeof(ThematizationCH)), global::Framework.Core.Data.Roots.Key.DefaultKey)!;
         return themes.Data.m_Themes.Single(t => t.m_ThemeId == themeId);
     }
 

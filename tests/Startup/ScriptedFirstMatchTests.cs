@@ -1,8 +1,7 @@
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.Match;
-using Assets.Scripts.Game.Screens.Home;
-using Assets.VantrokEngine.Addons.Scripts.Services.Analytics;
-using Assets.VantrokEngine.Addons.Scripts.Services.GameData;
+using Framework.Services.Analytics;
+using Framework.Services.GameData;
+using Game.Match;
+using Game.Screens.Home;
 using Xunit;
 
 namespace Tests.Startup;

@@ -1,7 +1,6 @@
 using System.Net;
-using Assets.Scripts.Game.MediatorControllers;
-using Assets.VantrokEngine.Addons.Scripts.Services.Iap;
-using Assets.VantrokEngine.Core.Scripts.Startup;
+using Framework.Core.Startup;
+using Game.Mediators;
 using Tests.Services;
 using Xunit;
 

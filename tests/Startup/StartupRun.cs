@@ -1,17 +1,16 @@
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.Data.Saves;
-using Assets.Scripts.Game.MediatorControllers;
-using Assets.Scripts.Game.Screens.Popups;
-using Assets.Scripts.Game.Screens.Startup;
-using Assets.VantrokEngine.Core.Scripts.Data;
-using Assets.VantrokEngine.Core.Scripts.MVC;
-using Assets.VantrokEngine.Core.Scripts.Routing;
-using Assets.VantrokEngine.Core.Scripts.Services;
-using Assets.VantrokEngine.Core.Scripts.Utils;
-using Engine;
+using Engine.Core;
 using Engine.Device;
 using Engine.Headless;
 using Engine.Prefs;
+using Framework.Core.Data.Roots;
+using Framework.Core.MVC.Bases;
+using Framework.Core.Routing;
+using Framework.Core.Services;
+using Framework.Core.Utils;
+using Game.Data.Saves.Roots;
+using Game.Mediators;
+using Game.Screens.Popups;
+using Game.Screens.Startup;
 using Tests.Host;
 
 namespace Tests.Startup;

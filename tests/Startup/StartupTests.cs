@@ -1,13 +1,15 @@
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.Data.Saves;
-using Assets.Scripts.Game.Match;
-using Assets.Scripts.Game.MediatorControllers;
-using Assets.Scripts.Game.Screens.Home;
-using Assets.Scripts.Game.Screens.Popups;
-using Assets.Scripts.Game.Screens.Startup;
-using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
-using Assets.VantrokEngine.Addons.Scripts.Services.GameData;
-using Assets.VantrokEngine.Core.Scripts.MVC;
+using Framework.Core.Data.Currency;
+using Framework.Core.MVC.Bases;
+using Framework.Services.GameData;
+using Game.Data.Configurations.Progression;
+using Game.Data.Configurations.ShopAndAdverts;
+using Game.Data.Currency;
+using Game.Data.Saves.Roots;
+using Game.Match;
+using Game.Mediators;
+using Game.Screens.Home;
+using Game.Screens.Popups;
+using Game.Screens.Startup;
 using Xunit;
 
 namespace Tests.Startup;

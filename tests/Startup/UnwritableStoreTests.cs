@@ -1,8 +1,8 @@
-using Assets.Scripts.Game.Data.Saves;
-using Assets.Scripts.Game.MediatorControllers;
-using Assets.Scripts.Game.Screens.Popups;
-using Assets.VantrokEngine.Core.Scripts.Routing;
-using Assets.VantrokEngine.Core.Scripts.Utils;
+using Framework.Core.Routing;
+using Framework.Core.Utils;
+using Game.Data.Saves.Roots;
+using Game.Mediators;
+using Game.Screens.Popups;
 using Tests.Prefs;
 using Xunit;
 

@@ -1,8 +1,9 @@
-using Assets.Scripts.Game.Components;
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.MediatorControllers;
-using Assets.VantrokEngine.Core.Scripts.Localization;
-using Assets.VantrokEngine.Core.Scripts.Routing;
+using Framework.Core.Localization;
+using Framework.Core.Routing;
+using Game.Components;
+using Game.Data.Configurations.PlayersAndTeams;
+using Game.Data.Configurations.ShopAndAdverts;
+using Game.Mediators;
 using Xunit;
 
 namespace Tests.Startup;

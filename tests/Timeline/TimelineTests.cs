@@ -1,6 +1,6 @@
 using System.Collections;
 using System.Numerics;
-using Engine;
+using Engine.Core;
 using Engine.Headless;
 using Engine.Scene;
 using Engine.Timeline;

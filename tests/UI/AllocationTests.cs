@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Backend;
 using Engine.UI;
+using Engine.UI.Layout;
 using Tests.Engine;
 using Xunit;
 

@@ -3,6 +3,8 @@ using Engine.Assets;
 using Engine.Backend;
 using Engine.Scene;
 using Engine.UI;
+using Engine.UI.Layout;
+using Engine.UI.Widgets;
 using Xunit;
 
 namespace Tests.UI;

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Engine.Scene;
 using Engine.UI;
+using Engine.UI.Layout;
+using Engine.UI.Widgets;
 using Xunit;
 
 namespace Tests.UI;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Backend;
 using Engine.Scene;
 using Engine.UI;
+using Engine.UI.Widgets;
 using Xunit;
 
 namespace Tests.UI;

@@ -1,9 +1,10 @@
 using System.Numerics;
-using Engine;
 using Engine.Backend;
+using Engine.Core;
 using Engine.Headless;
 using Engine.Scene;
 using Engine.UI;
+using Engine.UI.Widgets;
 
 namespace Tests.UI;
 

@@ -1,5 +1,6 @@
-using Assets.VantrokEngine.Addons.Scripts.ViewControllers.ListDisplayer;
 using Engine.UI;
+using Engine.UI.Layout;
+using Framework.UI.Lists;
 using Xunit;
 
 namespace Tests.UIAddons;

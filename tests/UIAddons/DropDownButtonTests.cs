@@ -1,7 +1,10 @@
 using System.Numerics;
-using Assets.VantrokEngine.Addons.Scripts.Components;
 using Engine.Backend;
 using Engine.UI;
+using Engine.UI.Layout;
+using Engine.UI.Widgets;
+using Framework.UI.Components;
+using Framework.UI.Snapping;
 using Tests.UI;
 using Xunit;
 

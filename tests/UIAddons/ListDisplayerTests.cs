@@ -1,5 +1,5 @@
-using Assets.VantrokEngine.Addons.Scripts.ViewControllers.ListDisplayer;
-using Assets.VantrokEngine.Core.Scripts.MVC;
+using Framework.Core.MVC.Bases;
+using Framework.UI.Lists;
 using Xunit;
 
 namespace Tests.UIAddons;

@@ -1,8 +1,9 @@
 using System.Numerics;
-using Assets.VantrokEngine.Addons.Scripts.Components;
 using Engine.Particles;
 using Engine.Scene;
 using Engine.UI;
+using Engine.UI.Layout;
+using Framework.UI.Components;
 using Tests.UI;
 using Xunit;
 

@@ -1,12 +1,13 @@
 using System.Numerics;
-using Assets.VantrokEngine.Addons.Scripts.Components;
 using Engine.Anim;
 using Engine.Backend;
 using Engine.Maths;
 using Engine.Scene;
 using Engine.UI;
+using Engine.UI.Layout;
+using Engine.UI.Widgets;
+using Framework.UI.Snapping;
 using Tests.UI;
-using VantrokEngine;
 using Xunit;
 
 namespace Tests.UIAddons;

@@ -1,6 +1,6 @@
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.Screens.Popups;
-using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
+using Framework.Core.Data.Currency;
+using Game.Data.Configurations.Progression;
+using Game.Screens.Popups;
 using Xunit;
 
 namespace Tests.Upgrades;

@@ -1,7 +1,9 @@
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.MediatorControllers;
-using Assets.Scripts.Game.Screens.Popups;
-using Assets.Scripts.Game.Screens.Vip;
+using Game.Data.Configurations.LeagueAndClubs;
+using Game.Data.Configurations.Progression;
+using Game.Data.Configurations.ShopAndAdverts;
+using Game.Mediators;
+using Game.Screens.Popups;
+using Game.Screens.Vip;
 using Xunit;
 
 namespace Tests.Upgrades;

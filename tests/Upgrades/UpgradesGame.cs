@@ -1,9 +1,9 @@
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.Data.Saves;
-using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
-using Assets.VantrokEngine.Addons.Scripts.Services.Analytics;
-using Assets.VantrokEngine.Addons.Scripts.Services.GameData;
-using Assets.VantrokEngine.Core.Scripts.MVC;
+using Framework.Core.Data.Currency;
+using Framework.Core.MVC.Bases;
+using Framework.Services.Analytics;
+using Framework.Services.GameData;
+using Game.Data.Configurations.Progression;
+using Game.Data.Saves.User;
 using Tests.Rules;
 
 namespace Tests.Upgrades;

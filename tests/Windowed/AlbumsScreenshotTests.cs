@@ -1,8 +1,8 @@
-using Assets.Scripts.Game.Screens.Albums;
-using Assets.VantrokEngine.Core.Scripts.Startup;
-using Engine;
 using Engine.Backend;
-using Engine.UI;
+using Engine.Core;
+using Engine.UI.Widgets;
+using Framework.Core.Startup;
+using Game.Screens.Albums;
 using PitchTycoon;
 using PitchTycoon.Debug;
 using Xunit;
@@ -78,5 +78,5 @@ public class AlbumsScreenshotTests
         }
     }
 
-    private static string ExtensionsMethodsPortion(int a, int b) => global::Assets.VantrokEngine.Core.Scripts.Utils.ExtensionsMethods.Translate("Generic_Portion", a, b);
+    private static string ExtensionsMethodsPortion(int a, int b) => global::Framework.Core.Utils.ExtensionsMethods.Translate("Generic_Portion", a, b);
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Backend;
 using Engine.UI;
+using Engine.UI.Widgets;
 using Xunit;
 
 namespace Tests.Windowed;
@@ -54,7 +55,7 @@ public class CachedFaceWindowTests
         Assert.True(worst <= 2, $"{differing} pixels differ, by up to {worst}");
     }
 
-    private static ScreenImage Shoot(global::Engine.App app, string name)
+    private static ScreenImage Shoot(global::Engine.Core.App app, string name)
     {
         ScreenImage? shot = null;
         app.CaptureScreenshot(image => shot = image);

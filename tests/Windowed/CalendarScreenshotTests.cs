@@ -1,7 +1,7 @@
-using Assets.Scripts.Game.Screens.Events.Calendar;
-using Assets.VantrokEngine.Core.Scripts.Startup;
-using Engine;
-using Engine.UI;
+using Engine.Core;
+using Engine.UI.Widgets;
+using Framework.Core.Startup;
+using Game.Screens.Events.Calendar;
 using PitchTycoon;
 using PitchTycoon.Debug;
 using Xunit;

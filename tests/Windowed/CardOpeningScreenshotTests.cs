@@ -1,10 +1,10 @@
-using Assets.Scripts.Game.Data.Rewards;
-using Assets.Scripts.Game.Screens.Albums;
-using Assets.Scripts.Game.Screens.Rewards;
-using Assets.VantrokEngine.Core.Scripts.Startup;
-using Engine;
 using Engine.Backend;
-using Engine.UI;
+using Engine.Core;
+using Engine.UI.Widgets;
+using Framework.Core.Startup;
+using Game.Data.Rewards;
+using Game.Screens.Albums;
+using Game.Screens.Rewards;
 using PitchTycoon;
 using PitchTycoon.Debug;
 using Xunit;

@@ -1,8 +1,7 @@
-using Assets.Scripts.Game.Debug;
-using Assets.Scripts.Game.Screens.Players;
-using Engine;
 using Engine.Backend;
 using Engine.Maths;
+using Game.Debug;
+using Game.Screens.Players;
 using PitchTycoon;
 using PitchTycoon.Debug;
 using Xunit;

@@ -1,8 +1,9 @@
-using Assets.VantrokEngine.Addons.Scripts.Services.Consent;
-using Engine;
 using Engine.Backend;
+using Engine.Core;
 using Engine.Scene;
 using Engine.UI;
+using Engine.UI.Widgets;
+using Framework.Services.Consent;
 using Xunit;
 
 namespace Tests.Windowed;

@@ -1,10 +1,10 @@
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.MediatorControllers;
-using Assets.Scripts.Game.Screens.Home;
-using Assets.Scripts.Game.Screens.Leagues;
-using Assets.VantrokEngine.Addons.Scripts.Services.GameData;
-using Assets.VantrokEngine.Core.Scripts.Routing;
-using Assets.VantrokEngine.Core.Scripts.Startup;
+using Framework.Core.Routing;
+using Framework.Core.Startup;
+using Framework.Services.GameData;
+using Game.Data.Configurations.Progression;
+using Game.Mediators;
+using Game.Screens.Home;
+using Game.Screens.Leagues;
 using Tests.HomeLoop;
 using Tests.Leagues;
 using Tests.Startup;
@@ -67,7 +67,7 @@ public class EndOfSeasonScreenshotTests
             // The squad on its stadium's pitch in the picture: its kit and the stand, not a blank frame.
             var picture = Box(view.m_Picture!.RectTransform);
             Assert.False(result.CountNear(LeagueEOSPictureTemplate.Sky, picture.x, picture.y, picture.w, picture.h, 20) > picture.w * picture.h * 9 / 10, "the picture shows more than its sky");
-            var kit = Router.GameSave.GetGSH<global::Assets.Scripts.Game.Data.Saves.GlobalGSH>()!.SelectedClub!.Appearance.JerseyColors[0].ToRgba();
+            var kit = Router.GameSave.GetGSH<global::Game.Data.Saves.Roots.GlobalGSH>()!.SelectedClub!.Appearance.JerseyColors[0].ToRgba();
             Assert.True(result.CountNear(kit, picture.x, picture.y, picture.w, picture.h, 40) > 60, "the squad's kit in the picture");
             var header = Box(view.m_TitleText!.Node.Parent!.Rect!);
             Assert.True(result.CountNear(FrameworkLook.Navy, header.x, header.y, header.w, header.h, 30) > header.w * header.h / 2, "the navy band");

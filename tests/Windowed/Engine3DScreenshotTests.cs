@@ -1,6 +1,6 @@
 using System.Numerics;
-using Engine;
 using Engine.Backend;
+using Engine.Core;
 using Engine.Timeline;
 using PitchTycoon.Debug;
 using Xunit;

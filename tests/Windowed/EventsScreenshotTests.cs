@@ -1,10 +1,11 @@
-using Assets.Scripts.Game.Screens.Events;
-using Assets.Scripts.Game.Screens.Home;
-using Assets.VantrokEngine.Core.Scripts.MVC;
-using Assets.VantrokEngine.Core.Scripts.Startup;
-using Engine;
 using Engine.Backend;
+using Engine.Core;
 using Engine.UI;
+using Engine.UI.Widgets;
+using Framework.Core.MVC.Bases;
+using Framework.Core.Startup;
+using Game.Screens.Events;
+using Game.Screens.Home;
 using PitchTycoon;
 using PitchTycoon.Debug;
 using Xunit;
@@ -85,7 +86,7 @@ public class EventsScreenshotTests
             scene.Show(EventsScene.Stage.Hub);
             app.WaitFor(() => scene.StageShown, "the hub", TimeSpan.FromSeconds(30));
             app.Frames(20);
-            var access = scene.Hub!.View is global::Assets.Scripts.Game.Screens.Home.HomeView home ? home.HomeOverlaySubView?.IgeCashMultiAccess : null;
+            var access = scene.Hub!.View is global::Game.Screens.Home.HomeView home ? home.HomeOverlaySubView?.IgeCashMultiAccess : null;
             Assert.NotNull(access);
             Assert.True(access!.Node.ActiveInHierarchy, "the cash multiplier's entry is up");
             var hubShot = Shot(app, "events-hub-access");

@@ -1,7 +1,7 @@
-using Assets.VantrokEngine.Addons.Scripts.Services.Ads;
-using Engine;
 using Engine.Backend;
 using Engine.UI;
+using Engine.UI.Widgets;
+using Framework.Services.Ads.Sdk;
 using Xunit;
 
 namespace Tests.Windowed;

@@ -1,16 +1,18 @@
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.Data.Saves;
-using Assets.Scripts.Game.MediatorControllers;
-using Assets.Scripts.Game.Screens.Events.Frenzy;
-using Assets.Scripts.Game.Screens.Home;
-using Assets.Scripts.Game.Screens.Popups;
-using Assets.Scripts.Game.Screens.Startup;
-using Assets.VantrokEngine.Addons.Scripts.Services.Ads;
-using Assets.VantrokEngine.Addons.Scripts.UI.Ads;
-using Assets.VantrokEngine.Core.Scripts.MVC;
-using Assets.VantrokEngine.Core.Scripts.Routing;
-using Assets.VantrokEngine.Core.Scripts.Startup;
-using Engine;
+using Engine.Core;
+using Framework.Core.MVC.Bases;
+using Framework.Core.Routing;
+using Framework.Core.Startup;
+using Framework.Services.Ads;
+using Framework.Services.Ads.Sdk;
+using Framework.UI.Ads;
+using Game.Data.Configurations.Progression;
+using Game.Data.Saves.Roots;
+using Game.Data.Saves.User;
+using Game.Mediators;
+using Game.Screens.Events.Frenzy;
+using Game.Screens.Home;
+using Game.Screens.Popups;
+using Game.Screens.Startup;
 using PitchTycoon;
 using Tests.HomeHub;
 using Tests.Startup;
@@ -119,7 +121,7 @@ public class FrenzyScreenshotTests
             var after = Shot(app, "frenzy-recap");
             var recapView = (FrenzyRecapView)recap.View!;
             Assert.True(Count(after, FrameworkLook.Gold, recapView.m_AmountText!, 50) > 150, "the chest's amount in gold");
-            Assert.True(Count(after, FrameworkLook.Danger, recapView.m_TotalMultiplierContainer!.Get<global::Engine.UI.Image>()!, 30) > 500, "the red x2 badge");
+            Assert.True(Count(after, FrameworkLook.Danger, recapView.m_TotalMultiplierContainer!.Get<global::Engine.UI.Widgets.Image>()!, 30) > 500, "the red x2 badge");
 
             buttons.m_LetsCollectButton!.Press();
             // The daily game ends on a tap once its recap is collected.

@@ -1,5 +1,5 @@
-using Assets.VantrokEngine.Addons.Scripts.Services.GameServices;
 using Engine.Backend;
+using Framework.Services.GameServices;
 using Xunit;
 
 namespace Tests.Windowed;

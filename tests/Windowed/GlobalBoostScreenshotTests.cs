@@ -1,11 +1,10 @@
 using System.Numerics;
-using Assets.Scripts.Game.Screens.Home;
-using Assets.VantrokEngine.Core.Scripts.Startup;
-using Engine;
 using Engine.Backend;
 using Engine.UI;
+using Framework.Core.Startup;
+using Game.Screens.Home;
 using Xunit;
-using static Assets.Scripts.Game.Screens.Home.AdsGlobalBoostSubView;
+using static Game.Screens.Home.AdsGlobalBoostSubView;
 
 namespace Tests.Windowed;
 

@@ -1,7 +1,6 @@
-using Assets.Scripts.Game.Debug;
-using Assets.Scripts.Game.Screens.Players;
-using Engine;
 using Engine.Backend;
+using Game.Debug;
+using Game.Screens.Players;
 using PitchTycoon;
 using PitchTycoon.Debug;
 using Xunit;

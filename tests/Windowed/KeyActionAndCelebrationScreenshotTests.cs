@@ -1,9 +1,8 @@
 using System.Numerics;
-using Assets.Scripts.Game.Match;
-using Assets.Scripts.Game.MediatorControllers;
-using Engine;
 using Engine.Backend;
 using Engine.UI;
+using Game.Match;
+using Game.Mediators;
 using Xunit;
 
 namespace Tests.Windowed;
@@ -93,7 +92,7 @@ public class KeyActionAndCelebrationScreenshotTests
             }
             Assert.True(onScreen >= 6, $"only {onScreen} of the players standing for the result are in the picture");
             var button = Box(view.m_postMatchButton!.Node.Rect!);
-            Assert.True(celebration.CountNear(global::Assets.VantrokEngine.Core.Scripts.Startup.FrameworkLook.Gold, button.x, button.y, button.w, button.h, 30) > button.w * button.h / 2, "the gold continue button");
+            Assert.True(celebration.CountNear(global::Framework.Core.Startup.FrameworkLook.Gold, button.x, button.y, button.w, button.h, 30) > button.w * button.h / 2, "the gold continue button");
             match.StopRoutines();
         }
         finally

@@ -1,9 +1,9 @@
 using System.Numerics;
-using Assets.VantrokEngine.Addons.Scripts.Services.GameServices;
-using Engine;
 using Engine.Backend;
 using Engine.RaylibBackend;
 using Engine.UI;
+using Engine.UI.Widgets;
+using Framework.Services.GameServices;
 using Tests.AppProgram;
 using Xunit;
 

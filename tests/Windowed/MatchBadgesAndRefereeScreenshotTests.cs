@@ -1,7 +1,6 @@
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.Match;
-using Engine;
 using Engine.Backend;
+using Game.Data.Configurations.PlayersAndTeams;
+using Game.Match;
 using Xunit;
 
 namespace Tests.Windowed;

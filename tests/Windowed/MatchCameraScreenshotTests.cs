@@ -1,9 +1,8 @@
 using System.Numerics;
-using Assets.Scripts.Game.Match;
-using Engine;
 using Engine.Scene;
+using Game.Match;
 using Xunit;
-using static Assets.Scripts.Game.Match.FieldCameraRigTemplate;
+using static Game.Match.FieldCameraRigTemplate;
 
 namespace Tests.Windowed;
 

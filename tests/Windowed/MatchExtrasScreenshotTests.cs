@@ -1,7 +1,7 @@
-using Assets.Scripts.Game.Match;
-using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
-using Assets.VantrokEngine.Core.Scripts.Startup;
-using Engine;
+using Engine.Core;
+using Framework.Core.Data.Currency;
+using Framework.Core.Startup;
+using Game.Match;
 using Xunit;
 
 namespace Tests.Windowed;

@@ -1,5 +1,4 @@
-using Assets.Scripts.Game.Match;
-using Engine;
+using Game.Match;
 using Xunit;
 
 namespace Tests.Windowed;

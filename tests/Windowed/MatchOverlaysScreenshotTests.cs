@@ -1,8 +1,9 @@
 using System.Numerics;
-using Assets.Scripts.Game.Match;
-using Engine;
 using Engine.Backend;
+using Engine.Core;
 using Engine.UI;
+using Engine.UI.Widgets;
+using Game.Match;
 using PitchTycoon;
 using PitchTycoon.Debug;
 using Xunit;

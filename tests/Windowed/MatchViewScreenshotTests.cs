@@ -1,10 +1,10 @@
 using System.Numerics;
-using Assets.Scripts.Game.Data.Saves;
-using Assets.Scripts.Game.Match;
-using Assets.VantrokEngine.Core.Scripts.Routing;
-using Engine;
 using Engine.Backend;
+using Engine.Core;
 using Engine.UI;
+using Framework.Core.Routing;
+using Game.Data.Saves.Roots;
+using Game.Match;
 using PitchTycoon;
 using Xunit;
 

@@ -1,7 +1,6 @@
-using Assets.VantrokEngine.Addons.Scripts.Services.Offerwall;
-using Engine;
 using Engine.Backend;
 using Engine.UI;
+using Framework.Services.Offerwall;
 using Xunit;
 
 namespace Tests.Windowed;

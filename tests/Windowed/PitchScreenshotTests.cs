@@ -1,9 +1,10 @@
 using System.Diagnostics;
 using System.Numerics;
-using Assets.Scripts.Game.Match;
-using Engine;
 using Engine.Backend;
+using Engine.Core;
 using Engine.Rendering;
+using Game.Match;
+using Game.Match.Crowd;
 using PitchTycoon;
 using PitchTycoon.Debug;
 using Tests.Prefs;

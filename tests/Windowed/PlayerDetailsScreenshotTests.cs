@@ -1,11 +1,11 @@
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.Debug;
-using Assets.Scripts.Game.Screens.Players;
-using Assets.VantrokEngine.Core.Scripts.Routing;
-using Assets.VantrokEngine.Core.Scripts.Startup;
-using Engine;
 using Engine.Backend;
+using Engine.Core;
 using Engine.Maths;
+using Framework.Core.Routing;
+using Framework.Core.Startup;
+using Game.Data.Configurations.PlayersAndTeams;
+using Game.Debug;
+using Game.Screens.Players;
 using PitchTycoon;
 using PitchTycoon.Debug;
 using Xunit;

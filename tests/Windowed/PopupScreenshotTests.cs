@@ -1,13 +1,13 @@
-using Assets.Scripts.Game.Data.Saves;
-using Assets.Scripts.Game.MediatorControllers;
-using Assets.Scripts.Game.Screens.Popups;
-using Assets.VantrokEngine.Addons.Scripts.Services.Ads;
-using Assets.VantrokEngine.Addons.Scripts.Services.AppUpdate;
-using Assets.VantrokEngine.Addons.Scripts.Services.GameData;
-using Assets.VantrokEngine.Core.Scripts.MVC;
-using Assets.VantrokEngine.Core.Scripts.Routing;
-using Engine;
 using Engine.Backend;
+using Engine.Core;
+using Framework.Core.MVC.Bases;
+using Framework.Core.Routing;
+using Framework.Services.Ads;
+using Framework.Services.AppUpdate;
+using Framework.Services.GameData;
+using Game.Data.Saves.Roots;
+using Game.Mediators;
+using Game.Screens.Popups;
 using Xunit;
 
 namespace Tests.Windowed;
@@ -110,7 +110,7 @@ public class PopupScreenshotTests
     [WindowedFact]
     public void The_cloud_save_popups_show_the_restore_the_restore_loop_and_the_failed_restore()
     {
-        var copy = new global::Assets.VantrokEngine.Addons.Scripts.Services.CloudSaves.CloudSave.CloudSaveMetaData("DefaultName", "Phone A") { ClubRank = 2 };
+        var copy = new global::Framework.Services.CloudSave.CloudSave.CloudSaveMetaData("DefaultName", "Phone A") { ClubRank = 2 };
         var shots = Capture(
             ("popup-cloud-restore", s =>
             {

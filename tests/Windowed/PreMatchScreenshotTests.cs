@@ -1,9 +1,9 @@
-using Assets.Scripts.Game.Match;
-using Assets.VantrokEngine.Core.Scripts.Routing;
-using Assets.VantrokEngine.Core.Scripts.Startup;
-using Engine;
 using Engine.Backend;
+using Engine.Core;
 using Engine.UI;
+using Framework.Core.Routing;
+using Framework.Core.Startup;
+using Game.Match;
 using PitchTycoon;
 using Xunit;
 

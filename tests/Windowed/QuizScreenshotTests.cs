@@ -1,7 +1,7 @@
-using Assets.Scripts.Game.Screens.Events.Quiz;
-using Assets.VantrokEngine.Core.Scripts.Startup;
-using Engine;
-using Engine.UI;
+using Engine.Core;
+using Engine.UI.Widgets;
+using Framework.Core.Startup;
+using Game.Screens.Events.Quiz;
 using PitchTycoon;
 using PitchTycoon.Debug;
 using Xunit;

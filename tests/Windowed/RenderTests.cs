@@ -1,4 +1,3 @@
-using Engine;
 using Engine.Backend;
 using Engine.RaylibBackend;
 using Xunit;

@@ -1,5 +1,5 @@
-using Engine;
 using Engine.Backend;
+using Engine.Core;
 using Engine.UI;
 
 namespace Tests.Windowed;

@@ -1,9 +1,10 @@
-using Assets.Scripts.Game.Screens.Popups;
-using Assets.Scripts.Game.Screens.Settings;
-using Assets.VantrokEngine.Core.Scripts.Startup;
-using Engine;
 using Engine.Backend;
+using Engine.Core;
 using Engine.UI;
+using Engine.UI.Widgets;
+using Framework.Core.Startup;
+using Game.Screens.Popups;
+using Game.Screens.Settings;
 using PitchTycoon;
 using PitchTycoon.Debug;
 using Xunit;

@@ -1,10 +1,11 @@
-using Assets.Scripts.Game.Components.Look;
-using Assets.Scripts.Game.Screens.Shop;
-using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
-using Assets.VantrokEngine.Core.Scripts.Startup;
-using Engine;
 using Engine.Backend;
+using Engine.Core;
 using Engine.UI;
+using Engine.UI.Widgets;
+using Framework.Core.Data.Currency;
+using Framework.Core.Startup;
+using Game.Components.Look;
+using Game.Screens.Shop;
 using PitchTycoon;
 using PitchTycoon.Debug;
 using Xunit;

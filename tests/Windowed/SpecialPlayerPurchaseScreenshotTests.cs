@@ -1,8 +1,7 @@
-using Assets.Scripts.Game.Screens.Players;
-using Assets.VantrokEngine.Core.Scripts.Startup;
-using Engine;
 using Engine.Backend;
-using Engine.UI;
+using Engine.UI.Widgets;
+using Framework.Core.Startup;
+using Game.Screens.Players;
 using PitchTycoon;
 using PitchTycoon.Debug;
 using Xunit;

@@ -1,7 +1,7 @@
-using Assets.Scripts.Game.MediatorControllers;
-using Assets.Scripts.Game.Screens.Startup;
-using Assets.VantrokEngine.Core.Scripts.Routing;
 using Engine.Backend;
+using Framework.Core.Routing;
+using Game.Mediators;
+using Game.Screens.Startup;
 using PitchTycoon;
 using Tests.Host;
 using Xunit;

@@ -1,5 +1,5 @@
-using Assets.VantrokEngine.Addons.Scripts.Services.Iap.Store;
 using Engine.Backend;
+using Framework.Services.Iap.Store;
 using Xunit;
 
 namespace Tests.Windowed;

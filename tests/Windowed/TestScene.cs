@@ -1,6 +1,6 @@
 using System.Numerics;
-using Engine;
 using Engine.Backend;
+using Engine.Core;
 
 namespace Tests.Windowed;
 

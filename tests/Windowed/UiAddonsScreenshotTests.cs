@@ -1,4 +1,3 @@
-using Engine;
 using Engine.Backend;
 using PitchTycoon;
 using PitchTycoon.Debug;

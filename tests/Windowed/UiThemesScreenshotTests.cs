@@ -1,12 +1,11 @@
-using Assets.Scripts.Game.Screens.Startup;
-using Assets.VantrokEngine.Addons.Scripts.Services.Ads;
-using Assets.VantrokEngine.Addons.Scripts.UI.Ads;
-using Assets.VantrokEngine.Addons.Scripts.UI.Overlay;
-using Assets.VantrokEngine.Core.Scripts.MVC;
-using Assets.VantrokEngine.Core.Scripts.Startup;
-using Engine;
 using Engine.Backend;
+using Engine.Core;
 using Engine.Maths;
+using Framework.Core.MVC.Bases;
+using Framework.Core.Startup;
+using Framework.Services.Ads.Sdk;
+using Framework.UI.Ads;
+using Game.Screens.Startup;
 using PitchTycoon.Debug;
 using Xunit;
 using static PitchTycoon.Debug.UiThemesScene;

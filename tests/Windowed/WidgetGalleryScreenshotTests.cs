@@ -1,10 +1,9 @@
 using System.Numerics;
-using Assets.Scripts.Game.Components.Look;
-using Assets.Scripts.Game.Components.Tooltips;
-using Assets.VantrokEngine.Addons.Scripts.UI.Ads;
-using Assets.VantrokEngine.Core.Scripts.Startup;
-using Engine;
 using Engine.Backend;
+using Framework.Core.Startup;
+using Framework.UI.Ads;
+using Game.Components.Look;
+using Game.Components.Tooltips;
 using PitchTycoon;
 using PitchTycoon.Debug;
 using PitchTycoon.Debug.Widgets;

@@ -1,5 +1,6 @@
 using Engine.RaylibBackend;
 using Engine.UI;
+using Engine.UI.Widgets;
 using PitchTycoon;
 using Xunit;
 

@@ -1,10 +1,10 @@
 using System.Diagnostics.CodeAnalysis;
-using Assets.Scripts.Game.MediatorControllers;
-using Assets.Scripts.Game.Screens.Startup;
-using Assets.VantrokEngine.Core.Scripts.Routing;
-using Engine;
 using Engine.Backend;
+using Engine.Core;
 using Engine.RaylibBackend;
+using Framework.Core.Routing;
+using Game.Mediators;
+using Game.Screens.Startup;
 using PitchTycoon;
 using Tests.Host;
 using Xunit;

@@ -1,6 +1,6 @@
-using Assets.Scripts.Game.Match;
-using Assets.VantrokEngine.Core.Scripts.Routing;
-using Engine;
+using Engine.Core;
+using Framework.Core.Routing;
+using Game.Match;
 using PitchTycoon;
 using Xunit;
 

@@ -1,8 +1,8 @@
 using System.Collections;
-using Assets.VantrokEngine.Addons.Scripts.ViewControllers.ListDisplayer;
-using Assets.VantrokEngine.Core.Scripts.MVC;
-using Assets.VantrokEngine.Core.Scripts.Routing;
 using Engine.Backend;
+using Framework.Core.MVC.Bases;
+using Framework.Core.Routing;
+using Framework.UI.Lists;
 
 namespace PitchTycoon.Debug.UiAddons;
 

@@ -1,11 +1,14 @@
 using System.Numerics;
-using Assets.VantrokEngine.Addons.Scripts.Components;
-using Assets.VantrokEngine.Addons.Scripts.ViewControllers.ListDisplayer;
-using Assets.VantrokEngine.Core.Scripts.Startup;
 using Engine.Backend;
 using Engine.Maths;
 using Engine.Scene;
 using Engine.UI;
+using Engine.UI.Layout;
+using Engine.UI.Widgets;
+using Framework.Core.Startup;
+using Framework.UI.Components;
+using Framework.UI.Lists;
+using Framework.UI.Snapping;
 
 namespace PitchTycoon.Debug.UiAddons;
 

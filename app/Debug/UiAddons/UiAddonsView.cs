@@ -1,8 +1,9 @@
-using Assets.VantrokEngine.Addons.Scripts.Components;
-using Assets.VantrokEngine.Addons.Scripts.ViewControllers.ListDisplayer;
-using Assets.VantrokEngine.Core.Scripts.MVC;
 using Engine.Scene;
-using Engine.UI;
+using Engine.UI.Widgets;
+using Framework.Core.MVC.Bases;
+using Framework.UI.Components;
+using Framework.UI.Lists;
+using Framework.UI.Snapping;
 
 namespace PitchTycoon.Debug.UiAddons;
 

@@ -1,5 +1,5 @@
-using Assets.VantrokEngine.Core.Scripts.MVC;
-using Assets.VantrokEngine.Core.Scripts.Routing;
+using Framework.Core.MVC.Bases;
+using Framework.Core.Routing;
 
 namespace PitchTycoon.Debug.Widgets;
 

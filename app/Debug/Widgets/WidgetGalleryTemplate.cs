@@ -1,12 +1,12 @@
 using System.Numerics;
-using Assets.Scripts.Game.Components.Access;
-using Assets.Scripts.Game.Components.Look;
-using Assets.Scripts.Game.Components.Tooltips;
-using Assets.VantrokEngine.Addons.Scripts.UI.Ads;
-using Assets.VantrokEngine.Core.Scripts.Startup;
 using Engine.Backend;
 using Engine.Scene;
-using Engine.UI;
+using Engine.UI.Widgets;
+using Framework.Core.Startup;
+using Framework.UI.Ads;
+using Game.Components.Access;
+using Game.Components.Look;
+using Game.Components.Tooltips;
 
 namespace PitchTycoon.Debug.Widgets;
 

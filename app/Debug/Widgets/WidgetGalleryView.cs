@@ -1,16 +1,17 @@
 using System.Collections;
 using System.Globalization;
-using Assets.Scripts.Game.Components;
-using Assets.Scripts.Game.Components.Access;
-using Assets.Scripts.Game.Components.Controls;
-using Assets.Scripts.Game.Components.Effects;
-using Assets.Scripts.Game.Components.Tooltips;
-using Assets.VantrokEngine.Addons.Scripts.UI.Ads;
-using Assets.VantrokEngine.Core.Scripts.Assets;
-using Assets.VantrokEngine.Core.Scripts.Localization;
-using Assets.VantrokEngine.Core.Scripts.MVC;
 using Engine.Scene;
 using Engine.UI;
+using Engine.UI.Widgets;
+using Framework.Core.Assets;
+using Framework.Core.Localization;
+using Framework.Core.MVC.Bases;
+using Framework.UI.Ads;
+using Game.Components;
+using Game.Components.Access;
+using Game.Components.Controls;
+using Game.Components.Effects;
+using Game.Components.Tooltips;
 
 namespace PitchTycoon.Debug.Widgets;
 

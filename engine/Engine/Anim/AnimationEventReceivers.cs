@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Reflection;
+using Engine.Core;
 using Engine.Scene;
 
 namespace Engine.Anim;

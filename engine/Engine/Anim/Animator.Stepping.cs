@@ -1,3 +1,5 @@
+using Engine.Core;
+
 namespace Engine.Anim;
 
 // How an animator moves through time: each layer's state machine, then the curves, then the

@@ -2,6 +2,7 @@ using System.Text.Json;
 using System.Text.Json.Serialization;
 using Engine.Audio;
 using Engine.Backend;
+using Engine.Core;
 using Engine.Maths;
 
 namespace Engine.Assets;

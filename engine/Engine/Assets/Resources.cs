@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Engine.Audio;
+using Engine.Core;
 using Engine.Scene;
 
 namespace Engine.Assets;

@@ -1,4 +1,5 @@
 using Engine.Backend;
+using Engine.Core;
 
 namespace Engine.Assets;
 

@@ -5,7 +5,7 @@ using Engine.Prefs;
 using Engine.Routines;
 using Engine.Scene;
 
-namespace Engine;
+namespace Engine.Core;
 
 /// <summary>
 /// The engine: owns the frame loop and runs every hook, routine and callback on the main thread in

@@ -1,6 +1,6 @@
 using Engine.Device;
 
-namespace Engine;
+namespace Engine.Core;
 
 /// <summary>How an app is set up. A record, so hosts can copy it with a few values changed (<c>with</c>).</summary>
 public sealed record AppOptions

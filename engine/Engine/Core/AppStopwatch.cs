@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Core;
 
 /// <summary>
 /// A stopwatch on the app's monotonic clock (for loading times and the like), so that headless runs

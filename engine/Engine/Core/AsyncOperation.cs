@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Core;
 
 /// <summary>
 /// Work that finishes in a later frame (scene loads, resource loads). Completion is announced

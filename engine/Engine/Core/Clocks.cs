@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace Engine;
+namespace Engine.Core;
 
 /// <summary>The calendar clock of the device. Local time follows <see cref="TimeZone"/>.</summary>
 public interface IWallClock

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Core;
 
 /// <summary>
 /// Awaitable and callback delays on the app's real-time clock (virtual when headless).

@@ -1,6 +1,6 @@
 using Engine.Backend;
 
-namespace Engine;
+namespace Engine.Core;
 
 /// <summary>
 /// An app-wide service that takes part in the frame (UI events and layout, animators, particles,

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Core;
 
 /// <summary>Frame clocks: scaled and unscaled delta, time since start, frame count, time scale.</summary>
 public sealed class FrameTime

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Core;
 
 /// <summary>
 /// The one way stored or downloaded data is read (save entries, preferences rows, the device file,

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Core;
 
 /// <summary>The drawable surface: size in pixels and the UI scale against the 1080-wide reference layout.</summary>
 public sealed class ScreenInfo

@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 
-namespace Engine;
+namespace Engine.Core;
 
 /// <summary>
 /// Marks along the way to the first frame, for the start-up benchmark: off (and free) unless the

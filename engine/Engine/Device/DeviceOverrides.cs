@@ -1,4 +1,5 @@
 using System.Globalization;
+using Engine.Core;
 
 namespace Engine.Device;
 
@@ -43,7 +44,7 @@ public sealed class DeviceOverrides
     public static DeviceOverrides Parse(IReadOnlyList<string> args, EngineLog? log = null)
     {
         ArgumentNullException.ThrowIfNull(args);
-        log ??= Engine.Log.Current;
+        log ??= Engine.Core.Log.Current;
         string? deviceId = null, advertisingId = null, language = null, appVersion = null;
         bool? limitAdTracking = null, developmentBuild = null;
         CultureSettings? culture = null;

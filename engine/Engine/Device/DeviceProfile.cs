@@ -1,6 +1,7 @@
 using System.Net.NetworkInformation;
 using System.Reflection;
 using System.Runtime.InteropServices;
+using Engine.Core;
 
 namespace Engine.Device;
 
@@ -66,7 +67,7 @@ public sealed class DeviceProfile
     /// </summary>
     public static DeviceProfile Load(string dataDirectory, DeviceOverrides? overrides = null, EngineLog? log = null)
     {
-        log ??= Engine.Log.Current;
+        log ??= Engine.Core.Log.Current;
         var profile = FromSystem();
         var identity = DeviceSettingsFile.LoadOrCreate(dataDirectory, log);
         profile.DeviceId = identity.DeviceId;

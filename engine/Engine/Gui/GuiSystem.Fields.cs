@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Engine.Assets;
 using Engine.Backend;
+using Engine.Core;
 
 namespace Engine.Gui;
 

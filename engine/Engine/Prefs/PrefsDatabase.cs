@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Runtime.InteropServices;
 using System.Text;
+using Engine.Core;
 using Microsoft.Data.Sqlite;
 
 namespace Engine.Prefs;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Backend;
+using Engine.Core;
 using Engine.Scene;
 
 namespace Engine.Rendering;

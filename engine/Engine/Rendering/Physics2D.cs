@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Core;
 using Camera = Engine.UI.Camera;
 
 namespace Engine.Rendering;

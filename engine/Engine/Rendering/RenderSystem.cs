@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
 using Engine.Backend;
+using Engine.Core;
 using Engine.Scene;
 using Camera = Engine.UI.Camera;
 

@@ -1,4 +1,5 @@
 using System.Text.RegularExpressions;
+using Engine.Core;
 
 namespace Engine.Rendering;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Assets;
 using Engine.Backend;
+using Engine.Core;
 
 namespace Engine.Rendering;
 

@@ -1,3 +1,5 @@
+using Engine.Core;
+
 namespace Engine.Scene;
 
 /// <summary>

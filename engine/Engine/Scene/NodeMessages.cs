@@ -1,3 +1,5 @@
+using Engine.Core;
+
 namespace Engine.Scene;
 
 /// <summary>A component that hears named messages sent to its node.</summary>

@@ -2,6 +2,7 @@ using System.Numerics;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using Engine.Assets;
+using Engine.Core;
 using Engine.Scene;
 
 namespace Engine.Timeline;

@@ -1,4 +1,5 @@
 using Engine.Backend;
+using Engine.Core;
 using Engine.Scene;
 
 namespace Engine.UI;

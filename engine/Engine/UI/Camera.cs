@@ -1,6 +1,8 @@
 using System.Numerics;
 using Engine.Backend;
+using Engine.Core;
 using Engine.Scene;
+using Engine.UI.Widgets;
 
 namespace Engine.UI;
 

@@ -1,6 +1,9 @@
 using System.Numerics;
 using Engine.Backend;
+using Engine.Core;
 using Engine.Scene;
+using Engine.UI.Events;
+using Engine.UI.Widgets;
 
 namespace Engine.UI;
 

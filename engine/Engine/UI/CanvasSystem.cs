@@ -1,5 +1,8 @@
 using Engine.Backend;
+using Engine.Core;
 using Engine.Scene;
+using Engine.UI.Events;
+using Engine.UI.Layout;
 
 namespace Engine.UI;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Anim;
 using Engine.Backend;
 using Engine.Scene;
+using Engine.UI.Layout;
 
 namespace Engine.UI;
 

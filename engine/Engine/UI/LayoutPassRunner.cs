@@ -1,4 +1,6 @@
+using Engine.Core;
 using Engine.Scene;
+using Engine.UI.Layout;
 
 namespace Engine.UI;
 

@@ -1,5 +1,7 @@
 using System.Numerics;
+using Engine.Core;
 using Engine.Scene;
+using Engine.UI.Events;
 
 namespace Engine.UI;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.UI.Widgets;
 
 namespace Engine.UI;
 

@@ -1,4 +1,6 @@
 using Engine.Backend;
+using Engine.Core;
+using Engine.UI.Widgets;
 
 namespace Engine.UI;
 

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Engine.Backend;
+using Engine.Core;
+using Engine.UI.Widgets;
 
 namespace Engine.UI;
 

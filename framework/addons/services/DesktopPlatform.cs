@@ -1,16 +1,16 @@
-using Assets.VantrokEngine.Addons.Scripts.Services.Ads;
-using Assets.VantrokEngine.Addons.Scripts.Services.Analytics;
-using Assets.VantrokEngine.Addons.Scripts.Services.CloudSaves;
-using Assets.VantrokEngine.Addons.Scripts.Services.Consent;
-using Assets.VantrokEngine.Addons.Scripts.Services.GameServices;
-using Assets.VantrokEngine.Addons.Scripts.Services.Iap.Store;
-using Assets.VantrokEngine.Addons.Scripts.Services.LocalNotifications;
-using Assets.VantrokEngine.Addons.Scripts.Services.Native;
-using Assets.VantrokEngine.Addons.Scripts.Services.RemoteConfig;
-using Assets.VantrokEngine.Core.Scripts.Services;
-using Engine;
+using Engine.Core;
+using Framework.Core.Services;
+using Framework.Services.Ads.Sdk;
+using Framework.Services.Analytics;
+using Framework.Services.CloudSave;
+using Framework.Services.Consent;
+using Framework.Services.GameServices;
+using Framework.Services.Iap.Store;
+using Framework.Services.Native;
+using Framework.Services.Notifications;
+using Framework.Services.RemoteConfig.Sdk;
 
-namespace Assets.VantrokEngine.Addons.Scripts.Services;
+namespace Framework.Services;
 
 /// <summary>
 /// The desktop stand-ins of the phone SDKs, each made at its first request: the simulated store of the data

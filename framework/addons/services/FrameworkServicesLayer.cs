@@ -1,6 +1,6 @@
-using Assets.VantrokEngine.Core.Scripts.Utils;
+using Framework.Core.Utils;
 
-namespace Assets.VantrokEngine.Addons.Scripts.Services;
+namespace Framework.Services;
 
 /// <summary>What the platform services bring to the composition: the actor classes of every service.</summary>
 public static class FrameworkServicesLayer

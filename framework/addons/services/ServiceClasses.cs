@@ -1,21 +1,20 @@
-using Assets.VantrokEngine.Addons.Scripts.Services.Ads;
-using Assets.VantrokEngine.Addons.Scripts.Services.Analytics;
-using Assets.VantrokEngine.Addons.Scripts.Services.CloudSaves;
-using Assets.VantrokEngine.Addons.Scripts.Services.Consent;
-using Assets.VantrokEngine.Addons.Scripts.Services.ExternalServer;
-using Assets.VantrokEngine.Addons.Scripts.Services.GameData;
-using Assets.VantrokEngine.Addons.Scripts.Services.GameServices;
-using Assets.VantrokEngine.Addons.Scripts.Services.GiftCodes;
-using Assets.VantrokEngine.Addons.Scripts.Services.Iap;
-using Assets.VantrokEngine.Addons.Scripts.Services.InGameAds;
-using Assets.VantrokEngine.Addons.Scripts.Services.LocalNotifications;
-using Assets.VantrokEngine.Addons.Scripts.Services.Native;
-using Assets.VantrokEngine.Addons.Scripts.Services.Offerwall;
-using Assets.VantrokEngine.Core.Scripts.Services;
+using Framework.Core.Services;
+using Framework.Core.Utils;
+using Framework.Services.Ads;
+using Framework.Services.Analytics;
+using Framework.Services.CloudSave;
+using Framework.Services.Consent;
+using Framework.Services.ExternalServer;
+using Framework.Services.GameData;
+using Framework.Services.GameServices;
+using Framework.Services.GiftCodes;
+using Framework.Services.Iap;
+using Framework.Services.InGameAds;
+using Framework.Services.Native;
+using Framework.Services.Notifications;
+using Framework.Services.Offerwall;
 
-using Assets.VantrokEngine.Core.Scripts.Utils;
-
-namespace Assets.VantrokEngine.Addons.Scripts.Services;
+namespace Framework.Services;
 
 /// <summary>
 /// The actor classes of the platform services, in the order services create them: the local game-data

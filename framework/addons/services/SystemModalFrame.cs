@@ -2,8 +2,9 @@ using System.Numerics;
 using Engine.Backend;
 using Engine.Scene;
 using Engine.UI;
+using Engine.UI.Widgets;
 
-namespace Assets.VantrokEngine.Addons.Scripts.Services;
+namespace Framework.Services;
 
 /// <summary>
 /// The scaffolding every system modal shares (the platform's dialogs, sheets and SDK screens that sit over

@@ -1,8 +1,8 @@
-using Assets.VantrokEngine.Addons.Scripts.UI.Ads;
-using Assets.VantrokEngine.Addons.Scripts.UI.Overlay;
-using Assets.VantrokEngine.Core.Scripts.Assets;
+using Framework.Core.Assets;
+using Framework.UI.Ads;
+using Framework.UI.Overlay;
 
-namespace Assets.VantrokEngine.Addons.Scripts.UI;
+namespace Framework.UI;
 
 /// <summary>What the framework's UI add-ons bring to the game's composition: their view templates.</summary>
 public static class FrameworkUILayer

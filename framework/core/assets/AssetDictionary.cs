@@ -1,7 +1,7 @@
 using System.Text.Json.Serialization;
 using Engine.Assets;
 
-namespace Assets.VantrokEngine.Core.Scripts.Assets;
+namespace Framework.Core.Assets;
 
 /// <summary>
 /// Keyed objects and keyed sprites. In the authored JSON each entry's value is a resource path (or, for

@@ -1,7 +1,7 @@
-using Engine;
 using Engine.Assets;
+using Engine.Core;
 
-namespace Assets.VantrokEngine.Core.Scripts.Assets;
+namespace Framework.Core.Assets;
 
 /// <summary>
 /// An authored data asset holding many keyed objects and sprites, loaded all at once by one dictionary

@@ -1,8 +1,8 @@
 using System.Text.Json.Serialization;
-using Engine;
+using Engine.Core;
 using Engine.Scene;
 
-namespace Assets.VantrokEngine.Core.Scripts.Assets;
+namespace Framework.Core.Assets;
 
 /// <summary>
 /// Names one loadable resource by its path (with its file extension, as the catalogue writes it) and holds

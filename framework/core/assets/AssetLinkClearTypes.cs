@@ -1,4 +1,4 @@
-namespace Assets.VantrokEngine.Core.Scripts.Assets;
+namespace Framework.Core.Assets;
 
 /// <summary>When an asset link lets go of its loaded asset.</summary>
 public enum AssetLinkClearTypes

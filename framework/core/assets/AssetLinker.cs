@@ -1,6 +1,6 @@
 using Engine.Assets;
 
-namespace Assets.VantrokEngine.Core.Scripts.Assets;
+namespace Framework.Core.Assets;
 
 /// <summary>An authored list of keyed links; the global linker gathers them.</summary>
 public abstract class AssetLinker : DataAsset

@@ -2,7 +2,7 @@ using System.Text;
 using System.Text.Json;
 using Engine.Assets;
 
-namespace Assets.VantrokEngine.Core.Scripts.Assets;
+namespace Framework.Core.Assets;
 
 /// <summary>
 /// Reads the linker files by hand, as the serializer reads them (names in any case, comments and

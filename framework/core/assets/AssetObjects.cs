@@ -1,8 +1,8 @@
-using Engine;
+using Engine.Core;
 using Engine.Scene;
 using EngineDataAsset = Engine.Assets.DataAsset;
 
-namespace Assets.VantrokEngine.Core.Scripts.Assets;
+namespace Framework.Core.Assets;
 
 /// <summary>
 /// How stored assets are read as a type and instantiated. An object template stands for the scene object

@@ -1,10 +1,10 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
-using Engine;
 using Engine.Assets;
+using Engine.Core;
 using Engine.Scene;
 
-namespace Assets.VantrokEngine.Core.Scripts.Assets;
+namespace Framework.Core.Assets;
 
 /// <summary>
 /// Reads catalogue fields that name other assets: a text is a resource path (or an object template id)

@@ -1,8 +1,8 @@
 using System.Text.Json.Serialization;
-using Engine;
 using Engine.Assets;
+using Engine.Core;
 
-namespace Assets.VantrokEngine.Core.Scripts.Assets;
+namespace Framework.Core.Assets;
 
 /// <summary>
 /// The last resort of every asset read: one fallback asset per type, keyed by the type's short name

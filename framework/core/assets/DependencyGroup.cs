@@ -1,6 +1,6 @@
-using Assets.VantrokEngine.Core.Scripts.Utils;
+using Framework.Core.Utils;
 
-namespace Assets.VantrokEngine.Core.Scripts.Assets;
+namespace Framework.Core.Assets;
 
 /// <summary>Claims loaded together, with a callback run when they have all finished, successfully or not.</summary>
 public sealed class DependencyGroup

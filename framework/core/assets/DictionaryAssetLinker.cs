@@ -1,4 +1,4 @@
-namespace Assets.VantrokEngine.Core.Scripts.Assets;
+namespace Framework.Core.Assets;
 
 /// <summary>Links of asset dictionaries, each under the key a dictionary claim names.</summary>
 public sealed class DictionaryAssetLinker : AssetLinker

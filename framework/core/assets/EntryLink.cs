@@ -1,6 +1,6 @@
 using System.Text.Json.Serialization;
 
-namespace Assets.VantrokEngine.Core.Scripts.Assets;
+namespace Framework.Core.Assets;
 
 /// <summary>A key paired with a link, as the linkers list them.</summary>
 public abstract class EntryLink

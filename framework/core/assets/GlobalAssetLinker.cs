@@ -1,7 +1,7 @@
 using System.Text.Json.Serialization;
-using Engine;
+using Engine.Core;
 
-namespace Assets.VantrokEngine.Core.Scripts.Assets;
+namespace Framework.Core.Assets;
 
 /// <summary>
 /// The catalogue of every loadable asset: the default linker, the linkers of single assets and the linkers

@@ -1,4 +1,4 @@
-namespace Assets.VantrokEngine.Core.Scripts.Assets;
+namespace Framework.Core.Assets;
 
 /// <summary>
 /// An instance the asset manager can park in the pool of its asset id and hand out again instead of

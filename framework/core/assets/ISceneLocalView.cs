@@ -1,4 +1,4 @@
-namespace Assets.VantrokEngine.Core.Scripts.Assets;
+namespace Framework.Core.Assets;
 
 /// <summary>
 /// A main view that may have been placed in a scene by hand. After a scene load the asset manager parks

@@ -1,6 +1,6 @@
 using System.Text.Json.Serialization;
 
-namespace Assets.VantrokEngine.Core.Scripts.Assets;
+namespace Framework.Core.Assets;
 
 /// <summary>A typed key and value pair, read-only once authored; its key reads as the key's text.</summary>
 public class KeyValueSerialized<T, TKey> : EntryLink

@@ -1,6 +1,6 @@
 using Engine.Scene;
 
-namespace Assets.VantrokEngine.Core.Scripts.Assets;
+namespace Framework.Core.Assets;
 
 /// <summary>
 /// The authored object templates of the game (view templates above all), built in C#: each listed under its

@@ -1,4 +1,4 @@
-namespace Assets.VantrokEngine.Core.Scripts.Assets;
+namespace Framework.Core.Assets;
 
 /// <summary>Links of single assets: objects (templates, data, sounds) and sprites, each under a key.</summary>
 public sealed class SimpleAssetLinker : AssetLinker

@@ -1,8 +1,8 @@
 using System.Runtime.CompilerServices;
-using Engine;
+using Engine.Core;
 using Engine.Scene;
 
-namespace Assets.VantrokEngine.Core.Scripts.Assets;
+namespace Framework.Core.Assets;
 
 /// <summary>
 /// One built, never-activated copy of each object template that is read as a component: the stand-in for

@@ -1,6 +1,6 @@
-using Assets.VantrokEngine.Core.Scripts.Data;
+using Framework.Core.Data.Roots;
 
-namespace Assets.VantrokEngine.Core.Scripts.Localization;
+namespace Framework.Core.Localization;
 
 /// <summary>A table with nothing in it: what a language has before it is loaded and after it is unloaded.</summary>
 public sealed class EmptyLanguageDataBase : ILocalizationDataBase

@@ -1,6 +1,6 @@
-using Assets.VantrokEngine.Core.Scripts.Data;
+using Framework.Core.Data.Roots;
 
-namespace Assets.VantrokEngine.Core.Scripts.Localization;
+namespace Framework.Core.Localization;
 
 /// <summary>One language's column of the configuration's translation table (it can come from remote JSON); it wins over the local table.</summary>
 public sealed class ExternalLanguageDataBase : ILocalizationDataBase

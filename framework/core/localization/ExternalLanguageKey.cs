@@ -1,4 +1,4 @@
-namespace Assets.VantrokEngine.Core.Scripts.Localization;
+namespace Framework.Core.Localization;
 
 /// <summary>One text of the configuration's translation table, for one language.</summary>
 public sealed class ExternalLanguageKey

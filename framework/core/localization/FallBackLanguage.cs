@@ -1,4 +1,4 @@
-namespace Assets.VantrokEngine.Core.Scripts.Localization;
+namespace Framework.Core.Localization;
 
 /// <summary>One fall-back pair: a language the game does not offer (<see cref="ID"/>) and the one to use instead (<see cref="Link"/>).</summary>
 public class FallBackLanguage

@@ -1,6 +1,6 @@
-using Assets.VantrokEngine.Core.Scripts.Data;
+using Framework.Core.Data.Roots;
 
-namespace Assets.VantrokEngine.Core.Scripts.Localization;
+namespace Framework.Core.Localization;
 
 /// <summary>The two tables of one available language: the configuration's (external) one wins over the authored (local) one.</summary>
 public sealed class LanguageDataBase

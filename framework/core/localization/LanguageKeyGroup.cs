@@ -1,4 +1,4 @@
-namespace Assets.VantrokEngine.Core.Scripts.Localization;
+namespace Framework.Core.Localization;
 
 /// <summary>A grouping of local keys for authoring only.</summary>
 public enum LanguageKeyGroup

@@ -1,6 +1,7 @@
-using Assets.VantrokEngine.Core.Scripts.Data;
+using Framework.Core.Data.Configuration;
+using Framework.Core.Data.Roots;
 
-namespace Assets.VantrokEngine.Core.Scripts.Localization;
+namespace Framework.Core.Localization;
 
 /// <summary>The run-time wrapper of one language of the selection list.</summary>
 public class LanguageMetaDataSubCH : ModelSubCH<LanguageMetaSubCHData, LocalizationCH>

@@ -1,6 +1,6 @@
-using Assets.VantrokEngine.Core.Scripts.Data;
+using Framework.Core.Data.Models;
 
-namespace Assets.VantrokEngine.Core.Scripts.Localization;
+namespace Framework.Core.Localization;
 
 /// <summary>
 /// The authored translation table of one language, shipped with the game as the resource

@@ -1,4 +1,4 @@
-namespace Assets.VantrokEngine.Core.Scripts.Localization;
+namespace Framework.Core.Localization;
 
 /// <summary>One text of a language's authored table.</summary>
 public class LocalLanguageKey

@@ -1,9 +1,11 @@
-using Assets.VantrokEngine.Core.Scripts.Data;
-using Assets.VantrokEngine.Core.Scripts.Utils;
-using Engine;
 using Engine.Assets;
+using Engine.Core;
+using Framework.Core.Data.Configuration;
+using Framework.Core.Data.Json;
+using Framework.Core.Data.Roots;
+using Framework.Core.Utils;
 
-namespace Assets.VantrokEngine.Core.Scripts.Localization;
+namespace Framework.Core.Localization;
 
 /// <summary>
 /// The translations: one database per available language, each an external table (from this handler's

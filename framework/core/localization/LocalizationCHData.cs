@@ -1,8 +1,8 @@
 using System.Globalization;
-using Assets.VantrokEngine.Core.Scripts.Data;
-using Engine;
+using Engine.Core;
+using Framework.Core.Data.Configuration;
 
-namespace Assets.VantrokEngine.Core.Scripts.Localization;
+namespace Framework.Core.Localization;
 
 /// <summary>The translations' configuration record; its JSON form is the remote translation format.</summary>
 public class LocalizationCHData : GameConfigurationData

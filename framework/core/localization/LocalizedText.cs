@@ -1,8 +1,8 @@
-using Assets.VantrokEngine.Core.Scripts.Utils;
 using Engine.Scene;
-using Engine.UI;
+using Engine.UI.Widgets;
+using Framework.Core.Utils;
 
-namespace Assets.VantrokEngine.Core.Scripts.Localization;
+namespace Framework.Core.Localization;
 
 /// <summary>Translates the text widget of its object by key, and again after every language switch.</summary>
 public class LocalizedText : Component

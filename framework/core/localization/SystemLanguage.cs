@@ -1,4 +1,4 @@
-namespace Assets.VantrokEngine.Core.Scripts.Localization;
+namespace Framework.Core.Localization;
 
 /// <summary>
 /// The platform's system languages. Authored and remote data store them as these integer values (the
@@ -62,5 +62,5 @@ public static class SystemLanguages
             : SystemLanguage.Unknown;
 
     /// <summary>The language the device runs in, read from the running app's device facts.</summary>
-    public static SystemLanguage Device => FromName(Engine.App.Current?.Device.SystemLanguage);
+    public static SystemLanguage Device => FromName(Engine.Core.App.Current?.Device.SystemLanguage);
 }

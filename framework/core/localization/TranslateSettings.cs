@@ -1,4 +1,4 @@
-namespace Assets.VantrokEngine.Core.Scripts.Localization;
+namespace Framework.Core.Localization;
 
 /// <summary>The authored language settings of the translations.</summary>
 public class TranslateSettings

@@ -1,4 +1,4 @@
-namespace Assets.VantrokEngine.Core.Scripts.Routing;
+namespace Framework.Core.Routing;
 
 /// <summary>Why a whole layer is closed: a scene change spares the screens marked to survive it.</summary>
 public enum CloseRouteReason

@@ -1,6 +1,6 @@
 using System.Collections.Concurrent;
 
-namespace Assets.VantrokEngine.Core.Scripts.Routing;
+namespace Framework.Core.Routing;
 
 /// <summary>The routing attributes of a controller class, read once per class (on the class itself, not inherited).</summary>
 internal static class ControllerClassFlags

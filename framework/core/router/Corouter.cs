@@ -1,7 +1,7 @@
-using Assets.VantrokEngine.Core.Scripts.MVC;
 using Engine.Scene;
+using Framework.Core.MVC.Bases;
 
-namespace Assets.VantrokEngine.Core.Scripts.Routing;
+namespace Framework.Core.Routing;
 
 /// <summary>
 /// The router's routine host: controllers and mediators run their resumable routines here, stepped once per

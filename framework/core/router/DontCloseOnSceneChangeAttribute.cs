@@ -1,4 +1,4 @@
-namespace Assets.VantrokEngine.Core.Scripts.Routing;
+namespace Framework.Core.Routing;
 
 /// <summary>The screen survives scene changes (the global sound manager is the only one in the game).</summary>
 [AttributeUsage(AttributeTargets.Class, Inherited = false)]

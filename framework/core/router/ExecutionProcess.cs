@@ -1,4 +1,6 @@
-namespace Assets.VantrokEngine.Core.Scripts.Utils;
+using Framework.Core.Utils;
+
+namespace Framework.Core.Routing;
 
 /// <summary>One scheduled step of an <see cref="ExecutionProcessHandler"/>.</summary>
 public class ExecutionProcess

@@ -1,7 +1,8 @@
 using System.Text;
-using Engine;
+using Engine.Core;
+using Framework.Core.Utils;
 
-namespace Assets.VantrokEngine.Core.Scripts.Utils;
+namespace Framework.Core.Routing;
 
 /// <summary>
 /// Runs asynchronous steps in groups by priority index: all steps of the lowest index start together, and

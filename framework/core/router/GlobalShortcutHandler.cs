@@ -1,8 +1,8 @@
-using Assets.VantrokEngine.Core.Scripts.Localization;
-using Assets.VantrokEngine.Core.Scripts.MVC;
-using Engine;
+using Engine.Core;
+using Framework.Core.Localization;
+using Framework.Core.MVC.Bases;
 
-namespace Assets.VantrokEngine.Core.Scripts.Routing;
+namespace Framework.Core.Routing;
 
 /// <summary>The hardware back key (Escape on the desktop): stepped each frame by the global mediator view.</summary>
 public sealed class GlobalShortcutHandler : IGlobalShortcutHandler

@@ -1,4 +1,4 @@
-namespace Assets.VantrokEngine.Core.Scripts.Routing;
+namespace Framework.Core.Routing;
 
 /// <summary>The screen layers, drawn bottom to top; each draws into the sorting layer named by its value.</summary>
 public enum Route

@@ -1,4 +1,4 @@
-namespace Assets.VantrokEngine.Core.Scripts.Routing;
+namespace Framework.Core.Routing;
 
 /// <summary>The scene a screen needs; the scene names are the value names. AllScene: any scene will do.</summary>
 public enum RouteScene

@@ -1,9 +1,9 @@
 using System.Collections;
-using Assets.VantrokEngine.Core.Scripts.MVC;
-using Assets.VantrokEngine.Core.Scripts.Startup;
-using Engine;
+using Engine.Core;
+using Framework.Core.MVC.Bases;
+using Framework.Core.Startup;
 
-namespace Assets.VantrokEngine.Core.Scripts.Routing;
+namespace Framework.Core.Routing;
 
 // Opening screens: on their layer, with a scene change, or as the new root of their layer.
 public sealed partial class Router

@@ -1,16 +1,18 @@
-using Assets.VantrokEngine.Core.Scripts.Assets;
-using Assets.VantrokEngine.Core.Scripts.Data;
-using Assets.VantrokEngine.Core.Scripts.MVC;
-using Assets.VantrokEngine.Core.Scripts.Services;
-using Assets.VantrokEngine.Core.Scripts.Startup;
-using Engine;
 using Engine.Audio;
 using Engine.Backend;
+using Engine.Core;
 using Engine.Gui;
 using Engine.Scene;
 using Engine.UI;
+using Engine.UI.Widgets;
+using Framework.Core.Assets;
+using Framework.Core.Data.Roots;
+using Framework.Core.Data.Save;
+using Framework.Core.MVC.Bases;
+using Framework.Core.Services;
+using Framework.Core.Startup;
 
-namespace Assets.VantrokEngine.Core.Scripts.Routing;
+namespace Framework.Core.Routing;
 
 /// <summary>
 /// One running game: its copy of the data roots, its services, its asset manager, the seven route layers

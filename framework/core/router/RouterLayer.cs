@@ -1,7 +1,7 @@
 using System.Collections;
-using Assets.VantrokEngine.Core.Scripts.MVC;
+using Framework.Core.MVC.Bases;
 
-namespace Assets.VantrokEngine.Core.Scripts.Routing;
+namespace Framework.Core.Routing;
 
 /// <summary>
 /// One of the router's screen layers: a stack of open screens drawn into one sorting layer, linked to the

@@ -1,13 +1,13 @@
 using System.Collections;
 using System.Numerics;
-using Assets.VantrokEngine.Core.Scripts.Assets;
-using Assets.VantrokEngine.Core.Scripts.MVC;
-using Assets.VantrokEngine.Core.Scripts.Startup;
-using Assets.VantrokEngine.Core.Scripts.Utils;
-using Engine;
+using Engine.Core;
 using Engine.Routines;
+using Framework.Core.Assets;
+using Framework.Core.MVC.Bases;
+using Framework.Core.Startup;
+using Framework.Core.Utils;
 
-namespace Assets.VantrokEngine.Core.Scripts.Routing;
+namespace Framework.Core.Routing;
 
 /// <summary>
 /// Opens one screen: shows its transition over everything, runs an optional pre-load step (a scene change,

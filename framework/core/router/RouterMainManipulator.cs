@@ -1,8 +1,9 @@
-using Assets.VantrokEngine.Core.Scripts.Data;
-using Assets.VantrokEngine.Core.Scripts.MVC;
-using Assets.VantrokEngine.Core.Scripts.Services;
+using Framework.Core.Data.Roots;
+using Framework.Core.Data.Save;
+using Framework.Core.MVC.Bases;
+using Framework.Core.Services;
 
-namespace Assets.VantrokEngine.Core.Scripts.Routing;
+namespace Framework.Core.Routing;
 
 /// <summary>What screen controllers may ask of the router.</summary>
 public sealed class RouterMainManipulator : RouterManipulator

@@ -1,9 +1,9 @@
 using System.Globalization;
-using Assets.VantrokEngine.Core.Scripts.Data;
-using Assets.VantrokEngine.Core.Scripts.Utils;
-using Engine;
+using Engine.Core;
+using Framework.Core.Data.Json;
+using Framework.Core.Utils;
 
-namespace Assets.VantrokEngine.Core.Scripts.Routing;
+namespace Framework.Core.Routing;
 
 // Debug snapshots of the whole game save: one JSON file per snapshot in "Saves/" under the data folder.
 public sealed partial class RouterManager

@@ -1,12 +1,13 @@
-using Assets.VantrokEngine.Core.Scripts.Data;
-using Assets.VantrokEngine.Core.Scripts.MVC;
-using Assets.VantrokEngine.Core.Scripts.Services;
-using Assets.VantrokEngine.Core.Scripts.Startup;
-using Assets.VantrokEngine.Core.Scripts.Utils;
-using Engine;
+using Engine.Core;
 using Engine.Scene;
+using Framework.Core.Data.Models;
+using Framework.Core.Data.Roots;
+using Framework.Core.MVC.Bases;
+using Framework.Core.Services;
+using Framework.Core.Startup;
+using Framework.Core.Utils;
 
-namespace Assets.VantrokEngine.Core.Scripts.Routing;
+namespace Framework.Core.Routing;
 
 /// <summary>
 /// The root of the running application, placed in the first scene: one instance for the whole run (a second
@@ -110,7 +111,7 @@ public sealed partial class RouterManager : Component
             // The authored assets are never changed at run time: the router works on its own copies.
             data = DataAsset.Instantiate(m_DataHandler!);
             data.Duplicate();
-            Engine.StartupTrace.Mark("data-copy");
+            Engine.Core.StartupTrace.Mark("data-copy");
         }
         var process = m_SpecificSystemProcess == null ? null : DataAsset.Instantiate(m_SpecificSystemProcess);
         router.Initialize(data, m_Platform ??= new PlatformServices(App), state, process, m_DebugLaunchParameters);

@@ -1,10 +1,10 @@
-using Assets.VantrokEngine.Core.Scripts.Data;
-using Assets.VantrokEngine.Core.Scripts.Services;
-using Assets.VantrokEngine.Core.Scripts.Startup;
-using Engine;
+using Engine.Core;
 using Engine.Scene;
+using Framework.Core.Data.Roots;
+using Framework.Core.Services;
+using Framework.Core.Startup;
 
-namespace Assets.VantrokEngine.Core.Scripts.Routing;
+namespace Framework.Core.Routing;
 
 /// <summary>
 /// The scenes a screen can require. "MainScene", the first scene, holds the router manager (a later load of

@@ -1,4 +1,4 @@
-namespace Assets.VantrokEngine.Core.Scripts.Routing;
+namespace Framework.Core.Routing;
 
 /// <summary>Why a router starts: the first one of the run, or a game restart.</summary>
 public enum RouterState

@@ -1,12 +1,12 @@
 using System.Numerics;
-using Assets.VantrokEngine.Core.Scripts.Assets;
-using Assets.VantrokEngine.Core.Scripts.MVC;
-using Assets.VantrokEngine.Core.Scripts.Startup;
 using Engine.Backend;
 using Engine.Scene;
 using Engine.UI;
+using Framework.Core.Assets;
+using Framework.Core.MVC.Bases;
+using Framework.Core.Startup;
 
-namespace Assets.VantrokEngine.Core.Scripts.Routing;
+namespace Framework.Core.Routing;
 
 /// <summary>
 /// The router's object: the router, its routine host and asset manager, and the global mediator view under

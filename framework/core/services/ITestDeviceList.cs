@@ -1,4 +1,4 @@
-namespace Assets.VantrokEngine.Core.Scripts.Services;
+namespace Framework.Core.Services;
 
 /// <summary>The configured list of test devices (QA lists a device by its advertising id or its device id).</summary>
 public interface ITestDeviceList

@@ -1,4 +1,4 @@
-namespace Assets.VantrokEngine.Core.Scripts.Services;
+namespace Framework.Core.Services;
 
 /// <summary>
 /// The device-local save root's test-device flag, as the services and the mediators read it. The flag is

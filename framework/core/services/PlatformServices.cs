@@ -1,6 +1,6 @@
-using Engine;
+using Engine.Core;
 
-namespace Assets.VantrokEngine.Core.Scripts.Services;
+namespace Framework.Core.Services;
 
 /// <summary>
 /// The outside world of one running app: its clocks and the stand-in of every SDK or platform facility the

@@ -1,6 +1,6 @@
 using Engine.Device;
 
-namespace Assets.VantrokEngine.Core.Scripts.Services;
+namespace Framework.Core.Services;
 
 /// <summary>
 /// Whether this device is a test device: only when the configured list names its advertising id or its

@@ -1,7 +1,8 @@
-using Assets.VantrokEngine.Core.Scripts.Data;
-using Assets.VantrokEngine.Core.Scripts.Utils;
+using Framework.Core.Data.Roots;
+using Framework.Core.Data.Save;
+using Framework.Core.Utils;
 
-namespace Assets.VantrokEngine.Core.Scripts.Services;
+namespace Framework.Core.Services;
 
 /// <summary>
 /// The base of every actor: the piece of a service that talks to one outside SDK or backend. Every concrete

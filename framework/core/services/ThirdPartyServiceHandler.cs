@@ -1,10 +1,10 @@
 using System.Reflection;
 using System.Runtime.ExceptionServices;
-using Assets.VantrokEngine.Core.Scripts.Data;
-using Assets.VantrokEngine.Core.Scripts.Utils;
-using Engine;
+using Engine.Core;
+using Framework.Core.Data.Roots;
+using Framework.Core.Utils;
 
-namespace Assets.VantrokEngine.Core.Scripts.Services;
+namespace Framework.Core.Services;
 
 /// <summary>
 /// The registry of one router's services: each is created at its first request, lives as long as the router,

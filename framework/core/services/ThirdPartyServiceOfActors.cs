@@ -1,6 +1,6 @@
-using Engine;
+using Engine.Core;
 
-namespace Assets.VantrokEngine.Core.Scripts.Services;
+namespace Framework.Core.Services;
 
 /// <summary>
 /// A service over one actor base: it holds one actor of every concrete class derived from

@@ -1,9 +1,10 @@
 using System.Numerics;
 using Engine.Backend;
 using Engine.Scene;
-using Engine.UI;
+using Engine.UI.Layout;
+using Engine.UI.Widgets;
 
-namespace Assets.VantrokEngine.Core.Scripts.Startup;
+namespace Framework.Core.Startup;
 
 /// <summary>"ErrorDisplay": a card over everything with the error's name in a red header, the report's tree below and a close button.</summary>
 public static class ErrorDisplayTemplate

@@ -1,6 +1,6 @@
-using Assets.VantrokEngine.Core.Scripts.Routing;
+using Framework.Core.Routing;
 
-namespace Assets.VantrokEngine.Core.Scripts.Startup;
+namespace Framework.Core.Startup;
 
 /// <summary>The framework's shared constants.</summary>
 public static class GenericGlobals

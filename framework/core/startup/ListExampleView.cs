@@ -1,6 +1,6 @@
-using Assets.VantrokEngine.Core.Scripts.MVC;
+using Framework.Core.MVC.Bases;
 
-namespace Assets.VantrokEngine.Core.Scripts.Startup;
+namespace Framework.Core.Startup;
 
 /// <summary>A minimal list item: a click raises <see cref="OnGetClicked"/>.</summary>
 public sealed class ListExampleView : SubView

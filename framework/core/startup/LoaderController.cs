@@ -1,8 +1,8 @@
 using System.Collections;
-using Assets.VantrokEngine.Core.Scripts.MVC;
-using Assets.VantrokEngine.Core.Scripts.Routing;
+using Framework.Core.MVC.Bases;
+using Framework.Core.Routing;
 
-namespace Assets.VantrokEngine.Core.Scripts.Startup;
+namespace Framework.Core.Startup;
 
 /// <summary>The blocking loader that covers everything while the game waits for an outside service.</summary>
 public sealed class LoaderController : InstantViewController<LoaderView>

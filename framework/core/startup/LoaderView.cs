@@ -1,8 +1,8 @@
-using Assets.VantrokEngine.Core.Scripts.MVC;
 using Engine.Anim;
-using Engine.UI;
+using Engine.UI.Widgets;
+using Framework.Core.MVC.Bases;
 
-namespace Assets.VantrokEngine.Core.Scripts.Startup;
+namespace Framework.Core.Startup;
 
 /// <summary>The blocking loader's view: a veil, a spinner and an optional text.</summary>
 public sealed class LoaderView : MainView

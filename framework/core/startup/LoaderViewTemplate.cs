@@ -3,9 +3,8 @@ using Engine.Anim;
 using Engine.Backend;
 using Engine.Maths;
 using Engine.Scene;
-using Engine.UI;
 
-namespace Assets.VantrokEngine.Core.Scripts.Startup;
+namespace Framework.Core.Startup;
 
 /// <summary>"LoaderView": a veil over everything with a turning spinner and a line of text.</summary>
 public static class LoaderViewTemplate

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine.Scene;
 
-namespace Assets.VantrokEngine.Core.Scripts.Startup;
+namespace Framework.Core.Startup;
 
 /// <summary>"Scene_Transition": the curtain of scene changes, night navy with a ball and a gold bar; it waits for the loader.</summary>
 public static class SceneTransitionTemplate

@@ -1,6 +1,6 @@
-using Assets.VantrokEngine.Core.Scripts.MVC;
+using Framework.Core.MVC.Bases;
 
-namespace Assets.VantrokEngine.Core.Scripts.Startup;
+namespace Framework.Core.Startup;
 
 /// <summary>
 /// The standard animated transition: the trigger "show" brings it up, the boolean "loading" holds it in its

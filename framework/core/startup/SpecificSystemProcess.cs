@@ -1,7 +1,7 @@
-using Assets.VantrokEngine.Core.Scripts.Data;
-using Assets.VantrokEngine.Core.Scripts.Routing;
+using Framework.Core.Data.Models;
+using Framework.Core.Routing;
 
-namespace Assets.VantrokEngine.Core.Scripts.Startup;
+namespace Framework.Core.Startup;
 
 /// <summary>
 /// The hook through which a game plugs its start-up into the router: an authored asset that the router

@@ -2,7 +2,7 @@ using System.Numerics;
 using Engine.Scene;
 using Engine.UI;
 
-namespace Assets.VantrokEngine.Core.Scripts.Startup;
+namespace Framework.Core.Startup;
 
 /// <summary>"Transition_1": the quick curtain between two screens of one scene, pitch green with a centre circle.</summary>
 public static class Transition1Template

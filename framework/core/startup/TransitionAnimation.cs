@@ -1,8 +1,8 @@
-using Assets.VantrokEngine.Core.Scripts.MVC;
 using Engine.Anim;
 using Engine.Maths;
+using Framework.Core.MVC.Bases;
 
-namespace Assets.VantrokEngine.Core.Scripts.Startup;
+namespace Framework.Core.Startup;
 
 /// <summary>
 /// The state machine of the standard transitions, built in code. "show" starts it: the curtain fades in

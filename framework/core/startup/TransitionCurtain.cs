@@ -3,7 +3,7 @@ using Engine.Backend;
 using Engine.Scene;
 using Engine.UI;
 
-namespace Assets.VantrokEngine.Core.Scripts.Startup;
+namespace Framework.Core.Startup;
 
 /// <summary>
 /// The part every standard transition shares: a pooled curtain view over a full-screen panel, faded in and

@@ -1,7 +1,7 @@
 using System.Text;
-using Engine;
+using Engine.Core;
 
-namespace Assets.VantrokEngine.Core.Scripts.Utils;
+namespace Framework.Core.Utils;
 
 /// <summary>The smaller relative of <see cref="AsyncProcessReport"/>: a named process with an error and sub-processes.</summary>
 public class AsyncProcess

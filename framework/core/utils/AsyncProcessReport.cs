@@ -1,7 +1,7 @@
 using System.Text;
-using Engine;
+using Engine.Core;
 
-namespace Assets.VantrokEngine.Core.Scripts.Utils;
+namespace Framework.Core.Utils;
 
 /// <summary>
 /// A named node reporting the end of one piece of asynchronous work, with success and error callbacks

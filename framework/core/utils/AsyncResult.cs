@@ -1,4 +1,4 @@
-namespace Assets.VantrokEngine.Core.Scripts.Utils;
+namespace Framework.Core.Utils;
 
 /// <summary>Base of the typed results handed to <see cref="AsyncProcess{TReturn}"/> callbacks.</summary>
 public class AsyncResult

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Assets.VantrokEngine.Core.Scripts.Utils;
+namespace Framework.Core.Utils;
 
 /// <summary>An axis-aligned box given by its centre and its half sizes (extents); the default is the empty box at the origin.</summary>
 public readonly record struct AxisAlignedBox(Vector3 Center, Vector3 Extents)

@@ -1,7 +1,7 @@
 using System.Collections;
 using Engine.Scene;
 
-namespace Assets.VantrokEngine.Core.Scripts.Utils;
+namespace Framework.Core.Utils;
 
 /// <summary>
 /// Spreads heavy UI work over frames: a screen takes a ticket per piece of work (one standings row, one
@@ -29,7 +29,7 @@ public sealed class DeferredTasksStack : Component
         {
             var slot = AppScoped.Of<Slot>();
             var instance = slot.Instance;
-            if (instance != null && !instance.IsDestroyed && instance.App == Engine.App.Current) return instance;
+            if (instance != null && !instance.IsDestroyed && instance.App == Engine.Core.App.Current) return instance;
             instance = new Node(ObjectName).Add<DeferredTasksStack>();
             slot.Instance = instance;
             return instance;

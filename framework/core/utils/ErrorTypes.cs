@@ -1,4 +1,4 @@
-namespace Assets.VantrokEngine.Core.Scripts.Utils;
+namespace Framework.Core.Utils;
 
 /// <summary>The error code every asynchronous report carries; its name is what listings show.</summary>
 public enum ErrorTypes

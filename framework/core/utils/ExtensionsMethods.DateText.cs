@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text;
 
-namespace Assets.VantrokEngine.Core.Scripts.Utils;
+namespace Framework.Core.Utils;
 
 public static partial class ExtensionsMethods
 {

@@ -1,8 +1,9 @@
 using System.Numerics;
 using Engine.Scene;
 using Engine.UI;
+using Engine.UI.Widgets;
 
-namespace Assets.VantrokEngine.Core.Scripts.Utils;
+namespace Framework.Core.Utils;
 
 public static partial class ExtensionsMethods
 {

@@ -1,6 +1,6 @@
-using Engine;
+using Engine.Core;
 
-namespace Assets.VantrokEngine.Core.Scripts.Utils;
+namespace Framework.Core.Utils;
 
 /// <summary>Shared utilities: piecewise-linear lookups over configuration rows, weighted and uniform draws, smoothing.</summary>
 public static partial class ExtensionsMethods

@@ -1,8 +1,8 @@
 using Engine.Anim;
 using Engine.Scene;
-using Engine.UI;
+using Engine.UI.Layout;
 
-namespace Assets.VantrokEngine.Core.Scripts.Utils;
+namespace Framework.Core.Utils;
 
 public static partial class ExtensionsMethods
 {

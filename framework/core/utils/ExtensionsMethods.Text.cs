@@ -1,10 +1,10 @@
 using System.Text;
 using System.Text.Json;
-using Engine;
 using Engine.Backend;
+using Engine.Core;
 using Engine.Maths;
 
-namespace Assets.VantrokEngine.Core.Scripts.Utils;
+namespace Framework.Core.Utils;
 
 public static partial class ExtensionsMethods
 {

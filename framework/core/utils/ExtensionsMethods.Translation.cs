@@ -1,7 +1,7 @@
 using System.Globalization;
-using Assets.VantrokEngine.Core.Scripts.Localization;
+using Framework.Core.Localization;
 
-namespace Assets.VantrokEngine.Core.Scripts.Utils;
+namespace Framework.Core.Utils;
 
 public static partial class ExtensionsMethods
 {

@@ -1,7 +1,7 @@
 using System.Collections;
 using System.Reflection;
 
-namespace Assets.VantrokEngine.Core.Scripts.Utils;
+namespace Framework.Core.Utils;
 
 public static partial class ExtensionsMethods
 {

@@ -1,4 +1,4 @@
-namespace Assets.VantrokEngine.Core.Scripts.Utils;
+namespace Framework.Core.Utils;
 
 /// <summary>Category of a <see cref="GameplayLog"/> line.</summary>
 public enum LogType
@@ -13,5 +13,5 @@ public enum LogType
 /// <summary>One-line console logger that prefixes each line with its category.</summary>
 public static class GameplayLog
 {
-    public static void Log(LogType type, string content) => global::Engine.Log.Info(type + " " + content);
+    public static void Log(LogType type, string content) => global::Engine.Core.Log.Info(type + " " + content);
 }

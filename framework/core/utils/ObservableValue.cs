@@ -1,4 +1,4 @@
-namespace Assets.VantrokEngine.Core.Scripts.Utils;
+namespace Framework.Core.Utils;
 
 /// <summary>
 /// The "store, then tell the listeners" step of a property whose value lives in a field (often a field of a

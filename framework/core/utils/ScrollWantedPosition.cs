@@ -1,4 +1,4 @@
-namespace Assets.VantrokEngine.Core.Scripts.Utils;
+namespace Framework.Core.Utils;
 
 /// <summary>Where a target scrolled to should end up in the viewport.</summary>
 public enum ScrollWantedPosition

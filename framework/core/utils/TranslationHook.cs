@@ -1,4 +1,4 @@
-namespace Assets.VantrokEngine.Core.Scripts.Utils;
+namespace Framework.Core.Utils;
 
 /// <summary>
 /// Where the date and duration texts get their translated unit names. The localization handler plugs its

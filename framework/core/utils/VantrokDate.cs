@@ -1,8 +1,8 @@
 using System.Globalization;
 using System.Text;
-using Engine;
+using Engine.Core;
 
-namespace Assets.VantrokEngine.Core.Scripts.Utils;
+namespace Framework.Core.Utils;
 
 /// <summary>
 /// The game's time base: dates are 64-bit milliseconds since 2005-01-01 00:00. "Now" is the device's local time

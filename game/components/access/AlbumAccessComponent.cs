@@ -1,9 +1,10 @@
 using System.Globalization;
 using Engine.Anim;
 using Engine.Scene;
-using Engine.UI;
+using Engine.UI.Events;
+using Engine.UI.Widgets;
 
-namespace Assets.Scripts.Game.Components.Access;
+namespace Game.Components.Access;
 
 /// <summary>The home album button, driven directly on its state machine: a change made while it is switched off is lost.</summary>
 public sealed class AlbumAccessComponent : Component
@@ -43,7 +44,7 @@ public sealed class AlbumAccessComponent : Component
     {
         if (m_NotificationBadge == null)
         {
-            Engine.Log.Error("AlbumAccessComponent> it has no badge to show " + notificationNumber.ToString(CultureInfo.InvariantCulture) + " on");
+            Engine.Core.Log.Error("AlbumAccessComponent> it has no badge to show " + notificationNumber.ToString(CultureInfo.InvariantCulture) + " on");
             return;
         }
         if (notificationNumber < 1) m_NotificationBadge.UnActive();

@@ -1,8 +1,8 @@
-using Assets.VantrokEngine.Core.Scripts.Data;
-using Assets.VantrokEngine.Core.Scripts.Utils;
-using Engine.UI;
+using Engine.UI.Widgets;
+using Framework.Core.Data.Save;
+using Framework.Core.Utils;
 
-namespace Assets.Scripts.Game.Components.Access;
+namespace Game.Components.Access;
 
 /// <summary>
 /// Keeps a text on the time left of one timer ("m_NextBatchCooldown" with hours, minutes and seconds), refreshed

@@ -1,10 +1,11 @@
 using System.Globalization;
-using Assets.Scripts.Game.Components.Tooltips;
 using Engine.Anim;
 using Engine.Scene;
-using Engine.UI;
+using Engine.UI.Events;
+using Engine.UI.Widgets;
+using Game.Components.Tooltips;
 
-namespace Assets.Scripts.Game.Components.Access;
+namespace Game.Components.Access;
 
 /// <summary>
 /// The home entry of the daily reward calendar: how strongly it calls for a tap (0, 1 or 2), a badge, and its
@@ -45,7 +46,7 @@ public sealed class DailyCalendarAccessComponent : Component
     {
         if (m_NotificationBadge == null)
         {
-            Engine.Log.Error("DailyCalendarAccessComponent> it has no badge to show " + notificationNumber.ToString(CultureInfo.InvariantCulture) + " on");
+            Engine.Core.Log.Error("DailyCalendarAccessComponent> it has no badge to show " + notificationNumber.ToString(CultureInfo.InvariantCulture) + " on");
             return;
         }
         if (notificationNumber < 1) m_NotificationBadge.UnActive();

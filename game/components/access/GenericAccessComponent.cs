@@ -1,9 +1,10 @@
-using Assets.VantrokEngine.Addons.Scripts.UI.Animation;
 using Engine.Anim;
 using Engine.Scene;
-using Engine.UI;
+using Engine.UI.Events;
+using Engine.UI.Widgets;
+using Framework.UI.Animation;
 
-namespace Assets.Scripts.Game.Components.Access;
+namespace Game.Components.Access;
 
 /// <summary>
 /// The base of the in-game event access buttons: it only shows state (visible, available, highlighted, the

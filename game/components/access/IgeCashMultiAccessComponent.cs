@@ -1,8 +1,8 @@
-using Assets.VantrokEngine.Core.Scripts.Utils;
 using Engine.Anim;
-using Engine.UI;
+using Engine.UI.Widgets;
+using Framework.Core.Utils;
 
-namespace Assets.Scripts.Game.Components.Access;
+namespace Game.Components.Access;
 
 /// <summary>The home entry of the cash-multiplier event: its multiplier on both looks of the button.</summary>
 public sealed class IgeCashMultiAccessComponent : GenericAccessComponent

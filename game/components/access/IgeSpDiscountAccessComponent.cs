@@ -1,7 +1,7 @@
 using Engine.Anim;
-using Engine.UI;
+using Engine.UI.Widgets;
 
-namespace Assets.Scripts.Game.Components.Access;
+namespace Game.Components.Access;
 
 /// <summary>The home entry of the special-player discount event: its countdown and one marker per match to play.</summary>
 public sealed class IgeSpDiscountAccessComponent : GenericAccessComponent

@@ -1,7 +1,7 @@
 using Engine.Anim;
-using Engine.UI;
+using Engine.UI.Widgets;
 
-namespace Assets.Scripts.Game.Components.Access;
+namespace Game.Components.Access;
 
 /// <summary>The home entry of the running in-game event, with its countdown and its end.</summary>
 public sealed class InGameEventAccessComponent : GenericAccessComponent

@@ -1,4 +1,4 @@
-namespace Assets.Scripts.Game.Components.Access;
+namespace Game.Components.Access;
 
 /// <summary>The home entry of the running in-game events list.</summary>
 public sealed class InGameEventListAccessComponent : GenericAccessComponent

@@ -1,8 +1,9 @@
 using Engine.Anim;
 using Engine.Scene;
-using Engine.UI;
+using Engine.UI.Events;
+using Engine.UI.Widgets;
 
-namespace Assets.Scripts.Game.Components.Access;
+namespace Game.Components.Access;
 
 /// <summary>The home entry of the offerwall: shown, bumping and shining as its owner says.</summary>
 public sealed class OfferwallAccessComponent : Component

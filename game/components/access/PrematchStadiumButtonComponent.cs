@@ -1,11 +1,12 @@
-using Assets.VantrokEngine.Core.Scripts.Data;
-using Assets.VantrokEngine.Core.Scripts.Localization;
-using Assets.VantrokEngine.Core.Scripts.Utils;
 using Engine.Anim;
 using Engine.Scene;
-using Engine.UI;
+using Engine.UI.Events;
+using Engine.UI.Widgets;
+using Framework.Core.Data.Save;
+using Framework.Core.Localization;
+using Framework.Core.Utils;
 
-namespace Assets.Scripts.Game.Components.Access;
+namespace Game.Components.Access;
 
 public enum PrematchStadiumButtonState
 {

@@ -1,11 +1,12 @@
 using System.Globalization;
-using Assets.VantrokEngine.Core.Scripts.Data;
-using Assets.VantrokEngine.Core.Scripts.Localization;
 using Engine.Anim;
 using Engine.Scene;
-using Engine.UI;
+using Engine.UI.Events;
+using Engine.UI.Widgets;
+using Framework.Core.Data.Save;
+using Framework.Core.Localization;
 
-namespace Assets.Scripts.Game.Components.Access;
+namespace Game.Components.Access;
 
 public enum StadiumButtonState
 {

@@ -1,9 +1,10 @@
 using System.Globalization;
 using Engine.Anim;
 using Engine.Scene;
-using Engine.UI;
+using Engine.UI.Events;
+using Engine.UI.Widgets;
 
-namespace Assets.Scripts.Game.Components.Access;
+namespace Game.Components.Access;
 
 /// <summary>The home button of the user-level upgrades, driven directly on its state machine; its badge is driven by the owner.</summary>
 public sealed class UserLevelUpgradeComponent : Component

@@ -1,15 +1,16 @@
 using System.Collections;
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.Data.Saves;
-using Assets.Scripts.Game.MediatorControllers;
-using Assets.Scripts.Game.Screens.Popups;
-using Assets.VantrokEngine.Addons.Scripts.Services.Ads;
-using Assets.VantrokEngine.Addons.Scripts.UI.Ads;
-using Assets.VantrokEngine.Core.Scripts.MVC;
-using Assets.VantrokEngine.Core.Scripts.Utils;
-using static Assets.VantrokEngine.Addons.Scripts.UI.Ads.AdsStatesButtons;
+using Framework.Core.MVC.Bases;
+using Framework.Core.Utils;
+using Framework.Services.Ads;
+using Framework.UI.Ads;
+using Game.Data.Configurations.Progression;
+using Game.Data.Configurations.ShopAndAdverts;
+using Game.Data.Saves.Roots;
+using Game.Mediators;
+using Game.Screens.Popups;
+using static Framework.UI.Ads.AdsStatesButtons;
 
-namespace Assets.Scripts.Game.Components.Ads;
+namespace Game.Components.Ads;
 
 /// <summary>
 /// The rewarded-advert button of one placement. It shows which state the offer is in (from the placement's
@@ -44,7 +45,7 @@ public class RvAdsSubController : SubController<RvAdsSubView>
     public Action? OnWatchAdCancel;
     public Action? OnWatchAdError;
     /// <summary>The layer of the advert error popup: a full-screen owner asks for its own layer, so the error shows over it.</summary>
-    public Assets.VantrokEngine.Core.Scripts.Routing.Route ErrorLayer = Assets.VantrokEngine.Core.Scripts.Routing.Route.Popups;
+    public Framework.Core.Routing.Route ErrorLayer = Framework.Core.Routing.Route.Popups;
 
     public RvAdsSubController(AdsServiceCH.AdPlacement placement, ContentAvailabilityTypes contentAvailabilityType) : this(placement)
     {

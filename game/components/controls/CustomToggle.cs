@@ -1,8 +1,8 @@
 using Engine.Anim;
 using Engine.Scene;
-using Engine.UI;
+using Engine.UI.Widgets;
 
-namespace Assets.Scripts.Game.Components.Controls;
+namespace Game.Components.Controls;
 
 /// <summary>An on/off switch of the settings: a click flips it; a real change is announced before it is shown.</summary>
 public sealed class CustomToggle : Component

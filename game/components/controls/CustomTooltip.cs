@@ -3,8 +3,9 @@ using Engine.Anim;
 using Engine.Routines;
 using Engine.Scene;
 using Engine.UI;
+using Engine.UI.Widgets;
 
-namespace Assets.Scripts.Game.Components.Controls;
+namespace Game.Components.Controls;
 
 /// <summary>
 /// A simple bubble of the league items and next-match cards: shown on request, then closed by the next tap

@@ -1,8 +1,8 @@
 using Engine.Anim;
 using Engine.Scene;
-using Engine.UI;
+using Engine.UI.Widgets;
 
-namespace Assets.Scripts.Game.Components.Controls;
+namespace Game.Components.Controls;
 
 /// <summary>One step of the daily dividends bar: reached or not, with the reach animation only for a step reached now.</summary>
 public sealed class DailyDividendStep : Component

@@ -1,9 +1,9 @@
-using Assets.VantrokEngine.Addons.Scripts.UI.Ads;
-using Assets.VantrokEngine.Core.Scripts.Utils;
 using Engine.Anim;
-using Engine.UI;
+using Engine.UI.Widgets;
+using Framework.Core.Utils;
+using Framework.UI.Ads;
 
-namespace Assets.Scripts.Game.Components.Controls;
+namespace Game.Components.Controls;
 
 /// <summary>
 /// The advert button of the not-enough-energy popup: an advert button whose second state machine shows the VIP

@@ -1,9 +1,9 @@
 using Engine.Anim;
 using Engine.Assets;
 using Engine.Scene;
-using Engine.UI;
+using Engine.UI.Widgets;
 
-namespace Assets.Scripts.Game.Components.Controls;
+namespace Game.Components.Controls;
 
 /// <summary>One language of the settings: its flag, its name and whether it is the one selected.</summary>
 public sealed class LanguageSelectionButton : Component

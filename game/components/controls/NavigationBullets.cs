@@ -1,8 +1,8 @@
-using Engine;
 using Engine.Anim;
+using Engine.Core;
 using Engine.Scene;
 
-namespace Assets.Scripts.Game.Components.Controls;
+namespace Game.Components.Controls;
 
 /// <summary>The page dots of a paged view: one child per page, the current one selected.</summary>
 public sealed class NavigationBullets : Component

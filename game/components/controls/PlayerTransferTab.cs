@@ -1,9 +1,9 @@
 using System.Globalization;
 using Engine.Anim;
 using Engine.Scene;
-using Engine.UI;
+using Engine.UI.Widgets;
 
-namespace Assets.Scripts.Game.Components.Controls;
+namespace Game.Components.Controls;
 
 /// <summary>One rank tab of the transfer market; a disabled tab shows no rank and ignores clicks, but its owner may still select it.</summary>
 public sealed class PlayerTransferTab : Component

@@ -1,8 +1,8 @@
-using Assets.VantrokEngine.Core.Scripts.Localization;
 using Engine.Scene;
-using Engine.UI;
+using Engine.UI.Widgets;
+using Framework.Core.Localization;
 
-namespace Assets.Scripts.Game.Components.Controls;
+namespace Game.Components.Controls;
 
 /// <summary>
 /// A button that opens the web page whose address is the translation of its key, so each language may point

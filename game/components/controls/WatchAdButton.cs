@@ -1,9 +1,9 @@
 using System.Globalization;
 using Engine.Anim;
 using Engine.Scene;
-using Engine.UI;
+using Engine.UI.Widgets;
 
-namespace Assets.Scripts.Game.Components.Controls;
+namespace Game.Components.Controls;
 
 /// <summary>A watch-advert button: its availability and the multiplier the next advert gives.</summary>
 public sealed class WatchAdButton : Component

@@ -1,7 +1,7 @@
-using Assets.VantrokEngine.Core.Scripts.Localization;
-using Assets.VantrokEngine.Core.Scripts.Utils;
+using Framework.Core.Localization;
+using Framework.Core.Utils;
 
-namespace Assets.Scripts.Game.Components;
+namespace Game.Components.Currency;
 
 /// <summary>
 /// The texts of a countdown in whole seconds with their translated units ("5m 59s"), each made once: an energy

@@ -1,13 +1,16 @@
 using System.Collections;
-using Assets.VantrokEngine.Core.Scripts.MVC;
-using Assets.VantrokEngine.Core.Scripts.Utils;
 using Engine.Anim;
 using Engine.Assets;
 using Engine.Routines;
 using Engine.Scene;
 using Engine.UI;
+using Engine.UI.Events;
+using Engine.UI.Layout;
+using Engine.UI.Widgets;
+using Framework.Core.MVC.Bases;
+using Framework.Core.Utils;
 
-namespace Assets.Scripts.Game.Components;
+namespace Game.Components.Currency;
 
 /// <summary>
 /// The buy or spend button: a title, a price, the currency's icon, free and discount states. A tap reports

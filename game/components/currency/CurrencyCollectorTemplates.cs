@@ -1,16 +1,16 @@
 using System.Numerics;
-using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
-using Assets.VantrokEngine.Core.Scripts.Assets;
-using Assets.VantrokEngine.Core.Scripts.MVC;
-using Assets.VantrokEngine.Core.Scripts.Startup;
 using Engine.Anim;
 using Engine.Backend;
 using Engine.Maths;
 using Engine.Particles;
 using Engine.Scene;
 using Engine.UI;
+using Framework.Core.Assets;
+using Framework.Core.Data.Currency;
+using Framework.Core.MVC.Collect;
+using Framework.Core.Startup;
 
-namespace Assets.Scripts.Game.Components;
+namespace Game.Components.Currency;
 
 /// <summary>
 /// The currency counters the header and the popups place: a dark pill with the currency's coin, the amount

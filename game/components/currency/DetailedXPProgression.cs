@@ -4,7 +4,7 @@ using Engine.Anim;
 using Engine.Maths;
 using Engine.Scene;
 
-namespace Assets.Scripts.Game.Components;
+namespace Game.Components.Currency;
 
 /// <summary>
 /// The XP bar of the player details: one segment per level of a star, each lighting up as the progression

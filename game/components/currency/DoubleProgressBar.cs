@@ -1,8 +1,8 @@
 using Engine.Backend;
 using Engine.Scene;
-using Engine.UI;
+using Engine.UI.Widgets;
 
-namespace Assets.Scripts.Game.Components;
+namespace Game.Components.Currency;
 
 /// <summary>
 /// Two bars on one scale: a value and, over it, a second one (a preview of the value after an action, the

@@ -1,14 +1,16 @@
 using System.Numerics;
-using Assets.Scripts.Game.Components.Look;
-using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
-using Assets.VantrokEngine.Core.Scripts.MVC;
-using Assets.VantrokEngine.Core.Scripts.Startup;
 using Engine.Backend;
 using Engine.Particles;
 using Engine.Scene;
 using Engine.UI;
+using Engine.UI.Layout;
+using Engine.UI.Widgets;
+using Framework.Core.Data.Currency;
+using Framework.Core.MVC.Collect;
+using Framework.Core.Startup;
+using Game.Components.Look;
 
-namespace Assets.Scripts.Game.Components;
+namespace Game.Components.Currency;
 
 /// <summary>
 /// The energy counter as the header and the not-enough-energy popup place it: a dark pill with the energy badge, a

@@ -2,9 +2,9 @@ using Engine.Anim;
 using Engine.Backend;
 using Engine.Maths;
 using Engine.Scene;
-using Engine.UI;
+using Engine.UI.Widgets;
 
-namespace Assets.Scripts.Game.Components;
+namespace Game.Components.Currency;
 
 /// <summary>
 /// The club objective and league qualifier bar: drawn by scrubbing an authored fill animation to the shown

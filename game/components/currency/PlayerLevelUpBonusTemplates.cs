@@ -1,14 +1,14 @@
 using System.Numerics;
-using Assets.Scripts.Game.Components.Portraits;
-using Assets.VantrokEngine.Core.Scripts.Assets;
-using Assets.VantrokEngine.Core.Scripts.Localization;
 using Engine.Anim;
 using Engine.Backend;
 using Engine.Maths;
 using Engine.Scene;
 using Engine.UI;
+using Framework.Core.Assets;
+using Framework.Core.Localization;
+using Game.Components.Portraits;
 
-namespace Assets.Scripts.Game.Components;
+namespace Game.Components.Currency;
 
 /// <summary>
 /// The three level-up bonus labels of the asset dictionary "Player_Level_Up_Bonus": the playing income, the away

@@ -1,9 +1,9 @@
 using System.Globalization;
 using Engine.Anim;
 using Engine.Scene;
-using Engine.UI;
+using Engine.UI.Widgets;
 
-namespace Assets.Scripts.Game.Components;
+namespace Game.Components.Currency;
 
 /// <summary>
 /// The percentage that pops up when a level-up raises a bonus ("+2.5%"). Its animations tell the owner when

@@ -2,9 +2,9 @@ using System.Collections;
 using System.Numerics;
 using Engine.Anim;
 using Engine.Scene;
-using Engine.UI;
+using Engine.UI.Layout;
 
-namespace Assets.Scripts.Game.Components;
+namespace Game.Components.Currency;
 
 /// <summary>One segment of the detailed XP bar: it lights up once passed, and flies to a star at a level-up.</summary>
 public sealed class XpDetailledPart : Component

@@ -1,7 +1,7 @@
-using Assets.VantrokEngine.Addons.Scripts.ViewControllers.Sounds;
 using Engine.Scene;
+using Framework.UI.Sounds;
 
-namespace Assets.Scripts.Game.Components.Effects;
+namespace Game.Components.Effects;
 
 /// <summary>Lets authored animations play and stop sound keys through their events.</summary>
 public sealed class PlaySFXAnimation : Component

@@ -1,8 +1,8 @@
-using Assets.VantrokEngine.Addons.Scripts.ViewControllers.Sounds;
 using Engine.Particles;
 using Engine.Scene;
+using Framework.UI.Sounds;
 
-namespace Assets.Scripts.Game.Components.Effects;
+namespace Game.Components.Effects;
 
 /// <summary>Plays a sound key for every live particle of a system in the last stretch of its life (every frame it is there).</summary>
 public sealed class PlaySFXParticleSystem : Component

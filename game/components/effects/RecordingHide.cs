@@ -1,8 +1,8 @@
-using Assets.VantrokEngine.Core.Scripts.Utils;
 using Engine.Scene;
 using Engine.UI;
+using Framework.Core.Utils;
 
-namespace Assets.Scripts.Game.Components.Effects;
+namespace Game.Components.Effects;
 
 public enum RecordingHideChannel
 {

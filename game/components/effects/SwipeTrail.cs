@@ -5,7 +5,7 @@ using Engine.Rendering;
 using Engine.Scene;
 using Engine.UI;
 
-namespace Assets.Scripts.Game.Components.Effects;
+namespace Game.Components.Effects;
 
 /// <summary>The finger trail of swipes: it shows once a touch has lasted half a second, and each new touch starts it clean.</summary>
 public sealed class SwipeTrail : Component

@@ -3,7 +3,7 @@ using Engine.Particles;
 using Engine.Rendering;
 using Engine.Scene;
 
-namespace Assets.Scripts.Game.Components.Effects;
+namespace Game.Components.Effects;
 
 /// <summary>
 /// A comet that flies at constant speed from one object to another and reports its arrival once. Each flight

@@ -2,7 +2,7 @@ using Engine.Anim;
 using Engine.Backend;
 using Engine.Maths;
 
-namespace Assets.Scripts.Game.Components.Look;
+namespace Game.Components.Look;
 
 /// <summary>Curves that hold one value for a clip's whole length: the state looks of widgets and overlays.</summary>
 public static class ClipHolds

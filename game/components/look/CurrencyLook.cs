@@ -1,11 +1,11 @@
 using System.Numerics;
-using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
-using Assets.VantrokEngine.Core.Scripts.Startup;
 using Engine.Backend;
 using Engine.Scene;
-using Engine.UI;
+using Engine.UI.Widgets;
+using Framework.Core.Data.Currency;
+using Framework.Core.Startup;
 
-namespace Assets.Scripts.Game.Components.Look;
+namespace Game.Components.Look;
 
 /// <summary>
 /// One colour and one short tag per currency, the badge the header's counters wear: every screen that shows an

@@ -1,9 +1,10 @@
-using Assets.Scripts.Game.Components.Portraits;
-using Assets.VantrokEngine.Core.Scripts.Assets;
 using Engine.Assets;
-using Engine.UI;
+using Engine.UI.Widgets;
+using Framework.Core.Assets;
+using Game.Components.Currency;
+using Game.Components.Portraits;
 
-namespace Assets.Scripts.Game.Components.Look;
+namespace Game.Components.Look;
 
 /// <summary>
 /// The pictures of the match items and of energy: the team boosters ("TeamBooster_Icon_" + id, 0 for none), the
@@ -26,7 +27,7 @@ public static class MatchItemArt
 
     public static string ConsumableIcon(int id) => ConsumableIconPrefix + id.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
-    public static string EnergyIcon(Data.Configurations.EnergyItemType type) => EnergyPrefix + type;
+    public static string EnergyIcon(Game.Data.Configurations.ShopAndAdverts.EnergyItemType type) => EnergyPrefix + type;
 
     /// <summary>Shows the picture <paramref name="id"/> on the image, hidden when it has none (no placeholder stands in).</summary>
     public static void Show(AssetManager? bank, string id, Image? image)

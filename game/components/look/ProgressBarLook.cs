@@ -1,9 +1,11 @@
 using System.Numerics;
-using Assets.VantrokEngine.Core.Scripts.Startup;
 using Engine.Scene;
 using Engine.UI;
+using Engine.UI.Widgets;
+using Framework.Core.Startup;
+using Game.Components.Currency;
 
-namespace Assets.Scripts.Game.Components.Look;
+namespace Game.Components.Look;
 
 /// <summary>The single gold bar of a timer or gauge: a navy track and a non-interactive slider, as a one-bar <see cref="DoubleProgressBar"/> from 0 to 1.</summary>
 public static class ProgressBarLook

@@ -1,8 +1,8 @@
-using Assets.VantrokEngine.Core.Scripts.MVC;
 using Engine.Anim;
 using Engine.Maths;
+using Framework.Core.MVC.Bases;
 
-namespace Assets.Scripts.Game.Components.Look;
+namespace Game.Components.Look;
 
 /// <summary>The state-machine layers the screens' looks are made of: parts shown while a bool is on, and a fade in and out.</summary>
 public static class StateLayers

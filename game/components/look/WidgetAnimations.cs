@@ -1,10 +1,10 @@
-using Assets.Scripts.Game.Components.Access;
-using Assets.Scripts.Game.Components.Controls;
 using Engine.Anim;
 using Engine.Backend;
 using Engine.Maths;
+using Game.Components.Access;
+using Game.Components.Controls;
 
-namespace Assets.Scripts.Game.Components.Look;
+namespace Game.Components.Look;
 
 /// <summary>The state machines of the shared widgets, built once per process (controllers are read-only once built).</summary>
 public static class WidgetAnimations

@@ -1,8 +1,8 @@
 using System.Runtime.CompilerServices;
-using Engine;
 using Engine.Assets;
+using Engine.Core;
 
-namespace Assets.Scripts.Game.Components.Look;
+namespace Game.Components.Look;
 
 /// <summary>
 /// The plain shapes the shared widgets are drawn with (white, tinted by their images): a triangle pointing up

@@ -1,8 +1,4 @@
 using System.Numerics;
-using Assets.Scripts.Game.Components.Access;
-using Assets.Scripts.Game.Components.Controls;
-using Assets.Scripts.Game.Components.Effects;
-using Assets.VantrokEngine.Addons.Scripts.UI.Animation;
 using Engine.Anim;
 using Engine.Backend;
 using Engine.Maths;
@@ -10,8 +6,14 @@ using Engine.Particles;
 using Engine.Rendering;
 using Engine.Scene;
 using Engine.UI;
+using Engine.UI.Layout;
+using Engine.UI.Widgets;
+using Framework.UI.Animation;
+using Game.Components.Access;
+using Game.Components.Controls;
+using Game.Components.Effects;
 
-namespace Assets.Scripts.Game.Components.Look;
+namespace Game.Components.Look;
 
 /// <summary>The authored node trees of the shared widgets, for the templates of the screens that hold them.</summary>
 public static class WidgetBuilders

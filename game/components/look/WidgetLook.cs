@@ -2,8 +2,10 @@ using System.Numerics;
 using Engine.Backend;
 using Engine.Scene;
 using Engine.UI;
+using Engine.UI.Layout;
+using Engine.UI.Widgets;
 
-namespace Assets.Scripts.Game.Components.Look;
+namespace Game.Components.Look;
 
 /// <summary>The colours and small builders of the shared widget templates (1080-wide reference).</summary>
 public static class WidgetLook

@@ -2,8 +2,9 @@ using System.Numerics;
 using Engine.Backend;
 using Engine.Scene;
 using Engine.UI;
+using Engine.UI.Widgets;
 
-namespace Assets.Scripts.Game.Components.Portraits;
+namespace Game.Components.Portraits;
 
 /// <summary>The few drawing pieces the game's layered art is made of: rounded shapes and letters, on a centred box.</summary>
 public static class ArtShapes

@@ -1,9 +1,9 @@
-using Assets.Scripts.Game.Data.Saves;
-using Assets.VantrokEngine.Core.Scripts.Assets;
 using Engine.Backend;
 using Engine.Scene;
+using Framework.Core.Assets;
+using Game.Data.Saves.Clubs;
 
-namespace Assets.Scripts.Game.Components.Portraits;
+namespace Game.Components.Portraits;
 
 /// <summary>
 /// The club's layered art for every authored key: logos ("Logo_Lion"), jerseys ("Jersey_Hoops") and the jerseys

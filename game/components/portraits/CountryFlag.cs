@@ -1,8 +1,8 @@
-using Assets.VantrokEngine.Core.Scripts.Assets;
 using Engine.Assets;
-using Engine.UI;
+using Engine.UI.Widgets;
+using Framework.Core.Assets;
 
-namespace Assets.Scripts.Game.Components.Portraits;
+namespace Game.Components.Portraits;
 
 /// <summary>
 /// A country's flag: "Flag_" + the country's tag, an entry of the "Flag" dictionary, which every screen that

@@ -1,8 +1,8 @@
-using Assets.VantrokEngine.Core.Scripts.Assets;
 using Engine.Backend;
 using Engine.Scene;
+using Framework.Core.Assets;
 
-namespace Assets.Scripts.Game.Components.Portraits;
+namespace Game.Components.Portraits;
 
 /// <summary>
 /// The portrait parts, one template per id the player generator hands out ("Portrait_" + "Face_1", "Hair_12",

@@ -1,7 +1,7 @@
 using Engine.Assets;
-using Engine.UI;
+using Engine.UI.Widgets;
 
-namespace Assets.Scripts.Game.Components.Portraits;
+namespace Game.Components.Portraits;
 
 /// <summary>
 /// A picture shown on images that stood in for it with a colour of their own (a gold plate for a trophy, a panel

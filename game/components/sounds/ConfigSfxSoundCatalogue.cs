@@ -1,9 +1,9 @@
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.VantrokEngine.Addons.Scripts.ViewControllers.Sounds;
-using Engine;
 using Engine.Audio;
+using Engine.Core;
+using Framework.UI.Sounds;
+using Game.Data.Configurations.ServicesAndSounds;
 
-namespace Assets.Scripts.Game.Components.Sounds;
+namespace Game.Components.Sounds;
 
 /// <summary>The authored sound settings and sound keys as the sound player reads them, with the clips from the resources.</summary>
 public sealed class ConfigSfxSoundCatalogue : ISoundCatalogue

@@ -1,7 +1,7 @@
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.VantrokEngine.Addons.Scripts.ViewControllers.Sounds;
+using Framework.UI.Sounds;
+using Game.Data.Configurations.ServicesAndSounds;
 
-namespace Assets.Scripts.Game.Components.Sounds;
+namespace Game.Components.Sounds;
 
 /// <summary>The sound player's view of one authored sound setting: reads and writes the record itself, copies nothing.</summary>
 public sealed class ConfigSoundSetting : ISoundSetting

@@ -1,13 +1,13 @@
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.Data.Saves;
-using Assets.VantrokEngine.Addons.Scripts.Services.Ads;
-using Assets.VantrokEngine.Addons.Scripts.ViewControllers.Sounds;
-using Assets.VantrokEngine.Core.Scripts.MVC;
-using Assets.VantrokEngine.Core.Scripts.Utils;
-using Engine;
+using Engine.Core;
 using Engine.Scene;
+using Framework.Core.MVC.Bases;
+using Framework.Core.Utils;
+using Framework.Services.Ads;
+using Framework.UI.Sounds;
+using Game.Data.Configurations.ServicesAndSounds;
+using Game.Data.Saves.Roots;
 
-namespace Assets.Scripts.Game.Components.Sounds;
+namespace Game.Components.Sounds;
 
 /// <summary>
 /// Binds the sound player to the user's music and effect settings and to the advert service: volumes follow

@@ -1,10 +1,10 @@
 using System.Collections;
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.VantrokEngine.Core.Scripts.MVC;
-using Assets.VantrokEngine.Core.Scripts.Utils;
-using Engine;
+using Engine.Core;
+using Framework.Core.MVC.Bases;
+using Framework.Core.Utils;
+using Game.Data.Configurations.Framework;
 
-namespace Assets.Scripts.Game.Components.Themes;
+namespace Game.Components.Themes;
 
 /// <summary>
 /// Applies one theme row, looked up by id in the theme table, to a screen's <see cref="GenericThemeView"/>:

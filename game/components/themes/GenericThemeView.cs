@@ -1,13 +1,14 @@
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.VantrokEngine.Addons.Scripts.UI.Themes;
-using Assets.VantrokEngine.Core.Scripts.Data;
-using Engine;
 using Engine.Assets;
 using Engine.Backend;
+using Engine.Core;
 using Engine.Maths;
 using Engine.UI;
+using Engine.UI.Layout;
+using Framework.Core.Data.Themes;
+using Framework.UI.Themes;
+using Game.Data.Configurations.Framework;
 
-namespace Assets.Scripts.Game.Components.Themes;
+namespace Game.Components.Themes;
 
 /// <summary>
 /// A view part themed by a theme row: its theme asset is "Theme_" + the row's theme data id + "_" + its screen

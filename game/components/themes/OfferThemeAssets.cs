@@ -1,9 +1,9 @@
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.VantrokEngine.Addons.Scripts.UI.Themes;
-using Assets.VantrokEngine.Core.Scripts.Assets;
-using Assets.VantrokEngine.Core.Scripts.Data;
+using Framework.Core.Assets;
+using Framework.Core.Data.Themes;
+using Framework.UI.Themes;
+using Game.Data.Configurations.ShopAndAdverts;
 
-namespace Assets.Scripts.Game.Components.Themes;
+namespace Game.Components.Themes;
 
 /// <summary>What the two special-offer themes share: reading the offer's asset keys and turning its texts into actions.</summary>
 internal static class OfferThemeAssets

@@ -1,10 +1,10 @@
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.VantrokEngine.Addons.Scripts.UI.Themes;
-using Assets.VantrokEngine.Core.Scripts.Assets;
-using Engine;
+using Engine.Core;
 using Engine.Scene;
+using Framework.Core.Assets;
+using Framework.UI.Themes;
+using Game.Data.Configurations.ShopAndAdverts;
 
-namespace Assets.Scripts.Game.Components.Themes;
+namespace Game.Components.Themes;
 
 /// <summary>The theme of a special-offer button: the theme asset its button customisation names, the offer's texts, and the override illustration.</summary>
 public class SoButtonUiTheme : ThematizableUI<SoButtonUiThemeData>

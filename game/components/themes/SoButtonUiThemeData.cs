@@ -1,6 +1,6 @@
-using Assets.VantrokEngine.Addons.Scripts.UI.Themes;
+using Framework.UI.Themes;
 
-namespace Assets.Scripts.Game.Components.Themes;
+namespace Game.Components.Themes;
 
 /// <summary>The theme of a special-offer button, with the theme of its item layout.</summary>
 public class SoButtonUiThemeData : ThematizableUIData

@@ -1,10 +1,10 @@
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.VantrokEngine.Addons.Scripts.UI.Themes;
-using Engine;
 using Engine.Backend;
+using Engine.Core;
 using Engine.Scene;
+using Framework.UI.Themes;
+using Game.Data.Configurations.ShopAndAdverts;
 
-namespace Assets.Scripts.Game.Components.Themes;
+namespace Game.Components.Themes;
 
 /// <summary>
 /// The theme of a special-offer popup or shop block, taken from the offer's own row: the theme asset its

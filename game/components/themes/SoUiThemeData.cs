@@ -1,7 +1,7 @@
-using Assets.VantrokEngine.Addons.Scripts.UI.Themes;
 using Engine.Backend;
+using Framework.UI.Themes;
 
-namespace Assets.Scripts.Game.Components.Themes;
+namespace Game.Components.Themes;
 
 /// <summary>The theme of a special-offer popup or shop block: besides its actions, the timer's two colours and the theme of the offer's item layout.</summary>
 public class SoUiThemeData : ThematizableUIData

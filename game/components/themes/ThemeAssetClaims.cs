@@ -1,8 +1,8 @@
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.VantrokEngine.Core.Scripts.Assets;
-using Assets.VantrokEngine.Core.Scripts.Data;
+using Framework.Core.Assets;
+using Framework.Core.Data.Themes;
+using Game.Data.Configurations.Framework;
 
-namespace Assets.Scripts.Game.Components.Themes;
+namespace Game.Components.Themes;
 
 /// <summary>
 /// What a theme row needs loaded before it is applied to a screen: the screen's theme asset, and the sprites,

@@ -1,7 +1,7 @@
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.VantrokEngine.Core.Scripts.Utils;
+using Framework.Core.Utils;
+using Game.Data.Configurations.EventsRewardsAlbums;
 
-namespace Assets.Scripts.Game.Components.Tooltips;
+namespace Game.Components.Tooltips;
 
 /// <summary>How the album tooltips write a reward: "+value" for a team-value boost, "x(value + 1)" for an income factor.</summary>
 public static class AlbumRewardValue

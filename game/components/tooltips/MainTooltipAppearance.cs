@@ -1,6 +1,6 @@
 using Engine.UI;
 
-namespace Assets.Scripts.Game.Components.Tooltips;
+namespace Game.Components.Tooltips;
 
 /// <summary>
 /// One tooltip frame as its launcher authors it: placement, width, target, arrow and safeguard. Its content

@@ -1,14 +1,14 @@
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
-using Assets.VantrokEngine.Core.Scripts.MVC;
-using Assets.VantrokEngine.Core.Scripts.Routing;
-using Engine;
 using Engine.Anim;
+using Engine.Core;
 using Engine.Routines;
 using Engine.UI;
+using Framework.Core.MVC.Bases;
+using Framework.Core.Routing;
 
-namespace Assets.Scripts.Game.Components.Tooltips;
+namespace Game.Components.Tooltips;
 
 /// <summary>
 /// A tooltip frame (the template "Main"): it builds its content blocks, sizes itself to them, sits beside its

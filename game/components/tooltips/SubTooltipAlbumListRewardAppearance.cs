@@ -1,6 +1,6 @@
-using Assets.VantrokEngine.Core.Scripts.Localization;
+using Framework.Core.Localization;
 
-namespace Assets.Scripts.Game.Components.Tooltips;
+namespace Game.Components.Tooltips;
 
 /// <summary>What the albums give in all: the soft-cash generation factor and the team-value boost, each with two texts (all five texts required).</summary>
 public sealed class SubTooltipAlbumListRewardAppearance : SubTooltipAppearance

@@ -1,10 +1,10 @@
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.Screens.Albums;
-using Assets.VantrokEngine.Core.Scripts.Localization;
 using Engine.Assets;
-using Engine.UI;
+using Engine.UI.Widgets;
+using Framework.Core.Localization;
+using Game.Data.Configurations.EventsRewardsAlbums;
+using Game.Screens.Albums;
 
-namespace Assets.Scripts.Game.Components.Tooltips;
+namespace Game.Components.Tooltips;
 
 /// <summary>"AlbumListReward": what all the albums give, the income factor and the team-value boost, each with its two texts and item.</summary>
 public sealed class SubTooltipAlbumListRewardView : SubTooltipView<SubTooltipAlbumListRewardAppearance>

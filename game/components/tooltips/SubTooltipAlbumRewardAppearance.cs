@@ -1,7 +1,7 @@
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.VantrokEngine.Core.Scripts.Localization;
+using Framework.Core.Localization;
+using Game.Data.Configurations.EventsRewardsAlbums;
 
-namespace Assets.Scripts.Game.Components.Tooltips;
+namespace Game.Components.Tooltips;
 
 /// <summary>An album's reward: four texts (all required) and the reward item, shown when <see cref="Active"/>.</summary>
 public sealed class SubTooltipAlbumRewardAppearance : SubTooltipAppearance

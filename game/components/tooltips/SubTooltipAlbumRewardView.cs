@@ -1,9 +1,9 @@
-using Assets.Scripts.Game.Screens.Albums;
-using Assets.VantrokEngine.Core.Scripts.Localization;
 using Engine.Assets;
-using Engine.UI;
+using Engine.UI.Widgets;
+using Framework.Core.Localization;
+using Game.Screens.Albums;
 
-namespace Assets.Scripts.Game.Components.Tooltips;
+namespace Game.Components.Tooltips;
 
 /// <summary>"AlbumReward": an album's four texts and its reward item.</summary>
 public sealed class SubTooltipAlbumRewardView : SubTooltipView<SubTooltipAlbumRewardAppearance>

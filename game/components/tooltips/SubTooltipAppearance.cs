@@ -1,4 +1,4 @@
-namespace Assets.Scripts.Game.Components.Tooltips;
+namespace Game.Components.Tooltips;
 
 /// <summary>One content block of a tooltip frame; <see cref="AssetID"/> names the template the frame builds it from.</summary>
 public abstract class SubTooltipAppearance

@@ -1,4 +1,4 @@
-namespace Assets.Scripts.Game.Components.Tooltips;
+namespace Game.Components.Tooltips;
 
 /// <summary>"Card1": an album card with the joker-token count beside it.</summary>
 public sealed class SubTooltipCard1View : SubTooltipCardView

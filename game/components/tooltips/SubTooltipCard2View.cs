@@ -1,4 +1,4 @@
-namespace Assets.Scripts.Game.Components.Tooltips;
+namespace Game.Components.Tooltips;
 
 /// <summary>"Card2": an album card with a joker text beside it.</summary>
 public sealed class SubTooltipCard2View : SubTooltipCardView

@@ -1,4 +1,4 @@
-namespace Assets.Scripts.Game.Components.Tooltips;
+namespace Game.Components.Tooltips;
 
 /// <summary>An album card with, beside it, either a joker-token count ("Card1") or a joker text ("Card2").</summary>
 public sealed class SubTooltipCardAppearance : SubTooltipAppearance

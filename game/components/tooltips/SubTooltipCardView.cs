@@ -1,7 +1,7 @@
-using Assets.Scripts.Game.Screens.Albums;
-using Engine.UI;
+using Engine.UI.Widgets;
+using Game.Screens.Albums;
 
-namespace Assets.Scripts.Game.Components.Tooltips;
+namespace Game.Components.Tooltips;
 
 /// <summary>An album card with a text beside it; the two kinds differ by that text.</summary>
 public abstract class SubTooltipCardView : SubTooltipView<SubTooltipCardAppearance>

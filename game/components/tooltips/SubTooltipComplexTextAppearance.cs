@@ -1,6 +1,6 @@
-using Assets.VantrokEngine.Core.Scripts.Localization;
+using Framework.Core.Localization;
 
-namespace Assets.Scripts.Game.Components.Tooltips;
+namespace Game.Components.Tooltips;
 
 /// <summary>A header with its figure, bonus rows, and a footer with its figure (a total under its parts).</summary>
 public sealed class SubTooltipComplexTextAppearance : SubTooltipAppearance

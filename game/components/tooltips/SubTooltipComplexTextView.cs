@@ -1,7 +1,7 @@
 using Engine.Scene;
-using Engine.UI;
+using Engine.UI.Widgets;
 
-namespace Assets.Scripts.Game.Components.Tooltips;
+namespace Game.Components.Tooltips;
 
 /// <summary>"ComplexText": a header with its figure, the bonus rows, and a footer with its figure.</summary>
 public sealed class SubTooltipComplexTextView : SubTooltipView<SubTooltipComplexTextAppearance>

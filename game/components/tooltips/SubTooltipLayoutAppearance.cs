@@ -1,4 +1,4 @@
-namespace Assets.Scripts.Game.Components.Tooltips;
+namespace Game.Components.Tooltips;
 
 /// <summary>Blocks of any kind stacked inside one block.</summary>
 public sealed class SubTooltipLayoutAppearance : SubTooltipAppearance

@@ -1,4 +1,4 @@
-namespace Assets.Scripts.Game.Components.Tooltips;
+namespace Game.Components.Tooltips;
 
 /// <summary>"Layout": its own object is a vertical layout holding one block per line record.</summary>
 public sealed class SubTooltipLayoutView : SubTooltipView<SubTooltipLayoutAppearance>

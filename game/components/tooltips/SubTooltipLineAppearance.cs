@@ -1,6 +1,6 @@
-using Assets.VantrokEngine.Core.Scripts.Localization;
+using Framework.Core.Localization;
 
-namespace Assets.Scripts.Game.Components.Tooltips;
+namespace Game.Components.Tooltips;
 
 /// <summary>A line of a breakdown: an image, a main title, a sub-title with its figure and the bonus rows under it.</summary>
 public sealed class SubTooltipLineAppearance : SubTooltipAppearance

@@ -1,7 +1,8 @@
 using Engine.Scene;
-using Engine.UI;
+using Engine.UI.Layout;
+using Engine.UI.Widgets;
 
-namespace Assets.Scripts.Game.Components.Tooltips;
+namespace Game.Components.Tooltips;
 
 /// <summary>"Line": a main title (its container sized on request), an image, a sub-title with its figure and the bonus rows.</summary>
 public sealed class SubTooltipLineView : SubTooltipView<SubTooltipLineAppearance>

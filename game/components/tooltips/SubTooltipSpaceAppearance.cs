@@ -1,4 +1,4 @@
-namespace Assets.Scripts.Game.Components.Tooltips;
+namespace Game.Components.Tooltips;
 
 /// <summary>An empty gap between two blocks.</summary>
 public sealed class SubTooltipSpaceAppearance : SubTooltipAppearance

@@ -1,4 +1,4 @@
-namespace Assets.Scripts.Game.Components.Tooltips;
+namespace Game.Components.Tooltips;
 
 /// <summary>"Space": a gap of the template's height.</summary>
 public sealed class SubTooltipSpaceView : SubTooltipView<SubTooltipSpaceAppearance>

@@ -1,6 +1,6 @@
-using Assets.VantrokEngine.Core.Scripts.Localization;
+using Framework.Core.Localization;
 
-namespace Assets.Scripts.Game.Components.Tooltips;
+namespace Game.Components.Tooltips;
 
 /// <summary>A row of texts beside an icon, with a figure and the odd, highlighted and disabled looks of list rows.</summary>
 public sealed class SubTooltipTextAndIconAppearance : SubTooltipAppearance

@@ -1,7 +1,7 @@
 using Engine.Anim;
-using Engine.UI;
+using Engine.UI.Widgets;
 
-namespace Assets.Scripts.Game.Components.Tooltips;
+namespace Game.Components.Tooltips;
 
 /// <summary>"TextAndIcon" and the "TextAndFigure" rows: texts beside an icon, a figure, and the row looks set on the state machine.</summary>
 public sealed class SubTooltipTextAndIconView : SubTooltipView<SubTooltipTextAndIconAppearance>

@@ -1,6 +1,6 @@
-using Assets.VantrokEngine.Core.Scripts.Localization;
+using Framework.Core.Localization;
 
-namespace Assets.Scripts.Game.Components.Tooltips;
+namespace Game.Components.Tooltips;
 
 /// <summary>A title, a content text and an optional icon; an absent text hides its part of the block.</summary>
 public sealed class SubTooltipTextAppearance : SubTooltipAppearance

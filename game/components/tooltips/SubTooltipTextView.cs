@@ -1,6 +1,7 @@
-using Engine.UI;
+using Engine.UI.Layout;
+using Engine.UI.Widgets;
 
-namespace Assets.Scripts.Game.Components.Tooltips;
+namespace Game.Components.Tooltips;
 
 /// <summary>"Text": an optional title, an optional icon and an optional content text, each centred on request.</summary>
 public sealed class SubTooltipTextView : SubTooltipView<SubTooltipTextAppearance>

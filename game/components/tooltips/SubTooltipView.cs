@@ -1,9 +1,9 @@
-using Assets.VantrokEngine.Core.Scripts.Localization;
-using Assets.VantrokEngine.Core.Scripts.MVC;
 using Engine.Assets;
-using Engine.UI;
+using Engine.UI.Widgets;
+using Framework.Core.Localization;
+using Framework.Core.MVC.Bases;
 
-namespace Assets.Scripts.Game.Components.Tooltips;
+namespace Game.Components.Tooltips;
 
 /// <summary>The view of one content block of a tooltip frame, filled from its record.</summary>
 public abstract class SubTooltipView : SubView
@@ -54,7 +54,7 @@ public abstract class SubTooltipView : SubView
             var block = bank?.GetAssetAsInstance<SubTooltipView>(entry.AssetID, container, false);
             if (block == null)
             {
-                Engine.Log.Error($"{GetType().Name}> no block template '{entry.AssetID}': the block is left out");
+                Engine.Core.Log.Error($"{GetType().Name}> no block template '{entry.AssetID}': the block is left out");
                 continue;
             }
             block.Render(true);

@@ -1,4 +1,4 @@
-namespace Assets.Scripts.Game.Components.Tooltips;
+namespace Game.Components.Tooltips;
 
 /// <summary>A block view of one record kind: it keeps the record (none when it is of another kind) and then builds itself.</summary>
 public abstract class SubTooltipView<T> : SubTooltipView where T : SubTooltipAppearance

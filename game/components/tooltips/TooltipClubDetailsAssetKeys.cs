@@ -1,4 +1,4 @@
-namespace Assets.Scripts.Game.Components.Tooltips;
+namespace Game.Components.Tooltips;
 
 /// <summary>The keys of the club details tooltips.</summary>
 public static class TooltipClubDetailsAssetKeys

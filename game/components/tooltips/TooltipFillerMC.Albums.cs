@@ -1,9 +1,8 @@
 using System.Globalization;
-using Assets.Scripts.Game.Components.Tooltips;
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.VantrokEngine.Core.Scripts.Localization;
+using Framework.Core.Localization;
+using Game.Data.Configurations.EventsRewardsAlbums;
 
-namespace Assets.Scripts.Game.MediatorControllers;
+namespace Game.Components.Tooltips;
 
 /// <summary>The album screens' tooltips: the album and album list rewards, the cards collected, and the joker tutorial's two cards lists.</summary>
 public sealed partial class TooltipFillerMC
@@ -75,7 +74,7 @@ public sealed partial class TooltipFillerMC
         appearance.m_Content.Add(new SubTooltipTextAppearance(new LocalizedField(textKey), true));
         appearance.m_Content.Add(new SubTooltipSpaceAppearance());
         int count = Math.Min(cards?.Count ?? 0, JokerTooltipCards);
-        if (count < JokerTooltipCards) Engine.Log.Error(string.Format(CultureInfo.InvariantCulture, ShortJokerListLog, tooltip, count, JokerTooltipCards));
+        if (count < JokerTooltipCards) Engine.Core.Log.Error(string.Format(CultureInfo.InvariantCulture, ShortJokerListLog, tooltip, count, JokerTooltipCards));
         if (m_AlbumsCh == null) return;
         for (int i = 0; i < count; i++) appearance.m_Content.Add(card(cards![i]));
     }

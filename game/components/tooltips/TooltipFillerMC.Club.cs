@@ -1,12 +1,13 @@
 using System.Globalization;
-using Assets.Scripts.Game.Components.Tooltips;
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.Data.Saves;
-using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
-using Assets.VantrokEngine.Core.Scripts.Localization;
-using Assets.VantrokEngine.Core.Scripts.Utils;
+using Framework.Core.Data.Currency;
+using Framework.Core.Localization;
+using Framework.Core.Utils;
+using Game.Data.Configurations.EventsRewardsAlbums;
+using Game.Data.Configurations.Progression;
+using Game.Data.Saves.Clubs;
+using Game.Mediators;
 
-namespace Assets.Scripts.Game.MediatorControllers;
+namespace Game.Components.Tooltips;
 
 /// <summary>The club's progress tooltips: user level, club details, team value, prestige building points, first-time objectives.</summary>
 public sealed partial class TooltipFillerMC
@@ -37,7 +38,7 @@ public sealed partial class TooltipFillerMC
     public void FillClubDetailsUpdateCostAppearance(MainTooltipAppearance appearance)
     {
         long left = Mediators.GetMC<ClubManagementMC>()?.GetEffectiveClubUpdatesParams().TimeToDecrease ?? 0L;
-        Engine.Log.Info(NextDecreaseLog + left.ToString(CultureInfo.InvariantCulture));
+        Engine.Core.Log.Info(NextDecreaseLog + left.ToString(CultureInfo.InvariantCulture));
         if (left < 1L)
         {
             FillSimpleTextTooltip(appearance, TooltipHeaderAssetKeys.ClubDetailsUpdateCost);
@@ -83,7 +84,7 @@ public sealed partial class TooltipFillerMC
     {
         if (task == null)
         {
-            Engine.Log.Error("TooltipFillerMC> no task given to fill the objective tooltip: it stays empty");
+            Engine.Core.Log.Error("TooltipFillerMC> no task given to fill the objective tooltip: it stays empty");
             return;
         }
         int done = m_ObjectivesMC?.CurrentGroupGSH?.GetNbValidatedFor(task.TaskID) ?? 0;

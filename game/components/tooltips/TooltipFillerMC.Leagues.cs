@@ -1,8 +1,8 @@
-using Assets.Scripts.Game.Components.Tooltips;
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.VantrokEngine.Core.Scripts.Localization;
+using Framework.Core.Localization;
+using Game.Data.Configurations.LeagueAndClubs;
+using Game.Data.Configurations.Progression;
 
-namespace Assets.Scripts.Game.MediatorControllers;
+namespace Game.Components.Tooltips;
 
 /// <summary>The league screens' tooltips and the simple ones of the match preparation.</summary>
 public sealed partial class TooltipFillerMC

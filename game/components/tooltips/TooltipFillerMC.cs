@@ -1,12 +1,17 @@
-using Assets.Scripts.Game.Components.Portraits;
-using Assets.Scripts.Game.Components.Tooltips;
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.Data.Saves;
-using Assets.VantrokEngine.Core.Scripts.Localization;
-using Assets.VantrokEngine.Core.Scripts.MVC;
-using Assets.VantrokEngine.Core.Scripts.Utils;
+using Framework.Core.Localization;
+using Framework.Core.MVC.Bases;
+using Framework.Core.MVC.Debug;
+using Framework.Core.Utils;
+using Game.Components.Portraits;
+using Game.Data.Configurations.EventsRewardsAlbums;
+using Game.Data.Configurations.LeagueAndClubs;
+using Game.Data.Configurations.PlayersAndTeams;
+using Game.Data.Saves.Clubs;
+using Game.Data.Saves.Players;
+using Game.Data.Saves.Roots;
+using Game.Mediators;
 
-namespace Assets.Scripts.Game.MediatorControllers;
+namespace Game.Components.Tooltips;
 
 /// <summary>
 /// Turns game state into tooltip content: each fill operation appends blocks to the content list of the
@@ -101,7 +106,7 @@ public sealed partial class TooltipFillerMC : MediatorController
     {
         if (appearances == null || appearances.Count == 0)
         {
-            Engine.Log.Error("TooltipFillerMC> a tooltip without a frame cannot show " + key);
+            Engine.Core.Log.Error("TooltipFillerMC> a tooltip without a frame cannot show " + key);
             return;
         }
         appearances[0].m_Content.Add(new SubTooltipTextAppearance(new LocalizedField(ExtensionsMethods.Translate(key)), false));
@@ -177,7 +182,7 @@ public sealed partial class TooltipFillerMC : MediatorController
         if (!HasPlayer(player, nameof(FillPlayerSkillAppearance))) return;
         if (skill == null)
         {
-            Engine.Log.Error("TooltipFillerMC> no skill given to fill the skill tooltip: it stays empty");
+            Engine.Core.Log.Error("TooltipFillerMC> no skill given to fill the skill tooltip: it stays empty");
             return;
         }
         appearance.m_Content.Add(new SubTooltipLineAppearance(
@@ -211,7 +216,7 @@ public sealed partial class TooltipFillerMC : MediatorController
     private static bool HasPlayer(PlayerSubGSH? player, string operation)
     {
         if (player != null) return true;
-        Engine.Log.Error(string.Format(NoPlayerError, operation));
+        Engine.Core.Log.Error(string.Format(NoPlayerError, operation));
         return false;
     }
 }

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Assets.Scripts.Game.Components.Tooltips;
+namespace Game.Components.Tooltips;
 
 /// <summary>
 /// Where a frame goes for a placement angle: the direction from the target (each component snapped to

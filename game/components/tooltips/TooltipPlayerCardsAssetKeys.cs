@@ -1,4 +1,4 @@
-namespace Assets.Scripts.Game.Components.Tooltips;
+namespace Game.Components.Tooltips;
 
 /// <summary>The keys of the player card tooltips.</summary>
 public static class TooltipPlayerCardsAssetKeys

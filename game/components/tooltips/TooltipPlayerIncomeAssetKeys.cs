@@ -1,4 +1,4 @@
-namespace Assets.Scripts.Game.Components.Tooltips;
+namespace Game.Components.Tooltips;
 
 /// <summary>The keys and icon ids of the player income tooltips.</summary>
 public static class TooltipPlayerIncomeAssetKeys

@@ -1,4 +1,4 @@
-namespace Assets.Scripts.Game.Components.Tooltips;
+namespace Game.Components.Tooltips;
 
 /// <summary>Where a tooltip frame sits around its target: the value is the placement angle in degrees, counter-clockwise from straight up.</summary>
 public enum TooltipPositions

@@ -1,13 +1,14 @@
 using System.Numerics;
-using Assets.Scripts.Game.Components.Look;
-using Assets.Scripts.Game.Screens.Albums;
-using Assets.VantrokEngine.Core.Scripts.Assets;
 using Engine.Anim;
 using Engine.Maths;
 using Engine.Scene;
 using Engine.UI;
+using Engine.UI.Layout;
+using Framework.Core.Assets;
+using Game.Components.Look;
+using Game.Screens.Albums;
 
-namespace Assets.Scripts.Game.Components.Tooltips;
+namespace Game.Components.Tooltips;
 
 /// <summary>
 /// The tooltip frame and its content blocks as authored templates. They are listed as "Tooltip_" and the

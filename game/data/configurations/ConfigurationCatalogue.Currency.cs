@@ -1,6 +1,6 @@
-using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
+using Game.Data.Currency;
 
-namespace Assets.Scripts.Game.Data.Configurations;
+namespace Game.Data.Configurations;
 
 public static partial class ConfigurationCatalogue
 {

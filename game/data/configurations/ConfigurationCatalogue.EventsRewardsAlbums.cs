@@ -1,4 +1,6 @@
-namespace Assets.Scripts.Game.Data.Configurations;
+using Game.Data.Configurations.EventsRewardsAlbums;
+
+namespace Game.Data.Configurations;
 
 public static partial class ConfigurationCatalogue
 {

@@ -1,6 +1,6 @@
-using Assets.VantrokEngine.Core.Scripts.Localization;
+using Framework.Core.Localization;
 
-namespace Assets.Scripts.Game.Data.Configurations;
+namespace Game.Data.Configurations;
 
 public static partial class ConfigurationCatalogue
 {

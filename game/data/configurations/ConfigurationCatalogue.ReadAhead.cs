@@ -1,4 +1,4 @@
-namespace Assets.Scripts.Game.Data.Configurations;
+namespace Game.Data.Configurations;
 
 public static partial class ConfigurationCatalogue
 {

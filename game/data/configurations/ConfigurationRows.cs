@@ -1,6 +1,6 @@
-using Engine;
+using Engine.Core;
 
-namespace Assets.Scripts.Game.Data.Configurations;
+namespace Game.Data.Configurations;
 
 /// <summary>Turning the row lists of a configuration record into their sub-handlers.</summary>
 public static class ConfigurationRows

@@ -1,4 +1,4 @@
-namespace Assets.Scripts.Game.Data.Configurations;
+namespace Game.Data.Configurations;
 
 /// <summary>
 /// A configuration handler that can tell whether its authored record is usable by its lookups:

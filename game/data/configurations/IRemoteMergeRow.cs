@@ -1,4 +1,4 @@
-namespace Assets.Scripts.Game.Data.Configurations;
+namespace Game.Data.Configurations;
 
 /// <summary>A configuration row the remote configuration can replace by id or add to its list.</summary>
 public interface IRemoteMergeRow<TRow>

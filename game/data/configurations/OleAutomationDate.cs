@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Assets.Scripts.Game.Data.Configurations;
+namespace Game.Data.Configurations;
 
 /// <summary>
 /// Dates stored as OLE Automation dates: days since 1899-12-30 00:00, the fraction being the time of day.

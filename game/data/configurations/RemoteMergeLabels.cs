@@ -1,4 +1,4 @@
-namespace Assets.Scripts.Game.Data.Configurations;
+namespace Game.Data.Configurations;
 
 /// <summary>How the log names one merge: <c>Rows</c> heads messages about the whole list, <c>Row</c> those about one row.</summary>
 public readonly record struct RemoteMergeLabels(string Rows, string Row, string ItemsWord);

@@ -1,8 +1,8 @@
 using System.Text.Json;
-using Assets.VantrokEngine.Core.Scripts.Data;
-using Engine;
+using Engine.Core;
+using Framework.Core.Data.Json;
 
-namespace Assets.Scripts.Game.Data.Configurations;
+namespace Game.Data.Configurations;
 
 /// <summary>
 /// The remote merge shared by the configuration lists the remote configuration pushes at run time (special

@@ -1,4 +1,4 @@
-namespace Assets.Scripts.Game.Data.Rewards;
+namespace Game.Data.Rewards;
 
 /// <summary>One album card pack, drawn and credited by the claim without its opening screen.</summary>
 public sealed class AlbumCardPackReward : Reward

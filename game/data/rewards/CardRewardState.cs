@@ -1,4 +1,4 @@
-namespace Assets.Scripts.Game.Data.Rewards;
+namespace Game.Data.Rewards;
 
 /// <summary>What crediting one album card did: a card already owned, a new card, or the card that completed its album.</summary>
 public enum CardRewardState

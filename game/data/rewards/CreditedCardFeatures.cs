@@ -1,6 +1,6 @@
-using Assets.Scripts.Game.Data.Configurations;
+using Game.Data.Configurations.EventsRewardsAlbums;
 
-namespace Assets.Scripts.Game.Data.Rewards;
+namespace Game.Data.Rewards;
 
 /// <summary>One credited album card as the screens show it: its state, the album's owned count after it, and the album reward it reached.</summary>
 public sealed class CreditedCardFeatures

@@ -1,4 +1,4 @@
-namespace Assets.Scripts.Game.Data.Rewards;
+namespace Game.Data.Rewards;
 
 /// <summary>
 /// A batch of album cards to credit: the cards in reveal order, the pack they come from, and once credited

@@ -1,8 +1,8 @@
-using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
-using Assets.VantrokEngine.Core.Scripts.Utils;
-using Engine;
+using Engine.Core;
+using Framework.Core.Data.Currency;
+using Framework.Core.Utils;
 
-namespace Assets.Scripts.Game.Data.Rewards;
+namespace Game.Data.Rewards;
 
 /// <summary>
 /// An amount of one currency; for soft cash the amount counts seconds of the club's income. Match consumables

@@ -1,4 +1,4 @@
-namespace Assets.Scripts.Game.Data.Rewards;
+namespace Game.Data.Rewards;
 
 /// <summary>
 /// One thing the user can be given: an amount of a currency, a chest, an album card, a card pack or a special

@@ -1,4 +1,4 @@
-namespace Assets.Scripts.Game.Data.Rewards;
+namespace Game.Data.Rewards;
 
 /// <summary>The five kinds of things the game gives; screens choose a reward's look by it.</summary>
 public enum RewardType

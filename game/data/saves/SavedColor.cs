@@ -1,7 +1,7 @@
 using Engine.Backend;
 using Engine.Maths;
 
-namespace Assets.Scripts.Game.Data.Saves;
+namespace Game.Data.Saves;
 
 /// <summary>
 /// A colour as saved records store it: four channels from 0 to 1 under the keys r, g, b and a. The

@@ -1,7 +1,7 @@
 using Engine.Backend;
 using Engine.Rendering;
 
-namespace Assets.Scripts.Game.Match.Components;
+namespace Game.Match.Crowd;
 
 /// <summary>One look of the crowd: its own instance of the crowd material in three colours (shirt, skin, hair), drawn at its own sorting order.</summary>
 public readonly struct CrowdAppearance

@@ -1,7 +1,7 @@
 using Engine.Rendering;
 using Engine.Scene;
 
-namespace Assets.Scripts.Game.Match.Components;
+namespace Game.Match.Crowd;
 
 /// <summary>One spectator: its object and sprite renderer, wearing one appearance.</summary>
 public sealed class CrowdElement

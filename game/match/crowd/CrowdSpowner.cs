@@ -1,13 +1,12 @@
 using System.Numerics;
-using Assets.Scripts.Game.Match.Components;
-using Assets.VantrokEngine.Core.Scripts.Utils;
-using Engine;
 using Engine.Backend;
+using Engine.Core;
 using Engine.Maths;
 using Engine.Rendering;
 using Engine.Scene;
+using Framework.Core.Utils;
 
-namespace Assets.Scripts.Game.Match;
+namespace Game.Match.Crowd;
 
 /// <summary>
 /// Fills a stadium's spawn areas with spectators, seat by seat, for a share of seats given by the match's

@@ -1,6 +1,6 @@
-using Assets.VantrokEngine.Core.Scripts.Assets;
+using Framework.Core.Assets;
 
-namespace Assets.Scripts.Game.Screens.Albums;
+namespace Game.Screens.Albums;
 
 /// <summary>The asset dictionaries the album screens show their pictures from: albums and their rewards, cards, packs.</summary>
 public static class AlbumAssets

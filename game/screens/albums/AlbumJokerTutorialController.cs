@@ -1,12 +1,12 @@
 using System.Collections;
-using Assets.Scripts.Game.Components.Tooltips;
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.MediatorControllers;
-using Assets.VantrokEngine.Core.Scripts.MVC;
-using Assets.VantrokEngine.Core.Scripts.Routing;
-using Assets.VantrokEngine.Core.Scripts.Utils;
+using Framework.Core.MVC.Bases;
+using Framework.Core.Routing;
+using Framework.Core.Utils;
+using Game.Components.Tooltips;
+using Game.Data.Configurations.EventsRewardsAlbums;
+using Game.Mediators;
 
-namespace Assets.Scripts.Game.Screens.Albums;
+namespace Game.Screens.Albums;
 
 /// <summary>The joker tutorial, over the album screens: filled once at its opening, it does not follow later token changes.</summary>
 public sealed class AlbumJokerTutorialController : DelayViewController<AlbumJokerTutorialView>

@@ -1,7 +1,7 @@
-using Assets.Scripts.Game.Data.Configurations;
 using Engine.Backend;
+using Game.Data.Configurations.EventsRewardsAlbums;
 
-namespace Assets.Scripts.Game.Screens.Albums;
+namespace Game.Screens.Albums;
 
 /// <summary>The colours of the album screens: the progression steps and each album's ambiance.</summary>
 public static class AlbumLook

@@ -1,12 +1,13 @@
-using Assets.VantrokEngine.Addons.Scripts.Components;
-using Assets.VantrokEngine.Addons.Scripts.UI.Animation;
-using Assets.VantrokEngine.Core.Scripts.MVC;
 using Engine.Anim;
 using Engine.Rendering;
 using Engine.Scene;
 using Engine.UI;
+using Engine.UI.Widgets;
+using Framework.Core.MVC.Bases;
+using Framework.UI.Animation;
+using Framework.UI.Components;
 
-namespace Assets.Scripts.Game.Screens.Albums;
+namespace Game.Screens.Albums;
 
 /// <summary>
 /// One step of an album's progression: a pip that fills once the step is reached (gold the first time, then seen),

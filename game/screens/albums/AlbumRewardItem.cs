@@ -1,10 +1,10 @@
-using Assets.VantrokEngine.Addons.Scripts.UI.Animation;
 using Engine.Anim;
 using Engine.Assets;
 using Engine.Scene;
-using Engine.UI;
+using Engine.UI.Widgets;
+using Framework.UI.Animation;
 
-namespace Assets.Scripts.Game.Screens.Albums;
+namespace Game.Screens.Albums;
 
 /// <summary>
 /// An album reward as every screen shows it (the reward widgets, the card and chest openings, the album tooltips):

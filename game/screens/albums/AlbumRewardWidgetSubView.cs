@@ -1,10 +1,11 @@
-using Assets.VantrokEngine.Addons.Scripts.UI.Animation;
-using Assets.VantrokEngine.Core.Scripts.MVC;
 using Engine.Anim;
 using Engine.Scene;
-using Engine.UI;
+using Engine.UI.Events;
+using Engine.UI.Widgets;
+using Framework.Core.MVC.Bases;
+using Framework.UI.Animation;
 
-namespace Assets.Scripts.Game.Screens.Albums;
+namespace Game.Screens.Albums;
 
 /// <summary>One album reward widget: the album's picture and its active reward, shown ("display") and hidden ("hide") by its animation, and in its first-time form ("ftue") a "Tap!" call.</summary>
 public sealed class AlbumRewardWidgetSubView : SubView

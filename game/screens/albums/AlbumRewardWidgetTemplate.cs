@@ -1,15 +1,16 @@
 using System.Numerics;
-using Assets.Scripts.Game.Screens.Rewards;
-using Assets.VantrokEngine.Core.Scripts.Localization;
-using Assets.VantrokEngine.Core.Scripts.MVC;
-using Assets.VantrokEngine.Core.Scripts.Startup;
 using Engine.Anim;
 using Engine.Backend;
 using Engine.Scene;
 using Engine.UI;
-using static Assets.Scripts.Game.Screens.Rewards.RewardClips;
+using Engine.UI.Layout;
+using Engine.UI.Widgets;
+using Framework.Core.Localization;
+using Framework.Core.Startup;
+using Game.Screens.Rewards;
+using static Game.Screens.Rewards.RewardClips;
 
-namespace Assets.Scripts.Game.Screens.Albums;
+namespace Game.Screens.Albums;
 
 /// <summary>
 /// "AlbumRewardWidgetsPopup": a column of widgets along the left of the hub, leaving the rest of the screen to the

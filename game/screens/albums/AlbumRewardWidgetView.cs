@@ -1,8 +1,8 @@
-using Assets.VantrokEngine.Core.Scripts.Assets;
-using Assets.VantrokEngine.Core.Scripts.MVC;
 using Engine.Scene;
+using Framework.Core.Assets;
+using Framework.Core.MVC.Bases;
 
-namespace Assets.Scripts.Game.Screens.Albums;
+namespace Game.Screens.Albums;
 
 /// <summary>The album reward widgets over the hub: a column of widgets shown and hidden one after the other.</summary>
 public sealed class AlbumRewardWidgetView : AnimatedInOutView

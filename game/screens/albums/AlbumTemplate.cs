@@ -1,13 +1,15 @@
 using System.Numerics;
-using Assets.Scripts.Game.Components.Tooltips;
-using Assets.Scripts.Game.Screens.Rewards;
-using Assets.VantrokEngine.Core.Scripts.Localization;
-using Assets.VantrokEngine.Core.Scripts.Startup;
 using Engine.Backend;
 using Engine.Scene;
 using Engine.UI;
+using Engine.UI.Layout;
+using Engine.UI.Widgets;
+using Framework.Core.Localization;
+using Framework.Core.Startup;
+using Game.Components.Tooltips;
+using Game.Screens.Rewards;
 
-namespace Assets.Scripts.Game.Screens.Albums;
+namespace Game.Screens.Albums;
 
 /// <summary>
 /// "AlbumScreen": a card under its navy band (the title, the information button, the close button): the albums

@@ -1,12 +1,13 @@
 using System.Numerics;
-using Assets.Scripts.Game.Components.Tooltips;
-using Assets.Scripts.Game.Screens.Rewards;
-using Assets.VantrokEngine.Core.Scripts.Startup;
 using Engine.Backend;
 using Engine.Scene;
 using Engine.UI;
+using Engine.UI.Widgets;
+using Framework.Core.Startup;
+using Game.Components.Tooltips;
+using Game.Screens.Rewards;
 
-namespace Assets.Scripts.Game.Screens.Albums;
+namespace Game.Screens.Albums;
 
 /// <summary>The pieces the album screens share in their templates: the joker counter, the information buttons and their tooltip launchers.</summary>
 public static class AlbumWidgets

@@ -1,17 +1,18 @@
 using System.Collections;
 using System.Globalization;
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.Data.Saves;
-using Assets.Scripts.Game.MediatorControllers;
-using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
-using Assets.VantrokEngine.Addons.Scripts.Data.Currency.sub;
-using Assets.VantrokEngine.Addons.Scripts.ViewControllers.Sounds;
-using Assets.VantrokEngine.Core.Scripts.MVC;
-using Assets.VantrokEngine.Core.Scripts.Routing;
-using Assets.VantrokEngine.Core.Scripts.Utils;
-using Engine;
+using Engine.Core;
+using Framework.Core.Data.Currency;
+using Framework.Core.MVC.Bases;
+using Framework.Core.Routing;
+using Framework.Core.Utils;
+using Framework.UI.Sounds;
+using Game.Data.Configurations.EventsRewardsAlbums;
+using Game.Data.Configurations.ShopAndAdverts;
+using Game.Data.Currency.Sub;
+using Game.Data.Saves.Roots;
+using Game.Mediators;
 
-namespace Assets.Scripts.Game.Screens.Albums;
+namespace Game.Screens.Albums;
 
 /// <summary>
 /// Describes one card pack (its name, picture, card count, the drop rate of each tier and the highest tier it
@@ -120,7 +121,7 @@ public sealed class CardPackContentController : DelayViewController<CardPackCont
         view.m_TotalCards.Text = least == most ? ExtensionsMethods.Translate(TotalOneKey, least) : ExtensionsMethods.Translate(TotalRangeKey, least, most);
     }
 
-    private static void SetDropRate(Engine.UI.Label? label, List<int> rates, int tier)
+    private static void SetDropRate(Engine.UI.Widgets.Label? label, List<int> rates, int tier)
     {
         if (label != null && tier < rates.Count) label.Text = ExtensionsMethods.Translate(Format(DropRateFormat, rates[tier]));
     }
@@ -168,7 +169,7 @@ public sealed class CardPackContentController : DelayViewController<CardPackCont
         if (batch == null)
         {
             Log.Warning(string.Format(CultureInfo.InvariantCulture, NotBoughtLog, m_PackId, HardCurrency, price));
-            GoTo(new Screens.Shop.NotEnoughCurrencyController(Screens.Shop.ShopTriggerSource.NotEnoughHC_BuyCardPack, Assets.VantrokEngine.Addons.Scripts.Data.Currency.CurrencyType.HC, GoOnShopScrollHCPacks));
+            GoTo(new Game.Screens.Shop.NotEnoughCurrencyController(Game.Screens.Shop.ShopTriggerSource.NotEnoughHC_BuyCardPack, Framework.Core.Data.Currency.CurrencyType.HC, GoOnShopScrollHCPacks));
             return;
         }
         m_Bought = true;
@@ -177,12 +178,12 @@ public sealed class CardPackContentController : DelayViewController<CardPackCont
     }
 
     /// <summary>Set by the shop: asked to scroll it to its gem packs when the gems' gate leads there.</summary>
-    public event Action<Screens.Shop.ShopCategory, bool>? GoOnShopScroll;
+    public event Action<Game.Screens.Shop.ShopCategory, bool>? GoOnShopScroll;
 
     // The gems' gate's way out: the shop (when it opened this) scrolls to its gem packs, and this popup closes.
     private void GoOnShopScrollHCPacks()
     {
-        GoOnShopScroll?.Invoke(Screens.Shop.ShopCategory.HCPacks, true);
+        GoOnShopScroll?.Invoke(Game.Screens.Shop.ShopCategory.HCPacks, true);
         Close(this, false);
     }
 

@@ -1,4 +1,4 @@
-namespace Assets.Scripts.Game.Screens.Albums;
+namespace Game.Screens.Albums;
 
 /// <summary>The form of the card pack content popup: the pack described, or described and sold.</summary>
 public enum CardPackContentState

@@ -2,7 +2,7 @@ using System.Numerics;
 using Engine.Scene;
 using Engine.UI;
 
-namespace Assets.Scripts.Game.Screens.Albums;
+namespace Game.Screens.Albums;
 
 /// <summary>
 /// Tells once when a view has been entirely inside a visible zone: every one of its discovery points lies in the

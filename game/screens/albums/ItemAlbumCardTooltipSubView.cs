@@ -1,13 +1,15 @@
 using System.Globalization;
 using System.Numerics;
-using Assets.Scripts.Game.Components.Tooltips;
-using Assets.VantrokEngine.Addons.Scripts.UI.Animation;
-using Assets.VantrokEngine.Core.Scripts.MVC;
-using Assets.VantrokEngine.Core.Scripts.Utils;
 using Engine.Anim;
 using Engine.UI;
+using Engine.UI.Events;
+using Engine.UI.Widgets;
+using Framework.Core.MVC.Bases;
+using Framework.Core.Utils;
+using Framework.UI.Animation;
+using Game.Components.Tooltips;
 
-namespace Assets.Scripts.Game.Screens.Albums;
+namespace Game.Screens.Albums;
 
 /// <summary>
 /// The joker tooltip of the album cards: jokers held out of jokers needed and the buy button, set beside its card on

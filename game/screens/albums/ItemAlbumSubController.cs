@@ -1,13 +1,16 @@
 using System.Collections;
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.Data.Saves;
-using Assets.Scripts.Game.MediatorControllers;
-using Assets.VantrokEngine.Addons.Scripts.ViewControllers.Sounds;
-using Assets.VantrokEngine.Core.Scripts.MVC;
-using Assets.VantrokEngine.Core.Scripts.Utils;
 using Engine.UI;
+using Engine.UI.Layout;
+using Framework.Core.MVC.Bases;
+using Framework.Core.Utils;
+using Framework.UI.Sounds;
+using Game.Data.Configurations.EventsRewardsAlbums;
+using Game.Data.Configurations.ServicesAndSounds;
+using Game.Data.Saves.Roots;
+using Game.Data.Saves.User;
+using Game.Mediators;
 
-namespace Assets.Scripts.Game.Screens.Albums;
+namespace Game.Screens.Albums;
 
 /// <summary>
 /// One album of the album list: title, picture, completion, progression row, lock level and unseen-cards badge. It

@@ -1,13 +1,14 @@
 using System.Collections;
 using System.Globalization;
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.VantrokEngine.Addons.Scripts.ViewControllers.Sounds;
-using Assets.VantrokEngine.Core.Scripts.MVC;
-using Assets.VantrokEngine.Core.Scripts.Utils;
 using Engine.Assets;
 using Engine.UI;
+using Framework.Core.MVC.Bases;
+using Framework.Core.Utils;
+using Framework.UI.Sounds;
+using Game.Data.Configurations.EventsRewardsAlbums;
+using Game.Data.Configurations.ServicesAndSounds;
 
-namespace Assets.Scripts.Game.Screens.Albums;
+namespace Game.Screens.Albums;
 
 /// <summary>
 /// An album card that flies from one rectangle of a screen to another and then removes itself: it starts on the

@@ -1,13 +1,14 @@
 using System.Numerics;
-using Assets.Scripts.Game.Screens.Home;
-using Assets.Scripts.Game.Screens.Rewards;
-using Assets.VantrokEngine.Core.Scripts.Startup;
 using Engine.Anim;
 using Engine.Scene;
 using Engine.UI;
-using static Assets.Scripts.Game.Screens.Rewards.RewardClips;
+using Engine.UI.Widgets;
+using Framework.Core.Startup;
+using Game.Screens.Home;
+using Game.Screens.Rewards;
+using static Game.Screens.Rewards.RewardClips;
 
-namespace Assets.Scripts.Game.Screens.Albums;
+namespace Game.Screens.Albums;
 
 /// <summary>
 /// "MovableItemAlbumCard": a small card, its picture with its name on the picture's band, with a drawing order of its

@@ -1,9 +1,9 @@
-using Assets.Scripts.Game.Data.Rewards;
-using Assets.VantrokEngine.Core.Scripts.MVC;
-using Assets.VantrokEngine.Core.Scripts.Utils;
 using Engine.Assets;
+using Framework.Core.MVC.Bases;
+using Framework.Core.Utils;
+using Game.Data.Rewards;
 
-namespace Assets.Scripts.Game.Screens.Albums;
+namespace Game.Screens.Albums;
 
 /// <summary>One item of the card opening's recap: a card shown with what it was for the user, or the joker tokens the duplicates gave.</summary>
 public sealed class OpeningCardRecapSubController : SubController<OpeningCardRecapSubView>

@@ -1,7 +1,7 @@
-using Assets.Scripts.Game.Data.Rewards;
-using Assets.VantrokEngine.Core.Scripts.MVC;
+using Framework.Core.MVC.Bases;
+using Game.Data.Rewards;
 
-namespace Assets.Scripts.Game.Screens.Albums;
+namespace Game.Screens.Albums;
 
 /// <summary>
 /// One revealed album card on the card opening, the chest opening and their recaps: the album card item (the same

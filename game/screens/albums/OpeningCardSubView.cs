@@ -1,10 +1,10 @@
-using Assets.Scripts.Game.Data.Rewards;
-using Assets.VantrokEngine.Addons.Scripts.UI.Animation;
-using Assets.VantrokEngine.Core.Scripts.MVC;
 using Engine.Anim;
 using Engine.Scene;
+using Framework.Core.MVC.Bases;
+using Framework.UI.Animation;
+using Game.Data.Rewards;
 
-namespace Assets.Scripts.Game.Screens.Albums;
+namespace Game.Screens.Albums;
 
 /// <summary>
 /// One revealed album card: the card itself and the ribbon of what it was for the user (a new card, a duplicate, the

@@ -1,15 +1,16 @@
 using System.Numerics;
-using Assets.Scripts.Game.Components;
-using Assets.Scripts.Game.Components.Look;
-using Assets.VantrokEngine.Core.Scripts.Startup;
 using Engine.Anim;
 using Engine.Assets;
 using Engine.Backend;
 using Engine.Maths;
 using Engine.Scene;
 using Engine.UI;
+using Engine.UI.Widgets;
+using Framework.Core.Startup;
+using Game.Components;
+using Game.Components.Look;
 
-namespace Assets.Scripts.Game.Screens.Clubs;
+namespace Game.Screens.Clubs;
 
 /// <summary>
 /// "ClubColors": over a veil, a card with its navy title band; the four items to pick (logo, jersey, shorts,
@@ -33,7 +34,7 @@ public static class ClubColorsTemplate
     public static void Build(Node root)
     {
         var view = root.Add<ClubColorsView>();
-        var (background, card, title, close) = Popups.PopupLook.Frame(root, view, CardSize);
+        var (background, card, title, close) = Game.Screens.Popups.PopupLook.Frame(root, view, CardSize);
         view.m_BackgroundButton = background;
         view.m_CloseButton = close;
         view.m_TitleText = title;

@@ -1,14 +1,16 @@
-using Assets.Scripts.Game.Components;
-using Assets.Scripts.Game.Data.Saves;
-using Assets.VantrokEngine.Addons.Scripts.ViewControllers.Sounds;
-using Assets.VantrokEngine.Core.Scripts.MVC;
-using Assets.VantrokEngine.Core.Scripts.Utils;
-using Engine;
 using Engine.Anim;
 using Engine.Backend;
-using Engine.UI;
+using Engine.Core;
+using Engine.UI.Events;
+using Engine.UI.Widgets;
+using Framework.Core.MVC.Bases;
+using Framework.Core.Utils;
+using Framework.UI.Sounds;
+using Game.Components;
+using Game.Data.Saves;
+using Game.Data.Saves.Clubs;
 
-namespace Assets.Scripts.Game.Screens.Clubs;
+namespace Game.Screens.Clubs;
 
 /// <summary>
 /// The club colours popup: four previews (logo, jersey, shorts, socks), three colour buttons, two switches and

@@ -1,18 +1,22 @@
 using System.Collections;
 using System.Globalization;
-using Assets.Scripts.Game.Components.Tooltips;
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.Data.Saves;
-using Assets.Scripts.Game.MediatorControllers;
-using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
-using Assets.VantrokEngine.Addons.Scripts.Data.Currency.sub;
-using Assets.VantrokEngine.Addons.Scripts.Services.Analytics;
-using Assets.VantrokEngine.Core.Scripts.MVC;
-using Assets.VantrokEngine.Core.Scripts.Routing;
-using Assets.VantrokEngine.Core.Scripts.Utils;
-using Engine;
+using Engine.Core;
+using Framework.Core.Data.Currency;
+using Framework.Core.MVC.Bases;
+using Framework.Core.Routing;
+using Framework.Core.Utils;
+using Framework.Services.Analytics;
+using Game.Components.Tooltips;
+using Game.Data.Configurations.LeagueAndClubs;
+using Game.Data.Configurations.Progression;
+using Game.Data.Configurations.ShopAndAdverts;
+using Game.Data.Currency;
+using Game.Data.Currency.Sub;
+using Game.Data.Saves.Clubs;
+using Game.Data.Saves.Roots;
+using Game.Mediators;
 
-namespace Assets.Scripts.Game.Screens.Clubs;
+namespace Game.Screens.Clubs;
 
 /// <summary>
 /// The club details popup: the user renames the club from two lists, picks its logo and jersey, opens the
@@ -248,7 +252,7 @@ public sealed class ClubDetailsController : DelayViewController<ClubDetailsView>
     public void TryToSaveClubNotEnoughMoney()
     {
         NotEnoughMoneyShown++;
-        GoTo(new Shop.NotEnoughCurrencyController(Shop.ShopTriggerSource.NotEnoughSC_ClubDetails_SaveClub, Assets.VantrokEngine.Addons.Scripts.Data.Currency.CurrencyType.SC, null));
+        GoTo(new Game.Screens.Shop.NotEnoughCurrencyController(Game.Screens.Shop.ShopTriggerSource.NotEnoughSC_ClubDetails_SaveClub, Framework.Core.Data.Currency.CurrencyType.SC, null));
     }
 
     /// <summary>How often the short-of-cash answer was given.</summary>

@@ -1,16 +1,19 @@
 using System.Numerics;
-using Assets.Scripts.Game.Components;
-using Assets.Scripts.Game.Components.Look;
-using Assets.Scripts.Game.Components.Tooltips;
-using Assets.VantrokEngine.Addons.Scripts.Components;
-using Assets.VantrokEngine.Core.Scripts.Startup;
 using Engine.Anim;
 using Engine.Backend;
 using Engine.Maths;
 using Engine.Scene;
 using Engine.UI;
+using Engine.UI.Layout;
+using Engine.UI.Widgets;
+using Framework.Core.Startup;
+using Framework.UI.Components;
+using Framework.UI.Snapping;
+using Game.Components;
+using Game.Components.Look;
+using Game.Components.Tooltips;
 
-namespace Assets.Scripts.Game.Screens.Clubs;
+namespace Game.Screens.Clubs;
 
 /// <summary>
 /// "ClubDetails": over a veil, a tall card with its navy title band: the name's two lists with the swap
@@ -36,7 +39,7 @@ public static class ClubDetailsTemplate
     public static ClubDetailsView Build(Node root)
     {
         var view = root.Add<ClubDetailsView>();
-        var (_, card, title, close) = Popups.PopupLook.Frame(root, view, CardSize);
+        var (_, card, title, close) = Game.Screens.Popups.PopupLook.Frame(root, view, CardSize);
         view.m_TitleText = title;
         view.m_CancelBtn = close;
         float top = CardSize.Y / 2f - 170f;
@@ -114,7 +117,7 @@ public static class ClubDetailsTemplate
     }
 
     // A horizontal carousel of previews: the chosen one snaps into the gold frame at the centre.
-    private static ClubSnapScrollSubView Carousel(string name, Node parent, float y, Engine.App app, string itemId)
+    private static ClubSnapScrollSubView Carousel(string name, Node parent, float y, Engine.Core.App app, string itemId)
     {
         var viewport = FrameworkLook.Panel(name, parent, ClubColorsTemplate.Well, new Vector2(CarouselWidth, ItemSize.Y + 30), new Vector2(0, y), 30f);
         var frame = UIFactory.CreatePanel("Chosen", viewport.Node, Rgba.Clear, ItemSize + new Vector2(10, 10), 30f);
@@ -158,7 +161,7 @@ public static class ClubDetailsTemplate
     }
 
     // A list of names that opens downwards from its button; the chosen name shows on the button.
-    private static ClubNameSubView NameChooser(string name, Node parent, Vector2 position, Engine.App app)
+    private static ClubNameSubView NameChooser(string name, Node parent, Vector2 position, Engine.Core.App app)
     {
         var container = WidgetLook.Rect(name, parent, new Vector2(NameWidth, RowHeight), position);
         var chooser = ClubNameChooserTemplate.Build(container.Node, new Vector2(NameWidth, RowHeight), NameRows, FrameworkLook.NavyLight, FrameworkLook.Navy,

@@ -1,17 +1,19 @@
 using System.Collections;
-using Assets.Scripts.Game.Components;
-using Assets.Scripts.Game.Components.Tooltips;
-using Assets.Scripts.Game.Data.Saves;
-using Assets.VantrokEngine.Addons.Scripts.ViewControllers.Sounds;
-using Assets.VantrokEngine.Core.Scripts.Assets;
-using Assets.VantrokEngine.Core.Scripts.MVC;
-using Assets.VantrokEngine.Core.Scripts.Utils;
 using Engine.Anim;
 using Engine.Backend;
 using Engine.Routines;
-using Engine.UI;
+using Engine.UI.Events;
+using Engine.UI.Widgets;
+using Framework.Core.Assets;
+using Framework.Core.MVC.Bases;
+using Framework.Core.Utils;
+using Framework.UI.Sounds;
+using Game.Components;
+using Game.Components.Tooltips;
+using Game.Data.Saves;
+using Game.Data.Saves.Clubs;
 
-namespace Assets.Scripts.Game.Screens.Clubs;
+namespace Game.Screens.Clubs;
 
 /// <summary>
 /// The club details popup: the club's name from two lists (a club type and a city, in either order), its logo
@@ -305,7 +307,7 @@ public sealed class ClubDetailsView : AnimatedInOutView
     {
         yield return null;
         yield return null;
-        for (float waited = 0f; waited < RowsWaitSeconds && !choosers.All(HoldsItsRows); waited += Engine.App.Current?.Time.DeltaTime ?? RowsWaitSeconds)
+        for (float waited = 0f; waited < RowsWaitSeconds && !choosers.All(HoldsItsRows); waited += Engine.Core.App.Current?.Time.DeltaTime ?? RowsWaitSeconds)
             yield return null;
         toDo();
     }

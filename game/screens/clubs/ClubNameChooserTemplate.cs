@@ -1,13 +1,16 @@
 using System.Numerics;
-using Assets.Scripts.Game.Components;
-using Assets.Scripts.Game.Components.Look;
-using Assets.VantrokEngine.Addons.Scripts.Components;
-using Assets.VantrokEngine.Core.Scripts.Startup;
 using Engine.Backend;
 using Engine.Scene;
 using Engine.UI;
+using Engine.UI.Layout;
+using Engine.UI.Widgets;
+using Framework.Core.Startup;
+using Framework.UI.Components;
+using Framework.UI.Snapping;
+using Game.Components;
+using Game.Components.Look;
 
-namespace Assets.Scripts.Game.Screens.Clubs;
+namespace Game.Screens.Clubs;
 
 /// <summary>
 /// The look of a <see cref="ClubNameSubView"/>: a list of names that opens downwards from its button ("List" with its

@@ -1,10 +1,10 @@
-using Assets.Scripts.Game.Components;
-using Assets.VantrokEngine.Addons.Scripts.Components;
-using Assets.VantrokEngine.Core.Scripts.MVC;
-using Engine;
+using Engine.Core;
 using Engine.Scene;
+using Framework.Core.MVC.Bases;
+using Framework.UI.Components;
+using Game.Components;
 
-namespace Assets.Scripts.Game.Screens.Clubs;
+namespace Game.Screens.Clubs;
 
 /// <summary>
 /// A chooser of one text among a list, on a snapping drop-down list: its owner fills it, reads the choice and

@@ -1,10 +1,10 @@
-using Assets.Scripts.Game.Components;
-using Assets.VantrokEngine.Addons.Scripts.Components;
-using Assets.VantrokEngine.Core.Scripts.MVC;
-using Engine;
+using Engine.Core;
 using Engine.Scene;
+using Framework.Core.MVC.Bases;
+using Framework.UI.Snapping;
+using Game.Components;
 
-namespace Assets.Scripts.Game.Screens.Clubs;
+namespace Game.Screens.Clubs;
 
 /// <summary>
 /// A chooser of one rendered preview (a logo, a jersey) among asset ids, on a snapping scroll list: its owner

@@ -4,8 +4,9 @@ using Engine.Assets;
 using Engine.Backend;
 using Engine.Scene;
 using Engine.UI;
+using Engine.UI.Widgets;
 
-namespace Assets.Scripts.Game.Screens.Clubs;
+namespace Game.Screens.Clubs;
 
 /// <summary>
 /// A colour picked on a palette picture: a press that begins on the picture and drags over it takes the colour
@@ -63,7 +64,7 @@ public sealed class ColorPicker : Component
         var texture = m_Image?.Sprite?.Texture;
         if (texture == null)
         {
-            Engine.Log.Error("ColorPicker> the palette has no picture: no colour can be picked");
+            Engine.Core.Log.Error("ColorPicker> the palette has no picture: no colour can be picked");
             return;
         }
         m_TextureWidth = texture.Width;

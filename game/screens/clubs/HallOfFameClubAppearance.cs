@@ -1,6 +1,6 @@
 using Engine.Backend;
 
-namespace Assets.Scripts.Game.Screens.Clubs;
+namespace Game.Screens.Clubs;
 
 /// <summary>What one line of the hall of fame shows of a club, copied together.</summary>
 public readonly record struct HallOfFameClubAppearance(

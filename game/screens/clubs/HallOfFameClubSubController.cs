@@ -1,12 +1,13 @@
 using System.Collections;
-using Assets.Scripts.Game.Data.Saves;
-using Assets.Scripts.Game.MediatorControllers;
-using Assets.Scripts.Game.Screens.Players;
-using Assets.VantrokEngine.Addons.Scripts.ViewControllers.ListDisplayer;
-using Assets.VantrokEngine.Core.Scripts.MVC;
-using Assets.VantrokEngine.Core.Scripts.Utils;
+using Framework.Core.MVC.Bases;
+using Framework.Core.Utils;
+using Framework.UI.Lists;
+using Game.Data.Saves.Clubs;
+using Game.Data.Saves.Players;
+using Game.Mediators;
+using Game.Screens.Players;
 
-namespace Assets.Scripts.Game.Screens.Clubs;
+namespace Game.Screens.Clubs;
 
 /// <summary>One club of the hall of fame: its look, its best league's trophy, its rating and its best player's card.</summary>
 public sealed class HallOfFameClubSubController : SubController<HallOfFameClubSubView>, ISubControllerListElement<ClubSubGSH>

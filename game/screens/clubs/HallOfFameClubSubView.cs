@@ -1,13 +1,13 @@
-using Assets.Scripts.Game.Components;
-using Assets.Scripts.Game.Components.Portraits;
-using Assets.Scripts.Game.Screens.Leagues;
-using Assets.Scripts.Game.Screens.Players;
-using Assets.VantrokEngine.Core.Scripts.MVC;
 using Engine.Anim;
 using Engine.Backend;
-using Engine.UI;
+using Engine.UI.Widgets;
+using Framework.Core.MVC.Bases;
+using Game.Components;
+using Game.Components.Portraits;
+using Game.Screens.Leagues;
+using Game.Screens.Players;
 
-namespace Assets.Scripts.Game.Screens.Clubs;
+namespace Game.Screens.Clubs;
 
 /// <summary>
 /// One club of the hall of fame: crest, jersey, name, flag, the trophy of its best league, its rating, its best

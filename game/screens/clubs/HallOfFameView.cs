@@ -1,19 +1,19 @@
 using System.Collections;
-using Assets.Scripts.Game.Components.Portraits;
-using Assets.Scripts.Game.Data.Saves;
-using Assets.Scripts.Game.Match;
-using Assets.Scripts.Game.Screens.Leagues;
-using Assets.VantrokEngine.Addons.Scripts.UI.Animation;
-using Assets.VantrokEngine.Addons.Scripts.ViewControllers.ListDisplayer;
-using Assets.VantrokEngine.Core.Scripts.Assets;
-using Assets.VantrokEngine.Core.Scripts.MVC;
-using Engine;
 using Engine.Anim;
 using Engine.Routines;
 using Engine.Scene;
-using Engine.UI;
+using Engine.UI.Events;
+using Engine.UI.Widgets;
+using Framework.Core.Assets;
+using Framework.Core.MVC.Bases;
+using Framework.UI.Animation;
+using Framework.UI.Lists;
+using Game.Components.Portraits;
+using Game.Data.Saves.Clubs;
+using Game.Match;
+using Game.Screens.Leagues;
 
-namespace Assets.Scripts.Game.Screens.Clubs;
+namespace Game.Screens.Clubs;
 
 /// <summary>
 /// The hall of fame: the current club's stadium seen from its pitch, the career leaderboard block, the share and

@@ -1,10 +1,10 @@
-using Assets.Scripts.Game.Data.Saves;
-using Assets.Scripts.Game.Match;
-using Assets.VantrokEngine.Core.Scripts.MVC;
-using Engine;
-using Engine.UI;
+using Engine.Core;
+using Engine.UI.Widgets;
+using Framework.Core.MVC.Bases;
+using Game.Data.Saves.Clubs;
+using Game.Match;
 
-namespace Assets.Scripts.Game.Screens.Clubs;
+namespace Game.Screens.Clubs;
 
 /// <summary>
 /// One screen's hold on the shared stadium: taken at most once however often the screen asks (on display and

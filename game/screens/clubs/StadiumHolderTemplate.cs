@@ -1,16 +1,17 @@
 using System.Numerics;
-using Assets.Scripts.Game.Match;
-using Assets.Scripts.Game.Screens.Leagues;
-using Assets.VantrokEngine.Core.Scripts.MVC;
-using Assets.VantrokEngine.Core.Scripts.Startup;
-using Engine;
 using Engine.Backend;
+using Engine.Core;
 using Engine.Rendering;
 using Engine.Scene;
 using Engine.UI;
+using Engine.UI.Widgets;
+using Framework.Core.MVC.Bases;
+using Framework.Core.Startup;
+using Game.Match;
+using Game.Screens.Leagues;
 using Camera = Engine.UI.Camera;
 
-namespace Assets.Scripts.Game.Screens.Clubs;
+namespace Game.Screens.Clubs;
 
 /// <summary>
 /// The shared stadium of the stadium popup and the hall of fame: a world of its own far from every other scene

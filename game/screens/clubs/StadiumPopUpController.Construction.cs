@@ -1,14 +1,14 @@
-using Assets.Scripts.Game.Components;
-using Assets.Scripts.Game.Components.Ads;
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.MediatorControllers;
-using Assets.Scripts.Game.Screens.Shop;
-using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
-using Assets.VantrokEngine.Addons.Scripts.Services.Analytics;
-using Assets.VantrokEngine.Addons.Scripts.UI.Ads;
-using Assets.VantrokEngine.Core.Scripts.Utils;
+using Framework.Core.Data.Currency;
+using Framework.Core.Utils;
+using Framework.Services.Analytics;
+using Game.Components.Ads;
+using Game.Components.Currency;
+using Game.Data.Configurations.ShopAndAdverts;
+using Game.Data.Currency;
+using Game.Mediators;
+using Game.Screens.Shop;
 
-namespace Assets.Scripts.Game.Screens.Clubs;
+namespace Game.Screens.Clubs;
 
 // The construction block: the countdown and its fill every frame; the gems price and the advert cut each time
 // the whole seconds left drop; the gems finish and the advert cuts, both through the stadium rules.

@@ -1,19 +1,21 @@
 using System.Collections;
 using System.Globalization;
-using Assets.Scripts.Game.Components;
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.Data.Saves;
-using Assets.Scripts.Game.MediatorControllers;
-using Assets.Scripts.Game.Screens.Shop;
-using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
-using Assets.VantrokEngine.Addons.Scripts.Data.Currency.sub;
-using Assets.VantrokEngine.Addons.Scripts.Services.Analytics;
-using Assets.VantrokEngine.Core.Scripts.MVC;
-using Assets.VantrokEngine.Core.Scripts.Routing;
-using Assets.VantrokEngine.Core.Scripts.Utils;
-using Engine;
+using Engine.Core;
+using Framework.Core.Data.Currency;
+using Framework.Core.MVC.Bases;
+using Framework.Core.Routing;
+using Framework.Core.Utils;
+using Framework.Services.Analytics;
+using Game.Components.Currency;
+using Game.Data.Configurations.LeagueAndClubs;
+using Game.Data.Currency;
+using Game.Data.Currency.Sub;
+using Game.Data.Saves.Clubs;
+using Game.Data.Saves.Roots;
+using Game.Mediators;
+using Game.Screens.Shop;
 
-namespace Assets.Scripts.Game.Screens.Clubs;
+namespace Game.Screens.Clubs;
 
 /// <summary>
 /// The stadium popup, opened from the hub or the pre-match screen: shows the club's stadium (name, level,

@@ -1,18 +1,21 @@
 using System.Numerics;
-using Assets.Scripts.Game.Components;
-using Assets.Scripts.Game.Components.Look;
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.Screens.Rewards;
-using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
-using Assets.VantrokEngine.Addons.Scripts.UI.Ads;
-using Assets.VantrokEngine.Core.Scripts.Localization;
-using Assets.VantrokEngine.Core.Scripts.Startup;
 using Engine.Anim;
 using Engine.Backend;
 using Engine.Scene;
 using Engine.UI;
+using Engine.UI.Layout;
+using Engine.UI.Widgets;
+using Framework.Core.Data.Currency;
+using Framework.Core.Localization;
+using Framework.Core.Startup;
+using Framework.UI.Ads;
+using Game.Components;
+using Game.Components.Currency;
+using Game.Components.Look;
+using Game.Data.Configurations.LeagueAndClubs;
+using Game.Screens.Rewards;
 
-namespace Assets.Scripts.Game.Screens.Clubs;
+namespace Game.Screens.Clubs;
 
 /// <summary>
 /// "StadiumPopUp": a card under its navy band (the title, the close button); the SC, gems and building-point
@@ -109,7 +112,7 @@ public static class StadiumPopUpTemplate
     {
         var box = FrameworkLook.Panel("NameInput", card, FrameworkLook.Card, new Vector2(700, 80), position, 20f);
         var input = box.Node.Add<InputField>();
-        input.CharacterLimit = Assets.Scripts.Game.MediatorControllers.StadiumName.MaxLength;
+        input.CharacterLimit = Game.Mediators.StadiumName.MaxLength;
         var text = FrameworkLook.Text("Text", box.Node, string.Empty, 42f, FrameworkLook.Ink, new Vector2(660, 76));
         var placeholder = FrameworkLook.Text("Placeholder", box.Node, string.Empty, 42f, FrameworkLook.InkSoft, new Vector2(660, 76));
         input.TextComponent = text;

@@ -1,18 +1,18 @@
 using System.Collections;
-using Assets.Scripts.Game.Components;
-using Assets.Scripts.Game.Data.Saves;
-using Assets.Scripts.Game.Match;
-using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
-using Assets.VantrokEngine.Addons.Scripts.UI.Ads;
-using Assets.VantrokEngine.Addons.Scripts.UI.Animation;
-using Assets.VantrokEngine.Core.Scripts.Assets;
-using Assets.VantrokEngine.Core.Scripts.MVC;
-using Engine;
 using Engine.Anim;
 using Engine.Scene;
-using Engine.UI;
+using Engine.UI.Events;
+using Engine.UI.Widgets;
+using Framework.Core.Data.Currency;
+using Framework.Core.MVC.Bases;
+using Framework.UI.Ads;
+using Framework.UI.Animation;
+using Game.Components;
+using Game.Components.Currency;
+using Game.Data.Saves.Clubs;
+using Game.Match;
 
-namespace Assets.Scripts.Game.Screens.Clubs;
+namespace Game.Screens.Clubs;
 
 /// <summary>
 /// The stadium popup: the club, the stadium's name (with its edit field), level and capacity over its 3D picture,
@@ -94,7 +94,7 @@ public sealed class StadiumPopUpView : AnimatedInOutView
     public RvAdsSubView? RvAdsCooldown => m_RvAdsCooldown;
     public InputField? EditNameInputField => m_NameInput;
     public IReadOnlyList<StadiumInvestSubView> GetInvestments() => m_Investments;
-    public StadiumInvestSubView? GetInvestment(Data.Configurations.StadiumInvestType type) => m_Investments.Find(i => i.Type == type);
+    public StadiumInvestSubView? GetInvestment(Game.Data.Configurations.LeagueAndClubs.StadiumInvestType type) => m_Investments.Find(i => i.Type == type);
 
     public CurrencyCollectorSubView? GetCurrencyCollector(CurrencyType type) => m_CurrencyCollectors.Find(c => c.CurrencyType == type);
 
@@ -182,7 +182,7 @@ public sealed class StadiumPopUpView : AnimatedInOutView
             EnoughBuilders = value;
             m_Animator?.SetBool(s_EnoughBuilders, value);
             m_NotEnoughBPButton?.Node.SetActive(!value);
-            if (m_BuildersRequired != null) m_BuildersRequired.Color = value ? Assets.VantrokEngine.Core.Scripts.Startup.FrameworkLook.Card : Assets.VantrokEngine.Core.Scripts.Startup.FrameworkLook.Danger;
+            if (m_BuildersRequired != null) m_BuildersRequired.Color = value ? Framework.Core.Startup.FrameworkLook.Card : Framework.Core.Startup.FrameworkLook.Danger;
         }
     }
 

@@ -1,7 +1,7 @@
 using System.Globalization;
-using Assets.VantrokEngine.Core.Scripts.Utils;
+using Framework.Core.Utils;
 
-namespace Assets.Scripts.Game.Screens.Events;
+namespace Game.Screens.Events;
 
 /// <summary>The dates the event screens write: the last day an event runs, in words, by the translated day and month names.</summary>
 public static class EventDates

@@ -1,15 +1,16 @@
 using System.Numerics;
-using Assets.Scripts.Game.Components.Themes;
-using Assets.Scripts.Game.Screens.Rewards;
-using Assets.VantrokEngine.Addons.Scripts.UI.Themes;
-using Assets.VantrokEngine.Core.Scripts.Localization;
-using Assets.VantrokEngine.Core.Scripts.MVC;
-using Assets.VantrokEngine.Core.Scripts.Startup;
 using Engine.Backend;
 using Engine.Scene;
 using Engine.UI;
+using Engine.UI.Widgets;
+using Framework.Core.Localization;
+using Framework.Core.MVC.Bases;
+using Framework.Core.Startup;
+using Framework.UI.Themes;
+using Game.Components.Themes;
+using Game.Screens.Rewards;
 
-namespace Assets.Scripts.Game.Screens.Events;
+namespace Game.Screens.Events;
 
 /// <summary>What the event popups share: their card, its theme, the match markers, the way to the events list.</summary>
 public static class EventLook

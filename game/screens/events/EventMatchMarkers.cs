@@ -1,8 +1,9 @@
 using System.Numerics;
 using Engine.Backend;
 using Engine.UI;
+using Engine.UI.Widgets;
 
-namespace Assets.Scripts.Game.Screens.Events;
+namespace Game.Screens.Events;
 
 /// <summary>
 /// A row of today's league matches as discs: the first <see cref="Shown"/> show, centred on the row, and the first

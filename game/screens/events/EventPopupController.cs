@@ -1,12 +1,12 @@
 using System.Collections;
-using Assets.Scripts.Game.Components.Themes;
-using Assets.Scripts.Game.Data.Saves;
-using Assets.Scripts.Game.MediatorControllers;
-using Assets.VantrokEngine.Core.Scripts.MVC;
-using Assets.VantrokEngine.Core.Scripts.Routing;
-using Assets.VantrokEngine.Core.Scripts.Utils;
+using Framework.Core.MVC.Bases;
+using Framework.Core.Routing;
+using Framework.Core.Utils;
+using Game.Components.Themes;
+using Game.Data.Saves.Events;
+using Game.Mediators;
 
-namespace Assets.Scripts.Game.Screens.Events;
+namespace Game.Screens.Events;
 
 /// <summary>
 /// What every event popup does: it shows one event instance in its theme, closes through its button (and the back key

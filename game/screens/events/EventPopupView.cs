@@ -1,10 +1,11 @@
-using Assets.Scripts.Game.Components.Themes;
-using Assets.VantrokEngine.Addons.Scripts.UI.Animation;
-using Assets.VantrokEngine.Core.Scripts.Assets;
-using Assets.VantrokEngine.Core.Scripts.MVC;
-using Engine.UI;
+using Engine.UI.Events;
+using Engine.UI.Widgets;
+using Framework.Core.Assets;
+using Framework.Core.MVC.Bases;
+using Framework.UI.Animation;
+using Game.Components.Themes;
 
-namespace Assets.Scripts.Game.Screens.Events;
+namespace Game.Screens.Events;
 
 /// <summary>What every event popup has: its state machine, its close button, the way to the events list and the event's theme.</summary>
 public abstract class EventPopupView : AnimatedInOutView

@@ -1,8 +1,8 @@
-using Assets.Scripts.Game.Components.Themes;
-using Assets.VantrokEngine.Addons.Scripts.UI.Themes;
-using Assets.VantrokEngine.Core.Scripts.Assets;
+using Framework.Core.Assets;
+using Framework.UI.Themes;
+using Game.Components.Themes;
 
-namespace Assets.Scripts.Game.Screens.Events;
+namespace Game.Screens.Events;
 
 /// <summary>
 /// The event screens' theme assets, one per authored theme row and screen. They change nothing themselves: each

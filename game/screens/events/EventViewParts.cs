@@ -1,10 +1,10 @@
-using Assets.Scripts.Game.Screens.Home;
-using Assets.VantrokEngine.Addons.Scripts.UI.Animation;
-using Assets.VantrokEngine.Core.Scripts.Assets;
 using Engine.Anim;
 using Engine.Scene;
+using Framework.Core.Assets;
+using Framework.UI.Animation;
+using Game.Screens.Home;
 
-namespace Assets.Scripts.Game.Screens.Events;
+namespace Game.Screens.Events;
 
 /// <summary>The states the event views keep on their animator and show at once on their parts.</summary>
 public static class EventViewParts

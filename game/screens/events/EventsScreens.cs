@@ -1,6 +1,6 @@
-using Assets.VantrokEngine.Core.Scripts.Assets;
+using Framework.Core.Assets;
 
-namespace Assets.Scripts.Game.Screens.Events;
+namespace Game.Screens.Events;
 
 /// <summary>The in-game event family under their asset ids: the cash multiplier's and the discount's main popups and recaps, and the events list, with their theme assets.</summary>
 public static class EventsScreens

@@ -1,10 +1,10 @@
 using System.Numerics;
-using Assets.Scripts.Game.Screens.Rewards;
-using Assets.VantrokEngine.Core.Scripts.Startup;
 using Engine.Backend;
 using Engine.Scene;
+using Framework.Core.Startup;
+using Game.Screens.Rewards;
 
-namespace Assets.Scripts.Game.Screens.Events;
+namespace Game.Screens.Events;
 
 /// <summary>
 /// "IgeCashMultiMainView": the event's card under its band, the multiplier in gold, a "to do" and a "bonus on" block
@@ -42,7 +42,7 @@ public static class IgeCashMultiMainTemplate
             .Bool(IgeCashMultiMainView.BonusKey).Bool(EventViewParts.DisplayIgeListKey));
     }
 
-    private static Node Content(Node card, string name, string key, string english, Rgba colour, out Engine.UI.Label? multiplier, out EventMatchMarkers? markers)
+    private static Node Content(Node card, string name, string key, string english, Rgba colour, out Engine.UI.Widgets.Label? multiplier, out EventMatchMarkers? markers)
     {
         var block = EventLook.Block(name, card, new Vector2(860, 700), new Vector2(0, 120));
         multiplier = RewardLook.Text("Multiplier", block.Node, "x2", 180f, FrameworkLook.Gold, new Vector2(600, 220), new Vector2(0, 190));

@@ -1,6 +1,6 @@
-using Engine.UI;
+using Engine.UI.Widgets;
 
-namespace Assets.Scripts.Game.Screens.Events;
+namespace Game.Screens.Events;
 
 /// <summary>
 /// The cash multiplier's main popup: the multiplier, today's league matches as markers on the "to do" content or, once

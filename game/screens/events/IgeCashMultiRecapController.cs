@@ -1,6 +1,6 @@
-using Assets.Scripts.Game.Data.Saves;
+using Game.Data.Saves.Events;
 
-namespace Assets.Scripts.Game.Screens.Events;
+namespace Game.Screens.Events;
 
 /// <summary>The cash multiplier's end screen, shown once after the event's end; its close runs the opener's action once.</summary>
 public sealed class IgeCashMultiRecapController : EventPopupController<IgeCashMultiRecapView, InGameEventInstanceCashMultiSubGSH>

@@ -1,9 +1,9 @@
 using System.Numerics;
-using Assets.Scripts.Game.Screens.Rewards;
-using Assets.VantrokEngine.Core.Scripts.Startup;
 using Engine.Scene;
+using Framework.Core.Startup;
+using Game.Screens.Rewards;
 
-namespace Assets.Scripts.Game.Screens.Events;
+namespace Game.Screens.Events;
 
 /// <summary>"IgeCashMultiRecapView": the event's card, a big gold "x2" struck through by the end, the farewell line and the events-list button.</summary>
 public static class IgeCashMultiRecapTemplate

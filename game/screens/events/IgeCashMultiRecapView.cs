@@ -1,4 +1,4 @@
-namespace Assets.Scripts.Game.Screens.Events;
+namespace Game.Screens.Events;
 
 /// <summary>The cash multiplier's end: the event is over, see you at the next one; the way to the events list.</summary>
 public sealed class IgeCashMultiRecapView : EventPopupView

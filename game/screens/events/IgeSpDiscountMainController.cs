@@ -1,15 +1,15 @@
 using System.Globalization;
-using Assets.Scripts.Game.Components.Themes;
-using Assets.Scripts.Game.Components.Tooltips;
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.Data.Saves;
-using Assets.Scripts.Game.MediatorControllers;
-using Assets.VantrokEngine.Addons.Scripts.Services.Analytics;
-using Assets.VantrokEngine.Core.Scripts.MVC;
-using Assets.VantrokEngine.Core.Scripts.Routing;
-using Assets.VantrokEngine.Core.Scripts.Utils;
+using Framework.Core.Utils;
+using Framework.Services.Analytics;
+using Game.Components.Tooltips;
+using Game.Data.Configurations.EventsRewardsAlbums;
+using Game.Data.Configurations.ShopAndAdverts;
+using Game.Data.Saves.Clubs;
+using Game.Data.Saves.Events;
+using Game.Data.Saves.Players;
+using Game.Mediators;
 
-namespace Assets.Scripts.Game.Screens.Events;
+namespace Game.Screens.Events;
 
 /// <summary>
 /// The discount's main popup during its days, filled once as it opens: today's matches, the price steps, the chest of
@@ -95,7 +95,7 @@ public sealed class IgeSpDiscountMainController : EventPopupController<IgeSpDisc
 
         IgeSpDiscountOffer.ShowPlayer(view.m_PlayerText, m_TimeLimitedCh, Config);
         if (view.m_PlayerCard != null && m_TimeLimitedCh != null && Mediators.GetMC<ClubManagementMC>()?.GenerateSpecialPlayer(m_TimeLimitedCh.SpId, true) is { } shown)
-            LoadDataSubController(new Players.PlayerCardController(shown.Club as ClubSubGSH, shown, true), view.m_PlayerCard);
+            LoadDataSubController(new Game.Screens.Players.PlayerCardController(shown.Club as ClubSubGSH, shown, true), view.m_PlayerCard);
         view.HasPlayer = false;
         m_ChestCh = Config.GetCH<RewardCH>()?.GetChest(m_TimeLimitedCh?.GetChestId(0) ?? 0);
         view.SetChest(m_ChestCh?.Icon ?? string.Empty, m_ChestCh == null ? string.Empty : ExtensionsMethods.Translate(m_ChestCh.ChestId));
@@ -119,7 +119,7 @@ public sealed class IgeSpDiscountMainController : EventPopupController<IgeSpDisc
         var bonus = m_TimeLimitedCh;
         if (bonus == null) return;
         var player = Mediators.GetMC<ClubManagementMC>()?.GenerateSpecialPlayer(bonus.SpId, true);
-        if (player != null) GoTo(new Players.SpecialPlayerConfirmationController(player, m_EventGsh, false));
+        if (player != null) GoTo(new Game.Screens.Players.SpecialPlayerConfirmationController(player, m_EventGsh, false));
     }
 
     private void FillMatchesTooltip(List<MainTooltipAppearance> list)

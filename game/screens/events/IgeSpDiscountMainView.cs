@@ -1,13 +1,10 @@
-using Assets.Scripts.Game.Components.Themes;
-using Assets.Scripts.Game.Components.Tooltips;
-using Assets.VantrokEngine.Addons.Scripts.UI.Animation;
-using Assets.VantrokEngine.Core.Scripts.Assets;
-using Assets.VantrokEngine.Core.Scripts.MVC;
 using Engine.Assets;
 using Engine.Scene;
-using Engine.UI;
+using Engine.UI.Events;
+using Engine.UI.Widgets;
+using Game.Components.Tooltips;
 
-namespace Assets.Scripts.Game.Screens.Events;
+namespace Game.Screens.Events;
 
 /// <summary>
 /// The discount's main popup during its days: the special player and the chest on offer, today's matches, one step per
@@ -22,7 +19,7 @@ public sealed class IgeSpDiscountMainView : EventMatchesView
     public Button? m_PlayerDetailsButton;
     public Button? m_DailyRewardButton;
     public Label? m_PlayerText;
-    public Players.PlayerCardView? m_PlayerCard;
+    public Game.Screens.Players.PlayerCardView? m_PlayerCard;
     public Label? m_ChestName;
     public Image? m_ChestIcon;
     public Label? m_DailyRewardValue;

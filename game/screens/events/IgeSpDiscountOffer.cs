@@ -1,10 +1,11 @@
 using System.Globalization;
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.VantrokEngine.Core.Scripts.Data;
-using Assets.VantrokEngine.Core.Scripts.Utils;
-using Engine.UI;
+using Engine.UI.Widgets;
+using Framework.Core.Data.Roots;
+using Framework.Core.Utils;
+using Game.Data.Configurations.EventsRewardsAlbums;
+using Game.Data.Configurations.PlayersAndTeams;
 
-namespace Assets.Scripts.Game.Screens.Events;
+namespace Game.Screens.Events;
 
 /// <summary>What the discount's screens say of the special player on offer: his card and his tier.</summary>
 public static class IgeSpDiscountOffer
@@ -18,7 +19,7 @@ public static class IgeSpDiscountOffer
     }
 
     /// <summary>A chest's picture from the chest art (kept when the art has none under that key) and its name.</summary>
-    public static void ShowChest(Image? icon, Label? name, Assets.VantrokEngine.Core.Scripts.Assets.AssetManager? bank, string iconKey, string chestName)
+    public static void ShowChest(Image? icon, Label? name, Framework.Core.Assets.AssetManager? bank, string iconKey, string chestName)
     {
         if (name != null) name.Text = chestName;
         var sprite = icon == null || string.IsNullOrEmpty(iconKey) ? null : bank?.FindAsset<Engine.Assets.Sprite>(iconKey);

@@ -1,10 +1,11 @@
 using System.Numerics;
-using Assets.Scripts.Game.Screens.Rewards;
-using Assets.VantrokEngine.Core.Scripts.Startup;
 using Engine.Scene;
 using Engine.UI;
+using Engine.UI.Widgets;
+using Framework.Core.Startup;
+using Game.Screens.Rewards;
 
-namespace Assets.Scripts.Game.Screens.Events;
+namespace Game.Screens.Events;
 
 /// <summary>
 /// The discount's offer, on its main popup and its recap: the special player's card on the left with his tier
@@ -12,7 +13,7 @@ namespace Assets.Scripts.Game.Screens.Events;
 /// </summary>
 public static class IgeSpDiscountOfferLook
 {
-    public readonly record struct Parts(Button PlayerButton, Label PlayerText, Node Chest, Image ChestIcon, Label ChestName, Players.PlayerCardView? PlayerCard);
+    public readonly record struct Parts(Button PlayerButton, Label PlayerText, Node Chest, Image ChestIcon, Label ChestName, Game.Screens.Players.PlayerCardView? PlayerCard);
 
     public const float CardScale = 0.8f;
 
@@ -25,12 +26,12 @@ public static class IgeSpDiscountOfferLook
             frame.OutlineColor = FrameworkLook.Gold;
         }
         var holder = UIFactory.CreateNode("PlayerCardHolder", player.Node);
-        holder.SizeDelta = new Vector2(Players.PlayerCardTemplate.Width * CardScale, Players.PlayerCardTemplate.Height * CardScale);
+        holder.SizeDelta = new Vector2(Game.Screens.Players.PlayerCardTemplate.Width * CardScale, Game.Screens.Players.PlayerCardTemplate.Height * CardScale);
         holder.AnchoredPosition = new Vector2(0, 30);
         var cardNode = UIFactory.CreateNode("PlayerCard", holder.Node);
-        cardNode.SizeDelta = new Vector2(Players.PlayerCardTemplate.Width, Players.PlayerCardTemplate.Height);
+        cardNode.SizeDelta = new Vector2(Game.Screens.Players.PlayerCardTemplate.Width, Game.Screens.Players.PlayerCardTemplate.Height);
         cardNode.Node.Transform.LocalScale = new System.Numerics.Vector3(CardScale, CardScale, 1f);
-        Players.PlayerCardTemplate.BuildCard(cardNode.Node);
+        Game.Screens.Players.PlayerCardTemplate.BuildCard(cardNode.Node);
         var text = RewardLook.Text("PlayerText", player.Node, string.Empty, 30f, FrameworkLook.Gold, new Vector2(240, 50), new Vector2(0, -140));
         text.WordWrap = true;
 
@@ -39,6 +40,6 @@ public static class IgeSpDiscountOfferLook
         chest.AnchoredPosition = new Vector2(220, y);
         var icon = RewardLook.Picture("ChestIcon", chest.Node, new Vector2(230, 230), new Vector2(0, 40));
         var name = RewardLook.Text("ChestName", chest.Node, string.Empty, 40f, FrameworkLook.Card, new Vector2(380, 70), new Vector2(0, -125));
-        return new Parts(player, text, chest.Node, icon, name, cardNode.Node.Get<Players.PlayerCardView>());
+        return new Parts(player, text, chest.Node, icon, name, cardNode.Node.Get<Game.Screens.Players.PlayerCardView>());
     }
 }

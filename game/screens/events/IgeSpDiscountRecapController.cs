@@ -1,15 +1,14 @@
 using System.Globalization;
-using Assets.Scripts.Game.Components.Themes;
-using Assets.Scripts.Game.Components.Tooltips;
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.Data.Saves;
-using Assets.Scripts.Game.MediatorControllers;
-using Assets.VantrokEngine.Core.Scripts.Data;
-using Assets.VantrokEngine.Core.Scripts.MVC;
-using Assets.VantrokEngine.Core.Scripts.Routing;
-using Assets.VantrokEngine.Core.Scripts.Utils;
+using Framework.Core.Data.Save;
+using Framework.Core.Utils;
+using Game.Components.Tooltips;
+using Game.Data.Configurations.EventsRewardsAlbums;
+using Game.Data.Saves.Clubs;
+using Game.Data.Saves.Events;
+using Game.Data.Saves.Roots;
+using Game.Mediators;
 
-namespace Assets.Scripts.Game.Screens.Events;
+namespace Game.Screens.Events;
 
 /// <summary>
 /// The discount's recap once its days are over: the days played and missed, the price reached, the chest the days
@@ -71,7 +70,7 @@ public sealed class IgeSpDiscountRecapController : EventPopupController<IgeSpDis
 
         IgeSpDiscountOffer.ShowPlayer(view.m_PlayerText, m_TimeLimitedCh, Config);
         if (view.m_PlayerCard != null && m_TimeLimitedCh != null && Mediators.GetMC<ClubManagementMC>()?.GenerateSpecialPlayer(m_TimeLimitedCh.SpId, true) is { } shown)
-            LoadDataSubController(new Players.PlayerCardController(shown.Club as ClubSubGSH, shown, true), view.m_PlayerCard);
+            LoadDataSubController(new Game.Screens.Players.PlayerCardController(shown.Club as ClubSubGSH, shown, true), view.m_PlayerCard);
         m_CurrentSpecialPlayerCost = InGameEventManagementMC.SpDiscountPrice(m_EventGsh);
         view.PlayerCost = m_CurrentSpecialPlayerCost.ToString(CultureInfo.InvariantCulture);
         view.PlayerDiscount = ExtensionsMethods.Translate(DiscountKey, InGameEventManagementMC.SpDiscountPercent(m_EventGsh));
@@ -117,7 +116,7 @@ public sealed class IgeSpDiscountRecapController : EventPopupController<IgeSpDis
         var bonus = m_TimeLimitedCh;
         if (bonus == null) return;
         var player = Mediators.GetMC<ClubManagementMC>()?.GenerateSpecialPlayer(bonus.SpId, true);
-        if (player != null) GoTo(new Players.SpecialPlayerConfirmationController(player, m_EventGsh, true));
+        if (player != null) GoTo(new Game.Screens.Players.SpecialPlayerConfirmationController(player, m_EventGsh, true));
     }
 
     private void FillInfoTooltip(List<MainTooltipAppearance> list)

@@ -1,13 +1,14 @@
 using System.Numerics;
-using Assets.Scripts.Game.Components.Tooltips;
-using Assets.Scripts.Game.Screens.Albums;
-using Assets.Scripts.Game.Screens.Rewards;
-using Assets.VantrokEngine.Core.Scripts.Localization;
-using Assets.VantrokEngine.Core.Scripts.Startup;
 using Engine.Scene;
 using Engine.UI;
+using Engine.UI.Widgets;
+using Framework.Core.Localization;
+using Framework.Core.Startup;
+using Game.Components.Tooltips;
+using Game.Screens.Albums;
+using Game.Screens.Rewards;
 
-namespace Assets.Scripts.Game.Screens.Events;
+namespace Game.Screens.Events;
 
 /// <summary>
 /// "IgeSpDiscountRecapView": the days as a row of markers with its "i", the special player with the price reached and

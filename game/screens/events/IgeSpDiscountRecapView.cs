@@ -1,17 +1,14 @@
 using System.Globalization;
-using Assets.Scripts.Game.Components.Themes;
-using Assets.Scripts.Game.Components.Tooltips;
-using Assets.VantrokEngine.Addons.Scripts.UI.Animation;
-using Assets.VantrokEngine.Core.Scripts.Assets;
-using Assets.VantrokEngine.Core.Scripts.MVC;
-using Assets.VantrokEngine.Core.Scripts.Startup;
-using Assets.VantrokEngine.Core.Scripts.Utils;
 using Engine.Assets;
 using Engine.Backend;
 using Engine.Scene;
-using Engine.UI;
+using Engine.UI.Events;
+using Engine.UI.Widgets;
+using Framework.Core.Startup;
+using Framework.Core.Utils;
+using Game.Components.Tooltips;
 
-namespace Assets.Scripts.Game.Screens.Events;
+namespace Game.Screens.Events;
 
 /// <summary>
 /// The discount's recap once its days are over: each day played or missed, the chest the days earned (claimed once),
@@ -30,7 +27,7 @@ public sealed class IgeSpDiscountRecapView : EventPopupView
     public Button? m_BagButton;
     public Label? m_CountdownText;
     public Label? m_PlayerText;
-    public Players.PlayerCardView? m_PlayerCard;
+    public Game.Screens.Players.PlayerCardView? m_PlayerCard;
     public Label? m_PlayerCostText;
     public Label? m_PlayerDiscountText;
     public Label? m_ChestName;

@@ -1,12 +1,13 @@
-using Assets.Scripts.Game.Components.Themes;
-using Assets.VantrokEngine.Addons.Scripts.UI.Animation;
-using Assets.VantrokEngine.Core.Scripts.MVC;
-using Assets.VantrokEngine.Core.Scripts.Startup;
-using Assets.VantrokEngine.Core.Scripts.Utils;
 using Engine.Backend;
-using Engine.UI;
+using Engine.UI.Events;
+using Engine.UI.Widgets;
+using Framework.Core.MVC.Bases;
+using Framework.Core.Startup;
+using Framework.Core.Utils;
+using Framework.UI.Animation;
+using Game.Components.Themes;
 
-namespace Assets.Scripts.Game.Screens.Events;
+namespace Game.Screens.Events;
 
 /// <summary>One event of the list: its kind, its dates, whether it is over, on now or coming, and the line a tap on a past or coming one shows.</summary>
 public sealed class InGameEventPreviewSubView : SubView

@@ -1,12 +1,12 @@
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.Data.Saves;
-using Assets.Scripts.Game.MediatorControllers;
-using Assets.VantrokEngine.Core.Scripts.Data;
-using Assets.VantrokEngine.Core.Scripts.MVC;
-using Assets.VantrokEngine.Core.Scripts.Routing;
-using Assets.VantrokEngine.Core.Scripts.Utils;
+using Framework.Core.MVC.Bases;
+using Framework.Core.Routing;
+using Framework.Core.Utils;
+using Game.Data.Configurations.EventsRewardsAlbums;
+using Game.Data.Configurations.ServicesAndSounds;
+using Game.Data.Saves.Players;
+using Game.Mediators;
 
-namespace Assets.Scripts.Game.Screens.Events;
+namespace Game.Screens.Events;
 
 /// <summary>
 /// The events calendar around today: up to two past events, the one on now, then the coming ones, five at most, rebuilt
@@ -127,7 +127,7 @@ public sealed class InGameEventsListController : DelayViewController<InGameEvent
             m_ClubMc.OnPromotePlayer -= OnClubPlayerMoved;
         }
         if (!m_CalledFromEvent)
-            Assets.VantrokEngine.Addons.Scripts.ViewControllers.Sounds.SoundManagerView.Instance?.SetNewMainLoop(
+            Framework.UI.Sounds.SoundManagerView.Instance?.SetNewMainLoop(
                 string.IsNullOrEmpty(m_CustomExitSfxLoop) ? KeySounds.MainLoop : m_CustomExitSfxLoop);
         base.Destroy();
     }

@@ -1,13 +1,14 @@
 using System.Numerics;
-using Assets.Scripts.Game.Components.Themes;
-using Assets.Scripts.Game.Screens.Rewards;
-using Assets.VantrokEngine.Addons.Scripts.UI.Themes;
-using Assets.VantrokEngine.Core.Scripts.Localization;
-using Assets.VantrokEngine.Core.Scripts.Startup;
 using Engine.Scene;
-using Engine.UI;
+using Engine.UI.Layout;
+using Engine.UI.Widgets;
+using Framework.Core.Localization;
+using Framework.Core.Startup;
+using Framework.UI.Themes;
+using Game.Components.Themes;
+using Game.Screens.Rewards;
 
-namespace Assets.Scripts.Game.Screens.Events;
+namespace Game.Screens.Events;
 
 /// <summary>"InGameEventsListView": under the band ("Events"), five event cards one under the other, each in its event's colours.</summary>
 public static class InGameEventsListTemplate

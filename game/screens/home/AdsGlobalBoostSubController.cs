@@ -1,17 +1,19 @@
 using System.Collections;
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.Data.Saves;
-using Assets.Scripts.Game.MediatorControllers;
-using Assets.Scripts.Game.Screens.Popups;
-using Assets.VantrokEngine.Addons.Scripts.Services.Ads;
-using Assets.VantrokEngine.Addons.Scripts.ViewControllers.Sounds;
-using Assets.VantrokEngine.Core.Scripts.Localization;
-using Assets.VantrokEngine.Core.Scripts.MVC;
-using Engine;
+using Engine.Core;
 using Engine.Routines;
-using static Assets.Scripts.Game.Screens.Home.AdsGlobalBoostSubView;
+using Framework.Core.Localization;
+using Framework.Core.MVC.Bases;
+using Framework.Services.Ads;
+using Framework.UI.Sounds;
+using Game.Data.Configurations.Progression;
+using Game.Data.Configurations.ShopAndAdverts;
+using Game.Data.Saves.Roots;
+using Game.Data.Saves.User;
+using Game.Mediators;
+using Game.Screens.Popups;
+using static Game.Screens.Home.AdsGlobalBoostSubView;
 
-namespace Assets.Scripts.Game.Screens.Home;
+namespace Game.Screens.Home;
 
 /// <summary>
 /// The rewarded-advert income boost: each advert adds the next duration of the configured series to the one

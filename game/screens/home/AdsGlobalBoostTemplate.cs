@@ -1,15 +1,16 @@
 using System.Numerics;
-using Assets.Scripts.Game.Components;
-using Assets.Scripts.Game.Components.Look;
-using Assets.VantrokEngine.Core.Scripts.Startup;
 using Engine.Anim;
 using Engine.Backend;
 using Engine.Maths;
 using Engine.Scene;
 using Engine.UI;
-using static Assets.Scripts.Game.Screens.Home.AdsGlobalBoostSubView;
+using Engine.UI.Widgets;
+using Framework.Core.Startup;
+using Game.Components.Currency;
+using Game.Components.Look;
+using static Game.Screens.Home.AdsGlobalBoostSubView;
 
-namespace Assets.Scripts.Game.Screens.Home;
+namespace Game.Screens.Home;
 
 /// <summary>
 /// "AdsGlobalBoostSubView": a navy card with the boost factor and the time left over a bar, and under it the

@@ -1,12 +1,12 @@
-using Assets.Scripts.Game.Data.Saves;
-using Assets.Scripts.Game.MediatorControllers;
-using Assets.Scripts.Game.Screens.Popups;
-using Assets.VantrokEngine.Addons.Scripts.Services.AppUpdate;
-using Assets.VantrokEngine.Addons.Scripts.Services.Native;
-using Assets.VantrokEngine.Core.Scripts.MVC;
-using Engine;
+using Engine.Core;
+using Framework.Core.MVC.Bases;
+using Framework.Services.AppUpdate;
+using Framework.Services.Native;
+using Game.Data.Saves.User;
+using Game.Mediators;
+using Game.Screens.Popups;
 
-namespace Assets.Scripts.Game.Screens.Home;
+namespace Game.Screens.Home;
 
 /// <summary>
 /// The app update button of the home hub: follows the update announced by the services while the hub is

@@ -1,11 +1,12 @@
 using System.Numerics;
-using Assets.VantrokEngine.Core.Scripts.Startup;
 using Engine.Anim;
 using Engine.Maths;
 using Engine.Scene;
 using Engine.UI;
+using Engine.UI.Widgets;
+using Framework.Core.Startup;
 
-namespace Assets.Scripts.Game.Screens.Home;
+namespace Game.Screens.Home;
 
 /// <summary>"AppUpdateItemSubView": a round gold button with an arrow mark and "Update" under it, its glow pulsing while first shown.</summary>
 public static class AppUpdateItemTemplate

@@ -1,4 +1,4 @@
-namespace Assets.Scripts.Game.Screens.Home;
+namespace Game.Screens.Home;
 
 /// <summary>How a hub control the tutorial guides shows; its animation state is a prefix followed by this name.</summary>
 public enum ClubDetailsState

@@ -1,7 +1,7 @@
 using Engine.Scene;
-using Engine.UI;
+using Engine.UI.Widgets;
 
-namespace Assets.Scripts.Game.Screens.Home;
+namespace Game.Screens.Home;
 
 /// <summary>One country of the country choice: a toggle showing the flag and the country's name.</summary>
 public sealed class CountryFlagButton : Component

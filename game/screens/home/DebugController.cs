@@ -1,7 +1,7 @@
-using Assets.VantrokEngine.Core.Scripts.MVC;
-using Assets.VantrokEngine.Core.Scripts.Routing;
+using Framework.Core.MVC.Bases;
+using Framework.Core.Routing;
 
-namespace Assets.Scripts.Game.Screens.Home;
+namespace Game.Screens.Home;
 
 /// <summary>The debug screen the footer toggles on test devices.</summary>
 public sealed class DebugController : InstantViewController<DebugView>

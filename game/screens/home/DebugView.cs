@@ -1,6 +1,6 @@
-using Assets.VantrokEngine.Core.Scripts.MVC;
+using Framework.Core.MVC.Bases;
 
-namespace Assets.Scripts.Game.Screens.Home;
+namespace Game.Screens.Home;
 
 /// <summary>The test devices' debug screen: a shell with a clear-preferences button that nothing handles yet.</summary>
 public sealed class DebugView : MainView

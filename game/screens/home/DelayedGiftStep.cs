@@ -1,8 +1,8 @@
-using Assets.Scripts.Game.MediatorControllers;
-using Assets.VantrokEngine.Core.Scripts.MVC;
-using Assets.VantrokEngine.Core.Scripts.Utils;
+using Framework.Core.MVC.Bases;
+using Framework.Core.Utils;
+using Game.Mediators;
 
-namespace Assets.Scripts.Game.Screens.Home;
+namespace Game.Screens.Home;
 
 /// <summary>The hub's first launch step: the gift-code chests waiting in the services save, shown in one rewards flow whose close ends the step.</summary>
 public sealed class DelayedGiftStep : ILaunchChainStep

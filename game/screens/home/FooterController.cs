@@ -1,8 +1,8 @@
-using Assets.VantrokEngine.Core.Scripts.MVC;
-using Assets.VantrokEngine.Core.Scripts.Routing;
-using Assets.VantrokEngine.Core.Scripts.Services;
+using Framework.Core.MVC.Bases;
+using Framework.Core.Routing;
+using Framework.Core.Services;
 
-namespace Assets.Scripts.Game.Screens.Home;
+namespace Game.Screens.Home;
 
 /// <summary>
 /// The home hub's footer, opened by the hub next to its header: the home button closes the debug screen when

@@ -1,7 +1,7 @@
 using Engine.Anim;
 using Engine.Maths;
 
-namespace Assets.Scripts.Game.Screens.Home;
+namespace Game.Screens.Home;
 
 /// <summary>
 /// The pointing hand's state machine, shared by every screen that carries a <see cref="FtueHelpersSubView"/>:

@@ -1,10 +1,10 @@
 using System.Collections;
-using Assets.VantrokEngine.Core.Scripts.MVC;
 using Engine.Anim;
 using Engine.Routines;
 using Engine.UI;
+using Framework.Core.MVC.Bases;
 
-namespace Assets.Scripts.Game.Screens.Home;
+namespace Game.Screens.Home;
 
 /// <summary>
 /// The tutorial's pointing hand and highlight layers. A guiding screen hands it a way to get its target

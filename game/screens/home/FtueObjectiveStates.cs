@@ -1,4 +1,4 @@
-namespace Assets.Scripts.Game.Screens.Home;
+namespace Game.Screens.Home;
 
 /// <summary>The states of the first-time objectives panel and of each of its task items; the trigger fired is the value's name.</summary>
 public enum FtueObjectiveStates

@@ -1,10 +1,10 @@
-using Assets.Scripts.Game.Components.Tooltips;
 using Engine.Anim;
 using Engine.Assets;
 using Engine.Scene;
-using Engine.UI;
+using Engine.UI.Widgets;
+using Game.Components.Tooltips;
 
-namespace Assets.Scripts.Game.Screens.Home;
+namespace Game.Screens.Home;
 
 /// <summary>
 /// One task of the first-time objectives panel: its icon, which turns validated with an animation whose end

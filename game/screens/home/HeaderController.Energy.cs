@@ -1,11 +1,12 @@
-using Assets.Scripts.Game.Components;
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.MediatorControllers;
-using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
-using Assets.VantrokEngine.Addons.Scripts.Data.Currency.sub;
-using Assets.VantrokEngine.Core.Scripts.Data;
+using Framework.Core.Data.Currency;
+using Framework.Core.Data.Save;
+using Game.Components.Currency;
+using Game.Data.Configurations.LeagueAndClubs;
+using Game.Data.Configurations.ShopAndAdverts;
+using Game.Data.Currency.Sub;
+using Game.Mediators;
 
-namespace Assets.Scripts.Game.Screens.Home;
+namespace Game.Screens.Home;
 
 // The energy counter, bound only where matches cost energy: its amount over the maximum, the countdown to the next
 // refill while below it, and during unlimited matches the matches left.

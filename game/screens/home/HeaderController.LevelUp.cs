@@ -1,6 +1,6 @@
-using Assets.Scripts.Game.Screens.Popups;
+using Game.Screens.Popups;
 
-namespace Assets.Scripts.Game.Screens.Home;
+namespace Game.Screens.Home;
 
 public sealed partial class HeaderController
 {

@@ -1,9 +1,10 @@
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.Data.Saves;
-using Assets.Scripts.Game.Screens.Vip;
-using Assets.VantrokEngine.Core.Scripts.Utils;
+using Framework.Core.Utils;
+using Game.Data.Configurations.Progression;
+using Game.Data.Configurations.ShopAndAdverts;
+using Game.Data.Saves.User;
+using Game.Screens.Vip;
 
-namespace Assets.Scripts.Game.Screens.Home;
+namespace Game.Screens.Home;
 
 // The header's VIP button and VIP discount banner: both open the VIP popup.
 public sealed partial class HeaderController
@@ -80,7 +81,7 @@ public sealed partial class HeaderController
         widget.Discount = m_Discount != null;
         m_LastDiscountSeconds = long.MinValue;
         if (m_Discount == null) return;
-        widget.m_DiscountText!.Text = ExtensionsMethods.Translate(Vip.VIPController.DiscountKey,
+        widget.m_DiscountText!.Text = ExtensionsMethods.Translate(Game.Screens.Vip.VIPController.DiscountKey,
             (m_Discount.m_Config!.DiscountAmount * 100f).ToString("0", System.Globalization.CultureInfo.InvariantCulture));
         RefreshDiscountTimer();
         if (m_Discount.m_Timer == null) return;

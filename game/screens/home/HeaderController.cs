@@ -1,16 +1,18 @@
 using System.Globalization;
-using Assets.Scripts.Game.Components.Access;
-using Assets.Scripts.Game.Components.Tooltips;
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.Data.Saves;
-using Assets.Scripts.Game.MediatorControllers;
-using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
-using Assets.VantrokEngine.Core.Scripts.Localization;
-using Assets.VantrokEngine.Core.Scripts.MVC;
-using Assets.VantrokEngine.Core.Scripts.Routing;
-using Engine;
+using Engine.Core;
+using Framework.Core.Data.Currency;
+using Framework.Core.Localization;
+using Framework.Core.MVC.Bases;
+using Framework.Core.Routing;
+using Game.Components.Tooltips;
+using Game.Data.Configurations.LeagueAndClubs;
+using Game.Data.Configurations.Progression;
+using Game.Data.Saves.Clubs;
+using Game.Data.Saves.Roots;
+using Game.Data.Saves.User;
+using Game.Mediators;
 
-namespace Assets.Scripts.Game.Screens.Home;
+namespace Game.Screens.Home;
 
 /// <summary>
 /// The home hub's header: binds the user's currencies to their counters (the XP one as the bar towards the
@@ -218,7 +220,7 @@ public sealed partial class HeaderController : InstantViewController<HeaderView>
         var view = m_View;
         if (view == null || m_SelectedClub == null) return;
         var appearance = m_SelectedClub.Appearance;
-        if (appearance.ClubLogoPrefab is Components.UIRenderedContainer template) view.m_ClubLogo?.CopyContent(template);
+        if (appearance.ClubLogoPrefab is Game.Components.UIRenderedContainer template) view.m_ClubLogo?.CopyContent(template);
         view.ClubAppearance = appearance;
     }
 
@@ -226,11 +228,11 @@ public sealed partial class HeaderController : InstantViewController<HeaderView>
     public void OpenClubDetails()
     {
         m_View?.SetClubDetailsState(ClubDetailsState.Normal);
-        if (m_SelectedClub != null) GoTo(new Clubs.ClubDetailsController(m_SelectedClub, false));
+        if (m_SelectedClub != null) GoTo(new Game.Screens.Clubs.ClubDetailsController(m_SelectedClub, false));
     }
 
     /// <summary>The hard-currency counter opens the shop on its hard-currency packs.</summary>
-    public void GoToShop() => GoTo(new Shop.ShopPopupController(Shop.ShopTriggerSource.Home_HeaderHCWidget));
+    public void GoToShop() => GoTo(new Game.Screens.Shop.ShopPopupController(Game.Screens.Shop.ShopTriggerSource.Home_HeaderHCWidget));
 
     /// <summary>During the frenzy a tap on the club name opens nothing.</summary>
     public void FrenzyStateChange(bool isInFrenzy) => BindClubDetails(!isInFrenzy);

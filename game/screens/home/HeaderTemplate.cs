@@ -1,19 +1,22 @@
 using System.Numerics;
-using Assets.Scripts.Game.Components;
-using Assets.Scripts.Game.Components.Look;
-using Assets.Scripts.Game.Components.Tooltips;
-using Assets.VantrokEngine.Core.Scripts.Assets;
-using Assets.VantrokEngine.Core.Scripts.MVC;
-using Assets.VantrokEngine.Core.Scripts.Startup;
 using Engine.Anim;
 using Engine.Backend;
 using Engine.Maths;
 using Engine.Particles;
 using Engine.Scene;
 using Engine.UI;
-using CurrencyType = Assets.VantrokEngine.Addons.Scripts.Data.Currency.CurrencyType;
+using Engine.UI.Layout;
+using Engine.UI.Widgets;
+using Framework.Core.Assets;
+using Framework.Core.MVC.Collect;
+using Framework.Core.Startup;
+using Game.Components;
+using Game.Components.Currency;
+using Game.Components.Look;
+using Game.Components.Tooltips;
+using CurrencyType = Framework.Core.Data.Currency.CurrencyType;
 
-namespace Assets.Scripts.Game.Screens.Home;
+namespace Game.Screens.Home;
 
 /// <summary>
 /// "Header": a navy band across the top of the 1080x1920 reference. First row: the club's crest and name
@@ -77,7 +80,7 @@ public static class HeaderTemplate
 
         view.m_CurrencySCBonusText = FrameworkLook.Text("SCBonus", top, string.Empty, 30f, FrameworkLook.Gold, new Vector2(300, 36), new Vector2(-350, -90));
         view.m_CurrencySCBonusText.RaycastTarget = false;
-        view.m_Vip = Vip.HeaderVipTemplate.Build(root);
+        view.m_Vip = Game.Screens.Vip.HeaderVipTemplate.Build(root);
 
         view.m_Animator = root.Add<Animator>();
         view.m_Animator.Controller = s_States ??= States();

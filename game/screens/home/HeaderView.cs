@@ -1,15 +1,20 @@
-using Assets.Scripts.Game.Components;
-using Assets.Scripts.Game.Components.Tooltips;
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.Data.Saves;
-using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
-using Assets.VantrokEngine.Addons.Scripts.ViewControllers.Sounds;
-using Assets.VantrokEngine.Core.Scripts.MVC;
 using Engine.Anim;
 using Engine.Scene;
 using Engine.UI;
+using Engine.UI.Events;
+using Engine.UI.Widgets;
+using Framework.Core.Data.Currency;
+using Framework.Core.MVC.Bases;
+using Framework.Core.MVC.Collect;
+using Framework.UI.Sounds;
+using Game.Components;
+using Game.Components.Currency;
+using Game.Components.Tooltips;
+using Game.Data.Configurations.ServicesAndSounds;
+using Game.Data.Saves.Clubs;
+using Game.Data.Saves.User;
 
-namespace Assets.Scripts.Game.Screens.Home;
+namespace Game.Screens.Home;
 
 /// <summary>
 /// The strip at the top of the home hub: the club's name and crest (a button to the club details), the user
@@ -24,7 +29,7 @@ public sealed class HeaderView : MainView
     public const string ConfirmLevelUpKey = "ConfirmLevelUp";
     public const string m_DiscountKey = "Discount";
     /// <summary>The VIP button and the VIP discount banner.</summary>
-    public Vip.HeaderVipWidget? m_Vip;
+    public Game.Screens.Vip.HeaderVipWidget? m_Vip;
     public const string m_ExpirationKey = "ExpireSoon";
 
     public Canvas? m_MainCanvas;

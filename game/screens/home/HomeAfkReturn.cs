@@ -1,12 +1,13 @@
 using System.Collections;
-using Assets.Scripts.Game.Data.Saves;
-using Assets.Scripts.Game.Screens.Popups;
-using Assets.VantrokEngine.Core.Scripts.MVC;
-using Assets.VantrokEngine.Core.Scripts.Routing;
-using Engine;
+using Engine.Core;
 using Engine.Routines;
+using Framework.Core.MVC.Bases;
+using Framework.Core.Routing;
+using Game.Data.Saves.Players;
+using Game.Data.Saves.Roots;
+using Game.Screens.Popups;
 
-namespace Assets.Scripts.Game.Screens.Home;
+namespace Game.Screens.Home;
 
 /// <summary>
 /// The hub's side of the AFK return: opens the popup when the save holds an AFK pot, hears its closing (the

@@ -1,7 +1,7 @@
-using Engine;
+using Engine.Core;
 using Engine.Scene;
 
-namespace Assets.Scripts.Game.Screens.Home;
+namespace Game.Screens.Home;
 
 /// <summary>
 /// What a home card's node carries for the pitch: its depth scaling, linked to its movement so that the card

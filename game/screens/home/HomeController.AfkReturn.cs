@@ -1,7 +1,7 @@
-using Assets.Scripts.Game.Screens.Popups;
-using Assets.VantrokEngine.Core.Scripts.MVC;
+using Framework.Core.MVC.Bases;
+using Game.Screens.Popups;
 
-namespace Assets.Scripts.Game.Screens.Home;
+namespace Game.Screens.Home;
 
 // The away-income return: the popup opened at pre-open when the save holds a pot, the card glow after it, and
 // the restart when income earned in the background fills a new pot. The logic is HomeAfkReturn's.

@@ -1,10 +1,10 @@
 using System.Collections;
-using Assets.Scripts.Game.Components.Access;
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.MediatorControllers;
-using Assets.VantrokEngine.Core.Scripts.Localization;
+using Game.Components.Access;
+using Game.Data.Configurations.EventsRewardsAlbums;
+using Game.Data.Configurations.Progression;
+using Game.Mediators;
 
-namespace Assets.Scripts.Game.Screens.Home;
+namespace Game.Screens.Home;
 
 // The hub's own buttons: each one's visibility, lock, tutorial arrow and badge from the feature gates and the
 // saves, and what a tap opens. A button whose screen is not in the game stays hidden (IHomeHubScreens).
@@ -68,7 +68,7 @@ public partial class HomeController
         if (available) StartHubRoutine(RefreshLongTermContractNotificationBadge(days));
     }
 
-    private static float ValueOf(Data.Saves.UserLevelUpgradesSubGSH upgrades, ULUpgradeType type) =>
+    private static float ValueOf(Game.Data.Saves.User.UserLevelUpgradesSubGSH upgrades, ULUpgradeType type) =>
         upgrades.GetUpgradeItemByType((int)type) == null ? 0f : upgrades.GetCurrentValueByType((int)type);
 
     /// <summary>Days past the configured maximum show the maximum; from the warning day on, the badge warns.</summary>

@@ -1,11 +1,13 @@
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.MediatorControllers;
-using Assets.Scripts.Game.Screens.Events.Frenzy;
-using Assets.Scripts.Game.Screens.Popups;
-using Assets.VantrokEngine.Addons.Scripts.Services.Ads;
-using Assets.VantrokEngine.Addons.Scripts.Services.Analytics;
+using Framework.Services.Ads;
+using Framework.Services.Analytics;
+using Game.Data.Configurations.EventsRewardsAlbums;
+using Game.Data.Configurations.Progression;
+using Game.Data.Configurations.ShopAndAdverts;
+using Game.Mediators;
+using Game.Screens.Events.Frenzy;
+using Game.Screens.Popups;
 
-namespace Assets.Scripts.Game.Screens.Home;
+namespace Game.Screens.Home;
 
 // The collection event's side of the hub: its launcher in the slot, the frenzy game it starts over the pitch, and
 // the hub given back when the game ends or its advert fails.
@@ -27,7 +29,7 @@ public partial class HomeController
         var launcher = slot == null || row == null ? null : slot.App.Templates.Instantiate(FrenzyLauncherTemplate.Id, slot)?.Get<FrenzyModeLauncher>();
         if (launcher == null || row == null)
         {
-            Engine.Log.Error("HomeController> no launcher could be placed for collection event " + index);
+            Engine.Core.Log.Error("HomeController> no launcher could be placed for collection event " + index);
             return;
         }
         bool daily = index == ClubManagementMC.DailyCollectionEventId;

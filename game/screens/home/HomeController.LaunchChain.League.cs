@@ -1,8 +1,8 @@
-using Assets.Scripts.Game.MediatorControllers;
-using Assets.Scripts.Game.Screens.Leagues;
-using Assets.VantrokEngine.Core.Scripts.Utils;
+using Framework.Core.Utils;
+using Game.Mediators;
+using Game.Screens.Leagues;
 
-namespace Assets.Scripts.Game.Screens.Home;
+namespace Game.Screens.Home;
 
 // The launch chain's league step: the results of the league matches played while the user was away.
 public partial class HomeController

@@ -1,7 +1,7 @@
 using System.Collections;
-using Assets.VantrokEngine.Core.Scripts.Utils;
+using Framework.Core.Utils;
 
-namespace Assets.Scripts.Game.Screens.Home;
+namespace Game.Screens.Home;
 
 // The launch popup chain: once the pitch is ready, the popups waiting for the user one after the other, never two
 // at once and at most MAX_AUTOTRIGGER_POPUPS_AT_LAUNCH counted ones (the AFK return counts first when it was
@@ -44,11 +44,11 @@ public partial class HomeController
         var steps = LaunchChainSteps;
         if (steps.EventPopup is LaunchChainEventStep events)
         {
-            events.Events ??= Mediators.GetMC<MediatorControllers.InGameEventManagementMC>();
-            events.User ??= Mediators.GetMC<MediatorControllers.UserManagementMC>();
+            events.Events ??= Mediators.GetMC<Game.Mediators.InGameEventManagementMC>();
+            events.User ??= Mediators.GetMC<Game.Mediators.UserManagementMC>();
         }
-        if (steps.DailyCalendar is Events.Calendar.LaunchChainCalendarStep calendar)
-            calendar.Rewards ??= Mediators.GetMC<MediatorControllers.RewardManagementMC>();
+        if (steps.DailyCalendar is Game.Screens.Events.Calendar.LaunchChainCalendarStep calendar)
+            calendar.Rewards ??= Mediators.GetMC<Game.Mediators.RewardManagementMC>();
 
         // A gift never counts, however many it shows.
         var report = BeginStep(0, GiftStepLog);
@@ -70,7 +70,7 @@ public partial class HomeController
         report = BeginStep(4, SpecialOfferStepLog);
         if (BelowLaunchPopupCap)
         {
-            (steps.SpecialOffer ??= new Offers.AdvancementSpecialOfferStep(this)).TryOpen(report);
+            (steps.SpecialOffer ??= new Game.Screens.Offers.AdvancementSpecialOfferStep(this)).TryOpen(report);
             // An offer popup is open when the report is still waiting right after the call.
             if (!report.processComplete) m_AutoTriggerPopupsDisplayedAtLaunch++;
         }

@@ -1,10 +1,10 @@
-using Assets.Scripts.Game.MediatorControllers;
-using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
-using Assets.VantrokEngine.Addons.Scripts.Data.Currency.sub;
-using Assets.VantrokEngine.Core.Scripts.Data;
-using Assets.VantrokEngine.Core.Scripts.Localization;
+using Framework.Core.Data.Currency;
+using Framework.Core.Data.Save;
+using Framework.Core.Localization;
+using Game.Data.Currency.Sub;
+using Game.Mediators;
 
-namespace Assets.Scripts.Game.Screens.Home;
+namespace Game.Screens.Home;
 
 // What the hub listens to while its view is ready: the mediators', the saves' and its own view's events.
 // TerminateListeners removes exactly the handlers InitListeners added, from the very objects they were added
@@ -18,8 +18,8 @@ public partial class HomeController
     private CurrencySubGSH? m_ListenedBP;
     private CurrencySubGSH? m_ListenedSC;
     private TimerSubGSH? m_ListenedStadiumTimer;
-    private Data.Saves.AlbumSubGSH? m_ListenedAlbum;
-    private Data.Saves.LocalUserGSH? m_ListenedLocalUser;
+    private Game.Data.Saves.User.AlbumSubGSH? m_ListenedAlbum;
+    private Game.Data.Saves.Roots.LocalUserGSH? m_ListenedLocalUser;
     private Action<double>? m_OnHCAmountChange;
     private Action<double>? m_OnStadiumCurrencyChange;
 

@@ -1,9 +1,9 @@
 using System.Collections;
-using Assets.Scripts.Game.MediatorControllers;
-using Assets.VantrokEngine.Addons.Scripts.Services.Ads;
 using Engine.Routines;
+using Framework.Services.Ads;
+using Game.Mediators;
 
-namespace Assets.Scripts.Game.Screens.Home;
+namespace Game.Screens.Home;
 
 // The hub's two polls, once a second while it has focus: the league matches fallen due (played out, their results
 // shown) and the collection event the club may be offered.

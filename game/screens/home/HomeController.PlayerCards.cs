@@ -1,20 +1,20 @@
 using System.Collections;
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.Data.Saves;
-using Assets.Scripts.Game.Match;
-using Assets.Scripts.Game.MediatorControllers;
-using Assets.VantrokEngine.Addons.Scripts.Services.Analytics;
-using Assets.VantrokEngine.Addons.Scripts.ViewControllers.ListDisplayer;
-using Assets.VantrokEngine.Core.Scripts.Assets;
-using Assets.VantrokEngine.Core.Scripts.MVC;
-using Assets.VantrokEngine.Core.Scripts.Utils;
-using Engine;
+using Engine.Core;
 using Engine.Routines;
 using Engine.Scene;
 using Engine.UI;
-using HomeCard = Assets.Scripts.Game.Screens.Players.PlayerCardHomeController;
+using Framework.Core.Assets;
+using Framework.Core.Utils;
+using Framework.Services.Analytics;
+using Framework.UI.Lists;
+using Game.Data.Configurations.PlayersAndTeams;
+using Game.Data.Saves.Clubs;
+using Game.Data.Saves.Players;
+using Game.Match;
+using Game.Mediators;
+using HomeCard = Game.Screens.Players.PlayerCardHomeController;
 
-namespace Assets.Scripts.Game.Screens.Home;
+namespace Game.Screens.Home;
 
 // The pitch of cards: one card per available player on the slots of the club's formation layout, the
 // formation chooser, and the roster changes of the club mediator played as card transfers.

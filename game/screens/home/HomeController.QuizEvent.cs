@@ -1,7 +1,8 @@
-using Assets.Scripts.Game.Data.Saves;
-using Assets.Scripts.Game.MediatorControllers;
+using Game.Data.Saves.Events;
+using Game.Data.Saves.Roots;
+using Game.Mediators;
 
-namespace Assets.Scripts.Game.Screens.Home;
+namespace Game.Screens.Home;
 
 // The end of the launch chain for the quiz: the end popup of a quiz that ended while the game was closed, or the
 // quiz intro pointing at the hub's entry the first time a quiz can be entered.

@@ -1,6 +1,6 @@
-using Assets.Scripts.Game.Screens.Offers;
+using Game.Screens.Offers;
 
-namespace Assets.Scripts.Game.Screens.Home;
+namespace Game.Screens.Home;
 
 // The hub's offer buttons, in the column the home view keeps for them; made once the launch chain is over.
 public partial class HomeController

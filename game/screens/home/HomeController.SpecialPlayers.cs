@@ -1,8 +1,8 @@
-using Assets.Scripts.Game.Data.Saves;
-using Assets.Scripts.Game.Screens.Players;
-using Assets.Scripts.Game.Screens.Shop;
+using Game.Data.Saves.Players;
+using Game.Screens.Players;
+using Game.Screens.Shop;
 
-namespace Assets.Scripts.Game.Screens.Home;
+namespace Game.Screens.Home;
 
 // New special players are placed on the hub's own pitch: the place choice borrows its cards and gives them back sorted.
 public partial class HomeController

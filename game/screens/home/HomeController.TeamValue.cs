@@ -1,8 +1,7 @@
-using Assets.Scripts.Game.Components.Tooltips;
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.MediatorControllers;
+using Game.Components.Tooltips;
+using Game.Data.Configurations.Progression;
 
-namespace Assets.Scripts.Game.Screens.Home;
+namespace Game.Screens.Home;
 
 // The team value, its tooltip, and the prestige button that shows once the club objective is reached.
 public partial class HomeController

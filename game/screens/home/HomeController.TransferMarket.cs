@@ -1,7 +1,7 @@
-using Assets.Scripts.Game.Data.Saves;
-using Assets.Scripts.Game.Screens.Players;
+using Game.Data.Saves.Players;
+using Game.Screens.Players;
 
-namespace Assets.Scripts.Game.Screens.Home;
+namespace Game.Screens.Home;
 
 /// <summary>A tutorial player's card opens the transfer market for his slot; a recruit then flies onto the pitch.</summary>
 public partial class HomeController

@@ -1,13 +1,14 @@
 using System.Collections;
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.Data.Saves;
-using Assets.Scripts.Game.MediatorControllers;
-using Engine;
+using Engine.Core;
 using Engine.Routines;
 using Engine.UI;
-using HomeCard = Assets.Scripts.Game.Screens.Players.PlayerCardHomeController;
+using Game.Data.Configurations.Progression;
+using Game.Data.Saves.Clubs;
+using Game.Data.Saves.Players;
+using Game.Mediators;
+using HomeCard = Game.Screens.Players.PlayerCardHomeController;
 
-namespace Assets.Scripts.Game.Screens.Home;
+namespace Game.Screens.Home;
 
 // The tutorial's guides on the hub: once a second while the hub has the focus, the first hint that is due and
 // applies plays (the hand over the cards to collect, to buy or to open, the club details' highlight, the
@@ -161,7 +162,7 @@ public partial class HomeController
     {
         if (m_CurrentHelperPhasePlayed == FtueCheckTypes.NewFeaturePopup) return true;
         NewFeaturePopupsAsked++;
-        GoTo(new Popups.NewFeaturePopupController());
+        GoTo(new Game.Screens.Popups.NewFeaturePopupController());
         m_CurrentHelperPhasePlayed = FtueCheckTypes.NewFeaturePopup;
         return true;
     }

@@ -1,4 +1,4 @@
-namespace Assets.Scripts.Game.Screens.Home;
+namespace Game.Screens.Home;
 
 /// <summary>Where the user came from when the hub opened: it picks the interstitial placement and whether the app-launch popup event is sent.</summary>
 public enum HomeDisplayMode

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Assets.Scripts.Game.Screens.Home;
+namespace Game.Screens.Home;
 
 /// <summary>
 /// Sizes the pitch picture (or the team area) as fractions of its parent and centres it vertically at an

@@ -1,9 +1,10 @@
-using Engine;
 using Engine.Assets;
+using Engine.Core;
 using Engine.Scene;
 using Engine.UI;
+using Engine.UI.Widgets;
 
-namespace Assets.Scripts.Game.Screens.Home;
+namespace Game.Screens.Home;
 
 /// <summary>
 /// The home pitch drawn in perspective: sizes the pitch picture and the team area from the layout asset and

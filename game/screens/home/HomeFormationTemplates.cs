@@ -1,10 +1,10 @@
 using System.Numerics;
-using Assets.Scripts.Game.Match;
-using Assets.VantrokEngine.Core.Scripts.Assets;
 using Engine.Scene;
 using Engine.UI;
+using Framework.Core.Assets;
+using Game.Match;
 
-namespace Assets.Scripts.Game.Screens.Home;
+namespace Game.Screens.Home;
 
 /// <summary>
 /// The home pitch's formation layouts, "Formation_" + the formation's layout id: one slot per jersey number,
@@ -72,7 +72,7 @@ public static class HomeFormationTemplates
     public static void Register(ObjectTemplateCatalogue templates)
     {
         foreach (var (id, slots) in Layouts)
-            templates.Add(Data.Configurations.FormationInfosSubCH.PrefabPrefix + id, root => Build(root, slots));
+            templates.Add(Game.Data.Configurations.PlayersAndTeams.FormationInfosSubCH.PrefabPrefix + id, root => Build(root, slots));
     }
 
     public static FormationPrefabUtil Build(Node root, IReadOnlyList<Vector2> slots)

@@ -1,15 +1,17 @@
 using System.Numerics;
-using Assets.Scripts.Game.Components;
-using Assets.Scripts.Game.Components.Access;
-using Assets.Scripts.Game.Components.Look;
-using Assets.VantrokEngine.Core.Scripts.Startup;
 using Engine.Anim;
 using Engine.Backend;
 using Engine.Maths;
 using Engine.Scene;
 using Engine.UI;
+using Engine.UI.Layout;
+using Engine.UI.Widgets;
+using Framework.Core.Startup;
+using Game.Components;
+using Game.Components.Access;
+using Game.Components.Look;
 
-namespace Assets.Scripts.Game.Screens.Home;
+namespace Game.Screens.Home;
 
 /// <summary>
 /// The hub's feature buttons above the bottom row: user-level upgrades, stadium and album (left and right of the

@@ -1,4 +1,4 @@
-namespace Assets.Scripts.Game.Screens.Home;
+namespace Game.Screens.Home;
 
 /// <summary>The screens behind the hub's own buttons (the overlay's access points have theirs).</summary>
 public enum HomeHubScreen

@@ -1,11 +1,10 @@
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.Data.Saves;
-using Assets.Scripts.Game.Screens.Events.Quiz;
-using Assets.VantrokEngine.Addons.Scripts.Services.Analytics;
-using Assets.VantrokEngine.Core.Scripts.Data;
-using Assets.VantrokEngine.Core.Scripts.Utils;
+using Framework.Core.Data.Save;
+using Framework.Services.Analytics;
+using Game.Data.Configurations.Progression;
+using Game.Data.Saves.Events;
+using Game.Screens.Events.Quiz;
 
-namespace Assets.Scripts.Game.Screens.Home;
+namespace Game.Screens.Home;
 
 // The quiz's entry on the hub: shown while a quiz runs and its gate is open, with the event's countdown, and the
 // quiz intro pointing at it the first time the quiz can be entered.
@@ -75,7 +74,7 @@ public sealed partial class HomeOverlaySubController
     // The hub's intro is for a quiz running, open to the user and never opened yet.
     private bool WantsIgeFtue(InGameEventInstanceSubGSH? current) =>
         current is InGameEventInstanceQuizSubGSH { OpenedOnce: false } quiz && quiz.Timer is { IsOver: false }
-        && (Mediators.GetMC<MediatorControllers.UserManagementMC>()?.ABTest_Ige_quiz ?? false)
+        && (Mediators.GetMC<Game.Mediators.UserManagementMC>()?.ABTest_Ige_quiz ?? false)
         && Open(ContentAvailabilityTypes.IgeDisplayed) && Open(ContentAvailabilityTypes.IgeAvailable) && Open(ContentAvailabilityTypes.IgeFtue);
 
     /// <summary>Opens the hub's quiz intro over the entry, once per overlay, when the quiz wants it; whether it opened.</summary>

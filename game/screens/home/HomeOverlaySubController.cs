@@ -1,18 +1,23 @@
 using System.Collections;
-using Assets.Scripts.Game.Components.Access;
-using Assets.Scripts.Game.Components.Tooltips;
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.Data.Saves;
-using Assets.Scripts.Game.MediatorControllers;
-using Assets.Scripts.Game.Screens.Shop;
-using Assets.VantrokEngine.Addons.Scripts.Services.Analytics;
-using Assets.VantrokEngine.Addons.Scripts.ViewControllers.Sounds;
-using Assets.VantrokEngine.Core.Scripts.Data;
-using Assets.VantrokEngine.Core.Scripts.MVC;
-using Assets.VantrokEngine.Core.Scripts.Utils;
 using Engine.Routines;
+using Framework.Core.Data.Save;
+using Framework.Core.MVC.Bases;
+using Framework.Core.Utils;
+using Framework.Services.Analytics;
+using Framework.UI.Sounds;
+using Game.Components.Access;
+using Game.Components.Tooltips;
+using Game.Data.Configurations.EventsRewardsAlbums;
+using Game.Data.Configurations.Progression;
+using Game.Data.Configurations.ServicesAndSounds;
+using Game.Data.Configurations.ShopAndAdverts;
+using Game.Data.Saves.Events;
+using Game.Data.Saves.Roots;
+using Game.Data.Saves.User;
+using Game.Mediators;
+using Game.Screens.Shop;
 
-namespace Assets.Scripts.Game.Screens.Home;
+namespace Game.Screens.Home;
 
 /// <summary>
 /// Decides which of the home overlay's access points show, in which state, and what a tap opens, from the
@@ -217,7 +222,7 @@ public sealed partial class HomeOverlaySubController : SubController<HomeOverlay
     /// <summary>Whether the discount entry shows and can be tapped.</summary>
     public bool IgeSpDiscountAccessAvailable => m_IgeSpDiscountAccessAvailable;
 
-    private static void Show(Assets.Scripts.Game.Components.Access.GenericAccessComponent? access, bool shown)
+    private static void Show(Game.Components.Access.GenericAccessComponent? access, bool shown)
     {
         if (access == null) return;
         access.Node.SetActive(shown);
@@ -324,7 +329,7 @@ public sealed partial class HomeOverlaySubController : SubController<HomeOverlay
     }
 
     /// <summary>The events list's entry: the calendar over the hub.</summary>
-    public void OpenInGameEventListScreen() => GoTo(new Screens.Events.InGameEventsListController(false, string.Empty));
+    public void OpenInGameEventListScreen() => GoTo(new Game.Screens.Events.InGameEventsListController(false, string.Empty));
 
     /// <summary>The cash-multiplier entry's tap: the event's main screen.</summary>
     public void OpenIgeCashMulti()
@@ -415,7 +420,7 @@ public sealed partial class HomeOverlaySubController : SubController<HomeOverlay
         bool claimed = TryClaimOfferwallRewards();
         if (claimed) StartCorouterRoutine(LateCallPopup(ShopTriggerSource.Home_Offerwall));
         else m_Screens.OpenShop(ShopTriggerSource.Home_Offerwall);
-        Engine.Log.Info("HomeOverlay> offerwall access tapped (rewards claimed: " + claimed + ")");
+        Engine.Core.Log.Info("HomeOverlay> offerwall access tapped (rewards claimed: " + claimed + ")");
     }
 
     public void OpenSpCollection()

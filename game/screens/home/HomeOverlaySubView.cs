@@ -1,12 +1,13 @@
-using Assets.Scripts.Game.Components;
-using Assets.Scripts.Game.Components.Access;
-using Assets.VantrokEngine.Core.Scripts.Assets;
-using Assets.VantrokEngine.Core.Scripts.MVC;
 using Engine.Anim;
 using Engine.Scene;
-using Engine.UI;
+using Engine.UI.Events;
+using Engine.UI.Widgets;
+using Framework.Core.Assets;
+using Framework.Core.MVC.Bases;
+using Game.Components;
+using Game.Components.Access;
 
-namespace Assets.Scripts.Game.Screens.Home;
+namespace Game.Screens.Home;
 
 /// <summary>
 /// The access points around the home pitch: settings, shop with its badge and first-gift hint, the

@@ -1,15 +1,17 @@
 using System.Numerics;
-using Assets.Scripts.Game.Components.Access;
-using Assets.Scripts.Game.Components.Look;
-using Assets.Scripts.Game.Components.Tooltips;
-using Assets.VantrokEngine.Core.Scripts.Startup;
 using Engine.Anim;
 using Engine.Backend;
 using Engine.Maths;
 using Engine.Scene;
 using Engine.UI;
+using Engine.UI.Layout;
+using Engine.UI.Widgets;
+using Framework.Core.Startup;
+using Game.Components.Access;
+using Game.Components.Look;
+using Game.Components.Tooltips;
 
-namespace Assets.Scripts.Game.Screens.Home;
+namespace Game.Screens.Home;
 
 /// <summary>
 /// "HomeOverlaySubView": the access points round the pitch on the 1080x1920 reference, over the whole

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine.UI;
 
-namespace Assets.Scripts.Game.Screens.Home;
+namespace Game.Screens.Home;
 
 /// <summary>
 /// The move of a card on the home pitch (formation changes, placements, recruitment, collection, promotion):

@@ -1,4 +1,4 @@
-namespace Assets.Scripts.Game.Screens.Home;
+namespace Game.Screens.Home;
 
 /// <summary>How a home card travels: a plain glide, or one of the recruitment, collection and promotion paths.</summary>
 public enum HomePlayerCardMovementType

@@ -1,6 +1,6 @@
 using Engine.UI;
 
-namespace Assets.Scripts.Game.Screens.Home;
+namespace Game.Screens.Home;
 
 /// <summary>
 /// Gives a card on the home pitch its height for its depth: the blueprint's height at the near edge (depth 0),

@@ -1,7 +1,7 @@
 using System.Numerics;
-using Assets.VantrokEngine.Addons.Scripts.Components;
+using Framework.UI.Components;
 
-namespace Assets.Scripts.Game.Screens.Home;
+namespace Game.Screens.Home;
 
 /// <summary>
 /// A resizer of the home pitch: it watches the rectangle it is laid against (its parent's), not the screen.

@@ -1,6 +1,6 @@
-using Assets.VantrokEngine.Core.Scripts.Assets;
+using Framework.Core.Assets;
 
-namespace Assets.Scripts.Game.Screens.Home;
+namespace Game.Screens.Home;
 
 /// <summary>The home family: the view templates of the home hub's parts under their asset ids.</summary>
 public static class HomeScreens
@@ -17,7 +17,7 @@ public static class HomeScreens
         templates.Add(CountryChoiceTemplate.Id, CountryChoiceTemplate.Build);
         HeaderTemplate.Register(templates);
         FooterTemplate.Register(templates);
-        templates.Add(Leagues.HomeNextMatchSubView.ViewId, root => Leagues.HomeNextMatchTemplate.Build(root));
+        templates.Add(Game.Screens.Leagues.HomeNextMatchSubView.ViewId, root => Game.Screens.Leagues.HomeNextMatchTemplate.Build(root));
         FtueObjectivesTemplate.Register(templates);
     }
 }

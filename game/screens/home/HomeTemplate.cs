@@ -1,18 +1,19 @@
 using System.Numerics;
-using Assets.Scripts.Game.Components;
-using Assets.Scripts.Game.Components.Look;
-using Assets.Scripts.Game.Components.Tooltips;
-using Assets.Scripts.Game.Screens.Clubs;
-using Assets.VantrokEngine.Addons.Scripts.Components;
-using Assets.VantrokEngine.Addons.Scripts.ViewControllers.ListDisplayer;
-using Assets.VantrokEngine.Core.Scripts.Startup;
 using Engine.Anim;
 using Engine.Backend;
 using Engine.Maths;
 using Engine.Scene;
 using Engine.UI;
+using Engine.UI.Layout;
+using Engine.UI.Widgets;
+using Framework.Core.Startup;
+using Framework.UI.Components;
+using Framework.UI.Lists;
+using Game.Components.Look;
+using Game.Components.Tooltips;
+using Game.Screens.Clubs;
 
-namespace Assets.Scripts.Game.Screens.Home;
+namespace Game.Screens.Home;
 
 /// <summary>
 /// "Home": the hub on the 1080x1920 reference. Top: team value (left) and the formation chooser (centre)
@@ -36,7 +37,7 @@ public static class HomeTemplate
     private static AnimatorController? s_FormationStates;
     private static AnimatorController? s_HallOfFameStates;
 
-    public static void Register(Assets.VantrokEngine.Core.Scripts.Assets.ObjectTemplateCatalogue templates)
+    public static void Register(Framework.Core.Assets.ObjectTemplateCatalogue templates)
     {
         templates.Add(HomeView.ViewId, root => Build(root));
         templates.Add(FormationOptionId, BuildFormationOption);

@@ -1,22 +1,24 @@
 using System.Collections;
 using System.Globalization;
-using Assets.Scripts.Game.Components;
-using Assets.Scripts.Game.Components.Access;
-using Assets.Scripts.Game.Components.Themes;
-using Assets.Scripts.Game.Components.Tooltips;
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.Screens.Clubs;
-using Assets.VantrokEngine.Addons.Scripts.Components;
-using Assets.VantrokEngine.Addons.Scripts.ViewControllers.Sounds;
-using Assets.VantrokEngine.Core.Scripts.Assets;
-using Assets.VantrokEngine.Core.Scripts.MVC;
-using Engine;
 using Engine.Anim;
+using Engine.Core;
 using Engine.Particles;
 using Engine.Scene;
 using Engine.UI;
+using Engine.UI.Events;
+using Engine.UI.Widgets;
+using Framework.Core.Assets;
+using Framework.Core.MVC.Bases;
+using Framework.UI.Components;
+using Framework.UI.Sounds;
+using Game.Components;
+using Game.Components.Access;
+using Game.Components.Themes;
+using Game.Components.Tooltips;
+using Game.Data.Configurations.ServicesAndSounds;
+using Game.Screens.Clubs;
 
-namespace Assets.Scripts.Game.Screens.Home;
+namespace Game.Screens.Home;
 
 /// <summary>
 /// The home hub's screen: the pitch of cards laid by depth, the formation chooser, the team value and its

@@ -1,6 +1,6 @@
-using Assets.Scripts.Game.Data.Saves;
+using Game.Data.Saves.Players;
 
-namespace Assets.Scripts.Game.Screens.Home;
+namespace Game.Screens.Home;
 
 /// <summary>A home card as the AFK return sees it: its player, and the glow that says his income waits to be swiped.</summary>
 public interface IAfkIncomeFeedbackCard

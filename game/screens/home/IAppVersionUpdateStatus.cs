@@ -1,6 +1,6 @@
-using Assets.VantrokEngine.Addons.Scripts.Services.AppUpdate;
+using Framework.Services.AppUpdate;
 
-namespace Assets.Scripts.Game.Screens.Home;
+namespace Game.Screens.Home;
 
 /// <summary>What the app update button reads of the services: the update announced for the installed version, and when that changes.</summary>
 public interface IAppVersionUpdateStatus

@@ -1,4 +1,4 @@
-namespace Assets.Scripts.Game.Screens.Home;
+namespace Game.Screens.Home;
 
 /// <summary>The screens the home overlay's access points open; each is a popup of its own feature.</summary>
 public interface IHomeOverlayScreens
@@ -9,7 +9,7 @@ public interface IHomeOverlayScreens
     void OpenSettings();
 
     /// <param name="source">Where the shop is opened from, as its trigger source numbers it.</param>
-    void OpenShop(Shop.ShopTriggerSource source);
+    void OpenShop(Game.Screens.Shop.ShopTriggerSource source);
 
     void OpenSpCollection();
 

@@ -1,4 +1,4 @@
-namespace Assets.Scripts.Game.Screens.Home;
+namespace Game.Screens.Home;
 
 /// <summary>A home card that can show the tutorial's "replace me" highlight; the pointing hand clears it when it stops.</summary>
 public interface IReplaceableFtueCard

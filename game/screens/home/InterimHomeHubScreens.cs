@@ -1,12 +1,12 @@
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.Data.Saves;
-using Assets.Scripts.Game.Screens.Albums;
-using Assets.Scripts.Game.Screens.Clubs;
-using Assets.Scripts.Game.Screens.Popups;
-using Assets.VantrokEngine.Core.Scripts.MVC;
-using Engine;
+using Engine.Core;
+using Framework.Core.MVC.Bases;
+using Game.Data.Configurations.Progression;
+using Game.Data.Saves.Clubs;
+using Game.Screens.Albums;
+using Game.Screens.Clubs;
+using Game.Screens.Popups;
 
-namespace Assets.Scripts.Game.Screens.Home;
+namespace Game.Screens.Home;
 
 /// <summary>
 /// INTERIM: some screens behind the hub's buttons are not built yet (share, prestige): their buttons stay hidden,

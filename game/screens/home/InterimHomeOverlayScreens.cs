@@ -1,9 +1,9 @@
-using Assets.Scripts.Game.Screens.Players;
-using Assets.Scripts.Game.Screens.Shop;
-using Assets.VantrokEngine.Core.Scripts.MVC;
-using Engine;
+using Engine.Core;
+using Framework.Core.MVC.Bases;
+using Game.Screens.Players;
+using Game.Screens.Shop;
 
-namespace Assets.Scripts.Game.Screens.Home;
+namespace Game.Screens.Home;
 
 /// <summary>
 /// The home overlay's popups. The shop, the special-player collection and the daily calendar open; INTERIM: the
@@ -36,5 +36,5 @@ public sealed class InterimHomeOverlayScreens : IHomeOverlayScreens
         else Log.Info(string.Format(NotBuiltFormat, "SpCollectionView"));
     }
 
-    public void OpenDailyCalendar(bool blockForDailyGift, bool blockForEndOfMonth) => m_GoTo?.Invoke(new Events.Calendar.DailyCalendarPopupController(blockForDailyGift, blockForEndOfMonth));
+    public void OpenDailyCalendar(bool blockForDailyGift, bool blockForEndOfMonth) => m_GoTo?.Invoke(new Game.Screens.Events.Calendar.DailyCalendarPopupController(blockForDailyGift, blockForEndOfMonth));
 }

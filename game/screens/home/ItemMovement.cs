@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine.UI;
 
-namespace Assets.Scripts.Game.Screens.Home;
+namespace Game.Screens.Home;
 
 /// <summary>The move of any UI item onto another rectangle; the item's size follows the target's on the way.</summary>
 public sealed class ItemMovement : RectMovement<ItemMovementType>

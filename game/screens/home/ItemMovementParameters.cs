@@ -1,4 +1,4 @@
-namespace Assets.Scripts.Game.Screens.Home;
+namespace Game.Screens.Home;
 
 /// <summary>The curves of one kind of UI item move.</summary>
 public sealed class ItemMovementParameters : MovementParameters<ItemMovementType>

@@ -1,4 +1,4 @@
-namespace Assets.Scripts.Game.Screens.Home;
+namespace Game.Screens.Home;
 
 /// <summary>How a UI item travels.</summary>
 public enum ItemMovementType

@@ -1,4 +1,4 @@
-namespace Assets.Scripts.Game.Screens.Home;
+namespace Game.Screens.Home;
 
 /// <summary>The steps of the hub's launch popup chain that other features provide; a stand-in until its feature is built, none for the hub's own.</summary>
 public sealed class LaunchChainSteps
@@ -7,7 +7,7 @@ public sealed class LaunchChainSteps
     public ILaunchChainStep? DelayedGift { get; set; }
 
     /// <summary>The daily reward calendar opened at app launch.</summary>
-    public ILaunchChainStep DailyCalendar { get; set; } = new Events.Calendar.LaunchChainCalendarStep();
+    public ILaunchChainStep DailyCalendar { get; set; } = new Game.Screens.Events.Calendar.LaunchChainCalendarStep();
 
     /// <summary>The cash-multiplier popups first, then the special-player discount ones: one event popup per opening.</summary>
     public ILaunchChainStep EventPopup { get; set; } = new LaunchChainEventStep();

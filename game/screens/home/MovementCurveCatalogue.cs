@@ -1,7 +1,7 @@
-using Engine;
+using Engine.Core;
 using Engine.Maths;
 
-namespace Assets.Scripts.Game.Screens.Home;
+namespace Game.Screens.Home;
 
 /// <summary>
 /// The authored curves of every move the home screens make, and the check that a list holds an entry for each

@@ -1,6 +1,6 @@
 using Engine.Maths;
 
-namespace Assets.Scripts.Game.Screens.Home;
+namespace Game.Screens.Home;
 
 /// <summary>
 /// The speed profile and path of one kind of move, each curve taking 0..1: the speed curve turns the share of

@@ -1,18 +1,18 @@
 using System.Collections;
 using System.Numerics;
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.Data.Saves;
-using Assets.VantrokEngine.Addons.Scripts.ViewControllers.Sounds;
-using Assets.VantrokEngine.Core.Scripts.MVC;
-using Assets.VantrokEngine.Core.Scripts.Routing;
-using Assets.VantrokEngine.Core.Scripts.Startup;
-using Engine;
+using Engine.Core;
 using Engine.Routines;
 using Engine.Scene;
 using Engine.UI;
-using HomeCard = Assets.Scripts.Game.Screens.Players.PlayerCardHomeController;
+using Framework.Core.MVC.Bases;
+using Framework.Core.Routing;
+using Framework.UI.Sounds;
+using Game.Data.Configurations.ServicesAndSounds;
+using Game.Data.Saves.Players;
+using Game.Data.Saves.Roots;
+using HomeCard = Game.Screens.Players.PlayerCardHomeController;
 
-namespace Assets.Scripts.Game.Screens.Home;
+namespace Game.Screens.Home;
 
 /// <summary>
 /// The short screen that flies cards between the recruitment, the pitch slot of a jersey number and the
@@ -193,7 +193,7 @@ public sealed class PlayerCardTransferController : InstantViewController<PlayerC
     {
         var card = m_NewPlayerController!;
         var view = m_View!;
-        var popup = new Players.PlayerRecruitmentController(card, m_HomePlayGround);
+        var popup = new Game.Screens.Players.PlayerRecruitmentController(card, m_HomePlayGround);
         popup.CallOnViewReady = () =>
         {
             PlayPlayerRecruitedSFX(IsBestPlayer(card.Data));
@@ -207,7 +207,7 @@ public sealed class PlayerCardTransferController : InstantViewController<PlayerC
     }
 
     /// <summary>The celebration of the special player this flow signs, once opened.</summary>
-    public Players.PlayerRecruitmentController? RecruitmentPopup { get; private set; }
+    public Game.Screens.Players.PlayerRecruitmentController? RecruitmentPopup { get; private set; }
 
     // A copy of the leaving special player flies to the collection and is destroyed at its own end.
     private void SendToCollection(HomeCard oldController, HomeCard? drawnAbove)

@@ -1,4 +1,4 @@
-namespace Assets.Scripts.Game.Screens.Home;
+namespace Game.Screens.Home;
 
 /// <summary>Which card transfer flow plays: a recruit, a bench move, a promotion, or a recruit straight to the collection.</summary>
 public enum PlayerCardTransferFlowType

@@ -1,9 +1,9 @@
 using System.Numerics;
-using Assets.VantrokEngine.Core.Scripts.Startup;
 using Engine.Scene;
 using Engine.UI;
+using Framework.Core.Startup;
 
-namespace Assets.Scripts.Game.Screens.Home;
+namespace Game.Screens.Home;
 
 /// <summary>"PlayerTransferPopup": a see-through full-screen layer for flying cards, the screen's centre, and the collection corner.</summary>
 public static class PlayerCardTransferTemplate

@@ -1,8 +1,8 @@
-using Assets.VantrokEngine.Core.Scripts.MVC;
 using Engine.Scene;
 using Engine.UI;
+using Framework.Core.MVC.Bases;
 
-namespace Assets.Scripts.Game.Screens.Home;
+namespace Game.Screens.Home;
 
 /// <summary>The transfer screen's layer above every other screen, its anchors and its durations (seconds).</summary>
 public sealed class PlayerCardTransferView : MainView

@@ -1,10 +1,11 @@
 using System.Numerics;
-using Assets.VantrokEngine.Core.Scripts.Assets;
 using Engine.Assets;
 using Engine.Scene;
 using Engine.UI;
+using Engine.UI.Widgets;
+using Framework.Core.Assets;
 
-namespace Assets.Scripts.Game.Screens.Home;
+namespace Game.Screens.Home;
 
 /// <summary>
 /// The club's prestige decoration on the hub, "ObjectiveClub_" + the club number: a corner flag at each corner of

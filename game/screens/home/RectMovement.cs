@@ -1,11 +1,11 @@
 using System.Collections;
 using System.Numerics;
-using Engine;
+using Engine.Core;
 using Engine.Routines;
 using Engine.Scene;
 using Engine.UI;
 
-namespace Assets.Scripts.Game.Screens.Home;
+namespace Game.Screens.Home;
 
 /// <summary>
 /// Glides a UI rectangle onto another one (anchors and anchored position) along a path that bends off the

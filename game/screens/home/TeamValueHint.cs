@@ -1,10 +1,10 @@
 using System.Collections;
-using Assets.Scripts.Game.Components.Tooltips;
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.MediatorControllers;
 using Engine.Routines;
+using Game.Components.Tooltips;
+using Game.Data.Configurations.Progression;
+using Game.Mediators;
 
-namespace Assets.Scripts.Game.Screens.Home;
+namespace Game.Screens.Home;
 
 /// <summary>
 /// The hub's first-visit hint: the team value tooltip opened by itself. Its frames draw over the popups, so it

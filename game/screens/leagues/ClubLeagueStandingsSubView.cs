@@ -1,13 +1,14 @@
 using System.Globalization;
-using Assets.Scripts.Game.Components;
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.VantrokEngine.Core.Scripts.MVC;
 using Engine.Anim;
 using Engine.Backend;
 using Engine.Scene;
 using Engine.UI;
+using Engine.UI.Widgets;
+using Framework.Core.MVC.Bases;
+using Game.Components;
+using Game.Data.Configurations.LeagueAndClubs;
 
-namespace Assets.Scripts.Game.Screens.Leagues;
+namespace Game.Screens.Leagues;
 
 /// <summary>One row of the league table: position, logo, name, the latest result icons, points, the user's marker and the champion/promoted mark.</summary>
 public sealed class ClubLeagueStandingsSubView : SubView

@@ -1,10 +1,11 @@
 using System.Numerics;
-using Assets.Scripts.Game.Components;
-using Assets.VantrokEngine.Core.Scripts.Startup;
 using Engine.Scene;
 using Engine.UI;
+using Engine.UI.Layout;
+using Framework.Core.Startup;
+using Game.Components;
 
-namespace Assets.Scripts.Game.Screens.Leagues;
+namespace Game.Screens.Leagues;
 
 /// <summary>"ClubLeagueStandingsSubView": a 1000 x 84 row: position, logo, name, five form dots, points, the user's gold edge and the result mark.</summary>
 public static class ClubLeagueStandingsTemplate

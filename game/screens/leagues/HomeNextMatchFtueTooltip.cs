@@ -1,4 +1,4 @@
-namespace Assets.Scripts.Game.Screens.Leagues;
+namespace Game.Screens.Leagues;
 
 /// <summary>The tutorial hint the hub's next-match card shows.</summary>
 public enum HomeNextMatchFtueTooltip

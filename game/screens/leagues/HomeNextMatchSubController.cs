@@ -1,12 +1,15 @@
-using Assets.Scripts.Game.Components.Tooltips;
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.Data.Saves;
-using Assets.Scripts.Game.MediatorControllers;
-using Assets.VantrokEngine.Core.Scripts.Localization;
-using Assets.VantrokEngine.Core.Scripts.MVC;
-using Engine;
+using Engine.Core;
+using Framework.Core.Localization;
+using Framework.Core.MVC.Bases;
+using Game.Components.Tooltips;
+using Game.Data.Configurations.LeagueAndClubs;
+using Game.Data.Configurations.Progression;
+using Game.Data.Saves.League;
+using Game.Data.Saves.Roots;
+using Game.Data.Saves.User;
+using Game.Mediators;
 
-namespace Assets.Scripts.Game.Screens.Leagues;
+namespace Game.Screens.Leagues;
 
 /// <summary>
 /// The card in the hub's objective slot that leads into the next league match: today's next match (else
@@ -33,11 +36,11 @@ public sealed class HomeNextMatchSubController : SubController<HomeNextMatchSubV
     private FtueManagementMC? m_FtueMC;
     private UserManagementMC? m_UserMc;
     private GlobalGSH? m_GlobalGSH;
-    private Assets.VantrokEngine.Core.Scripts.Data.TimerSubGSH? m_FollowedCooldown;
+    private Framework.Core.Data.Save.TimerSubGSH? m_FollowedCooldown;
     // Where matches cost energy the card follows the energy and the unlimited matches.
-    private Assets.VantrokEngine.Addons.Scripts.Data.Currency.sub.CurrencySubGSH? m_Energy;
+    private Game.Data.Currency.Sub.CurrencySubGSH? m_Energy;
     private Action<double>? m_EnergyListener;
-    private Data.Saves.UserSubGSH? m_EnergyUser;
+    private Game.Data.Saves.User.UserSubGSH? m_EnergyUser;
 
     public HomeNextMatchSubController(bool isFtueMatch)
     {
@@ -52,7 +55,7 @@ public sealed class HomeNextMatchSubController : SubController<HomeNextMatchSubV
     public bool AdditionalMatchEnabled => m_UserMc?.ABTest_AdditionalMatchFeatureEnabled ?? false;
 
     /// <summary>Tells who put the match on screen (the match flow, or null when it did not open).</summary>
-    public event Action<Match.MatchController?>? OnMatchOpened;
+    public event Action<Game.Match.MatchController?>? OnMatchOpened;
 
     public override void OnViewReady()
     {
@@ -72,7 +75,7 @@ public sealed class HomeNextMatchSubController : SubController<HomeNextMatchSubV
         if (m_LeagueMC?.CurrentLeagueScenario == LeagueScenario.MatchesPerEnergy && m_GlobalGSH?.User is { } user)
         {
             m_EnergyListener = RefreshView;
-            m_Energy = user.Currency?.Get(Assets.VantrokEngine.Addons.Scripts.Data.Currency.CurrencyType.ENERGY);
+            m_Energy = user.Currency?.Get(Framework.Core.Data.Currency.CurrencyType.ENERGY);
             m_Energy?.OnAmountChange.Add(m_EnergyListener);
             m_EnergyUser = user;
             user.OnUnlimitedMatchesCountChange += m_EnergyListener;
@@ -260,14 +263,14 @@ public sealed class HomeNextMatchSubController : SubController<HomeNextMatchSubV
 
     public void GoToLeagueMenu()
     {
-        Assets.VantrokEngine.Addons.Scripts.ViewControllers.Sounds.SoundManagerView.Instance?.PlayOpenSfx();
+        Framework.UI.Sounds.SoundManagerView.Instance?.PlayOpenSfx();
         GoTo(new LeagueMenuController(LeagueMenuScreen.None));
     }
 
     /// <summary>The end-of-season button: the season's result, rewards and the choice of next season's league.</summary>
     public void GoToEndOfSeason()
     {
-        Assets.VantrokEngine.Addons.Scripts.ViewControllers.Sounds.SoundManagerView.Instance?.PlayOpenSfx();
+        Framework.UI.Sounds.SoundManagerView.Instance?.PlayOpenSfx();
         GoTo(new LeagueEOSController());
     }
 

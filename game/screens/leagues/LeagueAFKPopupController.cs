@@ -1,14 +1,15 @@
 using System.Collections;
-using Assets.Scripts.Game.Components.Tooltips;
-using Assets.Scripts.Game.Data.Saves;
-using Assets.Scripts.Game.MediatorControllers;
-using Assets.VantrokEngine.Addons.Scripts.Services.Analytics;
-using Assets.VantrokEngine.Addons.Scripts.ViewControllers.ListDisplayer;
-using Assets.VantrokEngine.Core.Scripts.MVC;
-using Assets.VantrokEngine.Core.Scripts.Routing;
-using Assets.VantrokEngine.Core.Scripts.Utils;
+using Framework.Core.MVC.Bases;
+using Framework.Core.Routing;
+using Framework.Core.Utils;
+using Framework.Services.Analytics;
+using Framework.UI.Lists;
+using Game.Components.Tooltips;
+using Game.Data.Saves.League;
+using Game.Data.Saves.Roots;
+using Game.Mediators;
 
-namespace Assets.Scripts.Game.Screens.Leagues;
+namespace Game.Screens.Leagues;
 
 /// <summary>
 /// The results of the user's league matches played automatically while the user was away and not seen yet, one

@@ -1,11 +1,12 @@
 using System.Numerics;
-using Assets.Scripts.Game.Components.Tooltips;
-using Assets.VantrokEngine.Addons.Scripts.ViewControllers.ListDisplayer;
-using Assets.VantrokEngine.Core.Scripts.Startup;
 using Engine.Scene;
-using Engine.UI;
+using Engine.UI.Layout;
+using Engine.UI.Widgets;
+using Framework.Core.Startup;
+using Framework.UI.Lists;
+using Game.Components.Tooltips;
 
-namespace Assets.Scripts.Game.Screens.Leagues;
+namespace Game.Screens.Leagues;
 
 /// <summary>
 /// "LeagueAFKPopupView": a veil over the hub, a tall card with its navy title band and close cross, a band with

@@ -1,19 +1,24 @@
 using System.Collections;
-using Assets.Scripts.Game.Components.Ads;
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.Data.Saves;
-using Assets.Scripts.Game.Match;
-using Assets.Scripts.Game.MediatorControllers;
-using Assets.VantrokEngine.Addons.Scripts.Services.Analytics;
-using Assets.VantrokEngine.Addons.Scripts.UI.Ads;
-using Assets.VantrokEngine.Addons.Scripts.ViewControllers.Sounds;
-using Assets.VantrokEngine.Core.Scripts.MVC;
-using Assets.VantrokEngine.Core.Scripts.Routing;
-using Assets.VantrokEngine.Core.Scripts.Utils;
-using Engine;
+using Engine.Core;
 using Engine.Routines;
+using Framework.Core.MVC.Bases;
+using Framework.Core.Routing;
+using Framework.Core.Utils;
+using Framework.Services.Analytics;
+using Framework.UI.Ads;
+using Framework.UI.Sounds;
+using Game.Components.Ads;
+using Game.Data.Configurations.LeagueAndClubs;
+using Game.Data.Configurations.Progression;
+using Game.Data.Configurations.ShopAndAdverts;
+using Game.Data.Saves.Clubs;
+using Game.Data.Saves.League;
+using Game.Data.Saves.Players;
+using Game.Data.Saves.Roots;
+using Game.Match;
+using Game.Mediators;
 
-namespace Assets.Scripts.Game.Screens.Leagues;
+namespace Game.Screens.Leagues;
 
 /// <summary>
 /// The end of a finished season: its result with the final table, then the rewards (SC, HC, BP) with the soft
@@ -57,7 +62,7 @@ public sealed class LeagueEOSController : DelayViewController<LeagueEOSView>
     private int m_TotalRewardMultiplier = 1;
     private int m_WatchedAdsCount;
     private int m_CardPackId = -1;
-    private Data.Rewards.CreditedCards? m_SeasonCardPack;
+    private Game.Data.Rewards.CreditedCards? m_SeasonCardPack;
     private AdContextVariablesSubCH? m_AdsContextVariables;
     private bool m_IsContextAvailable;
     private bool m_SkipAd;
@@ -308,7 +313,7 @@ public sealed class LeagueEOSController : DelayViewController<LeagueEOSView>
     }
 
     /// <summary>The season's pack, credited with the season's close; shown once this screen is gone.</summary>
-    public Data.Rewards.CreditedCards? SeasonCardPack => m_SeasonCardPack;
+    public Game.Data.Rewards.CreditedCards? SeasonCardPack => m_SeasonCardPack;
 
     /// <summary>A level the club may enter next: from the current level up to the highest it reached.</summary>
     public bool CanEnter(int leagueLevel)
@@ -331,7 +336,7 @@ public sealed class LeagueEOSController : DelayViewController<LeagueEOSView>
             Log.Warning(string.Format(RefusedLevelLog, leagueLevel, validated, m_League?.LeagueLevel ?? -1, m_NextLeagueLevelMax));
             return false;
         }
-        Data.Rewards.CreditedCards? pack = null;
+        Game.Data.Rewards.CreditedCards? pack = null;
         if (m_LeagueMC?.EndSeasonAndStartLeague(leagueLevel, m_CardPackId, out pack) != true)
         {
             Log.Warning(SeasonNotClosedLog);

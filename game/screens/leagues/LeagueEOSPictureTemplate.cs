@@ -1,13 +1,13 @@
 using System.Numerics;
-using Assets.Scripts.Game.Match;
-using Engine;
 using Engine.Backend;
+using Engine.Core;
 using Engine.Rendering;
 using Engine.Scene;
 using Engine.UI;
+using Game.Match;
 using Camera = Engine.UI.Camera;
 
-namespace Assets.Scripts.Game.Screens.Leagues;
+namespace Game.Screens.Leagues;
 
 /// <summary>
 /// The end of season's picture: the club's stadium with the squad standing on its pitch, in a world of its own

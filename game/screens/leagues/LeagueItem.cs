@@ -1,6 +1,6 @@
-using static Assets.Scripts.Game.MediatorControllers.LeagueManagementMC;
+using static Game.Mediators.LeagueManagementMC;
 
-namespace Assets.Scripts.Game.Screens.Leagues;
+namespace Game.Screens.Leagues;
 
 /// <summary>
 /// What the leagues list remembers of one level, so that an item scrolled out and back in shows the same

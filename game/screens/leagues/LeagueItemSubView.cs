@@ -1,18 +1,21 @@
 using System.Collections;
 using System.Globalization;
-using Assets.Scripts.Game.Components.Controls;
-using Assets.Scripts.Game.Components.Portraits;
-using Assets.VantrokEngine.Core.Scripts.Assets;
-using Assets.VantrokEngine.Core.Scripts.MVC;
-using Assets.VantrokEngine.Core.Scripts.Utils;
 using Engine.Anim;
 using Engine.Backend;
 using Engine.Routines;
 using Engine.Scene;
 using Engine.UI;
-using static Assets.Scripts.Game.MediatorControllers.LeagueManagementMC;
+using Engine.UI.Events;
+using Engine.UI.Layout;
+using Engine.UI.Widgets;
+using Framework.Core.Assets;
+using Framework.Core.MVC.Bases;
+using Framework.Core.Utils;
+using Game.Components.Controls;
+using Game.Components.Portraits;
+using static Game.Mediators.LeagueManagementMC;
 
-namespace Assets.Scripts.Game.Screens.Leagues;
+namespace Game.Screens.Leagues;
 
 /// <summary>
 /// One league level in the leagues list: trophy and flag, name, teams and promoted teams, how many of the

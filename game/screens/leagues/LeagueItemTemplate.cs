@@ -1,13 +1,14 @@
 using System.Numerics;
-using Assets.Scripts.Game.Components.Portraits;
-using Assets.VantrokEngine.Core.Scripts.Startup;
 using Engine.Anim;
 using Engine.Backend;
 using Engine.Scene;
 using Engine.UI;
-using static Assets.Scripts.Game.MediatorControllers.LeagueManagementMC;
+using Engine.UI.Widgets;
+using Framework.Core.Startup;
+using Game.Components.Portraits;
+using static Game.Mediators.LeagueManagementMC;
 
-namespace Assets.Scripts.Game.Screens.Leagues;
+namespace Game.Screens.Leagues;
 
 /// <summary>
 /// "LeagueItemSubView": a card 900 wide with the timeline running down its left edge, the trophy with the

@@ -1,8 +1,8 @@
-using Assets.VantrokEngine.Core.Scripts.Data;
-using Assets.VantrokEngine.Core.Scripts.Utils;
-using static Assets.Scripts.Game.MediatorControllers.LeagueManagementMC;
+using Framework.Core.Data.Roots;
+using Framework.Core.Utils;
+using static Game.Mediators.LeagueManagementMC;
 
-namespace Assets.Scripts.Game.Screens.Leagues;
+namespace Game.Screens.Leagues;
 
 /// <summary>The translation keys of a league item and the rules of its achieved and rank texts.</summary>
 public static class LeagueItemTexts

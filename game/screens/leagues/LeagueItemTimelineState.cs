@@ -1,4 +1,4 @@
-namespace Assets.Scripts.Game.Screens.Leagues;
+namespace Game.Screens.Leagues;
 
 /// <summary>How much of a league item's timeline segment is lit.</summary>
 public enum LeagueItemTimelineState

@@ -1,10 +1,11 @@
 using System.Numerics;
-using Assets.Scripts.Game.Components;
-using Assets.VantrokEngine.Core.Scripts.Startup;
 using Engine.Scene;
 using Engine.UI;
+using Engine.UI.Layout;
+using Framework.Core.Startup;
+using Game.Components;
 
-namespace Assets.Scripts.Game.Screens.Leagues;
+namespace Game.Screens.Leagues;
 
 /// <summary>"LeagueMatchResultSubView": a 1000 x 120 card: club A's name and logo, the score on a badge coloured by the user's outcome, club B's logo and name.</summary>
 public static class LeagueMatchResultTemplate

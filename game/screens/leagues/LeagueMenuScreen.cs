@@ -1,4 +1,4 @@
-namespace Assets.Scripts.Game.Screens.Leagues;
+namespace Game.Screens.Leagues;
 
 /// <summary>The tabs of the league menu, by their place in its pager; None keeps the view's first tab.</summary>
 public enum LeagueMenuScreen

@@ -1,20 +1,22 @@
 using System.Collections;
-using Assets.Scripts.Game.Components.Access;
-using Assets.Scripts.Game.Components.Controls;
-using Assets.Scripts.Game.Components.Portraits;
-using Assets.Scripts.Game.Components.Tooltips;
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.VantrokEngine.Addons.Scripts.Components;
-using Assets.VantrokEngine.Addons.Scripts.ViewControllers.Sounds;
-using Assets.VantrokEngine.Core.Scripts.Assets;
-using Assets.VantrokEngine.Core.Scripts.MVC;
-using Assets.VantrokEngine.Core.Scripts.Utils;
-using Engine;
 using Engine.Anim;
+using Engine.Core;
 using Engine.Scene;
-using Engine.UI;
+using Engine.UI.Events;
+using Engine.UI.Layout;
+using Engine.UI.Widgets;
+using Framework.Core.Assets;
+using Framework.Core.MVC.Bases;
+using Framework.Core.Utils;
+using Framework.UI.Snapping;
+using Framework.UI.Sounds;
+using Game.Components.Access;
+using Game.Components.Controls;
+using Game.Components.Portraits;
+using Game.Components.Tooltips;
+using Game.Data.Configurations.LeagueAndClubs;
 
-namespace Assets.Scripts.Game.Screens.Leagues;
+namespace Game.Screens.Leagues;
 
 /// <summary>
 /// The league menu: its header (trophy, league name, flag), the pager of its three tabs (next match,

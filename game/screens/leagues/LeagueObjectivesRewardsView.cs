@@ -1,11 +1,12 @@
 using System.Collections;
-using Assets.Scripts.Game.Components.Portraits;
-using Assets.VantrokEngine.Core.Scripts.Assets;
-using Assets.VantrokEngine.Core.Scripts.MVC;
 using Engine.Routines;
-using Engine.UI;
+using Engine.UI.Events;
+using Engine.UI.Widgets;
+using Framework.Core.Assets;
+using Framework.Core.MVC.Bases;
+using Game.Components.Portraits;
 
-namespace Assets.Scripts.Game.Screens.Leagues;
+namespace Game.Screens.Leagues;
 
 /// <summary>
 /// The league objectives: the league's trophy and the club's flag over three blocks (champion, promoted, any other

@@ -1,8 +1,8 @@
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.MediatorControllers;
-using Assets.VantrokEngine.Core.Scripts.MVC;
+using Framework.Core.MVC.Bases;
+using Game.Data.Configurations.LeagueAndClubs;
+using Game.Mediators;
 
-namespace Assets.Scripts.Game.Screens.Leagues;
+namespace Game.Screens.Leagues;
 
 /// <summary>
 /// What one final result of a league pays: the same HC, BP and card pack the end of the season pays for it (until

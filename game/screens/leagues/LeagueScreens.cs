@@ -1,6 +1,6 @@
-using Assets.VantrokEngine.Core.Scripts.Assets;
+using Framework.Core.Assets;
 
-namespace Assets.Scripts.Game.Screens.Leagues;
+namespace Game.Screens.Leagues;
 
 /// <summary>The league family under their asset ids: the next-match card, the club recap, the league table and match result cards, the leagues list with its items, the end of season, the first-league and qualifier cards, the league menu, the league objectives and the away results popup.</summary>
 public static class LeagueScreens

@@ -1,7 +1,7 @@
-using Assets.VantrokEngine.Core.Scripts.MVC;
 using Engine.Scene;
+using Framework.Core.MVC.Bases;
 
-namespace Assets.Scripts.Game.Screens.Leagues;
+namespace Game.Screens.Leagues;
 
 /// <summary>The league table: the parent of its rows, and the switch of the user's marker and result marks that the hosting screen flips.</summary>
 public sealed class LeagueStandingsSubView : SubView

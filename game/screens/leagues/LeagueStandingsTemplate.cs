@@ -1,9 +1,10 @@
 using System.Numerics;
-using Assets.VantrokEngine.Core.Scripts.Startup;
 using Engine.Scene;
 using Engine.UI;
+using Engine.UI.Layout;
+using Framework.Core.Startup;
 
-namespace Assets.Scripts.Game.Screens.Leagues;
+namespace Game.Screens.Leagues;
 
 /// <summary>"LeagueStandingsSubView": the column titles above a list of rows that grows downwards; the hosting screen scrolls it.</summary>
 public static class LeagueStandingsTemplate

@@ -1,12 +1,12 @@
 using System.Numerics;
-using Assets.Scripts.Game.Components.Controls;
-using Assets.VantrokEngine.Core.Scripts.Startup;
 using Engine.Anim;
 using Engine.Maths;
 using Engine.Scene;
 using Engine.UI;
+using Framework.Core.Startup;
+using Game.Components.Controls;
 
-namespace Assets.Scripts.Game.Screens.Leagues;
+namespace Game.Screens.Leagues;
 
 /// <summary>
 /// The small bubble the league cards and items show their hints in: a node of its own drawing layer (so a

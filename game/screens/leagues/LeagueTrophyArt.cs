@@ -1,9 +1,9 @@
-using Assets.Scripts.Game.Components.Portraits;
-using Assets.VantrokEngine.Core.Scripts.Assets;
 using Engine.Assets;
-using Engine.UI;
+using Engine.UI.Widgets;
+using Framework.Core.Assets;
+using Game.Components.Portraits;
 
-namespace Assets.Scripts.Game.Screens.Leagues;
+namespace Game.Screens.Leagues;
 
 /// <summary>
 /// The leagues' trophy pictures ("Trophy_League_1" … "Trophy_League_10", the ids of the league table): one dictionary,

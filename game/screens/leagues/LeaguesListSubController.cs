@@ -1,11 +1,11 @@
 using System.Collections;
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.MediatorControllers;
-using Assets.VantrokEngine.Addons.Scripts.ViewControllers.ListDisplayer;
-using Engine;
+using Engine.Core;
 using Engine.Routines;
+using Framework.UI.Lists;
+using Game.Data.Configurations.LeagueAndClubs;
+using Game.Mediators;
 
-namespace Assets.Scripts.Game.Screens.Leagues;
+namespace Game.Screens.Leagues;
 
 /// <summary>
 /// Every league level as a recycling list, the highest at the top and the qualifying round at the bottom.

@@ -1,6 +1,6 @@
-using Assets.VantrokEngine.Addons.Scripts.ViewControllers.ListDisplayer;
+using Framework.UI.Lists;
 
-namespace Assets.Scripts.Game.Screens.Leagues;
+namespace Game.Screens.Leagues;
 
 /// <summary>The leagues list's own view: a first-generation clipped list with nothing added.</summary>
 public sealed class LeaguesListSubView : ClippedListView_Old

@@ -1,4 +1,4 @@
-namespace Assets.Scripts.Game.Screens.Leagues;
+namespace Game.Screens.Leagues;
 
 /// <summary>On which side of a match result card the user's portrait mark stands.</summary>
 public enum ManagerPresence

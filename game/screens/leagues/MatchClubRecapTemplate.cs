@@ -1,10 +1,10 @@
 using System.Numerics;
-using Assets.Scripts.Game.Components;
-using Assets.VantrokEngine.Core.Scripts.Startup;
 using Engine.Scene;
 using Engine.UI;
+using Framework.Core.Startup;
+using Game.Components;
 
-namespace Assets.Scripts.Game.Screens.Leagues;
+namespace Game.Screens.Leagues;
 
 /// <summary>"MatchClubRecapSubView": a card with the club's logo disc, name, home/away, team value, favourite label, five result dots, rank and four badges.</summary>
 public static class MatchClubRecapTemplate

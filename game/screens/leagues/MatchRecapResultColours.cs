@@ -1,7 +1,7 @@
-using Assets.Scripts.Game.Data.Configurations;
 using Engine.Backend;
+using Game.Data.Configurations.LeagueAndClubs;
 
-namespace Assets.Scripts.Game.Screens.Leagues;
+namespace Game.Screens.Leagues;
 
 /// <summary>The colour of a match result's icon: green win, red loss, grey draw, pale otherwise.</summary>
 public static class MatchRecapResultColours

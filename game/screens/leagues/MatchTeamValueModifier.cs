@@ -1,6 +1,6 @@
-using Assets.Scripts.Game.Data.Configurations;
+using Game.Data.Configurations.Progression;
 
-namespace Assets.Scripts.Game.Screens.Leagues;
+namespace Game.Screens.Leagues;
 
 /// <summary>One source of a side's team value before a match: a badge and a row of the team-value breakdown.</summary>
 public sealed class MatchTeamValueModifier

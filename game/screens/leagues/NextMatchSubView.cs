@@ -1,10 +1,11 @@
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.VantrokEngine.Core.Scripts.MVC;
-using Assets.VantrokEngine.Core.Scripts.Utils;
 using Engine.Scene;
-using Engine.UI;
+using Engine.UI.Events;
+using Engine.UI.Widgets;
+using Framework.Core.MVC.Bases;
+using Framework.Core.Utils;
+using Game.Data.Configurations.LeagueAndClubs;
 
-namespace Assets.Scripts.Game.Screens.Leagues;
+namespace Game.Screens.Leagues;
 
 /// <summary>The next-match card: title, the two club containers, the play button, the per-day object and the batch cooldown label and fill.</summary>
 public sealed class NextMatchSubView : SubView
@@ -62,7 +63,7 @@ public sealed class NextMatchSubView : SubView
     public void SetEnoughEnergy(bool enough)
     {
         EnoughEnergy = enough;
-        if (m_EnergyNeededLabel != null) m_EnergyNeededLabel.Color = enough ? Assets.VantrokEngine.Core.Scripts.Startup.FrameworkLook.Card : Assets.VantrokEngine.Core.Scripts.Startup.FrameworkLook.Danger;
+        if (m_EnergyNeededLabel != null) m_EnergyNeededLabel.Color = enough ? Framework.Core.Startup.FrameworkLook.Card : Framework.Core.Startup.FrameworkLook.Danger;
     }
 
     public void SetEnergyNeeded(int energy)

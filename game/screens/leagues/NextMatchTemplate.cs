@@ -1,9 +1,10 @@
 using System.Numerics;
-using Assets.VantrokEngine.Core.Scripts.Startup;
 using Engine.Scene;
 using Engine.UI;
+using Engine.UI.Widgets;
+using Framework.Core.Startup;
 
-namespace Assets.Scripts.Game.Screens.Leagues;
+namespace Game.Screens.Leagues;
 
 /// <summary>"NextMatchSubView": the title over two recap slots side by side, "VS" between them, the play button and the batch cooldown under them.</summary>
 public static class NextMatchTemplate
@@ -30,7 +31,7 @@ public static class NextMatchTemplate
         // Where matches cost energy: the energy a match needs, beside the play button.
         var energy = FrameworkLook.Panel("PerEnergy", root, FrameworkLook.Navy, new Vector2(150, 70), new Vector2(270, -250), radius: 35f);
         energy.RaycastTarget = false;
-        Components.Look.CurrencyLook.Badge(energy.Node, Assets.VantrokEngine.Addons.Scripts.Data.Currency.CurrencyType.ENERGY, 50f, new Vector2(-38, 0));
+        Game.Components.Look.CurrencyLook.Badge(energy.Node, Framework.Core.Data.Currency.CurrencyType.ENERGY, 50f, new Vector2(-38, 0));
         view.m_EnergyNeededLabel = FrameworkLook.Text("Needed", energy.Node, string.Empty, 36f, FrameworkLook.Card, new Vector2(70, 60), new Vector2(30, 0));
         view.m_EnergyNeededLabel.RaycastTarget = false;
         view.m_EnergyObject = energy.Node;

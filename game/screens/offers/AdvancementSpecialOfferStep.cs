@@ -1,10 +1,10 @@
-using Assets.Scripts.Game.Data.Saves;
-using Assets.Scripts.Game.MediatorControllers;
-using Assets.Scripts.Game.Screens.Home;
-using Assets.VantrokEngine.Core.Scripts.MVC;
-using Assets.VantrokEngine.Core.Scripts.Utils;
+using Framework.Core.MVC.Bases;
+using Framework.Core.Utils;
+using Game.Data.Saves.User;
+using Game.Mediators;
+using Game.Screens.Home;
 
-namespace Assets.Scripts.Game.Screens.Offers;
+namespace Game.Screens.Offers;
 
 /// <summary>
 /// The hub's launch-chain step for special offers: the league's advancement pack of the match day reached opens in its

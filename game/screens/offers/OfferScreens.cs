@@ -1,6 +1,6 @@
-using Assets.VantrokEngine.Core.Scripts.Assets;
+using Framework.Core.Assets;
 
-namespace Assets.Scripts.Game.Screens.Offers;
+namespace Game.Screens.Offers;
 
 /// <summary>The special offers', VIP and offerwall reward screens under their asset ids.</summary>
 public static class OfferScreens
@@ -9,8 +9,8 @@ public static class OfferScreens
     {
         templates.Add(SpecialOfferPopupTemplate.Id, SpecialOfferPopupTemplate.Build);
         templates.Add(SpecialOfferButtonsTemplate.Id, SpecialOfferButtonsTemplate.Build);
-        templates.Add(Vip.VIPTemplate.Id, Vip.VIPTemplate.Build);
-        templates.Add(Vip.VIPLastNewsTemplate.Id, Vip.VIPLastNewsTemplate.Build);
-        templates.Add(Offerwall.OfferwallRewardTemplate.Id, Offerwall.OfferwallRewardTemplate.Build);
+        templates.Add(Game.Screens.Vip.VIPTemplate.Id, Game.Screens.Vip.VIPTemplate.Build);
+        templates.Add(Game.Screens.Vip.VIPLastNewsTemplate.Id, Game.Screens.Vip.VIPLastNewsTemplate.Build);
+        templates.Add(Game.Screens.Offerwall.OfferwallRewardTemplate.Id, Game.Screens.Offerwall.OfferwallRewardTemplate.Build);
     }
 }

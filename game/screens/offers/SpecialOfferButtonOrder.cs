@@ -1,6 +1,6 @@
-using Assets.Scripts.Game.Data.Saves;
+using Game.Data.Saves.User;
 
-namespace Assets.Scripts.Game.Screens.Offers;
+namespace Game.Screens.Offers;
 
 /// <summary>
 /// The order of the hub's offer buttons: a lower priority number first; within one priority the offers about to expire

@@ -1,11 +1,12 @@
-using Assets.Scripts.Game.Screens.Rewards;
-using Assets.VantrokEngine.Core.Scripts.Assets;
-using Assets.VantrokEngine.Core.Scripts.MVC;
 using Engine.Assets;
 using Engine.Scene;
-using Engine.UI;
+using Engine.UI.Events;
+using Engine.UI.Widgets;
+using Framework.Core.Assets;
+using Framework.Core.MVC.Bases;
+using Game.Screens.Rewards;
 
-namespace Assets.Scripts.Game.Screens.Offers;
+namespace Game.Screens.Offers;
 
 /// <summary>The hub's column of offer buttons, the dropdown tab under them and the button to the shop's other offers.</summary>
 public sealed class SpecialOfferButtonsSubView : SubView

@@ -1,9 +1,9 @@
 using System.Globalization;
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.MediatorControllers;
-using Assets.VantrokEngine.Core.Scripts.Utils;
+using Framework.Core.Utils;
+using Game.Data.Configurations.ShopAndAdverts;
+using Game.Mediators;
 
-namespace Assets.Scripts.Game.Screens.Offers;
+namespace Game.Screens.Offers;
 
 /// <summary>What each good of an offer looks like in its tile: its icon, its amount and its name.</summary>
 public static class SpecialOfferItemLooks

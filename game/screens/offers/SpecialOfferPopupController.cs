@@ -1,16 +1,18 @@
 using System.Collections;
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.Data.Saves;
-using Assets.Scripts.Game.MediatorControllers;
-using Assets.VantrokEngine.Addons.Scripts.Services.Analytics;
-using Assets.VantrokEngine.Addons.Scripts.Services.Iap;
-using Assets.VantrokEngine.Addons.Scripts.Services.Native;
-using Assets.VantrokEngine.Addons.Scripts.ViewControllers.Sounds;
-using Assets.VantrokEngine.Core.Scripts.MVC;
-using Assets.VantrokEngine.Core.Scripts.Routing;
-using Assets.VantrokEngine.Core.Scripts.Utils;
+using Framework.Core.MVC.Bases;
+using Framework.Core.Routing;
+using Framework.Core.Utils;
+using Framework.Services.Analytics;
+using Framework.Services.Iap;
+using Framework.Services.Native;
+using Framework.UI.Sounds;
+using Game.Data.Configurations.ServicesAndSounds;
+using Game.Data.Configurations.ShopAndAdverts;
+using Game.Data.Saves.Roots;
+using Game.Data.Saves.User;
+using Game.Mediators;
 
-namespace Assets.Scripts.Game.Screens.Offers;
+namespace Game.Screens.Offers;
 
 /// <summary>
 /// One running special offer in its own popup: its goods, its countdown, its store price and the buy button, with
@@ -158,7 +160,7 @@ public sealed class SpecialOfferPopupController : DelayViewController<SpecialOff
         if (view == null) return;
         if (row == null)
         {
-            Engine.Log.Error(InvalidConfigError + m_SpecialOffer.Id);
+            Engine.Core.Log.Error(InvalidConfigError + m_SpecialOffer.Id);
             view.m_PurchaseButton?.Node.SetActive(false);
             view.SetItems(Array.Empty<SpecialOfferItemLook>());
             return;

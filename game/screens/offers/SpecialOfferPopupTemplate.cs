@@ -1,14 +1,15 @@
 using System.Numerics;
-using Assets.Scripts.Game.Components.Look;
-using Assets.Scripts.Game.Screens.Popups;
-using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
-using Assets.VantrokEngine.Core.Scripts.Localization;
-using Assets.VantrokEngine.Core.Scripts.Startup;
 using Engine.Backend;
 using Engine.Scene;
 using Engine.UI;
+using Engine.UI.Widgets;
+using Framework.Core.Data.Currency;
+using Framework.Core.Localization;
+using Framework.Core.Startup;
+using Game.Components.Look;
+using Game.Screens.Popups;
 
-namespace Assets.Scripts.Game.Screens.Offers;
+namespace Game.Screens.Offers;
 
 /// <summary>
 /// "SpecialOfferPopup": the popup card with the offer's title band, its description, up to three goods tiles with the
@@ -59,7 +60,7 @@ public static class SpecialOfferPopupTemplate
     private static SpecialOfferItemSlot Slot(Node parent, int index)
     {
         var tile = FrameworkLook.Panel("Item" + index, parent, Tile, TileSize, new Vector2((index - 1) * (TileSize.X + 20), 40));
-        var icon = Components.Look.WidgetLook.Picture("Icon", tile.Node, new Vector2(210, 210), FrameworkLook.Card);
+        var icon = Game.Components.Look.WidgetLook.Picture("Icon", tile.Node, new Vector2(210, 210), FrameworkLook.Card);
         icon.RectTransform.AnchoredPosition = new Vector2(0, 50);
         var hc = CurrencyLook.Badge(tile.Node, CurrencyType.HC, 170f, new Vector2(0, 50));
         var amount = FrameworkLook.Text("Amount", tile.Node, string.Empty, 50f, FrameworkLook.Gold, new Vector2(230, 64), new Vector2(0, -95));

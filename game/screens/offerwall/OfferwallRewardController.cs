@@ -1,14 +1,16 @@
 using System.Globalization;
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.Data.Saves;
-using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
-using Assets.VantrokEngine.Addons.Scripts.ViewControllers.Sounds;
-using Assets.VantrokEngine.Core.Scripts.MVC;
-using Assets.VantrokEngine.Core.Scripts.Routing;
-using Assets.VantrokEngine.Core.Scripts.Utils;
-using Engine;
+using Engine.Core;
+using Framework.Core.Data.Currency;
+using Framework.Core.MVC.Bases;
+using Framework.Core.MVC.Collect;
+using Framework.Core.Routing;
+using Framework.Core.Utils;
+using Framework.UI.Sounds;
+using Game.Data.Configurations.ServicesAndSounds;
+using Game.Data.Configurations.ShopAndAdverts;
+using Game.Data.Saves.User;
 
-namespace Assets.Scripts.Game.Screens.Offerwall;
+namespace Game.Screens.Offerwall;
 
 /// <summary>
 /// Tells the user what the offerwall paid, after it was credited and saved: how many tasks and, per currency, how much;
@@ -68,7 +70,7 @@ public sealed class OfferwallRewardController : DelayViewController<OfferwallRew
         var view = m_View;
         if (view?.GlobalMediator is not GlobalKMBMediatorView global || amount <= 0) return;
         global.OnInitCollectCurrency?.Invoke(currency, amount, CurrencyCollectorTarget.Shop);
-        var node = view.App.Templates.Instantiate(Data.Configurations.IapCH.GetCurrencyCollectorFX(currency, 0), view.Node);
+        var node = view.App.Templates.Instantiate(Game.Data.Configurations.ShopAndAdverts.IapCH.GetCurrencyCollectorFX(currency, 0), view.Node);
         var burst = node?.Get<MoneyAttractParticleLifeCycle>();
         if (burst == null)
         {

@@ -1,12 +1,12 @@
 using System.Numerics;
-using Assets.Scripts.Game.Components.Look;
-using Assets.Scripts.Game.Screens.Popups;
-using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
-using Assets.VantrokEngine.Core.Scripts.Localization;
-using Assets.VantrokEngine.Core.Scripts.Startup;
 using Engine.Scene;
+using Framework.Core.Data.Currency;
+using Framework.Core.Localization;
+using Framework.Core.Startup;
+using Game.Components.Look;
+using Game.Screens.Popups;
 
-namespace Assets.Scripts.Game.Screens.Offerwall;
+namespace Game.Screens.Offerwall;
 
 /// <summary>"OfferwallReward": the card with the number of tasks paid, a row per currency earned and the continue button.</summary>
 public static class OfferwallRewardTemplate

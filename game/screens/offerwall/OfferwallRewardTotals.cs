@@ -1,8 +1,8 @@
-using Assets.Scripts.Game.Data.Saves;
-using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
-using Assets.VantrokEngine.Core.Scripts.Utils;
+using Framework.Core.Data.Currency;
+using Framework.Core.Utils;
+using Game.Data.Saves.User;
 
-namespace Assets.Scripts.Game.Screens.Offerwall;
+namespace Game.Screens.Offerwall;
 
 /// <summary>What credited offerwall rewards add up to: one total per currency (its whole part), in the order met, and the liveliness of each total's collect effect.</summary>
 public static class OfferwallRewardTotals

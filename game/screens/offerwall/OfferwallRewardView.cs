@@ -1,10 +1,11 @@
-using Assets.Scripts.Game.Components.Look;
-using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
-using Assets.VantrokEngine.Core.Scripts.MVC;
 using Engine.Scene;
-using Engine.UI;
+using Engine.UI.Events;
+using Engine.UI.Widgets;
+using Framework.Core.Data.Currency;
+using Framework.Core.MVC.Bases;
+using Game.Components.Look;
 
-namespace Assets.Scripts.Game.Screens.Offerwall;
+namespace Game.Screens.Offerwall;
 
 /// <summary>The offerwall's paid tasks: how many, what each currency earned, and continue.</summary>
 public sealed class OfferwallRewardView : AnimatedInOutView

@@ -1,10 +1,10 @@
-using Assets.Scripts.Game.Components;
-using Assets.Scripts.Game.Components.Portraits;
-using Assets.VantrokEngine.Core.Scripts.Assets;
 using Engine.Backend;
 using Engine.Scene;
+using Framework.Core.Assets;
+using Game.Components;
+using Game.Components.Portraits;
 
-namespace Assets.Scripts.Game.Screens.Players;
+namespace Game.Screens.Players;
 
 /// <summary>
 /// The card parts the rank rows name ("Card_Background_Gold", "Card_Top_Silver_2", "Card_Fx_Diamond"...) and the

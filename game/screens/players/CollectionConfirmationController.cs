@@ -1,14 +1,16 @@
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.Data.Saves;
-using Assets.Scripts.Game.MediatorControllers;
-using Assets.Scripts.Game.Screens.Shop;
-using Assets.VantrokEngine.Addons.Scripts.ViewControllers.Sounds;
-using Assets.VantrokEngine.Core.Scripts.MVC;
-using Assets.VantrokEngine.Core.Scripts.Routing;
-using Assets.VantrokEngine.Core.Scripts.Utils;
-using Engine;
+using Engine.Core;
+using Framework.Core.MVC.Bases;
+using Framework.Core.Routing;
+using Framework.Core.Utils;
+using Framework.UI.Sounds;
+using Game.Data.Configurations.ServicesAndSounds;
+using Game.Data.Saves.Clubs;
+using Game.Data.Saves.Players;
+using Game.Data.Saves.Roots;
+using Game.Mediators;
+using Game.Screens.Shop;
 
-namespace Assets.Scripts.Game.Screens.Players;
+namespace Game.Screens.Players;
 
 /// <summary>
 /// Confirms a special player's move between the line-up and the collection: benching him, or promoting a collected

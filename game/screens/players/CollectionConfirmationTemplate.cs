@@ -1,11 +1,11 @@
 using System.Numerics;
-using Assets.Scripts.Game.Components.Portraits;
-using Assets.Scripts.Game.Screens.Rewards;
-using Assets.VantrokEngine.Core.Scripts.Startup;
 using Engine.Scene;
-using Engine.UI;
+using Engine.UI.Widgets;
+using Framework.Core.Startup;
+using Game.Components.Portraits;
+using Game.Screens.Rewards;
 
-namespace Assets.Scripts.Game.Screens.Players;
+namespace Game.Screens.Players;
 
 /// <summary>
 /// "SpCollectionConfirmationView": a card under its band (the title, the close button): the leaving player's card
@@ -22,7 +22,7 @@ public static class CollectionConfirmationTemplate
 
     private static Engine.Anim.AnimatorController? s_Controller;
 
-    public static void Register(Assets.VantrokEngine.Core.Scripts.Assets.ObjectTemplateCatalogue templates) =>
+    public static void Register(Framework.Core.Assets.ObjectTemplateCatalogue templates) =>
         templates.Add(CollectionConfirmationController.ViewId, Build);
 
     public static void Build(Node root)

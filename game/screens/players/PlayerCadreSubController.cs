@@ -1,7 +1,8 @@
-using Assets.Scripts.Game.Data.Saves;
-using Assets.VantrokEngine.Core.Scripts.MVC;
+using Framework.Core.MVC.Bases;
+using Game.Data.Saves.Clubs;
+using Game.Data.Saves.Players;
 
-namespace Assets.Scripts.Game.Screens.Players;
+namespace Game.Screens.Players;
 
 /// <summary>The frame of a card: builds the profile block inside it and shows the player's tier.</summary>
 public class PlayerCadreSubController : SubController<PlayerCadreSubView>

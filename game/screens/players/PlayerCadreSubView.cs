@@ -1,12 +1,12 @@
-using Assets.VantrokEngine.Addons.Scripts.UI.Animation;
-using Assets.VantrokEngine.Core.Scripts.Assets;
-using Assets.VantrokEngine.Core.Scripts.MVC;
 using Engine.Anim;
 using Engine.Assets;
 using Engine.Scene;
-using Engine.UI;
+using Engine.UI.Widgets;
+using Framework.Core.Assets;
+using Framework.Core.MVC.Bases;
+using Framework.UI.Animation;
 
-namespace Assets.Scripts.Game.Screens.Players;
+namespace Game.Screens.Players;
 
 /// <summary>The frame of a card: the special-player tier ("playerTier" and its icon) around the profile block.</summary>
 public sealed class PlayerCadreSubView : SubView
@@ -42,7 +42,7 @@ public sealed class PlayerCadreSubView : SubView
             if (bank.LoadedAssets.ContainsKey(id)) m_TierIcon.Sprite = bank.GetAsset<Sprite>(id, false);
             else
             {
-                Engine.Log.Error(AssetManager.MissingKeyMessage + id);
+                Engine.Core.Log.Error(AssetManager.MissingKeyMessage + id);
                 m_TierIcon.Sprite = null;
             }
         }

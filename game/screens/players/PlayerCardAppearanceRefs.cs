@@ -1,7 +1,7 @@
-using Assets.VantrokEngine.Core.Scripts.MVC;
 using Engine.Scene;
+using Framework.Core.MVC.Bases;
 
-namespace Assets.Scripts.Game.Screens.Players;
+namespace Game.Screens.Players;
 
 /// <summary>
 /// The authored links of a card's decoration: where the rank parts go, and which children of the appearance view

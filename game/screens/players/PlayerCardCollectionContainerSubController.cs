@@ -1,9 +1,11 @@
 using System.Collections;
-using Assets.Scripts.Game.Data.Saves;
-using Assets.VantrokEngine.Core.Scripts.MVC;
-using Assets.VantrokEngine.Core.Scripts.Utils;
+using Framework.Core.MVC.Bases;
+using Framework.Core.Utils;
+using Game.Data.Saves.Clubs;
+using Game.Data.Saves.Players;
+using Game.Data.Saves.Roots;
 
-namespace Assets.Scripts.Game.Screens.Players;
+namespace Game.Screens.Players;
 
 /// <summary>
 /// One special player's place in the collection: it knows whether the club owns him and fields him, and makes his

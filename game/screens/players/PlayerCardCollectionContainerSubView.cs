@@ -1,7 +1,7 @@
-using Assets.VantrokEngine.Core.Scripts.MVC;
 using Engine.Scene;
+using Framework.Core.MVC.Bases;
 
-namespace Assets.Scripts.Game.Screens.Players;
+namespace Game.Screens.Players;
 
 /// <summary>One place of the collection's list: where its card goes.</summary>
 public sealed class PlayerCardCollectionContainerSubView : SubView

@@ -1,10 +1,10 @@
 using System.Globalization;
-using Assets.Scripts.Game.Components;
-using Assets.Scripts.Game.Components.Portraits;
-using Assets.Scripts.Game.Data.Saves;
-using Assets.VantrokEngine.Core.Scripts.MVC;
+using Framework.Core.MVC.Bases;
+using Game.Components;
+using Game.Components.Portraits;
+using Game.Data.Saves.Players;
 
-namespace Assets.Scripts.Game.Screens.Players;
+namespace Game.Screens.Players;
 
 /// <summary>A locked card of the collection: a tap says the player is not signed yet and closes any open menu.</summary>
 public sealed class PlayerCardCollectionNotOwnedSubController : SubController<PlayerCardCollectionNotOwnedSubView>

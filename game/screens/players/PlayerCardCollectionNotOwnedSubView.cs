@@ -1,11 +1,11 @@
-using Assets.Scripts.Game.Components;
-using Assets.Scripts.Game.Components.Portraits;
-using Assets.VantrokEngine.Core.Scripts.Assets;
-using Assets.VantrokEngine.Core.Scripts.MVC;
 using Engine.Assets;
-using Engine.UI;
+using Engine.UI.Widgets;
+using Framework.Core.Assets;
+using Framework.Core.MVC.Bases;
+using Game.Components;
+using Game.Components.Portraits;
 
-namespace Assets.Scripts.Game.Screens.Players;
+namespace Game.Screens.Players;
 
 /// <summary>A special player the user has not signed: a locked card in his tier's colours, with his name, flag and portrait.</summary>
 public sealed class PlayerCardCollectionNotOwnedSubView : SubView

@@ -1,9 +1,9 @@
-using Assets.VantrokEngine.Addons.Scripts.ViewControllers.Sounds;
 using Engine.Assets;
 using Engine.Scene;
-using Engine.UI;
+using Engine.UI.Widgets;
+using Framework.UI.Sounds;
 
-namespace Assets.Scripts.Game.Screens.Players;
+namespace Game.Screens.Players;
 
 /// <summary>
 /// An owned special player's card in the collection: the card, a starter or collection mark, his illustration and a

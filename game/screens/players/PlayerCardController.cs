@@ -1,8 +1,9 @@
-using Assets.Scripts.Game.Data.Saves;
-using Assets.VantrokEngine.Core.Scripts.MVC;
-using Engine;
+using Engine.Core;
+using Framework.Core.MVC.Bases;
+using Game.Data.Saves.Clubs;
+using Game.Data.Saves.Players;
 
-namespace Assets.Scripts.Game.Screens.Players;
+namespace Game.Screens.Players;
 
 /// <summary>
 /// The player card every screen shows: frame, profile block and decoration of one player in his club's jersey.

@@ -1,11 +1,11 @@
 using System.Numerics;
-using Assets.Scripts.Game.Data.Saves;
-using Assets.Scripts.Game.Screens.Home;
-using Assets.VantrokEngine.Core.Scripts.Utils;
-using Engine;
+using Engine.Core;
 using Engine.UI;
+using Framework.Core.Utils;
+using Game.Data.Saves.Players;
+using Game.Screens.Home;
 
-namespace Assets.Scripts.Game.Screens.Players;
+namespace Game.Screens.Players;
 
 /// <summary>The home card as the screens around it stage it: on its slot, in its transfer animations and in their modes.</summary>
 public partial class PlayerCardHomeController

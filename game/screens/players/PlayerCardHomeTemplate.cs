@@ -1,14 +1,16 @@
 using System.Numerics;
-using Assets.Scripts.Game.Components.Portraits;
-using Assets.Scripts.Game.Screens.Home;
 using Engine.Anim;
 using Engine.Backend;
 using Engine.Maths;
 using Engine.Rendering;
 using Engine.Scene;
 using Engine.UI;
+using Engine.UI.Layout;
+using Engine.UI.Widgets;
+using Game.Components.Portraits;
+using Game.Screens.Home;
 
-namespace Assets.Scripts.Game.Screens.Players;
+namespace Game.Screens.Players;
 
 /// <summary>
 /// The home card "PlayerHomeCard": the player card with the soft-cash bubble above it, the income gauge below,
@@ -39,7 +41,7 @@ public static class PlayerCardHomeTemplate
 
     private static AnimatorController? s_Global, s_Collectable, s_Upgrades, s_Afk, s_Pressed, s_BoostFx;
 
-    public static void Register(Assets.VantrokEngine.Core.Scripts.Assets.ObjectTemplateCatalogue templates)
+    public static void Register(Framework.Core.Assets.ObjectTemplateCatalogue templates)
     {
         templates.Add(PlayerCardHomeController.ViewId, Build);
         templates.Add(PlayerCollectBoostFxSubController.ViewId, BuildBoostFx);

@@ -1,11 +1,10 @@
 using System.Collections;
-using Assets.Scripts.Game.Screens.Home;
-using Assets.VantrokEngine.Core.Scripts.MVC;
-using Assets.VantrokEngine.Core.Scripts.Utils;
-using Engine;
 using Engine.UI;
+using Framework.Core.MVC.Bases;
+using Framework.Core.Utils;
+using Game.Screens.Home;
 
-namespace Assets.Scripts.Game.Screens.Players;
+namespace Game.Screens.Players;
 
 /// <summary>
 /// The home card's staging: where it stands and how it moves, the hooks its transfer animations call, the

@@ -1,8 +1,8 @@
-using Assets.VantrokEngine.Core.Scripts.Utils;
 using Engine.Scene;
-using Engine.UI;
+using Engine.UI.Widgets;
+using Framework.Core.Utils;
 
-namespace Assets.Scripts.Game.Screens.Players;
+namespace Game.Screens.Players;
 
 // The pot's answer to a tap: only a swipe collects, so a tap on the pot says so for a moment over the card, instead
 // of opening the player (the card's own tap).

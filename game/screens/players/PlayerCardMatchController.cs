@@ -1,6 +1,7 @@
-using Assets.Scripts.Game.Data.Saves;
+using Game.Data.Saves.Clubs;
+using Game.Data.Saves.Players;
 
-namespace Assets.Scripts.Game.Screens.Players;
+namespace Game.Screens.Players;
 
 /// <summary>
 /// The player card of a match: the cards of a key action, the scorer's card and the post-match cards. The match
@@ -88,5 +89,5 @@ public class PlayerCardMatchController : PlayerCardController
         OnClickButton.RemoveAllListeners();
     }
 
-    private Engine.UI.UIEvent OnClickButton => m_MatchView?.OnClickButton ?? new Engine.UI.UIEvent();
+    private Engine.UI.Events.UIEvent OnClickButton => m_MatchView?.OnClickButton ?? new Engine.UI.Events.UIEvent();
 }

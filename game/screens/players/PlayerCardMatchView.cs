@@ -2,8 +2,10 @@ using System.Numerics;
 using Engine.Anim;
 using Engine.Scene;
 using Engine.UI;
+using Engine.UI.Events;
+using Engine.UI.Widgets;
 
-namespace Assets.Scripts.Game.Screens.Players;
+namespace Game.Screens.Players;
 
 /// <summary>
 /// A player card around a match: tappable, with the states the match drives (the roulette running and pointing

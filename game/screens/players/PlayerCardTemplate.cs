@@ -1,12 +1,13 @@
 using System.Numerics;
-using Assets.Scripts.Game.Components;
-using Assets.Scripts.Game.Components.Portraits;
-using Assets.VantrokEngine.Core.Scripts.MVC;
 using Engine.Backend;
 using Engine.Scene;
 using Engine.UI;
+using Engine.UI.Widgets;
+using Framework.Core.MVC.Bases;
+using Game.Components;
+using Game.Components.Portraits;
 
-namespace Assets.Scripts.Game.Screens.Players;
+namespace Game.Screens.Players;
 
 /// <summary>
 /// The card layouts: "PlayerNewCard" (frame, profile block, decoration), "PlayerNewMatchCard" (the same, tappable,
@@ -41,7 +42,7 @@ public static class PlayerCardTemplate
         return new PlayerCardTierColors { m_Tier = tier, m_Colors = colors };
     }
 
-    public static void Register(Assets.VantrokEngine.Core.Scripts.Assets.ObjectTemplateCatalogue templates)
+    public static void Register(Framework.Core.Assets.ObjectTemplateCatalogue templates)
     {
         templates.Add(PlayerCardController.ViewId, BuildCard);
         templates.Add(PlayerCardMatchController.ViewId, BuildMatchCard);

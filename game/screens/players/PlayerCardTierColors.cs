@@ -1,6 +1,6 @@
 using Engine.Backend;
 
-namespace Assets.Scripts.Game.Screens.Players;
+namespace Game.Screens.Players;
 
 /// <summary>The colours a special player of one tier wears on his card instead of his rank's.</summary>
 public sealed class PlayerCardTierColors

@@ -1,4 +1,4 @@
-namespace Assets.Scripts.Game.Screens.Players;
+namespace Game.Screens.Players;
 
 /// <summary>The kind of a card's profile: the value of its "playerType".</summary>
 public enum PlayerCardType

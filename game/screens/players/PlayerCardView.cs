@@ -1,7 +1,7 @@
-using Assets.VantrokEngine.Core.Scripts.Assets;
-using Assets.VantrokEngine.Core.Scripts.MVC;
+using Framework.Core.Assets;
+using Framework.Core.MVC.Bases;
 
-namespace Assets.Scripts.Game.Screens.Players;
+namespace Game.Screens.Players;
 
 /// <summary>The view of a player card: its frame, which holds the profile block.</summary>
 public class PlayerCardView : SubView

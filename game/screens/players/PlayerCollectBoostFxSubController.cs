@@ -1,6 +1,6 @@
-using Assets.VantrokEngine.Core.Scripts.MVC;
+using Framework.Core.MVC.Bases;
 
-namespace Assets.Scripts.Game.Screens.Players;
+namespace Game.Screens.Players;
 
 /// <summary>The short effect over a home card when a cycle of a player with an income-boost skill completes: the skill's icon, frame and percent.</summary>
 public sealed class PlayerCollectBoostFxSubController : SubController<PlayerCollectBoostFxSubView>

@@ -1,8 +1,8 @@
-using Assets.VantrokEngine.Core.Scripts.MVC;
-using Assets.VantrokEngine.Core.Scripts.Utils;
-using Engine.UI;
+using Engine.UI.Widgets;
+using Framework.Core.MVC.Bases;
+using Framework.Core.Utils;
 
-namespace Assets.Scripts.Game.Screens.Players;
+namespace Game.Screens.Players;
 
 /// <summary>The skill-boost effect's view; its clip's last event calls <see cref="Kill"/>.</summary>
 public sealed class PlayerCollectBoostFxSubView : SubView

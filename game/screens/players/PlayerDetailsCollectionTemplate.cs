@@ -1,14 +1,16 @@
 using System.Numerics;
-using Assets.Scripts.Game.Components.Portraits;
-using Assets.Scripts.Game.Components.Tooltips;
-using Assets.Scripts.Game.Screens.Albums;
-using Assets.Scripts.Game.Screens.Rewards;
-using Assets.VantrokEngine.Core.Scripts.Startup;
 using Engine.Backend;
 using Engine.Scene;
 using Engine.UI;
+using Engine.UI.Layout;
+using Engine.UI.Widgets;
+using Framework.Core.Startup;
+using Game.Components.Portraits;
+using Game.Components.Tooltips;
+using Game.Screens.Albums;
+using Game.Screens.Rewards;
 
-namespace Assets.Scripts.Game.Screens.Players;
+namespace Game.Screens.Players;
 
 /// <summary>
 /// "PlayerDetailsCollection": a card under the band that carries the player's full name: his card and illustration
@@ -22,7 +24,7 @@ public static class PlayerDetailsCollectionTemplate
 
     private static Engine.Anim.AnimatorController? s_Controller;
 
-    public static void Register(Assets.VantrokEngine.Core.Scripts.Assets.ObjectTemplateCatalogue templates) =>
+    public static void Register(Framework.Core.Assets.ObjectTemplateCatalogue templates) =>
         templates.Add(PlayerDetailsCollectionController.ViewId, Build);
 
     public static void Build(Node root)

@@ -1,13 +1,12 @@
-using Assets.Scripts.Game.Components.Tooltips;
-using Assets.Scripts.Game.Screens.Home;
-using Assets.VantrokEngine.Core.Scripts.Assets;
-using Assets.VantrokEngine.Core.Scripts.MVC;
-using Assets.VantrokEngine.Core.Scripts.Utils;
 using Engine.Assets;
 using Engine.Scene;
-using Engine.UI;
+using Engine.UI.Widgets;
+using Framework.Core.Assets;
+using Framework.Core.MVC.Bases;
+using Framework.Core.Utils;
+using Game.Components.Tooltips;
 
-namespace Assets.Scripts.Game.Screens.Players;
+namespace Game.Screens.Players;
 
 /// <summary>
 /// An owned special player from the collection: his card and illustration, full name, tier, whether he starts, his

@@ -1,6 +1,6 @@
-using Assets.Scripts.Game.Components;
+using Game.Components.Currency;
 
-namespace Assets.Scripts.Game.Screens.Players;
+namespace Game.Screens.Players;
 
 // The level-up feedback: the bonus labels of the levels gained, and the XP bar's star sequence when the star
 // level rose, with the new star art when the star step changed.

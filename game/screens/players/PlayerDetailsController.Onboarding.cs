@@ -1,10 +1,10 @@
 using System.Collections;
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.Screens.Home;
 using Engine.Routines;
 using Engine.UI;
+using Game.Data.Configurations.Progression;
+using Game.Screens.Home;
 
-namespace Assets.Scripts.Game.Screens.Players;
+namespace Game.Screens.Players;
 
 // The guides of a new user on the details: the special-player tutorial's hand on the player it replaces, a
 // special player's first-time walk-through, the replace highlight, the hand over an affordable training skill

@@ -1,9 +1,9 @@
 using System.Globalization;
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
-using Assets.VantrokEngine.Core.Scripts.Utils;
+using Framework.Core.Data.Currency;
+using Framework.Core.Utils;
+using Game.Data.Configurations.Progression;
 
-namespace Assets.Scripts.Game.Screens.Players;
+namespace Game.Screens.Players;
 
 // The two rank-upgrade buttons: an ordinary player's, priced in soft cash and hard currency, and a special
 // player's, in soft cash only. Both lead to the rank upgrade popup, which pays.

@@ -1,6 +1,7 @@
-using Assets.Scripts.Game.Data.Configurations;
+using Game.Data.Configurations.PlayersAndTeams;
+using Game.Data.Configurations.Progression;
 
-namespace Assets.Scripts.Game.Screens.Players;
+namespace Game.Screens.Players;
 
 // The training panel: the count every item buys per tap, and the cost reductions that apply.
 public sealed partial class PlayerDetailsController

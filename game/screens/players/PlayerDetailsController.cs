@@ -1,18 +1,22 @@
 using System.Collections;
-using Assets.Scripts.Game.Components.Tooltips;
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.Data.Saves;
-using Assets.Scripts.Game.MediatorControllers;
-using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
-using Assets.VantrokEngine.Addons.Scripts.Data.Currency.sub;
-using Assets.VantrokEngine.Addons.Scripts.Services.Analytics;
-using Assets.VantrokEngine.Core.Scripts.MVC;
-using Assets.VantrokEngine.Core.Scripts.Routing;
-using Assets.VantrokEngine.Core.Scripts.Utils;
-using Engine;
+using Engine.Core;
 using Engine.Routines;
+using Framework.Core.Data.Currency;
+using Framework.Core.MVC.Bases;
+using Framework.Core.Routing;
+using Framework.Core.Utils;
+using Framework.Services.Analytics;
+using Game.Components.Tooltips;
+using Game.Data.Configurations.Match;
+using Game.Data.Configurations.PlayersAndTeams;
+using Game.Data.Configurations.Progression;
+using Game.Data.Currency.Sub;
+using Game.Data.Saves.Clubs;
+using Game.Data.Saves.Players;
+using Game.Data.Saves.Roots;
+using Game.Mediators;
 
-namespace Assets.Scripts.Game.Screens.Players;
+namespace Game.Screens.Players;
 
 /// <summary>
 /// The details of one player of the user's club, where the user invests in him: training, rank upgrade,
@@ -375,7 +379,7 @@ public sealed partial class PlayerDetailsController : DelayViewController<Player
     public void ClosePlayerDetails(PlayerSubGSH player, Action? onEndFlow) => ClosePlayerDetails();
 
     /// <summary>A training tap the soft cash does not pay: the cash gate, leading into the shop.</summary>
-    public void ShowNotEnoughSc() => GoTo(new Shop.NotEnoughCurrencyController(Shop.ShopTriggerSource.NotEnoughSC_PlayerDetails_SkillUpgrade, Assets.VantrokEngine.Addons.Scripts.Data.Currency.CurrencyType.SC, null));
+    public void ShowNotEnoughSc() => GoTo(new Game.Screens.Shop.NotEnoughCurrencyController(Game.Screens.Shop.ShopTriggerSource.NotEnoughSC_PlayerDetails_SkillUpgrade, Framework.Core.Data.Currency.CurrencyType.SC, null));
 
     // ---- Rank level-up: the screen reloads itself
 

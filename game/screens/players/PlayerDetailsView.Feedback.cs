@@ -1,10 +1,11 @@
-using Assets.Scripts.Game.Components;
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.VantrokEngine.Addons.Scripts.ViewControllers.Sounds;
-using Assets.VantrokEngine.Core.Scripts.Assets;
 using Engine.Scene;
+using Framework.Core.Assets;
+using Framework.UI.Sounds;
+using Game.Components;
+using Game.Components.Currency;
+using Game.Data.Configurations.ServicesAndSounds;
 
-namespace Assets.Scripts.Game.Screens.Players;
+namespace Game.Screens.Players;
 
 // The level-up feedback: the bonus labels that pop up one after another, the star art of the new-star animation
 // and the two sounds (never while the popup is covered down to its minimal quality).
@@ -30,7 +31,7 @@ public sealed partial class PlayerDetailsView
         var label = AssetBank?.FindAsset<PlayerLevelUpBonusUI>(assetName) is { } template ? AssetObjects.Instantiate(template, parent) as PlayerLevelUpBonusUI : null;
         if (label == null)
         {
-            Engine.Log.Error("PlayerDetailsView> no level-up bonus label '" + assetName + "': the bonus is not shown");
+            Engine.Core.Log.Error("PlayerDetailsView> no level-up bonus label '" + assetName + "': the bonus is not shown");
             return null;
         }
         label.BonusInPercent = bonusInPercent;

@@ -1,9 +1,9 @@
 using System.Numerics;
-using Assets.Scripts.Game.Components;
-using Assets.Scripts.Game.Screens.Home;
 using Engine.UI;
+using Game.Components;
+using Game.Screens.Home;
 
-namespace Assets.Scripts.Game.Screens.Players;
+namespace Game.Screens.Players;
 
 // The onboarding helpers: the tutorial overlay, the special player's first-time walk-through, the replace
 // highlight, and the feedback after the first training upgrades, which the next tap may close.

@@ -1,13 +1,14 @@
 using System.Numerics;
-using Assets.Scripts.Game.Components.Portraits;
-using Assets.Scripts.Game.Screens.Popups;
-using Assets.VantrokEngine.Core.Scripts.Assets;
-using Assets.VantrokEngine.Core.Scripts.Startup;
 using Engine.Backend;
 using Engine.Scene;
 using Engine.UI;
+using Engine.UI.Widgets;
+using Framework.Core.Assets;
+using Framework.Core.Startup;
+using Game.Components.Portraits;
+using Game.Screens.Popups;
 
-namespace Assets.Scripts.Game.Screens.Players;
+namespace Game.Screens.Players;
 
 /// <summary>
 /// "PlayerPositionSelectionView": over the hub, the cards that may not be replaced stay under a veil, the ones that

@@ -1,13 +1,14 @@
 using System.Collections;
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.Data.Saves;
-using Assets.Scripts.Game.MediatorControllers;
-using Assets.VantrokEngine.Core.Scripts.Localization;
-using Assets.VantrokEngine.Core.Scripts.MVC;
-using Assets.VantrokEngine.Core.Scripts.Utils;
 using Engine.UI;
+using Framework.Core.Localization;
+using Framework.Core.MVC.Bases;
+using Framework.Core.Utils;
+using Game.Data.Configurations.PlayersAndTeams;
+using Game.Data.Saves.Clubs;
+using Game.Data.Saves.Players;
+using Game.Mediators;
 
-namespace Assets.Scripts.Game.Screens.Players;
+namespace Game.Screens.Players;
 
 /// <summary>
 /// Fills a card's profile block from one player and one club: the stats (rating, flag, name, rank, XP, stars,

@@ -1,18 +1,23 @@
 using System.Collections;
 using System.Globalization;
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.Data.Saves;
-using Assets.Scripts.Game.MediatorControllers;
-using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
-using Assets.VantrokEngine.Addons.Scripts.Services.Analytics;
-using Assets.VantrokEngine.Addons.Scripts.ViewControllers.Sounds;
-using Assets.VantrokEngine.Core.Scripts.MVC;
-using Assets.VantrokEngine.Core.Scripts.Routing;
-using Assets.VantrokEngine.Core.Scripts.Utils;
-using Engine;
 using Engine.Routines;
+using Framework.Core.Data.Currency;
+using Framework.Core.MVC.Bases;
+using Framework.Core.Routing;
+using Framework.Core.Utils;
+using Framework.Services.Analytics;
+using Framework.UI.Sounds;
+using Game.Data.Configurations.PlayersAndTeams;
+using Game.Data.Configurations.Progression;
+using Game.Data.Configurations.ServicesAndSounds;
+using Game.Data.Currency;
+using Game.Data.Saves.Clubs;
+using Game.Data.Saves.Players;
+using Game.Data.Saves.Roots;
+using Game.Data.Saves.User;
+using Game.Mediators;
 
-namespace Assets.Scripts.Game.Screens.Players;
+namespace Game.Screens.Players;
 
 /// <summary>
 /// Raises one player's rank by one: his card and stars, the price in soft cash (and hard currency for an ordinary
@@ -227,8 +232,8 @@ public sealed class PlayerRankUpgradeController : DelayViewController<PlayerRank
         {
             m_PlayerAlreadyUpgraded = false;
             if (!ShopAvailable) return;
-            if (result == RankUpgradeResult.NotEnoughHC) GoTo(new Shop.NotEnoughCurrencyController(Shop.ShopTriggerSource.NotEnoughHC_PRU, Assets.VantrokEngine.Addons.Scripts.Data.Currency.CurrencyType.HC, null));
-            else if (result == RankUpgradeResult.NotEnoughSC) GoTo(new Shop.NotEnoughCurrencyController(Shop.ShopTriggerSource.NotEnoughSC_PRU, Assets.VantrokEngine.Addons.Scripts.Data.Currency.CurrencyType.SC, null));
+            if (result == RankUpgradeResult.NotEnoughHC) GoTo(new Game.Screens.Shop.NotEnoughCurrencyController(Game.Screens.Shop.ShopTriggerSource.NotEnoughHC_PRU, Framework.Core.Data.Currency.CurrencyType.HC, null));
+            else if (result == RankUpgradeResult.NotEnoughSC) GoTo(new Game.Screens.Shop.NotEnoughCurrencyController(Game.Screens.Shop.ShopTriggerSource.NotEnoughSC_PRU, Framework.Core.Data.Currency.CurrencyType.SC, null));
             return;
         }
         var view = m_View;
@@ -241,7 +246,7 @@ public sealed class PlayerRankUpgradeController : DelayViewController<PlayerRank
     public void UpdatePlayerRank() => m_PlayerCardSubController?.PlayerCadre?.PlayerProfile?.UpdateStats();
 
     /// <summary>The upgrades screen on its football tab, at the upgrade that lowers every rank upgrade.</summary>
-    public void GoToULUScreen() => GoTo(new Popups.UserLevelUpgradesController(false, ULUpgradeType.HomePlayerRankUpgradeCost, false));
+    public void GoToULUScreen() => GoTo(new Game.Screens.Popups.UserLevelUpgradesController(false, ULUpgradeType.HomePlayerRankUpgradeCost, false));
 
     public void Close()
     {

@@ -1,14 +1,16 @@
 using System.Collections;
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.Data.Saves;
-using Assets.VantrokEngine.Addons.Scripts.ViewControllers.Sounds;
-using Assets.VantrokEngine.Core.Scripts.MVC;
-using Assets.VantrokEngine.Core.Scripts.Routing;
-using Assets.VantrokEngine.Core.Scripts.Utils;
 using Engine.Routines;
 using Engine.Scene;
+using Framework.Core.MVC.Bases;
+using Framework.Core.Routing;
+using Framework.Core.Utils;
+using Framework.UI.Sounds;
+using Game.Data.Configurations.PlayersAndTeams;
+using Game.Data.Configurations.ServicesAndSounds;
+using Game.Data.Saves.Players;
+using Game.Data.Saves.Roots;
 
-namespace Assets.Scripts.Game.Screens.Players;
+namespace Game.Screens.Players;
 
 /// <summary>
 /// Celebrates a special player who just joined the line-up: his pitch card is borrowed into the popup, and the next

@@ -1,11 +1,12 @@
-using Assets.Scripts.Game.Components;
-using Assets.VantrokEngine.Core.Scripts.MVC;
-using Assets.VantrokEngine.Core.Scripts.Utils;
 using Engine.Assets;
 using Engine.Scene;
 using Engine.UI;
+using Engine.UI.Widgets;
+using Framework.Core.MVC.Bases;
+using Framework.Core.Utils;
+using Game.Components;
 
-namespace Assets.Scripts.Game.Screens.Players;
+namespace Game.Screens.Players;
 
 /// <summary>The celebration of a new special player: his tier, title and subtitle, his illustration, the club's logo behind, his own card, the next button.</summary>
 public sealed class PlayerRecruitmentView : AnimatedInOutView

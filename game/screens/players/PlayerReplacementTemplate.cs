@@ -1,11 +1,12 @@
 using System.Numerics;
-using Assets.VantrokEngine.Core.Scripts.Startup;
 using Engine.Anim;
 using Engine.Maths;
 using Engine.Scene;
 using Engine.UI;
+using Engine.UI.Widgets;
+using Framework.Core.Startup;
 
-namespace Assets.Scripts.Game.Screens.Players;
+namespace Game.Screens.Players;
 
 /// <summary>"PlayerReplace": the candidate's card with its price button under it, green while the user can pay it.</summary>
 public static class PlayerReplacementTemplate

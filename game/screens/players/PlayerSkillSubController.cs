@@ -1,13 +1,12 @@
 using System.Collections;
-using Assets.Scripts.Game.Components.Tooltips;
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.Data.Saves;
-using Assets.Scripts.Game.MediatorControllers;
-using Assets.VantrokEngine.Addons.Scripts.Services.Analytics;
-using Assets.VantrokEngine.Core.Scripts.MVC;
-using Assets.VantrokEngine.Core.Scripts.Utils;
+using Framework.Core.MVC.Bases;
+using Framework.Core.Utils;
+using Framework.Services.Analytics;
+using Game.Components.Tooltips;
+using Game.Data.Configurations.PlayersAndTeams;
+using Game.Data.Saves.Players;
 
-namespace Assets.Scripts.Game.Screens.Players;
+namespace Game.Screens.Players;
 
 /// <summary>
 /// One skill of a special player, with the tooltip that explains it; marked new or as the upgrade of a skill the

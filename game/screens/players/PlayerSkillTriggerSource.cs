@@ -1,4 +1,4 @@
-namespace Assets.Scripts.Game.Screens.Players;
+namespace Game.Screens.Players;
 
 /// <summary>Where a special player's skill item is shown; reported when its tooltip opens.</summary>
 public enum PlayerSkillTriggerSource

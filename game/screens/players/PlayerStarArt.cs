@@ -1,7 +1,7 @@
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.VantrokEngine.Core.Scripts.Assets;
+using Framework.Core.Assets;
+using Game.Data.Configurations.PlayersAndTeams;
 
-namespace Assets.Scripts.Game.Screens.Players;
+namespace Game.Screens.Players;
 
 /// <summary>The star art of a player's star step, as the loaded card art holds it.</summary>
 public static class PlayerStarArt

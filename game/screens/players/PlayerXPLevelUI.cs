@@ -1,9 +1,9 @@
-using Assets.VantrokEngine.Core.Scripts.Assets;
 using Engine.Anim;
 using Engine.Scene;
-using Engine.UI;
+using Engine.UI.Widgets;
+using Framework.Core.Assets;
 
-namespace Assets.Scripts.Game.Screens.Players;
+namespace Game.Screens.Players;
 
 /// <summary>The level bar of a player card and its row of stars (the star level within the current star step).</summary>
 public sealed class PlayerXPLevelUI : Component

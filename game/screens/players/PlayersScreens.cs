@@ -1,6 +1,6 @@
-using Assets.VantrokEngine.Core.Scripts.Assets;
+using Framework.Core.Assets;
 
-namespace Assets.Scripts.Game.Screens.Players;
+namespace Game.Screens.Players;
 
 /// <summary>The player cards (their layouts and the card parts of the rank rows), the transfer market, the player details with their training items, skill items and rank upgrade popup, and the special-player collection with its cards, details and confirmation.</summary>
 public static class PlayersScreens

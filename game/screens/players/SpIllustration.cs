@@ -1,8 +1,8 @@
-using Assets.VantrokEngine.Core.Scripts.Assets;
 using Engine.Assets;
-using Engine.UI;
+using Engine.UI.Widgets;
+using Framework.Core.Assets;
 
-namespace Assets.Scripts.Game.Screens.Players;
+namespace Game.Screens.Players;
 
 /// <summary>A special player's illustration on an image: an id that is neither empty nor "none", found in the bank, shows (no default); otherwise the image hides.</summary>
 internal static class SpIllustration

@@ -1,15 +1,17 @@
 using System.Numerics;
-using Assets.Scripts.Game.Components.Portraits;
-using Assets.Scripts.Game.Components.Tooltips;
-using Assets.Scripts.Game.Screens.Albums;
-using Assets.Scripts.Game.Screens.Rewards;
-using Assets.VantrokEngine.Core.Scripts.Localization;
-using Assets.VantrokEngine.Core.Scripts.Startup;
 using Engine.Backend;
 using Engine.Scene;
 using Engine.UI;
+using Engine.UI.Layout;
+using Engine.UI.Widgets;
+using Framework.Core.Localization;
+using Framework.Core.Startup;
+using Game.Components.Portraits;
+using Game.Components.Tooltips;
+using Game.Screens.Albums;
+using Game.Screens.Rewards;
 
-namespace Assets.Scripts.Game.Screens.Players;
+namespace Game.Screens.Players;
 
 /// <summary>
 /// "SpCollectionView": a card under its navy band (the information button, the title, the close button), the three
@@ -28,7 +30,7 @@ public static class SpecialPlayerCollectionTemplate
 
     private static Engine.Anim.AnimatorController? s_Controller;
 
-    public static void Register(Assets.VantrokEngine.Core.Scripts.Assets.ObjectTemplateCatalogue templates) =>
+    public static void Register(Framework.Core.Assets.ObjectTemplateCatalogue templates) =>
         templates.Add(SpecialPlayerCollectionController.ViewId, Build);
 
     public static void Build(Node root)

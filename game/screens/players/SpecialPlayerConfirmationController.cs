@@ -1,20 +1,23 @@
 using System.Collections;
 using System.Globalization;
-using Assets.Scripts.Game.Components.Look;
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.Data.Saves;
-using Assets.Scripts.Game.MediatorControllers;
-using Assets.Scripts.Game.Screens.Rewards;
-using Assets.Scripts.Game.Screens.Shop;
-using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
-using Assets.VantrokEngine.Addons.Scripts.Services.Analytics;
-using Assets.VantrokEngine.Addons.Scripts.ViewControllers.Sounds;
-using Assets.VantrokEngine.Core.Scripts.MVC;
-using Assets.VantrokEngine.Core.Scripts.Routing;
-using Assets.VantrokEngine.Core.Scripts.Utils;
-using Engine.UI;
+using Framework.Core.Data.Currency;
+using Framework.Core.MVC.Bases;
+using Framework.Core.Routing;
+using Framework.Core.Utils;
+using Framework.Services.Analytics;
+using Framework.UI.Sounds;
+using Game.Components.Look;
+using Game.Data.Configurations.PlayersAndTeams;
+using Game.Data.Configurations.ServicesAndSounds;
+using Game.Data.Saves.Clubs;
+using Game.Data.Saves.Events;
+using Game.Data.Saves.Players;
+using Game.Data.Saves.Roots;
+using Game.Mediators;
+using Game.Screens.Rewards;
+using Game.Screens.Shop;
 
-namespace Assets.Scripts.Game.Screens.Players;
+namespace Game.Screens.Players;
 
 /// <summary>
 /// The purchase of a special player for gems: his card, tier and talents, the price (the event's discount where one
@@ -185,7 +188,7 @@ public sealed class SpecialPlayerConfirmationController : DelayViewController<Sp
         if (!enabled || m_Closed || view == null) return;
         if (view.DisplayMode is 2 or 3)
         {
-            Engine.Log.Info(SpecialOfferMode2Log);
+            Engine.Core.Log.Info(SpecialOfferMode2Log);
             return;
         }
         hasEnough = m_SpecialPlayerFtue || (m_GlobalGsh?.User?.Currency?.CanSpend(CurrencyType.HC, m_Cost) ?? false);

@@ -1,15 +1,16 @@
 using System.Numerics;
-using Assets.Scripts.Game.Components;
-using Assets.Scripts.Game.Components.Look;
-using Assets.Scripts.Game.Components.Portraits;
-using Assets.Scripts.Game.Screens.Popups;
-using Assets.VantrokEngine.Core.Scripts.Assets;
-using Assets.VantrokEngine.Core.Scripts.Startup;
 using Engine.Backend;
 using Engine.Scene;
 using Engine.UI;
+using Engine.UI.Layout;
+using Framework.Core.Assets;
+using Framework.Core.Startup;
+using Game.Components.Currency;
+using Game.Components.Look;
+using Game.Components.Portraits;
+using Game.Screens.Popups;
 
-namespace Assets.Scripts.Game.Screens.Players;
+namespace Game.Screens.Players;
 
 /// <summary>
 /// "SpecialPlayerConfirmationView": a card under its navy title band with the player's card large, his tier, his

@@ -1,11 +1,12 @@
-using Assets.Scripts.Game.Components;
-using Assets.Scripts.Game.Components.Tooltips;
-using Assets.VantrokEngine.Core.Scripts.MVC;
-using Assets.VantrokEngine.Core.Scripts.Utils;
 using Engine.Scene;
-using Engine.UI;
+using Engine.UI.Widgets;
+using Framework.Core.MVC.Bases;
+using Framework.Core.Utils;
+using Game.Components;
+using Game.Components.Currency;
+using Game.Components.Tooltips;
 
-namespace Assets.Scripts.Game.Screens.Players;
+namespace Game.Screens.Players;
 
 /// <summary>
 /// A special player's purchase confirmation: his card and tier, his talents, and by mode the price button (normal,

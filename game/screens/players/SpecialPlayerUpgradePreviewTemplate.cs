@@ -1,14 +1,14 @@
 using System.Numerics;
-using Assets.Scripts.Game.Components.Portraits;
-using Assets.Scripts.Game.Screens.Popups;
-using Assets.VantrokEngine.Core.Scripts.Assets;
-using Assets.VantrokEngine.Core.Scripts.Localization;
-using Assets.VantrokEngine.Core.Scripts.Startup;
 using Engine.Backend;
 using Engine.Scene;
-using Engine.UI;
+using Engine.UI.Widgets;
+using Framework.Core.Assets;
+using Framework.Core.Localization;
+using Framework.Core.Startup;
+using Game.Components.Portraits;
+using Game.Screens.Popups;
 
-namespace Assets.Scripts.Game.Screens.Players;
+namespace Game.Screens.Players;
 
 /// <summary>"SpecialPlayerUpgradePreview": a card under its navy band with the player now (left) and after the upgrade (right), an arrow between, each tier below, and the upgrade's talents.</summary>
 public static class SpecialPlayerUpgradePreviewTemplate

@@ -1,9 +1,9 @@
-using Assets.VantrokEngine.Core.Scripts.MVC;
-using Assets.VantrokEngine.Core.Scripts.Utils;
 using Engine.Scene;
-using Engine.UI;
+using Engine.UI.Widgets;
+using Framework.Core.MVC.Bases;
+using Framework.Core.Utils;
 
-namespace Assets.Scripts.Game.Screens.Players;
+namespace Game.Screens.Players;
 
 /// <summary>What an owned special player becomes at the next tier: his card now beside the upgraded one, and the upgrade's talents.</summary>
 public sealed class SpecialPlayerUpgradePreviewView : AnimatedInOutView

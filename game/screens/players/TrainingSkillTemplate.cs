@@ -1,15 +1,16 @@
 using System.Numerics;
-using Assets.Scripts.Game.Components.Look;
-using Assets.Scripts.Game.Components.Portraits;
-using Assets.VantrokEngine.Core.Scripts.Assets;
-using Assets.VantrokEngine.Core.Scripts.Startup;
 using Engine.Anim;
 using Engine.Backend;
 using Engine.Maths;
 using Engine.Scene;
 using Engine.UI;
+using Engine.UI.Widgets;
+using Framework.Core.Assets;
+using Framework.Core.Startup;
+using Game.Components.Look;
+using Game.Components.Portraits;
 
-namespace Assets.Scripts.Game.Screens.Players;
+namespace Game.Screens.Players;
 
 /// <summary>
 /// "TrainingSkill": one tappable training item, 470 x 220. The skill's name on a band of its colour, the levels a
@@ -53,7 +54,7 @@ public static class TrainingSkillTemplate
 
         var max = ArtShapes.Shape(root, "MaxLevelBackground", 300, 58, 0, -Size.Y / 2 + 42, FrameworkLook.Navy, 29);
         var maxText = ArtShapes.Letter(max.Node, "Text", "MAX", 32, 0, 0, FrameworkLook.Gold, 280);
-        maxText.Node.Add<Assets.VantrokEngine.Core.Scripts.Localization.LocalizedText>().Key = MaxLevelKey;
+        maxText.Node.Add<Framework.Core.Localization.LocalizedText>().Key = MaxLevelKey;
         max.Node.SetActive(false);
         view.m_MaxLevelBackground = max.Node;
 

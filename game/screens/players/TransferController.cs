@@ -1,23 +1,28 @@
 using System.Collections;
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.Data.Saves;
-using Assets.Scripts.Game.MediatorControllers;
-using Assets.Scripts.Game.Screens.Home;
-using Assets.Scripts.Game.Screens.Popups;
-using Assets.VantrokEngine.Addons.Scripts.Services.Ads;
-using Assets.VantrokEngine.Addons.Scripts.Services.Analytics;
-using Assets.VantrokEngine.Addons.Scripts.ViewControllers.ListDisplayer;
-using Assets.VantrokEngine.Core.Scripts.Data;
-using Assets.VantrokEngine.Core.Scripts.MVC;
-using Assets.VantrokEngine.Core.Scripts.Routing;
-using Assets.VantrokEngine.Core.Scripts.Utils;
-using Engine;
+using Engine.Core;
 using Engine.Routines;
 using Engine.UI;
-using static Assets.VantrokEngine.Addons.Scripts.UI.Ads.AdsStatesButtons;
-using AdPlacement = Assets.Scripts.Game.Data.Configurations.AdsServiceCH.AdPlacement;
+using Framework.Core.Data.Save;
+using Framework.Core.MVC.Bases;
+using Framework.Core.Routing;
+using Framework.Core.Utils;
+using Framework.Services.Ads;
+using Framework.Services.Analytics;
+using Framework.UI.Lists;
+using Game.Data.Configurations.PlayersAndTeams;
+using Game.Data.Configurations.Progression;
+using Game.Data.Configurations.ServicesAndSounds;
+using Game.Data.Configurations.ShopAndAdverts;
+using Game.Data.Saves.Clubs;
+using Game.Data.Saves.Players;
+using Game.Data.Saves.Roots;
+using Game.Mediators;
+using Game.Screens.Home;
+using Game.Screens.Popups;
+using static Framework.UI.Ads.AdsStatesButtons;
+using AdPlacement = Game.Data.Configurations.ShopAndAdverts.AdsServiceCH.AdPlacement;
 
-namespace Assets.Scripts.Game.Screens.Players;
+namespace Game.Screens.Players;
 
 /// <summary>
 /// The transfer market for one squad player: the market's candidates for his slot, one rank per tab, bought
@@ -286,14 +291,14 @@ public sealed class TransferController : DelayViewController<TransferView>
         int oldRank = m_PlayerToReplace.Rank;
         if (!club.TryBuyAndReplacePlayer(m_PlayerToReplace, newPlayer, m_ClubHandler, initialPosition))
         {
-            GoTo(new Shop.NotEnoughCurrencyController(Shop.ShopTriggerSource.NotEnoughSC_TransferMarket, Assets.VantrokEngine.Addons.Scripts.Data.Currency.CurrencyType.SC, null));
+            GoTo(new Game.Screens.Shop.NotEnoughCurrencyController(Game.Screens.Shop.ShopTriggerSource.NotEnoughSC_TransferMarket, Framework.Core.Data.Currency.CurrencyType.SC, null));
             return;
         }
         m_IsBuying = true;
         m_FtueManagement?.ValidTrigger(FtueCheckTypes.BuyPlayer);
         if (replaceTriggerValid && !replacedTutorialPlayer) m_FtueManagement?.ValidTrigger(FtueCheckTypes.ReplacePlayer);
         Services.Get<AnalyticsTP>()?.EventPlayerRecruited(positionId, newPlayer.Rank, oldRank);
-        Mediators.GetMC<ServicesMC>()?.SendEvent(Data.Configurations.PopupEvent.NewPlayerRecruited);
+        Mediators.GetMC<ServicesMC>()?.SendEvent(Game.Data.Configurations.ServicesAndSounds.PopupEvent.NewPlayerRecruited);
         CloseTransferMarket();
         m_OnPlayerReplaced?.Invoke();
     }
@@ -308,7 +313,7 @@ public sealed class TransferController : DelayViewController<TransferView>
             return;
         }
         newPlayer.JerseyNumber = m_PlayerToReplace.JerseyNumber;
-        GoTo(new SpecialPlayerConfirmationController(newPlayer, Shop.ShopTriggerSource.SpecialPlayer_Tfm, OnSpecialPlayerPurchased, initialPosition));
+        GoTo(new SpecialPlayerConfirmationController(newPlayer, Game.Screens.Shop.ShopTriggerSource.SpecialPlayer_Tfm, OnSpecialPlayerPurchased, initialPosition));
     }
 
     private void OnSpecialPlayerPurchased()

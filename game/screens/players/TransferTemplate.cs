@@ -1,18 +1,19 @@
 using System.Numerics;
-using Assets.Scripts.Game.Components;
-using Assets.Scripts.Game.Components.Look;
-using Assets.Scripts.Game.Screens.Popups;
-using Assets.VantrokEngine.Addons.Scripts.ViewControllers.ListDisplayer;
-using Assets.VantrokEngine.Core.Scripts.Localization;
-using Assets.VantrokEngine.Core.Scripts.MVC;
-using Assets.VantrokEngine.Core.Scripts.Startup;
 using Engine.Anim;
 using Engine.Backend;
 using Engine.Maths;
 using Engine.Scene;
 using Engine.UI;
+using Engine.UI.Layout;
+using Engine.UI.Widgets;
+using Framework.Core.Localization;
+using Framework.Core.Startup;
+using Framework.UI.Lists;
+using Game.Components.Currency;
+using Game.Components.Look;
+using Game.Screens.Popups;
 
-namespace Assets.Scripts.Game.Screens.Players;
+namespace Game.Screens.Players;
 
 /// <summary>
 /// "Transfer": a tall card over a veil. Under its navy band (home button, title, close cross) come the intro
@@ -42,7 +43,7 @@ public static class TransferTemplate
     public static readonly Vector2 CellSize = new(270, 440);
     public static readonly Rgba Turf = new(0.16f, 0.5f, 0.32f);
 
-    public static void Register(Assets.VantrokEngine.Core.Scripts.Assets.ObjectTemplateCatalogue templates)
+    public static void Register(Framework.Core.Assets.ObjectTemplateCatalogue templates)
     {
         templates.Add(Id, Build);
         templates.Add(FakeId, Build);

@@ -1,22 +1,24 @@
 using System.Collections;
 using System.Globalization;
-using Assets.Scripts.Game.Components;
-using Assets.Scripts.Game.Components.Controls;
-using Assets.Scripts.Game.Components.Look;
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.VantrokEngine.Addons.Scripts.UI.Ads;
-using Assets.VantrokEngine.Addons.Scripts.ViewControllers.ListDisplayer;
-using Assets.VantrokEngine.Addons.Scripts.ViewControllers.Sounds;
-using Assets.VantrokEngine.Core.Scripts.MVC;
-using Assets.VantrokEngine.Core.Scripts.Utils;
-using Engine;
 using Engine.Anim;
+using Engine.Core;
 using Engine.Routines;
 using Engine.Scene;
-using Engine.UI;
-using static Assets.VantrokEngine.Addons.Scripts.UI.Ads.AdsStatesButtons;
+using Engine.UI.Events;
+using Engine.UI.Widgets;
+using Framework.Core.MVC.Bases;
+using Framework.Core.Utils;
+using Framework.UI.Ads;
+using Framework.UI.Lists;
+using Framework.UI.Sounds;
+using Game.Components;
+using Game.Components.Controls;
+using Game.Components.Currency;
+using Game.Components.Look;
+using Game.Data.Configurations.ServicesAndSounds;
+using static Framework.UI.Ads.AdsStatesButtons;
 
-namespace Assets.Scripts.Game.Screens.Players;
+namespace Game.Screens.Players;
 
 /// <summary>
 /// The transfer market: the intro text, a row of rank tabs, the candidates of the selected rank, the time

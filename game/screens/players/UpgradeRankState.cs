@@ -1,4 +1,4 @@
-namespace Assets.Scripts.Game.Screens.Players;
+namespace Game.Screens.Players;
 
 /// <summary>The look of a rank-upgrade button on the player details.</summary>
 public enum UpgradeRankState

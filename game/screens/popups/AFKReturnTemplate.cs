@@ -1,17 +1,14 @@
 using System.Numerics;
-using Assets.Scripts.Game.Components;
-using Assets.VantrokEngine.Addons.Scripts.UI.Ads;
-using Assets.VantrokEngine.Addons.Scripts.UI.Animation;
-using Assets.VantrokEngine.Core.Scripts.Localization;
-using Assets.VantrokEngine.Core.Scripts.MVC;
-using Assets.VantrokEngine.Core.Scripts.Startup;
 using Engine.Anim;
 using Engine.Backend;
 using Engine.Maths;
 using Engine.Scene;
 using Engine.UI;
+using Framework.Core.Startup;
+using Framework.UI.Ads;
+using Game.Components;
 
-namespace Assets.Scripts.Game.Screens.Popups;
+namespace Game.Screens.Popups;
 
 /// <summary>
 /// "PopupAfk": the card under its navy "Welcome back!" band, the time away, a pile of cash bundles that grows

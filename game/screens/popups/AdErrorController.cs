@@ -1,12 +1,12 @@
 using System.Globalization;
-using Assets.Scripts.Game.MediatorControllers;
-using Assets.VantrokEngine.Addons.Scripts.Services.Ads;
-using Assets.VantrokEngine.Addons.Scripts.Services.Analytics;
-using Assets.VantrokEngine.Core.Scripts.MVC;
-using Assets.VantrokEngine.Core.Scripts.Routing;
-using Assets.VantrokEngine.Core.Scripts.Utils;
+using Framework.Core.MVC.Bases;
+using Framework.Core.Routing;
+using Framework.Core.Utils;
+using Framework.Services.Ads;
+using Framework.Services.Analytics;
+using Game.Mediators;
 
-namespace Assets.Scripts.Game.Screens.Popups;
+namespace Game.Screens.Popups;
 
 /// <summary>
 /// Tells the user that a rewarded advert failed or was cancelled, with a text chosen by the failure and the
@@ -43,7 +43,7 @@ public sealed class AdErrorController : DelayViewController<AdErrorView>
         var services = Mediators.GetMC<ServicesMC>();
         bool online = services?.InternetAvailability ?? false;
         var infos = m_ErrorInformation;
-        Engine.Log.Error("PreOpenProcess AdsErrorPopup: " + infos.ErrorCode + ": " + infos.Message + ", internet connection: " + (online ? "True" : "False"));
+        Engine.Core.Log.Error("PreOpenProcess AdsErrorPopup: " + infos.ErrorCode + ": " + infos.Message + ", internet connection: " + (online ? "True" : "False"));
         string key = infos.ErrorCode == AdsTPInfos.AdErrorCode.AdCancelled ? CancelledKey : online ? GenericKey : NoInternetKey;
         string text = ExtensionsMethods.Translate(key);
         if (Mediators.GetMC<UserManagementMC>()?.IsTestDevice == true)

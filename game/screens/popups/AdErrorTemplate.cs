@@ -1,8 +1,8 @@
 using System.Numerics;
-using Assets.VantrokEngine.Core.Scripts.Startup;
 using Engine.Scene;
+using Framework.Core.Startup;
 
-namespace Assets.Scripts.Game.Screens.Popups;
+namespace Game.Screens.Popups;
 
 /// <summary>"AdError": the card with its navy title band, the error text, "Retry" and "Contact us" at the bottom.</summary>
 public static class AdErrorTemplate

@@ -1,7 +1,8 @@
-using Assets.VantrokEngine.Core.Scripts.MVC;
-using Engine.UI;
+using Engine.UI.Events;
+using Engine.UI.Widgets;
+using Framework.Core.MVC.Bases;
 
-namespace Assets.Scripts.Game.Screens.Popups;
+namespace Game.Screens.Popups;
 
 /// <summary>The advert problem: its text, and the close, retry, background and contact buttons.</summary>
 public sealed class AdErrorView : AnimatedInOutView

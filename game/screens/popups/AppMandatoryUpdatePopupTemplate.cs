@@ -1,8 +1,8 @@
 using System.Numerics;
-using Assets.VantrokEngine.Core.Scripts.Startup;
 using Engine.Scene;
+using Framework.Core.Startup;
 
-namespace Assets.Scripts.Game.Screens.Popups;
+namespace Game.Screens.Popups;
 
 /// <summary>"AppMandatoryUpdate": the popup frame, the body text, the changelog block and the store button at the bottom.</summary>
 public static class AppMandatoryUpdatePopupTemplate
@@ -29,6 +29,6 @@ public static class AppMandatoryUpdatePopupTemplate
 
         var store = FrameworkLook.Button("GoToAppStoreButton", card.Node, "Update", new Vector2(520, 140), new Vector2(0, -350), FrameworkLook.Pitch, FrameworkLook.Card);
         view.m_GoToAppStoreButton = store;
-        view.m_GoToAppStoreButtonText = store.Node.Child("Label")?.Get<Engine.UI.Label>();
+        view.m_GoToAppStoreButtonText = store.Node.Child("Label")?.Get<Engine.UI.Widgets.Label>();
     }
 }

@@ -1,11 +1,14 @@
-using Assets.VantrokEngine.Addons.Scripts.ViewControllers.Sounds;
-using Assets.VantrokEngine.Core.Scripts.MVC;
-using Assets.VantrokEngine.Core.Scripts.Utils;
 using Engine.Anim;
 using Engine.Scene;
 using Engine.UI;
+using Engine.UI.Events;
+using Engine.UI.Layout;
+using Engine.UI.Widgets;
+using Framework.Core.MVC.Bases;
+using Framework.Core.Utils;
+using Framework.UI.Sounds;
 
-namespace Assets.Scripts.Game.Screens.Popups;
+namespace Game.Screens.Popups;
 
 /// <summary>The app update popup: title, body, an optional changelog block, the store button and, when optional, a way out.</summary>
 public sealed class AppMandatoryUpdatePopupView : AnimatedInOutView

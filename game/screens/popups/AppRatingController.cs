@@ -1,16 +1,16 @@
 using System.Collections;
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.Data.Saves;
-using Assets.Scripts.Game.MediatorControllers;
-using Assets.VantrokEngine.Addons.Scripts.Services.Analytics;
-using Assets.VantrokEngine.Addons.Scripts.Services.Native;
-using Assets.VantrokEngine.Core.Scripts.MVC;
-using Assets.VantrokEngine.Core.Scripts.Routing;
-using Assets.VantrokEngine.Core.Scripts.Utils;
-using Engine;
-using static Assets.Scripts.Game.Screens.Popups.AppRatingView;
+using Engine.Core;
+using Framework.Core.MVC.Bases;
+using Framework.Core.Routing;
+using Framework.Core.Utils;
+using Framework.Services.Analytics;
+using Framework.Services.Native;
+using Game.Data.Configurations.ServicesAndSounds;
+using Game.Data.Saves.Roots;
+using Game.Mediators;
+using static Game.Screens.Popups.AppRatingView;
 
-namespace Assets.Scripts.Game.Screens.Popups;
+namespace Game.Screens.Popups;
 
 /// <summary>
 /// Asks whether the user likes the game and, on a yes, whether he will rate it: "sure" opens the store's review flow.

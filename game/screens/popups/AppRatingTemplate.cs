@@ -1,11 +1,11 @@
 using System.Numerics;
-using Assets.Scripts.Game.Components.Look;
-using Assets.VantrokEngine.Core.Scripts.Localization;
-using Assets.VantrokEngine.Core.Scripts.Startup;
 using Engine.Scene;
-using Engine.UI;
+using Engine.UI.Widgets;
+using Framework.Core.Localization;
+using Framework.Core.Startup;
+using Game.Components.Look;
 
-namespace Assets.Scripts.Game.Screens.Popups;
+namespace Game.Screens.Popups;
 
 /// <summary>"AppRating": one card, a panel per state (the question, the rating ask, the kind word) and "never ask again" under them.</summary>
 public static class AppRatingTemplate

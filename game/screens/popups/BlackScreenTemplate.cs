@@ -1,8 +1,8 @@
-using Assets.VantrokEngine.Core.Scripts.Startup;
 using Engine.Backend;
 using Engine.Scene;
+using Framework.Core.Startup;
 
-namespace Assets.Scripts.Game.Screens.Popups;
+namespace Game.Screens.Popups;
 
 /// <summary>"BlackScreen": an opaque black cover that takes every tap while the system prompt is open.</summary>
 public static class BlackScreenTemplate

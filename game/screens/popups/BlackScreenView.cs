@@ -1,6 +1,6 @@
-using Assets.VantrokEngine.Core.Scripts.MVC;
+using Framework.Core.MVC.Bases;
 
-namespace Assets.Scripts.Game.Screens.Popups;
+namespace Game.Screens.Popups;
 
 /// <summary>The black cover shown while a system prompt is open; the end of its display raises <see cref="OnShowEndAnimation"/>.</summary>
 public sealed class BlackScreenView : AnimatedInOutView

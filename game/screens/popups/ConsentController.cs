@@ -1,13 +1,13 @@
 using System.Collections;
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.Data.Saves;
-using Assets.Scripts.Game.MediatorControllers;
-using Assets.VantrokEngine.Addons.Scripts.Services.Analytics;
-using Assets.VantrokEngine.Core.Scripts.MVC;
-using Assets.VantrokEngine.Core.Scripts.Routing;
-using Assets.VantrokEngine.Core.Scripts.Utils;
+using Framework.Core.MVC.Bases;
+using Framework.Core.Routing;
+using Framework.Core.Utils;
+using Framework.Services.Analytics;
+using Game.Data.Configurations.ServicesAndSounds;
+using Game.Data.Saves.Roots;
+using Game.Mediators;
 
-namespace Assets.Scripts.Game.Screens.Popups;
+namespace Game.Screens.Popups;
 
 /// <summary>
 /// The game's own data-processing consent: the texts of the first active consent popup type, two links and
@@ -93,7 +93,7 @@ public sealed class ConsentController : DelayViewController<ConsentView>
                 ShowType(confirmation);
                 return;
             }
-            Engine.Log.Warning("ConsentController> no active consent type " + RefusalConfirmationTypeId + " confirms the refusal: refused at once");
+            Engine.Core.Log.Warning("ConsentController> no active consent type " + RefusalConfirmationTypeId + " confirms the refusal: refused at once");
         }
         SaveAndClose(false);
     }
@@ -111,7 +111,7 @@ public sealed class ConsentController : DelayViewController<ConsentView>
         if (Answer.HasValue) return;
         Answer = agree;
         if (m_LocalSave != null) m_LocalSave.GDPRState = agree ? GDPRState.Accepted : GDPRState.Refused;
-        else Engine.Log.Error("ConsentController> no device-local save: the answer holds for this run only and is asked again at the next start");
+        else Engine.Core.Log.Error("ConsentController> no device-local save: the answer holds for this run only and is asked again at the next start");
         m_Analytics?.RenewConsent(agree);
         m_Analytics?.SimpleEventWithTimePlayed(agree ? AnalyticsTP.EventType.gdprScreenValidated : AnalyticsTP.EventType.gdprScreenRefused);
         OnConsentPopupClosed?.Invoke(agree);
@@ -127,9 +127,9 @@ public sealed class ConsentController : DelayViewController<ConsentView>
     }
 
     // The addresses live in the translations, which remote data can replace: the app's address rule decides what opens.
-    public void GoToURL1() => Engine.App.Current?.OpenURL(URL1);
+    public void GoToURL1() => Engine.Core.App.Current?.OpenURL(URL1);
 
-    public void GoToURL2() => Engine.App.Current?.OpenURL(URL2);
+    public void GoToURL2() => Engine.Core.App.Current?.OpenURL(URL2);
 
     public override void Destroy()
     {
@@ -137,7 +137,7 @@ public sealed class ConsentController : DelayViewController<ConsentView>
         // consent was given, so nothing waits for an answer that cannot come.
         if (!Answer.HasValue)
         {
-            Engine.Log.Warning("ConsentController> closed without an answer");
+            Engine.Core.Log.Warning("ConsentController> closed without an answer");
             var closed = OnConsentPopupClosed;
             OnConsentPopupClosed = null;
             closed?.Invoke(false);

@@ -1,8 +1,8 @@
-using Assets.Scripts.Game.MediatorControllers;
-using Assets.VantrokEngine.Core.Scripts.MVC;
-using Assets.VantrokEngine.Core.Scripts.Routing;
+using Framework.Core.MVC.Bases;
+using Framework.Core.Routing;
+using Game.Mediators;
 
-namespace Assets.Scripts.Game.Screens.Popups;
+namespace Game.Screens.Popups;
 
 /// <summary>
 /// The black cover over everything while the other phone platform's tracking prompt is open: once shown it
@@ -39,7 +39,7 @@ public sealed class ConsentPopupBlackScreenController : DelayViewController<Blac
         var user = Mediators.GetMC<UserManagementMC>();
         if (user == null)
         {
-            Engine.Log.Error("ConsentPopupBlackScreenController> no user mediator: the tracking prompt is not asked");
+            Engine.Core.Log.Error("ConsentPopupBlackScreenController> no user mediator: the tracking prompt is not asked");
             ClosePopup();
             return;
         }

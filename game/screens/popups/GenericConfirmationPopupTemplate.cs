@@ -1,8 +1,8 @@
 using System.Numerics;
-using Assets.VantrokEngine.Core.Scripts.Startup;
 using Engine.Scene;
+using Framework.Core.Startup;
 
-namespace Assets.Scripts.Game.Screens.Popups;
+namespace Game.Screens.Popups;
 
 /// <summary>"GenericConfirmationPopUp": the card with its navy title band, the text, and "No" and "Yes" at the bottom ("Yes" hidden for an information).</summary>
 public static class GenericConfirmationPopupTemplate

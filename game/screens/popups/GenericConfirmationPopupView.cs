@@ -1,8 +1,8 @@
-using Assets.VantrokEngine.Core.Scripts.MVC;
-using Assets.VantrokEngine.Core.Scripts.Utils;
-using Engine.UI;
+using Engine.UI.Widgets;
+using Framework.Core.MVC.Bases;
+using Framework.Core.Utils;
 
-namespace Assets.Scripts.Game.Screens.Popups;
+namespace Game.Screens.Popups;
 
 /// <summary>The yes/no or information dialog: a title, a text, a confirm button that may be hidden, and three ways to cancel.</summary>
 public sealed class GenericConfirmationPopupView : AnimatedInOutView

@@ -1,4 +1,4 @@
-namespace Assets.Scripts.Game.Screens.Popups;
+namespace Game.Screens.Popups;
 
 /// <summary>The four income bonuses of the statistics' business tab.</summary>
 public enum IncomeBonusType

@@ -1,17 +1,21 @@
 using System.Collections;
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.Data.Saves;
-using Assets.Scripts.Game.MediatorControllers;
-using Assets.Scripts.Game.Screens.Vip;
-using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
-using Assets.VantrokEngine.Addons.Scripts.Data.Currency.sub;
-using Assets.VantrokEngine.Addons.Scripts.ViewControllers.Sounds;
-using Assets.VantrokEngine.Core.Scripts.MVC;
-using Assets.VantrokEngine.Core.Scripts.Utils;
-using Engine;
+using Engine.Core;
 using Engine.Routines;
+using Framework.Core.Data.Currency;
+using Framework.Core.MVC.Bases;
+using Framework.Core.Utils;
+using Framework.UI.Sounds;
+using Game.Data.Configurations.LeagueAndClubs;
+using Game.Data.Configurations.Progression;
+using Game.Data.Configurations.ShopAndAdverts;
+using Game.Data.Currency.Sub;
+using Game.Data.Saves.Clubs;
+using Game.Data.Saves.Roots;
+using Game.Data.Saves.User;
+using Game.Mediators;
+using Game.Screens.Vip;
 
-namespace Assets.Scripts.Game.Screens.Popups;
+namespace Game.Screens.Popups;
 
 /// <summary>
 /// One income bonus of the business statistics: the multiplier in force, the next step and the way to it (the
@@ -45,7 +49,7 @@ public sealed class IncomeBonusesSubController : SubController<IncomeBonusesSubV
     private readonly Action<double> m_OnHCChange;
     private readonly Action<bool> m_OnVipChange;
     private bool m_ReloadQueued;
-    private Assets.Scripts.Game.Screens.Home.AdsGlobalBoostSubController? m_AdsController;
+    private Game.Screens.Home.AdsGlobalBoostSubController? m_AdsController;
 
     public IncomeBonusesSubController(IncomeBonusType type, bool opennedByULU)
     {
@@ -60,7 +64,7 @@ public sealed class IncomeBonusesSubController : SubController<IncomeBonusesSubV
     public IncomeBonusesSubView? PanelView => m_View;
 
     /// <summary>The video panel's advert widget.</summary>
-    public Assets.Scripts.Game.Screens.Home.AdsGlobalBoostSubController? AdsController => m_AdsController;
+    public Game.Screens.Home.AdsGlobalBoostSubController? AdsController => m_AdsController;
 
     /// <summary>The panel has been filled (one frame after its view was ready).</summary>
     public bool Loaded { get; private set; }
@@ -100,7 +104,7 @@ public sealed class IncomeBonusesSubController : SubController<IncomeBonusesSubV
                 LoadVideoIncomeBonus();
                 if (view.GetAdsGlobalBoostSubView() is { } widget)
                 {
-                    m_AdsController = new Assets.Scripts.Game.Screens.Home.AdsGlobalBoostSubController();
+                    m_AdsController = new Game.Screens.Home.AdsGlobalBoostSubController();
                     m_AdsController.OnGlobalBoostClicked += LoadVideoIncomeBonus;
                     LoadDataSubController(m_AdsController, widget);
                 }

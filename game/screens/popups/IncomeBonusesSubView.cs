@@ -1,8 +1,8 @@
-using Assets.VantrokEngine.Core.Scripts.MVC;
 using Engine.Backend;
-using Engine.UI;
+using Engine.UI.Widgets;
+using Framework.Core.MVC.Bases;
 
-namespace Assets.Scripts.Game.Screens.Popups;
+namespace Game.Screens.Popups;
 
 /// <summary>One income bonus: its name, the multiplier in force, the next one (or why there is none), a subtitle and the button to raise it.</summary>
 public sealed class IncomeBonusesSubView : SubView
@@ -15,7 +15,7 @@ public sealed class IncomeBonusesSubView : SubView
     public Label? m_NotAvailableText;
     public Button? m_NextStepButton;
     /// <summary>The video panel's global-boost advert widget; none on the other panels.</summary>
-    public Assets.Scripts.Game.Screens.Home.AdsGlobalBoostSubView? m_AdsGlobalBoostSubView;
+    public Game.Screens.Home.AdsGlobalBoostSubView? m_AdsGlobalBoostSubView;
 
     private IncomeBonusNextMultiplierType m_NextType;
     private bool m_IsActive;
@@ -27,7 +27,7 @@ public sealed class IncomeBonusesSubView : SubView
     public string NotAvailableText { get => PopupLook.TextOf(m_NotAvailableText); set => PopupLook.SetText(m_NotAvailableText, value); }
     public IncomeBonusType IncomeBonusType { get; set; }
 
-    public Assets.Scripts.Game.Screens.Home.AdsGlobalBoostSubView? GetAdsGlobalBoostSubView() => m_AdsGlobalBoostSubView;
+    public Game.Screens.Home.AdsGlobalBoostSubView? GetAdsGlobalBoostSubView() => m_AdsGlobalBoostSubView;
 
     /// <summary>The next step: the next multiplier (grey when out of reach), the not-available text, "Max" or the timer.</summary>
     public IncomeBonusNextMultiplierType NextMultiplierType
@@ -38,7 +38,7 @@ public sealed class IncomeBonusesSubView : SubView
             m_NextType = value;
             bool next = value is IncomeBonusNextMultiplierType.NextMultiplier or IncomeBonusNextMultiplierType.NextMultiplierGrey;
             m_NextMultiplier?.Node.SetActive(next || value == IncomeBonusNextMultiplierType.Max);
-            if (value == IncomeBonusNextMultiplierType.Max && m_NextMultiplier != null) m_NextMultiplier.Text = Assets.VantrokEngine.Core.Scripts.Utils.ExtensionsMethods.Translate("UserLevelUpgrades_MaxLevel");
+            if (value == IncomeBonusNextMultiplierType.Max && m_NextMultiplier != null) m_NextMultiplier.Text = Framework.Core.Utils.ExtensionsMethods.Translate("UserLevelUpgrades_MaxLevel");
             if (m_NextMultiplier != null) m_NextMultiplier.Color = value == IncomeBonusNextMultiplierType.NextMultiplierGrey ? new Rgba(0.55f, 0.57f, 0.6f) : new Rgba(0.45f, 0.85f, 0.35f);
             m_NotAvailableText?.Node.SetActive(value == IncomeBonusNextMultiplierType.NotAvailable);
             m_NextStepButton?.Node.SetActive(value != IncomeBonusNextMultiplierType.Max && IncomeBonusType != IncomeBonusType.Video);

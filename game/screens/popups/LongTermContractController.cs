@@ -1,16 +1,20 @@
 using System.Collections;
 using System.Globalization;
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.Data.Saves;
-using Assets.Scripts.Game.MediatorControllers;
-using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
-using Assets.VantrokEngine.Addons.Scripts.Services.Analytics;
-using Assets.VantrokEngine.Core.Scripts.MVC;
-using Assets.VantrokEngine.Core.Scripts.Routing;
-using Assets.VantrokEngine.Core.Scripts.Utils;
 using Engine.Routines;
+using Framework.Core.Data.Currency;
+using Framework.Core.MVC.Bases;
+using Framework.Core.MVC.Collect;
+using Framework.Core.Routing;
+using Framework.Core.Utils;
+using Framework.Services.Analytics;
+using Game.Data.Configurations.Progression;
+using Game.Data.Configurations.ShopAndAdverts;
+using Game.Data.Currency;
+using Game.Data.Saves.Roots;
+using Game.Data.Saves.User;
+using Game.Mediators;
 
-namespace Assets.Scripts.Game.Screens.Popups;
+namespace Game.Screens.Popups;
 
 /// <summary>
 /// Pays the daily rewards of the two contract upgrades: gold bars and building points for each calendar day since
@@ -139,7 +143,7 @@ public sealed class LongTermContractController : DelayViewController<LongTermCon
         var burst = node?.Get<MoneyAttractParticleLifeCycle>();
         if (burst == null)
         {
-            Engine.Log.Warning("LongTermContract> no collect effect for " + currency);
+            Engine.Core.Log.Warning("LongTermContract> no collect effect for " + currency);
             return;
         }
         burst.OnLastParticleReached += ClosePopupAfterParticles;

@@ -1,7 +1,7 @@
-using Assets.VantrokEngine.Core.Scripts.MVC;
-using Engine.UI;
+using Engine.UI.Widgets;
+using Framework.Core.MVC.Bases;
 
-namespace Assets.Scripts.Game.Screens.Popups;
+namespace Game.Screens.Popups;
 
 /// <summary>The long-term contract: the days collected, the gold bars and building points waiting, their upgrade buttons and the claim.</summary>
 public sealed class LongTermContractView : AnimatedInOutView

@@ -1,10 +1,10 @@
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.MediatorControllers;
-using Assets.VantrokEngine.Addons.Scripts.Services.Analytics;
-using Assets.VantrokEngine.Core.Scripts.MVC;
-using Assets.VantrokEngine.Core.Scripts.Routing;
+using Framework.Core.MVC.Bases;
+using Framework.Core.Routing;
+using Framework.Services.Analytics;
+using Game.Data.Configurations.Progression;
+using Game.Mediators;
 
-namespace Assets.Scripts.Game.Screens.Popups;
+namespace Game.Screens.Popups;
 
 /// <summary>
 /// Announces the card albums once the user reaches them: one of the hub's guidance steps. Closing it (the cross, OK

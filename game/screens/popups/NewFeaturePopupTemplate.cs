@@ -1,9 +1,9 @@
 using System.Numerics;
-using Assets.VantrokEngine.Core.Scripts.Localization;
-using Assets.VantrokEngine.Core.Scripts.Startup;
 using Engine.Scene;
+using Framework.Core.Localization;
+using Framework.Core.Startup;
 
-namespace Assets.Scripts.Game.Screens.Popups;
+namespace Game.Screens.Popups;
 
 /// <summary>"NewFeaturePopupView": the popup frame titled for the albums, a gold badge, the feature's text and OK.</summary>
 public static class NewFeaturePopupTemplate

@@ -1,10 +1,10 @@
-using Assets.VantrokEngine.Addons.Scripts.UI.Animation;
-using Assets.VantrokEngine.Core.Scripts.MVC;
 using Engine.Anim;
 using Engine.Maths;
 using Engine.Scene;
+using Framework.Core.MVC.Bases;
+using Framework.UI.Animation;
 
-namespace Assets.Scripts.Game.Screens.Popups;
+namespace Game.Screens.Popups;
 
 /// <summary>
 /// The fading popup's animation: Hidden (see-through, where it starts), Show (fades in), Shown, Hide (fades out).

@@ -1,12 +1,12 @@
 using System.Numerics;
-using Assets.VantrokEngine.Core.Scripts.Localization;
-using Assets.VantrokEngine.Core.Scripts.MVC;
-using Assets.VantrokEngine.Core.Scripts.Startup;
 using Engine.Backend;
 using Engine.Scene;
-using Engine.UI;
+using Engine.UI.Widgets;
+using Framework.Core.Localization;
+using Framework.Core.MVC.Bases;
+using Framework.Core.Startup;
 
-namespace Assets.Scripts.Game.Screens.Popups;
+namespace Game.Screens.Popups;
 
 /// <summary>The shared frame of the system popups: a veil over the screen that cancels when tapped, a card, its title and a close cross.</summary>
 internal static class PopupLook

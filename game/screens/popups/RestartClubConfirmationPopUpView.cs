@@ -1,9 +1,9 @@
-using Assets.VantrokEngine.Core.Scripts.MVC;
-using Assets.VantrokEngine.Core.Scripts.Utils;
 using Engine.Scene;
-using Engine.UI;
+using Engine.UI.Widgets;
+using Framework.Core.MVC.Bases;
+using Framework.Core.Utils;
 
-namespace Assets.Scripts.Game.Screens.Popups;
+namespace Game.Screens.Popups;
 
 /// <summary>The restart question: its title and text, what the user keeps (hard currency, building points, upgrades' completion, the club's income factor) and the answers.</summary>
 public sealed class RestartClubConfirmationPopUpView : AnimatedInOutView

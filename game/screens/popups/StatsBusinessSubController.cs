@@ -1,7 +1,7 @@
-using Assets.Scripts.Game.MediatorControllers;
-using Assets.VantrokEngine.Core.Scripts.MVC;
+using Framework.Core.MVC.Bases;
+using Game.Mediators;
 
-namespace Assets.Scripts.Game.Screens.Popups;
+namespace Game.Screens.Popups;
 
 /// <summary>The statistics' business tab: the club's income rate with every boost, and its four bonus panels.</summary>
 public sealed class StatsBusinessSubController : SubController<StatsBusinessSubView>

@@ -1,4 +1,4 @@
-namespace Assets.Scripts.Game.Screens.Popups;
+namespace Game.Screens.Popups;
 
 /// <summary>One slice of the statistics' pie: its share of the whole, its radial fill (drawn over the slices before it) and where its label sits.</summary>
 public readonly record struct PieSlice(string Name, int Value, float Share, float Fill, float LabelAt)

@@ -1,10 +1,12 @@
 using System.Numerics;
-using Assets.VantrokEngine.Core.Scripts.Localization;
-using Assets.VantrokEngine.Core.Scripts.Startup;
 using Engine.Scene;
 using Engine.UI;
+using Engine.UI.Layout;
+using Engine.UI.Widgets;
+using Framework.Core.Localization;
+using Framework.Core.Startup;
 
-namespace Assets.Scripts.Game.Screens.Popups;
+namespace Game.Screens.Popups;
 
 /// <summary>
 /// "Stats": the tall card under its navy band, the business and football tabs; the business tab holds the income
@@ -49,7 +51,7 @@ public static class StatsPopupTemplate
         // The video panel (index 2) takes its boost with the hub's advert widget.
         var video = tab.m_IncomeBonusViews[2];
         var widget = UIFactory.CreateNode("AdsGlobalBoost", video.Node);
-        video.m_AdsGlobalBoostSubView = Assets.Scripts.Game.Screens.Home.AdsGlobalBoostTemplate.Build(widget.Node);
+        video.m_AdsGlobalBoostSubView = Game.Screens.Home.AdsGlobalBoostTemplate.Build(widget.Node);
         // The widget centres itself as it is built: it moves to the panel's right afterwards.
         widget.Node.Rect!.AnchoredPosition = new Vector2(320, 0);
         view.m_StatsBusinessSubView = tab;

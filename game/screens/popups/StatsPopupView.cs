@@ -1,9 +1,9 @@
-using Assets.VantrokEngine.Core.Scripts.MVC;
 using Engine.Backend;
 using Engine.Scene;
-using Engine.UI;
+using Engine.UI.Widgets;
+using Framework.Core.MVC.Bases;
 
-namespace Assets.Scripts.Game.Screens.Popups;
+namespace Game.Screens.Popups;
 
 /// <summary>The statistics: a business tab (income rate and bonuses) and a football tab whose widgets wait for figures of their own.</summary>
 public sealed class StatsPopupView : AnimatedInOutView

@@ -1,10 +1,11 @@
 using System.Text.RegularExpressions;
-using Assets.VantrokEngine.Core.Scripts.MVC;
 using Engine.Backend;
 using Engine.Scene;
 using Engine.UI;
+using Engine.UI.Widgets;
+using Framework.Core.MVC.Bases;
 
-namespace Assets.Scripts.Game.Screens.Popups;
+namespace Game.Screens.Popups;
 
 public enum ItemState
 {
@@ -177,7 +178,7 @@ public sealed partial class UpgradeItemSubView : SubView
             float step = maxLevel == 0 ? 0 : width / maxLevel;
             for (int i = 0; i < maxLevel; i++)
             {
-                var block = Assets.VantrokEngine.Core.Scripts.Startup.FrameworkLook.Panel("Block" + i, layout, NextStepLevelColor,
+                var block = Framework.Core.Startup.FrameworkLook.Panel("Block" + i, layout, NextStepLevelColor,
                     new System.Numerics.Vector2(step - 8, 22), new System.Numerics.Vector2(-width / 2 + step * (i + 0.5f), 0), 6f);
                 block.RaycastTarget = false;
                 m_Blocks.Add(block);

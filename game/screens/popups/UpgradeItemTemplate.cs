@@ -1,12 +1,14 @@
 using System.Numerics;
-using Assets.Scripts.Game.Components.Look;
-using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
-using Assets.VantrokEngine.Core.Scripts.Startup;
 using Engine.Backend;
 using Engine.Scene;
 using Engine.UI;
+using Engine.UI.Layout;
+using Engine.UI.Widgets;
+using Framework.Core.Data.Currency;
+using Framework.Core.Startup;
+using Game.Components.Look;
 
-namespace Assets.Scripts.Game.Screens.Popups;
+namespace Game.Screens.Popups;
 
 /// <summary>
 /// "UpgradeItemSubView": a 1000 x 250 navy card: the icon disc at the left, the name, next effect and current
@@ -49,7 +51,7 @@ public static class UpgradeItemTemplate
         view.m_HCCostText = FrameworkLook.Text("Cost", button.Node, string.Empty, 40f, FrameworkLook.Card, new Vector2(140, 100), new Vector2(30, 0));
         var max = FrameworkLook.Panel("MaxLevel", root, FrameworkLook.Gold, new Vector2(230, 100), new Vector2(360, -20), 50f);
         max.RaycastTarget = false;
-        FrameworkLook.Text("Label", max.Node, "Max", 44f, FrameworkLook.Navy, new Vector2(230, 100)).Node.Add<Assets.VantrokEngine.Core.Scripts.Localization.LocalizedText>().Key = "UserLevelUpgrades_MaxLevel";
+        FrameworkLook.Text("Label", max.Node, "Max", 44f, FrameworkLook.Navy, new Vector2(230, 100)).Node.Add<Framework.Core.Localization.LocalizedText>().Key = "UserLevelUpgrades_MaxLevel";
         max.Node.SetActive(false);
         view.m_MaxLevelBadge = max.Node;
 
@@ -68,7 +70,7 @@ public static class UpgradeItemTemplate
         view.m_DiscountTimerText = FrameworkLook.Text("DiscountTimer", discount.Node, string.Empty, 26f, FrameworkLook.Card, new Vector2(300, 44), new Vector2(150, -70), Alignment.MiddleLeft);
         discount.Node.SetActive(false);
         view.m_VIPButton = FrameworkLook.Button("VIPButton", vip.Node, "VIP", new Vector2(230, 120), new Vector2(360, -20), FrameworkLook.Gold, FrameworkLook.Navy);
-        if (view.m_VIPButton.Node.Child("Label") is { } label) label.Add<Assets.VantrokEngine.Core.Scripts.Localization.LocalizedText>().Key = "UserLevelUpgrades_VIPButton";
+        if (view.m_VIPButton.Node.Child("Label") is { } label) label.Add<Framework.Core.Localization.LocalizedText>().Key = "UserLevelUpgrades_VIPButton";
         vip.Node.SetActive(false);
     }
 }

@@ -1,18 +1,23 @@
 using System.Collections;
 using System.Globalization;
-using Assets.Scripts.Game.Components.Ads;
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.Data.Saves;
-using Assets.Scripts.Game.MediatorControllers;
-using Assets.VantrokEngine.Addons.Scripts.Services.Analytics;
-using Assets.VantrokEngine.Addons.Scripts.UI.Ads;
-using Assets.VantrokEngine.Addons.Scripts.ViewControllers.Sounds;
-using Assets.VantrokEngine.Core.Scripts.MVC;
-using Assets.VantrokEngine.Core.Scripts.Routing;
-using Assets.VantrokEngine.Core.Scripts.Utils;
-using Engine;
+using Engine.Core;
+using Framework.Core.MVC.Bases;
+using Framework.Core.Routing;
+using Framework.Core.Utils;
+using Framework.Services.Analytics;
+using Framework.UI.Ads;
+using Framework.UI.Sounds;
+using Game.Components.Ads;
+using Game.Data.Configurations.EventsRewardsAlbums;
+using Game.Data.Configurations.Progression;
+using Game.Data.Configurations.ServicesAndSounds;
+using Game.Data.Configurations.ShopAndAdverts;
+using Game.Data.Saves.Clubs;
+using Game.Data.Saves.Roots;
+using Game.Data.Saves.User;
+using Game.Mediators;
 
-namespace Assets.Scripts.Game.Screens.Popups;
+namespace Game.Screens.Popups;
 
 /// <summary>
 /// The user level-up: the old and the new level, the club's crest, the soft-cash and hard-currency rewards of
@@ -116,7 +121,7 @@ public sealed class UserLevelUpPopupController : DelayViewController<UserLevelUp
         if (view != null)
         {
             var appearance = Club.Appearance;
-            if (appearance.ClubLogoPrefab is Components.UIRenderedContainer template) view.m_ClubLogo?.CopyContent(template);
+            if (appearance.ClubLogoPrefab is Game.Components.UIRenderedContainer template) view.m_ClubLogo?.CopyContent(template);
             view.m_ClubLogo?.ApplyColor(appearance.ClubColors.Select(c => c.ToRgba()).ToList());
             view.ShowAlbumReward += GetAlbumReward;
         }
@@ -252,7 +257,7 @@ public sealed class UserLevelUpPopupController : DelayViewController<UserLevelUp
         // Credited and saved with the level-up: now it is shown.
         if (pack != null) m_AlbumMC?.ShowCardOpening(pack, null);
         Services.Get<AnalyticsTP>()?.EventUserLevelUp(User.Level);
-        Mediators.GetMC<ServicesMC>()?.SendEvent(Data.Configurations.PopupEvent.UserLevelUp);
+        Mediators.GetMC<ServicesMC>()?.SendEvent(Game.Data.Configurations.ServicesAndSounds.PopupEvent.UserLevelUp);
         SoundManagerView.Instance?.PlaySfx(KeySounds.PostMatch_Revenue_TotalReward, 1f);
         Mediators.GetMC<ServicesMC>()?.OnAskShowInterstitial?.Invoke();
     }

@@ -1,17 +1,17 @@
-using Assets.Scripts.Game.Components;
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.VantrokEngine.Addons.Scripts.UI.Ads;
-using Assets.VantrokEngine.Addons.Scripts.UI.Animation;
-using Assets.VantrokEngine.Addons.Scripts.ViewControllers.Sounds;
-using Assets.VantrokEngine.Core.Scripts.Assets;
-using Assets.VantrokEngine.Core.Scripts.MVC;
-using Assets.VantrokEngine.Core.Scripts.Utils;
 using Engine.Anim;
 using Engine.Assets;
 using Engine.Scene;
-using Engine.UI;
+using Engine.UI.Widgets;
+using Framework.Core.Assets;
+using Framework.Core.MVC.Bases;
+using Framework.Core.Utils;
+using Framework.UI.Ads;
+using Framework.UI.Animation;
+using Framework.UI.Sounds;
+using Game.Components;
+using Game.Data.Configurations.ServicesAndSounds;
 
-namespace Assets.Scripts.Game.Screens.Popups;
+namespace Game.Screens.Popups;
 
 /// <summary>
 /// The user level-up: the old and the new level, the club's crest, the soft-cash and hard-currency rewards

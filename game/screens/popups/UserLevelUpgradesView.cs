@@ -1,9 +1,9 @@
-using Assets.VantrokEngine.Addons.Scripts.ViewControllers.ListDisplayer;
-using Assets.VantrokEngine.Core.Scripts.MVC;
 using Engine.Backend;
-using Engine.UI;
+using Engine.UI.Widgets;
+using Framework.Core.MVC.Bases;
+using Framework.UI.Lists;
 
-namespace Assets.Scripts.Game.Screens.Popups;
+namespace Game.Screens.Popups;
 
 /// <summary>The upgrades screen: the two tabs with their completion bars, the user's hard currency with its shop button, and one list per tab.</summary>
 public sealed class UserLevelUpgradesView : AnimatedInOutView

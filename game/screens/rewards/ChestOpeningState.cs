@@ -1,4 +1,4 @@
-namespace Assets.Scripts.Game.Screens.Rewards;
+namespace Game.Screens.Rewards;
 
 /// <summary>The phases of the chest opening screen; the skip button hurries each.</summary>
 public enum ChestOpeningState

@@ -1,16 +1,17 @@
 using System.Numerics;
-using Assets.Scripts.Game.Components.Tooltips;
-using Assets.Scripts.Game.Screens.Albums;
-using Assets.VantrokEngine.Core.Scripts.Localization;
-using Assets.VantrokEngine.Core.Scripts.MVC;
-using Assets.VantrokEngine.Core.Scripts.Startup;
 using Engine.Anim;
 using Engine.Backend;
 using Engine.Scene;
 using Engine.UI;
-using static Assets.Scripts.Game.Screens.Rewards.RewardClips;
+using Engine.UI.Layout;
+using Engine.UI.Widgets;
+using Framework.Core.Localization;
+using Framework.Core.MVC.Bases;
+using Framework.Core.Startup;
+using Game.Screens.Albums;
+using static Game.Screens.Rewards.RewardClips;
 
-namespace Assets.Scripts.Game.Screens.Rewards;
+namespace Game.Screens.Rewards;
 
 /// <summary>
 /// "ChestOpeningScreen": a night-blue screen with the chest's name at the top, the chest low in the middle over its

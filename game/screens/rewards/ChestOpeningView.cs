@@ -1,18 +1,19 @@
-using Assets.Scripts.Game.Components;
-using Assets.Scripts.Game.Components.Tooltips;
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.Screens.Albums;
-using Assets.VantrokEngine.Addons.Scripts.UI.Animation;
-using Assets.VantrokEngine.Core.Scripts.Assets;
-using Assets.VantrokEngine.Core.Scripts.MVC;
-using Engine;
 using Engine.Anim;
 using Engine.Assets;
+using Engine.Core;
 using Engine.Particles;
 using Engine.Scene;
-using Engine.UI;
+using Engine.UI.Events;
+using Engine.UI.Widgets;
+using Framework.Core.Assets;
+using Framework.Core.MVC.Bases;
+using Framework.UI.Animation;
+using Game.Components.Currency;
+using Game.Components.Tooltips;
+using Game.Data.Configurations.EventsRewardsAlbums;
+using Game.Screens.Albums;
 
-namespace Assets.Scripts.Game.Screens.Rewards;
+namespace Game.Screens.Rewards;
 
 /// <summary>
 /// The chest opening: the chest, closed then open, the reward revealed above it with the count of rewards still to

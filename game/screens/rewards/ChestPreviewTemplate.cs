@@ -1,14 +1,14 @@
 using System.Numerics;
-using Assets.Scripts.Game.Components;
-using Assets.VantrokEngine.Core.Scripts.Localization;
-using Assets.VantrokEngine.Core.Scripts.MVC;
-using Assets.VantrokEngine.Core.Scripts.Startup;
 using Engine.Anim;
 using Engine.Scene;
 using Engine.UI;
-using static Assets.Scripts.Game.Screens.Rewards.RewardClips;
+using Engine.UI.Layout;
+using Framework.Core.Localization;
+using Framework.Core.Startup;
+using Game.Components.Currency;
+using static Game.Screens.Rewards.RewardClips;
 
-namespace Assets.Scripts.Game.Screens.Rewards;
+namespace Game.Screens.Rewards;
 
 /// <summary>
 /// "ChestPreviewPopup": a veil that closes it, a card under its navy band (the chest's name, the close button), the

@@ -1,12 +1,13 @@
 using System.Numerics;
-using Assets.Scripts.Game.Screens.Albums;
-using Assets.VantrokEngine.Core.Scripts.Startup;
 using Engine.Anim;
 using Engine.Scene;
 using Engine.UI;
-using static Assets.Scripts.Game.Screens.Rewards.RewardClips;
+using Engine.UI.Widgets;
+using Framework.Core.Startup;
+using Game.Screens.Albums;
+using static Game.Screens.Rewards.RewardClips;
 
-namespace Assets.Scripts.Game.Screens.Rewards;
+namespace Game.Screens.Rewards;
 
 /// <summary>"ChestRewardContainer": a recap tile, the reward's icon over its amount (or its album card); hidden until shown, then popping in.</summary>
 public static class ChestRewardTemplate

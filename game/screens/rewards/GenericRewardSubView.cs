@@ -1,15 +1,15 @@
-using Assets.Scripts.Game.Components.Tooltips;
-using Assets.Scripts.Game.Data.Rewards;
-using Assets.Scripts.Game.Screens.Players;
-using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
-using Assets.VantrokEngine.Addons.Scripts.UI.Animation;
-using Assets.VantrokEngine.Core.Scripts.Assets;
-using Assets.VantrokEngine.Core.Scripts.MVC;
 using Engine.Anim;
 using Engine.Scene;
-using Engine.UI;
+using Engine.UI.Widgets;
+using Framework.Core.Assets;
+using Framework.Core.Data.Currency;
+using Framework.Core.MVC.Bases;
+using Framework.UI.Animation;
+using Game.Components.Tooltips;
+using Game.Data.Rewards;
+using Game.Screens.Players;
 
-namespace Assets.Scripts.Game.Screens.Rewards;
+namespace Game.Screens.Rewards;
 
 /// <summary>
 /// A reward tile: its icon (or a special player's card), its name and its amount, and an information button. What

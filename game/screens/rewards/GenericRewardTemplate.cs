@@ -1,13 +1,14 @@
 using System.Numerics;
-using Assets.Scripts.Game.Components.Tooltips;
-using Assets.Scripts.Game.Screens.Players;
-using Assets.VantrokEngine.Core.Scripts.Startup;
 using Engine.Anim;
 using Engine.Scene;
 using Engine.UI;
-using static Assets.Scripts.Game.Screens.Rewards.RewardClips;
+using Engine.UI.Widgets;
+using Framework.Core.Startup;
+using Game.Components.Tooltips;
+using Game.Screens.Players;
+using static Game.Screens.Rewards.RewardClips;
 
-namespace Assets.Scripts.Game.Screens.Rewards;
+namespace Game.Screens.Rewards;
 
 /// <summary>"GenericRewardSubView": a navy tile with the reward's icon (or a player card), its name and amount below, and a small information button.</summary>
 public static class GenericRewardTemplate

@@ -1,13 +1,13 @@
 using System.Numerics;
-using Assets.VantrokEngine.Addons.Scripts.UI.Animation;
-using Assets.VantrokEngine.Core.Scripts.MVC;
-using Assets.VantrokEngine.Core.Scripts.Startup;
 using Engine.Anim;
 using Engine.Scene;
-using Engine.UI;
-using static Assets.Scripts.Game.Screens.Rewards.RewardClips;
+using Engine.UI.Widgets;
+using Framework.Core.MVC.Bases;
+using Framework.Core.Startup;
+using Framework.UI.Animation;
+using static Game.Screens.Rewards.RewardClips;
 
-namespace Assets.Scripts.Game.Screens.Rewards;
+namespace Game.Screens.Rewards;
 
 /// <summary>
 /// The frame of the reward and album popups: a veil that closes the popup, a card under its navy band with the title in

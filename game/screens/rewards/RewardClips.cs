@@ -1,9 +1,9 @@
-using Assets.VantrokEngine.Addons.Scripts.UI.Animation;
 using Engine.Anim;
 using Engine.Maths;
 using Engine.Scene;
+using Framework.UI.Animation;
 
-namespace Assets.Scripts.Game.Screens.Rewards;
+namespace Game.Screens.Rewards;
 
 /// <summary>Small builders of the reward screens' authored clips: straight-line curves through keys, and constants.</summary>
 public static class RewardClips

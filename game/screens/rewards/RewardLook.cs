@@ -1,13 +1,14 @@
 using System.Globalization;
 using System.Numerics;
-using Assets.VantrokEngine.Core.Scripts.Assets;
-using Assets.VantrokEngine.Core.Scripts.Startup;
 using Engine.Assets;
 using Engine.Backend;
 using Engine.Scene;
-using Engine.UI;
+using Engine.UI.Layout;
+using Engine.UI.Widgets;
+using Framework.Core.Assets;
+using Framework.Core.Startup;
 
-namespace Assets.Scripts.Game.Screens.Rewards;
+namespace Game.Screens.Rewards;
 
 /// <summary>The colours, sprite keys and small helpers the reward screens share (1080-wide reference).</summary>
 public static class RewardLook

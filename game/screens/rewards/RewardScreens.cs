@@ -1,6 +1,6 @@
-using Assets.VantrokEngine.Core.Scripts.Assets;
+using Framework.Core.Assets;
 
-namespace Assets.Scripts.Game.Screens.Rewards;
+namespace Game.Screens.Rewards;
 
 /// <summary>The reward family under their asset ids: the chest opening with its item, recap entry and album bonus, the rewards flow, the chest preview with its entries, and the reward tile.</summary>
 public static class RewardScreens

@@ -1,15 +1,15 @@
 using System.Collections;
-using Assets.Scripts.Game.Data.Rewards;
-using Assets.Scripts.Game.Data.Saves;
-using Assets.Scripts.Game.MediatorControllers;
-using Assets.Scripts.Game.Screens.Albums;
-using Assets.VantrokEngine.Core.Scripts.MVC;
-using Assets.VantrokEngine.Core.Scripts.Routing;
-using Assets.VantrokEngine.Core.Scripts.Utils;
-using Engine;
+using Engine.Core;
 using Engine.Routines;
+using Framework.Core.MVC.Bases;
+using Framework.Core.Routing;
+using Framework.Core.Utils;
+using Game.Data.Saves.Roots;
+using Game.Data.Saves.User;
+using Game.Mediators;
+using Game.Screens.Albums;
 
-namespace Assets.Scripts.Game.Screens.Rewards;
+namespace Game.Screens.Rewards;
 
 /// <summary>
 /// Presents, one after another, the rewards the rules have already credited and queued: card packs first, then

@@ -1,7 +1,7 @@
-using Assets.VantrokEngine.Core.Scripts.Startup;
 using Engine.Scene;
+using Framework.Core.Startup;
 
-namespace Assets.Scripts.Game.Screens.Rewards;
+namespace Game.Screens.Rewards;
 
 /// <summary>"RewardsPopup": an empty screen that lets everything through: the screens it opens stand above it.</summary>
 public static class RewardsFlowTemplate

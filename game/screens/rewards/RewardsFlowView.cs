@@ -1,6 +1,6 @@
-using Assets.VantrokEngine.Core.Scripts.MVC;
+using Framework.Core.MVC.Bases;
 
-namespace Assets.Scripts.Game.Screens.Rewards;
+namespace Game.Screens.Rewards;
 
 /// <summary>The rewards flow's own small popup: it shows nothing of its own and waits a moment before it closes.</summary>
 public sealed class RewardsFlowView : AnimatedInOutView

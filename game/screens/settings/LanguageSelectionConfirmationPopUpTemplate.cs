@@ -1,11 +1,11 @@
 using System.Numerics;
-using Assets.Scripts.Game.Screens.Popups;
-using Assets.VantrokEngine.Core.Scripts.Localization;
-using Assets.VantrokEngine.Core.Scripts.Startup;
 using Engine.Scene;
-using Engine.UI;
+using Engine.UI.Widgets;
+using Framework.Core.Localization;
+using Framework.Core.Startup;
+using Game.Screens.Popups;
 
-namespace Assets.Scripts.Game.Screens.Settings;
+namespace Game.Screens.Settings;
 
 /// <summary>"LanguageSelectionConfirmationPopUp": the question, the current language's flag and name, an arrow, the new one's, cancel and confirm.</summary>
 public static class LanguageSelectionConfirmationPopUpTemplate

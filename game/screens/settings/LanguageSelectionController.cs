@@ -1,13 +1,13 @@
 using System.Collections;
-using Assets.Scripts.Game.Data.Saves;
-using Assets.Scripts.Game.MediatorControllers;
-using Assets.VantrokEngine.Addons.Scripts.Services.Analytics;
-using Assets.VantrokEngine.Core.Scripts.Localization;
-using Assets.VantrokEngine.Core.Scripts.MVC;
-using Assets.VantrokEngine.Core.Scripts.Routing;
 using Engine.Routines;
+using Framework.Core.Localization;
+using Framework.Core.MVC.Bases;
+using Framework.Core.Routing;
+using Framework.Services.Analytics;
+using Game.Data.Saves.Roots;
+using Game.Mediators;
 
-namespace Assets.Scripts.Game.Screens.Settings;
+namespace Game.Screens.Settings;
 
 /// <summary>
 /// The language list of the settings: every available language, the current one marked and not choosable. Choosing

@@ -1,13 +1,14 @@
-using Assets.Scripts.Game.Components.Controls;
-using Assets.Scripts.Game.Components.Portraits;
-using Assets.VantrokEngine.Addons.Scripts.ViewControllers.Sounds;
-using Assets.VantrokEngine.Core.Scripts.Assets;
-using Assets.VantrokEngine.Core.Scripts.MVC;
 using Engine.Assets;
 using Engine.Scene;
-using Engine.UI;
+using Engine.UI.Events;
+using Engine.UI.Widgets;
+using Framework.Core.Assets;
+using Framework.Core.MVC.Bases;
+using Framework.UI.Sounds;
+using Game.Components.Controls;
+using Game.Components.Portraits;
 
-namespace Assets.Scripts.Game.Screens.Settings;
+namespace Game.Screens.Settings;
 
 /// <summary>The list of the game's languages: one option per language, the current one marked, and a close button.</summary>
 public sealed class LanguageSelectionView : AnimatedInOutView

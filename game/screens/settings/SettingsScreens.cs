@@ -1,6 +1,6 @@
-using Assets.VantrokEngine.Core.Scripts.Assets;
+using Framework.Core.Assets;
 
-namespace Assets.Scripts.Game.Screens.Settings;
+namespace Game.Screens.Settings;
 
 /// <summary>The settings family under their asset ids: the language list and its confirmation.</summary>
 public static class SettingsScreens

@@ -1,4 +1,4 @@
-namespace Assets.Scripts.Game.Screens.Shop;
+namespace Game.Screens.Shop;
 
 /// <summary>Where the not-enough-energy popup was opened from; it is also the popup's layout (the shop's has no item cells).</summary>
 public enum EnergyDrinksTriggerSource

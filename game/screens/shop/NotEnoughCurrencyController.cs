@@ -1,15 +1,16 @@
 using System.Collections;
 using System.Globalization;
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.MediatorControllers;
-using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
-using Assets.VantrokEngine.Addons.Scripts.Data.Currency.sub;
-using Assets.VantrokEngine.Addons.Scripts.Services.Analytics;
-using Assets.VantrokEngine.Core.Scripts.MVC;
-using Assets.VantrokEngine.Core.Scripts.Routing;
-using Assets.VantrokEngine.Core.Scripts.Utils;
+using Framework.Core.Data.Currency;
+using Framework.Core.MVC.Bases;
+using Framework.Core.Routing;
+using Framework.Core.Utils;
+using Framework.Services.Analytics;
+using Game.Data.Configurations.LeagueAndClubs;
+using Game.Data.Currency;
+using Game.Data.Currency.Sub;
+using Game.Mediators;
 
-namespace Assets.Scripts.Game.Screens.Shop;
+namespace Game.Screens.Shop;
 
 /// <summary>
 /// The gate a screen opens when the user lacks soft cash, gems or building points: it leads into the shop, opened
@@ -62,7 +63,7 @@ public sealed class NotEnoughCurrencyController : DelayViewController<NotEnoughC
 
     public override IEnumerator PreOpenProcess(AsyncProcessReport report)
     {
-        m_CurrencyGSH = GameSave.GetGSH<Data.Saves.GlobalGSH>()?.User?.Currency;
+        m_CurrencyGSH = GameSave.GetGSH<Game.Data.Saves.Roots.GlobalGSH>()?.User?.Currency;
         m_UserMc = Mediators.GetMC<UserManagementMC>();
         m_StadiumsCh = Config.GetCH<StadiumsCH>();
         var analytics = Services.Get<AnalyticsTP>();
@@ -108,7 +109,7 @@ public sealed class NotEnoughCurrencyController : DelayViewController<NotEnoughC
         var button = m_View?.m_CurrencyButton;
         if (button == null) return;
         button.SetupCurrencyButton(true, HardCurrency >= m_Price, ExtensionsMethods.Translate(BuyBPTitleKey), m_Price.ToString(CultureInfo.InvariantCulture), false);
-        Components.Look.MatchItemArt.HardCurrencyPrice(m_View?.AssetBank, button);
+        Game.Components.Look.MatchItemArt.HardCurrencyPrice(m_View?.AssetBank, button);
     }
 
     private double HardCurrency => m_CurrencyGSH?.GetAmount(CurrencyType.HC) ?? 0d;
@@ -127,7 +128,7 @@ public sealed class NotEnoughCurrencyController : DelayViewController<NotEnoughC
         }
         if (HardCurrency < m_Price)
         {
-            Engine.Log.Error(NotEnoughHCLog);
+            Engine.Core.Log.Error(NotEnoughHCLog);
             GoTo(new NotEnoughCurrencyController(ShopTriggerSource.NotEnoughHC_BuyBC, CurrencyType.HC, null));
             return;
         }

@@ -1,11 +1,13 @@
-using Assets.Scripts.Game.Components;
-using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
-using Assets.VantrokEngine.Core.Scripts.MVC;
-using Assets.VantrokEngine.Core.Scripts.Utils;
 using Engine.Scene;
 using Engine.UI;
+using Engine.UI.Events;
+using Engine.UI.Widgets;
+using Framework.Core.Data.Currency;
+using Framework.Core.MVC.Bases;
+using Framework.Core.Utils;
+using Game.Components.Currency;
 
-namespace Assets.Scripts.Game.Screens.Shop;
+namespace Game.Screens.Shop;
 
 /// <summary>
 /// The not-enough-currency gate: a title and a line naming the currency lacking, the way into the shop and, short of

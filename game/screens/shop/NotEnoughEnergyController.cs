@@ -1,20 +1,21 @@
 using System.Collections;
 using System.Globalization;
-using Assets.Scripts.Game.Components;
-using Assets.Scripts.Game.Components.Ads;
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.Data.Saves;
-using Assets.Scripts.Game.MediatorControllers;
-using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
-using Assets.VantrokEngine.Addons.Scripts.Data.Currency.sub;
-using Assets.VantrokEngine.Addons.Scripts.Services.Analytics;
-using Assets.VantrokEngine.Core.Scripts.Data;
-using Assets.VantrokEngine.Core.Scripts.MVC;
-using Assets.VantrokEngine.Core.Scripts.Routing;
-using Assets.VantrokEngine.Core.Scripts.Utils;
-using Engine;
+using Framework.Core.Data.Currency;
+using Framework.Core.Data.Save;
+using Framework.Core.MVC.Bases;
+using Framework.Core.Routing;
+using Framework.Core.Utils;
+using Framework.Services.Analytics;
+using Game.Components.Ads;
+using Game.Components.Currency;
+using Game.Data.Configurations.Progression;
+using Game.Data.Configurations.ShopAndAdverts;
+using Game.Data.Currency.Sub;
+using Game.Data.Saves.Roots;
+using Game.Data.Saves.User;
+using Game.Mediators;
 
-namespace Assets.Scripts.Game.Screens.Shop;
+namespace Game.Screens.Shop;
 
 /// <summary>
 /// The not-enough-energy popup, where matches cost energy: the gauge with its refill countdown, a refill bought with
@@ -211,7 +212,7 @@ public sealed class NotEnoughEnergyController : DelayViewController<NotEnoughEne
     {
         view.SetText(view.m_EnergyGainHc, ExtensionsMethods.Translate(AddKey, system.HcPurchaseEnergyGain.ToString(CultureInfo.InvariantCulture)));
         view.m_HcButton?.SetupCurrencyButton(true, true, ExtensionsMethods.Translate(BuyKey), system.HcPurchaseEnergyCost.ToString(CultureInfo.InvariantCulture), false);
-        Components.Look.MatchItemArt.HardCurrencyPrice(view.AssetBank, view.m_HcButton);
+        Game.Components.Look.MatchItemArt.HardCurrencyPrice(view.AssetBank, view.m_HcButton);
     }
 
     public void RefreshHcButton(double _)

@@ -1,13 +1,15 @@
-using Assets.Scripts.Game.Components;
-using Assets.Scripts.Game.Components.Controls;
-using Assets.Scripts.Game.Components.Look;
-using Assets.VantrokEngine.Addons.Scripts.UI.Ads;
-using Assets.VantrokEngine.Core.Scripts.Assets;
-using Assets.VantrokEngine.Core.Scripts.MVC;
 using Engine.Scene;
-using Engine.UI;
+using Engine.UI.Events;
+using Engine.UI.Widgets;
+using Framework.Core.Assets;
+using Framework.Core.MVC.Bases;
+using Framework.UI.Ads;
+using Game.Components;
+using Game.Components.Controls;
+using Game.Components.Currency;
+using Game.Components.Look;
 
-namespace Assets.Scripts.Game.Screens.Shop;
+namespace Game.Screens.Shop;
 
 /// <summary>
 /// The not-enough-energy popup: the hard-currency counter with its shop button, the energy gauge with its refill

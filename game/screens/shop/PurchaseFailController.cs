@@ -1,12 +1,12 @@
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.MediatorControllers;
-using Assets.VantrokEngine.Addons.Scripts.Services.Iap;
-using Assets.VantrokEngine.Addons.Scripts.Services.Iap.Store;
-using Assets.VantrokEngine.Core.Scripts.MVC;
-using Assets.VantrokEngine.Core.Scripts.Routing;
-using Assets.VantrokEngine.Core.Scripts.Utils;
+using Framework.Core.MVC.Bases;
+using Framework.Core.Routing;
+using Framework.Core.Utils;
+using Framework.Services.Iap;
+using Framework.Services.Iap.Store;
+using Game.Data.Configurations.ShopAndAdverts;
+using Game.Mediators;
 
-namespace Assets.Scripts.Game.Screens.Shop;
+namespace Game.Screens.Shop;
 
 /// <summary>
 /// Tells the user a store purchase failed, above every other popup: the product's icon, the reason, OK, and a

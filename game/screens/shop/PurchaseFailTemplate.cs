@@ -1,12 +1,12 @@
 using System.Numerics;
-using Assets.Scripts.Game.Screens.Popups;
-using Assets.VantrokEngine.Core.Scripts.Localization;
-using Assets.VantrokEngine.Core.Scripts.Startup;
 using Engine.Backend;
 using Engine.Scene;
 using Engine.UI;
+using Framework.Core.Localization;
+using Framework.Core.Startup;
+using Game.Screens.Popups;
 
-namespace Assets.Scripts.Game.Screens.Shop;
+namespace Game.Screens.Shop;
 
 /// <summary>"PurchaseFailView": the popup card with its navy title band, the product's icon, the reason, and contact and OK at the bottom.</summary>
 public static class PurchaseFailTemplate
@@ -27,9 +27,9 @@ public static class PurchaseFailTemplate
         view.m_CloseButton = close;
         card.RaycastTarget = true;
 
-        view.m_ErrorPurchase = Components.Look.WidgetLook.Picture("ProductIcon", card.Node, new Vector2(220, 220), FrameworkLook.Card);
+        view.m_ErrorPurchase = Game.Components.Look.WidgetLook.Picture("ProductIcon", card.Node, new Vector2(220, 220), FrameworkLook.Card);
         view.m_ErrorPurchase.RectTransform.AnchoredPosition = new Vector2(0, 150);
-        view.m_FallbackIcon = Components.Look.CurrencyLook.Badge(card.Node, Assets.VantrokEngine.Addons.Scripts.Data.Currency.CurrencyType.HC, 180f, new Vector2(0, 150)).Node;
+        view.m_FallbackIcon = Game.Components.Look.CurrencyLook.Badge(card.Node, Framework.Core.Data.Currency.CurrencyType.HC, 180f, new Vector2(0, 150)).Node;
         view.m_FailureErrorMessage = FrameworkLook.Text("FailureMessage", card.Node, string.Empty, FrameworkLook.BodySize, FrameworkLook.Ink, new Vector2(820, 230), new Vector2(0, -90));
         view.m_FailureContactButton = PopupLook.LabelledButton("ContactButton", card.Node, "Contact us", ContactKey, new Vector2(-210, -320), FrameworkLook.NavyLight);
         view.m_FailureOkButton = PopupLook.LabelledButton("OkButton", card.Node, "OK", OkKey, new Vector2(210, -320), FrameworkLook.Pitch);

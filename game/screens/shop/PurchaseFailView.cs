@@ -1,9 +1,10 @@
-using Assets.VantrokEngine.Core.Scripts.MVC;
 using Engine.Assets;
 using Engine.Scene;
-using Engine.UI;
+using Engine.UI.Events;
+using Engine.UI.Widgets;
+using Framework.Core.MVC.Bases;
 
-namespace Assets.Scripts.Game.Screens.Shop;
+namespace Game.Screens.Shop;
 
 /// <summary>A failed store purchase: the product's icon, the reason, OK and a contact button.</summary>
 public sealed class PurchaseFailView : AnimatedInOutView

@@ -1,10 +1,11 @@
 using System.Globalization;
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.MediatorControllers;
-using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
-using Assets.VantrokEngine.Core.Scripts.Utils;
+using Framework.Core.Data.Currency;
+using Framework.Core.Utils;
+using Game.Data.Configurations.LeagueAndClubs;
+using Game.Data.Configurations.ShopAndAdverts;
+using Game.Mediators;
 
-namespace Assets.Scripts.Game.Screens.Shop;
+namespace Game.Screens.Shop;
 
 /// <summary>
 /// The building points' purchase panel, made on the first building-points tap and switched to each pack tapped later:
@@ -68,7 +69,7 @@ public sealed class ShopBPPanel : ShopSection
         if (part.m_CurrencyButton is { } button)
         {
             button.SetupCurrencyButton(true, (int)Amount(CurrencyType.HC) >= m_Product.m_Cost, ExtensionsMethods.Translate(ButtonKey), m_Product.m_Cost.ToString(CultureInfo.InvariantCulture), false);
-            Components.Look.MatchItemArt.HardCurrencyPrice(View.AssetBank, button);
+            Game.Components.Look.MatchItemArt.HardCurrencyPrice(View.AssetBank, button);
         }
         part.ExtraDisplayed = m_Product.m_ExtraDisplayed > 0;
         part.m_ExtraText?.Node.SetActive(part.ExtraDisplayed);

@@ -1,8 +1,8 @@
-using Assets.Scripts.Game.Components;
 using Engine.Scene;
-using Engine.UI;
+using Engine.UI.Widgets;
+using Game.Components.Currency;
 
-namespace Assets.Scripts.Game.Screens.Shop;
+namespace Game.Screens.Shop;
 
 /// <summary>
 /// The building points' purchase panel over the shop: the pack's points and extra, its gem price button, and what the

@@ -1,11 +1,13 @@
 using System.Globalization;
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.MediatorControllers;
-using Assets.Scripts.Game.Screens.Albums;
-using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
-using Assets.VantrokEngine.Core.Scripts.Utils;
+using Framework.Core.Data.Currency;
+using Framework.Core.Utils;
+using Game.Data.Configurations.EventsRewardsAlbums;
+using Game.Data.Configurations.Progression;
+using Game.Data.Configurations.ShopAndAdverts;
+using Game.Mediators;
+using Game.Screens.Albums;
 
-namespace Assets.Scripts.Game.Screens.Shop;
+namespace Game.Screens.Shop;
 
 /// <summary>
 /// The shop's card packs, once albums are open: each pack's picture, the best card it guarantees and its gem price;
@@ -55,7 +57,7 @@ public sealed class ShopCardPacksSection : ShopSection
             if (cell.m_CurrencyButton is { } button)
             {
                 button.SetupCurrencyButton(true, Amount(CurrencyType.HC) >= cost, string.Empty, cost.ToString(CultureInfo.InvariantCulture), false);
-                Components.Look.MatchItemArt.HardCurrencyPrice(View.AssetBank, button);
+                Game.Components.Look.MatchItemArt.HardCurrencyPrice(View.AssetBank, button);
                 button.OnClicked += (_, _) => OpenConfirmation(id);
             }
         }
@@ -68,7 +70,7 @@ public sealed class ShopCardPacksSection : ShopSection
     {
         var bank = View.AssetBank;
         var sprite = bank?.FindAsset<Engine.Assets.Sprite>(string.Format(CultureInfo.InvariantCulture, PackImageFormat, id)) ?? bank?.FindAsset<Engine.Assets.Sprite>(DefaultPackImage);
-        if (cell.m_CardPackImage != null) Components.Portraits.UntintedPicture.Show(sprite, cell.m_CardPackImage);
+        if (cell.m_CardPackImage != null) Game.Components.Portraits.UntintedPicture.Show(sprite, cell.m_CardPackImage);
     }
 
     /// <summary>The best tier the pack guarantees and how many of it, when the pack shows what it guarantees.</summary>

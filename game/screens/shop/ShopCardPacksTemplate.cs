@@ -1,11 +1,11 @@
 using System.Numerics;
-using Assets.Scripts.Game.Components;
-using Assets.VantrokEngine.Core.Scripts.Localization;
-using Assets.VantrokEngine.Core.Scripts.Startup;
 using Engine.Scene;
 using Engine.UI;
+using Framework.Core.Localization;
+using Framework.Core.Startup;
+using Game.Components.Currency;
 
-namespace Assets.Scripts.Game.Screens.Shop;
+namespace Game.Screens.Shop;
 
 /// <summary>The card packs' part of the shop's scroll: a title, one cell a pack (picture, guaranteed card, gem price) and the all-complete line.</summary>
 public static class ShopCardPacksTemplate
@@ -33,7 +33,7 @@ public static class ShopCardPacksTemplate
     {
         var panel = ShopPopupTemplate.CellPanel(content, name, x, yDown);
         var cell = new ShopCardPackCell { m_Root = panel.Node };
-        cell.m_CardPackImage = Components.Look.WidgetLook.Picture("PackImage", panel.Node, new Vector2(170, 170), FrameworkLook.Card);
+        cell.m_CardPackImage = Game.Components.Look.WidgetLook.Picture("PackImage", panel.Node, new Vector2(170, 170), FrameworkLook.Card);
         cell.m_CardPackImage.RectTransform.AnchoredPosition = new Vector2(0, 95);
         var guaranteed = UIFactory.CreateNode("Guaranteed", panel.Node);
         guaranteed.SizeDelta = new Vector2(300, 90);

@@ -1,8 +1,8 @@
-using Assets.Scripts.Game.Components;
 using Engine.Scene;
-using Engine.UI;
+using Engine.UI.Widgets;
+using Game.Components.Currency;
 
-namespace Assets.Scripts.Game.Screens.Shop;
+namespace Game.Screens.Shop;
 
 /// <summary>One card pack of the shop: its picture, what it guarantees and its gem price button.</summary>
 public sealed class ShopCardPackCell

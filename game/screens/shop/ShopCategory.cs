@@ -1,4 +1,4 @@
-namespace Assets.Scripts.Game.Screens.Shop;
+namespace Game.Screens.Shop;
 
 /// <summary>The shop's scroll anchors, top to bottom.</summary>
 public enum ShopCategory

@@ -1,18 +1,18 @@
 using System.Collections;
 using System.Globalization;
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.Data.Saves;
-using Assets.Scripts.Game.MediatorControllers;
-using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
-using Assets.VantrokEngine.Addons.Scripts.Data.Currency.sub;
-using Assets.VantrokEngine.Addons.Scripts.Services.Analytics;
-using Assets.VantrokEngine.Addons.Scripts.ViewControllers.Sounds;
-using Assets.VantrokEngine.Core.Scripts.MVC;
-using Assets.VantrokEngine.Core.Scripts.Routing;
-using Assets.VantrokEngine.Core.Scripts.Utils;
-using Engine;
+using Framework.Core.Data.Currency;
+using Framework.Core.MVC.Bases;
+using Framework.Core.Routing;
+using Framework.Core.Utils;
+using Framework.Services.Analytics;
+using Framework.UI.Sounds;
+using Game.Data.Configurations.ServicesAndSounds;
+using Game.Data.Configurations.ShopAndAdverts;
+using Game.Data.Currency.Sub;
+using Game.Data.Saves.Roots;
+using Game.Mediators;
 
-namespace Assets.Scripts.Game.Screens.Shop;
+namespace Game.Screens.Shop;
 
 /// <summary>
 /// The purchase of several units of one match consumable for hard currency, from the shop or from the pre-match
@@ -107,7 +107,7 @@ public sealed class ShopConsumableMatchConfirmationController : DelayViewControl
         int id = m_Product.Id;
         m_WantedQuantity = 1;
         view.CurrencyButton?.SetupCurrencyButton(true, true, ExtensionsMethods.Translate(BuyTitleKey), m_Product.CostInShop.ToString(CultureInfo.InvariantCulture), false);
-        Components.Look.MatchItemArt.HardCurrencyPrice(view.AssetBank, view.CurrencyButton);
+        Game.Components.Look.MatchItemArt.HardCurrencyPrice(view.AssetBank, view.CurrencyButton);
         view.TitleKey(id);
         view.DescriptionKey(id);
         view.IconKey(id);

@@ -1,14 +1,15 @@
 using System.Numerics;
-using Assets.Scripts.Game.Components;
-using Assets.Scripts.Game.Components.Look;
-using Assets.Scripts.Game.Screens.Popups;
-using Assets.Scripts.Game.Screens.Rewards;
-using Assets.VantrokEngine.Core.Scripts.Localization;
-using Assets.VantrokEngine.Core.Scripts.Startup;
 using Engine.Scene;
 using Engine.UI;
+using Engine.UI.Widgets;
+using Framework.Core.Localization;
+using Framework.Core.Startup;
+using Game.Components.Currency;
+using Game.Components.Look;
+using Game.Screens.Popups;
+using Game.Screens.Rewards;
 
-namespace Assets.Scripts.Game.Screens.Shop;
+namespace Game.Screens.Shop;
 
 /// <summary>
 /// "CmConfirmationPopup": over a veil, a card under its navy band (the consumable's name, the close cross): its

@@ -1,11 +1,12 @@
 using System.Globalization;
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.MediatorControllers;
-using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
-using Assets.VantrokEngine.Addons.Scripts.Services.Analytics;
-using Assets.VantrokEngine.Core.Scripts.Utils;
+using Framework.Core.Data.Currency;
+using Framework.Core.Utils;
+using Framework.Services.Analytics;
+using Game.Data.Configurations.Progression;
+using Game.Data.Configurations.ShopAndAdverts;
+using Game.Mediators;
 
-namespace Assets.Scripts.Game.Screens.Shop;
+namespace Game.Screens.Shop;
 
 /// <summary>
 /// The shop's match consumables, in their display order, shown once they are open to the user: each with the count
@@ -38,7 +39,7 @@ public sealed class ShopConsumablesSection : ShopSection
             m_Items.Add((cell, product));
             if (cell.m_Title != null) cell.m_Title.Text = ExtensionsMethods.Translate(string.Format(CultureInfo.InvariantCulture, NameFormat, product.Id));
             if (cell.m_PriceText != null) cell.m_PriceText.Text = product.CostInShop.ToString(CultureInfo.InvariantCulture);
-            Components.Look.MatchItemArt.Show(View.AssetBank, Components.Look.MatchItemArt.ConsumableIcon(product.Id), cell.m_Icon);
+            Game.Components.Look.MatchItemArt.Show(View.AssetBank, Game.Components.Look.MatchItemArt.ConsumableIcon(product.Id), cell.m_Icon);
             cell.m_Button?.OnClick.AddListener(() => CallCmConfirmation(product));
             Listen(CurrencyType.MC, product.Id, _ => RefreshInfos());
         }

@@ -1,9 +1,10 @@
 using System.Numerics;
-using Assets.VantrokEngine.Core.Scripts.Startup;
 using Engine.Scene;
 using Engine.UI;
+using Engine.UI.Widgets;
+using Framework.Core.Startup;
 
-namespace Assets.Scripts.Game.Screens.Shop;
+namespace Game.Screens.Shop;
 
 /// <summary>The match consumables' part of the shop's scroll: a title and one cell a consumable (icon, name, count owned, gem price).</summary>
 public static class ShopConsumablesTemplate
@@ -24,7 +25,7 @@ public static class ShopConsumablesTemplate
     {
         var panel = ShopPopupTemplate.CellPanel(content, name, x, yDown);
         var cell = new ShopConsumableCell { m_Root = panel.Node };
-        cell.m_Icon = Components.Look.WidgetLook.Picture("Icon", panel.Node, new Vector2(140, 140), FrameworkLook.Card);
+        cell.m_Icon = Game.Components.Look.WidgetLook.Picture("Icon", panel.Node, new Vector2(140, 140), FrameworkLook.Card);
         cell.m_Icon.RectTransform.AnchoredPosition = new Vector2(0, 110);
         cell.m_Title = FrameworkLook.Text("Title", panel.Node, string.Empty, 30f, FrameworkLook.Navy, new Vector2(300, 80), new Vector2(0, 5));
         cell.m_Amount = FrameworkLook.Text("Amount", panel.Node, string.Empty, 30f, FrameworkLook.InkSoft, new Vector2(300, 44), new Vector2(0, -60));

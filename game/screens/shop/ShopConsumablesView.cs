@@ -1,7 +1,7 @@
 using Engine.Scene;
-using Engine.UI;
+using Engine.UI.Widgets;
 
-namespace Assets.Scripts.Game.Screens.Shop;
+namespace Game.Screens.Shop;
 
 /// <summary>One match consumable of the shop: its icon, name, the count owned and its gem price.</summary>
 public sealed class ShopConsumableCell

@@ -1,11 +1,12 @@
-using Assets.Scripts.Game.Components.Look;
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.VantrokEngine.Core.Scripts.Assets;
-using Assets.VantrokEngine.Core.Scripts.MVC;
-using Assets.VantrokEngine.Core.Scripts.Startup;
-using Engine.UI;
+using Engine.UI.Events;
+using Engine.UI.Widgets;
+using Framework.Core.Assets;
+using Framework.Core.MVC.Bases;
+using Framework.Core.Startup;
+using Game.Components.Look;
+using Game.Data.Configurations.ShopAndAdverts;
 
-namespace Assets.Scripts.Game.Screens.Shop;
+namespace Game.Screens.Shop;
 
 /// <summary>One energy item on sale (the massage, the cryotherapy): its name and picture, the unlimited matches it gives, its efficiency line, and its price, red while it cannot be paid.</summary>
 public sealed class ShopEnergySubView : SubView

@@ -1,4 +1,4 @@
-namespace Assets.Scripts.Game.Screens.Shop;
+namespace Game.Screens.Shop;
 
 /// <summary>Where the shop scrolls first for each reason it was opened.</summary>
 public static class ShopInitialScroll

@@ -1,19 +1,18 @@
 using System.Collections;
 using System.Globalization;
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.Data.Saves;
-using Assets.Scripts.Game.MediatorControllers;
-using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
-using Assets.VantrokEngine.Addons.Scripts.Data.Currency.sub;
-using Assets.VantrokEngine.Addons.Scripts.Services.Analytics;
-using Assets.VantrokEngine.Addons.Scripts.Services.Iap;
-using Assets.VantrokEngine.Addons.Scripts.Services.Iap.Store;
-using Assets.VantrokEngine.Addons.Scripts.Services.Native;
-using Assets.VantrokEngine.Core.Scripts.MVC;
-using Assets.VantrokEngine.Core.Scripts.Routing;
-using Assets.VantrokEngine.Core.Scripts.Utils;
+using Framework.Core.Data.Currency;
+using Framework.Core.MVC.Bases;
+using Framework.Core.Routing;
+using Framework.Core.Utils;
+using Framework.Services.Analytics;
+using Framework.Services.Iap;
+using Framework.Services.Native;
+using Game.Data.Configurations.ShopAndAdverts;
+using Game.Data.Currency.Sub;
+using Game.Data.Saves.Roots;
+using Game.Mediators;
 
-namespace Assets.Scripts.Game.Screens.Shop;
+namespace Game.Screens.Shop;
 
 /// <summary>
 /// The shop: hard-currency packs sold for real money at the store's prices, soft-currency packs worth hours of the
@@ -83,7 +82,7 @@ public sealed class ShopPopupController : DelayViewController<ShopPopupView>
         m_Sections.Add(new ShopConsumablesSection());
     }
     /// <summary>The daily gifts, dividend and deals at the top of the scroll.</summary>
-    public Daily.DailyShopSubController? DailyBlock { get; private set; }
+    public Game.Screens.Shop.Daily.DailyShopSubController? DailyBlock { get; private set; }
 
 
     public override IEnumerator PreOpenProcess(AsyncProcessReport report)
@@ -127,7 +126,7 @@ public sealed class ShopPopupController : DelayViewController<ShopPopupView>
         BindCounter(CurrencyType.SC, view.m_SCAmount);
         BindCounter(CurrencyType.BP, view.m_BPAmount);
         RefreshCells();
-        DailyBlock = Daily.DailyShopSubController.Attach(this, view, ScrollTo);
+        DailyBlock = Game.Screens.Shop.Daily.DailyShopSubController.Attach(this, view, ScrollTo);
         StartCorouterRoutine(InitialScroll());
     }
 
@@ -198,12 +197,12 @@ public sealed class ShopPopupController : DelayViewController<ShopPopupView>
         }
     }
 
-    private void BindCounter(CurrencyType type, Engine.UI.Label? label)
+    private void BindCounter(CurrencyType type, Engine.UI.Widgets.Label? label)
     {
         var currency = m_GlobalGsh?.User?.Currency?.Get(type);
         if (currency == null || label == null)
         {
-            Engine.Log.Error("Shop> Init: Invalid currency collector for " + type);
+            Engine.Core.Log.Error("Shop> Init: Invalid currency collector for " + type);
             return;
         }
         Action<double> listener = amount =>
@@ -271,18 +270,18 @@ public sealed class ShopPopupController : DelayViewController<ShopPopupView>
             var product = m_IapCh?.GetProductById(action.ProductId);
             if (product == null)
             {
-                Engine.Log.Error("Shop> Invalid product " + action.ProductId);
+                Engine.Core.Log.Error("Shop> Invalid product " + action.ProductId);
                 return;
             }
-            Engine.Log.Info("Purchase product of type" + product.ItemType + " which trigger action of type " + action.ProductType);
+            Engine.Core.Log.Info("Purchase product of type" + product.ItemType + " which trigger action of type " + action.ProductType);
             if (!action.Success || action.ProductType != StoreProductType.Consumable || product.ItemType != ItemType.HCPack) return;
-            Engine.Log.Info("Trigger purchase confirmation flow");
+            Engine.Core.Log.Info("Trigger purchase confirmation flow");
             CacheData(product);
             m_View?.ShowPurchaseConfirmation(ExtensionsMethods.Translate(PurchaseConfirmationKey, m_CacheAmount.ToString(CultureInfo.InvariantCulture)));
         }
         catch (Exception e)
         {
-            Engine.Log.Exception(e, "Shop> TriggerPurchasePopups");
+            Engine.Core.Log.Exception(e, "Shop> TriggerPurchasePopups");
         }
     }
 
@@ -351,7 +350,7 @@ public sealed class ShopPopupController : DelayViewController<ShopPopupView>
         if (HasFocus) ClosePopup();
     }
 
-    private static void SetText(Engine.UI.Label? label, string text)
+    private static void SetText(Engine.UI.Widgets.Label? label, string text)
     {
         if (label != null) label.Text = text;
     }

@@ -1,14 +1,15 @@
 using System.Numerics;
-using Assets.Scripts.Game.Components.Look;
-using Assets.Scripts.Game.Screens.Popups;
-using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
-using Assets.VantrokEngine.Core.Scripts.Localization;
-using Assets.VantrokEngine.Core.Scripts.Startup;
 using Engine.Backend;
 using Engine.Scene;
 using Engine.UI;
+using Engine.UI.Widgets;
+using Framework.Core.Data.Currency;
+using Framework.Core.Localization;
+using Framework.Core.Startup;
+using Game.Components.Look;
+using Game.Screens.Popups;
 
-namespace Assets.Scripts.Game.Screens.Shop;
+namespace Game.Screens.Shop;
 
 /// <summary>
 /// "ShopView": a full-screen card with its navy title band and the three counters, then one vertical scroll of
@@ -68,8 +69,8 @@ public static class ShopPopupTemplate
         // The blocks of the scroll, top to bottom; the view stacks those shown (see ShopPopupView.RefreshLayout).
         view.m_Anchors[ShopCategory.DailyGift] = 0f;
         view.m_Anchors[ShopCategory.VIP] = 0f;
-        var daily = Block(view, content.Node, Daily.DailyShopTemplate.BlockName, ShopCategory.DailyGift);
-        daily.Height = Daily.DailyShopTemplate.Build(daily.Node, 0f);
+        var daily = Block(view, content.Node, Game.Screens.Shop.Daily.DailyShopTemplate.BlockName, ShopCategory.DailyGift);
+        daily.Height = Game.Screens.Shop.Daily.DailyShopTemplate.Build(daily.Node, 0f);
         Section(view, content.Node, "HCPacks", "Gems", HCPacksKey, ShopCategory.HCPacks, HCCells, CurrencyType.HC, view.m_HCCells);
         ShopCardPacksTemplate.Build(view, content.Node);
         Section(view, content.Node, "SCPacks", "Cash", SCPacksKey, ShopCategory.SCPacks, SCCells, CurrencyType.SC, view.m_SCCells);

@@ -1,9 +1,11 @@
 using System.Numerics;
-using Assets.VantrokEngine.Core.Scripts.MVC;
 using Engine.Scene;
 using Engine.UI;
+using Engine.UI.Events;
+using Engine.UI.Widgets;
+using Framework.Core.MVC.Bases;
 
-namespace Assets.Scripts.Game.Screens.Shop;
+namespace Game.Screens.Shop;
 
 /// <summary>One cell of the shop: its buy button, the amount it gives, its price and a state line.</summary>
 public sealed class ShopCell
@@ -73,7 +75,7 @@ public sealed class ShopPopupView : AnimatedInOutView
     {
         if (m_Content == null || !m_Anchors.TryGetValue(category, out float offset))
         {
-            Engine.Log.Warning("ShopView> no anchor for " + category + ": the scroll is dropped");
+            Engine.Core.Log.Warning("ShopView> no anchor for " + category + ": the scroll is dropped");
             return;
         }
         offset = Math.Clamp(offset, 0f, MaxOffset);
@@ -141,10 +143,10 @@ public sealed class ShopPopupView : AnimatedInOutView
         else SetOffset(now + step);
     }
 
-    public override void DeclareAssetDependencies(Assets.VantrokEngine.Core.Scripts.Assets.AssetDependencyClaim claim)
+    public override void DeclareAssetDependencies(Framework.Core.Assets.AssetDependencyClaim claim)
     {
         base.DeclareAssetDependencies(claim);
-        Components.Look.MatchItemArt.Declare(claim, Components.Look.MatchItemArt.ConsumablesDictionary, Components.Look.MatchItemArt.RewardDictionary, Albums.AlbumAssets.AlbumCardPackDictionary);
+        Game.Components.Look.MatchItemArt.Declare(claim, Game.Components.Look.MatchItemArt.ConsumablesDictionary, Game.Components.Look.MatchItemArt.RewardDictionary, Game.Screens.Albums.AlbumAssets.AlbumCardPackDictionary);
     }
 
     public void ShowPurchaseConfirmation(string text)

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Assets.Scripts.Game.Screens.Shop;
+namespace Game.Screens.Shop;
 
 /// <summary>How a soft-cash pack cell words its cooldown and places its price.</summary>
 public static class ShopSCPackDisplay

@@ -1,6 +1,6 @@
-using Assets.VantrokEngine.Core.Scripts.Assets;
+using Framework.Core.Assets;
 
-namespace Assets.Scripts.Game.Screens.Shop;
+namespace Game.Screens.Shop;
 
 /// <summary>The shop family under their asset ids: the shop, the match consumable purchase, the not-enough-energy popup with its energy items, the unlimited-matches confirmation, the purchase-fail popup and the not-enough-currency gate.</summary>
 public static class ShopScreens
@@ -12,6 +12,6 @@ public static class ShopScreens
         templates.Add(PurchaseFailTemplate.Id, PurchaseFailTemplate.Build);
         templates.Add(ShopPopupTemplate.Id, ShopPopupTemplate.Build);
         templates.Add(NotEnoughCurrencyTemplate.Id, NotEnoughCurrencyTemplate.Build);
-        Daily.DailyShopScreens.Register(templates);
+        Game.Screens.Shop.Daily.DailyShopScreens.Register(templates);
     }
 }

@@ -1,8 +1,7 @@
-using Assets.Scripts.Game.Data.Saves;
-using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
-using Assets.VantrokEngine.Addons.Scripts.Data.Currency.sub;
+using Framework.Core.Data.Currency;
+using Game.Data.Currency.Sub;
 
-namespace Assets.Scripts.Game.Screens.Shop;
+namespace Game.Screens.Shop;
 
 /// <summary>
 /// A block of the shop's scroll kept in files of its own: its template part lays it out in the scroll (see

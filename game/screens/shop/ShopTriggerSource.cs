@@ -1,4 +1,4 @@
-namespace Assets.Scripts.Game.Screens.Shop;
+namespace Game.Screens.Shop;
 
 /// <summary>Why the shop (or a purchase gate) was opened: it picks the shop's first scroll and is the cart type of its purchases.</summary>
 public enum ShopTriggerSource

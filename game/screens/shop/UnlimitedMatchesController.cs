@@ -1,12 +1,12 @@
 using System.Collections;
 using System.Globalization;
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.MediatorControllers;
-using Assets.VantrokEngine.Core.Scripts.MVC;
-using Assets.VantrokEngine.Core.Scripts.Routing;
-using Assets.VantrokEngine.Core.Scripts.Utils;
+using Framework.Core.MVC.Bases;
+using Framework.Core.Routing;
+using Framework.Core.Utils;
+using Game.Data.Configurations.ShopAndAdverts;
+using Game.Mediators;
 
-namespace Assets.Scripts.Game.Screens.Shop;
+namespace Game.Screens.Shop;
 
 /// <summary>
 /// The confirmation of an unlimited-matches item (massage, cryotherapy): its price paid in hard currency raises the
@@ -57,7 +57,7 @@ public sealed class UnlimitedMatchesController : DelayViewController<UnlimitedMa
             if (buy != null)
             {
                 buy.SetupCurrencyButton(true, (m_Refills?.HardCurrency ?? 0d) >= m_Price, ExtensionsMethods.Translate(BuyKey), m_Price.ToString(CultureInfo.InvariantCulture), false);
-                Components.Look.MatchItemArt.HardCurrencyPrice(view.AssetBank, buy);
+                Game.Components.Look.MatchItemArt.HardCurrencyPrice(view.AssetBank, buy);
                 buy.OnClicked += GetUnlimitedMatches;
             }
             view.OnCloseClicked.AddListener(Cancel);
@@ -75,7 +75,7 @@ public sealed class UnlimitedMatchesController : DelayViewController<UnlimitedMa
         {
             // Over the open shop, the shop scrolls to its packs and this box closes; elsewhere the gems' gate opens over it.
             if (Mediators.GetMC<UserManagementMC>()?.ShopNotEnough(ShopCategory.HCPacks, true) == true) Cancel();
-            else GoTo(new NotEnoughCurrencyController(ShopTriggerSource.NotEnoughHC_UnlimitedMatches, Assets.VantrokEngine.Addons.Scripts.Data.Currency.CurrencyType.HC, null));
+            else GoTo(new NotEnoughCurrencyController(ShopTriggerSource.NotEnoughHC_UnlimitedMatches, Framework.Core.Data.Currency.CurrencyType.HC, null));
             return;
         }
         if (m_Refills == null || !m_Refills.TryBuyUnlimitedMatches(m_Type, m_Price, m_Value)) return;

@@ -1,13 +1,13 @@
 using System.Numerics;
-using Assets.Scripts.Game.Components;
-using Assets.Scripts.Game.Components.Look;
-using Assets.Scripts.Game.Screens.Popups;
-using Assets.Scripts.Game.Screens.Rewards;
-using Assets.VantrokEngine.Core.Scripts.Startup;
 using Engine.Scene;
 using Engine.UI;
+using Framework.Core.Startup;
+using Game.Components.Currency;
+using Game.Components.Look;
+using Game.Screens.Popups;
+using Game.Screens.Rewards;
 
-namespace Assets.Scripts.Game.Screens.Shop;
+namespace Game.Screens.Shop;
 
 /// <summary>"UnlimitedMatches": over a veil, a card under its navy band (the item's name, the close cross): its picture, what it gives, and the buy button.</summary>
 public static class UnlimitedMatchesTemplate

@@ -1,12 +1,14 @@
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.Data.Saves;
-using Assets.Scripts.Game.MediatorControllers;
-using Assets.VantrokEngine.Addons.Scripts.Services.GameData;
-using Assets.VantrokEngine.Core.Scripts.Data;
-using Assets.VantrokEngine.Core.Scripts.Routing;
-using Engine;
+using Engine.Core;
+using Framework.Core.Data.Roots;
+using Framework.Core.Routing;
+using Framework.Services.GameData;
+using Game.Data.Configurations.PlayersAndTeams;
+using Game.Data.Configurations.Progression;
+using Game.Data.Saves.Players;
+using Game.Data.Saves.Roots;
+using Game.Mediators;
 
-namespace Assets.Scripts.Game.Screens.Startup;
+namespace Game.Screens.Startup;
 
 public partial class KMB02SystemProcess
 {

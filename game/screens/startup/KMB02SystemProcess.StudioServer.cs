@@ -1,8 +1,8 @@
-using Assets.VantrokEngine.Addons.Scripts.Services.Analytics;
-using Assets.VantrokEngine.Addons.Scripts.Services.ExternalServer;
-using Assets.VantrokEngine.Core.Scripts.Services;
+using Framework.Core.Services;
+using Framework.Services.Analytics;
+using Framework.Services.ExternalServer;
 
-namespace Assets.Scripts.Game.Screens.Startup;
+namespace Game.Screens.Startup;
 
 /// <summary>The studio server's requests carry the player's common facts once the game save is in.</summary>
 public partial class KMB02SystemProcess

@@ -1,28 +1,28 @@
-using Assets.Scripts.Game.Components.Portraits;
-using Assets.Scripts.Game.Components.Sounds;
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.Data.Saves;
-using Assets.Scripts.Game.Match;
-using Assets.Scripts.Game.MediatorControllers;
-using Assets.Scripts.Game.Screens.Home;
-using Assets.Scripts.Game.Screens.Popups;
-using Assets.VantrokEngine.Addons.Scripts.Services.Ads;
-using Assets.VantrokEngine.Addons.Scripts.Services.Analytics;
-using Assets.VantrokEngine.Addons.Scripts.Services.AppUpdate;
-using Assets.VantrokEngine.Addons.Scripts.Services.CloudSaves;
-using Assets.VantrokEngine.Addons.Scripts.Services.Consent;
-using Assets.VantrokEngine.Addons.Scripts.Services.GameData;
-using Assets.VantrokEngine.Addons.Scripts.Services.Iap;
-using Assets.VantrokEngine.Addons.Scripts.Services.InGameAds;
-using Assets.VantrokEngine.Addons.Scripts.Services.Offerwall;
-using Assets.VantrokEngine.Addons.Scripts.Services.RemoteConfig;
-using Assets.VantrokEngine.Core.Scripts.Assets;
-using Assets.VantrokEngine.Core.Scripts.Routing;
-using Assets.VantrokEngine.Core.Scripts.Startup;
-using Assets.VantrokEngine.Core.Scripts.Utils;
-using Engine;
+using Engine.Core;
+using Framework.Core.Assets;
+using Framework.Core.Routing;
+using Framework.Core.Startup;
+using Framework.Core.Utils;
+using Framework.Services.Ads;
+using Framework.Services.Analytics;
+using Framework.Services.AppUpdate;
+using Framework.Services.CloudSave;
+using Framework.Services.Consent;
+using Framework.Services.GameData;
+using Framework.Services.Iap;
+using Framework.Services.InGameAds;
+using Framework.Services.Offerwall;
+using Framework.Services.RemoteConfig;
+using Game.Components.Portraits;
+using Game.Components.Sounds;
+using Game.Data.Configurations.Progression;
+using Game.Data.Saves.Roots;
+using Game.Match;
+using Game.Mediators;
+using Game.Screens.Home;
+using Game.Screens.Popups;
 
-namespace Assets.Scripts.Game.Screens.Startup;
+namespace Game.Screens.Startup;
 
 /// <summary>
 /// The game's start-up: once the router is ready it schedules the fourteen loading steps (services,
@@ -56,7 +56,7 @@ public partial class KMB02SystemProcess : SpecificSystemProcess
     public bool GameSaveLoaded { get; private set; }
 
     /// <summary>The first screen opened when loading was over; none before.</summary>
-    public Assets.VantrokEngine.Core.Scripts.MVC.MainController? FirstScreen { get; private set; }
+    public Framework.Core.MVC.Bases.MainController? FirstScreen { get; private set; }
 
     public override void OnRouterInitializeComplete()
     {
@@ -222,7 +222,7 @@ public partial class KMB02SystemProcess : SpecificSystemProcess
     public const string StepsDoneMark = "steps-done";
     public const string FirstScreenMark = "first-screen";
 
-    private void Open(Router router, Assets.VantrokEngine.Core.Scripts.MVC.MainController screen)
+    private void Open(Router router, Framework.Core.MVC.Bases.MainController screen)
     {
         FirstScreen = screen;
         router.GoTo(screen);

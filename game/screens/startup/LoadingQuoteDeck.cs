@@ -1,6 +1,6 @@
-using Assets.Scripts.Game.Data.Configurations;
+using Game.Data.Configurations.Framework;
 
-namespace Assets.Scripts.Game.Screens.Startup;
+namespace Game.Screens.Startup;
 
 /// <summary>
 /// The order the loading quotes come in: in list order during the first-time experience, otherwise drawn by

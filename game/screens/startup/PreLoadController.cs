@@ -1,18 +1,18 @@
 using System.Collections;
 using System.Diagnostics;
 using System.Globalization;
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.Data.Saves;
-using Assets.VantrokEngine.Addons.Scripts.Services.Analytics;
-using Assets.VantrokEngine.Core.Scripts.Assets;
-using Assets.VantrokEngine.Core.Scripts.Localization;
-using Assets.VantrokEngine.Core.Scripts.MVC;
-using Assets.VantrokEngine.Core.Scripts.Routing;
-using Assets.VantrokEngine.Core.Scripts.Utils;
-using Engine;
+using Engine.Core;
 using Engine.Routines;
+using Framework.Core.Assets;
+using Framework.Core.Localization;
+using Framework.Core.MVC.Bases;
+using Framework.Core.Routing;
+using Framework.Core.Utils;
+using Framework.Services.Analytics;
+using Game.Data.Configurations.Framework;
+using Game.Data.Saves.Roots;
 
-namespace Assets.Scripts.Game.Screens.Startup;
+namespace Game.Screens.Startup;
 
 /// <summary>
 /// The loading screen, first screen of every start: it runs the start-up steps once its view is ready, shows

@@ -1,12 +1,12 @@
 using System.Numerics;
-using Assets.Scripts.Game.Components.Themes;
-using Assets.VantrokEngine.Addons.Scripts.UI.Themes;
-using Assets.VantrokEngine.Core.Scripts.MVC;
-using Assets.VantrokEngine.Core.Scripts.Startup;
 using Engine.Scene;
-using Engine.UI;
+using Engine.UI.Widgets;
+using Framework.Core.MVC.Bases;
+using Framework.Core.Startup;
+using Framework.UI.Themes;
+using Game.Components.Themes;
 
-namespace Assets.Scripts.Game.Screens.Startup;
+namespace Game.Screens.Startup;
 
 /// <summary>
 /// "PreLoad_Default": the loading screen, navy with the title, the round green logo, a gold bar, its

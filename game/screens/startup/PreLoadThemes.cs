@@ -1,11 +1,11 @@
-using Assets.Scripts.Game.Components.Themes;
-using Assets.VantrokEngine.Addons.Scripts.UI.Themes;
-using Assets.VantrokEngine.Core.Scripts.Assets;
-using Assets.VantrokEngine.Core.Scripts.Data;
 using Engine.Backend;
 using Engine.Scene;
+using Framework.Core.Assets;
+using Framework.Core.Data.Themes;
+using Framework.UI.Themes;
+using Game.Components.Themes;
 
-namespace Assets.Scripts.Game.Screens.Startup;
+namespace Game.Screens.Startup;
 
 /// <summary>
 /// The loading screen's theme assets, one per authored theme row: "Theme_Default_PreLoad" changes nothing (the

@@ -1,17 +1,18 @@
 using System.Collections;
 using System.Globalization;
-using Assets.Scripts.Game.Components.Themes;
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.VantrokEngine.Core.Scripts.Assets;
-using Assets.VantrokEngine.Core.Scripts.Data;
-using Assets.VantrokEngine.Core.Scripts.MVC;
-using Assets.VantrokEngine.Core.Scripts.Utils;
-using Engine;
+using Engine.Core;
 using Engine.Maths;
 using Engine.Scene;
 using Engine.UI;
+using Engine.UI.Widgets;
+using Framework.Core.Assets;
+using Framework.Core.Data.Themes;
+using Framework.Core.MVC.Bases;
+using Framework.Core.Utils;
+using Game.Components.Themes;
+using Game.Data.Configurations.Framework;
 
-namespace Assets.Scripts.Game.Screens.Startup;
+namespace Game.Screens.Startup;
 
 /// <summary>
 /// The loading screen's view: a bar that glides toward the start-up's progress (critically damped, so it

@@ -1,6 +1,6 @@
-using Assets.VantrokEngine.Core.Scripts.Assets;
+using Framework.Core.Assets;
 
-namespace Assets.Scripts.Game.Screens.Startup;
+namespace Game.Screens.Startup;
 
 /// <summary>The start-up family: the loading screen's view template under its asset id, and its theme assets.</summary>
 public static class StartupScreens

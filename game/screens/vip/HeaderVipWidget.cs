@@ -1,7 +1,8 @@
 using Engine.Scene;
-using Engine.UI;
+using Engine.UI.Events;
+using Engine.UI.Widgets;
 
-namespace Assets.Scripts.Game.Screens.Vip;
+namespace Game.Screens.Vip;
 
 /// <summary>The header's VIP button (VIP, on trial with its time left, or neither) and the VIP discount banner with its countdown.</summary>
 public sealed class HeaderVipWidget

@@ -1,15 +1,17 @@
 using System.Collections;
 using System.Globalization;
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.Data.Saves;
-using Assets.VantrokEngine.Addons.Scripts.Services.Analytics;
-using Assets.VantrokEngine.Addons.Scripts.Services.Iap;
-using Assets.VantrokEngine.Addons.Scripts.ViewControllers.Sounds;
-using Assets.VantrokEngine.Core.Scripts.MVC;
-using Assets.VantrokEngine.Core.Scripts.Routing;
-using Assets.VantrokEngine.Core.Scripts.Utils;
+using Framework.Core.MVC.Bases;
+using Framework.Core.Routing;
+using Framework.Core.Utils;
+using Framework.Services.Analytics;
+using Framework.Services.Iap;
+using Framework.UI.Sounds;
+using Game.Data.Configurations.ServicesAndSounds;
+using Game.Data.Configurations.ShopAndAdverts;
+using Game.Data.Saves.Roots;
+using Game.Data.Saves.User;
 
-namespace Assets.Scripts.Game.Screens.Vip;
+namespace Game.Screens.Vip;
 
 /// <summary>
 /// Sells the VIP pack for real money: the store price, or the price of the VIP discount running at the tap with its
@@ -66,8 +68,8 @@ public sealed class VIPController : DelayViewController<VIPView>
 
     private void CheckProduct(string id)
     {
-        if (m_IapCh?.GetProductById(id) == null) Engine.Log.Error(InvalidPackError + id);
-        Engine.Log.Info("<color=red>VIPController</color>> Display VIP pack for ID=" + id);
+        if (m_IapCh?.GetProductById(id) == null) Engine.Core.Log.Error(InvalidPackError + id);
+        Engine.Core.Log.Info("<color=red>VIPController</color>> Display VIP pack for ID=" + id);
     }
 
     // A VIP user is offered no discount: the rules trigger none for him, and one left from before is not shown.
@@ -84,8 +86,8 @@ public sealed class VIPController : DelayViewController<VIPView>
             view.OnBackgroundClicked.AddListener(Close);
             view.OnGreatClicked.AddListener(CloseAfterValidation);
             view.AddListenerOnBackButtonPressed(Close);
-            double without = Mediators.GetMC<MediatorControllers.UserManagementMC>()?.m_EconomicCh?.GetMaxAfkTime(false) ?? 0d;
-            double with = Mediators.GetMC<MediatorControllers.UserManagementMC>()?.m_EconomicCh?.GetMaxAfkTime(true) ?? 0d;
+            double without = Mediators.GetMC<Game.Mediators.UserManagementMC>()?.m_EconomicCh?.GetMaxAfkTime(false) ?? 0d;
+            double with = Mediators.GetMC<Game.Mediators.UserManagementMC>()?.m_EconomicCh?.GetMaxAfkTime(true) ?? 0d;
             VIPView.SetText(view.m_AFKDurationWithoutVIP, ExtensionsMethods.Translate(AfkWithoutKey, Hours(without)));
             VIPView.SetText(view.m_AFKDurationWithVIP, ExtensionsMethods.Translate(AfkWithKey, Hours(with)));
         }

@@ -1,8 +1,8 @@
-using Assets.Scripts.Game.MediatorControllers;
-using Assets.VantrokEngine.Core.Scripts.MVC;
-using Assets.VantrokEngine.Core.Scripts.Routing;
+using Framework.Core.MVC.Bases;
+using Framework.Core.Routing;
+using Game.Mediators;
 
-namespace Assets.Scripts.Game.Screens.Vip;
+namespace Game.Screens.Vip;
 
 /// <summary>Tells a holder of the former VIP subscription that VIP is now a pack: cancel the subscription in the store, or later.</summary>
 public sealed class VIPLastNewsController : DelayViewController<VIPLastNewsView>

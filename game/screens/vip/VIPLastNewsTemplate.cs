@@ -1,12 +1,11 @@
 using System.Numerics;
-using Assets.Scripts.Game.Screens.Popups;
-using Assets.VantrokEngine.Core.Scripts.Localization;
-using Assets.VantrokEngine.Core.Scripts.Startup;
 using Engine.Backend;
 using Engine.Scene;
-using Engine.UI;
+using Framework.Core.Localization;
+using Framework.Core.Startup;
+using Game.Screens.Popups;
 
-namespace Assets.Scripts.Game.Screens.Vip;
+namespace Game.Screens.Vip;
 
 /// <summary>"VIPLastNews": the news card, its text, and the later and unsubscribe buttons.</summary>
 public static class VIPLastNewsTemplate

@@ -1,7 +1,8 @@
-using Assets.VantrokEngine.Core.Scripts.MVC;
-using Engine.UI;
+using Engine.UI.Events;
+using Engine.UI.Widgets;
+using Framework.Core.MVC.Bases;
 
-namespace Assets.Scripts.Game.Screens.Vip;
+namespace Game.Screens.Vip;
 
 /// <summary>The VIP news: later, or cancel the former subscription.</summary>
 public sealed class VIPLastNewsView : AnimatedInOutView

@@ -1,4 +1,4 @@
-namespace Assets.Scripts.Game.Screens.Vip;
+namespace Game.Screens.Vip;
 
 /// <summary>Where the VIP popup was opened from; its name is also the purchase's cart type.</summary>
 public enum VIPPopupTriggerSource

@@ -1,4 +1,4 @@
-namespace Assets.Scripts.Game.Screens.Vip;
+namespace Game.Screens.Vip;
 
 /// <summary>What the VIP popup shows: the offer, or the welcome after a purchase and its closing.</summary>
 public enum VIPState

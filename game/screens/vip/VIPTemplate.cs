@@ -1,12 +1,12 @@
 using System.Numerics;
-using Assets.Scripts.Game.Screens.Popups;
-using Assets.VantrokEngine.Core.Scripts.Localization;
-using Assets.VantrokEngine.Core.Scripts.Startup;
 using Engine.Backend;
 using Engine.Scene;
-using Engine.UI;
+using Engine.UI.Widgets;
+using Framework.Core.Localization;
+using Framework.Core.Startup;
+using Game.Screens.Popups;
 
-namespace Assets.Scripts.Game.Screens.Vip;
+namespace Game.Screens.Vip;
 
 /// <summary>"VIPPopup": the gold-banded card with the VIP benefits, the offline ceilings, the discount block and the buy button; the welcome panel in its place after a purchase.</summary>
 public static class VIPTemplate

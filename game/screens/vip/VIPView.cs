@@ -1,8 +1,9 @@
-using Assets.VantrokEngine.Core.Scripts.MVC;
 using Engine.Scene;
-using Engine.UI;
+using Engine.UI.Events;
+using Engine.UI.Widgets;
+using Framework.Core.MVC.Bases;
 
-namespace Assets.Scripts.Game.Screens.Vip;
+namespace Game.Screens.Vip;
 
 /// <summary>The VIP offer: its benefits, the offline ceilings without and with VIP, the price or the discounted one with its countdown; then the welcome.</summary>
 public sealed class VIPView : AnimatedInOutView

@@ -1,5 +1,5 @@
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.VantrokEngine.Core.Scripts.Utils;
+using Framework.Core.Utils;
+using Game.Data.Configurations.Progression;
 using Xunit;
 
 namespace Tests.Configuration.Balance;

@@ -1,5 +1,11 @@
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.VantrokEngine.Core.Scripts.Data;
+using Framework.Core.Data.Models;
+using Game.Data.Configurations;
+using Game.Data.Configurations.EventsRewardsAlbums;
+using Game.Data.Configurations.Framework;
+using Game.Data.Configurations.LeagueAndClubs;
+using Game.Data.Configurations.PlayersAndTeams;
+using Game.Data.Configurations.Progression;
+using Game.Data.Configurations.ShopAndAdverts;
 using Xunit;
 
 namespace Tests.Configuration.Events;

@@ -1,5 +1,5 @@
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.VantrokEngine.Core.Scripts.Data;
+using Framework.Core.Data.Json;
+using Game.Data.Configurations.EventsRewardsAlbums;
 using Xunit;
 
 namespace Tests.Configuration.Events;

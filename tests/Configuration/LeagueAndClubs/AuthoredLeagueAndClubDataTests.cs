@@ -1,7 +1,10 @@
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.VantrokEngine.Core.Scripts.Data;
-using Engine;
+using Engine.Core;
 using Engine.Headless;
+using Framework.Core.Data.Models;
+using Framework.Core.Data.Roots;
+using Game.Data.Configurations;
+using Game.Data.Configurations.LeagueAndClubs;
+using Game.Data.Configurations.PlayersAndTeams;
 using Xunit;
 
 namespace Tests.Configuration.LeagueAndClubs;

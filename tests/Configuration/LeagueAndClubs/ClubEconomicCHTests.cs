@@ -1,5 +1,5 @@
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.Data.Saves;
+using Game.Data.Configurations.LeagueAndClubs;
+using Game.Data.Saves.Clubs;
 using Xunit;
 
 namespace Tests.Configuration.LeagueAndClubs;

@@ -1,8 +1,8 @@
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.VantrokEngine.Core.Scripts.Data;
-using Assets.VantrokEngine.Core.Scripts.Utils;
-using Engine;
+using Engine.Core;
 using Engine.Headless;
+using Framework.Core.Data.Roots;
+using Framework.Core.Utils;
+using Game.Data.Configurations.LeagueAndClubs;
 using Tests.Framework.Support;
 using Xunit;
 

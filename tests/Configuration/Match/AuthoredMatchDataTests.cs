@@ -1,5 +1,8 @@
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.VantrokEngine.Core.Scripts.Data;
+using Framework.Core.Data.Json;
+using Framework.Core.Data.Roots;
+using Game.Data.Configurations;
+using Game.Data.Configurations.Match;
+using Game.Data.Configurations.PlayersAndTeams;
 using Xunit;
 
 namespace Tests.Configuration.Match;

@@ -1,5 +1,5 @@
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.VantrokEngine.Core.Scripts.Data;
+using Framework.Core.Data.Models;
+using Game.Data.Configurations.Match;
 using Xunit;
 
 namespace Tests.Configuration.Match;

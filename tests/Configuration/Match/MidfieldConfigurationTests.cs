@@ -1,4 +1,4 @@
-using Assets.Scripts.Game.Data.Configurations;
+using Game.Data.Configurations.Match;
 using Xunit;
 
 namespace Tests.Configuration.Match;

@@ -1,6 +1,6 @@
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.VantrokEngine.Core.Scripts.Utils;
 using Engine.Backend;
+using Framework.Core.Utils;
+using Game.Data.Configurations.Match;
 using Tests.Framework.Support;
 using Xunit;
 

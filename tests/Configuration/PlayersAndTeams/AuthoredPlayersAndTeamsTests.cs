@@ -1,8 +1,10 @@
 using System.Text.Json;
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.VantrokEngine.Core.Scripts.Data;
-using Assets.VantrokEngine.Core.Scripts.Localization;
-using Assets.VantrokEngine.Core.Scripts.Utils;
+using Framework.Core.Data.Models;
+using Framework.Core.Data.Roots;
+using Framework.Core.Localization;
+using Framework.Core.Utils;
+using Game.Data.Configurations;
+using Game.Data.Configurations.PlayersAndTeams;
 using Xunit;
 
 namespace Tests.Configuration.PlayersAndTeams;

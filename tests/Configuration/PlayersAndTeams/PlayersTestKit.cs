@@ -1,5 +1,5 @@
-using Assets.VantrokEngine.Core.Scripts.Data;
-using Assets.VantrokEngine.Core.Scripts.Localization;
+using Framework.Core.Data.Models;
+using Framework.Core.Localization;
 
 namespace Tests.Configuration.PlayersAndTeams;
 

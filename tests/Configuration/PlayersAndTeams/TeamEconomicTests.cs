@@ -1,8 +1,8 @@
 using System.Numerics;
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.Match;
-using Assets.VantrokEngine.Core.Scripts.Utils;
 using Engine.Scene;
+using Framework.Core.Utils;
+using Game.Data.Configurations.PlayersAndTeams;
+using Game.Match;
 using Xunit;
 
 namespace Tests.Configuration.PlayersAndTeams;

@@ -1,4 +1,4 @@
-using Assets.Scripts.Game.Data.Configurations;
+using Game.Data.Configurations.Progression;
 using Xunit;
 
 namespace Tests.Configuration.Progression;

@@ -1,9 +1,10 @@
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.VantrokEngine.Core.Scripts.Services;
-using Assets.VantrokEngine.Core.Scripts.Utils;
 using Engine.Device;
+using Framework.Core.Services;
+using Framework.Core.Utils;
+using Game.Data.Configurations.EventsRewardsAlbums;
+using Game.Data.Configurations.ServicesAndSounds;
 using Xunit;
-using PopupType = Assets.Scripts.Game.Data.Configurations.PopupDisplayPrioritiesSubCH.PopupType;
+using PopupType = Game.Data.Configurations.ServicesAndSounds.PopupDisplayPrioritiesSubCH.PopupType;
 
 namespace Tests.Configuration.Services;
 

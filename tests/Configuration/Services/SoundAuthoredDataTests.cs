@@ -1,5 +1,9 @@
-using Assets.Scripts.Game.Data.Configurations;
 using Engine.Audio;
+using Game.Data.Configurations.EventsRewardsAlbums;
+using Game.Data.Configurations.LeagueAndClubs;
+using Game.Data.Configurations.Match;
+using Game.Data.Configurations.ServicesAndSounds;
+using Game.Data.Configurations.ShopAndAdverts;
 using Xunit;
 
 namespace Tests.Configuration.Services;

@@ -1,5 +1,6 @@
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.VantrokEngine.Core.Scripts.Data;
+using Framework.Core.Data.Json;
+using Framework.Core.Data.Models;
+using Game.Data.Configurations.ServicesAndSounds;
 using Xunit;
 
 namespace Tests.Configuration.Services;

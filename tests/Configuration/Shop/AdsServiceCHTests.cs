@@ -1,8 +1,8 @@
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
-using Assets.VantrokEngine.Core.Scripts.Utils;
+using Framework.Core.Data.Currency;
+using Framework.Core.Utils;
+using Game.Data.Configurations.ShopAndAdverts;
 using Xunit;
-using P = Assets.Scripts.Game.Data.Configurations.AdsServiceCH.AdPlacement;
+using P = Game.Data.Configurations.ShopAndAdverts.AdsServiceCH.AdPlacement;
 
 namespace Tests.Configuration.Shop;
 

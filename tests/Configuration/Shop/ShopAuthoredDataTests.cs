@@ -1,7 +1,8 @@
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.VantrokEngine.Core.Scripts.Data;
+using Framework.Core.Data.Json;
+using Game.Data.Configurations.PlayersAndTeams;
+using Game.Data.Configurations.ShopAndAdverts;
 using Xunit;
-using P = Assets.Scripts.Game.Data.Configurations.AdsServiceCH.AdPlacement;
+using P = Game.Data.Configurations.ShopAndAdverts.AdsServiceCH.AdPlacement;
 
 namespace Tests.Configuration.Shop;
 

@@ -1,5 +1,4 @@
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.VantrokEngine.Core.Scripts.Data;
+using Game.Data.Configurations.ShopAndAdverts;
 using Xunit;
 
 namespace Tests.Configuration.Shop;

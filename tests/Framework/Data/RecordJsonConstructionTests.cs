@@ -1,4 +1,4 @@
-using Assets.VantrokEngine.Core.Scripts.Data;
+using Framework.Core.Data.Json;
 using Xunit;
 
 namespace Tests.Framework.Data;

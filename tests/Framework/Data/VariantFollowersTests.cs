@@ -1,4 +1,5 @@
-using Assets.VantrokEngine.Core.Scripts.Data;
+using Framework.Core.Data.Models;
+using Framework.Core.Data.Roots;
 using Tests.Framework.Support;
 using Xunit;
 

@@ -1,4 +1,4 @@
-using Engine;
+using Engine.Core;
 using Engine.Headless;
 using Tests.Host;
 

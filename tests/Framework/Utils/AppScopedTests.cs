@@ -1,6 +1,6 @@
-using Assets.VantrokEngine.Core.Scripts.Data;
-using Assets.VantrokEngine.Core.Scripts.MVC;
-using Assets.VantrokEngine.Core.Scripts.Utils;
+using Framework.Core.Data.Models;
+using Framework.Core.MVC.Bases;
+using Framework.Core.Utils;
 using Tests.Framework.Data;
 using Tests.Host;
 using Xunit;

@@ -1,4 +1,4 @@
-using Assets.VantrokEngine.Core.Scripts.Utils;
+using Framework.Core.Utils;
 using Tests.Framework.Support;
 using Xunit;
 

@@ -1,4 +1,5 @@
-using Assets.VantrokEngine.Core.Scripts.Utils;
+using Framework.Core.Routing;
+using Framework.Core.Utils;
 using Tests.Framework.Support;
 using Xunit;
 

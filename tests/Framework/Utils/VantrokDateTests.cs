@@ -1,5 +1,5 @@
-using Assets.VantrokEngine.Core.Scripts.Localization;
-using Assets.VantrokEngine.Core.Scripts.Utils;
+using Framework.Core.Localization;
+using Framework.Core.Utils;
 using Tests.Framework.Support;
 using Xunit;
 

@@ -1,6 +1,7 @@
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.Data.Saves;
-using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
+using Framework.Core.Data.Currency;
+using Game.Data.Configurations.PlayersAndTeams;
+using Game.Data.Currency;
+using Game.Data.Saves.Players;
 using Xunit;
 
 namespace Tests.Rules.Club;

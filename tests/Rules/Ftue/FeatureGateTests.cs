@@ -1,5 +1,4 @@
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.MediatorControllers;
+using Game.Data.Configurations.Progression;
 using Xunit;
 
 namespace Tests.Rules.Ftue;

@@ -1,4 +1,4 @@
-using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
+using Framework.Core.Data.Currency;
 using Xunit;
 
 namespace Tests.Rules.Income;

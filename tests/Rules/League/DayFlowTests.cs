@@ -1,7 +1,6 @@
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.Data.Saves;
-using Assets.Scripts.Game.MediatorControllers;
-using Assets.VantrokEngine.Core.Scripts.Utils;
+using Game.Data.Configurations.LeagueAndClubs;
+using Game.Data.Saves.League;
+using Game.Mediators;
 using Xunit;
 
 namespace Tests.Rules.League;

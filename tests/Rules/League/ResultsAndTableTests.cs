@@ -1,11 +1,14 @@
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.Data.Saves;
-using Assets.Scripts.Game.Match;
-using Assets.Scripts.Game.MediatorControllers;
-using Assets.VantrokEngine.Core.Scripts.Data;
-using Assets.VantrokEngine.Core.Scripts.Utils;
+using Framework.Core.Data.Json;
+using Framework.Core.Utils;
+using Game.Data.Configurations.LeagueAndClubs;
+using Game.Data.Configurations.Match;
+using Game.Data.Saves;
+using Game.Data.Saves.Clubs;
+using Game.Data.Saves.League;
+using Game.Match;
+using Game.Mediators;
 using Xunit;
-using static Assets.Scripts.Game.MediatorControllers.LeagueManagementMC;
+using static Game.Mediators.LeagueManagementMC;
 
 namespace Tests.Rules.League;
 

@@ -1,6 +1,5 @@
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.Data.Saves;
-using Assets.Scripts.Game.MediatorControllers;
+using Game.Data.Configurations.LeagueAndClubs;
+using Game.Mediators;
 using Xunit;
 
 namespace Tests.Rules.League;

@@ -1,6 +1,7 @@
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.Data.Saves;
-using Assets.VantrokEngine.Core.Scripts.Data;
+using Framework.Core.Data.Json;
+using Game.Data.Configurations.LeagueAndClubs;
+using Game.Data.Saves;
+using Game.Data.Saves.Clubs;
 using Tests.Configuration;
 using Tests.Configuration.PlayersAndTeams;
 using Xunit;

@@ -1,9 +1,11 @@
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.Data.Saves;
-using Assets.VantrokEngine.Core.Scripts.Assets;
-using Assets.VantrokEngine.Core.Scripts.Data;
-using Assets.VantrokEngine.Core.Scripts.Utils;
 using Engine.Assets;
+using Framework.Core.Assets;
+using Framework.Core.Data.Models;
+using Framework.Core.Data.Roots;
+using Framework.Core.Utils;
+using Game.Data.Configurations.LeagueAndClubs;
+using Game.Data.Saves;
+using Game.Data.Saves.Clubs;
 using Tests.Configuration;
 using Tests.Configuration.PlayersAndTeams;
 using Tests.FrameworkAssets;

@@ -1,5 +1,7 @@
-using Assets.Scripts.Game.Data.Saves;
-using Assets.VantrokEngine.Core.Scripts.Data;
+using Framework.Core.Data.Json;
+using Framework.Core.Data.Save;
+using Game.Data.Saves.Clubs;
+using Game.Data.Saves.Players;
 using Tests.Saves.Players;
 using Xunit;
 

@@ -1,5 +1,5 @@
-using Assets.Scripts.Game.Data.Saves;
-using Assets.VantrokEngine.Core.Scripts.Data;
+using Game.Data.Saves.Clubs;
+using Game.Data.Saves.Players;
 using Tests.Saves.Players;
 using Xunit;
 

@@ -1,6 +1,8 @@
-using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
-using Assets.VantrokEngine.Addons.Scripts.Data.Currency.sub;
-using Assets.VantrokEngine.Core.Scripts.Data;
+using Framework.Core.Data.Currency;
+using Framework.Core.Data.Json;
+using Framework.Core.Data.Save;
+using Game.Data.Currency;
+using Game.Data.Currency.Sub;
 using Tests.Configuration;
 using Xunit;
 

@@ -1,5 +1,5 @@
 using System.Globalization;
-using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
+using Game.Data.Currency;
 using Xunit;
 
 namespace Tests.Saves.Currencies;

@@ -1,6 +1,8 @@
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
-using Assets.VantrokEngine.Core.Scripts.Data;
+using Framework.Core.Data.Currency;
+using Framework.Core.Data.Models;
+using Framework.Core.Data.Roots;
+using Game.Data.Configurations.ShopAndAdverts;
+using Game.Data.Currency;
 using Tests.Configuration;
 
 namespace Tests.Saves.Currencies;

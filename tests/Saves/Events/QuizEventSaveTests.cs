@@ -1,6 +1,6 @@
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.Data.Saves;
-using Assets.VantrokEngine.Core.Scripts.Data;
+using Framework.Core.Data.Json;
+using Game.Data.Configurations.EventsRewardsAlbums;
+using Game.Data.Saves.Events;
 using Xunit;
 
 namespace Tests.Saves.Events;

@@ -1,5 +1,6 @@
-using Assets.Scripts.Game.Data.Saves;
-using Assets.VantrokEngine.Core.Scripts.Data;
+using Framework.Core.Data.Save;
+using Game.Data.Saves.Players;
+using Game.Data.Saves.Roots;
 using Tests.Saves.Players;
 using Xunit;
 

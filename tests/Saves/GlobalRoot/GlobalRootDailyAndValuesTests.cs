@@ -1,7 +1,8 @@
 using System.Globalization;
-using Assets.Scripts.Game.Data.Saves;
-using Assets.VantrokEngine.Core.Scripts.Data;
-using Assets.VantrokEngine.Core.Scripts.Utils;
+using Framework.Core.Data.Save;
+using Framework.Core.Utils;
+using Game.Data.Saves.Roots;
+using Game.Data.Saves.User;
 using Xunit;
 
 namespace Tests.Saves.GlobalRoot;

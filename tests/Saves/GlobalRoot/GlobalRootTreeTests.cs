@@ -1,7 +1,9 @@
 using System.Text.Json;
-using Assets.Scripts.Game.Data.Saves;
-using Assets.VantrokEngine.Core.Scripts.Data;
-using Assets.VantrokEngine.Core.Scripts.Utils;
+using Framework.Core.Data.Models;
+using Framework.Core.Data.Save;
+using Framework.Core.Utils;
+using Game.Data.Saves.League;
+using Game.Data.Saves.Roots;
 using Xunit;
 
 namespace Tests.Saves.GlobalRoot;

@@ -1,4 +1,5 @@
-using Assets.VantrokEngine.Addons.Scripts.Services.Analytics;
+using Framework.Services.Analytics;
+using Game.Data.Analytics;
 using Xunit;
 
 namespace Tests.Saves.LocalUser;

@@ -1,7 +1,8 @@
-using Assets.Scripts.Game.Data.Saves;
-using Assets.VantrokEngine.Addons.Scripts.Services.GiftCodes;
-using Assets.VantrokEngine.Core.Scripts.Data;
-using Assets.VantrokEngine.Core.Scripts.Utils;
+using Framework.Core.Data.Models;
+using Framework.Core.Data.Save;
+using Framework.Core.Utils;
+using Game.Data.Gifts;
+using Game.Data.Saves.Roots;
 using Tests.Saves.GlobalRoot;
 using Xunit;
 

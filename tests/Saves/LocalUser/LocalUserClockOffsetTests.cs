@@ -1,5 +1,4 @@
-using Assets.Scripts.Game.Data.Saves;
-using Assets.VantrokEngine.Core.Scripts.Utils;
+using Framework.Core.Utils;
 using Xunit;
 
 namespace Tests.Saves.LocalUser;

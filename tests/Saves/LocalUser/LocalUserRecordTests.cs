@@ -1,9 +1,10 @@
 using System.Text.Json;
-using Assets.Scripts.Game.Data.Saves;
-using Assets.VantrokEngine.Addons.Scripts.Services.Analytics;
-using Assets.VantrokEngine.Addons.Scripts.Services.GiftCodes;
-using Assets.VantrokEngine.Core.Scripts.Data;
-using Assets.VantrokEngine.Core.Scripts.Utils;
+using Framework.Core.Data.Json;
+using Framework.Core.Data.Save;
+using Framework.Core.Utils;
+using Game.Data.Analytics;
+using Game.Data.Gifts;
+using Game.Data.Saves.Roots;
 using Xunit;
 
 namespace Tests.Saves.LocalUser;

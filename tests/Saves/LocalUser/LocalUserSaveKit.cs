@@ -1,7 +1,8 @@
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.Data.Saves;
-using Assets.VantrokEngine.Core.Scripts.Data;
-using Assets.VantrokEngine.Core.Scripts.Utils;
+using Framework.Core.Data.Models;
+using Framework.Core.Data.Roots;
+using Framework.Core.Utils;
+using Game.Data.Configurations.ServicesAndSounds;
+using Game.Data.Saves.Roots;
 using Tests.Configuration;
 
 namespace Tests.Saves.LocalUser;

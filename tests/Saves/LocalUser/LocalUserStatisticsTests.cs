@@ -1,7 +1,6 @@
 using System.Globalization;
-using Assets.Scripts.Game.Data.Saves;
-using Assets.VantrokEngine.Addons.Scripts.Services.Analytics;
-using Assets.VantrokEngine.Core.Scripts.Utils;
+using Framework.Core.Utils;
+using Game.Data.Analytics;
 using Xunit;
 
 namespace Tests.Saves.LocalUser;

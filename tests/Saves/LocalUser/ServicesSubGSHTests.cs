@@ -1,5 +1,5 @@
-using Assets.Scripts.Game.Data.Saves;
-using Assets.VantrokEngine.Addons.Scripts.Services.GiftCodes;
+using Game.Data.Gifts;
+using Game.Data.Saves.Roots;
 using Xunit;
 
 namespace Tests.Saves.LocalUser;

@@ -1,8 +1,9 @@
-using Assets.Scripts.Game.Data.Rewards;
-using Assets.Scripts.Game.Data.Saves;
-using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
-using Assets.VantrokEngine.Core.Scripts.Data;
-using Assets.VantrokEngine.Core.Scripts.Utils;
+using Framework.Core.Data.Currency;
+using Framework.Core.Data.Json;
+using Framework.Core.Data.Save;
+using Framework.Core.Utils;
+using Game.Data.Rewards;
+using Game.Data.Saves.Roots;
 using Xunit;
 
 namespace Tests.Saves.Roots;

@@ -1,5 +1,6 @@
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.VantrokEngine.Core.Scripts.Data;
+using Framework.Core.Data.Models;
+using Framework.Core.Data.Roots;
+using Game.Data.Configurations.EventsRewardsAlbums;
 using Tests.Configuration;
 
 namespace Tests.Saves.Roots;

@@ -1,5 +1,5 @@
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.Data.Saves;
+using Game.Data.Configurations.ServicesAndSounds;
+using Game.Data.Saves.User;
 using Xunit;
 
 namespace Tests.Saves.User;

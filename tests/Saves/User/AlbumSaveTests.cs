@@ -1,5 +1,5 @@
-using Assets.Scripts.Game.Data.Saves;
-using Assets.VantrokEngine.Core.Scripts.Data;
+using Framework.Core.Data.Json;
+using Game.Data.Saves.User;
 using Xunit;
 
 namespace Tests.Saves.User;

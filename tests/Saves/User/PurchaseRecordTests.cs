@@ -1,6 +1,6 @@
-using Assets.Scripts.Game.Data.Saves;
-using Assets.VantrokEngine.Core.Scripts.Data;
-using Assets.VantrokEngine.Core.Scripts.Utils;
+using Framework.Core.Data.Json;
+using Framework.Core.Utils;
+using Game.Data.Saves.User;
 using Xunit;
 
 namespace Tests.Saves.User;

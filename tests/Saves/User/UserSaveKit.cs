@@ -1,7 +1,8 @@
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
-using Assets.VantrokEngine.Addons.Scripts.Data.Currency.sub;
-using Assets.VantrokEngine.Core.Scripts.Data;
+using Framework.Core.Data.Currency;
+using Framework.Core.Data.Models;
+using Framework.Core.Data.Roots;
+using Game.Data.Currency;
+using Game.Data.Currency.Sub;
 using Tests.Configuration;
 
 namespace Tests.Saves.User;

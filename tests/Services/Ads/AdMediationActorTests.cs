@@ -1,8 +1,9 @@
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.Data.Saves;
-using Assets.VantrokEngine.Addons.Scripts.Services.Ads;
-using Assets.VantrokEngine.Core.Scripts.Data;
-using Engine;
+using Engine.Core;
+using Framework.Core.Data.Roots;
+using Framework.Services.Ads;
+using Framework.Services.Ads.Sdk;
+using Game.Data.Configurations.ShopAndAdverts;
+using Game.Data.Saves.Roots;
 using Xunit;
 
 namespace Tests.Services.Ads;

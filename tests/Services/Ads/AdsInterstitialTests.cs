@@ -1,10 +1,10 @@
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.VantrokEngine.Addons.Scripts.Services.Ads;
-using Assets.VantrokEngine.Core.Scripts.Services;
-using Assets.VantrokEngine.Core.Scripts.Utils;
-using Engine;
+using Engine.Core;
+using Framework.Core.Services;
+using Framework.Core.Utils;
+using Framework.Services.Ads;
+using Game.Data.Configurations.ShopAndAdverts;
 using Xunit;
-using static Assets.VantrokEngine.Addons.Scripts.Services.Ads.AdsTPInfos;
+using static Framework.Services.Ads.AdsTPInfos;
 
 namespace Tests.Services.Ads;
 

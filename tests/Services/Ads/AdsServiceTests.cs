@@ -1,7 +1,7 @@
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.VantrokEngine.Addons.Scripts.Services.Ads;
-using Assets.VantrokEngine.Core.Scripts.Utils;
-using Engine;
+using Engine.Core;
+using Framework.Core.Utils;
+using Framework.Services.Ads;
+using Game.Data.Configurations.ShopAndAdverts;
 using Xunit;
 
 namespace Tests.Services.Ads;

@@ -1,5 +1,5 @@
-using Assets.VantrokEngine.Addons.Scripts.Services.Ads;
-using Assets.VantrokEngine.Core.Scripts.Utils;
+using Framework.Core.Utils;
+using Framework.Services.Ads;
 using Xunit;
 
 namespace Tests.Services.Ads;

@@ -1,6 +1,6 @@
-using Assets.VantrokEngine.Addons.Scripts.Services.Analytics;
+using Framework.Services.Analytics;
 using Xunit;
-using static Assets.VantrokEngine.Addons.Scripts.Services.Analytics.AnalyticsTP;
+using static Framework.Services.Analytics.AnalyticsTP;
 
 namespace Tests.Services.Analytics;
 

@@ -1,7 +1,7 @@
-using Assets.VantrokEngine.Addons.Scripts.Services.Analytics;
+using Framework.Services.Analytics;
 using Xunit;
-using EventType = Assets.VantrokEngine.Addons.Scripts.Services.Analytics.AnalyticsTP.EventType;
-using ParamName = Assets.VantrokEngine.Addons.Scripts.Services.Analytics.AnalyticsTP.ParamName;
+using EventType = Framework.Services.Analytics.AnalyticsTP.EventType;
+using ParamName = Framework.Services.Analytics.AnalyticsTP.ParamName;
 
 namespace Tests.Services.Analytics;
 

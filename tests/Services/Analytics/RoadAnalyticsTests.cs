@@ -1,7 +1,6 @@
-using Assets.Scripts.Game.Data.Saves;
-using Assets.Scripts.Game.MediatorControllers;
-using Assets.VantrokEngine.Addons.Scripts.Services.Analytics;
-using Assets.VantrokEngine.Core.Scripts.Localization;
+using Framework.Core.Localization;
+using Framework.Services.Analytics;
+using Game.Data.Saves.Roots;
 using Tests.Host;
 using Tests.Rules;
 using Xunit;
@@ -99,7 +98,7 @@ public sealed class RoadAnalyticsTests : IDisposable
                 first.LocalUser.GDPRState = GDPRState.Accepted;
                 // Eleven minutes played in this session.
                 first.LocalUser.TotalTimePlayed = 11 * 60;
-                Assert.True(first.Router.Services!.Get<global::Assets.VantrokEngine.Addons.Scripts.Services.GameData.GameDataUpdateTP>().SaveAllUnsavedStates());
+                Assert.True(first.Router.Services!.Get<global::Framework.Services.GameData.GameDataUpdateTP>().SaveAllUnsavedStates());
             }
             // The remote configuration now predicts a spender.
             Tests.Services.RemoteGameData.RemoteGameDataKit.Publish(dir, ("predict_spend", "true"));

@@ -1,6 +1,6 @@
-using Assets.VantrokEngine.Addons.Scripts.Services.AppUpdate;
-using Assets.VantrokEngine.Core.Scripts.Data;
-using Engine;
+using Engine.Core;
+using Framework.Core.Data.Json;
+using Framework.Services.AppUpdate;
 using Tests.Host;
 using Xunit;
 

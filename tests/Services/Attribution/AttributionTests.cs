@@ -1,4 +1,4 @@
-using Assets.VantrokEngine.Addons.Scripts.Services.Analytics;
+using Framework.Services.Analytics;
 using Tests.Shop;
 using Xunit;
 

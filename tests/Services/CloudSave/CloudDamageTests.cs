@@ -1,10 +1,10 @@
-using Assets.Scripts.Game.Data.Saves;
-using Assets.Scripts.Game.MediatorControllers;
-using Assets.Scripts.Game.Screens.Popups;
-using Assets.VantrokEngine.Addons.Scripts.Services.CloudSaves;
+using Framework.Services.CloudSave;
+using Game.Data.Saves.Roots;
+using Game.Mediators;
+using Game.Screens.Popups;
 using Tests.Prefs;
 using Xunit;
-using CloudRecord = Assets.VantrokEngine.Addons.Scripts.Services.CloudSaves.CloudSave.CloudSaveMetaData;
+using CloudRecord = Framework.Services.CloudSave.CloudSave.CloudSaveMetaData;
 
 namespace Tests.Services.CloudSave;
 

@@ -1,14 +1,15 @@
-using Assets.Scripts.Game.Data.Saves;
-using Assets.Scripts.Game.MediatorControllers;
-using Assets.Scripts.Game.Screens.Startup;
-using Assets.VantrokEngine.Addons.Scripts.Services.CloudSaves;
-using Assets.VantrokEngine.Addons.Scripts.Services.GameData;
-using Assets.VantrokEngine.Addons.Scripts.Services.GameServices;
-using Assets.VantrokEngine.Core.Scripts.Data;
-using Assets.VantrokEngine.Core.Scripts.MVC;
-using Assets.VantrokEngine.Core.Scripts.Routing;
-using Engine;
+using Engine.Core;
 using Engine.Device;
+using Framework.Core.Data.Roots;
+using Framework.Core.MVC.Bases;
+using Framework.Core.Routing;
+using Framework.Services.CloudSave;
+using Framework.Services.GameData;
+using Framework.Services.GameServices;
+using Game.Data.Saves.Clubs;
+using Game.Data.Saves.Roots;
+using Game.Mediators;
+using Game.Screens.Startup;
 using Tests.Host;
 
 namespace Tests.Services.CloudSave;
@@ -107,7 +108,7 @@ internal sealed class CloudGame : IDisposable
     }
 
     /// <summary>Whether the in-game log holds a line containing <paramref name="text"/>.</summary>
-    public bool Logged(string text) => Router.Mediators!.GetMC<global::Assets.Scripts.Game.MediatorControllers.MediatorGUI.ConsoleLogMC>()!.Logs.Any(l => l.m_Content.Contains(text, StringComparison.Ordinal));
+    public bool Logged(string text) => Router.Mediators!.GetMC<global::Game.Mediators.ConsoleLogMC>()!.Logs.Any(l => l.m_Content.Contains(text, StringComparison.Ordinal));
 
     /// <summary>A push asked for right now, off cooldown: true when the push went (its time moved).</summary>
     public bool SaveAndSeeAPush(TimeSpan after)

@@ -1,6 +1,6 @@
-using Assets.Scripts.Game.MediatorControllers;
-using Assets.Scripts.Game.Screens.Popups;
-using Assets.VantrokEngine.Addons.Scripts.Services.CloudSaves;
+using Framework.Services.CloudSave;
+using Game.Mediators;
+using Game.Screens.Popups;
 using Tests.Prefs;
 using Xunit;
 

@@ -1,9 +1,9 @@
-using Assets.VantrokEngine.Addons.Scripts.Services.CloudSaves;
-using Assets.VantrokEngine.Core.Scripts.Utils;
 using Engine.Device;
+using Framework.Core.Utils;
+using Framework.Services.CloudSave;
 using Tests.Prefs;
 using Xunit;
-using CloudRecord = Assets.VantrokEngine.Addons.Scripts.Services.CloudSaves.CloudSave.CloudSaveMetaData;
+using CloudRecord = Framework.Services.CloudSave.CloudSave.CloudSaveMetaData;
 
 namespace Tests.Services.CloudSave;
 

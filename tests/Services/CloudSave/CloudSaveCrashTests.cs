@@ -1,11 +1,11 @@
-using Assets.Scripts.Game.Data.Saves;
-using Assets.VantrokEngine.Addons.Scripts.Services.CloudSaves;
-using Assets.VantrokEngine.Core.Scripts.Data;
+using Framework.Core.Data.Json;
+using Framework.Services.CloudSave;
+using Game.Data.Saves.Roots;
 using Tests.Prefs;
 using Tests.Services.GameData;
 using Xunit;
 using Xunit.Abstractions;
-using CloudRecord = Assets.VantrokEngine.Addons.Scripts.Services.CloudSaves.CloudSave.CloudSaveMetaData;
+using CloudRecord = Framework.Services.CloudSave.CloudSave.CloudSaveMetaData;
 
 namespace Tests.Services.CloudSave;
 

@@ -1,11 +1,13 @@
 using System.Globalization;
-using Assets.Scripts.Game.Data.Saves;
-using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
-using Assets.VantrokEngine.Addons.Scripts.Services.CloudSaves;
+using Framework.Core.Data.Currency;
+using Framework.Services.CloudSave;
+using Game.Data.Saves.Clubs;
+using Game.Data.Saves.Roots;
+using Game.Data.Saves.User;
 using Tests.Prefs;
 using Tests.Services.GameData;
 using Xunit;
-using CloudRecord = Assets.VantrokEngine.Addons.Scripts.Services.CloudSaves.CloudSave.CloudSaveMetaData;
+using CloudRecord = Framework.Services.CloudSave.CloudSave.CloudSaveMetaData;
 
 namespace Tests.Services.CloudSave;
 

@@ -1,7 +1,7 @@
-using Assets.VantrokEngine.Addons.Scripts.Services.Consent;
-using Assets.VantrokEngine.Core.Scripts.Utils;
+using Framework.Core.Utils;
+using Framework.Services.Consent;
 using Xunit;
-using static Assets.VantrokEngine.Addons.Scripts.Services.Consent.ConsentManagementThirdPartyActor;
+using static Framework.Services.Consent.ConsentManagementThirdPartyActor;
 
 namespace Tests.Services.Consent;
 

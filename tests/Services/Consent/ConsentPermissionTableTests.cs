@@ -1,6 +1,6 @@
-using Assets.VantrokEngine.Addons.Scripts.Services.Consent;
+using Framework.Services.Consent;
 using Xunit;
-using static Assets.VantrokEngine.Addons.Scripts.Services.Consent.ConsentManagementThirdPartyActor;
+using static Framework.Services.Consent.ConsentManagementThirdPartyActor;
 
 namespace Tests.Services.Consent;
 

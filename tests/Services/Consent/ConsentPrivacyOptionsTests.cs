@@ -1,8 +1,9 @@
-using Assets.VantrokEngine.Addons.Scripts.Services.Consent;
-using Assets.VantrokEngine.Core.Scripts.Utils;
 using Engine.UI;
+using Engine.UI.Widgets;
+using Framework.Core.Utils;
+using Framework.Services.Consent;
 using Xunit;
-using static Assets.VantrokEngine.Addons.Scripts.Services.Consent.ConsentManagementThirdPartyActor;
+using static Framework.Services.Consent.ConsentManagementThirdPartyActor;
 
 namespace Tests.Services.Consent;
 

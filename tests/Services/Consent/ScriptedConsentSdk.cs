@@ -1,4 +1,4 @@
-using Assets.VantrokEngine.Addons.Scripts.Services.Consent;
+using Framework.Services.Consent;
 
 namespace Tests.Services.Consent;
 

@@ -1,4 +1,4 @@
-using Assets.VantrokEngine.Addons.Scripts.Services.ExternalServer;
+using Framework.Services.ExternalServer;
 using Xunit;
 
 namespace Tests.Services.ExternalServer;

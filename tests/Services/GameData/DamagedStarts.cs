@@ -1,6 +1,6 @@
-using Assets.Scripts.Game.Data.Saves;
-using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
 using Engine.Headless;
+using Framework.Core.Data.Currency;
+using Game.Data.Saves.Roots;
 
 namespace Tests.Services.GameData;
 

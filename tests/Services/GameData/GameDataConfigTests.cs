@@ -1,7 +1,8 @@
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.VantrokEngine.Addons.Scripts.Services.GameData;
-using Assets.VantrokEngine.Core.Scripts.Data;
-using Assets.VantrokEngine.Core.Scripts.Utils;
+using Framework.Core.Data.Roots;
+using Framework.Core.Utils;
+using Framework.Services.GameData;
+using Game.Data.Configurations.Match;
+using Game.Data.Configurations.Progression;
 using Tests.Prefs;
 using Xunit;
 

@@ -1,4 +1,4 @@
-using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
+using Framework.Core.Data.Currency;
 using Tests.Prefs;
 using Xunit;
 using Xunit.Abstractions;

@@ -1,8 +1,9 @@
 using System.Text.Json.Nodes;
-using Assets.Scripts.Game.Data.Saves;
-using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
-using Assets.VantrokEngine.Addons.Scripts.Services.GameData;
-using Assets.VantrokEngine.Core.Scripts.Utils;
+using Framework.Core.Data.Currency;
+using Framework.Core.Routing;
+using Framework.Core.Utils;
+using Framework.Services.GameData;
+using Game.Data.Saves.Roots;
 using Tests.Prefs;
 using Xunit;
 

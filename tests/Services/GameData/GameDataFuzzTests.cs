@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Text.Json.Nodes;
-using Assets.Scripts.Game.Data.Saves;
+using Game.Data.Saves.Roots;
 using Tests.Prefs;
 using Xunit;
 using Xunit.Abstractions;

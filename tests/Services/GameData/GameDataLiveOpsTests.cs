@@ -1,9 +1,9 @@
 using System.Text.Json;
-using Assets.Scripts.Game.Data.Saves;
-using Assets.VantrokEngine.Addons.Scripts.Services.ExternalServer;
-using Assets.VantrokEngine.Addons.Scripts.Services.GameData;
-using Assets.VantrokEngine.Core.Scripts.Data;
-using Assets.VantrokEngine.Core.Scripts.Utils;
+using Framework.Core.Data.Roots;
+using Framework.Core.Utils;
+using Framework.Services.ExternalServer;
+using Framework.Services.GameData;
+using Game.Data.Saves.Roots;
 using Tests.Prefs;
 using Xunit;
 

@@ -1,15 +1,15 @@
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.Data.Saves;
-using Assets.VantrokEngine.Addons.Scripts.Services.GameData;
-using Assets.VantrokEngine.Core.Scripts.Data;
-using Assets.VantrokEngine.Core.Scripts.Localization;
-using Assets.VantrokEngine.Core.Scripts.MVC;
-using Assets.VantrokEngine.Core.Scripts.Services;
-using Assets.VantrokEngine.Core.Scripts.Utils;
-using Engine;
+using Engine.Core;
 using Engine.Device;
 using Engine.Headless;
 using Engine.Prefs;
+using Framework.Core.Data.Models;
+using Framework.Core.Data.Roots;
+using Framework.Core.Localization;
+using Framework.Core.MVC.Bases;
+using Framework.Core.Services;
+using Framework.Core.Utils;
+using Framework.Services.GameData;
+using Game.Data.Saves.Roots;
 using Tests.Host;
 using Xunit;
 

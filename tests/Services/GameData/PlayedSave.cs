@@ -1,5 +1,5 @@
-using Assets.Scripts.Game.Data.Saves;
-using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
+using Framework.Core.Data.Currency;
+using Game.Data.Saves.Roots;
 using Tests.Prefs;
 using Xunit;
 

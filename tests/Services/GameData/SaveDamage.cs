@@ -1,5 +1,5 @@
 using System.Text.Json.Nodes;
-using Engine;
+using Engine.Core;
 using Engine.Prefs;
 using Microsoft.Data.Sqlite;
 

@@ -1,7 +1,8 @@
-using Assets.VantrokEngine.Addons.Scripts.Services.GameData;
-using Assets.VantrokEngine.Core.Scripts.Data;
-using Assets.VantrokEngine.Core.Scripts.Services;
-using Assets.VantrokEngine.Core.Scripts.Utils;
+using Framework.Core.Data.Models;
+using Framework.Core.Data.Roots;
+using Framework.Core.Services;
+using Framework.Core.Utils;
+using Framework.Services.GameData;
 
 namespace Tests.Services.GameData;
 

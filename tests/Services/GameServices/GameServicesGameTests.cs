@@ -1,7 +1,8 @@
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.Data.Saves;
-using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
-using Assets.VantrokEngine.Addons.Scripts.Services.GameServices;
+using Framework.Core.Data.Currency;
+using Framework.Services.GameServices;
+using Game.Data.Configurations.ServicesAndSounds;
+using Game.Data.Saves.Clubs;
+using Game.Data.Saves.Roots;
 using Tests.Prefs;
 using Tests.Services.CloudSave;
 using Xunit;
@@ -64,7 +65,7 @@ public sealed class GameServicesGameTests : IDisposable
     }
 
     private static int LoadsAsked(CloudGame game) =>
-        game.Router.Mediators!.GetMC<global::Assets.Scripts.Game.MediatorControllers.MediatorGUI.ConsoleLogMC>()!.Logs.Count(l => l.m_Content.StartsWith("Try to load achievement metadata", StringComparison.Ordinal));
+        game.Router.Mediators!.GetMC<global::Game.Mediators.ConsoleLogMC>()!.Logs.Count(l => l.m_Content.StartsWith("Try to load achievement metadata", StringComparison.Ordinal));
 
     [Theory]
     [InlineData(7, 2)]

@@ -1,13 +1,16 @@
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.Data.Saves;
-using Assets.VantrokEngine.Addons.Scripts.Services.GameServices;
-using Assets.VantrokEngine.Core.Scripts.Data;
-using Assets.VantrokEngine.Core.Scripts.Services;
-using Assets.VantrokEngine.Core.Scripts.Utils;
-using Engine;
+using Engine.Core;
 using Engine.Device;
 using Engine.Headless;
 using Engine.UI;
+using Engine.UI.Widgets;
+using Framework.Core.Data.Models;
+using Framework.Core.Data.Roots;
+using Framework.Core.Data.Save;
+using Framework.Core.Services;
+using Framework.Core.Utils;
+using Framework.Services.GameServices;
+using Game.Data.Configurations.ServicesAndSounds;
+using Game.Data.Saves.Roots;
 using Tests.Host;
 
 namespace Tests.Services.GameServices;

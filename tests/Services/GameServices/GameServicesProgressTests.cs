@@ -1,7 +1,7 @@
-using Assets.VantrokEngine.Addons.Scripts.Services.GameServices;
-using Assets.VantrokEngine.Core.Scripts.Utils;
 using Engine.Assets;
 using Engine.Device;
+using Framework.Core.Utils;
+using Framework.Services.GameServices;
 using Xunit;
 
 namespace Tests.Services.GameServices;

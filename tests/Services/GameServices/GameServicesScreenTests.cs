@@ -1,8 +1,9 @@
 using System.Numerics;
-using Assets.VantrokEngine.Addons.Scripts.Services.GameServices;
 using Engine.Backend;
 using Engine.Device;
 using Engine.UI;
+using Engine.UI.Widgets;
+using Framework.Services.GameServices;
 using Xunit;
 
 namespace Tests.Services.GameServices;

@@ -1,9 +1,10 @@
-using Assets.Scripts.Game.Data.Saves;
-using Assets.VantrokEngine.Addons.Scripts.Services.CloudSaves;
-using Assets.VantrokEngine.Addons.Scripts.Services.GameServices;
-using Assets.VantrokEngine.Core.Scripts.Utils;
 using Engine.Device;
 using Engine.UI;
+using Engine.UI.Widgets;
+using Framework.Core.Utils;
+using Framework.Services.CloudSave;
+using Framework.Services.GameServices;
+using Game.Data.Saves.Roots;
 using Xunit;
 
 namespace Tests.Services.GameServices;

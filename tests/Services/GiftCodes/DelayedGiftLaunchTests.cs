@@ -1,9 +1,10 @@
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.Data.Saves;
-using Assets.Scripts.Game.Screens.Home;
-using Assets.Scripts.Game.Screens.Rewards;
-using Assets.Scripts.Game.Screens.Startup;
-using Assets.VantrokEngine.Addons.Scripts.Services.GiftCodes;
+using Game.Data.Configurations.Progression;
+using Game.Data.Gifts;
+using Game.Data.Saves.Roots;
+using Game.Data.Saves.User;
+using Game.Screens.Home;
+using Game.Screens.Rewards;
+using Game.Screens.Startup;
 using Tests.Rules;
 using Xunit;
 

@@ -1,6 +1,7 @@
 using System.Globalization;
-using Assets.VantrokEngine.Addons.Scripts.Services.GiftCodes;
-using Engine;
+using Engine.Core;
+using Framework.Services.GiftCodes;
+using Game.Data.Gifts;
 using Tests.Host;
 using Xunit;
 

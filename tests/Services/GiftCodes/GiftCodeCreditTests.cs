@@ -1,7 +1,7 @@
-using Assets.Scripts.Game.Screens.Rewards;
-using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
-using Assets.VantrokEngine.Addons.Scripts.Services.GiftCodes;
-using Assets.VantrokEngine.Core.Scripts.Utils;
+using Framework.Core.Data.Currency;
+using Framework.Core.Utils;
+using Game.Data.Gifts;
+using Game.Screens.Rewards;
 using Xunit;
 
 namespace Tests.Services.GiftCodes;
@@ -47,7 +47,7 @@ public sealed class GiftCodeCreditTests
         bool vip = game.Offers.UserSave.IsVip;
         game.Redeem(item);
         Assert.True(sc == game.Amount(CurrencyType.SC) && hc == game.Amount(CurrencyType.HC) && vip == game.Offers.UserSave.IsVip, why);
-        Assert.Contains(game.Offers.Store.Game.Log.Entries, e => e.Level == global::Engine.LogLevel.Error && e.Message.StartsWith("ProcessGiftCode> ", StringComparison.Ordinal));
+        Assert.Contains(game.Offers.Store.Game.Log.Entries, e => e.Level == global::Engine.Core.LogLevel.Error && e.Message.StartsWith("ProcessGiftCode> ", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -1,8 +1,8 @@
-using Assets.Scripts.Game.MediatorControllers;
-using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
-using Assets.VantrokEngine.Addons.Scripts.Services.ExternalServer;
-using Assets.VantrokEngine.Addons.Scripts.Services.GameData;
-using Assets.VantrokEngine.Addons.Scripts.Services.GiftCodes;
+using Framework.Core.Data.Currency;
+using Framework.Services.ExternalServer;
+using Framework.Services.GameData;
+using Framework.Services.GiftCodes;
+using Game.Mediators;
 using Tests.Services.ExternalServer;
 using Tests.SpecialOffers;
 

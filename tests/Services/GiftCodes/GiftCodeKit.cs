@@ -1,7 +1,7 @@
-using Assets.VantrokEngine.Addons.Scripts.Services.ExternalServer;
-using Assets.VantrokEngine.Addons.Scripts.Services.GiftCodes;
-using Assets.VantrokEngine.Addons.Scripts.Services.Native;
-using Assets.VantrokEngine.Core.Scripts.Utils;
+using Framework.Core.Utils;
+using Framework.Services.ExternalServer;
+using Framework.Services.GiftCodes;
+using Framework.Services.Native;
 using Tests.Services.ExternalServer;
 
 namespace Tests.Services.GiftCodes;

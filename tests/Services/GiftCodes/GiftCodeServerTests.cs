@@ -1,10 +1,11 @@
-using Assets.VantrokEngine.Addons.Scripts.Services.GiftCodes;
-using Assets.VantrokEngine.Addons.Scripts.Services.Native;
-using Assets.VantrokEngine.Core.Scripts.Data;
-using Assets.VantrokEngine.Core.Scripts.Services;
-using Assets.VantrokEngine.Core.Scripts.Utils;
-using Engine;
+using Engine.Core;
 using Engine.Headless;
+using Framework.Core.Data.Roots;
+using Framework.Core.Data.Save;
+using Framework.Core.Utils;
+using Framework.Services.GiftCodes;
+using Framework.Services.Native;
+using Game.Data.Gifts;
 using Tests.Host;
 using Tests.Services.ExternalServer;
 using Xunit;

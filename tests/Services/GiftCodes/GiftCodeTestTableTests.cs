@@ -1,5 +1,5 @@
-using Assets.VantrokEngine.Addons.Scripts.Services.GiftCodes;
-using Assets.VantrokEngine.Core.Scripts.Utils;
+using Framework.Core.Utils;
+using Framework.Services.GiftCodes;
 using Xunit;
 
 namespace Tests.Services.GiftCodes;

@@ -1,11 +1,10 @@
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.Data.Saves;
-using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
-using Assets.VantrokEngine.Addons.Scripts.Services.ExternalServer;
-using Assets.VantrokEngine.Addons.Scripts.Services.Iap;
-using Assets.VantrokEngine.Addons.Scripts.Services.Iap.Store;
-using Assets.VantrokEngine.Core.Scripts.Utils;
 using Engine.Device;
+using Framework.Core.Data.Currency;
+using Framework.Core.Utils;
+using Framework.Services.ExternalServer;
+using Framework.Services.Iap;
+using Framework.Services.Iap.Store;
+using Game.Data.Configurations.ShopAndAdverts;
 using Tests.Services.GameData;
 
 namespace Tests.Services.Iap;

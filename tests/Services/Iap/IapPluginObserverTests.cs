@@ -1,6 +1,6 @@
-using Assets.VantrokEngine.Addons.Scripts.Services.Iap;
-using Assets.VantrokEngine.Addons.Scripts.Services.Iap.ActorsTP;
-using Engine;
+using Engine.Core;
+using Framework.Services.Iap;
+using Framework.Services.Iap.ActorsTP;
 using Tests.Host;
 using Xunit;
 

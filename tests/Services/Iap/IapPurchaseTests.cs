@@ -1,6 +1,7 @@
-using Assets.VantrokEngine.Addons.Scripts.Services.Iap;
-using Assets.VantrokEngine.Addons.Scripts.Services.Iap.Store;
 using Engine.UI;
+using Engine.UI.Widgets;
+using Framework.Services.Iap;
+using Framework.Services.Iap.Store;
 using Tests.Prefs;
 using Xunit;
 using static Tests.Services.Iap.IapKit;

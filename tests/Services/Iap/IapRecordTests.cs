@@ -1,6 +1,6 @@
-using Assets.Scripts.Game.Data.Saves;
-using Assets.VantrokEngine.Addons.Scripts.Services.Iap;
-using Assets.VantrokEngine.Addons.Scripts.Services.Native;
+using Framework.Services.Iap;
+using Framework.Services.Native;
+using Game.Data.Saves.Roots;
 using Tests.Prefs;
 using Xunit;
 using static Tests.Services.Iap.IapKit;

@@ -1,5 +1,5 @@
-using Assets.VantrokEngine.Addons.Scripts.Services.Iap;
-using Assets.VantrokEngine.Addons.Scripts.Services.Iap.Store;
+using Framework.Services.Iap;
+using Framework.Services.Iap.Store;
 using Tests.Prefs;
 using Xunit;
 using static Tests.Services.Iap.IapKit;

@@ -1,8 +1,8 @@
-using Assets.Scripts.Game.Data.Saves;
-using Assets.VantrokEngine.Addons.Scripts.Services.Iap;
-using Assets.VantrokEngine.Addons.Scripts.Services.Iap.Store;
-using Assets.VantrokEngine.Core.Scripts.Utils;
 using Engine.Device;
+using Framework.Core.Utils;
+using Framework.Services.Iap;
+using Framework.Services.Iap.Store;
+using Game.Data.Saves.User;
 using Tests.Prefs;
 using Xunit;
 using static Tests.Services.Iap.IapKit;

@@ -1,11 +1,10 @@
-using Assets.VantrokEngine.Addons.Scripts.Services.Ads;
-using Assets.VantrokEngine.Addons.Scripts.Services.InGameAds;
-using Assets.VantrokEngine.Core.Scripts.Data;
-using Assets.VantrokEngine.Core.Scripts.Services;
-using Assets.VantrokEngine.Core.Scripts.Utils;
-using Engine;
+using Engine.Core;
 using Engine.Headless;
 using Engine.Scene;
+using Framework.Core.Services;
+using Framework.Core.Utils;
+using Framework.Services.Ads;
+using Framework.Services.InGameAds;
 using Tests.Host;
 
 namespace Tests.Services.InGameAds;
@@ -48,7 +47,7 @@ internal sealed class InGameAdsKit : IDisposable
     }
 
     /// <summary>A tap on a board, through its tap target.</summary>
-    public void Tap(int board) => Boards[board].Node.Child(BillboardBoardBuilder.BoardName)!.Get<global::Engine.UI.Button>()!.Press();
+    public void Tap(int board) => Boards[board].Node.Child(BillboardBoardBuilder.BoardName)!.Get<global::Engine.UI.Widgets.Button>()!.Press();
 
     public void Dispose() => Game.Dispose();
 }

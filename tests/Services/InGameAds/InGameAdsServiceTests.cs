@@ -1,5 +1,5 @@
-using Assets.VantrokEngine.Addons.Scripts.Services.InGameAds;
 using Engine.UI;
+using Framework.Services.InGameAds;
 using Xunit;
 
 namespace Tests.Services.InGameAds;

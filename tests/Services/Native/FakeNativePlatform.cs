@@ -1,6 +1,6 @@
-using Assets.VantrokEngine.Addons.Scripts.Services.Native;
-using Engine;
 using Engine.Backend;
+using Engine.Core;
+using Framework.Services.Native;
 
 namespace Tests.Services.Native;
 

@@ -1,9 +1,11 @@
-using Assets.Scripts.Game.Data.Saves;
-using Assets.VantrokEngine.Addons.Scripts.Services.Native;
-using Assets.VantrokEngine.Core.Scripts.Data;
-using Assets.VantrokEngine.Core.Scripts.Services;
-using Assets.VantrokEngine.Core.Scripts.Utils;
 using Engine.Assets;
+using Framework.Core.Data.Roots;
+using Framework.Core.Services;
+using Framework.Core.Utils;
+using Framework.Services.Native;
+using Game.Data.Saves.Clubs;
+using Game.Data.Saves.Roots;
+using Game.Data.Saves.User;
 using Tests.Configuration.PlayersAndTeams;
 using Xunit;
 

@@ -1,7 +1,8 @@
 using System.Numerics;
-using Assets.VantrokEngine.Addons.Scripts.Services.Native;
 using Engine.Backend;
 using Engine.UI;
+using Engine.UI.Widgets;
+using Framework.Services.Native;
 using Xunit;
 
 namespace Tests.Services.Native;

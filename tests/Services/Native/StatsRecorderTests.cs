@@ -1,5 +1,5 @@
-using Assets.VantrokEngine.Addons.Scripts.Services.ExternalServer;
-using Assets.VantrokEngine.Addons.Scripts.Services.Native;
+using Framework.Services.ExternalServer;
+using Framework.Services.Native;
 using Tests.Configuration.PlayersAndTeams;
 using Xunit;
 

@@ -1,5 +1,5 @@
-using Assets.VantrokEngine.Addons.Scripts.Services.LocalNotifications;
-using Engine;
+using Engine.Core;
+using Framework.Services.Notifications;
 using PitchTycoon;
 using Xunit;
 using static Tests.Services.Notifications.NotificationKit;

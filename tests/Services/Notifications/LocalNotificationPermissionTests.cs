@@ -1,4 +1,4 @@
-using Assets.VantrokEngine.Addons.Scripts.Services.LocalNotifications;
+using Framework.Services.Notifications;
 using Xunit;
 
 namespace Tests.Services.Notifications;

@@ -1,8 +1,8 @@
-using Assets.VantrokEngine.Addons.Scripts.Services.LocalNotifications;
-using Assets.VantrokEngine.Core.Scripts.Utils;
+using Framework.Core.Utils;
+using Framework.Services.Notifications;
 using Xunit;
 using static Tests.Services.Notifications.NotificationKit;
-using Reminder = Assets.VantrokEngine.Addons.Scripts.Services.LocalNotifications.Notifications;
+using Reminder = Framework.Services.Notifications.Notifications;
 
 namespace Tests.Services.Notifications;
 

@@ -1,6 +1,6 @@
-using Assets.VantrokEngine.Addons.Scripts.Services.LocalNotifications;
-using Assets.VantrokEngine.Core.Scripts.Services;
-using Assets.VantrokEngine.Core.Scripts.Utils;
+using Framework.Core.Services;
+using Framework.Core.Utils;
+using Framework.Services.Notifications;
 using Xunit;
 using static Tests.Services.Notifications.NotificationKit;
 

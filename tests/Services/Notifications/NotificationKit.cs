@@ -1,12 +1,11 @@
-using Assets.VantrokEngine.Addons.Scripts.Services.LocalNotifications;
-using Assets.VantrokEngine.Core.Scripts.Data;
-using Assets.VantrokEngine.Core.Scripts.Services;
-using Assets.VantrokEngine.Core.Scripts.Utils;
-using Engine;
+using Engine.Core;
 using Engine.Device;
 using Engine.Headless;
+using Framework.Core.Services;
+using Framework.Core.Utils;
+using Framework.Services.Notifications;
 using Tests.Host;
-using Reminder = Assets.VantrokEngine.Addons.Scripts.Services.LocalNotifications.Notifications;
+using Reminder = Framework.Services.Notifications.Notifications;
 
 namespace Tests.Services.Notifications;
 

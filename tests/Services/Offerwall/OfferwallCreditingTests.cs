@@ -1,8 +1,8 @@
-using Assets.Scripts.Game.Data.Saves;
-using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
-using Assets.VantrokEngine.Addons.Scripts.Services.Offerwall;
-using Assets.VantrokEngine.Core.Scripts.Data;
-using Assets.VantrokEngine.Core.Scripts.Utils;
+using Framework.Core.Data.Currency;
+using Framework.Core.Data.Json;
+using Framework.Core.Data.Save;
+using Framework.Services.Offerwall;
+using Game.Data.Saves.User;
 using Tests.Prefs;
 using Tests.Services.GameData;
 using Xunit;

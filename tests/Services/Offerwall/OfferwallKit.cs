@@ -1,5 +1,5 @@
-using Assets.VantrokEngine.Addons.Scripts.Services.Offerwall;
-using Assets.VantrokEngine.Core.Scripts.Utils;
+using Framework.Core.Utils;
+using Framework.Services.Offerwall;
 using Tests.Services.ExternalServer;
 
 namespace Tests.Services.Offerwall;

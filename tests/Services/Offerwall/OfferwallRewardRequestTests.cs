@@ -1,6 +1,6 @@
-using Assets.VantrokEngine.Addons.Scripts.Services.ExternalServer;
-using Assets.VantrokEngine.Addons.Scripts.Services.Offerwall;
-using Assets.VantrokEngine.Core.Scripts.Utils;
+using Framework.Core.Utils;
+using Framework.Services.ExternalServer;
+using Framework.Services.Offerwall;
 using Tests.Services.ExternalServer;
 using Xunit;
 using static Tests.Services.Offerwall.OfferwallServerReplies;

@@ -1,8 +1,9 @@
 using System.Numerics;
-using Assets.VantrokEngine.Addons.Scripts.Services.Offerwall;
-using Assets.VantrokEngine.Core.Scripts.Utils;
 using Engine.Backend;
 using Engine.UI;
+using Engine.UI.Widgets;
+using Framework.Core.Utils;
+using Framework.Services.Offerwall;
 using Xunit;
 
 namespace Tests.Services.Offerwall;

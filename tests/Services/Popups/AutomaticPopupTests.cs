@@ -1,10 +1,10 @@
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.MediatorControllers;
-using Assets.Scripts.Game.Screens.Offers;
-using Assets.Scripts.Game.Screens.Vip;
+using Game.Data.Configurations.ServicesAndSounds;
+using Game.Mediators;
+using Game.Screens.Offers;
+using Game.Screens.Vip;
 using Tests.SpecialOffers;
 using Xunit;
-using PopupType = Assets.Scripts.Game.Data.Configurations.PopupDisplayPrioritiesSubCH.PopupType;
+using PopupType = Game.Data.Configurations.ServicesAndSounds.PopupDisplayPrioritiesSubCH.PopupType;
 
 namespace Tests.Services.Popups;
 

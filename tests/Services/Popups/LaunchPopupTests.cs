@@ -1,8 +1,9 @@
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.Data.Saves;
-using Assets.Scripts.Game.Screens.Home;
-using Assets.Scripts.Game.Screens.Offers;
-using Assets.Scripts.Game.Screens.Startup;
+using Game.Data.Configurations.Progression;
+using Game.Data.Saves.Roots;
+using Game.Data.Saves.User;
+using Game.Screens.Home;
+using Game.Screens.Offers;
+using Game.Screens.Startup;
 using Tests.Rules;
 using Tests.SpecialOffers;
 using Xunit;

@@ -1,9 +1,13 @@
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.Data.Saves;
-using Assets.Scripts.Game.MediatorControllers;
-using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
-using Assets.VantrokEngine.Addons.Scripts.Services.GameData;
-using Assets.VantrokEngine.Addons.Scripts.Services.LocalNotifications;
+using Framework.Core.Data.Currency;
+using Framework.Services.GameData;
+using Framework.Services.Notifications;
+using Game.Data.Configurations;
+using Game.Data.Configurations.EventsRewardsAlbums;
+using Game.Data.Configurations.LeagueAndClubs;
+using Game.Data.Configurations.ServicesAndSounds;
+using Game.Data.Configurations.ShopAndAdverts;
+using Game.Data.Saves.Roots;
+using Game.Mediators;
 using Xunit;
 
 namespace Tests.Services.Reminders;

@@ -1,7 +1,7 @@
 using System.Diagnostics;
-using Assets.VantrokEngine.Addons.Scripts.Services.RemoteConfig;
-using Engine;
+using Engine.Core;
 using Engine.Headless;
+using Framework.Services.RemoteConfig.Sdk;
 using Tests.Host;
 using Xunit;
 

@@ -1,6 +1,6 @@
-using Assets.VantrokEngine.Addons.Scripts.Services.RemoteConfig;
-using Assets.VantrokEngine.Core.Scripts.Data;
-using Assets.VantrokEngine.Core.Scripts.Utils;
+using Framework.Core.Data.Json;
+using Framework.Core.Utils;
+using Framework.Services.RemoteConfig;
 using Xunit;
 using static Tests.Services.RemoteConfig.RemoteConfigKit;
 

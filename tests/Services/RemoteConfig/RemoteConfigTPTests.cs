@@ -1,7 +1,8 @@
-using Assets.VantrokEngine.Addons.Scripts.Services.AppUpdate;
-using Assets.VantrokEngine.Addons.Scripts.Services.RemoteConfig;
-using Assets.VantrokEngine.Core.Scripts.Data;
-using Assets.VantrokEngine.Core.Scripts.Utils;
+using Framework.Core.Data.Json;
+using Framework.Core.Utils;
+using Framework.Services.AppUpdate;
+using Framework.Services.RemoteConfig;
+using Framework.Services.RemoteConfig.Sdk;
 using Xunit;
 using static Tests.Services.RemoteConfig.RemoteConfigKit;
 

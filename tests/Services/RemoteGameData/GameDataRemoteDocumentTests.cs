@@ -1,9 +1,9 @@
 using System.Text.Json.Nodes;
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.VantrokEngine.Addons.Scripts.Services.GameData;
-using Assets.VantrokEngine.Addons.Scripts.Services.RemoteConfig;
-using Assets.VantrokEngine.Core.Scripts.Data;
-using Assets.VantrokEngine.Core.Scripts.Utils;
+using Framework.Core.Data.Roots;
+using Framework.Core.Utils;
+using Framework.Services.GameData;
+using Framework.Services.RemoteConfig;
+using Game.Data.Configurations.ShopAndAdverts;
 using Xunit;
 using static Tests.Services.RemoteGameData.RemoteGameDataKit;
 

@@ -1,7 +1,7 @@
-using Assets.VantrokEngine.Addons.Scripts.Services.GameData;
-using Assets.VantrokEngine.Addons.Scripts.Services.RemoteConfig;
-using Assets.VantrokEngine.Core.Scripts.Data;
-using Assets.VantrokEngine.Core.Scripts.Utils;
+using Framework.Core.Data.Roots;
+using Framework.Core.Utils;
+using Framework.Services.GameData;
+using Framework.Services.RemoteConfig.Sdk;
 using Xunit;
 
 namespace Tests.Services.RemoteGameData;

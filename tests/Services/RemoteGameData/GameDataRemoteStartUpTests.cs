@@ -1,8 +1,9 @@
-using Assets.VantrokEngine.Addons.Scripts.Services.AppUpdate;
-using Assets.VantrokEngine.Addons.Scripts.Services.GameData;
-using Assets.VantrokEngine.Addons.Scripts.Services.RemoteConfig;
-using Assets.VantrokEngine.Core.Scripts.Data;
-using Assets.VantrokEngine.Core.Scripts.Utils;
+using Framework.Core.Data.Roots;
+using Framework.Core.Utils;
+using Framework.Services.AppUpdate;
+using Framework.Services.GameData;
+using Framework.Services.RemoteConfig;
+using Framework.Services.RemoteConfig.Sdk;
 using Tests.Prefs;
 using Tests.Services.GameData;
 using Xunit;

@@ -1,4 +1,4 @@
-using Assets.VantrokEngine.Addons.Scripts.Services.GameData;
+using Framework.Services.GameData;
 
 namespace Tests.Services.RemoteGameData;
 

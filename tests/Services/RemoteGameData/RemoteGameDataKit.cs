@@ -1,15 +1,18 @@
 using System.Text.Json.Nodes;
-using Assets.VantrokEngine.Addons.Scripts.Services.GameData;
-using Assets.VantrokEngine.Addons.Scripts.Services.RemoteConfig;
-using Assets.VantrokEngine.Core.Scripts.Data;
-using Assets.VantrokEngine.Core.Scripts.Services;
-using Assets.VantrokEngine.Core.Scripts.Utils;
-using Engine;
+using Engine.Core;
 using Engine.Device;
 using Engine.Headless;
+using Framework.Core.Data.Models;
+using Framework.Core.Data.Roots;
+using Framework.Core.Data.Save;
+using Framework.Core.Services;
+using Framework.Core.Utils;
+using Framework.Services.GameData;
+using Framework.Services.RemoteConfig;
+using Framework.Services.RemoteConfig.Sdk;
 using Tests.Host;
 using Xunit;
-using static Assets.VantrokEngine.Addons.Scripts.Services.GameData.GameDataThirdPartyActor;
+using static Framework.Services.GameData.GameDataThirdPartyActor;
 
 namespace Tests.Services.RemoteGameData;
 

@@ -1,9 +1,9 @@
-using Assets.VantrokEngine.Addons.Scripts.UI.Ads;
-using Assets.VantrokEngine.Core.Scripts.Localization;
 using Engine.Scene;
+using Framework.Core.Localization;
+using Framework.UI.Ads;
 using Tests.FrameworkCore2;
 using Xunit;
-using static Assets.VantrokEngine.Addons.Scripts.UI.Ads.AdsStatesButtons;
+using static Framework.UI.Ads.AdsStatesButtons;
 
 namespace Tests.UIAddons.Ads;
 

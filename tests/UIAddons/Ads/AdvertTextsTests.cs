@@ -1,7 +1,7 @@
 using System.Text.Json;
-using Assets.VantrokEngine.Addons.Scripts.UI.Ads;
-using Engine;
+using Engine.Core;
 using Engine.Headless;
+using Framework.UI.Ads;
 using Xunit;
 
 namespace Tests.UIAddons.Ads;

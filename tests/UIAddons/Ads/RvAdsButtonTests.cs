@@ -1,16 +1,18 @@
-using Assets.Scripts.Game.Components.Ads;
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.Data.Saves;
-using Assets.Scripts.Game.MediatorControllers;
-using Assets.Scripts.Game.Screens.Popups;
-using Assets.VantrokEngine.Addons.Scripts.Services.Ads;
-using Assets.VantrokEngine.Addons.Scripts.UI.Ads;
-using Assets.VantrokEngine.Core.Scripts.Routing;
+using Framework.Core.Routing;
+using Framework.Services.Ads;
+using Framework.Services.Ads.Sdk;
+using Framework.UI.Ads;
+using Game.Components.Ads;
+using Game.Data.Configurations.Progression;
+using Game.Data.Configurations.ShopAndAdverts;
+using Game.Data.Saves.Roots;
+using Game.Mediators;
+using Game.Screens.Popups;
 using Tests.ClubEconomy;
 using Tests.FrameworkRouter;
 using Tests.Host;
 using Xunit;
-using static Assets.VantrokEngine.Addons.Scripts.UI.Ads.AdsStatesButtons;
+using static Framework.UI.Ads.AdsStatesButtons;
 
 namespace Tests.UIAddons.Ads;
 

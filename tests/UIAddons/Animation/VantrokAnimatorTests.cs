@@ -1,8 +1,8 @@
-using Assets.VantrokEngine.Addons.Scripts.UI.Animation;
-using Engine;
 using Engine.Anim;
+using Engine.Core;
 using Engine.Headless;
 using Engine.Scene;
+using Framework.UI.Animation;
 using Xunit;
 
 namespace Tests.UIAddons.Animation;

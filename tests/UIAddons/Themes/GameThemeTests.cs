@@ -1,11 +1,12 @@
-using Assets.Scripts.Game.Components.Themes;
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.VantrokEngine.Addons.Scripts.UI.Themes;
-using Assets.VantrokEngine.Core.Scripts.Assets;
-using Assets.VantrokEngine.Core.Scripts.Data;
 using Engine.Backend;
 using Engine.Scene;
 using Engine.UI;
+using Engine.UI.Widgets;
+using Framework.Core.Assets;
+using Framework.Core.Data.Themes;
+using Framework.UI.Themes;
+using Game.Components.Themes;
+using Game.Data.Configurations.ShopAndAdverts;
 using Tests.ClubEconomy;
 using Tests.FrameworkRouter;
 using Xunit;

@@ -1,12 +1,15 @@
-using Assets.VantrokEngine.Addons.Scripts.UI.Animation;
-using Assets.VantrokEngine.Addons.Scripts.UI.Themes;
-using Assets.VantrokEngine.Core.Scripts.Data;
-using Assets.VantrokEngine.Core.Scripts.MVC;
 using Engine.Anim;
 using Engine.Assets;
 using Engine.Backend;
 using Engine.Scene;
 using Engine.UI;
+using Engine.UI.Layout;
+using Engine.UI.Widgets;
+using Framework.Core.Data.Roots;
+using Framework.Core.Data.Themes;
+using Framework.Core.MVC.Bases;
+using Framework.UI.Animation;
+using Framework.UI.Themes;
 using Xunit;
 using static Tests.UIAddons.Themes.ThemeKit;
 

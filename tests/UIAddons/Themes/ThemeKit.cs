@@ -1,11 +1,13 @@
-using Assets.VantrokEngine.Addons.Scripts.UI.Themes;
-using Assets.VantrokEngine.Core.Scripts.Data;
-using Assets.VantrokEngine.Core.Scripts.MVC;
-using Engine;
 using Engine.Backend;
+using Engine.Core;
 using Engine.Headless;
 using Engine.Scene;
 using Engine.UI;
+using Engine.UI.Layout;
+using Engine.UI.Widgets;
+using Framework.Core.Data.Themes;
+using Framework.Core.MVC.Bases;
+using Framework.UI.Themes;
 
 namespace Tests.UIAddons.Themes;
 

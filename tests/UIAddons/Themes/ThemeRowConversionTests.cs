@@ -1,14 +1,14 @@
-using Assets.Scripts.Game.Components.Themes;
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.VantrokEngine.Core.Scripts.Assets;
-using Assets.VantrokEngine.Core.Scripts.Data;
-using Assets.VantrokEngine.Core.Scripts.MVC;
-using Engine;
 using Engine.Assets;
 using Engine.Backend;
+using Engine.Core;
 using Engine.Headless;
 using Engine.Maths;
 using Engine.Scene;
+using Framework.Core.Assets;
+using Framework.Core.Data.Themes;
+using Framework.Core.MVC.Bases;
+using Game.Components.Themes;
+using Game.Data.Configurations.Framework;
 using Xunit;
 
 namespace Tests.UIAddons.Themes;

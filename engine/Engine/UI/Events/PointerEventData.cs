@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine.Scene;
 
-namespace Engine.UI;
+namespace Engine.UI.Events;
 
 /// <summary>What a hit test found: the topmost hit graphic and the camera its canvas is seen through.</summary>
 public readonly record struct UIRaycastHit(Graphic? Graphic, Camera? Camera, Vector2 ScreenPosition)

@@ -1,4 +1,4 @@
-namespace Engine.UI;
+namespace Engine.UI.Events;
 
 // Pointer notifications. A component receives one when it implements the interface, is active and
 // enabled, and its node is the one the event goes to: the nearest node, from the hit graphic's

@@ -1,4 +1,6 @@
-namespace Engine.UI;
+using Engine.Core;
+
+namespace Engine.UI.Events;
 
 /// <summary>
 /// A list of callbacks (a button's click, a slider's change). Listeners added or removed while

@@ -1,6 +1,6 @@
 using Engine.Scene;
 
-namespace Engine.UI;
+namespace Engine.UI.Layout;
 
 /// <summary>
 /// Sizes its own rectangle to its content: the minimum or preferred size of the layout elements

@@ -1,6 +1,6 @@
 using Engine.Scene;
 
-namespace Engine.UI;
+namespace Engine.UI.Layout;
 
 /// <summary>
 /// Overrides the layout sizes of its node (priority 1 beats texts, images and groups), or keeps

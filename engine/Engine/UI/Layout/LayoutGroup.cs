@@ -1,6 +1,7 @@
+using Engine.Core;
 using Engine.Scene;
 
-namespace Engine.UI;
+namespace Engine.UI.Layout;
 
 /// <summary>
 /// The base of the layout groups: places and sizes the active children of its node (those with a

@@ -1,4 +1,4 @@
-namespace Engine.UI;
+namespace Engine.UI.Layout;
 
 /// <summary>
 /// Something with a minimum, preferred and flexible size that layout reads. Negative values mean

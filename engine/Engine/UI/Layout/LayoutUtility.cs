@@ -1,6 +1,7 @@
+using Engine.Core;
 using Engine.Scene;
 
-namespace Engine.UI;
+namespace Engine.UI.Layout;
 
 /// <summary>Reads the combined layout sizes of a rectangle from the layout elements on its node.</summary>
 public static class LayoutUtility

@@ -1,4 +1,6 @@
-namespace Engine.UI;
+using Engine.UI.Events;
+
+namespace Engine.UI.Widgets;
 
 /// <summary>A tap target: raises <see cref="OnClick"/> on a press and release over it, while interactable.</summary>
 public class Button : Selectable, IPointerClickHandler

@@ -2,8 +2,9 @@ using System.Numerics;
 using Engine.Assets;
 using Engine.Backend;
 using Engine.Scene;
+using Engine.UI.Events;
 
-namespace Engine.UI;
+namespace Engine.UI.Widgets;
 
 /// <summary>One choice of a dropdown: its text and an optional image.</summary>
 public sealed record DropdownOption(string Text, Sprite? Image = null);

@@ -2,9 +2,11 @@ using System.Numerics;
 using Engine.Anim;
 using Engine.Assets;
 using Engine.Backend;
+using Engine.Core;
 using Engine.Scene;
+using Engine.UI.Layout;
 
-namespace Engine.UI;
+namespace Engine.UI.Widgets;
 
 /// <summary>
 /// Draws a sprite, or a plain (optionally rounded, outlined) panel when it has none: simple,

@@ -1,6 +1,8 @@
 using Engine.Backend;
+using Engine.Core;
+using Engine.UI.Events;
 
-namespace Engine.UI;
+namespace Engine.UI.Widgets;
 
 /// <summary>
 /// A text box: a tap focuses it, typed characters go into <see cref="Text"/> (up to

@@ -1,9 +1,11 @@
 using System.Numerics;
 using Engine.Assets;
 using Engine.Backend;
+using Engine.Core;
 using Engine.Scene;
+using Engine.UI.Layout;
 
-namespace Engine.UI;
+namespace Engine.UI.Widgets;
 
 /// <summary>
 /// A text in a rectangle: font, size (reference units), alignment, word wrap and optional rich

@@ -1,7 +1,7 @@
 using Engine.Assets;
 using Engine.Scene;
 
-namespace Engine.UI;
+namespace Engine.UI.Widgets;
 
 /// <summary>Draws a whole texture (or a part of it given in 0..1 coordinates, origin bottom-left).</summary>
 public sealed class RawImage : Graphic

@@ -1,6 +1,6 @@
 using Engine.Scene;
 
-namespace Engine.UI;
+namespace Engine.UI.Widgets;
 
 /// <summary>
 /// Clips the node's children to its rectangle on screen: drawing (through the draw list's clip) and

@@ -1,8 +1,10 @@
 using System.Numerics;
+using Engine.Core;
 using Engine.Maths;
 using Engine.Scene;
+using Engine.UI.Events;
 
-namespace Engine.UI;
+namespace Engine.UI.Widgets;
 
 /// <summary>
 /// A scroll view: drags move the content inside the viewport (the scroll view's own rectangle when

@@ -1,7 +1,8 @@
 using Engine.Backend;
 using Engine.Scene;
+using Engine.UI.Events;
 
-namespace Engine.UI;
+namespace Engine.UI.Widgets;
 
 /// <summary>Tints of a selectable's target graphic per state.</summary>
 public readonly record struct ColorBlock(Rgba Normal, Rgba Pressed, Rgba Disabled, float ColorMultiplier = 1f)

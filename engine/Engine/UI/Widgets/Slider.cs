@@ -1,7 +1,9 @@
 using System.Numerics;
 using Engine.Scene;
+using Engine.UI.Events;
+using Engine.UI.Layout;
 
-namespace Engine.UI;
+namespace Engine.UI.Widgets;
 
 /// <summary>
 /// A value between a minimum and a maximum, shown by a fill rectangle (and an optional handle)

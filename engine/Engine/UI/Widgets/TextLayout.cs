@@ -1,7 +1,7 @@
 using Engine.Backend;
 using Engine.Maths;
 
-namespace Engine.UI;
+namespace Engine.UI.Widgets;
 
 /// <summary>
 /// The lines and styled runs of a text at a given width: rich-text tags parsed, words wrapped,

@@ -1,6 +1,7 @@
 using Engine.Backend;
+using Engine.UI.Events;
 
-namespace Engine.UI;
+namespace Engine.UI.Widgets;
 
 /// <summary>
 /// An on/off switch: a tap flips <see cref="IsOn"/> and raises <see cref="OnValueChanged"/>; its

@@ -1,6 +1,6 @@
 using Engine.Scene;
 
-namespace Engine.UI;
+namespace Engine.UI.Widgets;
 
 /// <summary>
 /// Keeps at most one of its toggles on (tabs, option rows). Without <see cref="AllowSwitchOff"/>, the

@@ -1,4 +1,4 @@
-namespace Assets.VantrokEngine.Addons.Scripts.Services.Analytics;
+namespace Game.Data.Analytics;
 
 /// <summary>The kind of advert of an impression report (the device-local save adds up revenue by it).</summary>
 public enum AdUnit

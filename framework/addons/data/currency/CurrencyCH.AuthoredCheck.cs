@@ -1,6 +1,7 @@
-using Assets.Scripts.Game.Data.Configurations;
+using Framework.Core.Data.Currency;
+using Game.Data.Configurations;
 
-namespace Assets.VantrokEngine.Addons.Scripts.Data.Currency;
+namespace Game.Data.Currency;
 
 // What the balances, the amount texts and the skip prices need from an authored currency record. Energy,
 // match consumables and team boosters must stay out of the currency list: the balances create those

@@ -1,7 +1,7 @@
-using Assets.VantrokEngine.Core.Scripts.Data;
-using Assets.VantrokEngine.Core.Scripts.Utils;
+using Framework.Core.Data.Configuration;
+using Framework.Core.Utils;
 
-namespace Assets.VantrokEngine.Addons.Scripts.Data.Currency;
+namespace Game.Data.Currency;
 
 public class CurrencyCHData : GameConfigurationData
 {

@@ -1,4 +1,4 @@
-namespace Assets.VantrokEngine.Addons.Scripts.Data.Currency;
+namespace Game.Data.Currency;
 
 /// <summary>The groups a configured currency belongs to.</summary>
 public enum CurrencyCategory

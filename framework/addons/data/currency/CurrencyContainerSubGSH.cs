@@ -1,11 +1,14 @@
 using System.Globalization;
 using System.Text;
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.VantrokEngine.Addons.Scripts.Data.Currency.sub;
-using Assets.VantrokEngine.Core.Scripts.Data;
-using Engine;
+using Engine.Core;
+using Framework.Core.Data.Currency;
+using Framework.Core.Data.Models;
+using Framework.Core.Data.Roots;
+using Framework.Core.Data.Save;
+using Game.Data.Configurations.ShopAndAdverts;
+using Game.Data.Currency.Sub;
 
-namespace Assets.VantrokEngine.Addons.Scripts.Data.Currency;
+namespace Game.Data.Currency;
 
 /// <summary>
 /// The user's balances: one entry per configured currency, energy, and one per match consumable and

@@ -1,6 +1,6 @@
-using Assets.VantrokEngine.Addons.Scripts.Data.Currency.sub;
+using Game.Data.Currency.Sub;
 
-namespace Assets.VantrokEngine.Addons.Scripts.Data.Currency;
+namespace Game.Data.Currency;
 
 /// <summary>The saved balances of the user, and the abbreviation style they are shown in.</summary>
 public class CurrencyContainerSubGSHData

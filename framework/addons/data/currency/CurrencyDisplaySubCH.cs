@@ -1,6 +1,7 @@
-using Assets.VantrokEngine.Core.Scripts.Data;
+using Framework.Core.Data.Configuration;
+using Framework.Core.Data.Roots;
 
-namespace Assets.VantrokEngine.Addons.Scripts.Data.Currency;
+namespace Game.Data.Currency;
 
 /// <summary>How amounts of one decimal exponent are abbreviated: one unit per <see cref="NumberTranslation"/>.</summary>
 public class CurrencyDisplaySubCHData

@@ -1,4 +1,4 @@
-namespace Assets.VantrokEngine.Addons.Scripts.Data.Currency;
+namespace Game.Data.Currency;
 
 /// <summary>Item ids of currency movements; the value's name is the item-id text analytics receives.</summary>
 public enum CurrencyItemId

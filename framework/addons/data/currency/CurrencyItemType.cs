@@ -1,4 +1,4 @@
-namespace Assets.VantrokEngine.Addons.Scripts.Data.Currency;
+namespace Game.Data.Currency;
 
 /// <summary>The source or sink of a currency movement, as analytics names it.</summary>
 public enum CurrencyItemType

@@ -1,4 +1,4 @@
-namespace Assets.VantrokEngine.Addons.Scripts.Data.Currency;
+namespace Game.Data.Currency;
 
 /// <summary>Which unit text of a display row abbreviates large amounts.</summary>
 public enum NumberTranslation

@@ -1,7 +1,7 @@
 using System.Globalization;
-using Engine;
+using Engine.Core;
 
-namespace Assets.VantrokEngine.Addons.Scripts.Services.GiftCodes;
+namespace Game.Data.Gifts;
 
 /// <summary>
 /// One reward of a redeemed gift code. Amounts travel as text, as the studio server sends them, and are

@@ -1,4 +1,4 @@
-namespace Assets.VantrokEngine.Addons.Scripts.Services.GiftCodes;
+namespace Game.Data.Gifts;
 
 /// <summary>What a redeemed gift code gives; stored and sent as its integer value.</summary>
 public enum GiftType

@@ -1,4 +1,4 @@
-namespace Assets.VantrokEngine.Addons.Scripts.Services.Ads;
+namespace Framework.Services.Ads;
 
 /// <summary>Where the mediation actor's current interstitial stands.</summary>
 public enum AdInterstitialStatus

@@ -1,6 +1,6 @@
-using Assets.Scripts.Game.Data.Saves;
+using Game.Data.Saves.Roots;
 
-namespace Assets.VantrokEngine.Addons.Scripts.Services.Ads;
+namespace Framework.Services.Ads;
 
 public partial class AdMediationTPA
 {

@@ -1,4 +1,4 @@
-namespace Assets.VantrokEngine.Addons.Scripts.Services.Ads;
+namespace Framework.Services.Ads;
 
 /// <summary>
 /// The handlers of one advert show, built by the caller. Callers may add further handlers to each list

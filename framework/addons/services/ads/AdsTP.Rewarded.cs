@@ -1,8 +1,8 @@
-using Assets.Scripts.Game.Data.Configurations;
-using Engine;
-using static Assets.VantrokEngine.Addons.Scripts.Services.Ads.AdsTPInfos;
+using Engine.Core;
+using Game.Data.Configurations.ShopAndAdverts;
+using static Framework.Services.Ads.AdsTPInfos;
 
-namespace Assets.VantrokEngine.Addons.Scripts.Services.Ads;
+namespace Framework.Services.Ads;
 
 public partial class AdsTP
 {

@@ -1,4 +1,4 @@
-namespace Assets.VantrokEngine.Addons.Scripts.Services.Ads;
+namespace Framework.Services.Ads;
 
 /// <summary>A show the user left before its end.</summary>
 public sealed class AdsTPCancelInfos : AdsTPInfos

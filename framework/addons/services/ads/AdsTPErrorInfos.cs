@@ -1,4 +1,4 @@
-namespace Assets.VantrokEngine.Addons.Scripts.Services.Ads;
+namespace Framework.Services.Ads;
 
 /// <summary>
 /// A show that was refused or failed. Also built by the game itself, for a refused consent and by the

@@ -1,4 +1,4 @@
-namespace Assets.VantrokEngine.Addons.Scripts.Services.Ads;
+namespace Framework.Services.Ads;
 
 /// <summary>What the advert service tells the caller of a show when the show ends or is refused.</summary>
 public abstract class AdsTPInfos

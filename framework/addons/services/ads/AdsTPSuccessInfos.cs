@@ -1,4 +1,4 @@
-namespace Assets.VantrokEngine.Addons.Scripts.Services.Ads;
+namespace Framework.Services.Ads;
 
 /// <summary>A show that ended with its reward (a cancelled rewarded video is reported this way too, with AdCancelled).</summary>
 public sealed class AdsTPSuccessInfos : AdsTPInfos

@@ -1,4 +1,4 @@
-namespace Assets.VantrokEngine.Addons.Scripts.Services.Ads;
+namespace Framework.Services.Ads;
 
 /// <summary>
 /// One paid advert impression, as analytics receives it. A value record: every listener gets its own copy.

@@ -1,4 +1,4 @@
-namespace Assets.VantrokEngine.Addons.Scripts.Services.Ads;
+namespace Framework.Services.Ads;
 
 /// <summary>Where the mediation actor's current rewarded video stands.</summary>
 public enum RvAdStatus

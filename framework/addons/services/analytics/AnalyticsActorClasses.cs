@@ -1,7 +1,7 @@
-using Assets.VantrokEngine.Core.Scripts.Services;
-using Assets.VantrokEngine.Core.Scripts.Utils;
+using Framework.Core.Services;
+using Framework.Core.Utils;
 
-namespace Assets.VantrokEngine.Addons.Scripts.Services.Analytics;
+namespace Framework.Services.Analytics;
 
 /// <summary>The analytics actor classes, base first, in the order the service creates them.</summary>
 public static class AnalyticsActorClasses

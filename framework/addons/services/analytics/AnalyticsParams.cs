@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Assets.VantrokEngine.Addons.Scripts.Services.Analytics;
+namespace Framework.Services.Analytics;
 
 /// <summary>
 /// The parameters of one event in insertion order: setting a key that is there replaces its value in place,

@@ -1,6 +1,6 @@
 using System.Reflection;
 
-namespace Assets.VantrokEngine.Addons.Scripts.Services.Analytics;
+namespace Framework.Services.Analytics;
 
 /// <summary>
 /// Which actor classes receive each event and each user property, read from the catalogue's marks and the

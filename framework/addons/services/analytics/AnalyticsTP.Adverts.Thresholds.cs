@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Assets.VantrokEngine.Addons.Scripts.Services.Analytics;
+namespace Framework.Services.Analytics;
 
 /// <summary>
 /// The advert threshold tables, each written once as its keys and the rule that names its events: the

@@ -1,10 +1,11 @@
 using System.Globalization;
-using Assets.VantrokEngine.Addons.Scripts.Services.Ads;
-using Assets.VantrokEngine.Addons.Scripts.Services.Offerwall;
-using Assets.VantrokEngine.Core.Scripts.Utils;
-using Engine;
+using Engine.Core;
+using Framework.Core.Utils;
+using Framework.Services.Ads;
+using Framework.Services.Offerwall;
+using Game.Data.Analytics;
 
-namespace Assets.VantrokEngine.Addons.Scripts.Services.Analytics;
+namespace Framework.Services.Analytics;
 
 /// <summary>
 /// The adverts: rewarded videos started and finished with the counts watched in all and on the first days,

@@ -1,6 +1,6 @@
-using Assets.VantrokEngine.Addons.Scripts.Services.GameData;
+using Framework.Services.GameData;
 
-namespace Assets.VantrokEngine.Addons.Scripts.Services.Analytics;
+namespace Framework.Services.Analytics;
 
 public partial class AnalyticsTP
 {

@@ -1,9 +1,9 @@
-using Assets.Scripts.Game.Data.Saves;
-using Assets.VantrokEngine.Addons.Scripts.Services.Consent;
-using Engine;
-using static Assets.VantrokEngine.Addons.Scripts.Services.Consent.ConsentManagementThirdPartyActor;
+using Engine.Core;
+using Framework.Services.Consent;
+using Game.Data.Saves.Roots;
+using static Framework.Services.Consent.ConsentManagementThirdPartyActor;
 
-namespace Assets.VantrokEngine.Addons.Scripts.Services.Analytics;
+namespace Framework.Services.Analytics;
 
 /// <summary>
 /// The consent side of the analytics service: the tracking permission, the consent tool's data-sharing flags,

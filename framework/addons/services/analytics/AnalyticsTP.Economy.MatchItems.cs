@@ -1,4 +1,4 @@
-namespace Assets.VantrokEngine.Addons.Scripts.Services.Analytics;
+namespace Framework.Services.Analytics;
 
 /// <summary>
 /// The match items: consumables bought, fired and counted per match, the pre-match selection, and the team

@@ -1,7 +1,7 @@
 using System.Globalization;
-using Engine;
+using Engine.Core;
 
-namespace Assets.VantrokEngine.Addons.Scripts.Services.Analytics;
+namespace Framework.Services.Analytics;
 
 /// <summary>How far the user got in the first-time experience, the country chosen, the club's edits and new clubs, and the income collected by swiping.</summary>
 public partial class AnalyticsTP

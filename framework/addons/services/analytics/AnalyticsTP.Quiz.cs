@@ -1,7 +1,7 @@
 using System.Globalization;
-using Assets.VantrokEngine.Core.Scripts.Utils;
+using Framework.Core.Utils;
 
-namespace Assets.VantrokEngine.Addons.Scripts.Services.Analytics;
+namespace Framework.Services.Analytics;
 
 /// <summary>The quiz event: levels finished and retried, points and reward steps reached, rewards collected.</summary>
 public partial class AnalyticsTP

@@ -1,6 +1,6 @@
-using Engine;
+using Engine.Core;
 
-namespace Assets.VantrokEngine.Addons.Scripts.Services.Analytics;
+namespace Framework.Services.Analytics;
 
 /// <summary>Which screen the user is on and for how long, with the first days' play-time milestones.</summary>
 public partial class AnalyticsTP

@@ -1,10 +1,10 @@
 using System.Text;
-using Assets.Scripts.Game.Data.Saves;
-using Assets.VantrokEngine.Core.Scripts.Services;
-using Assets.VantrokEngine.Core.Scripts.Utils;
-using Engine;
+using Engine.Core;
+using Framework.Core.Services;
+using Framework.Core.Utils;
+using Game.Data.Saves.Roots;
 
-namespace Assets.VantrokEngine.Addons.Scripts.Services.Analytics;
+namespace Framework.Services.Analytics;
 
 /// <summary>
 /// The analytics service: game code calls its typed event methods; each builds its parameters and hands them

@@ -1,4 +1,4 @@
-namespace Assets.VantrokEngine.Addons.Scripts.Services.Analytics;
+namespace Framework.Services.Analytics;
 
 /// <summary>
 /// Special players (purchase confirmation opened, signed, bought, talent tooltip shown, offered in a key action)

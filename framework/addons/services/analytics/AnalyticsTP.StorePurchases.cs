@@ -1,8 +1,8 @@
 using System.Globalization;
-using Assets.Scripts.Game.Data.Configurations;
-using Engine;
+using Engine.Core;
+using Game.Data.Configurations.ShopAndAdverts;
 
-namespace Assets.VantrokEngine.Addons.Scripts.Services.Analytics;
+namespace Framework.Services.Analytics;
 
 /// <summary>
 /// Real-money purchases: started, finished (the purchase record for every actor, its revenue at the net shares,

@@ -1,4 +1,6 @@
-namespace Assets.VantrokEngine.Addons.Scripts.Services.Analytics;
+using Game.Data.Analytics;
+
+namespace Framework.Services.Analytics;
 
 /// <summary>
 /// The analytics vocabulary the saves and services already speak: advert units and their names, the

@@ -1,7 +1,8 @@
-using Assets.VantrokEngine.Addons.Scripts.Services.Ads;
-using Assets.VantrokEngine.Core.Scripts.Services;
+using Framework.Core.Services;
+using Framework.Services.Ads;
+using Game.Data.Analytics;
 
-namespace Assets.VantrokEngine.Addons.Scripts.Services.Analytics;
+namespace Framework.Services.Analytics;
 
 /// <summary>
 /// The base of the analytics and attribution actors: one per outside service. Every operation does nothing

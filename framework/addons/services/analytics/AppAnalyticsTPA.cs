@@ -1,6 +1,6 @@
-using Assets.VantrokEngine.Core.Scripts.Services;
+using Framework.Core.Services;
 
-namespace Assets.VantrokEngine.Addons.Scripts.Services.Analytics;
+namespace Framework.Services.Analytics;
 
 /// <summary>The app-analytics actor over its local stand-in: every routed event but the purchase record, at most 25 parameters.</summary>
 public sealed class AppAnalyticsTPA : LocalAnalyticsActor

@@ -1,6 +1,6 @@
-using Assets.VantrokEngine.Core.Scripts.Services;
+using Framework.Core.Services;
 
-namespace Assets.VantrokEngine.Addons.Scripts.Services.Analytics;
+namespace Framework.Services.Analytics;
 
 /// <summary>The gameplay-analytics actor over its local stand-in: design, resource and purchase events only.</summary>
 public sealed class GameplayAnalyticsTPA : LocalAnalyticsActor

@@ -1,4 +1,4 @@
-namespace Assets.VantrokEngine.Addons.Scripts.Services.Analytics;
+namespace Framework.Services.Analytics;
 
 /// <summary>What the install-attribution SDK reports: where the install came from. Empty fields are unknown.</summary>
 public sealed record AttributionResult(

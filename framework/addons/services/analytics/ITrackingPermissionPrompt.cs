@@ -1,4 +1,4 @@
-namespace Assets.VantrokEngine.Addons.Scripts.Services.Analytics;
+namespace Framework.Services.Analytics;
 
 /// <summary>
 /// The other phone platform's tracking-permission prompt. The desktop has none: no stand-in is chosen for it,

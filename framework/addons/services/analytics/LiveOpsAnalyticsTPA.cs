@@ -1,8 +1,9 @@
-using Assets.VantrokEngine.Addons.Scripts.Services.Ads;
-using Assets.VantrokEngine.Core.Scripts.Services;
-using Engine;
+using Engine.Core;
+using Framework.Core.Services;
+using Framework.Services.Ads;
+using Game.Data.Analytics;
 
-namespace Assets.VantrokEngine.Addons.Scripts.Services.Analytics;
+namespace Framework.Services.Analytics;
 
 /// <summary>The live-ops actor over its local stand-in: the purchase record as a purchase, every other event as a custom event.</summary>
 public sealed class LiveOpsAnalyticsTPA : LocalAnalyticsActor

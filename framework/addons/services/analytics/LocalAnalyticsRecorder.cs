@@ -1,7 +1,7 @@
 using System.Text;
-using Engine;
+using Engine.Core;
 
-namespace Assets.VantrokEngine.Addons.Scripts.Services.Analytics;
+namespace Framework.Services.Analytics;
 
 /// <summary>
 /// The desktop stand-in of the analytics and attribution SDKs. Each actor appends its events, user

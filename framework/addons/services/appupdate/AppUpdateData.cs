@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Assets.VantrokEngine.Addons.Scripts.Services.AppUpdate;
+namespace Framework.Services.AppUpdate;
 
 /// <summary>
 /// The app-version thresholds the remote configuration or a version manifest sends, as JSON with the one

@@ -1,4 +1,4 @@
-namespace Assets.VantrokEngine.Addons.Scripts.Services.AppUpdate;
+namespace Framework.Services.AppUpdate;
 
 /// <summary>What a threshold asks of the player: nothing, an update offered, or an update required.</summary>
 public enum AppVersionUpdateMode

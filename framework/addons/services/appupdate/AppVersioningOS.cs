@@ -1,4 +1,4 @@
-namespace Assets.VantrokEngine.Addons.Scripts.Services.AppUpdate;
+namespace Framework.Services.AppUpdate;
 
 /// <summary>The platform an app-version threshold is written for; stored as its integer.</summary>
 public enum AppVersioningOS

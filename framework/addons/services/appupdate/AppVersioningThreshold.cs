@@ -1,6 +1,6 @@
-using Engine;
+using Engine.Core;
 
-namespace Assets.VantrokEngine.Addons.Scripts.Services.AppUpdate;
+namespace Framework.Services.AppUpdate;
 
 /// <summary>
 /// One app-version threshold sent by the remote configuration: for a platform and an app version, whether

@@ -1,4 +1,4 @@
-namespace Assets.VantrokEngine.Addons.Scripts.Services.AppUpdate;
+namespace Framework.Services.AppUpdate;
 
 /// <summary>
 /// Which addresses the update popup may open. The address comes from outside data (remote configuration,

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Assets.VantrokEngine.Addons.Scripts.Services.CloudSaves;
+namespace Framework.Services.CloudSave;
 
 /// <summary>The cloud record in its current layout.</summary>
 public static class CloudSave

@@ -1,4 +1,4 @@
-namespace Assets.VantrokEngine.Addons.Scripts.Services.CloudSaves;
+namespace Framework.Services.CloudSave;
 
 /// <summary>The kind of a cloud-save failure; <see cref="OK"/> marks a successful delete.</summary>
 public enum CloudSaveErrorType

@@ -1,7 +1,7 @@
 using System.Text.Encodings.Web;
 using System.Text.Json;
 
-namespace Assets.VantrokEngine.Addons.Scripts.Services.CloudSaves;
+namespace Framework.Services.CloudSave;
 
 /// <summary>
 /// The stored form of a saved game: a UTF-8 JSON envelope {"layout": tag, "fields": {...}} whose tag names
@@ -78,7 +78,7 @@ public static class CloudSavePayload
         {
             // Whatever the bytes hold (a text that decodes to none included, in the envelope as in a field), a
             // bad payload is a failed read, never an error thrown at the caller.
-            throw new CloudSavePayloadException("CloudSavePayload> " + T.LayoutTag + ": not a readable record: " + Engine.GuardedRead.ReasonOf(e), e);
+            throw new CloudSavePayloadException("CloudSavePayload> " + T.LayoutTag + ": not a readable record: " + Engine.Core.GuardedRead.ReasonOf(e), e);
         }
     }
 

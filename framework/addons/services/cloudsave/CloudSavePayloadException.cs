@@ -1,4 +1,4 @@
-namespace Assets.VantrokEngine.Addons.Scripts.Services.CloudSaves;
+namespace Framework.Services.CloudSave;
 
 /// <summary>The bytes of a saved game are no readable record of the layout asked for.</summary>
 public sealed class CloudSavePayloadException : Exception

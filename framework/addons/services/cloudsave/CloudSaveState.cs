@@ -1,4 +1,4 @@
-namespace Assets.VantrokEngine.Addons.Scripts.Services.CloudSaves;
+namespace Framework.Services.CloudSave;
 
 /// <summary>Where one cloud record stands; the orchestration also uses it for the cloud-save flow as a whole.</summary>
 public enum CloudSaveState

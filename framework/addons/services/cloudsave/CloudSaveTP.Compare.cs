@@ -1,8 +1,8 @@
 using System.Globalization;
-using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
-using Engine;
+using Engine.Core;
+using Framework.Core.Data.Currency;
 
-namespace Assets.VantrokEngine.Addons.Scripts.Services.CloudSaves;
+namespace Framework.Services.CloudSave;
 
 public partial class CloudSaveTP
 {

@@ -1,13 +1,15 @@
 using System.Globalization;
-using Assets.Scripts.Game.Data.Saves;
-using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
-using Assets.VantrokEngine.Addons.Scripts.Services.GameData;
-using Assets.VantrokEngine.Core.Scripts.Services;
-using Assets.VantrokEngine.Core.Scripts.Utils;
-using Engine;
+using Engine.Core;
 using Engine.Device;
+using Framework.Core.Data.Currency;
+using Framework.Core.Services;
+using Framework.Core.Utils;
+using Framework.Services.GameData;
+using Game.Data.Saves.Clubs;
+using Game.Data.Saves.Roots;
+using Game.Data.Saves.User;
 
-namespace Assets.VantrokEngine.Addons.Scripts.Services.CloudSaves;
+namespace Framework.Services.CloudSave;
 
 /// <summary>
 /// Keeps a copy of the whole local save in the platform's saved games, with a summary beside it so two saves

@@ -1,8 +1,8 @@
-using Assets.VantrokEngine.Core.Scripts.Services;
-using Assets.VantrokEngine.Core.Scripts.Utils;
-using Engine;
+using Engine.Core;
+using Framework.Core.Services;
+using Framework.Core.Utils;
 
-namespace Assets.VantrokEngine.Addons.Scripts.Services.CloudSaves;
+namespace Framework.Services.CloudSave;
 
 /// <summary>
 /// The base of the cloud-save actors: list, read, write and delete saved games, each completing its report

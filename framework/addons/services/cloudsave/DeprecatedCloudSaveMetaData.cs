@@ -1,4 +1,4 @@
-namespace Assets.VantrokEngine.Addons.Scripts.Services.CloudSaves;
+namespace Framework.Services.CloudSave;
 
 /// <summary>The previous layout of the cloud record (no state, no index; the game save before the spending fields). Read only as a fallback.</summary>
 public sealed class DeprecatedCloudSaveMetaData : CloudSaveSummary, ICloudSaveLayout<DeprecatedCloudSaveMetaData>

@@ -1,4 +1,4 @@
-namespace Assets.VantrokEngine.Addons.Scripts.Services.CloudSaves;
+namespace Framework.Services.CloudSave;
 
 /// <summary>Where the oldest layout of the cloud record lived when the game data service wrote it.</summary>
 public static class GameDataUpdate

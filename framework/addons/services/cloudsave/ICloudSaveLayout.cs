@@ -1,4 +1,4 @@
-namespace Assets.VantrokEngine.Addons.Scripts.Services.CloudSaves;
+namespace Framework.Services.CloudSave;
 
 /// <summary>
 /// One layout of the cloud record: the tag its payload carries, how it writes its fields in declared order,

@@ -1,4 +1,4 @@
-namespace Assets.VantrokEngine.Addons.Scripts.Services.CloudSaves;
+namespace Framework.Services.CloudSave;
 
 /// <summary>
 /// The saved-games part of the game services, as the cloud-save actors use it. Every request answers once,

@@ -1,10 +1,10 @@
 using System.Globalization;
 using System.Text.Json;
 using System.Text.RegularExpressions;
-using Engine;
+using Engine.Core;
 using Engine.Device;
 
-namespace Assets.VantrokEngine.Addons.Scripts.Services.CloudSaves;
+namespace Framework.Services.CloudSave;
 
 /// <summary>
 /// The saved-games platform on this machine: "the cloud" is a folder with, per saved game, its payload

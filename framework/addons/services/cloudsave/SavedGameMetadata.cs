@@ -1,4 +1,4 @@
-namespace Assets.VantrokEngine.Addons.Scripts.Services.CloudSaves;
+namespace Framework.Services.CloudSave;
 
 /// <summary>What the saved-games platform tells of one saved game.</summary>
 public sealed class SavedGameMetadata

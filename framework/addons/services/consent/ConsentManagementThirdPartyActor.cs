@@ -1,8 +1,8 @@
-using Assets.VantrokEngine.Core.Scripts.Services;
-using Assets.VantrokEngine.Core.Scripts.Utils;
-using Engine;
+using Engine.Core;
+using Framework.Core.Services;
+using Framework.Core.Utils;
 
-namespace Assets.VantrokEngine.Addons.Scripts.Services.Consent;
+namespace Framework.Services.Consent;
 
 /// <summary>The base of the consent actors: runs the consent flow of one consent tool and reads back what it stored.</summary>
 public abstract partial class ConsentManagementThirdPartyActor : ThirdPartyActor

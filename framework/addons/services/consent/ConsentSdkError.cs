@@ -1,4 +1,4 @@
-namespace Assets.VantrokEngine.Addons.Scripts.Services.Consent;
+namespace Framework.Services.Consent;
 
 /// <summary>A failure the consent tool reports to its callbacks: a code of its own and a message.</summary>
 public sealed record ConsentSdkError(int Code, string Message)

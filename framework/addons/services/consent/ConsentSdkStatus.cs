@@ -1,4 +1,4 @@
-namespace Assets.VantrokEngine.Addons.Scripts.Services.Consent;
+namespace Framework.Services.Consent;
 
 /// <summary>The consent tool's own consent status (its numbering differs from the game's <c>TCFConsentStatus</c>).</summary>
 public enum ConsentSdkStatus

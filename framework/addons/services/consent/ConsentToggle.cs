@@ -2,8 +2,9 @@ using System.Numerics;
 using Engine.Backend;
 using Engine.Scene;
 using Engine.UI;
+using Engine.UI.Widgets;
 
-namespace Assets.VantrokEngine.Addons.Scripts.Services.Consent;
+namespace Framework.Services.Consent;
 
 /// <summary>An on/off switch of the consent form: a button whose text and colour show the answer it holds.</summary>
 public sealed class ConsentToggle

@@ -1,4 +1,4 @@
-namespace Assets.VantrokEngine.Addons.Scripts.Services.Consent;
+namespace Framework.Services.Consent;
 
 /// <summary>
 /// Who the in-game consent tool says it is in the TCF keys and the consent string, which partners it

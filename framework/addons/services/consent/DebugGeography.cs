@@ -1,4 +1,4 @@
-namespace Assets.VantrokEngine.Addons.Scripts.Services.Consent;
+namespace Framework.Services.Consent;
 
 /// <summary>A region forced on the consent tool's location check, for testing the flows of each region.</summary>
 public enum DebugGeography

@@ -1,7 +1,7 @@
-using Engine;
+using Engine.Core;
 using Engine.Prefs;
 
-namespace Assets.VantrokEngine.Addons.Scripts.Services.Consent;
+namespace Framework.Services.Consent;
 
 /// <summary>
 /// The desktop stand-in of the consent tool. Its location check takes the device's region from its settings

@@ -1,4 +1,4 @@
-namespace Assets.VantrokEngine.Addons.Scripts.Services.Consent;
+namespace Framework.Services.Consent;
 
 /// <summary>
 /// The consent-management tool the consent actor drives. It finds out whether consent is needed, shows its

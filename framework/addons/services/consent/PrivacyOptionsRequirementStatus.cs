@@ -1,4 +1,4 @@
-namespace Assets.VantrokEngine.Addons.Scripts.Services.Consent;
+namespace Framework.Services.Consent;
 
 /// <summary>Whether the game must offer a way back into the consent form (in its settings).</summary>
 public enum PrivacyOptionsRequirementStatus

@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace Assets.VantrokEngine.Addons.Scripts.Services.Consent;
+namespace Framework.Services.Consent;
 
 /// <summary>
 /// Encodes the TC string of TCF v2 ("IABTCF_TCString"): the core segment (bit fields in the framework's

@@ -1,7 +1,7 @@
 using System.Text;
 using Engine.Prefs;
 
-namespace Assets.VantrokEngine.Addons.Scripts.Services.Consent;
+namespace Framework.Services.Consent;
 
 /// <summary>
 /// Writes the user's answer into the default application preferences as the TCF v2 in-app keys (binary

@@ -1,4 +1,4 @@
-namespace Assets.VantrokEngine.Addons.Scripts.Services.Consent;
+namespace Framework.Services.Consent;
 
 /// <summary>One of the framework's standard purposes: its id, its name as the form shows it, and whether a legitimate interest may cover it.</summary>
 public sealed record TcfPurpose(int Id, string Name, bool AllowsLegitimateInterest)

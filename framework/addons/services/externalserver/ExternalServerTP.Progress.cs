@@ -1,7 +1,9 @@
 using System.Globalization;
-using Assets.Scripts.Game.Data.Saves;
+using Game.Data.Saves.Clubs;
+using Game.Data.Saves.Roots;
+using Game.Data.Saves.User;
 
-namespace Assets.VantrokEngine.Addons.Scripts.Services.ExternalServer;
+namespace Framework.Services.ExternalServer;
 
 public partial class ExternalServerTP
 {

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Assets.VantrokEngine.Addons.Scripts.Services.ExternalServer;
+namespace Framework.Services.ExternalServer;
 
 /// <summary>The real transport: one shared <see cref="HttpClient"/>, each request and its answer released when done.</summary>
 public sealed class HttpStudioServerTransport : IStudioServerTransport

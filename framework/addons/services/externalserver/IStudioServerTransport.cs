@@ -1,4 +1,4 @@
-namespace Assets.VantrokEngine.Addons.Scripts.Services.ExternalServer;
+namespace Framework.Services.ExternalServer;
 
 /// <summary>Sends one form POST. The task may complete on any thread: the caller polls it from the main thread.</summary>
 public interface IStudioServerTransport

@@ -1,4 +1,4 @@
-namespace Assets.VantrokEngine.Addons.Scripts.Services.ExternalServer;
+namespace Framework.Services.ExternalServer;
 
 /// <summary>The kinds of request the studio server knows. Never saved or sent: only the request code goes out.</summary>
 public enum ServerRequestType

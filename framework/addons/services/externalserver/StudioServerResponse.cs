@@ -1,4 +1,4 @@
-namespace Assets.VantrokEngine.Addons.Scripts.Services.ExternalServer;
+namespace Framework.Services.ExternalServer;
 
 /// <summary>What the transport made of one POST: the body of a good answer, or the error text of a failed one.</summary>
 public readonly record struct StudioServerResponse(string? Error, string? Body)

@@ -1,4 +1,4 @@
-namespace Assets.VantrokEngine.Addons.Scripts.Services.ExternalServer;
+namespace Framework.Services.ExternalServer;
 
 /// <summary>The reply codes of the studio server, and the client's own code for a request that did not get through.</summary>
 public static class VantrokServerReturnCode

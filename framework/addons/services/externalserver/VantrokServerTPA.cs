@@ -1,11 +1,11 @@
 using System.Security.Cryptography;
 using System.Text;
-using Assets.VantrokEngine.Core.Scripts.Data;
-using Assets.VantrokEngine.Core.Scripts.Services;
-using Assets.VantrokEngine.Core.Scripts.Utils;
-using Engine;
+using Engine.Core;
+using Framework.Core.Data.Json;
+using Framework.Core.Data.Roots;
+using Framework.Core.Services;
 
-namespace Assets.VantrokEngine.Addons.Scripts.Services.ExternalServer;
+namespace Framework.Services.ExternalServer;
 
 /// <summary>
 /// The studio server actor: it knows the addresses and request codes, builds and signs the form, posts it,

@@ -1,4 +1,4 @@
-namespace Assets.VantrokEngine.Addons.Scripts.Services.GameData;
+namespace Framework.Services.GameData;
 
 /// <summary>
 /// A stored save entry that could not be read as its handler's record. Its raw text was kept under

@@ -1,9 +1,10 @@
-using Assets.Scripts.Game.Data.Saves;
-using Assets.VantrokEngine.Core.Scripts.Data;
-using Engine;
+using Engine.Core;
 using Engine.Prefs;
+using Framework.Core.Data.Models;
+using Framework.Core.Data.Save;
+using Game.Data.Saves.Roots;
 
-namespace Assets.VantrokEngine.Addons.Scripts.Services.GameData;
+namespace Framework.Services.GameData;
 
 public partial class GameDataLocalTPA
 {

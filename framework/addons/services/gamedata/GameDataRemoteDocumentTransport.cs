@@ -1,4 +1,4 @@
-namespace Assets.VantrokEngine.Addons.Scripts.Services.GameData;
+namespace Framework.Services.GameData;
 
 /// <summary>Sends one JSON POST to the document database. The task may end on any thread: the actor resumes on the main thread.</summary>
 public interface IGameDataRemoteDocumentTransport

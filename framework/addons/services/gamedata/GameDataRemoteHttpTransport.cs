@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Net.Http.Headers;
 using System.Text;
 
-namespace Assets.VantrokEngine.Addons.Scripts.Services.GameData;
+namespace Framework.Services.GameData;
 
 /// <summary>The real transport: one <see cref="HttpClient"/>, each request and its answer released when done.</summary>
 public sealed class GameDataRemoteHttpTransport : IGameDataRemoteDocumentTransport

@@ -1,4 +1,4 @@
-namespace Assets.VantrokEngine.Addons.Scripts.Services.GameData;
+namespace Framework.Services.GameData;
 
 /// <summary>
 /// Where the configuration documents live: the document database's REST host and project. Both belong to

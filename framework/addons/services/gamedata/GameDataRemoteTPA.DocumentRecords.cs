@@ -1,4 +1,4 @@
-namespace Assets.VantrokEngine.Addons.Scripts.Services.GameData;
+namespace Framework.Services.GameData;
 
 // The document database's batch read, as written and read: keys are the field names.
 public partial class GameDataRemoteTPA

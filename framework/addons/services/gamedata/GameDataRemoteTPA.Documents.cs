@@ -1,9 +1,11 @@
-using Assets.VantrokEngine.Addons.Scripts.Services.RemoteConfig;
-using Assets.VantrokEngine.Core.Scripts.Data;
-using Assets.VantrokEngine.Core.Scripts.Utils;
-using Engine;
+using Engine.Core;
+using Framework.Core.Data.Configuration;
+using Framework.Core.Data.Json;
+using Framework.Core.Data.Roots;
+using Framework.Core.Utils;
+using Framework.Services.RemoteConfig;
 
-namespace Assets.VantrokEngine.Addons.Scripts.Services.GameData;
+namespace Framework.Services.GameData;
 
 // Configuration documents: one document per configuration version, read in one batch over REST.
 public partial class GameDataRemoteTPA

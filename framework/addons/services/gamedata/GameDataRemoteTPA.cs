@@ -1,13 +1,16 @@
 using System.Text;
-using Assets.VantrokEngine.Addons.Scripts.Services.Analytics;
-using Assets.VantrokEngine.Addons.Scripts.Services.AppUpdate;
-using Assets.VantrokEngine.Addons.Scripts.Services.RemoteConfig;
-using Assets.VantrokEngine.Core.Scripts.Data;
-using Assets.VantrokEngine.Core.Scripts.Services;
-using Assets.VantrokEngine.Core.Scripts.Utils;
-using Engine;
+using Engine.Core;
+using Framework.Core.Data.Json;
+using Framework.Core.Data.Models;
+using Framework.Core.Data.Roots;
+using Framework.Core.Services;
+using Framework.Core.Utils;
+using Framework.Services.Analytics;
+using Framework.Services.AppUpdate;
+using Framework.Services.RemoteConfig;
+using Framework.Services.RemoteConfig.Sdk;
 
-namespace Assets.VantrokEngine.Addons.Scripts.Services.GameData;
+namespace Framework.Services.GameData;
 
 /// <summary>
 /// The manifest actor of the game data update service. The manifest comes from the remote configuration

@@ -1,11 +1,11 @@
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.VantrokEngine.Addons.Scripts.Services.ExternalServer;
-using Assets.VantrokEngine.Core.Scripts.MVC;
-using Assets.VantrokEngine.Core.Scripts.Services;
-using Assets.VantrokEngine.Core.Scripts.Utils;
-using Engine;
+using Engine.Core;
+using Framework.Core.MVC.Bases;
+using Framework.Core.Services;
+using Framework.Core.Utils;
+using Framework.Services.ExternalServer;
+using Game.Data.Configurations.ServicesAndSounds;
 
-namespace Assets.VantrokEngine.Addons.Scripts.Services.GameData;
+namespace Framework.Services.GameData;
 
 public partial class GameDataUpdateTP
 {

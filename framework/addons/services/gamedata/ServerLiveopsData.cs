@@ -1,4 +1,4 @@
-namespace Assets.VantrokEngine.Addons.Scripts.Services.GameData;
+namespace Framework.Services.GameData;
 
 /// <summary>The live-ops segment the studio server answers the remote configuration request with; its tags name the main A/B-test group.</summary>
 public class ServerLiveopsData

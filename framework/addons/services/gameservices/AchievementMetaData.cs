@@ -1,4 +1,4 @@
-namespace Assets.VantrokEngine.Addons.Scripts.Services.GameServices;
+namespace Framework.Services.GameServices;
 
 /// <summary>One achievement and the player's progress on it, as the game services list them.</summary>
 public sealed class AchievementMetaData

@@ -1,4 +1,4 @@
-namespace Assets.VantrokEngine.Addons.Scripts.Services.GameServices;
+namespace Framework.Services.GameServices;
 
 /// <summary>Where an achievement stands for the player; the plugin numbers its states the same way.</summary>
 public enum AchievementState

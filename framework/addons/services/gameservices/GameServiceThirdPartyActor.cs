@@ -1,7 +1,7 @@
-using Assets.VantrokEngine.Core.Scripts.Services;
-using Assets.VantrokEngine.Core.Scripts.Utils;
+using Framework.Core.Services;
+using Framework.Core.Utils;
 
-namespace Assets.VantrokEngine.Addons.Scripts.Services.GameServices;
+namespace Framework.Services.GameServices;
 
 /// <summary>
 /// What every game-services actor does for the service: sign-in, the player, leaderboards and achievements.

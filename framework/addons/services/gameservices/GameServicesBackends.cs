@@ -1,8 +1,8 @@
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.VantrokEngine.Core.Scripts.Data;
-using Assets.VantrokEngine.Core.Scripts.Services;
+using Framework.Core.Data.Roots;
+using Framework.Core.Services;
+using Game.Data.Configurations.ServicesAndSounds;
 
-namespace Assets.VantrokEngine.Addons.Scripts.Services.GameServices;
+namespace Framework.Services.GameServices;
 
 /// <summary>
 /// The game services one app talks to, kept in its platform: by default the local profile of its data

@@ -1,8 +1,8 @@
 using System.Text;
-using Assets.Scripts.Game.Data.Configurations;
-using Engine;
+using Engine.Core;
+using Game.Data.Configurations.ServicesAndSounds;
 
-namespace Assets.VantrokEngine.Addons.Scripts.Services.GameServices;
+namespace Framework.Services.GameServices;
 
 /// <summary>Which platform's identifiers a game-services client speaks.</summary>
 public enum GameServicesIdSide

@@ -1,10 +1,12 @@
 using System.Numerics;
-using Engine;
 using Engine.Backend;
+using Engine.Core;
 using Engine.Scene;
 using Engine.UI;
+using Engine.UI.Layout;
+using Engine.UI.Widgets;
 
-namespace Assets.VantrokEngine.Addons.Scripts.Services.GameServices;
+namespace Framework.Services.GameServices;
 
 /// <summary>
 /// The desktop's game-services screens (achievements, leaderboards, one leaderboard, the player profile):

@@ -1,10 +1,10 @@
 using System.Numerics;
-using Engine;
 using Engine.Backend;
+using Engine.Core;
 using Engine.Scene;
 using Engine.UI;
 
-namespace Assets.VantrokEngine.Addons.Scripts.Services.GameServices;
+namespace Framework.Services.GameServices;
 
 /// <summary>
 /// The desktop's game-services sign-in screen, the stand-in for the platform's account chooser: the local

@@ -1,6 +1,6 @@
 using Engine.Assets;
 
-namespace Assets.VantrokEngine.Addons.Scripts.Services.GameServices;
+namespace Framework.Services.GameServices;
 
 /// <summary>
 /// The cross-platform game-services plugin as the actor used off Android sees it: a sign-in client and its

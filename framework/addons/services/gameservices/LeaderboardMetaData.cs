@@ -1,4 +1,4 @@
-namespace Assets.VantrokEngine.Addons.Scripts.Services.GameServices;
+namespace Framework.Services.GameServices;
 
 /// <summary>One leaderboard and the player's place on it; <see cref="NoScore"/> in both rank and score means the player has none.</summary>
 public sealed class LeaderboardMetaData

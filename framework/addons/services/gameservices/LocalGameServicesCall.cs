@@ -1,4 +1,4 @@
-namespace Assets.VantrokEngine.Addons.Scripts.Services.GameServices;
+namespace Framework.Services.GameServices;
 
 /// <summary>The calls of the local game services a test can make fail once (see <see cref="LocalGameServicesProfile.FailNext"/>).</summary>
 public enum LocalGameServicesCall

@@ -1,4 +1,4 @@
-namespace Assets.VantrokEngine.Addons.Scripts.Services.GameServices;
+namespace Framework.Services.GameServices;
 
 /// <summary>The error codes and messages the local game services answer with.</summary>
 public static class LocalGameServicesErrors

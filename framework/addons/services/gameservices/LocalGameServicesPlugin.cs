@@ -1,7 +1,7 @@
-using Engine;
 using Engine.Assets;
+using Engine.Core;
 
-namespace Assets.VantrokEngine.Addons.Scripts.Services.GameServices;
+namespace Framework.Services.GameServices;
 
 /// <summary>
 /// The cross-platform game-services plugin on the desktop, over the local profile with the configuration's

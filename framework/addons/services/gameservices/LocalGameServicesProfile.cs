@@ -1,11 +1,12 @@
-using Assets.VantrokEngine.Addons.Scripts.Services.CloudSaves;
-using Assets.VantrokEngine.Core.Scripts.Data;
-using Assets.VantrokEngine.Core.Scripts.Services;
-using Engine;
 using Engine.Assets;
+using Engine.Core;
 using Engine.Device;
+using Framework.Core.Data.Json;
+using Framework.Core.Data.Roots;
+using Framework.Core.Services;
+using Framework.Services.CloudSave;
 
-namespace Assets.VantrokEngine.Addons.Scripts.Services.GameServices;
+namespace Framework.Services.GameServices;
 
 /// <summary>
 /// The desktop stand-in for a phone's game-services account: one local player whose sign-in, achievements

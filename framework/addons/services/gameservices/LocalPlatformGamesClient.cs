@@ -1,6 +1,6 @@
-using Engine;
+using Engine.Core;
 
-namespace Assets.VantrokEngine.Addons.Scripts.Services.GameServices;
+namespace Framework.Services.GameServices;
 
 /// <summary>
 /// The phone platform's game services on the desktop, over the local profile with the configuration's

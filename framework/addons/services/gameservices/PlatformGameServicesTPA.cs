@@ -1,8 +1,8 @@
-using Assets.VantrokEngine.Core.Scripts.Services;
-using Assets.VantrokEngine.Core.Scripts.Utils;
-using Engine;
+using Engine.Core;
+using Framework.Core.Services;
+using Framework.Core.Utils;
 
-namespace Assets.VantrokEngine.Addons.Scripts.Services.GameServices;
+namespace Framework.Services.GameServices;
 
 /// <summary>
 /// The game services on Android: the phone platform's own. It keeps its own sign-in flag, because the

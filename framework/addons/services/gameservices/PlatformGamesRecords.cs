@@ -1,4 +1,4 @@
-namespace Assets.VantrokEngine.Addons.Scripts.Services.GameServices;
+namespace Framework.Services.GameServices;
 
 /// <summary>How the phone platform answers a sign-in.</summary>
 public enum PlatformSignInStatus

@@ -1,6 +1,6 @@
 using Engine.Assets;
 
-namespace Assets.VantrokEngine.Addons.Scripts.Services.GameServices;
+namespace Framework.Services.GameServices;
 
 /// <summary>The signed-in player as the game services name them; the orchestration keeps the avatar in <see cref="Icon"/>.</summary>
 public sealed class PlayerInfo

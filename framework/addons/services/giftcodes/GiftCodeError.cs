@@ -1,4 +1,4 @@
-namespace Assets.VantrokEngine.Addons.Scripts.Services.GiftCodes;
+namespace Framework.Services.GiftCodes;
 
 /// <summary>Why a gift code was refused, as the gift-code popup shows it.</summary>
 public enum GiftCodeError

@@ -1,4 +1,6 @@
-namespace Assets.VantrokEngine.Addons.Scripts.Services.GiftCodes;
+using Game.Data.Gifts;
+
+namespace Framework.Services.GiftCodes;
 
 /// <summary>
 /// What a gift code gave: a success with its gifts in the order the server listed them, or a refusal with

@@ -1,11 +1,12 @@
 using System.Globalization;
-using Assets.VantrokEngine.Addons.Scripts.Services.ExternalServer;
-using Assets.VantrokEngine.Addons.Scripts.Services.Native;
-using Assets.VantrokEngine.Core.Scripts.Services;
-using Assets.VantrokEngine.Core.Scripts.Utils;
-using Engine;
+using Engine.Core;
+using Framework.Core.Services;
+using Framework.Core.Utils;
+using Framework.Services.ExternalServer;
+using Framework.Services.Native;
+using Game.Data.Gifts;
 
-namespace Assets.VantrokEngine.Addons.Scripts.Services.GiftCodes;
+namespace Framework.Services.GiftCodes;
 
 /// <summary>
 /// Redeems gift codes: asks the studio server what a code gives and turns its reward list, or its error

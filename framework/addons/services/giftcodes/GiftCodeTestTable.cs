@@ -1,4 +1,6 @@
-namespace Assets.VantrokEngine.Addons.Scripts.Services.GiftCodes;
+using Game.Data.Gifts;
+
+namespace Framework.Services.GiftCodes;
 
 /// <summary>
 /// The local table of QA codes, one per kind of gift, so every gift can be tried without the studio server.

@@ -1,7 +1,7 @@
-using Assets.VantrokEngine.Core.Scripts.Services;
-using Assets.VantrokEngine.Core.Scripts.Utils;
+using Framework.Core.Services;
+using Framework.Core.Utils;
 
-namespace Assets.VantrokEngine.Addons.Scripts.Services.GiftCodes;
+namespace Framework.Services.GiftCodes;
 
 /// <summary>The actor contract of gift codes: turn a code into a <see cref="GiftCodeResult"/> delivered through the report.</summary>
 public abstract class GiftCodeThirdPartyActor : ThirdPartyActor

@@ -1,4 +1,4 @@
-namespace Assets.VantrokEngine.Addons.Scripts.Services.GiftCodes;
+namespace Framework.Services.GiftCodes;
 
 /// <summary>Whether a gift code gave gifts or was refused.</summary>
 public enum GiftCodeType

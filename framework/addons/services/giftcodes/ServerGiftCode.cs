@@ -1,4 +1,4 @@
-namespace Assets.VantrokEngine.Addons.Scripts.Services.GiftCodes;
+namespace Framework.Services.GiftCodes;
 
 /// <summary>One reward item of the studio server's gift-code answer; the amount and duration are read and not used.</summary>
 public class ServerGiftCode

@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
 
-namespace Assets.VantrokEngine.Addons.Scripts.Services.GiftCodes;
+namespace Framework.Services.GiftCodes;
 
 /// <summary>
 /// The success content of a gift-code answer: {"items": [...]}. Read field by field from the known keys:
@@ -23,7 +23,7 @@ public class ServerGiftCodeContainer
         }
         catch (Exception e) when (e is not FormatException)
         {
-            throw new FormatException("the gift content cannot be read: " + Engine.GuardedRead.ReasonOf(e), e);
+            throw new FormatException("the gift content cannot be read: " + Engine.Core.GuardedRead.ReasonOf(e), e);
         }
     }
 

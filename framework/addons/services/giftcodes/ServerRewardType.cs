@@ -1,4 +1,4 @@
-namespace Assets.VantrokEngine.Addons.Scripts.Services.GiftCodes;
+namespace Framework.Services.GiftCodes;
 
 /// <summary>The studio server's reward kinds, as the integer "reward_type" of a gift-code item.</summary>
 public enum ServerRewardType

@@ -1,6 +1,6 @@
-using Assets.VantrokEngine.Addons.Scripts.Services.Iap.ActorsTP;
+using Framework.Services.Iap.ActorsTP;
 
-namespace Assets.VantrokEngine.Addons.Scripts.Services.Iap;
+namespace Framework.Services.Iap;
 
 /// <summary>The cross-platform native plugin's in-app purchase client, as far as the purchase actor and its observer use it.</summary>
 public interface IInAppPluginClient

@@ -1,9 +1,9 @@
 using System.Globalization;
-using Assets.VantrokEngine.Addons.Scripts.Services.Iap.Store;
-using Engine;
+using Engine.Core;
 using Engine.Device;
+using Framework.Services.Iap.Store;
 
-namespace Assets.VantrokEngine.Addons.Scripts.Services.Iap;
+namespace Framework.Services.Iap;
 
 /// <summary>
 /// The purchase service's one link with the store's billing library: registers the configured products,

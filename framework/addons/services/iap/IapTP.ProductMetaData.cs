@@ -1,6 +1,6 @@
-using Assets.Scripts.Game.Data.Saves;
+using Game.Data.Saves.User;
 
-namespace Assets.VantrokEngine.Addons.Scripts.Services.Iap;
+namespace Framework.Services.Iap;
 
 public partial class IapTP
 {

@@ -1,9 +1,9 @@
 using System.Globalization;
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.Data.Saves;
-using Engine;
+using Engine.Core;
+using Game.Data.Configurations.ShopAndAdverts;
+using Game.Data.Saves.Roots;
 
-namespace Assets.VantrokEngine.Addons.Scripts.Services.Iap;
+namespace Framework.Services.Iap;
 
 public partial class IapTP
 {

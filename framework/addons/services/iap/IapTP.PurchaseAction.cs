@@ -1,7 +1,7 @@
-using Assets.VantrokEngine.Core.Scripts.Utils;
-using Engine;
+using Engine.Core;
+using Framework.Core.Utils;
 
-namespace Assets.VantrokEngine.Addons.Scripts.Services.Iap;
+namespace Framework.Services.Iap;
 
 public partial class IapTP
 {

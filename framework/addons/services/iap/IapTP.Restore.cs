@@ -1,7 +1,7 @@
 using System.Globalization;
-using Engine;
+using Engine.Core;
 
-namespace Assets.VantrokEngine.Addons.Scripts.Services.Iap;
+namespace Framework.Services.Iap;
 
 public partial class IapTP
 {

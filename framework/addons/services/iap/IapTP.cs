@@ -1,13 +1,13 @@
 using System.Globalization;
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.Data.Saves;
-using Assets.VantrokEngine.Addons.Scripts.Services.ExternalServer;
-using Assets.VantrokEngine.Addons.Scripts.Services.Iap.Store;
-using Assets.VantrokEngine.Core.Scripts.Services;
-using Assets.VantrokEngine.Core.Scripts.Utils;
-using Engine;
+using Engine.Core;
+using Framework.Core.Services;
+using Framework.Core.Utils;
+using Framework.Services.ExternalServer;
+using Framework.Services.Iap.Store;
+using Game.Data.Configurations.ShopAndAdverts;
+using Game.Data.Saves.Roots;
 
-namespace Assets.VantrokEngine.Addons.Scripts.Services.Iap;
+namespace Framework.Services.Iap;
 
 /// <summary>
 /// The in-app purchase service. It registers the configured products with the store, connects through its

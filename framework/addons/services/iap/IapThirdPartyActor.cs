@@ -1,7 +1,7 @@
-using Assets.VantrokEngine.Core.Scripts.Services;
-using Assets.VantrokEngine.Core.Scripts.Utils;
+using Framework.Core.Services;
+using Framework.Core.Utils;
 
-namespace Assets.VantrokEngine.Addons.Scripts.Services.Iap;
+namespace Framework.Services.Iap;
 
 /// <summary>The actor family of the purchase service. The service creates them but sends its store traffic through its store listener.</summary>
 public abstract class IapThirdPartyActor : ThirdPartyActor

@@ -1,6 +1,6 @@
-using Assets.VantrokEngine.Core.Scripts.Data;
+using Framework.Core.Data.Save;
 
-namespace Assets.VantrokEngine.Addons.Scripts.Services.Iap;
+namespace Framework.Services.Iap;
 
 /// <summary>The store transaction ids of the purchases already credited, oldest first.</summary>
 public class IapTransactionsGSHData : CreditedTransactionsData

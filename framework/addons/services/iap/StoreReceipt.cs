@@ -1,8 +1,8 @@
 using System.Security.Cryptography;
 using System.Text;
-using Assets.VantrokEngine.Core.Scripts.Data;
+using Framework.Core.Data.Json;
 
-namespace Assets.VantrokEngine.Addons.Scripts.Services.Iap;
+namespace Framework.Services.Iap;
 
 /// <summary>
 /// The payload of a store receipt: which transaction bought which product, when. The store writes it as

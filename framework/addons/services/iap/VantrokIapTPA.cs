@@ -1,7 +1,7 @@
-using Assets.VantrokEngine.Core.Scripts.Services;
-using Engine;
+using Engine.Core;
+using Framework.Core.Services;
 
-namespace Assets.VantrokEngine.Addons.Scripts.Services.Iap;
+namespace Framework.Services.Iap;
 
 /// <summary>
 /// The purchase actor over the cross-platform native plugin's in-app client. The purchase service never calls

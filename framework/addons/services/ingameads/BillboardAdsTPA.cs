@@ -1,12 +1,13 @@
 using System.Globalization;
-using Assets.VantrokEngine.Addons.Scripts.Services.Ads;
-using Assets.VantrokEngine.Addons.Scripts.Services.Analytics;
-using Assets.VantrokEngine.Core.Scripts.Services;
-using Assets.VantrokEngine.Core.Scripts.Utils;
-using Engine;
+using Engine.Core;
 using Engine.UI;
+using Framework.Core.Services;
+using Framework.Core.Utils;
+using Framework.Services.Ads;
+using Framework.Services.Analytics;
+using Game.Data.Analytics;
 
-namespace Assets.VantrokEngine.Addons.Scripts.Services.InGameAds;
+namespace Framework.Services.InGameAds;
 
 /// <summary>
 /// The billboard adverts over their SDK. A failed set-up is only logged: the start-up step always ends

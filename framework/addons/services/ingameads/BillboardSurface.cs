@@ -1,7 +1,8 @@
 using Engine.Scene;
 using Engine.UI;
+using Engine.UI.Widgets;
 
-namespace Assets.VantrokEngine.Addons.Scripts.Services.InGameAds;
+namespace Framework.Services.InGameAds;
 
 /// <summary>
 /// One advert board of a scene: a placement the billboard SDK fills with advert contents. It shows a

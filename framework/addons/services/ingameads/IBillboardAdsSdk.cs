@@ -1,6 +1,6 @@
 using Engine.UI;
 
-namespace Assets.VantrokEngine.Addons.Scripts.Services.InGameAds;
+namespace Framework.Services.InGameAds;
 
 /// <summary>
 /// What the billboard actor needs of the in-game billboard advert SDK: set-up switches and limits, a

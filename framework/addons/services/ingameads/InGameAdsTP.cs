@@ -1,11 +1,11 @@
 using System.Globalization;
-using Assets.VantrokEngine.Addons.Scripts.Services.Ads;
-using Assets.VantrokEngine.Core.Scripts.Services;
-using Assets.VantrokEngine.Core.Scripts.Utils;
-using Engine;
+using Engine.Core;
 using Engine.UI;
+using Framework.Core.Services;
+using Framework.Core.Utils;
+using Framework.Services.Ads;
 
-namespace Assets.VantrokEngine.Addons.Scripts.Services.InGameAds;
+namespace Framework.Services.InGameAds;
 
 /// <summary>
 /// The in-game billboard adverts: started at start-up, pointed at the match camera, refreshed, and

@@ -1,8 +1,8 @@
-using Assets.VantrokEngine.Addons.Scripts.Services.Ads;
-using Assets.VantrokEngine.Core.Scripts.Services;
 using Engine.UI;
+using Framework.Core.Services;
+using Framework.Services.Ads;
 
-namespace Assets.VantrokEngine.Addons.Scripts.Services.InGameAds;
+namespace Framework.Services.InGameAds;
 
 /// <summary>The billboard advert actor contract: the camera, the refresh, tap handling, and clicks, failures and impressions.</summary>
 public abstract class InGameAdsThirdPartyActor : ThirdPartyActor

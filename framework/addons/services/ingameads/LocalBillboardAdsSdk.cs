@@ -1,8 +1,8 @@
-using Engine;
+using Engine.Core;
 using Engine.Scene;
 using Engine.UI;
 
-namespace Assets.VantrokEngine.Addons.Scripts.Services.InGameAds;
+namespace Framework.Services.InGameAds;
 
 /// <summary>
 /// The billboard advert SDK of this machine. A refresh fills the boards of the scenes

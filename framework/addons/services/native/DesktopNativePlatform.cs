@@ -1,10 +1,10 @@
 using System.Globalization;
 using System.Text;
-using Engine;
 using Engine.Assets;
 using Engine.Backend;
+using Engine.Core;
 
-namespace Assets.VantrokEngine.Addons.Scripts.Services.Native;
+namespace Framework.Services.Native;
 
 /// <summary>
 /// The desktop stand-in for the phone's sheets and composers: shares and e-mails are written as files into

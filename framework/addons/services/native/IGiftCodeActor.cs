@@ -1,6 +1,6 @@
-using Assets.VantrokEngine.Core.Scripts.Utils;
+using Framework.Core.Utils;
 
-namespace Assets.VantrokEngine.Addons.Scripts.Services.Native;
+namespace Framework.Services.Native;
 
 /// <summary>
 /// What the misc service needs of the gift-code actor: turn a code into a result delivered through the

@@ -1,6 +1,6 @@
 using Engine.Backend;
 
-namespace Assets.VantrokEngine.Addons.Scripts.Services.Native;
+namespace Framework.Services.Native;
 
 /// <summary>
 /// The phone facilities the misc service and the statistics recorder use. Every answer comes back through

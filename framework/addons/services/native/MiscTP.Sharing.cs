@@ -1,9 +1,9 @@
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.VantrokEngine.Core.Scripts.Utils;
-using Engine;
 using Engine.Backend;
+using Engine.Core;
+using Framework.Core.Utils;
+using Game.Data.Configurations.ServicesAndSounds;
 
-namespace Assets.VantrokEngine.Addons.Scripts.Services.Native;
+namespace Framework.Services.Native;
 
 public partial class MiscTP
 {

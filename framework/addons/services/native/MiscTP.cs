@@ -1,9 +1,9 @@
-using Assets.Scripts.Game.Data.Saves;
-using Assets.VantrokEngine.Core.Scripts.Services;
-using Assets.VantrokEngine.Core.Scripts.Utils;
-using Engine;
+using Engine.Core;
+using Framework.Core.Services;
+using Framework.Core.Utils;
+using Game.Data.Saves.Roots;
 
-namespace Assets.VantrokEngine.Addons.Scripts.Services.Native;
+namespace Framework.Services.Native;
 
 /// <summary>
 /// The small things the game asks of the phone: a message dialog, sharing, e-mail, the store's review
@@ -69,7 +69,7 @@ public partial class MiscTP : ThirdPartyService<ThirdPartyActor>
 
     /// <summary>The other phone platform's tracking prompt: where a stand-in of it was chosen, or inside the development editor on macOS.</summary>
     public bool IsAvailableForATTNativePopup() =>
-        Context.Platform.Offers<Analytics.ITrackingPermissionPrompt>() || (Context.App.Device.IsEditor && OperatingSystem.IsMacOS());
+        Context.Platform.Offers<Framework.Services.Analytics.ITrackingPermissionPrompt>() || (Context.App.Device.IsEditor && OperatingSystem.IsMacOS());
 
     public bool IsAvailableForAdNetworkAdvertiserTracking => false;
 

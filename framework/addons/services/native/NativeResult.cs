@@ -1,4 +1,4 @@
-namespace Assets.VantrokEngine.Addons.Scripts.Services.Native;
+namespace Framework.Services.Native;
 
 /// <summary>What a native composer or sheet said when the user came back: success, and the platform's error text if it sent one.</summary>
 public readonly record struct NativeResult(bool Success, string? Error)

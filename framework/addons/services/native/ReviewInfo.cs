@@ -1,4 +1,4 @@
-namespace Assets.VantrokEngine.Addons.Scripts.Services.Native;
+namespace Framework.Services.Native;
 
 /// <summary>The store's permission to show one in-app review prompt, handed from the request to the launch.</summary>
 public sealed class ReviewInfo

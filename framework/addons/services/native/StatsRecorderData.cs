@@ -1,9 +1,9 @@
 using System.Globalization;
 using System.Text;
-using Engine;
+using Engine.Core;
 using Engine.Device;
 
-namespace Assets.VantrokEngine.Addons.Scripts.Services.Native;
+namespace Framework.Services.Native;
 
 /// <summary>One performance sample: the screens open, the time, the frame rate and the memory in use. One CSV row.</summary>
 public sealed class StatsRecorderData

@@ -1,4 +1,4 @@
-namespace Assets.VantrokEngine.Addons.Scripts.Services.Native;
+namespace Framework.Services.Native;
 
 /// <summary>The column titles of the statistics file, in column order.</summary>
 public static class StatsRecorderHeader

@@ -1,11 +1,11 @@
 using System.Text;
-using Assets.VantrokEngine.Core.Scripts.Localization;
-using Assets.VantrokEngine.Core.Scripts.Services;
-using Assets.VantrokEngine.Core.Scripts.Utils;
-using Engine;
+using Engine.Core;
 using Engine.Device;
+using Framework.Core.Localization;
+using Framework.Core.Services;
+using Framework.Core.Utils;
 
-namespace Assets.VantrokEngine.Addons.Scripts.Services.Native;
+namespace Framework.Services.Native;
 
 /// <summary>
 /// Records performance samples into "KMB02_Stats_Record.csv": the header line is written when the recorder

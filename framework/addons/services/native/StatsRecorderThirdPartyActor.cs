@@ -1,6 +1,6 @@
-using Assets.VantrokEngine.Core.Scripts.Services;
+using Framework.Core.Services;
 
-namespace Assets.VantrokEngine.Addons.Scripts.Services.Native;
+namespace Framework.Services.Native;
 
 /// <summary>The base of the performance statistics recorders.</summary>
 public abstract class StatsRecorderThirdPartyActor : ThirdPartyActor

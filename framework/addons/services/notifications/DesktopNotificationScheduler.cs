@@ -1,7 +1,7 @@
 using System.Globalization;
-using Engine;
+using Engine.Core;
 
-namespace Assets.VantrokEngine.Addons.Scripts.Services.LocalNotifications;
+namespace Framework.Services.Notifications;
 
 /// <summary>
 /// The desktop stand-in for the phone's notification facility. It keeps the registered channels, the

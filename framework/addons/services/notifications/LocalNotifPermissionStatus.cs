@@ -1,4 +1,4 @@
-namespace Assets.VantrokEngine.Addons.Scripts.Services.LocalNotifications;
+namespace Framework.Services.Notifications;
 
 /// <summary>The permission to post notifications, as the notification planner sees it.</summary>
 public enum LocalNotifPermissionStatus

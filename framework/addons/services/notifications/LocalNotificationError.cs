@@ -1,4 +1,4 @@
-namespace Assets.VantrokEngine.Addons.Scripts.Services.LocalNotifications;
+namespace Framework.Services.Notifications;
 
 /// <summary>The subject an actor puts on a failed initialisation report; the service shows it through its message event.</summary>
 public sealed class LocalNotificationError

@@ -1,4 +1,4 @@
-namespace Assets.VantrokEngine.Addons.Scripts.Services.LocalNotifications;
+namespace Framework.Services.Notifications;
 
 /// <summary>The notification ids file "notifs.save": the notifications of the last batch, in scheduling order.</summary>
 public class LocalNotificationsSave

@@ -1,4 +1,4 @@
-namespace Assets.VantrokEngine.Addons.Scripts.Services.LocalNotifications;
+namespace Framework.Services.Notifications;
 
 /// <summary>One line of the notification ids file: the platform id of a scheduled notification and its reminder family's name.</summary>
 public class NotifTypeId

@@ -1,7 +1,7 @@
 using System.Globalization;
-using Engine;
+using Engine.Core;
 
-namespace Assets.VantrokEngine.Addons.Scripts.Services.LocalNotifications;
+namespace Framework.Services.Notifications;
 
 /// <summary>
 /// How the desktop build is started "from a notification": the option --opened-from-notification ID (or

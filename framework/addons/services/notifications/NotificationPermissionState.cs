@@ -1,4 +1,4 @@
-namespace Assets.VantrokEngine.Addons.Scripts.Services.LocalNotifications;
+namespace Framework.Services.Notifications;
 
 /// <summary>The platform's own state of the permission to post notifications (the actor maps it to <see cref="LocalNotifPermissionStatus"/>).</summary>
 public enum NotificationPermissionState

@@ -1,4 +1,4 @@
-namespace Assets.VantrokEngine.Addons.Scripts.Services.LocalNotifications;
+namespace Framework.Services.Notifications;
 
 /// <summary>
 /// One reminder the notification planner hands to the service: its text and title, when to send it on the

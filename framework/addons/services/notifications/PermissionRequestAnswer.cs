@@ -1,4 +1,4 @@
-namespace Assets.VantrokEngine.Addons.Scripts.Services.LocalNotifications;
+namespace Framework.Services.Notifications;
 
 /// <summary>How the user answered the platform's run-time permission prompt.</summary>
 public enum PermissionRequestAnswer

@@ -1,4 +1,4 @@
-namespace Assets.VantrokEngine.Addons.Scripts.Services.Offerwall;
+namespace Framework.Services.Offerwall;
 
 /// <summary>One offer of the local offerwall's catalogue: another app's task and the hard currency it pays.</summary>
 public sealed record FakeOffer(string Id, string Title, string Task, int RewardAmount)

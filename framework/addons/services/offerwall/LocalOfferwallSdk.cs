@@ -1,7 +1,7 @@
-using Engine;
+using Engine.Core;
 using Engine.Scene;
 
-namespace Assets.VantrokEngine.Addons.Scripts.Services.Offerwall;
+namespace Framework.Services.Offerwall;
 
 /// <summary>
 /// The offerwall SDK of this machine. A start answers after <see cref="StartDelayMilliseconds"/> of game

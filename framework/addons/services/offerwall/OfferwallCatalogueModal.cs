@@ -1,10 +1,12 @@
 using System.Numerics;
-using Engine;
 using Engine.Backend;
+using Engine.Core;
 using Engine.Scene;
 using Engine.UI;
+using Engine.UI.Layout;
+using Engine.UI.Widgets;
 
-namespace Assets.VantrokEngine.Addons.Scripts.Services.Offerwall;
+namespace Framework.Services.Offerwall;
 
 /// <summary>
 /// The local offerwall's catalogue: a modal over everything, whose blocker swallows taps meant for the

@@ -1,4 +1,4 @@
-namespace Assets.VantrokEngine.Addons.Scripts.Services.Offerwall;
+namespace Framework.Services.Offerwall;
 
 /// <summary>
 /// One reward the studio server reports for the offerwall, as its JSON names it. The offerwall save keeps

@@ -1,7 +1,7 @@
-using Assets.Scripts.Game.Data.Saves;
-using Engine;
+using Engine.Core;
+using Game.Data.Saves.User;
 
-namespace Assets.VantrokEngine.Addons.Scripts.Services.Offerwall;
+namespace Framework.Services.Offerwall;
 
 /// <summary>
 /// Takes the rewards of <see cref="OfferwallTP.OnOfferwallRewardClaimed"/> into the offerwall save, each

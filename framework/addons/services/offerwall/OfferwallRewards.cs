@@ -1,4 +1,4 @@
-namespace Assets.VantrokEngine.Addons.Scripts.Services.Offerwall;
+namespace Framework.Services.Offerwall;
 
 /// <summary>The rewards the studio server has for one offerwall user: the content of its successful reply.</summary>
 public class OfferwallRewards

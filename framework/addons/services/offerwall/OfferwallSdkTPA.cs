@@ -1,11 +1,11 @@
-using Assets.VantrokEngine.Addons.Scripts.Services.ExternalServer;
-using Assets.VantrokEngine.Core.Scripts.Data;
-using Assets.VantrokEngine.Core.Scripts.Services;
-using Assets.VantrokEngine.Core.Scripts.Utils;
-using Engine;
+using Engine.Core;
 using Engine.Prefs;
+using Framework.Core.Data.Json;
+using Framework.Core.Services;
+using Framework.Core.Utils;
+using Framework.Services.ExternalServer;
 
-namespace Assets.VantrokEngine.Addons.Scripts.Services.Offerwall;
+namespace Framework.Services.Offerwall;
 
 /// <summary>
 /// The offerwall over its SDK. The SDK is started twice at first, so that the second start carries the

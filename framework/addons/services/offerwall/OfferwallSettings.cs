@@ -1,6 +1,6 @@
-using Engine;
+using Engine.Core;
 
-namespace Assets.VantrokEngine.Addons.Scripts.Services.Offerwall;
+namespace Framework.Services.Offerwall;
 
 /// <summary>
 /// The offerwall SDK's application hash, a build setting (it is also sent to the studio server): 32

@@ -1,6 +1,6 @@
-using Assets.VantrokEngine.Core.Scripts.Services;
+using Framework.Core.Services;
 
-namespace Assets.VantrokEngine.Addons.Scripts.Services.Offerwall;
+namespace Framework.Services.Offerwall;
 
 /// <summary>The offerwall actor contract: the SDK's start, catalogue, access-point report and the rewards the user earned.</summary>
 public abstract class OfferwallThirdPartyActor : ThirdPartyActor

@@ -1,6 +1,6 @@
-using Assets.VantrokEngine.Core.Scripts.Data;
+using Framework.Core.Data.Save;
 
-namespace Assets.VantrokEngine.Addons.Scripts.Services.Offerwall;
+namespace Framework.Services.Offerwall;
 
 /// <summary>The offerwall rewards already taken in, by transaction id, saved in the same commit as the rewards.</summary>
 public class OfferwallTransactionsGSH : CreditedTransactionsGSH<OfferwallTransactionsGSHData>

@@ -1,6 +1,6 @@
-using Assets.VantrokEngine.Core.Scripts.Data;
+using Framework.Core.Data.Save;
 
-namespace Assets.VantrokEngine.Addons.Scripts.Services.Offerwall;
+namespace Framework.Services.Offerwall;
 
 /// <summary>The transaction ids of the offerwall rewards already stored for crediting, oldest first.</summary>
 public class OfferwallTransactionsGSHData : CreditedTransactionsData

@@ -1,7 +1,8 @@
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.VantrokEngine.Addons.Scripts.Services.AppUpdate;
+using Framework.Services.AppUpdate;
+using Game.Data.Configurations.EventsRewardsAlbums;
+using Game.Data.Configurations.ShopAndAdverts;
 
-namespace Assets.VantrokEngine.Addons.Scripts.Services.RemoteConfig;
+namespace Framework.Services.RemoteConfig;
 
 public partial class RemoteConfigTP
 {

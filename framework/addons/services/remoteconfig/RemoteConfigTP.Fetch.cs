@@ -1,10 +1,13 @@
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.VantrokEngine.Addons.Scripts.Services.AppUpdate;
-using Assets.VantrokEngine.Core.Scripts.Data;
-using Assets.VantrokEngine.Core.Scripts.Utils;
-using Engine;
+using Engine.Core;
+using Framework.Core.Data.Json;
+using Framework.Core.Data.Roots;
+using Framework.Core.Utils;
+using Framework.Services.AppUpdate;
+using Framework.Services.RemoteConfig.Sdk;
+using Game.Data.Configurations.EventsRewardsAlbums;
+using Game.Data.Configurations.ShopAndAdverts;
 
-namespace Assets.VantrokEngine.Addons.Scripts.Services.RemoteConfig;
+namespace Framework.Services.RemoteConfig;
 
 // Reading the configuration: the cached copy, and the values fetched from the remote-configuration SDK.
 public partial class RemoteConfigTP

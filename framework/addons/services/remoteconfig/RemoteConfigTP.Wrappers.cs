@@ -1,6 +1,7 @@
-using Assets.Scripts.Game.Data.Configurations;
+using Game.Data.Configurations.EventsRewardsAlbums;
+using Game.Data.Configurations.ShopAndAdverts;
 
-namespace Assets.VantrokEngine.Addons.Scripts.Services.RemoteConfig;
+namespace Framework.Services.RemoteConfig;
 
 public partial class RemoteConfigTP
 {

@@ -1,10 +1,11 @@
 using System.Text;
-using Assets.VantrokEngine.Core.Scripts.Services;
-using Assets.VantrokEngine.Core.Scripts.Utils;
-using Engine;
+using Engine.Core;
 using Engine.Prefs;
+using Framework.Core.Services;
+using Framework.Core.Utils;
+using Framework.Services.RemoteConfig.Sdk;
 
-namespace Assets.VantrokEngine.Addons.Scripts.Services.RemoteConfig;
+namespace Framework.Services.RemoteConfig;
 
 /// <summary>
 /// The remote configuration: started at the first start-up step, it merges the special offers and event
@@ -57,7 +58,7 @@ public partial class RemoteConfigTP : ThirdPartyService
 
     public event Action<string>? OnMessagingTokenChanged;
 
-    /// <summary>The SDK's dependency check; <see cref="RemoteConfig.RemoteConfigDependencyStatus.Available"/> once started.</summary>
+    /// <summary>The SDK's dependency check; <see cref="Framework.Services.RemoteConfig.Sdk.RemoteConfigDependencyStatus.Available"/> once started.</summary>
     public RemoteConfigDependencyStatus RemoteConfigDependencyStatus { get; private set; } = RemoteConfigDependencyStatus.UnavailableMissing;
 
     /// <summary>Log lines of the remote-configuration work.</summary>

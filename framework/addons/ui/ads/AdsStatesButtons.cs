@@ -1,11 +1,12 @@
-using Assets.VantrokEngine.Addons.Scripts.UI.Animation;
-using Assets.VantrokEngine.Addons.Scripts.ViewControllers.Sounds;
-using Assets.VantrokEngine.Core.Scripts.Utils;
 using Engine.Anim;
 using Engine.Scene;
-using Engine.UI;
+using Engine.UI.Events;
+using Engine.UI.Widgets;
+using Framework.Core.Utils;
+using Framework.UI.Animation;
+using Framework.UI.Sounds;
 
-namespace Assets.VantrokEngine.Addons.Scripts.UI.Ads;
+namespace Framework.UI.Ads;
 
 /// <summary>
 /// The pair of buttons under a reward that adverts can multiply: collect takes the reward as it is, multiply

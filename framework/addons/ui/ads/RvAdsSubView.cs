@@ -1,8 +1,8 @@
-using Assets.VantrokEngine.Core.Scripts.Assets;
-using Assets.VantrokEngine.Core.Scripts.MVC;
 using Engine.Scene;
+using Framework.Core.Assets;
+using Framework.Core.MVC.Bases;
 
-namespace Assets.VantrokEngine.Addons.Scripts.UI.Ads;
+namespace Framework.UI.Ads;
 
 /// <summary>The rewarded-advert button's view: the state buttons and the statement, shown or hidden by owners, that VIP users get the reward without the advert.</summary>
 public class RvAdsSubView : SubView

@@ -1,15 +1,16 @@
 using System.Numerics;
-using Assets.VantrokEngine.Addons.Scripts.UI.Animation;
-using Assets.VantrokEngine.Core.Scripts.Localization;
-using Assets.VantrokEngine.Core.Scripts.Startup;
 using Engine.Anim;
 using Engine.Backend;
 using Engine.Maths;
 using Engine.Scene;
 using Engine.UI;
-using static Assets.VantrokEngine.Addons.Scripts.UI.Ads.AdsStatesButtons;
+using Engine.UI.Widgets;
+using Framework.Core.Localization;
+using Framework.Core.Startup;
+using Framework.UI.Animation;
+using static Framework.UI.Ads.AdsStatesButtons;
 
-namespace Assets.VantrokEngine.Addons.Scripts.UI.Ads;
+namespace Framework.UI.Ads;
 
 /// <summary>
 /// "RvAds": the collect button on the left, the watch button on the right with one look per state (grey "No

@@ -1,4 +1,4 @@
-namespace Assets.VantrokEngine.Addons.Scripts.UI.Animation;
+namespace Framework.UI.Animation;
 
 /// <summary>The kinds of state-machine parameter a view sets through <see cref="VantrokAnimator"/> (no floats).</summary>
 public enum AnimationActionType

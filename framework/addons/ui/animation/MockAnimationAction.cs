@@ -1,6 +1,6 @@
 using Engine.Anim;
 
-namespace Assets.VantrokEngine.Addons.Scripts.UI.Animation;
+namespace Framework.UI.Animation;
 
 /// <summary>
 /// One parameter change waiting for its state machine. Triggers hold 1 (set) or anything else (reset),

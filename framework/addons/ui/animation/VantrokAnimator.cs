@@ -1,8 +1,8 @@
-using Engine;
 using Engine.Anim;
+using Engine.Core;
 using Engine.Scene;
 
-namespace Assets.VantrokEngine.Addons.Scripts.UI.Animation;
+namespace Framework.UI.Animation;
 
 /// <summary>
 /// The way views set the parameters of an element's state machine. While the state machine is missing or its

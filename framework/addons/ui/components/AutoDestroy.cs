@@ -2,7 +2,7 @@ using System.Collections;
 using Engine.Routines;
 using Engine.Scene;
 
-namespace Assets.VantrokEngine.Addons.Scripts.Components;
+namespace Framework.UI.Components;
 
 /// <summary>Destroys its object <see cref="m_Delay"/> seconds of game time after it was created.</summary>
 public class AutoDestroy : Component

@@ -1,6 +1,6 @@
 using Engine.Particles;
 
-namespace Assets.VantrokEngine.Addons.Scripts.Components;
+namespace Framework.UI.Components;
 
 /// <summary>Destroys its particle effect's object once the effect's duration has passed.</summary>
 public class AutoDestroyParticle : AutoDestroy

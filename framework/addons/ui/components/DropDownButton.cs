@@ -3,8 +3,10 @@ using System.Numerics;
 using Engine.Routines;
 using Engine.Scene;
 using Engine.UI;
+using Engine.UI.Widgets;
+using Framework.UI.Snapping;
 
-namespace Assets.VantrokEngine.Addons.Scripts.Components;
+namespace Framework.UI.Components;
 
 /// <summary>
 /// A drop-down list on a snapping carousel: its button opens it, above the screen (its own drawing layer and

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Engine.UI;
+using Engine.UI.Layout;
 
-namespace Assets.VantrokEngine.Addons.Scripts.Components;
+namespace Framework.UI.Components;
 
 /// <summary>
 /// On a screen's root surface: on windows taller than a limit aspect, pushes the content down by the excess

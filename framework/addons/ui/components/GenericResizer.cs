@@ -1,8 +1,9 @@
 using System.Numerics;
 using Engine.Scene;
 using Engine.UI;
+using Engine.UI.Layout;
 
-namespace Assets.VantrokEngine.Addons.Scripts.Components;
+namespace Framework.UI.Components;
 
 /// <summary>
 /// The base of components that re-lay a rectangle when the size they watch changes (the screen, in pixels,

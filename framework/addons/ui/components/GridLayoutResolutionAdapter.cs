@@ -1,7 +1,8 @@
 using System.Numerics;
 using Engine.UI;
+using Engine.UI.Layout;
 
-namespace Assets.VantrokEngine.Addons.Scripts.Components;
+namespace Framework.UI.Components;
 
 /// <summary>Scales a grid's cells and spacing by how its rectangle compares with the size they were made for.</summary>
 public class GridLayoutResolutionAdapter : GenericResizer

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine.UI;
 
-namespace Assets.VantrokEngine.Addons.Scripts.Components;
+namespace Framework.UI.Components;
 
 /// <summary>
 /// Shares a rectangle's width or height among items by their weights, places them one after the other, and

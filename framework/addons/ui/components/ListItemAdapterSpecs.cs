@@ -1,7 +1,7 @@
 using Engine.Scene;
 using Engine.UI;
 
-namespace Assets.VantrokEngine.Addons.Scripts.Components;
+namespace Framework.UI.Components;
 
 /// <summary>One item of an <see cref="ItemListResolutionAdapter"/>: its rectangle, its width and height weights and its drawing-order key.</summary>
 public class ListItemAdapterSpecs : Component

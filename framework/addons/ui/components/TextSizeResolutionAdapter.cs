@@ -1,7 +1,8 @@
 using System.Numerics;
 using Engine.UI;
+using Engine.UI.Widgets;
 
-namespace Assets.VantrokEngine.Addons.Scripts.Components;
+namespace Framework.UI.Components;
 
 /// <summary>Scales a text's font size by how a rectangle compares with the size the base size was made for.</summary>
 public class TextSizeResolutionAdapter : GenericResizer

@@ -1,9 +1,9 @@
 using System.Collections;
-using Assets.VantrokEngine.Core.Scripts.MVC;
-using Assets.VantrokEngine.Core.Scripts.Utils;
-using Engine;
+using Engine.Core;
+using Framework.Core.MVC.Bases;
+using Framework.Core.Utils;
 
-namespace Assets.VantrokEngine.Addons.Scripts.ViewControllers.ListDisplayer;
+namespace Framework.UI.Lists;
 
 /// <summary>
 /// The controller of a second-generation clipped list: it binds a new item controller to every item view its

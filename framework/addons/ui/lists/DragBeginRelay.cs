@@ -1,7 +1,7 @@
 using Engine.Scene;
-using Engine.UI;
+using Engine.UI.Events;
 
-namespace Assets.VantrokEngine.Addons.Scripts.ViewControllers.ListDisplayer;
+namespace Framework.UI.Lists;
 
 /// <summary>Tells listeners when a drag begins on its object (a clipped list stops its snap when the user takes over).</summary>
 public sealed class DragBeginRelay : Component, IBeginDragHandler

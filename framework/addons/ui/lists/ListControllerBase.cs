@@ -1,9 +1,9 @@
 using System.Collections;
-using Assets.VantrokEngine.Core.Scripts.MVC;
-using Assets.VantrokEngine.Core.Scripts.Utils;
 using Engine.Scene;
+using Framework.Core.MVC.Bases;
+using Framework.Core.Utils;
 
-namespace Assets.VantrokEngine.Addons.Scripts.ViewControllers.ListDisplayer;
+namespace Framework.UI.Lists;
 
 /// <summary>
 /// What both generations of plain list controller do: one item controller per data item, bound through
@@ -80,7 +80,7 @@ public abstract class ListControllerBase<TDataType, TControllerType, TView> : Su
         var parent = m_View?.Node;
         if (parent == null)
         {
-            Engine.Log.Error($"{GetType().Name}> no list view: the item controller of {index} has nowhere to show");
+            Engine.Core.Log.Error($"{GetType().Name}> no list view: the item controller of {index} has nowhere to show");
             return;
         }
         LoadDataViewSubController(controller, parent, v => PlaceInDataOrder(controller, v.Node), onControllerReady);

@@ -1,6 +1,6 @@
-using Assets.VantrokEngine.Core.Scripts.MVC;
+using Framework.Core.MVC.Bases;
 
-namespace Assets.VantrokEngine.Addons.Scripts.ViewControllers.ListDisplayer;
+namespace Framework.UI.Lists;
 
 /// <summary>
 /// A first-generation plain list: one item controller of type <typeparamref name="TControllerType"/> per data

@@ -1,6 +1,6 @@
-using Assets.VantrokEngine.Core.Scripts.MVC;
+using Framework.Core.MVC.Bases;
 
-namespace Assets.VantrokEngine.Addons.Scripts.ViewControllers.ListDisplayer;
+namespace Framework.UI.Lists;
 
 /// <summary>A second-generation plain list over a <see cref="ListView_v2"/>; a replaced controller is always destroyed at once.</summary>
 public class ListController_v2<TDataType, TControllerType> : ListControllerBase<TDataType, TControllerType, ListView_v2>

@@ -1,8 +1,10 @@
 using System.Numerics;
 using Engine.Scene;
 using Engine.UI;
+using Engine.UI.Layout;
+using Engine.UI.Widgets;
 
-namespace Assets.VantrokEngine.Addons.Scripts.ViewControllers.ListDisplayer;
+namespace Framework.UI.Lists;
 
 /// <summary>
 /// Measures for the clipped lists, all in the viewport's own layout units: the zone, the elements and the

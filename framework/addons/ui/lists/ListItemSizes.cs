@@ -1,7 +1,7 @@
 using System.Collections.Concurrent;
 using System.Reflection;
 
-namespace Assets.VantrokEngine.Addons.Scripts.ViewControllers.ListDisplayer;
+namespace Framework.UI.Lists;
 
 /// <summary>
 /// The extents a data record of an uneven list gives by name: "LayoutSize" (along the list axis once laid out)

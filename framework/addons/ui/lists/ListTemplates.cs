@@ -1,10 +1,12 @@
 using System.Numerics;
-using Assets.VantrokEngine.Core.Scripts.MVC;
 using Engine.Backend;
 using Engine.Scene;
 using Engine.UI;
+using Engine.UI.Layout;
+using Engine.UI.Widgets;
+using Framework.Core.MVC.Bases;
 
-namespace Assets.VantrokEngine.Addons.Scripts.ViewControllers.ListDisplayer;
+namespace Framework.UI.Lists;
 
 /// <summary>
 /// Builders of list views inside view templates: a plain list (a layout group on its own node) and a

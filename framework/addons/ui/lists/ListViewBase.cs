@@ -1,10 +1,11 @@
-using Assets.VantrokEngine.Core.Scripts.Assets;
-using Assets.VantrokEngine.Core.Scripts.MVC;
-using Engine;
+using Engine.Core;
 using Engine.Scene;
 using Engine.UI;
+using Engine.UI.Layout;
+using Framework.Core.Assets;
+using Framework.Core.MVC.Bases;
 
-namespace Assets.VantrokEngine.Addons.Scripts.ViewControllers.ListDisplayer;
+namespace Framework.UI.Lists;
 
 /// <summary>
 /// What the list views of both generations share: the layout group that places the item views, the elements

@@ -1,4 +1,4 @@
-namespace Assets.VantrokEngine.Addons.Scripts.ViewControllers.ListDisplayer;
+namespace Framework.UI.Lists;
 
 /// <summary>What the list views share about their item view id and element keys.</summary>
 internal static class ListViewModel

@@ -1,7 +1,7 @@
-using Assets.VantrokEngine.Core.Scripts.MVC;
 using Engine.UI;
+using Framework.Core.MVC.Bases;
 
-namespace Assets.VantrokEngine.Addons.Scripts.ViewControllers.ListDisplayer;
+namespace Framework.UI.Lists;
 
 /// <summary>One element of a first-generation list view: its object, its key, and the list's own placeholder view when it holds one.</summary>
 public sealed class ViewSlot_Old : ViewSlot

@@ -1,7 +1,7 @@
-using Assets.VantrokEngine.Core.Scripts.MVC;
 using Engine.UI;
+using Framework.Core.MVC.Bases;
 
-namespace Assets.VantrokEngine.Addons.Scripts.ViewControllers.ListDisplayer;
+namespace Framework.UI.Lists;
 
 /// <summary>
 /// One element of a second-generation list view. An item view instance in the slot belongs to the item

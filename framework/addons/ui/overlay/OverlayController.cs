@@ -1,7 +1,7 @@
-using Assets.VantrokEngine.Core.Scripts.MVC;
-using Assets.VantrokEngine.Core.Scripts.Routing;
+using Framework.Core.MVC.Bases;
+using Framework.Core.Routing;
 
-namespace Assets.VantrokEngine.Addons.Scripts.UI.Overlay;
+namespace Framework.UI.Overlay;
 
 /// <summary>The screen of the black filter shown around rewarded adverts, on the topmost layer.</summary>
 public class OverlayController : DelayViewController<OverlayView>

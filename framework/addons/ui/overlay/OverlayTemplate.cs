@@ -1,13 +1,13 @@
 using System.Numerics;
-using Assets.VantrokEngine.Core.Scripts.Localization;
-using Assets.VantrokEngine.Core.Scripts.MVC;
-using Assets.VantrokEngine.Core.Scripts.Startup;
 using Engine.Anim;
 using Engine.Backend;
 using Engine.Maths;
 using Engine.Scene;
+using Framework.Core.Localization;
+using Framework.Core.MVC.Bases;
+using Framework.Core.Startup;
 
-namespace Assets.VantrokEngine.Addons.Scripts.UI.Overlay;
+namespace Framework.UI.Overlay;
 
 /// <summary>
 /// "Overlay": a black filter over the whole screen, fading in and out through its canvas group, with a

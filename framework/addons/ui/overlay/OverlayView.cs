@@ -1,6 +1,6 @@
-using Assets.VantrokEngine.Core.Scripts.MVC;
+using Framework.Core.MVC.Bases;
 
-namespace Assets.VantrokEngine.Addons.Scripts.UI.Overlay;
+namespace Framework.UI.Overlay;
 
 /// <summary>The black filter over everything while a rewarded advert plays; its look and its fades are its template's.</summary>
 public class OverlayView : AnimatedInOutView

@@ -1,8 +1,8 @@
 using Engine.Anim;
 using Engine.Scene;
-using Engine.UI;
+using Engine.UI.Widgets;
 
-namespace Assets.VantrokEngine.Addons.Scripts.Components;
+namespace Framework.UI.Snapping;
 
 /// <summary>An element of a carousel: a click on its button snaps the carousel to it, and its animation shows whether it is selected.</summary>
 public class SnapScrollElement : Component, IMessageReceiver

@@ -4,8 +4,11 @@ using Engine.Maths;
 using Engine.Routines;
 using Engine.Scene;
 using Engine.UI;
+using Engine.UI.Events;
+using Engine.UI.Layout;
+using Engine.UI.Widgets;
 
-namespace Assets.VantrokEngine.Addons.Scripts.Components;
+namespace Framework.UI.Snapping;
 
 /// <summary>
 /// A carousel on a scroll view: the element nearest to the centre point is selected while the user drags, the

@@ -1,8 +1,11 @@
 using System.Numerics;
 using Engine.Scene;
 using Engine.UI;
+using Engine.UI.Events;
+using Engine.UI.Layout;
+using Engine.UI.Widgets;
 
-namespace VantrokEngine;
+namespace Framework.UI.Snapping;
 
 /// <summary>
 /// A self-contained horizontal snapping list of buttons: a scroll view that, once a released drag slows

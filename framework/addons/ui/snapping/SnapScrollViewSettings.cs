@@ -1,7 +1,8 @@
 using Engine.Scene;
 using Engine.UI;
+using Engine.UI.Layout;
 
-namespace VantrokEngine;
+namespace Framework.UI.Snapping;
 
 /// <summary>The authored settings of a <see cref="SnapScrollView"/>.</summary>
 public class SnapScrollViewSettings : Component

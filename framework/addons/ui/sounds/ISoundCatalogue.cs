@@ -1,6 +1,6 @@
 using Engine.Audio;
 
-namespace Assets.VantrokEngine.Addons.Scripts.ViewControllers.Sounds;
+namespace Framework.UI.Sounds;
 
 /// <summary>What the sound player plays from: the settings in their four lists, the few keys it names itself, and the clips.</summary>
 public interface ISoundCatalogue

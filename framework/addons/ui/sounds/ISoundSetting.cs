@@ -1,4 +1,4 @@
-namespace Assets.VantrokEngine.Addons.Scripts.ViewControllers.Sounds;
+namespace Framework.UI.Sounds;
 
 /// <summary>
 /// One authored sound setting as the sound player reads it. The game's configuration owns the records;

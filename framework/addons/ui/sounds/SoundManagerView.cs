@@ -1,11 +1,11 @@
 using System.Collections;
-using Assets.VantrokEngine.Core.Scripts.Utils;
-using Engine;
 using Engine.Audio;
+using Engine.Core;
 using Engine.Routines;
 using Engine.Scene;
+using Framework.Core.Utils;
 
-namespace Assets.VantrokEngine.Addons.Scripts.ViewControllers.Sounds;
+namespace Framework.UI.Sounds;
 
 /// <summary>
 /// The one sound player of the run. Every screen plays sounds by key; the player looks the key up in the

@@ -1,4 +1,4 @@
-namespace Assets.VantrokEngine.Addons.Scripts.ViewControllers.Sounds;
+namespace Framework.UI.Sounds;
 
 /// <summary>How the sound player plays a setting: decided by the setting's own kind, never by a base kind.</summary>
 public enum SoundSettingKind

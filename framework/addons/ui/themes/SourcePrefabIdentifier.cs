@@ -1,6 +1,6 @@
 using Engine.Scene;
 
-namespace Assets.VantrokEngine.Addons.Scripts.UI.Themes;
+namespace Framework.UI.Themes;
 
 /// <summary>Names the template an object stands for, so that a theme swapping that template in again keeps the instance in place.</summary>
 public sealed class SourcePrefabIdentifier : Component

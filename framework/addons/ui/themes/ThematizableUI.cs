@@ -1,7 +1,7 @@
-using Assets.VantrokEngine.Core.Scripts.MVC;
-using Engine;
+using Engine.Core;
+using Framework.Core.MVC.Bases;
 
-namespace Assets.VantrokEngine.Addons.Scripts.UI.Themes;
+namespace Framework.UI.Themes;
 
 /// <summary>
 /// A view part that re-skins its widgets from a theme. This is what other thematizables see of it: it can be

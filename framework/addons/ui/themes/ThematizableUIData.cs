@@ -1,6 +1,6 @@
 using Engine.Scene;
 
-namespace Assets.VantrokEngine.Addons.Scripts.UI.Themes;
+namespace Framework.UI.Themes;
 
 /// <summary>
 /// An authored theme: the actions it applies, grouped for its author into structure, configuration and

@@ -1,13 +1,14 @@
-using Assets.VantrokEngine.Addons.Scripts.UI.Animation;
-using Assets.VantrokEngine.Core.Scripts.Assets;
-using Assets.VantrokEngine.Core.Scripts.Data;
 using Engine.Anim;
 using Engine.Assets;
 using Engine.Backend;
 using Engine.Scene;
 using Engine.UI;
+using Engine.UI.Layout;
+using Engine.UI.Widgets;
+using Framework.Core.Assets;
+using Framework.Core.Data.Themes;
 
-namespace Assets.VantrokEngine.Addons.Scripts.UI.Themes;
+namespace Framework.UI.Themes;
 
 // The setters: each by target id (a missing id changes nothing), by list, and for one widget (a missing
 // widget is skipped; the change is recorded before it is made).

@@ -1,13 +1,13 @@
 using System.Globalization;
 using System.Text;
-using Assets.VantrokEngine.Addons.Scripts.UI.Animation;
-using Assets.VantrokEngine.Core.Scripts.Data;
-using Assets.VantrokEngine.Core.Scripts.Utils;
-using Engine;
+using Engine.Core;
 using Engine.Scene;
-using Engine.UI;
+using Engine.UI.Widgets;
+using Framework.Core.Data.Themes;
+using Framework.Core.Utils;
+using Framework.UI.Animation;
 
-namespace Assets.VantrokEngine.Addons.Scripts.UI.Themes;
+namespace Framework.UI.Themes;
 
 /// <summary>
 /// The mechanics of every thematizable view part. Widgets are authored under target ids; a skin pass applies

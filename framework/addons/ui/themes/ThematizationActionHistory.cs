@@ -1,10 +1,11 @@
-using Assets.VantrokEngine.Core.Scripts.Data;
 using Engine.Assets;
 using Engine.Backend;
 using Engine.Scene;
 using Engine.UI;
+using Engine.UI.Layout;
+using Framework.Core.Data.Themes;
 
-namespace Assets.VantrokEngine.Addons.Scripts.UI.Themes;
+namespace Framework.UI.Themes;
 
 /// <summary>
 /// One undo record: what a widget held before a theme first changed it. It lives while skin passes keep

@@ -1,4 +1,4 @@
-namespace Assets.VantrokEngine.Addons.Scripts.UI.Themes;
+namespace Framework.UI.Themes;
 
 /// <summary>One authored target of a thematizable: an id and the widget it names. Several targets may share an id.</summary>
 public sealed class ThemeTarget<T> where T : class

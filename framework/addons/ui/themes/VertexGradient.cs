@@ -1,6 +1,6 @@
 using Engine.Backend;
 
-namespace Assets.VantrokEngine.Addons.Scripts.UI.Themes;
+namespace Framework.UI.Themes;
 
 /// <summary>The four corner colours of a text's vertex gradient.</summary>
 public readonly record struct VertexGradient(Rgba TopLeft, Rgba TopRight, Rgba BottomLeft, Rgba BottomRight)

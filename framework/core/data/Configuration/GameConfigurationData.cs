@@ -1,6 +1,8 @@
-using Engine;
+using Engine.Core;
+using Framework.Core.Data.Json;
+using Framework.Core.Data.Roots;
 
-namespace Assets.VantrokEngine.Core.Scripts.Data;
+namespace Framework.Core.Data.Configuration;
 
 /// <summary>The base of every configuration record: the header every configuration's JSON starts with.</summary>
 public class GameConfigurationData

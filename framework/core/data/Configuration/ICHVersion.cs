@@ -1,4 +1,4 @@
-namespace Assets.VantrokEngine.Core.Scripts.Data;
+namespace Framework.Core.Data.Configuration;
 
 /// <summary>The version of a configuration handler's live record.</summary>
 public interface ICHVersion

@@ -1,4 +1,4 @@
-namespace Assets.VantrokEngine.Core.Scripts.Data;
+namespace Framework.Core.Data.Configuration;
 
 /// <summary>The record shape of an indexed configuration handler.</summary>
 public class ListedConfigurationData : GameConfigurationData

@@ -1,4 +1,6 @@
-namespace Assets.VantrokEngine.Core.Scripts.Data;
+using Framework.Core.Data.Models;
+
+namespace Framework.Core.Data.Configuration;
 
 /// <summary>
 /// The base of every configuration handler: read-only at run time, one asset per A/B-test variant.

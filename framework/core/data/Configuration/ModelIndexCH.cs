@@ -1,6 +1,6 @@
-using Engine;
+using Engine.Core;
 
-namespace Assets.VantrokEngine.Core.Scripts.Data;
+namespace Framework.Core.Data.Configuration;
 
 /// <summary>A configuration handler whose record is one list of level rows, with a selected level.</summary>
 public abstract class ModelIndexCH<TData, TLevelData> : ModelCH<TData> where TData : ListedCData<TLevelData>, new()

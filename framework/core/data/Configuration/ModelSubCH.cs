@@ -1,4 +1,7 @@
-namespace Assets.VantrokEngine.Core.Scripts.Data;
+using Framework.Core.Data.Models;
+using Framework.Core.Data.Roots;
+
+namespace Framework.Core.Data.Configuration;
 
 /// <summary>The wrapper of one row of a configuration record.</summary>
 public abstract class ModelSubCH<TData, TDataContainer> : ModelSubHandler<TData, TDataContainer>

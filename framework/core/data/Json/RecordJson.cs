@@ -4,8 +4,9 @@ using System.Globalization;
 using System.Text;
 using System.Text.Encodings.Web;
 using System.Text.Json;
+using Framework.Core.Data.Roots;
 
-namespace Assets.VantrokEngine.Core.Scripts.Data;
+namespace Framework.Core.Data.Json;
 
 /// <summary>
 /// The game's one JSON form of plain records, used by local saves, remote configuration, debug snapshots

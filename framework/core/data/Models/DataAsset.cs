@@ -1,4 +1,6 @@
-namespace Assets.VantrokEngine.Core.Scripts.Data;
+using Framework.Core.Data.Json;
+
+namespace Framework.Core.Data.Models;
 
 /// <summary>
 /// An authored data asset: a plain object whose stored fields are its authored values. Run-time code never

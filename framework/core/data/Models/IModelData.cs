@@ -1,4 +1,4 @@
-namespace Assets.VantrokEngine.Core.Scripts.Data;
+namespace Framework.Core.Data.Models;
 
 /// <summary>An observable piece of data: listeners hear of its changes at once or at the next frame step.</summary>
 public interface IModelData

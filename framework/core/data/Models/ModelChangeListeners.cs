@@ -1,4 +1,4 @@
-namespace Assets.VantrokEngine.Core.Scripts.Data;
+namespace Framework.Core.Data.Models;
 
 /// <summary>
 /// The listeners of an observable model and its queued flag, with the notify and mark steps. Held by both

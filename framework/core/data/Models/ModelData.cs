@@ -1,6 +1,6 @@
-using Assets.VantrokEngine.Core.Scripts.Utils;
+using Framework.Core.Utils;
 
-namespace Assets.VantrokEngine.Core.Scripts.Data;
+namespace Framework.Core.Data.Models;
 
 /// <summary>A plain observable object: the base of every sub-handler.</summary>
 public class ModelData : IModelData

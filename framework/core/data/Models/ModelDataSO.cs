@@ -1,4 +1,4 @@
-namespace Assets.VantrokEngine.Core.Scripts.Data;
+namespace Framework.Core.Data.Models;
 
 /// <summary>An observable data asset: the base of every handler. Same behaviour as <see cref="ModelData"/>.</summary>
 public abstract class ModelDataSO : DataAsset, IModelData

@@ -1,4 +1,6 @@
-namespace Assets.VantrokEngine.Core.Scripts.Data;
+using Framework.Core.Data.Json;
+
+namespace Framework.Core.Data.Models;
 
 /// <summary>
 /// A handler of one record of type <typeparamref name="TData"/>, kept in two authored copies: the editor

@@ -1,4 +1,6 @@
-namespace Assets.VantrokEngine.Core.Scripts.Data;
+using Framework.Core.Data.Roots;
+
+namespace Framework.Core.Data.Models;
 
 /// <summary>
 /// A data handler asset: owns one record, knows its key in outside storage and its identifier in debug

@@ -1,6 +1,7 @@
-using Engine;
+using Engine.Core;
+using Framework.Core.Data.Roots;
 
-namespace Assets.VantrokEngine.Core.Scripts.Data;
+namespace Framework.Core.Data.Models;
 
 /// <summary>The run-time wrapper of one part of a handler's record (a row, a club, a timer).</summary>
 public abstract class ModelSubHandler : ModelData

@@ -1,4 +1,4 @@
-namespace Assets.VantrokEngine.Core.Scripts.Data;
+namespace Framework.Core.Data.Models;
 
 /// <summary>
 /// The sub-handlers that re-read their configuration links on a variant change, in the order they

@@ -1,4 +1,4 @@
-namespace Assets.VantrokEngine.Core.Scripts.Data;
+namespace Framework.Core.Data.Roots;
 
 /// <summary>One configuration listed in the remote manifest.</summary>
 public class ConfigurationVersion

@@ -1,6 +1,8 @@
-using Engine;
+using Engine.Core;
+using Framework.Core.Data.Configuration;
+using Framework.Core.Data.Models;
 
-namespace Assets.VantrokEngine.Core.Scripts.Data;
+namespace Framework.Core.Data.Roots;
 
 /// <summary>
 /// Every configuration handler of every A/B-test variant. Hands out the handler of a type for the variant

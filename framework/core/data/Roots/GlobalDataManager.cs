@@ -1,4 +1,7 @@
-namespace Assets.VantrokEngine.Core.Scripts.Data;
+using Framework.Core.Data.Models;
+using Framework.Core.Data.Save;
+
+namespace Framework.Core.Data.Roots;
 
 /// <summary>The root of the game's data: the configuration manager and the save manager.</summary>
 public class GlobalDataManager : DataAsset

@@ -1,4 +1,4 @@
-namespace Assets.VantrokEngine.Core.Scripts.Data;
+namespace Framework.Core.Data.Roots;
 
 /// <summary>
 /// The A/B-test groups stored on the device, one per test tool ("default", "TPA_TOOL_GA", "TPA_TOOL_BB").

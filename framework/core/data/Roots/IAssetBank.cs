@@ -1,4 +1,4 @@
-namespace Assets.VantrokEngine.Core.Scripts.Data;
+namespace Framework.Core.Data.Roots;
 
 /// <summary>
 /// The router's asset manager as the data context carries it. Handlers only hand it on to the code that

@@ -1,4 +1,4 @@
-namespace Assets.VantrokEngine.Core.Scripts.Data;
+namespace Framework.Core.Data.Roots;
 
 /// <summary>The two texts the data system shares: the unset value and the default variant.</summary>
 public static class Key

@@ -1,6 +1,6 @@
-using Engine;
+using Engine.Core;
 
-namespace Assets.VantrokEngine.Core.Scripts.Data;
+namespace Framework.Core.Data.Roots;
 
 /// <summary>A key and the JSON text stored under it.</summary>
 public class KeyToJson

@@ -1,6 +1,6 @@
-using Engine;
+using Engine.Core;
 
-namespace Assets.VantrokEngine.Core.Scripts.Data;
+namespace Framework.Core.Data.Roots;
 
 /// <summary>The development folder of configuration JSON files, under the application's data folder. Development use only.</summary>
 public static class LocalGameConfigurationUtility

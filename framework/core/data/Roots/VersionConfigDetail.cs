@@ -1,4 +1,4 @@
-namespace Assets.VantrokEngine.Core.Scripts.Data;
+namespace Framework.Core.Data.Roots;
 
 /// <summary>The version part of the remote manifest: its version and the configurations it lists.</summary>
 public class VersionConfigDetail

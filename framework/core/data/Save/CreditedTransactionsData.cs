@@ -1,4 +1,4 @@
-namespace Assets.VantrokEngine.Core.Scripts.Data;
+namespace Framework.Core.Data.Save;
 
 /// <summary>The ids of the outside transactions (store purchases, offerwall rewards) already credited, oldest first.</summary>
 public class CreditedTransactionsData : GameSaveData

@@ -1,4 +1,4 @@
-namespace Assets.VantrokEngine.Core.Scripts.Data;
+namespace Framework.Core.Data.Save;
 
 /// <summary>
 /// A save handler that remembers which outside transactions were already credited, so that one the

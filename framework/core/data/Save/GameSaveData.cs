@@ -1,4 +1,4 @@
-namespace Assets.VantrokEngine.Core.Scripts.Data;
+namespace Framework.Core.Data.Save;
 
 /// <summary>The base of every save record (and of a few configuration rows).</summary>
 public class GameSaveData

@@ -1,6 +1,8 @@
-using Engine;
+using Engine.Core;
+using Framework.Core.Data.Models;
+using Framework.Core.Data.Roots;
 
-namespace Assets.VantrokEngine.Core.Scripts.Data;
+namespace Framework.Core.Data.Save;
 
 /// <summary>
 /// Lists the save handlers in the order they are generated, stored, loaded and snapshotted; hands out the

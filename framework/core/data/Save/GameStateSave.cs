@@ -1,4 +1,4 @@
-namespace Assets.VantrokEngine.Core.Scripts.Data;
+namespace Framework.Core.Data.Save;
 
 /// <summary>A snapshot of every save handler; its JSON is the content of a debug snapshot file.</summary>
 public class GameStateSave

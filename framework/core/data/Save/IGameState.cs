@@ -1,4 +1,6 @@
-namespace Assets.VantrokEngine.Core.Scripts.Data;
+using Framework.Core.Data.Roots;
+
+namespace Framework.Core.Data.Save;
 
 /// <summary>A save handler as the save manager and the storage services see it.</summary>
 public interface IGameState

@@ -1,4 +1,6 @@
-namespace Assets.VantrokEngine.Core.Scripts.Data;
+using Framework.Core.Data.Models;
+
+namespace Framework.Core.Data.Save;
 
 /// <summary>The base of every save handler: one save record, an unsaved flag, unique ids.</summary>
 public abstract class ModelGSH<TDataType> : ModelHandlerSO<TDataType>, IGameState where TDataType : GameSaveData, new()

@@ -1,4 +1,7 @@
-namespace Assets.VantrokEngine.Core.Scripts.Data;
+using Framework.Core.Data.Models;
+using Framework.Core.Data.Roots;
+
+namespace Framework.Core.Data.Save;
 
 /// <summary>The wrapper of one part of a save record (a club, a player, a timer).</summary>
 public abstract class ModelSubGSH<TData, TDataContainer> : ModelSubHandler<TData, TDataContainer>

@@ -1,6 +1,6 @@
-using Engine;
+using Engine.Core;
 
-namespace Assets.VantrokEngine.Core.Scripts.Data;
+namespace Framework.Core.Data.Save;
 
 /// <summary>Repairs of the saved lists a handler builds one sub-handler per entry of.</summary>
 public static class SavedLists

@@ -1,4 +1,6 @@
-namespace Assets.VantrokEngine.Core.Scripts.Data;
+using Framework.Core.Data.Models;
+
+namespace Framework.Core.Data.Save;
 
 /// <summary>One save handler in a snapshot: its identifier and its JSON.</summary>
 public class SavedModel

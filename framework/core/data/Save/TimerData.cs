@@ -1,4 +1,4 @@
-namespace Assets.VantrokEngine.Core.Scripts.Data;
+namespace Framework.Core.Data.Save;
 
 /// <summary>A saved countdown: when it started and how long it lasts, both in milliseconds.</summary>
 public class TimerData

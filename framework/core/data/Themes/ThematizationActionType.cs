@@ -1,4 +1,4 @@
-namespace Assets.VantrokEngine.Core.Scripts.Data;
+namespace Framework.Core.Data.Themes;
 
 /// <summary>
 /// What one action of a UI theme does. Theme records (configuration) and the thematizable views (UI add-ons)

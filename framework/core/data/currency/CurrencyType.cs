@@ -1,4 +1,4 @@
-namespace Assets.VantrokEngine.Addons.Scripts.Data.Currency;
+namespace Framework.Core.Data.Currency;
 
 /// <summary>The game's currencies; saved records and configuration rows hold them as these numbers.</summary>
 public enum CurrencyType

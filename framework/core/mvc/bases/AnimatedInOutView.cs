@@ -1,6 +1,6 @@
 using Engine.Anim;
 
-namespace Assets.VantrokEngine.Core.Scripts.MVC;
+namespace Framework.Core.MVC.Bases;
 
 /// <summary>
 /// A view that shows and hides by playing named states of its animation state machine, ending each

@@ -1,6 +1,6 @@
 using Engine.Anim;
 
-namespace Assets.VantrokEngine.Core.Scripts.MVC;
+namespace Framework.Core.MVC.Bases;
 
 /// <summary>
 /// States a parameter or a state that the animation state machine held by the field must have; read by the

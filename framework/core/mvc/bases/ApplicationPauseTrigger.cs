@@ -1,7 +1,7 @@
-using Assets.VantrokEngine.Core.Scripts.Utils;
-using Engine;
+using Engine.Core;
+using Framework.Core.Utils;
 
-namespace Assets.VantrokEngine.Core.Scripts.MVC;
+namespace Framework.Core.MVC.Bases;
 
 /// <summary>An action run when the application comes back from a pause: once, or on every resume when persistent.</summary>
 public sealed class ApplicationPauseTrigger

@@ -1,4 +1,4 @@
-namespace Assets.VantrokEngine.Core.Scripts.MVC;
+namespace Framework.Core.MVC.Bases;
 
 /// <summary>A main controller that closes its screen when the view asks to close.</summary>
 public abstract class BasicBehaviourController<TView> : GenericMainController<TView> where TView : MainView, new()

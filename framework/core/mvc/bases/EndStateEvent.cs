@@ -1,6 +1,6 @@
 using Engine.Anim;
 
-namespace Assets.VantrokEngine.Core.Scripts.MVC;
+namespace Framework.Core.MVC.Bases;
 
 /// <summary>
 /// Attached to the show and hide states of a view's animation state machine: raises <c>OnEndState</c> when

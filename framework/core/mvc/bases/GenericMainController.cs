@@ -1,6 +1,6 @@
-using Engine;
+using Engine.Core;
 
-namespace Assets.VantrokEngine.Core.Scripts.MVC;
+namespace Framework.Core.MVC.Bases;
 
 /// <summary>A main controller whose view is a <typeparamref name="TView"/>.</summary>
 public abstract class GenericMainController<TView> : MainController where TView : MainView, new()

@@ -1,10 +1,11 @@
 using System.Numerics;
-using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
-using Engine;
+using Engine.Core;
 using Engine.Particles;
 using Engine.Scene;
+using Framework.Core.Data.Currency;
+using Framework.Core.MVC.Collect;
 
-namespace Assets.VantrokEngine.Core.Scripts.MVC;
+namespace Framework.Core.MVC.Bases;
 
 /// <summary>
 /// The game's global view, reached by every view through its context: the meeting point of screens that do

@@ -1,4 +1,4 @@
-namespace Assets.VantrokEngine.Core.Scripts.MVC;
+namespace Framework.Core.MVC.Bases;
 
 /// <summary>The in-game log as the other mediators use it; the in-game log mediator implements it.</summary>
 public interface IConsoleLog

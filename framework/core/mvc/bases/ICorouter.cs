@@ -1,7 +1,7 @@
 using System.Collections;
 using Engine.Routines;
 
-namespace Assets.VantrokEngine.Core.Scripts.MVC;
+namespace Framework.Core.MVC.Bases;
 
 /// <summary>
 /// The router's routine host: resumable routines started here are stepped once per frame and end with the

@@ -1,4 +1,4 @@
-namespace Assets.VantrokEngine.Core.Scripts.MVC;
+namespace Framework.Core.MVC.Bases;
 
 /// <summary>The creation, linking and initialisation order of the mediator controllers (0: none set, after the GUI utility at -1).</summary>
 public enum MCExecutionOrderType

@@ -1,6 +1,6 @@
-using Assets.VantrokEngine.Core.Scripts.Routing;
+using Framework.Core.Routing;
 
-namespace Assets.VantrokEngine.Core.Scripts.MVC;
+namespace Framework.Core.MVC.Bases;
 
 /// <summary>The controller of a full screen or popup, opened and closed by the router on one route layer.</summary>
 public abstract class MainController : RouterController

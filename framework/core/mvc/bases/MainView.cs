@@ -1,9 +1,9 @@
-using Assets.VantrokEngine.Core.Scripts.Assets;
-using Assets.VantrokEngine.Core.Scripts.Routing;
 using Engine.Scene;
 using Engine.UI;
+using Framework.Core.Assets;
+using Framework.Core.Routing;
 
-namespace Assets.VantrokEngine.Core.Scripts.MVC;
+namespace Framework.Core.MVC.Bases;
 
 /// <summary>
 /// The view of a full screen or popup. The route layer gives it a starting drawing order and a sorting

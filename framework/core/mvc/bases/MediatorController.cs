@@ -1,7 +1,9 @@
-using Assets.VantrokEngine.Core.Scripts.Data;
-using Assets.VantrokEngine.Core.Scripts.Services;
+using Framework.Core.Data.Roots;
+using Framework.Core.Data.Save;
+using Framework.Core.MVC.Debug;
+using Framework.Core.Services;
 
-namespace Assets.VantrokEngine.Core.Scripts.MVC;
+namespace Framework.Core.MVC.Bases;
 
 /// <summary>
 /// The base of the game logic: one long-lived instance per class and router, created, linked and initialised
@@ -48,7 +50,7 @@ public abstract class MediatorController
         }
         catch (Exception e)
         {
-            Engine.Log.Exception(e, "MediatorController> RefreshConfigLinks of " + GUIName);
+            Engine.Core.Log.Exception(e, "MediatorController> RefreshConfigLinks of " + GUIName);
         }
     }
 
@@ -73,8 +75,8 @@ public abstract class MediatorController
     public ICorouter Corouter => Mediators.Corouter;
 
     /// <summary>Opens a screen through the router the group runs under.</summary>
-    public void GoTo(global::Assets.VantrokEngine.Core.Scripts.MVC.MainController controller) =>
-        (RouterAccess as global::Assets.VantrokEngine.Core.Scripts.Routing.RouterManipulator)?.GoTo(controller);
+    public void GoTo(global::Framework.Core.MVC.Bases.MainController controller) =>
+        (RouterAccess as global::Framework.Core.Routing.RouterManipulator)?.GoTo(controller);
 
     /// <summary>The in-game log mediator, looked up once.</summary>
     public IConsoleLog? LogSystem => m_LogSystem ??= Mediators.GetMC<IConsoleLog>();

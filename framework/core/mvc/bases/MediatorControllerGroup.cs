@@ -1,12 +1,13 @@
 using System.Globalization;
 using System.Numerics;
-using Assets.VantrokEngine.Core.Scripts.Data;
-using Assets.VantrokEngine.Core.Scripts.Utils;
-using Engine;
 using Engine.Backend;
+using Engine.Core;
 using Engine.Gui;
+using Framework.Core.Data.Roots;
+using Framework.Core.MVC.Debug;
+using Framework.Core.Utils;
 
-namespace Assets.VantrokEngine.Core.Scripts.MVC;
+namespace Framework.Core.MVC.Bases;
 
 /// <summary>
 /// Hosts the game logic: creates one mediator of every declared mediator class, links and initialises them

@@ -1,4 +1,4 @@
-namespace Assets.VantrokEngine.Core.Scripts.MVC;
+namespace Framework.Core.MVC.Bases;
 
 /// <summary>A main view's local mediator objects, one per class, with the drawing order and layer copied from the view.</summary>
 public sealed class MediatorLocalGroupView

@@ -1,9 +1,9 @@
-using Assets.VantrokEngine.Core.Scripts.Assets;
-using Assets.VantrokEngine.Core.Scripts.Utils;
-using Engine;
+using Engine.Core;
 using Engine.Scene;
+using Framework.Core.Assets;
+using Framework.Core.Utils;
 
-namespace Assets.VantrokEngine.Core.Scripts.MVC;
+namespace Framework.Core.MVC.Bases;
 
 // Loading a sub-controller: bind (or load) its view, share this controller's context, run its pre-open
 // routine, load its view's dependencies, then show the view and make it ready.

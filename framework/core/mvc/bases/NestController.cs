@@ -1,13 +1,14 @@
 using System.Collections;
-using Assets.VantrokEngine.Core.Scripts.Assets;
-using Assets.VantrokEngine.Core.Scripts.Data;
-using Assets.VantrokEngine.Core.Scripts.Routing;
-using Assets.VantrokEngine.Core.Scripts.Services;
-using Assets.VantrokEngine.Core.Scripts.Utils;
 using Engine.Routines;
 using Engine.Scene;
+using Framework.Core.Assets;
+using Framework.Core.Data.Roots;
+using Framework.Core.Data.Save;
+using Framework.Core.Routing;
+using Framework.Core.Services;
+using Framework.Core.Utils;
 
-namespace Assets.VantrokEngine.Core.Scripts.MVC;
+namespace Framework.Core.MVC.Bases;
 
 /// <summary>
 /// The root of every screen controller and sub-controller: its context (mediators, routine host, router

@@ -2,9 +2,9 @@ using Engine.Anim;
 using Engine.Backend;
 using Engine.Maths;
 using Engine.Scene;
-using Engine.UI;
+using Engine.UI.Widgets;
 
-namespace Assets.VantrokEngine.Core.Scripts.MVC;
+namespace Framework.Core.MVC.Bases;
 
 /// <summary>A quote block of the loading screen: the quote, its author in the author's colour, and its appear and disappear animations.</summary>
 public class Quote : Component

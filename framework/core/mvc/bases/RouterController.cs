@@ -1,6 +1,6 @@
-using Assets.VantrokEngine.Core.Scripts.Routing;
+using Framework.Core.Routing;
 
-namespace Assets.VantrokEngine.Core.Scripts.MVC;
+namespace Framework.Core.MVC.Bases;
 
 /// <summary>A controller that can navigate: it knows its route layer and has a router access of its own.</summary>
 public class RouterController : NestController

@@ -1,7 +1,7 @@
-using Assets.VantrokEngine.Core.Scripts.Data;
-using Assets.VantrokEngine.Core.Scripts.Localization;
+using Framework.Core.Data.Models;
+using Framework.Core.Localization;
 
-namespace Assets.VantrokEngine.Core.Scripts.MVC;
+namespace Framework.Core.MVC.Bases;
 
 /// <summary>
 /// The state the framework keeps beyond one router: the debug display's switches, callbacks and status

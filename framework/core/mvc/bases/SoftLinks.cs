@@ -1,4 +1,4 @@
-namespace Assets.VantrokEngine.Core.Scripts.MVC;
+namespace Framework.Core.MVC.Bases;
 
 /// <summary>A serialisable text link that reads as its text wherever a string is expected.</summary>
 public class SoftLinks

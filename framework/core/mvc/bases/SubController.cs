@@ -1,6 +1,6 @@
-using Assets.VantrokEngine.Core.Scripts.Routing;
+using Framework.Core.Routing;
 
-namespace Assets.VantrokEngine.Core.Scripts.MVC;
+namespace Framework.Core.MVC.Bases;
 
 /// <summary>
 /// A part of a screen bound to a sub-view of the screen's view: made by its parent controller with its data,

@@ -1,7 +1,7 @@
 using System.Collections;
-using Engine;
+using Engine.Core;
 
-namespace Assets.VantrokEngine.Core.Scripts.MVC;
+namespace Framework.Core.MVC.Bases;
 
 /// <summary>A sub-controller whose view is a <typeparamref name="TSubView"/>.</summary>
 public abstract class SubController<TSubView> : SubController where TSubView : SubView

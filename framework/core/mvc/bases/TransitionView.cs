@@ -1,7 +1,7 @@
 using Engine.Anim;
 using Engine.UI;
 
-namespace Assets.VantrokEngine.Core.Scripts.MVC;
+namespace Framework.Core.MVC.Bases;
 
 /// <summary>
 /// The view played over everything while a screen loads. Its authored animation calls

@@ -1,9 +1,9 @@
-using Assets.VantrokEngine.Core.Scripts.Assets;
-using Engine;
+using Engine.Core;
 using Engine.Scene;
 using Engine.UI;
+using Framework.Core.Assets;
 
-namespace Assets.VantrokEngine.Core.Scripts.MVC;
+namespace Framework.Core.MVC.Bases;
 
 /// <summary>
 /// The base of every view: a scene component built from an authored template (the asset named by its

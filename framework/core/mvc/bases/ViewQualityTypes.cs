@@ -1,4 +1,4 @@
-namespace Assets.VantrokEngine.Core.Scripts.MVC;
+namespace Framework.Core.MVC.Bases;
 
 /// <summary>How much of itself a view shows: screens covered by others drop to lower qualities.</summary>
 public enum ViewQualityTypes

@@ -1,7 +1,7 @@
 using Engine.Anim;
 using Engine.Scene;
 
-namespace Assets.VantrokEngine.Core.Scripts.MVC;
+namespace Framework.Core.MVC.Collect;
 
 /// <summary>
 /// The flash a currency counter shows once its coins have landed. The counter starts it with

@@ -1,12 +1,12 @@
-using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
 using Engine.Anim;
 using Engine.Assets;
 using Engine.Backend;
 using Engine.Maths;
 using Engine.Particles;
 using Engine.Scene;
+using Framework.Core.Data.Currency;
 
-namespace Assets.VantrokEngine.Core.Scripts.MVC;
+namespace Framework.Core.MVC.Collect;
 
 /// <summary>
 /// The authored collect effects: one coin burst per currency ("Fx_Collect_" and the currency's name, plus

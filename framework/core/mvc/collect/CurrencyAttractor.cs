@@ -1,6 +1,6 @@
-using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
+using Framework.Core.Data.Currency;
 
-namespace Assets.VantrokEngine.Core.Scripts.MVC;
+namespace Framework.Core.MVC.Collect;
 
 /// <summary>What a currency counter registers with the global game view: its currency and where its coins land.</summary>
 [Serializable]

@@ -1,4 +1,4 @@
-namespace Assets.VantrokEngine.Core.Scripts.MVC;
+namespace Framework.Core.MVC.Collect;
 
 /// <summary>Which currency counter an announced collect is meant for.</summary>
 public enum CurrencyCollectorTarget

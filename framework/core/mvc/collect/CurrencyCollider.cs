@@ -1,8 +1,8 @@
-using Assets.VantrokEngine.Core.Scripts.Utils;
-using Engine;
+using Engine.Core;
 using Engine.Particles;
+using Framework.Core.Utils;
 
-namespace Assets.VantrokEngine.Core.Scripts.MVC;
+namespace Framework.Core.MVC.Collect;
 
 /// <summary>
 /// One landing spot of a currency counter: the trigger volume collect particles fly into and the force

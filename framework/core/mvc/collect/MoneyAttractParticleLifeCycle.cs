@@ -1,8 +1,8 @@
-using Engine;
+using Engine.Core;
 using Engine.Particles;
 using Engine.Scene;
 
-namespace Assets.VantrokEngine.Core.Scripts.MVC;
+namespace Framework.Core.MVC.Collect;
 
 /// <summary>
 /// A collect burst: the coins that carry an amount of currency from where it was earned to its counter.

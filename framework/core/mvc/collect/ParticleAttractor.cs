@@ -1,4 +1,4 @@
-namespace Assets.VantrokEngine.Core.Scripts.MVC;
+namespace Framework.Core.MVC.Collect;
 
 /// <summary>
 /// A collect target known by a text key instead of a currency (event tokens, album cards, anything that

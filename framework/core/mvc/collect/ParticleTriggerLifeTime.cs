@@ -1,7 +1,7 @@
 using Engine.Particles;
 using Engine.Scene;
 
-namespace Assets.VantrokEngine.Core.Scripts.MVC;
+namespace Framework.Core.MVC.Collect;
 
 /// <summary>
 /// Beside a collect burst: notices each particle that reaches a target collider, leaves it a short moment

@@ -1,4 +1,4 @@
-namespace Assets.VantrokEngine.Core.Scripts.MVC;
+namespace Framework.Core.MVC.Debug;
 
 /// <summary>The colour family of a mediator's chooser button.</summary>
 public enum MCDisplayColorType

@@ -1,10 +1,11 @@
 using System.Numerics;
-using Assets.VantrokEngine.Core.Scripts.Data;
-using Engine;
 using Engine.Backend;
+using Engine.Core;
 using Engine.Gui;
+using Framework.Core.Data.Models;
+using Framework.Core.MVC.Bases;
 
-namespace Assets.VantrokEngine.Core.Scripts.MVC;
+namespace Framework.Core.MVC.Debug;
 
 /// <summary>
 /// The layout and style object every debug panel draws with: screen-relative margins and size units,
@@ -59,7 +60,7 @@ public sealed class MediatorControllerGUI
     public void InitStyles()
     {
         m_GUIStyle = App.Current?.Resources.Load<MediatorControllerGUIStyle>(GUIStylePath);
-        if (m_GUIStyle == null) Engine.Log.Error("There is no gui style asset available at path GUI/GUI Styles");
+        if (m_GUIStyle == null) Engine.Core.Log.Error("There is no gui style asset available at path GUI/GUI Styles");
     }
 
     /// <summary>

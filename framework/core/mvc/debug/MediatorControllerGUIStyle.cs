@@ -1,6 +1,6 @@
 using Engine.Gui;
 
-namespace Assets.VantrokEngine.Core.Scripts.MVC;
+namespace Framework.Core.MVC.Debug;
 
 /// <summary>The authored text styles of the debug display (the resource "GUI/GUI Styles").</summary>
 public sealed class MediatorControllerGUIStyle

@@ -1,7 +1,8 @@
-using Assets.VantrokEngine.Core.Scripts.Data;
-using Engine;
+using Engine.Core;
+using Framework.Core.Data.Configuration;
+using Framework.Core.Data.Roots;
 
-namespace Assets.Scripts.Game.Data.Configurations;
+namespace Game.Data.Configurations.EventsRewardsAlbums;
 
 /// <summary>One card album: whether it is on, the user level that unlocks it, its display order and colour, and its progress rewards.</summary>
 public class AlbumListSubCHData

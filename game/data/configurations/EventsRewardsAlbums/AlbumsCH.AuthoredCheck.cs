@@ -1,6 +1,6 @@
-using static Assets.Scripts.Game.Data.Configurations.EventRewardAlbumChecks;
+using static Game.Data.Configurations.EventsRewardsAlbums.EventRewardAlbumChecks;
 
-namespace Assets.Scripts.Game.Data.Configurations;
+namespace Game.Data.Configurations.EventsRewardsAlbums;
 
 // The loading check of the album configuration: every card belongs to an album and lists packs that
 // exist, every reward spot can be reached and names a reward, and every pack can be filled.

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Assets.Scripts.Game.Data.Configurations;
+namespace Game.Data.Configurations.EventsRewardsAlbums;
 
 /// <summary>The range of the delay before the next icon at one progress step of a frenzy event (entry k for k × 10 %).</summary>
 public class DelayBeforeNextSpawn

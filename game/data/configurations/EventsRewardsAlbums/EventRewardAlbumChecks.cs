@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Assets.Scripts.Game.Data.Configurations;
+namespace Game.Data.Configurations.EventsRewardsAlbums;
 
 /// <summary>Small shared tests of the loading checks of the event, reward, frenzy and album tables.</summary>
 internal static class EventRewardAlbumChecks

@@ -1,6 +1,6 @@
-using static Assets.Scripts.Game.Data.Configurations.EventRewardAlbumChecks;
+using static Game.Data.Configurations.EventsRewardsAlbums.EventRewardAlbumChecks;
 
-namespace Assets.Scripts.Game.Data.Configurations;
+namespace Game.Data.Configurations.EventsRewardsAlbums;
 
 // The loading check of the frenzy configuration: every distribution draws a configuration that exists,
 // every configuration can spawn an icon, and every weight array covers the indexes the screen asks for.

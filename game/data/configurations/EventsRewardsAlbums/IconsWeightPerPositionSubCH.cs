@@ -1,9 +1,10 @@
-using Assets.VantrokEngine.Core.Scripts.Assets;
-using Assets.VantrokEngine.Core.Scripts.Data;
-using Assets.VantrokEngine.Core.Scripts.Utils;
 using Engine.Assets;
+using Framework.Core.Assets;
+using Framework.Core.Data.Configuration;
+using Framework.Core.Data.Roots;
+using Framework.Core.Utils;
 
-namespace Assets.Scripts.Game.Data.Configurations;
+namespace Game.Data.Configurations.EventsRewardsAlbums;
 
 /// <summary>One look of a position-linked icon, with its draw weight by pitch position group (position code / 10).</summary>
 public class IconsWeightPerPositionSubCHData

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Assets.Scripts.Game.Data.Configurations;
+namespace Game.Data.Configurations.EventsRewardsAlbums;
 
 /// <summary>
 /// What makes an event instance row one the event rules can run: an id, a known event type, dates that

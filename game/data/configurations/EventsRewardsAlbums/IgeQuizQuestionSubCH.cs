@@ -1,7 +1,8 @@
 using System.Globalization;
-using Assets.VantrokEngine.Core.Scripts.Data;
+using Framework.Core.Data.Configuration;
+using Framework.Core.Data.Roots;
 
-namespace Assets.Scripts.Game.Data.Configurations;
+namespace Game.Data.Configurations.EventsRewardsAlbums;
 
 /// <summary>
 /// One quiz question: its theme, time to answer, right answer (answers are numbered from 1), the answer

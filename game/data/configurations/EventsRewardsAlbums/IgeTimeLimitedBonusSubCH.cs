@@ -1,6 +1,7 @@
-using Assets.VantrokEngine.Core.Scripts.Data;
+using Framework.Core.Data.Configuration;
+using Framework.Core.Data.Roots;
 
-namespace Assets.Scripts.Game.Data.Configurations;
+namespace Game.Data.Configurations.EventsRewardsAlbums;
 
 /// <summary>
 /// The time-limited bonus of one event type (same id as the type): the income multiplier of a

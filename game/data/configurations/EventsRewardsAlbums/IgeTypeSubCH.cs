@@ -1,7 +1,8 @@
-using Assets.VantrokEngine.Core.Scripts.Data;
-using Assets.VantrokEngine.Core.Scripts.Utils;
+using Framework.Core.Data.Configuration;
+using Framework.Core.Data.Roots;
+using Framework.Core.Utils;
 
-namespace Assets.Scripts.Game.Data.Configurations;
+namespace Game.Data.Configurations.EventsRewardsAlbums;
 
 /// <summary>
 /// One in-game event type: its gameplay kind and theme and, for a quiz, its regions with the day each
@@ -50,7 +51,7 @@ public class IgeTypeSubCH : ModelSubCH<IgeTypeSubCHData, InGameEventCH>
         int index = Data.m_Regions?.IndexOf(regionId) ?? -1;
         var days = Data.m_RegionsUnlockDays;
         if (index >= 0 && days != null && index < days.Count) return days[index];
-        Engine.Log.Error($"IGE> [type {Data.m_Id}] no unlock day for region {regionId}: returning 0");
+        Engine.Core.Log.Error($"IGE> [type {Data.m_Id}] no unlock day for region {regionId}: returning 0");
         return 0;
     }
 

@@ -1,6 +1,7 @@
-using static Assets.Scripts.Game.Data.Configurations.EventRewardAlbumChecks;
+using Game.Data.Configurations.ShopAndAdverts;
+using static Game.Data.Configurations.EventsRewardsAlbums.EventRewardAlbumChecks;
 
-namespace Assets.Scripts.Game.Data.Configurations;
+namespace Game.Data.Configurations.EventsRewardsAlbums;
 
 // The loading check of the event configuration: every row the event rules and screens look up exists
 // and the parallel lists pair up.

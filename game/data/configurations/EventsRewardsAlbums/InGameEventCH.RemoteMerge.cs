@@ -1,4 +1,4 @@
-namespace Assets.Scripts.Game.Data.Configurations;
+namespace Game.Data.Configurations.EventsRewardsAlbums;
 
 /// <summary>What one remote merge of event instances did.</summary>
 public readonly record struct IgeInstanceMergeReport(int Replaced, int Added, int Rejected)

@@ -1,8 +1,8 @@
 using System.Globalization;
-using Assets.VantrokEngine.Core.Scripts.Data;
-using Engine;
+using Engine.Core;
+using Framework.Core.Data.Configuration;
 
-namespace Assets.Scripts.Game.Data.Configurations;
+namespace Game.Data.Configurations.EventsRewardsAlbums;
 
 /// <summary>The in-game event configuration record.</summary>
 public class InGameEventCHData : GameConfigurationData

@@ -1,4 +1,4 @@
-namespace Assets.Scripts.Game.Data.Configurations;
+namespace Game.Data.Configurations.EventsRewardsAlbums;
 
 /// <summary>The gameplay kind of an in-game event type; stored as its int value.</summary>
 public enum InGameEventGameplayType

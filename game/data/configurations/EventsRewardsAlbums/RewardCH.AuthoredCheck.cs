@@ -1,6 +1,7 @@
-using static Assets.Scripts.Game.Data.Configurations.EventRewardAlbumChecks;
+using Game.Data.Configurations.ShopAndAdverts;
+using static Game.Data.Configurations.EventsRewardsAlbums.EventRewardAlbumChecks;
 
-namespace Assets.Scripts.Game.Data.Configurations;
+namespace Game.Data.Configurations.EventsRewardsAlbums;
 
 // The loading check of the reward configuration: every chest can be drawn and previewed, every calendar
 // month and week points at rows that exist, and the offerwall has its delays.

@@ -1,6 +1,7 @@
-using Assets.VantrokEngine.Core.Scripts.Data;
+using Framework.Core.Data.Configuration;
+using Framework.Core.Data.Roots;
 
-namespace Assets.Scripts.Game.Data.Configurations;
+namespace Game.Data.Configurations.EventsRewardsAlbums;
 
 /// <summary>
 /// A reward description the calendar points to: a reward kind (Currency 0, AlbumCard 1, AlbumCardPack 2,

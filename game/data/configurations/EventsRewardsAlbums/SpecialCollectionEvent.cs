@@ -1,4 +1,4 @@
-namespace Assets.Scripts.Game.Data.Configurations;
+namespace Game.Data.Configurations.EventsRewardsAlbums;
 
 /// <summary>The frenzy event configuration id, which the weighted draw of a distribution yields.</summary>
 public enum SpecialCollectionEvent

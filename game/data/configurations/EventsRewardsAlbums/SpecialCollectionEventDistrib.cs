@@ -1,4 +1,4 @@
-namespace Assets.Scripts.Game.Data.Configurations;
+namespace Game.Data.Configurations.EventsRewardsAlbums;
 
 /// <summary>The distribution an event is drawn from: the day's first event, or a later one of the same day.</summary>
 public enum SpecialCollectionEventDistrib

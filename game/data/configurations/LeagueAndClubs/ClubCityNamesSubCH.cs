@@ -1,8 +1,9 @@
-using Assets.Scripts.Game.Data.Saves;
-using Assets.VantrokEngine.Core.Scripts.Data;
-using Assets.VantrokEngine.Core.Scripts.Utils;
+using Framework.Core.Data.Configuration;
+using Framework.Core.Data.Roots;
+using Framework.Core.Utils;
+using Game.Data.Saves.Clubs;
 
-namespace Assets.Scripts.Game.Data.Configurations;
+namespace Game.Data.Configurations.LeagueAndClubs;
 
 /// <summary>The city names (text keys) of one club country and the scripted look of its first opponents.</summary>
 public class ClubCityNamesSubCHData

@@ -1,4 +1,4 @@
-namespace Assets.Scripts.Game.Data.Configurations;
+namespace Game.Data.Configurations.LeagueAndClubs;
 
 /// <summary>Where a club-type word stands beside the city name.</summary>
 public enum ClubTypePosition

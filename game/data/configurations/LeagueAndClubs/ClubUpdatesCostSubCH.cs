@@ -1,6 +1,7 @@
-using Assets.VantrokEngine.Core.Scripts.Data;
+using Framework.Core.Data.Configuration;
+using Framework.Core.Data.Roots;
 
-namespace Assets.Scripts.Game.Data.Configurations;
+namespace Game.Data.Configurations.LeagueAndClubs;
 
 /// <summary>One knot of the club-edit price: for a count of recent edits, the price in seconds of income and the delay after which the count drops by one.</summary>
 public class ClubUpdatesCostSubCHData

@@ -1,4 +1,4 @@
-namespace Assets.Scripts.Game.Data.Configurations;
+namespace Game.Data.Configurations.LeagueAndClubs;
 
 /// <summary>Checks of authored league, club and stadium rows that more than one handler needs.</summary>
 public static class LeagueAndClubChecks

@@ -1,6 +1,7 @@
-using Assets.VantrokEngine.Core.Scripts.Data;
+using Framework.Core.Data.Configuration;
+using Framework.Core.Data.Roots;
 
-namespace Assets.Scripts.Game.Data.Configurations;
+namespace Game.Data.Configurations.LeagueAndClubs;
 
 /// <summary>The share of a batch cooldown applied for the time waited since the last match, for one count of remaining matches.</summary>
 public class LeagueCooldownAdjustmentsSubCHData

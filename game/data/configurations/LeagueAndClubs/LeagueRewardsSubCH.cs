@@ -1,6 +1,7 @@
-using Assets.VantrokEngine.Core.Scripts.Data;
+using Framework.Core.Data.Configuration;
+using Framework.Core.Data.Roots;
 
-namespace Assets.Scripts.Game.Data.Configurations;
+namespace Game.Data.Configurations.LeagueAndClubs;
 
 /// <summary>The end-of-league reward of one final rank, in seconds of the club's income.</summary>
 public class LeagueRewardsSubCHData

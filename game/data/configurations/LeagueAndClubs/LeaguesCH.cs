@@ -1,7 +1,7 @@
-using Assets.VantrokEngine.Core.Scripts.Data;
-using Assets.VantrokEngine.Core.Scripts.Utils;
+using Framework.Core.Data.Configuration;
+using Framework.Core.Utils;
 
-namespace Assets.Scripts.Game.Data.Configurations;
+namespace Game.Data.Configurations.LeagueAndClubs;
 
 /// <summary>
 /// The leagues: one row per league level (calendar, rewards, promotion, AI strength, skip rules) and the

@@ -1,6 +1,7 @@
-using Assets.VantrokEngine.Core.Scripts.Data;
+using Framework.Core.Data.Configuration;
+using Framework.Core.Data.Roots;
 
-namespace Assets.Scripts.Game.Data.Configurations;
+namespace Game.Data.Configurations.LeagueAndClubs;
 
 /// <summary>One knot of the AI team-value balancing, keyed by the user-to-AI ratio and delta.</summary>
 public class LeaguesTeamValueAdjustmentSubCHData

@@ -1,4 +1,4 @@
-namespace Assets.Scripts.Game.Data.Configurations;
+namespace Game.Data.Configurations.LeagueAndClubs;
 
 // The league rules own this enumeration; the league configuration stores and answers it, so it lives
 // beside it until the league rules exist. Values are stored as integers and never change.

@@ -1,4 +1,4 @@
-namespace Assets.Scripts.Game.Data.Configurations;
+namespace Game.Data.Configurations.LeagueAndClubs;
 
 /// <summary>The three investment tracks of a stadium; per-track lists of the investment rows are indexed by this value.</summary>
 public enum StadiumInvestType

@@ -1,4 +1,4 @@
-namespace Assets.Scripts.Game.Data.Configurations;
+namespace Game.Data.Configurations.Match;
 
 /// <summary>The kind of unfair moment a match remembers: a user chance missed, or a cheap bot goal.</summary>
 public enum GriefType

@@ -1,4 +1,4 @@
-namespace Assets.Scripts.Game.Data.Configurations;
+namespace Game.Data.Configurations.Match;
 
 /// <summary>The moments of a match at which a line of live commentary may be written.</summary>
 public enum LiveCommentaryType

@@ -1,6 +1,7 @@
-using Assets.VantrokEngine.Core.Scripts.Data;
+using Framework.Core.Data.Configuration;
+using Framework.Core.Data.Roots;
 
-namespace Assets.Scripts.Game.Data.Configurations;
+namespace Game.Data.Configurations.Match;
 
 /// <summary>How often one kind of commentary is shown: its weight among the midfield kinds, its chance (percent) and cooldown (game minutes).</summary>
 public class MatchCommentariesDisplayRuleSubCHData

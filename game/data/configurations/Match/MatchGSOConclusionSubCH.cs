@@ -1,6 +1,7 @@
-using Assets.VantrokEngine.Core.Scripts.Data;
+using Framework.Core.Data.Configuration;
+using Framework.Core.Data.Roots;
 
-namespace Assets.Scripts.Game.Data.Configurations;
+namespace Game.Data.Configurations.Match;
 
 /// <summary>One way an occasion can end: its animation, goal or miss, gravity, statistics and what may follow.</summary>
 public class MatchGSOConclusionSubCHData

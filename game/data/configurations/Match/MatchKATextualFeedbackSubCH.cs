@@ -1,6 +1,7 @@
-using Assets.VantrokEngine.Core.Scripts.Data;
+using Framework.Core.Data.Configuration;
+using Framework.Core.Data.Roots;
 
-namespace Assets.Scripts.Game.Data.Configurations;
+namespace Game.Data.Configurations.Match;
 
 /// <summary>The reaction rows offered after a key-action pick, by the picked player's share of the proposal weights.</summary>
 public class MatchKATextualFeedbackSubCHData

@@ -1,6 +1,7 @@
-using Assets.VantrokEngine.Core.Scripts.Data;
+using Framework.Core.Data.Configuration;
+using Framework.Core.Data.Roots;
 
-namespace Assets.Scripts.Game.Data.Configurations;
+namespace Game.Data.Configurations.Match;
 
 /// <summary>One random midfield sound: its index in the sound-key lists, its group, volume and draw weight.</summary>
 public class MatchMidfieldRandomSFXSubCHData

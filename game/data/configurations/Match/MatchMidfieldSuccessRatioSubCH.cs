@@ -1,6 +1,7 @@
-using Assets.VantrokEngine.Core.Scripts.Data;
+using Framework.Core.Data.Configuration;
+using Framework.Core.Data.Roots;
 
-namespace Assets.Scripts.Game.Data.Configurations;
+namespace Game.Data.Configurations.Match;
 
 /// <summary>One balancing row of midfield duels, keyed by a team-value ratio and a team-value delta.</summary>
 public class MatchMidfieldSuccessRatioSubCHData

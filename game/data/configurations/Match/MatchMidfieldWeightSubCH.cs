@@ -1,6 +1,7 @@
-using Assets.VantrokEngine.Core.Scripts.Data;
+using Framework.Core.Data.Configuration;
+using Framework.Core.Data.Roots;
 
-namespace Assets.Scripts.Game.Data.Configurations;
+namespace Game.Data.Configurations.Match;
 
 /// <summary>One weight per line-up position order: who takes part in a midfield duel in one part of the pitch.</summary>
 public class MatchMidfieldWeightSubCHData

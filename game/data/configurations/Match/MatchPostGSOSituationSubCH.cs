@@ -1,6 +1,7 @@
-using Assets.VantrokEngine.Core.Scripts.Data;
+using Framework.Core.Data.Configuration;
+using Framework.Core.Data.Roots;
 
-namespace Assets.Scripts.Game.Data.Configurations;
+namespace Game.Data.Configurations.Match;
 
 /// <summary>What follows a conclusion: kickoff, celebration, or the restart after a miss; rows stand in the order of their ids, from 0.</summary>
 public class MatchPostGSOSituationSubCHData

@@ -1,4 +1,4 @@
-namespace Assets.Scripts.Game.Data.Configurations;
+namespace Game.Data.Configurations.Match;
 
 /// <summary>The five pitch zones, counted from the home side's goal (as a side sees them, its subjective zone).</summary>
 public enum MatchZone

@@ -1,7 +1,7 @@
-using Assets.VantrokEngine.Core.Scripts.Utils;
-using Engine;
+using Engine.Core;
+using Framework.Core.Utils;
 
-namespace Assets.Scripts.Game.Data.Configurations;
+namespace Game.Data.Configurations.Match;
 
 // Live commentary lookups: each picks a commentary id (a text key) for one moment of the match, and the
 // card-to-3D hair and beard mappings. A moment the data has nothing for answers none, never an exception:

@@ -1,6 +1,6 @@
 using Engine.Maths;
 
-namespace Assets.Scripts.Game.Data.Configurations;
+namespace Game.Data.Configurations.Match;
 
 // The loading check of the authored match record: the rows every lookup and the match rules rely on are
 // present, tables are in the order the lookups walk them, weights can be drawn and ids point at real rows.

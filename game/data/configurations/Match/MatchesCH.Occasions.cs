@@ -1,9 +1,9 @@
-using Assets.VantrokEngine.Core.Scripts.Utils;
-using Engine;
 using Engine.Backend;
+using Engine.Core;
 using Engine.Maths;
+using Framework.Core.Utils;
 
-namespace Assets.Scripts.Game.Data.Configurations;
+namespace Game.Data.Configurations.Match;
 
 // Goal-scoring occasion lookups: the situation draw, the colour of a chance and the skill chances read from
 // the shot balancing rows.

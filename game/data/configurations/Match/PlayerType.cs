@@ -1,4 +1,4 @@
-namespace Assets.Scripts.Game.Data.Configurations;
+namespace Game.Data.Configurations.Match;
 
 /// <summary>Who controls a side of a match; the match tables keep separate user and bot columns.</summary>
 public enum PlayerType

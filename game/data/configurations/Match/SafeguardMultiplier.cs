@@ -1,4 +1,4 @@
-namespace Assets.Scripts.Game.Data.Configurations;
+namespace Game.Data.Configurations.Match;
 
 /// <summary>Multipliers a result safeguard applies to the three midfield values and to both sides' scoring.</summary>
 public struct SafeguardMultiplier

@@ -1,4 +1,4 @@
-namespace Assets.Scripts.Game.Data.Configurations;
+namespace Game.Data.Configurations.PlayersAndTeams;
 
 /// <summary>One weighted option of a portrait part: its asset ids (the first is used) and colour codes.</summary>
 public struct AssetPortrait

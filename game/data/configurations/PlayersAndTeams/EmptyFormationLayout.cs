@@ -1,6 +1,6 @@
 using Engine.UI;
 
-namespace Assets.Scripts.Game.Data.Configurations;
+namespace Game.Data.Configurations.PlayersAndTeams;
 
 /// <summary>The layout of a formation whose layout object is not attached yet: no slots.</summary>
 public sealed class EmptyFormationLayout : IFormationLayout

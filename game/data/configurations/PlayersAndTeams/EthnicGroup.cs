@@ -1,4 +1,4 @@
-namespace Assets.Scripts.Game.Data.Configurations;
+namespace Game.Data.Configurations.PlayersAndTeams;
 
 /// <summary>One ethnic group of a country's mix, with the name group its players get.</summary>
 public struct EthnicGroup

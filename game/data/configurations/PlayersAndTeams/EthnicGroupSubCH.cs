@@ -1,9 +1,11 @@
-using Assets.Scripts.Game.Data.Saves;
-using Assets.VantrokEngine.Core.Scripts.Data;
-using Assets.VantrokEngine.Core.Scripts.Utils;
-using Engine;
+using Engine.Core;
+using Framework.Core.Data.Configuration;
+using Framework.Core.Data.Roots;
+using Framework.Core.Utils;
+using Game.Data.Saves;
+using Game.Data.Saves.Players;
 
-namespace Assets.Scripts.Game.Data.Configurations;
+namespace Game.Data.Configurations.PlayersAndTeams;
 
 /// <summary>An ethnic group: the weighted options of each portrait part.</summary>
 public class EthnicGroupSubCHData

@@ -1,6 +1,6 @@
 using Engine.UI;
 
-namespace Assets.Scripts.Game.Data.Configurations;
+namespace Game.Data.Configurations.PlayersAndTeams;
 
 /// <summary>
 /// What the rules read of a formation's loaded layout object: its player slots and their spread. The scene

@@ -1,6 +1,6 @@
 using Engine.Maths;
 
-namespace Assets.Scripts.Game.Data.Configurations;
+namespace Game.Data.Configurations.PlayersAndTeams;
 
 // The loading check of the player economy: rows its lookups, and the rules reading them, cannot use.
 public partial class PlayerEconomicCH

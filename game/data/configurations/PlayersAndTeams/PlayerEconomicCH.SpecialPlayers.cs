@@ -1,6 +1,6 @@
-using Assets.VantrokEngine.Core.Scripts.Data;
+using Framework.Core.Data.Roots;
 
-namespace Assets.Scripts.Game.Data.Configurations;
+namespace Game.Data.Configurations.PlayersAndTeams;
 
 // The rare cards and what cards can do in a match: special players (hand-made cards with fixed names,
 // looks, skills, prices and slot chances), player skills (an effect, values by level, the match situations

@@ -1,4 +1,4 @@
-namespace Assets.Scripts.Game.Data.Configurations;
+namespace Game.Data.Configurations.PlayersAndTeams;
 
 // The loading check of player generation: rows the generator cannot draw from.
 public partial class PlayerGenerationCH

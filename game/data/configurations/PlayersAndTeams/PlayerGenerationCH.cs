@@ -1,9 +1,10 @@
-using Assets.VantrokEngine.Core.Scripts.Data;
-using Assets.VantrokEngine.Core.Scripts.Localization;
-using Assets.VantrokEngine.Core.Scripts.Utils;
-using Engine;
+using Engine.Core;
+using Framework.Core.Data.Configuration;
+using Framework.Core.Data.Roots;
+using Framework.Core.Localization;
+using Framework.Core.Utils;
 
-namespace Assets.Scripts.Game.Data.Configurations;
+namespace Game.Data.Configurations.PlayersAndTeams;
 
 /// <summary>
 /// Everything needed to invent a player or a club country: transfer-market timing, the safeguards and

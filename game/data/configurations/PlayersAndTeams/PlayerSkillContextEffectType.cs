@@ -1,4 +1,4 @@
-namespace Assets.Scripts.Game.Data.Configurations;
+namespace Game.Data.Configurations.PlayersAndTeams;
 
 /// <summary>How a skill context's value combines with a skill's base value.</summary>
 public enum PlayerSkillContextEffectType

@@ -1,4 +1,4 @@
-namespace Assets.Scripts.Game.Data.Configurations;
+namespace Game.Data.Configurations.PlayersAndTeams;
 
 /// <summary>What a player skill does; the numbers are stored in the configuration and never change.</summary>
 public enum PlayerSkillEffect

@@ -1,7 +1,10 @@
-using Assets.Scripts.Game.Data.Saves;
-using Assets.VantrokEngine.Core.Scripts.Data;
+using Framework.Core.Data.Configuration;
+using Framework.Core.Data.Roots;
+using Game.Data.Configurations.Match;
+using Game.Data.Saves;
+using Game.Data.Saves.Players;
 
-namespace Assets.Scripts.Game.Data.Configurations;
+namespace Game.Data.Configurations.PlayersAndTeams;
 
 /// <summary>One special player: a hand-made card.</summary>
 public class SpecialPlayerSubCHData

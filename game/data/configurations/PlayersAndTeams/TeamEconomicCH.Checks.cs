@@ -1,4 +1,4 @@
-namespace Assets.Scripts.Game.Data.Configurations;
+namespace Game.Data.Configurations.PlayersAndTeams;
 
 // The loading check of club line-ups: these lookups index without clamping, so the rows must hold every
 // position they are asked for.

@@ -1,8 +1,9 @@
-using Assets.VantrokEngine.Core.Scripts.Data;
-using Assets.VantrokEngine.Core.Scripts.Utils;
-using Engine;
+using Engine.Core;
+using Framework.Core.Data.Configuration;
+using Framework.Core.Utils;
+using Game.Data.Configurations.Match;
 
-namespace Assets.Scripts.Game.Data.Configurations;
+namespace Game.Data.Configurations.PlayersAndTeams;
 
 /// <summary>
 /// Club line-ups: the formations (layout objects, names, the position of each jersey number), the

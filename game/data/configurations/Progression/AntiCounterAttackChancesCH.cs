@@ -1,6 +1,7 @@
-using Assets.VantrokEngine.Core.Scripts.Data;
+using Framework.Core.Data.Configuration;
+using Framework.Core.Data.Roots;
 
-namespace Assets.Scripts.Game.Data.Configurations;
+namespace Game.Data.Configurations.Progression;
 
 /// <summary>Chances of breaking a counter-attack of the given level, per break-attack level.</summary>
 public class AntiCounterAttackChancesCHData

@@ -1,4 +1,4 @@
-namespace Assets.Scripts.Game.Data.Configurations;
+namespace Game.Data.Configurations.Progression;
 
 /// <summary>
 /// The state of the game that a feature's unlock row is compared with: the current club's line-up, the

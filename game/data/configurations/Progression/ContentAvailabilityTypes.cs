@@ -1,4 +1,4 @@
-namespace Assets.Scripts.Game.Data.Configurations;
+namespace Game.Data.Configurations.Progression;
 
 /// <summary>The gated features: each has one unlock row in the FTUE configuration, asked before the feature is shown. 53, 54 and 65 are not used.</summary>
 public enum ContentAvailabilityTypes

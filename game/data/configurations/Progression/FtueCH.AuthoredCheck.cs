@@ -1,4 +1,4 @@
-namespace Assets.Scripts.Game.Data.Configurations;
+namespace Game.Data.Configurations.Progression;
 
 // What the tutorial, the feature gate and the scripted matches need from an authored FTUE record.
 public partial class FtueCH

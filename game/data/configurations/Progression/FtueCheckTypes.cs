@@ -1,4 +1,4 @@
-namespace Assets.Scripts.Game.Data.Configurations;
+namespace Game.Data.Configurations.Progression;
 
 /// <summary>The tutorial checks. Each has a row in the FTUE configuration (a missing one gets a default row); 4 is not used.</summary>
 public enum FtueCheckTypes

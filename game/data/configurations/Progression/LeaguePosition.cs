@@ -1,4 +1,4 @@
-namespace Assets.Scripts.Game.Data.Configurations;
+namespace Game.Data.Configurations.Progression;
 
 /// <summary>Classes of league positions for which AI clubs get a match-upgrade factor.</summary>
 public enum LeaguePosition

@@ -1,4 +1,4 @@
-namespace Assets.Scripts.Game.Data.Configurations;
+namespace Game.Data.Configurations.Progression;
 
 /// <summary>What one step of a scripted match does.</summary>
 public enum ScriptedMatchActionType

@@ -1,4 +1,4 @@
-namespace Assets.Scripts.Game.Data.Configurations;
+namespace Game.Data.Configurations.Progression;
 
 /// <summary>The user-level upgrades; each value is the id of its upgrade row. 111 and 112 are not used.</summary>
 public enum ULUpgradeType

@@ -1,4 +1,4 @@
-namespace Assets.Scripts.Game.Data.Configurations;
+namespace Game.Data.Configurations.Progression;
 
 /// <summary>The two families of user-level upgrades.</summary>
 public enum UpgradeCategory

@@ -1,7 +1,8 @@
-using Assets.VantrokEngine.Core.Scripts.Data;
-using Engine;
+using Engine.Core;
+using Framework.Core.Data.Configuration;
+using Framework.Core.Data.Roots;
 
-namespace Assets.Scripts.Game.Data.Configurations;
+namespace Game.Data.Configurations.Progression;
 
 /// <summary>One user-level upgrade. The suffix _a marks the texts and values used when matches are balanced on team-value deltas.</summary>
 public class UpgradeItemCHData

@@ -1,4 +1,4 @@
-namespace Assets.Scripts.Game.Data.Configurations;
+namespace Game.Data.Configurations.ServicesAndSounds;
 
 /// <summary>Which family check of the game-services orchestration reads an achievement row.</summary>
 public enum AchievementFamily

@@ -1,4 +1,4 @@
-namespace Assets.Scripts.Game.Data.Configurations;
+namespace Game.Data.Configurations.ServicesAndSounds;
 
 /// <summary>The game's own achievements, written in JSON as their numbers.</summary>
 public enum AchievementType

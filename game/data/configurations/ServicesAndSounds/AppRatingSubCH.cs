@@ -1,6 +1,8 @@
-using Assets.VantrokEngine.Core.Scripts.Data;
+using Framework.Core.Data.Configuration;
+using Framework.Core.Data.Roots;
+using Framework.Core.Data.Save;
 
-namespace Assets.Scripts.Game.Data.Configurations;
+namespace Game.Data.Configurations.ServicesAndSounds;
 
 /// <summary>
 /// The rules of the app-rating popup. It shares the save records' base, so its JSON carries an unused

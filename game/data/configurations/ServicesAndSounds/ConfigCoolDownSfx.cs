@@ -1,4 +1,4 @@
-namespace Assets.Scripts.Game.Data.Configurations;
+namespace Game.Data.Configurations.ServicesAndSounds;
 
 /// <summary>A sound that waits a drawn cooldown before it may play again.</summary>
 public class ConfigCoolDownSfx : ConfigSimpleSfx

@@ -1,4 +1,4 @@
-namespace Assets.Scripts.Game.Data.Configurations;
+namespace Game.Data.Configurations.ServicesAndSounds;
 
 /// <summary>A frenzy-mode or countdown sound: a delay before it plays, and when the countdown reaches it.</summary>
 public class ConfigFrenzy : ConfigCoolDownSfx

@@ -1,4 +1,4 @@
-namespace Assets.Scripts.Game.Data.Configurations;
+namespace Game.Data.Configurations.ServicesAndSounds;
 
 /// <summary>A music (loop-path) setting.</summary>
 public class ConfigMusic : ConfigSimpleSfx

@@ -1,4 +1,4 @@
-namespace Assets.Scripts.Game.Data.Configurations;
+namespace Game.Data.Configurations.ServicesAndSounds;
 
 /// <summary>A one-shot (or simple looping) sound setting.</summary>
 public class ConfigSimpleSfx

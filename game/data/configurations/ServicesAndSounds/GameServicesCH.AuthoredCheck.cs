@@ -1,4 +1,4 @@
-namespace Assets.Scripts.Game.Data.Configurations;
+namespace Game.Data.Configurations.ServicesAndSounds;
 
 // What the game-services orchestration needs from an authored record: every leaderboard and achievement
 // configured once with ids of its own on both platforms, chains that name real achievements, steps it can

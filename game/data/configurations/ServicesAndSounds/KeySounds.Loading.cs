@@ -1,8 +1,8 @@
 using System.Reflection;
-using Assets.VantrokEngine.Core.Scripts.Data;
-using Engine;
+using Engine.Core;
+using Framework.Core.Data.Json;
 
-namespace Assets.Scripts.Game.Data.Configurations;
+namespace Game.Data.Configurations.ServicesAndSounds;
 
 // Loading the key asset, the crowd sound sets and what an authored key asset must hold.
 public sealed partial class KeySounds : IAuthoredDataCheck

@@ -1,8 +1,7 @@
-using Assets.VantrokEngine.Core.Scripts.Data;
-using Assets.VantrokEngine.Core.Scripts.Utils;
-using Engine;
+using Framework.Core.Data.Models;
+using Framework.Core.Utils;
 
-namespace Assets.Scripts.Game.Data.Configurations;
+namespace Game.Data.Configurations.ServicesAndSounds;
 
 /// <summary>
 /// The sound keys of the game. Game code never names a clip: it plays the key of a sound event read from

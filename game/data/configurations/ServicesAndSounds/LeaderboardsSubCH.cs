@@ -1,6 +1,7 @@
-using Assets.VantrokEngine.Core.Scripts.Data;
+using Framework.Core.Data.Configuration;
+using Framework.Core.Data.Roots;
 
-namespace Assets.Scripts.Game.Data.Configurations;
+namespace Game.Data.Configurations.ServicesAndSounds;
 
 /// <summary>One leaderboard: the game's own id and the ids the two phone platforms' game services know it by.</summary>
 public class LeaderboardsSubCHData

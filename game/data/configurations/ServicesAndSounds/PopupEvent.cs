@@ -1,4 +1,6 @@
-namespace Assets.Scripts.Game.Data.Configurations;
+using Game.Data.Configurations.EventsRewardsAlbums;
+
+namespace Game.Data.Configurations.ServicesAndSounds;
 
 /// <summary>
 /// The events after which an automatic popup may show. The services orchestration raises them; the popup

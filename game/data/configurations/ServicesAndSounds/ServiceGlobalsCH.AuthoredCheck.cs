@@ -1,4 +1,4 @@
-namespace Assets.Scripts.Game.Data.Configurations;
+namespace Game.Data.Configurations.ServicesAndSounds;
 
 // What the popup scheduler, the notification planner, the share screen and the test-device check need from
 // an authored service record: one priority row per popup, one planning row per notification family whose

@@ -1,8 +1,8 @@
-using Assets.VantrokEngine.Core.Scripts.Data;
-using Assets.VantrokEngine.Core.Scripts.Services;
-using Assets.VantrokEngine.Core.Scripts.Utils;
+using Framework.Core.Data.Configuration;
+using Framework.Core.Services;
+using Framework.Core.Utils;
 
-namespace Assets.Scripts.Game.Data.Configurations;
+namespace Game.Data.Configurations.ServicesAndSounds;
 
 /// <summary>The record of the service globals.</summary>
 public class ServiceGlobalsCHData : GameConfigurationData

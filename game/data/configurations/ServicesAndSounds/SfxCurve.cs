@@ -1,4 +1,4 @@
-namespace Assets.Scripts.Game.Data.Configurations;
+namespace Game.Data.Configurations.ServicesAndSounds;
 
 /// <summary>A volume curve: time and value points, straight between them, the end values held outside.</summary>
 public class SfxCurve

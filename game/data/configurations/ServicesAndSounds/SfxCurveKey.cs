@@ -1,4 +1,4 @@
-namespace Assets.Scripts.Game.Data.Configurations;
+namespace Game.Data.Configurations.ServicesAndSounds;
 
 /// <summary>One point of a <see cref="SfxCurve"/>.</summary>
 public struct SfxCurveKey

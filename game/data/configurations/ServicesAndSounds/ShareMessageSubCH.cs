@@ -1,6 +1,7 @@
-using Assets.VantrokEngine.Core.Scripts.Data;
+using Framework.Core.Data.Configuration;
+using Framework.Core.Data.Roots;
 
-namespace Assets.Scripts.Game.Data.Configurations;
+namespace Game.Data.Configurations.ServicesAndSounds;
 
 /// <summary>One share message: a translation key (whose text may hold {0}, the club's name, and {1}, its flag) and its draw weight.</summary>
 public class ShareMessageSubCHData

@@ -1,6 +1,6 @@
-using Assets.VantrokEngine.Core.Scripts.Data;
+using Framework.Core.Data.Roots;
 
-namespace Assets.Scripts.Game.Data.Configurations;
+namespace Game.Data.Configurations.ShopAndAdverts;
 
 // What the advert buttons, the gift shelves, the stadium and the interstitial pacing need from an authored
 // advert record: one context per placement in placement order, a VIP and a non-VIP set of tunables whose

@@ -1,7 +1,7 @@
-using Assets.VantrokEngine.Core.Scripts.Data;
-using Engine;
+using Engine.Core;
+using Framework.Core.Data.Configuration;
 
-namespace Assets.Scripts.Game.Data.Configurations;
+namespace Game.Data.Configurations.ShopAndAdverts;
 
 /// <summary>The record of the advert configuration.</summary>
 public class AdsServiceCHData : GameConfigurationData

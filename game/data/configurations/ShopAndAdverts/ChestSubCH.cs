@@ -1,6 +1,8 @@
-using Assets.VantrokEngine.Core.Scripts.Data;
+using Framework.Core.Data.Configuration;
+using Framework.Core.Data.Roots;
+using Game.Data.Configurations.EventsRewardsAlbums;
 
-namespace Assets.Scripts.Game.Data.Configurations;
+namespace Game.Data.Configurations.ShopAndAdverts;
 
 /// <summary>
 /// How the item of one reward kind of a chest is drawn: the amounts (for kinds with sub-types, the total

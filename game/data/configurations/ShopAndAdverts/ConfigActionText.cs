@@ -1,4 +1,4 @@
-namespace Assets.Scripts.Game.Data.Configurations;
+namespace Game.Data.Configurations.ShopAndAdverts;
 
 /// <summary>One text change an offer prepares for its screens: the text's role, its value and its arguments.</summary>
 public struct ConfigActionText

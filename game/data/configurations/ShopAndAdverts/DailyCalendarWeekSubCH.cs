@@ -1,6 +1,8 @@
-using Assets.VantrokEngine.Core.Scripts.Data;
+using Framework.Core.Data.Configuration;
+using Framework.Core.Data.Roots;
+using Game.Data.Configurations.EventsRewardsAlbums;
 
-namespace Assets.Scripts.Game.Data.Configurations;
+namespace Game.Data.Configurations.ShopAndAdverts;
 
 /// <summary>One week of the daily-reward calendar: the reward description it pays and how much of it.</summary>
 public class DailyCalendarWeekSubCHData

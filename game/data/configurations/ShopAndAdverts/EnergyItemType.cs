@@ -1,4 +1,4 @@
-namespace Assets.Scripts.Game.Data.Configurations;
+namespace Game.Data.Configurations.ShopAndAdverts;
 
 /// <summary>The three ways of getting energy back before it regenerates.</summary>
 public enum EnergyItemType

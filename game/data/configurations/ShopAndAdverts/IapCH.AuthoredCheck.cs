@@ -1,4 +1,4 @@
-namespace Assets.Scripts.Game.Data.Configurations;
+namespace Game.Data.Configurations.ShopAndAdverts;
 
 // What the shop, the energy rules, the daily deals and the offers need from an authored purchase record.
 public partial class IapCH

@@ -1,7 +1,6 @@
-using Assets.VantrokEngine.Core.Scripts.Data;
-using Engine;
+using Engine.Core;
 
-namespace Assets.Scripts.Game.Data.Configurations;
+namespace Game.Data.Configurations.ShopAndAdverts;
 
 /// <summary>What one remote merge of special offers did.</summary>
 public readonly record struct SpecialOfferMergeReport(int Replaced, int Added, int Rejected)

@@ -1,7 +1,8 @@
-using Assets.VantrokEngine.Core.Scripts.Data;
-using Engine;
+using Engine.Core;
+using Framework.Core.Data.Configuration;
+using Framework.Core.Data.Roots;
 
-namespace Assets.Scripts.Game.Data.Configurations;
+namespace Game.Data.Configurations.ShopAndAdverts;
 
 /// <summary>How the daily deals are drawn: special-player chances and streaks, the tutorial days, the card thresholds.</summary>
 public class IapDailyDealSubCHData

@@ -1,6 +1,7 @@
-using Assets.VantrokEngine.Core.Scripts.Data;
+using Framework.Core.Data.Configuration;
+using Framework.Core.Data.Roots;
 
-namespace Assets.Scripts.Game.Data.Configurations;
+namespace Game.Data.Configurations.ShopAndAdverts;
 
 /// <summary>A personal discount on one store product, offered to one user segment.</summary>
 public class IapDiscountSubCHData

@@ -1,6 +1,6 @@
-using Engine;
+using Engine.Core;
 
-namespace Assets.Scripts.Game.Data.Configurations;
+namespace Game.Data.Configurations.ShopAndAdverts;
 
 /// <summary>Reads of a list parallel to a key list, which the data is expected never to leave short.</summary>
 internal static class IapLists

@@ -1,4 +1,4 @@
-namespace Assets.Scripts.Game.Data.Configurations;
+namespace Game.Data.Configurations.ShopAndAdverts;
 
 /// <summary>What a store product is in the shop.</summary>
 public enum ItemType

@@ -1,4 +1,4 @@
-namespace Assets.Scripts.Game.Data.Configurations;
+namespace Game.Data.Configurations.ShopAndAdverts;
 
 /// <summary>What ends the effect of a match consumable.</summary>
 public enum MatchBonusInterruptionType

@@ -1,4 +1,4 @@
-namespace Assets.Scripts.Game.Data.Configurations;
+namespace Game.Data.Configurations.ShopAndAdverts;
 
 /// <summary>Where the offer screens put the side illustration.</summary>
 public enum SpecialOfferIllustrationPosition

@@ -1,4 +1,4 @@
-namespace Assets.Scripts.Game.Data.Configurations;
+namespace Game.Data.Configurations.ShopAndAdverts;
 
 /// <summary>One good of an offer.</summary>
 public struct SpecialOfferItem

@@ -1,4 +1,4 @@
-namespace Assets.Scripts.Game.Data.Configurations;
+namespace Game.Data.Configurations.ShopAndAdverts;
 
 /// <summary>The look of an offer's popup.</summary>
 public class SpecialOfferPopupCustomization

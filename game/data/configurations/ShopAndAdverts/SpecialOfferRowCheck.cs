@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Assets.Scripts.Game.Data.Configurations;
+namespace Game.Data.Configurations.ShopAndAdverts;
 
 /// <summary>
 /// Whether an offer row is one the game can sell and show: its products are in the catalogue, its goods

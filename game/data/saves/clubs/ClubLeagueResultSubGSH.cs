@@ -1,6 +1,8 @@
-using Assets.VantrokEngine.Core.Scripts.Data;
+using Framework.Core.Data.Roots;
+using Framework.Core.Data.Save;
+using Game.Data.Saves.Players;
 
-namespace Assets.Scripts.Game.Data.Saves;
+namespace Game.Data.Saves.Clubs;
 
 /// <summary>A finished league in a club's history.</summary>
 public class ClubLeagueResultSubGSH : ModelSubGSH<ClubLeagueResultSubGSHData, IClubDirectory>

@@ -1,6 +1,6 @@
-using Assets.VantrokEngine.Core.Scripts.Data;
+using Framework.Core.Data.Save;
 
-namespace Assets.Scripts.Game.Data.Saves;
+namespace Game.Data.Saves.Clubs;
 
 /// <summary>One finished league of a club: its level, the club's points and final position (1 is first).</summary>
 public class ClubLeagueResultSubGSHData : GameSaveData

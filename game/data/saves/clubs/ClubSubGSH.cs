@@ -1,8 +1,12 @@
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.VantrokEngine.Core.Scripts.Data;
-using Engine;
+using Engine.Core;
+using Framework.Core.Data.Roots;
+using Framework.Core.Data.Save;
+using Game.Data.Configurations.LeagueAndClubs;
+using Game.Data.Configurations.PlayersAndTeams;
+using Game.Data.Configurations.Progression;
+using Game.Data.Saves.Players;
 
-namespace Assets.Scripts.Game.Data.Saves;
+namespace Game.Data.Saves.Clubs;
 
 /// <summary>
 /// A club at run time: player handlers kept in step with the record's lists, the queries of the rules

@@ -1,7 +1,8 @@
-using Assets.VantrokEngine.Core.Scripts.Data;
-using Assets.VantrokEngine.Core.Scripts.Utils;
+using Framework.Core.Data.Save;
+using Framework.Core.Utils;
+using Game.Data.Saves.Players;
 
-namespace Assets.Scripts.Game.Data.Saves;
+namespace Game.Data.Saves.Clubs;
 
 /// <summary>
 /// The saved club: its four player lists, formation, team values, country, place in the user's

@@ -1,4 +1,4 @@
-namespace Assets.Scripts.Game.Data.Saves;
+namespace Game.Data.Saves.Clubs;
 
 /// <summary>The special-player draws of one line-up slot: one entry per draw, true when a special player came out.</summary>
 public class SpecialPlayerGenerationArchiveData

@@ -1,7 +1,7 @@
-using Assets.VantrokEngine.Core.Scripts.Data;
-using Assets.VantrokEngine.Core.Scripts.Utils;
+using Framework.Core.Data.Save;
+using Framework.Core.Utils;
 
-namespace Assets.Scripts.Game.Data.Saves;
+namespace Game.Data.Saves.Clubs;
 
 /// <summary>
 /// A club's stadium as saved inside the club record: its name, level, the three investment steps and

@@ -1,4 +1,6 @@
-namespace Assets.Scripts.Game.Data.Saves;
+using Game.Data.Saves.Roots;
+
+namespace Game.Data.Saves.Events;
 
 /// <summary>A cash-multiplier instance: the screens' flags and the income boost of the day.</summary>
 public class InGameEventInstanceCashMultiSubGSHData : InGameEventInstanceSubGSHData

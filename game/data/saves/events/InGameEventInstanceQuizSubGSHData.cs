@@ -1,4 +1,4 @@
-namespace Assets.Scripts.Game.Data.Saves;
+namespace Game.Data.Saves.Events;
 
 /// <summary>A quiz instance: its map of regions and its track of reward sets.</summary>
 public class InGameEventInstanceQuizSubGSHData : InGameEventInstanceSubGSHData

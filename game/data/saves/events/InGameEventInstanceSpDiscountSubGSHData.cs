@@ -1,4 +1,4 @@
-namespace Assets.Scripts.Game.Data.Saves;
+namespace Game.Data.Saves.Events;
 
 /// <summary>A special-player-discount instance: the days validated during the first phase and the screens' flags.</summary>
 public class InGameEventInstanceSpDiscountSubGSHData : InGameEventInstanceSubGSHData

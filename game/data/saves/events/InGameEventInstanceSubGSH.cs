@@ -1,9 +1,11 @@
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.VantrokEngine.Core.Scripts.Data;
-using Assets.VantrokEngine.Core.Scripts.Utils;
-using Engine;
+using Engine.Core;
+using Framework.Core.Data.Models;
+using Framework.Core.Data.Roots;
+using Framework.Core.Data.Save;
+using Framework.Core.Utils;
+using Game.Data.Configurations.EventsRewardsAlbums;
 
-namespace Assets.Scripts.Game.Data.Saves;
+namespace Game.Data.Saves.Events;
 
 /// <summary>
 /// One event instance the user has met. The schedule always comes from the instance row; the save holds

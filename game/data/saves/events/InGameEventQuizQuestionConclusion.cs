@@ -1,4 +1,4 @@
-namespace Assets.Scripts.Game.Data.Saves;
+namespace Game.Data.Saves.Events;
 
 /// <summary>How a quiz question ended; stored as its int value.</summary>
 public enum InGameEventQuizQuestionConclusion

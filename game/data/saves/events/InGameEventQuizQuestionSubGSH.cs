@@ -1,7 +1,8 @@
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.VantrokEngine.Core.Scripts.Data;
+using Framework.Core.Data.Models;
+using Framework.Core.Data.Save;
+using Game.Data.Configurations.EventsRewardsAlbums;
 
-namespace Assets.Scripts.Game.Data.Saves;
+namespace Game.Data.Saves.Events;
 
 /// <summary>One question of a quiz level: the user's answer and how the question ended.</summary>
 public class InGameEventQuizQuestionSubGSH : ModelSubGSH<InGameEventQuizQuestionSubGSHData, ModelHandlerSO>

@@ -1,8 +1,9 @@
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.VantrokEngine.Core.Scripts.Data;
-using Engine;
+using Engine.Core;
+using Framework.Core.Data.Models;
+using Framework.Core.Data.Save;
+using Game.Data.Configurations.EventsRewardsAlbums;
 
-namespace Assets.Scripts.Game.Data.Saves;
+namespace Game.Data.Saves.Events;
 
 /// <summary>One step of a quiz's reward track: unlocked by points, claimed in track order.</summary>
 public class InGameEventQuizRewardSetSubGSH : ModelSubGSH<InGameEventQuizRewardSetSubGSHData, ModelHandlerSO>

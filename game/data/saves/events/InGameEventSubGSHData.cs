@@ -1,6 +1,6 @@
-using Assets.VantrokEngine.Core.Scripts.Data;
+using Framework.Core.Data.Save;
 
-namespace Assets.Scripts.Game.Data.Saves;
+namespace Game.Data.Saves.Events;
 
 /// <summary>The saves of every in-game event instance the user has met, one list per gameplay kind.</summary>
 public class InGameEventSubGSHData : GameSaveData

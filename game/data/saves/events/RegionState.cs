@@ -1,4 +1,4 @@
-namespace Assets.Scripts.Game.Data.Saves;
+namespace Game.Data.Saves.Events;
 
 /// <summary>Where a quiz region stands for the user.</summary>
 public enum RegionState

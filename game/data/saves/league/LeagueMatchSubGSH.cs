@@ -1,9 +1,11 @@
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.VantrokEngine.Core.Scripts.Data;
-using Assets.VantrokEngine.Core.Scripts.Utils;
-using Engine;
+using Engine.Core;
+using Framework.Core.Data.Roots;
+using Framework.Core.Data.Save;
+using Framework.Core.Utils;
+using Game.Data.Configurations.LeagueAndClubs;
+using Game.Data.Saves.Players;
 
-namespace Assets.Scripts.Game.Data.Saves;
+namespace Game.Data.Saves.League;
 
 /// <summary>One league match at run time: its participants, its result for either side and its score text.</summary>
 public class LeagueMatchSubGSH : ModelSubGSH<LeagueMatchSubGSHData, IClubDirectory>

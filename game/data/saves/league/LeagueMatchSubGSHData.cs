@@ -1,6 +1,6 @@
-using Assets.VantrokEngine.Core.Scripts.Data;
+using Framework.Core.Data.Save;
 
-namespace Assets.Scripts.Game.Data.Saves;
+namespace Game.Data.Saves.League;
 
 /// <summary>
 /// One match of the league calendar: its id and day, its two participants (0 is the user's club, k the

@@ -1,7 +1,8 @@
-using Assets.VantrokEngine.Core.Scripts.Data;
-using Assets.VantrokEngine.Core.Scripts.Utils;
+using Framework.Core.Data.Save;
+using Framework.Core.Utils;
+using Game.Data.Saves.Clubs;
 
-namespace Assets.Scripts.Game.Data.Saves;
+namespace Game.Data.Saves.League;
 
 /// <summary>
 /// The current league season: its level and start, the opponent clubs, the whole calendar with its

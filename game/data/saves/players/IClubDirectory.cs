@@ -1,4 +1,4 @@
-namespace Assets.Scripts.Game.Data.Saves;
+namespace Game.Data.Saves.Players;
 
 /// <summary>
 /// What the club-side handlers need of the game-progress save root: which club the user plays and

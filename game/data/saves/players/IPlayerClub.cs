@@ -1,6 +1,6 @@
-using Assets.Scripts.Game.Data.Configurations;
+using Game.Data.Configurations.PlayersAndTeams;
 
-namespace Assets.Scripts.Game.Data.Saves;
+namespace Game.Data.Saves.Players;
 
 /// <summary>What a player needs of the club whose line-up holds it.</summary>
 public interface IPlayerClub

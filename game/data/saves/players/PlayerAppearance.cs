@@ -1,4 +1,4 @@
-namespace Assets.Scripts.Game.Data.Saves;
+namespace Game.Data.Saves.Players;
 
 /// <summary>
 /// The saved look of a player: the asset ids of the portrait parts (without their "Portrait_" prefix;

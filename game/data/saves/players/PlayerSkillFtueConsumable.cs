@@ -1,6 +1,6 @@
-using Assets.Scripts.Game.Data.Configurations;
+using Game.Data.Configurations.PlayersAndTeams;
 
-namespace Assets.Scripts.Game.Data.Saves;
+namespace Game.Data.Saves.Players;
 
 /// <summary>
 /// One forced use of a special skill in the tutorial matches: after a number of goal-scoring occasions,

@@ -1,9 +1,12 @@
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.VantrokEngine.Core.Scripts.Data;
-using Assets.VantrokEngine.Core.Scripts.Utils;
-using Engine;
+using Engine.Core;
+using Framework.Core.Data.Roots;
+using Framework.Core.Data.Save;
+using Framework.Core.Utils;
+using Game.Data.Configurations.LeagueAndClubs;
+using Game.Data.Configurations.PlayersAndTeams;
+using Game.Data.Configurations.Progression;
 
-namespace Assets.Scripts.Game.Data.Saves;
+namespace Game.Data.Saves.Players;
 
 /// <summary>
 /// One player card at run time: its view of the configuration, the questions the rules and screens ask

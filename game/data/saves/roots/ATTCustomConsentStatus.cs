@@ -1,4 +1,4 @@
-namespace Assets.Scripts.Game.Data.Saves;
+namespace Game.Data.Saves.Roots;
 
 /// <summary>The answer to the game's own pre-prompt shown before the platform's tracking prompt.</summary>
 public enum ATTCustomConsentStatus

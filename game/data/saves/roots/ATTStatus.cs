@@ -1,4 +1,4 @@
-namespace Assets.Scripts.Game.Data.Saves;
+namespace Game.Data.Saves.Roots;
 
 /// <summary>The platform's tracking permission, in the platform's own numbering (NotDefined before any reading).</summary>
 public enum ATTStatus

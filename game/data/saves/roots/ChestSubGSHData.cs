@@ -1,4 +1,4 @@
-namespace Assets.Scripts.Game.Data.Saves;
+namespace Game.Data.Saves.Roots;
 
 /// <summary>A chest being opened: made on demand and dropped, never stored in a save.</summary>
 public class ChestSubGSHData

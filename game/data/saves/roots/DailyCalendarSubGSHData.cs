@@ -1,4 +1,4 @@
-namespace Assets.Scripts.Game.Data.Saves;
+namespace Game.Data.Saves.Roots;
 
 /// <summary>The daily reward calendar as saved in the game progress: the month in force and its weeks.</summary>
 public class DailyCalendarSubGSHData

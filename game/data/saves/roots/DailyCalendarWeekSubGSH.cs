@@ -1,6 +1,8 @@
-using Assets.VantrokEngine.Core.Scripts.Data;
+using Framework.Core.Data.Models;
+using Framework.Core.Data.Roots;
+using Framework.Core.Data.Save;
 
-namespace Assets.Scripts.Game.Data.Saves;
+namespace Game.Data.Saves.Roots;
 
 /// <summary>One calendar week: five collected days complete it and unlock its reward.</summary>
 public class DailyCalendarWeekSubGSH : ModelSubGSH<DailyCalendarWeekSubGSHData, ModelHandlerSO>

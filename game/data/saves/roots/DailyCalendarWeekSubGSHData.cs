@@ -1,4 +1,4 @@
-namespace Assets.Scripts.Game.Data.Saves;
+namespace Game.Data.Saves.Roots;
 
 /// <summary>One week of the daily calendar as saved: days collected (0 to 5) and its reward state.</summary>
 public class DailyCalendarWeekSubGSHData

@@ -1,4 +1,4 @@
-namespace Assets.Scripts.Game.Data.Saves;
+namespace Game.Data.Saves.Roots;
 
 /// <summary>The user's answer to the consent popup; stored as its integer value.</summary>
 public enum GDPRState

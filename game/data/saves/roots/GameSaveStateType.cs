@@ -1,4 +1,4 @@
-namespace Assets.Scripts.Game.Data.Saves;
+namespace Game.Data.Saves.Roots;
 
 /// <summary>What the next start does with the game-progress save; stored as its integer value.</summary>
 public enum GameSaveStateType

@@ -1,7 +1,9 @@
-using Assets.Scripts.Game.Data.Configurations;
-using Engine;
+using Engine.Core;
+using Game.Data.Configurations.PlayersAndTeams;
+using Game.Data.Saves.Clubs;
+using Game.Data.Saves.Players;
 
-namespace Assets.Scripts.Game.Data.Saves;
+namespace Game.Data.Saves.Roots;
 
 /// <summary>The user's clubs: the active and archived lists, the selected club, club moves and the player-to-club lookup.</summary>
 public partial class GlobalGSH

@@ -1,4 +1,6 @@
-namespace Assets.Scripts.Game.Data.Saves;
+using Game.Data.Saves.League;
+
+namespace Game.Data.Saves.Roots;
 
 /// <summary>The current league season: at most one league, handler and record kept in the same order.</summary>
 public partial class GlobalGSH

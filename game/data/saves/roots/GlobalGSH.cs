@@ -1,9 +1,15 @@
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.VantrokEngine.Core.Scripts.Data;
-using Assets.VantrokEngine.Core.Scripts.Utils;
-using Engine;
+using Engine.Core;
+using Framework.Core.Data.Save;
+using Framework.Core.Utils;
+using Game.Data.Configurations.Progression;
+using Game.Data.Configurations.ShopAndAdverts;
+using Game.Data.Saves.Clubs;
+using Game.Data.Saves.Events;
+using Game.Data.Saves.League;
+using Game.Data.Saves.Players;
+using Game.Data.Saves.User;
 
-namespace Assets.Scripts.Game.Data.Saves;
+namespace Game.Data.Saves.Roots;
 
 /// <summary>
 /// The save handler of the game progress. It owns <see cref="GlobalGSHData"/> and, once the record is

@@ -1,7 +1,11 @@
-using Assets.VantrokEngine.Core.Scripts.Data;
-using Assets.VantrokEngine.Core.Scripts.Utils;
+using Framework.Core.Data.Save;
+using Framework.Core.Utils;
+using Game.Data.Saves.Clubs;
+using Game.Data.Saves.Events;
+using Game.Data.Saves.League;
+using Game.Data.Saves.User;
 
-namespace Assets.Scripts.Game.Data.Saves;
+namespace Game.Data.Saves.Roots;
 
 /// <summary>
 /// The saved game progress: presence and away income, the league's match-batch cooldown window, the

@@ -1,8 +1,8 @@
-using Assets.VantrokEngine.Addons.Scripts.Services.Analytics;
-using Assets.VantrokEngine.Core.Scripts.Utils;
-using Engine;
+using Engine.Core;
+using Framework.Core.Utils;
+using Game.Data.Analytics;
 
-namespace Assets.Scripts.Game.Data.Saves;
+namespace Game.Data.Saves.Roots;
 
 /// <summary>Advert statistics: rewarded adverts, interstitials, advert revenue, additional-match adverts.</summary>
 public partial class LocalUserGSH

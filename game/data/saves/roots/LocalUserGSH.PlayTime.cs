@@ -1,7 +1,7 @@
-using Assets.VantrokEngine.Core.Scripts.Utils;
-using Engine;
+using Engine.Core;
+using Framework.Core.Utils;
 
-namespace Assets.Scripts.Game.Data.Saves;
+namespace Game.Data.Saves.Roots;
 
 /// <summary>Play time, sessions and the calendar time since install.</summary>
 public partial class LocalUserGSH

@@ -1,6 +1,6 @@
-using Assets.VantrokEngine.Core.Scripts.Utils;
+using Framework.Core.Utils;
 
-namespace Assets.Scripts.Game.Data.Saves;
+namespace Game.Data.Saves.Roots;
 
 /// <summary>Purchases, the daily gift, per-source openings and the counters the analytics and the pacing read.</summary>
 public partial class LocalUserGSH

@@ -1,4 +1,4 @@
-namespace Assets.Scripts.Game.Data.Saves;
+namespace Game.Data.Saves.Roots;
 
 /// <summary>The user's answer about notifications, as the notification-permission popup records it.</summary>
 public enum NPPopupStates

@@ -1,4 +1,4 @@
-namespace Assets.Scripts.Game.Data.Saves;
+namespace Game.Data.Saves.Roots;
 
 /// <summary>A store purchase that was started and not yet completed; kept in the game progress so it survives a restart.</summary>
 public class PendingPurchase

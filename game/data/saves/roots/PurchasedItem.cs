@@ -1,4 +1,4 @@
-namespace Assets.Scripts.Game.Data.Saves;
+namespace Game.Data.Saves.Roots;
 
 /// <summary>How many times one store product was bought, kept in the device-local statistics.</summary>
 public class PurchasedItem

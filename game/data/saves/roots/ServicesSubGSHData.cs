@@ -1,7 +1,7 @@
-using Assets.VantrokEngine.Addons.Scripts.Services.GiftCodes;
-using Assets.VantrokEngine.Core.Scripts.Data;
+using Framework.Core.Data.Save;
+using Game.Data.Gifts;
 
-namespace Assets.Scripts.Game.Data.Saves;
+namespace Game.Data.Saves.Roots;
 
 /// <summary>
 /// The popup pacing of the services and the gift-code rewards waiting to be given, stored inside the

@@ -1,4 +1,4 @@
-namespace Assets.Scripts.Game.Data.Saves;
+namespace Game.Data.Saves.Roots;
 
 /// <summary>The last filter chosen on the special-player collection screen; kept in memory only.</summary>
 public enum SpecialPlayerCollectionFilter

@@ -1,6 +1,6 @@
-using Assets.VantrokEngine.Core.Scripts.Data;
+using Framework.Core.Data.Save;
 
-namespace Assets.Scripts.Game.Data.Saves;
+namespace Game.Data.Saves.Roots;
 
 /// <summary>A countdown with a boost factor (the income boost, the cash-multiplier event); no configuration behind it.</summary>
 public class TimedBoostSubGSH : TimerSubGSH

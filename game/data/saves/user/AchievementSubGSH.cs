@@ -1,7 +1,9 @@
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.VantrokEngine.Core.Scripts.Data;
+using Framework.Core.Data.Models;
+using Framework.Core.Data.Roots;
+using Framework.Core.Data.Save;
+using Game.Data.Configurations.ServicesAndSounds;
 
-namespace Assets.Scripts.Game.Data.Saves;
+namespace Game.Data.Saves.User;
 
 /// <summary>
 /// The achievement statistics at run time. It only stores values: the game-services orchestration decides

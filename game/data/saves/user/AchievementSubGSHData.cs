@@ -1,6 +1,6 @@
-using Assets.VantrokEngine.Core.Scripts.Data;
+using Framework.Core.Data.Save;
 
-namespace Assets.Scripts.Game.Data.Saves;
+namespace Game.Data.Saves.User;
 
 /// <summary>The statistics the achievements and leaderboards are checked against, kept inside the user counters.</summary>
 public class AchievementSubGSHData : GameSaveData

@@ -1,4 +1,4 @@
-namespace Assets.Scripts.Game.Data.Saves;
+namespace Game.Data.Saves.User;
 
 /// <summary>The progress of one album as it was last shown, so the screens can animate what was gained since.</summary>
 public class AlbumData

@@ -1,6 +1,8 @@
-using Assets.VantrokEngine.Core.Scripts.Data;
+using Framework.Core.Data.Models;
+using Framework.Core.Data.Roots;
+using Framework.Core.Data.Save;
 
-namespace Assets.Scripts.Game.Data.Saves;
+namespace Game.Data.Saves.User;
 
 /// <summary>
 /// The card albums at run time: ownership, the unseen badges of albums and cards, and the progress last

@@ -1,6 +1,6 @@
-using Assets.VantrokEngine.Core.Scripts.Data;
+using Framework.Core.Data.Save;
 
-namespace Assets.Scripts.Game.Data.Saves;
+namespace Game.Data.Saves.User;
 
 /// <summary>The card albums as saved in the user inventory: cards owned, what is new to the user, per-album progress and discovery flags.</summary>
 public class AlbumSubGSHData : GameSaveData

@@ -1,4 +1,4 @@
-namespace Assets.Scripts.Game.Data.Saves;
+namespace Game.Data.Saves.User;
 
 /// <summary>One task of the current objectives group: a value, so entries are replaced rather than shared.</summary>
 public struct FTUEObjectivesTaskSavedAppearance

@@ -1,4 +1,4 @@
-namespace Assets.Scripts.Game.Data.Saves;
+namespace Game.Data.Saves.User;
 
 /// <summary>The state of an objectives group and of each of its tasks.</summary>
 public enum FtueObjectivesGroupState

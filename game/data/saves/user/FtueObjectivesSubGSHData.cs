@@ -1,6 +1,6 @@
-using Assets.VantrokEngine.Core.Scripts.Data;
+using Framework.Core.Data.Save;
 
-namespace Assets.Scripts.Game.Data.Saves;
+namespace Game.Data.Saves.User;
 
 /// <summary>The current tutorial objectives group and its tasks, as saved in the user inventory.</summary>
 public class FtueObjectivesSubGSHData : GameSaveData

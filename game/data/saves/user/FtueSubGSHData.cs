@@ -1,6 +1,6 @@
-using Assets.VantrokEngine.Core.Scripts.Data;
+using Framework.Core.Data.Save;
 
-namespace Assets.Scripts.Game.Data.Saves;
+namespace Game.Data.Saves.User;
 
 /// <summary>The tutorial checks and the counters of the reminder tutorials, as saved in the game-progress record.</summary>
 public class FtueSubGSHData : GameSaveData

@@ -1,4 +1,4 @@
-namespace Assets.Scripts.Game.Data.Saves;
+namespace Game.Data.Saves.User;
 
 /// <summary>
 /// What the inventory reads of a product reported by the store: the purchase service's product record

@@ -1,7 +1,9 @@
-using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
-using Assets.VantrokEngine.Core.Scripts.Data;
+using Framework.Core.Data.Currency;
+using Framework.Core.Data.Models;
+using Framework.Core.Data.Roots;
+using Framework.Core.Data.Save;
 
-namespace Assets.Scripts.Game.Data.Saves;
+namespace Game.Data.Saves.User;
 
 /// <summary>One waiting offerwall reward, read only.</summary>
 public class OfferwallRewardSubGSH : ModelSubGSH<OfferwallRewardSubGSHData, ModelHandlerSO>

@@ -1,6 +1,6 @@
-using Assets.VantrokEngine.Core.Scripts.Data;
+using Framework.Core.Data.Save;
 
-namespace Assets.Scripts.Game.Data.Saves;
+namespace Game.Data.Saves.User;
 
 /// <summary>The offerwall as saved in the game-progress record: rewards waiting to be claimed and the use of its two access points.</summary>
 public class OfferwallSubGSHData : GameSaveData

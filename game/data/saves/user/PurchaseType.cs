@@ -1,4 +1,4 @@
-namespace Assets.Scripts.Game.Data.Saves;
+namespace Game.Data.Saves.User;
 
 /// <summary>The kind of a store product as saved with each purchase.</summary>
 public enum PurchaseType

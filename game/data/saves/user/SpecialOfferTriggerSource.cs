@@ -1,4 +1,4 @@
-namespace Assets.Scripts.Game.Data.Saves;
+namespace Game.Data.Saves.User;
 
 /// <summary>Where the offer popup was opened from, reported with the purchase.</summary>
 public enum SpecialOfferTriggerSource

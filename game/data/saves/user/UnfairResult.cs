@@ -1,6 +1,6 @@
-using Assets.VantrokEngine.Core.Scripts.Data;
+using Framework.Core.Data.Save;
 
-namespace Assets.Scripts.Game.Data.Saves;
+namespace Game.Data.Saves.User;
 
 /// <summary>One entry of the unfair-result history read by match balancing; stored as its users write it.</summary>
 public class UnfairResult : GameSaveData

@@ -1,4 +1,4 @@
-namespace Assets.Scripts.Game.Data.Saves;
+namespace Game.Data.Saves.User;
 
 /// <summary>One user-level upgrade as saved: its id, the levels bought and whether the user has seen it since it became affordable.</summary>
 public class UpgradeItemSubGSHData

@@ -1,4 +1,4 @@
-namespace Assets.Scripts.Game.Data.Saves;
+namespace Game.Data.Saves.User;
 
 /// <summary>The user-level upgrades as saved in the user inventory, with the claim dates of the two daily rewards.</summary>
 public class UserLevelUpgradesSubGSHData

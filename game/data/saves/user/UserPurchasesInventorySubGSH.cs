@@ -1,7 +1,9 @@
-using Assets.VantrokEngine.Core.Scripts.Data;
-using Assets.VantrokEngine.Core.Scripts.Utils;
+using Framework.Core.Data.Models;
+using Framework.Core.Data.Roots;
+using Framework.Core.Data.Save;
+using Framework.Core.Utils;
 
-namespace Assets.Scripts.Game.Data.Saves;
+namespace Game.Data.Saves.User;
 
 /// <summary>
 /// One saved store purchase. For subscriptions it follows what the store reports and counts the paid

@@ -1,10 +1,13 @@
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
-using Assets.VantrokEngine.Core.Scripts.Data;
-using Assets.VantrokEngine.Core.Scripts.Utils;
-using Engine;
+using Engine.Core;
+using Framework.Core.Data.Currency;
+using Framework.Core.Data.Models;
+using Framework.Core.Data.Roots;
+using Framework.Core.Data.Save;
+using Framework.Core.Utils;
+using Game.Data.Configurations.ShopAndAdverts;
+using Game.Data.Currency;
 
-namespace Assets.Scripts.Game.Data.Saves;
+namespace Game.Data.Saves.User;
 
 /// <summary>
 /// The user inventory at run time: owns the sub-handlers of the user subtree, the daily and energy

@@ -1,6 +1,6 @@
-using Assets.VantrokEngine.Core.Scripts.Assets;
+using Framework.Core.Assets;
 
-namespace Assets.Scripts.Game.Screens.Events.Calendar;
+namespace Game.Screens.Events.Calendar;
 
 /// <summary>The daily reward calendar under its asset id (its weeks, days and the gifts panel are parts of it).</summary>
 public static class CalendarScreens

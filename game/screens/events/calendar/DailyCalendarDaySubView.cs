@@ -1,9 +1,9 @@
-using Assets.VantrokEngine.Core.Scripts.MVC;
-using Assets.VantrokEngine.Core.Scripts.Startup;
 using Engine.Backend;
-using Engine.UI;
+using Engine.UI.Widgets;
+using Framework.Core.MVC.Bases;
+using Framework.Core.Startup;
 
-namespace Assets.Scripts.Game.Screens.Events.Calendar;
+namespace Game.Screens.Events.Calendar;
 
 /// <summary>One day slot of a calendar week: its number, grey while to come, gold-edged on today, white on green once counted.</summary>
 public sealed class DailyCalendarDaySubView : SubView

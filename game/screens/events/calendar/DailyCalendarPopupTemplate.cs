@@ -1,14 +1,16 @@
 using System.Numerics;
-using Assets.Scripts.Game.Screens.Popups;
-using Assets.Scripts.Game.Screens.Rewards;
-using Assets.Scripts.Game.Screens.Shop.Daily;
-using Assets.VantrokEngine.Core.Scripts.Localization;
-using Assets.VantrokEngine.Core.Scripts.Startup;
 using Engine.Anim;
 using Engine.Scene;
 using Engine.UI;
+using Engine.UI.Layout;
+using Engine.UI.Widgets;
+using Framework.Core.Localization;
+using Framework.Core.Startup;
+using Game.Screens.Popups;
+using Game.Screens.Rewards;
+using Game.Screens.Shop.Daily;
 
-namespace Assets.Scripts.Game.Screens.Events.Calendar;
+namespace Game.Screens.Events.Calendar;
 
 /// <summary>
 /// "DailyCalendarPopup": over a veil, a tall card under its navy band (help and close buttons at its ends): the
@@ -95,7 +97,7 @@ public static class DailyCalendarPopupTemplate
         view.m_WeekName.RaycastTarget = false;
         view.m_Note = FrameworkLook.Text("Note", panel.Node, string.Empty, 24f, FrameworkLook.Danger, new Vector2(640, 36), new Vector2(left + 350, 36), Alignment.MiddleLeft);
         view.m_Note.RaycastTarget = false;
-        for (int d = 0; d < Data.Configurations.DailyCalendarMiscSubCH.WEEK_LENGTH; d++)
+        for (int d = 0; d < Game.Data.Configurations.ShopAndAdverts.DailyCalendarMiscSubCH.WEEK_LENGTH; d++)
         {
             var slot = FrameworkLook.Panel("Day" + d, panel.Node, DailyCalendarDaySubView.Empty, DaySize, new Vector2(left + 30 + DaySize.X / 2f + d * (DaySize.X + 14), -40), 20f);
             slot.RaycastTarget = false;

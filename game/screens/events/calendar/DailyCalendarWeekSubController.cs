@@ -1,12 +1,13 @@
 using System.Collections;
-using Assets.Scripts.Game.Data.Rewards;
-using Assets.Scripts.Game.Data.Saves;
-using Assets.Scripts.Game.MediatorControllers;
-using Assets.Scripts.Game.Screens.Rewards;
-using Assets.VantrokEngine.Core.Scripts.MVC;
-using Assets.VantrokEngine.Core.Scripts.Utils;
+using Framework.Core.MVC.Bases;
+using Framework.Core.Utils;
+using Game.Components.Tooltips;
+using Game.Data.Rewards;
+using Game.Data.Saves.Roots;
+using Game.Mediators;
+using Game.Screens.Rewards;
 
-namespace Assets.Scripts.Game.Screens.Events.Calendar;
+namespace Game.Screens.Events.Calendar;
 
 /// <summary>
 /// One week of the calendar popup: its five days and its reward tile. A tap on the reward of a completed week not

@@ -1,11 +1,12 @@
-using Assets.Scripts.Game.Screens.Rewards;
-using Assets.VantrokEngine.Core.Scripts.MVC;
-using Assets.VantrokEngine.Core.Scripts.Startup;
 using Engine.Backend;
 using Engine.Scene;
-using Engine.UI;
+using Engine.UI.Events;
+using Engine.UI.Widgets;
+using Framework.Core.MVC.Bases;
+using Framework.Core.Startup;
+using Game.Screens.Rewards;
 
-namespace Assets.Scripts.Game.Screens.Events.Calendar;
+namespace Game.Screens.Events.Calendar;
 
 /// <summary>
 /// One calendar week: its name, its five day slots and its reward tile. The week in progress is edged in gold, a

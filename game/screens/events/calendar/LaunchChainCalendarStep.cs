@@ -1,8 +1,8 @@
-using Assets.Scripts.Game.MediatorControllers;
-using Assets.Scripts.Game.Screens.Home;
-using Assets.VantrokEngine.Core.Scripts.Utils;
+using Framework.Core.Utils;
+using Game.Mediators;
+using Game.Screens.Home;
 
-namespace Assets.Scripts.Game.Screens.Events.Calendar;
+namespace Game.Screens.Events.Calendar;
 
 /// <summary>The launch chain's calendar: opened when today is not counted yet; its close ends the step.</summary>
 public sealed class LaunchChainCalendarStep : ILaunchChainStep

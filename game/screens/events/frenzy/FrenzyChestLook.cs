@@ -1,10 +1,11 @@
 using System.Numerics;
-using Assets.VantrokEngine.Core.Scripts.Startup;
 using Engine.Backend;
 using Engine.Scene;
 using Engine.UI;
+using Engine.UI.Widgets;
+using Framework.Core.Startup;
 
-namespace Assets.Scripts.Game.Screens.Events.Frenzy;
+namespace Game.Screens.Events.Frenzy;
 
 /// <summary>The frenzy chest as drawn shapes: a wooden box, its lid, a gold band and lock. Returns the chest's root.</summary>
 public static class FrenzyChestLook

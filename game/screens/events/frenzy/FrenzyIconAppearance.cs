@@ -1,6 +1,6 @@
-using Assets.Scripts.Game.Screens.Players;
+using Game.Screens.Players;
 
-namespace Assets.Scripts.Game.Screens.Events.Frenzy;
+namespace Game.Screens.Events.Frenzy;
 
 /// <summary>
 /// One icon of a frenzy game, drawn before the game shows: when it comes, how long it stays, what it pays and

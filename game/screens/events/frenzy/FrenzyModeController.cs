@@ -1,16 +1,18 @@
 using System.Collections;
 using System.Globalization;
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.Data.Saves;
-using Assets.Scripts.Game.MediatorControllers;
-using Assets.Scripts.Game.Screens.Players;
-using Assets.VantrokEngine.Addons.Scripts.Services.Analytics;
-using Assets.VantrokEngine.Core.Scripts.MVC;
-using Assets.VantrokEngine.Core.Scripts.Routing;
-using Assets.VantrokEngine.Core.Scripts.Utils;
 using Engine.Scene;
+using Framework.Core.MVC.Bases;
+using Framework.Core.Routing;
+using Framework.Core.Utils;
+using Framework.Services.Analytics;
+using Game.Data.Configurations.EventsRewardsAlbums;
+using Game.Data.Configurations.Progression;
+using Game.Data.Saves.Clubs;
+using Game.Data.Saves.Roots;
+using Game.Mediators;
+using Game.Screens.Players;
 
-namespace Assets.Scripts.Game.Screens.Events.Frenzy;
+namespace Game.Screens.Events.Frenzy;
 
 /// <summary>
 /// The frenzy game a collection event opens over the home pitch. Its whole icon schedule is drawn before it

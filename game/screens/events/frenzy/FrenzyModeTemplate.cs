@@ -1,13 +1,15 @@
 using System.Numerics;
-using Assets.VantrokEngine.Core.Scripts.Localization;
-using Assets.VantrokEngine.Core.Scripts.Startup;
 using Engine.Anim;
 using Engine.Backend;
 using Engine.Scene;
 using Engine.UI;
-using static Assets.Scripts.Game.Screens.Rewards.RewardClips;
+using Engine.UI.Layout;
+using Engine.UI.Widgets;
+using Framework.Core.Localization;
+using Framework.Core.Startup;
+using static Game.Screens.Rewards.RewardClips;
 
-namespace Assets.Scripts.Game.Screens.Events.Frenzy;
+namespace Game.Screens.Events.Frenzy;
 
 /// <summary>
 /// "FrenzyMode": over the home pitch (seen through it), a band at the top with the countdown bar and its seconds,

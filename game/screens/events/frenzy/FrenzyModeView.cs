@@ -1,15 +1,16 @@
 using System.Collections;
 using System.Numerics;
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.VantrokEngine.Addons.Scripts.ViewControllers.Sounds;
-using Assets.VantrokEngine.Core.Scripts.MVC;
-using Assets.VantrokEngine.Core.Scripts.Utils;
 using Engine.Anim;
 using Engine.Routines;
 using Engine.Scene;
 using Engine.UI;
+using Engine.UI.Widgets;
+using Framework.Core.MVC.Bases;
+using Framework.Core.Utils;
+using Framework.UI.Sounds;
+using Game.Data.Configurations.ServicesAndSounds;
 
-namespace Assets.Scripts.Game.Screens.Events.Frenzy;
+namespace Game.Screens.Events.Frenzy;
 
 /// <summary>The frenzy game's states; the animation trigger set for a value is its name.</summary>
 public enum FrenzyModeState
@@ -238,7 +239,7 @@ public sealed class FrenzyModeView : AnimatedInOutView
     }
 
     // The card's area in the icon container's own coordinates, measured from its bottom middle like the icons' anchors.
-    private static Vector2 ToContainer(Players.PlayerCardHomeController card, RectTransform container)
+    private static Vector2 ToContainer(Game.Screens.Players.PlayerCardHomeController card, RectTransform container)
     {
         var area = card.FrenzyIconSpawnableArea!;
         var camera = ScreenGeometry.EventCameraOf(container);

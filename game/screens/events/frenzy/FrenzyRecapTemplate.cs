@@ -1,13 +1,13 @@
 using System.Numerics;
-using Assets.Scripts.Game.Components;
-using Assets.Scripts.Game.Screens.Popups;
-using Assets.VantrokEngine.Addons.Scripts.UI.Ads;
-using Assets.VantrokEngine.Core.Scripts.Startup;
 using Engine.Anim;
 using Engine.Scene;
 using Engine.UI;
+using Framework.Core.Startup;
+using Framework.UI.Ads;
+using Game.Components;
+using Game.Screens.Popups;
 
-namespace Assets.Scripts.Game.Screens.Events.Frenzy;
+namespace Game.Screens.Events.Frenzy;
 
 /// <summary>
 /// "FrenzyRecap": over a dimmed pitch, the card under its navy title band, the reward text, the chest with the

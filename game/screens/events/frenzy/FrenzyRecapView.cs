@@ -1,13 +1,13 @@
-using Assets.Scripts.Game.Components;
-using Assets.VantrokEngine.Addons.Scripts.UI.Ads;
-using Assets.VantrokEngine.Core.Scripts.Assets;
-using Assets.VantrokEngine.Core.Scripts.MVC;
-using Assets.VantrokEngine.Core.Scripts.Utils;
 using Engine.Assets;
 using Engine.Scene;
-using Engine.UI;
+using Engine.UI.Widgets;
+using Framework.Core.Assets;
+using Framework.Core.MVC.Bases;
+using Framework.Core.Utils;
+using Framework.UI.Ads;
+using Game.Components;
 
-namespace Assets.Scripts.Game.Screens.Events.Frenzy;
+namespace Game.Screens.Events.Frenzy;
 
 /// <summary>
 /// The end of a frenzy game: the event's title and reward text, the chest's soft cash in gold with the total

@@ -1,4 +1,4 @@
-namespace Assets.Scripts.Game.Screens.Events.Quiz;
+namespace Game.Screens.Events.Quiz;
 
 /// <summary>Where the quiz intro shows: over the map, or over the hub pointing at its event button.</summary>
 public enum IgeQuizFtueState

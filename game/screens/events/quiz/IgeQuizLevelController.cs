@@ -1,16 +1,18 @@
 using System.Collections;
-using Assets.Scripts.Game.Components.Ads;
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.Data.Saves;
-using Assets.Scripts.Game.MediatorControllers;
-using Assets.VantrokEngine.Addons.Scripts.Services.Analytics;
-using Assets.VantrokEngine.Addons.Scripts.UI.Ads;
-using Assets.VantrokEngine.Addons.Scripts.ViewControllers.Sounds;
-using Assets.VantrokEngine.Core.Scripts.MVC;
-using Assets.VantrokEngine.Core.Scripts.Routing;
-using Assets.VantrokEngine.Core.Scripts.Utils;
+using Framework.Core.MVC.Bases;
+using Framework.Core.Routing;
+using Framework.Core.Utils;
+using Framework.Services.Analytics;
+using Framework.UI.Ads;
+using Framework.UI.Sounds;
+using Game.Components.Ads;
+using Game.Data.Configurations.EventsRewardsAlbums;
+using Game.Data.Configurations.Progression;
+using Game.Data.Configurations.ServicesAndSounds;
+using Game.Data.Saves.Events;
+using Game.Mediators;
 
-namespace Assets.Scripts.Game.Screens.Events.Quiz;
+namespace Game.Screens.Events.Quiz;
 
 /// <summary>
 /// A quiz level: its one timed question, answered against the timer, or a level already answered shown again (from the
@@ -156,7 +158,7 @@ public sealed class IgeQuizLevelController : DelayViewController<IgeQuizLevelVie
         var (feedbackB, step) = play.FeedbackB;
         QuizLook.Set(view.m_FeedbackB, ExtensionsMethods.Translate(feedbackB, step));
         QuizLook.Set(view.m_Explanation, ExtensionsMethods.Translate(play.ExplanationKey));
-        if (view.m_FeedbackA != null) view.m_FeedbackA.Color = play.Save.Success ? QuizLook.Done : Assets.VantrokEngine.Core.Scripts.Startup.FrameworkLook.Card;
+        if (view.m_FeedbackA != null) view.m_FeedbackA.Color = play.Save.Success ? QuizLook.Done : Framework.Core.Startup.FrameworkLook.Card;
         RefreshAds();
     }
 

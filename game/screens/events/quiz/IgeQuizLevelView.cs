@@ -1,10 +1,10 @@
-using Assets.VantrokEngine.Addons.Scripts.UI.Ads;
-using Assets.VantrokEngine.Core.Scripts.MVC;
-using Engine;
+using Engine.Core;
 using Engine.Scene;
-using Engine.UI;
+using Engine.UI.Widgets;
+using Framework.Core.MVC.Bases;
+using Framework.UI.Ads;
 
-namespace Assets.Scripts.Game.Screens.Events.Quiz;
+namespace Game.Screens.Events.Quiz;
 
 /// <summary>
 /// A quiz level: its theme, the question, the timer bar, the four answers, the two feedback lines, the explanation,

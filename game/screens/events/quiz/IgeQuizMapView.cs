@@ -1,8 +1,7 @@
-using Assets.VantrokEngine.Core.Scripts.MVC;
-using Engine;
-using Engine.UI;
+using Engine.UI.Widgets;
+using Framework.Core.MVC.Bases;
 
-namespace Assets.Scripts.Game.Screens.Events.Quiz;
+namespace Game.Screens.Events.Quiz;
 
 /// <summary>The quiz map: the time left, the points, the regions from the last at the top to the first, the reward track's button with its count, the intro's button.</summary>
 public sealed class IgeQuizMapView : AnimatedInOutView

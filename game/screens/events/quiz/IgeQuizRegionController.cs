@@ -1,17 +1,17 @@
 using System.Collections;
 using System.Globalization;
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.Data.Saves;
-using Assets.Scripts.Game.MediatorControllers;
-using Assets.VantrokEngine.Addons.Scripts.Services.Analytics;
-using Assets.VantrokEngine.Addons.Scripts.ViewControllers.Sounds;
-using Assets.VantrokEngine.Core.Scripts.Data;
-using Assets.VantrokEngine.Core.Scripts.MVC;
-using Assets.VantrokEngine.Core.Scripts.Routing;
-using Assets.VantrokEngine.Core.Scripts.Utils;
 using Engine.Backend;
+using Framework.Core.MVC.Bases;
+using Framework.Core.Routing;
+using Framework.Core.Utils;
+using Framework.Services.Analytics;
+using Framework.UI.Sounds;
+using Game.Data.Configurations.EventsRewardsAlbums;
+using Game.Data.Configurations.ServicesAndSounds;
+using Game.Data.Saves.Events;
+using Game.Mediators;
 
-namespace Assets.Scripts.Game.Screens.Events.Quiz;
+namespace Game.Screens.Events.Quiz;
 
 /// <summary>
 /// One quiz region: the event's time left, the region's score, its levels (locked until enough of the region is done,
@@ -116,7 +116,7 @@ public sealed class IgeQuizRegionController : DelayViewController<IgeQuizRegionV
         if (view == null) return;
         var levels = m_RegionCh.Levels ?? new List<int>();
         if (levels.Count != view.m_LevelButtons.Count)
-            Engine.Log.Error(string.Format(CultureInfo.InvariantCulture,
+            Engine.Core.Log.Error(string.Format(CultureInfo.InvariantCulture,
                 "<color=cyan>Ige></color> Quiz region levels> Wrong number of levels! config level count : {0} vs. view level count : {1}", levels.Count, view.m_LevelButtons.Count));
         int pointed = QuizEventFigures.LevelToPoint(m_RegionGsh);
         for (int i = 0; i < view.m_LevelButtons.Count; i++)
@@ -131,7 +131,7 @@ public sealed class IgeQuizRegionController : DelayViewController<IgeQuizRegionV
                 ? (locked ? (QuizLook.Locked, LevelLockedKey) : (QuizLook.Current, LevelPlayKey))
                 : level.Success ? (QuizLook.Done, LevelRightKey) : (QuizLook.Wrong, LevelMissedKey);
             QuizLook.Tint(button, colour);
-            if (button.Node.Get<Engine.UI.Image>() is { } image)
+            if (button.Node.Get<Engine.UI.Widgets.Image>() is { } image)
             {
                 image.OutlineThickness = level.m_Id == pointed ? 8f : 0f;
                 image.OutlineColor = Rgba.White;

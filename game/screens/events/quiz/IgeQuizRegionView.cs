@@ -1,9 +1,8 @@
-using Assets.VantrokEngine.Core.Scripts.MVC;
-using Engine;
 using Engine.Scene;
-using Engine.UI;
+using Engine.UI.Widgets;
+using Framework.Core.MVC.Bases;
 
-namespace Assets.Scripts.Game.Screens.Events.Quiz;
+namespace Game.Screens.Events.Quiz;
 
 /// <summary>One quiz region: its title, the event's time left, its score, its level buttons and, once its levels are all finished, its end figures.</summary>
 public sealed class IgeQuizRegionView : AnimatedInOutView

@@ -1,7 +1,7 @@
-using Assets.VantrokEngine.Core.Scripts.MVC;
-using Engine.UI;
+using Engine.UI.Widgets;
+using Framework.Core.MVC.Bases;
 
-namespace Assets.Scripts.Game.Screens.Events.Quiz;
+namespace Game.Screens.Events.Quiz;
 
 /// <summary>The quiz's reward track: the points, then one row per step from the highest down, each with its points, its reward and its claim button.</summary>
 public sealed class IgeQuizRewardView : AnimatedInOutView

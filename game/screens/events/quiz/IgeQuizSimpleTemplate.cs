@@ -1,9 +1,9 @@
 using System.Numerics;
-using Assets.VantrokEngine.Core.Scripts.Startup;
 using Engine.Anim;
 using Engine.Scene;
+using Framework.Core.Startup;
 
-namespace Assets.Scripts.Game.Screens.Events.Quiz;
+namespace Game.Screens.Events.Quiz;
 
 /// <summary>
 /// The quiz's message popups, one layout under three ids: "IgeQuizFtueIntro" (the intro), "IgeQuizPostEvent" (the end

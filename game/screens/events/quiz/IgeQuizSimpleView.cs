@@ -1,7 +1,7 @@
-using Assets.VantrokEngine.Core.Scripts.MVC;
-using Engine.UI;
+using Engine.UI.Widgets;
+using Framework.Core.MVC.Bases;
 
-namespace Assets.Scripts.Game.Screens.Events.Quiz;
+namespace Game.Screens.Events.Quiz;
 
 /// <summary>The quiz's message popups (the intro, the end of the event, the recap): a title, lines of text and one button.</summary>
 public sealed class IgeQuizSimpleView : AnimatedInOutView

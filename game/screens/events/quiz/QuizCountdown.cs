@@ -1,8 +1,8 @@
-using Assets.Scripts.Game.Data.Saves;
-using Assets.VantrokEngine.Core.Scripts.Utils;
-using Engine.UI;
+using Engine.UI.Widgets;
+using Framework.Core.Utils;
+using Game.Data.Saves.Events;
 
-namespace Assets.Scripts.Game.Screens.Events.Quiz;
+namespace Game.Screens.Events.Quiz;
 
 /// <summary>
 /// The event's time left as the quiz screens write it ("Ends in …": minutes under a day, seconds while no hour is left

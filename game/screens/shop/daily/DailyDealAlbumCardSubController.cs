@@ -1,16 +1,16 @@
 using System.Collections;
 using System.Globalization;
-using Assets.Scripts.Game.Components.Look;
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.Data.Saves;
-using Assets.Scripts.Game.MediatorControllers;
-using Assets.Scripts.Game.Screens.Albums;
-using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
-using Assets.VantrokEngine.Addons.Scripts.Data.Currency.sub;
-using Assets.VantrokEngine.Core.Scripts.MVC;
-using Assets.VantrokEngine.Core.Scripts.Utils;
+using Framework.Core.Data.Currency;
+using Framework.Core.MVC.Bases;
+using Framework.Core.Utils;
+using Game.Components.Look;
+using Game.Data.Configurations.EventsRewardsAlbums;
+using Game.Data.Currency.Sub;
+using Game.Data.Saves.Roots;
+using Game.Mediators;
+using Game.Screens.Albums;
 
-namespace Assets.Scripts.Game.Screens.Shop.Daily;
+namespace Game.Screens.Shop.Daily;
 
 /// <summary>
 /// One card deal in the shop: the card, its album's progress (following every card credit) and its price, whose

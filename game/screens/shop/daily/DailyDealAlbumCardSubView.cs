@@ -1,9 +1,9 @@
-using Assets.Scripts.Game.Components;
-using Assets.Scripts.Game.Screens.Albums;
-using Assets.VantrokEngine.Core.Scripts.MVC;
-using Engine.UI;
+using Engine.UI.Widgets;
+using Framework.Core.MVC.Bases;
+using Game.Components.Currency;
+using Game.Screens.Albums;
 
-namespace Assets.Scripts.Game.Screens.Shop.Daily;
+namespace Game.Screens.Shop.Daily;
 
 /// <summary>A card deal: the deal type, the card, the album's progress and the price button, red while the gems fall short.</summary>
 public sealed class DailyDealAlbumCardSubView : SubView

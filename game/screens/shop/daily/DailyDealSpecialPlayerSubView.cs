@@ -1,11 +1,11 @@
-using Assets.Scripts.Game.Components;
-using Assets.Scripts.Game.Screens.Players;
-using Assets.VantrokEngine.Core.Scripts.MVC;
-using Assets.VantrokEngine.Core.Scripts.Utils;
 using Engine.Scene;
-using Engine.UI;
+using Engine.UI.Widgets;
+using Framework.Core.MVC.Bases;
+using Framework.Core.Utils;
+using Game.Components.Currency;
+using Game.Screens.Players;
 
-namespace Assets.Scripts.Game.Screens.Shop.Daily;
+namespace Game.Screens.Shop.Daily;
 
 /// <summary>A special player's deal: the deal type, his card, his tier, what the deal saves against the market, and the price button.</summary>
 public sealed class DailyDealSpecialPlayerSubView : SubView

@@ -1,14 +1,14 @@
 using System.Numerics;
-using Assets.Scripts.Game.Components;
-using Assets.Scripts.Game.Components.Look;
-using Assets.Scripts.Game.Screens.Albums;
-using Assets.Scripts.Game.Screens.Popups;
-using Assets.VantrokEngine.Core.Scripts.Startup;
 using Engine.Backend;
 using Engine.Scene;
 using Engine.UI;
+using Engine.UI.Widgets;
+using Framework.Core.Startup;
+using Game.Components.Currency;
+using Game.Screens.Albums;
+using Game.Screens.Popups;
 
-namespace Assets.Scripts.Game.Screens.Shop.Daily;
+namespace Game.Screens.Shop.Daily;
 
 /// <summary>
 /// "DailyDealCardView", a light cell with the deal type, the card, the album's progress bar and the price button; and
@@ -55,15 +55,15 @@ public static class DailyDealTemplates
         panel.RaycastTarget = false;
         float top = CellSize.Y / 2f;
         view.m_DealTypeText = Text(root, "DealType", 28f, FrameworkLook.Navy, new Vector2(300, 44), new Vector2(0, top - 32));
-        float w = Players.PlayerCardTemplate.Width, h = Players.PlayerCardTemplate.Height;
+        float w = Game.Screens.Players.PlayerCardTemplate.Width, h = Game.Screens.Players.PlayerCardTemplate.Height;
         var holder = UIFactory.CreateNode("PlayerCardHolder", root);
         holder.SizeDelta = new Vector2(w * PlayerCardScale, h * PlayerCardScale);
         holder.AnchoredPosition = new Vector2(0, top - 70 - h * PlayerCardScale / 2f);
         var card = UIFactory.CreateNode("PlayerCard", holder.Node);
         card.SizeDelta = new Vector2(w, h);
         card.Node.Transform.LocalScale = new System.Numerics.Vector3(PlayerCardScale, PlayerCardScale, 1f);
-        Players.PlayerCardTemplate.BuildCard(card.Node);
-        view.m_PlayerCard = card.Node.Get<Players.PlayerCardView>();
+        Game.Screens.Players.PlayerCardTemplate.BuildCard(card.Node);
+        view.m_PlayerCard = card.Node.Get<Game.Screens.Players.PlayerCardView>();
         var badge = FrameworkLook.Panel("Discount", root, FrameworkLook.Danger, new Vector2(100, 50), new Vector2(105, top - 90), 25f);
         badge.RaycastTarget = false;
         view.m_DiscountPercentageText = Text(badge.Node, "Percent", 26f, FrameworkLook.Card, new Vector2(96, 46), Vector2.Zero);

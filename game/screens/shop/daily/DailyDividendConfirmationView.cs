@@ -1,7 +1,8 @@
-using Assets.VantrokEngine.Core.Scripts.MVC;
-using Engine.UI;
+using Engine.UI.Events;
+using Engine.UI.Widgets;
+using Framework.Core.MVC.Bases;
 
-namespace Assets.Scripts.Game.Screens.Shop.Daily;
+namespace Game.Screens.Shop.Daily;
 
 /// <summary>The dividend's cash-out confirmation: the two recap lines, the soft currency and (full) the hard currency it pays, confirm and cancel.</summary>
 public sealed class DailyDividendConfirmationView : AnimatedInOutView

@@ -1,8 +1,8 @@
 using System.Globalization;
-using Assets.Scripts.Game.MediatorControllers;
-using Assets.VantrokEngine.Core.Scripts.MVC;
+using Framework.Core.MVC.Bases;
+using Game.Mediators;
 
-namespace Assets.Scripts.Game.Screens.Shop.Daily;
+namespace Game.Screens.Shop.Daily;
 
 /// <summary>
 /// The daily dividend meter in the shop's daily block: it follows the gifts claimed today (until today's cash-out) and

@@ -1,11 +1,12 @@
 using System.Numerics;
-using Assets.Scripts.Game.Components.Look;
-using Assets.VantrokEngine.Core.Scripts.MVC;
-using Assets.VantrokEngine.Core.Scripts.Startup;
-using Assets.VantrokEngine.Core.Scripts.Utils;
 using Engine.UI;
+using Engine.UI.Events;
+using Engine.UI.Widgets;
+using Framework.Core.MVC.Bases;
+using Framework.Core.Startup;
+using Framework.Core.Utils;
 
-namespace Assets.Scripts.Game.Screens.Shop.Daily;
+namespace Game.Screens.Shop.Daily;
 
 /// <summary>
 /// The daily dividend meter: a bar of one marker per gift unlocked today, filled to the gifts claimed, the narrator line,

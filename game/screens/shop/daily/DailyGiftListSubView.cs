@@ -1,6 +1,6 @@
-using Assets.VantrokEngine.Core.Scripts.MVC;
+using Framework.Core.MVC.Bases;
 
-namespace Assets.Scripts.Game.Screens.Shop.Daily;
+namespace Game.Screens.Shop.Daily;
 
 /// <summary>The daily gifts panel: its four cells in the order gems, building points, consumable, album card; a cell shows while its kind has a gift today.</summary>
 public sealed class DailyGiftListSubView : SubView

@@ -1,13 +1,12 @@
 using System.Numerics;
-using Assets.Scripts.Game.Components.Look;
-using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
-using Assets.VantrokEngine.Core.Scripts.Localization;
-using Assets.VantrokEngine.Core.Scripts.Startup;
 using Engine.Backend;
 using Engine.Scene;
-using Engine.UI;
+using Engine.UI.Widgets;
+using Framework.Core.Data.Currency;
+using Framework.Core.Startup;
+using Game.Components.Look;
 
-namespace Assets.Scripts.Game.Screens.Shop.Daily;
+namespace Game.Screens.Shop.Daily;
 
 /// <summary>"DailyGiftPanelView": a row of up to four light gift cells, centred, each with its badge, amount, reminder line and claim button.</summary>
 public static class DailyGiftListTemplate

@@ -1,15 +1,15 @@
 using System.Globalization;
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.Data.Saves;
-using Assets.Scripts.Game.MediatorControllers;
-using Assets.Scripts.Game.Screens.Popups;
-using Assets.VantrokEngine.Addons.Scripts.Data.Currency;
-using Assets.VantrokEngine.Addons.Scripts.Services.Ads;
-using Assets.VantrokEngine.Core.Scripts.MVC;
-using Assets.VantrokEngine.Core.Scripts.Utils;
-using static Assets.VantrokEngine.Addons.Scripts.Services.Ads.AdsTPInfos;
+using Framework.Core.Data.Currency;
+using Framework.Core.MVC.Bases;
+using Framework.Core.Utils;
+using Framework.Services.Ads;
+using Game.Data.Configurations.ShopAndAdverts;
+using Game.Data.Saves.Roots;
+using Game.Mediators;
+using Game.Screens.Popups;
+using static Framework.Services.Ads.AdsTPInfos;
 
-namespace Assets.Scripts.Game.Screens.Shop.Daily;
+namespace Game.Screens.Shop.Daily;
 
 /// <summary>
 /// One kind of daily gift in the panel: it shows the next gift of the day (its amount and whether it is free or needs
@@ -163,12 +163,12 @@ public sealed class DailyGiftSubController : SubController<DailyGiftSubView>
         {
             if (GetCurrentAdsAvailabilityStatus() != 3)
             {
-                Engine.Log.Info(AdvertUnavailableLog);
+                Engine.Core.Log.Info(AdvertUnavailableLog);
                 return;
             }
             if (m_AntiSpamActived)
             {
-                Engine.Log.Info(AntiSpamLog);
+                Engine.Core.Log.Info(AntiSpamLog);
                 return;
             }
             m_AntiSpamActived = true;
@@ -177,7 +177,7 @@ public sealed class DailyGiftSubController : SubController<DailyGiftSubView>
         }
         if (m_AntiSpamActived)
         {
-            Engine.Log.Info(AntiSpamLog);
+            Engine.Core.Log.Info(AntiSpamLog);
             return;
         }
         m_AntiSpamActived = true;
@@ -189,7 +189,7 @@ public sealed class DailyGiftSubController : SubController<DailyGiftSubView>
         if (m_AdsService == null || m_UserManagementMC == null || m_AdContext == null || m_AdsService.RVAdsInProcess)
         {
             // No advert starts: the cell stays usable for the next tap.
-            Engine.Log.Info(AdvertBusyLog);
+            Engine.Core.Log.Info(AdvertBusyLog);
             m_AntiSpamActived = false;
             return;
         }

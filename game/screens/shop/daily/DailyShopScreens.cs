@@ -1,6 +1,6 @@
-using Assets.VantrokEngine.Core.Scripts.Assets;
+using Framework.Core.Assets;
 
-namespace Assets.Scripts.Game.Screens.Shop.Daily;
+namespace Game.Screens.Shop.Daily;
 
 /// <summary>The daily shop's views under their asset ids: the gifts panel (which the daily reward calendar embeds too), the dividend meter and its confirmation, the deal cell and its purchase popup.</summary>
 public static class DailyShopScreens

@@ -1,13 +1,14 @@
 using System.Numerics;
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.Scripts.Game.Data.Saves;
-using Assets.Scripts.Game.MediatorControllers;
-using Assets.VantrokEngine.Core.Scripts.Data;
-using Assets.VantrokEngine.Core.Scripts.MVC;
-using Assets.VantrokEngine.Core.Scripts.Utils;
-using Engine.UI;
+using Framework.Core.Data.Save;
+using Framework.Core.MVC.Bases;
+using Framework.Core.Utils;
+using Game.Data.Configurations.PlayersAndTeams;
+using Game.Data.Configurations.Progression;
+using Game.Data.Configurations.ShopAndAdverts;
+using Game.Data.Saves.Roots;
+using Game.Mediators;
 
-namespace Assets.Scripts.Game.Screens.Shop.Daily;
+namespace Game.Screens.Shop.Daily;
 
 /// <summary>
 /// The shop's daily block: the gifts panel, the dividend meter of the "prf228-a" group, and one cell per deal of the

@@ -1,8 +1,8 @@
-using Assets.VantrokEngine.Core.Scripts.MVC;
 using Engine.Scene;
-using Engine.UI;
+using Engine.UI.Widgets;
+using Framework.Core.MVC.Bases;
 
-namespace Assets.Scripts.Game.Screens.Shop.Daily;
+namespace Game.Screens.Shop.Daily;
 
 /// <summary>The shop's daily block: the gifts panel (or the no-more-gifts line), the dividend meter, and the deals with their timer.</summary>
 public sealed class DailyShopSubView : SubView
@@ -32,7 +32,7 @@ public sealed class DailyShopSubView : SubView
     {
         DealsDisplayed = count;
         m_DealsPart?.SetActive(count > 0);
-        if (m_DealsTitle != null) m_DealsTitle.Text = Assets.VantrokEngine.Core.Scripts.Utils.ExtensionsMethods.Translate(count == 1 ? DealsTitleOneKey : DealsTitleKey);
+        if (m_DealsTitle != null) m_DealsTitle.Text = Framework.Core.Utils.ExtensionsMethods.Translate(count == 1 ? DealsTitleOneKey : DealsTitleKey);
     }
 
     public void SetDealsTimer(int seconds, bool expiring)
@@ -40,7 +40,7 @@ public sealed class DailyShopSubView : SubView
         DealsTimerSeconds = seconds;
         DealsTimerExpiring = expiring;
         if (m_DealsTimer == null) return;
-        m_DealsTimer.Text = Assets.VantrokEngine.Core.Scripts.Utils.ExtensionsMethods.TimeSpanToStringWithExplicitUnits(TimeSpan.FromSeconds(seconds), false, true, true, true);
-        m_DealsTimer.Color = expiring ? Components.Look.CurrencyLook.Building : Assets.VantrokEngine.Core.Scripts.Startup.FrameworkLook.InkSoft;
+        m_DealsTimer.Text = Framework.Core.Utils.ExtensionsMethods.TimeSpanToStringWithExplicitUnits(TimeSpan.FromSeconds(seconds), false, true, true, true);
+        m_DealsTimer.Color = expiring ? Game.Components.Look.CurrencyLook.Building : Framework.Core.Startup.FrameworkLook.InkSoft;
     }
 }

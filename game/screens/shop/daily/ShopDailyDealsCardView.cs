@@ -1,9 +1,9 @@
-using Assets.Scripts.Game.Components;
-using Assets.Scripts.Game.Screens.Albums;
-using Assets.VantrokEngine.Core.Scripts.MVC;
-using Engine.UI;
+using Engine.UI.Widgets;
+using Framework.Core.MVC.Bases;
+using Game.Components.Currency;
+using Game.Screens.Albums;
 
-namespace Assets.Scripts.Game.Screens.Shop.Daily;
+namespace Game.Screens.Shop.Daily;
 
 /// <summary>The card deal's purchase confirmation: the card, its album's title and progress with the next card, and the buy button.</summary>
 public sealed class ShopDailyDealsCardView : AnimatedInOutView

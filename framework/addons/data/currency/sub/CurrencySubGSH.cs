@@ -1,7 +1,10 @@
-using Assets.VantrokEngine.Core.Scripts.Data;
-using Engine;
+using Engine.Core;
+using Framework.Core.Data.Currency;
+using Framework.Core.Data.Models;
+using Framework.Core.Data.Roots;
+using Framework.Core.Data.Save;
 
-namespace Assets.VantrokEngine.Addons.Scripts.Data.Currency.sub;
+namespace Game.Data.Currency.Sub;
 
 /// <summary>One live balance. Screens and rules attach to <see cref="OnAmountChange"/>; it never saves.</summary>
 public class CurrencySubGSH : ModelSubGSH<CurrencySubGSHData, ModelHandlerSO>

@@ -1,6 +1,6 @@
-using Assets.VantrokEngine.Core.Scripts.Data;
+using Framework.Core.Data.Save;
 
-namespace Assets.VantrokEngine.Addons.Scripts.Data.Currency.sub;
+namespace Game.Data.Currency.Sub;
 
 /// <summary>One saved balance: a currency, and for match consumables and team boosters the item id.</summary>
 public class CurrencySubGSHData : GameSaveData

@@ -1,4 +1,4 @@
-namespace Assets.VantrokEngine.Addons.Scripts.Services.Ads;
+namespace Framework.Services.Ads.Sdk;
 
 /// <summary>
 /// One served advert as the mediation SDK describes it. A revenue of -1 is the SDK's mark for a revenue

@@ -1,4 +1,4 @@
-namespace Assets.VantrokEngine.Addons.Scripts.Services.Ads;
+namespace Framework.Services.Ads.Sdk;
 
 /// <summary>What the mediation SDK tells once it has initialised.</summary>
 public sealed record AdSdkConfiguration(bool IsSuccessfullyInitialized, string CountryCode, bool IsTestModeEnabled, string ConsentFlowUserGeography)

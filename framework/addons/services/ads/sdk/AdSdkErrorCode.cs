@@ -1,4 +1,4 @@
-namespace Assets.VantrokEngine.Addons.Scripts.Services.Ads;
+namespace Framework.Services.Ads.Sdk;
 
 /// <summary>The named error codes of the advert mediation SDK; the actor passes the number on as its actor code.</summary>
 public enum AdSdkErrorCode

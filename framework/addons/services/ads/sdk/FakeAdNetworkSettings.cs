@@ -1,4 +1,4 @@
-namespace Assets.VantrokEngine.Addons.Scripts.Services.Ads;
+namespace Framework.Services.Ads.Sdk;
 
 /// <summary>
 /// How the fake advert network behaves, and the faults it plays on demand so every path of the advert

@@ -1,7 +1,7 @@
 using Engine.Scene;
-using Engine.UI;
+using Engine.UI.Widgets;
 
-namespace Assets.VantrokEngine.Addons.Scripts.Services.Ads;
+namespace Framework.Services.Ads.Sdk;
 
 /// <summary>
 /// The running time of a fake advert: counts the seconds left on the unscaled clock (adverts play in real

@@ -1,4 +1,4 @@
-namespace Assets.VantrokEngine.Addons.Scripts.Services.Ads;
+namespace Framework.Services.Ads.Sdk;
 
 /// <summary>The two full-screen advert formats of the fake advert network.</summary>
 public enum FakeAdvertKind

@@ -1,7 +1,7 @@
 using Engine.Scene;
-using Engine.UI;
+using Engine.UI.Widgets;
 
-namespace Assets.VantrokEngine.Addons.Scripts.Services.Ads;
+namespace Framework.Services.Ads.Sdk;
 
 /// <summary>The parts of a fake advert on screen that the network listens to.</summary>
 public sealed record FakeAdvertView(Node Root, FakeAdvertCountdown Countdown, Button Close, Button LearnMore);

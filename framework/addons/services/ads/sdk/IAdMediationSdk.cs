@@ -1,4 +1,4 @@
-namespace Assets.VantrokEngine.Addons.Scripts.Services.Ads;
+namespace Framework.Services.Ads.Sdk;
 
 /// <summary>
 /// The advert mediation SDK the mediation actor drives: start, consent, loading and showing rewarded videos

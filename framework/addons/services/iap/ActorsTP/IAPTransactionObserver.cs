@@ -1,9 +1,9 @@
 using System.Globalization;
-using Assets.VantrokEngine.Addons.Scripts.Services.Native;
-using Engine;
+using Engine.Core;
 using Engine.Device;
+using Framework.Services.Native;
 
-namespace Assets.VantrokEngine.Addons.Scripts.Services.Iap.ActorsTP;
+namespace Framework.Services.Iap.ActorsTP;
 
 /// <summary>
 /// The plugin's transaction observer: unlocks bought and restored products and finishes their transactions,

@@ -1,6 +1,6 @@
 using Engine.Assets;
 
-namespace Assets.VantrokEngine.Addons.Scripts.Services.Iap.ActorsTP;
+namespace Framework.Services.Iap.ActorsTP;
 
 /// <summary>A plugin product known by its id only (not the purchase service's <c>IapTP.IapProduct</c>).</summary>
 public class IapProduct : IInAppPluginProduct

@@ -1,6 +1,6 @@
 using Engine.Assets;
 
-namespace Assets.VantrokEngine.Addons.Scripts.Services.Iap.ActorsTP;
+namespace Framework.Services.Iap.ActorsTP;
 
 /// <summary>The plugin's kind of product.</summary>
 public enum InAppPluginProductType

@@ -1,4 +1,4 @@
-namespace Assets.VantrokEngine.Addons.Scripts.Services.Iap.Store;
+namespace Framework.Services.Iap.Store;
 
 /// <summary>The store library's callbacks, all on the main thread.</summary>
 public interface IStoreBillingListener

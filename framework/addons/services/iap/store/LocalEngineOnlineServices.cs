@@ -1,6 +1,6 @@
-using Engine;
+using Engine.Core;
 
-namespace Assets.VantrokEngine.Addons.Scripts.Services.Iap.Store;
+namespace Framework.Services.Iap.Store;
 
 /// <summary>The desktop's engine online services: nothing to reach, so they start in the next frame unless a test makes them fail.</summary>
 public sealed class LocalEngineOnlineServices : IEngineOnlineServices

@@ -1,9 +1,10 @@
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.VantrokEngine.Core.Scripts.Data;
-using Engine;
+using Engine.Core;
 using Engine.Device;
+using Framework.Core.Data.Json;
+using Framework.Core.Data.Models;
+using Game.Data.Configurations.ShopAndAdverts;
 
-namespace Assets.VantrokEngine.Addons.Scripts.Services.Iap.Store;
+namespace Framework.Services.Iap.Store;
 
 /// <summary>
 /// The desktop stand-in for the phone's store: a catalogue of products with prices in a currency, an account

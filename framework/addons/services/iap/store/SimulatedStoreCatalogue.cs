@@ -1,10 +1,10 @@
 using System.Globalization;
-using Assets.Scripts.Game.Data.Configurations;
-using Assets.VantrokEngine.Core.Scripts.Data;
-using Assets.VantrokEngine.Core.Scripts.Utils;
-using Engine;
+using Engine.Core;
+using Framework.Core.Data.Json;
+using Framework.Core.Utils;
+using Game.Data.Configurations.ShopAndAdverts;
 
-namespace Assets.VantrokEngine.Addons.Scripts.Services.Iap.Store;
+namespace Framework.Services.Iap.Store;
 
 /// <summary>One product as the store's console lists it: texts, price in a currency, and a subscription's period.</summary>
 public sealed class SimulatedStoreCatalogueProduct

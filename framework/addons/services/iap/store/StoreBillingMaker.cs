@@ -1,6 +1,6 @@
-using Assets.Scripts.Game.Data.Configurations;
+using Game.Data.Configurations.ShopAndAdverts;
 
-namespace Assets.VantrokEngine.Addons.Scripts.Services.Iap.Store;
+namespace Framework.Services.Iap.Store;
 
 /// <summary>How the app's platform makes the store's billing library for a purchase service, from its product configuration.</summary>
 public delegate IStoreBilling StoreBillingMaker(IapCH? configuration);

@@ -1,4 +1,4 @@
-namespace Assets.VantrokEngine.Addons.Scripts.Services.Iap.Store;
+namespace Framework.Services.Iap.Store;
 
 /// <summary>One product of the store's list: its definition, the store's texts and price, and the receipt the account holds for it.</summary>
 public sealed class StoreProduct

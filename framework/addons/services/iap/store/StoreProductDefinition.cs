@@ -1,4 +1,4 @@
-namespace Assets.VantrokEngine.Addons.Scripts.Services.Iap.Store;
+namespace Framework.Services.Iap.Store;
 
 /// <summary>A product as the game registers it: its id and kind (the store-specific id is the same id here).</summary>
 public readonly record struct StoreProductDefinition(string Id, StoreProductType Type)

@@ -1,4 +1,4 @@
-namespace Assets.VantrokEngine.Addons.Scripts.Services.Iap.Store;
+namespace Framework.Services.Iap.Store;
 
 /// <summary>A purchase delivered by the store: the product, the state, and the signed receipt of the transaction.</summary>
 public sealed class StorePurchase

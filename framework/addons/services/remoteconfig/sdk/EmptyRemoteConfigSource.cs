@@ -1,4 +1,4 @@
-namespace Assets.VantrokEngine.Addons.Scripts.Services.RemoteConfig;
+namespace Framework.Services.RemoteConfig.Sdk;
 
 /// <summary>A source with nothing published: every fetch succeeds and only the defaults are in force.</summary>
 public sealed class EmptyRemoteConfigSource : IRemoteConfigDocumentSource

@@ -1,4 +1,4 @@
-namespace Assets.VantrokEngine.Addons.Scripts.Services.RemoteConfig;
+namespace Framework.Services.RemoteConfig.Sdk;
 
 /// <summary>
 /// The published document as a file under the data folder. No file means nothing is published: the read

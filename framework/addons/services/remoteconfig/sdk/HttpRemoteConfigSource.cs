@@ -1,6 +1,6 @@
 using System.Net;
 
-namespace Assets.VantrokEngine.Addons.Scripts.Services.RemoteConfig;
+namespace Framework.Services.RemoteConfig.Sdk;
 
 /// <summary>
 /// The published document served over HTTP (a GET of the configured address). 429 is a throttle until the
@@ -24,7 +24,7 @@ public sealed class HttpRemoteConfigSource : IRemoteConfigDocumentSource
         if (!IsHttpAddress(address)) throw new ArgumentException("the remote configuration address must be an absolute http(s) address", nameof(address));
         Address = address;
         m_Client = client ?? s_SharedClient;
-        m_UtcNow = utcNow ?? (() => Engine.App.Current?.WallClock.UtcNow ?? DateTime.UtcNow);
+        m_UtcNow = utcNow ?? (() => Engine.Core.App.Current?.WallClock.UtcNow ?? DateTime.UtcNow);
     }
 
     public Uri Address { get; }

@@ -1,4 +1,4 @@
-namespace Assets.VantrokEngine.Addons.Scripts.Services.RemoteConfig;
+namespace Framework.Services.RemoteConfig.Sdk;
 
 /// <summary>The push-messaging component: once started it delivers the device's token, and again whenever the token changes.</summary>
 public interface IPushMessaging

@@ -1,4 +1,4 @@
-namespace Assets.VantrokEngine.Addons.Scripts.Services.RemoteConfig;
+namespace Framework.Services.RemoteConfig.Sdk;
 
 /// <summary>Where the local remote-configuration stand-in reads its published document of keys and values.</summary>
 public interface IRemoteConfigDocumentSource

@@ -1,8 +1,8 @@
 using System.Security.Cryptography;
-using Engine;
+using Engine.Core;
 using Engine.Device;
 
-namespace Assets.VantrokEngine.Addons.Scripts.Services.RemoteConfig;
+namespace Framework.Services.RemoteConfig.Sdk;
 
 /// <summary>
 /// The desktop stand-in of the push-messaging component: the token is made once, kept in a file of the data

@@ -1,7 +1,7 @@
 using System.Globalization;
-using Engine;
+using Engine.Core;
 
-namespace Assets.VantrokEngine.Addons.Scripts.Services.RemoteConfig;
+namespace Framework.Services.RemoteConfig.Sdk;
 
 /// <summary>
 /// The desktop stand-in of the remote-configuration SDK: the published values are a JSON document of keys

@@ -1,4 +1,4 @@
-namespace Assets.VantrokEngine.Addons.Scripts.Services.RemoteConfig;
+namespace Framework.Services.RemoteConfig.Sdk;
 
 /// <summary>The outcome of the remote-configuration SDK's dependency check; only <see cref="Available"/> lets it start.</summary>
 public enum RemoteConfigDependencyStatus

@@ -1,6 +1,6 @@
 using System.Text.Json;
 
-namespace Assets.VantrokEngine.Addons.Scripts.Services.RemoteConfig;
+namespace Framework.Services.RemoteConfig.Sdk;
 
 /// <summary>
 /// The published document: one JSON object of keys and values. A text value is taken as it is; any other
@@ -20,7 +20,7 @@ public static class RemoteConfigDocument
         }
         // Every fault of the parse (a lone surrogate in the text, an escape that makes no text) is a broken document.
         var parsed = new Dictionary<string, string>(StringComparer.Ordinal);
-        if (!Engine.GuardedRead.Try(() => Read(text, parsed), out var shapeError, out var reason))
+        if (!Engine.Core.GuardedRead.Try(() => Read(text, parsed), out var shapeError, out var reason))
         {
             error = "the document is not valid JSON (" + reason + ")";
             return false;

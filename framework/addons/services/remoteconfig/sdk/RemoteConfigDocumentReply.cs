@@ -1,4 +1,4 @@
-namespace Assets.VantrokEngine.Addons.Scripts.Services.RemoteConfig;
+namespace Framework.Services.RemoteConfig.Sdk;
 
 /// <summary>What a document source answered: the document text, a throttle until a time, or a failure.</summary>
 public readonly record struct RemoteConfigDocumentReply(string? Text, DateTime? ThrottledUntilUtc, string? Error)

@@ -1,4 +1,4 @@
-namespace Assets.VantrokEngine.Addons.Scripts.Services.RemoteConfig;
+namespace Framework.Services.RemoteConfig.Sdk;
 
 /// <summary>A fetch that did not bring values; the SDK's fetch information says why.</summary>
 public sealed class RemoteConfigFetchException : Exception

@@ -1,4 +1,4 @@
-namespace Assets.VantrokEngine.Addons.Scripts.Services.RemoteConfig;
+namespace Framework.Services.RemoteConfig.Sdk;
 
 /// <summary>
 /// The SDK's fetch settings. The minimum fetch interval is the cache age a fetch without its own expiration

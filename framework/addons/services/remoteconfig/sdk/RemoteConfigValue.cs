@@ -1,4 +1,4 @@
-namespace Assets.VantrokEngine.Addons.Scripts.Services.RemoteConfig;
+namespace Framework.Services.RemoteConfig.Sdk;
 
 /// <summary>One value in force for a key, as text, with where it came from.</summary>
 public readonly record struct RemoteConfigValue(string StringValue, RemoteConfigValueSource Source)

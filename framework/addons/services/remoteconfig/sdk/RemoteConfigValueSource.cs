@@ -1,4 +1,4 @@
-namespace Assets.VantrokEngine.Addons.Scripts.Services.RemoteConfig;
+namespace Framework.Services.RemoteConfig.Sdk;
 
 /// <summary>Where a value read from the SDK comes from: fetched and activated, the defaults, or neither (empty).</summary>
 public enum RemoteConfigValueSource
