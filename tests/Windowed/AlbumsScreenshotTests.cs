@@ -22,8 +22,6 @@ public class AlbumsScreenshotTests
     // The cream band a card's name is written on.
     private static readonly Rgba Cream = new(0.98f, 0.96f, 0.9f);
 
-    private static ScreenPicture Shot(App app, string name) => ScreenShots.Still(app, Width, Height, name);
-
     [WindowedFact]
     public void The_collection_an_albums_cards_with_the_joker_tooltip_and_the_joker_tutorial_show_in_their_colours()
     {

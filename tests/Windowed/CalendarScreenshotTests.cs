@@ -20,8 +20,6 @@ public class CalendarScreenshotTests
 {
     private const int Width = 540, Height = 960;
 
-    private static ScreenPicture Shot(App app, string name) => Still(app, Width, Height, name);
-
     [WindowedFact]
     public void A_completed_week_its_reward_and_the_first_opening_show_in_their_colours()
     {

@@ -26,8 +26,6 @@ public class CardOpeningScreenshotTests
     private static readonly Rgba GoldFoil = new(0.9f, 0.7f, 0.2f);
     private static readonly Rgba Cream = new(0.98f, 0.96f, 0.9f);
 
-    private static ScreenPicture Shot(App app, string name) => ScreenShots.Still(app, Width, Height, name);
-
     private static bool InState(CardOpeningView view, string state) => view.m_ViewAnimator!.GetCurrentStateInfo(0).IsName(state);
 
     // Moves the opening on to the card at that index and waits until it rests, revealed.

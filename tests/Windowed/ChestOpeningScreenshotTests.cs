@@ -27,8 +27,6 @@ public class ChestOpeningScreenshotTests
     private const int Width = 540, Height = 960;
     private static readonly Rgba SilverChest = new(0.36f, 0.44f, 0.53f);
 
-    private static ScreenPicture Shot(App app, string name) => ScreenShots.Still(app, Width, Height, name);
-
     [WindowedFact]
     public void The_chest_opens_its_rewards_count_up_the_recap_preview_and_tiles_show_in_their_colours()
     {

@@ -9,6 +9,7 @@ using Game.Screens.Home;
 using PitchTycoon;
 using PitchTycoon.Debug;
 using Xunit;
+using static Tests.Windowed.ScreenShots;
 
 namespace Tests.Windowed;
 
@@ -25,8 +26,6 @@ public class EventsScreenshotTests
     // The theme rows' card colours.
     private static readonly Rgba CashCard = new(0x0F / 255f, 0x51 / 255f, 0x32 / 255f);
     private static readonly Rgba DiscountCard = new(0x3B / 255f, 0x1F / 255f, 0x5C / 255f);
-
-    private static ScreenPicture Shot(App app, string name) => ScreenShots.Still(app, Width, Height, name);
 
     private static bool Mostly(ScreenPicture picture, Rgba colour, Graphic graphic, int tolerance = 12) =>
         ScreenShots.Count(picture, colour, graphic, tolerance) > ScreenShots.Area(graphic) / 3;

@@ -32,8 +32,6 @@ public class FrenzyScreenshotTests
 {
     private const int Width = 540, Height = 960;
 
-    private static ScreenPicture Shot(App app, string name) => Still(app, Width, Height, name);
-
     [WindowedFact]
     public void The_launcher_the_tutorial_the_game_with_icons_and_the_recap_show_in_their_colours()
     {

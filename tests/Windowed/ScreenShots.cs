@@ -7,6 +7,12 @@ namespace Tests.Windowed;
 /// <summary>The pictures of the screens' windowed tests: taken with the time standing still, published for the README's "Screens", and read by the regions of UI elements.</summary>
 internal static class ScreenShots
 {
+    /// <summary>The phone-shaped window the screens' pictures are taken in.</summary>
+    public const int PhoneWidth = 540, PhoneHeight = 960;
+
+    /// <summary>A still picture of the phone-shaped window (see <see cref="Still"/>).</summary>
+    public static ScreenPicture Shot(App app, string name) => Still(app, PhoneWidth, PhoneHeight, name);
+
     /// <summary>A picture of the window with counts, animations and coins held where they are; with PITCH_TYCOON_DOCS_SHOTS=1 also under docs/screens.</summary>
     public static ScreenPicture Still(App app, int width, int height, string name)
     {

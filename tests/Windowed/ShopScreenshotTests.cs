@@ -9,6 +9,7 @@ using Game.Screens.Shop;
 using PitchTycoon;
 using PitchTycoon.Debug;
 using Xunit;
+using static Tests.Windowed.ScreenShots;
 
 namespace Tests.Windowed;
 
@@ -23,12 +24,6 @@ namespace Tests.Windowed;
 public class ShopScreenshotTests
 {
     private const int Width = 540, Height = 960;
-
-    private static ScreenPicture Shot(App app, string name) => ScreenShots.Still(app, Width, Height, name);
-
-    private static int Count(ScreenPicture picture, Rgba colour, Graphic graphic, int tolerance = 16) => ScreenShots.Count(picture, colour, graphic, tolerance);
-
-    private static int Area(Graphic graphic) => ScreenShots.Area(graphic);
 
     [WindowedFact]
     public void The_shop_its_boxes_and_the_fail_popup_show_in_their_colours()

@@ -7,6 +7,7 @@ using Game.Screens.Clubs;
 using PitchTycoon;
 using PitchTycoon.Debug;
 using Xunit;
+using static Tests.Windowed.ScreenShots;
 
 namespace Tests.Windowed;
 
@@ -20,12 +21,6 @@ namespace Tests.Windowed;
 public class StadiumScreenshotTests
 {
     private const int Width = 540, Height = 960;
-
-    private static ScreenPicture Shot(App app, string name) => ScreenShots.Still(app, Width, Height, name);
-
-    private static int Count(ScreenPicture picture, Rgba colour, Graphic graphic, int tolerance = 16) => ScreenShots.Count(picture, colour, graphic, tolerance);
-
-    private static int Area(Graphic graphic) => ScreenShots.Area(graphic);
 
     // The 3D picture shows the sky over the stands and the pitch in its middle, not an empty frame.
     private static void AssertPicture(ScreenPicture shot, StadiumPopUpView view, string name)

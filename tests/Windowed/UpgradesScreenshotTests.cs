@@ -10,6 +10,7 @@ using Game.Screens.Popups;
 using PitchTycoon;
 using PitchTycoon.Debug;
 using Xunit;
+using static Tests.Windowed.ScreenShots;
 
 namespace Tests.Windowed;
 
@@ -23,8 +24,6 @@ namespace Tests.Windowed;
 public class UpgradesScreenshotTests
 {
     private const int Width = 540, Height = 960;
-
-    private static ScreenPicture Shot(App app, string name) => ScreenShots.Still(app, Width, Height, name);
 
     private static bool Mostly(ScreenPicture picture, Rgba colour, Graphic graphic, int tolerance, int share = 3) =>
         ScreenShots.Count(picture, colour, graphic, tolerance) > ScreenShots.Area(graphic) / share;
