@@ -18,6 +18,8 @@ internal static class ShowClub
         local.GDPRState = GDPRState.Accepted;
         local.FirstLeagueStarted = true;
         save.Ftue?.GetFtueCheck(FtueCheckTypes.CountrySelection)?.CompleteCheck();
+        // As the country choice does: a save of this version, which the next start does not repair as an old one.
+        save.UpdateRetrocompatibilityCounter();
         var club = save.SelectedClub;
         if (club != null && club.m_AvailablePlayers.Count == 0) game.MC<ClubManagementMC>().SetUpClubPastTutorial(club);
         if (save.User!.FtueObjectivesSubGSH is { } objectives && objectives.CurrentGroupID < 2) objectives.CurrentGroupID = 2;
