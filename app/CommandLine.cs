@@ -283,13 +283,18 @@ internal static class CommandLine
             Headless = headless,
             Frames = frames ?? (screenshot != null ? DefaultScreenshotFrames : null),
             ScreenshotPath = screenshot,
-            DataDirectory = Path.GetFullPath(dataDir ?? DefaultDataDirectory(getEnvironment)),
+            DataDirectory = Path.GetFullPath(dataDir ?? (scene != null && Debug.DebugScenes.RunsOnOwnSave(scene)
+                ? FreshTemporaryDirectory() : DefaultDataDirectory(getEnvironment))),
             Width = width,
             Height = height,
             FramesPerSecond = fps ?? DefaultFramesPerSecond,
             Scene = scene,
         }, null);
     }
+
+    /// <summary>A new empty folder under the system's temporary one: a debug tool's save never lands in the player's data.</summary>
+    private static string FreshTemporaryDirectory() =>
+        Path.Combine(Path.GetTempPath(), "pitch-tycoon-debug-" + Guid.NewGuid().ToString("N")[..12]);
 
     /// <summary>The XDG data directory: $XDG_DATA_HOME when it is an absolute path (the XDG rule), else ~/.local/share.</summary>
     public static string DefaultDataDirectory(Func<string, string?> getEnvironment)

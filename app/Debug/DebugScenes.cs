@@ -44,6 +44,16 @@ internal static class DebugScenes
         (HallOfFameScene.Name, a => HallOfFameScene.Build(a)),
     };
 
+    /// <summary>
+    /// The debug tools' scenes: each runs on its own save marked as a test device, in the --data-dir given, else in a
+    /// fresh temporary folder, never the player's own data.
+    /// </summary>
+    private static readonly HashSet<string> OwnSaveScenes = new(StringComparer.Ordinal)
+    {
+    };
+
+    public static bool RunsOnOwnSave(string scene) => OwnSaveScenes.Contains(scene);
+
     public static IReadOnlyList<string> Names { get; } = Array.ConvertAll(Scenes, s => s.Name);
 
     public static void Register(App app)
