@@ -344,6 +344,21 @@ public sealed class QuizEventTests
         Assert.Same(recap, map.Recap);
     }
 
+    [Fact]
+    public void The_event_ending_over_the_hub_opens_its_end_popup_once()
+    {
+        using var run = new QuizRun(new DateTime(2027, 1, 4, 9, 59, 0));
+        run.Answer(1, true, true, true, true, true);
+        run.Open<IgeQuizFtueIntroController>()?.OnClickNext();
+        // To 10:00, the event's end, with nothing over the hub.
+        run.Run.Host.RunUntil(() => run.Open<IgeQuizPostEventController>() != null, 60 * 120, "the end popup at the event's end");
+        run.WaitFor<IgeQuizPostEventController>("the end popup").OnClickNext();
+        run.WaitFor<IgeQuizRecapController>("the recap").CloseMe();
+        run.WaitFor<IgeQuizRewardController>("the track to claim").CloseMe();
+        run.Run.Host.RunFor(3);
+        Assert.Null(run.Open<IgeQuizPostEventController>());
+    }
+
     [Theory]
     [InlineData("2027-01-04T15:00:00", true)]
     [InlineData("2027-01-05T11:00:00", false)]

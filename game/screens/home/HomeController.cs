@@ -160,6 +160,7 @@ public partial class HomeController : InstantViewController<HomeView>
         InitViewReadyProcesses(view);
         m_ServicesMc?.SendEvent(PopupEvent.AppLaunch);
         m_HomeOverlayController?.Init();
+        InitInGameEvent();
         InitListeners();
         StartHubRoutine(ProcessVewReadySequence());
         var specs = Config.GetCH<ClubEconomicCH>()?.GetSpecsByClubNumber(m_GlobalGSH?.SelectedClubNumber ?? 0);
@@ -241,6 +242,7 @@ public partial class HomeController : InstantViewController<HomeView>
     /// <summary>Re-reads what the hub shows; every focus gain after the launch chain calls it.</summary>
     public void RefreshView()
     {
+        TryLaunchIgePostEvent();
         DisplayTeamValue();
         RefreshButtonsAvailability();
         m_HomeOverlayController?.RefreshButtonsAvailability();
@@ -320,6 +322,7 @@ public partial class HomeController : InstantViewController<HomeView>
         m_Routines.Clear();
         StopGuides(unsubscribe: true);
         TerminateListeners();
+        TerminateInGameEvent();
         if (m_AppUpdateController != null) m_AppUpdateController.OnRefreshItem -= DisableArrowHallOfFame;
         EndPendingTransfers();
         // The footer lives as long as the hub: left open it would stay over the next screen.

@@ -21,12 +21,20 @@ public sealed partial class HomeOverlaySubController
     /// <summary>The hub's quiz intro, once this overlay opened it.</summary>
     public IgeQuizFtueIntroController? IgeFtue { get; private set; }
 
+    /// <summary>Raised when a refresh finds the quiz intro due; the hub opens it once it is up.</summary>
+    public event Action? TryCallIgeFtue;
+
+    private bool m_OpeningIgeFtue;
+
     private void RefreshIgeGenericAvailability(InGameEventInstanceSubGSH current)
     {
         m_IgeQuizAccessAvailable = Open(ContentAvailabilityTypes.IgeAvailable) && current.IsRunning && !current.EndOfEventTriggered;
         ListenToQuizTimer(m_IgeQuizAccessAvailable ? current.Timer : null);
         UpdateGenericInGameEventTimer();
-        Services.Get<AnalyticsTP>()?.EventIGEAccessPointDisplayed(m_IgeQuizAccessAvailable, m_IgeQuizAccessAvailable, WantsIgeFtue(current));
+        bool intro = m_IgeQuizAccessAvailable && WantsIgeFtue(current);
+        Services.Get<AnalyticsTP>()?.EventIGEAccessPointDisplayed(m_IgeQuizAccessAvailable, m_IgeQuizAccessAvailable, intro);
+        // The intro's own opening refreshes the access first: no call back from inside it.
+        if (intro && !m_IgeFtueOpened && !m_OpeningIgeFtue) TryCallIgeFtue?.Invoke();
     }
 
     private void ListenToQuizTimer(TimerSubGSH? timer)
@@ -80,7 +88,15 @@ public sealed partial class HomeOverlaySubController
     /// <summary>Opens the hub's quiz intro over the entry, once per overlay, when the quiz wants it; whether it opened.</summary>
     public bool TryOpenIgeFtue()
     {
-        RefreshEventAvailability();
+        m_OpeningIgeFtue = true;
+        try
+        {
+            RefreshEventAvailability();
+        }
+        finally
+        {
+            m_OpeningIgeFtue = false;
+        }
         var access = m_View?.InGameEventAccess;
         if (m_IgeFtueOpened || access == null || !m_IgeQuizAccessAvailable || !WantsIgeFtue(m_InGameEventMc?.CurrentEvent)) return false;
         m_IgeFtueOpened = true;
