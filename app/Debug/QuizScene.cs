@@ -6,14 +6,16 @@ using Game.Data.Saves.Events;
 using Game.Data.Saves.Roots;
 using Game.Mediators;
 using Game.Screens.Events.Quiz;
+using Game.Screens.Home;
 
 namespace PitchTycoon.Debug;
 
 /// <summary>
 /// The debug scene "quiz": the game starts as usual and, in place of its first screen, on a level-8 user set up for
 /// show and never saved, with the debug clock moved two days and a half into the next authored quiz (its first region
-/// done but for its last level), the quiz map opens. "&gt;" opens region 1, then its last level running, then that
-/// level answered wrong with its retry, then the reward track, then the recap, then the map again.
+/// done but for its last level), the hub opens with the quiz's entry and its first-time intro over it. "&gt;" opens the
+/// quiz map, then region 1, then its last level running, then that level answered wrong with its retry, then the reward
+/// track, then the recap, then the map again.
 /// </summary>
 public sealed class QuizScene : ShowScene
 {
@@ -24,6 +26,7 @@ public sealed class QuizScene : ShowScene
     public enum Stage
     {
         Starting,
+        Hub,
         Map,
         Region,
         Level,
@@ -39,10 +42,12 @@ public sealed class QuizScene : ShowScene
     public IgeQuizLevelController? Level { get; private set; }
     public IgeQuizRewardController? Rewards { get; private set; }
     public IgeQuizRecapController? Recap { get; private set; }
+    public HomeController? Hub { get; private set; }
 
     /// <summary>The stage's screen is up, its button above it, the loading screen gone.</summary>
     public bool Shown => Controls?.IsReady == true && LoadingScreen.Gone && Current switch
     {
+        Stage.Hub => Hub is { HomeInitialized: true } hub && hub.HomeOverlayController?.IgeFtue is { IsReady: true, AccessButtonRaised: true },
         Stage.Map => Map?.IsReady == true,
         Stage.Region => Region?.IsReady == true,
         Stage.Level or Stage.Answered => Level?.IsReady == true,
@@ -68,7 +73,6 @@ public sealed class QuizScene : ShowScene
         VantrokDate.DeltaTime += next.StartDate + IntoTheQuiz - now;
         events.RefreshCurrentEventData();
         Quiz = (InGameEventInstanceQuizSubGSH)events.CurrentEvent!;
-        Quiz.OpenedOnce = true;
         var first = Quiz.m_Regions[0];
         for (int i = 0; i < first.m_Levels.Count - 1; i++)
         {
@@ -77,7 +81,15 @@ public sealed class QuizScene : ShowScene
         }
     }
 
-    protected override void Opened(Router router) => OpenMap();
+    // The hub's intro comes at the end of its launch chain: a club in its league, past the tutorial and its other firsts.
+    protected override void Opened(Router router)
+    {
+        if (MatchCommand.FindMatch(router, TextWriter.Null) == null) throw new InvalidOperationException(Name + ": no league for the hub");
+        EnergyScene.SetPastTutorial(router);
+        Hub = new HomeController(HomeDisplayMode.Normal);
+        router.GoTo(Hub);
+        Current = Stage.Hub;
+    }
 
     protected override void Step()
     {
@@ -88,6 +100,10 @@ public sealed class QuizScene : ShowScene
         var router = m_Router!;
         switch (Current)
         {
+            case Stage.Hub:
+                Hub!.HomeOverlayController?.IgeFtue?.OnClickNext();
+                OpenMap();
+                break;
             case Stage.Map:
                 Region = Map!.TryOpenRegion(0);
                 Current = Stage.Region;
@@ -125,7 +141,8 @@ public sealed class QuizScene : ShowScene
 
     private void OpenMap()
     {
-        Map = new IgeQuizMapController(Quiz!);
+        Quiz!.OpenedOnce = true;
+        Map = new IgeQuizMapController(Quiz);
         m_Router!.GoTo(Map);
         Current = Stage.Map;
     }

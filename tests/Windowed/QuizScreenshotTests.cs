@@ -38,6 +38,13 @@ public class QuizScreenshotTests
             AppScenes.Register(app, scriptedFirstMatch: false);
             var scene = QuizScene.Build(app);
 
+            var hub = Shot(app, scene, "quiz-hub-intro");
+            var entry = ((Game.Screens.Home.HomeOverlaySubView)scene.Hub!.HomeOverlayController!.View!).InGameEventAccess!;
+            Assert.True(entry.Node.ActiveInHierarchy, "the quiz entry on the hub");
+            var introView = (IgeQuizSimpleView)scene.Hub.HomeOverlayController.IgeFtue!.View!;
+
+
+            scene.Next();
             var map = Shot(app, scene, "quiz-map");
             var mapView = (IgeQuizMapView)scene.Map!.View!;
             var island = ImageOf(mapView.m_RegionButtons[0]);
