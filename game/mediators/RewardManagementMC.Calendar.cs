@@ -3,9 +3,11 @@ using Framework.Core.Utils;
 using Game.Data.Configurations.Progression;
 using Game.Data.Configurations.ShopAndAdverts;
 using Game.Data.Rewards;
+using Game.Data.Saves.Players;
 using Game.Data.Saves.Roots;
 using Game.Debug;
 using Game.Screens.Events.Calendar;
+using Game.Screens.Shop;
 
 namespace Game.Mediators;
 
@@ -227,15 +229,25 @@ public sealed partial class RewardManagementMC
     }
 
     /// <summary>
-    /// Asks where a special player of the calendar goes. Special players cannot be placed yet: the report completes
-    /// with NotFind at once (logged), so the week stays to collect.
+    /// Asks the hub where a special player of the calendar goes: the position choice with the reward's player card
+    /// alone; backing out completes the report with NotFind, the confirm with OK. Without the hub's position choice (no
+    /// hub open) nothing could ever answer: the report completes with NotFind at once (logged), so the week stays to
+    /// collect.
     /// </summary>
     public void ChoseSpecialPlayerPositionFromCalendar(SpecialPlayerReward reward, AsyncProcessReport report)
     {
         ArgumentNullException.ThrowIfNull(reward);
         ArgumentNullException.ThrowIfNull(report);
-        Engine.Core.Log.Warning(string.Format(SpecialPlayerNotPlacedLog, reward.m_Id));
-        report.CompleteProcess(ErrorTypes.NotFind);
+        if (!reward.Generated) reward.Generate();
+        var choose = m_ClubMc?.GoToSelectPlayerPosition;
+        if (choose == null || reward.m_SpecialPlayerGsh is not { } player)
+        {
+            Engine.Core.Log.Warning(string.Format(SpecialPlayerNotPlacedLog, reward.m_Id));
+            report.CompleteProcess(ErrorTypes.NotFind);
+            return;
+        }
+        choose(new List<PlayerSubGSH> { player }, ShopTriggerSource.SpecialPlayer_DailyCalendar,
+            () => report.CompleteProcess(ErrorTypes.NotFind), () => report.CompleteProcess(ErrorTypes.OK));
     }
 
     /// <summary>The launch chain's calendar step: opens the calendar when today is not counted yet; its close ends the step.</summary>

@@ -2,6 +2,9 @@ using Framework.Core.Data.Currency;
 using Framework.Core.Utils;
 using Game.Data.Configurations.EventsRewardsAlbums;
 using Game.Data.Rewards;
+using Game.Data.Saves.Players;
+using Game.Mediators;
+using Game.Screens.Shop;
 using Xunit;
 
 namespace Tests.Calendar;
@@ -111,17 +114,36 @@ public sealed class CalendarRulesTests
         Assert.Equal(saves + 1, game.Saves);
     }
 
-    [Fact]
-    public void The_special_player_week_completes_its_position_choice_with_not_find_and_stays_to_collect()
+    [Theory]
+    [InlineData(null, ErrorTypes.NotFind)]
+    [InlineData(false, ErrorTypes.NotFind)]
+    [InlineData(true, ErrorTypes.OK)]
+    public void The_special_player_week_asks_the_hubs_position_choice_for_his_card(bool? confirmed, ErrorTypes answer)
     {
         using var game = new CalendarGame();
         var rules = game.Rewards;
         var player = Assert.IsType<SpecialPlayerReward>(rules.GetWeekReward(3));
+        var clubs = game.Game.Router.Mediators!.GetMC<ClubManagementMC>()!;
+        List<PlayerSubGSH>? asked = null;
+        ShopTriggerSource? source = null;
+        if (confirmed is bool yes)
+            clubs.GoToSelectPlayerPosition = (players, from, abort, confirm) =>
+            {
+                asked = players;
+                source = from;
+                (yes ? confirm : abort)?.Invoke();
+            };
         var report = new AsyncProcessReport();
         rules.ChoseSpecialPlayerPositionFromCalendar(player, report);
         Assert.True(report.processComplete);
-        Assert.Equal(ErrorTypes.NotFind, report.m_Error);
-        Assert.Contains(game.Game.Log.Warnings, w => w.Message.Contains("no position choice", StringComparison.Ordinal));
+        Assert.Equal(answer, report.m_Error);
+        if (confirmed == null)
+        {
+            Assert.Contains(game.Game.Log.Warnings, w => w.Message.Contains("no position choice", StringComparison.Ordinal));
+            return;
+        }
+        Assert.Same(player.m_SpecialPlayerGsh, Assert.Single(asked!));
+        Assert.Equal(ShopTriggerSource.SpecialPlayer_DailyCalendar, source);
     }
 
     public static TheoryData<int, RewardType, CurrencyType?, int> MonthOne => new()
@@ -138,8 +160,6 @@ public sealed class CalendarRulesTests
     {
         using var game = new CalendarGame();
         var rules = game.Rewards;
-        // Month 0 ends on a special player, who cannot be placed yet: its last week pays gems here.
-        game.Game.CH<RewardCH>().GetCalendarMonth(0)!.WeekList[3] = 0;
         game.Calendar.DebugSetCompletion(20, game.Today);
         for (int i = 0; i < 4; i++) Assert.NotNull(rules.CollectCalendarWeekReward(i));
         Assert.True(game.Calendar.IsMonthCollected);
