@@ -2,7 +2,9 @@ using Framework.Core.Data.Currency;
 using Framework.Core.Utils;
 using Game.Data.Configurations.EventsRewardsAlbums;
 using Game.Data.Configurations.ShopAndAdverts;
+using Framework.Services.Analytics;
 using Game.Screens.Events.Calendar;
+using Tests.Host;
 using Xunit;
 
 namespace Tests.Calendar;
@@ -26,6 +28,9 @@ public sealed class CalendarPopupTests
         var popup = game.LaunchCalendar();
         var view = CalendarGame.View(popup);
         Assert.True(view.IsFtue);
+        var opened = Assert.Single(AnalyticsActorFiles.Read(game.Game.DataDirectory, nameof(LiveOpsAnalyticsTPA)), e => e.Name == "dailyCalendarOpened").Params;
+        Assert.Equal(("0", "0", "False", "False"), (opened["dailyRewardLastWeek"], opened["dailyRewardCurrentCompletionDay"], opened["dailyRewardCollected"], opened["dailyRewardMonthCompleted"]));
+        Assert.Contains("dailyCalendarOpened:0:0", AnalyticsActorFiles.DesignEvents(game.Game.DataDirectory));
         game.Seconds(3);
         Assert.Equal(hc, game.HC); // held while the tutorial shows
         Assert.False(view.CanClose);

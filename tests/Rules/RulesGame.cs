@@ -25,6 +25,9 @@ public sealed class RulesGame : IDisposable
     public static readonly DateTime DefaultStart = new(2026, 3, 2, 9, 0, 0, DateTimeKind.Utc);
 
     private readonly TempFolder m_Folder = new();
+
+    /// <summary>The game's data folder (its saves and the analytics actors' records).</summary>
+    public string DataDirectory => m_Folder.Path;
     private readonly IDisposable m_Seed;
     private readonly int m_RandomSeed;
 

@@ -1,3 +1,4 @@
+using Framework.Services.Analytics;
 using System.Collections;
 using Engine.Routines;
 using Framework.Core.Data.Save;
@@ -100,6 +101,8 @@ public sealed class DailyCalendarPopupController : DelayViewController<DailyCale
 
         m_Calendar.OnOpen();
         m_UserMc?.Save(true);
+        Services.Get<AnalyticsTP>()?.EventDailyCalendarOpened(m_Calendar.LastIncrementedWeekNb, m_Calendar.CurrentCompletionDay,
+            m_RewardMc.HasCollectedDailyGiftToday(), m_Calendar.IsMonthCompleted, m_Calendar.IsMonthCollected);
     }
 
     // The week handlers follow the month's weeks: built at opening and again when a month of another length begins.
