@@ -1,8 +1,8 @@
 using Framework.Core.Data.Currency;
 using Framework.Core.Utils;
+using Framework.Services.Analytics;
 using Game.Data.Configurations.EventsRewardsAlbums;
 using Game.Data.Configurations.ShopAndAdverts;
-using Framework.Services.Analytics;
 using Game.Screens.Events.Calendar;
 using Tests.Host;
 using Xunit;

@@ -1,10 +1,10 @@
-using Framework.Services.Analytics;
 using System.Collections;
 using Engine.Routines;
 using Framework.Core.Data.Save;
 using Framework.Core.MVC.Bases;
 using Framework.Core.Routing;
 using Framework.Core.Utils;
+using Framework.Services.Analytics;
 using Framework.UI.Sounds;
 using Game.Data.Configurations.ServicesAndSounds;
 using Game.Data.Rewards;
