@@ -178,8 +178,10 @@ public sealed class FrenzyGameTests
         backend.PointerUp();
         run.Host.Step(1);
         Assert.All(pair, i => Assert.True(i.IsCollected));
-        double paid = pair.Sum(i => i.Appearance!.m_IncomeValue);
-        run.Host.RunUntil(() => view.Icons.All(i => !pair.Contains(i)), 120, "the two icons in the chest");
+        var collected = pair.Select(i => i.Appearance!).ToList();
+        double paid = collected.Sum(a => a.m_IncomeValue);
+        // Finished icons are pooled and shown again: what leaves the screen is their appearance.
+        run.Host.RunUntil(() => view.Icons.All(i => !collected.Contains(i.Appearance!)), 120, "the two icons in the chest");
         Assert.Equal(paid, run.Club.FrenzyChestAmount, 6);
 
         var late = run.Wait(() => view.Icons.FirstOrDefault(i => i.IsOutdated), 60 * 30, "an icon whose time ran out");

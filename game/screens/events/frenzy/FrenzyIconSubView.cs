@@ -47,6 +47,9 @@ public sealed class FrenzyIconSubView : SubView
     private bool m_Credited;
     private RoutineHandle? m_AutoDestroy;
 
+    /// <summary>Where a finished icon goes to be shown again (the game's pool); none: it is destroyed.</summary>
+    public Action<FrenzyIconSubView>? m_ReturnToPool;
+
     public event Action<FrenzyIconAppearance>? OnIconClicked;
     public event Action<FrenzyIconAppearance>? OnIconDestroyed;
 
@@ -62,6 +65,10 @@ public sealed class FrenzyIconSubView : SubView
     {
         var a = m_Appearance;
         if (a == null) return;
+        // A pooled icon starts again from scratch.
+        m_IsCollected = m_IsOutdated = m_Credited = false;
+        TextShown = AmountShown = false;
+        if (m_CountdownFill != null) m_CountdownFill.FillAmount = 1f;
         m_ChestReceiveSfx = KeySounds.ChestReceiving;
         // The authored icons are drawn as discs of their kind; no picture is looked up.
         if (m_IconImage != null) FrenzyIconLook.Tint(m_IconImage, a.m_IconAssetID);
@@ -154,12 +161,20 @@ public sealed class FrenzyIconSubView : SubView
         if (m_IsOutdated) return;
         SoundManagerView.Instance?.PlaySfx(m_ChestReceiveSfx, 1f);
         OnIconClicked?.Invoke(m_Appearance);
-        Node.Destroy();
+        Finish();
     }
 
     public void DestroyIcon()
     {
         if (m_Appearance != null) OnIconDestroyed?.Invoke(m_Appearance);
-        Node.Destroy();
+        Finish();
+    }
+
+    private void Finish()
+    {
+        m_IsInitialized = false;
+        m_Appearance = null;
+        if (m_ReturnToPool != null) m_ReturnToPool(this);
+        else Node.Destroy();
     }
 }

@@ -82,7 +82,11 @@ public static class FrenzyIconTemplate
     private static AnimatorController BuildController()
     {
         var idle = new AnimationClip(Id + "_Idle", 0.1f, loop: true).Scale("Turned", Hold(0.1f, 0f));
+        // The spawn also puts back what a collect or a fade left: the icons are pooled and shown again.
         var spawn = new AnimationClip(Id + "_Spawn", SpawnSeconds).Scale("Turned", Line((0f, 0f), (0.18f, 1.15f), (SpawnSeconds, 1f)))
+            .AddCurve("Turned", AnimatedProperty.PositionY, Hold(SpawnSeconds, 0f))
+            .Alpha("", Hold(SpawnSeconds, 1f))
+            .Alpha("Countdown", Hold(SpawnSeconds, 1f))
             .AddEvent(0f, nameof(FrenzyIconSubView.PlayAppear));
         var waiting = new AnimationClip(Id + "_Waiting", 0.1f, loop: true).Scale("Turned", Hold(0.1f, 1f));
         // Up the screen towards the chest, shrinking; its end counts the icon in.

@@ -70,6 +70,8 @@ public sealed class FrenzyModeView : AnimatedInOutView
     // The frame the second ending step was asked for: the back key that collected the recap is not the awaited one.
     private int m_SecondStepAskedFrame = -1;
     private readonly List<RoutineHandle> m_Spawns = new();
+    // Icons come and go by the dozen a second: a finished one waits here to be shown again, so a game builds no view after its first icons.
+    private readonly Stack<FrenzyIconSubView> m_IconPool = new();
 
     public event Action<double>? OnCollectIcon;
     public event Action? OnFrenzyModeEnd;
@@ -197,10 +199,28 @@ public sealed class FrenzyModeView : AnimatedInOutView
     private IEnumerator SpawnIcon(FrenzyIconAppearance appearance)
     {
         yield return new WaitForSeconds(appearance.m_ArrivalTime);
-        var icon = Node.App.Templates.Instantiate(FrenzyIconTemplate.Id, m_IconContainer ?? Node)?.Get<FrenzyIconSubView>();
+        var icon = TakeIcon();
         if (icon == null) yield break;
         appearance.m_IconObject = icon;
         AddIconInView(appearance);
+    }
+
+    private FrenzyIconSubView? TakeIcon()
+    {
+        if (m_IconPool.TryPop(out var pooled))
+        {
+            pooled.Node.SetActive(true);
+            return pooled;
+        }
+        var icon = Node.App.Templates.Instantiate(FrenzyIconTemplate.Id, m_IconContainer ?? Node)?.Get<FrenzyIconSubView>();
+        if (icon != null) icon.m_ReturnToPool = ReturnIcon;
+        return icon;
+    }
+
+    private void ReturnIcon(FrenzyIconSubView icon)
+    {
+        icon.Node.SetActive(false);
+        m_IconPool.Push(icon);
     }
 
     public void AddIconInView(FrenzyIconAppearance appearance)
