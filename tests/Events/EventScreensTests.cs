@@ -140,6 +140,9 @@ public sealed class EventScreensTests
         var views = ((InGameEventsListView)list.View!).m_IgePreviews;
         Assert.Equal("Until Sunday, Dec 27th", views[2].DateText);
         Assert.Equal("Thursday, Dec 17th to Sunday, Dec 20th", views[1].DateText);
+        // Each card shows its kind's icon from the events' art.
+        Assert.Equal(new[] { "Ige_Icon_Quiz", "Ige_Icon_CashMulti", "Ige_Icon_SpDiscount", "Ige_Icon_Quiz", "Ige_Icon_CashMulti" },
+            views.Select(v => v.m_Icon!.Node.ActiveSelf ? v.m_Icon.Sprite?.Name : null));
 
         list.EventPreviews[0].Tap();
         Assert.Equal("This event is over", views[0].ErrorMessage);

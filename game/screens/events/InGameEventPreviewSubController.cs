@@ -21,6 +21,8 @@ public sealed class InGameEventPreviewSubController : SubController<InGameEventP
     public const string DateFromToKey = "IgeList_Event_DateFrom_To";
     public const string PastKey = "IgeList_Event_Error_Past";
     public const string NextKey = "IgeList_Event_Error_Next";
+    /// <summary>The icon of each kind of event in "InGameEventDictionary".</summary>
+    public const string IconKey = "Ige_Icon_{0}";
 
     public readonly IgeInstanceSubCH? m_IgeInstanceCh;
     private readonly Action? m_OnOpenEvent;
@@ -82,8 +84,16 @@ public sealed class InGameEventPreviewSubController : SubController<InGameEventP
         m_EventCurrent = m_EventGsh is { IsRunning: true };
         m_EventDone = !m_EventCurrent && row.EndDate < now;
         view.SetEvent(DateText(row.StartDate, row.EndDate, m_EventCurrent), m_EventCurrent, m_EventDone);
+        view.SetIcon(view.AssetBank?.FindAsset<Engine.Assets.Sprite>(IconKeyOf(m_IgeTypeCh?.Type ?? InGameEventGameplayType.quiz)));
         if (view.m_ThemeView != null) LoadDataSubController(new GenericThemeController(m_IgeTypeCh?.Theme ?? 0), view.m_ThemeView);
     }
+
+    public static string IconKeyOf(InGameEventGameplayType type) => type switch
+    {
+        InGameEventGameplayType.cashMulti => string.Format(CultureInfo.InvariantCulture, IconKey, "CashMulti"),
+        InGameEventGameplayType.spDiscount => string.Format(CultureInfo.InvariantCulture, IconKey, "SpDiscount"),
+        _ => string.Format(CultureInfo.InvariantCulture, IconKey, "Quiz"),
+    };
 
     /// <summary>"Until Sunday 20 Dec" for the event on now, else "Thursday 17 Dec to Sunday 20 Dec"; an end at midnight shows the day before.</summary>
     public static string DateText(DateTime start, DateTime end, bool current)

@@ -28,6 +28,7 @@ public sealed class InGameEventPreviewSubView : SubView
     public Label? m_SubTitle;
     public Label? m_StateText;
     public Label? m_ErrorMessage;
+    public Image? m_Icon;
     public GenericThemeView? m_ThemeView;
 
     public UIEvent OnClick => m_Button?.OnClick ?? new UIEvent();
@@ -71,6 +72,14 @@ public sealed class InGameEventPreviewSubView : SubView
             m_Background.OutlineColor = FrameworkLook.Gold;
         }
         m_Shade?.Node.SetActive(done);
+    }
+
+    /// <summary>The event's kind from the events' art; none hides the place.</summary>
+    public void SetIcon(Engine.Assets.Sprite? sprite)
+    {
+        if (m_Icon == null) return;
+        m_Icon.Sprite = sprite;
+        m_Icon.Node.SetActive(sprite != null);
     }
 
     /// <summary>Shows the translated line on the card (why a past or coming event does not open).</summary>

@@ -20,6 +20,7 @@ public static class InGameEventsListTemplate
     public static readonly Vector2 CardSize = new(960, 1500);
     public static readonly Vector2 PreviewSize = new(860, 220);
     public const float PreviewStep = 245f;
+    public const float IconSize = 96f;
 
     private static Engine.Anim.AnimatorController? s_Controller;
 
@@ -48,6 +49,12 @@ public static class InGameEventsListTemplate
         preview.m_StateText = RewardLook.Text("State", button.Node, string.Empty, 38f, FrameworkLook.Gold, new Vector2(200, 60), new Vector2(310, 60), Alignment.MiddleRight);
         preview.m_ErrorMessage = RewardLook.Text("Error", button.Node, string.Empty, 32f, FrameworkLook.Gold, new Vector2(800, 44), new Vector2(0, -82), Alignment.MiddleLeft);
         preview.m_ErrorMessage.Node.SetActive(false);
+        // The event's kind at the card's lower right, clear of the dates and the state.
+        var icon = FrameworkLook.Panel("Icon", button.Node, Engine.Backend.Rgba.White, new Vector2(IconSize, IconSize), new Vector2(360, -40), 0f);
+        icon.RaycastTarget = false;
+        icon.PreserveAspect = true;
+        icon.Node.SetActive(false);
+        preview.m_Icon = icon;
         var shade = FrameworkLook.Panel("Shade", button.Node, InGameEventPreviewSubView.DoneShade, PreviewSize, Vector2.Zero, 30f);
         shade.RaycastTarget = false;
         shade.Node.SetActive(false);
