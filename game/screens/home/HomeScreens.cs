@@ -19,5 +19,6 @@ public static class HomeScreens
         FooterTemplate.Register(templates);
         templates.Add(Game.Screens.Leagues.HomeNextMatchSubView.ViewId, root => Game.Screens.Leagues.HomeNextMatchTemplate.Build(root));
         FtueObjectivesTemplate.Register(templates);
+        templates.Add(NewClubAvailableTemplate.Id, NewClubAvailableTemplate.Build);
     }
 }
