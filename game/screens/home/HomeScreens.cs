@@ -20,5 +20,6 @@ public static class HomeScreens
         templates.Add(Game.Screens.Leagues.HomeNextMatchSubView.ViewId, root => Game.Screens.Leagues.HomeNextMatchTemplate.Build(root));
         FtueObjectivesTemplate.Register(templates);
         templates.Add(NewClubAvailableTemplate.Id, NewClubAvailableTemplate.Build);
+        templates.Add(ShareTemplate.Id, ShareTemplate.Build);
     }
 }
