@@ -62,7 +62,7 @@ public sealed class SharePosterTests : IDisposable
             Assert.True(Vector3.Distance(card, slots[i]!.Node.Transform.Position) < 1f, $"card {i} is not on slot {i}");
         }
         var view = poster.PosterView!;
-        Assert.Equal(club.Rating, view.TeamRating);
+        Assert.Equal((int)MathF.Floor(club.FinalTeamValueBoosted), view.TeamRating);
         Assert.Equal(m_Hub.Run.Save.User!.Level, view.ClubLvl);
         Assert.False(string.IsNullOrEmpty(view.ClubName));
         Assert.False(string.IsNullOrEmpty(view.FormationName));

@@ -52,11 +52,11 @@ public static class NewClubAvailableTemplate
         float y = top - 60 - PictureSize.Y - 80;
         view.m_Trophy = FrameworkLook.Panel("Trophy", card, FrameworkLook.Gold, new Vector2(110, 110), new Vector2(-380, y), 12f);
         view.m_Trophy.RaycastTarget = false;
-        Caption(card, "ObjectiveCaption", "Prestige_Objective", "Objective reached", new Vector2(-300, y));
+        Caption(card, "ObjectiveCaption", "Prestige_Objective", "Objective reached", new Vector2(-140, y));
         view.m_TeamRank = FrameworkLook.Text("TeamRank", card, string.Empty, 64f, FrameworkLook.Gold, new Vector2(300, 90), new Vector2(320, y), Alignment.MiddleRight);
 
         y -= 150;
-        Caption(card, "IncomeCaption", "Prestige_IncomeBonus", "Income bonus", new Vector2(-440, y));
+        Caption(card, "IncomeCaption", "Prestige_IncomeBonus", "Income bonus", new Vector2(-270, y));
         view.m_CurrentIncomeBonus = FrameworkLook.Text("CurrentIncomeBonus", card, string.Empty, 60f, FrameworkLook.Card, new Vector2(200, 90), new Vector2(60, y));
         var next = UIFactory.CreateNode("NextClub", card);
         next.SizeDelta = new Vector2(400, 100);
@@ -73,7 +73,8 @@ public static class NewClubAvailableTemplate
         rewards.RaycastTarget = false;
         Caption(rewards.Node, "HCCaption", "Prestige_HCReward", "Gems", new Vector2(-230, 50), 420);
         view.m_HCReward = FrameworkLook.Text("HCReward", rewards.Node, string.Empty, 56f, FrameworkLook.Gold, new Vector2(300, 80), new Vector2(-230, -30));
-        view.m_CurrentHCValue = FrameworkLook.Text("CurrentHC", rewards.Node, string.Empty, 28f, FrameworkLook.Card.WithAlpha(0.7f), new Vector2(300, 40), new Vector2(-230, -80));
+        Caption(rewards.Node, "CurrentHCCaption", "Prestige_CurrentHC", "You have", new Vector2(-265, -80), 200);
+        view.m_CurrentHCValue = FrameworkLook.Text("CurrentHC", rewards.Node, string.Empty, 28f, FrameworkLook.Card.WithAlpha(0.7f), new Vector2(140, 40), new Vector2(-83, -80), Alignment.MiddleLeft);
         Caption(rewards.Node, "BPCaption", "Prestige_BP", "Building points", new Vector2(200, 50), 420);
         view.m_BPValue = FrameworkLook.Text("BPValue", rewards.Node, string.Empty, 56f, FrameworkLook.Gold, new Vector2(340, 80), new Vector2(200, -30));
         var info = FrameworkLook.Button("BPInfo", rewards.Node, "i", new Vector2(60, 60), new Vector2(420, 50), FrameworkLook.NavyLight, FrameworkLook.Card);
@@ -159,7 +160,8 @@ public static class NewClubAvailableTemplate
     }
 
     private static void Caption(Node parent, string name, string key, string text, Vector2 position, float width = 360) =>
-        Localized(FrameworkLook.Text(name, parent, text, 34f, FrameworkLook.Card.WithAlpha(0.8f), new Vector2(width, 50), position, width < 400 ? Alignment.MiddleLeft : Alignment.MiddleCenter), key, text);
+        Localized(FrameworkLook.Text(name, parent, text, width < 300 ? 28f : 34f, FrameworkLook.Card.WithAlpha(0.8f), new Vector2(width, 50), position,
+            width < 300 ? Alignment.MiddleRight : width < 400 ? Alignment.MiddleLeft : Alignment.MiddleCenter), key, text);
 
     private static Label Localized(Label label, string key, string text)
     {

@@ -86,7 +86,8 @@ public sealed class ShareController : DelayViewController<ShareView>
         view.ClubLogoAssetID = Club.Appearance;
         view.ClubName = ExtensionsMethods.Translate(Club.ClubName);
         view.FormationName = Config.GetCH<TeamEconomicCH>()?.GetFormationSpecsByID(Club.FormationID)?.FormationName;
-        view.TeamRating = Club.Rating;
+        // The club's rating as the hub shows it, whole: the saved rating is only worked out when the save loads.
+        view.TeamRating = (int)MathF.Floor(Club.FinalTeamValueBoosted);
         var user = GameSave.GetGSH<GlobalGSH>()?.User;
         int level = user?.Level ?? 0;
         view.ClubLvl = level;

@@ -22,8 +22,8 @@ namespace Game.Screens.Home;
 public static class ShareTemplate
 {
     public const string Id = ShareView.ViewId;
-    public const float TopBand = 300f;
-    public const float BottomBand = 330f;
+    public const float TopBand = 240f;
+    public const float BottomBand = 380f;
     public static readonly Rgba BandColour = new(0.05f, 0.09f, 0.17f);
 
     private static AnimatorController? s_Controller;
@@ -48,28 +48,27 @@ public static class ShareTemplate
         var top = Band(root, "Header", new Vector2(0, 1), TopBand);
         var logo = UIFactory.CreateNode("Logo", top);
         logo.SizeDelta = new Vector2(160, 160);
-        logo.AnchoredPosition = new Vector2(-400, 0);
-        logo.Node.Transform.LocalScale = new Vector3(1.3f, 1.3f, 1f);
+        logo.AnchoredPosition = new Vector2(-420, 0);
+        logo.Node.Transform.LocalScale = new Vector3(1.1f, 1.1f, 1f);
         view.m_ClubLogo = logo.Node.Add<UIRenderedContainer>();
         view.m_ClubName = FrameworkLook.Text("ClubName", top, string.Empty, 64f, FrameworkLook.Card, new Vector2(760, 100), new Vector2(90, 40), Alignment.MiddleLeft);
         view.m_FormationName = FrameworkLook.Text("FormationName", top, string.Empty, 40f, FrameworkLook.Gold, new Vector2(760, 70), new Vector2(90, -60), Alignment.MiddleLeft);
 
         var bottom = Band(root, "Footer", new Vector2(0, 0), BottomBand);
-        Caption(bottom, "RatingCaption", "SharePoster_Rating", "Team rating", new Vector2(-270, 110));
-        view.m_TeamRating = FrameworkLook.Text("TeamRating", bottom, string.Empty, 84f, FrameworkLook.Gold, new Vector2(400, 110), new Vector2(-270, 20));
-        Caption(bottom, "LevelCaption", "SharePoster_Level", "Manager level", new Vector2(270, 110));
-        view.m_ClubLvl = FrameworkLook.Text("ClubLvl", bottom, string.Empty, 84f, FrameworkLook.Card, new Vector2(400, 110), new Vector2(270, 20));
-        var track = FrameworkLook.Panel("LevelTrack", bottom, FrameworkLook.NavyLight, new Vector2(360, 26), new Vector2(270, -60), 13f);
+        Caption(bottom, "RatingCaption", "SharePoster_Rating", "Team rating", new Vector2(-270, 150));
+        view.m_TeamRating = FrameworkLook.Text("TeamRating", bottom, string.Empty, 84f, FrameworkLook.Gold, new Vector2(400, 100), new Vector2(-270, 75));
+        Caption(bottom, "LevelCaption", "SharePoster_Level", "Manager level", new Vector2(270, 150));
+        view.m_ClubLvl = FrameworkLook.Text("ClubLvl", bottom, string.Empty, 84f, FrameworkLook.Card, new Vector2(400, 100), new Vector2(270, 75));
+        var track = FrameworkLook.Panel("LevelTrack", bottom, FrameworkLook.NavyLight, new Vector2(360, 26), new Vector2(270, 5), 13f);
         track.RaycastTarget = false;
         var fill = FrameworkLook.Panel("LevelFill", track.Node, FrameworkLook.Gold, new Vector2(360, 26), Vector2.Zero, 13f);
         fill.RaycastTarget = false;
         fill.Type = Image.ImageType.Filled;
         view.m_ClubLvlProgression = fill;
 
-        view.m_Back = FrameworkLook.Button("BackButton", bottom, "Back", new Vector2(380, 110), new Vector2(-270, -BottomBand / 2 + 0), FrameworkLook.NavyLight, FrameworkLook.Card);
+        view.m_Back = FrameworkLook.Button("BackButton", bottom, "Back", new Vector2(380, 110), new Vector2(-270, -105), FrameworkLook.NavyLight, FrameworkLook.Card);
         PlayersPopupLook.Localize(view.m_Back, "SharePoster_Back");
-        view.m_Back.Node.Rect!.AnchoredPosition = new Vector2(-270, -125);
-        view.m_Share = FrameworkLook.Button("ShareButton", bottom, "Share", new Vector2(380, 110), new Vector2(270, -125), FrameworkLook.Pitch, FrameworkLook.Card);
+        view.m_Share = FrameworkLook.Button("ShareButton", bottom, "Share", new Vector2(380, 110), new Vector2(270, -105), FrameworkLook.Pitch, FrameworkLook.Card);
         PlayersPopupLook.Localize(view.m_Share, "SharePoster_Share");
 
         var wrapper = RewardClips.Animate(root, s_Controller ??= new AnimatorControllerBuilder(Id)
