@@ -57,6 +57,8 @@ public static class BenchRegistry
         new FrenzyBenchmark(),
         new SpecialOfferBenchmark(),
         new StadiumPopupBenchmark(),
+        new PrestigeBenchmark(),
+        new ShareBenchmark(),
         new SpecialPlayerDrawBenchmark(),
         new RulesBenchmarks(),
         new NotificationPlanningBenchmark(),

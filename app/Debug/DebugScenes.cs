@@ -42,6 +42,8 @@ internal static class DebugScenes
         (UpgradesScene.Name, a => UpgradesScene.Build(a)),
         (StadiumScene.Name, a => StadiumScene.Build(a)),
         (HallOfFameScene.Name, a => HallOfFameScene.Build(a)),
+        (PrestigeScene.Name, a => PrestigeScene.Build(a)),
+        (ShareScene.Name, a => ShareScene.Build(a)),
     };
 
     /// <summary>

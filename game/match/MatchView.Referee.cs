@@ -3,6 +3,8 @@ using Engine.Backend;
 using Engine.Core;
 using Engine.Rendering;
 using Engine.Scene;
+using Engine.UI;
+using Game.Components;
 using Game.Data.Saves.Clubs;
 using Game.Data.Saves.Players;
 
@@ -57,11 +59,28 @@ public sealed partial class MatchView
         return referee;
     }
 
-    /// <summary>The foul scene: two figures the foul drawer dresses, hidden until a foul is played.</summary>
-    public static FieldPlayersIllustration BuildFoulScene(Node world)
+    /// <summary>
+    /// The foul scene: two figures the foul drawer dresses, hidden until a foul is played, and the framings its
+    /// scene events can put <paramref name="camera"/> at: two per foul-draw scene, each a point around the foul.
+    /// </summary>
+    public static FieldPlayersIllustration BuildFoulScene(Node world, Camera? camera)
     {
         var node = new Node("FoulScene", world);
         FieldPlayersIllustrationTemplate.Build(node, figures: 2);
+        var cadre = node.Add<SceneCadre>();
+        cadre.m_Camera = camera;
+        foreach (var angle in Enum.GetValues<CadreSceneComponentAngle>())
+        {
+            int index = (int)angle;
+            var point = new Node("Cadre_" + angle, node);
+            // The first framing of a scene sees the foul from the side, the second closer, from behind the figures.
+            bool close = index % 2 == 1;
+            float side = index / 2 % 2 == 0 ? 1f : -1f;
+            var at = close ? new Vector3(side * 3f, 2f, -5f) : new Vector3(side * 8f, 4f, -8f);
+            point.Transform.LocalPosition = at;
+            point.Transform.LocalRotation = Quaternion.CreateFromYawPitchRoll(MathF.Atan2(-at.X, -at.Z), MathF.Atan2(at.Y - 1f, MathF.Sqrt(at.X * at.X + at.Z * at.Z)), 0f);
+            cadre.m_CameraSceneCadreStates.Add(new SceneCadre.CameraSceneCadreState { m_State = angle, m_Position = point, m_FieldOfView = close ? 40f : 50f });
+        }
         node.SetActive(false);
         return node.Get<FieldPlayersIllustration>()!;
     }

@@ -320,7 +320,7 @@ public static class MatchViewTemplate
         view.m_playersIllustration = celebration.Get<FieldPlayersIllustration>();
         view.m_RefereeIllustration = MatchView.BuildReferee(world, PitchFigureKit.Create(app), players);
         view.m_RefereeMovement = view.m_RefereeIllustration.Node.Get<RefereeMovement>();
-        view.m_FoulScene = MatchView.BuildFoulScene(world);
+        view.m_FoulScene = MatchView.BuildFoulScene(world, rig.Camera);
         // The foul drawer's scenes: the foul on the pitch, and the referee's decision by the match's own referee.
         if (view.m_FlowSkillsSubView is { } flow)
         {

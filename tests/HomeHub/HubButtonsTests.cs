@@ -111,15 +111,12 @@ public sealed class HubButtonsTests : IDisposable
     [InlineData(HubButton.Share)]
     [InlineData(HubButton.LongTermContract)]
     [InlineData(HubButton.Prestige)]
-    public void A_button_takes_taps_only_with_its_gate_open_and_its_screen_built_and_then_opens_its_screen(HubButton button)
+    public void A_button_takes_taps_only_with_its_gate_open_and_then_opens_its_screen(HubButton button)
     {
-        // The game as it is: a screen still missing behind its button shows nothing, even with its gate open.
+        // The game as it is: every screen behind these buttons is built, so an open gate makes the button tappable.
         Open(button, true);
         Refresh();
-        var screen = Enum.Parse<HomeHubScreen>(button.ToString());
-        bool built = button is HubButton.UserLevelUpgrades or HubButton.LongTermContract;
-        Assert.Equal(built, Tappable(m_Hub, NodeOf(button)));
-        if (!built) Assert.Single(m_Hub.Run.Log.Entries, e => e.Message == string.Format(InterimHomeHubScreens.NotBuiltFormat, screen));
+        Assert.True(Tappable(m_Hub, NodeOf(button)), button + " is hidden with its gate open");
 
         Home.HubScreens = m_Screens;
         Open(button, false);

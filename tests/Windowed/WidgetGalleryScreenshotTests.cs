@@ -53,7 +53,7 @@ public class WidgetGalleryScreenshotTests
             while (!(gallery() is { IsReady: true, HasFocus: true }) && DateTime.UtcNow < deadline) app.Frames(1);
             var view = gallery()?.GalleryView;
             Assert.NotNull(view);
-            Assert.Equal(4, view.PageCount);
+            Assert.Equal(5, view.PageCount);
             for (int page = 0; page < view.PageCount; page++)
             {
                 view.ShowPage(page);
@@ -74,6 +74,7 @@ public class WidgetGalleryScreenshotTests
         AssertTwoFramesBadgesAndAccess(shots[1]);
         AssertControls(shots[2]);
         AssertAdvertPairs(shots[3]);
+        AssertLayouts(shots[4]);
     }
 
     private static void AssertNinePositions(ScreenPicture shot)
@@ -131,6 +132,19 @@ public class WidgetGalleryScreenshotTests
         var (x0, y0) = OnScreen(new Vector2(-340, -260));
         var (x1, _) = OnScreen(new Vector2(340, -260));
         Assert.True(shot.CountNear(new Rgba(1f, 0.86f, 0.35f), x0, y0 - 20, x1 - x0, 40, 60) > 40, "the comet between its two ends");
+    }
+
+    private static void AssertLayouts(ScreenPicture shot)
+    {
+        // The carousel's first card, in the page's second row.
+        float row = WidgetGalleryTemplate.PageViewportY + WidgetGalleryTemplate.PageViewport.Y / 2 - 390;
+        float firstCard = -WidgetGalleryTemplate.CarouselSize.X / 2 + 20 + WidgetGalleryTemplate.CarouselCard.X / 2;
+        Assert.True(Mostly(shot, WidgetGalleryTemplate.CarouselColour, new Vector2(firstCard, row + 70), new Vector2(120, 30)), "the carousel's first card");
+        // The limited panel is 300 / 0.48 = 625 wide in its 960-wide frame: its middle filled, the frame's sides bare.
+        var frame = new Vector2(0, WidgetGalleryTemplate.LimitFrameY + 100);
+        Assert.True(Mostly(shot, WidgetGalleryTemplate.LimitColour, frame + new Vector2(-280, 0), new Vector2(30, 30)), "the limited panel");
+        Assert.True(Mostly(shot, WidgetGalleryTemplate.Target, frame + new Vector2(-400, 0), new Vector2(60, 30)), "the frame beside the limited panel");
+        Assert.True(Mostly(shot, WidgetGalleryTemplate.Target, frame + new Vector2(400, 0), new Vector2(60, 30)), "the frame's other side");
     }
 
     private static void AssertAdvertPairs(ScreenPicture shot)

@@ -1,9 +1,11 @@
 using System.Numerics;
 using Engine.Backend;
 using Engine.Scene;
+using Engine.UI;
 using Engine.UI.Widgets;
 using Framework.Core.Startup;
 using Framework.UI.Ads;
+using Game.Components;
 using Game.Components.Access;
 using Game.Components.Look;
 using Game.Components.Tooltips;
@@ -33,7 +35,19 @@ public static class WidgetGalleryTemplate
         ("Tooltips, badges, access", BuildBadgesAndAccess),
         ("Toggles, tabs, bullets, trail", BuildControls),
         ("Advert pair: states, VIP", BuildAdvertPairs),
+        ("Nested scrolling, limited panel", BuildLayouts),
     };
+
+    public static readonly Vector2 PageViewport = new(900, 760);
+    public const float PageViewportY = 280f;
+    public static readonly Vector2 CarouselSize = new(860, 240);
+    public static readonly Vector2 CarouselCard = new(180, 200);
+    public const int CarouselCards = 9;
+    public static readonly Rgba CarouselColour = new(0.96f, 0.55f, 0.18f);
+    public static readonly Rgba RowColour = new(0.25f, 0.4f, 0.62f);
+    public static readonly Vector2 LimitFrame = new(960, 300);
+    public const float LimitFrameY = -560f;
+    public static readonly Rgba LimitColour = new(0.11f, 0.47f, 0.29f);
 
     /// <summary>The rows of the advert page, one pair per state, top to bottom.</summary>
     public static float AdvertRowY(int state) => 600f - state * 300f;
@@ -161,5 +175,58 @@ public static class WidgetGalleryTemplate
             view.m_AdvertPairs.Add(row.Get<RvAdsSubView>()!);
         }
         shown.OnShown = view.ShowAdvertPairs;
+    }
+
+    // A vertical page of rows, the second a horizontal-only carousel: a mostly vertical drag on the carousel scrolls
+    // the page. Under it, a panel kept within its proportions in a wide frame, its label scaled by its size.
+    private static void BuildLayouts(Node page, WidgetGalleryView view, WidgetGalleryView.Page shown)
+    {
+        Caption(page, "A carousel in a vertical page", 710);
+        var viewport = FrameworkLook.Panel("Page", page, Target, PageViewport, new Vector2(0, PageViewportY), radius: 24f);
+        viewport.Node.Add<RectMask>();
+        var content = UIFactory.CreateNode("Content", viewport.Node);
+        content.Set(new Vector2(0, 1), new Vector2(1, 1), Vector2.Zero, new Vector2(0, 1500), new Vector2(0.5f, 1));
+        var pageScroll = viewport.Node.Add<ScrollRect>();
+        pageScroll.Content = content;
+        pageScroll.Horizontal = false;
+        view.m_NestedPage = pageScroll;
+        for (int row = 0; row < 6; row++)
+        {
+            float y = -140 - row * 250;
+            if (row == 1)
+            {
+                var strip = FrameworkLook.Panel("Carousel", content.Node, Background, CarouselSize, Vector2.Zero, radius: 20f);
+                strip.RectTransform.Set(new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, y), CarouselSize, new Vector2(0.5f, 0.5f));
+                strip.Node.Add<RectMask>();
+                var cards = UIFactory.CreateNode("Cards", strip.Node);
+                cards.Set(new Vector2(0, 0), new Vector2(0, 1), Vector2.Zero, new Vector2(CarouselCards * (CarouselCard.X + 20) + 20, 0), new Vector2(0, 0.5f));
+                for (int i = 0; i < CarouselCards; i++)
+                {
+                    var card = FrameworkLook.Panel("Card" + i, cards.Node, CarouselColour, CarouselCard, Vector2.Zero, radius: 18f);
+                    card.RectTransform.Set(new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(20 + CarouselCard.X / 2 + i * (CarouselCard.X + 20), 0), CarouselCard, new Vector2(0.5f, 0.5f));
+                    FrameworkLook.Text("Number", card.Node, (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 64f, FrameworkLook.Card, CarouselCard);
+                }
+                var carousel = strip.Node.Add<EmbeddedScrollRect>();
+                carousel.Content = cards;
+                carousel.Vertical = false;
+                view.m_NestedCarousel = carousel;
+                continue;
+            }
+            var block = FrameworkLook.Panel("Row" + row, content.Node, RowColour, new Vector2(860, 200), Vector2.Zero, radius: 20f);
+            block.RectTransform.Set(new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, y), new Vector2(860, 200), new Vector2(0.5f, 0.5f));
+            FrameworkLook.Text("Label", block.Node, "Row " + (row + 1), 48f, FrameworkLook.Card, new Vector2(800, 120));
+        }
+
+        Caption(page, "A panel within its proportions", -340);
+        var frame = FrameworkLook.Panel("LimitFrame", page, Target, LimitFrame, new Vector2(0, LimitFrameY), radius: 0f);
+        var limited = new Node("Limited", frame.Node);
+        limited.AddRect();
+        var panel = limited.Add<SizeRatioAdapter>();
+        panel.m_ReferenceSizeDelta = new Vector2(1250, 600);
+        var fill = UIFactory.CreateFullPanel("Fill", limited, LimitColour);
+        fill.RaycastTarget = false;
+        var label = FrameworkLook.Text("Scaled", limited, "Scaled x0.5", 72f, FrameworkLook.Card, new Vector2(600, 120));
+        label.Node.Add<SizeRatioAdapterSlave>();
+        view.m_LimitedPanel = panel;
     }
 }

@@ -58,6 +58,9 @@ public sealed class WidgetGalleryView : MainView
     public BusinessBonusItem? m_BonusItem;
     // Page "Advert pair": one pair per state.
     public readonly List<RvAdsSubView> m_AdvertPairs = new();
+    public ScrollRect? m_NestedPage;
+    public EmbeddedScrollRect? m_NestedCarousel;
+    public SizeRatioAdapter? m_LimitedPanel;
 
     public int CurrentPage { get; private set; } = -1;
 

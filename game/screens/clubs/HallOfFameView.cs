@@ -110,13 +110,7 @@ public sealed class HallOfFameView : AnimatedInOutView
     {
         var holder = m_Lease.Show(Global, club, StadiumComponentState.stadiumFieldHOF, m_Picture, "HallOfFame");
         if (holder == null) return;
-        StartRoutine(SleepHolder(holder));
-    }
-
-    private static IEnumerator SleepHolder(StadiumComponent holder)
-    {
-        yield return new WaitForSeconds(PictureMilliseconds / 1000f);
-        if (!holder.IsDestroyed) holder.Node.SetActive(false);
+        StartRoutine(StadiumHolderLease.StillAfter(holder, PictureMilliseconds));
     }
 
     public override void Display(bool instant)

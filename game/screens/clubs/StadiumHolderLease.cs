@@ -1,4 +1,6 @@
+using System.Collections;
 using Engine.Core;
+using Engine.Routines;
 using Engine.UI.Widgets;
 using Framework.Core.MVC.Bases;
 using Game.Data.Saves.Clubs;
@@ -59,5 +61,12 @@ public sealed class StadiumHolderLease
         m_Global = null;
         m_Holder = null;
         global?.RemoveStadiumComponent();
+    }
+
+    /// <summary>Lets the stadium draw into its picture for <paramref name="milliseconds"/>, then stops it: the picture keeps its last image.</summary>
+    public static IEnumerator StillAfter(StadiumComponent holder, int milliseconds)
+    {
+        yield return new WaitForSeconds(milliseconds / 1000f);
+        if (!holder.IsDestroyed) holder.Node.SetActive(false);
     }
 }

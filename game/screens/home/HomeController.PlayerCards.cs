@@ -67,26 +67,8 @@ public partial class HomeController
     }
 
     /// <summary>Loads the club's formation layout under the pitch, replacing the one before; false without one.</summary>
-    private bool LoadFormationLayout()
-    {
-        var formation = m_CurrentClub?.FormationInfosHandler;
-        var slotsParent = m_View?.PlayerList?.ParentRect?.Node.Child("Slots");
-        if (formation == null || slotsParent == null)
-        {
-            Log.Error("HomeController> no formation or no slot layer: the cards keep their places");
-            return false;
-        }
-        var template = ControllerContext.m_AssetManager?.GetAsset<ObjectTemplate>(formation.PrefabID, false);
-        if (template == null)
-        {
-            Log.Error("HomeController> no formation layout " + formation.PrefabID + ": the cards keep their places");
-            return false;
-        }
-        m_FormationLayoutInstance?.DestroyNow();
-        m_FormationLayoutInstance = slotsParent.App.Templates.Instantiate(template, slotsParent);
-        formation.m_FormationPrefab = m_FormationLayoutInstance.Get<FormationPrefabUtil>();
-        return formation.m_FormationPrefab != null;
-    }
+    private bool LoadFormationLayout() =>
+        FormationLayout.Load(ControllerContext.m_AssetManager, m_CurrentClub?.FormationInfosHandler, m_View?.PlayerList?.ParentRect?.Node.Child("Slots"), ref m_FormationLayoutInstance, "HomeController");
 
     public void AssignAllPositions()
     {

@@ -19,5 +19,7 @@ public static class HomeScreens
         FooterTemplate.Register(templates);
         templates.Add(Game.Screens.Leagues.HomeNextMatchSubView.ViewId, root => Game.Screens.Leagues.HomeNextMatchTemplate.Build(root));
         FtueObjectivesTemplate.Register(templates);
+        templates.Add(NewClubAvailableTemplate.Id, NewClubAvailableTemplate.Build);
+        templates.Add(ShareTemplate.Id, ShareTemplate.Build);
     }
 }

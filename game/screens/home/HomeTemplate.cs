@@ -114,13 +114,15 @@ public static class HomeTemplate
     }
 
     // The field and the team area above it; both are resized by the layout asset of the variant.
-    private static void BuildPitch(Node root, HomeView view)
+    /// <summary>The parts of a pitch of cards: the playground, its field, the slot layer and the card list.</summary>
+    public readonly record struct PitchParts(Node PlayGround, HomeFieldUI Field, Node Slots, RectTransform Players);
+
+    /// <summary>A pitch filling <paramref name="root"/>: the grass with its lines, the slot layer and the card list above it.</summary>
+    public static PitchParts Pitch(Node root)
     {
         var playGround = UIFactory.CreateNode("PlayGround", root);
         playGround.Stretch();
-        view.m_PlayGroundContainer = playGround.Node;
         var field = playGround.Node.Add<HomeFieldUI>();
-        view.m_HomeFieldUi = field;
 
         var picture = UIFactory.CreatePanel("Pitch", playGround.Node, Grass, Vector2.Zero, 24f);
         picture.RaycastTarget = false;
@@ -137,16 +139,24 @@ public static class HomeTemplate
         slots.Stretch();
         var players = UIFactory.CreateNode("Players", team.Node);
         players.Stretch();
-        // The hub's list of cards; each card is placed by its formation slot, not by a layout.
+        // Each card is placed by its formation slot, not by a layout.
         players.Node.Add<ListView_Old>();
+        field.m_Data = HomeFieldUIData.Load(root.App.Resources, null);
+        return new PitchParts(playGround.Node, field, slots.Node, players);
+    }
+
+    private static void BuildPitch(Node root, HomeView view)
+    {
+        var (playGround, field, _, players) = Pitch(root);
+        view.m_PlayGroundContainer = playGround;
+        view.m_HomeFieldUi = field;
         view.PlayerList = players;
 
-        view.m_NewPlayerCenterPosition = UIFactory.CreateNode("NewPlayerCenter", playGround.Node);
+        view.m_NewPlayerCenterPosition = UIFactory.CreateNode("NewPlayerCenter", playGround);
         view.m_NewPlayerCenterPosition.SizeDelta = new Vector2(10, 10);
-        view.m_NewPlayerCard = UIFactory.CreateNode("NewPlayerCard", playGround.Node);
+        view.m_NewPlayerCard = UIFactory.CreateNode("NewPlayerCard", playGround);
         view.m_NewPlayerCard.SizeDelta = new Vector2(10, 10);
         view.m_NewPlayerCard.AnchoredPosition = new Vector2(0, -760);
-        field.m_Data = HomeFieldUIData.Load(root.App.Resources, null);
     }
 
     private static void PitchLines(Node pitch)

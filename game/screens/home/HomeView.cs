@@ -287,18 +287,21 @@ public sealed class HomeView : MainView
     public void DisableTrail() => TrailActive(false);
 
     /// <summary>Puts the club's prestige decoration in place of the one before.</summary>
-    public void RefreshPrestigeUIAsset(string assetId)
+    public void RefreshPrestigeUIAsset(string assetId) =>
+        m_PrestigeUIElement = ShowPrestigeDecoration(m_Context.m_AssetManager, m_PrestigeUIElement, m_CustomizationContainer, assetId, "HomeView");
+
+    /// <summary>The decoration <paramref name="assetId"/> under <paramref name="container"/> in place of <paramref name="before"/>; none when missing (logged).</summary>
+    public static Node? ShowPrestigeDecoration(Framework.Core.Assets.AssetManager? assets, Node? before, Node? container, string assetId, string owner)
     {
-        if (m_PrestigeUIElement != null) m_PrestigeUIElement.DestroyNow();
-        m_PrestigeUIElement = null;
-        if (m_CustomizationContainer == null) return;
-        var template = m_Context.m_AssetManager?.GetAsset<ObjectTemplate>(assetId, true) ?? App.Templates.Find(assetId);
+        if (before != null) before.DestroyNow();
+        if (container == null) return null;
+        var template = assets?.GetAsset<ObjectTemplate>(assetId, true) ?? container.App.Templates.Find(assetId);
         if (template == null)
         {
-            Log.Error("HomeView> no prestige decoration " + assetId + ": the hub shows none");
-            return;
+            Log.Error(owner + "> no prestige decoration " + assetId + ": none shown");
+            return null;
         }
-        m_PrestigeUIElement = App.Templates.Instantiate(template, m_CustomizationContainer);
+        return container.App.Templates.Instantiate(template, container);
     }
 
     public void RefreshSpecialOfferButtonsLayout()
@@ -309,10 +312,14 @@ public sealed class HomeView : MainView
     /// <summary>Cards higher on the pitch (further away) are drawn first; cards at one height keep their order.</summary>
     public void SortPlayerOrder()
     {
-        if (PlayerList == null) return;
-        var node = PlayerList.Node;
-        var cards = new List<Node>(node.ChildCount);
-        for (int i = 0; i < node.ChildCount; i++) cards.Add(node.GetChild(i));
+        if (PlayerList != null) SortCardsByHeight(PlayerList.Node);
+    }
+
+    /// <summary>The cards under <paramref name="list"/>, those higher on the pitch first; cards at one height keep their order.</summary>
+    public static void SortCardsByHeight(Node list)
+    {
+        var cards = new List<Node>(list.ChildCount);
+        for (int i = 0; i < list.ChildCount; i++) cards.Add(list.GetChild(i));
         var ordered = cards.OrderBy(static c => -c.Transform.Position.Y).ToList();
         for (int i = 0; i < ordered.Count; i++) ordered[i].SetSiblingIndex(i);
     }

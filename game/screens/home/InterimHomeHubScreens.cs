@@ -9,10 +9,7 @@ using Game.Screens.Popups;
 namespace Game.Screens.Home;
 
 /// <summary>
-/// INTERIM: some screens behind the hub's buttons are not built yet (share, prestige): their buttons stay hidden,
-/// each named once in the log; a call that still arrives opens nothing and is logged. Replaced screen by screen as
-/// each feature comes in. The album collection, the user-level upgrades, the long-term contract, the statistics, the
-/// stadium and the hall of fame are built: they open through the hub's router.
+/// The screens behind the hub's buttons, every one built, opened through the hub's router.
 /// </summary>
 public sealed class InterimHomeHubScreens : IHomeHubScreens
 {
@@ -21,20 +18,7 @@ public sealed class InterimHomeHubScreens : IHomeHubScreens
     /// <param name="goTo">Opens a screen over the hub (the built screens open through it).</param>
     public InterimHomeHubScreens(Action<MainController>? goTo = null) => m_GoTo = goTo;
 
-    public const string NotBuiltFormat = "HomeHub> {0} is not built yet: its button stays hidden";
-    public const string OpenIgnoredFormat = "HomeHub> {0} is not built yet: the tap opens nothing";
-
-    private readonly HashSet<HomeHubScreen> m_Logged = new();
-
-    public bool IsBuilt(HomeHubScreen screen)
-    {
-        if (screen is HomeHubScreen.Album or HomeHubScreen.Stadium or HomeHubScreen.HallOfFame) return true;
-        if (screen is HomeHubScreen.UserLevelUpgrades or HomeHubScreen.LongTermContract or HomeHubScreen.Stats) return true;
-        if (m_Logged.Add(screen)) Log.Info(string.Format(NotBuiltFormat, screen));
-        return false;
-    }
-
-    private static void Ignored(HomeHubScreen screen) => Log.Info(string.Format(OpenIgnoredFormat, screen));
+    public bool IsBuilt(HomeHubScreen screen) => true;
 
     public void OpenUserLevelUpgrades(bool openBusiness, ULUpgradeType upgradeType, bool openedByStats) =>
         m_GoTo?.Invoke(new UserLevelUpgradesController(openBusiness, upgradeType, openedByStats));
@@ -43,11 +27,11 @@ public sealed class InterimHomeHubScreens : IHomeHubScreens
 
     public void OpenStats(bool openedByUserLevelUpgrades) => m_GoTo?.Invoke(new StatsPopupController(openedByUserLevelUpgrades));
 
-    public void OpenShare(ClubSubGSH club) => Ignored(HomeHubScreen.Share);
+    public void OpenShare(ClubSubGSH club) => m_GoTo?.Invoke(new ShareController(club));
 
     public void OpenHallOfFame() => m_GoTo?.Invoke(new HallOfFameController());
 
-    public void OpenPrestige(bool hasSeenNewClubScreen, ClubSubGSH club) => Ignored(HomeHubScreen.Prestige);
+    public void OpenPrestige(bool hasSeenNewClubScreen, ClubSubGSH club) => m_GoTo?.Invoke(new NewClubAvailableController(hasSeenNewClubScreen, club, null));
 
     public void OpenStadiumFromHome(bool greenBadgeStatus) =>
         m_GoTo?.Invoke(new StadiumPopUpController(StadiumPopUpController.StadiumScreenTriggerSource.Home, greenBadgeStatus, null));

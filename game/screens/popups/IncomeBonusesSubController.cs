@@ -13,6 +13,7 @@ using Game.Data.Saves.Clubs;
 using Game.Data.Saves.Roots;
 using Game.Data.Saves.User;
 using Game.Mediators;
+using Game.Screens.Home;
 using Game.Screens.Vip;
 
 namespace Game.Screens.Popups;
@@ -38,7 +39,6 @@ public sealed class IncomeBonusesSubController : SubController<IncomeBonusesSubV
     public const string NextClubNotAvailableKey = "Stats_Business_NextClubNotAvailable";
     public const string FiscalTitleKey = "UserLevelUpgrades_UpgradeItem_1_Name";
     public const string BonusLevelKey = "Stats_Business_BonusLevel";
-    public const string PrestigeLaterLog = "IncomeBonuses> the new-club popup comes with the hub's prestige screen: the tap is logged";
 
     private readonly IncomeBonusType m_IncomeBonusType;
     private readonly bool m_OpennedByULU;
@@ -275,8 +275,7 @@ public sealed class IncomeBonusesSubController : SubController<IncomeBonusesSubV
                 break;
             case IncomeBonusType.Prestige:
                 SoundManagerView.Instance?.PlayOpenSfx();
-                // INTERIM: the new-club popup comes with the hub's prestige screen.
-                Log.Info(PrestigeLaterLog);
+                if (m_CurrentClub != null) GoTo(new NewClubAvailableController(m_CurrentClub.HasSeenNewClubScreen, m_CurrentClub, null));
                 break;
             case IncomeBonusType.VIP:
                 GoTo(new VIPController(VIPPopupTriggerSource.StatsScreen));

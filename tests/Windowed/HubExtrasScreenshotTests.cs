@@ -1,0 +1,80 @@
+using Engine.UI.Widgets;
+using Framework.Core.Startup;
+using Game.Screens.Clubs;
+using Game.Screens.Home;
+using PitchTycoon;
+using PitchTycoon.Debug;
+using Xunit;
+using static Tests.Windowed.ScreenShots;
+
+namespace Tests.Windowed;
+
+/// <summary>
+/// The new-club offer and its cut scene, and the club's poster, in the window through their debug scenes; each checked
+/// by the colours of its regions (pictures under docs/screens with PITCH_TYCOON_DOCS_SHOTS=1).
+/// </summary>
+[Collection(WindowCollection.Name)]
+[Trait(WindowCollection.Trait, WindowCollection.TraitValue)]
+public class HubExtrasScreenshotTests
+{
+    private const int Width = 540, Height = 960;
+
+    [WindowedFact]
+    public void The_new_club_offer_shows_its_stadium_and_accept_button_and_the_cut_scene_its_night_sky()
+    {
+        var dir = Directory.CreateTempSubdirectory("pitch-tycoon-prestige-shot-");
+        try
+        {
+            using var app = WindowedApp.Open(Width, Height, WindowedApp.Options with { DataDirectory = dir.FullName });
+            AppScenes.Register(app, scriptedFirstMatch: false);
+            var scene = PrestigeScene.Build(app);
+            app.WaitFor(() => scene.StageShown, "the new-club offer", TimeSpan.FromSeconds(120));
+            app.Frames(70);
+            var view = scene.Popup!.PopupView!;
+            var offer = Shot(app, "prestige-offer");
+            Assert.True(Count(offer, StadiumHolderTemplate.Sky, view.m_Picture!, 20) > Area(view.m_Picture!) / 20, "the sky over the stadium");
+            var accept = view.m_AcceptButtonNewClub!.Node.Get<Image>()!;
+            Assert.True(Count(offer, FrameworkLook.Pitch, accept, 14) > Area(accept) / 3, "the accept button");
+            Assert.True(Count(offer, FrameworkLook.Gold, view.m_NextIncomeBonus!, 40) > 0, "the next club's bonus");
+
+            scene.Show(PrestigeScene.Stage.Confirmation);
+            scene.Show(PrestigeScene.Stage.CutScene);
+            app.WaitFor(() => scene.StageShown, "the cut scene", TimeSpan.FromSeconds(30));
+            app.Frames(20);
+            var cut = Shot(app, "prestige-cut-scene");
+            var sky = view.m_CutScenePanel!.Child("Sky")!.Get<Image>()!;
+            Assert.True(Count(cut, NewClubAvailableTemplate.CutSceneSky, sky, 10) > Area(sky) / 3, "the cut scene's sky");
+            var go = view.m_AcceptButtonCutScene!.Node.Get<Image>()!;
+            Assert.True(Count(cut, FrameworkLook.Pitch, go, 14) > Area(go) / 3, "the cut scene's button");
+        }
+        finally
+        {
+            dir.Delete(recursive: true);
+        }
+    }
+
+    [WindowedFact]
+    public void The_clubs_poster_shows_its_bands_and_the_pitch_of_cards()
+    {
+        var dir = Directory.CreateTempSubdirectory("pitch-tycoon-share-shot-");
+        try
+        {
+            using var app = WindowedApp.Open(Width, Height, WindowedApp.Options with { DataDirectory = dir.FullName });
+            AppScenes.Register(app, scriptedFirstMatch: false);
+            var scene = ShareScene.Build(app);
+            app.WaitFor(() => scene.PosterShown, "the club's poster", TimeSpan.FromSeconds(120));
+            app.Frames(40);
+            var shot = Shot(app, "share-poster");
+            var view = scene.Poster!.PosterView!;
+            var header = view.m_ClubName!.Node.Parent!.Get<Image>()!;
+            Assert.True(Count(shot, ShareTemplate.BandColour, header, 10) > Area(header) / 3, "the header band");
+            var pitch = view.m_HomeFieldUi!.m_FieldImage!;
+            Assert.True(Count(shot, HomeTemplate.Grass, pitch, 16) > Area(pitch) / 5, "the pitch");
+            Assert.True(Count(shot, FrameworkLook.Gold, view.m_TeamRating!, 40) > 0, "the team rating");
+        }
+        finally
+        {
+            dir.Delete(recursive: true);
+        }
+    }
+}
