@@ -42,6 +42,7 @@ internal static class DebugScenes
         (UpgradesScene.Name, a => UpgradesScene.Build(a)),
         (StadiumScene.Name, a => StadiumScene.Build(a)),
         (HallOfFameScene.Name, a => HallOfFameScene.Build(a)),
+        (CrowdBenchmark.CrowdBenchmarkScene.Name, a => CrowdBenchmark.CrowdBenchmarkScene.Build(a)),
     };
 
     /// <summary>
@@ -50,6 +51,7 @@ internal static class DebugScenes
     /// </summary>
     private static readonly HashSet<string> OwnSaveScenes = new(StringComparer.Ordinal)
     {
+        CrowdBenchmark.CrowdBenchmarkScene.Name,
     };
 
     public static bool RunsOnOwnSave(string scene) => OwnSaveScenes.Contains(scene);
