@@ -43,6 +43,7 @@ internal static class DebugScenes
         (StadiumScene.Name, a => StadiumScene.Build(a)),
         (HallOfFameScene.Name, a => HallOfFameScene.Build(a)),
         (CrowdBenchmark.CrowdBenchmarkScene.Name, a => CrowdBenchmark.CrowdBenchmarkScene.Build(a)),
+        (IllustrationToolScene.Name, a => IllustrationToolScene.Build(a)),
     };
 
     /// <summary>
@@ -52,6 +53,7 @@ internal static class DebugScenes
     private static readonly HashSet<string> OwnSaveScenes = new(StringComparer.Ordinal)
     {
         CrowdBenchmark.CrowdBenchmarkScene.Name,
+        IllustrationToolScene.Name,
     };
 
     public static bool RunsOnOwnSave(string scene) => OwnSaveScenes.Contains(scene);
