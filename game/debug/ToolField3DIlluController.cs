@@ -148,8 +148,12 @@ public sealed class ToolField3DIlluController : DelayViewController<ToolField3DI
         if (illustration == null || m_HomeClub == null) return;
         Illustrated = GetIllustratedPlayers(m_IsDraw);
         var homePlayers = m_HomeClub.m_AvailablePlayers;
-        for (int i = 0; i < Illustrated.Count; i++)
+        var figures = illustration.m_playersCustomization;
+        for (int i = 0; i < figures.Count; i++)
         {
+            // A figure with no player drawn for it (a squad short of outfield players) stays out of the picture.
+            figures[i].Node.SetActive(i < Illustrated.Count);
+            if (i >= Illustrated.Count) continue;
             var club = homePlayers.Contains(Illustrated[i]) ? m_HomeClub : m_AwayClub ?? m_HomeClub;
             illustration.CustomPlayer(i, Illustrated[i], club.Appearance, referee: false);
         }

@@ -36,10 +36,11 @@ public sealed class CrowdBenchmarkScene : Component
     private void BuildAll(App app, int rows)
     {
         var cameraNode = new Node("Camera", Node) { Tag = Camera.MainCameraTag };
-        cameraNode.Transform.Position = new Vector3(0, 14, -22);
-        cameraNode.Transform.LookAt(new Vector3(0, 8, 10));
+        // The stand fills the portrait window from top to bottom.
+        cameraNode.Transform.Position = new Vector3(0, 10, -12);
+        cameraNode.Transform.LookAt(new Vector3(0, 3.8f, 14));
         Camera = cameraNode.Add<Camera>();
-        Camera.FieldOfView = 60;
+        Camera.FieldOfView = 58;
         Camera.BackgroundColor = Background;
 
         var idle = Figure(app, "CrowdIdle", armsUp: false);

@@ -285,8 +285,10 @@ public sealed class CrowdManager : Component
             m_VariantLabel = "Change nb of custo (x" + NbOfCusto + ")";
         }
         // Laid out for the portrait window: three columns of buttons under the frame times, the statistics below.
-        gui.Label(new GuiRect(70, 300, 300, 22), m_FrameLabel);
-        gui.Label(new GuiRect(70, 326, 400, 22), m_ReferenceLabel);
+        // Over the crowd the frame times need a backing to be read.
+        m_TimeStyle ??= new GuiStyle(gui.Skin.Label) { DrawBackground = true, Background = gui.Skin.Box.Background };
+        gui.Label(new GuiRect(70, 300, 300, 24), m_FrameLabel, m_TimeStyle);
+        gui.Label(new GuiRect(70, 326, 400, 24), m_ReferenceLabel, m_TimeStyle);
         if (gui.Button(new GuiRect(10, 360, 170, 50), "Toogle anim")) PlayAnim();
         if (gui.Button(new GuiRect(185, 360, 170, 50), "Toogle activity")) Active();
         if (gui.Button(new GuiRect(360, 360, 170, 50), "Unactive half")) UnactiveHalf();
@@ -303,6 +305,7 @@ public sealed class CrowdManager : Component
     }
 
     private Action<GuiRect>? m_DrawStats;
+    private GuiStyle? m_TimeStyle;
 
     private void DrawStats(GuiRect area) => m_Gui!.Label(area, m_statsLabel, m_style);
 }
