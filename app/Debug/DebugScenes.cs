@@ -44,6 +44,7 @@ internal static class DebugScenes
         (HallOfFameScene.Name, a => HallOfFameScene.Build(a)),
         (CrowdBenchmark.CrowdBenchmarkScene.Name, a => CrowdBenchmark.CrowdBenchmarkScene.Build(a)),
         (IllustrationToolScene.Name, a => IllustrationToolScene.Build(a)),
+        (PitchAnimationsScene.Name, a => PitchAnimationsScene.Build(a)),
     };
 
     /// <summary>
@@ -54,6 +55,7 @@ internal static class DebugScenes
     {
         CrowdBenchmark.CrowdBenchmarkScene.Name,
         IllustrationToolScene.Name,
+        PitchAnimationsScene.Name,
     };
 
     public static bool RunsOnOwnSave(string scene) => OwnSaveScenes.Contains(scene);

@@ -3,6 +3,7 @@ using Engine.Gui;
 using Engine.UI.Widgets;
 using Framework.Core.Startup;
 using Game.Debug;
+using Game.Match;
 using PitchTycoon;
 using PitchTycoon.Debug;
 using PitchTycoon.Debug.CrowdBenchmark;
@@ -42,6 +43,28 @@ public class PreviewToolsScreenshotTests
         int box = shot.CountNear(gui.Skin.Box.Background.WithAlpha(1f), (int)window.X, (int)(PhoneHeight - window.YMax), (int)window.Width, (int)window.Height, 40);
         int text = shot.CountBright((int)window.X, (int)(PhoneHeight - window.YMax), (int)window.Width, (int)window.Height);
         Assert.True(text > 500, $"the statistics' text ({text} bright pixels, {box} box pixels)");
+    }
+
+    [WindowedFact]
+    public void The_pitch_animation_preview_plays_its_situations_on_the_pitch_under_the_banner_with_the_possession_button()
+    {
+        using var folder = new Tests.Prefs.TempFolder();
+        using var app = WindowedApp.Open(PhoneWidth, PhoneHeight, WindowedApp.Options with { DataDirectory = folder.Path });
+        AppScenes.Register(app, scriptedFirstMatch: false);
+        var scene = PitchAnimationsScene.Build(app);
+        app.WaitFor(() => scene.Launcher != null, "the pitch animation preview", TimeSpan.FromSeconds(120));
+        var launcher = scene.Launcher!;
+        app.WaitFor(() => launcher.m_CurrentPlayable.Length > 0, "the first situation");
+        app.Frames(90);
+        var shot = Shot(app, "debug-pitch-animations");
+
+        Assert.EndsWith("[" + FieldCameraRigTemplate.MidfieldMiddle + "]", launcher.m_CurrentPlayable);
+        var banner = app.GetSystem<GuiSystem>().Controls.First(c => c.Text == launcher.m_CurrentPlayable).Rect;
+        int text = shot.CountBright((int)banner.X, (int)(PhoneHeight - banner.YMax), (int)banner.Width, (int)banner.Height);
+        Assert.True(text > 100, $"the banner's text ({text} bright pixels)");
+        var button = launcher.m_PossessionBtn!.Node.Get<Image>()!;
+        Assert.True(Count(shot, FrameworkLook.Gold, button, 20) > Area(button) / 3, "the possession button");
+        Assert.True(shot.CountGreenish(0, 250, PhoneWidth, 400) > PhoneWidth * 400 / 4, "the pitch");
     }
 
     [WindowedFact]
