@@ -62,6 +62,7 @@ public static class BenchRegistry
         new NotificationPlanningBenchmark(),
         new CloudSaveBenchmark(),
         new CrowdCase(),
+        new IllustrationToolBenchmark(),
     };
 
     public static BenchCase? Find(string name)

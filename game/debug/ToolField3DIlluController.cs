@@ -151,9 +151,14 @@ public sealed class ToolField3DIlluController : DelayViewController<ToolField3DI
         var figures = illustration.m_playersCustomization;
         for (int i = 0; i < figures.Count; i++)
         {
-            // A figure with no player drawn for it (a squad short of outfield players) stays out of the picture.
-            figures[i].Node.SetActive(i < Illustrated.Count);
-            if (i >= Illustrated.Count) continue;
+            // A figure with no player drawn for it (a squad short of outfield players) is faded out: the
+            // illustration's timeline switches its figures on itself.
+            if (i >= Illustrated.Count)
+            {
+                figures[i].ClearAll();
+                continue;
+            }
+            figures[i].SetAlpha(1f);
             var club = homePlayers.Contains(Illustrated[i]) ? m_HomeClub : m_AwayClub ?? m_HomeClub;
             illustration.CustomPlayer(i, Illustrated[i], club.Appearance, referee: false);
         }

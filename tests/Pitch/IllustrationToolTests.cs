@@ -83,6 +83,12 @@ public sealed class IllustrationToolTests : IDisposable
         Assert.Equal(5, shown.Distinct().Count());
         Assert.DoesNotContain(shown, p => p.JerseyNumber == 0);
         Assert.Contains(string.Format(ToolField3DIlluController.NoWeightLeftWarning, 5, 11), m_Hub.Run.Log.Warnings.Select(w => w.Message));
+
+        // The figures with no player stay out of the picture.
+        m_Tool.CustomizeIllustration();
+        var figures = View.PlayersIllustration!.m_playersCustomization;
+        Assert.All(figures.Take(5), f => Assert.Equal(1f, f.Alpha));
+        Assert.All(figures.Skip(5), f => Assert.Equal(0f, f.Alpha));
     }
 
     [Fact]
