@@ -1,3 +1,4 @@
+using Engine.Assets;
 using Engine.Core;
 using Engine.Gui;
 using Engine.Headless;
@@ -87,6 +88,31 @@ public class CrowdBenchmarkTests
         Assert.NotNull(host.FindGuiControl("SRP batcher OFF (F9)"));
         Assert.Equal(render.LastSpriteCount, render.LastBatchDrawCount);
         Assert.Equal(scene.Spectators.Count, render.LastSpriteCount);
+    }
+
+    [Fact]
+    public void The_sprites_are_swapped_only_with_the_scripted_animation_on_and_then_at_most_every_half_second()
+    {
+        var (host, scene) = Open();
+        using var _ = host;
+        var manager = scene.Manager;
+        var first = scene.Spectators[0];
+        Assert.True(host.ClickGui("Toogle anim"));
+        var cheer = manager.CheerAnim;
+        host.Step(60);
+        Assert.Same(manager.IdleAnim[0], first.Sprite);
+
+        Assert.True(host.ClickGui("Toogle scripted anim"));
+        var seen = new List<Sprite?>();
+        for (int i = 0; i < 150; i++)
+        {
+            host.Step(1);
+            if (seen.Count == 0 || seen[^1] != first.Sprite) seen.Add(first.Sprite);
+        }
+        // 2.5 s at 60 frames a second: a swap every half second or more, through the cheering sequence in turn.
+        Assert.InRange(seen.Count, 3, 6);
+        Assert.All(seen.Skip(1), s => Assert.Contains(s!, cheer));
+        Assert.All(scene.Spectators, s => Assert.Same(first.Sprite, s.Sprite));
     }
 
     [Fact]
