@@ -63,6 +63,8 @@ public static class BenchRegistry
         new RulesBenchmarks(),
         new NotificationPlanningBenchmark(),
         new CloudSaveBenchmark(),
+        new CrowdCase(),
+        new IllustrationToolBenchmark(),
     };
 
     public static BenchCase? Find(string name)

@@ -34,6 +34,7 @@ public static class GameLayer
         templates.Add(Game.Debug.CardGalleryTemplate.Id, Game.Debug.CardGalleryTemplate.Build);
         templates.Add(Game.Debug.HomeCardsGalleryController.Id, Game.Debug.HomeCardsGalleryController.Build);
         templates.Add(Game.Debug.RewardTilesTemplate.Id, Game.Debug.RewardTilesTemplate.Build);
+        templates.Add(Game.Debug.ToolField3DIlluView.ViewId, Game.Debug.ToolField3DIlluTemplate.Build);
         HomeScreens.Register(templates);
         LeagueScreens.Register(templates);
         RewardScreens.Register(templates);

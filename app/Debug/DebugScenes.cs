@@ -44,6 +44,9 @@ internal static class DebugScenes
         (HallOfFameScene.Name, a => HallOfFameScene.Build(a)),
         (PrestigeScene.Name, a => PrestigeScene.Build(a)),
         (ShareScene.Name, a => ShareScene.Build(a)),
+        (CrowdBenchmark.CrowdBenchmarkScene.Name, a => CrowdBenchmark.CrowdBenchmarkScene.Build(a)),
+        (IllustrationToolScene.Name, a => IllustrationToolScene.Build(a)),
+        (PitchAnimationsScene.Name, a => PitchAnimationsScene.Build(a)),
     };
 
     /// <summary>
@@ -52,6 +55,9 @@ internal static class DebugScenes
     /// </summary>
     private static readonly HashSet<string> OwnSaveScenes = new(StringComparer.Ordinal)
     {
+        CrowdBenchmark.CrowdBenchmarkScene.Name,
+        IllustrationToolScene.Name,
+        PitchAnimationsScene.Name,
     };
 
     public static bool RunsOnOwnSave(string scene) => OwnSaveScenes.Contains(scene);

@@ -42,6 +42,12 @@ public sealed class RenderSystem : FrameSystem
     public int SpriteRendererCount => m_SpriteCount;
     public int BatchCount => m_Batches.Count;
 
+    /// <summary>
+    /// Whether sprites sharing a material, texture and sorting order go out as one draw (on by default); off,
+    /// each sprite is its own draw, which the crowd benchmark compares against.
+    /// </summary>
+    public bool SpriteBatching { get; set; } = true;
+
     internal void Add(Renderer r)
     {
         if (r is MeshRenderer m) { if (!m_Meshes.Contains(m)) m_Meshes.Add(m); }
@@ -279,12 +285,22 @@ public sealed class RenderSystem : FrameSystem
             CollectionsMarshal.SetCount(list.Billboards, written);
             int count = list.Billboards.Count - start;
             if (count == 0) continue;
-            int index = list.Meshes.Count;
-            list.Meshes.Add(new MeshDraw { Material = batch.Material, TextureId = batch.TextureId, Start = start, Count = count });
-            list.Add(DrawKind.Billboards).Index = index;
-            LastBatchDrawCount++;
             LastSpriteCount += count;
+            if (!SpriteBatching)
+            {
+                for (int k = 0; k < count; k++) AddBillboards(list, batch, start + k, 1);
+                continue;
+            }
+            AddBillboards(list, batch, start, count);
         }
+    }
+
+    private void AddBillboards(DrawList list, SpriteBatch batch, int start, int count)
+    {
+        int index = list.Meshes.Count;
+        list.Meshes.Add(new MeshDraw { Material = batch.Material, TextureId = batch.TextureId, Start = start, Count = count });
+        list.Add(DrawKind.Billboards).Index = index;
+        LastBatchDrawCount++;
     }
 
     private void DrawQuads(DrawList list, Camera camera, int mask)

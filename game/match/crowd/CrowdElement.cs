@@ -10,18 +10,24 @@ public sealed class CrowdElement
     public readonly SpriteRenderer Renderer;
 
     public CrowdElement(Node element, SpriteRenderer renderer, in CrowdAppearance appearance)
+        : this(element, renderer, appearance.Material, appearance.Order) { }
+
+    /// <summary>A spectator wearing a look given by its material and sorting order (the crowd benchmark's own looks).</summary>
+    public CrowdElement(Node element, SpriteRenderer renderer, Material material, int order)
     {
         Element = element;
         Renderer = renderer;
-        ChangeMaterial(appearance);
+        ChangeMaterial(material, order);
     }
 
     /// <summary>The appearance index the spectator wears (its sorting order).</summary>
     public int Appearance => Renderer.SortingOrder;
 
-    public void ChangeMaterial(in CrowdAppearance appearance)
+    public void ChangeMaterial(in CrowdAppearance appearance) => ChangeMaterial(appearance.Material, appearance.Order);
+
+    public void ChangeMaterial(Material material, int order)
     {
-        Renderer.SharedMaterial = appearance.Material;
-        Renderer.SortingOrder = appearance.Order;
+        Renderer.SharedMaterial = material;
+        Renderer.SortingOrder = order;
     }
 }
