@@ -70,6 +70,7 @@ public static class MatchViewTemplate
         BuildConsumableOverlay(view, root);
         BuildTutorial(view, root);
         BuildPostMatchButton(view, root);
+        Game.Debug.TimeSpeedControlTemplate.Build(view, root);
         MatchOffersTemplate.Build(view, root);
         view.m_animator = MatchOverlayLook.AddAnimator(root, s_Main ??= MainController());
         BuildWorld(view, root.App, canvas);
