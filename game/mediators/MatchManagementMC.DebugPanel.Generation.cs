@@ -23,6 +23,8 @@ public partial class MatchManagementMC
     public const string EditOutsideMatchError = "Can't edit club outside of match";
     public const string UnknownSkillDroppedWarning = "MatchManagementMC> skill {0} has no configured skill: dropped from player {1}";
     public const string MatchAlreadyComingWarning = "MatchManagementMC> a debug match is already on its way: this one is not opened";
+    /// <summary>The made-up clubs' country at first: France, by the club cities' country id.</summary>
+    public const string DefaultCountry = "FR";
     /// <summary>Real seconds between "GO!" and the new match screen.</summary>
     public const float NewMatchDelay = 2f;
 
@@ -46,7 +48,7 @@ public partial class MatchManagementMC
     public bool m_OverrideTeamUser = true;
     public bool m_OverrideUserHome = true;
     public bool m_OverrideTeamCountry = true;
-    public string m_OverrideHomeCountry = "FRA", m_OverrideAwayCountry = "FRA";
+    public string m_OverrideHomeCountry = DefaultCountry, m_OverrideAwayCountry = DefaultCountry;
     public bool m_OverrideTeamFormation = true;
     public int m_OverrideHomeFormation, m_OverrideAwayFormation;
     public bool m_OverrideTeamValue = true;

@@ -12,7 +12,7 @@ public partial class MatchManagementMC
 
     public ClubSubGSH? m_ClubPreset;
     public string m_PresetNameTeam = "clubName";
-    public string m_PresetCountryTag = "FRA";
+    public string m_PresetCountryTag = DefaultCountry;
     public string m_PresetGetNameTeam = "clubName";
     public bool m_PresetApplyTeamHome;
 
