@@ -42,6 +42,8 @@ internal static class DebugScenes
         (UpgradesScene.Name, a => UpgradesScene.Build(a)),
         (StadiumScene.Name, a => StadiumScene.Build(a)),
         (HallOfFameScene.Name, a => HallOfFameScene.Build(a)),
+        (MatchDebugScene.Name, a => MatchDebugScene.Build(a)),
+        (MatchGenerationDebugScene.Name, a => MatchGenerationDebugScene.Build(a)),
     };
 
     /// <summary>
@@ -50,6 +52,8 @@ internal static class DebugScenes
     /// </summary>
     private static readonly HashSet<string> OwnSaveScenes = new(StringComparer.Ordinal)
     {
+        MatchDebugScene.Name,
+        MatchGenerationDebugScene.Name,
     };
 
     public static bool RunsOnOwnSave(string scene) => OwnSaveScenes.Contains(scene);
