@@ -53,20 +53,20 @@ public partial class MatchManagementMC
     // ---- Drawing helpers shared by the tabs
 
     /// <summary>A button drawn in the "ok" colour while <paramref name="on"/>; whether it was pressed. The box moves right.</summary>
-    private static bool Switch(MediatorControllerGUI infos, GuiSystem gui, ref GuiRect box, float width, string label, bool on)
+    private bool Switch(MediatorControllerGUI infos, GuiSystem gui, ref GuiRect box, float width, string label, bool on)
     {
         box.Width = width;
         gui.Color = on ? infos.okColor : infos.normalColor;
-        bool pressed = gui.Button(box, label, infos.boxStyle);
+        bool pressed = gui.Button(box, label, Fitting(infos, gui, label, width));
         gui.Color = infos.normalColor;
         box.X += box.Width;
         return pressed;
     }
 
-    private static bool Button(MediatorControllerGUI infos, GuiSystem gui, ref GuiRect box, float width, string label)
+    private bool Button(MediatorControllerGUI infos, GuiSystem gui, ref GuiRect box, float width, string label)
     {
         box.Width = width;
-        bool pressed = gui.Button(box, label, infos.boxStyle);
+        bool pressed = gui.Button(box, label, Fitting(infos, gui, label, width));
         box.X += box.Width;
         return pressed;
     }
@@ -92,6 +92,27 @@ public partial class MatchManagementMC
         value = gui.TextField(box, value, infos.textFieldStyle);
         box.X += box.Width;
         return value;
+    }
+
+    // Smaller copies of the button style, by font size, for the labels too long for their box on a narrow screen.
+    private readonly Dictionary<int, GuiStyle> m_FittedStyles = new();
+    public const int MinFittedFontSize = 9;
+
+    /// <summary>The button style, or a smaller copy of it when the label would overrun the box's width.</summary>
+    private GuiStyle Fitting(MediatorControllerGUI infos, GuiSystem gui, string label, float width)
+    {
+        var style = infos.boxStyle;
+        float room = width - 6f;
+        float measured = gui.MeasureText(label, style).X;
+        if (measured <= room || measured <= 0f) return style;
+        int size = Math.Max(MinFittedFontSize, (int)(gui.FontSizeOf(style) * room / measured));
+        if (!m_FittedStyles.TryGetValue(size, out var fitted) || fitted.Font != style.Font)
+        {
+            fitted = style.Clone();
+            fitted.FontSize = size;
+            m_FittedStyles[size] = fitted;
+        }
+        return fitted;
     }
 
     /// <summary>A section break: a new line and a space.</summary>
