@@ -181,4 +181,27 @@ public sealed class MatchGenerationPanelTests
         Assert.Equal("Presetville", reopened.Match!.m_MatchData.ClubAway!.Club.Appearance.m_CityName);
         Assert.True(reopened.Match.m_MatchData.IsDebugMatch);
     }
+
+    [Fact]
+    public void An_edited_preset_is_stored_under_its_name_and_customize_teams_needs_an_open_match()
+    {
+        using var kit = new MatchPanelKit();
+        var rules = kit.Rules;
+        kit.OpenPanel("Generation");
+        kit.Press("Away team");
+        Assert.Contains(kit.Game.Log.Errors, e => e.Message == MatchManagementMC.EditOutsideMatchError);
+
+        kit.OpenMatch();
+        kit.OpenPanel("Recording");
+        rules.m_PresetNameTeam = "capture";
+        kit.Press("Edit preset");
+        var details = kit.Game.Host.RunUntilShown<Game.Screens.Clubs.ClubDetailsController>(60 * 10);
+        Assert.Equal(MatchManagementMC.DefaultCountry, rules.m_ClubPreset!.CountryTag);
+        var look = rules.m_ClubPreset.Appearance;
+        look.m_CityName = "Capturetown";
+        details.DebugAppearanceChosen!(look);
+        var presets = global::Framework.Core.Utils.AppScoped.Of<MatchTeamPresets>(kit.Host.App);
+        Assert.Equal("Capturetown", presets.Get("capture").m_CityName);
+        Assert.DoesNotContain(kit.Save.Data.m_ActiveClubs, c => c.m_Appearance.m_CityName == "Capturetown");
+    }
 }
