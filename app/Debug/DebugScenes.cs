@@ -47,6 +47,8 @@ internal static class DebugScenes
         (CrowdBenchmark.CrowdBenchmarkScene.Name, a => CrowdBenchmark.CrowdBenchmarkScene.Build(a)),
         (IllustrationToolScene.Name, a => IllustrationToolScene.Build(a)),
         (PitchAnimationsScene.Name, a => PitchAnimationsScene.Build(a)),
+        (MatchDebugScene.Name, a => MatchDebugScene.Build(a)),
+        (MatchGenerationDebugScene.Name, a => MatchGenerationDebugScene.Build(a)),
     };
 
     /// <summary>
@@ -58,6 +60,8 @@ internal static class DebugScenes
         CrowdBenchmark.CrowdBenchmarkScene.Name,
         IllustrationToolScene.Name,
         PitchAnimationsScene.Name,
+        MatchDebugScene.Name,
+        MatchGenerationDebugScene.Name,
     };
 
     public static bool RunsOnOwnSave(string scene) => OwnSaveScenes.Contains(scene);

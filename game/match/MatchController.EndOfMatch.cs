@@ -213,6 +213,8 @@ public partial class MatchController
         var bot = m_TeamBotHistory;
         LastMinuteVictory = user.goals == bot.goals + 1 && user.goalTimers.Count > 0 && user.goalTimers[^1] > 87;
         CruelDefeat = bot.goals == user.goals + 1 && bot.goalTimers.Count > 0 && bot.goalTimers[^1] > 87;
+        // A debug match of the test tools counts for nothing.
+        if (m_MatchData.IsDebugMatch) return;
         var services = m_MatchMC.Mediators?.GetMC<GameServicesMC>();
         if (LastMinuteVictory) services?.CompleteAchievement(AchievementType.LastMinuteVictory);
         if (CruelDefeat) services?.CompleteAchievement(AchievementType.CruelDefeat);

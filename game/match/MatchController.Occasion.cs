@@ -339,14 +339,16 @@ public partial class MatchController
 
     /// <summary>
     /// The shooter's name, and his chance unless the opponent shoots: the user sees the opponent's chance only through
-    /// his wall or the opponent's sniper's eye. After a key action the chance always shows.
+    /// his wall or the opponent's sniper's eye (or on a test device whose match panel shows it). After a key action the
+    /// chance always shows.
     /// </summary>
     private void ShowScorer(FieldPlayersSubController? set, bool always)
     {
         if (Headless || set == null || HidesInterfaceForRecording) return;
         set.DisplayScorerName(m_scorerName, true);
         bool sniper = PossessorData.IsSniperEyed, wall = DefenderData.IsBusParked;
-        if (always || wall || sniper || m_Possession == m_UserTeamIndex)
+        bool shownByPanel = !m_MatchMC.GuiHideOpponentScore && m_MatchMC.IsTestDevice;
+        if (always || wall || sniper || shownByPanel || m_Possession == m_UserTeamIndex)
             set.DisplayScorerChances(m_scoreChances, m_MatchMC.GetScoreChancesColor(m_scoreChances), true, sniper, wall);
         else set.DisplayScore(false);
     }

@@ -12,6 +12,14 @@ public partial class MatchController
         View.UpdateTime(m_CurrentTime, 1f);
     }
 
+    /// <summary>The pre-match screen still over the match closes with it (the match panel's forced close).</summary>
+    public void ClosePreMatch()
+    {
+        if (m_preMatch == null || m_preMatch.IsClosed) return;
+        m_preMatch.OnStartGame -= OnPreMatchStart;
+        m_preMatch.Close(m_preMatch, true);
+    }
+
     /// <summary>The result override of the rules service, applied as the end of the match starts.</summary>
     public void TryOverrideMatchResult()
     {

@@ -71,6 +71,47 @@ public sealed class MatchScreenController : InstantViewController<MatchView>
         tune?.Invoke(view);
         IsMatchOpen = match.Open(stadiums);
         if (!IsMatchOpen) Engine.Core.Log.Error(NotOpenedError);
+        else BindDebugTools(rules, view);
+    }
+
+    // The match panel's switches: the interface and the speed control as they are now, and as the panel changes them;
+    // its forced close shuts the pre-match and this screen.
+    private void BindDebugTools(MatchManagementMC rules, MatchView view)
+    {
+        m_DebugRules = rules;
+        rules.RegisterCurrentMatch(Match?.m_MatchData);
+        var presets = Framework.Core.Utils.AppScoped.Of<MatchTeamPresets>();
+        rules.OnGetTeamPreset = presets.Get;
+        rules.OnSetTeamPreset += presets.Set;
+        view.DisplayMatchInterface(rules.GuiDisplayMatchInterface);
+        ShowSpeedControl(rules.GuiDisplaySpeedControl);
+        rules.OnGuiDisplayMatchInterface += view.DisplayMatchInterface;
+        rules.OnGuiDisplaySpeedControl += ShowSpeedControl;
+        rules.OnForcedCloseMatch += ForceClose;
+    }
+
+    private MatchManagementMC? m_DebugRules;
+
+    private void ShowSpeedControl(bool display) => m_View?.DisplaySpeedControl(display && m_DebugRules?.IsTestDevice == true);
+
+    /// <summary>Shuts the match at once, with its pre-match screen: nothing of it is played on or booked.</summary>
+    public void ForceClose()
+    {
+        Match?.ClosePreMatch();
+        Close(this, true);
+    }
+
+    private void UnbindDebugTools()
+    {
+        if (m_DebugRules == null) return;
+        if (m_View != null) m_DebugRules.OnGuiDisplayMatchInterface -= m_View.DisplayMatchInterface;
+        m_DebugRules.OnGuiDisplaySpeedControl -= ShowSpeedControl;
+        m_DebugRules.OnForcedCloseMatch -= ForceClose;
+        var presets = Framework.Core.Utils.AppScoped.Of<MatchTeamPresets>();
+        m_DebugRules.OnGetTeamPreset = null;
+        m_DebugRules.OnSetTeamPreset -= presets.Set;
+        if (ReferenceEquals(m_DebugRules.m_CurrentMatch, Match?.m_MatchData)) m_DebugRules.RegisterCurrentMatch(null);
+        m_DebugRules = null;
     }
 
     /// <summary>A match closes the album reward widgets left over the hub.</summary>
@@ -136,6 +177,10 @@ public sealed class MatchScreenController : InstantViewController<MatchView>
 
     public override void Destroy()
     {
+        UnbindDebugTools();
+        // Left by any way (the hub, a forced close, the post-match screen's exit): the flow stops and the game runs at normal speed.
+        Match?.StopRoutines();
+        m_View?.m_TimeSpeedControlTool?.ResetSpeed();
         for (int i = 0; i < m_Loaded.Length; i++) m_Loaded[i] = null;
         if (m_View != null)
         {

@@ -762,7 +762,7 @@ public sealed partial class MatchView : AnimatedInOutView, IMatchView
         }
     }
 
-    public void EndMatch() => m_TimeSpeedControlTool?.UpdateTimeSpeed(1f);
+    public void EndMatch() => m_TimeSpeedControlTool?.ResetSpeed();
 
     public void DisplaySpeedControl(bool display) => m_SpeedControlContainer?.SetActive(display);
     public bool DisplayDebugPauseButton { set => m_PauseButton?.Node.SetActive(value); }

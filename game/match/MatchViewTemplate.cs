@@ -70,6 +70,10 @@ public static class MatchViewTemplate
         BuildConsumableOverlay(view, root);
         BuildTutorial(view, root);
         BuildPostMatchButton(view, root);
+        Game.Debug.TimeSpeedControlTemplate.Build(view, root);
+        // What the match panel hides for a clean capture: the header band and the footer.
+        foreach (var part in new[] { view.m_headerCanvas, view.m_footerCanvas })
+            if (part != null) view.MatchInterfaceGroup.Add(part.Get<CanvasGroup>() ?? part.Add<CanvasGroup>());
         MatchOffersTemplate.Build(view, root);
         view.m_animator = MatchOverlayLook.AddAnimator(root, s_Main ??= MainController());
         BuildWorld(view, root.App, canvas);

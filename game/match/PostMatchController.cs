@@ -95,6 +95,9 @@ public sealed partial class PostMatchController : DelayViewController<PostMatchV
 
     private bool HasMatchData => m_MatchResultsData?.m_MatchData != null;
 
+    /// <summary>A made-up match or a debug match of the test tools: shown only, it books, pays and saves nothing.</summary>
+    public bool IsDebugOnly => m_FakeMatch || m_MatchResultsData?.m_MatchData?.IsDebugMatch == true;
+
     public override void AssignContext(RouterController.Context context)
     {
         base.AssignContext(context);
@@ -134,6 +137,7 @@ public sealed partial class PostMatchController : DelayViewController<PostMatchV
     // left keeps the played match with what it earned, or neither.
     private void Settle()
     {
+        if (IsDebugOnly) return;
         using var unit = m_Settlement?.OpenUnit();
         if (HasMatchData) Book(m_MatchResultsData!);
         Step(BookingStep.Save);
@@ -212,6 +216,8 @@ public sealed partial class PostMatchController : DelayViewController<PostMatchV
     {
         if (m_NextMatchAsked) return m_NextMatch;
         m_NextMatchAsked = true;
+        // A debug match is no match of the day: the league's next match is left as it is.
+        if (IsDebugOnly) return null;
         m_NextMatch = m_LeagueMC?.GetNextMatchThisDayAdjustedOnce();
         return m_NextMatch;
     }
@@ -228,6 +234,7 @@ public sealed partial class PostMatchController : DelayViewController<PostMatchV
     {
         if (m_Credited) return;
         m_Credited = true;
+        if (IsDebugOnly) return;
         var best = m_MatchResultsData?.BestPlayers;
         if (HasMatchData && best != null)
         {

@@ -10,6 +10,10 @@ public partial class MatchManagementMC
     public event Action<int>? OnMatchSimulationStarted;
     /// <summary>The open match ends now (with the result override set beside it).</summary>
     public event Action? OnForceEnd;
+    /// <summary>The open match screen and its pre-match screen close at once (a debug match replaces them).</summary>
+    public event Action? OnForcedCloseMatch;
+
+    public void RaiseForcedCloseMatch() => OnForcedCloseMatch?.Invoke();
 
     /// <summary>How far the running batch is, 0 to 1; back to 0 when it ends.</summary>
     public float m_ProgressBarPercentage;

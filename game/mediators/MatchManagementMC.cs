@@ -166,7 +166,11 @@ public partial class MatchManagementMC : MediatorController
         base.RefreshConfigLinks(variant);
     }
 
-    public override void Initialize() => base.Initialize();
+    public override void Initialize()
+    {
+        base.Initialize();
+        InitializeGui();
+    }
 
     /// <summary>The balancing switches from the user's three A/B answers.</summary>
     public void InitializeBalancingParameters()

@@ -90,6 +90,7 @@ public sealed class MatchClubRecapSubController : SubController<MatchClubRecapSu
         {
             m_MatchMC.OnPrematchTalkCompleted += OnPrematchTalkCompleted;
             m_MatchMC.OnPrematchUseTeamBooster += RefreshTeamValue;
+            m_MatchMC.OnPrematchTalkBotOverrided += OnPrematchTalkBotOverrided;
         }
     }
 
@@ -101,6 +102,14 @@ public sealed class MatchClubRecapSubController : SubController<MatchClubRecapSu
             if (m_View != null) m_View.IsPrematchTalkDone = talksHad > 0;
             m_PrematchTalkIndex = talksHad - 1;
         }
+        RefreshTeamValue();
+    }
+
+    /// <summary>The match panel's bot talk index: the bot's side shows its value for that talk.</summary>
+    private void OnPrematchTalkBotOverrided(int talkIndex)
+    {
+        if (IsUser) return;
+        m_PrematchTalkIndex = talkIndex;
         RefreshTeamValue();
     }
 
@@ -207,6 +216,7 @@ public sealed class MatchClubRecapSubController : SubController<MatchClubRecapSu
         {
             m_MatchMC.OnPrematchTalkCompleted -= OnPrematchTalkCompleted;
             m_MatchMC.OnPrematchUseTeamBooster -= RefreshTeamValue;
+            m_MatchMC.OnPrematchTalkBotOverrided -= OnPrematchTalkBotOverrided;
         }
         base.Destroy();
     }
