@@ -42,6 +42,9 @@ internal static class DebugScenes
         (UpgradesScene.Name, a => UpgradesScene.Build(a)),
         (StadiumScene.Name, a => StadiumScene.Build(a)),
         (HallOfFameScene.Name, a => HallOfFameScene.Build(a)),
+        (DebugPanelScene.UserName, a => DebugPanelScene.BuildUser(a)),
+        (DebugPanelScene.ServicesName, a => DebugPanelScene.BuildServices(a)),
+        (DebugPanelScene.NotificationsName, a => DebugPanelScene.BuildNotifications(a)),
     };
 
     /// <summary>
@@ -50,6 +53,9 @@ internal static class DebugScenes
     /// </summary>
     private static readonly HashSet<string> OwnSaveScenes = new(StringComparer.Ordinal)
     {
+        DebugPanelScene.UserName,
+        DebugPanelScene.ServicesName,
+        DebugPanelScene.NotificationsName,
     };
 
     public static bool RunsOnOwnSave(string scene) => OwnSaveScenes.Contains(scene);
