@@ -45,6 +45,7 @@ internal static class DebugScenes
         (DebugPanelScene.UserName, a => DebugPanelScene.BuildUser(a)),
         (DebugPanelScene.ServicesName, a => DebugPanelScene.BuildServices(a)),
         (DebugPanelScene.NotificationsName, a => DebugPanelScene.BuildNotifications(a)),
+        (CustomisationScene.Name, a => CustomisationScene.Build(a)),
     };
 
     /// <summary>

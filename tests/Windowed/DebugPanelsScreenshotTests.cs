@@ -1,5 +1,7 @@
+using Engine.Backend;
 using Engine.Core;
 using Engine.Gui;
+using Engine.UI.Widgets;
 using Framework.Core.MVC.Bases;
 using PitchTycoon;
 using PitchTycoon.Debug;
@@ -27,6 +29,32 @@ public class DebugPanelsScreenshotTests
     public void Each_panel_opens_over_the_hub_with_its_highlighted_control_in_its_colour()
     {
         foreach (var (scene, picture, highlighted) in Panels) Check(scene, picture, highlighted);
+    }
+
+    [WindowedFact]
+    public void The_customisation_scene_shows_the_avatar_recoloured_with_the_hat_swapped_in_and_the_report()
+    {
+        var dir = Directory.CreateTempSubdirectory("pitch-tycoon-customisation-shot-");
+        try
+        {
+            using var app = WindowedApp.Open(PhoneWidth, PhoneHeight, WindowedApp.Options with { DataDirectory = dir.FullName });
+            var scene = CustomisationScene.Build(app);
+            app.WaitFor(() => scene.Applied, "the requests applied", TimeSpan.FromSeconds(60));
+            app.Frames(10);
+            var shot = Shot(app, "customisation");
+
+            var avatar = scene.Element!.Node;
+            var hair = avatar.Find("Hair")!.Get<Image>()!;
+            Assert.True(Count(shot, new Rgba(0xD0 / 255f, 0x40 / 255f, 0x2B / 255f), hair, 20) > Area(hair) / 2, "the recoloured hair");
+            var brim = avatar.Find("Hat/_Hat/Brim")!.Get<Image>()!;
+            Assert.True(Count(shot, global::Framework.Core.Startup.FrameworkLook.Gold, brim, 20) > Area(brim) / 2, "the swapped-in hat");
+            Assert.Contains("OK PrefabSwap_Hat_Hat_Cowboy", scene.LastReport);
+            Assert.Contains("KO Recolor_Nobody_#FFFFFF didn't find any matching assets", scene.LastReport);
+        }
+        finally
+        {
+            dir.Delete(recursive: true);
+        }
     }
 
     private static void Check(string scene, string picture, string highlighted)
