@@ -49,6 +49,10 @@ internal static class DebugScenes
         (PitchAnimationsScene.Name, a => PitchAnimationsScene.Build(a)),
         (MatchDebugScene.Name, a => MatchDebugScene.Build(a)),
         (MatchGenerationDebugScene.Name, a => MatchGenerationDebugScene.Build(a)),
+        (DebugPanelScene.UserName, a => DebugPanelScene.BuildUser(a)),
+        (DebugPanelScene.ServicesName, a => DebugPanelScene.BuildServices(a)),
+        (DebugPanelScene.NotificationsName, a => DebugPanelScene.BuildNotifications(a)),
+        (CustomisationScene.Name, a => CustomisationScene.Build(a)),
     };
 
     /// <summary>
@@ -62,6 +66,9 @@ internal static class DebugScenes
         PitchAnimationsScene.Name,
         MatchDebugScene.Name,
         MatchGenerationDebugScene.Name,
+        DebugPanelScene.UserName,
+        DebugPanelScene.ServicesName,
+        DebugPanelScene.NotificationsName,
     };
 
     public static bool RunsOnOwnSave(string scene) => OwnSaveScenes.Contains(scene);

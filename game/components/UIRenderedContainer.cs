@@ -4,6 +4,7 @@ using Engine.Scene;
 using Engine.UI.Layout;
 using Engine.UI.Widgets;
 using Framework.Core.Assets;
+using Framework.UI.Customisation;
 
 namespace Game.Components;
 
@@ -12,7 +13,7 @@ namespace Game.Components;
 /// colour list. A template container lists its authored parts; a copy instantiates the template's parts under
 /// itself, in the same order and at the same anchored positions.
 /// </summary>
-public sealed class UIRenderedContainer : Component
+public sealed class UIRenderedContainer : Component, IRecolorable
 {
     public const string NullTemplateError = "UIRenderedContainer is null, impossible to copyContent";
 

@@ -211,6 +211,7 @@ public sealed partial class ServicesMC
         bool ahead = CloudCopyAhead(official);
         LogCloud(ComparisonText(official));
         LogCloud("Official CloudSave Loaded = success, moreAvanced = " + ahead);
+        if (IsTestDevice) DebugShowLoadedCloudSave(official, ahead);
         if (LoadsInRow > CloudLoadRowMax - 1)
         {
             ShowPopupNativeEraseOfficialCloudSave();
@@ -381,6 +382,7 @@ public sealed partial class ServicesMC
         LogSystem?.LogMessage("ServicesMC> OnCloudSaveSaved - " + string.Format(CultureInfo.InvariantCulture, "CloudSave saved successfully [isOfficialCloudSave: {0}] ({1})", official, save.LogInfos()),
             new List<string> { GameServicesLogGroup });
         if (official) m_CloudSaveState = CloudSaveState.LOADED;
+        if (IsTestDevice) DebugLogCloudSaveSaved(save);
         ToggleTopDebugLabel(null);
     }
 

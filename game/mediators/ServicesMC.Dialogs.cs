@@ -1,3 +1,4 @@
+using System.Text;
 using Framework.Core.Utils;
 using Framework.Services.Ads;
 using Framework.Services.Native;
@@ -21,6 +22,9 @@ public sealed partial class ServicesMC
     // Room for the user's message above the dashed line.
     public const string SupportBodyHead = "\n\n\n\n\n\n\n\n\n\n\n\n\n\n\n\n\n\n\n\n\n\n\n\n\n\n\n --------------------------- ";
 
+    public const string SupportFieldsError = "An exception occured while gathering fields for CS email: ";
+    public const string SupportFieldsUnavailable = " <unable to retrieve cs fields> ";
+
     private static readonly string[] s_SubjectSuffixes = { string.Empty, " - Ads", " - Issue", " - IAP", " - Cloud Save" };
 
     /// <summary>The back key on the home screen: asks whether to quit.</summary>
@@ -42,13 +46,25 @@ public sealed partial class ServicesMC
     private void OpenAdErrorPopup(AdsTPInfos infos) => GoTo(new Game.Screens.Popups.AdErrorController(infos));
 
     /// <summary>
-    /// The support e-mail: the subject of its context and the caller's text under the room left for the
-    /// user's message. INTERIM: without the diagnostics block, which comes with the services debug tools.
+    /// The support e-mail: the subject of its context, the caller's text under the room left for the user's
+    /// message, then the diagnostics block (see <see cref="SupportDiagnostics"/>). The ids it carries go to the
+    /// e-mail only, never to a log.
     /// </summary>
     public void ShareEmailCustomerSupport(CSEmailContext context, string additionalContent)
     {
         int index = (int)context;
         string subject = SupportSubject + (index >= 1 && index < s_SubjectSuffixes.Length ? s_SubjectSuffixes[index] : string.Empty);
-        Services.Get<MiscTP>()?.ShareEmail(subject, SupportBodyHead + additionalContent, ExtensionsMethods.Translate(SupportAddressKey));
+        var body = new StringBuilder(SupportBodyHead).Append(additionalContent);
+        try
+        {
+            foreach (var (key, value) in SupportDiagnostics(context))
+                body.Append(key).Append(": ").Append(value).Append(" | ");
+        }
+        catch (Exception e)
+        {
+            Engine.Core.Log.Error(SupportFieldsError + e);
+            body.Append(SupportFieldsUnavailable);
+        }
+        Services.Get<MiscTP>()?.ShareEmail(subject, body.ToString(), ExtensionsMethods.Translate(SupportAddressKey));
     }
 }

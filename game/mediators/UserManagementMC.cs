@@ -141,6 +141,7 @@ public partial class UserManagementMC : MediatorController, ILanguageSwitcher
         StartABGroupChecks();
         CheckSavingAtStart();
         InitializeSpecialOffersListeners();
+        LinkIncomeRecording();
         base.Initialize();
         RefreshUserDiscountSegment();
         CatchUpWithStore();

@@ -20,11 +20,13 @@ public class OfferwallRewardRequestTests
     }
 
     [Theory]
-    [InlineData("", null)]
-    [InlineData("debug-user-42", "debug-user-42")]
-    public void The_request_asks_for_the_debug_user_id_when_the_preference_holds_text_else_for_the_SDKs(string preference, string? expected)
+    [InlineData(true, "", null)]
+    [InlineData(true, "debug-user-42", "debug-user-42")]
+    [InlineData(false, "debug-user-42", null)]
+    public void A_test_device_asks_for_the_debug_user_id_when_the_preference_holds_text_else_for_the_SDKs(bool testDevice, string preference, string? expected)
     {
         using var kit = new OfferwallKit();
+        kit.Studio.LocalUser!.IsTestDevice = testDevice;
         kit.StartSdk();
         kit.Host.App.Prefs.SetString(OfferwallThirdPartyActor.OVERRIDE_REWARD_USER_ID_KEY, preference);
         kit.Server.ScriptOfferwall(Success(RewardsJson("u")));

@@ -139,9 +139,11 @@ public class OfferwallSdkTPA : OfferwallThirdPartyActor, IOfferwallCatalogueList
         }
     }
 
-    /// <summary>The user id the rewards are asked for: the debug override when it holds text, else the SDK's.</summary>
+    /// <summary>The user id the rewards are asked for: on a test device the debug override when it holds text, else the SDK's.</summary>
     public string RewardUserId()
     {
+        // An ordinary player's rewards are always asked for his own id, whatever a preference holds.
+        if (GameSave?.GetGSH<ITestDeviceState>()?.IsTestDevice != true) return m_UserId;
         string overrideId = Preferences?.GetString(OVERRIDE_REWARD_USER_ID_KEY, string.Empty) ?? string.Empty;
         return string.IsNullOrEmpty(overrideId) ? m_UserId : overrideId;
     }
