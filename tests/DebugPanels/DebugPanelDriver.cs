@@ -36,5 +36,15 @@ internal static class DebugPanelDriver
         host.Step();
     }
 
+    /// <summary>Presses the first button of that text drawn below the label <paramref name="row"/> (a row of buttons under its title).</summary>
+    public static void ClickBelow(HeadlessHost host, string row, string button)
+    {
+        var gui = host.App.FindSystem<GuiSystem>()!;
+        var label = gui.Controls.First(c => c.Text == row && c.Kind == GuiControlKind.Label);
+        var match = gui.Controls.First(c => c.Text == button && c.Kind == GuiControlKind.Button && c.Rect.Y > label.Rect.Y);
+        host.ClickGui(match.Rect);
+        host.Step();
+    }
+
     public static bool Drawn(HeadlessHost host, string text) => host.FindGuiControl(text) != null;
 }
