@@ -42,6 +42,9 @@ internal static class DebugScenes
         (UpgradesScene.Name, a => UpgradesScene.Build(a)),
         (StadiumScene.Name, a => StadiumScene.Build(a)),
         (HallOfFameScene.Name, a => HallOfFameScene.Build(a)),
+        (DebugLeagueScene.Name, a => DebugLeagueScene.Build(a)),
+        (DebugEventsScene.Name, a => DebugEventsScene.Build(a)),
+        (DebugRecordingScene.Name, a => DebugRecordingScene.Build(a)),
     };
 
     /// <summary>
@@ -50,6 +53,9 @@ internal static class DebugScenes
     /// </summary>
     private static readonly HashSet<string> OwnSaveScenes = new(StringComparer.Ordinal)
     {
+        DebugLeagueScene.Name,
+        DebugEventsScene.Name,
+        DebugRecordingScene.Name,
     };
 
     public static bool RunsOnOwnSave(string scene) => OwnSaveScenes.Contains(scene);

@@ -342,7 +342,7 @@ public partial class LeagueManagementMC
     private void GUIPanelZero(MediatorControllerGUI infos, GuiSystem gui, ref GuiRect box)
     {
         var league = CurrentLeague;
-        infos.DrawLabel("== Restart League ==", ref box);
+        infos.DrawLabel("Restart League", ref box);
         box.Width = infos.HalfWidth;
         gui.Label(box, "Start a new League of lvl " + m_CheatLeagueLevel, infos.boxStyle);
         box.X += box.Width;
@@ -352,7 +352,7 @@ public partial class LeagueManagementMC
         if (gui.Button(box, "GO!", infos.boxStyle)) DebugRestartLeague();
         infos.NextLine(ref box);
 
-        infos.DrawLabel("== Next Match ==", ref box);
+        infos.DrawLabel("Next Match", ref box);
         box.Width = infos.FullWidth;
         gui.Label(box, NextMatchLine(league), infos.boxStyle);
         infos.NextLine(ref box);
@@ -371,7 +371,7 @@ public partial class LeagueManagementMC
         if (gui.Button(box, "GO!", infos.boxStyle2)) DebugResolveNextMatch();
         infos.NextLine(ref box);
 
-        infos.DrawLabel("== Current League ==", ref box);
+        infos.DrawLabel("Current League", ref box);
         box.Width = infos.ThirdWidth;
         if (gui.Button(box, "Resolve - Champion", infos.boxStyle)) DebugResolveLeague(LeagueResult.EndedChampion);
         box.X += box.Width;
@@ -380,7 +380,7 @@ public partial class LeagueManagementMC
         if (gui.Button(box, "Resolve - Not promoted", infos.boxStyle)) DebugResolveLeague(LeagueResult.EndedNormal);
         infos.NextLine(ref box);
 
-        infos.DrawLabel("== Current values ==", ref box);
+        infos.DrawLabel("Current values", ref box);
         box.Width = infos.FullWidth;
         var club = GetUserClub();
         gui.Label(box, string.Format(CultureInfo.InvariantCulture, "Team Value: {0} ({1})", club?.FinalTeamValueRounded ?? 0f, club?.FinalTeamValueBoosted ?? 0f), infos.boxStyle);
@@ -388,7 +388,7 @@ public partial class LeagueManagementMC
         gui.Label(box, "WinRatio: -1 / Avg Score Diff: -1 (over " + (league?.LeagueConfig?.SkipLeagueNbLastMatches ?? -1) + " matches)", infos.boxStyle);
         infos.NextLine(ref box);
 
-        infos.DrawLabel("== Simulation - Generate Team Values ==", ref box);
+        infos.DrawLabel("Simulation - Generate Team Values", ref box);
         box.Width = infos.FourthWidth;
         gui.Label(box, "Target TV:", infos.boxStyle);
         box.X += box.Width;
@@ -402,7 +402,7 @@ public partial class LeagueManagementMC
         if (gui.Button(box, "Simulate (x100)", infos.boxStyle)) DebugSimulateTeamValues();
         infos.NextLine(ref box);
 
-        infos.DrawLabel("== Misc - Calculations ==", ref box);
+        infos.DrawLabel("Misc - Calculations", ref box);
         box.Width = infos.ThirdWidth;
         if (gui.Button(box, "League rewards", infos.boxStyle)) DebugLogLeagueRewards();
         box.X += box.Width;
@@ -446,14 +446,14 @@ public partial class LeagueManagementMC
 
     private void GUIPanelOne(MediatorControllerGUI infos, GuiSystem gui, ref GuiRect box)
     {
-        infos.DrawLabel("== AFK ==", ref box);
+        infos.DrawLabel("AFK", ref box);
         box.Width = infos.HalfWidth;
         if (gui.Button(box, "Show League AFK Popup", infos.boxStyle)) DebugShowAfkPopup();
         box.X += box.Width;
         if (gui.Button(box, "Mark previous matches as unread", infos.boxStyle)) DebugMarkPreviousMatchesUnread();
         infos.NextLine(ref box);
 
-        infos.DrawLabel("== AFK matches simulation ==", ref box);
+        infos.DrawLabel("AFK matches simulation", ref box);
         box.Width = infos.FourthWidth;
         gui.Label(box, "Value user team:", infos.boxStyle);
         box.X += box.Width;
@@ -471,7 +471,7 @@ public partial class LeagueManagementMC
         if (gui.Button(box, "Go !", infos.boxStyle)) DebugRunAfkSimulations();
         infos.NextLine(ref box);
 
-        infos.DrawLabel("== FTUE Leagues ==", ref box);
+        infos.DrawLabel("FTUE Leagues", ref box);
         box.Width = infos.ThirdWidth;
         if (gui.Button(box, "FTUE - Reset", infos.boxStyle)) DebugResetFtueLeagues();
         box.X += box.Width;
@@ -480,7 +480,7 @@ public partial class LeagueManagementMC
         if (gui.Button(box, "Add 1 min cooldown", infos.boxStyle)) DebugAddBatchCooldown();
         infos.NextLine(ref box);
 
-        infos.DrawLabel("== Energy ==", ref box);
+        infos.DrawLabel("Energy", ref box);
         box.Width = infos.FullWidth;
         if (gui.Button(box, "clear unlimited matches", infos.boxStyle)) DebugClearUnlimitedMatches();
         infos.NextLine(ref box);
