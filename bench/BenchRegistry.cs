@@ -61,6 +61,7 @@ public static class BenchRegistry
         new RulesBenchmarks(),
         new NotificationPlanningBenchmark(),
         new CloudSaveBenchmark(),
+        new AutomatchScoreBenchmark(),
     };
 
     public static BenchCase? Find(string name)
