@@ -22,6 +22,7 @@ internal sealed class DebugEventsScene : PanelOverHubScene<InGameEventManagement
     protected override void Prepare(Framework.Core.Routing.Router router)
     {
         var events = router.Mediators!.GetMC<InGameEventManagementMC>()!;
+        events.RefreshCurrentEventData(); // the club has just been set to its level: the events it opens count now
         Quiz = events.CurrentEvent is InGameEventInstanceQuizSubGSH { IsRunning: true } running
             ? running
             : QuizScene.MoveIntoNextQuiz(router, QuizScene.IntoTheQuiz);

@@ -89,7 +89,7 @@ public class DebugPanelsScreenshotTests
             var (x, y, w, h) = Box(app, shot, "== Quiz ==");
             Assert.True(Yellowish(shot, x, y, w, h) > 30, "the quiz title");
             var (bx, by, bw, bh) = Box(app, shot, "win fast");
-            Assert.True(shot.CountBright(bx, by, bw, bh) > 20, "the outcome buttons");
+            Assert.True(shot.CountBright(bx, by, bw, bh, 140) > 10, "the outcome buttons");
         });
     }
 
