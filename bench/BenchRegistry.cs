@@ -65,6 +65,7 @@ public static class BenchRegistry
         new CloudSaveBenchmark(),
         new CrowdCase(),
         new IllustrationToolBenchmark(),
+        new AutomatchScoreBenchmark(),
     };
 
     public static BenchCase? Find(string name)

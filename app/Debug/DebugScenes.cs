@@ -53,6 +53,9 @@ internal static class DebugScenes
         (DebugPanelScene.ServicesName, a => DebugPanelScene.BuildServices(a)),
         (DebugPanelScene.NotificationsName, a => DebugPanelScene.BuildNotifications(a)),
         (CustomisationScene.Name, a => CustomisationScene.Build(a)),
+        (DebugLeagueScene.Name, a => DebugLeagueScene.Build(a)),
+        (DebugEventsScene.Name, a => DebugEventsScene.Build(a)),
+        (DebugRecordingScene.Name, a => DebugRecordingScene.Build(a)),
     };
 
     /// <summary>
@@ -69,6 +72,9 @@ internal static class DebugScenes
         DebugPanelScene.UserName,
         DebugPanelScene.ServicesName,
         DebugPanelScene.NotificationsName,
+        DebugLeagueScene.Name,
+        DebugEventsScene.Name,
+        DebugRecordingScene.Name,
     };
 
     public static bool RunsOnOwnSave(string scene) => OwnSaveScenes.Contains(scene);

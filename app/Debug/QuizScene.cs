@@ -64,21 +64,27 @@ public sealed class QuizScene : ShowScene
     {
         var user = router.GameSave.GetGSH<GlobalGSH>()!.User!;
         if (user.Level < ShowLevel) user.LevelUp(ShowLevel - user.Level);
-        var events = router.Mediators!.GetMC<InGameEventManagementMC>()!;
-        var config = router.Config.GetCH<InGameEventCH>()!;
-        var now = VantrokDate.Now;
-        var next = config.m_IgeInstancesHandler
-            .Where(i => config.GetEventType(i.EventType)?.Type == InGameEventGameplayType.quiz && i.EndDate > now)
-            .OrderBy(i => i.StartDate).First();
-        VantrokDate.DeltaTime += next.StartDate + IntoTheQuiz - now;
-        events.RefreshCurrentEventData();
-        Quiz = (InGameEventInstanceQuizSubGSH)events.CurrentEvent!;
+        Quiz = MoveIntoNextQuiz(router, IntoTheQuiz);
         var first = Quiz.m_Regions[0];
         for (int i = 0; i < first.m_Levels.Count - 1; i++)
         {
             if (i % 3 == 2) first.m_Levels[i].DebugLose(true);
             else first.m_Levels[i].DebugWinFast(true);
         }
+    }
+
+    /// <summary>Moves the debug clock <paramref name="into"/> the next authored quiz and makes it the current event.</summary>
+    public static InGameEventInstanceQuizSubGSH MoveIntoNextQuiz(Router router, TimeSpan into)
+    {
+        var events = router.Mediators!.GetMC<InGameEventManagementMC>()!;
+        var config = router.Config.GetCH<InGameEventCH>()!;
+        var now = VantrokDate.Now;
+        var next = config.m_IgeInstancesHandler
+            .Where(i => config.GetEventType(i.EventType)?.Type == InGameEventGameplayType.quiz && i.EndDate > now)
+            .OrderBy(i => i.StartDate).First();
+        VantrokDate.DeltaTime += next.StartDate + into - now;
+        events.RefreshCurrentEventData();
+        return (InGameEventInstanceQuizSubGSH)events.CurrentEvent!;
     }
 
     // The hub's intro comes at the end of its launch chain: a club in its league, past the tutorial and its other firsts.

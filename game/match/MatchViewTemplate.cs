@@ -9,6 +9,7 @@ using Engine.UI.Layout;
 using Engine.UI.Widgets;
 using Framework.Core.Startup;
 using Game.Components;
+using Game.Components.Effects;
 using Game.Components.Look;
 using Game.Screens.Home;
 using Game.Screens.Players;
@@ -96,6 +97,7 @@ public static class MatchViewTemplate
         var band = UIFactory.CreateNode("Header", root);
         band.Set(new Vector2(0, 1), new Vector2(1, 1), Vector2.Zero, new Vector2(0, BandHeight), new Vector2(0.5f, 1));
         view.m_headerCanvas = band.Node;
+        RecordingHide.Mark(band.Node, RecordingHideChannel.Match);
         var back = UIFactory.CreateFullPanel("Band", band.Node, MatchOverlayLook.Band);
         back.RaycastTarget = false;
         var line = MatchOverlayLook.Box("Line", band.Node, new Vector2(1040, BandHeight), Vector2.Zero);
@@ -246,10 +248,12 @@ public static class MatchViewTemplate
         var rect = node.Rect!;
         rect.Set(new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0, ConsumableOverlayY), rect.SizeDelta, new Vector2(0.5f, 0.5f));
         view.m_MatchConsumableOverlay = node.Get<MatchConsumableOverlaySubView>();
+        RecordingHide.Mark(node, RecordingHideChannel.Match);
         // The commentary lines hang from the top of their list, above the slots.
         var commentary = UIFactory.CreateNode("CommentaryList", footer.Node);
         commentary.Set(new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0, CommentaryListTop), CommentaryListSize, new Vector2(0.5f, 1f));
         view.m_CommentaryList = commentary.Node;
+        RecordingHide.Mark(commentary.Node, RecordingHideChannel.MatchComments);
     }
 
     /// <summary>The commentary list: four lines, its top edge's height over the screen's bottom edge.</summary>

@@ -309,7 +309,7 @@ public partial class ClubManagementMC
     /// </summary>
     public PlayersSubGSHData? TryGenerateTfmSpecialPlayer(ClubSubGSH club, int jerseyNumber, int rank)
     {
-        if (Mediators.GetMC<RecordingMC>()?.m_UseFakeTfm == true || m_PlayerCh == null) return null;
+        if (Mediators.GetMC<RecordingMC>()?.UseFakeTfm == true || m_PlayerCh == null) return null;
         var candidates = new List<SpecialPlayerSubCH>();
         foreach (var row in m_PlayerCh.GetSpecialPlayersBySlot(jerseyNumber))
             if (row.Enabled && row.Purchasable && !AlreadyOwnSpecialPlayer(row.Id)) candidates.Add(row);

@@ -27,15 +27,38 @@ public sealed class RecordingHide : Component
 
     private static Dictionary<RecordingHideChannel, List<RecordingHide>> Registered => AppScoped.Of<Channels>().channelDictionary;
 
+    private bool m_Registered;
+
+    /// <summary>Marks <paramref name="node"/> as hidden with <paramref name="channel"/>.</summary>
+    public static RecordingHide Mark(Node node, RecordingHideChannel channel)
+    {
+        var hide = node.Add<RecordingHide>();
+        // Added to a live node, it registered at once under the default channel: move it.
+        bool registered = hide.m_Registered;
+        if (registered) hide.Unregister();
+        hide.m_Channel = channel;
+        if (registered) hide.Register();
+        return hide;
+    }
+
     protected override void OnCreate()
+    {
+        if (!m_Registered) Register();
+    }
+
+    protected override void OnDestroy() => Unregister();
+
+    private void Register()
     {
         if (!Registered.TryGetValue(m_Channel, out var list)) Registered[m_Channel] = list = new List<RecordingHide>();
         list.Add(this);
+        m_Registered = true;
     }
 
-    protected override void OnDestroy()
+    private void Unregister()
     {
         if (Registered.TryGetValue(m_Channel, out var list)) list.Remove(this);
+        m_Registered = false;
     }
 
     public static void Show(RecordingHideChannel channel) => SetAlpha(channel, 1f);

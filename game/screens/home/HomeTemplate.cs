@@ -61,6 +61,7 @@ public static class HomeTemplate
 
         var overlay = UIFactory.CreateNode("Overlay", root);
         view.m_HomeOverlaySubView = HomeOverlayTemplate.Build(overlay.Node);
+        Game.Components.Effects.RecordingHide.Mark(overlay.Node, Game.Components.Effects.RecordingHideChannel.HoS);
         view.m_GlobalBoostContainer = Slot("GlobalBoost", root, AdsGlobalBoostTemplate.Size, new Vector2(0, -620));
         view.m_GlobalBoost = AdsGlobalBoostTemplate.Build(new Node(AdsGlobalBoostSubView.ViewId, view.m_GlobalBoostContainer));
         // The objective card sits on the pitch's top edge, above the forwards' line: the team value and the

@@ -355,7 +355,7 @@ public sealed partial class PlayerDetailsController : DelayViewController<Player
     /// <summary>The transfer market for this player's slot; the details stay under it and close when it calls back.</summary>
     public void OpenReplacementScreen()
     {
-        bool fakeMarket = Mediators.GetMC<CheatMC>()?.IsTestDevice == true && Mediators.GetMC<RecordingMC>()?.m_UseFakeTfm == true;
+        bool fakeMarket = Mediators.GetMC<CheatMC>()?.IsTestDevice == true && Mediators.GetMC<RecordingMC>()?.UseFakeTfm == true;
         GoTo(new TransferController(m_ClubHandler, m_PlayerData, ClosePlayerDetails, ClosePlayerDetails, fakeMarket));
     }
 

@@ -224,7 +224,7 @@ public sealed class SpecialPlayerConfirmationController : DelayViewController<Sp
         var club = m_GlobalGsh?.SelectedClub;
         if (m_ClubMc == null || club == null) return false;
         var replaced = club.m_AvailablePlayers.Find(p => p.JerseyNumber == m_Player.JerseyNumber);
-        bool fakeMarket = m_SpecialPlayer == null && Mediators.GetMC<RecordingMC>()?.m_UseFakeTfm == true;
+        bool fakeMarket = m_SpecialPlayer == null && Mediators.GetMC<RecordingMC>()?.UseFakeTfm == true;
         bool signed = fakeMarket
             ? replaced != null && m_ClubMc.TryBuyAndReplacePlayer(replaced, m_Player, club, m_InitialPosition)
             : m_ClubMc.TrySignSpecialPlayer(m_Player, replaced, m_Source, null, m_SpecialPlayerFtue, false, m_EventGsh);

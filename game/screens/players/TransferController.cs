@@ -136,6 +136,7 @@ public sealed class TransferController : DelayViewController<TransferView>
         for (int rank = minRank; rank < minRank + tabs; rank++) view.CreateRankTab(rank, rank == selected, rank <= rankMax);
 
         FetchBatch(selected);
+        if (m_DebugFakeTFM) StageRecordingMarket();
         m_AvailablePlayersListController = new ListController_Old<PlayerSubGSH, PlayerReplacementSubController>(m_AvailablePlayersGSH, CreateReplacementSubController);
         if (view.CandidatesList != null) LoadDataSubController(m_AvailablePlayersListController, view.CandidatesList);
         if (m_SpecialPlayerFtue) m_Routines.Add(StartCorouterRoutine(MoveSpecialPlayerInFront()));
@@ -174,8 +175,43 @@ public sealed class TransferController : DelayViewController<TransferView>
     {
         m_CurrentDisplayedBatchRank = rank;
         m_AvailablePlayersGSH.Clear();
-        var batch = ClubManagement?.GetAvailablePlayerInTheMarket(m_ClubHandler, rank, m_PlayerToReplace.JerseyNumber, rank == m_MinRank, true, -1);
+        int count = m_DebugFakeTFM ? Mediators.GetMC<RecordingMC>()?.FakeTfmPlayersCount ?? -1 : -1;
+        var batch = ClubManagement?.GetAvailablePlayerInTheMarket(m_ClubHandler, rank, m_PlayerToReplace.JerseyNumber, rank == m_MinRank, true, count);
         if (batch != null) m_AvailablePlayersGSH.AddRange(batch);
+    }
+
+    /// <summary>The staged market's surname for the candidate at the special player's place when none is chosen.</summary>
+    public const string RecordingCandidateName = "Recording";
+
+    /// <summary>
+    /// The recording tool's market: the chosen special player takes the place it names (the last candidate making
+    /// way), or the candidate there gets a plain debug name; then ranks climb by one every six candidates, so a
+    /// long list reads as a real market.
+    /// </summary>
+    private void StageRecordingMarket()
+    {
+        var recording = Mediators.GetMC<RecordingMC>();
+        var list = m_AvailablePlayersGSH;
+        if (recording == null || !recording.UseFakeTfm || list.Count == 0) return;
+        int index = Math.Min(recording.FakeTfmSpecialPlayerIndex, list.Count - 1);
+        if (recording.FakeTfmSpecialPlayer is { } row && ClubManagement?.GenerateSpecialPlayer(row.Id, true) is { } special)
+        {
+            list.RemoveAt(list.Count - 1);
+            list.Insert(Math.Min(index, list.Count), special);
+        }
+        else
+        {
+            list[index].Data.m_Name = RecordingCandidateName;
+            list[index].Data.m_FirstName = string.Empty;
+        }
+        int rank = list[0].Rank - 1;
+        for (int next = 1; rank < 1 && next < list.Count; next++) rank = list[next].Rank - 1;
+        rank = Math.Max(1, rank); // no rank table row below 1
+        for (int i = 0; i < list.Count; i++)
+        {
+            if (i > 0 && i % 6 == 0) rank++;
+            list[i].Data.m_Rank = Math.Min(rank, m_PlayerEconomic?.RankMax ?? rank);
+        }
     }
 
     /// <summary>Shows the batch of a rank; every candidate reads the balance again.</summary>

@@ -39,7 +39,10 @@ public class LeaguesAutomatchSubCH : ModelSubCH<LeaguesAutomatchSubCHData, Leagu
     public int OpponentLossDiffGoalsMax => Data.m_OpponentLossDiffGoalsMax;
 
     /// <summary>The user's outcome drawn by the band's weights; NotPlayed when no weight is positive.</summary>
-    public MatchRecapResult GenerateResult() => s_Outcomes.Rand(OutcomeWeight);
+    public MatchRecapResult GenerateResult() => s_Outcomes.Rand(m_OutcomeWeight ??= OutcomeWeight);
+
+    // Made once: every automatic match draws an outcome, and a method group would make a new delegate each time.
+    private Func<MatchRecapResult, double>? m_OutcomeWeight;
 
     private double OutcomeWeight(MatchRecapResult outcome) => outcome switch
     {

@@ -78,6 +78,11 @@ public sealed class IgeQuizRegionController : DelayViewController<IgeQuizRegionV
             view.m_LevelButtons[i].OnClick.AddListener(() => OpenLevelAt(slot));
         }
         view.OnUpdate += OnFrame;
+        if (m_InGameEventMc != null)
+        {
+            m_InGameEventMc.OnQuizDebugLoseRegionCalled += TryTriggerDebugLoseRegion;
+            m_InGameEventMc.OnQuizDebugWinRegionCalled += TryTriggerDebugWinRegion;
+        }
         QuizLook.Set(view.m_Description, ExtensionsMethods.Translate(DescriptionKey));
         UpdateTimer();
         RefreshRegion();
@@ -207,6 +212,24 @@ public sealed class IgeQuizRegionController : DelayViewController<IgeQuizRegionV
         if (m_EventGsh.Timer?.IsOver == true && !m_RegionGsh.Done) TriggerEndOfRegion();
     }
 
+    // ---- The event debug panel's region buttons, while this screen shows that region
+
+    public void TryTriggerDebugLoseRegion(int regionId) => TryTriggerDebugRegion(regionId, level => level.DebugLose(false));
+
+    public void TryTriggerDebugWinRegion(int regionId, bool fast) =>
+        TryTriggerDebugRegion(regionId, level => { if (fast) level.DebugWinFast(false); else level.DebugWin(false); });
+
+    // Every level not done gets the outcome; saved at once, then the end figures show as after the last level.
+    private void TryTriggerDebugRegion(int regionId, Action<InGameEventQuizLevelSubGSH> outcome)
+    {
+        if (regionId != m_RegionGsh.m_Id || IsOver) return;
+        foreach (var level in m_RegionGsh.m_Levels)
+            if (!level.Done) outcome(level);
+        Mediators.GetMC<UserManagementMC>()?.Save(true);
+        RefreshRegion();
+        SoundManagerView.Instance?.PlaySfx(KeySounds.Quizz_LevelFinishedRecap, 1f);
+    }
+
     public void GoToPreviousRegion() => SwapTo(-1);
 
     public void GoToNextRegion() => SwapTo(1);
@@ -249,6 +272,11 @@ public sealed class IgeQuizRegionController : DelayViewController<IgeQuizRegionV
             foreach (var button in view.m_LevelButtons) button.OnClick.RemoveAllListeners();
         }
         if (view != null) view.OnUpdate -= OnFrame;
+        if (m_InGameEventMc != null)
+        {
+            m_InGameEventMc.OnQuizDebugLoseRegionCalled -= TryTriggerDebugLoseRegion;
+            m_InGameEventMc.OnQuizDebugWinRegionCalled -= TryTriggerDebugWinRegion;
+        }
         base.Destroy();
     }
 }
