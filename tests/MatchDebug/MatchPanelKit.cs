@@ -63,7 +63,20 @@ public sealed class MatchPanelKit : IDisposable
             if (!Host.ClickGui("+")) throw new InvalidOperationException("no overlay button");
             if (!Host.ClickGui("Match")) throw new InvalidOperationException("no match panel in the chooser");
         }
-        Press(tab);
+        PressTab(tab);
+    }
+
+    // A tab's name may also be a panel's in the chooser beside it ("Recording"): the tab is the one under the panel's title.
+    private void PressTab(string tab)
+    {
+        Host.Step();
+        var controls = Host.App.FindSystem<GuiSystem>()!.Controls;
+        var titles = controls.Where(c => c.Text != null && c.Text.Contains(MatchManagementMC.PanelTitle, StringComparison.Ordinal)).ToList();
+        var found = controls.Where(c => c.Text == tab).ToList();
+        if (found.Count == 0) throw new InvalidOperationException("no tab \"" + tab + "\" drawn");
+        // The tab row lies right under the title; the chooser's buttons further down.
+        var under = titles.Count == 0 ? found : found.Where(c => c.Rect.Y > titles[0].Rect.Y).OrderBy(c => c.Rect.Y).ToList();
+        Host.ClickGui((under.Count > 0 ? under : found)[0].Rect);
     }
 
     /// <summary>Presses the <paramref name="nth"/> button drawn with that text in the last pass.</summary>

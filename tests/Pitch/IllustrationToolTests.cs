@@ -15,6 +15,8 @@ public sealed class IllustrationToolTests : IDisposable
 
     public IllustrationToolTests()
     {
+        // A developer's tool: its club edits go through the debug tools, which answer test devices only.
+        m_Hub.Run.LocalUser.IsTestDevice = true;
         m_Hub.Run.Router.GoTo(m_Tool);
         m_Hub.Run.Host.RunUntil(() => m_Tool.IsReady, 60 * 30, "the illustration tool");
         m_Hub.Run.Host.Step(10);
