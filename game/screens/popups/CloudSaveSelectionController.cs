@@ -21,6 +21,8 @@ public sealed class CloudSaveSelectionController : DelayViewController<CloudSave
     public const string LessAdvancedKey = "Settings_CloudSaveSelection_Restore_Full_LessAdvanced";
     public const string RestoreTitleKey = "Settings_CloudSaveSelection_Restore_Btn";
 
+    // The loaded summary of each save by its index: the one a tap restores.
+    private readonly Dictionary<int, CloudRecord> m_Loaded = new();
     private CloudSaveTP? m_CloudSaveTP;
     private ServicesMC? m_ServicesMC;
 
@@ -62,6 +64,7 @@ public sealed class CloudSaveSelectionController : DelayViewController<CloudSave
     public void OnCloudSaveLoaded(CloudRecord save)
     {
         Log.Info(string.Format(CultureInfo.InvariantCulture, "CloudSaveSelectionController> OnCloudSaveOpened: {0}]", save));
+        m_Loaded[save.Index] = save;
         var view = m_View;
         if (view == null) return;
         view.UpdateCloudSaveItem(save.Index, save.Name, save.DeviceName, save.HCAmount, save.TeamValue,
@@ -71,8 +74,9 @@ public sealed class CloudSaveSelectionController : DelayViewController<CloudSave
     }
 
     /// <summary>A loaded save asks to confirm its restore; one still loading only logs.</summary>
-    public void OnCloudSaveSelected(CloudRecord save)
+    public void OnCloudSaveSelected(CloudRecord listed)
     {
+        var save = m_Loaded.GetValueOrDefault(listed.Index, listed);
         if (save.State != CloudSaveState.LOADED)
         {
             Log.Warning(string.Format(CultureInfo.InvariantCulture, NotLoadedWarning, save.State));

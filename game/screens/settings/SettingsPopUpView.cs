@@ -1,7 +1,7 @@
 using Engine.Assets;
-using Framework.Core.Assets;
 using Engine.Scene;
 using Engine.UI.Widgets;
+using Framework.Core.Assets;
 using Framework.Core.MVC.Bases;
 using Framework.Services.GameServices;
 using Framework.UI.Sounds;
