@@ -68,7 +68,7 @@ public static class SettingsPopUpTemplate
         offline.Node.Add<LocalizedText>().Key = "Settings_Offline";
         view.m_OfflineMark = offline.Node;
         view.m_AndroidUsername = FrameworkLook.Text("Username", panel, "???", FrameworkLook.BodySize, FrameworkLook.Card, new Vector2(500, 56), new Vector2(-180, 60), Alignment.MiddleLeft);
-        Caption(panel, "AchievementsCaption", "Achievements", "Settings_Achievements", new Vector2(-180, 5));
+        Caption(panel, "AchievementsCaption", "Achievements", "Settings_Achievements", new Vector2(-280, 5)).Alignment = Alignment.MiddleLeft;
         view.m_AndroidAchievementsCompletion = FrameworkLook.Text("AchievementsCompletion", panel, "???", FrameworkLook.BodySize, FrameworkLook.Card, new Vector2(200, 56), new Vector2(180, 5), Alignment.MiddleRight);
         var rank = WidgetLook.Rect("Rank", panel, new Vector2(860, 56), new Vector2(0, -50)).Node;
         view.m_RankRow = rank;
