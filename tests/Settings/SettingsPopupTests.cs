@@ -19,6 +19,16 @@ public sealed class SettingsPopupTests
     private static SettingsPopUpView View(SettingsPopUpController popup) => (SettingsPopUpView)popup.View!;
 
     [Fact]
+    public void The_hubs_settings_access_opens_the_settings_popup()
+    {
+        using var run = new SettingsPopupRun();
+        var screens = new Game.Screens.Home.HomeOverlayScreens(popup => run.Game.Router.GoTo(popup));
+        Assert.True(screens.IsBuilt(Game.Screens.Home.HomeOverlayScreen.Settings));
+        screens.OpenSettings();
+        run.WaitFor<SettingsPopUpController>();
+    }
+
+    [Fact]
     public void The_switches_show_the_save_opening_changes_nothing_and_music_off_is_kept_after_a_reload()
     {
         using var run = new SettingsPopupRun();
