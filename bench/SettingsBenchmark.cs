@@ -23,7 +23,7 @@ public sealed class SettingsBenchmark : BenchCase
             scene => $"{((LanguageSelectionView)scene.List!.View!).m_LanguageOptions.Count} languages"));
         report.Note("the app rating:");
         RecapSceneBench.Run(report, new Scene<SystemPopupsScene>("settings-app-rating",
-            app => SystemPopupsScene.Build(app), (scene, tick, most) => Settle(() => scene.PageShown, tick, most), scene => scene.AppRating!.View!,
+            app => AtAppRating(SystemPopupsScene.Build(app)), (scene, tick, most) => Settle(() => scene.PageShown, tick, most), scene => scene.AppRating!.View!,
             scene => scene.Current.ToString()));
         foreach (var (page, name) in new[] { (SettingsScene.Page.Settings, "the settings popup"), (SettingsScene.Page.CloudSaveList, "the cloud saves' list"), (SettingsScene.Page.GiftCode, "the gift code with three gifts") })
         {
@@ -32,6 +32,13 @@ public sealed class SettingsBenchmark : BenchCase
                 app => SettingsScene.Build(app, page), (scene, tick, most) => Settle(() => scene.PageShown, tick, most), scene => scene.Popup!.View!,
                 scene => scene.Current.ToString()));
         }
+    }
+
+    // The scene opens on the albums' announcement: the rating is its next page.
+    private static SystemPopupsScene AtAppRating(SystemPopupsScene scene)
+    {
+        scene.Show(SystemPopupsScene.Page.AppRating);
+        return scene;
     }
 
     // The popup on screen and settled: a tick is one frame of the app.

@@ -10,7 +10,7 @@ namespace Game.Screens.Popups;
 /// Explains why the cloud save could not be reached (the sign-in, the fetch or a load failed), with the error's own
 /// text, and offers a support e-mail carrying the error.
 /// </summary>
-public sealed class CloudSaveCannotConnectController : DelayViewController<CloudSaveCannotConnectView>
+public sealed class CloudSaveCannotConnectController : ClosablePopupController<CloudSaveCannotConnectView>
 {
     public const string NoErrorEmailText = "error: UNKNOWN - Error is null";
     public const string ErrorEmailFormat = "error: {0}, nativeErrorCode: {1}, message: {2}";
@@ -34,9 +34,7 @@ public sealed class CloudSaveCannotConnectController : DelayViewController<Cloud
         base.OnViewReady();
         var view = m_View;
         if (view == null) return;
-        foreach (var button in view.Exits) button?.OnClick.AddListener(Close);
         view.m_ContactUsButton?.OnClick.AddListener(ContactUs);
-        view.AddListenerOnBackButtonPressed(OnBackKey);
         view.SetText(m_State, m_Error);
     }
 
@@ -47,22 +45,10 @@ public sealed class CloudSaveCannotConnectController : DelayViewController<Cloud
 
     public void ContactUs() => Mediators.GetMC<ServicesMC>()?.ShareEmailCustomerSupport(ServicesMC.CSEmailContext.CloudSave, EmailText(m_Error));
 
-    public void Close() => Close(this, false);
-
-    private void OnBackKey()
-    {
-        if (HasFocus) Close();
-    }
-
     public override void Destroy()
     {
         var view = m_View;
-        if (view != null)
-        {
-            foreach (var button in view.Exits) button?.OnClick.RemoveListener(Close);
-            view.m_ContactUsButton?.OnClick.RemoveListener(ContactUs);
-            view.RemoveListenerOnBackButtonPressed(OnBackKey);
-        }
+        view?.m_ContactUsButton?.OnClick.RemoveListener(ContactUs);
         base.Destroy();
     }
 }

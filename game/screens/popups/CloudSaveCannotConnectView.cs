@@ -7,7 +7,7 @@ using Framework.Services.CloudSave;
 namespace Game.Screens.Popups;
 
 /// <summary>The cannot-connect explanation: a text by error type (its native code in it), OK, and "Contact us".</summary>
-public sealed class CloudSaveCannotConnectView : AnimatedInOutView
+public sealed class CloudSaveCannotConnectView : AnimatedInOutView, IPopupExits
 {
     public const string LoadingKey = "CloudSave_CannotConnectPopup_Loading";
     public const string ErrorKeyPrefix = "CloudSave_CannotConnectPopup_";

@@ -10,7 +10,7 @@ namespace Game.Screens.Popups;
 /// Tells the user a cloud save will replace the game on this device: there is no refusal, every way out restores.
 /// The restore runs once however many taps arrive while the popup closes.
 /// </summary>
-public sealed class CloudSaveMoreAdvancedController : DelayViewController<CloudSaveMoreAdvancedView>
+public sealed class CloudSaveMoreAdvancedController : ClosablePopupController<CloudSaveMoreAdvancedView>
 {
     private readonly CloudRecord m_CloudSaveToRestore;
     private bool m_Restoring;
@@ -33,8 +33,6 @@ public sealed class CloudSaveMoreAdvancedController : DelayViewController<CloudS
         var view = m_View;
         if (view != null)
         {
-            foreach (var button in view.Exits) button?.OnClick.AddListener(Close);
-            view.AddListenerOnBackButtonPressed(OnBackKey);
             view.IsAndroid = true;
             view.SetText(m_CloudSaveToRestore);
         }
@@ -42,29 +40,18 @@ public sealed class CloudSaveMoreAdvancedController : DelayViewController<CloudS
     }
 
     /// <summary>Closes and puts the cloud save in place of the local one (which is backed up), then the game restarts on it.</summary>
-    public void Close()
+    public override void Close()
     {
         if (m_Restoring) return;
         m_Restoring = true;
         var services = Mediators.GetMC<ServicesMC>();
-        Close(this, false);
+        base.Close();
         services?.ReplaceLocalByCloudSave(m_CloudSaveToRestore);
-    }
-
-    private void OnBackKey()
-    {
-        if (HasFocus) Close();
     }
 
     public override void Destroy()
     {
         m_Restoring = true;
-        var view = m_View;
-        if (view != null)
-        {
-            foreach (var button in view.Exits) button?.OnClick.RemoveListener(Close);
-            view.RemoveListenerOnBackButtonPressed(OnBackKey);
-        }
         base.Destroy();
     }
 }

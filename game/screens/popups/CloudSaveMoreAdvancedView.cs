@@ -7,7 +7,7 @@ using CloudRecord = Framework.Services.CloudSave.CloudSave.CloudSaveMetaData;
 namespace Game.Screens.Popups;
 
 /// <summary>The restore notice: its text names the club and the device of the cloud save; OK, the cross and the veil all restore.</summary>
-public sealed class CloudSaveMoreAdvancedView : AnimatedInOutView
+public sealed class CloudSaveMoreAdvancedView : AnimatedInOutView, IPopupExits
 {
     public const string TextKey = "CloudSave_MoreAdvanced_Body";
 

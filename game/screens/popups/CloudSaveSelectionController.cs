@@ -14,7 +14,7 @@ namespace Game.Screens.Popups;
 /// The cloud saves found for the signed-in user, their summaries loading one by one; a loaded one can be restored
 /// after a confirmation that says whether it is ahead of the game on this device or behind it.
 /// </summary>
-public sealed class CloudSaveSelectionController : DelayViewController<CloudSaveSelectionView>
+public sealed class CloudSaveSelectionController : ClosablePopupController<CloudSaveSelectionView>
 {
     public const string NotLoadedWarning = "CloudSaveSelectionController> OnCloudSaveSelected: cannot open CloudSave item because it's not loaded ({0})";
     public const string MoreAdvancedKey = "Settings_CloudSaveSelection_Restore_Full_MoreAdvanced";
@@ -44,8 +44,6 @@ public sealed class CloudSaveSelectionController : DelayViewController<CloudSave
         var view = m_View;
         if (view != null)
         {
-            foreach (var button in view.Exits) button?.OnClick.AddListener(Close);
-            view.AddListenerOnBackButtonPressed(OnBackKey);
             view.NbCloudSaves = 0;
             if (m_ServicesMC?.CloudSaveMetaData is { } saves)
             {
@@ -93,21 +91,8 @@ public sealed class CloudSaveSelectionController : DelayViewController<CloudSave
             () => m_ServicesMC?.StartCloudSaveRestoreFlow(save, true), null));
     }
 
-    public void Close() => Close(this, false);
-
-    private void OnBackKey()
-    {
-        if (HasFocus) Close();
-    }
-
     public override void Destroy()
     {
-        var view = m_View;
-        if (view != null)
-        {
-            foreach (var button in view.Exits) button?.OnClick.RemoveListener(Close);
-            view.RemoveListenerOnBackButtonPressed(OnBackKey);
-        }
         if (m_ServicesMC != null) m_ServicesMC.OnCloudSaveLoadedInMemory -= OnCloudSaveLoaded;
         base.Destroy();
     }

@@ -7,7 +7,7 @@ using Framework.Core.Utils;
 namespace Game.Screens.Popups;
 
 /// <summary>The list of the cloud saves found: how many, then one item per save.</summary>
-public sealed class CloudSaveSelectionView : AnimatedInOutView
+public sealed class CloudSaveSelectionView : AnimatedInOutView, IPopupExits
 {
     public const string NoSaveKey = "Settings_CloudSaveSelection_NbSave_0";
     public const string OneSaveKey = "Settings_CloudSaveSelection_NbSave_1";

@@ -9,7 +9,7 @@ namespace Game.Screens.Popups;
 /// Why the cloud save is not connected, on the platform whose cloud is a device setting: a way to the app's settings
 /// page and a support e-mail carrying the last cloud-save error.
 /// </summary>
-public sealed class CloudSaveWhyPopupController : DelayViewController<CloudSaveWhyPopupView>
+public sealed class CloudSaveWhyPopupController : ClosablePopupController<CloudSaveWhyPopupView>
 {
     /// <summary>The address that opens the app's own page of the device settings.</summary>
     public const string DeviceSettingsUrl = "app-settings:";
@@ -28,10 +28,8 @@ public sealed class CloudSaveWhyPopupController : DelayViewController<CloudSaveW
         m_ServicesMC = Mediators.GetMC<ServicesMC>();
         var view = m_View;
         if (view == null) return;
-        foreach (var button in view.Exits) button?.OnClick.AddListener(Close);
         view.m_GoToSettingsButton?.OnClick.AddListener(GoToDeviceSettings);
         view.m_ContactUsButton?.OnClick.AddListener(ContactUs);
-        view.AddListenerOnBackButtonPressed(OnBackKey);
         view.ErrorCode = m_ServicesMC?.LastCloudSaveError?.NativeErrorCode;
     }
 
@@ -40,22 +38,13 @@ public sealed class CloudSaveWhyPopupController : DelayViewController<CloudSaveW
     public void ContactUs() =>
         m_ServicesMC?.ShareEmailCustomerSupport(ServicesMC.CSEmailContext.CloudSave, CloudSaveCannotConnectController.EmailText(m_ServicesMC.LastCloudSaveError));
 
-    public void Close() => Close(this, false);
-
-    private void OnBackKey()
-    {
-        if (HasFocus) Close();
-    }
-
     public override void Destroy()
     {
         var view = m_View;
         if (view != null)
         {
-            foreach (var button in view.Exits) button?.OnClick.RemoveListener(Close);
             view.m_GoToSettingsButton?.OnClick.RemoveListener(GoToDeviceSettings);
             view.m_ContactUsButton?.OnClick.RemoveListener(ContactUs);
-            view.RemoveListenerOnBackButtonPressed(OnBackKey);
         }
         base.Destroy();
     }

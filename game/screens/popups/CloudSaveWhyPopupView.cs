@@ -6,7 +6,7 @@ using Framework.Core.Utils;
 namespace Game.Screens.Popups;
 
 /// <summary>The why popup: the explanation with the last error's native code ("-" when there is none), the settings link and "Contact us".</summary>
-public sealed class CloudSaveWhyPopupView : AnimatedInOutView
+public sealed class CloudSaveWhyPopupView : AnimatedInOutView, IPopupExits
 {
     public const string ContentKey = "CloudSave_WhyPopup_ContentError";
     public const string NoCode = "-";

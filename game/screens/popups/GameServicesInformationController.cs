@@ -10,7 +10,7 @@ namespace Game.Screens.Popups;
 /// A short word about the game services: no internet for a sign-in, the sign-out's confirmation, or a relaunch notice.
 /// Only the sign-out button signs out; every other way out just closes.
 /// </summary>
-public sealed class GameServicesInformationController : DelayViewController<GameServicesInformationView>
+public sealed class GameServicesInformationController : ClosablePopupController<GameServicesInformationView>
 {
     private readonly GameServicesInformationType m_Type;
     private GameServicesMC? m_GameServicesMC;
@@ -37,9 +37,7 @@ public sealed class GameServicesInformationController : DelayViewController<Game
         var view = m_View;
         if (view == null) return;
         view.InitView(true, m_Type);
-        foreach (var button in view.Exits) button?.OnClick.AddListener(Close);
         view.m_SignOutButton?.OnClick.AddListener(SignOut);
-        view.AddListenerOnBackButtonPressed(OnBackKey);
     }
 
     public void SignOut()
@@ -49,27 +47,17 @@ public sealed class GameServicesInformationController : DelayViewController<Game
         Close();
     }
 
-    public void Close()
+    public override void Close()
     {
         if (m_Closing) return;
         m_Closing = true;
-        Close(this, false);
-    }
-
-    private void OnBackKey()
-    {
-        if (HasFocus) Close();
+        base.Close();
     }
 
     public override void Destroy()
     {
         var view = m_View;
-        if (view != null)
-        {
-            foreach (var button in view.Exits) button?.OnClick.RemoveListener(Close);
-            view.m_SignOutButton?.OnClick.RemoveListener(SignOut);
-            view.RemoveListenerOnBackButtonPressed(OnBackKey);
-        }
+        view?.m_SignOutButton?.OnClick.RemoveListener(SignOut);
         base.Destroy();
     }
 }

@@ -5,7 +5,7 @@ using Framework.Core.Utils;
 namespace Game.Screens.Popups;
 
 /// <summary>The game-services information: a title and a text by kind; the sign-out button shows only for the sign-out.</summary>
-public sealed class GameServicesInformationView : AnimatedInOutView
+public sealed class GameServicesInformationView : AnimatedInOutView, IPopupExits
 {
     public Button? m_CloseButton;
     public Button? m_OkButton;
