@@ -130,6 +130,8 @@ public sealed class SettingsPopUpController : DelayViewController<SettingsPopUpV
 
         view.AddListenerOnBackButtonPressed(CloseSettings);
         if (m_ClubMc != null) m_ClubMc.GoToSelectPlayerPosition += CloseQuick;
+
+        if (m_SelectedClub?.Appearance is { } appearance) view.ClubAppearance = appearance;
     }
 
     /// <summary>"v" + the build, its configuration in brackets, and a mark on a test device.</summary>

@@ -5,6 +5,7 @@ using Engine.UI.Layout;
 using Engine.UI.Widgets;
 using Framework.Core.Localization;
 using Framework.Core.Startup;
+using Game.Components;
 using Game.Components.Controls;
 using Game.Components.Look;
 using Game.Screens.Popups;
@@ -40,7 +41,10 @@ public static class SettingsPopUpTemplate
         view.m_ResetGameButton = Labelled(c, "ResetGameButton", "Restart club", "Settings_RestartClub", new Vector2(235, 440), FrameworkLook.Danger);
         view.m_ResetGameButtonInactive = Labelled(c, "ResetGameButtonInactive", "Restart club", "Settings_RestartClub", new Vector2(235, 440), WidgetLook.Locked);
         view.m_ResetGameButtonInactive.Interactable = false;
-        view.m_RestartClubTitle = Small(c, "RestartClubTitle", new Vector2(235, 370), FrameworkLook.InkSoft);
+        view.m_RestartClubTitle = Small(c, "RestartClubTitle", new Vector2(275, 370), FrameworkLook.InkSoft);
+        view.m_RestartClubTitle.RectTransform.SizeDelta = new Vector2(360, 44);
+        view.m_RestartClubTitle.Alignment = Alignment.MiddleLeft;
+        view.m_ClubLogo = Crest(c, new Vector2(60, 370));
 
         view.m_ToHelpButton = Labelled(c, "HelpButton", "Contact support", "Settings_Support", new Vector2(-235, 280), FrameworkLook.NavyLight);
         view.m_ToPrivacySettingsButton = Labelled(c, "PrivacySettingsButton", "Privacy options", "Settings_PrivacyOptions", new Vector2(235, 280), FrameworkLook.NavyLight);
@@ -121,6 +125,21 @@ public static class SettingsPopUpTemplate
             if (label.Get<Label>() is { } text2) text2.FontSize = Math.Min(text2.FontSize, 32f);
         }
         return button;
+    }
+
+    // The club's crest beside its name: a white ring, the field and the centre in the club's colours.
+    private static UIRenderedContainer Crest(Node card, Vector2 position)
+    {
+        var ring = FrameworkLook.Panel("ClubLogo", card, FrameworkLook.Card, new Vector2(56, 56), position, 28f);
+        ring.RaycastTarget = false;
+        var field = FrameworkLook.Panel("Field", ring.Node, FrameworkLook.Pitch, new Vector2(46, 46), default, 23f);
+        field.RaycastTarget = false;
+        var inner = FrameworkLook.Panel("Inner", ring.Node, FrameworkLook.Gold, new Vector2(20, 20), default, 10f);
+        inner.RaycastTarget = false;
+        var logo = ring.Node.Add<UIRenderedContainer>();
+        logo.m_Components.Add(field.Node);
+        logo.m_Components.Add(inner.Node);
+        return logo;
     }
 
     // The current language: its flag at the left, its name.

@@ -136,6 +136,17 @@ public sealed class SettingsPopUpView : AnimatedInOutView
     public string CurrentLanguageFlagID { set => CurrentLanguageFlag = AssetBank?.FindAsset<Sprite>(value); }
     public string RestartClubTitle { set => PopupLook.SetText(m_RestartClubTitle, value); }
 
+    /// <summary>The club's crest: its logo's shapes in the club's colours.</summary>
+    public Game.Data.Saves.Clubs.ClubAppearance ClubAppearance
+    {
+        set
+        {
+            if (m_ClubLogo == null) return;
+            if (value.ClubLogoPrefab is UIRenderedContainer template) m_ClubLogo.CopyContent(template);
+            m_ClubLogo.ApplyColor(value.ClubColors.Select(c => c.ToRgba()).ToList());
+        }
+    }
+
     public bool RestorePurchaseAvailable { set { if (m_RestorePurchaseButton != null) m_RestorePurchaseButton.Interactable = value; } }
 
     public bool IsRestartAvailable
