@@ -69,7 +69,7 @@ internal static class ServicesCommand
                 game.Host.RunUntil(() => RestorePopup() != null, 60 * 120, "the restore popup");
                 var offered = Mc<ServicesMC>().m_CloudSaveTp!.CloudSave!;
                 stdout.WriteLine($"services> restore offered: club {offered.ClubRank} from {offered.DeviceName} ({TimeSpan.FromSeconds(offered.TimePlayed)} played)");
-                RestorePopup()!.Cancel();
+                RestorePopup()!.Close();
                 game.Host.RunUntil(() => RouterManager.Instance?.ActualRouter is { } r && !ReferenceEquals(r, firstRouter) && r.Mediators?.GetMC<ServicesMC>() != null, 60 * 120, "the restart");
                 Settle(game, "the restarted game");
                 var club = Save().SelectedClub;
@@ -161,9 +161,9 @@ internal static class ServicesCommand
 
     private static GlobalGSH Save() => RouterManager.Instance!.ActualRouter!.GameSave.GetGSH<GlobalGSH>()!;
 
-    private static GenericConfirmationPopUpController? RestorePopup() =>
-        RouterManager.Instance?.ActualRouter?.GetLayer(Route.CoverAll)?.Stack.Select(v => v.MainController).OfType<GenericConfirmationPopUpController>()
-            .LastOrDefault(p => !p.ShowsConfirmation && !p.IsClosed);
+    private static CloudSaveMoreAdvancedController? RestorePopup() =>
+        RouterManager.Instance?.ActualRouter?.GetLayer(Route.CoverAll)?.Stack.Select(v => v.MainController).OfType<CloudSaveMoreAdvancedController>()
+            .LastOrDefault(p => !p.IsClosed);
 
     private static int Fail(TextWriter stderr, string why)
     {

@@ -6,14 +6,14 @@ using static Bench.Cases.RecapSceneBench;
 namespace Bench;
 
 /// <summary>
-/// The settings' language list and the app rating popup over the hub. Headless: the bytes a steady frame allocates,
+/// The settings popup, its language list, the cloud saves' list, the gift code and the app rating popup over the hub. Headless: the bytes a steady frame allocates,
 /// the whole game's and the popup's share. In a window: the frame against plain Raylib drawing the same images and
 /// texts in the same run.
 /// </summary>
 public sealed class SettingsBenchmark : BenchCase
 {
     public override string Name => "settings";
-    public override string Summary => "the language list and the app rating popup: steady-frame bytes, window against raw Raylib";
+    public override string Summary => "the settings popup, the language list, the cloud saves, the gift code and the app rating: steady-frame bytes, window against raw Raylib";
 
     public override void Run(BenchReport report)
     {
@@ -23,8 +23,22 @@ public sealed class SettingsBenchmark : BenchCase
             scene => $"{((LanguageSelectionView)scene.List!.View!).m_LanguageOptions.Count} languages"));
         report.Note("the app rating:");
         RecapSceneBench.Run(report, new Scene<SystemPopupsScene>("settings-app-rating",
-            app => SystemPopupsScene.Build(app), (scene, tick, most) => Settle(() => scene.PageShown, tick, most), scene => scene.AppRating!.View!,
+            app => AtAppRating(SystemPopupsScene.Build(app)), (scene, tick, most) => Settle(() => scene.PageShown, tick, most), scene => scene.AppRating!.View!,
             scene => scene.Current.ToString()));
+        foreach (var (page, name) in new[] { (SettingsScene.Page.Settings, "the settings popup"), (SettingsScene.Page.CloudSaveList, "the cloud saves' list"), (SettingsScene.Page.GiftCode, "the gift code with three gifts") })
+        {
+            report.Note(name + ":");
+            RecapSceneBench.Run(report, new Scene<SettingsScene>("settings-" + page.ToString().ToLowerInvariant(),
+                app => SettingsScene.Build(app, page), (scene, tick, most) => Settle(() => scene.PageShown, tick, most), scene => scene.Popup!.View!,
+                scene => scene.Current.ToString()));
+        }
+    }
+
+    // The scene opens on the albums' announcement: the rating is its next page.
+    private static SystemPopupsScene AtAppRating(SystemPopupsScene scene)
+    {
+        scene.Show(SystemPopupsScene.Page.AppRating);
+        return scene;
     }
 
     // The popup on screen and settled: a tick is one frame of the app.

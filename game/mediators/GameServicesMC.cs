@@ -101,14 +101,10 @@ public sealed partial class GameServicesMC : MediatorController
         return false;
     }
 
-    public const string NoInternetTitleKey = "GameServices_NoInternet_Title";
-    public const string NoInternetBodyKey = "GameServices_NoInternet_Body";
-
-    /// <summary>INTERIM: the game-services information popup is the message dialog until the settings' system dialogs exist.</summary>
     private void OpenNoInternet()
     {
         LogMessage("GameServicesMC> SignIn> no internet: the sign-in is not asked.");
-        Mediators.GetMC<ServicesMC>()?.DialogPopup(ExtensionsMethods.Translate(NoInternetTitleKey), ExtensionsMethods.Translate(NoInternetBodyKey));
+        GoTo(new Game.Screens.Popups.GameServicesInformationController(Game.Screens.Popups.GameServicesInformationType.NoInternet));
     }
 
     public void SignOut() => m_GameServicesTP?.SignOut();

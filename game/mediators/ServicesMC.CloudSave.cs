@@ -29,12 +29,8 @@ public sealed partial class ServicesMC
     public const string DefaultCloudSaveName = "DefaultName";
     public const string EraseCloudSaveTitleKey = "PopupNative_EraseCloudSave_Title";
     public const string EraseCloudSaveBodyKey = "PopupNative_EraseCloudSave_Body";
-    public const string RestoreTitleKey = "CloudSave_MoreAdvanced_Title";
-    public const string RestoreBodyKey = "CloudSave_MoreAdvanced_Body";
     public const string RestoreFailedTitleKey = "CloudSave_RestoreFailed_Title";
     public const string RestoreFailedBodyKey = "CloudSave_RestoreFailed_Body";
-    public const string CannotConnectTitleKey = "CloudSave_CannotConnect_Title";
-    public const string CannotConnectBodyKey = "CloudSave_CannotConnect_Body";
 
     private CloudSaveState m_CloudSaveState = CloudSaveState.NOT_FETCHED;
     private List<CloudRecord>? m_CloudSaveMetaData;
@@ -68,7 +64,7 @@ public sealed partial class ServicesMC
     public CloudSaveState CloudSaveState => m_CloudSaveState;
 
     /// <summary>The popup the cloud save opened last (restore, restore loop, failed restore, cannot connect); none before any.</summary>
-    public Game.Screens.Popups.GenericConfirmationPopUpController? CloudSavePopup { get; private set; }
+    public Framework.Core.MVC.Bases.MainController? CloudSavePopup { get; private set; }
     public List<CloudRecord>? CloudSaveMetaData => m_CloudSaveMetaData;
     public bool CloudSaveRestoreInProgress => m_CloudSaveRestoreInProgress;
     public CloudSaveError? LastCloudSaveError => m_LastCloudSaveError;
@@ -123,11 +119,11 @@ public sealed partial class ServicesMC
         m_DisplayCloudSaveError = false;
     }
 
-    /// <summary>INTERIM: the cannot-connect popup is the message dialog until the settings' system dialogs exist.</summary>
+    /// <summary>Explains a failed sign-in or fetch with the error's own text, over whatever is on screen.</summary>
     private void OpenCannotConnect(CloudSaveError error)
     {
         Engine.Core.Log.Info("ServicesMC> cannot connect to the cloud save: " + error.Code + " - " + error.NativeErrorCode + " - " + error.Message);
-        CloudSavePopup = DialogPopup(ExtensionsMethods.Translate(CannotConnectTitleKey), ExtensionsMethods.Translate(CannotConnectBodyKey));
+        GoTo(CloudSavePopup = new Game.Screens.Popups.CloudSaveCannotConnectController(CloudSaveState.ERROR, error));
     }
 
     public void OnCloudSavesFetched(List<CloudRecord>? list)
@@ -293,16 +289,8 @@ public sealed partial class ServicesMC
         OnCloudSaveRestoreOffered?.Invoke(cloudSave);
     }
 
-    /// <summary>
-    /// INTERIM: the restore popup is the generic popup with one button until the settings' system dialogs exist;
-    /// as the real one, it has no refusal: closing it in any way restores.
-    /// </summary>
-    private void OpenRestorePopup(CloudRecord cloudSave)
-    {
-        string body = string.Format(CultureInfo.InvariantCulture, ExtensionsMethods.Translate(RestoreBodyKey), cloudSave.ClubRank, cloudSave.DeviceName);
-        CloudSavePopup = new Game.Screens.Popups.GenericConfirmationPopUpController(body, RestoreTitleKey, false, null, () => ReplaceLocalByCloudSave(cloudSave));
-        GoTo(CloudSavePopup);
-    }
+    // The restore notice has no refusal: however it is left, the cloud save replaces the local one (kept as a backup).
+    private void OpenRestorePopup(CloudRecord cloudSave) => GoTo(CloudSavePopup = new Game.Screens.Popups.CloudSaveMoreAdvancedController(cloudSave));
 
     /// <summary>
     /// Puts the cloud copy in place of the local save (the local one kept in the backup folder) and restarts

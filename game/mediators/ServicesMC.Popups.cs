@@ -3,6 +3,7 @@ using Framework.Core.Utils;
 using Game.Data.Configurations.EventsRewardsAlbums;
 using Game.Data.Configurations.Progression;
 using Game.Data.Configurations.ServicesAndSounds;
+using Game.Data.Saves.Roots;
 using Game.Data.Saves.User;
 using Game.Screens.Offers;
 using Game.Screens.Vip;
@@ -11,8 +12,8 @@ using PopupType = Game.Data.Configurations.ServicesAndSounds.PopupDisplayPriorit
 namespace Game.Mediators;
 
 /// <summary>
-/// The popups the game offers by itself at quiet moments (the VIP popup, the running special offers; the app rating and
-/// the notification-permission request once the settings come in). A game moment reports an event, the eligible
+/// The popups the game offers by itself at quiet moments (the VIP popup, the running special offers, the app rating and
+/// the notification-permission request). A game moment reports an event, the eligible
 /// candidate of best priority is remembered, and the hub later asks for it to be shown. After any of them is shown,
 /// every type waits its own cooldown.
 /// </summary>
@@ -26,7 +27,6 @@ public sealed partial class ServicesMC
     private readonly Dictionary<PopupType, DateTime> m_PopupsCooldowns = new();
     private PopupRequest? m_RequestedPopup;
     private int m_NbNPPopupInSameSession;
-    private bool m_InterimPopupsLogged;
     private bool m_PopupShowPending;
 
     /// <summary>Set by the special-offer popup to now (ms) when it opens by automatic display.</summary>
@@ -165,31 +165,75 @@ public sealed partial class ServicesMC
 
     // ---- App rating and notification permission
 
-    // INTERIM: the app-rating and notification-permission popups come with the settings and system dialogs; until then
-    // they are never eligible (said once).
-    private bool CanAppRatingPopupBeShown(PopupEvent eventPopup) => InterimNotEligible();
-
-    private bool CanNpPopupBeShown(PopupEvent eventPopup) => InterimNotEligible();
-
-    private bool InterimNotEligible()
+    /// <summary>
+    /// The rating popup is offered while it is on and open to the user, once enough play time has passed since its last
+    /// showing (more after each showing), and only after a while in the current session.
+    /// </summary>
+    private bool CanAppRatingPopupBeShown(PopupEvent eventPopup)
     {
-        if (!m_InterimPopupsLogged)
-        {
-            m_InterimPopupsLogged = true;
-            Engine.Core.Log.Info("ServicesMC> the app-rating and notification-permission popups are not built yet: never eligible (logged once)");
-        }
-        return false;
+        var services = m_ServicesGsh;
+        var row = m_ServicesGlobalCh?.m_AppRatingHandler;
+        if (services == null || row == null) return false;
+        bool active = services.IsAppRatingPopupActivated && m_FtueMc?.IsContentAvailable(ContentAvailabilityTypes.AppRating) == true;
+        float last = services.LastAppRatingPopupDisplayedTime;
+        long wait = row.MinTimePlayedSinceLastPopup + (long)services.NumberOfAppRatingDisplayed * row.IncreaseValueMinTimePlayerSinceLastPopup;
+        bool rested = last <= 0f || TotalTimePlayed >= last + wait;
+        bool session = (m_GlobalGsh?.UserInfos?.TimePlayedInCurrentSession ?? 0f) >= row.MinTimePlayedInCurrentSession;
+        bool show = active && rested && session;
+        Engine.Core.Log.Info("====> AppRating: " + show);
+        if (IsTestDevice)
+            LogSystem?.LogMessage("[AppRating Check] active=" + active + " ; time since last: " + rested + " ; session: " + session + " => " + (show ? "AppRating FIRED" : "Don't show appRating."),
+                new List<string> { PopupsLogGroup });
+        return show;
+    }
+
+    /// <summary>
+    /// The notification pre-prompt is offered to a user who has not accepted, a few times a session at most, some days
+    /// after the install, with a growing pause between two showings and a longer one after a refusal.
+    /// </summary>
+    private bool CanNpPopupBeShown(PopupEvent eventPopup)
+    {
+        var services = m_ServicesGsh;
+        var row = m_ServicesGlobalCh?.m_NPPopupHandler;
+        if (services == null || row == null) return false;
+        var state = services.NPPopupStates;
+        if (m_NbNPPopupInSameSession >= row.MaxDisplaySession || state == NPPopupStates.Accepted) return false;
+        long now = VantrokDate.NowLong;
+        long install = m_LocalGsh?.InstallDate ?? now;
+        if (now - install <= (long)row.MinCalendarTimePlayed.TotalMilliseconds) return false;
+        long last = services.LastimeNPPopupShown;
+        if (now - last <= row.MinCumulativeTimeSinceLastNPPopup + row.MinCumulativeTimeSinceLastNPPopupIncreaseValue * services.NbNPPopupShown) return false;
+        return !(state == NPPopupStates.Refused && now - last <= (long)row.MinCalendarTimePlayedSinceRefusal.TotalMilliseconds);
     }
 
     /// <summary>The planner's winner: the app-rating popup (counted and stamped as it opens).</summary>
     public void ShowAppRating(PopupRequest request) => ShowAppRating();
 
-    // INTERIM: the custom permission popup comes with the settings; the native ask is the planner's.
+    /// <summary>
+    /// The notification ask the planner chose: by the event, nothing, the device's own prompt, or the game's pre-prompt
+    /// first. Either ask counts as one more showing.
+    /// </summary>
     private void CustomNPPopup(PopupRequest request)
     {
+        var row = m_ServicesGlobalCh?.m_NPPopupHandler;
+        var behaviour = request.m_Event switch
+        {
+            PopupEvent.SpecialCollectionEvent => row?.CollectionEventBehavior ?? NPPopupSubCH.NPPopupBehav.None,
+            PopupEvent.AppLaunch => row?.StartBehavior ?? NPPopupSubCH.NPPopupBehav.None,
+            PopupEvent.SpecialCollectionEventDaily => row?.DailyEventBehavior ?? NPPopupSubCH.NPPopupBehav.None,
+            _ => NPPopupSubCH.NPPopupBehav.NPPopup,
+        };
+        Engine.Core.Log.Info("== CustomNPPopup to show: " + behaviour);
+        if (behaviour == NPPopupSubCH.NPPopupBehav.None) return;
         m_NbNPPopupInSameSession++;
         if (m_ServicesGsh != null) m_ServicesGsh.NbNPPopupShown++;
-        Mediators.GetMC<LocalNotificationMC>()?.TryShowLocalNotifNativePermissionPopup();
+        if (behaviour == NPPopupSubCH.NPPopupBehav.Native)
+        {
+            Mediators.GetMC<LocalNotificationMC>()?.TryShowLocalNotifNativePermissionPopup();
+            return;
+        }
+        if (m_ServicesGsh != null) m_ServicesGsh.LastimeNPPopupShown = VantrokDate.NowLong;
+        GoTo(new Game.Screens.Popups.NPPopupController());
     }
 
     // ---- VIP

@@ -212,7 +212,7 @@ public sealed class HomeOverlayTests : IDisposable
     public void Settings_and_shop_not_in_the_game_answer_a_tap_with_not_available_yet()
     {
         Gate(ContentAvailabilityTypes.ShopAvailable, true);
-        var view = View(OpenOverlay(new InterimHomeOverlayScreens()));
+        var view = View(OpenOverlay(new HomeOverlayScreens()));
         var message = view.m_ErrorMessageDisplayer!;
         foreach (var button in new[] { view.m_SettingsButton!, view.m_ShopButton! })
         {

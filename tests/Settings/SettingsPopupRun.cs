@@ -1,5 +1,4 @@
 using Framework.Core.MVC.Bases;
-using Framework.Core.Routing;
 using Framework.Services.Analytics;
 using Tests.Rules;
 using Tests.Shop;
@@ -23,25 +22,18 @@ internal sealed class SettingsPopupRun : IDisposable
     /// <summary>The names of the events sent, design events left out.</summary>
     public List<string> Events() => Sent.Select(StoreGame.NameOf).Where(n => n != nameof(AnalyticsTP.EventType.GA_DesignEvent)).ToList();
 
-    public T Open<T>(T popup) where T : MainController
-    {
-        Game.Router.GoTo(popup);
-        return WaitFor<T>();
-    }
+    public T Open<T>(T popup) where T : MainController => PopupDriver.Open(Game.Host, popup);
 
-    public T WaitFor<T>() where T : MainController
-    {
-        T? found = null;
-        Game.Host.RunUntil(() => (found = Find<T>()) is { IsReady: true, HasFocus: true }, typeof(T).Name + " on screen", 600);
-        return found!;
-    }
+    public T WaitFor<T>() where T : MainController => PopupDriver.WaitFor<T>(Game.Host);
 
-    public T? Find<T>() where T : MainController =>
-        Game.Router.GetLayer(Route.Popups)?.Stack.Select(v => v.MainController).OfType<T>().LastOrDefault();
+    public T? Find<T>() where T : MainController => PopupDriver.Find<T>(Game.Host);
 
-    public void WaitGone<T>() where T : MainController => Game.Host.RunUntil(() => Find<T>() == null, typeof(T).Name + " to close", 600);
+    public void WaitGone<T>() where T : MainController => PopupDriver.WaitGone<T>(Game.Host);
 
-    public void BackKey() => ((GlobalShortcutHandler)Game.Router.MediatorView!.GlobalShortcutHandler!).TriggerBackButton();
+    public void BackKey() => PopupDriver.BackKey(Game.Host);
+
+    /// <summary>The design events sent so far, as their joined ids ("part1:part2").</summary>
+    public List<string> DesignEvents() => Tests.Host.AnalyticsActorFiles.DesignEvents(Game.Host.DataDirectory);
 
     public void Frames(int count) => Game.Step(count);
 }

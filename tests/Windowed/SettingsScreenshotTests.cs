@@ -13,7 +13,8 @@ using static Tests.Windowed.ScreenShots;
 namespace Tests.Windowed;
 
 /// <summary>
-/// The settings' language list and its confirmation, the new-feature popup and the app rating's three steps, in the window through their
+/// The settings' language list and its confirmation, the new-feature popup, the app rating's three steps, the settings popup, the gift
+/// code and the cloud-save and game-services popups, in the window through their
 /// debug scenes, each checked by the colours of its regions (pictures under docs/screens with PITCH_TYCOON_DOCS_SHOTS=1).
 /// </summary>
 [Collection(WindowCollection.Name)]
@@ -103,4 +104,45 @@ public class SettingsScreenshotTests
             }
         }, SystemPopupsScene.Build);
     }
+
+    [WindowedFact]
+    public void The_settings_the_gift_code_and_the_cloud_and_services_popups_show_page_by_page()
+    {
+        Run<SettingsScene>((app, scene) =>
+        {
+            foreach (var (page, name) in new[]
+            {
+                (SettingsScene.Page.Settings, "settings"),
+                (SettingsScene.Page.GiftCode, "settings-gift-code"),
+                (SettingsScene.Page.CloudSaveList, "settings-cloud-saves"),
+                (SettingsScene.Page.Restore, "settings-cloud-restore"),
+                (SettingsScene.Page.CannotConnect, "settings-cloud-cannot-connect"),
+                (SettingsScene.Page.Why, "settings-cloud-why"),
+                (SettingsScene.Page.GameServicesSignOut, "settings-game-services-sign-out"),
+                (SettingsScene.Page.NotificationPrePrompt, "settings-notification-pre-prompt"),
+            })
+            {
+                if (scene.Current != page) scene.Show(page);
+                app.WaitFor(() => scene.PageShown && scene.Current == page, name, TimeSpan.FromSeconds(120));
+                app.Frames(40);
+                var picture = Shot(app, name);
+                var (graphic, colour) = Landmark(scene.Popup!);
+                Assert.True(Count(picture, colour, graphic, 14) > Area(graphic) / 3, name + "'s " + graphic.Node.Name);
+            }
+        }, a => SettingsScene.Build(a));
+    }
+
+    // One coloured part each page must show: a button of its own colour, or a gift tile.
+    private static (Graphic Graphic, Rgba Colour) Landmark(global::Framework.Core.MVC.Bases.MainController popup) => popup switch
+    {
+        SettingsPopUpController s => (((SettingsPopUpView)s.View!).m_VIPButton!.Node.Get<Image>()!, FrameworkLook.Gold),
+        GiftCodeController g => (((GiftCodeView)g.View!).m_OKButton!.Node.Get<Image>()!, FrameworkLook.Pitch),
+        CloudSaveSelectionController c => (((CloudSaveSelectionView)c.View!).Items[1].m_Button!.Node.Get<Image>()!, FrameworkLook.NavyLight),
+        CloudSaveMoreAdvancedController r => (((CloudSaveMoreAdvancedView)r.View!).m_OkButton!.Node.Get<Image>()!, FrameworkLook.Pitch),
+        CloudSaveCannotConnectController n => (((CloudSaveCannotConnectView)n.View!).m_ConfirmButton!.Node.Get<Image>()!, FrameworkLook.Pitch),
+        CloudSaveWhyPopupController w => (((CloudSaveWhyPopupView)w.View!).m_GoToSettingsButton!.Node.Get<Image>()!, FrameworkLook.Pitch),
+        GameServicesInformationController i => (((GameServicesInformationView)i.View!).m_SignOutButton!.Node.Get<Image>()!, FrameworkLook.Danger),
+        NPPopupController p => (((NPPopupView)p.View!).m_ButtonOk!.Node.Get<Image>()!, FrameworkLook.Pitch),
+        _ => throw new InvalidOperationException(popup.GetType().Name),
+    };
 }

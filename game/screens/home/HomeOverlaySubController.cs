@@ -44,10 +44,10 @@ public sealed partial class HomeOverlaySubController : SubController<HomeOverlay
     private UserSubGSH? m_ListenedUser;
     private OfferwallSubGSH? m_ListenedOfferwall;
 
-    /// <param name="screens">The popups the taps open; until they are built, logged stand-ins.</param>
+    /// <param name="screens">The popups the taps open; by default, through the router.</param>
     public HomeOverlaySubController(IHomeOverlayScreens? screens = null)
     {
-        m_Screens = screens ?? new InterimHomeOverlayScreens(screen => GoTo(screen));
+        m_Screens = screens ?? new HomeOverlayScreens(screen => GoTo(screen));
         ViewID = HomeOverlaySubView.ViewId;
     }
 

@@ -72,6 +72,14 @@ internal static class PopupLook
         return button;
     }
 
+    /// <summary>A popup's wrapped body text, centred in its box.</summary>
+    public static Label Body(Node parent, Vector2 size, Vector2 position, string name = "Text")
+    {
+        var label = FrameworkLook.Text(name, parent, string.Empty, FrameworkLook.BodySize, FrameworkLook.Ink, size, position);
+        label.WordWrap = true;
+        return label;
+    }
+
     /// <summary>A label's text, empty without the label: the popups' text properties read through it.</summary>
     public static string TextOf(Label? label) => label?.Text ?? string.Empty;
 

@@ -21,5 +21,11 @@ public static class PopupsScreens
         templates.Add(LongTermContractController.ViewId, LongTermContractTemplate.Build);
         templates.Add(StatsPopupController.ViewId, StatsPopupTemplate.Build);
         templates.Add(RestartClubConfirmationPopUpController.ViewId, RestartClubConfirmationPopUpTemplate.Build);
+        templates.Add(CloudSaveSelectionTemplate.Id, CloudSaveSelectionTemplate.Build);
+        templates.Add(CloudSaveMoreAdvancedTemplate.Id, CloudSaveMoreAdvancedTemplate.Build);
+        templates.Add(CloudSaveCannotConnectTemplate.Id, CloudSaveCannotConnectTemplate.Build);
+        templates.Add(CloudSaveWhyPopupTemplate.Id, CloudSaveWhyPopupTemplate.Build);
+        templates.Add(GameServicesInformationTemplate.Id, GameServicesInformationTemplate.Build);
+        templates.Add(NPPopupTemplate.Id, NPPopupTemplate.Build);
     }
 }

@@ -81,7 +81,7 @@ public sealed class CloudDamageTests : IDisposable
         b.SettleCloud(damage.ToString());
         b.Host.Frames(30);
 
-        Assert.Empty(b.Popups().OfType<GenericConfirmationPopUpController>());
+        Assert.DoesNotContain(b.Popups(), p => p is CloudSaveMoreAdvancedController or GenericConfirmationPopUpController);
         Assert.Same(router, b.Router);
         Assert.Equal(1, b.Club.OrderNumber);
         Assert.Empty(b.Backups(CloudSaveTP.BackupFilePrefix));
@@ -100,9 +100,9 @@ public sealed class CloudDamageTests : IDisposable
     {
         PhoneAPushesClubThree();
         using var b = new CloudGame(m_PhoneB.Path, m_Cloud.Path, "Phone B", signIn: true);
-        b.Host.RunUntil(() => b.Popups().OfType<GenericConfirmationPopUpController>().Any(), "the restore popup", 60 * 60);
+        b.Host.RunUntil(() => b.Popups().OfType<CloudSaveMoreAdvancedController>().Any(), "the restore popup", 60 * 60);
         var router = b.Router;
-        b.Popups().OfType<GenericConfirmationPopUpController>().Last().Cancel();
+        b.Popups().OfType<CloudSaveMoreAdvancedController>().Last().Close();
         b.Host.RunUntil(() => !ReferenceEquals(router, b.Router) && b.Router.Mediators?.GetMC<ServicesMC>() != null, "the restart", 60 * 60);
         Assert.Equal(3, b.Club.OrderNumber);
 
@@ -113,13 +113,13 @@ public sealed class CloudDamageTests : IDisposable
         b.Reopen();
         b.SettleCloud();
 
-        Assert.Empty(b.Popups().OfType<GenericConfirmationPopUpController>());
+        Assert.DoesNotContain(b.Popups(), p => p is CloudSaveMoreAdvancedController or GenericConfirmationPopUpController);
         Assert.False(b.LocalUser.ResetAskedByUser);
         Assert.Equal(1, b.Cloud.GetMetadata(ServicesMC.DefaultCloudSaveName)!.ProgressValue);
         Assert.Single(b.Backups(CloudSaveTP.CloudCopyFilePrefix + "overridden"));
         b.Reopen();
         b.SettleCloud();
-        Assert.Empty(b.Popups().OfType<GenericConfirmationPopUpController>());
+        Assert.DoesNotContain(b.Popups(), p => p is CloudSaveMoreAdvancedController or GenericConfirmationPopUpController);
     }
 
     [Fact]
@@ -127,11 +127,11 @@ public sealed class CloudDamageTests : IDisposable
     {
         PhoneAPushesClubThree();
         using var b = new CloudGame(m_PhoneB.Path, m_Cloud.Path, "Phone B");
-        b.Host.RunUntil(() => b.Popups().OfType<GenericConfirmationPopUpController>().Any(), "the restore popup", 60 * 60);
+        b.Host.RunUntil(() => b.Popups().OfType<CloudSaveMoreAdvancedController>().Any(), "the restore popup", 60 * 60);
         var router = b.Router;
         // No room for the backup of the local save: the replacement is refused.
         b.CloudSave.BackupFolder = Path.Combine(b.DataDirectory, "prefs.sqlite", "no-folder");
-        b.Popups().OfType<GenericConfirmationPopUpController>().Last().Cancel();
+        b.Popups().OfType<CloudSaveMoreAdvancedController>().Last().Close();
         b.Host.Frames(30);
 
         Assert.Same(router, b.Router);

@@ -27,8 +27,8 @@ public sealed class CloudOrchestrationTests : IDisposable
 
     private CloudGame PhoneB() => new(m_PhoneB.Path, m_Cloud.Path, "Phone B");
 
-    private static GenericConfirmationPopUpController? RestorePopup(CloudGame game) =>
-        game.Popups().OfType<GenericConfirmationPopUpController>().LastOrDefault(p => !p.ShowsConfirmation && !p.IsClosed);
+    private static CloudSaveMoreAdvancedController? RestorePopup(CloudGame game) =>
+        game.Popups().OfType<CloudSaveMoreAdvancedController>().LastOrDefault(p => !p.IsClosed);
 
     [Fact]
     public void A_new_player_finds_no_cloud_save_the_first_save_writes_it_and_later_saves_go_up_at_most_every_10_s()
@@ -63,7 +63,7 @@ public sealed class CloudOrchestrationTests : IDisposable
         Assert.True(b.Services.CloudSaveRestoreInProgress);
         Assert.False(b.SaveAndSeeAPush(TimeSpan.FromSeconds(30)), "a push while the restore popup is open");
 
-        RestorePopup(b)!.Cancel();
+        RestorePopup(b)!.Close();
         b.Host.RunUntil(() => !ReferenceEquals(b.Router, firstRouter) && b.Router.Mediators?.GetMC<ServicesMC>() != null, "the restart", 60 * 60);
 
         Assert.Equal(2, b.Club.OrderNumber);

@@ -53,6 +53,10 @@ public sealed class GiftCodeGame : IDisposable
         Offers.Store.Game.Host.WaitUntil(() => flow.IsCompleted, "the studio server request", betweenFrames: m_Transport.WaitForTransfers);
     }
 
+    /// <summary>Runs the game until <paramref name="condition"/>, the studio server's answers let through between frames (bounded by real time).</summary>
+    public void WaitForServer(Func<bool> condition, string what) =>
+        Offers.Store.Game.Host.WaitUntil(condition, what, betweenFrames: m_Transport.WaitForTransfers);
+
     /// <summary>Serves <paramref name="items"/> (the server's JSON list) for a code, redeems it and credits what it gave.</summary>
     public GiftCodeResult Redeem(string items, string code = "GIFT")
     {

@@ -1,0 +1,396 @@
+using System.Collections;
+using System.Globalization;
+using Engine.Core;
+using Framework.Core.Localization;
+using Framework.Core.MVC.Bases;
+using Framework.Core.Routing;
+using Framework.Core.Utils;
+using Framework.Services.Analytics;
+using Framework.Services.CloudSave;
+using Framework.Services.Consent;
+using Framework.Services.GameServices;
+using Framework.Services.Iap;
+using Framework.Services.Native;
+using Framework.Services.Notifications;
+using Game.Data.Configurations.Progression;
+using Game.Data.Saves.Clubs;
+using Game.Data.Saves.Players;
+using Game.Data.Saves.Roots;
+using Game.Data.Saves.User;
+using Game.Mediators;
+using Game.Screens.Popups;
+using Game.Screens.Shop;
+using Game.Screens.Vip;
+using CloudRecord = Framework.Services.CloudSave.CloudSave.CloudSaveMetaData;
+
+namespace Game.Screens.Settings;
+
+/// <summary>
+/// The settings popup, opened from the hub: the switches (each kept at once), the language, the club's restart,
+/// support and privacy, VIP, the gift code, the game services and the cloud save, and the version. It answers the back
+/// key and its closes only while on top; a special-player position choice closes it at once.
+/// </summary>
+public sealed class SettingsPopUpController : DelayViewController<SettingsPopUpView>
+{
+    public const string TestDeviceSuffix = " - [TestDevice]";
+    public const string NoDate = "??";
+    public const string NoLeaderboardLog = "LeaderboardMetaData are null, if you are in the editor this is normal. But maybe we can implement cleaner version";
+    public const string RestartTextKey = "Settings_RestartClub_ConfirmationPopup_Content";
+    public const string RestartTitleKey = "Settings_RestartClub_ConfirmationPopup_Title";
+
+    private LocalizationCH? m_LocalizationCH;
+    private MiscTP? m_MiscTP;
+    private LocalUserGSH? m_LocalUser;
+    private ClubSubGSH? m_SelectedClub;
+    private UserSubGSH? m_User;
+    private GameServicesMC? m_GameServicesMC;
+    private GameServicesTP? m_GameServicesTP;
+    private CloudSaveTP? m_CloudSaveTP;
+    private ServicesMC? m_ServicesMC;
+    private ClubManagementMC? m_ClubMc;
+    private IapTP? m_IapTP;
+    private bool m_RestartAvailable;
+    private bool m_Closed;
+    private bool m_Listening;
+
+    public SettingsPopUpController()
+    {
+        ViewID = SettingsPopUpTemplate.Id;
+        RouteLayerType = Route.Popups;
+    }
+
+    private AnalyticsTP? Analytics => Services.Get<AnalyticsTP>();
+    private ServicesSubGSH? ServicesSave => m_LocalUser?.Services;
+
+    public override IEnumerator PreOpenProcess(AsyncProcessReport report)
+    {
+        Analytics?.EventShowScreen(AnalyticsTP.ScreenName.Settings);
+        m_RestartAvailable = Mediators.GetMC<FtueManagementMC>()?.IsContentAvailable(ContentAvailabilityTypes.RestartClub) == true;
+        return base.PreOpenProcess(report);
+    }
+
+    public override void OnViewReady()
+    {
+        base.OnViewReady();
+        var view = m_View;
+        if (view == null) return;
+        view.SetSettingsPopupState(SettingsPopUpView.SettingsPopupState.Displayed);
+        view.IsRestartAvailable = m_RestartAvailable;
+        view.m_CloseSettingsButton?.OnClick.AddListener(CloseFromButton);
+        view.m_BackgroundButton?.OnClick.AddListener(CloseFromButton);
+        view.m_ResetGameButton?.OnClick.AddListener(ResetGame);
+        view.m_ToHelpButton?.OnClick.AddListener(OpenCustomerSupport);
+        view.m_ToPrivacySettingsButton?.OnClick.AddListener(OpenPrivacySettings);
+        view.m_RestorePurchaseButton?.OnClick.AddListener(RestorePurchase);
+        view.m_GiftCodeButton?.OnClick.AddListener(OpenGiftCode);
+
+        var global = GameSave.GetGSH<GlobalGSH>();
+        m_LocalizationCH = Config.GetCH<LocalizationCH>();
+        m_MiscTP = Services.Get<MiscTP>();
+        m_LocalUser = GameSave.GetGSH<LocalUserGSH>();
+        m_SelectedClub = global?.SelectedClub;
+        m_User = global?.User;
+        m_GameServicesMC = Mediators.GetMC<GameServicesMC>();
+        m_GameServicesTP = Services.Get<GameServicesTP>();
+        m_CloudSaveTP = Services.Get<CloudSaveTP>();
+        m_ServicesMC = Mediators.GetMC<ServicesMC>();
+        m_ClubMc = Mediators.GetMC<ClubManagementMC>();
+        m_IapTP = Services.Get<IapTP>();
+
+        // Each switch shows the saved value before it listens: opening changes nothing.
+        view.IsMusicOn = m_LocalUser?.HasMusic ?? true;
+        view.IsSFXOn = m_LocalUser?.HasSFX ?? true;
+        view.IsNotificationsOn = ServicesSave?.NPPopupStates == NPPopupStates.Accepted;
+        if (view.m_MusicToggle != null) view.m_MusicToggle.OnValueChanged += EnableMusic;
+        if (view.m_SfxToggle != null) view.m_SfxToggle.OnValueChanged += EnableSFX;
+        if (view.m_NotificationsToggle != null) view.m_NotificationsToggle.OnValueChanged += EnableNotifications;
+        if (view.m_LanguageSelectionButton != null) view.m_LanguageSelectionButton.OnButtonClicked += OpenLanguageSelection;
+
+        view.IsVIP = m_User?.IsVip == true;
+        if (m_User != null) m_User.OnVipModeChanged += RefreshVIP;
+        view.m_VIPButton?.OnClick.AddListener(OpenVIP);
+
+        view.RestorePurchaseAvailable = false;
+        if (Mediators.GetMC<FtueManagementMC>()?.IsContentAvailable(ContentAvailabilityTypes.CSCodeButtonDisplayed) == true) view.DisplayGiftCodeOnly();
+        else view.HideGiftAndRestore();
+
+        view.AppVersion = VersionLine();
+
+        LocalizationCH.OnLanguageChanged += RefreshCurrentLanguage;
+        RefreshCurrentLanguage();
+
+        RefreshGameServicesAndCloudSaveInfos();
+        Listen(true);
+        view.m_AndroidAchievementsButton?.OnClick.AddListener(OpenAchievements);
+        view.m_AndroidLeaderboardsButton?.OnClick.AddListener(OpenLeaderboards);
+        view.m_AndroidSignOutButton?.OnClick.AddListener(OpenSignOut);
+        view.m_AndroidSignInButton?.OnClick.AddListener(GameServicesSignIn);
+        view.m_CloudSave_NotConnected_Why?.OnClick.AddListener(CloudSaveInvokeWhy);
+        view.m_CloudSaveSelectionButton?.OnClick.AddListener(OpenCloudSaveSelection);
+
+        view.AddListenerOnBackButtonPressed(CloseSettings);
+        if (m_ClubMc != null) m_ClubMc.GoToSelectPlayerPosition += CloseQuick;
+
+        if (m_SelectedClub?.Appearance is { } appearance) view.ClubAppearance = appearance;
+    }
+
+    /// <summary>"v" + the build, its configuration in brackets, and a mark on a test device.</summary>
+    public string VersionLine()
+    {
+        string line = "v" + (m_MiscTP?.BuildVersion ?? string.Empty) + " (" + Config.ConfigVersion + ")";
+        return m_ServicesMC?.IsTestDevice == true ? line + TestDeviceSuffix : line;
+    }
+
+    private void Listen(bool on)
+    {
+        if (on == m_Listening) return;
+        m_Listening = on;
+        if (on)
+        {
+            if (m_ServicesMC != null)
+            {
+                m_ServicesMC.OnInternetAvailabilityChanged += RefreshInternetAvailability;
+                m_ServicesMC.OnCloudSaveLoadedInMemory += RefreshGameServicesAndCloudSave;
+            }
+            if (m_GameServicesTP != null) m_GameServicesTP.OnAuthStateChanged += RefreshGameServicesAndCloudSaveInfos;
+            if (m_GameServicesMC != null) m_GameServicesMC.OnGameServicesDataUpdate += RefreshGameServicesAndCloudSaveInfos;
+            if (m_CloudSaveTP != null)
+            {
+                m_CloudSaveTP.OnCloudSavesFetched += RefreshGameServicesAndCloudSave;
+                m_CloudSaveTP.OnCloudSaveLoaded += RefreshGameServicesAndCloudSave;
+            }
+            return;
+        }
+        if (m_ServicesMC != null)
+        {
+            m_ServicesMC.OnInternetAvailabilityChanged -= RefreshInternetAvailability;
+            m_ServicesMC.OnCloudSaveLoadedInMemory -= RefreshGameServicesAndCloudSave;
+        }
+        if (m_GameServicesTP != null) m_GameServicesTP.OnAuthStateChanged -= RefreshGameServicesAndCloudSaveInfos;
+        if (m_GameServicesMC != null) m_GameServicesMC.OnGameServicesDataUpdate -= RefreshGameServicesAndCloudSaveInfos;
+        if (m_CloudSaveTP != null)
+        {
+            m_CloudSaveTP.OnCloudSavesFetched -= RefreshGameServicesAndCloudSave;
+            m_CloudSaveTP.OnCloudSaveLoaded -= RefreshGameServicesAndCloudSave;
+        }
+    }
+
+    // ---- Refreshes
+
+    public void RefreshVIP(bool isVip)
+    {
+        if (m_View != null) m_View.IsVIP = isVip;
+    }
+
+    public void RefreshCurrentLanguage()
+    {
+        var view = m_View;
+        if (view == null) return;
+        var language = m_LocalizationCH?.GetLanguageHandler(m_LocalUser?.LanguageKey);
+        if (language != null)
+        {
+            view.CurrentLanguageName = language.Name;
+            view.CurrentLanguageFlagID = language.FlagID;
+        }
+        view.RestartClubTitle = m_SelectedClub?.ClubName ?? string.Empty;
+    }
+
+    public void RefreshInternetAvailability(bool available) => RefreshGameServicesAndCloudSaveInfos();
+
+    public void RefreshGameServicesAndCloudSave(List<CloudRecord>? saves) => RefreshGameServicesAndCloudSaveInfos();
+
+    public void RefreshGameServicesAndCloudSave(CloudRecord save) => RefreshGameServicesAndCloudSaveInfos();
+
+    public void RefreshGameServicesAndCloudSaveInfos()
+    {
+        var view = m_View;
+        if (view == null) return;
+        // The desktop game runs with the Android profile.
+        view.IsAndroidPlatform = true;
+        PopupLook.SetText(view.m_GameServicesPlatformLabel, ExtensionsMethods.Translate("GameServices_GooglePlayGames"));
+        view.IsOffline = m_ServicesMC?.InternetAvailability != true;
+        view.UserSignedIn = m_GameServicesMC?.UserIsConnected == true;
+        view.GameServicesAvailable = Mediators.GetMC<FtueManagementMC>()?.IsContentAvailable(ContentAvailabilityTypes.GameServicesFeatures) == true;
+        view.CloudSaveConnected = m_ServicesMC?.IsCloudSaveLinked() == true;
+        view.LastSaveDate = LastCloudSaveText(m_ServicesMC?.GetLastCloudSaveSaveTime() ?? DateTime.MinValue);
+        view.LastSavesInfos = "-";
+        view.SetUser(m_GameServicesMC?.PlayerInfo);
+
+        var leaderboard = m_GameServicesMC?.GetRandomLeaderboard();
+        if (leaderboard == null)
+        {
+            view.RankAvailable = false;
+            Log.Warning(NoLeaderboardLog);
+        }
+        else if (leaderboard.Rank >= 1)
+        {
+            view.SetLeaderboardInfo(leaderboard);
+            view.RankAvailable = true;
+        }
+        else
+        {
+            view.RankAvailable = false;
+        }
+        view.SetAchievementsCompletion(m_GameServicesMC?.GetNbAchievementsUnlocked() ?? 0, m_GameServicesMC?.GetTotalAchievements() ?? 0);
+    }
+
+    /// <summary>The last cloud save's date and time in the device language's short forms; "??" for none.</summary>
+    public static string LastCloudSaveText(DateTime date)
+    {
+        if (date.Year <= 1) return NoDate;
+        var culture = CultureInfo.GetCultureInfo(SystemLanguages.Device == SystemLanguage.French ? "fr-FR" : "en-US");
+        return string.Format(culture, ExtensionsMethods.Translate("CloudSave_LastCloudSave"),
+            date.ToString(culture.DateTimeFormat.ShortDatePattern, culture), date.ToString(culture.DateTimeFormat.ShortTimePattern, culture));
+    }
+
+    // ---- Switches: each change is kept at once, so a game killed with the popup open keeps it
+
+    public void EnableMusic(bool value)
+    {
+        if (m_LocalUser != null) m_LocalUser.HasMusic = value;
+        Analytics?.EventMusicSwitched(value);
+        Mediators.GetMC<UserManagementMC>()?.Save(true);
+    }
+
+    public void EnableSFX(bool value)
+    {
+        if (m_LocalUser != null) m_LocalUser.HasSFX = value;
+        Analytics?.EventSFXSwitched(value);
+        Mediators.GetMC<UserManagementMC>()?.Save(true);
+    }
+
+    /// <summary>The choice is recorded; turned on while the device was never asked, the device's own prompt follows.</summary>
+    public void EnableNotifications(bool value)
+    {
+        if (ServicesSave != null) ServicesSave.NPPopupStates = value ? NPPopupStates.Accepted : NPPopupStates.Refused;
+        if (value && Services.Get<LocalNotificationsTP>()?.GetPermissionStatus() == LocalNotifPermissionStatus.NotRequested)
+            Mediators.GetMC<LocalNotificationMC>()?.TryShowLocalNotifNativePermissionPopup();
+        Analytics?.EventSettingsNotificationStatusUpdated(value);
+        Analytics?.EventNotificationStatusUpdated(value);
+        Mediators.GetMC<UserManagementMC>()?.Save(false);
+    }
+
+    // ---- Actions
+
+    public void ResetGame() =>
+        GoTo(new RestartClubConfirmationPopUpController(RestartTextKey, RestartTitleKey, () => m_ClubMc?.RestartCurrentClubFromSettings(), m_SelectedClub));
+
+    public void OpenCustomerSupport() => m_ServicesMC?.ShareEmailCustomerSupport(ServicesMC.CSEmailContext.Settings, string.Empty);
+
+    public void OpenPrivacySettings() => Services.Get<ConsentManagementTP>()?.OpenPrivacyOptions();
+
+    public void OpenLanguageSelection() => GoTo(new LanguageSelectionController());
+
+    /// <summary>A VIP user has nothing to buy here: the tap opens nothing.</summary>
+    public void OpenVIP()
+    {
+        if (m_User?.IsVip == true) return;
+        GoTo(new VIPController(VIPPopupTriggerSource.Settings));
+    }
+
+    public void RestorePurchase()
+    {
+        if (m_IapTP == null) return;
+        m_IapTP.OnPurchasesRestored -= PurchaseRestored;
+        m_IapTP.OnPurchasesRestored += PurchaseRestored;
+        m_IapTP.CallRestoration();
+    }
+
+    public void PurchaseRestored(bool success)
+    {
+        if (m_IapTP != null) m_IapTP.OnPurchasesRestored -= PurchaseRestored;
+        m_ServicesMC?.DialogPopup(ExtensionsMethods.Translate("IAP_Purchase_Restore_Title"),
+            ExtensionsMethods.Translate(success ? "IAP_Purchase_Restore_Success" : "IAP_Purchase_Restore_Error"));
+    }
+
+    public void CallCancelSubscription() => Mediators.GetMC<UserManagementMC>()?.CallCancelSubscription();
+
+    public void OpenGiftCode() => GoTo(new GiftCodeController());
+
+    public void OpenAchievements() => m_GameServicesMC?.DisplayAchievements();
+
+    public void OpenLeaderboards() => m_GameServicesMC?.DisplayLeaderboards();
+
+    public void OpenDashboard() => m_GameServicesMC?.DisplayLeaderboards();
+
+    public void DisplayUserProfile() => m_GameServicesMC?.DisplayPlayerProfile();
+
+    public void OpenSignOut() => GoTo(new GameServicesInformationController(GameServicesInformationType.SignOut));
+
+    public void GameServicesSignIn() => m_ServicesMC?.ManualSignIn();
+
+    public void OpenCloudSaveSelection() => GoTo(new CloudSaveSelectionController());
+
+    /// <summary>Why the cloud save is not connected: the stored error when signed in, else "not connected".</summary>
+    public void CloudSaveInvokeWhy()
+    {
+        var services = m_ServicesMC;
+        if (services == null) return;
+        var last = services.LastCloudSaveError;
+        Log.Info("Settings> AndroidCloudSaveError: state=" + services.CloudSaveState + " , LastError = " + last?.Code + " / " + last?.NativeErrorCode + " / " + last?.Message);
+        var error = services.IsCloudSaveAvailable() ? last : new CloudSaveError(CloudSaveErrorType.NOT_CONNECTED, 0, "You're not connected to Google Play Games");
+        GoTo(new CloudSaveCannotConnectController(services.CloudSaveState, error));
+    }
+
+    // ---- Closing
+
+    private void CloseFromButton()
+    {
+        if (!HasFocus) return;
+        m_View?.DismissPopup();
+        CloseSettings();
+    }
+
+    /// <summary>Closes while on top, and lets the hub try an interstitial.</summary>
+    public void CloseSettings()
+    {
+        if (!HasFocus || m_Closed) return;
+        m_Closed = true;
+        m_ServicesMC?.OnAskShowInterstitial?.Invoke();
+        Close(this, false);
+    }
+
+    /// <summary>A special-player position choice opens over the hub: the settings go at once, asking for no interstitial.</summary>
+    public void CloseQuick(List<PlayerSubGSH> players, ShopTriggerSource source, Action? onAbort, Action? onConfirm)
+    {
+        if (m_Closed) return;
+        m_Closed = true;
+        Close(this, false);
+    }
+
+    public override void Destroy()
+    {
+        m_Closed = true;
+        var view = m_View;
+        if (view != null)
+        {
+            view.m_CloseSettingsButton?.OnClick.RemoveListener(CloseFromButton);
+            view.m_BackgroundButton?.OnClick.RemoveListener(CloseFromButton);
+            view.m_ResetGameButton?.OnClick.RemoveListener(ResetGame);
+            view.m_ToHelpButton?.OnClick.RemoveListener(OpenCustomerSupport);
+            view.m_ToPrivacySettingsButton?.OnClick.RemoveListener(OpenPrivacySettings);
+            view.m_RestorePurchaseButton?.OnClick.RemoveListener(RestorePurchase);
+            view.m_GiftCodeButton?.OnClick.RemoveListener(OpenGiftCode);
+            if (view.m_MusicToggle != null) view.m_MusicToggle.OnValueChanged -= EnableMusic;
+            if (view.m_SfxToggle != null) view.m_SfxToggle.OnValueChanged -= EnableSFX;
+            if (view.m_NotificationsToggle != null) view.m_NotificationsToggle.OnValueChanged -= EnableNotifications;
+            if (view.m_LanguageSelectionButton != null) view.m_LanguageSelectionButton.OnButtonClicked -= OpenLanguageSelection;
+            view.m_VIPButton?.OnClick.RemoveListener(OpenVIP);
+            view.m_AndroidAchievementsButton?.OnClick.RemoveListener(OpenAchievements);
+            view.m_AndroidLeaderboardsButton?.OnClick.RemoveListener(OpenLeaderboards);
+            view.m_AndroidSignOutButton?.OnClick.RemoveListener(OpenSignOut);
+            view.m_AndroidSignInButton?.OnClick.RemoveListener(GameServicesSignIn);
+            view.m_CloudSave_NotConnected_Why?.OnClick.RemoveListener(CloudSaveInvokeWhy);
+            view.m_CloudSaveSelectionButton?.OnClick.RemoveListener(OpenCloudSaveSelection);
+            view.RemoveListenerOnBackButtonPressed(CloseSettings);
+        }
+        if (m_User != null) m_User.OnVipModeChanged -= RefreshVIP;
+        LocalizationCH.OnLanguageChanged -= RefreshCurrentLanguage;
+        Listen(false);
+        // A store that never answers would keep the closed popup listening.
+        if (m_IapTP != null) m_IapTP.OnPurchasesRestored -= PurchaseRestored;
+        if (m_ClubMc != null) m_ClubMc.GoToSelectPlayerPosition -= CloseQuick;
+        Mediators.GetMC<UserManagementMC>()?.Save(true);
+        base.Destroy();
+    }
+}
