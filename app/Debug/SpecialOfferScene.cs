@@ -18,7 +18,7 @@ namespace PitchTycoon.Debug;
 /// The debug scene "special-offer": once the consent questions of a new data folder are answered, on a user set up for
 /// show and never saved (a club in its first league, with five offers running and a 30 % VIP discount), the hub opens with the offer popup over it on the starter pack. A typed "&gt;" (or the right arrow) shows
 /// the next stage: the VIP popup at full price, with the discount, its welcome, the VIP news, the hub alone with the
-/// header's VIP button and discount banner and its offer buttons folded, then unfolded, the shop on its offers, and the offerwall reward popup; "&lt;" (or the left arrow) steps
+/// header's VIP button and discount banner and its offer buttons folded, then unfolded, the shop on its offers, the starter pack's gems with their tooltip, and the offerwall reward popup; "&lt;" (or the left arrow) steps
 /// back. Any data folder will do.
 /// </summary>
 internal sealed class SpecialOfferScene : GalleryOverFirstScreen<HomeController>
@@ -41,6 +41,7 @@ internal sealed class SpecialOfferScene : GalleryOverFirstScreen<HomeController>
         HeaderBanner,
         HubButtonsOpen,
         ShopOffers,
+        OfferTooltip,
         OfferwallReward,
     }
 
@@ -64,6 +65,7 @@ internal sealed class SpecialOfferScene : GalleryOverFirstScreen<HomeController>
     public bool StageShown => HubShown && m_Step >= 2 && Current switch
     {
         Stage.OfferPopup => Offer is { IsReady: true },
+        Stage.OfferTooltip => Offer is { IsReady: true } popup && popup.PopupView?.m_Items[0].Tooltip?.HasOpenTooltip == true,
         Stage.VipNews => News is { IsReady: true },
         Stage.OfferwallReward => Offerwall is { IsReady: true },
         Stage.ShopOffers => Shop is { IsReady: true },
@@ -129,7 +131,7 @@ internal sealed class SpecialOfferScene : GalleryOverFirstScreen<HomeController>
             var user = m_Router.GameSave.GetGSH<GlobalGSH>()!.User!;
             MainController? open = Current switch
             {
-                Stage.OfferPopup when user.GetSpecialOffer(Starter) is { } offer => new SpecialOfferPopupController(offer, SpecialOfferTriggerSource.HomeButton, user.RunningSpecialOffersHandlers, null),
+                Stage.OfferPopup or Stage.OfferTooltip when user.GetSpecialOffer(Starter) is { } offer => new SpecialOfferPopupController(offer, SpecialOfferTriggerSource.HomeButton, user.RunningSpecialOffersHandlers, null),
                 Stage.VipMain or Stage.VipDiscount or Stage.VipWelcome => new VIPController(VIPPopupTriggerSource.Unknown),
                 Stage.VipNews => new VIPLastNewsController(),
                 Stage.ShopOffers => new ShopPopupController(ShopTriggerSource.Home_SpecialOffers),
@@ -155,6 +157,11 @@ internal sealed class SpecialOfferScene : GalleryOverFirstScreen<HomeController>
             // Once the shop's own first scroll has started, it is taken to its offers.
             if (Shop is not { IsReady: true } shop || ++m_ShopFrames < ShopScrollFrames) return;
             shop.ScrollTo(ShopCategory.VIP, false);
+        }
+        if (Current == Stage.OfferTooltip)
+        {
+            if (Offer is not { IsReady: true } popup) return;
+            popup.OpenItemDetails(0);
         }
         if (Current == Stage.VipWelcome)
         {

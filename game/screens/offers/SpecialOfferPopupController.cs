@@ -94,6 +94,11 @@ public sealed class SpecialOfferPopupController : DelayViewController<SpecialOff
             view.OnPurchaseButtonClicked.AddListener(PurchaseFlow);
             view.OnClickPreviousOffer.AddListener(PreviousOffer);
             view.OnClickNextOffer.AddListener(NextOffer);
+            for (int i = 0; i < view.m_Items.Count; i++)
+            {
+                int index = i;
+                view.m_Items[i].Info?.OnClick.AddListener(() => OpenItemDetails(index));
+            }
         }
         ListenToTimer(m_SpecialOffer);
         RefreshSfx();
@@ -225,6 +230,15 @@ public sealed class SpecialOfferPopupController : DelayViewController<SpecialOff
     public static string TimerText(int seconds) =>
         ExtensionsMethods.TimeSpanToStringWithExplicitUnits(TimeSpan.FromSeconds(Math.Max(0, seconds)), false, true, true, true).TrimEnd();
 
+    /// <summary>A tap on good <paramref name="index"/> of the offer shown: its details (nothing is bought from there).</summary>
+    public void OpenItemDetails(int index)
+    {
+        var items = m_SpecialOffer.SOConfig?.Items;
+        var view = m_View;
+        if (items == null || view == null || index < 0 || index >= items.Count || index >= view.m_Items.Count || IsClosing) return;
+        SpecialOfferItemPreview.Open(items[index], view.m_Items[index], GoTo, Mediators.GetMC<ClubManagementMC>(), m_RewardMc, Mediators.GetMC<Game.Components.Tooltips.TooltipFillerMC>());
+    }
+
     // ---- Purchase
 
     /// <summary>The buy button: an offer with special players closes this popup for their place choice, and opens again if it is abandoned.</summary>
@@ -291,6 +305,7 @@ public sealed class SpecialOfferPopupController : DelayViewController<SpecialOff
             view.OnPurchaseButtonClicked.RemoveListener(PurchaseFlow);
             view.OnClickPreviousOffer.RemoveListener(PreviousOffer);
             view.OnClickNextOffer.RemoveListener(NextOffer);
+            foreach (var slot in view.m_Items) slot.Info?.OnClick.RemoveAllListeners();
         }
         base.Destroy();
     }

@@ -67,6 +67,12 @@ public static class SpecialOfferPopupTemplate
         var hc = CurrencyLook.Badge(tile.Node, CurrencyType.HC, 170f * scale, new Vector2(0, 50 * scale));
         var amount = FrameworkLook.Text("Amount", tile.Node, string.Empty, 50f * scale, FrameworkLook.Gold, new Vector2(size.X - 20, 64 * scale), new Vector2(0, -95 * scale));
         var name = FrameworkLook.Text("Name", tile.Node, string.Empty, 30f * scale, FrameworkLook.Card, new Vector2(size.X - 20, 60 * scale), new Vector2(0, -150 * scale));
-        return new SpecialOfferItemSlot(tile.Node, icon, hc, amount, name);
+        // The good's details: a tap on the tile; the gems' tooltip opens below it.
+        var details = FrameworkLook.Panel("Details", tile.Node, new Rgba(0f, 0f, 0f, 0f), size, Vector2.Zero, 0f);
+        details.RaycastTarget = true;
+        var info = details.Node.Add<Button>();
+        var tooltip = details.Node.Add<Game.Components.Tooltips.TooltipLauncher>();
+        tooltip.m_MainTooltipsAppearance.Add(new Game.Components.Tooltips.MainTooltipAppearance { m_Position = Game.Components.Tooltips.TooltipPositions.Bottom, m_Width = 600, m_TooltipTarget = details.RectTransform });
+        return new SpecialOfferItemSlot(tile.Node, icon, hc, amount, name) { Info = info, Tooltip = tooltip };
     }
 }

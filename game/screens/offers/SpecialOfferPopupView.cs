@@ -79,6 +79,12 @@ public sealed class SpecialOfferPopupView : AnimatedInOutView
 /// <summary>One goods slot of an offer's panel (its popup or the shop's).</summary>
 public sealed record SpecialOfferItemSlot(Node Root, Image Icon, Image HardCurrency, Label Amount, Label Name)
 {
+    /// <summary>The tile's own button: a tap shows the good's details.</summary>
+    public Button? Info { get; init; }
+
+    /// <summary>The gems' tooltip below the tile, opened by the tap (its launcher listens to no button of its own).</summary>
+    public Game.Components.Tooltips.TooltipLauncher? Tooltip { get; init; }
+
     /// <summary>Shows the goods in the slots, in order, centred in their row; slots past the goods are hidden and goods past the slots are left out.</summary>
     public static void Show(IReadOnlyList<SpecialOfferItemSlot> slots, IReadOnlyList<SpecialOfferItemLook> items, Framework.Core.Assets.AssetManager? bank, float spacing)
     {

@@ -55,6 +55,11 @@ public sealed class ShopSpecialOffersSection : ShopSection
         {
             int index = i;
             m_Part.m_Panels[i].m_PurchaseButton?.OnClick.AddListener(() => PurchaseFlow(index));
+            for (int j = 0; j < m_Part.m_Panels[i].m_Items.Count; j++)
+            {
+                int item = j;
+                m_Part.m_Panels[i].m_Items[j].Info?.OnClick.AddListener(() => OpenItemDetails(index, item));
+            }
         }
         if (m_UserMc != null)
         {
@@ -156,6 +161,17 @@ public sealed class ShopSpecialOffersSection : ShopSection
             () => Shop.GoTo(new SpecialOfferPopupController(offer, SpecialOfferTriggerSource.Shop, null)));
     }
 
+    /// <summary>A tap on good <paramref name="item"/> of panel <paramref name="index"/>: its details (nothing is bought from there).</summary>
+    public void OpenItemDetails(int index, int item)
+    {
+        var part = m_Part;
+        if (part == null || index < 0 || index >= m_Shown.Count || index >= part.m_Panels.Count) return;
+        var items = m_Shown[index].SOConfig?.Items;
+        var slots = part.m_Panels[index].m_Items;
+        if (items == null || item < 0 || item >= items.Count || item >= slots.Count) return;
+        SpecialOfferItemPreview.Open(items[item], slots[item], Shop.GoTo, m_ClubMc, m_RewardMc, Shop.Mediators.GetMC<Game.Components.Tooltips.TooltipFillerMC>());
+    }
+
     // The store's answer frees the panels; a paid offer has been credited by then, and leaves the panels.
     private void PurchaseFinished(IapTP.PurchaseAction action)
     {
@@ -187,6 +203,10 @@ public sealed class ShopSpecialOffersSection : ShopSection
             m_IapTp.OnIapServiceLoaded -= RefreshPrices;
         }
         if (m_Part != null)
-            foreach (var panel in m_Part.m_Panels) panel.m_PurchaseButton?.OnClick.RemoveAllListeners();
+            foreach (var panel in m_Part.m_Panels)
+            {
+                panel.m_PurchaseButton?.OnClick.RemoveAllListeners();
+                foreach (var slot in panel.m_Items) slot.Info?.OnClick.RemoveAllListeners();
+            }
     }
 }
