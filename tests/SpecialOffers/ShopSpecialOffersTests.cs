@@ -114,4 +114,23 @@ public sealed class ShopSpecialOffersTests
         WaitForAnswer(game);
         Assert.True(booster.IsPurchased);
     }
+
+    [Fact]
+    public void The_debug_preview_shows_one_empty_inert_panel_in_place_of_the_running_offers()
+    {
+        using var game = new OfferGame();
+        var booster = Running(game, Booster, 2, false);
+        game.Store.Game.Router.Mediators!.GetMC<Game.Mediators.ServicesMC>()!.m_SOPreviewWithNoConfig = true;
+        var (_, offers) = OpenShop(game);
+
+        var panels = offers.Part!.m_Panels;
+        Assert.Empty(offers.Shown);
+        Assert.True(panels[0].m_Root.ActiveSelf);
+        Assert.False(panels[1].m_Root.ActiveSelf);
+        Assert.False(panels[0].m_PurchaseButton!.Node.ActiveSelf);
+        Assert.DoesNotContain(panels[0].m_Items, s => s.Root.ActiveSelf);
+        offers.PurchaseFlow(0);
+        Assert.False(offers.IsPurchasing);
+        Assert.False(booster.IsPurchased);
+    }
 }

@@ -85,6 +85,11 @@ public sealed class ShopSpecialOffersSection : ShopSection
         if (part == null) return;
         StopListeningToTimers();
         m_Shown.Clear();
+        if (Shop.Mediators.GetMC<ServicesMC>()?.m_SOPreviewWithNoConfig == true)
+        {
+            ShowPreviewWithNoConfig(part);
+            return;
+        }
         var running = Order(m_UserSave?.RunningSpecialOffersHandlers ?? new List<SpecialOfferSubGSH>());
         m_Shown.AddRange(running.Where(o => o.SOConfig != null).Take(part.m_Panels.Count));
         var analytics = Shop.Services.Get<AnalyticsTP>();
@@ -105,12 +110,31 @@ public sealed class ShopSpecialOffersSection : ShopSection
         View.RefreshLayout();
     }
 
+    /// <summary>The debug preview: the first panel in its default look, empty and inert.</summary>
+    private void ShowPreviewWithNoConfig(ShopSpecialOffersView part)
+    {
+        for (int i = 0; i < part.m_Panels.Count; i++) part.m_Panels[i].m_Root.SetActive(i == 0);
+        var panel = part.m_Panels[0];
+        if (panel.m_TitleText != null) panel.m_TitleText.Text = PreviewTitle;
+        SpecialOfferItemSlot.Show(panel.m_Items, Array.Empty<SpecialOfferItemLook>(), View.AssetBank, 260f);
+        if (panel.m_TimerText != null) panel.m_TimerText.Text = string.Empty;
+        panel.m_DiscountedPriceContainer?.SetActive(false);
+        panel.m_ExpireSoonBadge?.SetActive(false);
+        panel.m_PurchaseButton?.Node.SetActive(false);
+        part.m_Content?.SetActive(true);
+        if (Block is { } block) block.Height = part.TitleHeight + part.PanelStep;
+        View.RefreshLayout();
+    }
+
+    public const string PreviewTitle = "Special offer";
+
     private ShopBlock? Block => View.m_Blocks.Find(b => b.Node == m_Part?.m_Content);
 
     private void Fill(ShopSpecialOfferPanel panel, SpecialOfferSubGSH offer)
     {
         var row = offer.SOConfig!;
         var custom = row.PopupCusto;
+        panel.m_PurchaseButton?.Node.SetActive(true);
         if (panel.m_TitleText != null)
             panel.m_TitleText.Text = string.IsNullOrEmpty(custom?.m_TitleString) || custom.m_TitleString == UserManagementMC.NoGroupId ? row.Id : ExtensionsMethods.Translate(custom.m_TitleString);
         SpecialOfferItemSlot.Show(panel.m_Items, SpecialOfferItemLooks.For(row, m_RewardMc), View.AssetBank, 260f);
