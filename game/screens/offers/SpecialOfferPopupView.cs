@@ -64,12 +64,15 @@ public sealed class SpecialOfferPopupView : AnimatedInOutView
     }
 
     /// <summary>The price, and the crossed-out price unless the store has none for it.</summary>
-    public void SetPrices(string price, string? previous)
+    public void SetPrices(string price, string? previous) => ShowPrices(m_PriceText, m_DiscountedPriceContainer, m_DiscountedPriceText, price, previous);
+
+    /// <summary>An offer's price, and its crossed-out price unless the store has none for it (the popup's and the shop's).</summary>
+    public static void ShowPrices(Label? priceText, Node? crossedContainer, Label? crossedText, string price, string? previous)
     {
-        if (m_PriceText != null) m_PriceText.Text = price;
+        if (priceText != null) priceText.Text = price;
         bool crossed = !string.IsNullOrEmpty(previous) && !string.Equals(previous, "N/A", StringComparison.OrdinalIgnoreCase);
-        m_DiscountedPriceContainer?.SetActive(crossed);
-        if (crossed && m_DiscountedPriceText != null) m_DiscountedPriceText.Text = previous!;
+        crossedContainer?.SetActive(crossed);
+        if (crossed && crossedText != null) crossedText.Text = previous!;
     }
 
     /// <summary>Shows the goods in the slots, in order; slots past the goods are hidden and goods past the slots are left out.</summary>

@@ -145,10 +145,7 @@ public sealed class ShopSpecialOffersSection : ShopSection
     private void FillPrices(ShopSpecialOfferPanel panel, SpecialOfferSubGSH offer)
     {
         var (price, previous) = SpecialOfferPurchase.Prices(offer.SOConfig!, m_IapTp);
-        if (panel.m_PriceText != null) panel.m_PriceText.Text = price;
-        bool crossed = !string.IsNullOrEmpty(previous) && !string.Equals(previous, IapTP.NotAvailablePrice, StringComparison.OrdinalIgnoreCase);
-        panel.m_DiscountedPriceContainer?.SetActive(crossed);
-        if (crossed && panel.m_DiscountedPriceText != null) panel.m_DiscountedPriceText.Text = previous!;
+        SpecialOfferPopupView.ShowPrices(panel.m_PriceText, panel.m_DiscountedPriceContainer, panel.m_DiscountedPriceText, price, previous);
     }
 
     private static void FillTimer(ShopSpecialOfferPanel panel, SpecialOfferSubGSH offer)
