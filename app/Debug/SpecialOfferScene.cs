@@ -9,6 +9,7 @@ using Game.Mediators;
 using Game.Screens.Home;
 using Game.Screens.Offers;
 using Game.Screens.Offerwall;
+using Game.Screens.Shop;
 using Game.Screens.Vip;
 
 namespace PitchTycoon.Debug;
@@ -17,7 +18,7 @@ namespace PitchTycoon.Debug;
 /// The debug scene "special-offer": once the consent questions of a new data folder are answered, on a user set up for
 /// show and never saved (a club in its first league, with five offers running and a 30 % VIP discount), the hub opens with the offer popup over it on the starter pack. A typed "&gt;" (or the right arrow) shows
 /// the next stage: the VIP popup at full price, with the discount, its welcome, the VIP news, the hub alone with the
-/// header's VIP button and discount banner and its offer buttons folded, then unfolded, and the offerwall reward popup; "&lt;" (or the left arrow) steps
+/// header's VIP button and discount banner and its offer buttons folded, then unfolded, the shop on its offers, the starter pack's gems with their tooltip, and the offerwall reward popup; "&lt;" (or the left arrow) steps
 /// back. Any data folder will do.
 /// </summary>
 internal sealed class SpecialOfferScene : GalleryOverFirstScreen<HomeController>
@@ -39,11 +40,15 @@ internal sealed class SpecialOfferScene : GalleryOverFirstScreen<HomeController>
         VipNews,
         HeaderBanner,
         HubButtonsOpen,
+        ShopOffers,
+        OfferTooltip,
         OfferwallReward,
     }
 
+    private const int ShopScrollFrames = 30;
     private Router? m_Router;
     private int m_Step;
+    private int m_ShopFrames;
 
     public Stage Current { get; private set; }
 
@@ -51,6 +56,7 @@ internal sealed class SpecialOfferScene : GalleryOverFirstScreen<HomeController>
     public SpecialOfferPopupController? Offer => Find<SpecialOfferPopupController>();
     public VIPController? Vip => Find<VIPController>();
     public VIPLastNewsController? News => Find<VIPLastNewsController>();
+    public ShopPopupController? Shop => Find<ShopPopupController>();
     public OfferwallRewardController? Offerwall => m_Router?.GetLayer(Route.OverPopups)?.Stack.Select(v => v.MainController).OfType<OfferwallRewardController>().LastOrDefault();
 
     public bool HubShown => Hub is { HomeInitialized: true } hub && hub.Header?.IsReady == true && LoadingGone;
@@ -59,8 +65,10 @@ internal sealed class SpecialOfferScene : GalleryOverFirstScreen<HomeController>
     public bool StageShown => HubShown && m_Step >= 2 && Current switch
     {
         Stage.OfferPopup => Offer is { IsReady: true },
+        Stage.OfferTooltip => Offer is { IsReady: true } popup && popup.PopupView?.m_Items[0].Tooltip?.HasOpenTooltip == true,
         Stage.VipNews => News is { IsReady: true },
         Stage.OfferwallReward => Offerwall is { IsReady: true },
+        Stage.ShopOffers => Shop is { IsReady: true },
         Stage.HeaderBanner or Stage.HubButtonsOpen => Offer == null && Vip == null && News == null && Hub?.SpecialOfferButtons is { IsReady: true },
         _ => Vip is { IsReady: true },
     };
@@ -95,9 +103,10 @@ internal sealed class SpecialOfferScene : GalleryOverFirstScreen<HomeController>
     public void Show(Stage stage)
     {
         if (m_Router == null) return;
-        foreach (var screen in new MainController?[] { Offer, Vip, News, Offerwall }) if (screen != null) m_Router.Close(screen, true);
+        foreach (var screen in new MainController?[] { Offer, Vip, News, Offerwall, Shop }) if (screen != null) m_Router.Close(screen, true);
         Current = stage;
         m_Step = 0;
+        m_ShopFrames = 0;
     }
 
     // The full price is the VIP popup without the running discount: the discount is put aside for that stage.
@@ -122,9 +131,10 @@ internal sealed class SpecialOfferScene : GalleryOverFirstScreen<HomeController>
             var user = m_Router.GameSave.GetGSH<GlobalGSH>()!.User!;
             MainController? open = Current switch
             {
-                Stage.OfferPopup when user.GetSpecialOffer(Starter) is { } offer => new SpecialOfferPopupController(offer, SpecialOfferTriggerSource.HomeButton, user.RunningSpecialOffersHandlers, null),
+                Stage.OfferPopup or Stage.OfferTooltip when user.GetSpecialOffer(Starter) is { } offer => new SpecialOfferPopupController(offer, SpecialOfferTriggerSource.HomeButton, user.RunningSpecialOffersHandlers, null),
                 Stage.VipMain or Stage.VipDiscount or Stage.VipWelcome => new VIPController(VIPPopupTriggerSource.Unknown),
                 Stage.VipNews => new VIPLastNewsController(),
+                Stage.ShopOffers => new ShopPopupController(ShopTriggerSource.Home_SpecialOffers),
                 // Three tasks paid, shown only: nothing is credited.
                 Stage.OfferwallReward => new OfferwallRewardController(new List<OfferwallRewardSubGSH>
                 {
@@ -141,6 +151,17 @@ internal sealed class SpecialOfferScene : GalleryOverFirstScreen<HomeController>
         {
             if (Hub?.SpecialOfferButtons is not { IsReady: true } buttons) return;
             if (buttons.IsOpened != (Current == Stage.HubButtonsOpen)) buttons.SwitchDropdown();
+        }
+        if (Current == Stage.ShopOffers)
+        {
+            // Once the shop's own first scroll has started, it is taken to its offers.
+            if (Shop is not { IsReady: true } shop || ++m_ShopFrames < ShopScrollFrames) return;
+            shop.ScrollTo(ShopCategory.VIP, false);
+        }
+        if (Current == Stage.OfferTooltip)
+        {
+            if (Offer is not { IsReady: true } popup) return;
+            popup.OpenItemDetails(0);
         }
         if (Current == Stage.VipWelcome)
         {

@@ -2,6 +2,7 @@ using Engine.Core;
 using Framework.Core.Data.Currency;
 using Framework.Core.Utils;
 using Framework.Services.Notifications;
+using Game.Data.Configurations.EventsRewardsAlbums;
 using Game.Data.Configurations.LeagueAndClubs;
 using Game.Data.Configurations.ServicesAndSounds;
 using Game.Data.Saves.Clubs;
@@ -11,7 +12,7 @@ namespace Game.Mediators;
 /// <summary>
 /// The reminders that come back at set hours or when some progress is due: the come-back reminders with the income
 /// waiting, the daily ones, the offerwall rewards waiting, the league's end and its matches, the stadium's works and
-/// the energy. Each routine first takes its own family out of the planned list.
+/// the energy, and the daily calendar's day. Each routine first takes its own family out of the planned list.
 /// </summary>
 public sealed partial class LocalNotificationMC
 {
@@ -86,13 +87,43 @@ public sealed partial class LocalNotificationMC
     }
 
     /// <summary>
-    /// INTERIM: the daily calendar's own questions (whether it needs a reset, today's gift, the week and day) come with
-    /// the calendar's rules; until then this family plans nothing.
+    /// The calendar's day to take: today at the first start hour, tomorrow once today's gift is taken, with the layout
+    /// of the calendar day (a week's reward on its fourth day, the month's on the last week's). The daily reminder
+    /// of that day is taken out: one reminder a day is enough.
     /// </summary>
     public void PlanificationDailyCalendarReminders()
     {
         ClearNotifs(NotificationsType.DailyCalendar);
+        if (EnabledRow(NotificationsType.DailyCalendar) is not { } row) return;
+        var rewards = Mediators.GetMC<RewardManagementMC>();
+        var calendar = m_GlobalGSH?.DailyCalendar;
+        if (rewards == null || calendar == null || rewards.GetCalendarNeedReset()) return;
+        var (s0, e0) = FirstRange(row);
+        var date = AtHourValue(VantrokDate.Now.Date, s0);
+        if (rewards.HasCollectedDailyGiftToday()) date = date.AddDays(1);
+        // A start hour the good-hours rule would push to another day is no hour of that day.
+        var moved = date;
+        GetGoodTimeRange(s0, e0, ref moved, false);
+        if (moved.Day != date.Day) return;
+        if (!rewards.TryGetCurrentWeekAndDay(out var week, out int day) || week == null) return;
+        var misc = Config?.GetCH<RewardCH>()?.CalendarMisc;
+        if (misc == null) return;
+        int layoutId = day != CalendarRewardDayIndex ? misc.m_NotifReminderLayout
+            : !ReferenceEquals(week, calendar.Weeks[^1]) ? misc.m_NotifWeekRewardLayout
+            : calendar.CurrentMonthId == 0 ? misc.m_NotifFirstMonthRewardLayout
+            : misc.m_NotifDefaultMonthRewardLayout;
+        if (m_ServiceGlobalsCH?.GetNotifLayoutByID(layoutId) is not { } layout)
+        {
+            // A missing layout drops this reminder only, not the families planned after it.
+            Engine.Core.Log.Error("LocalNotificationMC> calendar reminder skipped: no notification layout " + layoutId);
+            return;
+        }
+        Append(T(layout.TextBotID), T(layout.TextTopID), date, NotificationsType.DailyCalendar);
+        m_Notifications.RemoveAll(n => n.m_NotificationType == NotificationsType.Daily && n.m_TimeToBeSend.Month == date.Month && n.m_TimeToBeSend.Day == date.Day);
     }
+
+    // The calendar day whose reminder announces a reward (the week's, or the month's in its last week).
+    private const int CalendarRewardDayIndex = 3;
 
     /// <summary>Offerwall rewards wait: one reminder tomorrow at the first start hour.</summary>
     public void PlanificationOfferwallReminder()

@@ -5,12 +5,14 @@ using Framework.Services.GiftCodes;
 using Game.Data.Currency;
 using Game.Data.Gifts;
 using Game.Data.Rewards;
+using Game.Data.Saves.Players;
 using Game.Screens.Rewards;
+using Game.Screens.Shop;
 
 namespace Game.Mediators;
 
 /// <summary>
-/// Gift codes: the studio's server turns a typed code into gifts, which are credited here; chests (and special players)
+/// Gift codes: the studio's server turns a typed code into gifts, which are credited here; chests and special players
 /// wait in the services save as delayed gifts until a rewards flow can show them.
 /// </summary>
 public sealed partial class ServicesMC
@@ -96,8 +98,7 @@ public sealed partial class ServicesMC
                 ResetAllTimers();
                 break;
             case GiftType.CustomAction:
-                // INTERIM: the special players' repositioning comes with their rules; until then the action is only logged.
-                if (item.Value == FixSpecialPlayerPositions) Engine.Core.Log.Info(GiftLog + FixSpecialPlayerPositions + " waits for the special players' rules (not built yet)");
+                if (item.Value == FixSpecialPlayerPositions) m_ClubMc?.AutoRepositionSpecialPlayers();
                 else Engine.Core.Log.Error(GiftLog + "Invalid CustomAction value: " + item.Value);
                 break;
             case GiftType.ResetIge:
@@ -175,8 +176,9 @@ public sealed partial class ServicesMC
 
     /// <summary>
     /// Hands out the delayed gifts: all the chests at once in one rewards flow, claimed and taken off the queue in one
-    /// save before the flow shows them; the report completes when that flow closes, or at once when nothing waits.
-    /// Players wait for the special players' position selection.
+    /// save before the flow shows them. Players come after the chests: the user places them on the hub's pitch, and
+    /// they are signed and taken off the queue in one save when he confirms. The report completes once nothing
+    /// waits any more (after the last flow closed), or at once when the hub cannot take the players now.
     /// </summary>
     public void TryProcessNextDelayedGift(AsyncProcessReport? report)
     {
@@ -189,9 +191,7 @@ public sealed partial class ServicesMC
         var chests = queue.Where(g => g.Type == GiftType.Chest).ToList();
         if (chests.Count == 0)
         {
-            // INTERIM: gifted special players wait for the special players' position selection; they stay queued.
-            Engine.Core.Log.Info("ServicesMC> TryProcessNextDelayedGift> " + queue.Count + " gifted special players wait for the position selection (not built yet)");
-            report?.CompleteProcess(ErrorTypes.OK);
+            HandOutDelayedPlayers(queue.Where(g => g.Type == GiftType.Player).ToList(), report);
             return;
         }
         var chestMc = m_ChestMc;
@@ -228,6 +228,56 @@ public sealed partial class ServicesMC
             return;
         }
         infos.FlowRewardsChests.AddRange(rewards);
-        GoTo(new RewardsFlowController(RewardManagementMC.RewardTriggerSource.GiftCode, () => report?.CompleteProcess(ErrorTypes.OK)));
+        // The players queued with them come once this flow closed.
+        GoTo(new RewardsFlowController(RewardManagementMC.RewardTriggerSource.GiftCode, () => TryProcessNextDelayedGift(report)));
+    }
+
+    private void HandOutDelayedPlayers(List<Gift> gifts, AsyncProcessReport? report)
+    {
+        var clubs = m_ClubMc;
+        var user = m_UserMc;
+        var services = m_ServicesGsh;
+        if (clubs == null || user == null || services == null || gifts.Count == 0)
+        {
+            report?.CompleteProcess(ErrorTypes.OK);
+            return;
+        }
+        var players = new List<PlayerSubGSH>();
+        var placed = new List<Gift>();
+        bool skipped = false;
+        foreach (var gift in gifts)
+        {
+            var player = clubs.AlreadyOwnSpecialPlayer(gift.SubType) ? null : clubs.GenerateSpecialPlayer(gift.SubType, true);
+            if (player == null)
+            {
+                // An unknown or already owned player can never be placed: he would block the queue for good.
+                Engine.Core.Log.Error("ServicesMC> TryProcessNextDelayedGift> special player " + gift.SubType + " unknown or owned already: skipped");
+                services.ConsumeDelayedGift(gift);
+                skipped = true;
+                continue;
+            }
+            players.Add(player);
+            placed.Add(gift);
+        }
+        if (skipped) user.Save(true);
+        var choose = clubs.GoToSelectPlayerPosition;
+        if (players.Count == 0 || choose == null)
+        {
+            if (players.Count > 0) Engine.Core.Log.Info("ServicesMC> TryProcessNextDelayedGift> " + players.Count + " gifted special players wait for the hub");
+            report?.CompleteProcess(ErrorTypes.OK);
+            return;
+        }
+        choose(players, ShopTriggerSource.SpecialPlayer_CSCode, () => TryProcessNextDelayedGift(report), () =>
+        {
+            // The gifts leave the queue with the signing they paid for, in one save.
+            using (user.DeferSaves())
+            {
+                foreach (var gift in placed) services.ConsumeDelayedGift(gift);
+                clubs.TrySignSpecialPlayerFromPositionSelection(players, ShopTriggerSource.SpecialPlayer_CSCode, null, true, true);
+                m_GlobalGsh?.UserInfos?.FlowRewardsPlayers.AddRange(players.FindAll(clubs.IsInSquad));
+                user.Save(true);
+            }
+            GoTo(new RewardsFlowController(RewardManagementMC.RewardTriggerSource.GiftCode, () => TryProcessNextDelayedGift(report)));
+        });
     }
 }

@@ -260,8 +260,9 @@ public partial class UserManagementMC
 
     // ---- Special-player stacking offer
 
-    /// <summary>INTERIM: the stacking offer sells upgrades of special players, which come with the special-player rules; closed until then.</summary>
-    public bool SpecialPlayerStackingSoAvailable => false;
+    /// <summary>The stacking offer (upgrades of the club's special players) runs for its test group, once its feature is open, until a purchase attempt consumed it.</summary>
+    public bool SpecialPlayerStackingSoAvailable =>
+        ABTest_PRF57b && ContentOpen(ContentAvailabilityTypes.SpecialPlayerStacking_SpecialOffer) && m_UserGsh?.SpecialPlayerStack?.TryPurchaseConsumed != true;
 
     /// <summary>Every running offer holding a special-player upgrade ends as purchased; saved when one did.</summary>
     public void KillSpecialPlayerStackingSo()

@@ -5,6 +5,7 @@ using Game.Data.Saves.Clubs;
 using Game.Data.Saves.Players;
 using Game.Data.Saves.User;
 using Game.Mediators;
+using Game.Screens.Home;
 using Tests.Rules;
 
 namespace Tests.SpecialPlayers;
@@ -56,6 +57,15 @@ public sealed class SpecialPlayerGame : IDisposable
     }
 
     public void Frames(int count = 5) => Game.Host.Host.Step(count, 1f / 60f);
+
+    /// <summary>The hub over the game, once its eleven cards are ready.</summary>
+    public HomeController OpenHub()
+    {
+        var hub = new HomeController(HomeDisplayMode.Normal);
+        Game.Router.GoTo(hub);
+        Game.Host.RunUntil(() => hub.HomeInitialized && hub.PlayerCards.Count == 11 && hub.PlayerCards.All(c => c.IsReady), "the hub and its cards", 60 * 60);
+        return hub;
+    }
 
     public PlayerSubGSH Generate(int id) => Clubs.GenerateSpecialPlayer(id, true)!;
 

@@ -16,13 +16,7 @@ public sealed class SpecialPlayerPurchaseFlowTests
 {
     private const int Kofi = 2;
 
-    private static HomeController Hub(SpecialPlayerGame game)
-    {
-        var hub = new HomeController(HomeDisplayMode.Normal);
-        game.Game.Router.GoTo(hub);
-        game.Game.Host.RunUntil(() => hub.HomeInitialized && hub.PlayerCards.Count == 11 && hub.PlayerCards.All(c => c.IsReady), "the hub and its cards", 60 * 60);
-        return hub;
-    }
+    private static HomeController Hub(SpecialPlayerGame game) => game.OpenHub();
 
     private static (ShopPopupController Shop, DailyDealSpecialPlayerSubController Cell) ShopWithKofi(SpecialPlayerGame game)
     {

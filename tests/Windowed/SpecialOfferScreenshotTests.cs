@@ -6,6 +6,7 @@ using Framework.Core.Data.Currency;
 using Framework.Core.Startup;
 using Game.Components.Look;
 using Game.Screens.Offers;
+using Game.Screens.Shop;
 using Game.Screens.Vip;
 using PitchTycoon;
 using PitchTycoon.Debug;
@@ -16,7 +17,7 @@ namespace Tests.Windowed;
 /// <summary>
 /// The special offers and VIP in the window, through their debug scene: the offer popup on the starter pack, the VIP
 /// popup at full price, with its discount and its welcome, the VIP news, and the header's VIP button and discount
-/// banner; each checked by the colours of its regions (pictures under docs/screens with PITCH_TYCOON_DOCS_SHOTS=1).
+/// banner, the shop on its offers, the gems' tooltip; each checked by the colours of its regions (pictures under docs/screens with PITCH_TYCOON_DOCS_SHOTS=1).
 /// </summary>
 [Collection(WindowCollection.Name)]
 [Trait(WindowCollection.Trait, WindowCollection.TraitValue)]
@@ -96,6 +97,18 @@ public class SpecialOfferScreenshotTests
                         OfferButtons(picture, scene, 4);
                         var more = Image(scene.Hub!.SpecialOfferButtons!.ButtonsView!.m_MoreButton!.Node);
                         Assert.True(Count(picture, FrameworkLook.Gold, more, 10) > Area(more) / 3, "the more button");
+                        break;
+                    case SpecialOfferScene.Stage.ShopOffers:
+                        var panel = scene.Shop!.Section<ShopSpecialOffersSection>()!.Part!.m_Panels[0];
+                        var band = Image(panel.m_Root.Child("TitleBand"));
+                        Assert.True(Count(picture, FrameworkLook.Navy, band, 8) > Area(band) / 3, "the first offer's title band");
+                        Assert.True(Count(picture, FrameworkLook.Pitch, Image(panel.m_PurchaseButton!.Node), 10) > Area(Image(panel.m_PurchaseButton.Node)) / 3, "the first offer's buy button");
+                        Assert.True(Count(picture, SpecialOfferPopupTemplate.Tile, Image(panel.m_Items[0].Root), 8) > Area(Image(panel.m_Items[0].Root)) / 4, "its first goods tile");
+                        break;
+                    case SpecialOfferScene.Stage.OfferTooltip:
+                        var frame = scene.Offer!.PopupView!.m_Items[0].Tooltip!.m_TooltipsGenerated.Single();
+                        var back = frame.Node.FindDown<Image>()!;
+                        Assert.True(Count(picture, back.Color, back, 12) > Area(back) / 3, "the gems' tooltip");
                         break;
                     case SpecialOfferScene.Stage.OfferwallReward:
                         var wall = scene.Offerwall!.RewardView!;

@@ -23,9 +23,9 @@ namespace Game.Screens.Offers;
 public sealed class SpecialOfferPopupController : DelayViewController<SpecialOfferPopupView>
 {
     public const float CloseDelaySeconds = 2f;
-    public const string CartType = "SpecialOffer";
-    public const string ErrorTitleKey = "IAP_Purchase_ErrorPopup_Title";
-    public const string ErrorContentKey = "IAP_Purchase_ErrorPopup_Content";
+    public const string CartType = SpecialOfferPurchase.CartType;
+    public const string ErrorTitleKey = SpecialOfferPurchase.ErrorTitleKey;
+    public const string ErrorContentKey = SpecialOfferPurchase.ErrorContentKey;
     public const string InvalidConfigError = "SpecialOfferSubController> Invalid SO Config for ";
 
     private readonly SpecialOfferTriggerSource m_PopupTrigger;
@@ -34,6 +34,7 @@ public sealed class SpecialOfferPopupController : DelayViewController<SpecialOff
     private SpecialOfferSubGSH m_SpecialOffer;
     private string? m_CurrentOverrideSfx;
     private IapTP? m_IapTp;
+    private SpecialOfferPurchase? m_Purchase;
     private UserManagementMC? m_UserMc;
     private RewardManagementMC? m_RewardMc;
     private int m_LastTimerSeconds = int.MinValue;
@@ -59,7 +60,7 @@ public sealed class SpecialOfferPopupController : DelayViewController<SpecialOff
     public SpecialOfferTriggerSource Trigger => m_PopupTrigger;
 
     /// <summary>A purchase started here has not been answered yet: a second tap starts nothing.</summary>
-    public bool IsPurchasing { get; private set; }
+    public bool IsPurchasing => m_Purchase?.IsPurchasing ?? false;
 
     /// <summary>Closing has started: a second close does nothing.</summary>
     public bool IsClosing { get; private set; }
@@ -71,6 +72,7 @@ public sealed class SpecialOfferPopupController : DelayViewController<SpecialOff
         m_IapTp = Services.Get<IapTP>();
         m_UserMc = Mediators.GetMC<UserManagementMC>();
         m_RewardMc = Mediators.GetMC<RewardManagementMC>();
+        m_Purchase = new SpecialOfferPurchase(m_IapTp, Services.Get<MiscTP>(), Mediators.GetMC<ClubManagementMC>());
         if (m_IapTp != null)
         {
             m_IapTp.OnPurchaseCompleted += PurchaseFinished;
@@ -92,6 +94,11 @@ public sealed class SpecialOfferPopupController : DelayViewController<SpecialOff
             view.OnPurchaseButtonClicked.AddListener(PurchaseFlow);
             view.OnClickPreviousOffer.AddListener(PreviousOffer);
             view.OnClickNextOffer.AddListener(NextOffer);
+            for (int i = 0; i < view.m_Items.Count; i++)
+            {
+                int index = i;
+                view.m_Items[i].Info?.OnClick.AddListener(() => OpenItemDetails(index));
+            }
         }
         ListenToTimer(m_SpecialOffer);
         RefreshSfx();
@@ -193,11 +200,8 @@ public sealed class SpecialOfferPopupController : DelayViewController<SpecialOff
     {
         var row = m_SpecialOffer.SOConfig;
         if (row == null || m_View == null) return;
-        var iap = m_IapTp;
-        bool stacking = !string.IsNullOrEmpty(row.SpStackPriceProductID);
-        string price = iap?.GetLocalizedPrice(stacking ? row.SpStackPriceProductID! : row.ProductID) ?? IapTP.NotAvailablePrice;
-        string? previous = stacking ? row.SpStackPreviousPriceProductID : row.PreviousProductID;
-        m_View.SetPrices(price, string.IsNullOrEmpty(previous) ? null : iap?.GetLocalizedPrice(previous));
+        var (price, previous) = SpecialOfferPurchase.Prices(row, m_IapTp);
+        m_View.SetPrices(price, previous);
     }
 
     private void ListenToTimer(SpecialOfferSubGSH offer)
@@ -226,34 +230,35 @@ public sealed class SpecialOfferPopupController : DelayViewController<SpecialOff
     public static string TimerText(int seconds) =>
         ExtensionsMethods.TimeSpanToStringWithExplicitUnits(TimeSpan.FromSeconds(Math.Max(0, seconds)), false, true, true, true).TrimEnd();
 
+    /// <summary>A tap on good <paramref name="index"/> of the offer shown: its details (nothing is bought from there).</summary>
+    public void OpenItemDetails(int index)
+    {
+        var items = m_SpecialOffer.SOConfig?.Items;
+        var view = m_View;
+        if (items == null || view == null || index < 0 || index >= items.Count || index >= view.m_Items.Count || IsClosing) return;
+        SpecialOfferItemPreview.Open(items[index], view.m_Items[index], GoTo, Mediators.GetMC<ClubManagementMC>(), m_RewardMc, Mediators.GetMC<Game.Components.Tooltips.TooltipFillerMC>());
+    }
+
     // ---- Purchase
 
-    /// <summary>The buy button. Offers with special players are never triggered yet, so none reaches the position choice.</summary>
+    /// <summary>The buy button: an offer with special players closes this popup for their place choice, and opens again if it is abandoned.</summary>
     public void PurchaseFlow()
     {
-        var row = m_SpecialOffer.SOConfig;
-        if (row == null || IsClosing) return;
-        m_SpecialOffer.LastTriggerSource = m_PopupTrigger;
-        Purchase();
+        if (m_SpecialOffer.SOConfig == null || IsClosing) return;
+        var offer = m_SpecialOffer;
+        var trigger = m_PopupTrigger;
+        m_Purchase?.Flow(offer, trigger, CloseMe, () => GoTo(new SpecialOfferPopupController(offer, trigger, null)));
     }
 
     /// <summary>Starts the store purchase once; a purchase the store will not start is told to the user and consumes nothing.</summary>
-    public void Purchase()
-    {
-        var row = m_SpecialOffer.SOConfig;
-        if (IsPurchasing || row == null) return;
-        IsPurchasing = true;
-        if (m_IapTp != null && m_IapTp.CallPurchaseProduct(row.ProductID, CartType, row.Id)) return;
-        Services.Get<MiscTP>()?.NativeDialogPopup(ExtensionsMethods.Translate(ErrorTitleKey), ExtensionsMethods.Translate(ErrorContentKey));
-        IsPurchasing = false;
-    }
+    public void Purchase() => m_Purchase?.Purchase(m_SpecialOffer);
 
     /// <summary>The store's answer: only for the product of the offer shown. Paid: close 2 s later; otherwise buy again at will.</summary>
     public void PurchaseFinished(IapTP.PurchaseAction action)
     {
         var row = m_SpecialOffer.SOConfig;
         if (row == null || !string.Equals(action.ProductId, row.ProductID, StringComparison.OrdinalIgnoreCase)) return;
-        IsPurchasing = false;
+        m_Purchase?.Answer(action);
         if (action.Success) StartCorouterRoutine(CloseAfterDelay());
     }
 
@@ -300,6 +305,7 @@ public sealed class SpecialOfferPopupController : DelayViewController<SpecialOff
             view.OnPurchaseButtonClicked.RemoveListener(PurchaseFlow);
             view.OnClickPreviousOffer.RemoveListener(PreviousOffer);
             view.OnClickNextOffer.RemoveListener(NextOffer);
+            foreach (var slot in view.m_Items) slot.Info?.OnClick.RemoveAllListeners();
         }
         base.Destroy();
     }

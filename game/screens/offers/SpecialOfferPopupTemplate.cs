@@ -40,7 +40,7 @@ public static class SpecialOfferPopupTemplate
         view.m_ExpireSoonBadge = FrameworkLook.Panel("ExpireSoon", body, Expiring, new Vector2(520, 70), new Vector2(0, 300)).Node;
         view.m_TooltipTextDescription = FrameworkLook.Text("ExpireSoonText", view.m_ExpireSoonBadge, string.Empty, 34f, FrameworkLook.Card, new Vector2(500, 64));
 
-        for (int i = 0; i < SlotCount; i++) view.m_Items.Add(Slot(body, i));
+        for (int i = 0; i < SlotCount; i++) view.m_Items.Add(Slot(body, i, TileSize, 40f, TileSize.X + 20));
         view.m_PreviousOffer = FrameworkLook.Button("PreviousOffer", body, "<", new Vector2(60, 160), new Vector2(-CardSize.X / 2f + 42, 40), FrameworkLook.NavyLight, FrameworkLook.Card);
         view.m_NextOffer = FrameworkLook.Button("NextOffer", body, ">", new Vector2(60, 160), new Vector2(CardSize.X / 2f - 42, 40), FrameworkLook.NavyLight, FrameworkLook.Card);
 
@@ -57,14 +57,22 @@ public static class SpecialOfferPopupTemplate
         view.m_PriceText = view.m_PurchaseButton.Node.Child("Label")?.Get<Label>();
     }
 
-    private static SpecialOfferItemSlot Slot(Node parent, int index)
+    /// <summary>Goods slot <paramref name="index"/> of a row of <see cref="SlotCount"/> centred at <paramref name="y"/>: its icon, the gems' badge, its amount and name.</summary>
+    public static SpecialOfferItemSlot Slot(Node parent, int index, Vector2 size, float y, float spacing)
     {
-        var tile = FrameworkLook.Panel("Item" + index, parent, Tile, TileSize, new Vector2((index - 1) * (TileSize.X + 20), 40));
-        var icon = Game.Components.Look.WidgetLook.Picture("Icon", tile.Node, new Vector2(210, 210), FrameworkLook.Card);
-        icon.RectTransform.AnchoredPosition = new Vector2(0, 50);
-        var hc = CurrencyLook.Badge(tile.Node, CurrencyType.HC, 170f, new Vector2(0, 50));
-        var amount = FrameworkLook.Text("Amount", tile.Node, string.Empty, 50f, FrameworkLook.Gold, new Vector2(230, 64), new Vector2(0, -95));
-        var name = FrameworkLook.Text("Name", tile.Node, string.Empty, 30f, FrameworkLook.Card, new Vector2(230, 60), new Vector2(0, -150));
-        return new SpecialOfferItemSlot(tile.Node, icon, hc, amount, name);
+        float scale = size.Y / TileSize.Y;
+        var tile = FrameworkLook.Panel("Item" + index, parent, Tile, size, new Vector2((index - 1) * spacing, y));
+        var icon = Game.Components.Look.WidgetLook.Picture("Icon", tile.Node, new Vector2(210, 210) * scale, FrameworkLook.Card);
+        icon.RectTransform.AnchoredPosition = new Vector2(0, 50 * scale);
+        var hc = CurrencyLook.Badge(tile.Node, CurrencyType.HC, 170f * scale, new Vector2(0, 50 * scale));
+        var amount = FrameworkLook.Text("Amount", tile.Node, string.Empty, 50f * scale, FrameworkLook.Gold, new Vector2(size.X - 20, 64 * scale), new Vector2(0, -95 * scale));
+        var name = FrameworkLook.Text("Name", tile.Node, string.Empty, 30f * scale, FrameworkLook.Card, new Vector2(size.X - 20, 60 * scale), new Vector2(0, -150 * scale));
+        // The good's details: a tap on the tile; the gems' tooltip opens below it.
+        var details = FrameworkLook.Panel("Details", tile.Node, new Rgba(0f, 0f, 0f, 0f), size, Vector2.Zero, 0f);
+        details.RaycastTarget = true;
+        var info = details.Node.Add<Button>();
+        var tooltip = details.Node.Add<Game.Components.Tooltips.TooltipLauncher>();
+        tooltip.m_MainTooltipsAppearance.Add(new Game.Components.Tooltips.MainTooltipAppearance { m_Position = Game.Components.Tooltips.TooltipPositions.Bottom, m_Width = 600, m_TooltipTarget = details.RectTransform });
+        return new SpecialOfferItemSlot(tile.Node, icon, hc, amount, name) { Info = info, Tooltip = tooltip };
     }
 }

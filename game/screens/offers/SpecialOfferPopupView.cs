@@ -64,40 +64,51 @@ public sealed class SpecialOfferPopupView : AnimatedInOutView
     }
 
     /// <summary>The price, and the crossed-out price unless the store has none for it.</summary>
-    public void SetPrices(string price, string? previous)
+    public void SetPrices(string price, string? previous) => ShowPrices(m_PriceText, m_DiscountedPriceContainer, m_DiscountedPriceText, price, previous);
+
+    /// <summary>An offer's price, and its crossed-out price unless the store has none for it (the popup's and the shop's).</summary>
+    public static void ShowPrices(Label? priceText, Node? crossedContainer, Label? crossedText, string price, string? previous)
     {
-        if (m_PriceText != null) m_PriceText.Text = price;
+        if (priceText != null) priceText.Text = price;
         bool crossed = !string.IsNullOrEmpty(previous) && !string.Equals(previous, "N/A", StringComparison.OrdinalIgnoreCase);
-        m_DiscountedPriceContainer?.SetActive(crossed);
-        if (crossed && m_DiscountedPriceText != null) m_DiscountedPriceText.Text = previous!;
+        crossedContainer?.SetActive(crossed);
+        if (crossed && crossedText != null) crossedText.Text = previous!;
     }
 
     /// <summary>Shows the goods in the slots, in order; slots past the goods are hidden and goods past the slots are left out.</summary>
-    public void SetItems(IReadOnlyList<SpecialOfferItemLook> items)
+    public void SetItems(IReadOnlyList<SpecialOfferItemLook> items) => SpecialOfferItemSlot.Show(m_Items, items, AssetBank, SlotSpacing);
+}
+
+/// <summary>One goods slot of an offer's panel (its popup or the shop's).</summary>
+public sealed record SpecialOfferItemSlot(Node Root, Image Icon, Image HardCurrency, Label Amount, Label Name)
+{
+    /// <summary>The tile's own button: a tap shows the good's details.</summary>
+    public Button? Info { get; init; }
+
+    /// <summary>The gems' tooltip below the tile, opened by the tap (its launcher listens to no button of its own).</summary>
+    public Game.Components.Tooltips.TooltipLauncher? Tooltip { get; init; }
+
+    /// <summary>Shows the goods in the slots, in order, centred in their row; slots past the goods are hidden and goods past the slots are left out.</summary>
+    public static void Show(IReadOnlyList<SpecialOfferItemSlot> slots, IReadOnlyList<SpecialOfferItemLook> items, Framework.Core.Assets.AssetManager? bank, float spacing)
     {
-        int shownCount = Math.Min(items.Count, m_Items.Count);
-        for (int i = 0; i < m_Items.Count; i++)
+        int shownCount = Math.Min(items.Count, slots.Count);
+        for (int i = 0; i < slots.Count; i++)
         {
-            var slot = m_Items[i];
+            var slot = slots[i];
             bool shown = i < items.Count;
             slot.Root.SetActive(shown);
             if (!shown) continue;
-            // The goods shown sit centred in the row, whatever their number.
-            if (slot.Root.Rect is { } rect) rect.AnchoredPosition = new System.Numerics.Vector2((i - (shownCount - 1) / 2f) * SlotSpacing, rect.AnchoredPosition.Y);
+            if (slot.Root.Rect is { } rect) rect.AnchoredPosition = new System.Numerics.Vector2((i - (shownCount - 1) / 2f) * spacing, rect.AnchoredPosition.Y);
             var item = items[i];
             slot.Amount.Text = item.Amount;
             slot.Name.Text = item.Name;
-            var sprite = RewardLook.Find(AssetBank, item.Visual) ?? RewardLook.Find(AssetBank, item.Icon);
+            var sprite = RewardLook.Find(bank, item.Visual) ?? RewardLook.Find(bank, item.Icon);
             slot.Icon.Node.SetActive(sprite != null);
             if (sprite != null) slot.Icon.Sprite = sprite;
             slot.HardCurrency.Node.SetActive(sprite == null && item.IsHardCurrency);
         }
     }
-
 }
-
-/// <summary>One goods slot of the offer popup.</summary>
-public sealed record SpecialOfferItemSlot(Node Root, Image Icon, Image HardCurrency, Label Amount, Label Name);
 
 /// <summary>What a slot shows of one good: its icon key, amount and name, already translated.</summary>
 public readonly record struct SpecialOfferItemLook(string Visual, string Icon, string Amount, string Name, bool IsHardCurrency);

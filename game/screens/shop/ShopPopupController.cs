@@ -80,6 +80,7 @@ public sealed class ShopPopupController : DelayViewController<ShopPopupView>
         m_Sections.Add(new ShopBPPanel());
         m_Sections.Add(new ShopCardPacksSection());
         m_Sections.Add(new ShopConsumablesSection());
+        m_Sections.Add(new ShopSpecialOffersSection());
     }
     /// <summary>The daily gifts, dividend and deals at the top of the scroll.</summary>
     public Game.Screens.Shop.Daily.DailyShopSubController? DailyBlock { get; private set; }

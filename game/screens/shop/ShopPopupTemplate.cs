@@ -71,6 +71,7 @@ public static class ShopPopupTemplate
         view.m_Anchors[ShopCategory.VIP] = 0f;
         var daily = Block(view, content.Node, Game.Screens.Shop.Daily.DailyShopTemplate.BlockName, ShopCategory.DailyGift);
         daily.Height = Game.Screens.Shop.Daily.DailyShopTemplate.Build(daily.Node, 0f);
+        ShopSpecialOffersTemplate.Build(view, content.Node);
         Section(view, content.Node, "HCPacks", "Gems", HCPacksKey, ShopCategory.HCPacks, HCCells, CurrencyType.HC, view.m_HCCells);
         ShopCardPacksTemplate.Build(view, content.Node);
         Section(view, content.Node, "SCPacks", "Cash", SCPacksKey, ShopCategory.SCPacks, SCCells, CurrencyType.SC, view.m_SCCells);

@@ -146,7 +146,7 @@ public sealed class ShopPopupView : AnimatedInOutView
     public override void DeclareAssetDependencies(Framework.Core.Assets.AssetDependencyClaim claim)
     {
         base.DeclareAssetDependencies(claim);
-        Game.Components.Look.MatchItemArt.Declare(claim, Game.Components.Look.MatchItemArt.ConsumablesDictionary, Game.Components.Look.MatchItemArt.RewardDictionary, Game.Screens.Albums.AlbumAssets.AlbumCardPackDictionary);
+        Game.Components.Look.MatchItemArt.Declare(claim, Game.Components.Look.MatchItemArt.ConsumablesDictionary, Game.Components.Look.MatchItemArt.RewardDictionary, Game.Screens.Albums.AlbumAssets.AlbumCardPackDictionary, "ChestDictionary");
     }
 
     public void ShowPurchaseConfirmation(string text)

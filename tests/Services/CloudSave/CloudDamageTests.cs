@@ -44,7 +44,7 @@ public sealed class CloudDamageTests : IDisposable
     {
         // damage, kept aside before the push, pushes go on in the run
         { Damage.PayloadCut, true, true },
-        { Damage.MetadataUnreadable, false, true },
+        { Damage.MetadataUnreadable, true, true },
         { Damage.EntryOfWrongShape, true, true },
         { Damage.ReadFails, false, false },
     };
@@ -64,6 +64,7 @@ public sealed class CloudDamageTests : IDisposable
                 break;
             case Damage.MetadataUnreadable:
                 File.WriteAllText(Metadata, "{\"fileName\":");
+                damaged = payload;
                 break;
             case Damage.EntryOfWrongShape:
                 var record = CloudSavePayload.Read<CloudRecord>(payload);

@@ -185,4 +185,21 @@ public sealed class GameServicesGameTests : IDisposable
         game.Club.AddLeagueResult(new ClubLeagueResultSubGSHData(2, 30, 1, 2, 2));
         Assert.Equal(30, game.GameServices.TrophyScore(2, firstPlaceNotInHistory: false));
     }
+
+    [Fact]
+    public void Five_seconds_after_a_signed_in_start_the_leaderboards_load_and_the_start_scores_are_posted()
+    {
+        using var game = Start(signIn: true);
+        game.LocalUser.TotalTimePlayed = 4_321f;
+        var asked = new List<LeaderboardType>();
+        game.GameServices.OnScoreAsked += (type, _) => asked.Add(type);
+        game.Host.RunUntil(() => game.GameServices.LeaderboardMetaDatas != null, "the leaderboards' list", 60 * 30);
+        Settle(game);
+
+        Assert.Equal(game.Profile.Catalogue.Leaderboards.Count, game.GameServices.LeaderboardMetaDatas!.Count);
+        Assert.Contains(LeaderboardType.TimePlayed, asked);
+        Assert.Contains(LeaderboardType.ManagerCareer, asked);
+        // The play time counted up while the lists waited their 5 s.
+        Assert.InRange(game.Profile.ScoreOf(LeaderboardType.TimePlayed.ToString())!.m_Score, 4_321L, 4_400L);
+    }
 }

@@ -79,7 +79,7 @@ public class GameServicesProgressTests
     [Theory]
     [InlineData(true, "NotImplemented")]
     [InlineData(false, "NotSignedIn")]
-    public void The_Android_platform_never_lists_leaderboards_nor_the_players_score(bool signedIn, string message)
+    public void The_Android_platform_never_gives_the_players_score_and_lists_leaderboards_only_to_a_signed_in_player(bool signedIn, string message)
     {
         using var kit = new GameServicesKit(DevicePlatform.Android);
         if (signedIn) kit.SignIn();
@@ -87,11 +87,11 @@ public class GameServicesProgressTests
         var list = kit.Run(kit.Service.LoadLeaderboardsMetaData);
         var score = kit.Run(r => kit.Service.LoadCurrentPlayerScore(r, new LeaderboardMetaData(GameServicesKit.CareerAndroid, "Career")));
 
-        foreach (var report in new[] { list, score })
-        {
-            Assert.Equal(ErrorTypes.Unknow, report.m_Error);
-            Assert.Equal((0, message), (((GameServicesError)report.Subject!).Code, ((GameServicesError)report.Subject!).Message));
-        }
+        Assert.Equal(ErrorTypes.Unknow, score.m_Error);
+        Assert.Equal((0, message), (((GameServicesError)score.Subject!).Code, ((GameServicesError)score.Subject!).Message));
+        // The desktop's stand-in of the platform lists the leaderboards, with no score yet.
+        if (signedIn) Assert.Contains(Assert.IsType<List<LeaderboardMetaData>>(list.Subject), l => l.Identifier == GameServicesKit.CareerAndroid && l.Score == LeaderboardMetaData.NoScore);
+        else Assert.Equal((0, message), (((GameServicesError)list.Subject!).Code, ((GameServicesError)list.Subject!).Message));
     }
 
     [Fact]

@@ -205,6 +205,12 @@ public partial class CloudSaveTP : ThirdPartyService<CloudSaveThirdPartyActor>
         }
         if (CloudSave == null)
         {
+            // A copy the list left out (its metadata unreadable) would be written over by this first push: kept first.
+            if (m_CloudSaveActor is PlatformSavedGamesTPA && m_CloudSaveActor.Platform?.ReadLeftOutPayload(cloudSaveName) is { } leftOut && !BackUpCloudCopy(leftOut, "damaged"))
+            {
+                Log.Error("CloudSaveTP> SaveCloudSave: the cloud copy left out of the list could not be kept; nothing is pushed.");
+                return;
+            }
             CloudSaves ??= new List<CloudSave.CloudSaveMetaData>();
             CloudSaves.Add(new CloudSave.CloudSaveMetaData(cloudSaveName, FetchedDeviceName));
         }

@@ -24,4 +24,10 @@ public interface ISavedGamesPlatform
     void Delete(string fileName, Action<SavedGameStatus> done);
 
     void ShowSelectSavedGameUI(string title, int maxDisplayed, bool showCreate, bool showDelete, Action<SavedGameSelectStatus, SavedGameMetadata?> done);
+
+    /// <summary>
+    /// The payload of a saved game that the lists leave out because its metadata cannot be read (so it can be kept
+    /// before a write replaces it); none when there is no such saved game.
+    /// </summary>
+    byte[]? ReadLeftOutPayload(string fileName) => null;
 }

@@ -180,6 +180,12 @@ public sealed partial class LocalSavedGamesCloud : ISavedGamesPlatform
     /// <summary>The stored payload of a saved game; none when there is none.</summary>
     public byte[]? ReadPayload(string fileName) => IsValidName(fileName) && File.Exists(PayloadPath(fileName)) ? File.ReadAllBytes(PayloadPath(fileName)) : null;
 
+    public byte[]? ReadLeftOutPayload(string fileName)
+    {
+        if (!IsValidName(fileName) || !File.Exists(MetadataPath(fileName)) || !File.Exists(PayloadPath(fileName))) return null;
+        return ReadMetadata(MetadataPath(fileName)) == null ? File.ReadAllBytes(PayloadPath(fileName)) : null;
+    }
+
     /// <summary>The stored metadata of a saved game; none when there is none.</summary>
     public SavedGameMetadata? GetMetadata(string fileName) => IsValidName(fileName) ? ReadMetadata(MetadataPath(fileName)) : null;
 

@@ -1,0 +1,233 @@
+using Framework.Core.Utils;
+using Framework.Services.Analytics;
+using Framework.Services.Iap;
+using Framework.Services.Native;
+using Game.Data.Saves.User;
+using Game.Mediators;
+using Game.Screens.Offers;
+
+namespace Game.Screens.Shop;
+
+/// <summary>
+/// The running special offers in the shop, one panel each where the VIP entry would stand: the soonest to end first
+/// among those about to end, then the longest-running. Each panel sells its offer through the store as its popup does;
+/// the user manager credits a paid one and the panels are rebuilt. An offer with special players closes the shop
+/// for their place choice on the hub's pitch.
+/// </summary>
+public sealed class ShopSpecialOffersSection : ShopSection
+{
+    private readonly List<SpecialOfferSubGSH> m_Shown = new();
+    private ShopSpecialOffersView? m_Part;
+    private UserManagementMC? m_UserMc;
+    private UserSubGSH? m_UserSave;
+    private ClubManagementMC? m_ClubMc;
+    private IapTP? m_IapTp;
+    private SpecialOfferPurchase? m_Purchase;
+    private RewardManagementMC? m_RewardMc;
+
+    /// <summary>The offers shown, top to bottom.</summary>
+    public IReadOnlyList<SpecialOfferSubGSH> Shown => m_Shown;
+
+    public ShopSpecialOffersView? Part => m_Part;
+
+    public bool IsPurchasing => m_Purchase?.IsPurchasing ?? false;
+
+    /// <summary>About to end first, the soonest end first; then the others, the longest-running first (both stable).</summary>
+    public static List<SpecialOfferSubGSH> Order(IEnumerable<SpecialOfferSubGSH> offers)
+    {
+        var list = offers.ToList();
+        static double Left(SpecialOfferSubGSH o) => o.Timer?.RemainingTimeInS ?? 0d;
+        return list.Where(o => o.HasExpireSoonStateEnabled).OrderBy(Left)
+            .Concat(list.Where(o => !o.HasExpireSoonStateEnabled).OrderByDescending(Left)).ToList();
+    }
+
+    protected override void OnViewReady()
+    {
+        m_Part = Part<ShopSpecialOffersView>();
+        if (m_Part == null) return;
+        m_UserMc = Shop.Mediators.GetMC<UserManagementMC>();
+        m_ClubMc = Shop.Mediators.GetMC<ClubManagementMC>();
+        m_RewardMc = Shop.Mediators.GetMC<RewardManagementMC>();
+        m_UserSave = Shop.GlobalSave?.User;
+        m_IapTp = Shop.Services.Get<IapTP>();
+        m_Purchase = new SpecialOfferPurchase(m_IapTp, Shop.Services.Get<MiscTP>(), m_ClubMc);
+        for (int i = 0; i < m_Part.m_Panels.Count; i++)
+        {
+            int index = i;
+            m_Part.m_Panels[i].m_PurchaseButton?.OnClick.AddListener(() => PurchaseFlow(index));
+            for (int j = 0; j < m_Part.m_Panels[i].m_Items.Count; j++)
+            {
+                int item = j;
+                m_Part.m_Panels[i].m_Items[j].Info?.OnClick.AddListener(() => OpenItemDetails(index, item));
+            }
+        }
+        if (m_UserMc != null)
+        {
+            m_UserMc.OnSpecialOfferUpdated += Rebuild;
+            m_UserMc.OnSpecialOfferAddedOrRemoved += Rebuild;
+        }
+        if (m_UserSave != null) m_UserSave.OnVipModeChanged += OnVipModeChanged;
+        if (m_IapTp != null)
+        {
+            m_IapTp.OnPurchaseCompleted += PurchaseFinished;
+            m_IapTp.OnPurchasePending += PurchaseFinished;
+            m_IapTp.OnIapServiceLoaded += RefreshPrices;
+        }
+        Rebuild();
+    }
+
+    private void OnVipModeChanged(bool _) => Rebuild();
+
+    /// <summary>Every panel again from the running offers.</summary>
+    public void Rebuild()
+    {
+        var part = m_Part;
+        if (part == null) return;
+        StopListeningToTimers();
+        m_Shown.Clear();
+        if (Shop.Mediators.GetMC<ServicesMC>()?.m_SOPreviewWithNoConfig == true)
+        {
+            ShowPreviewWithNoConfig(part);
+            return;
+        }
+        var running = Order(m_UserSave?.RunningSpecialOffersHandlers ?? new List<SpecialOfferSubGSH>());
+        m_Shown.AddRange(running.Where(o => o.SOConfig != null).Take(part.m_Panels.Count));
+        var analytics = Shop.Services.Get<AnalyticsTP>();
+        for (int i = 0; i < part.m_Panels.Count; i++)
+        {
+            var panel = part.m_Panels[i];
+            bool used = i < m_Shown.Count;
+            panel.m_Root.SetActive(used);
+            if (!used) continue;
+            var offer = m_Shown[i];
+            Fill(panel, offer);
+            if (offer.Timer != null) offer.Timer.OnTimeRemainingChange += RefreshTimers;
+            if (offer.IsFirstDisplay) analytics?.EventSpecialOfferDisplayed(SpecialOfferTriggerSource.Shop, offer.Id, running.Count);
+        }
+        if (m_Shown.Count < running.Count) Engine.Core.Log.Info("Shop> " + (running.Count - m_Shown.Count) + " running special offers have no panel left");
+        part.m_Content?.SetActive(m_Shown.Count > 0);
+        if (Block is { } block) block.Height = part.TitleHeight + m_Shown.Count * part.PanelStep;
+        View.RefreshLayout();
+    }
+
+    /// <summary>The debug preview: the first panel in its default look, empty and inert.</summary>
+    private void ShowPreviewWithNoConfig(ShopSpecialOffersView part)
+    {
+        for (int i = 0; i < part.m_Panels.Count; i++) part.m_Panels[i].m_Root.SetActive(i == 0);
+        var panel = part.m_Panels[0];
+        if (panel.m_TitleText != null) panel.m_TitleText.Text = PreviewTitle;
+        SpecialOfferItemSlot.Show(panel.m_Items, Array.Empty<SpecialOfferItemLook>(), View.AssetBank, 260f);
+        if (panel.m_TimerText != null) panel.m_TimerText.Text = string.Empty;
+        panel.m_DiscountedPriceContainer?.SetActive(false);
+        panel.m_ExpireSoonBadge?.SetActive(false);
+        panel.m_PurchaseButton?.Node.SetActive(false);
+        part.m_Content?.SetActive(true);
+        if (Block is { } block) block.Height = part.TitleHeight + part.PanelStep;
+        View.RefreshLayout();
+    }
+
+    public const string PreviewTitle = "Special offer";
+
+    private ShopBlock? Block => View.m_Blocks.Find(b => b.Node == m_Part?.m_Content);
+
+    private void Fill(ShopSpecialOfferPanel panel, SpecialOfferSubGSH offer)
+    {
+        var row = offer.SOConfig!;
+        var custom = row.PopupCusto;
+        panel.m_PurchaseButton?.Node.SetActive(true);
+        if (panel.m_TitleText != null)
+            panel.m_TitleText.Text = string.IsNullOrEmpty(custom?.m_TitleString) || custom.m_TitleString == UserManagementMC.NoGroupId ? row.Id : ExtensionsMethods.Translate(custom.m_TitleString);
+        SpecialOfferItemSlot.Show(panel.m_Items, SpecialOfferItemLooks.For(row, m_RewardMc), View.AssetBank, 260f);
+        FillPrices(panel, offer);
+        FillTimer(panel, offer);
+    }
+
+    private void FillPrices(ShopSpecialOfferPanel panel, SpecialOfferSubGSH offer)
+    {
+        var (price, previous) = SpecialOfferPurchase.Prices(offer.SOConfig!, m_IapTp);
+        SpecialOfferPopupView.ShowPrices(panel.m_PriceText, panel.m_DiscountedPriceContainer, panel.m_DiscountedPriceText, price, previous);
+    }
+
+    private static void FillTimer(ShopSpecialOfferPanel panel, SpecialOfferSubGSH offer)
+    {
+        bool expiring = offer.HasExpireSoonStateEnabled;
+        panel.m_ExpireSoonBadge?.SetActive(expiring);
+        if (panel.m_TimerText == null) return;
+        string text = SpecialOfferPopupController.TimerText(offer.Timer?.RemainingTimeInSCeil ?? 0);
+        if (panel.m_TimerText.Text != text) panel.m_TimerText.Text = text;
+        panel.m_TimerText.Color = expiring ? SpecialOfferPopupTemplate.Expiring : SpecialOfferPopupTemplate.Standard;
+    }
+
+    private void RefreshTimers()
+    {
+        var part = m_Part;
+        if (part == null) return;
+        for (int i = 0; i < m_Shown.Count && i < part.m_Panels.Count; i++) FillTimer(part.m_Panels[i], m_Shown[i]);
+    }
+
+    private void RefreshPrices()
+    {
+        var part = m_Part;
+        if (part == null) return;
+        for (int i = 0; i < m_Shown.Count && i < part.m_Panels.Count; i++) FillPrices(part.m_Panels[i], m_Shown[i]);
+    }
+
+    /// <summary>The buy button of panel <paramref name="index"/>; abandoning a place choice opens the offer's popup.</summary>
+    public void PurchaseFlow(int index)
+    {
+        if (index < 0 || index >= m_Shown.Count || m_Purchase == null) return;
+        var offer = m_Shown[index];
+        // The offer's players are placed on the hub's pitch, which the shop covers: it closes first.
+        m_Purchase.Flow(offer, SpecialOfferTriggerSource.Shop, Shop.ClosePopup,
+            () => Shop.GoTo(new SpecialOfferPopupController(offer, SpecialOfferTriggerSource.Shop, null)));
+    }
+
+    /// <summary>A tap on good <paramref name="item"/> of panel <paramref name="index"/>: its details (nothing is bought from there).</summary>
+    public void OpenItemDetails(int index, int item)
+    {
+        var part = m_Part;
+        if (part == null || index < 0 || index >= m_Shown.Count || index >= part.m_Panels.Count) return;
+        var items = m_Shown[index].SOConfig?.Items;
+        var slots = part.m_Panels[index].m_Items;
+        if (items == null || item < 0 || item >= items.Count || item >= slots.Count) return;
+        SpecialOfferItemPreview.Open(items[item], slots[item], Shop.GoTo, m_ClubMc, m_RewardMc, Shop.Mediators.GetMC<Game.Components.Tooltips.TooltipFillerMC>());
+    }
+
+    // The store's answer frees the panels; a paid offer has been credited by then, and leaves the panels.
+    private void PurchaseFinished(IapTP.PurchaseAction action)
+    {
+        m_Purchase?.Answer(action);
+        if (action.Success) Rebuild();
+    }
+
+    private void StopListeningToTimers()
+    {
+        foreach (var offer in m_Shown)
+            if (offer.Timer != null) offer.Timer.OnTimeRemainingChange -= RefreshTimers;
+    }
+
+    protected override void OnClose()
+    {
+        StopListeningToTimers();
+        // Seen once in the shop: the offers shown are no longer new.
+        foreach (var offer in m_Shown) offer.IsFirstDisplay = false;
+        if (m_UserMc != null)
+        {
+            m_UserMc.OnSpecialOfferUpdated -= Rebuild;
+            m_UserMc.OnSpecialOfferAddedOrRemoved -= Rebuild;
+        }
+        if (m_UserSave != null) m_UserSave.OnVipModeChanged -= OnVipModeChanged;
+        if (m_IapTp != null)
+        {
+            m_IapTp.OnPurchaseCompleted -= PurchaseFinished;
+            m_IapTp.OnPurchasePending -= PurchaseFinished;
+            m_IapTp.OnIapServiceLoaded -= RefreshPrices;
+        }
+        if (m_Part != null)
+            foreach (var panel in m_Part.m_Panels)
+            {
+                panel.m_PurchaseButton?.OnClick.RemoveAllListeners();
+                foreach (var slot in panel.m_Items) slot.Info?.OnClick.RemoveAllListeners();
+            }
+    }
+}

@@ -1,0 +1,62 @@
+using System.Numerics;
+using Engine.Scene;
+using Engine.UI.Widgets;
+using Framework.Core.Localization;
+using Framework.Core.Startup;
+using Game.Screens.Offers;
+
+namespace Game.Screens.Shop;
+
+/// <summary>
+/// The special offers' part of the shop's scroll, first below the daily block (the VIP entry's place): a title and
+/// <see cref="Panels"/> offer panels one under another, each a navy title band over a light card with up to three goods
+/// tiles, the countdown, the crossed-out price and the price on the buy button.
+/// </summary>
+public static class ShopSpecialOffersTemplate
+{
+    public const string BlockName = "SpecialOffers";
+    public const string TitleKey = "Shop_Section_SpecialOffers";
+    public static int Panels = 3;
+    public static readonly Vector2 PanelSize = new(1000, 640);
+    public const float PanelGap = 30f;
+    private static readonly Vector2 TileSize = new(240, 300);
+
+    /// <summary>Lays the section out as the next block of the shop's scroll, anchored where the VIP entry scrolls.</summary>
+    public static void Build(ShopPopupView view, Node content)
+    {
+        var block = ShopPopupTemplate.Block(view, content, BlockName, ShopCategory.VIP);
+        var part = block.Node.Add<ShopSpecialOffersView>();
+        part.m_Content = block.Node;
+        float top = ShopPopupTemplate.SectionTitle(block.Node, BlockName, "Special offers", TitleKey, 0f);
+        part.TitleHeight = top + 10f;
+        part.PanelStep = PanelSize.Y + PanelGap;
+        for (int i = 0; i < Panels; i++) part.m_Panels.Add(Panel(block.Node, i, top + i * part.PanelStep + PanelSize.Y / 2f));
+        block.Height = part.TitleHeight;
+        block.Node.SetActive(false);
+    }
+
+    private static ShopSpecialOfferPanel Panel(Node parent, int index, float yDown)
+    {
+        var card = FrameworkLook.Panel("Offer" + index, parent, ShopPopupTemplate.CellColour, PanelSize);
+        ShopPopupTemplate.FromTop(card.RectTransform, 0f, yDown, PanelSize);
+        var panel = new ShopSpecialOfferPanel { m_Root = card.Node };
+        var band = FrameworkLook.Panel("TitleBand", card.Node, FrameworkLook.Navy, new Vector2(PanelSize.X, 100), new Vector2(0, PanelSize.Y / 2f - 50), 0f);
+        panel.m_TitleText = FrameworkLook.Text("Title", band.Node, string.Empty, 48f, FrameworkLook.Card, new Vector2(PanelSize.X - 60, 90));
+        panel.m_ExpireSoonBadge = FrameworkLook.Panel("ExpireSoon", card.Node, SpecialOfferPopupTemplate.Expiring, new Vector2(24, 24), new Vector2(PanelSize.X / 2f - 40, PanelSize.Y / 2f - 50), 12f).Node;
+        for (int i = 0; i < SpecialOfferPopupTemplate.SlotCount; i++)
+            panel.m_Items.Add(SpecialOfferPopupTemplate.Slot(card.Node, i, TileSize, 60f, TileSize.X + 20));
+
+        var endsIn = FrameworkLook.Text("EndsIn", card.Node, "Ends in", 30f, FrameworkLook.InkSoft, new Vector2(380, 44), new Vector2(-290, -170));
+        endsIn.Node.Add<LocalizedText>().Key = SpecialOfferPopupTemplate.EndsInKey;
+        panel.m_TimerText = FrameworkLook.Text("Timer", card.Node, string.Empty, 40f, SpecialOfferPopupTemplate.Standard, new Vector2(380, 60), new Vector2(-290, -225));
+
+        var crossed = FrameworkLook.Panel("PreviousPrice", card.Node, ShopPopupTemplate.CellColour, new Vector2(220, 60), new Vector2(40, -225), 0f);
+        panel.m_DiscountedPriceContainer = crossed.Node;
+        panel.m_DiscountedPriceText = FrameworkLook.Text("PreviousPriceText", crossed.Node, string.Empty, 38f, FrameworkLook.InkSoft, new Vector2(220, 60));
+        FrameworkLook.Panel("Strike", crossed.Node, FrameworkLook.Danger, new Vector2(170, 5), Vector2.Zero, 0f);
+
+        panel.m_PurchaseButton = FrameworkLook.Button("PurchaseButton", card.Node, string.Empty, new Vector2(300, 120), new Vector2(315, -220), FrameworkLook.Pitch, FrameworkLook.Card);
+        panel.m_PriceText = panel.m_PurchaseButton.Node.Child("Label")?.Get<Label>();
+        return panel;
+    }
+}
