@@ -196,7 +196,7 @@ public sealed partial class GuiSystem : FrameSystem
     }
 
     private void Record(GuiControlKind kind, GuiRect rect, string? text) =>
-        m_Building.Add(new GuiControl(kind, rect, text ?? string.Empty, ControlsEnabled));
+        m_Building.Add(new GuiControl(kind, rect, text ?? string.Empty, ControlsEnabled, Color));
 
     private bool CheckPass()
     {

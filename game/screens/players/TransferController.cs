@@ -174,7 +174,9 @@ public sealed class TransferController : DelayViewController<TransferView>
     {
         m_CurrentDisplayedBatchRank = rank;
         m_AvailablePlayersGSH.Clear();
-        var batch = ClubManagement?.GetAvailablePlayerInTheMarket(m_ClubHandler, rank, m_PlayerToReplace.JerseyNumber, rank == m_MinRank, true, -1);
+        // With the testers' "auto refresh batches" on, every opening draws new batches: none is stored in the market.
+        bool keepBatch = Mediators.GetMC<CheatMC>()?.TransferCheated != true;
+        var batch = ClubManagement?.GetAvailablePlayerInTheMarket(m_ClubHandler, rank, m_PlayerToReplace.JerseyNumber, rank == m_MinRank, keepBatch, -1);
         if (batch != null) m_AvailablePlayersGSH.AddRange(batch);
     }
 
