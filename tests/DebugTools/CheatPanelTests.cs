@@ -117,6 +117,11 @@ public sealed class CheatPanelTests
         Assert.InRange(Amount(game, CurrencyType.SC), cash, cash + 1d);
         club.TimerMarket!.UpdateTimer();
         Assert.True(club.TimerMarket.RemainingTime >= 0L);
+
+        // The same day again: it was paid already.
+        Assert.True(game.Host.ClickGui(CheatMC.AddTimeButtonPrefix + "1.00:00:00"));
+        game.Host.Step(30);
+        Assert.Equal(0d, game.Save.AfkRevenueAmount);
     }
 
     public static TheoryData<int, int, int, int[]> Teams => new()

@@ -17,6 +17,8 @@ public class GlobalGSHData : GameSaveData
 {
     /// <summary>On the UTC clock (see <see cref="VantrokDate.UtcNowLong"/>).</summary>
     public long m_LastUserPresenceDate;
+    /// <summary>The furthest income tick before the clock was set back (UTC); 0 once the clock is past it again.</summary>
+    public long m_FurthestPresenceDate;
     public long m_TimeMatchBatchStartCooldown;
     public long m_TimeMatchBatchEndCooldown;
     public float m_CooldownAdjustement = 1f;
