@@ -42,6 +42,8 @@ internal static class DebugScenes
         (UpgradesScene.Name, a => UpgradesScene.Build(a)),
         (StadiumScene.Name, a => StadiumScene.Build(a)),
         (HallOfFameScene.Name, a => HallOfFameScene.Build(a)),
+        (DebugOverlayScene.Name, a => DebugOverlayScene.Build(a)),
+        (DebugCheatScene.Name, a => DebugCheatScene.Build(a)),
     };
 
     /// <summary>
@@ -50,6 +52,8 @@ internal static class DebugScenes
     /// </summary>
     private static readonly HashSet<string> OwnSaveScenes = new(StringComparer.Ordinal)
     {
+        DebugOverlayScene.Name,
+        DebugCheatScene.Name,
     };
 
     public static bool RunsOnOwnSave(string scene) => OwnSaveScenes.Contains(scene);
