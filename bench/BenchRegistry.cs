@@ -58,6 +58,7 @@ public static class BenchRegistry
         new SpecialOfferBenchmark(),
         new StadiumPopupBenchmark(),
         new SpecialPlayerDrawBenchmark(),
+        new DebugOverlayBenchmark(),
         new RulesBenchmarks(),
         new NotificationPlanningBenchmark(),
         new CloudSaveBenchmark(),

@@ -22,8 +22,11 @@ public sealed partial class ConsoleLogMC
     /// <summary>Index of the first group button shown.</summary>
     public int GroupSelectIndex => m_GroupSelectIndex;
 
-    /// <summary>The label of an entry in the panel's list: its stamp in brackets, then its text; made once per entry.</summary>
-    public static string EntryLabel(LogData entry) => entry.m_Shown ??= "[" + entry.m_Date + "] " + entry.m_Content;
+    /// <summary>
+    /// The label of an entry in the panel's list: its stamp in brackets, then its text without its colour and bold
+    /// marks (the overlay writes plain text); made once per entry.
+    /// </summary>
+    public static string EntryLabel(LogData entry) => entry.m_Shown ??= "[" + entry.m_Date + "] " + Engine.Core.EngineLog.StripRichText(entry.m_Content);
 
     // The panel's list, newest first, read without copying the store.
     private int DisplayedCount => m_FilteredList?.Count ?? m_Count;
