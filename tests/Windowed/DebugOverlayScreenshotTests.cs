@@ -33,7 +33,7 @@ public class DebugOverlayScreenshotTests
         return n;
     }
 
-    [Fact]
+    [WindowedFact]
     public void The_overlay_strip_the_cheat_panel_and_the_log_panel_show_over_the_hub()
     {
         var dir = Directory.CreateTempSubdirectory("pitch-tycoon-debug-overlay-shot-");
