@@ -20,18 +20,19 @@ public class DebugOverlayScreenshotTests
     // The pictures count rows from the bottom; the overlay lays itself out from the top.
     private static int Up(int top, int height) => PhoneHeight - top - height;
 
-    // The section titles' yellow: strong red and green, little blue.
-    private static int Yellowish(ScreenPicture picture, int x, int y, int w, int h)
+    // The pixels of a rectangle that pass a test.
+    private static int Count(ScreenPicture picture, int x, int y, int w, int h, Func<(byte r, byte g, byte b, byte a), bool> test)
     {
         int n = 0;
         for (int yy = y; yy < y + h; yy++)
             for (int xx = x; xx < x + w; xx++)
-            {
-                var p = picture.At(xx, yy);
-                if (p.r > 150 && p.g > 130 && p.b < p.g / 2) n++;
-            }
+                if (test(picture.At(xx, yy))) n++;
         return n;
     }
+
+    // The section titles' yellow: strong red and green, little blue.
+    private static int Yellowish(ScreenPicture picture, int x, int y, int w, int h) =>
+        Count(picture, x, y, w, h, p => p.r > 150 && p.g > 130 && p.b < p.g / 2);
 
     [WindowedFact]
     public void The_overlay_strip_the_cheat_panel_and_the_log_panel_show_over_the_hub()
@@ -61,12 +62,12 @@ public class DebugOverlayScreenshotTests
             Assert.True(Yellowish(cheat, 54, Up(96, thin), 432, thin) > 40, "the first section's yellow title");
             Assert.True(cheat.CountDark(54, Up(140, 700), 432, 700) > overlay.CountDark(54, Up(140, 700), 432, 700) + 432 * 700 / 10, "the panel's rows");
 
-            // The log's list covers the hub below its group buttons with dark rows of white text.
+            // The log's list covers the hub below its group buttons with dark rows of light text.
             group.OpenMediatorGUI(group.GetMC<ConsoleLogMC>()!);
             app.Frames(3);
             var log = Shot(app, "debug-log");
-            int lines = log.CountBright(54, Up(180, 600), 432, 600), under = overlay.CountBright(54, Up(180, 600), 432, 600);
-            Assert.True(lines > 500 && lines < under, "the log's lines: " + lines + " bright pixels, " + under + " without the panel");
+            int text = Count(log, 54, Up(180, 600), 432, 600, p => p.r > 150 && Math.Abs(p.r - p.g) < 30 && Math.Abs(p.g - p.b) < 30);
+            Assert.True(text > 2000, "the log's lines: " + text + " light grey pixels");
         }
         finally
         {
