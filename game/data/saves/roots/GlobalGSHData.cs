@@ -17,8 +17,6 @@ public class GlobalGSHData : GameSaveData
 {
     /// <summary>On the UTC clock (see <see cref="VantrokDate.UtcNowLong"/>).</summary>
     public long m_LastUserPresenceDate;
-    /// <summary>The furthest income tick before the clock was set back (UTC); 0 once the clock is past it again.</summary>
-    public long m_FurthestPresenceDate;
     public long m_TimeMatchBatchStartCooldown;
     public long m_TimeMatchBatchEndCooldown;
     public float m_CooldownAdjustement = 1f;
@@ -45,6 +43,8 @@ public class GlobalGSHData : GameSaveData
     public List<LeagueSubGSHData> m_Leagues = new();
     /// <summary>The tutorial's scripted opponent while the tutorial match is pending.</summary>
     public ClubSubGSHData? m_FTUEOpponentClub;
+    /// <summary>The furthest income tick before the clock was set back (UTC); 0 once the clock is past it again.</summary>
+    public long m_FurthestPresenceDate;
 
     public GlobalGSHData()
     {
