@@ -60,6 +60,7 @@ public static class BenchRegistry
         new PrestigeBenchmark(),
         new ShareBenchmark(),
         new SpecialPlayerDrawBenchmark(),
+        new DebugOverlayBenchmark(),
         new RulesBenchmarks(),
         new NotificationPlanningBenchmark(),
         new CloudSaveBenchmark(),

@@ -35,6 +35,9 @@ internal abstract class DebugSceneStageBenchmark<TScene> : BenchCase where TScen
     /// <summary>The view switched off to tell the screen's share from the game's.</summary>
     protected abstract ViewBehaviour? Measured(TScene scene);
 
+    /// <summary>Shows or hides what is measured: the view of <see cref="Measured"/> unless a case draws otherwise.</summary>
+    protected virtual void ShowMeasured(TScene scene, bool shown) => Measured(scene)?.Render(shown);
+
     public override void Run(BenchReport report)
     {
         RunHeadless(report);
@@ -77,13 +80,13 @@ internal abstract class DebugSceneStageBenchmark<TScene> : BenchCase where TScen
             AllocatedPerFrame(host);
             // The game under the screen has allocations of its own that change as it runs (pots filling up): the
             // screen switched off before and after its own run gives the game's part on either side of it.
-            var view = Measured(scene);
-            double hiddenBefore = HiddenAllocatedPerFrame(host, view);
+            Action<bool> show = on => ShowMeasured(scene, on);
+            double hiddenBefore = HiddenAllocatedPerFrame(host, show);
             var watch = Stopwatch.StartNew();
             double shown = AllocatedPerFrame(host);
             double perFrame = watch.Elapsed.TotalSeconds / SteadyFrames;
             int commands = host.Backend.LastCommandCount;
-            double hiddenAfter = HiddenAllocatedPerFrame(host, view);
+            double hiddenAfter = HiddenAllocatedPerFrame(host, show);
             double share = Math.Max(0, shown - (hiddenBefore + hiddenAfter) / 2);
             report.Figure($"headless frame with {Screen}", BenchReport.Milliseconds(perFrame));
             report.Figure("headless allocated per steady frame, whole game", BenchReport.Bytes(shown));
@@ -96,12 +99,12 @@ internal abstract class DebugSceneStageBenchmark<TScene> : BenchCase where TScen
         }
     }
 
-    private double HiddenAllocatedPerFrame(HeadlessHost host, ViewBehaviour? view)
+    private double HiddenAllocatedPerFrame(HeadlessHost host, Action<bool> show)
     {
-        view?.Render(false);
+        show(false);
         host.Step(Warmup);
         double hidden = AllocatedPerFrame(host);
-        view?.Render(true);
+        show(true);
         host.Step(Warmup);
         return hidden;
     }

@@ -59,6 +59,8 @@ internal static class DebugScenes
         (DebugLeagueScene.Name, a => DebugLeagueScene.Build(a)),
         (DebugEventsScene.Name, a => DebugEventsScene.Build(a)),
         (DebugRecordingScene.Name, a => DebugRecordingScene.Build(a)),
+        (DebugOverlayScene.Name, a => DebugOverlayScene.Build(a)),
+        (DebugCheatScene.Name, a => DebugCheatScene.Build(a)),
     };
 
     /// <summary>
@@ -78,6 +80,8 @@ internal static class DebugScenes
         DebugLeagueScene.Name,
         DebugEventsScene.Name,
         DebugRecordingScene.Name,
+        DebugOverlayScene.Name,
+        DebugCheatScene.Name,
     };
 
     public static bool RunsOnOwnSave(string scene) => OwnSaveScenes.Contains(scene);

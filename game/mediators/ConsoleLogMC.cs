@@ -14,7 +14,7 @@ namespace Game.Mediators;
 /// into named groups, mirrored to the engine console when the preference "canLogInConsole" is above 0, and
 /// shareable by e-mail. Every analytics event is filed under "Analytics". Nothing of it is saved.
 /// </summary>
-public sealed class ConsoleLogMC : MediatorController, IConsoleLog
+public sealed partial class ConsoleLogMC : MediatorController, IConsoleLog
 {
     public const int MaxLogs = 500;
     public const string KEY_LOG_IN_CONSOLE = "canLogInConsole";
@@ -27,6 +27,8 @@ public sealed class ConsoleLogMC : MediatorController, IConsoleLog
         public string m_Content = string.Empty;
         public string[] m_Keys = Array.Empty<string>();
         public string m_Date = string.Empty;
+        /// <summary>The panel's label of the line, made the first time it is listed.</summary>
+        internal string? m_Shown;
     }
 
     // The store is a ring: the oldest line is overwritten, not shifted out, once it is full.
@@ -151,6 +153,7 @@ public sealed class ConsoleLogMC : MediatorController, IConsoleLog
         base.OnDisplay();
         m_FilteredList = null;
         m_SelectedGroup = string.Empty;
+        m_GroupSelectIndex = 0;
     }
 
     /// <summary>Sends every stored line by e-mail to the support address.</summary>

@@ -1,6 +1,7 @@
 using Framework.Core.MVC.Bases;
 using Framework.Core.Utils;
 using Game.Components.Tooltips;
+using Game.Debug;
 
 namespace Game.Mediators;
 
@@ -8,6 +9,7 @@ namespace Game.Mediators;
 public static class MediatorClasses
 {
     public static void Declare(ClassRegistry registry) => registry
+        .Declare<MediatorControllerGUIUtility, ContextMC>(static c => new MediatorControllerGUIUtility(c))
         .Declare<CheatMC, ContextMC>(static c => new CheatMC(c))
         .Declare<FtueManagementMC, ContextMC>(static c => new FtueManagementMC(c))
         .Declare<FtueObjectivesManagementMC, ContextMC>(static c => new FtueObjectivesManagementMC(c))

@@ -100,6 +100,7 @@ public partial class RevenueGenerationMC : MediatorController
         // The UTC clock: a daylight-saving or time-zone change neither pays nor takes an hour.
         var now = VantrokDate.UtcNow;
         RebaseOnClockSetBack(global, now);
+        SkipSpanPaidBefore(global, now);
         m_DeltaSinceLastPresence = (now - global.LastUserPresenceDate).TotalSeconds;
         UpdateGlobalBoost(global);
         var club = global.SelectedClub;
@@ -139,10 +140,35 @@ public partial class RevenueGenerationMC : MediatorController
         long gap = VantrokDate.SerializeDate(global.LastUserPresenceDate) - nowStamp;
         if (gap <= 0) return;
         Engine.Core.Log.Warning("RevenueGenerationMC> the clock is " + gap / 1000 + " s behind the last presence: that time pays nothing and every income stamp moves back by it");
+        global.FurthestPresenceStamp = Math.Max(global.FurthestPresenceStamp, nowStamp + gap);
         global.LastUserPresenceDate = now;
         foreach (var club in global.m_ActiveClubsHandlers)
             foreach (var player in club.m_AvailablePlayers)
                 player.ShiftIncomeStamps(-gap, nowStamp);
+    }
+
+    /// <summary>
+    /// A clock set back and then ahead again would pay the span up to the furthest tick twice: a jump ahead (longer
+    /// than the away threshold) first skips the part of it already paid, moving every income stamp on by it. Ticks
+    /// in between pay as usual, so setting the clock back freezes nothing.
+    /// </summary>
+    private void SkipSpanPaidBefore(GlobalGSH global, DateTime now)
+    {
+        long furthest = global.FurthestPresenceStamp;
+        if (furthest <= 0) return;
+        long nowStamp = VantrokDate.SerializeDate(now);
+        long last = VantrokDate.SerializeDate(global.LastUserPresenceDate);
+        long threshold = 1000L * (ConfigsEconomicGlobals?.AFKTriggerThreshold ?? int.MaxValue);
+        long paid = Math.Min(furthest, nowStamp) - last;
+        if (nowStamp - last > threshold && paid > 0)
+        {
+            Engine.Core.Log.Warning("RevenueGenerationMC> the clock is ahead again: its first " + paid / 1000 + " s were paid before it was set back and pay nothing");
+            global.LastUserPresenceDate = VantrokDate.LongToDate(last + paid);
+            foreach (var club in global.m_ActiveClubsHandlers)
+                foreach (var player in club.m_AvailablePlayers)
+                    player.ShiftIncomeStamps(paid, nowStamp);
+        }
+        if (nowStamp >= furthest) global.FurthestPresenceStamp = 0;
     }
 
     private void RememberPots(ClubSubGSH? club)

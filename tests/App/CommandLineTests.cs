@@ -36,6 +36,19 @@ public class CommandLineTests
         Assert.Equal(60, Parse().FramesPerSecond);
     }
 
+    [Theory]
+    [InlineData("debug-overlay")]
+    [InlineData("debug-cheat")]
+    public void A_test_device_scene_runs_in_a_fresh_temporary_folder_unless_a_data_folder_is_given(string scene)
+    {
+        var first = Parse("--scene", scene).DataDirectory;
+        var second = Parse("--scene", scene).DataDirectory;
+        Assert.StartsWith(Path.GetFullPath(Path.GetTempPath()), first);
+        Assert.NotEqual(first, second);
+        Assert.False(Directory.Exists(first) && Directory.EnumerateFileSystemEntries(first).Any());
+        Assert.Equal("/tmp/qa-run", Parse("--scene", scene, "--data-dir", "/tmp/qa-run").DataDirectory);
+    }
+
     [Fact]
     public void Screenshot_without_frames_is_taken_after_the_default_count()
     {

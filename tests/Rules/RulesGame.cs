@@ -1,4 +1,5 @@
 using Engine.Core;
+using Engine.Device;
 using Framework.Core.Data.Models;
 using Framework.Core.Data.Roots;
 using Framework.Core.MVC.Bases;
@@ -30,11 +31,17 @@ public sealed class RulesGame : IDisposable
     public string DataDirectory => m_Folder.Path;
     private readonly IDisposable m_Seed;
     private readonly int m_RandomSeed;
+    private readonly DeviceProfile? m_Device;
+    private readonly Action<GameConfigurationManager>? m_Configure;
 
-    public RulesGame(int seed = 7, DateTime? utcStart = null)
+    /// <param name="device">The device's facts (its ids for the test-device check); a blank device unless given.</param>
+    /// <param name="configure">Changes the authored configuration before each start (a fixture list, a rule).</param>
+    public RulesGame(int seed = 7, DateTime? utcStart = null, DeviceProfile? device = null, Action<GameConfigurationManager>? configure = null)
     {
         m_Seed = SharedRandom.UseSeed(seed);
         m_RandomSeed = seed;
+        m_Device = device;
+        m_Configure = configure;
         Host = Start(utcStart ?? DefaultStart);
         Router = Host.Router;
     }
@@ -80,11 +87,11 @@ public sealed class RulesGame : IDisposable
 
     private GameTestHost Start(DateTime utcStart)
     {
-        var host = new GameTestHost(new AppOptions { DataDirectory = m_Folder.Path, RandomSeed = m_RandomSeed, OpenUrlHosts = PitchTycoon.GameComposition.WebHosts }, utcStart: utcStart);
+        var host = new GameTestHost(new AppOptions { DataDirectory = m_Folder.Path, RandomSeed = m_RandomSeed, OpenUrlHosts = PitchTycoon.GameComposition.WebHosts, Device = m_Device }, utcStart: utcStart);
         try
         {
             host.StartGame(
-                data: () => new GlobalDataManager(host.AuthoredConfiguration(), PitchTycoon.AppScenes.NewSaveManager()),
+                data: () => new GlobalDataManager(Configured(host.AuthoredConfiguration()), PitchTycoon.AppScenes.NewSaveManager()),
                 // The rules tests drive their own matches on the new save: no scripted first match at start-up.
                 startUp: static () => new KMB02SystemProcess { m_LaunchesScriptedFirstMatch = false });
             host.RunUntil(() => host.Router.Mediators?.ActiveMediators.Count > 0, "the mediators to be created", 60 * 120);
@@ -95,6 +102,12 @@ public sealed class RulesGame : IDisposable
             host.Dispose();
             throw;
         }
+    }
+
+    private GameConfigurationManager Configured(GameConfigurationManager config)
+    {
+        m_Configure?.Invoke(config);
+        return config;
     }
 
     public void Dispose()

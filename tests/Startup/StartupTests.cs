@@ -54,8 +54,10 @@ public class StartupTests : IDisposable
         run.RunToFirstScreen();
         var mediators = run.Router.Mediators!.ActiveMediators;
 
-        Assert.Equal(22, mediators.Select(m => m.GetType()).Distinct().Count());
-        Assert.Equal(22, mediators.Count);
+        Assert.Equal(23, mediators.Select(m => m.GetType()).Distinct().Count());
+        Assert.Equal(23, mediators.Count);
+        // The debug overlay's strip is drawn first, under every panel.
+        Assert.IsType<Game.Debug.MediatorControllerGUIUtility>(mediators[0]);
         Assert.NotNull(run.Router.Mediators.GetMC<IConsoleLog>());
         Assert.Equal((int)MCExecutionOrderType.User, run.User.ExecutionOrder);
         // A new user's first start: the daily events are not open yet.

@@ -36,7 +36,10 @@ public sealed class GuiStyle
 {
     public GuiStyle() { }
 
-    public GuiStyle(GuiStyle other)
+    public GuiStyle(GuiStyle other) => CopyFrom(other);
+
+    /// <summary>Takes every setting of <paramref name="other"/>, in place (a style reused each frame allocates nothing).</summary>
+    public void CopyFrom(GuiStyle other)
     {
         Name = other.Name;
         FontSize = other.FontSize;

@@ -95,6 +95,9 @@ public sealed partial class GuiSystem
         return float.TryParse(shown.Replace(',', '.'), NumberStyles.Float, CultureInfo.InvariantCulture, out float parsed) && float.IsFinite(parsed) ? parsed : value;
     }
 
+    // The text of a field, left-aligned in its style: one instance for every field, filled again each time.
+    private readonly GuiStyle m_FieldTextStyle = new();
+
     private string EditField(GuiRect rect, string text, GuiStyle? style, out bool focused)
     {
         style ??= Skin.Button;
@@ -125,9 +128,9 @@ public sealed partial class GuiSystem
         }
         Record(GuiControlKind.TextField, rect, shown);
         DrawBackground(rect, style, focused ? style.ActiveBackground ?? style.Background : style.Background);
-        var left = style.Clone();
-        left.Alignment = TextAnchor.MiddleLeft;
-        DrawText(rect, focused ? shown + "|" : shown, left, style.TextColor);
+        m_FieldTextStyle.CopyFrom(style);
+        m_FieldTextStyle.Alignment = TextAnchor.MiddleLeft;
+        DrawText(rect, focused ? shown + "|" : shown, m_FieldTextStyle, style.TextColor);
         return shown;
     }
 

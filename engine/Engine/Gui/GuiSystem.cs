@@ -22,7 +22,10 @@ public sealed partial class GuiSystem : FrameSystem
     private readonly List<Action> m_Running = new();
     private List<GuiControl> m_Building = new();
     private List<GuiControl> m_LastPass = new();
-    private readonly List<string> m_LineScratch = new();
+    // The lines of the multi-line texts drawn lately, by the text's instance: a text kept by its caller is split once.
+    private readonly Dictionary<string, string[]> m_SplitTexts = new(ReferenceEqualityComparer.Instance);
+    private const int SplitTextsKept = 256;
+    private string[] m_Lines = Array.Empty<string>();
     private DrawList? m_List;
     private Vector2 m_Pointer;
     private Vector2 m_PressPosition;
@@ -196,7 +199,7 @@ public sealed partial class GuiSystem : FrameSystem
     }
 
     private void Record(GuiControlKind kind, GuiRect rect, string? text) =>
-        m_Building.Add(new GuiControl(kind, rect, text ?? string.Empty, ControlsEnabled));
+        m_Building.Add(new GuiControl(kind, rect, text ?? string.Empty, ControlsEnabled, Color));
 
     private bool CheckPass()
     {
@@ -231,7 +234,7 @@ public sealed partial class GuiSystem : FrameSystem
         if (text.IndexOf('\n') < 0) return App.Backend.Fonts.Measure(fontId, text, size, 0);
         SplitLines(text);
         var total = Vector2.Zero;
-        foreach (var line in m_LineScratch)
+        foreach (var line in m_Lines)
         {
             var s = App.Backend.Fonts.Measure(fontId, line, size, 0);
             total = new Vector2(MathF.Max(total.X, s.X), total.Y + MathF.Max(s.Y, size));
@@ -254,7 +257,7 @@ public sealed partial class GuiSystem : FrameSystem
         // Lines are only split (and allocated) for text that has line breaks.
         bool single = text.IndexOf('\n') < 0;
         int lineCount = 1;
-        if (!single) { SplitLines(text); lineCount = m_LineScratch.Count; }
+        if (!single) { SplitLines(text); lineCount = m_Lines.Length; }
         float lineHeight = size;
         float total = lineCount * lineHeight;
         int anchor = (int)style.Alignment;
@@ -263,7 +266,7 @@ public sealed partial class GuiSystem : FrameSystem
 
         for (int i = 0; i < lineCount; i++)
         {
-            var line = single ? text : m_LineScratch[i];
+            var line = single ? text : m_Lines[i];
             float width = horizontal == 0 ? 0f : App.Backend.Fonts.Measure(fontId, line, size, 0).X;
             float x = horizontal == 0 ? left : horizontal == 1 ? left + (right - left - width) * 0.5f : right - width;
             // Text commands take their top-left corner; the draw list is y up from the bottom.
@@ -274,16 +277,23 @@ public sealed partial class GuiSystem : FrameSystem
 
     private void SplitLines(string text)
     {
-        m_LineScratch.Clear();
+        if (m_SplitTexts.TryGetValue(text, out var kept))
+        {
+            m_Lines = kept;
+            return;
+        }
+        var lines = new List<string>();
         int start = 0;
         for (int i = 0; i <= text.Length; i++)
         {
             if (i == text.Length || text[i] == '\n')
             {
                 int end = i > start && text[i - 1] == '\r' ? i - 1 : i;
-                m_LineScratch.Add(text[start..end]);
+                lines.Add(text[start..end]);
                 start = i + 1;
             }
         }
+        if (m_SplitTexts.Count >= SplitTextsKept) m_SplitTexts.Clear();
+        m_SplitTexts[text] = m_Lines = lines.ToArray();
     }
 }

@@ -175,8 +175,10 @@ public sealed class TransferController : DelayViewController<TransferView>
     {
         m_CurrentDisplayedBatchRank = rank;
         m_AvailablePlayersGSH.Clear();
+        // With the testers' "auto refresh batches" on, every opening draws new batches: none is stored in the market.
+        bool keepBatch = Mediators.GetMC<CheatMC>()?.TransferCheated != true;
         int count = m_DebugFakeTFM ? Mediators.GetMC<RecordingMC>()?.FakeTfmPlayersCount ?? -1 : -1;
-        var batch = ClubManagement?.GetAvailablePlayerInTheMarket(m_ClubHandler, rank, m_PlayerToReplace.JerseyNumber, rank == m_MinRank, true, count);
+        var batch = ClubManagement?.GetAvailablePlayerInTheMarket(m_ClubHandler, rank, m_PlayerToReplace.JerseyNumber, rank == m_MinRank, keepBatch, count);
         if (batch != null) m_AvailablePlayersGSH.AddRange(batch);
     }
 

@@ -166,6 +166,7 @@ public class GlobalRootTreeTests : IDisposable
             "m_RetrocompatibilityCounter", "m_PendingPurchases", "m_PendingPurchasesId", "m_GlobalBoost",
             "m_GlobalBoostIndex", "m_ActiveClubs", "m_ArchivedClubs", "m_UserInventory", "m_FtueState",
             "m_DailyCalendar", "m_Offerwall", "m_UserInfos", "m_InGameEvent", "m_Leagues", "m_FTUEOpponentClub",
+            "m_FurthestPresenceDate",
         }, document.RootElement.EnumerateObject().Select(p => p.Name));
         Assert.Equal(new[] { "m_Id", "m_SubId" }, document.RootElement.GetProperty("m_PendingPurchases")[0].EnumerateObject().Select(p => p.Name));
         Assert.Equal(new[] { "m_DateStart", "m_BaseDurationMilliseconds", "m_BoostFactor" }, document.RootElement.GetProperty("m_GlobalBoost").EnumerateObject().Select(p => p.Name));

@@ -325,6 +325,13 @@ public sealed class MediatorControllerGroup
         gui.Color = Rgba.White;
     }
 
+    /// <summary>Opens the chooser with this mediator's panel shown, as a tester's two clicks do.</summary>
+    public void OpenMediatorGUI(MediatorController mediator)
+    {
+        ToggleMediatorControllersGUI(true);
+        if (mediator != m_GUIInfos.m_SelectedMediatorGUI) OnChooserClick(mediator);
+    }
+
     // A click first closes the open panel; a click on another mediator's button then opens that one.
     private void OnChooserClick(MediatorController mediator)
     {

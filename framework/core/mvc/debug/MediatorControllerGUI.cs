@@ -153,10 +153,20 @@ public sealed class MediatorControllerGUI
         if (Gui != null)
         {
             Gui.Color = labelColor;
-            Gui.Label(box, "== " + label + " ==", boxStyle);
+            Gui.Label(box, Decorated(label), boxStyle);
             Gui.Color = normalColor;
         }
         box.Y += box.Height;
+    }
+
+    // The titles as drawn, by the label's instance: a panel's constant titles are put together once, not every frame.
+    private readonly Dictionary<string, string> m_Titles = new(ReferenceEqualityComparer.Instance);
+
+    private string Decorated(string label)
+    {
+        if (m_Titles.TryGetValue(label, out var title)) return title;
+        if (m_Titles.Count >= 256) m_Titles.Clear();
+        return m_Titles[label] = "== " + label + " ==";
     }
 
     /// <summary>Back to the margin, one row down.</summary>

@@ -320,6 +320,13 @@ public partial class GlobalGSH : ModelGSH<GlobalGSHData>, IClubDirectory
         set => Data.m_LastUserPresenceDate = VantrokDate.SerializeDate(value);
     }
 
+    /// <summary>The furthest income tick before the clock was set back (UTC milliseconds): time up to it is paid already; 0 when none.</summary>
+    public long FurthestPresenceStamp
+    {
+        get => Data.m_FurthestPresenceDate;
+        set => Data.m_FurthestPresenceDate = value;
+    }
+
     public double AfkRevenueAmount
     {
         get => Data.m_AfkRevenueAmount;

@@ -43,6 +43,8 @@ public class GlobalGSHData : GameSaveData
     public List<LeagueSubGSHData> m_Leagues = new();
     /// <summary>The tutorial's scripted opponent while the tutorial match is pending.</summary>
     public ClubSubGSHData? m_FTUEOpponentClub;
+    /// <summary>The furthest income tick before the clock was set back (UTC); 0 once the clock is past it again.</summary>
+    public long m_FurthestPresenceDate;
 
     public GlobalGSHData()
     {
