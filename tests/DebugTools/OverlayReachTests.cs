@@ -82,8 +82,8 @@ public sealed class OverlayReachTests
         Assert.True(game.Host.ClickGui("+"));
 
         var controls = game.Host.App.FindSystem<GuiSystem>()!.Controls;
-        Assert.Contains(controls, c => c.Kind == GuiControlKind.Button && c.Text == "Cheat");
-        Assert.Contains(controls, c => c.Kind == GuiControlKind.Button && c.Text == "Log");
+        foreach (var panel in new[] { "Cheat", "Log", "User", "Services", "Notifications", "Match", "League", "IGE", "Recording" })
+            Assert.Contains(controls, c => c.Kind == GuiControlKind.Button && c.Text == panel);
         Assert.Contains(controls, c => c.Text.StartsWith("SC : "));
         Assert.True(game.Host.ClickGui("Cheat"));
         Assert.NotNull(game.Host.FindGuiControl(CheatMC.GenerateTeamButton));
