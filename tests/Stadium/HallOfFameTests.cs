@@ -79,6 +79,18 @@ public sealed class HallOfFameTests : IDisposable
     }
 
     [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_leaderboards_button_follows_the_game_services_gate_and_no_rank_shows_signed_out(bool open)
+    {
+        HomeHub.HubButtonsTests.Gate(m_Kit.Store.Game.Router.Config.GetCH<Game.Data.Configurations.Progression.FtueCH>()!,
+            Game.Data.Configurations.Progression.ContentAvailabilityTypes.GameServicesFeatures, open);
+        var view = OpenHallOfFame().FameView!;
+        Assert.Equal(open, view.LeaderboardButton!.Node.ActiveSelf);
+        Assert.False(view.LeaderboardShown);
+    }
+
+    [Theory]
     [InlineData(12.96f, "12.9")]
     [InlineData(20f, "20.0")]
     [InlineData(7.04f, "7.0")]

@@ -5,6 +5,8 @@ using Framework.Core.Utils;
 using Framework.Services.Analytics;
 using Framework.Services.Native;
 using Framework.UI.Lists;
+using Game.Data.Configurations.Progression;
+using Game.Data.Configurations.ServicesAndSounds;
 using Game.Data.Saves.Clubs;
 using Game.Data.Saves.Roots;
 using Game.Mediators;
@@ -52,14 +54,31 @@ public sealed class HallOfFameController : DelayViewController<HallOfFameView>
         return base.PreOpenProcess(report);
     }
 
+    /// <summary>
+    /// Behind the game services' gate: the button to the platform's leaderboards, and the user's rank on the career
+    /// board while signed in (a rank below 1, or none loaded yet, shows no rank).
+    /// </summary>
+    private void ShowLeaderboard(HallOfFameView view)
+    {
+        var services = Mediators.GetMC<GameServicesMC>();
+        bool open = Mediators.GetMC<FtueManagementMC>()?.IsContentAvailable(ContentAvailabilityTypes.GameServicesFeatures) == true;
+        view.LeaderboardButton?.Node.SetActive(open);
+        view.GameServicesAvailable(open && services?.UserIsConnected == true);
+        if (!open || services == null) return;
+        view.LeaderboardButton?.OnClick.AddListener(services.DisplayLeaderboards);
+        if (services.GetLeaderboardMetaData(LeaderboardType.ManagerCareer) is { } record)
+        {
+            view.LeaderboardRank(record.Rank);
+            view.LeaderboardName(record.Title);
+        }
+    }
+
     public override void OnViewReady()
     {
         var view = m_View;
         if (view != null)
         {
-            // INTERIM: the career leaderboard block stays hidden until the game services' leaderboards come in.
-            view.LeaderboardButton?.Node.SetActive(false);
-            view.GameServicesAvailable(false);
+            ShowLeaderboard(view);
             view.AddListenerOnBackButtonPressed(OnBackKey);
         }
         base.OnViewReady();
