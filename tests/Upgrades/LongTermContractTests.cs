@@ -90,7 +90,7 @@ public sealed class LongTermContractTests
     public void The_hubs_contract_entry_opens_the_contract_and_its_upgrade_button_the_business_upgrades_over_it()
     {
         using var game = new UpgradesGame(Start);
-        new InterimHomeHubScreens(c => game.Game.Router.GoTo(c)).OpenLongTermContract();
+        new HomeHubScreens(c => game.Game.Router.GoTo(c)).OpenLongTermContract();
         var popup = game.Game.Host.RunUntilShown<LongTermContractController>();
         game.Game.Host.RunUntil(() => popup.IsReady, "the contract");
 

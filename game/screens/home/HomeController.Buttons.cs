@@ -18,7 +18,7 @@ public partial class HomeController
     /// <summary>The screens the buttons open; logged stand-ins until each is built. Set it before the view is ready.</summary>
     public IHomeHubScreens HubScreens
     {
-        get => m_HubScreens ??= new InterimHomeHubScreens(GoTo);
+        get => m_HubScreens ??= new HomeHubScreens(GoTo);
         set => m_HubScreens = value;
     }
 

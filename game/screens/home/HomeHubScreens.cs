@@ -11,12 +11,12 @@ namespace Game.Screens.Home;
 /// <summary>
 /// The screens behind the hub's buttons, every one built, opened through the hub's router.
 /// </summary>
-public sealed class InterimHomeHubScreens : IHomeHubScreens
+public sealed class HomeHubScreens : IHomeHubScreens
 {
     private readonly Action<MainController>? m_GoTo;
 
     /// <param name="goTo">Opens a screen over the hub (the built screens open through it).</param>
-    public InterimHomeHubScreens(Action<MainController>? goTo = null) => m_GoTo = goTo;
+    public HomeHubScreens(Action<MainController>? goTo = null) => m_GoTo = goTo;
 
     public bool IsBuilt(HomeHubScreen screen) => true;
 
