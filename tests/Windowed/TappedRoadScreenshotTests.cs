@@ -179,7 +179,21 @@ public sealed class TappedRoadScreenshotTests
         Launcher(header.m_BuildingPointsTooltipLauncher, "building points counter");
         Launcher(header.m_ClubLevelTooltipLauncher, "club level");
         Launcher(header.m_EditClubDetailsTooltipLauncher, "club details hint");
-        Message(overlay.m_SettingsButton, overlay.m_ErrorMessageDisplayer, "settings button");
+        // The settings open over the hub (behind a closed gate the button says why); the back key closes them.
+        if (overlay.m_SettingsButton is { IsActiveAndEnabled: true } settings)
+        {
+            hands.Tap(settings, "settings button");
+            road.RunFor(0.5);
+            if (NewUserRoad.Screens(Route.Popups).OfType<Game.Screens.Settings.SettingsPopUpController>().Any())
+            {
+                road.WaitFor(() => NewUserRoad.Screens(Route.Popups).OfType<Game.Screens.Settings.SettingsPopUpController>().Any(c => c.IsReady), "the settings");
+                road.RunFor(0.5);
+                hands.BackKey();
+                road.WaitFor(() => !NewUserRoad.Screens(Route.Popups).OfType<Game.Screens.Settings.SettingsPopUpController>().Any(), "the settings closed by the back key");
+            }
+            else if (overlay.m_ErrorMessageDisplayer?.Node.Get<CanvasGroup>() is not { Alpha: > 0.5f }) faults.Add("the hub's settings button says nothing");
+            road.RunFor(1);
+        }
         Message(overlay.m_ShopButton, overlay.m_ErrorMessageDisplayer, "shop button");
         Message(header.m_HCButton, header.m_ErrorMessageDisplayer, "gems shop button");
 

@@ -28,7 +28,11 @@ public partial class HomeController
         m_ListenedInGameEventTimer = null;
     }
 
-    private void OnTryCallIgeFtue() => TryLaunchIgeFtue();
+    // A refresh may find the intro due while a screen is over the hub: it waits for the hub's next refresh with the focus.
+    private void OnTryCallIgeFtue()
+    {
+        if (HasFocus) TryLaunchIgeFtue();
+    }
 
     private void OnInGameEventTimerOver() => TryLaunchIgePostEvent();
 
