@@ -16,6 +16,12 @@ internal static class ShowHub
     public static void Prepare(Router router, string scene, string why = "changes the user for show")
     {
         router.Mediators!.GetMC<UserManagementMC>()?.RefuseSaving("the " + scene + " scene " + why);
+        EnsureLeague(router, scene);
+    }
+
+    /// <summary>Makes sure a league runs (a fresh save gets its club and league).</summary>
+    public static void EnsureLeague(Router router, string scene)
+    {
         if (MatchCommand.FindMatch(router, TextWriter.Null) == null) throw new InvalidOperationException(scene + ": no league to show");
     }
 
@@ -23,6 +29,12 @@ internal static class ShowHub
     public static HomeController Open(Router router, string scene, int level)
     {
         Prepare(router, scene);
+        return OpenPastTutorial(router, level);
+    }
+
+    /// <summary>Past the tutorial, at <paramref name="level"/>, then the hub opened; saving stays as it is.</summary>
+    public static HomeController OpenPastTutorial(Router router, int level)
+    {
         EnergyScene.SetPastTutorial(router);
         router.GameSave.GetGSH<GlobalGSH>()!.User!.Data.m_Level = level;
         return Open(router);

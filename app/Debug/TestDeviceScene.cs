@@ -35,9 +35,7 @@ internal abstract class TestDeviceScene<TGallery> : GalleryOverFirstScreen<TGall
     /// <summary>The hub of a club past the tutorial at <paramref name="level"/>, in its first league; nothing refuses saving.</summary>
     public static HomeController OpenHub(Router router, int level)
     {
-        if (MatchCommand.FindMatch(router, TextWriter.Null) == null) throw new InvalidOperationException("no league to show the debug tool over");
-        EnergyScene.SetPastTutorial(router);
-        router.GameSave.GetGSH<GlobalGSH>()!.User!.Data.m_Level = level;
-        return ShowHub.Open(router);
+        ShowHub.EnsureLeague(router, "the debug tool");
+        return ShowHub.OpenPastTutorial(router, level);
     }
 }

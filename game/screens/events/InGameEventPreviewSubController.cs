@@ -21,8 +21,6 @@ public sealed class InGameEventPreviewSubController : SubController<InGameEventP
     public const string DateFromToKey = "IgeList_Event_DateFrom_To";
     public const string PastKey = "IgeList_Event_Error_Past";
     public const string NextKey = "IgeList_Event_Error_Next";
-    /// <summary>The icon of each kind of event in "InGameEventDictionary".</summary>
-    public const string IconKey = "Ige_Icon_{0}";
 
     public readonly IgeInstanceSubCH? m_IgeInstanceCh;
     private readonly Action? m_OnOpenEvent;
@@ -88,11 +86,12 @@ public sealed class InGameEventPreviewSubController : SubController<InGameEventP
         if (view.m_ThemeView != null) LoadDataSubController(new GenericThemeController(m_IgeTypeCh?.Theme ?? 0), view.m_ThemeView);
     }
 
+    /// <summary>The icon of each kind of event in "InGameEventDictionary".</summary>
     public static string IconKeyOf(InGameEventGameplayType type) => type switch
     {
-        InGameEventGameplayType.cashMulti => string.Format(CultureInfo.InvariantCulture, IconKey, "CashMulti"),
-        InGameEventGameplayType.spDiscount => string.Format(CultureInfo.InvariantCulture, IconKey, "SpDiscount"),
-        _ => string.Format(CultureInfo.InvariantCulture, IconKey, "Quiz"),
+        InGameEventGameplayType.cashMulti => "Ige_Icon_CashMulti",
+        InGameEventGameplayType.spDiscount => "Ige_Icon_SpDiscount",
+        _ => "Ige_Icon_Quiz",
     };
 
     /// <summary>"Until Sunday 20 Dec" for the event on now, else "Thursday 17 Dec to Sunday 20 Dec"; an end at midnight shows the day before.</summary>
