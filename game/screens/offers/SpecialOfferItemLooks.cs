@@ -2,6 +2,7 @@ using System.Globalization;
 using Framework.Core.Utils;
 using Game.Data.Configurations.ShopAndAdverts;
 using Game.Mediators;
+using Game.Mediators.User;
 
 namespace Game.Screens.Offers;
 

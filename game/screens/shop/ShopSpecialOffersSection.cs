@@ -4,6 +4,9 @@ using Framework.Services.Iap;
 using Framework.Services.Native;
 using Game.Data.Saves.User;
 using Game.Mediators;
+using Game.Mediators.Club;
+using Game.Mediators.Services;
+using Game.Mediators.User;
 using Game.Screens.Offers;
 
 namespace Game.Screens.Shop;
