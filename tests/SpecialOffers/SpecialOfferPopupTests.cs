@@ -1,8 +1,8 @@
-using Framework.Core.Data.Currency;
-using Framework.Services.Iap;
 using Engine.UI;
 using Engine.UI.Widgets;
+using Framework.Core.Data.Currency;
 using Framework.Core.Utils;
+using Framework.Services.Iap;
 using Framework.Services.Iap.Store;
 using Framework.Services.Native;
 using Game.Data.Saves.User;
