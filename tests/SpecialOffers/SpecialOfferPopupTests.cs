@@ -170,6 +170,26 @@ public sealed class SpecialOfferPopupTests
         Assert.True(offer.IsPurchased);
     }
 
+    [Fact]
+    public void The_theme_writes_the_configured_description_over_the_subtitle_and_colours_the_timer()
+    {
+        using var game = new OfferGame();
+        var starter = game.User.RegisterSpecialOffer(Starter);
+        var booster = game.User.RegisterSpecialOffer(Booster);
+        var popup = Open(game, starter, list: new List<SpecialOfferSubGSH> { starter, booster });
+        var view = popup.PopupView!;
+        var theme = view.m_Theme!;
+
+        Assert.Equal(ExtensionsMethods.Translate("SO_StarterPack_Description", "300", "1"), view.m_DescriptionText!.Text);
+        // The authored offers name the theme "Default", which no asset provides: the panel's own look.
+        Assert.Same(theme.DefaultData, theme.CurrentData);
+        Assert.Equal(theme.FooterValueColorStandard, view.m_TimerText!.Color);
+
+        // The booster pack configures no description: its subtitle stands.
+        popup.NextOffer();
+        Assert.Equal(ExtensionsMethods.Translate("SO_BoosterPack_Subtitle"), view.m_DescriptionText.Text);
+    }
+
     // The hard currency the opened chest itself gave (its draw is the game's own).
     private static double ChestGems(OfferGame game)
     {

@@ -40,6 +40,7 @@ public static class SpecialOfferPopupTemplate
         var body = card.Node;
 
         view.m_DescriptionText = FrameworkLook.Text("Description", body, string.Empty, FrameworkLook.BodySize, FrameworkLook.Ink, new Vector2(840, 150), new Vector2(0, 400));
+        view.m_Theme = SpecialOfferPanelTheme.Add(body, view.m_DescriptionText, Standard, Expiring);
         view.m_ExpireSoonBadge = FrameworkLook.Panel("ExpireSoon", body, Expiring, new Vector2(520, 70), new Vector2(0, 300)).Node;
         view.m_TooltipTextDescription = FrameworkLook.Text("ExpireSoonText", view.m_ExpireSoonBadge, string.Empty, 34f, FrameworkLook.Card, new Vector2(500, 64));
 

@@ -27,6 +27,7 @@ public sealed class SpecialOfferPopupView : AnimatedInOutView
     public Node? m_ExpireSoonBadge;
     public readonly List<SpecialOfferItemSlot> m_Items = new();
     public float SlotSpacing = 270f;
+    public Game.Components.Themes.SoUiTheme? m_Theme;
 
     public UIEvent OnBackgroundButtonClicked => m_BackgroundButton?.OnClick ?? new UIEvent();
     public UIEvent OnCloseButtonClicked => m_CloseButton?.OnClick ?? new UIEvent();

@@ -190,6 +190,7 @@ public sealed class ShopSpecialOffersSection : ShopSection
         var row = offer.SOConfig!;
         var custom = row.PopupCusto;
         panel.m_PurchaseButton?.Node.SetActive(true);
+        panel.m_Theme?.RefreshThematization(row);
         if (panel.m_TitleText != null)
             panel.m_TitleText.Text = string.IsNullOrEmpty(custom?.m_TitleString) || custom.m_TitleString == UserManagementMC.NoGroupId ? row.Id : ExtensionsMethods.Translate(custom.m_TitleString);
         var layout = SpecialOfferLayout.For(row);
@@ -212,7 +213,7 @@ public sealed class ShopSpecialOffersSection : ShopSection
         if (panel.m_TimerText == null) return;
         string text = SpecialOfferPopupController.TimerText(offer.Timer?.RemainingTimeInSCeil ?? 0);
         if (panel.m_TimerText.Text != text) panel.m_TimerText.Text = text;
-        panel.m_TimerText.Color = expiring ? SpecialOfferPopupTemplate.Expiring : SpecialOfferPopupTemplate.Standard;
+        panel.m_TimerText.Color = SpecialOfferPanelTheme.TimerColour(panel.m_Theme, expiring, expiring ? SpecialOfferPopupTemplate.Expiring : SpecialOfferPopupTemplate.Standard);
     }
 
     private void RefreshTimers()

@@ -72,6 +72,7 @@ public static class ShopSpecialOffersTemplate
         var card = FrameworkLook.Panel("Offer" + index, parent, ShopPopupTemplate.CellColour, PanelSize);
         ShopPopupTemplate.FromTop(card.RectTransform, 0f, yDown, PanelSize);
         var panel = new ShopSpecialOfferPanel { m_Root = card.Node };
+        panel.m_Theme = SpecialOfferPanelTheme.Add(card.Node, null, SpecialOfferPopupTemplate.Standard, SpecialOfferPopupTemplate.Expiring);
         var band = FrameworkLook.Panel("TitleBand", card.Node, FrameworkLook.Navy, new Vector2(PanelSize.X, 100), new Vector2(0, PanelSize.Y / 2f - 50), 0f);
         panel.m_TitleText = FrameworkLook.Text("Title", band.Node, string.Empty, 48f, FrameworkLook.Card, new Vector2(PanelSize.X - 60, 90));
         panel.m_ExpireSoonBadge = FrameworkLook.Panel("ExpireSoon", card.Node, SpecialOfferPopupTemplate.Expiring, new Vector2(24, 24), new Vector2(PanelSize.X / 2f - 40, PanelSize.Y / 2f - 50), 12f).Node;

@@ -16,6 +16,7 @@ public sealed class ShopSpecialOfferPanel
     public Node? m_ExpireSoonBadge;
     public Button? m_PurchaseButton;
     public readonly List<SpecialOfferItemSlot> m_Items = new();
+    public Game.Components.Themes.SoUiTheme? m_Theme;
 }
 
 /// <summary>The VIP entry among the shop's offers: the VIP pack's cell with its price (and full price crossed out during a discount).</summary>
