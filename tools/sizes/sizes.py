@@ -27,6 +27,9 @@ SKIPPED_DIRS = {"bin", "obj", ".artifacts", ".git"}
 AUTHORED_TABLES = {
     # The catalogue of analytics events: one line per event, under the name and number the save stores.
     "framework/addons/services/analytics/AnalyticsTP.EventType.cs": "event catalogue",
+    # The names of the analytics events' parameters and of the screens they report, as the services receive them.
+    "framework/addons/services/analytics/AnalyticsTP.ParamName.cs": "parameter names",
+    "framework/addons/services/analytics/AnalyticsTP.ScreenName.cs": "screen names",
 }
 
 DECLARATION = re.compile(
