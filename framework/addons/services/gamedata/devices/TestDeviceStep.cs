@@ -1,20 +1,36 @@
 using Engine.Core;
+using Framework.Core.Data.Roots;
 using Framework.Core.MVC.Bases;
 using Framework.Core.Services;
 using Framework.Core.Utils;
 using Framework.Services.ExternalServer;
 using Game.Data.Configurations.ServicesAndSounds;
 
-namespace Framework.Services.GameData;
+using Game.Data.Saves.Roots;
 
-public partial class GameDataUpdateTP
+namespace Framework.Services.GameData.Devices;
+
+/// <summary>
+/// Start-up step 6: whether this device is one of the listed test devices, which turns the debug panels on.
+/// The answer is kept in the device-local save with the advertising id it was found with.
+/// </summary>
+public sealed class TestDeviceStep
 {
+    private readonly ThirdPartyContext m_Context;
+
+    public TestDeviceStep(ThirdPartyContext context, LocalUserGSH? gameState)
+    {
+        m_Context = context;
+        GameState = gameState;
+    }
+
+    private LocalUserGSH? GameState { get; }
+    private GameConfigurationManager Config => m_Context.GlobalData.Config;
+
     // Ids are never written to logs: a line shows the studio server client's stand-in text instead.
     private static string Redact(string? id) => string.IsNullOrEmpty(id) ? string.Empty : VantrokServerTPA.RedactedText;
 
-    private string UniqueDeviceId => Context.App.Device.DeviceId ?? string.Empty;
-
-    // ---- Start-up step 6: is this a test device?
+    private string UniqueDeviceId => m_Context.App.Device.DeviceId ?? string.Empty;
 
     /// <summary>
     /// Decides from the listed test devices whether the debug panels are on. A device known by its stored ids
@@ -59,7 +75,7 @@ public partial class GameDataUpdateTP
     {
         try
         {
-            var device = Context.App.Device;
+            var device = m_Context.App.Device;
             return (device.AdvertisingId ?? string.Empty, device.LimitAdTracking, string.Empty);
         }
         catch (Exception e)
