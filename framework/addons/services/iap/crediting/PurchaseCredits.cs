@@ -1,17 +1,30 @@
 using Engine.Core;
 using Framework.Core.Data.Save;
+using Framework.Core.Services;
 using Framework.Services.GameData;
+using static Framework.Services.Iap.IapTP;
 
-namespace Framework.Services.Iap;
+namespace Framework.Services.Iap.Crediting;
 
-public partial class IapTP
+/// <summary>
+/// The credit of each store purchase, once: the receipt must be signed with the store's key, each transaction
+/// is credited at most once (the record lives in the game save), and the store is told a purchase is done only
+/// once the save holding its credit has reached storage.
+/// </summary>
+public sealed class PurchaseCredits
 {
-    public const string InvalidReceiptError = "InvalidReceipt";
-
+    private readonly ThirdPartyContext m_Context;
+    private readonly Func<IapStoreListener?> m_StoreListener;
     private readonly List<(string productId, string transactionId)> m_AwaitingConfirmation = new();
     private IapTransactionsGSH? m_Credited;
     private GameDataUpdateTP? m_GameData;
     private string? m_ReceiptKey;
+
+    public PurchaseCredits(ThirdPartyContext context, Func<IapStoreListener?> storeListener)
+    {
+        m_Context = context;
+        m_StoreListener = storeListener;
+    }
 
     /// <summary>The key receipts must be signed with; the build setting unless given.</summary>
     public string ReceiptKey
@@ -26,15 +39,16 @@ public partial class IapTP
     /// <summary>Credited purchases the store has not been told of yet: they wait for the save holding their credit.</summary>
     public int AwaitingConfirmationCount => m_AwaitingConfirmation.Count;
 
-    private void InitializeCrediting()
+    /// <summary>Takes the credit record and listens for the saves that let the store forget purchases.</summary>
+    public void Initialize()
     {
         m_Credited ??= FindCreditRecord();
         if (m_GameData != null) return;
-        m_GameData = Context.ServiceHandler.Get<GameDataUpdateTP>();
+        m_GameData = m_Context.ServiceHandler.Get<GameDataUpdateTP>();
         m_GameData.OnGameSaved += GameSaved;
     }
 
-    private void DestroyCrediting()
+    public void Destroy()
     {
         if (m_GameData != null) m_GameData.OnGameSaved -= GameSaved;
         m_GameData = null;
@@ -42,7 +56,7 @@ public partial class IapTP
 
     private IapTransactionsGSH FindCreditRecord()
     {
-        var record = GameSave?.GetGSH<IapTransactionsGSH>();
+        var record = m_Context.GlobalData.GameSave?.GetGSH<IapTransactionsGSH>();
         if (record != null) return record;
         Log.Error(Tag + "the game save lists no IapTransactionsGSH: purchases are credited once per run only");
         record = new IapTransactionsGSH();
@@ -51,7 +65,7 @@ public partial class IapTP
     }
 
     /// <summary>Whether the action carries a receipt signed with the store's key, for this product and transaction.</summary>
-    private bool HasValidReceipt(PurchaseAction action)
+    public bool HasValidReceipt(PurchaseAction action)
     {
         if (StoreReceipt.Proves(ReceiptKey, action.Receipt, action.Signature, action.ProductId, action.TransactionId)) return true;
         Log.Error(Tag + "Purchase " + action.ProductId + " (" + action.TransactionId + ") refused: its receipt is not signed by the store");
@@ -62,7 +76,7 @@ public partial class IapTP
     /// Records the transaction as credited; false when it was already (the store reported it again). A repeat
     /// whose credit is already saved is confirmed to the store now; every new credit waits for the next save.
     /// </summary>
-    private bool TakeCredit(PurchaseAction action)
+    public bool TakeCredit(PurchaseAction action)
     {
         string? id = action.TransactionId;
         if (string.IsNullOrEmpty(id))
@@ -73,7 +87,7 @@ public partial class IapTP
         if (!CreditedTransactions.MarkCredited(id))
         {
             Log.Warning(Tag + "Purchase " + action.ProductId + " (" + id + ") was credited already: ignored");
-            if (!AwaitsConfirmation(id)) m_IapStoreListener?.ConfirmPurchase(action.ProductId, id);
+            if (!AwaitsConfirmation(id)) m_StoreListener()?.ConfirmPurchase(action.ProductId, id);
             return false;
         }
         m_AwaitingConfirmation.Add((action.ProductId, id));
@@ -81,7 +95,7 @@ public partial class IapTP
     }
 
     /// <summary>Takes back a credit recorded in this run that the game did not make: the store is not told of it.</summary>
-    private void ForgetCredit(string transactionId)
+    public void ForgetCredit(string transactionId)
     {
         CreditedTransactions.Forget(transactionId);
         m_AwaitingConfirmation.RemoveAll(awaiting => string.Equals(awaiting.transactionId, transactionId, StringComparison.Ordinal));
@@ -101,6 +115,6 @@ public partial class IapTP
         if (!ok || m_AwaitingConfirmation.Count == 0) return;
         var confirmed = m_AwaitingConfirmation.ToArray();
         m_AwaitingConfirmation.Clear();
-        foreach (var (productId, transactionId) in confirmed) m_IapStoreListener?.ConfirmPurchase(productId, transactionId);
+        foreach (var (productId, transactionId) in confirmed) m_StoreListener()?.ConfirmPurchase(productId, transactionId);
     }
 }
