@@ -1,5 +1,3 @@
-using Engine.Core;
-
 namespace Framework.Core.Utils;
 
 /// <summary>Shared numbers: a draw between two bounds, smoothing, units.</summary>

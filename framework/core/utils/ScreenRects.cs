@@ -1,7 +1,6 @@
 using System.Numerics;
 using Engine.Scene;
 using Engine.UI;
-using Engine.UI.Widgets;
 
 namespace Framework.Core.Utils;
 

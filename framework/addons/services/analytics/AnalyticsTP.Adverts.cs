@@ -1,5 +1,3 @@
-using System.Globalization;
-using Engine.Core;
 using Framework.Core.Utils;
 using Framework.Services.Ads;
 using Framework.Services.Offerwall;

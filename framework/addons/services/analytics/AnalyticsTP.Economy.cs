@@ -1,4 +1,3 @@
-using Engine.Core;
 using Framework.Core.Data.Currency;
 using Game.Data.Configurations.Progression;
 using Game.Data.Configurations.ShopAndAdverts;

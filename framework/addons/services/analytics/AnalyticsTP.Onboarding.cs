@@ -1,6 +1,3 @@
-using System.Globalization;
-using Engine.Core;
-
 namespace Framework.Services.Analytics;
 
 public partial class AnalyticsTP

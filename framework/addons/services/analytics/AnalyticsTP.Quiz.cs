@@ -1,6 +1,3 @@
-using System.Globalization;
-using Framework.Core.Utils;
-
 namespace Framework.Services.Analytics;
 
 public partial class AnalyticsTP

@@ -1,6 +1,4 @@
 using System.Globalization;
-using Engine.Core;
-using Game.Data.Configurations.ShopAndAdverts;
 
 namespace Framework.Services.Analytics;
 

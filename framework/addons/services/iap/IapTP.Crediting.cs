@@ -1,5 +1,3 @@
-using Framework.Services.Iap.Crediting;
-
 namespace Framework.Services.Iap;
 
 public partial class IapTP

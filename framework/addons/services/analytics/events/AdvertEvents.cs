@@ -1,6 +1,5 @@
 using System.Globalization;
 using Engine.Core;
-using Framework.Core.Utils;
 using Framework.Services.Ads;
 using Framework.Services.Analytics.Dispatch;
 using Framework.Services.Offerwall;

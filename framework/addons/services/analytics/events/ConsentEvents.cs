@@ -1,6 +1,5 @@
 using Engine.Core;
 using Framework.Services.Analytics.Dispatch;
-using Framework.Services.Consent;
 using Game.Data.Saves.Roots;
 using static Framework.Services.Analytics.AnalyticsTP;
 using static Framework.Services.Consent.ConsentManagementThirdPartyActor;
