@@ -4,6 +4,7 @@ using Framework.Services.GameData;
 using Game.Data.Rewards;
 using Game.Data.Saves.Roots;
 using Game.Mediators;
+using Game.Mediators.User;
 using Game.Screens.Albums;
 using Game.Screens.Events.Calendar;
 using Game.Screens.Popups;

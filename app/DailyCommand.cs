@@ -6,6 +6,9 @@ using Game.Data.Configurations.ShopAndAdverts;
 using Game.Data.Saves.Roots;
 using Game.Data.Saves.User;
 using Game.Mediators;
+using Game.Mediators.Club;
+using Game.Mediators.Shop;
+using Game.Mediators.User;
 using Game.Screens.Startup;
 
 namespace PitchTycoon;

@@ -4,7 +4,8 @@ using Framework.Core.Routing;
 using Framework.Services.GameData;
 using Game.Data.Saves.Events;
 using Game.Data.Saves.Roots;
-using Game.Mediators;
+using Game.Mediators.Events;
+using Game.Mediators.League;
 using Game.Screens.Home;
 
 namespace PitchTycoon;

@@ -7,9 +7,11 @@ using Framework.Services.Ads;
 using Framework.Services.Ads.Sdk;
 using Framework.UI.Ads;
 using Game.Data.Saves.Roots;
-using Game.Mediators;
+using Game.Mediators.Club;
+using Game.Mediators.User;
 using Game.Screens.Events.Frenzy;
 using Game.Screens.Home;
+using Game.Screens.Home.Ftue;
 using Game.Screens.Popups;
 using Game.Screens.Startup;
 

@@ -10,8 +10,11 @@ using Framework.Core.Utils;
 using Framework.Services.GameData;
 using Game.Data.Configurations.Progression;
 using Game.Data.Saves.Roots;
-using Game.Match;
+using Game.Match.Flow;
+using Game.Match.View;
 using Game.Mediators;
+using Game.Mediators.Club;
+using Game.Mediators.League;
 
 namespace PitchTycoon;
 

@@ -1,5 +1,5 @@
 using Game.Data.Configurations.PlayersAndTeams;
-using Game.Match;
+using Game.Match.Flow;
 
 namespace PitchTycoon;
 

@@ -6,6 +6,8 @@ using Game.Data.Configurations.ShopAndAdverts;
 using Game.Data.Saves.Roots;
 using Game.Data.Saves.User;
 using Game.Mediators;
+using Game.Mediators.Club;
+using Game.Mediators.User;
 
 namespace PitchTycoon;
 

@@ -5,10 +5,16 @@ using Framework.Services.GameData;
 using Game.Data.Configurations.Progression;
 using Game.Data.Saves.Roots;
 using Game.Data.Saves.User;
-using Game.Match;
+using Game.Match.Flow;
 using Game.Mediators;
+using Game.Mediators.Club;
+using Game.Mediators.League;
 using Game.Screens.Home;
-using Game.Screens.Leagues;
+using Game.Screens.Home.Ftue;
+using Game.Screens.Leagues.Menu;
+using Game.Screens.Leagues.Next;
+using Game.Screens.Leagues.Standings;
+using Game.Screens.Match;
 
 namespace PitchTycoon;
 

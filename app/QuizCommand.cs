@@ -1,7 +1,7 @@
 using System.Globalization;
 using Game.Data.Saves.Events;
 using Game.Data.Saves.Roots;
-using Game.Mediators;
+using Game.Mediators.Events;
 
 namespace PitchTycoon;
 

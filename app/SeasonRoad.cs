@@ -6,9 +6,16 @@ using Framework.UI.Ads;
 using Game.Data.Configurations.LeagueAndClubs;
 using Game.Data.Configurations.Progression;
 using Game.Data.Saves.League;
-using Game.Mediators;
-using Game.Screens.Home;
+using Game.Mediators.Club;
+using Game.Mediators.League;
+using Game.Mediators.Services;
+using Game.Mediators.User;
+using Game.Screens.Home.Ftue;
 using Game.Screens.Leagues;
+using Game.Screens.Leagues.EOS;
+using Game.Screens.Leagues.Menu;
+using Game.Screens.Leagues.Next;
+using Game.Screens.Leagues.Objectives;
 using Game.Screens.Popups;
 
 namespace PitchTycoon;

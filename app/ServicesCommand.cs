@@ -6,7 +6,9 @@ using Framework.Services;
 using Framework.Services.CloudSave;
 using Framework.Services.Notifications;
 using Game.Data.Saves.Roots;
-using Game.Mediators;
+using Game.Mediators.LocalNotifications;
+using Game.Mediators.Services;
+using Game.Mediators.User;
 using Game.Screens.Popups;
 
 namespace PitchTycoon;

@@ -5,6 +5,9 @@ using Framework.Services.Iap.Store;
 using Game.Data.Configurations.ShopAndAdverts;
 using Game.Data.Saves.Roots;
 using Game.Mediators;
+using Game.Mediators.Club;
+using Game.Mediators.Shop;
+using Game.Mediators.User;
 
 namespace PitchTycoon;
 

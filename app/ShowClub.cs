@@ -2,7 +2,7 @@ using Framework.Core.Routing;
 using Game.Data.Configurations.Progression;
 using Game.Data.Saves.Roots;
 using Game.Data.Saves.User;
-using Game.Mediators;
+using Game.Mediators.Club;
 using Game.Screens.Startup;
 
 namespace PitchTycoon;

@@ -3,8 +3,11 @@ using System.Globalization;
 using Framework.Core.Utils;
 using Game.Data.Saves.Roots;
 using Game.Debug;
-using Game.Match;
-using Game.Mediators;
+using Game.Match.Flow;
+using Game.Match.View;
+using Game.Mediators.Club;
+using Game.Mediators.League;
+using Game.Mediators.Match;
 
 namespace PitchTycoon;
 

@@ -1,7 +1,8 @@
 using System.Diagnostics;
 using System.Globalization;
 using Framework.Core.Utils;
-using Game.Mediators;
+using Game.Mediators.League;
+using Game.Mediators.Match;
 using PitchTycoon;
 
 namespace Bench;

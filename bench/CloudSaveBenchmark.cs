@@ -12,7 +12,7 @@ using Framework.Services.CloudSave;
 using Framework.Services.GameData;
 using Game.Data.Configurations;
 using Game.Data.Saves.Roots;
-using Game.Mediators;
+using Game.Mediators.Services;
 using PitchTycoon;
 
 namespace Bench;

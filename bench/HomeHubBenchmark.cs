@@ -10,8 +10,11 @@ using Framework.Core.Routing;
 using Framework.Services.GameData;
 using Game.Data.Configurations.Progression;
 using Game.Data.Saves.Roots;
-using Game.Mediators;
+using Game.Mediators.Club;
+using Game.Mediators.Match;
+using Game.Mediators.User;
 using Game.Screens.Home;
+using Game.Screens.Home.Header;
 using Game.Screens.Startup;
 using PitchTycoon;
 

@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using Framework.Core.Utils;
-using Game.Mediators;
+using Game.Mediators.Match;
 using PitchTycoon;
 
 namespace Bench;
@@ -54,7 +54,7 @@ public sealed class MatchBatchBenchmark : BenchCase
     }
 
     // The batch routine enumerated on this thread: its pauses for a frame are skipped.
-    private static void Play(Game.Match.MatchController controller, int matches)
+    private static void Play(Game.Match.Flow.MatchController controller, int matches)
     {
         var batch = controller.TryMatches(matches);
         while (batch.MoveNext())

@@ -8,10 +8,10 @@ using Game.Data.Configurations.Match;
 using Game.Data.Configurations.PlayersAndTeams;
 using Game.Data.Configurations.Progression;
 using Game.Data.Configurations.ShopAndAdverts;
-using Game.Match;
-using Game.Mediators;
-using PlayerFieldData = Game.Match.MatchController.PlayerFieldData;
-using TeamFieldData = Game.Match.MatchController.TeamFieldData;
+using Game.Match.Flow;
+using Game.Mediators.Match;
+using PlayerFieldData = Game.Match.Flow.MatchController.PlayerFieldData;
+using TeamFieldData = Game.Match.Flow.MatchController.TeamFieldData;
 
 namespace Bench;
 

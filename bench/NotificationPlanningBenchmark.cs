@@ -4,7 +4,10 @@ using Framework.Core.Utils;
 using Framework.Services.Notifications;
 using Game.Data.Configurations.Progression;
 using Game.Data.Saves.Roots;
-using Game.Mediators;
+using Game.Mediators.Club;
+using Game.Mediators.League;
+using Game.Mediators.LocalNotifications;
+using Game.Mediators.User;
 using PitchTycoon;
 
 namespace Bench;

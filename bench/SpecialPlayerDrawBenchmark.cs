@@ -4,6 +4,7 @@ using Framework.Core.Utils;
 using Game.Data.Configurations.PlayersAndTeams;
 using Game.Data.Saves.Roots;
 using Game.Mediators;
+using Game.Mediators.Club;
 using PitchTycoon;
 
 namespace Bench;

@@ -1,7 +1,7 @@
 using Framework.Core.Assets;
 using Framework.Core.Utils;
 using Game.Components;
-using Game.Match;
+using Game.Match.View;
 using Game.Mediators;
 using Game.Screens.Albums;
 using Game.Screens.Clubs;

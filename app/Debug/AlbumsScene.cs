@@ -4,7 +4,7 @@ using Framework.Core.Routing;
 using Game.Data.Configurations.EventsRewardsAlbums;
 using Game.Data.Saves.Roots;
 using Game.Data.Saves.User;
-using Game.Mediators;
+using Game.Mediators.Albums;
 using Game.Screens.Albums;
 
 namespace PitchTycoon.Debug;

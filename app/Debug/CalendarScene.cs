@@ -3,6 +3,7 @@ using Engine.Core;
 using Framework.Core.Routing;
 using Game.Data.Saves.Roots;
 using Game.Mediators;
+using Game.Mediators.User;
 using Game.Screens.Events.Calendar;
 using Game.Screens.Home;
 

@@ -6,7 +6,7 @@ using Framework.Core.Utils;
 using Game.Data.Rewards;
 using Game.Data.Saves.Roots;
 using Game.Data.Saves.User;
-using Game.Mediators;
+using Game.Mediators.Albums;
 using Game.Screens.Albums;
 
 namespace PitchTycoon.Debug;

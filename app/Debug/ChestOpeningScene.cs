@@ -9,6 +9,7 @@ using Game.Data.Rewards;
 using Game.Data.Saves.Roots;
 using Game.Debug;
 using Game.Mediators;
+using Game.Mediators.Club;
 using Game.Screens.Rewards;
 
 namespace PitchTycoon.Debug;

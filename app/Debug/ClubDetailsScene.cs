@@ -2,7 +2,8 @@ using Engine.Backend;
 using Engine.Core;
 using Framework.Core.Data.Currency;
 using Framework.Core.Routing;
-using Game.Mediators;
+using Game.Mediators.Club;
+using Game.Mediators.User;
 using Game.Screens.Clubs;
 
 namespace PitchTycoon.Debug;

@@ -4,6 +4,8 @@ using Framework.Core.MVC.Bases;
 using Framework.Core.Routing;
 using Game.Data.Saves.Roots;
 using Game.Mediators;
+using Game.Mediators.Shop;
+using Game.Mediators.User;
 using Game.Screens.Home;
 using Game.Screens.Shop;
 using Game.Screens.Shop.Daily;

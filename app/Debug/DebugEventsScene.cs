@@ -1,6 +1,6 @@
 using Engine.Core;
 using Game.Data.Saves.Events;
-using Game.Mediators;
+using Game.Mediators.Events;
 
 namespace PitchTycoon.Debug;
 

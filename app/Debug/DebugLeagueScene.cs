@@ -1,5 +1,5 @@
 using Engine.Core;
-using Game.Mediators;
+using Game.Mediators.League;
 
 namespace PitchTycoon.Debug;
 

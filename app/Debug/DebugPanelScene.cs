@@ -1,7 +1,6 @@
 using Engine.Core;
 using Framework.Core.MVC.Bases;
 using Framework.Core.Routing;
-using Game.Mediators;
 using Game.Screens.Home;
 
 namespace PitchTycoon.Debug;

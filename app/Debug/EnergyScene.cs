@@ -9,6 +9,8 @@ using Game.Data.Configurations.ShopAndAdverts;
 using Game.Data.Saves.Roots;
 using Game.Data.Saves.User;
 using Game.Mediators;
+using Game.Mediators.League;
+using Game.Mediators.User;
 using Game.Screens.Home;
 using Game.Screens.Shop;
 

@@ -9,7 +9,7 @@ using Engine.Scene;
 using Engine.Timeline;
 using Engine.UI;
 using Engine.UI.Widgets;
-using Game.Match;
+using Game.Match.Pitch;
 using Camera = Engine.UI.Camera;
 
 namespace PitchTycoon.Debug;

@@ -6,7 +6,8 @@ using Framework.Core.Utils;
 using Game.Data.Configurations.EventsRewardsAlbums;
 using Game.Data.Saves.Events;
 using Game.Data.Saves.Roots;
-using Game.Mediators;
+using Game.Mediators.Events;
+using Game.Mediators.User;
 using Game.Screens.Events;
 using Game.Screens.Home;
 

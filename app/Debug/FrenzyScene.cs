@@ -4,9 +4,10 @@ using Framework.Core.Routing;
 using Game.Data.Configurations.EventsRewardsAlbums;
 using Game.Data.Configurations.Progression;
 using Game.Data.Saves.Roots;
-using Game.Mediators;
+using Game.Mediators.User;
 using Game.Screens.Events.Frenzy;
 using Game.Screens.Home;
+using Game.Screens.Home.Ftue;
 
 namespace PitchTycoon.Debug;
 

@@ -1,7 +1,8 @@
 using Engine.Core;
 using Framework.Core.Routing;
 using Game.Data.Saves.Roots;
-using Game.Mediators;
+using Game.Mediators.Club;
+using Game.Mediators.User;
 using Game.Screens.Clubs;
 using Game.Screens.Home;
 using Game.Screens.Startup;

@@ -6,6 +6,8 @@ using Framework.Core.MVC.Bases;
 using Framework.Core.Routing;
 using Framework.Core.Startup;
 using Game.Screens.Home;
+using Game.Screens.Home.Header;
+using Game.Screens.Home.Movement;
 
 namespace PitchTycoon.Debug;
 

@@ -2,7 +2,7 @@ using Engine.Core;
 using Framework.Core.Routing;
 using Game.Data.Saves.Roots;
 using Game.Debug;
-using Game.Mediators;
+using Game.Mediators.Club;
 
 namespace PitchTycoon.Debug;
 

@@ -2,8 +2,9 @@ using Engine.Backend;
 using Engine.Core;
 using Framework.Core.MVC.Bases;
 using Framework.Core.Routing;
-using Game.Mediators;
+using Game.Mediators.User;
 using Game.Screens.Home;
+using Game.Screens.Home.Ftue;
 using Game.Screens.Settings;
 
 namespace PitchTycoon.Debug;

@@ -1,7 +1,8 @@
 using Engine.Core;
 using Framework.Core.Routing;
-using Game.Match;
-using Game.Mediators;
+using Game.Match.Flow;
+using Game.Mediators.League;
+using Game.Mediators.Match;
 
 namespace PitchTycoon.Debug;
 

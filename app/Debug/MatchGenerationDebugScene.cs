@@ -1,7 +1,7 @@
 using Engine.Core;
 using Framework.Core.Routing;
-using Game.Match;
-using Game.Mediators;
+using Game.Match.Flow;
+using Game.Mediators.Match;
 
 namespace PitchTycoon.Debug;
 

@@ -3,7 +3,7 @@ using Engine.Core;
 using Engine.Scene;
 using Framework.Core.MVC.Bases;
 using Framework.Core.Routing;
-using Game.Match;
+using Game.Match.Overlays;
 using Game.Mediators;
 
 namespace PitchTycoon.Debug;
@@ -102,7 +102,7 @@ public sealed class MatchOverlaysController : InstantViewController<MatchOverlay
         if (label == null) return;
         label.Name = name;
         label.Score = chance;
-        label.ColorScore = Game.Match.MatchOverlayLook.Chance;
+        label.ColorScore = Game.Match.Overlays.MatchOverlayLook.Chance;
         label.DisplayScore = true;
         var icon = AssetBank.GetAsset<Engine.Assets.Sprite>(FlowSkillsMatchSubView.SkillIconPrefix + "MatchGsoFoulDraw", true);
         var tier = AssetBank.GetAsset<Engine.Assets.Sprite>(FlowSkillsMatchSubView.SkillTierPrefix + "3", true);

@@ -4,8 +4,9 @@ using Framework.Core.Data.Currency;
 using Framework.Core.Routing;
 using Game.Data.Configurations.Progression;
 using Game.Data.Saves.Roots;
-using Game.Match;
+using Game.Match.Overlays;
 using Game.Mediators;
+using Game.Mediators.User;
 using Game.Screens.Startup;
 
 namespace PitchTycoon.Debug;

@@ -5,7 +5,7 @@ using Engine.Rendering;
 using Engine.Scene;
 using Engine.UI;
 using Framework.Core.Startup;
-using Game.Match;
+using Game.Match.Overlays;
 
 namespace PitchTycoon.Debug;
 

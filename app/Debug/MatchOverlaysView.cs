@@ -2,7 +2,7 @@ using Engine.Scene;
 using Engine.UI;
 using Engine.UI.Widgets;
 using Framework.Core.MVC.Bases;
-using Game.Match;
+using Game.Match.Overlays;
 
 namespace PitchTycoon.Debug;
 

@@ -9,8 +9,12 @@ using Game.Data.Configurations.Match;
 using Game.Data.Saves.Clubs;
 using Game.Data.Saves.Roots;
 using Game.Debug;
-using Game.Match;
-using Game.Mediators;
+using Game.Match.Flow;
+using Game.Match.Pitch;
+using Game.Match.View;
+using Game.Mediators.Club;
+using Game.Mediators.League;
+using Game.Mediators.Match;
 
 namespace PitchTycoon.Debug;
 

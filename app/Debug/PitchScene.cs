@@ -6,8 +6,10 @@ using Engine.Scene;
 using Engine.UI;
 using Engine.UI.Widgets;
 using Game.Data.Configurations.ShopAndAdverts;
-using Game.Match;
-using Game.Match.Crowd;
+using Game.Match.Flow;
+using Game.Match.Overlays;
+using Game.Match.Pitch;
+using Game.Match.Pitch.Crowd;
 using Camera = Engine.UI.Camera;
 
 namespace PitchTycoon.Debug;

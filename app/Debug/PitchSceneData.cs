@@ -5,6 +5,9 @@ using Game.Data.Configurations.Progression;
 using Game.Data.Saves.Clubs;
 using Game.Data.Saves.Roots;
 using Game.Mediators;
+using Game.Mediators.Club;
+using Game.Mediators.League;
+using Game.Mediators.Match;
 
 namespace PitchTycoon.Debug;
 

@@ -7,7 +7,7 @@ using Framework.Services.Consent;
 using Game.Data.Saves.Clubs;
 using Game.Data.Saves.Players;
 using Game.Debug;
-using Game.Mediators;
+using Game.Mediators.User;
 using Game.Screens.Players;
 using Game.Screens.Popups;
 using Game.Screens.Startup;

@@ -4,8 +4,11 @@ using Framework.Core.Data.Currency;
 using Framework.Core.MVC.Bases;
 using Framework.Core.Routing;
 using Game.Data.Saves.Roots;
-using Game.Match;
+using Game.Match.Flow;
 using Game.Mediators;
+using Game.Mediators.League;
+using Game.Mediators.User;
+using Game.Screens.Match;
 using Game.Screens.Shop;
 
 namespace PitchTycoon.Debug;

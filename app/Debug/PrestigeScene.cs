@@ -1,8 +1,9 @@
 using Engine.Backend;
 using Engine.Core;
 using Framework.Core.Routing;
-using Game.Mediators;
+using Game.Mediators.User;
 using Game.Screens.Home;
+using Game.Screens.Home.Prestige;
 
 namespace PitchTycoon.Debug;
 

@@ -4,7 +4,7 @@ using Framework.Core.Utils;
 using Game.Data.Configurations.EventsRewardsAlbums;
 using Game.Data.Saves.Events;
 using Game.Data.Saves.Roots;
-using Game.Mediators;
+using Game.Mediators.Events;
 using Game.Screens.Events.Quiz;
 using Game.Screens.Home;
 

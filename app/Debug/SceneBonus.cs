@@ -1,4 +1,4 @@
-using Game.Match;
+using Game.Match.Flow;
 
 namespace PitchTycoon.Debug;
 

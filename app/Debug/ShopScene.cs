@@ -5,7 +5,7 @@ using Framework.Core.MVC.Bases;
 using Framework.Core.Routing;
 using Framework.Services.Iap;
 using Framework.Services.Iap.Store;
-using Game.Mediators;
+using Game.Mediators.User;
 using Game.Screens.Home;
 using Game.Screens.Shop;
 

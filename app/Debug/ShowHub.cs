@@ -1,6 +1,6 @@
 using Framework.Core.Routing;
 using Game.Data.Saves.Roots;
-using Game.Mediators;
+using Game.Mediators.User;
 using Game.Screens.Home;
 using Game.Screens.Startup;
 

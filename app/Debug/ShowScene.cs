@@ -1,7 +1,7 @@
 using Engine.Core;
 using Engine.Scene;
 using Framework.Core.Routing;
-using Game.Mediators;
+using Game.Mediators.User;
 using Game.Screens.Startup;
 
 namespace PitchTycoon.Debug;

@@ -5,7 +5,7 @@ using Framework.Core.MVC.Bases;
 using Framework.Core.Routing;
 using Game.Data.Saves.Roots;
 using Game.Data.Saves.User;
-using Game.Mediators;
+using Game.Mediators.User;
 using Game.Screens.Home;
 using Game.Screens.Offers;
 using Game.Screens.Offerwall;

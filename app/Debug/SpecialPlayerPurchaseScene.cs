@@ -9,7 +9,10 @@ using Game.Data.Saves.Events;
 using Game.Data.Saves.Players;
 using Game.Data.Saves.Roots;
 using Game.Mediators;
+using Game.Mediators.Club;
+using Game.Mediators.User;
 using Game.Screens.Home;
+using Game.Screens.Home.Transfer;
 using Game.Screens.Players;
 using Game.Screens.Shop;
 using Game.Screens.Startup;
@@ -101,7 +104,7 @@ internal sealed class SpecialPlayerPurchaseScene : GalleryOverFirstScreen<HomeCo
         var hub = Hub!;
         // Whatever the hub's start opened on its own (an event's popup) makes way for the stage.
         foreach (var other in router.GetLayer(Route.Popups)?.Stack.Select(v => (MainController?)v.MainController).ToList() ?? new List<MainController?>())
-            if (other != null && other is not Game.Screens.Home.PlayerCardTransferController) router.Close(other, true);
+            if (other != null && other is not Game.Screens.Home.Transfer.PlayerCardTransferController) router.Close(other, true);
         switch (Current)
         {
             case Stage.DealConfirmation:

@@ -4,7 +4,7 @@ using Framework.Core.Data.Currency;
 using Framework.Core.Routing;
 using Game.Data.Configurations.LeagueAndClubs;
 using Game.Data.Saves.Roots;
-using Game.Mediators;
+using Game.Mediators.User;
 using Game.Screens.Clubs;
 using Game.Screens.Home;
 using Game.Screens.Startup;

@@ -3,7 +3,8 @@ using Engine.Core;
 using Framework.Core.MVC.Bases;
 using Framework.Core.Routing;
 using Game.Data.Saves.Roots;
-using Game.Mediators;
+using Game.Mediators.Services;
+using Game.Mediators.User;
 using Game.Screens.Home;
 using Game.Screens.Popups;
 

@@ -1,7 +1,7 @@
 using Framework.Core.MVC.Bases;
 using Framework.Core.Routing;
 using Game.Data.Saves.Roots;
-using Game.Mediators;
+using Game.Mediators.User;
 using Game.Screens.Home;
 
 namespace PitchTycoon.Debug;

@@ -6,7 +6,7 @@ using Framework.Core.Routing;
 using Framework.Core.Utils;
 using Game.Data.Configurations.Progression;
 using Game.Data.Saves.Roots;
-using Game.Mediators;
+using Game.Mediators.User;
 using Game.Screens.Home;
 using Game.Screens.Popups;
 using Game.Screens.Startup;

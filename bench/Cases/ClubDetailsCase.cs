@@ -4,6 +4,7 @@ using Engine.Core;
 using Framework.Core.Routing;
 using Game.Screens.Clubs;
 using Game.Screens.Home;
+using Game.Screens.Home.Ftue;
 using Game.Screens.Startup;
 using PitchTycoon;
 

@@ -3,7 +3,7 @@ using Engine.Core;
 using Engine.RaylibBackend;
 using Engine.Timeline;
 using Framework.Core.Routing;
-using Game.Match;
+using Game.Match.Flow;
 using PitchTycoon;
 
 namespace Bench.Cases;

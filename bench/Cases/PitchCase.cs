@@ -3,7 +3,7 @@ using Engine.Core;
 using Engine.Headless;
 using Engine.Scene;
 using Framework.Core.Utils;
-using Game.Match;
+using Game.Match.Pitch;
 using PitchTycoon;
 using PitchTycoon.Debug;
 

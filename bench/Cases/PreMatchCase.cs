@@ -2,7 +2,7 @@ using Engine.Backend;
 using Engine.Core;
 using Engine.RaylibBackend;
 using Framework.Core.Routing;
-using Game.Match;
+using Game.Screens.Match;
 using PitchTycoon;
 
 namespace Bench.Cases;

@@ -3,7 +3,7 @@ using Engine.Core;
 using Engine.RaylibBackend;
 using Framework.Core.Routing;
 using Framework.Core.Utils;
-using Game.Mediators;
+using Game.Mediators.Match;
 using PitchTycoon;
 
 namespace Bench.Cases;

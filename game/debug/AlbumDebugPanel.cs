@@ -2,7 +2,7 @@ using System.Globalization;
 using Engine.Gui;
 using Framework.Core.Data.Currency;
 using Framework.Core.MVC.Debug;
-using Game.Mediators;
+using Game.Mediators.Albums;
 
 namespace Game.Debug;
 

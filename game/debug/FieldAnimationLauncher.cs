@@ -7,8 +7,8 @@ using Engine.Scene;
 using Engine.Timeline;
 using Engine.UI.Widgets;
 using Game.Data.Configurations.Match;
-using Game.Match;
-using static Game.Match.FieldPlayersSubView;
+using Game.Match.Pitch;
+using static Game.Match.Pitch.FieldPlayersSubView;
 
 namespace Game.Debug;
 

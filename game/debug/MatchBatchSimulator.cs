@@ -1,8 +1,8 @@
 using System.Collections;
 using Engine.Core;
-using Game.Match;
-using Game.Mediators;
-using static Game.Match.MatchController;
+using Game.Match.Flow;
+using Game.Mediators.Match;
+using static Game.Match.Flow.MatchController;
 
 namespace Game.Debug;
 

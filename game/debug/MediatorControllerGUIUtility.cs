@@ -6,7 +6,7 @@ using Framework.Core.MVC.Debug;
 using Game.Data.Currency;
 using Game.Data.Saves.Clubs;
 using Game.Data.Saves.Roots;
-using Game.Mediators;
+using Game.Mediators.Match;
 
 namespace Game.Debug;
 

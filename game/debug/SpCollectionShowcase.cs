@@ -1,7 +1,7 @@
 using Game.Data.Configurations.PlayersAndTeams;
 using Game.Data.Saves.Clubs;
 using Game.Data.Saves.Players;
-using Game.Mediators;
+using Game.Mediators.Club;
 
 namespace Game.Debug;
 

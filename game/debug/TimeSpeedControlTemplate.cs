@@ -2,7 +2,7 @@ using System.Numerics;
 using Engine.Scene;
 using Engine.UI;
 using Framework.Core.Startup;
-using Game.Match;
+using Game.Match.View;
 
 namespace Game.Debug;
 

@@ -7,7 +7,9 @@ using Game.Data.Saves;
 using Game.Data.Saves.Clubs;
 using Game.Data.Saves.Players;
 using Game.Mediators;
-using static Game.Match.FieldPlayersIllustration;
+using Game.Mediators.Club;
+using Game.Mediators.Match;
+using static Game.Match.Pitch.FieldPlayersIllustration;
 
 namespace Game.Debug;
 

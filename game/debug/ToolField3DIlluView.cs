@@ -7,8 +7,8 @@ using Engine.Scene;
 using Engine.UI.Events;
 using Engine.UI.Widgets;
 using Framework.Core.MVC.Bases;
-using Game.Match;
-using static Game.Match.FieldPlayersIllustration;
+using Game.Match.Pitch;
+using static Game.Match.Pitch.FieldPlayersIllustration;
 
 namespace Game.Debug;
 

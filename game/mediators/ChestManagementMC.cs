@@ -7,6 +7,8 @@ using Game.Data.Configurations.ShopAndAdverts;
 using Game.Data.Rewards;
 using Game.Data.Saves.Roots;
 using Game.Debug;
+using Game.Mediators.Albums;
+using Game.Mediators.User;
 
 namespace Game.Mediators;
 

@@ -9,6 +9,8 @@ using Game.Data.Configurations.ShopAndAdverts;
 using Game.Data.Currency;
 using Game.Data.Saves.Roots;
 using Game.Data.Saves.User;
+using Game.Mediators.Match;
+using Game.Mediators.User;
 
 namespace Game.Mediators;
 

@@ -5,6 +5,7 @@ using Framework.Services.Analytics;
 using Game.Data.Configurations.ShopAndAdverts;
 using Game.Data.Currency;
 using Game.Data.Saves.Roots;
+using Game.Mediators.User;
 
 namespace Game.Mediators;
 

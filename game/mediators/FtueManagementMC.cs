@@ -4,6 +4,8 @@ using Game.Data.Configurations.Progression;
 using Game.Data.Saves.Clubs;
 using Game.Data.Saves.Roots;
 using Game.Data.Saves.User;
+using Game.Mediators.Club;
+using Game.Mediators.User;
 
 namespace Game.Mediators;
 

@@ -2,6 +2,15 @@ using Framework.Core.MVC.Bases;
 using Framework.Core.Utils;
 using Game.Components.Tooltips;
 using Game.Debug;
+using Game.Mediators.Albums;
+using Game.Mediators.Club;
+using Game.Mediators.Events;
+using Game.Mediators.League;
+using Game.Mediators.LocalNotifications;
+using Game.Mediators.Match;
+using Game.Mediators.Services;
+using Game.Mediators.Shop;
+using Game.Mediators.User;
 
 namespace Game.Mediators;
 

@@ -11,6 +11,8 @@ using Game.Data.Saves;
 using Game.Data.Saves.Clubs;
 using Game.Data.Saves.Players;
 using Game.Data.Saves.Roots;
+using Game.Mediators.Club;
+using Game.Mediators.User;
 
 namespace Game.Mediators;
 

@@ -13,6 +13,9 @@ using Game.Data.Saves.Clubs;
 using Game.Data.Saves.Players;
 using Game.Data.Saves.Roots;
 using Game.Data.Saves.User;
+using Game.Mediators.Albums;
+using Game.Mediators.Events;
+using Game.Mediators.User;
 
 namespace Game.Mediators;
 

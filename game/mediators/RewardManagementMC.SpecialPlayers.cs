@@ -1,5 +1,6 @@
 using Game.Data.Rewards;
 using Game.Data.Saves.Players;
+using Game.Mediators.Club;
 using Game.Screens.Shop;
 
 namespace Game.Mediators;

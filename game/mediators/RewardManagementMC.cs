@@ -7,6 +7,9 @@ using Game.Data.Configurations.ShopAndAdverts;
 using Game.Data.Currency;
 using Game.Data.Rewards;
 using Game.Data.Saves.Roots;
+using Game.Mediators.Albums;
+using Game.Mediators.Club;
+using Game.Mediators.User;
 using Game.Screens.Albums;
 using Game.Screens.Rewards;
 

@@ -1,3 +1,5 @@
+using Game.Mediators.User;
+
 namespace Game.Mediators;
 
 /// <summary>

@@ -2,7 +2,8 @@ using System.Reflection;
 using Framework.Core.Data.Currency;
 using Framework.Core.Utils;
 using Game.Components.Tooltips;
-using Game.Mediators;
+using Game.Components.Tooltips.Sub;
+using Game.Mediators.User;
 using Game.Screens.Albums;
 using Xunit;
 

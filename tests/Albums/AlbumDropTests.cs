@@ -1,5 +1,5 @@
 using Game.Data.Rewards;
-using Game.Mediators;
+using Game.Mediators.Albums;
 using Xunit;
 
 namespace Tests.Albums;

@@ -1,10 +1,11 @@
 using Game.Components.Tooltips;
+using Game.Components.Tooltips.Sub;
 using Game.Data.Configurations.EventsRewardsAlbums;
 using Game.Data.Configurations.LeagueAndClubs;
 using Game.Data.Rewards;
 using Game.Mediators;
 using Game.Screens.Albums;
-using Game.Screens.Leagues;
+using Game.Screens.Leagues.Objectives;
 using Game.Screens.Rewards;
 using Tests.Leagues;
 using Xunit;

@@ -3,7 +3,7 @@ using Game.Data.Configurations.EventsRewardsAlbums;
 using Game.Data.Currency;
 using Game.Data.Rewards;
 using Game.Data.Saves.User;
-using Game.Mediators;
+using Game.Mediators.Albums;
 using Tests.Rules;
 
 namespace Tests.Albums;

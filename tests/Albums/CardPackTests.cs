@@ -1,6 +1,7 @@
 using Framework.Core.Utils;
 using Game.Data.Configurations.EventsRewardsAlbums;
-using Game.Mediators;
+using Game.Mediators.Albums;
+using Game.Mediators.Match;
 using Game.Screens.Albums;
 using Xunit;
 

@@ -1,6 +1,6 @@
 using Engine.Core;
 using Framework.Core.Data.Roots;
-using Game.Mediators;
+using Game.Mediators.User;
 using Game.Screens.Albums;
 using Game.Screens.Startup;
 using PitchTycoon.Debug;

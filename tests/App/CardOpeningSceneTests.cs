@@ -2,7 +2,7 @@ using Engine.Core;
 using Framework.Core.Data.Roots;
 using Game.Data.Configurations.EventsRewardsAlbums;
 using Game.Data.Rewards;
-using Game.Mediators;
+using Game.Mediators.User;
 using Game.Screens.Albums;
 using Game.Screens.Startup;
 using PitchTycoon.Debug;

@@ -1,5 +1,5 @@
 using Game.Data.Configurations.ServicesAndSounds;
-using Game.Mediators;
+using Game.Mediators.User;
 using PitchTycoon.Debug;
 using Tests.Host;
 using Xunit;

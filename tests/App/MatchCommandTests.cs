@@ -1,5 +1,5 @@
 using Framework.Services.GameData;
-using Game.Mediators;
+using Game.Mediators.User;
 using PitchTycoon;
 using Xunit;
 

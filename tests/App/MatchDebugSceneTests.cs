@@ -1,5 +1,5 @@
 using Engine.Gui;
-using Game.Mediators;
+using Game.Mediators.Match;
 using PitchTycoon.Debug;
 using Xunit;
 
@@ -18,7 +18,7 @@ public class MatchDebugSceneTests
         Assert.True(host.Router.Mediators!.GetMC<MatchManagementMC>()!.IsTestDevice);
         Assert.NotNull(host.Host.FindGuiControl("== " + MatchManagementMC.PanelTitle + " =="));
         Assert.NotNull(host.Host.FindGuiControl("Override ?"));
-        var view = (Game.Match.MatchView)scene.Gallery!.View;
+        var view = (Game.Match.View.MatchView)scene.Gallery!.View;
         Assert.True(view.m_SpeedControlContainer!.ActiveInHierarchy);
     }
 

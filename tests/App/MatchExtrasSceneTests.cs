@@ -1,4 +1,4 @@
-using Game.Mediators;
+using Game.Mediators.User;
 using PitchTycoon.Debug;
 using Xunit;
 

@@ -1,6 +1,8 @@
 using Game.Data.Configurations.LeagueAndClubs;
 using Game.Data.Configurations.ShopAndAdverts;
 using Game.Mediators;
+using Game.Mediators.League;
+using Game.Mediators.User;
 using PitchTycoon.Debug;
 using Tests.Host;
 using Xunit;

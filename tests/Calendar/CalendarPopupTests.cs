@@ -115,7 +115,7 @@ public sealed class CalendarPopupTests
     public void Gifts_taken_in_the_shop_before_the_calendar_opens_still_count_the_day()
     {
         using var game = new CalendarGame();
-        var shop = game.Game.Router.Mediators!.GetMC<global::Game.Mediators.ShopMC>()!;
+        var shop = game.Game.Router.Mediators!.GetMC<global::Game.Mediators.Shop.ShopMC>()!;
         foreach (var kind in global::Game.Mediators.DailyGiftKind.All)
             if (shop.IsDailyGiftOpen(kind)) shop.CollectDailyGift(kind, true);
         game.Calendar.OnOpen();

@@ -3,7 +3,7 @@ using Framework.Core.Utils;
 using Game.Data.Configurations.EventsRewardsAlbums;
 using Game.Data.Rewards;
 using Game.Data.Saves.Players;
-using Game.Mediators;
+using Game.Mediators.Club;
 using Game.Screens.Shop;
 using Xunit;
 

@@ -2,9 +2,9 @@ using Framework.Services.Ads;
 using Framework.Services.Ads.Sdk;
 using Game.Data.Configurations.ShopAndAdverts;
 using Game.Data.Saves.Roots;
-using Game.Mediators;
+using Game.Mediators.Services;
 using Xunit;
-using static Game.Mediators.ServicesMC;
+using static Game.Mediators.Services.ServicesMC;
 
 namespace Tests.ClubEconomy;
 

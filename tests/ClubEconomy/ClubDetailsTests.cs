@@ -2,6 +2,7 @@ using Framework.Core.Data.Currency;
 using Framework.Core.Utils;
 using Game.Data.Saves.Clubs;
 using Game.Mediators;
+using Game.Mediators.Club;
 using Xunit;
 
 namespace Tests.ClubEconomy;

@@ -2,6 +2,8 @@ using Framework.Core.Data.Currency;
 using Game.Data.Configurations.Progression;
 using Game.Data.Configurations.ShopAndAdverts;
 using Game.Mediators;
+using Game.Mediators.League;
+using Game.Mediators.Match;
 using Xunit;
 
 namespace Tests.ClubEconomy;

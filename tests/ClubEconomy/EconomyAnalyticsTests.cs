@@ -1,7 +1,7 @@
 using Framework.Core.Data.Currency;
 using Framework.Services.Analytics;
 using Game.Data.Currency;
-using Game.Mediators;
+using Game.Mediators.User;
 using Xunit;
 
 namespace Tests.ClubEconomy;

@@ -9,7 +9,7 @@ using Game.Data.Currency;
 using Game.Data.Saves.Clubs;
 using Game.Data.Saves.Roots;
 using Game.Data.Saves.User;
-using Game.Mediators;
+using Game.Mediators.User;
 using Game.Screens.Startup;
 using Tests.Host;
 using Tests.Rules;

@@ -3,7 +3,7 @@ using Framework.Services.Ads;
 using Framework.Services.Ads.Sdk;
 using Game.Data.Configurations.ShopAndAdverts;
 using Game.Data.Saves.Roots;
-using Game.Mediators;
+using Game.Mediators.Services;
 using Xunit;
 
 namespace Tests.ClubEconomy;

@@ -3,6 +3,8 @@ using Game.Data.Configurations.Progression;
 using Game.Data.Configurations.ShopAndAdverts;
 using Game.Data.Saves.User;
 using Game.Mediators;
+using Game.Mediators.Club;
+using Game.Mediators.User;
 using Xunit;
 
 namespace Tests.ClubEconomy;

@@ -4,7 +4,7 @@ using Framework.Core.Utils;
 using Framework.Services.Ads;
 using Game.Data.Configurations.ShopAndAdverts;
 using Game.Data.Saves.Roots;
-using Game.Mediators;
+using Game.Mediators.Services;
 using Game.Screens.Popups;
 using Xunit;
 

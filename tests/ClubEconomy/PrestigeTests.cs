@@ -3,7 +3,7 @@ using Framework.Core.Routing;
 using Game.Data.Configurations.LeagueAndClubs;
 using Game.Data.Configurations.Progression;
 using Game.Data.Saves.Clubs;
-using Game.Mediators;
+using Game.Mediators.Club;
 using Xunit;
 
 namespace Tests.ClubEconomy;

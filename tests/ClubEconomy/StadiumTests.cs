@@ -4,9 +4,10 @@ using Game.Data.Configurations.Match;
 using Game.Data.Configurations.Progression;
 using Game.Data.Saves.Clubs;
 using Game.Data.Saves.User;
-using Game.Mediators;
+using Game.Mediators.Club;
+using Game.Mediators.League;
 using Xunit;
-using static Game.Mediators.ClubManagementMC;
+using static Game.Mediators.Club.ClubManagementMC;
 
 namespace Tests.ClubEconomy;
 

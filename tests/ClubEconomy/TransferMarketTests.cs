@@ -4,7 +4,7 @@ using Game.Data.Configurations.PlayersAndTeams;
 using Game.Data.Configurations.Progression;
 using Game.Data.Saves.Clubs;
 using Game.Data.Saves.User;
-using Game.Mediators;
+using Game.Mediators.Club;
 using Xunit;
 
 namespace Tests.ClubEconomy;

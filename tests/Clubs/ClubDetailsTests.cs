@@ -5,6 +5,7 @@ using Game.Data.Configurations.Progression;
 using Game.Data.Saves.Clubs;
 using Game.Data.Saves.User;
 using Game.Mediators;
+using Game.Mediators.Club;
 using Game.Screens.Clubs;
 using Tests.HomeHub;
 using Tests.Startup;

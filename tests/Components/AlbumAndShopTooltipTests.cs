@@ -1,6 +1,7 @@
 using Framework.Core.Data.Currency;
 using Framework.Core.Utils;
 using Game.Components.Tooltips;
+using Game.Components.Tooltips.Sub;
 using Game.Data.Configurations.EventsRewardsAlbums;
 using Game.Data.Configurations.ShopAndAdverts;
 using Game.Data.Rewards;

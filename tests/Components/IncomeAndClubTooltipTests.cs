@@ -2,6 +2,8 @@ using Framework.Core.Data.Currency;
 using Framework.Core.Localization;
 using Framework.Core.Utils;
 using Game.Components.Tooltips;
+using Game.Components.Tooltips.Keys;
+using Game.Components.Tooltips.Sub;
 using Game.Data.Configurations.PlayersAndTeams;
 using Game.Data.Configurations.Progression;
 using Tests.Rules;

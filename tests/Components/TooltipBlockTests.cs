@@ -1,6 +1,6 @@
 using Engine.UI.Layout;
 using Framework.Core.Localization;
-using Game.Components.Tooltips;
+using Game.Components.Tooltips.Sub;
 using Xunit;
 
 namespace Tests.Components;

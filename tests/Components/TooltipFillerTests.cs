@@ -1,6 +1,8 @@
 using Framework.Core.Localization;
 using Framework.Core.Utils;
 using Game.Components.Tooltips;
+using Game.Components.Tooltips.Keys;
+using Game.Components.Tooltips.Sub;
 using Game.Data.Configurations.PlayersAndTeams;
 using Game.Data.Saves.Players;
 using Tests.Rules;

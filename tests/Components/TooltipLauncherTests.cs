@@ -4,6 +4,7 @@ using Engine.Maths;
 using Engine.UI;
 using Framework.Core.Localization;
 using Game.Components.Tooltips;
+using Game.Components.Tooltips.Sub;
 using Xunit;
 
 namespace Tests.Components;

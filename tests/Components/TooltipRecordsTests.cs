@@ -1,5 +1,6 @@
 using Framework.Core.Localization;
 using Game.Components.Tooltips;
+using Game.Components.Tooltips.Sub;
 using Game.Data.Configurations.EventsRewardsAlbums;
 using Xunit;
 

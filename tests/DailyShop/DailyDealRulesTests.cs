@@ -1,7 +1,7 @@
 using Framework.Core.Data.Currency;
 using Framework.Core.Utils;
 using Game.Data.Configurations.PlayersAndTeams;
-using Game.Mediators;
+using Game.Mediators.Shop;
 using Game.Screens.Albums;
 using Xunit;
 

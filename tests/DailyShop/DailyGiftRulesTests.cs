@@ -1,5 +1,6 @@
 using Framework.Core.Data.Currency;
 using Game.Mediators;
+using Game.Mediators.Shop;
 using Xunit;
 
 namespace Tests.DailyShop;

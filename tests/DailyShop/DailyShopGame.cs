@@ -1,7 +1,8 @@
 using Framework.Core.Data.Currency;
 using Framework.Services.GameData;
 using Game.Data.Saves.User;
-using Game.Mediators;
+using Game.Mediators.Albums;
+using Game.Mediators.Shop;
 using Tests.Rules;
 
 namespace Tests.DailyShop;

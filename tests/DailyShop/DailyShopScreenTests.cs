@@ -5,6 +5,7 @@ using Framework.Services.Ads;
 using Framework.Services.Ads.Sdk;
 using Game.Data.Saves.Roots;
 using Game.Mediators;
+using Game.Mediators.Shop;
 using Game.Screens.Albums;
 using Game.Screens.Popups;
 using Game.Screens.Shop;

@@ -1,6 +1,6 @@
 using Framework.Core.Data.Currency;
 using Game.Data.Saves.Events;
-using Game.Mediators;
+using Game.Mediators.Events;
 using Game.Screens.Events.Quiz;
 using Tests.Events;
 using Xunit;

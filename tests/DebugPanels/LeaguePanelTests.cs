@@ -2,7 +2,7 @@ using System.Globalization;
 using Game.Data.Configurations.LeagueAndClubs;
 using Game.Data.Saves.League;
 using Game.Debug;
-using Game.Mediators;
+using Game.Mediators.League;
 using Tests.Rules;
 using Xunit;
 using static Tests.DebugPanels.DebugPanelDriver;

@@ -2,7 +2,8 @@ using Engine.Gui;
 using Engine.UI.Widgets;
 using Framework.Core.MVC.Bases;
 using Framework.Services.Native;
-using Game.Mediators;
+using Game.Mediators.LocalNotifications;
+using Game.Mediators.Services;
 using Tests.Rules;
 using Xunit;
 

@@ -2,6 +2,7 @@ using Engine.Gui;
 using Framework.Core.MVC.Bases;
 using Framework.Services.Notifications;
 using Game.Mediators;
+using Game.Mediators.LocalNotifications;
 using Tests.Services.Reminders;
 using Xunit;
 

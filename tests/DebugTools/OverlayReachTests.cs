@@ -3,6 +3,7 @@ using Framework.Core.Data.Currency;
 using Framework.Core.MVC.Bases;
 using Game.Data.Configurations.EventsRewardsAlbums;
 using Game.Mediators;
+using Game.Mediators.Club;
 using Xunit;
 
 namespace Tests.DebugTools;

@@ -3,7 +3,7 @@ using Framework.Core.Data.Currency;
 using Framework.Services.CloudSave;
 using Framework.Services.GiftCodes;
 using Framework.Services.Offerwall;
-using Game.Mediators;
+using Game.Mediators.Services;
 using Xunit;
 
 namespace Tests.DebugTools;

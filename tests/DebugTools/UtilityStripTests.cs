@@ -1,7 +1,7 @@
 using Engine.Gui;
 using Framework.Core.Data.Currency;
 using Game.Debug;
-using Game.Mediators;
+using Game.Mediators.Match;
 using Xunit;
 
 namespace Tests.DebugTools;

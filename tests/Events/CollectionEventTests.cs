@@ -3,7 +3,7 @@ using Framework.Core.Utils;
 using Framework.Services.Ads;
 using Game.Data.Configurations.EventsRewardsAlbums;
 using Game.Data.Saves.League;
-using Game.Mediators;
+using Game.Mediators.Club;
 using Game.Screens.Leagues;
 using Xunit;
 

@@ -1,6 +1,7 @@
 using Framework.Core.Data.Currency;
 using Game.Data.Saves.Events;
 using Game.Mediators;
+using Game.Mediators.Events;
 using Xunit;
 
 namespace Tests.Events;

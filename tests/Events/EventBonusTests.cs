@@ -2,6 +2,7 @@ using Framework.Core.Utils;
 using Framework.Services.Analytics;
 using Game.Data.Saves.Events;
 using Game.Mediators;
+using Game.Mediators.Club;
 using Tests.Host;
 using Xunit;
 

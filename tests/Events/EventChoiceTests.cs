@@ -1,6 +1,6 @@
 using Game.Data.Configurations.EventsRewardsAlbums;
 using Game.Data.Saves.Events;
-using Game.Mediators;
+using Game.Mediators.Events;
 using Game.Screens.Startup;
 using Xunit;
 

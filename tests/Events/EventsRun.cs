@@ -1,7 +1,8 @@
 using Framework.Core.MVC.Bases;
 using Framework.Core.Routing;
 using Game.Data.Saves.Events;
-using Game.Mediators;
+using Game.Mediators.Events;
+using Game.Mediators.League;
 using Game.Screens.Home;
 using Tests.HomeLoop;
 using Tests.Startup;

@@ -4,9 +4,10 @@ using Framework.Core.Utils;
 using Framework.UI.Ads;
 using Game.Data.Configurations.EventsRewardsAlbums;
 using Game.Data.Configurations.Progression;
-using Game.Mediators;
+using Game.Mediators.Club;
 using Game.Screens.Events.Frenzy;
 using Game.Screens.Home;
+using Game.Screens.Home.Ftue;
 using Xunit;
 using HubView = Game.Screens.Home.HomeView;
 

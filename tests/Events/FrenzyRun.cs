@@ -9,6 +9,7 @@ using Game.Data.Saves.Clubs;
 using Game.Data.Saves.Roots;
 using Game.Screens.Events.Frenzy;
 using Game.Screens.Home;
+using Game.Screens.Home.Ftue;
 using Game.Screens.Popups;
 
 namespace Tests.Events;

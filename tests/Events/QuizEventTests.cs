@@ -6,7 +6,7 @@ using Framework.Services.Analytics;
 using Game.Components.Ads;
 using Game.Data.Configurations.ShopAndAdverts;
 using Game.Data.Saves.Events;
-using Game.Mediators;
+using Game.Mediators.Events;
 using Game.Screens.Albums;
 using Game.Screens.Events.Quiz;
 using Game.Screens.Popups;

@@ -3,9 +3,12 @@ using Framework.Core.Routing;
 using Framework.Core.Utils;
 using Game.Data.Configurations.Progression;
 using Game.Data.Saves.Roots;
-using Game.Mediators;
-using Game.Screens.Home;
-using Game.Screens.Leagues;
+using Game.Mediators.League;
+using Game.Screens.Home.Ftue;
+using Game.Screens.Leagues.List;
+using Game.Screens.Leagues.Menu;
+using Game.Screens.Leagues.Next;
+using Game.Screens.Leagues.Objectives;
 using Tests.Startup;
 using Xunit;
 

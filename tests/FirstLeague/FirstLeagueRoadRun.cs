@@ -6,6 +6,8 @@ using Game.Data.Saves.Clubs;
 using Game.Data.Saves.Players;
 using Game.Data.Saves.User;
 using Game.Mediators;
+using Game.Mediators.Club;
+using Game.Mediators.League;
 using Game.Screens.Home;
 using Tests.Startup;
 using Xunit;

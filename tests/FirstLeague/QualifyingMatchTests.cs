@@ -1,8 +1,10 @@
 using Framework.Core.Routing;
 using Game.Data.Configurations.Progression;
-using Game.Match;
+using Game.Match.Flow;
 using Game.Screens.Home;
-using Game.Screens.Leagues;
+using Game.Screens.Home.Ftue;
+using Game.Screens.Leagues.Next;
+using Game.Screens.Match;
 using Tests.HomeLoop;
 using Xunit;
 

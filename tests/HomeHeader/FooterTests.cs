@@ -1,4 +1,5 @@
 using Game.Screens.Home;
+using Game.Screens.Home.Footer;
 using PitchTycoon.Debug;
 using Tests.Rules;
 using Xunit;

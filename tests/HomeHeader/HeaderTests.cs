@@ -1,10 +1,11 @@
 using Framework.Core.Data.Currency;
 using Framework.Core.MVC.Bases;
 using Framework.Core.MVC.Collect;
-using Game.Components.Tooltips;
+using Game.Components.Tooltips.Keys;
+using Game.Components.Tooltips.Sub;
 using Game.Data.Configurations.Progression;
 using Game.Data.Currency;
-using Game.Screens.Home;
+using Game.Screens.Home.Header;
 using Game.Screens.Popups;
 using Tests.Rules;
 using Xunit;

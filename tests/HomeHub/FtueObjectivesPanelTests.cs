@@ -4,7 +4,7 @@ using Framework.Core.Localization;
 using Game.Data.Configurations.Progression;
 using Game.Data.Saves.User;
 using Game.Mediators;
-using Game.Screens.Home;
+using Game.Screens.Home.Ftue;
 using Game.Screens.Leagues;
 using Tests.Startup;
 using Xunit;

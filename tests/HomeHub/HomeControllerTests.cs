@@ -2,6 +2,7 @@ using Framework.Core.Routing;
 using Game.Data.Configurations.ShopAndAdverts;
 using Game.Data.Saves.Roots;
 using Game.Screens.Home;
+using Game.Screens.Home.Launch;
 using Game.Screens.Popups;
 using Tests.Startup;
 using Xunit;

@@ -6,6 +6,7 @@ using Game.Data.Currency;
 using Game.Data.Saves.Roots;
 using Game.Mediators;
 using Game.Screens.Home;
+using Game.Screens.Home.Header;
 using Tests.Startup;
 using Xunit;
 

@@ -2,7 +2,7 @@ using Framework.Services.GameData;
 using Game.Data.Configurations.PlayersAndTeams;
 using Game.Data.Configurations.Progression;
 using Game.Data.Saves.Clubs;
-using Game.Mediators;
+using Game.Mediators.Club;
 using Game.Screens.Home;
 using Tests.Startup;
 using Xunit;

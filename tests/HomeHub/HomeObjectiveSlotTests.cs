@@ -1,9 +1,11 @@
 using Game.Data.Configurations.Progression;
 using Game.Data.Saves.Roots;
 using Game.Data.Saves.User;
-using Game.Mediators;
+using Game.Mediators.League;
 using Game.Screens.Home;
+using Game.Screens.Home.Ftue;
 using Game.Screens.Leagues;
+using Game.Screens.Leagues.Next;
 using Xunit;
 
 namespace Tests.HomeHub;

@@ -1,4 +1,4 @@
-using Game.Mediators;
+using Game.Mediators.Club;
 using Xunit;
 
 namespace Tests.HomeHub;

@@ -1,5 +1,6 @@
 using Game.Data.Saves.Players;
 using Game.Screens.Home;
+using Game.Screens.Home.Transfer;
 using Game.Screens.Players;
 using Xunit;
 

@@ -10,6 +10,7 @@ using Game.Data.Saves.Players;
 using Game.Data.Saves.Roots;
 using Game.Mediators;
 using Game.Screens.Home;
+using Game.Screens.Home.Header;
 using Game.Screens.Popups;
 using Tests.Startup;
 using Xunit;

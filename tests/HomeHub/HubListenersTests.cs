@@ -6,7 +6,8 @@ using Framework.Core.Localization;
 using Framework.Core.MVC.Bases;
 using Game.Data.Configurations.Progression;
 using Game.Data.Saves.User;
-using Game.Mediators;
+using Game.Mediators.Club;
+using Game.Mediators.Services;
 using Game.Screens.Home;
 using Xunit;
 

@@ -11,6 +11,8 @@ using Framework.UI.Ads;
 using Game.Data.Saves.Roots;
 using Game.Data.Saves.User;
 using Game.Screens.Home;
+using Game.Screens.Home.Ftue;
+using Game.Screens.Home.Header;
 using Game.Screens.Popups;
 using Game.Screens.Startup;
 using PitchTycoon;

@@ -5,7 +5,9 @@ using Engine.UI.Widgets;
 using Game.Components.Tooltips;
 using Game.Data.Configurations.Progression;
 using Game.Mediators;
+using Game.Mediators.Club;
 using Game.Screens.Home;
+using Game.Screens.Home.Ftue;
 using Game.Screens.Popups;
 using Xunit;
 

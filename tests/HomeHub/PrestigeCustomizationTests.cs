@@ -4,8 +4,9 @@ using Engine.UI;
 using Engine.UI.Widgets;
 using Framework.Core.Assets;
 using Game.Data.Configurations.LeagueAndClubs;
-using Game.Match;
 using Game.Screens.Home;
+using Game.Screens.Home.Prestige;
+using Game.Screens.Match;
 using Tests.FrameworkAssets;
 using Xunit;
 

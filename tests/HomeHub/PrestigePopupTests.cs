@@ -3,12 +3,14 @@ using Framework.Services.Analytics;
 using Framework.Services.GameData;
 using Game.Data.Configurations.LeagueAndClubs;
 using Game.Data.Configurations.Progression;
-using Game.Mediators;
-using Game.Screens.Home;
+using Game.Mediators.Club;
+using Game.Screens.Home.Country;
+using Game.Screens.Home.Ftue;
+using Game.Screens.Home.Prestige;
 using Game.Screens.Popups;
 using Tests.Shop;
 using Xunit;
-using State = Game.Screens.Home.NewClubAvailableView.NewClubScreenState;
+using State = Game.Screens.Home.Prestige.NewClubAvailableView.NewClubScreenState;
 
 namespace Tests.HomeHub;
 

@@ -2,9 +2,14 @@ using Framework.Core.Utils;
 using Game.Data.Configurations.LeagueAndClubs;
 using Game.Data.Saves.League;
 using Game.Data.Saves.Roots;
-using Game.Match;
+using Game.Match.Flow;
 using Game.Mediators;
-using Game.Screens.Leagues;
+using Game.Mediators.Club;
+using Game.Mediators.League;
+using Game.Screens.Leagues.Menu;
+using Game.Screens.Leagues.Next;
+using Game.Screens.Leagues.Recap;
+using Game.Screens.Match;
 using Xunit;
 
 namespace Tests.HomeLoop;

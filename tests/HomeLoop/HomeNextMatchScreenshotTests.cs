@@ -1,7 +1,7 @@
 using Engine.Backend;
 using Framework.Core.Routing;
 using Game.Screens.Home;
-using Game.Screens.Leagues;
+using Game.Screens.Leagues.Next;
 using Game.Screens.Startup;
 using PitchTycoon;
 using Tests.Startup;

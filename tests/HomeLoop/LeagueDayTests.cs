@@ -1,6 +1,6 @@
 using Framework.Core.Routing;
-using Game.Screens.Home;
-using Game.Screens.Leagues;
+using Game.Screens.Home.Ftue;
+using Game.Screens.Leagues.Menu;
 using Tests.Startup;
 using Xunit;
 

@@ -6,7 +6,7 @@ using Game.Data.Configurations.LeagueAndClubs;
 using Game.Data.Configurations.Progression;
 using Game.Data.Configurations.ServicesAndSounds;
 using Game.Mediators;
-using Game.Screens.Leagues;
+using Game.Screens.Leagues.Next;
 using Tests.FirstLeague;
 using Xunit;
 

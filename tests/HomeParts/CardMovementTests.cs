@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine.Maths;
 using Engine.UI;
-using Game.Screens.Home;
+using Game.Screens.Home.Movement;
 using Xunit;
 
 namespace Tests.HomeParts;

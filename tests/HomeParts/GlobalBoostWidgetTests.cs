@@ -4,13 +4,14 @@ using Framework.Services.Ads;
 using Framework.Services.Ads.Sdk;
 using Game.Data.Saves.Roots;
 using Game.Data.Saves.User;
-using Game.Screens.Home;
+using Game.Screens.Home.Ftue;
+using Game.Screens.Home.Header;
 using Game.Screens.Popups;
 using Game.Screens.Startup;
 using Tests.FrameworkRouter;
 using Tests.Rules;
 using Xunit;
-using static Game.Screens.Home.AdsGlobalBoostSubView;
+using static Game.Screens.Home.Header.AdsGlobalBoostSubView;
 
 namespace Tests.HomeParts;
 

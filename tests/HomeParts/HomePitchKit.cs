@@ -4,6 +4,7 @@ using Engine.Core;
 using Engine.Scene;
 using Engine.UI;
 using Game.Screens.Home;
+using Game.Screens.Home.Movement;
 using Tests.Host;
 
 namespace Tests.HomeParts;

@@ -10,6 +10,7 @@ using Game.Components.Currency;
 using Game.Data.Saves.Roots;
 using Game.Data.Saves.User;
 using Game.Screens.Home;
+using Game.Screens.Home.Ftue;
 using PitchTycoon.Debug;
 using Tests.Windowed;
 using Xunit;

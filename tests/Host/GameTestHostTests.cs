@@ -3,7 +3,7 @@ using Engine.Headless;
 using Framework.Core.Data.Roots;
 using Framework.Core.Services;
 using Framework.Services.Native;
-using Game.Screens.Home;
+using Game.Screens.Home.Country;
 using Game.Screens.Startup;
 using Tests.Services.Native;
 using Xunit;

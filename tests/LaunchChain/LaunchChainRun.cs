@@ -5,6 +5,7 @@ using Game.Data.Saves.League;
 using Game.Data.Saves.Roots;
 using Game.Data.Saves.User;
 using Game.Screens.Home;
+using Game.Screens.Home.Launch;
 using Game.Screens.Popups;
 using Game.Screens.Startup;
 using Tests.Rules;

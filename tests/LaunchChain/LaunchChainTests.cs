@@ -1,4 +1,5 @@
 using Game.Screens.Home;
+using Game.Screens.Home.Launch;
 using Xunit;
 
 namespace Tests.LaunchChain;

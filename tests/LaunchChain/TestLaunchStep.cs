@@ -1,6 +1,6 @@
 using Framework.Core.Routing;
 using Framework.Core.Utils;
-using Game.Screens.Home;
+using Game.Screens.Home.Launch;
 
 namespace Tests.LaunchChain;
 

@@ -3,6 +3,7 @@ using Framework.Core.Utils;
 using Game.Data.Configurations.LeagueAndClubs;
 using Game.Data.Saves.League;
 using Game.Screens.Leagues;
+using Game.Screens.Leagues.Recap;
 using Tests.Rules;
 using Xunit;
 

@@ -10,8 +10,9 @@ using Game.Data.Currency;
 using Game.Data.Saves.League;
 using Game.Data.Saves.Roots;
 using Game.Data.Saves.User;
-using Game.Mediators;
-using Game.Screens.Leagues;
+using Game.Mediators.League;
+using Game.Screens.Leagues.EOS;
+using Game.Screens.Leagues.List;
 using Tests.Rules;
 using Xunit;
 

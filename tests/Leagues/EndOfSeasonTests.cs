@@ -5,8 +5,12 @@ using Game.Data.Configurations.LeagueAndClubs;
 using Game.Data.Configurations.ServicesAndSounds;
 using Game.Data.Saves.League;
 using Game.Data.Saves.Roots;
-using Game.Mediators;
-using Game.Screens.Leagues;
+using Game.Mediators.League;
+using Game.Mediators.Services;
+using Game.Screens.Leagues.EOS;
+using Game.Screens.Leagues.Menu;
+using Game.Screens.Leagues.Objectives;
+using Game.Screens.Leagues.Standings;
 using Tests.Startup;
 using Xunit;
 using Outcome = Tests.Leagues.EndOfSeasonRun.Outcome;
@@ -140,7 +144,7 @@ public sealed class EndOfSeasonTests
 
         // The stadium: the club's level, in its colours, filmed from the end-of-season placement into the card's picture.
         var viewer = view.m_StadiumComponent!;
-        Assert.Equal(global::Game.Match.StadiumModelTemplate.Id(2), viewer.m_StadiumContent!.GetChild(0).Name);
+        Assert.Equal(global::Game.Match.Pitch.StadiumModelTemplate.Id(2), viewer.m_StadiumContent!.GetChild(0).Name);
         Assert.NotNull(viewer.StadiumManager);
         Assert.Equal(view.m_PictureTexture!.Id, view.m_Picture!.TextureId);
         Assert.Same(view.m_PictureTexture, viewer.m_Camera!.TargetTexture);

@@ -3,6 +3,7 @@ using Game.Data.Configurations.LeagueAndClubs;
 using Game.Data.Saves.League;
 using Game.Data.Saves.Roots;
 using Game.Screens.Leagues;
+using Game.Screens.Leagues.Recap;
 using Tests.Host;
 using Tests.Rules;
 using Xunit;

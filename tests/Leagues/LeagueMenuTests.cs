@@ -1,6 +1,10 @@
 using Framework.Core.Utils;
 using Game.Data.Saves.League;
-using Game.Screens.Leagues;
+using Game.Screens.Leagues.List;
+using Game.Screens.Leagues.Menu;
+using Game.Screens.Leagues.Objectives;
+using Game.Screens.Leagues.Recap;
+using Game.Screens.Leagues.Standings;
 using Tests.Rules;
 using Xunit;
 
@@ -241,7 +245,7 @@ public sealed class LeagueMenuTests : IDisposable
         m_Game.Host.Frames(5);
         Assert.NotNull(card.TypedView!.m_PlayButton);
         card.TypedView.m_PlayButton!.Press();
-        var screen = m_Game.Host.RunUntilShown<global::Game.Match.MatchScreenController>(120);
+        var screen = m_Game.Host.RunUntilShown<global::Game.Match.View.MatchScreenController>(120);
         m_Game.Host.RunUntil(() => screen.Match != null, "the match");
         var match = screen.Match!;
         Assert.Same(menu.MatchData, match.m_MatchData);

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Game.Data.Configurations.LeagueAndClubs;
-using Game.Screens.Leagues;
+using Game.Screens.Leagues.Menu;
+using Game.Screens.Leagues.Objectives;
+using Game.Screens.Leagues.Standings;
 using Tests.Rules;
 using Xunit;
 

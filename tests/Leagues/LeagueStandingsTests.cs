@@ -1,7 +1,8 @@
 using System.Numerics;
 using Engine.UI.Widgets;
 using Game.Data.Configurations.LeagueAndClubs;
-using Game.Screens.Leagues;
+using Game.Screens.Leagues.Recap;
+using Game.Screens.Leagues.Standings;
 using Tests.Host;
 using Tests.Rules;
 using Xunit;

@@ -1,9 +1,12 @@
 using Engine.Gui;
 using Game.Data.Configurations.Match;
 using Game.Data.Configurations.PlayersAndTeams;
-using Game.Match;
-using Game.Mediators;
+using Game.Match.Flow;
+using Game.Match.View;
+using Game.Mediators.Match;
 using Game.Screens.Home;
+using Game.Screens.Home.Ftue;
+using Game.Screens.Match;
 using Xunit;
 
 namespace Tests.MatchDebug;

@@ -2,8 +2,10 @@ using System.Globalization;
 using Engine.Gui;
 using Game.Data.Configurations.Progression;
 using Game.Data.Saves.Clubs;
-using Game.Match;
-using Game.Mediators;
+using Game.Match.Flow;
+using Game.Match.View;
+using Game.Mediators.Match;
+using Game.Screens.Match;
 using Xunit;
 
 namespace Tests.MatchDebug;

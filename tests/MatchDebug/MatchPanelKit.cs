@@ -3,8 +3,9 @@ using Engine.Headless;
 using Framework.Core.Data.Currency;
 using Framework.Core.MVC.Bases;
 using Game.Data.Saves.Roots;
-using Game.Match;
-using Game.Mediators;
+using Game.Match.View;
+using Game.Mediators.League;
+using Game.Mediators.Match;
 using Game.Screens.Startup;
 using Tests.Rules;
 

@@ -1,6 +1,6 @@
 using Engine.Backend;
 using Game.Debug;
-using Game.Mediators;
+using Game.Mediators.Match;
 using Xunit;
 
 namespace Tests.MatchDebug;

@@ -1,7 +1,8 @@
 using Framework.Core.Utils;
 using Game.Data.Configurations.Match;
 using Game.Data.Configurations.PlayersAndTeams;
-using Game.Match;
+using Game.Match.Flow;
+using Game.Match.View;
 using Xunit;
 
 namespace Tests.MatchFlow;

@@ -6,7 +6,7 @@ using Engine.UI;
 using Engine.UI.Widgets;
 using Game.Data.Configurations.Match;
 using Game.Debug;
-using Game.Match;
+using Game.Match.Pitch;
 using Xunit;
 
 namespace Tests.MatchFlow;

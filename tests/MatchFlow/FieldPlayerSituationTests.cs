@@ -1,10 +1,11 @@
 using Engine.Backend;
 using Framework.Core.Utils;
-using Game.Match;
+using Game.Match.Flow;
+using Game.Match.Pitch;
 using Game.Mediators;
 using Tests.Framework.Support;
 using Xunit;
-using static Game.Match.FieldPlayersSubView;
+using static Game.Match.Pitch.FieldPlayersSubView;
 
 namespace Tests.MatchFlow;
 

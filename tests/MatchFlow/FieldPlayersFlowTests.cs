@@ -1,5 +1,5 @@
 using System.Text;
-using Game.Match;
+using Game.Match.Flow;
 using Xunit;
 
 namespace Tests.MatchFlow;

@@ -1,8 +1,8 @@
 using Engine.Backend;
 using Game.Data.Configurations.PlayersAndTeams;
-using Game.Match;
+using Game.Match.Flow;
 using Xunit;
-using PlayerFieldData = Game.Match.MatchController.PlayerFieldData;
+using PlayerFieldData = Game.Match.Flow.MatchController.PlayerFieldData;
 
 namespace Tests.MatchFlow;
 

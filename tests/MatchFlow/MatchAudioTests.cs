@@ -1,6 +1,7 @@
 using Game.Data.Configurations.ServicesAndSounds;
-using Game.Match;
-using Game.Mediators;
+using Game.Match.Flow;
+using Game.Match.View;
+using Game.Mediators.Match;
 using Xunit;
 
 namespace Tests.MatchFlow;

@@ -1,7 +1,9 @@
 using Game.Data.Configurations.LeagueAndClubs;
 using Game.Data.Configurations.Progression;
-using Game.Match;
-using Game.Mediators;
+using Game.Match.Flow;
+using Game.Match.View;
+using Game.Mediators.League;
+using Game.Mediators.Match;
 using Game.Screens.Startup;
 using Tests.Rules;
 

@@ -1,7 +1,8 @@
 using Game.Data.Configurations.ServicesAndSounds;
-using Game.Match;
+using Game.Match.Flow;
+using Game.Match.View;
 using Xunit;
-using MidfieldResolution = Game.Match.MatchController.MidfieldResolution;
+using MidfieldResolution = Game.Match.Flow.MatchController.MidfieldResolution;
 
 namespace Tests.MatchFlow;
 

@@ -3,14 +3,15 @@ using Game.Data.Configurations.Match;
 using Game.Data.Configurations.PlayersAndTeams;
 using Game.Data.Configurations.Progression;
 using Game.Data.Saves.Players;
-using Game.Match;
+using Game.Match.Flow;
 using Game.Mediators;
+using Game.Mediators.Match;
 using Tests.MatchRules;
 using Xunit;
-using MatchSkillTrigger = Game.Mediators.MatchManagementMC.MatchSkillTrigger;
-using MidfieldResolution = Game.Match.MatchController.MidfieldResolution;
-using PlayerFieldData = Game.Match.MatchController.PlayerFieldData;
-using TeamFieldData = Game.Match.MatchController.TeamFieldData;
+using MatchSkillTrigger = Game.Mediators.Match.MatchManagementMC.MatchSkillTrigger;
+using MidfieldResolution = Game.Match.Flow.MatchController.MidfieldResolution;
+using PlayerFieldData = Game.Match.Flow.MatchController.PlayerFieldData;
+using TeamFieldData = Game.Match.Flow.MatchController.TeamFieldData;
 
 namespace Tests.MatchFlow;
 

@@ -1,6 +1,7 @@
 using Game.Data.Configurations.Progression;
-using Game.Match;
-using Game.Mediators;
+using Game.Match.Flow;
+using Game.Mediators.League;
+using Game.Mediators.Match;
 using Xunit;
 
 namespace Tests.MatchFlow;

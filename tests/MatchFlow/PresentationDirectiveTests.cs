@@ -2,8 +2,8 @@ using Engine.Timeline;
 using Framework.Core.Utils;
 using Game.Data.Configurations.Match;
 using Game.Data.Configurations.PlayersAndTeams;
-using Game.Match;
-using Game.Mediators;
+using Game.Match.Flow;
+using Game.Mediators.Match;
 using Xunit;
 
 namespace Tests.MatchFlow;

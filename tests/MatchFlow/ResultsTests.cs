@@ -1,9 +1,9 @@
 using Game.Data.Configurations.LeagueAndClubs;
-using Game.Match;
-using Game.Mediators;
+using Game.Match.Flow;
+using Game.Mediators.League;
 using Xunit;
-using MatchResult = Game.Match.MatchController.MatchResult;
-using TeamHistory = Game.Match.MatchController.TeamHistory;
+using MatchResult = Game.Match.Flow.MatchController.MatchResult;
+using TeamHistory = Game.Match.Flow.MatchController.TeamHistory;
 
 namespace Tests.MatchFlow;
 

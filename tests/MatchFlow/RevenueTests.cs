@@ -1,8 +1,8 @@
 using Game.Data.Saves.Players;
-using Game.Mediators;
+using Game.Mediators.Match;
 using Xunit;
-using MatchResult = Game.Match.MatchController.MatchResult;
-using TeamHistory = Game.Match.MatchController.TeamHistory;
+using MatchResult = Game.Match.Flow.MatchController.MatchResult;
+using TeamHistory = Game.Match.Flow.MatchController.TeamHistory;
 
 namespace Tests.MatchFlow;
 

@@ -1,8 +1,8 @@
 using Game.Data.Configurations.Progression;
-using Game.Match;
+using Game.Match.Flow;
 using Tests.Configuration.Progression;
 using Xunit;
-using MatchFTUEHelper = Game.Match.MatchController.MatchFTUEHelper;
+using MatchFTUEHelper = Game.Match.Flow.MatchController.MatchFTUEHelper;
 
 namespace Tests.MatchFlow;
 

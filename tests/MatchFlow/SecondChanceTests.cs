@@ -1,9 +1,11 @@
 using Framework.Core.Data.Currency;
 using Game.Data.Configurations.Progression;
-using Game.Match;
+using Game.Match.Flow;
+using Game.Match.View;
+using Game.Screens.Match;
 using Game.Screens.Shop;
 using Xunit;
-using static Game.Match.PostMatchController;
+using static Game.Screens.Match.PostMatchController;
 
 namespace Tests.MatchFlow;
 

@@ -1,7 +1,7 @@
 using Engine.Headless;
 using Engine.Timeline;
 using Game.Data.Configurations.LeagueAndClubs;
-using Game.Match;
+using Game.Match.Flow;
 using Xunit;
 
 namespace Tests.MatchFlow;

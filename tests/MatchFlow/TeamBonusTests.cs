@@ -1,10 +1,11 @@
 using Game.Data.Configurations.PlayersAndTeams;
 using Game.Data.Configurations.Progression;
 using Game.Data.Configurations.ShopAndAdverts;
-using Game.Match;
+using Game.Match.Flow;
 using Game.Mediators;
+using Game.Screens.Match;
 using Xunit;
-using TeamBonusData = Game.Match.MatchController.TeamBonusData;
+using TeamBonusData = Game.Match.Flow.MatchController.TeamBonusData;
 
 namespace Tests.MatchFlow;
 

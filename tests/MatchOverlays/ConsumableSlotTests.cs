@@ -1,7 +1,7 @@
 using Framework.Core.Data.Currency;
 using Framework.Core.Utils;
 using Game.Data.Configurations.Progression;
-using Game.Match;
+using Game.Match.Overlays;
 using Xunit;
 
 namespace Tests.MatchOverlays;

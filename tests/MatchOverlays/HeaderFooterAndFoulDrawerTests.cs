@@ -1,6 +1,6 @@
 using Game.Data.Configurations.PlayersAndTeams;
 using Game.Data.Saves.Players;
-using Game.Match;
+using Game.Match.Overlays;
 using Xunit;
 
 namespace Tests.MatchOverlays;

@@ -3,6 +3,7 @@ using Game.Data.Configurations.Progression;
 using Game.Data.Currency;
 using Game.Data.Saves.Roots;
 using Game.Mediators;
+using Game.Mediators.User;
 using PitchTycoon.Debug;
 using Tests.Rules;
 

@@ -1,6 +1,6 @@
 using Framework.Services.Analytics;
 using Game.Data.Configurations.Progression;
-using Game.Match;
+using Game.Match.Overlays;
 using Xunit;
 
 namespace Tests.MatchOverlays;

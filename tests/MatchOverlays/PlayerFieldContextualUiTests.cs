@@ -4,7 +4,7 @@ using Engine.Backend;
 using Engine.Core;
 using Engine.Headless;
 using Engine.Scene;
-using Game.Match;
+using Game.Match.Overlays;
 using Xunit;
 using Camera = Engine.UI.Camera;
 

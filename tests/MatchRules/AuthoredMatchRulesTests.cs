@@ -1,11 +1,11 @@
 using Framework.Core.Utils;
 using Game.Data.Configurations.Match;
-using Game.Match;
-using Game.Mediators;
+using Game.Match.Flow;
+using Game.Mediators.Match;
 using Xunit;
-using MidfieldResolution = Game.Match.MatchController.MidfieldResolution;
-using PlayerFieldData = Game.Match.MatchController.PlayerFieldData;
-using TeamFieldData = Game.Match.MatchController.TeamFieldData;
+using MidfieldResolution = Game.Match.Flow.MatchController.MidfieldResolution;
+using PlayerFieldData = Game.Match.Flow.MatchController.PlayerFieldData;
+using TeamFieldData = Game.Match.Flow.MatchController.TeamFieldData;
 
 namespace Tests.MatchRules;
 

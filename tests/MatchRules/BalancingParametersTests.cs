@@ -1,6 +1,6 @@
 using Game.Data.Configurations.PlayersAndTeams;
-using Game.Match;
-using Game.Mediators;
+using Game.Match.Flow;
+using Game.Mediators.Match;
 using Xunit;
 
 namespace Tests.MatchRules;

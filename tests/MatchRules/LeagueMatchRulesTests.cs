@@ -1,9 +1,9 @@
 using Game.Data.Configurations.Match;
-using Game.Match;
-using Game.Mediators;
+using Game.Match.Flow;
+using Game.Mediators.Match;
 using Tests.Rules;
 using Xunit;
-using MidfieldResolution = Game.Match.MatchController.MidfieldResolution;
+using MidfieldResolution = Game.Match.Flow.MatchController.MidfieldResolution;
 
 namespace Tests.MatchRules;
 

@@ -7,12 +7,13 @@ using Game.Data.Configurations.Match;
 using Game.Data.Configurations.PlayersAndTeams;
 using Game.Data.Configurations.Progression;
 using Game.Data.Configurations.ShopAndAdverts;
-using Game.Match;
-using Game.Mediators;
+using Game.Match.Flow;
+using Game.Mediators.Match;
+using Game.Mediators.User;
 using Tests.Configuration;
 using Tests.FrameworkCore2;
-using PlayerFieldData = Game.Match.MatchController.PlayerFieldData;
-using TeamFieldData = Game.Match.MatchController.TeamFieldData;
+using PlayerFieldData = Game.Match.Flow.MatchController.PlayerFieldData;
+using TeamFieldData = Game.Match.Flow.MatchController.TeamFieldData;
 
 namespace Tests.MatchRules;
 

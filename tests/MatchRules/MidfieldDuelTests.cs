@@ -1,10 +1,10 @@
 using Framework.Core.Utils;
 using Game.Data.Configurations.Match;
-using Game.Match;
-using Game.Mediators;
+using Game.Match.Flow;
+using Game.Mediators.Match;
 using Xunit;
-using MidfieldResolution = Game.Match.MatchController.MidfieldResolution;
-using TeamFieldData = Game.Match.MatchController.TeamFieldData;
+using MidfieldResolution = Game.Match.Flow.MatchController.MidfieldResolution;
+using TeamFieldData = Game.Match.Flow.MatchController.TeamFieldData;
 
 namespace Tests.MatchRules;
 

@@ -1,12 +1,12 @@
 using Framework.Core.Utils;
 using Game.Data.Configurations.Match;
 using Game.Data.Configurations.PlayersAndTeams;
-using Game.Match;
-using Game.Mediators;
+using Game.Match.Flow;
+using Game.Mediators.Match;
 using Tests.Configuration;
 using Xunit;
-using PlayerFieldData = Game.Match.MatchController.PlayerFieldData;
-using TeamFieldData = Game.Match.MatchController.TeamFieldData;
+using PlayerFieldData = Game.Match.Flow.MatchController.PlayerFieldData;
+using TeamFieldData = Game.Match.Flow.MatchController.TeamFieldData;
 
 namespace Tests.MatchRules;
 

@@ -1,6 +1,7 @@
 using Game.Data.Configurations.Progression;
 using Game.Data.Configurations.ShopAndAdverts;
-using Game.Mediators;
+using Game.Mediators.League;
+using Game.Mediators.Match;
 using Tests.Configuration;
 using Xunit;
 

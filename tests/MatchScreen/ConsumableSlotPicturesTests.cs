@@ -3,7 +3,7 @@ using Engine.UI;
 using Framework.Core.Assets;
 using Framework.Core.Data.Currency;
 using Game.Data.Configurations.ShopAndAdverts;
-using Game.Match;
+using Game.Match.Overlays;
 using Game.Mediators;
 using Tests.MatchFlow;
 using Xunit;

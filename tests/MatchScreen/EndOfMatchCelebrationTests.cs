@@ -1,11 +1,13 @@
 using Engine.Timeline;
 using Game.Data.Configurations.LeagueAndClubs;
 using Game.Data.Saves.Players;
-using Game.Match;
+using Game.Match.Flow;
+using Game.Match.Pitch;
+using Game.Match.View;
 using Tests.MatchFlow;
 using Xunit;
-using static Game.Match.FieldPlayersIllustration;
-using TheView = Game.Match.MatchView;
+using static Game.Match.Pitch.FieldPlayersIllustration;
+using TheView = Game.Match.View.MatchView;
 
 namespace Tests.MatchScreen;
 

@@ -6,11 +6,14 @@ using Game.Data.Configurations.Match;
 using Game.Data.Configurations.PlayersAndTeams;
 using Game.Data.Saves;
 using Game.Data.Saves.Clubs;
-using Game.Match;
+using Game.Match.Flow;
+using Game.Match.Overlays;
+using Game.Match.Pitch;
+using Game.Match.View;
 using Game.Mediators;
 using Tests.MatchFlow;
 using Xunit;
-using static Game.Match.PlayerFieldCustomization;
+using static Game.Match.Pitch.PlayerFieldCustomization;
 
 namespace Tests.MatchScreen;
 

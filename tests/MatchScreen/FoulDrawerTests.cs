@@ -1,7 +1,10 @@
 using System.Numerics;
 using Game.Data.Configurations.LeagueAndClubs;
 using Game.Data.Configurations.PlayersAndTeams;
-using Game.Match;
+using Game.Match.Flow;
+using Game.Match.Overlays;
+using Game.Match.Pitch;
+using Game.Match.View;
 using Tests.MatchFlow;
 using Xunit;
 

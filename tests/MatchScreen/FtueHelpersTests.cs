@@ -3,6 +3,7 @@ using Engine.Anim;
 using Engine.Scene;
 using Engine.UI;
 using Game.Screens.Home;
+using Game.Screens.Home.Ftue;
 using Tests.Pitch;
 using Xunit;
 using MainView = Framework.Core.MVC.Bases.MainView;

@@ -5,10 +5,12 @@ using Framework.Core.Utils;
 using Framework.UI.Sounds;
 using Game.Data.Configurations.LeagueAndClubs;
 using Game.Data.Configurations.Match;
-using Game.Match;
+using Game.Match.Flow;
+using Game.Match.Pitch;
+using Game.Match.View;
 using Tests.MatchFlow;
 using Xunit;
-using TheView = Game.Match.MatchView;
+using TheView = Game.Match.View.MatchView;
 
 namespace Tests.MatchScreen;
 

@@ -2,7 +2,7 @@ using Engine.Timeline;
 using Game.Data.Configurations.LeagueAndClubs;
 using Game.Data.Configurations.Progression;
 using Game.Data.Configurations.ShopAndAdverts;
-using Game.Match;
+using Game.Match.Flow;
 using Game.Mediators;
 using Tests.Engine;
 using Tests.MatchFlow;

@@ -3,8 +3,9 @@ using Engine.Scene;
 using Engine.UI;
 using Engine.UI.Widgets;
 using Framework.Core.Routing;
-using Game.Match;
-using Game.Screens.Home;
+using Game.Match.Flow;
+using Game.Screens.Home.Footer;
+using Game.Screens.Home.Ftue;
 using Tests.HomeLoop;
 using Xunit;
 

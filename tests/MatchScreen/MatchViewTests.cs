@@ -6,12 +6,15 @@ using Game.Data.Configurations.LeagueAndClubs;
 using Game.Data.Configurations.PlayersAndTeams;
 using Game.Data.Configurations.Progression;
 using Game.Data.Configurations.ShopAndAdverts;
-using Game.Match;
-using Game.Match.Crowd;
+using Game.Match.Flow;
+using Game.Match.Overlays;
+using Game.Match.Pitch;
+using Game.Match.Pitch.Crowd;
+using Game.Match.View;
 using Tests.MatchFlow;
 using Xunit;
 using GlobalKMBMediatorView = Framework.Core.MVC.Bases.GlobalKMBMediatorView;
-using TheView = Game.Match.MatchView;
+using TheView = Game.Match.View.MatchView;
 
 namespace Tests.MatchScreen;
 

@@ -1,5 +1,6 @@
 using Game.Data.Configurations.LeagueAndClubs;
-using Game.Match;
+using Game.Match.Flow;
+using Game.Match.View;
 using Tests.MatchFlow;
 using Xunit;
 

@@ -1,11 +1,12 @@
 using Framework.Services.Ads.Sdk;
 using Game.Data.Configurations.LeagueAndClubs;
 using Game.Data.Saves.Roots;
-using Game.Match;
+using Game.Match.Flow;
+using Game.Match.View;
 using Tests.MatchFlow;
 using Xunit;
 using static Framework.UI.Ads.AdsStatesButtons;
-using TheView = Game.Match.MatchView;
+using TheView = Game.Match.View.MatchView;
 
 namespace Tests.MatchScreen;
 

@@ -2,11 +2,12 @@ using System.Collections;
 using Game.Data.Configurations.Progression;
 using Game.Data.Saves.Roots;
 using Game.Debug;
-using Game.Match;
-using Game.Mediators;
+using Game.Match.Flow;
+using Game.Match.View;
+using Game.Mediators.Match;
 using Tests.MatchFlow;
 using Xunit;
-using static Game.Match.MatchController;
+using static Game.Match.Flow.MatchController;
 
 namespace Tests.MatchSimulation;
 

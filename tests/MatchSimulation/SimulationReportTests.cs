@@ -1,6 +1,6 @@
 using Game.Debug;
 using Xunit;
-using static Game.Match.MatchController;
+using static Game.Match.Flow.MatchController;
 
 namespace Tests.MatchSimulation;
 

@@ -54,7 +54,7 @@ public sealed class ABGroupCheckTests
         Assert.Equal("prf257-a", StartupRun.Stored(run.DataDirectory, GameDataUpdateTP.KeyABTestGroupGA));
 
         user.ABTestGroupCustomReceived("TPA_TOOL_XX", "prf238-a");
-        Assert.Contains(run.Log.Errors, e => e.Message.StartsWith(global::Game.Mediators.UserManagementMC.InvalidToolError + "TPA_TOOL_XX", StringComparison.Ordinal));
+        Assert.Contains(run.Log.Errors, e => e.Message.StartsWith(global::Game.Mediators.User.UserManagementMC.InvalidToolError + "TPA_TOOL_XX", StringComparison.Ordinal));
     }
 
     private static double TimeOf(StartupRun run, Func<bool> condition, string what)

@@ -3,6 +3,7 @@ using Framework.Core.Localization;
 using Game.Data.Configurations.PlayersAndTeams;
 using Game.Data.Configurations.Progression;
 using Game.Screens.Home;
+using Game.Screens.Home.Country;
 using Game.Screens.Startup;
 using Tests.Host;
 using Tests.Startup;

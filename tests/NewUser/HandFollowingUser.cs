@@ -3,6 +3,8 @@ using Game.Data.Saves.Clubs;
 using Game.Data.Saves.Players;
 using Game.Mediators;
 using Game.Screens.Home;
+using Game.Screens.Home.Ftue;
+using Game.Screens.Home.Header;
 using Game.Screens.Leagues;
 using Game.Screens.Players;
 using PitchTycoon;

@@ -2,7 +2,8 @@ using Engine.Backend;
 using Engine.Rendering;
 using Engine.Scene;
 using Engine.Timeline;
-using Game.Match;
+using Game.Match.Flow;
+using Game.Match.Pitch;
 using Xunit;
 
 namespace Tests.Pitch;

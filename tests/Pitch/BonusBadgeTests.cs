@@ -3,7 +3,9 @@ using Engine.Scene;
 using Engine.UI;
 using Framework.Core.Utils;
 using Game.Data.Configurations.ShopAndAdverts;
-using Game.Match;
+using Game.Match.Flow;
+using Game.Match.Overlays;
+using Game.Screens.Match;
 using Xunit;
 
 namespace Tests.Pitch;

@@ -2,8 +2,8 @@ using System.Numerics;
 using Engine.Backend;
 using Engine.Scene;
 using Framework.Core.Utils;
-using Game.Match;
-using Game.Match.Crowd;
+using Game.Match.Pitch;
+using Game.Match.Pitch.Crowd;
 using Xunit;
 
 namespace Tests.Pitch;

@@ -1,9 +1,9 @@
 using System.Numerics;
 using Engine.Scene;
 using Engine.UI;
-using Game.Match;
+using Game.Match.Pitch;
 using Xunit;
-using static Game.Match.FieldCameraRigTemplate;
+using static Game.Match.Pitch.FieldCameraRigTemplate;
 
 namespace Tests.Pitch;
 

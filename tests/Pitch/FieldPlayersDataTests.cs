@@ -2,7 +2,7 @@ using Engine.Timeline;
 using Game.Data.Configurations;
 using Game.Data.Configurations.Match;
 using Game.Data.Configurations.PlayersAndTeams;
-using Game.Match;
+using Game.Match.Pitch;
 using Tests.Rules;
 using Xunit;
 

@@ -4,9 +4,9 @@ using Engine.Scene;
 using Game.Data.Saves;
 using Game.Data.Saves.Clubs;
 using Game.Data.Saves.Players;
-using Game.Match;
+using Game.Match.Pitch;
 using Xunit;
-using static Game.Match.PlayerFieldCustomization;
+using static Game.Match.Pitch.PlayerFieldCustomization;
 
 namespace Tests.Pitch;
 

@@ -1,7 +1,7 @@
 using Engine.Timeline;
-using Game.Match;
+using Game.Match.Pitch;
 using Xunit;
-using static Game.Match.FieldPlayersIllustration;
+using static Game.Match.Pitch.FieldPlayersIllustration;
 
 namespace Tests.Pitch;
 

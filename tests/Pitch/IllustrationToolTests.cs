@@ -3,7 +3,7 @@ using Game.Debug;
 using Game.Screens.Clubs;
 using Tests.HomeHub;
 using Xunit;
-using static Game.Match.FieldPlayersIllustration;
+using static Game.Match.Pitch.FieldPlayersIllustration;
 
 namespace Tests.Pitch;
 

@@ -2,9 +2,10 @@ using System.Numerics;
 using Engine.Anim;
 using Engine.Scene;
 using Engine.UI;
-using Game.Match;
+using Game.Match.Overlays;
+using Game.Match.Pitch;
 using Xunit;
-using static Game.Match.MatchLookAtPoint;
+using static Game.Match.Pitch.MatchLookAtPoint;
 
 namespace Tests.Pitch;
 

@@ -4,7 +4,7 @@ using Engine.Rendering;
 using Engine.Scene;
 using Engine.UI;
 using Game.Data.Configurations.ShopAndAdverts;
-using Game.Match;
+using Game.Match.Pitch;
 using Xunit;
 
 namespace Tests.Pitch;

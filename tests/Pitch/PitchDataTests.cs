@@ -5,8 +5,9 @@ using Game.Data.Configurations;
 using Game.Data.Configurations.LeagueAndClubs;
 using Game.Data.Configurations.Match;
 using Game.Data.Saves;
-using Game.Match;
+using Game.Match.Pitch;
 using Game.Mediators;
+using Game.Mediators.Match;
 using Xunit;
 
 namespace Tests.Pitch;

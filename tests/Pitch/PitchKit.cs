@@ -1,7 +1,7 @@
 using Engine.Core;
 using Engine.Headless;
 using Engine.Scene;
-using Game.Match;
+using Game.Match.Pitch;
 
 namespace Tests.Pitch;
 

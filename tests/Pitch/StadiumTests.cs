@@ -1,7 +1,7 @@
 using Engine.Backend;
 using Engine.Rendering;
 using Engine.Scene;
-using Game.Match;
+using Game.Match.Pitch;
 using Xunit;
 using Camera = Engine.UI.Camera;
 

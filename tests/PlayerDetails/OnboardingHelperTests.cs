@@ -5,7 +5,7 @@ using Game.Components.Tooltips;
 using Game.Data.Configurations.PlayersAndTeams;
 using Game.Data.Configurations.Progression;
 using Game.Data.Saves.Roots;
-using Game.Screens.Home;
+using Game.Screens.Home.Ftue;
 using Game.Screens.Players;
 using Tests.Startup;
 using Xunit;

@@ -1,10 +1,11 @@
 using Framework.Core.Routing;
 using Game.Data.Configurations.Progression;
 using Game.Data.Configurations.ServicesAndSounds;
-using Game.Match;
 using Game.Screens.Home;
+using Game.Screens.Home.Ftue;
+using Game.Screens.Match;
 using Xunit;
-using static Game.Match.PostMatchController;
+using static Game.Screens.Match.PostMatchController;
 
 namespace Tests.PostMatch;
 

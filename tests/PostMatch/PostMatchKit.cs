@@ -6,8 +6,10 @@ using Framework.Services.Ads.Sdk;
 using Framework.UI.Ads;
 using Game.Data.Saves.Roots;
 using Game.Data.Saves.User;
-using Game.Match;
-using Game.Mediators;
+using Game.Match.Flow;
+using Game.Mediators.League;
+using Game.Mediators.Match;
+using Game.Screens.Match;
 using Game.Screens.Startup;
 using Tests.Rules;
 

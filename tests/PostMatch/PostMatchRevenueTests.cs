@@ -1,8 +1,9 @@
 using Engine.UI;
 using Game.Data.Configurations.LeagueAndClubs;
 using Game.Data.Configurations.ShopAndAdverts;
-using Game.Match;
-using Game.Mediators;
+using Game.Match.Flow;
+using Game.Mediators.League;
+using Game.Mediators.Services;
 using Game.Screens.Players;
 using Tests.Host;
 using Xunit;

@@ -2,6 +2,7 @@ using Game.Components;
 using Game.Data.Configurations.LeagueAndClubs;
 using Game.Data.Configurations.Progression;
 using Game.Screens.Leagues;
+using Game.Screens.Leagues.Recap;
 using Tests.MatchFlow;
 using Xunit;
 

@@ -2,12 +2,12 @@ using Framework.Core.Data.Currency;
 using Framework.Services.Analytics;
 using Game.Data.Configurations.Progression;
 using Game.Data.Configurations.ShopAndAdverts;
-using Game.Match;
 using Game.Mediators;
+using Game.Screens.Match;
 using Game.Screens.Shop;
 using Xunit;
-using static Game.Match.ConsumableMatchSelectionItemSubView;
-using static Game.Match.ConsumableMatchSelectionSlotSubView;
+using static Game.Screens.Match.ConsumableMatchSelectionItemSubView;
+using static Game.Screens.Match.ConsumableMatchSelectionSlotSubView;
 
 namespace Tests.PreMatch;
 

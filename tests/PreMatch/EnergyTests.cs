@@ -5,10 +5,13 @@ using Game.Components.Controls;
 using Game.Components.Currency;
 using Game.Data.Configurations.LeagueAndClubs;
 using Game.Data.Configurations.ShopAndAdverts;
-using Game.Match;
-using Game.Mediators;
+using Game.Match.View;
+using Game.Mediators.League;
 using Game.Screens.Home;
-using Game.Screens.Leagues;
+using Game.Screens.Home.Ftue;
+using Game.Screens.Home.Header;
+using Game.Screens.Leagues.Menu;
+using Game.Screens.Leagues.Next;
 using Game.Screens.Shop;
 using Xunit;
 

@@ -1,4 +1,5 @@
 using Game.Components.Tooltips;
+using Game.Components.Tooltips.Sub;
 using Game.Data.Configurations.Progression;
 using Xunit;
 

@@ -1,5 +1,5 @@
 using Engine.UI;
-using Game.Match;
+using Game.Screens.Match;
 using Game.Screens.Players;
 
 namespace Tests.PreMatch;

@@ -1,6 +1,6 @@
 using Game.Data.Configurations.LeagueAndClubs;
-using Game.Mediators;
-using Game.Screens.Leagues;
+using Game.Mediators.League;
+using Game.Screens.Leagues.Next;
 using Tests.MatchFlow;
 using Xunit;
 

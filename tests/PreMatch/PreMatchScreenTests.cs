@@ -1,7 +1,8 @@
 using Framework.Core.Routing;
 using Game.Data.Configurations.LeagueAndClubs;
-using Game.Match;
+using Game.Match.Flow;
 using Game.Screens.Home;
+using Game.Screens.Match;
 using Tests.Engine;
 using Tests.MatchFlow;
 using Xunit;

@@ -9,8 +9,9 @@ using Game.Data.Configurations.Progression;
 using Game.Data.Currency;
 using Game.Data.Saves.Roots;
 using Game.Data.Saves.User;
-using Game.Match;
 using Game.Mediators;
+using Game.Mediators.League;
+using Game.Screens.Match;
 using Game.Screens.Startup;
 using Tests.Rules;
 

@@ -1,9 +1,11 @@
 using Framework.Core.Utils;
 using Framework.UI.Ads;
 using Game.Data.Configurations.LeagueAndClubs;
-using Game.Match;
+using Game.Match.View;
 using Game.Screens.Home;
-using Game.Screens.Leagues;
+using Game.Screens.Home.Ftue;
+using Game.Screens.Leagues.Next;
+using Game.Screens.Match;
 using Xunit;
 
 namespace Tests.PreMatch;
@@ -66,7 +68,7 @@ public sealed class PrematchTalkTests : IDisposable
         Assert.Equal(MatchManagementMCFloor(before + 0.5f), match.m_TeamUserData.Value, 3);
     }
 
-    private static float MatchManagementMCFloor(float value) => global::Game.Mediators.MatchManagementMC.Floor10(value);
+    private static float MatchManagementMCFloor(float value) => global::Game.Mediators.Match.MatchManagementMC.Floor10(value);
 
     [Fact]
     public void Talks_had_are_still_there_after_going_home_and_after_a_restart()

@@ -1,7 +1,7 @@
 using Framework.Core.Data.Currency;
-using Game.Match;
+using Game.Screens.Match;
 using Xunit;
-using static Game.Match.TeamBoosterItemSubView;
+using static Game.Screens.Match.TeamBoosterItemSubView;
 
 namespace Tests.PreMatch;
 

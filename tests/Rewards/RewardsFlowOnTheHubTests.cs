@@ -1,5 +1,5 @@
 using Game.Data.Saves.Players;
-using Game.Screens.Home;
+using Game.Screens.Home.Transfer;
 using Game.Screens.Rewards;
 using Tests.HomeHub;
 using Xunit;

@@ -1,4 +1,4 @@
-using Game.Mediators;
+using Game.Mediators.Services;
 using Game.Screens.Popups;
 using Xunit;
 using static Game.Screens.Popups.AppRatingView;

@@ -2,7 +2,7 @@ using System.Globalization;
 using Framework.Core.Utils;
 using Framework.Services.CloudSave;
 using Framework.Services.Native;
-using Game.Mediators;
+using Game.Mediators.Services;
 using Game.Screens.Popups;
 using Tests.Prefs;
 using Tests.Services.CloudSave;

@@ -1,5 +1,5 @@
 using Framework.Core.Utils;
-using Game.Mediators;
+using Game.Mediators.Services;
 using Game.Screens.Popups;
 using Game.Screens.Settings;
 using Tests.Prefs;

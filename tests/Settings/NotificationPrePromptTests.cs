@@ -2,7 +2,7 @@ using Framework.Services.Notifications;
 using Game.Data.Configurations.Progression;
 using Game.Data.Configurations.ServicesAndSounds;
 using Game.Data.Saves.Roots;
-using Game.Mediators;
+using Game.Mediators.Services;
 using Game.Screens.Popups;
 using Tests.HomeHub;
 using Tests.SpecialOffers;

@@ -4,7 +4,7 @@ using Framework.Services.Notifications;
 using Game.Data.Configurations.Progression;
 using Game.Data.Saves.Players;
 using Game.Data.Saves.Roots;
-using Game.Mediators;
+using Game.Mediators.Services;
 using Game.Screens.Popups;
 using Game.Screens.Settings;
 using Game.Screens.Shop;

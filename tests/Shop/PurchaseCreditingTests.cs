@@ -3,7 +3,7 @@ using Framework.Core.Routing;
 using Framework.Services.Iap;
 using Framework.Services.Iap.Store;
 using Game.Data.Configurations.ShopAndAdverts;
-using Game.Mediators;
+using Game.Mediators.User;
 using Game.Screens.Shop;
 using Xunit;
 using static Tests.Shop.StoreGame;

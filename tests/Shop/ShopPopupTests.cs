@@ -1,7 +1,7 @@
 using Framework.Core.Data.Currency;
 using Framework.Services.Iap.Store;
 using Game.Data.Configurations.ShopAndAdverts;
-using Game.Mediators;
+using Game.Mediators.Shop;
 using Game.Screens.Shop;
 using Xunit;
 using static Tests.Shop.StoreGame;

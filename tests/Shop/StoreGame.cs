@@ -6,7 +6,7 @@ using Framework.Services.Iap;
 using Framework.Services.Iap.Store;
 using Game.Data.Configurations.ShopAndAdverts;
 using Game.Data.Saves.User;
-using Game.Mediators;
+using Game.Mediators.User;
 using Game.Screens.Shop;
 using Tests.Rules;
 using Xunit;

@@ -4,7 +4,7 @@ using Game.Data.Saves.Clubs;
 using Game.Data.Saves.Players;
 using Game.Data.Saves.User;
 using Game.Debug;
-using Game.Mediators;
+using Game.Mediators.Club;
 using Game.Screens.Players;
 using Game.Screens.Shop;
 using Tests.HomeHub;

@@ -1,4 +1,5 @@
 using Game.Screens.Home;
+using Game.Screens.Home.Header;
 using Xunit;
 using static Tests.Shop.StoreGame;
 

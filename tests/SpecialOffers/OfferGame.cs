@@ -3,7 +3,7 @@ using Game.Data.Configurations.Progression;
 using Game.Data.Configurations.ShopAndAdverts;
 using Game.Data.Saves.Roots;
 using Game.Data.Saves.User;
-using Game.Mediators;
+using Game.Mediators.User;
 using Tests.Shop;
 
 namespace Tests.SpecialOffers;

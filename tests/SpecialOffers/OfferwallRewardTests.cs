@@ -1,7 +1,7 @@
 using Framework.Core.Data.Currency;
 using Framework.Core.Utils;
 using Game.Data.Saves.User;
-using Game.Mediators;
+using Game.Mediators.Services;
 using Game.Screens.Offerwall;
 using Xunit;
 

@@ -1,6 +1,6 @@
 using Framework.Services.GameData;
 using Framework.Services.Offerwall;
-using Game.Mediators;
+using Game.Mediators.Services;
 using Xunit;
 
 namespace Tests.SpecialOffers;

@@ -120,7 +120,7 @@ public sealed class ShopSpecialOffersTests
     {
         using var game = new OfferGame();
         var booster = Running(game, Booster, 2, false);
-        game.Store.Game.Router.Mediators!.GetMC<Game.Mediators.ServicesMC>()!.m_SOPreviewWithNoConfig = true;
+        game.Store.Game.Router.Mediators!.GetMC<Game.Mediators.Services.ServicesMC>()!.m_SOPreviewWithNoConfig = true;
         var (_, offers) = OpenShop(game);
 
         var panels = offers.Part!.m_Panels;

@@ -178,7 +178,7 @@ public sealed class VipPopupTests
 
         Assert.Null(game.Store.Game.Host.Screen<VIPLastNewsController>());
         string urls = File.ReadAllText(Path.Combine(game.Store.Game.Host.DataDirectory, DesktopNativePlatform.OutboxFolderName, DesktopNativePlatform.OpenedUrlsFileName));
-        Assert.Contains(global::Game.Mediators.UserManagementMC.SubscriptionPageAddress, urls, StringComparison.Ordinal);
+        Assert.Contains(global::Game.Mediators.User.UserManagementMC.SubscriptionPageAddress, urls, StringComparison.Ordinal);
         game.User.IapPurchasesRetrieved(new List<IapTP.IapProduct> { subscription });
         game.Store.Frames(5);
         Assert.Null(game.Store.Game.Host.Screen<VIPLastNewsController>());

@@ -1,5 +1,5 @@
 using Game.Data.Saves.Clubs;
-using Game.Mediators;
+using Game.Mediators.Club;
 using Game.Screens.Shop;
 using Xunit;
 

@@ -167,6 +167,6 @@ public sealed class SpecialPlayerPurchaseFlowTests
 internal static class SelectionTaps
 {
     /// <summary>What a tap on the player's highlighted pitch card reports.</summary>
-    public static void RaiseSelectedForTest(this global::Game.Data.Saves.Players.PlayerSubGSH player, global::Game.Mediators.ClubManagementMC clubs) =>
+    public static void RaiseSelectedForTest(this global::Game.Data.Saves.Players.PlayerSubGSH player, global::Game.Mediators.Club.ClubManagementMC clubs) =>
         clubs.OnPlayerSelected?.Invoke(player);
 }

@@ -1,6 +1,6 @@
 using Framework.Core.Data.Currency;
 using Framework.UI.Ads;
-using Game.Mediators;
+using Game.Mediators.Club;
 using Game.Screens.Clubs;
 using Game.Screens.Shop;
 using Xunit;

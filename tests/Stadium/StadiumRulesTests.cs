@@ -1,9 +1,9 @@
 using Framework.Core.Data.Currency;
 using Game.Data.Configurations.LeagueAndClubs;
-using Game.Mediators;
+using Game.Mediators.Club;
 using Game.Screens.Clubs;
 using Xunit;
-using static Game.Mediators.ClubManagementMC;
+using static Game.Mediators.Club.ClubManagementMC;
 
 namespace Tests.Stadium;
 

@@ -1,7 +1,8 @@
 using Framework.Services.Analytics;
 using Framework.Services.GameData;
-using Game.Match;
-using Game.Screens.Home;
+using Game.Match.View;
+using Game.Screens.Home.Country;
+using Game.Screens.Home.Ftue;
 using Xunit;
 
 namespace Tests.Startup;

@@ -1,6 +1,6 @@
 using System.Net;
 using Framework.Core.Startup;
-using Game.Mediators;
+using Game.Mediators.Services;
 using Tests.Services;
 using Xunit;
 

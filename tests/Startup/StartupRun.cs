@@ -8,7 +8,7 @@ using Framework.Core.Routing;
 using Framework.Core.Services;
 using Framework.Core.Utils;
 using Game.Data.Saves.Roots;
-using Game.Mediators;
+using Game.Mediators.User;
 using Game.Screens.Popups;
 using Game.Screens.Startup;
 using Tests.Host;

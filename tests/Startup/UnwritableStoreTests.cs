@@ -2,6 +2,7 @@ using Framework.Core.Routing;
 using Framework.Core.Utils;
 using Game.Data.Saves.Roots;
 using Game.Mediators;
+using Game.Mediators.User;
 using Game.Screens.Popups;
 using Tests.Prefs;
 using Xunit;

@@ -2,7 +2,7 @@ using Framework.Core.Data.Currency;
 using Framework.Core.Utils;
 using Framework.Services.GameData;
 using Game.Data.Currency;
-using Game.Mediators;
+using Game.Mediators.User;
 using Xunit;
 
 namespace Tests.Startup;

@@ -3,7 +3,7 @@ using Framework.Core.Routing;
 using Game.Components;
 using Game.Data.Configurations.PlayersAndTeams;
 using Game.Data.Configurations.ShopAndAdverts;
-using Game.Mediators;
+using Game.Mediators.User;
 using Xunit;
 
 namespace Tests.Startup;

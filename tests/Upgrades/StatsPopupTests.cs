@@ -1,7 +1,7 @@
 using Game.Data.Configurations.LeagueAndClubs;
 using Game.Data.Configurations.Progression;
 using Game.Data.Configurations.ShopAndAdverts;
-using Game.Mediators;
+using Game.Mediators.Services;
 using Game.Screens.Popups;
 using Game.Screens.Vip;
 using Xunit;

@@ -2,7 +2,7 @@ using Framework.Core.Data.Currency;
 using Framework.Core.Utils;
 using Game.Data.Configurations.Progression;
 using Game.Data.Saves.User;
-using Game.Mediators;
+using Game.Mediators.User;
 using Game.Screens.Popups;
 using Game.Screens.Shop;
 using Xunit;

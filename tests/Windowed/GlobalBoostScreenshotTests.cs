@@ -2,9 +2,9 @@ using System.Numerics;
 using Engine.Backend;
 using Engine.UI;
 using Framework.Core.Startup;
-using Game.Screens.Home;
+using Game.Screens.Home.Header;
 using Xunit;
-using static Game.Screens.Home.AdsGlobalBoostSubView;
+using static Game.Screens.Home.Header.AdsGlobalBoostSubView;
 
 namespace Tests.Windowed;
 

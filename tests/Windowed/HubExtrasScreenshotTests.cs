@@ -2,6 +2,8 @@ using Engine.UI.Widgets;
 using Framework.Core.Startup;
 using Game.Screens.Clubs;
 using Game.Screens.Home;
+using Game.Screens.Home.Prestige;
+using Game.Screens.Home.Share;
 using PitchTycoon;
 using PitchTycoon.Debug;
 using Xunit;

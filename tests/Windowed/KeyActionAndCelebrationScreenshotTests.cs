@@ -1,8 +1,9 @@
 using System.Numerics;
 using Engine.Backend;
 using Engine.UI;
-using Game.Match;
-using Game.Mediators;
+using Game.Match.Flow;
+using Game.Match.Pitch;
+using Game.Mediators.Match;
 using Xunit;
 
 namespace Tests.Windowed;

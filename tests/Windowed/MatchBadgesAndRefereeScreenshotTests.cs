@@ -1,6 +1,8 @@
 using Engine.Backend;
 using Game.Data.Configurations.PlayersAndTeams;
-using Game.Match;
+using Game.Match.Flow;
+using Game.Match.Overlays;
+using Game.Match.Pitch;
 using Xunit;
 
 namespace Tests.Windowed;

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Engine.Scene;
-using Game.Match;
+using Game.Match.Pitch;
 using Xunit;
-using static Game.Match.FieldCameraRigTemplate;
+using static Game.Match.Pitch.FieldCameraRigTemplate;
 
 namespace Tests.Windowed;
 

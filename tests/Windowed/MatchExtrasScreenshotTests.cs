@@ -1,7 +1,9 @@
 using Engine.Core;
 using Framework.Core.Data.Currency;
 using Framework.Core.Startup;
-using Game.Match;
+using Game.Match.Flow;
+using Game.Match.Overlays;
+using Game.Match.View;
 using Xunit;
 
 namespace Tests.Windowed;

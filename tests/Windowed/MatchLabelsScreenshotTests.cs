@@ -1,4 +1,5 @@
-using Game.Match;
+using Game.Match.Overlays;
+using Game.Match.Pitch;
 using Xunit;
 
 namespace Tests.Windowed;

@@ -3,7 +3,7 @@ using Engine.Backend;
 using Engine.Core;
 using Engine.UI;
 using Engine.UI.Widgets;
-using Game.Match;
+using Game.Match.Overlays;
 using PitchTycoon;
 using PitchTycoon.Debug;
 using Xunit;

@@ -4,7 +4,9 @@ using Engine.Core;
 using Engine.UI;
 using Framework.Core.Routing;
 using Game.Data.Saves.Roots;
-using Game.Match;
+using Game.Match.Overlays;
+using Game.Match.Pitch;
+using Game.Match.View;
 using PitchTycoon;
 using Xunit;
 

@@ -6,7 +6,7 @@ using Framework.Services.Ads;
 using Framework.Services.AppUpdate;
 using Framework.Services.GameData;
 using Game.Data.Saves.Roots;
-using Game.Mediators;
+using Game.Mediators.Services;
 using Game.Screens.Popups;
 using Xunit;
 

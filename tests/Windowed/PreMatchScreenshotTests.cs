@@ -3,7 +3,8 @@ using Engine.Core;
 using Engine.UI;
 using Framework.Core.Routing;
 using Framework.Core.Startup;
-using Game.Match;
+using Game.Match.Pitch;
+using Game.Screens.Match;
 using PitchTycoon;
 using Xunit;
 

@@ -5,7 +5,7 @@ using Engine.UI.Widgets;
 using Framework.Core.Startup;
 using Framework.UI.Ads;
 using Game.Components.Look;
-using Game.Match;
+using Game.Screens.Match;
 using Game.Screens.Shop;
 using PitchTycoon;
 using PitchTycoon.Debug;

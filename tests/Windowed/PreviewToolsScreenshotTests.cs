@@ -3,7 +3,7 @@ using Engine.Gui;
 using Engine.UI.Widgets;
 using Framework.Core.Startup;
 using Game.Debug;
-using Game.Match;
+using Game.Match.Pitch;
 using PitchTycoon;
 using PitchTycoon.Debug;
 using PitchTycoon.Debug.CrowdBenchmark;
@@ -76,7 +76,7 @@ public class PreviewToolsScreenshotTests
         var scene = IllustrationToolScene.Build(app);
         app.WaitFor(() => scene.Gallery is { IsReady: true }, "the illustration tool", TimeSpan.FromSeconds(120));
         var tool = scene.Gallery!;
-        tool.ToolView!.m_IllustrationType!.Value = (int)Game.Match.FieldPlayersIllustration.FieldPlayerIllustration.LeagueChampion;
+        tool.ToolView!.m_IllustrationType!.Value = (int)Game.Match.Pitch.FieldPlayersIllustration.FieldPlayerIllustration.LeagueChampion;
         app.Frames(60);
         var shot = Shot(app, "debug-illustration-tool");
 

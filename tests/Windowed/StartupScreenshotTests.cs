@@ -1,6 +1,6 @@
 using Engine.Backend;
 using Framework.Core.Routing;
-using Game.Mediators;
+using Game.Mediators.User;
 using Game.Screens.Startup;
 using PitchTycoon;
 using Tests.Host;

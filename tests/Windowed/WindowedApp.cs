@@ -3,7 +3,7 @@ using Engine.Backend;
 using Engine.Core;
 using Engine.RaylibBackend;
 using Framework.Core.Routing;
-using Game.Mediators;
+using Game.Mediators.User;
 using Game.Screens.Startup;
 using PitchTycoon;
 using Tests.Host;

@@ -1,6 +1,7 @@
 using Engine.Core;
 using Framework.Core.Routing;
-using Game.Match;
+using Game.Match.Flow;
+using Game.Match.View;
 using PitchTycoon;
 using Xunit;
 

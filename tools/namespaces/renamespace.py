@@ -77,6 +77,8 @@ SEGMENTS = {
     "remoteconfig": "RemoteConfig",
     "mvc": "MVC",
     "ui": "UI",
+    "eos": "EOS",
+    "localnotifications": "LocalNotifications",
 }
 
 SKIP_DIRS = {".git", ".artifacts", "bin", "obj", "node_modules"}

@@ -4,7 +4,6 @@ using Engine.Backend;
 using Engine.Core;
 using Engine.Rendering;
 using Engine.Scene;
-using Game.Match;
 using Camera = Engine.UI.Camera;
 
 namespace PitchTycoon.Debug.CrowdBenchmark;

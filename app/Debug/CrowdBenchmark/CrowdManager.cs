@@ -6,7 +6,7 @@ using Engine.Gui;
 using Engine.Rendering;
 using Engine.Scene;
 using Framework.Core.Utils;
-using Game.Match.Crowd;
+using Game.Match.Pitch.Crowd;
 
 namespace PitchTycoon.Debug.CrowdBenchmark;
 

@@ -12,6 +12,8 @@ using Game.Components.Access;
 using Game.Components.Controls;
 using Game.Components.Effects;
 using Game.Components.Tooltips;
+using Game.Components.Tooltips.Keys;
+using Game.Components.Tooltips.Sub;
 
 namespace PitchTycoon.Debug.Widgets;
 

@@ -7,6 +7,8 @@ using Game.Data.Configurations.Progression;
 using Game.Data.Configurations.ShopAndAdverts;
 using Game.Data.Saves.Roots;
 using Game.Mediators;
+using Game.Mediators.Services;
+using Game.Mediators.User;
 using Game.Screens.Popups;
 using static Framework.UI.Ads.AdsStatesButtons;
 

@@ -1,4 +1,5 @@
 using Engine.UI;
+using Game.Components.Tooltips.Sub;
 
 namespace Game.Components.Tooltips;
 

@@ -7,6 +7,7 @@ using Engine.Routines;
 using Engine.UI;
 using Framework.Core.MVC.Bases;
 using Framework.Core.Routing;
+using Game.Components.Tooltips.Sub;
 
 namespace Game.Components.Tooltips;
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Framework.Core.Localization;
+using Game.Components.Tooltips.Sub;
 using Game.Data.Configurations.EventsRewardsAlbums;
 
 namespace Game.Components.Tooltips;

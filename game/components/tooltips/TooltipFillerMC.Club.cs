@@ -2,10 +2,12 @@ using System.Globalization;
 using Framework.Core.Data.Currency;
 using Framework.Core.Localization;
 using Framework.Core.Utils;
+using Game.Components.Tooltips.Keys;
+using Game.Components.Tooltips.Sub;
 using Game.Data.Configurations.EventsRewardsAlbums;
 using Game.Data.Configurations.Progression;
 using Game.Data.Saves.Clubs;
-using Game.Mediators;
+using Game.Mediators.Club;
 
 namespace Game.Components.Tooltips;
 

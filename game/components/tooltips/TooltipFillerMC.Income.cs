@@ -1,5 +1,7 @@
 using Framework.Core.Localization;
 using Framework.Core.Utils;
+using Game.Components.Tooltips.Keys;
+using Game.Components.Tooltips.Sub;
 using Game.Data.Configurations.EventsRewardsAlbums;
 using Game.Data.Configurations.Match;
 using Game.Data.Configurations.PlayersAndTeams;

@@ -1,4 +1,5 @@
 using Framework.Core.Localization;
+using Game.Components.Tooltips.Sub;
 using Game.Data.Configurations.LeagueAndClubs;
 using Game.Data.Configurations.Progression;
 

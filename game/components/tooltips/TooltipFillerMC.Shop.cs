@@ -1,6 +1,7 @@
 using System.Globalization;
 using Framework.Core.Localization;
 using Framework.Core.Utils;
+using Game.Components.Tooltips.Sub;
 using Game.Data.Configurations.ShopAndAdverts;
 using Game.Data.Rewards;
 

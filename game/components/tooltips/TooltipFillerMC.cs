@@ -3,6 +3,8 @@ using Framework.Core.MVC.Bases;
 using Framework.Core.MVC.Debug;
 using Framework.Core.Utils;
 using Game.Components.Portraits;
+using Game.Components.Tooltips.Keys;
+using Game.Components.Tooltips.Sub;
 using Game.Data.Configurations.EventsRewardsAlbums;
 using Game.Data.Configurations.LeagueAndClubs;
 using Game.Data.Configurations.PlayersAndTeams;
@@ -10,6 +12,10 @@ using Game.Data.Saves.Clubs;
 using Game.Data.Saves.Players;
 using Game.Data.Saves.Roots;
 using Game.Mediators;
+using Game.Mediators.Albums;
+using Game.Mediators.Events;
+using Game.Mediators.League;
+using Game.Mediators.User;
 
 namespace Game.Components.Tooltips;
 

@@ -6,6 +6,7 @@ using Engine.UI;
 using Engine.UI.Layout;
 using Framework.Core.Assets;
 using Game.Components.Look;
+using Game.Components.Tooltips.Sub;
 using Game.Screens.Albums;
 
 namespace Game.Components.Tooltips;

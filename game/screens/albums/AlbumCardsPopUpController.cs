@@ -15,7 +15,8 @@ using Game.Data.Configurations.ServicesAndSounds;
 using Game.Data.Currency.Sub;
 using Game.Data.Saves.Roots;
 using Game.Data.Saves.User;
-using Game.Mediators;
+using Game.Mediators.Albums;
+using Game.Mediators.User;
 
 namespace Game.Screens.Albums;
 

@@ -4,7 +4,7 @@ using Framework.Core.Routing;
 using Framework.Core.Utils;
 using Game.Components.Tooltips;
 using Game.Data.Configurations.EventsRewardsAlbums;
-using Game.Mediators;
+using Game.Mediators.Albums;
 
 namespace Game.Screens.Albums;
 

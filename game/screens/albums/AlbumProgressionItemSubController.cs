@@ -6,7 +6,7 @@ using Framework.UI.Components;
 using Game.Components.Tooltips;
 using Game.Data.Configurations.EventsRewardsAlbums;
 using Game.Data.Saves.Roots;
-using Game.Mediators;
+using Game.Mediators.Albums;
 
 namespace Game.Screens.Albums;
 

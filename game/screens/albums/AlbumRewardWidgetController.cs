@@ -6,7 +6,7 @@ using Framework.Core.Utils;
 using Game.Data.Configurations.EventsRewardsAlbums;
 using Game.Data.Configurations.Progression;
 using Game.Data.Saves.Roots;
-using Game.Mediators;
+using Game.Mediators.Albums;
 
 namespace Game.Screens.Albums;
 

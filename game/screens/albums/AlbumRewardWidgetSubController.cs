@@ -7,7 +7,7 @@ using Game.Components.Tooltips;
 using Game.Data.Configurations.EventsRewardsAlbums;
 using Game.Data.Configurations.Progression;
 using Game.Data.Saves.Roots;
-using Game.Mediators;
+using Game.Mediators.Albums;
 
 namespace Game.Screens.Albums;
 

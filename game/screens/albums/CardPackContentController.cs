@@ -10,7 +10,7 @@ using Game.Data.Configurations.EventsRewardsAlbums;
 using Game.Data.Configurations.ShopAndAdverts;
 using Game.Data.Currency.Sub;
 using Game.Data.Saves.Roots;
-using Game.Mediators;
+using Game.Mediators.Albums;
 
 namespace Game.Screens.Albums;
 

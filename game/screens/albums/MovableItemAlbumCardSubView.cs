@@ -3,7 +3,7 @@ using Engine.UI;
 using Engine.UI.Widgets;
 using Framework.Core.MVC.Bases;
 using Framework.UI.Animation;
-using Game.Screens.Home;
+using Game.Screens.Home.Movement;
 
 namespace Game.Screens.Albums;
 

@@ -4,7 +4,7 @@ using Engine.Scene;
 using Engine.UI;
 using Engine.UI.Widgets;
 using Framework.Core.Startup;
-using Game.Screens.Home;
+using Game.Screens.Home.Movement;
 using Game.Screens.Rewards;
 using static Game.Screens.Rewards.RewardClips;
 

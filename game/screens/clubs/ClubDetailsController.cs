@@ -15,6 +15,8 @@ using Game.Data.Currency.Sub;
 using Game.Data.Saves.Clubs;
 using Game.Data.Saves.Roots;
 using Game.Mediators;
+using Game.Mediators.Club;
+using Game.Mediators.Services;
 
 namespace Game.Screens.Clubs;
 

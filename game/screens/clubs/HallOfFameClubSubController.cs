@@ -4,7 +4,7 @@ using Framework.Core.Utils;
 using Framework.UI.Lists;
 using Game.Data.Saves.Clubs;
 using Game.Data.Saves.Players;
-using Game.Mediators;
+using Game.Mediators.League;
 using Game.Screens.Players;
 
 namespace Game.Screens.Clubs;

@@ -10,6 +10,8 @@ using Game.Data.Configurations.ServicesAndSounds;
 using Game.Data.Saves.Clubs;
 using Game.Data.Saves.Roots;
 using Game.Mediators;
+using Game.Mediators.Services;
+using Game.Mediators.User;
 
 namespace Game.Screens.Clubs;
 

@@ -10,7 +10,7 @@ using Framework.UI.Animation;
 using Framework.UI.Lists;
 using Game.Components.Portraits;
 using Game.Data.Saves.Clubs;
-using Game.Match;
+using Game.Match.Pitch;
 using Game.Screens.Leagues;
 
 namespace Game.Screens.Clubs;

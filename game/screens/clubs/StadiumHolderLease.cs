@@ -4,7 +4,7 @@ using Engine.Routines;
 using Engine.UI.Widgets;
 using Framework.Core.MVC.Bases;
 using Game.Data.Saves.Clubs;
-using Game.Match;
+using Game.Match.Pitch;
 
 namespace Game.Screens.Clubs;
 

@@ -7,8 +7,8 @@ using Engine.UI;
 using Engine.UI.Widgets;
 using Framework.Core.MVC.Bases;
 using Framework.Core.Startup;
-using Game.Match;
-using Game.Screens.Leagues;
+using Game.Match.Pitch;
+using Game.Screens.Leagues.EOS;
 using Camera = Engine.UI.Camera;
 
 namespace Game.Screens.Clubs;

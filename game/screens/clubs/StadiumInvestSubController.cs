@@ -6,6 +6,7 @@ using Game.Data.Configurations.LeagueAndClubs;
 using Game.Data.Saves.Clubs;
 using Game.Data.Saves.Roots;
 using Game.Mediators;
+using Game.Mediators.Club;
 using Game.Screens.Shop;
 
 namespace Game.Screens.Clubs;

@@ -5,7 +5,7 @@ using Game.Components.Ads;
 using Game.Components.Currency;
 using Game.Data.Configurations.ShopAndAdverts;
 using Game.Data.Currency;
-using Game.Mediators;
+using Game.Mediators.Club;
 using Game.Screens.Shop;
 
 namespace Game.Screens.Clubs;

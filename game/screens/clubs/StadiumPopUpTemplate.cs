@@ -112,7 +112,7 @@ public static class StadiumPopUpTemplate
     {
         var box = FrameworkLook.Panel("NameInput", card, FrameworkLook.Card, new Vector2(700, 80), position, 20f);
         var input = box.Node.Add<InputField>();
-        input.CharacterLimit = Game.Mediators.StadiumName.MaxLength;
+        input.CharacterLimit = Game.Mediators.Club.StadiumName.MaxLength;
         var text = FrameworkLook.Text("Text", box.Node, string.Empty, 42f, FrameworkLook.Ink, new Vector2(660, 76));
         var placeholder = FrameworkLook.Text("Placeholder", box.Node, string.Empty, 42f, FrameworkLook.InkSoft, new Vector2(660, 76));
         input.TextComponent = text;

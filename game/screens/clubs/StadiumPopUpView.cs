@@ -10,7 +10,7 @@ using Framework.UI.Animation;
 using Game.Components;
 using Game.Components.Currency;
 using Game.Data.Saves.Clubs;
-using Game.Match;
+using Game.Match.Pitch;
 
 namespace Game.Screens.Clubs;
 

@@ -4,7 +4,7 @@ using Framework.Core.Routing;
 using Framework.Core.Utils;
 using Game.Components.Themes;
 using Game.Data.Saves.Events;
-using Game.Mediators;
+using Game.Mediators.User;
 
 namespace Game.Screens.Events;
 

@@ -1,7 +1,8 @@
 using Framework.Core.Utils;
 using Framework.Services.Analytics;
 using Game.Data.Saves.Events;
-using Game.Mediators;
+using Game.Mediators.Events;
+using Game.Mediators.League;
 
 namespace Game.Screens.Events;
 

@@ -8,6 +8,8 @@ using Game.Data.Saves.Clubs;
 using Game.Data.Saves.Events;
 using Game.Data.Saves.Players;
 using Game.Mediators;
+using Game.Mediators.Club;
+using Game.Mediators.Events;
 
 namespace Game.Screens.Events;
 

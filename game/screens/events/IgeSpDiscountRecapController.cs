@@ -7,6 +7,8 @@ using Game.Data.Saves.Clubs;
 using Game.Data.Saves.Events;
 using Game.Data.Saves.Roots;
 using Game.Mediators;
+using Game.Mediators.Club;
+using Game.Mediators.Events;
 
 namespace Game.Screens.Events;
 

@@ -6,7 +6,7 @@ using Game.Components.Themes;
 using Game.Data.Configurations.EventsRewardsAlbums;
 using Game.Data.Saves.Events;
 using Game.Data.Saves.Roots;
-using Game.Mediators;
+using Game.Mediators.Events;
 
 namespace Game.Screens.Events;
 

@@ -4,7 +4,8 @@ using Framework.Core.Utils;
 using Game.Data.Configurations.EventsRewardsAlbums;
 using Game.Data.Configurations.ServicesAndSounds;
 using Game.Data.Saves.Players;
-using Game.Mediators;
+using Game.Mediators.Club;
+using Game.Mediators.Events;
 
 namespace Game.Screens.Events;
 

@@ -2,7 +2,7 @@ using Engine.Core;
 using Engine.Scene;
 using Framework.Core.Assets;
 using Game.Data.Configurations.PlayersAndTeams;
-using Game.Match;
+using Game.Match.Pitch;
 
 namespace Game.Screens.Home;
 

@@ -1,5 +1,6 @@
 using Engine.Core;
 using Engine.Scene;
+using Game.Screens.Home.Movement;
 
 namespace Game.Screens.Home;
 

@@ -2,7 +2,8 @@ using System.Collections;
 using Game.Components.Access;
 using Game.Data.Configurations.EventsRewardsAlbums;
 using Game.Data.Configurations.Progression;
-using Game.Mediators;
+using Game.Mediators.Club;
+using Game.Screens.Home.Ftue;
 
 namespace Game.Screens.Home;
 

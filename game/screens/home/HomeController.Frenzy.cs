@@ -3,7 +3,8 @@ using Framework.Services.Analytics;
 using Game.Data.Configurations.EventsRewardsAlbums;
 using Game.Data.Configurations.Progression;
 using Game.Data.Configurations.ShopAndAdverts;
-using Game.Mediators;
+using Game.Mediators.Club;
+using Game.Mediators.User;
 using Game.Screens.Events.Frenzy;
 using Game.Screens.Popups;
 

@@ -1,5 +1,5 @@
 using Framework.Core.Utils;
-using Game.Mediators;
+using Game.Mediators.League;
 using Game.Screens.Leagues;
 
 namespace Game.Screens.Home;

@@ -1,5 +1,6 @@
 using System.Collections;
 using Framework.Core.Utils;
+using Game.Screens.Home.Launch;
 
 namespace Game.Screens.Home;
 
@@ -44,8 +45,8 @@ public partial class HomeController
         var steps = LaunchChainSteps;
         if (steps.EventPopup is LaunchChainEventStep events)
         {
-            events.Events ??= Mediators.GetMC<Game.Mediators.InGameEventManagementMC>();
-            events.User ??= Mediators.GetMC<Game.Mediators.UserManagementMC>();
+            events.Events ??= Mediators.GetMC<Game.Mediators.Events.InGameEventManagementMC>();
+            events.User ??= Mediators.GetMC<Game.Mediators.User.UserManagementMC>();
         }
         if (steps.DailyCalendar is Game.Screens.Events.Calendar.LaunchChainCalendarStep calendar)
             calendar.Rewards ??= Mediators.GetMC<Game.Mediators.RewardManagementMC>();

@@ -2,7 +2,9 @@ using Framework.Core.Data.Currency;
 using Framework.Core.Data.Save;
 using Framework.Core.Localization;
 using Game.Data.Currency.Sub;
-using Game.Mediators;
+using Game.Mediators.Albums;
+using Game.Mediators.League;
+using Game.Mediators.Services;
 
 namespace Game.Screens.Home;
 

@@ -1,7 +1,10 @@
 using Framework.Core.MVC.Bases;
 using Game.Data.Configurations.Progression;
 using Game.Mediators;
+using Game.Mediators.League;
+using Game.Screens.Home.Ftue;
 using Game.Screens.Leagues;
+using Game.Screens.Leagues.Next;
 
 namespace Game.Screens.Home;
 

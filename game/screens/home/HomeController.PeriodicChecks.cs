@@ -1,7 +1,8 @@
 using System.Collections;
 using Engine.Routines;
 using Framework.Services.Ads;
-using Game.Mediators;
+using Game.Mediators.Club;
+using Game.Mediators.League;
 
 namespace Game.Screens.Home;
 

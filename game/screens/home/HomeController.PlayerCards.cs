@@ -10,8 +10,9 @@ using Framework.UI.Lists;
 using Game.Data.Configurations.PlayersAndTeams;
 using Game.Data.Saves.Clubs;
 using Game.Data.Saves.Players;
-using Game.Match;
-using Game.Mediators;
+using Game.Mediators.Club;
+using Game.Screens.Home.Launch;
+using Game.Screens.Home.Transfer;
 using HomeCard = Game.Screens.Players.PlayerCardHomeController;
 
 namespace Game.Screens.Home;

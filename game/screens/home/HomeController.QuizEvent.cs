@@ -1,7 +1,7 @@
 using Framework.Core.Data.Save;
 using Game.Data.Saves.Events;
 using Game.Data.Saves.Roots;
-using Game.Mediators;
+using Game.Mediators.Events;
 
 namespace Game.Screens.Home;
 

@@ -14,6 +14,12 @@ using Game.Data.Configurations.ShopAndAdverts;
 using Game.Data.Saves.Clubs;
 using Game.Data.Saves.Roots;
 using Game.Mediators;
+using Game.Mediators.Club;
+using Game.Mediators.Services;
+using Game.Mediators.User;
+using Game.Screens.Home.Footer;
+using Game.Screens.Home.Header;
+using Game.Screens.Home.Launch;
 using Game.Screens.Startup;
 
 namespace Game.Screens.Home;

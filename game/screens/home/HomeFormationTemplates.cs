@@ -2,7 +2,7 @@ using System.Numerics;
 using Engine.Scene;
 using Engine.UI;
 using Framework.Core.Assets;
-using Game.Match;
+using Game.Match.Pitch;
 
 namespace Game.Screens.Home;
 

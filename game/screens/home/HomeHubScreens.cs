@@ -4,6 +4,8 @@ using Game.Data.Configurations.Progression;
 using Game.Data.Saves.Clubs;
 using Game.Screens.Albums;
 using Game.Screens.Clubs;
+using Game.Screens.Home.Prestige;
+using Game.Screens.Home.Share;
 using Game.Screens.Popups;
 
 namespace Game.Screens.Home;

@@ -82,7 +82,7 @@ public sealed partial class HomeOverlaySubController
     // The hub's intro is for a quiz running, open to the user and never opened yet.
     private bool WantsIgeFtue(InGameEventInstanceSubGSH? current) =>
         current is InGameEventInstanceQuizSubGSH { OpenedOnce: false } quiz && quiz.Timer is { IsOver: false }
-        && (Mediators.GetMC<Game.Mediators.UserManagementMC>()?.ABTest_Ige_quiz ?? false)
+        && (Mediators.GetMC<Game.Mediators.User.UserManagementMC>()?.ABTest_Ige_quiz ?? false)
         && Open(ContentAvailabilityTypes.IgeDisplayed) && Open(ContentAvailabilityTypes.IgeAvailable) && Open(ContentAvailabilityTypes.IgeFtue);
 
     /// <summary>Opens the hub's quiz intro over the entry, once per overlay, when the quiz wants it; whether it opened.</summary>

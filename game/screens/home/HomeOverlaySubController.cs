@@ -15,6 +15,10 @@ using Game.Data.Saves.Events;
 using Game.Data.Saves.Roots;
 using Game.Data.Saves.User;
 using Game.Mediators;
+using Game.Mediators.Events;
+using Game.Mediators.Services;
+using Game.Mediators.User;
+using Game.Screens.Home.Ftue;
 using Game.Screens.Shop;
 
 namespace Game.Screens.Home;

@@ -1,4 +1,12 @@
 using Framework.Core.Assets;
+using Game.Screens.Home.Country;
+using Game.Screens.Home.Footer;
+using Game.Screens.Home.Ftue;
+using Game.Screens.Home.Header;
+using Game.Screens.Home.Launch;
+using Game.Screens.Home.Prestige;
+using Game.Screens.Home.Share;
+using Game.Screens.Home.Transfer;
 
 namespace Game.Screens.Home;
 
@@ -17,7 +25,7 @@ public static class HomeScreens
         templates.Add(CountryChoiceTemplate.Id, CountryChoiceTemplate.Build);
         HeaderTemplate.Register(templates);
         FooterTemplate.Register(templates);
-        templates.Add(Game.Screens.Leagues.HomeNextMatchSubView.ViewId, root => Game.Screens.Leagues.HomeNextMatchTemplate.Build(root));
+        templates.Add(Game.Screens.Leagues.Next.HomeNextMatchSubView.ViewId, root => Game.Screens.Leagues.Next.HomeNextMatchTemplate.Build(root));
         FtueObjectivesTemplate.Register(templates);
         templates.Add(NewClubAvailableTemplate.Id, NewClubAvailableTemplate.Build);
         templates.Add(ShareTemplate.Id, ShareTemplate.Build);

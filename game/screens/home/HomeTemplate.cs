@@ -12,6 +12,9 @@ using Framework.UI.Lists;
 using Game.Components.Look;
 using Game.Components.Tooltips;
 using Game.Screens.Clubs;
+using Game.Screens.Home.Ftue;
+using Game.Screens.Home.Header;
+using Game.Screens.Home.Launch;
 
 namespace Game.Screens.Home;
 

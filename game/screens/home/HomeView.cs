@@ -17,6 +17,9 @@ using Game.Components.Themes;
 using Game.Components.Tooltips;
 using Game.Data.Configurations.ServicesAndSounds;
 using Game.Screens.Clubs;
+using Game.Screens.Home.Ftue;
+using Game.Screens.Home.Header;
+using Game.Screens.Home.Launch;
 
 namespace Game.Screens.Home;
 

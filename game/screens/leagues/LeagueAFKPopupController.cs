@@ -7,7 +7,9 @@ using Framework.UI.Lists;
 using Game.Components.Tooltips;
 using Game.Data.Saves.League;
 using Game.Data.Saves.Roots;
-using Game.Mediators;
+using Game.Mediators.League;
+using Game.Mediators.User;
+using Game.Screens.Leagues.Recap;
 
 namespace Game.Screens.Leagues;
 

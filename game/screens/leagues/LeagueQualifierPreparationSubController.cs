@@ -8,6 +8,9 @@ using Game.Data.Saves.Clubs;
 using Game.Data.Saves.Players;
 using Game.Data.Saves.Roots;
 using Game.Mediators;
+using Game.Mediators.Club;
+using Game.Mediators.League;
+using Game.Mediators.User;
 
 namespace Game.Screens.Leagues;
 

@@ -1,6 +1,7 @@
 using Framework.Core.MVC.Bases;
 using Game.Data.Configurations.LeagueAndClubs;
-using Game.Mediators;
+using Game.Mediators.Albums;
+using Game.Mediators.User;
 
 namespace Game.Screens.Leagues;
 

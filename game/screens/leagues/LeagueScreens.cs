@@ -1,4 +1,11 @@
 using Framework.Core.Assets;
+using Game.Screens.Leagues.EOS;
+using Game.Screens.Leagues.List;
+using Game.Screens.Leagues.Menu;
+using Game.Screens.Leagues.Next;
+using Game.Screens.Leagues.Objectives;
+using Game.Screens.Leagues.Recap;
+using Game.Screens.Leagues.Standings;
 
 namespace Game.Screens.Leagues;
 

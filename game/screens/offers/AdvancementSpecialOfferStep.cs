@@ -1,8 +1,8 @@
 using Framework.Core.MVC.Bases;
 using Framework.Core.Utils;
 using Game.Data.Saves.User;
-using Game.Mediators;
-using Game.Screens.Home;
+using Game.Mediators.User;
+using Game.Screens.Home.Launch;
 
 namespace Game.Screens.Offers;
 

@@ -6,6 +6,7 @@ using Game.Data.Configurations.ShopAndAdverts;
 using Game.Data.Saves.Roots;
 using Game.Data.Saves.User;
 using Game.Mediators;
+using Game.Mediators.User;
 using Game.Screens.Shop;
 
 namespace Game.Screens.Offers;

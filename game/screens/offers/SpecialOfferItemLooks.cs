@@ -2,6 +2,7 @@ using System.Globalization;
 using Framework.Core.Utils;
 using Game.Data.Configurations.ShopAndAdverts;
 using Game.Mediators;
+using Game.Mediators.User;
 
 namespace Game.Screens.Offers;
 
@@ -55,6 +56,7 @@ public static class SpecialOfferItemLooks
         string amount = item.m_Type == SpecialOfferItemType.HC
             ? item.m_Quantity.ToString(CultureInfo.InvariantCulture)
             : item.m_Quantity > 1 ? ExtensionsMethods.Translate(MultiplicatorKey, item.m_Quantity.ToString(CultureInfo.InvariantCulture)) : string.Empty;
-        return new SpecialOfferItemLook(visual, icon, amount, name, item.m_Type == SpecialOfferItemType.HC);
+        bool player = item.m_Type is SpecialOfferItemType.SpecialPlayer or SpecialOfferItemType.SpecialPlayerUpgrade;
+        return new SpecialOfferItemLook(visual, icon, amount, name, item.m_Type == SpecialOfferItemType.HC, player);
     }
 }

@@ -2,6 +2,7 @@ using Framework.Core.MVC.Bases;
 using Game.Components.Tooltips;
 using Game.Data.Configurations.ShopAndAdverts;
 using Game.Mediators;
+using Game.Mediators.Club;
 using Game.Screens.Albums;
 using Game.Screens.Players;
 using Game.Screens.Rewards;

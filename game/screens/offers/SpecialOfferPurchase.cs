@@ -4,7 +4,7 @@ using Framework.Services.Native;
 using Game.Data.Configurations.ShopAndAdverts;
 using Game.Data.Saves.Players;
 using Game.Data.Saves.User;
-using Game.Mediators;
+using Game.Mediators.Club;
 using Game.Screens.Shop;
 
 namespace Game.Screens.Offers;

@@ -4,6 +4,8 @@ using Engine.UI;
 using Framework.Core.Utils;
 using Game.Data.Saves.Players;
 using Game.Screens.Home;
+using Game.Screens.Home.Movement;
+using Game.Screens.Home.Transfer;
 
 namespace Game.Screens.Players;
 

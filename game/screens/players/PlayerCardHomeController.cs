@@ -13,6 +13,7 @@ using Game.Data.Saves.Players;
 using Game.Data.Saves.Roots;
 using Game.Data.Saves.User;
 using Game.Mediators;
+using Game.Mediators.Club;
 using Game.Screens.Home;
 
 namespace Game.Screens.Players;

@@ -8,7 +8,8 @@ using Engine.UI;
 using Engine.UI.Layout;
 using Engine.UI.Widgets;
 using Game.Components.Portraits;
-using Game.Screens.Home;
+using Game.Screens.Home.Ftue;
+using Game.Screens.Home.Movement;
 
 namespace Game.Screens.Players;
 

@@ -3,6 +3,7 @@ using Engine.UI;
 using Framework.Core.MVC.Bases;
 using Framework.Core.Utils;
 using Game.Screens.Home;
+using Game.Screens.Home.Movement;
 
 namespace Game.Screens.Players;
 

@@ -2,7 +2,7 @@ using System.Collections;
 using Engine.Routines;
 using Engine.UI;
 using Game.Data.Configurations.Progression;
-using Game.Screens.Home;
+using Game.Screens.Home.Ftue;
 
 namespace Game.Screens.Players;
 

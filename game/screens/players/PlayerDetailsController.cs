@@ -15,6 +15,9 @@ using Game.Data.Saves.Clubs;
 using Game.Data.Saves.Players;
 using Game.Data.Saves.Roots;
 using Game.Mediators;
+using Game.Mediators.Club;
+using Game.Mediators.Services;
+using Game.Mediators.User;
 
 namespace Game.Screens.Players;
 

@@ -14,7 +14,7 @@ using Game.Components.Currency;
 using Game.Components.Look;
 using Game.Components.Portraits;
 using Game.Components.Tooltips;
-using Game.Screens.Home;
+using Game.Screens.Home.Ftue;
 
 namespace Game.Screens.Players;
 

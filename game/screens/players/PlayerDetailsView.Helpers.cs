@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine.UI;
 using Game.Components;
-using Game.Screens.Home;
+using Game.Screens.Home.Ftue;
 
 namespace Game.Screens.Players;
 

@@ -6,7 +6,8 @@ using Game.Data.Configurations.PlayersAndTeams;
 using Game.Data.Saves.Clubs;
 using Game.Data.Saves.Players;
 using Game.Data.Saves.Roots;
-using Game.Mediators;
+using Game.Mediators.Club;
+using Game.Mediators.User;
 using Game.Screens.Shop;
 
 namespace Game.Screens.Players;

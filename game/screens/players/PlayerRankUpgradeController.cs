@@ -16,6 +16,7 @@ using Game.Data.Saves.Players;
 using Game.Data.Saves.Roots;
 using Game.Data.Saves.User;
 using Game.Mediators;
+using Game.Mediators.User;
 
 namespace Game.Screens.Players;
 

@@ -11,6 +11,7 @@ using Game.Data.Saves.Clubs;
 using Game.Data.Saves.Players;
 using Game.Data.Saves.Roots;
 using Game.Mediators;
+using Game.Mediators.Club;
 
 namespace Game.Screens.Players;
 

@@ -10,7 +10,8 @@ using Game.Data.Configurations.Progression;
 using Game.Data.Configurations.ServicesAndSounds;
 using Game.Data.Saves.Players;
 using Game.Data.Saves.Roots;
-using Game.Mediators;
+using Game.Mediators.Club;
+using Game.Mediators.User;
 
 namespace Game.Screens.Players;
 

@@ -14,6 +14,7 @@ using Game.Data.Saves.Events;
 using Game.Data.Saves.Players;
 using Game.Data.Saves.Roots;
 using Game.Mediators;
+using Game.Mediators.Club;
 using Game.Screens.Rewards;
 using Game.Screens.Shop;
 

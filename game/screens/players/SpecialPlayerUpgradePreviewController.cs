@@ -5,7 +5,7 @@ using Framework.Core.Utils;
 using Game.Data.Configurations.PlayersAndTeams;
 using Game.Data.Saves.Clubs;
 using Game.Data.Saves.Players;
-using Game.Mediators;
+using Game.Mediators.Club;
 
 namespace Game.Screens.Players;
 

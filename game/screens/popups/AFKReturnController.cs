@@ -15,6 +15,8 @@ using Game.Data.Configurations.Progression;
 using Game.Data.Configurations.ShopAndAdverts;
 using Game.Data.Saves.Roots;
 using Game.Mediators;
+using Game.Mediators.Services;
+using Game.Mediators.User;
 
 namespace Game.Screens.Popups;
 

@@ -4,7 +4,8 @@ using Framework.Core.Routing;
 using Framework.Core.Utils;
 using Framework.Services.Ads;
 using Framework.Services.Analytics;
-using Game.Mediators;
+using Game.Mediators.Services;
+using Game.Mediators.User;
 
 namespace Game.Screens.Popups;
 

@@ -5,7 +5,7 @@ using Framework.Core.Routing;
 using Framework.Core.Utils;
 using Framework.Services.Analytics;
 using Framework.Services.AppUpdate;
-using Game.Mediators;
+using Game.Mediators.Services;
 
 namespace Game.Screens.Popups;
 

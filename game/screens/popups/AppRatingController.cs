@@ -7,7 +7,7 @@ using Framework.Services.Analytics;
 using Framework.Services.Native;
 using Game.Data.Configurations.ServicesAndSounds;
 using Game.Data.Saves.Roots;
-using Game.Mediators;
+using Game.Mediators.Services;
 using static Game.Screens.Popups.AppRatingView;
 
 namespace Game.Screens.Popups;

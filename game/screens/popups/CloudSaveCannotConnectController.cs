@@ -2,7 +2,7 @@ using System.Globalization;
 using Framework.Core.MVC.Bases;
 using Framework.Core.Routing;
 using Framework.Services.CloudSave;
-using Game.Mediators;
+using Game.Mediators.Services;
 
 namespace Game.Screens.Popups;
 

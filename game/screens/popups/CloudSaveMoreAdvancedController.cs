@@ -1,7 +1,7 @@
 using Framework.Core.MVC.Bases;
 using Framework.Core.Routing;
 using Framework.Services.Analytics;
-using Game.Mediators;
+using Game.Mediators.Services;
 using CloudRecord = Framework.Services.CloudSave.CloudSave.CloudSaveMetaData;
 
 namespace Game.Screens.Popups;

@@ -5,7 +5,7 @@ using Framework.Core.MVC.Bases;
 using Framework.Core.Routing;
 using Framework.Core.Utils;
 using Framework.Services.CloudSave;
-using Game.Mediators;
+using Game.Mediators.Services;
 using CloudRecord = Framework.Services.CloudSave.CloudSave.CloudSaveMetaData;
 
 namespace Game.Screens.Popups;

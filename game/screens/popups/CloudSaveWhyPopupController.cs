@@ -1,7 +1,7 @@
 using Framework.Core.MVC.Bases;
 using Framework.Core.Routing;
 using Framework.Services.Native;
-using Game.Mediators;
+using Game.Mediators.Services;
 
 namespace Game.Screens.Popups;
 

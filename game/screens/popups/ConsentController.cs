@@ -5,7 +5,7 @@ using Framework.Core.Utils;
 using Framework.Services.Analytics;
 using Game.Data.Configurations.ServicesAndSounds;
 using Game.Data.Saves.Roots;
-using Game.Mediators;
+using Game.Mediators.User;
 
 namespace Game.Screens.Popups;
 

@@ -1,6 +1,6 @@
 using Framework.Core.MVC.Bases;
 using Framework.Core.Routing;
-using Game.Mediators;
+using Game.Mediators.User;
 
 namespace Game.Screens.Popups;
 

@@ -2,7 +2,7 @@ using System.Collections;
 using Framework.Core.MVC.Bases;
 using Framework.Core.Routing;
 using Framework.Core.Utils;
-using Game.Mediators;
+using Game.Mediators.Services;
 
 namespace Game.Screens.Popups;
 

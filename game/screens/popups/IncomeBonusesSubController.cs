@@ -12,8 +12,11 @@ using Game.Data.Currency.Sub;
 using Game.Data.Saves.Clubs;
 using Game.Data.Saves.Roots;
 using Game.Data.Saves.User;
-using Game.Mediators;
-using Game.Screens.Home;
+using Game.Mediators.Club;
+using Game.Mediators.League;
+using Game.Mediators.Services;
+using Game.Screens.Home.Header;
+using Game.Screens.Home.Prestige;
 using Game.Screens.Vip;
 
 namespace Game.Screens.Popups;
@@ -49,7 +52,7 @@ public sealed class IncomeBonusesSubController : SubController<IncomeBonusesSubV
     private readonly Action<double> m_OnHCChange;
     private readonly Action<bool> m_OnVipChange;
     private bool m_ReloadQueued;
-    private Game.Screens.Home.AdsGlobalBoostSubController? m_AdsController;
+    private Game.Screens.Home.Header.AdsGlobalBoostSubController? m_AdsController;
 
     public IncomeBonusesSubController(IncomeBonusType type, bool opennedByULU)
     {
@@ -64,7 +67,7 @@ public sealed class IncomeBonusesSubController : SubController<IncomeBonusesSubV
     public IncomeBonusesSubView? PanelView => m_View;
 
     /// <summary>The video panel's advert widget.</summary>
-    public Game.Screens.Home.AdsGlobalBoostSubController? AdsController => m_AdsController;
+    public Game.Screens.Home.Header.AdsGlobalBoostSubController? AdsController => m_AdsController;
 
     /// <summary>The panel has been filled (one frame after its view was ready).</summary>
     public bool Loaded { get; private set; }
@@ -104,7 +107,7 @@ public sealed class IncomeBonusesSubController : SubController<IncomeBonusesSubV
                 LoadVideoIncomeBonus();
                 if (view.GetAdsGlobalBoostSubView() is { } widget)
                 {
-                    m_AdsController = new Game.Screens.Home.AdsGlobalBoostSubController();
+                    m_AdsController = new Game.Screens.Home.Header.AdsGlobalBoostSubController();
                     m_AdsController.OnGlobalBoostClicked += LoadVideoIncomeBonus;
                     LoadDataSubController(m_AdsController, widget);
                 }

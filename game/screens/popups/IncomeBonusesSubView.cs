@@ -15,7 +15,7 @@ public sealed class IncomeBonusesSubView : SubView
     public Label? m_NotAvailableText;
     public Button? m_NextStepButton;
     /// <summary>The video panel's global-boost advert widget; none on the other panels.</summary>
-    public Game.Screens.Home.AdsGlobalBoostSubView? m_AdsGlobalBoostSubView;
+    public Game.Screens.Home.Header.AdsGlobalBoostSubView? m_AdsGlobalBoostSubView;
 
     private IncomeBonusNextMultiplierType m_NextType;
     private bool m_IsActive;
@@ -27,7 +27,7 @@ public sealed class IncomeBonusesSubView : SubView
     public string NotAvailableText { get => PopupLook.TextOf(m_NotAvailableText); set => PopupLook.SetText(m_NotAvailableText, value); }
     public IncomeBonusType IncomeBonusType { get; set; }
 
-    public Game.Screens.Home.AdsGlobalBoostSubView? GetAdsGlobalBoostSubView() => m_AdsGlobalBoostSubView;
+    public Game.Screens.Home.Header.AdsGlobalBoostSubView? GetAdsGlobalBoostSubView() => m_AdsGlobalBoostSubView;
 
     /// <summary>The next step: the next multiplier (grey when out of reach), the not-available text, "Max" or the timer.</summary>
     public IncomeBonusNextMultiplierType NextMultiplierType

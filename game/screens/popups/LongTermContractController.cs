@@ -12,7 +12,7 @@ using Game.Data.Configurations.ShopAndAdverts;
 using Game.Data.Currency;
 using Game.Data.Saves.Roots;
 using Game.Data.Saves.User;
-using Game.Mediators;
+using Game.Mediators.User;
 
 namespace Game.Screens.Popups;
 

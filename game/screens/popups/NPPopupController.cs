@@ -3,7 +3,8 @@ using Framework.Core.Routing;
 using Framework.Services.Analytics;
 using Game.Data.Configurations.ServicesAndSounds;
 using Game.Data.Saves.Roots;
-using Game.Mediators;
+using Game.Mediators.LocalNotifications;
+using Game.Mediators.User;
 
 namespace Game.Screens.Popups;
 

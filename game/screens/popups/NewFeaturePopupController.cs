@@ -3,6 +3,7 @@ using Framework.Core.Routing;
 using Framework.Services.Analytics;
 using Game.Data.Configurations.Progression;
 using Game.Mediators;
+using Game.Mediators.User;
 
 namespace Game.Screens.Popups;
 

@@ -51,7 +51,7 @@ public static class StatsPopupTemplate
         // The video panel (index 2) takes its boost with the hub's advert widget.
         var video = tab.m_IncomeBonusViews[2];
         var widget = UIFactory.CreateNode("AdsGlobalBoost", video.Node);
-        video.m_AdsGlobalBoostSubView = Game.Screens.Home.AdsGlobalBoostTemplate.Build(widget.Node);
+        video.m_AdsGlobalBoostSubView = Game.Screens.Home.Header.AdsGlobalBoostTemplate.Build(widget.Node);
         // The widget centres itself as it is built: it moves to the panel's right afterwards.
         widget.Node.Rect!.AnchoredPosition = new Vector2(320, 0);
         view.m_StatsBusinessSubView = tab;

@@ -11,7 +11,8 @@ using Game.Data.Currency;
 using Game.Data.Currency.Sub;
 using Game.Data.Saves.Roots;
 using Game.Data.Saves.User;
-using Game.Mediators;
+using Game.Mediators.Services;
+using Game.Mediators.User;
 using Game.Screens.Shop;
 using Game.Screens.Vip;
 

@@ -16,6 +16,10 @@ using Game.Data.Saves.Clubs;
 using Game.Data.Saves.Roots;
 using Game.Data.Saves.User;
 using Game.Mediators;
+using Game.Mediators.Albums;
+using Game.Mediators.Club;
+using Game.Mediators.Services;
+using Game.Mediators.User;
 
 namespace Game.Screens.Popups;
 

@@ -7,6 +7,7 @@ using Framework.Core.Utils;
 using Game.Data.Saves.Roots;
 using Game.Data.Saves.User;
 using Game.Mediators;
+using Game.Mediators.Club;
 using Game.Screens.Albums;
 
 namespace Game.Screens.Rewards;

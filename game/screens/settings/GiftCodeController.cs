@@ -7,7 +7,7 @@ using Framework.Services.Analytics;
 using Framework.Services.GiftCodes;
 using Framework.UI.Sounds;
 using Game.Data.Configurations.ServicesAndSounds;
-using Game.Mediators;
+using Game.Mediators.Services;
 
 namespace Game.Screens.Settings;
 

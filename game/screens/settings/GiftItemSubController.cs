@@ -3,6 +3,7 @@ using Framework.Core.MVC.Bases;
 using Game.Data.Gifts;
 using Game.Data.Saves.Clubs;
 using Game.Mediators;
+using Game.Mediators.Club;
 using Game.Screens.Players;
 using Game.Screens.Rewards;
 

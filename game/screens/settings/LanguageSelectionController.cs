@@ -5,7 +5,7 @@ using Framework.Core.MVC.Bases;
 using Framework.Core.Routing;
 using Framework.Services.Analytics;
 using Game.Data.Saves.Roots;
-using Game.Mediators;
+using Game.Mediators.User;
 
 namespace Game.Screens.Settings;
 

@@ -8,7 +8,7 @@ using Framework.Services.Analytics;
 using Game.Data.Configurations.LeagueAndClubs;
 using Game.Data.Currency;
 using Game.Data.Currency.Sub;
-using Game.Mediators;
+using Game.Mediators.User;
 
 namespace Game.Screens.Shop;
 

@@ -14,6 +14,7 @@ using Game.Data.Currency.Sub;
 using Game.Data.Saves.Roots;
 using Game.Data.Saves.User;
 using Game.Mediators;
+using Game.Mediators.User;
 
 namespace Game.Screens.Shop;
 

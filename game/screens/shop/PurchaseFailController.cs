@@ -4,7 +4,7 @@ using Framework.Core.Utils;
 using Framework.Services.Iap;
 using Framework.Services.Iap.Store;
 using Game.Data.Configurations.ShopAndAdverts;
-using Game.Mediators;
+using Game.Mediators.Services;
 
 namespace Game.Screens.Shop;
 

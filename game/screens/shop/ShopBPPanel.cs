@@ -3,7 +3,8 @@ using Framework.Core.Data.Currency;
 using Framework.Core.Utils;
 using Game.Data.Configurations.LeagueAndClubs;
 using Game.Data.Configurations.ShopAndAdverts;
-using Game.Mediators;
+using Game.Mediators.Shop;
+using Game.Mediators.User;
 
 namespace Game.Screens.Shop;
 

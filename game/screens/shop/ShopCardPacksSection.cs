@@ -5,6 +5,7 @@ using Game.Data.Configurations.EventsRewardsAlbums;
 using Game.Data.Configurations.Progression;
 using Game.Data.Configurations.ShopAndAdverts;
 using Game.Mediators;
+using Game.Mediators.Albums;
 using Game.Screens.Albums;
 
 namespace Game.Screens.Shop;

@@ -11,6 +11,7 @@ using Game.Data.Configurations.ShopAndAdverts;
 using Game.Data.Currency.Sub;
 using Game.Data.Saves.Roots;
 using Game.Mediators;
+using Game.Mediators.User;
 
 namespace Game.Screens.Shop;
 

@@ -11,6 +11,8 @@ using Game.Data.Configurations.ShopAndAdverts;
 using Game.Data.Currency.Sub;
 using Game.Data.Saves.Roots;
 using Game.Mediators;
+using Game.Mediators.Shop;
+using Game.Mediators.User;
 
 namespace Game.Screens.Shop;
 

@@ -5,6 +5,7 @@ using Framework.Core.Routing;
 using Framework.Core.Utils;
 using Game.Data.Configurations.ShopAndAdverts;
 using Game.Mediators;
+using Game.Mediators.User;
 
 namespace Game.Screens.Shop;
 

@@ -6,7 +6,7 @@ using Game.Data.Configurations.PlayersAndTeams;
 using Game.Data.Configurations.Progression;
 using Game.Data.Saves.Players;
 using Game.Data.Saves.Roots;
-using Game.Mediators;
+using Game.Mediators.Events;
 
 namespace Game.Screens.Startup;
 

@@ -17,9 +17,12 @@ using Game.Components.Portraits;
 using Game.Components.Sounds;
 using Game.Data.Configurations.Progression;
 using Game.Data.Saves.Roots;
-using Game.Match;
-using Game.Mediators;
+using Game.Match.Flow;
+using Game.Mediators.League;
+using Game.Mediators.Services;
+using Game.Mediators.User;
 using Game.Screens.Home;
+using Game.Screens.Home.Country;
 using Game.Screens.Popups;
 
 namespace Game.Screens.Startup;

@@ -86,8 +86,8 @@ public sealed class VIPController : DelayViewController<VIPView>
             view.OnBackgroundClicked.AddListener(Close);
             view.OnGreatClicked.AddListener(CloseAfterValidation);
             view.AddListenerOnBackButtonPressed(Close);
-            double without = Mediators.GetMC<Game.Mediators.UserManagementMC>()?.m_EconomicCh?.GetMaxAfkTime(false) ?? 0d;
-            double with = Mediators.GetMC<Game.Mediators.UserManagementMC>()?.m_EconomicCh?.GetMaxAfkTime(true) ?? 0d;
+            double without = Mediators.GetMC<Game.Mediators.User.UserManagementMC>()?.m_EconomicCh?.GetMaxAfkTime(false) ?? 0d;
+            double with = Mediators.GetMC<Game.Mediators.User.UserManagementMC>()?.m_EconomicCh?.GetMaxAfkTime(true) ?? 0d;
             VIPView.SetText(view.m_AFKDurationWithoutVIP, ExtensionsMethods.Translate(AfkWithoutKey, Hours(without)));
             VIPView.SetText(view.m_AFKDurationWithVIP, ExtensionsMethods.Translate(AfkWithKey, Hours(with)));
         }

@@ -2,7 +2,7 @@ using System.Numerics;
 using Engine.Scene;
 using Framework.Core.Utils;
 using Game.Data.Configurations.PlayersAndTeams;
-using Game.Match;
+using Game.Match.Pitch;
 using Xunit;
 
 namespace Tests.Configuration.PlayersAndTeams;

@@ -1,6 +1,6 @@
 using Game.Data.Configurations.LeagueAndClubs;
 using Game.Data.Saves.League;
-using Game.Mediators;
+using Game.Mediators.League;
 using Xunit;
 
 namespace Tests.Rules.League;

@@ -5,10 +5,10 @@ using Game.Data.Configurations.Match;
 using Game.Data.Saves;
 using Game.Data.Saves.Clubs;
 using Game.Data.Saves.League;
-using Game.Match;
-using Game.Mediators;
+using Game.Match.Flow;
+using Game.Mediators.League;
 using Xunit;
-using static Game.Mediators.LeagueManagementMC;
+using static Game.Mediators.League.LeagueManagementMC;
 
 namespace Tests.Rules.League;
 

@@ -1,5 +1,5 @@
 using Game.Data.Configurations.LeagueAndClubs;
-using Game.Mediators;
+using Game.Mediators.League;
 using Xunit;
 
 namespace Tests.Rules.League;

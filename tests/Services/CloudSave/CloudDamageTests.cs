@@ -1,6 +1,6 @@
 using Framework.Services.CloudSave;
 using Game.Data.Saves.Roots;
-using Game.Mediators;
+using Game.Mediators.Services;
 using Game.Screens.Popups;
 using Tests.Prefs;
 using Xunit;

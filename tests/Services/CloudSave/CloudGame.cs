@@ -9,6 +9,8 @@ using Framework.Services.GameServices;
 using Game.Data.Saves.Clubs;
 using Game.Data.Saves.Roots;
 using Game.Mediators;
+using Game.Mediators.Services;
+using Game.Mediators.User;
 using Game.Screens.Startup;
 using Tests.Host;
 

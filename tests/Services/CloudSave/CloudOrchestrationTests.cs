@@ -1,5 +1,5 @@
 using Framework.Services.CloudSave;
-using Game.Mediators;
+using Game.Mediators.Services;
 using Game.Screens.Popups;
 using Tests.Prefs;
 using Xunit;

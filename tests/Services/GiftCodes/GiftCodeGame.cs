@@ -2,7 +2,7 @@ using Framework.Core.Data.Currency;
 using Framework.Services.ExternalServer;
 using Framework.Services.GameData;
 using Framework.Services.GiftCodes;
-using Game.Mediators;
+using Game.Mediators.Services;
 using Tests.Services.ExternalServer;
 using Tests.SpecialOffers;
 

@@ -35,7 +35,7 @@ public sealed class GiftedSpecialPlayerTests
         queue.AddDelayedGift(new Gift(GiftType.Player, string.Empty, 9999));
         queue.AddDelayedGift(new Gift(GiftType.Player, string.Empty, Kofi));
         queue.AddDelayedGift(new Gift(GiftType.Chest, "Chest_Silver", 0));
-        var services = game.Game.Router.Mediators!.GetMC<Game.Mediators.ServicesMC>()!;
+        var services = game.Game.Router.Mediators!.GetMC<Game.Mediators.Services.ServicesMC>()!;
         var report = new AsyncProcessReport();
 
         services.TryProcessNextDelayedGift(report);
@@ -74,7 +74,7 @@ public sealed class GiftedSpecialPlayerTests
         queue.AddDelayedGift(new Gift(GiftType.Player, string.Empty, Kofi));
         var report = new AsyncProcessReport();
 
-        game.Game.Router.Mediators!.GetMC<Game.Mediators.ServicesMC>()!.TryProcessNextDelayedGift(report);
+        game.Game.Router.Mediators!.GetMC<Game.Mediators.Services.ServicesMC>()!.TryProcessNextDelayedGift(report);
 
         Assert.True(report.processComplete);
         Assert.Empty(queue.DelayedGifts);
@@ -89,7 +89,7 @@ public sealed class GiftedSpecialPlayerTests
         kofi.JerseyNumber = 9;
         game.Clubs.ReplacePlayer(game.LineUp(9), kofi, null, null, false);
 
-        game.Game.Router.Mediators!.GetMC<Game.Mediators.ServicesMC>()!.ProcessGiftCode(new Gift(GiftType.CustomAction, Game.Mediators.ServicesMC.FixSpecialPlayerPositions, 0));
+        game.Game.Router.Mediators!.GetMC<Game.Mediators.Services.ServicesMC>()!.ProcessGiftCode(new Gift(GiftType.CustomAction, Game.Mediators.Services.ServicesMC.FixSpecialPlayerPositions, 0));
 
         Assert.Equal(Kofi, game.LineUp(5).SpecialPlayerId);
         Assert.False(game.LineUp(9).IsSpecialPlayer);

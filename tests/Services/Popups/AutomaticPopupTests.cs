@@ -1,5 +1,5 @@
 using Game.Data.Configurations.ServicesAndSounds;
-using Game.Mediators;
+using Game.Mediators.Services;
 using Game.Screens.Offers;
 using Game.Screens.Vip;
 using Tests.SpecialOffers;

@@ -3,7 +3,7 @@ using Game.Data.Configurations;
 using Game.Data.Configurations.Progression;
 using Game.Data.Saves.Roots;
 using Game.Data.Saves.User;
-using Game.Mediators;
+using Game.Mediators.LocalNotifications;
 using Tests.Rules;
 using Tests.SpecialOffers;
 

@@ -7,7 +7,8 @@ using Game.Data.Configurations.LeagueAndClubs;
 using Game.Data.Configurations.ServicesAndSounds;
 using Game.Data.Configurations.ShopAndAdverts;
 using Game.Data.Saves.Roots;
-using Game.Mediators;
+using Game.Mediators.Events;
+using Game.Mediators.LocalNotifications;
 using Xunit;
 
 namespace Tests.Services.Reminders;

@@ -10,6 +10,7 @@ using Game.Data.Configurations.ServicesAndSounds;
 using Game.Data.Rewards;
 using Game.Data.Saves.Roots;
 using Game.Mediators;
+using Game.Mediators.User;
 using Game.Screens.Shop.Daily;
 
 namespace Game.Screens.Events.Calendar;

@@ -1,6 +1,6 @@
 using Framework.Core.Utils;
 using Game.Mediators;
-using Game.Screens.Home;
+using Game.Screens.Home.Launch;
 
 namespace Game.Screens.Events.Calendar;
 

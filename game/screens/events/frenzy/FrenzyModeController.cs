@@ -10,6 +10,9 @@ using Game.Data.Configurations.Progression;
 using Game.Data.Saves.Clubs;
 using Game.Data.Saves.Roots;
 using Game.Mediators;
+using Game.Mediators.Albums;
+using Game.Mediators.Club;
+using Game.Mediators.User;
 using Game.Screens.Players;
 
 namespace Game.Screens.Events.Frenzy;

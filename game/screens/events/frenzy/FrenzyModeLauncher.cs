@@ -11,7 +11,8 @@ using Framework.UI.Sounds;
 using Game.Data.Configurations.EventsRewardsAlbums;
 using Game.Data.Configurations.ShopAndAdverts;
 using Game.Data.Saves.Roots;
-using Game.Mediators;
+using Game.Mediators.Club;
+using Game.Mediators.User;
 
 namespace Game.Screens.Events.Frenzy;
 

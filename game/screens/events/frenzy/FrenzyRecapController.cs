@@ -12,6 +12,9 @@ using Game.Data.Configurations.ShopAndAdverts;
 using Game.Data.Saves.Clubs;
 using Game.Data.Saves.Roots;
 using Game.Mediators;
+using Game.Mediators.Club;
+using Game.Mediators.Services;
+using Game.Mediators.User;
 
 namespace Game.Screens.Events.Frenzy;
 

@@ -7,6 +7,7 @@ using Game.Components.Access;
 using Game.Data.Configurations.Progression;
 using Game.Data.Configurations.ServicesAndSounds;
 using Game.Mediators;
+using Game.Mediators.Events;
 
 namespace Game.Screens.Events.Quiz;
 

@@ -10,7 +10,7 @@ using Game.Data.Configurations.EventsRewardsAlbums;
 using Game.Data.Configurations.Progression;
 using Game.Data.Configurations.ServicesAndSounds;
 using Game.Data.Saves.Events;
-using Game.Mediators;
+using Game.Mediators.Events;
 
 namespace Game.Screens.Events.Quiz;
 

@@ -2,7 +2,7 @@ using Framework.Core.MVC.Bases;
 using Framework.Core.Routing;
 using Framework.Core.Utils;
 using Game.Data.Saves.Events;
-using Game.Mediators;
+using Game.Mediators.Events;
 
 namespace Game.Screens.Events.Quiz;
 

@@ -10,6 +10,8 @@ using Game.Data.Configurations.ServicesAndSounds;
 using Game.Data.Rewards;
 using Game.Data.Saves.Events;
 using Game.Mediators;
+using Game.Mediators.Events;
+using Game.Mediators.User;
 
 namespace Game.Screens.Events.Quiz;
 

@@ -7,7 +7,7 @@ using Game.Components.Look;
 using Game.Data.Configurations.EventsRewardsAlbums;
 using Game.Data.Currency.Sub;
 using Game.Data.Saves.Roots;
-using Game.Mediators;
+using Game.Mediators.Albums;
 using Game.Screens.Albums;
 
 namespace Game.Screens.Shop.Daily;

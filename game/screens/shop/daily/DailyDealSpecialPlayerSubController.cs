@@ -9,7 +9,7 @@ using Game.Data.Currency.Sub;
 using Game.Data.Saves.Clubs;
 using Game.Data.Saves.Players;
 using Game.Data.Saves.Roots;
-using Game.Mediators;
+using Game.Mediators.Club;
 using Game.Screens.Players;
 
 namespace Game.Screens.Shop.Daily;

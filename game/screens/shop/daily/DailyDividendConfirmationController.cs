@@ -3,6 +3,7 @@ using Framework.Core.MVC.Bases;
 using Framework.Core.Routing;
 using Framework.Core.Utils;
 using Game.Mediators;
+using Game.Mediators.Shop;
 
 namespace Game.Screens.Shop.Daily;
 

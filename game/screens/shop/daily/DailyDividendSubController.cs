@@ -1,6 +1,7 @@
 using System.Globalization;
 using Framework.Core.MVC.Bases;
 using Game.Mediators;
+using Game.Mediators.Shop;
 
 namespace Game.Screens.Shop.Daily;
 

@@ -1,5 +1,6 @@
 using Framework.Core.MVC.Bases;
 using Game.Mediators;
+using Game.Mediators.Shop;
 
 namespace Game.Screens.Shop.Daily;
 

@@ -6,6 +6,9 @@ using Framework.Services.Ads;
 using Game.Data.Configurations.ShopAndAdverts;
 using Game.Data.Saves.Roots;
 using Game.Mediators;
+using Game.Mediators.Services;
+using Game.Mediators.Shop;
+using Game.Mediators.User;
 using Game.Screens.Popups;
 using static Framework.Services.Ads.AdsTPInfos;
 

@@ -7,6 +7,9 @@ using Game.Data.Configurations.Progression;
 using Game.Data.Configurations.ShopAndAdverts;
 using Game.Data.Saves.Roots;
 using Game.Mediators;
+using Game.Mediators.Albums;
+using Game.Mediators.Shop;
+using Game.Mediators.User;
 
 namespace Game.Screens.Shop.Daily;
 

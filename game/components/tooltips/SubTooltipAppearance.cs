@@ -1,9 +1,0 @@
-namespace Game.Components.Tooltips;
-
-/// <summary>One content block of a tooltip frame; <see cref="AssetID"/> names the template the frame builds it from.</summary>
-public abstract class SubTooltipAppearance
-{
-    protected SubTooltipAppearance(string assetId) => AssetID = assetId;
-
-    public string AssetID { get; set; }
-}

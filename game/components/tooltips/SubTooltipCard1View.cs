@@ -1,7 +1,0 @@
-namespace Game.Components.Tooltips;
-
-/// <summary>"Card1": an album card with the joker-token count beside it.</summary>
-public sealed class SubTooltipCard1View : SubTooltipCardView
-{
-    protected override string? SideText(SubTooltipCardAppearance appearance) => appearance.JokerToken;
-}

@@ -1,9 +1,0 @@
-namespace Game.Match;
-
-/// <summary>The kind of shot the ball's trail is coloured for.</summary>
-public enum ShotType
-{
-    None = -1,
-    Standard = 0,
-    ScoringSkill = 1,
-}

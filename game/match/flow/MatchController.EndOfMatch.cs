@@ -1,0 +1,225 @@
+using System.Collections;
+using Engine.Routines;
+using Framework.Core.Utils;
+using Game.Data.Configurations.Progression;
+using Game.Data.Configurations.ServicesAndSounds;
+using Game.Data.Saves.Clubs;
+using Game.Data.Saves.Players;
+using Game.Match.Pitch;
+using Game.Mediators;
+using Game.Mediators.Services;
+using Game.Screens.Match;
+
+namespace Game.Match.Flow;
+
+// The final whistle: the results record with the best players, the facts, the hand-over to the post-match screen.
+public partial class MatchController
+{
+    public const int IllustratedPlayers = 8;
+
+    private bool m_ResultsHandedOver;
+    /// <summary>Match consumables the user fired in this match.</summary>
+    public int m_NbMcUsedInMatch;
+
+    public MatchResultsData? Results { get; private set; }
+    /// <summary>The user won by one goal and his last goal came after minute 87.</summary>
+    public bool LastMinuteVictory { get; private set; }
+    public bool CruelDefeat { get; private set; }
+
+    /// <summary>Raised once per match screen with the results handed to the post-match screen.</summary>
+    public event Action<MatchController, MatchResultsData>? OnMatchResults;
+
+    /// <summary>
+    /// Builds the results and hands them over to a new post-match screen, with the overtime or rematch offer when
+    /// the score calls for one (the screen then waits for the user's choice before booking anything). A second call
+    /// before play has resumed does nothing.
+    /// </summary>
+    public void EndGame()
+    {
+        if (m_ResultsHandedOver) return;
+        m_ResultsHandedOver = true;
+        m_LeftForPostMatch = false;
+        var best = GetBestPlayers();
+        var results = new MatchResultsData(m_MatchData, m_TeamHomeHistory, m_TeamAwayHistory, best);
+        Results = results;
+        var result = results.stateMatch();
+        CompleteSecondChanceTutorials();
+        // The scripted first match has no post-match screen to wait on an offer.
+        bool offer = !IsFtue_NewSave && Offers.OfferAtTheWhistle(results);
+        // The extra fouls go to the facts shown only (drawn on the presentation stream); the histories keep their own counts.
+        int[] fouls;
+        using (SharedRandom.Use(PresentationRandom)) fouls = m_MatchMC.GetAdditionalFouls(results.Goals);
+        View.SetMatchFacts(m_TeamHomeHistory.shots, m_TeamAwayHistory.shots, m_TeamHomeHistory.targetedShots, m_TeamAwayHistory.targetedShots,
+            (int)(results.m_HomeTeamPossession * 100f), m_TeamHomeHistory.fouls + fouls[0], m_TeamAwayHistory.fouls + fouls[1]);
+        SetIllustrationEndMatch(result);
+        View.SetMatchResult(result);
+        Debug("<color=teal>End of match :</color> User: {0}; result : {1};", CurrentUserClub.ClubName, result);
+        View.IsMatchEnded = true;
+        if (IsFtue_NewSave)
+        {
+            // The scripted first match has no post-match screen: its end narration and continuation follow the view's end.
+            Audio.StopPostMatchAmbiance();
+            m_MatchMC.Mediators?.GetMC<RevenueGenerationMC>()?.ExitMatch();
+            m_Analytics?.EventFTUEScriptedMatchFinished();
+            IsOver = true;
+            OnMatchResults?.Invoke(this, results);
+            return;
+        }
+        // Without an offer the post-match screen books the result at once and shows once the user leaves the
+        // celebration (its button, or its end); with one it waits for the user's choice.
+        m_postMatch = new PostMatchController(results, offer, false) { m_ReadyPostMatch = false, MatchScreen = Screen };
+        m_postMatch.OnEndGame += CloseMatch;
+        m_Analytics?.EventMatchFinishedMc(result.ToString(), m_NbMcUsedInMatch);
+        IsOver = true;
+        OnMatchResults?.Invoke(this, results);
+        m_MatchMC.GoTo(m_postMatch);
+        if (View.PostMatchButtonEvent is { } button) button.AddListener(PostMatch);
+        View.ShowPostMatchButton(true);
+        if (!offer) m_Corouter.StartRoutine(LeaveCelebrationAtItsEnd());
+    }
+
+    // The first overtime and first rematch a user plays are scripted in his favour: once played, they are done.
+    private void CompleteSecondChanceTutorials()
+    {
+        var ftue = m_MatchMC.m_GlobalGsh?.Ftue;
+        if (ftue == null) return;
+        if (m_MatchData.IsRematchFtue) ftue.ValidateStep(FtueCheckTypes.MatchRematchDoneOnce);
+        if (m_MatchData.IsOvertimeFtue) ftue.ValidateStep(FtueCheckTypes.MatchOvertimeDoneOnce);
+    }
+
+    private bool m_LeftForPostMatch;
+
+    /// <summary>Real seconds the celebration holds its last pose before the post-match screen comes by itself.</summary>
+    public const float CelebrationHoldSeconds = 1f;
+
+    private IEnumerator LeaveCelebrationAtItsEnd()
+    {
+        var illustration = View.PlayersIllustration;
+        float seconds = (float)(illustration?.m_director?.Asset?.Duration ?? 0d);
+        if (seconds > 0f) yield return new WaitForSecondsRealtime(seconds + CelebrationHoldSeconds);
+        PostMatch();
+    }
+
+    /// <summary>
+    /// The user leaves the match view: an offer still shown is over, the post-match crowd gives way to the main
+    /// music, and the post-match screen may book (when it waited on the offer) and show.
+    /// </summary>
+    public void PostMatch()
+    {
+        if (m_LeftForPostMatch) return;
+        m_LeftForPostMatch = true;
+        if (View.PostMatchButtonEvent is { } button) button.RemoveListener(PostMatch);
+        View.ShowPostMatchButton(false);
+        Offers.Leave();
+        Audio.LeaveForPostMatch();
+        if (m_postMatch != null) m_postMatch.m_ReadyPostMatch = true;
+    }
+
+    /// <summary>The user turns down the overtime or rematch shown, as through the post-match button; nothing without one.</summary>
+    public void DeclineSecondChance()
+    {
+        if (Offers.Open != MatchEndOffers.Offer.None) PostMatch();
+    }
+
+    private void CloseMatch()
+    {
+        if (m_postMatch != null) m_postMatch.OnEndGame -= CloseMatch;
+        View.MatchConclusion = 2;
+    }
+
+    /// <summary>
+    /// The players standing for the result at the final whistle: the user's (two of the opponent's on a draw),
+    /// each in his own side's kit of the match, celebrating, level or dejected as the result goes.
+    /// </summary>
+    public void SetIllustrationEndMatch(MatchResult stateMatch)
+    {
+        var illustration = View.PlayersIllustration;
+        if (illustration == null) return;
+        illustration.Init(m_MatchMC, m_MatchMC.Mediators?.GetMC<PlayerManagementMC>());
+        // Drawn on the presentation stream: an overtime or rematch plays on after the whistle on the rules' own.
+        List<PlayerSubGSH> players;
+        using (SharedRandom.Use(PresentationRandom)) players = GetIllustratedPlayers(stateMatch == MatchResult.Draw);
+        var homePlayers = m_PlayerHomeClub.m_AvailablePlayers;
+        for (int i = 0; i < players.Count && i < illustration.m_playersCustomization.Count; i++)
+        {
+            bool home = homePlayers.Contains(players[i]);
+            illustration.CustomPlayer(i, players[i], home ? m_MatchData.ClubHomeAppearance : m_MatchData.ClubAwayAppearance, referee: false);
+        }
+        PlayersAtTheWhistle = players;
+        illustration.Node.SetActive(true);
+        illustration.SetPlayableAsset(stateMatch switch
+        {
+            MatchResult.Victory => (int)FieldPlayersIllustration.FieldPlayerIllustration.MatchWin,
+            MatchResult.Draw => (int)FieldPlayersIllustration.FieldPlayerIllustration.MatchDraw,
+            _ => (int)FieldPlayersIllustration.FieldPlayerIllustration.MatchLoss,
+        });
+        illustration.PlayTest();
+    }
+
+    /// <summary>The players the final whistle shows, in figure order (empty before it).</summary>
+    public List<PlayerSubGSH> PlayersAtTheWhistle { get; private set; } = new();
+
+    /// <summary>
+    /// The user's best players: the highest score first (the earliest among equals), each once. When fewer
+    /// players have a positive score than the count asks for, the list stops there.
+    /// </summary>
+    public List<PlayerSubGSH> GetBestPlayers()
+    {
+        var club = CurrentUserClub;
+        var scores = m_MatchMC.GetRewardPlayers(club, m_TeamUserHistory, m_TeamBotHistory);
+        int count = m_MatchMC.GetNbTopPlayers(new[] { m_TeamHomeHistory.goals, m_TeamAwayHistory.goals }, m_UserTeamIndex == 0);
+        var best = new List<PlayerSubGSH>();
+        for (int k = 0; k < count; k++)
+        {
+            int index = -1, value = 0;
+            for (int i = 0; i < scores.Count; i++)
+                if (scores[i] > value) { value = scores[i]; index = i; }
+            if (index < 0) break;
+            scores[index] = 0;
+            best.Add(club.m_AvailablePlayers[index]);
+            Debug("<color=blue>Post match :</color> Best player is " + club.m_AvailablePlayers[index].LastName);
+        }
+        return best;
+    }
+
+    /// <summary>
+    /// The players shown at the final whistle: eight of the user's outfield players drawn without replacement
+    /// (two of the opponent's in slots 1 and 2 on a draw), never more than the squad holds.
+    /// </summary>
+    public List<PlayerSubGSH> GetIllustratedPlayers(bool draw)
+    {
+        var own = Draw(CurrentUserClub, IllustratedPlayers);
+        if (draw)
+        {
+            var other = Draw(OtherClub, 2);
+            for (int i = 0; i < other.Count && i + 1 < own.Count; i++) own[i + 1] = other[i];
+        }
+        return own;
+    }
+
+    private static List<PlayerSubGSH> Draw(ClubSubGSH club, int count)
+    {
+        var pool = club.m_AvailablePlayers.Skip(1).ToList();
+        var drawn = new List<PlayerSubGSH>();
+        while (drawn.Count < count && pool.Count > 0)
+        {
+            int i = SharedRandom.Range(0, pool.Count);
+            drawn.Add(pool[i]);
+            pool.RemoveAt(i);
+        }
+        return drawn;
+    }
+
+    public void CheckEndGameAchievements()
+    {
+        var user = m_TeamUserHistory;
+        var bot = m_TeamBotHistory;
+        LastMinuteVictory = user.goals == bot.goals + 1 && user.goalTimers.Count > 0 && user.goalTimers[^1] > 87;
+        CruelDefeat = bot.goals == user.goals + 1 && bot.goalTimers.Count > 0 && bot.goalTimers[^1] > 87;
+        // A debug match of the test tools counts for nothing.
+        if (m_MatchData.IsDebugMatch) return;
+        var services = m_MatchMC.Mediators?.GetMC<GameServicesMC>();
+        if (LastMinuteVictory) services?.CompleteAchievement(AchievementType.LastMinuteVictory);
+        if (CruelDefeat) services?.CompleteAchievement(AchievementType.CruelDefeat);
+    }
+}

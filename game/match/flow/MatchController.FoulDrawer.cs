@@ -1,0 +1,66 @@
+using System.Collections;
+using Game.Data.Saves.Clubs;
+using Game.Data.Saves.Players;
+using Game.Match.Overlays;
+
+namespace Game.Match.Flow;
+
+// The foul-drawer sequence before an occasion that a foul-drawing skill turned into a free kick or a penalty:
+// the foul and the referee's decision play, and the occasion waits for the kick moment.
+public partial class MatchController
+{
+    public const string FoulDrawerSignal = "kick moment of the foul drawer";
+    public const string NoFoulDrawerWarning = "MatchController> a foul was drawn but the screen has no foul drawer: the occasion goes on without it";
+
+    /// <summary>The sequence over the pitch; none on a screen without it (the occasion then goes on at once, logged).</summary>
+    public FlowSkillsMatchSubController? FlowSkills { get; set; }
+
+    /// <summary>The override whose skill drew the foul, if one of the occasion's part-0 overrides did.</summary>
+    public FieldPlayerSlotOverride? FoulDrawOverride
+    {
+        get
+        {
+            var overrides = GetGoalOverridePart0Skills();
+            return overrides.Count > 0 ? overrides[0] : null;
+        }
+    }
+
+    /// <summary>
+    /// Plays the foul drawer when a foul-drawing skill acts in this occasion: the fouled attacker, a defender drawn on the
+    /// presentation stream (never the keeper) and the referee, each in his club's look; then waits for the kick moment
+    /// or, for another situation, the sequence's end.
+    /// </summary>
+    public IEnumerator PlayFoulDrawer()
+    {
+        if (Headless || FoulDrawOverride is not { gsoSkill: { } skill, player: { } fouled }) yield break;
+        var flow = FlowSkills;
+        if (flow == null || !flow.IsReady)
+        {
+            m_Log.Warning(NoFoulDrawerWarning);
+            yield break;
+        }
+        bool homeAttacks = m_Possession == 0;
+        var attacking = homeAttacks ? m_PlayerHomeClub : m_PlayerAwayClub;
+        var defending = homeAttacks ? m_PlayerAwayClub : m_PlayerHomeClub;
+        var attacker = PlayerAt(attacking, fouled.m_JerseyNumber);
+        var defenders = defending.m_AvailablePlayers;
+        var defender = defenders.Count > 1 ? defenders[PresentationDraw(() => SharedRandomInt(1, defenders.Count))] : PlayerAt(defending, 0);
+        var referee = m_RefereeData;
+        if (attacker != null && defender != null && referee?.Club is ClubSubGSH refereeClub)
+        {
+            var attackLook = homeAttacks ? m_MatchData.ClubHomeAppearance : m_MatchData.ClubAwayAppearance;
+            var defenceLook = homeAttacks ? m_MatchData.ClubAwayAppearance : m_MatchData.ClubHomeAppearance;
+            flow.SetFoulDrawerIllustration(new[] { attacker, defender, referee }, new[] { attackLook, defenceLook, refereeClub.Appearance });
+        }
+        else m_Log.Warning("MatchController> the foul drawer lacks a player or the referee: its scenes stay undressed");
+        View.PlaceFoulDrawerScene(m_Zone);
+        flow.SetFoulDrawerSituation(skill.Id, skill.Effect.ToString(), skill.Tier, m_GsoPart1Id);
+        flow.LaunchFoulDrawer(m_GsoPart1Id);
+        var wait = WaitSignal(FoulDrawerSignal, () => !flow.FlowInProgress || !flow.FoulDrawNextStepPaused, FlowSkillsMatchTemplate.LengthSeconds);
+        yield return wait;
+        SignalAwaited?.Invoke(FoulDrawerSignal, !wait.TimedOut);
+    }
+
+    private static PlayerSubGSH? PlayerAt(ClubSubGSH club, int jerseyNumber) =>
+        jerseyNumber >= 0 && jerseyNumber < club.m_AvailablePlayers.Count ? club.m_AvailablePlayers[jerseyNumber] : null;
+}

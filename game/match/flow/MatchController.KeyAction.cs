@@ -1,0 +1,219 @@
+using System.Collections;
+using Engine.Routines;
+using Framework.Core.Utils;
+using Game.Screens.Players;
+
+namespace Game.Match.Flow;
+
+// The key action: on a user occasion, three player cards and a countdown in real seconds; a tap picks the
+// finisher, or the roulette does when time runs out.
+public partial class MatchController
+{
+    public const string CardPickSound = "Match_GSO_KA_CardPick";
+    public const string TooLateSound = "Match_GSO_KA_TooLate";
+    public const string RouletteArrowSound = "Match_GSO_KA_AutoSelectionArrow";
+    public const string NoMatchingCardError = "Didn't find the right name; taking 0 instead";
+    /// <summary>Real seconds the roulette may take on top of the time limit before the flow stops waiting for a choice.</summary>
+    public const float RouletteBoundSeconds = 30f;
+
+    public float m_keyActionTime = 6f, m_initKeyActionTime = 6f, m_keyActionAlertTime = 3f;
+    public float m_keyActionTooLateTemporisation = 0.5f;
+    public bool m_keyActionSelection, m_keyActionAlert;
+    public bool m_choiceMade, m_endKeyAction;
+    /// <summary>The view's decision beat has ended: the chosen card may fly to its player, the others leave.</summary>
+    public bool m_disappearCards;
+    public int m_playerKASelected = -1;
+    public List<(int index, float share)> m_KeyPlayers = new();
+    public List<string> m_DataNames = new();
+    public List<int> m_DataJerseys = new();
+    public List<PlayerCardMatchController> KACardControllers = new();
+
+    /// <summary>Whether the occasion now starting gets a key action: only the user's, by the view's chance.</summary>
+    public bool TryKeyAction()
+    {
+        if (m_Possession != m_UserTeamIndex) return false;
+        // Filming: every user occasion is a key action played without cards, or none is.
+        if (View.RecordMode && View.Record_SimulateKAMode) return true;
+        if (View.RecordMode && View.Record_StopKeyAction) return false;
+        return SharedRandom.Range(0, 100) < View.m_ChanceKeyAction;
+    }
+
+    public IEnumerator KeyAction()
+    {
+        m_keyActionAlert = false;
+        View.SetKATimerHurry(false);
+        Audio.StartKeyActionCountdown();
+        yield return null;
+
+        m_disappearCards = false;
+        m_KAReactionKey = null;
+        View.OnEndKeyActionDecision -= EndKADecisionAnimation;
+        View.OnEndKeyActionDecision += EndKADecisionAnimation;
+
+        m_initKeyActionTime = KeyActionTimeLimit();
+        if (m_MatchData.IsFtueMatch) m_AlreadyHelped = true;
+        m_choiceMade = false;
+        m_endKeyAction = false;
+        m_playerKASelected = -1;
+        m_keyActionTime = m_initKeyActionTime;
+        View.UpdateKATime(m_keyActionTime, 1f);
+
+        var club = CurrentUserClub;
+        var scriptedPlayers = IsFTUEMatch() ? m_MatchMC.GetOverrideFTUE_KAPlayers() : null;
+        m_KeyPlayers = m_MatchMC.GetKeyActionPlayers(m_GsoPart1Id, club, m_TeamUserData, m_UserTeamIndex, m_GoalPlayers, m_MatchPlayerSkillDatas, scriptedPlayers, Parameters);
+        KACardControllers = new List<PlayerCardMatchController>();
+        m_DataNames = new List<string>();
+        m_DataJerseys = new List<int>();
+        for (int i = 0; i < m_KeyPlayers.Count; i++)
+        {
+            var player = club.m_AvailablePlayers[m_KeyPlayers[i].index];
+            var card = new PlayerCardMatchController(club, player);
+            View.LoadKACard(i, card);
+            card.ClearEvents();
+            card.AssignEvent(PlayerChoice);
+            card.EnableButton();
+            card.AppearCard();
+            KACardControllers.Add(card);
+            m_DataNames.Add(player.Name);
+            m_DataJerseys.Add(player.JerseyNumber);
+        }
+        View.ShowKeyActionCards(KACardControllers);
+        m_keyActionSelection = KACardControllers.Count > 0;
+        if (m_keyActionSelection && MustDisplayFTUEHelper(MatchFTUEHelper.KeyAction)) StartFTUEHelper(MatchFTUEHelper.KeyAction, 0.01f);
+        if (KACardControllers.Count == 0)
+        {
+            // Nobody can be proposed: the occasion's own finisher shoots.
+            m_Log.Error("MatchController> no player to propose for the key action: the occasion's finisher shoots");
+            m_GoalPlayers[1] = m_TeamUserData.Players.FirstOrDefault(p => p.m_JerseyNumber > 0) ?? m_TeamUserData.Players[0];
+            m_scorerName = Shooter.m_Name;
+            m_Goal = TryGoal();
+            m_choiceMade = m_endKeyAction = true;
+            yield break;
+        }
+
+        yield return new WaitUntil(() => m_choiceMade);
+        m_keyActionSelection = false;
+        foreach (var card in KACardControllers) card.SelectCard(true);
+        m_Goal = TryGoal();
+        ShowKeyActionAnswer();
+        // The decision beat: the chosen card with its chance and the reaction, until the view's animation ends it.
+        if (!View.HasKeyActionDecision) EndKADecisionAnimation();
+        yield return WaitSignal(KeyActionDecisionSignal, () => m_disappearCards, ExpectedPresentationSeconds);
+        if (!m_disappearCards) EndKADecisionAnimation();
+        foreach (var card in KACardControllers)
+        {
+            card.SelectCard(false);
+            if (KACardControllers.IndexOf(card) != m_playerKASelected) card.DisappearCard();
+        }
+        yield return WaitSignal(KeyActionCardSignal, () => m_endKeyAction, ExpectedPresentationSeconds);
+        m_endKeyAction = true;
+        m_disappearCards = false;
+        View.OnEndKeyActionDecision -= EndKADecisionAnimation;
+    }
+
+    /// <summary>The countdown, stepped by the clock routine each frame of an open selection with real seconds.</summary>
+    private void CountDownKeyAction(float realSeconds)
+    {
+        m_keyActionTime -= realSeconds;
+        View.UpdateKATime(Math.Max(0f, m_keyActionTime), m_initKeyActionTime > 0 ? Math.Max(0f, m_keyActionTime) / m_initKeyActionTime : 0f);
+        if (m_keyActionTime < 0 && !m_choiceMade)
+        {
+            if (MustDisplayFTUEHelper(MatchFTUEHelper.KeyActionTimeout)) EndFtueKASelection();
+            else EndSelectionByTime();
+        }
+        else if (m_keyActionTime < m_keyActionAlertTime && !m_keyActionAlert) TriggerAlertTimer();
+    }
+
+    /// <summary>The key action's time limit; the first key action of a tutorial match gets the tutorial's own.</summary>
+    private float KeyActionTimeLimit() =>
+        m_MatchData.IsFtueMatch && !m_AlreadyHelped ? m_MatchMC.GetFirstFTUETimer : m_MatchMC.GetKeyActionTime(m_GsoPart1Id, (int)m_CurrentTime);
+
+    public void TriggerAlertTimer()
+    {
+        m_keyActionAlert = true;
+        View.SetKATimerHurry(true);
+    }
+
+    /// <summary>A card's tap. A tap after the selection closed, or a second one, is not heard.</summary>
+    public void PlayerChoice(string name, int jersey)
+    {
+        if (!m_keyActionSelection || m_choiceMade) return;
+        View.PlaySound(CardPickSound);
+        CloseCards();
+        int id = -1;
+        for (int i = 0; i < m_DataNames.Count; i++)
+            if (m_DataNames[i] == name && m_DataJerseys[i] == jersey) { id = i; break; }
+        if (id < 0)
+        {
+            m_Log.Error(NoMatchingCardError);
+            id = 0;
+        }
+        PlayerChoice(id);
+    }
+
+    public void EndSelectionByTime()
+    {
+        m_keyActionSelection = false;
+        View.PlaySound(TooLateSound);
+        CloseCards();
+        if (!m_choiceMade) m_Corouter.StartRoutine(PreselectionCard());
+    }
+
+    private void CloseCards()
+    {
+        foreach (var card in KACardControllers)
+        {
+            card.RemoveEvent(PlayerChoice);
+            card.DisableButton();
+        }
+    }
+
+    /// <summary>The roulette: the highlight steps over the cards, slowing down, and stops on the chosen one.</summary>
+    public IEnumerator PreselectionCard()
+    {
+        yield return new WaitForSecondsRealtime(m_keyActionTooLateTemporisation);
+        float interval = View.m_BaseTimeRoulette;
+        int current = SharedRandom.Range(0, KACardControllers.Count);
+        foreach (var card in KACardControllers) card.PreselectionCard(true);
+        while (interval < View.m_FinalTimeRoulette)
+        {
+            current = (current + 1) % KACardControllers.Count;
+            for (int i = 0; i < KACardControllers.Count; i++) KACardControllers[i].PreselectCard(i == current);
+            View.PlaySound(RouletteArrowSound);
+            interval *= m_MatchMC.RandomFloat(1f, View.m_IncreaseFactorRoulette, 2);
+            yield return new WaitForSecondsRealtime(interval);
+        }
+        foreach (var card in KACardControllers) card.PreselectionCard(false);
+        PlayerChoice(current);
+        yield return null;
+    }
+
+    /// <summary>Records the choice of card <paramref name="id"/>; only the first choice counts.</summary>
+    public void PlayerChoice(int id)
+    {
+        if (m_choiceMade) return;
+        View.SelectKACard(id);
+        if (id >= 0 && id < KACardControllers.Count) KACardControllers[id].ChooseCard(true);
+        int jersey = m_DataJerseys[id];
+        var player = m_TeamUserData.Players.First(p => p.m_JerseyNumber == jersey);
+        player.m_weightKAPercentage = m_KeyPlayers[id].share;
+        Debug("<color=purple>Key Action:</color> Player choice: {0} ({1})", player.m_Name, jersey);
+        ApplyKAPlayer(player);
+        m_playerKASelected = id;
+        m_choiceMade = true;
+        PlayerPickedInMatch(player);
+    }
+
+    public void ApplyKAPlayer(PlayerFieldData player)
+    {
+        m_GoalPlayers[1] = player;
+        m_scorerName = player.m_Name;
+    }
+
+    public void PlayerPickedInMatch(PlayerFieldData player)
+    {
+        PossessorHistory.KAPlayed += 1;
+        var (level, number, day) = AnalyticsMatchValues;
+        m_Analytics?.EventPlayerPickedInMatch(level, number, day, player.m_PlayerValue);
+    }
+}

@@ -1,0 +1,71 @@
+using Game.Mediators.Match;
+
+namespace Game.Match.Flow;
+
+// The debug tools' forced end of a match and its forced result: goals added, never taken away.
+public partial class MatchController
+{
+    /// <summary>The clock jumps to the match time, so the flow ends the match at its next step.</summary>
+    public void ForceMatchEnd()
+    {
+        m_CurrentTime = m_MatchTime;
+        View.UpdateTime(m_CurrentTime, 1f);
+    }
+
+    /// <summary>The pre-match screen still over the match closes with it (the match panel's forced close).</summary>
+    public void ClosePreMatch()
+    {
+        if (m_preMatch == null || m_preMatch.IsClosed) return;
+        m_preMatch.OnStartGame -= OnPreMatchStart;
+        m_preMatch.Close(m_preMatch, true);
+    }
+
+    /// <summary>The result override of the rules service, applied as the end of the match starts.</summary>
+    public void TryOverrideMatchResult()
+    {
+        switch (m_MatchMC.ResultOverride)
+        {
+            case MatchManagementMC.MatchResultOverride.WIN: ForceWin(); break;
+            case MatchManagementMC.MatchResultOverride.LOSE: ForceLose(); break;
+            case MatchManagementMC.MatchResultOverride.DRAW: ForceDraw(); break;
+        }
+    }
+
+    /// <summary>User goals until the user leads by one; nothing when he leads already.</summary>
+    public void ForceWin()
+    {
+        if (UserLead > 0) return;
+        while (UserLead < 1) ForceAddUserGoal();
+        ShowHistoryScore(m_UserTeamIndex == 0);
+    }
+
+    /// <summary>Opponent goals until the opponent leads by one; nothing when he leads already.</summary>
+    public void ForceLose()
+    {
+        if (UserLead < 0) return;
+        while (UserLead > -1) ForceAddBotGoal();
+        ShowHistoryScore(m_UserTeamIndex != 0);
+    }
+
+    /// <summary>Goals for whichever side is behind until the score is level.</summary>
+    public void ForceDraw()
+    {
+        while (UserLead < 0) ForceAddUserGoal();
+        while (UserLead > 0) ForceAddBotGoal();
+        ShowHistoryScore(true);
+        ShowHistoryScore(false);
+    }
+
+    /// <summary>One more goal in the user's history, at minute 45; no scorer, no commentary, and the running score is left as it is.</summary>
+    public void ForceAddUserGoal() => AddForcedGoal(m_TeamUserHistory);
+
+    public void ForceAddBotGoal() => AddForcedGoal(m_TeamBotHistory);
+
+    private static void AddForcedGoal(TeamHistory history)
+    {
+        history.goals += 1;
+        history.goalTimers.Add(45);
+    }
+
+    private void ShowHistoryScore(bool home) => View.UpdateScore(home ? m_TeamHomeHistory.goals : m_TeamAwayHistory.goals, home);
+}

@@ -1,0 +1,25 @@
+using Game.Data.Configurations.PlayersAndTeams;
+
+namespace Game.Match.Flow;
+
+/// <summary>What the flow puts on the view that a reader outside it (the match command, a trace) wants told.</summary>
+public partial class MatchController
+{
+    /// <summary>A bonus item joined a side's row: home side, the bonus.</summary>
+    public event Action<bool, TeamBonusData>? BonusItemShown;
+
+    /// <summary>A player's skill fired: home side, the skill, the player's name, the match minute.</summary>
+    public event Action<bool, PlayerSkillEffect, string, float>? SkillShown;
+
+    private void ShowBonusItem(bool home, TeamBonusData bonus, Game.Mediators.ConsumablesMC.MatchConsumableSlot? slot)
+    {
+        View.AddBonusSkill(home, bonus, slot);
+        BonusItemShown?.Invoke(home, bonus);
+    }
+
+    private void ShowSkill(PlayerFieldData player, PlayerSkillSubCH skill)
+    {
+        View.ShowSkill(player.m_Team == 0, skill.Effect, player.m_Name);
+        SkillShown?.Invoke(player.m_Team == 0, skill.Effect, player.m_Name, m_CurrentTime);
+    }
+}

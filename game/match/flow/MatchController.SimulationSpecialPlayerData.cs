@@ -1,0 +1,10 @@
+namespace Game.Match.Flow;
+
+public partial class MatchController
+{
+    /// <summary>How many special players were among the key-action proposals of a headless match.</summary>
+    public struct SimulationSpecialPlayerData
+    {
+        public int CountSpecialPlayersSelectedInKA;
+    }
+}

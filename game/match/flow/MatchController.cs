@@ -1,0 +1,327 @@
+using Engine.Core;
+using Engine.Routines;
+using Framework.Core.MVC.Bases;
+using Framework.Services.Analytics;
+using Game.Data.Configurations.LeagueAndClubs;
+using Game.Data.Configurations.Match;
+using Game.Data.Saves.Clubs;
+using Game.Match.View;
+using Game.Mediators;
+using Game.Mediators.League;
+using Game.Mediators.Match;
+using Game.Mediators.Services;
+using Game.Screens.Match;
+
+namespace Game.Match.Flow;
+
+/// <summary>
+/// The live match screen. It owns the state of one match: the clubs and the user's side, the clock, the ball's
+/// zone and the side in possession, each side's field data and statistics. The rules service answers every
+/// draw; the view shows the match and answers each presentation with its end signal. Its routines run on the
+/// router's routine host. The records it fills are nested in it, each in a file of its own.
+/// </summary>
+public partial class MatchController
+{
+    public const float MATCH_TIME = 90f;
+    /// <summary>Real seconds a presentation may run past its expected length before the flow goes on without it.</summary>
+    public const float SignalTimeoutMargin = 4f;
+    public const string MissingClubsError = "MatchController> the match data lacks a club: no match is opened";
+    public const string MissingStadiumRowError = "MatchController> no stadium-level row for level {0}: no match is opened";
+
+    public readonly LeagueManagementMC.MatchData m_MatchData;
+    public readonly ClubSubGSH m_PlayerHomeClub, m_PlayerAwayClub;
+    public readonly int m_UserTeamIndex;
+    public readonly MatchManagementMC m_MatchMC;
+    private IMatchView? m_View;
+    /// <summary>The screen the match is shown on; a match opened on the match screen gets it once that screen is up.</summary>
+    public IMatchView View => m_View ?? throw new InvalidOperationException("the match has no view yet");
+    public bool HasView => m_View != null;
+    private readonly ICorouter m_Corouter;
+    private readonly EngineLog m_Log;
+
+    public int m_NbPrematchTalkAdsWatched, m_NbPrematchTalkAiAdsWatched;
+    public PreMatchController? m_preMatch;
+    public PostMatchController? m_postMatch;
+
+    public float m_HomeBonusGSOMultiplier = 1f, m_HomeBonusMidfieldMultiplier = 1f, m_AwayBonusGSOMultiplier = 1f, m_AwayBonusMidfieldMultiplier = 1f;
+    public event Action<float>? RefreshBonusTimers;
+
+    public int m_nbZones = 5;
+    public int m_Zone;
+    public int m_Possession;
+    public float m_FactorMatchTime = 1f;
+    private GriefType m_MatchGrief;
+    public float m_GriefPercent;
+    public (float x, float y) m_MidfieldTimeRange;
+    public float m_CurrentTime;
+    public bool m_MatchPaused;
+    public bool m_Goal, m_Kickoff, m_AfterKickoff, m_GoalKick, m_NewGSO;
+    private bool m_OpeningKickoffDone;
+    public int m_NewIdGSO = -1;
+    public int m_OldMidfieldId = -1;
+    public bool m_StatusQuo;
+    public bool m_IsMidField;
+    public bool m_CounterAttack, m_BreakCounter, m_PostCounterAttack;
+    public float m_LastHomeMidfieldValue = 1f, m_LastAwayMidfieldValue = 1f;
+    public int m_OldConclusionId = -1, m_SameConclusionCount;
+    public int m_OldOccasionTeam1 = -1, m_OldOccasionTeam2 = -1, m_OldOccasionTeam1Repeated, m_OldOccasionTeam2Repeated;
+    public float m_LLSBotScoringUnfairMultiplier = 1f, m_LLSUserScoringUnfairMultiplier = 1f;
+    public List<FieldPlayerSlotOverride> m_GoalSlotOverrides = new();
+    public float m_MatchTime = MATCH_TIME;
+    public bool m_NeedAdditionalTime;
+    public float m_beginMatchTime = 1f, m_endMatchTime = 1f;
+    public float m_realMatchTime = 60f;
+    public List<PlayerFieldData> m_GoalPlayers = new();
+    public int m_GsoPart1Id, m_GsoPart2Id;
+    public int m_gravityResolution;
+    public string m_scorerName = string.Empty;
+    public int m_scoreChances;
+    public MatchSituationClubs m_MatchClubsData;
+    public TeamFieldData m_TeamHomeData = new(), m_TeamAwayData = new();
+    public TeamHistory m_TeamHomeHistory = new(), m_TeamAwayHistory = new();
+    public List<int> m_PossessionsHistory = new();
+    public List<MidfieldResolution> m_MidfieldResolutionsHistory = new();
+    public MatchPlayerSkillDatas m_MatchPlayerSkillDatas = new();
+    /// <summary>Tutorial pauses: both stop the clock and hold the loop (the scripted tutorial sets them).</summary>
+    public bool m_MatchPausedForMatchConsumableFTUE, m_MatchPausedForNarrationFTUE, m_IsMatchPausedByFTUEHelper;
+    public bool m_isEndOfAnimation;
+    /// <summary>Off only for a test that wants a missing signal to hold the match, as the watchdog sees it.</summary>
+    public bool SignalTimeoutsEnabled = true;
+    /// <summary>Expected real seconds of a presentation; the wait gives up <see cref="SignalTimeoutMargin"/> later.</summary>
+    public float ExpectedPresentationSeconds = 3f;
+
+    private RoutineHandle? m_TimerHandle, m_FlowHandle;
+
+    public MatchController(LeagueManagementMC.MatchData match, MatchManagementMC rules, IMatchView? view)
+    {
+        m_MatchData = match;
+        m_MatchMC = rules;
+        m_View = view;
+        m_Corouter = rules.Corouter;
+        m_Log = App.Current?.Log ?? throw new InvalidOperationException("MatchController needs a running app");
+        m_PlayerHomeClub = match.ClubHome?.Club!;
+        m_PlayerAwayClub = match.ClubAway?.Club!;
+        m_UserTeamIndex = match.UserClubIndex;
+        m_MatchClubsData = new MatchSituationClubs(m_PlayerHomeClub, m_PlayerAwayClub, 0, 0);
+        m_Analytics = FindAnalytics(rules);
+        Offers = new MatchEndOffers(this);
+        Audio = new MatchAudio(this, m_Corouter);
+        Commentary = new MatchCommentaryFeed(this, m_Corouter);
+    }
+
+    /// <summary>The live commentary feed and the key action's commentary box.</summary>
+    public MatchCommentaryFeed Commentary { get; }
+
+    /// <summary>The overtime and rematch offered at the final whistle.</summary>
+    public MatchEndOffers Offers { get; }
+    /// <summary>The crowd, the midfield noises and the key action's countdown.</summary>
+    public MatchAudio Audio { get; }
+
+    private readonly AnalyticsTP? m_Analytics;
+
+    /// <summary>Gives the match its view, once, before it opens.</summary>
+    public void BindView(IMatchView view)
+    {
+        if (m_View != null) throw new InvalidOperationException("the match already has a view");
+        m_View = view;
+    }
+
+    // A rules service built without a router (a bare rules test) has no services: the match then sends no events.
+    private static AnalyticsTP? FindAnalytics(MatchManagementMC rules)
+    {
+        try
+        {
+            return rules.Services?.Get<AnalyticsTP>();
+        }
+        catch (Exception e)
+        {
+            App.Current?.Log.Warning("MatchController> no analytics service, the match sends no events: " + e.Message);
+            return null;
+        }
+    }
+
+    /// <summary>The league level, match number and match day the match events carry; -1 for all three without a league.</summary>
+    public (int leagueLevel, int matchNumber, int matchDay) AnalyticsMatchValues =>
+        m_MatchMC.m_LeagueMc?.CurrentLeague is { } league ? (league.LeagueLevel, m_MatchData.MatchNumber, m_MatchData.MatchDay) : (-1, -1, -1);
+
+    // ---- Accessors
+
+    public ClubSubGSH CurrentUserClub => m_UserTeamIndex != 0 ? m_PlayerAwayClub : m_PlayerHomeClub;
+    public ClubSubGSH OtherClub => m_UserTeamIndex == 1 ? m_PlayerHomeClub : m_PlayerAwayClub;
+    public ClubSubGSH ClubWithCurrentPossession => m_Possession != 0 ? m_PlayerAwayClub : m_PlayerHomeClub;
+    public bool CurrentPossessionUserPoV => m_Possession == m_UserTeamIndex;
+    public int m_middleZone => m_nbZones / 2;
+    public int ZoneVerse => m_nbZones - 1 - m_Zone;
+    public MatchZone SubjectiveZone => (MatchZone)(m_Possession == 0 ? m_Zone : ZoneVerse);
+    public MatchZone CurrentZoneUserPoV => (MatchZone)(m_UserTeamIndex == 0 ? m_Zone : ZoneVerse);
+    public TeamFieldData m_TeamUserData => m_UserTeamIndex == 0 ? m_TeamHomeData : m_TeamAwayData;
+    public TeamHistory m_TeamUserHistory => m_UserTeamIndex == 0 ? m_TeamHomeHistory : m_TeamAwayHistory;
+    public TeamHistory m_TeamBotHistory => m_UserTeamIndex == 0 ? m_TeamAwayHistory : m_TeamHomeHistory;
+    public MatchBalancingParameters Parameters => m_MatchData.MatchBalancingParameters ?? m_MatchMC.m_BalancingParameters;
+
+    public GriefType MatchGrief
+    {
+        get => m_MatchGrief;
+        set => m_MatchGrief = value;
+    }
+
+    /// <summary>True once the flow has played the final whistle and handed the results over.</summary>
+    public bool IsOver { get; private set; }
+
+    // ---- Opening
+
+    /// <summary>
+    /// Checks the match can be played, then opens the pre-match screen; its start starts the flow. A match
+    /// without both clubs, or whose home stadium level has no row, is refused with a logged error.
+    /// </summary>
+    public bool Open(StadiumsCH? stadiums)
+    {
+        if (m_MatchData.ClubHome == null || m_MatchData.ClubAway == null || (m_UserTeamIndex != 0 && m_UserTeamIndex != 1))
+        {
+            m_Log.Error(MissingClubsError);
+            return false;
+        }
+        int level = m_PlayerHomeClub.Stadium?.Level ?? 0;
+        if (stadiums == null || stadiums.m_StadiumLevelHandlers.All(r => r.Level != level))
+        {
+            m_Log.Error(string.Format(MissingStadiumRowError, level));
+            return false;
+        }
+        SetupULUpgrades();
+        Audio.m_SfxCrowdId = stadiums.m_StadiumLevelHandlers.First(r => r.Level == level).MatchSfxSetId;
+        Audio.OnScreenOpened();
+        Commentary.Setup();
+        // Passive income stops while a match is open; the post-match screen (or the scripted match's end) turns it back on.
+        m_MatchMC.Mediators?.GetMC<RevenueGenerationMC>()?.EnterMatch();
+        m_MatchMC.Mediators?.GetMC<GameServicesMC>()?.StopListeningTotalTimePlayed();
+        m_MatchMC.OnCallingMatchConsumableItem += TrySetNewConsumableMatchItem;
+        m_MatchMC.OnCallingTVUItem += TrySetNewBonusItem;
+        m_MatchMC.OnMatchSimulationStarted += TryNumerousMatches;
+        m_MatchMC.OnForceEnd += ForceMatchEnd;
+        ApplyRecordMode();
+        if (IsFtue_NewSave)
+        {
+            // The scripted first match starts at once and ends with its end narration, without the match screens around it.
+            View.TriggerNarrationPostMatch += TryTriggerEndOfGameNarration;
+            StartGame(0, 0);
+            return true;
+        }
+        if (!OpensPreMatchScreen || View is not MatchView matchView)
+        {
+            // Nothing to show the pre-match screen over (the recording view): the match starts at once.
+            StartGame(0, 0);
+            return true;
+        }
+        // The screen's picture is the camera's pre-match view of the stadium; the flow takes it again at kickoff.
+        SetPrematchCamera();
+        m_preMatch = new PreMatchController(m_MatchData, m_HomeULUsData, m_AwayULUsData, matchView.CameraField?.Camera);
+        m_preMatch.OnStartGame += OnPreMatchStart;
+        m_MatchMC.GoTo(m_preMatch);
+        m_Corouter.StartRoutine(AuthorizeStartWhenReady(m_preMatch));
+        return true;
+    }
+
+    /// <summary>The pre-match screen opens over the match view before kickoff; off, the match starts as soon as it opens.</summary>
+    public bool OpensPreMatchScreen { get; set; }
+
+    // The start is offered once the screen and the flow's sub-views are up.
+    private System.Collections.IEnumerator AuthorizeStartWhenReady(PreMatchController preMatch)
+    {
+        while (!preMatch.IsReady && !preMatch.IsClosed) yield return null;
+        if (!preMatch.IsClosed) preMatch.AuthorizeStartMatch();
+    }
+
+    private void OnPreMatchStart(int nbPrematchTalkAdsWatched, bool aiTalk) => StartGame(nbPrematchTalkAdsWatched, aiTalk ? 1 : 0);
+
+    public void StartGame(int nbPrematchTalkAdsWatched, int nbPrematchTalkAiWatched)
+    {
+        if (m_preMatch != null) m_preMatch.OnStartGame -= OnPreMatchStart;
+        m_NbPrematchTalkAdsWatched = nbPrematchTalkAdsWatched;
+        m_NbPrematchTalkAiAdsWatched = nbPrematchTalkAiWatched;
+        m_MatchMC.ResetFTUEStep(true);
+        View.OnEndPreGSOPhase -= TriggerEndOfPreGSOPhase;
+        View.OnEndPreGSOPhase += TriggerEndOfPreGSOPhase;
+        m_Corouter.StartRoutine(StartMatchFlow());
+        var (level, number, day) = AnalyticsMatchValues;
+        m_Analytics?.EventMatchStarted(level, number, day);
+    }
+
+    /// <summary>The match's starting values: both sides' field data, the time scale, kickoff in the middle zone.</summary>
+    public void SetMatchValues(float teamHomeValue, float teamAwayValue, float homeBonusFactor, float awayBonusFactor)
+    {
+        m_MatchTime = MATCH_TIME;
+        Commentary.ClearMiscTriggerTimes();
+        m_TeamHomeHistory = new TeamHistory();
+        m_TeamAwayHistory = new TeamHistory();
+        m_TeamHomeData = new TeamFieldData { Value = teamHomeValue, IsUser = m_UserTeamIndex == 0, History = m_TeamHomeHistory, BonusFactor = homeBonusFactor };
+        m_TeamAwayData = new TeamFieldData { Value = teamAwayValue, IsUser = m_UserTeamIndex == 1, History = m_TeamAwayHistory, BonusFactor = awayBonusFactor };
+        m_TeamHomeData.TeamType = SideType(m_MatchData.ClubHome!, m_UserTeamIndex == 0);
+        m_TeamAwayData.TeamType = SideType(m_MatchData.ClubAway!, m_UserTeamIndex == 1);
+        m_MatchMC.SetPlayerTeams(m_MatchData.ClubHome!, m_MatchData.ClubAway!, out var home, out var away);
+        m_TeamHomeData.Players = home;
+        m_TeamAwayData.Players = away;
+        bool deltas = Parameters.UseTeamDeltas;
+        foreach (var (side, players) in new[] { (m_TeamHomeData, home), (m_TeamAwayData, away) })
+            foreach (var p in players) p.m_PlayerValue = deltas ? p.m_PlayerValue + side.BonusFactor : p.m_PlayerValue * side.BonusFactor;
+        m_MatchMC.SetMidfieldTeamValues(home, away, out var homeMid, out var awayMid);
+        m_TeamHomeData.MidfieldValues = homeMid;
+        m_TeamAwayData.MidfieldValues = awayMid;
+        var unfair = m_MatchMC.GetUnfairResultTeamValueMultiplier();
+        var user = m_TeamUserData;
+        if (user.MidfieldValues.Count >= 3)
+        {
+            user.MidfieldValues[0] *= unfair.m_MidfieldDefense;
+            user.MidfieldValues[1] *= unfair.m_MidfieldMiddle;
+            user.MidfieldValues[2] *= unfair.m_MidfieldAttack;
+        }
+        m_LLSUserScoringUnfairMultiplier = unfair.m_ScoringUser;
+        m_LLSBotScoringUnfairMultiplier = unfair.m_ScoringBot;
+        m_MatchMC.SetMidfieldOverrideGSOs(ref m_TeamHomeData, ref m_TeamAwayData, deltas);
+
+        m_realMatchTime = View.m_GameTime;
+        m_FactorMatchTime = m_MatchTime / m_realMatchTime;
+        var range = View.m_RangeTimePhaseAction;
+        m_MidfieldTimeRange = (range.x / m_FactorMatchTime, range.y / m_FactorMatchTime);
+
+        m_CurrentTime = 0f;
+        m_Goal = m_NewGSO = false;
+        m_Kickoff = true;
+        m_Zone = m_middleZone;
+        m_Possession = SharedRandomInt(0, 2);
+        MatchGrief = GriefType.none;
+        m_GriefPercent = 0;
+        m_PossessionsHistory = new List<int>();
+        m_MidfieldResolutionsHistory = new List<MidfieldResolution>();
+        // A scripted match plays on past the match time until its last scripted occasion.
+        m_NeedAdditionalTime = IsFTUEMatch();
+        m_LastNarratorActionTime = 0f;
+        m_AlreadyHelped = false;
+        ApplyScriptedStart();
+        m_AppliedFirstQuarterULU = m_AppliedLastQuarterULU = false;
+    }
+
+    private static PlayerType SideType(LeagueManagementMC.ClubLeagueData club, bool isUser) =>
+        club.ClubType != PlayerType.none ? club.ClubType : isUser ? PlayerType.User : PlayerType.Bot;
+
+    /// <summary>A uniform integer in [min, max) from the shared generator, so a seed replays a whole match.</summary>
+    private static int SharedRandomInt(int min, int max) => Framework.Core.Utils.SharedRandom.Range(min, max);
+
+    private void Debug(string message) => m_MatchMC.DebugLog(message);
+
+    // Trace lines are formatted only when they are written: most come at every step of the match, and traces are off
+    // outside test devices.
+    private void Debug<T0>(string format, T0 a0)
+    {
+        if (m_MatchMC.CanDebugLog) m_MatchMC.DebugLog(string.Format(format, a0));
+    }
+
+    private void Debug<T0, T1>(string format, T0 a0, T1 a1)
+    {
+        if (m_MatchMC.CanDebugLog) m_MatchMC.DebugLog(string.Format(format, a0, a1));
+    }
+
+    private void Debug<T0, T1, T2>(string format, T0 a0, T1 a1, T2 a2)
+    {
+        if (m_MatchMC.CanDebugLog) m_MatchMC.DebugLog(string.Format(format, a0, a1, a2));
+    }
+}

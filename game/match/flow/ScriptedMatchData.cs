@@ -1,0 +1,14 @@
+namespace Game.Match.Flow;
+
+/// <summary>The script of a tutorial match: which scenario plays, and what runs when it ends.</summary>
+public sealed class ScriptedMatchData
+{
+    public ScriptedMatchData(int scriptedMatchId, Action? callback)
+    {
+        m_ScriptedMatchId = scriptedMatchId;
+        Callback = callback;
+    }
+
+    public int m_ScriptedMatchId;
+    public Action? Callback { get; }
+}

@@ -1,0 +1,803 @@
+using System.Globalization;
+using Engine.Anim;
+using Engine.Assets;
+using Engine.Backend;
+using Engine.Core;
+using Engine.Scene;
+using Engine.UI;
+using Engine.UI.Events;
+using Engine.UI.Widgets;
+using Framework.Core.Assets;
+using Framework.Core.MVC.Bases;
+using Framework.Core.Utils;
+using Framework.UI.Animation;
+using Framework.UI.Sounds;
+using Game.Components;
+using Game.Data.Configurations.LeagueAndClubs;
+using Game.Data.Configurations.Match;
+using Game.Data.Configurations.PlayersAndTeams;
+using Game.Data.Configurations.Progression;
+using Game.Data.Configurations.ServicesAndSounds;
+using Game.Data.Configurations.ShopAndAdverts;
+using Game.Data.Saves;
+using Game.Data.Saves.Clubs;
+using Game.Debug;
+using Game.Match.Flow;
+using Game.Match.Overlays;
+using Game.Match.Pitch;
+using Game.Mediators;
+using Game.Screens.Players;
+
+namespace Game.Match.View;
+
+/// <summary>
+/// The match screen's view ("MatchView"): passive, it shows what the match flow tells it and carries the
+/// match's tuning values. This file holds its widgets, its animation parameters and tuning values, and the
+/// score, clock, key-action and bonus displays; the pitch, camera, stadium and zone display are in
+/// MatchView.Pitch.cs, the tutorial helpers in MatchView.Tutorial.cs.
+/// </summary>
+public sealed partial class MatchView : AnimatedInOutView, IMatchView
+{
+    public const string AKEY_IS_MATCH_STARTED = "isMatchStarted", AKEY_IS_MATCH_ENDED = "isMatchEnded", AKEY_STATE_MATCH = "stateMatch";
+    public const string AKEY_STATE_PRE_GSO = "statePreGSO", AKEY_STATE_GOAL = "stateGoal", AKEY_TRIGGER_CONCLUSION = "triggerMatchConclusion";
+    public const string AKEY_STATE_HOME_BONUS = "stateHomeBonus", AKEY_STATE_AWAY_BONUS = "stateAwayBonus";
+    public const string AKEY_TRIGGER_HOME_BONUS = "triggerHomeBonus", AKEY_TRIGGER_AWAY_BONUS = "triggerAwayBonus";
+    public const string AKEY_STATE_HOME_CA = "stateHomeCA", AKEY_STATE_AWAY_CA = "stateAwayCA";
+    public const string AKEY_IS_FTUE_NEW_SAVE = "isFtueNewSave", AKEY_GLOBAL_MASK = "GlobalMask";
+    public const string AKEY_OVERTIME_ATTEMPT = "overtimeAttempt", AKEY_OVERTIME_TRIGGER = "overtimeTrigger", AKEY_OVERTIME = "overtime", AKEY_REMATCH_ATTEMPT = "rematchAttempt";
+    public const string AKEY_IS_KA_STARTED = "isKAStarted", AKEY_IS_KA_SELECTION = "isKASelection", AKEY_PLAYER_SELECTED = "playerSelected", AKEY_IS_KA_TIMER_HURRY = "isKATimerHurry";
+    public const string AKEY_ZONE = "zone", AKEY_POSSESSION = "possession", AKEY_SITUATION = "situation", AKEY_SPEEDSTER = "speedster";
+    public const string AKEY_OPPONENT_FAVOURITE = "opponentFavourite", AKEY_HAS_ENOUGH = "hasEnough";
+
+    public const string TeamPresetsAsset = "TeamPresetsAsset";
+    public const string GoalTimeKey = "Match_GoalTimeMinutes", LevelKey = "UserLevelUpgrades_UpgradeItemLevel", MultiplicatorKey = "Generic_Multiplicator";
+    public const string UnknownUpgradeError = "Unknow match upgrade of type:";
+    public static readonly string[] AssetDictionaries = { "Prestige_Customization", "MatchTVUIcons", "TeamBooster", "PlayerSkillDictionary", "NarrationDictionary" };
+
+    private static readonly int s_IsMatchStarted = Animator.StringToHash(AKEY_IS_MATCH_STARTED), s_IsMatchEnded = Animator.StringToHash(AKEY_IS_MATCH_ENDED);
+    private static readonly int s_StateMatch = Animator.StringToHash(AKEY_STATE_MATCH), s_StatePreGso = Animator.StringToHash(AKEY_STATE_PRE_GSO);
+    private static readonly int s_StateGoal = Animator.StringToHash(AKEY_STATE_GOAL), s_Conclusion = Animator.StringToHash(AKEY_TRIGGER_CONCLUSION);
+    private static readonly int s_HomeBonus = Animator.StringToHash(AKEY_STATE_HOME_BONUS), s_AwayBonus = Animator.StringToHash(AKEY_STATE_AWAY_BONUS);
+    private static readonly int s_TriggerHomeBonus = Animator.StringToHash(AKEY_TRIGGER_HOME_BONUS), s_TriggerAwayBonus = Animator.StringToHash(AKEY_TRIGGER_AWAY_BONUS);
+    private static readonly int s_HomeCa = Animator.StringToHash(AKEY_STATE_HOME_CA), s_AwayCa = Animator.StringToHash(AKEY_STATE_AWAY_CA);
+    private static readonly int s_FtueNewSave = Animator.StringToHash(AKEY_IS_FTUE_NEW_SAVE), s_GlobalMask = Animator.StringToHash(AKEY_GLOBAL_MASK);
+    private static readonly int s_OvertimeAttempt = Animator.StringToHash(AKEY_OVERTIME_ATTEMPT), s_OvertimeTrigger = Animator.StringToHash(AKEY_OVERTIME_TRIGGER);
+    private static readonly int s_Overtime = Animator.StringToHash(AKEY_OVERTIME), s_RematchAttempt = Animator.StringToHash(AKEY_REMATCH_ATTEMPT);
+    private static readonly int s_KaStarted = Animator.StringToHash(AKEY_IS_KA_STARTED), s_KaSelection = Animator.StringToHash(AKEY_IS_KA_SELECTION);
+    private static readonly int s_PlayerSelected = Animator.StringToHash(AKEY_PLAYER_SELECTED), s_KaHurry = Animator.StringToHash(AKEY_IS_KA_TIMER_HURRY);
+    private static readonly int s_Zone = Animator.StringToHash(AKEY_ZONE), s_Possession = Animator.StringToHash(AKEY_POSSESSION);
+    private static readonly int s_Situation = Animator.StringToHash(AKEY_SITUATION), s_Speedster = Animator.StringToHash(AKEY_SPEEDSTER);
+    private static readonly int s_OpponentFavourite = Animator.StringToHash(AKEY_OPPONENT_FAVOURITE), s_HasEnough = Animator.StringToHash(AKEY_HAS_ENOUGH);
+
+    // ---- Controllers and mask
+    public Animator? m_animator, m_keyAnimator, m_MatchZoneAnimator;
+    public Node? m_GlobalMask;
+
+    // ---- Interface layers
+    public Button? m_postMatchButton;
+    public Node? m_matchCanvas, m_headerCanvas, m_footerCanvas;
+    public List<CanvasGroup> MatchInterfaceGroup = new();
+
+    // ---- Sub-views
+    public FlowSkillsMatchSubView? m_FlowSkillsSubView;
+    public MatchHeaderSubView? m_MatchHeaderSubView;
+    public MatchFooterSubView? m_MatchFooterSubView;
+
+    // ---- Key action
+    public List<PlayerCardMatchView> m_keyPlayerCards = new();
+    public KeyActionEvents? m_keyActionEvents;
+    public Node? m_KATimer;
+    public Image? m_circleCountdown;
+    public Label? m_textCountdown, m_textSentence, m_textScoreChances, m_KACommentaryTime, m_KACommentaryText;
+    public UIRenderedContainer? m_KAClubLogo;
+
+    // ---- Score and clubs
+    public Label? m_Timer;
+    public Image? m_PercentTime;
+    public Label? m_PlayerOneClubName, m_PlayerOneValue, m_PlayerOneScore;
+    public UIRenderedContainer? m_PlayerOneClubLogo;
+    public Node? m_playerOneGoalAttributionContent;
+    /// <summary>Template id of a home goal line (a <see cref="GoalAttribution"/>).</summary>
+    public string m_playerOneAttributionGoalPrefab = string.Empty;
+    public Label? m_PlayerTwoClubName, m_PlayerTwoValue, m_PlayerTwoScore;
+    public UIRenderedContainer? m_PlayerTwoClubLogo;
+    public Node? m_playerTwoGoalAttributionContent;
+    public string m_playerTwoAttributionGoalPrefab = string.Empty;
+
+    // ---- Bonuses
+    /// <summary>Template id of a <see cref="TeamValueBonusItem"/>.</summary>
+    public string m_TeamValueBonusPrefab = TeamValueBonusItemTemplate.Id;
+    public Node? m_HomeTeamValueBonusContent, m_AwayTeamValueBonusContent;
+    public Label? m_FxHomeTeamValueBonus, m_FxAwayTeamValueBonus;
+    public Label? m_HomeIconLevel;
+    public Node? m_HomePrematchTalkIcon, m_AwayPrematchTalkIcon;
+    public Label? m_HomePrematchTalkIconLevel, m_AwayPrematchTalkIconLevel;
+    public Label? m_CounterAttackLevel, m_AntiCounterAttackLevel;
+    public MatchConsumableOverlaySubView? m_MatchConsumableOverlay;
+
+    // ---- Debug texts and match facts
+    public Label? m_DebugTeamHomeTypeTxt, m_DebugTeamAwayTypeTxt;
+    public Label? m_teamOneShots, m_teamTwoShots, m_teamOneTargetShots, m_teamTwoTargetShots, m_teamOnePossession, m_teamTwoPossession, m_teamOneFouls, m_teamTwoFouls;
+
+    // ---- End-of-match offers
+    public Label? m_OvertimeAttemptBonusTeamValue, m_OvertimeAttemptOpponentFavouriteText;
+    public VantrokAnimator? m_OvertimeAttemptOpponentFavouriteAnimator;
+    public Button? m_OvertimeAttemptNextButton;
+    public Framework.UI.Ads.RvAdsSubView? m_OvertimeAttemptAdButton;
+    public Label? m_RematchAttemptBonusTeamValue, m_RematchAttemptOpponentFavouriteText, m_RematchAttemptCostText;
+    public VantrokAnimator? m_RematchAttemptOpponentFavouriteAnimator, m_RematchAttemptEnoughHcAnimator;
+    public Button? m_RematchAttemptTryWathcAd;
+    public Framework.UI.Ads.RvAdsSubView? m_RematchAttemptAdButton;
+    public Node? m_OvertimeAttemptPanel, m_RematchAttemptPanel;
+    /// <summary>The parent of the commentary lines (the footer's own list when the view has a footer).</summary>
+    public Node? m_CommentaryList;
+
+    // ---- Debug
+    public Node? m_DebugTxtContainer, m_GriefHomeTxtContainer, m_GriefAwayTxtContainer, m_MidHomeOverrideTxtContainer, m_MidAwayOverrideTxtContainer;
+    public Label? m_DebugTxt, m_GriefHomeTxt, m_GriefAwayTxt, m_MidHomeOverrideTxt, m_MidAwayOverrideTxt;
+    public Button? m_PauseButton;
+    public Node? m_SpeedControlContainer;
+    public TimeSpeedControlTool? m_TimeSpeedControlTool;
+
+    // ---- Recording mode (authored)
+    public bool m_RecordMode, m_Record_HideUI, m_Record_HideZones, m_Record_StopKeyAction, m_Record_SimulateKAMode, m_Record_SimulatePlayer;
+    public int m_RecordSimulateIdentity;
+    public bool RecordMode => m_RecordMode;
+    public bool Record_HideUI => m_Record_HideUI;
+    public bool Record_HideZones => m_Record_HideZones;
+    public bool Record_StopKeyAction => m_Record_StopKeyAction;
+    public bool Record_SimulateKAMode => m_Record_SimulateKAMode;
+    public bool Record_SimulatePlayer => m_Record_SimulatePlayer;
+    public int Record_SimulateKAIdentity => m_RecordSimulateIdentity;
+
+    // ---- Tuning values: the authored ones have no default (the template sets them)
+    public int m_GameTimeValue;
+    public int m_ChanceKeyActionValue;
+    public (float x, float y) m_RangeTimePhaseActionValue;
+    public List<float> m_MidfieldTimeSpeedstersValue = new();
+    public float m_keyActionTooLateTemporisation, m_keyActionConclusionTemporisation, m_occasionConclusionTemporisationValue;
+    public float m_BaseTimeRouletteValue = 0.02f, m_FinalTimeRouletteValue = 1f, m_IncreaseFactorRouletteValue = 1.4f;
+    public float SFX_GsoAmbientVolume = 1f, SFX_KaAmbientVolume = 0.1f;
+    public int m_ULUFirstQuarterTVUTimeValue = 15, m_ULULastQuarterTVUTimeValue = 15, m_ULUGoalConcededTVUTimeValue = 15;
+    public float m_GsoScoringTimeWaitedWhenPlayerSkill = 1.5f, m_GsoHelpingTimeWaitedWhenPlayerSkill = 1.5f;
+
+    public int m_GameTime => m_GameTimeValue;
+    public int m_ChanceKeyAction => m_ChanceKeyActionValue;
+    public (float x, float y) m_RangeTimePhaseAction => m_RangeTimePhaseActionValue;
+    public IReadOnlyList<float> m_MidfieldTimeSpeedsters => m_MidfieldTimeSpeedstersValue;
+    public float m_occasionConclusionTemporisation => m_occasionConclusionTemporisationValue;
+    public float m_BaseTimeRoulette => m_BaseTimeRouletteValue;
+    public float m_FinalTimeRoulette => m_FinalTimeRouletteValue;
+    public float m_IncreaseFactorRoulette => m_IncreaseFactorRouletteValue;
+    public float m_ULUFirstQuarterTVUTime => m_ULUFirstQuarterTVUTimeValue;
+    public float m_ULULastQuarterTVUTime => m_ULULastQuarterTVUTimeValue;
+    public float m_ULUGoalConcededTVUTime => m_ULUGoalConcededTVUTimeValue;
+    public int ULUFirstQuarterTVUTime => m_ULUFirstQuarterTVUTimeValue;
+    public int ULULastQuarterTVUTime => m_ULULastQuarterTVUTimeValue;
+    public int ULUGoalConcededTVUTime => m_ULUGoalConcededTVUTimeValue;
+    public float m_KeyActionTooLateTime => m_keyActionTooLateTemporisation;
+    public float m_KeyActionConclusionTime => m_keyActionConclusionTemporisation;
+    public float m_OccasionConclusionTime => m_occasionConclusionTemporisationValue;
+    public float GsoScoringTimeWaitedWhenPlayerSkill => m_GsoScoringTimeWaitedWhenPlayerSkill;
+    public float GsoHelpingTimeWaitedWhenPlayerSkill => m_GsoHelpingTimeWaitedWhenPlayerSkill;
+    public List<PlayerCardMatchView> m_KeyPlayerCards => m_keyPlayerCards;
+    public KeyActionEvents? m_KeyActionEvents => m_keyActionEvents;
+    public Label? m_TextSentence => m_textSentence;
+    public Label? m_TextScoreChances => m_textScoreChances;
+
+    // ---- State
+    private readonly List<float> m_QueueForHomeBonuses = new(), m_QueueForAwayBonuses = new();
+    private bool m_HomeBonusIsBusy, m_AwayBonusIsBusy;
+    private TeamPresets? m_TeamPresets;
+    public TeamPresets? TeamPresets => m_TeamPresets;
+
+    public event Action? TriggerNarrationPostMatch;
+    public event Action? OnEndPreGSOPhase;
+
+    /// <summary>Binds a key-action card to a slot; the screen that holds the view sets it (it owns the cards' controllers).</summary>
+    public Func<int, PlayerCardMatchController, bool>? CardLoader { get; set; }
+
+    public FlowSkillsMatchSubView? FlowSkillsSubView => m_FlowSkillsSubView;
+    public MatchHeaderSubView? MatchHeaderSubView => m_MatchHeaderSubView;
+    public MatchFooterSubView? MatchFooterSubView => m_MatchFooterSubView;
+    public MatchConsumableOverlaySubView? MatchConsumableOverlay => m_MatchConsumableOverlay;
+
+    // ---- Life cycle
+
+    public override void Display(bool instant)
+    {
+        if (UICameraOrNull is { } ui)
+        {
+            // The field camera draws the pitch; the interface's camera keeps to the interface over it.
+            m_UiClearFlags = ui.ClearFlags;
+            m_UiCullingMask = ui.CullingMask;
+            ui.ClearFlags = CameraClearFlags.Nothing;
+            ui.CullingMask = Layers.Mask("UI");
+        }
+        m_postMatchButton?.OnClick.AddListener(PlayOpenSfx);
+        m_OvertimeAttemptNextButton?.OnClick.AddListener(PlayOpenSfx);
+        // The presets are authored data of their own until the asset bank carries them under their id.
+        var bank = m_Context.m_AssetManager;
+        m_TeamPresets = bank != null && bank.HasAsset(TeamPresetsAsset)
+            ? AssetObjects.As<TeamPresets>(bank.GetAsset<object>(TeamPresetsAsset, true))
+            : TeamPresets.Load(App.Resources);
+        MatchZone = -1;
+        MatchZoneSituation = -1;
+        m_ClockTexts.MakeAll();
+        m_CountdownTexts.MakeAll();
+        base.Display(instant);
+    }
+
+    public override void Dispose(bool propagation)
+    {
+        if (UICameraOrNull is { } ui && m_UiClearFlags is { } flags)
+        {
+            ui.ClearFlags = flags;
+            if (m_UiCullingMask is { } mask) ui.CullingMask = mask;
+            m_UiClearFlags = null;
+        }
+        m_postMatchButton?.OnClick.RemoveListener(PlayOpenSfx);
+        m_OvertimeAttemptNextButton?.OnClick.RemoveListener(PlayOpenSfx);
+        RemoveCameraSubscriptions();
+        base.Dispose(propagation);
+    }
+
+    public override void DeclareAssetDependencies(AssetDependencyClaim claim)
+    {
+        base.DeclareAssetDependencies(claim);
+        claim.BeginDependencyGroup(null, true);
+        foreach (var dictionary in AssetDictionaries) claim.DeclareDependency(new DependencyClaim.Dictionary(dictionary));
+        claim.DeclareDependency(new DependencyClaim.Standalone(TeamPresetsAsset));
+        claim.EndDependencyGroup();
+        Log.Info("asset dependency declared");
+    }
+
+    private CameraClearFlags? m_UiClearFlags;
+    private int m_ShownMinute = int.MinValue;
+    // Every minute a match shows, added time included; the key-action countdown's tenths up to a minute.
+    private readonly NumberTexts m_ClockTexts = new(121, m => ExtensionsMethods.Translate(GoalTimeKey, m.ToString("00", CultureInfo.InvariantCulture)));
+    private readonly NumberTexts m_CountdownTexts = new(601, TenthsText);
+    private readonly ClubValueTexts m_ClubValueTexts = new();
+    private int? m_UiCullingMask;
+    private Camera? UICameraOrNull => m_Context.m_GlobalMediator?.UICamera;
+    private static void PlayOpenSfx() => SoundManagerView.Instance?.PlayOpenSfx();
+
+    public UIEvent OnPostMatchButton => m_postMatchButton?.OnClick ?? new UIEvent();
+    public UIEvent? PostMatchButtonEvent => m_postMatchButton?.OnClick;
+    public FieldPlayersIllustration? PlayersIllustration => m_playersIllustration;
+
+    public void ShowPostMatchButton(bool shown) => m_postMatchButton?.Node.SetActive(shown);
+    public UIEvent OnClickOvertimeAttemptNext => m_OvertimeAttemptNextButton?.OnClick ?? new UIEvent();
+    public UIEvent OnClickRematchAttempt => m_RematchAttemptTryWathcAd?.OnClick ?? new UIEvent();
+
+    // ---- Animation parameters
+
+    public bool IsMatchStarted { set => m_animator?.SetBool(s_IsMatchStarted, value); }
+    public bool IsMatchEnded { set => m_animator?.SetBool(s_IsMatchEnded, value); }
+    /// <summary>The user's result: 0 defeat, 1 draw, 2 victory.</summary>
+    public int MatchResult { set => m_animator?.SetInteger(s_StateMatch, value); }
+    public int IsPreGSO { set => m_animator?.SetInteger(s_StatePreGso, value); }
+    public int IsGoal { set => m_animator?.SetInteger(s_StateGoal, value); }
+    public int IsConclusion { set => m_animator?.SetInteger(s_Conclusion, value); }
+    public bool IsBonusHomeActive { set => m_animator?.SetBool(s_HomeBonus, value); }
+    public bool IsBonusAwayActive { set => m_animator?.SetBool(s_AwayBonus, value); }
+    public int StateHomeCounterAttack { set => m_animator?.SetInteger(s_HomeCa, value); }
+    public int StateAwayCounterAttack { set => m_animator?.SetInteger(s_AwayCa, value); }
+    public bool IsFtueNewSave { set => m_animator?.SetBool(s_FtueNewSave, value); }
+    public bool IsMasked { set => m_animator?.SetBool(s_GlobalMask, value); }
+    public bool MatchEndOvertimeAttemptEnabled { set => m_animator?.SetBool(s_OvertimeAttempt, value); }
+    public bool MatchEndRematchAttemptEnabled { set => m_animator?.SetBool(s_RematchAttempt, value); }
+
+    public void TriggerMatchEndOvertime()
+    {
+        m_animator?.SetTrigger(s_OvertimeTrigger);
+        m_animator?.SetBool(s_Overtime, true);
+    }
+
+    public bool IsKA { set => m_keyAnimator?.SetBool(s_KaStarted, value); }
+    public bool IsKASelected { set => m_keyAnimator?.SetBool(s_KaSelection, value); }
+    public int PlayerKASelected { set => m_keyAnimator?.SetInteger(s_PlayerSelected, value); }
+    public bool IsKATimerHurry { set => m_keyAnimator?.SetBool(s_KaHurry, value); }
+    public int MatchZone { set => m_MatchZoneAnimator?.SetInteger(s_Zone, value); }
+    public int MatchZonePossession { set => m_MatchZoneAnimator?.SetInteger(s_Possession, value); }
+    public int MatchZoneSituation { set => m_MatchZoneAnimator?.SetInteger(s_Situation, value); }
+    public int MatchZoneSpeedsterSituation { set => m_MatchZoneAnimator?.SetInteger(s_Speedster, value); }
+
+    // ---- Animation events
+
+    public void CallTriggerNarrationPostMatch() => TriggerNarrationPostMatch?.Invoke();
+
+    public void TriggerEndOfPreGSOPhase()
+    {
+        IsPreGSO = -1;
+        OnEndPreGSOPhase?.Invoke();
+    }
+
+    /// <summary>End of a side's bonus pop-up (0 home, other away): its next queued pop-up plays, or the side is free.</summary>
+    public void TriggerBonusAnimation(int side) => TriggerBonusAnimation(side == 0, 0f);
+
+    // ---- Clubs, score and clock
+
+    public void SetClub(Label? name, UIRenderedContainer? logo, ClubAppearance appearance)
+    {
+        if (name != null) name.Text = appearance.m_ClubName;
+        if (logo == null || AssetObjects.As<UIRenderedContainer>(appearance.ClubLogoPrefab) is not { } template) return;
+        logo.CopyContent(template);
+        logo.ApplyColor(ToRgba(appearance.ClubColors));
+    }
+
+    public ClubAppearance ClubOneAppearance { set => SetClub(m_PlayerOneClubName, m_PlayerOneClubLogo, value); }
+    public ClubAppearance ClubTwoAppearance { set => SetClub(m_PlayerTwoClubName, m_PlayerTwoClubLogo, value); }
+
+    public void SetClubValues(float clubHome, float clubAway)
+    {
+        if (m_PlayerOneValue != null) m_PlayerOneValue.Text = m_ClubValueTexts[clubHome];
+        if (m_PlayerTwoValue != null) m_PlayerTwoValue.Text = m_ClubValueTexts[clubAway];
+    }
+
+    public void ReserveClubValueText(float value) => m_ClubValueTexts.Reserve(value);
+
+    public void UpdateScore(int score, bool home)
+    {
+        var label = home ? m_PlayerOneScore : m_PlayerTwoScore;
+        if (label != null) label.Text = score.ToString(CultureInfo.InvariantCulture);
+    }
+
+    public void UpdateTime(float minute, float fraction)
+    {
+        // The clock changes once a match minute: its text is written only then (the flow calls every frame).
+        int shown = (int)minute;
+        if (m_Timer != null && shown != m_ShownMinute)
+        {
+            m_ShownMinute = shown;
+            m_Timer.Text = m_ClockTexts[shown];
+        }
+        if (m_PercentTime != null) m_PercentTime.FillAmount = 1f - fraction;
+    }
+
+    public void SetPlayerAttribution(bool home, string time, string name)
+    {
+        var parent = home ? m_playerOneGoalAttributionContent : m_playerTwoGoalAttributionContent;
+        string template = home ? m_playerOneAttributionGoalPrefab : m_playerTwoAttributionGoalPrefab;
+        if (parent == null || string.IsNullOrEmpty(template)) return;
+        var line = App.Templates.Instantiate(template, parent)?.Get<GoalAttribution>();
+        if (line == null) return;
+        if (line.m_NameText != null) line.m_NameText.Text = name;
+        if (line.m_TimeText != null) line.m_TimeText.Text = time;
+    }
+
+    public void ClearGoalLines() => ClearPlayerAttributions();
+
+    public void MakeConsumableSlotsUsable() => ConsumableSlotsUnconsume?.Invoke();
+
+    /// <summary>Clears the consumable slots' used marks (set by the match screen).</summary>
+    public Action? ConsumableSlotsUnconsume { get; set; }
+
+    public void ClearPlayerAttributions()
+    {
+        foreach (var list in new[] { m_playerOneGoalAttributionContent, m_playerTwoGoalAttributionContent })
+        {
+            if (list == null) continue;
+            for (int i = list.ChildCount - 1; i >= 0; i--) list.GetChild(i).Destroy();
+        }
+    }
+
+    public void SetMatchFacts(int shotOne, int shotTwo, int targetShotOne, int targetShotTwo, int possessOne, int foulsOne, int foulsTwo)
+    {
+        Write(m_teamOneShots, shotOne);
+        Write(m_teamTwoShots, shotTwo);
+        Write(m_teamOneTargetShots, targetShotOne);
+        Write(m_teamTwoTargetShots, targetShotTwo);
+        Write(m_teamOneFouls, foulsOne);
+        Write(m_teamTwoFouls, foulsTwo);
+        if (m_teamOnePossession != null) m_teamOnePossession.Text = string.Format(CultureInfo.InvariantCulture, "{0}%", possessOne);
+        if (m_teamTwoPossession != null) m_teamTwoPossession.Text = string.Format(CultureInfo.InvariantCulture, "{0}%", 100 - possessOne);
+    }
+
+    // The flow's result counts from a victory; the view's state machine from a defeat.
+    public void SetMatchResult(MatchController.MatchResult result) => MatchResult = 2 - (int)result;
+
+    public void SetHomeIconLevel(int level)
+    {
+        if (m_HomeIconLevel == null) return;
+        if (level < 1)
+        {
+            m_HomeIconLevel.Node.SetActive(false);
+            return;
+        }
+        m_HomeIconLevel.Text = ExtensionsMethods.Translate(LevelKey, level);
+    }
+
+    public void SetHomePrematchTalk(int count) => SetPrematchTalk(true, count);
+    public void SetAwayPrematchTalk(int count) => SetPrematchTalk(false, count);
+
+    public void SetPrematchTalks(int home, int away)
+    {
+        SetHomePrematchTalk(home);
+        SetAwayPrematchTalk(away);
+    }
+
+    public void SetPrematchTalk(bool home, int count)
+    {
+        var icon = home ? m_HomePrematchTalkIcon : m_AwayPrematchTalkIcon;
+        var level = home ? m_HomePrematchTalkIconLevel : m_AwayPrematchTalkIconLevel;
+        icon?.SetActive(count > 0);
+        if (level == null) return;
+        level.Node.SetActive(count >= 2);
+        if (count >= 2) level.Text = ExtensionsMethods.Translate(MultiplicatorKey, count);
+    }
+
+    public void SetCounterAttackState(bool home, int state)
+    {
+        if (home) StateHomeCounterAttack = state;
+        else StateAwayCounterAttack = state;
+    }
+
+    public void DefineCounterAttackLevel(bool home, int level) => DefineCounterAttackLevel(level);
+    public void DefineAntiCounterAttackLevel(bool home, int level) => DefineAntiCounterAttackLevel(level);
+
+    public void DefineCounterAttackLevel(int level)
+    {
+        if (m_CounterAttackLevel != null) m_CounterAttackLevel.Text = ExtensionsMethods.Translate(LevelKey, level);
+    }
+
+    public void DefineAntiCounterAttackLevel(int level)
+    {
+        if (m_AntiCounterAttackLevel != null) m_AntiCounterAttackLevel.Text = ExtensionsMethods.Translate(LevelKey, level);
+    }
+
+    // ---- Team-value bonuses
+
+    public void SetBonusPresence(bool homeActive, bool awayActive)
+    {
+        IsBonusHomeActive = homeActive;
+        IsBonusAwayActive = awayActive;
+    }
+
+    public void AddQueueToTriggerBonusAnimations(bool home, float percentage)
+    {
+        if (!(home ? m_HomeBonusIsBusy : m_AwayBonusIsBusy)) TriggerBonusAnimation(home, percentage);
+        else (home ? m_QueueForHomeBonuses : m_QueueForAwayBonuses).Add(percentage);
+    }
+
+    /// <summary>Waiting pop-up percentages of a side, in order.</summary>
+    public IReadOnlyList<float> QueuedBonuses(bool home) => home ? m_QueueForHomeBonuses : m_QueueForAwayBonuses;
+    public bool IsBonusBusy(bool home) => home ? m_HomeBonusIsBusy : m_AwayBonusIsBusy;
+
+    private void TriggerBonusAnimation(bool home, float percentage)
+    {
+        var queue = home ? m_QueueForHomeBonuses : m_QueueForAwayBonuses;
+        if (percentage == 0f && queue.Count > 0)
+        {
+            percentage = queue[0];
+            queue.RemoveAt(0);
+        }
+        if (percentage == 0f)
+        {
+            if (home) m_HomeBonusIsBusy = false;
+            else m_AwayBonusIsBusy = false;
+            return;
+        }
+        if (home) m_HomeBonusIsBusy = true;
+        else m_AwayBonusIsBusy = true;
+        var label = home ? m_FxHomeTeamValueBonus : m_FxAwayTeamValueBonus;
+        if (label != null) label.Text = BonusText(percentage);
+        m_animator?.SetTrigger(home ? s_TriggerHomeBonus : s_TriggerAwayBonus);
+    }
+
+    /// <summary>"+", the percentage rounded half to even, "%": 2.5 gives "+2%", 3.5 "+4%", -3 "+-3%".</summary>
+    public static string BonusText(float percentage) =>
+        "+" + Math.Round(percentage, MidpointRounding.ToEven).ToString(CultureInfo.InvariantCulture) + "%";
+
+    public void AddBonusSkill(bool home, MatchController.TeamBonusData bonus, ConsumablesMC.MatchConsumableSlot? slot)
+    {
+        var row = home ? m_HomeTeamValueBonusContent : m_AwayTeamValueBonusContent;
+        if (row == null) return;
+        var item = App.Templates.Instantiate(m_TeamValueBonusPrefab, row)?.Get<TeamValueBonusItem>();
+        if (item == null) return;
+        if (!home) item.Node.SetSiblingIndex(0);
+        switch (bonus.m_Type)
+        {
+            case MatchUpgradeType.ulu:
+                if (bonus.m_UluType is ULUpgradeType.MatchTVULastQuarter or ULUpgradeType.MatchTVUGoalConceded or ULUpgradeType.MatchTVULedGoals)
+                    PlaySound(KeySounds.Match_SparkFury_ULUs);
+                item.Setup(bonus, Picture("UserLevelUpgrades_UpgradeItem_{0}_Icon", (int)bonus.m_UluType), null, display: true);
+                break;
+            case MatchUpgradeType.consumable:
+                item.Setup(bonus, Picture("MatchConsumable_BonusItem_{0}", (int)bonus.m_ConsumableType), null, display: false);
+                StartConsumableTrail(slot, item);
+                PlaySound(KeySounds.Match_SparkFury_ULUs);
+                break;
+            case MatchUpgradeType.TeamBooster:
+                item.Setup(bonus, Picture("TeamBooster_Icon_{0}", bonus.m_TeamBoostId), null, display: true);
+                break;
+            case MatchUpgradeType.Skill:
+                item.Setup(bonus, Picture("PlayerSkill_Icon_{0}", bonus.m_SkillDisplay), Picture("PlayerSkill_Tier_{0}", bonus.m_SkillTier), display: true);
+                break;
+            default:
+                Log.Error(UnknownUpgradeError + bonus.m_Type);
+                break;
+        }
+    }
+
+    // The consumable's slot flies its trail to the new item, which shows once the trail lands.
+    private void StartConsumableTrail(ConsumablesMC.MatchConsumableSlot? slot, TeamValueBonusItem item)
+    {
+        var slots = m_MatchConsumableOverlay?.m_CmTriggerSlots;
+        int index = (slot?.SlotId ?? 0) - 1;
+        if (slots == null || index < 0 || index >= slots.Count || slots[index] == null)
+        {
+            item.ForceDisplay();
+            return;
+        }
+        slots[index].StartTrailFx(item.Node, item.ForceDisplay);
+    }
+
+    private Sprite? Picture(string format, object id) =>
+        m_Context.m_AssetManager?.GetAsset<Sprite>(string.Format(CultureInfo.InvariantCulture, format, id), true);
+
+    /// <summary>Brings the slots' states up to date (set by the screen that loads the slots).</summary>
+    public Action? ConsumableSlotsRefresh { get; set; }
+
+    public void RefreshConsumableOverlay(bool display, IReadOnlyList<ConsumablesMC.MatchConsumableSlot> slots)
+    {
+        ConsumableSlotsRefresh?.Invoke();
+        if (m_MatchConsumableOverlay != null) m_MatchConsumableOverlay.Displayed = display;
+    }
+
+    public void DisplayFieldBonus(MatchConsumableType kind, bool home, bool shown) => m_MatchFieldBonus?.DisplayBonus(kind, home, shown);
+
+    public void ShowSkill(bool home, PlayerSkillEffect effect, string playerName)
+    {
+        // The skill's looks are on the figures: its badge over its slot in an occasion, its pop-up when its midfield
+        // step is set; the speedster's run gets its own line in the commentary feed.
+    }
+
+    // ---- Sounds
+
+    public void PlaySound(string key)
+    {
+        if (!string.IsNullOrEmpty(key)) SoundManagerView.Instance?.PlaySfx(key, 1f);
+    }
+
+    public void PlayLoop(string key) => PlaySound(key);
+
+    public float GsoAmbientVolume => SFX_GsoAmbientVolume;
+    public float KaAmbientVolume => SFX_KaAmbientVolume;
+
+    public void KillMainLoop() => SoundManagerView.Instance?.KillMainLoop(true, 0f);
+
+    public void SetMainLoop(string key)
+    {
+        if (!string.IsNullOrEmpty(key)) SoundManagerView.Instance?.SetNewMainLoop(key);
+    }
+
+    public void StopLoop(string key)
+    {
+        if (!string.IsNullOrEmpty(key)) SoundManagerView.Instance?.StopLooping(key, immediate: false);
+    }
+
+    // ---- Key action
+
+    public void LoadKACard(int index, PlayerCardMatchController card) => CardLoader?.Invoke(index, card);
+
+    public void ShowKeyActionCards(IReadOnlyList<PlayerCardMatchController> cards)
+    {
+        ShowKeyActionAnswer(string.Empty, MatchOverlayLook.Chance, string.Empty);
+        PlayerKASelected = -1;
+        IsKASelected = false;
+        IsKA = true;
+    }
+
+    /// <summary>The view plays a decision beat after the pick and ends it with <see cref="OnEndKeyActionDecision"/>.</summary>
+    public bool HasKeyActionDecision => m_keyActionEvents != null && m_keyAnimator != null;
+
+    public event Action? OnEndKeyActionDecision
+    {
+        add { if (m_keyActionEvents != null) m_keyActionEvents.OnEndDecision += value; }
+        remove { if (m_keyActionEvents != null) m_keyActionEvents.OnEndDecision -= value; }
+    }
+
+    /// <summary>The shot's chance ("62 %", in its colour) and the reaction to the pick.</summary>
+    public void ShowKeyActionAnswer(string chance, Rgba colour, string sentence)
+    {
+        if (m_textScoreChances != null)
+        {
+            m_textScoreChances.Text = chance;
+            m_textScoreChances.Color = colour;
+        }
+        if (m_textSentence != null) m_textSentence.Text = sentence;
+    }
+
+    public Node? KeyActionCardNode(int index) => index >= 0 && index < m_keyPlayerCards.Count ? m_keyPlayerCards[index]?.Node : null;
+
+    public Animator? KeyActionCardAnimator(int index) => index >= 0 && index < m_keyPlayerCards.Count ? m_keyPlayerCards[index]?.m_animator : null;
+
+    /// <summary>The interface's world point over a point of the pitch, on the plane of the key-action cards; none without both cameras.</summary>
+    public System.Numerics.Vector3? PitchToInterface(System.Numerics.Vector3 pitchWorld)
+    {
+        var pitch = m_cameraField?.Camera;
+        var card = KeyActionCardNode(0);
+        if (pitch == null || card == null) return null;
+        var screen = pitch.WorldToScreenPoint(pitchWorld);
+        if (screen.Z <= 0f) return null;
+        var ui = UICamera;
+        float depth = ui == null ? 0f : ui.WorldToScreenPoint(card.Transform.Position).Z;
+        return ScreenGeometry.ScreenToWorldPoint(ui, new System.Numerics.Vector2(screen.X, screen.Y), depth);
+    }
+
+    /// <summary>The countdown ("{0:0.0}" seconds left, never below 0) and its circle.</summary>
+    public void UpdateKATime(float time, float fraction)
+    {
+        if (m_textCountdown != null) m_textCountdown.Text = m_CountdownTexts[CountdownTenths(time)];
+        if (m_circleCountdown != null) m_circleCountdown.FillAmount = fraction;
+    }
+
+    // The countdown shown to a tenth of a second, rounded as its "0.0" text rounds; never below zero.
+    private static int CountdownTenths(float time) => (int)Math.Round(Math.Max(time, 0f) * 10d, MidpointRounding.AwayFromZero);
+
+    private static string TenthsText(int tenths) => (tenths / 10d).ToString("0.0", CultureInfo.InvariantCulture);
+
+    public void SetKATimerHurry(bool on) => IsKATimerHurry = on;
+
+    public void SelectKACard(int index)
+    {
+        PlayerKASelected = index;
+        IsKASelected = true;
+    }
+
+    public void EndKeyAction()
+    {
+        IsKA = false;
+        IsKATimerHurry = false;
+    }
+
+    /// <summary>A feed line's view, made from its template under the footer's commentary list.</summary>
+    public void LoadCommentaryEntry(CommentaryMatchSubController entry)
+    {
+        if (FieldPlayersLoader is not { } loader || (m_MatchFooterSubView?.CommentaryList ?? m_CommentaryList) is not { } list) return;
+        loader.LoadDataViewSubController<CommentaryMatchSubView>(entry, list);
+    }
+
+    public void ShowKACommentary(string text, float time, Game.Data.Saves.Clubs.ClubSubGSH? club)
+    {
+        if (m_KACommentaryText != null) m_KACommentaryText.Text = text;
+        if (m_KACommentaryTime != null) m_KACommentaryTime.Text = string.Format(CultureInfo.InvariantCulture, "{0:00}", time);
+        if (club == null) return;
+        var look = club.Appearance;
+        RefreshKACommentaryClubAppearance(look.m_LogoKey, Array.ConvertAll(look.ClubColors, static c => c.ToRgba()));
+    }
+
+    public void RefreshKACommentaryClubAppearance(string logoKey, IReadOnlyList<Rgba> clubColors)
+    {
+        if (m_KAClubLogo == null) return;
+        m_KAClubLogo.CopyContent(m_Context.m_AssetManager?.GetAsset<UIRenderedContainer>(logoKey, true));
+        m_KAClubLogo.ApplyColor(clubColors);
+    }
+
+    // ---- End-of-match offers
+
+    public void SetOvertimeAttemptBonus(float bonus) => SetOfferBonus(m_OvertimeAttemptBonusTeamValue, "Match_OvertimeAttempt_ButtonYesText2", bonus);
+    public void SetRematchAttemptBonus(float bonus) => SetOfferBonus(m_RematchAttemptBonusTeamValue, "Match_RematchAttempt_ButtonYesText2", bonus);
+
+    private static void SetOfferBonus(Label? label, string key, float bonus)
+    {
+        if (label == null) return;
+        label.Enabled = bonus != 0f;
+        if (bonus != 0f) label.Text = ExtensionsMethods.Translate(key, bonus);
+    }
+
+    private static readonly string[] s_FavouriteKeys =
+    {
+        "", "Match_OvertimeAttempt_Opponent_SlightlyFavourite", "Match_OvertimeAttempt_Opponent_Favourite", "Match_OvertimeAttempt_Opponent_BigFavourite",
+    };
+
+    public void SetOvertimeAttemptOpponentState(int status) => SetOpponentState(m_OvertimeAttemptOpponentFavouriteAnimator, m_OvertimeAttemptOpponentFavouriteText, status);
+    public void SetRematchAttemptOpponentState(int status) => SetOpponentState(m_RematchAttemptOpponentFavouriteAnimator, m_RematchAttemptOpponentFavouriteText, status);
+
+    private static void SetOpponentState(VantrokAnimator? wrapper, Label? label, int status)
+    {
+        wrapper?.SetInteger(s_OpponentFavourite, status);
+        if (label != null && status >= 1 && status <= 3) label.Text = ExtensionsMethods.Translate(s_FavouriteKeys[status]);
+    }
+
+    public int RematchCostHc { set { if (m_RematchAttemptCostText != null) m_RematchAttemptCostText.Text = value.ToString(CultureInfo.InvariantCulture); } }
+    public bool RematchAttemptHasEnoughHc { set => m_RematchAttemptEnoughHcAnimator?.SetBool(s_HasEnough, value); }
+    public void ShowOvertimeOffer(bool shown, float bonus, MatchFavoriteStatus opponent)
+    {
+        MatchEndOvertimeAttemptEnabled = shown;
+        m_OvertimeAttemptPanel?.SetActive(shown);
+        if (!shown) return;
+        SetOvertimeAttemptBonus(bonus);
+        SetOvertimeAttemptOpponentState((int)opponent);
+        m_OvertimeAttemptOpponentFavouriteText?.Node.SetActive(opponent != MatchFavoriteStatus.None);
+    }
+
+    public void ShowRematchOffer(bool shown, float bonus, MatchFavoriteStatus opponent)
+    {
+        MatchEndRematchAttemptEnabled = shown;
+        m_RematchAttemptPanel?.SetActive(shown);
+        if (!shown) return;
+        SetRematchAttemptBonus(bonus);
+        SetRematchAttemptOpponentState((int)opponent);
+        m_RematchAttemptOpponentFavouriteText?.Node.SetActive(opponent != MatchFavoriteStatus.None);
+    }
+
+    public void SetRematchPrice(int price, bool hasEnough)
+    {
+        RematchCostHc = price;
+        RematchAttemptHasEnoughHc = hasEnough;
+        if (m_RematchAttemptCostText != null) m_RematchAttemptCostText.Color = hasEnough ? Framework.Core.Startup.FrameworkLook.Ink : Framework.Core.Startup.FrameworkLook.Danger;
+    }
+
+
+    public void StartOvertime() => TriggerMatchEndOvertime();
+    public int MatchConclusion { set => IsConclusion = value; }
+    public UIEvent? OvertimeNextEvent => m_OvertimeAttemptNextButton?.OnClick;
+    public UIEvent? RematchAttemptEvent => m_RematchAttemptTryWathcAd?.OnClick;
+    public NestController? OffersLoader => FieldPlayersLoader;
+    public Framework.UI.Ads.RvAdsSubView? OvertimeAdView => m_OvertimeAttemptAdButton;
+    public Framework.UI.Ads.RvAdsSubView? RematchAdView => m_RematchAttemptAdButton;
+
+    public Framework.UI.Ads.RvAdsSubView? OvertimeAttemptAdButton => m_OvertimeAttemptAdButton;
+    public Framework.UI.Ads.RvAdsSubView? RematchAttemptAdButton => m_RematchAttemptAdButton;
+
+    // ---- Recording mode and debug
+
+    public void SetInterfaceToRecordMode(bool record)
+    {
+        m_headerCanvas?.SetActive(record);
+        if (m_footerCanvas != null && m_footerCanvas.ChildCount > 0) m_footerCanvas.GetChild(0).SetActive(record);
+    }
+
+    public void DisplayMatchInterface(bool display)
+    {
+        foreach (var group in MatchInterfaceGroup) if (group != null) group.Alpha = display ? 1f : 0f;
+    }
+
+    public bool SetCanvas
+    {
+        set
+        {
+            m_matchCanvas?.SetActive(value);
+            m_headerCanvas?.SetActive(value);
+            m_footerCanvas?.SetActive(value);
+        }
+    }
+
+    public void EndMatch() => m_TimeSpeedControlTool?.ResetSpeed();
+
+    public void DisplaySpeedControl(bool display) => m_SpeedControlContainer?.SetActive(display);
+    public bool DisplayDebugPauseButton { set => m_PauseButton?.Node.SetActive(value); }
+    public bool DisplayDebugText { set => m_DebugTxtContainer?.SetActive(value); }
+    public string DebugCurrentSituationAssetName { set { if (m_DebugTxt != null) m_DebugTxt.Text = value; } }
+    public string DisplayHomeGrief { set => DisplayOptional(m_GriefHomeTxt, m_GriefHomeTxtContainer, value); }
+    public string DisplayAwayGrief { set => DisplayOptional(m_GriefAwayTxt, m_GriefAwayTxtContainer, value); }
+    public string DisplayHomeMidOverride { set => DisplayOptional(m_MidHomeOverrideTxt, m_MidHomeOverrideTxtContainer, value); }
+    public string DisplayAwayMidOverride { set => DisplayOptional(m_MidAwayOverrideTxt, m_MidAwayOverrideTxtContainer, value); }
+
+    public void DisplayTeamsType(string home, string away)
+    {
+        DisplayOptional(m_DebugTeamHomeTypeTxt, m_DebugTeamHomeTypeTxt?.Node, home);
+        DisplayOptional(m_DebugTeamAwayTypeTxt, m_DebugTeamAwayTypeTxt?.Node, away);
+    }
+
+    private static void DisplayOptional(Label? label, Node? container, string text)
+    {
+        bool show = label != null && !string.IsNullOrEmpty(text);
+        if (show) label!.Text = text;
+        container?.SetActive(show);
+    }
+
+    private static void Write(Label? label, int value)
+    {
+        if (label != null) label.Text = value.ToString(CultureInfo.InvariantCulture);
+    }
+
+    private static Rgba[] ToRgba(IReadOnlyList<SavedColor> colours)
+    {
+        var result = new Rgba[colours.Count];
+        for (int i = 0; i < colours.Count; i++) result[i] = colours[i].ToRgba();
+        return result;
+    }
+}

@@ -1,0 +1,265 @@
+using Framework.Core.Data.Currency;
+using Framework.Core.MVC.Bases;
+using Framework.Core.MVC.Debug;
+using Framework.Core.Utils;
+using Game.Data.Configurations.LeagueAndClubs;
+using Game.Data.Configurations.PlayersAndTeams;
+using Game.Data.Configurations.Progression;
+using Game.Data.Saves.Clubs;
+using Game.Data.Saves.Players;
+using Game.Data.Saves.Roots;
+using Game.Mediators.User;
+
+namespace Game.Mediators.Club;
+
+/// <summary>
+/// The rules of the user's club: its squad (the line-up of 11, index = jersey number; the collection of
+/// special players; the bench; the transfer market), its formation, buying, replacing, promoting and
+/// benching players, and the generation of players and AI clubs. It keeps no saved state of its own: every
+/// change goes to the game save and is persisted through the user mediator.
+/// </summary>
+public partial class ClubManagementMC : MediatorController
+{
+    private bool m_PlayersNbSkillsUpgradableCached;
+
+    public ClubManagementMC(ContextMC context) : base(context)
+    {
+        GUIName = "Club";
+        DisplayTypeColor = (int)MCDisplayColorType.gameplay;
+        ExecutionOrder = (int)MCExecutionOrderType.Club;
+        DisplayOrder = (int)MCDisplayOrderType.Club;
+        EnabledGUI = true;
+    }
+
+    // ---- Links
+
+    public GlobalGSH? m_GlobalGsh { get; set; }
+    public TeamEconomicCH? m_TeamCh { get; set; }
+    public ClubEconomicCH? m_ClubCh { get; set; }
+    public PlayerEconomicCH? m_PlayerCh { get; set; }
+    public PlayerGenerationCH? m_PlayerGenerationCh { get; set; }
+    public EconomicGlobalCH? m_EconomicCh { get; set; }
+    public LeaguesCH? m_LeaguesCh { get; set; }
+    public StadiumsCH? m_StadiumsCh { get; set; }
+    public FtueCH? m_FtueCh { get; set; }
+    public UserManagementMC? m_UserMc { get; set; }
+    public FtueManagementMC? m_FtueMc { get; set; }
+
+    public ClubSubGSH? SelectedClub => m_GlobalGsh?.SelectedClub;
+    public StadiumSubGSH? StadiumSubGSH => SelectedClub?.Stadium;
+
+    // ---- Hooks through which screens and other mediators follow the squad
+
+    public event Action<PlayerSubGSH>? OnNewPlayerBought;
+    public Action? OnTeamValueChanged;
+    public Action<int>? OnFormationChanged;
+    /// <summary>A player joined the line-up (old player none: the one wearing his jersey); the handler runs the end action once it is shown.</summary>
+    public Action<PlayerSubGSH?, PlayerSubGSH, object?, Action?>? OnReplacePlayer;
+    public Action<PlayerSubGSH, Action?>? OnPromotePlayer;
+    public Action<PlayerSubGSH, Action?>? OnBenchPlayer;
+    public Action? OnSpecialPlayerBought;
+    public Action<PlayerSubGSH>? OnPlayerSelected;
+    /// <summary>Signed players to show flying into the collection together; the handler runs the end action once they have.</summary>
+    public Action<List<PlayerSubGSH>, Action?>? OnCollectRecruitedPlayers;
+
+    public override void SetLinks()
+    {
+        base.SetLinks();
+        m_GlobalGsh = GameSave.GetGSH<GlobalGSH>();
+        m_GlobalGsh?.User?.Currency?.Get(CurrencyType.SC)?.OnAmountChange.Add(OnScAmountChange);
+        m_UserMc = Mediators.GetMC<UserManagementMC>();
+        m_FtueMc = Mediators.GetMC<FtueManagementMC>();
+    }
+
+    public override void RefreshConfigLinks(string variant)
+    {
+        m_TeamCh = Config.GetCH<TeamEconomicCH>();
+        m_ClubCh = Config.GetCH<ClubEconomicCH>();
+        m_PlayerCh = Config.GetCH<PlayerEconomicCH>();
+        m_PlayerGenerationCh = Config.GetCH<PlayerGenerationCH>();
+        m_EconomicCh = Config.GetCH<EconomicGlobalCH>();
+        m_LeaguesCh = Config.GetCH<LeaguesCH>();
+        m_StadiumsCh = Config.GetCH<StadiumsCH>();
+        m_FtueCh = Config.GetCH<FtueCH>();
+        base.RefreshConfigLinks(variant);
+    }
+
+    public override void Initialize()
+    {
+        base.Initialize();
+        CheckMarketSpecialPlayers();
+        InitializeSpecialPlayerFtue();
+    }
+
+    // Any change of the balance may change which skills can be bought.
+    public void OnScAmountChange(double amount) => m_PlayersNbSkillsUpgradableCached = false;
+
+    /// <summary>
+    /// Per frame: the market timer, the stamp of the last moment an upgrade was possible (the first line-up
+    /// player who can still be bettered ends the walk), and the best-player timers.
+    /// </summary>
+    public override void Update(double deltaTime)
+    {
+        base.Update(deltaTime);
+        var club = SelectedClub;
+        if (club == null) return;
+        var market = club.TimerMarket;
+        if (market != null && !market.IsOver)
+        {
+            market.UpdateTimer();
+            if (market.IsOver) NewBatch(club, false, 0);
+        }
+
+        int buyable = GetBuyableRankMax();
+        int startRank = m_FtueCh?.StartRank ?? 0;
+        var lineUp = club.m_AvailablePlayers;
+        for (int i = 0; i < lineUp.Count; i++)
+        {
+            var player = lineUp[i];
+            if (!m_PlayersNbSkillsUpgradableCached) player.m_TotalNumberOfUpgradableSkillsCached = Mediators.GetMC<PlayerManagementMC>()?.GetNumberOfUpgradableTrainingSkillsTotal(player) ?? 0;
+            if (player.m_TotalNumberOfUpgradableSkillsCached > 0 || Math.Max(player.Rank, startRank) < buyable)
+            {
+                club.LastUpgradeTime = VantrokDate.NowLong;
+                break;
+            }
+        }
+        for (int i = 0; i < lineUp.Count; i++)
+        {
+            var timer = lineUp[i].BestPlayerBonusTimer;
+            if (timer != null && !timer.IsOver) timer.UpdateTimer();
+        }
+        m_PlayersNbSkillsUpgradableCached = true;
+    }
+
+    // ---- Formation
+
+    public bool ChangeFormationForUser(int idFormation, ClubSubGSH clubHandler)
+    {
+        if (idFormation == clubHandler.FormationID) return false;
+        ChangeFormation(idFormation, clubHandler);
+        var infos = m_GlobalGsh?.UserInfos;
+        if (infos != null) infos.TeamFormationChangeNumb++;
+        Mediators.GetMC<FtueObjectivesManagementMC>()?.UpdateTaskOfType(FtueObjectivesTypes.TeamFormation, 1, 0);
+        m_UserMc?.Save(false);
+        return true;
+    }
+
+    public void ChangeFormation(int idFormation, ClubSubGSH clubHandler)
+    {
+        var lineUp = clubHandler.m_AvailablePlayers;
+        var oldPositions = new int[lineUp.Count];
+        for (int i = 0; i < lineUp.Count; i++) oldPositions[i] = clubHandler.GetPositionIdByJerseyNumber(i);
+        clubHandler.FormationID = idFormation;
+        var newPositions = clubHandler.FormationInfosHandler?.PositionsIDs ?? Array.Empty<int>();
+        for (int i = 0; i < lineUp.Count && i < newPositions.Length; i++) ChangePlayerPosition(lineUp[i], oldPositions[i], newPositions[i]);
+    }
+
+    /// <summary>Carries each training-skill level to the index of the same factor in the new position.</summary>
+    public bool ChangePlayerPosition(PlayerSubGSH player, int oldPositionId, int newPositionId)
+    {
+        if (oldPositionId == newPositionId) return true;
+        player.RefreshPosition();
+        var oldSpecs = m_TeamCh?.GetPositionSpecsByID(oldPositionId);
+        var newSpecs = m_TeamCh?.GetPositionSpecsByID(newPositionId);
+        var levels = new List<int>(player.TrainingSkills);
+        if (oldSpecs?.FactorsIds != null && newSpecs?.FactorsIds != null)
+        {
+            for (int i = 0; i < oldSpecs.FactorsIds.Length && i < levels.Count; i++)
+            {
+                int j = Array.IndexOf(newSpecs.FactorsIds, oldSpecs.FactorsIds[i]);
+                if (j >= 0 && j < player.TrainingSkillCount) player.SetTrainingSkillLevel(j, levels[i]);
+            }
+        }
+        player.RefreshPosition();
+        player.RaiseFormationChanged();
+        return true;
+    }
+
+    // ---- Buying and replacing
+
+    /// <summary>Pays the recruitment cost from the SC balance and takes the player off the market; refused, nothing changes.</summary>
+    public bool TryBuyPlayer(PlayerSubGSH playerToBuy, ClubSubGSH clubMarket)
+    {
+        var currencies = m_GlobalGsh?.User?.Currency;
+        if (currencies == null || !currencies.TrySpend(CurrencyType.SC, GetRecruitmentCost(playerToBuy), false)) return false;
+        RemoveMarketPlayer(playerToBuy, clubMarket);
+        OnNewPlayerBought?.Invoke(playerToBuy);
+        return true;
+    }
+
+    public bool TryBuyAndReplacePlayer(PlayerSubGSH oldPlayer, PlayerSubGSH playerToBuy, ClubSubGSH clubMarket, object? initialPosition)
+    {
+        if (!TryBuyPlayer(playerToBuy, clubMarket)) return false;
+        ReplacePlayer(oldPlayer, playerToBuy, initialPosition, null, false);
+        SelectedClub?.RaiseReplacePlayer(playerToBuy);
+        return true;
+    }
+
+    public void ReplacePlayer(PlayerSubGSH oldPlayer, PlayerSubGSH newPlayer, object? initialPosition, Action? onEndFlow, bool delayedFlow)
+    {
+        if (m_GlobalGsh != null) m_GlobalGsh.PlayerIdCount++;
+        PutInSlot(oldPlayer, newPlayer);
+        if (!delayedFlow) OnReplacePlayer?.Invoke(oldPlayer, newPlayer, initialPosition, onEndFlow);
+        RaiseSquadChanged();
+        Mediators.GetMC<FtueObjectivesManagementMC>()?.UpdateTaskOfType(FtueObjectivesTypes.Recruitment, 1, newPlayer.Rank);
+        m_UserMc?.Save(false);
+    }
+
+    public void PromotePlayer(PlayerSubGSH oldPlayer, PlayerSubGSH newPlayer, Action? onEndFlow)
+    {
+        PutInSlot(oldPlayer, newPlayer);
+        OnPromotePlayer?.Invoke(newPlayer, onEndFlow);
+        RaiseSquadChanged();
+        m_UserMc?.Save(false);
+    }
+
+    /// <summary>Takes a starter out: the benched player of its slot comes back, else a market player of its rank.</summary>
+    public void BenchPlayer(PlayerSubGSH oldPlayer, Action? onEndFlow)
+    {
+        var club = SelectedClub;
+        if (club == null) return;
+        int jersey = oldPlayer.JerseyNumber;
+        var replacement = club.m_BenchedPlayers.Find(p => p.JerseyNumber == jersey);
+        if (replacement == null)
+        {
+            replacement = GetAvailablePlayerInTheMarket(club, oldPlayer.Rank, jersey);
+            NewBatch(club, false, 0);
+        }
+        if (replacement == null) return;
+        replacement.SetRank(oldPlayer.Rank);
+        replacement.ResetLevel();
+        var owner = m_GlobalGsh?.GetClubOfAPlayer(oldPlayer) ?? club;
+        owner.ReplacePlayer(oldPlayer, replacement);
+        replacement.AssignToClub(jersey);
+        replacement.RefreshPlayerInfos();
+        OnBenchPlayer?.Invoke(oldPlayer, onEndFlow);
+        RaiseSquadChanged();
+        m_UserMc?.Save(false);
+    }
+
+    // Steps shared by replacing and promoting: the club's lists, then the newcomer's club, slot and timers.
+    private void PutInSlot(PlayerSubGSH oldPlayer, PlayerSubGSH newPlayer)
+    {
+        var club = m_GlobalGsh?.GetClubOfAPlayer(oldPlayer) ?? SelectedClub;
+        int jersey = oldPlayer.JerseyNumber;
+        club?.ReplacePlayer(oldPlayer, newPlayer);
+        newPlayer.AssignToClub(jersey);
+    }
+
+    private void RaiseSquadChanged()
+    {
+        Mediators.GetMC<RevenueGenerationMC>()?.OnGlobalRevenueChange?.Invoke();
+        OnTeamValueChanged?.Invoke();
+    }
+
+    /// <summary>Whether some non-FTUE line-up player ranks below the best rank the user can afford.</summary>
+    public bool CanReplaceExistingPlayer()
+    {
+        var lineUp = SelectedClub?.m_AvailablePlayers;
+        if (lineUp == null) return false;
+        int buyable = GetBuyableRankMax();
+        foreach (var player in lineUp)
+            if (!player.IsFtuePlayer && player.Rank < buyable) return true;
+        return false;
+    }
+}

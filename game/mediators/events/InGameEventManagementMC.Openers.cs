@@ -1,0 +1,88 @@
+using Game.Data.Saves.Events;
+using Game.Screens.Events;
+
+namespace Game.Mediators.Events;
+
+// What the event entries open: the event's main screen (or the discount's recap once its days are over, the quiz's
+// map) and its end screen.
+public sealed partial class InGameEventManagementMC
+{
+    public const string NoCurrentEventLog = "InGameEventManagementMC> OpenInGameEvent> CurrentEvent is null.";
+    public const string UnknownKindLog = "InGameEventManagementMC> no screen for the event {0} of kind {1}";
+
+    /// <summary>The first event whose end has passed and was not yet closed.</summary>
+    public InGameEventInstanceSubGSH? EventReadyToClose => m_GlobalGsh?.InGameEvent?.EventReadyToClose;
+
+    /// <summary>Opens the current event's screen by its kind, stamping its last access.</summary>
+    public void OpenInGameEvent(bool calledFromFakeIgeList)
+    {
+        var current = CurrentEvent;
+        if (current == null)
+        {
+            Engine.Core.Log.Error(NoCurrentEventLog);
+            return;
+        }
+        current.EditLastAccessDate();
+        switch (current)
+        {
+            case InGameEventInstanceCashMultiSubGSH cash:
+                GoTo(new IgeCashMultiMainController(cash, null, calledFromFakeIgeList));
+                break;
+            case InGameEventInstanceSpDiscountSubGSH { Step1Finished: true } discount:
+                GoTo(new IgeSpDiscountRecapController(discount, null, calledFromFakeIgeList));
+                break;
+            case InGameEventInstanceSpDiscountSubGSH discount:
+                GoTo(new IgeSpDiscountMainController(discount, null, calledFromFakeIgeList));
+                break;
+            case InGameEventInstanceQuizSubGSH:
+                OpenInGameEventQuiz();
+                break;
+            default:
+                UnknownKind(current, null);
+                break;
+        }
+    }
+
+    /// <summary>
+    /// The end screen of an event (the current one when none is given). The cash multiplier and the quiz are
+    /// finished for good by it, saved at once so that a quit cannot bring the end screen back.
+    /// </summary>
+    public void OpenInGameEventPostEvent(InGameEventInstanceSubGSH? eventData, Action? onClose)
+    {
+        var instance = eventData ?? CurrentEvent;
+        if (instance == null)
+        {
+            onClose?.Invoke();
+            return;
+        }
+        if (instance is not InGameEventInstanceSpDiscountSubGSH)
+        {
+            instance.EndOfEventTriggered = true;
+            m_UserMc?.Save(true);
+        }
+        switch (instance)
+        {
+            case InGameEventInstanceCashMultiSubGSH cash:
+                GoTo(new IgeCashMultiRecapController(cash, onClose, false));
+                break;
+            case InGameEventInstanceSpDiscountSubGSH discount:
+                // The recap's mark is saved as it opens, so a quit right after cannot bring it back at the next launch.
+                discount.RecapViewSeenOnce = true;
+                m_UserMc?.Save(true);
+                GoTo(new IgeSpDiscountRecapController(discount, onClose, false));
+                break;
+            case InGameEventInstanceQuizSubGSH quiz:
+                OpenInGameEventQuizPostEvent(quiz);
+                break;
+            default:
+                UnknownKind(instance, onClose);
+                break;
+        }
+    }
+
+    private static void UnknownKind(InGameEventInstanceSubGSH instance, Action? onClose)
+    {
+        Engine.Core.Log.Error(string.Format(UnknownKindLog, instance.InstanceId, instance.GetType().Name));
+        onClose?.Invoke();
+    }
+}

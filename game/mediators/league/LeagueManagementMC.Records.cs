@@ -1,0 +1,274 @@
+using Game.Data.Configurations.LeagueAndClubs;
+using Game.Data.Configurations.Match;
+using Game.Data.Saves;
+using Game.Data.Saves.Clubs;
+using Game.Match.Flow;
+
+namespace Game.Mediators.League;
+
+// The small records the league rules hand to the match engine, the match screens and the league screens.
+public partial class LeagueManagementMC
+{
+    public enum LeagueStatus
+    {
+        LowerThanCurrent = 0,
+        Current = 1,
+        HigherAndAlreadyReachedWithOtherClub = 2,
+        NeverReached = 3,
+        QualifyingRound = 4,
+    }
+
+    public enum LeagueLevelType
+    {
+        First = 0,
+        Middle = 1,
+        Last = 2,
+    }
+
+    /// <summary>One match result seen from one club.</summary>
+    public struct MatchResultData
+    {
+        public MatchRecapResult result;
+        public int score;
+        public int scoreOpponent;
+
+        public MatchResultData(MatchRecapResult result, int score, int scoreOpponent)
+        {
+            this.result = result;
+            this.score = score;
+            this.scoreOpponent = scoreOpponent;
+        }
+    }
+
+    /// <summary>One side's team-value breakdown for one match.</summary>
+    public struct ClubMatchValues
+    {
+        public float FinalValue;
+        public float HomeBonusPart;
+        public float HomeInvestPart;
+        public float HomeULUPart;
+        public float AwayULUPart;
+        public float PrematchTalkPart;
+        public float LessonsOfDefeatPart;
+        public float BonusFactor;
+        public float TeamBooster;
+    }
+
+    /// <summary>One club's place in the current league: its results (newest calendar slot first), points and rank.</summary>
+    public sealed class ClubLeagueData
+    {
+        public List<MatchResultData> m_LastResults = new();
+
+        public ClubLeagueData(ClubSubGSH club, int clubId, PlayerType type)
+        {
+            Club = club;
+            ClubId = clubId;
+            ClubType = type;
+            ResetResults();
+        }
+
+        public ClubSubGSH Club { get; }
+        public int ClubId { get; }
+        public PlayerType ClubType { get; set; }
+        public LeagueResult LeagueResult { get; set; }
+        public int Rank { get; set; }
+        public int Score { get; set; }
+
+        public string ClubName => Club.ClubName;
+        public string ClubLogoKey => Club.LogoKey;
+        public string ClubJerseyKey => Club.JerseyKey;
+        public SavedColor[] ClubColors => Club.Appearance.ClubColors;
+
+        public void SetType(PlayerType type) => ClubType = type;
+
+        public void ResetResults()
+        {
+            m_LastResults = new List<MatchResultData>();
+            LeagueResult = LeagueResult.Running;
+        }
+
+        public void AddResult(MatchResultData res) => m_LastResults.Add(res);
+
+        public void CalculateScore()
+        {
+            int score = 0;
+            foreach (var entry in m_LastResults)
+                score += entry.result == MatchRecapResult.Victory ? 3 : entry.result == MatchRecapResult.Draw ? 1 : 0;
+            Score = score;
+        }
+
+        public List<MatchResultData> LastResultsPlayed
+        {
+            get
+            {
+                var played = new List<MatchResultData>();
+                foreach (var entry in m_LastResults)
+                    if (entry.result != MatchRecapResult.NotPlayed) played.Add(entry);
+                return played;
+            }
+        }
+
+        public List<MatchRecapResult> LastResultsPlayedRaw => LastResultsPlayed.ConvertAll(static e => e.result);
+
+        public float AveragePointsPerMatch
+        {
+            get
+            {
+                int played = CountPlayed();
+                return played == 0 ? 0f : (float)Score / played;
+            }
+        }
+
+        /// <summary>Wins among the <paramref name="nbLastMatches"/> most recent played matches (all of them when out of range).</summary>
+        public int NbWins(int nbLastMatches)
+        {
+            var played = LastResultsPlayed;
+            int n = LastCount(nbLastMatches, played.Count);
+            int wins = 0;
+            for (int i = 0; i < n; i++)
+                if (played[i].result == MatchRecapResult.Victory) wins++;
+            return wins;
+        }
+
+        public float WinRatio(int nbLastMatches)
+        {
+            int played = CountPlayed();
+            if (played == 0) return 0f;
+            return (float)NbWins(nbLastMatches) / LastCount(nbLastMatches, played);
+        }
+
+        public float AverageScoreDiff(int nbLastMatches)
+        {
+            var played = LastResultsPlayed;
+            if (played.Count == 0) return 0f;
+            int n = LastCount(nbLastMatches, played.Count);
+            int sum = 0;
+            for (int i = 0; i < n; i++) sum += played[i].score - played[i].scoreOpponent;
+            return sum / n;
+        }
+
+        private static int LastCount(int asked, int played) => asked < 1 || asked > played ? played : asked;
+
+        private int CountPlayed()
+        {
+            int n = 0;
+            foreach (var entry in m_LastResults)
+                if (entry.result != MatchRecapResult.NotPlayed) n++;
+            return n;
+        }
+    }
+
+    /// <summary>One match ready to be played, shared by reference with the screens that receive it.</summary>
+    public sealed class MatchData
+    {
+        public const string InvalidTeamValuesError = "Invalid team values for match: ";
+
+        public bool IsDebugMatch;
+        public bool IsFtueMatch;
+        public ScriptedMatchData? FtueMatchData;
+        public int UserClubIndex = -1;
+        public ClubLeagueData? ClubHome;
+        public ClubLeagueData? ClubAway;
+        public bool HasBeenPlayed;
+        public ClubMatchValues HomeClubDetailedValues;
+        public ClubMatchValues AwayClubDetailedValues;
+        public ClubAppearance m_ClubHomeAppearance;
+        public ClubAppearance m_ClubAwayAppearance;
+        public int MatchNumber;
+        public int MatchIndex;
+        public int MatchDay;
+        public int UserTeamPrematchTalkIndex;
+        public bool AITeamHavePrematchTalk;
+        public float TimeOfLastAITeamPrematchTalkTest;
+        public MatchFavoriteStatus FavoriteStatusHome;
+        public MatchFavoriteStatus FavoriteStatusAway;
+        public MatchBalancingParameters? MatchBalancingParameters;
+        public float OvertimeBonus;
+        public bool IsOvertimeFtue;
+        public float RematchBonus;
+        public bool IsRematchFtue;
+
+        public MatchData(ClubLeagueData? clubA, ClubLeagueData? clubB, bool hasBeenPlayed, int matchIndex, int matchNumber, int matchDay,
+            bool aiTeamHavePrematchTalk, float timeOfLastAITeamPrematchTalkTest, MatchBalancingParameters? balancingParameters,
+            int userClubIndex, bool isFtueMatch, long ftueMatchId, ScriptedMatchData? scriptedMatchData, bool isDebugMatch)
+        {
+            ClubHome = clubA;
+            ClubAway = clubB;
+            HasBeenPlayed = hasBeenPlayed;
+            MatchIndex = matchIndex;
+            MatchNumber = matchNumber;
+            MatchDay = matchDay;
+            AITeamHavePrematchTalk = aiTeamHavePrematchTalk;
+            TimeOfLastAITeamPrematchTalkTest = timeOfLastAITeamPrematchTalkTest;
+            MatchBalancingParameters = balancingParameters;
+            UserClubIndex = userClubIndex;
+            IsFtueMatch = isFtueMatch;
+            FtueMatchData = scriptedMatchData;
+            IsDebugMatch = isDebugMatch;
+        }
+
+        public ClubLeagueData? UserClub => UserClubIndex != 0 ? ClubAway : ClubHome;
+        public ClubLeagueData? BotClub => UserClubIndex == 0 ? ClubAway : ClubHome;
+        public ClubMatchValues UserClubDetailedValues => UserClubIndex != 0 ? AwayClubDetailedValues : HomeClubDetailedValues;
+        public MatchFavoriteStatus FavoriteStatusUser => UserClubIndex != 0 ? FavoriteStatusAway : FavoriteStatusHome;
+        public MatchFavoriteStatus FavoriteStatusBot => UserClubIndex == 0 ? FavoriteStatusAway : FavoriteStatusHome;
+
+        public float TeamValueRatio => Compare(static (big, small) => big / small);
+        public float TeamValueDelta => Compare(static (big, small) => big - small);
+
+        private float Compare(Func<float, float, float> of)
+        {
+            float h = HomeClubDetailedValues.FinalValue, a = AwayClubDetailedValues.FinalValue;
+            if (h > a && a > 0f) return of(h, a);
+            if (h > 0f) return of(a, h);
+            Engine.Core.Log.Error(InvalidTeamValuesError + h + " & " + a);
+            return 0f;
+        }
+
+        public float TeamValueRatioWithoutBonus => WithoutBonus(static (user, other) => user / other);
+        public float TeamValueDeltaWithoutBonus => WithoutBonus(static (user, other) => user - other);
+
+        private float WithoutBonus(Func<float, float, float> of)
+        {
+            if (UserClubIndex is not (0 or 1) || UserClub == null || BotClub == null) return -1f;
+            float user = UserClub.Club.FinalTeamValueBoosted, other = BotClub.Club.FinalTeamValueBoosted;
+            if (user == 0f || other == 0f) return -1f;
+            return of(user, other);
+        }
+
+        public ClubAppearance ClubHomeAppearance =>
+            !string.IsNullOrEmpty(m_ClubHomeAppearance.m_JerseyKey) || ClubHome == null ? m_ClubHomeAppearance : ClubHome.Club.Appearance;
+
+        public ClubAppearance ClubAwayAppearance =>
+            !string.IsNullOrEmpty(m_ClubAwayAppearance.m_JerseyKey) || ClubAway == null ? m_ClubAwayAppearance : ClubAway.Club.Appearance;
+
+        public void SetOvertimeBonus(float bonus) => OvertimeBonus = bonus;
+        public void SetRematchBonus(float bonus) => RematchBonus = bonus;
+        public void InitOvertimeFtue() => IsOvertimeFtue = true;
+        public void InitRematchFtue() => IsRematchFtue = true;
+
+        /// <summary>The home side keeps its own look; the away side wears the given kit colours unless told not to.</summary>
+        public void SetMatchClubColors(SavedColor[] awayColorsJersey, SavedColor[] awayColorsShorts, SavedColor[] awayColorsSocks, string? overrideJersey, bool overrideAway)
+        {
+            if (ClubHome != null)
+            {
+                var home = ClubHome.Club.Appearance;
+                home.UseMatchAppearance = true;
+                m_ClubHomeAppearance = home;
+            }
+            if (ClubAway != null)
+            {
+                var away = ClubAway.Club.Appearance;
+                if (overrideAway)
+                {
+                    away.MatchJerseyColors = awayColorsJersey;
+                    away.MatchShortColors = awayColorsShorts;
+                    away.MatchSocksColors = awayColorsSocks;
+                    if (!string.IsNullOrEmpty(overrideJersey)) away.m_JerseyKey = overrideJersey;
+                }
+                away.UseMatchAppearance = true;
+                m_ClubAwayAppearance = away;
+            }
+        }
+    }
+}

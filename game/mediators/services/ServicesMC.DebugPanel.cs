@@ -1,0 +1,441 @@
+using System.Globalization;
+using System.Text;
+using Engine.Gui;
+using Framework.Core.MVC.Debug;
+using Framework.Core.Utils;
+using Framework.Services.CloudSave;
+using Framework.Services.Consent;
+using Framework.Services.GameServices;
+using Framework.Services.GiftCodes;
+using Framework.Services.Iap;
+using Game.Data.Configurations.ShopAndAdverts;
+using Game.Data.Currency;
+using Game.Debug;
+
+namespace Game.Mediators.Services;
+
+/// <summary>
+/// The services debug panel (test devices): versions and connectivity, adverts, consent, VIP and the services' start
+/// delays; the offerwall; game services and cloud saves with the last ones pushed and loaded; gift-code tests; purchases
+/// and special offers.
+/// </summary>
+public sealed partial class ServicesMC
+{
+    public const string PanelTitle = "Services Panel";
+    public static readonly string[] PanelTabs = { "Misc 1", "Offerwall", "GameServices", "Vantrok server", "IAP" };
+    public const string GiftCodeFieldDefault = "Enter code here...";
+    public const string GiftCodeRequestButton = "Request code";
+    public const string GiftReceivedTitle = "You received";
+    public const string GiftInvalidText = "Code invalide";
+
+    private readonly DebugPanelLayout m_DebugLayout = new();
+    public string m_CheatBuildVersion = string.Empty;
+    public bool m_UseCheatBuildVersion;
+    public string m_DebugTotalAdsWatched = "0";
+    public string m_DebugAdDelayField = "-1";
+    public string m_DebugGameServicesDelayField = "-1";
+    public string DebugCodeGift = GiftCodeFieldDefault;
+    public string m_GuiOfferwallRewardAmount = "1";
+    public string m_GuiOfferwallRewardUserId = "user";
+
+    public int DebugTabId
+    {
+        get => m_DebugLayout.m_GUITabId;
+        set => m_DebugLayout.m_GUITabId = value;
+    }
+
+    public override void OnDisplay()
+    {
+        base.OnDisplay();
+        var user = m_GlobalGsh?.User;
+        m_CheatBuildVersion = user?.CheatBuildVersion ?? string.Empty;
+        m_UseCheatBuildVersion = user?.UseCheatBuildVersion ?? false;
+        m_DebugAdDelayField = (DebugAdServiceDelayInit > 0 ? DebugAdServiceDelayInit : m_DebugDelayForAdServiceInit).ToString(CultureInfo.InvariantCulture);
+        m_DebugGameServicesDelayField = (DebugGameServicesDelayInit > 0 ? DebugGameServicesDelayInit : m_DebugDelayForGameServicesInit).ToString(CultureInfo.InvariantCulture);
+    }
+
+    public override void OnGUI(MediatorControllerGUI infos)
+    {
+        var gui = infos.Gui;
+        if (gui == null || !IsTestDevice) return;
+        var box = m_DebugLayout.BeginTab(infos, gui, m_DebugLayout.Header(infos, gui, PanelTitle, PanelTabs));
+        switch (m_DebugLayout.m_GUITabId)
+        {
+            case 0: DrawMiscTab(infos, gui, ref box); break;
+            case 1: DrawOfferwallTab(infos, gui, ref box); break;
+            case 2: DrawGameServicesTab(infos, gui, ref box); break;
+            case 3: DrawServerTab(infos, gui, ref box); break;
+            default: DrawIapTab(infos, gui, ref box); break;
+        }
+        m_DebugLayout.EndTab(gui, box);
+        base.OnGUI(infos);
+    }
+
+    // ---- "Misc 1"
+
+    private void DrawMiscTab(MediatorControllerGUI infos, GuiSystem gui, ref GuiRect box)
+    {
+        box.Width = infos.FourthWidth;
+        if (gui.Button(box, "Set Version", infos.boxStyle)) DebugSetBuildVersion(m_CheatBuildVersion);
+        box.X += box.Width;
+        gui.Color = m_UseCheatBuildVersion ? infos.okColor : infos.normalColor;
+        if (gui.Button(box, "Conserve Cheat Version", infos.boxStyle) && DebugAllowed("conserve cheat version"))
+        {
+            m_UseCheatBuildVersion = !m_UseCheatBuildVersion;
+            if (m_GlobalGsh?.User is { } user) user.UseCheatBuildVersion = m_UseCheatBuildVersion;
+            m_UserMc?.Save(true);
+        }
+        gui.Color = infos.normalColor;
+        box.X += box.Width;
+        m_CheatBuildVersion = gui.TextField(box, m_CheatBuildVersion, infos.textFieldStyle);
+        box.X += box.Width;
+        gui.Label(box, "v" + m_MiscTp?.BuildVersion + " (" + Config.ConfigVersion + ")", infos.boxStyle);
+        infos.NextLine(ref box);
+
+        infos.DrawLabel("Connectivity", ref box);
+        box.Width = infos.HalfWidth;
+        if (gui.Button(box, "Toggle Debug Ad Availability: " + m_DebugAdAvailability, infos.boxStyle)) CycleDebugAdAvailability();
+        box.X += box.Width;
+        gui.Label(box, string.Format(CultureInfo.InvariantCulture, "Ad: {0}", m_AdsTp?.IsRVAdsAvailable ?? false), infos.boxStyle);
+        infos.NextLine(ref box);
+        if (gui.Button(box, "Toggle Debug Internet Availability: " + m_DebugInternetAvailability, infos.boxStyle)) CycleDebugInternetAvailability();
+        box.X += box.Width;
+        gui.Label(box, string.Format(CultureInfo.InvariantCulture, "Internet: {0}", Known.IsOnline), infos.boxStyle);
+        infos.NextLine(ref box);
+
+        infos.DrawLabel("Plugins", ref box);
+        box.Width = infos.HalfWidth;
+        if (gui.Button(box, "App Rating", infos.boxStyle) && DebugAllowed("app rating")) ShowAppRating();
+        box.X += box.Width;
+        if (gui.Button(box, "Share Screenshot", infos.boxStyle) && DebugAllowed("share screenshot")) m_MiscTp?.ShareScreenshot(null, null);
+        infos.NextLine(ref box);
+
+        var local = m_LocalGsh;
+        box.Width = infos.FullWidth;
+        gui.Label(box, string.Format(CultureInfo.InvariantCulture, "Ads (TAW: {0}; TTP: {1})", local?.TotalAdsWatched ?? 0, (long)(local?.TotalTimePlayed ?? 0f)), infos.boxStyle);
+        infos.NextLine(ref box);
+        box.Width = infos.HalfWidth;
+        if (gui.Button(box, "Toggle Interstitial Availability: " + m_DebugInterstitialAvailability, infos.boxStyle)) CycleDebugInterstitialAvailability();
+        box.X += box.Width;
+        box.Width = infos.FourthWidth;
+        if (gui.Button(box, "Show Interstitial", infos.boxStyle)) DebugShowInterstitial();
+        box.X += box.Width;
+        if (gui.Button(box, "Show Capping Report ", infos.boxStyle) && DebugAllowed("capping report"))
+            m_MiscTp?.NativeDialogPopup("Interstitials", m_AdsTp?.InterstitialCappingReport() ?? string.Empty);
+        infos.NextLine(ref box);
+        box.Width = infos.FullWidth;
+        gui.Label(box, "Segment: " + (local?.InterstitialSegmentId ?? "null"), infos.boxStyle);
+        infos.NextLine(ref box);
+        box.Width = infos.HalfWidth;
+        if (gui.Button(box, "Set Total RV Ads Watched", infos.boxStyle) && DebugAllowed("set total ads watched")
+            && DebugPanelLayout.ParseInt(m_DebugTotalAdsWatched) is int watched && watched >= 0)
+        {
+            local?.SetTotalAdsWatched(watched);
+            m_UserMc?.Save(true);
+        }
+        box.X += box.Width;
+        m_DebugTotalAdsWatched = gui.TextField(box, m_DebugTotalAdsWatched, infos.textFieldStyle);
+        infos.NextLine(ref box);
+        box.Width = infos.ThirdWidth;
+        if (gui.Button(box, "Launch Mediation Debugger", infos.boxStyle) && DebugAllowed("mediation debugger"))
+            Engine.Core.Log.Info("ServicesMC> the desktop advert stand-in has no mediation debugger");
+        box.X += box.Width;
+        if (gui.Button(box, "Launch Creative Debugger", infos.boxStyle) && DebugAllowed("creative debugger"))
+            Engine.Core.Log.Info("ServicesMC> the desktop advert stand-in has no creative debugger");
+        box.X += box.Width;
+        if (gui.Button(box, "Trigger RVAds", infos.boxStyle)) DebugTriggerRewardedVideo();
+        infos.NextLine(ref box);
+
+        infos.DrawLabel("CMP / Consent", ref box);
+        var consent = Services.Get<ConsentManagementTP>();
+        box.Width = infos.FourthWidth;
+        if (gui.Button(box, "CMP: Update (EEA)", infos.boxStyle) && DebugAllowed("consent update")) consent.TestUpdateConsentManagement(true);
+        box.X += box.Width;
+        if (gui.Button(box, "CMP: Update (Non EEA)", infos.boxStyle) && DebugAllowed("consent update")) consent.TestUpdateConsentManagement(false);
+        box.X += box.Width;
+        if (gui.Button(box, "CMP: Reset", infos.boxStyle) && DebugAllowed("consent reset")) consent.TestResetConsentManagement();
+        box.X += box.Width;
+        if (gui.Button(box, "CMP: Read TCF data", infos.boxStyle) && DebugAllowed("consent read"))
+        {
+            var data = consent.ReadConsentData();
+            Engine.Core.Log.Info("ServicesMC> " + data);
+            Engine.Core.Log.Info(string.Format(CultureInfo.InvariantCulture, "ServicesMC> [IABTCF Consent Data Read] consentStatus={0}, isEEA={1}, ad_personalization={2}, ad_user_data={3}",
+                data.consentStatus, data.isEEA, data.adPersonalization, data.adUserData));
+        }
+        infos.NextLine(ref box);
+
+        DrawVip(infos, gui, ref box);
+        DrawInitDelays(infos, gui, ref box);
+    }
+
+    private void DebugTriggerRewardedVideo()
+    {
+        if (!DebugAllowed("trigger rewarded video")) return;
+        var context = m_AdsServiceCh?.GetContext(AdsServiceCH.AdPlacement.RV_AFKPopup);
+        if (context == null) return;
+        m_UserMc?.LaunchAdGDPR(context, new Framework.Services.Ads.AdsCallbacks(
+            _ => { },
+            cancel => m_MiscTp?.NativeDialogPopup(cancel.ErrorCode.ToString(), "Rewarded video cancelled"),
+            error => m_MiscTp?.NativeDialogPopup(error.ErrorCode.ToString(), error.Message)));
+    }
+
+    private void DrawVip(MediatorControllerGUI infos, GuiSystem gui, ref GuiRect box)
+    {
+        infos.DrawLabel("VIP", ref box);
+        var user = m_GlobalGsh?.User;
+        box.Width = infos.HalfWidth;
+        if (gui.Button(box, "Toggle VIP: ", infos.boxStyle) && DebugAllowed("toggle VIP") && user != null)
+        {
+            // A temporary VIP stays one: only the permanent state flips.
+            user.IsVip = !user.IsVip || user.IsTempVip;
+            m_UserMc?.Save(true);
+        }
+        box.X += box.Width;
+        gui.Label(box, string.Format(CultureInfo.InvariantCulture, "VIP Mode: {0}", user?.IsVip ?? false), infos.boxStyle);
+        infos.NextLine(ref box);
+        box.Width = infos.HalfWidth;
+        if (gui.Button(box, "Old VIP: ", infos.boxStyle) && DebugAllowed("old VIP") && user != null)
+        {
+            user.IsOldVip = !user.IsOldVip;
+            m_UserMc?.Save(true);
+        }
+        box.X += box.Width;
+        gui.Label(box, string.Format(CultureInfo.InvariantCulture, "Temp VIP Mode: {0} ; Old VIP Mode: {1}", user?.IsTempVip ?? false, user?.IsOldVip ?? false), infos.boxStyle);
+        infos.NextLine(ref box);
+    }
+
+    private void DrawInitDelays(MediatorControllerGUI infos, GuiSystem gui, ref GuiRect box)
+    {
+        infos.DrawLabel("Debug - Services init delay", ref box);
+        DelayRow(infos, gui, ref box, "Ad Service Init delay:", DebugAdServiceDelayInitKey, ref m_DebugAdDelayField);
+        DelayRow(infos, gui, ref box, "Game Services Init delay:", DebugGameServicesDelayInitKey, ref m_DebugGameServicesDelayField);
+    }
+
+    private void DelayRow(MediatorControllerGUI infos, GuiSystem gui, ref GuiRect box, string label, string key, ref string field)
+    {
+        box.Width = infos.ThirdWidth;
+        gui.Label(box, label, infos.boxStyle);
+        box.X += box.Width;
+        box.Width = infos.SixthWidth;
+        field = gui.TextField(box, field, infos.textFieldStyle);
+        box.X += box.Width;
+        if (gui.Button(box, "Set", infos.boxStyle) && DebugPanelLayout.ParseInt(field) is int seconds) SetDebugServiceInitDelay(key, seconds);
+        box.X += box.Width;
+        if (gui.Button(box, "Reset", infos.boxStyle))
+        {
+            ResetDebugServiceInitDelay(key);
+            if (IsTestDevice) field = "-1";
+        }
+        infos.NextLine(ref box);
+    }
+
+    // ---- "Offerwall"
+
+    private void DrawOfferwallTab(MediatorControllerGUI infos, GuiSystem gui, ref GuiRect box)
+    {
+        var offerwall = m_OfferwallTp;
+        DebugPanelLayout.Status(infos, gui, ref box, "User ID:", offerwall?.GetUserId() ?? "-", null);
+        bool ready = offerwall?.IsActorInitialized() ?? false;
+        DebugPanelLayout.Status(infos, gui, ref box, "Is Actor Initialized:", ready ? "Yes" : "No", ready);
+        box.Width = infos.HalfWidth;
+        if (gui.Button(box, "Show offerwall", infos.boxStyle) && DebugAllowed("show offerwall")) offerwall?.TryShowOfferwall();
+        box.X += box.Width;
+        if (gui.Button(box, "Refresh rewards", infos.boxStyle) && DebugAllowed("refresh offerwall rewards")) offerwall?.TryRefreshOfferwallRewards();
+        infos.NextLine(ref box);
+        box.Width = infos.ThirdWidth;
+        gui.Label(box, "HC", infos.boxStyle);
+        box.X += box.Width;
+        m_GuiOfferwallRewardAmount = gui.TextField(box, m_GuiOfferwallRewardAmount, infos.textFieldStyle);
+        box.X += box.Width;
+        if (gui.Button(box, "Add reward", infos.boxStyle) && DebugAllowed("add offerwall reward")
+            && DebugPanelLayout.ParseInt(m_GuiOfferwallRewardAmount) is int amount && amount > 0 && m_GlobalGsh?.Offerwall is { } rewards)
+        {
+            rewards.AddReward(amount, VantrokDate.Now);
+            m_UserMc?.Save(true);
+        }
+        infos.NextLine(ref box);
+        gui.Label(box, "Force reward user id", infos.boxStyle);
+        box.X += box.Width;
+        m_GuiOfferwallRewardUserId = gui.TextField(box, m_GuiOfferwallRewardUserId, infos.textFieldStyle);
+        box.X += box.Width;
+        if (gui.Button(box, "Define", infos.boxStyle)) ForceOfferwallRewardUserId(m_GuiOfferwallRewardUserId);
+        infos.NextLine(ref box);
+    }
+
+    // ---- "GameServices"
+
+    private void DrawGameServicesTab(MediatorControllerGUI infos, GuiSystem gui, ref GuiRect box)
+    {
+        infos.DrawLabel("Authentication", ref box);
+        var services = Services.Get<GameServicesTP>();
+        bool signedIn = services.CheckAuthState();
+        var player = signedIn ? services.GetPlayerInfo() : null;
+        DebugPanelLayout.Status(infos, gui, ref box, "Auth. State :", signedIn ? "Connected" : "Disconnected", signedIn);
+        DebugPanelLayout.Status(infos, gui, ref box, "Name :", player?.Name ?? "-", null);
+        DebugPanelLayout.Status(infos, gui, ref box, "Alias :", player?.Alias ?? "-", null);
+        DebugPanelLayout.Status(infos, gui, ref box, "Id :", player?.Id ?? "-", null);
+        box.Width = infos.HalfWidth;
+        if (gui.Button(box, "Sign In", infos.boxStyle) && DebugAllowed("sign in")) services.SignIn();
+        box.X += box.Width;
+        if (gui.Button(box, "Sign Out", infos.boxStyle) && DebugAllowed("sign out")) services.SignOut();
+        infos.NextLine(ref box);
+
+        var official = m_CloudSaveTp?.CloudSave;
+        box.Width = infos.FullWidth;
+        gui.Label(box, string.Format(CultureInfo.InvariantCulture, "Cloud Save (v4.0): {0} ({1} / {2})", m_CloudSaveState, official?.ToString() ?? "null", official?.TeamValue ?? 0f), infos.boxStyle);
+        infos.NextLine(ref box);
+        box.Width = infos.FourthWidth;
+        if (gui.Button(box, "Fetch game save", infos.boxStyle) && DebugAllowed("fetch game save")) m_CloudSaveTp?.FetchSavedGame();
+        box.X += box.Width;
+        if (gui.Button(box, "Save in cloud", infos.boxStyle) && DebugAllowed("save in cloud")) m_CloudSaveTp?.SaveCloudSave(DefaultCloudSaveName);
+        box.X += box.Width;
+        if (gui.Button(box, "Show UI", infos.boxStyle) && DebugAllowed("show saved games")) m_CloudSaveTp?.ShowCloudSaveUI();
+        box.X += box.Width;
+        if (gui.Button(box, "Replace Cloud by Local", infos.boxStyle) && DebugAllowed("replace cloud")) ShowPopupNativeEraseOfficialCloudSave();
+        infos.NextLine(ref box);
+        box.Width = infos.HalfWidth;
+        if (gui.Button(box, "Delete Cloud Save", infos.boxStyle) && DebugAllowed("delete cloud save")) DeleteCloudSave();
+        box.X += box.Width;
+        gui.Color = DebugCloudSaveLoadedShowInfosDialog ? infos.okColor : infos.normalColor;
+        if (gui.Button(box, "Show debug infos", infos.boxStyle) && DebugAllowed("show debug infos")) DebugCloudSaveLoadedShowInfosDialog = !DebugCloudSaveLoadedShowInfosDialog;
+        gui.Color = infos.normalColor;
+        infos.NextLine(ref box);
+        if (m_CloudSaveMetaData != null)
+        {
+            foreach (var record in m_CloudSaveMetaData)
+            {
+                box.Width = infos.FullWidth * 0.75f;
+                gui.Label(box, record.ToString(), infos.boxStyle);
+                box.X += box.Width;
+                box.Width = infos.FourthWidth;
+                if (gui.Button(box, "Load save", infos.boxStyle) && DebugAllowed("load save")) m_CloudSaveTp?.LoadCloudSave(record);
+                infos.NextLine(ref box);
+            }
+        }
+        DrawCloudSaveQueue(infos, gui, ref box, "Last Cloud Save saved:", DebugCloudSavesSaved);
+        DrawCloudSaveQueue(infos, gui, ref box, "Last Cloud Save loaded:", DebugCloudSavesLoaded);
+    }
+
+    private void DrawCloudSaveQueue(MediatorControllerGUI infos, GuiSystem gui, ref GuiRect box, string title, IReadOnlyCollection<DebugCloudSaveMetaData> queue)
+    {
+        infos.DrawLabel(title, ref box);
+        foreach (var entry in queue)
+        {
+            box.Width = infos.ThirdWidth;
+            gui.Label(box, entry.Id.ToString(CultureInfo.InvariantCulture) + " - " + entry.LoggedAt.ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture), infos.boxStyle);
+            box.X += box.Width;
+            box.Width = infos.FullWidth - infos.ThirdWidth;
+            if (gui.Button(box, DebugEntryText(entry), infos.boxStyle) && DebugAllowed("show logged cloud save"))
+            {
+                var record = entry.CloudSaveMetadata;
+                if (record == null) DialogPopup("NULL", "NULL");
+                else DialogPopup(string.Format(CultureInfo.InvariantCulture, "{0} (SaveDate={1})", record, record.SaveDate),
+                    string.Format(CultureInfo.InvariantCulture, "Logged at: {0} // {1}, CAS={2}", entry.LoggedAt.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture),
+                        entry.LoggedAt.ToString("HH:mm:ss", CultureInfo.InvariantCulture), record.CAS));
+            }
+            infos.NextLine(ref box);
+        }
+    }
+
+    // ---- "Vantrok server"
+
+    private void DrawServerTab(MediatorControllerGUI infos, GuiSystem gui, ref GuiRect box)
+    {
+        infos.DrawLabel("Gift codes", ref box);
+        box.Width = infos.ThirdWidth;
+        DebugCodeGift = gui.TextField(box, DebugCodeGift, infos.textFieldStyle);
+        box.X += box.Width;
+        gui.Color = DebugCodeFake ? infos.okColor : infos.normalColor;
+        if (gui.Button(box, DebugCodeFake ? "Fake" : "Real", infos.boxStyle) && DebugAllowed("gift code source")) DebugCodeFake = !DebugCodeFake;
+        gui.Color = infos.normalColor;
+        box.X += box.Width;
+        if (gui.Button(box, GiftCodeRequestButton, infos.boxStyle)) DebugRequestGiftCode(DebugCodeGift);
+        infos.NextLine(ref box);
+    }
+
+    /// <summary>Asks what a code gives and credits it, telling the tester in a native dialog either way.</summary>
+    public void DebugRequestGiftCode(string code)
+    {
+        if (!DebugAllowed("gift code test")) return;
+        GetGiftCodeResult(code.Trim(), report =>
+        {
+            if (report.Subject is not GiftCodeResult result || !result.IsSuccess || result.Gifts == null)
+            {
+                GiftCodeFailed(report);
+                return;
+            }
+            ProcessGiftCodes(result);
+            var text = new StringBuilder();
+            foreach (var gift in result.Gifts) text.Append(gift.Type).Append(" : ").Append(gift.Value).Append('\n');
+            m_MiscTp?.NativeDialogPopup(GiftReceivedTitle, text.ToString());
+        }, GiftCodeFailed);
+    }
+
+    private void GiftCodeFailed(AsyncProcessReport report)
+    {
+        var error = report.Subject is GiftCodeResult result ? result.Error : GiftCodeError.UNDEFINED;
+        m_MiscTp?.NativeDialogPopup(error.ToString(), GiftInvalidText);
+    }
+
+    // ---- "IAP"
+
+    private void DrawIapTab(MediatorControllerGUI infos, GuiSystem gui, ref GuiRect box)
+    {
+        var iap = m_IapTp;
+        box.Width = infos.HalfWidth;
+        if (gui.Button(box, "Restore Purchases", infos.boxStyle) && DebugAllowed("restore purchases")) iap?.CallRestoration();
+        box.X += box.Width;
+        if (gui.Button(box, "Consume Purchases", infos.boxStyle) && DebugAllowed("consume purchases") && m_GlobalGsh?.User is { } user)
+        {
+            user.ConsumeProducts = true;
+            m_UserMc?.RestartRouting(true);
+        }
+        infos.NextLine(ref box);
+        box.Width = infos.HalfWidth;
+        var state = iap?.IapState ?? IapTP.IAPState.NotLoaded;
+        if (gui.Button(box, string.Format(CultureInfo.InvariantCulture, "IAP Service: {0}\nSwap", state), infos.boxStyle) && DebugAllowed("swap purchase service"))
+            iap?.ForceSwapIapServiceConnection(state != IapTP.IAPState.Loaded);
+        box.X += box.Width;
+        if (gui.Button(box, "Purchases status", infos.boxStyle) && DebugAllowed("purchases status") && iap != null)
+        {
+            var products = iap.PurchasedProducts;
+            if (products.Count == 0) m_MiscTp?.NativeDialogPopup("Purchased Products", "No purchased products found.");
+            else
+            {
+                var text = new StringBuilder();
+                foreach (var product in products) text.Append(product).Append('\n');
+                m_MiscTp?.NativeDialogPopup(products.Count.ToString(CultureInfo.InvariantCulture) + " products found.", text.ToString());
+            }
+            iap.DebugPurchases();
+        }
+        infos.NextLine(ref box);
+
+        infos.DrawLabel("Special Offers", ref box);
+        box.Width = infos.FullWidth;
+        var offers = m_IapCh?.SpecialOffers;
+        if (gui.Button(box, "Clear all S.O. from game save", infos.boxStyle) && DebugAllowed("clear special offers") && offers != null)
+        {
+            foreach (var offer in offers) m_UserMc?.Debug_UnregisterSpecialOffer(offer.Id);
+            m_UserMc?.Save(true);
+        }
+        infos.NextLine(ref box);
+        if (offers == null) return;
+        foreach (var offer in offers)
+        {
+            var record = m_GlobalGsh?.User?.GetSpecialOffer(offer.Id);
+            string status = record == null ? "n/a" : record.IsPurchased ? "purchased" : record.IsRunning ? "running" : "expired";
+            box.Width = infos.HalfWidth;
+            gui.Label(box, offer.Id + " " + status, infos.boxStyle);
+            box.X += box.Width;
+            box.Width = infos.FourthWidth;
+            if (gui.Button(box, "Create", infos.boxStyle) && DebugAllowed("create special offer")) m_UserMc?.RegisterSpecialOffer(offer.Id);
+            box.X += box.Width;
+            if (gui.Button(box, "Clear", infos.boxStyle) && DebugAllowed("clear special offer"))
+            {
+                m_UserMc?.Debug_UnregisterSpecialOffer(offer.Id);
+                m_UserMc?.Save(true);
+            }
+            infos.NextLine(ref box);
+        }
+    }
+}

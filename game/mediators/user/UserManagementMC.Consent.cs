@@ -1,0 +1,298 @@
+using System.Collections;
+using Engine.Routines;
+using Framework.Services.Analytics;
+using Framework.Services.Consent;
+using Game.Data.Saves.Roots;
+using Game.Screens.Home.Launch;
+using Game.Screens.Popups;
+using static Framework.Services.Consent.ConsentManagementThirdPartyActor;
+
+namespace Game.Mediators.User;
+
+/// <summary>
+/// The consent chain of a start: the game's own consent popup when it is due, then the consent tool's form
+/// when its status asks for one, then the tracking prompt where the platform has one; one second after the
+/// end the advert SDK starts under the answer given. A question to the person (the popup, the tool's form,
+/// the tracking prompt) waits for the answer however long it takes: until then no advert starts and no first
+/// match opens. Only the consent tool's own work is bounded: a tool that never answers is logged after
+/// <see cref="ConsentStepTimeOutSeconds"/> and the chain goes on without it.
+/// </summary>
+public partial class UserManagementMC
+{
+    public const string ConsentGroup = "Consent";
+    /// <summary>How long the consent tool's own work (finding out whether consent is needed) may take.</summary>
+    public const float ConsentStepTimeOutSeconds = 120f;
+    public const string PopupQuestion = "the consent popup";
+    public const string FormQuestion = "the consent tool's form";
+    public const string TrackingQuestion = "the tracking prompt";
+
+    public int m_DelayForAdServiceInit = 1;
+
+    /// <summary>The chain read an accepted or a refused answer.</summary>
+    public event Action<GDPRState>? OnGDPRStateChanged;
+
+    private ConsentManagementTP? m_ConsentTp;
+    private bool m_ConsentListeners;
+
+    /// <summary>How many chains have ended in this run (each starts the advert SDK once).</summary>
+    public int ConsentFlowsEnded { get; private set; }
+
+    /// <summary>The steps that gave up waiting, in order (the names of the steps).</summary>
+    public List<string> ConsentStepsTimedOut { get; } = new();
+
+    /// <summary>Whether the game's consent popup is due: no accepted answer, or one older than the refresh delay.</summary>
+    public bool MustShowGDPRPopup => m_LocalUserGsh?.MustShowGDPRPopup() ?? true;
+
+    public void InitConsentFlows(Action? callback)
+    {
+        InitListeners();
+        TryTriggerConsentFlows(callback);
+    }
+
+    public void InitListeners()
+    {
+        if (m_ConsentListeners) return;
+        m_ConsentListeners = true;
+        m_ConsentTp = Services.Get<ConsentManagementTP>();
+        m_ConsentTp.OnConsentUpdated += TCFConsentUpdated;
+    }
+
+    public void TryTriggerConsentFlows(Action? callback) =>
+        TryShowGDPRFlow(() => TryShowCMPFlow(() => TryShowATTFlow(() => EndConsentFlows(callback))));
+
+    public void TryShowGDPRFlow(Action callback)
+    {
+        if (!MustShowGDPRPopup)
+        {
+            ConsentLog("TryShowGDPRFlow not needed, go to next.");
+            callback();
+            return;
+        }
+        ConsentLog("TryShowGDPRFlow...");
+        RunConsentStep(nameof(TryShowGDPRFlow), done => GoTo(new ConsentController(_ => done(), false)), () =>
+        {
+            ConsentLog("TryShowGDPRFlow done, go to next.");
+            callback();
+            UpdateGDPRState();
+        }, question: PopupQuestion);
+    }
+
+    public void TryShowCMPFlow(Action callback)
+    {
+        var status = ReadConsentData().consentStatus;
+        if (status is not (TCFConsentStatus.Required or TCFConsentStatus.Unknown))
+        {
+            ConsentLog("TryShowCMPFlow not needed, go to next.");
+            callback();
+            return;
+        }
+        ConsentLog("TryShowCMPFlow...");
+        RunConsentStep(nameof(TryShowCMPFlow), done =>
+        {
+            if (m_ConsentTp != null) m_ConsentTp.TryUpdateConsent(done);
+            else done();
+        }, () =>
+        {
+            ConsentLog("TryShowCMPFlow done, go to next.");
+            callback();
+        }, askingThePerson: () => m_ConsentTp?.IsAskingThePerson == true);
+    }
+
+    public void TryShowATTFlow(Action callback)
+    {
+        if (!CanCallATTNativePopup)
+        {
+            ConsentLog("TryShowATTFlow not needed, go to next.");
+            callback();
+            return;
+        }
+        ConsentLog("TryShowATTFlow...");
+        RunConsentStep(nameof(TryShowATTFlow), CallATTNativeFlow, () =>
+        {
+            ConsentLog("TryShowATTFlow done, go to next.");
+            callback();
+        }, question: TrackingQuestion);
+    }
+
+    private void EndConsentFlows(Action? callback)
+    {
+        ConsentLog("InitConsentFlows finished, can notify other services (ex: Ads)");
+        ConsentFlowsEnded++;
+        Corouter.StartRoutine(LateInitializeAfterConsentFlows());
+        UpdateGDPRState();
+        UpdateTCFConsentState();
+        UpdateATTState();
+        callback?.Invoke();
+    }
+
+    /// <summary>
+    /// Opens one step and goes on with <paramref name="next"/> when the step answers. A step that is a
+    /// <paramref name="question"/> to the person waits for it however long it takes; another is given up after
+    /// the time-out, counted only while the tool works (<paramref name="askingThePerson"/> false): whichever comes
+    /// first wins, the other is ignored. A step that throws goes on at once.
+    /// </summary>
+    private void RunConsentStep(string step, Action<Action> open, Action next, string? question = null, Func<bool>? askingThePerson = null)
+    {
+        bool over = false;
+        void Finish()
+        {
+            if (over) return;
+            over = true;
+            next();
+        }
+        try
+        {
+            open(Finish);
+        }
+        catch (Exception e)
+        {
+            Engine.Core.Log.Exception(e, "ConsentFlow> " + step);
+            Finish();
+            return;
+        }
+        if (over) return;
+        if (question != null)
+        {
+            Corouter.StartRoutine(WaitForTheAnswer(question, () => over));
+            return;
+        }
+        Corouter.StartRoutine(WaitForTheTool(step, () => over, askingThePerson, () =>
+        {
+            ConsentStepsTimedOut.Add(step);
+            DebugGUILog(step + " did not answer within " + ConsentStepTimeOutSeconds + " s: go to next.", ConsentGroup);
+            Finish();
+        }));
+    }
+
+    // Names the wait for the watchdog: a question to the person, however long it stays open.
+    private static IEnumerator WaitForTheAnswer(string question, Func<bool> answered)
+    {
+        yield return new WaitForPersonAnswer(question, answered);
+    }
+
+    // The tool's own work is bounded; while its form asks the person, the bound waits with it.
+    private static IEnumerator WaitForTheTool(string step, Func<bool> over, Func<bool>? askingThePerson, Action onGivenUp)
+    {
+        while (!over())
+        {
+            if (askingThePerson?.Invoke() == true)
+            {
+                yield return new WaitForPersonAnswer(FormQuestion, () => over() || !askingThePerson());
+                continue;
+            }
+            // Given up, the step goes on (over); a form put up meanwhile is waited for above.
+            yield return BoundedWait.Until(() => over() || askingThePerson?.Invoke() == true, "ConsentFlow> " + step, ConsentStepTimeOutSeconds, onGivenUp);
+        }
+    }
+
+    /// <summary>The advert SDK starts a moment after the chain, under the answer as it stands then.</summary>
+    public IEnumerator LateInitializeAfterConsentFlows()
+    {
+        int delay = m_DelayForAdServiceInit;
+        int debugDelay = m_ServicesMc?.DebugAdServiceDelayInit ?? 0;
+        if (IsTestDevice && debugDelay > 0) delay = debugDelay;
+        DebugGUILog($"ConsentFlow: LateInitializeAfterConsentFlows - wait for {delay}s... (default: {m_DelayForAdServiceInit}s)", ConsentGroup);
+        yield return new WaitForSecondsRealtime(delay);
+        DebugGUILog("ConsentFlow: LateInitializeAfterConsentFlows - call AdsTP late initialization...", ConsentGroup);
+        m_AdsTp?.LateInitializeAdsSDKAfterConsentFlows(m_LocalUserGsh?.GDPRState ?? GDPRState.Notviewed);
+    }
+
+    // ---- Tracking prompt (the other phone platform)
+
+    public bool CanCallATTNativePopup
+    {
+        get
+        {
+            if (m_MiscTp?.IsAvailableForATTNativePopup() != true)
+            {
+                Engine.Core.Log.Info("[ATT] UserManagementMC> CanCallATTNativePopup: ATT not available.");
+                return false;
+            }
+            var status = GetCurrentATTStatus();
+            return status == ATTStatus.NotDetermined || (status == ATTStatus.NotDefined && Engine.Core.App.Current?.Device.IsEditor == true);
+        }
+    }
+
+    public ATTStatus GetCurrentATTStatus()
+    {
+        int status = m_AnalyticsTp?.TrackingStatus ?? AnalyticsTP.GetAuthorizationStatus();
+        return Enum.IsDefined(typeof(ATTStatus), status) ? (ATTStatus)status : ATTStatus.NotDefined;
+    }
+
+    public void CallATTNativeFlow(Action callback)
+    {
+        Engine.Core.Log.Info("[ATT] UserManagementMC> CallATTNativePopup via BlackScreen");
+        GoTo(new ConsentPopupBlackScreenController(onATTAnswer: status =>
+        {
+            DebugGUILog("ATT answer: " + (Enum.IsDefined(typeof(ATTStatus), status) ? ((ATTStatus)status).ToString() : status.ToString()), ConsentGroup);
+            callback();
+        }));
+    }
+
+    public void ShowNativeATTPopup(Action<int> callback)
+    {
+        m_AnalyticsTp?.SimpleEventWithTimePlayed(AnalyticsTP.EventType.nativeATTPopupDisplayed);
+        Engine.Core.Log.Info("[ATT] UserManagementMC> CallATTNativePopup: RequestTrackingAuthorisation");
+        if (m_AnalyticsTp == null)
+        {
+            callback((int)ATTStatus.NotDetermined);
+            return;
+        }
+        m_AnalyticsTp.RequestTrackingAuthorisation(code =>
+        {
+            Engine.Core.Log.Info($"[ATT] UserManagementMC> CallATTNativePopup: callback (code={code})");
+            callback(code);
+            var answer = code switch
+            {
+                (int)ATTStatus.Restricted => AnalyticsTP.EventType.nativeATTPopupResticted,
+                (int)ATTStatus.Authorized => AnalyticsTP.EventType.nativeATTPopupValidated,
+                (int)ATTStatus.Denied => AnalyticsTP.EventType.nativeATTPopupRefused,
+                _ => (AnalyticsTP.EventType?)null,
+            };
+            if (answer is { } type) m_AnalyticsTp.SimpleEventWithTimePlayed(type);
+            UpdateATTState();
+            Save(true);
+        });
+    }
+
+    // ---- Passing the states on
+
+    public void UpdateATTState()
+    {
+        var status = GetCurrentATTStatus();
+        m_AnalyticsTp?.UpdateUserProperty(AnalyticsTP.ParamName.ATTStatus, status.ToString());
+        Engine.Core.Log.Info("[ATT] UserManagementMC> UpdateATTState: currentStatus=" + status);
+        DebugGUILog("UpdateATTState: currentStatus=" + status, ConsentGroup);
+    }
+
+    /// <summary>Tells the game and the advert SDK the stored answer; nothing is told while it is not given.</summary>
+    public void UpdateGDPRState()
+    {
+        if (m_GlobalGsh == null || m_LocalUserGsh == null) return;
+        var state = m_LocalUserGsh.GDPRState;
+        if (state is GDPRState.Accepted or GDPRState.Refused)
+        {
+            OnGDPRStateChanged?.Invoke(state);
+            m_AdsTp?.UpdateGDPRState(state);
+        }
+        DebugGUILog("UpdateGDPRState: currentStatus in localGSH = " + state, ConsentGroup);
+    }
+
+    public void UpdateTCFConsentState() => TCFConsentUpdated(ReadConsentData());
+
+    public void TCFConsentUpdated(TCFConsentData consentData)
+    {
+        DebugGUILog($"TCFConsentData Updated: consentStatus={consentData.consentStatus}, isEEA={consentData.isEEA}, " +
+                    $"adPersonalization={consentData.adPersonalization}, adUserData={consentData.adUserData}", ConsentGroup);
+        m_AnalyticsTp?.TCFConsentUpdated(consentData);
+    }
+
+    private TCFConsentData ReadConsentData() =>
+        m_ConsentTp?.ReadConsentData() ?? new TCFConsentData(TCFConsentStatus.Unknown, false, false, false);
+
+    private void ConsentLog(string text)
+    {
+        Engine.Core.Log.Info($"[{DateTime.Now}] ConsentFlow> {text}");
+        DebugGUILog(text, ConsentGroup);
+    }
+}

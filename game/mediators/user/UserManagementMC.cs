@@ -1,0 +1,331 @@
+using Framework.Core.Data.Currency;
+using Framework.Core.Localization;
+using Framework.Core.MVC.Bases;
+using Framework.Core.MVC.Debug;
+using Framework.Core.Utils;
+using Framework.Services.Ads;
+using Framework.Services.Analytics;
+using Framework.Services.GameData;
+using Framework.Services.Iap;
+using Framework.Services.Native;
+using Game.Data.Configurations.PlayersAndTeams;
+using Game.Data.Configurations.Progression;
+using Game.Data.Configurations.ShopAndAdverts;
+using Game.Data.Currency;
+using Game.Data.Saves.Roots;
+using Game.Data.Saves.User;
+using Game.Mediators.Albums;
+using Game.Mediators.Services;
+
+namespace Game.Mediators.User;
+
+/// <summary>
+/// The user's mediator: the one way the game saves (at once, or buffered for
+/// <see cref="m_SaveBufferDuration"/> ms so a burst of changes costs one write; inside a unit of work,
+/// <see cref="DeferSaves"/>, once at its end) and moves currencies, plus the time played. Its XP, energy,
+/// purchases, offers and consent bookkeeping come with their own rules.
+/// </summary>
+public partial class UserManagementMC : MediatorController, ILanguageSwitcher
+{
+    public const string NegativeSpendError = "Try spend {0} {1} for {2} ({3}): Cannot spend negative values";
+    public const string NegativeAddError = "Try add {0} {1}: Cannot get negative values";
+    public const string SavingDebugText = "Saving (L)";
+
+    public int m_SaveBufferDuration = 2000;
+    private bool m_SaveProcess;
+    private long m_SaveStamp;
+    private long m_SaveWallStamp;
+    // Milliseconds of the mediators' monotonic clock, summed tick by tick: the buffered save waits on it, so a wall
+    // clock set back does not hold it back. The wall clock may still hasten it (a device woken from sleep, whose
+    // monotonic clock stood still): a save written early loses nothing.
+    private double m_MonotonicMs;
+    private long MonotonicNowMs => (long)m_MonotonicMs;
+    private int m_DeferralDepth;
+    private bool m_DeferredImmediate;
+    private bool m_DeferredBuffered;
+
+    public UserManagementMC(ContextMC context) : base(context)
+    {
+        GUIName = "User";
+        DisplayTypeColor = (int)MCDisplayColorType.technical;
+        ExecutionOrder = (int)MCExecutionOrderType.User;
+        DisplayOrder = (int)MCDisplayOrderType.User;
+        EnabledGUI = true;
+    }
+
+    // ---- Links
+
+    public GlobalGSH? m_GlobalGsh { get; set; }
+    public UserSubGSH? m_UserGsh { get; set; }
+    public UserInfosSubGSH? m_UserInfosGsh { get; set; }
+    public LocalUserGSH? m_LocalUserGsh { get; set; }
+    public ServicesMC? m_ServicesMc { get; set; }
+    public FtueManagementMC? m_FtueManagementMc { get; set; }
+    public AlbumManagementMC? m_AlbumMc { get; set; }
+    public RevenueGenerationMC? m_RevenueMc { get; set; }
+    public RewardManagementMC? m_RewardMc { get; set; }
+    public AnalyticsTP? m_AnalyticsTp { get; set; }
+    public AdsTP? m_AdsTp { get; set; }
+    public GameDataUpdateTP? m_GameDataUpdateTp { get; set; }
+    public IapTP? m_IapTp { get; set; }
+    public MiscTP? m_MiscTp { get; set; }
+    public EconomicGlobalCH? m_EconomicCh { get; set; }
+    public LocalizationCH? m_LocalizationCh { get; set; }
+    public AdsServiceCH? m_AdsServiceCh { get; set; }
+    public IapCH? m_IapCh { get; set; }
+    public PlayerEconomicCH? m_PlayerCh { get; set; }
+
+    private string? m_SavingRefusedReason;
+
+    /// <summary>
+    /// Stops every write of the game save for this run: when the stored save could not be loaded, what is in
+    /// memory is not the user's game, and writing it would replace the stored one.
+    /// </summary>
+    public void RefuseSaving(string reason)
+    {
+        m_SavingRefusedReason = reason;
+        m_SaveProcess = false;
+        Engine.Core.Log.Error("UserManagementMC> the game is not saved during this run: " + reason);
+    }
+
+    /// <summary>Saving is allowed in this run.</summary>
+    public bool SavingAllowed => m_SavingRefusedReason == null;
+
+    /// <summary>A buffered save is waiting for its time.</summary>
+    public bool SavePending => m_SaveProcess;
+
+    /// <summary>When the waiting save is written (milliseconds of the mediators' monotonic clock).</summary>
+    public long SaveStamp => m_SaveStamp;
+
+    /// <summary>A unit of work is open: saves wait for its end.</summary>
+    public bool SavesDeferred => m_DeferralDepth > 0;
+
+    /// <summary>The configuration variant in use, for the debug panel.</summary>
+    public string m_DebugABTestGroupVariant = string.Empty;
+
+    public override void SetLinks()
+    {
+        base.SetLinks();
+        m_GlobalGsh = GameSave.GetGSH<GlobalGSH>();
+        m_UserGsh = m_GlobalGsh?.User;
+        m_UserInfosGsh = m_GlobalGsh?.UserInfos;
+        m_LocalUserGsh = GameSave.GetGSH<LocalUserGSH>();
+        m_ServicesMc = Mediators.GetMC<ServicesMC>();
+        m_FtueManagementMc = Mediators.GetMC<FtueManagementMC>();
+        m_AnalyticsTp = Services.Get<AnalyticsTP>();
+        m_AdsTp = Services.Get<AdsTP>();
+        m_GameDataUpdateTp = Services.Get<GameDataUpdateTP>();
+        m_GameDataUpdateTp.OnGameSaved += GameSaveSaved;
+        m_IapTp = Services.Get<IapTP>();
+        m_MiscTp = Services.Get<MiscTP>();
+        m_AlbumMc = Mediators.GetMC<AlbumManagementMC>();
+        m_RevenueMc = Mediators.GetMC<RevenueGenerationMC>();
+        m_RewardMc = Mediators.GetMC<RewardManagementMC>();
+        SubscribeToStore();
+        LinkSpecialOffers();
+    }
+
+    public override void RefreshConfigLinks(string variant)
+    {
+        m_EconomicCh = Config.GetCH<EconomicGlobalCH>();
+        m_LocalizationCh = Config.GetCH<LocalizationCH>();
+        m_AdsServiceCh = Config.GetCH<AdsServiceCH>();
+        m_IapCh = Config.GetCH<IapCH>();
+        m_PlayerCh = Config.GetCH<PlayerEconomicCH>();
+        if (m_PlayerCh != null) m_PlayerCh.PlayerSCGenerationMode = ABTest_PRF276_PlayerSCGeneration;
+        base.RefreshConfigLinks(variant);
+    }
+
+    public override void Initialize()
+    {
+        m_DebugABTestGroupVariant = Config.UsedVariant;
+        Config.OnGameConfigVariantUpdated += GameConfigVariantUpdated;
+        StartABGroupChecks();
+        CheckSavingAtStart();
+        InitializeSpecialOffersListeners();
+        LinkIncomeRecording();
+        base.Initialize();
+        RefreshUserDiscountSegment();
+        CatchUpWithStore();
+    }
+
+    public void GameConfigVariantUpdated(string newVariant) => m_DebugABTestGroupVariant = newVariant;
+
+    public void AddRefreshConfigLinkAction(Action<string> action) => Config.OnGameConfigVariantUpdated += action;
+
+    public void RemoveRefreshConfigLinkAction(Action<string> action) => Config.OnGameConfigVariantUpdated -= action;
+
+    // ---- Tick
+
+    public override void Update(double deltaTime)
+    {
+        base.Update(deltaTime);
+        m_MiscTp?.Update();
+        if (deltaTime > 0d) m_MonotonicMs += deltaTime;
+        if (m_SaveProcess && !SavesDeferred && (MonotonicNowMs > m_SaveStamp || VantrokDate.NowLong > m_SaveWallStamp))
+        {
+            m_SaveProcess = false;
+            m_GameDataUpdateTp?.SaveAllUnsavedStates();
+        }
+        WatchSaveProblems();
+        m_LocalUserGsh?.RecordUpTime();
+        m_UserInfosGsh?.RecordSessionTime();
+        var midnight = m_UserGsh?.MidnightTimer;
+        if (midnight != null && !midnight.IsOver) midnight.UpdateTimer();
+        UpdatePurchaseTimers();
+        // The selected club's stadium construction: its countdown and its end reach the screens from here.
+        var construction = m_GlobalGsh?.SelectedClub?.Stadium?.UpgradeTimer;
+        if (construction != null && !construction.IsOver) construction.UpdateTimer();
+        UpdateSpecialOfferTimers();
+        // The energy adverts' day ends at local midnight; its end re-arms it for the next one.
+        m_UserGsh?.EnergyDrinksAdsTimer?.UpdateTimer();
+        UpdateEnergy();
+        CheckIAPService(deltaTime);
+    }
+
+    // ---- Saving
+
+    /// <summary>
+    /// Immediate: writes now. Otherwise buffers one write <see cref="m_SaveBufferDuration"/> ms ahead, on the
+    /// monotonic clock (or sooner, when the wall clock shows that time passed); a request while one waits changes nothing, so a stream of requests is written at most
+    /// that long after the first. A write now leaves a waiting buffered save waiting: it still writes what
+    /// changed since. Inside a unit of work (<see cref="DeferSaves"/>) the request, and its cloud copy, wait
+    /// for the unit's end.
+    /// </summary>
+    public void Save(bool immediate)
+    {
+        if (!SavingAllowed) return;
+        if (SavesDeferred)
+        {
+            Defer(immediate);
+            return;
+        }
+        if (immediate) SaveGameSaveNow();
+        else if (!m_SaveProcess)
+        {
+            m_SaveProcess = true;
+            m_SaveStamp = MonotonicNowMs + m_SaveBufferDuration;
+            m_SaveWallStamp = VantrokDate.NowLong + m_SaveBufferDuration;
+        }
+        m_ServicesMc?.SaveCloudSaveIfLessAdvanced(false, false);
+    }
+
+    public void SaveGameSaveNow()
+    {
+        if (!SavingAllowed) return;
+        if (SavesDeferred)
+        {
+            Defer(true);
+            return;
+        }
+        ToggleTopDebugLog_LocalSave(true);
+        m_GameDataUpdateTp?.SaveAllUnsavedStates();
+    }
+
+    /// <summary>
+    /// Opens a unit of work: until the returned scope is disposed, no save asked here writes anything, so a
+    /// change made of several steps (and what its listeners save on the way) reaches the store in one write
+    /// at its end, or not at all when the game is killed before.
+    /// </summary>
+    public SaveDeferral DeferSaves()
+    {
+        m_DeferralDepth++;
+        return new SaveDeferral(this);
+    }
+
+    private void Defer(bool immediate)
+    {
+        if (immediate) m_DeferredImmediate = true;
+        else m_DeferredBuffered = true;
+    }
+
+    // The end of a unit: the outermost one writes what was asked inside it, as it was asked.
+    internal void EndDeferral()
+    {
+        if (m_DeferralDepth == 0 || --m_DeferralDepth > 0) return;
+        bool immediate = m_DeferredImmediate, buffered = m_DeferredBuffered;
+        m_DeferredImmediate = m_DeferredBuffered = false;
+        if (immediate) Save(true);
+        else if (buffered) Save(false);
+    }
+
+    public void GameSaveSaved(bool success)
+    {
+        ToggleTopDebugLog_LocalSave(false);
+        SaveOutcome(success);
+    }
+
+    public static void ToggleTopDebugLog_LocalSave(bool toggle) => MediatorControllerGroup.TopDebugLogTxt3 = toggle ? SavingDebugText : null;
+
+    // ---- Currencies
+
+    private CurrencyContainerSubGSH? Currencies => m_UserGsh?.Currency;
+
+    /// <summary>
+    /// Spends <paramref name="amount"/> when the balance covers it, saving at once. A negative amount or one
+    /// above the balance is refused: nothing changes, so nothing is saved.
+    /// </summary>
+    public bool TrySpendCurrency(CurrencyType type, double amount, string itemId, CurrencyItemType itemType)
+    {
+        if (amount < 0 || double.IsNaN(amount))
+        {
+            Engine.Core.Log.Error(string.Format(NegativeSpendError, amount, type, itemId, itemType));
+            return false;
+        }
+        var currencies = Currencies;
+        if (currencies == null || !currencies.TrySpend(type, amount, false)) return false;
+        if (type != CurrencyType.SC) m_AnalyticsTp?.CurrencySpent(type, itemId, (int)amount, itemType);
+        Save(true);
+        return true;
+    }
+
+    public void AddCurrency(CurrencyType type, double amount, string itemId, CurrencyItemType itemType)
+    {
+        if (amount < 0 || double.IsNaN(amount))
+        {
+            Engine.Core.Log.Error(string.Format(NegativeAddError, amount, type));
+            return;
+        }
+        Currencies?.Add(type, amount);
+        if (type != CurrencyType.SC) m_AnalyticsTp?.CurrencyCollected(type, itemId, (int)amount, itemType);
+        Save(true);
+    }
+
+    /// <summary>The same on one sub-currency; with <paramref name="force"/> a negative amount lowers it.</summary>
+    public void AddCurrency(CurrencyType type, int subId, double amount, string itemId, CurrencyItemType itemType, bool force)
+    {
+        if ((amount < 0 && !force) || double.IsNaN(amount))
+        {
+            Engine.Core.Log.Error(string.Format(NegativeAddError, amount, type));
+            return;
+        }
+        Currencies?.Add(type, amount, subId);
+        if (type != CurrencyType.SC) m_AnalyticsTp?.CurrencyCollected(type, itemId, (int)amount, itemType);
+        Save(true);
+    }
+
+    // ---- Time played
+
+    public void AddTimePlayed(int amount)
+    {
+        if (m_LocalUserGsh != null) m_LocalUserGsh.TotalTimePlayed += amount;
+    }
+
+    public void ClearTimePlayed()
+    {
+        if (m_LocalUserGsh != null) m_LocalUserGsh.TotalTimePlayed = 0;
+    }
+
+    // ---- Log
+
+    public void DebugGUILog(string text, string category)
+    {
+        var log = LogSystem;
+        if (log == null)
+        {
+            Engine.Core.Log.Error("[UserMgtMC] Tried to access LogSystem before it is initalizaed for log: [" + category + "] => " + text);
+            return;
+        }
+        log.LogMessage(text, new List<string> { category });
+    }
+}

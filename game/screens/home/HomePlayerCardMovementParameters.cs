@@ -1,6 +1,0 @@
-namespace Game.Screens.Home;
-
-/// <summary>The curves of one kind of home card move.</summary>
-public sealed class HomePlayerCardMovementParameters : MovementParameters<HomePlayerCardMovementType>
-{
-}

@@ -1,6 +1,0 @@
-namespace Game.Screens.Home;
-
-/// <summary>The curves of one kind of UI item move.</summary>
-public sealed class ItemMovementParameters : MovementParameters<ItemMovementType>
-{
-}

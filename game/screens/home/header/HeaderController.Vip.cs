@@ -1,0 +1,129 @@
+using Framework.Core.Utils;
+using Game.Data.Configurations.Progression;
+using Game.Data.Configurations.ShopAndAdverts;
+using Game.Data.Saves.User;
+using Game.Screens.Vip;
+
+namespace Game.Screens.Home.Header;
+
+// The header's VIP button and VIP discount banner: both open the VIP popup.
+public sealed partial class HeaderController
+{
+    public const string CooldownKey = "m_NextBatchCooldown";
+    public const string DiscountSubtitleKey = "VIPDiscount_Subtitle_Long";
+
+    private TriggeredDiscountSubGSH? m_Discount;
+    private long m_LastDiscountSeconds = long.MinValue;
+    private UserSubGSH? m_VipSource;
+
+    public TriggeredDiscountSubGSH? VipDiscount => m_Discount;
+
+    private void BindVip(bool bind)
+    {
+        var widget = m_View?.m_Vip;
+        if (bind && widget != null && m_User != null)
+        {
+            m_VipSource = m_User;
+            m_VipSource.OnVipModeChanged += SetupVIP;
+            m_VipSource.OnTempVipTimerUpdated += RefreshVIPTimer;
+            m_VipSource.OnDiscountAdded += InitDiscount;
+            m_VipSource.OnDiscountCleared += DiscountOver;
+            widget.OnVIPClicked.AddListener(OpenVIPPopup);
+            widget.OnVipDiscountClicked.AddListener(OpenVIPPopup);
+            SetupVIP(false);
+            RefreshVIPTimer();
+            InitDiscount();
+            return;
+        }
+        if (bind) return;
+        if (m_VipSource != null)
+        {
+            m_VipSource.OnVipModeChanged -= SetupVIP;
+            m_VipSource.OnTempVipTimerUpdated -= RefreshVIPTimer;
+            m_VipSource.OnDiscountAdded -= InitDiscount;
+            m_VipSource.OnDiscountCleared -= DiscountOver;
+            m_VipSource = null;
+        }
+        widget?.OnVIPClicked.RemoveListener(OpenVIPPopup);
+        widget?.OnVipDiscountClicked.RemoveListener(OpenVIPPopup);
+        TerminateDiscount();
+    }
+
+    /// <summary>The VIP button, once its content is open, showing VIP or the trial.</summary>
+    public void SetupVIP(bool ignored)
+    {
+        var widget = m_View?.m_Vip;
+        if (widget == null || m_User == null) return;
+        widget.VIPButtonEnabled(m_FtueManagement?.IsContentAvailable(ContentAvailabilityTypes.VIPPopup_HomeScreenButton) ?? false);
+        widget.SetVIP(m_User.IsVip, m_User.IsTempVip);
+    }
+
+    public void RefreshVIPTimer()
+    {
+        var text = m_View?.m_Vip?.m_VIPTrialHeaderTiming;
+        if (text == null) return;
+        int seconds = (int)(m_User?.TempVipTimer?.RemainingTimeInS ?? 0f);
+        text.Text = ExtensionsMethods.Translate(CooldownKey, TrialText(seconds));
+    }
+
+    public static string TrialText(int seconds) => seconds < 1 ? "0s"
+        : ExtensionsMethods.TimeSpanToStringWithExplicitUnits(TimeSpan.FromSeconds(seconds), false, true, true, true).TrimEnd();
+
+    public void OpenVIPPopup() => GoTo(new VIPController(VIPPopupTriggerSource.Home_HeaderVIPWidget));
+
+    /// <summary>The banner while a VIP discount runs, with its rate.</summary>
+    public void InitDiscount()
+    {
+        TerminateDiscount();
+        var widget = m_View?.m_Vip;
+        m_Discount = m_User?.GetDiscountInProgress((int)DiscountType.Vip);
+        if (widget == null) return;
+        widget.Discount = m_Discount != null;
+        m_LastDiscountSeconds = long.MinValue;
+        if (m_Discount == null) return;
+        widget.m_DiscountText!.Text = ExtensionsMethods.Translate(Game.Screens.Vip.VIPController.DiscountKey,
+            (m_Discount.m_Config!.DiscountAmount * 100f).ToString("0", System.Globalization.CultureInfo.InvariantCulture));
+        RefreshDiscountTimer();
+        if (m_Discount.m_Timer == null) return;
+        m_Discount.m_Timer.OnTimeRemainingChange += RefreshDiscountTimer;
+        m_Discount.m_Timer.OnTimerOver += DiscountOver;
+    }
+
+    /// <summary>The long subtitle, then under the discount's trigger its time left in one unit (64-bit milliseconds).</summary>
+    public void RefreshDiscountTimer()
+    {
+        var widget = m_View?.m_Vip;
+        if (widget?.m_DiscountTimerText == null || m_Discount?.m_Timer == null) return;
+        long remaining = m_Discount.m_Timer.RemainingTime;
+        // The timer ticks every frame; the text changes with its whole seconds only.
+        long seconds = remaining / 1000L;
+        if (seconds == m_LastDiscountSeconds) return;
+        m_LastDiscountSeconds = seconds;
+        if (remaining < m_Discount.m_Config!.ExpirationTrigger * 1000L)
+        {
+            widget.m_DiscountTimerText.Text = ExtensionsMethods.Translate(CooldownKey, OneUnit(remaining));
+            widget.ExpireSoon = true;
+        }
+        else
+        {
+            widget.m_DiscountTimerText.Text = ExtensionsMethods.Translate(DiscountSubtitleKey);
+        }
+    }
+
+    private static string OneUnit(long ms) => ExtensionsMethods.TimeSpanToStringWithExplicitUnits(TimeSpan.FromMilliseconds(ms), false,
+        ms < 60_000L, ms < 3_600_000L, ms < 86_400_000L).TrimEnd();
+
+    public void DiscountOver()
+    {
+        if (m_View?.m_Vip != null) m_View.m_Vip.Discount = false;
+        TerminateDiscount();
+        m_Discount = null;
+    }
+
+    private void TerminateDiscount()
+    {
+        if (m_Discount?.m_Timer == null) return;
+        m_Discount.m_Timer.OnTimeRemainingChange -= RefreshDiscountTimer;
+        m_Discount.m_Timer.OnTimerOver -= DiscountOver;
+    }
+}

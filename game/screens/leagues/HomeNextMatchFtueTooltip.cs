@@ -1,9 +1,0 @@
-namespace Game.Screens.Leagues;
-
-/// <summary>The tutorial hint the hub's next-match card shows.</summary>
-public enum HomeNextMatchFtueTooltip
-{
-    QualifyingMatch = 0,
-    FirstMatch = 1,
-    FirstLeague = 2,
-}

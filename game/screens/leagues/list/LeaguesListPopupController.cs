@@ -1,0 +1,254 @@
+using System.Collections;
+using Engine.Core;
+using Engine.Routines;
+using Framework.Core.MVC.Bases;
+using Framework.Core.Routing;
+using Framework.Core.Utils;
+using Framework.Services.Analytics;
+using Framework.UI.Sounds;
+using Game.Data.Configurations.LeagueAndClubs;
+using Game.Data.Configurations.Progression;
+using Game.Data.Rewards;
+using Game.Data.Saves.League;
+using Game.Data.Saves.Roots;
+using Game.Mediators;
+using Game.Mediators.League;
+using Game.Mediators.User;
+using Game.Screens.Albums;
+using Game.Screens.Leagues.Menu;
+using Game.Screens.Leagues.Objectives;
+
+namespace Game.Screens.Leagues.List;
+
+/// <summary>
+/// The list of every league level. With a league in progress it shows the club's road, lit from the
+/// qualifying round to that league. Without one (the first league to choose) it validates the levels the club
+/// may enter one after the other, a second apart, and the first choice among them starts that league. At a
+/// season's end (<see cref="ForEndOfSeason"/>) it validates the levels the finished season opens the same way
+/// and hands the choice to the end-of-season screen, which closes and pays the season.
+/// </summary>
+// Open once: a second list over the first could start a second league.
+[OpenOnce]
+public sealed class LeaguesListPopupController : DelayViewController<LeaguesListPopupView>
+{
+    public const string ViewId = "LeaguesListPopupView";
+    public const float ValidationStepSeconds = 1f;
+    public const string GroupTasksAppearSfx = "Group_Tasks_Appear";
+    public const string RefusedLevelLog = "LeaguesListPopup> league {0} is not one the club may enter first (1 to {1}); ignored";
+
+    private readonly LeagueSubGSH? m_ActiveLeague;
+    private readonly bool m_IsEndOfSeason;
+    private UserManagementMC? m_UserMc;
+    private LeagueManagementMC? m_LeagueMC;
+    private LeaguesCH? m_LeagueConfig;
+    private GlobalGSH? m_GlobalGsh;
+    private LeaguesListSubController? m_LeaguesListSubController;
+    private int m_MaxLevel = -1;
+    private bool m_Started;
+    private EndOfSeasonChoice? m_EndOfSeason;
+
+    // What the end-of-season screen tells the list: the result, the highest level reached, and who closes the season.
+    private sealed record EndOfSeasonChoice(LeagueResult Result, int NextLeagueLevelMax, Func<int, bool> CloseSeason, Func<CreditedCards?>? SeasonCardPack);
+
+    public LeaguesListPopupController(LeagueSubGSH? activeLeague, bool isEndOfSeason)
+    {
+        ViewID = ViewId;
+        RouteLayerType = Route.Popups;
+        m_ActiveLeague = activeLeague;
+        m_IsEndOfSeason = isEndOfSeason;
+    }
+
+    /// <summary>
+    /// The list at the end of <paramref name="finishedLeague"/>: the levels from the current one up to
+    /// <paramref name="nextLeagueLevelMax"/> are validated a second apart; the choice goes to
+    /// <paramref name="closeSeason"/>, and once it has closed the season the new league's objectives follow.
+    /// </summary>
+    public static LeaguesListPopupController ForEndOfSeason(LeagueSubGSH finishedLeague, LeagueResult result, int nextLeagueLevelMax, Func<int, bool> closeSeason,
+        Func<CreditedCards?>? seasonCardPack = null) =>
+        new(finishedLeague, true) { m_EndOfSeason = new EndOfSeasonChoice(result, nextLeagueLevelMax, closeSeason, seasonCardPack) };
+
+    public bool IsFirstLeagueMode => m_ActiveLeague == null;
+    public bool IsEndOfSeason => m_IsEndOfSeason;
+
+    /// <summary>Raised when the popup is destroyed, however it closed.</summary>
+    public event Action? OnDestroyed;
+    public LeaguesListSubController? List => m_LeaguesListSubController;
+    /// <summary>The highest level offered in first-league mode (−1 before the sequence).</summary>
+    public int MaxLevel => m_MaxLevel;
+
+    public override void AssignContext(Context context)
+    {
+        base.AssignContext(context);
+        m_UserMc = Mediators.GetMC<UserManagementMC>();
+        m_LeagueMC = Mediators.GetMC<LeagueManagementMC>();
+        m_LeagueConfig = Config.GetCH<LeaguesCH>();
+        m_GlobalGsh = GameSave.GetGSH<GlobalGSH>();
+    }
+
+    public override IEnumerator PreOpenProcess(AsyncProcessReport report)
+    {
+        report.CompleteProcess(ErrorTypes.OK);
+        Services.Get<AnalyticsTP>()?.EventShowScreen(AnalyticsTP.ScreenName.LeaguesListPopup);
+        yield return null;
+    }
+
+    public override void OnViewReady()
+    {
+        StartCorouterRoutine(LoadSubControllers());
+        var view = m_View;
+        if (view != null)
+        {
+            view.OnCloseClicked.AddListener(CloseMe);
+            view.AddListenerOnBackButtonPressed(OnBackKey);
+            view.IsFirstLeague = m_ActiveLeague == null;
+        }
+        base.OnViewReady();
+    }
+
+    private IEnumerator LoadSubControllers()
+    {
+        var rows = m_LeagueConfig?.AvailableLeaguesAndQualif ?? new List<LeaguesSubCH>();
+        var list = new LeaguesListSubController(rows);
+        m_LeaguesListSubController = list;
+        LoadDataSubController(list, m_View?.LeaguesListView);
+        while (!list.IsReady && list.IsLoading) yield return null;
+        if (!list.IsReady) yield break;
+
+        var active = m_ActiveLeague;
+        if (active != null && m_EndOfSeason != null)
+        {
+            yield return ValidateForEndOfSeason(list, active.LeagueLevel, m_EndOfSeason);
+            yield break;
+        }
+        if (active != null)
+        {
+            list.ScrollTo(active.LeagueLevel - 1, true);
+            for (int level = 0; level <= active.LeagueLevel; level++)
+            {
+                list.ValidateLeagueTimeline(level, true);
+                if (level > 0) list.ValidateLeagueTimeline(level - 1, false);
+            }
+            list.InitDone = true;
+            yield break;
+        }
+
+        list.OnGoToNextLeagueAction += GoToFirstLeague;
+        int maxLevel = m_LeagueMC?.GetFirstMaxLeagueLevel() ?? 1;
+        m_MaxLevel = maxLevel;
+        list.AcceptsLevel = CanStart;
+        list.ScrollTo(0, true);
+        if (m_View != null) list.SetupLayering(m_View.SortingLayer, m_View.SortingOrderStart + 1);
+        bool showExistingUserHelper = maxLevel > 1;
+        bool showPrestigeSkipLeagueHelper = maxLevel >= 2 && (m_GlobalGsh?.ArchivedClubCount ?? 0) > 0;
+        for (int i = 0; i <= maxLevel; i++)
+        {
+            list.ScrollTo(i - 1, false);
+            yield return new WaitForSeconds(ValidationStepSeconds);
+            list.ValidateLeague(i, true, showExistingUserHelper && i == maxLevel, false, showPrestigeSkipLeagueHelper);
+            list.ValidateLeagueTimeline(i, true);
+            if (i > 0) list.ValidateLeagueTimeline(i - 1, false);
+        }
+        list.InitDone = true;
+    }
+
+    /// <summary>
+    /// The levels below the finished one lit, then each level from it up to the highest reached validated a second
+    /// apart (promoted ones as such, the user-too-strong helper on the highest when levels may be skipped).
+    /// </summary>
+    private IEnumerator ValidateForEndOfSeason(LeaguesListSubController list, int current, EndOfSeasonChoice season)
+    {
+        int max = season.NextLeagueLevelMax;
+        m_MaxLevel = max;
+        list.OnGoToNextLeagueAction += GoToFirstLeague;
+        list.AcceptsLevel = level => level >= current && CanStart(level);
+        list.ScrollTo(current, true);
+        if (m_View != null) list.SetupLayering(m_View.SortingLayer, m_View.SortingOrderStart + 1);
+        bool moving = season.Result is LeagueResult.EndedChampion or LeagueResult.EndedPromoted;
+        for (int level = 0; level < current; level++) list.ValidateLeagueTimeline(level, false);
+        if (season.Result == LeagueResult.EndedNormal || max == current) list.ValidateLeagueTimeline(current, true);
+        bool validatePromoted = current < max;
+        bool showUserTooStrongHelper = current + 1 < max;
+        for (int i = current; i <= max; i++)
+        {
+            list.ScrollTo(i - 1, !moving);
+            yield return new WaitForSeconds(ValidationStepSeconds);
+            list.ValidateLeague(i, validatePromoted, false, showUserTooStrongHelper && i == max, false);
+            if (i == current) list.SetAchievedWithCurrentClub(i);
+            list.ValidateLeagueTimeline(i, true);
+            if (i > 0) list.ValidateLeagueTimeline(i - 1, false);
+        }
+        if (moving) SoundManagerView.Instance?.PlaySfx(GroupTasksAppearSfx, 1f);
+        list.InitDone = true;
+    }
+
+    /// <summary>A league the club may enter first: a real league (not the qualifying round), no higher than its first maximum.</summary>
+    private bool CanStart(int leagueLevel) => leagueLevel >= 1 && leagueLevel <= m_MaxLevel && m_LeagueConfig?.GetLeagueConfig(leagueLevel) != null;
+
+    // The end of season closes and pays the season itself; a first league is started here.
+    private bool StartChosenLeague(int leagueLevel)
+    {
+        if (m_EndOfSeason != null) return m_EndOfSeason.CloseSeason(leagueLevel);
+        m_LeagueMC?.ResetCurrentLeague(leagueLevel);
+        Mediators.GetMC<FtueManagementMC>()?.ValidTrigger(FtueCheckTypes.JoinFirstLeagueHelper);
+        var analytics = Services.Get<AnalyticsTP>();
+        analytics?.SimpleEventWithTimePlayedOnlyOnce(AnalyticsTP.EventType.firstLeagueStarted);
+        analytics?.EventLeagueStarted(leagueLevel);
+        var local = GameSave.GetGSH<LocalUserGSH>();
+        if (local != null) local.FirstLeagueStarted = true;
+        m_UserMc?.Save(true);
+        return true;
+    }
+
+    /// <summary>The user chose the first league (or next season's): started once, saved at once, then the league's objectives.</summary>
+    public void GoToFirstLeague(int leagueLevel)
+    {
+        if (m_Started) return;
+        if (!CanStart(leagueLevel))
+        {
+            Log.Warning(string.Format(RefusedLevelLog, leagueLevel, m_MaxLevel));
+            return;
+        }
+        m_Started = true;
+        var league = m_LeagueMC;
+        if (!StartChosenLeague(leagueLevel))
+        {
+            // The season could not be closed: nothing started, nothing follows.
+            CloseMe();
+            return;
+        }
+        CloseMe();
+        var current = m_GlobalGsh?.CurrentLeague;
+        Action? objectives = m_UserMc?.ABTest_PRF207b_LeagueObjectives == true && current?.LeagueConfig is { } config
+            ? () => GoTo(new LeagueObjectivesRewardsController(config, OpenLeagueMenuAfterObjectives))
+            : null;
+        // The season's card pack, credited with the season, is revealed first; the objectives follow it.
+        if (m_EndOfSeason?.SeasonCardPack?.Invoke() is { } pack) GoTo(new CardOpeningController(pack, objectives));
+        else objectives?.Invoke();
+    }
+
+    // Opened by the objectives popup as it goes, through the router of the screens still in place; after a season's
+    // end the menu opens on the table of the new league.
+    private void OpenLeagueMenuAfterObjectives() =>
+        GoTo(new LeagueMenuController(m_IsEndOfSeason ? LeagueMenuScreen.Standings : LeagueMenuScreen.None));
+
+    // The back key closes the list as its close button does, once a league is being started nothing more.
+    private void OnBackKey()
+    {
+        if (HasFocus && !m_Started) CloseMe();
+    }
+
+    public void CloseMe()
+    {
+        SoundManagerView.Instance?.PlayCloseSfx();
+        Close(this, false);
+    }
+
+    public override void Destroy()
+    {
+        m_View?.OnCloseClicked.RemoveListener(CloseMe);
+        m_View?.RemoveListenerOnBackButtonPressed(OnBackKey);
+        if (m_LeaguesListSubController != null) m_LeaguesListSubController.OnGoToNextLeagueAction -= GoToFirstLeague;
+        base.Destroy();
+        OnDestroyed?.Invoke();
+    }
+}

@@ -1,0 +1,314 @@
+using Engine.Core;
+using Framework.Core.Localization;
+using Framework.Core.MVC.Bases;
+using Game.Components.Tooltips;
+using Game.Data.Configurations.LeagueAndClubs;
+using Game.Data.Configurations.Progression;
+using Game.Data.Saves.League;
+using Game.Data.Saves.Roots;
+using Game.Data.Saves.User;
+using Game.Mediators;
+using Game.Mediators.Club;
+using Game.Mediators.League;
+using Game.Mediators.User;
+using Game.Screens.Leagues.EOS;
+using Game.Screens.Leagues.Menu;
+
+namespace Game.Screens.Leagues.Next;
+
+/// <summary>
+/// The card in the hub's objective slot that leads into the next league match: today's next match (else
+/// tomorrow's first, else the scripted qualifying match), the matches left today, the season result when it
+/// is over. Play puts the match on screen; the league and end-of-season buttons open their screens.
+/// While it is shown, the opponent of the next match catches up with a stronger user at the refresh times
+/// the league rules give. The extra-matches advert is not offered: no league of the road has one in its data.
+/// </summary>
+public sealed class HomeNextMatchSubController : SubController<HomeNextMatchSubView>
+{
+    public const string MatchUnplayableError = "Match is null or has already been played.";
+    public const string NoLeagueWarning = "HomeNextMatch> RefreshView> Warning: LeagueHandler is null - Ignoring.";
+    public const string QualifyingLeagueTitle = "FTUE_League_QualifyingRound_LeagueTitle";
+    public const string QualifyingTooltipKey = "FTUE_League_QualifyingRound_Tooltip";
+    public const string FirstMatchTooltipKey = "FTUE_League_FirstMatch_Tooltip";
+    public const string FirstLeagueTooltipKey = "FTUE_League_FirstLeague_Tooltip";
+
+    private readonly bool m_IsFtueMatch;
+    private bool m_HasNextMatch;
+    private LeagueManagementMC.MatchData? m_Match;
+    private LeagueSubGSH? m_LeagueHandler;
+    private LeagueManagementMC? m_LeagueMC;
+    private ClubManagementMC? m_ClubManagementMC;
+    private FtueManagementMC? m_FtueMC;
+    private UserManagementMC? m_UserMc;
+    private GlobalGSH? m_GlobalGSH;
+    private Framework.Core.Data.Save.TimerSubGSH? m_FollowedCooldown;
+    // Where matches cost energy the card follows the energy and the unlimited matches.
+    private Game.Data.Currency.Sub.CurrencySubGSH? m_Energy;
+    private Action<double>? m_EnergyListener;
+    private Game.Data.Saves.User.UserSubGSH? m_EnergyUser;
+
+    public HomeNextMatchSubController(bool isFtueMatch)
+    {
+        ViewID = HomeNextMatchSubView.ViewId;
+        m_IsFtueMatch = isFtueMatch;
+    }
+
+    public bool IsFtueMatch => m_IsFtueMatch;
+    public bool HasNextMatch => m_HasNextMatch;
+    public LeagueManagementMC.MatchData? Match => m_Match;
+    /// <summary>The extra matches of a rewarded advert are offered to this user.</summary>
+    public bool AdditionalMatchEnabled => m_UserMc?.ABTest_AdditionalMatchFeatureEnabled ?? false;
+
+    /// <summary>Tells who put the match on screen (the match flow, or null when it did not open).</summary>
+    public event Action<Game.Match.Flow.MatchController?>? OnMatchOpened;
+
+    public override void OnViewReady()
+    {
+        m_LeagueMC = Mediators.GetMC<LeagueManagementMC>();
+        m_ClubManagementMC = Mediators.GetMC<ClubManagementMC>();
+        m_FtueMC = Mediators.GetMC<FtueManagementMC>();
+        m_UserMc = Mediators.GetMC<UserManagementMC>();
+        m_GlobalGSH = GameSave.GetGSH<GlobalGSH>();
+        m_LeagueHandler = m_LeagueMC?.CurrentLeague;
+        if (m_LeagueHandler != null) m_LeagueHandler.OnDayConsumed += RefreshView;
+        RefreshView();
+        if (m_Match != null && m_View != null)
+        {
+            bool aiHome = m_Match.UserClubIndex != 0;
+            m_View.SetAIHomeOrAway(aiHome);
+        }
+        if (m_LeagueMC?.CurrentLeagueScenario == LeagueScenario.MatchesPerEnergy && m_GlobalGSH?.User is { } user)
+        {
+            m_EnergyListener = RefreshView;
+            m_Energy = user.Currency?.Get(Framework.Core.Data.Currency.CurrencyType.ENERGY);
+            m_Energy?.OnAmountChange.Add(m_EnergyListener);
+            m_EnergyUser = user;
+            user.OnUnlimitedMatchesCountChange += m_EnergyListener;
+        }
+        if (m_LeagueMC != null)
+        {
+            m_LeagueMC.OnNextMatchChanged += RefreshView;
+            m_LeagueMC.OnReachTimeOfNextAITeamValueRefresh += ChangeAITeamValue;
+        }
+        if (m_ClubManagementMC != null)
+        {
+            m_ClubManagementMC.OnTeamValueChanged += RefreshTeamValues;
+            m_ClubManagementMC.OnClubDetailsChanged += RefreshView;
+        }
+        if (m_View != null)
+        {
+            m_View.OnPlayMatch.AddListener(PlayMatch);
+            m_View.OnLeagueMenuBtnClicked.AddListener(GoToLeagueMenu);
+            m_View.OnEndOfSeasonClicked.AddListener(GoToEndOfSeason);
+            m_View.OnNoNextMatchTooltipPreOpened += FillNoNextMatchTooltip;
+        }
+        LocalizationCH.OnLanguageChanged += RefreshView;
+        base.OnViewReady();
+    }
+
+    /// <summary>Shaped like the energy and unlimited-matches events; what they carry is read again.</summary>
+    public void RefreshView(double _) => RefreshView();
+
+    /// <summary>Rebuilds everything the card shows.</summary>
+    public void RefreshView()
+    {
+        var view = m_View;
+        var league = m_LeagueMC;
+        if (view == null || league == null) return;
+        if (m_IsFtueMatch)
+        {
+            m_Match = league.GetScriptedMatch(0, -1, -1, null);
+            m_HasNextMatch = true;
+            view.IsFTUEMatch = true;
+            view.HasNextMatch = true;
+            view.LeagueName = QualifyingLeagueTitle;
+        }
+        else
+        {
+            m_LeagueHandler = league.CurrentLeague;
+            // Asked once a refresh: each answer adjusts the AI clubs' team values.
+            var today = league.GetNextMatchThisDayAndAdjustTeamValues();
+            m_Match = today ?? league.GetNextMatchTomorrowAndAdjustTeamValues();
+            // A batch whose pause still runs is shown but not playable yet, as in the league menu.
+            m_HasNextMatch = today != null && !BatchCooldownRunning(league);
+            view.IsFTUEMatch = false;
+            view.HasNextMatch = m_HasNextMatch;
+            RefreshLeague(view, league);
+        }
+        if (m_Match != null)
+        {
+            view.MatchNumber = m_Match.MatchNumber;
+            if (m_Match.ClubHome != null && m_Match.ClubAway != null) view.SetClubs(m_Match.ClubHome.Club.Appearance, m_Match.ClubAway.Club.Appearance);
+            RefreshTeamValues();
+        }
+        FollowBatchCooldown();
+        RefreshAds();
+        CheckTooltips();
+    }
+
+    private bool BatchCooldownRunning(LeagueManagementMC league) =>
+        league.CurrentLeagueScenario == LeagueScenario.MatchesPerBatch && m_GlobalGSH?.CooldownMatchBatch is { IsOver: false };
+
+    // The pause between batches can start after the card was built: follow the timer the save has now.
+    private void FollowBatchCooldown()
+    {
+        var timer = m_GlobalGSH?.CooldownMatchBatch;
+        if (timer == m_FollowedCooldown) return;
+        if (m_FollowedCooldown != null) m_FollowedCooldown.OnTimerOver -= RefreshView;
+        m_FollowedCooldown = timer;
+        if (timer != null) timer.OnTimerOver += RefreshView;
+    }
+
+    private void RefreshLeague(HomeNextMatchSubView view, LeagueManagementMC league)
+    {
+        var handler = m_LeagueHandler;
+        if (handler != null)
+        {
+            view.SetLeagueTrophyId(handler.TrophyId);
+            view.LeagueName = handler.LeagueName ?? string.Empty;
+            int total = league.NbUserMatchesThisDay(handler);
+            int played = league.NbMatchesPlayedToday(handler);
+            if (total == played)
+            {
+                // Today is done: the counters describe tomorrow.
+                var tomorrow = league.GetUserMatchesForTomorrow(handler, false);
+                played = tomorrow.Count(m => m.HasBeenPlayed);
+                total = tomorrow.Count;
+            }
+            view.NbMatchesPlayedToday = played;
+            view.NbMatchesThisDay = total;
+        }
+        else
+        {
+            Log.Warning(NoLeagueWarning);
+        }
+        view.LeagueResult = league.GetCurrentLeagueResult(false);
+        if (m_GlobalGSH?.SelectedClub is { } club) view.CountryCode = club.CountryTag ?? string.Empty;
+    }
+
+    /// <summary>Both sides' values and the opponent's favourite mark.</summary>
+    public void RefreshTeamValues()
+    {
+        var match = m_Match;
+        if (match != null) m_LeagueMC?.RefreshMatchDataExtraValues(match, false);
+        if (m_View == null) return;
+        var status = match == null ? MatchFavoriteStatus.None : match.UserClubIndex == 0 ? match.FavoriteStatusAway : match.FavoriteStatusHome;
+        m_View.IsAdverseFavourite = status != MatchFavoriteStatus.None;
+    }
+
+    /// <summary>No league of the road's data offers the extra-matches advert: the offer stays closed.</summary>
+    public void RefreshAds()
+    {
+        if (m_View == null) return;
+        m_View.CanUnlockMatch = false;
+        m_View.HasUnlockMatchFtue = false;
+    }
+
+    /// <summary>The first tutorial hint that applies; the card validates none of them.</summary>
+    public void CheckTooltips()
+    {
+        var view = m_View;
+        var ftue = m_FtueMC;
+        if (view == null || ftue == null) return;
+        if (m_IsFtueMatch)
+        {
+            if (ftue.IsTriggerValid(FtueCheckTypes.QualifyingRoundMatchHelper)) view.ShowTooltip(QualifyingTooltipKey, HomeNextMatchFtueTooltip.QualifyingMatch);
+            return;
+        }
+        if (ftue.IsTriggerValid(FtueCheckTypes.FirstMatchHelper)) view.ShowTooltip(FirstMatchTooltipKey, HomeNextMatchFtueTooltip.FirstMatch);
+        else if (ftue.IsTriggerValid(FtueCheckTypes.FirstLeagueHelper)) view.ShowTooltip(FirstLeagueTooltipKey, HomeNextMatchFtueTooltip.FirstLeague);
+        else if (!m_HasNextMatch && ftue.IsTriggerValid(FtueCheckTypes.NoMatchThisDayHelper) && !AdditionalMatchEnabled)
+        {
+            // Once: the day's matches are all played, and no advert offers more.
+            view.ShowNoNextMatchTooltip();
+            ftue.ValidTrigger(FtueCheckTypes.NoMatchThisDayHelper);
+        }
+    }
+
+    /// <summary>The no-match-left hint: the text of the league's scenario.</summary>
+    public void FillNoNextMatchTooltip(List<MainTooltipAppearance> appearances)
+    {
+        if (appearances.Count == 0) return;
+        bool perDay = m_LeagueMC?.CurrentLeagueScenario == LeagueScenario.MatchesPerDay;
+        Mediators.GetMC<TooltipFillerMC>()?.FillNoNextMatchTooltipAppearance(appearances[0], 0, perDay);
+    }
+
+    /// <summary>
+    /// A refresh of the opponent's team value fell due: the rules pull it toward a stronger user. The card then
+    /// shows the new favourite mark and, a moment, the rise over the opponent's crest.
+    /// </summary>
+    public void ChangeAITeamValue()
+    {
+        var match = m_Match;
+        var league = m_LeagueMC;
+        if (match == null || league == null || match.IsFtueMatch || match.ClubHome == null || match.ClubAway == null) return;
+        float change;
+        if (match.UserClubIndex == 0) change = league.AdjustAITeamValueAndComputeNewDelay(match, match.ClubHome, match.ClubAway);
+        else if (match.UserClubIndex == 1) change = league.AdjustAITeamValueAndComputeNewDelay(match, match.ClubAway, match.ClubHome);
+        else return;
+        if (!(change > 0f)) return;
+        RefreshTeamValues();
+        m_View?.DisplayAITeamValueAdjustment(change);
+    }
+
+    public void PlayMatch()
+    {
+        var match = m_Match;
+        if (match == null || match.HasBeenPlayed || !m_HasNextMatch)
+        {
+            Log.Error(MatchUnplayableError);
+            return;
+        }
+        var league = m_LeagueMC;
+        var controller = league?.GotoMatch(match);
+        // A league match from the hub shows its pre-match screen first; the post-match screen brings the user home.
+        if (controller != null) controller.OpensPreMatchScreen = true;
+        OnMatchOpened?.Invoke(controller);
+    }
+
+    public void GoToLeagueMenu()
+    {
+        Framework.UI.Sounds.SoundManagerView.Instance?.PlayOpenSfx();
+        GoTo(new LeagueMenuController(LeagueMenuScreen.None));
+    }
+
+    /// <summary>The end-of-season button: the season's result, rewards and the choice of next season's league.</summary>
+    public void GoToEndOfSeason()
+    {
+        Framework.UI.Sounds.SoundManagerView.Instance?.PlayOpenSfx();
+        GoTo(new LeagueEOSController());
+    }
+
+    public void CloseMe() => Destroy();
+
+    public override void Destroy()
+    {
+        if (m_LeagueHandler != null) m_LeagueHandler.OnDayConsumed -= RefreshView;
+        if (m_LeagueMC != null)
+        {
+            m_LeagueMC.OnNextMatchChanged -= RefreshView;
+            m_LeagueMC.OnReachTimeOfNextAITeamValueRefresh -= ChangeAITeamValue;
+        }
+        if (m_ClubManagementMC != null)
+        {
+            m_ClubManagementMC.OnTeamValueChanged -= RefreshTeamValues;
+            m_ClubManagementMC.OnClubDetailsChanged -= RefreshView;
+        }
+        if (m_View != null)
+        {
+            m_View.OnPlayMatch.RemoveListener(PlayMatch);
+            m_View.OnLeagueMenuBtnClicked.RemoveListener(GoToLeagueMenu);
+            m_View.OnEndOfSeasonClicked.RemoveListener(GoToEndOfSeason);
+            m_View.OnNoNextMatchTooltipPreOpened -= FillNoNextMatchTooltip;
+        }
+        LocalizationCH.OnLanguageChanged -= RefreshView;
+        if (m_FollowedCooldown != null) m_FollowedCooldown.OnTimerOver -= RefreshView;
+        if (m_EnergyListener != null)
+        {
+            m_Energy?.OnAmountChange.Remove(m_EnergyListener);
+            if (m_EnergyUser != null) m_EnergyUser.OnUnlimitedMatchesCountChange -= m_EnergyListener;
+            (m_Energy, m_EnergyUser, m_EnergyListener) = (null, null, null);
+        }
+        base.Destroy();
+    }
+}

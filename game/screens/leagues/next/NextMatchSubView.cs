@@ -1,0 +1,82 @@
+using Engine.Scene;
+using Engine.UI.Events;
+using Engine.UI.Widgets;
+using Framework.Core.MVC.Bases;
+using Framework.Core.Utils;
+using Game.Data.Configurations.LeagueAndClubs;
+
+namespace Game.Screens.Leagues.Next;
+
+/// <summary>The next-match card: title, the two club containers, the play button, the per-day object and the batch cooldown label and fill.</summary>
+public sealed class NextMatchSubView : SubView
+{
+    public Label? m_MatchTitle, m_BatchCooldownLabel, m_EnergyNeededLabel;
+    public Button? m_PlayButton;
+    public Image? m_BatchCooldownFill;
+    public Node? m_ClubAContainer, m_ClubBContainer, m_PerDayObject, m_BatchObject, m_EnergyObject;
+
+    public override string? AssetID => NextMatchSubController.ViewId;
+
+    public bool ContextLeague { get; private set; }
+    public bool NextMatchPlayable { get; private set; }
+    public LeagueScenario Scenario { get; private set; }
+    /// <summary>The cooldown's fill, 0 to 1.</summary>
+    public float BatchFill { get; private set; }
+    /// <summary>"enoughEnergy": the user may start a match where matches cost energy.</summary>
+    public bool EnoughEnergy { get; private set; }
+    public int EnergyNeeded { get; private set; }
+
+    /// <summary>The play button's click event; one that nothing raises when the button is missing.</summary>
+    public UIEvent OnPlayClicked => m_PlayButton?.OnClick ?? new UIEvent();
+
+    public Node ClubAContainer => m_ClubAContainer ?? Node;
+    public Node ClubBContainer => m_ClubBContainer ?? Node;
+
+    public string MatchTitle { set { if (m_MatchTitle != null) m_MatchTitle.Text = value; } }
+
+    public bool IsContextLeague
+    {
+        set
+        {
+            ContextLeague = value;
+            m_PlayButton?.Node.SetActive(value);
+        }
+    }
+
+    public bool IsMatchPlayable
+    {
+        set
+        {
+            NextMatchPlayable = value;
+            if (m_PlayButton != null) m_PlayButton.Interactable = value;
+        }
+    }
+
+    public void DisplayLeagueScenario(LeagueScenario scenario)
+    {
+        Scenario = scenario;
+        m_PerDayObject?.SetActive(scenario == LeagueScenario.MatchesPerDay);
+        m_BatchObject?.SetActive(scenario == LeagueScenario.MatchesPerBatch);
+        m_EnergyObject?.SetActive(scenario == LeagueScenario.MatchesPerEnergy && ContextLeague);
+    }
+
+    public void SetEnoughEnergy(bool enough)
+    {
+        EnoughEnergy = enough;
+        if (m_EnergyNeededLabel != null) m_EnergyNeededLabel.Color = enough ? Framework.Core.Startup.FrameworkLook.Card : Framework.Core.Startup.FrameworkLook.Danger;
+    }
+
+    public void SetEnergyNeeded(int energy)
+    {
+        EnergyNeeded = energy;
+        if (m_EnergyNeededLabel != null) m_EnergyNeededLabel.Text = energy.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    public void FillLeaguePerBatch(long seconds, float fraction)
+    {
+        BatchFill = fraction;
+        if (m_BatchCooldownLabel != null)
+            m_BatchCooldownLabel.Text = ExtensionsMethods.Translate("m_NextBatchCooldown", VantrokDate.GetStringTimeSpan(TimeSpan.FromSeconds(Math.Max(0, seconds)), 4, 0));
+        if (m_BatchCooldownFill != null) m_BatchCooldownFill.Node.Rect!.SizeDelta = new System.Numerics.Vector2(600 * Math.Clamp(fraction, 0f, 1f), 16);
+    }
+}

@@ -1,0 +1,49 @@
+using System.Numerics;
+using Engine.Scene;
+using Engine.UI;
+using Engine.UI.Widgets;
+using Framework.Core.Startup;
+using Game.Screens.Leagues.Recap;
+
+namespace Game.Screens.Leagues.Next;
+
+/// <summary>"NextMatchSubView": the title over two recap slots side by side, "VS" between them, the play button and the batch cooldown under them.</summary>
+public static class NextMatchTemplate
+{
+    public static readonly Vector2 Size = new(1000, 620);
+
+    public static void Build(Node root)
+    {
+        var rect = root.AddRect();
+        rect.SizeDelta = Size;
+        var view = root.Add<NextMatchSubView>();
+        view.m_MatchTitle = FrameworkLook.Text("Title", root, string.Empty, 44f, FrameworkLook.Card, new Vector2(900, 60), new Vector2(0, 270));
+        view.m_ClubAContainer = Slot("ClubA", root, -250f);
+        view.m_ClubBContainer = Slot("ClubB", root, 250f);
+        FrameworkLook.Text("Versus", root, "VS", 50f, FrameworkLook.Gold, new Vector2(100, 60), new Vector2(0, 30));
+        view.m_PlayButton = FrameworkLook.Button("Play", root, "Play", new Vector2(360, 90), new Vector2(0, -250), FrameworkLook.Gold, FrameworkLook.Ink);
+        view.m_PerDayObject = UIFactory.CreateNode("PerDay", root).Node;
+        var batch = UIFactory.CreateNode("PerBatch", root);
+        batch.AnchoredPosition = new Vector2(0, -200);
+        view.m_BatchObject = batch.Node;
+        view.m_BatchCooldownLabel = FrameworkLook.Text("Cooldown", batch.Node, string.Empty, 28f, FrameworkLook.Card, new Vector2(600, 40));
+        view.m_BatchCooldownFill = FrameworkLook.Panel("CooldownFill", batch.Node, FrameworkLook.Gold, new Vector2(0, 16), new Vector2(0, -28), radius: 8f);
+        batch.Node.SetActive(false);
+        // Where matches cost energy: the energy a match needs, beside the play button.
+        var energy = FrameworkLook.Panel("PerEnergy", root, FrameworkLook.Navy, new Vector2(150, 70), new Vector2(270, -250), radius: 35f);
+        energy.RaycastTarget = false;
+        Game.Components.Look.CurrencyLook.Badge(energy.Node, Framework.Core.Data.Currency.CurrencyType.ENERGY, 50f, new Vector2(-38, 0));
+        view.m_EnergyNeededLabel = FrameworkLook.Text("Needed", energy.Node, string.Empty, 36f, FrameworkLook.Card, new Vector2(70, 60), new Vector2(30, 0));
+        view.m_EnergyNeededLabel.RaycastTarget = false;
+        view.m_EnergyObject = energy.Node;
+        energy.Node.SetActive(false);
+    }
+
+    private static Node Slot(string name, Node parent, float x)
+    {
+        var slot = UIFactory.CreateNode(name, parent);
+        slot.SizeDelta = MatchClubRecapTemplate.Size;
+        slot.AnchoredPosition = new Vector2(x, 30);
+        return slot.Node;
+    }
+}

@@ -1,0 +1,226 @@
+using System.Collections;
+using Engine.Core;
+using Framework.Core.MVC.Bases;
+using Framework.Core.Utils;
+using Game.Data.Configurations.LeagueAndClubs;
+using Game.Data.Configurations.Progression;
+using Game.Mediators;
+using Game.Mediators.Club;
+using Game.Mediators.League;
+using Game.Mediators.Match;
+
+namespace Game.Screens.Leagues.Recap;
+
+/// <summary>
+/// One club of an upcoming match: name, home or away, last results, rank, team value for this match, favourite
+/// status and the badges of the upgrades that change its team value. In pre-match mode the talk modifier is shown,
+/// and the value follows the talks had and the booster put on.
+/// </summary>
+public sealed class MatchClubRecapSubController : SubController<MatchClubRecapSubView>
+{
+    public const string ViewId = "MatchClubRecapSubView";
+    public const string InvalidMatchError = "HomeNextMatch: Invalid match!";
+
+    private static readonly ULUpgradeType[] s_ValueParts =
+        { ULUpgradeType.MatchHomeAdvantage, ULUpgradeType.MatchAwayAdvantage, ULUpgradeType.MatchPrematchTalk, ULUpgradeType.MatchTVUAfterDefeat };
+
+    public readonly LeagueManagementMC.ClubLeagueData m_Club;
+    public readonly LeagueManagementMC.MatchData m_Match;
+    public readonly IReadOnlyDictionary<ULUpgradeType, int> m_ULUs;
+    public readonly bool m_Prematch;
+    public bool m_IsHome;
+    public bool m_ShowRank;
+    public int m_PrematchTalkIndex = -1;
+    public MatchFavoriteStatus m_MatchFavoriteStatus;
+    public LeagueManagementMC.ClubMatchValues m_ClubMatchValues;
+    public float m_FinalTeamValue;
+    /// <summary>The badges and breakdown rows, in display order.</summary>
+    public List<MatchTeamValueModifier> TeamValueModifiers { get; private set; } = new();
+
+    private MatchManagementMC? m_MatchMC;
+    private LeagueManagementMC? m_LeagueMC;
+    private ConsumablesMC? m_ConsumableMC;
+    private ClubManagementMC? m_ClubMC;
+    private UserLevelUpgradesCH? m_Upgrades;
+
+    public MatchClubRecapSubController(LeagueManagementMC.ClubLeagueData club, LeagueManagementMC.MatchData match, IReadOnlyDictionary<ULUpgradeType, int>? ulus, bool prematch)
+    {
+        m_Club = club;
+        m_Match = match;
+        m_ULUs = ulus ?? new Dictionary<ULUpgradeType, int>();
+        m_Prematch = prematch;
+        ViewID = ViewId;
+    }
+
+    /// <summary>The club shown is the one the user plays with.</summary>
+    public bool IsUser => ReferenceEquals(m_Club, m_Match.UserClubIndex == 0 ? m_Match.ClubHome : m_Match.ClubAway);
+
+    public override IEnumerator PreOpenProcess(AsyncProcessReport report)
+    {
+        m_MatchMC = m_Context.m_Mediators?.GetMC<MatchManagementMC>();
+        m_LeagueMC = m_Context.m_Mediators?.GetMC<LeagueManagementMC>();
+        m_ConsumableMC = m_Context.m_Mediators?.GetMC<ConsumablesMC>();
+        m_ClubMC = m_Context.m_Mediators?.GetMC<ClubManagementMC>();
+        m_Upgrades = m_Context.m_RouterAccessor?.ConfigManager.GetCH<UserLevelUpgradesCH>();
+        if (m_ClubMC != null) m_ClubMC.OnClubDetailsChanged += UpdateClubAppearance;
+        if (m_Match == null) Log.Error(InvalidMatchError);
+        else
+        {
+            m_IsHome = ReferenceEquals(m_Club, m_Match.ClubHome);
+            m_ShowRank = m_Match.MatchDay >= 1 || m_Match.MatchNumber > 1;
+        }
+        return base.PreOpenProcess(report);
+    }
+
+    public override void OnViewReady()
+    {
+        base.OnViewReady();
+        var view = m_View;
+        if (view != null)
+        {
+            view.IsDisplayPrematch = m_Prematch;
+            view.IsPrematchTalkDone = m_Prematch && (IsUser ? m_Match.UserTeamPrematchTalkIndex > 0 : m_Match.AITeamHavePrematchTalk);
+            view.ClubName = m_Club.Club.ClubName;
+            view.IsHome = m_IsHome;
+        }
+        RefreshTeamValue();
+        RefreshClubAppearance();
+        if (view == null) return;
+        view.LastResults = m_Club.LastResultsPlayedRaw;
+        view.CurrentRankInLeague = m_ShowRank ? m_LeagueMC?.GetClubPosition(m_Club.Club) ?? -1 : -1;
+        if (m_ConsumableMC != null && IsUser) m_ConsumableMC.OnTeamBoosterEquipped += OnTeamBoosterEquipped;
+        if (m_MatchMC != null)
+        {
+            m_MatchMC.OnPrematchTalkCompleted += OnPrematchTalkCompleted;
+            m_MatchMC.OnPrematchUseTeamBooster += RefreshTeamValue;
+            m_MatchMC.OnPrematchTalkBotOverrided += OnPrematchTalkBotOverrided;
+        }
+    }
+
+    /// <summary>A talk was had: the user's side shows it, and both sides their new values.</summary>
+    public void OnPrematchTalkCompleted(int talksHad)
+    {
+        if (IsUser)
+        {
+            if (m_View != null) m_View.IsPrematchTalkDone = talksHad > 0;
+            m_PrematchTalkIndex = talksHad - 1;
+        }
+        RefreshTeamValue();
+    }
+
+    /// <summary>The match panel's bot talk index: the bot's side shows its value for that talk.</summary>
+    private void OnPrematchTalkBotOverrided(int talkIndex)
+    {
+        if (IsUser) return;
+        m_PrematchTalkIndex = talkIndex;
+        RefreshTeamValue();
+    }
+
+    public void RefreshTeamValue()
+    {
+        if (m_Match.AITeamHavePrematchTalk && !IsUser) m_PrematchTalkIndex = 0;
+        SetupTeamValueAndULUs();
+        var view = m_View;
+        if (view == null) return;
+        view.TeamValue = m_FinalTeamValue.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        var v = m_ClubMatchValues;
+        view.TeamValueBonus = v.HomeBonusPart + v.HomeInvestPart + v.HomeULUPart + v.AwayULUPart + v.PrematchTalkPart + v.LessonsOfDefeatPart + v.TeamBooster;
+        m_MatchFavoriteStatus = m_IsHome ? m_Match.FavoriteStatusHome : m_Match.FavoriteStatusAway;
+        view.FavoriteStatus = m_MatchFavoriteStatus;
+        view.SetULUItems(TeamValueModifiers.Where(m => m.UpgradeLevel > 0).ToList());
+        if (IsUser) view.HasTeamBoosterEquipped = m_ConsumableMC?.HasTeamBoosterEquipped() ?? false;
+    }
+
+    /// <summary>Recomputes both sides' values, then this side's modifiers in display order.</summary>
+    public void SetupTeamValueAndULUs()
+    {
+        m_LeagueMC?.RefreshMatchDataExtraValues(m_Match, m_Prematch);
+        m_ClubMatchValues = m_IsHome ? m_Match.HomeClubDetailedValues : m_Match.AwayClubDetailedValues;
+        m_FinalTeamValue = m_ClubMatchValues.FinalValue;
+        int talk = m_ULUs.GetValueOrDefault(ULUpgradeType.MatchPrematchTalk);
+        int home = m_ULUs.GetValueOrDefault(ULUpgradeType.MatchHomeAdvantage);
+        int away = m_ULUs.GetValueOrDefault(ULUpgradeType.MatchAwayAdvantage);
+        int defeat = m_ULUs.GetValueOrDefault(ULUpgradeType.MatchTVUAfterDefeat);
+        var map = InitTeamValueModifiers();
+        var v = m_ClubMatchValues;
+        var parts = new[]
+        {
+            Modifier(ULUpgradeType.MatchHomeAdvantage, v.HomeULUPart, v.HomeULUPart > 0, v.HomeULUPart > 0, home),
+            Modifier(ULUpgradeType.MatchAwayAdvantage, v.AwayULUPart, v.AwayULUPart > 0, v.AwayULUPart > 0, away),
+            Modifier(ULUpgradeType.MatchPrematchTalk, v.PrematchTalkPart,
+                IsUser ? v.PrematchTalkPart > 0 : m_Match.AITeamHavePrematchTalk, m_Prematch, talk),
+            Modifier(ULUpgradeType.MatchTVUAfterDefeat, v.LessonsOfDefeatPart, v.LessonsOfDefeatPart > 0, v.LessonsOfDefeatPart > 0, defeat),
+        };
+        foreach (var part in parts)
+        {
+            int at = map.FindIndex(m => m.UpgradeType == part.UpgradeType);
+            if (at >= 0) map[at] = part;
+            else
+            {
+                if (part.UpgradeType == ULUpgradeType.MatchPrematchTalk) part.OverrideUpgradeValue = TalkOverride();
+                map.Add(part);
+            }
+            var entry = map.First(m => m.UpgradeType == part.UpgradeType);
+            if (!entry.Enabled || !entry.Displayed) entry.OrderNumber -= MatchTeamValueModifier.HiddenOrderPenalty;
+        }
+        // A stable sort: equal order numbers keep the order they were added in.
+        TeamValueModifiers = map.OrderByDescending(m => m.OrderNumber).ToList();
+    }
+
+    /// <summary>A badge-only modifier per upgrade of this side above level 0 that the recap lists.</summary>
+    public List<MatchTeamValueModifier> InitTeamValueModifiers()
+    {
+        var map = new List<MatchTeamValueModifier>();
+        foreach (var (type, level) in m_ULUs)
+        {
+            if (level <= 0) continue;
+            var row = m_Upgrades?.GetUpgradeItemByType(type);
+            if (row == null || row.UserPrematchOrder < 0) continue;
+            map.Add(new MatchTeamValueModifier(type, -1f, true, true, level, row, GetULUOrderInPrematch(type, level)));
+        }
+        return map;
+    }
+
+    /// <summary>The modifier's sort key: the kind's place for this side, a higher level first.</summary>
+    public int GetULUOrderInPrematch(ULUpgradeType type, int level) => (m_MatchMC?.GetULUOrderInPrematch(type, IsUser) ?? -1) + 100 * level;
+
+    private MatchTeamValueModifier Modifier(ULUpgradeType type, float value, bool enabled, bool displayed, int level) =>
+        new(type, value, enabled, displayed, level, m_Upgrades?.GetUpgradeItemByType(type), GetULUOrderInPrematch(type, level));
+
+    private float TalkOverride()
+    {
+        int index = m_PrematchTalkIndex == -1 ? 0 : m_PrematchTalkIndex;
+        if (m_MatchMC == null) return -1f;
+        bool deltas = m_Match.MatchBalancingParameters?.UseTeamDeltas ?? false;
+        return deltas
+            ? m_MatchMC.CalculatePrematchTalkBonusFactorForIndex(index, 0, true, IsUser)
+            : m_MatchMC.CalculatePrematchTalkBonusFactorForIndex(index, 0, false, IsUser) * 100f;
+    }
+
+    public void RefreshClubAppearance()
+    {
+        var appearance = m_IsHome ? m_Match.ClubHomeAppearance : m_Match.ClubAwayAppearance;
+        m_View?.SetAppearance(appearance, m_Club.ClubLogoKey ?? string.Empty);
+    }
+
+    public void UpdateClubAppearance()
+    {
+        m_LeagueMC?.RefreshMatchClubAppearance(m_Match);
+        RefreshClubAppearance();
+    }
+
+    private void OnTeamBoosterEquipped() => RefreshTeamValue();
+
+    public override void Destroy()
+    {
+        if (m_ClubMC != null) m_ClubMC.OnClubDetailsChanged -= UpdateClubAppearance;
+        if (m_ConsumableMC != null) m_ConsumableMC.OnTeamBoosterEquipped -= OnTeamBoosterEquipped;
+        if (m_MatchMC != null)
+        {
+            m_MatchMC.OnPrematchTalkCompleted -= OnPrematchTalkCompleted;
+            m_MatchMC.OnPrematchUseTeamBooster -= RefreshTeamValue;
+            m_MatchMC.OnPrematchTalkBotOverrided -= OnPrematchTalkBotOverrided;
+        }
+        base.Destroy();
+    }
+}

@@ -1,0 +1,154 @@
+using Engine.Scene;
+using Engine.UI.Widgets;
+using Framework.Core.MVC.Bases;
+using Framework.Core.Utils;
+using Game.Components;
+using Game.Data.Configurations.LeagueAndClubs;
+using Game.Data.Saves.Clubs;
+
+namespace Game.Screens.Leagues.Recap;
+
+/// <summary>
+/// One club's recap card: name, home/away label, team value, favourite label, logo tint, last results, rank and
+/// the upgrade badges (up to <see cref="m_MaxItemsInULUpgradeContent"/>, then a "+n" label).
+/// The state its animations follow is kept as plain values.
+/// </summary>
+public sealed class MatchClubRecapSubView : SubView
+{
+    public Label? m_ClubName, m_HomeAwayLabel, m_TeamValue, m_FavoriteStatus, m_RankLabel, m_AdditionalCount;
+    public UIRenderedContainer? m_ClubLogo;
+    public Node? m_LastResults, m_RankContainer, m_ULUContent, m_ULUItemsVoid;
+    public int m_MaxItemsInULUpgradeContent = 4;
+
+    public override string? AssetID => MatchClubRecapSubController.ViewId;
+
+    public bool IsPrematch { get; private set; }
+    public bool PrematchTalkDone { get; private set; }
+    public bool HasTeamBooster { get; private set; }
+    public int ULUCount { get; private set; }
+    public MatchFavoriteStatus MatchFavoriteStatus { get; private set; }
+    /// <summary>The badges shown, in order.</summary>
+    public List<MatchTeamValueModifier> Badges { get; } = new();
+
+    public bool IsDisplayPrematch { set => IsPrematch = value; }
+    public bool IsPrematchTalkDone { set => PrematchTalkDone = value; }
+    public bool HasTeamBoosterEquipped { set => HasTeamBooster = value; }
+    public string ClubName { set => SetText(m_ClubName, value); }
+    public string TeamValue { set => SetText(m_TeamValue, value); }
+
+    public const string HomeWithBonusKey = "Match_Home_Team_WithBonus";
+    public const string AwayWithBonusKey = "Match_Away_Team_WithBonus";
+
+    private bool m_IsHome;
+    private float m_TeamValueBonus;
+
+    public bool IsHome
+    {
+        set
+        {
+            m_IsHome = value;
+            RefreshHomeAway();
+        }
+    }
+
+    /// <summary>
+    /// What the match adds to the club's own team value (home advantage, upgrades, talk, booster): said beside
+    /// home or away, so the figure above reads as the hub's value plus it.
+    /// </summary>
+    public float TeamValueBonus
+    {
+        set
+        {
+            m_TeamValueBonus = value;
+            RefreshHomeAway();
+        }
+    }
+
+    private void RefreshHomeAway()
+    {
+        string key = m_TeamValueBonus > 0f ? (m_IsHome ? HomeWithBonusKey : AwayWithBonusKey) : m_IsHome ? "Match_Home_Team" : "Match_Away_Team";
+        SetText(m_HomeAwayLabel, ExtensionsMethods.Translate(key, m_TeamValueBonus.ToString("0.#", System.Globalization.CultureInfo.InvariantCulture)));
+    }
+
+    public MatchFavoriteStatus FavoriteStatus
+    {
+        set
+        {
+            MatchFavoriteStatus = value;
+            SetText(m_FavoriteStatus, ExtensionsMethods.Translate(value switch
+            {
+                MatchFavoriteStatus.BigFavorable => "MatchFavorite_Ultra",
+                MatchFavoriteStatus.Favorable => "MatchFavorite_Big",
+                _ => "MatchFavorite_Slightly",
+            }));
+            // The side that is no favourite shows no status: the label says only how much of one a favourite is.
+            m_FavoriteStatus?.Node.SetActive(value != MatchFavoriteStatus.None);
+        }
+    }
+
+    public int CurrentRankInLeague
+    {
+        set
+        {
+            bool shown = value >= 1;
+            SetText(m_RankLabel, shown ? ExtensionsMethods.Translate("Rank_" + value, value) : string.Empty);
+            m_RankContainer?.SetActive(shown);
+        }
+    }
+
+    public List<MatchRecapResult> LastResults
+    {
+        set
+        {
+            if (m_LastResults == null) return;
+            for (int i = 0; i < m_LastResults.ChildCount; i++)
+            {
+                var child = m_LastResults.GetChild(i);
+                bool shown = i < value.Count;
+                child.SetActive(shown);
+                if (shown && child.Get<Image>() is { } image) image.Color = MatchRecapResultColours.Of(value[i]);
+            }
+        }
+    }
+
+    /// <summary>The club's logo (the art of <paramref name="logoKey"/>) in the match appearance's club colours.</summary>
+    public void SetAppearance(ClubAppearance appearance, string logoKey)
+    {
+        m_ClubLogo?.ShowArt(AssetBank, logoKey, Array.ConvertAll(appearance.ClubColors, static c => c.ToRgba()));
+    }
+
+    public void SetULUItems(List<MatchTeamValueModifier> items)
+    {
+        Badges.Clear();
+        m_AdditionalCount?.Node.SetActive(false);
+        if (m_ULUContent != null)
+            for (int i = 0; i < m_ULUContent.ChildCount; i++) m_ULUContent.GetChild(i).SetActive(false);
+        if (items.Count == 0)
+        {
+            m_ULUItemsVoid?.SetActive(true);
+            return;
+        }
+        m_ULUItemsVoid?.SetActive(false);
+        ULUCount = items.Count;
+        if (items.Count > m_MaxItemsInULUpgradeContent && m_AdditionalCount != null)
+        {
+            m_AdditionalCount.Node.SetActive(true);
+            m_AdditionalCount.Text = ExtensionsMethods.Translate("Shop_Confirmation_Amount", items.Count - m_MaxItemsInULUpgradeContent);
+        }
+        for (int i = 0; i < items.Count && i < m_MaxItemsInULUpgradeContent; i++)
+        {
+            Badges.Add(items[i]);
+            if (m_ULUContent != null && i < m_ULUContent.ChildCount)
+            {
+                var badge = m_ULUContent.GetChild(i);
+                badge.SetActive(true);
+                if (badge.Child("Level")?.Get<Label>() is { } level) level.Text = items[i].UpgradeLevel.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            }
+        }
+    }
+
+    private static void SetText(Label? label, string text)
+    {
+        if (label != null) label.Text = text;
+    }
+}

@@ -1,0 +1,211 @@
+using System.Collections;
+using Framework.Core.Utils;
+using Framework.UI.Ads;
+using Game.Data.Configurations.Progression;
+using Game.Data.Configurations.ShopAndAdverts;
+using Game.Mediators;
+using Game.Mediators.Services;
+using Game.Mediators.User;
+using AdPlacement = Game.Data.Configurations.ShopAndAdverts.AdsServiceCH.AdPlacement;
+
+namespace Game.Screens.Match;
+
+// The two chains of rewarded adverts: the revenues' multipliers on step 0, the best players' extra boost time
+// on step 1. One advert at a time: a tap while one plays, or past the chain's end, launches nothing.
+public sealed partial class PostMatchController
+{
+    public const string WatchCountMissingError = "PostMatch> UpdateAdsAvailabilityState> WatchCount not setup: ";
+    public const string BoostSCKey = "PostMatch_BestPlayers_BoostSC";
+    public const string BoostSCDurationKey = "PostMatch_BestPlayers_BoostSC_Duration";
+    public const string AdditionalPlayerBonusKey = "Postmatch_AdditionalPlayerBonus";
+
+    private readonly Dictionary<AdPlacement, int> m_WatchedAdsCount = new();
+    private AdPlacement m_CurrentPlacement = AdPlacement.RV_PostmatchReward;
+    private AdContextSubCH? m_AdContext;
+    private AdContextVariablesSubCH? m_AdsContextVariables;
+    private bool m_IsContextAvailable;
+    private bool m_SkipAd;
+    private bool m_AdInFlight;
+    private int m_CurrentRewardMultiplier = 1;
+    private int m_TotalRewardMultiplier = 1;
+    private int m_TotalBestPlayersSCBoostDuration;
+
+    public AdPlacement CurrentPlacement => m_CurrentPlacement;
+    public int WatchedAds(AdPlacement placement) => m_WatchedAdsCount.TryGetValue(placement, out int n) ? n : 0;
+    public int TotalRewardMultiplier => m_TotalRewardMultiplier;
+    public int TotalBestPlayersSCBoostDuration => m_TotalBestPlayersSCBoostDuration;
+    public bool AdInFlight => m_AdInFlight;
+
+    private void WireAdverts(PostMatchView view)
+    {
+        view.RewardAdsStatesButtons?.OnMultiplyClicked.AddListener(LaunchAd);
+        view.BestPlayersSCAdsStatesButtons?.OnMultiplyClicked.AddListener(LaunchAd);
+        if (m_AdsServices != null) m_AdsServices.OnAdsAvailabilityChanged += UpdateAdsAvailabilityState;
+        if (m_ServicesMc != null) m_ServicesMc.OnInternetAvailabilityChanged += UpdateAdsAvailabilityState;
+        view.OnNextScreenReached += UpdateAdContext;
+    }
+
+    private void UnwireAdverts(PostMatchView? view)
+    {
+        if (view != null)
+        {
+            view.RewardAdsStatesButtons?.OnMultiplyClicked.RemoveListener(LaunchAd);
+            view.BestPlayersSCAdsStatesButtons?.OnMultiplyClicked.RemoveListener(LaunchAd);
+            view.OnNextScreenReached -= UpdateAdContext;
+        }
+        if (m_AdsServices != null) m_AdsServices.OnAdsAvailabilityChanged -= UpdateAdsAvailabilityState;
+        if (m_ServicesMc != null) m_ServicesMc.OnInternetAvailabilityChanged -= UpdateAdsAvailabilityState;
+    }
+
+    /// <summary>The placement of the step shown.</summary>
+    public void UpdateAdContext()
+    {
+        if (m_CurrentStep == 0) SetAdContext(AdPlacement.RV_PostmatchReward);
+        else if (m_CurrentStep == 1) SetAdContext(AdPlacement.RV_PostmatchPlayersSC);
+        UpdateAdsAvailabilityState(false);
+    }
+
+    public void SetAdContext(AdPlacement placement)
+    {
+        m_WatchedAdsCount.TryAdd(placement, 0);
+        m_CurrentPlacement = placement;
+        m_AdContext = Config.GetCH<AdsServiceCH>()?.GetContext(placement);
+        m_AdsContextVariables = m_ServicesMc?.GetAdsConfigVariables(false);
+        var gate = placement == AdPlacement.RV_PostmatchPlayersSC ? ContentAvailabilityTypes.RVAds_PostmatchPlayersSC : ContentAvailabilityTypes.RVAds_PostmatchReward;
+        m_IsContextAvailable = m_AdContext?.ContextAvailability == true && (Mediators.GetMC<FtueManagementMC>()?.IsContentAvailable(gate) ?? false);
+    }
+
+    public bool HasRemainingAds()
+    {
+        int watched = WatchedAds(m_CurrentPlacement);
+        return m_CurrentPlacement switch
+        {
+            AdPlacement.RV_PostmatchReward => watched < (m_AdsContextVariables?.PostmatchRewardChainedAdsCount ?? 0),
+            AdPlacement.RV_PostmatchPlayersSC => watched < (m_AdsContextVariables?.PostmatchBestPlayersChainedAdsCount ?? 0),
+            _ => false,
+        };
+    }
+
+    private AdsStatesButtons? CurrentButtons =>
+        m_CurrentPlacement == AdPlacement.RV_PostmatchPlayersSC ? m_View?.BestPlayersSCAdsStatesButtons : m_View?.RewardAdsStatesButtons;
+
+    public void UpdateAdsAvailabilityState(bool ignored)
+    {
+        if (m_WatchedAdsCount.TryGetValue(m_CurrentPlacement, out int watched))
+            m_SkipAd = !(Mediators.GetMC<UserManagementMC>()?.MustWatchAdForContext(m_CurrentPlacement, watched) ?? true);
+        else
+        {
+            Engine.Core.Log.Error(WatchCountMissingError + m_CurrentPlacement);
+            m_SkipAd = false;
+        }
+        var view = m_View;
+        if (view == null) return;
+        bool available = m_IsContextAvailable && HasRemainingAds();
+        bool players = m_CurrentPlacement == AdPlacement.RV_PostmatchPlayersSC;
+        view.BestPlayersSCAdsAvailable = players && available;
+        view.RewardAdsAvailable = !players && available;
+        view.ButtonsLayout = available ? 1 : 0;
+        if (CurrentButtons is { } buttons) StartCorouterRoutine(UpdateAdsAvailabilityStateCoroutine(buttons));
+    }
+
+    // The buttons' own machine settles first: their state is written two frames later.
+    private IEnumerator UpdateAdsAvailabilityStateCoroutine(AdsStatesButtons buttons)
+    {
+        yield return null;
+        yield return null;
+        if (buttons.IsDestroyed || m_View == null) yield break;
+        buttons.CanWatchAd = m_IsContextAvailable && HasRemainingAds();
+        buttons.UpdateAdsAvailabilityState(m_IsContextAvailable, m_AdsServices?.IsRVAdsAvailable == true, m_ServicesMc?.InternetAvailability == true, m_SkipAd);
+        SetButtonsInteractable(buttons, !m_AdInFlight);
+        buttons.IsVIP = m_GlobalGSH?.User?.IsVip ?? false;
+    }
+
+    private static void SetButtonsInteractable(AdsStatesButtons buttons, bool interactable)
+    {
+        if (buttons.m_MultiplyAvailableButton != null) buttons.m_MultiplyAvailableButton.Interactable = interactable;
+    }
+
+    /// <summary>
+    /// The multiply tap of either set. Ignored while an advert plays, once the chain is spent or the screen is
+    /// leaving; the button stays off until the advert answers.
+    /// </summary>
+    public void LaunchAd()
+    {
+        if (m_AdInFlight || m_Leaving || !HasRemainingAds()) return;
+        if (CurrentButtons is { } buttons) SetButtonsInteractable(buttons, false);
+        if (m_SkipAd)
+        {
+            ProceedAdWatched();
+            return;
+        }
+        if (m_AdContext == null || m_ServicesMc == null)
+        {
+            UpdateAdsAvailabilityState(false);
+            return;
+        }
+        m_AdInFlight = true;
+        var placement = m_CurrentPlacement;
+        m_ServicesMc.LaunchAd(m_AdContext, result => OnAdComplete(result, placement));
+    }
+
+    public void OnAdComplete(ServicesMC.AdResult result) => OnAdComplete(result, m_CurrentPlacement);
+
+    // An answer for a chain no longer shown, or one past the chain's end, pays nothing.
+    private void OnAdComplete(ServicesMC.AdResult result, AdPlacement placement)
+    {
+        m_AdInFlight = false;
+        if (result == ServicesMC.AdResult.Success && placement == m_CurrentPlacement && !m_Leaving && HasRemainingAds()) ProceedAdWatched();
+        else UpdateAdsAvailabilityState(false);
+    }
+
+    public void ProceedAdWatched()
+    {
+        int n = WatchedAds(m_CurrentPlacement);
+        if (m_CurrentPlacement == AdPlacement.RV_PostmatchPlayersSC)
+            m_TotalBestPlayersSCBoostDuration += Math.Max(0, m_AdsContextVariables?.GetPostmatchBestPlayersSCBoostDuration(n) ?? 0);
+        else
+        {
+            m_CurrentRewardMultiplier = Factor(n);
+            m_TotalRewardMultiplier *= m_CurrentRewardMultiplier;
+            // Paid and saved as it is won: leaving the screen (or a crash) cannot lose it or pay it twice.
+            m_Settlement?.AddAdvertFactor(m_CurrentRewardMultiplier);
+        }
+        m_WatchedAdsCount[m_CurrentPlacement] = n + 1;
+        if (m_CurrentPlacement == AdPlacement.RV_PostmatchPlayersSC) RefreshPlayersSC();
+        else RefreshReward();
+        UpdateAdsAvailabilityState(false);
+    }
+
+    // A factor missing from the list (or authored at 0) would wipe the match's earnings: it counts as 1.
+    private int Factor(int index)
+    {
+        int k = m_AdsContextVariables?.GetPostmatchRewardMultiplierByIndex(index) ?? 1;
+        return k <= 0 ? 1 : k;
+    }
+
+    public void RefreshReward()
+    {
+        m_CurrentRewardMultiplier = 1;
+        var view = m_View;
+        if (view == null) return;
+        view.SetTotalAmount(DisplayForm(TotalReward));
+        if (view.RewardAdsStatesButtons is { } buttons)
+        {
+            buttons.NextMultiplyFactor = Factor(WatchedAds(AdPlacement.RV_PostmatchReward));
+            buttons.TotalMultiplyFactor = m_TotalRewardMultiplier;
+        }
+    }
+
+    public void RefreshPlayersSC()
+    {
+        var view = m_View;
+        if (view == null || m_MatchMC == null) return;
+        var reward = m_MatchMC.GetBonusIncomeReward();
+        view.SetBoostSC(reward[0], reward[1] + m_TotalBestPlayersSCBoostDuration);
+        if (view.BestPlayersSCAdsStatesButtons is { } buttons)
+        {
+            int next = m_AdsContextVariables?.GetPostmatchBestPlayersSCBoostDuration(WatchedAds(AdPlacement.RV_PostmatchPlayersSC)) ?? 0;
+            buttons.NextValueAdded = ExtensionsMethods.Translate(AdditionalPlayerBonusKey, (next / 60).ToString(System.Globalization.CultureInfo.InvariantCulture));
+        }
+    }
+}

@@ -1,0 +1,213 @@
+using System.Numerics;
+using Engine.Anim;
+using Engine.Backend;
+using Engine.Maths;
+using Engine.Scene;
+using Engine.UI;
+using Engine.UI.Widgets;
+using Framework.Core.MVC.Bases;
+using Framework.Core.Startup;
+using Framework.UI.Ads;
+using Framework.UI.Animation;
+using Game.Components;
+using Game.Screens.Players;
+
+namespace Game.Screens.Match;
+
+/// <summary>
+/// "PostMatchView": a card over the match under a navy band; the revenues step lists its four lines over the gold
+/// total and the revenues' advert pair, the next button below; the best players' step shows their cards (a
+/// special player's illustration behind his), the boost texts and their pair, with the home and play-again buttons.
+/// </summary>
+public static class PostMatchTemplate
+{
+    public const string Id = PostMatchView.ViewId;
+    public const int CardSlots = 5;
+    public const float FadeSeconds = 0.25f;
+    public static readonly Vector2 CardSize = new(980, 1500);
+    public static readonly Vector2 LineSize = new(900, 150);
+    public static readonly Rgba LineColor = new(0.9f, 0.92f, 0.95f);
+
+    public static void Register(Framework.Core.Assets.ObjectTemplateCatalogue templates) => templates.Add(Id, Build);
+
+    public static void Build(Node root)
+    {
+        var view = root.Add<PostMatchView>();
+        view.ChangeInteractivityBehind = true;
+        view.BlockerVeil = false; // its own veil dims what is behind it
+        view.m_SortedListElements.Add(FrameworkLook.MakeScreenRoot(root));
+        view.m_SortedListComment.Add("Popup");
+        FrameworkLook.FullPanel("Background", root, FrameworkLook.Veil).RaycastTarget = true;
+        var card = FrameworkLook.Panel("Card", root, FrameworkLook.Card, CardSize, new Vector2(0, 40));
+        var header = FrameworkLook.Panel("Header", card.Node, FrameworkLook.Navy, new Vector2(CardSize.X, 160), new Vector2(0, (CardSize.Y - 160) / 2));
+        view.m_Title = FrameworkLook.Text("Title", header.Node, string.Empty, FrameworkLook.TitleSize, FrameworkLook.Card, new Vector2(900, 140));
+
+        BuildRevenues(view, card.Node);
+        BuildRewards(view, card.Node);
+
+        view.m_nextScreen = FrameworkLook.Button("NextButton", root, "Next", new Vector2(500, 140), new Vector2(0, -820), FrameworkLook.Pitch, FrameworkLook.Card);
+        view.m_backHome = FrameworkLook.Button("BackHomeButton", root, "Home", new Vector2(420, 140), new Vector2(-230, -820), FrameworkLook.NavyLight, FrameworkLook.Card);
+        view.m_playAgain = FrameworkLook.Button("PlayAgainButton", root, "Play again", new Vector2(420, 140), new Vector2(230, -820), FrameworkLook.Pitch, FrameworkLook.Card);
+
+        var animator = root.Add<Animator>();
+        animator.Controller = BuildController();
+        var wrapper = root.Add<VantrokAnimator>();
+        wrapper.m_Animator = animator;
+        view.m_ViewAnimator = animator;
+        view.m_Animator = wrapper;
+        view.m_ShowAnim.Add("Show");
+        view.m_DismissAnim.Add("Hide");
+    }
+
+    private static Node Line(Node parent, string name, float y, out Label subtitle, out Label money)
+    {
+        var line = FrameworkLook.Panel(name, parent, LineColor, LineSize, new Vector2(0, y), radius: 20f);
+        line.RaycastTarget = false;
+        subtitle = FrameworkLook.Text("Subtitle", line.Node, string.Empty, 36f, FrameworkLook.InkSoft, new Vector2(560, 60), new Vector2(-110, 30));
+        money = FrameworkLook.Text("Money", line.Node, string.Empty, 56f, FrameworkLook.Ink, new Vector2(360, 80), new Vector2(250, -20));
+        return line.Node;
+    }
+
+    private static Node Badge(Node parent, string name, Vector2 position, out Label text)
+    {
+        var badge = FrameworkLook.Panel(name, parent, FrameworkLook.Pitch, new Vector2(200, 56), position, radius: 28f);
+        badge.RaycastTarget = false;
+        text = FrameworkLook.Text("Value", badge.Node, string.Empty, 32f, FrameworkLook.Card, new Vector2(190, 50));
+        badge.Node.SetActive(false);
+        return badge.Node;
+    }
+
+    private static void BuildRevenues(PostMatchView view, Node card)
+    {
+        var step = UIFactory.CreateNode("RevenueStep", card);
+        step.SizeDelta = CardSize;
+        view.m_RevenueStep = step.Node;
+
+        var tv = Line(step.Node, "TVRights", 460, out var tvSubtitle, out var tvMoney);
+        view.m_tvRightsSubtitle = tvSubtitle;
+        view.m_tvRightsMoney = tvMoney;
+        view.m_LeagueTrophyImage = FrameworkLook.Panel("Trophy", tv, FrameworkLook.Gold, new Vector2(90, 90), new Vector2(-380, 0), radius: 45f);
+        view.m_FlagImage = FrameworkLook.Panel("Flag", tv, FrameworkLook.NavyLight, new Vector2(70, 46), new Vector2(-300, -30), radius: 6f);
+        view.m_tvRightsBonusContainer = Badge(tv, "TVRightsBonus", new Vector2(-150, -40), out var tvBonus);
+        view.m_tvRightsBonus = tvBonus;
+
+        var merch = Line(step.Node, "Merchandising", 290, out var merchSubtitle, out var merchMoney);
+        merchSubtitle.Text = "Merchandising";
+        view.m_merchandisingMoney = merchMoney;
+        // A shirt: its body, a bar across the shoulders for the sleeves, and a white collar.
+        var jersey = FrameworkLook.Panel("Jersey", merch, FrameworkLook.Danger, new Vector2(60, 76), new Vector2(-380, -8), radius: 8f);
+        jersey.RaycastTarget = false;
+        FrameworkLook.Panel(PostMatchView.JerseySleeves, jersey.Node, FrameworkLook.Danger, new Vector2(104, 30), new Vector2(0, 26), radius: 8f).RaycastTarget = false;
+        FrameworkLook.Panel("Collar", jersey.Node, FrameworkLook.Card, new Vector2(26, 12), new Vector2(0, 38), radius: 6f).RaycastTarget = false;
+        view.m_MerchJersey = jersey;
+        view.m_merchandisingBonusContainer = Badge(merch, "MerchandisingBonus", new Vector2(-150, -40), out var merchBonus);
+        view.m_merchandisingBonus = merchBonus;
+
+        Line(step.Node, "Performance", 120, out var perfSubtitle, out var perfMoney);
+        view.m_performanceSubtitle = perfSubtitle;
+        view.m_performanceMoney = perfMoney;
+
+        var stadium = FrameworkLook.Panel("StadiumBonus", step.Node, FrameworkLook.NavyLight, new Vector2(600, 80), new Vector2(0, -20), radius: 40f);
+        stadium.RaycastTarget = false;
+        view.m_InvestmentBusiness = FrameworkLook.Text("Value", stadium.Node, string.Empty, 36f, FrameworkLook.Card, new Vector2(580, 70));
+        view.m_InvestmentBusinessContainer = stadium.Node;
+        stadium.Node.SetActive(false);
+
+        var total = FrameworkLook.Panel("Total", step.Node, FrameworkLook.Navy, new Vector2(900, 170), new Vector2(0, -170), radius: 24f);
+        total.RaycastTarget = false;
+        FrameworkLook.Text("Label", total.Node, "Total", 40f, FrameworkLook.Card, new Vector2(300, 60), new Vector2(-280, 0));
+        view.m_totalAmountMoney = FrameworkLook.Text("Money", total.Node, string.Empty, 90f, FrameworkLook.Gold, new Vector2(560, 140), new Vector2(150, 0));
+
+        view.m_RewardAdsView = Pair(step.Node, "RewardAds", -450);
+    }
+
+    private static void BuildRewards(PostMatchView view, Node card)
+    {
+        var step = UIFactory.CreateNode("RewardStep", card);
+        step.SizeDelta = CardSize;
+        view.m_RewardStep = step.Node;
+        for (int i = 0; i < CardSlots; i++)
+        {
+            float x = (i - (CardSlots - 1) / 2f) * PostMatchView.CardSpacing;
+            var illustration = FrameworkLook.Panel("Illustration" + i, step.Node, FrameworkLook.Gold, new Vector2(180, 300), new Vector2(x, 360), radius: 16f);
+            illustration.RaycastTarget = false;
+            illustration.Node.SetActive(false);
+            view.m_SpIllustrations.Add(illustration);
+            var slot = new Node("Card" + i, step.Node);
+            PlayerCardTemplate.BuildMatchCard(slot);
+            slot.Rect!.AnchoredPosition = new Vector2(x, 360);
+            slot.Transform.LocalScale = new Vector3(0.55f, 0.55f, 1f);
+            view.m_players.Add(slot.Get<PlayerCardMatchView>()!);
+        }
+        view.m_boostSC = FrameworkLook.Text("BoostSC", step.Node, string.Empty, 64f, FrameworkLook.Pitch, new Vector2(900, 100), new Vector2(0, 80));
+        view.m_boostSCDuration = FrameworkLook.Text("BoostSCDuration", step.Node, string.Empty, 48f, FrameworkLook.Ink, new Vector2(900, 80), new Vector2(0, -20));
+
+        var bonus = FrameworkLook.Panel("BusinessBonus", step.Node, FrameworkLook.NavyLight, new Vector2(520, 90), new Vector2(0, -130), radius: 45f);
+        bonus.RaycastTarget = false;
+        var item = bonus.Node.Add<BusinessBonusItem>();
+        item.m_BonusIcon = FrameworkLook.Panel("Icon", bonus.Node, FrameworkLook.Gold, new Vector2(64, 64), new Vector2(-200, 0), radius: 32f);
+        item.m_BonusValue = FrameworkLook.Text("Value", bonus.Node, string.Empty, 40f, FrameworkLook.Card, new Vector2(380, 80), new Vector2(40, 0));
+        bonus.Node.SetActive(false);
+        view.m_BusinessBonusItem = item;
+
+        view.m_BestPlayersSCAdsView = Pair(step.Node, "BestPlayersSCAds", -450);
+        WidenNextFactor(view.m_BestPlayersSCAdsView);
+        step.Node.SetActive(false);
+    }
+
+    // The advert pair without its collect button: the screen's own buttons leave it.
+    private static RvAdsSubView Pair(Node parent, string name, float y)
+    {
+        var holder = UIFactory.CreateNode(name, parent);
+        holder.AnchoredPosition = new Vector2(0, y);
+        RvAdsTemplate.Build(holder.Node);
+        var pair = holder.Node.Get<RvAdsSubView>()!;
+        var states = pair.AdsStates!;
+        states.m_LetsCollectButton?.Node.SetActive(false);
+        states.m_MultiplyTextParam = string.Empty;
+        if (holder.Node.Child("WatchButton")?.Rect is { } watch) watch.AnchoredPosition = new Vector2(0, 50);
+        return pair;
+    }
+
+    // The best players' advert adds minutes ("+30 min"), longer than a factor ("x2"): the watch text gives it room
+    // on one line.
+    private static void WidenNextFactor(RvAdsSubView pair)
+    {
+        var states = pair.AdsStates!;
+        float width = RvAdsTemplate.WatchSize.X, height = RvAdsTemplate.WatchSize.Y - 20;
+        if (states.m_NextMultiplyFactorText is { } factor && factor.Node.Rect is { } box)
+        {
+            factor.FontSize = 40f;
+            factor.WordWrap = false;
+            box.SizeDelta = new Vector2(190, height);
+            box.AnchoredPosition = new Vector2(width / 2f - 110f, 0);
+        }
+        if (states.m_MultiplyButtonText?.Node.Rect is { } watch)
+        {
+            watch.SizeDelta = new Vector2(width - 230, height);
+            watch.AnchoredPosition = new Vector2(-100, 0);
+        }
+    }
+
+    private static AnimatorController BuildController()
+    {
+        var hidden = new AnimationClip("PostMatch_Hidden", 0.1f).AddCurve("", AnimatedProperty.Alpha, FloatCurve.Constant(0f, 0.1f, 0f));
+        var show = new AnimationClip("PostMatch_Show", FadeSeconds).AddCurve("", AnimatedProperty.Alpha, FloatCurve.EaseInOut(0f, 0f, FadeSeconds, 1f));
+        var shown = new AnimationClip("PostMatch_Shown", 0.1f).AddCurve("", AnimatedProperty.Alpha, FloatCurve.Constant(0f, 0.1f, 1f));
+        var hide = new AnimationClip("PostMatch_Hide", FadeSeconds).AddCurve("", AnimatedProperty.Alpha, FloatCurve.EaseInOut(0f, 1f, FadeSeconds, 0f));
+        return new AnimatorControllerBuilder("PostMatchView")
+            .Int(PostMatchView.StepKey)
+            .Int(PostMatchView.NbRewardedPlayersKey)
+            .Int(PostMatchView.ButtonsLayoutKey)
+            .Bool(PostMatchView.RewardAdsAvailableKey)
+            .Bool(PostMatchView.BestPlayersSCAdsAvailableKey)
+            .Bool(PostMatchView.InvestmentBusinessKey)
+            .State("Hidden", hidden, loop: true, isDefault: true)
+            .State("Show", show).Behaviour<EndStateEvent>()
+            .State("Shown", shown, loop: true)
+            .State("Hide", hide).Behaviour<EndStateEvent>()
+            .ExitTransition("Show", "Shown", 1f)
+            .ExitTransition("Hide", "Hidden", 1f)
+            .Build();
+    }
+}

@@ -1,0 +1,151 @@
+using System.Globalization;
+using Engine.Core;
+using Framework.Core.MVC.Bases;
+using Framework.Core.Utils;
+using Game.Data.Configurations.LeagueAndClubs;
+using Game.Data.Configurations.Progression;
+using Game.Data.Configurations.ShopAndAdverts;
+using Game.Data.Saves.League;
+using Game.Data.Saves.Roots;
+using Game.Match.Flow;
+using Game.Mediators.League;
+using Game.Mediators.Match;
+using Game.Mediators.User;
+
+namespace Game.Screens.Match;
+
+/// <summary>
+/// The pre-match talks of one match: the user's chain (each talk adds its bonus to the team value; the talks had
+/// are kept in the saved match and saved at once, so going home or quitting before kickoff loses none) and the
+/// opponent's own talk, drawn by chance from how the two clubs compare, retried after a delay of play when it
+/// failed. The pre-match screen shows them and asks for the adverts.
+/// </summary>
+public sealed class PrematchTalks
+{
+    public const string InvalidMatchError = "Prematch: CheckAIPrematchTalk: invalid match ";
+
+    private readonly ContextMC m_Mediators;
+    private readonly LeagueManagementMC.MatchData m_Match;
+
+    public PrematchTalks(ContextMC mediators, LeagueManagementMC.MatchData match)
+    {
+        m_Mediators = mediators ?? throw new ArgumentNullException(nameof(mediators));
+        m_Match = match ?? throw new ArgumentNullException(nameof(match));
+        Had = Math.Max(0, match.UserTeamPrematchTalkIndex);
+    }
+
+    /// <summary>Talks the user has had for this match (where a reopened screen starts again).</summary>
+    public int Had { get; private set; }
+
+    private GlobalGSH? Save => m_Mediators.GlobalData.GameSave.GetGSH<GlobalGSH>();
+    private LocalUserGSH? LocalUser => m_Mediators.GlobalData.GameSave.GetGSH<LocalUserGSH>();
+    private LeaguesCH? Leagues => m_Mediators.GlobalData.Config.GetCH<LeaguesCH>();
+    private LeagueManagementMC? League => m_Mediators.GetMC<LeagueManagementMC>();
+    private MatchManagementMC? Rules => m_Mediators.GetMC<MatchManagementMC>();
+    private UserManagementMC? User => m_Mediators.GetMC<UserManagementMC>();
+
+    public bool UseTeamDeltas => m_Match.MatchBalancingParameters?.UseTeamDeltas ?? true;
+
+    /// <summary>The talks of the chain, by the mode the match is played in, for the user's VIP state.</summary>
+    public int ChainLength
+    {
+        get
+        {
+            bool vip = Save?.User?.IsVip ?? false;
+            var variables = m_Mediators.GlobalData.Config.GetCH<AdsServiceCH>()?.GetContextVariables(vip);
+            if (variables == null) return 0;
+            return UseTeamDeltas ? variables.PrematchTalkChainedAdCount : variables.PrematchTalkChainedAdsCount;
+        }
+    }
+
+    public bool HasRemaining => Had < ChainLength;
+
+    /// <summary>The level of the talk upgrade on the user's side of this match.</summary>
+    public static int UpgradeLevel(LeagueManagementMC.MatchData match, IReadOnlyDictionary<ULUpgradeType, int> home, IReadOnlyDictionary<ULUpgradeType, int> away) =>
+        (match.UserClubIndex == 1 ? away : home).GetValueOrDefault(ULUpgradeType.MatchPrematchTalk);
+
+    /// <summary>The bonus of the next talk as a team-value amount (0 past the chain).</summary>
+    public float NextBonus(int upgradeLevel)
+    {
+        var club = m_Match.UserClub?.Club;
+        return Rules?.CalculatePrematchTalkBonusValueForIndex(club?.FinalTeamValueBoosted ?? 0f, Had, upgradeLevel, UseTeamDeltas, true) ?? 0f;
+    }
+
+    /// <summary>
+    /// Both sides' values with the talks had, then the user's value with the next talk in place of them, cut to one
+    /// decimal: F − P + B for the final value F, the talks' part P and the next talk's bonus B.
+    /// </summary>
+    public float BoostValue(int upgradeLevel)
+    {
+        League?.RefreshMatchDataExtraValues(m_Match, true);
+        var values = m_Match.UserClubDetailedValues;
+        return BoostFigure(values.FinalValue, values.PrematchTalkPart, NextBonus(upgradeLevel));
+    }
+
+    /// <summary>The final value with the next talk's bonus in place of the talks' part, floored to one decimal.</summary>
+    public static float BoostFigure(float finalValue, float talkPart, float nextBonus) => MatchManagementMC.Floor10(finalValue - talkPart + nextBonus);
+
+    /// <summary>The next talk's bonus as the talk button shows it.</summary>
+    public static string BonusText(float bonus) => MatchManagementMC.Floor10(bonus).ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>One more talk: counted on the match and in its saved record, saved at once. Nothing past the chain.</summary>
+    public bool Grant()
+    {
+        if (!HasRemaining) return false;
+        Had++;
+        m_Match.UserTeamPrematchTalkIndex = Had;
+        if (SavedMatch() is { } saved)
+        {
+            saved.UserTeamPrematchTalkIndex = Had;
+            User?.Save(true);
+        }
+        return true;
+    }
+
+    // The league's own record of this match; a tutorial or debug match has none.
+    private LeagueMatchSubGSH? SavedMatch() =>
+        m_Match.IsFtueMatch || m_Match.IsDebugMatch ? null : League?.CurrentLeague?.FindMatchById(m_Match.MatchIndex);
+
+    /// <summary>
+    /// The opponent's talk, drawn once it may be: not for a tutorial match, nor before the user has played enough
+    /// matches; a failed draw waits for the delay of play before the next. A drawn talk is kept for good. The
+    /// outcome is kept in the saved match and saved.
+    /// </summary>
+    public void CheckAITalk()
+    {
+        var leagues = Leagues;
+        if (m_Match.IsFtueMatch || leagues == null) return;
+        if ((Save?.UserInfos?.NbMatchPlayed ?? 0) < leagues.NbMatchBeforePrematchTalk) return;
+        var saved = League?.FindMatchById(m_Match.MatchIndex);
+        if (saved == null)
+        {
+            Log.Error(InvalidMatchError + m_Match.MatchIndex);
+            return;
+        }
+        if (saved.AITeamHavePrematchTalk)
+        {
+            m_Match.AITeamHavePrematchTalk = true;
+            return;
+        }
+        float lastTest = saved.TimeOfLastAITeamPrematchTalkTest;
+        float played = LocalUser?.TotalTimePlayed ?? 0f;
+        if (lastTest < 0f || float.IsNaN(lastTest)) return;
+        if (lastTest != 0f && lastTest > played - leagues.AITeamPrematchTalkDelay) return;
+
+        var rows = leagues.m_TeamValueAdjustmentFactorsHandler;
+        float chance = UseTeamDeltas
+            ? rows.Interpolate(m_Match.TeamValueDeltaWithoutBonus, static r => r.DiffTeamValueDelta, static r => r.PrematchTalkChance)
+            : rows.Interpolate(m_Match.TeamValueRatioWithoutBonus, static r => r.DiffTeamValueRatio, static r => r.PrematchTalkChance);
+        if ((float)SharedRandom.NextDouble() <= chance)
+        {
+            m_Match.AITeamHavePrematchTalk = saved.AITeamHavePrematchTalk = true;
+        }
+        else
+        {
+            // Never 0 again: 0 means the draw was never made.
+            float stamp = Math.Max(played, float.Epsilon);
+            m_Match.TimeOfLastAITeamPrematchTalkTest = saved.TimeOfLastAITeamPrematchTalkTest = stamp;
+        }
+        User?.Save(true);
+    }
+}
