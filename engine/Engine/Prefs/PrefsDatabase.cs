@@ -1,6 +1,4 @@
 using System.Globalization;
-using System.Runtime.InteropServices;
-using System.Text;
 using Engine.Core;
 using Microsoft.Data.Sqlite;
 
@@ -18,18 +16,10 @@ namespace Engine.Prefs;
 /// </summary>
 internal sealed class PrefsDatabase : IDisposable
 {
-    private const string TypeInt = "int";
-    private const string TypeString = "string";
-    // Strings that are not well-formed UTF-16 (a lone surrogate) would not survive UTF-8 text
-    // storage, and text read back is cut at a run of NULs; such strings are kept as their raw UTF-16
-    // code units instead so every value reads back exactly.
-    private const string TypeStringUtf16 = "string-utf16";
     // A row that cannot be read exactly is renamed to a key of its own under this type, bytes untouched,
     // so that no later save of its key overwrites it; rows of this type are never loaded.
     private const string TypeUnreadablePrefix = "unreadable:";
     public const string UnreadableKeySuffix = "_unreadable";
-
-    private static readonly UTF8Encoding s_StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 
     private const string CreateTableSql =
         "CREATE TABLE IF NOT EXISTS prefs (ns TEXT NOT NULL, key TEXT NOT NULL, type TEXT NOT NULL, value, PRIMARY KEY (ns, key))";
@@ -40,8 +30,6 @@ internal sealed class PrefsDatabase : IDisposable
         "ON CONFLICT (ns, key) DO UPDATE SET type = excluded.type, value = excluded.value";
     private const string DeleteKeySql = "DELETE FROM prefs WHERE ns = $ns AND key = $key";
     private const string DeleteNamespaceSql = "DELETE FROM prefs WHERE ns = $ns";
-
-    private static readonly string[] s_SideFiles = { "-journal", "-wal", "-shm" };
 
     // How many times each file was rebuilt in this process: a store whose connection is older than the
     // file's last rebuild still writes to the copy moved aside, and must reconnect first.
@@ -105,14 +93,14 @@ internal sealed class PrefsDatabase : IDisposable
                 // page fails again: it is copied aside whole, then its last page is made whole with zeros,
                 // so that every row outside the lost bytes still loads.
                 log.Warning($"Preferences: reading '{fullPath}' failed ({e.Message}); trying once more.");
-                CompleteLastPage(fullPath, log);
+                DamagedPrefsFile.CompleteLastPage(fullPath, log);
                 return Connect(fullPath, ns, values, log);
             }
         }
         catch (Exception e) when (existed && (IsDamage(e) || e is SqliteException io && IsIoError(io)))
         {
             values.Clear();
-            var movedTo = MoveAside(fullPath, log);
+            var movedTo = DamagedPrefsFile.MoveAside(fullPath, log);
             if (movedTo is null)
             {
                 log.Error($"Preferences: the database '{fullPath}' is damaged or unreadable ({e.Message}) and could not be set aside cleanly; " +
@@ -335,7 +323,7 @@ internal sealed class PrefsDatabase : IDisposable
                 if (type.StartsWith(TypeUnreadablePrefix, StringComparison.Ordinal)) continue;
                 PrefValue value = default;
                 string? reason = null;
-                if (!GuardedRead.Try(() => TryReadValue(reader, type, out value, out reason), out bool read, out var failure))
+                if (!GuardedRead.Try(() => PrefRowCodec.TryReadValue(reader, type, out value, out reason), out bool read, out var failure))
                     reason = failure;
                 if (read) values[key] = value;
                 else if (reason == null) unknown++;
@@ -345,59 +333,6 @@ internal sealed class PrefsDatabase : IDisposable
         if (unknown > 0)
             log.Warning($"Preferences: {unknown} row(s) of namespace '{ns}' have an unknown type and are ignored.");
         foreach (var row in unreadable) SetAside(connection, ns, row.RowId, row.Key, row.Type, row.Reason, keys, log);
-    }
-
-    /// <summary>
-    /// One row's value, exactly as it was set. False with a reason for a row whose bytes do not make its
-    /// value (a damaged page); false without one for a type this version does not know.
-    /// </summary>
-    private static bool TryReadValue(SqliteDataReader reader, string type, out PrefValue value, out string? reason)
-    {
-        value = default;
-        reason = null;
-        if (type is not (TypeInt or TypeString or TypeStringUtf16)) return false;
-        if (reader.IsDBNull(3))
-        {
-            reason = "its value is missing";
-            return false;
-        }
-        switch (type)
-        {
-            case TypeInt:
-                if (reader.GetFieldType(3) != typeof(long))
-                {
-                    reason = "an int row holds no integer";
-                    return false;
-                }
-                value = PrefValue.FromInt(unchecked((int)reader.GetInt64(3)));
-                return true;
-            case TypeString:
-            {
-                // The whole stored bytes: text read back as text is cut at a run of NULs.
-                var bytes = reader.GetFieldValue<byte[]>(3);
-                try
-                {
-                    value = PrefValue.FromString(s_StrictUtf8.GetString(bytes));
-                    return true;
-                }
-                catch (DecoderFallbackException)
-                {
-                    reason = "its " + bytes.Length + " bytes are not valid UTF-8";
-                    return false;
-                }
-            }
-            default:
-            {
-                var units = reader.GetFieldValue<byte[]>(3);
-                if (units.Length % 2 != 0)
-                {
-                    reason = "its " + units.Length + " bytes are not whole UTF-16 code units";
-                    return false;
-                }
-                value = PrefValue.FromString(new string(MemoryMarshal.Cast<byte, char>(units)));
-                return true;
-            }
-        }
     }
 
     /// <summary>
@@ -435,7 +370,7 @@ internal sealed class PrefsDatabase : IDisposable
     public bool Rebuild(string ns, IReadOnlyDictionary<string, PrefValue> values, EngineLog log)
     {
         m_Connection.Dispose();
-        var movedTo = MoveAside(FilePath, log);
+        var movedTo = DamagedPrefsFile.MoveAside(FilePath, log);
         if (movedTo is null)
         {
             log.Error($"Preferences: '{FilePath}' cannot be written and could not be moved aside; the changes stay in memory.");
@@ -582,45 +517,10 @@ internal sealed class PrefsDatabase : IDisposable
                 continue;
             }
             upsertKey.Value = key;
-            if (!value.IsString)
-            {
-                upsertType.Value = TypeInt;
-                upsertValue.SqliteType = SqliteType.Integer;
-                upsertValue.Value = (long)value.Number;
-            }
-            else if (IsWellFormedUtf16(value.Text!) && !value.Text!.Contains('\0'))
-            {
-                upsertType.Value = TypeString;
-                upsertValue.SqliteType = SqliteType.Text;
-                upsertValue.Value = value.Text;
-            }
-            else
-            {
-                upsertType.Value = TypeStringUtf16;
-                upsertValue.SqliteType = SqliteType.Blob;
-                upsertValue.Value = MemoryMarshal.AsBytes(value.Text.AsSpan()).ToArray();
-            }
+            PrefRowCodec.Bind(value, upsertType, upsertValue);
             upsert.ExecuteNonQuery();
         }
         transaction.Commit();
-    }
-
-    private static bool IsWellFormedUtf16(string text)
-    {
-        for (int i = 0; i < text.Length; i++)
-        {
-            char c = text[i];
-            if (char.IsHighSurrogate(c))
-            {
-                if (i + 1 >= text.Length || !char.IsLowSurrogate(text[i + 1])) return false;
-                i++;
-            }
-            else if (char.IsLowSurrogate(c))
-            {
-                return false;
-            }
-        }
-        return true;
     }
 
     /// <summary>SQLITE_IOERR in any of its forms (a short read of a file cut inside a page among them).</summary>
@@ -643,82 +543,6 @@ internal sealed class PrefsDatabase : IDisposable
             default: // busy, I/O, full disk...: not the file's fault, so never move it
                 return false;
         }
-    }
-
-    /// <summary>
-    /// For a file whose length is not a whole number of pages: copies it aside byte for byte, then pads the
-    /// last page with zeros. False (nothing changed) for a file of whole pages or one that cannot be read.
-    /// </summary>
-    private static bool CompleteLastPage(string fullPath, EngineLog log)
-    {
-        try
-        {
-            using var file = File.Open(fullPath, FileMode.Open, FileAccess.ReadWrite, FileShare.ReadWrite);
-            var header = new byte[18];
-            if (file.Length < header.Length) return false;
-            file.ReadExactly(header);
-            int pageSize = (header[16] << 8) | header[17];
-            if (pageSize == 1) pageSize = 65536;
-            if (pageSize < 512 || file.Length % pageSize == 0) return false;
-            string copy = FreeAsideName(fullPath);
-            file.Position = 0;
-            using (var aside = new FileStream(copy, FileMode.CreateNew, FileAccess.Write))
-            {
-                file.CopyTo(aside);
-                aside.Flush(flushToDisk: true);
-            }
-            long whole = (file.Length / pageSize + 1) * pageSize;
-            log.Error($"Preferences: '{fullPath}' ends inside a page ({file.Length} bytes, pages of {pageSize}); kept it whole as '{copy}' " +
-                      "and completed its last page with zeros to load what it still holds.");
-            file.SetLength(whole);
-            file.Flush(flushToDisk: true);
-            return true;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            log.Error($"Preferences: '{fullPath}' ends inside a page and could not be copied aside ({e.Message}).");
-            return false;
-        }
-    }
-
-    private static string FreeAsideName(string fullPath)
-    {
-        string stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-        string target = fullPath + ".corrupt-" + stamp;
-        for (int n = 2; File.Exists(target) || Directory.Exists(target); n++)
-            target = fullPath + ".corrupt-" + stamp + "-" + n.ToString(CultureInfo.InvariantCulture);
-        return target;
-    }
-
-    /// <summary>Renames the damaged file (and any journal beside it) to "&lt;name&gt;.corrupt-&lt;stamp&gt;"; null when that fails.</summary>
-    private static string? MoveAside(string fullPath, EngineLog log)
-    {
-        string target = FreeAsideName(fullPath);
-        try
-        {
-            File.Move(fullPath, target);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            log.Error($"Preferences: moving '{fullPath}' aside failed ({e.Message}).");
-            return null;
-        }
-        // A journal left beside the old file must go with it: SQLite would otherwise play it
-        // back into the new, empty database.
-        foreach (var suffix in s_SideFiles)
-        {
-            try
-            {
-                if (File.Exists(fullPath + suffix)) File.Move(fullPath + suffix, target + suffix);
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                log.Error($"Preferences: the database was kept as '{target}' but moving '{fullPath + suffix}' aside failed ({e.Message}); " +
-                          "no new database is started beside that journal.");
-                return null;
-            }
-        }
-        return target;
     }
 
     public void Dispose() => m_Connection.Dispose();

@@ -49,30 +49,4 @@ public partial class AnalyticsTP
 
     /// <summary>The threshold of a bound ("adLTV_sup_001_CW24h").</summary>
     public static string AdLtvThresholdName(int bound, string window) => "adLTV_sup_" + Hundredths(bound) + window;
-
-    // Once the event of the key equal to the count, if the table applies on this day.
-    private void SendCountThreshold(CountTable table, int count, int day)
-    {
-        if (table.LastDay is { } last && day > last) return;
-        if (Array.IndexOf(table.Keys, count) >= 0) OnceOnly(table.EventName(count));
-    }
-
-    // Once the bracket holding the value (lower < v <= upper); none at 0 or above the last bound.
-    private void SendAdLtvBracket(double value, string window)
-    {
-        var bounds = AdLtvBounds(window);
-        for (int i = 1; i < bounds.Count; i++)
-        {
-            if (value <= bounds[i - 1] / 100d || value > bounds[i] / 100d) continue;
-            OnceOnly(AdLtvBracketName(bounds[i - 1], bounds[i], window));
-            return;
-        }
-    }
-
-    // Once each threshold the value has reached, in increasing order.
-    private void SendAdLtvThresholds(double value, string window)
-    {
-        var bounds = AdLtvBounds(window);
-        for (int i = 1; i < bounds.Count && bounds[i] / 100d <= value; i++) OnceOnly(AdLtvThresholdName(bounds[i], window));
-    }
 }

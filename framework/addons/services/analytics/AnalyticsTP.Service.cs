@@ -1,16 +1,18 @@
-using System.Text;
 using Engine.Core;
 using Framework.Core.Services;
 using Framework.Core.Utils;
+using Framework.Services.Analytics.Dispatch;
+using Framework.Services.Analytics.Events;
 using Game.Data.Saves.Roots;
 
 namespace Framework.Services.Analytics;
 
 /// <summary>
-/// The analytics service: game code calls its typed event methods; each builds its parameters and hands them
-/// to <see cref="VantrokEvent"/>, which adds the common player parameters and forwards the event to exactly
-/// the actors the catalogue routes it to. One actor that throws is logged and skipped, for events, user
-/// properties and consent alike.
+/// The analytics service: game code calls its typed event methods, each handed to the family of events it
+/// belongs to (<c>events/</c>); the families build the parameters and hand them to the
+/// <see cref="AnalyticsEventSender"/>, which adds the common player parameters and forwards the event to
+/// exactly the actors the catalogue routes it to. One actor that throws is logged and skipped, for events,
+/// user properties and consent alike.
 ///
 /// Consent: events dispatched before the user's consent answer is known wait in memory (at most
 /// <see cref="MaxQueuedEvents"/>, the oldest dropped first) and reach the actors right after the actors have
@@ -21,32 +23,67 @@ public partial class AnalyticsTP : ThirdPartyService<AnalyticsThirdPartActor>
 {
     /// <summary>How long one actor may take to start before the step goes on without it.</summary>
     public const int ActorInitTimeOutMs = 3000;
-    public const int MaxQueuedEvents = 200;
+    public const int MaxQueuedEvents = AnalyticsEventSender.MaxQueuedEvents;
 
-    private readonly Dictionary<EventType, List<Type>> m_EventTypeToActor = new();
-    private readonly Dictionary<ParamName, List<Type>> m_ParamNameToActor = new();
-    private readonly AnalyticsParams m_StaticCommonParams = new();
-    private readonly List<(EventType Type, AnalyticsParams Params)> m_QueuedEvents = new();
-    private GlobalGSH? m_GlobalGameSave;
-    private LocalUserGSH? m_LocalGameSave;
+    private readonly AnalyticsEventSender m_Sender;
+    private readonly MatchAndLeagueEvents m_MatchAndLeague;
+    private readonly OnboardingEvents m_Onboarding;
+    private readonly ProgressionEvents m_Progression;
+    private readonly StorePurchaseEvents m_StorePurchases;
+    private readonly AdvertEvents m_Adverts;
+    private readonly EconomyEvents m_Economy;
+    private readonly MatchItemEvents m_MatchItems;
+    private readonly QuizEvents m_Quiz;
+    private readonly SpecialPlayerEvents m_SpecialPlayers;
+    private readonly ScreenEvents m_Screens;
+    private readonly LiveEventAndChestEvents m_LiveEventsAndChests;
+    private readonly AppOpeningEvents m_AppOpening;
+    private readonly SettingsEvents m_Settings;
+    private readonly CalendarEvents m_Calendar;
+    private readonly StadiumEvents m_Stadium;
+    private readonly NotificationEvents m_Notifications;
+    private readonly ConsentEvents m_Consent;
     private bool m_InitializeStarted;
-    private bool? m_ConsentAnswer;
 
     public AnalyticsTP(ThirdPartyContext context) : base(context)
     {
+        m_Sender = new AnalyticsEventSender(context, m_ActorsTPList, () => IsTestDevice);
+        m_MatchAndLeague = new MatchAndLeagueEvents(m_Sender);
+        m_Onboarding = new OnboardingEvents(m_Sender);
+        m_Progression = new ProgressionEvents(m_Sender, m_Onboarding, m_MatchAndLeague);
+        m_StorePurchases = new StorePurchaseEvents(m_Sender);
+        m_Adverts = new AdvertEvents(m_Sender, m_StorePurchases);
+        m_Economy = new EconomyEvents(m_Sender);
+        m_MatchItems = new MatchItemEvents(m_Sender);
+        m_Quiz = new QuizEvents(m_Sender);
+        m_SpecialPlayers = new SpecialPlayerEvents(m_Sender, m_Progression);
+        m_Screens = new ScreenEvents(m_Sender);
+        m_LiveEventsAndChests = new LiveEventAndChestEvents(m_Sender);
+        m_AppOpening = new AppOpeningEvents(m_Sender);
+        m_Settings = new SettingsEvents(m_Sender);
+        m_Calendar = new CalendarEvents(m_Sender);
+        m_Stadium = new StadiumEvents(m_Sender);
+        m_Notifications = new NotificationEvents(m_Sender);
+        m_Consent = new ConsentEvents(m_Sender);
     }
 
     /// <summary>Raised with the recap text of each dispatched event on a test device (the in-game log files it).</summary>
-    public event Action<string>? OnEventSent;
+    public event Action<string>? OnEventSent
+    {
+        add => m_Sender.EventSent += value;
+        remove => m_Sender.EventSent -= value;
+    }
 
     /// <summary>Raised when an actor reports a custom A/B-test group: tool key, group.</summary>
     public event Action<string, string>? OnABTestGroupCustomReceived;
 
     /// <summary>Whether the consent answer is known (events are then sent at once).</summary>
-    public bool ConsentKnown => m_ConsentAnswer.HasValue;
+    public bool ConsentKnown => m_Sender.ConsentAnswer.HasValue;
 
     /// <summary>Events waiting for the consent answer.</summary>
-    public int QueuedEventCount => m_QueuedEvents.Count;
+    public int QueuedEventCount => m_Sender.QueuedEventCount;
+
+    private LocalUserGSH? LocalSave => m_Sender.Common.LocalSave;
 
     // ---- Start-up
 
@@ -59,14 +96,13 @@ public partial class AnalyticsTP : ThirdPartyService<AnalyticsThirdPartActor>
     {
         if (m_InitializeStarted) return;
         m_InitializeStarted = true;
-        m_GlobalGameSave = GameSave.GetGSH<GlobalGSH>();
-        m_LocalGameSave = GameSave.GetGSH<LocalUserGSH>();
+        m_Sender.Common.Take(GameSave.GetGSH<GlobalGSH>(), GameSave.GetGSH<LocalUserGSH>());
         InitializeEnumToActors();
-        m_StaticCommonParams.Set(ParamName.userDeviceId, App.Current?.Device.DeviceId ?? string.Empty);
-        m_StaticCommonParams.Set(ParamName.configurationVersion, Config.ConfigVersion);
-        m_StaticCommonParams.Set(ParamName.isTestDevice, IsTestDevice ? 1 : 0);
-        if (m_LocalGameSave != null && m_LocalGameSave.GDPRState != GDPRState.Notviewed)
-            m_ConsentAnswer = m_LocalGameSave.GDPRState == GDPRState.Accepted;
+        m_Sender.Common.SetFixed(ParamName.userDeviceId, App.Current?.Device.DeviceId ?? string.Empty);
+        m_Sender.Common.SetFixed(ParamName.configurationVersion, Config.ConfigVersion);
+        m_Sender.Common.SetFixed(ParamName.isTestDevice, IsTestDevice ? 1 : 0);
+        if (LocalSave != null && LocalSave.GDPRState != GDPRState.Notviewed)
+            m_Sender.KnowConsent(LocalSave.GDPRState == GDPRState.Accepted);
 
         report.onCompleteOK += FinalizeInitialization;
         foreach (var actor in m_ActorsTPList)
@@ -101,39 +137,12 @@ public partial class AnalyticsTP : ThirdPartyService<AnalyticsThirdPartActor>
         });
     }
 
-    /// <summary>
-    /// Opens the routing: from now on events and user properties reach their actors. Each member's actor list
-    /// is read from the catalogue the first time it is used, so a start does not read all thousand marks.
-    /// </summary>
-    public void InitializeEnumToActors()
-    {
-        m_EventTypeToActor.Clear();
-        m_ParamNameToActor.Clear();
-        m_RoutingOpen = true;
-    }
-
-    private bool m_RoutingOpen;
-
-    private List<Type>? RouteOf(EventType eventType)
-    {
-        if (!m_RoutingOpen) return null;
-        if (!m_EventTypeToActor.TryGetValue(eventType, out var actors)) m_EventTypeToActor[eventType] = actors = AnalyticsRouting.ActorsOf(eventType);
-        return actors;
-    }
-
-    private List<Type>? RouteOf(ParamName paramName)
-    {
-        if (!m_RoutingOpen) return null;
-        if (!m_ParamNameToActor.TryGetValue(paramName, out var actors)) m_ParamNameToActor[paramName] = actors = AnalyticsRouting.ActorsOf(paramName);
-        return actors;
-    }
-
     private void FinalizeInitialization(AsyncProcessReport report)
     {
         Log.Info("<color=green>Analytics</color> Finalize Initialization (config variant = " + Config.UsedVariant + ")");
         m_Initialized = true;
         UpdateUserProperty(ParamName.isTestDevice, IsTestDevice ? 1 : 0);
-        UpdateUserProperty(ParamName.LATStatus, m_LocalGameSave?.GetLATStringStatus() ?? nameof(LocalUserGSH.LATStatus.Undefined));
+        UpdateUserProperty(ParamName.LATStatus, LocalSave?.GetLATStringStatus() ?? nameof(LocalUserGSH.LATStatus.Undefined));
         UpdateUserProperty(ParamName.configurationVersion, Config.ConfigVersion);
         Config.OnGameConfigVariantUpdated += InitConfigVariantProperty;
         Config.OnABTestGroupCustomUpdated += ABTestGroupCustomUpdated;
@@ -152,7 +161,7 @@ public partial class AnalyticsTP : ThirdPartyService<AnalyticsThirdPartActor>
     {
         VantrokEvent(EventType.abTestGroupUpdated, new AnalyticsParams().Set(ParamName.abTestGroup, abTestGroup));
         DesignEvent(nameof(EventType.abTestGroupUpdated), abTestGroup);
-        var local = m_LocalGameSave;
+        var local = LocalSave;
         if (local == null || local.ProgressEventHasBeenTriggered((int)EventType.abTestGroupUpdated_first)) return;
         VantrokEvent(EventType.abTestGroupUpdated_first, new AnalyticsParams().Set(ParamName.abTestGroup, abTestGroup));
         DesignEvent(nameof(EventType.abTestGroupUpdated_first), abTestGroup, GetTotalTimePlayed());
@@ -176,153 +185,18 @@ public partial class AnalyticsTP : ThirdPartyService<AnalyticsThirdPartActor>
         base.Destroy();
     }
 
-    // ---- Consent
+    // ---- Sending
 
-    /// <summary>
-    /// The user's consent answer: every actor hears it (one that throws is logged and skipped), then the
-    /// events that waited for it are sent, oldest first.
-    /// </summary>
-    public void RenewConsent(bool agree)
-    {
-        m_ConsentAnswer = agree;
-        foreach (var actor in m_ActorsTPList)
-        {
-            try
-            {
-                actor.RenewConsent(agree);
-            }
-            catch (Exception e)
-            {
-                Log.Exception(e, "AnalyticsTP> RenewConsent of " + actor.GetType().Name);
-            }
-        }
-        if (m_QueuedEvents.Count == 0) return;
-        var queued = m_QueuedEvents.ToArray();
-        m_QueuedEvents.Clear();
-        foreach (var (type, parameters) in queued) SendToActors(type, parameters);
-    }
+    /// <summary>Opens the routing: from now on events and user properties reach their actors.</summary>
+    public void InitializeEnumToActors() => m_Sender.OpenRouting();
 
-    // ---- Dispatch
-
-    /// <summary>
-    /// Sends one event: the common player parameters are merged into <paramref name="eventParams"/> (the
-    /// event's own keys first; a key both have takes the common value), the recap goes to the in-game log on a
-    /// test device, and the event reaches the actors its routing names, or waits for the consent answer.
-    /// </summary>
-    public void VantrokEvent(EventType eventType, AnalyticsParams? eventParams = null)
-    {
-        eventParams ??= new AnalyticsParams();
-        var common = GetCommonPlayerParams();
-        for (int i = 0; i < common.Count; i++) eventParams.Set(common.Entries[i].Key, common.Entries[i].Value);
-        if (IsTestDevice) OnEventSent?.Invoke(Recap(eventType, eventParams));
-        if (RouteOf(eventType) == null)
-        {
-            Log.Warning("no actor for this event : " + eventType);
-            return;
-        }
-        if (!ConsentKnown)
-        {
-            if (m_QueuedEvents.Count >= MaxQueuedEvents) m_QueuedEvents.RemoveAt(0);
-            m_QueuedEvents.Add((eventType, eventParams));
-            return;
-        }
-        SendToActors(eventType, eventParams);
-    }
-
-    private void SendToActors(EventType eventType, AnalyticsParams eventParams)
-    {
-        eventParams = UnderConsent(eventParams);
-        foreach (var type in RouteOf(eventType)!)
-        {
-            if (!MayReach(type)) continue;
-            var actor = Get(type);
-            try
-            {
-                if (actor == null) throw new InvalidOperationException("no such actor");
-                actor.SendEvent(eventType, eventParams);
-            }
-            catch (Exception e)
-            {
-                Log.Error("An exception occured while sending event " + eventType + " to " + type.Name + " : " + e.Message);
-            }
-        }
-    }
-
-    /// <summary>Sets one user property on the actors it is routed to; one actor that throws is logged and skipped.</summary>
-    public void UpdateUserProperty(ParamName property, object? value)
-    {
-        if (RouteOf(property) is not { } types)
-        {
-            Log.Warning("no actor for this param name : " + property);
-            return;
-        }
-        foreach (var type in types)
-        {
-            try
-            {
-                Get(type)?.UpdateUserProperty(property, value);
-            }
-            catch (Exception e)
-            {
-                Log.Error("AnalyticsTP> UpdateUserProperty " + property + " on " + type.Name + ": " + e.Message);
-            }
-        }
-    }
-
-    /// <summary>The actor classes an event is routed to; empty before the routing is built.</summary>
-    public IReadOnlyList<Type> ActorsOf(EventType eventType) => RouteOf(eventType) ?? (IReadOnlyList<Type>)Array.Empty<Type>();
-
-    // Parameter values are shown with the identifying ones masked: the in-game log can be shared by e-mail.
-    private static string Recap(EventType eventType, AnalyticsParams parameters)
-    {
-        var text = new StringBuilder();
-        text.Append("<color=green>Analytics: </color> event <b>").Append(eventType).Append("</b>\n");
-        foreach (var entry in parameters.Entries)
-        {
-            string value = LocalAnalyticsRecorder.Identifying.Contains(entry.Key) && entry.Value != null
-                ? LocalAnalyticsRecorder.RedactedText : AnalyticsParams.TextOf(entry.Value);
-            text.Append(".... <b>").Append(entry.Key).Append("</b> : ").Append(value).Append('\n');
-        }
-        return text.ToString();
-    }
-
-    // ---- Design events
-
-    /// <summary>The event without own parameters, then its design event.</summary>
-    public void SimpleEvent(EventType eventType)
-    {
-        VantrokEvent(eventType);
-        DesignEvent(eventType.ToString());
-    }
-
-    public void SimpleEventWithTimePlayed(EventType eventType)
-    {
-        VantrokEvent(eventType);
-        DesignEvent(eventType.ToString(), value: GetTotalTimePlayed());
-    }
-
-    /// <summary>Once per device: the device-local save keeps the mark (saved with its next save).</summary>
-    public void SimpleEventWithTimePlayedOnlyOnce(EventType eventType)
-    {
-        if (m_LocalGameSave == null || m_LocalGameSave.ProgressEventHasBeenTriggered((int)eventType)) return;
-        SimpleEventWithTimePlayed(eventType);
-        m_LocalGameSave.ProgressEventTriggered((int)eventType);
-    }
-
-    /// <summary>The gameplay actor's design event: parts joined with ":" into one id, and an optional value.</summary>
-    public void DesignEvent(string part1, string? part2 = null, object? value = null)
-    {
-        var parameters = new AnalyticsParams().Set(ParamName.GA_designPart1, part1);
-        if (part2 != null) parameters.Set(ParamName.GA_designPart2, part2);
-        if (value != null) parameters.Set(ParamName.GA_eventValue, value);
-        VantrokEvent(EventType.GA_DesignEvent, parameters);
-    }
-
-    /// <summary>A design event of three parts.</summary>
-    public void DesignEvent(string part1, string part2, string part3, object? value)
-    {
-        var parameters = new AnalyticsParams().Set(ParamName.GA_designPart1, part1).Set(ParamName.GA_designPart2, part2).Set(ParamName.GA_designPart3, part3);
-        if (value != null) parameters.Set(ParamName.GA_eventValue, value);
-        VantrokEvent(EventType.GA_DesignEvent, parameters);
-    }
+    public void RenewConsent(bool agree) => m_Sender.RenewConsent(agree);
+    public void VantrokEvent(EventType eventType, AnalyticsParams? eventParams = null) => m_Sender.VantrokEvent(eventType, eventParams);
+    public void UpdateUserProperty(ParamName property, object? value) => m_Sender.UpdateUserProperty(property, value);
+    public IReadOnlyList<Type> ActorsOf(EventType eventType) => m_Sender.ActorsOf(eventType);
+    public void SimpleEvent(EventType eventType) => m_Sender.SimpleEvent(eventType);
+    public void SimpleEventWithTimePlayed(EventType eventType) => m_Sender.SimpleEventWithTimePlayed(eventType);
+    public void SimpleEventWithTimePlayedOnlyOnce(EventType eventType) => m_Sender.SimpleEventWithTimePlayedOnlyOnce(eventType);
+    public void DesignEvent(string part1, string? part2 = null, object? value = null) => m_Sender.DesignEvent(part1, part2, value);
+    public void DesignEvent(string part1, string part2, string part3, object? value) => m_Sender.DesignEvent(part1, part2, part3, value);
 }

@@ -1,24 +1,8 @@
 namespace Framework.Services.Analytics;
 
-/// <summary>The settings' switches: music, sound effects and the notification switch.</summary>
 public partial class AnalyticsTP
 {
-    public void EventMusicSwitched(bool status)
-    {
-        VantrokEvent(EventType.settingsMusicSwitched, new AnalyticsParams().Set(ParamName.musicStatus, status));
-        DesignEvent(nameof(EventType.settingsMusicSwitched), status.ToString());
-    }
-
-    public void EventSFXSwitched(bool status)
-    {
-        VantrokEvent(EventType.settingsSFXSwitched, new AnalyticsParams().Set(ParamName.soundStatus, status));
-        DesignEvent(nameof(EventType.settingsSFXSwitched), status.ToString());
-    }
-
-    /// <summary>The user turned the settings' notification switch (the platform's answer, if asked, is its own event).</summary>
-    public void EventSettingsNotificationStatusUpdated(bool notifStatus)
-    {
-        VantrokEvent(EventType.settingsNotifPermissionSwitched, new AnalyticsParams().Set(ParamName.notificationStatus, notifStatus));
-        DesignEvent(nameof(EventType.settingsNotifPermissionSwitched), notifStatus.ToString());
-    }
+    public void EventMusicSwitched(bool status) => m_Settings.EventMusicSwitched(status);
+    public void EventSFXSwitched(bool status) => m_Settings.EventSFXSwitched(status);
+    public void EventSettingsNotificationStatusUpdated(bool notifStatus) => m_Settings.EventSettingsNotificationStatusUpdated(notifStatus);
 }

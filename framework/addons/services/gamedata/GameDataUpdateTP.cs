@@ -5,6 +5,7 @@ using Framework.Core.Data.Save;
 using Framework.Core.Localization;
 using Framework.Core.Services;
 using Framework.Core.Utils;
+using Framework.Services.GameData.Devices;
 using Game.Data.Saves.Roots;
 
 namespace Framework.Services.GameData;
@@ -24,6 +25,7 @@ public partial class GameDataUpdateTP : ThirdPartyService<GameDataThirdPartyActo
     protected GameDataThirdPartyActor m_GameSaveStateActor;
     protected GameDataThirdPartyActor m_SaveLocalActor;
     protected readonly List<GameDataThirdPartyActor> m_ActorUseOrder = new();
+    private readonly TestDeviceStep m_TestDevice;
 
     public GameDataUpdateTP(ThirdPartyContext context) : base(context)
     {
@@ -35,6 +37,7 @@ public partial class GameDataUpdateTP : ThirdPartyService<GameDataThirdPartyActo
         if (m_ManifestActor != null) m_ActorUseOrder.Add(m_ManifestActor);
         GameState = GameSave.GetGSH<LocalUserGSH>();
         m_SaveLocalActor = m_GameSaveStateActor;
+        m_TestDevice = new TestDeviceStep(context, GameState);
         // The configuration reads the stored A/B-test groups through this service. It applied them before this
         // service existed, so without a source: the stored groups are applied now, or a returning user whose
         // group is already stored would play the undefined variant until the group changes.

@@ -71,7 +71,7 @@ public partial class IapTP
         RefreshProducts();
         Log.Info(string.Format(CultureInfo.InvariantCulture, Tag + "On Purchase Completed: ({0}){1} ", action.ProductType, action.ProductId));
 
-        if (action.Success && !fake && !HasValidReceipt(action))
+        if (action.Success && !fake && !m_Credits.HasValidReceipt(action))
         {
             // Not paid as far as the game can tell: nothing is credited and the store is not told it was taken in.
             action.Success = false;
@@ -104,7 +104,7 @@ public partial class IapTP
 
     private void CreditCompletion(PurchaseAction action)
     {
-        if (action.Success && !TakeCredit(action)) return;
+        if (action.Success && !m_Credits.TakeCredit(action)) return;
 
         bool onList = FindBuyingEntry(action.ProductId) >= 0;
         if (!onList && !action.Success) return;
@@ -171,7 +171,7 @@ public partial class IapTP
             // The game may have stopped before crediting it: nothing may say it was taken in, or the next save
             // would tell the store so and the paid purchase would be lost. The store delivers it again at the next start.
             if (taken != null) m_BuyingList!.Insert(index, taken);
-            ForgetCredit(action.TransactionId!);
+            m_Credits.ForgetCredit(action.TransactionId!);
             throw;
         }
         if (taken != null) OnEditBuyingList?.Invoke(m_BuyingList!);

@@ -3,6 +3,8 @@ using Engine.Core;
 using Framework.Core.Services;
 using Framework.Core.Utils;
 using Framework.Services.ExternalServer;
+using Framework.Services.Iap.Crediting;
+using Framework.Services.Iap.Products;
 using Framework.Services.Iap.Store;
 using Game.Data.Configurations.ShopAndAdverts;
 using Game.Data.Saves.Roots;
@@ -25,7 +27,6 @@ public partial class IapTP : ThirdPartyService<IapThirdPartyActor>
 
     protected bool m_UseEngineServices;
     protected IapStoreListener? m_IapStoreListener;
-    protected List<IapProduct>? m_Products;
     protected List<PendingPurchase>? m_BuyingList;
     protected string? m_CurrentCartType;
     public bool IsShopPopupOpened;
@@ -35,11 +36,15 @@ public partial class IapTP : ThirdPartyService<IapThirdPartyActor>
     private IEngineOnlineServices? m_EngineServices;
     private ExternalServerTP? m_ExternalServer;
     private Action<List<IapProduct>>? m_OnIapPurchasesRetrieved;
+    private readonly PurchaseCredits m_Credits;
+    private readonly IapProductCatalogue m_Catalogue;
 
     public IapTP(ThirdPartyContext context) : base(context)
     {
         m_UseEngineServices = true;
         tempLogList = new List<string>();
+        m_Credits = new PurchaseCredits(context, () => m_IapStoreListener);
+        m_Catalogue = new IapProductCatalogue(context);
     }
 
     public PurchasingState CurrentPurchasingState { get; set; }
@@ -126,7 +131,7 @@ public partial class IapTP : ThirdPartyService<IapThirdPartyActor>
         m_IapStoreListener.OnPurchaseFail += IapPurchaseFailed;
         m_IapStoreListener.OnRestorationDone += RestorationComplete;
         m_IapStoreListener.OnPurchasePending += IapPurchasePending;
-        InitializeCrediting();
+        m_Credits.Initialize();
 
         if (m_UseEngineServices)
         {
@@ -142,14 +147,7 @@ public partial class IapTP : ThirdPartyService<IapThirdPartyActor>
     }
 
     /// <summary>One (id, store kind) pair per product row of the configuration, in row order.</summary>
-    public List<(string id, StoreProductType type)> GetConfigProducts()
-    {
-        var list = new List<(string, StoreProductType)>();
-        var config = Config?.GetCH<IapCH>();
-        if (config == null) return list;
-        foreach (var row in config.m_ProductsHandler) list.Add((row.ProductID, TranslateProductTypeFromChToIap(row.ProductType)));
-        return list;
-    }
+    public List<(string id, StoreProductType type)> GetConfigProducts() => m_Catalogue.ConfigProducts();
 
     private void EngineServicesInitialized()
     {
@@ -162,8 +160,8 @@ public partial class IapTP : ThirdPartyService<IapThirdPartyActor>
         IapState = IAPState.Loaded;
         RefreshProducts();
         var text = new System.Text.StringBuilder();
-        text.Append(string.Format(CultureInfo.InvariantCulture, Tag + "Connected to IAP Service successfully. {0} products retrieved.", m_Products?.Count ?? 0));
-        foreach (var product in m_Products ?? new List<IapProduct>())
+        text.Append(string.Format(CultureInfo.InvariantCulture, Tag + "Connected to IAP Service successfully. {0} products retrieved.", m_Catalogue.Retrieved?.Count ?? 0));
+        foreach (var product in m_Catalogue.Retrieved ?? Array.Empty<IapProduct>())
             text.Append('\n').Append(string.Format(CultureInfo.InvariantCulture, "id: {0}; purchased: {1}; type: {2}; price: {3}; expire in: {4}",
                 product.ProductId, product.PurchaseData.IsPurchased, product.ProductMetaData.ProductType, product.ProductMetaData.Price, product.ProductMetaData.RemainingTime));
         Log.Info(text.ToString());
@@ -207,40 +205,13 @@ public partial class IapTP : ThirdPartyService<IapThirdPartyActor>
 
     public void RefreshProducts()
     {
-        m_Products = m_IapStoreListener?.RefreshProducts(ReceiptKey);
-        Log.Info(Tag + "Purchases retrieved: " + (m_Products == null ? "null" : m_Products.Count.ToString(CultureInfo.InvariantCulture)));
+        m_Catalogue.Take(m_IapStoreListener?.RefreshProducts(ReceiptKey));
         m_OnIapPurchasesRetrieved?.Invoke(PurchasedProducts);
     }
 
-    public IapProduct? GetIapProduct(string productId)
-    {
-        if (m_Products == null) return null;
-        foreach (var product in m_Products)
-            if (string.Equals(product.ProductId, productId, StringComparison.Ordinal)) return product;
-        return null;
-    }
-
-    public List<IapProduct> PurchasedProducts
-    {
-        get
-        {
-            var list = new List<IapProduct>();
-            if (m_Products == null) return list;
-            foreach (var product in m_Products)
-                if (product.PurchaseData.IsPurchased) list.Add(product);
-            return list;
-        }
-    }
-
-    public string GetLocalizedPrice(string productId)
-    {
-        if (IsEditor)
-        {
-            var row = Config?.GetCH<IapCH>()?.GetProductById(productId);
-            if (row != null) return string.Format(CultureInfo.InvariantCulture, "{0}€", row.PriceInEuros);
-        }
-        return GetIapProduct(productId)?.ProductMetaData.PriceString ?? NotAvailablePrice;
-    }
+    public IapProduct? GetIapProduct(string productId) => m_Catalogue.Get(productId);
+    public List<IapProduct> PurchasedProducts => m_Catalogue.Purchased;
+    public string GetLocalizedPrice(string productId) => m_Catalogue.LocalizedPrice(productId);
 
     // ---- Input lock.
 
@@ -277,7 +248,7 @@ public partial class IapTP : ThirdPartyService<IapThirdPartyActor>
             if (m_UseEngineServices) m_IapStoreListener.OnEngineServicesInitialized -= EngineServicesInitialized;
         }
         if (m_ExternalServer != null) m_ExternalServer.OnDebugGUI -= DebugGUI;
-        DestroyCrediting();
+        m_Credits.Destroy();
         base.Destroy();
     }
 }
