@@ -2,74 +2,62 @@ using System.Globalization;
 using Engine.Gui;
 using Framework.Core.MVC.Debug;
 using Game.Data.Saves.Events;
+using Game.Mediators.Events;
 using Game.Screens.Events.Quiz;
+using QuizDebugOutcome = Game.Mediators.Events.InGameEventManagementMC.QuizDebugOutcome;
 
-namespace Game.Mediators.Events;
+namespace Game.Debug;
 
-// The "IGE" panel of test devices: clear or refresh the event saves, force the quiz's answers for the whole event, a
-// region or a level, move its reward track, and open its screens directly. Every change of the save is saved at once.
-public sealed partial class InGameEventManagementMC
+/// <summary>
+/// The "IGE" panel of test devices: clear or refresh the event saves, force the quiz's answers for the whole event, a
+/// region or a level, move its reward track, and open its screens directly. Every change of the save is saved at once.
+/// </summary>
+public sealed class InGameEventDebugPanel
 {
-    public const string InvalidRegionLog = "Invalid IGE Region ID {0}";
-    public const string DebugRefusedLog = "InGameEventManagementMC> not a test device: {0} ignored";
+    private readonly InGameEventManagementMC m_Events;
 
-    public enum QuizDebugOutcome
-    {
-        Reset,
-        Lose,
-        Win,
-        WinFast,
-    }
+    public string m_QuizRegionId = "1";
+    public string m_QuizLevelId = "1";
+    public string m_QuizRewardIndex = "1";
 
-    public string m_DebugIgeQuizRegionId = "1";
-    public string m_DebugIgeQuizLevelId = "1";
-    public string m_DebugIgeQuizRewardIndex = "1";
+    public InGameEventDebugPanel(InGameEventManagementMC events) => m_Events = events;
 
-    /// <summary>An open region screen takes over the panel's "lose" for its region.</summary>
-    public event Action<int>? OnQuizDebugLoseRegionCalled;
-
-    /// <summary>An open region screen takes over the panel's "win" (fast or not) for its region.</summary>
-    public event Action<int, bool>? OnQuizDebugWinRegionCalled;
-
-    private InGameEventInstanceQuizSubGSH? CurrentQuiz => CurrentEvent as InGameEventInstanceQuizSubGSH;
+    private InGameEventInstanceQuizSubGSH? CurrentQuiz => m_Events.CurrentEvent as InGameEventInstanceQuizSubGSH;
 
     private bool DebugRefused(string action)
     {
-        if (IsTestDevice) return false;
-        Engine.Core.Log.Warning(string.Format(DebugRefusedLog, action));
+        if (m_Events.IsTestDevice) return false;
+        Engine.Core.Log.Warning(string.Format(InGameEventManagementMC.DebugRefusedLog, action));
         return true;
     }
 
-    private void DebugSave() => m_UserMc?.Save(true);
+    private void DebugSave() => m_Events.SaveUser();
 
     private static bool TryWhole(string text, out int value) => int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out value);
 
-    /// <summary>The region of that id in the current quiz; none (and nothing done) for another event or a missing region.</summary>
-    public InGameEventQuizRegionSubGSH? GetEventRegionGsh(int regionId) => CurrentQuiz?.GetRegion(regionId);
-
     // ---- Generic
 
-    public void DebugClearCurrentEvent()
+    public void ClearCurrentEvent()
     {
-        if (DebugRefused("clear current event") || CurrentEvent == null) return;
-        DebugClearEvent();
+        if (DebugRefused("clear current event") || m_Events.CurrentEvent == null) return;
+        m_Events.DebugClearEvent();
         DebugSave();
     }
 
-    public void DebugClearAllEventsFromPanel()
+    public void ClearAllEvents()
     {
-        if (!DebugRefused("clear all events")) DebugClearAllEvents();
+        if (!DebugRefused("clear all events")) m_Events.DebugClearAllEvents();
     }
 
-    public void DebugForceRefreshEvents()
+    public void ForceRefreshEvents()
     {
-        if (!DebugRefused("refresh events")) TryRefreshInGameEvents();
+        if (!DebugRefused("refresh events")) m_Events.TryRefreshInGameEvents();
     }
 
     // ---- Quiz outcomes
 
     /// <summary>Every region of the current quiz, in save order; the region id text plays no part.</summary>
-    public void DebugQuizEvent(QuizDebugOutcome outcome)
+    public void QuizEvent(QuizDebugOutcome outcome)
     {
         var quiz = CurrentQuiz;
         if (DebugRefused("quiz event " + outcome) || quiz == null) return;
@@ -81,22 +69,20 @@ public sealed partial class InGameEventManagementMC
     /// The region of the id typed: an open region screen of it takes "lose" and "win" over through its listener,
     /// else the save's region changes; "reset" always changes the save. A missing region is logged, nothing changes.
     /// </summary>
-    public void DebugQuizRegion(QuizDebugOutcome outcome)
+    public void QuizRegion(QuizDebugOutcome outcome)
     {
-        if (DebugRefused("quiz region " + outcome) || CurrentQuiz == null || !TryWhole(m_DebugIgeQuizRegionId, out int id)) return;
-        var region = GetEventRegionGsh(id);
+        if (DebugRefused("quiz region " + outcome) || CurrentQuiz == null || !TryWhole(m_QuizRegionId, out int id)) return;
+        var region = m_Events.GetEventRegionGsh(id);
         if (region == null)
         {
-            Engine.Core.Log.Error(string.Format(CultureInfo.InvariantCulture, InvalidRegionLog, id));
+            Engine.Core.Log.Error(string.Format(CultureInfo.InvariantCulture, InGameEventManagementMC.InvalidRegionLog, id));
             return;
         }
         switch (outcome)
         {
-            case QuizDebugOutcome.Lose when OnQuizDebugLoseRegionCalled != null:
-                OnQuizDebugLoseRegionCalled(id);
+            case QuizDebugOutcome.Lose when m_Events.TryHandOverDebugLose(id):
                 return;
-            case QuizDebugOutcome.Win or QuizDebugOutcome.WinFast when OnQuizDebugWinRegionCalled != null:
-                OnQuizDebugWinRegionCalled(id, outcome == QuizDebugOutcome.WinFast);
+            case QuizDebugOutcome.Win or QuizDebugOutcome.WinFast when m_Events.TryHandOverDebugWin(id, outcome == QuizDebugOutcome.WinFast):
                 return;
         }
         Apply(region, outcome);
@@ -104,10 +90,10 @@ public sealed partial class InGameEventManagementMC
     }
 
     /// <summary>The level of the id typed in the region of the id typed, its answers overridden.</summary>
-    public void DebugQuizLevel(QuizDebugOutcome outcome)
+    public void QuizLevel(QuizDebugOutcome outcome)
     {
-        if (DebugRefused("quiz level " + outcome) || !TryWhole(m_DebugIgeQuizRegionId, out int regionId) || !TryWhole(m_DebugIgeQuizLevelId, out int levelId)) return;
-        var level = GetEventRegionGsh(regionId)?.GetLevel(levelId);
+        if (DebugRefused("quiz level " + outcome) || !TryWhole(m_QuizRegionId, out int regionId) || !TryWhole(m_QuizLevelId, out int levelId)) return;
+        var level = m_Events.GetEventRegionGsh(regionId)?.GetLevel(levelId);
         if (level == null) return;
         switch (outcome)
         {
@@ -136,13 +122,13 @@ public sealed partial class InGameEventManagementMC
     private bool TryRewardStep(out int index)
     {
         index = -1;
-        if (!TryWhole(m_DebugIgeQuizRewardIndex, out int step) || step < 1) return false;
+        if (!TryWhole(m_QuizRewardIndex, out int step) || step < 1) return false;
         index = step - 1;
         return true;
     }
 
     /// <summary>The steps before the one typed are marked claimed, the rest not: nothing is paid, so a step claimed later pays once.</summary>
-    public void DebugSetCurrentReward()
+    public void SetCurrentReward()
     {
         var quiz = CurrentQuiz;
         if (DebugRefused("set current reward") || quiz == null || !TryRewardStep(out int index)) return;
@@ -151,7 +137,7 @@ public sealed partial class InGameEventManagementMC
     }
 
     /// <summary>Wins levels from scratch until the points of the step typed are reached; nothing is paid.</summary>
-    public void DebugUnlockReward()
+    public void UnlockReward()
     {
         var quiz = CurrentQuiz;
         if (DebugRefused("unlock reward") || quiz == null || !TryRewardStep(out int index)) return;
@@ -164,41 +150,41 @@ public sealed partial class InGameEventManagementMC
     private void DebugOpen(string action, Func<InGameEventInstanceQuizSubGSH, Framework.Core.MVC.Bases.MainController> screen)
     {
         var quiz = CurrentQuiz;
-        if (!DebugRefused(action) && quiz != null) GoTo(screen(quiz));
+        if (!DebugRefused(action) && quiz != null) m_Events.GoTo(screen(quiz));
     }
 
     // ---- Panel
 
-    public override void OnGUI(MediatorControllerGUI infos)
+    public void Draw(MediatorControllerGUI infos)
     {
         var gui = infos.Gui;
-        if (gui == null || !IsTestDevice) return;
+        if (gui == null) return;
         var box = new GuiRect(infos.m_UniversalMargin.X, infos.m_UniversalMargin.Y, infos.FifthWidth, infos.ScreenHeight / 30);
-        gui.Box(box, GUIName, infos.boxStyle);
+        gui.Box(box, m_Events.GUIName, infos.boxStyle);
         infos.NextLine(ref box);
         box.Height = infos.ThinHeight;
 
         Title(infos, gui, ref box, "== Generic ==");
         box.Width = infos.ThirdWidth;
-        if (gui.Button(box, "Clear current event", infos.boxStyle)) DebugClearCurrentEvent();
+        if (gui.Button(box, "Clear current event", infos.boxStyle)) ClearCurrentEvent();
         box.X += box.Width;
-        if (gui.Button(box, "Clear all events from save", infos.boxStyle)) DebugClearAllEventsFromPanel();
+        if (gui.Button(box, "Clear all events from save", infos.boxStyle)) ClearAllEvents();
         box.X += box.Width;
-        if (gui.Button(box, "Force refresh events", infos.boxStyle)) DebugForceRefreshEvents();
+        if (gui.Button(box, "Force refresh events", infos.boxStyle)) ForceRefreshEvents();
         infos.NextLine(ref box);
 
         NewTitle(infos, gui, ref box, "== Quiz ==");
-        IdRow(infos, gui, ref box, "Event:", ref m_DebugIgeQuizRegionId);
-        OutcomeRow(infos, gui, ref box, DebugQuizEvent);
-        IdRow(infos, gui, ref box, "Region:", ref m_DebugIgeQuizRegionId);
-        OutcomeRow(infos, gui, ref box, DebugQuizRegion);
-        IdRow(infos, gui, ref box, "Level:", ref m_DebugIgeQuizLevelId);
-        OutcomeRow(infos, gui, ref box, DebugQuizLevel);
-        IdRow(infos, gui, ref box, "Rewards:", ref m_DebugIgeQuizRewardIndex);
+        IdRow(infos, gui, ref box, "Event:", ref m_QuizRegionId);
+        OutcomeRow(infos, gui, ref box, QuizEvent);
+        IdRow(infos, gui, ref box, "Region:", ref m_QuizRegionId);
+        OutcomeRow(infos, gui, ref box, QuizRegion);
+        IdRow(infos, gui, ref box, "Level:", ref m_QuizLevelId);
+        OutcomeRow(infos, gui, ref box, QuizLevel);
+        IdRow(infos, gui, ref box, "Rewards:", ref m_QuizRewardIndex);
         box.Width = infos.ThirdWidth;
-        if (gui.Button(box, "set current", infos.boxStyle)) DebugSetCurrentReward();
+        if (gui.Button(box, "set current", infos.boxStyle)) SetCurrentReward();
         box.X += box.Width;
-        if (gui.Button(box, "unlock", infos.boxStyle)) DebugUnlockReward();
+        if (gui.Button(box, "unlock", infos.boxStyle)) UnlockReward();
         infos.NextLine(ref box);
 
         NewTitle(infos, gui, ref box, "== Popups ==");
