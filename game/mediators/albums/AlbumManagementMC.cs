@@ -18,10 +18,12 @@ namespace Game.Mediators.Albums;
 public sealed partial class AlbumManagementMC : MediatorController, IAlbumTeamValueBonus
 {
     private readonly AlbumDebugPanel m_DebugPanel;
+    private readonly AlbumDailyDeals m_DailyDeals;
 
     public AlbumManagementMC(ContextMC context) : base(context)
     {
         m_DebugPanel = new AlbumDebugPanel(this);
+        m_DailyDeals = new AlbumDailyDeals(this);
         GUIName = "album";
         DisplayTypeColor = (int)MCDisplayColorType.gameplay;
         ExecutionOrder = (int)MCExecutionOrderType.Album;
@@ -39,6 +41,16 @@ public sealed partial class AlbumManagementMC : MediatorController, IAlbumTeamVa
     public event Action? OnCardsCredited;
     /// <summary>The day's deal cards changed.</summary>
     public event Action? OnDailyDealsEdited;
+
+    internal void RaiseDailyDealsEdited() => OnDailyDealsEdited?.Invoke();
+
+    // ---- The daily deals' cards (drawn, refreshed and handed over by the deals)
+
+    public int DailyDealCardsWanted() => m_DailyDeals.DailyDealCardsWanted();
+    public List<int> DrawDailyDealCards(int count, List<int>? excluded) => m_DailyDeals.DrawDailyDealCards(count, excluded);
+    public void GenerateNewDailyDeals() => m_DailyDeals.GenerateNewDailyDeals();
+    public void RefreshDailyDeals() => m_DailyDeals.RefreshDailyDeals();
+    public bool ClaimNewDailyDealCard(int cardId) => m_DailyDeals.ClaimNewDailyDealCard(cardId);
 
     /// <summary>Filled by an open album reward widget popup: other screens run it to close that popup.</summary>
     public Action? CallCloseAlbumRewardWidgets;

@@ -1,13 +1,11 @@
-using System.Globalization;
-using Engine.Gui;
 using Framework.Core.MVC.Debug;
 using Game.Data.Saves.Events;
-using Game.Screens.Events.Quiz;
+using Game.Debug;
 
 namespace Game.Mediators.Events;
 
-// The "IGE" panel of test devices: clear or refresh the event saves, force the quiz's answers for the whole event, a
-// region or a level, move its reward track, and open its screens directly. Every change of the save is saved at once.
+// The entry points of the "IGE" panel of test devices (its actions and drawing live in the panel), and the
+// listeners an open region screen sets to take the panel's "lose" and "win" over for its region.
 public sealed partial class InGameEventManagementMC
 {
     public const string InvalidRegionLog = "Invalid IGE Region ID {0}";
@@ -21,9 +19,13 @@ public sealed partial class InGameEventManagementMC
         WinFast,
     }
 
-    public string m_DebugIgeQuizRegionId = "1";
-    public string m_DebugIgeQuizLevelId = "1";
-    public string m_DebugIgeQuizRewardIndex = "1";
+    private readonly InGameEventDebugPanel m_DebugPanel;
+
+    public InGameEventDebugPanel DebugPanel => m_DebugPanel;
+
+    public string m_DebugIgeQuizRegionId { get => DebugPanel.m_QuizRegionId; set => DebugPanel.m_QuizRegionId = value; }
+    public string m_DebugIgeQuizLevelId { get => DebugPanel.m_QuizLevelId; set => DebugPanel.m_QuizLevelId = value; }
+    public string m_DebugIgeQuizRewardIndex { get => DebugPanel.m_QuizRewardIndex; set => DebugPanel.m_QuizRewardIndex = value; }
 
     /// <summary>An open region screen takes over the panel's "lose" for its region.</summary>
     public event Action<int>? OnQuizDebugLoseRegionCalled;
@@ -31,229 +33,36 @@ public sealed partial class InGameEventManagementMC
     /// <summary>An open region screen takes over the panel's "win" (fast or not) for its region.</summary>
     public event Action<int, bool>? OnQuizDebugWinRegionCalled;
 
-    private InGameEventInstanceQuizSubGSH? CurrentQuiz => CurrentEvent as InGameEventInstanceQuizSubGSH;
-
-    private bool DebugRefused(string action)
+    internal bool TryHandOverDebugLose(int regionId)
     {
-        if (IsTestDevice) return false;
-        Engine.Core.Log.Warning(string.Format(DebugRefusedLog, action));
+        if (OnQuizDebugLoseRegionCalled == null) return false;
+        OnQuizDebugLoseRegionCalled(regionId);
         return true;
     }
 
-    private void DebugSave() => m_UserMc?.Save(true);
+    internal bool TryHandOverDebugWin(int regionId, bool fast)
+    {
+        if (OnQuizDebugWinRegionCalled == null) return false;
+        OnQuizDebugWinRegionCalled(regionId, fast);
+        return true;
+    }
 
-    private static bool TryWhole(string text, out int value) => int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out value);
+    internal void SaveUser() => m_UserMc?.Save(true);
 
     /// <summary>The region of that id in the current quiz; none (and nothing done) for another event or a missing region.</summary>
-    public InGameEventQuizRegionSubGSH? GetEventRegionGsh(int regionId) => CurrentQuiz?.GetRegion(regionId);
+    public InGameEventQuizRegionSubGSH? GetEventRegionGsh(int regionId) => (CurrentEvent as InGameEventInstanceQuizSubGSH)?.GetRegion(regionId);
 
-    // ---- Generic
-
-    public void DebugClearCurrentEvent()
-    {
-        if (DebugRefused("clear current event") || CurrentEvent == null) return;
-        DebugClearEvent();
-        DebugSave();
-    }
-
-    public void DebugClearAllEventsFromPanel()
-    {
-        if (!DebugRefused("clear all events")) DebugClearAllEvents();
-    }
-
-    public void DebugForceRefreshEvents()
-    {
-        if (!DebugRefused("refresh events")) TryRefreshInGameEvents();
-    }
-
-    // ---- Quiz outcomes
-
-    /// <summary>Every region of the current quiz, in save order; the region id text plays no part.</summary>
-    public void DebugQuizEvent(QuizDebugOutcome outcome)
-    {
-        var quiz = CurrentQuiz;
-        if (DebugRefused("quiz event " + outcome) || quiz == null) return;
-        foreach (var region in quiz.m_Regions) Apply(region, outcome);
-        DebugSave();
-    }
-
-    /// <summary>
-    /// The region of the id typed: an open region screen of it takes "lose" and "win" over through its listener,
-    /// else the save's region changes; "reset" always changes the save. A missing region is logged, nothing changes.
-    /// </summary>
-    public void DebugQuizRegion(QuizDebugOutcome outcome)
-    {
-        if (DebugRefused("quiz region " + outcome) || CurrentQuiz == null || !TryWhole(m_DebugIgeQuizRegionId, out int id)) return;
-        var region = GetEventRegionGsh(id);
-        if (region == null)
-        {
-            Engine.Core.Log.Error(string.Format(CultureInfo.InvariantCulture, InvalidRegionLog, id));
-            return;
-        }
-        switch (outcome)
-        {
-            case QuizDebugOutcome.Lose when OnQuizDebugLoseRegionCalled != null:
-                OnQuizDebugLoseRegionCalled(id);
-                return;
-            case QuizDebugOutcome.Win or QuizDebugOutcome.WinFast when OnQuizDebugWinRegionCalled != null:
-                OnQuizDebugWinRegionCalled(id, outcome == QuizDebugOutcome.WinFast);
-                return;
-        }
-        Apply(region, outcome);
-        DebugSave();
-    }
-
-    /// <summary>The level of the id typed in the region of the id typed, its answers overridden.</summary>
-    public void DebugQuizLevel(QuizDebugOutcome outcome)
-    {
-        if (DebugRefused("quiz level " + outcome) || !TryWhole(m_DebugIgeQuizRegionId, out int regionId) || !TryWhole(m_DebugIgeQuizLevelId, out int levelId)) return;
-        var level = GetEventRegionGsh(regionId)?.GetLevel(levelId);
-        if (level == null) return;
-        switch (outcome)
-        {
-            case QuizDebugOutcome.Reset: level.DebugReset(); break;
-            case QuizDebugOutcome.Lose: level.DebugLose(true); break;
-            case QuizDebugOutcome.Win: level.DebugWin(true); break;
-            case QuizDebugOutcome.WinFast: level.DebugWinFast(true); break;
-        }
-        DebugSave();
-    }
-
-    private static void Apply(InGameEventQuizRegionSubGSH region, QuizDebugOutcome outcome)
-    {
-        switch (outcome)
-        {
-            case QuizDebugOutcome.Reset: region.DebugReset(); break;
-            case QuizDebugOutcome.Lose: region.DebugLose(); break;
-            case QuizDebugOutcome.Win: region.DebugWin(); break;
-            case QuizDebugOutcome.WinFast: region.DebugWinFast(); break;
-        }
-    }
-
-    // ---- Reward track
-
-    // The step typed, counted from 1; nothing for text below 1 or not a whole number (no index −1).
-    private bool TryRewardStep(out int index)
-    {
-        index = -1;
-        if (!TryWhole(m_DebugIgeQuizRewardIndex, out int step) || step < 1) return false;
-        index = step - 1;
-        return true;
-    }
-
-    /// <summary>The steps before the one typed are marked claimed, the rest not: nothing is paid, so a step claimed later pays once.</summary>
-    public void DebugSetCurrentReward()
-    {
-        var quiz = CurrentQuiz;
-        if (DebugRefused("set current reward") || quiz == null || !TryRewardStep(out int index)) return;
-        quiz.DebugSetCurrentReward(index);
-        DebugSave();
-    }
-
-    /// <summary>Wins levels from scratch until the points of the step typed are reached; nothing is paid.</summary>
-    public void DebugUnlockReward()
-    {
-        var quiz = CurrentQuiz;
-        if (DebugRefused("unlock reward") || quiz == null || !TryRewardStep(out int index)) return;
-        quiz.DebugUnlockReward(index);
-        DebugSave();
-    }
-
-    // ---- Screens
-
-    private void DebugOpen(string action, Func<InGameEventInstanceQuizSubGSH, Framework.Core.MVC.Bases.MainController> screen)
-    {
-        var quiz = CurrentQuiz;
-        if (!DebugRefused(action) && quiz != null) GoTo(screen(quiz));
-    }
-
-    // ---- Panel
+    public void DebugClearCurrentEvent() => DebugPanel.ClearCurrentEvent();
+    public void DebugClearAllEventsFromPanel() => DebugPanel.ClearAllEvents();
+    public void DebugForceRefreshEvents() => DebugPanel.ForceRefreshEvents();
+    public void DebugQuizEvent(QuizDebugOutcome outcome) => DebugPanel.QuizEvent(outcome);
+    public void DebugQuizRegion(QuizDebugOutcome outcome) => DebugPanel.QuizRegion(outcome);
+    public void DebugQuizLevel(QuizDebugOutcome outcome) => DebugPanel.QuizLevel(outcome);
+    public void DebugSetCurrentReward() => DebugPanel.SetCurrentReward();
+    public void DebugUnlockReward() => DebugPanel.UnlockReward();
 
     public override void OnGUI(MediatorControllerGUI infos)
     {
-        var gui = infos.Gui;
-        if (gui == null || !IsTestDevice) return;
-        var box = new GuiRect(infos.m_UniversalMargin.X, infos.m_UniversalMargin.Y, infos.FifthWidth, infos.ScreenHeight / 30);
-        gui.Box(box, GUIName, infos.boxStyle);
-        infos.NextLine(ref box);
-        box.Height = infos.ThinHeight;
-
-        Title(infos, gui, ref box, "== Generic ==");
-        box.Width = infos.ThirdWidth;
-        if (gui.Button(box, "Clear current event", infos.boxStyle)) DebugClearCurrentEvent();
-        box.X += box.Width;
-        if (gui.Button(box, "Clear all events from save", infos.boxStyle)) DebugClearAllEventsFromPanel();
-        box.X += box.Width;
-        if (gui.Button(box, "Force refresh events", infos.boxStyle)) DebugForceRefreshEvents();
-        infos.NextLine(ref box);
-
-        NewTitle(infos, gui, ref box, "== Quiz ==");
-        IdRow(infos, gui, ref box, "Event:", ref m_DebugIgeQuizRegionId);
-        OutcomeRow(infos, gui, ref box, DebugQuizEvent);
-        IdRow(infos, gui, ref box, "Region:", ref m_DebugIgeQuizRegionId);
-        OutcomeRow(infos, gui, ref box, DebugQuizRegion);
-        IdRow(infos, gui, ref box, "Level:", ref m_DebugIgeQuizLevelId);
-        OutcomeRow(infos, gui, ref box, DebugQuizLevel);
-        IdRow(infos, gui, ref box, "Rewards:", ref m_DebugIgeQuizRewardIndex);
-        box.Width = infos.ThirdWidth;
-        if (gui.Button(box, "set current", infos.boxStyle)) DebugSetCurrentReward();
-        box.X += box.Width;
-        if (gui.Button(box, "unlock", infos.boxStyle)) DebugUnlockReward();
-        infos.NextLine(ref box);
-
-        NewTitle(infos, gui, ref box, "== Popups ==");
-        box.Width = infos.ThirdWidth;
-        if (gui.Button(box, "Recap screen", infos.boxStyle)) DebugOpen("recap screen", q => new IgeQuizRecapController(q, false));
-        box.X += box.Width;
-        if (gui.Button(box, "post event screen", infos.boxStyle)) DebugOpen("post event screen", q => new IgeQuizPostEventController(q));
-        infos.NextLine(ref box);
-
-        NewTitle(infos, gui, ref box, "== Debug ==");
-        box.Width = infos.ThirdWidth;
-        if (gui.Button(box, "Debug Level", infos.boxStyle)) DebugOpen("debug level", q => new IgeQuizDebugLevelController(q));
-        box.X += box.Width;
-        if (gui.Button(box, "rewards", infos.boxStyle)) DebugOpen("rewards", q => new IgeQuizRewardController(q, false));
-        infos.NextLine(ref box);
-    }
-
-    private static void Title(MediatorControllerGUI infos, GuiSystem gui, ref GuiRect box, string title)
-    {
-        box.Width = infos.FullWidth;
-        gui.Color = infos.labelColor;
-        gui.Label(box, title, infos.boxStyle);
-        gui.Color = infos.normalColor;
-        infos.NextLine(ref box);
-    }
-
-    private static void NewTitle(MediatorControllerGUI infos, GuiSystem gui, ref GuiRect box, string title)
-    {
-        infos.NextLine(ref box);
-        infos.DrawSpace(ref box);
-        Title(infos, gui, ref box, title);
-    }
-
-    private static void IdRow(MediatorControllerGUI infos, GuiSystem gui, ref GuiRect box, string label, ref string text)
-    {
-        box.Width = infos.ThirdWidth;
-        gui.Label(box, label, infos.boxStyle);
-        box.X += box.Width;
-        text = gui.TextField(box, text, infos.textFieldStyle);
-        infos.NextLine(ref box);
-    }
-
-    private static readonly (string Text, QuizDebugOutcome Outcome)[] s_OutcomeButtons =
-    {
-        ("reset", QuizDebugOutcome.Reset), ("lose", QuizDebugOutcome.Lose), ("win", QuizDebugOutcome.Win), ("win fast", QuizDebugOutcome.WinFast),
-    };
-
-    private static void OutcomeRow(MediatorControllerGUI infos, GuiSystem gui, ref GuiRect box, Action<QuizDebugOutcome> apply)
-    {
-        box.Width = infos.FourthWidth;
-        foreach (var (text, outcome) in s_OutcomeButtons)
-        {
-            if (gui.Button(box, text, infos.boxStyle)) apply(outcome);
-            box.X += box.Width;
-        }
-        infos.NextLine(ref box);
+        if (infos.Gui != null && IsTestDevice) DebugPanel.Draw(infos);
     }
 }

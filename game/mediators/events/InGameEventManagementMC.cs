@@ -9,6 +9,7 @@ using Game.Data.Configurations.Progression;
 using Game.Data.Rewards;
 using Game.Data.Saves.Events;
 using Game.Data.Saves.Roots;
+using Game.Debug;
 using Game.Mediators.League;
 using Game.Mediators.User;
 using Game.Screens.Startup;
@@ -31,6 +32,7 @@ public sealed partial class InGameEventManagementMC : MediatorController
 
     public InGameEventManagementMC(ContextMC context) : base(context)
     {
+        m_DebugPanel = new InGameEventDebugPanel(this);
         GUIName = "IGE";
         ExecutionOrder = (int)MCExecutionOrderType.Ige;
         DisplayOrder = (int)MCDisplayOrderType.Ige;

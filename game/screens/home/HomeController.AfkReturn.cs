@@ -7,13 +7,13 @@ namespace Game.Screens.Home;
 // the restart when income earned in the background fills a new pot. The logic is HomeAfkReturn's.
 public partial class HomeController
 {
-    private HomeAfkReturn? m_AfkReturn;
+    internal HomeAfkReturn? m_AfkReturn;
 
-    private HomeAfkReturn AfkReturn => m_AfkReturn ??= CreateAfkReturn();
+    internal HomeAfkReturn AfkReturn => m_AfkReturn ??= CreateAfkReturn();
 
     private HomeAfkReturn CreateAfkReturn()
     {
-        var afk = new HomeAfkReturn(this, () => m_PlayersListController == null ? null : PlayerCards);
+        var afk = new HomeAfkReturn(this, () => PlayersListController == null ? null : PlayerCards);
         afk.OnAFKPopupClosed += RaiseAfkPopupClosed;
         return afk;
     }

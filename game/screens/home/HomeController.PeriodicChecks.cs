@@ -1,102 +1,24 @@
-using System.Collections;
 using Engine.Routines;
 using Framework.Services.Ads;
 using Game.Mediators.Club;
 using Game.Mediators.League;
+using Game.Screens.Home.Checks;
 
 namespace Game.Screens.Home;
 
-// The hub's two polls, once a second while it has focus: the league matches fallen due (played out, their results
-// shown) and the collection event the club may be offered.
+// The hub's two polls. The logic is HubPeriodicChecks's; these are its entry points.
 public partial class HomeController
 {
     public const float PeriodicCheckSeconds = 1f;
 
-    // One wait for both polls: a wait holds no state, and the idle hub allocates nothing.
-    private static readonly WaitForSecondsRealtime s_PeriodicWait = new(PeriodicCheckSeconds);
-    private RoutineHandle? m_CheckCollectionEventCoroutine;
-    private int m_LastAutoplayDay = -1;
-    private RoutineHandle? m_CheckLeaguesAutoplayMatchesCoroutine;
+    private HubPeriodicChecks? m_PeriodicChecks;
 
-    /// <summary>The configuration id of the last collection event offered; -1 before any.</summary>
-    public int LastCollectionEventOffered { get; private set; } = -1;
+    internal HubPeriodicChecks PeriodicChecks => m_PeriodicChecks ??= new HubPeriodicChecks(this);
 
-    public bool IsCheckingLeaguesAutoplayMatches => m_CheckLeaguesAutoplayMatchesCoroutine != null;
-
-    private void StartPeriodicChecks()
-    {
-        if (!HasFocus) return;
-        StartCheckLeaguesAutoplayMatches();
-        StartCheckCollectionEventsEligibility();
-    }
-
-    private void StopPeriodicChecks()
-    {
-        StopCheckLeaguesAutoplayMatches();
-        StopCorouterRoutine(m_CheckCollectionEventCoroutine);
-        m_CheckCollectionEventCoroutine = null;
-    }
-
-    public void StartCheckLeaguesAutoplayMatches()
-    {
-        if (m_CheckLeaguesAutoplayMatchesCoroutine != null) return;
-        m_CheckLeaguesAutoplayMatchesCoroutine = StartCorouterRoutine(CheckLeaguesAutoplayMatches());
-    }
-
-    public void StopCheckLeaguesAutoplayMatches()
-    {
-        StopCorouterRoutine(m_CheckLeaguesAutoplayMatchesCoroutine);
-        m_CheckLeaguesAutoplayMatchesCoroutine = null;
-    }
-
-    // Matches of the days gone by (a midnight passed with the hub open) are played out and their results shown.
-    private IEnumerator CheckLeaguesAutoplayMatches()
-    {
-        while (true)
-        {
-            // Only a new league day can bring matches due: the day's number is read, the matches only when it moved.
-            var leagues = Mediators.GetMC<LeagueManagementMC>();
-            int day = leagues?.CurrentLeague?.DX ?? -1;
-            if (day != m_LastAutoplayDay)
-            {
-                m_LastAutoplayDay = day;
-                int resolved = leagues?.ResolveCurrentLeagueMatchesUntilYesterday() ?? 0;
-                if (resolved > 0) CheckLeagueAFKPopup(null);
-            }
-            yield return s_PeriodicWait;
-        }
-    }
-
-    /// <summary>Starts the poll unless one runs or a launcher (not on its way out) already waits in the slot.</summary>
-    public void StartCheckCollectionEventsEligibility()
-    {
-        if (m_View?.CollectionEventSlot == null || m_CheckCollectionEventCoroutine != null || HasCollectionEventLauncher) return;
-        m_CheckCollectionEventCoroutine = StartCorouterRoutine(RoutineCollectionEvent());
-    }
-
-    // An eligible offer puts its launcher in the slot and ends the poll; a missed offer or the game's end starts it again.
-    private IEnumerator RoutineCollectionEvent()
-    {
-        var clubs = Mediators.GetMC<ClubManagementMC>();
-        while (true)
-        {
-            yield return s_PeriodicWait;
-            if (m_View == null || m_CheckCollectionEventCoroutine == null || m_View.GraphicalState != HomeView.HomeViewState.Initial) break;
-            int index = clubs?.CheckCollectionEventEligibility() ?? -1;
-            if (index == -1 || (index != ClubManagementMC.DailyCollectionEventId && Services.Get<AdsTP>()?.IsRVAdsAvailable != true)) continue;
-            LastCollectionEventOffered = index;
-            PlaceCollectionEventLauncher(index);
-            break;
-        }
-        m_CheckCollectionEventCoroutine = null;
-    }
-
-    /// <summary>The offer went unanswered: the next one waits only the missed-event cooldown.</summary>
-    public void CollectionEventMissed()
-    {
-        StopCorouterRoutine(m_CheckCollectionEventCoroutine);
-        m_CheckCollectionEventCoroutine = null;
-        Mediators.GetMC<ClubManagementMC>()?.UpdateCooldownAfterCollectionEventMissed(m_CurrentClub);
-        StartCheckCollectionEventsEligibility();
-    }
+    public int LastCollectionEventOffered => PeriodicChecks.LastCollectionEventOffered;
+    public bool IsCheckingLeaguesAutoplayMatches => PeriodicChecks.IsCheckingLeaguesAutoplayMatches;
+    public void StartCheckLeaguesAutoplayMatches() => PeriodicChecks.StartCheckLeaguesAutoplayMatches();
+    public void StopCheckLeaguesAutoplayMatches() => PeriodicChecks.StopCheckLeaguesAutoplayMatches();
+    public void StartCheckCollectionEventsEligibility() => PeriodicChecks.StartCheckCollectionEventsEligibility();
+    public void CollectionEventMissed() => PeriodicChecks.CollectionEventMissed();
 }

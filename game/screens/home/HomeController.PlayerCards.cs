@@ -1,310 +1,37 @@
 using System.Collections;
-using Engine.Core;
 using Engine.Routines;
 using Engine.Scene;
 using Engine.UI;
-using Framework.Core.Assets;
 using Framework.Core.Utils;
 using Framework.Services.Analytics;
 using Framework.UI.Lists;
-using Game.Data.Configurations.PlayersAndTeams;
 using Game.Data.Saves.Clubs;
 using Game.Data.Saves.Players;
-using Game.Mediators.Club;
-using Game.Screens.Home.Launch;
+using Game.Screens.Home.Cards;
 using Game.Screens.Home.Transfer;
 using HomeCard = Game.Screens.Players.PlayerCardHomeController;
 
 namespace Game.Screens.Home;
 
-// The pitch of cards: one card per available player on the slots of the club's formation layout, the
-// formation chooser, and the roster changes of the club mediator played as card transfers.
+// The card field of the hub. The logic is HomeCardField's; these are its entry points.
 public partial class HomeController
 {
-    private ListController_Old<PlayerSubGSH, HomeCard>? m_PlayersListController;
-    private Node? m_FormationLayoutInstance;
-    private readonly List<PlayerCardTransferController> m_OpenTransfers = new();
+    private HomeCardField? m_CardField;
 
-    public ListController_Old<PlayerSubGSH, HomeCard>? PlayersListController => m_PlayersListController;
+    internal HomeCardField CardField => m_CardField ??= new HomeCardField(this);
 
-    /// <summary>The cards on the pitch, in the order of the club's available players.</summary>
-    public IReadOnlyList<HomeCard> PlayerCards => m_PlayersListController?.m_ControllerList ?? (IReadOnlyList<HomeCard>)Array.Empty<HomeCard>();
-
-    /// <summary>The slots of the club's current formation layout, jersey number = index.</summary>
-    public List<RectTransform?> FormationSlots => m_CurrentClub?.FormationInfosHandler?.m_FormationPrefab?.GetAllLocations() ?? new List<RectTransform?>();
-
-    /// <summary>Makes the card of one player; the home card replaces this once it is part of the build.</summary>
-    private HomeCard CreateHomeCard(ClubSubGSH club) => WithTutorialTap(new HomeCard(club));
-
-    private IEnumerator InitPlayerCards(AsyncProcessReport report)
-    {
-        LogSystemMessage("HomeController> ViewSetupPlayers: load Players");
-        var club = m_CurrentClub;
-        var listView = m_View?.PlayerList?.Node.Get<ListView_Old>();
-        if (club == null || listView == null)
-        {
-            Log.Error("HomeController> no " + (club == null ? "selected club" : "card list on the pitch") + ": the pitch stays empty");
-            report.CompleteProcess(ErrorTypes.OK);
-            yield break;
-        }
-        var list = new ListController_Old<PlayerSubGSH, HomeCard>(club.m_AvailablePlayers, _ => CreateHomeCard(club));
-        m_PlayersListController = list;
-        LoadDataSubController(list, listView);
-        yield return BoundedWait.Until(() => list.IsReady, "HomeController> the cards of the pitch");
-
-        LogSystemMessage("HomeController> ViewSetupPlayers: Finalize");
-        m_View?.HomeFieldUI?.SetupAllCards(CardNodes());
-        AssignAllPositions();
-        StartHubRoutine(ReloadTeamFormationList());
-        LogSystemMessage("HomeController> ViewSetupPlayers: end.");
-        report.CompleteProcess(ErrorTypes.OK);
-    }
-
-    private List<Node?> CardNodes()
-    {
-        var nodes = new List<Node?>();
-        foreach (var card in PlayerCards) nodes.Add(card.View?.Node);
-        return nodes;
-    }
-
-    /// <summary>Loads the club's formation layout under the pitch, replacing the one before; false without one.</summary>
-    private bool LoadFormationLayout() =>
-        FormationLayout.Load(ControllerContext.m_AssetManager, m_CurrentClub?.FormationInfosHandler, m_View?.PlayerList?.ParentRect?.Node.Child("Slots"), ref m_FormationLayoutInstance, "HomeController");
-
-    public void AssignAllPositions()
-    {
-        var list = m_PlayersListController;
-        if (list == null) return;
-        AssignPosition(list);
-        var slots = FormationSlots;
-        if (slots.Count > 0) m_View?.HomeFieldUI?.SetupBlueprint(slots[0]);
-        SetPlayerCardCollidable(true);
-    }
-
-    /// <summary>Each card of <paramref name="list"/> on the slot of its index; a card past the last slot is left where it is.</summary>
-    public void AssignPosition(ListController_Old<PlayerSubGSH, HomeCard> list)
-    {
-        if (!LoadFormationLayout()) return;
-        PlaceCards(list.m_ControllerList, immediate: true);
-        m_View?.SortPlayerOrder();
-        m_View?.SortParticles();
-    }
-
-    private void PlaceCards(IReadOnlyList<HomeCard> cards, bool immediate)
-    {
-        var slots = FormationSlots;
-        for (int i = 0; i < cards.Count; i++)
-        {
-            if (i >= slots.Count)
-            {
-                Log.Error("HomeController> " + cards.Count + " players for " + slots.Count + " slots: card " + i + " is left off the formation");
-                continue;
-            }
-            cards[i].AssignLocation(slots[i], immediate);
-        }
-    }
-
-    // ---- Formation chooser
-
-    public void OnFormationChange(int arg)
-    {
-        var club = m_CurrentClub;
-        var chooser = m_View?.TeamFormationModifier;
-        var team = Config.GetCH<TeamEconomicCH>();
-        if (club == null || chooser == null || team == null || m_ClubManagement == null) return;
-        var formation = team.GetFormationIdByName(chooser.SelectedValue);
-        if (formation != null && m_ClubManagement.ChangeFormationForUser(formation.ID, club))
-        {
-            m_View?.SetTeamFormationState(ClubDetailsState.Normal);
-            if (LoadFormationLayout()) PlaceCards(PlayerCards, immediate: false);
-            Services.Get<AnalyticsTP>()?.EventFormationChanged(formation.ID);
-            StartHubRoutine(ReloadTeamFormationList());
-        }
-        StartHubRoutine(Delay(team.GetChangingTimeByDistance(1).MaxTime));
-    }
-
-    /// <summary>The club's formation chosen elsewhere (a tutorial step): the chooser's selection follows.</summary>
-    private void OnClubFormationChanged(int formationId) => OnFormationChange(formationId);
-
-    /// <summary>Every other formation in configuration order, then the current one, shown selected two frames later.</summary>
-    public IEnumerator ReloadTeamFormationList()
-    {
-        var chooser = m_View?.TeamFormationModifier;
-        var team = Config.GetCH<TeamEconomicCH>();
-        if (chooser == null || team == null) yield break;
-        string current = m_CurrentClub?.FormationInfosHandler?.FormationFullName ?? string.Empty;
-        var names = new List<string>();
-        foreach (var formation in team.m_PositionsFormationsHandlers)
-            if (!string.Equals(formation.FormationFullName, current, StringComparison.Ordinal)) names.Add(formation.FormationFullName);
-        names.Add(current);
-        var handler = chooser.OnDropdownValueChanged;
-        chooser.OnDropdownValueChanged = null;
-        chooser.NameOptions = names;
-        chooser.OnDropdownValueChanged = handler;
-        yield return null;
-        yield return null;
-        // The list takes its new rows only once the snap of the choice that changed the formation has ended.
-        var scroll = chooser.SnapScroll;
-        if (scroll != null) yield return BoundedWait.Until(() => scroll.IsDestroyed || scroll.ElementsRegistered, "HomeController> the formation list's rows", 2f);
-        chooser.OnDropdownValueChanged = null;
-        chooser.SelectedIndex = names.Count - 1;
-        chooser.OnDropdownValueChanged = handler;
-    }
-
-    private IEnumerator Delay(float seconds)
-    {
-        yield return new WaitForSeconds(seconds);
-        if (m_View != null && !m_View.IsDestroyed) m_View.SortPlayerOrder();
-    }
-
-    private IEnumerator SortPlayerWithDelay()
-    {
-        yield return new WaitForSeconds(0.5f);
-        if (m_View != null && !m_View.IsDestroyed) m_View.SortPlayerOrder();
-    }
-
-    public void SetPlayerCardCollidable(bool canCollide)
-    {
-        foreach (var card in PlayerCards) card.CanCollide = canCollide;
-    }
-
-    /// <summary>Cards of non-tutorial players ranked below the best rank the user can afford, in card order.</summary>
-    public List<HomeCard> GetReplaceablePlayers()
-    {
-        var replaceable = new List<HomeCard>();
-        FillReplaceablePlayers(replaceable);
-        return replaceable;
-    }
-
-    /// <summary><see cref="GetReplaceablePlayers"/> into a list of the caller's, emptied first.</summary>
-    public void FillReplaceablePlayers(List<HomeCard> replaceable)
-    {
-        replaceable.Clear();
-        int buyable = m_ClubManagement?.GetBuyableRankMax() ?? 0;
-        var cards = PlayerCards;
-        for (int i = 0; i < cards.Count; i++)
-            if (cards[i].Data is { IsFtuePlayer: false } player && player.Rank < buyable) replaceable.Add(cards[i]);
-    }
-
-    // ---- Roster changes
-
-    private void BindRosterEvents(ClubManagementMC club)
-    {
-        club.OnReplacePlayer += ReplacePlayer;
-        club.OnCollectRecruitedPlayers += CollectRecruitedPlayers;
-        club.GoToSelectPlayerPosition += GoToSelectPlayerPosition;
-        club.OnPromotePlayer += PromotePlayer;
-        club.OnBenchPlayer += BenchPlayer;
-        club.OnFormationChanged += OnClubFormationChanged;
-        var chooser = m_View?.TeamFormationModifier;
-        if (chooser != null) chooser.OnDropdownValueChanged = OnFormationChange;
-        if (m_View != null) m_View.OnSelectFormationDropdown += SetPlayerCardCollidable;
-    }
-
-    private void UnbindRosterEvents(ClubManagementMC club)
-    {
-        club.OnReplacePlayer -= ReplacePlayer;
-        club.OnCollectRecruitedPlayers -= CollectRecruitedPlayers;
-        club.GoToSelectPlayerPosition -= GoToSelectPlayerPosition;
-        club.OnPromotePlayer -= PromotePlayer;
-        club.OnBenchPlayer -= BenchPlayer;
-        club.OnFormationChanged -= OnClubFormationChanged;
-        if (m_View != null) m_View.OnSelectFormationDropdown -= SetPlayerCardCollidable;
-    }
-
-    private HomeCard? CardOfJersey(int jerseyNumber, string flow)
-    {
-        foreach (var card in PlayerCards)
-            if (card.Data?.JerseyNumber == jerseyNumber) return card;
-        Log.Error("HomeController> " + flow + ": no card wears jersey " + jerseyNumber + ": the pitch is left as it is");
-        return null;
-    }
-
-    private RectTransform? SlotOf(int jerseyNumber, string flow)
-    {
-        var slots = FormationSlots;
-        if (jerseyNumber >= 0 && jerseyNumber < slots.Count) return slots[jerseyNumber];
-        Log.Error("HomeController> " + flow + ": no slot for jersey " + jerseyNumber + " among " + slots.Count);
-        return null;
-    }
-
-    /// <summary>
-    /// A recruit took the old player's jersey: the old card stays until the transfer screen is up, then goes. A jersey
-    /// no card wears has nothing to show: the flow waiting on it ends at once.
-    /// </summary>
-    public void ReplacePlayer(PlayerSubGSH? oldPlayerData, PlayerSubGSH newPlayerData, object? initialPosition, Action? onFlowEnd)
-    {
-        var list = m_PlayersListController;
-        var card = CardOfJersey(newPlayerData.JerseyNumber, "ReplacePlayer");
-        if (list == null || card == null)
-        {
-            onFlowEnd?.Invoke();
-            return;
-        }
-        var oldPlayer = oldPlayerData ?? card.Data;
-        var target = SlotOf(newPlayerData.JerseyNumber, "ReplacePlayer");
-        list.ReplaceController(card, (_, controller) =>
-        {
-            if (controller is not HomeCard newCard || m_View == null) return;
-            var field = m_View.HomeFieldUI;
-            var node = newCard.View?.Node;
-            field?.AddCard(node);
-            newCard.AssignLocation(m_View.NewPlayerCard, immediate: true);
-            field?.InitializeCard(node);
-            var start = (initialPosition as RectTransform)?.Node.Transform.Position ?? System.Numerics.Vector3.Zero;
-            OpenTransfer(new PlayerCardTransferController(PlayerCardTransferFlowType.Recruitment, oldPlayer, newCard, start, target, m_View.PlayerList?.Node, onFlowEnd,
-                () =>
-                {
-                    field?.RemoveCard(card.View?.Node);
-                    card.Destroy();
-                }));
-            StartHubRoutine(SortPlayerWithDelay());
-        }, deleteLater: true);
-    }
-
-    public void PromotePlayer(PlayerSubGSH newPlayerData, Action? onFlowEnd) => SwapAndTransfer(newPlayerData.JerseyNumber, PlayerCardTransferFlowType.Promote, "PromotePlayer");
-
-    public void BenchPlayer(PlayerSubGSH oldPlayerData, Action? onFlowEnd) => SwapAndTransfer(oldPlayerData.JerseyNumber, PlayerCardTransferFlowType.Collection, "BenchPlayer", oldPlayerData);
-
-    // Promotion and bench: the old card goes at once, the new one stands on the slot and the transfer screen plays the swap.
-    private void SwapAndTransfer(int jerseyNumber, PlayerCardTransferFlowType flow, string what, PlayerSubGSH? leaving = null)
-    {
-        var list = m_PlayersListController;
-        var card = CardOfJersey(jerseyNumber, what);
-        if (list == null || card == null || m_View == null) return;
-        var oldPlayer = leaving ?? card.Data;
-        var field = m_View.HomeFieldUI;
-        field?.RemoveCard(card.View?.Node);
-        var target = SlotOf(jerseyNumber, what);
-        list.ReplaceController(card, (_, controller) =>
-        {
-            if (controller is not HomeCard newCard || m_View == null) return;
-            var node = newCard.View?.Node;
-            field?.AddCard(node);
-            newCard.AssignLocation(target, immediate: true);
-            field?.InitializeCard(node);
-            OpenTransfer(new PlayerCardTransferController(flow, oldPlayer, newCard, System.Numerics.Vector3.Zero, target, m_View.PlayerList?.Node, null, null));
-            m_View.SortPlayerOrder();
-        }, deleteLater: false);
-    }
-
-    /// <summary>Several recruits fly straight to the collection.</summary>
-    public void CollectRecruitedPlayers(List<PlayerSubGSH> players, Action? onFlowEnd) =>
-        OpenTransfer(new PlayerCardTransferController(PlayerCardTransferFlowType.RecruitmentToCollection, players, onFlowEnd));
-
-    private void OpenTransfer(PlayerCardTransferController transfer)
-    {
-        transfer.OnHomeSortPlayerOrder = () => m_View?.SortPlayerOrder();
-        transfer.OnHomeTriggerBenchFlowEnd = () => m_HomeOverlayController?.TriggerSpCollectionFlowBench();
-        transfer.OnClosed = () => m_OpenTransfers.Remove(transfer);
-        m_OpenTransfers.Add(transfer);
-        GoTo(transfer);
-    }
-
-    // A hub closed mid-flow still tells the flows' owners that they are over.
-    private void EndPendingTransfers()
-    {
-        foreach (var transfer in m_OpenTransfers.ToList()) transfer.EndFlow();
-        m_OpenTransfers.Clear();
-    }
+    public ListController_Old<PlayerSubGSH, HomeCard>? PlayersListController => CardField.PlayersListController;
+    public IReadOnlyList<HomeCard> PlayerCards => CardField.PlayerCards;
+    public List<RectTransform?> FormationSlots => CardField.FormationSlots;
+    public void AssignAllPositions() => CardField.AssignAllPositions();
+    public void AssignPosition(ListController_Old<PlayerSubGSH, HomeCard> list) => CardField.AssignPosition(list);
+    public void OnFormationChange(int arg) => CardField.OnFormationChange(arg);
+    public IEnumerator ReloadTeamFormationList() => CardField.ReloadTeamFormationList();
+    public void SetPlayerCardCollidable(bool canCollide) => CardField.SetPlayerCardCollidable(canCollide);
+    public List<HomeCard> GetReplaceablePlayers() => CardField.GetReplaceablePlayers();
+    public void FillReplaceablePlayers(List<HomeCard> replaceable) => CardField.FillReplaceablePlayers(replaceable);
+    public void ReplacePlayer(PlayerSubGSH? oldPlayerData, PlayerSubGSH newPlayerData, object? initialPosition, Action? onFlowEnd) => CardField.ReplacePlayer(oldPlayerData, newPlayerData, initialPosition, onFlowEnd);
+    public void PromotePlayer(PlayerSubGSH newPlayerData, Action? onFlowEnd) => CardField.PromotePlayer(newPlayerData, onFlowEnd);
+    public void BenchPlayer(PlayerSubGSH oldPlayerData, Action? onFlowEnd) => CardField.BenchPlayer(oldPlayerData, onFlowEnd);
+    public void CollectRecruitedPlayers(List<PlayerSubGSH> players, Action? onFlowEnd) => CardField.CollectRecruitedPlayers(players, onFlowEnd);
 }

@@ -9,7 +9,7 @@ public partial class HomeController
 
     public SpecialOfferButtonsSubController? SpecialOfferButtons => m_SpecialOfferButtons;
 
-    private void LoadSpecialOfferButtonsComponent()
+    internal void LoadSpecialOfferButtonsComponent()
     {
         var slot = m_View?.SpecialOfferButtonsContainer;
         if (m_SpecialOfferButtons != null || slot == null) return;

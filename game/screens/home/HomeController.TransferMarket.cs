@@ -13,7 +13,7 @@ public partial class HomeController
         GoTo(new TransferController(club, player, null, null, false));
     }
 
-    private PlayerCardHomeController WithTutorialTap(PlayerCardHomeController card)
+    internal PlayerCardHomeController WithTutorialTap(PlayerCardHomeController card)
     {
         card.OnTutorialPlayerTapped += OpenTransferMarket;
         return card;

@@ -1,249 +1,42 @@
 using System.Collections;
-using Engine.Core;
 using Engine.Routines;
 using Engine.UI;
 using Game.Data.Configurations.Progression;
-using Game.Data.Saves.Clubs;
 using Game.Data.Saves.Players;
 using Game.Mediators;
 using Game.Screens.Home.Ftue;
-using HomeCard = Game.Screens.Players.PlayerCardHomeController;
 
 namespace Game.Screens.Home;
 
-// The tutorial's guides on the hub: once a second while the hub has the focus, the first hint that is due and
-// applies plays (the hand over the cards to collect, to buy or to open, the club details' highlight, the
-// replaceable cards...), and the tutorial is told which one shows. Every focus gain starts again from the top.
+// The tutorial's guides on the hub. The logic is HubTutorialGuides's; these are its entry points.
 public partial class HomeController
 {
     public const float GuidePollSeconds = 1f;
     public const string CollectTargetsError = "An exception occured while getting CollectPlayerTargets: ";
     public const string SpecialPlayerSlotError = "HomeController> GetSpecialPlayerFtueSlot> unable to find Player in PlayerListController for jersey {0}";
 
-    private RoutineHandle? m_CheckHelperCoroutine;
-    private FtueCheckTypes m_CurrentHelperPhasePlayed = FtueCheckTypes.CountrySelection;
-    private bool m_GuidesListening;
+    private HubTutorialGuides? m_Guides;
 
-    /// <summary>The hand's phase now playing; <see cref="FtueCheckTypes.CountrySelection"/> for none.</summary>
-    public FtueCheckTypes CurrentHelperPhasePlayed => m_CurrentHelperPhasePlayed;
+    internal HubTutorialGuides Guides => m_Guides ??= new HubTutorialGuides(this);
 
-    /// <summary>How often the new-feature popup was asked for (it opens once per focus at most).</summary>
-    public int NewFeaturePopupsAsked { get; private set; }
-
-    private FtueHelpersSubView? Hand => m_View?.FtueHelpersSubView;
-
-    private void StartGuidePoll()
-    {
-        StopGuidePoll();
-        if (!m_GuidesListening && m_FtueManagement != null)
-        {
-            m_GuidesListening = true;
-            m_FtueManagement.OnFtueCheckComplete += OnFtueStepComplete;
-        }
-        m_CheckHelperCoroutine = StartCorouterRoutine(TriggerTest());
-    }
-
-    private void StopGuidePoll()
-    {
-        StopCorouterRoutine(m_CheckHelperCoroutine);
-        m_CheckHelperCoroutine = null;
-    }
-
-    /// <summary>Focus lost or hub gone: no guide is polled, the hand stops at once and the replace highlights clear.</summary>
-    private void StopGuides(bool unsubscribe)
-    {
-        StopGuidePoll();
-        Hand?.StopCurrentHelper(true, GetReplaceablePlayers());
-        if (unsubscribe && m_GuidesListening && m_FtueManagement != null)
-        {
-            m_GuidesListening = false;
-            m_FtueManagement.OnFtueCheckComplete -= OnFtueStepComplete;
-        }
-    }
-
-    private static readonly WaitForSeconds s_GuidePollWait = new(GuidePollSeconds);
-
-    public IEnumerator TriggerTest()
-    {
-        while (!m_HomeInitialized) yield return null;
-        m_CurrentHelperPhasePlayed = FtueCheckTypes.CountrySelection;
-        while (true)
-        {
-            TryTheGuides();
-            yield return s_GuidePollWait;
-        }
-    }
-
-    /// <summary>One pass of the poll: the first guide whose hint is due and that applies wins; the special player's hint either way.</summary>
-    public void TryTheGuides()
-    {
-        var ftue = m_FtueManagement;
-        if (ftue != null)
-        {
-            var won = FirstGuide(ftue);
-            var check = won == null ? null : FtueConfig?.GetCheckByType(won.Value);
-            if (check != null) ftue.DefineCurrentHelper(check);
-        }
-        GuideUserToPurchaseSpecialPlayer();
-    }
-
-    private FtueCheckTypes? FirstGuide(FtueManagementMC ftue)
-    {
-        if (ftue.IsTriggerValid(FtueCheckTypes.SwipeCollect) && GuideUserToCollectPlayer()) return FtueCheckTypes.SwipeCollect;
-        if (ftue.IsTriggerValid(FtueCheckTypes.BuyPlayer) && GuideUserToBuyPlayer()) return FtueCheckTypes.BuyPlayer;
-        if (ftue.IsTriggerValid(FtueCheckTypes.PlayerDetails) && GuideUserToPlayerDetails()) return FtueCheckTypes.PlayerDetails;
-        if (ftue.IsTriggerValid(FtueCheckTypes.ClubAppearance) && GuideUserToClubDetails()) return FtueCheckTypes.ClubAppearance;
-        if (ftue.IsTriggerValid(FtueCheckTypes.BuyPlayerSecond) && GuideUserToBuyPlayerSecond()) return FtueCheckTypes.BuyPlayerSecond;
-        if (ftue.IsTriggerValid(FtueCheckTypes.ReplacePlayer) && GuideUserToReplacePlayer()) return FtueCheckTypes.ReplacePlayer;
-        if (ftue.IsTriggerValid(FtueCheckTypes.NewFeaturePopup) && Available(ContentAvailabilityTypes.NewFeatureScreen) && GuideUserToNewFeature())
-            return FtueCheckTypes.NewFeaturePopup;
-        if (ftue.IsTriggerValid(FtueCheckTypes.HallOfFameAppearance) && GuideUserToHallOfFame()) return FtueCheckTypes.HallOfFameAppearance;
-        return null;
-    }
-
-    // ---- The guides: each says whether it applies, and starts its hand only when its phase is not playing yet.
-    // The poll runs every second on a hub at rest: the checks allocate nothing (cached predicates and lists).
-
-    private Func<PlayerSubGSH, bool>? m_WaitsForCollect, m_IsTutorialPlayer, m_HasTrainingToBuy;
-    private Func<List<RectTransform>>? m_CollectTargets, m_BuyTargets, m_DetailsTargets;
-    private readonly List<HomeCard> m_Replaceable = new();
-
-    private Func<PlayerSubGSH, bool> WaitsForCollect => m_WaitsForCollect ??= static p => !p.IsFtuePlayer && p.AvailableAmount > 0;
-    private Func<PlayerSubGSH, bool> IsTutorialPlayer => m_IsTutorialPlayer ??= static p => p.IsFtuePlayer;
-    private Func<PlayerSubGSH, bool> HasTrainingToBuy => m_HasTrainingToBuy ??= p =>
-        !p.IsFtuePlayer && (Mediators.GetMC<PlayerManagementMC>()?.GetNumberOfUpgradableTrainingSkillsTotal(p) ?? 0) > (FtueConfig?.III_MinTrainingSkillUpgradable ?? 0);
-
-    private bool AnyCard(Func<PlayerSubGSH, bool> qualifies)
-    {
-        var cards = PlayerCards;
-        for (int i = 0; i < cards.Count; i++)
-            if (cards[i].Data is { } player && qualifies(player) && cards[i].T != null) return true;
-        return false;
-    }
-
-    private bool PlayPhase(FtueCheckTypes phase, Func<PlayerSubGSH, bool> qualifies, Func<List<RectTransform>> targets, float switchTime,
-        FtueHelpersSubView.FtueHandState gesture, bool moneyHighlight = false)
-    {
-        if (m_PlayersListController == null || !AnyCard(qualifies)) return false;
-        if (m_CurrentHelperPhasePlayed == phase) return true;
-        if (moneyHighlight) Hand?.PlayMoneyHighLight();
-        Hand?.PlayHelperPhase(switchTime, gesture, targets);
-        m_CurrentHelperPhasePlayed = phase;
-        return true;
-    }
-
-    public bool GuideUserToCollectPlayer() => PlayPhase(FtueCheckTypes.SwipeCollect, WaitsForCollect, m_CollectTargets ??= GetCollectPlayerTargets,
-        FtueConfig?.II_TBetweenPlayers ?? 0f, FtueHelpersSubView.FtueHandState.CollectMe);
-
-    public bool GuideUserToBuyPlayer() => PlayPhase(FtueCheckTypes.BuyPlayer, IsTutorialPlayer, m_BuyTargets ??= GetBuyPlayerTargets,
-        FtueConfig?.I_TBetweenPlayers ?? 0f, FtueHelpersSubView.FtueHandState.TapMe);
-
-    public bool GuideUserToPlayerDetails() => PlayPhase(FtueCheckTypes.PlayerDetails, HasTrainingToBuy, m_DetailsTargets ??= GetPlayerDetailsTargets,
-        FtueConfig?.III_TBetweenPlayers ?? 0f, FtueHelpersSubView.FtueHandState.TapMe);
-
-    public bool GuideUserToBuyPlayerSecond() => PlayPhase(FtueCheckTypes.BuyPlayerSecond, IsTutorialPlayer, m_BuyTargets ??= GetBuyPlayerTargets,
-        0f, FtueHelpersSubView.FtueHandState.TapMe, moneyHighlight: true);
-
-    /// <summary>Every pass while it applies: the money with the replace icon, and each replaceable card's highlight.</summary>
-    public bool GuideUserToReplacePlayer()
-    {
-        FillReplaceablePlayers(m_Replaceable);
-        if (m_Replaceable.Count == 0) return false;
-        Hand?.PlayMoneyHighLightWithReplaceIcon();
-        for (int i = 0; i < m_Replaceable.Count; i++) m_Replaceable[i].PlayReplaceableFTUEHelper(true);
-        ReplaceHighlightsPlayed++;
-        return true;
-    }
-
-    /// <summary>How many passes played the replace highlight.</summary>
-    public int ReplaceHighlightsPlayed { get; private set; }
-
-    /// <summary>Opens the new-feature popup once per focus; its close validates the step.</summary>
-    public bool GuideUserToNewFeature()
-    {
-        if (m_CurrentHelperPhasePlayed == FtueCheckTypes.NewFeaturePopup) return true;
-        NewFeaturePopupsAsked++;
-        GoTo(new Game.Screens.Popups.NewFeaturePopupController());
-        m_CurrentHelperPhasePlayed = FtueCheckTypes.NewFeaturePopup;
-        return true;
-    }
-
-    /// <summary>Every pass while the club details are open to the user: the header's club button is highlighted.</summary>
-    public bool GuideUserToClubDetails()
-    {
-        if (!Available(ContentAvailabilityTypes.ClubDetails)) return false;
-        m_View?.ClubDetailsFtueGuided();
-        return true;
-    }
-
-    /// <summary>Every pass once the hall of fame is open (and in the game): its button's arrow, unless an app update holds it off.</summary>
-    public bool GuideUserToHallOfFame()
-    {
-        if (!Available(ContentAvailabilityTypes.HallOfFame) || !Built(HomeHubScreen.HallOfFame)) return false;
-        m_HallOfFameArrowEnabled = true;
-        if (!m_HallOfFameArrowForceDisabled) m_View?.HallOfFameFtueAvailable();
-        return true;
-    }
-
-    /// <summary>The special player's hint over his slot while his tutorial runs, hidden under the qualifier preparation's tooltip.</summary>
-    public void GuideUserToPurchaseSpecialPlayer()
-    {
-        var hand = Hand;
-        if (hand == null) return;
-        bool show = m_FtueManagement?.SpecialPlayerFtueActive() == true && !m_FtueAchievementTooltipDisplayed;
-        if (show && GetSpecialPlayerFtueSlot() is { } slot) hand.SetSpecialPlayerHelperPosition(slot);
-        hand.DisplaySpecialPlayerFtue = show;
-        SpecialPlayerHintShown = show;
-    }
-
-    /// <summary>Whether the special player's hint was last shown.</summary>
-    public bool SpecialPlayerHintShown { get; private set; }
-
-    /// <summary>The tutorial validated the step whose hint shows: the hand ends its gesture and the replace highlights clear.</summary>
-    public void OnFtueStepComplete() => Hand?.StopCurrentHelper(false, GetReplaceablePlayers());
-
-    // ---- Targets
-
-    private List<RectTransform> CardsWhere(Func<PlayerSubGSH, bool> qualifies)
-    {
-        var targets = new List<RectTransform>();
-        if (m_PlayersListController == null) return targets;
-        var cards = PlayerCards;
-        for (int i = 0; i < cards.Count; i++)
-            if (cards[i].Data is { } player && qualifies(player) && cards[i].T is { } rect) targets.Add(rect);
-        return targets;
-    }
-
-    /// <summary>The cards of players out of the tutorial with income waiting.</summary>
-    public List<RectTransform> GetCollectPlayerTargets()
-    {
-        try
-        {
-            return CardsWhere(WaitsForCollect);
-        }
-        catch (Exception e)
-        {
-            Log.Error(CollectTargetsError + e.Message);
-            return new List<RectTransform>();
-        }
-    }
-
-    /// <summary>The tutorial players' cards, to be replaced by recruits.</summary>
-    public List<RectTransform> GetBuyPlayerTargets() => CardsWhere(IsTutorialPlayer);
-
-    /// <summary>The cards of players with more training levels to buy than the tutorial asks for.</summary>
-    public List<RectTransform> GetPlayerDetailsTargets() => CardsWhere(HasTrainingToBuy);
-
-    /// <summary>The card in the first slot of the tutorial's special player, if he has one on the pitch.</summary>
-    public RectTransform? GetSpecialPlayerFtueSlot()
-    {
-        var special = m_PlayerEconomicCh?.m_SpecialPlayerHandlers.Find(static s => s.IsFtue);
-        if (special == null || m_PlayersListController == null || special.Slots.Count == 0) return null;
-        int jersey = special.Slots[0];
-        var cards = PlayerCards;
-        for (int i = 0; i < cards.Count; i++)
-            if (cards[i].Data?.JerseyNumber == jersey) return cards[i].T;
-        Log.Error(string.Format(System.Globalization.CultureInfo.InvariantCulture, SpecialPlayerSlotError, jersey));
-        return null;
-    }
+    public FtueCheckTypes CurrentHelperPhasePlayed => Guides.CurrentHelperPhasePlayed;
+    public int NewFeaturePopupsAsked => Guides.NewFeaturePopupsAsked;
+    public IEnumerator TriggerTest() => Guides.TriggerTest();
+    public void TryTheGuides() => Guides.TryTheGuides();
+    public bool GuideUserToCollectPlayer() => Guides.GuideUserToCollectPlayer();
+    public bool GuideUserToBuyPlayer() => Guides.GuideUserToBuyPlayer();
+    public bool GuideUserToPlayerDetails() => Guides.GuideUserToPlayerDetails();
+    public bool GuideUserToBuyPlayerSecond() => Guides.GuideUserToBuyPlayerSecond();
+    public bool GuideUserToReplacePlayer() => Guides.GuideUserToReplacePlayer();
+    public int ReplaceHighlightsPlayed => Guides.ReplaceHighlightsPlayed;
+    public bool GuideUserToNewFeature() => Guides.GuideUserToNewFeature();
+    public bool GuideUserToClubDetails() => Guides.GuideUserToClubDetails();
+    public bool GuideUserToHallOfFame() => Guides.GuideUserToHallOfFame();
+    public void GuideUserToPurchaseSpecialPlayer() => Guides.GuideUserToPurchaseSpecialPlayer();
+    public bool SpecialPlayerHintShown => Guides.SpecialPlayerHintShown;
+    public void OnFtueStepComplete() => Guides.OnFtueStepComplete();
+    public List<RectTransform> GetCollectPlayerTargets() => Guides.GetCollectPlayerTargets();
+    public List<RectTransform> GetBuyPlayerTargets() => Guides.GetBuyPlayerTargets();
+    public List<RectTransform> GetPlayerDetailsTargets() => Guides.GetPlayerDetailsTargets();
+    public RectTransform? GetSpecialPlayerFtueSlot() => Guides.GetSpecialPlayerFtueSlot();
 }

@@ -14,7 +14,9 @@ using Game.Data.Configurations.ShopAndAdverts;
 using Game.Data.Saves.Clubs;
 using Game.Data.Saves.Roots;
 using Game.Mediators;
+using Game.Mediators.Albums;
 using Game.Mediators.Club;
+using Game.Mediators.League;
 using Game.Mediators.Services;
 using Game.Mediators.User;
 using Game.Screens.Home.Footer;
@@ -27,8 +29,10 @@ namespace Game.Screens.Home;
 /// <summary>
 /// The home hub, where the user lands after loading and comes back to after every match: it owns the home
 /// view, opens the header and the footer as screens of their own, attaches the overlay, the boost widget,
-/// the app-update button and the pitch of cards, and runs the launch popup chain. Its other concerns live in
-/// its partial files (the pitch and the roster flows, the launch chain, the away-income return).
+/// the app-update button and the pitch of cards, and runs the launch popup chain. Its other concerns are
+/// collaborators it builds with itself (the card field, the buttons, the launch chain, the tutorial guides, the
+/// objective slot, the team value, the collection event, the quiz's moments, the polls, the listeners, the
+/// away-income return); its partial files hold their entry points.
 /// </summary>
 public partial class HomeController : InstantViewController<HomeView>
 {
@@ -38,14 +42,17 @@ public partial class HomeController : InstantViewController<HomeView>
     public const float InterstitialOnRequestDelay = 0.5f;
     private static readonly List<string> s_SystemGroup = new() { "System" };
 
-    private ClubSubGSH? m_CurrentClub;
-    private GlobalGSH? m_GlobalGSH;
-    private LocalUserGSH? m_LocalGsh;
-    private PlayerEconomicCH? m_PlayerEconomicCh;
-    private UserManagementMC? m_UserManagement;
-    private ServicesMC? m_ServicesMc;
+    internal ClubSubGSH? m_CurrentClub;
+    internal GlobalGSH? m_GlobalGSH;
+    internal LocalUserGSH? m_LocalGsh;
+    internal PlayerEconomicCH? m_PlayerEconomicCh;
+    internal UserManagementMC? m_UserManagement;
+    internal ServicesMC? m_ServicesMc;
     private FtueManagementMC? m_FtueManagement;
-    private ClubManagementMC? m_ClubManagement;
+    internal ClubManagementMC? m_ClubManagement;
+    internal LeagueManagementMC? m_LeagueManagement;
+    internal AlbumManagementMC? m_AlbumMc;
+    internal GameServicesMC? m_GameServicesMc;
     private bool m_AndroidBackButtonAvailable;
     private bool m_IsAFKPopupOpened;
     private HomeDisplayMode m_HomeDisplayMode;
@@ -53,11 +60,11 @@ public partial class HomeController : InstantViewController<HomeView>
     private FooterController? m_FooterController;
     private HomeOverlaySubController? m_HomeOverlayController;
     private AdsGlobalBoostSubController? m_GlobalBoostController;
-    private AppUpdateItemSubController? m_AppUpdateController;
+    internal AppUpdateItemSubController? m_AppUpdateController;
     private bool m_HomeInitialized;
     private int m_AutoTriggerPopupsDisplayedAtLaunch;
     private readonly List<RoutineHandle> m_Routines = new();
-    private bool m_Destroyed;
+    internal bool m_Destroyed;
 
     public HomeController(HomeDisplayMode homeDisplayMode, string? overrideTransition = null)
     {
@@ -106,7 +113,9 @@ public partial class HomeController : InstantViewController<HomeView>
         m_FtueManagement = Mediators.GetMC<FtueManagementMC>();
         m_ClubManagement = Mediators.GetMC<ClubManagementMC>();
         m_ServicesMc = Mediators.GetMC<ServicesMC>();
-        LinkListenedMediators();
+        m_AlbumMc = Mediators.GetMC<AlbumManagementMC>();
+        m_GameServicesMc = Mediators.GetMC<GameServicesMC>();
+        m_LeagueManagement = Mediators.GetMC<LeagueManagementMC>();
         m_UserManagement?.AddRefreshConfigLinkAction(RefreshConfigLinks);
         RefreshConfigLinks(Config.UsedVariant);
         m_CurrentClub = m_GlobalGSH?.SelectedClub;
@@ -118,9 +127,9 @@ public partial class HomeController : InstantViewController<HomeView>
         m_PlayerEconomicCh = Config.GetCH<PlayerEconomicCH>();
     }
 
-    private void LogSystemMessage(string message) => LogSystem?.LogMessage(message, s_SystemGroup);
+    internal void LogSystemMessage(string message) => LogSystem?.LogMessage(message, s_SystemGroup);
 
-    private void StartHubRoutine(IEnumerator routine) => m_Routines.Add(StartCorouterRoutine(routine));
+    internal void StartHubRoutine(IEnumerator routine) => m_Routines.Add(StartCorouterRoutine(routine));
 
     // ---- Opening
 
@@ -166,8 +175,8 @@ public partial class HomeController : InstantViewController<HomeView>
         InitViewReadyProcesses(view);
         m_ServicesMc?.SendEvent(PopupEvent.AppLaunch);
         m_HomeOverlayController?.Init();
-        InitInGameEvent();
-        InitListeners();
+        QuizMoments.InitInGameEvent();
+        Listeners.InitListeners();
         StartHubRoutine(ProcessVewReadySequence());
         var specs = Config.GetCH<ClubEconomicCH>()?.GetSpecsByClubNumber(m_GlobalGSH?.SelectedClubNumber ?? 0);
         if (specs != null) view.RefreshPrestigeUIAsset(specs.ObjectiveClubUIItem);
@@ -193,29 +202,29 @@ public partial class HomeController : InstantViewController<HomeView>
     {
         RefreshHomeObjective();
         m_View?.SetTeamFormationState(FormationDropdownState());
-        DisplayTeamValue();
+        TeamValue.DisplayTeamValue();
         RefreshButtonsAvailability();
         m_HomeOverlayController?.RefreshButtonsAvailability();
         if (m_UserManagement?.ABTest_AlbumsV2 != true) m_View?.ClearTeamValueBonusTooltip();
-        m_HallOfFameArrowEnabled = false;
-        m_View?.SetHallOfFameState(HallOfFameState());
+        Buttons.m_HallOfFameArrowEnabled = false;
+        m_View?.SetHallOfFameState(Buttons.HallOfFameState());
 
         var misc = new AsyncProcessReport();
         StartHubRoutine(InitMiscViews(misc));
         while (!misc.ProcessComplete) yield return null;
 
         var cards = new AsyncProcessReport();
-        StartHubRoutine(InitPlayerCards(cards));
+        StartHubRoutine(CardField.InitPlayerCards(cards));
         while (!cards.ProcessComplete) yield return null;
 
         if (m_IsAFKPopupOpened)
         {
-            OnAFKPopupClosed += () => StartHubRoutine(InitAutoPopups());
+            OnAFKPopupClosed += () => StartHubRoutine(LaunchChain.InitAutoPopups());
             m_AutoTriggerPopupsDisplayedAtLaunch++;
         }
         else
         {
-            StartHubRoutine(InitAutoPopups());
+            StartHubRoutine(LaunchChain.InitAutoPopups());
         }
     }
 
@@ -240,7 +249,7 @@ public partial class HomeController : InstantViewController<HomeView>
         var boost = m_GlobalBoostController;
         var update = m_AppUpdateController;
         yield return BoundedWait.Until(() => (boost == null || boost.IsReady) && (update == null || update.IsReady), "HomeController> the boost widget or the app-update button");
-        if (update != null && view != null) view.AppUpdateAvailable = Available(ContentAvailabilityTypes.VersionUpdateAvailable) && update.Available;
+        if (update != null && view != null) view.AppUpdateAvailable = Buttons.Available(ContentAvailabilityTypes.VersionUpdateAvailable) && update.Available;
         report.CompleteProcess(ErrorTypes.OK);
         LogSystemMessage("HomeController> ViewSetupButtons: end...");
     }
@@ -249,10 +258,10 @@ public partial class HomeController : InstantViewController<HomeView>
     public void RefreshView()
     {
         TryLaunchIgePostEvent();
-        DisplayTeamValue();
+        TeamValue.DisplayTeamValue();
         RefreshButtonsAvailability();
         m_HomeOverlayController?.RefreshButtonsAvailability();
-        StartPeriodicChecks();
+        PeriodicChecks.StartPeriodicChecks();
         StartHubRoutine(LateDisplayAlbumCardWidgets());
     }
 
@@ -274,10 +283,10 @@ public partial class HomeController : InstantViewController<HomeView>
         m_View?.IsFocus(true);
         m_AndroidBackButtonAvailable = true;
         m_View?.SetTeamFormationState(FormationDropdownState());
-        StartGuidePoll();
+        Guides.StartGuidePoll();
         if (!m_HomeInitialized) return;
         RefreshView();
-        ShowServicesPopup();
+        LaunchChain.ShowServicesPopup();
     }
 
     public override void OnLostFocus()
@@ -287,11 +296,11 @@ public partial class HomeController : InstantViewController<HomeView>
         m_View?.TrailActive(m_View.GraphicalState == HomeView.HomeViewState.Frenzy);
         SetPlayerCardCollidable(false);
         m_FtueManagement?.UnValidTriggers();
-        StopGuides(unsubscribe: false);
-        m_TeamValueHint?.Cover();
+        Guides.StopGuides(unsubscribe: false);
+        TeamValueHint?.Cover();
         m_View?.HomeViewLostFocus();
         m_AndroidBackButtonAvailable = false;
-        StopPeriodicChecks();
+        PeriodicChecks.StopPeriodicChecks();
     }
 
     // ---- Back key and interstitials
@@ -304,7 +313,7 @@ public partial class HomeController : InstantViewController<HomeView>
         if (available) m_ServicesMc?.ShowApplicationQuitPopup();
     }
 
-    private void OnAskShowInterstitial() => StartHubRoutine(ShowInterstitialOnRequest());
+    internal void OnAskShowInterstitial() => StartHubRoutine(ShowInterstitialOnRequest());
 
     private IEnumerator ShowInterstitialOnRequest()
     {
@@ -323,14 +332,16 @@ public partial class HomeController : InstantViewController<HomeView>
         m_Destroyed = true;
         m_UserManagement?.RemoveRefreshConfigLinkAction(RefreshConfigLinks);
         // Before the view goes: its frames closing with it are no tap of the user's.
-        m_TeamValueHint?.Dispose();
+        TeamValueHint?.Dispose();
         foreach (var routine in m_Routines) StopCorouterRoutine(routine);
         m_Routines.Clear();
-        StopGuides(unsubscribe: true);
-        TerminateListeners();
-        TerminateInGameEvent();
+        Guides.StopGuides(unsubscribe: true);
+        OnAFKPopupClosed = null;
+        OnAllAutoPopupsClosed = null;
+        Listeners.TerminateListeners();
+        QuizMoments.TerminateInGameEvent();
         if (m_AppUpdateController != null) m_AppUpdateController.OnRefreshItem -= DisableArrowHallOfFame;
-        EndPendingTransfers();
+        CardField.EndPendingTransfers();
         // The footer lives as long as the hub: left open it would stay over the next screen.
         if (m_FooterController != null) Close(m_FooterController, true);
         base.Destroy();

@@ -3,17 +3,21 @@ using Game.Data.Rewards;
 
 namespace Game.Mediators.Albums;
 
-// The card side of the daily deals: drawing missing cards for them, replacing a deal card the user came to own,
-// and handing over a bought one.
-public sealed partial class AlbumManagementMC
+/// <summary>
+/// The card side of the daily deals: drawing missing cards for them, replacing a deal card the user came to own,
+/// and handing over a bought one.
+/// </summary>
+public sealed class AlbumDailyDeals
 {
-    private List<int>? DealCards => m_GlobalGsh?.UserInfos?.DailyDealAlbumCardIds;
+    private readonly AlbumManagementMC m_Albums;
 
-    internal void RaiseDailyDealsEdited() => OnDailyDealsEdited?.Invoke();
+    public AlbumDailyDeals(AlbumManagementMC albums) => m_Albums = albums;
+
+    private List<int>? DealCards => m_Albums.m_GlobalGsh?.UserInfos?.DailyDealAlbumCardIds;
 
     /// <summary>How many card deals the missing cards give: the position of the first threshold above their number.</summary>
     public int DailyDealCardsWanted() =>
-        Config.GetCH<IapCH>()?.m_DailyDealParameters?.GetDailyDealsdisplayedPerCardsMissing(GetCardsLockedAvailable().Count) ?? 0;
+        m_Albums.Config.GetCH<IapCH>()?.m_DailyDealParameters?.GetDailyDealsdisplayedPerCardsMissing(m_Albums.GetCardsLockedAvailable().Count) ?? 0;
 
     /// <summary>Up to <paramref name="count"/> different missing cards, drawn by their deal weights, none of <paramref name="excluded"/>.</summary>
     public List<int> DrawDailyDealCards(int count, List<int>? excluded)
@@ -22,9 +26,9 @@ public sealed partial class AlbumManagementMC
         var exclusions = new List<int>(excluded ?? new List<int>());
         for (int i = 0; i < count; i++)
         {
-            int card = DropCard(CardDropContext.DailyDeals, false, true, false, 0, CreditedCards.NoCardPack, exclusions);
+            int card = m_Albums.DropCard(CardDropContext.DailyDeals, false, true, false, 0, CreditedCards.NoCardPack, exclusions);
             // Past the last missing card the draw would fall back on owned ones: no deal for those.
-            if (card == NoCard || IsCardOwned(card)) break;
+            if (card == AlbumManagementMC.NoCard || m_Albums.IsCardOwned(card)) break;
             drawn.Add(card);
             exclusions.Add(card);
         }
@@ -34,11 +38,11 @@ public sealed partial class AlbumManagementMC
     /// <summary>The debug reload: new card deals only (the special-player deals stay), dated now.</summary>
     public void GenerateNewDailyDeals()
     {
-        var infos = m_GlobalGsh?.UserInfos;
+        var infos = m_Albums.m_GlobalGsh?.UserInfos;
         if (infos == null) return;
         infos.DailyDealAlbumCardIds = DrawDailyDealCards(DailyDealCardsWanted(), null);
         infos.DailyDealLastGenerationDate = Framework.Core.Utils.VantrokDate.NowLong;
-        OnDailyDealsEdited?.Invoke();
+        m_Albums.RaiseDailyDealsEdited();
     }
 
     /// <summary>
@@ -47,14 +51,14 @@ public sealed partial class AlbumManagementMC
     /// </summary>
     public void RefreshDailyDeals()
     {
-        var infos = m_GlobalGsh?.UserInfos;
+        var infos = m_Albums.m_GlobalGsh?.UserInfos;
         var current = infos?.DailyDealAlbumCardIds;
         if (infos == null || current == null || current.Count == 0) return;
         int wanted = DailyDealCardsWanted();
         var fresh = new List<int>(current.Count);
         foreach (int card in current)
         {
-            if (!IsCardOwned(card) && fresh.Count < wanted)
+            if (!m_Albums.IsCardOwned(card) && fresh.Count < wanted)
             {
                 fresh.Add(card);
                 continue;
@@ -63,7 +67,7 @@ public sealed partial class AlbumManagementMC
             if (replacement.Count > 0) fresh.Add(replacement[0]);
         }
         infos.DailyDealAlbumCardIds = fresh;
-        OnDailyDealsEdited?.Invoke();
+        m_Albums.RaiseDailyDealsEdited();
     }
 
     /// <summary>
@@ -75,8 +79,8 @@ public sealed partial class AlbumManagementMC
         var cards = DealCards;
         if (cards == null || !cards.Remove(cardId)) return false;
         var batch = new CreditedCards { m_CardsToCredit = { cardId } };
-        TryCreditCardsReward(batch);
-        ShowCardOpening(batch, null);
+        m_Albums.TryCreditCardsReward(batch);
+        m_Albums.ShowCardOpening(batch, null);
         return true;
     }
 }
