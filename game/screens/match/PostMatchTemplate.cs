@@ -195,7 +195,7 @@ public static class PostMatchTemplate
         var show = new AnimationClip("PostMatch_Show", FadeSeconds).AddCurve("", AnimatedProperty.Alpha, FloatCurve.EaseInOut(0f, 0f, FadeSeconds, 1f));
         var shown = new AnimationClip("PostMatch_Shown", 0.1f).AddCurve("", AnimatedProperty.Alpha, FloatCurve.Constant(0f, 0.1f, 1f));
         var hide = new AnimationClip("PostMatch_Hide", FadeSeconds).AddCurve("", AnimatedProperty.Alpha, FloatCurve.EaseInOut(0f, 1f, FadeSeconds, 0f));
-        return new AnimatorControllerBuilder("PostMatchView")
+        return new AnimatorControllerBuilder(PostMatchView.ViewId)
             .Int(PostMatchView.StepKey)
             .Int(PostMatchView.NbRewardedPlayersKey)
             .Int(PostMatchView.ButtonsLayoutKey)

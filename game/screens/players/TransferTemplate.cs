@@ -135,7 +135,7 @@ public static class TransferTemplate
     {
         var hideHome = PopupFade.FadeOut("Transfer_HideHome", FadeSeconds)
             .AddCurve("Card", AnimatedProperty.PositionY, FloatCurve.EaseInOut(0f, -40f, FadeSeconds, -400f));
-        return PopupFade.States("Transfer", FadeSeconds)
+        return PopupFade.States(Id, FadeSeconds)
             .OtherHide(HideHome, hideHome)
             .Bool(TransferView.AKEY_FTUE)
             .Bool(TransferView.AKEY_SP_FTUE)

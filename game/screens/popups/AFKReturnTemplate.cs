@@ -79,8 +79,8 @@ public static class AFKReturnTemplate
     private static AnimatorController BuildController()
     {
         // The cash is paid as the popup is all but gone, so the coins fly over the hub.
-        var hide = PopupFade.FadeOut("PopupAfk_Hide", FadeSeconds).AddEvent(FadeSeconds * 0.8f, nameof(AFKReturnView.Collected));
-        return PopupFade.States("PopupAfk", FadeSeconds, hide: hide)
+        var hide = PopupFade.FadeOut(Id + "_Hide", FadeSeconds).AddEvent(FadeSeconds * 0.8f, nameof(AFKReturnView.Collected));
+        return PopupFade.States(Id, FadeSeconds, hide: hide)
             .Int(AFKReturnView.CashStateKey, -1)
             .Bool(AFKReturnView.IsVipKey)
             .Int(AFKReturnView.AdsWatchedKey)

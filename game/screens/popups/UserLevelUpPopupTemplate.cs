@@ -129,8 +129,8 @@ public static class UserLevelUpPopupTemplate
 
     private static AnimatorController BuildController()
     {
-        var show = PopupFade.FadeIn("UserLevelUp_Show", FadeSeconds).AddEvent(FadeSeconds, nameof(UserLevelUpPopupView.CanShowAlbumReward));
-        return PopupFade.States("UserLevelUp", FadeSeconds, show: show)
+        var show = PopupFade.FadeIn(Id + "_Show", FadeSeconds).AddEvent(FadeSeconds, nameof(UserLevelUpPopupView.CanShowAlbumReward));
+        return PopupFade.States(Id, FadeSeconds, show: show)
             .Bool(UserLevelUpPopupView.AKEY_ALBUM)
             .Bool(UserLevelUpPopupView.AKEY_CARD)
             .Build();
