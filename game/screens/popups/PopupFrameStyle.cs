@@ -1,0 +1,25 @@
+using System.Numerics;
+using Engine.Backend;
+using Engine.UI.Widgets;
+using Framework.Core.Startup;
+
+namespace Game.Screens.Popups;
+
+/// <summary>
+/// How one popup's frame is cut: the card's size, place, colour and corners, the height of its navy band, and its
+/// veil (a button that closes the popup when tapped, or a panel that only stops the taps).
+/// </summary>
+internal sealed record PopupFrameStyle(Vector2 CardSize)
+{
+    public Vector2 CardPosition { get; init; }
+    public Rgba CardColour { get; init; } = FrameworkLook.Card;
+    /// <summary>The card's corners; the band's follow them.</summary>
+    public float CardRadius { get; init; } = FrameworkLook.CardRadius;
+    public float BandHeight { get; init; } = PopupLook.BandHeight;
+    /// <summary>True: the veil is a button the view wires to close; false: a plain panel that swallows taps.</summary>
+    public bool VeilCloses { get; init; } = true;
+    public string VeilName { get; init; } = "Background";
+}
+
+/// <summary>A popup's frame as built: its veil (and the veil's button when it closes), its card and the band on top of it.</summary>
+internal readonly record struct PopupFrame(Image Veil, Button? VeilButton, Image Card, Image Band);
