@@ -27,6 +27,7 @@ public sealed class ShopSpecialOffersSection : ShopSection
     private IapTP? m_IapTp;
     private SpecialOfferPurchase? m_Purchase;
     private RewardManagementMC? m_RewardMc;
+    private readonly List<SpecialOfferItemCards> m_Cards = new();
 
     /// <summary>The offers shown, top to bottom.</summary>
     public IReadOnlyList<SpecialOfferSubGSH> Shown => m_Shown;
@@ -34,6 +35,13 @@ public sealed class ShopSpecialOffersSection : ShopSection
     public ShopSpecialOffersView? Part => m_Part;
 
     public bool IsPurchasing => m_Purchase?.IsPurchasing ?? false;
+
+    /// <summary>The special players' cards of panel <paramref name="index"/>.</summary>
+    public SpecialOfferItemCards CardsOf(int index)
+    {
+        while (m_Cards.Count <= index) m_Cards.Add(new SpecialOfferItemCards());
+        return m_Cards[index];
+    }
 
     /// <summary>About to end first, the soonest end first; then the others, the longest-running first (both stable).</summary>
     public static List<SpecialOfferSubGSH> Order(IEnumerable<SpecialOfferSubGSH> offers)
@@ -101,9 +109,13 @@ public sealed class ShopSpecialOffersSection : ShopSection
             var panel = part.m_Panels[i];
             bool used = i < m_Shown.Count;
             panel.m_Root.SetActive(used);
-            if (!used) continue;
+            if (!used)
+            {
+                CardsOf(i).Clear();
+                continue;
+            }
             var offer = m_Shown[i];
-            Fill(panel, offer);
+            Fill(panel, CardsOf(i), offer);
             if (offer.Timer != null) offer.Timer.OnTimeRemainingChange += RefreshTimers;
             if (offer.IsFirstDisplay) analytics?.EventSpecialOfferDisplayed(SpecialOfferTriggerSource.Shop, offer.Id, running.Count);
         }
@@ -118,8 +130,9 @@ public sealed class ShopSpecialOffersSection : ShopSection
     {
         for (int i = 0; i < part.m_Panels.Count; i++) part.m_Panels[i].m_Root.SetActive(i == 0);
         var panel = part.m_Panels[0];
+        foreach (var cards in m_Cards) cards.Clear();
         if (panel.m_TitleText != null) panel.m_TitleText.Text = PreviewTitle;
-        SpecialOfferItemSlot.Show(panel.m_Items, Array.Empty<SpecialOfferItemLook>(), View.AssetBank, 260f);
+        SpecialOfferItemSlot.Show(panel.m_Items, Array.Empty<SpecialOfferItemLook>(), View.AssetBank, ShopSpecialOffersTemplate.SlotSpacing, SpecialOfferLayout.Default);
         if (panel.m_TimerText != null) panel.m_TimerText.Text = string.Empty;
         panel.m_DiscountedPriceContainer?.SetActive(false);
         panel.m_ExpireSoonBadge?.SetActive(false);
@@ -133,14 +146,16 @@ public sealed class ShopSpecialOffersSection : ShopSection
 
     private ShopBlock? Block => View.m_Blocks.Find(b => b.Node == m_Part?.m_Content);
 
-    private void Fill(ShopSpecialOfferPanel panel, SpecialOfferSubGSH offer)
+    private void Fill(ShopSpecialOfferPanel panel, SpecialOfferItemCards cards, SpecialOfferSubGSH offer)
     {
         var row = offer.SOConfig!;
         var custom = row.PopupCusto;
         panel.m_PurchaseButton?.Node.SetActive(true);
         if (panel.m_TitleText != null)
             panel.m_TitleText.Text = string.IsNullOrEmpty(custom?.m_TitleString) || custom.m_TitleString == UserManagementMC.NoGroupId ? row.Id : ExtensionsMethods.Translate(custom.m_TitleString);
-        SpecialOfferItemSlot.Show(panel.m_Items, SpecialOfferItemLooks.For(row, m_RewardMc), View.AssetBank, 260f);
+        var layout = SpecialOfferLayout.For(row);
+        SpecialOfferItemSlot.Show(panel.m_Items, SpecialOfferItemLooks.For(row, m_RewardMc), View.AssetBank, ShopSpecialOffersTemplate.SlotSpacing, layout, ShopSpecialOffersTemplate.MaxTileScale);
+        cards.Show(Shop, panel.m_Items, row, layout, m_ClubMc);
         FillPrices(panel, offer);
         FillTimer(panel, offer);
     }

@@ -20,6 +20,10 @@ public static class ShopSpecialOffersTemplate
     public static readonly Vector2 PanelSize = new(1000, 640);
     public const float PanelGap = 30f;
     private static readonly Vector2 TileSize = new(240, 300);
+    /// <summary>One tile step along a panel's row of goods.</summary>
+    public const float SlotSpacing = 260f;
+    /// <summary>The biggest a layout may make a tile here: the title band sits right above the row.</summary>
+    public const float MaxTileScale = 1.1f;
 
     /// <summary>Lays the section out as the next block of the shop's scroll, anchored where the VIP entry scrolls.</summary>
     public static void Build(ShopPopupView view, Node content)
@@ -44,7 +48,7 @@ public static class ShopSpecialOffersTemplate
         panel.m_TitleText = FrameworkLook.Text("Title", band.Node, string.Empty, 48f, FrameworkLook.Card, new Vector2(PanelSize.X - 60, 90));
         panel.m_ExpireSoonBadge = FrameworkLook.Panel("ExpireSoon", card.Node, SpecialOfferPopupTemplate.Expiring, new Vector2(24, 24), new Vector2(PanelSize.X / 2f - 40, PanelSize.Y / 2f - 50), 12f).Node;
         for (int i = 0; i < SpecialOfferPopupTemplate.SlotCount; i++)
-            panel.m_Items.Add(SpecialOfferPopupTemplate.Slot(card.Node, i, TileSize, 60f, TileSize.X + 20));
+            panel.m_Items.Add(SpecialOfferPopupTemplate.Slot(card.Node, i, TileSize, 50f, SlotSpacing));
 
         var endsIn = FrameworkLook.Text("EndsIn", card.Node, "Ends in", 30f, FrameworkLook.InkSoft, new Vector2(380, 44), new Vector2(-290, -170));
         endsIn.Node.Add<LocalizedText>().Key = SpecialOfferPopupTemplate.EndsInKey;
