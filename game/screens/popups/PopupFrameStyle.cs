@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine.Backend;
-using Engine.UI.Widgets;
 using Framework.Core.Startup;
 
 namespace Game.Screens.Popups;
@@ -20,6 +19,3 @@ internal sealed record PopupFrameStyle(Vector2 CardSize)
     public bool VeilCloses { get; init; } = true;
     public string VeilName { get; init; } = "Background";
 }
-
-/// <summary>A popup's frame as built: its veil (and the veil's button when it closes), its card and the band on top of it.</summary>
-internal readonly record struct PopupFrame(Image Veil, Button? VeilButton, Image Card, Image Band);
