@@ -27,7 +27,7 @@ public static class TeamValueBonusItemTemplate
         item.m_Level = UIFactory.CreateLabel("Level", root, string.Empty, 30f);
         item.m_Level.RectTransform.Set(new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0, -6), new Vector2(Size + 40, 40), new Vector2(0.5f, 1));
         var animator = root.Add<Animator>();
-        animator.Controller = new AnimatorControllerBuilder("TeamValueBonusItem")
+        animator.Controller = new AnimatorControllerBuilder(Id)
             .Trigger(TeamValueBonusItem.AKEY_DISAPPEAR).Int(TeamValueBonusItem.AKEY_NB_STARS).Bool(TeamValueBonusItem.AKEY_IS_DISPLAYED)
             .Int(TeamValueBonusItem.AKEY_TYPE).Bool(TeamValueBonusItem.AKEY_MATCH_PHASE_ACTIVE)
             .State("Shown").Build();

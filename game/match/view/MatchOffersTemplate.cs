@@ -9,6 +9,7 @@ using Framework.Core.Localization;
 using Framework.Core.Startup;
 using Framework.UI.Ads;
 using Game.Components.Look;
+using Game.Screens.Popups;
 
 namespace Game.Match.View;
 
@@ -35,11 +36,8 @@ public static class MatchOffersTemplate
         view.m_OvertimeAttemptPanel = overtime.Node;
         view.m_OvertimeAttemptBonusTeamValue = Bonus(overtime.Node);
         view.m_OvertimeAttemptOpponentFavouriteText = Opponent(overtime.Node);
-        var ads = UIFactory.CreateNode("Advert", overtime.Node);
         // The pair's VIP statement, under its buttons, stays on the card.
-        ads.AnchoredPosition = new Vector2(0, -CardSize.Y / 2 + 130);
-        RvAdsTemplate.Build(ads.Node);
-        var adView = ads.Node.Get<RvAdsSubView>()!;
+        var adView = PopupLook.AdvertPair(overtime.Node, new Vector2(0, -CardSize.Y / 2 + 130), "Advert");
         view.m_OvertimeAttemptAdButton = adView;
         var states = adView.AdsStates!;
         // The pair's left button is the offer's "no, thanks"; the right one watches the advert.
@@ -64,9 +62,7 @@ public static class MatchOffersTemplate
         // The rematch's advert plays from its button, once the price is there: its own pair stays out of sight.
         var holder = UIFactory.CreateNode("AdvertHolder", rematch.Node);
         holder.Node.SetActive(false);
-        var rematchAds = UIFactory.CreateNode("Advert", holder.Node);
-        RvAdsTemplate.Build(rematchAds.Node);
-        view.m_RematchAttemptAdButton = rematchAds.Node.Get<RvAdsSubView>();
+        view.m_RematchAttemptAdButton = PopupLook.AdvertPair(holder.Node, Vector2.Zero, "Advert");
         rematch.Node.SetActive(false);
     }
 

@@ -372,7 +372,7 @@ public static class MatchViewTemplate
     /// <summary>The main controller: the bonus pop-ups of each side, each ending with the view's TriggerBonusAnimation(side).</summary>
     private static AnimatorController MainController()
     {
-        var b = new AnimatorControllerBuilder("MatchView")
+        var b = new AnimatorControllerBuilder(Id)
             .Bool(MatchView.AKEY_IS_MATCH_STARTED).Bool(MatchView.AKEY_IS_MATCH_ENDED).Int(MatchView.AKEY_STATE_MATCH)
             .Int(MatchView.AKEY_STATE_PRE_GSO, -1).Int(MatchView.AKEY_STATE_GOAL, -1).Int(MatchView.AKEY_TRIGGER_CONCLUSION)
             .Bool(MatchView.AKEY_STATE_HOME_BONUS).Bool(MatchView.AKEY_STATE_AWAY_BONUS)

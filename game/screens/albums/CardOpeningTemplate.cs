@@ -8,6 +8,7 @@ using Engine.UI.Widgets;
 using Framework.Core.Localization;
 using Framework.Core.MVC.Bases;
 using Framework.Core.Startup;
+using Game.Screens.Popups;
 using Game.Screens.Rewards;
 using static Game.Screens.Rewards.RewardClips;
 
@@ -57,10 +58,7 @@ public static class CardOpeningTemplate
     public static void Build(Node root)
     {
         var view = root.Add<CardOpeningView>();
-        view.ChangeInteractivityBehind = true;
-        view.BlockerVeil = false; // its own night veils what is behind it
-        view.m_SortedListElements.Add(FrameworkLook.MakeScreenRoot(root));
-        view.m_SortedListComment.Add("Popup");
+        PopupLook.ModalRoot(root, view); // its own night veils what is behind it
 
         FrameworkLook.FullPanel("Background", root, Night).RaycastTarget = true;
         var glow = RewardLook.Picture("Glow", root, new Vector2(1100, 1100), new Vector2(0, CardY));

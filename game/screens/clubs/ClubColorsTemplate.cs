@@ -145,7 +145,7 @@ public static class ClubColorsTemplate
     // The ring of the chosen colour button (an integer), and the palette's cover while colours cannot be picked.
     private static AnimatorController ViewStates()
     {
-        var b = new AnimatorControllerBuilder("ClubColors")
+        var b = new AnimatorControllerBuilder(ClubColorsView.ViewId)
             .Int(ClubColorsView.SelectedColorIntAnimatorKey)
             .Bool(ClubColorsView.ChooseColorEnabledKey, true);
         string Ring(int i) => "Card/Colors/Color" + i + "/Ring";

@@ -180,7 +180,7 @@ public static class ClubDetailsTemplate
             .AddCurve("Card/Save", AnimatedProperty.ScaleX, new FloatCurve(keys))
             .AddCurve("Card/Save", AnimatedProperty.ScaleY, new FloatCurve(keys))
             .AddEvent(SavingSeconds, nameof(ClubDetailsView.OnAnimationEnd));
-        return new AnimatorControllerBuilder("ClubDetails")
+        return new AnimatorControllerBuilder(ClubDetailsView.ViewId)
             .Bool(ClubDetailsView.IsSavingKey)
             .Bool(ClubDetailsView.FtueKey)
             .State("Idle", isDefault: true)

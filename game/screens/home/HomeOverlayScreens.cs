@@ -23,11 +23,11 @@ public sealed class HomeOverlayScreens : IHomeOverlayScreens
 
     public bool IsBuilt(HomeOverlayScreen screen) => m_GoTo != null;
 
-    public void OpenSettings() => Open(new SettingsPopUpController(), "Settings");
+    public void OpenSettings() => Open(new SettingsPopUpController(), SettingsPopUpTemplate.Id);
 
     public void OpenShop(ShopTriggerSource source) => Open(new ShopPopupController(source), "ShopView (" + source + ")");
 
-    public void OpenSpCollection() => Open(new SpecialPlayerCollectionController(), "SpCollectionView");
+    public void OpenSpCollection() => Open(new SpecialPlayerCollectionController(), SpecialPlayerCollectionController.ViewId);
 
     public void OpenDailyCalendar(bool blockForDailyGift, bool blockForEndOfMonth) =>
         Open(new DailyCalendarPopupController(blockForDailyGift, blockForEndOfMonth), "DailyCalendar");

@@ -78,7 +78,7 @@ public static class HomeTemplate
         view.m_FtueHelper = BuildHand(view.m_FtueHelperContainer);
 
         view.m_Animator = root.Add<Animator>();
-        view.m_Animator.Controller = s_ViewStates ??= new AnimatorControllerBuilder("Home")
+        view.m_Animator.Controller = s_ViewStates ??= new AnimatorControllerBuilder(HomeView.ViewId)
             .Bool(nameof(HomeView.HomeViewState.Initial), true)
             .Bool(nameof(HomeView.HomeViewState.Frenzy))
             .Bool(HomeView.AKEY_IGE_DISPLAYED)

@@ -5,6 +5,7 @@ using Engine.UI.Widgets;
 using Framework.Core.Startup;
 using Framework.UI.Lists;
 using Game.Components.Tooltips;
+using Game.Screens.Popups;
 
 namespace Game.Screens.Leagues;
 
@@ -25,20 +26,17 @@ public static class LeagueAFKPopupTemplate
     public static LeagueAFKPopupView Build(Node root)
     {
         var view = root.Add<LeagueAFKPopupView>();
-        // Modal: the hub behind neither takes taps nor keeps the focus.
-        view.ChangeInteractivityBehind = true;
-        view.BlockerVeil = false; // its own veil dims what is behind it
-        var canvas = FrameworkLook.MakeScreenRoot(root);
-        view.m_SortedListElements.Add(canvas);
-        view.m_SortedListComment.Add("Popup");
-
-        var veil = FrameworkLook.FullPanel("Veil", root, FrameworkLook.Veil);
-        veil.CornerRadius = 0f;
-        var card = FrameworkLook.Panel("Card", root, FrameworkLook.PitchDark, CardSize, Vector2.Zero, 36f);
+        var (_, _, card, header) = PopupLook.Frame(root, view, new PopupFrameStyle(CardSize)
+        {
+            CardColour = FrameworkLook.PitchDark,
+            CardRadius = 36f,
+            BandHeight = HeaderHeight,
+            VeilCloses = false,
+            VeilName = "Veil",
+        });
         float top = CardSize.Y / 2;
-        var header = FrameworkLook.Panel("Header", card.Node, FrameworkLook.Navy, new Vector2(CardSize.X, HeaderHeight), new Vector2(0, top - HeaderHeight / 2), 36f);
-        view.m_TitleText = FrameworkLook.Text("Title", header.Node, string.Empty, FrameworkLook.TitleSize, FrameworkLook.Card, new Vector2(780, 150));
-        view.m_CloseButton = FrameworkLook.Button("CloseButton", header.Node, "X", new Vector2(110, 110), new Vector2(430, 0), FrameworkLook.Danger, FrameworkLook.Card);
+        view.m_TitleText = PopupLook.Title(header.Node, 780);
+        view.m_CloseButton = PopupLook.Close(header.Node, new Vector2(430, 0));
 
         var band = FrameworkLook.Panel("League", card.Node, FrameworkLook.Pitch, new Vector2(CardSize.X - 40, LeagueBandHeight - 20),
             new Vector2(0, top - HeaderHeight - LeagueBandHeight / 2), 24f);

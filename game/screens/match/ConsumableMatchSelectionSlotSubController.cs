@@ -8,6 +8,7 @@ using Game.Data.Configurations.Progression;
 using Game.Data.Configurations.ServicesAndSounds;
 using Game.Data.Saves.Roots;
 using Game.Data.Saves.User;
+using Game.Match.Overlays;
 using Game.Mediators;
 using static Game.Screens.Match.ConsumableMatchSelectionSlotSubView;
 
@@ -20,7 +21,7 @@ namespace Game.Screens.Match;
 /// </summary>
 public sealed class ConsumableMatchSelectionSlotSubController : SubController<ConsumableMatchSelectionSlotSubView>
 {
-    public const string ViewId = "CmSelectionSlot";
+    public const string ViewId = CmTriggerSlotTemplate.Id;
     public const string LockedConditionKey = "MatchConsumable_Popup_Slot_Locked_Condition";
     public const string MultiplicatorKey = "Generic_Multiplicator";
 

@@ -11,6 +11,7 @@ using Framework.UI.Ads;
 using Framework.UI.Animation;
 using Game.Components;
 using Game.Screens.Players;
+using Game.Screens.Popups;
 
 namespace Game.Screens.Match;
 
@@ -33,14 +34,8 @@ public static class PostMatchTemplate
     public static void Build(Node root)
     {
         var view = root.Add<PostMatchView>();
-        view.ChangeInteractivityBehind = true;
-        view.BlockerVeil = false; // its own veil dims what is behind it
-        view.m_SortedListElements.Add(FrameworkLook.MakeScreenRoot(root));
-        view.m_SortedListComment.Add("Popup");
-        FrameworkLook.FullPanel("Background", root, FrameworkLook.Veil).RaycastTarget = true;
-        var card = FrameworkLook.Panel("Card", root, FrameworkLook.Card, CardSize, new Vector2(0, 40));
-        var header = FrameworkLook.Panel("Header", card.Node, FrameworkLook.Navy, new Vector2(CardSize.X, 160), new Vector2(0, (CardSize.Y - 160) / 2));
-        view.m_Title = FrameworkLook.Text("Title", header.Node, string.Empty, FrameworkLook.TitleSize, FrameworkLook.Card, new Vector2(900, 140));
+        var (_, _, card, header) = PopupLook.Frame(root, view, new PopupFrameStyle(CardSize) { CardPosition = new Vector2(0, 40), BandHeight = 160f, VeilCloses = false });
+        view.m_Title = PopupLook.Title(header.Node, 900, height: 140f);
 
         BuildRevenues(view, card.Node);
         BuildRewards(view, card.Node);
@@ -49,14 +44,7 @@ public static class PostMatchTemplate
         view.m_backHome = FrameworkLook.Button("BackHomeButton", root, "Home", new Vector2(420, 140), new Vector2(-230, -820), FrameworkLook.NavyLight, FrameworkLook.Card);
         view.m_playAgain = FrameworkLook.Button("PlayAgainButton", root, "Play again", new Vector2(420, 140), new Vector2(230, -820), FrameworkLook.Pitch, FrameworkLook.Card);
 
-        var animator = root.Add<Animator>();
-        animator.Controller = BuildController();
-        var wrapper = root.Add<VantrokAnimator>();
-        wrapper.m_Animator = animator;
-        view.m_ViewAnimator = animator;
-        view.m_Animator = wrapper;
-        view.m_ShowAnim.Add("Show");
-        view.m_DismissAnim.Add("Hide");
+        view.m_Animator = PopupFade.Wrap(root, PopupFade.Attach(root, view, BuildController()));
     }
 
     private static Node Line(Node parent, string name, float y, out Label subtitle, out Label money)
@@ -142,13 +130,7 @@ public static class PostMatchTemplate
         view.m_boostSC = FrameworkLook.Text("BoostSC", step.Node, string.Empty, 64f, FrameworkLook.Pitch, new Vector2(900, 100), new Vector2(0, 80));
         view.m_boostSCDuration = FrameworkLook.Text("BoostSCDuration", step.Node, string.Empty, 48f, FrameworkLook.Ink, new Vector2(900, 80), new Vector2(0, -20));
 
-        var bonus = FrameworkLook.Panel("BusinessBonus", step.Node, FrameworkLook.NavyLight, new Vector2(520, 90), new Vector2(0, -130), radius: 45f);
-        bonus.RaycastTarget = false;
-        var item = bonus.Node.Add<BusinessBonusItem>();
-        item.m_BonusIcon = FrameworkLook.Panel("Icon", bonus.Node, FrameworkLook.Gold, new Vector2(64, 64), new Vector2(-200, 0), radius: 32f);
-        item.m_BonusValue = FrameworkLook.Text("Value", bonus.Node, string.Empty, 40f, FrameworkLook.Card, new Vector2(380, 80), new Vector2(40, 0));
-        bonus.Node.SetActive(false);
-        view.m_BusinessBonusItem = item;
+        view.m_BusinessBonusItem = PopupLook.BonusLine(step.Node, "BusinessBonus", new Vector2(0, -130));
 
         view.m_BestPlayersSCAdsView = Pair(step.Node, "BestPlayersSCAds", -450);
         WidenNextFactor(view.m_BestPlayersSCAdsView);
@@ -158,14 +140,11 @@ public static class PostMatchTemplate
     // The advert pair without its collect button: the screen's own buttons leave it.
     private static RvAdsSubView Pair(Node parent, string name, float y)
     {
-        var holder = UIFactory.CreateNode(name, parent);
-        holder.AnchoredPosition = new Vector2(0, y);
-        RvAdsTemplate.Build(holder.Node);
-        var pair = holder.Node.Get<RvAdsSubView>()!;
+        var pair = PopupLook.AdvertPair(parent, new Vector2(0, y), name);
         var states = pair.AdsStates!;
         states.m_LetsCollectButton?.Node.SetActive(false);
         states.m_MultiplyTextParam = string.Empty;
-        if (holder.Node.Child("WatchButton")?.Rect is { } watch) watch.AnchoredPosition = new Vector2(0, 50);
+        if (pair.Node.Child("WatchButton")?.Rect is { } watch) watch.AnchoredPosition = new Vector2(0, 50);
         return pair;
     }
 
@@ -191,23 +170,13 @@ public static class PostMatchTemplate
 
     private static AnimatorController BuildController()
     {
-        var hidden = new AnimationClip("PostMatch_Hidden", 0.1f).AddCurve("", AnimatedProperty.Alpha, FloatCurve.Constant(0f, 0.1f, 0f));
-        var show = new AnimationClip("PostMatch_Show", FadeSeconds).AddCurve("", AnimatedProperty.Alpha, FloatCurve.EaseInOut(0f, 0f, FadeSeconds, 1f));
-        var shown = new AnimationClip("PostMatch_Shown", 0.1f).AddCurve("", AnimatedProperty.Alpha, FloatCurve.Constant(0f, 0.1f, 1f));
-        var hide = new AnimationClip("PostMatch_Hide", FadeSeconds).AddCurve("", AnimatedProperty.Alpha, FloatCurve.EaseInOut(0f, 1f, FadeSeconds, 0f));
-        return new AnimatorControllerBuilder("PostMatchView")
+        return PopupFade.States("PostMatch", FadeSeconds, name: PostMatchView.ViewId)
             .Int(PostMatchView.StepKey)
             .Int(PostMatchView.NbRewardedPlayersKey)
             .Int(PostMatchView.ButtonsLayoutKey)
             .Bool(PostMatchView.RewardAdsAvailableKey)
             .Bool(PostMatchView.BestPlayersSCAdsAvailableKey)
             .Bool(PostMatchView.InvestmentBusinessKey)
-            .State("Hidden", hidden, loop: true, isDefault: true)
-            .State("Show", show).Behaviour<EndStateEvent>()
-            .State("Shown", shown, loop: true)
-            .State("Hide", hide).Behaviour<EndStateEvent>()
-            .ExitTransition("Show", "Shown", 1f)
-            .ExitTransition("Hide", "Hidden", 1f)
             .Build();
     }
 }

@@ -139,7 +139,7 @@ public static class PlayerCardHomeTemplate
 
     private static AnimatorController BuildGlobal()
     {
-        var b = new AnimatorControllerBuilder("PlayerHomeCard")
+        var b = new AnimatorControllerBuilder(PlayerCardHomeController.ViewId)
             .Int(PlayerCardHomeView.AKEY_TIER)
             .Bool(PlayerCardHomeView.AKEY_FTUE_MODE)
             .Bool(PlayerCardHomeView.AKEY_IS_PS_GENERATION_BOOSTED)
@@ -264,7 +264,7 @@ public static class PlayerCardHomeTemplate
             .AddCurve("", AnimatedProperty.PositionY, new FloatCurve(new CurveKey(0f, 0f), new CurveKey(1f, 50f)))
             .AddEvent(1f, nameof(PlayerCollectBoostFxSubView.Kill));
         var animator = root.Add<Animator>();
-        animator.Controller = s_BoostFx ??= new AnimatorControllerBuilder("PlayerCollectBoostFx").State("Rise", clip, isDefault: true).Build();
+        animator.Controller = s_BoostFx ??= new AnimatorControllerBuilder(PlayerCollectBoostFxSubController.ViewId).State("Rise", clip, isDefault: true).Build();
     }
 
     private static AnimationClip Hold(string name, params (string Path, AnimatedProperty Property, float Value)[] values)

@@ -399,7 +399,7 @@ public static class PlayerDetailsTemplate
 
     private static AnimatorController GlobalStates()
     {
-        var b = new AnimatorControllerBuilder("PlayerDetails")
+        var b = new AnimatorControllerBuilder(PlayerDetailsController.ViewId)
             .Bool(PlayerDetailsView.AKEY_IS_PLAYER_SPECIAL)
             .Bool(PlayerDetailsView.AKEY_SP_HAS_ILLUSTRATION)
             .Int(PlayerDetailsView.AKEY_SP_SKILLS_COUNT)
@@ -414,7 +414,7 @@ public static class PlayerDetailsTemplate
             .Trigger(PlayerDetailsView.AKEY_SP_FIRST_TIME_END)
             .Bool(PlayerDetailsView.AKEY_QUALITY_MINIMAL);
 
-        b.FadeInOut("PlayerDetails", FadeSeconds);
+        b.FadeInOut(PlayerDetailsController.ViewId, FadeSeconds);
 
         // Which rank button shows: the ordinary or the special one, or the highest-rank plate.
         const string normal = "Card/UpgradeRankButton", special = "Card/UpgradeSpecialPlayerButton", max = "Card/MaxRank";

@@ -29,7 +29,7 @@ public static class PlayerReplacementTemplate
         view.m_BuyButtonImage = buy.Node.Get<Image>();
         view.m_CostText = buy.Node.Child("Label")?.Get<Label>();
         var animator = root.Add<Animator>();
-        animator.Controller = s_States ??= new AnimatorControllerBuilder("PlayerReplace")
+        animator.Controller = s_States ??= new AnimatorControllerBuilder(PlayerReplacementSubController.ViewId)
             .Bool(PlayerReplacementSubView.AKEY_FTUE)
             .Bool(PlayerReplacementSubView.AKEY_ENOUGH_SC)
             .Bool(PlayerReplacementSubView.AKEY_SPECIAL_PLAYER)

@@ -60,7 +60,7 @@ public static class PlayerSkillItemTemplate
 
     private static AnimatorController States()
     {
-        var b = new AnimatorControllerBuilder("PlayerSkillItem")
+        var b = new AnimatorControllerBuilder(PlayerSkillSubController.ViewId)
             .Bool(PlayerSkillSubView.AKEY_HAS_NAME)
             .Int(PlayerSkillSubView.AKEY_TIER)
             .Bool(PlayerSkillSubView.AKEY_UPGRADABLE)

@@ -67,7 +67,7 @@ public static class TrainingSkillTemplate
 
     private static AnimatorController States()
     {
-        var b = new AnimatorControllerBuilder("TrainingSkill")
+        var b = new AnimatorControllerBuilder(TrainingSkillSubController.ViewId)
             .Bool(TrainingSkillSubView.AKEY_SOFT_DISABLE)
             .Bool(TrainingSkillSubView.AKEY_HARD_DISABLE)
             .Int(TrainingSkillSubView.AKEY_TIER);

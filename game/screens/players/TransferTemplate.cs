@@ -53,22 +53,12 @@ public static class TransferTemplate
     public static void Build(Node root)
     {
         var view = root.Add<TransferView>();
-        view.ChangeInteractivityBehind = true;
-        view.BlockerVeil = false; // its own veil dims what is behind it
-        view.m_SortedListElements.Add(FrameworkLook.MakeScreenRoot(root));
-        view.m_SortedListComment.Add("Popup");
         view.m_NumberOfTabsDisplayed = Tabs;
-
-        var background = FrameworkLook.Button("Background", root, string.Empty, new Vector2(1080, 1920), Vector2.Zero, FrameworkLook.Veil, FrameworkLook.Card);
-        if (background.Node.Get<Image>() is { } veil) veil.CornerRadius = 0f;
+        var (_, background, card, header) = PopupLook.Frame(root, view, new PopupFrameStyle(CardSize) { CardPosition = new Vector2(0, -40), BandHeight = 150f });
         view.m_BackgroundButton = background;
-
-        var card = FrameworkLook.Panel("Card", root, FrameworkLook.Card, CardSize, new Vector2(0, -40));
         float top = CardSize.Y / 2;
-        var header = FrameworkLook.Panel("Header", card.Node, FrameworkLook.Navy, new Vector2(CardSize.X, 150), new Vector2(0, top - 75));
-        FrameworkLook.Text("Title", header.Node, "Transfer market", FrameworkLook.TitleSize, FrameworkLook.Card, new Vector2(640, 130))
-            .Node.Add<LocalizedText>().Key = TitleKey;
-        view.m_ReturnButton = FrameworkLook.Button("ReturnButton", header.Node, "X", new Vector2(110, 110), new Vector2(420, 0), FrameworkLook.Danger, FrameworkLook.Card);
+        PopupLook.Title(header.Node, 640, "Transfer market", TitleKey, height: 130f);
+        view.m_ReturnButton = PopupLook.Close(header.Node, new Vector2(420, 0), name: "ReturnButton");
         view.m_BackToHomeButton = FrameworkLook.Button("BackToHomeButton", header.Node, "Home", new Vector2(150, 100), new Vector2(-400, 0), FrameworkLook.NavyLight, FrameworkLook.Card);
 
         view.m_IntroText = FrameworkLook.Text("IntroText", card.Node, string.Empty, FrameworkLook.BodySize, FrameworkLook.Ink, new Vector2(900, 100), new Vector2(0, top - 210));
@@ -135,7 +125,7 @@ public static class TransferTemplate
     {
         var hideHome = PopupFade.FadeOut("Transfer_HideHome", FadeSeconds)
             .AddCurve("Card", AnimatedProperty.PositionY, FloatCurve.EaseInOut(0f, -40f, FadeSeconds, -400f));
-        return PopupFade.States("Transfer", FadeSeconds)
+        return PopupFade.States(Id, FadeSeconds)
             .OtherHide(HideHome, hideHome)
             .Bool(TransferView.AKEY_FTUE)
             .Bool(TransferView.AKEY_SP_FTUE)

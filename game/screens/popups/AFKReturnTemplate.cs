@@ -51,27 +51,10 @@ public static class AFKReturnTemplate
         }
 
         view.m_IncomeGeneratedString = FrameworkLook.Text("Income", card.Node, string.Empty, 110f, FrameworkLook.Gold, new Vector2(700, 150), new Vector2(0, -60));
-        var total = FrameworkLook.Panel("TotalMultiplier", card.Node, FrameworkLook.Danger, new Vector2(130, 130), new Vector2(340, -20), radius: 65f);
-        total.OutlineThickness = 5f;
-        total.OutlineColor = FrameworkLook.Card;
-        total.RaycastTarget = false;
-        view.m_TotalMultiplierContainer = total.Node;
-        view.m_TotalMultiplyText = FrameworkLook.Text("Factor", total.Node, string.Empty, 50f, FrameworkLook.Card, new Vector2(130, 130));
-        total.Node.SetActive(false);
+        (view.m_TotalMultiplierContainer, view.m_TotalMultiplyText) = PopupLook.TotalBadge(card.Node, new Vector2(340, -20));
         view.m_FXCollectStartPosition = view.m_IncomeGeneratedString.Node;
-
-        var bonus = FrameworkLook.Panel("BusinessBonus", card.Node, FrameworkLook.NavyLight, new Vector2(520, 90), new Vector2(0, -190), radius: 45f);
-        bonus.RaycastTarget = false;
-        var item = bonus.Node.Add<BusinessBonusItem>();
-        item.m_BonusIcon = FrameworkLook.Panel("Icon", bonus.Node, FrameworkLook.Gold, new Vector2(64, 64), new Vector2(-200, 0), radius: 32f);
-        item.m_BonusValue = FrameworkLook.Text("Value", bonus.Node, string.Empty, 40f, FrameworkLook.Card, new Vector2(380, 80), new Vector2(40, 0));
-        bonus.Node.SetActive(false);
-        view.m_BusinessBonusItem = item;
-
-        var ads = UIFactory.CreateNode("AdsStates", card.Node);
-        ads.AnchoredPosition = new Vector2(0, -450);
-        RvAdsTemplate.Build(ads.Node);
-        view.m_AdsView = ads.Node.Get<RvAdsSubView>();
+        view.m_BusinessBonusItem = PopupLook.BonusLine(card.Node, "BusinessBonus", new Vector2(0, -190));
+        view.m_AdsView = PopupLook.AdvertPair(card.Node, new Vector2(0, -450));
 
         view.m_VantrokAnimator = PopupFade.Wrap(root, PopupFade.Attach(root, view, BuildController()));
     }
@@ -79,8 +62,8 @@ public static class AFKReturnTemplate
     private static AnimatorController BuildController()
     {
         // The cash is paid as the popup is all but gone, so the coins fly over the hub.
-        var hide = PopupFade.FadeOut("PopupAfk_Hide", FadeSeconds).AddEvent(FadeSeconds * 0.8f, nameof(AFKReturnView.Collected));
-        return PopupFade.States("PopupAfk", FadeSeconds, hide: hide)
+        var hide = PopupFade.FadeOut(Id + "_Hide", FadeSeconds).AddEvent(FadeSeconds * 0.8f, nameof(AFKReturnView.Collected));
+        return PopupFade.States(Id, FadeSeconds, hide: hide)
             .Int(AFKReturnView.CashStateKey, -1)
             .Bool(AFKReturnView.IsVipKey)
             .Int(AFKReturnView.AdsWatchedKey)

@@ -20,20 +20,11 @@ public static class ConsentTemplate
     public static void Build(Node root)
     {
         var view = root.Add<ConsentView>();
-        view.ChangeInteractivityBehind = true;
-        view.BlockerVeil = false; // its own veil dims what is behind it
-        var canvas = FrameworkLook.MakeScreenRoot(root);
-        view.m_SortedListElements.Add(canvas);
-        view.m_SortedListComment.Add("Popup");
-
-        var veil = FrameworkLook.FullPanel("Background", root, FrameworkLook.Veil);
-        veil.RaycastTarget = true;
-        var card = FrameworkLook.Panel("Card", root, FrameworkLook.Card, CardSize, Vector2.Zero);
+        var (_, _, card, header) = PopupLook.Frame(root, view, new PopupFrameStyle(CardSize) { BandHeight = HeaderHeight, VeilCloses = false });
         // Laid out from the card's top edge down, so the text sits just under the band and the links and
         // buttons follow it without an empty stretch between them.
         float top = CardSize.Y / 2;
-        var header = FrameworkLook.Panel("Header", card.Node, FrameworkLook.Navy, new Vector2(CardSize.X, HeaderHeight), new Vector2(0, top - HeaderHeight / 2));
-        view.m_Title = FrameworkLook.Text("Title", header.Node, "Your privacy", FrameworkLook.TitleSize, FrameworkLook.Card, new Vector2(820, 150));
+        view.m_Title = PopupLook.Title(header.Node, 820, "Your privacy");
         float contentTop = top - HeaderHeight - 30f;
         view.m_Content = FrameworkLook.Text("Content", card.Node, string.Empty, FrameworkLook.BodySize, FrameworkLook.Ink, new Vector2(820, ContentHeight),
             new Vector2(0, contentTop - ContentHeight / 2));

@@ -24,9 +24,12 @@ internal static class PopupFade
     public static AnimationClip FadeOut(string name, float seconds) =>
         new AnimationClip(name, seconds).AddCurve("", AnimatedProperty.Alpha, FloatCurve.EaseInOut(0f, 1f, seconds, 0f));
 
-    /// <summary>The four states, named after <paramref name="prefix"/>; <paramref name="show"/> and <paramref name="hide"/> may carry events.</summary>
-    public static AnimatorControllerBuilder States(string prefix, float seconds, AnimationClip? show = null, AnimationClip? hide = null) =>
-        new AnimatorControllerBuilder(prefix)
+    /// <summary>
+    /// The four states, their clips named after <paramref name="prefix"/> (and the controller too, unless
+    /// <paramref name="name"/> says otherwise); <paramref name="show"/> and <paramref name="hide"/> may carry events.
+    /// </summary>
+    public static AnimatorControllerBuilder States(string prefix, float seconds, AnimationClip? show = null, AnimationClip? hide = null, string? name = null) =>
+        new AnimatorControllerBuilder(name ?? prefix)
             .State(Hidden, new AnimationClip(prefix + "_Hidden", 0.1f).AddCurve("", AnimatedProperty.Alpha, FloatCurve.Constant(0f, 0.1f, 0f)), loop: true, isDefault: true)
             .State(Show, show ?? FadeIn(prefix + "_Show", seconds)).Behaviour<EndStateEvent>()
             .State(Shown, new AnimationClip(prefix + "_Shown", 0.1f).AddCurve("", AnimatedProperty.Alpha, FloatCurve.Constant(0f, 0.1f, 1f)), loop: true)

@@ -1,10 +1,13 @@
 using System.Numerics;
 using Engine.Backend;
 using Engine.Scene;
+using Engine.UI;
 using Engine.UI.Widgets;
 using Framework.Core.Localization;
 using Framework.Core.MVC.Bases;
 using Framework.Core.Startup;
+using Framework.UI.Ads;
+using Game.Components;
 
 namespace Game.Screens.Popups;
 
@@ -12,6 +15,8 @@ namespace Game.Screens.Popups;
 internal static class PopupLook
 {
     public static readonly Vector2 CardSize = new(920, 900);
+
+    public const float BandHeight = 170f;
 
     public static (Button Background, Image Card, Label Title, Button Close) Frame(Node root, MainView view) => Frame(root, view, CardSize);
 
@@ -27,22 +32,54 @@ internal static class PopupLook
     /// <summary>The same frame around a card of its own size.</summary>
     public static (Button Background, Image Card, Label Title, Button Close) Frame(Node root, MainView view, Vector2 cardSize)
     {
-        // Modal: the screens behind neither take taps nor keep the focus.
-        view.ChangeInteractivityBehind = true;
-        view.BlockerVeil = false; // its own veil dims what is behind it
-        var canvas = FrameworkLook.MakeScreenRoot(root);
-        view.m_SortedListElements.Add(canvas);
-        view.m_SortedListComment.Add("Popup");
-
-        var background = FrameworkLook.Button("Background", root, string.Empty, new Vector2(1080, 1920), Vector2.Zero, FrameworkLook.Veil, FrameworkLook.Card);
-        var backgroundImage = background.Node.Get<Image>();
-        if (backgroundImage != null) backgroundImage.CornerRadius = 0f;
-        var card = FrameworkLook.Panel("Card", root, FrameworkLook.Card, cardSize, Vector2.Zero);
-        var header = FrameworkLook.Panel("Header", card.Node, FrameworkLook.Navy, new Vector2(cardSize.X, 170), new Vector2(0, (cardSize.Y - 170) / 2));
-        var title = FrameworkLook.Text("Title", header.Node, string.Empty, FrameworkLook.TitleSize, FrameworkLook.Card, new Vector2(cardSize.X - 180, 150));
-        var close = FrameworkLook.Button("CloseButton", header.Node, "X", new Vector2(110, 110), new Vector2(cardSize.X / 2f - 90, 0), FrameworkLook.Danger, FrameworkLook.Card);
-        return (background, card, title, close);
+        var frame = Frame(root, view, new PopupFrameStyle(cardSize));
+        var title = Title(frame.Band.Node, cardSize.X - 180);
+        var close = Close(frame.Band.Node, new Vector2(cardSize.X / 2f - 90, 0));
+        return (frame.VeilButton!, frame.Card, title, close);
     }
+
+    /// <summary>
+    /// Every popup's frame: its own modal root, the veil over the screens behind, the card and its navy band on
+    /// top, cut as <paramref name="style"/> says. The title and the close cross go on the band.
+    /// </summary>
+    public static PopupFrame Frame(Node root, MainView view, PopupFrameStyle style)
+    {
+        ModalRoot(root, view);
+        return Veiled(root, style);
+    }
+
+    /// <summary>The veil, the card and its band alone, for a panel that opens inside a screen of its own.</summary>
+    public static PopupFrame Veiled(Node root, PopupFrameStyle style)
+    {
+        Button? veilButton = null;
+        Image veil;
+        if (style.VeilCloses)
+        {
+            veilButton = FrameworkLook.Button(style.VeilName, root, string.Empty, new Vector2(1080, 1920), Vector2.Zero, FrameworkLook.Veil, FrameworkLook.Card);
+            veil = veilButton.Node.Get<Image>()!;
+            veil.CornerRadius = 0f;
+        }
+        else
+        {
+            veil = FrameworkLook.FullPanel(style.VeilName, root, FrameworkLook.Veil);
+        }
+        var size = style.CardSize;
+        var card = FrameworkLook.Panel("Card", root, style.CardColour, size, style.CardPosition, style.CardRadius);
+        var band = FrameworkLook.Panel("Header", card.Node, FrameworkLook.Navy, new Vector2(size.X, style.BandHeight), new Vector2(0, (size.Y - style.BandHeight) / 2), style.CardRadius);
+        return new PopupFrame(veil, veilButton, card, band);
+    }
+
+    /// <summary>The band's title, centred, in the title size; its English text shown at once and its key kept, when given.</summary>
+    public static Label Title(Node band, float width, string text = "", string? key = null, float height = 150f)
+    {
+        var title = FrameworkLook.Text("Title", band, text, FrameworkLook.TitleSize, FrameworkLook.Card, new Vector2(width, height));
+        if (key != null) title.Node.Add<LocalizedText>().Key = key;
+        return title;
+    }
+
+    /// <summary>The red close cross on the band.</summary>
+    public static Button Close(Node band, Vector2 position, float size = 110f, string name = "CloseButton") =>
+        FrameworkLook.Button(name, band, "X", new Vector2(size, size), position, FrameworkLook.Danger, FrameworkLook.Card);
 
     /// <summary>
     /// A popup that must be answered: a veil that takes taps without closing anything, a card under its navy title
@@ -50,18 +87,42 @@ internal static class PopupLook
     /// </summary>
     public static Image BandedCard(Node root, MainView view, Vector2 cardSize, string title, string titleKey)
     {
-        view.ChangeInteractivityBehind = true;
-        view.BlockerVeil = false; // its own veil dims what is behind it
-        view.m_SortedListElements.Add(FrameworkLook.MakeScreenRoot(root));
-        view.m_SortedListComment.Add("Popup");
+        var frame = Frame(root, view, new PopupFrameStyle(cardSize) { VeilCloses = false });
+        Title(frame.Band.Node, cardSize.X - 60, title, titleKey);
+        return frame.Card;
+    }
 
-        var veil = FrameworkLook.FullPanel("Background", root, FrameworkLook.Veil);
-        veil.RaycastTarget = true;
-        var card = FrameworkLook.Panel("Card", root, FrameworkLook.Card, cardSize, Vector2.Zero);
-        var header = FrameworkLook.Panel("Header", card.Node, FrameworkLook.Navy, new Vector2(cardSize.X, 170), new Vector2(0, (cardSize.Y - 170) / 2));
-        FrameworkLook.Text("Title", header.Node, title, FrameworkLook.TitleSize, FrameworkLook.Card, new Vector2(cardSize.X - 60, 150))
-            .Node.Add<LocalizedText>().Key = titleKey;
-        return card;
+    /// <summary>The advert pair (watch to multiply, or collect) under <paramref name="parent"/>, its view back for the popup's own wiring.</summary>
+    public static RvAdsSubView AdvertPair(Node parent, Vector2 position, string name = "AdsStates")
+    {
+        var holder = UIFactory.CreateNode(name, parent);
+        holder.AnchoredPosition = position;
+        RvAdsTemplate.Build(holder.Node);
+        return holder.Node.Get<RvAdsSubView>()!;
+    }
+
+    /// <summary>The red round badge with the total factor the adverts bring, outlined in white; hidden until a factor shows.</summary>
+    public static (Node Badge, Label Factor) TotalBadge(Node card, Vector2 position)
+    {
+        var total = FrameworkLook.Panel("TotalMultiplier", card, FrameworkLook.Danger, new Vector2(130, 130), position, radius: 65f);
+        total.OutlineThickness = 5f;
+        total.OutlineColor = FrameworkLook.Card;
+        total.RaycastTarget = false;
+        var factor = FrameworkLook.Text("Factor", total.Node, string.Empty, 50f, FrameworkLook.Card, new Vector2(130, 130));
+        total.Node.SetActive(false);
+        return (total.Node, factor);
+    }
+
+    /// <summary>The pill naming the upgrade bonus in the amount, its gold icon on the left; hidden until a bonus shows.</summary>
+    public static BusinessBonusItem BonusLine(Node parent, string name, Vector2 position)
+    {
+        var bonus = FrameworkLook.Panel(name, parent, FrameworkLook.NavyLight, new Vector2(520, 90), position, radius: 45f);
+        bonus.RaycastTarget = false;
+        var item = bonus.Node.Add<BusinessBonusItem>();
+        item.m_BonusIcon = FrameworkLook.Panel("Icon", bonus.Node, FrameworkLook.Gold, new Vector2(64, 64), new Vector2(-200, 0), radius: 32f);
+        item.m_BonusValue = FrameworkLook.Text("Value", bonus.Node, string.Empty, 40f, FrameworkLook.Card, new Vector2(380, 80), new Vector2(40, 0));
+        bonus.Node.SetActive(false);
+        return item;
     }
 
     /// <summary>A popup's answer button: its English text shown at once, its translation key kept for the language in use.</summary>

@@ -43,10 +43,7 @@ public static class UserLevelUpPopupTemplate
         BuildRewards(view, card.Node);
         BuildAlbumRow(view, card.Node);
 
-        var ads = UIFactory.CreateNode("AdsStates", card.Node);
-        ads.AnchoredPosition = new Vector2(0, -450);
-        RvAdsTemplate.Build(ads.Node);
-        view.m_RvAdsSubView = ads.Node.Get<RvAdsSubView>();
+        view.m_RvAdsSubView = PopupLook.AdvertPair(card.Node, new Vector2(0, -450));
         if (view.AdsStatesButtons is { } buttons)
         {
             buttons.m_MultiplyButtonTextID_First = MultiplyKey;
@@ -87,13 +84,7 @@ public static class UserLevelUpPopupTemplate
     private static void BuildRewards(UserLevelUpPopupView view, Node card)
     {
         view.m_RewardText = FrameworkLook.Text("Reward", card, string.Empty, 110f, FrameworkLook.Gold, new Vector2(700, 150), new Vector2(0, 120));
-        var total = FrameworkLook.Panel("TotalMultiplier", card, FrameworkLook.Danger, new Vector2(130, 130), new Vector2(340, 140), radius: 65f);
-        total.OutlineThickness = 5f;
-        total.OutlineColor = FrameworkLook.Card;
-        total.RaycastTarget = false;
-        view.m_AdMultiplierTextContainer = total.Node;
-        view.m_AdMultiplierText = FrameworkLook.Text("Factor", total.Node, string.Empty, 50f, FrameworkLook.Card, new Vector2(130, 130));
-        total.Node.SetActive(false);
+        (view.m_AdMultiplierTextContainer, view.m_AdMultiplierText) = PopupLook.TotalBadge(card, new Vector2(340, 140));
 
         var hc = FrameworkLook.Panel("HCReward", card, HardCurrency, new Vector2(300, 100), new Vector2(-120, -20), radius: 50f);
         hc.RaycastTarget = false;
@@ -129,8 +120,8 @@ public static class UserLevelUpPopupTemplate
 
     private static AnimatorController BuildController()
     {
-        var show = PopupFade.FadeIn("UserLevelUp_Show", FadeSeconds).AddEvent(FadeSeconds, nameof(UserLevelUpPopupView.CanShowAlbumReward));
-        return PopupFade.States("UserLevelUp", FadeSeconds, show: show)
+        var show = PopupFade.FadeIn(Id + "_Show", FadeSeconds).AddEvent(FadeSeconds, nameof(UserLevelUpPopupView.CanShowAlbumReward));
+        return PopupFade.States(Id, FadeSeconds, show: show)
             .Bool(UserLevelUpPopupView.AKEY_ALBUM)
             .Bool(UserLevelUpPopupView.AKEY_CARD)
             .Build();

@@ -24,20 +24,17 @@ public static class UserLevelUpgradesTemplate
     public static void Build(Node root)
     {
         var view = root.Add<UserLevelUpgradesView>();
-        view.ChangeInteractivityBehind = true;
-        view.BlockerVeil = false;
-        view.m_SortedListElements.Add(FrameworkLook.MakeScreenRoot(root));
-        view.m_SortedListComment.Add("Popup");
-
-        var veil = FrameworkLook.FullPanel("Veil", root, FrameworkLook.Veil);
-        veil.CornerRadius = 0f;
-        veil.RaycastTarget = true;
-        var card = FrameworkLook.Panel("Card", root, FrameworkLook.PitchDark, CardSize, Vector2.Zero, 36f);
+        var (_, _, card, header) = PopupLook.Frame(root, view, new PopupFrameStyle(CardSize)
+        {
+            CardColour = FrameworkLook.PitchDark,
+            CardRadius = 36f,
+            VeilCloses = false,
+            VeilName = "Veil",
+        });
         float top = CardSize.Y / 2;
-        var header = FrameworkLook.Panel("Header", card.Node, FrameworkLook.Navy, new Vector2(CardSize.X, 170), new Vector2(0, top - 85), 36f);
         var title = FrameworkLook.Text("Title", header.Node, "Upgrades", FrameworkLook.TitleSize, FrameworkLook.Card, new Vector2(520, 150), new Vector2(-200, 0), Alignment.MiddleLeft);
         title.Node.Add<LocalizedText>().Key = "UserLevelUpgrades_Title";
-        view.m_CloseButton = FrameworkLook.Button("CloseButton", header.Node, "X", new Vector2(110, 110), new Vector2(440, 0), FrameworkLook.Danger, FrameworkLook.Card);
+        view.m_CloseButton = PopupLook.Close(header.Node, new Vector2(440, 0));
 
         var hc = FrameworkLook.Panel("HC", header.Node, FrameworkLook.NavyLight, new Vector2(300, 90), new Vector2(200, 0), 45f);
         hc.RaycastTarget = false;

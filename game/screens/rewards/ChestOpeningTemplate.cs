@@ -9,6 +9,7 @@ using Framework.Core.Localization;
 using Framework.Core.MVC.Bases;
 using Framework.Core.Startup;
 using Game.Screens.Albums;
+using Game.Screens.Popups;
 using static Game.Screens.Rewards.RewardClips;
 
 namespace Game.Screens.Rewards;
@@ -47,10 +48,7 @@ public static class ChestOpeningTemplate
     public static void Build(Node root)
     {
         var view = root.Add<ChestOpeningView>();
-        view.ChangeInteractivityBehind = true;
-        view.BlockerVeil = false; // its own night veils what is behind it
-        view.m_SortedListElements.Add(FrameworkLook.MakeScreenRoot(root));
-        view.m_SortedListComment.Add("Popup");
+        PopupLook.ModalRoot(root, view); // its own night veils what is behind it
 
         FrameworkLook.FullPanel("Background", root, RewardLook.Night).RaycastTarget = true;
         view.m_ChestName = RewardLook.Text("ChestName", root, string.Empty, 66f, FrameworkLook.Gold, new Vector2(1000, 110), new Vector2(0, 800));

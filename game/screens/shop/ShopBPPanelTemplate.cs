@@ -7,6 +7,7 @@ using Framework.Core.Localization;
 using Framework.Core.Startup;
 using Game.Components.Currency;
 using Game.Components.Look;
+using Game.Screens.Popups;
 
 namespace Game.Screens.Shop;
 
@@ -26,16 +27,12 @@ public static class ShopBPPanelTemplate
         box.SizeDelta = new Vector2(1080, 1920);
         var part = box.Node.Add<ShopBPPanelView>();
         part.m_Panel = box.Node;
-        var veil = FrameworkLook.Button("Veil", box.Node, string.Empty, new Vector2(1080, 1920), Vector2.Zero, FrameworkLook.Veil, FrameworkLook.Card);
-        if (veil.Node.Get<Image>() is { } veilImage) veilImage.CornerRadius = 0f;
+        var (_, veil, card, header) = PopupLook.Veiled(box.Node, new PopupFrameStyle(PanelSize) { BandHeight = 150f, VeilName = "Veil" });
         part.m_BackgroundButton = veil;
-        var card = FrameworkLook.Panel("Card", box.Node, FrameworkLook.Card, PanelSize, Vector2.Zero);
         card.RaycastTarget = true;
         float top = PanelSize.Y / 2f;
-        var header = FrameworkLook.Panel("Header", card.Node, FrameworkLook.Navy, new Vector2(PanelSize.X, 150), new Vector2(0, top - 75));
-        var title = FrameworkLook.Text("Title", header.Node, "Building points", FrameworkLook.TitleSize, FrameworkLook.Card, new Vector2(PanelSize.X - 180, 130));
-        title.Node.Add<LocalizedText>().Key = TitleKey;
-        part.m_CloseButton = FrameworkLook.Button("CloseButton", header.Node, "X", new Vector2(100, 100), new Vector2(PanelSize.X / 2f - 80, 0), FrameworkLook.Danger, FrameworkLook.Card);
+        PopupLook.Title(header.Node, PanelSize.X - 180, "Building points", TitleKey, height: 130f);
+        part.m_CloseButton = PopupLook.Close(header.Node, new Vector2(PanelSize.X / 2f - 80, 0), 100f);
 
         CurrencyLook.Badge(card.Node, CurrencyType.BP, 130f, new Vector2(-150, top - 270));
         part.m_Amount = FrameworkLook.Text("Amount", card.Node, string.Empty, 72f, FrameworkLook.Navy, new Vector2(300, 110), new Vector2(60, top - 270));

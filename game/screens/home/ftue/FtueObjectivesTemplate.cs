@@ -154,7 +154,7 @@ public static class FtueObjectivesTemplate
     // band off. The texts' layer plays the new-group and all-done pills.
     private static AnimatorController PanelStates()
     {
-        var b = new AnimatorControllerBuilder("FtueObjectives");
+        var b = new AnimatorControllerBuilder(FtueObjectivesGroupSubView.ViewId);
         foreach (var state in Enum.GetValues<FtueObjectiveStates>()) b.Trigger(state.ToString());
         AnimationClip Showing(string name, float length, bool loop, bool collecting) =>
             Hold(Hold(Hold(new AnimationClip("FtueObjectives_" + name, length, loop), "Content", true), "Content/Tasks", !collecting), "Content/Collect", collecting);

@@ -215,7 +215,7 @@ public static class HeaderTemplate
         clip.AddCurve("Band/Level/LevelUp", AnimatedProperty.Active, FloatCurve.Constant(0f, clip.Length, 1f));
         var off = new AnimationClip("Header_LevelUpOff", 0.1f, loop: true);
         off.AddCurve("Band/Level/LevelUp", AnimatedProperty.Active, FloatCurve.Constant(0f, off.Length, 0f));
-        return new AnimatorControllerBuilder("Header")
+        return new AnimatorControllerBuilder(HeaderView.ViewId)
             .Int(HeaderView.m_AnimatorScenarioKey)
             .Bool(HeaderView.ConfirmLevelUpKey)
             .Bool(HeaderView.m_DiscountKey)

@@ -60,17 +60,15 @@ public static class LeagueEOSTemplate
     public static void Build(Node root)
     {
         var view = root.Add<LeagueEOSView>();
-        // Modal: the hub behind neither takes taps nor keeps the focus.
-        view.ChangeInteractivityBehind = true;
-        view.BlockerVeil = false; // its own veil dims what is behind it
-        view.m_SortedListElements.Add(FrameworkLook.MakeScreenRoot(root));
-        view.m_SortedListComment.Add("Popup");
-
-        var veil = FrameworkLook.FullPanel("Veil", root, FrameworkLook.Veil);
-        veil.CornerRadius = 0f;
-        veil.RaycastTarget = true;
-        var card = FrameworkLook.Panel("Card", root, FrameworkLook.PitchDark, CardSize, new Vector2(0, -20));
-        BuildHeader(view, card.Node);
+        var (_, _, card, header) = PopupLook.Frame(root, view, new PopupFrameStyle(CardSize)
+        {
+            CardPosition = new Vector2(0, -20),
+            CardColour = FrameworkLook.PitchDark,
+            BandHeight = HeaderHeight,
+            VeilCloses = false,
+            VeilName = "Veil",
+        });
+        BuildHeader(view, header.Node);
         view.m_ClubNameText = FrameworkLook.Text("ClubName", card.Node, string.Empty, 44f, FrameworkLook.Gold, new Vector2(900, 80), new Vector2(0, CardSize.Y / 2 - HeaderHeight - 60));
         BuildResultPanel(view, card.Node);
         BuildRewardPanel(view, card.Node);
@@ -78,20 +76,20 @@ public static class LeagueEOSTemplate
         view.m_VantrokAnimator = PopupFade.Wrap(root, PopupFade.Attach(root, view, s_Controller ??= BuildController(), Hide, HideToNextLeague));
     }
 
-    private static void BuildHeader(LeagueEOSView view, Node card)
+    // The band holds the league's trophy, name and flag over the season's title.
+    private static void BuildHeader(LeagueEOSView view, Node header)
     {
-        var header = FrameworkLook.Panel("Header", card, FrameworkLook.Navy, new Vector2(CardSize.X, HeaderHeight), new Vector2(0, (CardSize.Y - HeaderHeight) / 2));
-        var trophy = FrameworkLook.Panel("Trophy", header.Node, FrameworkLook.Gold, new Vector2(130, 130), new Vector2(-390, 50), radius: 20f);
+        var trophy = FrameworkLook.Panel("Trophy", header, FrameworkLook.Gold, new Vector2(130, 130), new Vector2(-390, 50), radius: 20f);
         trophy.RaycastTarget = false;
         view.m_TrophyImages.Add(trophy);
-        view.m_LeagueNameTexts.Add(FrameworkLook.Text("LeagueName", header.Node, string.Empty, 40f, FrameworkLook.Card, new Vector2(520, 70), new Vector2(-40, 80), Alignment.MiddleLeft));
-        var flag = FrameworkLook.Panel("Flag", header.Node, FrameworkLook.NavyLight, new Vector2(90, 60), new Vector2(-100 - 140, 20), radius: 6f);
+        view.m_LeagueNameTexts.Add(FrameworkLook.Text("LeagueName", header, string.Empty, 40f, FrameworkLook.Card, new Vector2(520, 70), new Vector2(-40, 80), Alignment.MiddleLeft));
+        var flag = FrameworkLook.Panel("Flag", header, FrameworkLook.NavyLight, new Vector2(90, 60), new Vector2(-100 - 140, 20), radius: 6f);
         flag.RaycastTarget = false;
         flag.RectTransform.AnchoredPosition = new Vector2(250, 80);
         view.m_FlagImages.Add(flag);
-        view.m_TitleText = FrameworkLook.Text("Title", header.Node, string.Empty, FrameworkLook.TitleSize + 8f, FrameworkLook.Gold, new Vector2(940, 80), new Vector2(0, -20));
-        view.m_SubTitleText = FrameworkLook.Text("SubTitle", header.Node, string.Empty, FrameworkLook.BodySize, FrameworkLook.Card, new Vector2(940, 70), new Vector2(0, -95));
-        view.m_CloseButton = FrameworkLook.Button("CloseButton", header.Node, "X", new Vector2(100, 100), new Vector2(430, 90), FrameworkLook.Danger, FrameworkLook.Card);
+        view.m_TitleText = FrameworkLook.Text("Title", header, string.Empty, FrameworkLook.TitleSize + 8f, FrameworkLook.Gold, new Vector2(940, 80), new Vector2(0, -20));
+        view.m_SubTitleText = FrameworkLook.Text("SubTitle", header, string.Empty, FrameworkLook.BodySize, FrameworkLook.Card, new Vector2(940, 70), new Vector2(0, -95));
+        view.m_CloseButton = PopupLook.Close(header, new Vector2(430, 90), 100f);
     }
 
     private static void BuildResultPanel(LeagueEOSView view, Node card)
@@ -137,10 +135,7 @@ public static class LeagueEOSTemplate
         view.m_CardPackImage.RaycastTarget = false;
         view.m_CardPackContainer = pack.Node;
 
-        var ads = UIFactory.CreateNode("AdsStates", panel.Node);
-        ads.AnchoredPosition = new Vector2(0, -CardSize.Y / 2 + 190);
-        RvAdsTemplate.Build(ads.Node);
-        view.m_AdsView = ads.Node.Get<RvAdsSubView>();
+        view.m_AdsView = PopupLook.AdvertPair(panel.Node, new Vector2(0, -CardSize.Y / 2 + 190));
         var buttons = view.m_AdsView!.AdsStates!;
         buttons.m_CollectButtonTextID = NextButtonKey;
     }

@@ -5,6 +5,7 @@ using Engine.UI.Layout;
 using Engine.UI.Widgets;
 using Framework.Core.Startup;
 using Framework.UI.Lists;
+using Game.Screens.Popups;
 
 namespace Game.Screens.Leagues.List;
 
@@ -22,19 +23,16 @@ public static class LeaguesListPopupTemplate
     public static LeaguesListPopupView Build(Node root)
     {
         var view = root.Add<LeaguesListPopupView>();
-        // Modal: the hub behind neither takes taps nor keeps the focus.
-        view.ChangeInteractivityBehind = true;
-        view.BlockerVeil = false; // its own veil dims what is behind it
-        var canvas = FrameworkLook.MakeScreenRoot(root);
-        view.m_SortedListElements.Add(canvas);
-        view.m_SortedListComment.Add("Popup");
-
-        var veil = FrameworkLook.FullPanel("Veil", root, FrameworkLook.Veil);
-        veil.CornerRadius = 0f;
-        var card = FrameworkLook.Panel("Card", root, FrameworkLook.PitchDark, CardSize, new Vector2(0, -40), 36f);
-        var header = FrameworkLook.Panel("Header", card.Node, FrameworkLook.Navy, new Vector2(CardSize.X, 170), new Vector2(0, (CardSize.Y - 170) / 2), 36f);
-        view.m_TitleText = FrameworkLook.Text("Title", header.Node, string.Empty, FrameworkLook.TitleSize, FrameworkLook.Card, new Vector2(760, 150));
-        view.m_CloseButton = FrameworkLook.Button("CloseButton", header.Node, "X", new Vector2(110, 110), new Vector2(410, 0), FrameworkLook.Danger, FrameworkLook.Card);
+        var (_, _, card, header) = PopupLook.Frame(root, view, new PopupFrameStyle(CardSize)
+        {
+            CardPosition = new Vector2(0, -40),
+            CardColour = FrameworkLook.PitchDark,
+            CardRadius = 36f,
+            VeilCloses = false,
+            VeilName = "Veil",
+        });
+        view.m_TitleText = PopupLook.Title(header.Node, 760);
+        view.m_CloseButton = PopupLook.Close(header.Node, new Vector2(410, 0));
 
         var padding = new Padding(0, 0, ItemSpacing, ItemSpacing);
         var list = ListTemplates.ScrollingList<LeaguesListSubView>(card.Node, "Leagues", ListSize, true, ItemSpacing, padding);

@@ -14,6 +14,7 @@ using Game.Components.Look;
 using Game.Components.Tooltips;
 using Game.Screens.Leagues.Next;
 using Game.Screens.Leagues.Standings;
+using Game.Screens.Popups;
 
 namespace Game.Screens.Leagues.Menu;
 
@@ -37,24 +38,18 @@ public static class LeagueMenuTemplate
     public static LeagueMenuView Build(Node root)
     {
         var view = root.Add<LeagueMenuView>();
-        // Modal: the hub behind neither takes taps nor keeps the focus.
-        view.ChangeInteractivityBehind = true;
-        view.BlockerVeil = false; // its own veil dims what is behind it
-        view.m_SortedListElements.Add(FrameworkLook.MakeScreenRoot(root));
-        view.m_SortedListComment.Add("Popup");
-
-        var veil = FrameworkLook.Button("Background", root, string.Empty, new Vector2(1080, 1920), Vector2.Zero, FrameworkLook.Veil, FrameworkLook.Card);
-        if (veil.Node.Get<Image>() is { } veilImage) veilImage.CornerRadius = 0f;
-        view.m_CloseBtnBG = veil;
-
-        var card = FrameworkLook.Panel("Card", root, FrameworkLook.PitchDark, CardSize, new Vector2(0, -20), 36f);
         // The card swallows taps so that only the veil around it closes the menu.
-        card.RaycastTarget = true;
-        var band = FrameworkLook.Panel("Header", card.Node, FrameworkLook.Navy, new Vector2(CardSize.X, 170), new Vector2(0, (CardSize.Y - 170) / 2), 36f);
+        var (_, veil, card, band) = PopupLook.Frame(root, view, new PopupFrameStyle(CardSize)
+        {
+            CardPosition = new Vector2(0, -20),
+            CardColour = FrameworkLook.PitchDark,
+            CardRadius = 36f,
+        });
+        view.m_CloseBtnBG = veil;
         view.m_LeagueTrophyImage = FrameworkLook.Panel("Trophy", band.Node, FrameworkLook.Gold, new Vector2(120, 120), new Vector2(-430, 0), radius: 20f);
         view.m_LeagueNameText = FrameworkLook.Text("LeagueName", band.Node, string.Empty, 54f, FrameworkLook.Card, new Vector2(560, 120), new Vector2(-60, 0));
         view.m_FlagImage = FrameworkLook.Panel("Flag", band.Node, FrameworkLook.Card, new Vector2(110, 74), new Vector2(290, 0), radius: 8f);
-        view.m_CloseBtn = FrameworkLook.Button("CloseButton", band.Node, "X", new Vector2(110, 110), new Vector2(440, 0), FrameworkLook.Danger, FrameworkLook.Card);
+        view.m_CloseBtn = PopupLook.Close(band.Node, new Vector2(440, 0));
 
         for (int i = 0; i < TabTitles.Length; i++)
         {

@@ -8,6 +8,7 @@ using Framework.Core.Data.Currency;
 using Framework.Core.Localization;
 using Framework.Core.Startup;
 using Game.Components.Look;
+using Game.Screens.Popups;
 
 namespace Game.Screens.Leagues.Objectives;
 
@@ -30,23 +31,13 @@ public static class LeagueObjectivesRewardsTemplate
     public static LeagueObjectivesRewardsView Build(Node root)
     {
         var view = root.Add<LeagueObjectivesRewardsView>();
-        view.ChangeInteractivityBehind = true;
-        view.BlockerVeil = false; // its own veil dims what is behind it
-        view.m_SortedListElements.Add(FrameworkLook.MakeScreenRoot(root));
-        view.m_SortedListComment.Add("Popup");
-
-        var veil = FrameworkLook.Button("Background", root, string.Empty, new Vector2(1080, 1920), Vector2.Zero, FrameworkLook.Veil, FrameworkLook.Card);
-        if (veil.Node.Get<Image>() is { } veilImage) veilImage.CornerRadius = 0f;
+        var (_, veil, card, band) = PopupLook.Frame(root, view, new PopupFrameStyle(CardSize) { CardRadius = 36f, BandHeight = 190f });
         view.m_BackgroundButton = veil;
-
         // The card lets taps through to the veil: a tap anywhere closes once the popup is ready to.
-        var card = FrameworkLook.Panel("Card", root, FrameworkLook.Card, CardSize, Vector2.Zero, 36f);
         card.RaycastTarget = false;
-        var band = FrameworkLook.Panel("Header", card.Node, FrameworkLook.Navy, new Vector2(CardSize.X, 190), new Vector2(0, (CardSize.Y - 190) / 2), 36f);
         band.RaycastTarget = false;
         view.m_TrophyIcon = Picture("Trophy", band.Node, FrameworkLook.Gold, new Vector2(130, 130), new Vector2(-370, 0));
-        var title = FrameworkLook.Text("Title", band.Node, "Season objectives", FrameworkLook.TitleSize, FrameworkLook.Card, new Vector2(560, 150));
-        title.Node.Add<LocalizedText>().Key = TitleKey;
+        PopupLook.Title(band.Node, 560, "Season objectives", TitleKey);
         view.m_FlagImage = Picture("Flag", band.Node, FrameworkLook.Card, new Vector2(120, 80), new Vector2(370, 0));
 
         view.m_ChampionResolution = Block("Champion", card.Node, "Champion", ChampionColour, 330);
