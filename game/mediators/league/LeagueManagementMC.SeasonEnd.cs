@@ -16,12 +16,6 @@ public partial class LeagueManagementMC
     public const string SeasonEndFailedError = "LeagueMC> EndSeason> closing the season failed; nothing is paid and the finished season is kept: {0}";
     public const string NewLeagueListenerError = "LeagueMC> EndSeason> a listener of the new league failed (the season is paid and saved): {0}";
 
-    /// <summary>What a finished season pays: the soft cash of the user's rank times the adverts' factor, and the HC and BP of its result.</summary>
-    public readonly record struct SeasonRewards(LeagueResult Result, double BaseSoftCash, int Multiplier, int HardCurrency, int BuildingPoints)
-    {
-        public double SoftCash => BaseSoftCash * Multiplier;
-    }
-
     /// <summary>The rewards of the current season as they stand, with the advert factor saved with it.</summary>
     public SeasonRewards GetCurrentSeasonRewards()
     {
