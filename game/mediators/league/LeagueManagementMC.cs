@@ -1,34 +1,19 @@
-using System.Globalization;
-using System.Text;
-using Engine.Gui;
-using Engine.Maths;
-using Framework.Core.Data.Currency;
-using Framework.Core.Data.Save;
 using Framework.Core.MVC.Bases;
 using Framework.Core.MVC.Debug;
-using Framework.Core.Utils;
-using Framework.Services.Analytics;
 using Game.Data.Configurations.LeagueAndClubs;
 using Game.Data.Configurations.Match;
 using Game.Data.Configurations.PlayersAndTeams;
 using Game.Data.Configurations.Progression;
 using Game.Data.Configurations.ServicesAndSounds;
-using Game.Data.Currency;
 using Game.Data.Saves;
 using Game.Data.Saves.Clubs;
 using Game.Data.Saves.League;
-using Game.Data.Saves.Players;
 using Game.Data.Saves.Roots;
-using Game.Debug;
 using Game.Match.Flow;
 using Game.Match.View;
-using Game.Mediators.Albums;
 using Game.Mediators.Club;
 using Game.Mediators.Match;
-using Game.Mediators.Services;
 using Game.Mediators.User;
-using Game.Screens.Leagues;
-
 namespace Game.Mediators.League;
 
 /// <summary>
