@@ -124,7 +124,7 @@ public static class MatchCommand
     }
 
     /// <summary>A fresh save's demonstration club: upgrades, skills on both squads, the bots' upgrades and three consumables.</summary>
-    private static void SetUpDemonstration(GlobalGSH save, ConsumablesMC consumables, LeagueManagementMC.MatchData match)
+    private static void SetUpDemonstration(GlobalGSH save, ConsumablesMC consumables, MatchData match)
     {
         foreach (var (type, level) in s_DemoUpgrades)
             if (save.User?.UserLevelUpgrades?.UpgradeItemHandlers.FirstOrDefault(u => u.Id == (int)type) is { } item) item.CurrentLevel = level;
@@ -145,7 +145,7 @@ public static class MatchCommand
     }
 
     /// <summary>The user's next league match (a fresh save first gets its league and the demonstration club); null with the reason when there is none.</summary>
-    internal static LeagueManagementMC.MatchData? FindMatch(Router router, TextWriter stderr)
+    internal static MatchData? FindMatch(Router router, TextWriter stderr)
     {
         var save = router.GameSave.GetGSH<GlobalGSH>()!;
         var mediators = router.Mediators!;

@@ -92,7 +92,7 @@ internal static class SimulateCommand
         }
         var rules = game.MC<MatchManagementMC>();
         int userSide = home == 0 ? 0 : away == 0 ? 1 : -1;
-        var match = league.SetupMatchData(new LeagueManagementMC.MatchData(clubs[home], clubs[away], false, -1, 0, 0, false, 0f, rules.m_BalancingParameters,
+        var match = league.SetupMatchData(new MatchData(clubs[home], clubs[away], false, -1, 0, 0, false, 0f, rules.m_BalancingParameters,
             userSide, false, 0, null, false));
         controller = new MatchController(match, rules, new RecordingMatchView(rules.Corouter) { RecordEverything = false });
         MatchBatchSimulator.PrepareOwnController(controller);

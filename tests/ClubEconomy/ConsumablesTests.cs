@@ -129,7 +129,7 @@ public sealed class ConsumablesTests : IDisposable
         m_Game.Currencies.SetAmount(CurrencyType.HC, 200);
         Assert.True(Mc.TryUseTeamBooster(2));
         var rules = m_Game.MC<MatchManagementMC>();
-        LeagueManagementMC.ClubMatchValues Values(bool isUser) => rules.CalculateTeamValues(isHome: true, prematchTalkIndex: -1, isDebugMatch: false,
+        ClubMatchValues Values(bool isUser) => rules.CalculateTeamValues(isHome: true, prematchTalkIndex: -1, isDebugMatch: false,
             useDelta: true, clubIndex: -1, UluPrematchTalkLevel: 0, UluHomeBonusLevel: 0, baseTeamValue: 50f, homeInvestValue: 0f,
             UluAwayBonusLevel: 0, UluLessonsOfDefeatLevel: 0, isUser: isUser);
 

@@ -140,8 +140,8 @@ public sealed class StadiumTests : IDisposable
     {
         m_Game.Save.RemoveCurrentLeague();
         Stadium.Level = 2;
-        var home = new LeagueManagementMC.ClubLeagueData(Club, 0, PlayerType.User);
-        var match = new LeagueManagementMC.MatchData(home, null, false, 0, 0, 0, false, 0f, null, 0, false, 0, null, false);
+        var home = new ClubLeagueData(Club, 0, PlayerType.User);
+        var match = new MatchData(home, null, false, 0, 0, 0, false, 0f, null, 0, false, 0, null, false);
         int capacity = m_Game.CH<StadiumsCH>().GetStadiumCapacity(2, false);
         int crowd = ClubMc.GetPrematchStadiumAttendance(match);
         Assert.InRange(crowd, (int)(capacity * 0.85f) - 1, capacity);

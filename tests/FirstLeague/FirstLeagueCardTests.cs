@@ -64,12 +64,12 @@ public sealed class FirstLeagueCardTests
         var items = list.LoadedItems.Where(i => i.IsReady && i.Data!.Level <= 1).ToDictionary(i => i.Data!.Level);
         road.Run.Host.RunUntil(() => items.Values.All(i => ((LeagueItemSubView)i.View!).IsFilled), 60, "the items filled");
         var qualifyingView = (LeagueItemSubView)items[0].View!;
-        Assert.Equal(LeagueManagementMC.LeagueStatus.QualifyingRound, items[0].LeaguItemStatus);
-        Assert.Equal(LeagueManagementMC.LeagueLevelType.First, qualifyingView.LevelType);
+        Assert.Equal(LeagueStatus.QualifyingRound, items[0].LeaguItemStatus);
+        Assert.Equal(LeagueLevelType.First, qualifyingView.LevelType);
         Assert.True(qualifyingView.m_QualifClubContainer!.ActiveSelf);
         Assert.Equal(road.Club.ClubName, qualifyingView.m_ClubNameText!.Text);
         var firstView = (LeagueItemSubView)items[1].View!;
-        Assert.Equal(LeagueManagementMC.LeagueStatus.NeverReached, items[1].LeaguItemStatus);
+        Assert.Equal(LeagueStatus.NeverReached, items[1].LeaguItemStatus);
         Assert.Equal(ExtensionsMethods.Translate(LeagueItemTexts.NotAchievedYetKey), firstView.m_AchievedWithClubsText!.Text);
         Assert.Contains("N/A", firstView.m_BestRankText!.Text);
         Assert.True(firstView.Validated && firstView.ValidatedPromoted && firstView.ValidatedWithAnimation);
@@ -116,7 +116,7 @@ public sealed class FirstLeagueCardTests
         again.Run.Host.RunUntil(() => CurrentItem() != null, 600, "the current league's item filled");
         var currentItem = CurrentItem()!;
         var currentView = (LeagueItemSubView)currentItem.View!;
-        Assert.Equal(LeagueManagementMC.LeagueStatus.Current, currentItem.LeaguItemStatus);
+        Assert.Equal(LeagueStatus.Current, currentItem.LeaguItemStatus);
         Assert.Equal(ExtensionsMethods.Translate(LeagueItemTexts.CurrentRankKey, again.League.CurrentLeagueUserRank), currentView.m_BestRankText!.Text);
         int left = again.League.NbMatchesNotPlayed(again.League.CurrentLeague, 0);
         Assert.True(left > 0);

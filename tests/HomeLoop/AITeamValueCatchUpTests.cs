@@ -30,10 +30,10 @@ public sealed class AITeamValueCatchUpTests : IDisposable
 
     private LeagueManagementMC League => m_Run.League;
     // The card's match, kept: the card goes with the hub when the match screens open.
-    private LeagueManagementMC.MatchData? m_Match;
-    private LeagueManagementMC.MatchData Match => m_Match ??= m_Run.Card!.Match!;
-    private LeagueManagementMC.ClubLeagueData User => Match.UserClubIndex == 0 ? Match.ClubHome! : Match.ClubAway!;
-    private LeagueManagementMC.ClubLeagueData Opponent => Match.UserClubIndex == 0 ? Match.ClubAway! : Match.ClubHome!;
+    private MatchData? m_Match;
+    private MatchData Match => m_Match ??= m_Run.Card!.Match!;
+    private ClubLeagueData User => Match.UserClubIndex == 0 ? Match.ClubHome! : Match.ClubAway!;
+    private ClubLeagueData Opponent => Match.UserClubIndex == 0 ? Match.ClubAway! : Match.ClubHome!;
     private LocalUserGSH LocalUser => m_Run.Run.Router.GameSave.GetGSH<LocalUserGSH>()!;
     private int PlaySeconds => (int)LocalUser.TotalTimePlayed;
     private LeagueMatchSubGSH SavedNext => League.GetNextMatchGSH(null)!;

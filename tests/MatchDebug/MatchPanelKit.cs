@@ -41,7 +41,7 @@ public sealed class MatchPanelKit : IDisposable
     public MatchManagementMC Rules => Game.Router.Mediators!.GetMC<MatchManagementMC>()!;
 
     /// <summary>Opens the next match of the day on the match screen and runs until it plays.</summary>
-    public MatchScreenController OpenMatch(LeagueManagementMC.MatchData? match = null)
+    public MatchScreenController OpenMatch(MatchData? match = null)
     {
         match ??= Game.League.GetNextMatchThisDayAndAdjustTeamValues() ?? throw new InvalidOperationException("no match today");
         Game.League.GotoMatch(match);

@@ -19,7 +19,7 @@ public sealed class MatchFlowKit : IDisposable
     public const int MatchFrames = 60 * 60 * 10;
 
     public MatchFlowKit(int seed = 7, int chanceKeyAction = 0, Action<RecordingMatchView>? configure = null, bool open = true,
-        Func<RulesGame, LeagueManagementMC.MatchData>? match = null)
+        Func<RulesGame, MatchData>? match = null)
     {
         Game = new RulesGame(seed);
         Game.SetupSquad(20);
@@ -39,7 +39,7 @@ public sealed class MatchFlowKit : IDisposable
 
     public RulesGame Game { get; }
     public MatchManagementMC Rules { get; }
-    public LeagueManagementMC.MatchData Match { get; }
+    public MatchData Match { get; }
     public RecordingMatchView View { get; }
     public MatchScreenController Slots { get; }
     public MatchController Controller { get; }

@@ -26,7 +26,7 @@ public class MatchUpgradeTests
         Assert.Equal(2, user[ULUpgradeType.MatchTVUFirstQuarter]);
         Assert.DoesNotContain(ULUpgradeType.ClubRevenueMultiplicator, user.Keys);
 
-        var swapped = new LeagueManagementMC.MatchData(m.ClubAway, m.ClubHome, false, 0, 0, 0, false, 0f, m.MatchBalancingParameters, 1 - m.UserClubIndex, false, 0, null, false);
+        var swapped = new MatchData(m.ClubAway, m.ClubHome, false, 0, 0, 0, false, 0f, m.MatchBalancingParameters, 1 - m.UserClubIndex, false, 0, null, false);
         kit.Rules.SetupULUpgrades(out home, out away, swapped);
         Assert.Equal(2, (swapped.UserClubIndex == 0 ? home : away)[ULUpgradeType.MatchTVUFirstQuarter]);
 

@@ -20,7 +20,7 @@ public class ResultsTests
     [InlineData(10, 0, 0, MatchResult.Victory, "10-0")]
     public void The_result_is_read_from_the_users_side(int home, int away, int userIndex, MatchResult expected, string score)
     {
-        var match = new LeagueManagementMC.MatchData(null, null, false, 0, 0, 0, false, 0f, null, userIndex, false, 0, null, false);
+        var match = new MatchData(null, null, false, 0, 0, 0, false, 0f, null, userIndex, false, 0, null, false);
         var results = new MatchController.MatchResultsData(match, History(home), History(away), new());
         Assert.Equal(expected, results.stateMatch());
         Assert.Equal(score, results.Score);
@@ -29,7 +29,7 @@ public class ResultsTests
     [Fact]
     public void Home_possession_is_an_even_share_when_neither_side_had_the_ball()
     {
-        var match = new LeagueManagementMC.MatchData(null, null, false, 0, 0, 0, false, 0f, null, 0, false, 0, null, false);
+        var match = new MatchData(null, null, false, 0, 0, 0, false, 0f, null, 0, false, 0, null, false);
         Assert.Equal(0.5f, new MatchController.MatchResultsData(match, History(0), History(0), new()).m_HomeTeamPossession);
         Assert.Equal(0.75f, new MatchController.MatchResultsData(match, History(0, 3f), History(0, 1f), new()).m_HomeTeamPossession);
     }
@@ -103,7 +103,7 @@ public class ResultsTests
     public void A_match_without_both_clubs_or_without_a_stadium_row_is_refused_before_anything_opens()
     {
         using var kit = new MatchFlowKit(open: false);
-        var noAway = new LeagueManagementMC.MatchData(kit.Match.ClubHome, null, false, 0, 0, 0, false, 0f, kit.Match.MatchBalancingParameters, 0, false, 0, null, false);
+        var noAway = new MatchData(kit.Match.ClubHome, null, false, 0, 0, 0, false, 0f, kit.Match.MatchBalancingParameters, 0, false, 0, null, false);
         var refused = new MatchController(noAway, kit.Rules, kit.View);
         Assert.False(refused.Open(kit.Game.CH<StadiumsCH>()));
         Assert.Null(refused.m_preMatch);

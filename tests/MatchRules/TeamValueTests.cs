@@ -25,7 +25,7 @@ public class TeamValueTests : IDisposable
             m_VIPMode = false, m_PrematchTalkTeamValueAddition = { 0.2f, 0.3f, 0.4f }, m_PrematchTalkTeamValueMultipliers = { 0.01f, 0.02f, 0.03f },
         })));
 
-    private static LeagueManagementMC.ClubMatchValues Values(MatchManagementMC rules, bool delta, bool isHome = true, int talk = -1, bool debug = false,
+    private static ClubMatchValues Values(MatchManagementMC rules, bool delta, bool isHome = true, int talk = -1, bool debug = false,
         int homeLevel = 0, float invest = 0f) =>
         rules.CalculateTeamValues(isHome: isHome, prematchTalkIndex: talk, isDebugMatch: debug, useDelta: delta, clubIndex: -1,
             UluPrematchTalkLevel: 0, UluHomeBonusLevel: homeLevel, baseTeamValue: 50f, homeInvestValue: invest, UluAwayBonusLevel: 0,

@@ -46,18 +46,18 @@ public sealed class PostMatchKit : IDisposable
     public MatchManagementMC Rules => Game.Router.Mediators!.GetMC<MatchManagementMC>()!;
     public double SC => Save.User!.Currency!.GetAmount(CurrencyType.SC);
 
-    public LeagueManagementMC.MatchData NextMatch() =>
+    public MatchData NextMatch() =>
         Game.League.GetNextMatchThisDayAndAdjustTeamValues() ?? throw new InvalidOperationException("no match left today");
 
     /// <summary>Results of <paramref name="match"/>: goals at the given minutes, the club's first players as best players.</summary>
-    public MatchController.MatchResultsData Results(LeagueManagementMC.MatchData match, int[] homeMinutes, int[] awayMinutes, int bestPlayers = 2)
+    public MatchController.MatchResultsData Results(MatchData match, int[] homeMinutes, int[] awayMinutes, int bestPlayers = 2)
     {
         static MatchController.TeamHistory History(int[] minutes) => new() { goals = minutes.Length, goalTimers = minutes.ToList() };
         var best = match.UserClub!.Club.m_AvailablePlayers.Skip(1).Take(bestPlayers).ToList();
         return new MatchController.MatchResultsData(match, History(homeMinutes), History(awayMinutes), best);
     }
 
-    public MatchController.MatchResultsData Win(LeagueManagementMC.MatchData match) =>
+    public MatchController.MatchResultsData Win(MatchData match) =>
         match.UserClubIndex == 0 ? Results(match, new[] { 10, 50 }, new[] { 30 }) : Results(match, new[] { 30 }, new[] { 10, 50 });
 
     /// <summary>Opens the screen over the results and runs until its view and both advert sets are ready.</summary>

@@ -21,7 +21,7 @@ public sealed class PostMatchRevenueTests
         return tv + merch + perf;
     }
 
-    private static LeagueManagementMC.MatchData Away(LeagueManagementMC.MatchData match)
+    private static MatchData Away(MatchData match)
     {
         if (match.UserClubIndex == 1) return match;
         (match.ClubHome, match.ClubAway) = (match.ClubAway, match.ClubHome);
@@ -29,7 +29,7 @@ public sealed class PostMatchRevenueTests
         return match;
     }
 
-    private static LeagueManagementMC.MatchData Home(LeagueManagementMC.MatchData match)
+    private static MatchData Home(MatchData match)
     {
         if (match.UserClubIndex == 0) return match;
         (match.ClubHome, match.ClubAway) = (match.ClubAway, match.ClubHome);

@@ -154,7 +154,7 @@ public sealed class EnergyTests : IDisposable
         var card = LeagueMenuCard();
         Assert.True(card.TypedView!.EnoughEnergy);
         // The league's one entry to the match screen is where the card sends its match.
-        LeagueManagementMC.MatchData? opened = null;
+        MatchData? opened = null;
         m_Kit.Game.League.MatchScreenOpener = match =>
         {
             opened = match;

@@ -15,7 +15,7 @@ public sealed class NextMatchCardTests : IDisposable
 
     private LeagueManagementMC League => m_Kit.Game.League;
 
-    private NextMatchSubController Card(LeagueManagementMC.MatchData match, bool leagueMode, bool playable)
+    private NextMatchSubController Card(MatchData match, bool leagueMode, bool playable)
     {
         var card = new NextMatchSubController(match, null, null, leagueMode, playable);
         m_Kit.Slots.LoadDataViewSubController<NextMatchSubView>(card, m_Kit.Slots.View!.Node);

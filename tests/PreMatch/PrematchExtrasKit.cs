@@ -92,7 +92,7 @@ public sealed class PrematchExtrasKit : IDisposable
 
     public T? Screen<T>() where T : MainController => Game.Host.Screen<T>();
 
-    public LeagueManagementMC.MatchData NextMatch() =>
+    public MatchData NextMatch() =>
         Game.League.GetNextMatchThisDayAndAdjustTeamValues() ?? throw new InvalidOperationException("no match left today");
 
     /// <summary>Opens the next match with its pre-match screen, as the hub's card does, and runs until the screen and its parts are up.</summary>

@@ -103,7 +103,7 @@ public sealed class SeasonRoadTests
         public int NextLevel { get; private set; }
         public readonly List<string> Checked = new();
         private RoadRunner m_Road = null!;
-        private LeagueManagementMC.SeasonRewards m_Rewards;
+        private SeasonRewards m_Rewards;
         private (double SC, double HC, double BP) m_Before;
         private double m_AfkPot;
 

@@ -362,7 +362,7 @@ public partial class MatchController
 
     public void RefreshPrematchTalkBonuses()
     {
-        int Count(LeagueManagementMC.ClubMatchValues values, bool user) =>
+        int Count(ClubMatchValues values, bool user) =>
             (values.PrematchTalkPart > 0f ? 1 : 0) + (m_MatchData.OvertimeBonus > 0f && user ? 1 : 0) + (m_MatchData.RematchBonus > 0f && user ? 1 : 0);
         int home = Count(m_MatchData.HomeClubDetailedValues, UserIsHome);
         int away = Count(m_MatchData.AwayClubDetailedValues, !UserIsHome);

@@ -9,9 +9,9 @@ public partial class MatchController
     /// <summary>What the post-match screen takes of a played match: the match, both live histories, the user's best players.</summary>
     public sealed class MatchResultsData
     {
-        private readonly LeagueManagementMC.MatchData m_Match;
+        private readonly MatchData m_Match;
 
-        public MatchResultsData(LeagueManagementMC.MatchData matchData, TeamHistory homeHistory, TeamHistory awayHistory, List<PlayerSubGSH> bestPlayers)
+        public MatchResultsData(MatchData matchData, TeamHistory homeHistory, TeamHistory awayHistory, List<PlayerSubGSH> bestPlayers)
         {
             m_Match = matchData;
             TeamHomeHistory = homeHistory;
@@ -19,7 +19,7 @@ public partial class MatchController
             BestPlayers = bestPlayers;
         }
 
-        public LeagueManagementMC.MatchData m_MatchData => m_Match;
+        public MatchData m_MatchData => m_Match;
         public TeamHistory TeamHomeHistory { get; }
         public TeamHistory TeamAwayHistory { get; }
         public List<PlayerSubGSH> BestPlayers { get; }

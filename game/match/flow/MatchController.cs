@@ -28,7 +28,7 @@ public partial class MatchController
     public const string MissingClubsError = "MatchController> the match data lacks a club: no match is opened";
     public const string MissingStadiumRowError = "MatchController> no stadium-level row for level {0}: no match is opened";
 
-    public readonly LeagueManagementMC.MatchData m_MatchData;
+    public readonly MatchData m_MatchData;
     public readonly ClubSubGSH m_PlayerHomeClub, m_PlayerAwayClub;
     public readonly int m_UserTeamIndex;
     public readonly MatchManagementMC m_MatchMC;
@@ -92,7 +92,7 @@ public partial class MatchController
 
     private RoutineHandle? m_TimerHandle, m_FlowHandle;
 
-    public MatchController(LeagueManagementMC.MatchData match, MatchManagementMC rules, IMatchView? view)
+    public MatchController(MatchData match, MatchManagementMC rules, IMatchView? view)
     {
         m_MatchData = match;
         m_MatchMC = rules;
@@ -300,7 +300,7 @@ public partial class MatchController
         m_AppliedFirstQuarterULU = m_AppliedLastQuarterULU = false;
     }
 
-    private static PlayerType SideType(LeagueManagementMC.ClubLeagueData club, bool isUser) =>
+    private static PlayerType SideType(ClubLeagueData club, bool isUser) =>
         club.ClubType != PlayerType.none ? club.ClubType : isUser ? PlayerType.User : PlayerType.Bot;
 
     /// <summary>A uniform integer in [min, max) from the shared generator, so a seed replays a whole match.</summary>

@@ -56,7 +56,7 @@ public sealed class MatchScreenController : InstantViewController<MatchView>
     /// The one way a match goes on screen: the match screen opens, and once it and its header are up the match
     /// gets the view, is prepared (<paramref name="viewSeed"/> seeds the view's own draws) and opens.
     /// </summary>
-    public static MatchController Open(MatchManagementMC rules, LeagueManagementMC.MatchData match, StadiumsCH? stadiums, int viewSeed, Action<MatchView>? tune = null)
+    public static MatchController Open(MatchManagementMC rules, MatchData match, StadiumsCH? stadiums, int viewSeed, Action<MatchView>? tune = null)
     {
         var screen = new MatchScreenController();
         var controller = new MatchController(match, rules, null) { Header = screen.Header, FlowSkills = screen.FlowSkills, Screen = screen };

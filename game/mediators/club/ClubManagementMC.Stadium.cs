@@ -116,7 +116,7 @@ public partial class ClubManagementMC
 
     // ---- Attendance
 
-    private int HomeCapacity(LeagueManagementMC.MatchData matchData)
+    private int HomeCapacity(MatchData matchData)
     {
         var stadium = matchData.ClubHome?.Club.Stadium;
         if (stadium == null || m_StadiumsCh == null) return 0;
@@ -124,7 +124,7 @@ public partial class ClubManagementMC
     }
 
     /// <summary>The spectators of a match: the home capacity times a fresh random multiplier times the league-position values of both clubs.</summary>
-    public int GetPrematchStadiumAttendance(LeagueManagementMC.MatchData matchData)
+    public int GetPrematchStadiumAttendance(MatchData matchData)
     {
         var stadiums = m_StadiumsCh;
         if (stadiums == null) return 0;
@@ -143,7 +143,7 @@ public partial class ClubManagementMC
         return (int)(HomeCapacity(matchData) * stadiums.GetAttendanceRandomMultiplier(random) * home * away);
     }
 
-    public float GetStadiumFillRate(LeagueManagementMC.MatchData matchData)
+    public float GetStadiumFillRate(MatchData matchData)
     {
         int capacity = HomeCapacity(matchData);
         return capacity == 0 ? 0f : GetPrematchStadiumAttendance(matchData) / (float)capacity;

@@ -184,7 +184,7 @@ public sealed partial class LocalNotificationMC
         }
     }
 
-    private string OpponentName(LeagueManagementMC.MatchData match)
+    private string OpponentName(MatchData match)
     {
         var selected = SelectedClub;
         var opponent = match.ClubHome?.Club == selected ? match.ClubAway : match.ClubHome;

@@ -61,13 +61,13 @@ public partial class MatchManagementMC
     public bool m_OverrideTeamType = true;
     public PlayerType m_OverrideHomeType, m_OverrideAwayType;
     public bool m_OpenHomeType, m_OpenAwayType;
-    public LeagueManagementMC.MatchData? m_Gui_MatchDataGenerated;
+    public MatchData? m_Gui_MatchDataGenerated;
     public List<GuiMatchPlayer> m_GuiMatchGenerationTeamHome = new(), m_GuiMatchGenerationTeamAway = new();
     public bool m_GuiDisplayTeamHome, m_GuiDisplayTeamAway;
     public int m_OverrideBotPrematchTalkIndex;
     public int m_NumberMatchesToSimulate = 1000;
     /// <summary>The match of the open match screen.</summary>
-    public LeagueManagementMC.MatchData? m_CurrentMatch;
+    public MatchData? m_CurrentMatch;
     public ClubAppearanceEditMode m_ClubAppearanceEditMode;
     /// <summary>The side being edited: 0 home, 1 away.</summary>
     public int m_EditMatchClubId;
@@ -110,7 +110,7 @@ public partial class MatchManagementMC
     }
 
     /// <summary>Set by the match screen as it opens its match.</summary>
-    public void RegisterCurrentMatch(LeagueManagementMC.MatchData? match) => m_CurrentMatch = match;
+    public void RegisterCurrentMatch(MatchData? match) => m_CurrentMatch = match;
 
     private void GUIMatchGeneration(MediatorControllerGUI infos, GuiSystem gui, ref GuiRect box)
     {
@@ -302,7 +302,7 @@ public partial class MatchManagementMC
     // ---- Generate and launch
 
     /// <summary>Generates the debug match from the panel's values; a refusal is logged and keeps the last one.</summary>
-    public LeagueManagementMC.MatchData? Gui_GenerateMatchData()
+    public MatchData? Gui_GenerateMatchData()
     {
         if (!DebugActionAllowed(nameof(Gui_GenerateMatchData))) return null;
         if (m_OverrideHomeValue <= 0f || m_OverrideAwayValue <= 0f)
@@ -381,7 +381,7 @@ public partial class MatchManagementMC
     }
 
     /// <summary>The match screen of <paramref name="match"/> 2 s later; the post-match screen still open closes.</summary>
-    public IEnumerator GoToNewMatch(LeagueManagementMC.MatchData match)
+    public IEnumerator GoToNewMatch(MatchData match)
     {
         m_NewMatchComing = true;
         try

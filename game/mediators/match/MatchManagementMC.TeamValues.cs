@@ -19,11 +19,11 @@ public partial class MatchManagementMC
     public static float Floor10(float x) => MathF.Round(MathF.Floor(x * 10f) / 10f, 1, MidpointRounding.ToEven);
 
     /// <summary>One club's team value with its parts. Upgrade levels are 0 when the club has none.</summary>
-    public LeagueManagementMC.ClubMatchValues CalculateTeamValues(bool isHome, int prematchTalkIndex, bool isDebugMatch, bool useDelta, int clubIndex,
+    public ClubMatchValues CalculateTeamValues(bool isHome, int prematchTalkIndex, bool isDebugMatch, bool useDelta, int clubIndex,
         int UluPrematchTalkLevel, int UluHomeBonusLevel, float baseTeamValue, float homeInvestValue, int UluAwayBonusLevel,
         int UluLessonsOfDefeatLevel, bool isUser)
     {
-        var values = new LeagueManagementMC.ClubMatchValues();
+        var values = new ClubMatchValues();
         values.HomeInvestPart = isHome ? homeInvestValue : 0f;
         bool lostLast = clubIndex >= 0 && UluLessonsOfDefeatLevel >= 1 && LostLastMatch(clubIndex);
         values.TeamBooster = isUser ? m_ConsumablesMc?.GetEquippedTeamBoosterBonus() ?? 0f : 0f;
@@ -119,14 +119,14 @@ public partial class MatchManagementMC
 
     // ---- Players on the field
 
-    public void SetPlayerTeams(LeagueManagementMC.ClubLeagueData clubHome, LeagueManagementMC.ClubLeagueData clubAway,
+    public void SetPlayerTeams(ClubLeagueData clubHome, ClubLeagueData clubAway,
         out List<MatchController.PlayerFieldData> teamHome, out List<MatchController.PlayerFieldData> teamAway)
     {
         FillPlayerFieldList(clubHome, true, out teamHome);
         FillPlayerFieldList(clubAway, false, out teamAway);
     }
 
-    public void FillPlayerFieldList(LeagueManagementMC.ClubLeagueData club, bool isHome, out List<MatchController.PlayerFieldData> team) =>
+    public void FillPlayerFieldList(ClubLeagueData club, bool isHome, out List<MatchController.PlayerFieldData> team) =>
         FillPlayerFieldList(club.Club, club.ClubType == PlayerType.User, isHome, out team);
 
     /// <summary>One field record per available player, in squad order; the user's players carry the album bonus.</summary>

@@ -44,7 +44,7 @@ public partial class MatchManagementMC
     }
 
     /// <summary>Both sides' upgrade levels: the user's from the save, the bot's from its template; none in a scripted first match.</summary>
-    public void SetupULUpgrades(out Dictionary<ULUpgradeType, int> homeLevels, out Dictionary<ULUpgradeType, int> awayLevels, LeagueManagementMC.MatchData matchData)
+    public void SetupULUpgrades(out Dictionary<ULUpgradeType, int> homeLevels, out Dictionary<ULUpgradeType, int> awayLevels, MatchData matchData)
     {
         homeLevels = new Dictionary<ULUpgradeType, int>();
         awayLevels = new Dictionary<ULUpgradeType, int>();

@@ -42,7 +42,7 @@ public sealed class MatchOfferRules
 
     public float GetOvertimeBonus() => Variables?.GetMatchOvertimeAddedBonus(0) ?? 0;
 
-    public MatchFavoriteStatus GetOvertimeOpponentFavouriteStatus(LeagueManagementMC.MatchData match) => OpponentStatus(match, GetOvertimeBonus());
+    public MatchFavoriteStatus GetOvertimeOpponentFavouriteStatus(MatchData match) => OpponentStatus(match, GetOvertimeBonus());
 
     /// <summary>Match minutes the overtime adds.</summary>
     public float GetOvertimeDuration() => Variables?.MatchOvertime_Duration ?? 0f;
@@ -64,10 +64,10 @@ public sealed class MatchOfferRules
     /// <summary>The rematch's price in hard currency.</summary>
     public int GetRematchAttemptPrice() => Variables?.GetRematchAttemptCost(0) ?? 0;
 
-    public MatchFavoriteStatus GetRematchOpponentFavouriteStatus(LeagueManagementMC.MatchData match) => OpponentStatus(match, GetRematchBonus());
+    public MatchFavoriteStatus GetRematchOpponentFavouriteStatus(MatchData match) => OpponentStatus(match, GetRematchBonus());
 
     // The opponent's status with the bonus added to the user's side: the away side's when the user is home.
-    private MatchFavoriteStatus OpponentStatus(LeagueManagementMC.MatchData match, float bonus)
+    private MatchFavoriteStatus OpponentStatus(MatchData match, float bonus)
     {
         if (m_Rules.m_LeagueMc is not { } league) return MatchFavoriteStatus.None;
         league.GetFavouriteStatus(match, bonus, out var home, out var away);

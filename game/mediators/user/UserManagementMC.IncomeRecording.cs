@@ -18,7 +18,7 @@ public partial class UserManagementMC
     private Game.Data.Currency.Sub.CurrencySubGSH? m_RecordedSoftCash;
 
     // The balance and the players' collections are heard from the start; both do nothing while the recording is off.
-    private void LinkIncomeRecording()
+    internal void LinkIncomeRecording()
     {
         m_RecordedSoftCash = m_UserGsh?.Currency?.Get(CurrencyType.SC);
         m_RecordedSoftCash?.OnAmountChange.Add(RegisterGeneralSCIncome);

@@ -1,3 +1,4 @@
+using System.Collections;
 using Framework.Core.Data.Currency;
 using Framework.Core.Localization;
 using Framework.Core.MVC.Bases;
@@ -5,9 +6,11 @@ using Framework.Core.MVC.Debug;
 using Framework.Core.Utils;
 using Framework.Services.Ads;
 using Framework.Services.Analytics;
+using Framework.Services.Consent;
 using Framework.Services.GameData;
 using Framework.Services.Iap;
 using Framework.Services.Native;
+using Framework.UI.Overlay;
 using Game.Data.Configurations.PlayersAndTeams;
 using Game.Data.Configurations.Progression;
 using Game.Data.Configurations.ShopAndAdverts;
@@ -16,7 +19,8 @@ using Game.Data.Saves.Roots;
 using Game.Data.Saves.User;
 using Game.Mediators.Albums;
 using Game.Mediators.Services;
-
+using static Framework.Services.Ads.AdsTPInfos;
+using static Framework.Services.Consent.ConsentManagementThirdPartyActor;
 namespace Game.Mediators.User;
 
 /// <summary>
@@ -27,8 +31,20 @@ namespace Game.Mediators.User;
 /// </summary>
 public partial class UserManagementMC : MediatorController, ILanguageSwitcher
 {
-    public const string NegativeSpendError = "Try spend {0} {1} for {2} ({3}): Cannot spend negative values";
-    public const string NegativeAddError = "Try add {0} {1}: Cannot get negative values";
+    private readonly UserWallet m_Wallet;
+    // The user rules are carried by these, each holding one part of them; the members below hand over to them.
+    private readonly UserLevels m_Levels;
+    private readonly UserEnergy m_Energy;
+    private readonly StorePurchases m_Purchases;
+    private readonly UserSpecialOffers m_SpecialOffers;
+    private readonly ShopDiscounts m_Discounts;
+    private readonly RewardedAdverts m_Adverts;
+    private readonly LevelUpgradePurchases m_UpgradePurchases;
+    private readonly ConsentChain m_Consent;
+    private readonly ABTestGroups m_ABGroups;
+    private readonly SaveProblemNotices m_SaveProblems;
+    private readonly UserDebugPanel m_DebugPanel;
+
     public const string SavingDebugText = "Saving (L)";
 
     public int m_SaveBufferDuration = 2000;
@@ -39,18 +55,30 @@ public partial class UserManagementMC : MediatorController, ILanguageSwitcher
     // clock set back does not hold it back. The wall clock may still hasten it (a device woken from sleep, whose
     // monotonic clock stood still): a save written early loses nothing.
     private double m_MonotonicMs;
-    private long MonotonicNowMs => (long)m_MonotonicMs;
+    internal long MonotonicNowMs => (long)m_MonotonicMs;
     private int m_DeferralDepth;
     private bool m_DeferredImmediate;
     private bool m_DeferredBuffered;
 
     public UserManagementMC(ContextMC context) : base(context)
     {
+        m_Wallet = new UserWallet(this);
         GUIName = "User";
         DisplayTypeColor = (int)MCDisplayColorType.technical;
         ExecutionOrder = (int)MCExecutionOrderType.User;
         DisplayOrder = (int)MCDisplayOrderType.User;
         EnabledGUI = true;
+        m_Levels = new UserLevels(this);
+        m_Energy = new UserEnergy(this);
+        m_Purchases = new StorePurchases(this);
+        m_SpecialOffers = new UserSpecialOffers(this);
+        m_Discounts = new ShopDiscounts(this);
+        m_Adverts = new RewardedAdverts(this);
+        m_UpgradePurchases = new LevelUpgradePurchases(this);
+        m_Consent = new ConsentChain(this);
+        m_ABGroups = new ABTestGroups(this);
+        m_SaveProblems = new SaveProblemNotices(this);
+        m_DebugPanel = new UserDebugPanel(this);
     }
 
     // ---- Links
@@ -102,6 +130,9 @@ public partial class UserManagementMC : MediatorController, ILanguageSwitcher
 
     /// <summary>The configuration variant in use, for the debug panel.</summary>
     public string m_DebugABTestGroupVariant = string.Empty;
+    /// <summary>The groups the two analytics tools gave, for the debug panel.</summary>
+    public string m_DebugABTestGroupVariant_GA = string.Empty;
+    public string m_DebugABTestGroupVariant_BB = string.Empty;
 
     public override void SetLinks()
     {
@@ -257,53 +288,6 @@ public partial class UserManagementMC : MediatorController, ILanguageSwitcher
 
     public static void ToggleTopDebugLog_LocalSave(bool toggle) => MediatorControllerGroup.TopDebugLogTxt3 = toggle ? SavingDebugText : null;
 
-    // ---- Currencies
-
-    private CurrencyContainerSubGSH? Currencies => m_UserGsh?.Currency;
-
-    /// <summary>
-    /// Spends <paramref name="amount"/> when the balance covers it, saving at once. A negative amount or one
-    /// above the balance is refused: nothing changes, so nothing is saved.
-    /// </summary>
-    public bool TrySpendCurrency(CurrencyType type, double amount, string itemId, CurrencyItemType itemType)
-    {
-        if (amount < 0 || double.IsNaN(amount))
-        {
-            Engine.Core.Log.Error(string.Format(NegativeSpendError, amount, type, itemId, itemType));
-            return false;
-        }
-        var currencies = Currencies;
-        if (currencies == null || !currencies.TrySpend(type, amount, false)) return false;
-        if (type != CurrencyType.SC) m_AnalyticsTp?.CurrencySpent(type, itemId, (int)amount, itemType);
-        Save(true);
-        return true;
-    }
-
-    public void AddCurrency(CurrencyType type, double amount, string itemId, CurrencyItemType itemType)
-    {
-        if (amount < 0 || double.IsNaN(amount))
-        {
-            Engine.Core.Log.Error(string.Format(NegativeAddError, amount, type));
-            return;
-        }
-        Currencies?.Add(type, amount);
-        if (type != CurrencyType.SC) m_AnalyticsTp?.CurrencyCollected(type, itemId, (int)amount, itemType);
-        Save(true);
-    }
-
-    /// <summary>The same on one sub-currency; with <paramref name="force"/> a negative amount lowers it.</summary>
-    public void AddCurrency(CurrencyType type, int subId, double amount, string itemId, CurrencyItemType itemType, bool force)
-    {
-        if ((amount < 0 && !force) || double.IsNaN(amount))
-        {
-            Engine.Core.Log.Error(string.Format(NegativeAddError, amount, type));
-            return;
-        }
-        Currencies?.Add(type, amount, subId);
-        if (type != CurrencyType.SC) m_AnalyticsTp?.CurrencyCollected(type, itemId, (int)amount, itemType);
-        Save(true);
-    }
-
     // ---- Time played
 
     public void AddTimePlayed(int amount)
@@ -328,4 +312,141 @@ public partial class UserManagementMC : MediatorController, ILanguageSwitcher
         }
         log.LogMessage(text, new List<string> { category });
     }
+
+    // ---- UserEnergy
+
+    public int GetTotalEnergy() => m_Energy.GetTotalEnergy();
+    public bool IsEnergyScenario => m_Energy.IsEnergyScenario;
+    public void RecoverEnergyPoint() => m_Energy.RecoverEnergyPoint();
+    internal void UpdateEnergy() => m_Energy.UpdateEnergy();
+
+    // ---- UserLevels
+
+    public const string LevelUpHCLabel = UserLevels.LevelUpHCLabel;
+    public void AddXp(double amount) => m_Levels.AddXp(amount);
+    public Game.Data.Rewards.CreditedCards? ConfirmLevelUp(double scReward, int hcReward, int cardPackReward) => m_Levels.ConfirmLevelUp(scReward, hcReward, cardPackReward);
+    public int GetUserXpLevelUpReward(int lvl) => m_Levels.GetUserXpLevelUpReward(lvl);
+    public int GetUserStadiumRetrocompLevelRewards() => m_Levels.GetUserStadiumRetrocompLevelRewards();
+
+    // ---- StorePurchases
+
+    public const string SubscriptionPageAddress = StorePurchases.SubscriptionPageAddress;
+    public event Action<IapTP.PurchaseAction>? OnShowErrorPurchaseMessage { add => m_Purchases.OnShowErrorPurchaseMessage += value; remove => m_Purchases.OnShowErrorPurchaseMessage -= value; }
+    public event Action<Game.Screens.Shop.ShopCategory, bool>? OnShopNotEnough { add => m_Purchases.OnShopNotEnough += value; remove => m_Purchases.OnShopNotEnough -= value; }
+    public bool ShopNotEnough(Game.Screens.Shop.ShopCategory category, bool glide) => m_Purchases.ShopNotEnough(category, glide);
+    internal void SubscribeToStore() => m_Purchases.SubscribeToStore();
+    internal void CatchUpWithStore() => m_Purchases.CatchUpWithStore();
+    internal void CheckIAPService(double deltaTime) => m_Purchases.CheckIAPService(deltaTime);
+    internal void UpdatePurchaseTimers() => m_Purchases.UpdatePurchaseTimers();
+    public void IapPurchasesRetrieved(List<IapTP.IapProduct>? purchases) => m_Purchases.IapPurchasesRetrieved(purchases);
+    public void CreditOrUpdateNonConsumable(string productId) => m_Purchases.CreditOrUpdateNonConsumable(productId);
+    public void RefreshVIPMode() => m_Purchases.RefreshVIPMode();
+    public void TryConsumeHCGrantedByVIP() => m_Purchases.TryConsumeHCGrantedByVIP();
+    public void CallCancelSubscription() => m_Purchases.CallCancelSubscription();
+    public void IapPurchaseOver(IapTP.PurchaseAction action) => m_Purchases.IapPurchaseOver(action);
+    public void IapPurchaseCompleted(IapTP.PurchaseAction action) => m_Purchases.IapPurchaseCompleted(action);
+    public static string HardCurrencyItemId(IapProductSubCH row) => StorePurchases.HardCurrencyItemId(row);
+    public SpecialOfferSubGSH CreditSpecialOffer(SpecialOfferSubCH specialOffer) => m_Purchases.CreditSpecialOffer(specialOffer);
+    public int GetProductHCGranted(IapProductSubCH product) => m_Purchases.GetProductHCGranted(product);
+
+    // ---- ShopDiscounts
+
+    public void RefreshUserDiscountSegment() => m_Discounts.RefreshUserDiscountSegment();
+
+    // ---- ConsentChain
+
+    public const float ConsentStepTimeOutSeconds = ConsentChain.ConsentStepTimeOutSeconds;
+    public const string PopupQuestion = ConsentChain.PopupQuestion;
+    public const string FormQuestion = ConsentChain.FormQuestion;
+    public event Action<GDPRState>? OnGDPRStateChanged { add => m_Consent.OnGDPRStateChanged += value; remove => m_Consent.OnGDPRStateChanged -= value; }
+    public int ConsentFlowsEnded => m_Consent.ConsentFlowsEnded;
+    public List<string> ConsentStepsTimedOut => m_Consent.ConsentStepsTimedOut;
+    public bool MustShowGDPRPopup => m_Consent.MustShowGDPRPopup;
+    public void InitConsentFlows(Action? callback) => m_Consent.InitConsentFlows(callback);
+    public void InitListeners() => m_Consent.InitListeners();
+    public void TryShowCMPFlow(Action callback) => m_Consent.TryShowCMPFlow(callback);
+    public IEnumerator LateInitializeAfterConsentFlows() => m_Consent.LateInitializeAfterConsentFlows();
+    public void ShowNativeATTPopup(Action<int> callback) => m_Consent.ShowNativeATTPopup(callback);
+    public void UpdateGDPRState() => m_Consent.UpdateGDPRState();
+    public void TCFConsentUpdated(TCFConsentData consentData) => m_Consent.TCFConsentUpdated(consentData);
+
+    // ---- SaveProblemNotices
+
+    public const string SaveProblemBodyKey = SaveProblemNotices.SaveProblemBodyKey;
+    public const string SaveNotKeptBodyKey = SaveProblemNotices.SaveNotKeptBodyKey;
+    public const string SaveRestoredBodyKey = SaveProblemNotices.SaveRestoredBodyKey;
+    public bool SavesFailing => m_SaveProblems.SavesFailing;
+    public void SaveOwned() => m_SaveProblems.SaveOwned();
+    public void LaunchCompleted() => m_SaveProblems.LaunchCompleted();
+    internal void CheckSavingAtStart() => m_SaveProblems.CheckSavingAtStart();
+    internal void SaveOutcome(bool success) => m_SaveProblems.SaveOutcome(success);
+    internal void WatchSaveProblems() => m_SaveProblems.WatchSaveProblems();
+
+    // ---- LevelUpgradePurchases
+
+    public UpgradePurchaseResult TryBuyUpgrade(UpgradeItemSubGSH item) => m_UpgradePurchases.TryBuyUpgrade(item);
+    public LongTermContractRewards LongTermContractRewards() => m_UpgradePurchases.LongTermContractRewards();
+    public LongTermContractRewards ClaimLongTermContract() => m_UpgradePurchases.ClaimLongTermContract();
+
+    // ---- RewardedAdverts
+
+    public bool MustWatchAdForContext(AdsServiceCH.AdPlacement adContext, int indexInSerie) => m_Adverts.MustWatchAdForContext(adContext, indexInSerie);
+    public void LaunchAdGDPR(AdContextSubCH adContext, AdsCallbacks? callbacks) => m_Adverts.LaunchAdGDPR(adContext, callbacks);
+    public void LaunchAd(AdContextSubCH adContext, AdsCallbacks? callbacks) => m_Adverts.LaunchAd(adContext, callbacks);
+    public void SendAnalyticsEventAdWatchedWithSuccess(AdsTPSuccessInfos infos) => m_Adverts.SendAnalyticsEventAdWatchedWithSuccess(infos);
+    public void SendAnalyticsEventAdCancelled(AdsTPCancelInfos infos) => m_Adverts.SendAnalyticsEventAdCancelled(infos);
+    public void SendAnalyticsEventAdError(AdsTPErrorInfos infos) => m_Adverts.SendAnalyticsEventAdError(infos);
+    public void AdWatchedWithSuccess() => m_Adverts.AdWatchedWithSuccess();
+    public void InterstitialShown() => m_Adverts.InterstitialShown();
+    public OverlayController? RVAdsOverlay => m_Adverts.RVAdsOverlay;
+    public void ToggleRVAdsBlackFilter(bool enabled) => m_Adverts.ToggleRVAdsBlackFilter(enabled);
+    public int GetAllDailyGiftsUnlockedCount() => m_Adverts.GetAllDailyGiftsUnlockedCount();
+
+    // ---- ABTestGroups
+
+    public const string SystemGroup = ABTestGroups.SystemGroup;
+    public const string InvalidToolError = ABTestGroups.InvalidToolError;
+    public int ManifestChecks => m_ABGroups.ManifestChecks;
+    internal void StartABGroupChecks() => m_ABGroups.StartABGroupChecks();
+    public IEnumerator CheckRemoteConfig() => m_ABGroups.CheckRemoteConfig();
+    public void ABTestGroupCustomReceived(string abTestTool, string abTestGroupCustom) => m_ABGroups.ABTestGroupCustomReceived(abTestTool, abTestGroupCustom);
+    public void ForceUpdateAbTestGroup(string abTestGroup, string abTestToolSource) => m_ABGroups.ForceUpdateAbTestGroup(abTestGroup, abTestToolSource);
+
+    // ---- UserSpecialOffers
+
+    public const string NoGroupId = UserSpecialOffers.NoGroupId;
+    public event Action? OnSpecialOfferUpdated { add => m_SpecialOffers.OnSpecialOfferUpdated += value; remove => m_SpecialOffers.OnSpecialOfferUpdated -= value; }
+    public event Action? OnSpecialOfferAddedOrRemoved { add => m_SpecialOffers.OnSpecialOfferAddedOrRemoved += value; remove => m_SpecialOffers.OnSpecialOfferAddedOrRemoved -= value; }
+    internal void LinkSpecialOffers() => m_SpecialOffers.LinkSpecialOffers();
+    public void InitializeSpecialOffersListeners() => m_SpecialOffers.InitializeSpecialOffersListeners();
+    internal void UpdateSpecialOfferTimers() => m_SpecialOffers.UpdateSpecialOfferTimers();
+    public void CheckSpecialOffers() => m_SpecialOffers.CheckSpecialOffers();
+    public SpecialOfferSubGSH RegisterSpecialOffer(string id) => m_SpecialOffers.RegisterSpecialOffer(id);
+    public bool CanDatedSOBeTriggered(string configId) => m_SpecialOffers.CanDatedSOBeTriggered(configId);
+    public bool CanSOBeTriggered(string configId) => m_SpecialOffers.CanSOBeTriggered(configId);
+    public bool CheckSOSpecialPlayers(SpecialOfferSubCH soConfig) => m_SpecialOffers.CheckSOSpecialPlayers(soConfig);
+    public bool SpecialOfferIsRunning(string offerId) => m_SpecialOffers.SpecialOfferIsRunning(offerId);
+    public void DisableSpecialOffer(string id) => m_SpecialOffers.DisableSpecialOffer(id);
+    public void Debug_UnregisterSpecialOffer(string id) => m_SpecialOffers.Debug_UnregisterSpecialOffer(id);
+    public SpecialOfferSubGSH? TryAdvanceAdvancementSpecialOffer() => m_SpecialOffers.TryAdvanceAdvancementSpecialOffer();
+    public bool SpecialPlayerStackingSoAvailable => m_SpecialOffers.SpecialPlayerStackingSoAvailable;
+    public void TryTriggerSpecialPlayerStackingSpecialOffer(int days, long addedTimer) => m_SpecialOffers.TryTriggerSpecialPlayerStackingSpecialOffer(days, addedTimer);
+
+    // ---- UserDebugPanel
+
+    public const string NotTestDeviceRefusal = UserDebugPanel.NotTestDeviceRefusal;
+    public const string GameSaveMailSubject = UserDebugPanel.GameSaveMailSubject;
+    public string m_DebugUserXPLevel { get => m_DebugPanel.m_DebugUserXPLevel; set => m_DebugPanel.m_DebugUserXPLevel = value; }
+    public bool DebugAllowed(string action) => m_DebugPanel.DebugAllowed(action);
+    public override void OnGUI(MediatorControllerGUI infos) => m_DebugPanel.OnGUI(infos);
+    public void DebugMailGameSave() => m_DebugPanel.DebugMailGameSave();
+    public void DebugMailRemoteConfigToken() => m_DebugPanel.DebugMailRemoteConfigToken();
+    public int DebugSetUserLevel(string target) => m_DebugPanel.DebugSetUserLevel(target);
+
+    // ---- UserWallet
+
+    internal CurrencyContainerSubGSH? Currencies => m_Wallet.Currencies;
+    public bool TrySpendCurrency(CurrencyType type, double amount, string itemId, CurrencyItemType itemType) => m_Wallet.TrySpendCurrency(type, amount, itemId, itemType);
+    public void AddCurrency(CurrencyType type, double amount, string itemId, CurrencyItemType itemType) => m_Wallet.AddCurrency(type, amount, itemId, itemType);
+    public void AddCurrency(CurrencyType type, int subId, double amount, string itemId, CurrencyItemType itemType, bool force) => m_Wallet.AddCurrency(type, subId, amount, itemId, itemType, force);
 }

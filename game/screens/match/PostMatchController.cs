@@ -55,7 +55,7 @@ public sealed partial class PostMatchController : DelayViewController<PostMatchV
     private int m_CurrentStep;
     private bool m_Credited;
     private bool m_Leaving;
-    private LeagueManagementMC.MatchData? m_NextMatch;
+    private MatchData? m_NextMatch;
     private bool m_NextMatchAsked;
 
     private LeagueManagementMC? m_LeagueMC;
@@ -72,7 +72,7 @@ public sealed partial class PostMatchController : DelayViewController<PostMatchV
     /// <summary>Each booking step as it runs: for the debug panel and traces.</summary>
     public event Action<BookingStep>? OnBookingStep;
     /// <summary>Opens the match screen of the next match; the league's own opener when unset.</summary>
-    public Func<LeagueManagementMC.MatchData, object?>? NextMatchOpener { get; set; }
+    public Func<MatchData, object?>? NextMatchOpener { get; set; }
     /// <summary>The match screen left behind, closed when this screen leaves.</summary>
     public MainController? MatchScreen { get; set; }
 
@@ -96,7 +96,7 @@ public sealed partial class PostMatchController : DelayViewController<PostMatchV
     /// <summary>The match's settlement: the league result and what the match pays; none before the context is given.</summary>
     public MatchSettlement? Settlement => m_Settlement;
     /// <summary>The next match of the day, asked once when the view is ready (asking adjusts team values).</summary>
-    public LeagueManagementMC.MatchData? NextMatch => m_NextMatch;
+    public MatchData? NextMatch => m_NextMatch;
 
     private bool HasMatchData => m_MatchResultsData?.m_MatchData != null;
 
@@ -217,7 +217,7 @@ public sealed partial class PostMatchController : DelayViewController<PostMatchV
     }
 
     // Asking for the next match adjusts the clubs' team values: once per screen, the answer kept.
-    private LeagueManagementMC.MatchData? AskNextMatch()
+    private MatchData? AskNextMatch()
     {
         if (m_NextMatchAsked) return m_NextMatch;
         m_NextMatchAsked = true;

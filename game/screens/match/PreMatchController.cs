@@ -45,7 +45,7 @@ public sealed class PreMatchController : DelayViewController<PreMatchView>
     /// <summary>A second tap on the talk button within this time is absorbed.</summary>
     public const double TapGuardSeconds = 0.2;
 
-    public readonly LeagueManagementMC.MatchData m_MatchData;
+    public readonly MatchData m_MatchData;
     public readonly Dictionary<ULUpgradeType, int> m_HomeULU, m_AwayULU;
     public readonly Camera? m_MatchCamera;
     public int m_Attendance;
@@ -75,7 +75,7 @@ public sealed class PreMatchController : DelayViewController<PreMatchView>
     /// <summary>Talks had by the user and whether the opponent had its own.</summary>
     public event Action<int, bool>? OnStartGame;
 
-    public PreMatchController(LeagueManagementMC.MatchData matchData, Dictionary<ULUpgradeType, int>? homeSkills,
+    public PreMatchController(MatchData matchData, Dictionary<ULUpgradeType, int>? homeSkills,
         Dictionary<ULUpgradeType, int>? awaySkills, Camera? matchCamera)
     {
         m_MatchData = matchData ?? throw new ArgumentNullException(nameof(matchData));

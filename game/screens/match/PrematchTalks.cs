@@ -25,9 +25,9 @@ public sealed class PrematchTalks
     public const string InvalidMatchError = "Prematch: CheckAIPrematchTalk: invalid match ";
 
     private readonly ContextMC m_Mediators;
-    private readonly LeagueManagementMC.MatchData m_Match;
+    private readonly MatchData m_Match;
 
-    public PrematchTalks(ContextMC mediators, LeagueManagementMC.MatchData match)
+    public PrematchTalks(ContextMC mediators, MatchData match)
     {
         m_Mediators = mediators ?? throw new ArgumentNullException(nameof(mediators));
         m_Match = match ?? throw new ArgumentNullException(nameof(match));
@@ -61,7 +61,7 @@ public sealed class PrematchTalks
     public bool HasRemaining => Had < ChainLength;
 
     /// <summary>The level of the talk upgrade on the user's side of this match.</summary>
-    public static int UpgradeLevel(LeagueManagementMC.MatchData match, IReadOnlyDictionary<ULUpgradeType, int> home, IReadOnlyDictionary<ULUpgradeType, int> away) =>
+    public static int UpgradeLevel(MatchData match, IReadOnlyDictionary<ULUpgradeType, int> home, IReadOnlyDictionary<ULUpgradeType, int> away) =>
         (match.UserClubIndex == 1 ? away : home).GetValueOrDefault(ULUpgradeType.MatchPrematchTalk);
 
     /// <summary>The bonus of the next talk as a team-value amount (0 past the chain).</summary>

@@ -8,7 +8,6 @@ using Game.Data.Saves.League;
 using Game.Match.Flow;
 using Game.Mediators.League;
 using Xunit;
-using static Game.Mediators.League.LeagueManagementMC;
 
 namespace Tests.Rules.League;
 

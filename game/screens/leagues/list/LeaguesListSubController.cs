@@ -65,7 +65,7 @@ public sealed class LeaguesListSubController : ClippedListController_Old<Leagues
         base.OnViewReady();
         m_LeagueMC = Mediators.GetMC<LeagueManagementMC>();
         foreach (var row in m_DataList)
-            m_LeagueItems[row.Level] = new LeagueItem(m_LeagueMC?.GetLeagueStatus(row.Level) ?? LeagueManagementMC.LeagueStatus.NeverReached);
+            m_LeagueItems[row.Level] = new LeagueItem(m_LeagueMC?.GetLeagueStatus(row.Level) ?? LeagueStatus.NeverReached);
         m_View?.ToggleScrollRect(false);
     }
 
@@ -88,7 +88,7 @@ public sealed class LeaguesListSubController : ClippedListController_Old<Leagues
     {
         while (!item.IsReady && item.IsLoading) yield return null;
         if (!item.IsReady) yield break;
-        if (record.ValidateLeague) item.ValidateLeague(record.Promoted, withAnimation: record.Status == LeagueManagementMC.LeagueStatus.Current);
+        if (record.ValidateLeague) item.ValidateLeague(record.Promoted, withAnimation: record.Status == LeagueStatus.Current);
         if (record.ActiveTimeLine) item.ValidateTimeline(record.IsLast);
     }
 

@@ -1,4 +1,4 @@
-using static Game.Mediators.League.LeagueManagementMC;
+using Game.Mediators.League;
 
 namespace Game.Screens.Leagues.Menu;
 

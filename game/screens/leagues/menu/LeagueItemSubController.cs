@@ -8,7 +8,6 @@ using Game.Data.Configurations.LeagueAndClubs;
 using Game.Data.Saves.Clubs;
 using Game.Data.Saves.Roots;
 using Game.Mediators.League;
-using static Game.Mediators.League.LeagueManagementMC;
 
 namespace Game.Screens.Leagues.Menu;
 

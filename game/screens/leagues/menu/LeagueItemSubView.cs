@@ -13,7 +13,7 @@ using Framework.Core.MVC.Bases;
 using Framework.Core.Utils;
 using Game.Components.Controls;
 using Game.Components.Portraits;
-using static Game.Mediators.League.LeagueManagementMC;
+using Game.Mediators.League;
 
 namespace Game.Screens.Leagues.Menu;
 

@@ -6,8 +6,8 @@ using Engine.UI;
 using Engine.UI.Widgets;
 using Framework.Core.Startup;
 using Game.Components.Portraits;
+using Game.Mediators.League;
 using Game.Screens.Leagues.List;
-using static Game.Mediators.League.LeagueManagementMC;
 
 namespace Game.Screens.Leagues.Menu;
 

@@ -1,6 +1,6 @@
 using Framework.Core.Data.Roots;
 using Framework.Core.Utils;
-using static Game.Mediators.League.LeagueManagementMC;
+using Game.Mediators.League;
 
 namespace Game.Screens.Leagues.Menu;
 

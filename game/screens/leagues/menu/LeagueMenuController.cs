@@ -42,7 +42,7 @@ public sealed class LeagueMenuController : DelayViewController<LeagueMenuView>
     private UserManagementMC? m_UserMc;
     private GlobalGSH? m_GlobalGSH;
     private LeagueSubGSH? m_ListenedLeague;
-    private LeagueManagementMC.MatchData? m_MatchData;
+    private MatchData? m_MatchData;
     private bool m_MatchPlayable;
     private List<LeagueMatchResultSubController> m_MatchesResultsSubControllers = new();
     private NextMatchSubController? m_NextMatchController;
@@ -57,7 +57,7 @@ public sealed class LeagueMenuController : DelayViewController<LeagueMenuView>
     }
 
     public LeagueMenuScreen ForcedScreen => m_ForceScreenIndex;
-    public LeagueManagementMC.MatchData? MatchData => m_MatchData;
+    public MatchData? MatchData => m_MatchData;
     public bool MatchPlayable => m_MatchPlayable;
     public NextMatchSubController? NextMatchController => m_NextMatchController;
     public LeagueStandingsSubController? Standings => m_StandingsController;

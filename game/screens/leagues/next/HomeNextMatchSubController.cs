@@ -34,7 +34,7 @@ public sealed class HomeNextMatchSubController : SubController<HomeNextMatchSubV
 
     private readonly bool m_IsFtueMatch;
     private bool m_HasNextMatch;
-    private LeagueManagementMC.MatchData? m_Match;
+    private MatchData? m_Match;
     private LeagueSubGSH? m_LeagueHandler;
     private LeagueManagementMC? m_LeagueMC;
     private ClubManagementMC? m_ClubManagementMC;
@@ -55,7 +55,7 @@ public sealed class HomeNextMatchSubController : SubController<HomeNextMatchSubV
 
     public bool IsFtueMatch => m_IsFtueMatch;
     public bool HasNextMatch => m_HasNextMatch;
-    public LeagueManagementMC.MatchData? Match => m_Match;
+    public MatchData? Match => m_Match;
     /// <summary>The extra matches of a rewarded advert are offered to this user.</summary>
     public bool AdditionalMatchEnabled => m_UserMc?.ABTest_AdditionalMatchFeatureEnabled ?? false;
 

@@ -26,7 +26,7 @@ public sealed class NextMatchSubController : SubController<NextMatchSubView>
     public const string ViewId = "NextMatchSubView";
     public const string NoOpenerError = "NextMatchSubController> no league rules: the match is not opened";
 
-    public readonly LeagueManagementMC.MatchData m_NextMatch;
+    public readonly MatchData m_NextMatch;
     public readonly IReadOnlyDictionary<ULUpgradeType, int> m_HomeULU, m_AwayULU;
     public readonly bool m_leagueMode;
     public bool m_matchPlayable;
@@ -36,7 +36,7 @@ public sealed class NextMatchSubController : SubController<NextMatchSubView>
     private GlobalGSH? m_GlobalGSH;
     private TimerSubGSH? m_ListenedCooldown;
 
-    public NextMatchSubController(LeagueManagementMC.MatchData match, IReadOnlyDictionary<ULUpgradeType, int>? homeULUs,
+    public NextMatchSubController(MatchData match, IReadOnlyDictionary<ULUpgradeType, int>? homeULUs,
         IReadOnlyDictionary<ULUpgradeType, int>? awayULUs, bool leagueMode, bool matchPlayable)
     {
         m_NextMatch = match;

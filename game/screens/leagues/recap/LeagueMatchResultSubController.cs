@@ -97,7 +97,7 @@ public sealed class LeagueMatchResultSubController : SubController<LeagueMatchRe
         SetUpDone = true;
     }
 
-    private ManagerPresence Presence(LeagueMatchSubGSH match, LeagueManagementMC.ClubLeagueData? clubA, LeagueManagementMC.ClubLeagueData? clubB)
+    private ManagerPresence Presence(LeagueMatchSubGSH match, ClubLeagueData? clubA, ClubLeagueData? clubB)
     {
         if (!match.UserPresence) return ManagerPresence.None;
         var user = GameSave.GetGSH<GlobalGSH>()?.SelectedClub;
@@ -107,6 +107,6 @@ public sealed class LeagueMatchResultSubController : SubController<LeagueMatchRe
         return ManagerPresence.None;
     }
 
-    private static Engine.Backend.Rgba[] Colours(LeagueManagementMC.ClubLeagueData club) =>
+    private static Engine.Backend.Rgba[] Colours(ClubLeagueData club) =>
         Array.ConvertAll(club.ClubColors ?? Array.Empty<SavedColor>(), static c => c.ToRgba());
 }

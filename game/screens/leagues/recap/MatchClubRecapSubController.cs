@@ -24,15 +24,15 @@ public sealed class MatchClubRecapSubController : SubController<MatchClubRecapSu
     private static readonly ULUpgradeType[] s_ValueParts =
         { ULUpgradeType.MatchHomeAdvantage, ULUpgradeType.MatchAwayAdvantage, ULUpgradeType.MatchPrematchTalk, ULUpgradeType.MatchTVUAfterDefeat };
 
-    public readonly LeagueManagementMC.ClubLeagueData m_Club;
-    public readonly LeagueManagementMC.MatchData m_Match;
+    public readonly ClubLeagueData m_Club;
+    public readonly MatchData m_Match;
     public readonly IReadOnlyDictionary<ULUpgradeType, int> m_ULUs;
     public readonly bool m_Prematch;
     public bool m_IsHome;
     public bool m_ShowRank;
     public int m_PrematchTalkIndex = -1;
     public MatchFavoriteStatus m_MatchFavoriteStatus;
-    public LeagueManagementMC.ClubMatchValues m_ClubMatchValues;
+    public ClubMatchValues m_ClubMatchValues;
     public float m_FinalTeamValue;
     /// <summary>The badges and breakdown rows, in display order.</summary>
     public List<MatchTeamValueModifier> TeamValueModifiers { get; private set; } = new();
@@ -43,7 +43,7 @@ public sealed class MatchClubRecapSubController : SubController<MatchClubRecapSu
     private ClubManagementMC? m_ClubMC;
     private UserLevelUpgradesCH? m_Upgrades;
 
-    public MatchClubRecapSubController(LeagueManagementMC.ClubLeagueData club, LeagueManagementMC.MatchData match, IReadOnlyDictionary<ULUpgradeType, int>? ulus, bool prematch)
+    public MatchClubRecapSubController(ClubLeagueData club, MatchData match, IReadOnlyDictionary<ULUpgradeType, int>? ulus, bool prematch)
     {
         m_Club = club;
         m_Match = match;

@@ -15,12 +15,12 @@ public sealed class ClubLeagueStandingsSubController : SubController<ClubLeagueS
 {
     public const string ViewId = "ClubLeagueStandingsSubView";
 
-    private readonly LeagueManagementMC.ClubLeagueData m_ClubData;
+    private readonly ClubLeagueData m_ClubData;
     private readonly LeagueSubGSH? m_League;
     private readonly int m_PositionInLeague;
     private readonly bool m_EndOfLeague;
 
-    public ClubLeagueStandingsSubController(LeagueSubGSH? league, LeagueManagementMC.ClubLeagueData club, int position, bool endOfLeague)
+    public ClubLeagueStandingsSubController(LeagueSubGSH? league, ClubLeagueData club, int position, bool endOfLeague)
     {
         ViewID = ViewId;
         m_League = league;
@@ -32,7 +32,7 @@ public sealed class ClubLeagueStandingsSubController : SubController<ClubLeagueS
     /// <summary>The row is the user's club; known once the view is ready.</summary>
     public bool IsUser { get; private set; }
 
-    public LeagueManagementMC.ClubLeagueData ClubData => m_ClubData;
+    public ClubLeagueData ClubData => m_ClubData;
     public int Position => m_PositionInLeague;
 
     public override void OnViewReady()

@@ -47,7 +47,7 @@ public sealed class LeagueStandingsSubController : SubController<LeagueStandings
 
     private IEnumerator LoadClubStandingController()
     {
-        var clubs = Mediators.GetMC<LeagueManagementMC>()?.CurrentLeagueOrderedClubs ?? new List<LeagueManagementMC.ClubLeagueData>();
+        var clubs = Mediators.GetMC<LeagueManagementMC>()?.CurrentLeagueOrderedClubs ?? new List<ClubLeagueData>();
         var tasks = DeferredTasksStack.Instance;
         int position = 1;
         foreach (var club in clubs)
@@ -60,7 +60,7 @@ public sealed class LeagueStandingsSubController : SubController<LeagueStandings
         AllRowsCreated = true;
     }
 
-    public void CreateClubStandingsRow(LeagueManagementMC.ClubLeagueData club, int position)
+    public void CreateClubStandingsRow(ClubLeagueData club, int position)
     {
         var parent = m_View?.ClubStandingsContainer;
         if (m_View == null || parent == null) return;

@@ -14,8 +14,12 @@ namespace Game.Mediators.User;
 /// countdowns ticking and triggers the discount of the user's spending segment. Screens are told through
 /// <see cref="OnSpecialOfferUpdated"/> and <see cref="OnSpecialOfferAddedOrRemoved"/>; this class opens none.
 /// </summary>
-public partial class UserManagementMC
+public sealed class UserSpecialOffers
 {
+    private readonly UserManagementMC m_User;
+
+    public UserSpecialOffers(UserManagementMC owner) => m_User = owner;
+
     public const string OfferLog = "<color=magenta>Special Offer</color> ";
     public const string NoGroupId = "none";
     public const string InvalidAdvancementListsError = OfferLog + "DisplayAdvancementSpecialOffer> league {0}: {1} trigger days for {2} offer ids; the days past the ids are ignored";
@@ -33,9 +37,9 @@ public partial class UserManagementMC
 
     // ---- Links
 
-    private void LinkSpecialOffers()
+    internal void LinkSpecialOffers()
     {
-        m_MatchMc = Mediators.GetMC<MatchManagementMC>();
+        m_MatchMc = m_User.Mediators.GetMC<MatchManagementMC>();
         if (m_MatchMc != null) m_MatchMc.OnMatchFinished += Handle_OnMatchFinished;
     }
 
@@ -44,7 +48,7 @@ public partial class UserManagementMC
     /// <summary>Listens to every running offer the save holds.</summary>
     public void InitializeSpecialOffersListeners()
     {
-        var user = m_UserGsh;
+        var user = m_User.m_UserGsh;
         if (user == null) return;
         foreach (var offer in user.RunningSpecialOffersHandlers) RegisterSpecialOfferListeners(offer);
     }
@@ -62,9 +66,9 @@ public partial class UserManagementMC
     public void SpecialOfferUpdated() => OnSpecialOfferUpdated?.Invoke();
 
     // The running offers' and the triggered discounts' countdowns tick with the user.
-    private void UpdateSpecialOfferTimers()
+    internal void UpdateSpecialOfferTimers()
     {
-        var user = m_UserGsh;
+        var user = m_User.m_UserGsh;
         if (user == null) return;
         foreach (var discount in user.TriggeredDiscountHandlers)
             if (discount.m_Timer != null && !discount.m_Timer.IsOver) discount.m_Timer.UpdateTimer();
@@ -82,7 +86,7 @@ public partial class UserManagementMC
     /// <summary>At app launch and after every finished match: the dated offers, then the advancement packs.</summary>
     public void CheckSpecialOffers()
     {
-        var iap = m_IapCh;
+        var iap = m_User.m_IapCh;
         if (iap != null)
         {
             foreach (var row in iap.m_SpecialOfferHandlers)
@@ -103,7 +107,7 @@ public partial class UserManagementMC
 
     public SpecialOfferSubGSH? TryRegisterSpecialOffer(string soID)
     {
-        var row = m_IapCh?.GetSpecialOfferConfig(soID);
+        var row = m_User.m_IapCh?.GetSpecialOfferConfig(soID);
         if (row == null)
         {
             Engine.Core.Log.Error(OfferLog + "TryRegisterSpecialOffer> Special Offer with ID [" + soID + "] has no config");
@@ -118,12 +122,12 @@ public partial class UserManagementMC
     /// <summary>Starts the offer's run (a new record, or the existing one started again) and saves it.</summary>
     public SpecialOfferSubGSH RegisterSpecialOffer(string id)
     {
-        var record = m_UserGsh!.CreateSpecialOffer(id, true);
+        var record = m_User.m_UserGsh!.CreateSpecialOffer(id, true);
         RegisterSpecialOfferListeners(record);
         // The record is what makes the offer once per save: it is written at once.
-        Save(true);
+        m_User.Save(true);
         OnSpecialOfferAddedOrRemoved?.Invoke();
-        m_AnalyticsTp?.EventSpecialOfferRegistered(id);
+        m_User.m_AnalyticsTp?.EventSpecialOfferRegistered(id);
         return record;
     }
 
@@ -131,7 +135,7 @@ public partial class UserManagementMC
     {
         if (!ContentOpen(ContentAvailabilityTypes.SpecialOfferHomeButton))
         {
-            if (IsTestDevice) Engine.Core.Log.Info(OfferLog + "CanDatedSOBeTriggered> FTUE Content not available");
+            if (m_User.IsTestDevice) Engine.Core.Log.Info(OfferLog + "CanDatedSOBeTriggered> FTUE Content not available");
             return false;
         }
         return CanSOBeTriggered(configId);
@@ -149,7 +153,7 @@ public partial class UserManagementMC
 
     public bool CanSOBeTriggered(string configId)
     {
-        var row = m_IapCh?.GetSpecialOfferConfig(configId);
+        var row = m_User.m_IapCh?.GetSpecialOfferConfig(configId);
         if (row == null)
         {
             Engine.Core.Log.Error(OfferLog + "CanSOBeTriggered> Unable to find SO Config for specialOffer = " + configId);
@@ -171,11 +175,11 @@ public partial class UserManagementMC
     public bool CheckSOTriggerConditions(SpecialOfferSubCH? soConfig)
     {
         if (soConfig == null) return false;
-        var local = m_LocalUserGsh;
+        var local = m_User.m_LocalUserGsh;
         float spent = local?.CumulativeAmountSpent ?? 0f;
         int minutes = (int)(local?.TotalTimePlayed ?? 0f) / 60;
         int days = local?.CalendarTimePlayed ?? 0;
-        return soConfig.CheckTriggerConditions(spent, minutes, days, Config.UsedVariant, Config.ABTestGroupCustom);
+        return soConfig.CheckTriggerConditions(spent, minutes, days, m_User.Config.UsedVariant, m_User.Config.ABTestGroupCustom);
     }
 
     /// <summary>
@@ -184,7 +188,7 @@ public partial class UserManagementMC
     /// </summary>
     public bool CheckSOSpecialPlayers(SpecialOfferSubCH soConfig)
     {
-        var owned = m_GlobalGsh?.SpecialPlayersOwned;
+        var owned = m_User.m_GlobalGsh?.SpecialPlayersOwned;
         foreach (var item in soConfig.Items)
         {
             if (item.m_Type == SpecialOfferItemType.SpecialPlayer && owned != null && owned.Contains(item.m_ID)) return false;
@@ -196,20 +200,20 @@ public partial class UserManagementMC
     /// <summary>The user holds a record of the offer with a row: running, over or purchased alike.</summary>
     public bool SpecialOfferAlreadyTriggered(string offerId)
     {
-        var record = m_UserGsh?.GetSpecialOffer(offerId);
+        var record = m_User.m_UserGsh?.GetSpecialOffer(offerId);
         return record?.SOConfig != null;
     }
 
     public bool SpecialOfferIsRunning(string offerId)
     {
-        var record = m_UserGsh?.GetSpecialOffer(offerId);
+        var record = m_User.m_UserGsh?.GetSpecialOffer(offerId);
         return record?.SOConfig != null && record.IsRunning;
     }
 
     public bool HasAnotherSpecialOfferFromGroupAlreadyBeenTriggered(string sourceOfferId, string groupId)
     {
-        if (!HasGroup(groupId) || m_IapCh == null) return false;
-        foreach (var row in m_IapCh.GetSpecialOffersFromGroup(groupId))
+        if (!HasGroup(groupId) || m_User.m_IapCh == null) return false;
+        foreach (var row in m_User.m_IapCh.GetSpecialOffersFromGroup(groupId))
             if (row.Id != sourceOfferId && SpecialOfferAlreadyTriggered(row.Id)) return true;
         return false;
     }
@@ -218,7 +222,7 @@ public partial class UserManagementMC
 
     public void DisableSpecialOffer(string id)
     {
-        var record = m_UserGsh?.GetSpecialOffer(id);
+        var record = m_User.m_UserGsh?.GetSpecialOffer(id);
         if (record != null)
         {
             record.ForceDisable = true;
@@ -229,7 +233,7 @@ public partial class UserManagementMC
 
     public void Debug_UnregisterSpecialOffer(string id)
     {
-        m_UserGsh?.Debug_ResetSpecialOffer(id);
+        m_User.m_UserGsh?.Debug_ResetSpecialOffer(id);
         OnSpecialOfferAddedOrRemoved?.Invoke();
     }
 
@@ -242,7 +246,7 @@ public partial class UserManagementMC
     /// </summary>
     public SpecialOfferSubGSH? TryAdvanceAdvancementSpecialOffer()
     {
-        var league = m_GlobalGsh?.CurrentLeague;
+        var league = m_User.m_GlobalGsh?.CurrentLeague;
         var row = league?.LeagueConfig;
         if (league == null || row == null) return null;
         var days = row.GetAdvPackTriggerMatchDays(true);
@@ -255,7 +259,7 @@ public partial class UserManagementMC
         while (i < count && league.GetUnplayedMatchesUntilDay(days[i] - 1, 0).Count == 0) i++;
         if (i == start) return null;
         league.AdvancementSpecialOfferIndex = i;
-        Save(false);
+        m_User.Save(false);
         return CheckAndTryRegisterSpecialOffer(ids[i - 1], CanAdvancementPackBeTriggered);
     }
 
@@ -263,12 +267,12 @@ public partial class UserManagementMC
 
     /// <summary>The stacking offer (upgrades of the club's special players) runs for its test group, once its feature is open, until a purchase attempt consumed it.</summary>
     public bool SpecialPlayerStackingSoAvailable =>
-        ABTest_PRF57b && ContentOpen(ContentAvailabilityTypes.SpecialPlayerStacking_SpecialOffer) && m_UserGsh?.SpecialPlayerStack?.TryPurchaseConsumed != true;
+        m_User.ABTest_PRF57b && ContentOpen(ContentAvailabilityTypes.SpecialPlayerStacking_SpecialOffer) && m_User.m_UserGsh?.SpecialPlayerStack?.TryPurchaseConsumed != true;
 
     /// <summary>Every running offer holding a special-player upgrade ends as purchased; saved when one did.</summary>
     public void KillSpecialPlayerStackingSo()
     {
-        var user = m_UserGsh;
+        var user = m_User.m_UserGsh;
         if (user == null) return;
         bool changed = false;
         foreach (var offer in user.RunningSpecialOffersHandlers)
@@ -277,7 +281,7 @@ public partial class UserManagementMC
             offer.Purchase();
             changed = true;
         }
-        if (changed) Save(true);
+        if (changed) m_User.Save(true);
     }
 
     public void TryKillSpecialOfferSpecialPlayerStacking()
@@ -288,11 +292,11 @@ public partial class UserManagementMC
     /// <summary>At the end of the stack countdown, the upgrade offer of the highest-priority special player of the club.</summary>
     public void TryTriggerSpecialOfferSpecialPlayerStacking()
     {
-        var stack = m_UserGsh?.SpecialPlayerStack;
+        var stack = m_User.m_UserGsh?.SpecialPlayerStack;
         if (!SpecialPlayerStackingSoAvailable || stack == null || !stack.SpecialPlayerStackToDisplay) return;
         if (stack.SpecialOfferTimer is { IsOver: false }) return;
-        var club = m_GlobalGsh?.SelectedClub;
-        var rows = m_PlayerCh?.m_SpecialPlayerHandlers;
+        var club = m_User.m_GlobalGsh?.SelectedClub;
+        var rows = m_User.m_PlayerCh?.m_SpecialPlayerHandlers;
         if (club == null || rows == null) return;
         var ids = new HashSet<int>();
         foreach (var player in club.m_AvailablePlayers)
@@ -307,11 +311,11 @@ public partial class UserManagementMC
         stack.KillSoTimer();
         Engine.Core.Log.Info("> try to register special player stacking offer> " + best.Upgrade_SpecialOfferId);
         if (record?.Timer != null)
-            TryTriggerSpecialPlayerStackingSpecialOffer(m_IapCh?.SpStackingCooldownBeforeTriggerSoAfterSoCancel ?? 0, record.Timer.RemainingTime);
+            TryTriggerSpecialPlayerStackingSpecialOffer(m_User.m_IapCh?.SpStackingCooldownBeforeTriggerSoAfterSoCancel ?? 0, record.Timer.RemainingTime);
     }
 
     public void TryTriggerSpecialPlayerStackingSpecialOffer(int days, long addedTimer) =>
-        m_UserGsh?.SpecialPlayerStack?.TryStartSoTimer(addedTimer + days * 86_400_000L);
+        m_User.m_UserGsh?.SpecialPlayerStack?.TryStartSoTimer(addedTimer + days * 86_400_000L);
 
-    private bool ContentOpen(ContentAvailabilityTypes content) => m_FtueManagementMc?.IsContentAvailable(content) ?? false;
+    private bool ContentOpen(ContentAvailabilityTypes content) => m_User.m_FtueManagementMc?.IsContentAvailable(content) ?? false;
 }

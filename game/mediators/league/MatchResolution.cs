@@ -5,8 +5,12 @@ using Game.Mediators.Services;
 namespace Game.Mediators.League;
 
 // Results: the user's played matches are registered; every other match draws an automatic score.
-public partial class LeagueManagementMC
+public sealed class MatchResolution
 {
+    private readonly LeagueManagementMC m_League;
+
+    public MatchResolution(LeagueManagementMC owner) => m_League = owner;
+
     public const string RegisterInvalidLeagueError = "RegisterMatchResult> Invalid League.";
     public const string RegisterInvalidResultsError = "RegisterMatchResult> Invalid results.";
     public const string RegisterInvalidMatchError = "RegisterMatchResult> Invalid match ";
@@ -17,7 +21,7 @@ public partial class LeagueManagementMC
     /// <summary>Records a match the user played: home score then away score.</summary>
     public void RegisterMatchResult(int matchId, int[]? result, int bestPlayers)
     {
-        var league = CurrentLeague;
+        var league = m_League.CurrentLeague;
         if (league == null)
         {
             Engine.Core.Log.Error(RegisterInvalidLeagueError);
@@ -35,14 +39,14 @@ public partial class LeagueManagementMC
             return;
         }
         match.ResolveMatch(result[0], result[1], true, bestPlayers);
-        SetupNextBatchCooldown();
-        OnNextMatchChanged?.Invoke();
+        m_League.SetupNextBatchCooldown();
+        m_League.RaiseNextMatchChanged();
     }
 
     /// <summary>After the user's k-th match of a day, every AI club of that day plays up to k matches of it.</summary>
     public void ResolveAIMatchesAfterUserMatch(int userMatchIndex)
     {
-        var league = CurrentLeague;
+        var league = m_League.CurrentLeague;
         if (league == null)
         {
             Engine.Core.Log.Error(ResolveAIInvalidLeagueError);
@@ -54,7 +58,7 @@ public partial class LeagueManagementMC
             Engine.Core.Log.Error(ResolveAIMissingMatchError + userMatchIndex);
             return;
         }
-        var userDay = league.GetMatchesForDayOrBatch(userMatch.MatchDay, UserId, false);
+        var userDay = league.GetMatchesForDayOrBatch(userMatch.MatchDay, LeagueManagementMC.UserId, false);
         int position = userDay.FindIndex(m => m.MatchIndex == userMatchIndex) + 1;
 
         var counts = new Dictionary<int, int>();
@@ -67,7 +71,7 @@ public partial class LeagueManagementMC
             counts[match.ParticipantB] = b + 1;
             ResolveMatchAuto(match, league, -1);
         }
-        RefreshCurrentLeagueClubs(league);
+        m_League.RefreshCurrentLeagueClubs(league);
     }
 
     public void ResolveMatchAuto(LeagueMatchSubGSH match, LeagueSubGSH league, int overrideResult)
@@ -77,16 +81,16 @@ public partial class LeagueManagementMC
             ResolveMatch(match, league, overrideResult);
             return;
         }
-        if (IsTestDevice)
+        if (m_League.IsTestDevice)
             Engine.Core.Log.Info(string.Format("ResolveMatch: Day {0}: {1} vs {2}) has already been played. Result: {3} : {4} - {5}.",
                 match.MatchDay, match.ParticipantA, match.ParticipantB, match.GetScoreString(), match.ResultForA, match.ResultForB));
     }
 
     public void ResolveMatch(LeagueMatchSubGSH match, LeagueSubGSH league, int overrideResult)
     {
-        SetClubsTeamValuesIfNeeded(match, false);
-        CurrentLeagueClubs.TryGetValue(match.ParticipantA, out var clubA);
-        CurrentLeagueClubs.TryGetValue(match.ParticipantB, out var clubB);
+        m_League.SetClubsTeamValuesIfNeeded(match, false);
+        m_League.CurrentLeagueClubs.TryGetValue(match.ParticipantA, out var clubA);
+        m_League.CurrentLeagueClubs.TryGetValue(match.ParticipantB, out var clubB);
         if (clubA == null || clubB == null)
         {
             Engine.Core.Log.Error(AutomatchInvalidClubsError);
@@ -99,54 +103,54 @@ public partial class LeagueManagementMC
             return;
         }
 
-        bool userIsA = match.ParticipantA == UserId;
+        bool userIsA = match.ParticipantA == LeagueManagementMC.UserId;
         var user = userIsA ? clubA : clubB;
         var other = userIsA ? clubB : clubA;
-        var infos = m_GlobalData?.UserInfos;
+        var infos = m_League.m_GlobalData?.UserInfos;
         if (infos != null) infos.NbMatchPlayed++;
         GenerateUserVsAiMatchScore(user.Club.FinalTeamValueBoosted, other.Club.FinalTeamValueBoosted, out int u, out int o);
-        if (u < o) Mediators.GetMC<GameServicesMC>()?.AddAfkMatchLost();
+        if (u < o) m_League.Mediators.GetMC<GameServicesMC>()?.AddAfkMatchLost();
         if (overrideResult >= 0)
         {
             (u, o) = overrideResult switch { 0 => (0, 3), 1 => (0, 0), _ => (3, 0) };
         }
         if (userIsA) match.ResolveMatch(u, o, false, 0);
         else match.ResolveMatch(o, u, false, 0);
-        var userSave = m_GlobalData?.User;
+        var userSave = m_League.m_GlobalData?.User;
         if (userSave != null) userSave.LostLastMatch = u < o;
-        SetupNextBatchCooldown();
+        m_League.SetupNextBatchCooldown();
     }
 
     public void ResolveAllMatches(LeagueSubGSH league, int overrideResult)
     {
         var unplayed = league.GetAllUnplayedMatches(LeagueSubGSH.AnyClub);
-        if (IsTestDevice) Engine.Core.Log.Info("Resolving ALL " + unplayed.Count + " matches (until Day " + league.NbDaysOrBatches + "):");
+        if (m_League.IsTestDevice) Engine.Core.Log.Info("Resolving ALL " + unplayed.Count + " matches (until Day " + league.NbDaysOrBatches + "):");
         foreach (var match in unplayed)
         {
-            RefreshCurrentLeagueClubs(league);
+            m_League.RefreshCurrentLeagueClubs(league);
             ResolveMatchAuto(match, league, overrideResult);
         }
-        RefreshCurrentLeagueClubs(league);
+        m_League.RefreshCurrentLeagueClubs(league);
     }
 
     public void ResolveNextMatchThisDayForUser(LeagueSubGSH league, int overrideResult)
     {
-        var match = GetNextMatchGSHThisDayAndAdjustTeamValues();
+        var match = m_League.GetNextMatchGSHThisDayAndAdjustTeamValues();
         if (match != null)
         {
-            RefreshCurrentLeagueClubs(league);
+            m_League.RefreshCurrentLeagueClubs(league);
             ResolveMatchAuto(match, league, overrideResult);
             ResolveAIMatchesAfterUserMatch(match.MatchIndex);
         }
-        else if (IsTestDevice) Engine.Core.Log.Info("Resolve Next User Match: no next match.");
-        OnNextMatchChanged?.Invoke();
+        else if (m_League.IsTestDevice) Engine.Core.Log.Info("Resolve Next User Match: no next match.");
+        m_League.RaiseNextMatchChanged();
     }
 
     /// <summary>A user-versus-AI score by the band of the AI's relative advantage; A is the user's side.</summary>
     public void GenerateUserVsAiMatchScore(float finalTeamValueA, float finalTeamValueB, out int resultA, out int resultB)
     {
         float d = finalTeamValueA == 0f ? 0f : (finalTeamValueB - finalTeamValueA) / finalTeamValueA;
-        var band = m_LeagueCH?.GetAutomatchConfig(d);
+        var band = m_League.m_LeagueCH?.GetAutomatchConfig(d);
         if (band == null)
         {
             resultA = resultB = 0;

@@ -5,14 +5,18 @@ using Game.Data.Saves.League;
 namespace Game.Mediators.League;
 
 // Building the MatchData record of a saved match and refreshing its team values and favourite.
-public partial class LeagueManagementMC
+public sealed class MatchDataBuilder
 {
+    private readonly LeagueManagementMC m_League;
+
+    public MatchDataBuilder(LeagueManagementMC owner) => m_League = owner;
+
     public MatchData ConvertMatchData(LeagueMatchSubGSH match)
     {
-        var league = CurrentLeague;
-        var data = new MatchData(GetCurrentLeagueClub(match.ParticipantA), GetCurrentLeagueClub(match.ParticipantB), match.HasBeenPlayed,
-            match.MatchIndex, GetMatchNumberForPlayer(league, UserId, match.MatchIndex), match.MatchDay, match.AITeamHavePrematchTalk,
-            match.TimeOfLastAITeamPrematchTalkTest, m_MatchMc?.m_BalancingParameters, match.ParticipantA == UserId ? 0 : 1, false, 0, null, false);
+        var league = m_League.CurrentLeague;
+        var data = new MatchData(m_League.GetCurrentLeagueClub(match.ParticipantA), m_League.GetCurrentLeagueClub(match.ParticipantB), match.HasBeenPlayed,
+            match.MatchIndex, m_League.GetMatchNumberForPlayer(league, LeagueManagementMC.UserId, match.MatchIndex), match.MatchDay, match.AITeamHavePrematchTalk,
+            match.TimeOfLastAITeamPrematchTalkTest, m_League.m_MatchMc?.m_BalancingParameters, match.ParticipantA == LeagueManagementMC.UserId ? 0 : 1, false, 0, null, false);
         // The talks had before going home, or before the game was closed, are the match's own until it is played.
         data.UserTeamPrematchTalkIndex = match.UserTeamPrematchTalkIndex;
         return SetupMatchData(data);
@@ -20,7 +24,7 @@ public partial class LeagueManagementMC
 
     public MatchData SetupMatchData(MatchData matchData)
     {
-        RefreshMatchClubAppearance(matchData);
+        m_League.RefreshMatchClubAppearance(matchData);
         RefreshMatchDataExtraValues(matchData, false);
         return matchData;
     }
@@ -28,7 +32,7 @@ public partial class LeagueManagementMC
     public void RefreshMatchDataExtraValues(MatchData matchData, bool inMatch)
     {
         Dictionary<ULUpgradeType, int> homeLevels, awayLevels;
-        if (m_MatchMc != null) m_MatchMc.SetupULUpgrades(out homeLevels, out awayLevels, matchData);
+        if (m_League.m_MatchMc != null) m_League.m_MatchMc.SetupULUpgrades(out homeLevels, out awayLevels, matchData);
         else homeLevels = awayLevels = new Dictionary<ULUpgradeType, int>();
 
         int ai = matchData.AITeamHavePrematchTalk ? 0 : -1;
@@ -37,7 +41,7 @@ public partial class LeagueManagementMC
         if (!inMatch) home = away = -1;
         if (matchData.ClubHome != null) RefreshClubTeamValue(matchData, matchData.ClubHome, homeLevels, home);
         if (matchData.ClubAway != null) RefreshClubTeamValue(matchData, matchData.ClubAway, awayLevels, away);
-        ComputeFavouriteStatus(matchData, 0f);
+        m_League.ComputeFavouriteStatus(matchData, 0f);
     }
 
     public void RefreshClubTeamValue(MatchData matchData, ClubLeagueData clubData, Dictionary<ULUpgradeType, int> uluDict, int prematchTalkIndex) =>
@@ -49,11 +53,11 @@ public partial class LeagueManagementMC
         bool isHome = ReferenceEquals(clubData, matchData.ClubHome);
         float homeInvestValue = 0f;
         var stadium = clubData.Club.Stadium;
-        var step = stadium == null ? null : Config.GetCH<StadiumsCH>()?.GetInvestmentLevel(StadiumInvestType.Kop, stadium.KopStep);
+        var step = stadium == null ? null : m_League.Config.GetCH<StadiumsCH>()?.GetInvestmentLevel(StadiumInvestType.Kop, stadium.KopStep);
         if (step != null && stadium != null) homeInvestValue = stadium.IsStadiumReady ? step.m_EffectValue : step.m_EffectReduction;
-        var values = m_MatchMc?.CalculateTeamValues(isHome, prematchTalkIndex, matchData.IsDebugMatch, matchData.MatchBalancingParameters?.UseTeamDeltas ?? true,
+        var values = m_League.m_MatchMc?.CalculateTeamValues(isHome, prematchTalkIndex, matchData.IsDebugMatch, matchData.MatchBalancingParameters?.UseTeamDeltas ?? true,
             clubData.ClubId, prematchTalkLevel, homeBonusLevel, clubData.Club.FinalTeamValueBoosted, homeInvestValue, awayBonusLevel, lessonsOfDefeatLevel,
-            ReferenceEquals(clubData.Club, GetUserClub())) ?? new ClubMatchValues { FinalValue = clubData.Club.FinalTeamValueBoosted };
+            ReferenceEquals(clubData.Club, m_League.GetUserClub())) ?? new ClubMatchValues { FinalValue = clubData.Club.FinalTeamValueBoosted };
         if (isHome) matchData.HomeClubDetailedValues = values;
         else matchData.AwayClubDetailedValues = values;
     }

@@ -3,8 +3,12 @@ using Game.Data.Saves.League;
 namespace Game.Mediators.League;
 
 // The next match of today, its team values adjusted once per match however often a screen asks.
-public partial class LeagueManagementMC
+public sealed class NextMatchOfDay
 {
+    private readonly LeagueManagementMC m_League;
+
+    public NextMatchOfDay(LeagueManagementMC owner) => m_League = owner;
+
     private MatchData? m_NextMatchOfDay;
     private LeagueMatchSubGSH? m_NextMatchOfDaySave;
 
@@ -15,7 +19,7 @@ public partial class LeagueManagementMC
     /// </summary>
     public MatchData? GetNextMatchThisDayAdjustedOnce()
     {
-        var today = GetUserMatchesForToday(null, true);
+        var today = m_League.GetUserMatchesForToday(null, true);
         if (today.Count == 0)
         {
             m_NextMatchOfDay = null;
@@ -24,7 +28,7 @@ public partial class LeagueManagementMC
         }
         var next = today[0];
         if (m_NextMatchOfDay != null && ReferenceEquals(next, m_NextMatchOfDaySave)) return m_NextMatchOfDay;
-        m_NextMatchOfDay = GetNextMatchThisDayAndAdjustTeamValues();
+        m_NextMatchOfDay = m_League.GetNextMatchThisDayAndAdjustTeamValues();
         m_NextMatchOfDaySave = m_NextMatchOfDay == null ? null : next;
         return m_NextMatchOfDay;
     }

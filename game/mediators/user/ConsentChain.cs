@@ -17,8 +17,12 @@ namespace Game.Mediators.User;
 /// match opens. Only the consent tool's own work is bounded: a tool that never answers is logged after
 /// <see cref="ConsentStepTimeOutSeconds"/> and the chain goes on without it.
 /// </summary>
-public partial class UserManagementMC
+public sealed class ConsentChain
 {
+    private readonly UserManagementMC m_User;
+
+    public ConsentChain(UserManagementMC owner) => m_User = owner;
+
     public const string ConsentGroup = "Consent";
     /// <summary>How long the consent tool's own work (finding out whether consent is needed) may take.</summary>
     public const float ConsentStepTimeOutSeconds = 120f;
@@ -41,7 +45,7 @@ public partial class UserManagementMC
     public List<string> ConsentStepsTimedOut { get; } = new();
 
     /// <summary>Whether the game's consent popup is due: no accepted answer, or one older than the refresh delay.</summary>
-    public bool MustShowGDPRPopup => m_LocalUserGsh?.MustShowGDPRPopup() ?? true;
+    public bool MustShowGDPRPopup => m_User.m_LocalUserGsh?.MustShowGDPRPopup() ?? true;
 
     public void InitConsentFlows(Action? callback)
     {
@@ -53,8 +57,8 @@ public partial class UserManagementMC
     {
         if (m_ConsentListeners) return;
         m_ConsentListeners = true;
-        m_ConsentTp = Services.Get<ConsentManagementTP>();
-        m_ConsentTp.OnConsentUpdated += TCFConsentUpdated;
+        m_ConsentTp = m_User.Services.Get<ConsentManagementTP>();
+        m_ConsentTp.OnConsentUpdated += m_User.TCFConsentUpdated;
     }
 
     public void TryTriggerConsentFlows(Action? callback) =>
@@ -69,7 +73,7 @@ public partial class UserManagementMC
             return;
         }
         ConsentLog("TryShowGDPRFlow...");
-        RunConsentStep(nameof(TryShowGDPRFlow), done => GoTo(new ConsentController(_ => done(), false)), () =>
+        RunConsentStep(nameof(TryShowGDPRFlow), done => m_User.GoTo(new ConsentController(_ => done(), false)), () =>
         {
             ConsentLog("TryShowGDPRFlow done, go to next.");
             callback();
@@ -118,7 +122,7 @@ public partial class UserManagementMC
     {
         ConsentLog("InitConsentFlows finished, can notify other services (ex: Ads)");
         ConsentFlowsEnded++;
-        Corouter.StartRoutine(LateInitializeAfterConsentFlows());
+        m_User.Corouter.StartRoutine(LateInitializeAfterConsentFlows());
         UpdateGDPRState();
         UpdateTCFConsentState();
         UpdateATTState();
@@ -153,13 +157,13 @@ public partial class UserManagementMC
         if (over) return;
         if (question != null)
         {
-            Corouter.StartRoutine(WaitForTheAnswer(question, () => over));
+            m_User.Corouter.StartRoutine(WaitForTheAnswer(question, () => over));
             return;
         }
-        Corouter.StartRoutine(WaitForTheTool(step, () => over, askingThePerson, () =>
+        m_User.Corouter.StartRoutine(WaitForTheTool(step, () => over, askingThePerson, () =>
         {
             ConsentStepsTimedOut.Add(step);
-            DebugGUILog(step + " did not answer within " + ConsentStepTimeOutSeconds + " s: go to next.", ConsentGroup);
+            m_User.DebugGUILog(step + " did not answer within " + ConsentStepTimeOutSeconds + " s: go to next.", ConsentGroup);
             Finish();
         }));
     }
@@ -189,12 +193,12 @@ public partial class UserManagementMC
     public IEnumerator LateInitializeAfterConsentFlows()
     {
         int delay = m_DelayForAdServiceInit;
-        int debugDelay = m_ServicesMc?.DebugAdServiceDelayInit ?? 0;
-        if (IsTestDevice && debugDelay > 0) delay = debugDelay;
-        DebugGUILog($"ConsentFlow: LateInitializeAfterConsentFlows - wait for {delay}s... (default: {m_DelayForAdServiceInit}s)", ConsentGroup);
+        int debugDelay = m_User.m_ServicesMc?.DebugAdServiceDelayInit ?? 0;
+        if (m_User.IsTestDevice && debugDelay > 0) delay = debugDelay;
+        m_User.DebugGUILog($"ConsentFlow: LateInitializeAfterConsentFlows - wait for {delay}s... (default: {m_DelayForAdServiceInit}s)", ConsentGroup);
         yield return new WaitForSecondsRealtime(delay);
-        DebugGUILog("ConsentFlow: LateInitializeAfterConsentFlows - call AdsTP late initialization...", ConsentGroup);
-        m_AdsTp?.LateInitializeAdsSDKAfterConsentFlows(m_LocalUserGsh?.GDPRState ?? GDPRState.Notviewed);
+        m_User.DebugGUILog("ConsentFlow: LateInitializeAfterConsentFlows - call AdsTP late initialization...", ConsentGroup);
+        m_User.m_AdsTp?.LateInitializeAdsSDKAfterConsentFlows(m_User.m_LocalUserGsh?.GDPRState ?? GDPRState.Notviewed);
     }
 
     // ---- Tracking prompt (the other phone platform)
@@ -203,7 +207,7 @@ public partial class UserManagementMC
     {
         get
         {
-            if (m_MiscTp?.IsAvailableForATTNativePopup() != true)
+            if (m_User.m_MiscTp?.IsAvailableForATTNativePopup() != true)
             {
                 Engine.Core.Log.Info("[ATT] UserManagementMC> CanCallATTNativePopup: ATT not available.");
                 return false;
@@ -215,30 +219,30 @@ public partial class UserManagementMC
 
     public ATTStatus GetCurrentATTStatus()
     {
-        int status = m_AnalyticsTp?.TrackingStatus ?? AnalyticsTP.GetAuthorizationStatus();
+        int status = m_User.m_AnalyticsTp?.TrackingStatus ?? AnalyticsTP.GetAuthorizationStatus();
         return Enum.IsDefined(typeof(ATTStatus), status) ? (ATTStatus)status : ATTStatus.NotDefined;
     }
 
     public void CallATTNativeFlow(Action callback)
     {
         Engine.Core.Log.Info("[ATT] UserManagementMC> CallATTNativePopup via BlackScreen");
-        GoTo(new ConsentPopupBlackScreenController(onATTAnswer: status =>
+        m_User.GoTo(new ConsentPopupBlackScreenController(onATTAnswer: status =>
         {
-            DebugGUILog("ATT answer: " + (Enum.IsDefined(typeof(ATTStatus), status) ? ((ATTStatus)status).ToString() : status.ToString()), ConsentGroup);
+            m_User.DebugGUILog("ATT answer: " + (Enum.IsDefined(typeof(ATTStatus), status) ? ((ATTStatus)status).ToString() : status.ToString()), ConsentGroup);
             callback();
         }));
     }
 
     public void ShowNativeATTPopup(Action<int> callback)
     {
-        m_AnalyticsTp?.SimpleEventWithTimePlayed(AnalyticsTP.EventType.nativeATTPopupDisplayed);
+        m_User.m_AnalyticsTp?.SimpleEventWithTimePlayed(AnalyticsTP.EventType.nativeATTPopupDisplayed);
         Engine.Core.Log.Info("[ATT] UserManagementMC> CallATTNativePopup: RequestTrackingAuthorisation");
-        if (m_AnalyticsTp == null)
+        if (m_User.m_AnalyticsTp == null)
         {
             callback((int)ATTStatus.NotDetermined);
             return;
         }
-        m_AnalyticsTp.RequestTrackingAuthorisation(code =>
+        m_User.m_AnalyticsTp.RequestTrackingAuthorisation(code =>
         {
             Engine.Core.Log.Info($"[ATT] UserManagementMC> CallATTNativePopup: callback (code={code})");
             callback(code);
@@ -249,9 +253,9 @@ public partial class UserManagementMC
                 (int)ATTStatus.Denied => AnalyticsTP.EventType.nativeATTPopupRefused,
                 _ => (AnalyticsTP.EventType?)null,
             };
-            if (answer is { } type) m_AnalyticsTp.SimpleEventWithTimePlayed(type);
+            if (answer is { } type) m_User.m_AnalyticsTp.SimpleEventWithTimePlayed(type);
             UpdateATTState();
-            Save(true);
+            m_User.Save(true);
         });
     }
 
@@ -260,31 +264,31 @@ public partial class UserManagementMC
     public void UpdateATTState()
     {
         var status = GetCurrentATTStatus();
-        m_AnalyticsTp?.UpdateUserProperty(AnalyticsTP.ParamName.ATTStatus, status.ToString());
+        m_User.m_AnalyticsTp?.UpdateUserProperty(AnalyticsTP.ParamName.ATTStatus, status.ToString());
         Engine.Core.Log.Info("[ATT] UserManagementMC> UpdateATTState: currentStatus=" + status);
-        DebugGUILog("UpdateATTState: currentStatus=" + status, ConsentGroup);
+        m_User.DebugGUILog("UpdateATTState: currentStatus=" + status, ConsentGroup);
     }
 
     /// <summary>Tells the game and the advert SDK the stored answer; nothing is told while it is not given.</summary>
     public void UpdateGDPRState()
     {
-        if (m_GlobalGsh == null || m_LocalUserGsh == null) return;
-        var state = m_LocalUserGsh.GDPRState;
+        if (m_User.m_GlobalGsh == null || m_User.m_LocalUserGsh == null) return;
+        var state = m_User.m_LocalUserGsh.GDPRState;
         if (state is GDPRState.Accepted or GDPRState.Refused)
         {
             OnGDPRStateChanged?.Invoke(state);
-            m_AdsTp?.UpdateGDPRState(state);
+            m_User.m_AdsTp?.UpdateGDPRState(state);
         }
-        DebugGUILog("UpdateGDPRState: currentStatus in localGSH = " + state, ConsentGroup);
+        m_User.DebugGUILog("UpdateGDPRState: currentStatus in localGSH = " + state, ConsentGroup);
     }
 
     public void UpdateTCFConsentState() => TCFConsentUpdated(ReadConsentData());
 
     public void TCFConsentUpdated(TCFConsentData consentData)
     {
-        DebugGUILog($"TCFConsentData Updated: consentStatus={consentData.consentStatus}, isEEA={consentData.isEEA}, " +
+        m_User.DebugGUILog($"TCFConsentData Updated: consentStatus={consentData.consentStatus}, isEEA={consentData.isEEA}, " +
                     $"adPersonalization={consentData.adPersonalization}, adUserData={consentData.adUserData}", ConsentGroup);
-        m_AnalyticsTp?.TCFConsentUpdated(consentData);
+        m_User.m_AnalyticsTp?.TCFConsentUpdated(consentData);
     }
 
     private TCFConsentData ReadConsentData() =>
@@ -293,6 +297,6 @@ public partial class UserManagementMC
     private void ConsentLog(string text)
     {
         Engine.Core.Log.Info($"[{DateTime.Now}] ConsentFlow> {text}");
-        DebugGUILog(text, ConsentGroup);
+        m_User.DebugGUILog(text, ConsentGroup);
     }
 }

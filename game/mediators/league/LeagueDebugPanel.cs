@@ -14,8 +14,12 @@ namespace Game.Mediators.League;
 
 // The "League" panel of test devices: restart a league, force the next result or a whole season's outcome, and
 // print the league rules' numbers (team values, rewards, AI points, away kits, simulated automatic matches).
-public partial class LeagueManagementMC
+public sealed class LeagueDebugPanel
 {
+    private readonly LeagueManagementMC m_League;
+
+    public LeagueDebugPanel(LeagueManagementMC owner) => m_League = owner;
+
     public const string NoLeagueToSimulateError = "No current league - cannot simulate match.";
     public const string NoLeagueToResolveError = "DEBUG: No Current League.";
     public const string OverrideNoLeagueError = "OverrideLeagueResult > Current league is null.";
@@ -50,7 +54,7 @@ public partial class LeagueManagementMC
 
     private bool DebugRefused(string action)
     {
-        if (IsTestDevice) return false;
+        if (m_League.IsTestDevice) return false;
         Engine.Core.Log.Warning(string.Format(DebugRefusedLog, action));
         return true;
     }
@@ -58,38 +62,38 @@ public partial class LeagueManagementMC
     public void DebugRestartLeague()
     {
         if (DebugRefused("restart league")) return;
-        ResetCurrentLeague(m_CheatLeagueLevel);
-        m_UserMc?.Save(true);
+        m_League.ResetCurrentLeague(m_CheatLeagueLevel);
+        m_League.m_UserMc?.Save(true);
     }
 
     public void DebugResolveNextMatch()
     {
         if (DebugRefused("resolve next match")) return;
-        var league = CurrentLeague;
+        var league = m_League.CurrentLeague;
         if (league == null)
         {
             Engine.Core.Log.Error(NoLeagueToSimulateError);
             return;
         }
-        ResolveNextMatchThisDayForUser(league, m_DebugNextMatchResult);
-        m_UserMc?.Save(true);
+        m_League.ResolveNextMatchThisDayForUser(league, m_DebugNextMatchResult);
+        m_League.m_UserMc?.Save(true);
     }
 
     /// <summary>Plays every match left, then replays the user's until the season ends as <paramref name="target"/>.</summary>
     public void DebugResolveLeague(LeagueResult target)
     {
         if (DebugRefused("resolve league")) return;
-        var league = CurrentLeague;
+        var league = m_League.CurrentLeague;
         if (league == null)
         {
             Engine.Core.Log.Error(NoLeagueToResolveError);
             return;
         }
         int overrideResult = target switch { LeagueResult.EndedChampion => 2, LeagueResult.EndedPromoted => -1, _ => 0 };
-        ResolveAllMatches(league, overrideResult);
+        m_League.ResolveAllMatches(league, overrideResult);
         OverrideCurrentLeagueResult(target);
-        OnNextMatchChanged?.Invoke();
-        m_UserMc?.Save(true);
+        m_League.RaiseNextMatchChanged();
+        m_League.m_UserMc?.Save(true);
     }
 
     /// <summary>
@@ -99,7 +103,7 @@ public partial class LeagueManagementMC
     /// </summary>
     public void OverrideCurrentLeagueResult(LeagueResult target)
     {
-        var league = CurrentLeague;
+        var league = m_League.CurrentLeague;
         if (league == null)
         {
             Engine.Core.Log.Error(OverrideNoLeagueError);
@@ -109,17 +113,17 @@ public partial class LeagueManagementMC
         foreach (var match in league.Matches)
         {
             if (!match.UserClubPresence) continue;
-            RefreshCurrentLeagueClubs(league);
-            if (!CurrentLeagueClubs.ContainsKey(match.ParticipantA) || !CurrentLeagueClubs.ContainsKey(match.ParticipantB)) continue;
-            result = GetCurrentLeagueResult(true);
+            m_League.RefreshCurrentLeagueClubs(league);
+            if (!m_League.CurrentLeagueClubs.ContainsKey(match.ParticipantA) || !m_League.CurrentLeagueClubs.ContainsKey(match.ParticipantB)) continue;
+            result = m_League.GetCurrentLeagueResult(true);
             if (result == target) return;
             bool climb = (target is LeagueResult.EndedChampion or LeagueResult.EndedPromoted && result == LeagueResult.EndedNormal)
                 || (target == LeagueResult.EndedChampion && result == LeagueResult.EndedPromoted);
             bool fall = target == LeagueResult.EndedNormal && result is LeagueResult.EndedChampion or LeagueResult.EndedPromoted;
-            ResolveMatch(match, league, climb ? 2 : fall ? 0 : 1);
+            m_League.ResolveMatch(match, league, climb ? 2 : fall ? 0 : 1);
         }
-        RefreshCurrentLeagueClubs(league);
-        result = GetCurrentLeagueResult(true);
+        m_League.RefreshCurrentLeagueClubs(league);
+        result = m_League.GetCurrentLeagueResult(true);
         if (result != target) Engine.Core.Log.Warning(string.Format(OverrideNotReachedLog, result, target));
     }
 
@@ -129,7 +133,7 @@ public partial class LeagueManagementMC
         var text = new StringBuilder("<color=orange><b>Leagues Simulation</b></color> : Simulating 100 AI Team Generation for Target Team Value = ")
             .Append(m_DebugTargetTeamValue.ToString(CultureInfo.InvariantCulture)).Append(" and User Team Value = ")
             .Append(m_DebugUserTeamValue.ToString(CultureInfo.InvariantCulture));
-        foreach (float value in SimulateFinalTeamValues(m_DebugTargetTeamValue, m_DebugUserTeamValue))
+        foreach (float value in m_League.SimulateFinalTeamValues(m_DebugTargetTeamValue, m_DebugUserTeamValue))
             text.Append('\n').Append(value.ToString(CultureInfo.InvariantCulture));
         Engine.Core.Log.Info(text.ToString());
     }
@@ -137,20 +141,20 @@ public partial class LeagueManagementMC
     public void DebugLogLeagueRewards()
     {
         if (DebugRefused("league rewards")) return;
-        var league = CurrentLeague;
+        var league = m_League.CurrentLeague;
         if (league == null)
         {
             Engine.Core.Log.Error("Error: no current league.");
             return;
         }
         for (int rank = -1; rank <= 20; rank++)
-            Engine.Core.Log.Info("Rank " + rank + " => $" + CalculateReward(league, rank).ToString(CultureInfo.InvariantCulture));
+            Engine.Core.Log.Info("Rank " + rank + " => $" + m_League.CalculateReward(league, rank).ToString(CultureInfo.InvariantCulture));
     }
 
     public void DebugLogAiPoints()
     {
         if (DebugRefused("AI points")) return;
-        var league = CurrentLeague;
+        var league = m_League.CurrentLeague;
         var row = league?.LeagueConfig;
         if (league == null || row == null)
         {
@@ -170,7 +174,7 @@ public partial class LeagueManagementMC
         {
             foreach (var home in s_HomeTestSets)
             {
-                var result = GetAwayColors(ParseColors(home), ParseColors(away), out string? jersey);
+                var result = m_League.GetAwayColors(ParseColors(home), ParseColors(away), out string? jersey);
                 Engine.Core.Log.Info(LogColors(away) + " => " + LogColors(result) + " vs test " + LogColors(home) + " & override jersey=" + jersey);
             }
         }
@@ -201,21 +205,21 @@ public partial class LeagueManagementMC
     {
         if (DebugRefused("setup simulation")) return;
         float ratio = m_LLSBotTeamValue == 0f ? 0f : m_LLSUserTeamValue / m_LLSBotTeamValue;
-        m_MatchMc?.UpdateUnfairResult(ratio, 1, m_LLSIsDefeat ? 2 : 1);
-        m_UserMc?.Save(true);
+        m_League.m_MatchMc?.UpdateUnfairResult(ratio, 1, m_LLSIsDefeat ? 2 : 1);
+        m_League.m_UserMc?.Save(true);
     }
 
     public void DebugRemoveMultiplierSets()
     {
         if (DebugRefused("remove sets")) return;
-        m_MatchMc?.RemoveUnfairResults(m_LLSNumbersToDelete);
-        m_UserMc?.Save(true);
+        m_League.m_MatchMc?.RemoveUnfairResults(m_LLSNumbersToDelete);
+        m_League.m_UserMc?.Save(true);
     }
 
     public void CheckLLSMultipliers()
     {
-        if (DebugRefused("check sets") || m_MatchMc == null) return;
-        var m = m_MatchMc.GetUnfairResultTeamValueMultiplier();
+        if (DebugRefused("check sets") || m_League.m_MatchMc == null) return;
+        var m = m_League.m_MatchMc.GetUnfairResultTeamValueMultiplier();
         Engine.Core.Log.Info("<color=red>Multiplier sets:</color>"
             + string.Format(CultureInfo.InvariantCulture, "\n midfield Defense: {0}", m.m_MidfieldDefense)
             + string.Format(CultureInfo.InvariantCulture, "\n midfield Center: {0}", m.m_MidfieldMiddle)
@@ -226,14 +230,14 @@ public partial class LeagueManagementMC
 
     public void DebugShowAfkPopup()
     {
-        if (!DebugRefused("away results popup")) GoTo(new LeagueAFKPopupController(true, null));
+        if (!DebugRefused("away results popup")) m_League.GoTo(new LeagueAFKPopupController(true, null));
     }
 
     public void DebugMarkPreviousMatchesUnread()
     {
         if (DebugRefused("mark unread")) return;
-        foreach (var match in GetPreviousMatches()) match.MarkAsUnread();
-        m_UserMc?.Save(true);
+        foreach (var match in m_League.GetPreviousMatches()) match.MarkAsUnread();
+        m_League.m_UserMc?.Save(true);
     }
 
     /// <summary>
@@ -245,7 +249,7 @@ public partial class LeagueManagementMC
         int count = Math.Max(0, nbSimulations), wins = 0, draws = 0, losses = 0, scored = 0, conceded = 0, maxScored = 0, maxConceded = 0;
         for (int i = 0; i < count; i++)
         {
-            GenerateUserVsAiMatchScore(teamAValue, teamBValue, out int user, out int bot);
+            m_League.GenerateUserVsAiMatchScore(teamAValue, teamBValue, out int user, out int bot);
             if (user > bot) wins++;
             else if (user == bot) draws++;
             else losses++;
@@ -281,46 +285,46 @@ public partial class LeagueManagementMC
     public void DebugResetFtueLeagues()
     {
         if (DebugRefused("FTUE reset")) return;
-        var ftue = m_GlobalData?.Ftue;
+        var ftue = m_League.m_GlobalData?.Ftue;
         foreach (var type in new[] { FtueCheckTypes.QualifyingRoundMatch, FtueCheckTypes.QualifyingRoundMatchHelper, FtueCheckTypes.QualifyingRoundPreparation,
             FtueCheckTypes.QualifyingRoundPreparationHelper, FtueCheckTypes.FirstLeagueHelper, FtueCheckTypes.FirstMatchHelper })
             ftue?.GetFtueCheck(type)?.ResetStep();
-        m_GlobalData?.RemoveCurrentLeague();
-        m_CurrentLeagueClubs?.Clear();
-        OnCurrentLeagueUpdated?.Invoke();
-        m_UserMc?.Save(true);
+        m_League.m_GlobalData?.RemoveCurrentLeague();
+        m_League.m_CurrentLeagueClubs?.Clear();
+        m_League.RaiseCurrentLeagueUpdated();
+        m_League.m_UserMc?.Save(true);
     }
 
     public void DebugResolveFtueMatch()
     {
         if (DebugRefused("FTUE resolve")) return;
-        ResolveFTUEMatch();
-        OnCurrentLeagueUpdated?.Invoke();
-        m_UserMc?.Save(true);
+        m_League.ResolveFTUEMatch();
+        m_League.RaiseCurrentLeagueUpdated();
+        m_League.m_UserMc?.Save(true);
     }
 
     public void DebugAddBatchCooldown()
     {
         if (DebugRefused("add cooldown")) return;
-        SetNewBatchCooldown(60);
-        m_UserMc?.Save(true);
+        m_League.SetNewBatchCooldown(60);
+        m_League.m_UserMc?.Save(true);
     }
 
     public void DebugClearUnlimitedMatches()
     {
         if (DebugRefused("clear unlimited matches")) return;
-        var user = m_GlobalData?.User;
+        var user = m_League.m_GlobalData?.User;
         if (user == null) return;
         user.UnlimitedMatchesCount = 0;
-        m_UserMc?.Save(true);
+        m_League.m_UserMc?.Save(true);
     }
 
     // ---- Panel
 
-    public override void OnGUI(MediatorControllerGUI infos)
+    public void OnGUI(MediatorControllerGUI infos)
     {
         var gui = infos.Gui;
-        if (gui == null || !IsTestDevice) return;
+        if (gui == null || !m_League.IsTestDevice) return;
         var box = new GuiRect(infos.m_UniversalMargin.X, infos.m_UniversalMargin.Y, infos.FullWidth, infos.ThinHeight);
         infos.DrawLabel("LEAGUE PANEL", ref box);
         box.Width = infos.HalfWidth;
@@ -341,7 +345,7 @@ public partial class LeagueManagementMC
 
     private void GUIPanelZero(MediatorControllerGUI infos, GuiSystem gui, ref GuiRect box)
     {
-        var league = CurrentLeague;
+        var league = m_League.CurrentLeague;
         infos.DrawLabel("Restart League", ref box);
         box.Width = infos.HalfWidth;
         gui.Label(box, "Start a new League of lvl " + m_CheatLeagueLevel, infos.boxStyle);
@@ -382,7 +386,7 @@ public partial class LeagueManagementMC
 
         infos.DrawLabel("Current values", ref box);
         box.Width = infos.FullWidth;
-        var club = GetUserClub();
+        var club = m_League.GetUserClub();
         gui.Label(box, string.Format(CultureInfo.InvariantCulture, "Team Value: {0} ({1})", club?.FinalTeamValueRounded ?? 0f, club?.FinalTeamValueBoosted ?? 0f), infos.boxStyle);
         infos.NextLine(ref box);
         gui.Label(box, "WinRatio: -1 / Avg Score Diff: -1 (over " + (league?.LeagueConfig?.SkipLeagueNbLastMatches ?? -1) + " matches)", infos.boxStyle);
@@ -437,10 +441,10 @@ public partial class LeagueManagementMC
 
     private string NextMatchLine(LeagueSubGSH? league)
     {
-        var next = GetNextMatchThisDayAndAdjustTeamValues();
+        var next = m_League.GetNextMatchThisDayAndAdjustTeamValues();
         if (next == null) return "No next match.";
         string when = league == null ? "n/a"
-            : ScenarioOf(league) == LeagueScenario.MatchesPerDay ? "Day " + league.DX : "Batch " + GetCurrentMatchesBatchIndex(league);
+            : LeagueDayFlow.ScenarioOf(league) == LeagueScenario.MatchesPerDay ? "Day " + league.DX : "Batch " + m_League.GetCurrentMatchesBatchIndex(league);
         return string.Format("Match n°{0} ({1}) {2} vs {3}", next.MatchNumber, when, next.ClubHome?.Club.ClubName, next.ClubAway?.Club.ClubName);
     }
 

@@ -3,8 +3,12 @@ namespace Game.Mediators.User;
 // A store that cannot be written (a full or read-only disk): the user is told once, in the game's own notice popup,
 // that progress cannot be saved, and again when it is saved again. Meanwhile the save is tried again on a delay
 // that doubles up to a minute, and what the user is given to own while it fails is said not to be kept yet.
-public partial class UserManagementMC
+public sealed class SaveProblemNotices
 {
+    private readonly UserManagementMC m_User;
+
+    public SaveProblemNotices(UserManagementMC owner) => m_User = owner;
+
     public const string SaveProblemTitleKey = "SaveProblem_Title";
     public const string SaveProblemBodyKey = "SaveProblem_Body";
     public const string SaveNotKeptBodyKey = "SaveProblem_NotKept_Body";
@@ -35,8 +39,8 @@ public partial class UserManagementMC
     /// <summary>Saves at once what the user has just been given to own (the AFK pot, a purchase); while saves fail, says at once that it is not kept yet.</summary>
     public void SaveOwned()
     {
-        Save(true);
-        if (m_SavesFailing && SavingAllowed && !SavesDeferred) Notice(SaveProblemTitleKey, SaveNotKeptBodyKey);
+        m_User.Save(true);
+        if (m_SavesFailing && m_User.SavingAllowed && !m_User.SavesDeferred) Notice(SaveProblemTitleKey, SaveNotKeptBodyKey);
     }
 
     /// <summary>The launch's first screen is open: a notice held back until now is shown, later ones at once.</summary>
@@ -49,12 +53,12 @@ public partial class UserManagementMC
     }
 
     // A start whose first write failed (a new user's save on a disk that takes none) is failing from the start.
-    private void CheckSavingAtStart()
+    internal void CheckSavingAtStart()
     {
-        if (m_GameDataUpdateTp?.LastSaveSucceeded == false) SaveOutcome(false);
+        if (m_User.m_GameDataUpdateTp?.LastSaveSucceeded == false) SaveOutcome(false);
     }
 
-    private void SaveOutcome(bool success)
+    internal void SaveOutcome(bool success)
     {
         if (success)
         {
@@ -73,18 +77,18 @@ public partial class UserManagementMC
             m_SavesFailing = true;
             Engine.Core.Log.Error(string.Format(SavesFailingError, LongestSaveRetryMs / 1000));
             Notice(SaveProblemTitleKey, SaveProblemBodyKey);
-            m_NextSaveRetry = MonotonicNowMs + m_SaveRetryDelay;
+            m_NextSaveRetry = m_User.MonotonicNowMs + m_SaveRetryDelay;
         }
         else if (m_Retrying)
         {
             // Only a failed try moves the next one back: the game's own saves meanwhile are tries of their own.
             m_SaveRetryDelay = Math.Min(m_SaveRetryDelay * 2, LongestSaveRetryMs);
-            m_NextSaveRetry = MonotonicNowMs + m_SaveRetryDelay;
+            m_NextSaveRetry = m_User.MonotonicNowMs + m_SaveRetryDelay;
         }
     }
 
     // Each tick: the notice the game closed comes back, and the save is tried again when its time has come.
-    private void WatchSaveProblems()
+    internal void WatchSaveProblems()
     {
         ReopenNoticeClosedByTheGame();
         RetrySaveWhenDue();
@@ -93,11 +97,11 @@ public partial class UserManagementMC
     // The outcome comes back through the game data service's saved event, like any write's.
     private void RetrySaveWhenDue()
     {
-        if (!m_SavesFailing || SavesDeferred || !SavingAllowed || MonotonicNowMs < m_NextSaveRetry) return;
+        if (!m_SavesFailing || m_User.SavesDeferred || !m_User.SavingAllowed || m_User.MonotonicNowMs < m_NextSaveRetry) return;
         m_Retrying = true;
         try
         {
-            m_GameDataUpdateTp?.SaveAllUnsavedStates();
+            m_User.m_GameDataUpdateTp?.SaveAllUnsavedStates();
         }
         finally
         {
@@ -122,13 +126,13 @@ public partial class UserManagementMC
         if (m_ShownNotice is not { } notice) return;
         // The newest word replaces one still on screen: the saves work again, or what was just given is not kept.
         m_SaveNotice?.Dismiss();
-        m_SaveNotice = m_ServicesMc?.DialogPopup(notice.Title, notice.Body, () => m_ShownNotice = null);
-        m_NextNoticeTry = MonotonicNowMs + 1000;
+        m_SaveNotice = m_User.m_ServicesMc?.DialogPopup(notice.Title, notice.Body, () => m_ShownNotice = null);
+        m_NextNoticeTry = m_User.MonotonicNowMs + 1000;
     }
 
     private void ReopenNoticeClosedByTheGame()
     {
-        if (m_ShownNotice == null || m_SaveNotice is not { IsClosed: true } || MonotonicNowMs < m_NextNoticeTry) return;
+        if (m_ShownNotice == null || m_SaveNotice is not { IsClosed: true } || m_User.MonotonicNowMs < m_NextNoticeTry) return;
         OpenNotice();
     }
 }

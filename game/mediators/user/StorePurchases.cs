@@ -21,8 +21,12 @@ namespace Game.Mediators.User;
 /// A credit is checked whole before anything moves, made in memory, then saved in one write; the save is what tells
 /// the store the purchase was taken in, so a credit that cannot be made throws and the store delivers it again.
 /// </summary>
-public partial class UserManagementMC
+public sealed class StorePurchases
 {
+    private readonly UserManagementMC m_User;
+
+    public StorePurchases(UserManagementMC owner) => m_User = owner;
+
     public const string IapLogGroup = "IAP";
     public const string VipHardCurrencyItemId = "IAP_HC_VIP";
     public const string PendingPurchaseError = "Pending";
@@ -66,52 +70,52 @@ public partial class UserManagementMC
 
     // The store service's reports, in the order the crediting needs: a completed purchase reaches the flow's end
     // first, then its credit.
-    private void SubscribeToStore()
+    internal void SubscribeToStore()
     {
-        var iap = m_IapTp;
+        var iap = m_User.m_IapTp;
         if (iap == null) return;
-        iap.OnIapPurchasesRetrieved += IapPurchasesRetrieved;
+        iap.OnIapPurchasesRetrieved += m_User.IapPurchasesRetrieved;
         iap.OnEditBuyingList += IapEditPendingPurchaseList;
-        iap.OnDebugGUI += DebugGUILog;
+        iap.OnDebugGUI += m_User.DebugGUILog;
         iap.OnPurchaseStarted += IapPurchaseStarted;
-        iap.OnPurchasePending += IapPurchaseOver;
-        iap.OnPurchaseCompleted += IapPurchaseOver;
-        iap.OnPurchaseCompleted += IapPurchaseCompleted;
+        iap.OnPurchasePending += m_User.IapPurchaseOver;
+        iap.OnPurchaseCompleted += m_User.IapPurchaseOver;
+        iap.OnPurchaseCompleted += m_User.IapPurchaseCompleted;
         iap.OnPurchasesRestored += IapPurchasesRestored;
     }
 
     // The store may have answered before the user's links existed: what it said then is taken in now.
-    private void CatchUpWithStore()
+    internal void CatchUpWithStore()
     {
-        var iap = m_IapTp;
+        var iap = m_User.m_IapTp;
         if (iap == null) return;
         if (iap.IapState == IapTP.IAPState.Loaded) IapPurchasesRetrieved(iap.PurchasedProducts);
         iap.ReleaseHeldPurchases();
         m_IapCheckWaitMs = IapServiceTimeoutSeconds * 1000d;
-        DebugGUILog("[IAP UserMC] Waiting " + IapServiceTimeoutSeconds.ToString(CultureInfo.InvariantCulture) + " before checking IAPs...", IapLogGroup);
+        m_User.DebugGUILog("[IAP UserMC] Waiting " + IapServiceTimeoutSeconds.ToString(CultureInfo.InvariantCulture) + " before checking IAPs...", IapLogGroup);
     }
 
     // The start-up store check: without a store answer in time, the saved VIP status still works.
-    private void CheckIAPService(double deltaTime)
+    internal void CheckIAPService(double deltaTime)
     {
         if (m_IapCheckWaitMs < 0d) return;
         m_IapCheckWaitMs -= Math.Max(0d, deltaTime);
         if (m_IapCheckWaitMs > 0d) return;
         m_IapCheckWaitMs = -1d;
-        if (m_IapTp?.IapState == IapTP.IAPState.Loaded)
+        if (m_User.m_IapTp?.IapState == IapTP.IAPState.Loaded)
         {
-            DebugGUILog("[IAP UserMC] No need => IAP Service Connected.", IapLogGroup);
+            m_User.DebugGUILog("[IAP UserMC] No need => IAP Service Connected.", IapLogGroup);
             return;
         }
-        DebugGUILog("[IAP UserMC] IAP Service Connection Timeout -> force refresh.", IapLogGroup);
+        m_User.DebugGUILog("[IAP UserMC] IAP Service Connection Timeout -> force refresh.", IapLogGroup);
         RefreshVIPMode();
         TryConsumeHCGrantedByVIP();
     }
 
     // The shop's item timers and the temporary VIP countdown tick with the user.
-    private void UpdatePurchaseTimers()
+    internal void UpdatePurchaseTimers()
     {
-        var infos = m_UserInfosGsh;
+        var infos = m_User.m_UserInfosGsh;
         if (infos != null)
         {
             for (int i = 0; i < infos.GetSCHCItemShopCount; i++)
@@ -120,7 +124,7 @@ public partial class UserManagementMC
                 if (timer != null && !timer.IsOver) timer.UpdateTimer();
             }
         }
-        var vip = m_UserGsh?.TempVipTimer;
+        var vip = m_User.m_UserGsh?.TempVipTimer;
         if (vip != null && !vip.IsOver) vip.UpdateTimer();
     }
 
@@ -136,14 +140,14 @@ public partial class UserManagementMC
         }
         foreach (var product in purchases) CreditOrUpdateProduct(product);
         // Only a loaded store's answer says what the account lacks: a list made up in the game closes nothing.
-        if (m_IapTp?.IapState == IapTP.IAPState.Loaded) CloseSubscriptionsMissingFrom(purchases);
+        if (m_User.m_IapTp?.IapState == IapTP.IAPState.Loaded) CloseSubscriptionsMissingFrom(purchases);
         RefreshVIPMode();
         TryConsumeHCGrantedByVIP();
     }
 
     private void CloseSubscriptionsMissingFrom(List<IapTP.IapProduct> purchases)
     {
-        var user = m_UserGsh;
+        var user = m_User.m_UserGsh;
         if (user == null) return;
         foreach (var saved in user.PurchasesHandlers)
         {
@@ -158,7 +162,7 @@ public partial class UserManagementMC
     /// <summary>Records a product the store says the user owns; recording grants nothing by itself.</summary>
     public void CreditOrUpdateProduct(IapTP.IapProduct product)
     {
-        var user = m_UserGsh;
+        var user = m_User.m_UserGsh;
         if (user == null) return;
         var record = user.GetPurchaseById(product.ProductId);
         bool subscription = product.ProductMetaData.ProductType == PurchaseType.Subscription;
@@ -221,25 +225,25 @@ public partial class UserManagementMC
         if (step == null) return;
         string line = "UserManagement> Analytics : " + step;
         Engine.Core.Log.Info(line);
-        DebugGUILog(line, IapLogGroup);
+        m_User.DebugGUILog(line, IapLogGroup);
     }
 
     // ---- VIP
 
     public bool IsAnyVIPPackPurchased()
     {
-        var packs = m_IapCh?.AllVIPPacks;
+        var packs = m_User.m_IapCh?.AllVIPPacks;
         if (packs == null || packs.Count == 0)
         {
             const string missing = "UMMC Iap> Unable to find Pack VIP Mode IapCH - aborting";
-            DebugGUILog(missing, IapLogGroup);
+            m_User.DebugGUILog(missing, IapLogGroup);
             Engine.Core.Log.Error(missing);
             return false;
         }
         bool any = false;
         foreach (var pack in packs)
         {
-            bool owned = m_UserGsh?.GetPurchaseById(pack.ProductID.ToLowerInvariant()) != null;
+            bool owned = m_User.m_UserGsh?.GetPurchaseById(pack.ProductID.ToLowerInvariant()) != null;
             Engine.Core.Log.Info("<color=cyan>IsAnyVIPPackPurchased?</color> " + owned + " : " + pack.ProductID);
             any |= owned;
         }
@@ -252,29 +256,29 @@ public partial class UserManagementMC
     /// </summary>
     public void RefreshVIPMode()
     {
-        var user = m_UserGsh;
+        var user = m_User.m_UserGsh;
         if (user == null) return;
         bool pack = IsAnyVIPPackPurchased();
-        if (!pack) DebugGUILog("UMMC Iap> Unable to find Pack VIP product in GSH - aborting", IapLogGroup);
+        if (!pack) m_User.DebugGUILog("UMMC Iap> Unable to find Pack VIP product in GSH - aborting", IapLogGroup);
 
         bool subscribed = false;
-        var sub = m_IapCh?.SubVIPMode;
-        var subRecord = sub == null || m_IapCh!.GetProductById(sub.ProductID) == null ? null : user.GetPurchaseById(sub.ProductID.ToLowerInvariant());
-        if (sub == null || m_IapCh!.GetProductById(sub.ProductID) == null)
+        var sub = m_User.m_IapCh?.SubVIPMode;
+        var subRecord = sub == null || m_User.m_IapCh!.GetProductById(sub.ProductID) == null ? null : user.GetPurchaseById(sub.ProductID.ToLowerInvariant());
+        if (sub == null || m_User.m_IapCh!.GetProductById(sub.ProductID) == null)
         {
-            DebugGUILog("UMMC Iap> Unable to find Sub VIP Mode IapCH - aborting", IapLogGroup);
+            m_User.DebugGUILog("UMMC Iap> Unable to find Sub VIP Mode IapCH - aborting", IapLogGroup);
             Engine.Core.Log.Error("UMMC Iap> Unable to find sub VIP Mode IapCH - aborting");
             user.IsOldVip = false;
         }
         else if (subRecord == null)
         {
-            DebugGUILog("UMMC Iap> Unable to find sub VIP product in GSH - aborting", IapLogGroup);
+            m_User.DebugGUILog("UMMC Iap> Unable to find sub VIP product in GSH - aborting", IapLogGroup);
             user.IsOldVip = false;
         }
         else
         {
-            DebugGUILog("UMMC Iap> -- VIP mode ? " + sub.ProductID, IapLogGroup);
-            DebugGUILog(string.Format(CultureInfo.InvariantCulture, "UMMC Iap> is old vip subscribed ? {0}; Cancelled ? {1}", subRecord.IsSubscribed, subRecord.IsCancelled), IapLogGroup);
+            m_User.DebugGUILog("UMMC Iap> -- VIP mode ? " + sub.ProductID, IapLogGroup);
+            m_User.DebugGUILog(string.Format(CultureInfo.InvariantCulture, "UMMC Iap> is old vip subscribed ? {0}; Cancelled ? {1}", subRecord.IsSubscribed, subRecord.IsCancelled), IapLogGroup);
             subscribed = subRecord.IsSubscribed && !subRecord.IsCancelled && !subRecord.IsExpired;
             user.IsOldVip = subRecord.IsSubscribed && !subRecord.IsCancelled;
             if (user.IsOldVip) ShowVipLastNewsPopupDelay();
@@ -282,62 +286,62 @@ public partial class UserManagementMC
 
         user.IsVip = pack || subscribed;
         string pair = string.Format(CultureInfo.InvariantCulture, "UMMC Iap> --- is VIP pack purchased ? {0}; is VIP pack owned ? {1}", pack, user.IsVip);
-        DebugGUILog(pair, IapLogGroup);
+        m_User.DebugGUILog(pair, IapLogGroup);
         Engine.Core.Log.Info("<color=orange>IAP</color> " + pair);
-        m_RevenueMc?.RefreshVipMode(user.IsVip);
+        m_User.m_RevenueMc?.RefreshVipMode(user.IsVip);
     }
 
     // The VIP news, once per user: a holder of the former subscription is told how to end it.
     private void ShowVipLastNewsPopupDelay()
     {
-        var user = m_UserGsh;
+        var user = m_User.m_UserGsh;
         if (user == null) return;
         if (user.VipUpgradePopupShown)
         {
-            DebugGUILog("VIP last news controller already shown once - do not show again.", IapLogGroup);
+            m_User.DebugGUILog("VIP last news controller already shown once - do not show again.", IapLogGroup);
             return;
         }
         user.VipUpgradePopupShown = true;
-        Save(false);
-        GoTo(new Game.Screens.Vip.VIPLastNewsController());
+        m_User.Save(false);
+        m_User.GoTo(new Game.Screens.Vip.VIPLastNewsController());
     }
 
     /// <summary>The hard currency of bought VIP, once per save; never for the temporary VIP.</summary>
     public void TryConsumeHCGrantedByVIP()
     {
-        var user = m_UserGsh;
+        var user = m_User.m_UserGsh;
         if (user != null && !user.ConsumedHCVIP && user.IsVip && !user.IsTempVip)
         {
             user.ConsumedHCVIP = true;
-            AddCurrency(CurrencyType.HC, m_IapCh?.PackVIPMode?.HCGranted ?? 0, VipHardCurrencyItemId, CurrencyItemType.IAP);
+            m_User.AddCurrency(CurrencyType.HC, m_User.m_IapCh?.PackVIPMode?.HCGranted ?? 0, VipHardCurrencyItemId, CurrencyItemType.IAP);
         }
-        Save(true);
+        m_User.Save(true);
     }
 
     /// <summary>Opens the store's subscription page, then asks the store again what the user owns.</summary>
     public void CallCancelSubscription()
     {
-        m_MiscTp?.OpenUrl(SubscriptionPageAddress);
-        Corouter.StartRoutine(RefreshPurchasesAfterCallCancel());
+        m_User.m_MiscTp?.OpenUrl(SubscriptionPageAddress);
+        m_User.Corouter.StartRoutine(RefreshPurchasesAfterCallCancel());
     }
 
     private IEnumerator RefreshPurchasesAfterCallCancel()
     {
         yield return new Engine.Routines.WaitForSeconds(1f);
-        m_IapTp?.RefreshProducts();
+        m_User.m_IapTp?.RefreshProducts();
     }
 
     // ---- The purchase flow
 
     public void IapEditPendingPurchaseList(List<PendingPurchase> pendingPurchaseList)
     {
-        if (m_GlobalGsh != null) m_GlobalGsh.PendingPurchases = pendingPurchaseList;
-        Save(true);
+        if (m_User.m_GlobalGsh != null) m_User.m_GlobalGsh.PendingPurchases = pendingPurchaseList;
+        m_User.Save(true);
     }
 
     public void IapPurchaseStarted(string productId)
     {
-        m_AnalyticsTp?.EventStorePurchaseStarted(productId);
+        m_User.m_AnalyticsTp?.EventStorePurchaseStarted(productId);
         m_PurchaseFlowInProgress = true;
     }
 
@@ -351,7 +355,7 @@ public partial class UserManagementMC
         if (!action.Success && !pending)
         {
             if (OnShowErrorPurchaseMessage != null) OnShowErrorPurchaseMessage.Invoke(action);
-            else if (m_PurchaseFlowInProgress) GoTo(new Game.Screens.Shop.PurchaseFailController(action));
+            else if (m_PurchaseFlowInProgress) m_User.GoTo(new Game.Screens.Shop.PurchaseFailController(action));
         }
         m_PurchaseFlowInProgress = false;
     }
@@ -363,7 +367,7 @@ public partial class UserManagementMC
     /// </summary>
     public void IapPurchaseCompleted(IapTP.PurchaseAction action)
     {
-        var row = m_IapCh?.GetProductById(action.ProductId);
+        var row = m_User.m_IapCh?.GetProductById(action.ProductId);
         bool credit = action.Success && action.ProductType == StoreProductType.Consumable;
         SpecialOfferSubCH? offer = null;
         if (credit)
@@ -371,30 +375,30 @@ public partial class UserManagementMC
             if (row == null) throw new InvalidOperationException("UserManagementMC> no product row for the purchase of " + action.ProductId + ": it is not credited");
             if (row.ItemType == ItemType.SpecialOffer)
             {
-                offer = m_IapCh!.GetSpecialOfferConfigByProductId(action.ProductId, action.SubId ?? string.Empty);
+                offer = m_User.m_IapCh!.GetSpecialOfferConfigByProductId(action.ProductId, action.SubId ?? string.Empty);
                 if (offer == null) Engine.Core.Log.Error("IAP> Invalid specialOffer " + action.ProductId);
                 else CheckSpecialOfferCredit(offer);
             }
         }
 
         SpecialOfferSubGSH? credited = null;
-        using (DeferSaves())
+        using (m_User.DeferSaves())
         {
             if (credit) credited = CreditProduct(row!, offer, action);
-            if (action.Success && m_LocalUserGsh != null)
+            if (action.Success && m_User.m_LocalUserGsh != null)
             {
-                m_LocalUserGsh.TotalIapCurrencySpent += action.Price;
-                RefreshUserDiscountSegment();
+                m_User.m_LocalUserGsh.TotalIapCurrencySpent += action.Price;
+                m_User.RefreshUserDiscountSegment();
             }
-            m_AnalyticsTp?.EventStorePurchaseFinished(action.ProductId, action.Success ? "ok" : "ko", action.Error, action.Currency, action.Price,
+            m_User.m_AnalyticsTp?.EventStorePurchaseFinished(action.ProductId, action.Success ? "ok" : "ko", action.Error, action.Currency, action.Price,
                 action.ProductType.ToString(), action.Receipt, action.Signature, action.TransactionId, row?.PriceInEuros ?? 0f, action.CartType,
                 action.PurchaseToken, action.DeveloperPayload, action.PurchaseState, action.PurchaseDateTime);
-            if (credit) Save(true);
+            if (credit) m_User.Save(true);
         }
         if (credited != null && offer != null)
         {
             ShowSpecialOfferReward();
-            m_AnalyticsTp?.EventSpecialOfferPurchased(credited.LastTriggerSource, offer.Id, credited.HasExpireSoonStateEnabled);
+            m_User.m_AnalyticsTp?.EventSpecialOfferPurchased(credited.LastTriggerSource, offer.Id, credited.HasExpireSoonStateEnabled);
         }
     }
 
@@ -407,7 +411,7 @@ public partial class UserManagementMC
                 ClearSpecialOffersCopycat(offer.Id, action.ProductId);
                 return record;
             case ItemType.HCPack when row.HCGranted >= 1:
-                AddCurrency(CurrencyType.HC, GetProductHCGranted(row), HardCurrencyItemId(row), CurrencyItemType.IAP);
+                m_User.AddCurrency(CurrencyType.HC, GetProductHCGranted(row), HardCurrencyItemId(row), CurrencyItemType.IAP);
                 return null;
             case ItemType.SpecialOffer:
                 return null;
@@ -436,9 +440,9 @@ public partial class UserManagementMC
         {
             string? problem = item.m_Type switch
             {
-                SpecialOfferItemType.SpecialPlayer when Config.GetCH<PlayerEconomicCH>()?.GetSpecialPlayerById(item.m_ID) == null => "no special player " + item.m_ID,
-                SpecialOfferItemType.CardPack when m_AlbumMc?.m_AlbumsCh?.GetCardPackConfig(item.m_ID) == null => "no card pack " + item.m_ID,
-                SpecialOfferItemType.Chest when m_RewardMc?.GetChestRow(item.m_ID) == null => "no chest " + item.m_ID,
+                SpecialOfferItemType.SpecialPlayer when m_User.Config.GetCH<PlayerEconomicCH>()?.GetSpecialPlayerById(item.m_ID) == null => "no special player " + item.m_ID,
+                SpecialOfferItemType.CardPack when m_User.m_AlbumMc?.m_AlbumsCh?.GetCardPackConfig(item.m_ID) == null => "no card pack " + item.m_ID,
+                SpecialOfferItemType.Chest when m_User.m_RewardMc?.GetChestRow(item.m_ID) == null => "no chest " + item.m_ID,
                 _ => null,
             };
             if (problem != null) throw new InvalidOperationException("UserManagementMC> special offer " + offer.Id + " is not credited: " + problem);
@@ -449,9 +453,9 @@ public partial class UserManagementMC
     public SpecialOfferSubGSH CreditSpecialOffer(SpecialOfferSubCH specialOffer)
     {
         CheckSpecialOfferCredit(specialOffer);
-        var infos = m_UserInfosGsh;
-        var clubs = Mediators.GetMC<ClubManagementMC>();
-        using (DeferSaves())
+        var infos = m_User.m_UserInfosGsh;
+        var clubs = m_User.Mediators.GetMC<ClubManagementMC>();
+        using (m_User.DeferSaves())
         {
             var players = new List<PlayerSubGSH>();
             foreach (var item in specialOffer.Items)
@@ -462,22 +466,22 @@ public partial class UserManagementMC
                         if (clubs?.GenerateSpecialPlayer(item.m_ID, true) is { } player) players.Add(player);
                         break;
                     case SpecialOfferItemType.HC:
-                        AddCurrency(CurrencyType.HC, item.m_Quantity, "SpecialOffer_Christmas", CurrencyItemType.SpecialOffer);
+                        m_User.AddCurrency(CurrencyType.HC, item.m_Quantity, "SpecialOffer_Christmas", CurrencyItemType.SpecialOffer);
                         break;
                     case SpecialOfferItemType.CardPack:
                         for (int i = 0; i < item.m_Quantity; i++)
                         {
-                            var pack = m_AlbumMc?.GenerateCardPackReward(item.m_ID);
+                            var pack = m_User.m_AlbumMc?.GenerateCardPackReward(item.m_ID);
                             if (pack == null) continue;
-                            m_AlbumMc!.TryCreditCardsReward(pack);
+                            m_User.m_AlbumMc!.TryCreditCardsReward(pack);
                             infos?.FlowRewardsCardPacks.Add(pack);
                         }
                         break;
                     case SpecialOfferItemType.Chest:
                         for (int i = 0; i < item.m_Quantity; i++)
                         {
-                            var chest = new ChestReward(item.m_ID, 1, m_RewardMc!, "-1");
-                            m_RewardMc!.ClaimReward(chest);
+                            var chest = new ChestReward(item.m_ID, 1, m_User.m_RewardMc!, "-1");
+                            m_User.m_RewardMc!.ClaimReward(chest);
                             infos?.FlowRewardsChests.Add(chest);
                         }
                         break;
@@ -486,7 +490,7 @@ public partial class UserManagementMC
             // Paid in the store: signed without HC into the places chosen before the purchase (the collection without one).
             if (players.Count > 0 && clubs != null && clubs.TrySignSpecialPlayerFromPositionSelection(players, Game.Screens.Shop.ShopTriggerSource.SpecialOffer, null, false, true))
                 infos?.FlowRewardsPlayers.AddRange(players.FindAll(clubs.IsInSquad));
-            var record = m_UserGsh!.GetSpecialOffer(specialOffer.Id) ?? m_UserGsh.CreateSpecialOffer(specialOffer.Id, false);
+            var record = m_User.m_UserGsh!.GetSpecialOffer(specialOffer.Id) ?? m_User.m_UserGsh.CreateSpecialOffer(specialOffer.Id, false);
             record.SOConfig ??= specialOffer;
             record.Purchase();
             return record;
@@ -496,19 +500,19 @@ public partial class UserManagementMC
     /// <summary>One store purchase closes every running offer sold through the same product.</summary>
     public void ClearSpecialOffersCopycat(string id, string productId)
     {
-        var user = m_UserGsh;
+        var user = m_User.m_UserGsh;
         if (user == null) return;
         foreach (var offer in user.RunningSpecialOffersHandlers)
             if (offer.Id != id && string.Equals(offer.SOConfig?.ProductID, productId, StringComparison.OrdinalIgnoreCase)) offer.Purchase();
     }
 
-    public void ShowSpecialOfferReward() => GoTo(new Game.Screens.Rewards.RewardsFlowController(RewardManagementMC.RewardTriggerSource.SpecialOffer, null));
+    public void ShowSpecialOfferReward() => m_User.GoTo(new Game.Screens.Rewards.RewardsFlowController(RewardManagementMC.RewardTriggerSource.SpecialOffer, null));
 
     /// <summary>The hard currency a product gives: its row's, or for a special offer the sum of its hard-currency goods.</summary>
     public int GetProductHCGranted(IapProductSubCH product)
     {
         if (product.ItemType != ItemType.SpecialOffer) return product.HCGranted;
-        var offer = m_IapCh?.GetSpecialOfferConfigByProductId(product.ProductID);
+        var offer = m_User.m_IapCh?.GetSpecialOfferConfigByProductId(product.ProductID);
         if (offer == null) return 0;
         int total = 0;
         foreach (var item in offer.Items)
@@ -516,5 +520,5 @@ public partial class UserManagementMC
         return total;
     }
 
-    public void IapPurchasesRestored(bool success) => m_AnalyticsTp?.EventPurchasesRestored(success);
+    public void IapPurchasesRestored(bool success) => m_User.m_AnalyticsTp?.EventPurchasesRestored(success);
 }

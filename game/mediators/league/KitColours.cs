@@ -5,8 +5,12 @@ namespace Game.Mediators.League;
 
 // The away side's kit for a match: its own colours when they contrast with the home side's, else
 // reordered, else a plain light or dark kit with an alternative jersey; and the device's sound levels.
-public partial class LeagueManagementMC
+public sealed class KitColours
 {
+    private readonly LeagueManagementMC m_League;
+
+    public KitColours(LeagueManagementMC owner) => m_League = owner;
+
     public const string InvalidKitColorsError = "Away kit Colors > Invalid club colors";
 
     public void RefreshMatchClubAppearance(MatchData matchData)
@@ -34,7 +38,7 @@ public partial class LeagueManagementMC
         if (ClubColorsOrderTest(homeColors[0], awayColors[1])) return ClubColorPermutation(awayColors, 1, 2);
         if (ClubColorsOrderTest(homeColors[0], awayColors[2])) return ClubColorPermutation(awayColors, 1, 3);
 
-        var kit = m_LeagueCH?.AwayKitColors;
+        var kit = m_League.m_LeagueCH?.AwayKitColors;
         var colors = (SavedColor[])awayColors.Clone();
         bool dark = ClubColorBrightnessLevel(homeColors[0]) >= (kit?.m_DarkJerseyMinRGB ?? 128);
         colors[0] = SavedColor.FromHtml("#" + (dark ? kit?.m_DarkJerseyColor ?? "000000" : kit?.m_LightJerseyColor ?? "FFFFFF"));
@@ -46,7 +50,7 @@ public partial class LeagueManagementMC
     /// <summary>One side's primary (or secondary) colour is light and the other side's is dark.</summary>
     public bool ClubColorsBrightnessTest(SavedColor[] homeColors, SavedColor[] awayColors)
     {
-        var kit = m_LeagueCH?.AwayKitColors;
+        var kit = m_League.m_LeagueCH?.AwayKitColors;
         float light = kit?.m_LightColorMinRGB ?? 255, dark = kit?.m_DarkColorMaxRGB ?? 0;
         float h0 = ClubColorBrightnessLevel(homeColors[0]), h1 = ClubColorBrightnessLevel(homeColors[1]);
         float a0 = ClubColorBrightnessLevel(awayColors[0]), a1 = ClubColorBrightnessLevel(awayColors[1]);
@@ -56,7 +60,7 @@ public partial class LeagueManagementMC
     /// <summary>One side's primary colour is light and the other side's is dark.</summary>
     public bool PrimaryColorsContrast(SavedColor[] homeColors, SavedColor[] awayColors)
     {
-        var kit = m_LeagueCH?.AwayKitColors;
+        var kit = m_League.m_LeagueCH?.AwayKitColors;
         float light = kit?.m_LightColorMinRGB ?? 255, dark = kit?.m_DarkColorMaxRGB ?? 0;
         float h0 = ClubColorBrightnessLevel(homeColors[0]), a0 = ClubColorBrightnessLevel(awayColors[0]);
         return (h0 >= light && a0 <= dark) || (a0 >= light && h0 <= dark);
@@ -91,14 +95,4 @@ public partial class LeagueManagementMC
     }
 
     public float ClubColorBrightnessLevel(SavedColor c) => (c.r + c.g + c.b) * 255f / 3f;
-
-    public void SetMusicVolume(float volume)
-    {
-        if (m_LocalUserGSH != null) m_LocalUserGSH.MusicVolume = volume;
-    }
-
-    public void SetSFXVolume(float volume)
-    {
-        if (m_LocalUserGSH != null) m_LocalUserGSH.SFXVolume = volume;
-    }
 }

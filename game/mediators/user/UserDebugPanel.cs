@@ -22,8 +22,12 @@ namespace Game.Mediators.User;
 /// The user debug panel (test devices): saves, A/B groups, the language and the device-local figures; the level,
 /// upgrades, discounts and the soft-cash recording; and a set of popups. Each action refuses off a test device (logged).
 /// </summary>
-public partial class UserManagementMC
+public sealed class UserDebugPanel
 {
+    private readonly UserManagementMC m_User;
+
+    public UserDebugPanel(UserManagementMC owner) => m_User = owner;
+
     public const string UserPanelTitle = "User Panel";
     public static readonly string[] UserPanelTabs = { "Global", "Gameplay", "Popups" };
     public const string NotTestDeviceRefusal = "UserManagementMC> debug action refused: not a test device: ";
@@ -43,15 +47,15 @@ public partial class UserManagementMC
     /// <summary>Whether a debug action may run; a refused one is logged with its name.</summary>
     public bool DebugAllowed(string action)
     {
-        if (IsTestDevice) return true;
+        if (m_User.IsTestDevice) return true;
         Engine.Core.Log.Warning(NotTestDeviceRefusal + action);
         return false;
     }
 
-    public override void OnGUI(MediatorControllerGUI infos)
+    public void OnGUI(MediatorControllerGUI infos)
     {
         var gui = infos.Gui;
-        if (gui == null || !IsTestDevice) return;
+        if (gui == null || !m_User.IsTestDevice) return;
         var box = m_UserDebugLayout.BeginTab(infos, gui, m_UserDebugLayout.Header(infos, gui, UserPanelTitle, UserPanelTabs));
         switch (m_UserDebugLayout.m_GUITabId)
         {
@@ -60,7 +64,6 @@ public partial class UserManagementMC
             default: DisplayPopupsGUI(ref box, infos, gui); break;
         }
         m_UserDebugLayout.EndTab(gui, box);
-        base.OnGUI(infos);
     }
 
     // ---- Actions
@@ -69,34 +72,34 @@ public partial class UserManagementMC
     public void DebugMailGameSave()
     {
         if (!DebugAllowed("mail game save")) return;
-        var entries = m_GameDataUpdateTp?.GetGameSaveJSON();
+        var entries = m_User.m_GameDataUpdateTp?.GetGameSaveJSON();
         string json = entries != null && entries.TryGetValue(GlobalGSH.DefaultExternalDataKey, out string? text) ? text : string.Empty;
-        m_MiscTp?.ShareEmail(GameSaveMailSubject, "content: \n" + json, string.Empty);
+        m_User.m_MiscTp?.ShareEmail(GameSaveMailSubject, "content: \n" + json, string.Empty);
     }
 
     /// <summary>The device, its advertising id and the remote configuration's user token by e-mail (a dialog when there is no token).</summary>
     public void DebugMailRemoteConfigToken()
     {
         if (!DebugAllowed("mail remote config token")) return;
-        string? token = Services.Get<RemoteConfigTP>().CurrentUserToken;
+        string? token = m_User.Services.Get<RemoteConfigTP>().CurrentUserToken;
         if (string.IsNullOrEmpty(token))
         {
-            m_MiscTp?.NativeDialogPopup(TokenMailSubject, "No token");
+            m_User.m_MiscTp?.NativeDialogPopup(TokenMailSubject, "No token");
             return;
         }
         var device = App.Current?.Device;
         string body = "Device: " + device?.DeviceModel + " (" + device?.DeviceType + ")\nAdvertising id: "
-            + (m_LocalUserGsh?.GetValidAdvertisingIdOrNone() ?? "none") + "\nToken: " + token;
-        m_MiscTp?.ShareEmail(TokenMailSubject, body, string.Empty);
+            + (m_User.m_LocalUserGsh?.GetValidAdvertisingIdOrNone() ?? "none") + "\nToken: " + token;
+        m_User.m_MiscTp?.ShareEmail(TokenMailSubject, body, string.Empty);
     }
 
     /// <summary>The next run behaves as an ordinary device, once.</summary>
     public void DebugDisableTestModeOnce()
     {
-        if (!DebugAllowed("disable test mode") || m_LocalUserGsh == null) return;
-        m_LocalUserGsh.OverrideNoTestDevice = true;
-        m_LocalUserGsh.DestroyOverrideNoTestDevice = true;
-        RestartRouting(true);
+        if (!DebugAllowed("disable test mode") || m_User.m_LocalUserGsh == null) return;
+        m_User.m_LocalUserGsh.OverrideNoTestDevice = true;
+        m_User.m_LocalUserGsh.DestroyOverrideNoTestDevice = true;
+        m_User.RestartRouting(true);
     }
 
     /// <summary>
@@ -105,13 +108,13 @@ public partial class UserManagementMC
     /// </summary>
     public int DebugSetUserLevel(string target)
     {
-        var user = m_UserGsh;
+        var user = m_User.m_UserGsh;
         if (user == null || !DebugAllowed("set user level")) return user?.Level ?? 0;
         if (DebugPanelLayout.ParseInt(target) is not int level) return user.Level;
-        int last = Math.Max(1, m_EconomicCh?.MaxLevel ?? 1);
+        int last = Math.Max(1, m_User.m_EconomicCh?.MaxLevel ?? 1);
         level = Math.Clamp(level, 1, last);
         user.LevelUp(level - user.Level);
-        Save(true);
+        m_User.Save(true);
         return user.Level;
     }
 
@@ -120,17 +123,17 @@ public partial class UserManagementMC
     {
         if (!DebugAllowed("set upgrades level")) return;
         if (DebugPanelLayout.ParseInt(text) is not int level || level < 0) return;
-        var upgrades = m_UserGsh?.UserLevelUpgrades;
+        var upgrades = m_User.m_UserGsh?.UserLevelUpgrades;
         if (upgrades == null) return;
         foreach (var item in upgrades.UpgradeItemHandlers) item.CurrentLevel = level;
-        Save(true);
+        m_User.Save(true);
     }
 
     public void DebugApplyAbTestGroup(string group, string tool, bool restart)
     {
         if (!DebugAllowed("apply A/B group " + tool)) return;
-        ForceUpdateAbTestGroup(group, tool);
-        if (restart) RestartRouting(true);
+        m_User.ForceUpdateAbTestGroup(group, tool);
+        if (restart) m_User.RestartRouting(true);
     }
 
     /// <summary>A run's act on the save or the flow, named as the panel's buttons.</summary>
@@ -141,12 +144,12 @@ public partial class UserManagementMC
         {
             case "Restart New Save":
                 VantrokDate.DeltaTime = TimeSpan.Zero;
-                Debug_ClearSave();
-                RestartRouting(true);
+                m_User.Debug_ClearSave();
+                m_User.RestartRouting(true);
                 break;
-            case "Relaunch Game": RestartRouting(true); break;
-            case "Save now": Save(true); break;
-            case "Clear GameSave": Debug_ClearSave(); break;
+            case "Relaunch Game": m_User.RestartRouting(true); break;
+            case "Save now": m_User.Save(true); break;
+            case "Clear GameSave": m_User.Debug_ClearSave(); break;
         }
     }
 
@@ -172,29 +175,29 @@ public partial class UserManagementMC
         infos.NextLine(ref box);
 
         infos.DrawLabel("A/B Tests", ref box);
-        AbTestRow(infos, gui, ref box, GameDataUpdateTP.ToolDefault, ref m_DebugABTestGroupVariant);
-        AbTestRow(infos, gui, ref box, GameDataUpdateTP.ToolGA, ref m_DebugABTestGroupVariant_GA);
-        AbTestRow(infos, gui, ref box, GameDataUpdateTP.ToolBB, ref m_DebugABTestGroupVariant_BB);
+        AbTestRow(infos, gui, ref box, GameDataUpdateTP.ToolDefault, ref m_User.m_DebugABTestGroupVariant);
+        AbTestRow(infos, gui, ref box, GameDataUpdateTP.ToolGA, ref m_User.m_DebugABTestGroupVariant_GA);
+        AbTestRow(infos, gui, ref box, GameDataUpdateTP.ToolBB, ref m_User.m_DebugABTestGroupVariant_BB);
         box.Width = infos.HalfWidth;
-        if (gui.Button(box, "Check all remote configs", infos.boxStyle) && DebugAllowed("check remote configs")) m_GameDataUpdateTp?.ForceRefreshManifest();
+        if (gui.Button(box, "Check all remote configs", infos.boxStyle) && DebugAllowed("check remote configs")) m_User.m_GameDataUpdateTp?.ForceRefreshManifest();
         infos.NextLine(ref box);
         box.Width = infos.ThirdWidth;
         if (gui.Button(box, "Mail token", infos.boxStyle)) DebugMailRemoteConfigToken();
         box.X += box.Width;
-        gui.Label(box, Services.Get<RemoteConfigTP>().CurrentUserToken ?? "-", infos.boxStyle);
+        gui.Label(box, m_User.Services.Get<RemoteConfigTP>().CurrentUserToken ?? "-", infos.boxStyle);
         box.X += box.Width;
-        if (gui.Button(box, "Refresh Remote Config", infos.boxStyle) && DebugAllowed("refresh remote config")) m_GameDataUpdateTp?.ForceRefreshManifest();
+        if (gui.Button(box, "Refresh Remote Config", infos.boxStyle) && DebugAllowed("refresh remote config")) m_User.m_GameDataUpdateTp?.ForceRefreshManifest();
         infos.NextLine(ref box);
 
         infos.DrawLabel("Localization", ref box);
         box.Width = infos.FullWidth;
-        var localization = m_LocalizationCh;
+        var localization = m_User.m_LocalizationCh;
         string current = localization?.GetAvailableLanguagesHandlers().Find(l => l.LanguageIndex == localization.SelectedLanguage)?.Name ?? "-";
-        if (gui.Button(box, "Change Language \n Current: " + current, infos.boxStyle) && DebugAllowed("change language")) SwitchLanguage();
+        if (gui.Button(box, "Change Language \n Current: " + current, infos.boxStyle) && DebugAllowed("change language")) m_User.SwitchLanguage();
         infos.NextLine(ref box);
 
         infos.DrawLabel("Local User Infos", ref box);
-        var local = m_LocalUserGsh;
+        var local = m_User.m_LocalUserGsh;
         box.Width = infos.ThirdWidth;
         gui.Label(box, "CAS: " + (local?.CumulativeAmountSpent ?? 0f).ToString("0.00", CultureInfo.InvariantCulture), infos.boxStyle);
         box.X += box.Width;
@@ -229,13 +232,13 @@ public partial class UserManagementMC
     private void DisplayGameplayGUI(ref GuiRect box, MediatorControllerGUI infos, GuiSystem gui)
     {
         infos.DrawLabel("Gameplay", ref box);
-        var global = m_GlobalGsh;
+        var global = m_User.m_GlobalGsh;
         box.Width = infos.FullWidth;
         string boost = "Global Boost: " + (global?.GlobalBoost?.RemainingTimeInSCeil ?? 0).ToString(CultureInfo.InvariantCulture)
             + "s\n Current index:" + (global?.GlobalBoostIndex ?? 0).ToString(CultureInfo.InvariantCulture);
         if (gui.Button(box, boost, infos.boxStyle)) DebugGlobalBoost();
         infos.NextLine(ref box);
-        var user = m_UserGsh;
+        var user = m_User.m_UserGsh;
         box.Width = infos.HalfWidth;
         gui.Label(box, "User XP Lvl: " + (user?.Level ?? 0).ToString(CultureInfo.InvariantCulture) + "\nUser XP : "
             + (user?.Currency?.GetAmount(CurrencyType.XP) ?? 0d).ToString("0.00", CultureInfo.InvariantCulture), infos.boxStyle);
@@ -255,34 +258,34 @@ public partial class UserManagementMC
 
         infos.DrawLabel("Discount", ref box);
         box.Width = infos.HalfWidth;
-        if (gui.Button(box, "Trigger Discount", infos.boxStyle) && DebugAllowed("trigger discount")) RefreshUserDiscountSegment();
+        if (gui.Button(box, "Trigger Discount", infos.boxStyle) && DebugAllowed("trigger discount")) m_User.RefreshUserDiscountSegment();
         box.X += box.Width;
         if (gui.Button(box, "Clear Discount", infos.boxStyle) && DebugAllowed("clear discount")) user?.ClearDiscounts();
         infos.NextLine(ref box);
 
         infos.DrawLabel("SC recording", ref box);
         box.Width = infos.ThirdWidth;
-        if (gui.Button(box, m_SCRecording ? "Stop" : "Play", infos.boxStyle) && DebugAllowed("soft-cash recording")) ToggleSCRecording();
+        if (gui.Button(box, m_User.m_SCRecording ? "Stop" : "Play", infos.boxStyle) && DebugAllowed("soft-cash recording")) m_User.ToggleSCRecording();
         box.X += box.Width;
-        gui.Label(box, "Time: " + SCRecordingTime.ToString(@"hh\:mm\:ss", CultureInfo.InvariantCulture), infos.boxStyle);
+        gui.Label(box, "Time: " + m_User.SCRecordingTime.ToString(@"hh\:mm\:ss", CultureInfo.InvariantCulture), infos.boxStyle);
         box.X += box.Width;
-        if (gui.Button(box, "Clear", infos.boxStyle) && DebugAllowed("clear soft-cash recording")) ClearSCRecording();
+        if (gui.Button(box, "Clear", infos.boxStyle) && DebugAllowed("clear soft-cash recording")) m_User.ClearSCRecording();
         infos.NextLine(ref box);
         box.Width = infos.HalfWidth;
-        gui.Label(box, "Total SC: " + (m_RevenueMc?.GetDisplayForm(m_SCTotalGain) ?? "-"), infos.boxStyle);
+        gui.Label(box, "Total SC: " + (m_User.m_RevenueMc?.GetDisplayForm(m_User.m_SCTotalGain) ?? "-"), infos.boxStyle);
         box.X += box.Width;
-        gui.Label(box, "Player SC: " + (m_RevenueMc?.GetDisplayForm(m_SCPlayerGain) ?? "-"), infos.boxStyle);
+        gui.Label(box, "Player SC: " + (m_User.m_RevenueMc?.GetDisplayForm(m_User.m_SCPlayerGain) ?? "-"), infos.boxStyle);
         infos.NextLine(ref box);
     }
 
     private void DebugGlobalBoost()
     {
         if (!DebugAllowed("global boost")) return;
-        var context = m_AdsServiceCh?.GetContext(AdsServiceCH.AdPlacement.RV_AFKPopup);
+        var context = m_User.m_AdsServiceCh?.GetContext(AdsServiceCH.AdPlacement.RV_AFKPopup);
         if (context != null)
-            m_AdsTp?.ShowRewardedVideo(context, new AdsCallbacks(
+            m_User.m_AdsTp?.ShowRewardedVideo(context, new AdsCallbacks(
                 _ => Engine.Core.Log.Info("success"), _ => Engine.Core.Log.Info("canceled"), _ => Engine.Core.Log.Info("error")));
-        m_RevenueMc?.AddGlobalBoostCap();
+        m_User.m_RevenueMc?.AddGlobalBoostCap();
     }
 
     // ---- "Popups"
@@ -292,40 +295,40 @@ public partial class UserManagementMC
         infos.DrawLabel("SHOP", ref box);
         box.Width = infos.HalfWidth;
         if (gui.Button(box, "Call Not Enough HC popup", infos.boxStyle) && DebugAllowed("not enough HC popup"))
-            GoTo(new NotEnoughCurrencyController(ShopTriggerSource.Unknown, CurrencyType.HC, null));
+            m_User.GoTo(new NotEnoughCurrencyController(ShopTriggerSource.Unknown, CurrencyType.HC, null));
         box.X += box.Width;
-        if (gui.Button(box, "Call Shop popup", infos.boxStyle) && DebugAllowed("shop popup")) GoTo(new ShopPopupController(ShopTriggerSource.Unknown));
+        if (gui.Button(box, "Call Shop popup", infos.boxStyle) && DebugAllowed("shop popup")) m_User.GoTo(new ShopPopupController(ShopTriggerSource.Unknown));
         infos.NextLine(ref box);
 
         infos.DrawLabel("MISC.", ref box);
         box.Width = infos.HalfWidth;
-        if (gui.Button(box, "Call 'news' popup", infos.boxStyle) && DebugAllowed("news popup")) GoTo(new NewFeaturePopupController());
+        if (gui.Button(box, "Call 'news' popup", infos.boxStyle) && DebugAllowed("news popup")) m_User.GoTo(new NewFeaturePopupController());
         box.X += box.Width;
         if (gui.Button(box, "Both VIP & 'news'", infos.boxStyle) && DebugAllowed("VIP and news popups"))
         {
-            GoTo(new NewFeaturePopupController());
-            GoTo(new VIPController(VIPPopupTriggerSource.Unknown));
+            m_User.GoTo(new NewFeaturePopupController());
+            m_User.GoTo(new VIPController(VIPPopupTriggerSource.Unknown));
         }
         infos.NextLine(ref box);
 
         infos.DrawLabel("ATTAuthorization", ref box);
         box.Width = infos.ThirdWidth;
-        if (gui.Button(box, "Require authorisation", infos.boxStyle) && DebugAllowed("require authorisation")) m_AnalyticsTp?.RequestTrackingAuthorisation(_ => { });
+        if (gui.Button(box, "Require authorisation", infos.boxStyle) && DebugAllowed("require authorisation")) m_User.m_AnalyticsTp?.RequestTrackingAuthorisation(_ => { });
         box.X += box.Width;
-        if (gui.Button(box, "Get authorisation", infos.boxStyle) && DebugAllowed("get authorisation") && m_LocalUserGsh != null)
-            m_LocalUserGsh.ATTState = (ATTStatus)AnalyticsTP.GetAuthorizationStatus();
+        if (gui.Button(box, "Get authorisation", infos.boxStyle) && DebugAllowed("get authorisation") && m_User.m_LocalUserGsh != null)
+            m_User.m_LocalUserGsh.ATTState = (ATTStatus)AnalyticsTP.GetAuthorizationStatus();
         box.X += box.Width;
-        gui.Label(box, (m_LocalUserGsh?.ATTState ?? default).ToString(), infos.boxStyle);
+        gui.Label(box, (m_User.m_LocalUserGsh?.ATTState ?? default).ToString(), infos.boxStyle);
         infos.NextLine(ref box);
 
         infos.DrawLabel("Misc", ref box);
         box.Width = infos.ThirdWidth;
         if (gui.Button(box, "Stadium popup", infos.boxStyle) && DebugAllowed("stadium popup"))
-            GoTo(new StadiumPopUpController(StadiumPopUpController.StadiumScreenTriggerSource.Home, false, null));
+            m_User.GoTo(new StadiumPopUpController(StadiumPopUpController.StadiumScreenTriggerSource.Home, false, null));
         box.X += box.Width;
-        if (gui.Button(box, "AppRating popup", infos.boxStyle) && DebugAllowed("app rating popup")) GoTo(new AppRatingController());
+        if (gui.Button(box, "AppRating popup", infos.boxStyle) && DebugAllowed("app rating popup")) m_User.GoTo(new AppRatingController());
         box.X += box.Width;
-        if (gui.Button(box, "Reset Popups last time shown", infos.boxStyle) && DebugAllowed("reset popups")) m_LocalUserGsh?.Services?.Debug_ResetLastTimePopupShown();
+        if (gui.Button(box, "Reset Popups last time shown", infos.boxStyle) && DebugAllowed("reset popups")) m_User.m_LocalUserGsh?.Services?.Debug_ResetLastTimePopupShown();
         infos.NextLine(ref box);
     }
 }

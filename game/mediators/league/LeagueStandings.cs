@@ -6,8 +6,12 @@ using Game.Data.Saves.League;
 namespace Game.Mediators.League;
 
 // The table, the end of a league, the next level, the season's reward and the league history.
-public partial class LeagueManagementMC
+public sealed class LeagueStandings
 {
+    private readonly LeagueManagementMC m_League;
+
+    public LeagueStandings(LeagueManagementMC owner) => m_League = owner;
+
     public const string ForceFinishError = "Force League to finish - Inconsitency in duration : ";
     public const string ResolveWithoutLeagueError = "LeagueMC> ResolveCurrentLeague> no current league; the new league starts all the same";
 
@@ -16,7 +20,7 @@ public partial class LeagueManagementMC
     /// <summary>Results, points, ranks and outcomes of every cached club: points only, ties keep cache order (the user first).</summary>
     public void RefreshLeagueResults(LeagueSubGSH? league)
     {
-        var cache = m_CurrentLeagueClubs;
+        var cache = m_League.m_CurrentLeagueClubs;
         if (cache == null) return;
         foreach (var club in cache.Values)
         {
@@ -93,8 +97,8 @@ public partial class LeagueManagementMC
     {
         get
         {
-            _ = CurrentLeagueClubs;
-            return Ordered(m_CurrentLeagueClubs!);
+            _ = m_League.CurrentLeagueClubs;
+            return Ordered(m_League.m_CurrentLeagueClubs!);
         }
     }
 
@@ -106,7 +110,7 @@ public partial class LeagueManagementMC
         return -1;
     }
 
-    public int CurrentLeagueUserRank => GetClubPosition(GetUserClub());
+    public int CurrentLeagueUserRank => GetClubPosition(m_League.GetUserClub());
 
     // ---- Outcome
 
@@ -119,9 +123,9 @@ public partial class LeagueManagementMC
         return LeagueResult.EndedNormal;
     }
 
-    public LeagueResult GetCurrentLeagueResult(bool noDateCheck) => GetLeagueResult(CurrentLeague, CurrentLeagueUserRank, noDateCheck);
+    public LeagueResult GetCurrentLeagueResult(bool noDateCheck) => GetLeagueResult(m_League.CurrentLeague, CurrentLeagueUserRank, noDateCheck);
 
-    private int MaxLeagueLevel => m_LeagueCH?.MaxLeagueLevel ?? 0;
+    private int MaxLeagueLevel => m_League.m_LeagueCH?.MaxLeagueLevel ?? 0;
 
     /// <summary>Finished when the calendar is over, or on its last day once the user has played that day's matches.</summary>
     public bool IsLeagueFinished(LeagueSubGSH league)
@@ -134,7 +138,7 @@ public partial class LeagueManagementMC
             Engine.Core.Log.Error(ForceFinishError + lastDay + " vs " + days);
             return true;
         }
-        if (ScenarioOf(league) != LeagueScenario.MatchesPerDay) return !HasUnplayedUserMatch(league, -1);
+        if (LeagueDayFlow.ScenarioOf(league) != LeagueScenario.MatchesPerDay) return !HasUnplayedUserMatch(league, -1);
         int dx = league.DX;
         if (dx > days - 1) return true;
         if (dx == days - 1) return !HasUnplayedUserMatch(league, dx);
@@ -151,14 +155,14 @@ public partial class LeagueManagementMC
 
     public int GetNextLeagueLevel()
     {
-        var league = CurrentLeague;
+        var league = m_League.CurrentLeague;
         if (league == null) return 0;
         int level = league.LeagueLevel;
         int position = CurrentLeagueUserRank;
         if (level >= MaxLeagueLevel || position < 1 || position > league.MinRankForPromotion) return level;
         if (WasUserTooStrongForCurrentLeague())
         {
-            int skip = Math.Max(level + 1, m_LeagueCH?.MaxLeagueLevelForTeamValue(GetUserClub()?.FinalTeamValueBoosted ?? 0f) ?? -1);
+            int skip = Math.Max(level + 1, m_League.m_LeagueCH?.MaxLeagueLevelForTeamValue(m_League.GetUserClub()?.FinalTeamValueBoosted ?? 0f) ?? -1);
             Engine.Core.Log.Info("<color=yellow>Leagues</color> Next League Level: possible to skip to league " + skip + " because user was too strong.");
             return skip;
         }
@@ -171,8 +175,8 @@ public partial class LeagueManagementMC
     /// </summary>
     public bool WasUserTooStrongForCurrentLeague()
     {
-        var row = CurrentLeague?.LeagueConfig;
-        if (row == null || !CurrentLeagueClubs.TryGetValue(UserId, out var user)) return false;
+        var row = m_League.CurrentLeague?.LeagueConfig;
+        if (row == null || !m_League.CurrentLeagueClubs.TryGetValue(LeagueManagementMC.UserId, out var user)) return false;
         int n = row.SkipLeagueNbLastMatches;
         if (user.Rank > row.SkipLeagueMinRank) return false;
         if (user.NbWins(n) < row.SkipLeagueNbWinsMin) return false;
@@ -181,10 +185,10 @@ public partial class LeagueManagementMC
 
     public int GetFirstMaxLeagueLevel()
     {
-        var club = GetUserClub();
+        var club = m_League.GetUserClub();
         if (club == null) return -1;
         int initial = club.ConfigEconomicOrder?.InitialLeagueLevelMax ?? 0;
-        return Math.Max(initial, m_LeagueCH?.MaxLeagueLevelForTeamValue(club.FinalTeamValueBoosted) ?? -1);
+        return Math.Max(initial, m_League.m_LeagueCH?.MaxLeagueLevelForTeamValue(club.FinalTeamValueBoosted) ?? -1);
     }
 
     // ---- Closing a league
@@ -192,24 +196,24 @@ public partial class LeagueManagementMC
     /// <summary>Plays out the current league, records the user's result and starts the league of that level.</summary>
     public void ResolveCurrentLeague(int newLeagueLevel)
     {
-        var league = CurrentLeague;
+        var league = m_League.CurrentLeague;
         if (league != null)
         {
-            ResolveAllMatches(league, -1);
+            m_League.ResolveAllMatches(league, -1);
             RegisterCurrentLeagueResult();
         }
         else Engine.Core.Log.Error(ResolveWithoutLeagueError);
-        ResetCurrentLeague(newLeagueLevel);
+        m_League.ResetCurrentLeague(newLeagueLevel);
     }
 
     /// <summary>Records the user's result of the current league once: a season already in the club's history is not added again.</summary>
     public void RegisterCurrentLeagueResult()
     {
-        var league = CurrentLeague;
-        var club = GetUserClub();
+        var league = m_League.CurrentLeague;
+        var club = m_League.GetUserClub();
         if (league == null || club == null) return;
         if (HasLeagueResult(club, league)) return;
-        int score = CurrentLeagueClubs.TryGetValue(UserId, out var user) ? user.Score : 0;
+        int score = m_League.CurrentLeagueClubs.TryGetValue(LeagueManagementMC.UserId, out var user) ? user.Score : 0;
         RegisterLeagueResult(league, club, score, GetClubPosition(club));
     }
 
@@ -228,12 +232,12 @@ public partial class LeagueManagementMC
 
     public double CalculateReward(LeagueSubGSH? league, int position)
     {
-        double rate = Mediators.GetMC<RevenueGenerationMC>()?.IncomeRate ?? 0d;
+        double rate = m_League.Mediators.GetMC<RevenueGenerationMC>()?.IncomeRate ?? 0d;
         float factor = league?.LeagueConfig?.LeagueRewardLevelFactor ?? 0f;
-        return rate * (factor * (m_LeagueCH?.GetReward(position) ?? 0));
+        return rate * (factor * (m_League.m_LeagueCH?.GetReward(position) ?? 0));
     }
 
-    public double CurrentLeagueReward => CalculateReward(CurrentLeague, CurrentLeagueUserRank);
+    public double CurrentLeagueReward => CalculateReward(m_League.CurrentLeague, CurrentLeagueUserRank);
 
     // ---- Leagues list
 
@@ -241,7 +245,7 @@ public partial class LeagueManagementMC
     {
         if (leagueLevel == 0) return LeagueStatus.QualifyingRound;
         bool reached = NbClubsAchieved(leagueLevel) > 0;
-        var current = CurrentLeague;
+        var current = m_League.CurrentLeague;
         if (current != null)
         {
             if (leagueLevel == current.LeagueLevel) return LeagueStatus.Current;
@@ -255,7 +259,7 @@ public partial class LeagueManagementMC
 
     private IEnumerable<ClubSubGSH> AllClubs()
     {
-        var global = m_GlobalData;
+        var global = m_League.m_GlobalData;
         if (global == null) yield break;
         foreach (var club in global.m_ActiveClubsHandlers) yield return club;
         foreach (var club in global.m_ArchivedClubsHandlers) yield return club;
@@ -263,7 +267,7 @@ public partial class LeagueManagementMC
 
     public int NbClubsAchieved(int leagueLevel) => AllClubs().Count(c => c.HasPlayedLeague(leagueLevel));
 
-    public bool HasBeenAchievedWithCurrentClub(int leagueLevel) => GetUserClub()?.HasPlayedLeague(leagueLevel) ?? false;
+    public bool HasBeenAchievedWithCurrentClub(int leagueLevel) => m_League.GetUserClub()?.HasPlayedLeague(leagueLevel) ?? false;
 
     /// <summary>The best (smallest positive) final position any club reached in that level; −1 when none.</summary>
     public int GetBestRankForLeague(int leagueLevel)
@@ -277,16 +281,16 @@ public partial class LeagueManagementMC
         return best;
     }
 
-    public string GetLeagueTrophyKey(int leagueLevel) => m_LeagueCH?.GetLeagueConfig(leagueLevel)?.TrophyIconId ?? string.Empty;
+    public string GetLeagueTrophyKey(int leagueLevel) => m_League.m_LeagueCH?.GetLeagueConfig(leagueLevel)?.TrophyIconId ?? string.Empty;
 
     // ---- Prestige
 
     public bool IsPrestigeAvailableForLeague()
     {
-        var league = CurrentLeague;
+        var league = m_League.CurrentLeague;
         if (league == null || league.PrestigeAvailableWhenStarting) return true;
-        if (GetPreviousMatches().Count > 0) return false;
-        if (GetUserClub()?.HasReachedClubObjective == true) league.PrestigeAvailableWhenStarting = true;
+        if (m_League.GetPreviousMatches().Count > 0) return false;
+        if (m_League.GetUserClub()?.HasReachedClubObjective == true) league.PrestigeAvailableWhenStarting = true;
         return true;
     }
 }

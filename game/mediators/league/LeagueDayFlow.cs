@@ -9,11 +9,14 @@ namespace Game.Mediators.League;
 
 // Which of the user's matches belong to today (the current day or batch), the catch-up of missed days,
 // the batch cooldown and the extra league day.
-public partial class LeagueManagementMC
+public sealed class LeagueDayFlow
 {
+    private readonly LeagueManagementMC m_League;
+
+    public LeagueDayFlow(LeagueManagementMC owner) => m_League = owner;
+
     public const string InvalidMatchError = "INVALID MATCH ";
     public const string MissingCooldownAdjustmentError = "Leagues Batches: Unable to find CD adjustment for ";
-    private const int UserId = LeagueMatchSubGSH.UserParticipant;
 
     // ---- Batch position
 
@@ -45,18 +48,18 @@ public partial class LeagueManagementMC
     private int TodayIndex(LeagueSubGSH league) =>
         ScenarioOf(league) == LeagueScenario.MatchesPerBatch ? GetCurrentMatchesBatchIndex(league) : league.DX;
 
-    private static LeagueScenario ScenarioOf(LeagueSubGSH league) => league.LeagueConfig?.LeagueScenario ?? LeagueScenario.MatchesPerDay;
+    internal static LeagueScenario ScenarioOf(LeagueSubGSH league) => league.LeagueConfig?.LeagueScenario ?? LeagueScenario.MatchesPerDay;
 
     public List<LeagueMatchSubGSH> GetUserMatchesForToday(LeagueSubGSH? league, bool onlyNotPlayed)
     {
-        league ??= CurrentLeague;
-        return league == null ? new List<LeagueMatchSubGSH>() : league.GetMatchesForDayOrBatch(TodayIndex(league), UserId, onlyNotPlayed);
+        league ??= m_League.CurrentLeague;
+        return league == null ? new List<LeagueMatchSubGSH>() : league.GetMatchesForDayOrBatch(TodayIndex(league), LeagueManagementMC.UserId, onlyNotPlayed);
     }
 
     public List<LeagueMatchSubGSH> GetUserMatchesForTomorrow(LeagueSubGSH? league, bool onlyNotPlayed)
     {
-        league ??= CurrentLeague;
-        return league == null ? new List<LeagueMatchSubGSH>() : league.GetMatchesForDayOrBatch(TodayIndex(league) + 1, UserId, onlyNotPlayed);
+        league ??= m_League.CurrentLeague;
+        return league == null ? new List<LeagueMatchSubGSH>() : league.GetMatchesForDayOrBatch(TodayIndex(league) + 1, LeagueManagementMC.UserId, onlyNotPlayed);
     }
 
     public int NbUserMatchesThisDay(LeagueSubGSH? league) => GetUserMatchesForToday(league, false).Count;
@@ -68,59 +71,59 @@ public partial class LeagueManagementMC
 
     public LeagueMatchSubGSH? GetNextMatchGSH(LeagueSubGSH? league)
     {
-        league ??= CurrentLeague;
+        league ??= m_League.CurrentLeague;
         if (league == null) return null;
-        var unplayed = league.GetAllUnplayedMatches(UserId);
+        var unplayed = league.GetAllUnplayedMatches(LeagueManagementMC.UserId);
         return unplayed.Count > 0 ? unplayed[0] : null;
     }
 
     public MatchData? GetNextMatch(LeagueSubGSH? league)
     {
         var match = GetNextMatchGSH(league);
-        return match == null ? null : ConvertMatchData(match);
+        return match == null ? null : m_League.ConvertMatchData(match);
     }
 
     public LeagueMatchSubGSH? GetNextMatchGSHThisDayAndAdjustTeamValues()
     {
         var today = GetUserMatchesForToday(null, true);
         if (today.Count == 0) return null;
-        SetClubsTeamValuesIfNeeded(today[0]);
+        m_League.SetClubsTeamValuesIfNeeded(today[0]);
         return today[0];
     }
 
     public MatchData? GetNextMatchThisDayAndAdjustTeamValues()
     {
         var match = GetNextMatchGSHThisDayAndAdjustTeamValues();
-        return match == null ? null : ConvertMatchData(match);
+        return match == null ? null : m_League.ConvertMatchData(match);
     }
 
     public MatchData? GetNextMatchTomorrowAndAdjustTeamValues()
     {
-        var league = CurrentLeague;
+        var league = m_League.CurrentLeague;
         if (league == null) return null;
         int index = (ScenarioOf(league) == LeagueScenario.MatchesPerDay ? league.DX : GetCurrentMatchesBatchIndex(league)) + 1;
         var match = GetNextMatchGSHAtDayOrBatch(league, index);
         if (match == null) return null;
-        SetClubsTeamValuesIfNeeded(match);
-        return ConvertMatchData(match);
+        m_League.SetClubsTeamValuesIfNeeded(match);
+        return m_League.ConvertMatchData(match);
     }
 
     public LeagueMatchSubGSH? GetNextMatchGSHAtDayOrBatch(LeagueSubGSH? league, int day)
     {
         if (league == null) return null;
-        var matches = league.GetMatchesForDayOrBatch(day, UserId, true);
+        var matches = league.GetMatchesForDayOrBatch(day, LeagueManagementMC.UserId, true);
         return matches.Count > 0 ? matches[0] : null;
     }
 
     public MatchData? GetNextMatchAtDayOrBatch(LeagueSubGSH? league, int dayOrBatch)
     {
         var match = GetNextMatchGSHAtDayOrBatch(league, dayOrBatch);
-        return match == null ? null : ConvertMatchData(match);
+        return match == null ? null : m_League.ConvertMatchData(match);
     }
 
     public LeagueMatchSubGSH? FindMatchById(int matchIndex)
     {
-        var league = CurrentLeague;
+        var league = m_League.CurrentLeague;
         if (league == null)
         {
             Engine.Core.Log.Error(InvalidMatchError + matchIndex);
@@ -133,8 +136,8 @@ public partial class LeagueManagementMC
 
     public MatchData? GetLastMatchPlayed()
     {
-        var last = CurrentLeague?.GetLastMatchPlayed(UserId);
-        return last == null ? null : ConvertMatchData(last);
+        var last = m_League.CurrentLeague?.GetLastMatchPlayed(LeagueManagementMC.UserId);
+        return last == null ? null : m_League.ConvertMatchData(last);
     }
 
     public int GetMatchNumberForPlayer(LeagueSubGSH? league, int club, int matchIndex)
@@ -152,7 +155,7 @@ public partial class LeagueManagementMC
     /// </summary>
     public List<LeagueMatchSubGSH> GetPreviousMatches()
     {
-        var league = CurrentLeague;
+        var league = m_League.CurrentLeague;
         if (league == null) return new List<LeagueMatchSubGSH>();
         int lastDay = ScenarioOf(league) switch
         {
@@ -160,7 +163,7 @@ public partial class LeagueManagementMC
             LeagueScenario.MatchesPerDay => league.DX - 1,
             _ => league.DX,
         };
-        return league.GetMatchesPlayedBeforeDay(lastDay, UserId);
+        return league.GetMatchesPlayedBeforeDay(lastDay, LeagueManagementMC.UserId);
     }
 
     public int NbMatchesNotPlayed(LeagueSubGSH? league, int clubIndex) => league?.GetAllUnplayedMatches(clubIndex).Count ?? 0;
@@ -168,13 +171,13 @@ public partial class LeagueManagementMC
     public int GetMatchesBestPlayersFromTimeRange(double timeRange)
     {
         int sum = 0;
-        var leagues = m_GlobalData?.m_LeagueHandlers;
+        var leagues = m_League.m_GlobalData?.m_LeagueHandlers;
         if (leagues == null) return 0;
         long now = VantrokDate.NowLong;
         foreach (var league in leagues)
         {
             bool any = false;
-            foreach (var match in league.GetMatchesForPlayer(UserId, false))
+            foreach (var match in league.GetMatchesForPlayer(LeagueManagementMC.UserId, false))
             {
                 if (!match.HasBeenPlayed) continue;
                 if (VantrokDate.GetElapsedTime(VantrokDate.SerializeDate(match.DatePlayed), now) < timeRange)
@@ -192,9 +195,9 @@ public partial class LeagueManagementMC
 
     public List<LeagueMatchSubGSH> GetUnreadMatches()
     {
-        var league = CurrentLeague;
+        var league = m_League.CurrentLeague;
         if (league == null || ScenarioOf(league) != LeagueScenario.MatchesPerDay) return new List<LeagueMatchSubGSH>();
-        return league.GetMatchesAutoPlayedUnread(UserId);
+        return league.GetMatchesAutoPlayedUnread(LeagueManagementMC.UserId);
     }
 
     public bool HasUnreadMatches => GetUnreadMatches().Count > 0;
@@ -209,12 +212,12 @@ public partial class LeagueManagementMC
     /// <summary>Resolves the matches of the days before today; the number resolved.</summary>
     public int ResolveCurrentLeagueMatchesUntilYesterday()
     {
-        var league = CurrentLeague;
-        if (league == null || CurrentLeagueScenario != LeagueScenario.MatchesPerDay) return 0;
+        var league = m_League.CurrentLeague;
+        if (league == null || m_League.CurrentLeagueScenario != LeagueScenario.MatchesPerDay) return 0;
         int n = ResolveMatchesUntilYesterday(league);
         if (league.LastDayReached < league.DX)
         {
-            Services?.Get<AnalyticsTP>()?.NewLeagueDayStarted(league, league.DX);
+            m_League.Services?.Get<AnalyticsTP>()?.NewLeagueDayStarted(league, league.DX);
             league.LastDayReached = league.DX;
         }
         return n;
@@ -225,44 +228,44 @@ public partial class LeagueManagementMC
         if (ScenarioOf(league) != LeagueScenario.MatchesPerDay) return 0;
         var due = league.GetUnplayedMatchesUntilDay(league.DX - 1, LeagueSubGSH.AnyClub);
         if (due.Count == 0) return 0;
-        if (IsTestDevice) Engine.Core.Log.Info("Resolving " + due.Count + " matches until Day " + league.DX + ":");
+        if (m_League.IsTestDevice) Engine.Core.Log.Info("Resolving " + due.Count + " matches until Day " + league.DX + ":");
         foreach (var match in due)
         {
-            RefreshCurrentLeagueClubs(league);
-            ResolveMatchAuto(match, league, -1);
+            m_League.RefreshCurrentLeagueClubs(league);
+            m_League.ResolveMatchAuto(match, league, -1);
         }
-        RefreshCurrentLeagueClubs(league);
-        m_UserMc?.Save(false);
-        OnNextMatchChanged?.Invoke();
+        m_League.RefreshCurrentLeagueClubs(league);
+        m_League.m_UserMc?.Save(false);
+        m_League.RaiseNextMatchChanged();
         return due.Count;
     }
 
     /// <summary>An extra league day taken with a rewarded advert: today's unplayed matches become yesterday's.</summary>
     public void RewardNewLeagueDay()
     {
-        var infos = m_GlobalData?.UserInfos;
+        var infos = m_League.m_GlobalData?.UserInfos;
         if (infos != null)
         {
             infos.AdditionalMatchLastCollectDate = VantrokDate.NowLong;
             infos.NbAdditionalMatchRewardCollected++;
         }
-        CurrentLeague?.ConsumeLeagueDay();
-        m_UserMc?.Save(true);
+        m_League.CurrentLeague?.ConsumeLeagueDay();
+        m_League.m_UserMc?.Save(true);
     }
 
     /// <summary>After each result of a user match: the smallest waiting factor of the batch, and the cooldown once the batch is complete.</summary>
     public void SetupNextBatchCooldown()
     {
-        var global = m_GlobalData;
+        var global = m_League.m_GlobalData;
         if (global == null) return;
-        if (CurrentLeagueScenario != LeagueScenario.MatchesPerBatch)
+        if (m_League.CurrentLeagueScenario != LeagueScenario.MatchesPerBatch)
         {
             global.MatchBatchCooldownAdjustment = 1f;
             global.CooldownMatchBatch = null;
             return;
         }
         if (global.TimeLastMatchPlayed == 0) global.SetLastMatchPlayed();
-        var (batch, remaining) = CalculateBatchInfos(CurrentLeague);
+        var (batch, remaining) = CalculateBatchInfos(m_League.CurrentLeague);
         if (remaining >= 0)
         {
             var row = FindCooldownAdjustment(remaining + 1);
@@ -276,7 +279,7 @@ public partial class LeagueManagementMC
             }
             if (remaining == 0)
             {
-                var cooldowns = CurrentLeague?.LeagueConfig?.CooldownPerBatch;
+                var cooldowns = m_League.CurrentLeague?.LeagueConfig?.CooldownPerBatch;
                 int baseSeconds = cooldowns != null && batch < cooldowns.Count ? cooldowns[batch] : 0;
                 long cooldown = (long)Math.Round(baseSeconds * (double)global.MatchBatchCooldownAdjustment, MidpointRounding.ToEven);
                 Engine.Core.Log.Info($"<color=red>Control:</color> Cooldown batch : Total cooldown: {cooldown} ({global.MatchBatchCooldownAdjustment} should be <= 1)");
@@ -285,7 +288,7 @@ public partial class LeagueManagementMC
             }
         }
         global.SetLastMatchPlayed();
-        m_UserMc?.Save(true);
+        m_League.m_UserMc?.Save(true);
     }
 
     /// <summary>The factor of the last waiting step the time since the previous match went past; 1 before the first.</summary>
@@ -300,7 +303,7 @@ public partial class LeagueManagementMC
 
     private LeagueCooldownAdjustmentsSubCH? FindCooldownAdjustment(int matchesRemaining)
     {
-        var rows = m_LeagueCH?.m_LeaguesCooldownAdjustmentHandler;
+        var rows = m_League.m_LeagueCH?.m_LeaguesCooldownAdjustmentHandler;
         if (rows == null) return null;
         foreach (var row in rows)
             if (row.MatchesRemaining == matchesRemaining) return row;
@@ -310,7 +313,7 @@ public partial class LeagueManagementMC
     /// <summary>Opens the cooldown window from now; milliseconds in 64 bits, so long cooldowns never wrap.</summary>
     public void SetNewBatchCooldown(long addedSeconds)
     {
-        var global = m_GlobalData;
+        var global = m_League.m_GlobalData;
         if (global == null) return;
         long now = VantrokDate.NowLong;
         long ms = addedSeconds * 1000L;

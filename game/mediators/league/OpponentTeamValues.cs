@@ -8,8 +8,12 @@ namespace Game.Mediators.League;
 
 // AI opponents fitted to the user's team value before a match against the user, pulled toward a stronger
 // user while the match waits, and each match's favourite.
-public partial class LeagueManagementMC
+public sealed class OpponentTeamValues
 {
+    private readonly LeagueManagementMC m_League;
+
+    public OpponentTeamValues(LeagueManagementMC owner) => m_League = owner;
+
     public const string InitAdjustmentInvalidClubsError = "Init AI TV Adjustment: invalid clubs";
     public const string AdjustInvalidTeamValueError = "Adjust AI TV: invalid TV ";
     public const string NoNextMatchForRefreshLog = "No next match - don't setup TimeOfNextAITeamValueRefresh";
@@ -21,25 +25,25 @@ public partial class LeagueManagementMC
     public event Action? OnReachTimeOfNextAITeamValueRefresh;
 
     // AI values follow the user by difference, else by ratio.
-    private bool MatchDeltaBalance => m_UserMc?.ABTest_MatchDeltaBalance ?? true;
+    private bool MatchDeltaBalance => m_League.m_UserMc?.ABTest_MatchDeltaBalance ?? true;
 
-    private int TotalTimePlayedSeconds => (int)(m_LocalUserGSH?.TotalTimePlayed ?? 0f);
+    private int TotalTimePlayedSeconds => (int)(m_League.m_LocalUserGSH?.TotalTimePlayed ?? 0f);
 
     public void SetClubsTeamValuesIfNeeded(LeagueMatchSubGSH match) => SetClubsTeamValuesIfNeeded(match, true);
 
     // A match resolved on the spot needs its opponent's value but no pull clock (nor its save): it is over at once.
-    private void SetClubsTeamValuesIfNeeded(LeagueMatchSubGSH match, bool startRefreshClock)
+    internal void SetClubsTeamValuesIfNeeded(LeagueMatchSubGSH match, bool startRefreshClock)
     {
         if (!match.UserClubPresence || !match.MustCalculateAdjustedTeamValue) return;
-        if (match.ParticipantA != UserId && CurrentLeagueClubs.TryGetValue(match.ParticipantA, out var a)) SetClubAdjustedTeamValue(a);
-        if (match.ParticipantB != UserId && CurrentLeagueClubs.TryGetValue(match.ParticipantB, out var b)) SetClubAdjustedTeamValue(b);
+        if (match.ParticipantA != LeagueManagementMC.UserId && m_League.CurrentLeagueClubs.TryGetValue(match.ParticipantA, out var a)) SetClubAdjustedTeamValue(a);
+        if (match.ParticipantB != LeagueManagementMC.UserId && m_League.CurrentLeagueClubs.TryGetValue(match.ParticipantB, out var b)) SetClubAdjustedTeamValue(b);
         match.MustCalculateAdjustedTeamValue = false;
         if (startRefreshClock) InitializeAITeamValueAdjustment(match);
     }
 
     public void SetClubAdjustedTeamValue(ClubLeagueData? clubData)
     {
-        var user = GetUserClub();
+        var user = m_League.GetUserClub();
         if (clubData?.Club == null || user == null) return;
         SetClubFinalTeamValue(clubData.Club, user.FinalTeamValueBoosted);
     }
@@ -47,16 +51,16 @@ public partial class LeagueManagementMC
     public void SetClubFinalTeamValue(ClubSubGSH club, float userTeamValue)
     {
         float value = GenerateAdjustedTeamValue(club.BaseTeamValue, userTeamValue);
-        if (IsTestDevice) Engine.Core.Log.Info("SetClubFinalTeamValue: adjusted = " + value + " (base:" + club.BaseTeamValue + " vs user:" + userTeamValue + ")");
+        if (m_League.IsTestDevice) Engine.Core.Log.Info("SetClubFinalTeamValue: adjusted = " + value + " (base:" + club.BaseTeamValue + " vs user:" + userTeamValue + ")");
         ApplyAdjustedTeamValue(club, value, false, false, false);
     }
 
     public float GenerateAdjustedTeamValue(float opponentBaseTeamValue, float userTeamValue)
     {
-        if (m_LeagueCH == null) return opponentBaseTeamValue;
+        if (m_League.m_LeagueCH == null) return opponentBaseTeamValue;
         if (MatchDeltaBalance)
-            return opponentBaseTeamValue + m_LeagueCH.GetTeamValueAdjustmentAddition(userTeamValue - opponentBaseTeamValue);
-        return opponentBaseTeamValue == 0f ? 0f : m_LeagueCH.GetTeamValueAdjustmentFactor(userTeamValue / opponentBaseTeamValue) * opponentBaseTeamValue;
+            return opponentBaseTeamValue + m_League.m_LeagueCH.GetTeamValueAdjustmentAddition(userTeamValue - opponentBaseTeamValue);
+        return opponentBaseTeamValue == 0f ? 0f : m_League.m_LeagueCH.GetTeamValueAdjustmentFactor(userTeamValue / opponentBaseTeamValue) * opponentBaseTeamValue;
     }
 
     public void ApplyAdjustedTeamValue(ClubSubGSH club, float opponentAdjustedTeamValue, bool isFTUE, bool sameRank, bool predictive)
@@ -69,19 +73,19 @@ public partial class LeagueManagementMC
     /// <summary>Ranks drawn around the target, lowered until under it, then star steps added until it is reached.</summary>
     public void UpdatePlayersRandomRankAndStars(ClubSubGSH club, bool isFTUE, bool sameRank)
     {
-        var economy = m_PlayerEconomicCH;
+        var economy = m_League.m_PlayerEconomicCH;
         var players = club.m_AvailablePlayers;
         if (economy == null || players.Count == 0) return;
         float target = club.AdjustedTeamValue;
         int floor = (int)Math.Floor(target);
         float fraction = target - floor;
         int rankMax = economy.RankMax, maxLevel = economy.MaxLevel, step = Math.Max(1, economy.NbLevelsInStarStep);
-        int startRank = m_FtueCh?.StartRank ?? 0;
+        int startRank = m_League.m_FtueCh?.StartRank ?? 0;
 
         var remembered = new List<(PlayerSubGSH Player, int StarWeight)>();
         foreach (var player in players)
         {
-            var row = m_LeagueCH?.GetRandomPlayerRankConfig(fraction, isFTUE);
+            var row = m_League.m_LeagueCH?.GetRandomPlayerRankConfig(fraction, isFTUE);
             int rank = floor + (row?.PlayerCardRankOffset ?? 0);
             if (!isFTUE) rank = Math.Max(rank, startRank);
             if (sameRank) rank = floor;
@@ -142,7 +146,7 @@ public partial class LeagueManagementMC
     /// <summary>Debug matches: every player at the target's rank, then levels added evenly until the value reaches it.</summary>
     public void UpdatePlayersPredictiveRankAndStars(ClubSubGSH club)
     {
-        var economy = m_PlayerEconomicCH;
+        var economy = m_League.m_PlayerEconomicCH;
         var players = club.m_AvailablePlayers;
         if (economy == null || players.Count == 0) return;
         float target = club.AdjustedTeamValue;
@@ -169,7 +173,7 @@ public partial class LeagueManagementMC
 
     public void InitializeAITeamValueAdjustment(LeagueMatchSubGSH match)
     {
-        if (!CurrentLeagueClubs.ContainsKey(match.ParticipantA) || !CurrentLeagueClubs.ContainsKey(match.ParticipantB))
+        if (!m_League.CurrentLeagueClubs.ContainsKey(match.ParticipantA) || !m_League.CurrentLeagueClubs.ContainsKey(match.ParticipantB))
         {
             Engine.Core.Log.Error(InitAdjustmentInvalidClubsError);
             return;
@@ -179,7 +183,7 @@ public partial class LeagueManagementMC
         int first = Math.Max(1, TotalTimePlayedSeconds);
         m_TimeOfNextAITeamValueRefresh = first;
         match.TimeOfNextAITeamValueRefresh = first;
-        m_UserMc?.Save(true);
+        m_League.m_UserMc?.Save(true);
     }
 
     public void CheckAITeamValueAdjustment()
@@ -187,8 +191,8 @@ public partial class LeagueManagementMC
         int due = m_TimeOfNextAITeamValueRefresh;
         if (due < 1)
         {
-            if (CurrentLeague == null) return;
-            var next = GetNextMatchGSH(null);
+            if (m_League.CurrentLeague == null) return;
+            var next = m_League.GetNextMatchGSH(null);
             if (next == null) return;
             due = (int)next.TimeOfNextAITeamValueRefresh;
             m_TimeOfNextAITeamValueRefresh = due;
@@ -212,30 +216,30 @@ public partial class LeagueManagementMC
         get
         {
             int longest = 0;
-            if (m_LeagueCH != null)
-                foreach (var row in m_LeagueCH.m_TeamValueAdjustmentFactorsHandler) longest = Math.Max(longest, row.TeamValueAdjustmentDelay);
+            if (m_League.m_LeagueCH != null)
+                foreach (var row in m_League.m_LeagueCH.m_TeamValueAdjustmentFactorsHandler) longest = Math.Max(longest, row.TeamValueAdjustmentDelay);
             return longest;
         }
     }
 
     private void RescheduleAITeamValueRefreshFromNow()
     {
-        var next = GetNextMatchGSH(null);
+        var next = m_League.GetNextMatchGSH(null);
         int delay = 0;
-        if (next != null && CurrentLeagueClubs.TryGetValue(next.ParticipantA, out var a) && CurrentLeagueClubs.TryGetValue(next.ParticipantB, out var b))
-            delay = next.ParticipantA == UserId ? GetDelayForNextAdjustment(a, b) : GetDelayForNextAdjustment(b, a);
+        if (next != null && m_League.CurrentLeagueClubs.TryGetValue(next.ParticipantA, out var a) && m_League.CurrentLeagueClubs.TryGetValue(next.ParticipantB, out var b))
+            delay = next.ParticipantA == LeagueManagementMC.UserId ? GetDelayForNextAdjustment(a, b) : GetDelayForNextAdjustment(b, a);
         int now = TotalTimePlayedSeconds;
         Engine.Core.Log.Warning(string.Format(RefreshRescheduledLog, m_TimeOfNextAITeamValueRefresh - now, delay));
         m_TimeOfNextAITeamValueRefresh = now + delay;
         if (next != null) next.TimeOfNextAITeamValueRefresh = now + delay;
-        m_UserMc?.Save(true);
+        m_League.m_UserMc?.Save(true);
     }
 
     public int GetDelayForNextAdjustment(ClubLeagueData clubA, ClubLeagueData clubB)
     {
         float adjusted = clubB.Club.AdjustedTeamValue;
-        if (adjusted <= 0f || m_LeagueCH == null) return 0;
-        var rows = m_LeagueCH.m_TeamValueAdjustmentFactorsHandler;
+        if (adjusted <= 0f || m_League.m_LeagueCH == null) return 0;
+        var rows = m_League.m_LeagueCH.m_TeamValueAdjustmentFactorsHandler;
         float user = clubA.Club.FinalTeamValueBoosted;
         float delay = MatchDeltaBalance
             ? rows.Interpolate(user - adjusted, static r => r.DiffTeamValueDelta, static r => (float)r.TeamValueAdjustmentDelay)
@@ -259,7 +263,7 @@ public partial class LeagueManagementMC
             Engine.Core.Log.Error(AdjustInvalidTeamValueError + target);
             return 0f;
         }
-        if (Mediators.GetMC<RevenueGenerationMC>()?.IsInMatch == true)
+        if (m_League.Mediators.GetMC<RevenueGenerationMC>()?.IsInMatch == true)
         {
             Engine.Core.Log.Info(RefreshInMatchLog);
             return 0f;
@@ -270,7 +274,7 @@ public partial class LeagueManagementMC
             return 0f;
         }
         float user = clubA.Club.FinalTeamValueBoosted;
-        var rows = m_LeagueCH?.m_TeamValueAdjustmentFactorsHandler;
+        var rows = m_League.m_LeagueCH?.m_TeamValueAdjustmentFactorsHandler;
         float change = 0f;
         bool deltas = match.MatchBalancingParameters?.UseTeamDeltas ?? true;
         if (rows != null && (deltas ? user - target >= 0f : user / target >= 1f))
@@ -287,19 +291,19 @@ public partial class LeagueManagementMC
         }
         int next = GetDelayForNextAdjustment(clubA, clubB) + TotalTimePlayedSeconds;
         m_TimeOfNextAITeamValueRefresh = next;
-        var nextMatch = GetNextMatchGSH(null);
+        var nextMatch = m_League.GetNextMatchGSH(null);
         if (nextMatch != null) nextMatch.TimeOfNextAITeamValueRefresh = next;
         else Engine.Core.Log.Info(NoNextMatchForRefreshLog);
-        m_UserMc?.Save(true);
+        m_League.m_UserMc?.Save(true);
         return change;
     }
 
     public List<float> SimulateFinalTeamValues(float targetBaseTeamValue, float currentUserTeamValue)
     {
         var values = new List<float>(100);
-        var club = GenerateOpponentClub(targetBaseTeamValue, false, string.Empty);
+        var club = m_League.GenerateOpponentClub(targetBaseTeamValue, false, string.Empty);
         if (club == null) return values;
-        InitOpponentClub(club);
+        m_League.InitOpponentClub(club);
         for (int i = 0; i < 100; i++)
         {
             SetClubFinalTeamValue(club, currentUserTeamValue);
@@ -322,24 +326,24 @@ public partial class LeagueManagementMC
         float h = match.HomeClubDetailedValues.FinalValue + SpecialImpact(match.ClubHome) + (match.UserClubIndex == 0 ? additionalUserBonus : 0f);
         float a = match.AwayClubDetailedValues.FinalValue + SpecialImpact(match.ClubAway) + (match.UserClubIndex != 0 ? additionalUserBonus : 0f);
         homeFavouriteStatus = awayFavoriteStatus = MatchFavoriteStatus.None;
-        if (m_LeagueCH == null) return;
+        if (m_League.m_LeagueCH == null) return;
         bool deltas = match.MatchBalancingParameters?.UseTeamDeltas ?? true;
         if (deltas)
         {
-            var status = m_LeagueCH.GetFavouriteDeltaStatus(Math.Abs(h - a));
+            var status = m_League.m_LeagueCH.GetFavouriteDeltaStatus(Math.Abs(h - a));
             if (h > a) homeFavouriteStatus = status;
             else awayFavoriteStatus = status;
         }
-        else if (h > a) homeFavouriteStatus = m_LeagueCH.GetFavouriteStatus(a == 0f ? float.PositiveInfinity : h / a);
-        else awayFavoriteStatus = m_LeagueCH.GetFavouriteStatus(h == 0f ? (a == 0f ? 1f : float.PositiveInfinity) : a / h);
+        else if (h > a) homeFavouriteStatus = m_League.m_LeagueCH.GetFavouriteStatus(a == 0f ? float.PositiveInfinity : h / a);
+        else awayFavoriteStatus = m_League.m_LeagueCH.GetFavouriteStatus(h == 0f ? (a == 0f ? 1f : float.PositiveInfinity) : a / h);
     }
 
     private float SpecialImpact(ClubLeagueData? side)
     {
-        if (side == null || m_PlayerEconomicCH == null) return 0f;
+        if (side == null || m_League.m_PlayerEconomicCH == null) return 0f;
         float sum = 0f;
         foreach (var player in side.Club.m_AvailablePlayers)
-            if (player.IsSpecialPlayer) sum += m_PlayerEconomicCH.GetSpecialPlayerById(player.SpecialPlayerId)?.FavouriteSystemImpact ?? 0f;
+            if (player.IsSpecialPlayer) sum += m_League.m_PlayerEconomicCH.GetSpecialPlayerById(player.SpecialPlayerId)?.FavouriteSystemImpact ?? 0f;
         return sum;
     }
 }

@@ -6,23 +6,13 @@ using Game.Data.Saves.User;
 
 namespace Game.Mediators.User;
 
-/// <summary>What a tap on an upgrade's buy button came to.</summary>
-public enum UpgradePurchaseResult
+// Buying the user-level upgrades with hard currency, and the long-term contract's daily rewards.
+public sealed class LevelUpgradePurchases
 {
-    Bought,
-    NotEnoughHC,
-    MaxLevel,
-    Refused,
-}
+    private readonly UserManagementMC m_User;
 
-/// <summary>What the long-term contract holds today: the days counted (capped) and the whole amounts of each reward.</summary>
-public readonly record struct LongTermContractRewards(int DaysHC, int DaysBP, float DailyHC, float DailyBP, double HC, double BP)
-{
-    public int MaxDays => Math.Max(DaysHC, DaysBP);
-}
+    public LevelUpgradePurchases(UserManagementMC owner) => m_User = owner;
 
-public partial class UserManagementMC
-{
     public const string ContractHCItemId = nameof(CurrencyItemId.ULU_000_DailyHC);
     public const string ContractBPItemId = nameof(CurrencyItemId.ULU_010_DailyBP);
 
@@ -40,14 +30,14 @@ public partial class UserManagementMC
         if (config == null || item.CurrentLevel >= config.GetMaxLevel()) return UpgradePurchaseResult.MaxLevel;
         double cost = config.GetCost(item.CurrentLevel);
         if (cost < 0) return UpgradePurchaseResult.MaxLevel;
-        if ((Currencies?.GetAmount(CurrencyType.HC) ?? 0d) < cost) return UpgradePurchaseResult.NotEnoughHC;
-        using (DeferSaves())
+        if ((m_User.Currencies?.GetAmount(CurrencyType.HC) ?? 0d) < cost) return UpgradePurchaseResult.NotEnoughHC;
+        using (m_User.DeferSaves())
         {
-            if (!TrySpendCurrency(CurrencyType.HC, cost, UpgradeItemId(item.Id), CurrencyItemType.ULU)) return UpgradePurchaseResult.Refused;
+            if (!m_User.TrySpendCurrency(CurrencyType.HC, cost, UpgradeItemId(item.Id), CurrencyItemType.ULU)) return UpgradePurchaseResult.Refused;
             item.CurrentLevel++;
-            Save(true);
+            m_User.Save(true);
         }
-        m_AnalyticsTp?.EventULUUpgraded(item.Id, item.CurrentLevel, (UpgradeCategory)config.Category);
+        m_User.m_AnalyticsTp?.EventULUUpgraded(item.Id, item.CurrentLevel, (UpgradeCategory)config.Category);
         return UpgradePurchaseResult.Bought;
     }
 
@@ -58,8 +48,8 @@ public partial class UserManagementMC
     /// </summary>
     public LongTermContractRewards LongTermContractRewards()
     {
-        var upgrades = m_UserGsh?.UserLevelUpgrades;
-        var config = Config.GetCH<UserLevelUpgradesCH>();
+        var upgrades = m_User.m_UserGsh?.UserLevelUpgrades;
+        var config = m_User.Config.GetCH<UserLevelUpgradesCH>();
         if (upgrades == null || config == null) return default;
         int cap = config.DailyRewardMaxCollection;
         float dailyHC = DailyValue(upgrades, ULUpgradeType.ReceiveGoldBarsEveryday);
@@ -85,20 +75,20 @@ public partial class UserManagementMC
     public LongTermContractRewards ClaimLongTermContract()
     {
         var rewards = LongTermContractRewards();
-        var upgrades = m_UserGsh?.UserLevelUpgrades;
-        using (DeferSaves())
+        var upgrades = m_User.m_UserGsh?.UserLevelUpgrades;
+        using (m_User.DeferSaves())
         {
             if (upgrades != null && rewards.HC > 0)
             {
-                AddCurrency(CurrencyType.HC, rewards.HC, ContractHCItemId, CurrencyItemType.ULU_Reward);
+                m_User.AddCurrency(CurrencyType.HC, rewards.HC, ContractHCItemId, CurrencyItemType.ULU_Reward);
                 upgrades.LastLongTermContractClaim = VantrokDate.NowLong;
             }
             if (upgrades != null && rewards.BP > 0)
             {
-                AddCurrency(CurrencyType.BP, rewards.BP, ContractBPItemId, CurrencyItemType.ULU_Reward);
+                m_User.AddCurrency(CurrencyType.BP, rewards.BP, ContractBPItemId, CurrencyItemType.ULU_Reward);
                 upgrades.LastLongTermContractClaimBP = VantrokDate.NowLong;
             }
-            Save(true);
+            m_User.Save(true);
         }
         return rewards;
     }

@@ -9,27 +9,25 @@ using Game.Mediators.Albums;
 namespace Game.Mediators.League;
 
 // The end of a season: what it pays, the end-of-season adverts kept with it, and closing it into the next league.
-public partial class LeagueManagementMC
+public sealed class SeasonEnd
 {
+    private readonly LeagueManagementMC m_League;
+
+    public SeasonEnd(LeagueManagementMC owner) => m_League = owner;
+
     public const string NoSeasonToEndError = "LeagueMC> EndSeason> no current league; nothing is paid";
     public const string SeasonStillRunningLog = "LeagueMC> EndSeason> the season is still running; nothing is paid";
     public const string SeasonEndFailedError = "LeagueMC> EndSeason> closing the season failed; nothing is paid and the finished season is kept: {0}";
     public const string NewLeagueListenerError = "LeagueMC> EndSeason> a listener of the new league failed (the season is paid and saved): {0}";
 
-    /// <summary>What a finished season pays: the soft cash of the user's rank times the adverts' factor, and the HC and BP of its result.</summary>
-    public readonly record struct SeasonRewards(LeagueResult Result, double BaseSoftCash, int Multiplier, int HardCurrency, int BuildingPoints)
-    {
-        public double SoftCash => BaseSoftCash * Multiplier;
-    }
-
     /// <summary>The rewards of the current season as they stand, with the advert factor saved with it.</summary>
     public SeasonRewards GetCurrentSeasonRewards()
     {
-        var league = CurrentLeague;
-        var result = GetCurrentLeagueResult(false);
+        var league = m_League.CurrentLeague;
+        var result = m_League.GetCurrentLeagueResult(false);
         var row = league?.LeagueConfig;
-        bool objectivesB = m_UserMc?.ABTest_PRF207b_LeagueObjectives_b ?? false;
-        return new SeasonRewards(result, CurrentLeagueReward, league?.EndOfSeasonRewardMultiplier ?? 1,
+        bool objectivesB = m_League.m_UserMc?.ABTest_PRF207b_LeagueObjectives_b ?? false;
+        return new SeasonRewards(result, m_League.CurrentLeagueReward, league?.EndOfSeasonRewardMultiplier ?? 1,
             row?.GetHcReward(result, objectivesB) ?? 0, row?.GetBpReward(result) ?? 0);
     }
 
@@ -39,11 +37,11 @@ public partial class LeagueManagementMC
     /// </summary>
     public void AddEndOfSeasonAdvertFactor(int factor)
     {
-        var league = CurrentLeague;
+        var league = m_League.CurrentLeague;
         if (league == null) return;
         league.EndOfSeasonRewardMultiplier = league.EndOfSeasonRewardMultiplier * Math.Max(1, factor);
         league.EndOfSeasonAdsWatched = league.EndOfSeasonAdsWatched + 1;
-        m_UserMc?.Save(true);
+        m_League.m_UserMc?.Save(true);
     }
 
     /// <summary>
@@ -62,50 +60,50 @@ public partial class LeagueManagementMC
     public bool EndSeasonAndStartLeague(int newLeagueLevel, int cardPackId, out Game.Data.Rewards.CreditedCards? cardPack)
     {
         cardPack = null;
-        var league = CurrentLeague;
-        var global = m_GlobalData;
+        var league = m_League.CurrentLeague;
+        var global = m_League.m_GlobalData;
         if (league == null || global == null)
         {
             Engine.Core.Log.Error(NoSeasonToEndError);
             return false;
         }
-        if (!IsLeagueFinished(league))
+        if (!m_League.IsLeagueFinished(league))
         {
             Engine.Core.Log.Info(SeasonStillRunningLog);
             return false;
         }
-        if (!CanGenerateLeague(newLeagueLevel)) return false;
+        if (!m_League.CanGenerateLeague(newLeagueLevel)) return false;
 
         var rewards = GetCurrentSeasonRewards();
         int finishedLevel = league.LeagueLevel;
-        int score = CurrentLeagueClubs.TryGetValue(UserId, out var userLine) ? userLine.Score : -1;
-        int rank = CurrentLeagueUserRank;
+        int score = m_League.CurrentLeagueClubs.TryGetValue(LeagueManagementMC.UserId, out var userLine) ? userLine.Score : -1;
+        int rank = m_League.CurrentLeagueUserRank;
         float played = league.UserMatchPlayedPercentage;
         var record = league.LeagueData;
         // One unit: the new league's listeners (the next-match card adjusting team values) save on the way, and
         // a write then would hold the new league without the finished season's result and rewards.
-        using (m_UserMc?.DeferSaves())
+        using (m_League.m_UserMc?.DeferSaves())
         {
             try
             {
-                ResolveAllMatches(league, -1);
-                var club = GetUserClub();
-                int finalScore = CurrentLeagueClubs.TryGetValue(UserId, out var finalLine) ? finalLine.Score : 0;
-                int finalPosition = GetClubPosition(club);
-                if (!GenerateLeague(newLeagueLevel)) throw new InvalidOperationException("league " + newLeagueLevel + " was refused");
+                m_League.ResolveAllMatches(league, -1);
+                var club = m_League.GetUserClub();
+                int finalScore = m_League.CurrentLeagueClubs.TryGetValue(LeagueManagementMC.UserId, out var finalLine) ? finalLine.Score : 0;
+                int finalPosition = m_League.GetClubPosition(club);
+                if (!m_League.GenerateLeague(newLeagueLevel)) throw new InvalidOperationException("league " + newLeagueLevel + " was refused");
                 // Recorded once the new league stands: a failure before leaves the club's history as it was.
-                if (club != null && !HasLeagueResult(club, league)) RegisterLeagueResult(league, club, finalScore, finalPosition);
-                RefreshCurrentLeagueClubs(CurrentLeague);
+                if (club != null && !LeagueStandings.HasLeagueResult(club, league)) m_League.RegisterLeagueResult(league, club, finalScore, finalPosition);
+                m_League.RefreshCurrentLeagueClubs(m_League.CurrentLeague);
             }
             catch (Exception e)
             {
                 Engine.Core.Log.Error(string.Format(SeasonEndFailedError, e.Message));
                 if (!ReferenceEquals(global.CurrentLeague?.LeagueData, record)) global.RestoreLeague(record);
-                RefreshCurrentLeagueClubs(CurrentLeague);
+                m_League.RefreshCurrentLeagueClubs(m_League.CurrentLeague);
                 return false;
             }
 
-            var analytics = Services.Get<AnalyticsTP>();
+            var analytics = m_League.Services.Get<AnalyticsTP>();
             analytics?.EventLeagueFinished(finishedLevel, rewards.Result, score, played, rank);
             var currencies = global.User?.Currency;
             currencies?.Add(CurrencyType.SC, rewards.SoftCash);
@@ -114,15 +112,15 @@ public partial class LeagueManagementMC
             analytics?.CurrencyCollected(CurrencyType.HC, nameof(CurrencyItemId.EndOfSeason_Reward_HC), rewards.HardCurrency, CurrencyItemType.GameplayReward);
             analytics?.CurrencyCollected(CurrencyType.BP, nameof(CurrencyItemId.EndOfSeason_Reward_BP), rewards.BuildingPoints, CurrencyItemType.GameplayReward);
             analytics?.EventLeagueStarted(newLeagueLevel);
-            if (m_LocalUserGSH != null) m_LocalUserGSH.FirstLeagueStarted = true;
-            if (cardPackId >= 0) cardPack = Mediators.GetMC<AlbumManagementMC>()?.CreditCardPack(cardPackId, saveNow: false);
-            m_UserMc?.Save(true);
+            if (m_League.m_LocalUserGSH != null) m_League.m_LocalUserGSH.FirstLeagueStarted = true;
+            if (cardPackId >= 0) cardPack = m_League.Mediators.GetMC<AlbumManagementMC>()?.CreditCardPack(cardPackId, saveNow: false);
+            m_League.m_UserMc?.Save(true);
         }
 
         // Paid and saved: a failing listener only misses the news.
         try
         {
-            OnCurrentLeagueUpdated?.Invoke();
+            m_League.RaiseCurrentLeagueUpdated();
         }
         catch (Exception e)
         {
@@ -142,10 +140,10 @@ public partial class LeagueManagementMC
         int victories = 0, defeats = 0, conceded = 0;
         foreach (var match in userMatches)
         {
-            var result = match.GetResultForClub(UserId);
+            var result = match.GetResultForClub(LeagueManagementMC.UserId);
             if (result == MatchRecapResult.Victory) victories++;
             else if (result == MatchRecapResult.Defeat) defeats++;
-            conceded += match.GetScoreForPlayer(UserId, true);
+            conceded += match.GetScoreForPlayer(LeagueManagementMC.UserId, true);
         }
         if (victories == userMatches.Count) done.Add(AchievementType.PerfectSeason);
         if (defeats == 0) done.Add(AchievementType.Undefeated);

@@ -1,0 +1,60 @@
+using Framework.Core.Data.Currency;
+using Game.Data.Currency;
+
+namespace Game.Mediators.User;
+
+// The soft and hard currencies: what is spent and added, each move reported (soft cash aside) and saved at once.
+public sealed class UserWallet
+{
+    private readonly UserManagementMC m_User;
+
+    public UserWallet(UserManagementMC owner) => m_User = owner;
+
+    public const string NegativeSpendError = "Try spend {0} {1} for {2} ({3}): Cannot spend negative values";
+    public const string NegativeAddError = "Try add {0} {1}: Cannot get negative values";
+
+    internal CurrencyContainerSubGSH? Currencies => m_User.m_UserGsh?.Currency;
+
+    /// <summary>
+    /// Spends <paramref name="amount"/> when the balance covers it, saving at once. A negative amount or one
+    /// above the balance is refused: nothing changes, so nothing is saved.
+    /// </summary>
+    public bool TrySpendCurrency(CurrencyType type, double amount, string itemId, CurrencyItemType itemType)
+    {
+        if (amount < 0 || double.IsNaN(amount))
+        {
+            Engine.Core.Log.Error(string.Format(NegativeSpendError, amount, type, itemId, itemType));
+            return false;
+        }
+        var currencies = Currencies;
+        if (currencies == null || !currencies.TrySpend(type, amount, false)) return false;
+        if (type != CurrencyType.SC) m_User.m_AnalyticsTp?.CurrencySpent(type, itemId, (int)amount, itemType);
+        m_User.Save(true);
+        return true;
+    }
+
+    public void AddCurrency(CurrencyType type, double amount, string itemId, CurrencyItemType itemType)
+    {
+        if (amount < 0 || double.IsNaN(amount))
+        {
+            Engine.Core.Log.Error(string.Format(NegativeAddError, amount, type));
+            return;
+        }
+        Currencies?.Add(type, amount);
+        if (type != CurrencyType.SC) m_User.m_AnalyticsTp?.CurrencyCollected(type, itemId, (int)amount, itemType);
+        m_User.Save(true);
+    }
+
+    /// <summary>The same on one sub-currency; with <paramref name="force"/> a negative amount lowers it.</summary>
+    public void AddCurrency(CurrencyType type, int subId, double amount, string itemId, CurrencyItemType itemType, bool force)
+    {
+        if ((amount < 0 && !force) || double.IsNaN(amount))
+        {
+            Engine.Core.Log.Error(string.Format(NegativeAddError, amount, type));
+            return;
+        }
+        Currencies?.Add(type, amount, subId);
+        if (type != CurrencyType.SC) m_User.m_AnalyticsTp?.CurrencyCollected(type, itemId, (int)amount, itemType);
+        m_User.Save(true);
+    }
+}
