@@ -79,6 +79,8 @@ SEGMENTS = {
     "ui": "UI",
     "eos": "EOS",
     "localnotifications": "LocalNotifications",
+    "collectionevents": "CollectionEvents",
+    "specialplayers": "SpecialPlayers",
 }
 
 SKIP_DIRS = {".git", ".artifacts", "bin", "obj", "node_modules"}
