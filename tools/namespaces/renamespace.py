@@ -81,6 +81,7 @@ SEGMENTS = {
     "localnotifications": "LocalNotifications",
     "collectionevents": "CollectionEvents",
     "specialplayers": "SpecialPlayers",
+    "debugpanel": "DebugPanel",
 }
 
 SKIP_DIRS = {".git", ".artifacts", "bin", "obj", "node_modules"}
