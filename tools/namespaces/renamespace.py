@@ -79,6 +79,9 @@ SEGMENTS = {
     "ui": "UI",
     "eos": "EOS",
     "localnotifications": "LocalNotifications",
+    "collectionevents": "CollectionEvents",
+    "specialplayers": "SpecialPlayers",
+    "debugpanel": "DebugPanel",
 }
 
 SKIP_DIRS = {".git", ".artifacts", "bin", "obj", "node_modules"}

@@ -2,25 +2,16 @@ using Framework.Core.Utils;
 using Game.Data.Configurations.PlayersAndTeams;
 using Game.Data.Saves.Clubs;
 using Game.Data.Saves.Players;
+using Game.Mediators.Club.Generation;
 
 namespace Game.Mediators.Club;
 
-// Every player that enters the game, and every AI club: nationality, face and name drawn from the player
-// generation tables; names kept apart from the squad and the market; AI looks kept apart from the user's.
+// Every player that enters the game: nationality, face and name drawn from the player generation tables (the
+// names by PlayerNameDraw); the AI clubs' entry points, made by AiClubGeneration.
 public partial class ClubManagementMC
 {
     public const string NotDefined = "NotDefined";
-    public const string EmptyNameArrayLog = "Empty array registered for name generation ID : ";
     public const int SafeguardDraws = 10;
-
-    /// <summary>A run-time copy of a market player while a name is checked against the market.</summary>
-    public struct PlayerOfBatch
-    {
-        public string firstName;
-        public string lastName;
-        public int rank;
-        public int position;
-    }
 
     // ---- Players
 
@@ -48,87 +39,10 @@ public partial class ClubManagementMC
             var names = generation?.GetClubCountryDataByTag(clubCountry)?.m_FtuePlayerNames;
             last = names == null || names.Count == 0 ? NotDefined : names[jersey >= 0 && jersey < names.Count ? jersey : 0];
         }
-        else (first, last) = GetRandomNameByID(club, ethnic.m_NameGenerationId, rank, position);
+        else (first, last) = m_PlayerNames.GetRandomNameByID(club, ethnic.m_NameGenerationId, rank, position);
 
         var record = new PlayersSubGSHData(rank, last, first, appearance, specialPlayer) { m_Country = nationality };
         return record;
-    }
-
-    public (string First, string Last) GetRandomNameByID(ClubSubGSH club, int ethnicNameGenerationId, int rank, int position)
-    {
-        NameGenerationSubCH? row = null;
-        foreach (var r in m_PlayerGenerationCh?.m_NameGeneration ?? new List<NameGenerationSubCH>())
-            if (r.Id == ethnicNameGenerationId) { row = r; break; }
-        if (row == null || row.FirstName.Length == 0 || row.LastName.Length == 0)
-        {
-            Engine.Core.Log.Info(EmptyNameArrayLog + ethnicNameGenerationId);
-            return (NotDefined, NotDefined);
-        }
-        var candidates = CheckNameGeneration(club, row.LastName, rank, position);
-        return (row.FirstName.Rand(), candidates.Rand());
-    }
-
-    /// <summary>The candidates of the best-preferred clash class: unused names first, then the configured fallbacks.</summary>
-    public List<string> CheckNameGeneration(ClubSubGSH club, IReadOnlyList<string> nameToCheck, int rank, int position)
-    {
-        var generation = m_PlayerGenerationCh;
-        var lineUpNames = new HashSet<string>(StringComparer.Ordinal);
-        foreach (var player in club.m_AvailablePlayers) lineUpNames.Add(player.LastName);
-        var market = new List<PlayerOfBatch>();
-        foreach (var player in club.m_MarketPlayerHandlers)
-            market.Add(new PlayerOfBatch { firstName = player.FirstNameID, lastName = player.LastName, rank = player.Rank, position = club.GetPositionIdByJerseyNumber(player.JerseyNumber) });
-
-        var byTag = new SortedDictionary<int, List<string>>();
-        foreach (var key in nameToCheck)
-        {
-            string translated = ExtensionsMethods.Translate(key);
-            var kind = ClassOf(key, translated, position, rank, lineUpNames, market, generation);
-            int tag = generation?.GetListTagByIDCheck(kind) ?? 0;
-            if (!byTag.TryGetValue(tag, out var list)) byTag[tag] = list = new List<string>();
-            list.Add(key);
-        }
-        foreach (var pair in byTag)
-            if (pair.Key >= 0 && pair.Value.Count > 0) return pair.Value;
-        return new List<string>(nameToCheck);
-    }
-
-    // The positions each last name suits, by name key (the first row of a key), built once per configuration list.
-    private List<PlayerNamesPerPositionSubCH>? m_NamesPerPositionSource;
-    private Dictionary<string, int[]> m_NamesPerPosition = new(StringComparer.Ordinal);
-
-    private Dictionary<string, int[]> NamesPerPosition(PlayerGenerationCH? generation)
-    {
-        var rows = generation?.m_PlayersNamesPerPosition;
-        if (rows == null) return m_NamesPerPosition;
-        if (!ReferenceEquals(rows, m_NamesPerPositionSource))
-        {
-            var map = new Dictionary<string, int[]>(StringComparer.Ordinal);
-            foreach (var row in rows) map.TryAdd(row.LastNameID, row.Positions);
-            m_NamesPerPosition = map;
-            m_NamesPerPositionSource = rows;
-        }
-        return m_NamesPerPosition;
-    }
-
-    private PlayersNamesSafeGuardSubCH.IDCheckNames ClassOf(string key, string translated, int position, int rank,
-        HashSet<string> lineUpNames, List<PlayerOfBatch> market, PlayerGenerationCH? generation)
-    {
-        if (NamesPerPosition(generation).TryGetValue(key, out var positions) && Array.IndexOf(positions, position) < 0)
-            return PlayersNamesSafeGuardSubCH.IDCheckNames.WrongPosition;
-        return ClassAfterPosition();
-
-        PlayersNamesSafeGuardSubCH.IDCheckNames ClassAfterPosition()
-        {
-            if (lineUpNames.Contains(translated)) return PlayersNamesSafeGuardSubCH.IDCheckNames.UsedInTeam;
-            foreach (var other in market)
-            {
-                if (other.lastName != translated) continue;
-                if (other.position == position)
-                    return other.rank == rank ? PlayersNamesSafeGuardSubCH.IDCheckNames.SameBatch : PlayersNamesSafeGuardSubCH.IDCheckNames.SamePosition;
-                return PlayersNamesSafeGuardSubCH.IDCheckNames.UsedInTM;
-            }
-            return PlayersNamesSafeGuardSubCH.IDCheckNames.NotUsed;
-        }
     }
 
     /// <summary>
@@ -176,64 +90,12 @@ public partial class ClubManagementMC
 
     // ---- AI clubs
 
-    public ClubSubGSH? GenerateRandomClub(int orderNumber, string? countryTag, string? unavailableCity, string? unavailableClubType, string? unavailableLogo, string? unavailableJersey, bool isFtue)
-    {
-        var global = m_GlobalGsh;
-        if (global == null) return null;
-        var club = global.GenerateClub(orderNumber, countryTag);
-        club.BuildData();
-        club.UpdateAppearance(ClubAppearanceRules.RandomAppearance(club.Appearance, club.ClubConfig, club.CountryTag, SharedRandom.Generator));
-        UpdateAIClubAppearance(club, unavailableLogo, unavailableCity);
-        return club;
-    }
+    public ClubSubGSH? GenerateRandomClub(int orderNumber, string? countryTag, string? unavailableCity, string? unavailableClubType, string? unavailableLogo, string? unavailableJersey, bool isFtue) =>
+        m_AiClubs.GenerateRandomClub(orderNumber, countryTag, unavailableCity, unavailableClubType, unavailableLogo, unavailableJersey, isFtue);
 
-    public ClubSubGSH? GenerateRandomOpponentClub(bool isFtue, string? countryTag)
-    {
-        var user = SelectedClub;
-        string? country = string.IsNullOrEmpty(countryTag) ? user?.CountryTag : countryTag;
-        return GenerateRandomClub(1, country, user?.CityName, user?.TypeName, user?.LogoKey, user?.JerseyKey, isFtue);
-    }
+    public ClubSubGSH? GenerateRandomOpponentClub(bool isFtue, string? countryTag) => m_AiClubs.GenerateRandomOpponentClub(isFtue, countryTag);
 
-    public void UpdateAIClubAppearance(ClubSubGSH club, string? unavailableLogo, string? unavailableCity)
-    {
-        var rows = m_LeaguesCh?.m_AiClubColorsHandlers;
-        var row = rows?.Rand(static r => r.Weight);
-        if (row != null)
-        {
-            var look = club.Appearance;
-            look.SetColors(row.GenerateColors());
-            look.SetJerseyColorsOrder(row.GenerateJerseyColorsOrder());
-            look.SetShortColorsOrder(row.GenerateShortsColorsOrder());
-            look.SetSocksColorsOrder(row.GenerateSocksColorsOrder());
-            club.UpdateAppearance(look);
-        }
-        SafeguardAIClubLogo(club, unavailableLogo);
-        SafeguardAIClubCity(club, unavailableCity);
-    }
+    public void SafeguardAIClubCity(ClubSubGSH club, string? unavailableCity) => m_AiClubs.SafeguardAIClubCity(club, unavailableCity);
 
-    /// <summary>Redraws the logo while it is the one to avoid, at most ten times; the last draw stays.</summary>
-    public void SafeguardAIClubLogo(ClubSubGSH club, string? unavailableLogo)
-    {
-        if (string.IsNullOrEmpty(unavailableLogo)) return;
-        var look = club.Appearance;
-        for (int i = 0; i < SafeguardDraws && look.m_LogoKey == unavailableLogo; i++)
-            look.m_LogoKey = ClubAppearanceRules.GenerateLogo(club.ClubConfig, SharedRandom.Generator) ?? look.m_LogoKey;
-        club.UpdateAppearance(look);
-    }
-
-    /// <summary>The same for the city.</summary>
-    public void SafeguardAIClubCity(ClubSubGSH club, string? unavailableCity)
-    {
-        if (string.IsNullOrEmpty(unavailableCity)) return;
-        var look = club.Appearance;
-        for (int i = 0; i < SafeguardDraws && look.m_CityName == unavailableCity; i++)
-            look.m_CityName = ClubAppearanceRules.GenerateCity(club.ClubConfig, club.CountryTag, SharedRandom.Generator) ?? look.m_CityName;
-        club.UpdateAppearance(look);
-    }
-
-    public void InitializeNewClubForAI(ClubSubGSH club, float averagePlayersRank)
-    {
-        ResetClubPlayers(club, (int)averagePlayersRank, null);
-        ChangeFormation(m_TeamCh?.GetRandomFormationId() ?? 0, club);
-    }
+    public void InitializeNewClubForAI(ClubSubGSH club, float averagePlayersRank) => m_AiClubs.InitializeNewClubForAI(club, averagePlayersRank);
 }

@@ -8,6 +8,12 @@ using Game.Data.Configurations.Progression;
 using Game.Data.Saves.Clubs;
 using Game.Data.Saves.Players;
 using Game.Data.Saves.Roots;
+using Game.Mediators.Club.CollectionEvents;
+using Game.Mediators.Club.Generation;
+using Game.Mediators.Club.Market;
+using Game.Mediators.Club.Prestige;
+using Game.Mediators.Club.SpecialPlayers;
+using Game.Mediators.Club.Stadium;
 using Game.Mediators.User;
 
 namespace Game.Mediators.Club;
@@ -21,6 +27,16 @@ namespace Game.Mediators.Club;
 public partial class ClubManagementMC : MediatorController
 {
     private bool m_PlayersNbSkillsUpgradableCached;
+    private readonly StadiumRules m_Stadium;
+    private readonly SpecialPlayerSigning m_SpecialPlayerSigning;
+    private readonly SpecialPlayerCards m_SpecialPlayerCards;
+    private readonly MarketSpecialPlayerDraw m_MarketSpecialPlayerDraw;
+    private readonly ClubPrestige m_Prestige;
+    private readonly CollectionEventRules m_CollectionEvents;
+    private readonly PlayerNameDraw m_PlayerNames;
+    private readonly AiClubGeneration m_AiClubs;
+    private readonly TransferMarketBatches m_MarketBatches;
+    private readonly RecruitmentCost m_RecruitmentCost;
 
     public ClubManagementMC(ContextMC context) : base(context)
     {
@@ -29,6 +45,16 @@ public partial class ClubManagementMC : MediatorController
         ExecutionOrder = (int)MCExecutionOrderType.Club;
         DisplayOrder = (int)MCDisplayOrderType.Club;
         EnabledGUI = true;
+        m_Stadium = new StadiumRules(this);
+        m_SpecialPlayerSigning = new SpecialPlayerSigning(this);
+        m_SpecialPlayerCards = new SpecialPlayerCards(this);
+        m_MarketSpecialPlayerDraw = new MarketSpecialPlayerDraw(this);
+        m_Prestige = new ClubPrestige(this);
+        m_CollectionEvents = new CollectionEventRules(this);
+        m_PlayerNames = new PlayerNameDraw(this);
+        m_AiClubs = new AiClubGeneration(this);
+        m_MarketBatches = new TransferMarketBatches(this);
+        m_RecruitmentCost = new RecruitmentCost(this);
     }
 
     // ---- Links

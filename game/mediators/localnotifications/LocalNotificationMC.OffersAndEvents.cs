@@ -16,7 +16,7 @@ public sealed partial class LocalNotificationMC
 {
     public void PlanificationSpecialOffersExpirationReminders()
     {
-        ClearNotifs(NotificationsType.SpecialOffers);
+        m_Plan.Clear(NotificationsType.SpecialOffers);
         m_SpecialOfferNotifConfig = Row(NotificationsType.SpecialOffers);
         if (m_SpecialOfferNotifConfig == null || !m_SpecialOfferNotifConfig.IsNotificationEnable) return;
         var now = VantrokDate.Now;
@@ -67,16 +67,16 @@ public sealed partial class LocalNotificationMC
                 continue;
             }
             var layout = m_ServiceGlobalsCH?.GetNotifLayoutByID(layoutIds[i]);
-            if (layout != null) Append(T(layout.TextBotID), T(layout.TextTopID), date, NotificationsType.SpecialOffers);
+            if (layout != null) m_Plan.Add(T(layout.TextBotID), T(layout.TextTopID), date, NotificationsType.SpecialOffers);
             else Engine.Core.Log.Error(string.Format(CultureInfo.InvariantCulture, "LocalNotificationMC> Plan S.O. notifs: invalid layout {0}.", layoutIds[i]));
         }
     }
 
     public void PlanificationInGameEventsReminders()
     {
-        ClearNotifs(NotificationsType.InGameEvents_Start);
-        ClearNotifs(NotificationsType.InGameEvents_NewRegionAvailable);
-        ClearNotifs(NotificationsType.InGameEvents_AlmostFinished);
+        m_Plan.Clear(NotificationsType.InGameEvents_Start);
+        m_Plan.Clear(NotificationsType.InGameEvents_NewRegionAvailable);
+        m_Plan.Clear(NotificationsType.InGameEvents_AlmostFinished);
         var events = m_InGameEventMC;
         var next = events?.GetNextEvent();
         if (events == null || next == null) return;
@@ -142,9 +142,9 @@ public sealed partial class LocalNotificationMC
                     {
                         string dayText = date.ToString("dd/MM", CultureInfo.InvariantCulture);
                         int daysLeft = (int)(end.Date - regionUnlockDate.Date).TotalDays;
-                        Append(T(layout.TextBotID, dayText, daysLeft), T(layout.TextTopID, dayText, daysLeft), date, notifType);
+                        m_Plan.Add(T(layout.TextBotID, dayText, daysLeft), T(layout.TextTopID, dayText, daysLeft), date, notifType);
                     }
-                    else Append(T(layout.TextBotID), T(layout.TextTopID), date, notifType);
+                    else m_Plan.Add(T(layout.TextBotID), T(layout.TextTopID), date, notifType);
                 }
                 catch (Exception e)
                 {

@@ -38,7 +38,7 @@ public sealed partial class LocalNotificationMC
     /// <summary>A chain of come-back reminders, each counted from the one before, spaced by the cooldown and kept in the good hours.</summary>
     public void PlanificationBasicReminders()
     {
-        ClearNotifs(NotificationsType.Basic);
+        m_Plan.Clear(NotificationsType.Basic);
         if (EnabledRow(NotificationsType.Basic) is not { } row) return;
         var range = row.m_NotifTimeRange ?? throw new InvalidOperationException("no time range for the come-back reminders");
         var layout = row.m_NotifLayout;
@@ -48,7 +48,7 @@ public sealed partial class LocalNotificationMC
         foreach (int delay in row.TimerReminders)
         {
             var date = basePoint.AddSeconds(delay);
-            var planned = GetNotifs(NotificationsType.Basic);
+            var planned = m_Plan.Of(NotificationsType.Basic);
             if (planned.Count > 0)
             {
                 var last = planned[^1].m_TimeToBeSend;
@@ -58,7 +58,7 @@ public sealed partial class LocalNotificationMC
             string title = T(ftue ? layout?.TextTopIDFTUE : layout?.TextTopID, T(club?.ClubName), club?.CountryFlagEmoji ?? string.Empty);
             double earned = m_RevenueMC?.GenerateRevenueProcess(date, false) ?? 0d;
             string body = T(ftue ? layout?.TextBotIDFTUE : layout?.TextBotID, m_RevenueMC?.GetDisplayForm(earned) ?? earned.ToString("0"));
-            Append(body, title, date, NotificationsType.Basic);
+            m_Plan.Add(body, title, date, NotificationsType.Basic);
             basePoint = date;
         }
     }
@@ -66,7 +66,7 @@ public sealed partial class LocalNotificationMC
     /// <summary>One reminder a day at each start hour, for the next days of the time limit (today excluded).</summary>
     public void PlanificationDailyReminders()
     {
-        ClearNotifs(NotificationsType.Daily);
+        m_Plan.Clear(NotificationsType.Daily);
         if (EnabledRow(NotificationsType.Daily) is not { } row) return;
         var range = row.m_NotifTimeRange ?? throw new InvalidOperationException("no time range for the daily reminders");
         var layout = row.m_NotifLayout;
@@ -82,7 +82,7 @@ public sealed partial class LocalNotificationMC
                 day = day.AddDays(1);
                 string title = T(ftue ? layout?.TextTopIDFTUE : layout?.TextTopID, T(SelectedClub?.CityName));
                 string body = T(ftue ? layout?.TextBotIDFTUE : layout?.TextBotID, DailyEventNamePlaceholder);
-                Append(body, title, day, NotificationsType.Daily);
+                m_Plan.Add(body, title, day, NotificationsType.Daily);
             }
         }
     }
@@ -94,7 +94,7 @@ public sealed partial class LocalNotificationMC
     /// </summary>
     public void PlanificationDailyCalendarReminders()
     {
-        ClearNotifs(NotificationsType.DailyCalendar);
+        m_Plan.Clear(NotificationsType.DailyCalendar);
         if (EnabledRow(NotificationsType.DailyCalendar) is not { } row) return;
         var rewards = Mediators.GetMC<RewardManagementMC>();
         var calendar = m_GlobalGSH?.DailyCalendar;
@@ -119,8 +119,8 @@ public sealed partial class LocalNotificationMC
             Engine.Core.Log.Error("LocalNotificationMC> calendar reminder skipped: no notification layout " + layoutId);
             return;
         }
-        Append(T(layout.TextBotID), T(layout.TextTopID), date, NotificationsType.DailyCalendar);
-        m_Notifications.RemoveAll(n => n.m_NotificationType == NotificationsType.Daily && n.m_TimeToBeSend.Month == date.Month && n.m_TimeToBeSend.Day == date.Day);
+        m_Plan.Add(T(layout.TextBotID), T(layout.TextTopID), date, NotificationsType.DailyCalendar);
+        m_Plan.RemoveAll(n => n.m_NotificationType == NotificationsType.Daily && n.m_TimeToBeSend.Month == date.Month && n.m_TimeToBeSend.Day == date.Day);
     }
 
     // The calendar day whose reminder announces a reward (the week's, or the month's in its last week).
@@ -129,19 +129,19 @@ public sealed partial class LocalNotificationMC
     /// <summary>Offerwall rewards wait: one reminder tomorrow at the first start hour.</summary>
     public void PlanificationOfferwallReminder()
     {
-        ClearNotifs(NotificationsType.Offerwall);
+        m_Plan.Clear(NotificationsType.Offerwall);
         if (EnabledRow(NotificationsType.Offerwall) is not { } row) return;
         if (m_GlobalGSH?.Offerwall is not { } offerwall || offerwall.Rewards.Count == 0) return;
         var (s0, e0) = FirstRange(row);
         var date = VantrokDate.Now.Date.AddHours(s0).AddDays(1);
         GetGoodTimeRange(s0, e0, ref date, false);
-        Append(T(row.m_NotifLayout?.TextBotID), T(row.m_NotifLayout?.TextTopID), date, NotificationsType.Offerwall);
+        m_Plan.Add(T(row.m_NotifLayout?.TextBotID), T(row.m_NotifLayout?.TextTopID), date, NotificationsType.Offerwall);
     }
 
     /// <summary>The league's end: each start hour on its end day, then the later batches a step (a day at least) apart.</summary>
     public void PlanificationLeagueReminders()
     {
-        ClearNotifs(NotificationsType.League);
+        m_Plan.Clear(NotificationsType.League);
         var league = m_LeagueMC?.CurrentLeague;
         if (league == null || m_LeagueMC!.CurrentLeagueScenario != LeagueScenario.MatchesPerDay) return;
         if (EnabledRow(NotificationsType.League) is not { } row) return;
@@ -155,7 +155,7 @@ public sealed partial class LocalNotificationMC
             foreach (float start in range.StartTimeRange)
             {
                 day = AtHourValue(day, start);
-                Append(body, title, day, NotificationsType.League);
+                m_Plan.Add(body, title, day, NotificationsType.League);
             }
             int step = steps[Math.Min(i, steps.Length - 1)];
             day = day.AddSeconds(Math.Max(step, DaySeconds));
@@ -165,7 +165,7 @@ public sealed partial class LocalNotificationMC
     /// <summary>Each league day left, today included, at each start hour: the day's opponent named.</summary>
     public void PlanificationMatchesReminders()
     {
-        ClearNotifs(NotificationsType.Matches);
+        m_Plan.Clear(NotificationsType.Matches);
         var league = m_LeagueMC?.CurrentLeague;
         if (league == null || m_LeagueMC!.CurrentLeagueScenario != LeagueScenario.MatchesPerDay) return;
         if (EnabledRow(NotificationsType.Matches) is not { } row) return;
@@ -179,7 +179,7 @@ public sealed partial class LocalNotificationMC
             {
                 var match = m_LeagueMC.GetNextMatchAtDayOrBatch(league, today + k);
                 if (match == null) continue;
-                Append(T(row.m_NotifLayout?.TextBotID, OpponentName(match)), T(row.m_NotifLayout?.TextTopID), first.AddDays(k), NotificationsType.Matches);
+                m_Plan.Add(T(row.m_NotifLayout?.TextBotID, OpponentName(match)), T(row.m_NotifLayout?.TextTopID), first.AddDays(k), NotificationsType.Matches);
             }
         }
     }
@@ -194,7 +194,7 @@ public sealed partial class LocalNotificationMC
     /// <summary>The stadium's works end: one reminder then, kept in the good hours.</summary>
     public void PlanificationCooldownStadiumReminders()
     {
-        ClearNotifs(NotificationsType.CooldownStadiums);
+        m_Plan.Clear(NotificationsType.CooldownStadiums);
         if (EnabledRow(NotificationsType.CooldownStadiums) is not { } row) return;
         var stadium = SelectedClub?.Stadium;
         int level = stadium?.Level ?? 0;
@@ -205,13 +205,13 @@ public sealed partial class LocalNotificationMC
         var (s0, e0) = FirstRange(row);
         var date = timer.FinishingDate;
         GetGoodTimeRange(s0, e0, ref date, false);
-        Append(body, title, date, NotificationsType.CooldownStadiums);
+        m_Plan.Add(body, title, date, NotificationsType.CooldownStadiums);
     }
 
     /// <summary>Full energy again: whole recovery steps from now, kept in the good hours.</summary>
     public void PlanificationEnergyReminders()
     {
-        ClearNotifs(NotificationsType.Energy);
+        m_Plan.Clear(NotificationsType.Energy);
         if (m_LeagueMC?.CurrentLeagueScenario != LeagueScenario.MatchesPerEnergy) return;
         if (EnabledRow(NotificationsType.Energy) is not { } row) return;
         int total = m_UserManagementMC?.GetTotalEnergy() ?? 0;
@@ -229,13 +229,13 @@ public sealed partial class LocalNotificationMC
         var date = VantrokDate.Now.AddSeconds((double)steps * energy.TimeToRecover);
         var (s0, e0) = FirstRange(row);
         GetGoodTimeRange(s0, e0, ref date, false);
-        Append(T(row.m_NotifLayout?.TextBotID), T(row.m_NotifLayout?.TextTopID), date, NotificationsType.Energy);
+        m_Plan.Add(T(row.m_NotifLayout?.TextBotID), T(row.m_NotifLayout?.TextTopID), date, NotificationsType.Energy);
     }
 
     /// <summary>A match that energy allows: a chain of delays from now, moved away from the reminders of the listed families.</summary>
     public void PlanificationEnergyMatchesToBePlayedReminders()
     {
-        ClearNotifs(NotificationsType.EnergyMatchesToBePlayed);
+        m_Plan.Clear(NotificationsType.EnergyMatchesToBePlayed);
         if (m_LeagueMC?.CurrentLeagueScenario != LeagueScenario.MatchesPerEnergy) return;
         if (EnabledRow(NotificationsType.EnergyMatchesToBePlayed) is not { } row) return;
         var range = row.m_NotifTimeRange ?? throw new InvalidOperationException("no time range for the energy match reminders");
@@ -248,7 +248,7 @@ public sealed partial class LocalNotificationMC
             if (!range.CanBeDelayed && !GetGoodTimeRange(range.StartTimeRange, range.EndTimeRange, ref date)) continue;
             var match = m_LeagueMC.GetNextMatchAtDayOrBatch(m_LeagueMC.CurrentLeague, 0);
             if (match == null) continue;
-            Append(T(row.m_NotifLayout?.TextBotID, OpponentName(match)), T(row.m_NotifLayout?.TextTopID), date, NotificationsType.EnergyMatchesToBePlayed);
+            m_Plan.Add(T(row.m_NotifLayout?.TextBotID, OpponentName(match)), T(row.m_NotifLayout?.TextTopID), date, NotificationsType.EnergyMatchesToBePlayed);
             basePoint = date;
         }
     }

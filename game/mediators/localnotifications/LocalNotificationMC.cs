@@ -46,11 +46,12 @@ public sealed partial class LocalNotificationMC : MediatorController
     private LocalNotificationsTP? m_LocalNotificationsTP;
     private AnalyticsTP? m_AnalyticsTP;
     private NotificationConfigSubCH? m_SpecialOfferNotifConfig;
-    private readonly List<Notifications> m_Notifications = new();
+    private readonly ReminderPlan m_Plan = new();
+    private readonly ReminderHours m_Hours = new();
     private string m_LastAppOpenedNotif = NoOpeningNotification;
     private bool m_LocalNotifsInitializedAndAuthorised;
-    private readonly TimeSpan m_AntiSpamDelta = TimeSpan.FromHours(1);
     private bool m_Debug_DisableNotifsOnPause;
+    private readonly NotificationsDebugPanel m_DebugPanel;
 
     public LocalNotificationMC(ContextMC context) : base(context)
     {
@@ -64,13 +65,14 @@ public sealed partial class LocalNotificationMC : MediatorController
         m_ServiceGlobalsCH = Config?.GetCH<ServiceGlobalsCH>();
         m_IgeCh = Config?.GetCH<InGameEventCH>();
         m_IapCH = Config?.GetCH<IapCH>();
+        m_DebugPanel = new NotificationsDebugPanel(this);
     }
 
     // Read through the root each time: loading a save builds its parts again.
     private ServicesSubGSH? m_ServicesGsh => m_LocalGsh?.Services;
 
     /// <summary>What the last pass planned, in planning order (a copy).</summary>
-    public IReadOnlyList<Notifications> PlannedNotifications => m_Notifications.ToList();
+    public IReadOnlyList<Notifications> PlannedNotifications => m_Plan.Items.ToList();
 
     /// <summary>The family name of the last notification that opened the app this run; "n/a" until one did.</summary>
     public string LastAppOpenedNotif => m_LastAppOpenedNotif;
@@ -83,6 +85,30 @@ public sealed partial class LocalNotificationMC : MediatorController
 
     /// <summary>Makes the next pause on a test device leave the test notifications in place.</summary>
     public void DisableNotifsOnNextPause() => m_Debug_DisableNotifsOnPause = true;
+
+    // ---- The debug panel (test devices)
+
+    public const string PermissionDialogTitle = "Local Notif Permission Popup";
+    public const string NotTestDeviceRefusal = "LocalNotificationMC> debug action refused: not a test device: ";
+    public static readonly int[] TestNotificationDelays = { 5, 10, 20 };
+
+    public static string TestNotificationButton(int seconds) => "Trigger test notif in " + seconds.ToString(CultureInfo.InvariantCulture) + "s";
+
+    /// <summary>One notification straight to the service, <paramref name="seconds"/> ahead, sparing the next pause.</summary>
+    public void DebugTriggerTestNotification(int seconds) => m_DebugPanel.TriggerTestNotification(seconds);
+
+    /// <summary>Plans one family now, then hands the list over with each family's first due in 10 s.</summary>
+    public void DebugPlanFamily(NotificationsType family) => m_DebugPanel.PlanFamily(family);
+
+    public override void OnGUI(MediatorControllerGUI infos)
+    {
+        m_DebugPanel.Draw(infos);
+        if (infos.Gui != null && IsTestDevice) base.OnGUI(infos);
+    }
+
+    internal LocalNotificationsTP? NotificationService => m_LocalNotificationsTP;
+
+    internal NPPopupStates PermissionAnswer => m_ServicesGsh?.NPPopupStates ?? NPPopupStates.NotViewed;
 
     public override void Initialize()
     {
@@ -205,28 +231,11 @@ public sealed partial class LocalNotificationMC : MediatorController
 
     private bool Gate(ContentAvailabilityTypes content) => m_FtueMC?.IsContentAvailable(content) == true;
 
-    /// <summary>Keeps, of two reminders of one family at most an hour apart, the one planned first.</summary>
-    private void RemoveNotificationsDoublons()
+    private void RemoveNotificationsDoublons() => m_Plan.RemoveNearDuplicates(line =>
     {
-        var kept = new List<Notifications>(m_Notifications.Count);
-        foreach (var notification in m_Notifications)
-        {
-            var twin = kept.FirstOrDefault(k => k.m_NotificationType == notification.m_NotificationType
-                && (k.m_TimeToBeSend - notification.m_TimeToBeSend).Duration() <= m_AntiSpamDelta);
-            if (twin == null)
-            {
-                kept.Add(notification);
-                continue;
-            }
-            string line = string.Format(CultureInfo.InvariantCulture,
-                "RemoveNotificationsDoublons: remove notif of type {0} planned on {1} because another notif of the same type is planned (delta={2}) - ({3} / {4})",
-                notification.m_NotificationType, notification.m_TimeToBeSend, m_AntiSpamDelta, notification.m_Title, notification.m_Text);
-            LogSystem?.LogMessage(line, new List<string> { LogGroup });
-            if (m_LogInConsole) Engine.Core.Log.Info(LogPrefix + line);
-        }
-        m_Notifications.Clear();
-        m_Notifications.AddRange(kept);
-    }
+        LogSystem?.LogMessage(line, new List<string> { LogGroup });
+        if (m_LogInConsole) Engine.Core.Log.Info(LogPrefix + line);
+    });
 
     /// <summary>
     /// Hands the planned list to the service, which keeps what lies ahead. Nothing is handed over before the service
@@ -239,16 +248,11 @@ public sealed partial class LocalNotificationMC : MediatorController
             bool editor = App.Current?.Device.IsEditor == true;
             if (!editor && !m_LocalNotifsInitializedAndAuthorised) return;
             var now = VantrokDate.Now;
-            if (debugOverrideDelay)
-            {
-                var hurried = new HashSet<NotificationsType>();
-                foreach (var notification in m_Notifications)
-                    if (hurried.Add(notification.m_NotificationType)) notification.m_TimeToBeSend = now.AddSeconds(DebugOverrideDelaySeconds);
-            }
-            int count = m_LocalNotificationsTP?.ScheduleNotifications(m_Notifications) ?? 0;
+            if (debugOverrideDelay) m_Plan.HurryFirstOfEachFamily(now.AddSeconds(DebugOverrideDelaySeconds));
+            int count = m_LocalNotificationsTP?.ScheduleNotifications(m_Plan.Items) ?? 0;
             if (!IsTestDevice && !editor) return;
             Engine.Core.Log.Info(LogPrefix + "Scheduled notifs:");
-            foreach (var line in DescribeAhead(now))
+            foreach (var line in m_Plan.DescribeAhead(now, App.Current?.WallClock.Now ?? now))
             {
                 LogSystem?.LogMessage(line, new List<string> { LogGroup });
                 if (m_LogInConsole) Engine.Core.Log.Info(line);
@@ -260,19 +264,6 @@ public sealed partial class LocalNotificationMC : MediatorController
         catch (Exception e)
         {
             Engine.Core.Log.Error(ScheduleFailure + e.Message);
-        }
-    }
-
-    private IEnumerable<string> DescribeAhead(DateTime now)
-    {
-        var deviceNow = App.Current?.WallClock.Now ?? now;
-        foreach (var n in m_Notifications)
-        {
-            if (n.m_TimeToBeSend <= now) continue;
-            var delay = n.m_TimeToBeSend - now;
-            long seconds = (long)Math.Round(delay.TotalSeconds, MidpointRounding.ToEven);
-            yield return string.Format(CultureInfo.InvariantCulture, " - {0} in {1}s ", n.m_NotificationType, seconds)
-                + string.Format(CultureInfo.InvariantCulture, "({0} => real time: {1}): {2} / {3}", now + delay, deviceNow + delay, n.m_Title, n.m_Text);
         }
     }
 
@@ -289,11 +280,21 @@ public sealed partial class LocalNotificationMC : MediatorController
     // The family's row when it is switched on; none otherwise.
     private NotificationConfigSubCH? EnabledRow(NotificationsType type) => Row(type) is { IsNotificationEnable: true } row ? row : null;
 
-    private void ClearNotifs(NotificationsType type) => m_Notifications.RemoveAll(n => n.m_NotificationType == type);
+    /// <summary>The planned reminders as printable lines, for the services command.</summary>
+    public IReadOnlyList<string> DescribePlannedNotifications() => m_Plan.Describe();
 
-    private List<Notifications> GetNotifs(NotificationsType type) => m_Notifications.Where(n => n.m_NotificationType == type).ToList();
+    // ---- The good hours
 
-    private List<Notifications> GetNotifs(IReadOnlyCollection<int> families) => m_Notifications.Where(n => families.Contains((int)n.m_NotificationType)).ToList();
+    public static float HourValue(DateTime date) => ReminderHours.HourValue(date);
 
-    private void Append(string? text, string? title, DateTime time, NotificationsType type) => m_Notifications.Add(new Notifications(text ?? string.Empty, title ?? string.Empty, time, type));
+    public static DateTime AtHourValue(DateTime day, float hourValue) => ReminderHours.AtHourValue(day, hourValue);
+
+    public bool GetGoodTimeRange(float[] startTime, float[] endTime, ref DateTime date) => m_Hours.GetGoodTimeRange(startTime, endTime, ref date);
+
+    public bool GetGoodTimeRange(float startTime, float endTime, ref DateTime date, bool delayToPreviousRange) =>
+        m_Hours.GetGoodTimeRange(startTime, endTime, ref date, delayToPreviousRange);
+
+    // A wanted time moved past the reminders of the listed families.
+    private DateTime ReportNotifTimeFromOtherNotifications(DateTime date, IReadOnlyCollection<int> families, TimeSpan minTimeSpan, bool baseTimeRange, float startBaseTime, float endBaseTime) =>
+        m_Hours.MovePast(date, m_Plan.Of(families), minTimeSpan, baseTimeRange, startBaseTime, endBaseTime);
 }

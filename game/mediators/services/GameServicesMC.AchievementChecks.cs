@@ -19,9 +19,9 @@ public sealed partial class GameServicesMC
     private readonly Action<double> m_OnSoftCashChange;
     private readonly Action<double> m_OnHardCurrencyChange;
 
-    private ClubSubGSH? SelectedClub => m_GlobalGSH?.SelectedClub;
+    internal ClubSubGSH? SelectedClub => m_GlobalGSH?.SelectedClub;
 
-    private IEnumerable<ClubSubGSH> AllClubs()
+    internal IEnumerable<ClubSubGSH> AllClubs()
     {
         var global = m_GlobalGSH;
         if (global == null) yield break;

@@ -18,7 +18,7 @@ public sealed partial class GameServicesMC
 
     public IReadOnlyList<AchievementMetaData>? AchievementMetaDatas => m_AchievementMetaDatas;
 
-    private AchievementSubGSH? SavedAchievements => m_GlobalGSH?.UserInfos?.Achievements;
+    internal AchievementSubGSH? SavedAchievements => m_GlobalGSH?.UserInfos?.Achievements;
 
     private UserManagementMC? UserMc => Mediators.GetMC<UserManagementMC>();
 
@@ -125,7 +125,7 @@ public sealed partial class GameServicesMC
         UserMc?.Save(true);
     }
 
-    private static string ErrorLine(string head, AsyncProcessReport report)
+    internal static string ErrorLine(string head, AsyncProcessReport report)
     {
         var error = report.Subject as GameServicesError;
         return string.Format(CultureInfo.InvariantCulture, "{0} - error = {1} - {2}", head, error?.Code, error?.Message);

@@ -10,6 +10,7 @@ using Framework.Services.RemoteConfig;
 using Game.Data.Configurations.LeagueAndClubs;
 using Game.Data.Configurations.ServicesAndSounds;
 using Game.Data.Saves.Roots;
+using Game.Mediators.Services.Leaderboards;
 
 namespace Game.Mediators.Services;
 
@@ -33,6 +34,7 @@ public sealed partial class GameServicesMC : MediatorController
     private bool m_InitStarted;
     public int m_DelayForGameServicesInit = DefaultDelayForGameServicesInit;
     private PlayerInfo? m_PlayerInfo;
+    private readonly PlatformLeaderboards m_Leaderboards;
 
     public GameServicesMC(ContextMC context) : base(context)
     {
@@ -43,6 +45,7 @@ public sealed partial class GameServicesMC : MediatorController
         DisplayTypeColor = (int)MCDisplayColorType.technical;
         m_OnSoftCashChange = _ => CheckBankAccount();
         m_OnHardCurrencyChange = UpdateTotalGoldBars;
+        m_Leaderboards = new PlatformLeaderboards(this);
     }
 
     /// <summary>The avatar, a list or a completion changed: the hub and the settings refresh their game-services parts.</summary>
@@ -183,5 +186,5 @@ public sealed partial class GameServicesMC : MediatorController
     internal void RaiseGameServicesDataUpdate() => OnGameServicesDataUpdate?.Invoke();
 
     /// <summary>The platform identifier side of this device: the desktop takes the Android one.</summary>
-    private bool UsesAppleIds => Engine.Core.App.Current?.Device.Platform == DevicePlatform.OtherPhone;
+    internal bool UsesAppleIds => Engine.Core.App.Current?.Device.Platform == DevicePlatform.OtherPhone;
 }

@@ -28,7 +28,7 @@ public sealed partial class ServicesMC
     public const string AdAlreadyPlayingError = "[Ads] An Ad is already playing ";
     public const string CappedTodayFormat = "TryShowInterstitial: capped (already shown {0} times today) ({1})";
     public const string CappedCooldownFormat = "TryShowInterstitial: capped (already shown {0} seconds ago) ({1})";
-    private const string Tag = "<color=yellow>[ServicesMC]</color> Interstitials: ";
+    internal const string Tag = "<color=yellow>[ServicesMC]</color> Interstitials: ";
 
     /// <summary>No interstitial until more than this many ms since the app launch or the last AFK-return popup.</summary>
     public float m_InterstitialCooldownAfterAppLaunch = 1000f;
@@ -36,217 +36,46 @@ public sealed partial class ServicesMC
     /// <summary>After the first app-rating popup, no interstitial until more than this play time (seconds) since it.</summary>
     public float m_InterstitialCooldownAfterAppRating = 60f;
 
-    private AdContextSubCH? m_CurrentAdContext;
-    private Action<AdResult>? m_onCurrentAdResultComplete;
-
-    private GlobalGSH? Global => GameSave.GetGSH<GlobalGSH>();
-    private LocalUserGSH? LocalUser => GameSave.GetGSH<LocalUserGSH>();
-    private AdsServiceCH? AdsConfig => Config.GetCH<AdsServiceCH>();
-    private AdsTP? Ads => Services.Get<AdsTP>();
+    internal GlobalGSH? Global => GameSave.GetGSH<GlobalGSH>();
+    internal LocalUserGSH? LocalUser => GameSave.GetGSH<LocalUserGSH>();
+    internal AdsServiceCH? AdsConfig => Config.GetCH<AdsServiceCH>();
+    internal AdsTP? Ads => Services.Get<AdsTP>();
 
     /// <summary>The rewarded video in flight, if any.</summary>
-    public AdContextSubCH? CurrentAdContext => m_CurrentAdContext;
-
-    /// <summary>The advert tunables of VIP users (also when <paramref name="forceVip"/>) or of the others.</summary>
-    public AdContextVariablesSubCH? GetAdsConfigVariables(bool forceVip) =>
-        AdsConfig?.GetContextVariables(forceVip || (Global?.User?.IsVip ?? false));
-
-    // ---- Interstitials
-
-    /// <summary>Shows an interstitial of that placement when every pacing rule allows it; the first refusal ends the attempt.</summary>
-    public void TryShowInterstitial(AdsServiceCH.AdPlacement adPlacement)
-    {
-        if (adPlacement == AdsServiceCH.AdPlacement.INT_AppLaunch) return;
-        var infos = Global?.UserInfos;
-        var local = LocalUser;
-        var services = local?.Services;
-        long sinceLaunch = infos?.ElapsedTimeSinceLaunchOrAFKPopup ?? 0L;
-        if (sinceLaunch <= m_InterstitialCooldownAfterAppLaunch)
-        {
-            Engine.Core.Log.Info(Tag + "under cooldown after AppLaunch : " + sinceLaunch);
-            return;
-        }
-        if (!(Mediators.GetMC<FtueManagementMC>()?.IsContentAvailable(ContentAvailabilityTypes.InterstitialAds) ?? false))
-        {
-            if (IsTestDevice) Engine.Core.Log.Info(Tag + "Not available");
-            return;
-        }
-        var user = Mediators.GetMC<UserManagementMC>();
-        if (user == null || !user.ABTest_InterstitialsAvailable)
-        {
-            if (IsTestDevice) Engine.Core.Log.Info(Tag + "Not available based on a/b test conditions (" + Config.UsedVariant + ")");
-            return;
-        }
-        if (!AppRatingAllowsInterstitial(services, local))
-        {
-            if (IsTestDevice) Engine.Core.Log.Info(Tag + "under cooldown after AppRating");
-            return;
-        }
-        var context = AdsConfig?.GetContext(adPlacement);
-        if (context == null)
-        {
-            Engine.Core.Log.Error("Unable to find Ad Context for placement " + adPlacement);
-            return;
-        }
-        if ((Global?.User?.IsVip ?? false) || !InterstitialSegmentEnabled) return;
-        string key = context.PlacementKey;
-        if (!user.IsAdPlacementEnabledForUser(adPlacement))
-        {
-            Engine.Core.Log.Info("TryShowInterstitial: Disabled for context (" + key + ") for a/b test group: " + Config.UsedVariant);
-            return;
-        }
-        var ads = Ads;
-        if (ads == null || local == null) return;
-        if (ads.IsInterstitialCapped(key))
-        {
-            Engine.Core.Log.Info("TryShowInterstitial: capped by Ads service (" + key + ")");
-            return;
-        }
-        if (VantrokDate.CalendarDaysSince(local.LastDateInterstitialShown) >= 1) local.IntersitialsSeenToday = 0;
-        if (local.IntersitialsSeenToday > MAX_INTERSTITIALS_PER_DAY - 1)
-        {
-            Engine.Core.Log.Info(string.Format(CappedTodayFormat, local.IntersitialsSeenToday, key));
-            return;
-        }
-        long now = VantrokDate.NowLong;
-        if (now < local.LastDateInterstitialShown + INTERSTITIAL_MIN_COOLDOWN * 1000L)
-        {
-            Engine.Core.Log.Info(string.Format(CappedCooldownFormat, (now - local.LastDateInterstitialShown) / 1000L, key));
-            return;
-        }
-        if (!ads.IsInterstitialReady(key))
-        {
-            Engine.Core.Log.Info("TryShowInterstitial: not ready (" + key + ")");
-            return;
-        }
-        ads.ShowInterstitial(context, new AdsCallbacks(
-            success =>
-            {
-                Engine.Core.Log.Info(adPlacement + ": Interstitial: Callback Success");
-                user.InterstitialShown();
-                Services.Get<AnalyticsTP>()?.EventInterstitialShown(key, success.Clicked);
-            },
-            cancel => Engine.Core.Log.Info(adPlacement + ": Interstitial: Callback Cancel"),
-            error =>
-            {
-                Engine.Core.Log.Info(string.Format("{0}: Interstitial: Callback Error ({1}) {2}", adPlacement, error.ErrorCode, error.Message));
-                if (error.ErrorCode is AdsTPInfos.AdErrorCode.ContextUnavailable or AdsTPInfos.AdErrorCode.InterstitialNotReady or AdsTPInfos.AdErrorCode.InterstitialCapped) return;
-                Services.Get<AnalyticsTP>()?.EventInterstitialError(key, error.Message);
-            }));
-    }
-
-    // None before the app-rating popup was seen once; after the first one, a cooldown of play time.
-    private bool AppRatingAllowsInterstitial(ServicesSubGSH? services, LocalUserGSH? local)
-    {
-        int seen = services?.NumberOfAppRatingDisplayed ?? 0;
-        if (seen <= 0) return false;
-        if (seen >= 2) return true;
-        float played = local?.TotalTimePlayed ?? 0f;
-        return played - (services?.LastAppRatingPopupDisplayedTime ?? 0f) > m_InterstitialCooldownAfterAppRating;
-    }
-
-    /// <summary>The segment row that fits the user now, in configuration order; none when no row fits.</summary>
-    public InterstitialAdsSegmentSubCH? GetInterstitialSegment()
-    {
-        var local = LocalUser;
-        if (local == null) return null;
-        local.InterstitialSegmentationRetrocompatibility();
-        return AdsConfig?.GetInterstitialSegment(Global?.User?.IsVip ?? false, local.TotalTimePlayed, local.AdsWatchedHistory);
-    }
-
-    public void RefreshInterstitialSegment()
-    {
-        var local = LocalUser;
-        if (local == null) return;
-        var segment = GetInterstitialSegment();
-        local.InterstitialSegmentId = segment?.SegmentId ?? "none";
-        local.InterstitialSegmentName = segment?.SegmentName ?? "none";
-    }
+    public AdContextSubCH? CurrentAdContext => m_Adverts.m_CurrentAdContext;
 
     /// <summary>Evaluated afresh at every call: the segment moves with play time and the videos watched.</summary>
     public bool InterstitialSegmentEnabled => GetInterstitialSegment()?.InterstitialEnabled ?? false;
 
-    // ---- Advert analytics
+    /// <summary>The advert tunables of VIP users (also when <paramref name="forceVip"/>) or of the others.</summary>
+    public AdContextVariablesSubCH? GetAdsConfigVariables(bool forceVip) => m_Adverts.GetAdsConfigVariables(forceVip);
+
+    /// <summary>Shows an interstitial of that placement when every pacing rule allows it; the first refusal ends the attempt.</summary>
+    public void TryShowInterstitial(AdsServiceCH.AdPlacement adPlacement) => m_Adverts.TryShowInterstitial(adPlacement);
+
+    /// <summary>The segment row that fits the user now, in configuration order; none when no row fits.</summary>
+    public InterstitialAdsSegmentSubCH? GetInterstitialSegment() => m_Adverts.GetInterstitialSegment();
+
+    public void RefreshInterstitialSegment() => m_Adverts.RefreshInterstitialSegment();
 
     /// <summary>A paid impression of a rewarded video or an interstitial.</summary>
-    public void AdImpressionSuccess(ImpressionData impression) => m_AnalyticsTp?.EventAdImpression(impression);
+    public void AdImpressionSuccess(ImpressionData impression) => m_Adverts.AdImpressionSuccess(impression);
 
     /// <summary>A paid impression of a billboard: the shared impression event, then the billboard's own.</summary>
-    public void InGameAdImpressionSuccess(ImpressionData impression)
-    {
-        m_AnalyticsTp?.EventAdImpression(impression);
-        m_AnalyticsTp?.EventInGameAdImpression(impression);
-    }
+    public void InGameAdImpressionSuccess(ImpressionData impression) => m_Adverts.InGameAdImpressionSuccess(impression);
 
-    public void InGameAdClicked(string placementId) => m_AnalyticsTp?.EventInGameAdClicked(placementId);
-
-    // ---- Rewarded videos
+    public void InGameAdClicked(string placementId) => m_Adverts.InGameAdClicked(placementId);
 
     /// <summary>
     /// Launches a rewarded video; <paramref name="onComplete"/> hears exactly one result. A launch while
     /// another is in flight is answered at once with <see cref="AdResult.Error"/> (a caller left waiting
     /// keeps its button locked for good); the first goes on undisturbed.
     /// </summary>
-    public void LaunchAd(AdContextSubCH context, Action<AdResult>? onComplete)
-    {
-        if (Ads?.RVAdsInProcess ?? false)
-        {
-            Engine.Core.Log.Error(AdAlreadyPlayingServiceError);
-            onComplete?.Invoke(AdResult.Error);
-            return;
-        }
-        if (m_CurrentAdContext != null)
-        {
-            Engine.Core.Log.Error(AdAlreadyPlayingError + m_CurrentAdContext.PlacementKey);
-            onComplete?.Invoke(AdResult.Error);
-            return;
-        }
-        m_CurrentAdContext = context;
-        m_onCurrentAdResultComplete = onComplete;
-        var callbacks = new AdsCallbacks(_ => OnAdsWatched(), OnAdsCanceled, OnAdsError);
-        var user = Mediators.GetMC<UserManagementMC>();
-        if (user != null) user.LaunchAdGDPR(context, callbacks);
-        else OnAdsError(new AdsTPErrorInfos("no user mediator", AdsTPInfos.AdErrorCode.Unknown, context.PlacementKey, 0, 0));
-    }
+    public void LaunchAd(AdContextSubCH context, Action<AdResult>? onComplete) => m_Adverts.LaunchAd(context, onComplete);
 
-    public void OnAdsWatched()
-    {
-        if (m_CurrentAdContext == null)
-        {
-            Engine.Core.Log.Error("[Ads] OnAdWatched: AdContext should not be null");
-            return;
-        }
-        AdFinished(AdResult.Success);
-    }
+    public void OnAdsWatched() => m_Adverts.OnAdsWatched();
 
-    public void OnAdsCanceled(AdsTPInfos infos)
-    {
-        if (m_CurrentAdContext == null)
-        {
-            Engine.Core.Log.Error("[Ads] OnAdsCanceled: AdContext should not be null");
-            return;
-        }
-        OpenAdErrorPopup(infos);
-        AdFinished(AdResult.Cancel);
-    }
+    public void OnAdsCanceled(AdsTPInfos infos) => m_Adverts.OnAdsCanceled(infos);
 
-    public void OnAdsError(AdsTPInfos infos)
-    {
-        if (m_CurrentAdContext == null)
-        {
-            Engine.Core.Log.Error("[Ads] OnAdsError: AdContext should not be null");
-            return;
-        }
-        OpenAdErrorPopup(infos);
-        AdFinished(AdResult.Error);
-    }
-
-    // The slot is emptied before the caller hears the result, so that the caller may launch the next video.
-    private void AdFinished(AdResult result)
-    {
-        var onComplete = m_onCurrentAdResultComplete;
-        m_CurrentAdContext = null;
-        m_onCurrentAdResultComplete = null;
-        onComplete?.Invoke(result);
-    }
+    public void OnAdsError(AdsTPInfos infos) => m_Adverts.OnAdsError(infos);
 }

@@ -32,25 +32,14 @@ public sealed partial class ServicesMC
     public const string RestoreFailedTitleKey = "CloudSave_RestoreFailed_Title";
     public const string RestoreFailedBodyKey = "CloudSave_RestoreFailed_Body";
 
-    private CloudSaveState m_CloudSaveState = CloudSaveState.NOT_FETCHED;
-    private List<CloudRecord>? m_CloudSaveMetaData;
-    private int m_CloudSaveRetryCounter;
-    private long m_LastCloudSaveTime;
     public long m_CloudSaveCooldown = 10000;
-    private bool m_CloudSaveRestoreInProgress;
-    private bool m_DisplayCloudSaveError;
-    private CloudSaveError? m_LastCloudSaveError;
     public string m_GameSaveName = DefaultCloudSaveName;
-    /// <summary>Why no push is made in this run any more; none while pushes may go.</summary>
-    private string? m_PushesStoppedReason;
-    private GameServicesTP? m_GameServicesTp;
-    private bool m_CloudSaveFetchRetryPending;
 
     /// <summary>The run's first fetch found no cloud save at all.</summary>
-    public bool FirstFetchFoundNothing { get; private set; }
+    public bool FirstFetchFoundNothing { get; internal set; }
 
     /// <summary>A fetch that found nothing will be asked again (20 s later).</summary>
-    public bool CloudSaveFetchRetryPending => m_CloudSaveFetchRetryPending;
+    public bool CloudSaveFetchRetryPending => m_CloudSave.m_CloudSaveFetchRetryPending;
 
     /// <summary>A cloud save was loaded into memory (the selection popup lists loaded records through it).</summary>
     public event Action<CloudRecord>? OnCloudSaveLoadedInMemory;
@@ -61,412 +50,74 @@ public sealed partial class ServicesMC
     /// <summary>The official cloud copy was found damaged and will not be offered; the reason.</summary>
     public event Action<string>? OnCloudSaveDamaged;
 
-    public CloudSaveState CloudSaveState => m_CloudSaveState;
+    public CloudSaveState CloudSaveState => m_CloudSave.m_CloudSaveState;
 
     /// <summary>The popup the cloud save opened last (restore, restore loop, failed restore, cannot connect); none before any.</summary>
-    public Framework.Core.MVC.Bases.MainController? CloudSavePopup { get; private set; }
-    public List<CloudRecord>? CloudSaveMetaData => m_CloudSaveMetaData;
-    public bool CloudSaveRestoreInProgress => m_CloudSaveRestoreInProgress;
-    public CloudSaveError? LastCloudSaveError => m_LastCloudSaveError;
-    public string? PushesStoppedReason => m_PushesStoppedReason;
+    public Framework.Core.MVC.Bases.MainController? CloudSavePopup { get; internal set; }
+
+    internal void RaiseCloudSaveLoadedInMemory(CloudRecord record) => OnCloudSaveLoadedInMemory?.Invoke(record);
+
+    internal void RaiseCloudSaveRestoreOffered(CloudRecord record) => OnCloudSaveRestoreOffered?.Invoke(record);
+
+    internal void RaiseCloudSaveDamaged(string why) => OnCloudSaveDamaged?.Invoke(why);
+    public List<CloudRecord>? CloudSaveMetaData => m_CloudSave.m_CloudSaveMetaData;
+    public bool CloudSaveRestoreInProgress => m_CloudSave.m_CloudSaveRestoreInProgress;
+    public CloudSaveError? LastCloudSaveError => m_CloudSave.m_LastCloudSaveError;
+    public string? PushesStoppedReason => m_CloudSave.m_PushesStoppedReason;
 
     /// <summary>When the last push was asked for (ms of the game's clock); 0 before any.</summary>
-    public long LastCloudSaveTime => m_LastCloudSaveTime;
+    public long LastCloudSaveTime => m_CloudSave.m_LastCloudSaveTime;
 
-    private void LinkCloudSave()
-    {
-        m_GameServicesTp = Services.Get<GameServicesTP>();
-        var cloud = m_CloudSaveTp;
-        if (cloud != null)
-        {
-            cloud.OnCloudSavesFetched += OnCloudSavesFetched;
-            cloud.OnCloudSaveLoaded += OnCloudSaveLoaded;
-            cloud.OnCloudSaveSaved += OnCloudSaveSaved;
-            cloud.OnCloudSaveError += OnCloudSaveError;
-        }
-        if (m_GameServicesTp != null) m_GameServicesTp.OnAuthStateChanged += OnAuthStateChanged;
-    }
-
-    private void LogCloud(string message) => LogSystem?.LogMessage(message, new List<string> { GameServicesLogGroup });
-
-    private bool SignedIn => m_GameServicesTp?.CheckAuthState() == true;
-
-    // ---- Sign-in and fetch
-
-    public void OnAuthStateChanged()
-    {
-        bool connected = SignedIn;
-        LogCloud("ServicesMC> OnAuthStateChanged> Sign In - Connected = " + connected + (connected ? " - will fetch CloudSave..." : " - will not fetch CloudSave."));
-        if (!connected) return;
-        if (m_DisplayCloudSaveError && m_GameServicesTp != null) m_GameServicesTp.OnSignInError -= OnManualSignInError;
-        m_CloudSaveTp?.FetchSavedGame();
-    }
-
-    /// <summary>The settings' sign-in: a failure then shows the cannot-connect popup instead of going to analytics.</summary>
-    public void ManualSignIn()
-    {
-        if (m_GameServicesMc?.SignIn() != true || m_GameServicesTp == null) return;
-        m_DisplayCloudSaveError = true;
-        m_GameServicesTp.OnSignInError -= OnManualSignInError;
-        m_GameServicesTp.OnSignInError += OnManualSignInError;
-    }
-
-    private void OnManualSignInError(GameServicesError error)
-    {
-        if (m_GameServicesTp != null) m_GameServicesTp.OnSignInError -= OnManualSignInError;
-        Engine.Core.Log.Info("ServicesMC> ManualSigninError> " + error.Code + " : " + error.Message);
-        OpenCannotConnect(new CloudSaveError(CloudSaveErrorType.SIGNIN_ERROR, error.Code, error.Message));
-        m_DisplayCloudSaveError = false;
-    }
-
-    /// <summary>Explains a failed sign-in or fetch with the error's own text, over whatever is on screen.</summary>
-    private void OpenCannotConnect(CloudSaveError error)
-    {
-        Engine.Core.Log.Info("ServicesMC> cannot connect to the cloud save: " + error.Code + " - " + error.NativeErrorCode + " - " + error.Message);
-        GoTo(CloudSavePopup = new Game.Screens.Popups.CloudSaveCannotConnectController(CloudSaveState.ERROR, error));
-    }
-
-    public void OnCloudSavesFetched(List<CloudRecord>? list)
-    {
-        if (list != null) LogCloud(string.Format(CultureInfo.InvariantCulture, "CloudSave fetched = success, nb save fetched = {0}", list.Count));
-        if (m_CloudSaveMetaData == null && list is { Count: 0 }) FirstFetchFoundNothing = true;
-        bool retryStarted = false;
-        if (list == null || list.Count == 0)
-        {
-            LogCloud(string.Format(CultureInfo.InvariantCulture, "CloudSave fetched but no save found: retry count = {0}/{1}", m_CloudSaveRetryCounter, CloudSaveFetchMaxRetry));
-            if (m_CloudSaveRetryCounter <= CloudSaveFetchMaxRetry)
-            {
-                m_CloudSaveFetchRetryPending = true;
-                Corouter.StartRoutine(RetryFetch());
-                m_CloudSaveRetryCounter++;
-                retryStarted = true;
-            }
-            else
-            {
-                LogCloud(string.Format(CultureInfo.InvariantCulture, "CloudSve fetch: max retries exceeded ({0}) - no cloud save found - stop trying to fetch.", CloudSaveFetchMaxRetry));
-            }
-        }
-        if (list == null)
-        {
-            if (!retryStarted) m_CloudSaveState = CloudSaveState.ERROR;
-            return;
-        }
-        m_CloudSaveMetaData = list;
-        m_CloudSaveState = list.Count > 0 ? CloudSaveState.FETCHED : CloudSaveState.NO_CLOUD_SAVE;
-        LoadOfficialCloudSave();
-    }
-
-    private IEnumerator RetryFetch()
-    {
-        yield return new WaitForSecondsRealtime(CloudSaveFetchRetryDelaySeconds);
-        m_CloudSaveFetchRetryPending = false;
-        m_CloudSaveTp?.FetchSavedGame();
-    }
-
-    // The state stays FETCHED until the load answers: a push before the comparison could overwrite a copy
-    // with more progress.
-    private void LoadOfficialCloudSave()
-    {
-        var official = m_CloudSaveTp?.CloudSave;
-        if (official != null) m_CloudSaveTp!.LoadCloudSave(official);
-        m_DisplayCloudSaveError = false;
-    }
-
-    // ---- Load and decision
-
-    public void OnCloudSaveLoaded(CloudRecord loaded)
-    {
-        LogCloud(string.Format(CultureInfo.InvariantCulture, "ServicesMC> OnCloudSaveLoaded: {0} ({1})", loaded, loaded.LogInfos()));
-        OnCloudSaveLoadedInMemory?.Invoke(loaded);
-        if (!ReferenceEquals(loaded, m_CloudSaveTp?.CloudSave))
-        {
-            LogCloud(string.Format(CultureInfo.InvariantCulture, "ServicesMC> OnCloudSaveLoaded> {0}] is NOT official cloud save - ignore.", loaded));
-            return;
-        }
-        LogCloud(string.Format(CultureInfo.InvariantCulture, "ServicesMC> OnCloudSaveLoaded> [{0}] is official cloud save: call ReadCloudSaveAndTryReplace", loaded));
-        m_CloudSaveState = CloudSaveState.LOADED;
-        if (!m_CloudSaveTp!.IsRestorable(loaded))
-        {
-            m_CloudSaveTp.KeepOfficialAsDamaged(loaded, "an entry does not read as this game's record");
-            CloudCopyDamaged("an entry does not read as this game's record");
-            return;
-        }
-        ReadOfficialCloudSaveAndTryReplace(loaded);
-    }
-
-    private void CloudCopyDamaged(string why)
-    {
-        LogCloud("ServicesMC> the official cloud save is damaged (" + why + "): it is not offered; the next push keeps it aside first.");
-        // Nothing to compare with: the local game goes up as if there were no copy.
-        m_CloudSaveState = CloudSaveState.NO_CLOUD_SAVE;
-        OnCloudSaveDamaged?.Invoke(why);
-    }
-
-    private void ReadOfficialCloudSaveAndTryReplace(CloudRecord official)
-    {
-        bool ahead = CloudCopyAhead(official);
-        LogCloud(ComparisonText(official));
-        LogCloud("Official CloudSave Loaded = success, moreAvanced = " + ahead);
-        if (IsTestDevice) DebugShowLoadedCloudSave(official, ahead);
-        if (LoadsInRow > CloudLoadRowMax - 1)
-        {
-            ShowPopupNativeEraseOfficialCloudSave();
-            LoadsInRow = 0;
-            return;
-        }
-        TryReplaceLocalByOfficialCloudSave();
-    }
-
-    private string ComparisonText(CloudRecord official)
-    {
-        var club = m_GlobalGsh?.SelectedClub;
-        var local = m_LocalGsh;
-        var text = new StringBuilder("Local Save:");
-        text.Append(" Time Played: ").Append(TimeSpan.FromSeconds(local?.TotalTimePlayed ?? 0f).ToString());
-        text.Append(" - ClubRank: ").Append(club?.OrderNumber.ToString(CultureInfo.InvariantCulture) ?? "null");
-        text.Append(" - Current team value: ").Append(club?.FinalTeamValueBoosted.ToString(CultureInfo.InvariantCulture) ?? "null");
-        text.Append(" - TTP: ").Append(m_CloudSaveTp?.LocalTimePlayedSeconds() ?? 0);
-        text.Append(" / CAS: ").Append((local?.CumulativeAmountSpent ?? 0f).ToString(CultureInfo.InvariantCulture));
-        text.Append(string.Format(CultureInfo.InvariantCulture, " \n Official Cloud Save: {0} - ", official));
-        text.Append(" Time Played: ").Append(TimeSpan.FromSeconds(official.TimePlayed).ToString());
-        text.Append(" - ClubRank: ").Append(official.ClubRank.ToString(CultureInfo.InvariantCulture));
-        text.Append(" - Current team value: ").Append(official.TeamValue.ToString(CultureInfo.InvariantCulture));
-        text.Append(" - Saved date: ").Append(official.SaveDate);
-        text.Append(" - TTP: ").Append(official.TimePlayed.ToString(CultureInfo.InvariantCulture));
-        text.Append(" / CAS: ").Append(official.CAS.ToString(CultureInfo.InvariantCulture));
-        text.Append(" / HC: ").Append(official.HCAmount.ToString(CultureInfo.InvariantCulture));
-        return text.ToString();
-    }
-
-    /// <summary>Whether the official copy is ahead of the local game; a damaged or unloaded copy never is.</summary>
-    private bool CloudCopyAhead(CloudRecord? official)
-    {
-        var cloud = m_CloudSaveTp;
-        if (cloud == null || official == null || cloud.OfficialCopyDamaged) return false;
-        if (official.State != CloudSaveState.LOADED) return false;
-        return cloud.IsCloudSaveMoreAdvanced(official);
-    }
+    internal bool SignedIn => m_CloudSave.m_GameServicesTp?.CheckAuthState() == true;
 
     /// <summary>Restores in a row, as this device counts them.</summary>
-    private int LoadsInRow
+    internal int LoadsInRow
     {
         get => App.Current?.Prefs.GetInt(CloudLoadRowKey, 0) ?? 0;
         set => App.Current?.Prefs.SetInt(CloudLoadRowKey, value);
     }
 
-    public void TryReplaceLocalByOfficialCloudSave()
-    {
-        var official = m_CloudSaveTp?.CloudSave;
-        bool ahead = CloudCopyAhead(official);
-        LogCloud(string.Format(CultureInfo.InvariantCulture, "ServicesMC> TryLoadCloudSave (ResetAskedByUser={0}, CloudSave={1}, MoreAdvanced={2})", m_LocalGsh?.ResetAskedByUser, official, ahead));
-        if (m_LocalGsh?.ResetAskedByUser == true)
-        {
-            // The user restarted his club: the restarted game goes up over the old one (kept aside), once.
-            LogCloud("ServicesMC> TryLoadCloudSave> the user restarted his club: the restarted game replaces the cloud copy.");
-            SaveCloudSaveIfLessAdvanced(true, true);
-            m_LocalGsh.ResetAskedByUser = false;
-            m_UserMc?.Save(false);
-            return;
-        }
-        if (ahead)
-        {
-            StartCloudSaveRestoreFlow(official, false);
-            return;
-        }
-        m_DisplayCloudSaveError = false;
-        LoadsInRow = 0;
-        App.Current?.Prefs.SetInt(GenericGlobals.PrefsKey_CloudSaveLoadsInRow, 0);
-    }
+    public void OnAuthStateChanged() => m_CloudSave.OnAuthStateChanged();
 
-    // ---- Restore
+    /// <summary>The settings' sign-in: a failure then shows the cannot-connect popup instead of going to analytics.</summary>
+    public void ManualSignIn() => m_CloudSave.ManualSignIn();
 
-    public void StartCloudSaveRestoreFlow(CloudRecord? cloudSave, bool manualRestore)
-    {
-        if (cloudSave == null) return;
-        m_AnalyticsTp?.SimpleEventWithTimePlayed(manualRestore ? AnalyticsTP.EventType.cloudSaveMoreManualRestoreAsked : AnalyticsTP.EventType.cloudSaveMoreAdvancedDetected);
-        m_CloudSaveRestoreInProgress = true;
-        OpenRestorePopup(cloudSave);
-        OnCloudSaveRestoreOffered?.Invoke(cloudSave);
-    }
+    public void OnCloudSavesFetched(List<CloudRecord>? list) => m_CloudSave.OnCloudSavesFetched(list);
 
-    // The restore notice has no refusal: however it is left, the cloud save replaces the local one (kept as a backup).
-    private void OpenRestorePopup(CloudRecord cloudSave) => GoTo(CloudSavePopup = new Game.Screens.Popups.CloudSaveMoreAdvancedController(cloudSave));
+    public void OnCloudSaveLoaded(CloudRecord loaded) => m_CloudSave.OnCloudSaveLoaded(loaded);
+
+    public void TryReplaceLocalByOfficialCloudSave() => m_CloudSave.TryReplaceLocalByOfficialCloudSave();
+
+    public void StartCloudSaveRestoreFlow(CloudRecord? cloudSave, bool manualRestore) => m_CloudSave.StartCloudSaveRestoreFlow(cloudSave, manualRestore);
 
     /// <summary>
     /// Puts the cloud copy in place of the local save (the local one kept in the backup folder) and restarts
     /// on it. A failure leaves this device's game as it was: said to the user, no restart, no push this run.
     /// </summary>
-    public void ReplaceLocalByCloudSave(CloudRecord? cloudSave)
-    {
-        int inRow = LoadsInRow;
-        LogCloud(string.Format(CultureInfo.InvariantCulture, "ServicesMC> ReplaceLocalByCloud (x{0} in a row): {1}", inRow, cloudSave));
-        if (cloudSave == null) return;
-        if (m_CloudSaveTp?.ReplaceLocalByCloudSave(cloudSave) == true)
-        {
-            LoadsInRow = inRow + 1;
-            m_AnalyticsTp?.SimpleEvent(AnalyticsTP.EventType.cloudSaveRestored);
-            m_AnalyticsTp?.SimpleEvent(AnalyticsTP.EventType.cloudSaveReplaceLocalByCloud);
-            m_UserMc?.RestartRouting(false);
-            return;
-        }
-        m_AnalyticsTp?.SimpleEvent(AnalyticsTP.EventType.cloudSaveReplaceLocalByCloudError);
-        Engine.Core.Log.Error("ServicesMC> ReplaceLocalByOfficialCloudSave> Error while trying to replace local save by cloud save.");
-        LogCloud(string.Format(CultureInfo.InvariantCulture, "ServicesMC> ReplaceLocalByOfficialCloudSave> affected cloud save: {0}", cloudSave));
-        m_PushesStoppedReason = "the cloud copy could not replace the local save";
-        CloudSavePopup = DialogPopup(ExtensionsMethods.Translate(RestoreFailedTitleKey), ExtensionsMethods.Translate(RestoreFailedBodyKey));
-    }
+    public void ReplaceLocalByCloudSave(CloudRecord? cloudSave) => m_CloudSave.ReplaceLocalByCloudSave(cloudSave);
 
-    public void ShowPopupNativeEraseOfficialCloudSave() =>
-        GoTo(CloudSavePopup = new Game.Screens.Popups.GenericConfirmationPopUpController(EraseCloudSaveBodyKey, EraseCloudSaveTitleKey, true, () =>
-        {
-            Engine.Core.Log.Info("ServicesMC> ShowPopupNativeEraseCloudSave> GenericConfirmationPopUpController> Confirmed - will force save cloud save");
-            SaveCloudSaveIfLessAdvanced(true, true);
-        }, () =>
-        {
-            Engine.Core.Log.Info("ServicesMC> ShowPopupNativeEraseCloudSave> GenericConfirmationPopUpController> Cancelled - will try to load cloud save");
-            TryReplaceLocalByOfficialCloudSave();
-        }));
-
-    // ---- Push
+    public void ShowPopupNativeEraseOfficialCloudSave() => m_CloudSave.ShowPopupNativeEraseOfficialCloudSave();
 
     /// <summary>
     /// Pushes the local game over the official cloud save, at most every 10 s unless forced, never over a copy
     /// that is ahead unless told to (the replaced copy then kept aside), never while a restore is in progress
     /// and only once the official copy was compared (or there is none) with the user signed in.
     /// </summary>
-    public void SaveCloudSaveIfLessAdvanced(bool forceSaveNow, bool overrideEvenIfMoreAdvanced)
-    {
-        long now = VantrokDate.NowLong;
-        long since = now - m_LastCloudSaveTime;
-        bool onCooldown = since < m_CloudSaveCooldown;
-        if (onCooldown && !forceSaveNow) return;
-        var official = m_CloudSaveTp?.CloudSave;
-        bool ahead = CloudCopyAhead(official);
-        bool auth = SignedIn;
-        bool stateAllows = m_CloudSaveState is CloudSaveState.LOADED or CloudSaveState.NO_CLOUD_SAVE;
-        bool willTry = !ahead && !m_CloudSaveRestoreInProgress && stateAllows && auth && m_PushesStoppedReason == null;
-        LogCloud(string.Format(CultureInfo.InvariantCulture,
-            "ServicesMC> SaveCloudSave> OnCooldown? {0} (forceSaveNow:{1}) ; Will try to save = {2} (Auth={3} ; CloudSaveState={4} ; CloudSave moreAdvancned:{5}; RestoreInProgress={6}; Cooldown: {7} vs {8})",
-            onCooldown, forceSaveNow, willTry, auth, m_CloudSaveState, ahead, m_CloudSaveRestoreInProgress, since, m_CloudSaveCooldown));
-        if ((ahead && !overrideEvenIfMoreAdvanced) || m_CloudSaveRestoreInProgress) return;
-        if (!stateAllows || !auth) return;
-        if (m_PushesStoppedReason != null)
-        {
-            LogCloud("ServicesMC> SaveCloudSave> no push in this run: " + m_PushesStoppedReason);
-            return;
-        }
-        if (Services.Get<GameDataUpdateTP>()?.WritesClosedByReplacement == true) return;
-        ToggleTopDebugLabel("Saving (C)");
-        m_LastCloudSaveTime = now;
-        m_CloudSaveTp!.SaveCloudSave(DefaultCloudSaveName, keepReplacedCopy: overrideEvenIfMoreAdvanced);
-    }
+    public void SaveCloudSaveIfLessAdvanced(bool forceSaveNow, bool overrideEvenIfMoreAdvanced) => m_CloudSave.SaveCloudSaveIfLessAdvanced(forceSaveNow, overrideEvenIfMoreAdvanced);
 
-    /// <summary>The mediator group's top debug label while a push is on its way; none clears it.</summary>
-    private static void ToggleTopDebugLabel(string? label) => Framework.Core.MVC.Bases.MediatorControllerGroup.TopDebugLogTxt4 = label;
+    public void OnCloudSaveSaved(CloudRecord save) => m_CloudSave.OnCloudSaveSaved(save);
 
-    public void OnCloudSaveSaved(CloudRecord save)
-    {
-        bool official = ReferenceEquals(save, m_CloudSaveTp?.CloudSave);
-        LogSystem?.LogMessage("ServicesMC> OnCloudSaveSaved - " + string.Format(CultureInfo.InvariantCulture, "CloudSave saved successfully [isOfficialCloudSave: {0}] ({1})", official, save.LogInfos()),
-            new List<string> { GameServicesLogGroup });
-        if (official) m_CloudSaveState = CloudSaveState.LOADED;
-        if (IsTestDevice) DebugLogCloudSaveSaved(save);
-        ToggleTopDebugLabel(null);
-    }
+    public void OnCloudSaveError(CloudSaveError error) => m_CloudSave.OnCloudSaveError(error);
 
-    public void OnCloudSaveError(CloudSaveError error)
-    {
-        LogCloud(string.Format(CultureInfo.InvariantCulture, "CloudSave Error - {0} - {1} - {2}", error.Code, error.NativeErrorCode, error.Message));
-        switch (error.Code)
-        {
-            case CloudSaveErrorType.LOAD_ERROR:
-                Engine.Core.Log.Info(string.Format(CultureInfo.InvariantCulture, "ServicesMC> CloudSave Error - {0} - {1} - {2}", error.Code, error.NativeErrorCode, error.Message));
-                OfficialLoadFailed();
-                break;
-            case CloudSaveErrorType.SAVE_ERROR:
-            case CloudSaveErrorType.SIGNIN_ERROR:
-            case CloudSaveErrorType.DELETE_ERROR:
-                Engine.Core.Log.Info(string.Format(CultureInfo.InvariantCulture, "ServicesMC> CloudSave Error - {0} - {1} - {2}", error.Code, error.NativeErrorCode, error.Message));
-                break;
-            case CloudSaveErrorType.FETCH_ERROR:
-                if (m_DisplayCloudSaveError) OpenCannotConnect(error);
-                else m_AnalyticsTp?.SimpleEvent(AnalyticsTP.EventType.cloudSaveError);
-                Engine.Core.Log.Info(string.Format(CultureInfo.InvariantCulture, "ServicesMC> CloudSave Error: global Fetch error - {0} - {1} - {2}", error.Code, error.NativeErrorCode, error.Message));
-                m_LastCloudSaveError = error;
-                m_CloudSaveState = CloudSaveState.ERROR;
-                break;
-            default:
-                Engine.Core.Log.Error(string.Format(CultureInfo.InvariantCulture, "ServicesMC> CloudSve Error: this type of error should not happen ({0} - {1} - {2})", error.Code, error.NativeErrorCode, error.Message));
-                break;
-        }
-        ToggleTopDebugLabel(null);
-    }
+    public bool IsCloudSaveAvailable() => m_CloudSave.IsCloudSaveAvailable();
 
-    // The official copy did not load: a damaged one is never offered and goes aside before the next push;
-    // one that could not be read at all may hold more progress, so nothing is pushed in this run.
-    private void OfficialLoadFailed()
-    {
-        var cloud = m_CloudSaveTp;
-        var official = cloud?.CloudSave;
-        if (official == null || official.State != CloudSaveState.ERROR || m_CloudSaveState != CloudSaveState.FETCHED) return;
-        if (cloud!.OfficialCopyDamaged)
-        {
-            CloudCopyDamaged("its payload reads as no record");
-            return;
-        }
-        m_CloudSaveState = CloudSaveState.ERROR;
-        m_PushesStoppedReason = "the official cloud save could not be read";
-        LogCloud("ServicesMC> the official cloud save could not be read: no push in this run.");
-    }
+    public bool IsCloudSaveLinked() => m_CloudSave.IsCloudSaveLinked();
 
-    // ---- Settings and support
+    public DateTime GetLastCloudSaveSaveTime() => m_CloudSave.GetLastCloudSaveSaveTime();
 
-    public bool IsCloudSaveAvailable() => SignedIn;
+    public void DeleteCloudSave() => m_CloudSave.DeleteCloudSave();
 
-    public bool IsCloudSaveLinked() => m_CloudSaveState == CloudSaveState.LOADED;
+    public void ReadAllCloudSaves() => m_CloudSave.ReadAllCloudSaves();
 
-    public DateTime GetLastCloudSaveSaveTime()
-    {
-        var official = m_CloudSaveTp?.CloudSave;
-        if (official?.SaveDate == null) return DateTime.MinValue;
-        var culture = App.Current?.Device.Culture.Culture ?? CultureInfo.InvariantCulture;
-        return DateTime.TryParse(official.SaveDate, culture, DateTimeStyles.None, out var date) ? date : DateTime.MinValue;
-    }
-
-    public void DeleteCloudSave() => m_CloudSaveTp?.DeleteCloudSave();
-
-    public void ReadAllCloudSaves()
-    {
-        LogCloud(string.Format(CultureInfo.InvariantCulture, "ServicesMC> ReadAllCloudSaves {0} ; Nb fetched metadata: {1}", m_CloudSaveState, m_CloudSaveMetaData?.Count));
-        if (m_CloudSaveState == CloudSaveState.NOT_FETCHED || m_CloudSaveMetaData == null) return;
-        foreach (var record in m_CloudSaveMetaData.ToList())
-        {
-            LogCloud(string.Format(CultureInfo.InvariantCulture, "ServicesMC> ReadAllCloudSaves> trying to load cloud save: [{0}]", record));
-            if (record.State == CloudSaveState.FETCHED) m_CloudSaveTp?.LoadCloudSave(record);
-            else if (record.State == CloudSaveState.LOADED) OnCloudSaveLoadedInMemory?.Invoke(record);
-        }
-    }
-
-    public string GetLastFetchSavesInfos(bool full)
-    {
-        var list = m_CloudSaveMetaData;
-        if (list == null) return "-";
-        var text = new StringBuilder();
-        var official = m_CloudSaveTp?.CloudSave;
-        if (!full)
-        {
-            if (official != null) text.Append(string.Format(CultureInfo.InvariantCulture, "{0}/{1}", official.ClubRank, official.TeamValue));
-            text.Append('\n');
-            foreach (var record in list)
-                text.Append(string.Format(CultureInfo.InvariantCulture, "({0},{1},{2}) \n", record.Name, record.DeviceName, Math.Round(record.TeamValue, MidpointRounding.ToEven)));
-            return text.ToString();
-        }
-        text.Append('[');
-        for (int i = 0; i < list.Count; i++)
-        {
-            var record = list[i];
-            text.Append(string.Format(CultureInfo.InvariantCulture, "[{0}]{1} ({2},{3},{4},{5}) / ", i, record.Name, record.SaveDate, record.ClubRank, record.TeamValue, record.DeviceName));
-        }
-        return text.Append(']').ToString();
-    }
+    public string GetLastFetchSavesInfos(bool full) => m_CloudSave.GetLastFetchSavesInfos(full);
 }

@@ -44,7 +44,7 @@ public sealed partial class ServicesMC
     }
 
     // One set for the app: the logs outlive a router's restart, as a cloud restore restarts it.
-    private sealed class CloudSaveDebugLogs
+    internal sealed class CloudSaveDebugLogs
     {
         public readonly Queue<DebugCloudSaveMetaData> Loaded = new();
         public readonly Queue<DebugCloudSaveMetaData> Saved = new();
@@ -53,7 +53,7 @@ public sealed partial class ServicesMC
         public bool ShowInfosDialog;
     }
 
-    private static CloudSaveDebugLogs DebugLogs => AppScoped.Of<CloudSaveDebugLogs>();
+    internal static CloudSaveDebugLogs DebugLogs => AppScoped.Of<CloudSaveDebugLogs>();
 
     public static IReadOnlyCollection<DebugCloudSaveMetaData> DebugCloudSavesLoaded => DebugLogs.Loaded;
     public static IReadOnlyCollection<DebugCloudSaveMetaData> DebugCloudSavesSaved => DebugLogs.Saved;
@@ -72,150 +72,35 @@ public sealed partial class ServicesMC
     public int m_DebugDelayForGameServicesInit = -1;
 
     /// <summary>Whether a debug action may run; a refused one is logged with its name.</summary>
-    public bool DebugAllowed(string action)
-    {
-        if (IsTestDevice) return true;
-        Engine.Core.Log.Warning(NotTestDeviceRefusal + action);
-        return false;
-    }
+    public bool DebugAllowed(string action) => m_DebugTools.DebugAllowed(action);
 
-    public void DebugLogCloudSaveLoaded(CloudRecord? record)
-    {
-        var logs = DebugLogs;
-        Enqueue(logs.Loaded, new DebugCloudSaveMetaData(record, ++logs.LoadedCounter), DebugNbCloudSaveLastFetched);
-    }
+    public void DebugLogCloudSaveLoaded(CloudRecord? record) => m_DebugTools.DebugLogCloudSaveLoaded(record);
 
-    public void DebugLogCloudSaveSaved(CloudRecord? record)
-    {
-        var logs = DebugLogs;
-        Enqueue(logs.Saved, new DebugCloudSaveMetaData(record, ++logs.SavedCounter), DebugNbCloudSaveLastSaved);
-    }
+    public void DebugLogCloudSaveSaved(CloudRecord? record) => m_DebugTools.DebugLogCloudSaveSaved(record);
 
-    private static void Enqueue(Queue<DebugCloudSaveMetaData> queue, DebugCloudSaveMetaData entry, int max)
-    {
-        while (queue.Count >= max) queue.Dequeue();
-        queue.Enqueue(entry);
-    }
-
-    // The official cloud save's read on a test device: logged, and shown in a dialog when the panel's switch is on.
-    private void DebugShowLoadedCloudSave(CloudRecord official, bool ahead)
-    {
-        DebugLogCloudSaveLoaded(official);
-        if (!DebugCloudSaveLoadedShowInfosDialog) return;
-        string text = ComparisonText(official)
-            + string.Format(CultureInfo.InvariantCulture, " \n\n - Nb saves in a row: {0}/{1}", LoadsInRow, CloudLoadRowMax)
-            + " \n - MoreAdvanced? " + ahead
-            + " \n - ResetAskedByUser? " + (m_LocalGsh?.ResetAskedByUser ?? false);
-        DialogPopup(string.Format(CultureInfo.InvariantCulture, "{0} (SaveDate={1})", official, official.SaveDate), text);
-    }
-
-    // ---- Services' start delays
+    internal void DebugShowLoadedCloudSave(CloudRecord official, bool ahead) => m_DebugTools.DebugShowLoadedCloudSave(official, ahead);
 
     /// <summary>A delay below 1 deletes the preference, so the real delay applies again; another is stored.</summary>
-    public void SetDebugServiceInitDelay(string preferenceKey, int seconds)
-    {
-        if (!DebugAllowed("set " + preferenceKey)) return;
-        var prefs = App.Current?.Prefs;
-        if (prefs == null) return;
-        if (seconds < 1) prefs.DeleteKey(preferenceKey);
-        else prefs.SetInt(preferenceKey, seconds);
-        ReadDebugServiceInitDelays();
-    }
+    public void SetDebugServiceInitDelay(string preferenceKey, int seconds) => m_DebugTools.SetDebugServiceInitDelay(preferenceKey, seconds);
 
-    public void ResetDebugServiceInitDelay(string preferenceKey)
-    {
-        if (!DebugAllowed("reset " + preferenceKey)) return;
-        App.Current?.Prefs.DeleteKey(preferenceKey);
-        if (preferenceKey == DebugAdServiceDelayInitKey) m_DebugDelayForAdServiceInit = -1;
-        else m_DebugDelayForGameServicesInit = -1;
-        ReadDebugServiceInitDelays();
-    }
-
-    private void ReadDebugServiceInitDelays()
-    {
-        var prefs = App.Current?.Prefs;
-        DebugAdServiceDelayInit = prefs?.GetInt(DebugAdServiceDelayInitKey, 0) ?? 0;
-        DebugGameServicesDelayInit = prefs?.GetInt(DebugGameServicesDelayInitKey, 0) ?? 0;
-    }
-
-    // ---- Forced states
+    public void ResetDebugServiceInitDelay(string preferenceKey) => m_DebugTools.ResetDebugServiceInitDelay(preferenceKey);
 
     /// <summary>Cycles the forced advert availability: default, forced on, forced off, default again.</summary>
-    public void CycleDebugAdAvailability()
-    {
-        if (!DebugAllowed("ad availability")) return;
-        m_DebugAdAvailability = Next(m_DebugAdAvailability);
-        var ads = m_AdsTp;
-        if (ads == null) return;
-        if (m_DebugAdAvailability == DebugServiceAvailability.Default) ads.RefreshActorAvailability();
-        else ads.ChangeAvailability(m_DebugAdAvailability == DebugServiceAvailability.ForceAvailable);
-    }
+    public void CycleDebugAdAvailability() => m_DebugTools.CycleDebugAdAvailability();
 
-    public void CycleDebugInterstitialAvailability()
-    {
-        if (!DebugAllowed("interstitial availability")) return;
-        m_DebugInterstitialAvailability = Next(m_DebugInterstitialAvailability);
-        var ads = m_AdsTp;
-        if (ads == null) return;
-        if (m_DebugInterstitialAvailability == DebugServiceAvailability.Default) ads.RefreshActorAvailability();
-        else ads.ChangeInterstitialAvailability(m_DebugInterstitialAvailability == DebugServiceAvailability.ForceAvailable);
-    }
+    public void CycleDebugInterstitialAvailability() => m_DebugTools.CycleDebugInterstitialAvailability();
 
     /// <summary>Forced on or off, with no probe for the next interval; back to default, the next read probes.</summary>
-    public void CycleDebugInternetAvailability()
-    {
-        if (!DebugAllowed("internet availability")) return;
-        m_DebugInternetAvailability = Next(m_DebugInternetAvailability);
-        double now = App.Current?.Time.RealtimeSinceStartup ?? 0d;
-        if (m_DebugInternetAvailability == DebugServiceAvailability.Default)
-        {
-            Engine.Core.Log.Info("Debug> Refreshing InternetAvailability (current: " + Known.IsOnline + ")");
-            m_LastPing = double.NegativeInfinity;
-            return;
-        }
-        m_LastPing = now;
-        InternetAvailability = m_DebugInternetAvailability == DebugServiceAvailability.ForceAvailable;
-    }
-
-    private static DebugServiceAvailability Next(DebugServiceAvailability state) => (DebugServiceAvailability)(((int)state + 1) % 3);
-
-    // ---- Offerwall and interstitial
+    public void CycleDebugInternetAvailability() => m_DebugTools.CycleDebugInternetAvailability();
 
     /// <summary>The offerwall's rewards are asked for this user id from the next start on (test devices only).</summary>
-    public void ForceOfferwallRewardUserId(string userId)
-    {
-        if (!DebugAllowed(nameof(ForceOfferwallRewardUserId))) return;
-        App.Current?.Prefs.SetString(OfferwallThirdPartyActor.OVERRIDE_REWARD_USER_ID_KEY, userId ?? string.Empty);
-        m_UserMc?.RestartRouting(true);
-    }
+    public void ForceOfferwallRewardUserId(string userId) => m_DebugTools.ForceOfferwallRewardUserId(userId);
 
     /// <summary>Shows the home interstitial at once, past every pacing rule, and tells how it went in a dialog.</summary>
-    public void DebugShowInterstitial()
-    {
-        if (!DebugAllowed("show interstitial")) return;
-        var context = m_AdsServiceCh?.GetContext(AdsServiceCH.AdPlacement.INT_Home);
-        if (context == null || m_AdsTp == null) return;
-        m_AdsTp.ShowInterstitial(context, new AdsCallbacks(
-            success =>
-            {
-                m_UserMc?.InterstitialShown();
-                m_MiscTp?.NativeDialogPopup(InterstitialDialogTitle, "Interstitial shown with success & clicked=" + success.Clicked);
-            },
-            cancel => m_MiscTp?.NativeDialogPopup(InterstitialDialogTitle, "Interstitial cancelled"),
-            error => m_MiscTp?.NativeDialogPopup(InterstitialDialogTitle, "Interstitial error: " + error.Message)));
-    }
+    public void DebugShowInterstitial() => m_DebugTools.DebugShowInterstitial();
 
     /// <summary>The typed build version is pretended from now on and kept in the user's save.</summary>
-    public void DebugSetBuildVersion(string version)
-    {
-        if (!DebugAllowed("set version")) return;
-        var user = m_GlobalGsh?.User;
-        if (m_MiscTp != null) m_MiscTp.BuildVersion = version;
-        if (user != null) user.CheatBuildVersion = version;
-        m_UserMc?.Save(true);
-        NotifyAppVersionUpdateStatusChanged();
-    }
+    public void DebugSetBuildVersion(string version) => m_DebugTools.DebugSetBuildVersion(version);
 
-    public static string DebugEntryText(DebugCloudSaveMetaData entry) =>
-        entry.CloudSaveMetadata == null ? "NULL" : string.Format(CultureInfo.InvariantCulture, "{0} : {1}", entry.CloudSaveMetadata, entry.CloudSaveMetadata.LogInfos());
+    public static string DebugEntryText(DebugCloudSaveMetaData entry) => DebugPanel.ServicesDebugTools.DebugEntryText(entry);
 }

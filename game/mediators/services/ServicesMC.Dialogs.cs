@@ -43,7 +43,7 @@ public sealed partial class ServicesMC
     }
 
     /// <summary>A cancelled or failed rewarded video is shown to the user as an advert problem.</summary>
-    private void OpenAdErrorPopup(AdsTPInfos infos) => GoTo(new Game.Screens.Popups.AdErrorController(infos));
+    internal void OpenAdErrorPopup(AdsTPInfos infos) => GoTo(new Game.Screens.Popups.AdErrorController(infos));
 
     /// <summary>
     /// The support e-mail: the subject of its context, the caller's text under the room left for the user's

@@ -10,95 +10,24 @@ public sealed partial class ServicesMC
 {
     public const string OfferwallItemId = "Offerwall";
 
-    private bool m_OfferwallSubscribed;
-
     /// <summary>Follows the offerwall's notifications and starts its actor when the test group and a gate allow it; a later group change tries again.</summary>
-    public void InitOfferwall()
-    {
-        var offerwall = m_OfferwallTp;
-        if (offerwall == null || m_OfferwallSubscribed) return;
-        m_OfferwallSubscribed = true;
-        offerwall.OnOfferwallInitializedSuccess += OfferwallInitialized;
-        offerwall.OnOfferwallInitializedError += failure => m_AnalyticsTp?.EventOfferwallInitError(failure?.Message ?? string.Empty);
-        offerwall.OnOfferwallOpened += () => m_AnalyticsTp?.EventOfferwallOpened();
-        offerwall.OnOfferwallClosed += () => m_AnalyticsTp?.EventOfferwallClose();
-        offerwall.OnOfferwallRewardClaimed += OfferwallRewardObtained;
-        offerwall.OnOfferwallRewardErrorReceived += message => m_AnalyticsTp?.EventOfferwallRewardError(message);
-        TryInitOfferwallActor();
-        Config.OnABTestGroupCustomUpdated += CheckOfferwallInit;
-    }
-
-    private void CheckOfferwallInit(string abTestGroup)
-    {
-        if (m_OfferwallTp?.IsActorInitialized() != true) TryInitOfferwallActor();
-    }
-
-    private void TryInitOfferwallActor()
-    {
-        var ftue = m_FtueMc ?? Mediators.GetMC<FtueManagementMC>();
-        bool gate = ftue != null && (ftue.IsContentAvailable(ContentAvailabilityTypes.Offerwall_AccesPoint_HoS) || ftue.IsContentAvailable(ContentAvailabilityTypes.Offerwall_AccesPoint_Shop));
-        if (m_UserMc?.ABTest_PRF238_Offerwall != true || !gate) return;
-        Engine.Core.Log.Info("ServicesMC> TryInitOfferwallActor> Will try to Initialize OW actor...");
-        m_OfferwallTp?.InitializeActor(new AsyncProcessReport(null, r => Engine.Core.Log.Error("ServicesMC> InitOfferwall> Error: " + r.m_Error)));
-    }
-
-    private void OfferwallInitialized(bool acceptedToS, bool acceptedPermission)
-    {
-        Engine.Core.Log.Info("ServicesMC> OfferwallInitialized> OK: will try to claim rewards...");
-        m_OfferwallTp?.TryRefreshOfferwallRewards();
-        m_AnalyticsTp?.EventOfferwallInitSuccess(acceptedToS, acceptedPermission);
-    }
+    public void InitOfferwall() => m_Offerwall.InitOfferwall();
 
     /// <summary>
     /// The server reported rewards: each transaction is kept once (a repeat or a reward without a transaction id is not),
     /// and the game is written at once, for an empty list too, so a stop never loses or doubles one.
     /// </summary>
-    public void OfferwallRewardObtained(OfferwallRewards? rewards)
-    {
-        var offerwall = m_GlobalGsh?.Offerwall;
-        var credited = GameSave.GetGSH<OfferwallTransactionsGSH>();
-        if (offerwall == null || credited == null)
-        {
-            Engine.Core.Log.Error("ServicesMC> OfferwallRewardObtained> no offerwall save: the rewards are not kept");
-            return;
-        }
-        foreach (var reward in OfferwallRewardCrediting.StoreNewRewards(rewards, offerwall, credited))
-            m_AnalyticsTp?.EventOfferwallRewardCollected(reward);
-        m_UserMc?.Save(true);
-    }
+    public void OfferwallRewardObtained(OfferwallRewards? rewards) => m_Offerwall.OfferwallRewardObtained(rewards);
 
-    public void ShowOfferwall() => m_OfferwallTp?.TryShowOfferwall();
+    public void ShowOfferwall() => m_Offerwall.ShowOfferwall();
 
-    public void TryClaimOfferwallRewards() => m_OfferwallTp?.TryRefreshOfferwallRewards();
+    public void TryClaimOfferwallRewards() => m_Offerwall.TryClaimOfferwallRewards();
 
-    public void OfferwallAccessDisplayed() => m_OfferwallTp?.OfferwallAccessDisplayed();
+    public void OfferwallAccessDisplayed() => m_Offerwall.OfferwallAccessDisplayed();
 
     /// <summary>
     /// Credits every offerwall reward waiting and forgets them in one unit of work, written in one save: a game stopped on
     /// the way keeps either the rewards waiting or the credit, never both. The popup then shows a copy of what was paid.
     /// </summary>
-    public void ClaimRewards()
-    {
-        var offerwall = m_GlobalGsh?.Offerwall;
-        if (offerwall == null || offerwall.Rewards.Count == 0) return;
-        var user = m_UserMc ?? Mediators.GetMC<UserManagementMC>();
-        if (user == null)
-        {
-            Engine.Core.Log.Error("ServicesMC> ClaimRewards> no user mediator: the offerwall rewards stay waiting");
-            return;
-        }
-        var paid = new List<Game.Data.Saves.User.OfferwallRewardSubGSH>(offerwall.Rewards);
-        using (user.DeferSaves())
-        {
-            foreach (var reward in paid)
-            {
-                user.AddCurrency(reward.Currency, reward.Amount, OfferwallItemId, CurrencyItemType.Reward);
-                m_AnalyticsTp?.EventOfferwallRewardPurged(reward.Amount, reward.Currency.ToString());
-            }
-            offerwall.PurgeRewards();
-            user.Save(true);
-        }
-        Engine.Core.Log.Info("ServicesMC> ClaimRewards> " + paid.Count + " offerwall rewards credited");
-        GoTo(new Game.Screens.Offerwall.OfferwallRewardController(paid));
-    }
+    public void ClaimRewards() => m_Offerwall.ClaimRewards();
 }

@@ -23,290 +23,36 @@ public sealed partial class ServicesMC
     public const string PopupsLogGroup = "Popups";
     public const int NoPriority = 9999;
 
-    private readonly Dictionary<PopupEvent, PopupProperties[]> m_PopupEventAssociation = new();
-    private readonly List<SpecialOfferPopupProperties> m_SpecialOfferPopupProperties = new();
-    private readonly Dictionary<PopupType, DateTime> m_PopupsCooldowns = new();
-    private PopupRequest? m_RequestedPopup;
-    private int m_NbNPPopupInSameSession;
-    private bool m_PopupShowPending;
-
     /// <summary>Set by the special-offer popup to now (ms) when it opens by automatic display.</summary>
     public long LastUnsolicitedPopupShownDate { get; set; }
 
     /// <summary>The popup chosen and not shown yet; none when nothing waits.</summary>
-    public PopupRequest? RequestedPopup => m_RequestedPopup;
+    public PopupRequest? RequestedPopup => m_PopupPlanner.m_RequestedPopup;
 
     /// <summary>Raised with the popup's type when a scheduled popup was opened.</summary>
     public event Action<PopupType>? OnScheduledPopupShown;
 
-    public void InitPopups()
-    {
-        m_PopupEventAssociation.Clear();
-        m_SpecialOfferPopupProperties.Clear();
-        m_PopupsCooldowns.Clear();
-        foreach (var type in new[] { PopupType.AppRating, PopupType.NPPopup, PopupType.VIPPopup, PopupType.SpecialOffer })
-            m_PopupsCooldowns[type] = DateTime.MinValue;
-        var ch = m_ServicesGlobalCh ?? Config.GetCH<ServiceGlobalsCH>();
-        var appRating = new PopupProperties(CanAppRatingPopupBeShown, ShowAppRating, ch?.GetPopupDisplayPrioritiesHandler(PopupType.AppRating));
-        var npPopup = new PopupProperties(CanNpPopupBeShown, CustomNPPopup, ch?.GetPopupDisplayPrioritiesHandler(PopupType.NPPopup));
-        var vipHome = new PopupProperties(CanVipPopupBeShownHome, ShowVipPopupHome, ch?.GetPopupDisplayPrioritiesHandler(PopupType.VIPPopup));
-        var vipLaunch = new PopupProperties(CanVipPopupBeShownAppLaunch, ShowVipPopupAppLaunch, ch?.GetPopupDisplayPrioritiesHandler(PopupType.VIPPopup));
-        InitSpecialOfferPopups(ch);
-        PopupProperties[] With(params PopupProperties[] first) => first.Concat(m_SpecialOfferPopupProperties).ToArray();
-        var inGame = With(appRating, vipHome);
-        m_PopupEventAssociation[PopupEvent.NewPlayerRecruited] = inGame;
-        m_PopupEventAssociation[PopupEvent.ClubLevelUp] = inGame;
-        m_PopupEventAssociation[PopupEvent.UserLevelUp] = inGame;
-        m_PopupEventAssociation[PopupEvent.AppLaunch] = With(vipLaunch);
-        var collection = With(appRating, npPopup, vipHome);
-        m_PopupEventAssociation[PopupEvent.SpecialCollectionEvent] = collection;
-        m_PopupEventAssociation[PopupEvent.SpecialCollectionEventDaily] = collection;
-        m_PopupEventAssociation[PopupEvent.None] = Array.Empty<PopupProperties>();
-    }
+    internal void RaiseScheduledPopupShown(PopupType type) => OnScheduledPopupShown?.Invoke(type);
 
-    // The offers running now; those that start later join at the next start.
-    private void InitSpecialOfferPopups(ServiceGlobalsCH? ch)
-    {
-        var user = m_GlobalGsh?.User;
-        if (user == null) return;
-        foreach (var offer in user.RunningSpecialOffersHandlers)
-        {
-            if (offer.SOConfig == null)
-            {
-                Engine.Core.Log.Info("<color=blue>Special Offer Services></color> Special offer config is null for id " + offer.Id);
-                continue;
-            }
-            // Every offer takes the special-offer row: the offers' own popup ids name their popup's look, not a popup type.
-            var candidate = new SpecialOfferPopupProperties(CanSpecialOfferBeShown, ShowSpecialOffer, ch?.GetPopupDisplayPrioritiesHandler(PopupType.SpecialOffer));
-            candidate.SetSpecialOfferId(offer.Id);
-            m_SpecialOfferPopupProperties.Add(candidate);
-        }
-    }
+    // ---- VIP
+
+    internal float TotalTimePlayed => m_LocalGsh?.TotalTimePlayed ?? 0f;
+
+    public void InitPopups() => m_PopupPlanner.InitPopups();
 
     /// <summary>A game moment happened: its best eligible popup becomes the one requested; at app launch the offers are checked too.</summary>
-    public void SendEvent(PopupEvent eventPopup)
-    {
-        if (m_PopupEventAssociation.Count == 0) InitPopups();
-        ChoosePopupToShow(eventPopup);
-        if (eventPopup == PopupEvent.AppLaunch) m_UserMc?.CheckSpecialOffers();
-    }
-
-    private void ChoosePopupToShow(PopupEvent eventPopup)
-    {
-        LogSystem?.LogMessage("[Popup Choice] " + eventPopup, new List<string> { PopupsLogGroup });
-        if (!m_PopupEventAssociation.TryGetValue(eventPopup, out var candidates)) return;
-        int best = NoPriority;
-        PopupProperties? winner = null;
-        foreach (var candidate in candidates)
-        {
-            var row = candidate.m_PopupSettings;
-            if (row == null) continue;
-            bool condition = candidate.CanBeShown(eventPopup);
-            bool cooldown = CheckCooldownPopup(candidate);
-            if (IsTestDevice)
-            {
-                string line = string.Format(CultureInfo.InvariantCulture, " {0} : priority {1} > {2} ? / condition {3} ? / cooldown {4} ? \n ({5} + {6} <= {7})",
-                    row.PopupID, best, row.PriorityPopup, condition, cooldown, m_PopupsCooldowns.GetValueOrDefault(row.PopupID), row.CooldownPopup, VantrokDate.Now);
-                LogSystem?.LogMessage(line, new List<string> { PopupsLogGroup });
-                Engine.Core.Log.Info(line);
-            }
-            if (row.PriorityPopup < best && condition && cooldown)
-            {
-                best = row.PriorityPopup;
-                winner = candidate;
-            }
-        }
-        // An event without an eligible candidate keeps an older request.
-        if (winner != null) m_RequestedPopup = new PopupRequest(eventPopup, winner);
-    }
-
-    private bool CheckCooldownPopup(PopupProperties popup)
-    {
-        var row = popup.m_PopupSettings;
-        if (row == null) return false;
-        var ch = m_ServicesGlobalCh ?? Config.GetCH<ServiceGlobalsCH>();
-        int seconds = ch?.GetPopupDisplayPrioritiesHandler(row.PopupID)?.CooldownPopup ?? row.CooldownPopup;
-        var start = m_PopupsCooldowns.GetValueOrDefault(row.PopupID, DateTime.MinValue);
-        return start == DateTime.MinValue || VantrokDate.Now >= start.AddSeconds(seconds);
-    }
+    public void SendEvent(PopupEvent eventPopup) => m_PopupPlanner.SendEvent(eventPopup);
 
     /// <summary>
     /// Shows the requested popup after its delay. The game may have moved on meanwhile: the popup is tested again and
     /// the host asked whether it may cover it (<paramref name="hostCanShow"/>, the hub's focus); otherwise the request
     /// waits for the next ask.
     /// </summary>
-    public void ShowPopup(Func<bool>? hostCanShow = null)
-    {
-        var request = m_RequestedPopup;
-        if (request == null || m_PopupShowPending) return;
-        int delay = (int)Math.Max(1f, request.m_Popup.m_PopupSettings?.GetDelayFor(request.m_Event) ?? 1f);
-        var app = Engine.Core.App.Current;
-        if (app == null) return;
-        m_PopupShowPending = true;
-        app.Delays.After(delay, () =>
-        {
-            m_PopupShowPending = false;
-            if (!ReferenceEquals(m_RequestedPopup, request))
-            {
-                // A newer choice replaced it during the wait: that one gets its own delay.
-                ShowPopup(hostCanShow);
-                return;
-            }
-            if (!request.m_Popup.CanBeShown(request.m_Event) || !CheckCooldownPopup(request.m_Popup)) return;
-            if (hostCanShow != null && !hostCanShow()) return;
-            request.m_Popup.GoTOMethod(request);
-            m_RequestedPopup = null;
-            var now = VantrokDate.Now;
-            foreach (var type in m_PopupsCooldowns.Keys.ToList()) m_PopupsCooldowns[type] = now;
-            if (request.m_Popup.m_PopupSettings is { } row) OnScheduledPopupShown?.Invoke(row.PopupID);
-            // The counters and stamps of the display are kept even when the game stops right after.
-            m_UserMc?.Save(false);
-        });
-    }
-
-    // ---- App rating and notification permission
-
-    /// <summary>
-    /// The rating popup is offered while it is on and open to the user, once enough play time has passed since its last
-    /// showing (more after each showing), and only after a while in the current session.
-    /// </summary>
-    private bool CanAppRatingPopupBeShown(PopupEvent eventPopup)
-    {
-        var services = m_ServicesGsh;
-        var row = m_ServicesGlobalCh?.m_AppRatingHandler;
-        if (services == null || row == null) return false;
-        bool active = services.IsAppRatingPopupActivated && m_FtueMc?.IsContentAvailable(ContentAvailabilityTypes.AppRating) == true;
-        float last = services.LastAppRatingPopupDisplayedTime;
-        long wait = row.MinTimePlayedSinceLastPopup + (long)services.NumberOfAppRatingDisplayed * row.IncreaseValueMinTimePlayerSinceLastPopup;
-        bool rested = last <= 0f || TotalTimePlayed >= last + wait;
-        bool session = (m_GlobalGsh?.UserInfos?.TimePlayedInCurrentSession ?? 0f) >= row.MinTimePlayedInCurrentSession;
-        bool show = active && rested && session;
-        Engine.Core.Log.Info("====> AppRating: " + show);
-        if (IsTestDevice)
-            LogSystem?.LogMessage("[AppRating Check] active=" + active + " ; time since last: " + rested + " ; session: " + session + " => " + (show ? "AppRating FIRED" : "Don't show appRating."),
-                new List<string> { PopupsLogGroup });
-        return show;
-    }
-
-    /// <summary>
-    /// The notification pre-prompt is offered to a user who has not accepted, a few times a session at most, some days
-    /// after the install, with a growing pause between two showings and a longer one after a refusal.
-    /// </summary>
-    private bool CanNpPopupBeShown(PopupEvent eventPopup)
-    {
-        var services = m_ServicesGsh;
-        var row = m_ServicesGlobalCh?.m_NPPopupHandler;
-        if (services == null || row == null) return false;
-        var state = services.NPPopupStates;
-        if (m_NbNPPopupInSameSession >= row.MaxDisplaySession || state == NPPopupStates.Accepted) return false;
-        long now = VantrokDate.NowLong;
-        long install = m_LocalGsh?.InstallDate ?? now;
-        if (now - install <= (long)row.MinCalendarTimePlayed.TotalMilliseconds) return false;
-        long last = services.LastimeNPPopupShown;
-        if (now - last <= row.MinCumulativeTimeSinceLastNPPopup + row.MinCumulativeTimeSinceLastNPPopupIncreaseValue * services.NbNPPopupShown) return false;
-        return !(state == NPPopupStates.Refused && now - last <= (long)row.MinCalendarTimePlayedSinceRefusal.TotalMilliseconds);
-    }
+    public void ShowPopup(Func<bool>? hostCanShow = null) => m_PopupPlanner.ShowPopup(hostCanShow);
 
     /// <summary>The planner's winner: the app-rating popup (counted and stamped as it opens).</summary>
-    public void ShowAppRating(PopupRequest request) => ShowAppRating();
-
-    /// <summary>
-    /// The notification ask the planner chose: by the event, nothing, the device's own prompt, or the game's pre-prompt
-    /// first. Either ask counts as one more showing.
-    /// </summary>
-    private void CustomNPPopup(PopupRequest request)
-    {
-        var row = m_ServicesGlobalCh?.m_NPPopupHandler;
-        var behaviour = request.m_Event switch
-        {
-            PopupEvent.SpecialCollectionEvent => row?.CollectionEventBehavior ?? NPPopupSubCH.NPPopupBehav.None,
-            PopupEvent.AppLaunch => row?.StartBehavior ?? NPPopupSubCH.NPPopupBehav.None,
-            PopupEvent.SpecialCollectionEventDaily => row?.DailyEventBehavior ?? NPPopupSubCH.NPPopupBehav.None,
-            _ => NPPopupSubCH.NPPopupBehav.NPPopup,
-        };
-        Engine.Core.Log.Info("== CustomNPPopup to show: " + behaviour);
-        if (behaviour == NPPopupSubCH.NPPopupBehav.None) return;
-        m_NbNPPopupInSameSession++;
-        if (m_ServicesGsh != null) m_ServicesGsh.NbNPPopupShown++;
-        if (behaviour == NPPopupSubCH.NPPopupBehav.Native)
-        {
-            Mediators.GetMC<LocalNotificationMC>()?.TryShowLocalNotifNativePermissionPopup();
-            return;
-        }
-        if (m_ServicesGsh != null) m_ServicesGsh.LastimeNPPopupShown = VantrokDate.NowLong;
-        GoTo(new Game.Screens.Popups.NPPopupController());
-    }
-
-    // ---- VIP
-
-    private float TotalTimePlayed => m_LocalGsh?.TotalTimePlayed ?? 0f;
-
-    private bool CanVipPopupBeShownHome(PopupEvent eventPopup) =>
-        CanVipPopupBeShown(m_ServicesGlobalCh?.m_VIPPopupHandler?.TriggerHome, ContentAvailabilityTypes.VIPPopup_HomeScreen, false);
-
-    private bool CanVipPopupBeShownAppLaunch(PopupEvent eventPopup) =>
-        CanVipPopupBeShown(m_ServicesGlobalCh?.m_VIPPopupHandler?.TriggerAppLaunch, ContentAvailabilityTypes.VIPPopup_AppLaunch, true);
-
-    private bool CanVipPopupBeShown(VIPPopupTriggerCondition? trigger, ContentAvailabilityTypes gate, bool atLaunch)
-    {
-        bool notVip = m_GlobalGsh?.User?.IsVip != true;
-        return notVip && PlayTimingPasses(trigger, gate, atLaunch, m_ServicesGsh?.LastTimeVipPopupShown ?? 0f, "[VIPPopup Check] CanVipPopupBeShown?", notVip);
-    }
-
-    // The tests the VIP and the special-offer popups share: the gate, then play time since the last display, since the
-    // last interstitial and since install.
-    private bool PlayTimingPasses(VIPPopupTriggerCondition? trigger, ContentAvailabilityTypes gate, bool atLaunch, float lastShown, string logTitle, bool notVip)
-    {
-        if (trigger == null) return false;
-        bool content = m_FtueMc?.IsContentAvailable(gate) == true
-            && (!atLaunch || m_GlobalGsh?.Ftue?.IsStepValidated(FtueCheckTypes.CountrySelection) == true);
-        float played = TotalTimePlayed;
-        bool display = lastShown <= 0f || played >= lastShown + trigger.CumulativeTimePlayedSinceLastDisplay;
-        float interstitial = m_LocalGsh?.LastTimeInterstitialShown ?? 0f;
-        bool inters = interstitial <= 0f || played >= interstitial + trigger.CumulativeTimePlayedSinceLastInterstitial;
-        bool install = played >= trigger.CumulativeTimePlayedSinceInstall;
-        if (IsTestDevice)
-            LogSystem?.LogMessage(logTitle + " : !Vip=" + notVip + " ; content avail.= " + content + " ; TTP Display: " + display + " ; TTP Inters: " + inters + " ; TTP Install: " + install,
-                new List<string> { PopupsLogGroup });
-        return content && display && inters && install;
-    }
-
-    private void ShowVipPopupHome(PopupRequest request) => ShowVipPopupAuto(VIPPopupTriggerSource.AutoDisplay_Home);
-
-    private void ShowVipPopupAppLaunch(PopupRequest request) => ShowVipPopupAuto(VIPPopupTriggerSource.AutoDisplay_Launch);
+    public void ShowAppRating(PopupRequest request) => m_PopupPlanner.ShowAppRating(request);
 
     /// <summary>Opens the VIP popup as an automatic display, a frame later.</summary>
-    public void ShowVipPopupAuto(VIPPopupTriggerSource source)
-    {
-        if (m_ServicesGsh != null)
-        {
-            m_ServicesGsh.NbVipPopupShown++;
-            m_ServicesGsh.LastTimeVipPopupShown = TotalTimePlayed;
-        }
-        Engine.Core.App.Current?.Delays.After(0, () => GoTo(new VIPController(source)));
-    }
-
-    // ---- Special offers
-
-    private bool CanSpecialOfferBeShown(PopupEvent eventPopup, string id)
-    {
-        var offer = m_GlobalGsh?.User?.GetSpecialOffer(id);
-        if (offer?.SOConfig == null || !offer.IsRunning) return false;
-        var vip = m_ServicesGlobalCh?.m_VIPPopupHandler;
-        float last = m_ServicesGsh?.LastTimeSpecialOfferPopupShown ?? 0L;
-        return eventPopup == PopupEvent.AppLaunch
-            ? PlayTimingPasses(vip?.TriggerAppLaunch, ContentAvailabilityTypes.SpecialOfferPopupAutoTriggerAppStarts, true, last, "[SOPopup Check] CanSOPopupBeShown?", true)
-            : PlayTimingPasses(vip?.TriggerHome, ContentAvailabilityTypes.SpecialOfferPopupAutoTriggerHome, false, last, "[SOPopup Check] CanSOPopupBeShown?", true);
-    }
-
-    private void ShowSpecialOffer(PopupRequest request)
-    {
-        if (request.m_Popup is not SpecialOfferPopupProperties candidate) return;
-        var offer = m_GlobalGsh?.User?.GetSpecialOffer(candidate.SpecialOfferId);
-        if (offer?.SOConfig == null) return;
-        m_ServicesGsh?.SpecialOfferDisplayed();
-        GoTo(new SpecialOfferPopupController(offer, SpecialOfferTriggerSource.AutoDisplay, null));
-        offer.PopupDisplayed((int)TotalTimePlayed);
-        m_UserMc?.Save(false);
-    }
+    public void ShowVipPopupAuto(VIPPopupTriggerSource source) => m_PopupPlanner.ShowVipPopupAuto(source);
 }

@@ -19,6 +19,12 @@ using Game.Data.Configurations.ShopAndAdverts;
 using Game.Data.Saves.Roots;
 using Game.Mediators.Club;
 using Game.Mediators.Events;
+using Game.Mediators.Services.Adverts;
+using Game.Mediators.Services.CloudSave;
+using Game.Mediators.Services.DebugPanel;
+using Game.Mediators.Services.GiftCodes;
+using Game.Mediators.Services.Offerwall;
+using Game.Mediators.Services.Popups;
 using Game.Mediators.User;
 using Game.Screens.Home.Launch;
 
@@ -40,20 +46,35 @@ public sealed partial class ServicesMC : MediatorController, IAppVersionUpdateSt
     private static readonly HttpClient s_PingClient = new() { Timeout = TimeSpan.FromSeconds(10) };
 
     // Kept by the app across router restarts: a new router starts from what was last known; a new app knows nothing.
-    private sealed class Connectivity
+    internal sealed class Connectivity
     {
         public bool IsOnline;
     }
 
-    private static Connectivity Known => AppScoped.Of<Connectivity>();
+    internal static Connectivity Known => AppScoped.Of<Connectivity>();
+
+    // What the connectivity probe last found, for the debug panel.
+    internal bool KnownOnline => Known.IsOnline;
 
     public float m_PingInterval = 5f;
     /// <summary>The address the connectivity probe asks; only whether it answers matters.</summary>
     public string m_PingURL = PingUrlDefault;
-    private double m_LastPing = double.NegativeInfinity;
+    internal double m_LastPing = double.NegativeInfinity;
     private bool m_PingIsRunning;
     private LoaderController? m_LoaderController;
     private RemoteConfigTP? m_RemoteConfigTp;
+
+    private readonly GiftCodeCredits m_GiftCodes;
+
+    private readonly AutomaticPopupPlanner m_PopupPlanner;
+
+    private readonly AdvertLauncher m_Adverts;
+
+    internal readonly CloudSaveSync m_CloudSave;
+
+    private readonly ServicesDebugTools m_DebugTools;
+
+    private readonly OfferwallRewardClaims m_Offerwall;
 
     public ServicesMC(ContextMC context) : base(context)
     {
@@ -62,6 +83,13 @@ public sealed partial class ServicesMC : MediatorController, IAppVersionUpdateSt
         ExecutionOrder = (int)MCExecutionOrderType.Services;
         DisplayOrder = (int)MCDisplayOrderType.Services;
         EnabledGUI = true;
+        m_DebugPanel = new ServicesDebugPanel(this);
+        m_Offerwall = new OfferwallRewardClaims(this);
+        m_DebugTools = new ServicesDebugTools(this);
+        m_CloudSave = new CloudSaveSync(this);
+        m_Adverts = new AdvertLauncher(this);
+        m_PopupPlanner = new AutomaticPopupPlanner(this);
+        m_GiftCodes = new GiftCodeCredits(this);
     }
 
     /// <summary>Raised with the new availability when it changes.</summary>
@@ -92,8 +120,8 @@ public sealed partial class ServicesMC : MediatorController, IAppVersionUpdateSt
     public PlayerEconomicCH? m_PlayerEconomicCh { get; private set; }
     public IapCH? m_IapCh { get; private set; }
 
-    public int DebugAdServiceDelayInit { get; private set; }
-    public int DebugGameServicesDelayInit { get; private set; }
+    public int DebugAdServiceDelayInit { get; internal set; }
+    public int DebugGameServicesDelayInit { get; internal set; }
 
     public override void SetLinks()
     {
@@ -116,7 +144,7 @@ public sealed partial class ServicesMC : MediatorController, IAppVersionUpdateSt
         m_AnalyticsTp = Services.Get<AnalyticsTP>();
         m_OfferwallTp = Services.Get<OfferwallTP>();
         m_CloudSaveTp.OnMessage += LogMessage;
-        LinkCloudSave();
+        m_CloudSave.LinkCloudSave();
         m_IapTp.OnLockScreenRequired += LockScreen;
         // Paid impressions go to analytics as the networks report them.
         m_AdsTp.OnImpressionSuccess += AdImpressionSuccess;

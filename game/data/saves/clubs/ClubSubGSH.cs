@@ -16,9 +16,7 @@ namespace Game.Data.Saves.Clubs;
 public partial class ClubSubGSH : ModelSubGSH<ClubSubGSHData, IClubDirectory>, IPlayerClub
 {
     public const int LineUpSize = 11;
-    public const int MaxSanityPasses = 101;
     public const string MissingArchivesError = "ClubSubGSH> GetSpecialPlayerGenerationHistory> m_SpecialPlayerGenerationArchives should not be null.";
-    public const string SafeguardCounterMessage = "Safeguard counter: {0}";
 
     public List<PlayerSubGSH> m_AvailablePlayers = new();
     public List<PlayerSubGSH> m_CollectedPlayers = new();
@@ -27,11 +25,12 @@ public partial class ClubSubGSH : ModelSubGSH<ClubSubGSHData, IClubDirectory>, I
     public List<ClubLeagueResultSubGSH> m_LeagueResultsHistory = new();
     public float m_FrenzyIncomeRateFactor = 1f;
     public float m_FrenzyGenerationDelayFactor = 1f;
-
+    private readonly SpecialPlayerDrawHistory _drawHistory;
 
     public ClubSubGSH(ClubSubGSHData? data, GlobalDataManager.DataContext? context, IClubDirectory? mainHandler)
         : base(data, context, mainHandler)
     {
+        _drawHistory = new SpecialPlayerDrawHistory(this);
         OnPlayerUpdated += TeamLevelUpdated;
         OnReplacePlayer += TeamLevelUpdated;
     }
@@ -375,37 +374,9 @@ public partial class ClubSubGSH : ModelSubGSH<ClubSubGSHData, IClubDirectory>, I
     }
 
     // ---- special-player draw history ----
-    public List<bool> GetSpecialPlayerGenerationHistory(int slot)
-    {
-        var archives = RepairArchives();
-        for (int i = 0; i < archives.Count; i++)
-            if (archives[i].jerseyNumber == slot) return archives[i].previousGenerationAttempts;
-        return new List<bool>();
-    }
+    public List<bool> GetSpecialPlayerGenerationHistory(int slot) => _drawHistory.Get(slot);
 
-    public void UpdateSpecialPlayerGenerationHistory(int slot, bool playerGenerated)
-    {
-        var archives = RepairArchives();
-        SpecialPlayerGenerationArchiveData? archive = null;
-        for (int i = 0; i < archives.Count && archive == null; i++)
-            if (archives[i].jerseyNumber == slot) archive = archives[i];
-        if (archive == null)
-        {
-            archive = new SpecialPlayerGenerationArchiveData(slot);
-            archives.Add(archive);
-        }
-        (archive.previousGenerationAttempts ??= new List<bool>()).Add(playerGenerated);
-    }
-
-    private List<SpecialPlayerGenerationArchiveData> RepairArchives()
-    {
-        if (Data.m_SpecialPlayerGenerationArchives == null)
-        {
-            Log.Error(MissingArchivesError);
-            Data.m_SpecialPlayerGenerationArchives = new List<SpecialPlayerGenerationArchiveData>();
-        }
-        return Data.m_SpecialPlayerGenerationArchives;
-    }
+    public void UpdateSpecialPlayerGenerationHistory(int slot, bool playerGenerated) => _drawHistory.Add(slot, playerGenerated);
 
     // ---- player lists ----
     public PlayerSubGSH NewPlayer(PlayersSubGSHData playerData) => new(playerData, Context, MainHandler);
@@ -500,7 +471,7 @@ public partial class ClubSubGSH : ModelSubGSH<ClubSubGSHData, IClubDirectory>, I
         Data.m_BenchedPlayers.Add(oldPlayer.PlayerData);
     }
 
-    private static void RemoveAt(List<PlayerSubGSH> handlers, List<PlayersSubGSHData> records, int index)
+    internal static void RemoveAt(List<PlayerSubGSH> handlers, List<PlayersSubGSHData> records, int index)
     {
         records.Remove(handlers[index].PlayerData);
         handlers.RemoveAt(index);
@@ -571,49 +542,7 @@ public partial class ClubSubGSH : ModelSubGSH<ClubSubGSHData, IClubDirectory>, I
     }
 
     /// <summary>Keeps one copy of each special player: the best collected copy, none when it plays.</summary>
-    public void RunSpecialPlayersCollectionSanityCheck()
-    {
-        for (int failed = 0; failed < MaxSanityPasses;)
-        {
-            if (SanityPass()) return;
-            failed++;
-            Log.Warning(string.Format(SafeguardCounterMessage, failed));
-        }
-    }
-
-    private bool SanityPass()
-    {
-        for (int i = 0; i < m_CollectedPlayers.Count; i++)
-        {
-            int id = m_CollectedPlayers[i].SpecialPlayerId;
-            var copies = new List<PlayerSubGSH>();
-            for (int j = 0; j < m_CollectedPlayers.Count; j++)
-                if (m_CollectedPlayers[j].SpecialPlayerId == id) copies.Add(m_CollectedPlayers[j]);
-            if (copies.Count < 2) continue;
-
-            // Stable sorts: by rank, then star level, then collection order; the last one stays.
-            var ordered = copies.OrderBy(p => p.StarLevel).OrderBy(p => p.Rank).ToList();
-            for (int k = 0; k < ordered.Count - 1; k++)
-            {
-                RemovePlayerFromCollection(ordered[k]);
-                ordered[k].Dispose();
-            }
-            return false;
-        }
-
-        for (int i = m_CollectedPlayers.Count - 1; i >= 0; i--)
-        {
-            var collected = m_CollectedPlayers[i];
-            for (int j = 0; j < m_AvailablePlayers.Count; j++)
-            {
-                if (m_AvailablePlayers[j].SpecialPlayerId != collected.SpecialPlayerId) continue;
-                RemoveAt(m_CollectedPlayers, Data.m_CollectedPlayers, i);
-                collected.Dispose();
-                break;
-            }
-        }
-        return true;
-    }
+    public void RunSpecialPlayersCollectionSanityCheck() => new SpecialPlayersCollectionCheck(this).Run();
 
     // ---- other changes ----
     public void SetBaseTeamValue(float teamValue) => Data.m_BaseTeamValue = teamValue;

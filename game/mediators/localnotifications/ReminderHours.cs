@@ -1,4 +1,4 @@
-using Engine.Core;
+using Framework.Services.Notifications;
 
 namespace Game.Mediators.LocalNotifications;
 
@@ -6,7 +6,7 @@ namespace Game.Mediators.LocalNotifications;
 /// The hours a reminder may be shown at, as hour values (9.5 is 09:30): a time outside them is moved to the next
 /// good hour, and a time too close to reminders of other families is moved past them.
 /// </summary>
-public sealed partial class LocalNotificationMC
+public sealed class ReminderHours
 {
     /// <summary>The hour value of a date: its hour plus its minute over 60; seconds do not count.</summary>
     public static float HourValue(DateTime date) => date.Hour + date.Minute / 60f;
@@ -65,14 +65,13 @@ public sealed partial class LocalNotificationMC
     }
 
     /// <summary>
-    /// Moves a wanted time out of the zones of ± <paramref name="minTimeSpan"/> around the reminders of the listed
-    /// families: the end of the merged zone that holds it strictly inside, or the time itself.
+    /// Moves a wanted time out of the zones of ± <paramref name="minTimeSpan"/> around the <paramref name="others"/>:
+    /// the end of the merged zone that holds it strictly inside, or the time itself.
     /// </summary>
-    private DateTime ReportNotifTimeFromOtherNotifications(DateTime date, IReadOnlyCollection<int> families, TimeSpan minTimeSpan, bool baseTimeRange, float startBaseTime, float endBaseTime)
+    public DateTime MovePast(DateTime date, IEnumerable<Notifications> others, TimeSpan minTimeSpan, bool baseTimeRange, float startBaseTime, float endBaseTime)
     {
-        var others = GetNotifs(families).OrderBy(n => n.m_TimeToBeSend).ToList();
         var zones = new List<(DateTime Start, DateTime End)>();
-        foreach (var other in others)
+        foreach (var other in others.OrderBy(n => n.m_TimeToBeSend))
         {
             var start = other.m_TimeToBeSend - minTimeSpan;
             var end = other.m_TimeToBeSend + minTimeSpan;

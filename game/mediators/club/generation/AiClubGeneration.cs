@@ -1,0 +1,84 @@
+using Framework.Core.Utils;
+using Game.Data.Configurations.LeagueAndClubs;
+using Game.Data.Configurations.PlayersAndTeams;
+using Game.Data.Saves.Clubs;
+using Game.Data.Saves.Roots;
+
+namespace Game.Mediators.Club.Generation;
+
+/// <summary>
+/// The AI clubs: a random look in the colours of the AI palettes, kept apart from the user's logo and city,
+/// and a squad around the league's average rank in a random formation.
+/// </summary>
+public sealed class AiClubGeneration
+{
+    private readonly ClubManagementMC m_Club;
+
+    public AiClubGeneration(ClubManagementMC club) => m_Club = club;
+
+    private GlobalGSH? m_GlobalGsh => m_Club.m_GlobalGsh;
+    private ClubSubGSH? SelectedClub => m_Club.SelectedClub;
+    private LeaguesCH? m_LeaguesCh => m_Club.m_LeaguesCh;
+    private TeamEconomicCH? m_TeamCh => m_Club.m_TeamCh;
+
+    public ClubSubGSH? GenerateRandomClub(int orderNumber, string? countryTag, string? unavailableCity, string? unavailableClubType, string? unavailableLogo, string? unavailableJersey, bool isFtue)
+    {
+        var global = m_GlobalGsh;
+        if (global == null) return null;
+        var club = global.GenerateClub(orderNumber, countryTag);
+        club.BuildData();
+        club.UpdateAppearance(ClubAppearanceRules.RandomAppearance(club.Appearance, club.ClubConfig, club.CountryTag, SharedRandom.Generator));
+        UpdateAIClubAppearance(club, unavailableLogo, unavailableCity);
+        return club;
+    }
+
+    public ClubSubGSH? GenerateRandomOpponentClub(bool isFtue, string? countryTag)
+    {
+        var user = SelectedClub;
+        string? country = string.IsNullOrEmpty(countryTag) ? user?.CountryTag : countryTag;
+        return GenerateRandomClub(1, country, user?.CityName, user?.TypeName, user?.LogoKey, user?.JerseyKey, isFtue);
+    }
+
+    public void UpdateAIClubAppearance(ClubSubGSH club, string? unavailableLogo, string? unavailableCity)
+    {
+        var rows = m_LeaguesCh?.m_AiClubColorsHandlers;
+        var row = rows?.Rand(static r => r.Weight);
+        if (row != null)
+        {
+            var look = club.Appearance;
+            look.SetColors(row.GenerateColors());
+            look.SetJerseyColorsOrder(row.GenerateJerseyColorsOrder());
+            look.SetShortColorsOrder(row.GenerateShortsColorsOrder());
+            look.SetSocksColorsOrder(row.GenerateSocksColorsOrder());
+            club.UpdateAppearance(look);
+        }
+        SafeguardAIClubLogo(club, unavailableLogo);
+        SafeguardAIClubCity(club, unavailableCity);
+    }
+
+    /// <summary>Redraws the logo while it is the one to avoid, at most ten times; the last draw stays.</summary>
+    public void SafeguardAIClubLogo(ClubSubGSH club, string? unavailableLogo)
+    {
+        if (string.IsNullOrEmpty(unavailableLogo)) return;
+        var look = club.Appearance;
+        for (int i = 0; i < ClubManagementMC.SafeguardDraws && look.m_LogoKey == unavailableLogo; i++)
+            look.m_LogoKey = ClubAppearanceRules.GenerateLogo(club.ClubConfig, SharedRandom.Generator) ?? look.m_LogoKey;
+        club.UpdateAppearance(look);
+    }
+
+    /// <summary>The same for the city.</summary>
+    public void SafeguardAIClubCity(ClubSubGSH club, string? unavailableCity)
+    {
+        if (string.IsNullOrEmpty(unavailableCity)) return;
+        var look = club.Appearance;
+        for (int i = 0; i < ClubManagementMC.SafeguardDraws && look.m_CityName == unavailableCity; i++)
+            look.m_CityName = ClubAppearanceRules.GenerateCity(club.ClubConfig, club.CountryTag, SharedRandom.Generator) ?? look.m_CityName;
+        club.UpdateAppearance(look);
+    }
+
+    public void InitializeNewClubForAI(ClubSubGSH club, float averagePlayersRank)
+    {
+        m_Club.ResetClubPlayers(club, (int)averagePlayersRank, null);
+        m_Club.ChangeFormation(m_TeamCh?.GetRandomFormationId() ?? 0, club);
+    }
+}

@@ -1,0 +1,105 @@
+using System.Globalization;
+using Framework.Core.Data.Currency;
+using Framework.Core.MVC.Bases;
+using Framework.Core.Utils;
+using Framework.Services.Analytics;
+using Game.Data.Configurations.PlayersAndTeams;
+using Game.Data.Configurations.Progression;
+using Game.Data.Configurations.ShopAndAdverts;
+using Game.Data.Currency;
+using Game.Data.Saves.Clubs;
+using Game.Data.Saves.Events;
+using Game.Data.Saves.Players;
+using Game.Data.Saves.Roots;
+using Game.Mediators.Albums;
+using Game.Mediators.Events;
+using Game.Mediators.User;
+using Game.Screens.Shop;
+
+namespace Game.Mediators.Club.SpecialPlayers;
+
+/// <summary>
+/// Special players made for display or credit (in no list of the club), each in his own jersey: a club made for
+/// him alone, never saved, in his row's or the offer's colours.
+/// </summary>
+public sealed class SpecialPlayerCards
+{
+    private readonly ClubManagementMC m_Club;
+
+    public SpecialPlayerCards(ClubManagementMC club) => m_Club = club;
+
+    private ClubSubGSH? SelectedClub => m_Club.SelectedClub;
+    private GlobalGSH? m_GlobalGsh => m_Club.m_GlobalGsh;
+    private PlayerEconomicCH? m_PlayerCh => m_Club.m_PlayerCh;
+    private PlayerGenerationCH? m_PlayerGenerationCh => m_Club.m_PlayerGenerationCh;
+    private UserManagementMC? m_UserMc => m_Club.m_UserMc;
+    private FtueManagementMC? m_FtueMc => m_Club.m_FtueMc;
+    private ContextMC Mediators => m_Club.Mediators;
+
+    public const string FakeClubJerseyKey = "Club_Jersey_{0:00}";
+
+    // ---- Generation
+
+    /// <summary>
+    /// A special player made for display or credit (in no list of the club): at the rank of the club's best
+    /// player, 20 at least, in his first slot, wearing his own jersey when <paramref name="nativeJersey"/>.
+    /// </summary>
+    public PlayerSubGSH? GenerateSpecialPlayer(int id, bool nativeJersey)
+    {
+        var row = m_PlayerCh?.GetSpecialPlayerById(id);
+        var club = SelectedClub;
+        if (row == null || club == null) return null;
+        int rank = Math.Max(club.HighestPlayerRank, ClubManagementMC.MinimumSpecialPlayerRank);
+        int slot = row.Slots.Count > 0 ? row.Slots[0] : 0;
+        var handler = club.NewPlayer(m_Club.GeneratePlayer(club, club.CountryTag, rank, slot, false, row));
+        handler.BuildData();
+        handler.SetClub(club);
+        handler.JerseyNumber = slot;
+        if (nativeJersey) ApplyFakeClubToSpecialPlayer(handler);
+        return handler;
+    }
+
+    /// <summary>The special player of an offer item, in the offer's jersey when it sets one.</summary>
+    public PlayerSubGSH? GenerateSpecialPlayer(int id, SpecialOfferItem item)
+    {
+        bool overrides = item.m_OverridePlayerJerseyColors is { Count: > 0 };
+        var player = GenerateSpecialPlayer(id, !overrides);
+        if (player != null && overrides) ApplyFakeClub(player, item.m_OverridePlayerJerseyColors!, item.m_OverridePlayerJerseyId);
+        return player;
+    }
+
+    public PlayerSubGSH? GenerateSpecialPlayer(Game.Data.Rewards.SpecialPlayerReward reward) => GenerateSpecialPlayer(reward.m_Id, true);
+
+    /// <summary>Dresses the player in his own jersey: a club made for him alone (never saved) in his row's colours.</summary>
+    public void ApplyFakeClubToSpecialPlayer(PlayerSubGSH player)
+    {
+        var row = m_PlayerCh?.GetSpecialPlayerById(player.SpecialPlayerId);
+        if (row != null) ApplyFakeClub(player, row.JerseyColors, row.JerseyId);
+    }
+
+    public void ApplyFakeClubSpecialOfferToSpecialPlayer(PlayerSubGSH player, SpecialOfferItem item) =>
+        ApplyFakeClub(player, item.m_OverridePlayerJerseyColors ?? new List<string>(), item.m_OverridePlayerJerseyId);
+
+    private void ApplyFakeClub(PlayerSubGSH player, List<string> colors, int jerseyId)
+    {
+        var save = m_GlobalGsh;
+        if (save == null) return;
+        var fake = save.GenerateClub(1, string.Empty);
+        var look = fake.Appearance;
+        if (colors.Count > 0) look.SetColors(colors.ToArray());
+        look.m_JerseyKey = string.Format(CultureInfo.InvariantCulture, FakeClubJerseyKey, jerseyId);
+        fake.UpdateAppearance(look);
+        fake.FormationID = SelectedClub?.FormationID ?? fake.FormationID;
+        fake.RefreshAppearance();
+        player.SetClub(fake);
+    }
+
+    /// <summary>Every special player of the stored market wears his own jersey again after a start.</summary>
+    public void CheckMarketSpecialPlayers()
+    {
+        var club = SelectedClub;
+        if (club == null) return;
+        foreach (var p in club.m_MarketPlayerHandlers)
+            if (p.IsSpecialPlayer && m_PlayerCh?.GetSpecialPlayerById(p.SpecialPlayerId) != null) ApplyFakeClubToSpecialPlayer(p);
+    }
+}

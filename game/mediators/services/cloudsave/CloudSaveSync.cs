@@ -1,0 +1,437 @@
+using System.Collections;
+using System.Globalization;
+using System.Text;
+using Engine.Core;
+using Engine.Routines;
+using Framework.Core.MVC.Bases;
+using Framework.Core.Startup;
+using Framework.Core.Utils;
+using Framework.Services.Analytics;
+using Framework.Services.CloudSave;
+using Framework.Services.GameData;
+using Framework.Services.GameServices;
+using CloudRecord = Framework.Services.CloudSave.CloudSave.CloudSaveMetaData;
+
+namespace Game.Mediators.Services.CloudSave;
+
+/// <summary>
+/// The official cloud save: fetched after a sign-in, loaded and compared with the local game, offered for a restore
+/// when it is ahead, and otherwise overwritten by every later save, at most every 10 s. A copy with more progress is
+/// never pushed over silently: nothing is pushed before the comparison ran, a damaged copy is kept in the backup
+/// folder before a push replaces it, and a copy that could not be read stops the pushes of the run.
+/// </summary>
+public sealed class CloudSaveSync
+{
+    private readonly ServicesMC m_Owner;
+
+    public CloudSaveSync(ServicesMC owner) => m_Owner = owner;
+
+    internal CloudSaveState m_CloudSaveState = CloudSaveState.NOT_FETCHED;
+
+    internal List<CloudRecord>? m_CloudSaveMetaData;
+
+    private int m_CloudSaveRetryCounter;
+
+    internal long m_LastCloudSaveTime;
+
+    internal bool m_CloudSaveRestoreInProgress;
+
+    private bool m_DisplayCloudSaveError;
+
+    internal CloudSaveError? m_LastCloudSaveError;
+
+    /// <summary>Why no push is made in this run any more; none while pushes may go.</summary>
+    internal string? m_PushesStoppedReason;
+
+    internal GameServicesTP? m_GameServicesTp;
+
+    internal bool m_CloudSaveFetchRetryPending;
+
+    internal void LinkCloudSave()
+    {
+        m_GameServicesTp = m_Owner.Services.Get<GameServicesTP>();
+        var cloud = m_Owner.m_CloudSaveTp;
+        if (cloud != null)
+        {
+            cloud.OnCloudSavesFetched += OnCloudSavesFetched;
+            cloud.OnCloudSaveLoaded += OnCloudSaveLoaded;
+            cloud.OnCloudSaveSaved += OnCloudSaveSaved;
+            cloud.OnCloudSaveError += OnCloudSaveError;
+        }
+        if (m_GameServicesTp != null) m_GameServicesTp.OnAuthStateChanged += OnAuthStateChanged;
+    }
+
+    private void LogCloud(string message) => m_Owner.LogSystem?.LogMessage(message, new List<string> { ServicesMC.GameServicesLogGroup });
+
+    // ---- Sign-in and fetch
+
+    public void OnAuthStateChanged()
+    {
+        bool connected = m_Owner.SignedIn;
+        LogCloud("ServicesMC> OnAuthStateChanged> Sign In - Connected = " + connected + (connected ? " - will fetch CloudSave..." : " - will not fetch CloudSave."));
+        if (!connected) return;
+        if (m_DisplayCloudSaveError && m_GameServicesTp != null) m_GameServicesTp.OnSignInError -= OnManualSignInError;
+        m_Owner.m_CloudSaveTp?.FetchSavedGame();
+    }
+
+    /// <summary>The settings' sign-in: a failure then shows the cannot-connect popup instead of going to analytics.</summary>
+    public void ManualSignIn()
+    {
+        if (m_Owner.m_GameServicesMc?.SignIn() != true || m_GameServicesTp == null) return;
+        m_DisplayCloudSaveError = true;
+        m_GameServicesTp.OnSignInError -= OnManualSignInError;
+        m_GameServicesTp.OnSignInError += OnManualSignInError;
+    }
+
+    private void OnManualSignInError(GameServicesError error)
+    {
+        if (m_GameServicesTp != null) m_GameServicesTp.OnSignInError -= OnManualSignInError;
+        Engine.Core.Log.Info("ServicesMC> ManualSigninError> " + error.Code + " : " + error.Message);
+        OpenCannotConnect(new CloudSaveError(CloudSaveErrorType.SIGNIN_ERROR, error.Code, error.Message));
+        m_DisplayCloudSaveError = false;
+    }
+
+    /// <summary>Explains a failed sign-in or fetch with the error's own text, over whatever is on screen.</summary>
+    private void OpenCannotConnect(CloudSaveError error)
+    {
+        Engine.Core.Log.Info("ServicesMC> cannot connect to the cloud save: " + error.Code + " - " + error.NativeErrorCode + " - " + error.Message);
+        m_Owner.GoTo(m_Owner.CloudSavePopup = new Game.Screens.Popups.CloudSaveCannotConnectController(CloudSaveState.ERROR, error));
+    }
+
+    public void OnCloudSavesFetched(List<CloudRecord>? list)
+    {
+        if (list != null) LogCloud(string.Format(CultureInfo.InvariantCulture, "CloudSave fetched = success, nb save fetched = {0}", list.Count));
+        if (m_CloudSaveMetaData == null && list is { Count: 0 }) m_Owner.FirstFetchFoundNothing = true;
+        bool retryStarted = false;
+        if (list == null || list.Count == 0)
+        {
+            LogCloud(string.Format(CultureInfo.InvariantCulture, "CloudSave fetched but no save found: retry count = {0}/{1}", m_CloudSaveRetryCounter, ServicesMC.CloudSaveFetchMaxRetry));
+            if (m_CloudSaveRetryCounter <= ServicesMC.CloudSaveFetchMaxRetry)
+            {
+                m_CloudSaveFetchRetryPending = true;
+                m_Owner.Corouter.StartRoutine(RetryFetch());
+                m_CloudSaveRetryCounter++;
+                retryStarted = true;
+            }
+            else
+            {
+                LogCloud(string.Format(CultureInfo.InvariantCulture, "CloudSve fetch: max retries exceeded ({0}) - no cloud save found - stop trying to fetch.", ServicesMC.CloudSaveFetchMaxRetry));
+            }
+        }
+        if (list == null)
+        {
+            if (!retryStarted) m_CloudSaveState = CloudSaveState.ERROR;
+            return;
+        }
+        m_CloudSaveMetaData = list;
+        m_CloudSaveState = list.Count > 0 ? CloudSaveState.FETCHED : CloudSaveState.NO_CLOUD_SAVE;
+        LoadOfficialCloudSave();
+    }
+
+    private IEnumerator RetryFetch()
+    {
+        yield return new WaitForSecondsRealtime(ServicesMC.CloudSaveFetchRetryDelaySeconds);
+        m_CloudSaveFetchRetryPending = false;
+        m_Owner.m_CloudSaveTp?.FetchSavedGame();
+    }
+
+    // The state stays FETCHED until the load answers: a push before the comparison could overwrite a copy
+    // with more progress.
+    private void LoadOfficialCloudSave()
+    {
+        var official = m_Owner.m_CloudSaveTp?.CloudSave;
+        if (official != null) m_Owner.m_CloudSaveTp!.LoadCloudSave(official);
+        m_DisplayCloudSaveError = false;
+    }
+
+    // ---- Load and decision
+
+    public void OnCloudSaveLoaded(CloudRecord loaded)
+    {
+        LogCloud(string.Format(CultureInfo.InvariantCulture, "ServicesMC> OnCloudSaveLoaded: {0} ({1})", loaded, loaded.LogInfos()));
+        m_Owner.RaiseCloudSaveLoadedInMemory(loaded);
+        if (!ReferenceEquals(loaded, m_Owner.m_CloudSaveTp?.CloudSave))
+        {
+            LogCloud(string.Format(CultureInfo.InvariantCulture, "ServicesMC> OnCloudSaveLoaded> {0}] is NOT official cloud save - ignore.", loaded));
+            return;
+        }
+        LogCloud(string.Format(CultureInfo.InvariantCulture, "ServicesMC> OnCloudSaveLoaded> [{0}] is official cloud save: call ReadCloudSaveAndTryReplace", loaded));
+        m_CloudSaveState = CloudSaveState.LOADED;
+        if (!m_Owner.m_CloudSaveTp!.IsRestorable(loaded))
+        {
+            m_Owner.m_CloudSaveTp.KeepOfficialAsDamaged(loaded, "an entry does not read as this game's record");
+            CloudCopyDamaged("an entry does not read as this game's record");
+            return;
+        }
+        ReadOfficialCloudSaveAndTryReplace(loaded);
+    }
+
+    private void CloudCopyDamaged(string why)
+    {
+        LogCloud("ServicesMC> the official cloud save is damaged (" + why + "): it is not offered; the next push keeps it aside first.");
+        // Nothing to compare with: the local game goes up as if there were no copy.
+        m_CloudSaveState = CloudSaveState.NO_CLOUD_SAVE;
+        m_Owner.RaiseCloudSaveDamaged(why);
+    }
+
+    private void ReadOfficialCloudSaveAndTryReplace(CloudRecord official)
+    {
+        bool ahead = CloudCopyAhead(official);
+        LogCloud(ComparisonText(official));
+        LogCloud("Official CloudSave Loaded = success, moreAvanced = " + ahead);
+        if (m_Owner.IsTestDevice) m_Owner.DebugShowLoadedCloudSave(official, ahead);
+        if (m_Owner.LoadsInRow > ServicesMC.CloudLoadRowMax - 1)
+        {
+            ShowPopupNativeEraseOfficialCloudSave();
+            m_Owner.LoadsInRow = 0;
+            return;
+        }
+        TryReplaceLocalByOfficialCloudSave();
+    }
+
+    internal string ComparisonText(CloudRecord official)
+    {
+        var club = m_Owner.m_GlobalGsh?.SelectedClub;
+        var local = m_Owner.m_LocalGsh;
+        var text = new StringBuilder("Local Save:");
+        text.Append(" Time Played: ").Append(TimeSpan.FromSeconds(local?.TotalTimePlayed ?? 0f).ToString());
+        text.Append(" - ClubRank: ").Append(club?.OrderNumber.ToString(CultureInfo.InvariantCulture) ?? "null");
+        text.Append(" - Current team value: ").Append(club?.FinalTeamValueBoosted.ToString(CultureInfo.InvariantCulture) ?? "null");
+        text.Append(" - TTP: ").Append(m_Owner.m_CloudSaveTp?.LocalTimePlayedSeconds() ?? 0);
+        text.Append(" / CAS: ").Append((local?.CumulativeAmountSpent ?? 0f).ToString(CultureInfo.InvariantCulture));
+        text.Append(string.Format(CultureInfo.InvariantCulture, " \n Official Cloud Save: {0} - ", official));
+        text.Append(" Time Played: ").Append(TimeSpan.FromSeconds(official.TimePlayed).ToString());
+        text.Append(" - ClubRank: ").Append(official.ClubRank.ToString(CultureInfo.InvariantCulture));
+        text.Append(" - Current team value: ").Append(official.TeamValue.ToString(CultureInfo.InvariantCulture));
+        text.Append(" - Saved date: ").Append(official.SaveDate);
+        text.Append(" - TTP: ").Append(official.TimePlayed.ToString(CultureInfo.InvariantCulture));
+        text.Append(" / CAS: ").Append(official.CAS.ToString(CultureInfo.InvariantCulture));
+        text.Append(" / HC: ").Append(official.HCAmount.ToString(CultureInfo.InvariantCulture));
+        return text.ToString();
+    }
+
+    /// <summary>Whether the official copy is ahead of the local game; a damaged or unloaded copy never is.</summary>
+    private bool CloudCopyAhead(CloudRecord? official)
+    {
+        var cloud = m_Owner.m_CloudSaveTp;
+        if (cloud == null || official == null || cloud.OfficialCopyDamaged) return false;
+        if (official.State != CloudSaveState.LOADED) return false;
+        return cloud.IsCloudSaveMoreAdvanced(official);
+    }
+
+    public void TryReplaceLocalByOfficialCloudSave()
+    {
+        var official = m_Owner.m_CloudSaveTp?.CloudSave;
+        bool ahead = CloudCopyAhead(official);
+        LogCloud(string.Format(CultureInfo.InvariantCulture, "ServicesMC> TryLoadCloudSave (ResetAskedByUser={0}, CloudSave={1}, MoreAdvanced={2})", m_Owner.m_LocalGsh?.ResetAskedByUser, official, ahead));
+        if (m_Owner.m_LocalGsh?.ResetAskedByUser == true)
+        {
+            // The user restarted his club: the restarted game goes up over the old one (kept aside), once.
+            LogCloud("ServicesMC> TryLoadCloudSave> the user restarted his club: the restarted game replaces the cloud copy.");
+            SaveCloudSaveIfLessAdvanced(true, true);
+            m_Owner.m_LocalGsh.ResetAskedByUser = false;
+            m_Owner.m_UserMc?.Save(false);
+            return;
+        }
+        if (ahead)
+        {
+            StartCloudSaveRestoreFlow(official, false);
+            return;
+        }
+        m_DisplayCloudSaveError = false;
+        m_Owner.LoadsInRow = 0;
+        App.Current?.Prefs.SetInt(GenericGlobals.PrefsKey_CloudSaveLoadsInRow, 0);
+    }
+
+    // ---- Restore
+
+    public void StartCloudSaveRestoreFlow(CloudRecord? cloudSave, bool manualRestore)
+    {
+        if (cloudSave == null) return;
+        m_Owner.m_AnalyticsTp?.SimpleEventWithTimePlayed(manualRestore ? AnalyticsTP.EventType.cloudSaveMoreManualRestoreAsked : AnalyticsTP.EventType.cloudSaveMoreAdvancedDetected);
+        m_CloudSaveRestoreInProgress = true;
+        OpenRestorePopup(cloudSave);
+        m_Owner.RaiseCloudSaveRestoreOffered(cloudSave);
+    }
+
+    // The restore notice has no refusal: however it is left, the cloud save replaces the local one (kept as a backup).
+    private void OpenRestorePopup(CloudRecord cloudSave) => m_Owner.GoTo(m_Owner.CloudSavePopup = new Game.Screens.Popups.CloudSaveMoreAdvancedController(cloudSave));
+
+    /// <summary>
+    /// Puts the cloud copy in place of the local save (the local one kept in the backup folder) and restarts
+    /// on it. A failure leaves this device's game as it was: said to the user, no restart, no push this run.
+    /// </summary>
+    public void ReplaceLocalByCloudSave(CloudRecord? cloudSave)
+    {
+        int inRow = m_Owner.LoadsInRow;
+        LogCloud(string.Format(CultureInfo.InvariantCulture, "ServicesMC> ReplaceLocalByCloud (x{0} in a row): {1}", inRow, cloudSave));
+        if (cloudSave == null) return;
+        if (m_Owner.m_CloudSaveTp?.ReplaceLocalByCloudSave(cloudSave) == true)
+        {
+            m_Owner.LoadsInRow = inRow + 1;
+            m_Owner.m_AnalyticsTp?.SimpleEvent(AnalyticsTP.EventType.cloudSaveRestored);
+            m_Owner.m_AnalyticsTp?.SimpleEvent(AnalyticsTP.EventType.cloudSaveReplaceLocalByCloud);
+            m_Owner.m_UserMc?.RestartRouting(false);
+            return;
+        }
+        m_Owner.m_AnalyticsTp?.SimpleEvent(AnalyticsTP.EventType.cloudSaveReplaceLocalByCloudError);
+        Engine.Core.Log.Error("ServicesMC> ReplaceLocalByOfficialCloudSave> Error while trying to replace local save by cloud save.");
+        LogCloud(string.Format(CultureInfo.InvariantCulture, "ServicesMC> ReplaceLocalByOfficialCloudSave> affected cloud save: {0}", cloudSave));
+        m_PushesStoppedReason = "the cloud copy could not replace the local save";
+        m_Owner.CloudSavePopup = m_Owner.DialogPopup(ExtensionsMethods.Translate(ServicesMC.RestoreFailedTitleKey), ExtensionsMethods.Translate(ServicesMC.RestoreFailedBodyKey));
+    }
+
+    public void ShowPopupNativeEraseOfficialCloudSave() =>
+        m_Owner.GoTo(m_Owner.CloudSavePopup = new Game.Screens.Popups.GenericConfirmationPopUpController(ServicesMC.EraseCloudSaveBodyKey, ServicesMC.EraseCloudSaveTitleKey, true, () =>
+        {
+            Engine.Core.Log.Info("ServicesMC> ShowPopupNativeEraseCloudSave> GenericConfirmationPopUpController> Confirmed - will force save cloud save");
+            SaveCloudSaveIfLessAdvanced(true, true);
+        }, () =>
+        {
+            Engine.Core.Log.Info("ServicesMC> ShowPopupNativeEraseCloudSave> GenericConfirmationPopUpController> Cancelled - will try to load cloud save");
+            TryReplaceLocalByOfficialCloudSave();
+        }));
+
+    // ---- Push
+
+    /// <summary>
+    /// Pushes the local game over the official cloud save, at most every 10 s unless forced, never over a copy
+    /// that is ahead unless told to (the replaced copy then kept aside), never while a restore is in progress
+    /// and only once the official copy was compared (or there is none) with the user signed in.
+    /// </summary>
+    public void SaveCloudSaveIfLessAdvanced(bool forceSaveNow, bool overrideEvenIfMoreAdvanced)
+    {
+        long now = VantrokDate.NowLong;
+        long since = now - m_LastCloudSaveTime;
+        bool onCooldown = since < m_Owner.m_CloudSaveCooldown;
+        if (onCooldown && !forceSaveNow) return;
+        var official = m_Owner.m_CloudSaveTp?.CloudSave;
+        bool ahead = CloudCopyAhead(official);
+        bool auth = m_Owner.SignedIn;
+        bool stateAllows = m_CloudSaveState is CloudSaveState.LOADED or CloudSaveState.NO_CLOUD_SAVE;
+        bool willTry = !ahead && !m_CloudSaveRestoreInProgress && stateAllows && auth && m_PushesStoppedReason == null;
+        LogCloud(string.Format(CultureInfo.InvariantCulture,
+            "ServicesMC> SaveCloudSave> OnCooldown? {0} (forceSaveNow:{1}) ; Will try to save = {2} (Auth={3} ; CloudSaveState={4} ; CloudSave moreAdvancned:{5}; RestoreInProgress={6}; Cooldown: {7} vs {8})",
+            onCooldown, forceSaveNow, willTry, auth, m_CloudSaveState, ahead, m_CloudSaveRestoreInProgress, since, m_Owner.m_CloudSaveCooldown));
+        if ((ahead && !overrideEvenIfMoreAdvanced) || m_CloudSaveRestoreInProgress) return;
+        if (!stateAllows || !auth) return;
+        if (m_PushesStoppedReason != null)
+        {
+            LogCloud("ServicesMC> SaveCloudSave> no push in this run: " + m_PushesStoppedReason);
+            return;
+        }
+        if (m_Owner.Services.Get<GameDataUpdateTP>()?.WritesClosedByReplacement == true) return;
+        ToggleTopDebugLabel("Saving (C)");
+        m_LastCloudSaveTime = now;
+        m_Owner.m_CloudSaveTp!.SaveCloudSave(ServicesMC.DefaultCloudSaveName, keepReplacedCopy: overrideEvenIfMoreAdvanced);
+    }
+
+    /// <summary>The mediator group's top debug label while a push is on its way; none clears it.</summary>
+    private static void ToggleTopDebugLabel(string? label) => Framework.Core.MVC.Bases.MediatorControllerGroup.TopDebugLogTxt4 = label;
+
+    public void OnCloudSaveSaved(CloudRecord save)
+    {
+        bool official = ReferenceEquals(save, m_Owner.m_CloudSaveTp?.CloudSave);
+        m_Owner.LogSystem?.LogMessage("ServicesMC> OnCloudSaveSaved - " + string.Format(CultureInfo.InvariantCulture, "CloudSave saved successfully [isOfficialCloudSave: {0}] ({1})", official, save.LogInfos()),
+            new List<string> { ServicesMC.GameServicesLogGroup });
+        if (official) m_CloudSaveState = CloudSaveState.LOADED;
+        if (m_Owner.IsTestDevice) m_Owner.DebugLogCloudSaveSaved(save);
+        ToggleTopDebugLabel(null);
+    }
+
+    public void OnCloudSaveError(CloudSaveError error)
+    {
+        LogCloud(string.Format(CultureInfo.InvariantCulture, "CloudSave Error - {0} - {1} - {2}", error.Code, error.NativeErrorCode, error.Message));
+        switch (error.Code)
+        {
+            case CloudSaveErrorType.LOAD_ERROR:
+                Engine.Core.Log.Info(string.Format(CultureInfo.InvariantCulture, "ServicesMC> CloudSave Error - {0} - {1} - {2}", error.Code, error.NativeErrorCode, error.Message));
+                OfficialLoadFailed();
+                break;
+            case CloudSaveErrorType.SAVE_ERROR:
+            case CloudSaveErrorType.SIGNIN_ERROR:
+            case CloudSaveErrorType.DELETE_ERROR:
+                Engine.Core.Log.Info(string.Format(CultureInfo.InvariantCulture, "ServicesMC> CloudSave Error - {0} - {1} - {2}", error.Code, error.NativeErrorCode, error.Message));
+                break;
+            case CloudSaveErrorType.FETCH_ERROR:
+                if (m_DisplayCloudSaveError) OpenCannotConnect(error);
+                else m_Owner.m_AnalyticsTp?.SimpleEvent(AnalyticsTP.EventType.cloudSaveError);
+                Engine.Core.Log.Info(string.Format(CultureInfo.InvariantCulture, "ServicesMC> CloudSave Error: global Fetch error - {0} - {1} - {2}", error.Code, error.NativeErrorCode, error.Message));
+                m_LastCloudSaveError = error;
+                m_CloudSaveState = CloudSaveState.ERROR;
+                break;
+            default:
+                Engine.Core.Log.Error(string.Format(CultureInfo.InvariantCulture, "ServicesMC> CloudSve Error: this type of error should not happen ({0} - {1} - {2})", error.Code, error.NativeErrorCode, error.Message));
+                break;
+        }
+        ToggleTopDebugLabel(null);
+    }
+
+    // The official copy did not load: a damaged one is never offered and goes aside before the next push;
+    // one that could not be read at all may hold more progress, so nothing is pushed in this run.
+    private void OfficialLoadFailed()
+    {
+        var cloud = m_Owner.m_CloudSaveTp;
+        var official = cloud?.CloudSave;
+        if (official == null || official.State != CloudSaveState.ERROR || m_CloudSaveState != CloudSaveState.FETCHED) return;
+        if (cloud!.OfficialCopyDamaged)
+        {
+            CloudCopyDamaged("its payload reads as no record");
+            return;
+        }
+        m_CloudSaveState = CloudSaveState.ERROR;
+        m_PushesStoppedReason = "the official cloud save could not be read";
+        LogCloud("ServicesMC> the official cloud save could not be read: no push in this run.");
+    }
+
+    // ---- Settings and support
+
+    public bool IsCloudSaveAvailable() => m_Owner.SignedIn;
+
+    public bool IsCloudSaveLinked() => m_CloudSaveState == CloudSaveState.LOADED;
+
+    public DateTime GetLastCloudSaveSaveTime()
+    {
+        var official = m_Owner.m_CloudSaveTp?.CloudSave;
+        if (official?.SaveDate == null) return DateTime.MinValue;
+        var culture = App.Current?.Device.Culture.Culture ?? CultureInfo.InvariantCulture;
+        return DateTime.TryParse(official.SaveDate, culture, DateTimeStyles.None, out var date) ? date : DateTime.MinValue;
+    }
+
+    public void DeleteCloudSave() => m_Owner.m_CloudSaveTp?.DeleteCloudSave();
+
+    public void ReadAllCloudSaves()
+    {
+        LogCloud(string.Format(CultureInfo.InvariantCulture, "ServicesMC> ReadAllCloudSaves {0} ; Nb fetched metadata: {1}", m_CloudSaveState, m_CloudSaveMetaData?.Count));
+        if (m_CloudSaveState == CloudSaveState.NOT_FETCHED || m_CloudSaveMetaData == null) return;
+        foreach (var record in m_CloudSaveMetaData.ToList())
+        {
+            LogCloud(string.Format(CultureInfo.InvariantCulture, "ServicesMC> ReadAllCloudSaves> trying to load cloud save: [{0}]", record));
+            if (record.State == CloudSaveState.FETCHED) m_Owner.m_CloudSaveTp?.LoadCloudSave(record);
+            else if (record.State == CloudSaveState.LOADED) m_Owner.RaiseCloudSaveLoadedInMemory(record);
+        }
+    }
+
+    public string GetLastFetchSavesInfos(bool full)
+    {
+        var list = m_CloudSaveMetaData;
+        if (list == null) return "-";
+        var text = new StringBuilder();
+        var official = m_Owner.m_CloudSaveTp?.CloudSave;
+        if (!full)
+        {
+            if (official != null) text.Append(string.Format(CultureInfo.InvariantCulture, "{0}/{1}", official.ClubRank, official.TeamValue));
+            text.Append('\n');
+            foreach (var record in list)
+                text.Append(string.Format(CultureInfo.InvariantCulture, "({0},{1},{2}) \n", record.Name, record.DeviceName, Math.Round(record.TeamValue, MidpointRounding.ToEven)));
+            return text.ToString();
+        }
+        text.Append('[');
+        for (int i = 0; i < list.Count; i++)
+        {
+            var record = list[i];
+            text.Append(string.Format(CultureInfo.InvariantCulture, "[{0}]{1} ({2},{3},{4},{5}) / ", i, record.Name, record.SaveDate, record.ClubRank, record.TeamValue, record.DeviceName));
+        }
+        return text.Append(']').ToString();
+    }
+}

@@ -1,0 +1,385 @@
+using System.Globalization;
+using System.Text;
+using Engine.Gui;
+using Framework.Core.MVC.Debug;
+using Framework.Core.Utils;
+using Framework.Services.CloudSave;
+using Framework.Services.Consent;
+using Framework.Services.GameServices;
+using Framework.Services.GiftCodes;
+using Framework.Services.Iap;
+using Game.Data.Configurations.ShopAndAdverts;
+using Game.Data.Currency;
+using Game.Debug;
+using Game.Mediators.Services.DebugPanel;
+
+
+namespace Game.Mediators.Services.DebugPanel;
+
+/// <summary>
+/// The tabs of the services debug panel (test devices): versions and connectivity, adverts, consent, VIP and the
+/// services' start delays; the offerwall; game services and cloud saves; gift-code tests; purchases and special
+/// offers. Every action goes through the services mediator, which refuses it away from a test device.
+/// </summary>
+public sealed class ServicesDebugPanel
+{
+    private readonly ServicesMC m_Services;
+
+    public ServicesDebugPanel(ServicesMC services) => m_Services = services;
+
+    public void DrawTab(int tab, MediatorControllerGUI infos, GuiSystem gui, ref GuiRect box)
+    {
+        switch (tab)
+        {
+            case 0: DrawMiscTab(infos, gui, ref box); break;
+            case 1: DrawOfferwallTab(infos, gui, ref box); break;
+            case 2: DrawGameServicesTab(infos, gui, ref box); break;
+            case 3: DrawServerTab(infos, gui, ref box); break;
+            default: DrawIapTab(infos, gui, ref box); break;
+        }
+    }
+
+    // ---- "Misc 1"
+
+    private void DrawMiscTab(MediatorControllerGUI infos, GuiSystem gui, ref GuiRect box)
+    {
+        box.Width = infos.FourthWidth;
+        if (gui.Button(box, "Set Version", infos.boxStyle)) m_Services.DebugSetBuildVersion(m_Services.m_CheatBuildVersion);
+        box.X += box.Width;
+        gui.Color = m_Services.m_UseCheatBuildVersion ? infos.okColor : infos.normalColor;
+        if (gui.Button(box, "Conserve Cheat Version", infos.boxStyle) && m_Services.DebugAllowed("conserve cheat version"))
+        {
+            m_Services.m_UseCheatBuildVersion = !m_Services.m_UseCheatBuildVersion;
+            if (m_Services.m_GlobalGsh?.User is { } user) user.UseCheatBuildVersion = m_Services.m_UseCheatBuildVersion;
+            m_Services.m_UserMc?.Save(true);
+        }
+        gui.Color = infos.normalColor;
+        box.X += box.Width;
+        m_Services.m_CheatBuildVersion = gui.TextField(box, m_Services.m_CheatBuildVersion, infos.textFieldStyle);
+        box.X += box.Width;
+        gui.Label(box, "v" + m_Services.m_MiscTp?.BuildVersion + " (" + m_Services.Config.ConfigVersion + ")", infos.boxStyle);
+        infos.NextLine(ref box);
+
+        infos.DrawLabel("Connectivity", ref box);
+        box.Width = infos.HalfWidth;
+        if (gui.Button(box, "Toggle Debug Ad Availability: " + m_Services.m_DebugAdAvailability, infos.boxStyle)) m_Services.CycleDebugAdAvailability();
+        box.X += box.Width;
+        gui.Label(box, string.Format(CultureInfo.InvariantCulture, "Ad: {0}", m_Services.m_AdsTp?.IsRVAdsAvailable ?? false), infos.boxStyle);
+        infos.NextLine(ref box);
+        if (gui.Button(box, "Toggle Debug Internet Availability: " + m_Services.m_DebugInternetAvailability, infos.boxStyle)) m_Services.CycleDebugInternetAvailability();
+        box.X += box.Width;
+        gui.Label(box, string.Format(CultureInfo.InvariantCulture, "Internet: {0}", m_Services.KnownOnline), infos.boxStyle);
+        infos.NextLine(ref box);
+
+        infos.DrawLabel("Plugins", ref box);
+        box.Width = infos.HalfWidth;
+        if (gui.Button(box, "App Rating", infos.boxStyle) && m_Services.DebugAllowed("app rating")) m_Services.ShowAppRating();
+        box.X += box.Width;
+        if (gui.Button(box, "Share Screenshot", infos.boxStyle) && m_Services.DebugAllowed("share screenshot")) m_Services.m_MiscTp?.ShareScreenshot(null, null);
+        infos.NextLine(ref box);
+
+        var local = m_Services.m_LocalGsh;
+        box.Width = infos.FullWidth;
+        gui.Label(box, string.Format(CultureInfo.InvariantCulture, "Ads (TAW: {0}; TTP: {1})", local?.TotalAdsWatched ?? 0, (long)(local?.TotalTimePlayed ?? 0f)), infos.boxStyle);
+        infos.NextLine(ref box);
+        box.Width = infos.HalfWidth;
+        if (gui.Button(box, "Toggle Interstitial Availability: " + m_Services.m_DebugInterstitialAvailability, infos.boxStyle)) m_Services.CycleDebugInterstitialAvailability();
+        box.X += box.Width;
+        box.Width = infos.FourthWidth;
+        if (gui.Button(box, "Show Interstitial", infos.boxStyle)) m_Services.DebugShowInterstitial();
+        box.X += box.Width;
+        if (gui.Button(box, "Show Capping Report ", infos.boxStyle) && m_Services.DebugAllowed("capping report"))
+            m_Services.m_MiscTp?.NativeDialogPopup("Interstitials", m_Services.m_AdsTp?.InterstitialCappingReport() ?? string.Empty);
+        infos.NextLine(ref box);
+        box.Width = infos.FullWidth;
+        gui.Label(box, "Segment: " + (local?.InterstitialSegmentId ?? "null"), infos.boxStyle);
+        infos.NextLine(ref box);
+        box.Width = infos.HalfWidth;
+        if (gui.Button(box, "Set Total RV Ads Watched", infos.boxStyle) && m_Services.DebugAllowed("set total ads watched")
+            && DebugPanelLayout.ParseInt(m_Services.m_DebugTotalAdsWatched) is int watched && watched >= 0)
+        {
+            local?.SetTotalAdsWatched(watched);
+            m_Services.m_UserMc?.Save(true);
+        }
+        box.X += box.Width;
+        m_Services.m_DebugTotalAdsWatched = gui.TextField(box, m_Services.m_DebugTotalAdsWatched, infos.textFieldStyle);
+        infos.NextLine(ref box);
+        box.Width = infos.ThirdWidth;
+        if (gui.Button(box, "Launch Mediation Debugger", infos.boxStyle) && m_Services.DebugAllowed("mediation debugger"))
+            Engine.Core.Log.Info("ServicesMC> the desktop advert stand-in has no mediation debugger");
+        box.X += box.Width;
+        if (gui.Button(box, "Launch Creative Debugger", infos.boxStyle) && m_Services.DebugAllowed("creative debugger"))
+            Engine.Core.Log.Info("ServicesMC> the desktop advert stand-in has no creative debugger");
+        box.X += box.Width;
+        if (gui.Button(box, "Trigger RVAds", infos.boxStyle)) DebugTriggerRewardedVideo();
+        infos.NextLine(ref box);
+
+        infos.DrawLabel("CMP / Consent", ref box);
+        var consent = m_Services.Services.Get<ConsentManagementTP>();
+        box.Width = infos.FourthWidth;
+        if (gui.Button(box, "CMP: Update (EEA)", infos.boxStyle) && m_Services.DebugAllowed("consent update")) consent.TestUpdateConsentManagement(true);
+        box.X += box.Width;
+        if (gui.Button(box, "CMP: Update (Non EEA)", infos.boxStyle) && m_Services.DebugAllowed("consent update")) consent.TestUpdateConsentManagement(false);
+        box.X += box.Width;
+        if (gui.Button(box, "CMP: Reset", infos.boxStyle) && m_Services.DebugAllowed("consent reset")) consent.TestResetConsentManagement();
+        box.X += box.Width;
+        if (gui.Button(box, "CMP: Read TCF data", infos.boxStyle) && m_Services.DebugAllowed("consent read"))
+        {
+            var data = consent.ReadConsentData();
+            Engine.Core.Log.Info("ServicesMC> " + data);
+            Engine.Core.Log.Info(string.Format(CultureInfo.InvariantCulture, "ServicesMC> [IABTCF Consent Data Read] consentStatus={0}, isEEA={1}, ad_personalization={2}, ad_user_data={3}",
+                data.consentStatus, data.isEEA, data.adPersonalization, data.adUserData));
+        }
+        infos.NextLine(ref box);
+
+        DrawVip(infos, gui, ref box);
+        DrawInitDelays(infos, gui, ref box);
+    }
+
+    private void DebugTriggerRewardedVideo()
+    {
+        if (!m_Services.DebugAllowed("trigger rewarded video")) return;
+        var context = m_Services.m_AdsServiceCh?.GetContext(AdsServiceCH.AdPlacement.RV_AFKPopup);
+        if (context == null) return;
+        m_Services.m_UserMc?.LaunchAdGDPR(context, new Framework.Services.Ads.AdsCallbacks(
+            _ => { },
+            cancel => m_Services.m_MiscTp?.NativeDialogPopup(cancel.ErrorCode.ToString(), "Rewarded video cancelled"),
+            error => m_Services.m_MiscTp?.NativeDialogPopup(error.ErrorCode.ToString(), error.Message)));
+    }
+
+    private void DrawVip(MediatorControllerGUI infos, GuiSystem gui, ref GuiRect box)
+    {
+        infos.DrawLabel("VIP", ref box);
+        var user = m_Services.m_GlobalGsh?.User;
+        box.Width = infos.HalfWidth;
+        if (gui.Button(box, "Toggle VIP: ", infos.boxStyle) && m_Services.DebugAllowed("toggle VIP") && user != null)
+        {
+            // A temporary VIP stays one: only the permanent state flips.
+            user.IsVip = !user.IsVip || user.IsTempVip;
+            m_Services.m_UserMc?.Save(true);
+        }
+        box.X += box.Width;
+        gui.Label(box, string.Format(CultureInfo.InvariantCulture, "VIP Mode: {0}", user?.IsVip ?? false), infos.boxStyle);
+        infos.NextLine(ref box);
+        box.Width = infos.HalfWidth;
+        if (gui.Button(box, "Old VIP: ", infos.boxStyle) && m_Services.DebugAllowed("old VIP") && user != null)
+        {
+            user.IsOldVip = !user.IsOldVip;
+            m_Services.m_UserMc?.Save(true);
+        }
+        box.X += box.Width;
+        gui.Label(box, string.Format(CultureInfo.InvariantCulture, "Temp VIP Mode: {0} ; Old VIP Mode: {1}", user?.IsTempVip ?? false, user?.IsOldVip ?? false), infos.boxStyle);
+        infos.NextLine(ref box);
+    }
+
+    private void DrawInitDelays(MediatorControllerGUI infos, GuiSystem gui, ref GuiRect box)
+    {
+        infos.DrawLabel("Debug - Services init delay", ref box);
+        DelayRow(infos, gui, ref box, "Ad Service Init delay:", ServicesMC.DebugAdServiceDelayInitKey, ref m_Services.m_DebugAdDelayField);
+        DelayRow(infos, gui, ref box, "Game Services Init delay:", ServicesMC.DebugGameServicesDelayInitKey, ref m_Services.m_DebugGameServicesDelayField);
+    }
+
+    private void DelayRow(MediatorControllerGUI infos, GuiSystem gui, ref GuiRect box, string label, string key, ref string field)
+    {
+        box.Width = infos.ThirdWidth;
+        gui.Label(box, label, infos.boxStyle);
+        box.X += box.Width;
+        box.Width = infos.SixthWidth;
+        field = gui.TextField(box, field, infos.textFieldStyle);
+        box.X += box.Width;
+        if (gui.Button(box, "Set", infos.boxStyle) && DebugPanelLayout.ParseInt(field) is int seconds) m_Services.SetDebugServiceInitDelay(key, seconds);
+        box.X += box.Width;
+        if (gui.Button(box, "Reset", infos.boxStyle))
+        {
+            m_Services.ResetDebugServiceInitDelay(key);
+            if (m_Services.IsTestDevice) field = "-1";
+        }
+        infos.NextLine(ref box);
+    }
+
+    // ---- "Offerwall"
+
+    private void DrawOfferwallTab(MediatorControllerGUI infos, GuiSystem gui, ref GuiRect box)
+    {
+        var offerwall = m_Services.m_OfferwallTp;
+        DebugPanelLayout.Status(infos, gui, ref box, "User ID:", offerwall?.GetUserId() ?? "-", null);
+        bool ready = offerwall?.IsActorInitialized() ?? false;
+        DebugPanelLayout.Status(infos, gui, ref box, "Is Actor Initialized:", ready ? "Yes" : "No", ready);
+        box.Width = infos.HalfWidth;
+        if (gui.Button(box, "Show offerwall", infos.boxStyle) && m_Services.DebugAllowed("show offerwall")) offerwall?.TryShowOfferwall();
+        box.X += box.Width;
+        if (gui.Button(box, "Refresh rewards", infos.boxStyle) && m_Services.DebugAllowed("refresh offerwall rewards")) offerwall?.TryRefreshOfferwallRewards();
+        infos.NextLine(ref box);
+        box.Width = infos.ThirdWidth;
+        gui.Label(box, "HC", infos.boxStyle);
+        box.X += box.Width;
+        m_Services.m_GuiOfferwallRewardAmount = gui.TextField(box, m_Services.m_GuiOfferwallRewardAmount, infos.textFieldStyle);
+        box.X += box.Width;
+        if (gui.Button(box, "Add reward", infos.boxStyle) && m_Services.DebugAllowed("add offerwall reward")
+            && DebugPanelLayout.ParseInt(m_Services.m_GuiOfferwallRewardAmount) is int amount && amount > 0 && m_Services.m_GlobalGsh?.Offerwall is { } rewards)
+        {
+            rewards.AddReward(amount, VantrokDate.Now);
+            m_Services.m_UserMc?.Save(true);
+        }
+        infos.NextLine(ref box);
+        gui.Label(box, "Force reward user id", infos.boxStyle);
+        box.X += box.Width;
+        m_Services.m_GuiOfferwallRewardUserId = gui.TextField(box, m_Services.m_GuiOfferwallRewardUserId, infos.textFieldStyle);
+        box.X += box.Width;
+        if (gui.Button(box, "Define", infos.boxStyle)) m_Services.ForceOfferwallRewardUserId(m_Services.m_GuiOfferwallRewardUserId);
+        infos.NextLine(ref box);
+    }
+
+    // ---- "GameServices"
+
+    private void DrawGameServicesTab(MediatorControllerGUI infos, GuiSystem gui, ref GuiRect box)
+    {
+        infos.DrawLabel("Authentication", ref box);
+        var services = m_Services.Services.Get<GameServicesTP>();
+        bool signedIn = services.CheckAuthState();
+        var player = signedIn ? services.GetPlayerInfo() : null;
+        DebugPanelLayout.Status(infos, gui, ref box, "Auth. State :", signedIn ? "Connected" : "Disconnected", signedIn);
+        DebugPanelLayout.Status(infos, gui, ref box, "Name :", player?.Name ?? "-", null);
+        DebugPanelLayout.Status(infos, gui, ref box, "Alias :", player?.Alias ?? "-", null);
+        DebugPanelLayout.Status(infos, gui, ref box, "Id :", player?.Id ?? "-", null);
+        box.Width = infos.HalfWidth;
+        if (gui.Button(box, "Sign In", infos.boxStyle) && m_Services.DebugAllowed("sign in")) services.SignIn();
+        box.X += box.Width;
+        if (gui.Button(box, "Sign Out", infos.boxStyle) && m_Services.DebugAllowed("sign out")) services.SignOut();
+        infos.NextLine(ref box);
+
+        var official = m_Services.m_CloudSaveTp?.CloudSave;
+        box.Width = infos.FullWidth;
+        gui.Label(box, string.Format(CultureInfo.InvariantCulture, "Cloud Save (v4.0): {0} ({1} / {2})", m_Services.CloudSaveState, official?.ToString() ?? "null", official?.TeamValue ?? 0f), infos.boxStyle);
+        infos.NextLine(ref box);
+        box.Width = infos.FourthWidth;
+        if (gui.Button(box, "Fetch game save", infos.boxStyle) && m_Services.DebugAllowed("fetch game save")) m_Services.m_CloudSaveTp?.FetchSavedGame();
+        box.X += box.Width;
+        if (gui.Button(box, "Save in cloud", infos.boxStyle) && m_Services.DebugAllowed("save in cloud")) m_Services.m_CloudSaveTp?.SaveCloudSave(ServicesMC.DefaultCloudSaveName);
+        box.X += box.Width;
+        if (gui.Button(box, "Show UI", infos.boxStyle) && m_Services.DebugAllowed("show saved games")) m_Services.m_CloudSaveTp?.ShowCloudSaveUI();
+        box.X += box.Width;
+        if (gui.Button(box, "Replace Cloud by Local", infos.boxStyle) && m_Services.DebugAllowed("replace cloud")) m_Services.ShowPopupNativeEraseOfficialCloudSave();
+        infos.NextLine(ref box);
+        box.Width = infos.HalfWidth;
+        if (gui.Button(box, "Delete Cloud Save", infos.boxStyle) && m_Services.DebugAllowed("delete cloud save")) m_Services.DeleteCloudSave();
+        box.X += box.Width;
+        gui.Color = ServicesMC.DebugCloudSaveLoadedShowInfosDialog ? infos.okColor : infos.normalColor;
+        if (gui.Button(box, "Show debug infos", infos.boxStyle) && m_Services.DebugAllowed("show debug infos")) ServicesMC.DebugCloudSaveLoadedShowInfosDialog = !ServicesMC.DebugCloudSaveLoadedShowInfosDialog;
+        gui.Color = infos.normalColor;
+        infos.NextLine(ref box);
+        if (m_Services.CloudSaveMetaData != null)
+        {
+            foreach (var record in m_Services.CloudSaveMetaData)
+            {
+                box.Width = infos.FullWidth * 0.75f;
+                gui.Label(box, record.ToString(), infos.boxStyle);
+                box.X += box.Width;
+                box.Width = infos.FourthWidth;
+                if (gui.Button(box, "Load save", infos.boxStyle) && m_Services.DebugAllowed("load save")) m_Services.m_CloudSaveTp?.LoadCloudSave(record);
+                infos.NextLine(ref box);
+            }
+        }
+        DrawCloudSaveQueue(infos, gui, ref box, "Last Cloud Save saved:", ServicesMC.DebugCloudSavesSaved);
+        DrawCloudSaveQueue(infos, gui, ref box, "Last Cloud Save loaded:", ServicesMC.DebugCloudSavesLoaded);
+    }
+
+    private void DrawCloudSaveQueue(MediatorControllerGUI infos, GuiSystem gui, ref GuiRect box, string title, IReadOnlyCollection<ServicesMC.DebugCloudSaveMetaData> queue)
+    {
+        infos.DrawLabel(title, ref box);
+        foreach (var entry in queue)
+        {
+            box.Width = infos.ThirdWidth;
+            gui.Label(box, entry.Id.ToString(CultureInfo.InvariantCulture) + " - " + entry.LoggedAt.ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture), infos.boxStyle);
+            box.X += box.Width;
+            box.Width = infos.FullWidth - infos.ThirdWidth;
+            if (gui.Button(box, ServicesMC.DebugEntryText(entry), infos.boxStyle) && m_Services.DebugAllowed("show logged cloud save"))
+            {
+                var record = entry.CloudSaveMetadata;
+                if (record == null) m_Services.DialogPopup("NULL", "NULL");
+                else m_Services.DialogPopup(string.Format(CultureInfo.InvariantCulture, "{0} (SaveDate={1})", record, record.SaveDate),
+                    string.Format(CultureInfo.InvariantCulture, "Logged at: {0} // {1}, CAS={2}", entry.LoggedAt.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture),
+                        entry.LoggedAt.ToString("HH:mm:ss", CultureInfo.InvariantCulture), record.CAS));
+            }
+            infos.NextLine(ref box);
+        }
+    }
+
+    // ---- "Vantrok server"
+
+    private void DrawServerTab(MediatorControllerGUI infos, GuiSystem gui, ref GuiRect box)
+    {
+        infos.DrawLabel("Gift codes", ref box);
+        box.Width = infos.ThirdWidth;
+        m_Services.DebugCodeGift = gui.TextField(box, m_Services.DebugCodeGift, infos.textFieldStyle);
+        box.X += box.Width;
+        gui.Color = m_Services.DebugCodeFake ? infos.okColor : infos.normalColor;
+        if (gui.Button(box, m_Services.DebugCodeFake ? "Fake" : "Real", infos.boxStyle) && m_Services.DebugAllowed("gift code source")) m_Services.DebugCodeFake = !m_Services.DebugCodeFake;
+        gui.Color = infos.normalColor;
+        box.X += box.Width;
+        if (gui.Button(box, ServicesMC.GiftCodeRequestButton, infos.boxStyle)) m_Services.DebugRequestGiftCode(m_Services.DebugCodeGift);
+        infos.NextLine(ref box);
+    }
+
+    // ---- "IAP"
+
+    private void DrawIapTab(MediatorControllerGUI infos, GuiSystem gui, ref GuiRect box)
+    {
+        var iap = m_Services.m_IapTp;
+        box.Width = infos.HalfWidth;
+        if (gui.Button(box, "Restore Purchases", infos.boxStyle) && m_Services.DebugAllowed("restore purchases")) iap?.CallRestoration();
+        box.X += box.Width;
+        if (gui.Button(box, "Consume Purchases", infos.boxStyle) && m_Services.DebugAllowed("consume purchases") && m_Services.m_GlobalGsh?.User is { } user)
+        {
+            user.ConsumeProducts = true;
+            m_Services.m_UserMc?.RestartRouting(true);
+        }
+        infos.NextLine(ref box);
+        box.Width = infos.HalfWidth;
+        var state = iap?.IapState ?? IapTP.IAPState.NotLoaded;
+        if (gui.Button(box, string.Format(CultureInfo.InvariantCulture, "IAP Service: {0}\nSwap", state), infos.boxStyle) && m_Services.DebugAllowed("swap purchase service"))
+            iap?.ForceSwapIapServiceConnection(state != IapTP.IAPState.Loaded);
+        box.X += box.Width;
+        if (gui.Button(box, "Purchases status", infos.boxStyle) && m_Services.DebugAllowed("purchases status") && iap != null)
+        {
+            var products = iap.PurchasedProducts;
+            if (products.Count == 0) m_Services.m_MiscTp?.NativeDialogPopup("Purchased Products", "No purchased products found.");
+            else
+            {
+                var text = new StringBuilder();
+                foreach (var product in products) text.Append(product).Append('\n');
+                m_Services.m_MiscTp?.NativeDialogPopup(products.Count.ToString(CultureInfo.InvariantCulture) + " products found.", text.ToString());
+            }
+            iap.DebugPurchases();
+        }
+        infos.NextLine(ref box);
+
+        infos.DrawLabel("Special Offers", ref box);
+        box.Width = infos.FullWidth;
+        var offers = m_Services.m_IapCh?.SpecialOffers;
+        if (gui.Button(box, "Clear all S.O. from game save", infos.boxStyle) && m_Services.DebugAllowed("clear special offers") && offers != null)
+        {
+            foreach (var offer in offers) m_Services.m_UserMc?.Debug_UnregisterSpecialOffer(offer.Id);
+            m_Services.m_UserMc?.Save(true);
+        }
+        infos.NextLine(ref box);
+        if (offers == null) return;
+        foreach (var offer in offers)
+        {
+            var record = m_Services.m_GlobalGsh?.User?.GetSpecialOffer(offer.Id);
+            string status = record == null ? "n/a" : record.IsPurchased ? "purchased" : record.IsRunning ? "running" : "expired";
+            box.Width = infos.HalfWidth;
+            gui.Label(box, offer.Id + " " + status, infos.boxStyle);
+            box.X += box.Width;
+            box.Width = infos.FourthWidth;
+            if (gui.Button(box, "Create", infos.boxStyle) && m_Services.DebugAllowed("create special offer")) m_Services.m_UserMc?.RegisterSpecialOffer(offer.Id);
+            box.X += box.Width;
+            if (gui.Button(box, "Clear", infos.boxStyle) && m_Services.DebugAllowed("clear special offer"))
+            {
+                m_Services.m_UserMc?.Debug_UnregisterSpecialOffer(offer.Id);
+                m_Services.m_UserMc?.Save(true);
+            }
+            infos.NextLine(ref box);
+        }
+    }
+}

@@ -1,0 +1,108 @@
+using Framework.Core.MVC.Bases;
+using Framework.Core.Utils;
+using Framework.Services.Offerwall;
+using Game.Data.Configurations.Progression;
+using Game.Data.Currency;
+using Game.Mediators.User;
+
+namespace Game.Mediators.Services.Offerwall;
+
+/// <summary>The offerwall: its rewards waiting on the studio's side, claimed and credited to the user.</summary>
+public sealed class OfferwallRewardClaims
+{
+    private readonly ServicesMC m_Owner;
+
+    public OfferwallRewardClaims(ServicesMC owner) => m_Owner = owner;
+
+    private bool m_OfferwallSubscribed;
+
+    /// <summary>Follows the offerwall's notifications and starts its actor when the test group and a gate allow it; a later group change tries again.</summary>
+    public void InitOfferwall()
+    {
+        var offerwall = m_Owner.m_OfferwallTp;
+        if (offerwall == null || m_OfferwallSubscribed) return;
+        m_OfferwallSubscribed = true;
+        offerwall.OnOfferwallInitializedSuccess += OfferwallInitialized;
+        offerwall.OnOfferwallInitializedError += failure => m_Owner.m_AnalyticsTp?.EventOfferwallInitError(failure?.Message ?? string.Empty);
+        offerwall.OnOfferwallOpened += () => m_Owner.m_AnalyticsTp?.EventOfferwallOpened();
+        offerwall.OnOfferwallClosed += () => m_Owner.m_AnalyticsTp?.EventOfferwallClose();
+        offerwall.OnOfferwallRewardClaimed += OfferwallRewardObtained;
+        offerwall.OnOfferwallRewardErrorReceived += message => m_Owner.m_AnalyticsTp?.EventOfferwallRewardError(message);
+        TryInitOfferwallActor();
+        m_Owner.Config.OnABTestGroupCustomUpdated += CheckOfferwallInit;
+    }
+
+    private void CheckOfferwallInit(string abTestGroup)
+    {
+        if (m_Owner.m_OfferwallTp?.IsActorInitialized() != true) TryInitOfferwallActor();
+    }
+
+    private void TryInitOfferwallActor()
+    {
+        var ftue = m_Owner.m_FtueMc ?? m_Owner.Mediators.GetMC<FtueManagementMC>();
+        bool gate = ftue != null && (ftue.IsContentAvailable(ContentAvailabilityTypes.Offerwall_AccesPoint_HoS) || ftue.IsContentAvailable(ContentAvailabilityTypes.Offerwall_AccesPoint_Shop));
+        if (m_Owner.m_UserMc?.ABTest_PRF238_Offerwall != true || !gate) return;
+        Engine.Core.Log.Info("ServicesMC> TryInitOfferwallActor> Will try to Initialize OW actor...");
+        m_Owner.m_OfferwallTp?.InitializeActor(new AsyncProcessReport(null, r => Engine.Core.Log.Error("ServicesMC> InitOfferwall> Error: " + r.m_Error)));
+    }
+
+    private void OfferwallInitialized(bool acceptedToS, bool acceptedPermission)
+    {
+        Engine.Core.Log.Info("ServicesMC> OfferwallInitialized> OK: will try to claim rewards...");
+        m_Owner.m_OfferwallTp?.TryRefreshOfferwallRewards();
+        m_Owner.m_AnalyticsTp?.EventOfferwallInitSuccess(acceptedToS, acceptedPermission);
+    }
+
+    /// <summary>
+    /// The server reported rewards: each transaction is kept once (a repeat or a reward without a transaction id is not),
+    /// and the game is written at once, for an empty list too, so a stop never loses or doubles one.
+    /// </summary>
+    public void OfferwallRewardObtained(OfferwallRewards? rewards)
+    {
+        var offerwall = m_Owner.m_GlobalGsh?.Offerwall;
+        var credited = m_Owner.GameSave.GetGSH<OfferwallTransactionsGSH>();
+        if (offerwall == null || credited == null)
+        {
+            Engine.Core.Log.Error("ServicesMC> OfferwallRewardObtained> no offerwall save: the rewards are not kept");
+            return;
+        }
+        foreach (var reward in OfferwallRewardCrediting.StoreNewRewards(rewards, offerwall, credited))
+            m_Owner.m_AnalyticsTp?.EventOfferwallRewardCollected(reward);
+        m_Owner.m_UserMc?.Save(true);
+    }
+
+    public void ShowOfferwall() => m_Owner.m_OfferwallTp?.TryShowOfferwall();
+
+    public void TryClaimOfferwallRewards() => m_Owner.m_OfferwallTp?.TryRefreshOfferwallRewards();
+
+    public void OfferwallAccessDisplayed() => m_Owner.m_OfferwallTp?.OfferwallAccessDisplayed();
+
+    /// <summary>
+    /// Credits every offerwall reward waiting and forgets them in one unit of work, written in one save: a game stopped on
+    /// the way keeps either the rewards waiting or the credit, never both. The popup then shows a copy of what was paid.
+    /// </summary>
+    public void ClaimRewards()
+    {
+        var offerwall = m_Owner.m_GlobalGsh?.Offerwall;
+        if (offerwall == null || offerwall.Rewards.Count == 0) return;
+        var user = m_Owner.m_UserMc ?? m_Owner.Mediators.GetMC<UserManagementMC>();
+        if (user == null)
+        {
+            Engine.Core.Log.Error("ServicesMC> ClaimRewards> no user mediator: the offerwall rewards stay waiting");
+            return;
+        }
+        var paid = new List<Game.Data.Saves.User.OfferwallRewardSubGSH>(offerwall.Rewards);
+        using (user.DeferSaves())
+        {
+            foreach (var reward in paid)
+            {
+                user.AddCurrency(reward.Currency, reward.Amount, ServicesMC.OfferwallItemId, CurrencyItemType.Reward);
+                m_Owner.m_AnalyticsTp?.EventOfferwallRewardPurged(reward.Amount, reward.Currency.ToString());
+            }
+            offerwall.PurgeRewards();
+            user.Save(true);
+        }
+        Engine.Core.Log.Info("ServicesMC> ClaimRewards> " + paid.Count + " offerwall rewards credited");
+        m_Owner.GoTo(new Game.Screens.Offerwall.OfferwallRewardController(paid));
+    }
+}
