@@ -56,9 +56,9 @@ public partial class ClubManagementMC
 
     public int GetStadiumsNotificationBadgeCount() => m_Stadium.GetStadiumsNotificationBadgeCount();
 
-    public int GetPrematchStadiumAttendance(LeagueManagementMC.MatchData matchData) => m_Stadium.GetPrematchStadiumAttendance(matchData);
+    public int GetPrematchStadiumAttendance(MatchData matchData) => m_Stadium.GetPrematchStadiumAttendance(matchData);
 
-    public float GetStadiumFillRate(LeagueManagementMC.MatchData matchData) => m_Stadium.GetStadiumFillRate(matchData);
+    public float GetStadiumFillRate(MatchData matchData) => m_Stadium.GetStadiumFillRate(matchData);
 
     public int GetCurrentOrBestLeagueEverPlayed(ClubSubGSH club) => m_Stadium.GetCurrentOrBestLeagueEverPlayed(club);
 

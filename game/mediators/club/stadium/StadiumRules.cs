@@ -120,7 +120,7 @@ public sealed class StadiumRules
 
     // ---- Attendance
 
-    private int HomeCapacity(LeagueManagementMC.MatchData matchData)
+    private int HomeCapacity(MatchData matchData)
     {
         var stadium = matchData.ClubHome?.Club.Stadium;
         if (stadium == null || m_StadiumsCh == null) return 0;
@@ -128,7 +128,7 @@ public sealed class StadiumRules
     }
 
     /// <summary>The spectators of a match: the home capacity times a fresh random multiplier times the league-position values of both clubs.</summary>
-    public int GetPrematchStadiumAttendance(LeagueManagementMC.MatchData matchData)
+    public int GetPrematchStadiumAttendance(MatchData matchData)
     {
         var stadiums = m_StadiumsCh;
         if (stadiums == null) return 0;
@@ -147,7 +147,7 @@ public sealed class StadiumRules
         return (int)(HomeCapacity(matchData) * stadiums.GetAttendanceRandomMultiplier(random) * home * away);
     }
 
-    public float GetStadiumFillRate(LeagueManagementMC.MatchData matchData)
+    public float GetStadiumFillRate(MatchData matchData)
     {
         int capacity = HomeCapacity(matchData);
         return capacity == 0 ? 0f : GetPrematchStadiumAttendance(matchData) / (float)capacity;
