@@ -96,8 +96,8 @@ public sealed class MatchFlowBenchmark : BenchCase
         float shown = 0f;
         for (int i = 0; i < 4; i++)
         {
-            var upgrade = new MatchController.TeamBonusData(ULUpgradeType.MatchTVUFirstQuarter, MatchBonusInterruptionType.DurationOnly, 1e9f, 1);
-            var consumable = new MatchController.TeamBonusData(MatchConsumableType.Euphoria, 1, 1, true, MatchBonusInterruptionType.DurationOrEndGso, 1e9f);
+            var upgrade = new TeamBonusData(ULUpgradeType.MatchTVUFirstQuarter, MatchBonusInterruptionType.DurationOnly, 1e9f, 1);
+            var consumable = new TeamBonusData(MatchConsumableType.Euphoria, 1, 1, true, MatchBonusInterruptionType.DurationOrEndGso, 1e9f);
             upgrade.OnRefreshCountdown += f => shown = f;
             consumable.OnRefreshCountdown += f => shown = f;
             c.SetNewBonusItem(i % 2 == 0, upgrade, null);

@@ -9,9 +9,6 @@ using Game.Mediators.Match;
 using Tests.MatchRules;
 using Xunit;
 using MatchSkillTrigger = Game.Mediators.Match.MatchManagementMC.MatchSkillTrigger;
-using MidfieldResolution = Game.Match.Flow.MatchController.MidfieldResolution;
-using PlayerFieldData = Game.Match.Flow.MatchController.PlayerFieldData;
-using TeamFieldData = Game.Match.Flow.MatchController.TeamFieldData;
 
 namespace Tests.MatchFlow;
 
@@ -254,7 +251,7 @@ public class MatchSkillTests
         var (kit, c, denial) = Denying();
         using var _ = kit;
         denial.Data.m_SpecificValues[2] = 1f;
-        c.m_SimulationResult = new MatchController.MatchSimulationResult();
+        c.m_SimulationResult = new MatchSimulationResult();
         bool goal = false;
         c.TryTriggerSkillsGsoDefense(ref goal);
         Assert.False(goal);

@@ -169,7 +169,7 @@ public class MatchUpgradeTests
         using var kit = MatchFlowKit.WithValues();
         var c = kit.Controller;
         c.OverrideULU(ULUpgradeType.MatchTVULedGoals, 1, 1);
-        c.m_SimulationResult = new MatchController.MatchSimulationResult();
+        c.m_SimulationResult = new MatchSimulationResult();
         var stats = c.m_SimulationResult.SimulationUluData;
         c.m_Possession = 0;
         bool Has(bool home) => c.GetULUStates(home)[3];
@@ -200,7 +200,7 @@ public class MatchUpgradeTests
     {
         using var kit = MatchFlowKit.WithValues();
         var c = kit.Controller;
-        c.ForcedMidfieldResolution = MatchController.MidfieldResolution.Failure;
+        c.ForcedMidfieldResolution = MidfieldResolution.Failure;
         (c.m_Zone, c.m_Possession) = (1, 1);
         c.DefineNewZoneAndPossession(false);
         Assert.False(c.m_CounterAttack);

@@ -2,7 +2,6 @@ using Game.Data.Configurations.Progression;
 using Game.Match.Flow;
 using Tests.Configuration.Progression;
 using Xunit;
-using MatchFTUEHelper = Game.Match.Flow.MatchController.MatchFTUEHelper;
 
 namespace Tests.MatchFlow;
 

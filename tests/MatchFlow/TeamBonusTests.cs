@@ -5,7 +5,6 @@ using Game.Match.Flow;
 using Game.Mediators;
 using Game.Screens.Match;
 using Xunit;
-using TeamBonusData = Game.Match.Flow.MatchController.TeamBonusData;
 
 namespace Tests.MatchFlow;
 

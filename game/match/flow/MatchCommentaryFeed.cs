@@ -8,7 +8,6 @@ using Game.Data.Saves.Clubs;
 using Game.Match.Overlays;
 using Game.Match.View;
 using Game.Mediators.Match;
-using static Game.Match.Flow.MatchController;
 
 namespace Game.Match.Flow;
 

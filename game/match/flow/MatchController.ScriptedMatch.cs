@@ -10,15 +10,6 @@ namespace Game.Match.Flow;
 // end of a scripted first match. The duels, occasion, key action and conclusion follow the rules' step.
 public partial class MatchController
 {
-    /// <summary>The on-screen helpers of the league tutorial match.</summary>
-    public enum MatchFTUEHelper
-    {
-        GSOPart1 = 0,
-        KeyAction = 1,
-        KeyActionTimeout = 2,
-        MatchConsumables = 3,
-    }
-
     public const string NoHeaderForNarrationError = "MatchController> a narration is due but the match has no header: it is skipped";
     public const string ScriptHoldClearedWarning = "MatchController> past the match time with no scripted occasion left: the match ends";
 
