@@ -155,7 +155,7 @@ public class MatchSkillTests
         (c.m_Zone, c.m_Possession) = (user == 0 ? 1 : 3, user);
         FieldPlayerSlotOverride? slot = blocker == "override" ? FieldPlayerSlotOverride.Midfield(0, null, Skill(kit, Speedster)) : null;
         c.m_CounterAttack = blocker == "counter attack";
-        if (blocker == "unstoppable") c.TrySetNewBonusItem(user == 0, new ConsumablesMC.MatchConsumableSlot { MatchConsumableId = 7 });
+        if (blocker == "unstoppable") c.Bonuses.TrySetNewBonusItem(user == 0, new ConsumablesMC.MatchConsumableSlot { MatchConsumableId = 7 });
         if (blocker == "switched off") c.Parameters.m_SkillParameters[PlayerSkillEffect.MatchMidfieldBypass] = false;
         c.TryTriggerMidfieldSkillsPostImpact(ref slot);
         Assert.Equal(fires, c.m_MatchPlayerSkillDatas.m_MidfieldBypass);

@@ -138,12 +138,12 @@ public class MatchUpgradeTests
         c.RefreshTimedULUs();
         c.RefreshTimedULUs();
         Assert.Equal(new[] { true, false }, kit.View.BonusItems.Select(b => b.home));
-        Assert.Equal(kit.Rules.GetULUValue(ULUpgradeType.MatchTVUFirstQuarter, 3, c.Parameters.UseTeamDeltas, 0), c.GetTVUSum(false), 4);
-        c.TickBonusTimers(14.9f);
+        Assert.Equal(kit.Rules.GetULUValue(ULUpgradeType.MatchTVUFirstQuarter, 3, c.Parameters.UseTeamDeltas, 0), c.Bonuses.GetTVUSum(false), 4);
+        c.Bonuses.TickBonusTimers(14.9f);
         Assert.True(c.GetULUStates(true)[0]);
-        c.TickBonusTimers(0.2f);
+        c.Bonuses.TickBonusTimers(0.2f);
         Assert.False(c.GetULUStates(true)[0]);
-        Assert.Equal(0f, c.GetTVUSum(false));
+        Assert.Equal(0f, c.Bonuses.GetTVUSum(false));
     }
 
     [Fact]
@@ -192,7 +192,7 @@ public class MatchUpgradeTests
         Score(6, 6);
         Score(9, 6);
         Assert.False(Has(false));
-        Assert.Single(c.GetBonusItem(false, ULUpgradeType.MatchTVULedGoals));
+        Assert.Single(c.Bonuses.GetBonusItem(false, ULUpgradeType.MatchTVULedGoals));
     }
 
     [Fact]

@@ -72,11 +72,11 @@ public sealed class MatchFrameAllocationTests
         bool home = match.m_UserTeamIndex == 0;
         TeamBonusData Add()
         {
-            if (consumableId > 0) match.TrySetNewBonusItem(home, new ConsumablesMC.MatchConsumableSlot { MatchConsumableId = consumableId });
+            if (consumableId > 0) match.Bonuses.TrySetNewBonusItem(home, new ConsumablesMC.MatchConsumableSlot { MatchConsumableId = consumableId });
             else
             {
-                match.SetNewBonusItem(home, new TeamBonusData(ULUpgradeType.MatchTVUFirstQuarter, MatchBonusInterruptionType.DurationOnly, 10f, 1), null);
-                match.RefreshTVUpgradeBonuses();
+                match.Bonuses.SetNewBonusItem(home, new TeamBonusData(ULUpgradeType.MatchTVUFirstQuarter, MatchBonusInterruptionType.DurationOnly, 10f, 1), null);
+                match.Bonuses.RefreshTVUpgradeBonuses();
             }
             return (home ? match.m_TeamHomeData : match.m_TeamAwayData).m_ActiveTeamBonuses[^1];
         }

@@ -45,8 +45,8 @@ public partial class MatchController
         var home = m_MatchData.HomeClubDetailedValues;
         var away = m_MatchData.AwayClubDetailedValues;
         SetMatchValues(home.FinalValue, away.FinalValue, home.BonusFactor, away.BonusFactor);
-        CheckOnStartBonuses();
-        CheckOnStartMatchTeamBooster();
+        Bonuses.CheckOnStartBonuses();
+        Bonuses.CheckOnStartMatchTeamBooster();
         CheckOnStartMatchPlayerSKills();
         if (headless)
         {
@@ -94,7 +94,7 @@ public partial class MatchController
                 {
                     float d = real * m_FactorMatchTime;
                     m_CurrentTime += d;
-                    TickBonusTimers(d);
+                    Bonuses.TickBonusTimers(d);
                     View.UpdateTime(m_CurrentTime, m_CurrentTime / m_MatchTime);
                 }
                 if (m_keyActionSelection && !m_IsMatchPausedByFTUEHelper)
@@ -119,8 +119,8 @@ public partial class MatchController
             ReleaseScriptHoldWhenNoStepLeft();
             if (IsTimeUp)
             {
-                KillBonuses();
-                RefreshMatchConsumablesOverlay(false);
+                Bonuses.KillBonuses();
+                Bonuses.RefreshMatchConsumablesOverlay(false);
                 if (headless)
                 {
                     LightEndMatch();
@@ -180,7 +180,7 @@ public partial class MatchController
 
             if (m_Zone != 0 && m_Zone != m_nbZones - 1)
             {
-                RefreshMatchConsumablesOverlay(true);
+                Bonuses.RefreshMatchConsumablesOverlay(true);
                 m_PossessionsHistory.Add(m_Possession);
                 CheckPossessionUnderULUs();
                 float w = GetMidfieldWaitTime(m_MidfieldSlotOverride);
@@ -192,7 +192,7 @@ public partial class MatchController
                 }
                 else yield return Midfield(w, m_MidfieldSlotOverride);
                 ResetMidfieldSkillStates();
-                ConsumeBonusMidfield?.Invoke();
+                Bonuses.OnMidfieldStepEnded();
                 continue;
             }
             if (headless) RunToEnd(GoalScoringOccasion());
@@ -205,7 +205,7 @@ public partial class MatchController
     {
         float minutes = realSeconds * m_FactorMatchTime;
         m_CurrentTime += minutes;
-        TickBonusTimers(minutes);
+        Bonuses.TickBonusTimers(minutes);
     }
 
     private IEnumerator HoldForTutorialPause(string name, Func<bool> cleared, Action clear)
@@ -224,9 +224,9 @@ public partial class MatchController
     public void SetMatchState(bool isMidfield)
     {
         m_IsMidField = isMidfield;
-        RefreshBonuscontextualStates();
-        RefreshTVUpgradeBonuses();
-        if (!Headless) TriggerViewTVUPresenceOnTeamValue();
+        Bonuses.RefreshBonuscontextualStates();
+        Bonuses.RefreshTVUpgradeBonuses();
+        if (!Headless) Bonuses.TriggerViewTVUPresenceOnTeamValue();
     }
 
     public IEnumerator Kickoff()
@@ -274,7 +274,7 @@ public partial class MatchController
         SetMatchState(false);
         m_MatchPaused = true;
         m_MatchMC.EndMatch();
-        EndMatchItems();
+        Bonuses.EndMatchItems();
         SetPostMatchCamera();
         m_CurrentFieldPrefab?.HidePlayers(false);
         EndRecordMode();
@@ -291,7 +291,7 @@ public partial class MatchController
     {
         View.TriggerNarrationPostMatch -= TryTriggerEndOfGameNarration;
         View.OnEndPreGSOPhase -= TriggerEndOfPreGSOPhase;
-        m_MatchMC.OnCallingMatchConsumableItem -= TrySetNewConsumableMatchItem;
+        m_MatchMC.OnCallingMatchConsumableItem -= Bonuses.TrySetNewConsumableMatchItem;
         m_MatchMC.OnCallingTVUItem -= TrySetNewBonusItem;
         m_MatchMC.OnMatchSimulationStarted -= TryNumerousMatches;
         m_MatchMC.OnForceEnd -= ForceMatchEnd;

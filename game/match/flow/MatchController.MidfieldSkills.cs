@@ -30,7 +30,7 @@ public partial class MatchController
     /// <summary>A side's skill items of an effect: one per tier, with a unit per player of that tier. No roll.</summary>
     public void TrySetNewBonusItem(PlayerSkillEffect effect, bool home)
     {
-        var side = Side(home);
+        var side = Bonuses.Side(home);
         if (!m_MatchMC.CanTriggerMatchSkill(effect, Parameters, side.IsUser, out var forced)) return;
         var triggers = new List<MatchSkillTrigger>();
         if (forced != null) triggers.Add(forced);
@@ -45,9 +45,9 @@ public partial class MatchController
             }
             var item = new TeamBonusData(effect, skill.DisplayId, skill.Id, skill.Tier);
             item.UpdateActivity(true);
-            SetNewBonusItem(home, item, null);
+            Bonuses.SetNewBonusItem(home, item, null);
         }
-        RefreshTVUpgradeBonuses();
+        Bonuses.RefreshTVUpgradeBonuses();
     }
 
     /// <summary>Context group sizes: each skill adds 1/n to each of its n contexts.</summary>

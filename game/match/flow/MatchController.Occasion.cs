@@ -26,7 +26,7 @@ public partial class MatchController
     {
         bool headless = Headless;
         m_GoalSlotOverrides = new List<FieldPlayerSlotOverride>();
-        ProcessStartGso();
+        Bonuses.ProcessStartGso();
         SetConfigGoalOccasion();
         CheckGSOUnderULUs();
         m_KeyActionOffered = TryKeyAction();
@@ -81,13 +81,13 @@ public partial class MatchController
         AttributeSkillGoalPotmPoints(attacker);
         if (headless) m_SimulationResult!.Scores[m_Possession] += 1;
         else Goal();
-        StartGoalEffects(m_Possession);
+        Bonuses.StartGoalEffects(m_Possession);
     }
 
     /// <summary>The end of an occasion: the items that end with it, and the skill runs it closes.</summary>
     public void ProcessEndGso()
     {
-        EndGsoItems();
+        Bonuses.EndGsoItems();
         EndGsoSkillAftermathsResolution();
     }
 

@@ -33,8 +33,8 @@ public partial class MatchController
     }
 
     private PlayerFieldData? Keeper => m_GoalPlayers.Count > 0 ? m_GoalPlayers[0] : null;
-    private TeamFieldData ShooterSide => Side(Shooter.m_Team == 0);
-    private TeamFieldData KeeperSide => Side(Shooter.m_Team != 0);
+    private TeamFieldData ShooterSide => Bonuses.Side(Shooter.m_Team == 0);
+    private TeamFieldData KeeperSide => Bonuses.Side(Shooter.m_Team != 0);
     private List<PlayerFieldData> AttackingPlayers => m_GoalPlayers.FindAll(p => p.m_Team == Shooter.m_Team && p.m_JerseyNumber >= 0);
     private bool NoAttackingSkills => ShooterSide.IsSniperEyed || KeeperSide.IsBusParked;
 
@@ -292,7 +292,7 @@ public partial class MatchController
 
     public void TryTriggerLeadBasedSkill(bool home, int lead, PlayerSkillEffect effect)
     {
-        var side = Side(home);
+        var side = Bonuses.Side(home);
         if (!m_MatchMC.CanTriggerMatchSkill(effect, Parameters, side.IsUser, out var forced)) return;
         var skills = new List<PlayerSkillSubCH>();
         TryTriggerSkillBonus(ref skills, side, effect, out var forceSkill);
@@ -320,7 +320,7 @@ public partial class MatchController
         var values = skill.SpecificValues;
         int a = values.Count > 0 ? (int)values[0] : 0, b = values.Count > 1 ? (int)values[1] : a;
         int lo = Math.Min(a, b), hi = Math.Max(a, b);
-        var side = Side(home);
+        var side = Bonuses.Side(home);
         if (lo <= lead && lead <= hi)
         {
             if (!side.IsSkillEffectActive(skill.Effect)) TrySetNewBonusItem(skill.Effect, home);

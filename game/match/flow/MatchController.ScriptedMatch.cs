@@ -204,7 +204,7 @@ public partial class MatchController
         m_MatchMC.m_GlobalGsh!.UserInfos!.HasDoneMatchConsumableFTUE = true;
         m_MatchMC.m_ConsumablesMc!.GetFtueGivenMatchConsumables();
         m_MatchMC.m_UserMc?.Save(false);
-        RefreshMatchConsumablesOverlay(true);
+        Bonuses.RefreshMatchConsumablesOverlay(true);
         return true;
     }
 

@@ -11,7 +11,7 @@ public partial class MatchController
     /// <summary>A player's skill fired: home side, the skill, the player's name, the match minute.</summary>
     public event Action<bool, PlayerSkillEffect, string, float>? SkillShown;
 
-    private void ShowBonusItem(bool home, TeamBonusData bonus, Game.Mediators.ConsumablesMC.MatchConsumableSlot? slot)
+    internal void ShowBonusItem(bool home, TeamBonusData bonus, Game.Mediators.ConsumablesMC.MatchConsumableSlot? slot)
     {
         View.AddBonusSkill(home, bonus, slot);
         BonusItemShown?.Invoke(home, bonus);

@@ -57,9 +57,9 @@ public partial class MatchController
             if (home && !stats.HomeRemontada) (stats.HomeRemontada, stats.TimeOfHomeRemontada) = (true, m_CurrentTime);
         }
         var item = new TeamBonusData(uluType, interruption, duration, level);
-        SetNewBonusItem(home, item, null);
-        RefreshTVUpgradeBonuses();
-        if (!Headless) TriggerViewTvuPercentage(home, uluType, level);
+        Bonuses.SetNewBonusItem(home, item, null);
+        Bonuses.RefreshTVUpgradeBonuses();
+        if (!Headless) Bonuses.TriggerViewTvuPercentage(home, uluType, level);
     }
 
     /// <summary>Every pass of the flow: the first-quarter items at the start, the last-quarter ones from minute 75 (home first).</summary>
@@ -96,7 +96,7 @@ public partial class MatchController
     {
         int g = (home ? m_TeamHomeHistory : m_TeamAwayHistory).goals;
         int o = (home ? m_TeamAwayHistory : m_TeamHomeHistory).goals;
-        var items = GetBonusItem(home, ULUpgradeType.MatchTVULedGoals);
+        var items = Bonuses.GetBonusItem(home, ULUpgradeType.MatchTVULedGoals);
         if (o >= g + 3)
         {
             if (items.Count == 0) TrySetNewBonusItem(home, ULUpgradeType.MatchTVULedGoals);
@@ -121,7 +121,7 @@ public partial class MatchController
 
         void Fill(bool side, int at)
         {
-            foreach (var b in Side(side).m_ActiveTeamBonuses)
+            foreach (var b in Bonuses.Side(side).m_ActiveTeamBonuses)
             {
                 if (!b.Active || b.m_Type != MatchUpgradeType.ulu) continue;
                 int index = b.m_UluType switch

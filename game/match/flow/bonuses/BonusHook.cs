@@ -1,4 +1,4 @@
-namespace Game.Match.Flow;
+namespace Game.Match.Flow.Bonuses;
 
 /// <summary>
 /// The items hooked to one moment of the match (a clock tick, an occasion's start or end, the final whistle).
