@@ -113,7 +113,7 @@ public class TeamBonusTests
         var skill = kit.Rules.m_PlayerCh.m_PlayerSkillHandlers.First(s => s.Effect == PlayerSkillEffect.MatchMidfieldIncreaseTeamValue);
         c.m_TeamHomeData.Players[3].m_PlayerSkills.Add(skill.Id);
         c.m_TeamHomeData.Players[5].m_PlayerSkills.Add(skill.Id);
-        c.CheckOnStartMatchPlayerSKills();
+        c.Skills.CheckOnStartMatchPlayerSKills();
         var item = Assert.Single(c.m_TeamHomeData.m_ActiveTeamBonuses);
         Assert.Equal(2, item.Unit);
         Assert.Empty(c.m_TeamAwayData.m_ActiveTeamBonuses);
@@ -139,7 +139,7 @@ public class TeamBonusTests
             var skill = kit.Rules.m_PlayerCh.m_PlayerSkillHandlers.First(s => s.Effect == PlayerSkillEffect.MatchMidfieldLeadIncreaseValue);
             c.m_TeamHomeData.Players[2].m_PlayerSkills.Add(skill.Id);
             c.m_TeamHomeData.Players[8].m_PlayerSkills.Add(skill.Id);
-            c.TrySetNewBonusItem(PlayerSkillEffect.MatchMidfieldLeadIncreaseValue, true);
+            c.Skills.TrySetNewBonusItem(PlayerSkillEffect.MatchMidfieldLeadIncreaseValue, true);
             // One raw value per item whatever its units; the team value counts every unit.
             Assert.Equal(delta ? 0f : skill.ActualValue, c.Bonuses.GetTvuRawSum(true));
             Assert.Equal(delta ? 2 * skill.ActualValue : 0f, c.Bonuses.GetTVUSum(true), 4);

@@ -47,7 +47,7 @@ public partial class MatchController
         SetMatchValues(home.FinalValue, away.FinalValue, home.BonusFactor, away.BonusFactor);
         Bonuses.CheckOnStartBonuses();
         Bonuses.CheckOnStartMatchTeamBooster();
-        CheckOnStartMatchPlayerSKills();
+        Skills.CheckOnStartMatchPlayerSKills();
         if (headless)
         {
             m_SimulationResult = new MatchSimulationResult(home.FinalValue, away.FinalValue);
@@ -141,7 +141,7 @@ public partial class MatchController
             }
 
             RefreshTimedULUs();
-            TryTriggerMidfieldSkillFtue();
+            Skills.TryTriggerMidfieldSkillFtue();
 
             if (m_Kickoff)
             {
@@ -174,7 +174,7 @@ public partial class MatchController
             {
                 m_MidfieldSlotOverride = null;
                 DefineNewZoneAndPossession(m_AfterKickoff);
-                TryTriggerMidfieldSkillsPostImpact(ref m_MidfieldSlotOverride);
+                Skills.TryTriggerMidfieldSkillsPostImpact(ref m_MidfieldSlotOverride);
                 if (!headless) View.UpdateFieldSituation(m_Zone, m_Possession, false, m_CounterAttack, m_BreakCounter, PossessorData.IsUnstoppable);
             }
 
@@ -191,7 +191,7 @@ public partial class MatchController
                     AdvanceHeadlessClock(w);
                 }
                 else yield return Midfield(w, m_MidfieldSlotOverride);
-                ResetMidfieldSkillStates();
+                Skills.ResetMidfieldSkillStates();
                 Bonuses.OnMidfieldStepEnded();
                 continue;
             }

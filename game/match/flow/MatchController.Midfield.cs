@@ -23,7 +23,7 @@ public partial class MatchController
         int possessor = m_Possession;
         m_AfterKickoff = false;
         var r = GetMidfieldResolution();
-        MidfieldBattleSkillAftermathsResolution(r);
+        Skills.MidfieldBattleSkillAftermathsResolution(r);
         Debug("<color=blue>midfield success control:</color> resolution: {0};", r);
         m_StatusQuo = r == MidfieldResolution.StatusQuo;
 
@@ -77,7 +77,7 @@ public partial class MatchController
             Debug("<color=red>MATCH CONSUMABLE :</color> resolution: {0};", consumable);
             return consumable;
         }
-        if (ReturnMatchPlayerSkillMidfieldResolution(out var skill, out var slotOverride))
+        if (Skills.ReturnMatchPlayerSkillMidfieldResolution(out var skill, out var slotOverride))
         {
             if (slotOverride != null) m_MidfieldSlotOverride = slotOverride;
             Debug("<color=red>MATCH PLAYER SKILL :</color> resolution: {0};", skill);
@@ -197,7 +197,7 @@ public partial class MatchController
         if (skill == null) return w;
         if (skill.Effect != PlayerSkillEffect.MatchMidfieldSpeedster) return m_MidfieldTimeRange.y;
         var times = View.m_MidfieldTimeSpeedsters;
-        int i = m_MatchPlayerSkillDatas.m_SpeedsterBroken ? 3 : GetSkillMidfieldSpeedsterStep() - 1;
+        int i = m_MatchPlayerSkillDatas.m_SpeedsterBroken ? 3 : Skills.GetSkillMidfieldSpeedsterStep() - 1;
         return times.Count == 0 ? w : times[Math.Clamp(i, 0, times.Count - 1)];
     }
 
@@ -245,10 +245,10 @@ public partial class MatchController
         var s = m_MatchPlayerSkillDatas;
         if (skill.Effect == PlayerSkillEffect.MatchMidfieldSpeedster)
         {
-            int i = s.m_SpeedsterBroken ? 3 : GetSkillMidfieldSpeedsterStep() - 1;
+            int i = s.m_SpeedsterBroken ? 3 : Skills.GetSkillMidfieldSpeedsterStep() - 1;
             id = situations.Count > 0 ? situations[Math.Clamp(i, 0, situations.Count - 1)] : -1;
             fieldOverride.slotId = 0;
-            bool arrived = s.m_SpeedsterBroken || !IsSkillMidfieldSpeedsterTriggerZone();
+            bool arrived = s.m_SpeedsterBroken || !Skills.IsSkillMidfieldSpeedsterTriggerZone();
             if (!Headless)
             {
                 if (s.m_SpeedsterBroken || SubjectiveZone == MatchZone.Right) View.StopLoop(SpeedsterLoopSound);

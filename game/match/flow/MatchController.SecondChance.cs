@@ -63,7 +63,7 @@ public partial class MatchController
         m_MatchData.SetOvertimeBonus(m_MatchMC.Offers.GetOvertimeBonus());
         Bonuses.CheckOnStartBonuses();
         Bonuses.CheckOnStartMatchTeamBooster();
-        CheckOnStartMatchPlayerSKills();
+        Skills.CheckOnStartMatchPlayerSKills();
         View.MakeConsumableSlotsUsable();
         m_FlowHandle = m_Corouter.StartRoutine(MatchFlow());
         using (Framework.Core.Utils.SharedRandom.Use(CommentaryRandom)) Commentary.OvertimeCommentary(m_MatchMC.Offers.GetOvertimeCommentary());

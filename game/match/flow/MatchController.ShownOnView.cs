@@ -17,7 +17,7 @@ public partial class MatchController
         BonusItemShown?.Invoke(home, bonus);
     }
 
-    private void ShowSkill(PlayerFieldData player, PlayerSkillSubCH skill)
+    internal void ShowSkill(PlayerFieldData player, PlayerSkillSubCH skill)
     {
         View.ShowSkill(player.m_Team == 0, skill.Effect, player.m_Name);
         SkillShown?.Invoke(player.m_Team == 0, skill.Effect, player.m_Name, m_CurrentTime);

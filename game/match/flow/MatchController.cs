@@ -6,6 +6,7 @@ using Game.Data.Configurations.LeagueAndClubs;
 using Game.Data.Configurations.Match;
 using Game.Data.Saves.Clubs;
 using Game.Match.Flow.Bonuses;
+using Game.Match.Flow.Skills;
 using Game.Match.View;
 using Game.Mediators;
 using Game.Mediators.League;
@@ -95,6 +96,7 @@ public partial class MatchController
     public MatchController(LeagueManagementMC.MatchData match, MatchManagementMC rules, IMatchView? view)
     {
         Bonuses = new MatchBonusItems(this);
+        Skills = new MatchSkills(this);
         m_MatchData = match;
         m_MatchMC = rules;
         m_View = view;
@@ -111,6 +113,8 @@ public partial class MatchController
     }
 
     public MatchBonusItems Bonuses { get; }
+
+    public MatchSkills Skills { get; }
 
     /// <summary>The live commentary feed and the key action's commentary box.</summary>
     public MatchCommentaryFeed Commentary { get; }

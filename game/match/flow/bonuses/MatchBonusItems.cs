@@ -4,6 +4,7 @@ using Game.Data.Configurations.PlayersAndTeams;
 using Game.Data.Configurations.Progression;
 using Game.Data.Configurations.ShopAndAdverts;
 using Game.Match.Flow;
+using Game.Match.Flow.Skills;
 using Game.Mediators;
 using Game.Mediators.League;
 using Game.Mediators.Match;
@@ -137,7 +138,7 @@ public sealed class MatchBonusItems
             foreach (var item in items)
                 if (playerCh.GetPlayerSkill(item.m_SkillId) is { } row)
                     for (int u = 0; u < item.m_Unit; u++) rows.Add(row);
-            sizes = MatchController.GetSkillsContextGroups(rows);
+            sizes = MatchSkills.GetSkillsContextGroups(rows);
         }
         float sum = 0f;
         foreach (var item in items)
@@ -403,7 +404,7 @@ public sealed class MatchBonusItems
     public void CheckGoalEffects(int scoringSide)
     {
         m_Match.CheckGoalULUs(scoringSide);
-        m_Match.TryTriggerLeadBasedSkills();
+        m_Match.Skills.TryTriggerLeadBasedSkills();
     }
 
     // ---- View and sounds
