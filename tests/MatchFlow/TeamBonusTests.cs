@@ -180,8 +180,8 @@ public class TeamBonusTests
         if (kind == ULUpgradeType.TeamBooster) c.Bonuses.SetNewBonusItem(true, new TeamBonusData(1, true, MatchBonusInterruptionType.Quantity), null);
         else
         {
-            c.OverrideULU(kind, 3, 0);
-            c.TrySetNewBonusItem(true, kind);
+            c.Upgrades.OverrideULU(kind, 3, 0);
+            c.Upgrades.TrySetNewBonusItem(true, kind);
         }
         Assert.Single(c.m_TeamHomeData.m_ActiveTeamBonuses);
         Assert.Equal(0f, c.Bonuses.GetTVUSum(true));

@@ -140,7 +140,7 @@ public partial class MatchController
                     yield return HoldForTutorialPause("narrator tutorial pause", () => !m_MatchPausedForNarrationFTUE, () => m_MatchPausedForNarrationFTUE = false);
             }
 
-            RefreshTimedULUs();
+            Upgrades.RefreshTimedULUs();
             Skills.TryTriggerMidfieldSkillFtue();
 
             if (m_Kickoff)
@@ -163,7 +163,7 @@ public partial class MatchController
                 SetMatchState(true);
                 m_GoalKick = false;
                 m_PossessionsHistory.Add(m_Possession);
-                CheckPossessionUnderULUs();
+                Upgrades.CheckPossessionUnderULUs();
                 float w = m_MatchMC.RandomFloat(m_MidfieldTimeRange.x, m_MidfieldTimeRange.y, 2);
                 PossessorHistory.possession += w;
                 if (headless) AdvanceHeadlessClock(w);
@@ -182,7 +182,7 @@ public partial class MatchController
             {
                 Bonuses.RefreshMatchConsumablesOverlay(true);
                 m_PossessionsHistory.Add(m_Possession);
-                CheckPossessionUnderULUs();
+                Upgrades.CheckPossessionUnderULUs();
                 float w = GetMidfieldWaitTime(m_MidfieldSlotOverride);
                 PossessorHistory.possession += w;
                 if (headless)
@@ -292,7 +292,7 @@ public partial class MatchController
         View.TriggerNarrationPostMatch -= TryTriggerEndOfGameNarration;
         View.OnEndPreGSOPhase -= TriggerEndOfPreGSOPhase;
         m_MatchMC.OnCallingMatchConsumableItem -= Bonuses.TrySetNewConsumableMatchItem;
-        m_MatchMC.OnCallingTVUItem -= TrySetNewBonusItem;
+        m_MatchMC.OnCallingTVUItem -= Upgrades.TrySetNewBonusItem;
         m_MatchMC.OnMatchSimulationStarted -= TryNumerousMatches;
         m_MatchMC.OnForceEnd -= ForceMatchEnd;
         m_Corouter.StopRoutine(m_TimerHandle);

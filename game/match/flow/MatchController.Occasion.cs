@@ -28,7 +28,7 @@ public partial class MatchController
         m_GoalSlotOverrides = new List<FieldPlayerSlotOverride>();
         Bonuses.ProcessStartGso();
         SetConfigGoalOccasion();
-        CheckGSOUnderULUs();
+        Upgrades.CheckGSOUnderULUs();
         m_KeyActionOffered = TryKeyAction();
         Skills.TryTriggerSkillsGsoPart1();
         if (m_CounterAttack) m_PostCounterAttack = true;
@@ -71,7 +71,7 @@ public partial class MatchController
     private void ScoreOccasionGoal(TeamHistory attacker, bool headless)
     {
         attacker.goals += 1;
-        CheckGoalsUnderULUs();
+        Upgrades.CheckGoalsUnderULUs();
         attacker.goalPlayers.Add(Shooter.m_Name);
         attacker.goalJerseys.Add(Shooter.m_JerseyNumber);
         attacker.goalTimers.Add((int)m_CurrentTime);

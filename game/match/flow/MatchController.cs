@@ -7,6 +7,7 @@ using Game.Data.Configurations.Match;
 using Game.Data.Saves.Clubs;
 using Game.Match.Flow.Bonuses;
 using Game.Match.Flow.Skills;
+using Game.Match.Flow.Upgrades;
 using Game.Match.View;
 using Game.Mediators;
 using Game.Mediators.League;
@@ -97,6 +98,7 @@ public partial class MatchController
     {
         Bonuses = new MatchBonusItems(this);
         Skills = new MatchSkills(this);
+        Upgrades = new MatchUserLevelUpgrades(this);
         m_MatchData = match;
         m_MatchMC = rules;
         m_View = view;
@@ -115,6 +117,8 @@ public partial class MatchController
     public MatchBonusItems Bonuses { get; }
 
     public MatchSkills Skills { get; }
+
+    public MatchUserLevelUpgrades Upgrades { get; }
 
     /// <summary>The live commentary feed and the key action's commentary box.</summary>
     public MatchCommentaryFeed Commentary { get; }
@@ -197,7 +201,7 @@ public partial class MatchController
             m_Log.Error(string.Format(MissingStadiumRowError, level));
             return false;
         }
-        SetupULUpgrades();
+        Upgrades.SetupULUpgrades();
         Audio.m_SfxCrowdId = stadiums.m_StadiumLevelHandlers.First(r => r.Level == level).MatchSfxSetId;
         Audio.OnScreenOpened();
         Commentary.Setup();
@@ -205,7 +209,7 @@ public partial class MatchController
         m_MatchMC.Mediators?.GetMC<RevenueGenerationMC>()?.EnterMatch();
         m_MatchMC.Mediators?.GetMC<GameServicesMC>()?.StopListeningTotalTimePlayed();
         m_MatchMC.OnCallingMatchConsumableItem += Bonuses.TrySetNewConsumableMatchItem;
-        m_MatchMC.OnCallingTVUItem += TrySetNewBonusItem;
+        m_MatchMC.OnCallingTVUItem += Upgrades.TrySetNewBonusItem;
         m_MatchMC.OnMatchSimulationStarted += TryNumerousMatches;
         m_MatchMC.OnForceEnd += ForceMatchEnd;
         ApplyRecordMode();
@@ -224,7 +228,7 @@ public partial class MatchController
         }
         // The screen's picture is the camera's pre-match view of the stadium; the flow takes it again at kickoff.
         SetPrematchCamera();
-        m_preMatch = new PreMatchController(m_MatchData, m_HomeULUsData, m_AwayULUsData, matchView.CameraField?.Camera);
+        m_preMatch = new PreMatchController(m_MatchData, Upgrades.m_HomeULUsData, Upgrades.m_AwayULUsData, matchView.CameraField?.Camera);
         m_preMatch.OnStartGame += OnPreMatchStart;
         m_MatchMC.GoTo(m_preMatch);
         m_Corouter.StartRoutine(AuthorizeStartWhenReady(m_preMatch));
@@ -307,7 +311,7 @@ public partial class MatchController
         m_LastNarratorActionTime = 0f;
         m_AlreadyHelped = false;
         ApplyScriptedStart();
-        m_AppliedFirstQuarterULU = m_AppliedLastQuarterULU = false;
+        Upgrades.m_AppliedFirstQuarterULU = Upgrades.m_AppliedLastQuarterULU = false;
     }
 
     private static PlayerType SideType(LeagueManagementMC.ClubLeagueData club, bool isUser) =>

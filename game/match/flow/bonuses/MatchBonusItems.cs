@@ -367,8 +367,8 @@ public sealed class MatchBonusItems
     /// <summary>The start-of-match items: lessons of defeat, then the pre-match talk indicators.</summary>
     public void CheckOnStartBonuses()
     {
-        if (m_Match.m_MatchData.HomeClubDetailedValues.LessonsOfDefeatPart > 0f) m_Match.TrySetNewBonusItem(true, ULUpgradeType.MatchTVUAfterDefeat);
-        if (m_Match.m_MatchData.AwayClubDetailedValues.LessonsOfDefeatPart > 0f) m_Match.TrySetNewBonusItem(false, ULUpgradeType.MatchTVUAfterDefeat);
+        if (m_Match.m_MatchData.HomeClubDetailedValues.LessonsOfDefeatPart > 0f) m_Match.Upgrades.TrySetNewBonusItem(true, ULUpgradeType.MatchTVUAfterDefeat);
+        if (m_Match.m_MatchData.AwayClubDetailedValues.LessonsOfDefeatPart > 0f) m_Match.Upgrades.TrySetNewBonusItem(false, ULUpgradeType.MatchTVUAfterDefeat);
         RefreshPrematchTalkBonuses();
     }
 
@@ -403,7 +403,7 @@ public sealed class MatchBonusItems
 
     public void CheckGoalEffects(int scoringSide)
     {
-        m_Match.CheckGoalULUs(scoringSide);
+        m_Match.Upgrades.CheckGoalULUs(scoringSide);
         m_Match.Skills.TryTriggerLeadBasedSkills();
     }
 
