@@ -1,4 +1,6 @@
+using Game.Match.Flow.Occasions;
 using Game.Match.Flow.Upgrades;
+using Game.Screens.Players;
 
 namespace Game.Match.Flow;
 
@@ -9,4 +11,9 @@ public partial class MatchController
     // ---- MatchUserLevelUpgrades
     public void SetupULUpgrades() => Upgrades.SetupULUpgrades();
 
+    // ---- MatchKeyAction
+    public const string CardToFieldClip = MatchKeyAction.CardToFieldClip;
+    public List<PlayerCardMatchController> KACardControllers { get => KeyActions.KACardControllers; set => KeyActions.KACardControllers = value; }
+    public bool m_keyActionSelection { get => KeyActions.m_keyActionSelection; set => KeyActions.m_keyActionSelection = value; }
+    public bool m_choiceMade { get => KeyActions.m_choiceMade; set => KeyActions.m_choiceMade = value; }
 }

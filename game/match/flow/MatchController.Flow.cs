@@ -18,7 +18,7 @@ public partial class MatchController
     public bool IsTimeUp => m_CurrentTime >= m_MatchTime && !m_NeedAdditionalTime;
 
     /// <summary>Each wait of the flow for a view signal, bounded by a time-out unless the time-outs are off.</summary>
-    private MatchSignalWait WaitSignal(string signal, Func<bool> arrived, float expectedSeconds) =>
+    internal MatchSignalWait WaitSignal(string signal, Func<bool> arrived, float expectedSeconds) =>
         new(signal, arrived, SignalTimeoutsEnabled ? expectedSeconds + SignalTimeoutMargin : null, () => RealNow, m_Log.Warning);
 
     public const string KickoffEndSignal = "end of the kickoff", OccasionEndSignal = "end of the occasion", DecisiveSignal = "decisive moment of the conclusion";
@@ -97,10 +97,10 @@ public partial class MatchController
                     Bonuses.TickBonusTimers(d);
                     View.UpdateTime(m_CurrentTime, m_CurrentTime / m_MatchTime);
                 }
-                if (m_keyActionSelection && !m_IsMatchPausedByFTUEHelper)
+                if (KeyActions.m_keyActionSelection && !m_IsMatchPausedByFTUEHelper)
                 {
-                    CountDownKeyAction(real);
-                    if (m_keyActionSelection) Audio.TickKeyAction(real);
+                    KeyActions.CountDownKeyAction(real);
+                    if (KeyActions.m_keyActionSelection) Audio.TickKeyAction(real);
                 }
             }
             yield return null;

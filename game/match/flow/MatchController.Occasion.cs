@@ -4,6 +4,7 @@ using Engine.Routines;
 using Framework.Core.Utils;
 using Game.Data.Configurations.Match;
 using Game.Data.Configurations.PlayersAndTeams;
+using Game.Match.Flow.Occasions;
 using Game.Match.Pitch;
 
 namespace Game.Match.Flow;
@@ -29,7 +30,7 @@ public partial class MatchController
         Bonuses.ProcessStartGso();
         SetConfigGoalOccasion();
         Upgrades.CheckGSOUnderULUs();
-        m_KeyActionOffered = TryKeyAction();
+        m_KeyActionOffered = KeyActions.TryKeyAction();
         Skills.TryTriggerSkillsGsoPart1();
         if (m_CounterAttack) m_PostCounterAttack = true;
         m_CounterAttack = false;
@@ -258,16 +259,16 @@ public partial class MatchController
         }
         else if (keyAction)
         {
-            m_choiceMade = false;
-            float limit = KeyActionTimeLimit();
+            KeyActions.m_choiceMade = false;
+            float limit = KeyActions.KeyActionTimeLimit();
             Audio.KeyActionOpened();
             Commentary.StartCommentaryKeyAction(Commentary.FindCommentary(LiveCommentaryType.GSOPart1, m_GoalPlayers, m_GsoPart1Id));
-            m_Corouter.StartRoutine(KeyAction());
-            yield return WaitSignal("key-action choice", () => m_choiceMade, limit + RouletteBoundSeconds);
+            m_Corouter.StartRoutine(KeyActions.KeyAction());
+            yield return WaitSignal("key-action choice", () => KeyActions.m_choiceMade, limit + MatchKeyAction.RouletteBoundSeconds);
             // The box and the feed's last line name the chosen player.
             Commentary.FinalizeCommentaryKeyAction(Commentary.FindCommentary(LiveCommentaryType.GSOPart1Final, m_GoalPlayers, m_GsoPart1Id));
             SetMatchCamera(m_OccasionParams?.cameraPresetEnd, false, false);
-            yield return WaitSignal("end of key action", () => m_endKeyAction, ExpectedPresentationSeconds);
+            yield return WaitSignal("end of key action", () => KeyActions.m_endKeyAction, ExpectedPresentationSeconds);
             Commentary.DisplayCurrentCommentary();
             // The chosen player takes the shooter's figure, his name and chance over it.
             set?.CustomPlayer(FieldPlayersSubController.ShooterSlot, Shooter);

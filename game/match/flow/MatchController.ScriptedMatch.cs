@@ -116,7 +116,7 @@ public partial class MatchController
     public float OccasionCommentaryDelay => m_OccasionParams?.delayBeforeCommentary ?? 0f;
 
     /// <summary>Starts a helper; its pause holds from this call on, before the routine's first frame.</summary>
-    private void StartFTUEHelper(MatchFTUEHelper helper, float delay)
+    internal void StartFTUEHelper(MatchFTUEHelper helper, float delay)
     {
         m_IsMatchPausedByFTUEHelper = true;
         m_Corouter.StartRoutine(DisplayFTUEHelper(helper, delay));
@@ -154,7 +154,7 @@ public partial class MatchController
                 View.DisplayHintOverlay();
                 var targets = View.GetFtueKACardsTarget();
                 targets.Clear();
-                if (KACardControllers.Count > 1) targets.Add(KACardControllers[1]);
+                if (KeyActions.KACardControllers.Count > 1) targets.Add(KeyActions.KACardControllers[1]);
                 View.ToggleKASelectionFTUEHelper(true);
                 break;
             case MatchFTUEHelper.MatchConsumables:
@@ -227,7 +227,7 @@ public partial class MatchController
 
     public IEnumerator EndFtueKASelection_WaitForChoice()
     {
-        yield return new WaitUntil(() => m_choiceMade);
+        yield return new WaitUntil(() => KeyActions.m_choiceMade);
         HideFTUEHelpers();
         View.OnFTUEHelperDismissed();
         View.ToggleKASelectionFTUEHelper(false);

@@ -6,6 +6,7 @@ using Game.Data.Configurations.LeagueAndClubs;
 using Game.Data.Configurations.Match;
 using Game.Data.Saves.Clubs;
 using Game.Match.Flow.Bonuses;
+using Game.Match.Flow.Occasions;
 using Game.Match.Flow.Skills;
 using Game.Match.Flow.Upgrades;
 using Game.Match.View;
@@ -99,6 +100,7 @@ public partial class MatchController
         Bonuses = new MatchBonusItems(this);
         Skills = new MatchSkills(this);
         Upgrades = new MatchUserLevelUpgrades(this);
+        KeyActions = new MatchKeyAction(this);
         m_MatchData = match;
         m_MatchMC = rules;
         m_View = view;
@@ -120,6 +122,8 @@ public partial class MatchController
 
     public MatchUserLevelUpgrades Upgrades { get; }
 
+    public MatchKeyAction KeyActions { get; }
+
     /// <summary>The live commentary feed and the key action's commentary box.</summary>
     public MatchCommentaryFeed Commentary { get; }
 
@@ -128,7 +132,7 @@ public partial class MatchController
     /// <summary>The crowd, the midfield noises and the key action's countdown.</summary>
     public MatchAudio Audio { get; }
 
-    private readonly AnalyticsTP? m_Analytics;
+    internal readonly AnalyticsTP? m_Analytics;
 
     /// <summary>Gives the match its view, once, before it opens.</summary>
     public void BindView(IMatchView view)
