@@ -12,6 +12,6 @@ public sealed class MatchCommandRecord
         controller.SkillShown += (home, effect, player, minute) => Skills.Add((home, effect, player, minute));
     }
 
-    public List<(bool home, MatchController.TeamBonusData bonus)> BonusItems { get; } = new();
+    public List<(bool home, TeamBonusData bonus)> BonusItems { get; } = new();
     public List<(bool home, PlayerSkillEffect effect, string player, float minute)> Skills { get; } = new();
 }

@@ -101,7 +101,7 @@ internal static class PlayDayCommand
         {
             var hub = Hub(game);
             MatchController? opened = null;
-            MatchController.MatchResultsData? results = null;
+            MatchResultsData? results = null;
             void OnOpened(MatchController? controller)
             {
                 opened = controller;
@@ -132,7 +132,7 @@ internal static class PlayDayCommand
         return PrintTable(game, stdout, stderr);
     }
 
-    private static void PrintMatch(int number, MatchController c, MatchController.MatchResultsData r, TextWriter stdout)
+    private static void PrintMatch(int number, MatchController c, MatchResultsData r, TextWriter stdout)
     {
         string you(int side) => c.m_UserTeamIndex == side ? " (you)" : "";
         stdout.WriteLine($"match {number}: {c.m_PlayerHomeClub.ClubName}{you(0)} {r.TeamHomeHistory.goals} - {r.TeamAwayHistory.goals} {c.m_PlayerAwayClub.ClubName}{you(1)}");

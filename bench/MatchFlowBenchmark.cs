@@ -96,17 +96,17 @@ public sealed class MatchFlowBenchmark : BenchCase
         float shown = 0f;
         for (int i = 0; i < 4; i++)
         {
-            var upgrade = new MatchController.TeamBonusData(ULUpgradeType.MatchTVUFirstQuarter, MatchBonusInterruptionType.DurationOnly, 1e9f, 1);
-            var consumable = new MatchController.TeamBonusData(MatchConsumableType.Euphoria, 1, 1, true, MatchBonusInterruptionType.DurationOrEndGso, 1e9f);
+            var upgrade = new TeamBonusData(ULUpgradeType.MatchTVUFirstQuarter, MatchBonusInterruptionType.DurationOnly, 1e9f, 1);
+            var consumable = new TeamBonusData(MatchConsumableType.Euphoria, 1, 1, true, MatchBonusInterruptionType.DurationOrEndGso, 1e9f);
             upgrade.OnRefreshCountdown += f => shown = f;
             consumable.OnRefreshCountdown += f => shown = f;
-            c.SetNewBonusItem(i % 2 == 0, upgrade, null);
-            c.SetNewBonusItem(i % 2 == 1, consumable, null);
+            c.Bonuses.SetNewBonusItem(i % 2 == 0, upgrade, null);
+            c.Bonuses.SetNewBonusItem(i % 2 == 1, consumable, null);
         }
         float frame = 1f / 60f * c.m_FactorMatchTime;
-        for (int i = 0; i < 1000; i++) c.TickBonusTimers(frame);
+        for (int i = 0; i < 1000; i++) c.Bonuses.TickBonusTimers(frame);
         long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < RefreshFrames; i++) c.TickBonusTimers(frame);
+        for (int i = 0; i < RefreshFrames; i++) c.Bonuses.TickBonusTimers(frame);
         long after = GC.GetAllocatedBytesForCurrentThread();
         MatchManagementMC.simulation = false;
         GC.KeepAlive(shown);

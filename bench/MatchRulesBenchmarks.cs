@@ -10,8 +10,6 @@ using Game.Data.Configurations.Progression;
 using Game.Data.Configurations.ShopAndAdverts;
 using Game.Match.Flow;
 using Game.Mediators.Match;
-using PlayerFieldData = Game.Match.Flow.MatchController.PlayerFieldData;
-using TeamFieldData = Game.Match.Flow.MatchController.TeamFieldData;
 
 namespace Bench;
 

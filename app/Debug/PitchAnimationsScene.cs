@@ -72,9 +72,9 @@ internal sealed class PitchAnimationsScene : TestDeviceScene<MatchScreenControll
             return;
         }
         if (!Set.IsReady || Set.TypedView is not { } field) return;
-        var players = new List<MatchController.PlayerFieldData>();
+        var players = new List<PlayerFieldData>();
         for (int side = 0; side < 2; side++)
-            for (int number = 0; number < FieldPlayersTemplate.FigureCount / 2; number++) players.Add(new MatchController.PlayerFieldData(side, number));
+            for (int number = 0; number < FieldPlayersTemplate.FigureCount / 2; number++) players.Add(new PlayerFieldData(side, number));
         Set.CustomPlayers(players);
         Launcher = BuildLauncher(view, field);
     }

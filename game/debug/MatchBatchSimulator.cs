@@ -2,7 +2,6 @@ using System.Collections;
 using Engine.Core;
 using Game.Match.Flow;
 using Game.Mediators.Match;
-using static Game.Match.Flow.MatchController;
 
 namespace Game.Debug;
 

@@ -4,7 +4,7 @@ using System.Text.RegularExpressions;
 using Game.Data.Configurations.PlayersAndTeams;
 using Game.Data.Saves.Clubs;
 using Game.Data.Saves.Players;
-using static Game.Match.Flow.MatchController;
+using Game.Match.Flow;
 
 namespace Game.Debug;
 

@@ -64,7 +64,7 @@ public sealed class MatchCheatsPanelTests
         for (int possession = 0; possession < 2; possession++)
         {
             var resolution = rules.GetMidfieldSuccess(possession, false, MatchZone.Center, c.m_TeamHomeData, c.m_TeamAwayData, false, c.Parameters, 10f, 0f, 0f, false, out _, out _);
-            Assert.Equal(possession == 1 ? MatchController.MidfieldResolution.Success : MatchController.MidfieldResolution.Failure, resolution);
+            Assert.Equal(possession == 1 ? MidfieldResolution.Success : MidfieldResolution.Failure, resolution);
         }
 
         var view = screen.View!;

@@ -43,7 +43,7 @@ public sealed class MatchGenerationPanelTests
         Assert.Single(kit.Game.Router.RouteLayers.Values.SelectMany(l => l.Stack), v => v.MainController is MatchScreenController);
         var c = screen.Match;
         foreach (var (label, type) in MatchManagementMC.GuiUpgradeRows)
-            Assert.Equal((0, 0), (c.GetULULevel(true, type), c.GetULULevel(false, type)));
+            Assert.Equal((0, 0), (c.Upgrades.GetULULevel(true, type), c.Upgrades.GetULULevel(false, type)));
 
         kit.Rules.DebugEndMatch(MatchManagementMC.MatchResultOverride.WIN);
         kit.Host.RunUntil(() => c.IsOver, 60 * 60, "the final whistle");

@@ -134,7 +134,7 @@ public sealed class CommentaryTests
         var awayWin = new MatchSituationClubs(c.m_MatchClubsData.clubOne, c.m_MatchClubsData.clubTwo, 0, 2);
         Assert.StartsWith(two, rules.TranslateCommentary(LiveCommentaryType.EndOfMatch, "Match_Comm_End_Draw_1", null, awayWin, 0).Replace("Full time! ", ""));
         // In play the side in possession is "City0", and the players fill "Player0"...
-        var players = new List<MatchController.PlayerFieldData> { new(1, 9) { m_Name = "Rossi" } };
+        var players = new List<PlayerFieldData> { new(1, 9) { m_Name = "Rossi" } };
         Assert.Equal($"Rossi launches the counter for {two}!", rules.TranslateCommentary(LiveCommentaryType.CounterAttack, "Match_Comm_Counter_3", players, draw, 1));
     }
 

@@ -138,7 +138,7 @@ public class FieldPlayerSituationTests
     public void A_hide_frees_the_set_after_its_default_timeline_is_back_and_a_second_hide_meanwhile_does_nothing()
     {
         using var f = new FieldPlayersFixture();
-        f.Set.SetOccasion(0, 0, new List<MatchController.PlayerFieldData>());
+        f.Set.SetOccasion(0, 0, new List<PlayerFieldData>());
         Assert.False(f.Set.m_IsTrashable);
         f.Kit.Step(30);
         f.Set.HidePlayers(false);
@@ -157,7 +157,7 @@ public class FieldPlayerSituationTests
     {
         using var f = new FieldPlayersFixture();
         int count = f.Set.m_playersOneAppearances.Count;
-        f.Set.CustomPlayer(2, new MatchController.PlayerFieldData(0, count));
+        f.Set.CustomPlayer(2, new PlayerFieldData(0, count));
         Assert.Contains(string.Format(FieldPlayersSubController.MissingAppearanceError, 0, count, count), f.Errors);
         var lambda = f.View.m_PlayerLambdaColor;
         var figure = f.View.m_playersCustomization[2];
@@ -169,7 +169,7 @@ public class FieldPlayerSituationTests
     public void The_home_keeper_wears_the_keeper_colour_first_and_the_club_colours_after_it()
     {
         using var f = new FieldPlayersFixture();
-        f.Set.CustomPlayer(0, new MatchController.PlayerFieldData(0, 0));
+        f.Set.CustomPlayer(0, new PlayerFieldData(0, 0));
         var club = f.Set.m_playerOneClubAppearance.JerseyColors;
         var keeper = f.Kit.Game.Router.Mediators!.GetMC<PlayerManagementMC>()!.GetColorGoalKeeper(club);
         var worn = f.View.m_playersCustomization[0].Colors.jerseyColors;

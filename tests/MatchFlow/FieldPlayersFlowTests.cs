@@ -81,9 +81,9 @@ public class FieldPlayersFlowTests
         c.SetupFieldPlayers();
         var busy = c.SetCurrentFieldPrefab();
         kit.RunUntil(() => c.m_FieldPlayersList.All(s => s.IsReady), "the first two sets", 60 * 5);
-        busy.SetKickoff(0, new List<MatchController.PlayerFieldData>());
+        busy.SetKickoff(0, new List<PlayerFieldData>());
         var other = c.SetCurrentFieldPrefab();
-        other.SetKickoff(1, new List<MatchController.PlayerFieldData>());
+        other.SetKickoff(1, new List<PlayerFieldData>());
 
         var third = c.SetCurrentFieldPrefab();
 

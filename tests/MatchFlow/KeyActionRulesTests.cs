@@ -2,7 +2,6 @@ using Engine.Backend;
 using Game.Data.Configurations.PlayersAndTeams;
 using Game.Match.Flow;
 using Xunit;
-using PlayerFieldData = Game.Match.Flow.MatchController.PlayerFieldData;
 
 namespace Tests.MatchFlow;
 

@@ -1,4 +1,5 @@
 using Game.Match.Flow;
+using Game.Match.Flow.Occasions;
 using Xunit;
 
 namespace Tests.MatchFlow;
@@ -42,13 +43,13 @@ public class KeyActionTests
         kit.Step(60);
         kit.View.Tap(1);
         Assert.True(c.m_choiceMade);
-        Assert.Equal(1, c.m_playerKASelected);
+        Assert.Equal(1, c.KeyActions.m_playerKASelected);
         Assert.Equal(jerseys[1], c.Shooter.m_JerseyNumber);
         Assert.Equal(c.m_TeamUserData.Players.First(p => p.m_JerseyNumber == jerseys[1]).m_Name, c.m_scorerName);
-        Assert.DoesNotContain(kit.View.CallsNamed("PlaySound"), s => s.Detail == MatchController.TooLateSound);
+        Assert.DoesNotContain(kit.View.CallsNamed("PlaySound"), s => s.Detail == MatchKeyAction.TooLateSound);
         // A view without a decision beat: the card fills its player at once.
-        kit.RunUntil(() => c.m_endKeyAction, "the end of the key action");
-        Assert.Contains(kit.View.CallsNamed("PlaySound"), s => s.Detail == MatchController.PlayerFilledSound);
+        kit.RunUntil(() => c.KeyActions.m_endKeyAction, "the end of the key action");
+        Assert.Contains(kit.View.CallsNamed("PlaySound"), s => s.Detail == MatchKeyAction.PlayerFilledSound);
         kit.PlayToEnd();
     }
 
@@ -57,15 +58,15 @@ public class KeyActionTests
     {
         using var kit = RunUntilCards(new MatchFlowKit(seed: 5, chanceKeyAction: 100));
         var c = kit.Controller;
-        float limit = c.m_initKeyActionTime;
+        float limit = c.KeyActions.m_initKeyActionTime;
         Assert.True(limit > 0f);
         int frames = kit.RunUntil(() => c.m_choiceMade, "the roulette's choice", 60 * 60);
         Assert.True(frames / 60f > limit, "the roulette comes only after the countdown");
-        Assert.Contains(kit.View.CallsNamed("PlaySound"), s => s.Detail == MatchController.TooLateSound);
-        Assert.Contains(kit.View.CallsNamed("PlaySound"), s => s.Detail == MatchController.RouletteArrowSound);
+        Assert.Contains(kit.View.CallsNamed("PlaySound"), s => s.Detail == MatchKeyAction.TooLateSound);
+        Assert.Contains(kit.View.CallsNamed("PlaySound"), s => s.Detail == MatchKeyAction.RouletteArrowSound);
         Assert.Contains(kit.View.CallsNamed("SetKATimerHurry"), s => s.Detail == "True");
-        Assert.InRange(c.m_playerKASelected, 0, 2);
-        Assert.Equal(kit.View.Cards[c.m_playerKASelected].Data.JerseyNumber, c.Shooter.m_JerseyNumber);
+        Assert.InRange(c.KeyActions.m_playerKASelected, 0, 2);
+        Assert.Equal(kit.View.Cards[c.KeyActions.m_playerKASelected].Data.JerseyNumber, c.Shooter.m_JerseyNumber);
         Assert.Equal(1, c.m_TeamUserHistory.KAPlayed);
         kit.PlayToEnd();
     }
@@ -75,16 +76,16 @@ public class KeyActionTests
     {
         using var kit = RunUntilCards(new MatchFlowKit(seed: 5, chanceKeyAction: 100));
         var c = kit.Controller;
-        kit.RunUntil(() => c.m_keyActionTime < 1f / 60f, "the last frame of the countdown", 60 * 60);
+        kit.RunUntil(() => c.KeyActions.m_keyActionTime < 1f / 60f, "the last frame of the countdown", 60 * 60);
         kit.View.Tap(2);
         kit.Step();
-        Assert.Equal(2, c.m_playerKASelected);
-        Assert.DoesNotContain(kit.View.CallsNamed("PlaySound"), s => s.Detail == MatchController.TooLateSound);
+        Assert.Equal(2, c.KeyActions.m_playerKASelected);
+        Assert.DoesNotContain(kit.View.CallsNamed("PlaySound"), s => s.Detail == MatchKeyAction.TooLateSound);
 
         kit.View.Tap(0);
-        c.PlayerChoice(1);
-        c.PlayerChoice(kit.View.Cards[0].Data.Name, kit.View.Cards[0].Data.JerseyNumber);
-        Assert.Equal(2, c.m_playerKASelected);
+        c.KeyActions.PlayerChoice(1);
+        c.KeyActions.PlayerChoice(kit.View.Cards[0].Data.Name, kit.View.Cards[0].Data.JerseyNumber);
+        Assert.Equal(2, c.KeyActions.m_playerKASelected);
         Assert.Equal(kit.View.Cards[2].Data.JerseyNumber, c.Shooter.m_JerseyNumber);
         kit.PlayToEnd();
     }
@@ -94,9 +95,9 @@ public class KeyActionTests
     {
         using var kit = RunUntilCards(new MatchFlowKit(seed: 5, chanceKeyAction: 100));
         var c = kit.Controller;
-        c.PlayerChoice("Nobody", 99);
-        Assert.Equal(0, c.m_playerKASelected);
-        Assert.Contains(MatchController.NoMatchingCardError, kit.MatchErrors);
+        c.KeyActions.PlayerChoice("Nobody", 99);
+        Assert.Equal(0, c.KeyActions.m_playerKASelected);
+        Assert.Contains(MatchKeyAction.NoMatchingCardError, kit.MatchErrors);
         kit.PlayToEnd();
     }
 
@@ -106,19 +107,19 @@ public class KeyActionTests
         using var kit = RunUntilCards(new MatchFlowKit(seed: 5, chanceKeyAction: 100));
         var c = kit.Controller;
         for (int i = 0; i < 3; i++) Assert.Same(kit.Slots.Slot(i), kit.View.Cards[i].m_MatchView);
-        Assert.Equal(kit.View.Cards.Select(k => k.Data.Name), c.m_DataNames);
+        Assert.Equal(kit.View.Cards.Select(k => k.Data.Name), c.KeyActions.m_DataNames);
 
         kit.View.Tap(1);
         kit.View.Tap(1);
         kit.View.Tap(0);
-        Assert.Single(kit.View.CallsNamed("PlaySound"), s => s.Detail == MatchController.CardPickSound);
-        Assert.Equal(1, c.m_playerKASelected);
+        Assert.Single(kit.View.CallsNamed("PlaySound"), s => s.Detail == MatchKeyAction.CardPickSound);
+        Assert.Equal(1, c.KeyActions.m_playerKASelected);
         Assert.True(kit.View.Cards[1].m_MatchView!.IsChosen);
 
         // The choice removed its own listener: a button switched on again reports nothing.
         kit.View.Cards[2].EnableButton();
         kit.View.Tap(2);
-        Assert.Single(kit.View.CallsNamed("PlaySound"), s => s.Detail == MatchController.CardPickSound);
+        Assert.Single(kit.View.CallsNamed("PlaySound"), s => s.Detail == MatchKeyAction.CardPickSound);
         Assert.Equal(1, c.m_TeamUserHistory.KAPlayed);
         kit.PlayToEnd();
     }
@@ -144,9 +145,9 @@ public class KeyActionTests
         Assert.True(rouletteSeen);
         Assert.Equal(1, maxPointed);
         Assert.All(views, v => Assert.False(v.IsPreselection));
-        Assert.True(views[c.m_playerKASelected].IsChosen);
-        kit.View.Tap(c.m_playerKASelected);
-        Assert.DoesNotContain(kit.View.CallsNamed("PlaySound"), s => s.Detail == MatchController.CardPickSound);
+        Assert.True(views[c.KeyActions.m_playerKASelected].IsChosen);
+        kit.View.Tap(c.KeyActions.m_playerKASelected);
+        Assert.DoesNotContain(kit.View.CallsNamed("PlaySound"), s => s.Detail == MatchKeyAction.CardPickSound);
         Assert.Equal(1, c.m_TeamUserHistory.KAPlayed);
         kit.PlayToEnd();
     }

@@ -2,7 +2,6 @@ using Game.Data.Configurations.ServicesAndSounds;
 using Game.Match.Flow;
 using Game.Match.View;
 using Xunit;
-using MidfieldResolution = Game.Match.Flow.MatchController.MidfieldResolution;
 
 namespace Tests.MatchFlow;
 

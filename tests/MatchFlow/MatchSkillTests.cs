@@ -4,14 +4,12 @@ using Game.Data.Configurations.PlayersAndTeams;
 using Game.Data.Configurations.Progression;
 using Game.Data.Saves.Players;
 using Game.Match.Flow;
+using Game.Match.Flow.Skills;
 using Game.Mediators;
 using Game.Mediators.Match;
 using Tests.MatchRules;
 using Xunit;
 using MatchSkillTrigger = Game.Mediators.Match.MatchManagementMC.MatchSkillTrigger;
-using MidfieldResolution = Game.Match.Flow.MatchController.MidfieldResolution;
-using PlayerFieldData = Game.Match.Flow.MatchController.PlayerFieldData;
-using TeamFieldData = Game.Match.Flow.MatchController.TeamFieldData;
 
 namespace Tests.MatchFlow;
 
@@ -43,7 +41,7 @@ public class MatchSkillTests
     [InlineData(new[] { 3, 4 }, new int[0], 3, 0.5f)]
     [InlineData(new[] { 3, 4 }, new[] { 4 }, 4, 1.5f)]
     public void Context_groups_count_each_skill_once_shared_among_its_contexts(int[] first, int[] second, int group, float size) =>
-        Assert.Equal(size, MatchController.GetSkillsContextGroups(new List<PlayerSkillSubCH> { Row(first), Row(second) })[group]);
+        Assert.Equal(size, MatchSkills.GetSkillsContextGroups(new List<PlayerSkillSubCH> { Row(first), Row(second) })[group]);
 
     [Fact]
     public void Fired_skills_compete_by_weight_and_with_no_weight_the_last_wins()
@@ -51,11 +49,11 @@ public class MatchSkillTests
         for (int i = 0; i < 20; i++)
         {
             var pair = new List<MatchSkillTrigger> { Weighted(0), Weighted(5) };
-            Assert.Same(pair[1], MatchController.ChooseByWeight(pair));
+            Assert.Same(pair[1], MatchSkills.ChooseByWeight(pair));
             var none = new List<MatchSkillTrigger> { Weighted(0), Weighted(0), Weighted(0) };
-            Assert.Same(none[2], MatchController.ChooseByWeight(none));
+            Assert.Same(none[2], MatchSkills.ChooseByWeight(none));
         }
-        Assert.Null(MatchController.ChooseByWeight(new List<MatchSkillTrigger>()));
+        Assert.Null(MatchSkills.ChooseByWeight(new List<MatchSkillTrigger>()));
     }
 
     [Theory]
@@ -79,7 +77,7 @@ public class MatchSkillTests
     [InlineData(0.5f, 49, true)]
     public void A_trigger_roll_fires_when_the_chance_in_percent_is_above_the_draw(float chance, int draw, bool fires)
     {
-        using (SharedRandom.Use(new ScriptedRandom(draw))) Assert.Equal(fires, MatchController.TryRollSkill(chance));
+        using (SharedRandom.Use(new ScriptedRandom(draw))) Assert.Equal(fires, MatchSkills.TryRollSkill(chance));
     }
 
     [Theory]
@@ -134,9 +132,9 @@ public class MatchSkillTests
         s.m_SpeedsterPlayerSlot = FieldPlayerSlotOverride.Midfield(0, c.m_TeamHomeData.Players[5], skill);
         for (int i = 0; i < 3; i++) s.TryAddSpeedsterFailure();
         Assert.Equal(0.5f, skill.SpecificValues[0]);
-        Assert.Equal(0.125f, c.SpeedsterFailureFactor(skill));
+        Assert.Equal(0.125f, c.Skills.SpeedsterFailureFactor(skill));
         s.TryCancelSpeedsterFailure();
-        Assert.Equal(1f, c.SpeedsterFailureFactor(skill));
+        Assert.Equal(1f, c.Skills.SpeedsterFailureFactor(skill));
     }
 
     [Theory]
@@ -158,9 +156,9 @@ public class MatchSkillTests
         (c.m_Zone, c.m_Possession) = (user == 0 ? 1 : 3, user);
         FieldPlayerSlotOverride? slot = blocker == "override" ? FieldPlayerSlotOverride.Midfield(0, null, Skill(kit, Speedster)) : null;
         c.m_CounterAttack = blocker == "counter attack";
-        if (blocker == "unstoppable") c.TrySetNewBonusItem(user == 0, new ConsumablesMC.MatchConsumableSlot { MatchConsumableId = 7 });
+        if (blocker == "unstoppable") c.Bonuses.TrySetNewBonusItem(user == 0, new ConsumablesMC.MatchConsumableSlot { MatchConsumableId = 7 });
         if (blocker == "switched off") c.Parameters.m_SkillParameters[PlayerSkillEffect.MatchMidfieldBypass] = false;
-        c.TryTriggerMidfieldSkillsPostImpact(ref slot);
+        c.Skills.TryTriggerMidfieldSkillsPostImpact(ref slot);
         Assert.Equal(fires, c.m_MatchPlayerSkillDatas.m_MidfieldBypass);
         Assert.Equal(fires ? 0 : 1, kit.Rules.m_GuiForceMatchPlayerSkillTriggers.Count);
         c.Parameters.m_SkillParameters[PlayerSkillEffect.MatchMidfieldBypass] = true;
@@ -180,10 +178,10 @@ public class MatchSkillTests
         foreach (int occasion in new[] { 1, 4, 7 })
         {
             (c.m_GsoPart1Id, c.m_GoalPlayers, c.m_GoalSlotOverrides) = (occasion, new List<PlayerFieldData> { c.m_TeamAwayData.Players[0], shooter }, new());
-            c.TryTriggerSkillsGsoPart2();
-            var fired = Assert.Single(c.GetGoalOverrideShooterSkills());
+            c.Skills.TryTriggerSkillsGsoPart2();
+            var fired = Assert.Single(c.Skills.GetGoalOverrideShooterSkills());
             Assert.Equal((1, ShootingSkill), (fired.slotId, fired.gsoSkill!.Id));
-            c.UpdateSkillGoalChances(out float displayed, out float actual);
+            c.Skills.UpdateSkillGoalChances(out float displayed, out float actual);
             Assert.Equal((skill.DisplayedValue, skill.ActualValue), (displayed, actual));
         }
     }
@@ -207,17 +205,17 @@ public class MatchSkillTests
         var (kit, c, denial) = Denying();
         using var _ = kit;
         Assert.Equal(new[] { 3f, 2f, 0.2f }, denial.SpecificValues);
-        c.DenialRows = 0;
+        c.Skills.DenialRows = 0;
         FieldPlayerSlotOverride? slot = null;
-        c.TriggerGsoSkill(ref slot, 0, c.m_GoalPlayers[0], denial);
-        c.TriggerGsoSkill(ref slot, 0, c.m_GoalPlayers[0], denial);
-        Assert.Equal(2, c.DenialRows);
+        c.Skills.TriggerGsoSkill(ref slot, 0, c.m_GoalPlayers[0], denial);
+        c.Skills.TriggerGsoSkill(ref slot, 0, c.m_GoalPlayers[0], denial);
+        Assert.Equal(2, c.Skills.DenialRows);
         c.m_GoalSlotOverrides.Clear();
         bool goal = true;
-        c.TryTriggerSkillsGsoDefense(ref goal);
+        c.Skills.TryTriggerSkillsGsoDefense(ref goal);
         Assert.True(goal);
-        Assert.Equal(-1, c.DenialRows);
-        Assert.Empty(c.GetGoalOverrideDenials());
+        Assert.Equal(-1, c.Skills.DenialRows);
+        Assert.Empty(c.Skills.GetGoalOverrideDenials());
     }
 
     [Fact]
@@ -226,12 +224,12 @@ public class MatchSkillTests
         var (kit, c, denial) = Denying();
         using var _ = kit;
         denial.Data.m_SpecificValues[0] = 1f;
-        (c.DenialRows, c.LongKickRows) = (-1, 2);
+        (c.Skills.DenialRows, c.Skills.LongKickRows) = (-1, 2);
         bool goal = true;
-        c.TryTriggerSkillsGsoDefense(ref goal);
+        c.Skills.TryTriggerSkillsGsoDefense(ref goal);
         Assert.False(goal);
-        Assert.Equal((1, 2), (c.DenialRows, c.LongKickRows));
-        Assert.Single(c.GetGoalOverrideDenials());
+        Assert.Equal((1, 2), (c.Skills.DenialRows, c.Skills.LongKickRows));
+        Assert.Single(c.Skills.GetGoalOverrideDenials());
     }
 
     [Fact]
@@ -240,11 +238,11 @@ public class MatchSkillTests
         var (kit, c, denial) = Denying();
         using var _ = kit;
         denial.Data.m_ActualValues = new List<float> { 1f };
-        (c.DenialRows, c.LongKickRows) = (0, 2);
+        (c.Skills.DenialRows, c.Skills.LongKickRows) = (0, 2);
         bool goal = true;
-        c.TryTriggerSkillsGsoDefense(ref goal);
+        c.Skills.TryTriggerSkillsGsoDefense(ref goal);
         Assert.False(goal);
-        Assert.Equal((1, 2), (c.DenialRows, c.LongKickRows));
+        Assert.Equal((1, 2), (c.Skills.DenialRows, c.Skills.LongKickRows));
         Assert.Equal(2, kit.Game.Save.UserInfos!.SkillEffectMatchGsoLongKickRows);
     }
 
@@ -254,11 +252,11 @@ public class MatchSkillTests
         var (kit, c, denial) = Denying();
         using var _ = kit;
         denial.Data.m_SpecificValues[2] = 1f;
-        c.m_SimulationResult = new MatchController.MatchSimulationResult();
+        c.m_SimulationResult = new MatchSimulationResult();
         bool goal = false;
-        c.TryTriggerSkillsGsoDefense(ref goal);
+        c.Skills.TryTriggerSkillsGsoDefense(ref goal);
         Assert.False(goal);
-        Assert.Single(c.GetGoalOverrideDenials());
+        Assert.Single(c.Skills.GetGoalOverrideDenials());
         Assert.Equal(1, c.m_SimulationResult.SimulationSkillsData.CountGsoGoalDenyFakeTriggers);
     }
 
@@ -271,11 +269,11 @@ public class MatchSkillTests
         using var __ = kit;
         var s = c.m_MatchPlayerSkillDatas;
         (s.m_GoalDenyCornerSafeguardActive, s.m_GoalDenyCornerSafeguardFtueActive) = (true, tutorial);
-        c.UpdateSkillGoalChances(out _, out float actual);
+        c.Skills.UpdateSkillGoalChances(out _, out float actual);
         float factor = kit.Rules.m_MatchCh.GetSkillRelance_CornerKickChancesFactor(c.m_TeamHomeData.Value - c.m_TeamAwayData.Value);
         Assert.Equal(tutorial ? -100f : -factor, actual);
         Assert.False(s.m_GoalDenyCornerSafeguardActive || s.m_GoalDenyCornerSafeguardFtueActive);
-        c.UpdateSkillGoalChances(out _, out actual);
+        c.Skills.UpdateSkillGoalChances(out _, out actual);
         Assert.Equal(0f, actual);
     }
 
@@ -288,14 +286,14 @@ public class MatchSkillTests
         c.m_TeamHomeData.Players[7].m_PlayerSkills.Add(LeadSkill);
         c.m_TeamAwayData.Players[7].m_PlayerSkills.Add(TrailingSkill);
         c.m_TeamHomeHistory.goals = 1;
-        c.TryTriggerLeadBasedSkills();
+        c.Skills.TryTriggerLeadBasedSkills();
         Assert.True(c.m_TeamHomeData.IsSkillEffectActive(PlayerSkillEffect.MatchMidfieldLeadIncreaseValue));
         Assert.True(c.m_TeamAwayData.IsSkillEffectActive(PlayerSkillEffect.MatchMidfieldLedIncreaseValue));
         c.m_TeamHomeHistory.goals = 2;
-        c.TryTriggerLeadBasedSkills();
+        c.Skills.TryTriggerLeadBasedSkills();
         Assert.Single(c.m_TeamHomeData.m_ActiveTeamBonuses);
         c.m_TeamAwayHistory.goals = 2;
-        c.TryTriggerLeadBasedSkills();
+        c.Skills.TryTriggerLeadBasedSkills();
         Assert.False(c.m_TeamHomeData.IsSkillEffectActive(PlayerSkillEffect.MatchMidfieldLeadIncreaseValue));
         Assert.False(c.m_TeamAwayData.IsSkillEffectActive(PlayerSkillEffect.MatchMidfieldLedIncreaseValue));
     }
@@ -311,7 +309,7 @@ public class MatchSkillTests
         (s.m_GoalLongKickActive, s.m_GoalLongKickPotmValue) = (true, 1.05f);
         s.m_SpeedsterActive = true;
         s.m_SpeedsterPlayerSlot = FieldPlayerSlotOverride.Midfield(0, c.m_TeamHomeData.Players[5], Skill(kit, Speedster));
-        c.AttributeSkillGoalPotmPoints(c.m_TeamHomeHistory);
+        c.Skills.AttributeSkillGoalPotmPoints(c.m_TeamHomeHistory);
         Assert.Equal(new[] { (3, 1.2f), (0, 1.05f), (5, Skill(kit, Speedster).PlayerOfTheMatchFactor) },
             c.m_TeamHomeHistory.goalHelpers.Select(h => (h.jersey, h.points)));
     }

@@ -134,16 +134,16 @@ public class MatchUpgradeTests
     {
         using var kit = MatchFlowKit.WithValues();
         var c = kit.Controller;
-        c.OverrideULU(ULUpgradeType.MatchTVUFirstQuarter, 1, 3);
-        c.RefreshTimedULUs();
-        c.RefreshTimedULUs();
+        c.Upgrades.OverrideULU(ULUpgradeType.MatchTVUFirstQuarter, 1, 3);
+        c.Upgrades.RefreshTimedULUs();
+        c.Upgrades.RefreshTimedULUs();
         Assert.Equal(new[] { true, false }, kit.View.BonusItems.Select(b => b.home));
-        Assert.Equal(kit.Rules.GetULUValue(ULUpgradeType.MatchTVUFirstQuarter, 3, c.Parameters.UseTeamDeltas, 0), c.GetTVUSum(false), 4);
-        c.TickBonusTimers(14.9f);
-        Assert.True(c.GetULUStates(true)[0]);
-        c.TickBonusTimers(0.2f);
-        Assert.False(c.GetULUStates(true)[0]);
-        Assert.Equal(0f, c.GetTVUSum(false));
+        Assert.Equal(kit.Rules.GetULUValue(ULUpgradeType.MatchTVUFirstQuarter, 3, c.Parameters.UseTeamDeltas, 0), c.Bonuses.GetTVUSum(false), 4);
+        c.Bonuses.TickBonusTimers(14.9f);
+        Assert.True(c.Upgrades.GetULUStates(true)[0]);
+        c.Bonuses.TickBonusTimers(0.2f);
+        Assert.False(c.Upgrades.GetULUStates(true)[0]);
+        Assert.Equal(0f, c.Bonuses.GetTVUSum(false));
     }
 
     [Fact]
@@ -151,13 +151,13 @@ public class MatchUpgradeTests
     {
         using var kit = MatchFlowKit.WithValues();
         var c = kit.Controller;
-        c.OverrideULU(ULUpgradeType.MatchTVUGoalConceded, 2, 2);
-        c.CheckGoalULUs(0);
+        c.Upgrades.OverrideULU(ULUpgradeType.MatchTVUGoalConceded, 2, 2);
+        c.Upgrades.CheckGoalULUs(0);
         Assert.Empty(kit.View.BonusItems);
         c.m_TeamHomeHistory.goals = 1;
         // The kickoff has already given the ball to the conceding side: the scoring side captured at the goal decides.
         c.m_Possession = 1;
-        c.CheckGoalULUs(0);
+        c.Upgrades.CheckGoalULUs(0);
         var (home, item) = Assert.Single(kit.View.BonusItems);
         Assert.False(home);
         Assert.Equal(ULUpgradeType.MatchTVUGoalConceded, item.UluType);
@@ -168,15 +168,15 @@ public class MatchUpgradeTests
     {
         using var kit = MatchFlowKit.WithValues();
         var c = kit.Controller;
-        c.OverrideULU(ULUpgradeType.MatchTVULedGoals, 1, 1);
-        c.m_SimulationResult = new MatchController.MatchSimulationResult();
+        c.Upgrades.OverrideULU(ULUpgradeType.MatchTVULedGoals, 1, 1);
+        c.m_SimulationResult = new MatchSimulationResult();
         var stats = c.m_SimulationResult.SimulationUluData;
         c.m_Possession = 0;
-        bool Has(bool home) => c.GetULUStates(home)[3];
+        bool Has(bool home) => c.Upgrades.GetULUStates(home)[3];
         void Score(int home, int away)
         {
             (c.m_TeamHomeHistory.goals, c.m_TeamAwayHistory.goals) = (home, away);
-            c.CheckGoalULUs(0);
+            c.Upgrades.CheckGoalULUs(0);
         }
         Score(3, 0);
         Assert.True(Has(false));
@@ -192,7 +192,7 @@ public class MatchUpgradeTests
         Score(6, 6);
         Score(9, 6);
         Assert.False(Has(false));
-        Assert.Single(c.GetBonusItem(false, ULUpgradeType.MatchTVULedGoals));
+        Assert.Single(c.Bonuses.GetBonusItem(false, ULUpgradeType.MatchTVULedGoals));
     }
 
     [Fact]
@@ -200,14 +200,14 @@ public class MatchUpgradeTests
     {
         using var kit = MatchFlowKit.WithValues();
         var c = kit.Controller;
-        c.ForcedMidfieldResolution = MatchController.MidfieldResolution.Failure;
+        c.ForcedMidfieldResolution = MidfieldResolution.Failure;
         (c.m_Zone, c.m_Possession) = (1, 1);
         c.DefineNewZoneAndPossession(false);
         Assert.False(c.m_CounterAttack);
         // A chance above every draw in [0, 99].
         kit.Rules.m_UserUpgradesCh.GetUpgradeItemByType(ULUpgradeType.MatchCounterAttackChances)!.Data.m_UpgradeValue_a[0] = 100f;
         kit.Rules.m_UserUpgradesCh.GetUpgradeItemByType(ULUpgradeType.MatchCounterAttackChances)!.Data.m_UpgradeValue[0] = 100f;
-        c.OverrideULU(ULUpgradeType.MatchCounterAttackChances, 1, 0);
+        c.Upgrades.OverrideULU(ULUpgradeType.MatchCounterAttackChances, 1, 0);
         (c.m_Zone, c.m_Possession, c.m_CounterAttack) = (1, 1, false);
         c.DefineNewZoneAndPossession(false);
         Assert.True(c.m_CounterAttack);

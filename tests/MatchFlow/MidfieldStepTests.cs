@@ -1,6 +1,6 @@
 using Game.Data.Configurations.Match;
+using Game.Match.Flow;
 using Xunit;
-using MidfieldResolution = Game.Match.Flow.MatchController.MidfieldResolution;
 
 namespace Tests.MatchFlow;
 

@@ -2,8 +2,6 @@ using Game.Data.Configurations.LeagueAndClubs;
 using Game.Match.Flow;
 using Game.Mediators.League;
 using Xunit;
-using MatchResult = Game.Match.Flow.MatchController.MatchResult;
-using TeamHistory = Game.Match.Flow.MatchController.TeamHistory;
 
 namespace Tests.MatchFlow;
 
@@ -21,7 +19,7 @@ public class ResultsTests
     public void The_result_is_read_from_the_users_side(int home, int away, int userIndex, MatchResult expected, string score)
     {
         var match = new MatchData(null, null, false, 0, 0, 0, false, 0f, null, userIndex, false, 0, null, false);
-        var results = new MatchController.MatchResultsData(match, History(home), History(away), new());
+        var results = new MatchResultsData(match, History(home), History(away), new());
         Assert.Equal(expected, results.stateMatch());
         Assert.Equal(score, results.Score);
     }
@@ -30,8 +28,8 @@ public class ResultsTests
     public void Home_possession_is_an_even_share_when_neither_side_had_the_ball()
     {
         var match = new MatchData(null, null, false, 0, 0, 0, false, 0f, null, 0, false, 0, null, false);
-        Assert.Equal(0.5f, new MatchController.MatchResultsData(match, History(0), History(0), new()).m_HomeTeamPossession);
-        Assert.Equal(0.75f, new MatchController.MatchResultsData(match, History(0, 3f), History(0, 1f), new()).m_HomeTeamPossession);
+        Assert.Equal(0.5f, new MatchResultsData(match, History(0), History(0), new()).m_HomeTeamPossession);
+        Assert.Equal(0.75f, new MatchResultsData(match, History(0, 3f), History(0, 1f), new()).m_HomeTeamPossession);
     }
 
     [Theory]

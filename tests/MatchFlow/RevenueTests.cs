@@ -1,8 +1,7 @@
 using Game.Data.Saves.Players;
+using Game.Match.Flow;
 using Game.Mediators.Match;
 using Xunit;
-using MatchResult = Game.Match.Flow.MatchController.MatchResult;
-using TeamHistory = Game.Match.Flow.MatchController.TeamHistory;
 
 namespace Tests.MatchFlow;
 

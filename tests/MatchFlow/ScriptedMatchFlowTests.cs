@@ -2,7 +2,6 @@ using Game.Data.Configurations.Progression;
 using Game.Match.Flow;
 using Tests.Configuration.Progression;
 using Xunit;
-using MatchFTUEHelper = Game.Match.Flow.MatchController.MatchFTUEHelper;
 
 namespace Tests.MatchFlow;
 
@@ -20,17 +19,17 @@ public class ScriptedMatchFlowTests
         kit.RunUntil(() => view.ShownHelper == MatchFTUEHelper.KeyActionTimeout || c.IsOver, "the key-action time-out helper");
         Assert.False(c.IsOver);
         // The first key action had the tutorial's own time limit, and the countdown holds while the helper waits for a card.
-        Assert.Equal(kit.Game.CH<FtueCH>().X_FirstFTUETimerKA, c.m_initKeyActionTime);
+        Assert.Equal(kit.Game.CH<FtueCH>().X_FirstFTUETimerKA, c.KeyActions.m_initKeyActionTime);
         Assert.True(c.m_IsMatchPausedByFTUEHelper);
         Assert.True(view.KASelectionHandShown);
         Assert.Equal(new[] { c.KACardControllers[1] }, view.FtueKACardsTarget);
-        float left = c.m_keyActionTime;
+        float left = c.KeyActions.m_keyActionTime;
         kit.Step(120);
-        Assert.Equal(left, c.m_keyActionTime);
+        Assert.Equal(left, c.KeyActions.m_keyActionTime);
 
         view.Tap(1);
         kit.RunUntil(() => !c.m_IsMatchPausedByFTUEHelper, "the time-out helper to close");
-        Assert.Equal(1, c.m_playerKASelected);
+        Assert.Equal(1, c.KeyActions.m_playerKASelected);
         Assert.False(view.KASelectionHandShown);
         Assert.False(view.HintOverlayShown);
         kit.PlayToEnd();
@@ -68,7 +67,7 @@ public class ScriptedMatchFlowTests
 
         kit.RunUntil(() => c.m_keyActionSelection || c.IsOver, "the key action past the match time");
         Assert.False(c.IsOver);
-        float opened = c.m_CurrentTime, limit = c.m_keyActionTime;
+        float opened = c.m_CurrentTime, limit = c.KeyActions.m_keyActionTime;
         Assert.True(opened > MatchController.MATCH_TIME);
         // Left alone, the countdown runs out (the time-out helper's hand then waits for a card).
         kit.RunUntil(() =>

@@ -2,10 +2,10 @@ using Game.Data.Configurations.PlayersAndTeams;
 using Game.Data.Configurations.Progression;
 using Game.Data.Configurations.ShopAndAdverts;
 using Game.Match.Flow;
+using Game.Match.Flow.Bonuses;
 using Game.Mediators;
 using Game.Screens.Match;
 using Xunit;
-using TeamBonusData = Game.Match.Flow.MatchController.TeamBonusData;
 
 namespace Tests.MatchFlow;
 
@@ -25,20 +25,20 @@ public class TeamBonusTests
         bool delta = c.Parameters.UseTeamDeltas;
         float one = kit.Rules.GetConsumableValue(EuphoriaTier1, delta), two = kit.Rules.GetConsumableValue(EuphoriaTier2, delta);
         Assert.True(one > 0f && two > 0f);
-        c.TrySetNewBonusItem(true, Slot(EuphoriaTier1));
-        c.TrySetNewBonusItem(true, Slot(EuphoriaTier2));
-        Assert.Equal(one + two, c.GetTVUSum(true), 4);
-        Assert.Equal(0f, c.GetTVUSum(false));
+        c.Bonuses.TrySetNewBonusItem(true, Slot(EuphoriaTier1));
+        c.Bonuses.TrySetNewBonusItem(true, Slot(EuphoriaTier2));
+        Assert.Equal(one + two, c.Bonuses.GetTVUSum(true), 4);
+        Assert.Equal(0f, c.Bonuses.GetTVUSum(false));
         Assert.Single(kit.View.CallsNamed("PlayLoop"));
         Assert.All(c.m_TeamHomeData.Players, p => Assert.True(p.m_IsEuphoric));
 
         float first = kit.Rules.GetConsumableDuration(EuphoriaTier1, delta), second = kit.Rules.GetConsumableDuration(EuphoriaTier2, delta);
         Assert.True(first < second);
-        c.TickBonusTimers(first + 0.01f);
-        Assert.Equal(two, c.GetTVUSum(true), 4);
+        c.Bonuses.TickBonusTimers(first + 0.01f);
+        Assert.Equal(two, c.Bonuses.GetTVUSum(true), 4);
         Assert.Contains(EuphoriaLoop, kit.View.Loops);
-        c.TickBonusTimers(second - first);
-        Assert.Equal(0f, c.GetTVUSum(true));
+        c.Bonuses.TickBonusTimers(second - first);
+        Assert.Equal(0f, c.Bonuses.GetTVUSum(true));
         Assert.DoesNotContain(EuphoriaLoop, kit.View.Loops);
         Assert.All(c.m_TeamHomeData.Players, p => Assert.False(p.m_IsEuphoric));
         Assert.Equal(2, kit.View.BonusItems.Count);
@@ -50,8 +50,8 @@ public class TeamBonusTests
     {
         using var kit = MatchFlowKit.WithValues();
         var c = kit.Controller;
-        c.TrySetNewBonusItem(c.m_UserTeamIndex == 0, Slot(EuphoriaTier2));
-        float sum = c.GetTVUSum(c.m_UserTeamIndex == 0);
+        c.Bonuses.TrySetNewBonusItem(c.m_UserTeamIndex == 0, Slot(EuphoriaTier2));
+        float sum = c.Bonuses.GetTVUSum(c.m_UserTeamIndex == 0);
         kit.Rules.GetPlayerPercentages(out float userMid, out _, out float userGoal, out _);
         var (mid, goal, otherMid) = c.m_UserTeamIndex == 0
             ? (c.m_HomeBonusMidfieldMultiplier, c.m_HomeBonusGSOMultiplier, c.m_AwayBonusMidfieldMultiplier)
@@ -79,7 +79,7 @@ public class TeamBonusTests
         Assert.Equal(delta ? row.GameplayParameter1_a : row.GameplayParameter1, kit.Rules.GetConsumableDuration(UnstoppableTier1, delta));
         Assert.NotEqual(row.GameplayParameter2, kit.Rules.GetConsumableDuration(UnstoppableTier1, delta));
 
-        c.TrySetNewBonusItem(true, Slot(UnstoppableTier1));
+        c.Bonuses.TrySetNewBonusItem(true, Slot(UnstoppableTier1));
         (c.m_Zone, c.m_Possession) = (1, 0);
         c.DefineNewZoneAndPossession(false);
         Assert.Equal((2, 0), (c.m_Zone, c.m_Possession));
@@ -94,10 +94,10 @@ public class TeamBonusTests
         using var kit = MatchFlowKit.WithValues();
         var c = kit.Controller;
         c.SetMatchState(true);
-        c.TrySetNewBonusItem(false, Slot(SniperTier1));
+        c.Bonuses.TrySetNewBonusItem(false, Slot(SniperTier1));
         var sniper = c.m_TeamAwayData.m_ActiveTeamBonuses.Single();
         Assert.Equal(MatchBonusInterruptionType.DurationOrEndGso, sniper.InterruptionType);
-        c.ProcessStartGso();
+        c.Bonuses.ProcessStartGso();
         c.SetMatchState(false);
         Assert.True(c.m_TeamAwayData.IsSniperEyed);
         c.ProcessEndGso();
@@ -113,15 +113,15 @@ public class TeamBonusTests
         var skill = kit.Rules.m_PlayerCh.m_PlayerSkillHandlers.First(s => s.Effect == PlayerSkillEffect.MatchMidfieldIncreaseTeamValue);
         c.m_TeamHomeData.Players[3].m_PlayerSkills.Add(skill.Id);
         c.m_TeamHomeData.Players[5].m_PlayerSkills.Add(skill.Id);
-        c.CheckOnStartMatchPlayerSKills();
+        c.Skills.CheckOnStartMatchPlayerSKills();
         var item = Assert.Single(c.m_TeamHomeData.m_ActiveTeamBonuses);
         Assert.Equal(2, item.Unit);
         Assert.Empty(c.m_TeamAwayData.m_ActiveTeamBonuses);
         float expected = c.Parameters.UseTeamDeltas ? 2 * skill.ActualValue : 0f;
         c.SetMatchState(true);
-        Assert.Equal(expected, c.GetTVUSum(true), 4);
+        Assert.Equal(expected, c.Bonuses.GetTVUSum(true), 4);
         c.SetMatchState(false);
-        Assert.Equal(0f, c.GetTVUSum(true));
+        Assert.Equal(0f, c.Bonuses.GetTVUSum(true));
         Assert.Equal(c.Parameters.UseTeamDeltas ? 0f : 1f, c.m_HomeBonusMidfieldMultiplier);
         Assert.True(item.m_Active);
     }
@@ -139,10 +139,10 @@ public class TeamBonusTests
             var skill = kit.Rules.m_PlayerCh.m_PlayerSkillHandlers.First(s => s.Effect == PlayerSkillEffect.MatchMidfieldLeadIncreaseValue);
             c.m_TeamHomeData.Players[2].m_PlayerSkills.Add(skill.Id);
             c.m_TeamHomeData.Players[8].m_PlayerSkills.Add(skill.Id);
-            c.TrySetNewBonusItem(PlayerSkillEffect.MatchMidfieldLeadIncreaseValue, true);
+            c.Skills.TrySetNewBonusItem(PlayerSkillEffect.MatchMidfieldLeadIncreaseValue, true);
             // One raw value per item whatever its units; the team value counts every unit.
-            Assert.Equal(delta ? 0f : skill.ActualValue, c.GetTvuRawSum(true));
-            Assert.Equal(delta ? 2 * skill.ActualValue : 0f, c.GetTVUSum(true), 4);
+            Assert.Equal(delta ? 0f : skill.ActualValue, c.Bonuses.GetTvuRawSum(true));
+            Assert.Equal(delta ? 2 * skill.ActualValue : 0f, c.Bonuses.GetTVUSum(true), 4);
         }
         finally
         {
@@ -157,11 +157,11 @@ public class TeamBonusTests
         var c = kit.Controller;
         bool userHome = c.m_UserTeamIndex == 0;
         kit.Match.SetOvertimeBonus(2f);
-        Assert.Equal(2f, c.GetTVUSum(userHome));
-        Assert.Equal(0f, c.GetTVUSum(!userHome));
-        c.TriggerViewTVUPresenceOnTeamValue();
+        Assert.Equal(2f, c.Bonuses.GetTVUSum(userHome));
+        Assert.Equal(0f, c.Bonuses.GetTVUSum(!userHome));
+        c.Bonuses.TriggerViewTVUPresenceOnTeamValue();
         Assert.Equal((userHome, !userHome), kit.View.BonusPresence);
-        c.RefreshPrematchTalkBonuses();
+        c.Bonuses.RefreshPrematchTalkBonuses();
         var (home, away) = kit.View.PrematchTalks;
         Assert.Equal(1, userHome ? home : away);
         Assert.Equal(0, userHome ? away : home);
@@ -177,14 +177,14 @@ public class TeamBonusTests
     {
         using var kit = MatchFlowKit.WithValues();
         var c = kit.Controller;
-        if (kind == ULUpgradeType.TeamBooster) c.SetNewBonusItem(true, new TeamBonusData(1, true, MatchBonusInterruptionType.Quantity), null);
+        if (kind == ULUpgradeType.TeamBooster) c.Bonuses.SetNewBonusItem(true, new TeamBonusData(1, true, MatchBonusInterruptionType.Quantity), null);
         else
         {
-            c.OverrideULU(kind, 3, 0);
-            c.TrySetNewBonusItem(true, kind);
+            c.Upgrades.OverrideULU(kind, 3, 0);
+            c.Upgrades.TrySetNewBonusItem(true, kind);
         }
         Assert.Single(c.m_TeamHomeData.m_ActiveTeamBonuses);
-        Assert.Equal(0f, c.GetTVUSum(true));
+        Assert.Equal(0f, c.Bonuses.GetTVUSum(true));
     }
 
     [Theory]
@@ -192,12 +192,12 @@ public class TeamBonusTests
     [InlineData(48.75f, 48.8f)]
     public void Shown_values_round_halves_to_even(float value, float shown)
     {
-        Assert.Equal(shown, MatchController.R(value));
+        Assert.Equal(shown, MatchBonusItems.R(value));
         using var kit = MatchFlowKit.WithValues();
         var c = kit.Controller;
         if (!c.Parameters.UseTeamDeltas) return;
         (c.m_TeamHomeData.Value, c.m_TeamAwayData.Value) = (value, 10f);
-        c.RefreshTVUpgradeBonuses();
+        c.Bonuses.RefreshTVUpgradeBonuses();
         Assert.Equal($"{shown}/10", kit.View.CallsNamed("SetClubValues").Last().Detail);
     }
 
@@ -206,15 +206,15 @@ public class TeamBonusTests
     {
         using var kit = MatchFlowKit.WithValues();
         var c = kit.Controller;
-        c.TrySetNewBonusItem(true, Slot(EuphoriaTier1));
-        c.TrySetNewBonusItem(false, Slot(UnstoppableTier1));
-        c.KillBonuses();
+        c.Bonuses.TrySetNewBonusItem(true, Slot(EuphoriaTier1));
+        c.Bonuses.TrySetNewBonusItem(false, Slot(UnstoppableTier1));
+        c.Bonuses.KillBonuses();
         Assert.All(c.m_TeamHomeData.m_ActiveTeamBonuses.Concat(c.m_TeamAwayData.m_ActiveTeamBonuses), b => Assert.False(b.m_Active));
         Assert.Equal(new[] { "home 0", "away 0" }, kit.View.CallsNamed("SetCounterAttackState").TakeLast(2).Select(x => x.Detail));
         Assert.Empty(kit.View.Loops);
         int calls = kit.View.Calls.Count;
         float left = c.m_TeamHomeData.m_ActiveTeamBonuses[0].CurrentTime;
-        c.TickBonusTimers(1f);
+        c.Bonuses.TickBonusTimers(1f);
         Assert.Equal(calls, kit.View.Calls.Count);
         Assert.Equal(left, c.m_TeamHomeData.m_ActiveTeamBonuses[0].CurrentTime);
     }

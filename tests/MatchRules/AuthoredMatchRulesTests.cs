@@ -3,9 +3,6 @@ using Game.Data.Configurations.Match;
 using Game.Match.Flow;
 using Game.Mediators.Match;
 using Xunit;
-using MidfieldResolution = Game.Match.Flow.MatchController.MidfieldResolution;
-using PlayerFieldData = Game.Match.Flow.MatchController.PlayerFieldData;
-using TeamFieldData = Game.Match.Flow.MatchController.TeamFieldData;
 
 namespace Tests.MatchRules;
 

@@ -3,7 +3,6 @@ using Game.Match.Flow;
 using Game.Mediators.Match;
 using Tests.Rules;
 using Xunit;
-using MidfieldResolution = Game.Match.Flow.MatchController.MidfieldResolution;
 
 namespace Tests.MatchRules;
 
@@ -31,8 +30,8 @@ public class LeagueMatchRulesTests
         Assert.Equal(11, homePlayers.Count);
         Assert.All(homePlayers.Concat(awayPlayers), p => Assert.InRange(p.m_PositionOrder, 0, 20));
         rules.SetMidfieldTeamValues(homePlayers, awayPlayers, out var homeMid, out var awayMid);
-        var homeSide = new MatchController.TeamFieldData { Value = home.FinalValue, Players = homePlayers, MidfieldValues = homeMid, TeamType = match.ClubHome.ClubType, IsUser = match.UserClubIndex == 0 };
-        var awaySide = new MatchController.TeamFieldData { Value = away.FinalValue, Players = awayPlayers, MidfieldValues = awayMid, TeamType = match.ClubAway!.ClubType, IsUser = match.UserClubIndex == 1 };
+        var homeSide = new TeamFieldData { Value = home.FinalValue, Players = homePlayers, MidfieldValues = homeMid, TeamType = match.ClubHome.ClubType, IsUser = match.UserClubIndex == 0 };
+        var awaySide = new TeamFieldData { Value = away.FinalValue, Players = awayPlayers, MidfieldValues = awayMid, TeamType = match.ClubAway!.ClubType, IsUser = match.UserClubIndex == 1 };
         rules.SetMidfieldOverrideGSOs(ref homeSide, ref awaySide, true);
 
         var seen = new HashSet<MidfieldResolution>();

@@ -12,8 +12,6 @@ using Game.Mediators.Match;
 using Game.Mediators.User;
 using Tests.Configuration;
 using Tests.FrameworkCore2;
-using PlayerFieldData = Game.Match.Flow.MatchController.PlayerFieldData;
-using TeamFieldData = Game.Match.Flow.MatchController.TeamFieldData;
 
 namespace Tests.MatchRules;
 

@@ -3,8 +3,6 @@ using Game.Data.Configurations.Match;
 using Game.Match.Flow;
 using Game.Mediators.Match;
 using Xunit;
-using MidfieldResolution = Game.Match.Flow.MatchController.MidfieldResolution;
-using TeamFieldData = Game.Match.Flow.MatchController.TeamFieldData;
 
 namespace Tests.MatchRules;
 
@@ -68,7 +66,7 @@ public class MidfieldDuelTests : IDisposable
         var rules = m_Kit.Rules(Table(0f));
         var home = MatchRulesKit.Side(0, 20);
         home.History.goals = goals;
-        home.MidOverrideGoal = new MatchController.MidOverride { Pending = true, Limit = 1, Value = 1f, TimeTrigger = trigger };
+        home.MidOverrideGoal = new MidOverride { Pending = true, Limit = 1, Value = 1f, TimeTrigger = trigger };
         using (SharedRandom.UseSeed(3))
             Assert.Equal(expected, Duel(rules, 0, home, MatchRulesKit.Side(1, 20), MatchRulesKit.Delta, timing: 20f));
         Assert.Equal(pending, home.MidOverrideGoal.Pending);

@@ -5,8 +5,6 @@ using Game.Match.Flow;
 using Game.Mediators.Match;
 using Tests.Configuration;
 using Xunit;
-using PlayerFieldData = Game.Match.Flow.MatchController.PlayerFieldData;
-using TeamFieldData = Game.Match.Flow.MatchController.TeamFieldData;
 
 namespace Tests.MatchRules;
 

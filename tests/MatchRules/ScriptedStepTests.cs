@@ -1,10 +1,10 @@
 using Framework.Core.Utils;
 using Game.Data.Configurations.Match;
 using Game.Data.Configurations.Progression;
+using Game.Match.Flow;
 using Game.Mediators.Match;
 using Tests.Configuration.Progression;
 using Xunit;
-using MidfieldResolution = Game.Match.Flow.MatchController.MidfieldResolution;
 
 namespace Tests.MatchRules;
 

@@ -5,8 +5,6 @@ using Game.Match.Flow;
 using Game.Mediators.Match;
 using Tests.Configuration;
 using Xunit;
-using PlayerFieldData = Game.Match.Flow.MatchController.PlayerFieldData;
-using TeamFieldData = Game.Match.Flow.MatchController.TeamFieldData;
 
 namespace Tests.MatchRules;
 
@@ -131,10 +129,10 @@ public class ShotTests : IDisposable
         var rules = m_Kit.Rules(Table(), Consumables());
         var home = MatchRulesKit.Side(0, 20);
         var away = MatchRulesKit.Side(1, 20);
-        home.m_ActiveTeamBonuses.Add(new MatchController.TeamBonusData(MatchConsumableType.SnipersEye, 1, SniperId, false, MatchBonusInterruptionType.DurationOrEndGso, 10f));
+        home.m_ActiveTeamBonuses.Add(new TeamBonusData(MatchConsumableType.SnipersEye, 1, SniperId, false, MatchBonusInterruptionType.DurationOrEndGso, 10f));
         Assert.Equal(80, AttemptWithRoll(rules, 80, home: home, away: away).ScoreChances);
 
-        away.m_ActiveTeamBonuses.Add(new MatchController.TeamBonusData(MatchConsumableType.Wall, 1, WallId, false, MatchBonusInterruptionType.DurationOrStartGso, 10f));
+        away.m_ActiveTeamBonuses.Add(new TeamBonusData(MatchConsumableType.Wall, 1, WallId, false, MatchBonusInterruptionType.DurationOrStartGso, 10f));
         var shot = AttemptWithRoll(rules, 6, home: home, away: away);
         Assert.Equal(5, shot.ScoreChances);
         Assert.False(shot.Goal);

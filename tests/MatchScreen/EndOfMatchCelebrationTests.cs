@@ -48,13 +48,13 @@ public sealed class EndOfMatchCelebrationTests : IDisposable
         Assert.Equal(players.Count, players.Distinct().Count());
         Assert.DoesNotContain(players, p => p.JerseyNumber == 0);
         var user = m_Match.CurrentUserClub.m_AvailablePlayers;
-        Assert.Equal(result == MatchController.MatchResult.Draw ? 6 : 8, players.Count(user.Contains));
+        Assert.Equal(result == MatchResult.Draw ? 6 : 8, players.Count(user.Contains));
         for (int i = 0; i < players.Count; i++) Assert.Equal(Skin(players[i]), Illustration.m_playersCustomization[i].Colors.skin);
         Assert.True(Illustration.Node.ActiveInHierarchy);
         var expected = result switch
         {
-            MatchController.MatchResult.Victory => FieldPlayerIllustration.MatchWin,
-            MatchController.MatchResult.Draw => FieldPlayerIllustration.MatchDraw,
+            MatchResult.Victory => FieldPlayerIllustration.MatchWin,
+            MatchResult.Draw => FieldPlayerIllustration.MatchDraw,
             _ => FieldPlayerIllustration.MatchLoss,
         };
         Assert.Equal("Illustration_" + expected, Illustration.m_director!.AssetName);
@@ -85,7 +85,7 @@ public sealed class EndOfMatchCelebrationTests : IDisposable
     [Fact]
     public void A_draw_puts_two_of_the_opponents_players_in_the_second_and_third_places_in_their_own_kit()
     {
-        m_Match.SetIllustrationEndMatch(MatchController.MatchResult.Draw);
+        m_Match.SetIllustrationEndMatch(MatchResult.Draw);
 
         var players = m_Match.PlayersAtTheWhistle;
         var opponent = m_Match.OtherClub.m_AvailablePlayers;

@@ -99,7 +99,7 @@ public sealed class FieldFiguresTests : IDisposable
     {
         var set = ReadySet();
         var view = set.TypedView!;
-        set.CustomPlayers(new[] { new MatchController.PlayerFieldData(1, 3), new MatchController.PlayerFieldData(0, 2) });
+        set.CustomPlayers(new[] { new PlayerFieldData(1, 3), new PlayerFieldData(0, 2) });
 
         var homeKit = ToRgba(m_Kit.Match.ClubHomeAppearance.JerseyColors[0]);
         var awayKit = ToRgba(m_Kit.Match.ClubAwayAppearance.JerseyColors[0]);

@@ -45,7 +45,7 @@ public sealed class FoulDrawerTests : IDisposable
         m_Match.m_Zone = 4;
         m_Match.m_GsoPart1Id = situation;
         View.UpdateFieldSituation(4, 0, false, false, false, false);
-        m_Match.m_GoalSlotOverrides = new List<FieldPlayerSlotOverride> { new(1, new MatchController.PlayerFieldData(0, 3), skill) };
+        m_Match.m_GoalSlotOverrides = new List<FieldPlayerSlotOverride> { new(1, new PlayerFieldData(0, 3), skill) };
     }
 
     [Theory]

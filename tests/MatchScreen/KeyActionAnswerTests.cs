@@ -79,12 +79,12 @@ public sealed class KeyActionAnswerTests : IDisposable
         Assert.True(answer.Node.ActiveInHierarchy && View.m_textSentence.Node.ActiveInHierarchy, "the answer is not on screen");
 
         // The beat: the answer holds, then the view ends it and the card flies; the outcome comes after.
-        m_Kit.RunUntil(() => c.m_disappearCards, "the end of the decision beat", 60 * 10);
+        m_Kit.RunUntil(() => c.KeyActions.m_disappearCards, "the end of the decision beat", 60 * 10);
         double beatEnd = Now;
         Assert.InRange(beatEnd - picked, MatchViewTemplate.KeyActionDecisionSeconds - 0.1, MatchViewTemplate.KeyActionDecisionSeconds + 0.5);
         Assert.Equal(sentence, View.m_textSentence.Text);
-        var card = View.KeyActionCardNode(c.m_playerKASelected)!;
-        m_Kit.RunUntil(() => c.m_endKeyAction, "the card on its player", 60 * 10);
+        var card = View.KeyActionCardNode(c.KeyActions.m_playerKASelected)!;
+        m_Kit.RunUntil(() => c.KeyActions.m_endKeyAction, "the card on its player", 60 * 10);
         double landed = Now;
         Assert.InRange(landed - beatEnd, MatchViewTemplate.KeyActionCardFlightSeconds - 0.05, MatchViewTemplate.KeyActionCardFlightSeconds + 0.2);
         var figure = c.m_CurrentFieldPrefab!.GetPlayerPosition(FieldPlayersSubController.ShooterSlot)!;
@@ -104,19 +104,19 @@ public sealed class KeyActionAnswerTests : IDisposable
         var c = m_Match;
         View.m_keyPlayerCards[0].m_PlayerButton!.Press();
         m_Kit.Step();
-        string key = c.m_KAReactionKey!;
+        string key = c.KeyActions.m_KAReactionKey!;
         string sentence = View.m_textSentence!.Text;
         Assert.False(string.IsNullOrEmpty(key));
 
         for (int i = 0; i < 20; i++)
         {
             View.m_keyPlayerCards[2].m_PlayerButton!.Press();
-            c.ShowKeyActionAnswer();
+            c.KeyActions.ShowKeyActionAnswer();
             m_Kit.Step();
         }
 
-        Assert.Equal(0, c.m_playerKASelected);
-        Assert.Equal(key, c.m_KAReactionKey);
+        Assert.Equal(0, c.KeyActions.m_playerKASelected);
+        Assert.Equal(key, c.KeyActions.m_KAReactionKey);
         Assert.Equal(sentence, View.m_textSentence.Text);
     }
 }

@@ -70,13 +70,13 @@ public sealed class MatchFrameAllocationTests
         PlayableDirector? Playing() => match.m_CurrentFieldPrefab?.TypedView?.m_director;
         bool MidfieldUnderWay() => Playing() is { State: PlayState.Playing } d && d.AssetName.StartsWith("Midfield") && d.Time is > 0.3 and < 0.6;
         bool home = match.m_UserTeamIndex == 0;
-        MatchController.TeamBonusData Add()
+        TeamBonusData Add()
         {
-            if (consumableId > 0) match.TrySetNewBonusItem(home, new ConsumablesMC.MatchConsumableSlot { MatchConsumableId = consumableId });
+            if (consumableId > 0) match.Bonuses.TrySetNewBonusItem(home, new ConsumablesMC.MatchConsumableSlot { MatchConsumableId = consumableId });
             else
             {
-                match.SetNewBonusItem(home, new MatchController.TeamBonusData(ULUpgradeType.MatchTVUFirstQuarter, MatchBonusInterruptionType.DurationOnly, 10f, 1), null);
-                match.RefreshTVUpgradeBonuses();
+                match.Bonuses.SetNewBonusItem(home, new TeamBonusData(ULUpgradeType.MatchTVUFirstQuarter, MatchBonusInterruptionType.DurationOnly, 10f, 1), null);
+                match.Bonuses.RefreshTVUpgradeBonuses();
             }
             return (home ? match.m_TeamHomeData : match.m_TeamAwayData).m_ActiveTeamBonuses[^1];
         }

@@ -116,7 +116,7 @@ public sealed class MatchViewTests : IDisposable
         if (level) Assert.Equal(ExtensionsMethods.Translate("Generic_Multiplicator", count), View.m_HomePrematchTalkIconLevel.Text);
     }
 
-    public static TheoryData<string, MatchController.TeamBonusData, string> Badges => new()
+    public static TheoryData<string, TeamBonusData, string> Badges => new()
     {
         { "first quarter", new(ULUpgradeType.MatchTVUFirstQuarter, MatchBonusInterruptionType.DurationOnly, 10f, 2), "UserLevelUpgrades_UpgradeItem_104_Icon" },
         { "last quarter", new(ULUpgradeType.MatchTVULastQuarter, MatchBonusInterruptionType.DurationOnly, 10f, 2), "UserLevelUpgrades_UpgradeItem_105_Icon" },
@@ -130,7 +130,7 @@ public sealed class MatchViewTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Badges))]
-    public void A_bonus_badge_shows_its_upgrade_s_or_consumable_s_own_picture_not_the_missing_picture_mark(string _, MatchController.TeamBonusData bonus, string picture)
+    public void A_bonus_badge_shows_its_upgrade_s_or_consumable_s_own_picture_not_the_missing_picture_mark(string _, TeamBonusData bonus, string picture)
     {
         View.AddBonusSkill(home: true, bonus, slot: null);
 
@@ -275,10 +275,10 @@ public sealed class MatchViewTests : IDisposable
     }
 
     [Theory]
-    [InlineData(MatchController.MatchResult.Victory, 2)]
-    [InlineData(MatchController.MatchResult.Draw, 1)]
-    [InlineData(MatchController.MatchResult.Defeat, 0)]
-    public void The_result_state_counts_from_a_defeat(MatchController.MatchResult result, int state)
+    [InlineData(MatchResult.Victory, 2)]
+    [InlineData(MatchResult.Draw, 1)]
+    [InlineData(MatchResult.Defeat, 0)]
+    public void The_result_state_counts_from_a_defeat(MatchResult result, int state)
     {
         View.SetMatchResult(result);
 
@@ -302,7 +302,7 @@ public sealed class MatchViewTests : IDisposable
     [Fact]
     public void The_timeout_tip_stays_until_the_user_dismisses_it()
     {
-        View.DisplayFTUEHelper(MatchController.MatchFTUEHelper.KeyActionTimeout);
+        View.DisplayFTUEHelper(MatchFTUEHelper.KeyActionTimeout);
         var tip = View.m_MatchFTUEHelper!;
 
         Assert.True(View.IsFTUEHelperDisplayed);

@@ -31,9 +31,9 @@ public sealed class RecordModeTests : IDisposable
         View.m_ChanceKeyActionValue = chance;
         var match = new MatchController(m_Kit.Match, m_Kit.Rules, View);
         match.m_Possession = match.m_UserTeamIndex;
-        Assert.Equal(offered, match.TryKeyAction());
+        Assert.Equal(offered, match.KeyActions.TryKeyAction());
         match.m_Possession = 1 - match.m_UserTeamIndex;
-        Assert.False(match.TryKeyAction(), "never for the opponent");
+        Assert.False(match.KeyActions.TryKeyAction(), "never for the opponent");
     }
 
     [Fact]

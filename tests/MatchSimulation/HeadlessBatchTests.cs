@@ -113,7 +113,7 @@ public class HeadlessBatchTests
         using var kit = Kit();
         var c = kit.Controller;
         // A listener of the clock that breaks mid-match.
-        c.RefreshBonusTimers += _ => throw new InvalidOperationException("broken listener");
+        c.Bonuses.RefreshBonusTimers += _ => throw new InvalidOperationException("broken listener");
         Assert.Throws<InvalidOperationException>(() => Pauses(c, c.TryMatches(3)));
         Assert.False(MatchManagementMC.simulation);
     }

@@ -39,7 +39,7 @@ public class ResultOverrideTests
         kit.Rules.ForceEndMatch(MatchManagementMC.MatchResultOverride.WIN);
         kit.RunUntil(() => kit.Controller.IsOver, "the final whistle", 60 * 30);
         var results = kit.Controller.Results!;
-        Assert.Equal(global::Game.Match.Flow.MatchController.MatchResult.Victory, results.stateMatch());
+        Assert.Equal(global::Game.Match.Flow.MatchResult.Victory, results.stateMatch());
         Assert.InRange(kit.Controller.m_CurrentTime, 89.9f, 100f);
     }
 }

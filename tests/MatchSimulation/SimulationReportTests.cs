@@ -1,6 +1,6 @@
 using Game.Debug;
+using Game.Match.Flow;
 using Xunit;
-using static Game.Match.Flow.MatchController;
 
 namespace Tests.MatchSimulation;
 

@@ -79,7 +79,7 @@ public class BonusBadgeTests
     {
         using var kit = new PitchKit();
         var badge = kit.Instantiate(TeamValueBonusItemTemplate.Id).Get<TeamValueBonusItem>()!;
-        var bonus = new MatchController.TeamBonusData(MatchConsumableType.Euphoria, 2, 7, addTv: true, MatchBonusInterruptionType.DurationOnly, 10f);
+        var bonus = new TeamBonusData(MatchConsumableType.Euphoria, 2, 7, addTv: true, MatchBonusInterruptionType.DurationOnly, 10f);
         badge.Setup(bonus, null, null, display: true);
         int matchSideCalls = 0;
         bonus.OnDestroy += _ => matchSideCalls++;

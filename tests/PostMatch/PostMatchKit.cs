@@ -50,18 +50,18 @@ public sealed class PostMatchKit : IDisposable
         Game.League.GetNextMatchThisDayAndAdjustTeamValues() ?? throw new InvalidOperationException("no match left today");
 
     /// <summary>Results of <paramref name="match"/>: goals at the given minutes, the club's first players as best players.</summary>
-    public MatchController.MatchResultsData Results(MatchData match, int[] homeMinutes, int[] awayMinutes, int bestPlayers = 2)
+    public MatchResultsData Results(MatchData match, int[] homeMinutes, int[] awayMinutes, int bestPlayers = 2)
     {
-        static MatchController.TeamHistory History(int[] minutes) => new() { goals = minutes.Length, goalTimers = minutes.ToList() };
+        static TeamHistory History(int[] minutes) => new() { goals = minutes.Length, goalTimers = minutes.ToList() };
         var best = match.UserClub!.Club.m_AvailablePlayers.Skip(1).Take(bestPlayers).ToList();
-        return new MatchController.MatchResultsData(match, History(homeMinutes), History(awayMinutes), best);
+        return new MatchResultsData(match, History(homeMinutes), History(awayMinutes), best);
     }
 
-    public MatchController.MatchResultsData Win(MatchData match) =>
+    public MatchResultsData Win(MatchData match) =>
         match.UserClubIndex == 0 ? Results(match, new[] { 10, 50 }, new[] { 30 }) : Results(match, new[] { 30 }, new[] { 10, 50 });
 
     /// <summary>Opens the screen over the results and runs until its view and both advert sets are ready.</summary>
-    public (PostMatchController Screen, PostMatchView View) Open(MatchController.MatchResultsData? results, Action<PostMatchController>? before = null)
+    public (PostMatchController Screen, PostMatchView View) Open(MatchResultsData? results, Action<PostMatchController>? before = null)
     {
         var screen = new PostMatchController(results, false, false) { m_ReadyPostMatch = true };
         before?.Invoke(screen);

@@ -15,7 +15,7 @@ namespace Tests.PostMatch;
 /// <summary>The revenues of step 0, the best players' boost of step 1, and both chains of adverts over the authored lists.</summary>
 public sealed class PostMatchRevenueTests
 {
-    private static double Revenues(PostMatchKit kit, MatchController.MatchResultsData results)
+    private static double Revenues(PostMatchKit kit, MatchResultsData results)
     {
         kit.Rules.GetRevenues(kit.Game.Income.IncomeRate, results.IsUserHome, results.stateMatch(), out double tv, out double merch, out double perf, out _);
         return tv + merch + perf;

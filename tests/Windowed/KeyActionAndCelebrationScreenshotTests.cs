@@ -47,14 +47,14 @@ public class KeyActionAndCelebrationScreenshotTests
             Assert.False(string.IsNullOrEmpty(view.m_textSentence.Text));
 
             // The beat's end: the shade lifts and the chosen card flies to its player's figure...
-            app.WaitFor(() => match.m_disappearCards, "the end of the decision beat", Limit);
+            app.WaitFor(() => match.KeyActions.m_disappearCards, "the end of the decision beat", Limit);
             app.Frames(8);
             var flying = app.Shoot(Width, Height, "key-action-card-to-player.png");
             RoadShots.PublishScreen(Path.Combine(WindowedApp.ScreenshotFolder, "key-action-card-to-player.png"), "key-action-card-to-player");
             var cardBox = Box(card.Node.Rect!);
             Assert.True(flying.CountBright(cardBox.x, cardBox.y, cardBox.w, cardBox.h) > 40, "the chosen card on its way");
             // ...which then wears the chosen player's name and chance.
-            app.WaitFor(() => match.m_endKeyAction, "the card on its player", Limit);
+            app.WaitFor(() => match.KeyActions.m_endKeyAction, "the card on its player", Limit);
             app.Frames(10);
             app.Shoot(Width, Height, "key-action-player-filled.png");
             RoadShots.PublishScreen(Path.Combine(WindowedApp.ScreenshotFolder, "key-action-player-filled.png"), "key-action-player-filled");

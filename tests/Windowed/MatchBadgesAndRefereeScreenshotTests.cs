@@ -65,7 +65,7 @@ public class MatchBadgesAndRefereeScreenshotTests
             match.m_Possession = 0;
             match.m_Zone = 4;
             match.m_GsoPart1Id = FlowSkillsMatchSubController.PenaltySituation;
-            match.m_GoalSlotOverrides = new List<FieldPlayerSlotOverride> { new(1, new MatchController.PlayerFieldData(0, 3), skill) };
+            match.m_GoalSlotOverrides = new List<FieldPlayerSlotOverride> { new(1, new PlayerFieldData(0, 3), skill) };
             view.UpdateFieldSituation(4, 0, false, false, false, false);
             view.SetCameraPreset(MatchController.MidfieldPreGsoPreset, true, false);
             match.m_MatchMC.Corouter.StartRoutine(match.PlayFoulDrawer());

@@ -55,10 +55,10 @@ public class PostMatchScreenshotTests
 
             var match = league.GetNextMatchThisDayAndAdjustTeamValues()!;
             int user = match.UserClubIndex;
-            var win = new MatchController.TeamHistory { goals = 2, goalTimers = { 10, 50 } };
-            var loss = new MatchController.TeamHistory { goals = 1, goalTimers = { 30 } };
+            var win = new TeamHistory { goals = 2, goalTimers = { 10, 50 } };
+            var loss = new TeamHistory { goals = 1, goalTimers = { 30 } };
             var best = match.UserClub!.Club.m_AvailablePlayers.Skip(1).Take(2).ToList();
-            var results = new MatchController.MatchResultsData(match, user == 0 ? win : loss, user == 0 ? loss : win, best);
+            var results = new MatchResultsData(match, user == 0 ? win : loss, user == 0 ? loss : win, best);
             var screen = new PostMatchController(results, false, false) { m_ReadyPostMatch = true };
             router.GoTo(screen);
             app.WaitFor(() => screen.IsReady, "the post-match screen");

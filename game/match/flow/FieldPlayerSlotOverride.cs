@@ -6,18 +6,18 @@ namespace Game.Match.Flow;
 public class FieldPlayerSlotOverride
 {
     public int slotId;
-    public MatchController.PlayerFieldData? player;
+    public PlayerFieldData? player;
     public PlayerSkillSubCH? midfieldSkill;
     public PlayerSkillSubCH? gsoSkill;
 
-    public FieldPlayerSlotOverride(int slotId, MatchController.PlayerFieldData? player, PlayerSkillSubCH? gsoSkill)
+    public FieldPlayerSlotOverride(int slotId, PlayerFieldData? player, PlayerSkillSubCH? gsoSkill)
     {
         this.slotId = slotId;
         this.player = player;
         this.gsoSkill = gsoSkill;
     }
 
-    public static FieldPlayerSlotOverride Midfield(int slotId, MatchController.PlayerFieldData? player, PlayerSkillSubCH? skill) =>
+    public static FieldPlayerSlotOverride Midfield(int slotId, PlayerFieldData? player, PlayerSkillSubCH? skill) =>
         new(slotId, player, null) { midfieldSkill = skill };
 
     /// <summary>The pitch plays the bypass camera and waits for its end.</summary>

@@ -8,7 +8,6 @@ using Game.Data.Saves.Clubs;
 using Game.Match.Overlays;
 using Game.Match.View;
 using Game.Mediators.Match;
-using static Game.Match.Flow.MatchController;
 
 namespace Game.Match.Flow;
 
@@ -110,7 +109,7 @@ public sealed class MatchCommentaryFeed
         if (skills.m_SpeedsterBroken) return;
         if (skills.m_Speedster)
         {
-            if (m_Match.GetSkillMidfieldSpeedsterStep() == 1 && skills.m_SpeedsterPlayerSlot?.midfieldSkill is { } skill)
+            if (m_Match.Skills.GetSkillMidfieldSpeedsterStep() == 1 && skills.m_SpeedsterPlayerSlot?.midfieldSkill is { } skill)
             {
                 string? key;
                 using (SharedRandom.Use(m_Match.CommentaryRandom)) key = skill.GetCommentary();

@@ -18,7 +18,7 @@ public partial class MatchController
     public bool IsTimeUp => m_CurrentTime >= m_MatchTime && !m_NeedAdditionalTime;
 
     /// <summary>Each wait of the flow for a view signal, bounded by a time-out unless the time-outs are off.</summary>
-    private MatchSignalWait WaitSignal(string signal, Func<bool> arrived, float expectedSeconds) =>
+    internal MatchSignalWait WaitSignal(string signal, Func<bool> arrived, float expectedSeconds) =>
         new(signal, arrived, SignalTimeoutsEnabled ? expectedSeconds + SignalTimeoutMargin : null, () => RealNow, m_Log.Warning);
 
     public const string KickoffEndSignal = "end of the kickoff", OccasionEndSignal = "end of the occasion", DecisiveSignal = "decisive moment of the conclusion";
@@ -45,9 +45,9 @@ public partial class MatchController
         var home = m_MatchData.HomeClubDetailedValues;
         var away = m_MatchData.AwayClubDetailedValues;
         SetMatchValues(home.FinalValue, away.FinalValue, home.BonusFactor, away.BonusFactor);
-        CheckOnStartBonuses();
-        CheckOnStartMatchTeamBooster();
-        CheckOnStartMatchPlayerSKills();
+        Bonuses.CheckOnStartBonuses();
+        Bonuses.CheckOnStartMatchTeamBooster();
+        Skills.CheckOnStartMatchPlayerSKills();
         if (headless)
         {
             m_SimulationResult = new MatchSimulationResult(home.FinalValue, away.FinalValue);
@@ -94,13 +94,13 @@ public partial class MatchController
                 {
                     float d = real * m_FactorMatchTime;
                     m_CurrentTime += d;
-                    TickBonusTimers(d);
+                    Bonuses.TickBonusTimers(d);
                     View.UpdateTime(m_CurrentTime, m_CurrentTime / m_MatchTime);
                 }
-                if (m_keyActionSelection && !m_IsMatchPausedByFTUEHelper)
+                if (KeyActions.m_keyActionSelection && !m_IsMatchPausedByFTUEHelper)
                 {
-                    CountDownKeyAction(real);
-                    if (m_keyActionSelection) Audio.TickKeyAction(real);
+                    KeyActions.CountDownKeyAction(real);
+                    if (KeyActions.m_keyActionSelection) Audio.TickKeyAction(real);
                 }
             }
             yield return null;
@@ -119,8 +119,8 @@ public partial class MatchController
             ReleaseScriptHoldWhenNoStepLeft();
             if (IsTimeUp)
             {
-                KillBonuses();
-                RefreshMatchConsumablesOverlay(false);
+                Bonuses.KillBonuses();
+                Bonuses.RefreshMatchConsumablesOverlay(false);
                 if (headless)
                 {
                     LightEndMatch();
@@ -140,8 +140,8 @@ public partial class MatchController
                     yield return HoldForTutorialPause("narrator tutorial pause", () => !m_MatchPausedForNarrationFTUE, () => m_MatchPausedForNarrationFTUE = false);
             }
 
-            RefreshTimedULUs();
-            TryTriggerMidfieldSkillFtue();
+            Upgrades.RefreshTimedULUs();
+            Skills.TryTriggerMidfieldSkillFtue();
 
             if (m_Kickoff)
             {
@@ -163,7 +163,7 @@ public partial class MatchController
                 SetMatchState(true);
                 m_GoalKick = false;
                 m_PossessionsHistory.Add(m_Possession);
-                CheckPossessionUnderULUs();
+                Upgrades.CheckPossessionUnderULUs();
                 float w = m_MatchMC.RandomFloat(m_MidfieldTimeRange.x, m_MidfieldTimeRange.y, 2);
                 PossessorHistory.possession += w;
                 if (headless) AdvanceHeadlessClock(w);
@@ -174,15 +174,15 @@ public partial class MatchController
             {
                 m_MidfieldSlotOverride = null;
                 DefineNewZoneAndPossession(m_AfterKickoff);
-                TryTriggerMidfieldSkillsPostImpact(ref m_MidfieldSlotOverride);
+                Skills.TryTriggerMidfieldSkillsPostImpact(ref m_MidfieldSlotOverride);
                 if (!headless) View.UpdateFieldSituation(m_Zone, m_Possession, false, m_CounterAttack, m_BreakCounter, PossessorData.IsUnstoppable);
             }
 
             if (m_Zone != 0 && m_Zone != m_nbZones - 1)
             {
-                RefreshMatchConsumablesOverlay(true);
+                Bonuses.RefreshMatchConsumablesOverlay(true);
                 m_PossessionsHistory.Add(m_Possession);
-                CheckPossessionUnderULUs();
+                Upgrades.CheckPossessionUnderULUs();
                 float w = GetMidfieldWaitTime(m_MidfieldSlotOverride);
                 PossessorHistory.possession += w;
                 if (headless)
@@ -191,8 +191,8 @@ public partial class MatchController
                     AdvanceHeadlessClock(w);
                 }
                 else yield return Midfield(w, m_MidfieldSlotOverride);
-                ResetMidfieldSkillStates();
-                ConsumeBonusMidfield?.Invoke();
+                Skills.ResetMidfieldSkillStates();
+                Bonuses.OnMidfieldStepEnded();
                 continue;
             }
             if (headless) RunToEnd(GoalScoringOccasion());
@@ -205,7 +205,7 @@ public partial class MatchController
     {
         float minutes = realSeconds * m_FactorMatchTime;
         m_CurrentTime += minutes;
-        TickBonusTimers(minutes);
+        Bonuses.TickBonusTimers(minutes);
     }
 
     private IEnumerator HoldForTutorialPause(string name, Func<bool> cleared, Action clear)
@@ -224,9 +224,9 @@ public partial class MatchController
     public void SetMatchState(bool isMidfield)
     {
         m_IsMidField = isMidfield;
-        RefreshBonuscontextualStates();
-        RefreshTVUpgradeBonuses();
-        if (!Headless) TriggerViewTVUPresenceOnTeamValue();
+        Bonuses.RefreshBonuscontextualStates();
+        Bonuses.RefreshTVUpgradeBonuses();
+        if (!Headless) Bonuses.TriggerViewTVUPresenceOnTeamValue();
     }
 
     public IEnumerator Kickoff()
@@ -274,7 +274,7 @@ public partial class MatchController
         SetMatchState(false);
         m_MatchPaused = true;
         m_MatchMC.EndMatch();
-        EndMatchItems();
+        Bonuses.EndMatchItems();
         SetPostMatchCamera();
         m_CurrentFieldPrefab?.HidePlayers(false);
         EndRecordMode();
@@ -291,8 +291,8 @@ public partial class MatchController
     {
         View.TriggerNarrationPostMatch -= TryTriggerEndOfGameNarration;
         View.OnEndPreGSOPhase -= TriggerEndOfPreGSOPhase;
-        m_MatchMC.OnCallingMatchConsumableItem -= TrySetNewConsumableMatchItem;
-        m_MatchMC.OnCallingTVUItem -= TrySetNewBonusItem;
+        m_MatchMC.OnCallingMatchConsumableItem -= Bonuses.TrySetNewConsumableMatchItem;
+        m_MatchMC.OnCallingTVUItem -= Upgrades.TrySetNewBonusItem;
         m_MatchMC.OnMatchSimulationStarted -= TryNumerousMatches;
         m_MatchMC.OnForceEnd -= ForceMatchEnd;
         m_Corouter.StopRoutine(m_TimerHandle);

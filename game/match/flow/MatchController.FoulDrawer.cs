@@ -20,7 +20,7 @@ public partial class MatchController
     {
         get
         {
-            var overrides = GetGoalOverridePart0Skills();
+            var overrides = Skills.GetGoalOverridePart0Skills();
             return overrides.Count > 0 ? overrides[0] : null;
         }
     }

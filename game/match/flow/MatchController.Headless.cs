@@ -36,7 +36,7 @@ public partial class MatchController
                 {
                     if (player.m_JerseyNumber != jersey) continue;
                     player.m_weightKAPercentage = proposals[best].share;
-                    ApplyKAPlayer(player);
+                    KeyActions.ApplyKAPlayer(player);
                     break;
                 }
             }

@@ -23,7 +23,7 @@ public partial class MatchController
         int possessor = m_Possession;
         m_AfterKickoff = false;
         var r = GetMidfieldResolution();
-        MidfieldBattleSkillAftermathsResolution(r);
+        Skills.MidfieldBattleSkillAftermathsResolution(r);
         Debug("<color=blue>midfield success control:</color> resolution: {0};", r);
         m_StatusQuo = r == MidfieldResolution.StatusQuo;
 
@@ -39,7 +39,7 @@ public partial class MatchController
                         Commentary.m_CounterAttackCommentary = true;
                         SetCounterAttackStates(m_Possession == 0 ? 1 : 0, m_Possession == 1 ? 1 : 0);
                         if (m_SimulationResult != null) m_SimulationResult.SimulationUluData.NbCounterAttack++;
-                        if (!Headless) View.DefineCounterAttackLevel(m_Possession == 0, GetULULevel(m_Possession == 0, ULUpgradeType.MatchCounterAttackChances));
+                        if (!Headless) View.DefineCounterAttackLevel(m_Possession == 0, Upgrades.GetULULevel(m_Possession == 0, ULUpgradeType.MatchCounterAttackChances));
                     }
                 }
                 break;
@@ -77,7 +77,7 @@ public partial class MatchController
             Debug("<color=red>MATCH CONSUMABLE :</color> resolution: {0};", consumable);
             return consumable;
         }
-        if (ReturnMatchPlayerSkillMidfieldResolution(out var skill, out var slotOverride))
+        if (Skills.ReturnMatchPlayerSkillMidfieldResolution(out var skill, out var slotOverride))
         {
             if (slotOverride != null) m_MidfieldSlotOverride = slotOverride;
             Debug("<color=red>MATCH PLAYER SKILL :</color> resolution: {0};", skill);
@@ -140,7 +140,7 @@ public partial class MatchController
                 m_BreakCounter = true;
                 SetPossessorCounterAttackState(3);
                 if (m_SimulationResult != null) m_SimulationResult.SimulationUluData.NbBreakCounter++;
-                if (!Headless) View.DefineAntiCounterAttackLevel(m_Possession != 0, GetULULevel(m_Possession != 0, ULUpgradeType.MatchBreakAttackChances));
+                if (!Headless) View.DefineAntiCounterAttackLevel(m_Possession != 0, Upgrades.GetULULevel(m_Possession != 0, ULUpgradeType.MatchBreakAttackChances));
                 return MidfieldResolution.StatusQuo;
             default:
                 var r = DrawMidfield(statusQuo: true, counterAttack: true);
@@ -157,7 +157,7 @@ public partial class MatchController
     public bool CheckIfCounterAttack()
     {
         if (m_MatchMC.OverrideCounterAttack) return SharedRandom.Range(0, 100) < m_MatchMC.OverrideCounterAttackChances;
-        var levels = m_Possession == 0 ? m_HomeULUsData : m_AwayULUsData;
+        var levels = m_Possession == 0 ? Upgrades.m_HomeULUsData : Upgrades.m_AwayULUsData;
         if (!levels.TryGetValue(ULUpgradeType.MatchCounterAttackChances, out int level)) return false;
         float c = m_MatchMC.GetULUValue(ULUpgradeType.MatchCounterAttackChances, level, Parameters.UseTeamDeltas, 0);
         Debug("<color=blue>ULU></color> Counter attack chances: {0}%", c);
@@ -168,8 +168,8 @@ public partial class MatchController
     public bool CheckIfBreakAttack()
     {
         if (m_MatchMC.OverrideAntiCounterAttack) return SharedRandom.Range(0, 100) < m_MatchMC.OverrideAntiCounterAttackChances;
-        var defender = m_Possession == 0 ? m_AwayULUsData : m_HomeULUsData;
-        var attacker = m_Possession == 0 ? m_HomeULUsData : m_AwayULUsData;
+        var defender = m_Possession == 0 ? Upgrades.m_AwayULUsData : Upgrades.m_HomeULUsData;
+        var attacker = m_Possession == 0 ? Upgrades.m_HomeULUsData : Upgrades.m_AwayULUsData;
         if (!defender.TryGetValue(ULUpgradeType.MatchBreakAttackChances, out int level)) return false;
         float c = m_MatchMC.GetULUValue(ULUpgradeType.MatchBreakAttackChances, level, Parameters.UseTeamDeltas, attacker.GetValueOrDefault(ULUpgradeType.MatchCounterAttackChances));
         Debug("<color=blue>ULU></color> Break counter attack chances: {0}%", c);
@@ -197,7 +197,7 @@ public partial class MatchController
         if (skill == null) return w;
         if (skill.Effect != PlayerSkillEffect.MatchMidfieldSpeedster) return m_MidfieldTimeRange.y;
         var times = View.m_MidfieldTimeSpeedsters;
-        int i = m_MatchPlayerSkillDatas.m_SpeedsterBroken ? 3 : GetSkillMidfieldSpeedsterStep() - 1;
+        int i = m_MatchPlayerSkillDatas.m_SpeedsterBroken ? 3 : Skills.GetSkillMidfieldSpeedsterStep() - 1;
         return times.Count == 0 ? w : times[Math.Clamp(i, 0, times.Count - 1)];
     }
 
@@ -245,10 +245,10 @@ public partial class MatchController
         var s = m_MatchPlayerSkillDatas;
         if (skill.Effect == PlayerSkillEffect.MatchMidfieldSpeedster)
         {
-            int i = s.m_SpeedsterBroken ? 3 : GetSkillMidfieldSpeedsterStep() - 1;
+            int i = s.m_SpeedsterBroken ? 3 : Skills.GetSkillMidfieldSpeedsterStep() - 1;
             id = situations.Count > 0 ? situations[Math.Clamp(i, 0, situations.Count - 1)] : -1;
             fieldOverride.slotId = 0;
-            bool arrived = s.m_SpeedsterBroken || !IsSkillMidfieldSpeedsterTriggerZone();
+            bool arrived = s.m_SpeedsterBroken || !Skills.IsSkillMidfieldSpeedsterTriggerZone();
             if (!Headless)
             {
                 if (s.m_SpeedsterBroken || SubjectiveZone == MatchZone.Right) View.StopLoop(SpeedsterLoopSound);

@@ -4,6 +4,7 @@ using Engine.Routines;
 using Framework.Core.Utils;
 using Game.Data.Configurations.Match;
 using Game.Data.Configurations.PlayersAndTeams;
+using Game.Match.Flow.Occasions;
 using Game.Match.Pitch;
 
 namespace Game.Match.Flow;
@@ -26,11 +27,11 @@ public partial class MatchController
     {
         bool headless = Headless;
         m_GoalSlotOverrides = new List<FieldPlayerSlotOverride>();
-        ProcessStartGso();
+        Bonuses.ProcessStartGso();
         SetConfigGoalOccasion();
-        CheckGSOUnderULUs();
-        m_KeyActionOffered = TryKeyAction();
-        TryTriggerSkillsGsoPart1();
+        Upgrades.CheckGSOUnderULUs();
+        m_KeyActionOffered = KeyActions.TryKeyAction();
+        Skills.TryTriggerSkillsGsoPart1();
         if (m_CounterAttack) m_PostCounterAttack = true;
         m_CounterAttack = false;
         SetMatchState(false);
@@ -71,37 +72,37 @@ public partial class MatchController
     private void ScoreOccasionGoal(TeamHistory attacker, bool headless)
     {
         attacker.goals += 1;
-        CheckGoalsUnderULUs();
+        Upgrades.CheckGoalsUnderULUs();
         attacker.goalPlayers.Add(Shooter.m_Name);
         attacker.goalJerseys.Add(Shooter.m_JerseyNumber);
         attacker.goalTimers.Add((int)m_CurrentTime);
         m_GoalKick = false;
         m_Kickoff = true;
         m_MatchClubsData.ScoreGoal(m_Possession);
-        AttributeSkillGoalPotmPoints(attacker);
+        Skills.AttributeSkillGoalPotmPoints(attacker);
         if (headless) m_SimulationResult!.Scores[m_Possession] += 1;
         else Goal();
-        StartGoalEffects(m_Possession);
+        Bonuses.StartGoalEffects(m_Possession);
     }
 
     /// <summary>The end of an occasion: the items that end with it, and the skill runs it closes.</summary>
     public void ProcessEndGso()
     {
-        EndGsoItems();
-        EndGsoSkillAftermathsResolution();
+        Bonuses.EndGsoItems();
+        Skills.EndGsoSkillAftermathsResolution();
     }
 
     private void MissOccasion(TeamHistory defender, int saveValue, List<int> postGSOWeightList)
     {
         defender.saves += saveValue;
-        var longKick = TryTriggerPostGsoSkills(postGSOWeightList);
+        var longKick = Skills.TryTriggerPostGsoSkills(postGSOWeightList);
         m_GoalKickAnimationId = m_MatchMC.GetIdGoalKick(postGSOWeightList, out _, out int retreat, out int possession, out m_NewIdGSO, longKick?.GsoSituationsPart2Ids);
         if (m_NewIdGSO == -1) m_Zone += m_Possession == 0 ? -retreat : retreat;
         else
         {
             m_NewGSO = true;
             // The corner that follows a goal denial is harder to score.
-            if (GetGoalOverrideDenials().Count > 0) m_MatchPlayerSkillDatas.m_GoalDenyCornerSafeguardActive = true;
+            if (Skills.GetGoalOverrideDenials().Count > 0) m_MatchPlayerSkillDatas.m_GoalDenyCornerSafeguardActive = true;
         }
         m_GoalKick = true;
         if (m_NewIdGSO == -1 && possession == 1) m_Possession = 1 - m_Possession;
@@ -162,14 +163,14 @@ public partial class MatchController
         var type = shooterSide.TeamType;
         float unfair = type == PlayerType.User ? m_LLSUserScoringUnfairMultiplier : m_LLSBotScoringUnfairMultiplier;
         var grief = m_MatchGrief;
-        if (GetGoalOverrideShooterSkills().Count == 0) TryTriggerSkillsGsoPart2();
-        UpdateSkillGoalChances(out float displayedAddition, out float actualAddition);
+        if (Skills.GetGoalOverrideShooterSkills().Count == 0) Skills.TryTriggerSkillsGsoPart2();
+        Skills.UpdateSkillGoalChances(out float displayedAddition, out float actualAddition);
         bool goal = m_MatchMC.GetGoalSuccess(m_GsoPart1Id, m_GoalPlayers, type, m_Possession, Parameters, m_TeamHomeData, m_TeamAwayData,
             m_CurrentTime, m_HomeBonusGSOMultiplier, m_AwayBonusGSOMultiplier, unfair, actualAddition, displayedAddition, ref m_GriefPercent, ref grief,
             out m_scoreChances, out m_gravityResolution);
         MatchGrief = grief;
         goal = ApplySecondChanceTutorial(goal);
-        TryTriggerSkillsGsoDefense(ref goal);
+        Skills.TryTriggerSkillsGsoDefense(ref goal);
         if (ScriptedGoal() is { } scripted) goal = scripted;
         return goal;
     }
@@ -238,7 +239,7 @@ public partial class MatchController
     {
         var set = m_CurrentFieldPrefab;
         m_Corouter.StartRoutine(Commentary.DisplayGSOCommentaryAfterDelay(OccasionCommentaryDelay, keyAction));
-        if (ShowOccasionSkills(set, GetGoalOverrideHelperSkills())) yield return new WaitForSecondsRealtime(View.GsoHelpingTimeWaitedWhenPlayerSkill);
+        if (ShowOccasionSkills(set, Skills.GetGoalOverrideHelperSkills())) yield return new WaitForSecondsRealtime(View.GsoHelpingTimeWaitedWhenPlayerSkill);
         if (!keyAction)
         {
             m_Goal = TryGoal();
@@ -258,16 +259,16 @@ public partial class MatchController
         }
         else if (keyAction)
         {
-            m_choiceMade = false;
-            float limit = KeyActionTimeLimit();
+            KeyActions.m_choiceMade = false;
+            float limit = KeyActions.KeyActionTimeLimit();
             Audio.KeyActionOpened();
             Commentary.StartCommentaryKeyAction(Commentary.FindCommentary(LiveCommentaryType.GSOPart1, m_GoalPlayers, m_GsoPart1Id));
-            m_Corouter.StartRoutine(KeyAction());
-            yield return WaitSignal("key-action choice", () => m_choiceMade, limit + RouletteBoundSeconds);
+            m_Corouter.StartRoutine(KeyActions.KeyAction());
+            yield return WaitSignal("key-action choice", () => KeyActions.m_choiceMade, limit + MatchKeyAction.RouletteBoundSeconds);
             // The box and the feed's last line name the chosen player.
             Commentary.FinalizeCommentaryKeyAction(Commentary.FindCommentary(LiveCommentaryType.GSOPart1Final, m_GoalPlayers, m_GsoPart1Id));
             SetMatchCamera(m_OccasionParams?.cameraPresetEnd, false, false);
-            yield return WaitSignal("end of key action", () => m_endKeyAction, ExpectedPresentationSeconds);
+            yield return WaitSignal("end of key action", () => KeyActions.m_endKeyAction, ExpectedPresentationSeconds);
             Commentary.DisplayCurrentCommentary();
             // The chosen player takes the shooter's figure, his name and chance over it.
             set?.CustomPlayer(FieldPlayersSubController.ShooterSlot, Shooter);
@@ -282,7 +283,7 @@ public partial class MatchController
     public IEnumerator GSOPart2(int idConclusion)
     {
         var set = m_CurrentFieldPrefab;
-        var skills = GetGoalOverrideSkills();
+        var skills = Skills.GetGoalOverrideSkills();
         if (!Headless && set != null && skills.Count > 0)
         {
             set.DisplayGsoShooterSkills(skills);
@@ -326,7 +327,7 @@ public partial class MatchController
         }
         m_isCameraPresetTriggered = false;
         var goalKick = set.SetResolution(false, m_GoalKickAnimationId, m_GoalPlayers, m_Possession);
-        ShowOccasionSkills(set, OverridesOf(static e => e == PlayerSkillEffect.MatchGsoLongKick));
+        ShowOccasionSkills(set, Skills.OverridesOf(static e => e == PlayerSkillEffect.MatchGsoLongKick));
         SetMatchCamera(goalKick?.cameraPresetStart, false, false);
         yield return AwaitSignal(GoalKickCameraSignal, () => m_isCameraPresetTriggered);
         if (m_GoalKick && !m_NewGSO)
@@ -365,7 +366,7 @@ public partial class MatchController
         using (SharedRandom.Use(PresentationRandom)) m_MatchMC.SetConclusionCommentAndColor(idConclusion, out colour, out key);
         set.SetScorerComment(ExtensionsMethods.Translate(key), colour);
         set.DisplayShooterConclusion();
-        ShowOccasionSkills(set, GetGoalOverrideDenials());
+        ShowOccasionSkills(set, Skills.GetGoalOverrideDenials());
     }
 
     /// <summary>Each override's skill over the figure of its slot; true when one was shown.</summary>

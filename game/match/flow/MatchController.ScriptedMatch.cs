@@ -10,15 +10,6 @@ namespace Game.Match.Flow;
 // end of a scripted first match. The duels, occasion, key action and conclusion follow the rules' step.
 public partial class MatchController
 {
-    /// <summary>The on-screen helpers of the league tutorial match.</summary>
-    public enum MatchFTUEHelper
-    {
-        GSOPart1 = 0,
-        KeyAction = 1,
-        KeyActionTimeout = 2,
-        MatchConsumables = 3,
-    }
-
     public const string NoHeaderForNarrationError = "MatchController> a narration is due but the match has no header: it is skipped";
     public const string ScriptHoldClearedWarning = "MatchController> past the match time with no scripted occasion left: the match ends";
 
@@ -125,7 +116,7 @@ public partial class MatchController
     public float OccasionCommentaryDelay => m_OccasionParams?.delayBeforeCommentary ?? 0f;
 
     /// <summary>Starts a helper; its pause holds from this call on, before the routine's first frame.</summary>
-    private void StartFTUEHelper(MatchFTUEHelper helper, float delay)
+    internal void StartFTUEHelper(MatchFTUEHelper helper, float delay)
     {
         m_IsMatchPausedByFTUEHelper = true;
         m_Corouter.StartRoutine(DisplayFTUEHelper(helper, delay));
@@ -163,7 +154,7 @@ public partial class MatchController
                 View.DisplayHintOverlay();
                 var targets = View.GetFtueKACardsTarget();
                 targets.Clear();
-                if (KACardControllers.Count > 1) targets.Add(KACardControllers[1]);
+                if (KeyActions.KACardControllers.Count > 1) targets.Add(KeyActions.KACardControllers[1]);
                 View.ToggleKASelectionFTUEHelper(true);
                 break;
             case MatchFTUEHelper.MatchConsumables:
@@ -213,7 +204,7 @@ public partial class MatchController
         m_MatchMC.m_GlobalGsh!.UserInfos!.HasDoneMatchConsumableFTUE = true;
         m_MatchMC.m_ConsumablesMc!.GetFtueGivenMatchConsumables();
         m_MatchMC.m_UserMc?.Save(false);
-        RefreshMatchConsumablesOverlay(true);
+        Bonuses.RefreshMatchConsumablesOverlay(true);
         return true;
     }
 
@@ -236,7 +227,7 @@ public partial class MatchController
 
     public IEnumerator EndFtueKASelection_WaitForChoice()
     {
-        yield return new WaitUntil(() => m_choiceMade);
+        yield return new WaitUntil(() => KeyActions.m_choiceMade);
         HideFTUEHelpers();
         View.OnFTUEHelperDismissed();
         View.ToggleKASelectionFTUEHelper(false);

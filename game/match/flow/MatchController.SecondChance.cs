@@ -61,9 +61,9 @@ public partial class MatchController
         m_Zone = m_middleZone;
         m_Possession = 1 - m_UserTeamIndex;
         m_MatchData.SetOvertimeBonus(m_MatchMC.Offers.GetOvertimeBonus());
-        CheckOnStartBonuses();
-        CheckOnStartMatchTeamBooster();
-        CheckOnStartMatchPlayerSKills();
+        Bonuses.CheckOnStartBonuses();
+        Bonuses.CheckOnStartMatchTeamBooster();
+        Skills.CheckOnStartMatchPlayerSKills();
         View.MakeConsumableSlotsUsable();
         m_FlowHandle = m_Corouter.StartRoutine(MatchFlow());
         using (Framework.Core.Utils.SharedRandom.Use(CommentaryRandom)) Commentary.OvertimeCommentary(m_MatchMC.Offers.GetOvertimeCommentary());
@@ -89,9 +89,9 @@ public partial class MatchController
         Commentary.ClearTriggerTimes();
         m_GriefPercent = 0f;
         Audio.m_Lead = MatchAudioRules.AmbianceNeutral;
-        RefreshBonusItems(true);
+        Bonuses.RefreshBonusItems(true);
         View.ClearGoalLines();
-        RefreshPrematchTalkBonuses();
+        Bonuses.RefreshPrematchTalkBonuses();
         View.MakeConsumableSlotsUsable();
         View.UpdateScore(0, true);
         View.UpdateScore(0, false);

@@ -11,13 +11,13 @@ public partial class MatchController
     /// <summary>A player's skill fired: home side, the skill, the player's name, the match minute.</summary>
     public event Action<bool, PlayerSkillEffect, string, float>? SkillShown;
 
-    private void ShowBonusItem(bool home, TeamBonusData bonus, Game.Mediators.ConsumablesMC.MatchConsumableSlot? slot)
+    internal void ShowBonusItem(bool home, TeamBonusData bonus, Game.Mediators.ConsumablesMC.MatchConsumableSlot? slot)
     {
         View.AddBonusSkill(home, bonus, slot);
         BonusItemShown?.Invoke(home, bonus);
     }
 
-    private void ShowSkill(PlayerFieldData player, PlayerSkillSubCH skill)
+    internal void ShowSkill(PlayerFieldData player, PlayerSkillSubCH skill)
     {
         View.ShowSkill(player.m_Team == 0, skill.Effect, player.m_Name);
         SkillShown?.Invoke(player.m_Team == 0, skill.Effect, player.m_Name, m_CurrentTime);

@@ -5,6 +5,10 @@ using Framework.Services.Analytics;
 using Game.Data.Configurations.LeagueAndClubs;
 using Game.Data.Configurations.Match;
 using Game.Data.Saves.Clubs;
+using Game.Match.Flow.Bonuses;
+using Game.Match.Flow.Occasions;
+using Game.Match.Flow.Skills;
+using Game.Match.Flow.Upgrades;
 using Game.Match.View;
 using Game.Mediators;
 using Game.Mediators.League;
@@ -36,15 +40,14 @@ public partial class MatchController
     /// <summary>The screen the match is shown on; a match opened on the match screen gets it once that screen is up.</summary>
     public IMatchView View => m_View ?? throw new InvalidOperationException("the match has no view yet");
     public bool HasView => m_View != null;
-    private readonly ICorouter m_Corouter;
-    private readonly EngineLog m_Log;
+    internal readonly ICorouter m_Corouter;
+    internal readonly EngineLog m_Log;
 
     public int m_NbPrematchTalkAdsWatched, m_NbPrematchTalkAiAdsWatched;
     public PreMatchController? m_preMatch;
     public PostMatchController? m_postMatch;
 
     public float m_HomeBonusGSOMultiplier = 1f, m_HomeBonusMidfieldMultiplier = 1f, m_AwayBonusGSOMultiplier = 1f, m_AwayBonusMidfieldMultiplier = 1f;
-    public event Action<float>? RefreshBonusTimers;
 
     public int m_nbZones = 5;
     public int m_Zone;
@@ -94,6 +97,10 @@ public partial class MatchController
 
     public MatchController(MatchData match, MatchManagementMC rules, IMatchView? view)
     {
+        Bonuses = new MatchBonusItems(this);
+        Skills = new MatchSkills(this);
+        Upgrades = new MatchUserLevelUpgrades(this);
+        KeyActions = new MatchKeyAction(this);
         m_MatchData = match;
         m_MatchMC = rules;
         m_View = view;
@@ -109,6 +116,14 @@ public partial class MatchController
         Commentary = new MatchCommentaryFeed(this, m_Corouter);
     }
 
+    public MatchBonusItems Bonuses { get; }
+
+    public MatchSkills Skills { get; }
+
+    public MatchUserLevelUpgrades Upgrades { get; }
+
+    public MatchKeyAction KeyActions { get; }
+
     /// <summary>The live commentary feed and the key action's commentary box.</summary>
     public MatchCommentaryFeed Commentary { get; }
 
@@ -117,7 +132,7 @@ public partial class MatchController
     /// <summary>The crowd, the midfield noises and the key action's countdown.</summary>
     public MatchAudio Audio { get; }
 
-    private readonly AnalyticsTP? m_Analytics;
+    internal readonly AnalyticsTP? m_Analytics;
 
     /// <summary>Gives the match its view, once, before it opens.</summary>
     public void BindView(IMatchView view)
@@ -145,6 +160,9 @@ public partial class MatchController
         m_MatchMC.m_LeagueMc?.CurrentLeague is { } league ? (league.LeagueLevel, m_MatchData.MatchNumber, m_MatchData.MatchDay) : (-1, -1, -1);
 
     // ---- Accessors
+
+    /// <summary>True while the rules play headless matches (the batch, the simulation): nothing is shown.</summary>
+    internal static bool Headless => MatchManagementMC.simulation;
 
     public ClubSubGSH CurrentUserClub => m_UserTeamIndex != 0 ? m_PlayerAwayClub : m_PlayerHomeClub;
     public ClubSubGSH OtherClub => m_UserTeamIndex == 1 ? m_PlayerHomeClub : m_PlayerAwayClub;
@@ -187,15 +205,15 @@ public partial class MatchController
             m_Log.Error(string.Format(MissingStadiumRowError, level));
             return false;
         }
-        SetupULUpgrades();
+        Upgrades.SetupULUpgrades();
         Audio.m_SfxCrowdId = stadiums.m_StadiumLevelHandlers.First(r => r.Level == level).MatchSfxSetId;
         Audio.OnScreenOpened();
         Commentary.Setup();
         // Passive income stops while a match is open; the post-match screen (or the scripted match's end) turns it back on.
         m_MatchMC.Mediators?.GetMC<RevenueGenerationMC>()?.EnterMatch();
         m_MatchMC.Mediators?.GetMC<GameServicesMC>()?.StopListeningTotalTimePlayed();
-        m_MatchMC.OnCallingMatchConsumableItem += TrySetNewConsumableMatchItem;
-        m_MatchMC.OnCallingTVUItem += TrySetNewBonusItem;
+        m_MatchMC.OnCallingMatchConsumableItem += Bonuses.TrySetNewConsumableMatchItem;
+        m_MatchMC.OnCallingTVUItem += Upgrades.TrySetNewBonusItem;
         m_MatchMC.OnMatchSimulationStarted += TryNumerousMatches;
         m_MatchMC.OnForceEnd += ForceMatchEnd;
         ApplyRecordMode();
@@ -214,7 +232,7 @@ public partial class MatchController
         }
         // The screen's picture is the camera's pre-match view of the stadium; the flow takes it again at kickoff.
         SetPrematchCamera();
-        m_preMatch = new PreMatchController(m_MatchData, m_HomeULUsData, m_AwayULUsData, matchView.CameraField?.Camera);
+        m_preMatch = new PreMatchController(m_MatchData, Upgrades.m_HomeULUsData, Upgrades.m_AwayULUsData, matchView.CameraField?.Camera);
         m_preMatch.OnStartGame += OnPreMatchStart;
         m_MatchMC.GoTo(m_preMatch);
         m_Corouter.StartRoutine(AuthorizeStartWhenReady(m_preMatch));
@@ -297,7 +315,7 @@ public partial class MatchController
         m_LastNarratorActionTime = 0f;
         m_AlreadyHelped = false;
         ApplyScriptedStart();
-        m_AppliedFirstQuarterULU = m_AppliedLastQuarterULU = false;
+        Upgrades.m_AppliedFirstQuarterULU = Upgrades.m_AppliedLastQuarterULU = false;
     }
 
     private static PlayerType SideType(ClubLeagueData club, bool isUser) =>
@@ -306,21 +324,21 @@ public partial class MatchController
     /// <summary>A uniform integer in [min, max) from the shared generator, so a seed replays a whole match.</summary>
     private static int SharedRandomInt(int min, int max) => Framework.Core.Utils.SharedRandom.Range(min, max);
 
-    private void Debug(string message) => m_MatchMC.DebugLog(message);
+    internal void Debug(string message) => m_MatchMC.DebugLog(message);
 
     // Trace lines are formatted only when they are written: most come at every step of the match, and traces are off
     // outside test devices.
-    private void Debug<T0>(string format, T0 a0)
+    internal void Debug<T0>(string format, T0 a0)
     {
         if (m_MatchMC.CanDebugLog) m_MatchMC.DebugLog(string.Format(format, a0));
     }
 
-    private void Debug<T0, T1>(string format, T0 a0, T1 a1)
+    internal void Debug<T0, T1>(string format, T0 a0, T1 a1)
     {
         if (m_MatchMC.CanDebugLog) m_MatchMC.DebugLog(string.Format(format, a0, a1));
     }
 
-    private void Debug<T0, T1, T2>(string format, T0 a0, T1 a1, T2 a2)
+    internal void Debug<T0, T1, T2>(string format, T0 a0, T1 a1, T2 a2)
     {
         if (m_MatchMC.CanDebugLog) m_MatchMC.DebugLog(string.Format(format, a0, a1, a2));
     }

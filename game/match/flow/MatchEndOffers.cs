@@ -56,7 +56,7 @@ public sealed class MatchEndOffers
     /// The final whistle's offer: none after an overtime; else the overtime when its rule holds; else the rematch
     /// when none has been played and its rule holds. True when one is shown.
     /// </summary>
-    public bool OfferAtTheWhistle(MatchController.MatchResultsData results)
+    public bool OfferAtTheWhistle(MatchResultsData results)
     {
         if (m_IsOvertime) return false;
         if (Rules.GetIfTriggerOvertime(results))

@@ -1,6 +1,5 @@
 using Game.Data.Configurations.PlayersAndTeams;
 using Game.Data.Saves.Players;
-using PlayerFieldData = Game.Match.Flow.MatchController.PlayerFieldData;
 
 namespace Game.Match.Flow;
 

@@ -13,15 +13,15 @@ public partial class FieldPlayersSubController
     public const string MissingAppearanceError = "FieldPlayersSubController> side {0} has no appearance for jersey {1} ({2} in the list): a generic figure is dressed";
 
     // The figures a moment leaves out: generic players of the side their slot belongs to, and each side's own keeper in goal.
-    private static readonly MatchController.PlayerFieldData s_GenericHome = new(0, -1), s_GenericAway = new(1, -1);
-    private static readonly MatchController.PlayerFieldData s_KeeperHome = new(0, 0), s_KeeperAway = new(1, 0);
+    private static readonly PlayerFieldData s_GenericHome = new(0, -1), s_GenericAway = new(1, -1);
+    private static readonly PlayerFieldData s_KeeperHome = new(0, 0), s_KeeperAway = new(1, 0);
 
     /// <summary>
     /// Dresses the moment's players slot by slot; every figure past them is dressed as a generic player of its
     /// slot's side (the first eleven home, the others away), so no figure ever shows undressed. A figure that
     /// stands in goal wears its side's keeper (his look, the keeper's kit and gloves) whatever the moment.
     /// </summary>
-    public void CustomPlayers(IReadOnlyList<MatchController.PlayerFieldData> players)
+    public void CustomPlayers(IReadOnlyList<PlayerFieldData> players)
     {
         for (int slot = 0; slot < players.Count; slot++) CustomPlayer(slot, players[slot]);
         int figures = m_View?.m_playersCustomization.Count ?? 0;
@@ -29,7 +29,7 @@ public partial class FieldPlayersSubController
     }
 
     /// <summary>Who a figure left out by the moment wears: its side's keeper in a goal slot (when the side has one), else a generic player.</summary>
-    private MatchController.PlayerFieldData FillerOf(int slot)
+    private PlayerFieldData FillerOf(int slot)
     {
         bool home = slot < FieldPlayersTemplate.FigureCount / 2;
         bool inGoal = slot % (FieldPlayersTemplate.FigureCount / 2) == FieldPlayersTemplate.KeeperSlot;
@@ -41,7 +41,7 @@ public partial class FieldPlayersSubController
     /// Dresses one figure in its side's kit (the keeper, jersey 0, in the keeper's colours), with the player's own
     /// look, or a generic one for jersey -1. A jersey number beyond the side's appearance list dresses a generic figure, logged.
     /// </summary>
-    public void CustomPlayer(int slot, MatchController.PlayerFieldData playerData)
+    public void CustomPlayer(int slot, PlayerFieldData playerData)
     {
         if (m_View == null) return;
         bool home = playerData.m_Team == 0;

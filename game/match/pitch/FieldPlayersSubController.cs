@@ -72,7 +72,7 @@ public partial class FieldPlayersSubController : SubController<FieldPlayersSubVi
     /// <summary>A situation was asked of the set: its kind ("Kickoff", "Occasion", "Conclusion", "Celebration", "GoalKick") and id (-1 for a kickoff).</summary>
     public event Action<FieldPlayersSubController, string, int>? SituationStarted;
 
-    public FieldPlayersSubView.MatchSituationAnimationParams? SetKickoff(int possession, IReadOnlyList<MatchController.PlayerFieldData> players)
+    public FieldPlayersSubView.MatchSituationAnimationParams? SetKickoff(int possession, IReadOnlyList<PlayerFieldData> players)
     {
         m_isTrashable = false;
         CustomPlayers(players);
@@ -81,7 +81,7 @@ public partial class FieldPlayersSubController : SubController<FieldPlayersSubVi
     }
 
     // The players of the set's midfield step, filled again for each step.
-    private readonly List<MatchController.PlayerFieldData> m_MidfieldPlayers = new(FieldPlayersTemplate.FigureCount);
+    private readonly List<PlayerFieldData> m_MidfieldPlayers = new(FieldPlayersTemplate.FigureCount);
 
     // The zone lines of a counter or broken attack, made once: the zone is the only thing that changes.
     private static readonly string[] CounterAttackZoneLogs = ZoneLogs("<color=blue>ULU> </color> zone simulated by counter attack: {0}");
@@ -93,8 +93,8 @@ public partial class FieldPlayersSubController : SubController<FieldPlayersSubVi
     /// A midfield step; returns the match players placed on the figures, slot by slot (the set's own list, filled
     /// again at its next step).
     /// </summary>
-    public List<MatchController.PlayerFieldData> SetMiddleSituation(MatchMidfieldSituationSubCH? midfieldSituation, MatchBalancingParameters parameters, int possession,
-        MatchZone zone, List<MatchController.PlayerFieldData> teamHome, List<MatchController.PlayerFieldData> teamAway, bool counterAttack, bool breakCounter,
+    public List<PlayerFieldData> SetMiddleSituation(MatchMidfieldSituationSubCH? midfieldSituation, MatchBalancingParameters parameters, int possession,
+        MatchZone zone, List<PlayerFieldData> teamHome, List<PlayerFieldData> teamAway, bool counterAttack, bool breakCounter,
         FieldPlayerSlotOverride? slotOverride, bool forceNotDisplaySkill)
     {
         m_isTrashable = false;
@@ -136,7 +136,7 @@ public partial class FieldPlayersSubController : SubController<FieldPlayersSubVi
         return players;
     }
 
-    public FieldPlayersSubView.MatchSituationAnimationParams? SetOccasion(int possession, int occasionId, IReadOnlyList<MatchController.PlayerFieldData> players)
+    public FieldPlayersSubView.MatchSituationAnimationParams? SetOccasion(int possession, int occasionId, IReadOnlyList<PlayerFieldData> players)
     {
         m_isTrashable = false;
         CustomPlayers(players);
@@ -152,7 +152,7 @@ public partial class FieldPlayersSubController : SubController<FieldPlayersSubVi
         return m_View?.CallConclusion(id, possession, false);
     }
 
-    public FieldPlayersSubView.MatchSituationAnimationParams? SetResolution(bool goal, int id, IReadOnlyList<MatchController.PlayerFieldData> players, int possession)
+    public FieldPlayersSubView.MatchSituationAnimationParams? SetResolution(bool goal, int id, IReadOnlyList<PlayerFieldData> players, int possession)
     {
         m_isTrashable = false;
         CustomPlayers(players);

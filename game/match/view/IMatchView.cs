@@ -94,7 +94,7 @@ public interface IMatchView
     System.Numerics.Vector3? PitchToInterface(System.Numerics.Vector3 pitchWorld) => null;
 
     /// <summary>A new bonus item of a side (with the consumable slot that fired it, if any); the display follows the item's events.</summary>
-    void AddBonusSkill(bool home, MatchController.TeamBonusData bonus, ConsumablesMC.MatchConsumableSlot? slot);
+    void AddBonusSkill(bool home, TeamBonusData bonus, ConsumablesMC.MatchConsumableSlot? slot);
     /// <summary>Queues the floating bonus percentage over a side's team value.</summary>
     void AddQueueToTriggerBonusAnimations(bool home, float percentage);
     /// <summary>The bonus presence indicators beside the two team values.</summary>
@@ -116,7 +116,7 @@ public interface IMatchView
     void ShowSkill(bool home, PlayerSkillEffect effect, string playerName);
 
     void SetMatchFacts(int shotOne, int shotTwo, int targetShotOne, int targetShotTwo, int possessOne, int foulsOne, int foulsTwo);
-    void SetMatchResult(MatchController.MatchResult result);
+    void SetMatchResult(MatchResult result);
     /// <summary>The figures that stand for the result at the final whistle (none in a view without a pitch).</summary>
     FieldPlayersIllustration? PlayersIllustration => null;
     /// <summary>The button that leaves the final whistle for the post-match screen, shown or hidden by the flow.</summary>
@@ -171,7 +171,7 @@ public interface IMatchView
     /// <summary>A tutorial tooltip is showing; the flow waits on it.</summary>
     bool IsFTUEHelperDisplayed => false;
     /// <summary>Fills and shows the helper tooltip of <paramref name="helper"/>.</summary>
-    void DisplayFTUEHelper(MatchController.MatchFTUEHelper helper) { }
+    void DisplayFTUEHelper(MatchFTUEHelper helper) { }
     /// <summary>Closes the helper tooltip.</summary>
     void OnFTUEHelperDismissed() { }
     /// <summary>The full-screen hint overlay without a frame.</summary>

@@ -50,15 +50,15 @@ public sealed partial class MatchView
 
     public bool EnableGlobalMask { set => m_GlobalMask?.SetActive(value); }
 
-    private static readonly Dictionary<MatchController.MatchFTUEHelper, (string title, string content, int step, int total, bool dismiss)> s_Helpers = new()
+    private static readonly Dictionary<MatchFTUEHelper, (string title, string content, int step, int total, bool dismiss)> s_Helpers = new()
     {
-        [MatchController.MatchFTUEHelper.GSOPart1] = ("FTUE_Match_Title_GSO", "FTUE_Match_Content_GSO", 1, 2, true),
-        [MatchController.MatchFTUEHelper.KeyAction] = ("FTUE_Match_Title_GSO", "FTUE_Match_Content_KA", 2, 2, true),
-        [MatchController.MatchFTUEHelper.KeyActionTimeout] = ("FTUE_Match_Title_KA_Timeout", "FTUE_Match_Content_KA_Timeout", 0, 0, false),
-        [MatchController.MatchFTUEHelper.MatchConsumables] = ("MatchConsumable_TutorialMatch_PanelTitle", "MatchConsumable_TutorialMatch_MainDescription", 0, 0, false),
+        [MatchFTUEHelper.GSOPart1] = ("FTUE_Match_Title_GSO", "FTUE_Match_Content_GSO", 1, 2, true),
+        [MatchFTUEHelper.KeyAction] = ("FTUE_Match_Title_GSO", "FTUE_Match_Content_KA", 2, 2, true),
+        [MatchFTUEHelper.KeyActionTimeout] = ("FTUE_Match_Title_KA_Timeout", "FTUE_Match_Content_KA_Timeout", 0, 0, false),
+        [MatchFTUEHelper.MatchConsumables] = ("MatchConsumable_TutorialMatch_PanelTitle", "MatchConsumable_TutorialMatch_MainDescription", 0, 0, false),
     };
 
-    public void DisplayFTUEHelper(MatchController.MatchFTUEHelper helper)
+    public void DisplayFTUEHelper(MatchFTUEHelper helper)
     {
         var tip = m_MatchFTUEHelper;
         if (tip == null) return;

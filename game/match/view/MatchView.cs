@@ -395,7 +395,7 @@ public sealed partial class MatchView : AnimatedInOutView, IMatchView
     }
 
     // The flow's result counts from a victory; the view's state machine from a defeat.
-    public void SetMatchResult(MatchController.MatchResult result) => MatchResult = 2 - (int)result;
+    public void SetMatchResult(MatchResult result) => MatchResult = 2 - (int)result;
 
     public void SetHomeIconLevel(int level)
     {
@@ -489,7 +489,7 @@ public sealed partial class MatchView : AnimatedInOutView, IMatchView
     public static string BonusText(float percentage) =>
         "+" + Math.Round(percentage, MidpointRounding.ToEven).ToString(CultureInfo.InvariantCulture) + "%";
 
-    public void AddBonusSkill(bool home, MatchController.TeamBonusData bonus, ConsumablesMC.MatchConsumableSlot? slot)
+    public void AddBonusSkill(bool home, TeamBonusData bonus, ConsumablesMC.MatchConsumableSlot? slot)
     {
         var row = home ? m_HomeTeamValueBonusContent : m_AwayTeamValueBonusContent;
         if (row == null) return;

@@ -50,7 +50,7 @@ public sealed class RecordingMatchView : IMatchView
     /// <summary>The screen whose slots the cards are bound to; without it the cards have no view and cannot be tapped.</summary>
     public MatchScreenController? CardSlots { get; set; }
     public (int shotOne, int shotTwo, int targetOne, int targetTwo, int possessOne, int foulsOne, int foulsTwo)? Facts { get; private set; }
-    public MatchController.MatchResult? Result { get; private set; }
+    public MatchResult? Result { get; private set; }
 
     public IEnumerable<Call> CallsNamed(string name) => Calls.Where(c => c.Name == name);
 
@@ -147,7 +147,7 @@ public sealed class RecordingMatchView : IMatchView
     }
 
     /// <summary>The bonus items shown, in order, with their side.</summary>
-    public List<(bool home, MatchController.TeamBonusData bonus)> BonusItems { get; } = new();
+    public List<(bool home, TeamBonusData bonus)> BonusItems { get; } = new();
     /// <summary>The floating percentages queued, in order.</summary>
     public List<(bool home, float percentage)> BonusPercentages { get; } = new();
     public (bool home, bool away) BonusPresence { get; private set; }
@@ -159,13 +159,13 @@ public sealed class RecordingMatchView : IMatchView
     /// <summary>The skills that fired, in order.</summary>
     public List<(bool home, PlayerSkillEffect effect, string player, float minute)> Skills { get; } = new();
 
-    public void AddBonusSkill(bool home, MatchController.TeamBonusData bonus, ConsumablesMC.MatchConsumableSlot? slot)
+    public void AddBonusSkill(bool home, TeamBonusData bonus, ConsumablesMC.MatchConsumableSlot? slot)
     {
         BonusItems.Add((home, bonus));
         Record(nameof(AddBonusSkill), $"{(home ? "home" : "away")} {BonusName(bonus)}", always: true);
     }
 
-    public static string BonusName(MatchController.TeamBonusData bonus) => bonus.Describe();
+    public static string BonusName(TeamBonusData bonus) => bonus.Describe();
 
     public void AddQueueToTriggerBonusAnimations(bool home, float percentage)
     {
@@ -210,7 +210,7 @@ public sealed class RecordingMatchView : IMatchView
         Record(nameof(SetMatchFacts), always: true);
     }
 
-    public void SetMatchResult(MatchController.MatchResult result)
+    public void SetMatchResult(MatchResult result)
     {
         Result = result;
         Record(nameof(SetMatchResult), result.ToString(), always: true);
@@ -268,7 +268,7 @@ public sealed class RecordingMatchView : IMatchView
     /// <summary>Real seconds between the end of the match and its end-of-match narration signal.</summary>
     public float EndNarrationAfter { get; set; } = 1f;
     public bool IsFTUEHelperDisplayed { get; private set; }
-    public MatchController.MatchFTUEHelper? ShownHelper { get; private set; }
+    public MatchFTUEHelper? ShownHelper { get; private set; }
     public bool HintOverlayShown { get; private set; }
     public bool KASelectionHandShown { get; private set; }
     public bool ConsumableHandShown { get; private set; }
@@ -276,12 +276,12 @@ public sealed class RecordingMatchView : IMatchView
     public List<PlayerCardMatchController> FtueKACardsTarget { get; } = new();
     public event Action? TriggerNarrationPostMatch;
 
-    public void DisplayFTUEHelper(MatchController.MatchFTUEHelper helper)
+    public void DisplayFTUEHelper(MatchFTUEHelper helper)
     {
         ShownHelper = helper;
         IsFTUEHelperDisplayed = true;
         Record(nameof(DisplayFTUEHelper), helper.ToString(), always: true);
-        if (DismissHelperAfter is { } delay && helper != MatchController.MatchFTUEHelper.KeyActionTimeout)
+        if (DismissHelperAfter is { } delay && helper != MatchFTUEHelper.KeyActionTimeout)
             m_Corouter.StartRoutine(RaiseAfter(delay, () => { if (ShownHelper == helper) OnFTUEHelperDismissed(); }));
     }
 

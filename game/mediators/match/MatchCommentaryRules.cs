@@ -81,7 +81,7 @@ public sealed class MatchCommentaryRules
     // ---- Texts
 
     /// <summary>The finished text of a moment, or none when the data has no key for it.</summary>
-    public string? FindCommentary(LiveCommentaryType type, IReadOnlyList<MatchController.PlayerFieldData>? players, MatchSituationClubs clubs, int possession, int situationId)
+    public string? FindCommentary(LiveCommentaryType type, IReadOnlyList<PlayerFieldData>? players, MatchSituationClubs clubs, int possession, int situationId)
     {
         string? key = FindCommentaryId(type, situationId, clubs);
         return string.IsNullOrEmpty(key) ? null : TranslateCommentary(type, key, players, clubs, possession);
@@ -117,7 +117,7 @@ public sealed class MatchCommentaryRules
     /// The key's translation with the cities and the players filled in: "City0" is the side in possession's city
     /// (the winner's at the end, club one on a draw), "City1" the other's, "Player0".. the given players' names.
     /// </summary>
-    public string TranslateCommentary(LiveCommentaryType type, string key, IReadOnlyList<MatchController.PlayerFieldData>? players, MatchSituationClubs clubs, int possession)
+    public string TranslateCommentary(LiveCommentaryType type, string key, IReadOnlyList<PlayerFieldData>? players, MatchSituationClubs clubs, int possession)
     {
         string text = ExtensionsMethods.Translate(key);
         var (first, second) = type == LiveCommentaryType.EndOfMatch ? (clubs.WinningClub, clubs.LosingClub)

@@ -132,16 +132,16 @@ public partial class MatchManagementMC
             Engine.Core.Log.Error("MatchManagementMC> no made-up match: the post-match screen is not opened");
             return null;
         }
-        var results = new MatchController.MatchResultsData(match, GetFakeTeamHistory(0), GetFakeTeamHistory(1), GetFakeBestPlayers(m_DebugNbBestPlayers));
+        var results = new MatchResultsData(match, GetFakeTeamHistory(0), GetFakeTeamHistory(1), GetFakeBestPlayers(m_DebugNbBestPlayers));
         var screen = new PostMatchController(results, false, true) { m_ReadyPostMatch = true };
         GoTo(screen);
         return screen;
     }
 
     /// <summary>Fixed statistics of the made-up post-match: the home side wins 3-2 with 55 % of the ball.</summary>
-    public static MatchController.TeamHistory GetFakeTeamHistory(int teamIndex) => teamIndex == 0
-        ? new MatchController.TeamHistory { goals = 3, possession = 55, saves = 3, shots = 8, targetedShots = 7, fouls = 5, goalPlayers = { "PlayerA", "PlayerB", "PlayerC" } }
-        : new MatchController.TeamHistory { goals = 2, possession = 45, saves = 4, shots = 6, targetedShots = 5, fouls = 4, goalPlayers = { "PlayerD", "PlayerE" } };
+    public static TeamHistory GetFakeTeamHistory(int teamIndex) => teamIndex == 0
+        ? new TeamHistory { goals = 3, possession = 55, saves = 3, shots = 8, targetedShots = 7, fouls = 5, goalPlayers = { "PlayerA", "PlayerB", "PlayerC" } }
+        : new TeamHistory { goals = 2, possession = 45, saves = 4, shots = 6, targetedShots = 5, fouls = 4, goalPlayers = { "PlayerD", "PlayerE" } };
 
     /// <summary>The first players of the selected club's line-up, at most as many as it has.</summary>
     public List<PlayerSubGSH> GetFakeBestPlayers(int nbBestPlayers)

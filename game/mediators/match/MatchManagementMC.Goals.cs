@@ -5,8 +5,6 @@ using Framework.Core.Utils;
 using Game.Data.Configurations.Match;
 using Game.Data.Configurations.ShopAndAdverts;
 using Game.Match.Flow;
-using PlayerFieldData = Game.Match.Flow.MatchController.PlayerFieldData;
-using TeamFieldData = Game.Match.Flow.MatchController.TeamFieldData;
 
 namespace Game.Mediators.Match;
 

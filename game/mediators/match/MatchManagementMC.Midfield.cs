@@ -2,9 +2,6 @@ using Engine.Core;
 using Framework.Core.Utils;
 using Game.Data.Configurations.Match;
 using Game.Match.Flow;
-using MidfieldResolution = Game.Match.Flow.MatchController.MidfieldResolution;
-using PlayerFieldData = Game.Match.Flow.MatchController.PlayerFieldData;
-using TeamFieldData = Game.Match.Flow.MatchController.TeamFieldData;
 
 namespace Game.Mediators.Match;
 
@@ -133,7 +130,7 @@ public partial class MatchManagementMC
         return sq * 100f >= roll2 ? MidfieldResolution.StatusQuo : MidfieldResolution.Success;
     }
 
-    private static bool TryForcedDuel(ref MatchController.MidOverride plan, int count, float matchTiming, out MidfieldResolution result)
+    private static bool TryForcedDuel(ref MidOverride plan, int count, float matchTiming, out MidfieldResolution result)
     {
         result = MidfieldResolution.None;
         if (!plan.Pending) return false;

@@ -3,8 +3,6 @@ using Framework.Core.Utils;
 using Game.Data.Configurations.PlayersAndTeams;
 using Game.Data.Saves.Players;
 using Game.Match.Flow;
-using PlayerFieldData = Game.Match.Flow.MatchController.PlayerFieldData;
-using TeamFieldData = Game.Match.Flow.MatchController.TeamFieldData;
 
 namespace Game.Mediators.Match;
 
@@ -38,7 +36,7 @@ public partial class MatchManagementMC
     public int GetNewGSO(bool counterAttack, int possession, TeamFieldData teamHome, TeamFieldData teamAway, MatchBalancingParameters parameters,
         bool isNewGso, (PlayerSkillFtueConsumable consumable, PlayerFieldData player)? skillFtueConsumable, float lastHomeMidValue,
         float lastAwayMidValue, MatchPlayerSkillDatas? skillDatas, int oldOccasion, int maxRepeated, int overrideId,
-        ref List<FieldPlayerSlotOverride> goalslotOverrides, MatchController.MatchSimulationResult? matchSimResult, out List<PlayerFieldData> players)
+        ref List<FieldPlayerSlotOverride> goalslotOverrides, MatchSimulationResult? matchSimResult, out List<PlayerFieldData> players)
     {
         var attacking = possession != 0 ? teamAway : teamHome;
         var ftueSkill = skillFtueConsumable is { } use ? m_PlayerCh.GetPlayerSkill(use.consumable.m_SkillId) : null;

@@ -3,8 +3,7 @@ using Game.Data.Configurations.Match;
 using Game.Data.Configurations.Progression;
 using Game.Data.Saves.Clubs;
 using Game.Data.Saves.Players;
-using MatchResult = Game.Match.Flow.MatchController.MatchResult;
-using TeamHistory = Game.Match.Flow.MatchController.TeamHistory;
+using Game.Match.Flow;
 
 namespace Game.Mediators.Match;
 

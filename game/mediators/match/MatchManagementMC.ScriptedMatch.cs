@@ -1,7 +1,6 @@
 using Game.Data.Configurations.Match;
 using Game.Data.Configurations.Progression;
 using Game.Match.Flow;
-using MidfieldResolution = Game.Match.Flow.MatchController.MidfieldResolution;
 
 namespace Game.Mediators.Match;
 

@@ -1,8 +1,6 @@
 using Game.Data.Configurations.PlayersAndTeams;
 using Game.Data.Saves.Players;
 using Game.Match.Flow;
-using PlayerFieldData = Game.Match.Flow.MatchController.PlayerFieldData;
-using TeamFieldData = Game.Match.Flow.MatchController.TeamFieldData;
 
 namespace Game.Mediators.Match;
 

@@ -120,24 +120,24 @@ public partial class MatchManagementMC
     // ---- Players on the field
 
     public void SetPlayerTeams(ClubLeagueData clubHome, ClubLeagueData clubAway,
-        out List<MatchController.PlayerFieldData> teamHome, out List<MatchController.PlayerFieldData> teamAway)
+        out List<PlayerFieldData> teamHome, out List<PlayerFieldData> teamAway)
     {
         FillPlayerFieldList(clubHome, true, out teamHome);
         FillPlayerFieldList(clubAway, false, out teamAway);
     }
 
-    public void FillPlayerFieldList(ClubLeagueData club, bool isHome, out List<MatchController.PlayerFieldData> team) =>
+    public void FillPlayerFieldList(ClubLeagueData club, bool isHome, out List<PlayerFieldData> team) =>
         FillPlayerFieldList(club.Club, club.ClubType == PlayerType.User, isHome, out team);
 
     /// <summary>One field record per available player, in squad order; the user's players carry the album bonus.</summary>
-    public void FillPlayerFieldList(ClubSubGSH club, bool isUserClub, bool isHome, out List<MatchController.PlayerFieldData> team)
+    public void FillPlayerFieldList(ClubSubGSH club, bool isUserClub, bool isHome, out List<PlayerFieldData> team)
     {
         float albumBonus = isUserClub ? m_AlbumBonus?.AlbumTvBoost ?? 0f : 0f;
-        team = new List<MatchController.PlayerFieldData>(club.m_AvailablePlayers.Count);
+        team = new List<PlayerFieldData>(club.m_AvailablePlayers.Count);
         foreach (var player in club.m_AvailablePlayers)
         {
             int position = player.ConfigPosition?.ID ?? -1;
-            team.Add(new MatchController.PlayerFieldData(isHome ? 0 : 1, player.JerseyNumber)
+            team.Add(new PlayerFieldData(isHome ? 0 : 1, player.JerseyNumber)
             {
                 m_PlayerValue = albumBonus + player.PlayerValue,
                 m_Name = player.ShortedName,
@@ -154,7 +154,7 @@ public partial class MatchManagementMC
     // ---- Midfield values
 
     /// <summary>Each side's defence, middle and attack values: one weighted mean per midfield weight row.</summary>
-    public void SetMidfieldTeamValues(List<MatchController.PlayerFieldData> homeTeam, List<MatchController.PlayerFieldData> awayTeam,
+    public void SetMidfieldTeamValues(List<PlayerFieldData> homeTeam, List<PlayerFieldData> awayTeam,
         out List<float> homeMidValues, out List<float> awayMidValues)
     {
         homeMidValues = new List<float>();
@@ -196,7 +196,7 @@ public partial class MatchManagementMC
 
     // ---- Forced-occasion plans
 
-    public void SetMidfieldOverrideGSOs(ref MatchController.TeamFieldData home, ref MatchController.TeamFieldData away, bool UseTeamDeltas)
+    public void SetMidfieldOverrideGSOs(ref TeamFieldData home, ref TeamFieldData away, bool UseTeamDeltas)
     {
         var homeRow = UseTeamDeltas ? m_MatchCh.GetMidfieldForcedGsoDelta(home.Value - away.Value) : m_MatchCh.GetMidfieldForcedGSO(home.Value / away.Value);
         SetMidfieldOverrideValues(ref home, homeRow, home.TeamType == PlayerType.User);
@@ -204,7 +204,7 @@ public partial class MatchManagementMC
         SetMidfieldOverrideValues(ref away, awayRow, away.TeamType == PlayerType.User);
     }
 
-    public void SetMidfieldOverrideValues(ref MatchController.TeamFieldData team, MatchMidfieldForcedGSOSubCH? forcedCH, bool isUser)
+    public void SetMidfieldOverrideValues(ref TeamFieldData team, MatchMidfieldForcedGSOSubCH? forcedCH, bool isUser)
     {
         team.MidOverrideGSO.Pending = true;
         team.MidOverrideGoal.Pending = true;

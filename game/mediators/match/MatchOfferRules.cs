@@ -21,14 +21,14 @@ public sealed class MatchOfferRules
     private AdContextVariablesSubCH? Variables => m_Rules.m_AdsCh?.GetContextVariables(m_Rules.m_GlobalGsh?.User?.IsVip ?? false);
 
     /// <summary>The user's goals minus the opponent's.</summary>
-    public static int UserLead(MatchController.MatchResultsData results)
+    public static int UserLead(MatchResultsData results)
     {
         int[] goals = results.Goals;
         return results.IsUserHome ? goals[0] - goals[1] : goals[1] - goals[0];
     }
 
     // The window's two entries are the lowest and highest lead offered, both included; a window not of two entries offers nothing.
-    private static bool InWindow(IReadOnlyList<int>? window, MatchController.MatchResultsData results)
+    private static bool InWindow(IReadOnlyList<int>? window, MatchResultsData results)
     {
         if (window is not { Count: 2 }) return false;
         int lead = UserLead(results);
@@ -37,7 +37,7 @@ public sealed class MatchOfferRules
 
     // ---- Overtime
 
-    public bool GetIfTriggerOvertime(MatchController.MatchResultsData results) =>
+    public bool GetIfTriggerOvertime(MatchResultsData results) =>
         m_Rules.m_UserMc?.ABTest_MatchOvertime != false && InWindow(Variables?.MatchOvertime_TriggerConditionScoreDifference, results);
 
     public float GetOvertimeBonus() => Variables?.GetMatchOvertimeAddedBonus(0) ?? 0;
@@ -56,7 +56,7 @@ public sealed class MatchOfferRules
 
     // ---- Rematch
 
-    public bool GetIfTriggerRematch(MatchController.MatchResultsData results) =>
+    public bool GetIfTriggerRematch(MatchResultsData results) =>
         m_Rules.m_UserMc?.ABTest_Rematch != false && InWindow(Variables?.Rematch_TriggerConditionScoreDifference, results);
 
     public float GetRematchBonus() => Variables?.GetRematchAddedBonus(0) ?? 0;

@@ -18,9 +18,9 @@ namespace Game.Mediators.Match;
 public sealed class MatchSettlement
 {
     private readonly ContextMC m_Mediators;
-    private readonly MatchController.MatchResultsData? m_Results;
+    private readonly MatchResultsData? m_Results;
 
-    public MatchSettlement(ContextMC mediators, MatchController.MatchResultsData? results)
+    public MatchSettlement(ContextMC mediators, MatchResultsData? results)
     {
         m_Mediators = mediators ?? throw new ArgumentNullException(nameof(mediators));
         m_Results = results;
@@ -98,7 +98,7 @@ public sealed class MatchSettlement
     /// at the current income rate, the two user-level upgrades on the rights and the merchandising, and the
     /// stadium shop's bonus on the total of a home match.
     /// </summary>
-    private MatchRevenues Compute(MatchController.MatchResultsData results)
+    private MatchRevenues Compute(MatchResultsData results)
     {
         var rules = m_Mediators.GetMC<MatchManagementMC>();
         if (rules == null) return default;

@@ -3,7 +3,6 @@ using Game.Data.Configurations.Progression;
 using Game.Match.Flow;
 using Game.Mediators;
 using Game.Screens.Players;
-using MatchResult = Game.Match.Flow.MatchController.MatchResult;
 
 namespace Game.Screens.Match;
 

@@ -47,7 +47,7 @@ public sealed partial class PostMatchController : DelayViewController<PostMatchV
         Ready,
     }
 
-    private readonly MatchController.MatchResultsData? m_MatchResultsData;
+    private readonly MatchResultsData? m_MatchResultsData;
     private readonly bool m_PossibleRematch;
     private readonly bool m_FakeMatch;
     /// <summary>Set by the match flow once the user has left the match view for this screen.</summary>
@@ -76,7 +76,7 @@ public sealed partial class PostMatchController : DelayViewController<PostMatchV
     /// <summary>The match screen left behind, closed when this screen leaves.</summary>
     public MainController? MatchScreen { get; set; }
 
-    public PostMatchController(MatchController.MatchResultsData? results, bool possibleRematch, bool fakeMatch)
+    public PostMatchController(MatchResultsData? results, bool possibleRematch, bool fakeMatch)
     {
         m_MatchResultsData = results;
         m_PossibleRematch = possibleRematch;
@@ -86,7 +86,7 @@ public sealed partial class PostMatchController : DelayViewController<PostMatchV
         RouteLayerType = Route.Popups;
     }
 
-    public MatchController.MatchResultsData? Results => m_MatchResultsData;
+    public MatchResultsData? Results => m_MatchResultsData;
     public bool PossibleRematch => m_PossibleRematch;
     public bool FakeMatch => m_FakeMatch;
     public int CurrentStep => m_CurrentStep;
@@ -150,7 +150,7 @@ public sealed partial class PostMatchController : DelayViewController<PostMatchV
         else Mediators.GetMC<UserManagementMC>()?.Save(true);
     }
 
-    private void Book(MatchController.MatchResultsData results)
+    private void Book(MatchResultsData results)
     {
         var match = results.m_MatchData;
         Step(BookingStep.Achievements);

@@ -14,7 +14,6 @@ using Game.Data.Saves.Clubs;
 using Game.Match.Flow;
 using Game.Screens.Leagues;
 using Game.Screens.Players;
-using MatchResult = Game.Match.Flow.MatchController.MatchResult;
 
 namespace Game.Screens.Match;
 

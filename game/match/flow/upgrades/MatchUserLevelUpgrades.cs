@@ -1,12 +1,20 @@
 using Game.Data.Configurations.Progression;
 using Game.Data.Configurations.ShopAndAdverts;
+using Game.Match.Flow;
 
-namespace Game.Match.Flow;
+namespace Game.Match.Flow.Upgrades;
 
 // Both sides' user-level upgrades in the match: their levels, and the timed and goal-driven upgrade items
 // (first and last quarter, goal conceded, the comeback while trailing by three).
-public partial class MatchController
+public sealed class MatchUserLevelUpgrades
 {
+    private readonly MatchController m_Match;
+
+    public MatchUserLevelUpgrades(MatchController match)
+    {
+        m_Match = match;
+    }
+
     public Dictionary<ULUpgradeType, int> m_HomeULUsData = new(), m_AwayULUsData = new();
     public bool m_AppliedFirstQuarterULU, m_AppliedLastQuarterULU;
 
@@ -18,11 +26,11 @@ public partial class MatchController
     /// <summary>Fixes both sides' levels for the whole match (called once as the match opens).</summary>
     public void SetupULUpgrades()
     {
-        m_MatchMC.SetupULUpgrades(out m_HomeULUsData, out m_AwayULUsData, m_MatchData);
+        m_Match.m_MatchMC.SetupULUpgrades(out m_HomeULUsData, out m_AwayULUsData, m_Match.m_MatchData);
         foreach (var kind in s_BaseValueUpgrades) m_HomeULUsData.TryAdd(kind, 0);
         foreach (var kind in s_BaseValueUpgrades) m_AwayULUsData.TryAdd(kind, 0);
-        if (!m_MatchData.IsDebugMatch) return;
-        foreach (var (kind, o) in m_MatchMC.m_OverrideULU)
+        if (!m_Match.m_MatchData.IsDebugMatch) return;
+        foreach (var (kind, o) in m_Match.m_MatchMC.m_OverrideULU)
             if (o.m_Upgrade) OverrideULU(kind, o.m_UpgradeHomeLevel, o.m_UpgradeAwayLevel);
     }
 
@@ -40,38 +48,38 @@ public partial class MatchController
         var levels = home ? m_HomeULUsData : m_AwayULUsData;
         bool has = levels.TryGetValue(uluType, out int level);
         if ((!has || level == 0) && uluType != ULUpgradeType.MatchPrematchTalk) return;
-        Debug("<color=blue>new ULU Bonus Item:</color> {0} {1} (lv:{2})", home ? "home" : "away", uluType, level);
+        m_Match.Debug("<color=blue>new ULU Bonus Item:</color> {0} {1} (lv:{2})", home ? "home" : "away", uluType, level);
         var (interruption, duration) = uluType switch
         {
-            ULUpgradeType.MatchTVUFirstQuarter => (MatchBonusInterruptionType.DurationOnly, View.m_ULUFirstQuarterTVUTime),
-            ULUpgradeType.MatchTVULastQuarter => (MatchBonusInterruptionType.DurationOnly, View.m_ULULastQuarterTVUTime),
-            ULUpgradeType.MatchTVUGoalConceded => (MatchBonusInterruptionType.DurationOnly, View.m_ULUGoalConcededTVUTime),
+            ULUpgradeType.MatchTVUFirstQuarter => (MatchBonusInterruptionType.DurationOnly, m_Match.View.m_ULUFirstQuarterTVUTime),
+            ULUpgradeType.MatchTVULastQuarter => (MatchBonusInterruptionType.DurationOnly, m_Match.View.m_ULULastQuarterTVUTime),
+            ULUpgradeType.MatchTVUGoalConceded => (MatchBonusInterruptionType.DurationOnly, m_Match.View.m_ULUGoalConcededTVUTime),
             ULUpgradeType.MatchTVULedGoals => (MatchBonusInterruptionType.Quantity, 0f),
             // Ends at the next timer tick: it only shows the upgrade.
             _ => (MatchBonusInterruptionType.DurationOnly, 0f),
         };
         // The comeback is recorded for the trailing side, the one the item is for, once per match.
-        if (uluType == ULUpgradeType.MatchTVULedGoals && m_SimulationResult?.SimulationUluData is { } stats)
+        if (uluType == ULUpgradeType.MatchTVULedGoals && m_Match.m_SimulationResult?.SimulationUluData is { } stats)
         {
-            if (!home && !stats.AwayRemontada) (stats.AwayRemontada, stats.TimeOfAwayRemontada) = (true, m_CurrentTime);
-            if (home && !stats.HomeRemontada) (stats.HomeRemontada, stats.TimeOfHomeRemontada) = (true, m_CurrentTime);
+            if (!home && !stats.AwayRemontada) (stats.AwayRemontada, stats.TimeOfAwayRemontada) = (true, m_Match.m_CurrentTime);
+            if (home && !stats.HomeRemontada) (stats.HomeRemontada, stats.TimeOfHomeRemontada) = (true, m_Match.m_CurrentTime);
         }
         var item = new TeamBonusData(uluType, interruption, duration, level);
-        SetNewBonusItem(home, item, null);
-        RefreshTVUpgradeBonuses();
-        if (!Headless) TriggerViewTvuPercentage(home, uluType, level);
+        m_Match.Bonuses.SetNewBonusItem(home, item, null);
+        m_Match.Bonuses.RefreshTVUpgradeBonuses();
+        if (!MatchController.Headless) m_Match.Bonuses.TriggerViewTvuPercentage(home, uluType, level);
     }
 
     /// <summary>Every pass of the flow: the first-quarter items at the start, the last-quarter ones from minute 75 (home first).</summary>
     public void RefreshTimedULUs()
     {
-        if (!m_AppliedFirstQuarterULU && m_CurrentTime >= 0f)
+        if (!m_AppliedFirstQuarterULU && m_Match.m_CurrentTime >= 0f)
         {
             m_AppliedFirstQuarterULU = true;
             TrySetNewBonusItem(true, ULUpgradeType.MatchTVUFirstQuarter);
             TrySetNewBonusItem(false, ULUpgradeType.MatchTVUFirstQuarter);
         }
-        if (!m_AppliedLastQuarterULU && m_CurrentTime >= 75f)
+        if (!m_AppliedLastQuarterULU && m_Match.m_CurrentTime >= 75f)
         {
             m_AppliedLastQuarterULU = true;
             TrySetNewBonusItem(true, ULUpgradeType.MatchTVULastQuarter);
@@ -85,7 +93,7 @@ public partial class MatchController
     /// </summary>
     public void CheckGoalULUs(int scoringSide)
     {
-        if (m_TeamHomeHistory.goals + m_TeamAwayHistory.goals == 0) return;
+        if (m_Match.m_TeamHomeHistory.goals + m_Match.m_TeamAwayHistory.goals == 0) return;
         TrySetNewBonusItem(scoringSide == 1, ULUpgradeType.MatchTVUGoalConceded);
         LedByGoalsApplication(false);
         LedByGoalsApplication(true);
@@ -94,9 +102,9 @@ public partial class MatchController
     /// <summary>The comeback item: once per bonus-list lifetime while the side trails by three or more, ended when it draws level.</summary>
     public void LedByGoalsApplication(bool home)
     {
-        int g = (home ? m_TeamHomeHistory : m_TeamAwayHistory).goals;
-        int o = (home ? m_TeamAwayHistory : m_TeamHomeHistory).goals;
-        var items = GetBonusItem(home, ULUpgradeType.MatchTVULedGoals);
+        int g = (home ? m_Match.m_TeamHomeHistory : m_Match.m_TeamAwayHistory).goals;
+        int o = (home ? m_Match.m_TeamAwayHistory : m_Match.m_TeamHomeHistory).goals;
+        var items = m_Match.Bonuses.GetBonusItem(home, ULUpgradeType.MatchTVULedGoals);
         if (o >= g + 3)
         {
             if (items.Count == 0) TrySetNewBonusItem(home, ULUpgradeType.MatchTVULedGoals);
@@ -116,12 +124,12 @@ public partial class MatchController
         var states = new bool[9];
         Fill(home, 0);
         Fill(!home, 4);
-        states[8] = m_CounterAttack || m_PostCounterAttack;
+        states[8] = m_Match.m_CounterAttack || m_Match.m_PostCounterAttack;
         return states;
 
         void Fill(bool side, int at)
         {
-            foreach (var b in Side(side).m_ActiveTeamBonuses)
+            foreach (var b in m_Match.Bonuses.Side(side).m_ActiveTeamBonuses)
             {
                 if (!b.Active || b.m_Type != MatchUpgradeType.ulu) continue;
                 int index = b.m_UluType switch
@@ -141,8 +149,8 @@ public partial class MatchController
 
     public void CheckPossessionUnderULUs()
     {
-        if (m_SimulationResult?.SimulationUluData is not { } d) return;
-        bool home = m_Possession == 0;
+        if (m_Match.m_SimulationResult?.SimulationUluData is not { } d) return;
+        bool home = m_Match.m_Possession == 0;
         var s = GetULUStates(home);
         if (home)
         {
@@ -176,8 +184,8 @@ public partial class MatchController
 
     public void CheckGSOUnderULUs()
     {
-        if (m_SimulationResult?.SimulationUluData is not { } d) return;
-        bool home = m_Possession == 0;
+        if (m_Match.m_SimulationResult?.SimulationUluData is not { } d) return;
+        bool home = m_Match.m_Possession == 0;
         var s = GetULUStates(home);
         if (home)
         {
@@ -198,8 +206,8 @@ public partial class MatchController
 
     public void CheckGoalsUnderULUs()
     {
-        if (m_SimulationResult?.SimulationUluData is not { } d) return;
-        bool home = m_Possession == 0;
+        if (m_Match.m_SimulationResult?.SimulationUluData is not { } d) return;
+        bool home = m_Match.m_Possession == 0;
         var s = GetULUStates(home);
         if (home)
         {

@@ -1,23 +1,31 @@
 using Framework.Core.Utils;
 using Game.Data.Configurations.PlayersAndTeams;
 using Game.Data.Configurations.Progression;
+using Game.Match.Flow;
 using Game.Mediators.Match;
 using MatchSkillTrigger = Game.Mediators.Match.MatchManagementMC.MatchSkillTrigger;
 
-namespace Game.Match.Flow;
+namespace Game.Match.Flow.Skills;
 
 // Player skills in the midfield steps: the team-value skill items, the skill states that decide a later step
 // (force an occasion, relaunch, bypass, long kick, speedster run), and the skills that fire after a step.
-public partial class MatchController
+public sealed partial class MatchSkills
 {
+    private readonly MatchController m_Match;
+
+    public MatchSkills(MatchController match)
+    {
+        m_Match = match;
+    }
+
     /// <summary>The last scripted midfield use found, with its player.</summary>
     public PlayerFieldData? forcedSkillPlayer;
     public Game.Data.Saves.Players.PlayerSkillFtueConsumable? forcedSkillConsumable;
 
-    private MatchPlayerSkillDatas SkillStates => m_MatchPlayerSkillDatas;
-    private int HolderZone => (int)SubjectiveZone;
+    private MatchPlayerSkillDatas SkillStates => m_Match.m_MatchPlayerSkillDatas;
+    private int HolderZone => (int)m_Match.SubjectiveZone;
     /// <summary>The defending side's middle value minus the holder's: the input of every keep-the-ball chance.</summary>
-    private float SkillDelta => ValueAt(DefenderData.MidfieldValues, 1) - ValueAt(PossessorData.MidfieldValues, 1);
+    private float SkillDelta => ValueAt(m_Match.DefenderData.MidfieldValues, 1) - ValueAt(m_Match.PossessorData.MidfieldValues, 1);
 
     private static float ValueAt(List<float> values, int i) => i < values.Count ? values[i] : 0f;
 
@@ -30,11 +38,11 @@ public partial class MatchController
     /// <summary>A side's skill items of an effect: one per tier, with a unit per player of that tier. No roll.</summary>
     public void TrySetNewBonusItem(PlayerSkillEffect effect, bool home)
     {
-        var side = Side(home);
-        if (!m_MatchMC.CanTriggerMatchSkill(effect, Parameters, side.IsUser, out var forced)) return;
+        var side = m_Match.Bonuses.Side(home);
+        if (!m_Match.m_MatchMC.CanTriggerMatchSkill(effect, m_Match.Parameters, side.IsUser, out var forced)) return;
         var triggers = new List<MatchSkillTrigger>();
         if (forced != null) triggers.Add(forced);
-        triggers.AddRange(m_MatchMC.GetAvailableMidfieldSkills(effect, side.Players));
+        triggers.AddRange(m_Match.m_MatchMC.GetAvailableMidfieldSkills(effect, side.Players));
         foreach (var trigger in triggers)
         {
             var skill = trigger.m_Skill;
@@ -45,9 +53,9 @@ public partial class MatchController
             }
             var item = new TeamBonusData(effect, skill.DisplayId, skill.Id, skill.Tier);
             item.UpdateActivity(true);
-            SetNewBonusItem(home, item, null);
+            m_Match.Bonuses.SetNewBonusItem(home, item, null);
         }
-        RefreshTVUpgradeBonuses();
+        m_Match.Bonuses.RefreshTVUpgradeBonuses();
     }
 
     /// <summary>Context group sizes: each skill adds 1/n to each of its n contexts.</summary>
@@ -70,12 +78,12 @@ public partial class MatchController
     /// <summary>A candidate's value adjusted by its context group size when that safeguard is on.</summary>
     private float AdjustedValue(PlayerSkillSubCH skill, float value, int context, Dictionary<int, float>? sizes)
     {
-        if (sizes == null || m_MatchMC.m_PlayerCh.GetSkillContex(context) is not { } row) return value;
+        if (sizes == null || m_Match.m_MatchMC.m_PlayerCh.GetSkillContex(context) is not { } row) return value;
         return row.ComputeSkillValue(value, sizes.GetValueOrDefault(context));
     }
 
     private Dictionary<int, float>? ContextSizes(List<MatchSkillTrigger> candidates) =>
-        Parameters.Safeguard(MatchSafeguardType.SkillsGroupContext) ? GetSkillsContextGroups(candidates.ConvertAll(c => c.m_Skill)) : null;
+        m_Match.Parameters.Safeguard(MatchSafeguardType.SkillsGroupContext) ? GetSkillsContextGroups(candidates.ConvertAll(c => c.m_Skill)) : null;
 
     /// <summary>Rolls each candidate with its adjusted value and draws among those that fire by conflict weight (the last when all weigh 0).</summary>
     private MatchSkillTrigger? RollAndChoose(List<MatchSkillTrigger> candidates, Func<MatchSkillTrigger, int> levelIndex)
@@ -136,22 +144,22 @@ public partial class MatchController
         if (zone == 1 && s.m_ForceRelanceState)
         {
             s.m_ForceRelanceState = false;
-            m_Zone = m_middleZone;
-            float p = m_MatchMC.m_MatchCh.GetSkillRelance_ChancesKeepPossession(SkillDelta);
-            if (!(SharedRandom.Range(0f, 1f) < p)) m_Possession = 1 - m_Possession;
+            m_Match.m_Zone = m_Match.m_middleZone;
+            float p = m_Match.m_MatchMC.m_MatchCh.GetSkillRelance_ChancesKeepPossession(SkillDelta);
+            if (!(SharedRandom.Range(0f, 1f) < p)) m_Match.m_Possession = 1 - m_Match.m_Possession;
             resolution = MidfieldResolution.StatusQuo;
             return true;
         }
         if (zone == 1 && s.m_MidfieldBypass)
         {
             s.m_MidfieldBypass = false;
-            m_Zone = m_middleZone;
+            m_Match.m_Zone = m_Match.m_middleZone;
             resolution = MidfieldResolution.Success;
             return true;
         }
         if (zone == 3 && s.m_MidfieldBypassActive)
         {
-            float p = m_MatchMC.m_MatchCh.GetSkillBypass_ChancesKeepPossession(SkillDelta, s.m_MidfieldBypassTier);
+            float p = m_Match.m_MatchMC.m_MatchCh.GetSkillBypass_ChancesKeepPossession(SkillDelta, s.m_MidfieldBypassTier);
             if (p > SharedRandom.Range(0f, 1f)) resolution = MidfieldResolution.Success;
             else
             {
@@ -162,13 +170,13 @@ public partial class MatchController
         }
         if (zone == 3 && s.m_GoalLongKickOverrideNextLMidfield && s.m_GoalLongKickSkill is { } kick)
         {
-            float p = m_MatchMC.m_MatchCh.GetSkillGoalLongKick_ChancesKeepPossession(SkillDelta, kick.Tier);
+            float p = m_Match.m_MatchMC.m_MatchCh.GetSkillGoalLongKick_ChancesKeepPossession(SkillDelta, kick.Tier);
             float r = SharedRandom.Range(0f, 1f);
-            s.m_GoalLongKickTeam = m_Possession;
+            s.m_GoalLongKickTeam = m_Match.m_Possession;
             s.m_GoalLongKickPossessionChanged = !(p > r);
             if (!(r < p))
             {
-                m_Possession = 1 - m_Possession;
+                m_Match.m_Possession = 1 - m_Match.m_Possession;
                 s.m_GoalLongKickActive = false;
             }
             slotOverride = FieldPlayerSlotOverride.Midfield(-1, null, kick);
@@ -183,9 +191,9 @@ public partial class MatchController
     public bool TryTriggerMidfieldSkillsPreImpact(ref FieldPlayerSlotOverride? slotOverride, out MidfieldResolution resolution)
     {
         resolution = MidfieldResolution.None;
-        if (slotOverride != null || m_Zone != m_middleZone || PossessorData.IsUnstoppable) return false;
+        if (slotOverride != null || m_Match.m_Zone != m_Match.m_middleZone || m_Match.PossessorData.IsUnstoppable) return false;
         var candidates = new List<MatchSkillTrigger>();
-        int defender = 1 - m_Possession;
+        int defender = 1 - m_Match.m_Possession;
         bool fired = TryTriggerMidfieldSkill(ref slotOverride, ref candidates, defender, PlayerSkillEffect.MatchMidfieldRelance, out _);
         if (!fired && TrySelectMidfieldSkill(candidates) is { } chosen)
         {
@@ -204,8 +212,8 @@ public partial class MatchController
 
     public void TryTriggerMidfieldSkillsPostImpact(ref FieldPlayerSlotOverride? slotOverride)
     {
-        if (slotOverride != null || m_CounterAttack || PossessorData.IsUnstoppable) return;
-        int holder = m_Possession, defender = 1 - m_Possession;
+        if (slotOverride != null || m_Match.m_CounterAttack || m_Match.PossessorData.IsUnstoppable) return;
+        int holder = m_Match.m_Possession, defender = 1 - m_Match.m_Possession;
         var candidates = m_HolderSkillCandidates;
         candidates.Clear();
         switch (HolderZone)
@@ -254,21 +262,21 @@ public partial class MatchController
         PlayerSkillEffect effect, out bool forceSkill)
     {
         forceSkill = false;
-        var side = team == 0 ? m_TeamHomeData : m_TeamAwayData;
-        if (!m_MatchMC.CanTriggerMatchSkill(effect, Parameters, side.IsUser, out var forced)) return false;
+        var side = team == 0 ? m_Match.m_TeamHomeData : m_Match.m_TeamAwayData;
+        if (!m_Match.m_MatchMC.CanTriggerMatchSkill(effect, m_Match.Parameters, side.IsUser, out var forced)) return false;
         if (forced != null)
         {
             TriggerMidfieldSkill(ref slotOverride, team, forced);
             forceSkill = true;
             return true;
         }
-        m_MatchMC.AddAvailableMidfieldSkills(effect, side.Players, skillTriggersList);
+        m_Match.m_MatchMC.AddAvailableMidfieldSkills(effect, side.Players, skillTriggersList);
         return false;
     }
 
     public void TriggerMidfieldSkill(ref FieldPlayerSlotOverride? slotOverride, int team, MatchSkillTrigger skillTrigger)
     {
-        var players = team == 0 ? m_TeamHomeData.Players : m_TeamAwayData.Players;
+        var players = team == 0 ? m_Match.m_TeamHomeData.Players : m_Match.m_TeamAwayData.Players;
         if (skillTrigger.m_PlayerJersey < 0 || skillTrigger.m_PlayerJersey >= players.Count) return;
         TriggerMidfieldSkill(ref slotOverride, players[skillTrigger.m_PlayerJersey], skillTrigger.m_Skill);
     }
@@ -277,13 +285,13 @@ public partial class MatchController
     {
         var s = SkillStates;
         slotOverride = FieldPlayerSlotOverride.Midfield(0, player, skill);
-        m_SimulationResult?.SimulationSkillsData.TryAddSkillTrigger(skill.Effect);
-        if (!Headless) ShowSkill(player, skill);
+        m_Match.m_SimulationResult?.SimulationSkillsData.TryAddSkillTrigger(skill.Effect);
+        if (!MatchController.Headless) m_Match.ShowSkill(player, skill);
         switch (skill.Effect)
         {
             case PlayerSkillEffect.MatchMidfieldRetrieveBall:
                 s.m_RetrieveBallState = true;
-                m_Possession = 1 - m_Possession;
+                m_Match.m_Possession = 1 - m_Match.m_Possession;
                 break;
             case PlayerSkillEffect.MatchMidfieldTryforceGso:
                 s.m_ForceGsoState = true;
@@ -304,7 +312,7 @@ public partial class MatchController
                 s.m_SpeedsterBroken = false;
                 s.m_SpeedsterSinceDef = HolderZone == 1;
                 s.m_SpeedsterVariant = skill.DisplayId;
-                if (m_SimulationResult?.SimulationSkillsData is { } runs)
+                if (m_Match.m_SimulationResult?.SimulationSkillsData is { } runs)
                 {
                     if (s.m_SpeedsterSinceDef) runs.m_SpeedsterTriggerDef++;
                     else runs.m_SpeedsterTriggerCenter++;
@@ -323,8 +331,8 @@ public partial class MatchController
         int zone = HolderZone;
         float p = skill.BalancingId switch
         {
-            1036 => m_MatchMC.m_MatchCh.GetSkillpsk20b_ChancesKeepPossession(SkillDelta, s.m_SpeedsterSinceDef, zone),
-            36 => m_MatchMC.m_MatchCh.GetSkillpsk20_ChancesKeepPossession(SkillDelta, s.m_SpeedsterSinceDef, zone),
+            1036 => m_Match.m_MatchMC.m_MatchCh.GetSkillpsk20b_ChancesKeepPossession(SkillDelta, s.m_SpeedsterSinceDef, zone),
+            36 => m_Match.m_MatchMC.m_MatchCh.GetSkillpsk20_ChancesKeepPossession(SkillDelta, s.m_SpeedsterSinceDef, zone),
             _ => 0f,
         };
         float c = SpeedsterFailureFactor(skill);
@@ -345,7 +353,7 @@ public partial class MatchController
 
     private void CountSpeedsterStepWon(int step)
     {
-        if (m_SimulationResult?.SimulationSkillsData is not { } runs) return;
+        if (m_Match.m_SimulationResult?.SimulationSkillsData is not { } runs) return;
         bool fromDefence = SkillStates.m_SpeedsterSinceDef;
         switch (step)
         {
@@ -382,7 +390,7 @@ public partial class MatchController
 
     public void TryTriggerMidfieldSkillFtue()
     {
-        if (!m_MatchMC.TryForceFtueMidfieldSkill(m_CurrentTime, m_TeamUserData, out var player, out var use) || player == null || use == null) return;
+        if (!m_Match.m_MatchMC.TryForceFtueMidfieldSkill(m_Match.m_CurrentTime, m_Match.m_TeamUserData, out var player, out var use) || player == null || use == null) return;
         forcedSkillPlayer = player;
         forcedSkillConsumable = use;
         SkillStates.m_MidfieldForcedFtueConsumable = (use, player);
@@ -393,8 +401,8 @@ public partial class MatchController
     {
         if (SkillStates.m_MidfieldForcedFtueConsumable is not { } waiting) return false;
         if ((PlayerSkillEffect)waiting.consumable.m_SkillEffect != effect) return false;
-        if ((m_Possession == waiting.player.m_Team) != possessionToSkillCaster) return false;
-        if (m_MatchMC.m_PlayerCh.GetPlayerSkill(waiting.consumable.m_SkillId) is not { } skill) return false;
+        if ((m_Match.m_Possession == waiting.player.m_Team) != possessionToSkillCaster) return false;
+        if (m_Match.m_MatchMC.m_PlayerCh.GetPlayerSkill(waiting.consumable.m_SkillId) is not { } skill) return false;
         TriggerMidfieldSkill(ref slotOverride, waiting.player, skill);
         waiting.consumable.Consume();
         SkillStates.m_MidfieldForcedFtueConsumable = null;
@@ -407,7 +415,7 @@ public partial class MatchController
         resolution = MidfieldResolution.None;
         if (SkillStates.m_MidfieldForcedFtueConsumable is not { } waiting) return false;
         if (Array.IndexOf(s_ScriptedSteeredEffects, (PlayerSkillEffect)waiting.consumable.m_SkillEffect) < 0) return false;
-        bool casterHolds = m_Possession == waiting.player.m_Team;
+        bool casterHolds = m_Match.m_Possession == waiting.player.m_Team;
         int zone = HolderZone;
         resolution = casterHolds
             ? zone == 1 ? MidfieldResolution.StatusQuo : MidfieldResolution.Failure
@@ -420,7 +428,7 @@ public partial class MatchController
         PlayerSkillEffect.MatchMidfieldTryforceGso, PlayerSkillEffect.MatchMidfieldBypass, PlayerSkillEffect.MatchMidfieldSpeedster,
     };
 
-    private bool FtueCheckDone(FtueCheckTypes type) => m_MatchMC.m_GlobalGsh?.Ftue?.IsStepValidated(type) ?? true;
+    private bool FtueCheckDone(FtueCheckTypes type) => m_Match.m_MatchMC.m_GlobalGsh?.Ftue?.IsStepValidated(type) ?? true;
 
-    private void CompleteFtueCheck(FtueCheckTypes type) => m_MatchMC.m_GlobalGsh?.Ftue?.GetFtueCheck(type)?.CompleteCheck();
+    private void CompleteFtueCheck(FtueCheckTypes type) => m_Match.m_MatchMC.m_GlobalGsh?.Ftue?.GetFtueCheck(type)?.CompleteCheck();
 }

@@ -1,49 +1,50 @@
 using Framework.Core.Utils;
 using Game.Data.Configurations.PlayersAndTeams;
 using Game.Data.Configurations.Progression;
+using Game.Match.Flow;
 using MatchSkillTrigger = Game.Mediators.Match.MatchManagementMC.MatchSkillTrigger;
 
-namespace Game.Match.Flow;
+namespace Game.Match.Flow.Skills;
 
 // Player skills around an occasion (the helper's cross boost, the shooter's goal chance, the keeper's denial and
 // long kick), the score-difference skill items after each goal, and the player-of-the-match points of a goal.
-public partial class MatchController
+public sealed partial class MatchSkills
 {
     private int m_LocalDenialRows, m_LocalLongKickRows;
 
     /// <summary>The saved streak counter of the goal denial: positive after triggers in a row, negative while it waits.</summary>
     public int DenialRows
     {
-        get => m_MatchMC.m_GlobalGsh?.UserInfos?.SkillEffectMatchGsoDenialRows ?? m_LocalDenialRows;
+        get => m_Match.m_MatchMC.m_GlobalGsh?.UserInfos?.SkillEffectMatchGsoDenialRows ?? m_LocalDenialRows;
         set
         {
-            if (m_MatchMC.m_GlobalGsh?.UserInfos is { } infos) infos.SkillEffectMatchGsoDenialRows = value;
+            if (m_Match.m_MatchMC.m_GlobalGsh?.UserInfos is { } infos) infos.SkillEffectMatchGsoDenialRows = value;
             else m_LocalDenialRows = value;
         }
     }
 
     public int LongKickRows
     {
-        get => m_MatchMC.m_GlobalGsh?.UserInfos?.SkillEffectMatchGsoLongKickRows ?? m_LocalLongKickRows;
+        get => m_Match.m_MatchMC.m_GlobalGsh?.UserInfos?.SkillEffectMatchGsoLongKickRows ?? m_LocalLongKickRows;
         set
         {
-            if (m_MatchMC.m_GlobalGsh?.UserInfos is { } infos) infos.SkillEffectMatchGsoLongKickRows = value;
+            if (m_Match.m_MatchMC.m_GlobalGsh?.UserInfos is { } infos) infos.SkillEffectMatchGsoLongKickRows = value;
             else m_LocalLongKickRows = value;
         }
     }
 
-    private PlayerFieldData? Keeper => m_GoalPlayers.Count > 0 ? m_GoalPlayers[0] : null;
-    private TeamFieldData ShooterSide => Side(Shooter.m_Team == 0);
-    private TeamFieldData KeeperSide => Side(Shooter.m_Team != 0);
-    private List<PlayerFieldData> AttackingPlayers => m_GoalPlayers.FindAll(p => p.m_Team == Shooter.m_Team && p.m_JerseyNumber >= 0);
+    private PlayerFieldData? Keeper => m_Match.m_GoalPlayers.Count > 0 ? m_Match.m_GoalPlayers[0] : null;
+    private TeamFieldData ShooterSide => m_Match.Bonuses.Side(m_Match.Shooter.m_Team == 0);
+    private TeamFieldData KeeperSide => m_Match.Bonuses.Side(m_Match.Shooter.m_Team != 0);
+    private List<PlayerFieldData> AttackingPlayers => m_Match.m_GoalPlayers.FindAll(p => p.m_Team == m_Match.Shooter.m_Team && p.m_JerseyNumber >= 0);
     private bool NoAttackingSkills => ShooterSide.IsSniperEyed || KeeperSide.IsBusParked;
 
     private static bool IsShooterEffect(PlayerSkillEffect e) => e is PlayerSkillEffect.MatchGsoIncreaseScoreChances
         or PlayerSkillEffect.MatchGsoIncreaseScoreChancesFreeKick or PlayerSkillEffect.MatchGsoIncreaseScoreChancesCross
         or PlayerSkillEffect.MatchGsoIncreaseScoreChancesLongRange;
 
-    private List<FieldPlayerSlotOverride> OverridesOf(Func<PlayerSkillEffect, bool> which) =>
-        m_GoalSlotOverrides.FindAll(o => o.gsoSkill != null && which(o.gsoSkill.Effect));
+    internal List<FieldPlayerSlotOverride> OverridesOf(Func<PlayerSkillEffect, bool> which) =>
+        m_Match.m_GoalSlotOverrides.FindAll(o => o.gsoSkill != null && which(o.gsoSkill.Effect));
 
     public List<FieldPlayerSlotOverride> GetGoalOverrideShooterSkills() => OverridesOf(IsShooterEffect);
     public List<FieldPlayerSlotOverride> GetGoalOverrideHelperSkills() => OverridesOf(static e => e == PlayerSkillEffect.MatchGsoCrossBoost);
@@ -61,9 +62,9 @@ public partial class MatchController
     public void TriggerGsoSkill(ref FieldPlayerSlotOverride? slotOverride, int slotId, PlayerFieldData player, PlayerSkillSubCH skill)
     {
         slotOverride = new FieldPlayerSlotOverride(slotId, player, skill);
-        m_GoalSlotOverrides.Add(slotOverride);
-        m_SimulationResult?.SimulationSkillsData.TryAddSkillTrigger(skill.Effect);
-        if (!Headless) ShowSkill(player, skill);
+        m_Match.m_GoalSlotOverrides.Add(slotOverride);
+        m_Match.m_SimulationResult?.SimulationSkillsData.TryAddSkillTrigger(skill.Effect);
+        if (!MatchController.Headless) m_Match.ShowSkill(player, skill);
         var s = SkillStates;
         switch (skill.Effect)
         {
@@ -89,19 +90,19 @@ public partial class MatchController
     public bool TryTriggerGsoSkill(ref FieldPlayerSlotOverride? slotOverride, ref List<MatchSkillTrigger> skillTriggersList, List<PlayerFieldData> players,
         bool isUser, PlayerSkillEffect effect, int gsoPart1Id, List<int>? postGsoWeights)
     {
-        if (!m_MatchMC.CanTriggerMatchSkill(effect, Parameters, isUser, out var forced)) return false;
+        if (!m_Match.m_MatchMC.CanTriggerMatchSkill(effect, m_Match.Parameters, isUser, out var forced)) return false;
         if (forced != null)
         {
             var player = PlayerOf(players, forced.m_PlayerJersey) ?? (players.Count > 0 ? players[0] : null);
             if (player == null) return false;
-            TriggerGsoSkill(ref slotOverride, forced.m_Skill.GetGsoSituationPart1SlotId(m_GsoPart1Id), player, forced.m_Skill);
+            TriggerGsoSkill(ref slotOverride, forced.m_Skill.GetGsoSituationPart1SlotId(m_Match.m_GsoPart1Id), player, forced.m_Skill);
             return true;
         }
-        var candidates = m_MatchMC.GetAvailableGsoSkills(effect, players, gsoPart1Id);
+        var candidates = m_Match.m_MatchMC.GetAvailableGsoSkills(effect, players, gsoPart1Id);
         if (effect is PlayerSkillEffect.MatchGsoDenyGoal or PlayerSkillEffect.MatchGsoLongKick)
         {
             var keeper = players.Count > 0 ? players[0] : null;
-            var own = keeper == null ? null : m_MatchMC.GetAvailableGsoSkill(effect, keeper, -1);
+            var own = keeper == null ? null : m_Match.m_MatchMC.GetAvailableGsoSkill(effect, keeper, -1);
             if (own == null || keeper == null) return false;
             bool denial = effect == PlayerSkillEffect.MatchGsoDenyGoal;
             if (!denial && !LongKickSkillHasAvailablePostGSO(own.m_Skill, postGsoWeights)) return false;
@@ -110,7 +111,7 @@ public partial class MatchController
             int c = denial ? DenialRows : LongKickRows;
             if (c <= -drought)
             {
-                TriggerGsoSkill(ref slotOverride, denial ? 0 : own.m_Skill.GetGsoSituationPart1SlotId(m_GsoPart1Id), keeper, own.m_Skill);
+                TriggerGsoSkill(ref slotOverride, denial ? 0 : own.m_Skill.GetGsoSituationPart1SlotId(m_Match.m_GsoPart1Id), keeper, own.m_Skill);
                 return true;
             }
             if (streak <= c)
@@ -147,10 +148,10 @@ public partial class MatchController
     /// <summary>At the start of the occasion: a helper of the attacking side may boost the cross.</summary>
     public void TryTriggerSkillsGsoPart1()
     {
-        if (m_GoalPlayers.Count < 2) return;
+        if (m_Match.m_GoalPlayers.Count < 2) return;
         FieldPlayerSlotOverride? slotOverride = null;
         if (SkillStates.m_GsoForcedFtueConsumable is { } use && (PlayerSkillEffect)use.consumable.m_SkillEffect == PlayerSkillEffect.MatchGsoCrossBoost
-            && m_MatchMC.m_PlayerCh.GetPlayerSkill(use.consumable.m_SkillId) is { } ftueSkill && ftueSkill.GetGsoSituationPart1SlotId(m_GsoPart1Id) is int ftueSlot and not -1)
+            && m_Match.m_MatchMC.m_PlayerCh.GetPlayerSkill(use.consumable.m_SkillId) is { } ftueSkill && ftueSkill.GetGsoSituationPart1SlotId(m_Match.m_GsoPart1Id) is int ftueSlot and not -1)
         {
             TriggerGsoSkill(ref slotOverride, ftueSlot, use.player, ftueSkill);
             return;
@@ -158,9 +159,9 @@ public partial class MatchController
         if (NoAttackingSkills) return;
         var candidates = new List<MatchSkillTrigger>();
         var attackers = AttackingPlayers;
-        if (TryTriggerGsoSkill(ref slotOverride, ref candidates, attackers, ShooterSide.IsUser, PlayerSkillEffect.MatchGsoCrossBoost, m_GsoPart1Id, null)) return;
+        if (TryTriggerGsoSkill(ref slotOverride, ref candidates, attackers, ShooterSide.IsUser, PlayerSkillEffect.MatchGsoCrossBoost, m_Match.m_GsoPart1Id, null)) return;
         if (TrySelectGsoAttackSkill(candidates) is not { } chosen || PlayerOf(attackers, chosen.m_PlayerJersey) is not { } helper) return;
-        int slot = chosen.m_Skill.GetGsoSituationPart1SlotId(m_GsoPart1Id);
+        int slot = chosen.m_Skill.GetGsoSituationPart1SlotId(m_Match.m_GsoPart1Id);
         if (slot != -1) TriggerGsoSkill(ref slotOverride, slot, helper, chosen.m_Skill);
     }
 
@@ -173,13 +174,13 @@ public partial class MatchController
     /// <summary>At the shot: the shooter's goal-chance skill whose occasions admit this one always fires (the best value).</summary>
     public void TryTriggerSkillsGsoPart2()
     {
-        if (m_GoalPlayers.Count < 2 || Shooter.m_JerseyNumber < 0 || NoAttackingSkills) return;
+        if (m_Match.m_GoalPlayers.Count < 2 || m_Match.Shooter.m_JerseyNumber < 0 || NoAttackingSkills) return;
         FieldPlayerSlotOverride? slotOverride = null;
         var candidates = new List<MatchSkillTrigger>();
-        var shooter = new List<PlayerFieldData> { Shooter };
+        var shooter = new List<PlayerFieldData> { m_Match.Shooter };
         foreach (var effect in s_ShooterEffects)
-            if (TryTriggerGsoSkill(ref slotOverride, ref candidates, shooter, ShooterSide.IsUser, effect, m_GsoPart1Id, null)) return;
-        if (TrySelectGsoAttackSkill(candidates) is { } chosen) TriggerGsoSkill(ref slotOverride, 1, Shooter, chosen.m_Skill);
+            if (TryTriggerGsoSkill(ref slotOverride, ref candidates, shooter, ShooterSide.IsUser, effect, m_Match.m_GsoPart1Id, null)) return;
+        if (TrySelectGsoAttackSkill(candidates) is { } chosen) TriggerGsoSkill(ref slotOverride, 1, m_Match.Shooter, chosen.m_Skill);
     }
 
     /// <summary>What the helper and shooter skills add to the shown and the real chance; the corner after a denial is harder.</summary>
@@ -189,7 +190,7 @@ public partial class MatchController
         actualChancesRawAddition = 0f;
         var overrides = GetGoalOverrideSkills();
         var skills = overrides.ConvertAll(o => o.gsoSkill!);
-        var sizes = Parameters.Safeguard(MatchSafeguardType.SkillsGroupContext) ? GetSkillsContextGroups(skills) : null;
+        var sizes = m_Match.Parameters.Safeguard(MatchSafeguardType.SkillsGroupContext) ? GetSkillsContextGroups(skills) : null;
         foreach (var skill in skills)
         {
             displayedChancesRawAddition += skill.DisplayedValue;
@@ -198,7 +199,7 @@ public partial class MatchController
         var s = SkillStates;
         if (!s.m_GoalDenyCornerSafeguardActive) return;
         if (s.m_GoalDenyCornerSafeguardFtueActive) actualChancesRawAddition = -100f;
-        else actualChancesRawAddition -= m_MatchMC.m_MatchCh.GetSkillRelance_CornerKickChancesFactor(ShooterSide.Value - KeeperSide.Value);
+        else actualChancesRawAddition -= m_Match.m_MatchMC.m_MatchCh.GetSkillRelance_CornerKickChancesFactor(ShooterSide.Value - KeeperSide.Value);
         s.m_GoalDenyCornerSafeguardActive = s.m_GoalDenyCornerSafeguardFtueActive = false;
     }
 
@@ -212,7 +213,7 @@ public partial class MatchController
         bool isUser = KeeperSide.IsUser;
         var effect = PlayerSkillEffect.MatchGsoDenyGoal;
         FieldPlayerSlotOverride? slotOverride = null;
-        if (Parameters.Skill(effect) && m_MatchMC.GetAvailableGsoSkill(effect, keeper, -1) is { } own)
+        if (m_Match.Parameters.Skill(effect) && m_Match.m_MatchMC.GetAvailableGsoSkill(effect, keeper, -1) is { } own)
         {
             if (goal && !FtueCheckDone(FtueCheckTypes.MatchSkillDenyGoalTriggeredOnce))
             {
@@ -227,7 +228,7 @@ public partial class MatchController
                 if (values.Count > 2 && values[2] >= SharedRandom.Range(0f, 1f))
                 {
                     TriggerGsoSkill(ref slotOverride, 0, keeper, own.m_Skill);
-                    if (m_SimulationResult != null) m_SimulationResult.SimulationSkillsData.CountGsoGoalDenyFakeTriggers++;
+                    if (m_Match.m_SimulationResult != null) m_Match.m_SimulationResult.SimulationSkillsData.CountGsoGoalDenyFakeTriggers++;
                 }
                 return;
             }
@@ -250,10 +251,10 @@ public partial class MatchController
     {
         if (Keeper is not { } keeper || keeper.m_JerseyNumber < 0) return null;
         var effect = PlayerSkillEffect.MatchGsoLongKick;
-        if (!Parameters.Skill(effect)) return null;
+        if (!m_Match.Parameters.Skill(effect)) return null;
         FieldPlayerSlotOverride? slotOverride = null;
-        var own = m_MatchMC.GetAvailableGsoSkill(effect, keeper, -1);
-        if (m_MatchMC.TryForceUsePostGsoSkill(ref keeper, out var use) && use != null && own != null && LongKickSkillHasAvailablePostGSO(own.m_Skill, postGsoWeightList))
+        var own = m_Match.m_MatchMC.GetAvailableGsoSkill(effect, keeper, -1);
+        if (m_Match.m_MatchMC.TryForceUsePostGsoSkill(ref keeper, out var use) && use != null && own != null && LongKickSkillHasAvailablePostGSO(own.m_Skill, postGsoWeightList))
         {
             use.Consume();
             TriggerGsoSkill(ref slotOverride, 0, keeper, own.m_Skill);
@@ -262,7 +263,7 @@ public partial class MatchController
         }
         var candidates = new List<MatchSkillTrigger>();
         var keeperList = new List<PlayerFieldData> { keeper };
-        if (TryTriggerGsoSkill(ref slotOverride, ref candidates, keeperList, KeeperSide.IsUser, effect, m_GsoPart1Id, postGsoWeightList)) return slotOverride?.gsoSkill;
+        if (TryTriggerGsoSkill(ref slotOverride, ref candidates, keeperList, KeeperSide.IsUser, effect, m_Match.m_GsoPart1Id, postGsoWeightList)) return slotOverride?.gsoSkill;
         if (TrySelectGsoDefenseSkill(candidates) is not { } chosen) return null;
         TriggerGsoSkill(ref slotOverride, 0, keeper, chosen.m_Skill);
         return chosen.m_Skill;
@@ -283,7 +284,7 @@ public partial class MatchController
     /// <summary>After each goal: the lead skills, then the trailing skills, home before away.</summary>
     public void TryTriggerLeadBasedSkills()
     {
-        int lead = m_TeamHomeHistory.goals - m_TeamAwayHistory.goals;
+        int lead = m_Match.m_TeamHomeHistory.goals - m_Match.m_TeamAwayHistory.goals;
         TryTriggerLeadBasedSkill(true, lead, PlayerSkillEffect.MatchMidfieldLeadIncreaseValue);
         TryTriggerLeadBasedSkill(false, -lead, PlayerSkillEffect.MatchMidfieldLeadIncreaseValue);
         TryTriggerLeadBasedSkill(true, lead, PlayerSkillEffect.MatchMidfieldLedIncreaseValue);
@@ -292,8 +293,8 @@ public partial class MatchController
 
     public void TryTriggerLeadBasedSkill(bool home, int lead, PlayerSkillEffect effect)
     {
-        var side = Side(home);
-        if (!m_MatchMC.CanTriggerMatchSkill(effect, Parameters, side.IsUser, out var forced)) return;
+        var side = m_Match.Bonuses.Side(home);
+        if (!m_Match.m_MatchMC.CanTriggerMatchSkill(effect, m_Match.Parameters, side.IsUser, out var forced)) return;
         var skills = new List<PlayerSkillSubCH>();
         TryTriggerSkillBonus(ref skills, side, effect, out var forceSkill);
         if (forced != null) TriggerLeadBasedSkill(home, lead, forced.m_Skill);
@@ -305,13 +306,13 @@ public partial class MatchController
     public void TryTriggerSkillBonus(ref List<PlayerSkillSubCH> skillsList, TeamFieldData team, PlayerSkillEffect effect, out PlayerSkillSubCH? forceSkill)
     {
         forceSkill = null;
-        if (!m_MatchMC.CanTriggerMatchSkill(effect, Parameters, team.IsUser, out var forced)) return;
+        if (!m_Match.m_MatchMC.CanTriggerMatchSkill(effect, m_Match.Parameters, team.IsUser, out var forced)) return;
         if (forced != null)
         {
             forceSkill = forced.m_Skill;
             return;
         }
-        skillsList.AddRange(m_MatchMC.GetAvailableSkillBonuses(effect, team.Players));
+        skillsList.AddRange(m_Match.m_MatchMC.GetAvailableSkillBonuses(effect, team.Players));
     }
 
     /// <summary>Inside the skill's score-difference range the side's items start (once); outside it they end.</summary>
@@ -320,7 +321,7 @@ public partial class MatchController
         var values = skill.SpecificValues;
         int a = values.Count > 0 ? (int)values[0] : 0, b = values.Count > 1 ? (int)values[1] : a;
         int lo = Math.Min(a, b), hi = Math.Max(a, b);
-        var side = Side(home);
+        var side = m_Match.Bonuses.Side(home);
         if (lo <= lead && lead <= hi)
         {
             if (!side.IsSkillEffectActive(skill.Effect)) TrySetNewBonusItem(skill.Effect, home);
@@ -333,11 +334,11 @@ public partial class MatchController
     /// <summary>The players whose skills prepared the goal earn points, counted as extra goals in the best-player scores.</summary>
     public void AttributeSkillGoalPotmPoints(TeamHistory team)
     {
-        foreach (var o in m_GoalSlotOverrides)
+        foreach (var o in m_Match.m_GoalSlotOverrides)
             if (o.gsoSkill is { Effect: PlayerSkillEffect.MatchGsoCrossBoost or PlayerSkillEffect.MatchGsoFoulDraw } skill && o.player != null)
                 team.goalHelpers.Add((o.player.m_Name, o.player.m_JerseyNumber, skill.PlayerOfTheMatchFactor));
         var s = SkillStates;
-        var players = PossessorData.Players;
+        var players = m_Match.PossessorData.Players;
         if (s.m_MidfieldBypassActive && PlayerOf(players, s.m_MidfieldBypassPlayerId) is { } bypass)
             team.goalHelpers.Add((bypass.m_Name, bypass.m_JerseyNumber, s.m_MidfieldBypassPotmValue));
         if (s.m_GoalLongKickActive && PlayerOf(players, 0) is { } kicker)

@@ -5,13 +5,14 @@ using Engine.Anim;
 using Engine.Backend;
 using Engine.Routines;
 using Framework.Core.Utils;
+using Game.Match.Flow;
 using Game.Match.Pitch;
 
-namespace Game.Match.Flow;
+namespace Game.Match.Flow.Occasions;
 
 // After the pick: the shot's chance and the reaction to the choice, the decision beat, then the chosen card
 // flying to its player's figure on the pitch.
-public partial class MatchController
+public sealed partial class MatchKeyAction
 {
     public const string KeyActionDecisionSignal = "end of the key action's decision";
     public const string KeyActionCardSignal = "key-action card on its player";
@@ -28,15 +29,15 @@ public partial class MatchController
     /// <summary>The chance of the shot and the reaction sentence of the pick, from the chosen player's share of the proposal weights.</summary>
     public void ShowKeyActionAnswer()
     {
-        if (m_KAReactionKey != null || m_GoalPlayers.Count < 2) return;
-        var finisher = Shooter;
+        if (m_KAReactionKey != null || m_Match.m_GoalPlayers.Count < 2) return;
+        var finisher = m_Match.Shooter;
         Rgba colour = default;
-        int reaction = m_MatchMC.GetIdReactionOnKASelection(finisher.m_weightKAPercentage, m_scoreChances, ref colour);
+        int reaction = m_Match.m_MatchMC.GetIdReactionOnKASelection(finisher.m_weightKAPercentage, m_Match.m_scoreChances, ref colour);
         // A sentence for the look only: drawn on the presentation stream.
-        using (SharedRandom.Use(PresentationRandom)) m_KAReactionKey = m_MatchMC.GetKAReactionKey(reaction);
+        using (SharedRandom.Use(m_Match.PresentationRandom)) m_KAReactionKey = m_Match.m_MatchMC.GetKAReactionKey(reaction);
         string sentence = m_KAReactionKey.Length == 0 ? string.Empty : ExtensionsMethods.Translate(m_KAReactionKey);
-        View.ShowKeyActionAnswer(string.Format(CultureInfo.InvariantCulture, "{0} %", m_scoreChances), colour, sentence);
-        Debug("<color=purple>Key Action:</color> answer {0} % ({1})", m_scoreChances, m_KAReactionKey);
+        m_Match.View.ShowKeyActionAnswer(string.Format(CultureInfo.InvariantCulture, "{0} %", m_Match.m_scoreChances), colour, sentence);
+        m_Match.Debug("<color=purple>Key Action:</color> answer {0} % ({1})", m_Match.m_scoreChances, m_KAReactionKey);
     }
 
     /// <summary>The view's decision beat has ended: the cards may leave, the chosen one flies to the finisher's figure.</summary>
@@ -44,10 +45,10 @@ public partial class MatchController
     {
         if (m_disappearCards) return;
         m_disappearCards = true;
-        var figure = m_CurrentFieldPrefab?.GetPlayerPosition(FieldPlayersSubController.ShooterSlot);
-        var target = figure == null ? null : View.PitchToInterface(figure.Node.Transform.Position);
-        float seconds = GetClipLength(View.KeyActionCardAnimator(0), CardToFieldClip);
-        m_Corouter.StartRoutine(CardToFieldPlayerAnimation(target, seconds));
+        var figure = m_Match.m_CurrentFieldPrefab?.GetPlayerPosition(FieldPlayersSubController.ShooterSlot);
+        var target = figure == null ? null : m_Match.View.PitchToInterface(figure.Node.Transform.Position);
+        float seconds = GetClipLength(m_Match.View.KeyActionCardAnimator(0), CardToFieldClip);
+        m_Match.m_Corouter.StartRoutine(CardToFieldPlayerAnimation(target, seconds));
     }
 
     /// <summary>The length of a named clip of a card's animation controller; the default flight without one.</summary>
@@ -60,7 +61,7 @@ public partial class MatchController
     /// </summary>
     public IEnumerator CardToFieldPlayerAnimation(Vector3? target, float transitionTime)
     {
-        var card = View.KeyActionCardNode(m_playerKASelected);
+        var card = m_Match.View.KeyActionCardNode(m_playerKASelected);
         if (card == null || target == null)
         {
             CardArrived();
@@ -72,7 +73,7 @@ public partial class MatchController
         while (elapsed < transitionTime)
         {
             yield return null;
-            elapsed += RealFrameSeconds;
+            elapsed += MatchController.RealFrameSeconds;
             float t = Math.Clamp(transitionTime > 0f ? elapsed / transitionTime : 1f, 0f, 1f);
             float eased = t * t * (3f - 2f * t);
             card.Transform.Position = start + (target.Value - start) * eased;
@@ -85,7 +86,7 @@ public partial class MatchController
 
     private void CardArrived()
     {
-        View.PlaySound(PlayerFilledSound);
+        m_Match.View.PlaySound(PlayerFilledSound);
         m_endKeyAction = true;
     }
 }

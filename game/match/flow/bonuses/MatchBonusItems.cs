@@ -3,16 +3,25 @@ using Engine.Routines;
 using Game.Data.Configurations.PlayersAndTeams;
 using Game.Data.Configurations.Progression;
 using Game.Data.Configurations.ShopAndAdverts;
+using Game.Match.Flow;
+using Game.Match.Flow.Skills;
 using Game.Mediators;
 using Game.Mediators.League;
 using Game.Mediators.Match;
 
-namespace Game.Match.Flow;
+namespace Game.Match.Flow.Bonuses;
 
 // The sides' running bonus items: creating and registering them, their hooks (timer, occasion start and end,
 // match end), the bonus sums and the multipliers the duel and the shot draws take, and their view and sounds.
-public partial class MatchController
+public sealed class MatchBonusItems
 {
+    private readonly MatchController m_Match;
+
+    public MatchBonusItems(MatchController match)
+    {
+        m_Match = match;
+    }
+
     public const string ConsumableTriggerSound = "MatchConsumable_TriggerEffect_{0}_{1}";
     public const string ConsumableLoopSound = "MatchConsumable_LoopEffect_{0}";
     /// <summary>Real seconds between a goal and its effects (the conceded and score-difference items), live only.</summary>
@@ -23,10 +32,13 @@ public partial class MatchController
     public event Action? RefreshBonusOnMatchEnd;
     /// <summary>Raised after every midfield step; nothing listens to it yet.</summary>
     public event Action? ConsumeBonusMidfield;
+    public event Action<float>? RefreshBonusTimers;
 
-    private static bool Headless => MatchManagementMC.simulation;
-    private bool UserIsHome => m_MatchData.UserClubIndex == 0;
-    private TeamFieldData Side(bool home) => home ? m_TeamHomeData : m_TeamAwayData;
+    public void OnMidfieldStepEnded() => ConsumeBonusMidfield?.Invoke();
+
+    internal static bool Headless => MatchManagementMC.simulation;
+    private bool UserIsHome => m_Match.m_MatchData.UserClubIndex == 0;
+    internal TeamFieldData Side(bool home) => home ? m_Match.m_TeamHomeData : m_Match.m_TeamAwayData;
 
     // The items are hooked through kept lists rather than the events: a delegate taken off a multicast event
     // makes a new one, and an item often ends on a steady frame of play.
@@ -47,13 +59,13 @@ public partial class MatchController
         KillBonusOnGsoStart?.Invoke();
     }
 
-    private void EndGsoItems()
+    internal void EndGsoItems()
     {
         m_GsoEndItems.Tell(0, static (item, _) => item.TryClearOnGso());
         KillBonusOnGsoEnd?.Invoke();
     }
 
-    private void EndMatchItems()
+    internal void EndMatchItems()
     {
         m_MatchEndItems.Tell(0, static (item, _) => item.TryClearOnMatchEnd());
         RefreshBonusOnMatchEnd?.Invoke();
@@ -82,7 +94,7 @@ public partial class MatchController
     /// <summary>A side's bonus sum: its active upgrade, consumable and skill items, and a pending overtime or rematch bonus of the user's side.</summary>
     public float GetTVUSum(bool home)
     {
-        bool delta = Parameters.UseTeamDeltas;
+        bool delta = m_Match.Parameters.UseTeamDeltas;
         float sum = 0f;
         var skills = m_SkillItemsSummed;
         skills.Clear();
@@ -95,10 +107,10 @@ public partial class MatchController
                     // Already part of the base team value: these items only show the upgrade.
                     if (b.m_UluType is ULUpgradeType.MatchPrematchTalk or ULUpgradeType.MatchHomeAdvantage
                         or ULUpgradeType.MatchTVUAfterDefeat or ULUpgradeType.MatchAwayAdvantage) break;
-                    sum += m_MatchMC.GetULUValue(b.m_UluType, b.m_BonusLevel, delta, 0) * b.m_Unit;
+                    sum += m_Match.m_MatchMC.GetULUValue(b.m_UluType, b.m_BonusLevel, delta, 0) * b.m_Unit;
                     break;
                 case MatchUpgradeType.consumable:
-                    sum += m_MatchMC.GetConsumableValue(b.m_ConsumableId, delta) * b.m_Unit;
+                    sum += m_Match.m_MatchMC.GetConsumableValue(b.m_ConsumableId, delta) * b.m_Unit;
                     break;
                 case MatchUpgradeType.Skill:
                     skills.Add(b);
@@ -108,17 +120,17 @@ public partial class MatchController
         if (skills.Count > 0) sum += GetSkillBonusItemActualTeamValue(skills);
         skills.Clear();
         bool user = home == UserIsHome;
-        if (m_MatchData.OvertimeBonus > 0f && user) sum += m_MatchData.OvertimeBonus;
-        if (m_MatchData.RematchBonus > 0f && user) sum += m_MatchData.RematchBonus;
+        if (m_Match.m_MatchData.OvertimeBonus > 0f && user) sum += m_Match.m_MatchData.OvertimeBonus;
+        if (m_Match.m_MatchData.RematchBonus > 0f && user) sum += m_Match.m_MatchData.RematchBonus;
         return sum;
     }
 
     /// <summary>The team value of skill items, in delta mode only; each value adjusted by the size of its context group when that safeguard is on.</summary>
     public float GetSkillBonusItemActualTeamValue(List<TeamBonusData> items)
     {
-        if (!Parameters.UseTeamDeltas) return 0f;
-        var playerCh = m_MatchMC.m_PlayerCh;
-        bool groups = Parameters.Safeguard(MatchSafeguardType.SkillsGroupContext);
+        if (!m_Match.Parameters.UseTeamDeltas) return 0f;
+        var playerCh = m_Match.m_MatchMC.m_PlayerCh;
+        bool groups = m_Match.Parameters.Safeguard(MatchSafeguardType.SkillsGroupContext);
         Dictionary<int, float>? sizes = null;
         if (groups)
         {
@@ -126,12 +138,12 @@ public partial class MatchController
             foreach (var item in items)
                 if (playerCh.GetPlayerSkill(item.m_SkillId) is { } row)
                     for (int u = 0; u < item.m_Unit; u++) rows.Add(row);
-            sizes = GetSkillsContextGroups(rows);
+            sizes = MatchSkills.GetSkillsContextGroups(rows);
         }
         float sum = 0f;
         foreach (var item in items)
         {
-            float value = m_MatchMC.GetPlayerSkillActualValue(item.m_SkillId);
+            float value = m_Match.m_MatchMC.GetPlayerSkillActualValue(item.m_SkillId);
             if (groups && playerCh.GetPlayerSkill(item.m_SkillId) is { } skill && playerCh.GetSkillContex(skill.TriggerContext) is { } context)
                 value = context.ComputeSkillValue(value, sizes!.GetValueOrDefault(skill.TriggerContext));
             sum += value * item.m_Unit;
@@ -142,10 +154,10 @@ public partial class MatchController
     /// <summary>Outside delta mode, the plain values of the active skill items, one per item; 0 in delta mode.</summary>
     public float GetTvuRawSum(bool home)
     {
-        if (Parameters.UseTeamDeltas) return 0f;
+        if (m_Match.Parameters.UseTeamDeltas) return 0f;
         float sum = 0f;
         foreach (var b in Side(home).m_ActiveTeamBonuses)
-            if (b.Active && b.m_AddsTv && b.m_Type == MatchUpgradeType.Skill) sum += m_MatchMC.GetPlayerSkillActualValue(b.m_SkillId);
+            if (b.Active && b.m_AddsTv && b.m_Type == MatchUpgradeType.Skill) sum += m_Match.m_MatchMC.GetPlayerSkillActualValue(b.m_SkillId);
         return sum;
     }
 
@@ -157,7 +169,7 @@ public partial class MatchController
     {
         var side = Side(home);
         float sum = GetTVUSum(home);
-        if (Parameters.UseTeamDeltas) return R(side.Value + sum);
+        if (m_Match.Parameters.UseTeamDeltas) return R(side.Value + sum);
         return R(GetTvuRawSum(home) + (1f + sum / 100f) * side.Value);
     }
 
@@ -181,7 +193,7 @@ public partial class MatchController
             for (int mask = 0; mask < 1 << n; mask++)
             {
                 for (int i = 0; i < n; i++) m_ReservedItems[i].m_LeftOutOfSum = (mask & (1 << i)) != 0;
-                View.ReserveClubValueText(ShownClubValue(home));
+                m_Match.View.ReserveClubValueText(ShownClubValue(home));
             }
         }
         else
@@ -189,7 +201,7 @@ public partial class MatchController
             for (int i = 0; i < n; i++)
             {
                 m_ReservedItems[i].m_LeftOutOfSum = true;
-                View.ReserveClubValueText(ShownClubValue(home));
+                m_Match.View.ReserveClubValueText(ShownClubValue(home));
                 m_ReservedItems[i].m_LeftOutOfSum = false;
             }
         }
@@ -203,39 +215,39 @@ public partial class MatchController
     public void RefreshTVUpgradeBonuses()
     {
         float a = GetTVUSum(true), b = GetTVUSum(false);
-        m_MatchMC.GetPlayerPercentages(out float userMid, out float botMid, out float userGoal, out float botGoal);
-        float homeMid = m_TeamHomeData.IsUser ? userMid : botMid, awayMid = m_TeamAwayData.IsUser ? userMid : botMid;
-        float homeGoal = m_TeamHomeData.IsUser ? userGoal : botGoal, awayGoal = m_TeamAwayData.IsUser ? userGoal : botGoal;
-        if (Parameters.UseTeamDeltas)
+        m_Match.m_MatchMC.GetPlayerPercentages(out float userMid, out float botMid, out float userGoal, out float botGoal);
+        float homeMid = m_Match.m_TeamHomeData.IsUser ? userMid : botMid, awayMid = m_Match.m_TeamAwayData.IsUser ? userMid : botMid;
+        float homeGoal = m_Match.m_TeamHomeData.IsUser ? userGoal : botGoal, awayGoal = m_Match.m_TeamAwayData.IsUser ? userGoal : botGoal;
+        if (m_Match.Parameters.UseTeamDeltas)
         {
-            if (!Headless) View.SetClubValues(R(m_TeamHomeData.Value + a), R(m_TeamAwayData.Value + b));
-            m_HomeBonusGSOMultiplier = a * homeGoal;
-            m_HomeBonusMidfieldMultiplier = a * homeMid;
-            m_AwayBonusGSOMultiplier = b * awayGoal;
-            m_AwayBonusMidfieldMultiplier = b * awayMid;
+            if (!Headless) m_Match.View.SetClubValues(R(m_Match.m_TeamHomeData.Value + a), R(m_Match.m_TeamAwayData.Value + b));
+            m_Match.m_HomeBonusGSOMultiplier = a * homeGoal;
+            m_Match.m_HomeBonusMidfieldMultiplier = a * homeMid;
+            m_Match.m_AwayBonusGSOMultiplier = b * awayGoal;
+            m_Match.m_AwayBonusMidfieldMultiplier = b * awayMid;
             return;
         }
         float ra = GetTvuRawSum(true), rb = GetTvuRawSum(false), pa = a / 100f, pb = b / 100f;
-        if (!Headless) View.SetClubValues(R(ra + (1f + pa) * m_TeamHomeData.Value), R(rb + (1f + pb) * m_TeamAwayData.Value));
-        m_HomeBonusGSOMultiplier = (pa + ra) * homeGoal + 1f;
-        m_HomeBonusMidfieldMultiplier = (pa + ra) * homeMid + 1f;
-        m_AwayBonusGSOMultiplier = (pb + rb) * awayGoal + 1f;
-        m_AwayBonusMidfieldMultiplier = (pb + rb) * awayMid + 1f;
+        if (!Headless) m_Match.View.SetClubValues(R(ra + (1f + pa) * m_Match.m_TeamHomeData.Value), R(rb + (1f + pb) * m_Match.m_TeamAwayData.Value));
+        m_Match.m_HomeBonusGSOMultiplier = (pa + ra) * homeGoal + 1f;
+        m_Match.m_HomeBonusMidfieldMultiplier = (pa + ra) * homeMid + 1f;
+        m_Match.m_AwayBonusGSOMultiplier = (pb + rb) * awayGoal + 1f;
+        m_Match.m_AwayBonusMidfieldMultiplier = (pb + rb) * awayMid + 1f;
     }
 
     /// <summary>The consumables' field visuals: euphoric players, the sniper's eye and the wall of each side.</summary>
     public void RefreshVisualBonuses()
     {
-        bool homeEuphoric = m_TeamHomeData.IsEuphoric, awayEuphoric = m_TeamAwayData.IsEuphoric;
-        foreach (var p in m_TeamHomeData.Players) p.m_IsEuphoric = homeEuphoric;
-        foreach (var p in m_TeamAwayData.Players) p.m_IsEuphoric = awayEuphoric;
+        bool homeEuphoric = m_Match.m_TeamHomeData.IsEuphoric, awayEuphoric = m_Match.m_TeamAwayData.IsEuphoric;
+        foreach (var p in m_Match.m_TeamHomeData.Players) p.m_IsEuphoric = homeEuphoric;
+        foreach (var p in m_Match.m_TeamAwayData.Players) p.m_IsEuphoric = awayEuphoric;
         if (Headless) return;
-        View.DisplayFieldBonus(MatchConsumableType.Euphoria, true, homeEuphoric);
-        View.DisplayFieldBonus(MatchConsumableType.Euphoria, false, awayEuphoric);
-        View.DisplayFieldBonus(MatchConsumableType.SnipersEye, true, m_TeamHomeData.IsSniperEyed);
-        View.DisplayFieldBonus(MatchConsumableType.SnipersEye, false, m_TeamAwayData.IsSniperEyed);
-        View.DisplayFieldBonus(MatchConsumableType.Wall, true, m_TeamHomeData.IsBusParked);
-        View.DisplayFieldBonus(MatchConsumableType.Wall, false, m_TeamAwayData.IsBusParked);
+        m_Match.View.DisplayFieldBonus(MatchConsumableType.Euphoria, true, homeEuphoric);
+        m_Match.View.DisplayFieldBonus(MatchConsumableType.Euphoria, false, awayEuphoric);
+        m_Match.View.DisplayFieldBonus(MatchConsumableType.SnipersEye, true, m_Match.m_TeamHomeData.IsSniperEyed);
+        m_Match.View.DisplayFieldBonus(MatchConsumableType.SnipersEye, false, m_Match.m_TeamAwayData.IsSniperEyed);
+        m_Match.View.DisplayFieldBonus(MatchConsumableType.Wall, true, m_Match.m_TeamHomeData.IsBusParked);
+        m_Match.View.DisplayFieldBonus(MatchConsumableType.Wall, false, m_Match.m_TeamAwayData.IsBusParked);
     }
 
     /// <summary>With <paramref name="forceClear"/> empties both lists (a rematch); otherwise drops the items no longer active.</summary>
@@ -243,12 +255,12 @@ public partial class MatchController
     {
         if (forceClear)
         {
-            m_TeamHomeData.m_ActiveTeamBonuses.Clear();
-            m_TeamAwayData.m_ActiveTeamBonuses.Clear();
+            m_Match.m_TeamHomeData.m_ActiveTeamBonuses.Clear();
+            m_Match.m_TeamAwayData.m_ActiveTeamBonuses.Clear();
             return;
         }
-        m_TeamHomeData.m_ActiveTeamBonuses.RemoveAll(b => !b.Active);
-        m_TeamAwayData.m_ActiveTeamBonuses.RemoveAll(b => !b.Active);
+        m_Match.m_TeamHomeData.m_ActiveTeamBonuses.RemoveAll(b => !b.Active);
+        m_Match.m_TeamAwayData.m_ActiveTeamBonuses.RemoveAll(b => !b.Active);
     }
 
     // ---- Creating items
@@ -256,21 +268,21 @@ public partial class MatchController
     /// <summary>The user fired a consumable slot of the match screen.</summary>
     public void TrySetNewConsumableMatchItem(ConsumablesMC.MatchConsumableSlot slot)
     {
-        m_NbMcUsedInMatch++;
-        TrySetNewBonusItem(m_UserTeamIndex == 0, slot);
+        m_Match.m_NbMcUsedInMatch++;
+        TrySetNewBonusItem(m_Match.m_UserTeamIndex == 0, slot);
     }
 
     public void TrySetNewBonusItem(bool home, ConsumablesMC.MatchConsumableSlot slot)
     {
-        var row = m_MatchMC.GetConsumableConfig(slot.MatchConsumableId);
+        var row = m_Match.m_MatchMC.GetConsumableConfig(slot.MatchConsumableId);
         if (row == null)
         {
-            m_Log.Error($"MatchController> no match consumable {slot.MatchConsumableId}: the slot adds no item");
+            m_Match.m_Log.Error($"MatchController> no match consumable {slot.MatchConsumableId}: the slot adds no item");
             return;
         }
-        Debug("<color=blue>new MC Bonus Item:</color> {0} {1} (id:{2})", home ? "home" : "away", row.Type, row.Id);
+        m_Match.Debug("<color=blue>new MC Bonus Item:</color> {0} {1} (id:{2})", home ? "home" : "away", row.Type, row.Id);
         var item = new TeamBonusData(row.Type, row.Tier, row.Id, row.Type == MatchConsumableType.Euphoria, row.EffectInterruptionType,
-            m_MatchMC.GetConsumableDuration(row.Id, Parameters.UseTeamDeltas));
+            m_Match.m_MatchMC.GetConsumableDuration(row.Id, m_Match.Parameters.UseTeamDeltas));
         SetNewBonusItem(home, item, slot);
         RefreshTVUpgradeBonuses();
         RefreshVisualBonuses();
@@ -283,13 +295,13 @@ public partial class MatchController
     /// <summary>The equipped team booster, shown on the user's side until the match ends; its value is already in the base team value.</summary>
     public void TrySetNewBonusItem(int teamBoosterId)
     {
-        var consumables = m_MatchMC.m_ConsumablesMc;
+        var consumables = m_Match.m_MatchMC.m_ConsumablesMc;
         if (consumables == null || !consumables.IsTeamBoosterAvailable()) return;
         int duration = consumables.GetEquippedTeamBoosterDuration();
         if (duration < 1) return;
-        Debug("<color=blue>New TeamBooster Item:</color> {0} (id:{1}) {2}", "home", teamBoosterId, duration);
+        m_Match.Debug("<color=blue>New TeamBooster Item:</color> {0} (id:{1}) {2}", "home", teamBoosterId, duration);
         var item = new TeamBonusData(teamBoosterId, true, MatchBonusInterruptionType.Quantity);
-        SetNewBonusItem(m_TeamHomeData.IsUser, item, null);
+        SetNewBonusItem(m_Match.m_TeamHomeData.IsUser, item, null);
         RefreshTVUpgradeBonuses();
     }
 
@@ -297,7 +309,7 @@ public partial class MatchController
     public void SetNewBonusItem(bool home, TeamBonusData bonus, ConsumablesMC.MatchConsumableSlot? slot)
     {
         Side(home).m_ActiveTeamBonuses.Add(bonus);
-        bonus.m_StartingTime = m_CurrentTime;
+        bonus.m_StartingTime = m_Match.m_CurrentTime;
         bonus.OnDestroy += TriggerDestroyedTVU;
         bonus.OnDestroy += RemoveBonusListener;
         if (bonus.FadeOnCountdown) m_CountdownItems.Add(bonus);
@@ -306,7 +318,7 @@ public partial class MatchController
         if (bonus.FadeOnMatchEnd) m_MatchEndItems.Add(bonus);
         if (Headless) return;
         ReserveClubValueTexts(home);
-        ShowBonusItem(home, bonus, slot);
+        m_Match.ShowBonusItem(home, bonus, slot);
         TriggerViewTVUPresenceOnTeamValue();
     }
 
@@ -328,8 +340,8 @@ public partial class MatchController
             TryClearMatchConsumableLoop(bonus);
             return;
         }
-        if (bonus.m_Type != MatchUpgradeType.Skill || m_SimulationResult?.SimulationSkillsData is not { } skills) return;
-        float share = (m_CurrentTime - bonus.m_StartingTime) / m_MatchTime;
+        if (bonus.m_Type != MatchUpgradeType.Skill || m_Match.m_SimulationResult?.SimulationSkillsData is not { } skills) return;
+        float share = (m_Match.m_CurrentTime - bonus.m_StartingTime) / m_Match.m_MatchTime;
         if (bonus.m_SkillType == PlayerSkillEffect.MatchMidfieldLeadIncreaseValue) skills.PercentLeadBoostActive += share;
         else if (bonus.m_SkillType == PlayerSkillEffect.MatchMidfieldLedIncreaseValue) skills.PercentLedBoostActive += share;
     }
@@ -337,17 +349,17 @@ public partial class MatchController
     /// <summary>Ends every item of both sides (the time is up); a later timer tick changes nothing.</summary>
     public void KillBonuses()
     {
-        foreach (var b in m_TeamHomeData.m_ActiveTeamBonuses.ToArray()) b.DestroyMe();
-        foreach (var b in m_TeamAwayData.m_ActiveTeamBonuses.ToArray()) b.DestroyMe();
+        foreach (var b in m_Match.m_TeamHomeData.m_ActiveTeamBonuses.ToArray()) b.DestroyMe();
+        foreach (var b in m_Match.m_TeamAwayData.m_ActiveTeamBonuses.ToArray()) b.DestroyMe();
         if (Headless) return;
-        View.SetCounterAttackState(true, 0);
-        View.SetCounterAttackState(false, 0);
+        m_Match.View.SetCounterAttackState(true, 0);
+        m_Match.View.SetCounterAttackState(false, 0);
     }
 
     public void RefreshBonuscontextualStates()
     {
-        foreach (var b in m_TeamHomeData.m_ActiveTeamBonuses) b.UpdateActivity(m_IsMidField);
-        foreach (var b in m_TeamAwayData.m_ActiveTeamBonuses) b.UpdateActivity(m_IsMidField);
+        foreach (var b in m_Match.m_TeamHomeData.m_ActiveTeamBonuses) b.UpdateActivity(m_Match.m_IsMidField);
+        foreach (var b in m_Match.m_TeamAwayData.m_ActiveTeamBonuses) b.UpdateActivity(m_Match.m_IsMidField);
         ReserveClubValueTexts(true);
         ReserveClubValueTexts(false);
     }
@@ -355,25 +367,25 @@ public partial class MatchController
     /// <summary>The start-of-match items: lessons of defeat, then the pre-match talk indicators.</summary>
     public void CheckOnStartBonuses()
     {
-        if (m_MatchData.HomeClubDetailedValues.LessonsOfDefeatPart > 0f) TrySetNewBonusItem(true, ULUpgradeType.MatchTVUAfterDefeat);
-        if (m_MatchData.AwayClubDetailedValues.LessonsOfDefeatPart > 0f) TrySetNewBonusItem(false, ULUpgradeType.MatchTVUAfterDefeat);
+        if (m_Match.m_MatchData.HomeClubDetailedValues.LessonsOfDefeatPart > 0f) m_Match.Upgrades.TrySetNewBonusItem(true, ULUpgradeType.MatchTVUAfterDefeat);
+        if (m_Match.m_MatchData.AwayClubDetailedValues.LessonsOfDefeatPart > 0f) m_Match.Upgrades.TrySetNewBonusItem(false, ULUpgradeType.MatchTVUAfterDefeat);
         RefreshPrematchTalkBonuses();
     }
 
     public void RefreshPrematchTalkBonuses()
     {
         int Count(ClubMatchValues values, bool user) =>
-            (values.PrematchTalkPart > 0f ? 1 : 0) + (m_MatchData.OvertimeBonus > 0f && user ? 1 : 0) + (m_MatchData.RematchBonus > 0f && user ? 1 : 0);
-        int home = Count(m_MatchData.HomeClubDetailedValues, UserIsHome);
-        int away = Count(m_MatchData.AwayClubDetailedValues, !UserIsHome);
-        if (!Headless) View.SetPrematchTalks(home, away);
+            (values.PrematchTalkPart > 0f ? 1 : 0) + (m_Match.m_MatchData.OvertimeBonus > 0f && user ? 1 : 0) + (m_Match.m_MatchData.RematchBonus > 0f && user ? 1 : 0);
+        int home = Count(m_Match.m_MatchData.HomeClubDetailedValues, UserIsHome);
+        int away = Count(m_Match.m_MatchData.AwayClubDetailedValues, !UserIsHome);
+        if (!Headless) m_Match.View.SetPrematchTalks(home, away);
     }
 
     public void CheckOnStartMatchTeamBooster()
     {
         // The user's booster, on the user's side: a match between two bot clubs (a batch) has none.
-        if (m_UserTeamIndex is not (0 or 1)) return;
-        if (m_MatchMC.m_ConsumablesMc is { } consumables) TrySetNewBonusItem(consumables.GetEquippedTeamBoosterId());
+        if (m_Match.m_UserTeamIndex is not (0 or 1)) return;
+        if (m_Match.m_MatchMC.m_ConsumablesMc is { } consumables) TrySetNewBonusItem(consumables.GetEquippedTeamBoosterId());
     }
 
     /// <summary>The goal's effects, 3 real seconds after it (at once headless), for the side that scored it.</summary>
@@ -383,39 +395,39 @@ public partial class MatchController
         CheckGoalEffects(scoringSide);
     }
 
-    private void StartGoalEffects(int scoringSide)
+    internal void StartGoalEffects(int scoringSide)
     {
         if (Headless) CheckGoalEffects(scoringSide);
-        else m_Corouter.StartRoutine(DelayForCheckGoalEffects(scoringSide));
+        else m_Match.m_Corouter.StartRoutine(DelayForCheckGoalEffects(scoringSide));
     }
 
     public void CheckGoalEffects(int scoringSide)
     {
-        CheckGoalULUs(scoringSide);
-        TryTriggerLeadBasedSkills();
+        m_Match.Upgrades.CheckGoalULUs(scoringSide);
+        m_Match.Skills.TryTriggerLeadBasedSkills();
     }
 
     // ---- View and sounds
 
     public void TriggerViewTvuPercentage(bool home, MatchConsumableType consumableType, int consumableId) =>
-        View.AddQueueToTriggerBonusAnimations(home, m_MatchMC.GetConsumableValue(consumableId, Parameters.UseTeamDeltas));
+        m_Match.View.AddQueueToTriggerBonusAnimations(home, m_Match.m_MatchMC.GetConsumableValue(consumableId, m_Match.Parameters.UseTeamDeltas));
 
     public void TriggerViewTvuPercentage(bool home, ULUpgradeType uluType, int level)
     {
-        float percentage = m_MatchMC.GetULUValue(uluType, level, Parameters.UseTeamDeltas, 0);
+        float percentage = m_Match.m_MatchMC.GetULUValue(uluType, level, m_Match.Parameters.UseTeamDeltas, 0);
         if (uluType == ULUpgradeType.MatchPrematchTalk) percentage += (Side(home).BonusFactor - 1f) * 100f;
-        View.AddQueueToTriggerBonusAnimations(home, percentage);
+        m_Match.View.AddQueueToTriggerBonusAnimations(home, percentage);
     }
 
     public void TriggerViewTVUPresenceOnTeamValue()
     {
-        bool pending = Math.Max(m_MatchData.OvertimeBonus, m_MatchData.RematchBonus) > 0f;
-        View.SetBonusPresence(HasActiveBonusItem(true, true) || (pending && UserIsHome), HasActiveBonusItem(false, true) || (pending && !UserIsHome));
+        bool pending = Math.Max(m_Match.m_MatchData.OvertimeBonus, m_Match.m_MatchData.RematchBonus) > 0f;
+        m_Match.View.SetBonusPresence(HasActiveBonusItem(true, true) || (pending && UserIsHome), HasActiveBonusItem(false, true) || (pending && !UserIsHome));
     }
 
     public void TriggerMatchConsumableSfx(TeamBonusData bonus)
     {
-        if (bonus.m_Type == MatchUpgradeType.consumable) View.PlaySound(string.Format(ConsumableTriggerSound, bonus.m_ConsumableType, bonus.m_ConsumableTier));
+        if (bonus.m_Type == MatchUpgradeType.consumable) m_Match.View.PlaySound(string.Format(ConsumableTriggerSound, bonus.m_ConsumableType, bonus.m_ConsumableTier));
     }
 
     /// <summary>The loop of a Euphoria or Unstoppable item starts with the side's first active item of that kind.</summary>
@@ -426,7 +438,7 @@ public partial class MatchController
         foreach (var b in Side(home).m_ActiveTeamBonuses)
             if (b.m_Type == MatchUpgradeType.consumable && b.m_ConsumableType == bonus.m_ConsumableType && b.Active) active++;
         if (active > 1) return;
-        View.PlayLoop(LoopSoundKey(bonus.m_ConsumableType));
+        m_Match.View.PlayLoop(LoopSoundKey(bonus.m_ConsumableType));
     }
 
     /// <summary>The loop stops once neither side has an active item of the ended item's kind.</summary>
@@ -435,11 +447,11 @@ public partial class MatchController
         if (bonus.m_Type != MatchUpgradeType.consumable) return;
         bool still = bonus.m_ConsumableType switch
         {
-            MatchConsumableType.Unstoppable => m_TeamHomeData.IsUnstoppable || m_TeamAwayData.IsUnstoppable,
-            MatchConsumableType.Euphoria => m_TeamHomeData.IsEuphoric || m_TeamAwayData.IsEuphoric,
+            MatchConsumableType.Unstoppable => m_Match.m_TeamHomeData.IsUnstoppable || m_Match.m_TeamAwayData.IsUnstoppable,
+            MatchConsumableType.Euphoria => m_Match.m_TeamHomeData.IsEuphoric || m_Match.m_TeamAwayData.IsEuphoric,
             _ => true,
         };
-        if (!still) View.StopLoop(LoopSoundKey(bonus.m_ConsumableType));
+        if (!still) m_Match.View.StopLoop(LoopSoundKey(bonus.m_ConsumableType));
     }
 
     // Made when a loop starts and kept: its end comes mid-play.
@@ -458,9 +470,9 @@ public partial class MatchController
     {
         if (Headless) return;
         // The overlay coming up takes the top of the commentary feed.
-        if (display && !m_ConsumablesOverlayShown) Commentary.ForceArchiveMainCommentary();
+        if (display && !m_ConsumablesOverlayShown) m_Match.Commentary.ForceArchiveMainCommentary();
         m_ConsumablesOverlayShown = display;
-        var slots = m_MatchMC.m_ConsumablesMc?.MatchConsumableSlots ?? (IReadOnlyList<ConsumablesMC.MatchConsumableSlot>)Array.Empty<ConsumablesMC.MatchConsumableSlot>();
-        View.RefreshConsumableOverlay(display, slots);
+        var slots = m_Match.m_MatchMC.m_ConsumablesMc?.MatchConsumableSlots ?? (IReadOnlyList<ConsumablesMC.MatchConsumableSlot>)Array.Empty<ConsumablesMC.MatchConsumableSlot>();
+        m_Match.View.RefreshConsumableOverlay(display, slots);
     }
 }

@@ -1,14 +1,22 @@
 using System.Collections;
 using Engine.Routines;
 using Framework.Core.Utils;
+using Game.Match.Flow;
 using Game.Screens.Players;
 
-namespace Game.Match.Flow;
+namespace Game.Match.Flow.Occasions;
 
 // The key action: on a user occasion, three player cards and a countdown in real seconds; a tap picks the
 // finisher, or the roulette does when time runs out.
-public partial class MatchController
+public sealed partial class MatchKeyAction
 {
+    private readonly MatchController m_Match;
+
+    public MatchKeyAction(MatchController match)
+    {
+        m_Match = match;
+    }
+
     public const string CardPickSound = "Match_GSO_KA_CardPick";
     public const string TooLateSound = "Match_GSO_KA_TooLate";
     public const string RouletteArrowSound = "Match_GSO_KA_AutoSelectionArrow";
@@ -31,36 +39,36 @@ public partial class MatchController
     /// <summary>Whether the occasion now starting gets a key action: only the user's, by the view's chance.</summary>
     public bool TryKeyAction()
     {
-        if (m_Possession != m_UserTeamIndex) return false;
+        if (m_Match.m_Possession != m_Match.m_UserTeamIndex) return false;
         // Filming: every user occasion is a key action played without cards, or none is.
-        if (View.RecordMode && View.Record_SimulateKAMode) return true;
-        if (View.RecordMode && View.Record_StopKeyAction) return false;
-        return SharedRandom.Range(0, 100) < View.m_ChanceKeyAction;
+        if (m_Match.View.RecordMode && m_Match.View.Record_SimulateKAMode) return true;
+        if (m_Match.View.RecordMode && m_Match.View.Record_StopKeyAction) return false;
+        return SharedRandom.Range(0, 100) < m_Match.View.m_ChanceKeyAction;
     }
 
     public IEnumerator KeyAction()
     {
         m_keyActionAlert = false;
-        View.SetKATimerHurry(false);
-        Audio.StartKeyActionCountdown();
+        m_Match.View.SetKATimerHurry(false);
+        m_Match.Audio.StartKeyActionCountdown();
         yield return null;
 
         m_disappearCards = false;
         m_KAReactionKey = null;
-        View.OnEndKeyActionDecision -= EndKADecisionAnimation;
-        View.OnEndKeyActionDecision += EndKADecisionAnimation;
+        m_Match.View.OnEndKeyActionDecision -= EndKADecisionAnimation;
+        m_Match.View.OnEndKeyActionDecision += EndKADecisionAnimation;
 
         m_initKeyActionTime = KeyActionTimeLimit();
-        if (m_MatchData.IsFtueMatch) m_AlreadyHelped = true;
+        if (m_Match.m_MatchData.IsFtueMatch) m_Match.m_AlreadyHelped = true;
         m_choiceMade = false;
         m_endKeyAction = false;
         m_playerKASelected = -1;
         m_keyActionTime = m_initKeyActionTime;
-        View.UpdateKATime(m_keyActionTime, 1f);
+        m_Match.View.UpdateKATime(m_keyActionTime, 1f);
 
-        var club = CurrentUserClub;
-        var scriptedPlayers = IsFTUEMatch() ? m_MatchMC.GetOverrideFTUE_KAPlayers() : null;
-        m_KeyPlayers = m_MatchMC.GetKeyActionPlayers(m_GsoPart1Id, club, m_TeamUserData, m_UserTeamIndex, m_GoalPlayers, m_MatchPlayerSkillDatas, scriptedPlayers, Parameters);
+        var club = m_Match.CurrentUserClub;
+        var scriptedPlayers = m_Match.IsFTUEMatch() ? m_Match.m_MatchMC.GetOverrideFTUE_KAPlayers() : null;
+        m_KeyPlayers = m_Match.m_MatchMC.GetKeyActionPlayers(m_Match.m_GsoPart1Id, club, m_Match.m_TeamUserData, m_Match.m_UserTeamIndex, m_Match.m_GoalPlayers, m_Match.m_MatchPlayerSkillDatas, scriptedPlayers, m_Match.Parameters);
         KACardControllers = new List<PlayerCardMatchController>();
         m_DataNames = new List<string>();
         m_DataJerseys = new List<int>();
@@ -68,7 +76,7 @@ public partial class MatchController
         {
             var player = club.m_AvailablePlayers[m_KeyPlayers[i].index];
             var card = new PlayerCardMatchController(club, player);
-            View.LoadKACard(i, card);
+            m_Match.View.LoadKACard(i, card);
             card.ClearEvents();
             card.AssignEvent(PlayerChoice);
             card.EnableButton();
@@ -77,16 +85,16 @@ public partial class MatchController
             m_DataNames.Add(player.Name);
             m_DataJerseys.Add(player.JerseyNumber);
         }
-        View.ShowKeyActionCards(KACardControllers);
+        m_Match.View.ShowKeyActionCards(KACardControllers);
         m_keyActionSelection = KACardControllers.Count > 0;
-        if (m_keyActionSelection && MustDisplayFTUEHelper(MatchFTUEHelper.KeyAction)) StartFTUEHelper(MatchFTUEHelper.KeyAction, 0.01f);
+        if (m_keyActionSelection && m_Match.MustDisplayFTUEHelper(MatchFTUEHelper.KeyAction)) m_Match.StartFTUEHelper(MatchFTUEHelper.KeyAction, 0.01f);
         if (KACardControllers.Count == 0)
         {
             // Nobody can be proposed: the occasion's own finisher shoots.
-            m_Log.Error("MatchController> no player to propose for the key action: the occasion's finisher shoots");
-            m_GoalPlayers[1] = m_TeamUserData.Players.FirstOrDefault(p => p.m_JerseyNumber > 0) ?? m_TeamUserData.Players[0];
-            m_scorerName = Shooter.m_Name;
-            m_Goal = TryGoal();
+            m_Match.m_Log.Error("MatchController> no player to propose for the key action: the occasion's finisher shoots");
+            m_Match.m_GoalPlayers[1] = m_Match.m_TeamUserData.Players.FirstOrDefault(p => p.m_JerseyNumber > 0) ?? m_Match.m_TeamUserData.Players[0];
+            m_Match.m_scorerName = m_Match.Shooter.m_Name;
+            m_Match.m_Goal = m_Match.TryGoal();
             m_choiceMade = m_endKeyAction = true;
             yield break;
         }
@@ -94,58 +102,58 @@ public partial class MatchController
         yield return new WaitUntil(() => m_choiceMade);
         m_keyActionSelection = false;
         foreach (var card in KACardControllers) card.SelectCard(true);
-        m_Goal = TryGoal();
+        m_Match.m_Goal = m_Match.TryGoal();
         ShowKeyActionAnswer();
         // The decision beat: the chosen card with its chance and the reaction, until the view's animation ends it.
-        if (!View.HasKeyActionDecision) EndKADecisionAnimation();
-        yield return WaitSignal(KeyActionDecisionSignal, () => m_disappearCards, ExpectedPresentationSeconds);
+        if (!m_Match.View.HasKeyActionDecision) EndKADecisionAnimation();
+        yield return m_Match.WaitSignal(KeyActionDecisionSignal, () => m_disappearCards, m_Match.ExpectedPresentationSeconds);
         if (!m_disappearCards) EndKADecisionAnimation();
         foreach (var card in KACardControllers)
         {
             card.SelectCard(false);
             if (KACardControllers.IndexOf(card) != m_playerKASelected) card.DisappearCard();
         }
-        yield return WaitSignal(KeyActionCardSignal, () => m_endKeyAction, ExpectedPresentationSeconds);
+        yield return m_Match.WaitSignal(KeyActionCardSignal, () => m_endKeyAction, m_Match.ExpectedPresentationSeconds);
         m_endKeyAction = true;
         m_disappearCards = false;
-        View.OnEndKeyActionDecision -= EndKADecisionAnimation;
+        m_Match.View.OnEndKeyActionDecision -= EndKADecisionAnimation;
     }
 
     /// <summary>The countdown, stepped by the clock routine each frame of an open selection with real seconds.</summary>
-    private void CountDownKeyAction(float realSeconds)
+    internal void CountDownKeyAction(float realSeconds)
     {
         m_keyActionTime -= realSeconds;
-        View.UpdateKATime(Math.Max(0f, m_keyActionTime), m_initKeyActionTime > 0 ? Math.Max(0f, m_keyActionTime) / m_initKeyActionTime : 0f);
+        m_Match.View.UpdateKATime(Math.Max(0f, m_keyActionTime), m_initKeyActionTime > 0 ? Math.Max(0f, m_keyActionTime) / m_initKeyActionTime : 0f);
         if (m_keyActionTime < 0 && !m_choiceMade)
         {
-            if (MustDisplayFTUEHelper(MatchFTUEHelper.KeyActionTimeout)) EndFtueKASelection();
+            if (m_Match.MustDisplayFTUEHelper(MatchFTUEHelper.KeyActionTimeout)) m_Match.EndFtueKASelection();
             else EndSelectionByTime();
         }
         else if (m_keyActionTime < m_keyActionAlertTime && !m_keyActionAlert) TriggerAlertTimer();
     }
 
     /// <summary>The key action's time limit; the first key action of a tutorial match gets the tutorial's own.</summary>
-    private float KeyActionTimeLimit() =>
-        m_MatchData.IsFtueMatch && !m_AlreadyHelped ? m_MatchMC.GetFirstFTUETimer : m_MatchMC.GetKeyActionTime(m_GsoPart1Id, (int)m_CurrentTime);
+    internal float KeyActionTimeLimit() =>
+        m_Match.m_MatchData.IsFtueMatch && !m_Match.m_AlreadyHelped ? m_Match.m_MatchMC.GetFirstFTUETimer : m_Match.m_MatchMC.GetKeyActionTime(m_Match.m_GsoPart1Id, (int)m_Match.m_CurrentTime);
 
     public void TriggerAlertTimer()
     {
         m_keyActionAlert = true;
-        View.SetKATimerHurry(true);
+        m_Match.View.SetKATimerHurry(true);
     }
 
     /// <summary>A card's tap. A tap after the selection closed, or a second one, is not heard.</summary>
     public void PlayerChoice(string name, int jersey)
     {
         if (!m_keyActionSelection || m_choiceMade) return;
-        View.PlaySound(CardPickSound);
+        m_Match.View.PlaySound(CardPickSound);
         CloseCards();
         int id = -1;
         for (int i = 0; i < m_DataNames.Count; i++)
             if (m_DataNames[i] == name && m_DataJerseys[i] == jersey) { id = i; break; }
         if (id < 0)
         {
-            m_Log.Error(NoMatchingCardError);
+            m_Match.m_Log.Error(NoMatchingCardError);
             id = 0;
         }
         PlayerChoice(id);
@@ -154,9 +162,9 @@ public partial class MatchController
     public void EndSelectionByTime()
     {
         m_keyActionSelection = false;
-        View.PlaySound(TooLateSound);
+        m_Match.View.PlaySound(TooLateSound);
         CloseCards();
-        if (!m_choiceMade) m_Corouter.StartRoutine(PreselectionCard());
+        if (!m_choiceMade) m_Match.m_Corouter.StartRoutine(PreselectionCard());
     }
 
     private void CloseCards()
@@ -172,15 +180,15 @@ public partial class MatchController
     public IEnumerator PreselectionCard()
     {
         yield return new WaitForSecondsRealtime(m_keyActionTooLateTemporisation);
-        float interval = View.m_BaseTimeRoulette;
+        float interval = m_Match.View.m_BaseTimeRoulette;
         int current = SharedRandom.Range(0, KACardControllers.Count);
         foreach (var card in KACardControllers) card.PreselectionCard(true);
-        while (interval < View.m_FinalTimeRoulette)
+        while (interval < m_Match.View.m_FinalTimeRoulette)
         {
             current = (current + 1) % KACardControllers.Count;
             for (int i = 0; i < KACardControllers.Count; i++) KACardControllers[i].PreselectCard(i == current);
-            View.PlaySound(RouletteArrowSound);
-            interval *= m_MatchMC.RandomFloat(1f, View.m_IncreaseFactorRoulette, 2);
+            m_Match.View.PlaySound(RouletteArrowSound);
+            interval *= m_Match.m_MatchMC.RandomFloat(1f, m_Match.View.m_IncreaseFactorRoulette, 2);
             yield return new WaitForSecondsRealtime(interval);
         }
         foreach (var card in KACardControllers) card.PreselectionCard(false);
@@ -192,12 +200,12 @@ public partial class MatchController
     public void PlayerChoice(int id)
     {
         if (m_choiceMade) return;
-        View.SelectKACard(id);
+        m_Match.View.SelectKACard(id);
         if (id >= 0 && id < KACardControllers.Count) KACardControllers[id].ChooseCard(true);
         int jersey = m_DataJerseys[id];
-        var player = m_TeamUserData.Players.First(p => p.m_JerseyNumber == jersey);
+        var player = m_Match.m_TeamUserData.Players.First(p => p.m_JerseyNumber == jersey);
         player.m_weightKAPercentage = m_KeyPlayers[id].share;
-        Debug("<color=purple>Key Action:</color> Player choice: {0} ({1})", player.m_Name, jersey);
+        m_Match.Debug("<color=purple>Key Action:</color> Player choice: {0} ({1})", player.m_Name, jersey);
         ApplyKAPlayer(player);
         m_playerKASelected = id;
         m_choiceMade = true;
@@ -206,14 +214,14 @@ public partial class MatchController
 
     public void ApplyKAPlayer(PlayerFieldData player)
     {
-        m_GoalPlayers[1] = player;
-        m_scorerName = player.m_Name;
+        m_Match.m_GoalPlayers[1] = player;
+        m_Match.m_scorerName = player.m_Name;
     }
 
     public void PlayerPickedInMatch(PlayerFieldData player)
     {
-        PossessorHistory.KAPlayed += 1;
-        var (level, number, day) = AnalyticsMatchValues;
-        m_Analytics?.EventPlayerPickedInMatch(level, number, day, player.m_PlayerValue);
+        m_Match.PossessorHistory.KAPlayed += 1;
+        var (level, number, day) = m_Match.AnalyticsMatchValues;
+        m_Match.m_Analytics?.EventPlayerPickedInMatch(level, number, day, player.m_PlayerValue);
     }
 }
