@@ -1,16 +1,19 @@
 using Engine.Core;
 using Framework.Core.MVC.Bases;
+using Framework.Core.MVC.Debug;
 using Framework.Core.Utils;
 using Game.Data.Configurations.LeagueAndClubs;
 using Game.Data.Configurations.Match;
 using Game.Data.Configurations.PlayersAndTeams;
 using Game.Data.Configurations.Progression;
 using Game.Data.Configurations.ShopAndAdverts;
+using Game.Data.Saves.Clubs;
 using Game.Data.Saves.Roots;
 using Game.Match.Flow;
 using Game.Mediators.Albums;
 using Game.Mediators.Club;
 using Game.Mediators.League;
+using Game.Mediators.Match.Debug;
 using Game.Mediators.User;
 
 namespace Game.Mediators.Match;
@@ -131,8 +134,30 @@ public partial class MatchManagementMC : MediatorController
     /// <summary>The crowd ambiance by score, the random midfield noises and the ambiance level.</summary>
     public MatchAudioRules Audio => m_Audio ??= new MatchAudioRules(this);
 
+    /// <summary>The match panel of the debug display (test devices), drawn by <see cref="OnGUI"/>.</summary>
+    public MatchDebugPanel DebugPanel { get; }
+
+    // The debug panel's switches and hooks the match screen, the league recap and the debug scenes use.
+    public const int GenerationTab = MatchDebugPanel.GenerationTab, CheatsTab = MatchDebugPanel.CheatsTab;
+    public int m_MatchGUIState { get => DebugPanel.m_MatchGUIState; set => DebugPanel.m_MatchGUIState = value; }
+    public bool m_GuiDisplaySpeedControl { get => DebugPanel.m_GuiDisplaySpeedControl; set => DebugPanel.m_GuiDisplaySpeedControl = value; }
+    public bool GuiDisplayMatchInterface => DebugPanel.GuiDisplayMatchInterface;
+    public bool GuiHideOpponentScore => DebugPanel.GuiHideOpponentScore;
+    public bool GuiDisplaySpeedControl => DebugPanel.GuiDisplaySpeedControl;
+    public event Action<bool>? OnGuiDisplayMatchInterface { add => DebugPanel.OnGuiDisplayMatchInterface += value; remove => DebugPanel.OnGuiDisplayMatchInterface -= value; }
+    public event Action<bool>? OnGuiDisplaySpeedControl { add => DebugPanel.OnGuiDisplaySpeedControl += value; remove => DebugPanel.OnGuiDisplaySpeedControl -= value; }
+    public Func<string, ClubAppearance>? OnGetTeamPreset { get => DebugPanel.OnGetTeamPreset; set => DebugPanel.OnGetTeamPreset = value; }
+    public event Action<string, ClubAppearance>? OnSetTeamPreset { add => DebugPanel.OnSetTeamPreset += value; remove => DebugPanel.OnSetTeamPreset -= value; }
+    public event Action<ClubAppearance>? OnApplyIllustrationToolAppearance { add => DebugPanel.OnApplyIllustrationToolAppearance += value; remove => DebugPanel.OnApplyIllustrationToolAppearance -= value; }
+    public void SetIllustrationToolAppearance(ClubSubGSH club, bool home) => DebugPanel.SetIllustrationToolAppearance(club, home);
+    public event Action<int>? OnPrematchTalkBotOverrided { add => DebugPanel.Generation.OnPrematchTalkBotOverrided += value; remove => DebugPanel.Generation.OnPrematchTalkBotOverrided -= value; }
+    public LeagueManagementMC.MatchData? m_CurrentMatch { get => DebugPanel.Generation.m_CurrentMatch; set => DebugPanel.Generation.m_CurrentMatch = value; }
+    public void RegisterCurrentMatch(LeagueManagementMC.MatchData? match) => DebugPanel.Generation.RegisterCurrentMatch(match);
+    public LeagueManagementMC.MatchData? Gui_GenerateMatchData() => DebugPanel.Generation.Gui_GenerateMatchData();
+
     public MatchManagementMC(ContextMC context) : base(context)
     {
+        DebugPanel = new MatchDebugPanel(this);
         GUIName = "Match";
         DisplayTypeColor = 3;
         ExecutionOrder = (int)MCExecutionOrderType.Match;
@@ -173,8 +198,10 @@ public partial class MatchManagementMC : MediatorController
     public override void Initialize()
     {
         base.Initialize();
-        InitializeGui();
+        DebugPanel.Generation.InitializeGui();
     }
+
+    public override void OnGUI(MediatorControllerGUI infos) => DebugPanel.Draw(infos);
 
     /// <summary>The balancing switches from the user's three A/B answers.</summary>
     public void InitializeBalancingParameters()
