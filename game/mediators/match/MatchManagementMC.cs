@@ -22,7 +22,9 @@ namespace Game.Mediators.Match;
 /// The rules of a match: every team value, chance, random draw, balancing row and presentation id the live
 /// match asks for. It holds no match state of its own beyond its links, the balancing switches and the debug
 /// overrides: each call is handed the match records it needs. Every draw comes from <see cref="SharedRandom"/>,
-/// so a test can seed a whole match. The rules are split over the partial files beside this one.
+/// so a test can seed a whole match. The rules live in the rule groups beside this class (midfield, occasions,
+/// goals, key actions, team values, skills, upgrades, revenues, celebrations, referee, figure looks), built here;
+/// the operations callers use stay on this class and hand each call to its group.
 /// </summary>
 public partial class MatchManagementMC : MediatorController
 {
@@ -122,6 +124,19 @@ public partial class MatchManagementMC : MediatorController
 
     // ---- Rule groups of their own
 
+    public MatchGoalRules Goals { get; }
+    public MatchMidfieldRules Midfield { get; }
+    public MatchOccasionRules Occasions { get; }
+    public MatchKeyActionRules KeyActions { get; }
+    public MatchTeamValueRules TeamValues { get; }
+    public MatchSkillRules Skills { get; }
+    public MatchUpgradeRules Upgrades { get; }
+    public MatchRevenueRules Revenues { get; }
+    public MatchCelebrationRules Celebrations { get; }
+    public MatchRefereeRules Referee { get; }
+    public MatchFigureLooks FigureLooks { get; }
+
+
     private MatchOfferRules? m_Offers;
     /// <summary>The overtime and rematch offered at a close match's final whistle.</summary>
     public MatchOfferRules Offers => m_Offers ??= new MatchOfferRules(this);
@@ -158,6 +173,17 @@ public partial class MatchManagementMC : MediatorController
     public MatchManagementMC(ContextMC context) : base(context)
     {
         DebugPanel = new MatchDebugPanel(this);
+        Goals = new MatchGoalRules(this);
+        Midfield = new MatchMidfieldRules(this);
+        Occasions = new MatchOccasionRules(this);
+        KeyActions = new MatchKeyActionRules(this);
+        TeamValues = new MatchTeamValueRules(this);
+        Skills = new MatchSkillRules(this);
+        Upgrades = new MatchUpgradeRules(this);
+        Revenues = new MatchRevenueRules(this);
+        Celebrations = new MatchCelebrationRules(this);
+        Referee = new MatchRefereeRules(this);
+        FigureLooks = new MatchFigureLooks(this);
         GUIName = "Match";
         DisplayTypeColor = 3;
         ExecutionOrder = (int)MCExecutionOrderType.Match;
@@ -273,8 +299,8 @@ public partial class MatchManagementMC : MediatorController
     // ---- Draws
 
     /// <summary>A uniform integer in [min, max).</summary>
-    private static int NextInt(int min, int max) => SharedRandom.Range(min, max);
+    internal static int NextInt(int min, int max) => SharedRandom.Range(min, max);
 
     /// <summary>A uniform float in [min, max], both ends included.</summary>
-    private static float NextFloat(float min, float max) => SharedRandom.Range(min, max);
+    internal static float NextFloat(float min, float max) => SharedRandom.Range(min, max);
 }

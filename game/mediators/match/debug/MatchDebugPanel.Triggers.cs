@@ -99,7 +99,7 @@ public sealed partial class MatchDebugPanel
         if (!DebugActionAllowed(nameof(QueuePlayerSkillTrigger))) return false;
         var skill = m_Match.m_PlayerCh?.GetPlayerSkill(m_GuiMatchRunning_PlayerSkill_PlayerSkillId);
         if (skill == null) return false;
-        m_Match.m_GuiForceMatchPlayerSkillTriggers.Add(new MatchManagementMC.GuiForceMatchPlayerSkillTrigger
+        m_Match.Skills.m_GuiForceMatchPlayerSkillTriggers.Add(new MatchManagementMC.GuiForceMatchPlayerSkillTrigger
         {
             playerSkill_PlayerJerseyId = m_GuiMatchRunning_PlayerSkill_PlayerSlotId,
             playerSkill_PlayerSkillId = skill.Id,

@@ -111,7 +111,7 @@ public sealed class MatchGenerationTab
 
     public void Gui_InitializeOverrideULUpgrades()
     {
-        foreach (var type in Enum.GetValues<ULUpgradeType>()) m_Match.m_OverrideULU[type] = new MatchManagementMC.OverrideULUpgrades(true, 0, 0);
+        foreach (var type in Enum.GetValues<ULUpgradeType>()) m_Match.Upgrades.m_OverrideULU[type] = new MatchManagementMC.OverrideULUpgrades(true, 0, 0);
     }
 
     public void Gui_InitMatchSimulationDisplayed()
@@ -187,7 +187,7 @@ public sealed class MatchGenerationTab
         box.Height = 0.6f * infos.ThinHeight;
         foreach (var (label, type) in GuiUpgradeRows)
         {
-            if (!m_Match.m_OverrideULU.TryGetValue(type, out var o)) m_Match.m_OverrideULU[type] = o = new MatchManagementMC.OverrideULUpgrades(true, 0, 0);
+            if (!m_Match.Upgrades.m_OverrideULU.TryGetValue(type, out var o)) m_Match.Upgrades.m_OverrideULU[type] = o = new MatchManagementMC.OverrideULUpgrades(true, 0, 0);
             if (m_Panel.Switch(infos, gui, ref box, 2.5f * f, label, o.m_Upgrade)) o.m_Upgrade = !o.m_Upgrade;
             o.m_UpgradeHomeLevel = MatchDebugPanel.IntField(infos, gui, ref box, f, o.m_UpgradeHomeLevel);
             o.m_UpgradeAwayLevel = MatchDebugPanel.IntField(infos, gui, ref box, f, o.m_UpgradeAwayLevel);
