@@ -36,8 +36,10 @@ namespace Game.Match.View;
 /// <summary>
 /// The match screen's view ("MatchView"): passive, it shows what the match flow tells it and carries the
 /// match's tuning values. This file holds its widgets, its animation parameters and tuning values, and the
-/// score, clock, key-action and bonus displays; the pitch, camera, stadium and zone display are in
-/// MatchView.Pitch.cs, the tutorial helpers in MatchView.Tutorial.cs.
+/// score and clock displays; the pitch, camera, stadium and zone display are in MatchView.Pitch.cs. The
+/// bonuses, the key action, the end-of-match offers, the tutorial helpers and the referee are views of their
+/// own (<see cref="MatchBonusView"/>, <see cref="MatchKeyActionView"/>, <see cref="MatchEndOffersView"/>,
+/// <see cref="MatchTutorialView"/>, <see cref="MatchRefereeView"/>); the members at the end hand calls to them.
 /// </summary>
 public sealed partial class MatchView : AnimatedInOutView, IMatchView
 {
