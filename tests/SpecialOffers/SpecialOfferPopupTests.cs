@@ -1,6 +1,10 @@
+using Engine.UI;
+using Engine.UI.Widgets;
 using Framework.Core.Data.Currency;
+using Framework.Core.Utils;
 using Framework.Services.Iap;
 using Framework.Services.Iap.Store;
+using Framework.Services.Native;
 using Game.Data.Saves.User;
 using Game.Screens.Offers;
 using Game.Screens.Shop;
@@ -128,6 +132,62 @@ public sealed class SpecialOfferPopupTests
         Assert.True(popup.IsPurchasing);
         Assert.False(popup.IsClosing);
         Assert.Single(game.Store.Events(), e => e == "storePurchaseStarted");
+    }
+
+    [Fact]
+    public void A_purchase_the_store_will_not_start_shows_the_error_dialog_consumes_nothing_and_can_be_tried_again()
+    {
+        using var game = new OfferGame();
+        var offer = game.User.RegisterSpecialOffer(Booster);
+        double hc = game.Store.HC;
+        var popup = Open(game, offer);
+        // Another purchase waits for the buyer: the store starts no second one.
+        game.Shop.AskBuyer = true;
+        Assert.True(game.Store.Iap.CallPurchaseProduct(StoreGame_HcPack, "Shop", null));
+        game.Store.ClearCounts();
+
+        popup.PurchaseFlow();
+        game.Store.Frames();
+
+        var host = game.Store.Game.Host;
+        var box = host.Host.FindNode(NativeDialogModal.BoxPath);
+        Assert.Equal(ExtensionsMethods.Translate(SpecialOfferPurchase.ErrorTitleKey), box.Child("Title")!.Get<Label>()!.Text);
+        Assert.Equal(ExtensionsMethods.Translate(SpecialOfferPurchase.ErrorContentKey), box.Child("Content")!.Get<Label>()!.Text);
+        Assert.False(popup.IsPurchasing);
+        Assert.True(IsOpen(game));
+        Assert.False(offer.IsPurchased);
+        Assert.True(game.Running(Booster));
+        Assert.Equal(hc, game.Store.HC);
+        Assert.DoesNotContain("storePurchaseStarted", game.Store.Events());
+
+        // The store's own sheet stays above the game's dialog.
+        host.Tap(StorePurchaseConfirmationModal.CancelPath);
+        WaitForAnswer(game);
+        host.Tap(NativeDialogModal.ClosePath);
+        game.Shop.AskBuyer = false;
+        popup.PurchaseFlow();
+        WaitForAnswer(game);
+        Assert.True(offer.IsPurchased);
+    }
+
+    [Fact]
+    public void The_theme_writes_the_configured_description_over_the_subtitle_and_colours_the_timer()
+    {
+        using var game = new OfferGame();
+        var starter = game.User.RegisterSpecialOffer(Starter);
+        var booster = game.User.RegisterSpecialOffer(Booster);
+        var popup = Open(game, starter, list: new List<SpecialOfferSubGSH> { starter, booster });
+        var view = popup.PopupView!;
+        var theme = view.m_Theme!;
+
+        Assert.Equal(ExtensionsMethods.Translate("SO_StarterPack_Description", "300", "1"), view.m_DescriptionText!.Text);
+        // The authored offers name the theme "Default", which no asset provides: the panel's own look.
+        Assert.Same(theme.DefaultData, theme.CurrentData);
+        Assert.Equal(theme.FooterValueColorStandard, view.m_TimerText!.Color);
+
+        // The booster pack configures no description: its subtitle stands.
+        popup.NextOffer();
+        Assert.Equal(ExtensionsMethods.Translate("SO_BoosterPack_Subtitle"), view.m_DescriptionText.Text);
     }
 
     // The hard currency the opened chest itself gave (its draw is the game's own).

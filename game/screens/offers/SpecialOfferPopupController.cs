@@ -39,6 +39,7 @@ public sealed class SpecialOfferPopupController : DelayViewController<SpecialOff
     private SpecialOfferPurchase? m_Purchase;
     private UserManagementMC? m_UserMc;
     private RewardManagementMC? m_RewardMc;
+    private readonly SpecialOfferItemCards m_Cards = new();
     private int m_LastTimerSeconds = int.MinValue;
     private bool m_LastExpiring;
 
@@ -171,27 +172,24 @@ public sealed class SpecialOfferPopupController : DelayViewController<SpecialOff
         {
             Engine.Core.Log.Error(InvalidConfigError + m_SpecialOffer.Id);
             view.m_PurchaseButton?.Node.SetActive(false);
-            view.SetItems(Array.Empty<SpecialOfferItemLook>());
+            view.SetItems(Array.Empty<SpecialOfferItemLook>(), SpecialOfferLayout.Default);
+            m_Cards.Clear();
             return;
         }
         view.m_PurchaseButton?.Node.SetActive(true);
         var custom = row.PopupCusto;
         if (view.m_TitleText != null) view.m_TitleText.Text = Translated(custom?.m_TitleString, row.Id);
-        if (view.m_DescriptionText != null) view.m_DescriptionText.Text = Description(row);
+        // The subtitle stands unless the offer configures a description, which its theme then writes over it.
+        if (view.m_DescriptionText != null) view.m_DescriptionText.Text = Translated(custom?.m_SubtitleString, string.Empty);
+        view.m_Theme?.RefreshThematization(row);
         if (view.m_TooltipTextDescription != null) view.m_TooltipTextDescription.Text = Translated(custom?.m_TimeBeforeExpirationText, string.Empty);
         view.OfferWillExpireSoon = m_SpecialOffer.HasExpireSoonStateEnabled;
-        view.SetItems(SpecialOfferItemLooks.For(row, m_RewardMc));
+        var layout = SpecialOfferLayout.For(row);
+        view.SetItems(SpecialOfferItemLooks.For(row, m_RewardMc), layout);
+        m_Cards.Show(this, view.m_Items, row, layout, Mediators.GetMC<ClubManagementMC>());
         RefreshIAPState();
         m_LastTimerSeconds = int.MinValue;
         RefreshTimer();
-    }
-
-    // The offer's description is its first configured text: a key with its arguments.
-    private static string Description(SpecialOfferSubCH row)
-    {
-        foreach (var text in row.m_ConfigTexts)
-            if (text.key == "Description") return ExtensionsMethods.Translate(text.value, text.valueContent ?? Array.Empty<string>());
-        return Translated(row.PopupCusto?.m_SubtitleString, string.Empty);
     }
 
     private static string Translated(string? key, string fallback) =>
@@ -226,7 +224,7 @@ public sealed class SpecialOfferPopupController : DelayViewController<SpecialOff
         if (seconds == m_LastTimerSeconds && expiring == m_LastExpiring) return;
         m_LastTimerSeconds = seconds;
         m_LastExpiring = expiring;
-        view.SetTimer(TimerText(seconds), expiring ? SpecialOfferPopupTemplate.Expiring : SpecialOfferPopupTemplate.Standard);
+        view.SetTimer(TimerText(seconds), SpecialOfferPanelTheme.TimerColour(view.m_Theme, expiring, expiring ? SpecialOfferPopupTemplate.Expiring : SpecialOfferPopupTemplate.Standard));
     }
 
     public static string TimerText(int seconds) =>
@@ -288,6 +286,9 @@ public sealed class SpecialOfferPopupController : DelayViewController<SpecialOff
         m_OnClose?.Invoke();
         Close(this, false);
     }
+
+    /// <summary>The special players' cards shown over the goods.</summary>
+    public SpecialOfferItemCards ItemCards => m_Cards;
 
     public override void Destroy()
     {
