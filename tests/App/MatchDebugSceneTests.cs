@@ -1,5 +1,6 @@
 using Engine.Gui;
 using Game.Mediators.Match;
+using Game.Mediators.Match.Debug;
 using PitchTycoon.Debug;
 using Xunit;
 
@@ -16,7 +17,7 @@ public class MatchDebugSceneTests
         host.RunUntil(() => scene.Gallery is { HasView: true } m && m.m_CurrentTime > 1f, "the match to play", 60 * 60 * 3);
         host.Host.Step(2);
         Assert.True(host.Router.Mediators!.GetMC<MatchManagementMC>()!.IsTestDevice);
-        Assert.NotNull(host.Host.FindGuiControl("== " + MatchManagementMC.PanelTitle + " =="));
+        Assert.NotNull(host.Host.FindGuiControl("== " + MatchDebugPanel.PanelTitle + " =="));
         Assert.NotNull(host.Host.FindGuiControl("Override ?"));
         var view = (Game.Match.View.MatchView)scene.Gallery!.View;
         Assert.True(view.m_SpeedControlContainer!.ActiveInHierarchy);
@@ -29,7 +30,7 @@ public class MatchDebugSceneTests
         var scene = MatchGenerationDebugScene.Build(host.App);
         host.RunUntil(() => scene.Gallery is { HasView: true }, "the match", 60 * 60 * 3);
         host.Host.Step(2);
-        Assert.NotNull(host.Router.Mediators!.GetMC<MatchManagementMC>()!.m_Gui_MatchDataGenerated);
+        Assert.NotNull(host.Router.Mediators!.GetMC<MatchManagementMC>()!.DebugPanel.Generation.m_Gui_MatchDataGenerated);
         Assert.NotNull(host.Host.FindGuiControl("Generate"));
     }
 }

@@ -4,6 +4,7 @@ using Game.Data.Configurations.PlayersAndTeams;
 using Game.Match.Flow;
 using Game.Match.View;
 using Game.Mediators.Match;
+using Game.Mediators.Match.Debug;
 using Game.Screens.Home;
 using Game.Screens.Home.Ftue;
 using Game.Screens.Match;
@@ -21,20 +22,20 @@ public sealed class MatchCheatsPanelTests
         {
             kit.OpenPanel("Triggers");
             Assert.NotNull(kit.Host.FindGuiControl("Win Match"));
-            Assert.Equal(MatchManagementMC.TriggersTab, kit.Rules.m_MatchGUIState);
+            Assert.Equal(MatchDebugPanel.TriggersTab, kit.Rules.m_MatchGUIState);
         }
 
         using var plain = new MatchPanelKit(testDevice: false);
         var rules = plain.Rules;
         plain.Host.Step(2);
-        Assert.Null(plain.Host.FindGuiControl("== " + MatchManagementMC.PanelTitle + " =="));
-        rules.m_GuiMatchRunning_PlayerSkill_PlayerSkillId = FirstSkill(plain).Id;
+        Assert.Null(plain.Host.FindGuiControl("== " + MatchDebugPanel.PanelTitle + " =="));
+        rules.DebugPanel.m_GuiMatchRunning_PlayerSkill_PlayerSkillId = FirstSkill(plain).Id;
         var actions = new (string Name, Action Run)[]
         {
-            ("end", () => rules.DebugEndMatch(MatchManagementMC.MatchResultOverride.WIN)),
-            ("skill", () => rules.QueuePlayerSkillTrigger()),
-            ("post-match", () => rules.DebugGoToPostMatch()),
-            ("launch", rules.Gui_LaunchMatch),
+            ("end", () => rules.DebugPanel.DebugEndMatch(MatchManagementMC.MatchResultOverride.WIN)),
+            ("skill", () => rules.DebugPanel.QueuePlayerSkillTrigger()),
+            ("post-match", () => rules.DebugPanel.DebugGoToPostMatch()),
+            ("launch", rules.DebugPanel.Generation.Gui_LaunchMatch),
             ("generate", () => rules.Gui_GenerateMatchData()),
         };
         foreach (var (name, run) in actions)
@@ -44,7 +45,7 @@ public sealed class MatchCheatsPanelTests
         }
         Assert.Equal(MatchManagementMC.MatchResultOverride.NONE, rules.m_ResultOverride);
         Assert.Empty(rules.m_GuiForceMatchPlayerSkillTriggers);
-        Assert.Null(rules.m_Gui_MatchDataGenerated);
+        Assert.Null(rules.DebugPanel.Generation.m_Gui_MatchDataGenerated);
         Assert.Null(plain.Game.Host.Screen<PostMatchController>());
         Assert.Equal(actions.Length, plain.Game.Log.Warnings.Count(w => w.Message.EndsWith("refused: not a test device")));
     }
@@ -106,16 +107,16 @@ public sealed class MatchCheatsPanelTests
         var rules = kit.Rules;
         var skill = FirstSkill(kit);
         kit.OpenPanel("Triggers");
-        rules.m_GuiMatchRunning_PlayerSkill_PlayerSkillId = skill.Id;
+        rules.DebugPanel.m_GuiMatchRunning_PlayerSkill_PlayerSkillId = skill.Id;
         foreach (int slot in new[] { 4, 7 })
         {
-            rules.m_GuiMatchRunning_PlayerSkill_PlayerSlotId = slot;
+            rules.DebugPanel.m_GuiMatchRunning_PlayerSkill_PlayerSlotId = slot;
             kit.Press("Trigger!", nth: 1);
         }
         Assert.NotNull(kit.Host.FindGuiControl(skill.Effect.ToString()));
-        rules.m_GuiMatchRunning_PlayerSkill_PlayerSkillId = 987654;
+        rules.DebugPanel.m_GuiMatchRunning_PlayerSkill_PlayerSkillId = 987654;
         kit.Press("Trigger!", nth: 1);
-        Assert.NotNull(kit.Host.FindGuiControl(MatchManagementMC.UnknownSkillLabel));
+        Assert.NotNull(kit.Host.FindGuiControl(MatchDebugPanel.UnknownSkillLabel));
         Assert.Equal(2, rules.m_GuiForceMatchPlayerSkillTriggers.Count);
 
         foreach (int slot in new[] { 4, 7 })
@@ -134,7 +135,7 @@ public sealed class MatchCheatsPanelTests
         using var kit = new MatchPanelKit();
         string before = kit.Snapshot();
         kit.OpenPanel("Triggers");
-        kit.Rules.m_DebugNbBestPlayers = asked;
+        kit.Rules.DebugPanel.m_DebugNbBestPlayers = asked;
         kit.Press("> Go to PostMatch");
         var screen = kit.Game.Host.RunUntilShown<PostMatchController>();
         kit.Host.RunUntil(() => screen.IsReady, 600, "the post-match screen");

@@ -5,6 +5,7 @@ using Game.Data.Saves.Clubs;
 using Game.Match.Flow;
 using Game.Match.View;
 using Game.Mediators.Match;
+using Game.Mediators.Match.Debug;
 using Game.Screens.Match;
 using Xunit;
 
@@ -21,7 +22,7 @@ public sealed class MatchGenerationPanelTests
         int clubs = kit.Save.Data.m_ActiveClubs.Count;
         kit.OpenPanel("Generation");
         kit.Press("Generate");
-        var match = kit.Rules.m_Gui_MatchDataGenerated!;
+        var match = kit.Rules.DebugPanel.Generation.m_Gui_MatchDataGenerated!;
         Assert.True(match.IsDebugMatch);
         Assert.Equal(0, match.UserClubIndex);
         foreach (var side in new[] { match.ClubHome!, match.ClubAway! })
@@ -30,22 +31,22 @@ public sealed class MatchGenerationPanelTests
             Assert.Equal(0, side.Club.FormationID);
             Assert.Equal(20f, side.Club.FinalTeamValueBoosted, 0);
         }
-        Assert.Equal(11, kit.Rules.m_GuiMatchGenerationTeamHome.Count);
+        Assert.Equal(11, kit.Rules.DebugPanel.Generation.m_GuiMatchGenerationTeamHome.Count);
 
         kit.Press("GO!");
         kit.Press("GO!");
         double pressed = kit.Host.App.Time.UnscaledTime;
         var screen = kit.WaitForMatch();
-        Assert.InRange(kit.Host.App.Time.UnscaledTime - pressed, MatchManagementMC.NewMatchDelay - 0.1, MatchManagementMC.NewMatchDelay + 1);
+        Assert.InRange(kit.Host.App.Time.UnscaledTime - pressed, MatchGenerationTab.NewMatchDelay - 0.1, MatchGenerationTab.NewMatchDelay + 1);
         Assert.Same(match, screen.Match!.m_MatchData);
-        Assert.Contains(kit.Game.Log.Warnings, w => w.Message == MatchManagementMC.MatchAlreadyComingWarning);
+        Assert.Contains(kit.Game.Log.Warnings, w => w.Message == MatchGenerationTab.MatchAlreadyComingWarning);
         kit.Host.Step(60 * 3);
         Assert.Single(kit.Game.Router.RouteLayers.Values.SelectMany(l => l.Stack), v => v.MainController is MatchScreenController);
         var c = screen.Match;
-        foreach (var (label, type) in MatchManagementMC.GuiUpgradeRows)
+        foreach (var (label, type) in MatchGenerationTab.GuiUpgradeRows)
             Assert.Equal((0, 0), (c.Upgrades.GetULULevel(true, type), c.Upgrades.GetULULevel(false, type)));
 
-        kit.Rules.DebugEndMatch(MatchManagementMC.MatchResultOverride.WIN);
+        kit.Rules.DebugPanel.DebugEndMatch(MatchManagementMC.MatchResultOverride.WIN);
         kit.Host.RunUntil(() => c.IsOver, 60 * 60, "the final whistle");
         var post = kit.Game.Host.RunUntilShown<PostMatchController>(60 * 30);
         kit.Host.RunUntil(() => post.IsReady, 60 * 30, "the post-match screen");
@@ -60,12 +61,12 @@ public sealed class MatchGenerationPanelTests
     [Theory]
     [InlineData("FR", "FR", true, null)]
     [InlineData("FR", "QQQ", true, null)]
-    [InlineData("QQQ", "ZZZ", false, MatchManagementMC.InvalidTeamCountriesError + "QQQ &| ZZZ")]
+    [InlineData("QQQ", "ZZZ", false, MatchGenerationTab.InvalidTeamCountriesError + "QQQ &| ZZZ")]
     public void Generate_needs_one_known_country(string home, string away, bool generated, string? error)
     {
         using var kit = new MatchPanelKit();
         var rules = kit.Rules;
-        (rules.m_OverrideHomeCountry, rules.m_OverrideAwayCountry) = (home, away);
+        (rules.DebugPanel.Generation.m_OverrideHomeCountry, rules.DebugPanel.Generation.m_OverrideAwayCountry) = (home, away);
         Assert.Equal(generated, rules.Gui_GenerateMatchData() != null);
         if (error != null) Assert.Contains(kit.Game.Log.Errors, e => e.Message == error);
     }
@@ -77,7 +78,7 @@ public sealed class MatchGenerationPanelTests
         kit.OpenPanel("Generation");
         kit.Press("GO!");
         kit.Host.Step(60 * 3);
-        Assert.Contains(kit.Game.Log.Errors, e => e.Message == MatchManagementMC.NoMatchGeneratedError);
+        Assert.Contains(kit.Game.Log.Errors, e => e.Message == MatchGenerationTab.NoMatchGeneratedError);
         Assert.Null(kit.Game.Host.Screen<MatchScreenController>());
     }
 
@@ -94,8 +95,8 @@ public sealed class MatchGenerationPanelTests
         {
             using var rulesKit = new Tests.MatchRules.MatchRulesKit { TestDevice = true };
             var rules = rulesKit.Rules();
-            rules.SetTeamValueText(true, text);
-            Assert.Equal((value, text), (rules.m_OverrideHomeValue, rules.m_OverrideTamponHomeString));
+            rules.DebugPanel.Generation.SetTeamValueText(true, text);
+            Assert.Equal((value, text), (rules.DebugPanel.Generation.m_OverrideHomeValue, rules.DebugPanel.Generation.m_OverrideTamponHomeString));
         }
         finally
         {
@@ -109,15 +110,15 @@ public sealed class MatchGenerationPanelTests
         using var kit = new MatchPanelKit();
         var rules = kit.Rules;
         var match = rules.Gui_GenerateMatchData()!;
-        var entry = rules.m_GuiMatchGenerationTeamHome[2];
-        MatchManagementMC.SetGuiPlayerSkills(entry, "3,x,5");
+        var entry = rules.DebugPanel.Generation.m_GuiMatchGenerationTeamHome[2];
+        MatchGenerationTab.SetGuiPlayerSkills(entry, "3,x,5");
         Assert.Equal(new[] { 3, 0, 5 }, entry.m_Skills);
 
-        rules.Gui_UpdateMatchTeamData(match.ClubHome!.Club, rules.m_GuiMatchGenerationTeamHome);
+        rules.DebugPanel.Generation.Gui_UpdateMatchTeamData(match.ClubHome!.Club, rules.DebugPanel.Generation.m_GuiMatchGenerationTeamHome);
         var player = match.ClubHome.Club.m_AvailablePlayers[2];
         var known = new[] { 3, 0, 5 }.Where(id => kit.Game.CH<Game.Data.Configurations.PlayersAndTeams.PlayerEconomicCH>().GetPlayerSkill(id) != null).ToList();
         Assert.Equal(known, player.PlayerSkills);
-        Assert.Contains(kit.Game.Log.Warnings, w => w.Message == string.Format(MatchManagementMC.UnknownSkillDroppedWarning, 0, 2));
+        Assert.Contains(kit.Game.Log.Warnings, w => w.Message == string.Format(MatchGenerationTab.UnknownSkillDroppedWarning, 0, 2));
     }
 
     [Fact]
@@ -126,11 +127,11 @@ public sealed class MatchGenerationPanelTests
         using var kit = new MatchPanelKit();
         kit.OpenPanel("Generation");
         kit.Press("Home", nth: 1);
-        Assert.False(kit.Rules.m_GuiDisplayTeamHome);
+        Assert.False(kit.Rules.DebugPanel.Generation.m_GuiDisplayTeamHome);
         kit.Press("Generate");
         kit.Press("Home", nth: 1);
         kit.Press("Away", nth: 1);
-        Assert.Equal((false, true), (kit.Rules.m_GuiDisplayTeamHome, kit.Rules.m_GuiDisplayTeamAway));
+        Assert.Equal((false, true), (kit.Rules.DebugPanel.Generation.m_GuiDisplayTeamHome, kit.Rules.DebugPanel.Generation.m_GuiDisplayTeamAway));
     }
 
     [Fact]
@@ -191,15 +192,15 @@ public sealed class MatchGenerationPanelTests
         var rules = kit.Rules;
         kit.OpenPanel("Generation");
         kit.Press("Away team");
-        Assert.Contains(kit.Game.Log.Errors, e => e.Message == MatchManagementMC.EditOutsideMatchError);
+        Assert.Contains(kit.Game.Log.Errors, e => e.Message == MatchGenerationTab.EditOutsideMatchError);
 
         kit.OpenMatch();
         kit.OpenPanel("Recording");
-        rules.m_PresetNameTeam = "capture";
+        rules.DebugPanel.m_PresetNameTeam = "capture";
         kit.Press("Edit preset");
         var details = kit.Game.Host.RunUntilShown<Game.Screens.Clubs.ClubDetailsController>(60 * 10);
-        Assert.Equal(MatchManagementMC.DefaultCountry, rules.m_ClubPreset!.CountryTag);
-        var look = rules.m_ClubPreset.Appearance;
+        Assert.Equal(MatchGenerationTab.DefaultCountry, rules.DebugPanel.m_ClubPreset!.CountryTag);
+        var look = rules.DebugPanel.m_ClubPreset.Appearance;
         look.m_CityName = "Capturetown";
         details.DebugAppearanceChosen!(look);
         var presets = global::Framework.Core.Utils.AppScoped.Of<MatchTeamPresets>(kit.Host.App);

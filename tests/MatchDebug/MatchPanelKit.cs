@@ -6,6 +6,7 @@ using Game.Data.Saves.Roots;
 using Game.Match.View;
 using Game.Mediators.League;
 using Game.Mediators.Match;
+using Game.Mediators.Match.Debug;
 using Game.Screens.Startup;
 using Tests.Rules;
 
@@ -59,7 +60,7 @@ public sealed class MatchPanelKit : IDisposable
     public void OpenPanel(string tab)
     {
         Host.Step(2);
-        if (Host.FindGuiControl(MatchManagementMC.PanelTitle) == null && Host.FindGuiControl("== " + MatchManagementMC.PanelTitle + " ==") == null)
+        if (Host.FindGuiControl(MatchDebugPanel.PanelTitle) == null && Host.FindGuiControl("== " + MatchDebugPanel.PanelTitle + " ==") == null)
         {
             if (!Host.ClickGui("+")) throw new InvalidOperationException("no overlay button");
             if (!Host.ClickGui("Match")) throw new InvalidOperationException("no match panel in the chooser");
@@ -72,7 +73,7 @@ public sealed class MatchPanelKit : IDisposable
     {
         Host.Step();
         var controls = Host.App.FindSystem<GuiSystem>()!.Controls;
-        var titles = controls.Where(c => c.Text != null && c.Text.Contains(MatchManagementMC.PanelTitle, StringComparison.Ordinal)).ToList();
+        var titles = controls.Where(c => c.Text != null && c.Text.Contains(MatchDebugPanel.PanelTitle, StringComparison.Ordinal)).ToList();
         var found = controls.Where(c => c.Text == tab).ToList();
         if (found.Count == 0) throw new InvalidOperationException("no tab \"" + tab + "\" drawn");
         // The tab row lies right under the title; the chooser's buttons further down.

@@ -37,7 +37,7 @@ public sealed class TimeToolsTests
 
         tool.UpdateTimeSpeed(3f);
         tool.PlayPause();
-        kit.Rules.DebugEndMatch(MatchManagementMC.MatchResultOverride.NONE);
+        kit.Rules.DebugPanel.DebugEndMatch(MatchManagementMC.MatchResultOverride.NONE);
         kit.Host.RunUntil(() => screen.Match!.IsOver, 60 * 60, "the final whistle");
         Assert.Equal((1f, false, 1f), (tool.m_TimeSpeed, tool.m_Paused, time.TimeScale));
     }
@@ -50,7 +50,7 @@ public sealed class TimeToolsTests
         using var kit = new MatchPanelKit();
         kit.Host.App.Device.IsDevelopmentBuild = development;
         var screen = kit.OpenMatch();
-        kit.Rules.SetGuiDisplaySpeedControl(true);
+        kit.Rules.DebugPanel.SetGuiDisplaySpeedControl(true);
         kit.Host.Step(2);
         Assert.Equal(development, screen.View!.m_SpeedControlContainer!.Child("KeyPause")?.Get<KeyPauseTool>() is { IsDestroyed: false });
         kit.Host.Backend.KeyDown(Key.P);

@@ -4,6 +4,7 @@ using Framework.Core.Routing;
 using Framework.Core.Startup;
 using Game.Match.View;
 using Game.Mediators.Match;
+using Game.Mediators.Match.Debug;
 using PitchTycoon;
 using PitchTycoon.Debug;
 using Xunit;
@@ -36,10 +37,10 @@ public class MatchPanelScreenshotTests
             var tabs = new[]
             {
                 (MatchManagementMC.CheatsTab, "debug-match-cheats"),
-                (MatchManagementMC.TriggersTab, "debug-match-triggers"),
+                (MatchDebugPanel.TriggersTab, "debug-match-triggers"),
                 (MatchManagementMC.GenerationTab, "debug-match-generation"),
-                (MatchManagementMC.TogglesTab, "debug-match-toggles"),
-                (MatchManagementMC.RecordingTab, "debug-match-presets"),
+                (MatchDebugPanel.TogglesTab, "debug-match-toggles"),
+                (MatchDebugPanel.RecordingTab, "debug-match-presets"),
             };
             foreach (var (tab, name) in tabs)
             {

@@ -108,7 +108,7 @@ public sealed partial class MatchView
     public void UpdateFieldSituation(int zone, int possession, bool isKickoff, bool counterAttack, bool antiCounter, bool unstoppable)
     {
         m_CurrentZone = zone;
-        RefereeFollowsZone(zone);
+        Referee.RefereeFollowsZone(zone);
         if (isKickoff || zone == 0 || zone == m_NbZones - 1 || (m_RecordMode && m_Record_HideZones))
         {
             MatchZone = -1;

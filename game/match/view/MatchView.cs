@@ -3,6 +3,7 @@ using Engine.Anim;
 using Engine.Assets;
 using Engine.Backend;
 using Engine.Core;
+using Engine.Rendering;
 using Engine.Scene;
 using Engine.UI;
 using Engine.UI.Events;
@@ -21,11 +22,13 @@ using Game.Data.Configurations.ServicesAndSounds;
 using Game.Data.Configurations.ShopAndAdverts;
 using Game.Data.Saves;
 using Game.Data.Saves.Clubs;
+using Game.Data.Saves.Players;
 using Game.Debug;
 using Game.Match.Flow;
 using Game.Match.Overlays;
 using Game.Match.Pitch;
 using Game.Mediators;
+using Game.Screens.Home.Ftue;
 using Game.Screens.Players;
 
 namespace Game.Match.View;
@@ -33,8 +36,10 @@ namespace Game.Match.View;
 /// <summary>
 /// The match screen's view ("MatchView"): passive, it shows what the match flow tells it and carries the
 /// match's tuning values. This file holds its widgets, its animation parameters and tuning values, and the
-/// score, clock, key-action and bonus displays; the pitch, camera, stadium and zone display are in
-/// MatchView.Pitch.cs, the tutorial helpers in MatchView.Tutorial.cs.
+/// score and clock displays; the pitch, camera, stadium and zone display are in MatchView.Pitch.cs. The
+/// bonuses, the key action, the end-of-match offers, the tutorial helpers and the referee are views of their
+/// own (<see cref="MatchBonusView"/>, <see cref="MatchKeyActionView"/>, <see cref="MatchEndOffersView"/>,
+/// <see cref="MatchTutorialView"/>, <see cref="MatchRefereeView"/>); the members at the end hand calls to them.
 /// </summary>
 public sealed partial class MatchView : AnimatedInOutView, IMatchView
 {
@@ -58,7 +63,7 @@ public sealed partial class MatchView : AnimatedInOutView, IMatchView
     private static readonly int s_StateMatch = Animator.StringToHash(AKEY_STATE_MATCH), s_StatePreGso = Animator.StringToHash(AKEY_STATE_PRE_GSO);
     private static readonly int s_StateGoal = Animator.StringToHash(AKEY_STATE_GOAL), s_Conclusion = Animator.StringToHash(AKEY_TRIGGER_CONCLUSION);
     private static readonly int s_HomeBonus = Animator.StringToHash(AKEY_STATE_HOME_BONUS), s_AwayBonus = Animator.StringToHash(AKEY_STATE_AWAY_BONUS);
-    private static readonly int s_TriggerHomeBonus = Animator.StringToHash(AKEY_TRIGGER_HOME_BONUS), s_TriggerAwayBonus = Animator.StringToHash(AKEY_TRIGGER_AWAY_BONUS);
+    internal static readonly int s_TriggerHomeBonus = Animator.StringToHash(AKEY_TRIGGER_HOME_BONUS), s_TriggerAwayBonus = Animator.StringToHash(AKEY_TRIGGER_AWAY_BONUS);
     private static readonly int s_HomeCa = Animator.StringToHash(AKEY_STATE_HOME_CA), s_AwayCa = Animator.StringToHash(AKEY_STATE_AWAY_CA);
     private static readonly int s_FtueNewSave = Animator.StringToHash(AKEY_IS_FTUE_NEW_SAVE), s_GlobalMask = Animator.StringToHash(AKEY_GLOBAL_MASK);
     private static readonly int s_OvertimeAttempt = Animator.StringToHash(AKEY_OVERTIME_ATTEMPT), s_OvertimeTrigger = Animator.StringToHash(AKEY_OVERTIME_TRIGGER);
@@ -67,7 +72,7 @@ public sealed partial class MatchView : AnimatedInOutView, IMatchView
     private static readonly int s_PlayerSelected = Animator.StringToHash(AKEY_PLAYER_SELECTED), s_KaHurry = Animator.StringToHash(AKEY_IS_KA_TIMER_HURRY);
     private static readonly int s_Zone = Animator.StringToHash(AKEY_ZONE), s_Possession = Animator.StringToHash(AKEY_POSSESSION);
     private static readonly int s_Situation = Animator.StringToHash(AKEY_SITUATION), s_Speedster = Animator.StringToHash(AKEY_SPEEDSTER);
-    private static readonly int s_OpponentFavourite = Animator.StringToHash(AKEY_OPPONENT_FAVOURITE), s_HasEnough = Animator.StringToHash(AKEY_HAS_ENOUGH);
+    internal static readonly int s_OpponentFavourite = Animator.StringToHash(AKEY_OPPONENT_FAVOURITE), s_HasEnough = Animator.StringToHash(AKEY_HAS_ENOUGH);
 
     // ---- Controllers and mask
     public Animator? m_animator, m_keyAnimator, m_MatchZoneAnimator;
@@ -186,8 +191,8 @@ public sealed partial class MatchView : AnimatedInOutView, IMatchView
     public Label? m_TextScoreChances => m_textScoreChances;
 
     // ---- State
-    private readonly List<float> m_QueueForHomeBonuses = new(), m_QueueForAwayBonuses = new();
-    private bool m_HomeBonusIsBusy, m_AwayBonusIsBusy;
+    internal readonly List<float> m_QueueForHomeBonuses = new(), m_QueueForAwayBonuses = new();
+    internal bool m_HomeBonusIsBusy, m_AwayBonusIsBusy;
     private TeamPresets? m_TeamPresets;
     public TeamPresets? TeamPresets => m_TeamPresets;
 
@@ -201,6 +206,27 @@ public sealed partial class MatchView : AnimatedInOutView, IMatchView
     public MatchHeaderSubView? MatchHeaderSubView => m_MatchHeaderSubView;
     public MatchFooterSubView? MatchFooterSubView => m_MatchFooterSubView;
     public MatchConsumableOverlaySubView? MatchConsumableOverlay => m_MatchConsumableOverlay;
+
+    // ---- Parts of the screen, each with its own displays
+    public MatchBonusView Bonuses { get; }
+    public MatchKeyActionView KeyAction { get; }
+    public MatchEndOffersView EndOffers { get; }
+    public MatchTutorialView Tutorial { get; }
+    public MatchRefereeView Referee { get; }
+
+    public MatchView()
+    {
+        Bonuses = new MatchBonusView(this);
+        KeyAction = new MatchKeyActionView(this);
+        EndOffers = new MatchEndOffersView(this);
+        Tutorial = new MatchTutorialView(this);
+        Referee = new MatchRefereeView(this);
+    }
+
+    /// <summary>The view's context, for the parts of the screen that load its assets.</summary>
+    internal Context ScreenContext => m_Context;
+
+    IList<PlayerCardMatchController> IMatchView.GetFtueKACardsTarget() => Tutorial.m_FtueKACards;
 
     // ---- Life cycle
 
@@ -256,7 +282,7 @@ public sealed partial class MatchView : AnimatedInOutView, IMatchView
     private int m_ShownMinute = int.MinValue;
     // Every minute a match shows, added time included; the key-action countdown's tenths up to a minute.
     private readonly NumberTexts m_ClockTexts = new(121, m => ExtensionsMethods.Translate(GoalTimeKey, m.ToString("00", CultureInfo.InvariantCulture)));
-    private readonly NumberTexts m_CountdownTexts = new(601, TenthsText);
+    internal readonly NumberTexts m_CountdownTexts = new(601, MatchKeyActionView.TenthsText);
     private readonly ClubValueTexts m_ClubValueTexts = new();
     private int? m_UiCullingMask;
     private Camera? UICameraOrNull => m_Context.m_GlobalMediator?.UICamera;
@@ -314,7 +340,7 @@ public sealed partial class MatchView : AnimatedInOutView, IMatchView
     }
 
     /// <summary>End of a side's bonus pop-up (0 home, other away): its next queued pop-up plays, or the side is free.</summary>
-    public void TriggerBonusAnimation(int side) => TriggerBonusAnimation(side == 0, 0f);
+    public void TriggerBonusAnimation(int side) => Bonuses.TriggerBonusAnimation(side == 0, 0f);
 
     // ---- Clubs, score and clock
 
@@ -395,7 +421,7 @@ public sealed partial class MatchView : AnimatedInOutView, IMatchView
     }
 
     // The flow's result counts from a victory; the view's state machine from a defeat.
-    public void SetMatchResult(MatchResult result) => MatchResult = 2 - (int)result;
+    public void SetMatchResult(MatchController.MatchResult result) => MatchResult = 2 - (int)result;
 
     public void SetHomeIconLevel(int level)
     {
@@ -446,113 +472,6 @@ public sealed partial class MatchView : AnimatedInOutView, IMatchView
         if (m_AntiCounterAttackLevel != null) m_AntiCounterAttackLevel.Text = ExtensionsMethods.Translate(LevelKey, level);
     }
 
-    // ---- Team-value bonuses
-
-    public void SetBonusPresence(bool homeActive, bool awayActive)
-    {
-        IsBonusHomeActive = homeActive;
-        IsBonusAwayActive = awayActive;
-    }
-
-    public void AddQueueToTriggerBonusAnimations(bool home, float percentage)
-    {
-        if (!(home ? m_HomeBonusIsBusy : m_AwayBonusIsBusy)) TriggerBonusAnimation(home, percentage);
-        else (home ? m_QueueForHomeBonuses : m_QueueForAwayBonuses).Add(percentage);
-    }
-
-    /// <summary>Waiting pop-up percentages of a side, in order.</summary>
-    public IReadOnlyList<float> QueuedBonuses(bool home) => home ? m_QueueForHomeBonuses : m_QueueForAwayBonuses;
-    public bool IsBonusBusy(bool home) => home ? m_HomeBonusIsBusy : m_AwayBonusIsBusy;
-
-    private void TriggerBonusAnimation(bool home, float percentage)
-    {
-        var queue = home ? m_QueueForHomeBonuses : m_QueueForAwayBonuses;
-        if (percentage == 0f && queue.Count > 0)
-        {
-            percentage = queue[0];
-            queue.RemoveAt(0);
-        }
-        if (percentage == 0f)
-        {
-            if (home) m_HomeBonusIsBusy = false;
-            else m_AwayBonusIsBusy = false;
-            return;
-        }
-        if (home) m_HomeBonusIsBusy = true;
-        else m_AwayBonusIsBusy = true;
-        var label = home ? m_FxHomeTeamValueBonus : m_FxAwayTeamValueBonus;
-        if (label != null) label.Text = BonusText(percentage);
-        m_animator?.SetTrigger(home ? s_TriggerHomeBonus : s_TriggerAwayBonus);
-    }
-
-    /// <summary>"+", the percentage rounded half to even, "%": 2.5 gives "+2%", 3.5 "+4%", -3 "+-3%".</summary>
-    public static string BonusText(float percentage) =>
-        "+" + Math.Round(percentage, MidpointRounding.ToEven).ToString(CultureInfo.InvariantCulture) + "%";
-
-    public void AddBonusSkill(bool home, TeamBonusData bonus, ConsumablesMC.MatchConsumableSlot? slot)
-    {
-        var row = home ? m_HomeTeamValueBonusContent : m_AwayTeamValueBonusContent;
-        if (row == null) return;
-        var item = App.Templates.Instantiate(m_TeamValueBonusPrefab, row)?.Get<TeamValueBonusItem>();
-        if (item == null) return;
-        if (!home) item.Node.SetSiblingIndex(0);
-        switch (bonus.m_Type)
-        {
-            case MatchUpgradeType.ulu:
-                if (bonus.m_UluType is ULUpgradeType.MatchTVULastQuarter or ULUpgradeType.MatchTVUGoalConceded or ULUpgradeType.MatchTVULedGoals)
-                    PlaySound(KeySounds.Match_SparkFury_ULUs);
-                item.Setup(bonus, Picture("UserLevelUpgrades_UpgradeItem_{0}_Icon", (int)bonus.m_UluType), null, display: true);
-                break;
-            case MatchUpgradeType.consumable:
-                item.Setup(bonus, Picture("MatchConsumable_BonusItem_{0}", (int)bonus.m_ConsumableType), null, display: false);
-                StartConsumableTrail(slot, item);
-                PlaySound(KeySounds.Match_SparkFury_ULUs);
-                break;
-            case MatchUpgradeType.TeamBooster:
-                item.Setup(bonus, Picture("TeamBooster_Icon_{0}", bonus.m_TeamBoostId), null, display: true);
-                break;
-            case MatchUpgradeType.Skill:
-                item.Setup(bonus, Picture("PlayerSkill_Icon_{0}", bonus.m_SkillDisplay), Picture("PlayerSkill_Tier_{0}", bonus.m_SkillTier), display: true);
-                break;
-            default:
-                Log.Error(UnknownUpgradeError + bonus.m_Type);
-                break;
-        }
-    }
-
-    // The consumable's slot flies its trail to the new item, which shows once the trail lands.
-    private void StartConsumableTrail(ConsumablesMC.MatchConsumableSlot? slot, TeamValueBonusItem item)
-    {
-        var slots = m_MatchConsumableOverlay?.m_CmTriggerSlots;
-        int index = (slot?.SlotId ?? 0) - 1;
-        if (slots == null || index < 0 || index >= slots.Count || slots[index] == null)
-        {
-            item.ForceDisplay();
-            return;
-        }
-        slots[index].StartTrailFx(item.Node, item.ForceDisplay);
-    }
-
-    private Sprite? Picture(string format, object id) =>
-        m_Context.m_AssetManager?.GetAsset<Sprite>(string.Format(CultureInfo.InvariantCulture, format, id), true);
-
-    /// <summary>Brings the slots' states up to date (set by the screen that loads the slots).</summary>
-    public Action? ConsumableSlotsRefresh { get; set; }
-
-    public void RefreshConsumableOverlay(bool display, IReadOnlyList<ConsumablesMC.MatchConsumableSlot> slots)
-    {
-        ConsumableSlotsRefresh?.Invoke();
-        if (m_MatchConsumableOverlay != null) m_MatchConsumableOverlay.Displayed = display;
-    }
-
-    public void DisplayFieldBonus(MatchConsumableType kind, bool home, bool shown) => m_MatchFieldBonus?.DisplayBonus(kind, home, shown);
-
-    public void ShowSkill(bool home, PlayerSkillEffect effect, string playerName)
-    {
-        // The skill's looks are on the figures: its badge over its slot in an occasion, its pop-up when its midfield
-        // step is set; the speedster's run gets its own line in the commentary feed.
-    }
-
     // ---- Sounds
 
     public void PlaySound(string key)
@@ -576,171 +495,6 @@ public sealed partial class MatchView : AnimatedInOutView, IMatchView
     {
         if (!string.IsNullOrEmpty(key)) SoundManagerView.Instance?.StopLooping(key, immediate: false);
     }
-
-    // ---- Key action
-
-    public void LoadKACard(int index, PlayerCardMatchController card) => CardLoader?.Invoke(index, card);
-
-    public void ShowKeyActionCards(IReadOnlyList<PlayerCardMatchController> cards)
-    {
-        ShowKeyActionAnswer(string.Empty, MatchOverlayLook.Chance, string.Empty);
-        PlayerKASelected = -1;
-        IsKASelected = false;
-        IsKA = true;
-    }
-
-    /// <summary>The view plays a decision beat after the pick and ends it with <see cref="OnEndKeyActionDecision"/>.</summary>
-    public bool HasKeyActionDecision => m_keyActionEvents != null && m_keyAnimator != null;
-
-    public event Action? OnEndKeyActionDecision
-    {
-        add { if (m_keyActionEvents != null) m_keyActionEvents.OnEndDecision += value; }
-        remove { if (m_keyActionEvents != null) m_keyActionEvents.OnEndDecision -= value; }
-    }
-
-    /// <summary>The shot's chance ("62 %", in its colour) and the reaction to the pick.</summary>
-    public void ShowKeyActionAnswer(string chance, Rgba colour, string sentence)
-    {
-        if (m_textScoreChances != null)
-        {
-            m_textScoreChances.Text = chance;
-            m_textScoreChances.Color = colour;
-        }
-        if (m_textSentence != null) m_textSentence.Text = sentence;
-    }
-
-    public Node? KeyActionCardNode(int index) => index >= 0 && index < m_keyPlayerCards.Count ? m_keyPlayerCards[index]?.Node : null;
-
-    public Animator? KeyActionCardAnimator(int index) => index >= 0 && index < m_keyPlayerCards.Count ? m_keyPlayerCards[index]?.m_animator : null;
-
-    /// <summary>The interface's world point over a point of the pitch, on the plane of the key-action cards; none without both cameras.</summary>
-    public System.Numerics.Vector3? PitchToInterface(System.Numerics.Vector3 pitchWorld)
-    {
-        var pitch = m_cameraField?.Camera;
-        var card = KeyActionCardNode(0);
-        if (pitch == null || card == null) return null;
-        var screen = pitch.WorldToScreenPoint(pitchWorld);
-        if (screen.Z <= 0f) return null;
-        var ui = UICamera;
-        float depth = ui == null ? 0f : ui.WorldToScreenPoint(card.Transform.Position).Z;
-        return ScreenGeometry.ScreenToWorldPoint(ui, new System.Numerics.Vector2(screen.X, screen.Y), depth);
-    }
-
-    /// <summary>The countdown ("{0:0.0}" seconds left, never below 0) and its circle.</summary>
-    public void UpdateKATime(float time, float fraction)
-    {
-        if (m_textCountdown != null) m_textCountdown.Text = m_CountdownTexts[CountdownTenths(time)];
-        if (m_circleCountdown != null) m_circleCountdown.FillAmount = fraction;
-    }
-
-    // The countdown shown to a tenth of a second, rounded as its "0.0" text rounds; never below zero.
-    private static int CountdownTenths(float time) => (int)Math.Round(Math.Max(time, 0f) * 10d, MidpointRounding.AwayFromZero);
-
-    private static string TenthsText(int tenths) => (tenths / 10d).ToString("0.0", CultureInfo.InvariantCulture);
-
-    public void SetKATimerHurry(bool on) => IsKATimerHurry = on;
-
-    public void SelectKACard(int index)
-    {
-        PlayerKASelected = index;
-        IsKASelected = true;
-    }
-
-    public void EndKeyAction()
-    {
-        IsKA = false;
-        IsKATimerHurry = false;
-    }
-
-    /// <summary>A feed line's view, made from its template under the footer's commentary list.</summary>
-    public void LoadCommentaryEntry(CommentaryMatchSubController entry)
-    {
-        if (FieldPlayersLoader is not { } loader || (m_MatchFooterSubView?.CommentaryList ?? m_CommentaryList) is not { } list) return;
-        loader.LoadDataViewSubController<CommentaryMatchSubView>(entry, list);
-    }
-
-    public void ShowKACommentary(string text, float time, Game.Data.Saves.Clubs.ClubSubGSH? club)
-    {
-        if (m_KACommentaryText != null) m_KACommentaryText.Text = text;
-        if (m_KACommentaryTime != null) m_KACommentaryTime.Text = string.Format(CultureInfo.InvariantCulture, "{0:00}", time);
-        if (club == null) return;
-        var look = club.Appearance;
-        RefreshKACommentaryClubAppearance(look.m_LogoKey, Array.ConvertAll(look.ClubColors, static c => c.ToRgba()));
-    }
-
-    public void RefreshKACommentaryClubAppearance(string logoKey, IReadOnlyList<Rgba> clubColors)
-    {
-        if (m_KAClubLogo == null) return;
-        m_KAClubLogo.CopyContent(m_Context.m_AssetManager?.GetAsset<UIRenderedContainer>(logoKey, true));
-        m_KAClubLogo.ApplyColor(clubColors);
-    }
-
-    // ---- End-of-match offers
-
-    public void SetOvertimeAttemptBonus(float bonus) => SetOfferBonus(m_OvertimeAttemptBonusTeamValue, "Match_OvertimeAttempt_ButtonYesText2", bonus);
-    public void SetRematchAttemptBonus(float bonus) => SetOfferBonus(m_RematchAttemptBonusTeamValue, "Match_RematchAttempt_ButtonYesText2", bonus);
-
-    private static void SetOfferBonus(Label? label, string key, float bonus)
-    {
-        if (label == null) return;
-        label.Enabled = bonus != 0f;
-        if (bonus != 0f) label.Text = ExtensionsMethods.Translate(key, bonus);
-    }
-
-    private static readonly string[] s_FavouriteKeys =
-    {
-        "", "Match_OvertimeAttempt_Opponent_SlightlyFavourite", "Match_OvertimeAttempt_Opponent_Favourite", "Match_OvertimeAttempt_Opponent_BigFavourite",
-    };
-
-    public void SetOvertimeAttemptOpponentState(int status) => SetOpponentState(m_OvertimeAttemptOpponentFavouriteAnimator, m_OvertimeAttemptOpponentFavouriteText, status);
-    public void SetRematchAttemptOpponentState(int status) => SetOpponentState(m_RematchAttemptOpponentFavouriteAnimator, m_RematchAttemptOpponentFavouriteText, status);
-
-    private static void SetOpponentState(VantrokAnimator? wrapper, Label? label, int status)
-    {
-        wrapper?.SetInteger(s_OpponentFavourite, status);
-        if (label != null && status >= 1 && status <= 3) label.Text = ExtensionsMethods.Translate(s_FavouriteKeys[status]);
-    }
-
-    public int RematchCostHc { set { if (m_RematchAttemptCostText != null) m_RematchAttemptCostText.Text = value.ToString(CultureInfo.InvariantCulture); } }
-    public bool RematchAttemptHasEnoughHc { set => m_RematchAttemptEnoughHcAnimator?.SetBool(s_HasEnough, value); }
-    public void ShowOvertimeOffer(bool shown, float bonus, MatchFavoriteStatus opponent)
-    {
-        MatchEndOvertimeAttemptEnabled = shown;
-        m_OvertimeAttemptPanel?.SetActive(shown);
-        if (!shown) return;
-        SetOvertimeAttemptBonus(bonus);
-        SetOvertimeAttemptOpponentState((int)opponent);
-        m_OvertimeAttemptOpponentFavouriteText?.Node.SetActive(opponent != MatchFavoriteStatus.None);
-    }
-
-    public void ShowRematchOffer(bool shown, float bonus, MatchFavoriteStatus opponent)
-    {
-        MatchEndRematchAttemptEnabled = shown;
-        m_RematchAttemptPanel?.SetActive(shown);
-        if (!shown) return;
-        SetRematchAttemptBonus(bonus);
-        SetRematchAttemptOpponentState((int)opponent);
-        m_RematchAttemptOpponentFavouriteText?.Node.SetActive(opponent != MatchFavoriteStatus.None);
-    }
-
-    public void SetRematchPrice(int price, bool hasEnough)
-    {
-        RematchCostHc = price;
-        RematchAttemptHasEnoughHc = hasEnough;
-        if (m_RematchAttemptCostText != null) m_RematchAttemptCostText.Color = hasEnough ? Framework.Core.Startup.FrameworkLook.Ink : Framework.Core.Startup.FrameworkLook.Danger;
-    }
-
-
-    public void StartOvertime() => TriggerMatchEndOvertime();
-    public int MatchConclusion { set => IsConclusion = value; }
-    public UIEvent? OvertimeNextEvent => m_OvertimeAttemptNextButton?.OnClick;
-    public UIEvent? RematchAttemptEvent => m_RematchAttemptTryWathcAd?.OnClick;
-    public NestController? OffersLoader => FieldPlayersLoader;
-    public Framework.UI.Ads.RvAdsSubView? OvertimeAdView => m_OvertimeAttemptAdButton;
-    public Framework.UI.Ads.RvAdsSubView? RematchAdView => m_RematchAttemptAdButton;
-
-    public Framework.UI.Ads.RvAdsSubView? OvertimeAttemptAdButton => m_OvertimeAttemptAdButton;
-    public Framework.UI.Ads.RvAdsSubView? RematchAttemptAdButton => m_RematchAttemptAdButton;
 
     // ---- Recording mode and debug
 
@@ -800,4 +554,86 @@ public sealed partial class MatchView : AnimatedInOutView, IMatchView
         for (int i = 0; i < colours.Count; i++) result[i] = colours[i].ToRgba();
         return result;
     }
+
+    // ---- Handed to the parts of the screen
+
+    public void LoadKACard(int index, PlayerCardMatchController card) => KeyAction.LoadKACard(index, card);
+    public void ShowKeyActionCards(IReadOnlyList<PlayerCardMatchController> cards) => KeyAction.ShowKeyActionCards(cards);
+    public void UpdateKATime(float time, float fraction) => KeyAction.UpdateKATime(time, fraction);
+    public void SetKATimerHurry(bool on) => KeyAction.SetKATimerHurry(on);
+    public void SelectKACard(int index) => KeyAction.SelectKACard(index);
+    public void EndKeyAction() => KeyAction.EndKeyAction();
+    public void AddBonusSkill(bool home, MatchController.TeamBonusData bonus, ConsumablesMC.MatchConsumableSlot? slot) => Bonuses.AddBonusSkill(home, bonus, slot);
+    public void AddQueueToTriggerBonusAnimations(bool home, float percentage) => Bonuses.AddQueueToTriggerBonusAnimations(home, percentage);
+    public void SetBonusPresence(bool homeActive, bool awayActive) => Bonuses.SetBonusPresence(homeActive, awayActive);
+    public void RefreshConsumableOverlay(bool display, IReadOnlyList<ConsumablesMC.MatchConsumableSlot> slots) => Bonuses.RefreshConsumableOverlay(display, slots);
+    public void DisplayFieldBonus(MatchConsumableType kind, bool home, bool shown) => Bonuses.DisplayFieldBonus(kind, home, shown);
+    public void ShowSkill(bool home, PlayerSkillEffect effect, string playerName) => Bonuses.ShowSkill(home, effect, playerName);
+
+    public Action? ConsumableSlotsRefresh { get => Bonuses.ConsumableSlotsRefresh; set => Bonuses.ConsumableSlotsRefresh = value; }
+    public bool EnableGlobalMask { set => Tutorial.EnableGlobalMask = value; }
+    public MatchFTUEHelperTooltip? m_MatchFTUEHelper { get => Tutorial.m_MatchFTUEHelper; set => Tutorial.m_MatchFTUEHelper = value; }
+    public HintRectOverlay? m_HintOverlay { get => Tutorial.m_HintOverlay; set => Tutorial.m_HintOverlay = value; }
+    public FtueHelpersSubView? m_FtueHelpersSubView { get => Tutorial.m_FtueHelpersSubView; set => Tutorial.m_FtueHelpersSubView = value; }
+    public FieldPlayersIllustration? m_RefereeIllustration { get => Referee.m_RefereeIllustration; set => Referee.m_RefereeIllustration = value; }
+    public static FieldPlayersIllustration BuildReferee(Node world, PitchFigureKit kit, Node fieldPlayers) => MatchRefereeView.BuildReferee(world, kit, fieldPlayers);
+    public RefereeMovement? m_RefereeMovement { get => Referee.m_RefereeMovement; set => Referee.m_RefereeMovement = value; }
+    public FieldPlayersIllustration? m_FoulScene { get => Referee.m_FoulScene; set => Referee.m_FoulScene = value; }
+    public static FieldPlayersIllustration BuildFoulScene(Node world, Camera? camera) => MatchRefereeView.BuildFoulScene(world, camera);
+
+    public void ShowOvertimeOffer(bool shown, float bonus, MatchFavoriteStatus opponent) => EndOffers.ShowOvertimeOffer(shown, bonus, opponent);
+    public Node? RefereeCard => Referee.RefereeCard;
+    public IReadOnlyList<float> QueuedBonuses(bool home) => Bonuses.QueuedBonuses(home);
+    public bool IsBonusBusy(bool home) => Bonuses.IsBonusBusy(home);
+    public void DisplayFTUEHelper(MatchController.MatchFTUEHelper helper) => Tutorial.DisplayFTUEHelper(helper);
+    public bool IsFTUEHelperDisplayed => Tutorial.IsFTUEHelperDisplayed;
+    public List<RectTransform> FtueKACardsTarget => Tutorial.FtueKACardsTarget;
+    public void ToggleKASelectionFTUEHelper(bool toggle) => Tutorial.ToggleKASelectionFTUEHelper(toggle);
+    public int LiftedCount => Tutorial.LiftedCount;
+    public Node? KeyActionCardNode(int index) => KeyAction.KeyActionCardNode(index);
+    public PlayerFieldCustomization? RefereeFigure => Referee.RefereeFigure;
+
+    public static string BonusText(float percentage) => MatchBonusView.BonusText(percentage);
+    public bool HasKeyActionDecision => KeyAction.HasKeyActionDecision;
+    public void ShowKeyActionAnswer(string chance, Rgba colour, string sentence) => KeyAction.ShowKeyActionAnswer(chance, colour, sentence);
+    public Animator? KeyActionCardAnimator(int index) => KeyAction.KeyActionCardAnimator(index);
+    public System.Numerics.Vector3? PitchToInterface(System.Numerics.Vector3 pitchWorld) => KeyAction.PitchToInterface(pitchWorld);
+    public void LoadCommentaryEntry(CommentaryMatchSubController entry) => KeyAction.LoadCommentaryEntry(entry);
+    public void ShowKACommentary(string text, float time, Game.Data.Saves.Clubs.ClubSubGSH? club) => KeyAction.ShowKACommentary(text, time, club);
+    public void RefreshKACommentaryClubAppearance(string logoKey, IReadOnlyList<Rgba> clubColors) => KeyAction.RefreshKACommentaryClubAppearance(logoKey, clubColors);
+    public void SetOvertimeAttemptBonus(float bonus) => EndOffers.SetOvertimeAttemptBonus(bonus);
+    public void SetRematchAttemptBonus(float bonus) => EndOffers.SetRematchAttemptBonus(bonus);
+    public void SetOvertimeAttemptOpponentState(int status) => EndOffers.SetOvertimeAttemptOpponentState(status);
+    public void SetRematchAttemptOpponentState(int status) => EndOffers.SetRematchAttemptOpponentState(status);
+    public int RematchCostHc { set => EndOffers.RematchCostHc = value; }
+    public bool RematchAttemptHasEnoughHc { set => EndOffers.RematchAttemptHasEnoughHc = value; }
+    public void ShowRematchOffer(bool shown, float bonus, MatchFavoriteStatus opponent) => EndOffers.ShowRematchOffer(shown, bonus, opponent);
+    public void SetRematchPrice(int price, bool hasEnough) => EndOffers.SetRematchPrice(price, hasEnough);
+    public void StartOvertime() => EndOffers.StartOvertime();
+    public int MatchConclusion { set => EndOffers.MatchConclusion = value; }
+    public UIEvent? OvertimeNextEvent => EndOffers.OvertimeNextEvent;
+    public UIEvent? RematchAttemptEvent => EndOffers.RematchAttemptEvent;
+    public NestController? OffersLoader => EndOffers.OffersLoader;
+    public Framework.UI.Ads.RvAdsSubView? OvertimeAdView => EndOffers.OvertimeAdView;
+    public Framework.UI.Ads.RvAdsSubView? RematchAdView => EndOffers.RematchAdView;
+    public Framework.UI.Ads.RvAdsSubView? OvertimeAttemptAdButton => EndOffers.OvertimeAttemptAdButton;
+    public Framework.UI.Ads.RvAdsSubView? RematchAttemptAdButton => EndOffers.RematchAttemptAdButton;
+    public const float HelperSwitchTime = MatchTutorialView.HelperSwitchTime;
+    public void OnFTUEHelperDismissed() => Tutorial.OnFTUEHelperDismissed();
+    public void DisplayHintOverlayOnPlayer(PlayerFieldCustomization? player) => Tutorial.DisplayHintOverlayOnPlayer(player);
+    public void DisplayHintOverlay() => Tutorial.DisplayHintOverlay();
+    public void HideHintOverlay() => Tutorial.HideHintOverlay();
+    public void ToggleMatchConsumableSelectionHelper(bool toggle) => Tutorial.ToggleMatchConsumableSelectionHelper(toggle);
+    public void DismissFtueTooltips() => Tutorial.DismissFtueTooltips();
+    public void ToggleFtueCanvasOverride(bool toggle, Node? obj, int sortingOrder, bool withGraphicRaycaster) => Tutorial.ToggleFtueCanvasOverride(toggle, obj, sortingOrder, withGraphicRaycaster);
+    public static System.Numerics.Vector3 RefereeSpot => MatchRefereeView.RefereeSpot;
+    public static Rgba RefereeCardColour => MatchRefereeView.RefereeCardColour;
+    public const float FoulSpotFromZone = MatchRefereeView.FoulSpotFromZone;
+    public static System.Numerics.Vector3 RefereeFromFoul => MatchRefereeView.RefereeFromFoul;
+    public const string RefereeFigureName = MatchRefereeView.RefereeFigureName;
+    public void SetReferee(PlayerSubGSH referee) => Referee.SetReferee(referee);
+    public void PlaceFoulDrawerScene(int zone) => Referee.PlaceFoulDrawerScene(zone);
+    public void EndFoulDrawerScene() => Referee.EndFoulDrawerScene();
+    public event Action? OnEndKeyActionDecision { add => KeyAction.OnEndKeyActionDecision += value; remove => KeyAction.OnEndKeyActionDecision -= value; }
+    public const string RefereeCardName = MatchRefereeView.RefereeCardName;
 }

@@ -49,7 +49,7 @@ public sealed class MatchAudioRules
             Log.Error(string.Format(NoSoundGroupError, group));
             return float.PositiveInfinity;
         }
-        return m_Rules.RandomFloat(groups[group].MinCooldown, groups[group].MaxCooldown, 2);
+        return m_Rules.Midfield.RandomFloat(groups[group].MinCooldown, groups[group].MaxCooldown, 2);
     }
 
     /// <summary>

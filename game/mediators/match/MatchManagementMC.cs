@@ -1,16 +1,19 @@
 using Engine.Core;
 using Framework.Core.MVC.Bases;
+using Framework.Core.MVC.Debug;
 using Framework.Core.Utils;
 using Game.Data.Configurations.LeagueAndClubs;
 using Game.Data.Configurations.Match;
 using Game.Data.Configurations.PlayersAndTeams;
 using Game.Data.Configurations.Progression;
 using Game.Data.Configurations.ShopAndAdverts;
+using Game.Data.Saves.Clubs;
 using Game.Data.Saves.Roots;
 using Game.Match.Flow;
 using Game.Mediators.Albums;
 using Game.Mediators.Club;
 using Game.Mediators.League;
+using Game.Mediators.Match.Debug;
 using Game.Mediators.User;
 
 namespace Game.Mediators.Match;
@@ -19,7 +22,9 @@ namespace Game.Mediators.Match;
 /// The rules of a match: every team value, chance, random draw, balancing row and presentation id the live
 /// match asks for. It holds no match state of its own beyond its links, the balancing switches and the debug
 /// overrides: each call is handed the match records it needs. Every draw comes from <see cref="SharedRandom"/>,
-/// so a test can seed a whole match. The rules are split over the partial files beside this one.
+/// so a test can seed a whole match. The rules live in the rule groups beside this class (midfield, occasions,
+/// goals, key actions, team values, skills, upgrades, revenues, celebrations, referee, figure looks), built here;
+/// the operations callers use stay on this class and hand each call to its group.
 /// </summary>
 public partial class MatchManagementMC : MediatorController
 {
@@ -119,6 +124,19 @@ public partial class MatchManagementMC : MediatorController
 
     // ---- Rule groups of their own
 
+    public MatchGoalRules Goals { get; }
+    public MatchMidfieldRules Midfield { get; }
+    public MatchOccasionRules Occasions { get; }
+    public MatchKeyActionRules KeyActions { get; }
+    public MatchTeamValueRules TeamValues { get; }
+    public MatchSkillRules Skills { get; }
+    public MatchUpgradeRules Upgrades { get; }
+    public MatchRevenueRules Revenues { get; }
+    public MatchCelebrationRules Celebrations { get; }
+    public MatchRefereeRules Referee { get; }
+    public MatchFigureLooks FigureLooks { get; }
+
+
     private MatchOfferRules? m_Offers;
     /// <summary>The overtime and rematch offered at a close match's final whistle.</summary>
     public MatchOfferRules Offers => m_Offers ??= new MatchOfferRules(this);
@@ -131,8 +149,41 @@ public partial class MatchManagementMC : MediatorController
     /// <summary>The crowd ambiance by score, the random midfield noises and the ambiance level.</summary>
     public MatchAudioRules Audio => m_Audio ??= new MatchAudioRules(this);
 
+    /// <summary>The match panel of the debug display (test devices), drawn by <see cref="OnGUI"/>.</summary>
+    public MatchDebugPanel DebugPanel { get; }
+
+    // The debug panel's switches and hooks the match screen, the league recap and the debug scenes use.
+    public const int GenerationTab = MatchDebugPanel.GenerationTab, CheatsTab = MatchDebugPanel.CheatsTab;
+    public int m_MatchGUIState { get => DebugPanel.m_MatchGUIState; set => DebugPanel.m_MatchGUIState = value; }
+    public bool m_GuiDisplaySpeedControl { get => DebugPanel.m_GuiDisplaySpeedControl; set => DebugPanel.m_GuiDisplaySpeedControl = value; }
+    public bool GuiDisplayMatchInterface => DebugPanel.GuiDisplayMatchInterface;
+    public bool GuiHideOpponentScore => DebugPanel.GuiHideOpponentScore;
+    public bool GuiDisplaySpeedControl => DebugPanel.GuiDisplaySpeedControl;
+    public event Action<bool>? OnGuiDisplayMatchInterface { add => DebugPanel.OnGuiDisplayMatchInterface += value; remove => DebugPanel.OnGuiDisplayMatchInterface -= value; }
+    public event Action<bool>? OnGuiDisplaySpeedControl { add => DebugPanel.OnGuiDisplaySpeedControl += value; remove => DebugPanel.OnGuiDisplaySpeedControl -= value; }
+    public Func<string, ClubAppearance>? OnGetTeamPreset { get => DebugPanel.OnGetTeamPreset; set => DebugPanel.OnGetTeamPreset = value; }
+    public event Action<string, ClubAppearance>? OnSetTeamPreset { add => DebugPanel.OnSetTeamPreset += value; remove => DebugPanel.OnSetTeamPreset -= value; }
+    public event Action<ClubAppearance>? OnApplyIllustrationToolAppearance { add => DebugPanel.OnApplyIllustrationToolAppearance += value; remove => DebugPanel.OnApplyIllustrationToolAppearance -= value; }
+    public void SetIllustrationToolAppearance(ClubSubGSH club, bool home) => DebugPanel.SetIllustrationToolAppearance(club, home);
+    public event Action<int>? OnPrematchTalkBotOverrided { add => DebugPanel.Generation.OnPrematchTalkBotOverrided += value; remove => DebugPanel.Generation.OnPrematchTalkBotOverrided -= value; }
+    public LeagueManagementMC.MatchData? m_CurrentMatch { get => DebugPanel.Generation.m_CurrentMatch; set => DebugPanel.Generation.m_CurrentMatch = value; }
+    public void RegisterCurrentMatch(LeagueManagementMC.MatchData? match) => DebugPanel.Generation.RegisterCurrentMatch(match);
+    public LeagueManagementMC.MatchData? Gui_GenerateMatchData() => DebugPanel.Generation.Gui_GenerateMatchData();
+
     public MatchManagementMC(ContextMC context) : base(context)
     {
+        DebugPanel = new MatchDebugPanel(this);
+        Goals = new MatchGoalRules(this);
+        Midfield = new MatchMidfieldRules(this);
+        Occasions = new MatchOccasionRules(this);
+        KeyActions = new MatchKeyActionRules(this);
+        TeamValues = new MatchTeamValueRules(this);
+        Skills = new MatchSkillRules(this);
+        Upgrades = new MatchUpgradeRules(this);
+        Revenues = new MatchRevenueRules(this);
+        Celebrations = new MatchCelebrationRules(this);
+        Referee = new MatchRefereeRules(this);
+        FigureLooks = new MatchFigureLooks(this);
         GUIName = "Match";
         DisplayTypeColor = 3;
         ExecutionOrder = (int)MCExecutionOrderType.Match;
@@ -173,8 +224,10 @@ public partial class MatchManagementMC : MediatorController
     public override void Initialize()
     {
         base.Initialize();
-        InitializeGui();
+        DebugPanel.Generation.InitializeGui();
     }
+
+    public override void OnGUI(MediatorControllerGUI infos) => DebugPanel.Draw(infos);
 
     /// <summary>The balancing switches from the user's three A/B answers.</summary>
     public void InitializeBalancingParameters()
@@ -246,8 +299,8 @@ public partial class MatchManagementMC : MediatorController
     // ---- Draws
 
     /// <summary>A uniform integer in [min, max).</summary>
-    private static int NextInt(int min, int max) => SharedRandom.Range(min, max);
+    internal static int NextInt(int min, int max) => SharedRandom.Range(min, max);
 
     /// <summary>A uniform float in [min, max], both ends included.</summary>
-    private static float NextFloat(float min, float max) => SharedRandom.Range(min, max);
+    internal static float NextFloat(float min, float max) => SharedRandom.Range(min, max);
 }

@@ -104,7 +104,7 @@ public sealed class MatchSettlement
         if (rules == null) return default;
         double rate = m_Mediators.GetMC<RevenueGenerationMC>()?.IncomeRate ?? 0d;
         bool home = results.IsUserHome;
-        rules.GetRevenues(rate, home, results.stateMatch(), out double tv, out double merch, out double perf, out float factor);
+        rules.Revenues.GetRevenues(rate, home, results.stateMatch(), out double tv, out double merch, out double perf, out float factor);
         float t = UpgradeStep(ULUpgradeType.PostmatchTVRightsIncrease);
         float m = UpgradeStep(ULUpgradeType.PostmatchMerchandisingIncrease);
         tv *= t / 100f + 1f;

@@ -8,9 +8,10 @@ namespace Game.Data.Configurations.Match;
 /// The configuration of the simulated league match: every tunable the match rules and the match flow read,
 /// and the post-match figures. One handler per A/B-test variant; each row list of the record is wrapped in
 /// sub-handlers, which the match rules read directly. This part holds the root figures and the midfield
-/// lookups; the occasion and commentary lookups live in the other parts of the class.
+/// lookups; the occasion and commentary lookups live in the other parts of the class, the loading check in
+/// <see cref="MatchRecordCheck"/>.
 /// </summary>
-public partial class MatchesCH : ModelCH<MatchesCHData>
+public partial class MatchesCH : ModelCH<MatchesCHData>, IAuthoredDataCheck
 {
     [NonSerialized] public List<EndOfMatchParamsSubCH> m_EndOfMatchParams = new();
     [NonSerialized] public List<MatchMidfieldSituationSubCH> m_MidfieldSituations = new();
@@ -69,6 +70,9 @@ public partial class MatchesCH : ModelCH<MatchesCHData>
     /// Wraps every row list of the record anew, in a fixed order; sub-handlers taken before stay bound to the
     /// rows they were built on. The rows are wrapped as they are (their build step is not run).
     /// </summary>
+    /// <summary>The loading check of the record; see <see cref="MatchRecordCheck"/>.</summary>
+    public void CheckAuthoredData(List<string> problems) => new MatchRecordCheck(Data).Check(problems);
+
     public override void BuildSubHandlers()
     {
         base.BuildSubHandlers();

@@ -6,32 +6,13 @@ namespace Game.Mediators.Match;
 
 // The rules every match skill shares: which skill a player has for an effect, the effect switches of the
 // balancing, the debug panel's queue of forced triggers, and the scripted tutorial uses of skills.
-public partial class MatchManagementMC
+public sealed class MatchSkillRules
 {
-    /// <summary>One skill of one player that may fire.</summary>
-    public sealed class MatchSkillTrigger
-    {
-        public int m_PlayerJersey;
-        public int m_SlotId;
-        public PlayerSkillSubCH m_Skill;
+    private readonly MatchManagementMC m_Rules;
 
-        public MatchSkillTrigger(int playerJersey, PlayerSkillSubCH skill, int slotId)
-        {
-            m_PlayerJersey = playerJersey;
-            m_Skill = skill;
-            m_SlotId = slotId;
-        }
-    }
+    public MatchSkillRules(MatchManagementMC rules) => m_Rules = rules;
 
-    /// <summary>A skill of the user's side the debug panel makes fire at the next chance for its effect.</summary>
-    public sealed class GuiForceMatchPlayerSkillTrigger
-    {
-        public int playerSkill_PlayerJerseyId;
-        public int playerSkill_PlayerSkillId;
-        public PlayerSkillEffect playerSkill_PlayerSkillEffect;
-    }
-
-    public List<GuiForceMatchPlayerSkillTrigger> m_GuiForceMatchPlayerSkillTriggers = new();
+    public List<MatchManagementMC.GuiForceMatchPlayerSkillTrigger> m_GuiForceMatchPlayerSkillTriggers = new();
 
     // The goal-chance effects: no roll, an occasion filter.
     private static bool IsGsoChanceEffect(PlayerSkillEffect e) => e is PlayerSkillEffect.MatchGsoIncreaseScoreChances
@@ -67,16 +48,16 @@ public partial class MatchManagementMC
         var queued = m_GuiForceMatchPlayerSkillTriggers[i];
         m_GuiForceMatchPlayerSkillTriggers.RemoveAt(i);
         playerJersey = queued.playerSkill_PlayerJerseyId;
-        skill = m_PlayerCh.GetPlayerSkill(queued.playerSkill_PlayerSkillId);
+        skill = m_Rules.m_PlayerCh.GetPlayerSkill(queued.playerSkill_PlayerSkillId);
         return skill != null;
     }
 
     /// <summary>The effect's switch; a queued debug trigger of the user's side comes out as the forced skill.</summary>
-    public bool CanTriggerMatchSkill(PlayerSkillEffect effect, MatchBalancingParameters parameters, bool isUser, out MatchSkillTrigger? forcedSkill)
+    public bool CanTriggerMatchSkill(PlayerSkillEffect effect, MatchBalancingParameters parameters, bool isUser, out MatchManagementMC.MatchSkillTrigger? forcedSkill)
     {
         forcedSkill = null;
         if (!parameters.Skill(effect)) return false;
-        if (isUser && CanGuiMatchSkillTrigger(effect, out int jersey, out var skill) && skill != null) forcedSkill = new MatchSkillTrigger(jersey, skill, -1);
+        if (isUser && CanGuiMatchSkillTrigger(effect, out int jersey, out var skill) && skill != null) forcedSkill = new MatchManagementMC.MatchSkillTrigger(jersey, skill, -1);
         return true;
     }
 
@@ -110,7 +91,7 @@ public partial class MatchManagementMC
         playerJersey = 0;
         skill = null;
         if (player.m_PlayerSkills.Count == 0) return false;
-        skill = m_PlayerCh.GetPlayerSkill(effect, player.m_PlayerSkills);
+        skill = m_Rules.m_PlayerCh.GetPlayerSkill(effect, player.m_PlayerSkills);
         if (skill == null) return false;
         playerJersey = player.m_JerseyNumber;
         if (IsGsoChanceEffect(effect))
@@ -118,48 +99,48 @@ public partial class MatchManagementMC
         if (IsRolledMidfieldEffect(effect))
         {
             if (forceFtue) return true;
-            int r = NextInt(1, 100);
+            int r = MatchManagementMC.NextInt(1, 100);
             return !(skill.ActualValue * 100f < r);
         }
         return true;
     }
 
     /// <summary>Every usable skill of a side for the effect: the forced one first, then each player's (rolled where the effect rolls).</summary>
-    public List<MatchSkillTrigger> GetAllAvailableMatchSkills(PlayerSkillEffect effect, MatchBalancingParameters parameters, TeamFieldData team)
+    public List<MatchManagementMC.MatchSkillTrigger> GetAllAvailableMatchSkills(PlayerSkillEffect effect, MatchBalancingParameters parameters, TeamFieldData team)
     {
-        var list = new List<MatchSkillTrigger>();
+        var list = new List<MatchManagementMC.MatchSkillTrigger>();
         if (TryForceTriggerMatchSkill(effect, parameters, team.IsUser, out bool conclusion, out int jersey, out var forced))
         {
             if (!conclusion) return list;
-            if (forced != null) list.Add(new MatchSkillTrigger(jersey, forced, -1));
+            if (forced != null) list.Add(new MatchManagementMC.MatchSkillTrigger(jersey, forced, -1));
         }
         foreach (var player in team.Players)
-            if (GetMatchSkillViaEffect(effect, player, out int j, out var skill, -1, false) && skill != null) list.Add(new MatchSkillTrigger(j, skill, -1));
+            if (GetMatchSkillViaEffect(effect, player, out int j, out var skill, -1, false) && skill != null) list.Add(new MatchManagementMC.MatchSkillTrigger(j, skill, -1));
         return list;
     }
 
     public bool CanGetMatchSkillsViaEffect(PlayerSkillEffect effect, PlayerFieldData player, out List<PlayerSkillSubCH> skills)
     {
-        skills = m_PlayerCh.GetPlayerSkills(effect, player.m_PlayerSkills);
+        skills = m_Rules.m_PlayerCh.GetPlayerSkills(effect, player.m_PlayerSkills);
         return skills.Count > 0;
     }
 
     /// <summary>Each player's skills of the effect, in player order: candidates for a rolled choice.</summary>
-    public List<MatchSkillTrigger> GetAvailableMidfieldSkills(PlayerSkillEffect effect, List<PlayerFieldData> players)
+    public List<MatchManagementMC.MatchSkillTrigger> GetAvailableMidfieldSkills(PlayerSkillEffect effect, List<PlayerFieldData> players)
     {
-        var list = new List<MatchSkillTrigger>();
+        var list = new List<MatchManagementMC.MatchSkillTrigger>();
         AddAvailableMidfieldSkills(effect, players, list);
         return list;
     }
 
     /// <summary>The same candidates added to <paramref name="into"/>, read off each player's skill ids without a list per player (every midfield step asks).</summary>
-    public void AddAvailableMidfieldSkills(PlayerSkillEffect effect, List<PlayerFieldData> players, List<MatchSkillTrigger> into)
+    public void AddAvailableMidfieldSkills(PlayerSkillEffect effect, List<PlayerFieldData> players, List<MatchManagementMC.MatchSkillTrigger> into)
     {
         foreach (var player in players)
         {
             if (player.m_PlayerSkills is not { } ids) continue;
             foreach (int id in ids)
-                if (m_PlayerCh.GetPlayerSkill(id) is { } skill && skill.Effect == effect) into.Add(new MatchSkillTrigger(player.m_JerseyNumber, skill, -1));
+                if (m_Rules.m_PlayerCh.GetPlayerSkill(id) is { } skill && skill.Effect == effect) into.Add(new MatchManagementMC.MatchSkillTrigger(player.m_JerseyNumber, skill, -1));
         }
     }
 
@@ -172,24 +153,24 @@ public partial class MatchManagementMC
     }
 
     /// <summary>As the midfield candidates, keeping the skills whose occasion list admits the filter (any with -1).</summary>
-    public List<MatchSkillTrigger> GetAvailableGsoSkills(PlayerSkillEffect effect, List<PlayerFieldData> players, int gsoPart1IdFilter)
+    public List<MatchManagementMC.MatchSkillTrigger> GetAvailableGsoSkills(PlayerSkillEffect effect, List<PlayerFieldData> players, int gsoPart1IdFilter)
     {
-        var list = new List<MatchSkillTrigger>();
+        var list = new List<MatchManagementMC.MatchSkillTrigger>();
         foreach (var player in players)
             if (CanGetMatchSkillsViaEffect(effect, player, out var skills))
                 foreach (var skill in skills)
                     if (gsoPart1IdFilter == -1 || skill.GsoSituationsPart1Ids.Count == 0 || skill.GsoSituationsPart1Ids.Contains(gsoPart1IdFilter))
-                        list.Add(new MatchSkillTrigger(player.m_JerseyNumber, skill, -1));
+                        list.Add(new MatchManagementMC.MatchSkillTrigger(player.m_JerseyNumber, skill, -1));
         return list;
     }
 
-    public MatchSkillTrigger? GetAvailableGsoSkill(PlayerSkillEffect effect, PlayerFieldData player, int gsoPart1IdFilter)
+    public MatchManagementMC.MatchSkillTrigger? GetAvailableGsoSkill(PlayerSkillEffect effect, PlayerFieldData player, int gsoPart1IdFilter)
     {
         var list = GetAvailableGsoSkills(effect, new List<PlayerFieldData> { player }, gsoPart1IdFilter);
         return list.Count > 0 ? list[0] : null;
     }
 
-    public float GetPlayerSkillActualValue(int id) => m_PlayerCh.GetPlayerSkill(id)?.ActualValue ?? 0f;
+    public float GetPlayerSkillActualValue(int id) => m_Rules.m_PlayerCh.GetPlayerSkill(id)?.ActualValue ?? 0f;
 
     // ---- Scripted tutorial uses
 

@@ -7,8 +7,12 @@ using Game.Match.Flow;
 namespace Game.Mediators.Match;
 
 // Goal-scoring occasions: which situation is played and which players fill its slots.
-public partial class MatchManagementMC
+public sealed class MatchOccasionRules
 {
+    private readonly MatchManagementMC m_Rules;
+
+    public MatchOccasionRules(MatchManagementMC rules) => m_Rules = rules;
+
     // The occasion skill effects, in the order the rules treat them.
     private static readonly PlayerSkillEffect[] s_GsoSelectionEffects =
     {
@@ -39,7 +43,7 @@ public partial class MatchManagementMC
         ref List<FieldPlayerSlotOverride> goalslotOverrides, MatchSimulationResult? matchSimResult, out List<PlayerFieldData> players)
     {
         var attacking = possession != 0 ? teamAway : teamHome;
-        var ftueSkill = skillFtueConsumable is { } use ? m_PlayerCh.GetPlayerSkill(use.consumable.m_SkillId) : null;
+        var ftueSkill = skillFtueConsumable is { } use ? m_Rules.m_PlayerCh.GetPlayerSkill(use.consumable.m_SkillId) : null;
         var ftueEffect = skillFtueConsumable is { } forcedUse ? (PlayerSkillEffect)forcedUse.consumable.m_SkillEffect : (PlayerSkillEffect?)null;
 
         var impacts = new Dictionary<PlayerSkillEffect, PlayerSkillMatchGsoSelectionImpact>();
@@ -56,8 +60,8 @@ public partial class MatchManagementMC
         bool delta = parameters.UseTeamDeltas;
         float attackingMid = possession != 0 ? lastAwayMidValue : lastHomeMidValue;
         float otherMid = possession != 0 ? lastHomeMidValue : lastAwayMidValue;
-        var situations = m_MatchCh.m_GSOParamsHandler;
-        var resolution = m_MatchCh.m_MidfieldResolutionParams;
+        var situations = m_Rules.m_MatchCh.m_GSOParamsHandler;
+        var resolution = m_Rules.m_MatchCh.m_MidfieldResolutionParams;
         var weights = new List<int>(situations.Count);
         var sources = new Dictionary<int, List<(int key, int weight)>>();
         for (int n = 0; n < situations.Count; n++)
@@ -83,8 +87,8 @@ public partial class MatchManagementMC
         }
 
         int pick = weights.RandWeighted();
-        DebugList(string.Format("<Color=red>GSO:</color> Picked {0} (vs override: {1}/{2}/{3}) in Weight list obtained:", pick, m_OverrideOccasion, m_OverrideIdOccasion, overrideId), weights);
-        int pickedId = m_OverrideOccasion ? m_OverrideIdOccasion : overrideId != -1 ? overrideId : pick;
+        m_Rules.DebugList(string.Format("<Color=red>GSO:</color> Picked {0} (vs override: {1}/{2}/{3}) in Weight list obtained:", pick, m_Rules.m_OverrideOccasion, m_Rules.m_OverrideIdOccasion, overrideId), weights);
+        int pickedId = m_Rules.m_OverrideOccasion ? m_Rules.m_OverrideIdOccasion : overrideId != -1 ? overrideId : pick;
         var situation = situations.FirstOrDefault(s => s.SituationId == pickedId);
         if (situation == null)
         {
@@ -107,7 +111,7 @@ public partial class MatchManagementMC
             {
                 if (effect == PlayerSkillEffect.MatchGsoCrossBoost)
                 {
-                    crossBoost = drawn == (int)effect || NextFloat(0f, 1f) <= FirstValue(impact.m_SkillConfig);
+                    crossBoost = drawn == (int)effect || MatchManagementMC.NextFloat(0f, 1f) <= FirstValue(impact.m_SkillConfig);
                 }
                 else if (effect == PlayerSkillEffect.MatchGsoFoulDraw)
                 {
@@ -117,7 +121,7 @@ public partial class MatchManagementMC
                     }
                     else
                     {
-                        if (!(NextFloat(0f, 1f) <= FirstValue(impact.m_SkillConfig))) continue;
+                        if (!(MatchManagementMC.NextFloat(0f, 1f) <= FirstValue(impact.m_SkillConfig))) continue;
                         if (matchSimResult != null) matchSimResult.SimulationSkillsData.CountGsoFakeFoulDraw++;
                     }
                     var fouled = attacking.Players.FirstOrDefault(p => p.m_JerseyNumber == impact.m_SkillPlayerJersey);
@@ -155,7 +159,7 @@ public partial class MatchManagementMC
     public void TryGenerateGsoImpact(PlayerSkillEffect effect, MatchBalancingParameters parameters, List<PlayerFieldData> players, bool isUser,
         ref Dictionary<PlayerSkillEffect, PlayerSkillMatchGsoSelectionImpact> playerSkillImpacts)
     {
-        if (CanTriggerMatchSkill(effect, parameters, players, isUser, out int jersey, out var skill, -1) && skill != null)
+        if (m_Rules.Skills.CanTriggerMatchSkill(effect, parameters, players, isUser, out int jersey, out var skill, -1) && skill != null)
             playerSkillImpacts[effect] = new PlayerSkillMatchGsoSelectionImpact(skill, jersey);
     }
 
@@ -165,7 +169,7 @@ public partial class MatchManagementMC
     {
         var attackers = new List<PlayerFieldData>(possession != 0 ? teamAway : teamHome);
         var defenders = new List<PlayerFieldData>(possession == 1 ? teamHome : teamAway);
-        var ranges = m_MatchCh.m_GSOWeightsParams;
+        var ranges = m_Rules.m_MatchCh.m_GSOWeightsParams;
         bool special = parameters.Misc(MatchBalancingMiscType.SpecialPlayerGsoSelection);
         var result = new List<PlayerFieldData>(playerSlots.Count);
         foreach (int slotId in playerSlots)
@@ -193,12 +197,12 @@ public partial class MatchManagementMC
                     continue;
                 }
                 int w = WeightAt(q.WeightList, player.m_PositionOrder);
-                if (special && player.IsSpecial && m_PlayerCh.GetSpecialPlayerById(player.m_SpecialPlayerId) is { } row)
+                if (special && player.IsSpecial && m_Rules.m_PlayerCh.GetSpecialPlayerById(player.m_SpecialPlayerId) is { } row)
                     w = (int)MathF.Round(w * row.GetGsoSelectionFactor(gsoId), MidpointRounding.ToEven);
                 float m = 1f;
                 foreach (var effect in s_GsoSlotEffects)
                 {
-                    if (!GetMatchSkillViaEffect(effect, player, out _, out var skill, -1, false) || skill == null) continue;
+                    if (!m_Rules.Skills.GetMatchSkillViaEffect(effect, player, out _, out var skill, -1, false) || skill == null) continue;
                     if (skill.GsoSituationsPart1Ids is { Count: > 0 } ids && !ids.Contains(gsoId)) continue;
                     m *= FirstValue(skill);
                 }
@@ -225,7 +229,7 @@ public partial class MatchManagementMC
     /// <summary>The kick-off players: the slots of the first post-occasion row of kick-off type.</summary>
     public List<PlayerFieldData> GetKickoffPlayers(MatchBalancingParameters? parameters, int possession, List<PlayerFieldData>? teamHome, List<PlayerFieldData>? teamAway)
     {
-        var slots = m_MatchCh.m_PostGSOSituationParams.FirstOrDefault(p => p.TypePostGSO == 0)?.PlayerSlotsId;
+        var slots = m_Rules.m_MatchCh.m_PostGSOSituationParams.FirstOrDefault(p => p.TypePostGSO == 0)?.PlayerSlotsId;
         if (parameters == null || teamHome == null || teamAway == null || slots == null)
         {
             Engine.Core.Log.Error(string.Format("Match kickoff> issue: one main element is null: parameters ? {0}/ teamHome ? {1}/ teamAway ? {2}/ playerSlots ? {3}",

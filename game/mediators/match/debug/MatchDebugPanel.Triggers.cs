@@ -4,15 +4,16 @@ using Framework.Core.MVC.Debug;
 using Game.Data.Configurations.Progression;
 using Game.Data.Saves.Players;
 using Game.Match.Flow;
+using Game.Mediators.Match;
 using Game.Mediators.Services;
 using Game.Screens.Home;
 using Game.Screens.Match;
 
-namespace Game.Mediators.Match;
+namespace Game.Mediators.Match.Debug;
 
 // The match panel's "Triggers" tab: upgrade bonuses, match consumables and player skills fired on demand, the
 // match ended with a chosen result, and the ways out to the hub or to a made-up post-match screen.
-public partial class MatchManagementMC
+public sealed partial class MatchDebugPanel
 {
     public const string UnknownSkillLabel = "N/A";
 
@@ -25,7 +26,7 @@ public partial class MatchManagementMC
     /// <summary>Best players handed to the made-up post-match screen (never more than the club has).</summary>
     public int m_DebugNbBestPlayers = 3;
 
-    private static readonly (string Label, ULUpgradeType Type)[] s_TriggeredBonuses =
+    internal static readonly (string Label, ULUpgradeType Type)[] s_TriggeredBonuses =
     {
         ("First Quarter", ULUpgradeType.MatchTVUFirstQuarter),
         ("Last Quarter", ULUpgradeType.MatchTVULastQuarter),
@@ -35,7 +36,7 @@ public partial class MatchManagementMC
 
     private void GUIMatchTriggers(MediatorControllerGUI infos, GuiSystem gui, ref GuiRect box)
     {
-        if (!IsTestDevice) return;
+        if (!m_Match.IsTestDevice) return;
         float half = infos.HalfWidth, third = infos.ThirdWidth, fourth = infos.FourthWidth, fifth = infos.FifthWidth, sixth = infos.SixthWidth;
 
         infos.DrawLabel("Trigger ULU bonus", ref box);
@@ -58,17 +59,17 @@ public partial class MatchManagementMC
         Label(infos, gui, ref box, 2 * sixth, "Skill id");
         m_GuiMatchRunning_PlayerSkill_PlayerSkillId = IntField(infos, gui, ref box, sixth, m_GuiMatchRunning_PlayerSkill_PlayerSkillId);
         infos.NextLine(ref box);
-        var skill = m_PlayerCh?.GetPlayerSkill(m_GuiMatchRunning_PlayerSkill_PlayerSkillId);
+        var skill = m_Match.m_PlayerCh?.GetPlayerSkill(m_GuiMatchRunning_PlayerSkill_PlayerSkillId);
         Label(infos, gui, ref box, 2 * third, skill == null ? UnknownSkillLabel : skill.Effect.ToString());
         if (Button(infos, gui, ref box, third, "Trigger!")) QueuePlayerSkillTrigger();
         Section(infos, ref box);
 
         infos.DrawLabel("Trigger end of match", ref box);
-        if (Button(infos, gui, ref box, third, "Win Match")) DebugEndMatch(MatchResultOverride.WIN);
-        if (Button(infos, gui, ref box, third, "Lose Match")) DebugEndMatch(MatchResultOverride.LOSE);
-        if (Button(infos, gui, ref box, third, "Draw Match")) DebugEndMatch(MatchResultOverride.DRAW);
+        if (Button(infos, gui, ref box, third, "Win Match")) DebugEndMatch(MatchManagementMC.MatchResultOverride.WIN);
+        if (Button(infos, gui, ref box, third, "Lose Match")) DebugEndMatch(MatchManagementMC.MatchResultOverride.LOSE);
+        if (Button(infos, gui, ref box, third, "Draw Match")) DebugEndMatch(MatchManagementMC.MatchResultOverride.DRAW);
         infos.NextLine(ref box);
-        if (Button(infos, gui, ref box, third, "End of match")) DebugEndMatch(MatchResultOverride.NONE);
+        if (Button(infos, gui, ref box, third, "End of match")) DebugEndMatch(MatchManagementMC.MatchResultOverride.NONE);
         if (Button(infos, gui, ref box, 2 * third, "> Go to Home")) DebugGoToHome();
         infos.NextLine(ref box);
         if (Button(infos, gui, ref box, 2 * fifth, "> Go to PostMatch")) DebugGoToPostMatch();
@@ -82,23 +83,23 @@ public partial class MatchManagementMC
     /// <summary>The open match adds that upgrade's bonus to the chosen side.</summary>
     public void TriggerUpgradeBonus(ULUpgradeType type)
     {
-        if (DebugActionAllowed(nameof(TriggerUpgradeBonus))) CallTVUItem(m_GuiMatchTriggers_UseBonusOnHome, type);
+        if (DebugActionAllowed(nameof(TriggerUpgradeBonus))) m_Match.CallTVUItem(m_GuiMatchTriggers_UseBonusOnHome, type);
     }
 
     /// <summary>The open match counts the chosen match consumable used by the user's side.</summary>
     public void TriggerMatchConsumable()
     {
         if (DebugActionAllowed(nameof(TriggerMatchConsumable)))
-            CallMatchConsumableItem(new ConsumablesMC.MatchConsumableSlot { SlotId = 1, MatchConsumableId = m_GuiMatchConsumableId });
+            m_Match.CallMatchConsumableItem(new ConsumablesMC.MatchConsumableSlot { SlotId = 1, MatchConsumableId = m_GuiMatchConsumableId });
     }
 
     /// <summary>Queues the chosen skill for the user's player in that slot; a skill id with no configured skill queues nothing.</summary>
     public bool QueuePlayerSkillTrigger()
     {
         if (!DebugActionAllowed(nameof(QueuePlayerSkillTrigger))) return false;
-        var skill = m_PlayerCh?.GetPlayerSkill(m_GuiMatchRunning_PlayerSkill_PlayerSkillId);
+        var skill = m_Match.m_PlayerCh?.GetPlayerSkill(m_GuiMatchRunning_PlayerSkill_PlayerSkillId);
         if (skill == null) return false;
-        m_GuiForceMatchPlayerSkillTriggers.Add(new GuiForceMatchPlayerSkillTrigger
+        m_Match.Skills.m_GuiForceMatchPlayerSkillTriggers.Add(new MatchManagementMC.GuiForceMatchPlayerSkillTrigger
         {
             playerSkill_PlayerJerseyId = m_GuiMatchRunning_PlayerSkill_PlayerSlotId,
             playerSkill_PlayerSkillId = skill.Id,
@@ -108,25 +109,25 @@ public partial class MatchManagementMC
     }
 
     /// <summary>The open match ends at its next step with that result forced (kept for the later matches too).</summary>
-    public void DebugEndMatch(MatchResultOverride result)
+    public void DebugEndMatch(MatchManagementMC.MatchResultOverride result)
     {
-        if (DebugActionAllowed(nameof(DebugEndMatch))) ForceEndMatch(result);
+        if (DebugActionAllowed(nameof(DebugEndMatch))) m_Match.ForceEndMatch(result);
     }
 
     /// <summary>Leaves the match for the hub: passive income and the play-time count run again.</summary>
     public void DebugGoToHome()
     {
         if (!DebugActionAllowed(nameof(DebugGoToHome))) return;
-        Mediators.GetMC<RevenueGenerationMC>()?.ExitMatch();
-        Mediators.GetMC<GameServicesMC>()?.ResumeListeningTotalTimePlayed();
-        GoTo(new HomeController(HomeDisplayMode.Normal, string.Empty));
+        m_Match.Mediators.GetMC<RevenueGenerationMC>()?.ExitMatch();
+        m_Match.Mediators.GetMC<GameServicesMC>()?.ResumeListeningTotalTimePlayed();
+        m_Match.GoTo(new HomeController(HomeDisplayMode.Normal, string.Empty));
     }
 
     /// <summary>A post-match screen over a made-up match and made-up statistics; it books, pays and saves nothing.</summary>
     public PostMatchController? DebugGoToPostMatch()
     {
         if (!DebugActionAllowed(nameof(DebugGoToPostMatch))) return null;
-        var match = m_LeagueMc?.GetNextMatchFakeData();
+        var match = m_Match.m_LeagueMc?.GetNextMatchFakeData();
         if (match == null)
         {
             Engine.Core.Log.Error("MatchManagementMC> no made-up match: the post-match screen is not opened");
@@ -134,7 +135,7 @@ public partial class MatchManagementMC
         }
         var results = new MatchResultsData(match, GetFakeTeamHistory(0), GetFakeTeamHistory(1), GetFakeBestPlayers(m_DebugNbBestPlayers));
         var screen = new PostMatchController(results, false, true) { m_ReadyPostMatch = true };
-        GoTo(screen);
+        m_Match.GoTo(screen);
         return screen;
     }
 
@@ -146,7 +147,7 @@ public partial class MatchManagementMC
     /// <summary>The first players of the selected club's line-up, at most as many as it has.</summary>
     public List<PlayerSubGSH> GetFakeBestPlayers(int nbBestPlayers)
     {
-        var players = m_GlobalGsh?.SelectedClub?.m_AvailablePlayers;
+        var players = m_Match.m_GlobalGsh?.SelectedClub?.m_AvailablePlayers;
         if (players == null) return new List<PlayerSubGSH>();
         return players.Take(Math.Clamp(nbBestPlayers, 0, players.Count)).ToList();
     }

@@ -10,8 +10,12 @@ using Game.Mediators.League;
 namespace Game.Mediators.Match;
 
 // Team values, pre-match talks, the players on the field, midfield values and the forced-occasion plans.
-public partial class MatchManagementMC
+public sealed class MatchTeamValueRules
 {
+    private readonly MatchManagementMC m_Rules;
+
+    public MatchTeamValueRules(MatchManagementMC rules) => m_Rules = rules;
+
     /// <summary>
     /// floor(x × 10) / 10, then rounded to one decimal with halves to even. In single precision on purpose:
     /// 50 + 1.8 must give 51.8, which a double product would floor to 51.7.
@@ -19,18 +23,18 @@ public partial class MatchManagementMC
     public static float Floor10(float x) => MathF.Round(MathF.Floor(x * 10f) / 10f, 1, MidpointRounding.ToEven);
 
     /// <summary>One club's team value with its parts. Upgrade levels are 0 when the club has none.</summary>
-    public ClubMatchValues CalculateTeamValues(bool isHome, int prematchTalkIndex, bool isDebugMatch, bool useDelta, int clubIndex,
+    public LeagueManagementMC.ClubMatchValues CalculateTeamValues(bool isHome, int prematchTalkIndex, bool isDebugMatch, bool useDelta, int clubIndex,
         int UluPrematchTalkLevel, int UluHomeBonusLevel, float baseTeamValue, float homeInvestValue, int UluAwayBonusLevel,
         int UluLessonsOfDefeatLevel, bool isUser)
     {
-        var values = new ClubMatchValues();
+        var values = new LeagueManagementMC.ClubMatchValues();
         values.HomeInvestPart = isHome ? homeInvestValue : 0f;
         bool lostLast = clubIndex >= 0 && UluLessonsOfDefeatLevel >= 1 && LostLastMatch(clubIndex);
-        values.TeamBooster = isUser ? m_ConsumablesMc?.GetEquippedTeamBoosterBonus() ?? 0f : 0f;
+        values.TeamBooster = isUser ? m_Rules.m_ConsumablesMc?.GetEquippedTeamBoosterBonus() ?? 0f : 0f;
 
         if (useDelta)
         {
-            values.HomeBonusPart = Floor10(isHome && !isDebugMatch ? m_MatchCh.HomeBonusDelta : 0f);
+            values.HomeBonusPart = Floor10(isHome && !isDebugMatch ? m_Rules.m_MatchCh.HomeBonusDelta : 0f);
             values.HomeULUPart = Floor10(isHome && UluHomeBonusLevel >= 1 ? GetULUValue(ULUpgradeType.MatchHomeAdvantage, UluHomeBonusLevel, true, 0) : 0f);
             values.AwayULUPart = Floor10(!isHome && UluAwayBonusLevel >= 1 ? GetULUValue(ULUpgradeType.MatchAwayAdvantage, UluAwayBonusLevel, true, 0) : 0f);
             values.PrematchTalkPart = Floor10(SumTalkFactors(prematchTalkIndex, UluPrematchTalkLevel, true));
@@ -41,7 +45,7 @@ public partial class MatchManagementMC
             return values;
         }
 
-        values.HomeBonusPart = Floor10(isHome ? (isDebugMatch ? 0f : m_MatchCh.HomeBonus) * baseTeamValue : 0f);
+        values.HomeBonusPart = Floor10(isHome ? (isDebugMatch ? 0f : m_Rules.m_MatchCh.HomeBonus) * baseTeamValue : 0f);
         values.HomeULUPart = Floor10(isHome && UluHomeBonusLevel >= 1 ? GetULUValue(ULUpgradeType.MatchHomeAdvantage, UluHomeBonusLevel, false, 0) / 100f * baseTeamValue : 0f);
         values.AwayULUPart = Floor10(!isHome && UluAwayBonusLevel >= 1 ? GetULUValue(ULUpgradeType.MatchAwayAdvantage, UluAwayBonusLevel, false, 0) / 100f * baseTeamValue : 0f);
         values.PrematchTalkPart = Floor10((SumTalkFactors(prematchTalkIndex, UluPrematchTalkLevel, false) + 1f - 1f) * baseTeamValue);
@@ -63,15 +67,15 @@ public partial class MatchManagementMC
 
     private bool LostLastMatch(int clubIndex)
     {
-        if (clubIndex == 0 && m_GlobalGsh?.User is { } user) return user.LostLastMatch;
-        return m_GlobalGsh?.CurrentLeague?.GetIfLastMatchPlayedWasLost(clubIndex) ?? false;
+        if (clubIndex == 0 && m_Rules.m_GlobalGsh?.User is { } user) return user.LostLastMatch;
+        return m_Rules.m_GlobalGsh?.CurrentLeague?.GetIfLastMatchPlayedWasLost(clubIndex) ?? false;
     }
 
     /// <summary>The bonus of one pre-match talk: an amount in delta mode, a fraction in ratio mode.</summary>
     public float CalculatePrematchTalkBonusFactorForIndex(int prematchTalkIndex, int ULULevel, bool useDelta, bool isUser)
     {
-        bool vip = isUser && (m_GlobalGsh?.User?.IsVip ?? false);
-        var context = m_AdsCh?.GetContextVariables(vip);
+        bool vip = isUser && (m_Rules.m_GlobalGsh?.User?.IsVip ?? false);
+        var context = m_Rules.m_AdsCh?.GetContextVariables(vip);
         if (prematchTalkIndex < 0) return 0f;
         if (useDelta)
             return ULULevel < 1 ? context?.GetPrematchTeamValueAdditionByIndex(prematchTalkIndex) ?? 0f : GetULUValue(ULUpgradeType.MatchPrematchTalk, ULULevel, true, 0);
@@ -102,11 +106,11 @@ public partial class MatchManagementMC
         if (level < 1) return 0f;
         if (type == ULUpgradeType.MatchBreakAttackChances)
         {
-            foreach (var row in m_UserUpgradesCh.m_AntiCounterAttackChancesHandlers)
+            foreach (var row in m_Rules.m_UserUpgradesCh.m_AntiCounterAttackChancesHandlers)
                 if (row.CounterAttackLevel == opponentLevel) return row.GetChances(level);
             return 0f;
         }
-        var item = m_UserUpgradesCh.GetUpgradeItemByType(type);
+        var item = m_Rules.m_UserUpgradesCh.GetUpgradeItemByType(type);
         if (item == null)
         {
             Engine.Core.Log.Error($"MatchManagementMC> no upgrade row for {type}");
@@ -119,31 +123,31 @@ public partial class MatchManagementMC
 
     // ---- Players on the field
 
-    public void SetPlayerTeams(ClubLeagueData clubHome, ClubLeagueData clubAway,
-        out List<PlayerFieldData> teamHome, out List<PlayerFieldData> teamAway)
+    public void SetPlayerTeams(LeagueManagementMC.ClubLeagueData clubHome, LeagueManagementMC.ClubLeagueData clubAway,
+        out List<MatchController.PlayerFieldData> teamHome, out List<MatchController.PlayerFieldData> teamAway)
     {
         FillPlayerFieldList(clubHome, true, out teamHome);
         FillPlayerFieldList(clubAway, false, out teamAway);
     }
 
-    public void FillPlayerFieldList(ClubLeagueData club, bool isHome, out List<PlayerFieldData> team) =>
+    public void FillPlayerFieldList(LeagueManagementMC.ClubLeagueData club, bool isHome, out List<MatchController.PlayerFieldData> team) =>
         FillPlayerFieldList(club.Club, club.ClubType == PlayerType.User, isHome, out team);
 
     /// <summary>One field record per available player, in squad order; the user's players carry the album bonus.</summary>
-    public void FillPlayerFieldList(ClubSubGSH club, bool isUserClub, bool isHome, out List<PlayerFieldData> team)
+    public void FillPlayerFieldList(ClubSubGSH club, bool isUserClub, bool isHome, out List<MatchController.PlayerFieldData> team)
     {
-        float albumBonus = isUserClub ? m_AlbumBonus?.AlbumTvBoost ?? 0f : 0f;
-        team = new List<PlayerFieldData>(club.m_AvailablePlayers.Count);
+        float albumBonus = isUserClub ? m_Rules.m_AlbumBonus?.AlbumTvBoost ?? 0f : 0f;
+        team = new List<MatchController.PlayerFieldData>(club.m_AvailablePlayers.Count);
         foreach (var player in club.m_AvailablePlayers)
         {
             int position = player.ConfigPosition?.ID ?? -1;
-            team.Add(new PlayerFieldData(isHome ? 0 : 1, player.JerseyNumber)
+            team.Add(new MatchController.PlayerFieldData(isHome ? 0 : 1, player.JerseyNumber)
             {
                 m_PlayerValue = albumBonus + player.PlayerValue,
                 m_Name = player.ShortedName,
                 m_LastName = player.LastName,
                 m_Position = position,
-                m_PositionOrder = m_TeamCh.GetPositionOrderById(position),
+                m_PositionOrder = m_Rules.m_TeamCh.GetPositionOrderById(position),
                 m_SpecialPlayerId = player.IsSpecialPlayer ? player.SpecialPlayerId : -1,
                 m_PlayerSkills = new List<int>(player.PlayerSkills),
                 m_PlayerSkillFtueConsumables = new List<PlayerSkillFtueConsumable>(player.PlayerSkillFtueConsumables),
@@ -154,7 +158,7 @@ public partial class MatchManagementMC
     // ---- Midfield values
 
     /// <summary>Each side's defence, middle and attack values: one weighted mean per midfield weight row.</summary>
-    public void SetMidfieldTeamValues(List<PlayerFieldData> homeTeam, List<PlayerFieldData> awayTeam,
+    public void SetMidfieldTeamValues(List<MatchController.PlayerFieldData> homeTeam, List<MatchController.PlayerFieldData> awayTeam,
         out List<float> homeMidValues, out List<float> awayMidValues)
     {
         homeMidValues = new List<float>();
@@ -163,7 +167,7 @@ public partial class MatchManagementMC
         var homeValues = homeTeam.Select(p => p.m_PlayerValue).ToList();
         var awayOrders = awayTeam.Select(p => p.m_PositionOrder).ToList();
         var awayValues = awayTeam.Select(p => p.m_PlayerValue).ToList();
-        foreach (var row in m_MatchCh.m_MidfieldWeightsParams)
+        foreach (var row in m_Rules.m_MatchCh.m_MidfieldWeightsParams)
         {
             homeMidValues.Add(SetTeamFieldValue(homeOrders, homeValues, row.WeightList));
             awayMidValues.Add(SetTeamFieldValue(awayOrders, awayValues, row.WeightList));
@@ -196,15 +200,15 @@ public partial class MatchManagementMC
 
     // ---- Forced-occasion plans
 
-    public void SetMidfieldOverrideGSOs(ref TeamFieldData home, ref TeamFieldData away, bool UseTeamDeltas)
+    public void SetMidfieldOverrideGSOs(ref MatchController.TeamFieldData home, ref MatchController.TeamFieldData away, bool UseTeamDeltas)
     {
-        var homeRow = UseTeamDeltas ? m_MatchCh.GetMidfieldForcedGsoDelta(home.Value - away.Value) : m_MatchCh.GetMidfieldForcedGSO(home.Value / away.Value);
+        var homeRow = UseTeamDeltas ? m_Rules.m_MatchCh.GetMidfieldForcedGsoDelta(home.Value - away.Value) : m_Rules.m_MatchCh.GetMidfieldForcedGSO(home.Value / away.Value);
         SetMidfieldOverrideValues(ref home, homeRow, home.TeamType == PlayerType.User);
-        var awayRow = UseTeamDeltas ? m_MatchCh.GetMidfieldForcedGsoDelta(away.Value - home.Value) : m_MatchCh.GetMidfieldForcedGSO(away.Value / home.Value);
+        var awayRow = UseTeamDeltas ? m_Rules.m_MatchCh.GetMidfieldForcedGsoDelta(away.Value - home.Value) : m_Rules.m_MatchCh.GetMidfieldForcedGSO(away.Value / home.Value);
         SetMidfieldOverrideValues(ref away, awayRow, away.TeamType == PlayerType.User);
     }
 
-    public void SetMidfieldOverrideValues(ref TeamFieldData team, MatchMidfieldForcedGSOSubCH? forcedCH, bool isUser)
+    public void SetMidfieldOverrideValues(ref MatchController.TeamFieldData team, MatchMidfieldForcedGSOSubCH? forcedCH, bool isUser)
     {
         team.MidOverrideGSO.Pending = true;
         team.MidOverrideGoal.Pending = true;
@@ -225,8 +229,8 @@ public partial class MatchManagementMC
             team.MidOverrideGSO.Pending = false;
             team.MidOverrideGoal.Pending = false;
         }
-        team.MidOverrideGSO.TimeTrigger = NextFloat(gsoFrom, gsoTo);
-        team.MidOverrideGoal.TimeTrigger = NextFloat(goalFrom, goalTo);
+        team.MidOverrideGSO.TimeTrigger = MatchManagementMC.NextFloat(gsoFrom, gsoTo);
+        team.MidOverrideGoal.TimeTrigger = MatchManagementMC.NextFloat(goalFrom, goalTo);
     }
 
     // ---- Unfair results: no safeguard acts in this game
@@ -242,7 +246,7 @@ public partial class MatchManagementMC
     /// <summary>Drops the first <paramref name="count"/> unfair results; all of them when there are no more.</summary>
     public void RemoveUnfairResults(int count)
     {
-        var list = m_GlobalGsh?.User?.UnfairResult;
+        var list = m_Rules.m_GlobalGsh?.User?.UnfairResult;
         if (list == null || count <= 0) return;
         if (count >= list.Count) list.Clear();
         else list.RemoveRange(0, count);

@@ -10,8 +10,12 @@ namespace Game.Mediators.Match;
 
 // The shot of an occasion: displayed and real chance, grief control, the goal draw and its gravity, then the
 // conclusion shown, what follows a miss and the shooter's reaction.
-public partial class MatchManagementMC
+public sealed class MatchGoalRules
 {
+    private readonly MatchManagementMC m_Rules;
+
+    public MatchGoalRules(MatchManagementMC rules) => m_Rules = rules;
+
     /// <summary>
     /// Whether the shot of an occasion scores. <paramref name="scoreChances"/> is the displayed chance in whole
     /// percent, <paramref name="gravity"/> 1 to 3; the grief left by the previous occasion comes in and the
@@ -23,12 +27,12 @@ public partial class MatchManagementMC
         out int scoreChances, out int gravity)
     {
         bool delta = parameters.UseTeamDeltas;
-        var rows = m_MatchCh.m_GSOResolutionParams;
-        var q = m_MatchCh.m_GSOParamsHandler.FirstOrDefault(s => s.SituationId == idSituation);
+        var rows = m_Rules.m_MatchCh.m_GSOResolutionParams;
+        var q = m_Rules.m_MatchCh.m_GSOParamsHandler.FirstOrDefault(s => s.SituationId == idSituation);
         if (q == null)
         {
             Engine.Core.Log.Error($"MatchManagementMC> no occasion situation {idSituation}; taking the first one");
-            q = m_MatchCh.m_GSOParamsHandler[0];
+            q = m_Rules.m_MatchCh.m_GSOParamsHandler[0];
         }
 
         var attackValues = new List<float>();
@@ -60,9 +64,9 @@ public partial class MatchManagementMC
         bool isUser = type == PlayerType.User;
         float d;
         float r;
-        if (m_OverrideGoalScoringChance)
+        if (m_Rules.m_OverrideGoalScoringChance)
         {
-            d = MathF.Round(m_OverrideGoalChances / 100f, 2, MidpointRounding.ToEven);
+            d = MathF.Round(m_Rules.m_OverrideGoalChances / 100f, 2, MidpointRounding.ToEven);
             r = d;
         }
         else
@@ -105,17 +109,17 @@ public partial class MatchManagementMC
         {
             realChances = GetConsumableValue(sniper.m_ConsumableId, delta);
             scoreChances = (int)realChances;
-            DebugLog(string.Format("<color=red>></color> Sniper's eye: Selected chance: {0}", realChances));
+            m_Rules.DebugLog(string.Format("<color=red>></color> Sniper's eye: Selected chance: {0}", realChances));
         }
         if (defendingSide.IsBusParked && defendingSide.GetBestBonus(MatchConsumableType.Wall) is { } wall)
         {
             realChances = GetConsumableValue(wall.m_ConsumableId, delta);
             scoreChances = (int)realChances;
-            DebugLog(string.Format("<color=red>></color> Park the bus: Selected chance: {0}", realChances));
+            m_Rules.DebugLog(string.Format("<color=red>></color> Park the bus: Selected chance: {0}", realChances));
         }
 
-        int roll = NextInt(1, 100);
-        bool goal = m_OverrideGoalScoring ? m_OverrideGoalScoringResult : realChances >= roll;
+        int roll = MatchManagementMC.NextInt(1, 100);
+        bool goal = m_Rules.m_OverrideGoalScoring ? m_Rules.m_OverrideGoalScoringResult : realChances >= roll;
 
         var first = rows.Count > 0 ? rows[0] : null;
         if (first != null)
@@ -134,10 +138,10 @@ public partial class MatchManagementMC
 
         gravity = DrawGravity(rows, delta ? teamValueDelta : teamValuesRatio, delta, goal);
 
-        DebugLog(string.Format("<color=red>GSO :</color> Goal attempt_ Scorer type ? {0}", type));
-        DebugLog(string.Format("score changes: {0}% (+ {1}) /real score chances: {2}%", scoreChances, actualChancesRawAddition * 100f, realChances));
-        DebugLog(string.Format("<color=blue>Goal chances - Displayed:</color>  {0}%; Real: {1}%; Try to score ? {2}; Goal ? {3}", scoreChances, realChances, roll, goal));
-        DebugLog(string.Format("<color=blue>Grief control:</color> {0}", grief));
+        m_Rules.DebugLog(string.Format("<color=red>GSO :</color> Goal attempt_ Scorer type ? {0}", type));
+        m_Rules.DebugLog(string.Format("score changes: {0}% (+ {1}) /real score chances: {2}%", scoreChances, actualChancesRawAddition * 100f, realChances));
+        m_Rules.DebugLog(string.Format("<color=blue>Goal chances - Displayed:</color>  {0}%; Real: {1}%; Try to score ? {2}; Goal ? {3}", scoreChances, realChances, roll, goal));
+        m_Rules.DebugLog(string.Format("<color=blue>Grief control:</color> {0}", grief));
         return goal;
     }
 
@@ -164,7 +168,7 @@ public partial class MatchManagementMC
     /// <summary>The value of a match consumable: its absolute parameter in delta mode; 0 for an unknown id.</summary>
     public float GetConsumableValue(int id, bool useDeltas)
     {
-        var row = m_IapCh.GetMatchConsumableById(id);
+        var row = m_Rules.m_IapCh.GetMatchConsumableById(id);
         if (row == null) return 0f;
         return useDeltas ? row.GameplayParameter1_a : row.GameplayParameter1;
     }
@@ -174,7 +178,7 @@ public partial class MatchManagementMC
         float matchTiming, int attackingLead, ref float realScoreChances)
     {
         if (!parameters.Safeguard(MatchSafeguardType.GsoRadicalMalus)) return false;
-        var row = parameters.UseTeamDeltas ? m_MatchCh.GetMidfieldForcedGsoDelta(teamValueDelta) : m_MatchCh.GetMidfieldForcedGSO(teamValuesRatio);
+        var row = parameters.UseTeamDeltas ? m_Rules.m_MatchCh.GetMidfieldForcedGsoDelta(teamValueDelta) : m_Rules.m_MatchCh.GetMidfieldForcedGSO(teamValuesRatio);
         if (row == null || !row.GetIfRadicalMalusActive(type == PlayerType.User, matchTiming, attackingLead, out float rate)) return false;
         if (!(realScoreChances > rate * 100f)) return false;
         realScoreChances = rate * 100f;
@@ -186,7 +190,7 @@ public partial class MatchManagementMC
         float matchTiming, int attackingLead, ref float realScoreChances)
     {
         if (!parameters.Safeguard(MatchSafeguardType.GsoRadicalBonus)) return false;
-        var row = parameters.UseTeamDeltas ? m_MatchCh.GetMidfieldForcedGsoDelta(teamValueDelta) : m_MatchCh.GetMidfieldForcedGSO(teamValuesRatio);
+        var row = parameters.UseTeamDeltas ? m_Rules.m_MatchCh.GetMidfieldForcedGsoDelta(teamValueDelta) : m_Rules.m_MatchCh.GetMidfieldForcedGSO(teamValuesRatio);
         if (row == null || !row.GetIfRadicalBonusActive(false, type == PlayerType.User, matchTiming, attackingLead, out float rate)) return false;
         if (!(realScoreChances < rate * 100f)) return false;
         realScoreChances = rate * 100f;
@@ -203,12 +207,12 @@ public partial class MatchManagementMC
         List<FieldPlayerSlotOverride?>? fieldOverrides, out List<int> postGSOWeightList, out int saveValue, out int shotValue,
         out int shotTargetValue, out int opFoulValue, int overrideIdConclusion)
     {
-        var rows = m_MatchCh.m_GSOConclusionParams;
+        var rows = m_Rules.m_MatchCh.m_GSOConclusionParams;
         int isSuccess = success ? 1 : 0;
         if (fieldOverrides != null)
         {
             int missing = fieldOverrides.Count(o => o == null);
-            if (missing > 0) DebugLog(string.Format("<color=red>Field overrides:</color> {0} skills are null", missing));
+            if (missing > 0) m_Rules.DebugLog(string.Format("<color=red>Field overrides:</color> {0} skills are null", missing));
         }
 
         List<MatchGSOConclusionSubCH>? skillCandidates = null;
@@ -220,9 +224,9 @@ public partial class MatchManagementMC
         bool NotOverRepeated(MatchGSOConclusionSubCH r) => !(r.AnimationId == old && same >= r.MaxRepeated);
 
         MatchGSOConclusionSubCH? chosen = null;
-        if (m_OverrideConclusion) chosen = rows.FirstOrDefault(r => r.AnimationId == m_OverrideIdConclusion);
+        if (m_Rules.m_OverrideConclusion) chosen = rows.FirstOrDefault(r => r.AnimationId == m_Rules.m_OverrideIdConclusion);
         else if (overrideIdConclusion != -1) chosen = rows.FirstOrDefault(r => r.AnimationId == overrideIdConclusion);
-        else if (skillCandidates is { Count: > 0 }) chosen = skillCandidates[NextInt(0, skillCandidates.Count)];
+        else if (skillCandidates is { Count: > 0 }) chosen = skillCandidates[MatchManagementMC.NextInt(0, skillCandidates.Count)];
 
         if (chosen == null)
         {
@@ -245,7 +249,7 @@ public partial class MatchManagementMC
                 Engine.Core.Log.Warning(string.Format("No conclusion found for occasion {0}; Searching for another GSO conclusion. !! graphical cohesion is dead.", idGSO));
                 candidates = rows.ToList();
             }
-            if (candidates.Count > 0) chosen = candidates[NextInt(0, candidates.Count)];
+            if (candidates.Count > 0) chosen = candidates[MatchManagementMC.NextInt(0, candidates.Count)];
         }
 
         if (chosen == null)
@@ -275,7 +279,7 @@ public partial class MatchManagementMC
 
     public MatchGSOConclusionSubCH? GetGSOConclusion(int id)
     {
-        var row = m_MatchCh.m_GSOConclusionParams.FirstOrDefault(r => r.AnimationId == id);
+        var row = m_Rules.m_MatchCh.m_GSOConclusionParams.FirstOrDefault(r => r.AnimationId == id);
         if (row == null) Engine.Core.Log.Error("Unable to find GSO Conclusion " + id);
         return row;
     }
@@ -283,7 +287,7 @@ public partial class MatchManagementMC
     /// <summary>The restart after a missed occasion (types 2 and 3 only, within <paramref name="eligibleIds"/> when given).</summary>
     public int GetIdGoalKick(List<int> postGSOWeightList, out List<int> slots, out int zone, out int possession, out int newGSO, List<int>? eligibleIds)
     {
-        var rows = m_MatchCh.m_PostGSOSituationParams;
+        var rows = m_Rules.m_MatchCh.m_PostGSOSituationParams;
         var weights = new List<int>(postGSOWeightList.Count);
         for (int i = 0; i < postGSOWeightList.Count; i++)
         {
@@ -298,7 +302,7 @@ public partial class MatchManagementMC
             selected = eligibleIds.Rand();
         }
 
-        int id = m_OverrideGoalKick ? m_OverrideIdGoalKick : selected;
+        int id = m_Rules.m_OverrideGoalKick ? m_Rules.m_OverrideIdGoalKick : selected;
         var chosen = rows.FirstOrDefault(r => r.IdPostGO == id);
         if (chosen == null)
         {
@@ -314,12 +318,12 @@ public partial class MatchManagementMC
         return chosen.AnimationId;
     }
 
-    public Rgba GetScoreChancesColor(float percentScore) => m_MatchCh.GetScoreChancesStepColor(percentScore);
+    public Rgba GetScoreChancesColor(float percentScore) => m_Rules.m_MatchCh.GetScoreChancesStepColor(percentScore);
 
     /// <summary>The shooter's reaction to a conclusion: its colour and one of its texts.</summary>
     public void SetConclusionCommentAndColor(int conclusionId, out Rgba color, out string comment)
     {
-        var rows = m_MatchCh.m_GSOConclusionParams;
+        var rows = m_Rules.m_MatchCh.m_GSOConclusionParams;
         var row = rows.FirstOrDefault(r => r.AnimationId == conclusionId);
         if (row == null || row.PlayerReactionIdText.Count == 0)
         {
@@ -328,6 +332,6 @@ public partial class MatchManagementMC
         }
         color = row != null && HtmlColor.TryParse(row.PlayerReactionColor, out var parsed) ? parsed : Rgba.White;
         var texts = row?.PlayerReactionIdText;
-        comment = texts is { Count: > 0 } ? texts[NextInt(0, texts.Count)] : string.Empty;
+        comment = texts is { Count: > 0 } ? texts[MatchManagementMC.NextInt(0, texts.Count)] : string.Empty;
     }
 }

@@ -4,7 +4,7 @@ namespace Game.Data.Configurations.Match;
 
 // The loading check of the authored match record: the rows every lookup and the match rules rely on are
 // present, tables are in the order the lookups walk them, weights can be drawn and ids point at real rows.
-public partial class MatchesCH : IAuthoredDataCheck
+public sealed class MatchRecordCheck(MatchesCHData data)
 {
     /// <summary>The zones a ball can stand in; every one needs a midfield situation (goal kicks restart from any of them).</summary>
     private static readonly MatchZone[] s_Zones = { MatchZone.Defense, MatchZone.Left, MatchZone.Center, MatchZone.Right, MatchZone.Attack };
@@ -16,9 +16,10 @@ public partial class MatchesCH : IAuthoredDataCheck
     /// <summary>The widest final score the end-of-match bands are checked against.</summary>
     private const int CheckedGoals = 15;
 
-    public void CheckAuthoredData(List<string> problems)
+    /// <summary>Adds a line to <paramref name="problems"/> for each fault found in the record.</summary>
+    public void Check(List<string> problems)
     {
-        var d = Data;
+        var d = data;
         CheckPositionLists(d, problems);
         CheckPostMatch(d, problems);
         CheckMidfield(d, problems);

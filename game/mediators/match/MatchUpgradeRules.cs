@@ -6,38 +6,27 @@ namespace Game.Mediators.Match;
 
 // The user-level upgrades of a match: the user's levels from the save, a bot club's levels from the template
 // it draws once by its standing and team value, and the lookups the match and the pre-match recap read.
-public partial class MatchManagementMC
+public sealed class MatchUpgradeRules
 {
-    /// <summary>The debug panel's override of one upgrade kind, applied in a debug match only.</summary>
-    public sealed class OverrideULUpgrades
-    {
-        public bool m_Upgrade;
-        public int m_UpgradeHomeLevel;
-        public int m_UpgradeAwayLevel;
+    private readonly MatchManagementMC m_Rules;
 
-        public OverrideULUpgrades(bool upgrade, int homeLevel, int awayLevel)
-        {
-            m_Upgrade = upgrade;
-            m_UpgradeHomeLevel = homeLevel;
-            m_UpgradeAwayLevel = awayLevel;
-        }
-    }
+    public MatchUpgradeRules(MatchManagementMC rules) => m_Rules = rules;
 
     public const string NoDistributionRowsError = "MatchManagementMC> bot ULUpgrades> no distribution row: the bot club plays without upgrades";
     public const string NoTemplateError = "MatchManagementMC> bot ULUpgrades> no template of level {0}: the bot club plays without upgrades";
 
     /// <summary>Kept by kind; the match debug panel edits it.</summary>
-    public Dictionary<ULUpgradeType, OverrideULUpgrades> m_OverrideULU = new();
+    public Dictionary<ULUpgradeType, MatchManagementMC.OverrideULUpgrades> m_OverrideULU = new();
 
     /// <summary>The user's football upgrades, kind to current level.</summary>
     public Dictionary<ULUpgradeType, int> GetUserULUs()
     {
         var levels = new Dictionary<ULUpgradeType, int>();
-        var items = m_GlobalGsh?.User?.UserLevelUpgrades?.UpgradeItemHandlers;
+        var items = m_Rules.m_GlobalGsh?.User?.UserLevelUpgrades?.UpgradeItemHandlers;
         if (items == null) return levels;
         foreach (var item in items)
         {
-            var row = item.UpgradeItemConfig ?? m_UserUpgradesCh.GetUpgradeItemById(item.Id);
+            var row = item.UpgradeItemConfig ?? m_Rules.m_UserUpgradesCh.GetUpgradeItemById(item.Id);
             if (row != null && row.Category == (int)UpgradeCategory.FOOTBALL) levels[(ULUpgradeType)item.Id] = item.CurrentLevel;
         }
         return levels;
@@ -49,7 +38,7 @@ public partial class MatchManagementMC
         homeLevels = new Dictionary<ULUpgradeType, int>();
         awayLevels = new Dictionary<ULUpgradeType, int>();
         if (matchData.IsFtueMatch || matchData.ClubHome == null || matchData.ClubAway == null) return;
-        bool deltas = (matchData.MatchBalancingParameters ?? m_BalancingParameters).UseTeamDeltas;
+        bool deltas = (matchData.MatchBalancingParameters ?? m_Rules.m_BalancingParameters).UseTeamDeltas;
         if (matchData.ClubHome.ClubId != 0 && matchData.ClubAway.ClubId != 0)
         {
             // Two bot clubs (a batch played between them): each side plays its own template.
@@ -76,7 +65,7 @@ public partial class MatchManagementMC
     public Dictionary<ULUpgradeType, int> GenerateBotClubULUs(Game.Data.Saves.Clubs.ClubSubGSH targetClub, float teamValueRatio, float teamValueDelta, bool UseTeamDeltas)
     {
         var levels = new Dictionary<ULUpgradeType, int>();
-        var ftue = Mediators?.GetMC<FtueManagementMC>();
+        var ftue = m_Rules.Mediators?.GetMC<FtueManagementMC>();
         if (ftue != null && !ftue.IsContentAvailable(ContentAvailabilityTypes.MatchULUSForAi)) return levels;
 
         var template = FindTemplate(targetClub.TemplateId);
@@ -84,7 +73,7 @@ public partial class MatchManagementMC
         {
             int level = DrawTemplateLevel(targetClub, teamValueRatio, teamValueDelta, UseTeamDeltas);
             if (level < 0) return levels;
-            var candidates = m_UserUpgradesCh.m_MatchUpgradeTemplateHandlers.FindAll(t => t.TemplateLevel == level);
+            var candidates = m_Rules.m_UserUpgradesCh.m_MatchUpgradeTemplateHandlers.FindAll(t => t.TemplateLevel == level);
             if (candidates.Count == 0)
             {
                 Engine.Core.Log.Error(string.Format(NoTemplateError, level));
@@ -92,10 +81,10 @@ public partial class MatchManagementMC
             }
             template = candidates.Rand();
             // A headless batch plays with the template it draws and keeps nothing: a batch saves nothing.
-            if (!simulation)
+            if (!MatchManagementMC.simulation)
             {
                 targetClub.TemplateId = template.Id;
-                m_UserMc?.Save(true);
+                m_Rules.m_UserMc?.Save(true);
             }
         }
         int pairs = Math.Min(template.UpgradeIds.Count, template.Levels.Count);
@@ -106,7 +95,7 @@ public partial class MatchManagementMC
     private MatchUpgradeTemplateCH? FindTemplate(int id)
     {
         if (id < 0) return null;
-        var template = m_UserUpgradesCh.m_MatchUpgradeTemplateHandlers.Find(t => t.Id == id);
+        var template = m_Rules.m_UserUpgradesCh.m_MatchUpgradeTemplateHandlers.Find(t => t.Id == id);
         if (template == null) Engine.Core.Log.Warning($"MatchManagementMC> bot ULUpgrades> the saved template {id} no longer exists; drawing again");
         return template;
     }
@@ -114,18 +103,18 @@ public partial class MatchManagementMC
     // The template level by the club's distribution score; -1 (logged) without distribution rows.
     private int DrawTemplateLevel(Game.Data.Saves.Clubs.ClubSubGSH club, float teamValueRatio, float teamValueDelta, bool useDeltas)
     {
-        var rows = m_UserUpgradesCh.m_MatchUpgradeDistributionHandlers;
+        var rows = m_Rules.m_UserUpgradesCh.m_MatchUpgradeDistributionHandlers;
         if (rows.Count == 0)
         {
             Engine.Core.Log.Error(NoDistributionRowsError);
             return -1;
         }
-        var firstClub = m_GlobalGsh?.m_ActiveClubsHandlers is { Count: > 0 } clubs ? clubs[0] : null;
-        float clubValue = firstClub != null ? m_ClubEconomicCh.GetSpecsByClubNumber(firstClub.OrderNumber)?.ClubUpgradeValue ?? 1f : 1f;
-        var league = m_GlobalGsh?.CurrentLeague;
-        float leagueValue = league != null ? m_LeagueCh.GetLeagueConfig(league.LeagueLevel)?.LeagueUpgradeValue ?? 1f : 1f;
+        var firstClub = m_Rules.m_GlobalGsh?.m_ActiveClubsHandlers is { Count: > 0 } clubs ? clubs[0] : null;
+        float clubValue = firstClub != null ? m_Rules.m_ClubEconomicCh.GetSpecsByClubNumber(firstClub.OrderNumber)?.ClubUpgradeValue ?? 1f : 1f;
+        var league = m_Rules.m_GlobalGsh?.CurrentLeague;
+        float leagueValue = league != null ? m_Rules.m_LeagueCh.GetLeagueConfig(league.LeagueLevel)?.LeagueUpgradeValue ?? 1f : 1f;
         float positionFactor = GetBotPositionFactor(club);
-        var adjustments = m_LeagueCh.m_TeamValueAdjustmentFactorsHandler;
+        var adjustments = m_Rules.m_LeagueCh.m_TeamValueAdjustmentFactorsHandler;
         float adjustment;
         if (useDeltas) adjustment = adjustments.Interpolate(teamValueDelta, static r => r.DiffTeamValueDelta, static r => r.UserBotDeltaForSkillsDistribution);
         else
@@ -151,12 +140,12 @@ public partial class MatchManagementMC
     /// <summary>The factor of the club's league quarter (the leader's quarter is 0); 1 outside the table.</summary>
     public float GetBotPositionFactor(Game.Data.Saves.Clubs.ClubSubGSH club)
     {
-        int p = m_LeagueMc?.GetClubPosition(club) ?? -1;
+        int p = m_Rules.m_LeagueMc?.GetClubPosition(club) ?? -1;
         if (p == -1) return 1f;
-        int n = m_LeagueMc!.CurrentLeagueOrderedClubs.Count;
+        int n = m_Rules.m_LeagueMc!.CurrentLeagueOrderedClubs.Count;
         int quarter = GetLeagueQuarter(n, p);
-        var positions = m_UserUpgradesCh.BotPosition;
-        var factors = m_UserUpgradesCh.BotPositionFactor;
+        var positions = m_Rules.m_UserUpgradesCh.BotPosition;
+        var factors = m_Rules.m_UserUpgradesCh.BotPositionFactor;
         if (positions.Count == 0 || factors.Count == 0) return 1f;
         int index = IndexOf(positions, quarter);
         if (index < 0) index = 0;
@@ -191,17 +180,17 @@ public partial class MatchManagementMC
         return nbrSlices;
     }
 
-    public string? GetULUIcon(ULUpgradeType type) => m_UserUpgradesCh.GetUpgradeItemByType(type)?.IconKey;
+    public string? GetULUIcon(ULUpgradeType type) => m_Rules.m_UserUpgradesCh.GetUpgradeItemByType(type)?.IconKey;
 
-    public string? GetULUMicroDescription(ULUpgradeType type) => m_UserUpgradesCh.GetUpgradeItemByType(type)?.MicroDescriptionKey;
+    public string? GetULUMicroDescription(ULUpgradeType type) => m_Rules.m_UserUpgradesCh.GetUpgradeItemByType(type)?.MicroDescriptionKey;
 
     /// <summary>The kind's place in the pre-match recap: the largest order of all rows minus its own; -1 without a row.</summary>
     public int GetULUOrderInPrematch(ULUpgradeType type, bool user)
     {
-        var row = m_UserUpgradesCh.GetUpgradeItemByType(type);
+        var row = m_Rules.m_UserUpgradesCh.GetUpgradeItemByType(type);
         if (row == null) return -1;
         int max = int.MinValue;
-        foreach (var item in m_UserUpgradesCh.m_UpgradeItemHandlers) max = Math.Max(max, user ? item.UserPrematchOrder : item.BotPrematchOrder);
+        foreach (var item in m_Rules.m_UserUpgradesCh.m_UpgradeItemHandlers) max = Math.Max(max, user ? item.UserPrematchOrder : item.BotPrematchOrder);
         return max - (user ? row.UserPrematchOrder : row.BotPrematchOrder);
     }
 }

@@ -15,8 +15,12 @@ namespace Game.Match.View;
 /// frames a field player, the pointing hand over the key-action cards and the first consumable slot, and
 /// the lifting of those elements above the tutorial mask.
 /// </summary>
-public sealed partial class MatchView
+public sealed class MatchTutorialView
 {
+    private readonly MatchView m_View;
+
+    public MatchTutorialView(MatchView view) => m_View = view;
+
     public const float HelperSwitchTime = 1.8f;
 
     // ---- Tutorial references (authored)
@@ -36,8 +40,7 @@ public sealed partial class MatchView
     public List<RectTransform> GetFtueKACardsTarget() => FtueKACardsTarget;
 
     // The flow names the cards to point at; the hand points at their buttons (or at rectangles set directly when no card is named).
-    private readonly List<PlayerCardMatchController> m_FtueKACards = new();
-    IList<PlayerCardMatchController> IMatchView.GetFtueKACardsTarget() => m_FtueKACards;
+    internal readonly List<PlayerCardMatchController> m_FtueKACards = new();
 
     private List<RectTransform> FtueKAHandTargets()
     {
@@ -48,7 +51,7 @@ public sealed partial class MatchView
         return targets;
     }
 
-    public bool EnableGlobalMask { set => m_GlobalMask?.SetActive(value); }
+    public bool EnableGlobalMask { set => m_View.m_GlobalMask?.SetActive(value); }
 
     private static readonly Dictionary<MatchFTUEHelper, (string title, string content, int step, int total, bool dismiss)> s_Helpers = new()
     {
@@ -89,7 +92,7 @@ public sealed partial class MatchView
     public void DisplayHintOverlayOnPlayer(PlayerFieldCustomization? player)
     {
         var overlay = m_HintOverlay;
-        var camera = m_cameraField?.Camera;
+        var camera = m_View.m_cameraField?.Camera;
         if (overlay == null || camera == null || player == null) return;
         overlay.WorldCamera = camera;
         var rect = player.GetPlayerGUIBounds(camera);
@@ -120,14 +123,14 @@ public sealed partial class MatchView
         }
         ToggleFtueCanvasOverride(toggle, m_HintOverlay?.Node, 1, false);
         ToggleFtueCanvasOverride(toggle, m_MatchFTUEHelper?.Node, 2, false);
-        ToggleFtueCanvasOverride(toggle, m_KATimer, 2, false);
-        foreach (var card in m_keyPlayerCards) ToggleFtueCanvasOverride(toggle, card?.Node, 3, true);
+        ToggleFtueCanvasOverride(toggle, m_View.m_KATimer, 2, false);
+        foreach (var card in m_View.m_keyPlayerCards) ToggleFtueCanvasOverride(toggle, card?.Node, 3, true);
         ToggleFtueCanvasOverride(toggle, m_FtueHelpersSubView?.Node, 4, false);
     }
 
     public void ToggleMatchConsumableSelectionHelper(bool toggle)
     {
-        var first = m_MatchConsumableOverlay?.m_CmTriggerSlots.FirstOrDefault();
+        var first = m_View.m_MatchConsumableOverlay?.m_CmTriggerSlots.FirstOrDefault();
         ToggleFtueCanvasOverride(toggle, first?.Node, 1, true);
         ToggleFtueCanvasOverride(toggle, m_FtueHelpersSubView?.Node, 1, false);
         if (!toggle)
@@ -164,8 +167,8 @@ public sealed partial class MatchView
                 m_Lifted[obj] = lifted;
             }
             lifted.canvas.OverrideSorting = true;
-            lifted.canvas.SortingLayerName = SortingLayer.Length == 0 ? SortingLayers.DefaultName : SortingLayer;
-            lifted.canvas.SortingOrder = sortingOrder + GetSortingDeltaNeeded();
+            lifted.canvas.SortingLayerName = m_View.SortingLayer.Length == 0 ? SortingLayers.DefaultName : m_View.SortingLayer;
+            lifted.canvas.SortingOrder = sortingOrder + m_View.GetSortingDeltaNeeded();
             return;
         }
         if (!m_Lifted.Remove(obj, out var back)) return;

@@ -1,16 +1,17 @@
 using Engine.Gui;
 using Framework.Core.MVC.Debug;
+using Game.Mediators.Match;
 
-namespace Game.Mediators.Match;
+namespace Game.Mediators.Match.Debug;
 
 // The match panel's "Toggles" tab: the balancing switches the rules read (safeguards, player skills, the other
 // parameters) and the sections the batch simulator reports, one button per switch.
-public partial class MatchManagementMC
+public sealed partial class MatchDebugPanel
 {
     private void GUIMatchToggles(MediatorControllerGUI infos, GuiSystem gui, ref GuiRect box)
     {
-        if (!IsTestDevice) return;
-        var parameters = m_BalancingParameters;
+        if (!m_Match.IsTestDevice) return;
+        var parameters = m_Match.m_BalancingParameters;
         if (parameters != null)
         {
             ToggleGroup(infos, gui, ref box, "Safeguards", parameters.m_SafeguardParameters);
@@ -18,7 +19,7 @@ public partial class MatchManagementMC
             ToggleGroup(infos, gui, ref box, "Misc Parameters", parameters.m_MiscParameters);
         }
         infos.DrawSpace(ref box);
-        ToggleGroup(infos, gui, ref box, "Simulation datas displayed", m_Gui_MatchSimulationDataDisplayed);
+        ToggleGroup(infos, gui, ref box, "Simulation datas displayed", m_Match.m_Gui_MatchSimulationDataDisplayed);
     }
 
     /// <summary>Flips one switch of a map the match rules read (from the panel, on a test device only).</summary>

@@ -4,8 +4,12 @@ using Game.Data.Configurations.Match;
 namespace Game.Mediators.Match;
 
 /// <summary>The celebration a goal is shown with.</summary>
-public partial class MatchManagementMC
+public sealed class MatchCelebrationRules
 {
+    private readonly MatchManagementMC m_Rules;
+
+    public MatchCelebrationRules(MatchManagementMC rules) => m_Rules = rules;
+
     public const string CelebrationGravityWarning = "Celebration situation with a difference of {0} goals is not found; checking larger...";
     public const string CelebrationBasicWarning = "Celebration basic situation with {0} is not found; checking larger...";
     public const string CelebrationMissingError = "Celebration is not found; Cheating.";
@@ -17,7 +21,7 @@ public partial class MatchManagementMC
     /// </summary>
     public int GetCelebrations(List<int> postGSOWeightList, int diffScore, out List<int> slots)
     {
-        var rows = m_MatchCh.m_PostGSOSituationParams;
+        var rows = m_Rules.m_MatchCh.m_PostGSOSituationParams;
         int situation = diffScore >= 0 ? 1 : 2;
         MatchPostGSOSituationSubCH? Row(int i) => rows.FirstOrDefault(r => r.IdPostGO == i);
         List<int> Keep(Func<MatchPostGSOSituationSubCH, bool> fits) =>
@@ -40,8 +44,8 @@ public partial class MatchManagementMC
             weights = postGSOWeightList.Select((_, i) => Row(i) is { TypePostGSO: 1 } ? 1 : 0).ToList();
         }
         int index = weights.RandWeighted();
-        var chosen = m_OverrideCelebration
-            ? (m_OverrideIdCelebration >= 0 && m_OverrideIdCelebration < rows.Count ? rows[m_OverrideIdCelebration] : null)
+        var chosen = m_Rules.m_OverrideCelebration
+            ? (m_Rules.m_OverrideIdCelebration >= 0 && m_Rules.m_OverrideIdCelebration < rows.Count ? rows[m_Rules.m_OverrideIdCelebration] : null)
             : Row(index);
         if (chosen == null)
         {

@@ -10,8 +10,12 @@ using Game.Match.Flow;
 namespace Game.Mediators.Match;
 
 // The key action's rules: who is proposed with which share, how long the choice lasts, which reaction shows.
-public partial class MatchManagementMC
+public sealed class MatchKeyActionRules
 {
+    private readonly MatchManagementMC m_Rules;
+
+    public MatchKeyActionRules(MatchManagementMC rules) => m_Rules = rules;
+
     public const int KeyActionProposals = 3;
 
     /// <summary>
@@ -25,17 +29,17 @@ public partial class MatchManagementMC
         var players = team.m_AvailablePlayers;
         var weights = new List<float>(players.Count);
         if (players.Count == 0) return weights;
-        var row = m_MatchCh.m_GSOParamsHandler.FirstOrDefault(s => s.SituationId == gsoId);
+        var row = m_Rules.m_MatchCh.m_GSOParamsHandler.FirstOrDefault(s => s.SituationId == gsoId);
         var baseWeights = row?.KAPlayersPositionBaseWeight ?? new List<float>();
         float averageRank = (float)players.Average(p => (double)p.Rank);
         for (int i = 0; i < players.Count; i++)
         {
             int order = i < userTeam.Players.Count ? userTeam.Players[i].m_PositionOrder : -1;
             float baseWeight = order >= 0 && order < baseWeights.Count ? baseWeights[order] : 0f;
-            float stars = MathF.Pow(m_MatchCh.KAPlayerStarsBaseFactor + players[i].StarLevel, m_MatchCh.KAPlayerStarsExponent);
+            float stars = MathF.Pow(m_Rules.m_MatchCh.KAPlayerStarsBaseFactor + players[i].StarLevel, m_Rules.m_MatchCh.KAPlayerStarsExponent);
             float rankDiff = players[i].Rank - averageRank;
-            if (rankDiff < 0) rankDiff *= m_MatchCh.KAPlayerRankPonderator;
-            float rank = MathF.Pow(rankDiff + m_MatchCh.KAPlayerRankBaseFactor, m_MatchCh.KAPlayerRankExponent);
+            if (rankDiff < 0) rankDiff *= m_Rules.m_MatchCh.KAPlayerRankPonderator;
+            float rank = MathF.Pow(rankDiff + m_Rules.m_MatchCh.KAPlayerRankBaseFactor, m_Rules.m_MatchCh.KAPlayerRankExponent);
             if (rank < 0 || float.IsNaN(rank)) rank = 0;
             weights.Add(baseWeight * stars * rank * (special ? SpecialKeyActionFactor(players[i], gsoId) : 1f));
         }
@@ -44,7 +48,7 @@ public partial class MatchManagementMC
 
     /// <summary>A special player's weight factor in a key action of that occasion; 1 for any other player.</summary>
     public float SpecialKeyActionFactor(PlayerSubGSH player, int gsoId) =>
-        player.IsSpecialPlayer ? m_PlayerCh.GetSpecialPlayerById(player.SpecialPlayerId)?.GetGsoKaSelectionFactor(gsoId) ?? 1f : 1f;
+        player.IsSpecialPlayer ? m_Rules.m_PlayerCh.GetSpecialPlayerById(player.SpecialPlayerId)?.GetGsoKaSelectionFactor(gsoId) ?? 1f : 1f;
 
     /// <summary>
     /// The proposals (player index, share of the total weight), in draw order. Players already in the occasion
@@ -87,7 +91,7 @@ public partial class MatchManagementMC
                 return null;
             }
             var (index, weight) = ordered[rank];
-            DebugLog(string.Format("<color=magenta>FTUE Match</color> KA: overriding player {0} : {1}th best player => Jersey {2} (weight = {3})", k, rank, index, weight));
+            m_Rules.DebugLog(string.Format("<color=magenta>FTUE Match</color> KA: overriding player {0} : {1}th best player => Jersey {2} (weight = {3})", k, rank, index, weight));
             result.Add((index, total > 0f ? weight / total : 0f));
         }
         return result;
@@ -103,22 +107,22 @@ public partial class MatchManagementMC
 
     private void ApplyKeyActionSkillFactors(int gsoId, TeamFieldData userTeam, int offensiveIndex, MatchPlayerSkillDatas? skillDatas, List<float> weights)
     {
-        DebugLog("[MATCH - KMB02-Bug3583] GetKeyActionPlayers> GetTeamWeightForKA: weights = " + string.Join(",", weights));
+        m_Rules.DebugLog("[MATCH - KMB02-Bug3583] GetKeyActionPlayers> GetTeamWeightForKA: weights = " + string.Join(",", weights));
         foreach (var player in userTeam.Players)
         {
             int j = player.m_JerseyNumber;
             if (j < 0 || j >= weights.Count) continue;
             if (skillDatas is { m_MidfieldBypassActive: true } && player.m_Team == offensiveIndex && j == skillDatas.m_MidfieldBypassPlayerId) weights[j] = 0f;
             if (weights[j] == 0f) continue;
-            float factor = GetMatchSkillViaEffect(PlayerSkillEffect.MatchGsoIncreaseScoreChances, player, out _, out var shooting, -1, false) && shooting != null
+            float factor = m_Rules.Skills.GetMatchSkillViaEffect(PlayerSkillEffect.MatchGsoIncreaseScoreChances, player, out _, out var shooting, -1, false) && shooting != null
                 ? SecondValue(shooting) : 1f;
             foreach (var effect in s_KeyActionSituationEffects)
-                if (GetMatchSkillViaEffect(effect, player, out _, out var skill, -1, false) && skill != null && skill.GsoSituationsPart1Ids.Contains(gsoId))
+                if (m_Rules.Skills.GetMatchSkillViaEffect(effect, player, out _, out var skill, -1, false) && skill != null && skill.GsoSituationsPart1Ids.Contains(gsoId))
                     factor *= SecondValue(skill);
             if (factor == 1f) continue;
             float before = weights[j];
             weights[j] = before * factor;
-            DebugLog(string.Format("[MATCH - KMB02-Bug3583] GetKeyActionPlayers> {0} ({1}) skillFactor = {2} => * weight {3} => {4}", player.m_Name, j, factor, before, weights[j]));
+            m_Rules.DebugLog(string.Format("[MATCH - KMB02-Bug3583] GetKeyActionPlayers> {0} ({1}) skillFactor = {2} => * weight {3} => {4}", player.m_Name, j, factor, before, weights[j]));
         }
     }
 
@@ -128,8 +132,8 @@ public partial class MatchManagementMC
     /// <summary>Seconds given for the choice: the occasion's base time scaled by the timer evolution at that minute.</summary>
     public float GetKeyActionTime(int gsoId, int matchTime)
     {
-        var row = m_MatchCh.m_GSOParamsHandler.FirstOrDefault(s => s.SituationId == gsoId);
-        var rows = m_MatchCh.m_KATimerEvolutionParams;
+        var row = m_Rules.m_MatchCh.m_GSOParamsHandler.FirstOrDefault(s => s.SituationId == gsoId);
+        var rows = m_Rules.m_MatchCh.m_KATimerEvolutionParams;
         float factor = rows.Count == 0 ? 0f : rows.Select(r => r.TimerLengthFactor).ToList()
             .Interpolate(matchTime, rows.Select(r => (float)r.SimulatedTimePlayed).ToList());
         return (row?.KABaseTime ?? 0f) * factor;
@@ -138,8 +142,8 @@ public partial class MatchManagementMC
     /// <summary>The reaction row for a proposal's share and the shot's displayed chance; a share under every row reads row 0.</summary>
     public int GetIdReactionOnKASelection(float percentShare, float percentScore, ref Rgba color)
     {
-        var rows = m_MatchCh.m_KATextualFeedbackParams;
-        color = GetScoreChancesColor(percentScore);
+        var rows = m_Rules.m_MatchCh.m_KATextualFeedbackParams;
+        color = m_Rules.Goals.GetScoreChancesColor(percentScore);
         if (rows.Count == 0) return 0;
         List<int>? slots = null;
         foreach (var row in rows)
@@ -152,7 +156,7 @@ public partial class MatchManagementMC
 
     public string GetKAReactionKey(int id)
     {
-        var rows = m_MatchCh.m_KAReactionPlayerParams;
+        var rows = m_Rules.m_MatchCh.m_KAReactionPlayerParams;
         if (id < 0 || id >= rows.Count || rows[id].ReactionList.Count == 0) return string.Empty;
         return rows[id].ReactionList.Rand();
     }

@@ -5,8 +5,12 @@ using Game.Data.Saves.Players;
 namespace Game.Mediators.Match;
 
 // The match's referee: a figure of the home country's referee look, in a kit apart from both clubs'.
-public partial class MatchManagementMC
+public sealed class MatchRefereeRules
 {
+    private readonly MatchManagementMC m_Rules;
+
+    public MatchRefereeRules(MatchManagementMC rules) => m_Rules = rules;
+
     public const int RefereeRank = 10, RefereeJerseyNumber = 1;
 
     /// <summary>
@@ -19,10 +23,10 @@ public partial class MatchManagementMC
     {
         ArgumentNullException.ThrowIfNull(homeClub);
         ArgumentNullException.ThrowIfNull(awayClub);
-        var maker = m_GlobalGsh?.SelectedClub ?? homeClub;
+        var maker = m_Rules.m_GlobalGsh?.SelectedClub ?? homeClub;
         string? country = homeClub.CountryTag;
-        var groups = m_PlayerGenCh?.m_EthnicGroupHandler;
-        var group = m_PlayerGenCh?.GetEthnicGroupByID(m_PlayerGenCh.GetRefereeCustoByCountry(country)) ?? (groups is { Count: > 0 } ? groups[0] : null);
+        var groups = m_Rules.m_PlayerGenCh?.m_EthnicGroupHandler;
+        var group = m_Rules.m_PlayerGenCh?.GetEthnicGroupByID(m_Rules.m_PlayerGenCh.GetRefereeCustoByCountry(country)) ?? (groups is { Count: > 0 } ? groups[0] : null);
         var record = new PlayersSubGSHData
         {
             m_Rank = RefereeRank,
@@ -34,13 +38,13 @@ public partial class MatchManagementMC
         referee.BuildData();
         record.m_JerseyNumber = RefereeJerseyNumber;
 
-        var club = m_ClubMc?.GenerateRandomClub(1, country, null, null, null, null, false);
+        var club = m_Rules.m_ClubMc?.GenerateRandomClub(1, country, null, null, null, null, false);
         if (club == null)
         {
             Engine.Core.Log.Error("MatchManagementMC> GenerateRefereeData: no club could be generated for the referee");
             return referee;
         }
-        string code = m_PlayerMc?.GetRefereeColor(FirstJerseyColor(homeLook ?? homeClub.Appearance), FirstJerseyColor(awayLook ?? awayClub.Appearance)) ?? PlayerManagementMC.RefereeFallbackColor;
+        string code = m_Rules.m_PlayerMc?.GetRefereeColor(FirstJerseyColor(homeLook ?? homeClub.Appearance), FirstJerseyColor(awayLook ?? awayClub.Appearance)) ?? PlayerManagementMC.RefereeFallbackColor;
         var look = club.Appearance.DeepCopy();
         look.UseMatchAppearance = true;
         look.m_ClubColors = new[] { code, code, code };

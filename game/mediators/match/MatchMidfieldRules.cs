@@ -6,8 +6,12 @@ using Game.Match.Flow;
 namespace Game.Mediators.Match;
 
 // The midfield duel, its situation on the pitch, the players shown in it and the random waiting times.
-public partial class MatchManagementMC
+public sealed class MatchMidfieldRules
 {
+    private readonly MatchManagementMC m_Rules;
+
+    public MatchMidfieldRules(MatchManagementMC rules) => m_Rules = rules;
+
     /// <summary>
     /// One midfield step for the side in <paramref name="possession"/> (0 home, 1 away). The flow names every
     /// argument: the order of this signature is the rules' own. The out values are the sides' final duel
@@ -19,7 +23,7 @@ public partial class MatchManagementMC
     {
         endHomeMidfieldValue = 1f;
         endAwayMidfieldValue = 1f;
-        if (m_OverrideMidSuccess) return possession == m_OverrideMidPossession ? MidfieldResolution.Success : MidfieldResolution.Failure;
+        if (m_Rules.m_OverrideMidSuccess) return possession == m_Rules.m_OverrideMidPossession ? MidfieldResolution.Success : MidfieldResolution.Failure;
 
         var attacker = possession == 0 ? home : away;
         var defender = possession == 0 ? away : home;
@@ -29,7 +33,7 @@ public partial class MatchManagementMC
         if (TryForcedDuel(ref attacker.MidOverrideGSO, attacker.History.occasions, matchTiming, out forced)) return forced;
 
         bool delta = parameters.UseTeamDeltas;
-        var rows = m_MatchCh.m_MidfieldResolutionParams;
+        var rows = m_Rules.m_MatchCh.m_MidfieldResolutionParams;
         var (homeIndex, homeTerm, awayIndex, awayTerm) = ZoneColumns(zone);
         float h = ValueAt(home.MidfieldValues, homeIndex);
         float a = ValueAt(away.MidfieldValues, awayIndex);
@@ -47,7 +51,7 @@ public partial class MatchManagementMC
 
         if (counterAttack)
         {
-            float factor = attacker.IsUser ? m_UserUpgradesCh.UserCounterAttackFactor : m_UserUpgradesCh.BotCounterAttackFactor;
+            float factor = attacker.IsUser ? m_Rules.m_UserUpgradesCh.UserCounterAttackFactor : m_Rules.m_UserUpgradesCh.BotCounterAttackFactor;
             if (possession == 0) h = delta ? h + factor : h * factor;
             else a = delta ? a + factor : a * factor;
         }
@@ -116,17 +120,17 @@ public partial class MatchManagementMC
             _ = delta
                 ? rows.Interpolate(gapDelta, static r => r.DiffTeamDelta, static r => r.ChancesCannotFailStatusQuo)
                 : rows.Interpolate(gapRatio, static r => r.DiffTeamRatio, static r => r.ChancesCannotFailStatusQuo);
-            if (statuQuo) _ = NextInt(1, 100);
+            if (statuQuo) _ = MatchManagementMC.NextInt(1, 100);
         }
 
-        int roll = NextInt(1, 100);
+        int roll = MatchManagementMC.NextInt(1, 100);
         if (chance * 100f < roll) return MidfieldResolution.Failure;
         if (!statuQuo) return MidfieldResolution.Success;
 
         float sq = delta
             ? rows.Interpolate(gapDelta, static r => r.DiffTeamDelta, static r => r.ChancesStatusQuo)
             : rows.Interpolate(gapRatio, static r => r.DiffTeamRatio, static r => r.ChancesStatusQuo);
-        int roll2 = NextInt(1, 100);
+        int roll2 = MatchManagementMC.NextInt(1, 100);
         return sq * 100f >= roll2 ? MidfieldResolution.StatusQuo : MidfieldResolution.Success;
     }
 
@@ -140,7 +144,7 @@ public partial class MatchManagementMC
             return false;
         }
         if (!(matchTiming > plan.TimeTrigger)) return false;
-        result = NextFloat(0f, 1f) < plan.Value ? MidfieldResolution.Success : MidfieldResolution.Failure;
+        result = MatchManagementMC.NextFloat(0f, 1f) < plan.Value ? MidfieldResolution.Success : MidfieldResolution.Failure;
         return true;
     }
 
@@ -174,7 +178,7 @@ public partial class MatchManagementMC
         PlayerType type, float matchTiming, int attackingLead, ref float chancesOfSuccess)
     {
         if (!parameters.Safeguard(MatchSafeguardType.MidfieldRadicalBonus)) return false;
-        var row = parameters.UseTeamDeltas ? m_MatchCh.GetMidfieldForcedGsoDelta(teamValueDelta) : m_MatchCh.GetMidfieldForcedGSO(teamValueRatio);
+        var row = parameters.UseTeamDeltas ? m_Rules.m_MatchCh.GetMidfieldForcedGsoDelta(teamValueDelta) : m_Rules.m_MatchCh.GetMidfieldForcedGSO(teamValueRatio);
         if (row == null) return false;
         if (!row.GetIfRadicalBonusActive(true, type == PlayerType.User, matchTiming, attackingLead, out float rate)) return false;
         if (!(chancesOfSuccess < rate)) return false;
@@ -186,7 +190,7 @@ public partial class MatchManagementMC
 
     public MatchMidfieldSituationSubCH? GetForcedMidfieldSituation(int id)
     {
-        foreach (var row in m_MatchCh.m_MidfieldSituations)
+        foreach (var row in m_Rules.m_MatchCh.m_MidfieldSituations)
             if (row.IdMidfield == id) return row;
         return null;
     }
@@ -198,7 +202,7 @@ public partial class MatchManagementMC
     /// </summary>
     public MatchMidfieldSituationSubCH? GetRandomMidfieldSituation(MatchZone zone, ref int oldMidfield, bool oldStatusQuo)
     {
-        var all = m_MatchCh.m_MidfieldSituations;
+        var all = m_Rules.m_MatchCh.m_MidfieldSituations;
         int old = oldMidfield;
         var candidates = all.Where(s => PredicateSituations(s.AnimationID, old, s.UsableAfterStatusQuo, oldStatusQuo) && PredicateZone(s.ZoneList, zone)).ToList();
         if (candidates.Count == 0)
@@ -233,7 +237,7 @@ public partial class MatchManagementMC
 
     public void SetMidfieldOffsets(int midFieldId, out float offsetH, out float offsetV, out float offsetR)
     {
-        foreach (var row in m_MatchCh.m_MidfieldSituations)
+        foreach (var row in m_Rules.m_MatchCh.m_MidfieldSituations)
         {
             if (row.AnimationID != midFieldId) continue;
             offsetH = row.OffsetHorizontal;
@@ -281,13 +285,13 @@ public partial class MatchManagementMC
 
     private List<int> MidfieldWeights(List<PlayerFieldData> team, MatchBalancingParameters parameters, MatchZone zone, bool home, List<int> weights)
     {
-        var row = m_MatchCh.GetMatchMidfieldWeights((int)zone, home);
+        var row = m_Rules.m_MatchCh.GetMatchMidfieldWeights((int)zone, home);
         bool special = parameters.Misc(MatchBalancingMiscType.SpecialPlayerMisdieldSelection);
         weights.Clear();
         foreach (var player in team)
         {
             int w = row != null && player.m_PositionOrder >= 0 && player.m_PositionOrder < row.WeightList.Count ? row.WeightList[player.m_PositionOrder] : 0;
-            if (special && player.IsSpecial) w += m_PlayerCh.GetSpecialPlayerById(player.m_SpecialPlayerId)?.GetMidfieldSelectionAddWeight(zone, home) ?? 0;
+            if (special && player.IsSpecial) w += m_Rules.m_PlayerCh.GetSpecialPlayerById(player.m_SpecialPlayerId)?.GetMidfieldSelectionAddWeight(zone, home) ?? 0;
             weights.Add(w);
         }
         return weights;
@@ -305,6 +309,6 @@ public partial class MatchManagementMC
             (a, b) = (b, a);
         }
         float scale = MathF.Pow(10f, order);
-        return NextInt((int)(a * scale), (int)(b * scale)) / scale;
+        return MatchManagementMC.NextInt((int)(a * scale), (int)(b * scale)) / scale;
     }
 }

@@ -13,8 +13,12 @@ namespace Game.Match.View;
 
 // The referee on the pitch: one figure who follows play from the side lane, hidden until the match gives him
 // his look; and the foul scene of the foul-drawer sequence, played on the pitch where the occasion comes.
-public sealed partial class MatchView
+public sealed class MatchRefereeView
 {
+    private readonly MatchView m_View;
+
+    public MatchRefereeView(MatchView view) => m_View = view;
+
     /// <summary>Where the referee first stands, beside the halfway line.</summary>
     public static readonly Vector3 RefereeSpot = new(7f, 0f, 2f);
     /// <summary>The colour of the card he shows at a foul drawn.</summary>
@@ -106,7 +110,7 @@ public sealed partial class MatchView
     /// </summary>
     public void PlaceFoulDrawerScene(int zone)
     {
-        var marker = GetZonePosition(zone);
+        var marker = m_View.GetZonePosition(zone);
         float towardCentre = -MathF.Sign(marker.Z);
         var spot = new Vector3(marker.X, 0f, marker.Z + towardCentre * FoulSpotFromZone);
         if (m_FoulScene != null)
@@ -116,23 +120,23 @@ public sealed partial class MatchView
             node.SetActive(true);
         }
         m_RefereeMovement?.GoToSpot(spot + new Vector3(RefereeFromFoul.X, 0f, RefereeFromFoul.Z * -towardCentre));
-        if (m_FlowSkillsSubView != null)
+        if (m_View.m_FlowSkillsSubView != null)
         {
-            m_FlowSkillsSubView.OnEndFlow -= EndFoulDrawerScene;
-            m_FlowSkillsSubView.OnEndFlow += EndFoulDrawerScene;
+            m_View.m_FlowSkillsSubView.OnEndFlow -= EndFoulDrawerScene;
+            m_View.m_FlowSkillsSubView.OnEndFlow += EndFoulDrawerScene;
         }
     }
 
     /// <summary>The foul drawer is over: its scene goes and the referee follows play again.</summary>
     public void EndFoulDrawerScene()
     {
-        if (m_FlowSkillsSubView != null) m_FlowSkillsSubView.OnEndFlow -= EndFoulDrawerScene;
+        if (m_View.m_FlowSkillsSubView != null) m_View.m_FlowSkillsSubView.OnEndFlow -= EndFoulDrawerScene;
         m_FoulScene?.Node.SetActive(false);
         m_RefereeIllustration?.m_director?.Stop();
         RefereeCard?.SetActive(false);
-        m_RefereeMovement?.Release(GetZonePosition(m_CurrentZone).Z);
+        m_RefereeMovement?.Release(m_View.GetZonePosition(m_View.m_CurrentZone).Z);
     }
 
     // Play moves: the referee keeps level with the ball's zone.
-    private void RefereeFollowsZone(int zone) => m_RefereeMovement?.FollowPlay(GetZonePosition(zone).Z);
+    internal void RefereeFollowsZone(int zone) => m_RefereeMovement?.FollowPlay(m_View.GetZonePosition(zone).Z);
 }

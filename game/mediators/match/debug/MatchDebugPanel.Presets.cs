@@ -1,18 +1,19 @@
 using Engine.Gui;
 using Framework.Core.MVC.Debug;
 using Game.Data.Saves.Clubs;
+using Game.Mediators.Match;
 
-namespace Game.Mediators.Match;
+namespace Game.Mediators.Match.Debug;
 
 // The match panel's "Recording" tab: club looks edited on a made-up club and stored as named presets of the match
 // view, and a preset applied to the open match's home or away club (which reopens the match).
-public partial class MatchManagementMC
+public sealed partial class MatchDebugPanel
 {
     public const string NoTeamPresetError = "No team preset asset found";
 
     public ClubSubGSH? m_ClubPreset;
     public string m_PresetNameTeam = "clubName";
-    public string m_PresetCountryTag = DefaultCountry;
+    public string m_PresetCountryTag = MatchGenerationTab.DefaultCountry;
     public string m_PresetGetNameTeam = "clubName";
     public bool m_PresetApplyTeamHome;
 
@@ -27,7 +28,7 @@ public partial class MatchManagementMC
 
     private void GUIMatchPresets(MediatorControllerGUI infos, GuiSystem gui, ref GuiRect box)
     {
-        if (!IsTestDevice) return;
+        if (!m_Match.IsTestDevice) return;
         float third = infos.ThirdWidth;
         infos.DrawLabel("Customized presets", ref box);
         m_PresetNameTeam = TextField(infos, gui, ref box, third, m_PresetNameTeam);
@@ -43,23 +44,23 @@ public partial class MatchManagementMC
     /// <summary>A club look chosen in the club details screen opened by the debug tools, used as the edit mode says.</summary>
     public void DebugSetClubAppearance(ClubAppearance appearance)
     {
-        switch (m_ClubAppearanceEditMode)
+        switch (Generation.m_ClubAppearanceEditMode)
         {
-            case ClubAppearanceEditMode.MatchRealTimeEdition:
-                var club = m_EditMatchClubId == 0 ? m_CurrentMatch?.ClubHome?.Club : m_CurrentMatch?.ClubAway?.Club;
+            case MatchGenerationTab.ClubAppearanceEditMode.MatchRealTimeEdition:
+                var club = Generation.m_EditMatchClubId == 0 ? Generation.m_CurrentMatch?.ClubHome?.Club : Generation.m_CurrentMatch?.ClubAway?.Club;
                 if (club == null)
                 {
-                    Engine.Core.Log.Error(EditOutsideMatchError);
+                    Engine.Core.Log.Error(MatchGenerationTab.EditOutsideMatchError);
                     return;
                 }
                 club.ChangeClubDetails(appearance, false);
-                ResetMatch();
+                Generation.ResetMatch();
                 break;
-            case ClubAppearanceEditMode.MatchPresetEdition:
+            case MatchGenerationTab.ClubAppearanceEditMode.MatchPresetEdition:
                 m_ClubPreset?.ChangeClubDetails(appearance, false);
                 SaveClubAppearancePreset();
                 break;
-            case ClubAppearanceEditMode.IllustrationToolRealTimeEdition:
+            case MatchGenerationTab.ClubAppearanceEditMode.IllustrationToolRealTimeEdition:
                 OnApplyIllustrationToolAppearance?.Invoke(appearance);
                 break;
         }
@@ -69,19 +70,19 @@ public partial class MatchManagementMC
     public void SetIllustrationToolAppearance(ClubSubGSH club, bool home)
     {
         if (!DebugActionAllowed(nameof(SetIllustrationToolAppearance))) return;
-        m_EditMatchClubId = home ? 0 : 1;
-        m_ClubAppearanceEditMode = ClubAppearanceEditMode.IllustrationToolRealTimeEdition;
-        OpenClubDetails(club);
+        Generation.m_EditMatchClubId = home ? 0 : 1;
+        Generation.m_ClubAppearanceEditMode = MatchGenerationTab.ClubAppearanceEditMode.IllustrationToolRealTimeEdition;
+        Generation.OpenClubDetails(club);
     }
 
     /// <summary>A new made-up club of the preset's country, in the club details screen; its saved look becomes the preset.</summary>
     public void EditClubAppearancePreset()
     {
-        if (!DebugActionAllowed(nameof(EditClubAppearancePreset)) || m_GlobalGsh == null) return;
-        m_ClubPreset = m_GlobalGsh.GenerateClub(-1, m_PresetCountryTag);
+        if (!DebugActionAllowed(nameof(EditClubAppearancePreset)) || m_Match.m_GlobalGsh == null) return;
+        m_ClubPreset = m_Match.m_GlobalGsh.GenerateClub(-1, m_PresetCountryTag);
         m_ClubPreset.BuildData();
-        m_ClubAppearanceEditMode = ClubAppearanceEditMode.MatchPresetEdition;
-        OpenClubDetails(m_ClubPreset);
+        Generation.m_ClubAppearanceEditMode = MatchGenerationTab.ClubAppearanceEditMode.MatchPresetEdition;
+        Generation.OpenClubDetails(m_ClubPreset);
     }
 
     public void SaveClubAppearancePreset()
@@ -96,11 +97,11 @@ public partial class MatchManagementMC
     public void ApplyClubAppearancePreset()
     {
         if (!DebugActionAllowed(nameof(ApplyClubAppearancePreset))) return;
-        int editId = m_EditMatchClubId;
-        m_ClubAppearanceEditMode = ClubAppearanceEditMode.MatchRealTimeEdition;
-        m_EditMatchClubId = m_PresetApplyTeamHome ? 0 : 1;
+        int editId = Generation.m_EditMatchClubId;
+        Generation.m_ClubAppearanceEditMode = MatchGenerationTab.ClubAppearanceEditMode.MatchRealTimeEdition;
+        Generation.m_EditMatchClubId = m_PresetApplyTeamHome ? 0 : 1;
         if (HasTeamPresets) DebugSetClubAppearance(OnGetTeamPreset!(m_PresetGetNameTeam));
         else Engine.Core.Log.Error(NoTeamPresetError);
-        m_EditMatchClubId = editId;
+        Generation.m_EditMatchClubId = editId;
     }
 }

@@ -8,15 +8,25 @@ using Game.Data.Configurations.Progression;
 using Game.Data.Saves.Clubs;
 using Game.Data.Saves.Players;
 using Game.Mediators.League;
+using Game.Mediators.Match;
 using Game.Screens.Clubs;
 
-namespace Game.Mediators.Match;
+namespace Game.Mediators.Match.Debug;
 
 // The match panel's "Generation" tab: two made-up clubs with chosen values, countries, formations, player types,
 // players and upgrade levels, opened as a debug match 2 s after "GO!"; a batch simulation of the open match; a
 // random match. Debug matches and their clubs are never saved.
-public partial class MatchManagementMC
+public sealed class MatchGenerationTab
 {
+    private readonly MatchManagementMC m_Match;
+    private readonly MatchDebugPanel m_Panel;
+
+    public MatchGenerationTab(MatchManagementMC match, MatchDebugPanel panel)
+    {
+        m_Match = match;
+        m_Panel = panel;
+    }
+
     public const string InvalidTeamValuesError = "Invalid team values {0} &| {1}; (outside of existing match, need those values)";
     public const string InvalidTeamFormationsError = "Invalid team formations {0} &| {1}; (outside of existing match, need those values)";
     public const string InvalidTeamCountriesError = "Invalid team countries ";
@@ -101,62 +111,62 @@ public partial class MatchManagementMC
 
     public void Gui_InitializeOverrideULUpgrades()
     {
-        foreach (var type in Enum.GetValues<ULUpgradeType>()) m_OverrideULU[type] = new OverrideULUpgrades(true, 0, 0);
+        foreach (var type in Enum.GetValues<ULUpgradeType>()) m_Match.Upgrades.m_OverrideULU[type] = new MatchManagementMC.OverrideULUpgrades(true, 0, 0);
     }
 
     public void Gui_InitMatchSimulationDisplayed()
     {
-        foreach (var section in Enum.GetValues<Game.Debug.MatchSimulationDataDisplayed>()) m_Gui_MatchSimulationDataDisplayed[section] = true;
+        foreach (var section in Enum.GetValues<Game.Debug.MatchSimulationDataDisplayed>()) m_Match.m_Gui_MatchSimulationDataDisplayed[section] = true;
     }
 
     /// <summary>Set by the match screen as it opens its match.</summary>
     public void RegisterCurrentMatch(MatchData? match) => m_CurrentMatch = match;
 
-    private void GUIMatchGeneration(MediatorControllerGUI infos, GuiSystem gui, ref GuiRect box)
+    internal void GUIMatchGeneration(MediatorControllerGUI infos, GuiSystem gui, ref GuiRect box)
     {
-        if (!IsTestDevice) return;
+        if (!m_Match.IsTestDevice) return;
         float f = infos.FifthWidth, third = infos.ThirdWidth;
         infos.DrawLabel("Override teams", ref box);
-        if (Switch(infos, gui, ref box, 1.9f * f, "User", m_OverrideTeamUser)) m_OverrideTeamUser = !m_OverrideTeamUser;
+        if (m_Panel.Switch(infos, gui, ref box, 1.9f * f, "User", m_OverrideTeamUser)) m_OverrideTeamUser = !m_OverrideTeamUser;
         bool enabled = gui.ControlsEnabled;
         gui.ControlsEnabled = enabled && !m_OverrideUserHome;
-        if (Switch(infos, gui, ref box, 1.3f * f, "Home", m_OverrideTeamUser && m_OverrideUserHome)) m_OverrideUserHome = true;
+        if (m_Panel.Switch(infos, gui, ref box, 1.3f * f, "Home", m_OverrideTeamUser && m_OverrideUserHome)) m_OverrideUserHome = true;
         gui.ControlsEnabled = enabled && m_OverrideUserHome;
-        if (Switch(infos, gui, ref box, 1.3f * f, "Away", m_OverrideTeamUser && !m_OverrideUserHome)) m_OverrideUserHome = false;
+        if (m_Panel.Switch(infos, gui, ref box, 1.3f * f, "Away", m_OverrideTeamUser && !m_OverrideUserHome)) m_OverrideUserHome = false;
         gui.ControlsEnabled = enabled;
         infos.NextLine(ref box);
 
-        if (Switch(infos, gui, ref box, 1.9f * f, "Club Country", m_OverrideTeamCountry)) m_OverrideTeamCountry = !m_OverrideTeamCountry;
-        m_OverrideHomeCountry = TextField(infos, gui, ref box, 1.3f * f, m_OverrideHomeCountry);
-        m_OverrideAwayCountry = TextField(infos, gui, ref box, 1.3f * f, m_OverrideAwayCountry);
+        if (m_Panel.Switch(infos, gui, ref box, 1.9f * f, "Club Country", m_OverrideTeamCountry)) m_OverrideTeamCountry = !m_OverrideTeamCountry;
+        m_OverrideHomeCountry = MatchDebugPanel.TextField(infos, gui, ref box, 1.3f * f, m_OverrideHomeCountry);
+        m_OverrideAwayCountry = MatchDebugPanel.TextField(infos, gui, ref box, 1.3f * f, m_OverrideAwayCountry);
         infos.NextLine(ref box);
 
-        if (Switch(infos, gui, ref box, 1.9f * f, "Team Formation", m_OverrideTeamFormation)) m_OverrideTeamFormation = !m_OverrideTeamFormation;
-        m_OverrideHomeFormation = IntField(infos, gui, ref box, 1.3f * f, m_OverrideHomeFormation);
-        m_OverrideAwayFormation = IntField(infos, gui, ref box, 1.3f * f, m_OverrideAwayFormation);
+        if (m_Panel.Switch(infos, gui, ref box, 1.9f * f, "Team Formation", m_OverrideTeamFormation)) m_OverrideTeamFormation = !m_OverrideTeamFormation;
+        m_OverrideHomeFormation = MatchDebugPanel.IntField(infos, gui, ref box, 1.3f * f, m_OverrideHomeFormation);
+        m_OverrideAwayFormation = MatchDebugPanel.IntField(infos, gui, ref box, 1.3f * f, m_OverrideAwayFormation);
         infos.NextLine(ref box);
 
-        if (Switch(infos, gui, ref box, 2f * f, "Team Value", m_OverrideTeamValue)) m_OverrideTeamValue = !m_OverrideTeamValue;
-        SetTeamValueText(true, TextField(infos, gui, ref box, f, m_OverrideTamponHomeString));
-        SetTeamValueText(false, TextField(infos, gui, ref box, f, m_OverrideTamponAwayString));
+        if (m_Panel.Switch(infos, gui, ref box, 2f * f, "Team Value", m_OverrideTeamValue)) m_OverrideTeamValue = !m_OverrideTeamValue;
+        SetTeamValueText(true, MatchDebugPanel.TextField(infos, gui, ref box, f, m_OverrideTamponHomeString));
+        SetTeamValueText(false, MatchDebugPanel.TextField(infos, gui, ref box, f, m_OverrideTamponAwayString));
         infos.NextLine(ref box);
 
-        if (Button(infos, gui, ref box, 2f * f, m_OverrideGenerationPredictive ? "predictive" : "random")) m_OverrideGenerationPredictive = !m_OverrideGenerationPredictive;
-        if (Button(infos, gui, ref box, 2f * f, "Generate")) Gui_GenerateMatchData();
+        if (m_Panel.Button(infos, gui, ref box, 2f * f, m_OverrideGenerationPredictive ? "predictive" : "random")) m_OverrideGenerationPredictive = !m_OverrideGenerationPredictive;
+        if (m_Panel.Button(infos, gui, ref box, 2f * f, "Generate")) Gui_GenerateMatchData();
         infos.NextLine(ref box);
 
-        Label(infos, gui, ref box, third, "Display team:");
-        if (Switch(infos, gui, ref box, third, "Home", m_GuiDisplayTeamHome)) DisplayGuiTeam(true);
-        if (Switch(infos, gui, ref box, third, "Away", m_GuiDisplayTeamAway)) DisplayGuiTeam(false);
+        MatchDebugPanel.Label(infos, gui, ref box, third, "Display team:");
+        if (m_Panel.Switch(infos, gui, ref box, third, "Home", m_GuiDisplayTeamHome)) DisplayGuiTeam(true);
+        if (m_Panel.Switch(infos, gui, ref box, third, "Away", m_GuiDisplayTeamAway)) DisplayGuiTeam(false);
         if (m_GuiDisplayTeamHome || m_GuiDisplayTeamAway) GuiMatchGeneration_Players(m_GuiDisplayTeamHome, infos, gui, ref box);
         infos.NextLine(ref box);
 
-        if (Switch(infos, gui, ref box, 1.9f * f, "Config Type", m_OverrideTeamType)) m_OverrideTeamType = !m_OverrideTeamType;
+        if (m_Panel.Switch(infos, gui, ref box, 1.9f * f, "Config Type", m_OverrideTeamType)) m_OverrideTeamType = !m_OverrideTeamType;
         float typeRow = box.Y;
         float homeX = box.X;
-        if (Button(infos, gui, ref box, 1.3f * f, m_OverrideHomeType.ToString())) { m_OpenHomeType = !m_OpenHomeType; m_OpenAwayType = false; }
+        if (m_Panel.Button(infos, gui, ref box, 1.3f * f, m_OverrideHomeType.ToString())) { m_OpenHomeType = !m_OpenHomeType; m_OpenAwayType = false; }
         float awayX = box.X;
-        if (Button(infos, gui, ref box, 1.3f * f, m_OverrideAwayType.ToString())) { m_OpenAwayType = !m_OpenAwayType; m_OpenHomeType = false; }
+        if (m_Panel.Button(infos, gui, ref box, 1.3f * f, m_OverrideAwayType.ToString())) { m_OpenAwayType = !m_OpenAwayType; m_OpenHomeType = false; }
         if (m_OpenHomeType || m_OpenAwayType)
         {
             // The drop-down stacks upwards from the row, over what is drawn above it.
@@ -177,40 +187,40 @@ public partial class MatchManagementMC
         box.Height = 0.6f * infos.ThinHeight;
         foreach (var (label, type) in GuiUpgradeRows)
         {
-            if (!m_OverrideULU.TryGetValue(type, out var o)) m_OverrideULU[type] = o = new OverrideULUpgrades(true, 0, 0);
-            if (Switch(infos, gui, ref box, 2.5f * f, label, o.m_Upgrade)) o.m_Upgrade = !o.m_Upgrade;
-            o.m_UpgradeHomeLevel = IntField(infos, gui, ref box, f, o.m_UpgradeHomeLevel);
-            o.m_UpgradeAwayLevel = IntField(infos, gui, ref box, f, o.m_UpgradeAwayLevel);
+            if (!m_Match.Upgrades.m_OverrideULU.TryGetValue(type, out var o)) m_Match.Upgrades.m_OverrideULU[type] = o = new MatchManagementMC.OverrideULUpgrades(true, 0, 0);
+            if (m_Panel.Switch(infos, gui, ref box, 2.5f * f, label, o.m_Upgrade)) o.m_Upgrade = !o.m_Upgrade;
+            o.m_UpgradeHomeLevel = MatchDebugPanel.IntField(infos, gui, ref box, f, o.m_UpgradeHomeLevel);
+            o.m_UpgradeAwayLevel = MatchDebugPanel.IntField(infos, gui, ref box, f, o.m_UpgradeAwayLevel);
             infos.NextLine(ref box);
         }
         box.Height = rowHeight;
-        if (Button(infos, gui, ref box, 0.5f * f, "GO!")) Gui_LaunchMatch();
+        if (m_Panel.Button(infos, gui, ref box, 0.5f * f, "GO!")) Gui_LaunchMatch();
         infos.NextLine(ref box);
 
-        if (Button(infos, gui, ref box, third, "Override bot prematch talk index")) OverrideBotPrematchTalk();
-        m_OverrideBotPrematchTalkIndex = IntField(infos, gui, ref box, f, m_OverrideBotPrematchTalkIndex);
-        Section(infos, ref box);
+        if (m_Panel.Button(infos, gui, ref box, third, "Override bot prematch talk index")) OverrideBotPrematchTalk();
+        m_OverrideBotPrematchTalkIndex = MatchDebugPanel.IntField(infos, gui, ref box, f, m_OverrideBotPrematchTalkIndex);
+        MatchDebugPanel.Section(infos, ref box);
 
         infos.DrawLabel("Customize teams", ref box);
-        if (Button(infos, gui, ref box, infos.HalfWidth, "Home team")) EditMatchClub(0);
-        if (Button(infos, gui, ref box, infos.HalfWidth, "Away team")) EditMatchClub(1);
-        Section(infos, ref box);
+        if (m_Panel.Button(infos, gui, ref box, infos.HalfWidth, "Home team")) EditMatchClub(0);
+        if (m_Panel.Button(infos, gui, ref box, infos.HalfWidth, "Away team")) EditMatchClub(1);
+        MatchDebugPanel.Section(infos, ref box);
 
         infos.DrawLabel("Matches Simulation", ref box);
-        Label(infos, gui, ref box, 3f * f, "Nb matches to simulate:");
-        m_NumberMatchesToSimulate = IntField(infos, gui, ref box, f, m_NumberMatchesToSimulate);
-        if (Button(infos, gui, ref box, f, "GO!")) GuiStartSimulation();
+        MatchDebugPanel.Label(infos, gui, ref box, 3f * f, "Nb matches to simulate:");
+        m_NumberMatchesToSimulate = MatchDebugPanel.IntField(infos, gui, ref box, f, m_NumberMatchesToSimulate);
+        if (m_Panel.Button(infos, gui, ref box, f, "GO!")) GuiStartSimulation();
         infos.NextLine(ref box);
-        if (m_ProgressBarPercentage > 0f)
+        if (m_Match.m_ProgressBarPercentage > 0f)
         {
             box.X = infos.m_UniversalMargin.X;
-            box.Width = infos.FullWidth * m_ProgressBarPercentage;
+            box.Width = infos.FullWidth * m_Match.m_ProgressBarPercentage;
             gui.Color = infos.okColor;
             gui.Label(box, string.Empty, infos.boxStyle);
             gui.Color = infos.normalColor;
             infos.NextLine(ref box);
         }
-        if (Button(infos, gui, ref box, 2f * f, "> Random match")) GuiRandomMatch();
+        if (m_Panel.Button(infos, gui, ref box, 2f * f, "> Random match")) GuiRandomMatch();
         infos.NextLine(ref box);
     }
 
@@ -266,15 +276,15 @@ public partial class MatchManagementMC
         for (int i = 0; i < list.Count; i++)
         {
             var entry = list[i];
-            Label(infos, gui, ref box, f, (club?.GetPositionsSpecsByJerseyNumber(i)?.Tag ?? "?") + ":");
-            Label(infos, gui, ref box, f, "skills");
-            string text = TextField(infos, gui, ref box, 3f * f, entry.m_SkillsText);
+            MatchDebugPanel.Label(infos, gui, ref box, f, (club?.GetPositionsSpecsByJerseyNumber(i)?.Tag ?? "?") + ":");
+            MatchDebugPanel.Label(infos, gui, ref box, f, "skills");
+            string text = MatchDebugPanel.TextField(infos, gui, ref box, 3f * f, entry.m_SkillsText);
             if (text != entry.m_SkillsText) SetGuiPlayerSkills(entry, text);
             infos.NextLine(ref box);
-            Label(infos, gui, ref box, infos.FourthWidth, "rank");
-            entry.m_Rank = IntField(infos, gui, ref box, infos.FourthWidth, entry.m_Rank);
-            Label(infos, gui, ref box, infos.FourthWidth, "level (1-100)");
-            entry.m_Level = IntField(infos, gui, ref box, infos.FourthWidth, entry.m_Level);
+            MatchDebugPanel.Label(infos, gui, ref box, infos.FourthWidth, "rank");
+            entry.m_Rank = MatchDebugPanel.IntField(infos, gui, ref box, infos.FourthWidth, entry.m_Rank);
+            MatchDebugPanel.Label(infos, gui, ref box, infos.FourthWidth, "level (1-100)");
+            entry.m_Level = MatchDebugPanel.IntField(infos, gui, ref box, infos.FourthWidth, entry.m_Level);
             infos.NextLine(ref box);
         }
         box.Height = rowHeight;
@@ -304,7 +314,7 @@ public partial class MatchManagementMC
     /// <summary>Generates the debug match from the panel's values; a refusal is logged and keeps the last one.</summary>
     public MatchData? Gui_GenerateMatchData()
     {
-        if (!DebugActionAllowed(nameof(Gui_GenerateMatchData))) return null;
+        if (!m_Panel.DebugActionAllowed(nameof(Gui_GenerateMatchData))) return null;
         if (m_OverrideHomeValue <= 0f || m_OverrideAwayValue <= 0f)
         {
             Engine.Core.Log.Error(string.Format(InvalidTeamValuesError, m_OverrideHomeValue, m_OverrideAwayValue));
@@ -315,7 +325,7 @@ public partial class MatchManagementMC
             Engine.Core.Log.Error(string.Format(InvalidTeamFormationsError, m_OverrideHomeFormation, m_OverrideAwayFormation));
             return null;
         }
-        if (m_OverrideTeamCountry && !CheckTeamCountryValidity(m_OverrideHomeCountry) && !CheckTeamCountryValidity(m_OverrideAwayCountry))
+        if (m_OverrideTeamCountry && !m_Match.CheckTeamCountryValidity(m_OverrideHomeCountry) && !m_Match.CheckTeamCountryValidity(m_OverrideAwayCountry))
         {
             Engine.Core.Log.Error(InvalidTeamCountriesError + m_OverrideHomeCountry + " &| " + m_OverrideAwayCountry);
             return null;
@@ -325,7 +335,7 @@ public partial class MatchManagementMC
         var awayType = m_OverrideTeamType ? m_OverrideAwayType : PlayerType.none;
         string homeCountry = m_OverrideTeamCountry ? m_OverrideHomeCountry : string.Empty;
         string awayCountry = m_OverrideTeamCountry ? m_OverrideAwayCountry : string.Empty;
-        var match = m_LeagueMc?.GenerateMatchForDebug(m_OverrideGenerationPredictive, m_OverrideHomeFormation, m_OverrideAwayFormation, homeCountry, awayCountry, user,
+        var match = m_Match.m_LeagueMc?.GenerateMatchForDebug(m_OverrideGenerationPredictive, m_OverrideHomeFormation, m_OverrideAwayFormation, homeCountry, awayCountry, user,
             homeType, m_OverrideHomeValue, m_OverrideAwayValue, awayType, m_OverrideSameRank);
         if (match?.ClubHome == null || match.ClubAway == null) return null;
         m_Gui_MatchDataGenerated = match;
@@ -337,7 +347,7 @@ public partial class MatchManagementMC
     /// <summary>Opens the generated match, with the edited players, 2 s after the open match closes.</summary>
     public void Gui_LaunchMatch()
     {
-        if (!DebugActionAllowed(nameof(Gui_LaunchMatch))) return;
+        if (!m_Panel.DebugActionAllowed(nameof(Gui_LaunchMatch))) return;
         var match = m_Gui_MatchDataGenerated;
         if (match?.ClubHome == null || match.ClubAway == null)
         {
@@ -349,12 +359,12 @@ public partial class MatchManagementMC
             Engine.Core.Log.Warning(MatchAlreadyComingWarning);
             return;
         }
-        m_ClubMc?.ChangeFormation(m_OverrideHomeFormation, match.ClubHome.Club);
-        m_ClubMc?.ChangeFormation(m_OverrideAwayFormation, match.ClubAway.Club);
+        m_Match.m_ClubMc?.ChangeFormation(m_OverrideHomeFormation, match.ClubHome.Club);
+        m_Match.m_ClubMc?.ChangeFormation(m_OverrideAwayFormation, match.ClubAway.Club);
         Gui_UpdateMatchTeamData(match.ClubHome.Club, m_GuiMatchGenerationTeamHome);
         Gui_UpdateMatchTeamData(match.ClubAway.Club, m_GuiMatchGenerationTeamAway);
-        RaiseForcedCloseMatch();
-        Corouter.StartRoutine(GoToNewMatch(match));
+        m_Match.RaiseForcedCloseMatch();
+        m_Match.Corouter.StartRoutine(GoToNewMatch(match));
     }
 
     /// <summary>
@@ -373,7 +383,7 @@ public partial class MatchManagementMC
             var skills = new List<int>();
             foreach (int id in entry.m_Skills)
             {
-                if (m_PlayerCh?.GetPlayerSkill(id) != null) skills.Add(id);
+                if (m_Match.m_PlayerCh?.GetPlayerSkill(id) != null) skills.Add(id);
                 else Engine.Core.Log.Warning(string.Format(UnknownSkillDroppedWarning, id, i));
             }
             player.DebugOverrideUpdateSkillsAndAppearance(skills);
@@ -387,8 +397,8 @@ public partial class MatchManagementMC
         try
         {
             yield return new WaitForSecondsRealtime(NewMatchDelay);
-            m_LeagueMc?.GotoMatch(match);
-            RaiseCallNewMatch();
+            m_Match.m_LeagueMc?.GotoMatch(match);
+            m_Match.RaiseCallNewMatch();
         }
         finally
         {
@@ -399,25 +409,25 @@ public partial class MatchManagementMC
     /// <summary>The open match rebuilt with the same clubs and user side, closed and opened again 2 s later.</summary>
     public void ResetMatch()
     {
-        if (m_CurrentMatch == null || m_LeagueMc == null) return;
-        var match = m_LeagueMc.GenerateOverrideMatch(m_CurrentMatch, -1, -1f, -1f, -1, -1, string.Empty, string.Empty, PlayerType.none, PlayerType.none, false);
-        RaiseForcedCloseMatch();
-        if (!m_NewMatchComing) Corouter.StartRoutine(GoToNewMatch(match));
+        if (m_CurrentMatch == null || m_Match.m_LeagueMc == null) return;
+        var match = m_Match.m_LeagueMc.GenerateOverrideMatch(m_CurrentMatch, -1, -1f, -1f, -1, -1, string.Empty, string.Empty, PlayerType.none, PlayerType.none, false);
+        m_Match.RaiseForcedCloseMatch();
+        if (!m_NewMatchComing) m_Match.Corouter.StartRoutine(GoToNewMatch(match));
     }
 
     public void OverrideBotPrematchTalk()
     {
-        if (DebugActionAllowed(nameof(OverrideBotPrematchTalk))) OnPrematchTalkBotOverrided?.Invoke(m_OverrideBotPrematchTalkIndex);
+        if (m_Panel.DebugActionAllowed(nameof(OverrideBotPrematchTalk))) OnPrematchTalkBotOverrided?.Invoke(m_OverrideBotPrematchTalkIndex);
     }
 
     public void GuiStartSimulation()
     {
-        if (DebugActionAllowed(nameof(GuiStartSimulation))) StartMatchSimulation(m_NumberMatchesToSimulate);
+        if (m_Panel.DebugActionAllowed(nameof(GuiStartSimulation))) m_Match.StartMatchSimulation(m_NumberMatchesToSimulate);
     }
 
     public void GuiRandomMatch()
     {
-        if (DebugActionAllowed(nameof(GuiRandomMatch))) m_LeagueMc?.GotoMatchDebug();
+        if (m_Panel.DebugActionAllowed(nameof(GuiRandomMatch))) m_Match.m_LeagueMc?.GotoMatchDebug();
     }
 
     // ---- Club looks
@@ -425,7 +435,7 @@ public partial class MatchManagementMC
     /// <summary>The club details screen over the open match's home (0) or away (1) club; its saved look rebuilds the match.</summary>
     public ClubDetailsController? EditMatchClub(int side)
     {
-        if (!DebugActionAllowed(nameof(EditMatchClub))) return null;
+        if (!m_Panel.DebugActionAllowed(nameof(EditMatchClub))) return null;
         var club = side == 0 ? m_CurrentMatch?.ClubHome?.Club : m_CurrentMatch?.ClubAway?.Club;
         if (club == null)
         {
@@ -437,11 +447,11 @@ public partial class MatchManagementMC
         return OpenClubDetails(club);
     }
 
-    private ClubDetailsController OpenClubDetails(ClubSubGSH club)
+    internal ClubDetailsController OpenClubDetails(ClubSubGSH club)
     {
         var screen = new ClubDetailsController(club, true);
-        screen.DebugAppearanceChosen = DebugSetClubAppearance;
-        GoTo(screen);
+        screen.DebugAppearanceChosen = m_Panel.DebugSetClubAppearance;
+        m_Match.GoTo(screen);
         return screen;
     }
 }

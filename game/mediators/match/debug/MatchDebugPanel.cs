@@ -1,12 +1,24 @@
 using Engine.Gui;
 using Framework.Core.MVC.Debug;
+using Game.Mediators.Match;
 
-namespace Game.Mediators.Match;
+namespace Game.Mediators.Match.Debug;
 
 // The match panel of the debug display (test devices): a title, five tabs and the open tab's content. The tabs'
-// contents and their actions are in the partial files beside this one.
-public partial class MatchManagementMC
+// contents and their actions are in the partial files beside this one, the "Generation" tab in MatchGenerationTab.
+public sealed partial class MatchDebugPanel
 {
+    private readonly MatchManagementMC m_Match;
+
+    /// <summary>The generation tab: the teams, values and players of a debug match, and its launch.</summary>
+    public MatchGenerationTab Generation { get; }
+
+    public MatchDebugPanel(MatchManagementMC match)
+    {
+        m_Match = match;
+        Generation = new MatchGenerationTab(match, this);
+    }
+
     public const string PanelTitle = "MATCH PANEL";
     public static readonly string[] PanelTabs = { "Toggles", "Generation", "Cheats", "Triggers", "Recording" };
     public const int TogglesTab = 0, GenerationTab = 1, CheatsTab = 2, TriggersTab = 3, RecordingTab = 4;
@@ -15,10 +27,11 @@ public partial class MatchManagementMC
     /// <summary>The open tab: 0 Toggles, 1 Generation, 2 Cheats, 3 Triggers, 4 Recording.</summary>
     public int m_MatchGUIState = TriggersTab;
 
-    public override void OnGUI(MediatorControllerGUI infos)
+    /// <summary>Draws the panel; the mediator's debug display calls it.</summary>
+    public void Draw(MediatorControllerGUI infos)
     {
         var gui = infos.Gui;
-        if (gui == null || !IsTestDevice) return;
+        if (gui == null || !m_Match.IsTestDevice) return;
         var box = new GuiRect(infos.m_UniversalMargin.X, infos.m_UniversalMargin.Y, infos.FullWidth, infos.ThinHeight);
         infos.DrawLabel(PanelTitle, ref box);
         box.Width = infos.FifthWidth;
@@ -34,7 +47,7 @@ public partial class MatchManagementMC
         switch (m_MatchGUIState)
         {
             case TogglesTab: GUIMatchToggles(infos, gui, ref box); break;
-            case GenerationTab: GUIMatchGeneration(infos, gui, ref box); break;
+            case GenerationTab: Generation.GUIMatchGeneration(infos, gui, ref box); break;
             case CheatsTab: GUIMatchCheats(infos, gui, ref box); break;
             case TriggersTab: GUIMatchTriggers(infos, gui, ref box); break;
             case RecordingTab: GUIMatchPresets(infos, gui, ref box); break;
@@ -43,9 +56,9 @@ public partial class MatchManagementMC
     }
 
     /// <summary>Every action of the panel asks this first: off a test device it changes nothing and says so.</summary>
-    private bool DebugActionAllowed(string action)
+    internal bool DebugActionAllowed(string action)
     {
-        if (IsTestDevice) return true;
+        if (m_Match.IsTestDevice) return true;
         Engine.Core.Log.Warning(string.Format(NotTestDeviceWarning, action));
         return false;
     }
@@ -53,7 +66,7 @@ public partial class MatchManagementMC
     // ---- Drawing helpers shared by the tabs
 
     /// <summary>A button drawn in the "ok" colour while <paramref name="on"/>; whether it was pressed. The box moves right.</summary>
-    private bool Switch(MediatorControllerGUI infos, GuiSystem gui, ref GuiRect box, float width, string label, bool on)
+    internal bool Switch(MediatorControllerGUI infos, GuiSystem gui, ref GuiRect box, float width, string label, bool on)
     {
         box.Width = width;
         gui.Color = on ? infos.okColor : infos.normalColor;
@@ -63,7 +76,7 @@ public partial class MatchManagementMC
         return pressed;
     }
 
-    private bool Button(MediatorControllerGUI infos, GuiSystem gui, ref GuiRect box, float width, string label)
+    internal bool Button(MediatorControllerGUI infos, GuiSystem gui, ref GuiRect box, float width, string label)
     {
         box.Width = width;
         bool pressed = gui.Button(box, label, Fitting(infos, gui, label, width));
@@ -71,14 +84,14 @@ public partial class MatchManagementMC
         return pressed;
     }
 
-    private static void Label(MediatorControllerGUI infos, GuiSystem gui, ref GuiRect box, float width, string label)
+    internal static void Label(MediatorControllerGUI infos, GuiSystem gui, ref GuiRect box, float width, string label)
     {
         box.Width = width;
         gui.Label(box, label, infos.boxStyle);
         box.X += box.Width;
     }
 
-    private static int IntField(MediatorControllerGUI infos, GuiSystem gui, ref GuiRect box, float width, int value)
+    internal static int IntField(MediatorControllerGUI infos, GuiSystem gui, ref GuiRect box, float width, int value)
     {
         box.Width = width;
         value = gui.IntField(box, value, infos.textFieldStyle);
@@ -86,7 +99,7 @@ public partial class MatchManagementMC
         return value;
     }
 
-    private static string TextField(MediatorControllerGUI infos, GuiSystem gui, ref GuiRect box, float width, string value)
+    internal static string TextField(MediatorControllerGUI infos, GuiSystem gui, ref GuiRect box, float width, string value)
     {
         box.Width = width;
         value = gui.TextField(box, value, infos.textFieldStyle);
@@ -116,7 +129,7 @@ public partial class MatchManagementMC
     }
 
     /// <summary>A section break: a new line and a space.</summary>
-    private static void Section(MediatorControllerGUI infos, ref GuiRect box)
+    internal static void Section(MediatorControllerGUI infos, ref GuiRect box)
     {
         infos.NextLine(ref box);
         infos.DrawSpace(ref box);
