@@ -9,7 +9,7 @@ namespace Tests.Prefs;
 /// request where it can be; removed on dispose.
 /// </summary>
 [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
-internal sealed class ReadOnlyFolder : IDisposable
+public sealed class ReadOnlyFolder : IDisposable
 {
     private readonly TempFolder? m_Own;
     private bool m_Mounted;

@@ -9,7 +9,7 @@ using Engine.UI.Widgets;
 namespace Tests.UI;
 
 /// <summary>A headless app with helpers for building small UI scenes.</summary>
-internal sealed class UITestHost : IDisposable
+public sealed class UITestHost : IDisposable
 {
     public UITestHost(int width = 1080, int height = 1920, bool strict = true)
     {
@@ -46,7 +46,7 @@ internal sealed class UITestHost : IDisposable
     public void Dispose() => Host.Dispose();
 }
 
-internal static class VectorAssert
+public static class VectorAssert
 {
     public static void Near(Vector2 expected, Vector2 actual, float tolerance = 1e-3f)
     {

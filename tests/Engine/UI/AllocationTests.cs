@@ -38,10 +38,6 @@ public class AllocationTests
         Assert.True(t.System.LastDrawnGraphicCount >= 498);
     }
 
-    /// <summary>What a coin counter shows, made before the measured frames: the label's own work is what is counted.</summary>
-    internal static string[] CounterTexts(int count) =>
-        Enumerable.Range(0, count).Select(i => "Coins: " + (1_000_000 + i * 7919).ToString("N0", System.Globalization.CultureInfo.InvariantCulture)).ToArray();
-
     [Theory]
     [InlineData(false)]
     [InlineData(true)]      // wrapped at its width: still one line
@@ -52,7 +48,7 @@ public class AllocationTests
         var label = UIFactory.CreateLabel("Counter", canvas.Node, "Coins: 0", 40);
         label.RectTransform.SizeDelta = new Vector2(900, 100);
         label.WordWrap = wrap;
-        var texts = CounterTexts(100 + 100 * SteadyAllocation.Tries);
+        var texts = CounterTexts.Of(100 + 100 * SteadyAllocation.Tries);
         int next = 0;
         void HundredFrames() { for (int i = 0; i < 100; i++) { label.Text = texts[next++]; t.Step(); } }
         HundredFrames();   // warm up
@@ -64,12 +60,6 @@ public class AllocationTests
     }
 
     /// <summary>Rich and multi-line texts around a changing number: {0} is the number.</summary>
-    internal const string RichCounter = "<b>Coins</b> <color=#FFD700>{0}</color> <size=30>a day</size>";
-    internal const string MultiLineCounter = "Coins\n{0}\r\nbest {0}";
-
-    internal static string[] CounterTexts(string format, int count) =>
-        CounterTexts(count).Select(text => string.Format(System.Globalization.CultureInfo.InvariantCulture, format, text["Coins: ".Length..])).ToArray();
-
     /// <summary>The characters of each text command of a frame.</summary>
     internal static string[] DrawnTexts(ReadOnlySpan<DrawCommand> frame)
     {
@@ -80,8 +70,8 @@ public class AllocationTests
     }
 
     [Theory]
-    [InlineData(RichCounter, false, "Coins|Coins| |{0}| |a day")]               // bold drawn twice
-    [InlineData(MultiLineCounter, false, "Coins|{0}|best {0}")]
+    [InlineData(CounterTexts.Rich, false, "Coins|Coins| |{0}| |a day")]               // bold drawn twice
+    [InlineData(CounterTexts.MultiLine, false, "Coins|{0}|best {0}")]
     [InlineData("<b>Coins</b> {0} and {0} {0} {0} {0}", true, "Coins|Coins| {0} and|{0} {0}|{0} {0}")] // wrapped into lines
     public void A_rich_or_multi_line_text_that_changes_every_frame_allocates_nothing(string format, bool wrap, string runs)
     {
@@ -91,7 +81,7 @@ public class AllocationTests
         label.RectTransform.SizeDelta = new Vector2(wrap ? 500 : 900, 400);
         label.WordWrap = wrap;
         int count = 100 + 100 * SteadyAllocation.Tries;
-        var texts = CounterTexts(format, count);
+        var texts = CounterTexts.Of(format, count);
         int next = 0;
         void HundredFrames() { for (int i = 0; i < 100; i++) { label.Text = texts[next++]; t.Step(); } }
         HundredFrames();   // warm up
@@ -99,7 +89,7 @@ public class AllocationTests
         long allocated = SteadyAllocation.LeastOf(HundredFrames);
 
         Assert.Equal(0, allocated);
-        string number = CounterTexts(count)[next - 1]["Coins: ".Length..];
+        string number = CounterTexts.Of(count)[next - 1]["Coins: ".Length..];
         Assert.Equal(string.Format(runs, number).Split('|'), DrawnTexts(t.App.LastDrawList.Commands));
     }
 

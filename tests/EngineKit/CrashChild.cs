@@ -11,7 +11,7 @@ namespace Tests.Prefs;
 /// save, and is killed (SIGKILL on Linux: no clean-up of any kind runs) at a moment of the test's choosing.
 /// The moments come from a fixed seed unless <see cref="SeedVariable"/> asks for another.
 /// </summary>
-internal static class CrashChild
+public static class CrashChild
 {
     // A fail-safe so a broken child fails the test instead of hanging it; no result depends on it.
     private static readonly TimeSpan s_Watchdog = TimeSpan.FromSeconds(60);

@@ -5,7 +5,7 @@ namespace Tests.Engine;
 /// counter can jump by a few kilobytes when a collection started by another test lands inside the window; garbage
 /// the work itself makes shows in every try.
 /// </summary>
-internal static class SteadyAllocation
+public static class SteadyAllocation
 {
     public const int Tries = 3;
 

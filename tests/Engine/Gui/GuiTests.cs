@@ -155,7 +155,7 @@ public class GuiTests : IDisposable
     }
 
     private static string RepoAssets([CallerFilePath] string here = "") =>
-        Path.GetFullPath(Path.Combine(Path.GetDirectoryName(here)!, "..", "..", "assets"));
+        Path.GetFullPath(Path.Combine(Path.GetDirectoryName(here)!, "..", "..", "..", "assets"));
 
     [Fact]
     public void The_authored_style_asset_has_the_four_debug_styles()

@@ -1,7 +1,7 @@
 namespace Tests.Prefs;
 
 /// <summary>A fresh folder under the system temp folder, deleted with everything in it at Dispose.</summary>
-internal sealed class TempFolder : IDisposable
+public sealed class TempFolder : IDisposable
 {
     public TempFolder()
     {
