@@ -2,6 +2,7 @@ using System.Collections;
 using Engine.Routines;
 using Engine.Scene;
 using Xunit;
+using Tests.EngineKit;
 
 namespace Tests.Engine;
 

@@ -5,7 +5,7 @@ using Engine.Backend;
 using Engine.Core;
 using Engine.Headless;
 
-namespace Tests.Assets;
+namespace Tests.EngineKit;
 
 /// <summary>A throw-away assets folder (with its Resources/) and a headless app over it.</summary>
 public sealed class AssetFolder : IDisposable

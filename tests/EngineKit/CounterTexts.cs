@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Tests.UI;
+namespace Tests.EngineKit;
 
 /// <summary>
 /// What a coin counter shows, made before the measured frames of an allocation test: the label's own work is

@@ -4,7 +4,7 @@ using System.Text;
 using Xunit;
 using Xunit.Abstractions;
 
-namespace Tests.Prefs;
+namespace Tests.EngineKit;
 
 /// <summary>
 /// A child process of the crash tests: it saves over and over, printing "saved N" after each committed

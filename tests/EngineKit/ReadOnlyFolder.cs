@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace Tests.Prefs;
+namespace Tests.EngineKit;
 
 /// <summary>
 /// A data folder nothing can write into, as a full or read-only disk gives one: a folder of its own made read-only

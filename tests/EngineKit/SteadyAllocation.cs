@@ -1,4 +1,4 @@
-namespace Tests.Engine;
+namespace Tests.EngineKit;
 
 /// <summary>
 /// The bytes a repeated piece of work allocates on this thread, as the least over a few tries. The per-thread

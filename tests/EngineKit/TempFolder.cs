@@ -1,4 +1,4 @@
-namespace Tests.Prefs;
+namespace Tests.EngineKit;
 
 /// <summary>A fresh folder under the system temp folder, deleted with everything in it at Dispose.</summary>
 public sealed class TempFolder : IDisposable

@@ -6,7 +6,7 @@ using Engine.Scene;
 using Engine.UI;
 using Engine.UI.Widgets;
 
-namespace Tests.UI;
+namespace Tests.EngineKit;
 
 /// <summary>A headless app with helpers for building small UI scenes.</summary>
 public sealed class UITestHost : IDisposable

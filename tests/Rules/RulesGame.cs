@@ -14,7 +14,7 @@ using Game.Mediators.League;
 using Game.Mediators.User;
 using Game.Screens.Startup;
 using Tests.Host;
-using Tests.Prefs;
+using Tests.EngineKit;
 
 namespace Tests.Rules;
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Engine.UI;
-using Tests.Engine;
-using Tests.UI;
+using Tests.EngineKit;
 using Xunit;
 
 namespace Tests.Windowed;

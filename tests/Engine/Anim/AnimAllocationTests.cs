@@ -1,10 +1,10 @@
 using Engine.Anim;
 using Engine.Maths;
 using Engine.Scene;
-using Tests.Engine;
+using Tests.EngineKit;
 using Xunit;
 
-namespace Tests.Anim;
+namespace Tests.Engine.Anim;
 
 public class AnimAllocationTests
 {

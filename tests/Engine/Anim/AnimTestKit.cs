@@ -5,7 +5,7 @@ using Engine.Headless;
 using Engine.Maths;
 using Engine.Scene;
 
-namespace Tests.Anim;
+namespace Tests.Engine.Anim;
 
 /// <summary>A headless app with a log capture, and the bits most animator tests build on.</summary>
 internal sealed class AnimFixture : IDisposable

@@ -5,7 +5,7 @@ using Engine.Maths;
 using Engine.Scene;
 using Xunit;
 
-namespace Tests.Anim;
+namespace Tests.Engine.Anim;
 
 public class AnimatorApiTests
 {

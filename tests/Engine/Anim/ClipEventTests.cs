@@ -1,7 +1,7 @@
 using Engine.Anim;
 using Xunit;
 
-namespace Tests.Anim;
+namespace Tests.Engine.Anim;
 
 public class ClipEventTests
 {

@@ -2,7 +2,7 @@ using Engine.Anim;
 using Engine.Scene;
 using Xunit;
 
-namespace Tests.Anim;
+namespace Tests.Engine.Anim;
 
 public class ControllerJsonTests
 {

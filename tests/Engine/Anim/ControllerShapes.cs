@@ -1,6 +1,6 @@
 using Engine.Anim;
 
-namespace Tests.Anim;
+namespace Tests.Engine.Anim;
 
 /// <summary>Controllers shared by several tests.</summary>
 internal static class ControllerShapes

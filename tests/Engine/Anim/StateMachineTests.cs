@@ -3,7 +3,7 @@ using Engine.Maths;
 using Engine.Scene;
 using Xunit;
 
-namespace Tests.Anim;
+namespace Tests.Engine.Anim;
 
 public class StateMachineTests
 {

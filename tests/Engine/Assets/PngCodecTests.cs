@@ -1,7 +1,7 @@
 using Engine.Assets;
 using Xunit;
 
-namespace Tests.Assets;
+namespace Tests.Engine.Assets;
 
 public class PngCodecTests
 {

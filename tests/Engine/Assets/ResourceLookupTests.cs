@@ -1,7 +1,8 @@
 using Engine.Assets;
 using Xunit;
+using Tests.EngineKit;
 
-namespace Tests.Assets;
+namespace Tests.Engine.Assets;
 
 /// <summary>How a resource path finds its file: exact names first, then names in another case; folders read once but never stale.</summary>
 public sealed class ResourceLookupTests : IDisposable

@@ -4,8 +4,9 @@ using Engine.Audio;
 using Engine.Core;
 using Engine.Scene;
 using Xunit;
+using Tests.EngineKit;
 
-namespace Tests.Assets;
+namespace Tests.Engine.Assets;
 
 public class ResourcesTests : IDisposable
 {

@@ -3,8 +3,9 @@ using Engine.Assets;
 using Engine.Backend;
 using Engine.Core;
 using Xunit;
+using Tests.EngineKit;
 
-namespace Tests.Assets;
+namespace Tests.Engine.Assets;
 
 public class SpriteTests : IDisposable
 {

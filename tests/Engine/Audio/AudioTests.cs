@@ -2,10 +2,10 @@ using Engine.Audio;
 using Engine.Core;
 using Engine.Headless;
 using Engine.Scene;
-using Tests.Assets;
+using Tests.EngineKit;
 using Xunit;
 
-namespace Tests.Audio;
+namespace Tests.Engine.Audio;
 
 public class AudioTests : IDisposable
 {

@@ -1,7 +1,7 @@
 using Engine.Device;
 using Xunit;
 
-namespace Tests.Device;
+namespace Tests.Engine.Device;
 
 public class CultureSettingsTests
 {

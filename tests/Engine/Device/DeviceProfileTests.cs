@@ -2,10 +2,10 @@ using System.Globalization;
 using System.Text.Json;
 using Engine.Core;
 using Engine.Device;
-using Tests.Prefs;
+using Tests.EngineKit;
 using Xunit;
 
-namespace Tests.Device;
+namespace Tests.Engine.Device;
 
 public sealed class DeviceProfileTests : IDisposable
 {

@@ -2,10 +2,10 @@ using System.Numerics;
 using Engine.Backend;
 using Engine.Gui;
 using Engine.Headless;
-using Tests.Assets;
+using Tests.EngineKit;
 using Xunit;
 
-namespace Tests.Gui;
+namespace Tests.Engine.Gui;
 
 public class GuiFieldTests : IDisposable
 {

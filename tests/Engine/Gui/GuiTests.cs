@@ -3,10 +3,11 @@ using Engine.Backend;
 using Engine.Core;
 using Engine.Gui;
 using Engine.Headless;
-using Tests.Assets;
+using Tests.Engine.Assets;
+using Tests.EngineKit;
 using Xunit;
 
-namespace Tests.Gui;
+namespace Tests.Engine.Gui;
 
 public class GuiTests : IDisposable
 {

@@ -3,7 +3,7 @@ using Engine.Assets;
 using Engine.Maths;
 using Xunit;
 
-namespace Tests.Maths;
+namespace Tests.Engine.Maths;
 
 public class FloatCurveTests
 {

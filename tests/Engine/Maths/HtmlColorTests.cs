@@ -2,7 +2,7 @@ using Engine.Backend;
 using Engine.Maths;
 using Xunit;
 
-namespace Tests.Maths;
+namespace Tests.Engine.Maths;
 
 public class HtmlColorTests
 {

@@ -2,7 +2,7 @@ using System.Numerics;
 using Engine.Maths;
 using Xunit;
 
-namespace Tests.Maths;
+namespace Tests.Engine.Maths;
 
 public class SmoothDampTests
 {

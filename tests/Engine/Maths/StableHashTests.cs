@@ -1,7 +1,7 @@
 using Engine.Maths;
 using Xunit;
 
-namespace Tests.Maths;
+namespace Tests.Engine.Maths;
 
 public class StableHashTests
 {

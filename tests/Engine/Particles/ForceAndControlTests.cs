@@ -3,7 +3,7 @@ using Engine.Particles;
 using Engine.Scene;
 using Xunit;
 
-namespace Tests.Particles;
+namespace Tests.Engine.Particles;
 
 public class ForceAndControlTests
 {

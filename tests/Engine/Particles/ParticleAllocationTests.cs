@@ -3,10 +3,10 @@ using Engine.Backend;
 using Engine.Maths;
 using Engine.Particles;
 using Engine.Scene;
-using Tests.Engine;
+using Tests.EngineKit;
 using Xunit;
 
-namespace Tests.Particles;
+namespace Tests.Engine.Particles;
 
 public class ParticleAllocationTests
 {

@@ -4,7 +4,7 @@ using Engine.Headless;
 using Engine.Particles;
 using Engine.Scene;
 
-namespace Tests.Particles;
+namespace Tests.Engine.Particles;
 
 internal sealed class ParticleFixture : IDisposable
 {

@@ -4,7 +4,7 @@ using Engine.Scene;
 using Engine.UI;
 using Xunit;
 
-namespace Tests.Particles;
+namespace Tests.Engine.Particles;
 
 public class TriggerTests
 {

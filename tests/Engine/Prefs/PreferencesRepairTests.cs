@@ -2,8 +2,9 @@ using Engine.Core;
 using Engine.Prefs;
 using Microsoft.Data.Sqlite;
 using Xunit;
+using Tests.EngineKit;
 
-namespace Tests.Prefs;
+namespace Tests.Engine.Prefs;
 
 /// <summary>Stored files damaged in ways that still open: rows that cannot be read, a file cut inside a page, a file that stops taking saves.</summary>
 public sealed class PreferencesRepairTests : IDisposable

@@ -3,8 +3,9 @@ using Engine.Headless;
 using Engine.Prefs;
 using Microsoft.Data.Sqlite;
 using Xunit;
+using Tests.EngineKit;
 
-namespace Tests.Prefs;
+namespace Tests.Engine.Prefs;
 
 public sealed class PreferencesStoreTests : IDisposable
 {

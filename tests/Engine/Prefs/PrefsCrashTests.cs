@@ -3,8 +3,9 @@ using Engine.Core;
 using Engine.Prefs;
 using Xunit;
 using Xunit.Abstractions;
+using Tests.EngineKit;
 
-namespace Tests.Prefs;
+namespace Tests.Engine.Prefs;
 
 /// <summary>
 /// A child process saves a counter and a large value derived from it in one Save, over and over;

@@ -8,7 +8,7 @@ using Engine.UI.Widgets;
 using Xunit;
 using Camera = Engine.UI.Camera;
 
-namespace Tests.Rendering;
+namespace Tests.Engine.Rendering;
 
 public class CameraStackTests
 {

@@ -5,7 +5,7 @@ using Engine.Scene;
 using Engine.UI;
 using Xunit;
 
-namespace Tests.Rendering;
+namespace Tests.Engine.Rendering;
 
 public class LineTrailColliderTests
 {

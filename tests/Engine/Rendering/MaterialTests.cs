@@ -2,7 +2,7 @@ using Engine.Backend;
 using Engine.Rendering;
 using Xunit;
 
-namespace Tests.Rendering;
+namespace Tests.Engine.Rendering;
 
 public class MaterialTests
 {

@@ -2,7 +2,7 @@ using System.Numerics;
 using Engine.Rendering;
 using Xunit;
 
-namespace Tests.Rendering;
+namespace Tests.Engine.Rendering;
 
 public class MeshTests
 {

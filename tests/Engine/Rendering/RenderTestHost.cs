@@ -6,7 +6,7 @@ using Engine.Scene;
 using Engine.UI;
 using Camera = Engine.UI.Camera;
 
-namespace Tests.Rendering;
+namespace Tests.Engine.Rendering;
 
 /// <summary>A headless app that keeps its draw lists, with helpers for small 3D scenes.</summary>
 internal sealed class RenderTestHost : IDisposable

@@ -6,7 +6,7 @@ using Engine.Scene;
 using Engine.Timeline;
 using Xunit;
 
-namespace Tests.Timeline;
+namespace Tests.Engine.Timeline;
 
 public class TimelineTests
 {
@@ -137,7 +137,7 @@ public class TimelineTests
         director.Play();
         host.Step(200); // past the signals, and every method compiled
 
-        long allocated = Tests.Engine.SteadyAllocation.LeastOf(() => host.Step(60));
+        long allocated = Tests.EngineKit.SteadyAllocation.LeastOf(() => host.Step(60));
 
         Assert.Equal(0, allocated);
         Assert.Equal(PlayState.Playing, director.State);
@@ -162,7 +162,7 @@ public class TimelineTests
         }
         Switch();
 
-        long allocated = Tests.Engine.SteadyAllocation.LeastOf(Switch);
+        long allocated = Tests.EngineKit.SteadyAllocation.LeastOf(Switch);
 
         Assert.Equal(0, allocated);
         // The ball made again under the same name: the timeline moves the new one.

@@ -2,10 +2,10 @@ using System.Numerics;
 using Engine.Backend;
 using Engine.UI;
 using Engine.UI.Layout;
-using Tests.Engine;
+using Tests.EngineKit;
 using Xunit;
 
-namespace Tests.UI;
+namespace Tests.Engine.UI;
 
 public class AllocationTests
 {

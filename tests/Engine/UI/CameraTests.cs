@@ -2,8 +2,9 @@ using System.Numerics;
 using Engine.Scene;
 using Engine.UI;
 using Xunit;
+using Tests.EngineKit;
 
-namespace Tests.UI;
+namespace Tests.Engine.UI;
 
 public class CameraTests
 {

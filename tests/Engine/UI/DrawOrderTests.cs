@@ -6,8 +6,9 @@ using Engine.UI;
 using Engine.UI.Layout;
 using Engine.UI.Widgets;
 using Xunit;
+using Tests.EngineKit;
 
-namespace Tests.UI;
+namespace Tests.Engine.UI;
 
 public class DrawOrderTests
 {
@@ -273,7 +274,7 @@ public class DrawOrderTests
         Resorts(); // warm-up
         int sorts = t.System.SortCount;
 
-        long allocated = Tests.Engine.SteadyAllocation.LeastOf(Resorts);
+        long allocated = Tests.EngineKit.SteadyAllocation.LeastOf(Resorts);
 
         Assert.Equal(0, allocated);
         Assert.True(t.System.SortCount >= sorts + 20);

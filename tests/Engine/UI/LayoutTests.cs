@@ -4,8 +4,9 @@ using Engine.UI;
 using Engine.UI.Layout;
 using Engine.UI.Widgets;
 using Xunit;
+using Tests.EngineKit;
 
-namespace Tests.UI;
+namespace Tests.Engine.UI;
 
 public class LayoutTests
 {

@@ -5,8 +5,9 @@ using Engine.UI;
 using Engine.UI.Events;
 using Engine.UI.Widgets;
 using Xunit;
+using Tests.EngineKit;
 
-namespace Tests.UI;
+namespace Tests.Engine.UI;
 
 public class PointerEventTests
 {

@@ -3,8 +3,9 @@ using Engine.Backend;
 using Engine.UI;
 using Engine.UI.Widgets;
 using Xunit;
+using Tests.EngineKit;
 
-namespace Tests.UI;
+namespace Tests.Engine.UI;
 
 public class SliderTests
 {
