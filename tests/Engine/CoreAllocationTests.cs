@@ -1,8 +1,8 @@
 using System.Collections;
 using Engine.Routines;
 using Engine.Scene;
-using Xunit;
 using Tests.EngineKit;
+using Xunit;
 
 namespace Tests.Engine;
 

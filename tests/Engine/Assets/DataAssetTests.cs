@@ -2,8 +2,8 @@ using System.Text.Json.Serialization;
 using Engine.Assets;
 using Engine.Backend;
 using Engine.Core;
-using Xunit;
 using Tests.EngineKit;
+using Xunit;
 
 namespace Tests.Engine.Assets;
 

@@ -1,6 +1,6 @@
 using Engine.Assets;
-using Xunit;
 using Tests.EngineKit;
+using Xunit;
 
 namespace Tests.Engine.Assets;
 

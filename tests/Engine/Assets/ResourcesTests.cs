@@ -3,8 +3,8 @@ using Engine.Assets;
 using Engine.Audio;
 using Engine.Core;
 using Engine.Scene;
-using Xunit;
 using Tests.EngineKit;
+using Xunit;
 
 namespace Tests.Engine.Assets;
 

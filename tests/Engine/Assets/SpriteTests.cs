@@ -2,8 +2,8 @@ using System.Numerics;
 using Engine.Assets;
 using Engine.Backend;
 using Engine.Core;
-using Xunit;
 using Tests.EngineKit;
+using Xunit;
 
 namespace Tests.Engine.Assets;
 

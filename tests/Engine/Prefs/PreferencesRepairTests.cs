@@ -1,8 +1,8 @@
 using Engine.Core;
 using Engine.Prefs;
 using Microsoft.Data.Sqlite;
-using Xunit;
 using Tests.EngineKit;
+using Xunit;
 
 namespace Tests.Engine.Prefs;
 

@@ -2,8 +2,8 @@ using Engine.Core;
 using Engine.Headless;
 using Engine.Prefs;
 using Microsoft.Data.Sqlite;
-using Xunit;
 using Tests.EngineKit;
+using Xunit;
 
 namespace Tests.Engine.Prefs;
 

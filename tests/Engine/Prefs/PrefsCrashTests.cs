@@ -1,9 +1,9 @@
 using System.Globalization;
 using Engine.Core;
 using Engine.Prefs;
+using Tests.EngineKit;
 using Xunit;
 using Xunit.Abstractions;
-using Tests.EngineKit;
 
 namespace Tests.Engine.Prefs;
 

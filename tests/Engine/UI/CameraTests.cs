@@ -1,8 +1,8 @@
 using System.Numerics;
 using Engine.Scene;
 using Engine.UI;
-using Xunit;
 using Tests.EngineKit;
+using Xunit;
 
 namespace Tests.Engine.UI;
 

@@ -5,8 +5,8 @@ using Engine.Scene;
 using Engine.UI;
 using Engine.UI.Layout;
 using Engine.UI.Widgets;
-using Xunit;
 using Tests.EngineKit;
+using Xunit;
 
 namespace Tests.Engine.UI;
 

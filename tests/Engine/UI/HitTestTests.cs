@@ -3,8 +3,8 @@ using Engine.Backend;
 using Engine.Scene;
 using Engine.UI;
 using Engine.UI.Widgets;
-using Xunit;
 using Tests.EngineKit;
+using Xunit;
 
 namespace Tests.Engine.UI;
 

@@ -4,8 +4,8 @@ using Engine.Scene;
 using Engine.UI;
 using Engine.UI.Events;
 using Engine.UI.Widgets;
-using Xunit;
 using Tests.EngineKit;
+using Xunit;
 
 namespace Tests.Engine.UI;
 

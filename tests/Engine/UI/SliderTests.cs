@@ -2,8 +2,8 @@ using System.Numerics;
 using Engine.Backend;
 using Engine.UI;
 using Engine.UI.Widgets;
-using Xunit;
 using Tests.EngineKit;
+using Xunit;
 
 namespace Tests.Engine.UI;
 
