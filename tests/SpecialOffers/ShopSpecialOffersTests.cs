@@ -133,4 +133,56 @@ public sealed class ShopSpecialOffersTests
         Assert.False(offers.IsPurchasing);
         Assert.False(booster.IsPurchased);
     }
+
+    // The shop's VIP entry opens once more than two league matches are finished.
+    private static void UnlockVip(OfferGame game) => game.Store.Game.Save.UserInfos!.NbMatchFinished = 3;
+
+    private static float Top(global::Engine.Scene.Node panel) => -panel.Rect!.AnchoredPosition.Y;
+
+    [Fact]
+    public void The_vip_entry_sells_the_pack_through_the_vip_popup_and_goes_once_the_user_is_vip_or_while_it_is_locked()
+    {
+        using var game = new OfferGame();
+        var (locked, offers) = OpenShop(game);
+        Assert.False(offers.Part!.m_Vip!.m_Root.ActiveSelf);
+        Assert.False(offers.Part.m_Content!.ActiveSelf);
+        locked.ClosePopup();
+        game.Store.Frames(30);
+        UnlockVip(game);
+
+        var (shop, section) = OpenShop(game);
+        var vip = section.Part!.m_Vip!;
+        Assert.True(vip.m_Root.ActiveSelf);
+        Assert.True(section.Part.m_Content!.ActiveSelf);
+        Assert.Equal(game.Store.Iap.GetLocalizedPrice(Tests.Shop.StoreGame.VipPack), vip.m_PriceText!.Text);
+        Assert.False(vip.m_FullPriceContainer!.ActiveSelf);
+
+        section.OpenVip();
+        var popup = game.Store.Game.Host.RunUntilShown<global::Game.Screens.Vip.VIPController>();
+        Assert.Equal(Tests.Shop.StoreGame.VipPack, popup.ProductToBuy);
+        popup.CallPurchase();
+        game.Store.Game.Host.RunUntil(() => game.UserSave.IsVip, "the VIP pack to be credited", 60 * 30);
+        game.Store.Frames(5);
+
+        Assert.False(vip.m_Root.ActiveSelf);
+        Assert.Same(shop, game.Store.Game.Host.Screen<ShopPopupController>());
+    }
+
+    [Fact]
+    public void An_offer_that_goes_before_vip_stands_above_the_vip_entry_and_the_others_below_it()
+    {
+        using var game = new OfferGame();
+        UnlockVip(game);
+        var booster = Running(game, Booster, 2, false);
+        var starter = Running(game, Starter, 1, false);
+        Assert.True(starter.SOConfig!.PriorityOverVip);
+        Assert.False(booster.SOConfig!.PriorityOverVip);
+
+        var (_, offers) = OpenShop(game);
+
+        Assert.Equal(new[] { starter, booster }, offers.Shown);
+        var part = offers.Part!;
+        Assert.True(Top(part.m_Panels[0].m_Root) < Top(part.m_Vip!.m_Root));
+        Assert.True(Top(part.m_Vip.m_Root) < Top(part.m_Panels[1].m_Root));
+    }
 }

@@ -1,6 +1,10 @@
+using Engine.UI;
+using Engine.UI.Widgets;
 using Framework.Core.Data.Currency;
+using Framework.Core.Utils;
 using Framework.Services.Iap;
 using Framework.Services.Iap.Store;
+using Framework.Services.Native;
 using Game.Data.Saves.User;
 using Game.Screens.Offers;
 using Game.Screens.Shop;
@@ -128,6 +132,42 @@ public sealed class SpecialOfferPopupTests
         Assert.True(popup.IsPurchasing);
         Assert.False(popup.IsClosing);
         Assert.Single(game.Store.Events(), e => e == "storePurchaseStarted");
+    }
+
+    [Fact]
+    public void A_purchase_the_store_will_not_start_shows_the_error_dialog_consumes_nothing_and_can_be_tried_again()
+    {
+        using var game = new OfferGame();
+        var offer = game.User.RegisterSpecialOffer(Booster);
+        double hc = game.Store.HC;
+        var popup = Open(game, offer);
+        // Another purchase waits for the buyer: the store starts no second one.
+        game.Shop.AskBuyer = true;
+        Assert.True(game.Store.Iap.CallPurchaseProduct(StoreGame_HcPack, "Shop", null));
+        game.Store.ClearCounts();
+
+        popup.PurchaseFlow();
+        game.Store.Frames();
+
+        var host = game.Store.Game.Host;
+        var box = host.Host.FindNode(NativeDialogModal.BoxPath);
+        Assert.Equal(ExtensionsMethods.Translate(SpecialOfferPurchase.ErrorTitleKey), box.Child("Title")!.Get<Label>()!.Text);
+        Assert.Equal(ExtensionsMethods.Translate(SpecialOfferPurchase.ErrorContentKey), box.Child("Content")!.Get<Label>()!.Text);
+        Assert.False(popup.IsPurchasing);
+        Assert.True(IsOpen(game));
+        Assert.False(offer.IsPurchased);
+        Assert.True(game.Running(Booster));
+        Assert.Equal(hc, game.Store.HC);
+        Assert.DoesNotContain("storePurchaseStarted", game.Store.Events());
+
+        // The store's own sheet stays above the game's dialog.
+        host.Tap(StorePurchaseConfirmationModal.CancelPath);
+        WaitForAnswer(game);
+        host.Tap(NativeDialogModal.ClosePath);
+        game.Shop.AskBuyer = false;
+        popup.PurchaseFlow();
+        WaitForAnswer(game);
+        Assert.True(offer.IsPurchased);
     }
 
     // The hard currency the opened chest itself gave (its draw is the game's own).

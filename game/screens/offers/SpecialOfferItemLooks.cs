@@ -56,6 +56,7 @@ public static class SpecialOfferItemLooks
         string amount = item.m_Type == SpecialOfferItemType.HC
             ? item.m_Quantity.ToString(CultureInfo.InvariantCulture)
             : item.m_Quantity > 1 ? ExtensionsMethods.Translate(MultiplicatorKey, item.m_Quantity.ToString(CultureInfo.InvariantCulture)) : string.Empty;
-        return new SpecialOfferItemLook(visual, icon, amount, name, item.m_Type == SpecialOfferItemType.HC);
+        bool player = item.m_Type is SpecialOfferItemType.SpecialPlayer or SpecialOfferItemType.SpecialPlayerUpgrade;
+        return new SpecialOfferItemLook(visual, icon, amount, name, item.m_Type == SpecialOfferItemType.HC, player);
     }
 }

@@ -39,6 +39,7 @@ public sealed class SpecialOfferPopupController : DelayViewController<SpecialOff
     private SpecialOfferPurchase? m_Purchase;
     private UserManagementMC? m_UserMc;
     private RewardManagementMC? m_RewardMc;
+    private readonly SpecialOfferItemCards m_Cards = new();
     private int m_LastTimerSeconds = int.MinValue;
     private bool m_LastExpiring;
 
@@ -171,7 +172,8 @@ public sealed class SpecialOfferPopupController : DelayViewController<SpecialOff
         {
             Engine.Core.Log.Error(InvalidConfigError + m_SpecialOffer.Id);
             view.m_PurchaseButton?.Node.SetActive(false);
-            view.SetItems(Array.Empty<SpecialOfferItemLook>());
+            view.SetItems(Array.Empty<SpecialOfferItemLook>(), SpecialOfferLayout.Default);
+            m_Cards.Clear();
             return;
         }
         view.m_PurchaseButton?.Node.SetActive(true);
@@ -180,7 +182,9 @@ public sealed class SpecialOfferPopupController : DelayViewController<SpecialOff
         if (view.m_DescriptionText != null) view.m_DescriptionText.Text = Description(row);
         if (view.m_TooltipTextDescription != null) view.m_TooltipTextDescription.Text = Translated(custom?.m_TimeBeforeExpirationText, string.Empty);
         view.OfferWillExpireSoon = m_SpecialOffer.HasExpireSoonStateEnabled;
-        view.SetItems(SpecialOfferItemLooks.For(row, m_RewardMc));
+        var layout = SpecialOfferLayout.For(row);
+        view.SetItems(SpecialOfferItemLooks.For(row, m_RewardMc), layout);
+        m_Cards.Show(this, view.m_Items, row, layout, Mediators.GetMC<ClubManagementMC>());
         RefreshIAPState();
         m_LastTimerSeconds = int.MinValue;
         RefreshTimer();
@@ -288,6 +292,9 @@ public sealed class SpecialOfferPopupController : DelayViewController<SpecialOff
         m_OnClose?.Invoke();
         Close(this, false);
     }
+
+    /// <summary>The special players' cards shown over the goods.</summary>
+    public SpecialOfferItemCards ItemCards => m_Cards;
 
     public override void Destroy()
     {

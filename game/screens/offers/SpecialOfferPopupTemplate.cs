@@ -7,6 +7,8 @@ using Framework.Core.Data.Currency;
 using Framework.Core.Localization;
 using Framework.Core.Startup;
 using Game.Components.Look;
+using Game.Components.Portraits;
+using Game.Screens.Players;
 using Game.Screens.Popups;
 
 namespace Game.Screens.Offers;
@@ -25,6 +27,7 @@ public static class SpecialOfferPopupTemplate
     public static readonly Rgba Expiring = new(0.84f, 0.27f, 0.27f);
     public static readonly Rgba Standard = FrameworkLook.Ink;
     private static readonly Vector2 TileSize = new(250, 380);
+    private const float CardScale = 0.74f, CardY = 62f;
 
     public static void Build(Node root)
     {
@@ -65,6 +68,10 @@ public static class SpecialOfferPopupTemplate
         var icon = Game.Components.Look.WidgetLook.Picture("Icon", tile.Node, new Vector2(210, 210) * scale, FrameworkLook.Card);
         icon.RectTransform.AnchoredPosition = new Vector2(0, 50 * scale);
         var hc = CurrencyLook.Badge(tile.Node, CurrencyType.HC, 170f * scale, new Vector2(0, 50 * scale));
+        // A special player's card, over the icon's place and down to his name.
+        var cardHolder = ArtShapes.Box(tile.Node, "CardHolder", PlayerCardTemplate.Width, PlayerCardTemplate.Height, 0, CardY * scale);
+        cardHolder.Transform.LocalScale = new Vector3(CardScale * scale, CardScale * scale, 1f);
+        cardHolder.SetActive(false);
         var amount = FrameworkLook.Text("Amount", tile.Node, string.Empty, 50f * scale, FrameworkLook.Gold, new Vector2(size.X - 20, 64 * scale), new Vector2(0, -95 * scale));
         var name = FrameworkLook.Text("Name", tile.Node, string.Empty, 30f * scale, FrameworkLook.Card, new Vector2(size.X - 20, 60 * scale), new Vector2(0, -150 * scale));
         // The good's details: a tap on the tile; the gems' tooltip opens below it.
@@ -73,6 +80,6 @@ public static class SpecialOfferPopupTemplate
         var info = details.Node.Add<Button>();
         var tooltip = details.Node.Add<Game.Components.Tooltips.TooltipLauncher>();
         tooltip.m_MainTooltipsAppearance.Add(new Game.Components.Tooltips.MainTooltipAppearance { m_Position = Game.Components.Tooltips.TooltipPositions.Bottom, m_Width = 600, m_TooltipTarget = details.RectTransform });
-        return new SpecialOfferItemSlot(tile.Node, icon, hc, amount, name) { Info = info, Tooltip = tooltip };
+        return new SpecialOfferItemSlot(tile.Node, icon, hc, amount, name) { Info = info, Tooltip = tooltip, CardHolder = cardHolder };
     }
 }

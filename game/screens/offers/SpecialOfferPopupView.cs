@@ -75,8 +75,8 @@ public sealed class SpecialOfferPopupView : AnimatedInOutView
         if (crossed && crossedText != null) crossedText.Text = previous!;
     }
 
-    /// <summary>Shows the goods in the slots, in order; slots past the goods are hidden and goods past the slots are left out.</summary>
-    public void SetItems(IReadOnlyList<SpecialOfferItemLook> items) => SpecialOfferItemSlot.Show(m_Items, items, AssetBank, SlotSpacing);
+    /// <summary>Shows the goods in the slots by the offer's layout; slots past the goods are hidden and goods past the layout's tiles are left out.</summary>
+    public void SetItems(IReadOnlyList<SpecialOfferItemLook> items, SpecialOfferLayout layout) => SpecialOfferItemSlot.Show(m_Items, items, AssetBank, SlotSpacing, layout);
 }
 
 /// <summary>One goods slot of an offer's panel (its popup or the shop's).</summary>
@@ -88,21 +88,32 @@ public sealed record SpecialOfferItemSlot(Node Root, Image Icon, Image HardCurre
     /// <summary>The gems' tooltip below the tile, opened by the tap (its launcher listens to no button of its own).</summary>
     public Game.Components.Tooltips.TooltipLauncher? Tooltip { get; init; }
 
-    /// <summary>Shows the goods in the slots, in order, centred in their row; slots past the goods are hidden and goods past the slots are left out.</summary>
-    public static void Show(IReadOnlyList<SpecialOfferItemSlot> slots, IReadOnlyList<SpecialOfferItemLook> items, Framework.Core.Assets.AssetManager? bank, float spacing)
+    /// <summary>Where a special player's card is loaded over the tile (his tile shows no icon).</summary>
+    public Node? CardHolder { get; init; }
+
+    /// <summary>
+    /// Shows the goods in the slots, in order, each on its layout's place along the row (<paramref name="spacing"/> is one
+    /// tile step) at its layout's size, capped at <paramref name="maxScale"/> where the panel has no room for more; slots
+    /// past the goods are hidden and goods past the layout's tiles are left out.
+    /// </summary>
+    public static void Show(IReadOnlyList<SpecialOfferItemSlot> slots, IReadOnlyList<SpecialOfferItemLook> items, Framework.Core.Assets.AssetManager? bank, float spacing, SpecialOfferLayout layout, float maxScale = float.MaxValue)
     {
-        int shownCount = Math.Min(items.Count, slots.Count);
+        int shownCount = Math.Min(Math.Min(items.Count, slots.Count), layout.Places.Count);
         for (int i = 0; i < slots.Count; i++)
         {
             var slot = slots[i];
-            bool shown = i < items.Count;
+            bool shown = i < shownCount;
             slot.Root.SetActive(shown);
             if (!shown) continue;
-            if (slot.Root.Rect is { } rect) rect.AnchoredPosition = new System.Numerics.Vector2((i - (shownCount - 1) / 2f) * spacing, rect.AnchoredPosition.Y);
+            var place = layout.Places[i];
+            if (slot.Root.Rect is { } rect) rect.AnchoredPosition = new System.Numerics.Vector2(place.Step * spacing, rect.AnchoredPosition.Y);
+            float scale = Math.Min(place.Scale, maxScale);
+            slot.Root.Transform.LocalScale = new System.Numerics.Vector3(scale, scale, 1f);
             var item = items[i];
             slot.Amount.Text = item.Amount;
             slot.Name.Text = item.Name;
-            var sprite = RewardLook.Find(bank, item.Visual) ?? RewardLook.Find(bank, item.Icon);
+            slot.CardHolder?.SetActive(item.IsPlayer);
+            var sprite = item.IsPlayer ? null : RewardLook.Find(bank, item.Visual) ?? RewardLook.Find(bank, item.Icon);
             slot.Icon.Node.SetActive(sprite != null);
             if (sprite != null) slot.Icon.Sprite = sprite;
             slot.HardCurrency.Node.SetActive(sprite == null && item.IsHardCurrency);
@@ -110,5 +121,5 @@ public sealed record SpecialOfferItemSlot(Node Root, Image Icon, Image HardCurre
     }
 }
 
-/// <summary>What a slot shows of one good: its icon key, amount and name, already translated.</summary>
-public readonly record struct SpecialOfferItemLook(string Visual, string Icon, string Amount, string Name, bool IsHardCurrency);
+/// <summary>What a slot shows of one good: its icon key, amount and name, already translated; a special player shows his card instead of an icon.</summary>
+public readonly record struct SpecialOfferItemLook(string Visual, string Icon, string Amount, string Name, bool IsHardCurrency, bool IsPlayer = false);

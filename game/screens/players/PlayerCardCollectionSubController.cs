@@ -32,7 +32,6 @@ public sealed class PlayerCardCollectionSubController : PlayerCardController
     /// <summary>Raised with this card's special-player id when its menu was toggled.</summary>
     public event Action<int>? OnCloseOtherSelectionMenus;
 
-    public PlayerSubGSH Player => m_PlayerHandler;
     public bool Starter => m_Starter;
     public bool SelectionMenuDisplayed => m_SelectionMenuDisplayed;
     public int SpecialPlayerId => m_PlayerHandler.SpecialPlayerId;

@@ -36,6 +36,9 @@ public class PlayerCardController : SubController<PlayerCardView>
         ViewID = ViewId;
     }
 
+    /// <summary>The player the card shows.</summary>
+    public PlayerSubGSH Player => m_PlayerHandler;
+
     /// <summary>The frame; none before the view is ready.</summary>
     public PlayerCadreSubController? PlayerCadre => m_PlayerCadre;
 

@@ -2,12 +2,15 @@ using Framework.Core.Utils;
 using Framework.Services.Analytics;
 using Framework.Services.Iap;
 using Framework.Services.Native;
+using Game.Data.Configurations.Progression;
+using Game.Data.Configurations.ShopAndAdverts;
 using Game.Data.Saves.User;
 using Game.Mediators;
 using Game.Mediators.Club;
 using Game.Mediators.Services;
 using Game.Mediators.User;
 using Game.Screens.Offers;
+using Game.Screens.Vip;
 
 namespace Game.Screens.Shop;
 
@@ -27,13 +30,25 @@ public sealed class ShopSpecialOffersSection : ShopSection
     private IapTP? m_IapTp;
     private SpecialOfferPurchase? m_Purchase;
     private RewardManagementMC? m_RewardMc;
+    private readonly List<SpecialOfferItemCards> m_Cards = new();
+    private ShopVipEntry? m_Vip;
 
     /// <summary>The offers shown, top to bottom.</summary>
     public IReadOnlyList<SpecialOfferSubGSH> Shown => m_Shown;
 
     public ShopSpecialOffersView? Part => m_Part;
 
+    /// <summary>The VIP pack's cell among the offers.</summary>
+    public ShopVipEntry? Vip => m_Vip;
+
     public bool IsPurchasing => m_Purchase?.IsPurchasing ?? false;
+
+    /// <summary>The special players' cards of panel <paramref name="index"/>.</summary>
+    public SpecialOfferItemCards CardsOf(int index)
+    {
+        while (m_Cards.Count <= index) m_Cards.Add(new SpecialOfferItemCards());
+        return m_Cards[index];
+    }
 
     /// <summary>About to end first, the soonest end first; then the others, the longest-running first (both stable).</summary>
     public static List<SpecialOfferSubGSH> Order(IEnumerable<SpecialOfferSubGSH> offers)
@@ -54,6 +69,13 @@ public sealed class ShopSpecialOffersSection : ShopSection
         m_UserSave = Shop.GlobalSave?.User;
         m_IapTp = Shop.Services.Get<IapTP>();
         m_Purchase = new SpecialOfferPurchase(m_IapTp, Shop.Services.Get<MiscTP>(), m_ClubMc);
+        if (m_Part.m_Vip is { } vipPanel)
+        {
+            bool unlocked = Shop.Mediators.GetMC<FtueManagementMC>()?.IsContentAvailable(ContentAvailabilityTypes.VIPPopup_HomeScreen) == true;
+            string product = Shop.Config.GetCH<IapCH>()?.PackVIPMode?.ProductID ?? string.Empty;
+            m_Vip = new ShopVipEntry(vipPanel, m_IapTp, m_UserSave, product, unlocked);
+            vipPanel.m_Button?.OnClick.AddListener(OpenVip);
+        }
         for (int i = 0; i < m_Part.m_Panels.Count; i++)
         {
             int index = i;
@@ -94,23 +116,51 @@ public sealed class ShopSpecialOffersSection : ShopSection
             return;
         }
         var running = Order(m_UserSave?.RunningSpecialOffersHandlers ?? new List<SpecialOfferSubGSH>());
-        m_Shown.AddRange(running.Where(o => o.SOConfig != null).Take(part.m_Panels.Count));
+        var shown = running.Where(o => o.SOConfig != null).Take(part.m_Panels.Count).ToList();
+        // An offer that goes before VIP takes the VIP entry's place: those first, in their order, then the entry, then the rest.
+        m_Shown.AddRange(shown.Where(o => o.SOConfig!.PriorityOverVip));
+        int beforeVip = m_Shown.Count;
+        m_Shown.AddRange(shown.Where(o => !o.SOConfig!.PriorityOverVip));
+        m_Vip?.Refresh();
+        bool vip = m_Vip?.IsAvailable == true;
         var analytics = Shop.Services.Get<AnalyticsTP>();
+        float y = part.TitleHeight;
         for (int i = 0; i < part.m_Panels.Count; i++)
         {
+            if (i == beforeVip && vip) y = Place(part.m_Vip!.m_Root, y, ShopSpecialOffersTemplate.VipSize, part.VipStep);
             var panel = part.m_Panels[i];
             bool used = i < m_Shown.Count;
             panel.m_Root.SetActive(used);
-            if (!used) continue;
+            if (!used)
+            {
+                CardsOf(i).Clear();
+                continue;
+            }
+            y = Place(panel.m_Root, y, ShopSpecialOffersTemplate.PanelSize, part.PanelStep);
             var offer = m_Shown[i];
-            Fill(panel, offer);
+            Fill(panel, CardsOf(i), offer);
             if (offer.Timer != null) offer.Timer.OnTimeRemainingChange += RefreshTimers;
             if (offer.IsFirstDisplay) analytics?.EventSpecialOfferDisplayed(SpecialOfferTriggerSource.Shop, offer.Id, running.Count);
         }
+        if (beforeVip >= part.m_Panels.Count && vip) y = Place(part.m_Vip!.m_Root, y, ShopSpecialOffersTemplate.VipSize, part.VipStep);
         if (m_Shown.Count < running.Count) Engine.Core.Log.Info("Shop> " + (running.Count - m_Shown.Count) + " running special offers have no panel left");
-        part.m_Content?.SetActive(m_Shown.Count > 0);
-        if (Block is { } block) block.Height = part.TitleHeight + m_Shown.Count * part.PanelStep;
+        part.m_Content?.SetActive(m_Shown.Count > 0 || vip);
+        if (Block is { } block) block.Height = y;
         View.RefreshLayout();
+    }
+
+    // Puts a panel of the block at offset y (downwards from the block's top); returns the offset below it.
+    private static float Place(Engine.Scene.Node panel, float y, System.Numerics.Vector2 size, float step)
+    {
+        if (panel.Rect is { } rect) ShopPopupTemplate.FromTop(rect, 0f, y + size.Y / 2f, size);
+        return y + step;
+    }
+
+    /// <summary>The VIP entry's button: the VIP popup on the entry's product, over the shop.</summary>
+    public void OpenVip()
+    {
+        if (m_Vip is not { IsAvailable: true } vip) return;
+        Shop.GoTo(new VIPController(VIPPopupTriggerSource.Shop_VIPBtn, vip.ProductId));
     }
 
     /// <summary>The debug preview: the first panel in its default look, empty and inert.</summary>
@@ -118,8 +168,10 @@ public sealed class ShopSpecialOffersSection : ShopSection
     {
         for (int i = 0; i < part.m_Panels.Count; i++) part.m_Panels[i].m_Root.SetActive(i == 0);
         var panel = part.m_Panels[0];
+        foreach (var cards in m_Cards) cards.Clear();
+        part.m_Vip?.m_Root.SetActive(false);
         if (panel.m_TitleText != null) panel.m_TitleText.Text = PreviewTitle;
-        SpecialOfferItemSlot.Show(panel.m_Items, Array.Empty<SpecialOfferItemLook>(), View.AssetBank, 260f);
+        SpecialOfferItemSlot.Show(panel.m_Items, Array.Empty<SpecialOfferItemLook>(), View.AssetBank, ShopSpecialOffersTemplate.SlotSpacing, SpecialOfferLayout.Default);
         if (panel.m_TimerText != null) panel.m_TimerText.Text = string.Empty;
         panel.m_DiscountedPriceContainer?.SetActive(false);
         panel.m_ExpireSoonBadge?.SetActive(false);
@@ -133,14 +185,16 @@ public sealed class ShopSpecialOffersSection : ShopSection
 
     private ShopBlock? Block => View.m_Blocks.Find(b => b.Node == m_Part?.m_Content);
 
-    private void Fill(ShopSpecialOfferPanel panel, SpecialOfferSubGSH offer)
+    private void Fill(ShopSpecialOfferPanel panel, SpecialOfferItemCards cards, SpecialOfferSubGSH offer)
     {
         var row = offer.SOConfig!;
         var custom = row.PopupCusto;
         panel.m_PurchaseButton?.Node.SetActive(true);
         if (panel.m_TitleText != null)
             panel.m_TitleText.Text = string.IsNullOrEmpty(custom?.m_TitleString) || custom.m_TitleString == UserManagementMC.NoGroupId ? row.Id : ExtensionsMethods.Translate(custom.m_TitleString);
-        SpecialOfferItemSlot.Show(panel.m_Items, SpecialOfferItemLooks.For(row, m_RewardMc), View.AssetBank, 260f);
+        var layout = SpecialOfferLayout.For(row);
+        SpecialOfferItemSlot.Show(panel.m_Items, SpecialOfferItemLooks.For(row, m_RewardMc), View.AssetBank, ShopSpecialOffersTemplate.SlotSpacing, layout, ShopSpecialOffersTemplate.MaxTileScale);
+        cards.Show(Shop, panel.m_Items, row, layout, m_ClubMc);
         FillPrices(panel, offer);
         FillTimer(panel, offer);
     }
@@ -170,6 +224,7 @@ public sealed class ShopSpecialOffersSection : ShopSection
 
     private void RefreshPrices()
     {
+        m_Vip?.Refresh();
         var part = m_Part;
         if (part == null) return;
         for (int i = 0; i < m_Shown.Count && i < part.m_Panels.Count; i++) FillPrices(part.m_Panels[i], m_Shown[i]);
@@ -226,6 +281,7 @@ public sealed class ShopSpecialOffersSection : ShopSection
             m_IapTp.OnPurchasePending -= PurchaseFinished;
             m_IapTp.OnIapServiceLoaded -= RefreshPrices;
         }
+        m_Part?.m_Vip?.m_Button?.OnClick.RemoveListener(OpenVip);
         if (m_Part != null)
             foreach (var panel in m_Part.m_Panels)
             {

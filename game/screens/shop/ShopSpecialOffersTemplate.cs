@@ -19,7 +19,14 @@ public static class ShopSpecialOffersTemplate
     public static int Panels = 3;
     public static readonly Vector2 PanelSize = new(1000, 640);
     public const float PanelGap = 30f;
+    public static readonly Vector2 VipSize = new(1000, 260);
+    public const string VipTitleKey = "VIP_Popup_Title";
+    public const string VipBenefitKey = "VIP_Popup_Benefit_Income";
     private static readonly Vector2 TileSize = new(240, 300);
+    /// <summary>One tile step along a panel's row of goods.</summary>
+    public const float SlotSpacing = 260f;
+    /// <summary>The biggest a layout may make a tile here: the title band sits right above the row.</summary>
+    public const float MaxTileScale = 1.1f;
 
     /// <summary>Lays the section out as the next block of the shop's scroll, anchored where the VIP entry scrolls.</summary>
     public static void Build(ShopPopupView view, Node content)
@@ -31,8 +38,33 @@ public static class ShopSpecialOffersTemplate
         part.TitleHeight = top + 10f;
         part.PanelStep = PanelSize.Y + PanelGap;
         for (int i = 0; i < Panels; i++) part.m_Panels.Add(Panel(block.Node, i, top + i * part.PanelStep + PanelSize.Y / 2f));
+        part.VipStep = VipSize.Y + PanelGap;
+        part.m_Vip = Vip(block.Node, top + VipSize.Y / 2f);
         block.Height = part.TitleHeight;
         block.Node.SetActive(false);
+    }
+
+    // The VIP pack's cell: its badge, name and first benefit, the full price crossed out during a discount, and the button with the price.
+    private static ShopVipPanel Vip(Node parent, float yDown)
+    {
+        var card = FrameworkLook.Panel("VipEntry", parent, FrameworkLook.Navy, VipSize);
+        ShopPopupTemplate.FromTop(card.RectTransform, 0f, yDown, VipSize);
+        var vip = new ShopVipPanel { m_Root = card.Node };
+        var badge = FrameworkLook.Panel("Badge", card.Node, FrameworkLook.Gold, new Vector2(170, 170), new Vector2(-385, 0), 85f);
+        FrameworkLook.Text("BadgeText", badge.Node, "VIP", 60f, FrameworkLook.Navy, new Vector2(160, 90));
+        var title = FrameworkLook.Text("Title", card.Node, "VIP Club", 46f, FrameworkLook.Gold, new Vector2(400, 70), new Vector2(-70, 45));
+        title.Node.Add<LocalizedText>().Key = VipTitleKey;
+        var benefit = FrameworkLook.Text("Benefit", card.Node, string.Empty, 30f, FrameworkLook.Card, new Vector2(400, 90), new Vector2(-70, -40));
+        benefit.Node.Add<LocalizedText>().Key = VipBenefitKey;
+        var crossed = FrameworkLook.Panel("FullPrice", card.Node, FrameworkLook.Navy, new Vector2(220, 50), new Vector2(335, 80), 0f);
+        vip.m_FullPriceContainer = crossed.Node;
+        vip.m_FullPriceText = FrameworkLook.Text("FullPriceText", crossed.Node, string.Empty, 34f, FrameworkLook.Card, new Vector2(220, 50));
+        FrameworkLook.Panel("Strike", crossed.Node, FrameworkLook.Danger, new Vector2(170, 5), Vector2.Zero, 0f);
+        crossed.Node.SetActive(false);
+        vip.m_Button = FrameworkLook.Button("VipButton", card.Node, string.Empty, new Vector2(280, 110), new Vector2(335, -30), FrameworkLook.Gold, FrameworkLook.Navy);
+        vip.m_PriceText = vip.m_Button.Node.Child("Label")?.Get<Label>();
+        card.Node.SetActive(false);
+        return vip;
     }
 
     private static ShopSpecialOfferPanel Panel(Node parent, int index, float yDown)
@@ -44,7 +76,7 @@ public static class ShopSpecialOffersTemplate
         panel.m_TitleText = FrameworkLook.Text("Title", band.Node, string.Empty, 48f, FrameworkLook.Card, new Vector2(PanelSize.X - 60, 90));
         panel.m_ExpireSoonBadge = FrameworkLook.Panel("ExpireSoon", card.Node, SpecialOfferPopupTemplate.Expiring, new Vector2(24, 24), new Vector2(PanelSize.X / 2f - 40, PanelSize.Y / 2f - 50), 12f).Node;
         for (int i = 0; i < SpecialOfferPopupTemplate.SlotCount; i++)
-            panel.m_Items.Add(SpecialOfferPopupTemplate.Slot(card.Node, i, TileSize, 60f, TileSize.X + 20));
+            panel.m_Items.Add(SpecialOfferPopupTemplate.Slot(card.Node, i, TileSize, 50f, SlotSpacing));
 
         var endsIn = FrameworkLook.Text("EndsIn", card.Node, "Ends in", 30f, FrameworkLook.InkSoft, new Vector2(380, 44), new Vector2(-290, -170));
         endsIn.Node.Add<LocalizedText>().Key = SpecialOfferPopupTemplate.EndsInKey;

@@ -18,12 +18,25 @@ public sealed class ShopSpecialOfferPanel
     public readonly List<SpecialOfferItemSlot> m_Items = new();
 }
 
+/// <summary>The VIP entry among the shop's offers: the VIP pack's cell with its price (and full price crossed out during a discount).</summary>
+public sealed class ShopVipPanel
+{
+    public Node m_Root = null!;
+    public Label? m_PriceText;
+    public Label? m_FullPriceText;
+    public Node? m_FullPriceContainer;
+    public Button? m_Button;
+}
+
 /// <summary>The special offers' part of the shop's scroll, where the VIP entry would stand: its title and one panel a running offer.</summary>
 public sealed class ShopSpecialOffersView : Component
 {
     public Node? m_Content;
     public readonly List<ShopSpecialOfferPanel> m_Panels = new();
+    public ShopVipPanel? m_Vip;
     /// <summary>The block's height with no panel shown (its title); each panel shown adds <see cref="PanelStep"/>.</summary>
     public float TitleHeight;
     public float PanelStep;
+    /// <summary>What the VIP entry adds when shown.</summary>
+    public float VipStep;
 }
