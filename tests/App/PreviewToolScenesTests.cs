@@ -19,7 +19,7 @@ public class PreviewToolScenesTests
     public void Each_preview_scene_runs_on_its_own_save_and_opens_its_tool(string name)
     {
         Assert.True(DebugScenes.RunsOnOwnSave(name));
-        using var folder = new Tests.Prefs.TempFolder();
+        using var folder = new Tests.EngineKit.TempFolder();
         using var host = new HeadlessHost(new AppOptions { ConsoleLog = false, InMemoryPrefs = true, DataDirectory = folder.Path }, 540, 960);
         var log = new CaptureLogSink();
         host.App.Log.AddSink(log);

@@ -91,7 +91,7 @@ public sealed class TransferMarketTests : IDisposable
         m_Game.Currencies.SetAmount(CurrencyType.SC, ClubMc.GetBaseRecruitmentCost(5));
         ClubMc.Update(16); // warm-up
 
-        long allocated = Tests.Engine.SteadyAllocation.LeastOf(() =>
+        long allocated = Tests.EngineKit.SteadyAllocation.LeastOf(() =>
         {
             for (int i = 0; i < 100; i++) ClubMc.Update(16);
         });

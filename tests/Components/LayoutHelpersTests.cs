@@ -4,7 +4,7 @@ using Engine.Scene;
 using Engine.UI;
 using Engine.UI.Widgets;
 using Game.Components;
-using Tests.UI;
+using Tests.EngineKit;
 using Xunit;
 
 namespace Tests.Components;

@@ -1,5 +1,5 @@
 using PitchTycoon;
-using Tests.Prefs;
+using Tests.EngineKit;
 using Xunit;
 
 namespace Tests.DailyShop;

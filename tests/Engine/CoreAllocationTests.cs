@@ -1,6 +1,7 @@
 using System.Collections;
 using Engine.Routines;
 using Engine.Scene;
+using Tests.EngineKit;
 using Xunit;
 
 namespace Tests.Engine;

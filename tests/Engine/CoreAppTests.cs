@@ -55,7 +55,7 @@ public class CoreAppTests
         }
         Assert.False(Directory.Exists(made));
 
-        using var given = new Tests.Prefs.TempFolder();
+        using var given = new Tests.EngineKit.TempFolder();
         File.WriteAllText(given.File("prefs.txt"), "kept");
         using (new global::Engine.Headless.HeadlessHost(new AppOptions { ConsoleLog = false, InMemoryPrefs = true, DataDirectory = given.Path })) { }
         Assert.True(File.Exists(given.File("prefs.txt")));

@@ -2,7 +2,7 @@ using System.Numerics;
 using Engine.Backend;
 using Engine.Headless;
 using Engine.UI;
-using Tests.UI;
+using Tests.EngineKit;
 using Xunit;
 
 namespace Tests.Engine;

@@ -1,6 +1,6 @@
 using Framework.Core.MVC.Bases;
 using Framework.Core.Utils;
-using Tests.Engine;
+using Tests.EngineKit;
 using Xunit;
 
 namespace Tests.FrameworkCore2;

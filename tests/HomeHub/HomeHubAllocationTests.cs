@@ -2,7 +2,7 @@ using System.Numerics;
 using Engine.UI;
 using Engine.UI.Widgets;
 using Framework.Core.Data.Currency;
-using Tests.Engine;
+using Tests.EngineKit;
 using Xunit;
 using Xunit.Abstractions;
 

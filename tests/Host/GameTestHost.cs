@@ -13,7 +13,7 @@ using Framework.Core.Utils;
 using Framework.Services.GameServices;
 using Game.Data.Configurations;
 using Game.Data.Saves.Roots;
-using Tests.Prefs;
+using Tests.EngineKit;
 
 namespace Tests.Host;
 

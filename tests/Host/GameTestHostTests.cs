@@ -69,7 +69,7 @@ public class GameTestHostTests
         }
         Assert.False(Directory.Exists(own));
 
-        using var given = new Prefs.TempFolder();
+        using var given = new Tests.EngineKit.TempFolder();
         using (new GameTestHost(new AppOptions { DataDirectory = given.Path })) { }
         Assert.True(Directory.Exists(given.Path));
     }

@@ -23,6 +23,14 @@ public class LayerReferenceTests
         { "Game", new[] { "Engine", "Framework.Core", "Framework.UI", "Game.Data", "Framework.Services" } },
     };
 
+    // Every test project split out by layer and the projects it may reference, directly or through another: the
+    // layer it tests, those below, and the kits and child processes of that level.
+    public static TheoryData<string, string[]> TestProjects => new()
+    {
+        { "Tests.EngineKit", new[] { "Engine" } },
+        { "Tests.Engine", new[] { "Engine", "Tests.EngineKit", "PrefsCrashChild" } },
+    };
+
     private static readonly HashSet<string> s_GameAssemblies =
         new() { "Engine", "Engine.Raylib", "Framework.Core", "Framework.UI", "Game.Data", "Framework.Services", "Game", "PitchTycoon" };
 
@@ -54,17 +62,22 @@ public class LayerReferenceTests
         Assert.All(referenced, name => Assert.Contains(name, allowed));
     }
 
-    // The layers' project files by assembly name, found under the repository the tests were built from.
+    [Theory]
+    [MemberData(nameof(TestProjects))]
+    public void A_test_project_references_only_the_layer_it_tests_and_those_below(string project, string[] allowed) =>
+        A_layer_s_project_file_references_only_the_layers_below_it(project, allowed);
+
+    // The layers' (and the tests') project files by assembly name, found under the repository the tests were built from.
     private static Dictionary<string, string> ProjectFiles()
     {
         var dir = new DirectoryInfo(AppContext.BaseDirectory);
         while (dir != null && !File.Exists(Path.Combine(dir.FullName, "PitchTycoon.slnx"))) dir = dir.Parent;
         Assert.True(dir != null, "the repository above " + AppContext.BaseDirectory);
         var files = new Dictionary<string, string>();
-        foreach (var folder in new[] { "engine", "framework", "game" })
+        foreach (var folder in new[] { "engine", "framework", "game", "tests" })
             foreach (var file in Directory.EnumerateFiles(Path.Combine(dir!.FullName, folder), "*.csproj", SearchOption.AllDirectories))
                 files[Path.GetFileNameWithoutExtension(file)] = file;
-        Assert.All(Layers, row => Assert.Contains((string)row[0], files.Keys));
+        Assert.All(Layers.Concat(TestProjects), row => Assert.Contains((string)row[0], files.Keys));
         return files;
     }
 

@@ -4,7 +4,7 @@ using Game.Data.Configurations.Progression;
 using Game.Data.Configurations.ShopAndAdverts;
 using Game.Match.Flow;
 using Game.Mediators;
-using Tests.Engine;
+using Tests.EngineKit;
 using Tests.MatchFlow;
 using Xunit;
 

@@ -5,7 +5,7 @@ using Engine.UI.Widgets;
 using Game.Components;
 using Game.Data.Saves;
 using Game.Data.Saves.Players;
-using Tests.UI;
+using Tests.EngineKit;
 using Xunit;
 
 namespace Tests.PlayerCards;

@@ -2,7 +2,7 @@ using Engine.Scene;
 using Engine.UI;
 using Engine.UI.Widgets;
 using Game.Screens.Players;
-using Tests.UI;
+using Tests.EngineKit;
 using Xunit;
 
 namespace Tests.PlayerCards;

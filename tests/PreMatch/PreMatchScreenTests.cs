@@ -3,7 +3,7 @@ using Game.Data.Configurations.LeagueAndClubs;
 using Game.Match.Flow;
 using Game.Screens.Home;
 using Game.Screens.Match;
-using Tests.Engine;
+using Tests.EngineKit;
 using Tests.MatchFlow;
 using Xunit;
 

@@ -17,17 +17,18 @@ namespace Tests.Road;
 /// The whole road on the runner the road command walks: a new user, the first season's every match, its end
 /// with the adverts' multipliers and the promotion, the next league, a quit and a return 8 h later, and the
 /// new season's first match. Each stage's state is checked as it arrives.
+/// Each seed is a different new club and season, a class of its own so that the seeds run side by side. A season
+/// may end short of promotion: the road then plays it again, as a user would, and must go up in time.
 /// </summary>
-public sealed class SeasonRoadTests
+public abstract class SeasonRoadTests
 {
-    // Each seed is a different new club and season. The live matches also follow the machine's timing, so a
-    // season may end short of promotion: the road then plays it again, as a user would, and must go up in time.
-    [Theory]
-    [InlineData(33)]
-    [InlineData(4)]
-    [InlineData(12)]
-    public void A_new_user_is_promoted_and_comes_back_after_8_h_to_the_AFK_popup_the_away_results_and_the_next_seasons_first_match(int seed)
+    /// <summary>The seed of the new club's and the season's draws.</summary>
+    protected abstract int Seed { get; }
+
+    [Fact]
+    public void A_new_user_is_promoted_and_comes_back_after_8_h_to_the_AFK_popup_the_away_results_and_the_next_seasons_first_match()
     {
+        int seed = Seed;
         var dir = StartupRun.NewDataDirectory();
         try
         {
@@ -222,4 +223,19 @@ public sealed class SeasonRoadTests
             if (name == stage) Checked.Add(stage);
         }
     }
+}
+
+public sealed class SeasonRoadOnSeed33Tests : SeasonRoadTests
+{
+    protected override int Seed => 33;
+}
+
+public sealed class SeasonRoadOnSeed4Tests : SeasonRoadTests
+{
+    protected override int Seed => 4;
+}
+
+public sealed class SeasonRoadOnSeed12Tests : SeasonRoadTests
+{
+    protected override int Seed => 12;
 }

@@ -13,8 +13,8 @@ using Game.Mediators.Club;
 using Game.Mediators.League;
 using Game.Mediators.User;
 using Game.Screens.Startup;
+using Tests.EngineKit;
 using Tests.Host;
-using Tests.Prefs;
 
 namespace Tests.Rules;
 

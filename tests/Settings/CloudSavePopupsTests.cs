@@ -4,7 +4,7 @@ using Framework.Services.CloudSave;
 using Framework.Services.Native;
 using Game.Mediators.Services;
 using Game.Screens.Popups;
-using Tests.Prefs;
+using Tests.EngineKit;
 using Tests.Services.CloudSave;
 using Xunit;
 

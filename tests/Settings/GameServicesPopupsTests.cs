@@ -2,7 +2,7 @@ using Framework.Core.Utils;
 using Game.Mediators.Services;
 using Game.Screens.Popups;
 using Game.Screens.Settings;
-using Tests.Prefs;
+using Tests.EngineKit;
 using Tests.Services.CloudSave;
 using Xunit;
 

@@ -117,7 +117,7 @@ public class SoundManagerTests
             kit.Host.RunFor(1.5);
         }
         Burst();
-        Assert.Equal(0, global::Tests.Engine.SteadyAllocation.LeastOf(Burst));
+        Assert.Equal(0, global::Tests.EngineKit.SteadyAllocation.LeastOf(Burst));
         Assert.Contains(kit.Played, p => p.clip == "SFX_UI_Coin");
     }
 

@@ -4,7 +4,7 @@ using Game.Data.Saves.Roots;
 using Game.Mediators;
 using Game.Mediators.User;
 using Game.Screens.Popups;
-using Tests.Prefs;
+using Tests.EngineKit;
 using Xunit;
 
 namespace Tests.Startup;

@@ -5,7 +5,7 @@ using Engine.UI.Layout;
 using Engine.UI.Widgets;
 using Framework.UI.Components;
 using Framework.UI.Snapping;
-using Tests.UI;
+using Tests.EngineKit;
 using Xunit;
 
 namespace Tests.UIAddons;

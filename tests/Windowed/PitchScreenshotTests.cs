@@ -8,7 +8,7 @@ using Game.Match.Pitch;
 using Game.Match.Pitch.Crowd;
 using PitchTycoon;
 using PitchTycoon.Debug;
-using Tests.Prefs;
+using Tests.EngineKit;
 using Xunit;
 
 namespace Tests.Windowed;

@@ -48,7 +48,7 @@ public class PreviewToolsScreenshotTests
     [WindowedFact]
     public void The_pitch_animation_preview_plays_its_situations_on_the_pitch_under_the_banner_with_the_possession_button()
     {
-        using var folder = new Tests.Prefs.TempFolder();
+        using var folder = new Tests.EngineKit.TempFolder();
         using var app = WindowedApp.Open(PhoneWidth, PhoneHeight, WindowedApp.Options with { DataDirectory = folder.Path });
         AppScenes.Register(app, scriptedFirstMatch: false);
         var scene = PitchAnimationsScene.Build(app);
@@ -70,7 +70,7 @@ public class PreviewToolsScreenshotTests
     [WindowedFact]
     public void The_illustration_tool_shows_the_figures_under_the_sky_and_its_controls()
     {
-        using var folder = new Tests.Prefs.TempFolder();
+        using var folder = new Tests.EngineKit.TempFolder();
         using var app = WindowedApp.Open(PhoneWidth, PhoneHeight, WindowedApp.Options with { DataDirectory = folder.Path });
         AppScenes.Register(app, scriptedFirstMatch: false);
         var scene = IllustrationToolScene.Build(app);

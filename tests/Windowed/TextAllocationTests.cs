@@ -1,7 +1,6 @@
 using System.Numerics;
 using Engine.UI;
-using Tests.Engine;
-using Tests.UI;
+using Tests.EngineKit;
 using Xunit;
 
 namespace Tests.Windowed;
@@ -18,7 +17,7 @@ public class TextAllocationTests
         var label = UIFactory.CreateLabel("Counter", canvas.Node, "Coins: 0", 40);
         label.RectTransform.SizeDelta = new Vector2(900, 100);
         UIFactory.CreateLabel("Title", canvas.Node, "Pitch Tycoon", 60).RectTransform.AnchoredPosition = new Vector2(0, 300);
-        var texts = AllocationTests.CounterTexts(150 * (1 + SteadyAllocation.Tries));
+        var texts = CounterTexts.Of(150 * (1 + SteadyAllocation.Tries));
         int next = 0;
         void Frames() { for (int i = 0; i < 150; i++) { label.Text = texts[next++]; app.Frames(1); } }
         Frames();   // warm up
@@ -40,8 +39,8 @@ public class TextAllocationTests
         lines.RectTransform.SizeDelta = new Vector2(900, 300);
         lines.RectTransform.AnchoredPosition = new Vector2(0, -200);
         int count = 150 * (1 + SteadyAllocation.Tries);
-        var richTexts = AllocationTests.CounterTexts(AllocationTests.RichCounter, count);
-        var lineTexts = AllocationTests.CounterTexts(AllocationTests.MultiLineCounter, count);
+        var richTexts = CounterTexts.Of(CounterTexts.Rich, count);
+        var lineTexts = CounterTexts.Of(CounterTexts.MultiLine, count);
         int next = 0;
         void Frames() { for (int i = 0; i < 150; i++, next++) { rich.Text = richTexts[next]; lines.Text = lineTexts[next]; app.Frames(1); } }
         Frames();   // warm up

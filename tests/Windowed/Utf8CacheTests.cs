@@ -2,7 +2,7 @@ using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using System.Text;
 using Engine.RaylibBackend;
-using Tests.Engine;
+using Tests.EngineKit;
 using Xunit;
 
 namespace Tests.Windowed;

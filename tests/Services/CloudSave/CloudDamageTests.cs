@@ -2,7 +2,7 @@ using Framework.Services.CloudSave;
 using Game.Data.Saves.Roots;
 using Game.Mediators.Services;
 using Game.Screens.Popups;
-using Tests.Prefs;
+using Tests.EngineKit;
 using Xunit;
 using CloudRecord = Framework.Services.CloudSave.CloudSave.CloudSaveMetaData;
 

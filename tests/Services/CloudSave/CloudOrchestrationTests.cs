@@ -1,7 +1,7 @@
 using Framework.Services.CloudSave;
 using Game.Mediators.Services;
 using Game.Screens.Popups;
-using Tests.Prefs;
+using Tests.EngineKit;
 using Xunit;
 
 namespace Tests.Services.CloudSave;

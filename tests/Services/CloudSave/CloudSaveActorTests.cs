@@ -1,7 +1,7 @@
 using Engine.Device;
 using Framework.Core.Utils;
 using Framework.Services.CloudSave;
-using Tests.Prefs;
+using Tests.EngineKit;
 using Xunit;
 using CloudRecord = Framework.Services.CloudSave.CloudSave.CloudSaveMetaData;
 

@@ -1,7 +1,7 @@
 using Framework.Core.Data.Json;
 using Framework.Services.CloudSave;
 using Game.Data.Saves.Roots;
-using Tests.Prefs;
+using Tests.EngineKit;
 using Tests.Services.GameData;
 using Xunit;
 using Xunit.Abstractions;

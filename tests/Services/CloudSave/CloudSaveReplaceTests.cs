@@ -2,7 +2,7 @@ using Framework.Core.Data.Currency;
 using Framework.Core.Data.Json;
 using Framework.Services.CloudSave;
 using Game.Data.Saves.Roots;
-using Tests.Prefs;
+using Tests.EngineKit;
 using Tests.Services.GameData;
 using Xunit;
 using CloudRecord = Framework.Services.CloudSave.CloudSave.CloudSaveMetaData;

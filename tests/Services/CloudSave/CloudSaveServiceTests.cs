@@ -4,7 +4,7 @@ using Framework.Services.CloudSave;
 using Game.Data.Saves.Clubs;
 using Game.Data.Saves.Roots;
 using Game.Data.Saves.User;
-using Tests.Prefs;
+using Tests.EngineKit;
 using Tests.Services.GameData;
 using Xunit;
 using CloudRecord = Framework.Services.CloudSave.CloudSave.CloudSaveMetaData;

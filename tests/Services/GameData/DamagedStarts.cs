@@ -117,7 +117,7 @@ internal static class DamagedStarts
     /// <summary>The damaged file still gives the played save's progress entry, read as a start reads it (from a copy, left as it was).</summary>
     private static bool ProgressIntact(byte[] damagedFile)
     {
-        using var copy = new Tests.Prefs.TempFolder();
+        using var copy = new Tests.EngineKit.TempFolder();
         File.WriteAllBytes(copy.File(PlayedSave.FileName), damagedFile);
         var stored = GameDataRun.ReadFile(copy.Path, GlobalGSH.DefaultExternalDataKey);
         return stored.TryGetValue(GlobalGSH.DefaultExternalDataKey, out var text) && text == PlayedSave.ProgressText;

@@ -3,7 +3,7 @@ using Framework.Core.Utils;
 using Framework.Services.GameData;
 using Game.Data.Configurations.Match;
 using Game.Data.Configurations.Progression;
-using Tests.Prefs;
+using Tests.EngineKit;
 using Xunit;
 
 namespace Tests.Services.GameData;

@@ -1,5 +1,5 @@
 using Framework.Core.Data.Currency;
-using Tests.Prefs;
+using Tests.EngineKit;
 using Xunit;
 using Xunit.Abstractions;
 

@@ -2,7 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Text.Json.Nodes;
 using Game.Data.Saves.Roots;
-using Tests.Prefs;
+using Tests.EngineKit;
 using Xunit;
 using Xunit.Abstractions;
 

@@ -4,7 +4,7 @@ using Framework.Core.Utils;
 using Framework.Services.ExternalServer;
 using Framework.Services.GameData;
 using Game.Data.Saves.Roots;
-using Tests.Prefs;
+using Tests.EngineKit;
 using Xunit;
 
 namespace Tests.Services.GameData;

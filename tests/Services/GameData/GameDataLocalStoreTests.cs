@@ -5,7 +5,7 @@ using Framework.Core.Data.Save;
 using Framework.Core.Utils;
 using Framework.Services.GameData;
 using Game.Data.Saves.Roots;
-using Tests.Prefs;
+using Tests.EngineKit;
 using Xunit;
 
 namespace Tests.Services.GameData;

@@ -2,7 +2,7 @@ using Engine.Device;
 using Framework.Core.MVC.Bases;
 using Framework.Core.Utils;
 using Game.Data.Configurations.ServicesAndSounds;
-using Tests.Prefs;
+using Tests.EngineKit;
 using Xunit;
 
 namespace Tests.Services.GameData;

@@ -1,6 +1,6 @@
 using Framework.Core.Data.Currency;
 using Game.Data.Saves.Roots;
-using Tests.Prefs;
+using Tests.EngineKit;
 using Xunit;
 
 namespace Tests.Services.GameData;

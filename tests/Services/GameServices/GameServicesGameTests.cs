@@ -3,7 +3,7 @@ using Framework.Services.GameServices;
 using Game.Data.Configurations.ServicesAndSounds;
 using Game.Data.Saves.Clubs;
 using Game.Data.Saves.Roots;
-using Tests.Prefs;
+using Tests.EngineKit;
 using Tests.Services.CloudSave;
 using Xunit;
 

@@ -2,7 +2,7 @@ using Engine.UI;
 using Engine.UI.Widgets;
 using Framework.Services.Iap;
 using Framework.Services.Iap.Store;
-using Tests.Prefs;
+using Tests.EngineKit;
 using Xunit;
 using static Tests.Services.Iap.IapKit;
 

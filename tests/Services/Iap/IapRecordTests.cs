@@ -1,7 +1,7 @@
 using Framework.Services.Iap;
 using Framework.Services.Native;
 using Game.Data.Saves.Roots;
-using Tests.Prefs;
+using Tests.EngineKit;
 using Xunit;
 using static Tests.Services.Iap.IapKit;
 

@@ -1,6 +1,6 @@
 using Framework.Services.Iap;
 using Framework.Services.Iap.Store;
-using Tests.Prefs;
+using Tests.EngineKit;
 using Xunit;
 using static Tests.Services.Iap.IapKit;
 

@@ -3,7 +3,7 @@ using Framework.Core.Utils;
 using Framework.Services.Iap;
 using Framework.Services.Iap.Store;
 using Game.Data.Saves.User;
-using Tests.Prefs;
+using Tests.EngineKit;
 using Xunit;
 using static Tests.Services.Iap.IapKit;
 

@@ -3,7 +3,7 @@ using Framework.Core.Data.Json;
 using Framework.Core.Data.Save;
 using Framework.Services.Offerwall;
 using Game.Data.Saves.User;
-using Tests.Prefs;
+using Tests.EngineKit;
 using Tests.Services.GameData;
 using Xunit;
 using static Tests.Services.Offerwall.OfferwallServerReplies;

@@ -4,7 +4,7 @@ using Framework.Services.AppUpdate;
 using Framework.Services.GameData;
 using Framework.Services.RemoteConfig;
 using Framework.Services.RemoteConfig.Sdk;
-using Tests.Prefs;
+using Tests.EngineKit;
 using Tests.Services.GameData;
 using Xunit;
 
