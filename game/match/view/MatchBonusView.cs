@@ -79,7 +79,7 @@ public sealed class MatchBonusView
     public static string BonusText(float percentage) =>
         "+" + Math.Round(percentage, MidpointRounding.ToEven).ToString(CultureInfo.InvariantCulture) + "%";
 
-    public void AddBonusSkill(bool home, MatchController.TeamBonusData bonus, ConsumablesMC.MatchConsumableSlot? slot)
+    public void AddBonusSkill(bool home, TeamBonusData bonus, ConsumablesMC.MatchConsumableSlot? slot)
     {
         var row = home ? m_View.m_HomeTeamValueBonusContent : m_View.m_AwayTeamValueBonusContent;
         if (row == null) return;

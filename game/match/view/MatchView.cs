@@ -421,7 +421,7 @@ public sealed partial class MatchView : AnimatedInOutView, IMatchView
     }
 
     // The flow's result counts from a victory; the view's state machine from a defeat.
-    public void SetMatchResult(MatchController.MatchResult result) => MatchResult = 2 - (int)result;
+    public void SetMatchResult(MatchResult result) => MatchResult = 2 - (int)result;
 
     public void SetHomeIconLevel(int level)
     {
@@ -563,7 +563,7 @@ public sealed partial class MatchView : AnimatedInOutView, IMatchView
     public void SetKATimerHurry(bool on) => KeyAction.SetKATimerHurry(on);
     public void SelectKACard(int index) => KeyAction.SelectKACard(index);
     public void EndKeyAction() => KeyAction.EndKeyAction();
-    public void AddBonusSkill(bool home, MatchController.TeamBonusData bonus, ConsumablesMC.MatchConsumableSlot? slot) => Bonuses.AddBonusSkill(home, bonus, slot);
+    public void AddBonusSkill(bool home, TeamBonusData bonus, ConsumablesMC.MatchConsumableSlot? slot) => Bonuses.AddBonusSkill(home, bonus, slot);
     public void AddQueueToTriggerBonusAnimations(bool home, float percentage) => Bonuses.AddQueueToTriggerBonusAnimations(home, percentage);
     public void SetBonusPresence(bool homeActive, bool awayActive) => Bonuses.SetBonusPresence(homeActive, awayActive);
     public void RefreshConsumableOverlay(bool display, IReadOnlyList<ConsumablesMC.MatchConsumableSlot> slots) => Bonuses.RefreshConsumableOverlay(display, slots);
@@ -585,7 +585,7 @@ public sealed partial class MatchView : AnimatedInOutView, IMatchView
     public Node? RefereeCard => Referee.RefereeCard;
     public IReadOnlyList<float> QueuedBonuses(bool home) => Bonuses.QueuedBonuses(home);
     public bool IsBonusBusy(bool home) => Bonuses.IsBonusBusy(home);
-    public void DisplayFTUEHelper(MatchController.MatchFTUEHelper helper) => Tutorial.DisplayFTUEHelper(helper);
+    public void DisplayFTUEHelper(MatchFTUEHelper helper) => Tutorial.DisplayFTUEHelper(helper);
     public bool IsFTUEHelperDisplayed => Tutorial.IsFTUEHelperDisplayed;
     public List<RectTransform> FtueKACardsTarget => Tutorial.FtueKACardsTarget;
     public void ToggleKASelectionFTUEHelper(bool toggle) => Tutorial.ToggleKASelectionFTUEHelper(toggle);

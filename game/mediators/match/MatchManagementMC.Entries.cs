@@ -12,11 +12,11 @@ using Game.Data.Saves.Players;
 using Game.Data.Saves.User;
 using Game.Match.Flow;
 using Game.Mediators.League;
-using MatchResult = Game.Match.Flow.MatchController.MatchResult;
-using MidfieldResolution = Game.Match.Flow.MatchController.MidfieldResolution;
-using PlayerFieldData = Game.Match.Flow.MatchController.PlayerFieldData;
-using TeamFieldData = Game.Match.Flow.MatchController.TeamFieldData;
-using TeamHistory = Game.Match.Flow.MatchController.TeamHistory;
+using MatchResult = Game.Match.Flow.MatchResult;
+using MidfieldResolution = Game.Match.Flow.MidfieldResolution;
+using PlayerFieldData = Game.Match.Flow.PlayerFieldData;
+using TeamFieldData = Game.Match.Flow.TeamFieldData;
+using TeamHistory = Game.Match.Flow.TeamHistory;
 
 namespace Game.Mediators.Match;
 
@@ -39,10 +39,10 @@ public partial class MatchManagementMC
     public static float Floor10(float x) => MatchTeamValueRules.Floor10(x);
     public int GetULUOrderInPrematch(ULUpgradeType type, bool user) => Upgrades.GetULUOrderInPrematch(type, user);
     public float CalculatePrematchTalkBonusFactorForIndex(int prematchTalkIndex, int ULULevel, bool useDelta, bool isUser) => TeamValues.CalculatePrematchTalkBonusFactorForIndex(prematchTalkIndex, ULULevel, useDelta, isUser);
-    public void SetPlayerTeams(LeagueManagementMC.ClubLeagueData clubHome, LeagueManagementMC.ClubLeagueData clubAway, out List<MatchController.PlayerFieldData> teamHome, out List<MatchController.PlayerFieldData> teamAway) => TeamValues.SetPlayerTeams(clubHome, clubAway, out teamHome, out teamAway);
-    public void SetMidfieldTeamValues(List<MatchController.PlayerFieldData> homeTeam, List<MatchController.PlayerFieldData> awayTeam, out List<float> homeMidValues, out List<float> awayMidValues) => TeamValues.SetMidfieldTeamValues(homeTeam, awayTeam, out homeMidValues, out awayMidValues);
+    public void SetPlayerTeams(ClubLeagueData clubHome, ClubLeagueData clubAway, out List<PlayerFieldData> teamHome, out List<PlayerFieldData> teamAway) => TeamValues.SetPlayerTeams(clubHome, clubAway, out teamHome, out teamAway);
+    public void SetMidfieldTeamValues(List<PlayerFieldData> homeTeam, List<PlayerFieldData> awayTeam, out List<float> homeMidValues, out List<float> awayMidValues) => TeamValues.SetMidfieldTeamValues(homeTeam, awayTeam, out homeMidValues, out awayMidValues);
     public SafeguardMultiplier GetUnfairResultTeamValueMultiplier() => TeamValues.GetUnfairResultTeamValueMultiplier();
-    public void SetMidfieldOverrideGSOs(ref MatchController.TeamFieldData home, ref MatchController.TeamFieldData away, bool UseTeamDeltas) => TeamValues.SetMidfieldOverrideGSOs(ref home, ref away, UseTeamDeltas);
+    public void SetMidfieldOverrideGSOs(ref TeamFieldData home, ref TeamFieldData away, bool UseTeamDeltas) => TeamValues.SetMidfieldOverrideGSOs(ref home, ref away, UseTeamDeltas);
     public int[] GetAdditionalFouls(int[] goals) => Revenues.GetAdditionalFouls(goals);
     public List<int> GetRewardPlayers(ClubSubGSH userclub, TeamHistory userTeam, TeamHistory botTeam) => Revenues.GetRewardPlayers(userclub, userTeam, botTeam);
     public int GetNbTopPlayers(int[] goals, bool isHome) => Revenues.GetNbTopPlayers(goals, isHome);
@@ -58,8 +58,8 @@ public partial class MatchManagementMC
     public float GetKeyActionTime(int gsoId, int matchTime) => KeyActions.GetKeyActionTime(gsoId, matchTime);
     public int GetIdReactionOnKASelection(float percentShare, float percentScore, ref Rgba color) => KeyActions.GetIdReactionOnKASelection(percentShare, percentScore, ref color);
     public string GetKAReactionKey(int id) => KeyActions.GetKAReactionKey(id);
-    public void SetupULUpgrades(out Dictionary<ULUpgradeType, int> homeLevels, out Dictionary<ULUpgradeType, int> awayLevels, LeagueManagementMC.MatchData matchData) => Upgrades.SetupULUpgrades(out homeLevels, out awayLevels, matchData);
-    public LeagueManagementMC.ClubMatchValues CalculateTeamValues(bool isHome, int prematchTalkIndex, bool isDebugMatch, bool useDelta, int clubIndex, int UluPrematchTalkLevel, int UluHomeBonusLevel, float baseTeamValue, float homeInvestValue, int UluAwayBonusLevel, int UluLessonsOfDefeatLevel, bool isUser) => TeamValues.CalculateTeamValues(isHome, prematchTalkIndex, isDebugMatch, useDelta, clubIndex, UluPrematchTalkLevel, UluHomeBonusLevel, baseTeamValue, homeInvestValue, UluAwayBonusLevel, UluLessonsOfDefeatLevel, isUser);
+    public void SetupULUpgrades(out Dictionary<ULUpgradeType, int> homeLevels, out Dictionary<ULUpgradeType, int> awayLevels, MatchData matchData) => Upgrades.SetupULUpgrades(out homeLevels, out awayLevels, matchData);
+    public ClubMatchValues CalculateTeamValues(bool isHome, int prematchTalkIndex, bool isDebugMatch, bool useDelta, int clubIndex, int UluPrematchTalkLevel, int UluHomeBonusLevel, float baseTeamValue, float homeInvestValue, int UluAwayBonusLevel, int UluLessonsOfDefeatLevel, bool isUser) => TeamValues.CalculateTeamValues(isHome, prematchTalkIndex, isDebugMatch, useDelta, clubIndex, UluPrematchTalkLevel, UluHomeBonusLevel, baseTeamValue, homeInvestValue, UluAwayBonusLevel, UluLessonsOfDefeatLevel, isUser);
     public MidfieldResolution GetMidfieldSuccess(int possession, bool statuQuo, MatchZone zone, TeamFieldData home, TeamFieldData away, bool counterAttack, MatchBalancingParameters parameters, float matchTiming, float homeULUBonusFactor, float awayULUBonusFactor, bool cannotFail, out float endHomeMidfieldValue, out float endAwayMidfieldValue) => Midfield.GetMidfieldSuccess(possession, statuQuo, zone, home, away, counterAttack, parameters, matchTiming, homeULUBonusFactor, awayULUBonusFactor, cannotFail, out endHomeMidfieldValue, out endAwayMidfieldValue);
     public MatchMidfieldSituationSubCH? GetForcedMidfieldSituation(int id) => Midfield.GetForcedMidfieldSituation(id);
     public bool CanTriggerMatchSkill(PlayerSkillEffect effect, MatchBalancingParameters parameters, bool isUser, out MatchManagementMC.MatchSkillTrigger? forcedSkill) => Skills.CanTriggerMatchSkill(effect, parameters, isUser, out forcedSkill);
@@ -71,7 +71,7 @@ public partial class MatchManagementMC
     public int GetIdConclusion(int idGSO, ref int oldConclusionId, ref int sameConclusionCount, bool success, int gravity, List<FieldPlayerSlotOverride?>? fieldOverrides, out List<int> postGSOWeightList, out int saveValue, out int shotValue, out int shotTargetValue, out int opFoulValue, int overrideIdConclusion) => Goals.GetIdConclusion(idGSO, ref oldConclusionId, ref sameConclusionCount, success, gravity, fieldOverrides, out postGSOWeightList, out saveValue, out shotValue, out shotTargetValue, out opFoulValue, overrideIdConclusion);
     public int GetIdGoalKick(List<int> postGSOWeightList, out List<int> slots, out int zone, out int possession, out int newGSO, List<int>? eligibleIds) => Goals.GetIdGoalKick(postGSOWeightList, out slots, out zone, out possession, out newGSO, eligibleIds);
     public bool TryForceFtueGsoSkill(TeamFieldData attackTeam, TeamFieldData defenseTeam, out PlayerFieldData? playerData, out PlayerSkillFtueConsumable? consumableData) => Skills.TryForceFtueGsoSkill(attackTeam, defenseTeam, out playerData, out consumableData);
-    public int GetNewGSO(bool counterAttack, int possession, TeamFieldData teamHome, TeamFieldData teamAway, MatchBalancingParameters parameters, bool isNewGso, (PlayerSkillFtueConsumable consumable, PlayerFieldData player)? skillFtueConsumable, float lastHomeMidValue, float lastAwayMidValue, MatchPlayerSkillDatas? skillDatas, int oldOccasion, int maxRepeated, int overrideId, ref List<FieldPlayerSlotOverride> goalslotOverrides, MatchController.MatchSimulationResult? matchSimResult, out List<PlayerFieldData> players) => Occasions.GetNewGSO(counterAttack, possession, teamHome, teamAway, parameters, isNewGso, skillFtueConsumable, lastHomeMidValue, lastAwayMidValue, skillDatas, oldOccasion, maxRepeated, overrideId, ref goalslotOverrides, matchSimResult, out players);
+    public int GetNewGSO(bool counterAttack, int possession, TeamFieldData teamHome, TeamFieldData teamAway, MatchBalancingParameters parameters, bool isNewGso, (PlayerSkillFtueConsumable consumable, PlayerFieldData player)? skillFtueConsumable, float lastHomeMidValue, float lastAwayMidValue, MatchPlayerSkillDatas? skillDatas, int oldOccasion, int maxRepeated, int overrideId, ref List<FieldPlayerSlotOverride> goalslotOverrides, MatchSimulationResult? matchSimResult, out List<PlayerFieldData> players) => Occasions.GetNewGSO(counterAttack, possession, teamHome, teamAway, parameters, isNewGso, skillFtueConsumable, lastHomeMidValue, lastAwayMidValue, skillDatas, oldOccasion, maxRepeated, overrideId, ref goalslotOverrides, matchSimResult, out players);
     public bool GetGoalSuccess(int idSituation, List<PlayerFieldData> players, PlayerType type, int possession, MatchBalancingParameters parameters, TeamFieldData homeData, TeamFieldData awayData, float matchTiming, float homeBonusFactor, float awayBonusFactor, float unfairLLSMultiplier, float actualChancesRawAddition, float displayedChancesRawAddition, ref float griefPercent, ref GriefType grief, out int scoreChances, out int gravity) => Goals.GetGoalSuccess(idSituation, players, type, possession, parameters, homeData, awayData, matchTiming, homeBonusFactor, awayBonusFactor, unfairLLSMultiplier, actualChancesRawAddition, displayedChancesRawAddition, ref griefPercent, ref grief, out scoreChances, out gravity);
     public MatchGSOConclusionSubCH? GetGSOConclusion(int id) => Goals.GetGSOConclusion(id);
     public int GetCelebrations(List<int> postGSOWeightList, int diffScore, out List<int> slots) => Celebrations.GetCelebrations(postGSOWeightList, diffScore, out slots);
@@ -84,8 +84,8 @@ public partial class MatchManagementMC
 
     public void GetRevenues(double incomeRate, bool home, MatchResult result, out double tv, out double merch, out double perf, out float multiplier) => Revenues.GetRevenues(incomeRate, home, result, out tv, out merch, out perf, out multiplier);
 
-    public void FillPlayerFieldList(LeagueManagementMC.ClubLeagueData club, bool isHome, out List<MatchController.PlayerFieldData> team) => TeamValues.FillPlayerFieldList(club, isHome, out team);
-    public void FillPlayerFieldList(ClubSubGSH club, bool isUserClub, bool isHome, out List<MatchController.PlayerFieldData> team) => TeamValues.FillPlayerFieldList(club, isUserClub, isHome, out team);
+    public void FillPlayerFieldList(ClubLeagueData club, bool isHome, out List<PlayerFieldData> team) => TeamValues.FillPlayerFieldList(club, isHome, out team);
+    public void FillPlayerFieldList(ClubSubGSH club, bool isUserClub, bool isHome, out List<PlayerFieldData> team) => TeamValues.FillPlayerFieldList(club, isUserClub, isHome, out team);
     public static int GetTypeId(string? id) => MatchFigureLooks.GetTypeId(id);
     public float SetTeamFieldValue(IReadOnlyList<int> positionOrders, IReadOnlyList<float> teamValues, IReadOnlyList<int> field) => TeamValues.SetTeamFieldValue(positionOrders, teamValues, field);
     public static float PossessionTerm(List<float>? factors, float share) => MatchRevenueRules.PossessionTerm(factors, share);

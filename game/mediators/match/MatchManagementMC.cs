@@ -166,9 +166,9 @@ public partial class MatchManagementMC : MediatorController
     public event Action<ClubAppearance>? OnApplyIllustrationToolAppearance { add => DebugPanel.OnApplyIllustrationToolAppearance += value; remove => DebugPanel.OnApplyIllustrationToolAppearance -= value; }
     public void SetIllustrationToolAppearance(ClubSubGSH club, bool home) => DebugPanel.SetIllustrationToolAppearance(club, home);
     public event Action<int>? OnPrematchTalkBotOverrided { add => DebugPanel.Generation.OnPrematchTalkBotOverrided += value; remove => DebugPanel.Generation.OnPrematchTalkBotOverrided -= value; }
-    public LeagueManagementMC.MatchData? m_CurrentMatch { get => DebugPanel.Generation.m_CurrentMatch; set => DebugPanel.Generation.m_CurrentMatch = value; }
-    public void RegisterCurrentMatch(LeagueManagementMC.MatchData? match) => DebugPanel.Generation.RegisterCurrentMatch(match);
-    public LeagueManagementMC.MatchData? Gui_GenerateMatchData() => DebugPanel.Generation.Gui_GenerateMatchData();
+    public MatchData? m_CurrentMatch { get => DebugPanel.Generation.m_CurrentMatch; set => DebugPanel.Generation.m_CurrentMatch = value; }
+    public void RegisterCurrentMatch(MatchData? match) => DebugPanel.Generation.RegisterCurrentMatch(match);
+    public MatchData? Gui_GenerateMatchData() => DebugPanel.Generation.Gui_GenerateMatchData();
 
     public MatchManagementMC(ContextMC context) : base(context)
     {

@@ -23,11 +23,11 @@ public sealed class MatchTeamValueRules
     public static float Floor10(float x) => MathF.Round(MathF.Floor(x * 10f) / 10f, 1, MidpointRounding.ToEven);
 
     /// <summary>One club's team value with its parts. Upgrade levels are 0 when the club has none.</summary>
-    public LeagueManagementMC.ClubMatchValues CalculateTeamValues(bool isHome, int prematchTalkIndex, bool isDebugMatch, bool useDelta, int clubIndex,
+    public ClubMatchValues CalculateTeamValues(bool isHome, int prematchTalkIndex, bool isDebugMatch, bool useDelta, int clubIndex,
         int UluPrematchTalkLevel, int UluHomeBonusLevel, float baseTeamValue, float homeInvestValue, int UluAwayBonusLevel,
         int UluLessonsOfDefeatLevel, bool isUser)
     {
-        var values = new LeagueManagementMC.ClubMatchValues();
+        var values = new ClubMatchValues();
         values.HomeInvestPart = isHome ? homeInvestValue : 0f;
         bool lostLast = clubIndex >= 0 && UluLessonsOfDefeatLevel >= 1 && LostLastMatch(clubIndex);
         values.TeamBooster = isUser ? m_Rules.m_ConsumablesMc?.GetEquippedTeamBoosterBonus() ?? 0f : 0f;
@@ -123,25 +123,25 @@ public sealed class MatchTeamValueRules
 
     // ---- Players on the field
 
-    public void SetPlayerTeams(LeagueManagementMC.ClubLeagueData clubHome, LeagueManagementMC.ClubLeagueData clubAway,
-        out List<MatchController.PlayerFieldData> teamHome, out List<MatchController.PlayerFieldData> teamAway)
+    public void SetPlayerTeams(ClubLeagueData clubHome, ClubLeagueData clubAway,
+        out List<PlayerFieldData> teamHome, out List<PlayerFieldData> teamAway)
     {
         FillPlayerFieldList(clubHome, true, out teamHome);
         FillPlayerFieldList(clubAway, false, out teamAway);
     }
 
-    public void FillPlayerFieldList(LeagueManagementMC.ClubLeagueData club, bool isHome, out List<MatchController.PlayerFieldData> team) =>
+    public void FillPlayerFieldList(ClubLeagueData club, bool isHome, out List<PlayerFieldData> team) =>
         FillPlayerFieldList(club.Club, club.ClubType == PlayerType.User, isHome, out team);
 
     /// <summary>One field record per available player, in squad order; the user's players carry the album bonus.</summary>
-    public void FillPlayerFieldList(ClubSubGSH club, bool isUserClub, bool isHome, out List<MatchController.PlayerFieldData> team)
+    public void FillPlayerFieldList(ClubSubGSH club, bool isUserClub, bool isHome, out List<PlayerFieldData> team)
     {
         float albumBonus = isUserClub ? m_Rules.m_AlbumBonus?.AlbumTvBoost ?? 0f : 0f;
-        team = new List<MatchController.PlayerFieldData>(club.m_AvailablePlayers.Count);
+        team = new List<PlayerFieldData>(club.m_AvailablePlayers.Count);
         foreach (var player in club.m_AvailablePlayers)
         {
             int position = player.ConfigPosition?.ID ?? -1;
-            team.Add(new MatchController.PlayerFieldData(isHome ? 0 : 1, player.JerseyNumber)
+            team.Add(new PlayerFieldData(isHome ? 0 : 1, player.JerseyNumber)
             {
                 m_PlayerValue = albumBonus + player.PlayerValue,
                 m_Name = player.ShortedName,
@@ -158,7 +158,7 @@ public sealed class MatchTeamValueRules
     // ---- Midfield values
 
     /// <summary>Each side's defence, middle and attack values: one weighted mean per midfield weight row.</summary>
-    public void SetMidfieldTeamValues(List<MatchController.PlayerFieldData> homeTeam, List<MatchController.PlayerFieldData> awayTeam,
+    public void SetMidfieldTeamValues(List<PlayerFieldData> homeTeam, List<PlayerFieldData> awayTeam,
         out List<float> homeMidValues, out List<float> awayMidValues)
     {
         homeMidValues = new List<float>();
@@ -200,7 +200,7 @@ public sealed class MatchTeamValueRules
 
     // ---- Forced-occasion plans
 
-    public void SetMidfieldOverrideGSOs(ref MatchController.TeamFieldData home, ref MatchController.TeamFieldData away, bool UseTeamDeltas)
+    public void SetMidfieldOverrideGSOs(ref TeamFieldData home, ref TeamFieldData away, bool UseTeamDeltas)
     {
         var homeRow = UseTeamDeltas ? m_Rules.m_MatchCh.GetMidfieldForcedGsoDelta(home.Value - away.Value) : m_Rules.m_MatchCh.GetMidfieldForcedGSO(home.Value / away.Value);
         SetMidfieldOverrideValues(ref home, homeRow, home.TeamType == PlayerType.User);
@@ -208,7 +208,7 @@ public sealed class MatchTeamValueRules
         SetMidfieldOverrideValues(ref away, awayRow, away.TeamType == PlayerType.User);
     }
 
-    public void SetMidfieldOverrideValues(ref MatchController.TeamFieldData team, MatchMidfieldForcedGSOSubCH? forcedCH, bool isUser)
+    public void SetMidfieldOverrideValues(ref TeamFieldData team, MatchMidfieldForcedGSOSubCH? forcedCH, bool isUser)
     {
         team.MidOverrideGSO.Pending = true;
         team.MidOverrideGoal.Pending = true;
