@@ -18,7 +18,9 @@ namespace Tests.Windowed;
 public class MatchViewScreenshotTests
 {
     private const int Width = 540, Height = 960;
-    private static readonly TimeSpan Limit = TimeSpan.FromSeconds(120);
+    // Real time: each frame plays 1/60 s of the match, so slow software-drawn 3D frames (the windowed tests run in four
+    // processes side by side) stretch a few minutes of play well past two minutes of the wall clock.
+    private static readonly TimeSpan Limit = TimeSpan.FromSeconds(300);
 
     private static void WaitFor(App app, Func<bool> condition, string what) => app.WaitFor(condition, what, Limit);
 
