@@ -24,7 +24,7 @@ public sealed class SpecialOfferItemCards
         Clear();
         if (row == null || clubs == null) return;
         var items = row.Items;
-        int shown = Math.Min(Math.Min(items.Count, slots.Count), layout.Places.Count);
+        int shown = layout.ShownCount(items.Count, slots.Count);
         for (int i = 0; i < shown; i++)
         {
             if (slots[i].CardHolder is not { } holder || DisplayPlayer(items[i], clubs) is not { } player) continue;

@@ -35,6 +35,9 @@ public sealed class SpecialOfferLayout
 
     public IReadOnlyList<Place> Places { get; }
 
+    /// <summary>How many of <paramref name="goods"/> goods a panel of <paramref name="slots"/> tiles shows under this layout.</summary>
+    public int ShownCount(int goods, int slots) => Math.Min(Math.Min(goods, slots), Places.Count);
+
     /// <summary>The three-tile row: the layout of a panel that has no offer, and of a layout value no table row names.</summary>
     public static SpecialOfferLayout Default => s_Layouts[SpecialOfferScreenLayoutType.Layout_3Items];
 

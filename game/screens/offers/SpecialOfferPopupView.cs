@@ -99,7 +99,7 @@ public sealed record SpecialOfferItemSlot(Node Root, Image Icon, Image HardCurre
     /// </summary>
     public static void Show(IReadOnlyList<SpecialOfferItemSlot> slots, IReadOnlyList<SpecialOfferItemLook> items, Framework.Core.Assets.AssetManager? bank, float spacing, SpecialOfferLayout layout, float maxScale = float.MaxValue)
     {
-        int shownCount = Math.Min(Math.Min(items.Count, slots.Count), layout.Places.Count);
+        int shownCount = layout.ShownCount(items.Count, slots.Count);
         for (int i = 0; i < slots.Count; i++)
         {
             var slot = slots[i];
