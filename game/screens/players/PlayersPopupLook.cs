@@ -1,9 +1,8 @@
-using System.Numerics;
 using Engine.Scene;
 using Engine.UI.Widgets;
 using Framework.Core.Localization;
 using Framework.Core.MVC.Bases;
-using Framework.Core.Startup;
+using Game.Screens.Popups;
 
 namespace Game.Screens.Players;
 
@@ -13,13 +12,8 @@ internal static class PlayersPopupLook
     /// <summary>Makes the root a modal popup (the screens behind lose their input) over a full-screen veil, the button it returns.</summary>
     public static Button Veil(Node root, MainView view)
     {
-        view.ChangeInteractivityBehind = true;
-        view.BlockerVeil = false; // its own veil dims what is behind it
-        view.m_SortedListElements.Add(FrameworkLook.MakeScreenRoot(root));
-        view.m_SortedListComment.Add("Popup");
-        var background = FrameworkLook.Button("Background", root, string.Empty, new Vector2(1080, 1920), Vector2.Zero, FrameworkLook.Veil, FrameworkLook.Card);
-        if (background.Node.Get<Image>() is { } veil) veil.CornerRadius = 0f;
-        return background;
+        PopupLook.ModalRoot(root, view);
+        return PopupLook.ClosingVeil(root);
     }
 
     /// <summary>The button's label shows the translation of <paramref name="key"/>.</summary>

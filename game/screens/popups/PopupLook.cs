@@ -55,9 +55,8 @@ internal static class PopupLook
         Image veil;
         if (style.VeilCloses)
         {
-            veilButton = FrameworkLook.Button(style.VeilName, root, string.Empty, new Vector2(1080, 1920), Vector2.Zero, FrameworkLook.Veil, FrameworkLook.Card);
+            veilButton = ClosingVeil(root, style.VeilName);
             veil = veilButton.Node.Get<Image>()!;
-            veil.CornerRadius = 0f;
         }
         else
         {
@@ -67,6 +66,14 @@ internal static class PopupLook
         var card = FrameworkLook.Panel("Card", root, style.CardColour, size, style.CardPosition, style.CardRadius);
         var band = FrameworkLook.Panel("Header", card.Node, FrameworkLook.Navy, new Vector2(size.X, style.BandHeight), new Vector2(0, (size.Y - style.BandHeight) / 2), style.CardRadius);
         return new PopupFrame(veil, veilButton, card, band);
+    }
+
+    /// <summary>The full-screen veil as a button (square corners): a tap on it cancels the popup.</summary>
+    public static Button ClosingVeil(Node root, string name = "Background")
+    {
+        var veil = FrameworkLook.Button(name, root, string.Empty, new Vector2(1080, 1920), Vector2.Zero, FrameworkLook.Veil, FrameworkLook.Card);
+        if (veil.Node.Get<Image>() is { } image) image.CornerRadius = 0f;
+        return veil;
     }
 
     /// <summary>The band's title, centred, in the title size; its English text shown at once and its key kept, when given.</summary>
