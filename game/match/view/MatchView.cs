@@ -219,6 +219,7 @@ public sealed partial class MatchView : AnimatedInOutView, IMatchView
     public MatchScoreboardView Scoreboard { get; }
     public MatchSoundsView MatchSounds { get; }
     public MatchInterfaceLayersView InterfaceLayers { get; }
+    public MatchInterfaceCamera InterfaceCamera { get; }
 
     public MatchView()
     {
@@ -230,6 +231,7 @@ public sealed partial class MatchView : AnimatedInOutView, IMatchView
         Scoreboard = new MatchScoreboardView(this);
         MatchSounds = new MatchSoundsView();
         InterfaceLayers = new MatchInterfaceLayersView(this);
+        InterfaceCamera = new MatchInterfaceCamera(GetUICamera);
     }
 
     /// <summary>The view's context, for the parts of the screen that load its assets.</summary>
@@ -241,14 +243,7 @@ public sealed partial class MatchView : AnimatedInOutView, IMatchView
 
     public override void Display(bool instant)
     {
-        if (UICameraOrNull is { } ui)
-        {
-            // The field camera draws the pitch; the interface's camera keeps to the interface over it.
-            m_UiClearFlags = ui.ClearFlags;
-            m_UiCullingMask = ui.CullingMask;
-            ui.ClearFlags = CameraClearFlags.Nothing;
-            ui.CullingMask = Layers.Mask("UI");
-        }
+        InterfaceCamera.KeepToInterface();
         m_postMatchButton?.OnClick.AddListener(PlayOpenSfx);
         m_OvertimeAttemptNextButton?.OnClick.AddListener(PlayOpenSfx);
         // The presets are authored data of their own until the asset bank carries them under their id.
@@ -265,12 +260,7 @@ public sealed partial class MatchView : AnimatedInOutView, IMatchView
 
     public override void Dispose(bool propagation)
     {
-        if (UICameraOrNull is { } ui && m_UiClearFlags is { } flags)
-        {
-            ui.ClearFlags = flags;
-            if (m_UiCullingMask is { } mask) ui.CullingMask = mask;
-            m_UiClearFlags = null;
-        }
+        InterfaceCamera.GiveBack();
         m_postMatchButton?.OnClick.RemoveListener(PlayOpenSfx);
         m_OvertimeAttemptNextButton?.OnClick.RemoveListener(PlayOpenSfx);
         RemoveCameraSubscriptions();
@@ -287,11 +277,8 @@ public sealed partial class MatchView : AnimatedInOutView, IMatchView
         Log.Info("asset dependency declared");
     }
 
-    private CameraClearFlags? m_UiClearFlags;
     // The key-action countdown's tenths up to a minute.
     internal readonly NumberTexts m_CountdownTexts = new(601, MatchKeyActionView.TenthsText);
-    private int? m_UiCullingMask;
-    private Camera? UICameraOrNull => m_Context.m_GlobalMediator?.UICamera;
     private static void PlayOpenSfx() => SoundManagerView.Instance?.PlayOpenSfx();
 
     public UIEvent OnPostMatchButton => m_postMatchButton?.OnClick ?? new UIEvent();

@@ -4,8 +4,8 @@ using Framework.Services.Ads;
 using Framework.Services.Analytics;
 using Game.Data.Configurations.Progression;
 using Game.Data.Configurations.ShopAndAdverts;
-using Game.Mediators.Services.Adverts;
 using Game.Data.Saves.Roots;
+using Game.Mediators.Services.Adverts;
 using Game.Mediators.User;
 
 namespace Game.Mediators.Services;

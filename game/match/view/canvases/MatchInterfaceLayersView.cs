@@ -1,5 +1,5 @@
-using Engine.UI.Widgets;
 using Engine.Scene;
+using Engine.UI.Widgets;
 
 namespace Game.Match.View.Canvases;
 

@@ -8,10 +8,10 @@ using Framework.Services.CloudSave;
 using Framework.Services.GiftCodes;
 using Framework.Services.Offerwall;
 using Game.Data.Configurations.ShopAndAdverts;
-using CloudRecord = Framework.Services.CloudSave.CloudSave.CloudSaveMetaData;
 using Game.Mediators.Services.CloudSave;
 using Game.Mediators.Services.Connectivity;
 using Game.Mediators.Services.Links;
+using CloudRecord = Framework.Services.CloudSave.CloudSave.CloudSaveMetaData;
 
 namespace Game.Mediators.Services.DebugPanel;
 
