@@ -217,7 +217,7 @@ public sealed partial class MatchView
         m_StadiumManager = stadium?.Get<StadiumManager>();
         m_CrowdSpowner = stadium?.Get<CrowdSpowner>();
         var appearance = club.Appearance;
-        SetStadiumClub(appearance.m_LogoKey, ToRgba(appearance.ClubColors), !(club.Stadium?.IsStadiumReady ?? true));
+        SetStadiumClub(appearance.m_LogoKey, Array.ConvertAll(appearance.ClubColors, static c => c.ToRgba()), !(club.Stadium?.IsStadiumReady ?? true));
     }
 
     public void SetStadiumClub(string logoKey, IReadOnlyList<Rgba> clubColors, bool isInConstruction) =>

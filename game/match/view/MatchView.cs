@@ -27,6 +27,9 @@ using Game.Debug;
 using Game.Match.Flow;
 using Game.Match.Overlays;
 using Game.Match.Pitch;
+using Game.Match.View.Canvases;
+using Game.Match.View.Scoreboard;
+using Game.Match.View.Sounds;
 using Game.Mediators;
 using Game.Screens.Home.Ftue;
 using Game.Screens.Players;
@@ -213,6 +216,10 @@ public sealed partial class MatchView : AnimatedInOutView, IMatchView
     public MatchEndOffersView EndOffers { get; }
     public MatchTutorialView Tutorial { get; }
     public MatchRefereeView Referee { get; }
+    public MatchScoreboardView Scoreboard { get; }
+    public MatchSoundsView MatchSounds { get; }
+    public MatchInterfaceLayersView InterfaceLayers { get; }
+    public MatchInterfaceCamera InterfaceCamera { get; }
 
     public MatchView()
     {
@@ -221,6 +228,10 @@ public sealed partial class MatchView : AnimatedInOutView, IMatchView
         EndOffers = new MatchEndOffersView(this);
         Tutorial = new MatchTutorialView(this);
         Referee = new MatchRefereeView(this);
+        Scoreboard = new MatchScoreboardView(this);
+        MatchSounds = new MatchSoundsView();
+        InterfaceLayers = new MatchInterfaceLayersView(this);
+        InterfaceCamera = new MatchInterfaceCamera(GetUICamera);
     }
 
     /// <summary>The view's context, for the parts of the screen that load its assets.</summary>
@@ -232,14 +243,7 @@ public sealed partial class MatchView : AnimatedInOutView, IMatchView
 
     public override void Display(bool instant)
     {
-        if (UICameraOrNull is { } ui)
-        {
-            // The field camera draws the pitch; the interface's camera keeps to the interface over it.
-            m_UiClearFlags = ui.ClearFlags;
-            m_UiCullingMask = ui.CullingMask;
-            ui.ClearFlags = CameraClearFlags.Nothing;
-            ui.CullingMask = Layers.Mask("UI");
-        }
+        InterfaceCamera.KeepToInterface();
         m_postMatchButton?.OnClick.AddListener(PlayOpenSfx);
         m_OvertimeAttemptNextButton?.OnClick.AddListener(PlayOpenSfx);
         // The presets are authored data of their own until the asset bank carries them under their id.
@@ -249,19 +253,14 @@ public sealed partial class MatchView : AnimatedInOutView, IMatchView
             : TeamPresets.Load(App.Resources);
         MatchZone = -1;
         MatchZoneSituation = -1;
-        m_ClockTexts.MakeAll();
+        Scoreboard.MakeClockTexts();
         m_CountdownTexts.MakeAll();
         base.Display(instant);
     }
 
     public override void Dispose(bool propagation)
     {
-        if (UICameraOrNull is { } ui && m_UiClearFlags is { } flags)
-        {
-            ui.ClearFlags = flags;
-            if (m_UiCullingMask is { } mask) ui.CullingMask = mask;
-            m_UiClearFlags = null;
-        }
+        InterfaceCamera.GiveBack();
         m_postMatchButton?.OnClick.RemoveListener(PlayOpenSfx);
         m_OvertimeAttemptNextButton?.OnClick.RemoveListener(PlayOpenSfx);
         RemoveCameraSubscriptions();
@@ -278,14 +277,8 @@ public sealed partial class MatchView : AnimatedInOutView, IMatchView
         Log.Info("asset dependency declared");
     }
 
-    private CameraClearFlags? m_UiClearFlags;
-    private int m_ShownMinute = int.MinValue;
-    // Every minute a match shows, added time included; the key-action countdown's tenths up to a minute.
-    private readonly NumberTexts m_ClockTexts = new(121, m => ExtensionsMethods.Translate(GoalTimeKey, m.ToString("00", CultureInfo.InvariantCulture)));
+    // The key-action countdown's tenths up to a minute.
     internal readonly NumberTexts m_CountdownTexts = new(601, MatchKeyActionView.TenthsText);
-    private readonly ClubValueTexts m_ClubValueTexts = new();
-    private int? m_UiCullingMask;
-    private Camera? UICameraOrNull => m_Context.m_GlobalMediator?.UICamera;
     private static void PlayOpenSfx() => SoundManagerView.Instance?.PlayOpenSfx();
 
     public UIEvent OnPostMatchButton => m_postMatchButton?.OnClick ?? new UIEvent();
@@ -344,96 +337,28 @@ public sealed partial class MatchView : AnimatedInOutView, IMatchView
 
     // ---- Clubs, score and clock
 
-    public void SetClub(Label? name, UIRenderedContainer? logo, ClubAppearance appearance)
-    {
-        if (name != null) name.Text = appearance.m_ClubName;
-        if (logo == null || AssetObjects.As<UIRenderedContainer>(appearance.ClubLogoPrefab) is not { } template) return;
-        logo.CopyContent(template);
-        logo.ApplyColor(ToRgba(appearance.ClubColors));
-    }
-
-    public ClubAppearance ClubOneAppearance { set => SetClub(m_PlayerOneClubName, m_PlayerOneClubLogo, value); }
-    public ClubAppearance ClubTwoAppearance { set => SetClub(m_PlayerTwoClubName, m_PlayerTwoClubLogo, value); }
-
-    public void SetClubValues(float clubHome, float clubAway)
-    {
-        if (m_PlayerOneValue != null) m_PlayerOneValue.Text = m_ClubValueTexts[clubHome];
-        if (m_PlayerTwoValue != null) m_PlayerTwoValue.Text = m_ClubValueTexts[clubAway];
-    }
-
-    public void ReserveClubValueText(float value) => m_ClubValueTexts.Reserve(value);
-
-    public void UpdateScore(int score, bool home)
-    {
-        var label = home ? m_PlayerOneScore : m_PlayerTwoScore;
-        if (label != null) label.Text = score.ToString(CultureInfo.InvariantCulture);
-    }
-
-    public void UpdateTime(float minute, float fraction)
-    {
-        // The clock changes once a match minute: its text is written only then (the flow calls every frame).
-        int shown = (int)minute;
-        if (m_Timer != null && shown != m_ShownMinute)
-        {
-            m_ShownMinute = shown;
-            m_Timer.Text = m_ClockTexts[shown];
-        }
-        if (m_PercentTime != null) m_PercentTime.FillAmount = 1f - fraction;
-    }
-
-    public void SetPlayerAttribution(bool home, string time, string name)
-    {
-        var parent = home ? m_playerOneGoalAttributionContent : m_playerTwoGoalAttributionContent;
-        string template = home ? m_playerOneAttributionGoalPrefab : m_playerTwoAttributionGoalPrefab;
-        if (parent == null || string.IsNullOrEmpty(template)) return;
-        var line = App.Templates.Instantiate(template, parent)?.Get<GoalAttribution>();
-        if (line == null) return;
-        if (line.m_NameText != null) line.m_NameText.Text = name;
-        if (line.m_TimeText != null) line.m_TimeText.Text = time;
-    }
-
+    public void SetClub(Label? name, UIRenderedContainer? logo, ClubAppearance appearance) => Scoreboard.SetClub(name, logo, appearance);
+    public ClubAppearance ClubOneAppearance { set => Scoreboard.SetClub(m_PlayerOneClubName, m_PlayerOneClubLogo, value); }
+    public ClubAppearance ClubTwoAppearance { set => Scoreboard.SetClub(m_PlayerTwoClubName, m_PlayerTwoClubLogo, value); }
+    public void SetClubValues(float clubHome, float clubAway) => Scoreboard.SetClubValues(clubHome, clubAway);
+    public void ReserveClubValueText(float value) => Scoreboard.ReserveClubValueText(value);
+    public void UpdateScore(int score, bool home) => Scoreboard.UpdateScore(score, home);
+    public void UpdateTime(float minute, float fraction) => Scoreboard.UpdateTime(minute, fraction);
+    public void SetPlayerAttribution(bool home, string time, string name) => Scoreboard.SetPlayerAttribution(home, time, name);
     public void ClearGoalLines() => ClearPlayerAttributions();
+    public void ClearPlayerAttributions() => Scoreboard.ClearPlayerAttributions();
+    public void SetMatchFacts(int shotOne, int shotTwo, int targetShotOne, int targetShotTwo, int possessOne, int foulsOne, int foulsTwo) =>
+        Scoreboard.SetMatchFacts(shotOne, shotTwo, targetShotOne, targetShotTwo, possessOne, foulsOne, foulsTwo);
 
     public void MakeConsumableSlotsUsable() => ConsumableSlotsUnconsume?.Invoke();
 
     /// <summary>Clears the consumable slots' used marks (set by the match screen).</summary>
     public Action? ConsumableSlotsUnconsume { get; set; }
 
-    public void ClearPlayerAttributions()
-    {
-        foreach (var list in new[] { m_playerOneGoalAttributionContent, m_playerTwoGoalAttributionContent })
-        {
-            if (list == null) continue;
-            for (int i = list.ChildCount - 1; i >= 0; i--) list.GetChild(i).Destroy();
-        }
-    }
-
-    public void SetMatchFacts(int shotOne, int shotTwo, int targetShotOne, int targetShotTwo, int possessOne, int foulsOne, int foulsTwo)
-    {
-        Write(m_teamOneShots, shotOne);
-        Write(m_teamTwoShots, shotTwo);
-        Write(m_teamOneTargetShots, targetShotOne);
-        Write(m_teamTwoTargetShots, targetShotTwo);
-        Write(m_teamOneFouls, foulsOne);
-        Write(m_teamTwoFouls, foulsTwo);
-        if (m_teamOnePossession != null) m_teamOnePossession.Text = string.Format(CultureInfo.InvariantCulture, "{0}%", possessOne);
-        if (m_teamTwoPossession != null) m_teamTwoPossession.Text = string.Format(CultureInfo.InvariantCulture, "{0}%", 100 - possessOne);
-    }
-
     // The flow's result counts from a victory; the view's state machine from a defeat.
     public void SetMatchResult(MatchResult result) => MatchResult = 2 - (int)result;
 
-    public void SetHomeIconLevel(int level)
-    {
-        if (m_HomeIconLevel == null) return;
-        if (level < 1)
-        {
-            m_HomeIconLevel.Node.SetActive(false);
-            return;
-        }
-        m_HomeIconLevel.Text = ExtensionsMethods.Translate(LevelKey, level);
-    }
-
+    public void SetHomeIconLevel(int level) => Scoreboard.SetHomeIconLevel(level);
     public void SetHomePrematchTalk(int count) => SetPrematchTalk(true, count);
     public void SetAwayPrematchTalk(int count) => SetPrematchTalk(false, count);
 
@@ -443,15 +368,7 @@ public sealed partial class MatchView : AnimatedInOutView, IMatchView
         SetAwayPrematchTalk(away);
     }
 
-    public void SetPrematchTalk(bool home, int count)
-    {
-        var icon = home ? m_HomePrematchTalkIcon : m_AwayPrematchTalkIcon;
-        var level = home ? m_HomePrematchTalkIconLevel : m_AwayPrematchTalkIconLevel;
-        icon?.SetActive(count > 0);
-        if (level == null) return;
-        level.Node.SetActive(count >= 2);
-        if (count >= 2) level.Text = ExtensionsMethods.Translate(MultiplicatorKey, count);
-    }
+    public void SetPrematchTalk(bool home, int count) => Scoreboard.SetPrematchTalk(home, count);
 
     public void SetCounterAttackState(bool home, int state)
     {
@@ -461,99 +378,34 @@ public sealed partial class MatchView : AnimatedInOutView, IMatchView
 
     public void DefineCounterAttackLevel(bool home, int level) => DefineCounterAttackLevel(level);
     public void DefineAntiCounterAttackLevel(bool home, int level) => DefineAntiCounterAttackLevel(level);
-
-    public void DefineCounterAttackLevel(int level)
-    {
-        if (m_CounterAttackLevel != null) m_CounterAttackLevel.Text = ExtensionsMethods.Translate(LevelKey, level);
-    }
-
-    public void DefineAntiCounterAttackLevel(int level)
-    {
-        if (m_AntiCounterAttackLevel != null) m_AntiCounterAttackLevel.Text = ExtensionsMethods.Translate(LevelKey, level);
-    }
+    public void DefineCounterAttackLevel(int level) => Scoreboard.DefineCounterAttackLevel(level);
+    public void DefineAntiCounterAttackLevel(int level) => Scoreboard.DefineAntiCounterAttackLevel(level);
 
     // ---- Sounds
 
-    public void PlaySound(string key)
-    {
-        if (!string.IsNullOrEmpty(key)) SoundManagerView.Instance?.PlaySfx(key, 1f);
-    }
-
+    public void PlaySound(string key) => MatchSounds.PlaySound(key);
     public void PlayLoop(string key) => PlaySound(key);
-
     public float GsoAmbientVolume => SFX_GsoAmbientVolume;
     public float KaAmbientVolume => SFX_KaAmbientVolume;
-
-    public void KillMainLoop() => SoundManagerView.Instance?.KillMainLoop(true, 0f);
-
-    public void SetMainLoop(string key)
-    {
-        if (!string.IsNullOrEmpty(key)) SoundManagerView.Instance?.SetNewMainLoop(key);
-    }
-
-    public void StopLoop(string key)
-    {
-        if (!string.IsNullOrEmpty(key)) SoundManagerView.Instance?.StopLooping(key, immediate: false);
-    }
+    public void KillMainLoop() => MatchSounds.KillMainLoop();
+    public void SetMainLoop(string key) => MatchSounds.SetMainLoop(key);
+    public void StopLoop(string key) => MatchSounds.StopLoop(key);
 
     // ---- Recording mode and debug
 
-    public void SetInterfaceToRecordMode(bool record)
-    {
-        m_headerCanvas?.SetActive(record);
-        if (m_footerCanvas != null && m_footerCanvas.ChildCount > 0) m_footerCanvas.GetChild(0).SetActive(record);
-    }
-
-    public void DisplayMatchInterface(bool display)
-    {
-        foreach (var group in MatchInterfaceGroup) if (group != null) group.Alpha = display ? 1f : 0f;
-    }
-
-    public bool SetCanvas
-    {
-        set
-        {
-            m_matchCanvas?.SetActive(value);
-            m_headerCanvas?.SetActive(value);
-            m_footerCanvas?.SetActive(value);
-        }
-    }
-
+    public void SetInterfaceToRecordMode(bool record) => InterfaceLayers.SetInterfaceToRecordMode(record);
+    public void DisplayMatchInterface(bool display) => InterfaceLayers.DisplayMatchInterface(display);
+    public bool SetCanvas { set => InterfaceLayers.SetCanvas(value); }
     public void EndMatch() => m_TimeSpeedControlTool?.ResetSpeed();
-
-    public void DisplaySpeedControl(bool display) => m_SpeedControlContainer?.SetActive(display);
-    public bool DisplayDebugPauseButton { set => m_PauseButton?.Node.SetActive(value); }
-    public bool DisplayDebugText { set => m_DebugTxtContainer?.SetActive(value); }
-    public string DebugCurrentSituationAssetName { set { if (m_DebugTxt != null) m_DebugTxt.Text = value; } }
-    public string DisplayHomeGrief { set => DisplayOptional(m_GriefHomeTxt, m_GriefHomeTxtContainer, value); }
-    public string DisplayAwayGrief { set => DisplayOptional(m_GriefAwayTxt, m_GriefAwayTxtContainer, value); }
-    public string DisplayHomeMidOverride { set => DisplayOptional(m_MidHomeOverrideTxt, m_MidHomeOverrideTxtContainer, value); }
-    public string DisplayAwayMidOverride { set => DisplayOptional(m_MidAwayOverrideTxt, m_MidAwayOverrideTxtContainer, value); }
-
-    public void DisplayTeamsType(string home, string away)
-    {
-        DisplayOptional(m_DebugTeamHomeTypeTxt, m_DebugTeamHomeTypeTxt?.Node, home);
-        DisplayOptional(m_DebugTeamAwayTypeTxt, m_DebugTeamAwayTypeTxt?.Node, away);
-    }
-
-    private static void DisplayOptional(Label? label, Node? container, string text)
-    {
-        bool show = label != null && !string.IsNullOrEmpty(text);
-        if (show) label!.Text = text;
-        container?.SetActive(show);
-    }
-
-    private static void Write(Label? label, int value)
-    {
-        if (label != null) label.Text = value.ToString(CultureInfo.InvariantCulture);
-    }
-
-    private static Rgba[] ToRgba(IReadOnlyList<SavedColor> colours)
-    {
-        var result = new Rgba[colours.Count];
-        for (int i = 0; i < colours.Count; i++) result[i] = colours[i].ToRgba();
-        return result;
-    }
+    public void DisplaySpeedControl(bool display) => InterfaceLayers.DisplaySpeedControl(display);
+    public bool DisplayDebugPauseButton { set => InterfaceLayers.DisplayDebugPauseButton(value); }
+    public bool DisplayDebugText { set => InterfaceLayers.DisplayDebugText(value); }
+    public string DebugCurrentSituationAssetName { set => InterfaceLayers.SetDebugCurrentSituationAssetName(value); }
+    public string DisplayHomeGrief { set => InterfaceLayers.DisplayHomeGrief(value); }
+    public string DisplayAwayGrief { set => InterfaceLayers.DisplayAwayGrief(value); }
+    public string DisplayHomeMidOverride { set => InterfaceLayers.DisplayHomeMidOverride(value); }
+    public string DisplayAwayMidOverride { set => InterfaceLayers.DisplayAwayMidOverride(value); }
+    public void DisplayTeamsType(string home, string away) => InterfaceLayers.DisplayTeamsType(home, away);
 
     // ---- Handed to the parts of the screen
 

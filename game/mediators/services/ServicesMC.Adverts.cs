@@ -5,6 +5,7 @@ using Framework.Services.Analytics;
 using Game.Data.Configurations.Progression;
 using Game.Data.Configurations.ShopAndAdverts;
 using Game.Data.Saves.Roots;
+using Game.Mediators.Services.Adverts;
 using Game.Mediators.User;
 
 namespace Game.Mediators.Services;
@@ -22,24 +23,8 @@ public sealed partial class ServicesMC
         Success = 2,
     }
 
-    public const int MAX_INTERSTITIALS_PER_DAY = 4;
-    public const int INTERSTITIAL_MIN_COOLDOWN = 240;
-    public const string AdAlreadyPlayingServiceError = "[Ads] An Ad is already playing (service)";
-    public const string AdAlreadyPlayingError = "[Ads] An Ad is already playing ";
-    public const string CappedTodayFormat = "TryShowInterstitial: capped (already shown {0} times today) ({1})";
-    public const string CappedCooldownFormat = "TryShowInterstitial: capped (already shown {0} seconds ago) ({1})";
-    internal const string Tag = "<color=yellow>[ServicesMC]</color> Interstitials: ";
-
-    /// <summary>No interstitial until more than this many ms since the app launch or the last AFK-return popup.</summary>
-    public float m_InterstitialCooldownAfterAppLaunch = 1000f;
-
-    /// <summary>After the first app-rating popup, no interstitial until more than this play time (seconds) since it.</summary>
-    public float m_InterstitialCooldownAfterAppRating = 60f;
-
-    internal GlobalGSH? Global => GameSave.GetGSH<GlobalGSH>();
-    internal LocalUserGSH? LocalUser => GameSave.GetGSH<LocalUserGSH>();
-    internal AdsServiceCH? AdsConfig => Config.GetCH<AdsServiceCH>();
-    internal AdsTP? Ads => Services.Get<AdsTP>();
+    public const string CappedTodayFormat = AdvertLauncher.CappedTodayFormat;
+    public const string CappedCooldownFormat = AdvertLauncher.CappedCooldownFormat;
 
     /// <summary>The rewarded video in flight, if any.</summary>
     public AdContextSubCH? CurrentAdContext => m_Adverts.m_CurrentAdContext;

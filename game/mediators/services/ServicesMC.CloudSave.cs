@@ -23,20 +23,10 @@ namespace Game.Mediators.Services;
 public sealed partial class ServicesMC
 {
     public const string CloudLoadRowKey = "CloudSaveLoadsInRow";
-    public const int CloudLoadRowMax = 3;
-    public const int CloudSaveFetchMaxRetry = 2;
-    public const float CloudSaveFetchRetryDelaySeconds = 20f;
     public const string DefaultCloudSaveName = "DefaultName";
-    public const string EraseCloudSaveTitleKey = "PopupNative_EraseCloudSave_Title";
-    public const string EraseCloudSaveBodyKey = "PopupNative_EraseCloudSave_Body";
-    public const string RestoreFailedTitleKey = "CloudSave_RestoreFailed_Title";
-    public const string RestoreFailedBodyKey = "CloudSave_RestoreFailed_Body";
-
-    public long m_CloudSaveCooldown = 10000;
-    public string m_GameSaveName = DefaultCloudSaveName;
 
     /// <summary>The run's first fetch found no cloud save at all.</summary>
-    public bool FirstFetchFoundNothing { get; internal set; }
+    public bool FirstFetchFoundNothing => m_CloudSave.FirstFetchFoundNothing;
 
     /// <summary>A fetch that found nothing will be asked again (20 s later).</summary>
     public bool CloudSaveFetchRetryPending => m_CloudSave.m_CloudSaveFetchRetryPending;
@@ -53,7 +43,7 @@ public sealed partial class ServicesMC
     public CloudSaveState CloudSaveState => m_CloudSave.m_CloudSaveState;
 
     /// <summary>The popup the cloud save opened last (restore, restore loop, failed restore, cannot connect); none before any.</summary>
-    public Framework.Core.MVC.Bases.MainController? CloudSavePopup { get; internal set; }
+    public Framework.Core.MVC.Bases.MainController? CloudSavePopup => m_CloudSave.CloudSavePopup;
 
     internal void RaiseCloudSaveLoadedInMemory(CloudRecord record) => OnCloudSaveLoadedInMemory?.Invoke(record);
 
@@ -67,15 +57,6 @@ public sealed partial class ServicesMC
 
     /// <summary>When the last push was asked for (ms of the game's clock); 0 before any.</summary>
     public long LastCloudSaveTime => m_CloudSave.m_LastCloudSaveTime;
-
-    internal bool SignedIn => m_CloudSave.m_GameServicesTp?.CheckAuthState() == true;
-
-    /// <summary>Restores in a row, as this device counts them.</summary>
-    internal int LoadsInRow
-    {
-        get => App.Current?.Prefs.GetInt(CloudLoadRowKey, 0) ?? 0;
-        set => App.Current?.Prefs.SetInt(CloudLoadRowKey, value);
-    }
 
     public void OnAuthStateChanged() => m_CloudSave.OnAuthStateChanged();
 

@@ -17,14 +17,10 @@ namespace Game.Mediators.Services;
 /// </summary>
 public sealed partial class ServicesMC
 {
-    public const string GiftLog = "ProcessGiftCode> ";
     public const string FixSpecialPlayerPositions = "FIX_SPECIAL_PLAYER_POSITIONS";
 
     /// <summary>Answers from the test table instead of the server (the debug panel's switch).</summary>
     public bool DebugCodeFake;
-
-    // The answers credited this run, so a second completion of the same report pays nothing.
-    internal readonly HashSet<GiftCodeResult> m_CreditedAnswers = new(ReferenceEqualityComparer.Instance);
 
     /// <summary>Asks the server what a code gives; the report's subject is then the <see cref="GiftCodeResult"/>.</summary>
     public void GetGiftCodeResult(string code, Action<AsyncProcessReport>? onSuccess, Action<AsyncProcessReport>? onError) => m_GiftCodes.GetGiftCodeResult(code, onSuccess, onError);

@@ -8,8 +8,6 @@ namespace Game.Mediators.Services;
 
 public sealed partial class ServicesMC
 {
-    public const string OfferwallItemId = "Offerwall";
-
     /// <summary>Follows the offerwall's notifications and starts its actor when the test group and a gate allow it; a later group change tries again.</summary>
     public void InitOfferwall() => m_Offerwall.InitOfferwall();
 

@@ -20,9 +20,6 @@ namespace Game.Mediators.Services;
 /// </summary>
 public sealed partial class ServicesMC
 {
-    public const string PopupsLogGroup = "Popups";
-    public const int NoPriority = 9999;
-
     /// <summary>Set by the special-offer popup to now (ms) when it opens by automatic display.</summary>
     public long LastUnsolicitedPopupShownDate { get; set; }
 
@@ -33,10 +30,6 @@ public sealed partial class ServicesMC
     public event Action<PopupType>? OnScheduledPopupShown;
 
     internal void RaiseScheduledPopupShown(PopupType type) => OnScheduledPopupShown?.Invoke(type);
-
-    // ---- VIP
-
-    internal float TotalTimePlayed => m_LocalGsh?.TotalTimePlayed ?? 0f;
 
     public void InitPopups() => m_PopupPlanner.InitPopups();
 

@@ -21,59 +21,46 @@ using Game.Mediators.Club;
 using Game.Mediators.Events;
 using Game.Mediators.Services.Adverts;
 using Game.Mediators.Services.CloudSave;
+using Game.Mediators.Services.Connectivity;
 using Game.Mediators.Services.DebugPanel;
+using Game.Mediators.Services.Dialogs;
 using Game.Mediators.Services.GiftCodes;
+using Game.Mediators.Services.Links;
 using Game.Mediators.Services.Offerwall;
 using Game.Mediators.Services.Popups;
+using Game.Mediators.Services.Support;
+using Game.Mediators.Services.Versions;
 using Game.Mediators.User;
 using Game.Screens.Home.Launch;
 
 namespace Game.Mediators.Services;
 
 /// <summary>
-/// Joins the game to the platform services: links them, follows their notifications, probes connectivity,
-/// locks the screen while a purchase runs, relays the push token to analytics and answers the app-version
-/// questions. Cloud-save orchestration (ServicesMC.CloudSave), popups, interstitials, gift codes and the
-/// support e-mail have their own files.
+/// Joins the game to the platform services: links them, follows their notifications, locks the screen while a
+/// purchase runs and relays the push token to analytics. The links, the connectivity probe, the app versions, the
+/// dialogs, the support e-mail, the cloud saves, the popups, the adverts, the gift codes, the offerwall and the
+/// debug tools are parts of their own, each in its folder; the partial files keep their entry points.
 /// </summary>
 public sealed partial class ServicesMC : MediatorController, IAppVersionUpdateStatus
 {
-    public const string PingUrlDefault = "https://www.gstatic.com/generate_204";
+    public const string PingUrlDefault = ConnectivityProbe.PingUrlDefault;
     public const string GameServicesLogGroup = "GameServices";
     public const string DebugAdServiceDelayInitKey = "Debug_DelayForAdServiceInit";
     public const string DebugGameServicesDelayInitKey = "Debug_DelayForGameServicesInit";
 
-    private static readonly HttpClient s_PingClient = new() { Timeout = TimeSpan.FromSeconds(10) };
-
-    // Kept by the app across router restarts: a new router starts from what was last known; a new app knows nothing.
-    internal sealed class Connectivity
-    {
-        public bool IsOnline;
-    }
-
-    internal static Connectivity Known => AppScoped.Of<Connectivity>();
-
-    // What the connectivity probe last found, for the debug panel.
-    internal bool KnownOnline => Known.IsOnline;
-
-    public float m_PingInterval = 5f;
-    /// <summary>The address the connectivity probe asks; only whether it answers matters.</summary>
-    public string m_PingURL = PingUrlDefault;
-    internal double m_LastPing = double.NegativeInfinity;
-    private bool m_PingIsRunning;
     private LoaderController? m_LoaderController;
     private RemoteConfigTP? m_RemoteConfigTp;
 
+    private readonly ServicesLinks m_Links = new();
+    private readonly ConnectivityProbe m_Connectivity;
+    private readonly AppVersionThresholds m_AppVersions;
+    private readonly ServicesDialogs m_Dialogs;
+    private readonly SupportEmail m_SupportEmail;
     private readonly GiftCodeCredits m_GiftCodes;
-
     private readonly AutomaticPopupPlanner m_PopupPlanner;
-
     private readonly AdvertLauncher m_Adverts;
-
     internal readonly CloudSaveSync m_CloudSave;
-
     private readonly ServicesDebugTools m_DebugTools;
-
     private readonly OfferwallRewardClaims m_Offerwall;
 
     public ServicesMC(ContextMC context) : base(context)
@@ -83,13 +70,17 @@ public sealed partial class ServicesMC : MediatorController, IAppVersionUpdateSt
         ExecutionOrder = (int)MCExecutionOrderType.Services;
         DisplayOrder = (int)MCDisplayOrderType.Services;
         EnabledGUI = true;
-        m_DebugPanel = new ServicesDebugPanel(this);
-        m_Offerwall = new OfferwallRewardClaims(this);
-        m_DebugTools = new ServicesDebugTools(this);
-        m_CloudSave = new CloudSaveSync(this);
-        m_Adverts = new AdvertLauncher(this);
-        m_PopupPlanner = new AutomaticPopupPlanner(this);
-        m_GiftCodes = new GiftCodeCredits(this);
+        m_Connectivity = new ConnectivityProbe(online => OnInternetAvailabilityChanged?.Invoke(online));
+        m_AppVersions = new AppVersionThresholds(() => Services.Get<GameDataUpdateTP>().AppUpdateData);
+        m_Dialogs = new ServicesDialogs(GoTo);
+        m_SupportEmail = new SupportEmail(this, m_Links);
+        m_Offerwall = new OfferwallRewardClaims(this, m_Links);
+        m_CloudSave = new CloudSaveSync(this, m_Links);
+        m_DebugTools = new ServicesDebugTools(this, m_Links, m_Connectivity, m_CloudSave);
+        m_DebugPanel = new ServicesDebugPanel(this, m_Links, m_DebugTools);
+        m_Adverts = new AdvertLauncher(this, m_Links, m_Dialogs);
+        m_PopupPlanner = new AutomaticPopupPlanner(this, m_Links);
+        m_GiftCodes = new GiftCodeCredits(this, m_Links);
     }
 
     /// <summary>Raised with the new availability when it changes.</summary>
@@ -98,69 +89,47 @@ public sealed partial class ServicesMC : MediatorController, IAppVersionUpdateSt
     /// <summary>Raised by screens when they close; the home screen answers with its interstitial attempt.</summary>
     public Action? OnAskShowInterstitial;
 
-    public GlobalGSH? m_GlobalGsh { get; private set; }
-    public LocalUserGSH? m_LocalGsh { get; private set; }
-    public ServicesSubGSH? m_ServicesGsh { get; private set; }
-    public UserManagementMC? m_UserMc { get; private set; }
-    public ClubManagementMC? m_ClubMc { get; private set; }
-    public FtueManagementMC? m_FtueMc { get; private set; }
-    public ChestManagementMC? m_ChestMc { get; private set; }
-    public GameServicesMC? m_GameServicesMc { get; private set; }
-    public InGameEventManagementMC? m_InGameEventMc { get; private set; }
-    public RewardManagementMC? m_RewardMc { get; private set; }
-    public CloudSaveTP? m_CloudSaveTp { get; private set; }
-    public AdsTP? m_AdsTp { get; private set; }
-    public InGameAdsTP? m_InGameAdsTp { get; private set; }
-    public IapTP? m_IapTp { get; private set; }
-    public MiscTP? m_MiscTp { get; private set; }
-    public AnalyticsTP? m_AnalyticsTp { get; private set; }
-    public OfferwallTP? m_OfferwallTp { get; private set; }
-    public ServiceGlobalsCH? m_ServicesGlobalCh { get; private set; }
-    public AdsServiceCH? m_AdsServiceCh { get; private set; }
-    public PlayerEconomicCH? m_PlayerEconomicCh { get; private set; }
-    public IapCH? m_IapCh { get; private set; }
+    // The links, for the callers that reach the services' saves, mediators and tables through this mediator.
+    public GlobalGSH? m_GlobalGsh => m_Links.GlobalGsh;
+    public LocalUserGSH? m_LocalGsh => m_Links.LocalGsh;
+    public ServicesSubGSH? m_ServicesGsh => m_Links.ServicesGsh;
+    public UserManagementMC? m_UserMc => m_Links.UserMc;
+    public ClubManagementMC? m_ClubMc => m_Links.ClubMc;
+    public FtueManagementMC? m_FtueMc => m_Links.FtueMc;
+    public ChestManagementMC? m_ChestMc => m_Links.ChestMc;
+    public GameServicesMC? m_GameServicesMc => m_Links.GameServicesMc;
+    public InGameEventManagementMC? m_InGameEventMc => m_Links.InGameEventMc;
+    public RewardManagementMC? m_RewardMc => m_Links.RewardMc;
+    public CloudSaveTP? m_CloudSaveTp => m_Links.CloudSaveTp;
+    public AdsTP? m_AdsTp => m_Links.AdsTp;
+    public InGameAdsTP? m_InGameAdsTp => m_Links.InGameAdsTp;
+    public IapTP? m_IapTp => m_Links.IapTp;
+    public MiscTP? m_MiscTp => m_Links.MiscTp;
+    public AnalyticsTP? m_AnalyticsTp => m_Links.AnalyticsTp;
+    public OfferwallTP? m_OfferwallTp => m_Links.OfferwallTp;
+    public ServiceGlobalsCH? m_ServicesGlobalCh => m_Links.ServicesGlobalCh;
+    public AdsServiceCH? m_AdsServiceCh => m_Links.AdsServiceCh;
+    public PlayerEconomicCH? m_PlayerEconomicCh => m_Links.PlayerEconomicCh;
+    public IapCH? m_IapCh => m_Links.IapCh;
 
-    public int DebugAdServiceDelayInit { get; internal set; }
-    public int DebugGameServicesDelayInit { get; internal set; }
 
     public override void SetLinks()
     {
         base.SetLinks();
-        m_GlobalGsh = GameSave.GetGSH<GlobalGSH>();
-        m_LocalGsh = GameSave.GetGSH<LocalUserGSH>();
-        m_ServicesGsh = m_LocalGsh?.Services;
-        m_UserMc = Mediators.GetMC<UserManagementMC>();
-        m_ClubMc = Mediators.GetMC<ClubManagementMC>();
-        m_FtueMc = Mediators.GetMC<FtueManagementMC>();
-        m_ChestMc = Mediators.GetMC<ChestManagementMC>();
-        m_GameServicesMc = Mediators.GetMC<GameServicesMC>();
-        m_InGameEventMc = Mediators.GetMC<InGameEventManagementMC>();
-        m_RewardMc = Mediators.GetMC<RewardManagementMC>();
-        m_CloudSaveTp = Services.Get<CloudSaveTP>();
-        m_AdsTp = Services.Get<AdsTP>();
-        m_InGameAdsTp = Services.Get<InGameAdsTP>();
-        m_IapTp = Services.Get<IapTP>();
-        m_MiscTp = Services.Get<MiscTP>();
-        m_AnalyticsTp = Services.Get<AnalyticsTP>();
-        m_OfferwallTp = Services.Get<OfferwallTP>();
-        m_CloudSaveTp.OnMessage += LogMessage;
+        m_Links.Link(GameSave, Mediators, Services);
+        m_Links.CloudSaveTp!.OnMessage += LogMessage;
         m_CloudSave.LinkCloudSave();
-        m_IapTp.OnLockScreenRequired += LockScreen;
+        m_Links.IapTp!.OnLockScreenRequired += LockScreen;
         // Paid impressions go to analytics as the networks report them.
-        m_AdsTp.OnImpressionSuccess += AdImpressionSuccess;
-        m_InGameAdsTp.OnImpressionSuccess += InGameAdImpressionSuccess;
-        m_InGameAdsTp.OnAdClicked += InGameAdClicked;
-        var prefs = App.Current?.Prefs;
-        DebugAdServiceDelayInit = prefs?.GetInt(DebugAdServiceDelayInitKey, 0) ?? 0;
-        DebugGameServicesDelayInit = prefs?.GetInt(DebugGameServicesDelayInitKey, 0) ?? 0;
+        m_Links.AdsTp!.OnImpressionSuccess += AdImpressionSuccess;
+        m_Links.InGameAdsTp!.OnImpressionSuccess += InGameAdImpressionSuccess;
+        m_Links.InGameAdsTp.OnAdClicked += InGameAdClicked;
+        m_DebugTools.ReadDebugServiceInitDelays();
     }
 
     public override void RefreshConfigLinks(string variant)
     {
-        m_ServicesGlobalCh = Config.GetCH<ServiceGlobalsCH>();
-        m_AdsServiceCh = Config.GetCH<AdsServiceCH>();
-        m_PlayerEconomicCh = Config.GetCH<PlayerEconomicCH>();
-        m_IapCh = Config.GetCH<IapCH>();
+        m_Links.RefreshConfig(Config);
         base.RefreshConfigLinks(variant);
     }
 
@@ -177,72 +146,19 @@ public sealed partial class ServicesMC : MediatorController, IAppVersionUpdateSt
     public override void OnApplicationPause(bool pauseStatus)
     {
         base.OnApplicationPause(pauseStatus);
-        m_AdsTp?.OnApplicationPause(pauseStatus);
+        m_Links.AdsTp?.OnApplicationPause(pauseStatus);
     }
 
     // ---- Connectivity
 
+    public float m_PingInterval { get => m_Connectivity.m_PingInterval; set => m_Connectivity.m_PingInterval = value; }
+    /// <summary>The address the connectivity probe asks; only whether it answers matters.</summary>
+    public string m_PingURL { get => m_Connectivity.m_PingURL; set => m_Connectivity.m_PingURL = value; }
     /// <summary>The last known internet availability; reading it starts a probe when one is due and never waits.</summary>
-    public bool InternetAvailability
-    {
-        get
-        {
-            CheckInternetAvailability();
-            return Known.IsOnline;
-        }
-        set
-        {
-            var known = Known;
-            if (value == known.IsOnline) return;
-            known.IsOnline = value;
-            OnInternetAvailabilityChanged?.Invoke(value);
-            Engine.Core.Log.Info("Internet availability changed: " + value);
-        }
-    }
-
+    public bool InternetAvailability { get => m_Connectivity.InternetAvailability; set => m_Connectivity.InternetAvailability = value; }
     /// <summary>A probe is in flight.</summary>
-    public bool PingIsRunning => m_PingIsRunning;
-
-    public void CheckInternetAvailability()
-    {
-        if (m_PingIsRunning) return;
-        double now = App.Current?.Time.RealtimeSinceStartup ?? 0d;
-        if (!(now - m_LastPing > m_PingInterval)) return;
-        m_LastPing = now;
-        Ping();
-    }
-
-    // Any answer, an HTTP error status included, means the device is online; only a failure to reach counts as
-    // offline. The answer comes back on the main thread, whoever read the flag.
-    private void Ping()
-    {
-        var app = App.Current;
-        if (app == null || !app.Device.InternetReachable)
-        {
-            // The device itself reports no network: nothing to ask.
-            InternetAvailability = false;
-            return;
-        }
-        m_PingIsRunning = true;
-        var main = app.MainThread;
-        string url = m_PingURL;
-        Task.Run(async () =>
-        {
-            try
-            {
-                using var response = await s_PingClient.GetAsync(url, HttpCompletionOption.ResponseHeadersRead).ConfigureAwait(false);
-                return true;
-            }
-            catch (Exception e) when (e is HttpRequestException or TaskCanceledException or InvalidOperationException or UriFormatException)
-            {
-                return false;
-            }
-        }).ContinueWith(task => main.Post(_ =>
-        {
-            m_PingIsRunning = false;
-            InternetAvailability = task.IsCompletedSuccessfully && task.Result;
-        }, null), TaskScheduler.Default);
-    }
+    public bool PingIsRunning => m_Connectivity.PingIsRunning;
+    public void CheckInternetAvailability() => m_Connectivity.CheckInternetAvailability();
 
     // ---- Screen lock around purchases
 
@@ -255,9 +171,9 @@ public sealed partial class ServicesMC : MediatorController, IAppVersionUpdateSt
         GoTo(m_LoaderController);
     }
 
-    public void LockScreen() => m_IapTp?.LockScreen();
+    public void LockScreen() => m_Links.IapTp?.LockScreen();
 
-    public void UnlockScreen() => m_IapTp?.UnlockScreen();
+    public void UnlockScreen() => m_Links.IapTp?.UnlockScreen();
 
     /// <summary>The loader shown while a purchase locks the screen; none otherwise.</summary>
     public LoaderController? HeldLoader => m_LoaderController;
@@ -267,7 +183,7 @@ public sealed partial class ServicesMC : MediatorController, IAppVersionUpdateSt
     public void PushTokenChanged(string? token)
     {
         if (string.IsNullOrEmpty(token)) return;
-        m_AnalyticsTp?.SetMessagingToken(token);
+        m_Links.AnalyticsTp?.SetMessagingToken(token);
     }
 
     /// <summary>Files a service's message in the in-game log, under "GameServices".</summary>
@@ -288,19 +204,8 @@ public sealed partial class ServicesMC : MediatorController, IAppVersionUpdateSt
     /// <summary>Tells the listeners that new app-update data arrived.</summary>
     public void NotifyAppVersionUpdateStatusChanged() => OnAppVersionUpdateStatusChanged?.Invoke();
 
-    /// <summary>
-    /// What the remote thresholds ask of the installed version: the threshold of this platform whose version
-    /// is exactly the installed one decides; none asks nothing.
-    /// </summary>
-    public AppVersionUpdateMode GetAppVersionUpdateAvailable() => GetAppVersionUpdateAvailableParams()?.m_ThresholdType ?? AppVersionUpdateMode.None;
+    /// <summary>What the remote thresholds ask of the installed version; none asks nothing.</summary>
+    public AppVersionUpdateMode GetAppVersionUpdateAvailable() => m_AppVersions.UpdateMode();
 
-    public AppVersioningThreshold? GetAppVersionUpdateAvailableParams()
-    {
-        var data = Services.Get<GameDataUpdateTP>().AppUpdateData;
-        string installed = App.Current?.Device.AppVersion ?? string.Empty;
-        if (data == null || installed.Length == 0) return null;
-        foreach (var threshold in data.GetAppVersioningThresholds(AppVersioningOS.Android))
-            if (threshold.m_VersionNumber == installed) return threshold;
-        return null;
-    }
+    public AppVersioningThreshold? GetAppVersionUpdateAvailableParams() => m_AppVersions.InstalledVersionThreshold();
 }

@@ -6,6 +6,8 @@ using Framework.Services.Analytics;
 using Game.Data.Configurations.Progression;
 using Game.Data.Configurations.ShopAndAdverts;
 using Game.Data.Saves.Roots;
+using Game.Mediators.Services.Dialogs;
+using Game.Mediators.Services.Links;
 using Game.Mediators.User;
 using AdResult = Game.Mediators.Services.ServicesMC.AdResult;
 
@@ -18,8 +20,37 @@ namespace Game.Mediators.Services.Adverts;
 public sealed class AdvertLauncher
 {
     private readonly ServicesMC m_Owner;
+    private readonly ServicesLinks m_Links;
+    private readonly ServicesDialogs m_Dialogs;
 
-    public AdvertLauncher(ServicesMC owner) => m_Owner = owner;
+    /// <param name="links">The saves, mediators and services it works with.</param>
+    /// <param name="dialogs">Where a cancelled or failed video is told to the user.</param>
+    public AdvertLauncher(ServicesMC owner, ServicesLinks links, ServicesDialogs dialogs)
+    {
+        m_Owner = owner;
+        m_Links = links;
+        m_Dialogs = dialogs;
+    }
+
+    public const int MAX_INTERSTITIALS_PER_DAY = 4;
+    public const int INTERSTITIAL_MIN_COOLDOWN = 240;
+    public const string AdAlreadyPlayingServiceError = "[Ads] An Ad is already playing (service)";
+    public const string AdAlreadyPlayingError = "[Ads] An Ad is already playing ";
+    public const string CappedTodayFormat = "TryShowInterstitial: capped (already shown {0} times today) ({1})";
+    public const string CappedCooldownFormat = "TryShowInterstitial: capped (already shown {0} seconds ago) ({1})";
+    private const string Tag = "<color=yellow>[ServicesMC]</color> Interstitials: ";
+
+    /// <summary>No interstitial until more than this many ms since the app launch or the last AFK-return popup.</summary>
+    public float m_InterstitialCooldownAfterAppLaunch = 1000f;
+
+    /// <summary>After the first app-rating popup, no interstitial until more than this play time (seconds) since it.</summary>
+    public float m_InterstitialCooldownAfterAppRating = 60f;
+
+    // Asked afresh at each use, as the saves and tables stand then.
+    private GlobalGSH? Global => m_Owner.GameSave.GetGSH<GlobalGSH>();
+    private LocalUserGSH? LocalUser => m_Owner.GameSave.GetGSH<LocalUserGSH>();
+    private AdsServiceCH? AdsConfig => m_Owner.Config.GetCH<AdsServiceCH>();
+    private AdsTP? Ads => m_Owner.Services.Get<AdsTP>();
 
     internal AdContextSubCH? m_CurrentAdContext;
 
@@ -27,7 +58,7 @@ public sealed class AdvertLauncher
 
     /// <summary>The advert tunables of VIP users (also when <paramref name="forceVip"/>) or of the others.</summary>
     public AdContextVariablesSubCH? GetAdsConfigVariables(bool forceVip) =>
-        m_Owner.AdsConfig?.GetContextVariables(forceVip || (m_Owner.Global?.User?.IsVip ?? false));
+        AdsConfig?.GetContextVariables(forceVip || (Global?.User?.IsVip ?? false));
 
     // ---- Interstitials
 
@@ -35,45 +66,45 @@ public sealed class AdvertLauncher
     public void TryShowInterstitial(AdsServiceCH.AdPlacement adPlacement)
     {
         if (adPlacement == AdsServiceCH.AdPlacement.INT_AppLaunch) return;
-        var infos = m_Owner.Global?.UserInfos;
-        var local = m_Owner.LocalUser;
+        var infos = Global?.UserInfos;
+        var local = LocalUser;
         var services = local?.Services;
         long sinceLaunch = infos?.ElapsedTimeSinceLaunchOrAFKPopup ?? 0L;
-        if (sinceLaunch <= m_Owner.m_InterstitialCooldownAfterAppLaunch)
+        if (sinceLaunch <= m_InterstitialCooldownAfterAppLaunch)
         {
-            Engine.Core.Log.Info(ServicesMC.Tag + "under cooldown after AppLaunch : " + sinceLaunch);
+            Engine.Core.Log.Info(Tag + "under cooldown after AppLaunch : " + sinceLaunch);
             return;
         }
         if (!(m_Owner.Mediators.GetMC<FtueManagementMC>()?.IsContentAvailable(ContentAvailabilityTypes.InterstitialAds) ?? false))
         {
-            if (m_Owner.IsTestDevice) Engine.Core.Log.Info(ServicesMC.Tag + "Not available");
+            if (m_Owner.IsTestDevice) Engine.Core.Log.Info(Tag + "Not available");
             return;
         }
         var user = m_Owner.Mediators.GetMC<UserManagementMC>();
         if (user == null || !user.ABTest_InterstitialsAvailable)
         {
-            if (m_Owner.IsTestDevice) Engine.Core.Log.Info(ServicesMC.Tag + "Not available based on a/b test conditions (" + m_Owner.Config.UsedVariant + ")");
+            if (m_Owner.IsTestDevice) Engine.Core.Log.Info(Tag + "Not available based on a/b test conditions (" + m_Owner.Config.UsedVariant + ")");
             return;
         }
         if (!AppRatingAllowsInterstitial(services, local))
         {
-            if (m_Owner.IsTestDevice) Engine.Core.Log.Info(ServicesMC.Tag + "under cooldown after AppRating");
+            if (m_Owner.IsTestDevice) Engine.Core.Log.Info(Tag + "under cooldown after AppRating");
             return;
         }
-        var context = m_Owner.AdsConfig?.GetContext(adPlacement);
+        var context = AdsConfig?.GetContext(adPlacement);
         if (context == null)
         {
             Engine.Core.Log.Error("Unable to find Ad Context for placement " + adPlacement);
             return;
         }
-        if ((m_Owner.Global?.User?.IsVip ?? false) || !m_Owner.InterstitialSegmentEnabled) return;
+        if ((Global?.User?.IsVip ?? false) || !(GetInterstitialSegment()?.InterstitialEnabled ?? false)) return;
         string key = context.PlacementKey;
         if (!user.IsAdPlacementEnabledForUser(adPlacement))
         {
             Engine.Core.Log.Info("TryShowInterstitial: Disabled for context (" + key + ") for a/b test group: " + m_Owner.Config.UsedVariant);
             return;
         }
-        var ads = m_Owner.Ads;
+        var ads = Ads;
         if (ads == null || local == null) return;
         if (ads.IsInterstitialCapped(key))
         {
@@ -81,15 +112,15 @@ public sealed class AdvertLauncher
             return;
         }
         if (VantrokDate.CalendarDaysSince(local.LastDateInterstitialShown) >= 1) local.IntersitialsSeenToday = 0;
-        if (local.IntersitialsSeenToday > ServicesMC.MAX_INTERSTITIALS_PER_DAY - 1)
+        if (local.IntersitialsSeenToday > MAX_INTERSTITIALS_PER_DAY - 1)
         {
-            Engine.Core.Log.Info(string.Format(ServicesMC.CappedTodayFormat, local.IntersitialsSeenToday, key));
+            Engine.Core.Log.Info(string.Format(CappedTodayFormat, local.IntersitialsSeenToday, key));
             return;
         }
         long now = VantrokDate.NowLong;
-        if (now < local.LastDateInterstitialShown + ServicesMC.INTERSTITIAL_MIN_COOLDOWN * 1000L)
+        if (now < local.LastDateInterstitialShown + INTERSTITIAL_MIN_COOLDOWN * 1000L)
         {
-            Engine.Core.Log.Info(string.Format(ServicesMC.CappedCooldownFormat, (now - local.LastDateInterstitialShown) / 1000L, key));
+            Engine.Core.Log.Info(string.Format(CappedCooldownFormat, (now - local.LastDateInterstitialShown) / 1000L, key));
             return;
         }
         if (!ads.IsInterstitialReady(key))
@@ -120,21 +151,21 @@ public sealed class AdvertLauncher
         if (seen <= 0) return false;
         if (seen >= 2) return true;
         float played = local?.TotalTimePlayed ?? 0f;
-        return played - (services?.LastAppRatingPopupDisplayedTime ?? 0f) > m_Owner.m_InterstitialCooldownAfterAppRating;
+        return played - (services?.LastAppRatingPopupDisplayedTime ?? 0f) > m_InterstitialCooldownAfterAppRating;
     }
 
     /// <summary>The segment row that fits the user now, in configuration order; none when no row fits.</summary>
     public InterstitialAdsSegmentSubCH? GetInterstitialSegment()
     {
-        var local = m_Owner.LocalUser;
+        var local = LocalUser;
         if (local == null) return null;
         local.InterstitialSegmentationRetrocompatibility();
-        return m_Owner.AdsConfig?.GetInterstitialSegment(m_Owner.Global?.User?.IsVip ?? false, local.TotalTimePlayed, local.AdsWatchedHistory);
+        return AdsConfig?.GetInterstitialSegment(Global?.User?.IsVip ?? false, local.TotalTimePlayed, local.AdsWatchedHistory);
     }
 
     public void RefreshInterstitialSegment()
     {
-        var local = m_Owner.LocalUser;
+        var local = LocalUser;
         if (local == null) return;
         var segment = GetInterstitialSegment();
         local.InterstitialSegmentId = segment?.SegmentId ?? "none";
@@ -144,16 +175,16 @@ public sealed class AdvertLauncher
     // ---- Advert analytics
 
     /// <summary>A paid impression of a rewarded video or an interstitial.</summary>
-    public void AdImpressionSuccess(ImpressionData impression) => m_Owner.m_AnalyticsTp?.EventAdImpression(impression);
+    public void AdImpressionSuccess(ImpressionData impression) => m_Links.AnalyticsTp?.EventAdImpression(impression);
 
     /// <summary>A paid impression of a billboard: the shared impression event, then the billboard's own.</summary>
     public void InGameAdImpressionSuccess(ImpressionData impression)
     {
-        m_Owner.m_AnalyticsTp?.EventAdImpression(impression);
-        m_Owner.m_AnalyticsTp?.EventInGameAdImpression(impression);
+        m_Links.AnalyticsTp?.EventAdImpression(impression);
+        m_Links.AnalyticsTp?.EventInGameAdImpression(impression);
     }
 
-    public void InGameAdClicked(string placementId) => m_Owner.m_AnalyticsTp?.EventInGameAdClicked(placementId);
+    public void InGameAdClicked(string placementId) => m_Links.AnalyticsTp?.EventInGameAdClicked(placementId);
 
     // ---- Rewarded videos
 
@@ -164,15 +195,15 @@ public sealed class AdvertLauncher
     /// </summary>
     public void LaunchAd(AdContextSubCH context, Action<AdResult>? onComplete)
     {
-        if (m_Owner.Ads?.RVAdsInProcess ?? false)
+        if (Ads?.RVAdsInProcess ?? false)
         {
-            Engine.Core.Log.Error(ServicesMC.AdAlreadyPlayingServiceError);
+            Engine.Core.Log.Error(AdAlreadyPlayingServiceError);
             onComplete?.Invoke(AdResult.Error);
             return;
         }
         if (m_CurrentAdContext != null)
         {
-            Engine.Core.Log.Error(ServicesMC.AdAlreadyPlayingError + m_CurrentAdContext.PlacementKey);
+            Engine.Core.Log.Error(AdAlreadyPlayingError + m_CurrentAdContext.PlacementKey);
             onComplete?.Invoke(AdResult.Error);
             return;
         }
@@ -201,7 +232,7 @@ public sealed class AdvertLauncher
             Engine.Core.Log.Error("[Ads] OnAdsCanceled: AdContext should not be null");
             return;
         }
-        m_Owner.OpenAdErrorPopup(infos);
+        m_Dialogs.OpenAdErrorPopup(infos);
         AdFinished(AdResult.Cancel);
     }
 
@@ -212,7 +243,7 @@ public sealed class AdvertLauncher
             Engine.Core.Log.Error("[Ads] OnAdsError: AdContext should not be null");
             return;
         }
-        m_Owner.OpenAdErrorPopup(infos);
+        m_Dialogs.OpenAdErrorPopup(infos);
         AdFinished(AdResult.Error);
     }
 

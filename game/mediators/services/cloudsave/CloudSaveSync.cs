@@ -10,6 +10,7 @@ using Framework.Services.Analytics;
 using Framework.Services.CloudSave;
 using Framework.Services.GameData;
 using Framework.Services.GameServices;
+using Game.Mediators.Services.Links;
 using CloudRecord = Framework.Services.CloudSave.CloudSave.CloudSaveMetaData;
 
 namespace Game.Mediators.Services.CloudSave;
@@ -23,8 +24,40 @@ namespace Game.Mediators.Services.CloudSave;
 public sealed class CloudSaveSync
 {
     private readonly ServicesMC m_Owner;
+    private readonly ServicesLinks m_Links;
 
-    public CloudSaveSync(ServicesMC owner) => m_Owner = owner;
+    /// <param name="links">The saves, mediators and services it works with.</param>
+    public CloudSaveSync(ServicesMC owner, ServicesLinks links)
+    {
+        m_Owner = owner;
+        m_Links = links;
+    }
+
+    public const int CloudLoadRowMax = 3;
+    public const int CloudSaveFetchMaxRetry = 2;
+    public const float CloudSaveFetchRetryDelaySeconds = 20f;
+    public const string EraseCloudSaveTitleKey = "PopupNative_EraseCloudSave_Title";
+    public const string EraseCloudSaveBodyKey = "PopupNative_EraseCloudSave_Body";
+    public const string RestoreFailedTitleKey = "CloudSave_RestoreFailed_Title";
+    public const string RestoreFailedBodyKey = "CloudSave_RestoreFailed_Body";
+
+    /// <summary>The least time between two pushes that are not forced (ms).</summary>
+    public long m_CloudSaveCooldown = 10000;
+
+    /// <summary>The run's first fetch found no cloud save at all.</summary>
+    public bool FirstFetchFoundNothing { get; private set; }
+
+    /// <summary>The popup the cloud save opened last (restore, restore loop, failed restore, cannot connect); none before any.</summary>
+    public MainController? CloudSavePopup { get; private set; }
+
+    internal bool SignedIn => m_GameServicesTp?.CheckAuthState() == true;
+
+    /// <summary>Restores in a row, as this device counts them.</summary>
+    internal int LoadsInRow
+    {
+        get => App.Current?.Prefs.GetInt(ServicesMC.CloudLoadRowKey, 0) ?? 0;
+        set => App.Current?.Prefs.SetInt(ServicesMC.CloudLoadRowKey, value);
+    }
 
     internal CloudSaveState m_CloudSaveState = CloudSaveState.NOT_FETCHED;
 
@@ -50,7 +83,7 @@ public sealed class CloudSaveSync
     internal void LinkCloudSave()
     {
         m_GameServicesTp = m_Owner.Services.Get<GameServicesTP>();
-        var cloud = m_Owner.m_CloudSaveTp;
+        var cloud = m_Links.CloudSaveTp;
         if (cloud != null)
         {
             cloud.OnCloudSavesFetched += OnCloudSavesFetched;
@@ -67,17 +100,17 @@ public sealed class CloudSaveSync
 
     public void OnAuthStateChanged()
     {
-        bool connected = m_Owner.SignedIn;
+        bool connected = SignedIn;
         LogCloud("ServicesMC> OnAuthStateChanged> Sign In - Connected = " + connected + (connected ? " - will fetch CloudSave..." : " - will not fetch CloudSave."));
         if (!connected) return;
         if (m_DisplayCloudSaveError && m_GameServicesTp != null) m_GameServicesTp.OnSignInError -= OnManualSignInError;
-        m_Owner.m_CloudSaveTp?.FetchSavedGame();
+        m_Links.CloudSaveTp?.FetchSavedGame();
     }
 
     /// <summary>The settings' sign-in: a failure then shows the cannot-connect popup instead of going to analytics.</summary>
     public void ManualSignIn()
     {
-        if (m_Owner.m_GameServicesMc?.SignIn() != true || m_GameServicesTp == null) return;
+        if (m_Links.GameServicesMc?.SignIn() != true || m_GameServicesTp == null) return;
         m_DisplayCloudSaveError = true;
         m_GameServicesTp.OnSignInError -= OnManualSignInError;
         m_GameServicesTp.OnSignInError += OnManualSignInError;
@@ -95,18 +128,18 @@ public sealed class CloudSaveSync
     private void OpenCannotConnect(CloudSaveError error)
     {
         Engine.Core.Log.Info("ServicesMC> cannot connect to the cloud save: " + error.Code + " - " + error.NativeErrorCode + " - " + error.Message);
-        m_Owner.GoTo(m_Owner.CloudSavePopup = new Game.Screens.Popups.CloudSaveCannotConnectController(CloudSaveState.ERROR, error));
+        m_Owner.GoTo(CloudSavePopup = new Game.Screens.Popups.CloudSaveCannotConnectController(CloudSaveState.ERROR, error));
     }
 
     public void OnCloudSavesFetched(List<CloudRecord>? list)
     {
         if (list != null) LogCloud(string.Format(CultureInfo.InvariantCulture, "CloudSave fetched = success, nb save fetched = {0}", list.Count));
-        if (m_CloudSaveMetaData == null && list is { Count: 0 }) m_Owner.FirstFetchFoundNothing = true;
+        if (m_CloudSaveMetaData == null && list is { Count: 0 }) FirstFetchFoundNothing = true;
         bool retryStarted = false;
         if (list == null || list.Count == 0)
         {
-            LogCloud(string.Format(CultureInfo.InvariantCulture, "CloudSave fetched but no save found: retry count = {0}/{1}", m_CloudSaveRetryCounter, ServicesMC.CloudSaveFetchMaxRetry));
-            if (m_CloudSaveRetryCounter <= ServicesMC.CloudSaveFetchMaxRetry)
+            LogCloud(string.Format(CultureInfo.InvariantCulture, "CloudSave fetched but no save found: retry count = {0}/{1}", m_CloudSaveRetryCounter, CloudSaveFetchMaxRetry));
+            if (m_CloudSaveRetryCounter <= CloudSaveFetchMaxRetry)
             {
                 m_CloudSaveFetchRetryPending = true;
                 m_Owner.Corouter.StartRoutine(RetryFetch());
@@ -115,7 +148,7 @@ public sealed class CloudSaveSync
             }
             else
             {
-                LogCloud(string.Format(CultureInfo.InvariantCulture, "CloudSve fetch: max retries exceeded ({0}) - no cloud save found - stop trying to fetch.", ServicesMC.CloudSaveFetchMaxRetry));
+                LogCloud(string.Format(CultureInfo.InvariantCulture, "CloudSve fetch: max retries exceeded ({0}) - no cloud save found - stop trying to fetch.", CloudSaveFetchMaxRetry));
             }
         }
         if (list == null)
@@ -130,17 +163,17 @@ public sealed class CloudSaveSync
 
     private IEnumerator RetryFetch()
     {
-        yield return new WaitForSecondsRealtime(ServicesMC.CloudSaveFetchRetryDelaySeconds);
+        yield return new WaitForSecondsRealtime(CloudSaveFetchRetryDelaySeconds);
         m_CloudSaveFetchRetryPending = false;
-        m_Owner.m_CloudSaveTp?.FetchSavedGame();
+        m_Links.CloudSaveTp?.FetchSavedGame();
     }
 
     // The state stays FETCHED until the load answers: a push before the comparison could overwrite a copy
     // with more progress.
     private void LoadOfficialCloudSave()
     {
-        var official = m_Owner.m_CloudSaveTp?.CloudSave;
-        if (official != null) m_Owner.m_CloudSaveTp!.LoadCloudSave(official);
+        var official = m_Links.CloudSaveTp?.CloudSave;
+        if (official != null) m_Links.CloudSaveTp!.LoadCloudSave(official);
         m_DisplayCloudSaveError = false;
     }
 
@@ -150,16 +183,16 @@ public sealed class CloudSaveSync
     {
         LogCloud(string.Format(CultureInfo.InvariantCulture, "ServicesMC> OnCloudSaveLoaded: {0} ({1})", loaded, loaded.LogInfos()));
         m_Owner.RaiseCloudSaveLoadedInMemory(loaded);
-        if (!ReferenceEquals(loaded, m_Owner.m_CloudSaveTp?.CloudSave))
+        if (!ReferenceEquals(loaded, m_Links.CloudSaveTp?.CloudSave))
         {
             LogCloud(string.Format(CultureInfo.InvariantCulture, "ServicesMC> OnCloudSaveLoaded> {0}] is NOT official cloud save - ignore.", loaded));
             return;
         }
         LogCloud(string.Format(CultureInfo.InvariantCulture, "ServicesMC> OnCloudSaveLoaded> [{0}] is official cloud save: call ReadCloudSaveAndTryReplace", loaded));
         m_CloudSaveState = CloudSaveState.LOADED;
-        if (!m_Owner.m_CloudSaveTp!.IsRestorable(loaded))
+        if (!m_Links.CloudSaveTp!.IsRestorable(loaded))
         {
-            m_Owner.m_CloudSaveTp.KeepOfficialAsDamaged(loaded, "an entry does not read as this game's record");
+            m_Links.CloudSaveTp.KeepOfficialAsDamaged(loaded, "an entry does not read as this game's record");
             CloudCopyDamaged("an entry does not read as this game's record");
             return;
         }
@@ -180,10 +213,10 @@ public sealed class CloudSaveSync
         LogCloud(ComparisonText(official));
         LogCloud("Official CloudSave Loaded = success, moreAvanced = " + ahead);
         if (m_Owner.IsTestDevice) m_Owner.DebugShowLoadedCloudSave(official, ahead);
-        if (m_Owner.LoadsInRow > ServicesMC.CloudLoadRowMax - 1)
+        if (LoadsInRow > CloudLoadRowMax - 1)
         {
             ShowPopupNativeEraseOfficialCloudSave();
-            m_Owner.LoadsInRow = 0;
+            LoadsInRow = 0;
             return;
         }
         TryReplaceLocalByOfficialCloudSave();
@@ -191,13 +224,13 @@ public sealed class CloudSaveSync
 
     internal string ComparisonText(CloudRecord official)
     {
-        var club = m_Owner.m_GlobalGsh?.SelectedClub;
-        var local = m_Owner.m_LocalGsh;
+        var club = m_Links.GlobalGsh?.SelectedClub;
+        var local = m_Links.LocalGsh;
         var text = new StringBuilder("Local Save:");
         text.Append(" Time Played: ").Append(TimeSpan.FromSeconds(local?.TotalTimePlayed ?? 0f).ToString());
         text.Append(" - ClubRank: ").Append(club?.OrderNumber.ToString(CultureInfo.InvariantCulture) ?? "null");
         text.Append(" - Current team value: ").Append(club?.FinalTeamValueBoosted.ToString(CultureInfo.InvariantCulture) ?? "null");
-        text.Append(" - TTP: ").Append(m_Owner.m_CloudSaveTp?.LocalTimePlayedSeconds() ?? 0);
+        text.Append(" - TTP: ").Append(m_Links.CloudSaveTp?.LocalTimePlayedSeconds() ?? 0);
         text.Append(" / CAS: ").Append((local?.CumulativeAmountSpent ?? 0f).ToString(CultureInfo.InvariantCulture));
         text.Append(string.Format(CultureInfo.InvariantCulture, " \n Official Cloud Save: {0} - ", official));
         text.Append(" Time Played: ").Append(TimeSpan.FromSeconds(official.TimePlayed).ToString());
@@ -213,7 +246,7 @@ public sealed class CloudSaveSync
     /// <summary>Whether the official copy is ahead of the local game; a damaged or unloaded copy never is.</summary>
     private bool CloudCopyAhead(CloudRecord? official)
     {
-        var cloud = m_Owner.m_CloudSaveTp;
+        var cloud = m_Links.CloudSaveTp;
         if (cloud == null || official == null || cloud.OfficialCopyDamaged) return false;
         if (official.State != CloudSaveState.LOADED) return false;
         return cloud.IsCloudSaveMoreAdvanced(official);
@@ -221,16 +254,16 @@ public sealed class CloudSaveSync
 
     public void TryReplaceLocalByOfficialCloudSave()
     {
-        var official = m_Owner.m_CloudSaveTp?.CloudSave;
+        var official = m_Links.CloudSaveTp?.CloudSave;
         bool ahead = CloudCopyAhead(official);
-        LogCloud(string.Format(CultureInfo.InvariantCulture, "ServicesMC> TryLoadCloudSave (ResetAskedByUser={0}, CloudSave={1}, MoreAdvanced={2})", m_Owner.m_LocalGsh?.ResetAskedByUser, official, ahead));
-        if (m_Owner.m_LocalGsh?.ResetAskedByUser == true)
+        LogCloud(string.Format(CultureInfo.InvariantCulture, "ServicesMC> TryLoadCloudSave (ResetAskedByUser={0}, CloudSave={1}, MoreAdvanced={2})", m_Links.LocalGsh?.ResetAskedByUser, official, ahead));
+        if (m_Links.LocalGsh?.ResetAskedByUser == true)
         {
             // The user restarted his club: the restarted game goes up over the old one (kept aside), once.
             LogCloud("ServicesMC> TryLoadCloudSave> the user restarted his club: the restarted game replaces the cloud copy.");
             SaveCloudSaveIfLessAdvanced(true, true);
-            m_Owner.m_LocalGsh.ResetAskedByUser = false;
-            m_Owner.m_UserMc?.Save(false);
+            m_Links.LocalGsh.ResetAskedByUser = false;
+            m_Links.UserMc?.Save(false);
             return;
         }
         if (ahead)
@@ -239,7 +272,7 @@ public sealed class CloudSaveSync
             return;
         }
         m_DisplayCloudSaveError = false;
-        m_Owner.LoadsInRow = 0;
+        LoadsInRow = 0;
         App.Current?.Prefs.SetInt(GenericGlobals.PrefsKey_CloudSaveLoadsInRow, 0);
     }
 
@@ -248,14 +281,14 @@ public sealed class CloudSaveSync
     public void StartCloudSaveRestoreFlow(CloudRecord? cloudSave, bool manualRestore)
     {
         if (cloudSave == null) return;
-        m_Owner.m_AnalyticsTp?.SimpleEventWithTimePlayed(manualRestore ? AnalyticsTP.EventType.cloudSaveMoreManualRestoreAsked : AnalyticsTP.EventType.cloudSaveMoreAdvancedDetected);
+        m_Links.AnalyticsTp?.SimpleEventWithTimePlayed(manualRestore ? AnalyticsTP.EventType.cloudSaveMoreManualRestoreAsked : AnalyticsTP.EventType.cloudSaveMoreAdvancedDetected);
         m_CloudSaveRestoreInProgress = true;
         OpenRestorePopup(cloudSave);
         m_Owner.RaiseCloudSaveRestoreOffered(cloudSave);
     }
 
     // The restore notice has no refusal: however it is left, the cloud save replaces the local one (kept as a backup).
-    private void OpenRestorePopup(CloudRecord cloudSave) => m_Owner.GoTo(m_Owner.CloudSavePopup = new Game.Screens.Popups.CloudSaveMoreAdvancedController(cloudSave));
+    private void OpenRestorePopup(CloudRecord cloudSave) => m_Owner.GoTo(CloudSavePopup = new Game.Screens.Popups.CloudSaveMoreAdvancedController(cloudSave));
 
     /// <summary>
     /// Puts the cloud copy in place of the local save (the local one kept in the backup folder) and restarts
@@ -263,26 +296,26 @@ public sealed class CloudSaveSync
     /// </summary>
     public void ReplaceLocalByCloudSave(CloudRecord? cloudSave)
     {
-        int inRow = m_Owner.LoadsInRow;
+        int inRow = LoadsInRow;
         LogCloud(string.Format(CultureInfo.InvariantCulture, "ServicesMC> ReplaceLocalByCloud (x{0} in a row): {1}", inRow, cloudSave));
         if (cloudSave == null) return;
-        if (m_Owner.m_CloudSaveTp?.ReplaceLocalByCloudSave(cloudSave) == true)
+        if (m_Links.CloudSaveTp?.ReplaceLocalByCloudSave(cloudSave) == true)
         {
-            m_Owner.LoadsInRow = inRow + 1;
-            m_Owner.m_AnalyticsTp?.SimpleEvent(AnalyticsTP.EventType.cloudSaveRestored);
-            m_Owner.m_AnalyticsTp?.SimpleEvent(AnalyticsTP.EventType.cloudSaveReplaceLocalByCloud);
-            m_Owner.m_UserMc?.RestartRouting(false);
+            LoadsInRow = inRow + 1;
+            m_Links.AnalyticsTp?.SimpleEvent(AnalyticsTP.EventType.cloudSaveRestored);
+            m_Links.AnalyticsTp?.SimpleEvent(AnalyticsTP.EventType.cloudSaveReplaceLocalByCloud);
+            m_Links.UserMc?.RestartRouting(false);
             return;
         }
-        m_Owner.m_AnalyticsTp?.SimpleEvent(AnalyticsTP.EventType.cloudSaveReplaceLocalByCloudError);
+        m_Links.AnalyticsTp?.SimpleEvent(AnalyticsTP.EventType.cloudSaveReplaceLocalByCloudError);
         Engine.Core.Log.Error("ServicesMC> ReplaceLocalByOfficialCloudSave> Error while trying to replace local save by cloud save.");
         LogCloud(string.Format(CultureInfo.InvariantCulture, "ServicesMC> ReplaceLocalByOfficialCloudSave> affected cloud save: {0}", cloudSave));
         m_PushesStoppedReason = "the cloud copy could not replace the local save";
-        m_Owner.CloudSavePopup = m_Owner.DialogPopup(ExtensionsMethods.Translate(ServicesMC.RestoreFailedTitleKey), ExtensionsMethods.Translate(ServicesMC.RestoreFailedBodyKey));
+        CloudSavePopup = m_Owner.DialogPopup(ExtensionsMethods.Translate(RestoreFailedTitleKey), ExtensionsMethods.Translate(RestoreFailedBodyKey));
     }
 
     public void ShowPopupNativeEraseOfficialCloudSave() =>
-        m_Owner.GoTo(m_Owner.CloudSavePopup = new Game.Screens.Popups.GenericConfirmationPopUpController(ServicesMC.EraseCloudSaveBodyKey, ServicesMC.EraseCloudSaveTitleKey, true, () =>
+        m_Owner.GoTo(CloudSavePopup = new Game.Screens.Popups.GenericConfirmationPopUpController(EraseCloudSaveBodyKey, EraseCloudSaveTitleKey, true, () =>
         {
             Engine.Core.Log.Info("ServicesMC> ShowPopupNativeEraseCloudSave> GenericConfirmationPopUpController> Confirmed - will force save cloud save");
             SaveCloudSaveIfLessAdvanced(true, true);
@@ -303,16 +336,16 @@ public sealed class CloudSaveSync
     {
         long now = VantrokDate.NowLong;
         long since = now - m_LastCloudSaveTime;
-        bool onCooldown = since < m_Owner.m_CloudSaveCooldown;
+        bool onCooldown = since < m_CloudSaveCooldown;
         if (onCooldown && !forceSaveNow) return;
-        var official = m_Owner.m_CloudSaveTp?.CloudSave;
+        var official = m_Links.CloudSaveTp?.CloudSave;
         bool ahead = CloudCopyAhead(official);
-        bool auth = m_Owner.SignedIn;
+        bool auth = SignedIn;
         bool stateAllows = m_CloudSaveState is CloudSaveState.LOADED or CloudSaveState.NO_CLOUD_SAVE;
         bool willTry = !ahead && !m_CloudSaveRestoreInProgress && stateAllows && auth && m_PushesStoppedReason == null;
         LogCloud(string.Format(CultureInfo.InvariantCulture,
             "ServicesMC> SaveCloudSave> OnCooldown? {0} (forceSaveNow:{1}) ; Will try to save = {2} (Auth={3} ; CloudSaveState={4} ; CloudSave moreAdvancned:{5}; RestoreInProgress={6}; Cooldown: {7} vs {8})",
-            onCooldown, forceSaveNow, willTry, auth, m_CloudSaveState, ahead, m_CloudSaveRestoreInProgress, since, m_Owner.m_CloudSaveCooldown));
+            onCooldown, forceSaveNow, willTry, auth, m_CloudSaveState, ahead, m_CloudSaveRestoreInProgress, since, m_CloudSaveCooldown));
         if ((ahead && !overrideEvenIfMoreAdvanced) || m_CloudSaveRestoreInProgress) return;
         if (!stateAllows || !auth) return;
         if (m_PushesStoppedReason != null)
@@ -323,7 +356,7 @@ public sealed class CloudSaveSync
         if (m_Owner.Services.Get<GameDataUpdateTP>()?.WritesClosedByReplacement == true) return;
         ToggleTopDebugLabel("Saving (C)");
         m_LastCloudSaveTime = now;
-        m_Owner.m_CloudSaveTp!.SaveCloudSave(ServicesMC.DefaultCloudSaveName, keepReplacedCopy: overrideEvenIfMoreAdvanced);
+        m_Links.CloudSaveTp!.SaveCloudSave(ServicesMC.DefaultCloudSaveName, keepReplacedCopy: overrideEvenIfMoreAdvanced);
     }
 
     /// <summary>The mediator group's top debug label while a push is on its way; none clears it.</summary>
@@ -331,7 +364,7 @@ public sealed class CloudSaveSync
 
     public void OnCloudSaveSaved(CloudRecord save)
     {
-        bool official = ReferenceEquals(save, m_Owner.m_CloudSaveTp?.CloudSave);
+        bool official = ReferenceEquals(save, m_Links.CloudSaveTp?.CloudSave);
         m_Owner.LogSystem?.LogMessage("ServicesMC> OnCloudSaveSaved - " + string.Format(CultureInfo.InvariantCulture, "CloudSave saved successfully [isOfficialCloudSave: {0}] ({1})", official, save.LogInfos()),
             new List<string> { ServicesMC.GameServicesLogGroup });
         if (official) m_CloudSaveState = CloudSaveState.LOADED;
@@ -355,7 +388,7 @@ public sealed class CloudSaveSync
                 break;
             case CloudSaveErrorType.FETCH_ERROR:
                 if (m_DisplayCloudSaveError) OpenCannotConnect(error);
-                else m_Owner.m_AnalyticsTp?.SimpleEvent(AnalyticsTP.EventType.cloudSaveError);
+                else m_Links.AnalyticsTp?.SimpleEvent(AnalyticsTP.EventType.cloudSaveError);
                 Engine.Core.Log.Info(string.Format(CultureInfo.InvariantCulture, "ServicesMC> CloudSave Error: global Fetch error - {0} - {1} - {2}", error.Code, error.NativeErrorCode, error.Message));
                 m_LastCloudSaveError = error;
                 m_CloudSaveState = CloudSaveState.ERROR;
@@ -371,7 +404,7 @@ public sealed class CloudSaveSync
     // one that could not be read at all may hold more progress, so nothing is pushed in this run.
     private void OfficialLoadFailed()
     {
-        var cloud = m_Owner.m_CloudSaveTp;
+        var cloud = m_Links.CloudSaveTp;
         var official = cloud?.CloudSave;
         if (official == null || official.State != CloudSaveState.ERROR || m_CloudSaveState != CloudSaveState.FETCHED) return;
         if (cloud!.OfficialCopyDamaged)
@@ -386,19 +419,19 @@ public sealed class CloudSaveSync
 
     // ---- Settings and support
 
-    public bool IsCloudSaveAvailable() => m_Owner.SignedIn;
+    public bool IsCloudSaveAvailable() => SignedIn;
 
     public bool IsCloudSaveLinked() => m_CloudSaveState == CloudSaveState.LOADED;
 
     public DateTime GetLastCloudSaveSaveTime()
     {
-        var official = m_Owner.m_CloudSaveTp?.CloudSave;
+        var official = m_Links.CloudSaveTp?.CloudSave;
         if (official?.SaveDate == null) return DateTime.MinValue;
         var culture = App.Current?.Device.Culture.Culture ?? CultureInfo.InvariantCulture;
         return DateTime.TryParse(official.SaveDate, culture, DateTimeStyles.None, out var date) ? date : DateTime.MinValue;
     }
 
-    public void DeleteCloudSave() => m_Owner.m_CloudSaveTp?.DeleteCloudSave();
+    public void DeleteCloudSave() => m_Links.CloudSaveTp?.DeleteCloudSave();
 
     public void ReadAllCloudSaves()
     {
@@ -407,7 +440,7 @@ public sealed class CloudSaveSync
         foreach (var record in m_CloudSaveMetaData.ToList())
         {
             LogCloud(string.Format(CultureInfo.InvariantCulture, "ServicesMC> ReadAllCloudSaves> trying to load cloud save: [{0}]", record));
-            if (record.State == CloudSaveState.FETCHED) m_Owner.m_CloudSaveTp?.LoadCloudSave(record);
+            if (record.State == CloudSaveState.FETCHED) m_Links.CloudSaveTp?.LoadCloudSave(record);
             else if (record.State == CloudSaveState.LOADED) m_Owner.RaiseCloudSaveLoadedInMemory(record);
         }
     }
@@ -417,7 +450,7 @@ public sealed class CloudSaveSync
         var list = m_CloudSaveMetaData;
         if (list == null) return "-";
         var text = new StringBuilder();
-        var official = m_Owner.m_CloudSaveTp?.CloudSave;
+        var official = m_Links.CloudSaveTp?.CloudSave;
         if (!full)
         {
             if (official != null) text.Append(string.Format(CultureInfo.InvariantCulture, "{0}/{1}", official.ClubRank, official.TeamValue));

@@ -11,21 +11,67 @@ using Framework.Services.Iap;
 using Game.Data.Configurations.ShopAndAdverts;
 using Game.Data.Currency;
 using Game.Debug;
-using Game.Mediators.Services.DebugPanel;
-
+using Game.Mediators.Services.Links;
 
 namespace Game.Mediators.Services.DebugPanel;
 
 /// <summary>
 /// The tabs of the services debug panel (test devices): versions and connectivity, adverts, consent, VIP and the
 /// services' start delays; the offerwall; game services and cloud saves; gift-code tests; purchases and special
-/// offers. Every action goes through the services mediator, which refuses it away from a test device.
+/// offers. Every action goes through the services mediator or its debug tools, which refuse it away from a test device.
 /// </summary>
 public sealed class ServicesDebugPanel
 {
-    private readonly ServicesMC m_Services;
+    public const string PanelTitle = "Services Panel";
+    public static readonly string[] PanelTabs = { "Misc 1", "Offerwall", "GameServices", "Vantrok server", "IAP" };
+    public const string GiftCodeFieldDefault = "Enter code here...";
+    public const string GiftCodeRequestButton = "Request code";
 
-    public ServicesDebugPanel(ServicesMC services) => m_Services = services;
+    private readonly ServicesMC m_Services;
+    private readonly ServicesLinks m_Links;
+    private readonly ServicesDebugTools m_Tools;
+    private readonly DebugPanelLayout m_DebugLayout = new();
+
+    // What the panel's fields hold between frames.
+    public string m_CheatBuildVersion = string.Empty;
+    public bool m_UseCheatBuildVersion;
+    public string m_DebugTotalAdsWatched = "0";
+    public string m_DebugAdDelayField = "-1";
+    public string m_DebugGameServicesDelayField = "-1";
+    public string DebugCodeGift = GiftCodeFieldDefault;
+    public string m_GuiOfferwallRewardAmount = "1";
+    public string m_GuiOfferwallRewardUserId = "user";
+
+    /// <param name="services">The mediator whose actions the buttons call.</param>
+    public ServicesDebugPanel(ServicesMC services, ServicesLinks links, ServicesDebugTools tools)
+    {
+        m_Services = services;
+        m_Links = links;
+        m_Tools = tools;
+    }
+
+    public int DebugTabId
+    {
+        get => m_DebugLayout.m_GUITabId;
+        set => m_DebugLayout.m_GUITabId = value;
+    }
+
+    /// <summary>The fields start from the saved cheat version and the start delays in force.</summary>
+    public void Refresh()
+    {
+        var user = m_Links.GlobalGsh?.User;
+        m_CheatBuildVersion = user?.CheatBuildVersion ?? string.Empty;
+        m_UseCheatBuildVersion = user?.UseCheatBuildVersion ?? false;
+        m_DebugAdDelayField = (m_Tools.DebugAdServiceDelayInit > 0 ? m_Tools.DebugAdServiceDelayInit : m_Tools.m_DebugDelayForAdServiceInit).ToString(CultureInfo.InvariantCulture);
+        m_DebugGameServicesDelayField = (m_Tools.DebugGameServicesDelayInit > 0 ? m_Tools.DebugGameServicesDelayInit : m_Tools.m_DebugDelayForGameServicesInit).ToString(CultureInfo.InvariantCulture);
+    }
+
+    public void Draw(MediatorControllerGUI infos, GuiSystem gui)
+    {
+        var box = m_DebugLayout.BeginTab(infos, gui, m_DebugLayout.Header(infos, gui, PanelTitle, PanelTabs));
+        DrawTab(m_DebugLayout.m_GUITabId, infos, gui, ref box);
+        m_DebugLayout.EndTab(gui, box);
+    }
 
     public void DrawTab(int tab, MediatorControllerGUI infos, GuiSystem gui, ref GuiRect box)
     {
@@ -44,71 +90,71 @@ public sealed class ServicesDebugPanel
     private void DrawMiscTab(MediatorControllerGUI infos, GuiSystem gui, ref GuiRect box)
     {
         box.Width = infos.FourthWidth;
-        if (gui.Button(box, "Set Version", infos.boxStyle)) m_Services.DebugSetBuildVersion(m_Services.m_CheatBuildVersion);
+        if (gui.Button(box, "Set Version", infos.boxStyle)) m_Services.DebugSetBuildVersion(m_CheatBuildVersion);
         box.X += box.Width;
-        gui.Color = m_Services.m_UseCheatBuildVersion ? infos.okColor : infos.normalColor;
-        if (gui.Button(box, "Conserve Cheat Version", infos.boxStyle) && m_Services.DebugAllowed("conserve cheat version"))
+        gui.Color = m_UseCheatBuildVersion ? infos.okColor : infos.normalColor;
+        if (gui.Button(box, "Conserve Cheat Version", infos.boxStyle) && m_Tools.DebugAllowed("conserve cheat version"))
         {
-            m_Services.m_UseCheatBuildVersion = !m_Services.m_UseCheatBuildVersion;
-            if (m_Services.m_GlobalGsh?.User is { } user) user.UseCheatBuildVersion = m_Services.m_UseCheatBuildVersion;
-            m_Services.m_UserMc?.Save(true);
+            m_UseCheatBuildVersion = !m_UseCheatBuildVersion;
+            if (m_Links.GlobalGsh?.User is { } user) user.UseCheatBuildVersion = m_UseCheatBuildVersion;
+            m_Links.UserMc?.Save(true);
         }
         gui.Color = infos.normalColor;
         box.X += box.Width;
-        m_Services.m_CheatBuildVersion = gui.TextField(box, m_Services.m_CheatBuildVersion, infos.textFieldStyle);
+        m_CheatBuildVersion = gui.TextField(box, m_CheatBuildVersion, infos.textFieldStyle);
         box.X += box.Width;
-        gui.Label(box, "v" + m_Services.m_MiscTp?.BuildVersion + " (" + m_Services.Config.ConfigVersion + ")", infos.boxStyle);
+        gui.Label(box, "v" + m_Links.MiscTp?.BuildVersion + " (" + m_Services.Config.ConfigVersion + ")", infos.boxStyle);
         infos.NextLine(ref box);
 
         infos.DrawLabel("Connectivity", ref box);
         box.Width = infos.HalfWidth;
-        if (gui.Button(box, "Toggle Debug Ad Availability: " + m_Services.m_DebugAdAvailability, infos.boxStyle)) m_Services.CycleDebugAdAvailability();
+        if (gui.Button(box, "Toggle Debug Ad Availability: " + m_Tools.m_DebugAdAvailability, infos.boxStyle)) m_Tools.CycleDebugAdAvailability();
         box.X += box.Width;
-        gui.Label(box, string.Format(CultureInfo.InvariantCulture, "Ad: {0}", m_Services.m_AdsTp?.IsRVAdsAvailable ?? false), infos.boxStyle);
+        gui.Label(box, string.Format(CultureInfo.InvariantCulture, "Ad: {0}", m_Links.AdsTp?.IsRVAdsAvailable ?? false), infos.boxStyle);
         infos.NextLine(ref box);
-        if (gui.Button(box, "Toggle Debug Internet Availability: " + m_Services.m_DebugInternetAvailability, infos.boxStyle)) m_Services.CycleDebugInternetAvailability();
+        if (gui.Button(box, "Toggle Debug Internet Availability: " + m_Tools.m_DebugInternetAvailability, infos.boxStyle)) m_Tools.CycleDebugInternetAvailability();
         box.X += box.Width;
-        gui.Label(box, string.Format(CultureInfo.InvariantCulture, "Internet: {0}", m_Services.KnownOnline), infos.boxStyle);
+        gui.Label(box, string.Format(CultureInfo.InvariantCulture, "Internet: {0}", m_Tools.KnownOnline), infos.boxStyle);
         infos.NextLine(ref box);
 
         infos.DrawLabel("Plugins", ref box);
         box.Width = infos.HalfWidth;
-        if (gui.Button(box, "App Rating", infos.boxStyle) && m_Services.DebugAllowed("app rating")) m_Services.ShowAppRating();
+        if (gui.Button(box, "App Rating", infos.boxStyle) && m_Tools.DebugAllowed("app rating")) m_Services.ShowAppRating();
         box.X += box.Width;
-        if (gui.Button(box, "Share Screenshot", infos.boxStyle) && m_Services.DebugAllowed("share screenshot")) m_Services.m_MiscTp?.ShareScreenshot(null, null);
+        if (gui.Button(box, "Share Screenshot", infos.boxStyle) && m_Tools.DebugAllowed("share screenshot")) m_Links.MiscTp?.ShareScreenshot(null, null);
         infos.NextLine(ref box);
 
-        var local = m_Services.m_LocalGsh;
+        var local = m_Links.LocalGsh;
         box.Width = infos.FullWidth;
         gui.Label(box, string.Format(CultureInfo.InvariantCulture, "Ads (TAW: {0}; TTP: {1})", local?.TotalAdsWatched ?? 0, (long)(local?.TotalTimePlayed ?? 0f)), infos.boxStyle);
         infos.NextLine(ref box);
         box.Width = infos.HalfWidth;
-        if (gui.Button(box, "Toggle Interstitial Availability: " + m_Services.m_DebugInterstitialAvailability, infos.boxStyle)) m_Services.CycleDebugInterstitialAvailability();
+        if (gui.Button(box, "Toggle Interstitial Availability: " + m_Tools.m_DebugInterstitialAvailability, infos.boxStyle)) m_Tools.CycleDebugInterstitialAvailability();
         box.X += box.Width;
         box.Width = infos.FourthWidth;
         if (gui.Button(box, "Show Interstitial", infos.boxStyle)) m_Services.DebugShowInterstitial();
         box.X += box.Width;
-        if (gui.Button(box, "Show Capping Report ", infos.boxStyle) && m_Services.DebugAllowed("capping report"))
-            m_Services.m_MiscTp?.NativeDialogPopup("Interstitials", m_Services.m_AdsTp?.InterstitialCappingReport() ?? string.Empty);
+        if (gui.Button(box, "Show Capping Report ", infos.boxStyle) && m_Tools.DebugAllowed("capping report"))
+            m_Links.MiscTp?.NativeDialogPopup("Interstitials", m_Links.AdsTp?.InterstitialCappingReport() ?? string.Empty);
         infos.NextLine(ref box);
         box.Width = infos.FullWidth;
         gui.Label(box, "Segment: " + (local?.InterstitialSegmentId ?? "null"), infos.boxStyle);
         infos.NextLine(ref box);
         box.Width = infos.HalfWidth;
-        if (gui.Button(box, "Set Total RV Ads Watched", infos.boxStyle) && m_Services.DebugAllowed("set total ads watched")
-            && DebugPanelLayout.ParseInt(m_Services.m_DebugTotalAdsWatched) is int watched && watched >= 0)
+        if (gui.Button(box, "Set Total RV Ads Watched", infos.boxStyle) && m_Tools.DebugAllowed("set total ads watched")
+            && DebugPanelLayout.ParseInt(m_DebugTotalAdsWatched) is int watched && watched >= 0)
         {
             local?.SetTotalAdsWatched(watched);
-            m_Services.m_UserMc?.Save(true);
+            m_Links.UserMc?.Save(true);
         }
         box.X += box.Width;
-        m_Services.m_DebugTotalAdsWatched = gui.TextField(box, m_Services.m_DebugTotalAdsWatched, infos.textFieldStyle);
+        m_DebugTotalAdsWatched = gui.TextField(box, m_DebugTotalAdsWatched, infos.textFieldStyle);
         infos.NextLine(ref box);
         box.Width = infos.ThirdWidth;
-        if (gui.Button(box, "Launch Mediation Debugger", infos.boxStyle) && m_Services.DebugAllowed("mediation debugger"))
+        if (gui.Button(box, "Launch Mediation Debugger", infos.boxStyle) && m_Tools.DebugAllowed("mediation debugger"))
             Engine.Core.Log.Info("ServicesMC> the desktop advert stand-in has no mediation debugger");
         box.X += box.Width;
-        if (gui.Button(box, "Launch Creative Debugger", infos.boxStyle) && m_Services.DebugAllowed("creative debugger"))
+        if (gui.Button(box, "Launch Creative Debugger", infos.boxStyle) && m_Tools.DebugAllowed("creative debugger"))
             Engine.Core.Log.Info("ServicesMC> the desktop advert stand-in has no creative debugger");
         box.X += box.Width;
         if (gui.Button(box, "Trigger RVAds", infos.boxStyle)) DebugTriggerRewardedVideo();
@@ -117,13 +163,13 @@ public sealed class ServicesDebugPanel
         infos.DrawLabel("CMP / Consent", ref box);
         var consent = m_Services.Services.Get<ConsentManagementTP>();
         box.Width = infos.FourthWidth;
-        if (gui.Button(box, "CMP: Update (EEA)", infos.boxStyle) && m_Services.DebugAllowed("consent update")) consent.TestUpdateConsentManagement(true);
+        if (gui.Button(box, "CMP: Update (EEA)", infos.boxStyle) && m_Tools.DebugAllowed("consent update")) consent.TestUpdateConsentManagement(true);
         box.X += box.Width;
-        if (gui.Button(box, "CMP: Update (Non EEA)", infos.boxStyle) && m_Services.DebugAllowed("consent update")) consent.TestUpdateConsentManagement(false);
+        if (gui.Button(box, "CMP: Update (Non EEA)", infos.boxStyle) && m_Tools.DebugAllowed("consent update")) consent.TestUpdateConsentManagement(false);
         box.X += box.Width;
-        if (gui.Button(box, "CMP: Reset", infos.boxStyle) && m_Services.DebugAllowed("consent reset")) consent.TestResetConsentManagement();
+        if (gui.Button(box, "CMP: Reset", infos.boxStyle) && m_Tools.DebugAllowed("consent reset")) consent.TestResetConsentManagement();
         box.X += box.Width;
-        if (gui.Button(box, "CMP: Read TCF data", infos.boxStyle) && m_Services.DebugAllowed("consent read"))
+        if (gui.Button(box, "CMP: Read TCF data", infos.boxStyle) && m_Tools.DebugAllowed("consent read"))
         {
             var data = consent.ReadConsentData();
             Engine.Core.Log.Info("ServicesMC> " + data);
@@ -138,34 +184,34 @@ public sealed class ServicesDebugPanel
 
     private void DebugTriggerRewardedVideo()
     {
-        if (!m_Services.DebugAllowed("trigger rewarded video")) return;
-        var context = m_Services.m_AdsServiceCh?.GetContext(AdsServiceCH.AdPlacement.RV_AFKPopup);
+        if (!m_Tools.DebugAllowed("trigger rewarded video")) return;
+        var context = m_Links.AdsServiceCh?.GetContext(AdsServiceCH.AdPlacement.RV_AFKPopup);
         if (context == null) return;
-        m_Services.m_UserMc?.LaunchAdGDPR(context, new Framework.Services.Ads.AdsCallbacks(
+        m_Links.UserMc?.LaunchAdGDPR(context, new Framework.Services.Ads.AdsCallbacks(
             _ => { },
-            cancel => m_Services.m_MiscTp?.NativeDialogPopup(cancel.ErrorCode.ToString(), "Rewarded video cancelled"),
-            error => m_Services.m_MiscTp?.NativeDialogPopup(error.ErrorCode.ToString(), error.Message)));
+            cancel => m_Links.MiscTp?.NativeDialogPopup(cancel.ErrorCode.ToString(), "Rewarded video cancelled"),
+            error => m_Links.MiscTp?.NativeDialogPopup(error.ErrorCode.ToString(), error.Message)));
     }
 
     private void DrawVip(MediatorControllerGUI infos, GuiSystem gui, ref GuiRect box)
     {
         infos.DrawLabel("VIP", ref box);
-        var user = m_Services.m_GlobalGsh?.User;
+        var user = m_Links.GlobalGsh?.User;
         box.Width = infos.HalfWidth;
-        if (gui.Button(box, "Toggle VIP: ", infos.boxStyle) && m_Services.DebugAllowed("toggle VIP") && user != null)
+        if (gui.Button(box, "Toggle VIP: ", infos.boxStyle) && m_Tools.DebugAllowed("toggle VIP") && user != null)
         {
             // A temporary VIP stays one: only the permanent state flips.
             user.IsVip = !user.IsVip || user.IsTempVip;
-            m_Services.m_UserMc?.Save(true);
+            m_Links.UserMc?.Save(true);
         }
         box.X += box.Width;
         gui.Label(box, string.Format(CultureInfo.InvariantCulture, "VIP Mode: {0}", user?.IsVip ?? false), infos.boxStyle);
         infos.NextLine(ref box);
         box.Width = infos.HalfWidth;
-        if (gui.Button(box, "Old VIP: ", infos.boxStyle) && m_Services.DebugAllowed("old VIP") && user != null)
+        if (gui.Button(box, "Old VIP: ", infos.boxStyle) && m_Tools.DebugAllowed("old VIP") && user != null)
         {
             user.IsOldVip = !user.IsOldVip;
-            m_Services.m_UserMc?.Save(true);
+            m_Links.UserMc?.Save(true);
         }
         box.X += box.Width;
         gui.Label(box, string.Format(CultureInfo.InvariantCulture, "Temp VIP Mode: {0} ; Old VIP Mode: {1}", user?.IsTempVip ?? false, user?.IsOldVip ?? false), infos.boxStyle);
@@ -175,8 +221,8 @@ public sealed class ServicesDebugPanel
     private void DrawInitDelays(MediatorControllerGUI infos, GuiSystem gui, ref GuiRect box)
     {
         infos.DrawLabel("Debug - Services init delay", ref box);
-        DelayRow(infos, gui, ref box, "Ad Service Init delay:", ServicesMC.DebugAdServiceDelayInitKey, ref m_Services.m_DebugAdDelayField);
-        DelayRow(infos, gui, ref box, "Game Services Init delay:", ServicesMC.DebugGameServicesDelayInitKey, ref m_Services.m_DebugGameServicesDelayField);
+        DelayRow(infos, gui, ref box, "Ad Service Init delay:", ServicesMC.DebugAdServiceDelayInitKey, ref m_DebugAdDelayField);
+        DelayRow(infos, gui, ref box, "Game Services Init delay:", ServicesMC.DebugGameServicesDelayInitKey, ref m_DebugGameServicesDelayField);
     }
 
     private void DelayRow(MediatorControllerGUI infos, GuiSystem gui, ref GuiRect box, string label, string key, ref string field)
@@ -191,7 +237,7 @@ public sealed class ServicesDebugPanel
         box.X += box.Width;
         if (gui.Button(box, "Reset", infos.boxStyle))
         {
-            m_Services.ResetDebugServiceInitDelay(key);
+            m_Tools.ResetDebugServiceInitDelay(key);
             if (m_Services.IsTestDevice) field = "-1";
         }
         infos.NextLine(ref box);
@@ -201,32 +247,32 @@ public sealed class ServicesDebugPanel
 
     private void DrawOfferwallTab(MediatorControllerGUI infos, GuiSystem gui, ref GuiRect box)
     {
-        var offerwall = m_Services.m_OfferwallTp;
+        var offerwall = m_Links.OfferwallTp;
         DebugPanelLayout.Status(infos, gui, ref box, "User ID:", offerwall?.GetUserId() ?? "-", null);
         bool ready = offerwall?.IsActorInitialized() ?? false;
         DebugPanelLayout.Status(infos, gui, ref box, "Is Actor Initialized:", ready ? "Yes" : "No", ready);
         box.Width = infos.HalfWidth;
-        if (gui.Button(box, "Show offerwall", infos.boxStyle) && m_Services.DebugAllowed("show offerwall")) offerwall?.TryShowOfferwall();
+        if (gui.Button(box, "Show offerwall", infos.boxStyle) && m_Tools.DebugAllowed("show offerwall")) offerwall?.TryShowOfferwall();
         box.X += box.Width;
-        if (gui.Button(box, "Refresh rewards", infos.boxStyle) && m_Services.DebugAllowed("refresh offerwall rewards")) offerwall?.TryRefreshOfferwallRewards();
+        if (gui.Button(box, "Refresh rewards", infos.boxStyle) && m_Tools.DebugAllowed("refresh offerwall rewards")) offerwall?.TryRefreshOfferwallRewards();
         infos.NextLine(ref box);
         box.Width = infos.ThirdWidth;
         gui.Label(box, "HC", infos.boxStyle);
         box.X += box.Width;
-        m_Services.m_GuiOfferwallRewardAmount = gui.TextField(box, m_Services.m_GuiOfferwallRewardAmount, infos.textFieldStyle);
+        m_GuiOfferwallRewardAmount = gui.TextField(box, m_GuiOfferwallRewardAmount, infos.textFieldStyle);
         box.X += box.Width;
-        if (gui.Button(box, "Add reward", infos.boxStyle) && m_Services.DebugAllowed("add offerwall reward")
-            && DebugPanelLayout.ParseInt(m_Services.m_GuiOfferwallRewardAmount) is int amount && amount > 0 && m_Services.m_GlobalGsh?.Offerwall is { } rewards)
+        if (gui.Button(box, "Add reward", infos.boxStyle) && m_Tools.DebugAllowed("add offerwall reward")
+            && DebugPanelLayout.ParseInt(m_GuiOfferwallRewardAmount) is int amount && amount > 0 && m_Links.GlobalGsh?.Offerwall is { } rewards)
         {
             rewards.AddReward(amount, VantrokDate.Now);
-            m_Services.m_UserMc?.Save(true);
+            m_Links.UserMc?.Save(true);
         }
         infos.NextLine(ref box);
         gui.Label(box, "Force reward user id", infos.boxStyle);
         box.X += box.Width;
-        m_Services.m_GuiOfferwallRewardUserId = gui.TextField(box, m_Services.m_GuiOfferwallRewardUserId, infos.textFieldStyle);
+        m_GuiOfferwallRewardUserId = gui.TextField(box, m_GuiOfferwallRewardUserId, infos.textFieldStyle);
         box.X += box.Width;
-        if (gui.Button(box, "Define", infos.boxStyle)) m_Services.ForceOfferwallRewardUserId(m_Services.m_GuiOfferwallRewardUserId);
+        if (gui.Button(box, "Define", infos.boxStyle)) m_Services.ForceOfferwallRewardUserId(m_GuiOfferwallRewardUserId);
         infos.NextLine(ref box);
     }
 
@@ -243,29 +289,29 @@ public sealed class ServicesDebugPanel
         DebugPanelLayout.Status(infos, gui, ref box, "Alias :", player?.Alias ?? "-", null);
         DebugPanelLayout.Status(infos, gui, ref box, "Id :", player?.Id ?? "-", null);
         box.Width = infos.HalfWidth;
-        if (gui.Button(box, "Sign In", infos.boxStyle) && m_Services.DebugAllowed("sign in")) services.SignIn();
+        if (gui.Button(box, "Sign In", infos.boxStyle) && m_Tools.DebugAllowed("sign in")) services.SignIn();
         box.X += box.Width;
-        if (gui.Button(box, "Sign Out", infos.boxStyle) && m_Services.DebugAllowed("sign out")) services.SignOut();
+        if (gui.Button(box, "Sign Out", infos.boxStyle) && m_Tools.DebugAllowed("sign out")) services.SignOut();
         infos.NextLine(ref box);
 
-        var official = m_Services.m_CloudSaveTp?.CloudSave;
+        var official = m_Links.CloudSaveTp?.CloudSave;
         box.Width = infos.FullWidth;
         gui.Label(box, string.Format(CultureInfo.InvariantCulture, "Cloud Save (v4.0): {0} ({1} / {2})", m_Services.CloudSaveState, official?.ToString() ?? "null", official?.TeamValue ?? 0f), infos.boxStyle);
         infos.NextLine(ref box);
         box.Width = infos.FourthWidth;
-        if (gui.Button(box, "Fetch game save", infos.boxStyle) && m_Services.DebugAllowed("fetch game save")) m_Services.m_CloudSaveTp?.FetchSavedGame();
+        if (gui.Button(box, "Fetch game save", infos.boxStyle) && m_Tools.DebugAllowed("fetch game save")) m_Links.CloudSaveTp?.FetchSavedGame();
         box.X += box.Width;
-        if (gui.Button(box, "Save in cloud", infos.boxStyle) && m_Services.DebugAllowed("save in cloud")) m_Services.m_CloudSaveTp?.SaveCloudSave(ServicesMC.DefaultCloudSaveName);
+        if (gui.Button(box, "Save in cloud", infos.boxStyle) && m_Tools.DebugAllowed("save in cloud")) m_Links.CloudSaveTp?.SaveCloudSave(ServicesMC.DefaultCloudSaveName);
         box.X += box.Width;
-        if (gui.Button(box, "Show UI", infos.boxStyle) && m_Services.DebugAllowed("show saved games")) m_Services.m_CloudSaveTp?.ShowCloudSaveUI();
+        if (gui.Button(box, "Show UI", infos.boxStyle) && m_Tools.DebugAllowed("show saved games")) m_Links.CloudSaveTp?.ShowCloudSaveUI();
         box.X += box.Width;
-        if (gui.Button(box, "Replace Cloud by Local", infos.boxStyle) && m_Services.DebugAllowed("replace cloud")) m_Services.ShowPopupNativeEraseOfficialCloudSave();
+        if (gui.Button(box, "Replace Cloud by Local", infos.boxStyle) && m_Tools.DebugAllowed("replace cloud")) m_Services.ShowPopupNativeEraseOfficialCloudSave();
         infos.NextLine(ref box);
         box.Width = infos.HalfWidth;
-        if (gui.Button(box, "Delete Cloud Save", infos.boxStyle) && m_Services.DebugAllowed("delete cloud save")) m_Services.DeleteCloudSave();
+        if (gui.Button(box, "Delete Cloud Save", infos.boxStyle) && m_Tools.DebugAllowed("delete cloud save")) m_Services.DeleteCloudSave();
         box.X += box.Width;
-        gui.Color = ServicesMC.DebugCloudSaveLoadedShowInfosDialog ? infos.okColor : infos.normalColor;
-        if (gui.Button(box, "Show debug infos", infos.boxStyle) && m_Services.DebugAllowed("show debug infos")) ServicesMC.DebugCloudSaveLoadedShowInfosDialog = !ServicesMC.DebugCloudSaveLoadedShowInfosDialog;
+        gui.Color = ServicesDebugTools.DebugCloudSaveLoadedShowInfosDialog ? infos.okColor : infos.normalColor;
+        if (gui.Button(box, "Show debug infos", infos.boxStyle) && m_Tools.DebugAllowed("show debug infos")) ServicesDebugTools.DebugCloudSaveLoadedShowInfosDialog = !ServicesDebugTools.DebugCloudSaveLoadedShowInfosDialog;
         gui.Color = infos.normalColor;
         infos.NextLine(ref box);
         if (m_Services.CloudSaveMetaData != null)
@@ -276,7 +322,7 @@ public sealed class ServicesDebugPanel
                 gui.Label(box, record.ToString(), infos.boxStyle);
                 box.X += box.Width;
                 box.Width = infos.FourthWidth;
-                if (gui.Button(box, "Load save", infos.boxStyle) && m_Services.DebugAllowed("load save")) m_Services.m_CloudSaveTp?.LoadCloudSave(record);
+                if (gui.Button(box, "Load save", infos.boxStyle) && m_Tools.DebugAllowed("load save")) m_Links.CloudSaveTp?.LoadCloudSave(record);
                 infos.NextLine(ref box);
             }
         }
@@ -284,7 +330,7 @@ public sealed class ServicesDebugPanel
         DrawCloudSaveQueue(infos, gui, ref box, "Last Cloud Save loaded:", ServicesMC.DebugCloudSavesLoaded);
     }
 
-    private void DrawCloudSaveQueue(MediatorControllerGUI infos, GuiSystem gui, ref GuiRect box, string title, IReadOnlyCollection<ServicesMC.DebugCloudSaveMetaData> queue)
+    private void DrawCloudSaveQueue(MediatorControllerGUI infos, GuiSystem gui, ref GuiRect box, string title, IReadOnlyCollection<DebugCloudSaveMetaData> queue)
     {
         infos.DrawLabel(title, ref box);
         foreach (var entry in queue)
@@ -293,7 +339,7 @@ public sealed class ServicesDebugPanel
             gui.Label(box, entry.Id.ToString(CultureInfo.InvariantCulture) + " - " + entry.LoggedAt.ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture), infos.boxStyle);
             box.X += box.Width;
             box.Width = infos.FullWidth - infos.ThirdWidth;
-            if (gui.Button(box, ServicesMC.DebugEntryText(entry), infos.boxStyle) && m_Services.DebugAllowed("show logged cloud save"))
+            if (gui.Button(box, ServicesMC.DebugEntryText(entry), infos.boxStyle) && m_Tools.DebugAllowed("show logged cloud save"))
             {
                 var record = entry.CloudSaveMetadata;
                 if (record == null) m_Services.DialogPopup("NULL", "NULL");
@@ -311,13 +357,13 @@ public sealed class ServicesDebugPanel
     {
         infos.DrawLabel("Gift codes", ref box);
         box.Width = infos.ThirdWidth;
-        m_Services.DebugCodeGift = gui.TextField(box, m_Services.DebugCodeGift, infos.textFieldStyle);
+        DebugCodeGift = gui.TextField(box, DebugCodeGift, infos.textFieldStyle);
         box.X += box.Width;
         gui.Color = m_Services.DebugCodeFake ? infos.okColor : infos.normalColor;
-        if (gui.Button(box, m_Services.DebugCodeFake ? "Fake" : "Real", infos.boxStyle) && m_Services.DebugAllowed("gift code source")) m_Services.DebugCodeFake = !m_Services.DebugCodeFake;
+        if (gui.Button(box, m_Services.DebugCodeFake ? "Fake" : "Real", infos.boxStyle) && m_Tools.DebugAllowed("gift code source")) m_Services.DebugCodeFake = !m_Services.DebugCodeFake;
         gui.Color = infos.normalColor;
         box.X += box.Width;
-        if (gui.Button(box, ServicesMC.GiftCodeRequestButton, infos.boxStyle)) m_Services.DebugRequestGiftCode(m_Services.DebugCodeGift);
+        if (gui.Button(box, GiftCodeRequestButton, infos.boxStyle)) m_Tools.DebugRequestGiftCode(DebugCodeGift);
         infos.NextLine(ref box);
     }
 
@@ -325,30 +371,30 @@ public sealed class ServicesDebugPanel
 
     private void DrawIapTab(MediatorControllerGUI infos, GuiSystem gui, ref GuiRect box)
     {
-        var iap = m_Services.m_IapTp;
+        var iap = m_Links.IapTp;
         box.Width = infos.HalfWidth;
-        if (gui.Button(box, "Restore Purchases", infos.boxStyle) && m_Services.DebugAllowed("restore purchases")) iap?.CallRestoration();
+        if (gui.Button(box, "Restore Purchases", infos.boxStyle) && m_Tools.DebugAllowed("restore purchases")) iap?.CallRestoration();
         box.X += box.Width;
-        if (gui.Button(box, "Consume Purchases", infos.boxStyle) && m_Services.DebugAllowed("consume purchases") && m_Services.m_GlobalGsh?.User is { } user)
+        if (gui.Button(box, "Consume Purchases", infos.boxStyle) && m_Tools.DebugAllowed("consume purchases") && m_Links.GlobalGsh?.User is { } user)
         {
             user.ConsumeProducts = true;
-            m_Services.m_UserMc?.RestartRouting(true);
+            m_Links.UserMc?.RestartRouting(true);
         }
         infos.NextLine(ref box);
         box.Width = infos.HalfWidth;
         var state = iap?.IapState ?? IapTP.IAPState.NotLoaded;
-        if (gui.Button(box, string.Format(CultureInfo.InvariantCulture, "IAP Service: {0}\nSwap", state), infos.boxStyle) && m_Services.DebugAllowed("swap purchase service"))
+        if (gui.Button(box, string.Format(CultureInfo.InvariantCulture, "IAP Service: {0}\nSwap", state), infos.boxStyle) && m_Tools.DebugAllowed("swap purchase service"))
             iap?.ForceSwapIapServiceConnection(state != IapTP.IAPState.Loaded);
         box.X += box.Width;
-        if (gui.Button(box, "Purchases status", infos.boxStyle) && m_Services.DebugAllowed("purchases status") && iap != null)
+        if (gui.Button(box, "Purchases status", infos.boxStyle) && m_Tools.DebugAllowed("purchases status") && iap != null)
         {
             var products = iap.PurchasedProducts;
-            if (products.Count == 0) m_Services.m_MiscTp?.NativeDialogPopup("Purchased Products", "No purchased products found.");
+            if (products.Count == 0) m_Links.MiscTp?.NativeDialogPopup("Purchased Products", "No purchased products found.");
             else
             {
                 var text = new StringBuilder();
                 foreach (var product in products) text.Append(product).Append('\n');
-                m_Services.m_MiscTp?.NativeDialogPopup(products.Count.ToString(CultureInfo.InvariantCulture) + " products found.", text.ToString());
+                m_Links.MiscTp?.NativeDialogPopup(products.Count.ToString(CultureInfo.InvariantCulture) + " products found.", text.ToString());
             }
             iap.DebugPurchases();
         }
@@ -356,28 +402,28 @@ public sealed class ServicesDebugPanel
 
         infos.DrawLabel("Special Offers", ref box);
         box.Width = infos.FullWidth;
-        var offers = m_Services.m_IapCh?.SpecialOffers;
-        if (gui.Button(box, "Clear all S.O. from game save", infos.boxStyle) && m_Services.DebugAllowed("clear special offers") && offers != null)
+        var offers = m_Links.IapCh?.SpecialOffers;
+        if (gui.Button(box, "Clear all S.O. from game save", infos.boxStyle) && m_Tools.DebugAllowed("clear special offers") && offers != null)
         {
-            foreach (var offer in offers) m_Services.m_UserMc?.Debug_UnregisterSpecialOffer(offer.Id);
-            m_Services.m_UserMc?.Save(true);
+            foreach (var offer in offers) m_Links.UserMc?.Debug_UnregisterSpecialOffer(offer.Id);
+            m_Links.UserMc?.Save(true);
         }
         infos.NextLine(ref box);
         if (offers == null) return;
         foreach (var offer in offers)
         {
-            var record = m_Services.m_GlobalGsh?.User?.GetSpecialOffer(offer.Id);
+            var record = m_Links.GlobalGsh?.User?.GetSpecialOffer(offer.Id);
             string status = record == null ? "n/a" : record.IsPurchased ? "purchased" : record.IsRunning ? "running" : "expired";
             box.Width = infos.HalfWidth;
             gui.Label(box, offer.Id + " " + status, infos.boxStyle);
             box.X += box.Width;
             box.Width = infos.FourthWidth;
-            if (gui.Button(box, "Create", infos.boxStyle) && m_Services.DebugAllowed("create special offer")) m_Services.m_UserMc?.RegisterSpecialOffer(offer.Id);
+            if (gui.Button(box, "Create", infos.boxStyle) && m_Tools.DebugAllowed("create special offer")) m_Links.UserMc?.RegisterSpecialOffer(offer.Id);
             box.X += box.Width;
-            if (gui.Button(box, "Clear", infos.boxStyle) && m_Services.DebugAllowed("clear special offer"))
+            if (gui.Button(box, "Clear", infos.boxStyle) && m_Tools.DebugAllowed("clear special offer"))
             {
-                m_Services.m_UserMc?.Debug_UnregisterSpecialOffer(offer.Id);
-                m_Services.m_UserMc?.Save(true);
+                m_Links.UserMc?.Debug_UnregisterSpecialOffer(offer.Id);
+                m_Links.UserMc?.Save(true);
             }
             infos.NextLine(ref box);
         }

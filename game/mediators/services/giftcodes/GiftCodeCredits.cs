@@ -7,6 +7,7 @@ using Game.Data.Currency;
 using Game.Data.Gifts;
 using Game.Data.Rewards;
 using Game.Data.Saves.Players;
+using Game.Mediators.Services.Links;
 using Game.Screens.Rewards;
 using Game.Screens.Shop;
 
@@ -19,14 +20,25 @@ namespace Game.Mediators.Services.GiftCodes;
 public sealed class GiftCodeCredits
 {
     private readonly ServicesMC m_Owner;
+    private readonly ServicesLinks m_Links;
 
-    public GiftCodeCredits(ServicesMC owner) => m_Owner = owner;
+    /// <param name="links">The saves, mediators and services it works with.</param>
+    public GiftCodeCredits(ServicesMC owner, ServicesLinks links)
+    {
+        m_Owner = owner;
+        m_Links = links;
+    }
+
+    public const string GiftLog = "ProcessGiftCode> ";
+
+    // The answers credited this run, so a second completion of the same report pays nothing.
+    private readonly HashSet<GiftCodeResult> m_CreditedAnswers = new(ReferenceEqualityComparer.Instance);
 
     /// <summary>Asks the server what a code gives; the report's subject is then the <see cref="GiftCodeResult"/>.</summary>
     public void GetGiftCodeResult(string code, Action<AsyncProcessReport>? onSuccess, Action<AsyncProcessReport>? onError)
     {
         var report = new AsyncProcessReport(onSuccess, onError);
-        (m_Owner.m_MiscTp ?? m_Owner.Services.Get<Framework.Services.Native.MiscTP>()).GetCodeResult(code, report, m_Owner.DebugCodeFake);
+        (m_Links.MiscTp ?? m_Owner.Services.Get<Framework.Services.Native.MiscTP>()).GetCodeResult(code, report, m_Owner.DebugCodeFake);
     }
 
     /// <summary>
@@ -36,15 +48,15 @@ public sealed class GiftCodeCredits
     public void ProcessGiftCodes(GiftCodeResult? result)
     {
         if (result?.Gifts == null || !result.IsSuccess) return;
-        if (!m_Owner.m_CreditedAnswers.Add(result))
+        if (!m_CreditedAnswers.Add(result))
         {
-            Engine.Core.Log.Error(ServicesMC.GiftLog + "this answer was already credited: ignored");
+            Engine.Core.Log.Error(GiftLog + "this answer was already credited: ignored");
             return;
         }
-        var user = m_Owner.m_UserMc;
+        var user = m_Links.UserMc;
         if (user == null)
         {
-            Engine.Core.Log.Error(ServicesMC.GiftLog + "no user mediator: the gifts are not credited");
+            Engine.Core.Log.Error(GiftLog + "no user mediator: the gifts are not credited");
             return;
         }
         using (user.DeferSaves())
@@ -58,7 +70,7 @@ public sealed class GiftCodeCredits
     public void ProcessGiftCode(Gift item)
     {
         ProcessGift(item);
-        m_Owner.m_UserMc?.Save(true);
+        m_Links.UserMc?.Save(true);
     }
 
     private void ProcessGift(Gift item)
@@ -69,40 +81,40 @@ public sealed class GiftCodeCredits
                 if (!TryAmount(item, out double seconds)) return;
                 double rate = m_Owner.Mediators.GetMC<RevenueGenerationMC>()?.IncomeRate ?? 0d;
                 double amount = seconds * rate;
-                m_Owner.m_GlobalGsh?.User?.Currency?.Add(CurrencyType.SC, amount);
+                m_Links.GlobalGsh?.User?.Currency?.Add(CurrencyType.SC, amount);
                 item.Value = m_Owner.Mediators.GetMC<RevenueGenerationMC>()?.GetDisplayForm(amount) ?? amount.ToString("0", CultureInfo.InvariantCulture);
                 break;
             case GiftType.HC:
                 if (!TryAmount(item, out double gems)) return;
-                m_Owner.m_UserMc?.AddCurrency(CurrencyType.HC, gems, string.Format(CultureInfo.InvariantCulture, "{0}_HC", CurrencyItemType.GiftCode), CurrencyItemType.GiftCode);
+                m_Links.UserMc?.AddCurrency(CurrencyType.HC, gems, string.Format(CultureInfo.InvariantCulture, "{0}_HC", CurrencyItemType.GiftCode), CurrencyItemType.GiftCode);
                 break;
             case GiftType.VIP:
                 ProcessVipGift(item.Value);
                 break;
             case GiftType.VIPTrial:
                 if (!TryAmount(item, out double trial)) return;
-                m_Owner.m_GlobalGsh?.User?.AddTimeToTempVip((int)Math.Min(trial, int.MaxValue));
+                m_Links.GlobalGsh?.User?.AddTimeToTempVip((int)Math.Min(trial, int.MaxValue));
                 break;
             case GiftType.ResetRevenueDate:
                 ResetPlayerRevenueGenerationDate();
                 break;
             case GiftType.Player:
             case GiftType.Chest:
-                m_Owner.m_ServicesGsh?.AddDelayedGift(item);
+                m_Links.ServicesGsh?.AddDelayedGift(item);
                 break;
             case GiftType.ResetTimers:
                 ResetAllTimers();
                 break;
             case GiftType.CustomAction:
-                if (item.Value == ServicesMC.FixSpecialPlayerPositions) m_Owner.m_ClubMc?.AutoRepositionSpecialPlayers();
-                else Engine.Core.Log.Error(ServicesMC.GiftLog + "Invalid CustomAction value: " + item.Value);
+                if (item.Value == ServicesMC.FixSpecialPlayerPositions) m_Links.ClubMc?.AutoRepositionSpecialPlayers();
+                else Engine.Core.Log.Error(GiftLog + "Invalid CustomAction value: " + item.Value);
                 break;
             case GiftType.ResetIge:
-                if (string.IsNullOrEmpty(item.Value)) m_Owner.m_InGameEventMc?.DebugClearAllEvents();
-                else m_Owner.m_InGameEventMc?.DebugClearEvent(item.Value);
+                if (string.IsNullOrEmpty(item.Value)) m_Links.InGameEventMc?.DebugClearAllEvents();
+                else m_Links.InGameEventMc?.DebugClearEvent(item.Value);
                 break;
             default:
-                Engine.Core.Log.Error(ServicesMC.GiftLog + "Invalid gift type " + item.Type);
+                Engine.Core.Log.Error(GiftLog + "Invalid gift type " + item.Type);
                 break;
         }
     }
@@ -113,7 +125,7 @@ public sealed class GiftCodeCredits
         amount = 0;
         if (!double.TryParse(item.Value, NumberStyles.Float, CultureInfo.InvariantCulture, out double parsed) || !double.IsFinite(parsed) || parsed < 0)
         {
-            Engine.Core.Log.Error(ServicesMC.GiftLog + item.Type + " value refused (not a finite number of zero or more): \"" + item.Value + "\". Ignoring.");
+            Engine.Core.Log.Error(GiftLog + item.Type + " value refused (not a finite number of zero or more): \"" + item.Value + "\". Ignoring.");
             return false;
         }
         amount = parsed;
@@ -123,24 +135,24 @@ public sealed class GiftCodeCredits
     // "1" gives VIP; "0" takes back a given one, never a bought pack or a running subscription.
     private void ProcessVipGift(string value)
     {
-        var user = m_Owner.m_GlobalGsh?.User;
+        var user = m_Links.GlobalGsh?.User;
         if (user == null) return;
         if (value == "1") user.IsVip = true;
         else if (value == "0")
         {
             user.IsVip = false;
-            m_Owner.m_UserMc?.RefreshVIPMode();
+            m_Links.UserMc?.RefreshVIPMode();
         }
-        else Engine.Core.Log.Error(ServicesMC.GiftLog + "VIP value invalid: " + value + ". Ignoring.");
+        else Engine.Core.Log.Error(GiftLog + "VIP value invalid: " + value + ". Ignoring.");
     }
 
     /// <summary>Every player of the selected club earns again from now; what their pots hold is collected first.</summary>
     public void ResetPlayerRevenueGenerationDate()
     {
-        var club = m_Owner.m_GlobalGsh?.SelectedClub;
+        var club = m_Links.GlobalGsh?.SelectedClub;
         if (club == null)
         {
-            Engine.Core.Log.Error(ServicesMC.GiftLog + "ResetPlayerRevenueGenerationDate> Reset revenue date invalid: No club assigned. Ignoring.");
+            Engine.Core.Log.Error(GiftLog + "ResetPlayerRevenueGenerationDate> Reset revenue date invalid: No club assigned. Ignoring.");
             return;
         }
         var revenue = m_Owner.Mediators.GetMC<RevenueGenerationMC>();
@@ -155,19 +167,19 @@ public sealed class GiftCodeCredits
     /// <summary>The income and transfer-market timers of the selected club, the global boost and the shop's currency items start again.</summary>
     public void ResetAllTimers()
     {
-        if (m_Owner.m_GlobalGsh?.SelectedClub != null)
+        if (m_Links.GlobalGsh?.SelectedClub != null)
         {
             ResetPlayerRevenueGenerationDate();
-            m_Owner.m_ClubMc?.ForceNewBatchPlayer(false, 0);
+            m_Links.ClubMc?.ForceNewBatchPlayer(false, 0);
         }
-        else Engine.Core.Log.Error(ServicesMC.GiftLog + "Reset timers invalid: No club assigned. Ignoring revenue and transfermarket timers.");
-        var boost = m_Owner.m_GlobalGsh?.GlobalBoost;
+        else Engine.Core.Log.Error(GiftLog + "Reset timers invalid: No club assigned. Ignoring revenue and transfermarket timers.");
+        var boost = m_Links.GlobalGsh?.GlobalBoost;
         if (boost != null)
         {
             boost.SetDuration(0);
             boost.RestartTimer();
         }
-        m_Owner.m_GlobalGsh?.UserInfos?.ResetSCHCItemShopTimers();
+        m_Links.GlobalGsh?.UserInfos?.ResetSCHCItemShopTimers();
     }
 
     /// <summary>
@@ -178,7 +190,7 @@ public sealed class GiftCodeCredits
     /// </summary>
     public void TryProcessNextDelayedGift(AsyncProcessReport? report)
     {
-        var queue = m_Owner.m_ServicesGsh?.DelayedGifts;
+        var queue = m_Links.ServicesGsh?.DelayedGifts;
         if (queue == null || queue.Count == 0)
         {
             report?.CompleteProcess(ErrorTypes.OK);
@@ -190,10 +202,10 @@ public sealed class GiftCodeCredits
             HandOutDelayedPlayers(queue.Where(g => g.Type == GiftType.Player).ToList(), report);
             return;
         }
-        var chestMc = m_Owner.m_ChestMc;
-        var rewardMc = m_Owner.m_RewardMc;
-        var user = m_Owner.m_UserMc;
-        var infos = m_Owner.m_GlobalGsh?.UserInfos;
+        var chestMc = m_Links.ChestMc;
+        var rewardMc = m_Links.RewardMc;
+        var user = m_Links.UserMc;
+        var infos = m_Links.GlobalGsh?.UserInfos;
         if (chestMc == null || rewardMc == null || user == null || infos == null)
         {
             Engine.Core.Log.Error("ServicesMC> TryProcessNextDelayedGift> the chest rules are not linked: the gifts stay queued");
@@ -206,7 +218,7 @@ public sealed class GiftCodeCredits
             foreach (var gift in chests)
             {
                 var chest = chestMc.GenerateChest(gift.Value);
-                m_Owner.m_ServicesGsh!.ConsumeDelayedGift(gift);
+                m_Links.ServicesGsh!.ConsumeDelayedGift(gift);
                 if (chest.m_ChestCh == null)
                 {
                     Engine.Core.Log.Error("ServicesMC> TryProcessNextDelayedGift> unknown chest \"" + gift.Value + "\": skipped");
@@ -230,9 +242,9 @@ public sealed class GiftCodeCredits
 
     private void HandOutDelayedPlayers(List<Gift> gifts, AsyncProcessReport? report)
     {
-        var clubs = m_Owner.m_ClubMc;
-        var user = m_Owner.m_UserMc;
-        var services = m_Owner.m_ServicesGsh;
+        var clubs = m_Links.ClubMc;
+        var user = m_Links.UserMc;
+        var services = m_Links.ServicesGsh;
         if (clubs == null || user == null || services == null || gifts.Count == 0)
         {
             report?.CompleteProcess(ErrorTypes.OK);
@@ -270,7 +282,7 @@ public sealed class GiftCodeCredits
             {
                 foreach (var gift in placed) services.ConsumeDelayedGift(gift);
                 clubs.TrySignSpecialPlayerFromPositionSelection(players, ShopTriggerSource.SpecialPlayer_CSCode, null, true, true);
-                m_Owner.m_GlobalGsh?.UserInfos?.FlowRewardsPlayers.AddRange(players.FindAll(clubs.IsInSquad));
+                m_Links.GlobalGsh?.UserInfos?.FlowRewardsPlayers.AddRange(players.FindAll(clubs.IsInSquad));
                 user.Save(true);
             }
             m_Owner.GoTo(new RewardsFlowController(RewardManagementMC.RewardTriggerSource.GiftCode, () => TryProcessNextDelayedGift(report)));

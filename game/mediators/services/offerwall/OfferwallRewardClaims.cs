@@ -3,6 +3,7 @@ using Framework.Core.Utils;
 using Framework.Services.Offerwall;
 using Game.Data.Configurations.Progression;
 using Game.Data.Currency;
+using Game.Mediators.Services.Links;
 using Game.Mediators.User;
 
 namespace Game.Mediators.Services.Offerwall;
@@ -11,46 +12,54 @@ namespace Game.Mediators.Services.Offerwall;
 public sealed class OfferwallRewardClaims
 {
     private readonly ServicesMC m_Owner;
+    private readonly ServicesLinks m_Links;
 
-    public OfferwallRewardClaims(ServicesMC owner) => m_Owner = owner;
+    /// <param name="links">The saves, mediators and services it works with.</param>
+    public OfferwallRewardClaims(ServicesMC owner, ServicesLinks links)
+    {
+        m_Owner = owner;
+        m_Links = links;
+    }
+
+    public const string OfferwallItemId = "Offerwall";
 
     private bool m_OfferwallSubscribed;
 
     /// <summary>Follows the offerwall's notifications and starts its actor when the test group and a gate allow it; a later group change tries again.</summary>
     public void InitOfferwall()
     {
-        var offerwall = m_Owner.m_OfferwallTp;
+        var offerwall = m_Links.OfferwallTp;
         if (offerwall == null || m_OfferwallSubscribed) return;
         m_OfferwallSubscribed = true;
         offerwall.OnOfferwallInitializedSuccess += OfferwallInitialized;
-        offerwall.OnOfferwallInitializedError += failure => m_Owner.m_AnalyticsTp?.EventOfferwallInitError(failure?.Message ?? string.Empty);
-        offerwall.OnOfferwallOpened += () => m_Owner.m_AnalyticsTp?.EventOfferwallOpened();
-        offerwall.OnOfferwallClosed += () => m_Owner.m_AnalyticsTp?.EventOfferwallClose();
+        offerwall.OnOfferwallInitializedError += failure => m_Links.AnalyticsTp?.EventOfferwallInitError(failure?.Message ?? string.Empty);
+        offerwall.OnOfferwallOpened += () => m_Links.AnalyticsTp?.EventOfferwallOpened();
+        offerwall.OnOfferwallClosed += () => m_Links.AnalyticsTp?.EventOfferwallClose();
         offerwall.OnOfferwallRewardClaimed += OfferwallRewardObtained;
-        offerwall.OnOfferwallRewardErrorReceived += message => m_Owner.m_AnalyticsTp?.EventOfferwallRewardError(message);
+        offerwall.OnOfferwallRewardErrorReceived += message => m_Links.AnalyticsTp?.EventOfferwallRewardError(message);
         TryInitOfferwallActor();
         m_Owner.Config.OnABTestGroupCustomUpdated += CheckOfferwallInit;
     }
 
     private void CheckOfferwallInit(string abTestGroup)
     {
-        if (m_Owner.m_OfferwallTp?.IsActorInitialized() != true) TryInitOfferwallActor();
+        if (m_Links.OfferwallTp?.IsActorInitialized() != true) TryInitOfferwallActor();
     }
 
     private void TryInitOfferwallActor()
     {
-        var ftue = m_Owner.m_FtueMc ?? m_Owner.Mediators.GetMC<FtueManagementMC>();
+        var ftue = m_Links.FtueMc ?? m_Owner.Mediators.GetMC<FtueManagementMC>();
         bool gate = ftue != null && (ftue.IsContentAvailable(ContentAvailabilityTypes.Offerwall_AccesPoint_HoS) || ftue.IsContentAvailable(ContentAvailabilityTypes.Offerwall_AccesPoint_Shop));
-        if (m_Owner.m_UserMc?.ABTest_PRF238_Offerwall != true || !gate) return;
+        if (m_Links.UserMc?.ABTest_PRF238_Offerwall != true || !gate) return;
         Engine.Core.Log.Info("ServicesMC> TryInitOfferwallActor> Will try to Initialize OW actor...");
-        m_Owner.m_OfferwallTp?.InitializeActor(new AsyncProcessReport(null, r => Engine.Core.Log.Error("ServicesMC> InitOfferwall> Error: " + r.m_Error)));
+        m_Links.OfferwallTp?.InitializeActor(new AsyncProcessReport(null, r => Engine.Core.Log.Error("ServicesMC> InitOfferwall> Error: " + r.m_Error)));
     }
 
     private void OfferwallInitialized(bool acceptedToS, bool acceptedPermission)
     {
         Engine.Core.Log.Info("ServicesMC> OfferwallInitialized> OK: will try to claim rewards...");
-        m_Owner.m_OfferwallTp?.TryRefreshOfferwallRewards();
-        m_Owner.m_AnalyticsTp?.EventOfferwallInitSuccess(acceptedToS, acceptedPermission);
+        m_Links.OfferwallTp?.TryRefreshOfferwallRewards();
+        m_Links.AnalyticsTp?.EventOfferwallInitSuccess(acceptedToS, acceptedPermission);
     }
 
     /// <summary>
@@ -59,7 +68,7 @@ public sealed class OfferwallRewardClaims
     /// </summary>
     public void OfferwallRewardObtained(OfferwallRewards? rewards)
     {
-        var offerwall = m_Owner.m_GlobalGsh?.Offerwall;
+        var offerwall = m_Links.GlobalGsh?.Offerwall;
         var credited = m_Owner.GameSave.GetGSH<OfferwallTransactionsGSH>();
         if (offerwall == null || credited == null)
         {
@@ -67,15 +76,15 @@ public sealed class OfferwallRewardClaims
             return;
         }
         foreach (var reward in OfferwallRewardCrediting.StoreNewRewards(rewards, offerwall, credited))
-            m_Owner.m_AnalyticsTp?.EventOfferwallRewardCollected(reward);
-        m_Owner.m_UserMc?.Save(true);
+            m_Links.AnalyticsTp?.EventOfferwallRewardCollected(reward);
+        m_Links.UserMc?.Save(true);
     }
 
-    public void ShowOfferwall() => m_Owner.m_OfferwallTp?.TryShowOfferwall();
+    public void ShowOfferwall() => m_Links.OfferwallTp?.TryShowOfferwall();
 
-    public void TryClaimOfferwallRewards() => m_Owner.m_OfferwallTp?.TryRefreshOfferwallRewards();
+    public void TryClaimOfferwallRewards() => m_Links.OfferwallTp?.TryRefreshOfferwallRewards();
 
-    public void OfferwallAccessDisplayed() => m_Owner.m_OfferwallTp?.OfferwallAccessDisplayed();
+    public void OfferwallAccessDisplayed() => m_Links.OfferwallTp?.OfferwallAccessDisplayed();
 
     /// <summary>
     /// Credits every offerwall reward waiting and forgets them in one unit of work, written in one save: a game stopped on
@@ -83,9 +92,9 @@ public sealed class OfferwallRewardClaims
     /// </summary>
     public void ClaimRewards()
     {
-        var offerwall = m_Owner.m_GlobalGsh?.Offerwall;
+        var offerwall = m_Links.GlobalGsh?.Offerwall;
         if (offerwall == null || offerwall.Rewards.Count == 0) return;
-        var user = m_Owner.m_UserMc ?? m_Owner.Mediators.GetMC<UserManagementMC>();
+        var user = m_Links.UserMc ?? m_Owner.Mediators.GetMC<UserManagementMC>();
         if (user == null)
         {
             Engine.Core.Log.Error("ServicesMC> ClaimRewards> no user mediator: the offerwall rewards stay waiting");
@@ -96,8 +105,8 @@ public sealed class OfferwallRewardClaims
         {
             foreach (var reward in paid)
             {
-                user.AddCurrency(reward.Currency, reward.Amount, ServicesMC.OfferwallItemId, CurrencyItemType.Reward);
-                m_Owner.m_AnalyticsTp?.EventOfferwallRewardPurged(reward.Amount, reward.Currency.ToString());
+                user.AddCurrency(reward.Currency, reward.Amount, OfferwallItemId, CurrencyItemType.Reward);
+                m_Links.AnalyticsTp?.EventOfferwallRewardPurged(reward.Amount, reward.Currency.ToString());
             }
             offerwall.PurgeRewards();
             user.Save(true);

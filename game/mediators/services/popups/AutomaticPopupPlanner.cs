@@ -7,6 +7,7 @@ using Game.Data.Configurations.ServicesAndSounds;
 using Game.Data.Saves.Roots;
 using Game.Data.Saves.User;
 using Game.Mediators.LocalNotifications;
+using Game.Mediators.Services.Links;
 using Game.Screens.Offers;
 using Game.Screens.Vip;
 using PopupType = Game.Data.Configurations.ServicesAndSounds.PopupDisplayPrioritiesSubCH.PopupType;
@@ -21,8 +22,19 @@ namespace Game.Mediators.Services.Popups;
 public sealed class AutomaticPopupPlanner
 {
     private readonly ServicesMC m_Owner;
+    private readonly ServicesLinks m_Links;
 
-    public AutomaticPopupPlanner(ServicesMC owner) => m_Owner = owner;
+    /// <param name="links">The saves, mediators and services it works with.</param>
+    public AutomaticPopupPlanner(ServicesMC owner, ServicesLinks links)
+    {
+        m_Owner = owner;
+        m_Links = links;
+    }
+
+    public const string PopupsLogGroup = "Popups";
+    public const int NoPriority = 9999;
+
+    private float TotalTimePlayed => m_Links.LocalGsh?.TotalTimePlayed ?? 0f;
 
     private readonly Dictionary<PopupEvent, PopupProperties[]> m_PopupEventAssociation = new();
 
@@ -43,7 +55,7 @@ public sealed class AutomaticPopupPlanner
         m_PopupsCooldowns.Clear();
         foreach (var type in new[] { PopupType.AppRating, PopupType.NPPopup, PopupType.VIPPopup, PopupType.SpecialOffer })
             m_PopupsCooldowns[type] = DateTime.MinValue;
-        var ch = m_Owner.m_ServicesGlobalCh ?? m_Owner.Config.GetCH<ServiceGlobalsCH>();
+        var ch = m_Links.ServicesGlobalCh ?? m_Owner.Config.GetCH<ServiceGlobalsCH>();
         var appRating = new PopupProperties(CanAppRatingPopupBeShown, ShowAppRating, ch?.GetPopupDisplayPrioritiesHandler(PopupType.AppRating));
         var npPopup = new PopupProperties(CanNpPopupBeShown, CustomNPPopup, ch?.GetPopupDisplayPrioritiesHandler(PopupType.NPPopup));
         var vipHome = new PopupProperties(CanVipPopupBeShownHome, ShowVipPopupHome, ch?.GetPopupDisplayPrioritiesHandler(PopupType.VIPPopup));
@@ -64,7 +76,7 @@ public sealed class AutomaticPopupPlanner
     // The offers running now; those that start later join at the next start.
     private void InitSpecialOfferPopups(ServiceGlobalsCH? ch)
     {
-        var user = m_Owner.m_GlobalGsh?.User;
+        var user = m_Links.GlobalGsh?.User;
         if (user == null) return;
         foreach (var offer in user.RunningSpecialOffersHandlers)
         {
@@ -85,14 +97,14 @@ public sealed class AutomaticPopupPlanner
     {
         if (m_PopupEventAssociation.Count == 0) InitPopups();
         ChoosePopupToShow(eventPopup);
-        if (eventPopup == PopupEvent.AppLaunch) m_Owner.m_UserMc?.CheckSpecialOffers();
+        if (eventPopup == PopupEvent.AppLaunch) m_Links.UserMc?.CheckSpecialOffers();
     }
 
     private void ChoosePopupToShow(PopupEvent eventPopup)
     {
-        m_Owner.LogSystem?.LogMessage("[Popup Choice] " + eventPopup, new List<string> { ServicesMC.PopupsLogGroup });
+        m_Owner.LogSystem?.LogMessage("[Popup Choice] " + eventPopup, new List<string> { PopupsLogGroup });
         if (!m_PopupEventAssociation.TryGetValue(eventPopup, out var candidates)) return;
-        int best = ServicesMC.NoPriority;
+        int best = NoPriority;
         PopupProperties? winner = null;
         foreach (var candidate in candidates)
         {
@@ -104,7 +116,7 @@ public sealed class AutomaticPopupPlanner
             {
                 string line = string.Format(CultureInfo.InvariantCulture, " {0} : priority {1} > {2} ? / condition {3} ? / cooldown {4} ? \n ({5} + {6} <= {7})",
                     row.PopupID, best, row.PriorityPopup, condition, cooldown, m_PopupsCooldowns.GetValueOrDefault(row.PopupID), row.CooldownPopup, VantrokDate.Now);
-                m_Owner.LogSystem?.LogMessage(line, new List<string> { ServicesMC.PopupsLogGroup });
+                m_Owner.LogSystem?.LogMessage(line, new List<string> { PopupsLogGroup });
                 Engine.Core.Log.Info(line);
             }
             if (row.PriorityPopup < best && condition && cooldown)
@@ -121,7 +133,7 @@ public sealed class AutomaticPopupPlanner
     {
         var row = popup.m_PopupSettings;
         if (row == null) return false;
-        var ch = m_Owner.m_ServicesGlobalCh ?? m_Owner.Config.GetCH<ServiceGlobalsCH>();
+        var ch = m_Links.ServicesGlobalCh ?? m_Owner.Config.GetCH<ServiceGlobalsCH>();
         int seconds = ch?.GetPopupDisplayPrioritiesHandler(row.PopupID)?.CooldownPopup ?? row.CooldownPopup;
         var start = m_PopupsCooldowns.GetValueOrDefault(row.PopupID, DateTime.MinValue);
         return start == DateTime.MinValue || VantrokDate.Now >= start.AddSeconds(seconds);
@@ -157,7 +169,7 @@ public sealed class AutomaticPopupPlanner
             foreach (var type in m_PopupsCooldowns.Keys.ToList()) m_PopupsCooldowns[type] = now;
             if (request.m_Popup.m_PopupSettings is { } row) m_Owner.RaiseScheduledPopupShown(row.PopupID);
             // The counters and stamps of the display are kept even when the game stops right after.
-            m_Owner.m_UserMc?.Save(false);
+            m_Links.UserMc?.Save(false);
         });
     }
 
@@ -169,19 +181,19 @@ public sealed class AutomaticPopupPlanner
     /// </summary>
     private bool CanAppRatingPopupBeShown(PopupEvent eventPopup)
     {
-        var services = m_Owner.m_ServicesGsh;
-        var row = m_Owner.m_ServicesGlobalCh?.m_AppRatingHandler;
+        var services = m_Links.ServicesGsh;
+        var row = m_Links.ServicesGlobalCh?.m_AppRatingHandler;
         if (services == null || row == null) return false;
-        bool active = services.IsAppRatingPopupActivated && m_Owner.m_FtueMc?.IsContentAvailable(ContentAvailabilityTypes.AppRating) == true;
+        bool active = services.IsAppRatingPopupActivated && m_Links.FtueMc?.IsContentAvailable(ContentAvailabilityTypes.AppRating) == true;
         float last = services.LastAppRatingPopupDisplayedTime;
         long wait = row.MinTimePlayedSinceLastPopup + (long)services.NumberOfAppRatingDisplayed * row.IncreaseValueMinTimePlayerSinceLastPopup;
-        bool rested = last <= 0f || m_Owner.TotalTimePlayed >= last + wait;
-        bool session = (m_Owner.m_GlobalGsh?.UserInfos?.TimePlayedInCurrentSession ?? 0f) >= row.MinTimePlayedInCurrentSession;
+        bool rested = last <= 0f || TotalTimePlayed >= last + wait;
+        bool session = (m_Links.GlobalGsh?.UserInfos?.TimePlayedInCurrentSession ?? 0f) >= row.MinTimePlayedInCurrentSession;
         bool show = active && rested && session;
         Engine.Core.Log.Info("====> AppRating: " + show);
         if (m_Owner.IsTestDevice)
             m_Owner.LogSystem?.LogMessage("[AppRating Check] active=" + active + " ; time since last: " + rested + " ; session: " + session + " => " + (show ? "AppRating FIRED" : "Don't show appRating."),
-                new List<string> { ServicesMC.PopupsLogGroup });
+                new List<string> { PopupsLogGroup });
         return show;
     }
 
@@ -191,13 +203,13 @@ public sealed class AutomaticPopupPlanner
     /// </summary>
     private bool CanNpPopupBeShown(PopupEvent eventPopup)
     {
-        var services = m_Owner.m_ServicesGsh;
-        var row = m_Owner.m_ServicesGlobalCh?.m_NPPopupHandler;
+        var services = m_Links.ServicesGsh;
+        var row = m_Links.ServicesGlobalCh?.m_NPPopupHandler;
         if (services == null || row == null) return false;
         var state = services.NPPopupStates;
         if (m_NbNPPopupInSameSession >= row.MaxDisplaySession || state == NPPopupStates.Accepted) return false;
         long now = VantrokDate.NowLong;
-        long install = m_Owner.m_LocalGsh?.InstallDate ?? now;
+        long install = m_Links.LocalGsh?.InstallDate ?? now;
         if (now - install <= (long)row.MinCalendarTimePlayed.TotalMilliseconds) return false;
         long last = services.LastimeNPPopupShown;
         if (now - last <= row.MinCumulativeTimeSinceLastNPPopup + row.MinCumulativeTimeSinceLastNPPopupIncreaseValue * services.NbNPPopupShown) return false;
@@ -213,7 +225,7 @@ public sealed class AutomaticPopupPlanner
     /// </summary>
     private void CustomNPPopup(PopupRequest request)
     {
-        var row = m_Owner.m_ServicesGlobalCh?.m_NPPopupHandler;
+        var row = m_Links.ServicesGlobalCh?.m_NPPopupHandler;
         var behaviour = request.m_Event switch
         {
             PopupEvent.SpecialCollectionEvent => row?.CollectionEventBehavior ?? NPPopupSubCH.NPPopupBehav.None,
@@ -224,26 +236,26 @@ public sealed class AutomaticPopupPlanner
         Engine.Core.Log.Info("== CustomNPPopup to show: " + behaviour);
         if (behaviour == NPPopupSubCH.NPPopupBehav.None) return;
         m_NbNPPopupInSameSession++;
-        if (m_Owner.m_ServicesGsh != null) m_Owner.m_ServicesGsh.NbNPPopupShown++;
+        if (m_Links.ServicesGsh != null) m_Links.ServicesGsh.NbNPPopupShown++;
         if (behaviour == NPPopupSubCH.NPPopupBehav.Native)
         {
             m_Owner.Mediators.GetMC<LocalNotificationMC>()?.TryShowLocalNotifNativePermissionPopup();
             return;
         }
-        if (m_Owner.m_ServicesGsh != null) m_Owner.m_ServicesGsh.LastimeNPPopupShown = VantrokDate.NowLong;
+        if (m_Links.ServicesGsh != null) m_Links.ServicesGsh.LastimeNPPopupShown = VantrokDate.NowLong;
         m_Owner.GoTo(new Game.Screens.Popups.NPPopupController());
     }
 
     private bool CanVipPopupBeShownHome(PopupEvent eventPopup) =>
-        CanVipPopupBeShown(m_Owner.m_ServicesGlobalCh?.m_VIPPopupHandler?.TriggerHome, ContentAvailabilityTypes.VIPPopup_HomeScreen, false);
+        CanVipPopupBeShown(m_Links.ServicesGlobalCh?.m_VIPPopupHandler?.TriggerHome, ContentAvailabilityTypes.VIPPopup_HomeScreen, false);
 
     private bool CanVipPopupBeShownAppLaunch(PopupEvent eventPopup) =>
-        CanVipPopupBeShown(m_Owner.m_ServicesGlobalCh?.m_VIPPopupHandler?.TriggerAppLaunch, ContentAvailabilityTypes.VIPPopup_AppLaunch, true);
+        CanVipPopupBeShown(m_Links.ServicesGlobalCh?.m_VIPPopupHandler?.TriggerAppLaunch, ContentAvailabilityTypes.VIPPopup_AppLaunch, true);
 
     private bool CanVipPopupBeShown(VIPPopupTriggerCondition? trigger, ContentAvailabilityTypes gate, bool atLaunch)
     {
-        bool notVip = m_Owner.m_GlobalGsh?.User?.IsVip != true;
-        return notVip && PlayTimingPasses(trigger, gate, atLaunch, m_Owner.m_ServicesGsh?.LastTimeVipPopupShown ?? 0f, "[VIPPopup Check] CanVipPopupBeShown?", notVip);
+        bool notVip = m_Links.GlobalGsh?.User?.IsVip != true;
+        return notVip && PlayTimingPasses(trigger, gate, atLaunch, m_Links.ServicesGsh?.LastTimeVipPopupShown ?? 0f, "[VIPPopup Check] CanVipPopupBeShown?", notVip);
     }
 
     // The tests the VIP and the special-offer popups share: the gate, then play time since the last display, since the
@@ -251,16 +263,16 @@ public sealed class AutomaticPopupPlanner
     private bool PlayTimingPasses(VIPPopupTriggerCondition? trigger, ContentAvailabilityTypes gate, bool atLaunch, float lastShown, string logTitle, bool notVip)
     {
         if (trigger == null) return false;
-        bool content = m_Owner.m_FtueMc?.IsContentAvailable(gate) == true
-            && (!atLaunch || m_Owner.m_GlobalGsh?.Ftue?.IsStepValidated(FtueCheckTypes.CountrySelection) == true);
-        float played = m_Owner.TotalTimePlayed;
+        bool content = m_Links.FtueMc?.IsContentAvailable(gate) == true
+            && (!atLaunch || m_Links.GlobalGsh?.Ftue?.IsStepValidated(FtueCheckTypes.CountrySelection) == true);
+        float played = TotalTimePlayed;
         bool display = lastShown <= 0f || played >= lastShown + trigger.CumulativeTimePlayedSinceLastDisplay;
-        float interstitial = m_Owner.m_LocalGsh?.LastTimeInterstitialShown ?? 0f;
+        float interstitial = m_Links.LocalGsh?.LastTimeInterstitialShown ?? 0f;
         bool inters = interstitial <= 0f || played >= interstitial + trigger.CumulativeTimePlayedSinceLastInterstitial;
         bool install = played >= trigger.CumulativeTimePlayedSinceInstall;
         if (m_Owner.IsTestDevice)
             m_Owner.LogSystem?.LogMessage(logTitle + " : !Vip=" + notVip + " ; content avail.= " + content + " ; TTP Display: " + display + " ; TTP Inters: " + inters + " ; TTP Install: " + install,
-                new List<string> { ServicesMC.PopupsLogGroup });
+                new List<string> { PopupsLogGroup });
         return content && display && inters && install;
     }
 
@@ -271,10 +283,10 @@ public sealed class AutomaticPopupPlanner
     /// <summary>Opens the VIP popup as an automatic display, a frame later.</summary>
     public void ShowVipPopupAuto(VIPPopupTriggerSource source)
     {
-        if (m_Owner.m_ServicesGsh != null)
+        if (m_Links.ServicesGsh != null)
         {
-            m_Owner.m_ServicesGsh.NbVipPopupShown++;
-            m_Owner.m_ServicesGsh.LastTimeVipPopupShown = m_Owner.TotalTimePlayed;
+            m_Links.ServicesGsh.NbVipPopupShown++;
+            m_Links.ServicesGsh.LastTimeVipPopupShown = TotalTimePlayed;
         }
         Engine.Core.App.Current?.Delays.After(0, () => m_Owner.GoTo(new VIPController(source)));
     }
@@ -283,10 +295,10 @@ public sealed class AutomaticPopupPlanner
 
     private bool CanSpecialOfferBeShown(PopupEvent eventPopup, string id)
     {
-        var offer = m_Owner.m_GlobalGsh?.User?.GetSpecialOffer(id);
+        var offer = m_Links.GlobalGsh?.User?.GetSpecialOffer(id);
         if (offer?.SOConfig == null || !offer.IsRunning) return false;
-        var vip = m_Owner.m_ServicesGlobalCh?.m_VIPPopupHandler;
-        float last = m_Owner.m_ServicesGsh?.LastTimeSpecialOfferPopupShown ?? 0L;
+        var vip = m_Links.ServicesGlobalCh?.m_VIPPopupHandler;
+        float last = m_Links.ServicesGsh?.LastTimeSpecialOfferPopupShown ?? 0L;
         return eventPopup == PopupEvent.AppLaunch
             ? PlayTimingPasses(vip?.TriggerAppLaunch, ContentAvailabilityTypes.SpecialOfferPopupAutoTriggerAppStarts, true, last, "[SOPopup Check] CanSOPopupBeShown?", true)
             : PlayTimingPasses(vip?.TriggerHome, ContentAvailabilityTypes.SpecialOfferPopupAutoTriggerHome, false, last, "[SOPopup Check] CanSOPopupBeShown?", true);
@@ -295,11 +307,11 @@ public sealed class AutomaticPopupPlanner
     private void ShowSpecialOffer(PopupRequest request)
     {
         if (request.m_Popup is not SpecialOfferPopupProperties candidate) return;
-        var offer = m_Owner.m_GlobalGsh?.User?.GetSpecialOffer(candidate.SpecialOfferId);
+        var offer = m_Links.GlobalGsh?.User?.GetSpecialOffer(candidate.SpecialOfferId);
         if (offer?.SOConfig == null) return;
-        m_Owner.m_ServicesGsh?.SpecialOfferDisplayed();
+        m_Links.ServicesGsh?.SpecialOfferDisplayed();
         m_Owner.GoTo(new SpecialOfferPopupController(offer, SpecialOfferTriggerSource.AutoDisplay, null));
-        offer.PopupDisplayed((int)m_Owner.TotalTimePlayed);
-        m_Owner.m_UserMc?.Save(false);
+        offer.PopupDisplayed((int)TotalTimePlayed);
+        m_Links.UserMc?.Save(false);
     }
 }
