@@ -29,7 +29,7 @@ public class SoundManagerOpeningTests
 
         var first = SoundManagerController.Open(host.App, user, null, global);
         Assert.NotNull(first);
-        Assert.Same(first!.View, SoundManagerView.Instance);
+        Assert.Same(first!.View, host.App.Sounds);
         Assert.Same(first.View, global.SoundManagerView);
         Assert.True(first.View.Node.IsPersistent);
         first.View.PlaySfx("Tap_Open", 1f);
@@ -38,7 +38,7 @@ public class SoundManagerOpeningTests
         var second = SoundManagerController.Open(host.App, user, null, global);
         Assert.True(first.View.IsDestroyed);
         user.SFXVolume = 0.2f; // only the new player follows the setting
-        Assert.Same(second!.View, SoundManagerView.Instance);
+        Assert.Same(second!.View, host.App.Sounds);
         second.Destroy();
     }
 

@@ -164,9 +164,9 @@ public sealed class ClubDetailsView : AnimatedInOutView
         if (m_CancelBtn != null) m_CancelBtn.OnClick.AddListener(PlayCloseSound);
     }
 
-    private static void PlayOpenSound() => SoundManagerView.Instance?.PlayOpenSfx();
+    private void PlayOpenSound() => App.Sounds?.PlayOpenSfx();
 
-    private static void PlayCloseSound() => SoundManagerView.Instance?.PlayCloseSfx();
+    private void PlayCloseSound() => App.Sounds?.PlayCloseSfx();
 
     private (string First, string Second) ShownNames()
     {
