@@ -59,7 +59,7 @@ public sealed class AlbumPopupTests
         Assert.Equal(KeySounds.AlbumListPopup_Loop, kit.Game.Host.App.Sounds!.m_CurrentMainLoop);
 
         popup.CloseAlbum();
-        kit.Game.Host.RunUntil(() => kit.Game.Host.App.Sounds.m_CurrentMainLoop == KeySounds.MainLoop, "the main music back once the popup is gone", 600);
+        kit.Game.Host.RunUntil(() => kit.Game.Host.App.Sounds?.m_CurrentMainLoop == KeySounds.MainLoop, "the main music back once the popup is gone", 600);
         Assert.Null(kit.Game.Host.Screen<AlbumPopUpController>());
     }
 

@@ -303,11 +303,11 @@ public sealed class ClubDetailsView : AnimatedInOutView
         }, first, second));
     }
 
-    private static IEnumerator WhenRowsRegistered(Action toDo, params ClubNameSubView[] choosers)
+    private IEnumerator WhenRowsRegistered(Action toDo, params ClubNameSubView[] choosers)
     {
         yield return null;
         yield return null;
-        for (float waited = 0f; waited < RowsWaitSeconds && !choosers.All(HoldsItsRows); waited += Engine.Core.App.Current?.Time.DeltaTime ?? RowsWaitSeconds)
+        for (float waited = 0f; waited < RowsWaitSeconds && !choosers.All(HoldsItsRows); waited += App.Time.DeltaTime)
             yield return null;
         toDo();
     }

@@ -197,7 +197,7 @@ public sealed class CountryChoiceView : AnimatedInOutView
             App.Sounds?.PlayMainLoop();
         }
         base.Display(instant);
-        App.Current?.Delays.After(0, SetPositionOnDeviceCountry);
+        App.Delays.After(0, SetPositionOnDeviceCountry);
     }
 
     public override void Dispose(bool propagation)
