@@ -43,6 +43,18 @@ public class SoundManagerOpeningTests
     }
 
     [Fact]
+    public void The_sound_player_belongs_to_its_app_even_while_another_app_runs_on_the_thread()
+    {
+        using var first = new HeadlessHost(new AppOptions { ConsoleLog = false, InMemoryPrefs = true });
+        var player = SoundManagerController.Open(first.App, LocalUser(), null, null)!;
+        using var second = new HeadlessHost(new AppOptions { ConsoleLog = false, InMemoryPrefs = true });
+
+        Assert.Same(player.View, first.App.Sounds);
+        Assert.Null(second.App.Sounds);
+        player.Destroy();
+    }
+
+    [Fact]
     public void Without_a_device_local_save_the_game_runs_silent_with_an_error()
     {
         using var host = new HeadlessHost(new AppOptions { ConsoleLog = false, InMemoryPrefs = true });
