@@ -41,8 +41,8 @@ public sealed class HeadlessGame : IDisposable
         {
             AppScenes.Register(host.App, scriptedFirstMatch: false, gameServicesSignIn: gameServicesSignIn);
             host.App.Scenes.Load(AppScenes.FirstScene);
-            host.RunUntil(() => RouterManager.Instance?.ActualRouter?.Mediators?.ActiveMediators.Count > 0, StartFrames, "the mediators to be created");
-            return new HeadlessGame(host, RouterManager.Instance!.ActualRouter!);
+            host.RunUntil(() => host.App.RouterManager?.ActualRouter?.Mediators?.ActiveMediators.Count > 0, StartFrames, "the mediators to be created");
+            return new HeadlessGame(host, host.App.RouterManager!.ActualRouter!);
         }
         catch
         {

@@ -202,7 +202,7 @@ public static class MatchCommand
         AppScenes.Register(app, scriptedFirstMatch: false);
         app.Scenes.Load(AppScenes.FirstScene);
         void Frame() => app.Tick(Math.Min(backend.FrameSeconds, Program.MaxFrameSecondsAt(backend.PacedFrameRate)));
-        while (app.IsRunning && !(RouterManager.Instance?.ActualRouter?.Mediators?.ActiveMediators.Count > 0)) Frame();
+        while (app.IsRunning && !(app.RouterManager?.ActualRouter?.Mediators?.ActiveMediators.Count > 0)) Frame();
         if (!app.IsRunning) return 0;
         var wall = Stopwatch.StartNew();
         double gameStart = app.Time.UnscaledTime;
@@ -224,7 +224,7 @@ public static class MatchCommand
     internal static (MatchScreenController screen, MatchController controller)? OpenOnPitch(App app, int viewSeed, Action frame, TextWriter stderr, Action<MatchView>? tune = null,
         bool preMatch = false)
     {
-        var router = RouterManager.Instance!.ActualRouter!;
+        var router = app.RouterManager!.ActualRouter!;
         if (FindMatch(router, stderr) is not { } match) return null;
         // The match takes the main screens' place: the start-up's first screen opens, then closes.
         if (router.GetLayer(Route.Main) is { } main)

@@ -77,7 +77,7 @@ public sealed class RoadRunner
     /// <summary>The stages that arrived, in order.</summary>
     public List<string> Arrived { get; } = new();
 
-    public Router Router => RouterManager.Instance?.ActualRouter ?? throw new InvalidOperationException("the game has no router");
+    public Router Router => App.RouterManager?.ActualRouter ?? throw new InvalidOperationException("the game has no router");
     public GlobalGSH Save => Router.GameSave.GetGSH<GlobalGSH>()!;
     public T MC<T>() where T : class => Router.Mediators?.GetMC<T>() ?? throw new InvalidOperationException(typeof(T).Name + " is not among the mediators");
 
@@ -173,7 +173,7 @@ public sealed class RoadRunner
     public string Describe(string stage)
     {
         var c = CultureInfo.InvariantCulture;
-        var router = RouterManager.Instance?.ActualRouter;
+        var router = App.RouterManager?.ActualRouter;
         var save = router?.GameSave.GetGSH<GlobalGSH>();
         var club = save?.SelectedClub;
         var currencies = save?.User?.Currency;

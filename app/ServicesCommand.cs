@@ -48,7 +48,7 @@ internal static class ServicesCommand
             using (var game = HeadlessGame.Start(folder, now, gameServicesSignIn: true))
             {
                 var services = Settle(game, "the new user's sign-in and first fetch");
-                var gameServices = Mc<GameServicesMC>();
+                var gameServices = Mc<GameServicesMC>(game);
                 if (!gameServices.UserIsConnected) return Fail(stderr, "the new user is not signed in");
                 var player = gameServices.PlayerInfo;
                 stdout.WriteLine($"services> signed in: {player?.Name} ({player?.Id})");
@@ -67,14 +67,14 @@ internal static class ServicesCommand
             now = now.AddMinutes(5);
             using (var game = HeadlessGame.Start(folder, now, gameServicesSignIn: true))
             {
-                var firstRouter = RouterManager.Instance!.ActualRouter;
-                game.Host.RunUntil(() => RestorePopup() != null, 60 * 120, "the restore popup");
-                var offered = Mc<ServicesMC>().m_CloudSaveTp!.CloudSave!;
+                var firstRouter = game.Host.App.RouterManager!.ActualRouter;
+                game.Host.RunUntil(() => RestorePopup(game) != null, 60 * 120, "the restore popup");
+                var offered = Mc<ServicesMC>(game).m_CloudSaveTp!.CloudSave!;
                 stdout.WriteLine($"services> restore offered: club {offered.ClubRank} from {offered.DeviceName} ({TimeSpan.FromSeconds(offered.TimePlayed)} played)");
-                RestorePopup()!.Close();
-                game.Host.RunUntil(() => RouterManager.Instance?.ActualRouter is { } r && !ReferenceEquals(r, firstRouter) && r.Mediators?.GetMC<ServicesMC>() != null, 60 * 120, "the restart");
+                RestorePopup(game)!.Close();
+                game.Host.RunUntil(() => game.Host.App.RouterManager?.ActualRouter is { } r && !ReferenceEquals(r, firstRouter) && r.Mediators?.GetMC<ServicesMC>() != null, 60 * 120, "the restart");
                 Settle(game, "the restarted game");
-                var club = Save().SelectedClub;
+                var club = Save(game).SelectedClub;
                 var kept = Directory.GetFiles(Path.Combine(folder, CloudSaveTP.BackupFolderName), CloudSaveTP.BackupFilePrefix + "*");
                 stdout.WriteLine($"services> restarted on club {club?.OrderNumber}; the local save kept in {Path.GetFileName(kept.LastOrDefault())}");
                 if (club?.OrderNumber != 2) return Fail(stderr, "the restored game is not on club 2");
@@ -88,14 +88,14 @@ internal static class ServicesCommand
             using (var game = HeadlessGame.Start(folder, now, gameServicesSignIn: true))
             {
                 string? why = null;
-                Mc<ServicesMC>().OnCloudSaveDamaged += reason => why = reason;
+                Mc<ServicesMC>(game).OnCloudSaveDamaged += reason => why = reason;
                 var services = Settle(game, "the start over the cut copy");
                 game.Host.Wall.Advance(TimeSpan.FromSeconds(11));
-                Mc<UserManagementMC>().Save(false);
+                Mc<UserManagementMC>(game).Save(false);
                 game.Host.RunUntil(() => game.Host.App.Delays.PendingCount == 0, 60 * 30, "the push");
-                if (RestorePopup() != null) return Fail(stderr, "the cut copy was offered");
+                if (RestorePopup(game) != null) return Fail(stderr, "the cut copy was offered");
                 var aside = Directory.GetFiles(Path.Combine(folder, CloudSaveTP.BackupFolderName), CloudSaveTP.CloudCopyFilePrefix + "damaged*");
-                stdout.WriteLine($"services> damaged cloud copy: not offered ({why ?? "unreadable"}), kept in {Path.GetFileName(aside.LastOrDefault())}; still on club {Save().SelectedClub?.OrderNumber}");
+                stdout.WriteLine($"services> damaged cloud copy: not offered ({why ?? "unreadable"}), kept in {Path.GetFileName(aside.LastOrDefault())}; still on club {Save(game).SelectedClub?.OrderNumber}");
                 PrintPlannedNotifications(game, stdout);
             }
             return 0;
@@ -140,11 +140,11 @@ internal static class ServicesCommand
     {
         using var game = HeadlessGame.Start(folder, now, gameServicesSignIn: true);
         Settle(game, "the other device's start");
-        var save = Save();
+        var save = Save(game);
         save.SelectedClub!.ClubData.m_OrderNumber = clubNumber;
         save.SelectedClubNumber = clubNumber;
         game.Host.Wall.Advance(TimeSpan.FromSeconds(11));
-        Mc<UserManagementMC>().Save(false);
+        Mc<UserManagementMC>(game).Save(false);
         game.Host.RunUntil(() => game.Host.App.Delays.PendingCount == 0, 60 * 30, "the other device's push");
         return new LocalSavedGamesCloud(Path.Combine(folder, DesktopPlatform.CloudFolderName), string.Empty, null).ReadPayload(ServicesMC.DefaultCloudSaveName)
             ?? throw new InvalidOperationException("the other device wrote no cloud copy");
@@ -152,19 +152,19 @@ internal static class ServicesCommand
 
     private static ServicesMC Settle(HeadlessGame game, string what)
     {
-        game.Host.RunUntil(() => Mc<ServicesMC>() is { } s && s.CloudSaveState is not (CloudSaveState.NOT_FETCHED or CloudSaveState.FETCHED)
-            && !s.CloudSaveFetchRetryPending && (!Mc<GameServicesMC>().UserIsConnected || Mc<GameServicesMC>().AchievementMetaDatas != null)
+        game.Host.RunUntil(() => Mc<ServicesMC>(game) is { } s && s.CloudSaveState is not (CloudSaveState.NOT_FETCHED or CloudSaveState.FETCHED)
+            && !s.CloudSaveFetchRetryPending && (!Mc<GameServicesMC>(game).UserIsConnected || Mc<GameServicesMC>(game).AchievementMetaDatas != null)
             && game.Host.App.Delays.PendingCount == 0, 60 * 120, what);
-        return Mc<ServicesMC>();
+        return Mc<ServicesMC>(game);
     }
 
-    private static T Mc<T>() where T : class =>
-        RouterManager.Instance?.ActualRouter?.Mediators?.GetMC<T>() ?? throw new InvalidOperationException(typeof(T).Name + " is not among the mediators");
+    private static T Mc<T>(HeadlessGame game) where T : class =>
+        game.Host.App.RouterManager?.ActualRouter?.Mediators?.GetMC<T>() ?? throw new InvalidOperationException(typeof(T).Name + " is not among the mediators");
 
-    private static GlobalGSH Save() => RouterManager.Instance!.ActualRouter!.GameSave.GetGSH<GlobalGSH>()!;
+    private static GlobalGSH Save(HeadlessGame game) => game.Host.App.RouterManager!.ActualRouter!.GameSave.GetGSH<GlobalGSH>()!;
 
-    private static CloudSaveMoreAdvancedController? RestorePopup() =>
-        RouterManager.Instance?.ActualRouter?.GetLayer(Route.CoverAll)?.Stack.Select(v => v.MainController).OfType<CloudSaveMoreAdvancedController>()
+    private static CloudSaveMoreAdvancedController? RestorePopup(HeadlessGame game) =>
+        game.Host.App.RouterManager?.ActualRouter?.GetLayer(Route.CoverAll)?.Stack.Select(v => v.MainController).OfType<CloudSaveMoreAdvancedController>()
             .LastOrDefault(p => !p.IsClosed);
 
     private static int Fail(TextWriter stderr, string why)

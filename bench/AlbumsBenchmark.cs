@@ -29,14 +29,14 @@ public sealed class AlbumsBenchmark : BenchCase
     // The scene brought to the stage with its screen settled: a tick is one frame of the app.
     private static bool To(AlbumsScene scene, Action tick, int most, AlbumsScene.Stage stage)
     {
-        for (int i = 0; i < most && !scene.Shown; i++) Step(tick);
+        for (int i = 0; i < most && !scene.Shown; i++) Step(scene.App, tick);
         while (scene.Current != stage)
         {
             if (!scene.Shown) return false;
             scene.Next();
-            for (int i = 0; i < most && !scene.Shown; i++) Step(tick);
+            for (int i = 0; i < most && !scene.Shown; i++) Step(scene.App, tick);
         }
-        for (int i = 0; i < 60; i++) Step(tick);
+        for (int i = 0; i < 60; i++) Step(scene.App, tick);
         return scene.Shown;
     }
 }

@@ -22,13 +22,13 @@ public sealed class CardOpeningBenchmark : BenchCase
     // The scene brought to its recap with every place ready: a tick is one frame of the app.
     private static bool ToRecap(CardOpeningScene scene, Action tick, int most)
     {
-        for (int i = 0; i < most && !scene.Shown; i++) Step(tick);
+        for (int i = 0; i < most && !scene.Shown; i++) Step(scene.App, tick);
         if (!scene.Shown) return false;
         scene.Next();
         for (int i = 0; i < most; i++)
         {
             if (scene.Current == CardOpeningScene.Stage.Recap && scene.Opening!.RecapItems.All(e => e.IsReady && (e.IsJoker || e.Card?.IsReady == true))) return true;
-            Step(tick);
+            Step(scene.App, tick);
         }
         return false;
     }

@@ -21,13 +21,13 @@ public sealed class ChestOpeningBenchmark : BenchCase
     // The scene brought to its recap with every entry shown: a tick is one frame of the app.
     private static bool ToRecap(ChestOpeningScene scene, Action tick, int most)
     {
-        for (int i = 0; i < most && !scene.Shown; i++) Step(tick);
+        for (int i = 0; i < most && !scene.Shown; i++) Step(scene.App, tick);
         if (!scene.Shown) return false;
         scene.Next();
         for (int i = 0; i < most; i++)
         {
             if (scene.Current == ChestOpeningScene.Stage.Recap && scene.Opening!.RecapRewards.All(e => e.IsReady && e.Shown) && !scene.Opening.RecapSequenceRunning) return true;
-            Step(tick);
+            Step(scene.App, tick);
         }
         return false;
     }

@@ -56,7 +56,7 @@ internal abstract class DebugSceneStageBenchmark<TScene> : BenchCase where TScen
         for (int i = 0; i < most; i++)
         {
             if (Shown(scene)) return true;
-            BenchConsent.Agree(RouterManager.Instance?.ActualRouter);
+            BenchConsent.Agree(scene.App.RouterManager?.ActualRouter);
             tick();
         }
         return Shown(scene);

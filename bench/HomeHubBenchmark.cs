@@ -158,8 +158,8 @@ public sealed class HomeHubBenchmark : BenchCase
         AppScenes.Register(app);
         app.Scenes.Load(AppScenes.FirstScene);
         var deadline = DateTime.UtcNow.AddSeconds(120);
-        while (Hub(RouterManager.Instance?.ActualRouter)?.HomeInitialized != true && DateTime.UtcNow < deadline) app.Tick(1f / 60f);
-        var hub = Hub(RouterManager.Instance?.ActualRouter);
+        while (Hub(app.RouterManager?.ActualRouter)?.HomeInitialized != true && DateTime.UtcNow < deadline) app.Tick(1f / 60f);
+        var hub = Hub(app.RouterManager?.ActualRouter);
         if (hub?.HomeInitialized != true)
         {
             report.Note("window figures skipped: the hub did not open within two minutes");

@@ -139,7 +139,7 @@ public sealed class HomeViewBenchmark : BenchCase
                 while (!done() && DateTime.UtcNow < deadline) app.Tick(1f / 60f);
                 return done();
             }
-            var router = () => RouterManager.Instance?.ActualRouter;
+            var router = () => app.RouterManager?.ActualRouter;
             if (!Until(() => (router()?.SpecificSystem as Game.Screens.Startup.KMB02SystemProcess)?.FirstScreen != null))
             {
                 report.Note("window figures skipped: the start-up did not end within two minutes");

@@ -33,14 +33,14 @@ public sealed class QuizBenchmark : BenchCase
     // The scene brought to the stage with its screen settled: a tick is one frame of the app.
     private static bool To(QuizScene scene, Action tick, int most, QuizScene.Stage stage)
     {
-        for (int i = 0; i < most && !scene.Shown; i++) Step(tick);
+        for (int i = 0; i < most && !scene.Shown; i++) Step(scene.App, tick);
         while (scene.Current != stage)
         {
             if (!scene.Shown) return false;
             scene.Next();
-            for (int i = 0; i < most && !scene.Shown; i++) Step(tick);
+            for (int i = 0; i < most && !scene.Shown; i++) Step(scene.App, tick);
         }
-        for (int i = 0; i < 30; i++) Step(tick);
+        for (int i = 0; i < 30; i++) Step(scene.App, tick);
         return scene.Shown;
     }
 }

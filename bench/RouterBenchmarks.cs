@@ -45,7 +45,7 @@ public sealed class RouterBenchmarks : BenchCase
             SpecificSystemProcess = static () => new SpecificSystemProcess(),
         });
         app.Scenes.Load("MainScene");
-        var router = RouterManager.Instance?.ActualRouter;
+        var router = app.RouterManager?.ActualRouter;
         if (router == null)
         {
             report.Note("no router started");

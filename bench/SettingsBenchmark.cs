@@ -1,4 +1,5 @@
 using Bench.Cases;
+using Engine.Core;
 using Game.Screens.Settings;
 using PitchTycoon.Debug;
 using static Bench.Cases.RecapSceneBench;
@@ -19,17 +20,17 @@ public sealed class SettingsBenchmark : BenchCase
     {
         report.Note("the language list:");
         RecapSceneBench.Run(report, new Scene<LanguageSelectionScene>("settings-language",
-            app => LanguageSelectionScene.Build(app), (scene, tick, most) => Settle(() => scene.StageShown, tick, most), scene => scene.List!.View!,
+            app => LanguageSelectionScene.Build(app), (scene, tick, most) => Settle(scene.App, () => scene.StageShown, tick, most), scene => scene.List!.View!,
             scene => $"{((LanguageSelectionView)scene.List!.View!).m_LanguageOptions.Count} languages"));
         report.Note("the app rating:");
         RecapSceneBench.Run(report, new Scene<SystemPopupsScene>("settings-app-rating",
-            app => AtAppRating(SystemPopupsScene.Build(app)), (scene, tick, most) => Settle(() => scene.PageShown, tick, most), scene => scene.AppRating!.View!,
+            app => AtAppRating(SystemPopupsScene.Build(app)), (scene, tick, most) => Settle(scene.App, () => scene.PageShown, tick, most), scene => scene.AppRating!.View!,
             scene => scene.Current.ToString()));
         foreach (var (page, name) in new[] { (SettingsScene.Page.Settings, "the settings popup"), (SettingsScene.Page.CloudSaveList, "the cloud saves' list"), (SettingsScene.Page.GiftCode, "the gift code with three gifts") })
         {
             report.Note(name + ":");
             RecapSceneBench.Run(report, new Scene<SettingsScene>("settings-" + page.ToString().ToLowerInvariant(),
-                app => SettingsScene.Build(app, page), (scene, tick, most) => Settle(() => scene.PageShown, tick, most), scene => scene.Popup!.View!,
+                app => SettingsScene.Build(app, page), (scene, tick, most) => Settle(scene.App, () => scene.PageShown, tick, most), scene => scene.Popup!.View!,
                 scene => scene.Current.ToString()));
         }
     }
@@ -42,10 +43,10 @@ public sealed class SettingsBenchmark : BenchCase
     }
 
     // The popup on screen and settled: a tick is one frame of the app.
-    private static bool Settle(Func<bool> shown, Action tick, int most)
+    private static bool Settle(App app, Func<bool> shown, Action tick, int most)
     {
-        for (int i = 0; i < most && !shown(); i++) Step(tick);
-        for (int i = 0; i < 30; i++) Step(tick);
+        for (int i = 0; i < most && !shown(); i++) Step(app, tick);
+        for (int i = 0; i < 30; i++) Step(app, tick);
         return shown();
     }
 }

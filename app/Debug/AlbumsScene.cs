@@ -37,7 +37,7 @@ public sealed class AlbumsScene : ShowScene
     public AlbumJokerTutorialController? Tutorial { get; private set; }
     public AlbumRewardWidgetController? Widgets { get; private set; }
     /// <summary>The stage's screen is up and settled, its button above it, the loading screen gone.</summary>
-    public bool Shown => Controls?.IsReady == true && LoadingScreen.Gone && Current switch
+    public bool Shown => Controls?.IsReady == true && LoadingScreen.Gone(App) && Current switch
     {
         Stage.Collection => Collection is { IsReady: true } c && c.Albums.All(a => a.IsReady),
         Stage.Cards => Cards is { IsReady: true } c && m_TooltipOpened && c.Cards.All(i => i.IsReady),
@@ -58,7 +58,7 @@ public sealed class AlbumsScene : ShowScene
 
     protected override void Step()
     {
-        if (Current == Stage.Widgets && Widgets == null) Widgets = RouterManager.Instance?.ActualRouter is { } router ? Find(router) : null;
+        if (Current == Stage.Widgets && Widgets == null) Widgets = App.RouterManager?.ActualRouter is { } router ? Find(router) : null;
         if (Current != Stage.Cards || m_TooltipOpened || Cards is not { IsReady: true } cards || !cards.Cards.All(c => c.IsReady)) return;
         var card = cards.Cards.FirstOrDefault(c => c.CardId == JokerCard);
         if (card == null) return;

@@ -41,7 +41,7 @@ public sealed class CardOpeningScene : ShowScene
     public CardOpeningController? Opening { get; private set; }
     public CardPackContentController? PackContent { get; private set; }
     /// <summary>The first pack is on screen, its button above it, the loading screen gone.</summary>
-    public bool Shown => Opening?.IsReady == true && Controls?.IsReady == true && LoadingScreen.Gone;
+    public bool Shown => Opening?.IsReady == true && Controls?.IsReady == true && LoadingScreen.Gone(App);
 
     public static CardOpeningScene Build(App app) => Build<CardOpeningScene>(app, "CardOpeningScene");
 

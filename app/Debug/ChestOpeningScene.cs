@@ -47,7 +47,7 @@ public sealed class ChestOpeningScene : ShowScene
     /// <summary>The show is set up: the tiles and the first chest are on their way.</summary>
     public bool Started => Tiles != null;
     /// <summary>The first chest is on screen, its button above it, the loading screen gone.</summary>
-    public bool Shown => Opening?.IsReady == true && Controls?.IsReady == true && LoadingScreen.Gone;
+    public bool Shown => Opening?.IsReady == true && Controls?.IsReady == true && LoadingScreen.Gone(App);
 
     public static ChestOpeningScene Build(App app) => Build<ChestOpeningScene>(app, "ChestOpeningScene");
 

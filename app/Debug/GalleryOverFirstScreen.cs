@@ -14,7 +14,7 @@ internal abstract class GalleryOverFirstScreen<TGallery> : Component where TGall
     public TGallery? Gallery { get; private set; }
 
     /// <summary>The start-up's loading screen has left (or never came).</summary>
-    protected static bool LoadingGone => LoadingScreen.Gone;
+    protected bool LoadingGone => LoadingScreen.Gone(App);
 
     /// <summary>Adds the scene on a persistent root named <paramref name="nodeName"/> and starts the game.</summary>
     protected static TScene Build<TScene>(App app, string nodeName) where TScene : GalleryOverFirstScreen<TGallery>, new()
@@ -35,7 +35,7 @@ internal abstract class GalleryOverFirstScreen<TGallery> : Component where TGall
     protected override void Update()
     {
         if (Gallery != null) return;
-        var router = RouterManager.Instance?.ActualRouter;
+        var router = App.RouterManager?.ActualRouter;
         if ((router?.SpecificSystem as KMB02SystemProcess)?.FirstScreen == null || !ReadyToOpen(router!)) return;
         Gallery = Open(router!);
     }

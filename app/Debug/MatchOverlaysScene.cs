@@ -43,7 +43,7 @@ public sealed class MatchOverlaysScene : Component
 
     protected override void Update()
     {
-        var router = RouterManager.Instance?.ActualRouter;
+        var router = App.RouterManager?.ActualRouter;
         if (Screen == null)
         {
             var first = (router?.SpecificSystem as KMB02SystemProcess)?.FirstScreen;

@@ -31,7 +31,7 @@ internal sealed class PitchSceneLoader : Component
             App.Scenes.Load(AppScenes.FirstScene);
             return;
         }
-        var router = RouterManager.Instance?.ActualRouter;
+        var router = App.RouterManager?.ActualRouter;
         if (!(router?.Mediators?.ActiveMediators.Count > 0)) return;
         var data = PitchSceneData.FromRouter(router);
         if (data == null)

@@ -53,7 +53,7 @@ internal sealed class PlayerDetailsScene : Component
     {
         if (m_Router == null)
         {
-            var router = RouterManager.Instance?.ActualRouter;
+            var router = App.RouterManager?.ActualRouter;
             var first = (router?.SpecificSystem as KMB02SystemProcess)?.FirstScreen;
             if (router == null || first == null || !first.IsReady) return;
             m_Router = router;

@@ -45,7 +45,7 @@ public sealed class QuizScene : ShowScene
     public HomeController? Hub { get; private set; }
 
     /// <summary>The stage's screen is up, its button above it, the loading screen gone.</summary>
-    public bool Shown => Controls?.IsReady == true && LoadingScreen.Gone && Current switch
+    public bool Shown => Controls?.IsReady == true && LoadingScreen.Gone(App) && Current switch
     {
         Stage.Hub => Hub is { HomeInitialized: true } hub && hub.HomeOverlayController?.IgeFtue is { IsReady: true, AccessButtonRaised: true },
         Stage.Map => Map?.IsReady == true,

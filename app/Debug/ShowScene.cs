@@ -37,7 +37,7 @@ public abstract class ShowScene : Component
     {
         if (m_Router == null)
         {
-            var router = RouterManager.Instance?.ActualRouter;
+            var router = App.RouterManager?.ActualRouter;
             var first = (router?.SpecificSystem as KMB02SystemProcess)?.FirstScreen;
             if (first == null || !first.IsReady) return;
             m_Router = router;

@@ -88,8 +88,8 @@ public sealed class ClubDetailsCase : BenchCase
         {
             while (!condition() && DateTime.UtcNow < deadline) app.Tick(1f / 60f);
         }
-        Until(() => Hub(RouterManager.Instance?.ActualRouter) is { HomeInitialized: true, CurrentObjectiveController: FtueObjectivesGroupSubController { IsReady: true } });
-        var hub = Hub(RouterManager.Instance?.ActualRouter);
+        Until(() => Hub(app.RouterManager?.ActualRouter) is { HomeInitialized: true, CurrentObjectiveController: FtueObjectivesGroupSubController { IsReady: true } });
+        var hub = Hub(app.RouterManager?.ActualRouter);
         if (hub?.HomeInitialized != true)
         {
             report.Note("window figures skipped: the hub did not open within two minutes");
@@ -100,8 +100,8 @@ public sealed class ClubDetailsCase : BenchCase
         WindowedRawComparison.Measure(app, backend, report, WindowWidth, WindowHeight, WindowedRawComparison.Yardstick.WholeFrame);
 
         hub.Header!.OpenClubDetails();
-        Until(() => Details(RouterManager.Instance?.ActualRouter) is { IsReady: true, DetailsView.OpeningRecorded: true });
-        var details = Details(RouterManager.Instance?.ActualRouter)!;
+        Until(() => Details(app.RouterManager?.ActualRouter) is { IsReady: true, DetailsView.OpeningRecorded: true });
+        var details = Details(app.RouterManager?.ActualRouter)!;
         report.Note("the club details popup:");
         WindowedRawComparison.Measure(app, backend, report, WindowWidth, WindowHeight, WindowedRawComparison.Yardstick.WholeFrame);
 

@@ -28,9 +28,9 @@ internal static class RecapSceneBench
     }
 
     /// <summary>One frame of the scene, the consent questions of a new user answered first.</summary>
-    public static void Step(Action tick)
+    public static void Step(App app, Action tick)
     {
-        BenchConsent.Agree(RouterManager.Instance?.ActualRouter);
+        BenchConsent.Agree(app.RouterManager?.ActualRouter);
         tick();
     }
 

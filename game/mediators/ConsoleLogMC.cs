@@ -74,7 +74,7 @@ public sealed partial class ConsoleLogMC : MediatorController, IConsoleLog
     }
 
     /// <summary>The preference "canLogInConsole" is above 0.</summary>
-    public static bool CanLogInConsole => (App.Current?.Prefs.GetInt(KEY_LOG_IN_CONSOLE, 0) ?? 0) > 0;
+    public bool CanLogInConsole => App.Prefs.GetInt(KEY_LOG_IN_CONSOLE, 0) > 0;
 
     /// <summary>The stored lines, oldest first.</summary>
     public IReadOnlyList<LogData> Logs
@@ -121,17 +121,16 @@ public sealed partial class ConsoleLogMC : MediatorController, IConsoleLog
     }
 
     // "09:05:07.042 (1834)": the local time on the 12-hour clock and the frame counter.
-    private static string Stamp()
+    private string Stamp()
     {
-        var app = App.Current;
-        var now = app?.WallClock.Now ?? DateTime.Now;
-        return now.ToString("hh:mm:ss.fff", CultureInfo.InvariantCulture) + " (" + (app?.Time.FrameCount ?? 0).ToString(CultureInfo.InvariantCulture) + ")";
+        var now = App.WallClock.Now;
+        return now.ToString("hh:mm:ss.fff", CultureInfo.InvariantCulture) + " (" + App.Time.FrameCount.ToString(CultureInfo.InvariantCulture) + ")";
     }
 
     public void ToggleLogInConsole()
     {
         m_LogInConsole = !m_LogInConsole;
-        App.Current?.Prefs.SetInt(KEY_LOG_IN_CONSOLE, m_LogInConsole ? 1 : 0);
+        App.Prefs.SetInt(KEY_LOG_IN_CONSOLE, m_LogInConsole ? 1 : 0);
     }
 
     /// <summary>Chooses the group the panel lists; an empty one lists everything.</summary>
@@ -159,7 +158,7 @@ public sealed partial class ConsoleLogMC : MediatorController, IConsoleLog
     /// <summary>Sends every stored line by e-mail to the support address.</summary>
     public void ShareAllLogs()
     {
-        var now = App.Current?.WallClock.Now ?? DateTime.Now;
+        var now = App.WallClock.Now;
         string subject = "Debug Log / Share all logs " + now.ToString("yyyy-MM-dd hh:mm:ss", CultureInfo.InvariantCulture);
         var body = new StringBuilder();
         var logs = Logs;

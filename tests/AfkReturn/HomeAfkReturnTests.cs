@@ -114,8 +114,8 @@ public sealed class HomeAfkReturnTests
         kit.Save.AfkRevenueAmount += 100;
         double time = kit.Save.AfkTime, amount = kit.Save.AfkRevenueAmount;
 
-        kit.Game.Host.RunUntil(() => RouterManager.Instance?.ActualRouter is { } r && r != first && r.GameSave.GetGSH<GlobalGSH>() != null, "the restarted router");
-        var again = RouterManager.Instance!.ActualRouter!;
+        kit.Game.Host.RunUntil(() => kit.Game.Host.App.RouterManager?.ActualRouter is { } r && r != first && r.GameSave.GetGSH<GlobalGSH>() != null, "the restarted router");
+        var again = kit.Game.Host.App.RouterManager!.ActualRouter!;
         kit.Game.Host.RunUntil(() => again.Mediators?.ActiveMediators.Count > 0, "the mediators of the restarted router", 60 * 120);
 
         var save = again.GameSave.GetGSH<GlobalGSH>()!;

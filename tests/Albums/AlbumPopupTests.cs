@@ -56,10 +56,10 @@ public sealed class AlbumPopupTests
         Assert.Equal(ExtensionsMethods.Translate("Generic_Portion", 10, 36), view.m_CardCompletionText!.Text);
         Assert.Equal("2", view.m_JokerCountText!.Text);
         Assert.Equal(0.5f, view.m_JokerProgressionFill!.FillAmount, 3);
-        Assert.Equal(KeySounds.AlbumListPopup_Loop, SoundManagerView.Instance!.m_CurrentMainLoop);
+        Assert.Equal(KeySounds.AlbumListPopup_Loop, kit.Game.Host.App.Sounds!.m_CurrentMainLoop);
 
         popup.CloseAlbum();
-        kit.Game.Host.RunUntil(() => SoundManagerView.Instance.m_CurrentMainLoop == KeySounds.MainLoop, "the main music back once the popup is gone", 600);
+        kit.Game.Host.RunUntil(() => kit.Game.Host.App.Sounds?.m_CurrentMainLoop == KeySounds.MainLoop, "the main music back once the popup is gone", 600);
         Assert.Null(kit.Game.Host.Screen<AlbumPopUpController>());
     }
 

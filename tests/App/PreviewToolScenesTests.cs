@@ -36,7 +36,7 @@ public class PreviewToolScenesTests
         };
         host.RunUntil(open, 60 * 120, "the tool of " + name);
         if (name != CrowdBenchmarkScene.Name)
-            Assert.True(global::Framework.Core.Routing.RouterManager.Instance!.ActualRouter!.GameSave.GetGSH<LocalUserGSH>()!.IsTestDevice);
+            Assert.True(global::Framework.Core.Routing.RouterManager.Of(host.App)!.ActualRouter!.GameSave.GetGSH<LocalUserGSH>()!.IsTestDevice);
         Assert.Empty(log.Errors);
     }
 }

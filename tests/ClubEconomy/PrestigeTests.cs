@@ -122,6 +122,6 @@ public sealed class PrestigeTests : IDisposable
         Assert.Equal((5, name, Ftue.StartRank), (kept.JerseyNumber, kept.LastNameID, kept.Rank));
         Assert.Equal((hc, bp), (m_Game.Amount(CurrencyType.HC), m_Game.Amount(CurrencyType.BP)));
         Assert.True(m_Game.LocalUser.ResetAskedByUser);
-        m_Game.Host.RunUntil(() => RouterManager.Instance?.ActualRouter != router, 600, "the game to restart");
+        m_Game.Host.RunUntil(() => m_Game.Host.App.RouterManager?.ActualRouter != router, 600, "the game to restart");
     }
 }

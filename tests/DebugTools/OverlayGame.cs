@@ -62,7 +62,7 @@ public sealed class OverlayGame : IDisposable
     public void AwaitRestart(Router before)
     {
         Host.Step();
-        Game.Host.RunUntil(() => RouterManager.Instance?.ActualRouter is { } r && r != before && r.Mediators?.ActiveMediators.Count > 0, "the restarted router", 60 * 120);
+        Game.Host.RunUntil(() => Game.Host.App.RouterManager?.ActualRouter is { } r && r != before && r.Mediators?.ActiveMediators.Count > 0, "the restarted router", 60 * 120);
     }
 
     public void Dispose() => Game.Dispose();

@@ -97,7 +97,7 @@ public class RouterManagerTests
         kit.App.Scenes.LoadAsync("MainScene");
         kit.Frames(3);
 
-        Assert.Same(manager, RouterManager.Instance);
+        Assert.Same(manager, kit.App.RouterManager);
         Assert.Same(router, manager.ActualRouter);
         Assert.Single(manager.RouterInProcess);
         Assert.Equal(1, kit.App.Scenes.Roots.Count(r => r.Name == RouterScenes.RouterManagerNodeName && !r.IsDestroyed));

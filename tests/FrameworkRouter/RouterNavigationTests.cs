@@ -183,7 +183,7 @@ public class RouterNavigationTests
         Assert.Equal(0, survivor.DisposeCount);
         Assert.Equal(RouteScene.AllScene, match.SceneSwitch);
         // The manager and its router came through the scene loads.
-        Assert.Same(kit.Router, RouterManager.Instance!.ActualRouter);
+        Assert.Same(kit.Router, kit.App.RouterManager!.ActualRouter);
 
         // Already in the match scene: another match screen opens without loading anything.
         kit.Open(new MatchScreen(), 900);

@@ -31,7 +31,7 @@ public class RouterScreenshotTests
                 SpecificSystemProcess = static () => new RecordingStartUp(),
             });
             app.Scenes.Load("MainScene");
-            var router = RouterManager.Instance!.ActualRouter!;
+            var router = app.RouterManager!.ActualRouter!;
             void Frames(int n) => app.Frames(n);
             void Until(Func<bool> condition, string what)
             {

@@ -46,9 +46,9 @@ public class HubTransferMarketScreenshotTests
             using var app = WindowedApp.Open(Width, Height, WindowedApp.Options with { DataDirectory = dir, InMemoryPrefs = false });
             AppScenes.Register(app);
             app.Scenes.Load(AppScenes.FirstScene);
-            HomeController? Hub() => (RouterManager.Instance?.ActualRouter?.SpecificSystem as KMB02SystemProcess)?.FirstScreen as HomeController;
+            HomeController? Hub() => (app.RouterManager?.ActualRouter?.SpecificSystem as KMB02SystemProcess)?.FirstScreen as HomeController;
             app.WaitFor(() => Hub() is { HomeInitialized: true }, "the hub");
-            var router = RouterManager.Instance!.ActualRouter!;
+            var router = app.RouterManager!.ActualRouter!;
             var home = Hub()!;
             TransferController? Market() => router.GetLayer(Route.Popups)?.Stack.Select(v => v.MainController).OfType<TransferController>().FirstOrDefault();
             PlayerCardTransferController? Transfer() => router.GetLayer(Route.OverPopups)?.Stack.Select(v => v.MainController).OfType<PlayerCardTransferController>().FirstOrDefault();

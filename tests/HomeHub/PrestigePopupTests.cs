@@ -124,7 +124,7 @@ public sealed class PrestigePopupTests : IDisposable
         Assert.NotNull(choice);
     }
 
-    private static global::Framework.Core.Routing.Router? RouterManagerRouter() => global::Framework.Core.Routing.RouterManager.Instance?.ActualRouter;
+    private global::Framework.Core.Routing.Router? RouterManagerRouter() => global::Framework.Core.Routing.RouterManager.Of(m_Hub.Run.Host.App)?.ActualRouter;
 
     [Fact]
     public void On_the_last_club_the_offer_shows_the_last_rows_reward_and_no_next_club()

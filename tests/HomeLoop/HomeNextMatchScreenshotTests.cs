@@ -35,7 +35,7 @@ public class HomeNextMatchScreenshotTests
             while (!(home is { HomeInitialized: true, CurrentObjectiveController.IsReady: true }) && DateTime.UtcNow < deadline)
             {
                 app.Frames(1);
-                home = (RouterManager.Instance?.ActualRouter?.SpecificSystem as KMB02SystemProcess)?.FirstScreen as HomeController;
+                home = (app.RouterManager?.ActualRouter?.SpecificSystem as KMB02SystemProcess)?.FirstScreen as HomeController;
             }
             Assert.True(home is { HomeInitialized: true, CurrentObjectiveController.IsReady: true }, "the hub and its card did not open in time");
             var card = Assert.IsType<HomeNextMatchSubController>(home!.CurrentObjectiveController);

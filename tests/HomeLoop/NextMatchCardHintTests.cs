@@ -57,7 +57,7 @@ public sealed class NextMatchCardHintTests
         var card = Assert.IsType<HomeNextMatchSubController>(road.Home.CurrentObjectiveController);
         Assert.True(card.IsFtueMatch);
         var played = new List<string>();
-        SoundManagerView.Instance!.OnSourcePlayed += (clip, _) => played.Add(clip);
+        card.App!.Sounds!.OnSourcePlayed += (clip, _) => played.Add(clip);
         var view = (HomeNextMatchSubView)card.View!;
 
         // The card's greeting, played again from its start.

@@ -40,12 +40,12 @@ public sealed class ConsentUser : FrameSystem
     {
         if (Answer == ConsentAnswer.None) return;
         bool agree = Answer == ConsentAnswer.Agree;
-        if (OpenPopup() is { } popup)
+        if (OpenPopup(App) is { } popup)
         {
             if (agree) popup.AcceptConsent();
             else popup.RefusedConsent();
         }
-        var platform = Platform ?? RouterManager.Instance?.ActualRouter?.Services?.Platform;
+        var platform = Platform ?? App.RouterManager?.ActualRouter?.Services?.Platform;
         if (platform?.Offers<IConsentSdk>() == true && platform.Get<IConsentSdk>() is DialogConsentSdk { Dialog: { } form })
         {
             string path = agree ? ConsentDialogModal.AcceptAllPath : ConsentDialogModal.RejectAllPath;
@@ -53,10 +53,10 @@ public sealed class ConsentUser : FrameSystem
         }
     }
 
-    /// <summary>The consent popup on screen and waiting for its answer, if there is one.</summary>
-    public static ConsentController? OpenPopup()
+    /// <summary>The consent popup of <paramref name="app"/> on screen and waiting for its answer, if there is one.</summary>
+    public static ConsentController? OpenPopup(App app)
     {
-        var router = RouterManager.Instance?.ActualRouter;
+        var router = app.RouterManager?.ActualRouter;
         // Asked every frame: the cheap check first, so a frame without the popup allocates nothing (allocation tests run with this user).
         if (router == null || !router.ContainsController(typeof(ConsentController))) return null;
         foreach (var layer in router.RouteLayers.Values)

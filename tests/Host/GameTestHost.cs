@@ -114,11 +114,11 @@ public sealed class GameTestHost : IDisposable
         });
         App.Scenes.Load(RouteSceneNames.NameOf(RouteScene.MainScene));
         m_RouterStarted = true;
-        RunUntil(() => RouterManager.Instance?.ActualRouter != null, "the router to start");
+        RunUntil(() => App.RouterManager?.ActualRouter != null, "the router to start");
         return Router;
     }
 
-    public RouterManager Manager => RouterManager.Instance ?? throw new InvalidOperationException("GameTestHost> no router manager: call StartGame first");
+    public RouterManager Manager => App.RouterManager ?? throw new InvalidOperationException("GameTestHost> no router manager: call StartGame first");
     public Router Router => Manager.ActualRouter ?? throw new InvalidOperationException("GameTestHost> the router manager holds no router");
 
     // ---- Steps.

@@ -21,7 +21,7 @@ public class GameTestHostTests
 
         var choice = game.RunUntilShown<CountryChoiceController>(60 * 60);
         var view = (CountryChoiceView)choice.View!;
-        game.RunUntil(() => game.Screen<PreLoadController>() == null && ConsentUser.OpenPopup() == null && choice.IsReady,
+        game.RunUntil(() => game.Screen<PreLoadController>() == null && ConsentUser.OpenPopup(game.App) == null && choice.IsReady,
             "the loading screen and the consent popup to close");
         // The list starts on the device country's flag; the one after it is in sight too.
         var next = view.Flags[view.Flags.ToList().IndexOf(view.DeviceCountry!) + 1];

@@ -44,7 +44,7 @@ public class ConsentChainTests
         // Half an hour of play with nobody answering: ten seconds a frame.
         run.Host.Step(180, 10f);
 
-        Assert.Same(popup, ConsentUser.OpenPopup());
+        Assert.Same(popup, ConsentUser.OpenPopup(run.Host.App));
         Assert.True(popup.IsReady);
         Assert.Equal(0, run.User.ConsentFlowsEnded);
         Assert.Empty(run.User.ConsentStepsTimedOut);
@@ -109,7 +109,7 @@ public class ConsentChainTests
             using var second = new NewUserRun("default", dir);
             second.Run.RunToFirstScreen();
             second.Run.Host.Step(30);
-            Assert.Equal(askedAgain, ConsentUser.OpenPopup() != null);
+            Assert.Equal(askedAgain, ConsentUser.OpenPopup(second.Run.Host.App) != null);
             Assert.Equal(askedAgain, second.Run.User.MustShowGDPRPopup);
         }
         finally

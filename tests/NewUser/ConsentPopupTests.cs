@@ -25,7 +25,7 @@ public class ConsentPopupTests
         Assert.StartsWith("https://", popup.URL1);
         Assert.Contains(game.Run.Log.Entries, e => e.Message == "OpenURL (no window): " + popup.URL1);
         Assert.Contains(game.Run.Log.Entries, e => e.Message == "OpenURL (no window): " + popup.URL2);
-        Assert.Same(popup, ConsentUser.OpenPopup());
+        Assert.Same(popup, ConsentUser.OpenPopup(game.Run.Host.App));
         Assert.Null(popup.Answer);
     }
 
@@ -63,7 +63,7 @@ public class ConsentPopupTests
         Assert.Null(popup.Answer);
         Assert.Empty(heard);
         Assert.Equal(GDPRState.Notviewed, game.Run.LocalUser.GDPRState);
-        Assert.Same(popup, ConsentUser.OpenPopup());
+        Assert.Same(popup, ConsentUser.OpenPopup(game.Run.Host.App));
         Assert.Equal(ExtensionsMethods.Translate("GDPR_Refused_Title"), view.m_Title!.Text);
         Assert.Equal(ExtensionsMethods.Translate("GDPR_Refused_Confirm"), view.m_GDPRStandardRefuseButton!.Node.Child("Label")!.Get<global::Engine.UI.Widgets.Label>()!.Text);
         Assert.True(view.m_GDPRStandardURLButton!.Node.ActiveSelf);
@@ -73,6 +73,6 @@ public class ConsentPopupTests
 
         Assert.Equal(new[] { agreeAfterAll }, heard);
         Assert.Equal(agreeAfterAll ? GDPRState.Accepted : GDPRState.Refused, game.Run.LocalUser.GDPRState);
-        game.Run.Host.RunUntil(() => ConsentUser.OpenPopup() == null && !game.Run.Router.ContainsController(typeof(ConsentController)), 600, "the popup to close");
+        game.Run.Host.RunUntil(() => ConsentUser.OpenPopup(game.Run.Host.App) == null && !game.Run.Router.ContainsController(typeof(ConsentController)), 600, "the popup to close");
     }
 }

@@ -39,9 +39,9 @@ internal sealed class NewUserRun : IDisposable
     /// <summary>Runs until the consent popup is up and waiting, and gives it.</summary>
     public ConsentController WaitForConsentPopup()
     {
-        Run.Host.RunUntil(() => ConsentUser.OpenPopup() != null, 60 * 60, "the consent popup");
+        Run.Host.RunUntil(() => ConsentUser.OpenPopup(Run.Host.App) != null, 60 * 60, "the consent popup");
         Run.Host.Step(2);
-        return ConsentUser.OpenPopup()!;
+        return ConsentUser.OpenPopup(Run.Host.App)!;
     }
 
     /// <summary>Taps the popup's agree or refuse button; the consent tool's form that follows gets the same answer.</summary>

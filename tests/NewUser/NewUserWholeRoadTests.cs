@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Engine.Core;
 using Engine.Headless;
 using Framework.Core.Data.Currency;
 using Framework.Core.Routing;
@@ -60,8 +61,8 @@ public sealed class NewUserWholeRoadTests
 
             // The next start over the folder lands on the hub with that league.
             using var again = NewUserCommand.StartHeadless(dir, group: null, consoleLog: false);
-            again.RunUntil(() => (Router?.SpecificSystem as KMB02SystemProcess)?.FirstScreen is HomeController { IsReady: true }, 60 * 60, "the hub of the next start");
-            Assert.Equal(1, Router!.GameSave.GetGSH<GlobalGSH>()!.CurrentLeague!.LeagueLevel);
+            again.RunUntil(() => (Router(again.App)?.SpecificSystem as KMB02SystemProcess)?.FirstScreen is HomeController { IsReady: true }, 60 * 60, "the hub of the next start");
+            Assert.Equal(1, Router(again.App)!.GameSave.GetGSH<GlobalGSH>()!.CurrentLeague!.LeagueLevel);
         }
         finally
         {
@@ -81,7 +82,7 @@ public sealed class NewUserWholeRoadTests
             road.Stages.RemoveAll(s => s.Name is not (NewUserRoad.ConsentPopup or NewUserRoad.ConsentAnswered or NewUserRoad.CountryChoice));
             // Unconfirmed, the refusal would leave the popup open and the chain waiting.
             road.Run();
-            Assert.Equal(GDPRState.Refused, Router!.GameSave.GetGSH<LocalUserGSH>()!.GDPRState);
+            Assert.Equal(GDPRState.Refused, road.Router.GameSave.GetGSH<LocalUserGSH>()!.GDPRState);
             Assert.Contains("gdprScreenRefused", NewUserRun.EventNames(dir, nameof(AppAnalyticsTPA)));
             Assert.Empty(NewUserRun.EventNames(dir, nameof(AttributionTPA)));
         }
@@ -91,7 +92,7 @@ public sealed class NewUserWholeRoadTests
         }
     }
 
-    private static Router? Router => RouterManager.Instance?.ActualRouter;
+    private static Router? Router(App app) => app.RouterManager?.ActualRouter;
 
     /// <summary>What must hold at each stage of the road.</summary>
     private sealed class StageChecks

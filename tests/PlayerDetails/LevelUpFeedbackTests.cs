@@ -98,7 +98,7 @@ public sealed class LevelUpFeedbackTests
     {
         using var run = new PlayerDetailsRun();
         var details = run.Open();
-        var sounds = SoundManagerView.Instance!;
+        var sounds = details.App!.Sounds!;
         int played = 0;
         sounds.OnSourcePlayed += (_, _) => played++;
         details.DetailsView!.ChangeViewQuality(ViewQualityTypes.MINIMAL);

@@ -121,7 +121,7 @@ public abstract class SeasonRoadTests
         private LeagueManagementMC League => m_Road.MC<LeagueManagementMC>();
         private CurrencyContainerSubGSH Currencies => m_Road.Save.User!.Currency!;
         private (double SC, double HC, double BP) Balances => (Currencies.GetAmount(CurrencyType.SC), Currencies.GetAmount(CurrencyType.HC), Currencies.GetAmount(CurrencyType.BP));
-        private static T? Popup<T>() where T : class => RouterManager.Instance!.ActualRouter!.GetLayer(Route.Popups)!.Stack.Select(v => v.MainController).OfType<T>().FirstOrDefault();
+        private T? Popup<T>() where T : class => m_Road.Router.GetLayer(Route.Popups)!.Stack.Select(v => v.MainController).OfType<T>().FirstOrDefault();
 
         private void Check(string stage)
         {

@@ -29,7 +29,7 @@ public class SoundManagerOpeningTests
 
         var first = SoundManagerController.Open(host.App, user, null, global);
         Assert.NotNull(first);
-        Assert.Same(first!.View, SoundManagerView.Instance);
+        Assert.Same(first!.View, host.App.Sounds);
         Assert.Same(first.View, global.SoundManagerView);
         Assert.True(first.View.Node.IsPersistent);
         first.View.PlaySfx("Tap_Open", 1f);
@@ -38,8 +38,20 @@ public class SoundManagerOpeningTests
         var second = SoundManagerController.Open(host.App, user, null, global);
         Assert.True(first.View.IsDestroyed);
         user.SFXVolume = 0.2f; // only the new player follows the setting
-        Assert.Same(second!.View, SoundManagerView.Instance);
+        Assert.Same(second!.View, host.App.Sounds);
         second.Destroy();
+    }
+
+    [Fact]
+    public void The_sound_player_belongs_to_its_app_even_while_another_app_runs_on_the_thread()
+    {
+        using var first = new HeadlessHost(new AppOptions { ConsoleLog = false, InMemoryPrefs = true });
+        var player = SoundManagerController.Open(first.App, LocalUser(), null, null)!;
+        using var second = new HeadlessHost(new AppOptions { ConsoleLog = false, InMemoryPrefs = true });
+
+        Assert.Same(player.View, first.App.Sounds);
+        Assert.Null(second.App.Sounds);
+        player.Destroy();
     }
 
     [Fact]

@@ -54,7 +54,7 @@ internal sealed class StartupRun : IDisposable
     /// <summary>The router's own copy of the start-up process.</summary>
     public KMB02SystemProcess Process => (KMB02SystemProcess)Router.SpecificSystem!;
 
-    public Router Router => RouterManager.Instance?.ActualRouter ?? throw new InvalidOperationException("no router");
+    public Router Router => Game.App.RouterManager?.ActualRouter ?? throw new InvalidOperationException("no router");
     public GlobalGSH Save => Router.GameSave.GetGSH<GlobalGSH>()!;
     public LocalUserGSH LocalUser => Router.GameSave.GetGSH<LocalUserGSH>()!;
     public UserManagementMC User => Router.Mediators!.GetMC<UserManagementMC>()!;

@@ -55,9 +55,9 @@ public class AwayResultsScreenshotTests
             using var app = WindowedApp.Open(Width, Height, WindowedApp.Options with { DataDirectory = dir, InMemoryPrefs = false });
             AppScenes.Register(app);
             app.Scenes.Load(AppScenes.FirstScene);
-            HomeController? Hub() => (RouterManager.Instance?.ActualRouter?.SpecificSystem as KMB02SystemProcess)?.FirstScreen as HomeController;
+            HomeController? Hub() => (app.RouterManager?.ActualRouter?.SpecificSystem as KMB02SystemProcess)?.FirstScreen as HomeController;
             app.WaitFor(() => Hub() != null, "the hub");
-            var router = RouterManager.Instance!.ActualRouter!;
+            var router = app.RouterManager!.ActualRouter!;
             var home = Hub()!;
             var ads = router.Services!.Get<AdsTP>();
             ads.LateInitializeAdsSDKAfterConsentFlows();

@@ -53,9 +53,9 @@ public class FrenzyScreenshotTests
             using var app = WindowedApp.Open(Width, Height, WindowedApp.Options with { DataDirectory = dir, InMemoryPrefs = false });
             AppScenes.Register(app);
             app.Scenes.Load(AppScenes.FirstScene);
-            HomeController? Hub() => (RouterManager.Instance?.ActualRouter?.SpecificSystem as KMB02SystemProcess)?.FirstScreen as HomeController;
+            HomeController? Hub() => (app.RouterManager?.ActualRouter?.SpecificSystem as KMB02SystemProcess)?.FirstScreen as HomeController;
             app.WaitFor(() => Hub() != null, "the hub");
-            var router = RouterManager.Instance!.ActualRouter!;
+            var router = app.RouterManager!.ActualRouter!;
             var home = Hub()!;
             var network = (FakeAdNetwork)router.Services!.Platform.Get<IAdMediationSdk>();
             network.Settings.RewardedDurationSeconds = 0.3f;

@@ -39,7 +39,7 @@ public class LeagueScreensScreenshotTests
             using var app = WindowedApp.Open(Width, Height, WindowedApp.Options with { DataDirectory = dir, InMemoryPrefs = false });
             AppScenes.Register(app);
             app.Scenes.Load(AppScenes.FirstScene);
-            HomeController? Hub() => (RouterManager.Instance?.ActualRouter?.SpecificSystem as KMB02SystemProcess)?.FirstScreen as HomeController;
+            HomeController? Hub() => (app.RouterManager?.ActualRouter?.SpecificSystem as KMB02SystemProcess)?.FirstScreen as HomeController;
             app.WaitFor(() => Hub() is { HomeInitialized: true, CurrentObjectiveController.IsReady: true }, "the hub and its card", Limit);
             var router = WindowedApp.GameRouter!;
 

@@ -32,7 +32,7 @@ public class MatchPanelScreenshotTests
             AppScenes.Register(app);
             var scene = MatchDebugScene.Build(app);
             app.WaitFor(() => scene.Gallery is { HasView: true } m && m.m_CurrentTime > 3f, "the match to play", Limit);
-            var rules = RouterManager.Instance!.ActualRouter!.Mediators!.GetMC<MatchManagementMC>()!;
+            var rules = app.RouterManager!.ActualRouter!.Mediators!.GetMC<MatchManagementMC>()!;
             var infos = new MediatorControllerGUI();
             var tabs = new[]
             {
@@ -59,7 +59,7 @@ public class MatchPanelScreenshotTests
             }
 
             // The chooser closed: the match with its game-speed control under the header band, set to x2.
-            RouterManager.Instance!.ActualRouter!.Mediators!.ToggleMediatorControllersGUI(false);
+            app.RouterManager!.ActualRouter!.Mediators!.ToggleMediatorControllersGUI(false);
             var view = (MatchView)scene.Gallery!.View;
             view.m_TimeSpeedControlTool!.UpdateTimeSpeed(2f);
             app.Frames(3);

@@ -43,7 +43,7 @@ public class MatchViewScreenshotTests
             using var app = WindowedApp.Open(Width, Height, WindowedApp.Options with { DataDirectory = dir.FullName, RandomSeed = 3 });
             AppScenes.Register(app);
             app.Scenes.Load(AppScenes.FirstScene);
-            WaitFor(app, () => RouterManager.Instance?.ActualRouter?.Mediators?.ActiveMediators.Count > 0, "the game's rules");
+            WaitFor(app, () => app.RouterManager?.ActualRouter?.Mediators?.ActiveMediators.Count > 0, "the game's rules");
             var loadBy = DateTime.UtcNow + Limit;
             void Frame()
             {
@@ -100,7 +100,7 @@ public class MatchViewScreenshotTests
             }
 
             // The user's club wears its starting look in the header (a seeded save once kept a new record's black).
-            var look = RouterManager.Instance!.ActualRouter!.GameSave.GetGSH<GlobalGSH>()!.SelectedClub!.Appearance.ClubColors;
+            var look = app.RouterManager!.ActualRouter!.GameSave.GetGSH<GlobalGSH>()!.SelectedClub!.Appearance.ClubColors;
             var lb = Box(view.m_PlayerOneClubLogo!.Node.Rect!);
             var logo = (lb.x + lb.w / 2 - 10, lb.y + lb.h / 2 - 10, 20, 20);
             Assert.True(look.Skip(1).Sum(c => Near(play, c.ToRgba(), logo, 40)) > 40, $"the home logo in its club's colours around ({logo.Item1}, {logo.Item2})");

@@ -65,7 +65,7 @@ public class PlayerDetailsScreenshotTests
                 var scene = PlayerDetailsScene.Build(app);
                 field = Capture(app, scene, "field-player");
                 var details = scene.Details!;
-                var team = RouterManager.Instance!.ActualRouter!.Config.GetCH<TeamEconomicCH>()!;
+                var team = app.RouterManager!.ActualRouter!.Config.GetCH<TeamEconomicCH>()!;
                 bands = details.TrainingSkills.Select(t => team.GetAppearanceBySkillID(t.m_SkillId, details.Player.ConfigPosition!.AppearanceSkillCategory)!.SkillColor).ToArray();
                 scene.Next();
                 special = Capture(app, scene, "special-player");

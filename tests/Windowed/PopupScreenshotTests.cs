@@ -214,7 +214,7 @@ public class PopupScreenshotTests
                 var deadline = DateTime.UtcNow.AddSeconds(60);
                 app.FramesUntilFirstScreen(deadline);
                 app.Frames(30);
-                var router = RouterManager.Instance!.ActualRouter!;
+                var router = app.RouterManager!.ActualRouter!;
                 var services = router.Mediators!.GetMC<ServicesMC>()!;
                 var below = Open(services, new GenericConfirmationPopUpController("Android_BackButton_ConfirmPopup_Body", "Android_BackButton_ConfirmPopup_Title", true, null, () => calls.Add("below")));
                 while (!(below.IsReady && below.HasFocus) && DateTime.UtcNow < deadline) app.Frames(1);

@@ -37,8 +37,8 @@ public class PostMatchScreenshotTests
             using var app = WindowedApp.Open(Width, Height, WindowedApp.Options with { DataDirectory = dir.FullName, InMemoryPrefs = false });
             AppScenes.Register(app);
             app.Scenes.Load(AppScenes.FirstScene);
-            app.WaitFor(() => (RouterManager.Instance?.ActualRouter?.SpecificSystem as KMB02SystemProcess)?.FirstScreen != null, "the first screen");
-            var router = RouterManager.Instance!.ActualRouter!;
+            app.WaitFor(() => (app.RouterManager?.ActualRouter?.SpecificSystem as KMB02SystemProcess)?.FirstScreen != null, "the first screen");
+            var router = app.RouterManager!.ActualRouter!;
             var save = router.GameSave.GetGSH<GlobalGSH>()!;
             var club = router.Mediators!.GetMC<ClubManagementMC>()!;
             club.ResetClubPlayers(save.SelectedClub!, 20, null);

@@ -33,7 +33,7 @@ public class PreMatchScreenshotTests
             using var app = WindowedApp.Open(Width, Height, WindowedApp.Options with { DataDirectory = dir.FullName, RandomSeed = 3 });
             AppScenes.Register(app);
             app.Scenes.Load(AppScenes.FirstScene);
-            WaitFor(app, () => RouterManager.Instance?.ActualRouter?.Mediators?.ActiveMediators.Count > 0, "the game's rules");
+            WaitFor(app, () => app.RouterManager?.ActualRouter?.Mediators?.ActiveMediators.Count > 0, "the game's rules");
             var loadBy = DateTime.UtcNow + Limit;
             void Frame()
             {

@@ -36,7 +36,7 @@ public class StartupScreenshotTests
                 user.Answer = ConsentAnswer.None;
                 AppScenes.Register(app, scriptedFirstMatch: false);
                 app.Scenes.Load(AppScenes.FirstScene);
-                var process = () => RouterManager.Instance?.ActualRouter?.SpecificSystem as KMB02SystemProcess;
+                var process = () => app.RouterManager?.ActualRouter?.SpecificSystem as KMB02SystemProcess;
                 // Real time bounds the waits: the steps' own delays run on the window's clock.
                 var deadline = DateTime.UtcNow.AddSeconds(60);
                 // Quotes need translations, which the second step brings, and the steps after it are ready at once: the
@@ -49,13 +49,13 @@ public class StartupScreenshotTests
                 while (loading == null && DateTime.UtcNow < deadline) app.Frames(1);
                 app.Frames(2);
                 while (process()?.FirstScreen == null && DateTime.UtcNow < deadline) app.Frames(1);
-                while (ConsentUser.OpenPopup() == null && DateTime.UtcNow < deadline) app.Frames(1);
+                while (ConsentUser.OpenPopup(app) == null && DateTime.UtcNow < deadline) app.Frames(1);
                 app.Frames(30);
                 app.CaptureScreenshot(image => consent = image);
                 app.Frames(2);
                 // The user agrees, to the popup and to the consent tool's form after it.
                 user.Answer = ConsentAnswer.Agree;
-                while (RouterManager.Instance?.ActualRouter?.Mediators?.GetMC<UserManagementMC>()?.ConsentFlowsEnded is not > 0 && DateTime.UtcNow < deadline) app.Frames(1);
+                while (app.RouterManager?.ActualRouter?.Mediators?.GetMC<UserManagementMC>()?.ConsentFlowsEnded is not > 0 && DateTime.UtcNow < deadline) app.Frames(1);
                 app.Frames(60);
                 app.CaptureScreenshot(image => first = image);
                 app.Frames(2);

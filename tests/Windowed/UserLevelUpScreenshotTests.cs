@@ -44,7 +44,7 @@ public class UserLevelUpScreenshotTests
         {
             using var app = WindowedApp.OpenGame(Width, Height, dir.FullName, scriptedFirstMatch: false);
             app.WaitFor(() => WindowedApp.FirstScreenUp, "the first screen");
-            var router = RouterManager.Instance!.ActualRouter!;
+            var router = app.RouterManager!.ActualRouter!;
             var first = ((KMB02SystemProcess)router.SpecificSystem!).FirstScreen!;
             var save = router.GameSave.GetGSH<GlobalGSH>()!;
             var clubs = router.Mediators!.GetMC<ClubManagementMC>()!;

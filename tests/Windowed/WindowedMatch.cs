@@ -22,7 +22,7 @@ internal static class WindowedMatch
     {
         AppScenes.Register(app);
         app.Scenes.Load(AppScenes.FirstScene);
-        app.WaitFor(() => RouterManager.Instance?.ActualRouter?.Mediators?.ActiveMediators.Count > 0, "the game's rules", limit);
+        app.WaitFor(() => app.RouterManager?.ActualRouter?.Mediators?.ActiveMediators.Count > 0, "the game's rules", limit);
         var loadBy = DateTime.UtcNow + limit;
         void Frame()
         {

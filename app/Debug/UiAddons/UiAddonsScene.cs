@@ -22,7 +22,7 @@ internal static class UiAddonsScene
     /// <summary>Starts a router whose first screen is made by <paramref name="firstScreen"/>; nothing when one runs already.</summary>
     internal static void StartRouter(App app, Func<MainController> firstScreen)
     {
-        if (RouterManager.Instance != null) return;
+        if (app.RouterManager != null) return;
         UiAddonsTemplates.Register(app.Templates);
         var node = new Node(RouterScenes.RouterManagerNodeName, null, app);
         // Authored in one go: the manager starts its router once it is complete.
@@ -36,7 +36,7 @@ internal static class UiAddonsScene
 
     /// <summary>The first screen, open once the router is ready; none before.</summary>
     public static MainController? FirstScreen(App app) =>
-        (RouterManager.Instance?.ActualRouter?.SpecificSystem as FirstScreenStartUp)?.Screen;
+        (app.RouterManager?.ActualRouter?.SpecificSystem as FirstScreenStartUp)?.Screen;
 
     public static UiAddonsController? Showcase(App app) => FirstScreen(app) as UiAddonsController;
 

@@ -19,7 +19,7 @@ public sealed class GlobalShortcutHandler : IGlobalShortcutHandler
     /// <summary>Raises the back event on the frame the back key goes down.</summary>
     public void Update()
     {
-        if (App.Current?.Input.BackKeyDown == true) OnBackButtonPressed?.Invoke();
+        if (m_Mediators.Context.App.Input.BackKeyDown) OnBackButtonPressed?.Invoke();
     }
 
     /// <summary>As if the back key had been pressed (on-screen back buttons).</summary>

@@ -44,7 +44,7 @@ public static class RouterScenes
             var node = new Node(RouterManagerNodeName, null, a);
             var manager = node.Add<RouterManager>();
             // A manager of a later load destroys itself at creation: it needs none of the authored data.
-            if (RouterManager.Instance != null) return;
+            if (a.RouterManager != null) return;
             if (setup.DataHandlerBuildsFresh) manager.m_DataFactory = setup.DataHandler;
             else manager.m_DataHandler = data?.Value;
             manager.m_SpecificSystemProcess = process?.Value;

@@ -257,7 +257,7 @@ public class CurrencyCollectorSubView : SubView
         OnAskRefreshCurrencyValue?.Invoke(currency);
         m_AmountTextsReserver?.Invoke(Math.Min(m_CurrentAmount, m_CurrencyTarget), m_CurrencyTarget + m_CurrencyWaitingToBeCollected);
         // The landing sounds' sources are made now, for as many as can play at once, not when coins bunch up.
-        SoundManagerView.Instance?.ReserveOneShotSources(LandingSoundKeys);
+        App.Sounds?.ReserveOneShotSources(LandingSoundKeys);
     }
 
     /// <summary>The sounds each landing plays (<see cref="KeySounds.Income_GroupReception"/> and <see cref="KeySounds.Cash_Collection"/>).</summary>
@@ -273,7 +273,7 @@ public class CurrencyCollectorSubView : SubView
             m_LastTimeResetWaitToCollect = VantrokDate.NowLong;
             OnAskRefreshCurrencyValue?.Invoke(currency);
         }
-        var sounds = SoundManagerView.Instance;
+        var sounds = App.Sounds;
         sounds?.PlaySfxInHorde(KeySounds.Income_GroupReception);
         sounds?.PlaySfxInHorde(KeySounds.Cash_Collection);
         OnIsCollecting?.Invoke(currency);

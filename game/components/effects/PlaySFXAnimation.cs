@@ -8,7 +8,7 @@ public sealed class PlaySFXAnimation : Component
 {
     public const float StopFadeSeconds = 0.5f;
 
-    public void PlaySfx(string key) => SoundManagerView.Instance?.PlaySfx(key, 1f);
+    public void PlaySfx(string key) => App.Sounds?.PlaySfx(key, 1f);
 
-    public void StopSfx(string key) => SoundManagerView.Instance?.StopSFX(key, StopFadeSeconds);
+    public void StopSfx(string key) => App.Sounds?.StopSFX(key, StopFadeSeconds);
 }

@@ -23,7 +23,7 @@ public sealed class PlaySFXParticleSystem : Component
         for (int i = 0; i < count; i++)
         {
             float left = m_Particles[i].RemainingLifetime;
-            if (left > 0f && left <= window) SoundManagerView.Instance?.PlaySfx(m_KeySFX, 1f);
+            if (left > 0f && left <= window) App.Sounds?.PlaySfx(m_KeySFX, 1f);
         }
     }
 }

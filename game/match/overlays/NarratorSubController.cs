@@ -42,7 +42,7 @@ public sealed class NarratorSubController : SubController<NarratorSubView>
     /// <summary>The step on screen has been there for <see cref="ReadSeconds"/>: a tap on continue moves on.</summary>
     public bool TakesTaps => Now - m_StepShownAt >= ReadSeconds;
 
-    private static double Now => App.Current?.Time.UnscaledTime ?? 0d;
+    private double Now => App?.Time.UnscaledTime ?? 0d;
 
     private FtueScriptedMatchSubCH? Current => m_Iteration >= 0 && m_Iteration < m_Actions.Count ? m_Actions[m_Iteration] : null;
 

@@ -70,7 +70,7 @@ public partial class FieldPlayersSubView
         var figure = GetPlayerPosition(slotId);
         if (figure == null) return;
         figure.DisplayMidfieldPlayerSkill(Picture(SkillIconFormat, skillDisplayId), Picture(SkillTierFormat, skillTier), skillDisplayId, Node);
-        SoundManagerView.Instance?.PlaySfx(KeySounds.SpecialPlayer_TriggerSkill, 1f);
+        App.Sounds?.PlaySfx(KeySounds.SpecialPlayer_TriggerSkill, 1f);
     }
 
     private Sprite? Picture(string format, int id) =>

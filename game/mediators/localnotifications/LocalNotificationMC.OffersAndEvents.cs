@@ -94,7 +94,7 @@ public sealed partial class LocalNotificationMC
             ScheduleNotifications_InGameEvent(runningRow, NotificationsType.InGameEvents_AlmostFinished, DeviceNow);
     }
 
-    private static DateTime DeviceNow => App.Current?.WallClock.Now ?? DateTime.Now;
+    private DateTime DeviceNow => App.WallClock.Now;
 
     private void ScheduleNotifications_InGameEvent(IgeInstanceSubCH igeConfig, NotificationsType notifType, DateTime regionUnlockDate)
     {

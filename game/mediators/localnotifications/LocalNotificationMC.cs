@@ -245,14 +245,14 @@ public sealed partial class LocalNotificationMC : MediatorController
     {
         try
         {
-            bool editor = App.Current?.Device.IsEditor == true;
+            bool editor = App.Device.IsEditor;
             if (!editor && !m_LocalNotifsInitializedAndAuthorised) return;
             var now = VantrokDate.Now;
             if (debugOverrideDelay) m_Plan.HurryFirstOfEachFamily(now.AddSeconds(DebugOverrideDelaySeconds));
             int count = m_LocalNotificationsTP?.ScheduleNotifications(m_Plan.Items) ?? 0;
             if (!IsTestDevice && !editor) return;
             Engine.Core.Log.Info(LogPrefix + "Scheduled notifs:");
-            foreach (var line in m_Plan.DescribeAhead(now, App.Current?.WallClock.Now ?? now))
+            foreach (var line in m_Plan.DescribeAhead(now, App.WallClock.Now))
             {
                 LogSystem?.LogMessage(line, new List<string> { LogGroup });
                 if (m_LogInConsole) Engine.Core.Log.Info(line);

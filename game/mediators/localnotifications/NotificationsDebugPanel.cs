@@ -38,7 +38,7 @@ public sealed class NotificationsDebugPanel
         int n = SharedRandom.Range(1, 100);
         string s = seconds.ToString(CultureInfo.InvariantCulture);
         Service?.ScheduleNotification(string.Format(CultureInfo.InvariantCulture, "Test Notif {0}s - Content - Random int: {1}", s, n), seconds, "Test Notif " + s + "s - Title", null);
-        var due = (App.Current?.WallClock.Now ?? VantrokDate.Now).AddSeconds(seconds);
+        var due = m_Planner.App.WallClock.Now.AddSeconds(seconds);
         m_Planner.LogSystem?.LogMessage(string.Format(CultureInfo.InvariantCulture, "[Debug] Schedule notif in {0} sec ({1})", s, due), new List<string> { LocalNotificationMC.LogGroup });
     }
 

@@ -34,7 +34,7 @@ public sealed class MatchAudioRules
     /// <summary>While the user's music is on, each random midfield sound of the crowd list takes its row's volume.</summary>
     public void SetSfxVolumes()
     {
-        if (LocalUser is not { HasMusic: true } || SoundManagerView.Instance is not { } sounds) return;
+        if (LocalUser is not { HasMusic: true } || m_Rules.App.Sounds is not { } sounds) return;
         var keys = KeySounds.Match_Random_Midfield;
         foreach (var row in Table.m_MidfieldRandomSFXParams)
             if (row.Id >= 0 && row.Id < keys.Count) sounds.ChangePreciseSfxVolume(keys[row.Id], row.Volume);

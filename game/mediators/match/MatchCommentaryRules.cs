@@ -124,7 +124,7 @@ public sealed class MatchCommentaryRules
             : possession == 1 ? (clubs.clubTwo, clubs.clubOne) : (clubs.clubOne, clubs.clubTwo);
         // One pass over the text into a reused builder: a line in play makes only its own text.
         if (text.IndexOf('{') < 0) return text;
-        var b = s_Builder.Clear();
+        var b = m_Builder.Clear();
         int at = 0;
         while (at < text.Length)
         {
@@ -147,8 +147,8 @@ public sealed class MatchCommentaryRules
         return b.ToString();
     }
 
-    [ThreadStatic] private static System.Text.StringBuilder? t_Builder;
-    private static System.Text.StringBuilder s_Builder => t_Builder ??= new System.Text.StringBuilder(256);
+    // Reused by every line: a line in play allocates only its own text.
+    private readonly System.Text.StringBuilder m_Builder = new(256);
 
     private static string City(Game.Data.Saves.Clubs.ClubSubGSH? club) => ExtensionsMethods.Translate(club?.CityName ?? string.Empty);
 

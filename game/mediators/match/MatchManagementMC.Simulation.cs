@@ -33,5 +33,5 @@ public partial class MatchManagementMC
     }
 
     /// <summary>The report of a batch is written only where the debug traces are: in the editor or on a test device.</summary>
-    public bool WritesSimulationReport => IsTestDevice || Engine.Core.App.Current?.Device?.IsEditor == true;
+    public bool WritesSimulationReport => IsTestDevice || App.Device.IsEditor;
 }

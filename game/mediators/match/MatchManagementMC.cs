@@ -263,7 +263,7 @@ public partial class MatchManagementMC : MediatorController
 
     // ---- Debug log: traces only on a test device (or in the editor), never in a headless batch.
 
-    public bool CanDebugLog => !simulation && (IsTestDevice || App.Current?.Device?.IsEditor == true);
+    public bool CanDebugLog => !simulation && (IsTestDevice || App.Device.IsEditor);
 
     public void DebugLog(string message)
     {

@@ -213,7 +213,7 @@ public sealed class ConsentChain
                 return false;
             }
             var status = GetCurrentATTStatus();
-            return status == ATTStatus.NotDetermined || (status == ATTStatus.NotDefined && Engine.Core.App.Current?.Device.IsEditor == true);
+            return status == ATTStatus.NotDetermined || (status == ATTStatus.NotDefined && m_User.App.Device.IsEditor);
         }
     }
 

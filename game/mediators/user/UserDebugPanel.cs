@@ -87,7 +87,7 @@ public sealed class UserDebugPanel
             m_User.m_MiscTp?.NativeDialogPopup(TokenMailSubject, "No token");
             return;
         }
-        var device = App.Current?.Device;
+        var device = m_User.App.Device;
         string body = "Device: " + device?.DeviceModel + " (" + device?.DeviceType + ")\nAdvertising id: "
             + (m_User.m_LocalUserGsh?.GetValidAdvertisingIdOrNone() ?? "none") + "\nToken: " + token;
         m_User.m_MiscTp?.ShareEmail(TokenMailSubject, body, string.Empty);

@@ -33,7 +33,7 @@ public partial class UserManagementMC
     {
         if (saveBeforeExit) Save(true);
         LocalizationCH.ClearOnLanguageChanged();
-        RouterManager.Instance?.RestartRoutingProcess();
+        App.RouterManager?.RestartRoutingProcess();
     }
 
     public void Debug_RestartSave()

@@ -198,7 +198,7 @@ public sealed class AlbumCardsPopUpController : DelayViewController<AlbumCardsPo
         if (!mark) return;
         NewRewardMarked = true;
         GameSave.GetGSH<LocalUserGSH>()?.VisitAlbumNewReward();
-        SoundManagerView.Instance?.PlaySfx(KeySounds.Album_Reward_AlbumPopup_RewardHighlight, 1f);
+        App?.Sounds?.PlaySfx(KeySounds.Album_Reward_AlbumPopup_RewardHighlight, 1f);
     }
 
     public void UpdateJoker(double _)
@@ -261,10 +261,10 @@ public sealed class AlbumCardsPopUpController : DelayViewController<AlbumCardsPo
     {
         if (m_AlbumMc == null || !m_AlbumMc.ClaimJokerCard(cardId, () => HighlightCard(cardId)))
         {
-            SoundManagerView.Instance?.PlaySfx(KeySounds.Album_Card_Locked_Click, 1f);
+            App?.Sounds?.PlaySfx(KeySounds.Album_Card_Locked_Click, 1f);
             return;
         }
-        SoundManagerView.Instance?.PlaySfx(KeySounds.Album_Card_Joker_Popup_Confirmation, 1f);
+        App?.Sounds?.PlaySfx(KeySounds.Album_Card_Joker_Popup_Confirmation, 1f);
         CloseJokerTooltip();
     }
 

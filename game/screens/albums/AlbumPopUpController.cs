@@ -79,7 +79,7 @@ public sealed class AlbumPopUpController : DelayViewController<AlbumPopUpView>
         TryOpenFtueFirstTime(view);
         view.IsPrf30b = Mediators.GetMC<UserManagementMC>()?.ABTest_AlbumsV2 ?? true;
         Services.Get<AnalyticsTP>()?.EventAlbumsPopupOpened();
-        SoundManagerView.Instance?.SetNewMainLoop(KeySounds.AlbumListPopup_Loop);
+        App?.Sounds?.SetNewMainLoop(KeySounds.AlbumListPopup_Loop);
     }
 
     private void InitializeAlbums(AlbumPopUpView view)
@@ -153,7 +153,7 @@ public sealed class AlbumPopUpController : DelayViewController<AlbumPopUpView>
     {
         if (m_NewRewardSfxPlayed) return;
         m_NewRewardSfxPlayed = true;
-        SoundManagerView.Instance?.PlaySfx(KeySounds.Album_Reward_AlbumListPopup_RewardHighlight, 1f);
+        App?.Sounds?.PlaySfx(KeySounds.Album_Reward_AlbumListPopup_RewardHighlight, 1f);
     }
 
     public void CloseAlbum() => Close(this, false);
@@ -207,7 +207,7 @@ public sealed class AlbumPopUpController : DelayViewController<AlbumPopUpView>
             if (view.m_AlbumRewardInfoTooltipLauncher != null) view.m_AlbumRewardInfoTooltipLauncher.OnTooltipPreOpened -= FillAlbumReward;
         }
         foreach (var item in m_ListAlbumSubController) item.OnNewRewardDetected -= TryPlayNewRewardSfx;
-        SoundManagerView.Instance?.SetNewMainLoop(KeySounds.MainLoop);
+        App?.Sounds?.SetNewMainLoop(KeySounds.MainLoop);
         base.Destroy();
     }
 }

@@ -105,7 +105,7 @@ public sealed class CardOpeningController : DelayViewController<CardOpeningView>
         {
             view.CardPackId = m_Reward.m_CardPackId;
             view.FirePackOpening();
-            SoundManagerView.Instance?.PlaySfx(KeySounds.Album_CardOpening_PackAppears, 1f);
+            App?.Sounds?.PlaySfx(KeySounds.Album_CardOpening_PackAppears, 1f);
         }
         else TryDisplayNextCard();
     }
@@ -184,7 +184,7 @@ public sealed class CardOpeningController : DelayViewController<CardOpeningView>
         m_CardIsHiding = true;
         m_CurrentCardDisplay++;
         m_View?.FireCardOpeningHide();
-        SoundManagerView.Instance?.PlaySfx(KeySounds.Album_CardOpening_CardExits, 1f);
+        App?.Sounds?.PlaySfx(KeySounds.Album_CardOpening_CardExits, 1f);
     }
 
     /// <summary>
@@ -224,7 +224,7 @@ public sealed class CardOpeningController : DelayViewController<CardOpeningView>
             CardRewardState.AlbumComplete => KeySounds.Album_CardOpening_Status_Complet,
             _ => KeySounds.Album_CardOpening_Status_New,
         };
-        SoundManagerView.Instance?.PlaySfx(sound, 1f);
+        App?.Sounds?.PlaySfx(sound, 1f);
     }
 
     /// <summary>Once: the recap of a batch of several cards, or the close of a batch of one (or none).</summary>

@@ -197,6 +197,6 @@ public sealed class CardOpeningView : AnimatedInOutView
         if (m_HasReward) PlayRewardSfx();
     }
 
-    public void PlayRewardSfx() => SoundManagerView.Instance?.PlaySfx(m_CurrentRewardType == AlbumRewardType.TvBoost
+    public void PlayRewardSfx() => App.Sounds?.PlaySfx(m_CurrentRewardType == AlbumRewardType.TvBoost
         ? KeySounds.Album_Reward_CardOpening_OpenTvBoost : KeySounds.Album_Reward_CardOpening_OpenScGenFactor, 1f);
 }

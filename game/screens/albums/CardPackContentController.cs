@@ -189,7 +189,7 @@ public sealed class CardPackContentController : DelayViewController<CardPackCont
 
     public void ClosePopup()
     {
-        SoundManagerView.Instance?.PlayCloseSfx();
+        App?.Sounds?.PlayCloseSfx();
         Close(this, false);
     }
 

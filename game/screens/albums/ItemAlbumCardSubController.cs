@@ -114,7 +114,7 @@ public sealed class ItemAlbumCardSubController : SubController<ItemAlbumCardSubV
 
     public void TryOpenDetail()
     {
-        var sounds = SoundManagerView.Instance;
+        var sounds = App?.Sounds;
         if (m_IsAvailable)
         {
             sounds?.PlaySfx(KeySounds.Album_Card_Possessed_Click, 1f);
@@ -135,7 +135,7 @@ public sealed class ItemAlbumCardSubController : SubController<ItemAlbumCardSubV
     /// <summary>The card just bought: its sound, seen, and its new mark on.</summary>
     public void HighlightCard()
     {
-        SoundManagerView.Instance?.PlaySfx(KeySounds.Album_Card_New_Highlight, 1f);
+        App?.Sounds?.PlaySfx(KeySounds.Album_Card_New_Highlight, 1f);
         IsDiscovered();
         if (m_View != null)
         {

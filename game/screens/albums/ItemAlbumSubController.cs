@@ -141,7 +141,7 @@ public sealed class ItemAlbumSubController : SubController<ItemAlbumSubView>
     public void OpenAlbumCards()
     {
         GoTo(new AlbumCardsPopUpController(Id, UpdateProgress));
-        SoundManagerView.Instance?.PlaySfx(KeySounds.Album_Available_Click, 1f);
+        App?.Sounds?.PlaySfx(KeySounds.Album_Available_Click, 1f);
     }
 
     public void InitializeDiscoverySystem()

@@ -88,7 +88,7 @@ public sealed class MovableItemAlbumCardSubController : SubController<MovableIte
         view.m_MoveEnd = m_MoveEnd;
         view.m_OnEnd = OnFlightEnd;
         view.FireStart();
-        SoundManagerView.Instance?.PlaySfx(KeySounds.DailyCalendar_itemAutocollected_NewCard, 1f);
+        App?.Sounds?.PlaySfx(KeySounds.DailyCalendar_itemAutocollected_NewCard, 1f);
     }
 
     // The caller is told first, then the card goes with its view.

@@ -86,7 +86,7 @@ public sealed class ClubColorsView : AnimatedInOutView
             Action click = () =>
             {
                 SelectColor(index);
-                SoundManagerView.Instance?.PlayOpenSfx();
+                App.Sounds?.PlayOpenSfx();
             };
             m_ColorButtonClicks.Add(click);
             m_ColorButtons[i].OnClick?.AddListener(click);
@@ -100,7 +100,7 @@ public sealed class ClubColorsView : AnimatedInOutView
 
     public override void Display(bool instant)
     {
-        SoundManagerView.Instance?.PlayOpenSfx();
+        App.Sounds?.PlayOpenSfx();
         base.Display(instant);
         if (m_TitleText != null) m_TitleText.Text = ExtensionsMethods.Translate("ClubColors_Title");
         if (m_KitHintText != null) m_KitHintText.Text = ExtensionsMethods.Translate("ClubColors_KitHint");
@@ -228,13 +228,13 @@ public sealed class ClubColorsView : AnimatedInOutView
 
     public void Switch12Colors()
     {
-        SoundManagerView.Instance?.PlayTabSelectionSfx();
+        App.Sounds?.PlayTabSelectionSfx();
         SwitchJerseyColors(0, 1);
     }
 
     public void Switch23Colors()
     {
-        SoundManagerView.Instance?.PlayTabSelectionSfx();
+        App.Sounds?.PlayTabSelectionSfx();
         SwitchJerseyColors(1, 2);
     }
 

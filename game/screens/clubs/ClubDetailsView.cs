@@ -164,9 +164,9 @@ public sealed class ClubDetailsView : AnimatedInOutView
         if (m_CancelBtn != null) m_CancelBtn.OnClick.AddListener(PlayCloseSound);
     }
 
-    private static void PlayOpenSound() => SoundManagerView.Instance?.PlayOpenSfx();
+    private void PlayOpenSound() => App.Sounds?.PlayOpenSfx();
 
-    private static void PlayCloseSound() => SoundManagerView.Instance?.PlayCloseSfx();
+    private void PlayCloseSound() => App.Sounds?.PlayCloseSfx();
 
     private (string First, string Second) ShownNames()
     {
@@ -303,11 +303,11 @@ public sealed class ClubDetailsView : AnimatedInOutView
         }, first, second));
     }
 
-    private static IEnumerator WhenRowsRegistered(Action toDo, params ClubNameSubView[] choosers)
+    private IEnumerator WhenRowsRegistered(Action toDo, params ClubNameSubView[] choosers)
     {
         yield return null;
         yield return null;
-        for (float waited = 0f; waited < RowsWaitSeconds && !choosers.All(HoldsItsRows); waited += Engine.Core.App.Current?.Time.DeltaTime ?? RowsWaitSeconds)
+        for (float waited = 0f; waited < RowsWaitSeconds && !choosers.All(HoldsItsRows); waited += App.Time.DeltaTime)
             yield return null;
         toDo();
     }

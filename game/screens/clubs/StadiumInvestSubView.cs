@@ -145,7 +145,7 @@ public sealed class StadiumInvestSubView : SubView
         m_ProgressLerp = false;
         if (!m_CompletionInProgress) return;
         m_Animator?.SetBool(s_CompletionFlowStep1, false);
-        SoundManagerView.Instance?.PlaySfx(KeySounds.Stadium_Investment_Levelup, 1f);
+        App.Sounds?.PlaySfx(KeySounds.Stadium_Investment_Levelup, 1f);
         m_Animator?.SetTrigger(s_CompletionFlowStep2);
         m_CompletionInProgress = false;
         CompletionFlows++;

@@ -7,14 +7,14 @@ namespace Game.Screens.Events;
 /// <summary>The events' music: a screen's own loop while it shows, then the list's loop while the list is still open, else the hub's.</summary>
 public static class EventMusic
 {
-    public static void Play(string? loop)
+    public static void Play(SoundManagerView? sounds, string? loop)
     {
-        if (!string.IsNullOrEmpty(loop)) SoundManagerView.Instance?.SetNewMainLoop(loop);
+        if (!string.IsNullOrEmpty(loop)) sounds?.SetNewMainLoop(loop);
     }
 
-    public static void Restore(RouterMainManipulator? router)
+    public static void Restore(SoundManagerView? sounds, RouterMainManipulator? router)
     {
         bool listOpen = router?.OpenedOnce(typeof(InGameEventsListController)) ?? false;
-        SoundManagerView.Instance?.SetNewMainLoop(listOpen ? KeySounds.Ige_FakeIge_ListScreen_Loop : KeySounds.MainLoop);
+        sounds?.SetNewMainLoop(listOpen ? KeySounds.Ige_FakeIge_ListScreen_Loop : KeySounds.MainLoop);
     }
 }

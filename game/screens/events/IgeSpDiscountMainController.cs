@@ -1,6 +1,7 @@
 using System.Globalization;
 using Framework.Core.Utils;
 using Framework.Services.Analytics;
+using Framework.UI.Sounds;
 using Game.Components.Tooltips;
 using Game.Data.Configurations.EventsRewardsAlbums;
 using Game.Data.Configurations.ShopAndAdverts;
@@ -70,7 +71,7 @@ public sealed class IgeSpDiscountMainController : EventPopupController<IgeSpDisc
             }
         }
         base.OnViewReady();
-        EventMusic.Play(m_TimeLimitedCh?.CustoLoopSfxMain);
+        EventMusic.Play(App?.Sounds, m_TimeLimitedCh?.CustoLoopSfxMain);
         Services.Get<AnalyticsTP>()?.EventIGEMainScreenDisplayed(m_EventGsh.InstanceId, m_EventGsh.EventTypeConfig?.Id ?? 0, m_EventGsh.IsRunning, false);
     }
 
@@ -154,7 +155,7 @@ public sealed class IgeSpDiscountMainController : EventPopupController<IgeSpDisc
             m_ClubMc.OnBenchPlayer -= OnClubPlayerMoved;
             m_ClubMc.OnPromotePlayer -= OnClubPlayerMoved;
         }
-        EventMusic.Restore(RouterAccess);
+        EventMusic.Restore(App?.Sounds, RouterAccess);
         base.Destroy();
     }
 }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Framework.Core.Data.Save;
 using Framework.Core.Utils;
+using Framework.UI.Sounds;
 using Game.Components.Tooltips;
 using Game.Data.Configurations.EventsRewardsAlbums;
 using Game.Data.Saves.Clubs;
@@ -58,7 +59,7 @@ public sealed class IgeSpDiscountRecapController : EventPopupController<IgeSpDis
             m_ListenedTimer = m_EventGsh.Timer;
             if (m_ListenedTimer != null) m_ListenedTimer.OnTimeRemainingChange += RefreshTimer;
         }
-        EventMusic.Play(m_TimeLimitedCh?.CustoLoopSfxRecap);
+        EventMusic.Play(App?.Sounds, m_TimeLimitedCh?.CustoLoopSfxRecap);
         base.OnViewReady();
     }
 
@@ -137,7 +138,7 @@ public sealed class IgeSpDiscountRecapController : EventPopupController<IgeSpDis
             if (view.m_InfoTooltip != null) view.m_InfoTooltip.OnTooltipPreOpened -= FillInfoTooltip;
         }
         if (m_ListenedTimer != null) m_ListenedTimer.OnTimeRemainingChange -= RefreshTimer;
-        EventMusic.Restore(RouterAccess);
+        EventMusic.Restore(App?.Sounds, RouterAccess);
         base.Destroy();
     }
 }

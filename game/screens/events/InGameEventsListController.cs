@@ -1,6 +1,7 @@
 using Framework.Core.MVC.Bases;
 using Framework.Core.Routing;
 using Framework.Core.Utils;
+using Framework.UI.Sounds;
 using Game.Data.Configurations.EventsRewardsAlbums;
 using Game.Data.Configurations.ServicesAndSounds;
 using Game.Data.Saves.Players;
@@ -57,7 +58,7 @@ public sealed class InGameEventsListController : DelayViewController<InGameEvent
             m_ClubMc.OnBenchPlayer += OnClubPlayerMoved;
             m_ClubMc.OnPromotePlayer += OnClubPlayerMoved;
         }
-        if (!m_CalledFromEvent) EventMusic.Play(KeySounds.Ige_FakeIge_ListScreen_Loop);
+        if (!m_CalledFromEvent) EventMusic.Play(App?.Sounds, KeySounds.Ige_FakeIge_ListScreen_Loop);
         base.OnViewReady();
     }
 
@@ -128,7 +129,7 @@ public sealed class InGameEventsListController : DelayViewController<InGameEvent
             m_ClubMc.OnPromotePlayer -= OnClubPlayerMoved;
         }
         if (!m_CalledFromEvent)
-            Framework.UI.Sounds.SoundManagerView.Instance?.SetNewMainLoop(
+            App?.Sounds?.SetNewMainLoop(
                 string.IsNullOrEmpty(m_CustomExitSfxLoop) ? KeySounds.MainLoop : m_CustomExitSfxLoop);
         base.Destroy();
     }

@@ -74,7 +74,7 @@ public sealed class HomeAfkReturn
     /// </summary>
     public IEnumerator WaitForPopupReady()
     {
-        var time = App.Current?.Time;
+        var time = m_Hub.App?.Time;
         double start = time?.RealtimeSinceStartup ?? 0d;
         while (Popup is { IsReady: false } && m_IsAFKPopupOpened)
         {
@@ -143,7 +143,7 @@ public sealed class HomeAfkReturn
         if (m_RestartSave != null) m_RestartSave.OnAfkTimeChanged -= OnAfkTimeChanged;
         m_RestartSave = null;
         m_RestartGame = null;
-        if (m_PendingRestart is { IsDone: false } pending) RouterManager.Instance?.StopRoutine(pending);
+        if (m_PendingRestart is { IsDone: false } pending) m_Hub.App?.RouterManager?.StopRoutine(pending);
         m_PendingRestart = null;
     }
 
@@ -154,7 +154,7 @@ public sealed class HomeAfkReturn
     {
         if (RestartPending || m_RestartGame == null) return;
         // The router manager outlives the router that the restart destroys.
-        var manager = RouterManager.Instance;
+        var manager = m_Hub.App?.RouterManager;
         if (manager == null) m_RestartGame();
         else m_PendingRestart = manager.StartRoutine(RestartAfterTick(m_RestartGame));
     }

@@ -466,5 +466,5 @@ public sealed partial class HomeOverlaySubController : SubController<HomeOverlay
         m_Screens.OpenShop(source);
     }
 
-    private static void PlaySfx(Func<string> key) => SoundManagerView.Instance?.PlaySfx(key(), 1f);
+    private void PlaySfx(Func<string> key) => App?.Sounds?.PlaySfx(key(), 1f);
 }

@@ -108,7 +108,7 @@ public sealed class HomeView : MainView
 
     public override void Display(bool instant)
     {
-        SoundManagerView.Instance?.SetNewMainLoop(KeySounds.MainLoop);
+        App.Sounds?.SetNewMainLoop(KeySounds.MainLoop);
         if (!m_Displayed)
         {
             m_Displayed = true;
@@ -152,7 +152,7 @@ public sealed class HomeView : MainView
         claim.EndDependencyGroup();
     }
 
-    private static void PlayOpenSound() => SoundManagerView.Instance?.PlayOpenSfx();
+    private void PlayOpenSound() => App.Sounds?.PlayOpenSfx();
 
     // ---- Clicks: a missing button gives an event nothing raises.
 

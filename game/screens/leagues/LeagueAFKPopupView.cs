@@ -97,7 +97,7 @@ public sealed class LeagueAFKPopupView : AnimatedInOutView
         base.Dispose(propagation);
     }
 
-    private static void PlayCloseSfx() => SoundManagerView.Instance?.PlayCloseSfx();
+    private void PlayCloseSfx() => App.Sounds?.PlayCloseSfx();
 
     // A missing picture leaves the panel's own colour standing in.
     private void SetSprite(Image? image, string id) => UntintedPicture.Show(AssetBank?.GetAsset<Sprite>(id, true), image);

@@ -134,7 +134,7 @@ public sealed class LeagueQualifierPreparationSubView : SubView
     {
         if (IsCollecting) return;
         IsCollecting = true;
-        SoundManagerView.Instance?.PlaySfx(CollectSound, 1f);
+        App.Sounds?.PlaySfx(CollectSound, 1f);
         m_AnimatorView?.SetTrigger(CollectKey);
     }
 

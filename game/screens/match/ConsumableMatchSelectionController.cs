@@ -74,7 +74,7 @@ public sealed class ConsumableMatchSelectionController : DelayViewController<Con
             if (view.m_Tooltip != null) view.m_Tooltip.OnTooltipPreOpened += FillTooltip;
             m_Listening = true;
             Initialize();
-            if (!(m_FtueCheckSubGsh?.IsCompleted ?? false)) SoundManagerView.Instance?.PlaySfx(KeySounds.Match_Consumable_Popup_FTUE_Open, 1f);
+            if (!(m_FtueCheckSubGsh?.IsCompleted ?? false)) App?.Sounds?.PlaySfx(KeySounds.Match_Consumable_Popup_FTUE_Open, 1f);
         }
         base.OnViewReady();
     }
@@ -152,7 +152,7 @@ public sealed class ConsumableMatchSelectionController : DelayViewController<Con
     {
         if (ReferenceEquals(item, m_ItemSelected)) return;
         m_ItemSelected = item;
-        SoundManagerView.Instance?.PlaySfx(KeySounds.Match_Consumable_Shop_Add_And_Remove, 1f);
+        App?.Sounds?.PlaySfx(KeySounds.Match_Consumable_Shop_Add_And_Remove, 1f);
         RefreshEquipment();
         RefreshEquippedItem();
     }
@@ -198,13 +198,13 @@ public sealed class ConsumableMatchSelectionController : DelayViewController<Con
         Unsubscribe();
         m_ConsumablesMC?.CompleteReminder();
         m_UserMC?.Save(true);
-        if (!(m_FtueCheckSubGsh?.IsCompleted ?? false)) SoundManagerView.Instance?.PlaySfx(KeySounds.Match_Consumable_Popup_FTUE_Close, 1f);
+        if (!(m_FtueCheckSubGsh?.IsCompleted ?? false)) App?.Sounds?.PlaySfx(KeySounds.Match_Consumable_Popup_FTUE_Close, 1f);
         Close(this, false);
     }
 
     public void FillTooltip(List<MainTooltipAppearance> appearances)
     {
-        SoundManagerView.Instance?.PlaySfx(KeySounds.Match_Consumable_Popup_Tooltip, 1f);
+        App?.Sounds?.PlaySfx(KeySounds.Match_Consumable_Popup_Tooltip, 1f);
         if (appearances.Count > 0) Mediators.GetMC<TooltipFillerMC>()?.FillMatchConsumableSelectionTooltipAppearance(appearances[0]);
     }
 

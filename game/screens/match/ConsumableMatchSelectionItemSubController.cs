@@ -116,7 +116,7 @@ public sealed class ConsumableMatchSelectionItemSubController : SubController<Co
     {
         if (m_Quantity == 0)
         {
-            SoundManagerView.Instance?.PlaySfx(KeySounds.Match_Consumable_Popup_Interact_NotOwned, 1f);
+            App?.Sounds?.PlaySfx(KeySounds.Match_Consumable_Popup_Interact_NotOwned, 1f);
             TryPurchaseMatchConsumable();
             return;
         }

@@ -95,7 +95,7 @@ public sealed class ConsumableMatchSelectionSlotSubController : SubController<Co
     /// <summary>A locked slot only sounds locked; an open one sounds and is chosen.</summary>
     public void ClickButton()
     {
-        var sounds = SoundManagerView.Instance;
+        var sounds = App?.Sounds;
         if (IsLocked)
         {
             sounds?.PlaySfx(KeySounds.Match_Consumable_Popup_Interact_Locked, 1f);

@@ -315,5 +315,5 @@ public sealed class PostMatchView : AnimatedInOutView
         base.Dispose(propagation);
     }
 
-    private static void PlayOpenSfx() => SoundManagerView.Instance?.PlayOpenSfx();
+    private void PlayOpenSfx() => App.Sounds?.PlayOpenSfx();
 }

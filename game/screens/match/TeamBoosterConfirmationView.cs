@@ -4,6 +4,7 @@ using Engine.UI.Widgets;
 using Framework.Core.Assets;
 using Framework.Core.MVC.Bases;
 using Framework.Core.Utils;
+using Framework.UI.Sounds;
 using Game.Components;
 using Game.Components.Look;
 
@@ -48,7 +49,7 @@ public sealed class TeamBoosterConfirmationView : AnimatedInOutView
     public string CurrentBoosterDurationLeft { set { if (m_CurrentBoosterDurationLeft != null) m_CurrentBoosterDurationLeft.Text = value; } }
     public string NewBoosterDurationLeft { set { if (m_NewBoosterDurationLeft != null) m_NewBoosterDurationLeft.Text = value; } }
 
-    public void PlayEquipSfx(int id) => TeamBoosterSounds.PlayEquip(id);
+    public void PlayEquipSfx(int id) => TeamBoosterSounds.PlayEquip(App.Sounds, id);
 
     public void ShowErrorMessage(string key) => m_ErrorMessageDisplayer?.ShowErrorMessage(key);
 

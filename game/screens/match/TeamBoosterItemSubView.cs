@@ -104,11 +104,11 @@ public sealed class TeamBoosterItemSubView : SubView
     /// <summary>The booster already in use: the back sound and a short refusal.</summary>
     public void DenyEquipAction()
     {
-        SoundManagerView.Instance?.PlaySfx(KeySounds.Tap_Back, 1f);
+        App.Sounds?.PlaySfx(KeySounds.Tap_Back, 1f);
         m_ErrorMessageDisplayer?.ShowErrorMessage(AlreadyInUseKey);
     }
 
     public void ShowErrorMessage(string key) => m_ErrorMessageDisplayer?.ShowErrorMessage(key);
 
-    public void PlayEquipSfx(int id) => TeamBoosterSounds.PlayEquip(id);
+    public void PlayEquipSfx(int id) => TeamBoosterSounds.PlayEquip(App.Sounds, id);
 }

@@ -13,9 +13,8 @@ public static class TeamBoosterSounds
         _ => KeySounds.TeamBoosters_ActivationBronze,
     };
 
-    public static void PlayEquip(int id)
+    public static void PlayEquip(SoundManagerView? sounds, int id)
     {
-        var sounds = SoundManagerView.Instance;
         if (sounds == null) return;
         sounds.PlaySfx(KeySounds.TeamBoosters_ActivationPurchase, 1f);
         sounds.PlaySfx(TierSound(id), 1f);

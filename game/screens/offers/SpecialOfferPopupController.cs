@@ -139,7 +139,7 @@ public sealed class SpecialOfferPopupController : DelayViewController<SpecialOff
 
     public void SwapOffer(SpecialOfferSubGSH offer)
     {
-        SoundManagerView.Instance?.PlaySfx(KeySounds.Tap_Open, 1f);
+        App?.Sounds?.PlaySfx(KeySounds.Tap_Open, 1f);
         m_SpecialOffer.IsFirstDisplay = false;
         StopListeningToTimer(m_SpecialOffer);
         m_SpecialOffer = offer;
@@ -156,7 +156,7 @@ public sealed class SpecialOfferPopupController : DelayViewController<SpecialOff
         string next = m_SpecialOffer.SOConfig?.BackgroundMusic ?? string.Empty;
         string current = m_CurrentOverrideSfx ?? string.Empty;
         if (next == current) return;
-        var sound = SoundManagerView.Instance;
+        var sound = App?.Sounds;
         if (next.Length == 0) sound?.SetNewMainLoop(KeySounds.MainLoop);
         else sound?.SetNewMainLoop(next);
         m_CurrentOverrideSfx = next;
@@ -273,7 +273,7 @@ public sealed class SpecialOfferPopupController : DelayViewController<SpecialOff
     public void ClosePopup()
     {
         if (IsClosing) return;
-        SoundManagerView.Instance?.PlayCloseSfx();
+        App?.Sounds?.PlayCloseSfx();
         CloseMe();
     }
 
@@ -281,7 +281,7 @@ public sealed class SpecialOfferPopupController : DelayViewController<SpecialOff
     {
         if (IsClosing) return;
         IsClosing = true;
-        if (!string.IsNullOrEmpty(m_CurrentOverrideSfx)) SoundManagerView.Instance?.SetNewMainLoop(KeySounds.MainLoop);
+        if (!string.IsNullOrEmpty(m_CurrentOverrideSfx)) App?.Sounds?.SetNewMainLoop(KeySounds.MainLoop);
         m_CurrentOverrideSfx = null;
         m_OnClose?.Invoke();
         Close(this, false);

@@ -60,7 +60,7 @@ public sealed class OfferwallRewardController : DelayViewController<OfferwallRew
     /// <summary>Continue: each currency's total flies to its counter, then the popup closes.</summary>
     public void Close()
     {
-        SoundManagerView.Instance?.PlaySfx(KeySounds.Offerwall_RewardScreen_Claim, 1f);
+        App?.Sounds?.PlaySfx(KeySounds.Offerwall_RewardScreen_Claim, 1f);
         foreach (var (currency, amount) in Totals) CollectCurrency(currency, amount);
         Close(this, false);
     }
@@ -78,7 +78,7 @@ public sealed class OfferwallRewardController : DelayViewController<OfferwallRew
             return;
         }
         global.PulseCollectCurrencyFX(currency, amount, OfferwallRewardTotals.Juiciness(amount), burst, (view.m_StartCollectTransform ?? view.Node).Transform.Position);
-        SoundManagerView.Instance?.PlaySfx(KeySounds.Offerwall_RewardScreen_Collection, 1f);
+        App?.Sounds?.PlaySfx(KeySounds.Offerwall_RewardScreen_Collection, 1f);
     }
 
     public override void Destroy()

@@ -165,7 +165,7 @@ public sealed class CollectionConfirmationController : DelayViewController<Colle
             Log.Error(string.Format(NotStarterError, id));
             return;
         }
-        SoundManagerView.Instance?.PlaySfx(KeySounds.SpCollection_Confirmation_Bench, 1f);
+        App?.Sounds?.PlaySfx(KeySounds.SpCollection_Confirmation_Bench, 1f);
         m_ClubMc!.BenchPlayer(starter, null);
     }
 
@@ -184,7 +184,7 @@ public sealed class CollectionConfirmationController : DelayViewController<Colle
             ClosePopup();
             return;
         }
-        SoundManagerView.Instance?.PlaySfx(KeySounds.SpCollection_Confirmation_Promote, 1f);
+        App?.Sounds?.PlaySfx(KeySounds.SpCollection_Confirmation_Promote, 1f);
         m_ClubMc!.PromotePlayer(old, collected, null);
         ClosePopup();
     }

@@ -73,7 +73,7 @@ public sealed class PlayerCardCollectionSubView : PlayerCardView
         if (m_FtueHighlight is { ActiveSelf: true } highlight) highlight.SetActive(false);
     }
 
-    public void ClickOnCard() => SoundManagerView.Instance?.PlayOpenSfx();
+    public void ClickOnCard() => App.Sounds?.PlayOpenSfx();
 
     public override void Display(bool instant)
     {

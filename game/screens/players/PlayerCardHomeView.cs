@@ -220,7 +220,7 @@ public partial class PlayerCardHomeView : PlayerCardView
         return burst;
     }
 
-    public void PlaySwipeCollectSfx() => SoundManagerView.Instance?.PlaySfx(KeySounds.Swipe_Collect, 1f);
+    public void PlaySwipeCollectSfx() => App.Sounds?.PlaySfx(KeySounds.Swipe_Collect, 1f);
 
     public void Collect(bool isCollectable)
     {
@@ -238,7 +238,7 @@ public partial class PlayerCardHomeView : PlayerCardView
         return blocker == null || blocker.IsDestroyed || !blocker.ActiveInHierarchy;
     }
 
-    public void ClickOnCard() => SoundManagerView.Instance?.PlayOpenSfx();
+    public void ClickOnCard() => App.Sounds?.PlayOpenSfx();
 
     public override void Display(bool instant)
     {

@@ -98,6 +98,6 @@ public sealed partial class PlayerDetailsView
     private void PlaySfx(string key)
     {
         if (m_ViewQualityIsMinimal) return;
-        SoundManagerView.Instance?.PlaySfx(key, 1f);
+        App.Sounds?.PlaySfx(key, 1f);
     }
 }

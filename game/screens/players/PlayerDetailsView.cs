@@ -295,7 +295,7 @@ public sealed partial class PlayerDetailsView : AnimatedInOutView
     {
         var group = m_UpgradeCountToggleGroup;
         if (group == null) return;
-        SoundManagerView.Instance?.PlayTabSelectionSfx();
+        App.Sounds?.PlayTabSelectionSfx();
         var toggles = group.Toggles;
         for (int i = 0; i < toggles.Count && i < m_UpgradeCountValues.Count; i++)
         {

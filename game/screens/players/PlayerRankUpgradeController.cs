@@ -238,7 +238,7 @@ public sealed class PlayerRankUpgradeController : DelayViewController<PlayerRank
             return;
         }
         var view = m_View;
-        if (view != null && view.UserMusicEnabled) SoundManagerView.Instance?.KillMainLoop(false, 1f);
+        if (view != null && view.UserMusicEnabled) App?.Sounds?.KillMainLoop(false, 1f);
         view?.PlayUpgrade();
         Services.Get<AnalyticsTP>()?.EventPlayerRankUpgraded(oldRank);
     }
@@ -251,7 +251,7 @@ public sealed class PlayerRankUpgradeController : DelayViewController<PlayerRank
 
     public void Close()
     {
-        if (m_View?.UserMusicEnabled == true) SoundManagerView.Instance?.StopLooping(KeySounds.NewClubCutSceneLoop, 1f);
+        if (m_View?.UserMusicEnabled == true) App?.Sounds?.StopLooping(KeySounds.NewClubCutSceneLoop, 1f);
         Close(this, false);
     }
 

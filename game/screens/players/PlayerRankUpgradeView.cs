@@ -127,21 +127,21 @@ public sealed class PlayerRankUpgradeView : AnimatedInOutView
 
     public void UpgradeStartSFX()
     {
-        if (!UserSFXEnabled || SoundManagerView.Instance is not { } sounds) return;
+        if (!UserSFXEnabled || App.Sounds is not { } sounds) return;
         sounds.ChangePreciseSfxVolume(KeySounds.PRU_DrumRoll, DrumRollVolume);
         sounds.PlaySfx(KeySounds.PRU_DrumRoll, 1f);
     }
 
     public void PlayImplosionSFX(float tune)
     {
-        if (!UserSFXEnabled || SoundManagerView.Instance is not { } sounds) return;
+        if (!UserSFXEnabled || App.Sounds is not { } sounds) return;
         sounds.ChangePreciseSfxVolume(KeySounds.PlayerlevelUp_NewStar, tune);
         sounds.PlaySfx(KeySounds.PlayerlevelUp_NewStar, 1f);
     }
 
     public void PlayLastImplosion()
     {
-        if (!UserMusicEnabled || SoundManagerView.Instance is not { } sounds) return;
+        if (!UserMusicEnabled || App.Sounds is not { } sounds) return;
         sounds.ChangePreciseSfxVolume(KeySounds.NewClubCutSceneLoop, CutSceneLoopVolume);
         sounds.PlaySfx(KeySounds.NewClubCutSceneLoop, 1f);
         sounds.PlaySfx(KeySounds.NewPlayerRank, 1f);
@@ -155,12 +155,12 @@ public sealed class PlayerRankUpgradeView : AnimatedInOutView
     private IEnumerator StopLoopLater()
     {
         yield return new WaitForSeconds(LoopSeconds);
-        SoundManagerView.Instance?.StopLooping(KeySounds.NewClubCutSceneLoop, LoopFadeSeconds);
+        App.Sounds?.StopLooping(KeySounds.NewClubCutSceneLoop, LoopFadeSeconds);
     }
 
-    private static void PlayOpenSfx() => SoundManagerView.Instance?.PlayOpenSfx();
+    private void PlayOpenSfx() => App.Sounds?.PlayOpenSfx();
 
-    private static void PlayCloseSfx() => SoundManagerView.Instance?.PlayCloseSfx();
+    private void PlayCloseSfx() => App.Sounds?.PlayCloseSfx();
 
     private static string Text(Label? label) => label?.Text ?? string.Empty;
 

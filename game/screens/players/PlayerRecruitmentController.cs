@@ -62,7 +62,7 @@ public sealed class PlayerRecruitmentController : DelayViewController<PlayerRecr
             view.SetSpIllustration(row?.Illustration);
             StartCorouterRoutine(CardRoutine());
             view.SetupAnimatedBackground(m_GlobalGsh?.SelectedClub?.Appearance.ClubLogoPrefab);
-            SoundManagerView.Instance?.PlaySfx(KeySounds.SpecialPlayer_Recruitment, 1f);
+            App?.Sounds?.PlaySfx(KeySounds.SpecialPlayer_Recruitment, 1f);
         }
         base.OnViewReady();
     }

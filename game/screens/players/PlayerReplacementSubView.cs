@@ -87,7 +87,7 @@ public sealed class PlayerReplacementSubView : SubView
     {
         Click();
         OnBuyButtonClicked?.Invoke();
-        SoundManagerView.Instance?.PlaySfx(m_IsSpecialPlayer ? KeySounds.SpecialPlayer_TFM_Selection : KeySounds.Tap_Open, 1f);
+        App.Sounds?.PlaySfx(m_IsSpecialPlayer ? KeySounds.SpecialPlayer_TFM_Selection : KeySounds.Tap_Open, 1f);
     }
 
     private void SetBool(string key, bool value)

@@ -89,7 +89,7 @@ public sealed class SpecialPlayerCollectionController : DelayViewController<Spec
         InitPlayers();
         base.OnViewReady();
         StartCorouterRoutine(LateInit());
-        SoundManagerView.Instance?.SetNewMainLoop(KeySounds.SpCollection_ambiance_Loop);
+        App?.Sounds?.SetNewMainLoop(KeySounds.SpCollection_ambiance_Loop);
     }
 
     private void ApplyAll() => Applyfilter(SpecialPlayerCollectionFilter.All);
@@ -272,7 +272,7 @@ public sealed class SpecialPlayerCollectionController : DelayViewController<Spec
             m_ClubMc.OnBenchPlayer -= m_OnClubMove;
             m_ClubMc.OnPromotePlayer -= m_OnClubMove;
         }
-        SoundManagerView.Instance?.SetNewMainLoop(KeySounds.MainLoop);
+        App?.Sounds?.SetNewMainLoop(KeySounds.MainLoop);
         base.Destroy();
         // The display records follow variant changes like any player: they stop with the screen.
         foreach (var slot in m_PlayerCardContainers) slot.Player.Dispose();

@@ -105,7 +105,7 @@ public sealed class SpecialPlayerConfirmationController : DelayViewController<Sp
             if (view.m_CurrencyButton != null) view.m_CurrencyButton.OnClicked += OpenPositionSelection;
             view.AddListenerOnBackButtonPressed(Close);
             m_Listening = true;
-            SoundManagerView.Instance?.PlaySfx(KeySounds.SpecialPlayer_Confirmation_Loop, 1f);
+            App?.Sounds?.PlaySfx(KeySounds.SpecialPlayer_Confirmation_Loop, 1f);
             if (m_PendingMessage != null) view.ShowErrorMessage(m_PendingMessage);
             m_PendingMessage = null;
         }
@@ -314,7 +314,7 @@ public sealed class SpecialPlayerConfirmationController : DelayViewController<Sp
             view.m_CloseButton?.OnClick.RemoveListener(Close);
             if (view.m_CurrencyButton != null) view.m_CurrencyButton.OnClicked -= OpenPositionSelection;
             view.RemoveListenerOnBackButtonPressed(Close);
-            SoundManagerView.Instance?.StopLooping(KeySounds.SpecialPlayer_Confirmation_Loop, false);
+            App?.Sounds?.StopLooping(KeySounds.SpecialPlayer_Confirmation_Loop, false);
         }
         m_Closed = true;
         base.Destroy();

@@ -112,11 +112,11 @@ public sealed class TransferView : AnimatedInOutView
         base.Dispose(immediate);
     }
 
-    private static void PlayCloseSound() => SoundManagerView.Instance?.PlaySfx(KeySounds.Tap_Close, 1f);
+    private void PlayCloseSound() => App.Sounds?.PlaySfx(KeySounds.Tap_Close, 1f);
 
-    public void PlayOpenSfx() => SoundManagerView.Instance?.PlaySfx(KeySounds.Tap_Open, 1f);
+    public void PlayOpenSfx() => App.Sounds?.PlaySfx(KeySounds.Tap_Open, 1f);
 
-    public void PlayTabSound(int rank) => SoundManagerView.Instance?.PlaySfx(KeySounds.Selection_Tab, 1f);
+    public void PlayTabSound(int rank) => App.Sounds?.PlaySfx(KeySounds.Selection_Tab, 1f);
 
     // ---- Tabs
 

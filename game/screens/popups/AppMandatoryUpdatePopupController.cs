@@ -84,7 +84,7 @@ public sealed class AppMandatoryUpdatePopupController : DelayViewController<AppM
     {
         var address = m_AppVersioningThreshold?.GetStoreAddress(ExtensionsMethods.Translate);
         if (address == null) return;
-        if (App.Current?.OpenURL(address) == true) OpenedStoreAddress = address;
+        if (App?.OpenURL(address) == true) OpenedStoreAddress = address;
     }
 
     public void ClosePopup() => Close(this, false);

@@ -83,5 +83,5 @@ public sealed class AppMandatoryUpdatePopupView : AnimatedInOutView
         base.Dispose(propagation);
     }
 
-    private static void PlayOpenSfx() => SoundManagerView.Instance?.PlayOpenSfx();
+    private void PlayOpenSfx() => App.Sounds?.PlayOpenSfx();
 }

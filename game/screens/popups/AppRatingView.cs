@@ -84,7 +84,7 @@ public sealed class AppRatingView : AnimatedInOutView
         if (!m_Displayed)
         {
             m_Displayed = true;
-            SoundManagerView.Instance?.PlayOpenSfx();
+            App.Sounds?.PlayOpenSfx();
         }
         base.Display(instant);
     }

@@ -36,7 +36,7 @@ public sealed class CloudSaveCannotConnectView : AnimatedInOutView, IPopupExits
 
     public override void Display(bool instant)
     {
-        m_Sounds.Add(new[] { m_ConfirmButton, m_ContactUsButton }, new[] { m_BgCloseButton, m_CloseButton });
+        m_Sounds.Add(App, new[] { m_ConfirmButton, m_ContactUsButton }, new[] { m_BgCloseButton, m_CloseButton });
         base.Display(instant);
     }
 

@@ -34,7 +34,7 @@ public sealed class CloudSaveMoreAdvancedView : AnimatedInOutView, IPopupExits
 
     public override void Display(bool instant)
     {
-        m_Sounds.Add(new[] { m_OkButton }, new[] { m_BgCloseButton, m_CloseButton });
+        m_Sounds.Add(App, new[] { m_OkButton }, new[] { m_BgCloseButton, m_CloseButton });
         base.Display(instant);
     }
 

@@ -60,7 +60,7 @@ public sealed class CloudSaveSelectionView : AnimatedInOutView, IPopupExits
 
     public override void Display(bool instant)
     {
-        m_Sounds.Add(Array.Empty<Button>(), Exits);
+        m_Sounds.Add(App, Array.Empty<Button>(), Exits);
         base.Display(instant);
     }
 

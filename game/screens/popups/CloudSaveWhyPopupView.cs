@@ -30,7 +30,7 @@ public sealed class CloudSaveWhyPopupView : AnimatedInOutView, IPopupExits
 
     public override void Display(bool instant)
     {
-        m_Sounds.Add(new[] { m_GoToSettingsButton, m_ContactUsButton }, new[] { m_BgCloseButton, m_CloseButton });
+        m_Sounds.Add(App, new[] { m_GoToSettingsButton, m_ContactUsButton }, new[] { m_BgCloseButton, m_CloseButton });
         base.Display(instant);
     }
 

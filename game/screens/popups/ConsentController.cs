@@ -127,9 +127,9 @@ public sealed class ConsentController : DelayViewController<ConsentView>
     }
 
     // The addresses live in the translations, which remote data can replace: the app's address rule decides what opens.
-    public void GoToURL1() => Engine.Core.App.Current?.OpenURL(URL1);
+    public void GoToURL1() => App?.OpenURL(URL1);
 
-    public void GoToURL2() => Engine.Core.App.Current?.OpenURL(URL2);
+    public void GoToURL2() => App?.OpenURL(URL2);
 
     public override void Destroy()
     {

@@ -78,5 +78,5 @@ public sealed class ConsentView : AnimatedInOutView
         SetText(button.Node.Child("Label")?.Get<Label>(), key);
     }
 
-    private static void PlayOpenSfx() => SoundManagerView.Instance?.PlayOpenSfx();
+    private void PlayOpenSfx() => App.Sounds?.PlayOpenSfx();
 }

@@ -39,7 +39,7 @@ public sealed class GameServicesInformationView : AnimatedInOutView, IPopupExits
 
     public override void Display(bool instant)
     {
-        m_Sounds.Add(new[] { m_SignOutButton }, new[] { m_CloseButton });
+        m_Sounds.Add(App, new[] { m_SignOutButton }, new[] { m_CloseButton });
         base.Display(instant);
     }
 

@@ -272,12 +272,12 @@ public sealed class IncomeBonusesSubController : SubController<IncomeBonusesSubV
         switch (m_IncomeBonusType)
         {
             case IncomeBonusType.FiscaleOptimization:
-                SoundManagerView.Instance?.PlayOpenSfx();
+                App?.Sounds?.PlayOpenSfx();
                 if (m_OpennedByULU) CloseStats?.Invoke();
                 else GoTo(new UserLevelUpgradesController(true, ULUpgradeType.ClubRevenueMultiplicator, true));
                 break;
             case IncomeBonusType.Prestige:
-                SoundManagerView.Instance?.PlayOpenSfx();
+                App?.Sounds?.PlayOpenSfx();
                 if (m_CurrentClub != null) GoTo(new NewClubAvailableController(m_CurrentClub.HasSeenNewClubScreen, m_CurrentClub, null));
                 break;
             case IncomeBonusType.VIP:

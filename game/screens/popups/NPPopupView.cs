@@ -43,7 +43,7 @@ public sealed class NPPopupView : AnimatedInOutView
         if (!m_OpenSoundPlayed)
         {
             m_OpenSoundPlayed = true;
-            SoundManagerView.Instance?.PlayOpenSfx();
+            App.Sounds?.PlayOpenSfx();
         }
         if (m_StateNPPopup is { } authored) ShowNeverAskAgain = authored == NPPopupStates.NeverAskAgain;
         base.Display(instant);

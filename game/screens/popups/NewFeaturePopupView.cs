@@ -29,7 +29,7 @@ public sealed class NewFeaturePopupView : AnimatedInOutView
         if (!m_Displayed)
         {
             m_Displayed = true;
-            SoundManagerView.Instance?.PlaySfx(AppearSound, 1f);
+            App.Sounds?.PlaySfx(AppearSound, 1f);
             StartRoutine(PlayStateSound());
             m_CloseBtn?.OnClick.AddListener(CloseBtnClicked);
             m_OkBtn?.OnClick.AddListener(CloseBtnClicked);
@@ -37,16 +37,16 @@ public sealed class NewFeaturePopupView : AnimatedInOutView
         base.Display(instant);
     }
 
-    private static IEnumerator PlayStateSound()
+    private IEnumerator PlayStateSound()
     {
         yield return new WaitForSeconds(0.2f);
-        SoundManagerView.Instance?.PlaySfx(StateSound, 1f);
+        App.Sounds?.PlaySfx(StateSound, 1f);
     }
 
     private void CloseBtnClicked()
     {
-        SoundManagerView.Instance?.PlayCloseSfx();
-        SoundManagerView.Instance?.PlaySfx(TapSound, 1f);
+        App.Sounds?.PlayCloseSfx();
+        App.Sounds?.PlaySfx(TapSound, 1f);
         OnCloseClicked?.Invoke();
     }
 

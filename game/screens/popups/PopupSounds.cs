@@ -1,3 +1,4 @@
+using Engine.Core;
 using Engine.UI.Widgets;
 using Framework.UI.Sounds;
 
@@ -12,11 +13,14 @@ public sealed class PopupSounds
     private readonly List<Button> m_Open = new();
     private readonly List<Button> m_Close = new();
     private bool m_Added;
+    private App? m_App;
 
-    public void Add(IEnumerable<Button?> open, IEnumerable<Button?> close)
+    /// <summary>Plays through <paramref name="app"/>'s sound player, the app of the popup's view.</summary>
+    public void Add(App app, IEnumerable<Button?> open, IEnumerable<Button?> close)
     {
         if (m_Added) return;
         m_Added = true;
+        m_App = app;
         foreach (var button in open)
             if (button != null) { button.OnClick.AddListener(PlayOpen); m_Open.Add(button); }
         foreach (var button in close)
@@ -33,7 +37,7 @@ public sealed class PopupSounds
         m_Close.Clear();
     }
 
-    private static void PlayOpen() => SoundManagerView.Instance?.PlayOpenSfx();
+    private void PlayOpen() => m_App?.Sounds?.PlayOpenSfx();
 
-    private static void PlayClose() => SoundManagerView.Instance?.PlayCloseSfx();
+    private void PlayClose() => m_App?.Sounds?.PlayCloseSfx();
 }

@@ -234,7 +234,7 @@ public sealed class UpgradeItemSubController : SubController<UpgradeItemSubView>
         m_ItemLevelUp = true;
         InitItem();
         int max = m_ItemConfig?.GetMaxLevel() ?? 0;
-        SoundManagerView.Instance?.PlaySfx(upgrade.CurrentLevel >= max ? KeySounds.NewPlayerRank : KeySounds.PlayerlevelUp_NewStar, 1f);
+        App?.Sounds?.PlaySfx(upgrade.CurrentLevel >= max ? KeySounds.NewPlayerRank : KeySounds.PlayerlevelUp_NewStar, 1f);
     }
 
     private void OpenNotEnoughHC() => GoTo(new NotEnoughCurrencyController(ShopTriggerSource.NotEnoughHC_ULU, CurrencyType.HC, null));

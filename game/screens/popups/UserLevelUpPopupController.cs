@@ -235,7 +235,7 @@ public sealed class UserLevelUpPopupController : DelayViewController<UserLevelUp
         {
             view.IsAlbum = true;
             view.AlbumId = m_AlbumId;
-            SoundManagerView.Instance?.PlaySfx(KeySounds.Album_NewAlbum_Available, 1f);
+            App?.Sounds?.PlaySfx(KeySounds.Album_NewAlbum_Available, 1f);
         }
         if (m_CardPackId <= 0) return;
         view.CardPackId = m_CardPackId;
@@ -262,7 +262,7 @@ public sealed class UserLevelUpPopupController : DelayViewController<UserLevelUp
         if (pack != null) m_AlbumMC?.ShowCardOpening(pack, null);
         Services.Get<AnalyticsTP>()?.EventUserLevelUp(User.Level);
         Mediators.GetMC<ServicesMC>()?.SendEvent(Game.Data.Configurations.ServicesAndSounds.PopupEvent.UserLevelUp);
-        SoundManagerView.Instance?.PlaySfx(KeySounds.PostMatch_Revenue_TotalReward, 1f);
+        App?.Sounds?.PlaySfx(KeySounds.PostMatch_Revenue_TotalReward, 1f);
         Mediators.GetMC<ServicesMC>()?.OnAskShowInterstitial?.Invoke();
     }
 

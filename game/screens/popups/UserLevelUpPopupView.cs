@@ -125,7 +125,7 @@ public sealed class UserLevelUpPopupView : AnimatedInOutView
     public override void Display(bool instant)
     {
         base.Display(instant);
-        SoundManagerView.Instance?.PlaySfx(KeySounds.UserLevelUp_PopupAppear, 1f);
+        App.Sounds?.PlaySfx(KeySounds.UserLevelUp_PopupAppear, 1f);
         m_AdMultiplierTextContainer?.SetActive(false);
     }
 

@@ -217,22 +217,22 @@ public sealed class UserLevelUpgradesController : DelayViewController<UserLevelU
     // The close and business taps also stop the football tab's chant.
     private void CloseSound()
     {
-        SoundManagerView.Instance?.PlayCloseSfx();
-        SoundManagerView.Instance?.StopLooping(KeySounds.League_EOS_NotPromoted, false);
+        App?.Sounds?.PlayCloseSfx();
+        App?.Sounds?.StopLooping(KeySounds.League_EOS_NotPromoted, false);
     }
 
     private void BusinessSound()
     {
-        SoundManagerView.Instance?.PlaySfx(KeySounds.Selection_Tab, 1f);
-        SoundManagerView.Instance?.StopLooping(KeySounds.League_EOS_NotPromoted, false);
+        App?.Sounds?.PlaySfx(KeySounds.Selection_Tab, 1f);
+        App?.Sounds?.StopLooping(KeySounds.League_EOS_NotPromoted, false);
     }
 
     /// <summary>The tab sound, and the football chant at most once every 30 s while sound effects are on.</summary>
     public void FootballSound()
     {
-        SoundManagerView.Instance?.PlaySfx(KeySounds.Selection_Tab, 1f);
+        App?.Sounds?.PlaySfx(KeySounds.Selection_Tab, 1f);
         if (m_FootballSoundCooldown || GameSave.GetGSH<LocalUserGSH>()?.HasSFX == false) return;
-        SoundManagerView.Instance?.PlaySfx(KeySounds.League_EOS_NotPromoted, 1f);
+        App?.Sounds?.PlaySfx(KeySounds.League_EOS_NotPromoted, 1f);
         FootballSounds++;
         m_FootballSoundCooldown = true;
         StartCorouterRoutine(EndFootballSoundCooldown());

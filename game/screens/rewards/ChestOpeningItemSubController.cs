@@ -179,7 +179,7 @@ public sealed class ChestOpeningItemSubController : SubController<ChestOpeningIt
         if (m_ItemSfxPlayed) return;
         m_ItemSfxPlayed = true;
         LastItemSfx = SfxOf(m_Reward);
-        SoundManagerView.Instance?.PlaySfx(LastItemSfx, 1f);
+        App?.Sounds?.PlaySfx(LastItemSfx, 1f);
     }
 
     public static string SfxOf(Reward reward)

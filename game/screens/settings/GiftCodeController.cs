@@ -78,7 +78,7 @@ public sealed class GiftCodeController : DelayViewController<GiftCodeView>
             return;
         }
         m_CodeAlreadyTested = true;
-        SoundManagerView.Instance?.PlayOpenSfx();
+        App?.Sounds?.PlayOpenSfx();
         (m_ServicesMC ?? Mediators.GetMC<ServicesMC>())?.GetGiftCodeResult(code, OnValidCodeReceived, OnCodeInvalid);
     }
 
@@ -106,7 +106,7 @@ public sealed class GiftCodeController : DelayViewController<GiftCodeView>
             LoadDataViewSubController<GiftItemSubView>(item, view.GiftContent);
         }
         view.PlayGiftCodeReceivedAnimation();
-        SoundManagerView.Instance?.PlaySfx(KeySounds.NewPlayerRank, 1f);
+        App?.Sounds?.PlaySfx(KeySounds.NewPlayerRank, 1f);
     }
 
     public void OnCodeInvalid(AsyncProcessReport report)

@@ -65,7 +65,7 @@ public sealed class GiftCodeView : AnimatedInOutView
     {
         PopupLook.SetText(m_ErrorText, ExtensionsMethods.Translate(ErrorKey(error)));
         PlayedState = m_OnCodeInvalid;
-        SoundManagerView.Instance?.PlaySfx(KeySounds.Frenzy_Fail_IconVanish, 1f);
+        App.Sounds?.PlaySfx(KeySounds.Frenzy_Fail_IconVanish, 1f);
     }
 
     public override void Display(bool instant)
@@ -73,9 +73,9 @@ public sealed class GiftCodeView : AnimatedInOutView
         if (!m_OpenSoundPlayed)
         {
             m_OpenSoundPlayed = true;
-            SoundManagerView.Instance?.PlayOpenSfx();
+            App.Sounds?.PlayOpenSfx();
         }
-        m_Sounds.Add(new[] { m_OKButton }, new[] { m_CloseButton });
+        m_Sounds.Add(App, new[] { m_OKButton }, new[] { m_CloseButton });
         base.Display(instant);
     }
 

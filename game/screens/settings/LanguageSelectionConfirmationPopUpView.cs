@@ -49,7 +49,7 @@ public sealed class LanguageSelectionConfirmationPopUpView : AnimatedInOutView
         if (!m_Displayed)
         {
             m_Displayed = true;
-            SoundManagerView.Instance?.PlayOpenSfx();
+            App.Sounds?.PlayOpenSfx();
             m_CloseButton?.OnClick.AddListener(PlayCloseSfx);
             m_CancelButton?.OnClick.AddListener(PlayReturnSfx);
         }
@@ -67,6 +67,6 @@ public sealed class LanguageSelectionConfirmationPopUpView : AnimatedInOutView
         base.Dispose(propagation);
     }
 
-    private static void PlayCloseSfx() => SoundManagerView.Instance?.PlayCloseSfx();
-    private static void PlayReturnSfx() => SoundManagerView.Instance?.PlayReturnSfx();
+    private void PlayCloseSfx() => App.Sounds?.PlayCloseSfx();
+    private void PlayReturnSfx() => App.Sounds?.PlayReturnSfx();
 }

@@ -47,7 +47,7 @@ public sealed class LanguageSelectionView : AnimatedInOutView
         if (!m_Displayed)
         {
             m_Displayed = true;
-            SoundManagerView.Instance?.PlayOpenSfx();
+            App.Sounds?.PlayOpenSfx();
             m_CloseButton?.OnClick.AddListener(PlayCloseSfx);
         }
         base.Display(instant);
@@ -63,5 +63,5 @@ public sealed class LanguageSelectionView : AnimatedInOutView
         base.Dispose(propagation);
     }
 
-    private static void PlayCloseSfx() => SoundManagerView.Instance?.PlayCloseSfx();
+    private void PlayCloseSfx() => App.Sounds?.PlayCloseSfx();
 }

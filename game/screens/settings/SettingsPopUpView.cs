@@ -227,7 +227,7 @@ public sealed class SettingsPopUpView : AnimatedInOutView
     public override void Display(bool instant)
     {
         (GlobalMediator as GlobalKMBMediatorView)?.OnHeaderLayerSwitch?.Invoke(false);
-        m_Sounds.Add(new[] { m_ToPrivacyButton, m_ToPrivacySettingsButton, m_ResetGameButton, m_ToTermsOfServiceButton, m_ToHelpButton,
+        m_Sounds.Add(App, new[] { m_ToPrivacyButton, m_ToPrivacySettingsButton, m_ResetGameButton, m_ToTermsOfServiceButton, m_ToHelpButton,
             m_CloudSaveSelectionButton, m_AndroidLeaderboardsButton, m_AndroidSignOutButton, m_AndroidAchievementsButton },
             new[] { m_CloseSettingsButton, m_BackgroundButton });
         base.Display(instant);

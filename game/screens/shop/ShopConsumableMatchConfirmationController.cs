@@ -172,7 +172,7 @@ public sealed class ShopConsumableMatchConfirmationController : DelayViewControl
     public void TryPurchaseMC(bool enabled, bool hasEnough)
     {
         if (!enabled || m_Purchased || m_Closed) return;
-        var sounds = SoundManagerView.Instance;
+        var sounds = App?.Sounds;
         if (!hasEnough)
         {
             sounds?.PlaySfx(KeySounds.Match_Consumable_Popup_Purchase_Failed, 1f);

@@ -66,7 +66,7 @@ public partial class KMB02SystemProcess : SpecificSystemProcess
         base.OnRouterInitializeComplete();
         var router = Router;
         if (router == null) return;
-        if (App.Current != null) App.Current.Input.MultiTouchEnabled = false;
+        router.App.Input.MultiTouchEnabled = false;
 
         var handler = new ExecutionProcessHandler();
         var services = router.Services!;

@@ -73,12 +73,12 @@ public sealed class PreLoadController : InstantViewController<PreLoadView>
     /// <summary>The moment the steps were all done (real milliseconds since construction); -1 before.</summary>
     public long ExecutionDoneMs { get; private set; } = -1;
 
-    public static bool CanLogInConsole => (App.Current?.Prefs.GetInt("canLogInConsole", 0) ?? 0) > 0;
+    public bool CanLogInConsole => (App?.Prefs.GetInt("canLogInConsole", 0) ?? 0) > 0;
 
-    public static void DebugLog(string message)
+    public void DebugLog(string message)
     {
         if (!CanLogInConsole) return;
-        Log.Info("😈[systemProcess Init][" + (App.Current?.WallClock.Now ?? DateTime.Now).ToString("hh:mm:ss", CultureInfo.InvariantCulture) + "] " + message);
+        Log.Info("😈[systemProcess Init][" + (App?.WallClock.Now ?? DateTime.Now).ToString("hh:mm:ss", CultureInfo.InvariantCulture) + "] " + message);
     }
 
     public override void OnViewReady()
@@ -91,7 +91,7 @@ public sealed class PreLoadController : InstantViewController<PreLoadView>
         DebugLog("PreLoadController> Execution start");
         var initialization = m_Report.AddProcess("Initialization", OnExecutionComplete, OnExecutionFail, true);
         // A step that is ready goes on in the frame it became ready in, not one frame later per hop.
-        if (App.Current is { } app) app.ReadyWorkPasses = StartupReadyWorkPasses;
+        if (App is { } app) app.ReadyWorkPasses = StartupReadyWorkPasses;
         if (m_View != null) m_View.OnProgressReachEnd += OnViewReachEnd;
         m_ExecutionProcess.OnSubReportCompleted += OnSubReportDone;
         if (initialization != null) m_ExecutionProcess.ExecuteProcess(initialization);
@@ -114,7 +114,7 @@ public sealed class PreLoadController : InstantViewController<PreLoadView>
     {
         DebugLog("PreLoadController> Execution complete");
         m_ExecutionDone = true;
-        if (App.Current is { } app) app.ReadyWorkPasses = 0;
+        if (App is { } app) app.ReadyWorkPasses = 0;
         ExecutionDoneMs = m_Clock.ElapsedMilliseconds;
         StartupTrace.MarkNow(KMB02SystemProcess.StepsDoneMark);
         // The glide shows progress; the first screen does not wait for it to catch up.
@@ -165,7 +165,7 @@ public sealed class PreLoadController : InstantViewController<PreLoadView>
             : "<color=magenta>Initial Loading Finished</color> <color=red>FAIL</color>: " + string.Join(", ", failed), new List<string> { SystemGroup });
         LogSystem?.LogMessage(string.Format(CultureInfo.InvariantCulture, "<color=magenta>Initial Loading Finished</color>: {0}s",
             Math.Round(LoadingTimeMs / 1000d, 2, MidpointRounding.ToEven)), new List<string> { SystemGroup });
-        var app = App.Current;
+        var app = App;
         if (app != null)
         {
             double end = app.Time.RealtimeSinceStartup + CloseDelayMs / 1000d;
@@ -176,7 +176,7 @@ public sealed class PreLoadController : InstantViewController<PreLoadView>
 
     public override void Destroy()
     {
-        if (!m_ExecutionDone && App.Current is { } app) app.ReadyWorkPasses = 0;
+        if (!m_ExecutionDone && App is { } app) app.ReadyWorkPasses = 0;
         if (m_Localization != null) m_Localization.OnLocalizationInitialized -= LoadQuotes;
         m_ExecutionProcess.OnSubReportCompleted -= OnSubReportDone;
         if (m_View != null) m_View.OnProgressReachEnd -= OnViewReachEnd;

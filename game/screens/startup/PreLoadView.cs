@@ -84,7 +84,7 @@ public sealed class PreLoadView : MainView
     protected override void Update()
     {
         base.Update();
-        float delta = App.Current?.Time.UnscaledDeltaTime ?? 0f;
+        float delta = App.Time.UnscaledDeltaTime;
         if (delta > 0f) SetShown(Mathf.SmoothDamp(m_ShownProgress, m_TargetProgress, ref m_ProgressVelocity, m_ProgressSmoothSpeed, delta));
         if (m_ProcessInProgress && m_ShownProgress >= 1f - EndTolerance)
         {
@@ -152,7 +152,7 @@ public sealed class PreLoadView : MainView
     /// </summary>
     public IEnumerator QuotesRoutine(List<LoadingQuotesSubCH> quotes, bool ftue, float delay)
     {
-        var deck = new LoadingQuoteDeck(quotes, ftue, App.Current?.Random ?? new Random());
+        var deck = new LoadingQuoteDeck(quotes, ftue, App.Random);
         if (delay > 0f) yield return WaitSeconds(delay);
         while (deck.Next() is { } quote)
         {
@@ -184,10 +184,9 @@ public sealed class PreLoadView : MainView
 
     private static void ShowQuotePanel(Quote? quote, bool visible) => quote?.Node.SetActive(visible);
 
-    private static IEnumerator WaitSeconds(float seconds)
+    private IEnumerator WaitSeconds(float seconds)
     {
-        var app = App.Current;
-        if (app == null) yield break;
+        var app = App;
         double end = app.Time.RealtimeSinceStartup + seconds;
         while (app.Time.RealtimeSinceStartup < end) yield return null;
     }

@@ -200,7 +200,7 @@ public sealed class VIPController : DelayViewController<VIPView>
     private IEnumerator StartVIPClub()
     {
         if (m_View != null) m_View.CurrentVIPState = VIPState.ValidationPopupOpen;
-        var sound = SoundManagerView.Instance;
+        var sound = App?.Sounds;
         sound?.PlaySfx(KeySounds.UserLevelUp_PopupAppear, 1f);
         sound?.PlaySfx(KeySounds.NewClubCutSceneLoop, 1f);
         yield return new Engine.Routines.WaitForSeconds(WelcomeLoopSeconds);
@@ -212,7 +212,7 @@ public sealed class VIPController : DelayViewController<VIPView>
     public void CloseAfterValidation()
     {
         if (m_View != null) m_View.CurrentVIPState = VIPState.ValidationPopupClose;
-        SoundManagerView.Instance?.PlayCloseSfx();
+        App?.Sounds?.PlayCloseSfx();
         Close(this, true);
     }
 

@@ -98,7 +98,7 @@ public partial class AnalyticsTP : ThirdPartyService<AnalyticsThirdPartActor>
         m_InitializeStarted = true;
         m_Sender.Common.Take(GameSave.GetGSH<GlobalGSH>(), GameSave.GetGSH<LocalUserGSH>());
         InitializeEnumToActors();
-        m_Sender.Common.SetFixed(ParamName.userDeviceId, App.Current?.Device.DeviceId ?? string.Empty);
+        m_Sender.Common.SetFixed(ParamName.userDeviceId, Context.App.Device.DeviceId ?? string.Empty);
         m_Sender.Common.SetFixed(ParamName.configurationVersion, Config.ConfigVersion);
         m_Sender.Common.SetFixed(ParamName.isTestDevice, IsTestDevice ? 1 : 0);
         if (LocalSave != null && LocalSave.GDPRState != GDPRState.Notviewed)
@@ -125,11 +125,9 @@ public partial class AnalyticsTP : ThirdPartyService<AnalyticsThirdPartActor>
     }
 
     // The service goes on without an actor that does not answer: its events still reach it once it does.
-    private static void GuardActorStart(AnalyticsThirdPartActor actor, AsyncProcessReport sub)
+    private void GuardActorStart(AnalyticsThirdPartActor actor, AsyncProcessReport sub)
     {
-        var app = App.Current;
-        if (app == null) return;
-        app.Delays.After(ActorInitTimeOutMs, () =>
+        Context.App.Delays.After(ActorInitTimeOutMs, () =>
         {
             if (sub.processComplete) return;
             Log.Warning("AnalyticsTP> " + actor.GetType().Name + " did not answer its start within " + ActorInitTimeOutMs + " ms; going on without waiting");

@@ -24,8 +24,6 @@ public sealed class SocialAnalyticsTPA : LocalAnalyticsActor
     public override void Initialize(AsyncProcessReport report)
     {
         if (Silent) return;
-        var app = App.Current;
-        if (app == null) report.CompleteProcess(ErrorTypes.OK);
-        else app.Delays.After(StartAnswerDelayMs, () => report.CompleteProcess(ErrorTypes.OK));
+        Context.App.Delays.After(StartAnswerDelayMs, () => report.CompleteProcess(ErrorTypes.OK));
     }
 }

@@ -37,8 +37,8 @@ public partial class GameDataLocalTPA : GameDataThirdPartyActor
     /// <summary>Every damaged entry met by this actor's reads, oldest first.</summary>
     public IReadOnlyList<DamagedSaveEntry> DamagedEntries => m_DamagedEntries;
 
-    /// <summary>The running app's game preferences; none outside a running app.</summary>
-    protected virtual PreferencesStore? Store => App.Current?.Prefs;
+    /// <summary>The game preferences of the app the services run in.</summary>
+    protected virtual PreferencesStore? Store => Context.App.Prefs;
 
     public override void Initialize(AsyncProcessReport report)
     {

@@ -90,7 +90,7 @@ public partial class GameDataUpdateTP
     {
         if (groups == null || groups.Count == 0) return;
         Log.Info("GameConfigTP> Try to generate ABTestGroup manually among: " + string.Join(",", groups));
-        int index = App.Current?.Random.Next(groups.Count) ?? Random.Shared.Next(groups.Count);
+        int index = Context.App.Random.Next(groups.Count);
         ApplyAbTestGroup(groups[index], ToolDefault, false);
     }
 }

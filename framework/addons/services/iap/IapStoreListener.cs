@@ -25,16 +25,18 @@ public class IapStoreListener : IStoreBillingListener
     private List<IapTP.IapProduct> m_Products = new();
     private readonly bool m_IsAndroidStoreSelected;
     private bool m_Initialized;
+    private readonly App m_App;
 
-    public IapStoreListener(IReadOnlyList<(string id, StoreProductType type)> products, bool useEngineServices, bool consumePurchases, IStoreBilling billing, IEngineOnlineServices engineServices)
+    public IapStoreListener(App app, IReadOnlyList<(string id, StoreProductType type)> products, bool useEngineServices, bool consumePurchases, IStoreBilling billing, IEngineOnlineServices engineServices)
     {
+        m_App = app ?? throw new ArgumentNullException(nameof(app));
         ArgumentNullException.ThrowIfNull(products);
         m_Billing = billing ?? throw new ArgumentNullException(nameof(billing));
         m_EngineServices = engineServices ?? throw new ArgumentNullException(nameof(engineServices));
         m_UseEngineServices = useEngineServices;
         if (useEngineServices) InitializeEngineServicesAsync();
 
-        m_IsAndroidStoreSelected = App.Current?.Device.Platform == DevicePlatform.Android && m_Billing.SelectedStore == StoreNames.AndroidStore;
+        m_IsAndroidStoreSelected = m_App.Device.Platform == DevicePlatform.Android && m_Billing.SelectedStore == StoreNames.AndroidStore;
         foreach (var (id, type) in products)
         {
             // Debug consumption turns bought-once products into consumables so they can be bought again; subscriptions stay.
@@ -165,7 +167,7 @@ public class IapStoreListener : IStoreBillingListener
             else
             {
                 // The store gives no purchase date for these: the refresh time stands in.
-                purchase.PurchaseDate = App.Current?.WallClock.Now ?? DateTime.Now;
+                purchase.PurchaseDate = m_App.WallClock.Now;
             }
             purchase.TransactionId = product.TransactionId ?? string.Empty;
             bool purchased = product.HasReceipt;

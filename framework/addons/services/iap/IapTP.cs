@@ -104,7 +104,7 @@ public partial class IapTP : ThirdPartyService<IapThirdPartyActor>
 
         var user = GameSave.GetGSH<GlobalGSH>()?.User;
         bool consume = user?.ConsumeProducts == true;
-        m_IapStoreListener = new IapStoreListener(products, m_UseEngineServices, consume, StoreBilling, EngineServices);
+        m_IapStoreListener = new IapStoreListener(Context.App, products, m_UseEngineServices, consume, StoreBilling, EngineServices);
         if (consume) user!.ConsumeProducts = false;
 
         var global = GameSave.GetGSH<GlobalGSH>();

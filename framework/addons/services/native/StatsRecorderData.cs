@@ -31,14 +31,14 @@ public sealed class StatsRecorderData
     public long TotalAllocatedHeap;
     public long TotalReservedHeap;
 
-    public StatsRecorderData(string? viewId, string? routerFlowState, string? viewStack, float fps, float frameTimeMs)
+    public StatsRecorderData(string? viewId, string? routerFlowState, string? viewStack, float fps, float frameTimeMs, double secondsSinceStartup)
     {
         ViewId = viewId ?? string.Empty;
         RouterFlowState = routerFlowState ?? string.Empty;
         ViewStack = viewStack ?? string.Empty;
         FPS = fps;
         FrameTime = frameTimeMs;
-        TotalTimeSinceStartup = (float)(App.Current?.Time.RealtimeSinceStartup ?? 0d);
+        TotalTimeSinceStartup = (float)secondsSinceStartup;
         TotalAllocatedMemory = Profiler.TotalAllocatedMemory;
         TotalReservedMemory = Profiler.TotalReservedMemory;
         TotalUnusedReservedMemory = Profiler.TotalUnusedReservedMemory;

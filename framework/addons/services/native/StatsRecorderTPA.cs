@@ -69,7 +69,7 @@ public class StatsRecorderTPA : StatsRecorderThirdPartyActor
 
     public override void Record(string viewId, string routerFlowState, string viewStack)
     {
-        var sample = new StatsRecorderData(viewId, routerFlowState, viewStack, m_FramePerSec, m_FrameTime);
+        var sample = new StatsRecorderData(viewId, routerFlowState, viewStack, m_FramePerSec, m_FrameTime, Context.App.Time.RealtimeSinceStartup);
         m_StatsRecorderData.Add(sample);
         try
         {

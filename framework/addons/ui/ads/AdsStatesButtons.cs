@@ -232,7 +232,7 @@ public class AdsStatesButtons : Component
         OnMultiplyClicked.RemoveListener(PlayOpenSfx);
     }
 
-    private static void PlayOpenSfx() => SoundManagerView.Instance?.PlayOpenSfx();
+    private void PlayOpenSfx() => App.Sounds?.PlayOpenSfx();
 
     private static void TranslateInto(Label? text, string key)
     {

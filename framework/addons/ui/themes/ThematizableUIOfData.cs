@@ -170,7 +170,7 @@ public abstract partial class ThematizableUI<TData> : ThematizableUI where TData
                 default: Log.Warning(string.Format(CultureInfo.InvariantCulture, UnhandledActionFormat, (int)action.type)); break;
             }
         }
-        catch (Exception e) when (App.Current is not { StrictExceptions: true })
+        catch (Exception e) when (App is not { StrictExceptions: true })
         {
             // Themes are downloadable data: one action that breaks must not leave the rest of the screen unskinned.
             Log.Exception(e, $"ThematizableUI> {Node.Name}: action {action.type} on '{action.targetId}'");

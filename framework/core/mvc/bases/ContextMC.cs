@@ -26,6 +26,8 @@ public sealed class ContextMC
     public ICorouter Corouter => m_Corouter;
     public IRouterManipulator RouterAccess => m_RouterAccess;
     public IReadOnlyList<MediatorController> ActiveMediators => m_ActiveMediators;
+    /// <summary>The app the router runs in, the one its platform stand-ins were made for.</summary>
+    public Engine.Core.App App => m_RouterAccess.ThirdPartyServiceHandler.Platform.App;
 
     /// <summary>The first mediator that is a <typeparamref name="T"/> (a subclass counts), or none.</summary>
     public T? GetMC<T>() where T : class

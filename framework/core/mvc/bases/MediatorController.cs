@@ -73,6 +73,8 @@ public abstract class MediatorController
     public ThirdPartyServiceHandler Services => Mediators.RouterAccess.ThirdPartyServiceHandler;
     public IRouterManipulator RouterAccess => Mediators.RouterAccess;
     public ICorouter Corouter => Mediators.Corouter;
+    /// <summary>The app the router runs in.</summary>
+    public Engine.Core.App App => Mediators.App;
 
     /// <summary>Opens a screen through the router the group runs under.</summary>
     public void GoTo(global::Framework.Core.MVC.Bases.MainController controller) =>

@@ -62,16 +62,17 @@ public sealed class MediatorControllerGroup
     /// <param name="eventSystem">The engine's input dispatcher, kept for the router.</param>
     /// <param name="corouter">The router's routine host.</param>
     /// <param name="mediatorClasses">Where the mediator classes are declared; the game's registry unless given.</param>
-    /// <param name="clock">The clock of the frame deltas; the running app's monotonic clock unless given.</param>
+    /// <param name="clock">The clock of the frame deltas; the monotonic clock of the router's app unless given.</param>
     public MediatorControllerGroup(IRouterManipulator routerAccess, GlobalDataManager globalData, object? eventSystem, ICorouter corouter,
         ClassRegistry? mediatorClasses = null, IMonotonicClock? clock = null)
     {
         m_EventSystem = eventSystem;
         m_MediatorClasses = mediatorClasses ?? ClassRegistry.Game;
-        m_Clock = clock ?? App.Current?.Monotonic ?? new StopwatchClock();
         m_ActiveMediators = new List<MediatorController>();
         m_GuiActiveMediator = new List<MediatorController>();
         m_Context = new ContextMC(globalData, routerAccess, m_ActiveMediators, corouter);
+        m_Clock = clock ?? m_Context.App.Monotonic;
+        m_GUIInfos.App = m_Context.App;
     }
 
     // ---- Static debug-display state
@@ -209,7 +210,7 @@ public sealed class MediatorControllerGroup
             m_LastPassMilliseconds = now;
         }
 
-        float unscaled = App.Current?.Time.UnscaledDeltaTime ?? 0f;
+        float unscaled = m_Context.App.Time.UnscaledDeltaTime;
         m_DeltaTime += (unscaled - m_DeltaTime) * 0.1f;
         m_FrameTime = m_DeltaTime * 1000f;
         m_FramePerSec = m_DeltaTime > 0f ? 1f / m_DeltaTime : 0f;

@@ -65,6 +65,8 @@ public partial class NestController
     public GameConfigurationManager Config => (m_Context.m_RouterAccessor ?? throw NoContext()).ConfigManager;
     public ThirdPartyServiceHandler Services => (m_Context.m_RouterAccessor ?? throw NoContext()).ThirdPartyServiceHandler;
     public AssetManager AssetBank => m_Context.m_AssetManager ?? throw NoContext();
+    /// <summary>The app the controller runs in: its router's, else its asset bank's or its view's; none before it has any.</summary>
+    public Engine.Core.App? App => m_Context.m_RouterAccessor?.ThirdPartyServiceHandler.Platform.App ?? m_Context.m_AssetManager?.App ?? m_View?.App;
     public Node? WaitingPool => m_Context.m_WaitingPool;
     /// <summary>The in-game log mediator, looked up once.</summary>
     public IConsoleLog? LogSystem => m_LogSystem ??= m_Context.m_Mediators?.GetMC<IConsoleLog>();

@@ -50,16 +50,18 @@ public sealed class MediatorControllerGUI
 
     /// <summary>The engine GUI of the running pass; none outside a pass.</summary>
     public GuiSystem? Gui { get; private set; }
+    /// <summary>The app whose debug display this is: the group's.</summary>
+    public App? App { get; internal set; }
 
-    public int ScreenWidth => Gui?.ScreenWidth ?? App.Current?.Screen.Width ?? 0;
-    public int ScreenHeight => Gui?.ScreenHeight ?? App.Current?.Screen.Height ?? 0;
+    public int ScreenWidth => Gui?.ScreenWidth ?? App?.Screen.Width ?? 0;
+    public int ScreenHeight => Gui?.ScreenHeight ?? App?.Screen.Height ?? 0;
 
     // ---- Styles
 
     /// <summary>Loads the authored style asset; without one the display draws with the engine's default styles.</summary>
     public void InitStyles()
     {
-        m_GUIStyle = App.Current?.Resources.Load<MediatorControllerGUIStyle>(GUIStylePath);
+        m_GUIStyle = App?.Resources.Load<MediatorControllerGUIStyle>(GUIStylePath);
         if (m_GUIStyle == null) Engine.Core.Log.Error("There is no gui style asset available at path GUI/GUI Styles");
     }
 
@@ -69,7 +71,7 @@ public sealed class MediatorControllerGUI
     /// </summary>
     public void RefreshStyles()
     {
-        var gui = Gui ?? App.Current?.FindSystem<GuiSystem>();
+        var gui = Gui ?? App?.FindSystem<GuiSystem>();
         var skin = gui?.Skin ?? new GuiSkin();
         if (m_GUIStyle != null)
         {
@@ -116,7 +118,7 @@ public sealed class MediatorControllerGUI
     /// <summary>Starts a GUI pass over the screen: the engine GUI drawing now, the margins and the ideal size.</summary>
     internal GuiSystem? BeginPass(Vector2 screenSpaceFactor)
     {
-        Gui = App.Current?.FindSystem<GuiSystem>();
+        Gui = App?.FindSystem<GuiSystem>();
         if (Gui == null || !Gui.InPass) return Gui = null;
         var screen = new Vector2(Gui.ScreenWidth, Gui.ScreenHeight);
         m_UniversalMargin = screenSpaceFactor * screen;

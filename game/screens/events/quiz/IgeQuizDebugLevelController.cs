@@ -74,7 +74,7 @@ public sealed class IgeQuizDebugLevelController : InstantViewController<IgeQuizD
         view.m_NextButton?.OnClick.AddListener(CallNextLevel);
         view.m_GoButton?.OnClick.AddListener(CallCustomLevel);
         view.m_ResetButton?.OnClick.AddListener(CallReset);
-        SoundManagerView.Instance?.SetNewMainLoop(KeySounds.Quizz_MenuLoop);
+        App?.Sounds?.SetNewMainLoop(KeySounds.Quizz_MenuLoop);
         // The level of id 1 first; the authored ids count by region (101, 102, ...), so else the first listed.
         TryCallLevel(m_Levels.Exists(l => l.m_Id == 1) || m_Levels.Count == 0 ? 1 : m_Levels[0].m_Id);
     }
@@ -173,7 +173,7 @@ public sealed class IgeQuizDebugLevelController : InstantViewController<IgeQuizD
             view.m_ResetButton?.OnClick.RemoveListener(CallReset);
             view.m_LanguageDropdown?.OnValueChanged.RemoveListener(UpdateLoca);
         }
-        SoundManagerView.Instance?.SetNewMainLoop(KeySounds.MainLoop);
+        App?.Sounds?.SetNewMainLoop(KeySounds.MainLoop);
         base.Destroy();
     }
 }

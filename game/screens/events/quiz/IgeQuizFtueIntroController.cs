@@ -64,7 +64,7 @@ public sealed class IgeQuizFtueIntroController : DelayViewController<IgeQuizSimp
         QuizLook.SetButtonText(view.m_NextButton, ExtensionsMethods.Translate(IgeQuizLevelController.NextKey));
         view.m_CloseButton?.Node.SetActive(false);
         view.m_NextButton?.OnClick.AddListener(OnClickNext);
-        SoundManagerView.Instance?.PlaySfx(KeySounds.Quizz_FtueDisplayed, 1f);
+        App?.Sounds?.PlaySfx(KeySounds.Quizz_FtueDisplayed, 1f);
         var analytics = Services.Get<AnalyticsTP>();
         if (State == IgeQuizFtueState.HoS)
         {
@@ -101,7 +101,7 @@ public sealed class IgeQuizFtueIntroController : DelayViewController<IgeQuizSimp
     public void OnClickAccessButton()
     {
         Close();
-        SoundManagerView.Instance?.PlaySfx(KeySounds.Quizz_AccessPoint, 1f);
+        App?.Sounds?.PlaySfx(KeySounds.Quizz_AccessPoint, 1f);
         Mediators.GetMC<InGameEventManagementMC>()?.OpenInGameEvent(false);
     }
 

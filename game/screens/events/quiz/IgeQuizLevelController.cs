@@ -102,7 +102,7 @@ public sealed class IgeQuizLevelController : DelayViewController<IgeQuizLevelVie
     private void QuestionStart()
     {
         m_Play?.Start();
-        var sounds = SoundManagerView.Instance;
+        var sounds = App?.Sounds;
         sounds?.StopLooping(KeySounds.Quizz_QuestionLoop, true);
         sounds?.PlaySfx(KeySounds.Quizz_QuestionLoop, 1f);
     }
@@ -147,7 +147,7 @@ public sealed class IgeQuizLevelController : DelayViewController<IgeQuizLevelVie
             else QuizLook.Tint(button, QuizLook.Answer);
         }
         view.m_ResultPanel?.SetActive(true);
-        SoundManagerView.Instance?.StopLooping(KeySounds.Quizz_QuestionLoop, false);
+        App?.Sounds?.StopLooping(KeySounds.Quizz_QuestionLoop, false);
         view.m_Timer?.SetActive(!play.StartAnswered);
         QuizLook.Set(view.m_FeedbackA, shown switch
         {
@@ -169,7 +169,7 @@ public sealed class IgeQuizLevelController : DelayViewController<IgeQuizLevelVie
         if (play == null || view == null || !play.TimerRunning) return;
         var tick = play.Advance(seconds);
         view.TimerFill = (float)play.TimeLeftFraction;
-        var sounds = SoundManagerView.Instance;
+        var sounds = App?.Sounds;
         if (tick.StepChanged) sounds?.PlaySfx(KeySounds.Quizz_Question_Timer_Heartbeat, 1f);
         if (tick.TimedOut)
         {
@@ -184,7 +184,7 @@ public sealed class IgeQuizLevelController : DelayViewController<IgeQuizLevelVie
     {
         var play = m_Play;
         if (play == null) return;
-        var sounds = SoundManagerView.Instance;
+        var sounds = App?.Sounds;
         sounds?.PlaySfx(KeySounds.Quizz_AnswerClick, 1f);
         var result = play.Answer(number);
         if (result == null) return;
@@ -214,7 +214,7 @@ public sealed class IgeQuizLevelController : DelayViewController<IgeQuizLevelVie
         if (play == null || !play.GrantRetry()) return;
         RefreshQuestion();
         RefreshAds();
-        var sounds = SoundManagerView.Instance;
+        var sounds = App?.Sounds;
         sounds?.StopLooping(KeySounds.Quizz_QuestionLoop, true);
         sounds?.PlaySfx(KeySounds.Quizz_QuestionLoop, 1f);
     }
@@ -222,21 +222,21 @@ public sealed class IgeQuizLevelController : DelayViewController<IgeQuizLevelVie
     public void OnClickNext()
     {
         if (m_Play?.CanLeave != true) return;
-        SoundManagerView.Instance?.PlaySfx(KeySounds.Quizz_AnswerNextButton, 1f);
+        App?.Sounds?.PlaySfx(KeySounds.Quizz_AnswerNextButton, 1f);
         Next();
     }
 
     public void OnClickClose()
     {
         if (m_Play?.CanLeave != true) return;
-        SoundManagerView.Instance?.PlaySfx(KeySounds.Quizz_AnswerCloseButton, 1f);
+        App?.Sounds?.PlaySfx(KeySounds.Quizz_AnswerCloseButton, 1f);
         Next();
     }
 
     private void OnBackPressed()
     {
         if (!HasFocus || m_Play?.CanLeave != true) return;
-        SoundManagerView.Instance?.PlaySfx(KeySounds.Quizz_AnswerNextButton, 1f);
+        App?.Sounds?.PlaySfx(KeySounds.Quizz_AnswerNextButton, 1f);
         Next();
     }
 

@@ -81,7 +81,7 @@ public sealed class IgeQuizMapController : DelayViewController<IgeQuizMapView>
         view.OnUpdate += OnFrame;
         TryOpenFtueViaInit();
         if (m_EventGsh.AllRegionsDone) TryOpenEventRecap();
-        SoundManagerView.Instance?.SetNewMainLoop(KeySounds.Quizz_MenuLoop);
+        App?.Sounds?.SetNewMainLoop(KeySounds.Quizz_MenuLoop);
         Services.Get<AnalyticsTP>()?.EventIGEMapDisplayed(m_EventGsh.GetavailableRewards().Count > 0, m_EventGsh.FirstRegionNotDone,
             m_InGameEventMc?.GetTTPSinceFirstLevel() ?? 0);
     }
@@ -154,14 +154,14 @@ public sealed class IgeQuizMapController : DelayViewController<IgeQuizMapView>
         if (region == null || row == null) return null;
         if (!region.IsAvailable())
         {
-            SoundManagerView.Instance?.PlaySfx(KeySounds.Quizz_RegionUnavailable, 1f);
+            App?.Sounds?.PlaySfx(KeySounds.Quizz_RegionUnavailable, 1f);
             QuizLook.Set(m_View?.m_ErrorMessage, ExtensionsMethods.Translate(NotAvailableKey));
             if (m_InGameEventMc?.CurrentEvent is InGameEventInstanceQuizSubGSH current)
                 Services.Get<AnalyticsTP>()?.EventIGEMapClickOnLockedRegion(region.m_Id, current.FirstRegionNotDone, m_InGameEventMc.GetTTPSinceFirstLevel());
             return null;
         }
         QuizLook.Set(m_View?.m_ErrorMessage, string.Empty);
-        SoundManagerView.Instance?.PlaySfx(KeySounds.Tap_Open, 1f);
+        App?.Sounds?.PlaySfx(KeySounds.Tap_Open, 1f);
         var screen = new IgeQuizRegionController(row, m_EventGsh);
         GoTo(screen);
         return screen;
@@ -210,7 +210,7 @@ public sealed class IgeQuizMapController : DelayViewController<IgeQuizMapView>
     public void OpenScoreScreen()
     {
         GoTo(new IgeQuizRewardController(m_EventGsh, false));
-        SoundManagerView.Instance?.PlaySfx(KeySounds.Quizz_Progress_Rewards_AccessPoint, 1f);
+        App?.Sounds?.PlaySfx(KeySounds.Quizz_Progress_Rewards_AccessPoint, 1f);
     }
 
     public void OnClickDisplayFtue()
@@ -238,7 +238,7 @@ public sealed class IgeQuizMapController : DelayViewController<IgeQuizMapView>
             foreach (var button in view.m_RegionButtons) button.OnClick.RemoveAllListeners();
         }
         if (view != null) view.OnUpdate -= OnFrame;
-        SoundManagerView.Instance?.SetNewMainLoop(KeySounds.MainLoop);
+        App?.Sounds?.SetNewMainLoop(KeySounds.MainLoop);
         base.Destroy();
     }
 }

@@ -153,7 +153,7 @@ public sealed class IgeQuizRegionController : DelayViewController<IgeQuizRegionV
     /// <summary>A level button tapped: an unlocked level opens on the level screen.</summary>
     public void OpenLevelAt(int slot)
     {
-        SoundManagerView.Instance?.PlaySfx(KeySounds.Quizz_LevelBoxClick, 1f);
+        App?.Sounds?.PlaySfx(KeySounds.Quizz_LevelBoxClick, 1f);
         var levels = m_RegionCh.Levels ?? new List<int>();
         if (slot < 0 || slot >= levels.Count || IsLevelLocked(slot)) return;
         var levelCh = m_IgeCh?.GetLevel(levels[slot]);
@@ -172,10 +172,10 @@ public sealed class IgeQuizRegionController : DelayViewController<IgeQuizRegionV
         OpenedLevel = null;
         if (!stateChanged) return;
         var level = m_RegionGsh.GetLevel(levelCh.Id);
-        SoundManagerView.Instance?.PlaySfx(level?.Success == true ? KeySounds.Quizz_LevelBoxGoodUpdate : KeySounds.Quizz_LevelBoxWrongUpdate, 1f);
+        App?.Sounds?.PlaySfx(level?.Success == true ? KeySounds.Quizz_LevelBoxGoodUpdate : KeySounds.Quizz_LevelBoxWrongUpdate, 1f);
         RefreshRegion();
         if (!m_RegionGsh.Done) return;
-        SoundManagerView.Instance?.PlaySfx(KeySounds.Quizz_LevelFinishedRecap, 1f);
+        App?.Sounds?.PlaySfx(KeySounds.Quizz_LevelFinishedRecap, 1f);
         var events = m_InGameEventMc;
         Services.Get<AnalyticsTP>()?.EventIGERegionFinished(m_RegionGsh.m_Id, events?.GetTTPSinceFirstLevel() ?? 0,
             events?.GetCTPSinceFirstLevel() ?? 0, events?.GetSessionsCountSinceFirstLevel() ?? 0);
@@ -196,7 +196,7 @@ public sealed class IgeQuizRegionController : DelayViewController<IgeQuizRegionV
     {
         if (IsOver) return;
         m_InGameEventMc?.EndQuizRegion(m_RegionGsh);
-        SoundManagerView.Instance?.PlaySfx(KeySounds.Quizz_LevelFinishedRecap, 1f);
+        App?.Sounds?.PlaySfx(KeySounds.Quizz_LevelFinishedRecap, 1f);
         RefreshRegion();
     }
 
@@ -228,7 +228,7 @@ public sealed class IgeQuizRegionController : DelayViewController<IgeQuizRegionV
             if (!level.Done) outcome(level);
         Mediators.GetMC<UserManagementMC>()?.Save(true);
         RefreshRegion();
-        SoundManagerView.Instance?.PlaySfx(KeySounds.Quizz_LevelFinishedRecap, 1f);
+        App?.Sounds?.PlaySfx(KeySounds.Quizz_LevelFinishedRecap, 1f);
     }
 
     public void GoToPreviousRegion() => SwapTo(-1);
@@ -252,7 +252,7 @@ public sealed class IgeQuizRegionController : DelayViewController<IgeQuizRegionV
 
     public void CloseMe()
     {
-        SoundManagerView.Instance?.PlaySfx(KeySounds.Quizz_BackToMap, 1f);
+        App?.Sounds?.PlaySfx(KeySounds.Quizz_BackToMap, 1f);
         Close(this, false);
     }
 

@@ -124,7 +124,7 @@ public sealed class IgeQuizRewardController : DelayViewController<IgeQuizRewardV
     {
         var reward = m_Rules?.TryClaim(set);
         if (reward == null) return null;
-        SoundManagerView.Instance?.PlaySfx(KeySounds.Quizz_Progress_Rewards_Claimed, 1f);
+        App?.Sounds?.PlaySfx(KeySounds.Quizz_Progress_Rewards_Claimed, 1f);
         Refresh();
         Mediators.GetMC<RewardManagementMC>()?.OpenRewardObtentionPopup(reward, RewardManagementMC.RewardTriggerSource.Unknown, null);
         if (m_ForceClaim && m_IgeInstanceGsh.GetavailableRewards().Count == 0 && !m_Closing)

@@ -105,7 +105,7 @@ public sealed class CountryChoiceView : AnimatedInOutView
             {
                 var target = flag;
                 toggle.OnValueChanged.AddListener(_ => OnSelectFlag(target, target.CountryTag));
-                toggle.OnValueChanged.AddListener(_ => SoundManagerView.Instance?.PlayOpenSfx());
+                toggle.OnValueChanged.AddListener(_ => App.Sounds?.PlayOpenSfx());
             }
             if (flag.m_Name != null) flag.m_Name.Text = ExtensionsMethods.Translate(CountryNamePrefix + tag);
             if (culture == CultureInfoTag) m_DeviceCountry = flag;
@@ -194,10 +194,10 @@ public sealed class CountryChoiceView : AnimatedInOutView
             m_CancelButton?.OnClick.AddListener(DismissConfirmationPopup);
             m_CancelButton?.OnClick.AddListener(PlayCloseSfx);
             m_ValidateButton?.OnClick.AddListener(PlayOpenSfx);
-            SoundManagerView.Instance?.PlayMainLoop();
+            App.Sounds?.PlayMainLoop();
         }
         base.Display(instant);
-        App.Current?.Delays.After(0, SetPositionOnDeviceCountry);
+        App.Delays.After(0, SetPositionOnDeviceCountry);
     }
 
     public override void Dispose(bool propagation)
@@ -225,6 +225,6 @@ public sealed class CountryChoiceView : AnimatedInOutView
         if (image != null) UntintedPicture.Show(CountryFlag.FindOrDefault(AssetBank, tag), image);
     }
 
-    private static void PlayOpenSfx() => SoundManagerView.Instance?.PlayOpenSfx();
-    private static void PlayCloseSfx() => SoundManagerView.Instance?.PlayCloseSfx();
+    private void PlayOpenSfx() => App.Sounds?.PlayOpenSfx();
+    private void PlayCloseSfx() => App.Sounds?.PlayCloseSfx();
 }

@@ -193,9 +193,9 @@ public sealed class FtueObjectivesGroupSubController : SubController<FtueObjecti
         if (m_View != null) Destroy();
     }
 
-    private static void Play(string sound)
+    private void Play(string sound)
     {
-        if (sound.Length > 0) SoundManagerView.Instance?.PlaySfx(sound, 1f);
+        if (sound.Length > 0) App?.Sounds?.PlaySfx(sound, 1f);
     }
 
     public override void Destroy()

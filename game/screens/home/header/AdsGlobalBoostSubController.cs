@@ -152,7 +152,7 @@ public sealed class AdsGlobalBoostSubController : SubController<AdsGlobalBoostSu
     public void OnWantPlayAds()
     {
         if (m_View == null || m_WaitingForAd || !m_View.Interactable) return;
-        SoundManagerView.Instance?.PlayOpenSfx();
+        App?.Sounds?.PlayOpenSfx();
         m_View.Interactable = false;
         if (m_SkipAd)
         {

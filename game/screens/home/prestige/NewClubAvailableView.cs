@@ -212,12 +212,12 @@ public sealed class NewClubAvailableView : AnimatedInOutView
 
     public void PlayCutSceneLoop()
     {
-        var sounds = SoundManagerView.Instance;
+        var sounds = App.Sounds;
         sounds?.StopAllLooping(false);
         sounds?.PlaySfx(KeySounds.NewClubCutSceneLoop, 1f);
     }
 
-    public void PlaySound(string key) => SoundManagerView.Instance?.PlaySfx(key, 1f);
+    public void PlaySound(string key) => App.Sounds?.PlaySfx(key, 1f);
 
     public void PlayFirstTimeSfx() => PlaySound(KeySounds.NewClubScreenFristTime);
 
@@ -250,8 +250,8 @@ public sealed class NewClubAvailableView : AnimatedInOutView
     private Button?[] AcceptButtons => new[] { m_AcceptButtonNewClub, m_AcceptButtonPopup, m_AcceptButtonCutScene };
     private Button?[] BackButtons => new[] { m_BackButtonNewClub, m_BackButtonPopup };
 
-    private static void PlayOpenSfx() => SoundManagerView.Instance?.PlayOpenSfx();
-    private static void PlayCloseSfx() => SoundManagerView.Instance?.PlayCloseSfx();
+    private void PlayOpenSfx() => App.Sounds?.PlayOpenSfx();
+    private void PlayCloseSfx() => App.Sounds?.PlayCloseSfx();
 
     private void AntiSpam(Button button)
     {

@@ -135,6 +135,6 @@ public sealed class ShareView : AnimatedInOutView
         base.Dispose(propagation);
     }
 
-    private static void PlayReturnSfx() => SoundManagerView.Instance?.PlayReturnSfx();
-    private static void PlayOpenSfx() => SoundManagerView.Instance?.PlayOpenSfx();
+    private void PlayReturnSfx() => App.Sounds?.PlayReturnSfx();
+    private void PlayOpenSfx() => App.Sounds?.PlayOpenSfx();
 }

@@ -123,8 +123,8 @@ public sealed class PlayerCardTransferController : InstantViewController<PlayerC
         return true;
     }
 
-    public static void PlayPlayerRecruitedSFX(bool isBestPlayer) =>
-        SoundManagerView.Instance?.PlaySfx(isBestPlayer ? KeySounds.NewPlayerRank : KeySounds.NewPlayerRecruited, 1f);
+    public void PlayPlayerRecruitedSFX(bool isBestPlayer) =>
+        App?.Sounds?.PlaySfx(isBestPlayer ? KeySounds.NewPlayerRank : KeySounds.NewPlayerRecruited, 1f);
 
     private void ToPlayGround(HomeCard card)
     {
@@ -272,7 +272,7 @@ public sealed class PlayerCardTransferController : InstantViewController<PlayerC
         Transfer(oldController, PlayerCardTransferFlowType.Collection, null, null, null, () => DestroyCard(oldController));
         oldController.SetupPlayerTransferSideAnimation(() =>
         {
-            SoundManagerView.Instance?.PlaySfx(KeySounds.NewPlayerRecruited, 1f);
+            App?.Sounds?.PlaySfx(KeySounds.NewPlayerRecruited, 1f);
             ToPitch(card);
             card.AssignLocation(HomePlayerCardMovementType.StandardLerp, 0f, m_FinalCardPosition);
             Transfer(card, PlayerCardTransferFlowType.Recruitment, null, null, () =>

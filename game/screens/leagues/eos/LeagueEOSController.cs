@@ -293,18 +293,18 @@ public sealed class LeagueEOSController : DelayViewController<LeagueEOSView>
 
     public void RewardScreenReached() => UpdateAdsAvailabilityState(false);
 
-    public void PlayResultSfx() => SoundManagerView.Instance?.PlaySfx(m_PromotedSfx, 1f);
+    public void PlayResultSfx() => App?.Sounds?.PlaySfx(m_PromotedSfx, 1f);
 
     public void PlayPromotedSfx()
     {
-        if (m_PromotedSfx != NotPromotedSfx) SoundManagerView.Instance?.PlaySfx(PromotedFlourishSfx, 1f);
+        if (m_PromotedSfx != NotPromotedSfx) App?.Sounds?.PlaySfx(PromotedFlourishSfx, 1f);
     }
 
     /// <summary>The end-of-season button: on to the rewards.</summary>
     public void ShowReward()
     {
         m_LeagueMC?.SetMusicVolume(RewardMusicVolume);
-        SoundManagerView.Instance?.PlayOpenSfx();
+        App?.Sounds?.PlayOpenSfx();
         m_View?.LaunchRewardPanel();
     }
 
@@ -371,7 +371,7 @@ public sealed class LeagueEOSController : DelayViewController<LeagueEOSView>
         if (m_Closing) return;
         m_Closing = true;
         m_LeagueMC?.SetMusicVolume(1f);
-        SoundManagerView.Instance?.PlayCloseSfx();
+        App?.Sounds?.PlayCloseSfx();
         Close(this, false);
     }
 

@@ -177,7 +177,7 @@ public sealed class LeaguesListPopupController : DelayViewController<LeaguesList
             list.ValidateLeagueTimeline(i, true);
             if (i > 0) list.ValidateLeagueTimeline(i - 1, false);
         }
-        if (moving) SoundManagerView.Instance?.PlaySfx(GroupTasksAppearSfx, 1f);
+        if (moving) App?.Sounds?.PlaySfx(GroupTasksAppearSfx, 1f);
         list.InitDone = true;
     }
 
@@ -239,7 +239,7 @@ public sealed class LeaguesListPopupController : DelayViewController<LeaguesList
 
     public void CloseMe()
     {
-        SoundManagerView.Instance?.PlayCloseSfx();
+        App?.Sounds?.PlayCloseSfx();
         Close(this, false);
     }
 

@@ -87,7 +87,7 @@ public sealed class LeagueItemSubController : SubController<LeagueItemSubView>, 
 
     public void GoToNextLeague()
     {
-        SoundManagerView.Instance?.PlayOpenSfx();
+        App?.Sounds?.PlayOpenSfx();
         if (Data != null) OnGoToNextLeagueAction?.Invoke(Data.Level);
     }
 

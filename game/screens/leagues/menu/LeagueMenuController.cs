@@ -285,7 +285,7 @@ public sealed class LeagueMenuController : DelayViewController<LeagueMenuView>
     public void OpenLeaguesListPopup()
     {
         m_View?.ToggleUserRowIndicator(false);
-        SoundManagerView.Instance?.PlayOpenSfx();
+        App?.Sounds?.PlayOpenSfx();
         GoTo(new LeaguesListPopupController(m_LeagueMC?.CurrentLeague, isEndOfSeason: false));
     }
 

@@ -168,7 +168,7 @@ public sealed class LeagueMenuView : AnimatedInOutView
     public void OnTabChanged(int index)
     {
         m_CurrentTabIndex = index;
-        if (m_InitTab) SoundManagerView.Instance?.PlayTabSelectionSfx();
+        if (m_InitTab) App.Sounds?.PlayTabSelectionSfx();
         if (m_NavigationBullets != null && index < m_NavigationBullets.m_Bullets.Count) m_NavigationBullets.SetElement(index);
         m_Animator?.SetInteger(CurrentTabSelectedKey, index);
         for (int i = 0; i < m_TabButtons.Count; i++)
@@ -190,7 +190,7 @@ public sealed class LeagueMenuView : AnimatedInOutView
 
     public void CloseBtnClicked()
     {
-        SoundManagerView.Instance?.PlayCloseSfx();
+        App.Sounds?.PlayCloseSfx();
         OnCloseClicked?.Invoke();
     }
 

@@ -1,6 +1,7 @@
 using Engine.Core;
 using Framework.Core.Localization;
 using Framework.Core.MVC.Bases;
+using Framework.UI.Sounds;
 using Game.Components.Tooltips;
 using Game.Data.Configurations.LeagueAndClubs;
 using Game.Data.Configurations.Progression;
@@ -268,14 +269,14 @@ public sealed class HomeNextMatchSubController : SubController<HomeNextMatchSubV
 
     public void GoToLeagueMenu()
     {
-        Framework.UI.Sounds.SoundManagerView.Instance?.PlayOpenSfx();
+        App?.Sounds?.PlayOpenSfx();
         GoTo(new LeagueMenuController(LeagueMenuScreen.None));
     }
 
     /// <summary>The end-of-season button: the season's result, rewards and the choice of next season's league.</summary>
     public void GoToEndOfSeason()
     {
-        Framework.UI.Sounds.SoundManagerView.Instance?.PlayOpenSfx();
+        App?.Sounds?.PlayOpenSfx();
         GoTo(new LeagueEOSController());
     }
 

@@ -252,7 +252,7 @@ public sealed class HomeNextMatchSubView : SubView
     public void SfxQualifyingRound()
     {
         if (FTUETooltip is HomeNextMatchFtueTooltip.FirstMatch or HomeNextMatchFtueTooltip.FirstLeague) return;
-        SoundManagerView.Instance?.PlaySfx(KeySounds.PlayerlevelUp_Basic, 1f);
+        App.Sounds?.PlaySfx(KeySounds.PlayerlevelUp_Basic, 1f);
     }
 
     public void SetAIHomeOrAway(bool aiIsHome) => m_Animator?.SetBool(AKEY_AIISHOME, aiIsHome);

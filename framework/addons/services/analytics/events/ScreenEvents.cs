@@ -18,7 +18,7 @@ internal sealed class ScreenEvents : AnalyticsEventFamily
     private float m_PreviousScreenTime;
 
     /// <summary>The game clock, in seconds since start.</summary>
-    private static float GameClock => (float)(App.Current?.Time.Time ?? 0d);
+    private float GameClock => (float)Sender.Context.App.Time.Time;
 
     public ScreenEvents(AnalyticsEventSender sender) : base(sender)
     {
