@@ -95,7 +95,7 @@ public sealed class CloudSaveSync
     private void OpenCannotConnect(CloudSaveError error)
     {
         Engine.Core.Log.Info("ServicesMC> cannot connect to the cloud save: " + error.Code + " - " + error.NativeErrorCode + " - " + error.Message);
-        m_Owner.GoTo(m_Owner.CloudSavePopup = new Game.Screens.Popups.CloudSaveCannotConnectController(CloudSaveState.ERROR, error));
+        m_Owner.CloudSavePopup = m_Owner.Screens?.ShowCloudSaveCannotConnect(error);
     }
 
     public void OnCloudSavesFetched(List<CloudRecord>? list)
@@ -255,7 +255,7 @@ public sealed class CloudSaveSync
     }
 
     // The restore notice has no refusal: however it is left, the cloud save replaces the local one (kept as a backup).
-    private void OpenRestorePopup(CloudRecord cloudSave) => m_Owner.GoTo(m_Owner.CloudSavePopup = new Game.Screens.Popups.CloudSaveMoreAdvancedController(cloudSave));
+    private void OpenRestorePopup(CloudRecord cloudSave) => m_Owner.CloudSavePopup = m_Owner.Screens?.ShowCloudSaveRestore(cloudSave);
 
     /// <summary>
     /// Puts the cloud copy in place of the local save (the local one kept in the backup folder) and restarts
@@ -282,7 +282,7 @@ public sealed class CloudSaveSync
     }
 
     public void ShowPopupNativeEraseOfficialCloudSave() =>
-        m_Owner.GoTo(m_Owner.CloudSavePopup = new Game.Screens.Popups.GenericConfirmationPopUpController(ServicesMC.EraseCloudSaveBodyKey, ServicesMC.EraseCloudSaveTitleKey, true, () =>
+        m_Owner.CloudSavePopup = m_Owner.Screens?.ShowConfirmation(ServicesMC.EraseCloudSaveBodyKey, ServicesMC.EraseCloudSaveTitleKey, () =>
         {
             Engine.Core.Log.Info("ServicesMC> ShowPopupNativeEraseCloudSave> GenericConfirmationPopUpController> Confirmed - will force save cloud save");
             SaveCloudSaveIfLessAdvanced(true, true);
@@ -290,7 +290,7 @@ public sealed class CloudSaveSync
         {
             Engine.Core.Log.Info("ServicesMC> ShowPopupNativeEraseCloudSave> GenericConfirmationPopUpController> Cancelled - will try to load cloud save");
             TryReplaceLocalByOfficialCloudSave();
-        }));
+        });
 
     // ---- Push
 
