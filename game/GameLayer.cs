@@ -28,8 +28,8 @@ public static class GameLayer
     {
         ArgumentNullException.ThrowIfNull(classes);
         MediatorClasses.Declare(classes);
-        // The screen side of the mediators' screen requests lives beside them, one per router.
-        classes.Declare<ScreenRequestsMC, ContextMC>(static c => new ScreenRequestsMC(c));
+        // The screen side of the mediators' screen requests, made for the mediator asking.
+        classes.Declare<RouterScreens, MediatorController>(static m => new RouterScreens(m));
         StartupScreens.Register(templates);
         PopupsScreens.Register(templates);
         MatchScreens.Register(templates);

@@ -2,19 +2,26 @@ using Framework.Core.MVC.Bases;
 
 namespace Game.Mediators;
 
-/// <summary>How a mediator finds the screen side of its router: whichever member of its group answers the requests.</summary>
+/// <summary>
+/// How a mediator reaches the screen side: the class its group's composition declared for <see cref="IScreenRequests"/>,
+/// made for the mediator asking, so that its screens open on the router the mediator's group runs under.
+/// </summary>
 public static class ScreenRequestsLookup
 {
+    public const string NoScreenSideError = "> no screen side is declared for the mediators' screen requests: the screen asked for is not shown";
+
     extension(MediatorController mediator)
     {
-        /// <summary>The screen side, or none (logged) when the group was composed without one: the screen is then not shown.</summary>
+        /// <summary>The screen side, or none (logged) in a game composed without one: the screen is then not shown.</summary>
         public IScreenRequests? Screens
         {
             get
             {
-                var screens = mediator.Mediators.GetMC<IScreenRequests>();
-                if (screens == null) Engine.Core.Log.Error(mediator.GUIName + "> no screen side answers the mediators' screen requests: the screen asked for is not shown");
-                return screens;
+                var found = new List<IScreenRequests>(1);
+                mediator.Mediators.Classes.CreateAll(mediator, found);
+                if (found.Count > 0) return found[0];
+                Engine.Core.Log.Error(mediator.GUIName + NoScreenSideError);
+                return null;
             }
         }
     }

@@ -71,7 +71,7 @@ public sealed class MediatorControllerGroup
         m_Clock = clock ?? App.Current?.Monotonic ?? new StopwatchClock();
         m_ActiveMediators = new List<MediatorController>();
         m_GuiActiveMediator = new List<MediatorController>();
-        m_Context = new ContextMC(globalData, routerAccess, m_ActiveMediators, corouter);
+        m_Context = new ContextMC(globalData, routerAccess, m_ActiveMediators, corouter, m_MediatorClasses);
     }
 
     // ---- Static debug-display state

@@ -19,17 +19,17 @@ using CloudRecord = Framework.Services.CloudSave.CloudSave.CloudSaveMetaData;
 namespace Game.Screens.Navigation;
 
 /// <summary>
-/// The screen side of the mediators' screen requests: one per router, beside its mediators (so every composed game,
-/// the test host's too, has it), building each screen asked for and opening it on that router. It has no rules,
-/// no state and no debug panel.
+/// The screen side of a mediator's screen requests: builds each screen asked for and opens it on the router the
+/// mediator's group runs under. The game layer declares it, so every composed game, the test host's too, has it;
+/// it holds no state beyond the mediator asking.
 /// </summary>
-public sealed class ScreenRequestsMC : MediatorController, IScreenRequests
+public sealed class RouterScreens : IScreenRequests
 {
-    public ScreenRequestsMC(ContextMC context) : base(context)
-    {
-        GUIName = "Screens";
-        EnabledGUI = false;
-    }
+    private readonly MediatorController m_Requester;
+
+    public RouterScreens(MediatorController requester) => m_Requester = requester;
+
+    private void GoTo(MainController screen) => m_Requester.GoTo(screen);
 
     public void ShowConsentPopup(Action<bool> onClosed) => GoTo(new ConsentController(onClosed, false));
 
