@@ -29,9 +29,9 @@ namespace Game.Screens.Home;
 /// The home hub, where the user lands after loading and comes back to after every match: it owns the home
 /// view, opens the header and the footer as screens of their own, attaches the overlay, the boost widget,
 /// the app-update button and the pitch of cards, and runs the launch popup chain. Its other concerns are
-/// collaborators it builds with itself and the parts they share (the card field, the buttons, the launch chain, the tutorial guides, the
-/// objective slot, the team value, the collection event, the quiz's moments, the polls, the listeners, the
-/// away-income return); its partial files hold their entry points.
+/// collaborators it builds with itself and the parts they share (the card field, the buttons, the launch chain,
+/// the tutorial guides, the objective slot, the team value, the collection event, the quiz's moments, the polls,
+/// the listeners, the away-income return); its partial files hold their entry points.
 /// </summary>
 public partial class HomeController : InstantViewController<HomeView>
 {
