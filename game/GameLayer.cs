@@ -1,4 +1,5 @@
 using Framework.Core.Assets;
+using Framework.Core.MVC.Bases;
 using Framework.Core.Utils;
 using Game.Components;
 using Game.Match.View;
@@ -8,6 +9,7 @@ using Game.Screens.Clubs;
 using Game.Screens.Events.Quiz;
 using Game.Screens.Home;
 using Game.Screens.Leagues;
+using Game.Screens.Navigation;
 using Game.Screens.Players;
 using Game.Screens.Popups;
 using Game.Screens.Rewards;
@@ -17,8 +19,8 @@ using Game.Screens.Startup;
 namespace Game;
 
 /// <summary>
-/// What the game layer brings to the composition: its mediator controllers (in execution-declaration order)
-/// and one registration per screen family (<c>game/screens/&lt;family&gt;/</c>).
+/// What the game layer brings to the composition: its mediator controllers (in execution-declaration order),
+/// the screen side that answers their screen requests, and one registration per screen family (<c>game/screens/&lt;family&gt;/</c>).
 /// </summary>
 public static class GameLayer
 {
@@ -26,6 +28,8 @@ public static class GameLayer
     {
         ArgumentNullException.ThrowIfNull(classes);
         MediatorClasses.Declare(classes);
+        // The screen side of the mediators' screen requests, made for the mediator asking.
+        classes.Declare<RouterScreens, MediatorController>(static m => new RouterScreens(m));
         StartupScreens.Register(templates);
         PopupsScreens.Register(templates);
         MatchScreens.Register(templates);

@@ -263,13 +263,13 @@ public sealed partial class RewardManagementMC
             report.CompleteProcess(ErrorTypes.OK);
             return false;
         }
-        GoTo(new DailyCalendarPopupController(true, false) { OnPopupClose = () => report.CompleteProcess(ErrorTypes.OK) });
+        this.Screens?.ShowDailyCalendar(true, false, () => report.CompleteProcess(ErrorTypes.OK));
         return true;
     }
 
     /// <summary>An action opening a new calendar with these flags, whose close runs <paramref name="onPopupClose"/>.</summary>
     public Action ReopenDailyCalendarCallback(bool blockForDGift, bool blockForEndOfMonth, Action? onPopupClose) =>
-        () => GoTo(new DailyCalendarPopupController(blockForDGift, blockForEndOfMonth) { OnPopupClose = onPopupClose });
+        () => this.Screens?.ShowDailyCalendar(blockForDGift, blockForEndOfMonth, onPopupClose);
 
     private bool IsOpen(ContentAvailabilityTypes gate) => m_FtueMc?.IsContentAvailable(gate) ?? false;
 

@@ -10,8 +10,6 @@ using Game.Data.Saves.Roots;
 using Game.Mediators.Albums;
 using Game.Mediators.Club;
 using Game.Mediators.User;
-using Game.Screens.Albums;
-using Game.Screens.Rewards;
 
 namespace Game.Mediators;
 
@@ -210,10 +208,10 @@ public sealed partial class RewardManagementMC : MediatorController, IRewardRule
         switch (GetRewardType(reward))
         {
             case RewardType.Chest:
-                GoTo(new ChestOpeningController((ChestReward)reward!, source, onFlowEnd));
+                this.Screens?.ShowChestOpening((ChestReward)reward!, source, onFlowEnd);
                 break;
             case RewardType.Player:
-                GoTo(new RewardsFlowController(source, onFlowEnd));
+                this.Screens?.ShowRewardsFlow(source, onFlowEnd);
                 break;
             case RewardType.AlbumCard:
             case RewardType.AlbumCardPack:
@@ -240,6 +238,6 @@ public sealed partial class RewardManagementMC : MediatorController, IRewardRule
             onFlowEnd?.Invoke();
             return;
         }
-        GoTo(new CardOpeningController(batch, onFlowEnd));
+        this.Screens?.ShowCardOpening(batch, onFlowEnd);
     }
 }

@@ -45,16 +45,17 @@ public partial class ClubManagementMC : MediatorController
         ExecutionOrder = (int)MCExecutionOrderType.Club;
         DisplayOrder = (int)MCDisplayOrderType.Club;
         EnabledGUI = true;
-        m_Stadium = new StadiumRules(this);
-        m_SpecialPlayerSigning = new SpecialPlayerSigning(this);
-        m_SpecialPlayerCards = new SpecialPlayerCards(this);
-        m_MarketSpecialPlayerDraw = new MarketSpecialPlayerDraw(this);
-        m_Prestige = new ClubPrestige(this);
-        m_CollectionEvents = new CollectionEventRules(this);
-        m_PlayerNames = new PlayerNameDraw(this);
-        m_AiClubs = new AiClubGeneration(this);
-        m_MarketBatches = new TransferMarketBatches(this);
-        m_RecruitmentCost = new RecruitmentCost(this);
+        var links = new ClubLinks(this);
+        m_Stadium = new StadiumRules(links);
+        m_SpecialPlayerSigning = new SpecialPlayerSigning(links);
+        m_SpecialPlayerCards = new SpecialPlayerCards(links);
+        m_MarketSpecialPlayerDraw = new MarketSpecialPlayerDraw(links);
+        m_Prestige = new ClubPrestige(links);
+        m_CollectionEvents = new CollectionEventRules(links);
+        m_PlayerNames = new PlayerNameDraw(links);
+        m_AiClubs = new AiClubGeneration(links);
+        m_MarketBatches = new TransferMarketBatches(links);
+        m_RecruitmentCost = new RecruitmentCost(links);
     }
 
     // ---- Links

@@ -4,7 +4,6 @@ using Framework.Services.Analytics;
 using Framework.Services.Consent;
 using Game.Data.Saves.Roots;
 using Game.Screens.Home.Launch;
-using Game.Screens.Popups;
 using static Framework.Services.Consent.ConsentManagementThirdPartyActor;
 
 namespace Game.Mediators.User;
@@ -73,7 +72,7 @@ public sealed class ConsentChain
             return;
         }
         ConsentLog("TryShowGDPRFlow...");
-        RunConsentStep(nameof(TryShowGDPRFlow), done => m_User.GoTo(new ConsentController(_ => done(), false)), () =>
+        RunConsentStep(nameof(TryShowGDPRFlow), done => m_User.Screens?.ShowConsentPopup(_ => done()), () =>
         {
             ConsentLog("TryShowGDPRFlow done, go to next.");
             callback();
@@ -226,11 +225,11 @@ public sealed class ConsentChain
     public void CallATTNativeFlow(Action callback)
     {
         Engine.Core.Log.Info("[ATT] UserManagementMC> CallATTNativePopup via BlackScreen");
-        m_User.GoTo(new ConsentPopupBlackScreenController(onATTAnswer: status =>
+        m_User.Screens?.ShowTrackingPrompt(status =>
         {
             m_User.DebugGUILog("ATT answer: " + (Enum.IsDefined(typeof(ATTStatus), status) ? ((ATTStatus)status).ToString() : status.ToString()), ConsentGroup);
             callback();
-        }));
+        });
     }
 
     public void ShowNativeATTPopup(Action<int> callback)

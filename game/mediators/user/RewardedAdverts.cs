@@ -3,7 +3,6 @@ using Framework.Services.Analytics;
 using Framework.UI.Overlay;
 using Game.Data.Configurations.Progression;
 using Game.Data.Configurations.ShopAndAdverts;
-using Game.Screens.Popups;
 using static Framework.Services.Ads.AdsTPInfos;
 
 namespace Game.Mediators.User;
@@ -35,7 +34,7 @@ public sealed class RewardedAdverts
             return;
         }
         Engine.Core.Log.Error(GDPRNotValidatedError);
-        m_User.GoTo(new ConsentController(accepted => OnGDPRPopupClosed(adContext, callbacks, accepted), false));
+        m_User.Screens?.ShowConsentPopup(accepted => OnGDPRPopupClosed(adContext, callbacks, accepted));
     }
 
     public void OnGDPRPopupClosed(AdContextSubCH adContext, AdsCallbacks? callbacks, bool accepted)
@@ -94,8 +93,7 @@ public sealed class RewardedAdverts
         if (enabled)
         {
             if (m_RVAdsOverlay != null) return;
-            m_RVAdsOverlay = new OverlayController();
-            m_User.GoTo(m_RVAdsOverlay);
+            m_RVAdsOverlay = m_User.Screens?.ShowAdvertOverlay();
             return;
         }
         if (m_User.m_AdsTp != null) m_User.m_AdsTp.OnAdIsPlayed -= m_User.ToggleRVAdsBlackFilter;

@@ -303,7 +303,7 @@ public sealed class StorePurchases
         }
         user.VipUpgradePopupShown = true;
         m_User.Save(false);
-        m_User.GoTo(new Game.Screens.Vip.VIPLastNewsController());
+        m_User.Screens?.ShowVipLastNews();
     }
 
     /// <summary>The hard currency of bought VIP, once per save; never for the temporary VIP.</summary>
@@ -355,7 +355,7 @@ public sealed class StorePurchases
         if (!action.Success && !pending)
         {
             if (OnShowErrorPurchaseMessage != null) OnShowErrorPurchaseMessage.Invoke(action);
-            else if (m_PurchaseFlowInProgress) m_User.GoTo(new Game.Screens.Shop.PurchaseFailController(action));
+            else if (m_PurchaseFlowInProgress) m_User.Screens?.ShowPurchaseFail(action);
         }
         m_PurchaseFlowInProgress = false;
     }
@@ -506,7 +506,7 @@ public sealed class StorePurchases
             if (offer.Id != id && string.Equals(offer.SOConfig?.ProductID, productId, StringComparison.OrdinalIgnoreCase)) offer.Purchase();
     }
 
-    public void ShowSpecialOfferReward() => m_User.GoTo(new Game.Screens.Rewards.RewardsFlowController(RewardManagementMC.RewardTriggerSource.SpecialOffer, null));
+    public void ShowSpecialOfferReward() => m_User.Screens?.ShowRewardsFlow(RewardManagementMC.RewardTriggerSource.SpecialOffer, null);
 
     /// <summary>The hard currency a product gives: its row's, or for a special offer the sum of its hard-currency goods.</summary>
     public int GetProductHCGranted(IapProductSubCH product)

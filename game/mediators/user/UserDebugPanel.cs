@@ -11,8 +11,6 @@ using Framework.Services.RemoteConfig;
 using Game.Data.Configurations.ShopAndAdverts;
 using Game.Data.Saves.Roots;
 using Game.Debug;
-using Game.Screens.Clubs;
-using Game.Screens.Popups;
 using Game.Screens.Shop;
 using Game.Screens.Vip;
 
@@ -295,19 +293,19 @@ public sealed class UserDebugPanel
         infos.DrawLabel("SHOP", ref box);
         box.Width = infos.HalfWidth;
         if (gui.Button(box, "Call Not Enough HC popup", infos.boxStyle) && DebugAllowed("not enough HC popup"))
-            m_User.GoTo(new NotEnoughCurrencyController(ShopTriggerSource.Unknown, CurrencyType.HC, null));
+            m_User.Screens?.ShowNotEnoughCurrency(ShopTriggerSource.Unknown, CurrencyType.HC);
         box.X += box.Width;
-        if (gui.Button(box, "Call Shop popup", infos.boxStyle) && DebugAllowed("shop popup")) m_User.GoTo(new ShopPopupController(ShopTriggerSource.Unknown));
+        if (gui.Button(box, "Call Shop popup", infos.boxStyle) && DebugAllowed("shop popup")) m_User.Screens?.ShowShop(ShopTriggerSource.Unknown);
         infos.NextLine(ref box);
 
         infos.DrawLabel("MISC.", ref box);
         box.Width = infos.HalfWidth;
-        if (gui.Button(box, "Call 'news' popup", infos.boxStyle) && DebugAllowed("news popup")) m_User.GoTo(new NewFeaturePopupController());
+        if (gui.Button(box, "Call 'news' popup", infos.boxStyle) && DebugAllowed("news popup")) m_User.Screens?.ShowNewFeature();
         box.X += box.Width;
         if (gui.Button(box, "Both VIP & 'news'", infos.boxStyle) && DebugAllowed("VIP and news popups"))
         {
-            m_User.GoTo(new NewFeaturePopupController());
-            m_User.GoTo(new VIPController(VIPPopupTriggerSource.Unknown));
+            m_User.Screens?.ShowNewFeature();
+            m_User.Screens?.ShowVip(VIPPopupTriggerSource.Unknown);
         }
         infos.NextLine(ref box);
 
@@ -324,9 +322,9 @@ public sealed class UserDebugPanel
         infos.DrawLabel("Misc", ref box);
         box.Width = infos.ThirdWidth;
         if (gui.Button(box, "Stadium popup", infos.boxStyle) && DebugAllowed("stadium popup"))
-            m_User.GoTo(new StadiumPopUpController(StadiumPopUpController.StadiumScreenTriggerSource.Home, false, null));
+            m_User.Screens?.ShowStadium();
         box.X += box.Width;
-        if (gui.Button(box, "AppRating popup", infos.boxStyle) && DebugAllowed("app rating popup")) m_User.GoTo(new AppRatingController());
+        if (gui.Button(box, "AppRating popup", infos.boxStyle) && DebugAllowed("app rating popup")) m_User.Screens?.ShowAppRating();
         box.X += box.Width;
         if (gui.Button(box, "Reset Popups last time shown", infos.boxStyle) && DebugAllowed("reset popups")) m_User.m_LocalUserGsh?.Services?.Debug_ResetLastTimePopupShown();
         infos.NextLine(ref box);

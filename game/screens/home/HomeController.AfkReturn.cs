@@ -7,7 +7,7 @@ namespace Game.Screens.Home;
 // the restart when income earned in the background fills a new pot. The logic is HomeAfkReturn's.
 public partial class HomeController
 {
-    internal HomeAfkReturn? m_AfkReturn;
+    private HomeAfkReturn? m_AfkReturn;
 
     internal HomeAfkReturn AfkReturn => m_AfkReturn ??= CreateAfkReturn();
 

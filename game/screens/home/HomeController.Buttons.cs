@@ -1,5 +1,4 @@
 using System.Collections;
-using Game.Data.Configurations.EventsRewardsAlbums;
 using Game.Data.Configurations.Progression;
 using Game.Mediators.Club;
 using Game.Screens.Home.Buttons;
@@ -11,7 +10,7 @@ public partial class HomeController
 {
     private HubButtons? m_Buttons;
 
-    internal HubButtons Buttons => m_Buttons ??= new HubButtons(this);
+    internal HubButtons Buttons => m_Buttons ??= new HubButtons(this, m_Parts);
 
     /// <summary>The screens the buttons open; logged stand-ins until each is built. Set it before the view is ready.</summary>
     public IHomeHubScreens HubScreens { get => Buttons.HubScreens; set => Buttons.HubScreens = value; }

@@ -1,6 +1,5 @@
 using Framework.Services.Ads;
 using Game.Data.Configurations.EventsRewardsAlbums;
-using Game.Data.Configurations.ShopAndAdverts;
 using Game.Mediators.Club;
 using Game.Mediators.User;
 using Game.Screens.Events.Frenzy;
@@ -13,7 +12,7 @@ public partial class HomeController
 {
     private HubCollectionEvent? m_CollectionEvent;
 
-    internal HubCollectionEvent CollectionEvent => m_CollectionEvent ??= new HubCollectionEvent(this);
+    internal HubCollectionEvent CollectionEvent => m_CollectionEvent ??= new HubCollectionEvent(this, m_Parts);
 
     public FrenzyModeLauncher? CollectionEventLauncher => CollectionEvent.CollectionEventLauncher;
     public FrenzyModeController? FrenzyMode => CollectionEvent.FrenzyMode;

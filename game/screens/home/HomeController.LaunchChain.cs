@@ -1,4 +1,3 @@
-using Framework.Core.Utils;
 using Game.Screens.Home.Launch;
 
 namespace Game.Screens.Home;
@@ -23,7 +22,7 @@ public partial class HomeController
 
     private HubLaunchChain? m_LaunchChain;
 
-    internal HubLaunchChain LaunchChain => m_LaunchChain ??= new HubLaunchChain(this);
+    internal HubLaunchChain LaunchChain => m_LaunchChain ??= new HubLaunchChain(this, m_Parts);
 
     public LaunchChainSteps LaunchChainSteps { get => LaunchChain.LaunchChainSteps; set => LaunchChain.LaunchChainSteps = value; }
     public int LaunchChainStep => LaunchChain.LaunchChainStep;

@@ -1,4 +1,3 @@
-using Framework.Core.Data.Save;
 using Framework.Core.Localization;
 using Game.Data.Currency.Sub;
 using Game.Mediators.Albums;
@@ -13,7 +12,7 @@ public partial class HomeController
 {
     private HubListeners? m_Listeners;
 
-    internal HubListeners Listeners => m_Listeners ??= new HubListeners(this);
+    internal HubListeners Listeners => m_Listeners ??= new HubListeners(this, m_Parts);
 
     public void InitializeAlbumComponent() => Listeners.InitializeAlbumComponent();
     public void TerminateAlbumComponent() => Listeners.TerminateAlbumComponent();

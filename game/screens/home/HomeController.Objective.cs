@@ -1,9 +1,7 @@
 using Framework.Core.MVC.Bases;
-using Game.Mediators;
 using Game.Mediators.League;
 using Game.Screens.Home.Ftue;
 using Game.Screens.Home.Objective;
-using Game.Screens.Leagues.Next;
 
 namespace Game.Screens.Home;
 
@@ -12,7 +10,7 @@ public partial class HomeController
 {
     private HubObjectiveSlot? m_ObjectiveSlot;
 
-    internal HubObjectiveSlot ObjectiveSlot => m_ObjectiveSlot ??= new HubObjectiveSlot(this);
+    internal HubObjectiveSlot ObjectiveSlot => m_ObjectiveSlot ??= new HubObjectiveSlot(this, m_Parts);
 
     public SubController? CurrentObjectiveController => ObjectiveSlot.CurrentObjectiveController;
     public bool FtueAchievementTooltipDisplayed => ObjectiveSlot.FtueAchievementTooltipDisplayed;

@@ -1,4 +1,3 @@
-using Engine.Routines;
 using Framework.Services.Ads;
 using Game.Mediators.Club;
 using Game.Mediators.League;
@@ -13,7 +12,7 @@ public partial class HomeController
 
     private HubPeriodicChecks? m_PeriodicChecks;
 
-    internal HubPeriodicChecks PeriodicChecks => m_PeriodicChecks ??= new HubPeriodicChecks(this);
+    internal HubPeriodicChecks PeriodicChecks => m_PeriodicChecks ??= new HubPeriodicChecks(this, m_Parts);
 
     public int LastCollectionEventOffered => PeriodicChecks.LastCollectionEventOffered;
     public bool IsCheckingLeaguesAutoplayMatches => PeriodicChecks.IsCheckingLeaguesAutoplayMatches;

@@ -1,14 +1,10 @@
 using System.Collections;
-using Engine.Routines;
 using Engine.Scene;
 using Engine.UI;
-using Framework.Core.Utils;
 using Framework.Services.Analytics;
 using Framework.UI.Lists;
-using Game.Data.Saves.Clubs;
 using Game.Data.Saves.Players;
 using Game.Screens.Home.Cards;
-using Game.Screens.Home.Transfer;
 using HomeCard = Game.Screens.Players.PlayerCardHomeController;
 
 namespace Game.Screens.Home;
@@ -18,7 +14,7 @@ public partial class HomeController
 {
     private HomeCardField? m_CardField;
 
-    internal HomeCardField CardField => m_CardField ??= new HomeCardField(this);
+    internal HomeCardField CardField => m_CardField ??= new HomeCardField(this, m_Parts);
 
     public ListController_Old<PlayerSubGSH, HomeCard>? PlayersListController => CardField.PlayersListController;
     public IReadOnlyList<HomeCard> PlayerCards => CardField.PlayerCards;

@@ -1,4 +1,3 @@
-using Game.Data.Saves.Events;
 using Game.Data.Saves.Roots;
 using Game.Mediators.Events;
 using Game.Screens.Home.Quiz;
@@ -10,7 +9,7 @@ public partial class HomeController
 {
     private HubQuizMoments? m_QuizMoments;
 
-    internal HubQuizMoments QuizMoments => m_QuizMoments ??= new HubQuizMoments(this);
+    internal HubQuizMoments QuizMoments => m_QuizMoments ??= new HubQuizMoments(this, m_Parts);
 
     public bool TryLaunchIgePostEvent() => QuizMoments.TryLaunchIgePostEvent();
     public bool TryLaunchIgeFtue() => QuizMoments.TryLaunchIgeFtue();

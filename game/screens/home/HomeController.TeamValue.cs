@@ -8,7 +8,7 @@ public partial class HomeController
 {
     private HubTeamValue? m_TeamValue;
 
-    internal HubTeamValue TeamValue => m_TeamValue ??= new HubTeamValue(this);
+    internal HubTeamValue TeamValue => m_TeamValue ??= new HubTeamValue(this, m_Parts);
 
     public TeamValueHint? TeamValueHint => TeamValue.TeamValueHint;
     public void RefreshTeamValueAndPrestige() => TeamValue.RefreshTeamValueAndPrestige();

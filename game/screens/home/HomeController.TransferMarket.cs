@@ -8,7 +8,7 @@ public partial class HomeController
 {
     public void OpenTransferMarket(PlayerSubGSH player)
     {
-        var club = m_CurrentClub;
+        var club = m_Parts.CurrentClub;
         if (club == null) return;
         GoTo(new TransferController(club, player, null, null, false));
     }

@@ -1,8 +1,6 @@
 using System.Collections;
-using Engine.Routines;
 using Engine.UI;
 using Game.Data.Configurations.Progression;
-using Game.Data.Saves.Players;
 using Game.Mediators;
 using Game.Screens.Home.Ftue;
 
@@ -17,7 +15,7 @@ public partial class HomeController
 
     private HubTutorialGuides? m_Guides;
 
-    internal HubTutorialGuides Guides => m_Guides ??= new HubTutorialGuides(this);
+    internal HubTutorialGuides Guides => m_Guides ??= new HubTutorialGuides(this, m_Parts);
 
     public FtueCheckTypes CurrentHelperPhasePlayed => Guides.CurrentHelperPhasePlayed;
     public int NewFeaturePopupsAsked => Guides.NewFeaturePopupsAsked;

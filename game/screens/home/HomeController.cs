@@ -11,7 +11,6 @@ using Game.Data.Configurations.PlayersAndTeams;
 using Game.Data.Configurations.Progression;
 using Game.Data.Configurations.ServicesAndSounds;
 using Game.Data.Configurations.ShopAndAdverts;
-using Game.Data.Saves.Clubs;
 using Game.Data.Saves.Roots;
 using Game.Mediators;
 using Game.Mediators.Albums;
@@ -30,9 +29,9 @@ namespace Game.Screens.Home;
 /// The home hub, where the user lands after loading and comes back to after every match: it owns the home
 /// view, opens the header and the footer as screens of their own, attaches the overlay, the boost widget,
 /// the app-update button and the pitch of cards, and runs the launch popup chain. Its other concerns are
-/// collaborators it builds with itself (the card field, the buttons, the launch chain, the tutorial guides, the
-/// objective slot, the team value, the collection event, the quiz's moments, the polls, the listeners, the
-/// away-income return); its partial files hold their entry points.
+/// collaborators it builds with itself and the parts they share (the card field, the buttons, the launch chain,
+/// the tutorial guides, the objective slot, the team value, the collection event, the quiz's moments, the polls,
+/// the listeners, the away-income return); its partial files hold their entry points.
 /// </summary>
 public partial class HomeController : InstantViewController<HomeView>
 {
@@ -42,17 +41,9 @@ public partial class HomeController : InstantViewController<HomeView>
     public const float InterstitialOnRequestDelay = 0.5f;
     private static readonly List<string> s_SystemGroup = new() { "System" };
 
-    internal ClubSubGSH? m_CurrentClub;
-    internal GlobalGSH? m_GlobalGSH;
-    internal LocalUserGSH? m_LocalGsh;
-    internal PlayerEconomicCH? m_PlayerEconomicCh;
-    internal UserManagementMC? m_UserManagement;
-    internal ServicesMC? m_ServicesMc;
+    // What the collaborators share of the hub; filled as the hub goes.
+    private readonly HubParts m_Parts = new();
     private FtueManagementMC? m_FtueManagement;
-    internal ClubManagementMC? m_ClubManagement;
-    internal LeagueManagementMC? m_LeagueManagement;
-    internal AlbumManagementMC? m_AlbumMc;
-    internal GameServicesMC? m_GameServicesMc;
     private bool m_AndroidBackButtonAvailable;
     private bool m_IsAFKPopupOpened;
     private HomeDisplayMode m_HomeDisplayMode;
@@ -60,11 +51,9 @@ public partial class HomeController : InstantViewController<HomeView>
     private FooterController? m_FooterController;
     private HomeOverlaySubController? m_HomeOverlayController;
     private AdsGlobalBoostSubController? m_GlobalBoostController;
-    internal AppUpdateItemSubController? m_AppUpdateController;
     private bool m_HomeInitialized;
     private int m_AutoTriggerPopupsDisplayedAtLaunch;
     private readonly List<RoutineHandle> m_Routines = new();
-    internal bool m_Destroyed;
 
     public HomeController(HomeDisplayMode homeDisplayMode, string? overrideTransition = null)
     {
@@ -107,24 +96,24 @@ public partial class HomeController : InstantViewController<HomeView>
     public override void AssignContext(Context context)
     {
         base.AssignContext(context);
-        m_GlobalGSH = GameSave.GetGSH<GlobalGSH>();
-        m_LocalGsh = GameSave.GetGSH<LocalUserGSH>();
-        m_UserManagement = Mediators.GetMC<UserManagementMC>();
+        m_Parts.GlobalGsh = GameSave.GetGSH<GlobalGSH>();
+        m_Parts.LocalGsh = GameSave.GetGSH<LocalUserGSH>();
+        m_Parts.UserMc = Mediators.GetMC<UserManagementMC>();
         m_FtueManagement = Mediators.GetMC<FtueManagementMC>();
-        m_ClubManagement = Mediators.GetMC<ClubManagementMC>();
-        m_ServicesMc = Mediators.GetMC<ServicesMC>();
-        m_AlbumMc = Mediators.GetMC<AlbumManagementMC>();
-        m_GameServicesMc = Mediators.GetMC<GameServicesMC>();
-        m_LeagueManagement = Mediators.GetMC<LeagueManagementMC>();
-        m_UserManagement?.AddRefreshConfigLinkAction(RefreshConfigLinks);
+        m_Parts.ClubMc = Mediators.GetMC<ClubManagementMC>();
+        m_Parts.ServicesMc = Mediators.GetMC<ServicesMC>();
+        m_Parts.AlbumMc = Mediators.GetMC<AlbumManagementMC>();
+        m_Parts.GameServicesMc = Mediators.GetMC<GameServicesMC>();
+        m_Parts.LeagueMc = Mediators.GetMC<LeagueManagementMC>();
+        m_Parts.UserMc?.AddRefreshConfigLinkAction(RefreshConfigLinks);
         RefreshConfigLinks(Config.UsedVariant);
-        m_CurrentClub = m_GlobalGSH?.SelectedClub;
+        m_Parts.CurrentClub = m_Parts.GlobalGsh?.SelectedClub;
     }
 
     public void RefreshConfigLinks(string variant)
     {
         FtueConfig = Config.GetCH<FtueCH>();
-        m_PlayerEconomicCh = Config.GetCH<PlayerEconomicCH>();
+        m_Parts.PlayerEconomicCh = Config.GetCH<PlayerEconomicCH>();
     }
 
     internal void LogSystemMessage(string message) => LogSystem?.LogMessage(message, s_SystemGroup);
@@ -173,12 +162,12 @@ public partial class HomeController : InstantViewController<HomeView>
         if (view == null) return;
         if (view.ThemeView != null) LoadDataSubController(new GenericThemeController(PreLoadTheme.Theme), view.ThemeView);
         InitViewReadyProcesses(view);
-        m_ServicesMc?.SendEvent(PopupEvent.AppLaunch);
+        m_Parts.ServicesMc?.SendEvent(PopupEvent.AppLaunch);
         m_HomeOverlayController?.Init();
         QuizMoments.InitInGameEvent();
         Listeners.InitListeners();
         StartHubRoutine(ProcessVewReadySequence());
-        var specs = Config.GetCH<ClubEconomicCH>()?.GetSpecsByClubNumber(m_GlobalGSH?.SelectedClubNumber ?? 0);
+        var specs = Config.GetCH<ClubEconomicCH>()?.GetSpecsByClubNumber(m_Parts.GlobalGsh?.SelectedClubNumber ?? 0);
         if (specs != null) view.RefreshPrestigeUIAsset(specs.ObjectiveClubUIItem);
         LogSystemMessage("HomeController> OnViewReady: End.");
     }
@@ -188,14 +177,14 @@ public partial class HomeController : InstantViewController<HomeView>
         view.GatherHomeLayeringInfos();
         LogSystemMessage("HomeController> OnViewReady: TryShowInterstitial...");
         InterstitialPlacementAsked = GetInterstialPlacement(m_HomeDisplayMode);
-        m_ServicesMc?.TryShowInterstitial(InterstitialPlacementAsked.Value);
+        m_Parts.ServicesMc?.TryShowInterstitial(InterstitialPlacementAsked.Value);
         m_HomeDisplayMode = HomeDisplayMode.Normal;
     }
 
     private ClubDetailsState FormationDropdownState()
     {
         if (m_FtueManagement?.IsContentAvailable(ContentAvailabilityTypes.FormationSelection) != true) return ClubDetailsState.Hidden;
-        return (m_GlobalGSH?.UserInfos?.TeamFormationChangeNumb ?? 0) < 1 ? ClubDetailsState.Highlighted : ClubDetailsState.Normal;
+        return (m_Parts.GlobalGsh?.UserInfos?.TeamFormationChangeNumb ?? 0) < 1 ? ClubDetailsState.Highlighted : ClubDetailsState.Normal;
     }
 
     private IEnumerator ProcessVewReadySequence()
@@ -205,7 +194,7 @@ public partial class HomeController : InstantViewController<HomeView>
         TeamValue.DisplayTeamValue();
         RefreshButtonsAvailability();
         m_HomeOverlayController?.RefreshButtonsAvailability();
-        if (m_UserManagement?.ABTest_AlbumsV2 != true) m_View?.ClearTeamValueBonusTooltip();
+        if (m_Parts.UserMc?.ABTest_AlbumsV2 != true) m_View?.ClearTeamValueBonusTooltip();
         Buttons.m_HallOfFameArrowEnabled = false;
         m_View?.SetHallOfFameState(Buttons.HallOfFameState());
 
@@ -237,17 +226,18 @@ public partial class HomeController : InstantViewController<HomeView>
             m_GlobalBoostController = new AdsGlobalBoostSubController();
             LoadDataViewSubController<AdsGlobalBoostSubView>(m_GlobalBoostController, view.GlobalBoostContainer);
         }
-        var user = m_GlobalGSH?.User;
-        if (view?.AppUpdateItem != null && m_ServicesMc != null && user != null)
+        var user = m_Parts.GlobalGsh?.User;
+        if (view?.AppUpdateItem != null && m_Parts.ServicesMc != null && user != null)
         {
             LogSystemMessage("HomeController> ViewSetupButtons: AppUpdate init...");
-            m_AppUpdateController = new AppUpdateItemSubController(m_ServicesMc, user);
-            LoadDataSubController(m_AppUpdateController, view.AppUpdateItem);
-            m_AppUpdateController.OnRefreshItem += DisableArrowHallOfFame;
-            m_AppUpdateController.RefreshAction();
+            var made = new AppUpdateItemSubController(m_Parts.ServicesMc, user);
+            m_Parts.AppUpdate = made;
+            LoadDataSubController(made, view.AppUpdateItem);
+            made.OnRefreshItem += DisableArrowHallOfFame;
+            made.RefreshAction();
         }
         var boost = m_GlobalBoostController;
-        var update = m_AppUpdateController;
+        var update = m_Parts.AppUpdate;
         yield return BoundedWait.Until(() => (boost == null || boost.IsReady) && (update == null || update.IsReady), "HomeController> the boost widget or the app-update button");
         if (update != null && view != null) view.AppUpdateAvailable = Buttons.Available(ContentAvailabilityTypes.VersionUpdateAvailable) && update.Available;
         report.CompleteProcess(ErrorTypes.OK);
@@ -269,7 +259,7 @@ public partial class HomeController : InstantViewController<HomeView>
     private IEnumerator LateDisplayAlbumCardWidgets()
     {
         yield return new WaitForSeconds(m_View?.TimeBeforeAlbumWidgetOpening ?? 0f);
-        if (HasFocus && !m_Destroyed) m_AlbumMc?.TryShowAlbumRewardWidgets();
+        if (HasFocus && !m_Parts.Destroyed) m_Parts.AlbumMc?.TryShowAlbumRewardWidgets();
     }
 
     // ---- Focus
@@ -310,7 +300,7 @@ public partial class HomeController : InstantViewController<HomeView>
     {
         bool available = m_AndroidBackButtonAvailable && !AfkPopupHoldsBackKey;
         Log.Info(BackButtonLogPrefix + (available ? "True" : "False"));
-        if (available) m_ServicesMc?.ShowApplicationQuitPopup();
+        if (available) m_Parts.ServicesMc?.ShowApplicationQuitPopup();
     }
 
     internal void OnAskShowInterstitial() => StartHubRoutine(ShowInterstitialOnRequest());
@@ -318,19 +308,19 @@ public partial class HomeController : InstantViewController<HomeView>
     private IEnumerator ShowInterstitialOnRequest()
     {
         yield return new WaitForSeconds(InterstitialOnRequestDelay);
-        if (HasFocus) m_ServicesMc?.TryShowInterstitial(AdsServiceCH.AdPlacement.INT_Home);
+        if (HasFocus) m_Parts.ServicesMc?.TryShowInterstitial(AdsServiceCH.AdPlacement.INT_Home);
     }
 
     /// <summary>Restarts the whole game on a new router, saving first so that the buffered changes are kept.</summary>
-    public void RestartGame() => m_UserManagement?.RestartRouting(true);
+    public void RestartGame() => m_Parts.UserMc?.RestartRouting(true);
 
     // ---- Destruction
 
     public override void Destroy()
     {
-        if (m_Destroyed) return;
-        m_Destroyed = true;
-        m_UserManagement?.RemoveRefreshConfigLinkAction(RefreshConfigLinks);
+        if (m_Parts.Destroyed) return;
+        m_Parts.Destroyed = true;
+        m_Parts.UserMc?.RemoveRefreshConfigLinkAction(RefreshConfigLinks);
         // Before the view goes: its frames closing with it are no tap of the user's.
         TeamValueHint?.Dispose();
         foreach (var routine in m_Routines) StopCorouterRoutine(routine);
@@ -340,7 +330,7 @@ public partial class HomeController : InstantViewController<HomeView>
         OnAllAutoPopupsClosed = null;
         Listeners.TerminateListeners();
         QuizMoments.TerminateInGameEvent();
-        if (m_AppUpdateController != null) m_AppUpdateController.OnRefreshItem -= DisableArrowHallOfFame;
+        if (m_Parts.AppUpdate != null) m_Parts.AppUpdate.OnRefreshItem -= DisableArrowHallOfFame;
         CardField.EndPendingTransfers();
         // The footer lives as long as the hub: left open it would stay over the next screen.
         if (m_FooterController != null) Close(m_FooterController, true);

@@ -1,10 +1,12 @@
 using Framework.Core.Data.Roots;
+using Framework.Core.Utils;
 
 namespace Framework.Core.MVC.Bases;
 
 /// <summary>
 /// The one context every mediator controller receives: the router's data, the router access, the routine
-/// host and the group's own list of mediators, through which any mediator finds any other.
+/// host and the group's own list of mediators, through which any mediator finds any other, and the classes the
+/// group was made from.
 /// </summary>
 public sealed class ContextMC
 {
@@ -14,13 +16,19 @@ public sealed class ContextMC
     // The group's very list, not a copy: mediators added to the group later are seen here too.
     private readonly List<MediatorController> m_ActiveMediators;
 
-    public ContextMC(GlobalDataManager globalData, IRouterManipulator routerManipulator, List<MediatorController> mediatorList, ICorouter corouter)
+    /// <param name="classes">Where the group's classes are declared; the game's registry unless given.</param>
+    public ContextMC(GlobalDataManager globalData, IRouterManipulator routerManipulator, List<MediatorController> mediatorList, ICorouter corouter,
+        ClassRegistry? classes = null)
     {
         m_GlobalData = globalData;
         m_RouterAccess = routerManipulator;
         m_ActiveMediators = mediatorList;
         m_Corouter = corouter;
+        Classes = classes ?? ClassRegistry.Game;
     }
+
+    /// <summary>The classes the group was made from: its mediators' and whatever else the composition declared for them.</summary>
+    public ClassRegistry Classes { get; }
 
     public GlobalDataManager GlobalData => m_GlobalData;
     public ICorouter Corouter => m_Corouter;

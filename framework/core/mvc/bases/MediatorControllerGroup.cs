@@ -70,7 +70,7 @@ public sealed class MediatorControllerGroup
         m_MediatorClasses = mediatorClasses ?? ClassRegistry.Game;
         m_ActiveMediators = new List<MediatorController>();
         m_GuiActiveMediator = new List<MediatorController>();
-        m_Context = new ContextMC(globalData, routerAccess, m_ActiveMediators, corouter);
+        m_Context = new ContextMC(globalData, routerAccess, m_ActiveMediators, corouter, m_MediatorClasses);
         m_Clock = clock ?? m_Context.App.Monotonic;
         m_GUIInfos.App = m_Context.App;
     }

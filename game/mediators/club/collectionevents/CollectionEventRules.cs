@@ -1,11 +1,9 @@
 using Framework.Core.Data.Currency;
-using Framework.Core.MVC.Bases;
 using Framework.Core.Utils;
 using Framework.Services.Ads;
 using Game.Data.Configurations.EventsRewardsAlbums;
 using Game.Data.Configurations.Progression;
 using Game.Data.Saves.Clubs;
-using Game.Data.Saves.Roots;
 using Game.Mediators.User;
 
 namespace Game.Mediators.Club.CollectionEvents;
@@ -19,17 +17,11 @@ public sealed class CollectionEventRules
     public const int DailyCollectionEventId = 0;
     public const int BusinessCollectionEventId = 2;
 
-    private readonly ClubManagementMC m_Club;
+    private readonly ClubLinks m_Links;
 
-    public CollectionEventRules(ClubManagementMC club) => m_Club = club;
+    public CollectionEventRules(ClubLinks links) => m_Links = links;
 
-    private ClubSubGSH? SelectedClub => m_Club.SelectedClub;
-    private GlobalGSH? m_GlobalGsh => m_Club.m_GlobalGsh;
-    private UserManagementMC? m_UserMc => m_Club.m_UserMc;
-    private FtueManagementMC? m_FtueMc => m_Club.m_FtueMc;
-    private bool IsTestDevice => m_Club.IsTestDevice;
-
-    private FrenzyModeCH? FrenzyConfig => m_Club.Config.GetCH<FrenzyModeCH>();
+    private FrenzyModeCH? FrenzyConfig => m_Links.Config.GetCH<FrenzyModeCH>();
 
     /// <summary>
     /// The daily event counts as played today when its last time is today's date or later: a clock moved back a
@@ -41,10 +33,10 @@ public sealed class CollectionEventRules
     /// <summary>The configuration id of the collection event to offer now, or -1.</summary>
     public int CheckCollectionEventEligibility()
     {
-        var club = SelectedClub;
+        var club = m_Links.SelectedClub;
         var frenzy = FrenzyConfig;
-        int cheat = m_Club.m_CheatSpecialCollectionEvent;
-        m_Club.m_CheatSpecialCollectionEvent = -1;
+        int cheat = m_Links.Club.m_CheatSpecialCollectionEvent;
+        m_Links.Club.m_CheatSpecialCollectionEvent = -1;
         if (club == null || frenzy == null) return -1;
         var rows = frenzy.m_FrenzyModeParamsPerDistribHandlers;
         if (cheat >= 0 && cheat < rows.Count) return rows[cheat].FrenzyModeConfigID;
@@ -75,23 +67,23 @@ public sealed class CollectionEventRules
         int id = frenzyModeParams.FrenzyModeConfigID;
         if (id == DailyCollectionEventId)
         {
-            bool daily = m_FtueMc?.IsContentAvailable(ContentAvailabilityTypes.DailyEvents) ?? false;
-            if (IsTestDevice) Engine.Core.Log.Info("[Frenzy Check: " + id + "] ftueElligibility : " + daily);
+            bool daily = m_Links.FtueMc?.IsContentAvailable(ContentAvailabilityTypes.DailyEvents) ?? false;
+            if (m_Links.IsTestDevice) Engine.Core.Log.Info("[Frenzy Check: " + id + "] ftueElligibility : " + daily);
             return daily;
         }
 
         long now = VantrokDate.NowLong;
-        bool feature = m_FtueMc?.IsContentAvailable(ContentAvailabilityTypes.SpecialCollectionEvents) ?? false;
-        bool advert = m_Club.Services.Get<AdsTP>()?.IsRVAdsAvailable ?? false;
+        bool feature = m_Links.FtueMc?.IsContentAvailable(ContentAvailabilityTypes.SpecialCollectionEvents) ?? false;
+        bool advert = m_Links.Services.Get<AdsTP>()?.IsRVAdsAvailable ?? false;
         int sinceBusiness = id == BusinessCollectionEventId ? club.NbEventsSinceLastBusiness : 0;
         bool count = sinceBusiness >= frenzyModeParams.NumberOfEventsBeforeNextEligibility;
-        long sinceLaunch = m_GlobalGsh?.UserInfos?.ElapsedTimeSinceLaunchOrAFKPopup ?? 0L;
+        long sinceLaunch = m_Links.GlobalGsh?.UserInfos?.ElapsedTimeSinceLaunchOrAFKPopup ?? 0L;
         long sinceEvent = now - club.LastCollectionEventTime;
         long sinceUpgrade = now - club.LastUpgradeTime;
         bool launched = sinceLaunch >= conditions.MinTimeSinceLaunching;
         bool timing = sinceEvent >= conditions.MinTimeSinceLastEvent || sinceUpgrade >= conditions.MinTimeSinceLastUpgradePossible;
         bool eligible = feature && advert && count && launched && timing;
-        if (IsTestDevice)
+        if (m_Links.IsTestDevice)
             Engine.Core.Log.Info("[Frenzy Check: " + id + "] " + (eligible ? "FIRED" : "Nope.") + " ftueElligibility : " + feature + " / ads available: " + advert
                 + " / nb events since last : " + sinceBusiness + "/" + frenzyModeParams.NumberOfEventsBeforeNextEligibility + " / time since launching : " + sinceLaunch + "/" + conditions.MinTimeSinceLaunching
                 + " / time since last event : " + sinceEvent + "/" + conditions.MinTimeSinceLastEvent + " / time since last upgrade : " + sinceUpgrade + "/" + conditions.MinTimeSinceLastUpgradePossible);
@@ -101,14 +93,14 @@ public sealed class CollectionEventRules
     /// <summary>A collection event was played: its dates and the count towards the next business event, saved at once.</summary>
     public void SpecialCollectionEventDone(FrenzyModeParamsPerDistribSubCH frenzyModeParams)
     {
-        var club = SelectedClub;
+        var club = m_Links.SelectedClub;
         if (club == null) return;
         long now = VantrokDate.NowLong;
         int id = frenzyModeParams.FrenzyModeConfigID;
         if (id == DailyCollectionEventId) club.LastDailyCollectionEventTime = now;
         club.NbEventsSinceLastBusiness = id == BusinessCollectionEventId ? 0 : club.NbEventsSinceLastBusiness + 1;
         club.LastCollectionEventTime = now;
-        m_UserMc?.Save(true);
+        m_Links.UserMc?.Save(true);
     }
 
     /// <summary>A missed offer: the next one waits only the missed-event cooldown.</summary>
@@ -124,13 +116,13 @@ public sealed class CollectionEventRules
     /// <summary>Pays the selected club's frenzy chest into the soft cash and empties it.</summary>
     public bool CollectFrenzyChest()
     {
-        var club = SelectedClub;
+        var club = m_Links.SelectedClub;
         if (club != null)
         {
-            m_GlobalGsh?.User?.Currency?.Add(CurrencyType.SC, club.FrenzyChestAmount);
+            m_Links.GlobalGsh?.User?.Currency?.Add(CurrencyType.SC, club.FrenzyChestAmount);
             club.FrenzyChestAmount = 0d;
         }
-        m_UserMc?.Save(false);
+        m_Links.UserMc?.Save(false);
         return true;
     }
 }

@@ -1,8 +1,6 @@
 using Framework.Core.Utils;
-using Game.Data.Configurations.LeagueAndClubs;
 using Game.Data.Configurations.PlayersAndTeams;
 using Game.Data.Saves.Clubs;
-using Game.Data.Saves.Roots;
 
 namespace Game.Mediators.Club.Generation;
 
@@ -12,18 +10,13 @@ namespace Game.Mediators.Club.Generation;
 /// </summary>
 public sealed class AiClubGeneration
 {
-    private readonly ClubManagementMC m_Club;
+    private readonly ClubLinks m_Links;
 
-    public AiClubGeneration(ClubManagementMC club) => m_Club = club;
-
-    private GlobalGSH? m_GlobalGsh => m_Club.m_GlobalGsh;
-    private ClubSubGSH? SelectedClub => m_Club.SelectedClub;
-    private LeaguesCH? m_LeaguesCh => m_Club.m_LeaguesCh;
-    private TeamEconomicCH? m_TeamCh => m_Club.m_TeamCh;
+    public AiClubGeneration(ClubLinks links) => m_Links = links;
 
     public ClubSubGSH? GenerateRandomClub(int orderNumber, string? countryTag, string? unavailableCity, string? unavailableClubType, string? unavailableLogo, string? unavailableJersey, bool isFtue)
     {
-        var global = m_GlobalGsh;
+        var global = m_Links.GlobalGsh;
         if (global == null) return null;
         var club = global.GenerateClub(orderNumber, countryTag);
         club.BuildData();
@@ -34,14 +27,14 @@ public sealed class AiClubGeneration
 
     public ClubSubGSH? GenerateRandomOpponentClub(bool isFtue, string? countryTag)
     {
-        var user = SelectedClub;
+        var user = m_Links.SelectedClub;
         string? country = string.IsNullOrEmpty(countryTag) ? user?.CountryTag : countryTag;
         return GenerateRandomClub(1, country, user?.CityName, user?.TypeName, user?.LogoKey, user?.JerseyKey, isFtue);
     }
 
     public void UpdateAIClubAppearance(ClubSubGSH club, string? unavailableLogo, string? unavailableCity)
     {
-        var rows = m_LeaguesCh?.m_AiClubColorsHandlers;
+        var rows = m_Links.LeaguesCh?.m_AiClubColorsHandlers;
         var row = rows?.Rand(static r => r.Weight);
         if (row != null)
         {
@@ -78,7 +71,7 @@ public sealed class AiClubGeneration
 
     public void InitializeNewClubForAI(ClubSubGSH club, float averagePlayersRank)
     {
-        m_Club.ResetClubPlayers(club, (int)averagePlayersRank, null);
-        m_Club.ChangeFormation(m_TeamCh?.GetRandomFormationId() ?? 0, club);
+        m_Links.Club.ResetClubPlayers(club, (int)averagePlayersRank, null);
+        m_Links.Club.ChangeFormation(m_Links.TeamCh?.GetRandomFormationId() ?? 0, club);
     }
 }

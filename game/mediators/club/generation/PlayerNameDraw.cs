@@ -22,16 +22,14 @@ public sealed class PlayerNameDraw
         public int position;
     }
 
-    private readonly ClubManagementMC m_Club;
+    private readonly ClubLinks m_Links;
 
-    public PlayerNameDraw(ClubManagementMC club) => m_Club = club;
-
-    private PlayerGenerationCH? m_PlayerGenerationCh => m_Club.m_PlayerGenerationCh;
+    public PlayerNameDraw(ClubLinks links) => m_Links = links;
 
     public (string First, string Last) GetRandomNameByID(ClubSubGSH club, int ethnicNameGenerationId, int rank, int position)
     {
         NameGenerationSubCH? row = null;
-        foreach (var r in m_PlayerGenerationCh?.m_NameGeneration ?? new List<NameGenerationSubCH>())
+        foreach (var r in m_Links.PlayerGenerationCh?.m_NameGeneration ?? new List<NameGenerationSubCH>())
             if (r.Id == ethnicNameGenerationId) { row = r; break; }
         if (row == null || row.FirstName.Length == 0 || row.LastName.Length == 0)
         {
@@ -45,7 +43,7 @@ public sealed class PlayerNameDraw
     /// <summary>The candidates of the best-preferred clash class: unused names first, then the configured fallbacks.</summary>
     public List<string> CheckNameGeneration(ClubSubGSH club, IReadOnlyList<string> nameToCheck, int rank, int position)
     {
-        var generation = m_PlayerGenerationCh;
+        var generation = m_Links.PlayerGenerationCh;
         var lineUpNames = new HashSet<string>(StringComparer.Ordinal);
         foreach (var player in club.m_AvailablePlayers) lineUpNames.Add(player.LastName);
         var market = new List<PlayerOfBatch>();

@@ -1,10 +1,8 @@
 using Framework.Core.Data.Currency;
-using Framework.Core.MVC.Bases;
 using Game.Data.Configurations.LeagueAndClubs;
 using Game.Data.Configurations.PlayersAndTeams;
 using Game.Data.Configurations.Progression;
 using Game.Data.Saves.Clubs;
-using Game.Data.Saves.Roots;
 using Game.Mediators.User;
 
 namespace Game.Mediators.Club.Market;
@@ -15,17 +13,9 @@ public sealed class RecruitmentCost
     public const int RankOverride20 = 20;
     public const int RankOverride21 = 21;
 
-    private readonly ClubManagementMC m_Club;
+    private readonly ClubLinks m_Links;
 
-    public RecruitmentCost(ClubManagementMC club) => m_Club = club;
-
-    private ClubSubGSH? SelectedClub => m_Club.SelectedClub;
-    private GlobalGSH? m_GlobalGsh => m_Club.m_GlobalGsh;
-    private ClubEconomicCH? m_ClubCh => m_Club.m_ClubCh;
-    private PlayerEconomicCH? m_PlayerCh => m_Club.m_PlayerCh;
-    private FtueCH? m_FtueCh => m_Club.m_FtueCh;
-    private UserManagementMC? m_UserMc => m_Club.m_UserMc;
-    private ContextMC Mediators => m_Club.Mediators;
+    public RecruitmentCost(ClubLinks links) => m_Links = links;
 
     /// <summary>
     /// The soft-cash price of a player of that rank. During the tutorial objectives of the new balancing, the
@@ -33,17 +23,17 @@ public sealed class RecruitmentCost
     /// </summary>
     public double GetBaseRecruitmentCost(int rank)
     {
-        var club = SelectedClub;
-        if (m_UserMc?.ABTest_PRF347_NewFtueBalancing == true && Mediators.GetMC<FtueObjectivesManagementMC>()?.CurrentGroupConfig != null
+        var club = m_Links.SelectedClub;
+        if (m_Links.UserMc?.ABTest_PRF347_NewFtueBalancing == true && m_Links.Mediators.GetMC<FtueObjectivesManagementMC>()?.CurrentGroupConfig != null
             && (rank == RankOverride20 || rank == RankOverride21))
         {
             int owned = CountPlayersOfRankOrMore(club, rank);
-            var overrides = rank == RankOverride20 ? m_FtueCh?.m_ScCostOverride_Rank20 : m_FtueCh?.m_ScCostOverride_Rank21;
+            var overrides = rank == RankOverride20 ? m_Links.FtueCh?.m_ScCostOverride_Rank20 : m_Links.FtueCh?.m_ScCostOverride_Rank21;
             if (overrides != null && owned < overrides.Count) return overrides[owned];
         }
-        double clubFactor = m_ClubCh?.GetSpecsByClubNumber(club?.OrderNumber ?? 1)?.BasePlayerRecruitementCost ?? 0d;
-        double rankCost = m_PlayerCh?.GetSpecsByRank(rank)?.BaseRecruitmentCost ?? 0d;
-        var upgrades = m_GlobalGsh?.User?.UserLevelUpgrades;
+        double clubFactor = m_Links.ClubCh?.GetSpecsByClubNumber(club?.OrderNumber ?? 1)?.BasePlayerRecruitementCost ?? 0d;
+        double rankCost = m_Links.PlayerCh?.GetSpecsByRank(rank)?.BaseRecruitmentCost ?? 0d;
+        var upgrades = m_Links.GlobalGsh?.User?.UserLevelUpgrades;
         // Asked only when the user has the upgrade: a missing one counts 0 without an error line per call.
         float reduction = upgrades?.GetUpgradeItemByType((int)ULUpgradeType.TransferMarketReduction) != null
             ? upgrades.GetCurrentValueByType((int)ULUpgradeType.TransferMarketReduction) : 0f;
@@ -63,8 +53,8 @@ public sealed class RecruitmentCost
     /// <summary>The highest rank whose every step up the user can pay for now; at least 1.</summary>
     public int GetBuyableRankMax()
     {
-        double sc = m_GlobalGsh?.User?.Currency?.GetAmount(CurrencyType.SC) ?? 0d;
-        int rankMax = m_PlayerCh?.RankMax ?? 1;
+        double sc = m_Links.GlobalGsh?.User?.Currency?.GetAmount(CurrencyType.SC) ?? 0d;
+        int rankMax = m_Links.PlayerCh?.RankMax ?? 1;
         int rank = 1;
         while (rank < rankMax && sc >= GetBaseRecruitmentCost(rank + 1)) rank++;
         return rank;

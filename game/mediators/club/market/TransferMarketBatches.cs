@@ -1,9 +1,7 @@
-using Game.Data.Configurations.LeagueAndClubs;
 using Game.Data.Configurations.PlayersAndTeams;
 using Game.Data.Configurations.Progression;
 using Game.Data.Saves.Clubs;
 using Game.Data.Saves.Players;
-using Game.Data.Saves.Roots;
 
 namespace Game.Mediators.Club.Market;
 
@@ -13,18 +11,9 @@ namespace Game.Mediators.Club.Market;
 /// </summary>
 public sealed class TransferMarketBatches
 {
-    private readonly ClubManagementMC m_Club;
+    private readonly ClubLinks m_Links;
 
-    public TransferMarketBatches(ClubManagementMC club) => m_Club = club;
-
-    private ClubSubGSH? SelectedClub => m_Club.SelectedClub;
-    private GlobalGSH? m_GlobalGsh => m_Club.m_GlobalGsh;
-    private PlayerGenerationCH? m_PlayerGenerationCh => m_Club.m_PlayerGenerationCh;
-    private ClubEconomicCH? m_ClubCh => m_Club.m_ClubCh;
-    private EconomicGlobalCH? m_EconomicCh => m_Club.m_EconomicCh;
-    private PlayerEconomicCH? m_PlayerCh => m_Club.m_PlayerCh;
-    private FtueManagementMC? m_FtueMc => m_Club.m_FtueMc;
-    private bool IsTestDevice => m_Club.IsTestDevice;
+    public TransferMarketBatches(ClubLinks links) => m_Links = links;
 
 
     /// <summary>
@@ -36,8 +25,8 @@ public sealed class TransferMarketBatches
         var timer = club.TimerMarket;
         if (timer != null)
         {
-            long delay = m_PlayerGenerationCh?.DelayBetweenBatch ?? 0L;
-            double factor = m_ClubCh?.GetSpecsByClubNumber(SelectedClub?.OrderNumber ?? club.OrderNumber)?.NewBatchTimerFactor ?? 0d;
+            long delay = m_Links.PlayerGenerationCh?.DelayBetweenBatch ?? 0L;
+            double factor = m_Links.ClubCh?.GetSpecsByClubNumber(m_Links.SelectedClub?.OrderNumber ?? club.OrderNumber)?.NewBatchTimerFactor ?? 0d;
             timer.SetDuration((long)(factor * delay));
             timer.RestartTimer();
         }
@@ -51,7 +40,7 @@ public sealed class TransferMarketBatches
     /// <summary>A new batch on every active club (the market's refresh button, the gift code that resets timers).</summary>
     public void ForceNewBatchPlayer(bool isManualBatch, int playerSlot)
     {
-        var clubs = m_GlobalGsh?.m_ActiveClubsHandlers;
+        var clubs = m_Links.GlobalGsh?.m_ActiveClubsHandlers;
         if (clubs == null) return;
         foreach (var club in clubs.ToArray()) NewBatch(club, isManualBatch, playerSlot);
     }
@@ -62,7 +51,7 @@ public sealed class TransferMarketBatches
         var timer = club.TimerMarket;
         if (timer == null) return;
         timer.UpdateTimer();
-        long minimum = m_PlayerGenerationCh?.MinDelayDisplayBatch ?? 0L;
+        long minimum = m_Links.PlayerGenerationCh?.MinDelayDisplayBatch ?? 0L;
         if (timer.RemainingTime < minimum)
         {
             timer.AddDuration(minimum - timer.RemainingTime);
@@ -77,22 +66,22 @@ public sealed class TransferMarketBatches
     public List<PlayerSubGSH> GetAvailablePlayerInTheMarket(ClubSubGSH club, int rank, int jerseyNumber, bool tryIncludeSpecialPlayer, bool saveGeneration, int overrideNbPlayers)
     {
         var list = club.m_MarketPlayerHandlers.FindAll(p => p.Rank == rank && p.JerseyNumber == jerseyNumber);
-        int wanted = m_EconomicCh?.PlayersPerMarketRank ?? 0;
-        if (IsTestDevice && overrideNbPlayers > 0) wanted = overrideNbPlayers;
+        int wanted = m_Links.EconomicCh?.PlayersPerMarketRank ?? 0;
+        if (m_Links.IsTestDevice && overrideNbPlayers > 0) wanted = overrideNbPlayers;
         if (list.Count > wanted) list.RemoveRange(wanted, list.Count - wanted);
         // While the tutorial's special player is to be bought, the last place is drawn again until it holds him.
-        if (tryIncludeSpecialPlayer && list.Count == wanted && wanted > 0 && m_FtueMc?.SpecialPlayerFtueActive() == true
-            && m_PlayerCh?.FtueSpecialPlayer is { Enabled: true } tutorial && tutorial.Slots.Contains(jerseyNumber)
+        if (tryIncludeSpecialPlayer && list.Count == wanted && wanted > 0 && m_Links.FtueMc?.SpecialPlayerFtueActive() == true
+            && m_Links.PlayerCh?.FtueSpecialPlayer is { Enabled: true } tutorial && tutorial.Slots.Contains(jerseyNumber)
             && list[^1].SpecialPlayerId != tutorial.Id)
             list.RemoveAt(list.Count - 1);
         while (list.Count < wanted)
         {
             PlayersSubGSHData? record = null;
-            if (tryIncludeSpecialPlayer && list.Count == wanted - 1) record = m_Club.TryGenerateTfmSpecialPlayer(club, jerseyNumber, rank);
-            record ??= m_Club.GeneratePlayer(club, club.CountryTag, rank, jerseyNumber, false, null);
+            if (tryIncludeSpecialPlayer && list.Count == wanted - 1) record = m_Links.Club.TryGenerateTfmSpecialPlayer(club, jerseyNumber, rank);
+            record ??= m_Links.Club.GeneratePlayer(club, club.CountryTag, rank, jerseyNumber, false, null);
             var handler = club.NewPlayer(record);
             handler.BuildData();
-            if (handler.IsSpecialPlayer) m_Club.ApplyFakeClubToSpecialPlayer(handler);
+            if (handler.IsSpecialPlayer) m_Links.Club.ApplyFakeClubToSpecialPlayer(handler);
             list.Add(handler);
             if (saveGeneration)
             {

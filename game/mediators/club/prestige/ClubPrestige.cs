@@ -1,14 +1,11 @@
 using Framework.Core.Data.Currency;
-using Framework.Core.MVC.Bases;
 using Game.Data.Configurations.EventsRewardsAlbums;
-using Game.Data.Configurations.LeagueAndClubs;
 using Game.Data.Configurations.Progression;
 using Game.Data.Currency;
 using Game.Data.Saves.Clubs;
 using Game.Data.Saves.Events;
 using Game.Data.Saves.Roots;
 using Game.Mediators.Events;
-using Game.Mediators.User;
 
 namespace Game.Mediators.Club.Prestige;
 
@@ -19,19 +16,9 @@ namespace Game.Mediators.Club.Prestige;
 /// </summary>
 public sealed class ClubPrestige
 {
-    private readonly ClubManagementMC m_Club;
+    private readonly ClubLinks m_Links;
 
-    public ClubPrestige(ClubManagementMC club) => m_Club = club;
-
-    private ClubSubGSH? SelectedClub => m_Club.SelectedClub;
-    private StadiumSubGSH? StadiumSubGSH => m_Club.StadiumSubGSH;
-    private GlobalGSH? m_GlobalGsh => m_Club.m_GlobalGsh;
-    private ClubEconomicCH? m_ClubCh => m_Club.m_ClubCh;
-    private StadiumsCH? m_StadiumsCh => m_Club.m_StadiumsCh;
-    private FtueCH? m_FtueCh => m_Club.m_FtueCh;
-    private UserManagementMC? m_UserMc => m_Club.m_UserMc;
-    private FtueManagementMC? m_FtueMc => m_Club.m_FtueMc;
-    private ContextMC Mediators => m_Club.Mediators;
+    public ClubPrestige(ClubLinks links) => m_Links = links;
 
     public const string NewClubHCLabel = "{0}_HC";
     public const string NewClubBPLabel = "{0}_BP";
@@ -39,8 +26,8 @@ public sealed class ClubPrestige
     /// <summary>The order a prestige leads to: the club after the highest objective reached; the current order when none is.</summary>
     public int NextAvailableClubOrder()
     {
-        var club = SelectedClub;
-        var rows = m_ClubCh?.m_ClubSpecsPerNumbHandlers;
+        var club = m_Links.SelectedClub;
+        var rows = m_Links.ClubCh?.m_ClubSpecsPerNumbHandlers;
         if (club == null || rows == null || rows.Count == 0) return club?.OrderNumber ?? 1;
         int reached = -1;
         foreach (var row in rows.OrderByDescending(r => r.ObjectiveValue))
@@ -50,25 +37,25 @@ public sealed class ClubPrestige
                 break;
             }
         if (reached < club.OrderNumber) return club.OrderNumber;
-        return reached >= m_ClubCh!.GetMaxPossibleClubNumber() ? reached : reached + 1;
+        return reached >= m_Links.ClubCh!.GetMaxPossibleClubNumber() ? reached : reached + 1;
     }
 
     public void CreateNewClubPrestige(int newClubOrder, int overridePlayerRank)
     {
-        var global = m_GlobalGsh;
-        var oldClub = SelectedClub;
+        var global = m_Links.GlobalGsh;
+        var oldClub = m_Links.SelectedClub;
         if (global == null || oldClub == null) return;
         if (newClubOrder < 1) newClubOrder = oldClub.OrderNumber + 1;
         global.AddClub(newClubOrder, string.Empty);
-        var club = SelectedClub;
+        var club = m_Links.SelectedClub;
         if (club == null) return;
         InitializeNewClubForUser(club, overridePlayerRank, false, oldClub, true);
         global.RemoveCurrentLeague();
         // The cash-multiplier event's boost and the prestige helper start over with the new club.
-        var events = Mediators.GetMC<InGameEventManagementMC>();
+        var events = m_Links.Mediators.GetMC<InGameEventManagementMC>();
         if (events != null && events.IsEventRunningAndSpecificType(InGameEventGameplayType.cashMulti))
             (events.CurrentEvent as InGameEventInstanceCashMultiSubGSH)?.ResetBoost();
-        m_FtueMc?.ResetTrigger(FtueCheckTypes.PrestigeHelper);
+        m_Links.FtueMc?.ResetTrigger(FtueCheckTypes.PrestigeHelper);
     }
 
     /// <summary>
@@ -80,24 +67,24 @@ public sealed class ClubPrestige
     public void InitializeNewClubForUser(ClubSubGSH club, int overridePlayerRank, bool isAClubReset, ClubSubGSH? oldClub, bool isPrestige)
     {
         club.BuildData();
-        m_Club.ResetClubPlayers(club, overridePlayerRank, oldClub);
-        var selected = SelectedClub ?? club;
-        var ftue = m_FtueCh;
+        m_Links.Club.ResetClubPlayers(club, overridePlayerRank, oldClub);
+        var selected = m_Links.SelectedClub ?? club;
+        var ftue = m_Links.FtueCh;
         if (ftue != null)
         {
             GiveStartingLook(selected);
-            m_Club.ChangeFormationForUser(ftue.FormationID, selected);
+            m_Links.Club.ChangeFormationForUser(ftue.FormationID, selected);
         }
-        var specs = m_ClubCh?.GetSpecsByClubNumber(club.OrderNumber);
-        var currencies = m_GlobalGsh?.User?.Currency;
-        bool newBalancing = club.OrderNumber == 1 && m_UserMc?.ABTest_PRF347_NewFtueBalancing == true;
+        var specs = m_Links.ClubCh?.GetSpecsByClubNumber(club.OrderNumber);
+        var currencies = m_Links.GlobalGsh?.User?.Currency;
+        bool newBalancing = club.OrderNumber == 1 && m_Links.UserMc?.ABTest_PRF347_NewFtueBalancing == true;
         currencies?.SetAmount(CurrencyType.SC, newBalancing ? ftue?.m_ScOverride ?? 0d : specs?.InitialSC ?? 0d);
-        if (isPrestige && m_UserMc != null)
+        if (isPrestige && m_Links.UserMc != null)
         {
-            m_UserMc.ConfirmLevelUp(-1, -1, -1);
+            m_Links.UserMc.ConfirmLevelUp(-1, -1, -1);
             string label = nameof(CurrencyItemType.NewClub);
-            m_UserMc.AddCurrency(CurrencyType.HC, isAClubReset ? 0 : specs?.HCReward ?? 0, string.Format(NewClubHCLabel, label), CurrencyItemType.NewClub);
-            m_UserMc.AddCurrency(CurrencyType.BP, isAClubReset ? 0 : GetBPForPrestige(oldClub?.Stadium), string.Format(NewClubBPLabel, label), CurrencyItemType.NewClub);
+            m_Links.UserMc.AddCurrency(CurrencyType.HC, isAClubReset ? 0 : specs?.HCReward ?? 0, string.Format(NewClubHCLabel, label), CurrencyItemType.NewClub);
+            m_Links.UserMc.AddCurrency(CurrencyType.BP, isAClubReset ? 0 : GetBPForPrestige(oldClub?.Stadium), string.Format(NewClubBPLabel, label), CurrencyItemType.NewClub);
         }
         if (club.Stadium != null && specs != null) club.Stadium.Level = specs.NewStadiumLevel;
     }
@@ -105,7 +92,7 @@ public sealed class ClubPrestige
     /// <summary>The look a user's new club starts with, the tutorial's authored club, given free of charge.</summary>
     public void GiveStartingLook(ClubSubGSH club)
     {
-        if (m_FtueCh != null) club.ChangeClubDetails(m_FtueCh.ClubAppearance, false);
+        if (m_Links.FtueCh != null) club.ChangeClubDetails(m_Links.FtueCh.ClubAppearance, false);
     }
 
     /// <summary>
@@ -115,39 +102,39 @@ public sealed class ClubPrestige
     /// </summary>
     public void SetUpClubPastTutorial(ClubSubGSH club)
     {
-        var ftue = m_FtueCh;
-        m_Club.ResetClubPlayers(club, ftue?.StartRank ?? 1, null);
-        if (ftue != null) m_Club.ChangeFormation(ftue.FormationID, club);
+        var ftue = m_Links.FtueCh;
+        m_Links.Club.ResetClubPlayers(club, ftue?.StartRank ?? 1, null);
+        if (ftue != null) m_Links.Club.ChangeFormation(ftue.FormationID, club);
         GiveStartingLook(club);
     }
 
     /// <summary>The reset from the settings: the same order and country, a fresh squad, no reward; the game restarts.</summary>
     public void RestartCurrentClubFromSettings()
     {
-        var global = m_GlobalGsh;
-        var oldClub = SelectedClub;
+        var global = m_Links.GlobalGsh;
+        var oldClub = m_Links.SelectedClub;
         if (global == null || oldClub == null) return;
-        Mediators.GetMC<FtueObjectivesManagementMC>()?.ValidateGroupReward(false);
+        m_Links.Mediators.GetMC<FtueObjectivesManagementMC>()?.ValidateGroupReward(false);
         int order = oldClub.OrderNumber;
         string? country = oldClub.CountryTag;
         // Released, the old club's handlers still hold its records: its special players are copied from them.
         global.RemoveCurrentClub();
         global.AddClub(order, country);
-        var club = SelectedClub;
+        var club = m_Links.SelectedClub;
         if (club == null) return;
         InitializeNewClubForUser(club, -1, true, oldClub, false);
         global.RemoveCurrentLeague();
-        var local = m_Club.GameSave.GetGSH<LocalUserGSH>();
+        var local = m_Links.GameSave.GetGSH<LocalUserGSH>();
         if (local != null) local.ResetAskedByUser = true;
-        m_UserMc?.RestartRouting(true);
+        m_Links.UserMc?.RestartRouting(true);
     }
 
     /// <summary>The building points of the stadium's level, plus those of the next level while it is being built.</summary>
     public int GetBPForPrestige(StadiumSubGSH? targetStadiumGsh)
     {
-        var stadium = targetStadiumGsh ?? StadiumSubGSH;
-        if (stadium == null || m_StadiumsCh == null) return 0;
-        int BP(int level) => m_StadiumsCh.m_StadiumLevelHandlers.Find(r => r.Level == level)?.BuildingPointsRequired ?? 0;
+        var stadium = targetStadiumGsh ?? m_Links.Stadium;
+        if (stadium == null || m_Links.StadiumsCh == null) return 0;
+        int BP(int level) => m_Links.StadiumsCh.m_StadiumLevelHandlers.Find(r => r.Level == level)?.BuildingPointsRequired ?? 0;
         return BP(stadium.Level) + (stadium.IsStadiumUpgradeInProgress ? BP(stadium.Level + 1) : 0);
     }
 
@@ -155,9 +142,9 @@ public sealed class ClubPrestige
     public List<ClubSubGSH> GetAllCreatedClubs()
     {
         var all = new List<ClubSubGSH>();
-        if (m_GlobalGsh == null) return all;
-        all.AddRange(m_GlobalGsh.m_ActiveClubsHandlers);
-        all.AddRange(m_GlobalGsh.m_ArchivedClubsHandlers);
+        if (m_Links.GlobalGsh == null) return all;
+        all.AddRange(m_Links.GlobalGsh.m_ActiveClubsHandlers);
+        all.AddRange(m_Links.GlobalGsh.m_ArchivedClubsHandlers);
         return all;
     }
 }

@@ -1,17 +1,12 @@
-using System.Globalization;
 using Framework.Core.Data.Currency;
 using Framework.Core.MVC.Bases;
 using Framework.Core.Utils;
-using Framework.Services.Analytics;
 using Game.Data.Configurations.PlayersAndTeams;
 using Game.Data.Configurations.Progression;
-using Game.Data.Configurations.ShopAndAdverts;
 using Game.Data.Currency;
 using Game.Data.Saves.Clubs;
-using Game.Data.Saves.Events;
 using Game.Data.Saves.Players;
 using Game.Data.Saves.Roots;
-using Game.Mediators.Albums;
 using Game.Mediators.Events;
 using Game.Mediators.User;
 using Game.Screens.Shop;
@@ -24,17 +19,9 @@ namespace Game.Mediators.Club.SpecialPlayers;
 /// </summary>
 public sealed class MarketSpecialPlayerDraw
 {
-    private readonly ClubManagementMC m_Club;
+    private readonly ClubLinks m_Links;
 
-    public MarketSpecialPlayerDraw(ClubManagementMC club) => m_Club = club;
-
-    private ClubSubGSH? SelectedClub => m_Club.SelectedClub;
-    private GlobalGSH? m_GlobalGsh => m_Club.m_GlobalGsh;
-    private PlayerEconomicCH? m_PlayerCh => m_Club.m_PlayerCh;
-    private PlayerGenerationCH? m_PlayerGenerationCh => m_Club.m_PlayerGenerationCh;
-    private UserManagementMC? m_UserMc => m_Club.m_UserMc;
-    private FtueManagementMC? m_FtueMc => m_Club.m_FtueMc;
-    private ContextMC Mediators => m_Club.Mediators;
+    public MarketSpecialPlayerDraw(ClubLinks links) => m_Links = links;
 
     // ---- The market's chance
 
@@ -44,17 +31,17 @@ public sealed class MarketSpecialPlayerDraw
     /// </summary>
     public PlayersSubGSHData? TryGenerateTfmSpecialPlayer(ClubSubGSH club, int jerseyNumber, int rank)
     {
-        if (Mediators.GetMC<RecordingMC>()?.UseFakeTfm == true || m_PlayerCh == null) return null;
+        if (m_Links.Mediators.GetMC<RecordingMC>()?.UseFakeTfm == true || m_Links.PlayerCh == null) return null;
         var candidates = new List<SpecialPlayerSubCH>();
-        foreach (var row in m_PlayerCh.GetSpecialPlayersBySlot(jerseyNumber))
-            if (row.Enabled && row.Purchasable && !m_Club.AlreadyOwnSpecialPlayer(row.Id)) candidates.Add(row);
-        if (m_UserMc?.ABTest_SpecialPlayers != true) return null;
+        foreach (var row in m_Links.PlayerCh.GetSpecialPlayersBySlot(jerseyNumber))
+            if (row.Enabled && row.Purchasable && !m_Links.Club.AlreadyOwnSpecialPlayer(row.Id)) candidates.Add(row);
+        if (m_Links.UserMc?.ABTest_SpecialPlayers != true) return null;
 
-        if (m_FtueMc?.SpecialPlayerFtueActive() == true && m_PlayerCh.FtueSpecialPlayer is { } tutorial
-            && tutorial.Slots.Contains(jerseyNumber) && !m_Club.AlreadyOwnSpecialPlayer(tutorial.Id))
-            return m_Club.GeneratePlayer(club, club.CountryTag, rank, jerseyNumber, false, tutorial);
+        if (m_Links.FtueMc?.SpecialPlayerFtueActive() == true && m_Links.PlayerCh.FtueSpecialPlayer is { } tutorial
+            && tutorial.Slots.Contains(jerseyNumber) && !m_Links.Club.AlreadyOwnSpecialPlayer(tutorial.Id))
+            return m_Links.Club.GeneratePlayer(club, club.CountryTag, rank, jerseyNumber, false, tutorial);
 
-        if (m_FtueMc?.IsContentAvailable(ContentAvailabilityTypes.SpecialPlayerTFM) != true || candidates.Count == 0) return null;
+        if (m_Links.FtueMc?.IsContentAvailable(ContentAvailabilityTypes.SpecialPlayerTFM) != true || candidates.Count == 0) return null;
 
         var history = club.GetSpecialPlayerGenerationHistory(jerseyNumber);
         if (history.Count >= 2)
@@ -62,7 +49,7 @@ public sealed class MarketSpecialPlayerDraw
             bool last = history[^1];
             int run = 1;
             while (run < history.Count && history[history.Count - 1 - run] == last) run++;
-            var generation = m_PlayerGenerationCh;
+            var generation = m_Links.PlayerGenerationCh;
             if (last && run >= (generation?.SafeguardMaxBatchesSeenWithSp ?? int.MaxValue))
             {
                 club.UpdateSpecialPlayerGenerationHistory(jerseyNumber, false);
@@ -71,13 +58,13 @@ public sealed class MarketSpecialPlayerDraw
             if (!last && run >= (generation?.SafeguardMaxBatchesSeenWithoutSp ?? int.MaxValue))
             {
                 club.UpdateSpecialPlayerGenerationHistory(jerseyNumber, true);
-                return m_Club.GeneratePlayer(club, club.CountryTag, rank, jerseyNumber, false, DrawByWeight(candidates, c => c.GetTfmWeight(jerseyNumber)));
+                return m_Links.Club.GeneratePlayer(club, club.CountryTag, rank, jerseyNumber, false, DrawByWeight(candidates, c => c.GetTfmWeight(jerseyNumber)));
             }
         }
 
-        var picked = m_UserMc.ABTest_PRF316_UpdateTfmSpMr ? DrawByMeanChance(club, candidates, jerseyNumber) : DrawByOwnChances(candidates, jerseyNumber);
+        var picked = m_Links.UserMc.ABTest_PRF316_UpdateTfmSpMr ? DrawByMeanChance(club, candidates, jerseyNumber) : DrawByOwnChances(candidates, jerseyNumber);
         club.UpdateSpecialPlayerGenerationHistory(jerseyNumber, picked != null);
-        return picked == null ? null : m_Club.GeneratePlayer(club, club.CountryTag, rank, jerseyNumber, false, picked);
+        return picked == null ? null : m_Links.Club.GeneratePlayer(club, club.CountryTag, rank, jerseyNumber, false, picked);
     }
 
     // One draw against the mean chance of the slot's candidates, scaled by the manual refreshes and their number.
@@ -93,7 +80,7 @@ public sealed class MarketSpecialPlayerDraw
             sum += chance;
         }
         if (retained.Count == 0) return null;
-        var generation = m_PlayerGenerationCh;
+        var generation = m_Links.PlayerGenerationCh;
         float p = sum / retained.Count * (generation?.GetRefreshFactor(club.GetManualBatchRefreshCount(jersey)) ?? 1f) * (generation?.GetEligibilityFactor(retained.Count) ?? 1f);
         if (SharedRandom.Range(0f, 1f) > p) return null;
         return retained.Count == 1 ? retained[0] : DrawByWeight(retained, c => c.GetTfmWeight(jersey));
@@ -117,8 +104,8 @@ public sealed class MarketSpecialPlayerDraw
     {
         float chance = row.GetTfmChance(jersey, out noChance, out bool best);
         if (noChance || !best) return chance;
-        int days = m_Club.GameSave.GetGSH<LocalUserGSH>()?.CalendarTimePlayed ?? 0;
-        return Math.Max(chance, m_PlayerGenerationCh?.GetSpecialPlayerFtueOverrideChances(days) ?? 0f);
+        int days = m_Links.GameSave.GetGSH<LocalUserGSH>()?.CalendarTimePlayed ?? 0;
+        return Math.Max(chance, m_Links.PlayerGenerationCh?.GetSpecialPlayerFtueOverrideChances(days) ?? 0f);
     }
 
     /// <summary>One entry drawn by its weight; the first when no weight is positive.</summary>

@@ -1,16 +1,13 @@
 using System.Globalization;
-using Framework.Core.Data.Currency;
 using Framework.Core.MVC.Bases;
 using Framework.Core.Utils;
 using Framework.Services.Analytics;
 using Game.Data.Configurations.PlayersAndTeams;
 using Game.Data.Configurations.Progression;
 using Game.Data.Configurations.ShopAndAdverts;
-using Game.Data.Currency;
 using Game.Data.Saves.Clubs;
 using Game.Data.Saves.Events;
 using Game.Data.Saves.Players;
-using Game.Data.Saves.Roots;
 using Game.Mediators.Albums;
 using Game.Mediators.Events;
 using Game.Mediators.User;
@@ -24,17 +21,9 @@ namespace Game.Mediators.Club.SpecialPlayers;
 /// </summary>
 public sealed class SpecialPlayerCards
 {
-    private readonly ClubManagementMC m_Club;
+    private readonly ClubLinks m_Links;
 
-    public SpecialPlayerCards(ClubManagementMC club) => m_Club = club;
-
-    private ClubSubGSH? SelectedClub => m_Club.SelectedClub;
-    private GlobalGSH? m_GlobalGsh => m_Club.m_GlobalGsh;
-    private PlayerEconomicCH? m_PlayerCh => m_Club.m_PlayerCh;
-    private PlayerGenerationCH? m_PlayerGenerationCh => m_Club.m_PlayerGenerationCh;
-    private UserManagementMC? m_UserMc => m_Club.m_UserMc;
-    private FtueManagementMC? m_FtueMc => m_Club.m_FtueMc;
-    private ContextMC Mediators => m_Club.Mediators;
+    public SpecialPlayerCards(ClubLinks links) => m_Links = links;
 
     public const string FakeClubJerseyKey = "Club_Jersey_{0:00}";
 
@@ -46,12 +35,12 @@ public sealed class SpecialPlayerCards
     /// </summary>
     public PlayerSubGSH? GenerateSpecialPlayer(int id, bool nativeJersey)
     {
-        var row = m_PlayerCh?.GetSpecialPlayerById(id);
-        var club = SelectedClub;
+        var row = m_Links.PlayerCh?.GetSpecialPlayerById(id);
+        var club = m_Links.SelectedClub;
         if (row == null || club == null) return null;
         int rank = Math.Max(club.HighestPlayerRank, ClubManagementMC.MinimumSpecialPlayerRank);
         int slot = row.Slots.Count > 0 ? row.Slots[0] : 0;
-        var handler = club.NewPlayer(m_Club.GeneratePlayer(club, club.CountryTag, rank, slot, false, row));
+        var handler = club.NewPlayer(m_Links.Club.GeneratePlayer(club, club.CountryTag, rank, slot, false, row));
         handler.BuildData();
         handler.SetClub(club);
         handler.JerseyNumber = slot;
@@ -73,7 +62,7 @@ public sealed class SpecialPlayerCards
     /// <summary>Dresses the player in his own jersey: a club made for him alone (never saved) in his row's colours.</summary>
     public void ApplyFakeClubToSpecialPlayer(PlayerSubGSH player)
     {
-        var row = m_PlayerCh?.GetSpecialPlayerById(player.SpecialPlayerId);
+        var row = m_Links.PlayerCh?.GetSpecialPlayerById(player.SpecialPlayerId);
         if (row != null) ApplyFakeClub(player, row.JerseyColors, row.JerseyId);
     }
 
@@ -82,14 +71,14 @@ public sealed class SpecialPlayerCards
 
     private void ApplyFakeClub(PlayerSubGSH player, List<string> colors, int jerseyId)
     {
-        var save = m_GlobalGsh;
+        var save = m_Links.GlobalGsh;
         if (save == null) return;
         var fake = save.GenerateClub(1, string.Empty);
         var look = fake.Appearance;
         if (colors.Count > 0) look.SetColors(colors.ToArray());
         look.m_JerseyKey = string.Format(CultureInfo.InvariantCulture, FakeClubJerseyKey, jerseyId);
         fake.UpdateAppearance(look);
-        fake.FormationID = SelectedClub?.FormationID ?? fake.FormationID;
+        fake.FormationID = m_Links.SelectedClub?.FormationID ?? fake.FormationID;
         fake.RefreshAppearance();
         player.SetClub(fake);
     }
@@ -97,9 +86,9 @@ public sealed class SpecialPlayerCards
     /// <summary>Every special player of the stored market wears his own jersey again after a start.</summary>
     public void CheckMarketSpecialPlayers()
     {
-        var club = SelectedClub;
+        var club = m_Links.SelectedClub;
         if (club == null) return;
         foreach (var p in club.m_MarketPlayerHandlers)
-            if (p.IsSpecialPlayer && m_PlayerCh?.GetSpecialPlayerById(p.SpecialPlayerId) != null) ApplyFakeClubToSpecialPlayer(p);
+            if (p.IsSpecialPlayer && m_Links.PlayerCh?.GetSpecialPlayerById(p.SpecialPlayerId) != null) ApplyFakeClubToSpecialPlayer(p);
     }
 }

@@ -1,19 +1,15 @@
 using System.Globalization;
 using Framework.Core.Data.Currency;
-using Framework.Core.MVC.Bases;
 using Framework.Core.Utils;
 using Framework.Services.Analytics;
 using Game.Data.Configurations.PlayersAndTeams;
-using Game.Data.Configurations.Progression;
 using Game.Data.Configurations.ShopAndAdverts;
 using Game.Data.Currency;
 using Game.Data.Saves.Clubs;
 using Game.Data.Saves.Events;
 using Game.Data.Saves.Players;
-using Game.Data.Saves.Roots;
 using Game.Mediators.Albums;
 using Game.Mediators.Events;
-using Game.Mediators.User;
 using Game.Screens.Shop;
 
 namespace Game.Mediators.Club.SpecialPlayers;
@@ -24,17 +20,9 @@ namespace Game.Mediators.Club.SpecialPlayers;
 /// </summary>
 public sealed class SpecialPlayerSigning
 {
-    private readonly ClubManagementMC m_Club;
+    private readonly ClubLinks m_Links;
 
-    public SpecialPlayerSigning(ClubManagementMC club) => m_Club = club;
-
-    private ClubSubGSH? SelectedClub => m_Club.SelectedClub;
-    private GlobalGSH? m_GlobalGsh => m_Club.m_GlobalGsh;
-    private PlayerEconomicCH? m_PlayerCh => m_Club.m_PlayerCh;
-    private PlayerGenerationCH? m_PlayerGenerationCh => m_Club.m_PlayerGenerationCh;
-    private UserManagementMC? m_UserMc => m_Club.m_UserMc;
-    private FtueManagementMC? m_FtueMc => m_Club.m_FtueMc;
-    private ContextMC Mediators => m_Club.Mediators;
+    public SpecialPlayerSigning(ClubLinks links) => m_Links = links;
 
     public const string WrongSlotError = "Wrong player slot for special player {0} ({1}): replacing with a better slot..";
     public const string AlreadyOwnedLog = "ClubManagementMC> TrySignSpecialPlayer> special player {0} is owned already: nothing is spent or signed";
@@ -53,8 +41,8 @@ public sealed class SpecialPlayerSigning
     public bool TrySignSpecialPlayer(PlayerSubGSH newPlayer, PlayerSubGSH? oldPlayer, ShopTriggerSource source, Action? onEndFlow, bool isFree, bool delayedFlow,
         InGameEventInstanceSpDiscountSubGSH? discount = null)
     {
-        var club = SelectedClub;
-        var row = m_PlayerCh?.GetSpecialPlayerById(newPlayer.SpecialPlayerId);
+        var club = m_Links.SelectedClub;
+        var row = m_Links.PlayerCh?.GetSpecialPlayerById(newPlayer.SpecialPlayerId);
         if (club == null || row == null)
         {
             Engine.Core.Log.Error(string.Format(CultureInfo.InvariantCulture, NoRowLog, newPlayer.SpecialPlayerId));
@@ -72,7 +60,7 @@ public sealed class SpecialPlayerSigning
             oldPlayer = FirstNormalPlayerOnSlots(club, row);
         }
         bool pays = source != ShopTriggerSource.SpecialOffer && !isFree;
-        var user = m_UserMc;
+        var user = m_Links.UserMc;
         using (user?.DeferSaves())
         {
             if (pays && (user == null || !user.TrySpendCurrency(CurrencyType.HC, price, CurrencyItemType.specialPlayer + "_" + row.Id, CurrencyItemType.specialPlayer)))
@@ -87,13 +75,13 @@ public sealed class SpecialPlayerSigning
             else
             {
                 newPlayer.JerseyNumber = oldPlayer.JerseyNumber;
-                m_Club.ReplacePlayer(oldPlayer, newPlayer, null, onEndFlow, delayedFlow);
-                user?.TryTriggerSpecialPlayerStackingSpecialOffer(m_Club.Config.GetCH<IapCH>()?.SpStackingCooldownBeforeTriggerSoAfterSoCancel ?? 0, 0);
+                m_Links.Club.ReplacePlayer(oldPlayer, newPlayer, null, onEndFlow, delayedFlow);
+                user?.TryTriggerSpecialPlayerStackingSpecialOffer(m_Links.Config.GetCH<IapCH>()?.SpStackingCooldownBeforeTriggerSoAfterSoCancel ?? 0, 0);
                 CheckSpecialPlayerDoublons();
-                m_Club.OnSpecialPlayerBought?.Invoke();
+                m_Links.Club.OnSpecialPlayerBought?.Invoke();
             }
-            var analytics = m_Club.Services.Get<AnalyticsTP>();
-            if (pays) analytics?.EventSpPurchase(source, row.Id, (m_GlobalGsh?.User?.Currency?.GetAmount(CurrencyType.HC) ?? 0d) + price);
+            var analytics = m_Links.Services.Get<AnalyticsTP>();
+            if (pays) analytics?.EventSpPurchase(source, row.Id, (m_Links.GlobalGsh?.User?.Currency?.GetAmount(CurrencyType.HC) ?? 0d) + price);
             analytics?.SpecialPlayerRecruited(row.Id, newPlayer.Rank, source);
             user?.Save(true);
         }
@@ -109,7 +97,7 @@ public sealed class SpecialPlayerSigning
     {
         if (source == ShopTriggerSource.SpecialPlayer_Tfm) return row.CostTFM;
         if (source != ShopTriggerSource.Ige_spDiscount) return row.CostDailyDeals;
-        discount ??= Mediators.GetMC<InGameEventManagementMC>()?.CurrentEvent as InGameEventInstanceSpDiscountSubGSH;
+        discount ??= m_Links.Mediators.GetMC<InGameEventManagementMC>()?.CurrentEvent as InGameEventInstanceSpDiscountSubGSH;
         return discount == null ? row.CostDailyDeals : InGameEventManagementMC.SpDiscountPrice(discount);
     }
 
@@ -124,9 +112,9 @@ public sealed class SpecialPlayerSigning
     public bool TrySignSpecialPlayerFromPositionSelection(List<PlayerSubGSH> newPlayers, ShopTriggerSource source, Action? onEndFlow, bool isFree, bool delayedFlow,
         InGameEventInstanceSpDiscountSubGSH? discount = null)
     {
-        var club = SelectedClub;
+        var club = m_Links.SelectedClub;
         if (newPlayers.Count == 0 || club == null) return false;
-        var chosen = m_GlobalGsh?.UserInfos?.LastSpecialPlayerPositionsChosen ?? new List<int>();
+        var chosen = m_Links.GlobalGsh?.UserInfos?.LastSpecialPlayerPositionsChosen ?? new List<int>();
         bool any = false;
         for (int i = 0; i < newPlayers.Count; i++)
         {
@@ -151,7 +139,7 @@ public sealed class SpecialPlayerSigning
     /// <summary>True when a special player of that id stands in the selected club's line-up or collection.</summary>
     public bool AlreadyOwnSpecialPlayer(int specialPlayerId)
     {
-        var club = SelectedClub;
+        var club = m_Links.SelectedClub;
         if (club == null) return false;
         foreach (var p in club.m_AvailablePlayers)
             if (p.IsSpecialPlayer && p.SpecialPlayerId == specialPlayerId) return true;
@@ -161,13 +149,13 @@ public sealed class SpecialPlayerSigning
     }
 
     /// <summary>Whether that very player stands in the selected club's line-up or collection.</summary>
-    public bool IsInSquad(PlayerSubGSH player) => SelectedClub is { } club && (club.m_AvailablePlayers.Contains(player) || club.m_CollectedPlayers.Contains(player));
+    public bool IsInSquad(PlayerSubGSH player) => m_Links.SelectedClub is { } club && (club.m_AvailablePlayers.Contains(player) || club.m_CollectedPlayers.Contains(player));
 
     /// <summary>Every owned special player leaves the day's deals, the market and the running offers.</summary>
     public void CheckSpecialPlayerDoublons()
     {
-        var club = SelectedClub;
-        var save = m_GlobalGsh;
+        var club = m_Links.SelectedClub;
+        var save = m_Links.GlobalGsh;
         if (club == null || save == null) return;
         var deals = save.UserInfos?.DailyDealSpecialPlayersIds;
         bool dealsChanged = false;
@@ -175,21 +163,21 @@ public sealed class SpecialPlayerSigning
         {
             if (deals != null && deals.Remove(id)) dealsChanged = true;
             foreach (var copy in club.m_MarketPlayerHandlers.FindAll(p => p.IsSpecialPlayer && p.SpecialPlayerId == id))
-                m_Club.RemoveMarketPlayer(copy, club);
+                m_Links.Club.RemoveMarketPlayer(copy, club);
             DisableOffersHolding(id);
         }
-        if (dealsChanged) Mediators.GetMC<AlbumManagementMC>()?.RaiseDailyDealsEdited();
+        if (dealsChanged) m_Links.Mediators.GetMC<AlbumManagementMC>()?.RaiseDailyDealsEdited();
     }
 
     private void DisableOffersHolding(int specialPlayerId)
     {
-        var user = m_GlobalGsh?.User;
-        if (user == null || m_UserMc == null) return;
+        var user = m_Links.GlobalGsh?.User;
+        if (user == null || m_Links.UserMc == null) return;
         foreach (var offer in user.RunningSpecialOffersHandlers.ToArray())
         {
             var items = offer.SOConfig?.Items;
             if (items != null && items.Exists(i => i.m_Type == SpecialOfferItemType.SpecialPlayer && i.m_ID == specialPlayerId))
-                m_UserMc.DisableSpecialOffer(offer.Id);
+                m_Links.UserMc.DisableSpecialOffer(offer.Id);
         }
     }
 
@@ -201,14 +189,14 @@ public sealed class SpecialPlayerSigning
     {
         try
         {
-            var club = SelectedClub;
-            if (club == null || m_PlayerCh == null) return;
+            var club = m_Links.SelectedClub;
+            if (club == null || m_Links.PlayerCh == null) return;
             foreach (var special in club.m_AvailablePlayers.ToArray())
             {
                 if (!special.IsSpecialPlayer) continue;
-                var row = m_PlayerCh.GetSpecialPlayerById(special.SpecialPlayerId);
+                var row = m_Links.PlayerCh.GetSpecialPlayerById(special.SpecialPlayerId);
                 if (row == null || row.Slots.Contains(special.JerseyNumber)) continue;
-                var stand = m_Club.GetAvailablePlayerInTheMarket(club, special.Rank, special.JerseyNumber, false, true, -1).FirstOrDefault();
+                var stand = m_Links.Club.GetAvailablePlayerInTheMarket(club, special.Rank, special.JerseyNumber, false, true, -1).FirstOrDefault();
                 if (stand == null) continue;
                 // Out of the market before the new batch, which disposes what the market still holds.
                 int index = club.m_MarketPlayerHandlers.IndexOf(stand);
@@ -218,8 +206,8 @@ public sealed class SpecialPlayerSigning
                     if (index < club.ClubData.m_Market.Count) club.ClubData.m_Market.RemoveAt(index);
                 }
                 stand.SetClub(club);
-                m_Club.ReplacePlayer(special, stand, null, null, false);
-                m_Club.NewBatch(club, false, 0);
+                m_Links.Club.ReplacePlayer(special, stand, null, null, false);
+                m_Links.Club.NewBatch(club, false, 0);
                 var target = FirstNormalPlayerOnSlots(club, row);
                 if (target == null) continue;
                 // Collected, he counts as owned: sign him from the collection.
@@ -236,9 +224,9 @@ public sealed class SpecialPlayerSigning
     /// <summary>The tutorial's special-player step is done at once when there is no tutorial player or he is owned.</summary>
     public void InitializeSpecialPlayerFtue()
     {
-        var ftue = m_FtueMc;
+        var ftue = m_Links.FtueMc;
         if (ftue == null || ftue.SpecialPlayerFtueCompleted()) return;
-        var row = m_PlayerCh?.FtueSpecialPlayer;
+        var row = m_Links.PlayerCh?.FtueSpecialPlayer;
         if (row == null || AlreadyOwnSpecialPlayer(row.Id)) ftue.ValidateSpecialPlayerFtue();
     }
 }

@@ -1,5 +1,4 @@
 using Framework.Core.Data.Currency;
-using Framework.Core.MVC.Bases;
 using Framework.Core.Utils;
 using Framework.Services.Analytics;
 using Game.Data.Configurations.LeagueAndClubs;
@@ -7,10 +6,8 @@ using Game.Data.Configurations.Progression;
 using Game.Data.Configurations.ShopAndAdverts;
 using Game.Data.Currency;
 using Game.Data.Saves.Clubs;
-using Game.Data.Saves.Roots;
 using Game.Mediators.Club;
 using Game.Mediators.League;
-using Game.Mediators.User;
 using PrematchStadiumButtonState = Game.Mediators.Club.ClubManagementMC.PrematchStadiumButtonState;
 using StadiumButtonState = Game.Mediators.Club.ClubManagementMC.StadiumButtonState;
 using StadiumRefusal = Game.Mediators.Club.ClubManagementMC.StadiumRefusal;
@@ -26,37 +23,26 @@ namespace Game.Mediators.Club.Stadium;
 /// </summary>
 public sealed class StadiumRules
 {
-    private readonly ClubManagementMC m_Club;
+    private readonly ClubLinks m_Links;
 
-    public StadiumRules(ClubManagementMC club) => m_Club = club;
-
-    private GlobalGSH? m_GlobalGsh => m_Club.m_GlobalGsh;
-    private StadiumsCH? m_StadiumsCh => m_Club.m_StadiumsCh;
-    private ClubEconomicCH? m_ClubCh => m_Club.m_ClubCh;
-    private LeaguesCH? m_LeaguesCh => m_Club.m_LeaguesCh;
-    private FtueManagementMC? m_FtueMc => m_Club.m_FtueMc;
-    private UserManagementMC? m_UserMc => m_Club.m_UserMc;
-    private ClubSubGSH? SelectedClub => m_Club.SelectedClub;
-    private StadiumSubGSH? StadiumSubGSH => m_Club.StadiumSubGSH;
-    private ContextMC Mediators => m_Club.Mediators;
-    private Framework.Core.Data.Roots.GameConfigurationManager Config => m_Club.Config;
+    public StadiumRules(ClubLinks links) => m_Links = links;
 
     public const string RetrocompatibilityStadiumBPLabel = "{0}_Retrocompatibility_Stadium_BP";
 
     // The order in which the investment lines are looked at.
     private static readonly StadiumInvestType[] s_InvestmentOrder = { StadiumInvestType.Kop, StadiumInvestType.Lounges, StadiumInvestType.Shop };
 
-    private double Balance(CurrencyType type) => m_GlobalGsh?.User?.Currency?.GetAmount(type) ?? 0d;
+    private double Balance(CurrencyType type) => m_Links.GlobalGsh?.User?.Currency?.GetAmount(type) ?? 0d;
 
     public bool FreeStadiumUpgradeIsAvailable()
     {
-        var infos = m_GlobalGsh?.UserInfos;
+        var infos = m_Links.GlobalGsh?.UserInfos;
         return infos != null && (infos.HasFreeStadiumUpgradeAvailable || !infos.HasOpenStadiumPopupOnce);
     }
 
-    public bool StadiumUpgradeInProgress() => StadiumSubGSH?.IsStadiumUpgradeInProgress ?? false;
+    public bool StadiumUpgradeInProgress() => m_Links.Stadium?.IsStadiumUpgradeInProgress ?? false;
 
-    public bool StadiumUpgradeDone() => StadiumSubGSH?.IsUpgradeDone ?? false;
+    public bool StadiumUpgradeDone() => m_Links.Stadium?.IsUpgradeDone ?? false;
 
     /// <summary>
     /// Whether the next level can be paid: its building points and its soft cash. Building points alone do
@@ -64,18 +50,18 @@ public sealed class StadiumRules
     /// </summary>
     public bool StadiumCanBeUpgrade()
     {
-        var stadium = StadiumSubGSH;
-        var next = stadium == null ? null : m_StadiumsCh?.m_StadiumLevelHandlers.Find(r => r.Level == stadium.Level + 1);
+        var stadium = m_Links.Stadium;
+        var next = stadium == null ? null : m_Links.StadiumsCh?.m_StadiumLevelHandlers.Find(r => r.Level == stadium.Level + 1);
         if (next == null) return false;
         return Balance(CurrencyType.BP) >= next.BuildingPointsRequired && Balance(CurrencyType.SC) >= next.CashRequired;
     }
 
     private bool NextInvestmentAvailable(StadiumSubGSH stadium, StadiumInvestType type) =>
-        m_StadiumsCh?.IsNextInvestmentAvailable(type, stadium.GetInvestmentLevel(type), stadium.Level) ?? false;
+        m_Links.StadiumsCh?.IsNextInvestmentAvailable(type, stadium.GetInvestmentLevel(type), stadium.Level) ?? false;
 
     public bool AllInvestmentsMaxed()
     {
-        var stadium = StadiumSubGSH;
+        var stadium = m_Links.Stadium;
         if (stadium == null) return true;
         foreach (var type in s_InvestmentOrder)
             if (NextInvestmentAvailable(stadium, type)) return false;
@@ -85,17 +71,17 @@ public sealed class StadiumRules
     /// <summary>The first line with a next step decides: whether the soft cash covers that step.</summary>
     public bool InvestmentCanBePurchaised()
     {
-        var stadium = StadiumSubGSH;
-        if (stadium == null || m_StadiumsCh == null) return false;
+        var stadium = m_Links.Stadium;
+        if (stadium == null || m_Links.StadiumsCh == null) return false;
         foreach (var type in s_InvestmentOrder)
             if (NextInvestmentAvailable(stadium, type))
-                return Balance(CurrencyType.SC) >= m_StadiumsCh.GetNextInvestmentCost(type, stadium.GetInvestmentLevel(type));
+                return Balance(CurrencyType.SC) >= m_Links.StadiumsCh.GetNextInvestmentCost(type, stadium.GetInvestmentLevel(type));
         return false;
     }
 
     public StadiumButtonState GetStadiumButtonState()
     {
-        var ftue = m_FtueMc;
+        var ftue = m_Links.FtueMc;
         if (ftue == null || !ftue.IsContentAvailable(ContentAvailabilityTypes.StadiumButtonLocked)) return StadiumButtonState.Hidden;
         if (!ftue.IsContentAvailable(ContentAvailabilityTypes.StadiumButtonUnlocked)) return StadiumButtonState.Locked;
         if (FreeStadiumUpgradeIsAvailable()) return StadiumButtonState.FTUE;
@@ -123,17 +109,17 @@ public sealed class StadiumRules
     private int HomeCapacity(MatchData matchData)
     {
         var stadium = matchData.ClubHome?.Club.Stadium;
-        if (stadium == null || m_StadiumsCh == null) return 0;
-        return m_StadiumsCh.GetStadiumCapacity(stadium.Level, !stadium.IsStadiumReady);
+        if (stadium == null || m_Links.StadiumsCh == null) return 0;
+        return m_Links.StadiumsCh.GetStadiumCapacity(stadium.Level, !stadium.IsStadiumReady);
     }
 
     /// <summary>The spectators of a match: the home capacity times a fresh random multiplier times the league-position values of both clubs.</summary>
     public int GetPrematchStadiumAttendance(MatchData matchData)
     {
-        var stadiums = m_StadiumsCh;
+        var stadiums = m_Links.StadiumsCh;
         if (stadiums == null) return 0;
         float home = 1f, away = 1f;
-        var league = Mediators.GetMC<LeagueManagementMC>();
+        var league = m_Links.Mediators.GetMC<LeagueManagementMC>();
         var current = league?.CurrentLeague;
         if (league != null && current != null)
         {
@@ -155,26 +141,26 @@ public sealed class StadiumRules
 
     // ---- Stadiums of saves made before the stadium existed
 
-    public int GetCurrentOrBestLeagueEverPlayed(ClubSubGSH club) => m_GlobalGsh?.CurrentLeague?.LeagueLevel ?? club.BestLeagueEverPlayed();
+    public int GetCurrentOrBestLeagueEverPlayed(ClubSubGSH club) => m_Links.GlobalGsh?.CurrentLeague?.LeagueLevel ?? club.BestLeagueEverPlayed();
 
     public int GetClubAttributionScoreForRetrocompatibility(ClubSubGSH club)
     {
-        float order = m_ClubCh?.GetSpecsByClubNumber(club.OrderNumber)?.StadiumRetrocompatibilityScore ?? 0f;
-        float league = m_LeaguesCh?.GetLeagueConfig(GetCurrentOrBestLeagueEverPlayed(club))?.StadiumAttributionScore ?? 0f;
+        float order = m_Links.ClubCh?.GetSpecsByClubNumber(club.OrderNumber)?.StadiumRetrocompatibilityScore ?? 0f;
+        float league = m_Links.LeaguesCh?.GetLeagueConfig(GetCurrentOrBestLeagueEverPlayed(club))?.StadiumAttributionScore ?? 0f;
         return (int)Math.Round((double)(order + league), MidpointRounding.ToEven);
     }
 
     public void SetUserStadiumForRetrocompatibility(ClubSubGSH club)
     {
-        var row = m_StadiumsCh?.GetStadiumAttributionConfigByScore(GetClubAttributionScoreForRetrocompatibility(club));
+        var row = m_Links.StadiumsCh?.GetStadiumAttributionConfigByScore(GetClubAttributionScoreForRetrocompatibility(club));
         if (row != null && club.Stadium != null) club.Stadium.Level = row.StadiumLevel;
     }
 
     public double GetStadiumBPRetrocompatibility()
     {
-        var club = SelectedClub ?? (m_GlobalGsh?.m_ArchivedClubsHandlers.Count > 0 ? m_GlobalGsh.m_ArchivedClubsHandlers[^1] : null);
+        var club = m_Links.SelectedClub ?? (m_Links.GlobalGsh?.m_ArchivedClubsHandlers.Count > 0 ? m_Links.GlobalGsh.m_ArchivedClubsHandlers[^1] : null);
         if (club == null) return 0d;
-        return m_StadiumsCh?.GetStadiumAttributionConfigByScore(GetClubAttributionScoreForRetrocompatibility(club))?.BPPoint ?? 0;
+        return m_Links.StadiumsCh?.GetStadiumAttributionConfigByScore(GetClubAttributionScoreForRetrocompatibility(club))?.BPPoint ?? 0;
     }
 
     // ---- Purchases
@@ -182,16 +168,16 @@ public sealed class StadiumRules
     /// <summary>The construction cuts a construction offers, one per advert.</summary>
     public const int StadiumAdvertCuts = 3;
 
-    private AnalyticsTP? StadiumAnalytics => m_Club.Services.Get<AnalyticsTP>();
+    private AnalyticsTP? StadiumAnalytics => m_Links.Services.Get<AnalyticsTP>();
 
     /// <summary>The row of the level after the stadium's, or none at the last level.</summary>
     public StadiumLevelsSubCH? NextStadiumLevel(StadiumSubGSH? stadium) =>
-        stadium == null ? null : m_StadiumsCh?.m_StadiumLevelHandlers.Find(r => r.Level == stadium.Level + 1);
+        stadium == null ? null : m_Links.StadiumsCh?.m_StadiumLevelHandlers.Find(r => r.Level == stadium.Level + 1);
 
     /// <summary>The first upgrade is free of soft cash once the stadium button is unlocked.</summary>
     public bool FreeStadiumUpgradeOffered() =>
-        (m_GlobalGsh?.UserInfos?.HasFreeStadiumUpgradeAvailable ?? false)
-        && (m_FtueMc?.IsContentAvailable(ContentAvailabilityTypes.StadiumButtonUnlocked) ?? false);
+        (m_Links.GlobalGsh?.UserInfos?.HasFreeStadiumUpgradeAvailable ?? false)
+        && (m_Links.FtueMc?.IsContentAvailable(ContentAvailabilityTypes.StadiumButtonUnlocked) ?? false);
 
     /// <summary>The soft cash the next level costs now: 0 while the free first upgrade is offered.</summary>
     public double StadiumUpgradeCashPrice(StadiumSubGSH? stadium) =>
@@ -209,7 +195,7 @@ public sealed class StadiumRules
     public int StadiumFinishPrice(StadiumSubGSH? stadium)
     {
         if (stadium == null || !stadium.IsStadiumUpgradeInProgress) return 0;
-        return Config.GetCH<CurrencyCH>()?.ConvertTimerToHCAmount(ConstructionSecondsLeft(stadium)) ?? 1;
+        return m_Links.Config.GetCH<CurrencyCH>()?.ConvertTimerToHCAmount(ConstructionSecondsLeft(stadium)) ?? 1;
     }
 
     /// <summary>
@@ -220,7 +206,7 @@ public sealed class StadiumRules
     {
         advertEnabled = false;
         if (stadium == null || !stadium.IsStadiumUpgradeInProgress || stadium.AdId >= StadiumAdvertCuts) return 0;
-        var tunables = Config.GetCH<AdsServiceCH>()?.GetContextVariables(m_GlobalGsh?.User?.IsVip ?? false);
+        var tunables = m_Links.Config.GetCH<AdsServiceCH>()?.GetContextVariables(m_Links.GlobalGsh?.User?.IsVip ?? false);
         return tunables?.ConvertStadiumTimerToRvAd(ConstructionSecondsLeft(stadium), stadium.AdId, out advertEnabled) ?? 0;
     }
 
@@ -230,9 +216,9 @@ public sealed class StadiumRules
     /// </summary>
     public StadiumRefusal TryUpgradeStadium()
     {
-        var stadium = StadiumSubGSH;
-        var user = m_UserMc;
-        var currencies = m_GlobalGsh?.User?.Currency;
+        var stadium = m_Links.Stadium;
+        var user = m_Links.UserMc;
+        var currencies = m_Links.GlobalGsh?.User?.Currency;
         if (stadium == null || user == null || currencies == null) return StadiumRefusal.NoStadium;
         var next = NextStadiumLevel(stadium);
         if (next == null) return StadiumRefusal.MaxLevel;
@@ -248,7 +234,7 @@ public sealed class StadiumRules
             if (!user.TrySpendCurrency(CurrencyType.BP, next.BuildingPointsRequired, itemId, CurrencyItemType.StadiumUpgrade)) return StadiumRefusal.NotEnoughBP;
             if (free)
             {
-                if (m_GlobalGsh?.UserInfos is { } infos) infos.HasFreeStadiumUpgradeAvailable = false;
+                if (m_Links.GlobalGsh?.UserInfos is { } infos) infos.HasFreeStadiumUpgradeAvailable = false;
             }
             else if (!currencies.TrySpend(CurrencyType.SC, cash, false))
             {
@@ -269,12 +255,12 @@ public sealed class StadiumRules
     /// <summary>Finishes the running construction for its price at this moment, in one save; the stadium is ready at the next tick.</summary>
     public StadiumRefusal TryFinishStadiumConstruction(out int price)
     {
-        var stadium = StadiumSubGSH;
-        var user = m_UserMc;
+        var stadium = m_Links.Stadium;
+        var user = m_Links.UserMc;
         price = StadiumFinishPrice(stadium);
         if (stadium == null || user == null) return StadiumRefusal.NoStadium;
         if (!stadium.IsStadiumUpgradeInProgress) return StadiumRefusal.NotUnderConstruction;
-        if (!(m_GlobalGsh?.User?.Currency?.CanSpend(CurrencyType.HC, price) ?? false)) return StadiumRefusal.NotEnoughHC;
+        if (!(m_Links.GlobalGsh?.User?.Currency?.CanSpend(CurrencyType.HC, price) ?? false)) return StadiumRefusal.NotEnoughHC;
         using (user.DeferSaves())
         {
             if (!user.TrySpendCurrency(CurrencyType.HC, price, nameof(CurrencyItemId.StadiumSkipTimer), CurrencyItemType.FinishTimer)) return StadiumRefusal.NotEnoughHC;
@@ -290,27 +276,27 @@ public sealed class StadiumRules
     /// </summary>
     public StadiumRefusal TryGrantStadiumAdvertCut(out int cut)
     {
-        var stadium = StadiumSubGSH;
+        var stadium = m_Links.Stadium;
         cut = StadiumAdvertCut(stadium, out _);
-        if (stadium == null || m_UserMc == null) return StadiumRefusal.NoStadium;
+        if (stadium == null || m_Links.UserMc == null) return StadiumRefusal.NoStadium;
         if (!stadium.IsStadiumUpgradeInProgress) return StadiumRefusal.NotUnderConstruction;
         if (cut <= 0) return StadiumRefusal.NoAdvertCut;
         stadium.AdId++;
         stadium.AddTimeToUpgradeTimer(-cut);
-        m_UserMc.Save(true);
+        m_Links.UserMc.Save(true);
         return StadiumRefusal.None;
     }
 
     /// <summary>Why the next step of that investment cannot be bought now, or <see cref="StadiumRefusal.None"/>.</summary>
     public StadiumRefusal InvestmentRefusal(StadiumInvestType type, out InvestmentStep? step)
     {
-        var stadium = StadiumSubGSH;
-        step = stadium == null ? null : m_StadiumsCh?.GetInvestmentLevel(type, stadium.GetInvestmentLevel(type));
+        var stadium = m_Links.Stadium;
+        step = stadium == null ? null : m_Links.StadiumsCh?.GetInvestmentLevel(type, stadium.GetInvestmentLevel(type));
         if (stadium == null || step == null) return StadiumRefusal.NoStadium;
         if (!stadium.IsStadiumReady) return StadiumRefusal.UnderConstruction;
         if (!step.m_Upgradable) return StadiumRefusal.Maxed;
         if (stadium.Level < step.m_StadiumLevelRequired) return StadiumRefusal.StadiumLevelRequired;
-        if (!(m_GlobalGsh?.User?.Currency?.CanSpend(CurrencyType.SC, step.m_UpgradeCost) ?? false)) return StadiumRefusal.NotEnoughSC;
+        if (!(m_Links.GlobalGsh?.User?.Currency?.CanSpend(CurrencyType.SC, step.m_UpgradeCost) ?? false)) return StadiumRefusal.NotEnoughSC;
         return StadiumRefusal.None;
     }
 
@@ -319,11 +305,11 @@ public sealed class StadiumRules
     {
         var refusal = InvestmentRefusal(type, out var step);
         if (refusal != StadiumRefusal.None || step == null) return refusal;
-        var stadium = StadiumSubGSH!;
-        var user = m_UserMc;
-        var currencies = m_GlobalGsh?.User?.Currency;
+        var stadium = m_Links.Stadium!;
+        var user = m_Links.UserMc;
+        var currencies = m_Links.GlobalGsh?.User?.Currency;
         if (user == null || currencies == null) return StadiumRefusal.NoStadium;
-        var infos = m_GlobalGsh?.UserInfos;
+        var infos = m_Links.GlobalGsh?.UserInfos;
         bool firstBefore = infos?.HasBuyFirstInvestment ?? false;
         using (user.DeferSaves())
         {
@@ -340,7 +326,7 @@ public sealed class StadiumRules
         }
         try
         {
-            var now = m_StadiumsCh?.GetInvestmentLevel(type, stadium.GetInvestmentLevel(type));
+            var now = m_Links.StadiumsCh?.GetInvestmentLevel(type, stadium.GetInvestmentLevel(type));
             if (now != null && step.m_Step < now.m_Step) StadiumAnalytics?.EventStadiumInvestUpgraded(type, now.m_Step);
         }
         catch (Exception e)
@@ -353,11 +339,11 @@ public sealed class StadiumRules
     /// <summary>Renames the stadium with the cleaned name; an empty or unchanged name changes nothing. Saved with the next save.</summary>
     public bool RenameStadium(string? newName)
     {
-        var stadium = StadiumSubGSH;
+        var stadium = m_Links.Stadium;
         string name = StadiumName.Clean(newName);
         if (stadium == null || name.Length == 0 || name == stadium.Name) return false;
         stadium.Name = name;
-        m_UserMc?.Save(false);
+        m_Links.UserMc?.Save(false);
         return true;
     }
 }

@@ -128,7 +128,7 @@ public sealed class CloudSaveSync
     private void OpenCannotConnect(CloudSaveError error)
     {
         Engine.Core.Log.Info("ServicesMC> cannot connect to the cloud save: " + error.Code + " - " + error.NativeErrorCode + " - " + error.Message);
-        m_Owner.GoTo(CloudSavePopup = new Game.Screens.Popups.CloudSaveCannotConnectController(CloudSaveState.ERROR, error));
+        CloudSavePopup = m_Owner.Screens?.ShowCloudSaveCannotConnect(error);
     }
 
     public void OnCloudSavesFetched(List<CloudRecord>? list)
@@ -288,7 +288,7 @@ public sealed class CloudSaveSync
     }
 
     // The restore notice has no refusal: however it is left, the cloud save replaces the local one (kept as a backup).
-    private void OpenRestorePopup(CloudRecord cloudSave) => m_Owner.GoTo(CloudSavePopup = new Game.Screens.Popups.CloudSaveMoreAdvancedController(cloudSave));
+    private void OpenRestorePopup(CloudRecord cloudSave) => CloudSavePopup = m_Owner.Screens?.ShowCloudSaveRestore(cloudSave);
 
     /// <summary>
     /// Puts the cloud copy in place of the local save (the local one kept in the backup folder) and restarts
@@ -315,7 +315,7 @@ public sealed class CloudSaveSync
     }
 
     public void ShowPopupNativeEraseOfficialCloudSave() =>
-        m_Owner.GoTo(CloudSavePopup = new Game.Screens.Popups.GenericConfirmationPopUpController(EraseCloudSaveBodyKey, EraseCloudSaveTitleKey, true, () =>
+        CloudSavePopup = m_Owner.Screens?.ShowConfirmation(EraseCloudSaveBodyKey, EraseCloudSaveTitleKey, () =>
         {
             Engine.Core.Log.Info("ServicesMC> ShowPopupNativeEraseCloudSave> GenericConfirmationPopUpController> Confirmed - will force save cloud save");
             SaveCloudSaveIfLessAdvanced(true, true);
@@ -323,7 +323,7 @@ public sealed class CloudSaveSync
         {
             Engine.Core.Log.Info("ServicesMC> ShowPopupNativeEraseCloudSave> GenericConfirmationPopUpController> Cancelled - will try to load cloud save");
             TryReplaceLocalByOfficialCloudSave();
-        }));
+        });
 
     // ---- Push
 

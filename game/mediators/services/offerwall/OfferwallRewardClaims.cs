@@ -112,6 +112,6 @@ public sealed class OfferwallRewardClaims
             user.Save(true);
         }
         Engine.Core.Log.Info("ServicesMC> ClaimRewards> " + paid.Count + " offerwall rewards credited");
-        m_Owner.GoTo(new Game.Screens.Offerwall.OfferwallRewardController(paid));
+        m_Owner.Screens?.ShowOfferwallReward(paid);
     }
 }

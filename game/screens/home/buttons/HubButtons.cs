@@ -2,7 +2,6 @@ using System.Collections;
 using Game.Components.Access;
 using Game.Data.Configurations.EventsRewardsAlbums;
 using Game.Data.Configurations.Progression;
-using Game.Screens.Home;
 using Game.Screens.Home.Ftue;
 
 namespace Game.Screens.Home.Buttons;
@@ -14,8 +13,13 @@ namespace Game.Screens.Home.Buttons;
 public sealed class HubButtons
 {
     private readonly HomeController m_Hub;
+    private readonly HubParts m_Parts;
 
-    public HubButtons(HomeController hub) => m_Hub = hub;
+    public HubButtons(HomeController hub, HubParts parts)
+    {
+        m_Hub = hub;
+        m_Parts = parts;
+    }
 
     private IHomeHubScreens? m_HubScreens;
     private bool m_GameServicesInitialized;
@@ -46,7 +50,7 @@ public sealed class HubButtons
         if (view == null) return;
         view.ShareAvailable = Available(ContentAvailabilityTypes.SocialShare) && Built(HomeHubScreen.Share);
         // The slot shows only while an update is really offered, not merely allowed.
-        view.AppUpdateAvailable = Available(ContentAvailabilityTypes.VersionUpdateAvailable) && m_Hub.m_AppUpdateController?.Available == true;
+        view.AppUpdateAvailable = Available(ContentAvailabilityTypes.VersionUpdateAvailable) && m_Parts.AppUpdate?.Available == true;
         RefreshUserLevelUpgradeButton();
         RefreshAlbumComponent();
         RefreshStadiumButton();
@@ -61,7 +65,7 @@ public sealed class HubButtons
 
     private void RefreshLongTermContractButton(HomeView view)
     {
-        var upgrades = m_Hub.m_GlobalGSH?.User?.UserLevelUpgrades;
+        var upgrades = m_Parts.GlobalGsh?.User?.UserLevelUpgrades;
         int days = 0;
         if (upgrades != null)
         {
@@ -116,7 +120,7 @@ public sealed class HubButtons
         }
         button.UpdateFtue(TriggerValid(FtueCheckTypes.UserLevelUpgradesButton));
         button.UpdateLockState(0);
-        var upgrades = m_Hub.m_GlobalGSH?.User?.UserLevelUpgrades;
+        var upgrades = m_Parts.GlobalGsh?.User?.UserLevelUpgrades;
         int unseen = upgrades?.GetHasNotBeenSeenCount() ?? 0;
         int buyable = upgrades?.GetIsBuyableCount() ?? 0;
         // Unseen upgrades take precedence; buyable ones alone warn.
@@ -130,15 +134,15 @@ public sealed class HubButtons
     public void RefreshStadiumButton()
     {
         var button = m_Hub.TypedView?.StadiumButton;
-        if (button == null || m_Hub.m_ClubManagement == null) return;
-        var state = Built(HomeHubScreen.Stadium) ? (StadiumButtonState)(int)m_Hub.m_ClubManagement.GetStadiumButtonState() : StadiumButtonState.Hidden;
+        if (button == null || m_Parts.ClubMc == null) return;
+        var state = Built(HomeHubScreen.Stadium) ? (StadiumButtonState)(int)m_Parts.ClubMc.GetStadiumButtonState() : StadiumButtonState.Hidden;
         button.UpdateButton(state);
         if (state is StadiumButtonState.NoUpgradeAvailable or StadiumButtonState.UpgradeAvailable)
         {
-            button.UpdateBadge(m_Hub.m_ClubManagement.GetStadiumsNotificationBadgeCount());
+            button.UpdateBadge(m_Parts.ClubMc.GetStadiumsNotificationBadgeCount());
             return;
         }
-        if (state == StadiumButtonState.UpgradeInProgress) button.UpdateTimer(m_Hub.m_CurrentClub?.Stadium?.UpgradeTimer);
+        if (state == StadiumButtonState.UpgradeInProgress) button.UpdateTimer(m_Parts.CurrentClub?.Stadium?.UpgradeTimer);
         button.UpdateBadge(0);
         if (state == StadiumButtonState.Locked) button.UpdateLockState(LockLevel(ContentAvailabilityTypes.StadiumButtonUnlocked));
     }
@@ -151,20 +155,20 @@ public sealed class HubButtons
         button.UpdateVisibility(visible);
         bool active = visible && Available(ContentAvailabilityTypes.AlbumAvailable);
         button.UpdateActivity(active);
-        var album = m_Hub.m_GlobalGSH?.User?.AlbumSubGSH;
+        var album = m_Parts.GlobalGsh?.User?.AlbumSubGSH;
         bool tutorial = false;
         if (active)
         {
-            button.UpdateBadge(m_Hub.m_AlbumMc?.GetAlbumsCountWithUnseenCards() ?? 0);
+            button.UpdateBadge(m_Parts.AlbumMc?.GetAlbumsCountWithUnseenCards() ?? 0);
             tutorial = album?.FeatureDiscovered == false && Available(ContentAvailabilityTypes.AlbumCardsTutorial);
         }
         else button.UpdateBadge(0);
         button.UpdateFtue(tutorial);
         bool reminder = false;
         var albums = m_Hub.Config.GetCH<AlbumsCH>();
-        if (albums != null && m_Hub.m_LocalGsh != null && m_Hub.m_UserManagement?.ABTest_AlbumsV2 == true
-            && m_Hub.m_LocalGsh.GetSecondsSinceAlbumNewRewardVisitedLastTime() >= albums.RewardRecurringReminder_TimeBeforeRecurrence)
-            reminder = (m_Hub.m_AlbumMc?.GetCountUnseenRewards() ?? 0) >= albums.RewardRecurringReminder_UnseenRewards;
+        if (albums != null && m_Parts.LocalGsh != null && m_Parts.UserMc?.ABTest_AlbumsV2 == true
+            && m_Parts.LocalGsh.GetSecondsSinceAlbumNewRewardVisitedLastTime() >= albums.RewardRecurringReminder_TimeBeforeRecurrence)
+            reminder = (m_Parts.AlbumMc?.GetCountUnseenRewards() ?? 0) >= albums.RewardRecurringReminder_UnseenRewards;
         // The reminder never shows together with the tutorial arrow.
         button.UpdateReminderFtue(active && reminder && !tutorial);
         button.UpdateLockState(active ? 0 : LockLevel(ContentAvailabilityTypes.AlbumAvailable));
@@ -184,9 +188,9 @@ public sealed class HubButtons
     }
 
     // Asked at each tap, so that the screens in place then are the ones opened.
-    private void DisplayAchievements() => m_Hub.m_GameServicesMc?.DisplayAchievements();
+    private void DisplayAchievements() => m_Parts.GameServicesMc?.DisplayAchievements();
 
-    private void DisplayLeaderboards() => m_Hub.m_GameServicesMc?.DisplayLeaderboards();
+    private void DisplayLeaderboards() => m_Parts.GameServicesMc?.DisplayLeaderboards();
 
     public void RefreshGameServicesButtons(bool internetAvailable) => RefreshGameServicesButtons();
 
@@ -195,16 +199,16 @@ public sealed class HubButtons
         if (!m_GameServicesInitialized) return;
         var achievements = m_Hub.TypedView?.AchievementsButton;
         var leaderboard = m_Hub.TypedView?.LeaderboardButton;
-        if (!Available(ContentAvailabilityTypes.GameServicesFeatures) || m_Hub.m_GameServicesMc == null)
+        if (!Available(ContentAvailabilityTypes.GameServicesFeatures) || m_Parts.GameServicesMc == null)
         {
             achievements?.Hide();
             leaderboard?.Hide();
             return;
         }
         m_Hub.LogSystemMessage("HomeController> InitGameServicesButtons: AchievementsButton: InitButton (check UserIsConnected)...");
-        bool connected = m_Hub.m_GameServicesMc?.UserIsConnected == true;
+        bool connected = m_Parts.GameServicesMc?.UserIsConnected == true;
         achievements?.InitButton(GameServicesButtonType.Achievement, connected);
-        achievements?.SetAchievementsCompletion(m_Hub.m_GameServicesMc?.GetNbAchievementsUnlocked() ?? 0, m_Hub.m_GameServicesMc?.GetTotalAchievements() ?? 0);
+        achievements?.SetAchievementsCompletion(m_Parts.GameServicesMc?.GetNbAchievementsUnlocked() ?? 0, m_Parts.GameServicesMc?.GetTotalAchievements() ?? 0);
         leaderboard?.InitButton(GameServicesButtonType.Leaderboard, connected);
     }
 
@@ -240,7 +244,7 @@ public sealed class HubButtons
 
     public void GotoSharePreview()
     {
-        if (m_Hub.m_CurrentClub != null) HubScreens.OpenShare(m_Hub.m_CurrentClub);
+        if (m_Parts.CurrentClub != null) HubScreens.OpenShare(m_Parts.CurrentClub);
     }
 
     public void OpenHallOfFamePopUp()
@@ -252,11 +256,11 @@ public sealed class HubButtons
 
     public void OpenPrestigePopup()
     {
-        var club = m_Hub.m_ClubManagement?.SelectedClub;
+        var club = m_Parts.ClubMc?.SelectedClub;
         if (club != null) HubScreens.OpenPrestige(club.HasSeenNewClubScreen, club);
     }
 
-    public void OpenStadium() => HubScreens.OpenStadiumFromHome((m_Hub.m_ClubManagement?.GetStadiumsNotificationBadgeCount() ?? 0) > 0);
+    public void OpenStadium() => HubScreens.OpenStadiumFromHome((m_Parts.ClubMc?.GetStadiumsNotificationBadgeCount() ?? 0) > 0);
 
     public void OpenAlbumPopUp()
     {
@@ -267,9 +271,9 @@ public sealed class HubButtons
             return;
         }
         HubScreens.OpenAlbum(-1);
-        var album = m_Hub.m_GlobalGSH?.User?.AlbumSubGSH;
+        var album = m_Parts.GlobalGsh?.User?.AlbumSubGSH;
         if (album != null) album.FeatureDiscovered = true;
-        m_Hub.m_UserManagement?.Save(true);
+        m_Parts.UserMc?.Save(true);
         RefreshAlbumComponent();
     }
 }

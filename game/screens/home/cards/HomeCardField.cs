@@ -23,8 +23,13 @@ namespace Game.Screens.Home.Cards;
 public sealed class HomeCardField
 {
     private readonly HomeController m_Hub;
+    private readonly HubParts m_Parts;
 
-    public HomeCardField(HomeController hub) => m_Hub = hub;
+    public HomeCardField(HomeController hub, HubParts parts)
+    {
+        m_Hub = hub;
+        m_Parts = parts;
+    }
 
     private ListController_Old<PlayerSubGSH, HomeCard>? m_PlayersListController;
     private Node? m_FormationLayoutInstance;
@@ -36,7 +41,7 @@ public sealed class HomeCardField
     public IReadOnlyList<HomeCard> PlayerCards => m_PlayersListController?.m_ControllerList ?? (IReadOnlyList<HomeCard>)Array.Empty<HomeCard>();
 
     /// <summary>The slots of the club's current formation layout, jersey number = index.</summary>
-    public List<RectTransform?> FormationSlots => m_Hub.m_CurrentClub?.FormationInfosHandler?.m_FormationPrefab?.GetAllLocations() ?? new List<RectTransform?>();
+    public List<RectTransform?> FormationSlots => m_Parts.CurrentClub?.FormationInfosHandler?.m_FormationPrefab?.GetAllLocations() ?? new List<RectTransform?>();
 
     /// <summary>Makes the card of one player; the home card replaces this once it is part of the build.</summary>
     private HomeCard CreateHomeCard(ClubSubGSH club) => m_Hub.WithTutorialTap(new HomeCard(club));
@@ -44,7 +49,7 @@ public sealed class HomeCardField
     internal IEnumerator InitPlayerCards(AsyncProcessReport report)
     {
         m_Hub.LogSystemMessage("HomeController> ViewSetupPlayers: load Players");
-        var club = m_Hub.m_CurrentClub;
+        var club = m_Parts.CurrentClub;
         var listView = m_Hub.TypedView?.PlayerList?.Node.Get<ListView_Old>();
         if (club == null || listView == null)
         {
@@ -74,7 +79,7 @@ public sealed class HomeCardField
 
     /// <summary>Loads the club's formation layout under the pitch, replacing the one before; false without one.</summary>
     private bool LoadFormationLayout() =>
-        FormationLayout.Load(m_Hub.ControllerContext.m_AssetManager, m_Hub.m_CurrentClub?.FormationInfosHandler, m_Hub.TypedView?.PlayerList?.ParentRect?.Node.Child("Slots"), ref m_FormationLayoutInstance, "HomeController");
+        FormationLayout.Load(m_Hub.ControllerContext.m_AssetManager, m_Parts.CurrentClub?.FormationInfosHandler, m_Hub.TypedView?.PlayerList?.ParentRect?.Node.Child("Slots"), ref m_FormationLayoutInstance, "HomeController");
 
     public void AssignAllPositions()
     {
@@ -113,12 +118,12 @@ public sealed class HomeCardField
 
     public void OnFormationChange(int arg)
     {
-        var club = m_Hub.m_CurrentClub;
+        var club = m_Parts.CurrentClub;
         var chooser = m_Hub.TypedView?.TeamFormationModifier;
         var team = m_Hub.Config.GetCH<TeamEconomicCH>();
-        if (club == null || chooser == null || team == null || m_Hub.m_ClubManagement == null) return;
+        if (club == null || chooser == null || team == null || m_Parts.ClubMc == null) return;
         var formation = team.GetFormationIdByName(chooser.SelectedValue);
-        if (formation != null && m_Hub.m_ClubManagement.ChangeFormationForUser(formation.ID, club))
+        if (formation != null && m_Parts.ClubMc.ChangeFormationForUser(formation.ID, club))
         {
             m_Hub.TypedView?.SetTeamFormationState(ClubDetailsState.Normal);
             if (LoadFormationLayout()) PlaceCards(PlayerCards, immediate: false);
@@ -137,7 +142,7 @@ public sealed class HomeCardField
         var chooser = m_Hub.TypedView?.TeamFormationModifier;
         var team = m_Hub.Config.GetCH<TeamEconomicCH>();
         if (chooser == null || team == null) yield break;
-        string current = m_Hub.m_CurrentClub?.FormationInfosHandler?.FormationFullName ?? string.Empty;
+        string current = m_Parts.CurrentClub?.FormationInfosHandler?.FormationFullName ?? string.Empty;
         var names = new List<string>();
         foreach (var formation in team.m_PositionsFormationsHandlers)
             if (!string.Equals(formation.FormationFullName, current, StringComparison.Ordinal)) names.Add(formation.FormationFullName);
@@ -185,7 +190,7 @@ public sealed class HomeCardField
     public void FillReplaceablePlayers(List<HomeCard> replaceable)
     {
         replaceable.Clear();
-        int buyable = m_Hub.m_ClubManagement?.GetBuyableRankMax() ?? 0;
+        int buyable = m_Parts.ClubMc?.GetBuyableRankMax() ?? 0;
         var cards = PlayerCards;
         for (int i = 0; i < cards.Count; i++)
             if (cards[i].Data is { IsFtuePlayer: false } player && player.Rank < buyable) replaceable.Add(cards[i]);

@@ -13,8 +13,13 @@ namespace Game.Screens.Home.Checks;
 public sealed class HubPeriodicChecks
 {
     private readonly HomeController m_Hub;
+    private readonly HubParts m_Parts;
 
-    public HubPeriodicChecks(HomeController hub) => m_Hub = hub;
+    public HubPeriodicChecks(HomeController hub, HubParts parts)
+    {
+        m_Hub = hub;
+        m_Parts = parts;
+    }
 
     // One wait for both polls: a wait holds no state, and the idle hub allocates nothing.
     private static readonly WaitForSecondsRealtime s_PeriodicWait = new(HomeController.PeriodicCheckSeconds);
@@ -100,7 +105,7 @@ public sealed class HubPeriodicChecks
     {
         m_Hub.StopCorouterRoutine(m_CheckCollectionEventCoroutine);
         m_CheckCollectionEventCoroutine = null;
-        m_Hub.Mediators.GetMC<ClubManagementMC>()?.UpdateCooldownAfterCollectionEventMissed(m_Hub.m_CurrentClub);
+        m_Hub.Mediators.GetMC<ClubManagementMC>()?.UpdateCooldownAfterCollectionEventMissed(m_Parts.CurrentClub);
         StartCheckCollectionEventsEligibility();
     }
 }

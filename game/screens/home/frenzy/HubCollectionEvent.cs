@@ -17,8 +17,13 @@ namespace Game.Screens.Home.Frenzy;
 public sealed class HubCollectionEvent
 {
     private readonly HomeController m_Hub;
+    private readonly HubParts m_Parts;
 
-    public HubCollectionEvent(HomeController hub) => m_Hub = hub;
+    public HubCollectionEvent(HomeController hub, HubParts parts)
+    {
+        m_Hub = hub;
+        m_Parts = parts;
+    }
 
     /// <summary>The launcher waiting in the slot, if any.</summary>
     public FrenzyModeLauncher? CollectionEventLauncher => m_Hub.TypedView?.CollectionEventSlot?.FindDown<FrenzyModeLauncher>();
@@ -42,7 +47,7 @@ public sealed class HubCollectionEvent
         bool daily = index == ClubManagementMC.DailyCollectionEventId;
         bool rvOk = m_Hub.FtueMC?.IsContentAvailable(daily ? ContentAvailabilityTypes.RVAds_DailyEvent : ContentAvailabilityTypes.RVAds_SpecialCollectionEvent) ?? false;
         var analytics = m_Hub.Services.Get<AnalyticsTP>();
-        launcher.Initialize(row, m_Hub.m_GlobalGSH, m_Hub.Mediators.GetMC<UserManagementMC>(), analytics, m_Hub.Config.GetCH<AdsServiceCH>(), m_Hub.Services.Get<AdsTP>(), rvOk, m_Hub.m_GlobalGSH?.User?.IsVip ?? false);
+        launcher.Initialize(row, m_Parts.GlobalGsh, m_Hub.Mediators.GetMC<UserManagementMC>(), analytics, m_Hub.Config.GetCH<AdsServiceCH>(), m_Hub.Services.Get<AdsTP>(), rvOk, m_Parts.GlobalGsh?.User?.IsVip ?? false);
         launcher.OnCollectionEventCooldownEnd += m_Hub.CollectionEventMissed;
         launcher.OnCollectionEventClicked += CollectionEventClicked;
         launcher.OnFrenzyAdsWatchFailed += FailOnWatchingAd;
@@ -65,11 +70,11 @@ public sealed class HubCollectionEvent
     public void LaunchFrenzyMode(FrenzyModeParamsPerDistribSubCH configFrenzyModeParams)
     {
         var view = m_Hub.TypedView;
-        if (view == null || m_Hub.m_CurrentClub == null) return;
+        if (view == null || m_Parts.CurrentClub == null) return;
         view.FrenzyModeStart();
         foreach (var card in m_Hub.PlayerCards) card.FrenzyMode = true;
         view.GraphicalState = HomeView.HomeViewState.Frenzy;
-        FrenzyMode = new FrenzyModeController(m_Hub.m_CurrentClub, configFrenzyModeParams, m_Hub.PlayerCards, view.PlayerList?.Node, view.PlayGroundContainer, OnFrenzyModeClose);
+        FrenzyMode = new FrenzyModeController(m_Parts.CurrentClub, configFrenzyModeParams, m_Hub.PlayerCards, view.PlayerList?.Node, view.PlayGroundContainer, OnFrenzyModeClose);
         m_Hub.GoTo(FrenzyMode);
     }
 

@@ -5,7 +5,6 @@ using Engine.UI;
 using Game.Data.Configurations.Progression;
 using Game.Data.Saves.Players;
 using Game.Mediators;
-using Game.Screens.Home.Ftue;
 using HomeCard = Game.Screens.Players.PlayerCardHomeController;
 
 namespace Game.Screens.Home.Ftue;
@@ -18,8 +17,13 @@ namespace Game.Screens.Home.Ftue;
 public sealed class HubTutorialGuides
 {
     private readonly HomeController m_Hub;
+    private readonly HubParts m_Parts;
 
-    public HubTutorialGuides(HomeController hub) => m_Hub = hub;
+    public HubTutorialGuides(HomeController hub, HubParts parts)
+    {
+        m_Hub = hub;
+        m_Parts = parts;
+    }
 
     private RoutineHandle? m_CheckHelperCoroutine;
     private FtueCheckTypes m_CurrentHelperPhasePlayed = FtueCheckTypes.CountrySelection;
@@ -238,7 +242,7 @@ public sealed class HubTutorialGuides
     /// <summary>The card in the first slot of the tutorial's special player, if he has one on the pitch.</summary>
     public RectTransform? GetSpecialPlayerFtueSlot()
     {
-        var special = m_Hub.m_PlayerEconomicCh?.m_SpecialPlayerHandlers.Find(static s => s.IsFtue);
+        var special = m_Parts.PlayerEconomicCh?.m_SpecialPlayerHandlers.Find(static s => s.IsFtue);
         if (special == null || m_Hub.PlayersListController == null || special.Slots.Count == 0) return null;
         int jersey = special.Slots[0];
         var cards = m_Hub.PlayerCards;

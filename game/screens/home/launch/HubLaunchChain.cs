@@ -1,6 +1,5 @@
 using System.Collections;
 using Framework.Core.Utils;
-using Game.Screens.Home.Launch;
 
 namespace Game.Screens.Home.Launch;
 
@@ -12,8 +11,13 @@ namespace Game.Screens.Home.Launch;
 public sealed class HubLaunchChain
 {
     private readonly HomeController m_Hub;
+    private readonly HubParts m_Parts;
 
-    public HubLaunchChain(HomeController hub) => m_Hub = hub;
+    public HubLaunchChain(HomeController hub, HubParts parts)
+    {
+        m_Hub = hub;
+        m_Parts = parts;
+    }
 
     private LaunchChainSteps? m_LaunchChainSteps;
 
@@ -96,12 +100,12 @@ public sealed class HubLaunchChain
             onGivenUp: () => report.CompleteProcess(ErrorTypes.TimeOut), restartWhile: () => !m_Hub.HasFocus);
 
     /// <summary>The automatic popup the services choose; asked at the end of the chain and on every later focus gain.</summary>
-    internal void ShowServicesPopup() => (LaunchChainSteps.ServicesPopup ??= new ServicesPopupStep(m_Hub, () => m_Hub.HasFocus && !m_Hub.m_Destroyed)).TryOpen(new AsyncProcessReport());
+    internal void ShowServicesPopup() => (LaunchChainSteps.ServicesPopup ??= new ServicesPopupStep(m_Hub, () => m_Hub.HasFocus && !m_Parts.Destroyed)).TryOpen(new AsyncProcessReport());
 
     private void InitLastTasks()
     {
         m_Hub.LogSystemMessage(HomeController.InitLastTasksLog);
         m_Hub.InitGameServicesButtons();
-        m_Hub.m_GameServicesMc?.CheckClubNumber();
+        m_Parts.GameServicesMc?.CheckClubNumber();
     }
 }

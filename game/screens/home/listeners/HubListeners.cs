@@ -2,7 +2,6 @@ using Framework.Core.Data.Currency;
 using Framework.Core.Data.Save;
 using Framework.Core.Localization;
 using Game.Data.Currency.Sub;
-using Game.Mediators.League;
 using Game.Mediators.Services;
 using Game.Screens.Home;
 
@@ -16,8 +15,13 @@ namespace Game.Screens.Home.Listeners;
 public sealed class HubListeners
 {
     private readonly HomeController m_Hub;
+    private readonly HubParts m_Parts;
 
-    public HubListeners(HomeController hub) => m_Hub = hub;
+    public HubListeners(HomeController hub, HubParts parts)
+    {
+        m_Hub = hub;
+        m_Parts = parts;
+    }
 
     private bool m_Listening;
     private CurrencySubGSH? m_ListenedHC;
@@ -34,26 +38,26 @@ public sealed class HubListeners
         if (m_Listening) return;
         m_Listening = true;
         var view = m_Hub.TypedView;
-        m_Hub.AfkReturn.BindRestartOnAfkTimeChanged(m_Hub.m_GlobalGSH, m_Hub.RestartGame);
+        m_Hub.AfkReturn.BindRestartOnAfkTimeChanged(m_Parts.GlobalGsh, m_Hub.RestartGame);
         // The roster flows, the formation chooser and the cards' collisions while it is open.
-        if (m_Hub.m_ClubManagement != null) m_Hub.CardField.BindRosterEvents(m_Hub.m_ClubManagement);
+        if (m_Parts.ClubMc != null) m_Hub.CardField.BindRosterEvents(m_Parts.ClubMc);
         m_Hub.ObjectiveSlot.BindObjectiveSlot();
         LocalizationCH.OnLanguageChanged += m_Hub.ChangeLanguage;
 
-        var currencies = m_Hub.m_GlobalGSH?.User?.Currency;
+        var currencies = m_Parts.GlobalGsh?.User?.Currency;
         m_OnHCAmountChange = m_Hub.OnHCAmountChange;
         m_ListenedHC = currencies?.Get(CurrencyType.HC);
         m_ListenedHC?.OnAmountChange.Add(m_OnHCAmountChange);
-        if (m_Hub.m_ClubManagement != null) m_Hub.m_ClubManagement.OnTeamValueChanged += m_Hub.RefreshTeamValueAndPrestige;
-        if (m_Hub.m_ServicesMc != null)
+        if (m_Parts.ClubMc != null) m_Parts.ClubMc.OnTeamValueChanged += m_Hub.RefreshTeamValueAndPrestige;
+        if (m_Parts.ServicesMc != null)
         {
-            m_Hub.m_ServicesMc.OnAskShowInterstitial += m_Hub.OnAskShowInterstitial;
-            m_Hub.m_ServicesMc.OnInternetAvailabilityChanged += m_Hub.RefreshGameServicesButtons;
+            m_Parts.ServicesMc.OnAskShowInterstitial += m_Hub.OnAskShowInterstitial;
+            m_Parts.ServicesMc.OnInternetAvailabilityChanged += m_Hub.RefreshGameServicesButtons;
         }
-        if (m_Hub.m_GameServicesMc != null) m_Hub.m_GameServicesMc.OnGameServicesDataUpdate += m_Hub.RefreshGameServicesButtons;
+        if (m_Parts.GameServicesMc != null) m_Parts.GameServicesMc.OnGameServicesDataUpdate += m_Hub.RefreshGameServicesButtons;
 
         // A stadium upgrade started later is picked up by the currency rows and every refresh.
-        m_ListenedStadiumTimer = m_Hub.m_CurrentClub?.Stadium?.UpgradeTimer;
+        m_ListenedStadiumTimer = m_Parts.CurrentClub?.Stadium?.UpgradeTimer;
         if (m_ListenedStadiumTimer != null)
         {
             m_ListenedStadiumTimer.OnTimeRemainingChange += m_Hub.RefreshStadiumButton;
@@ -82,20 +86,20 @@ public sealed class HubListeners
     {
         if (!m_Listening) return;
         m_Listening = false;
-        m_Hub.m_AfkReturn?.UnbindRestartOnAfkTimeChanged();
-        if (m_Hub.m_ClubManagement != null) m_Hub.CardField.UnbindRosterEvents(m_Hub.m_ClubManagement);
+        m_Hub.AfkReturn.UnbindRestartOnAfkTimeChanged();
+        if (m_Parts.ClubMc != null) m_Hub.CardField.UnbindRosterEvents(m_Parts.ClubMc);
         m_Hub.ObjectiveSlot.UnbindObjectiveSlot();
         LocalizationCH.OnLanguageChanged -= m_Hub.ChangeLanguage;
 
         if (m_OnHCAmountChange != null) m_ListenedHC?.OnAmountChange.Remove(m_OnHCAmountChange);
         m_ListenedHC = null;
-        if (m_Hub.m_ClubManagement != null) m_Hub.m_ClubManagement.OnTeamValueChanged -= m_Hub.RefreshTeamValueAndPrestige;
-        if (m_Hub.m_ServicesMc != null)
+        if (m_Parts.ClubMc != null) m_Parts.ClubMc.OnTeamValueChanged -= m_Hub.RefreshTeamValueAndPrestige;
+        if (m_Parts.ServicesMc != null)
         {
-            m_Hub.m_ServicesMc.OnAskShowInterstitial -= m_Hub.OnAskShowInterstitial;
-            m_Hub.m_ServicesMc.OnInternetAvailabilityChanged -= m_Hub.RefreshGameServicesButtons;
+            m_Parts.ServicesMc.OnAskShowInterstitial -= m_Hub.OnAskShowInterstitial;
+            m_Parts.ServicesMc.OnInternetAvailabilityChanged -= m_Hub.RefreshGameServicesButtons;
         }
-        if (m_Hub.m_GameServicesMc != null) m_Hub.m_GameServicesMc.OnGameServicesDataUpdate -= m_Hub.RefreshGameServicesButtons;
+        if (m_Parts.GameServicesMc != null) m_Parts.GameServicesMc.OnGameServicesDataUpdate -= m_Hub.RefreshGameServicesButtons;
         if (m_ListenedStadiumTimer != null)
         {
             m_ListenedStadiumTimer.OnTimeRemainingChange -= m_Hub.RefreshStadiumButton;
@@ -126,13 +130,13 @@ public sealed class HubListeners
     public void InitializeAlbumComponent()
     {
         m_Hub.TypedView?.AlbumAccessComponent?.OnButtonClick.AddListener(m_Hub.OpenAlbumPopUp);
-        m_ListenedAlbum = m_Hub.m_GlobalGSH?.User?.AlbumSubGSH;
+        m_ListenedAlbum = m_Parts.GlobalGsh?.User?.AlbumSubGSH;
         if (m_ListenedAlbum != null)
         {
             m_ListenedAlbum.OnCardAdded += m_Hub.RefreshAlbumComponent;
             m_ListenedAlbum.OnCardDiscovered += m_Hub.RefreshAlbumComponent;
         }
-        m_ListenedLocalUser = m_Hub.m_LocalGsh;
+        m_ListenedLocalUser = m_Parts.LocalGsh;
         if (m_ListenedLocalUser != null) m_ListenedLocalUser.AlbumNewRewardVisited += m_Hub.RefreshAlbumComponent;
     }
 

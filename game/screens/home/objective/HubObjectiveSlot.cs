@@ -15,8 +15,13 @@ namespace Game.Screens.Home.Objective;
 public sealed class HubObjectiveSlot
 {
     private readonly HomeController m_Hub;
+    private readonly HubParts m_Parts;
 
-    public HubObjectiveSlot(HomeController hub) => m_Hub = hub;
+    public HubObjectiveSlot(HomeController hub, HubParts parts)
+    {
+        m_Hub = hub;
+        m_Parts = parts;
+    }
 
     private SubController? m_CurrentObjectiveController;
 
@@ -37,13 +42,13 @@ public sealed class HubObjectiveSlot
 
     internal void BindObjectiveSlot()
     {
-        m_Hub.m_LeagueManagement = m_Hub.Mediators.GetMC<LeagueManagementMC>();
-        if (m_Hub.m_LeagueManagement != null) m_Hub.m_LeagueManagement.OnCurrentLeagueUpdated += RefreshHomeObjective;
+        m_Parts.LeagueMc = m_Hub.Mediators.GetMC<LeagueManagementMC>();
+        if (m_Parts.LeagueMc != null) m_Parts.LeagueMc.OnCurrentLeagueUpdated += RefreshHomeObjective;
     }
 
     internal void UnbindObjectiveSlot()
     {
-        if (m_Hub.m_LeagueManagement != null) m_Hub.m_LeagueManagement.OnCurrentLeagueUpdated -= RefreshHomeObjective;
+        if (m_Parts.LeagueMc != null) m_Parts.LeagueMc.OnCurrentLeagueUpdated -= RefreshHomeObjective;
         CloseObjectivePanel();
     }
 
@@ -67,7 +72,7 @@ public sealed class HubObjectiveSlot
             if (m_Hub.TypedView?.FtueObjectivesGroupContainer is { } preparationSlot) m_Hub.LoadDataViewSubController<LeagueQualifierPreparationSubView>(preparation, preparationSlot);
             return;
         }
-        if (m_Hub.FtueMC?.IsTriggerValid(FtueCheckTypes.QualifyingRoundMatch) != true && m_Hub.m_LeagueManagement?.CurrentLeague == null)
+        if (m_Hub.FtueMC?.IsTriggerValid(FtueCheckTypes.QualifyingRoundMatch) != true && m_Parts.LeagueMc?.CurrentLeague == null)
         {
             var firstLeague = new FirstLeagueSubController();
             m_CurrentObjectiveController = firstLeague;

@@ -10,8 +10,13 @@ namespace Game.Screens.Home.Prestige;
 public sealed class HubTeamValue
 {
     private readonly HomeController m_Hub;
+    private readonly HubParts m_Parts;
 
-    public HubTeamValue(HomeController hub) => m_Hub = hub;
+    public HubTeamValue(HomeController hub, HubParts parts)
+    {
+        m_Hub = hub;
+        m_Parts = parts;
+    }
 
     private TeamValueHint? m_TeamValueHint;
 
@@ -31,25 +36,25 @@ public sealed class HubTeamValue
 
     private TeamValueHint? TeamValueHintOf(HomeView view)
     {
-        if (m_TeamValueHint != null || m_Hub.m_Destroyed) return m_TeamValueHint;
+        if (m_TeamValueHint != null || m_Parts.Destroyed) return m_TeamValueHint;
         if (view.m_TeamValueTooltipLauncher == null || m_Hub.FtueMC == null) return null;
         return m_TeamValueHint = new TeamValueHint(view.m_TeamValueTooltipLauncher, m_Hub.FtueMC,
-            () => m_Hub.HasFocus && m_Hub.HomeInitialized && !m_Hub.m_Destroyed, m_Hub.StartHubRoutine, () => m_Hub.m_UserManagement?.Save(false));
+            () => m_Hub.HasFocus && m_Hub.HomeInitialized && !m_Parts.Destroyed, m_Hub.StartHubRoutine, () => m_Parts.UserMc?.Save(false));
     }
 
     public void RefreshTeamValueAndPrestige()
     {
         var view = m_Hub.TypedView;
-        var club = m_Hub.m_ClubManagement?.SelectedClub;
+        var club = m_Parts.ClubMc?.SelectedClub;
         if (view == null || club == null) return;
         view.TeamValue(club.FinalTeamValueRounded);
         m_TeamValueHint?.Refresh();
-        bool prestige = club.HasReachedClubObjective && m_Hub.m_LeagueManagement?.IsPrestigeAvailableForLeague() != false && m_Hub.Buttons.Built(HomeHubScreen.Prestige);
+        bool prestige = club.HasReachedClubObjective && m_Parts.LeagueMc?.IsPrestigeAvailableForLeague() != false && m_Hub.Buttons.Built(HomeHubScreen.Prestige);
         view.SetPrestigeState(prestige);
-        if (m_Hub.m_CurrentClub != null && m_Hub.m_ClubManagement != null && m_Hub.m_CurrentClub.LastClubOrderNumberObjectiveReached < m_Hub.m_ClubManagement.NextAvailableClubOrder)
+        if (m_Parts.CurrentClub != null && m_Parts.ClubMc != null && m_Parts.CurrentClub.LastClubOrderNumberObjectiveReached < m_Parts.ClubMc.NextAvailableClubOrder)
         {
             // A newly reached objective shows the prestige hint again.
-            m_Hub.m_CurrentClub.LastClubOrderNumberObjectiveReached = m_Hub.m_ClubManagement.NextAvailableClubOrder;
+            m_Parts.CurrentClub.LastClubOrderNumberObjectiveReached = m_Parts.ClubMc.NextAvailableClubOrder;
             m_Hub.FtueMC?.ResetTrigger(FtueCheckTypes.PrestigeHelper);
         }
         view.PrestigeHelperDisplayed(prestige && m_Hub.Buttons.TriggerValid(FtueCheckTypes.PrestigeHelper));
@@ -59,7 +64,7 @@ public sealed class HubTeamValue
     {
         var filler = m_Hub.Mediators.GetMC<TooltipFillerMC>();
         if (filler == null || appearances.Count == 0) return;
-        filler.FillTeamValueTooltipApperance(appearances[0], m_Hub.m_CurrentClub);
-        if (m_Hub.m_UserManagement?.ABTest_AlbumsV2 == true && appearances.Count > 1) filler.FillTeamValueBonusTooltipAppearance(appearances[1]);
+        filler.FillTeamValueTooltipApperance(appearances[0], m_Parts.CurrentClub);
+        if (m_Parts.UserMc?.ABTest_AlbumsV2 == true && appearances.Count > 1) filler.FillTeamValueBonusTooltipAppearance(appearances[1]);
     }
 }

@@ -14,8 +14,13 @@ namespace Game.Screens.Home.Quiz;
 public sealed class HubQuizMoments
 {
     private readonly HomeController m_Hub;
+    private readonly HubParts m_Parts;
 
-    public HubQuizMoments(HomeController hub) => m_Hub = hub;
+    public HubQuizMoments(HomeController hub, HubParts parts)
+    {
+        m_Hub = hub;
+        m_Parts = parts;
+    }
 
     private TimerSubGSH? m_ListenedInGameEventTimer;
 
@@ -48,7 +53,7 @@ public sealed class HubQuizMoments
     /// </summary>
     public bool TryLaunchIgePostEvent()
     {
-        if (!m_Hub.HomeInitialized || !m_Hub.HasFocus || m_Hub.m_Destroyed) return false;
+        if (!m_Hub.HomeInitialized || !m_Hub.HasFocus || m_Parts.Destroyed) return false;
         var events = m_Hub.Mediators.GetMC<InGameEventManagementMC>();
         var ready = m_Hub.GameSave.GetGSH<GlobalGSH>()?.InGameEvent?.EventReadyToClose;
         if (events == null || ready is not InGameEventInstanceQuizSubGSH) return false;
@@ -57,5 +62,5 @@ public sealed class HubQuizMoments
     }
 
     /// <summary>Opens the hub's quiz intro once the hub is up; whether it opened.</summary>
-    public bool TryLaunchIgeFtue() => m_Hub.HomeInitialized && !m_Hub.m_Destroyed && (m_Hub.HomeOverlayController?.TryOpenIgeFtue() ?? false);
+    public bool TryLaunchIgeFtue() => m_Hub.HomeInitialized && !m_Parts.Destroyed && (m_Hub.HomeOverlayController?.TryOpenIgeFtue() ?? false);
 }
