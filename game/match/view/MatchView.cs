@@ -229,7 +229,7 @@ public sealed partial class MatchView : AnimatedInOutView, IMatchView
         Tutorial = new MatchTutorialView(this);
         Referee = new MatchRefereeView(this);
         Scoreboard = new MatchScoreboardView(this);
-        MatchSounds = new MatchSoundsView();
+        MatchSounds = new MatchSoundsView(this);
         InterfaceLayers = new MatchInterfaceLayersView(this);
         InterfaceCamera = new MatchInterfaceCamera(GetUICamera);
     }
@@ -279,7 +279,7 @@ public sealed partial class MatchView : AnimatedInOutView, IMatchView
 
     // The key-action countdown's tenths up to a minute.
     internal readonly NumberTexts m_CountdownTexts = new(601, MatchKeyActionView.TenthsText);
-    private static void PlayOpenSfx() => SoundManagerView.Instance?.PlayOpenSfx();
+    private void PlayOpenSfx() => App.Sounds?.PlayOpenSfx();
 
     public UIEvent OnPostMatchButton => m_postMatchButton?.OnClick ?? new UIEvent();
     public UIEvent? PostMatchButtonEvent => m_postMatchButton?.OnClick;

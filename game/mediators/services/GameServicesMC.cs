@@ -186,5 +186,5 @@ public sealed partial class GameServicesMC : MediatorController
     internal void RaiseGameServicesDataUpdate() => OnGameServicesDataUpdate?.Invoke();
 
     /// <summary>The platform identifier side of this device: the desktop takes the Android one.</summary>
-    internal bool UsesAppleIds => Engine.Core.App.Current?.Device.Platform == DevicePlatform.OtherPhone;
+    internal bool UsesAppleIds => App.Device.Platform == DevicePlatform.OtherPhone;
 }

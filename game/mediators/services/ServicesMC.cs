@@ -70,8 +70,8 @@ public sealed partial class ServicesMC : MediatorController, IAppVersionUpdateSt
         ExecutionOrder = (int)MCExecutionOrderType.Services;
         DisplayOrder = (int)MCDisplayOrderType.Services;
         EnabledGUI = true;
-        m_Connectivity = new ConnectivityProbe(online => OnInternetAvailabilityChanged?.Invoke(online));
-        m_AppVersions = new AppVersionThresholds(() => Services.Get<GameDataUpdateTP>().AppUpdateData);
+        m_Connectivity = new ConnectivityProbe(App, online => OnInternetAvailabilityChanged?.Invoke(online));
+        m_AppVersions = new AppVersionThresholds(App, () => Services.Get<GameDataUpdateTP>().AppUpdateData);
         m_Dialogs = new ServicesDialogs(GoTo);
         m_SupportEmail = new SupportEmail(this, m_Links);
         m_Offerwall = new OfferwallRewardClaims(this, m_Links);
@@ -193,7 +193,7 @@ public sealed partial class ServicesMC : MediatorController, IAppVersionUpdateSt
     public void QuitApplication()
     {
         Engine.Core.Log.Info("Quitting application...");
-        App.Current?.Quit();
+        App.Quit();
     }
 
     // ---- App version

@@ -55,8 +55,8 @@ public sealed class CloudSaveSync
     /// <summary>Restores in a row, as this device counts them.</summary>
     internal int LoadsInRow
     {
-        get => App.Current?.Prefs.GetInt(ServicesMC.CloudLoadRowKey, 0) ?? 0;
-        set => App.Current?.Prefs.SetInt(ServicesMC.CloudLoadRowKey, value);
+        get => m_Owner.App.Prefs.GetInt(ServicesMC.CloudLoadRowKey, 0);
+        set => m_Owner.App.Prefs.SetInt(ServicesMC.CloudLoadRowKey, value);
     }
 
     internal CloudSaveState m_CloudSaveState = CloudSaveState.NOT_FETCHED;
@@ -273,7 +273,7 @@ public sealed class CloudSaveSync
         }
         m_DisplayCloudSaveError = false;
         LoadsInRow = 0;
-        App.Current?.Prefs.SetInt(GenericGlobals.PrefsKey_CloudSaveLoadsInRow, 0);
+        m_Owner.App.Prefs.SetInt(GenericGlobals.PrefsKey_CloudSaveLoadsInRow, 0);
     }
 
     // ---- Restore
@@ -427,7 +427,7 @@ public sealed class CloudSaveSync
     {
         var official = m_Links.CloudSaveTp?.CloudSave;
         if (official?.SaveDate == null) return DateTime.MinValue;
-        var culture = App.Current?.Device.Culture.Culture ?? CultureInfo.InvariantCulture;
+        var culture = m_Owner.App.Device.Culture.Culture ?? CultureInfo.InvariantCulture;
         return DateTime.TryParse(official.SaveDate, culture, DateTimeStyles.None, out var date) ? date : DateTime.MinValue;
     }
 

@@ -19,11 +19,16 @@ public sealed class ConnectivityProbe
         public bool IsOnline;
     }
 
+    private readonly App m_App;
     private readonly Action<bool> m_Changed;
     private double m_LastPing = double.NegativeInfinity;
 
     /// <param name="changed">Hears the new availability when it changes.</param>
-    public ConnectivityProbe(Action<bool> changed) => m_Changed = changed;
+    public ConnectivityProbe(App app, Action<bool> changed)
+    {
+        m_App = app;
+        m_Changed = changed;
+    }
 
     public float m_PingInterval = 5f;
     /// <summary>The address the probe asks; only whether it answers matters.</summary>
@@ -58,7 +63,7 @@ public sealed class ConnectivityProbe
     public void CheckInternetAvailability()
     {
         if (PingIsRunning) return;
-        double now = App.Current?.Time.RealtimeSinceStartup ?? 0d;
+        double now = m_App.Time.RealtimeSinceStartup;
         if (!(now - m_LastPing > m_PingInterval)) return;
         m_LastPing = now;
         Ping();
@@ -67,7 +72,7 @@ public sealed class ConnectivityProbe
     /// <summary>Holds the availability as given, with no probe for the next interval.</summary>
     public void Force(bool online)
     {
-        m_LastPing = App.Current?.Time.RealtimeSinceStartup ?? 0d;
+        m_LastPing = m_App.Time.RealtimeSinceStartup;
         InternetAvailability = online;
     }
 
@@ -78,7 +83,7 @@ public sealed class ConnectivityProbe
     // offline. The answer comes back on the main thread, whoever read the flag.
     private void Ping()
     {
-        var app = App.Current;
+        var app = m_App;
         if (app == null || !app.Device.InternetReachable)
         {
             // The device itself reports no network: nothing to ask.

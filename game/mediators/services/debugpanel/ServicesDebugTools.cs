@@ -112,7 +112,7 @@ public sealed class ServicesDebugTools
     public void SetDebugServiceInitDelay(string preferenceKey, int seconds)
     {
         if (!DebugAllowed("set " + preferenceKey)) return;
-        var prefs = App.Current?.Prefs;
+        var prefs = m_Owner.App.Prefs;
         if (prefs == null) return;
         if (seconds < 1) prefs.DeleteKey(preferenceKey);
         else prefs.SetInt(preferenceKey, seconds);
@@ -122,7 +122,7 @@ public sealed class ServicesDebugTools
     public void ResetDebugServiceInitDelay(string preferenceKey)
     {
         if (!DebugAllowed("reset " + preferenceKey)) return;
-        App.Current?.Prefs.DeleteKey(preferenceKey);
+        m_Owner.App.Prefs.DeleteKey(preferenceKey);
         if (preferenceKey == ServicesMC.DebugAdServiceDelayInitKey) m_DebugDelayForAdServiceInit = -1;
         else m_DebugDelayForGameServicesInit = -1;
         ReadDebugServiceInitDelays();
@@ -131,7 +131,7 @@ public sealed class ServicesDebugTools
     /// <summary>Reads the start delays stored for tests, as the services start with them.</summary>
     public void ReadDebugServiceInitDelays()
     {
-        var prefs = App.Current?.Prefs;
+        var prefs = m_Owner.App.Prefs;
         DebugAdServiceDelayInit = prefs?.GetInt(ServicesMC.DebugAdServiceDelayInitKey, 0) ?? 0;
         DebugGameServicesDelayInit = prefs?.GetInt(ServicesMC.DebugGameServicesDelayInitKey, 0) ?? 0;
     }
@@ -181,7 +181,7 @@ public sealed class ServicesDebugTools
     public void ForceOfferwallRewardUserId(string userId)
     {
         if (!DebugAllowed(nameof(ForceOfferwallRewardUserId))) return;
-        App.Current?.Prefs.SetString(OfferwallThirdPartyActor.OVERRIDE_REWARD_USER_ID_KEY, userId ?? string.Empty);
+        m_Owner.App.Prefs.SetString(OfferwallThirdPartyActor.OVERRIDE_REWARD_USER_ID_KEY, userId ?? string.Empty);
         m_Links.UserMc?.RestartRouting(true);
     }
 

@@ -149,7 +149,7 @@ public sealed class AutomaticPopupPlanner
         var request = m_RequestedPopup;
         if (request == null || m_PopupShowPending) return;
         int delay = (int)Math.Max(1f, request.m_Popup.m_PopupSettings?.GetDelayFor(request.m_Event) ?? 1f);
-        var app = Engine.Core.App.Current;
+        var app = m_Owner.App;
         if (app == null) return;
         m_PopupShowPending = true;
         app.Delays.After(delay, () =>
@@ -288,7 +288,7 @@ public sealed class AutomaticPopupPlanner
             m_Links.ServicesGsh.NbVipPopupShown++;
             m_Links.ServicesGsh.LastTimeVipPopupShown = TotalTimePlayed;
         }
-        Engine.Core.App.Current?.Delays.After(0, () => m_Owner.GoTo(new VIPController(source)));
+        m_Owner.App.Delays.After(0, () => m_Owner.GoTo(new VIPController(source)));
     }
 
     // ---- Special offers

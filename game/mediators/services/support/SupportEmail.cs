@@ -70,7 +70,7 @@ public sealed class SupportEmail
 
         var services = m_Owner.Services;
         var config = m_Owner.Config;
-        var app = App.Current;
+        var app = m_Owner.App;
         var device = app?.Device;
         var global = m_Links.GlobalGsh;
         var user = global?.User;

@@ -9,17 +9,22 @@ namespace Game.Mediators.Services.Versions;
 /// </summary>
 public sealed class AppVersionThresholds
 {
+    private readonly App m_App;
     private readonly Func<AppUpdateData?> m_Data;
 
     /// <param name="data">The app-update data last received, read at each question.</param>
-    public AppVersionThresholds(Func<AppUpdateData?> data) => m_Data = data;
+    public AppVersionThresholds(App app, Func<AppUpdateData?> data)
+    {
+        m_App = app;
+        m_Data = data;
+    }
 
     public AppVersionUpdateMode UpdateMode() => InstalledVersionThreshold()?.m_ThresholdType ?? AppVersionUpdateMode.None;
 
     public AppVersioningThreshold? InstalledVersionThreshold()
     {
         var data = m_Data();
-        string installed = App.Current?.Device.AppVersion ?? string.Empty;
+        string installed = m_App.Device.AppVersion ?? string.Empty;
         if (data == null || installed.Length == 0) return null;
         foreach (var threshold in data.GetAppVersioningThresholds(AppVersioningOS.Android))
             if (threshold.m_VersionNumber == installed) return threshold;
