@@ -6,8 +6,8 @@ using Game.Screens.Events.Calendar;
 using Game.Screens.Home;
 using Game.Screens.Popups;
 using PitchTycoon;
-using Tests.Host;
 using Tests.EngineKit;
+using Tests.Host;
 using Tests.Rules;
 using Xunit;
 
