@@ -1,4 +1,5 @@
 using Framework.Core.Routing;
+using Framework.Services.GameData;
 using Framework.Services.RemoteConfig;
 using Framework.Services.RemoteConfig.Sdk;
 using Game.Mediators.User;
@@ -78,6 +79,28 @@ public sealed class CalendarRemoteGroupTests
             return Hub(game)?.LaunchChainStep > 1;
         }, 60 * 120, "the launch chain past the calendar's step");
         Assert.Null(Screen<DailyCalendarPopupController>(game));
+    }
+
+    [Fact]
+    public void Each_applied_configuration_sets_its_group_a_garbled_one_is_logged_and_an_analytics_group_outranks_it()
+    {
+        using var rules = new RulesGame();
+        var remote = rules.Router.Services!.Get<RemoteConfigTP>();
+        remote.ApplyExternalConfig(new RemoteConfigTP.ExternalConfig { abTestGroup = CalendarGame.Group });
+        Assert.True(rules.User.ABTest_PRF257_DailyCalendar);
+
+        remote.ApplyExternalConfig(new RemoteConfigTP.ExternalConfig { abTestGroup = "prf257-a\n<html>" });
+        Assert.Contains(rules.Log.Errors, e => e.Message.StartsWith(ABTestGroups.InvalidRemoteGroupError, StringComparison.Ordinal));
+        Assert.True(rules.User.ABTest_PRF257_DailyCalendar);
+
+        rules.User.ForceUpdateAbTestGroup("prf238-a", GameDataUpdateTP.ToolGA);
+        remote.ApplyExternalConfig(new RemoteConfigTP.ExternalConfig { abTestGroup = CalendarGame.Group });
+        Assert.Equal("prf238-a", rules.Router.Config.ABTestGroupCustom);
+
+        rules.User.ForceUpdateAbTestGroup(string.Empty, GameDataUpdateTP.ToolGA);
+        Assert.True(rules.User.ABTest_PRF257_DailyCalendar);
+        remote.ApplyExternalConfig(new RemoteConfigTP.ExternalConfig());
+        Assert.False(rules.User.ABTest_PRF257_DailyCalendar);
     }
 
     [Fact]
