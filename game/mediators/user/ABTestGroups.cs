@@ -10,7 +10,7 @@ namespace Game.Mediators.User;
 /// Where the user's A/B-test groups come from after the start: while the main group is unknown, the remote
 /// manifest is asked again every <see cref="m_CheckRemoteConfigDelay"/> seconds; the groups analytics tools
 /// assign are kept, the first one of each tool only; the debug panel can force one. Each configuration the remote
-/// configuration applies sets its group as the custom one, or clears it when it has none: the configuration decides.
+/// configuration applies sets its group as the custom one, or clears it when it has none (a tool's group outranks it).
 /// </summary>
 public sealed class ABTestGroups
 {
