@@ -6,6 +6,7 @@ using Framework.Core.Routing;
 using Framework.Services.GameServices;
 using Framework.Services.Iap;
 using Framework.Services.Offerwall;
+using Framework.Services.RemoteConfig.Sdk;
 using Game.Data.Configurations;
 using Game.Data.Saves.Roots;
 using Game.Screens.Startup;
@@ -25,7 +26,9 @@ internal static class AppScenes
     /// The answer to the game services' sign-in screen when nobody is in front of the game (tools, scenes,
     /// benchmarks: declined); none shows the screen, as the game itself does.
     /// </param>
-    public static void Register(App app, bool scriptedFirstMatch = true, bool? gameServicesSignIn = false)
+    /// <param name="remoteConfig">The game itself gets its authored remote configuration; tools, scenes and tests the neutral one.</param>
+    public static void Register(App app, bool scriptedFirstMatch = true, bool? gameServicesSignIn = false,
+        DesktopRemoteConfigAnswer remoteConfig = DesktopRemoteConfigAnswer.Neutral)
     {
         GameComposition.Register();
         RouterScenes.Register(app, new RouterScenes.Setup
@@ -35,7 +38,7 @@ internal static class AppScenes
             SpecificSystemProcess = () => new KMB02SystemProcess { m_LaunchesScriptedFirstMatch = scriptedFirstMatch },
             Platform = a =>
             {
-                var platform = GameComposition.CreatePlatform(a);
+                var platform = GameComposition.CreatePlatform(a, remoteConfig);
                 platform.Get<GameServicesBackends>().SignInAnsweredWithoutScreen = gameServicesSignIn;
                 return platform;
             },

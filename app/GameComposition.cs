@@ -4,6 +4,7 @@ using Framework.Core.Assets;
 using Framework.Core.Services;
 using Framework.Core.Utils;
 using Framework.Services;
+using Framework.Services.RemoteConfig.Sdk;
 using Framework.UI;
 using Game;
 
@@ -33,8 +34,12 @@ public static class GameComposition
         }
     }
 
-    /// <summary>The desktop stand-ins of the SDKs over the app's data folder and clocks; a test puts its fakes into what this returns.</summary>
-    public static PlatformServices CreatePlatform(App app) => DesktopPlatform.Create(app);
+    /// <summary>
+    /// The desktop stand-ins of the SDKs over the app's data folder and clocks; a test puts its fakes into what this returns.
+    /// The remote configuration answers nothing unless told: only the game itself gets its authored one (its A/B groups).
+    /// </summary>
+    public static PlatformServices CreatePlatform(App app, DesktopRemoteConfigAnswer remoteConfig = DesktopRemoteConfigAnswer.Neutral) =>
+        DesktopPlatform.Create(app, remoteConfig);
 
     private static void Register(ClassRegistry classes, ObjectTemplateCatalogue templates)
     {

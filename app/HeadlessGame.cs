@@ -2,6 +2,7 @@ using Engine.Core;
 using Engine.Headless;
 using Framework.Core.MVC.Bases;
 using Framework.Core.Routing;
+using Framework.Services.RemoteConfig.Sdk;
 
 namespace PitchTycoon;
 
@@ -30,7 +31,9 @@ public sealed class HeadlessGame : IDisposable
 
     /// <summary>Starts the game over <paramref name="dataDirectory"/> at <paramref name="utcStart"/> and runs until the mediators are initialised.</summary>
     /// <param name="gameServicesSignIn">The answer to the game services' sign-in screen (declined unless told).</param>
-    public static HeadlessGame Start(string dataDirectory, DateTime utcStart, TimeZoneInfo? zone = null, int? seed = null, bool consoleLog = false, bool gameServicesSignIn = false)
+    /// <param name="remoteConfig">The remote configuration's answer: neutral for the tools, the game's authored one when asked.</param>
+    public static HeadlessGame Start(string dataDirectory, DateTime utcStart, TimeZoneInfo? zone = null, int? seed = null, bool consoleLog = false, bool gameServicesSignIn = false,
+        DesktopRemoteConfigAnswer remoteConfig = DesktopRemoteConfigAnswer.Neutral)
     {
         var host = new HeadlessHost(
             new AppOptions { DataDirectory = dataDirectory, ConsoleLog = consoleLog, RandomSeed = seed, Unseeded = seed == null },
@@ -39,7 +42,7 @@ public sealed class HeadlessGame : IDisposable
         host.Backend.DrawFrames = false;
         try
         {
-            AppScenes.Register(host.App, scriptedFirstMatch: false, gameServicesSignIn: gameServicesSignIn);
+            AppScenes.Register(host.App, scriptedFirstMatch: false, gameServicesSignIn: gameServicesSignIn, remoteConfig: remoteConfig);
             host.App.Scenes.Load(AppScenes.FirstScene);
             host.RunUntil(() => host.App.RouterManager?.ActualRouter?.Mediators?.ActiveMediators.Count > 0, StartFrames, "the mediators to be created");
             return new HeadlessGame(host, host.App.RouterManager!.ActualRouter!);

@@ -3,6 +3,7 @@ using Engine.Core;
 using Engine.Device;
 using Engine.Headless;
 using Engine.RaylibBackend;
+using Framework.Services.RemoteConfig.Sdk;
 
 namespace PitchTycoon;
 
@@ -191,8 +192,10 @@ public static class Program
 
     private static void Start(App app, Action<App>? configure, string? scene)
     {
-        // A debug scene replaces the first screen: no scripted first match behind it, and nobody to sign in.
-        AppScenes.Register(app, scriptedFirstMatch: scene == null, gameServicesSignIn: scene == null ? null : false);
+        // A debug scene replaces the first screen: no scripted first match behind it, nobody to sign in, and its own
+        // A/B groups rather than those the game's authored remote configuration sets.
+        AppScenes.Register(app, scriptedFirstMatch: scene == null, gameServicesSignIn: scene == null ? null : false,
+            remoteConfig: scene == null ? DesktopRemoteConfigAnswer.Authored : DesktopRemoteConfigAnswer.Neutral);
         Debug.DebugScenes.Register(app);
         configure?.Invoke(app);
         app.Scenes.Load(scene ?? AppScenes.FirstScene);

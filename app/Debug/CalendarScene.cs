@@ -12,8 +12,9 @@ namespace PitchTycoon.Debug;
 /// <summary>
 /// The debug scene "calendar": once the consent questions of a new data folder are answered, on a level-5 user of the
 /// calendar's group set up for show and never saved, four days of the first week counted up to yesterday: the hub with
-/// the calendar over it, which takes today's gifts and completes the week. A typed "&gt;" (or the right arrow) collects
-/// the week's 20 gems, then shows the calendar's first opening with its tutorial; "&lt;" steps back.
+/// the calendar over it, which takes today's gifts (their coins landing on its own counters) and completes the week. A
+/// typed "&gt;" (or the right arrow) collects the week's 20 gems, then shows the calendar's first opening with its
+/// tutorial; "&lt;" steps back.
 /// </summary>
 internal sealed class CalendarScene : GalleryOverFirstScreen<HomeController>
 {

@@ -1,6 +1,8 @@
 using Engine.Core;
 using Engine.UI.Widgets;
+using Framework.Core.MVC.Collect;
 using Framework.Core.Startup;
+using Game.Components.Currency;
 using Game.Screens.Events.Calendar;
 using PitchTycoon;
 using PitchTycoon.Debug;
@@ -10,8 +12,8 @@ using static Tests.Windowed.ScreenShots;
 namespace Tests.Windowed;
 
 /// <summary>
-/// The daily reward calendar in the window, through its debug scene: a week completed by today's gifts, its reward
-/// collected, and the calendar's first opening with its tutorial; each checked by the colours of its regions
+/// The daily reward calendar in the window, through its debug scene: a week completed by today's gifts (its counters
+/// below the gifts), its reward collected, and the calendar's first opening with its tutorial; each checked by the colours of its regions
 /// (pictures under docs/screens with PITCH_TYCOON_DOCS_SHOTS=1).
 /// </summary>
 [Collection(WindowCollection.Name)]
@@ -40,6 +42,11 @@ public class CalendarScreenshotTests
             Assert.True(Count(completed, FrameworkLook.Danger, badge, 20) > Area(badge) / 3, "the red collect badge");
             var day = week.m_Days[4].m_Slot!;
             Assert.True(Count(completed, DailyCalendarDaySubView.Counted, day, 12) > Area(day) / 3, "today's slot counted");
+            foreach (var counter in view.m_CurrencyCollectors)
+            {
+                var coin = counter.Node.Child(CurrencyCollectorTemplates.CoinName)!.Get<Image>()!;
+                Assert.True(Count(completed, CollectFxTemplates.ColourOf(counter.CurrencyType), coin, 12) > Area(coin) / 3, "the " + counter.CurrencyType + " counter's coin");
+            }
 
             scene.Show(CalendarScene.Stage.Reward);
             app.WaitFor(() => scene.StageShown, "the week's reward collected", TimeSpan.FromSeconds(30));

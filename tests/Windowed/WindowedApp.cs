@@ -33,7 +33,8 @@ internal static class WindowedApp
 
     /// <summary>
     /// Opens the window over a real data folder (the prefs kept there too) and starts the game in it as a player
-    /// would; disposing the app closes the window.
+    /// would, but for the remote configuration's neutral answer: the A/B groups the game's authored one sets (the
+    /// calendar's) stay out of the pictures; disposing the app closes the window.
     /// </summary>
     public static App OpenGame(int width, int height, string dataDirectory, bool scriptedFirstMatch = true)
     {

@@ -18,17 +18,19 @@ namespace Framework.Services;
 /// folder for saved games, the in-game dialogs for consent and native prompts, the desktop notification
 /// scheduler, the fake advert network, the attribution SDK stand-in, the local game-services profile, and the remote-configuration and
 /// push-messaging stand-ins over the data folder. The published remote-configuration document is read from
-/// the address in the environment setting <see cref="RemoteConfigUrlSetting"/> when it holds an http(s) one.
+/// the address in the environment setting <see cref="RemoteConfigUrlSetting"/> when it holds an http(s) one; while
+/// the data folder publishes none, the stand-in answers what the composition chose (<see cref="DesktopRemoteConfigAnswer"/>).
 /// </summary>
 public static class DesktopPlatform
 {
     public const string CloudFolderName = "cloud";
     public const string RemoteConfigUrlSetting = "PITCH_TYCOON_REMOTE_CONFIG_URL";
 
-    public static PlatformServices Create(App app) => AddTo(new PlatformServices(app));
+    public static PlatformServices Create(App app, DesktopRemoteConfigAnswer remoteConfig = DesktopRemoteConfigAnswer.Neutral) =>
+        AddTo(new PlatformServices(app), remoteConfig);
 
     /// <summary>Adds the desktop stand-ins as the defaults of <paramref name="platform"/>; stand-ins already put in stay.</summary>
-    public static PlatformServices AddTo(PlatformServices platform)
+    public static PlatformServices AddTo(PlatformServices platform, DesktopRemoteConfigAnswer remoteConfig = DesktopRemoteConfigAnswer.Neutral)
     {
         ArgumentNullException.ThrowIfNull(platform);
         return platform
@@ -42,7 +44,7 @@ public static class DesktopPlatform
             .Default<IAdMediationSdk>(static p => new FakeAdNetwork(p.App))
             .Default<IAttributionSdk>(static p => new DesktopAttributionSdk(p.App))
             .Default<GameServicesBackends>(static p => new GameServicesBackends(p))
-            .Default<IRemoteConfigSdk>(static p => LocalRemoteConfigSdk.For(p.App, ConfiguredRemoteConfigUrl()))
+            .Default<IRemoteConfigSdk>(p => LocalRemoteConfigSdk.For(p.App, ConfiguredRemoteConfigUrl(), AuthoredRemoteConfig.DocumentFor(p.App, remoteConfig)))
             .Default<IPushMessaging>(static p => LocalPushMessaging.For(p.App));
     }
 

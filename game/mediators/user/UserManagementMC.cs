@@ -10,6 +10,7 @@ using Framework.Services.Consent;
 using Framework.Services.GameData;
 using Framework.Services.Iap;
 using Framework.Services.Native;
+using Framework.Services.RemoteConfig;
 using Framework.UI.Overlay;
 using Game.Data.Configurations.PlayersAndTeams;
 using Game.Data.Configurations.Progression;
@@ -407,7 +408,7 @@ public partial class UserManagementMC : MediatorController, ILanguageSwitcher
     public const string SystemGroup = ABTestGroups.SystemGroup;
     public const string InvalidToolError = ABTestGroups.InvalidToolError;
     public int ManifestChecks => m_ABGroups.ManifestChecks;
-    internal void StartABGroupChecks() => m_ABGroups.StartABGroupChecks();
+    internal void StartABGroupChecks() => m_ABGroups.StartABGroupChecks(Services.Get<RemoteConfigTP>());
     public IEnumerator CheckRemoteConfig() => m_ABGroups.CheckRemoteConfig();
     public void ABTestGroupCustomReceived(string abTestTool, string abTestGroupCustom) => m_ABGroups.ABTestGroupCustomReceived(abTestTool, abTestGroupCustom);
     public void ForceUpdateAbTestGroup(string abTestGroup, string abTestToolSource) => m_ABGroups.ForceUpdateAbTestGroup(abTestGroup, abTestToolSource);

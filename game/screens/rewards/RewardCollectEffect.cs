@@ -6,15 +6,17 @@ using Framework.Core.MVC.Collect;
 namespace Game.Screens.Rewards;
 
 /// <summary>
-/// The coins a reward sends from where it is shown to its currency's counter on the home screen: the counter is told
-/// the amount on its way, then the currency's burst flies there above the screen that shows the reward.
+/// The coins a reward sends from where it is shown to its currency's counter (the home screen's, or that of a popup holding
+/// the currency's landing while it is open): the counter is told the amount on its way, then the currency's burst flies
+/// there above the screen that shows the reward.
 /// </summary>
 public static class RewardCollectEffect
 {
     public const string FxSortingPart = "Fx";
 
+    /// <param name="juiciness">How many coins fly, 0 to 1.</param>
     /// <returns>Whether coins fly (a counter of that currency is there to receive them).</returns>
-    public static bool Pulse(SubView view, CurrencyType currency, double amount, Node from)
+    public static bool Pulse(SubView view, CurrencyType currency, double amount, Node from, float juiciness = 1f)
     {
         if (view.GlobalMediator is not GlobalKMBMediatorView global) return false;
         global.OnInitCollectCurrency?.Invoke(currency, amount, CurrencyCollectorTarget.Home);
@@ -28,6 +30,6 @@ public static class RewardCollectEffect
         if (emitter == null) return false;
         string? layer = main?.SortingLayer;
         int order = main == null ? -1 : main.SortingOrderStart + main.GetsortingDeltaAddition(FxSortingPart);
-        return global.PulseCollectCurrencyFX(currency, amount, 1f, emitter, from.Transform.Position, layer, order);
+        return global.PulseCollectCurrencyFX(currency, amount, juiciness, emitter, from.Transform.Position, layer, order);
     }
 }

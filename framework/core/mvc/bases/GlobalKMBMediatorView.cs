@@ -125,6 +125,13 @@ public class GlobalKMBMediatorView : GlobalMediatorView
         m_CurrencyAttractors[attractor.CurrencyType] = attractor;
     }
 
+    /// <summary>Unregisters a counter's landing spots, when they are still those of its currency; true when they were.</summary>
+    public bool RemoveCurrencyAttractor(CurrencyAttractor attractor)
+    {
+        if (attractor == null || !m_CurrencyAttractors.TryGetValue(attractor.CurrencyType, out var current) || !ReferenceEquals(current, attractor)) return false;
+        return m_CurrencyAttractors.Remove(attractor.CurrencyType);
+    }
+
     /// <summary>Registers keyed landing spots; a later one of the same key replaces it.</summary>
     public void AddParticleAttractor(ParticleAttractor attractor)
     {

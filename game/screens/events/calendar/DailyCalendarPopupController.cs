@@ -1,11 +1,13 @@
 using System.Collections;
 using Engine.Routines;
+using Framework.Core.Data.Currency;
 using Framework.Core.Data.Save;
 using Framework.Core.MVC.Bases;
 using Framework.Core.Routing;
 using Framework.Core.Utils;
 using Framework.Services.Analytics;
 using Framework.UI.Sounds;
+using Game.Components.Currency;
 using Game.Data.Configurations.ServicesAndSounds;
 using Game.Data.Rewards;
 using Game.Data.Saves.Roots;
@@ -21,6 +23,7 @@ namespace Game.Screens.Events.Calendar;
 /// week's reward is collected with a tap (one at a time: taps while one runs do nothing). At app launch it holds the
 /// user until the day's free gifts are taken; from the home button it holds a month whose rewards wait. Once the
 /// month is collected, continue moves on to the next month. At midnight, while it is open, the new day starts over.
+/// While it is open its counters take the coins of its gifts and rewards, and give the landing back when it closes.
 /// </summary>
 public sealed class DailyCalendarPopupController : DelayViewController<DailyCalendarPopupView>
 {
@@ -37,6 +40,8 @@ public sealed class DailyCalendarPopupController : DelayViewController<DailyCale
     private bool m_FlowRunning;
     private bool m_Listening;
     private bool m_Closed;
+    private readonly CurrencyAttractorLoan m_Attractors = new();
+    private readonly Dictionary<CurrencyType, double> m_OpeningBalances = new();
 
     public DailyCalendarPopupController(bool blockForDGift, bool blockForEndOfMonth)
     {
@@ -80,6 +85,7 @@ public sealed class DailyCalendarPopupController : DelayViewController<DailyCale
         DailyGifts.OnCollectLastFreeIteration += OnCollectLastFreeDailyGift;
         LoadDataSubController(DailyGifts, view.m_GiftList);
         BuildWeeks();
+        ShowCounters(view);
 
         view.OnClickBackground.AddListener(OnBackground);
         view.OnClickCloseButton.AddListener(CloseNormaly);
@@ -125,6 +131,39 @@ public sealed class DailyCalendarPopupController : DelayViewController<DailyCale
     }
 
     private bool GiftsReady => DailyGifts is { IsReady: true } && m_Weeks.All(w => w.IsReady);
+
+    // ---- Counters: they start at 0 and count what lands on them while the popup is open.
+
+    private void ShowCounters(DailyCalendarPopupView view)
+    {
+        foreach (var counter in view.m_CurrencyCollectors) m_OpeningBalances[counter.CurrencyType] = Balance(counter.CurrencyType);
+        m_Attractors.Take(view.GlobalMediator as GlobalKMBMediatorView, view.m_CurrencyCollectors);
+        foreach (var counter in view.m_CurrencyCollectors)
+        {
+            counter.OnAskRefreshCurrencyValue += RefreshCounter;
+            counter.Initialize(0, true);
+        }
+    }
+
+    /// <summary>A counter asks what it should show: what its currency gained since the popup opened.</summary>
+    public void RefreshCounter(CurrencyType currency)
+    {
+        var counter = m_View?.m_CurrencyCollectors.Find(c => c.CurrencyType == currency);
+        if (counter == null) return;
+        double opening = m_OpeningBalances.TryGetValue(currency, out double amount) ? amount : 0d;
+        counter.UpdateTargetCurrencyValue(Math.Max(0d, Balance(currency) - opening));
+    }
+
+    // Every entry of the currency: the consumables are one per kind.
+    private double Balance(CurrencyType currency) =>
+        GameSave.GetGSH<GlobalGSH>()?.User?.Currency?.GetCategoryList(currency).Sum(entry => entry.Amount) ?? 0d;
+
+    public override void OnGetFocus()
+    {
+        base.OnGetFocus();
+        // Back on top (a reward's screen closed over it): the header may have taken the landings back.
+        if (m_View is { } view && m_Attractors.IsTaken && !m_Closed) m_Attractors.Take(view.GlobalMediator as GlobalKMBMediatorView, view.m_CurrencyCollectors);
+    }
 
     // ---- State
 
@@ -379,6 +418,7 @@ public sealed class DailyCalendarPopupController : DelayViewController<DailyCale
     {
         if (m_Closed) return;
         m_Closed = true;
+        m_Attractors.GiveBack();
         OnPopupClose?.Invoke();
         Close(this, false);
     }
@@ -388,6 +428,7 @@ public sealed class DailyCalendarPopupController : DelayViewController<DailyCale
     {
         if (m_Closed) return;
         m_Closed = true;
+        m_Attractors.GiveBack();
         Close(this, false);
     }
 
@@ -460,7 +501,9 @@ public sealed class DailyCalendarPopupController : DelayViewController<DailyCale
             view.OnClickFtueClose.RemoveListener(CloseFtue);
             view.OnClickFtueOpen.RemoveListener(OpenFtue);
             view.RemoveListenerOnBackButtonPressed(OnBackKey);
+            foreach (var counter in view.m_CurrencyCollectors) counter.OnAskRefreshCurrencyValue -= RefreshCounter;
         }
+        m_Attractors.GiveBack();
         if (m_MidnightTimer != null) m_MidnightTimer.OnTimerOver -= StartMidnightRefresh;
         base.Destroy();
     }

@@ -4,8 +4,11 @@ using Engine.Scene;
 using Engine.UI;
 using Engine.UI.Layout;
 using Engine.UI.Widgets;
+using Framework.Core.Data.Currency;
 using Framework.Core.Localization;
+using Framework.Core.MVC.Collect;
 using Framework.Core.Startup;
+using Game.Components.Currency;
 using Game.Screens.Popups;
 using Game.Screens.Rewards;
 using Game.Screens.Shop.Daily;
@@ -15,7 +18,8 @@ namespace Game.Screens.Events.Calendar;
 /// <summary>
 /// "DailyCalendarPopup": over a veil, a tall card under its navy band (help and close buttons at its ends): the
 /// month's weeks as rows of five day slots with the week's reward tile at the right, the day's gifts panel below
-/// them and the continue button at the bottom. The week-completed banner and the tutorial card lie over the weeks.
+/// them, a row of counters (gems, building points, consumables) and the continue button at the bottom. The
+/// week-completed banner and the tutorial card lie over the weeks.
 /// </summary>
 public static class DailyCalendarPopupTemplate
 {
@@ -33,6 +37,9 @@ public static class DailyCalendarPopupTemplate
     public static readonly Vector2 WeekSize = new(960, 205);
     public static readonly Vector2 DaySize = new(118, 104);
     public const float TileScale = 0.56f;
+    /// <summary>The currencies the gifts and the week rewards pay that have a counter.</summary>
+    public static readonly CurrencyType[] CounterCurrencies = { CurrencyType.HC, CurrencyType.BP, CurrencyType.MC };
+    public const float CounterSpacing = 320f;
 
     private static AnimatorController? s_Controller;
 
@@ -61,6 +68,17 @@ public static class DailyCalendarPopupTemplate
         gifts.Node.Transform.LocalScale = new Vector3(0.85f, 0.85f, 1f);
         DailyGiftListTemplate.Build(gifts.Node);
         view.m_GiftList = gifts.Node.Get<DailyGiftListSubView>();
+
+        // The counters sit in the band between the gifts and the continue button, clear of both.
+        float countersY = -top + 95 + 65 + 40 + CurrencyCollectorTemplates.Size.Y / 2f;
+        for (int i = 0; i < CounterCurrencies.Length; i++)
+        {
+            var holder = UIFactory.CreateNode("Counter" + CounterCurrencies[i], card.Node);
+            var counter = CurrencyCollectorTemplates.Build(holder.Node, CounterCurrencies[i]);
+            holder.Node.Rect!.AnchoredPosition = new Vector2((i - 1) * CounterSpacing, countersY);
+            counter.Target = CurrencyCollectorTarget.Home;
+            view.m_CurrencyCollectors.Add(counter);
+        }
 
         var next = FrameworkLook.Button("ContinueButton", card.Node, "Continue", new Vector2(480, 130), new Vector2(0, -top + 95), FrameworkLook.Pitch, FrameworkLook.Card);
         view.m_ContinueButton = next;

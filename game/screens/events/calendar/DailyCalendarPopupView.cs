@@ -4,14 +4,15 @@ using Engine.UI.Widgets;
 using Framework.Core.Assets;
 using Framework.Core.MVC.Bases;
 using Framework.Core.Utils;
+using Game.Components.Currency;
 using Game.Screens.Shop.Daily;
 
 namespace Game.Screens.Events.Calendar;
 
 /// <summary>
-/// The calendar popup: the month's weeks, the day's gifts panel, the close cross (while the popup may close), the
-/// continue button (while it may go on: "Next month" once the month is collected), the week-completed banner and the
-/// tutorial card. The delays of its opening flow are authored here.
+/// The calendar popup: the month's weeks, the day's gifts panel, the counters its gifts and rewards land on, the close
+/// cross (while the popup may close), the continue button (while it may go on: "Next month" once the month is collected),
+/// the week-completed banner and the tutorial card. The delays of its opening flow are authored here.
 /// </summary>
 public sealed class DailyCalendarPopupView : AnimatedInOutView
 {
@@ -34,6 +35,8 @@ public sealed class DailyCalendarPopupView : AnimatedInOutView
     public Node? m_FtuePanel, m_WeekCompletedBanner;
     public DailyGiftListSubView? m_GiftList;
     public readonly List<DailyCalendarWeekSubView> m_Weeks = new();
+    /// <summary>Where the coins of the gifts and week rewards land while the popup is open: one counter per currency they pay.</summary>
+    public readonly List<CurrencyCollectorSubView> m_CurrencyCollectors = new();
 
     private bool m_CanClose, m_CanContinue, m_IsCollected;
 

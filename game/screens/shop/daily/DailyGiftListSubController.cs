@@ -67,6 +67,9 @@ public sealed class DailyGiftListSubController : SubController<DailyGiftListSubV
             int subId = kind == DailyGiftKind.MC ? m_ShopMc.DailyGiftConsumableId : 0;
             var cell = new DailyGiftSubController(kind.Type, subId);
             int index = i;
+            // The coins fly first, then the list counts the claim (which may count the day).
+            var cellView = view.GiftList[i];
+            cell.OnClaimDailyGift += amount => view.CollectCurrency(kind.Type, amount, cellView?.Node);
             cell.OnClaimDailyGift += OnCollectGift;
             cell.OnRefreshDailyGift += c => Refresh(index, c);
             SetCell(i, cell);

@@ -1,4 +1,7 @@
+using Engine.Scene;
+using Framework.Core.Data.Currency;
 using Framework.Core.MVC.Bases;
+using Game.Screens.Rewards;
 
 namespace Game.Screens.Shop.Daily;
 
@@ -30,6 +33,22 @@ public sealed class DailyGiftListSubView : SubView
     {
         base.ChangeViewQuality(quality);
         if (!IsDestroyed) Node.SetActive(quality != ViewQualityTypes.NOTVISIBLE && m_Shown);
+    }
+
+    /// <summary>A gift's coins by its amount: amount × 0.5 / this, so a gift of 100 or more sends a full burst.</summary>
+    public const double JuicyAmountScale = 50;
+
+    /// <summary>How many coins fly for an amount: amount × 0.5 / <paramref name="max"/>, within 0 and 1.</summary>
+    public static float GetFactorJuicy(double amount, double max) => max > 0 ? (float)Math.Clamp(amount * 0.5 / max, 0, 1) : 1f;
+
+    /// <summary>
+    /// A claimed gift's coins fly from its cell to its currency's counter (gems, building points and consumables; the
+    /// album card has none). Only in the calendar: the shop shows its balances as plain figures, no counter to land on.
+    /// </summary>
+    public bool CollectCurrency(CurrencyType type, double amount, Node? start)
+    {
+        if (m_IsShop || type is not (CurrencyType.HC or CurrencyType.BP or CurrencyType.MC) || amount <= 0) return false;
+        return RewardCollectEffect.Pulse(this, type, amount, start ?? Node, GetFactorJuicy(amount, JuicyAmountScale));
     }
 
     public int GiftsDisplayed => m_Displayed.Count(d => d);

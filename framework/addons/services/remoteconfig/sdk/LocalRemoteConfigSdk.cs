@@ -37,9 +37,14 @@ public sealed class LocalRemoteConfigSdk : IRemoteConfigSdk
 
     public RemoteConfigFetchInfo Info => m_Info;
 
-    /// <summary>The stand-in for an app: the document "remote-config.json" in the data folder, or the address of <paramref name="url"/> when one is given.</summary>
-    public static LocalRemoteConfigSdk For(App app, Uri? url = null) =>
-        new(url != null ? new HttpRemoteConfigSource(url) : new FileRemoteConfigSource(Path.Combine(app.DataDirectory, "remote-config.json")));
+    public const string DocumentFileName = "remote-config.json";
+
+    /// <summary>
+    /// The stand-in for an app: the document "remote-config.json" in the data folder (<paramref name="defaultAnswer"/>, or the
+    /// empty document, while there is none), or the address of <paramref name="url"/> when one is given.
+    /// </summary>
+    public static LocalRemoteConfigSdk For(App app, Uri? url = null, string? defaultAnswer = null) =>
+        new(url != null ? new HttpRemoteConfigSource(url) : new FileRemoteConfigSource(Path.Combine(app.DataDirectory, DocumentFileName), defaultAnswer));
 
     // Every step of the SDK's tasks resumes on the main thread, whoever starts them.
     public Task<RemoteConfigDependencyStatus> CheckAndFixDependenciesAsync() => MainThreadFlow.Run(CheckDependencies);
