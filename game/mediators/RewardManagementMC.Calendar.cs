@@ -6,7 +6,6 @@ using Game.Data.Rewards;
 using Game.Data.Saves.Players;
 using Game.Data.Saves.Roots;
 using Game.Debug;
-using Game.Screens.Events.Calendar;
 using Game.Screens.Shop;
 
 namespace Game.Mediators;

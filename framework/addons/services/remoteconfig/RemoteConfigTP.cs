@@ -78,7 +78,7 @@ public partial class RemoteConfigTP : ThirdPartyService
     /// <summary>The remote-configuration SDK of this run.</summary>
     public IRemoteConfigSdk Sdk => Context.Platform.Get<IRemoteConfigSdk>();
 
-    private static PreferencesStore? Preferences => App.Current?.Prefs;
+    private PreferencesStore? Preferences => Context.App.Prefs;
 
     /// <summary>Start-up step 0: the SDK's dependency check (at most <see cref="m_TimeoutRemoteConfigInit"/> ms), then the configuration and push messaging.</summary>
     public void InitializeRemoteConfigTP(AsyncProcessReport report)
@@ -99,7 +99,7 @@ public partial class RemoteConfigTP : ThirdPartyService
         try
         {
             var check = Sdk.CheckAndFixDependenciesAsync();
-            var timer = App.Current?.Delays.Delay(m_TimeoutRemoteConfigInit) ?? Task.Delay(m_TimeoutRemoteConfigInit);
+            var timer = Context.App.Delays.Delay(m_TimeoutRemoteConfigInit);
             if (await Task.WhenAny(check, timer) != check)
             {
                 Log.Error(Tag + "initialisation timed out: the dependency check took more than " + m_TimeoutRemoteConfigInit + " ms");

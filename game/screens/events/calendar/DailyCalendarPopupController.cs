@@ -486,7 +486,7 @@ public sealed class DailyCalendarPopupController : DelayViewController<DailyCale
         });
     }
 
-    private static void PlaySfx(string key) => SoundManagerView.Instance?.PlaySfx(key, 1f);
+    private void PlaySfx(string key) => App?.Sounds?.PlaySfx(key, 1f);
 
     public override void Destroy()
     {
