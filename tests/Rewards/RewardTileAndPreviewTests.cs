@@ -49,6 +49,15 @@ public sealed class RewardTileAndPreviewTests
     }
 
     [Fact]
+    public void A_card_pack_tile_shows_the_pack_by_its_translated_name_not_its_text_key()
+    {
+        using var kit = new RewardKit();
+        var screen = Tiles(kit, new AlbumCardPackReward(1, kit.Rewards));
+
+        Assert.Equal("Bronze Pack", screen.Tiles[0].TypedView!.m_NameText!.Text);
+    }
+
+    [Fact]
     public void Only_a_currency_tile_sends_coins_and_soft_cash_announces_its_cash()
     {
         using var kit = new RewardKit();
