@@ -52,7 +52,8 @@ public sealed class MatchSimulation
         if (keyAction && m_Match.m_GoalPlayers.Count > 1)
         {
             var club = m_Match.CurrentUserClub;
-            var proposals = m_Match.m_MatchMC.GetKeyActionPlayers(m_Match.m_GsoPart1Id, club, m_Match.m_TeamUserData, m_Match.m_UserTeamIndex, m_Match.m_GoalPlayers, m_Match.m_MatchPlayerSkillDatas, null, m_Match.Parameters);
+            var proposals = m_Match.m_MatchMC.GetKeyActionPlayers(m_Match.m_GsoPart1Id, club, m_Match.m_TeamUserData, m_Match.m_UserTeamIndex,
+                m_Match.m_GoalPlayers, m_Match.m_MatchPlayerSkillDatas, null, m_Match.Parameters);
             int best = -1;
             for (int i = 0; i < proposals.Count; i++)
             {

@@ -47,7 +47,8 @@ public sealed class MatchMidfield
                         m_Match.Commentary.m_CounterAttackCommentary = true;
                         SetCounterAttackStates(m_Match.m_Possession == 0 ? 1 : 0, m_Match.m_Possession == 1 ? 1 : 0);
                         if (m_Match.m_SimulationResult != null) m_Match.m_SimulationResult.SimulationUluData.NbCounterAttack++;
-                        if (!MatchController.Headless) m_Match.View.DefineCounterAttackLevel(m_Match.m_Possession == 0, m_Match.Upgrades.GetULULevel(m_Match.m_Possession == 0, ULUpgradeType.MatchCounterAttackChances));
+                        bool home = m_Match.m_Possession == 0;
+                        if (!MatchController.Headless) m_Match.View.DefineCounterAttackLevel(home, m_Match.Upgrades.GetULULevel(home, ULUpgradeType.MatchCounterAttackChances));
                     }
                 }
                 break;
@@ -131,8 +132,9 @@ public sealed class MatchMidfield
     }
 
     private MidfieldResolution DrawMidfield(bool statusQuo, bool counterAttack, bool cannotFail = false) =>
-        m_Match.m_MatchMC.GetMidfieldSuccess(m_Match.m_Possession, statusQuo, (MatchZone)m_Match.m_Zone, m_Match.m_TeamHomeData, m_Match.m_TeamAwayData, counterAttack, m_Match.Parameters,
-            m_Match.m_CurrentTime, m_Match.m_HomeBonusMidfieldMultiplier, m_Match.m_AwayBonusMidfieldMultiplier, cannotFail, out m_Match.m_LastHomeMidfieldValue, out m_Match.m_LastAwayMidfieldValue);
+        m_Match.m_MatchMC.GetMidfieldSuccess(m_Match.m_Possession, statusQuo, (MatchZone)m_Match.m_Zone, m_Match.m_TeamHomeData, m_Match.m_TeamAwayData,
+            counterAttack, m_Match.Parameters, m_Match.m_CurrentTime, m_Match.m_HomeBonusMidfieldMultiplier, m_Match.m_AwayBonusMidfieldMultiplier,
+            cannotFail, out m_Match.m_LastHomeMidfieldValue, out m_Match.m_LastAwayMidfieldValue);
 
     public MidfieldResolution ReturnCounterAttackResolution()
     {
@@ -145,7 +147,8 @@ public sealed class MatchMidfield
                 m_Match.m_BreakCounter = true;
                 SetPossessorCounterAttackState(3);
                 if (m_Match.m_SimulationResult != null) m_Match.m_SimulationResult.SimulationUluData.NbBreakCounter++;
-                if (!MatchController.Headless) m_Match.View.DefineAntiCounterAttackLevel(m_Match.m_Possession != 0, m_Match.Upgrades.GetULULevel(m_Match.m_Possession != 0, ULUpgradeType.MatchBreakAttackChances));
+                bool homeDefends = m_Match.m_Possession != 0;
+                if (!MatchController.Headless) m_Match.View.DefineAntiCounterAttackLevel(homeDefends, m_Match.Upgrades.GetULULevel(homeDefends, ULUpgradeType.MatchBreakAttackChances));
                 return MidfieldResolution.StatusQuo;
             default:
                 var r = DrawMidfield(statusQuo: true, counterAttack: true);
