@@ -82,6 +82,9 @@ SEGMENTS = {
     "collectionevents": "CollectionEvents",
     "specialplayers": "SpecialPlayers",
     "debugpanel": "DebugPanel",
+    "fieldplayers": "FieldPlayers",
+    "fouldrawer": "FoulDrawer",
+    "secondchance": "SecondChance",
 }
 
 SKIP_DIRS = {".git", ".artifacts", "bin", "obj", "node_modules"}

@@ -195,7 +195,7 @@ public sealed class MatchAudio
         float t = NextNoiseTime(group);
         while (!m_Match.IsTimeUp)
         {
-            if (!m_Match.m_MatchPaused && m_Match.m_IsMidField) t -= MatchController.RealFrameSeconds;
+            if (!m_Match.m_MatchPaused && m_Match.m_IsMidField) t -= m_Match.RealFrameSeconds;
             if (t <= 0f)
             {
                 float volume;

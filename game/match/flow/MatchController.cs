@@ -6,8 +6,21 @@ using Game.Data.Configurations.LeagueAndClubs;
 using Game.Data.Configurations.Match;
 using Game.Data.Saves.Clubs;
 using Game.Match.Flow.Bonuses;
+using Game.Match.Flow.Cameras;
+using Game.Match.Flow.Crowd;
+using Game.Match.Flow.Ending;
+using Game.Match.Flow.FieldPlayers;
+using Game.Match.Flow.FoulDrawer;
+using Game.Match.Flow.Headless;
+using Game.Match.Flow.Midfield;
 using Game.Match.Flow.Occasions;
+using Game.Match.Flow.Overrides;
+using Game.Match.Flow.Recording;
+using Game.Match.Flow.Scripted;
+using Game.Match.Flow.SecondChance;
 using Game.Match.Flow.Skills;
+using Game.Match.Flow.Steps;
+using Game.Match.Flow.Tutorial;
 using Game.Match.Flow.Upgrades;
 using Game.Match.View;
 using Game.Mediators;
@@ -22,7 +35,8 @@ namespace Game.Match.Flow;
 /// The live match screen. It owns the state of one match: the clubs and the user's side, the clock, the ball's
 /// zone and the side in possession, each side's field data and statistics. The rules service answers every
 /// draw; the view shows the match and answers each presentation with its end signal. Its routines run on the
-/// router's routine host. The records it fills are nested in it, each in a file of its own.
+/// router's routine host. It builds the collaborators each concern of the match is handed to, and keeps the
+/// operations its callers use as entry points.
 /// </summary>
 public partial class MatchController
 {
@@ -59,7 +73,6 @@ public partial class MatchController
     public float m_CurrentTime;
     public bool m_MatchPaused;
     public bool m_Goal, m_Kickoff, m_AfterKickoff, m_GoalKick, m_NewGSO;
-    private bool m_OpeningKickoffDone;
     public int m_NewIdGSO = -1;
     public int m_OldMidfieldId = -1;
     public bool m_StatusQuo;
@@ -93,19 +106,31 @@ public partial class MatchController
     /// <summary>Expected real seconds of a presentation; the wait gives up <see cref="SignalTimeoutMargin"/> later.</summary>
     public float ExpectedPresentationSeconds = 3f;
 
-    private RoutineHandle? m_TimerHandle, m_FlowHandle;
-
     public MatchController(MatchData match, MatchManagementMC rules, IMatchView? view)
     {
         Bonuses = new MatchBonusItems(this);
         Skills = new MatchSkills(this);
         Upgrades = new MatchUserLevelUpgrades(this);
         KeyActions = new MatchKeyAction(this);
+        Steps = new MatchStepLoop(this);
+        Midfield = new MatchMidfield(this);
+        Occasion = new MatchOccasion(this);
+        FieldPlayers = new MatchFieldPlayers(this);
+        Camera = new MatchCamera(this);
+        Crowd = new MatchCrowd(this);
+        FoulDrawer = new MatchFoulDrawer(this);
+        Script = new MatchScript(this);
+        Tutorial = new MatchTutorialHelpers(this);
+        Ending = new MatchEnding(this);
+        SecondChance = new MatchSecondChance(this);
+        Overrides = new MatchResultOverrides(this);
+        RecordMode = new MatchRecordMode(this);
+        Simulation = new MatchSimulation(this);
         m_MatchData = match;
         m_MatchMC = rules;
         m_View = view;
         m_Corouter = rules.Corouter;
-        m_Log = App.Current?.Log ?? throw new InvalidOperationException("MatchController needs a running app");
+        m_Log = rules.App.Log;
         m_PlayerHomeClub = match.ClubHome?.Club!;
         m_PlayerAwayClub = match.ClubAway?.Club!;
         m_UserTeamIndex = match.UserClubIndex;
@@ -123,6 +148,45 @@ public partial class MatchController
     public MatchUserLevelUpgrades Upgrades { get; }
 
     public MatchKeyAction KeyActions { get; }
+
+    /// <summary>The clock and the step loop: kickoffs, goal kicks, midfield steps and occasions until the whistle.</summary>
+    public MatchStepLoop Steps { get; }
+
+    /// <summary>The midfield duels: the ball's zone and possession, counter attacks, the step's wait and presentation.</summary>
+    public MatchMidfield Midfield { get; }
+
+    /// <summary>The goal-scoring occasion: its three parts, the conclusion, the goal or the miss.</summary>
+    public MatchOccasion Occasion { get; }
+
+    /// <summary>The field-player sets on the pitch and the signals of their animations.</summary>
+    public MatchFieldPlayers FieldPlayers { get; }
+
+    public MatchCamera Camera { get; }
+
+    /// <summary>The stands and the referee.</summary>
+    public MatchCrowd Crowd { get; }
+
+    public MatchFoulDrawer FoulDrawer { get; }
+
+    /// <summary>The scripted tutorial match: its start, its hold past the match time and its narrations.</summary>
+    public MatchScript Script { get; }
+
+    /// <summary>The tutorial's helpers over the match, the match-consumable tutorial among them.</summary>
+    public MatchTutorialHelpers Tutorial { get; }
+
+    /// <summary>The final whistle and the hand-over to the post-match screen.</summary>
+    public MatchEnding Ending { get; }
+
+    /// <summary>Play resuming after the whistle: the overtime or the rematch.</summary>
+    public MatchSecondChance SecondChance { get; }
+
+    /// <summary>The debug tools' forced end and forced results.</summary>
+    public MatchResultOverrides Overrides { get; }
+
+    public MatchRecordMode RecordMode { get; }
+
+    /// <summary>The headless match's own steps and the batches of headless matches.</summary>
+    public MatchSimulation Simulation { get; }
 
     /// <summary>The live commentary feed and the key action's commentary box.</summary>
     public MatchCommentaryFeed Commentary { get; }
@@ -150,7 +214,7 @@ public partial class MatchController
         }
         catch (Exception e)
         {
-            App.Current?.Log.Warning("MatchController> no analytics service, the match sends no events: " + e.Message);
+            rules.App.Log.Warning("MatchController> no analytics service, the match sends no events: " + e.Message);
             return null;
         }
     }
@@ -183,8 +247,66 @@ public partial class MatchController
         set => m_MatchGrief = value;
     }
 
-    /// <summary>True once the flow has played the final whistle and handed the results over.</summary>
-    public bool IsOver { get; private set; }
+    /// <summary>The user's goals minus the opponent's.</summary>
+    public int UserLead => m_TeamUserHistory.goals - m_TeamBotHistory.goals;
+
+    public TeamHistory PossessorHistory => m_Possession == 0 ? m_TeamHomeHistory : m_TeamAwayHistory;
+    public TeamFieldData PossessorData => m_Possession == 0 ? m_TeamHomeData : m_TeamAwayData;
+    public TeamFieldData DefenderData => m_Possession == 0 ? m_TeamAwayData : m_TeamHomeData;
+    public TeamHistory DefenderHistory => m_Possession == 0 ? m_TeamAwayHistory : m_TeamHomeHistory;
+
+    public bool IsTimeUp => m_CurrentTime >= m_MatchTime && !m_NeedAdditionalTime;
+
+    /// <summary>The current headless match's record; none in a live match.</summary>
+    public MatchSimulationResult? m_SimulationResult;
+    /// <summary>The last batch's records, in play order, kept until the next batch.</summary>
+    public List<MatchSimulationResult> m_SimulationResults = new();
+
+    /// <summary>The screen the match is shown on, when it has one of its own.</summary>
+    public MainController? Screen { get; set; }
+
+    /// <summary>
+    /// The draws of the presentation (which players a midfield step shows, the celebration, the break-counter
+    /// situation), from a stream of their own so that showing a match never shifts its rule draws.
+    /// </summary>
+    private Random? m_PresentationRandom;
+    public Random PresentationRandom => m_PresentationRandom ??= new Random(PresentationSeed);
+    private int PresentationSeed => unchecked(m_MatchData.MatchDay * 7919 + m_MatchData.MatchNumber * 104729 + 0x5eed);
+
+    // The commentary and the match's sounds draw on a stream of their own: what they say or play never moves a
+    // figure on the pitch, which the presentation stream places.
+    private Random? m_CommentaryRandom;
+    public Random CommentaryRandom => m_CommentaryRandom ??= new Random(unchecked(PresentationSeed * 31 + 17));
+
+    /// <summary>Runs a presentation draw of the rules on the presentation stream.</summary>
+    internal T PresentationDraw<T>(Func<T> draw)
+    {
+        using (Framework.Core.Utils.SharedRandom.Use(PresentationRandom)) return draw();
+    }
+
+    internal double RealNow => m_MatchMC.App.Time.RealtimeSinceStartup;
+    internal float RealFrameSeconds => m_MatchMC.App.Time.UnscaledDeltaTime;
+
+    /// <summary>Each wait of the flow for a view signal, bounded by a time-out unless the time-outs are off.</summary>
+    internal MatchSignalWait WaitSignal(string signal, Func<bool> arrived, float expectedSeconds) =>
+        new(signal, arrived, SignalTimeoutsEnabled ? expectedSeconds + SignalTimeoutMargin : null, () => RealNow, m_Log.Warning);
+
+    /// <summary>Runs a routine that never waits (a headless step) to its end, now.</summary>
+    internal static void RunToEnd(System.Collections.IEnumerator routine)
+    {
+        while (routine.MoveNext())
+        {
+        }
+    }
+
+    /// <summary>Enters a midfield phase or an occasion: the items follow the phase and the sums are recomputed.</summary>
+    public void SetMatchState(bool isMidfield)
+    {
+        m_IsMidField = isMidfield;
+        Bonuses.RefreshBonuscontextualStates();
+        Bonuses.RefreshTVUpgradeBonuses();
+        if (!Headless) Bonuses.TriggerViewTVUPresenceOnTeamValue();
+    }
 
     // ---- Opening
 
@@ -216,11 +338,11 @@ public partial class MatchController
         m_MatchMC.OnCallingTVUItem += Upgrades.TrySetNewBonusItem;
         m_MatchMC.OnMatchSimulationStarted += TryNumerousMatches;
         m_MatchMC.OnForceEnd += ForceMatchEnd;
-        ApplyRecordMode();
-        if (IsFtue_NewSave)
+        RecordMode.ApplyRecordMode();
+        if (Script.IsFtue_NewSave)
         {
             // The scripted first match starts at once and ends with its end narration, without the match screens around it.
-            View.TriggerNarrationPostMatch += TryTriggerEndOfGameNarration;
+            View.TriggerNarrationPostMatch += Script.TryTriggerEndOfGameNarration;
             StartGame(0, 0);
             return true;
         }
@@ -231,7 +353,7 @@ public partial class MatchController
             return true;
         }
         // The screen's picture is the camera's pre-match view of the stadium; the flow takes it again at kickoff.
-        SetPrematchCamera();
+        Camera.SetPrematchCamera();
         m_preMatch = new PreMatchController(m_MatchData, Upgrades.m_HomeULUsData, Upgrades.m_AwayULUsData, matchView.CameraField?.Camera);
         m_preMatch.OnStartGame += OnPreMatchStart;
         m_MatchMC.GoTo(m_preMatch);
@@ -251,17 +373,40 @@ public partial class MatchController
 
     private void OnPreMatchStart(int nbPrematchTalkAdsWatched, bool aiTalk) => StartGame(nbPrematchTalkAdsWatched, aiTalk ? 1 : 0);
 
+    /// <summary>The pre-match screen still over the match closes with it (the match panel's forced close).</summary>
+    public void ClosePreMatch()
+    {
+        if (m_preMatch == null || m_preMatch.IsClosed) return;
+        m_preMatch.OnStartGame -= OnPreMatchStart;
+        m_preMatch.Close(m_preMatch, true);
+    }
+
     public void StartGame(int nbPrematchTalkAdsWatched, int nbPrematchTalkAiWatched)
     {
         if (m_preMatch != null) m_preMatch.OnStartGame -= OnPreMatchStart;
         m_NbPrematchTalkAdsWatched = nbPrematchTalkAdsWatched;
         m_NbPrematchTalkAiAdsWatched = nbPrematchTalkAiWatched;
         m_MatchMC.ResetFTUEStep(true);
-        View.OnEndPreGSOPhase -= TriggerEndOfPreGSOPhase;
-        View.OnEndPreGSOPhase += TriggerEndOfPreGSOPhase;
-        m_Corouter.StartRoutine(StartMatchFlow());
+        View.OnEndPreGSOPhase -= FieldPlayers.TriggerEndOfPreGSOPhase;
+        View.OnEndPreGSOPhase += FieldPlayers.TriggerEndOfPreGSOPhase;
+        m_Corouter.StartRoutine(Steps.StartMatchFlow());
         var (level, number, day) = AnalyticsMatchValues;
         m_Analytics?.EventMatchStarted(level, number, day);
+    }
+
+    /// <summary>Stops the clock and the flow (the screen closes or a test ends the match).</summary>
+    public void StopRoutines()
+    {
+        View.TriggerNarrationPostMatch -= Script.TryTriggerEndOfGameNarration;
+        View.OnEndPreGSOPhase -= FieldPlayers.TriggerEndOfPreGSOPhase;
+        m_MatchMC.OnCallingMatchConsumableItem -= Bonuses.TrySetNewConsumableMatchItem;
+        m_MatchMC.OnCallingTVUItem -= Upgrades.TrySetNewBonusItem;
+        m_MatchMC.OnMatchSimulationStarted -= TryNumerousMatches;
+        m_MatchMC.OnForceEnd -= ForceMatchEnd;
+        Steps.Stop();
+        FieldPlayers.DetachFieldHandlers();
+        Offers.Close();
+        Audio.ReleaseAmbiance();
     }
 
     /// <summary>The match's starting values: both sides' field data, the time scale, kickoff in the middle zone.</summary>
@@ -311,10 +456,10 @@ public partial class MatchController
         m_PossessionsHistory = new List<int>();
         m_MidfieldResolutionsHistory = new List<MidfieldResolution>();
         // A scripted match plays on past the match time until its last scripted occasion.
-        m_NeedAdditionalTime = IsFTUEMatch();
-        m_LastNarratorActionTime = 0f;
-        m_AlreadyHelped = false;
-        ApplyScriptedStart();
+        m_NeedAdditionalTime = Script.IsFTUEMatch();
+        Script.m_LastNarratorActionTime = 0f;
+        Tutorial.m_AlreadyHelped = false;
+        Script.ApplyScriptedStart();
         Upgrades.m_AppliedFirstQuarterULU = Upgrades.m_AppliedLastQuarterULU = false;
     }
 
@@ -322,7 +467,7 @@ public partial class MatchController
         club.ClubType != PlayerType.none ? club.ClubType : isUser ? PlayerType.User : PlayerType.Bot;
 
     /// <summary>A uniform integer in [min, max) from the shared generator, so a seed replays a whole match.</summary>
-    private static int SharedRandomInt(int min, int max) => Framework.Core.Utils.SharedRandom.Range(min, max);
+    internal static int SharedRandomInt(int min, int max) => Framework.Core.Utils.SharedRandom.Range(min, max);
 
     internal void Debug(string message) => m_MatchMC.DebugLog(message);
 

@@ -73,7 +73,7 @@ public sealed partial class MatchKeyAction
         while (elapsed < transitionTime)
         {
             yield return null;
-            elapsed += MatchController.RealFrameSeconds;
+            elapsed += m_Match.RealFrameSeconds;
             float t = Math.Clamp(transitionTime > 0f ? elapsed / transitionTime : 1f, 0f, 1f);
             float eased = t * t * (3f - 2f * t);
             card.Transform.Position = start + (target.Value - start) * eased;

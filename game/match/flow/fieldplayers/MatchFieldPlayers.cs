@@ -1,14 +1,22 @@
 using System.Collections;
 using Framework.Core.Utils;
+using Game.Data.Configurations.PlayersAndTeams;
 using Game.Match.Pitch;
 
-namespace Game.Match.Flow;
+namespace Game.Match.Flow.FieldPlayers;
 
 // The field-player sets of the pitch: two made when the match starts, a free one reused for each moment,
 // a further one only when every set is still busy; and the handlers of their animation signals.
-public partial class MatchController
+public sealed class MatchFieldPlayers
 {
     public const string NoFieldPlayersParentError = "MatchController> the match view has no parent for the field players: the pitch stays empty";
+
+    private readonly MatchController m_Match;
+
+    public MatchFieldPlayers(MatchController match)
+    {
+        m_Match = match;
+    }
 
     public readonly List<FieldPlayersSubController> m_FieldPlayersList = new();
     public FieldPlayersSubController? m_CurrentFieldPrefab, m_oldFieldPrefab;
@@ -20,18 +28,7 @@ public partial class MatchController
     /// <summary>Raised when a set starts a situation (kind and id), whatever the view: for traces and debug displays.</summary>
     public event Action<string, int>? SituationShown;
 
-    /// <summary>
-    /// The draws of the presentation (which players a midfield step shows, the celebration, the break-counter
-    /// situation), from a stream of their own so that showing a match never shifts its rule draws.
-    /// </summary>
-    private Random? m_PresentationRandom;
-    public Random PresentationRandom => m_PresentationRandom ??= new Random(PresentationSeed);
-    private int PresentationSeed => unchecked(m_MatchData.MatchDay * 7919 + m_MatchData.MatchNumber * 104729 + 0x5eed);
-
-    // The commentary and the match's sounds draw on a stream of their own: what they say or play never moves a
-    // figure on the pitch, which the presentation stream places.
-    private Random? m_CommentaryRandom;
-    public Random CommentaryRandom => m_CommentaryRandom ??= new Random(unchecked(PresentationSeed * 31 + 17));
+    internal void ReportSignalAwaited(string signal, bool arrived) => SignalAwaited?.Invoke(signal, arrived);
 
     /// <summary>The first two sets, ids 1 and 2.</summary>
     public void SetupFieldPlayers()
@@ -44,14 +41,15 @@ public partial class MatchController
     /// <summary>A new set from both kits and both squads' looks; its signal handlers are attached now, before its view has loaded.</summary>
     public FieldPlayersSubController InvokeNewFieldPlayer(int id)
     {
-        var set = new FieldPlayersSubController(m_MatchData.ClubHomeAppearance, m_MatchData.ClubAwayAppearance,
-            m_PlayerHomeClub.PlayersAppearances, m_PlayerAwayClub.PlayersAppearances, id)
-        { PresentationRandom = PresentationRandom };
+        var match = m_Match;
+        var set = new FieldPlayersSubController(match.m_MatchData.ClubHomeAppearance, match.m_MatchData.ClubAwayAppearance,
+            match.m_PlayerHomeClub.PlayersAppearances, match.m_PlayerAwayClub.PlayersAppearances, id)
+        { PresentationRandom = match.PresentationRandom };
         AttachFieldHandlers(set);
         m_FieldPlayersList.Add(set);
-        if (View.FieldPlayersList is { } parent && View.FieldPlayersLoader is { } loader)
+        if (match.View.FieldPlayersList is { } parent && match.View.FieldPlayersLoader is { } loader)
             loader.LoadDataViewSubController<FieldPlayersSubView>(set, parent);
-        else m_Log.Error(NoFieldPlayersParentError);
+        else match.m_Log.Error(NoFieldPlayersParentError);
         return set;
     }
 
@@ -82,34 +80,36 @@ public partial class MatchController
             set.EditPlayersContent(position, 0f);
             return;
         }
+        var match = m_Match;
+        var rules = match.m_MatchMC;
         // A step of a skill's own situation, or a goal kick before any midfield step, has no offsets of its own.
         float h = 0f, v = 0f, r = 0f;
-        if (m_MatchMC.m_MatchCh.m_MidfieldSituations.Exists(s => s.AnimationID == m_OldMidfieldId))
-            m_MatchMC.SetMidfieldOffsets(m_OldMidfieldId, out h, out v, out r);
+        if (rules.m_MatchCh.m_MidfieldSituations.Exists(s => s.AnimationID == match.m_OldMidfieldId))
+            rules.SetMidfieldOffsets(match.m_OldMidfieldId, out h, out v, out r);
         float rotation;
-        using (SharedRandom.Use(PresentationRandom))
+        using (SharedRandom.Use(match.PresentationRandom))
         {
-            if (forcePositionHorizontal) position.X += m_Zone > 2 ? h : -h;
-            else if (!m_CounterAttack) position.X += m_MatchMC.RandomFloat(-h, h, 2);
-            if (forcePositionVertical) position.Z += m_Possession == 1 ? -v : v;
-            else if (!m_CounterAttack) position.Z += m_MatchMC.RandomFloat(-v, v, 2);
-            rotation = forcePositionHorizontal ? m_MatchMC.RandomFloat(-0.25f * r, 0.25f * r, 2)
-                : m_CounterAttack ? m_MatchMC.RandomFloat(-r, r, 2)
-                : m_MatchMC.RandomFloat(-0.5f * r, 0.5f * r, 2);
+            if (forcePositionHorizontal) position.X += match.m_Zone > 2 ? h : -h;
+            else if (!match.m_CounterAttack) position.X += rules.RandomFloat(-h, h, 2);
+            if (forcePositionVertical) position.Z += match.m_Possession == 1 ? -v : v;
+            else if (!match.m_CounterAttack) position.Z += rules.RandomFloat(-v, v, 2);
+            rotation = forcePositionHorizontal ? rules.RandomFloat(-0.25f * r, 0.25f * r, 2)
+                : match.m_CounterAttack ? rules.RandomFloat(-r, r, 2)
+                : rules.RandomFloat(-0.5f * r, 0.5f * r, 2);
         }
         set.EditPlayersContent(position, rotation);
     }
 
     /// <summary>Waits (bounded) until a set's view is ready to play.</summary>
-    private IEnumerator WaitFieldReady(FieldPlayersSubController set)
+    public IEnumerator WaitFieldReady(FieldPlayersSubController set)
     {
-        if (!set.IsReady) yield return WaitSignal("field players " + set.m_Id + " ready", () => set.IsReady, ExpectedPresentationSeconds);
+        if (!set.IsReady) yield return m_Match.WaitSignal("field players " + set.m_Id + " ready", () => set.IsReady, m_Match.ExpectedPresentationSeconds);
     }
 
     /// <summary>Waits for a signal of the set in use, and reports the wait's end.</summary>
-    private IEnumerator AwaitSignal(string signal, Func<bool> arrived)
+    public IEnumerator AwaitSignal(string signal, Func<bool> arrived)
     {
-        var wait = WaitSignal(signal, arrived, ExpectedPresentationSeconds);
+        var wait = m_Match.WaitSignal(signal, arrived, m_Match.ExpectedPresentationSeconds);
         yield return wait;
         SignalAwaited?.Invoke(signal, !wait.TimedOut);
     }
@@ -128,13 +128,13 @@ public partial class MatchController
         set.OnSwapZone += TriggerSkillDisplayZone;
         set.SituationStarted += (_, kind, id) =>
         {
-            View.SituationStarted(kind, id);
+            m_Match.View.SituationStarted(kind, id);
             SituationShown?.Invoke(kind, id);
         };
     }
 
     /// <summary>When the screen goes: the handlers that drive the flow leave every set.</summary>
-    private void DetachFieldHandlers()
+    public void DetachFieldHandlers()
     {
         foreach (var set in m_FieldPlayersList)
         {
@@ -146,15 +146,15 @@ public partial class MatchController
     }
 
     public void TriggerDecisiveTime() => m_isDecisiveTime = true;
-    public void TriggerEndOfAnimation() => m_isEndOfAnimation = true;
+    public void TriggerEndOfAnimation() => m_Match.m_isEndOfAnimation = true;
 
     public void TriggerEndOfPreGSOPhase()
     {
         m_isEndOfPreGSOPhase = true;
-        Debug("<color=blue>GSO:</color>Trigger end of pre-GSO phase");
+        m_Match.Debug("<color=blue>GSO:</color>Trigger end of pre-GSO phase");
     }
 
-    public void TriggerSlowMotion(float realTime) => m_Corouter.StartRoutine(SlowMotion(realTime));
+    public void TriggerSlowMotion(float realTime) => m_Match.m_Corouter.StartRoutine(m_Match.Camera.SlowMotion(realTime));
 
     public void TriggerEndOfSlowMotion()
     {
@@ -166,25 +166,20 @@ public partial class MatchController
     public void TriggerCameraPreset()
     {
         m_isCameraPresetTriggered = true;
-        if (!string.IsNullOrEmpty(m_NextCameraPreset)) View.SetCameraPreset(m_NextCameraPreset, false, false);
+        m_Match.Camera.TakeNextPresetAgain();
     }
 
-    public void TriggerCameraShakeStart(int i) => View.CameraShake();
+    public void TriggerCameraShakeStart(int i) => m_Match.View.CameraShake();
     public void TriggerCameraShakeEnd(int i) { }
     public void TriggerSkillAnimationGoalShoot() { }
-    public void TriggerSkillAnimationMidfieldEnd() => m_MatchPlayerSkillDatas.m_MidfieldAnimationDone = true;
+    public void TriggerSkillAnimationMidfieldEnd() => m_Match.m_MatchPlayerSkillDatas.m_MidfieldAnimationDone = true;
 
     /// <summary>The long kick's target zone, seen from the side in possession.</summary>
     public void TriggerSkillDisplayZone(int zone)
     {
-        if (!m_MatchPlayerSkillDatas.m_GoalLongKickOverrideNextLMidfield) return;
-        if (m_GoalSlotOverrides.Count == 0 || m_GoalSlotOverrides[0].gsoSkill?.Effect != Game.Data.Configurations.PlayersAndTeams.PlayerSkillEffect.MatchGsoLongKick) return;
-        View.SimulateZoneDisplay(m_Possession == 0 ? zone : 4 - zone);
-    }
-
-    /// <summary>Runs a presentation draw of the rules on the presentation stream.</summary>
-    private T PresentationDraw<T>(Func<T> draw)
-    {
-        using (SharedRandom.Use(PresentationRandom)) return draw();
+        var match = m_Match;
+        if (!match.m_MatchPlayerSkillDatas.m_GoalLongKickOverrideNextLMidfield) return;
+        if (match.m_GoalSlotOverrides.Count == 0 || match.m_GoalSlotOverrides[0].gsoSkill?.Effect != PlayerSkillEffect.MatchGsoLongKick) return;
+        match.View.SimulateZoneDisplay(match.m_Possession == 0 ? zone : 4 - zone);
     }
 }

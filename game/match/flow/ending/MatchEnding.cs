@@ -10,14 +10,24 @@ using Game.Mediators;
 using Game.Mediators.Services;
 using Game.Screens.Match;
 
-namespace Game.Match.Flow;
+namespace Game.Match.Flow.Ending;
 
 // The final whistle: the results record with the best players, the facts, the hand-over to the post-match screen.
-public partial class MatchController
+public sealed class MatchEnding
 {
     public const int IllustratedPlayers = 8;
 
-    private bool m_ResultsHandedOver;
+    private readonly MatchController m_Match;
+
+    public MatchEnding(MatchController match)
+    {
+        m_Match = match;
+    }
+
+    /// <summary>True once the flow has played the final whistle and handed the results over.</summary>
+    public bool IsOver { get; internal set; }
+
+    internal bool m_ResultsHandedOver;
     /// <summary>Match consumables the user fired in this match.</summary>
     public int m_NbMcUsedInMatch;
 
@@ -28,6 +38,27 @@ public partial class MatchController
 
     /// <summary>Raised once per match screen with the results handed to the post-match screen.</summary>
     public event Action<MatchController, MatchResultsData>? OnMatchResults;
+
+    /// <summary>The final whistle: the forced result, the clock stopped, the items and interface closed, then the results handed over.</summary>
+    public IEnumerator EndGameMatch()
+    {
+        var match = m_Match;
+        match.Overrides.TryOverrideMatchResult();
+        match.Steps.StopClock();
+        match.SetMatchState(false);
+        match.m_MatchPaused = true;
+        match.m_MatchMC.EndMatch();
+        match.Bonuses.EndMatchItems();
+        match.Camera.SetPostMatchCamera();
+        match.FieldPlayers.m_CurrentFieldPrefab?.HidePlayers(false);
+        match.RecordMode.EndRecordMode();
+        match.Commentary.EndOfMatchCommentary();
+        match.View.EndMatch();
+        CheckEndGameAchievements();
+        match.Audio.EndOfPlay();
+        yield return new WaitForSecondsRealtime(match.m_endMatchTime);
+        EndGame();
+    }
 
     /// <summary>
     /// Builds the results and hands them over to a new post-match screen, with the overtime or rematch offer when
@@ -40,51 +71,53 @@ public partial class MatchController
         m_ResultsHandedOver = true;
         m_LeftForPostMatch = false;
         var best = GetBestPlayers();
-        var results = new MatchResultsData(m_MatchData, m_TeamHomeHistory, m_TeamAwayHistory, best);
+        var results = new MatchResultsData(m_Match.m_MatchData, m_Match.m_TeamHomeHistory, m_Match.m_TeamAwayHistory, best);
         Results = results;
         var result = results.stateMatch();
         CompleteSecondChanceTutorials();
         // The scripted first match has no post-match screen to wait on an offer.
-        bool offer = !IsFtue_NewSave && Offers.OfferAtTheWhistle(results);
+        bool offer = !m_Match.Script.IsFtue_NewSave && m_Match.Offers.OfferAtTheWhistle(results);
         // The extra fouls go to the facts shown only (drawn on the presentation stream); the histories keep their own counts.
         int[] fouls;
-        using (SharedRandom.Use(PresentationRandom)) fouls = m_MatchMC.GetAdditionalFouls(results.Goals);
-        View.SetMatchFacts(m_TeamHomeHistory.shots, m_TeamAwayHistory.shots, m_TeamHomeHistory.targetedShots, m_TeamAwayHistory.targetedShots,
-            (int)(results.m_HomeTeamPossession * 100f), m_TeamHomeHistory.fouls + fouls[0], m_TeamAwayHistory.fouls + fouls[1]);
+        using (SharedRandom.Use(m_Match.PresentationRandom)) fouls = m_Match.m_MatchMC.GetAdditionalFouls(results.Goals);
+        var home = m_Match.m_TeamHomeHistory;
+        var away = m_Match.m_TeamAwayHistory;
+        m_Match.View.SetMatchFacts(home.shots, away.shots, home.targetedShots, away.targetedShots,
+            (int)(results.m_HomeTeamPossession * 100f), home.fouls + fouls[0], away.fouls + fouls[1]);
         SetIllustrationEndMatch(result);
-        View.SetMatchResult(result);
-        Debug("<color=teal>End of match :</color> User: {0}; result : {1};", CurrentUserClub.ClubName, result);
-        View.IsMatchEnded = true;
-        if (IsFtue_NewSave)
+        m_Match.View.SetMatchResult(result);
+        m_Match.Debug("<color=teal>End of match :</color> User: {0}; result : {1};", m_Match.CurrentUserClub.ClubName, result);
+        m_Match.View.IsMatchEnded = true;
+        if (m_Match.Script.IsFtue_NewSave)
         {
             // The scripted first match has no post-match screen: its end narration and continuation follow the view's end.
-            Audio.StopPostMatchAmbiance();
-            m_MatchMC.Mediators?.GetMC<RevenueGenerationMC>()?.ExitMatch();
-            m_Analytics?.EventFTUEScriptedMatchFinished();
+            m_Match.Audio.StopPostMatchAmbiance();
+            m_Match.m_MatchMC.Mediators?.GetMC<RevenueGenerationMC>()?.ExitMatch();
+            m_Match.m_Analytics?.EventFTUEScriptedMatchFinished();
             IsOver = true;
-            OnMatchResults?.Invoke(this, results);
+            OnMatchResults?.Invoke(m_Match, results);
             return;
         }
         // Without an offer the post-match screen books the result at once and shows once the user leaves the
         // celebration (its button, or its end); with one it waits for the user's choice.
-        m_postMatch = new PostMatchController(results, offer, false) { m_ReadyPostMatch = false, MatchScreen = Screen };
-        m_postMatch.OnEndGame += CloseMatch;
-        m_Analytics?.EventMatchFinishedMc(result.ToString(), m_NbMcUsedInMatch);
+        m_Match.m_postMatch = new PostMatchController(results, offer, false) { m_ReadyPostMatch = false, MatchScreen = m_Match.Screen };
+        m_Match.m_postMatch.OnEndGame += CloseMatch;
+        m_Match.m_Analytics?.EventMatchFinishedMc(result.ToString(), m_NbMcUsedInMatch);
         IsOver = true;
-        OnMatchResults?.Invoke(this, results);
-        m_MatchMC.GoTo(m_postMatch);
-        if (View.PostMatchButtonEvent is { } button) button.AddListener(PostMatch);
-        View.ShowPostMatchButton(true);
-        if (!offer) m_Corouter.StartRoutine(LeaveCelebrationAtItsEnd());
+        OnMatchResults?.Invoke(m_Match, results);
+        m_Match.m_MatchMC.GoTo(m_Match.m_postMatch);
+        if (m_Match.View.PostMatchButtonEvent is { } button) button.AddListener(PostMatch);
+        m_Match.View.ShowPostMatchButton(true);
+        if (!offer) m_Match.m_Corouter.StartRoutine(LeaveCelebrationAtItsEnd());
     }
 
     // The first overtime and first rematch a user plays are scripted in his favour: once played, they are done.
     private void CompleteSecondChanceTutorials()
     {
-        var ftue = m_MatchMC.m_GlobalGsh?.Ftue;
+        var ftue = m_Match.m_MatchMC.m_GlobalGsh?.Ftue;
         if (ftue == null) return;
-        if (m_MatchData.IsRematchFtue) ftue.ValidateStep(FtueCheckTypes.MatchRematchDoneOnce);
-        if (m_MatchData.IsOvertimeFtue) ftue.ValidateStep(FtueCheckTypes.MatchOvertimeDoneOnce);
+        if (m_Match.m_MatchData.IsRematchFtue) ftue.ValidateStep(FtueCheckTypes.MatchRematchDoneOnce);
+        if (m_Match.m_MatchData.IsOvertimeFtue) ftue.ValidateStep(FtueCheckTypes.MatchOvertimeDoneOnce);
     }
 
     private bool m_LeftForPostMatch;
@@ -94,7 +127,7 @@ public partial class MatchController
 
     private IEnumerator LeaveCelebrationAtItsEnd()
     {
-        var illustration = View.PlayersIllustration;
+        var illustration = m_Match.View.PlayersIllustration;
         float seconds = (float)(illustration?.m_director?.Asset?.Duration ?? 0d);
         if (seconds > 0f) yield return new WaitForSecondsRealtime(seconds + CelebrationHoldSeconds);
         PostMatch();
@@ -108,23 +141,23 @@ public partial class MatchController
     {
         if (m_LeftForPostMatch) return;
         m_LeftForPostMatch = true;
-        if (View.PostMatchButtonEvent is { } button) button.RemoveListener(PostMatch);
-        View.ShowPostMatchButton(false);
-        Offers.Leave();
-        Audio.LeaveForPostMatch();
-        if (m_postMatch != null) m_postMatch.m_ReadyPostMatch = true;
+        if (m_Match.View.PostMatchButtonEvent is { } button) button.RemoveListener(PostMatch);
+        m_Match.View.ShowPostMatchButton(false);
+        m_Match.Offers.Leave();
+        m_Match.Audio.LeaveForPostMatch();
+        if (m_Match.m_postMatch != null) m_Match.m_postMatch.m_ReadyPostMatch = true;
     }
 
     /// <summary>The user turns down the overtime or rematch shown, as through the post-match button; nothing without one.</summary>
     public void DeclineSecondChance()
     {
-        if (Offers.Open != MatchEndOffers.Offer.None) PostMatch();
+        if (m_Match.Offers.Open != MatchEndOffers.Offer.None) PostMatch();
     }
 
-    private void CloseMatch()
+    internal void CloseMatch()
     {
-        if (m_postMatch != null) m_postMatch.OnEndGame -= CloseMatch;
-        View.MatchConclusion = 2;
+        if (m_Match.m_postMatch != null) m_Match.m_postMatch.OnEndGame -= CloseMatch;
+        m_Match.View.MatchConclusion = 2;
     }
 
     /// <summary>
@@ -133,17 +166,17 @@ public partial class MatchController
     /// </summary>
     public void SetIllustrationEndMatch(MatchResult stateMatch)
     {
-        var illustration = View.PlayersIllustration;
+        var illustration = m_Match.View.PlayersIllustration;
         if (illustration == null) return;
-        illustration.Init(m_MatchMC, m_MatchMC.Mediators?.GetMC<PlayerManagementMC>());
+        illustration.Init(m_Match.m_MatchMC, m_Match.m_MatchMC.Mediators?.GetMC<PlayerManagementMC>());
         // Drawn on the presentation stream: an overtime or rematch plays on after the whistle on the rules' own.
         List<PlayerSubGSH> players;
-        using (SharedRandom.Use(PresentationRandom)) players = GetIllustratedPlayers(stateMatch == MatchResult.Draw);
-        var homePlayers = m_PlayerHomeClub.m_AvailablePlayers;
+        using (SharedRandom.Use(m_Match.PresentationRandom)) players = GetIllustratedPlayers(stateMatch == MatchResult.Draw);
+        var homePlayers = m_Match.m_PlayerHomeClub.m_AvailablePlayers;
         for (int i = 0; i < players.Count && i < illustration.m_playersCustomization.Count; i++)
         {
             bool home = homePlayers.Contains(players[i]);
-            illustration.CustomPlayer(i, players[i], home ? m_MatchData.ClubHomeAppearance : m_MatchData.ClubAwayAppearance, referee: false);
+            illustration.CustomPlayer(i, players[i], home ? m_Match.m_MatchData.ClubHomeAppearance : m_Match.m_MatchData.ClubAwayAppearance, referee: false);
         }
         PlayersAtTheWhistle = players;
         illustration.Node.SetActive(true);
@@ -165,9 +198,9 @@ public partial class MatchController
     /// </summary>
     public List<PlayerSubGSH> GetBestPlayers()
     {
-        var club = CurrentUserClub;
-        var scores = m_MatchMC.GetRewardPlayers(club, m_TeamUserHistory, m_TeamBotHistory);
-        int count = m_MatchMC.GetNbTopPlayers(new[] { m_TeamHomeHistory.goals, m_TeamAwayHistory.goals }, m_UserTeamIndex == 0);
+        var club = m_Match.CurrentUserClub;
+        var scores = m_Match.m_MatchMC.GetRewardPlayers(club, m_Match.m_TeamUserHistory, m_Match.m_TeamBotHistory);
+        int count = m_Match.m_MatchMC.GetNbTopPlayers(new[] { m_Match.m_TeamHomeHistory.goals, m_Match.m_TeamAwayHistory.goals }, m_Match.m_UserTeamIndex == 0);
         var best = new List<PlayerSubGSH>();
         for (int k = 0; k < count; k++)
         {
@@ -177,7 +210,7 @@ public partial class MatchController
             if (index < 0) break;
             scores[index] = 0;
             best.Add(club.m_AvailablePlayers[index]);
-            Debug("<color=blue>Post match :</color> Best player is " + club.m_AvailablePlayers[index].LastName);
+            m_Match.Debug("<color=blue>Post match :</color> Best player is " + club.m_AvailablePlayers[index].LastName);
         }
         return best;
     }
@@ -188,10 +221,10 @@ public partial class MatchController
     /// </summary>
     public List<PlayerSubGSH> GetIllustratedPlayers(bool draw)
     {
-        var own = Draw(CurrentUserClub, IllustratedPlayers);
+        var own = Draw(m_Match.CurrentUserClub, IllustratedPlayers);
         if (draw)
         {
-            var other = Draw(OtherClub, 2);
+            var other = Draw(m_Match.OtherClub, 2);
             for (int i = 0; i < other.Count && i + 1 < own.Count; i++) own[i + 1] = other[i];
         }
         return own;
@@ -212,13 +245,13 @@ public partial class MatchController
 
     public void CheckEndGameAchievements()
     {
-        var user = m_TeamUserHistory;
-        var bot = m_TeamBotHistory;
+        var user = m_Match.m_TeamUserHistory;
+        var bot = m_Match.m_TeamBotHistory;
         LastMinuteVictory = user.goals == bot.goals + 1 && user.goalTimers.Count > 0 && user.goalTimers[^1] > 87;
         CruelDefeat = bot.goals == user.goals + 1 && bot.goalTimers.Count > 0 && bot.goalTimers[^1] > 87;
         // A debug match of the test tools counts for nothing.
-        if (m_MatchData.IsDebugMatch) return;
-        var services = m_MatchMC.Mediators?.GetMC<GameServicesMC>();
+        if (m_Match.m_MatchData.IsDebugMatch) return;
+        var services = m_Match.m_MatchMC.Mediators?.GetMC<GameServicesMC>();
         if (LastMinuteVictory) services?.CompleteAchievement(AchievementType.LastMinuteVictory);
         if (CruelDefeat) services?.CompleteAchievement(AchievementType.CruelDefeat);
     }
