@@ -60,7 +60,7 @@ public sealed class FrenzyModeView : AnimatedInOutView
     public Label? m_FinishLabel;
     public Label? m_AmountCollectedLabel;
     public Node? m_IconContainer;
-    public Animator? m_ChestAnimator;
+    public FrenzyChestSubView? m_Chest;
     public bool m_IsFrenzyTutorialCompleted;
     public bool m_IsToggleOffered;
     public bool m_IsBusiness;
@@ -135,19 +135,19 @@ public sealed class FrenzyModeView : AnimatedInOutView
             case FrenzyModeState.PreStart:
                 DoAction = null;
                 SetAnimationState(state);
-                m_ChestAnimator?.SetTrigger(nameof(FrenzyChestAnimationState.Start));
+                m_Chest?.SetState(FrenzyChestAnimationState.Start);
                 sounds?.StopAllLooping(false);
                 break;
             case FrenzyModeState.FTUE:
                 DoAction = null;
                 SetAnimationState(state);
-                m_ChestAnimator?.SetTrigger(nameof(FrenzyChestAnimationState.Idle));
+                m_Chest?.SetState(FrenzyChestAnimationState.Idle);
                 break;
             case FrenzyModeState.InProgress:
                 DoAction = InProgressAction;
                 foreach (var icon in m_Appearance.m_IconsAppearances.ToList()) m_Spawns.Add(StartRoutine(SpawnIcon(icon)));
                 SetAnimationState(state);
-                m_ChestAnimator?.SetTrigger(nameof(FrenzyChestAnimationState.Idle));
+                m_Chest?.SetState(FrenzyChestAnimationState.Idle);
                 PlayLoopSfx(m_IsBusiness ? KeySounds.Business_Loop : KeySounds.Matchday_Loop);
                 sounds?.StartCountDown(m_Appearance.m_FrenzyModeDuration);
                 break;
@@ -159,7 +159,7 @@ public sealed class FrenzyModeView : AnimatedInOutView
                 m_Spawns.Clear();
                 foreach (var icon in Icons.ToList()) icon.IconNotTaken(FrenzyModeState.EndingFirstStep);
                 SetAnimationState(state);
-                m_ChestAnimator?.SetTrigger(nameof(FrenzyChestAnimationState.FirstStepEnd));
+                m_Chest?.SetState(FrenzyChestAnimationState.FirstStepEnd);
                 break;
             case FrenzyModeState.EndingSecondStep:
                 DoAction = null;
@@ -185,7 +185,7 @@ public sealed class FrenzyModeView : AnimatedInOutView
         if (SecondStepStarted) return;
         SecondStepStarted = true;
         SetAnimationState(FrenzyModeState.EndingSecondStep);
-        m_ChestAnimator?.SetTrigger(nameof(FrenzyChestAnimationState.SecondStepEnd));
+        m_Chest?.SetState(FrenzyChestAnimationState.SecondStepEnd);
     }
 
     private bool AwaitsEndingTap => m_State == FrenzyModeState.EndingSecondStep && !SecondStepStarted && App.Time.FrameCount > m_SecondStepAskedFrame;
@@ -231,6 +231,8 @@ public sealed class FrenzyModeView : AnimatedInOutView
         icon.OnIconClicked += OnIconCollected;
         icon.OnIconDestroyed += OnIconDestroyed;
         icon.SetAppearance(appearance);
+        // The icon's particles draw just above the whole view, towards the chest's pull and sphere.
+        icon.SetChest(m_Chest, SortingLayer, SortingOrderStart + GetSortingDeltaNeeded() + 1);
         if (icon.Node.Rect is { } rect)
         {
             rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f, 0f);
@@ -284,7 +286,7 @@ public sealed class FrenzyModeView : AnimatedInOutView
     public void OnIconCollected(FrenzyIconAppearance appearance)
     {
         RemoveIcon(appearance);
-        m_ChestAnimator?.SetTrigger(nameof(FrenzyChestAnimationState.Collect));
+        m_Chest?.SetState(FrenzyChestAnimationState.Collect);
         OnCollectIcon?.Invoke(appearance.m_IncomeValue);
     }
 
@@ -369,14 +371,4 @@ public sealed class FrenzyModeView : AnimatedInOutView
     {
         if (label != null) label.Text = value;
     }
-}
-
-/// <summary>The chest's animation states; the trigger set for a value is its name.</summary>
-public enum FrenzyChestAnimationState
-{
-    Start = 0,
-    Idle = 1,
-    Collect = 2,
-    FirstStepEnd = 3,
-    SecondStepEnd = 4,
 }
