@@ -1,10 +1,8 @@
-using System.Collections;
 using System.Numerics;
 using Engine.Anim;
 using Engine.Backend;
 using Engine.Core;
 using Engine.Particles;
-using Engine.Routines;
 using Engine.Scene;
 using Engine.UI;
 using Engine.UI.Widgets;
@@ -55,7 +53,10 @@ public sealed class FrenzyIconSubView : SubView
     private bool m_InFlight;
     private bool m_Credited;
     private bool m_ListensToParticles;
-    private RoutineHandle? m_AutoDestroy;
+    // Seconds before the icon's time runs out; counted in the frame rather than by a routine, which an icon a
+    // third of a second would make anew.
+    private float m_LifeLeft;
+    private bool m_LifeCounting;
     private FrenzyChestSubView? m_Chest;
     private string m_ParticleSortingLayer = string.Empty;
     private int m_ParticleSortingOrder;
@@ -108,7 +109,7 @@ public sealed class FrenzyIconSubView : SubView
             m_AmountText.Node.SetActive(false);
         }
         m_Animator?.SetTrigger(nameof(FrenzyIconAnimationStates.Spawn));
-        m_AutoDestroy = StartRoutine(AutoDestroyIn(a.m_LifeDuration));
+        AutoDestroyIn(a.m_LifeDuration);
         m_IsBusiness = isBusiness;
         m_IsInitialized = true;
     }
@@ -129,6 +130,17 @@ public sealed class FrenzyIconSubView : SubView
         }
         if (!m_IsFrozen && !m_IsCollected && !m_IsOutdated && m_CountdownFill != null && m_Appearance.m_LifeDuration > 0f)
             m_CountdownFill.FillAmount = Math.Max(0f, m_CountdownFill.FillAmount - App.Time.DeltaTime / m_Appearance.m_LifeDuration);
+        if (m_LifeCounting && !m_IsCollected && !m_IsOutdated)
+        {
+            if (m_LifeLeft > 0f) m_LifeLeft -= App.Time.DeltaTime;
+            // Its time is up; a frozen icon waits, frame after frame, to be unfrozen.
+            if (m_LifeLeft <= 0f && !m_IsFrozen)
+            {
+                m_LifeCounting = false;
+                IconNotTaken(FrenzyModeState.InProgress);
+                return;
+            }
+        }
         if (m_IsCollected || m_TouchArea == null) return;
         var input = App.Input;
         if (input.TouchCount > 0)
@@ -139,12 +151,11 @@ public sealed class FrenzyIconSubView : SubView
         else if (input.PointerHeld && ScreenGeometry.RectangleContainsScreenPoint(m_TouchArea, input.PointerPosition)) CollectIcon();
     }
 
-    private IEnumerator AutoDestroyIn(float lifeDuration)
+    /// <summary>The icon is not taken once <paramref name="lifeDuration"/> seconds have passed, unless collected by then.</summary>
+    public void AutoDestroyIn(float lifeDuration)
     {
-        yield return new WaitForSeconds(lifeDuration);
-        while (m_IsFrozen) yield return null;
-        m_AutoDestroy = null;
-        if (!m_IsCollected) IconNotTaken(FrenzyModeState.InProgress);
+        m_LifeLeft = lifeDuration;
+        m_LifeCounting = true;
     }
 
     public void CollectIcon()
@@ -176,8 +187,7 @@ public sealed class FrenzyIconSubView : SubView
     public void IconNotTaken(FrenzyModeState state)
     {
         m_IsOutdated = true;
-        StopRoutine(m_AutoDestroy);
-        m_AutoDestroy = null;
+        m_LifeCounting = false;
         if (state is not (FrenzyModeState.EndingFirstStep or FrenzyModeState.EndingSecondStep))
             SoundManagerView.Instance?.PlaySfx(KeySounds.Business_IconDisappear, 1f);
         m_Animator?.SetTrigger(nameof(FrenzyIconAnimationStates.NotTaken));
@@ -202,13 +212,16 @@ public sealed class FrenzyIconSubView : SubView
         ps.Main.StartRotation = -(m_Appearance?.m_Angle ?? 0f);
         if (m_Chest != null) ps.Trigger.SetCollider(0, m_Chest.Collider);
         ps.Trigger.Enabled = m_Chest != null;
-        // Heard for the icon's whole life, pooled or not: hooking each flight would make a delegate each time.
-        if (!m_ListensToParticles && m_ParticleTrigger != null)
-        {
-            m_ListensToParticles = true;
-            m_ParticleTrigger.OnParticleReachDestination += ParticleReachChest;
-            m_ParticleTrigger.OnParticleReachDestination += PlayChestReceiveSfx;
-        }
+        ListenToParticles();
+    }
+
+    /// <summary>Hears the particle's arrivals for the icon's whole life, pooled or not: hooking each flight would make delegates each time.</summary>
+    public void ListenToParticles()
+    {
+        if (m_ListensToParticles || m_ParticleTrigger == null) return;
+        m_ListensToParticles = true;
+        m_ParticleTrigger.OnParticleReachDestination += ParticleReachChest;
+        m_ParticleTrigger.OnParticleReachDestination += PlayChestReceiveSfx;
     }
 
     /// <summary>Sends the icon's particle off to the chest, from the icon's place, sized like the icon.</summary>

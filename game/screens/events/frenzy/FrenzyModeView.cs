@@ -73,6 +73,16 @@ public sealed class FrenzyModeView : AnimatedInOutView
     // Icons come and go by the dozen a second: a finished one waits here to be shown again, so a game builds no view after its first icons.
     private readonly Stack<FrenzyIconSubView> m_IconPool = new();
 
+    // Made once: an icon's subscriptions, made from the method at each spawn, would be four delegates an icon.
+    private readonly Action<FrenzyIconAppearance> m_OnIconCollected;
+    private readonly Action<FrenzyIconAppearance> m_OnIconDestroyed;
+
+    public FrenzyModeView()
+    {
+        m_OnIconCollected = OnIconCollected;
+        m_OnIconDestroyed = OnIconDestroyed;
+    }
+
     public event Action<double>? OnCollectIcon;
     public event Action? OnFrenzyModeEnd;
     public event Action? OnFirstStepEndAnimationEnd;
@@ -123,7 +133,43 @@ public sealed class FrenzyModeView : AnimatedInOutView
         m_MatchdayBackground?.SetActive(!m_IsBusiness);
         m_ViewAnimator?.SetTrigger(m_IsBusiness ? "ProgressBarBusiness" : "ProgressBarMatchday");
         m_TutorialOkButton?.OnClick.AddListener(CompleteFTUE);
+        FillIconPool();
         CurrentState = m_IsFrenzyTutorialCompleted ? FrenzyModeState.PreStart : FrenzyModeState.FTUE;
+    }
+
+    /// <summary>Most icons the pool is filled with before the game starts.</summary>
+    public const int MostPooledIcons = 40;
+
+    // The schedule says how many icons can be on screen (or flying) at once: that many are made before the start, so
+    // the game itself makes none.
+    private void FillIconPool()
+    {
+        int wanted = Math.Min(MostPooledIcons, MostIconsAtOnce(m_Appearance.m_IconsAppearances)) - m_IconPool.Count;
+        for (int i = 0; i < wanted; i++)
+        {
+            var icon = MakeIcon();
+            if (icon == null) return;
+            ReturnIcon(icon);
+        }
+    }
+
+    /// <summary>The most icons of a schedule whose lives (their wait, then a pop and a flight, or a fade) overlap.</summary>
+    public static int MostIconsAtOnce(IReadOnlyList<FrenzyIconAppearance> schedule)
+    {
+        const float after = FrenzyIconTemplate.CollectSeconds + FrenzyIconTemplate.ParticleSeconds;
+        int most = 0;
+        for (int i = 0; i < schedule.Count; i++)
+        {
+            float at = schedule[i].m_ArrivalTime;
+            int alive = 0;
+            for (int j = 0; j < schedule.Count; j++)
+            {
+                var other = schedule[j];
+                if (other.m_ArrivalTime <= at && at < other.m_ArrivalTime + other.m_LifeDuration + after) alive++;
+            }
+            most = Math.Max(most, alive);
+        }
+        return most;
     }
 
     public void SetState(FrenzyModeState state)
@@ -212,8 +258,16 @@ public sealed class FrenzyModeView : AnimatedInOutView
             pooled.Node.SetActive(true);
             return pooled;
         }
+        return MakeIcon();
+    }
+
+    private FrenzyIconSubView? MakeIcon()
+    {
         var icon = Node.App.Templates.Instantiate(FrenzyIconTemplate.Id, m_IconContainer ?? Node)?.Get<FrenzyIconSubView>();
-        if (icon != null) icon.m_ReturnToPool = ReturnIcon;
+        if (icon == null) return null;
+        icon.m_ReturnToPool = ReturnIcon;
+        icon.ListenToParticles();
+        icon.m_Animator?.BindAllStates();
         return icon;
     }
 
@@ -228,8 +282,8 @@ public sealed class FrenzyModeView : AnimatedInOutView
         var icon = appearance.m_IconObject;
         if (icon == null) return;
         AddSubView(icon);
-        icon.OnIconClicked += OnIconCollected;
-        icon.OnIconDestroyed += OnIconDestroyed;
+        icon.OnIconClicked += m_OnIconCollected;
+        icon.OnIconDestroyed += m_OnIconDestroyed;
         icon.SetAppearance(appearance);
         // The icon's particles draw just above the whole view, towards the chest's pull and sphere.
         icon.SetChest(m_Chest, SortingLayer, SortingOrderStart + GetSortingDeltaNeeded() + 1);
@@ -296,8 +350,8 @@ public sealed class FrenzyModeView : AnimatedInOutView
     {
         if (appearance.m_IconObject is { } icon)
         {
-            icon.OnIconClicked -= OnIconCollected;
-            icon.OnIconDestroyed -= OnIconDestroyed;
+            icon.OnIconClicked -= m_OnIconCollected;
+            icon.OnIconDestroyed -= m_OnIconDestroyed;
             RemoveSubView(icon);
         }
         m_Appearance.m_IconsAppearances.Remove(appearance);
