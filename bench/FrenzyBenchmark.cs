@@ -71,17 +71,18 @@ internal sealed class FrenzyBenchmark : DebugSceneStageBenchmark<FrenzyScene>
             int mostInFlight = 0, landed = 0;
             view.OnCollectIcon += _ => landed++;
             var watch = Stopwatch.StartNew();
-            double game = AllocatedPerFrame(host, GameFrames, () => mostInFlight = Math.Max(mostInFlight, InFlight(view)));
+            var rounds = new long[Rounds];
+            double game = AllocatedPerFrame(host, GameFrames, () => mostInFlight = Math.Max(mostInFlight, InFlight(view)), rounds);
             double perFrame = watch.Elapsed.TotalSeconds / GameFrames;
             bool steady = view.CurrentState == FrenzyModeState.InProgress;
             report.Figure($"headless frame with {Screen}", BenchReport.Milliseconds(perFrame));
             report.Figure($"headless allocated per steady frame, {Screen} with its particles in flight", BenchReport.Bytes(game), "target 0 B", steady && game < 0.05);
-            report.Note($"(the round of {GameFrames / Rounds} frames that allocated least of {Rounds}; {landed} icons landed in the chest in {GameFrames} frames, at most {mostInFlight} in flight at once{(steady ? "" : "; the game ended before the frames were counted")})");
+            report.Note($"(the round of {GameFrames / Rounds} frames that allocated least of {Rounds}: {string.Join(", ", rounds.Select(b => b + " B"))}; {landed} icons landed in the chest in {GameFrames} frames, at most {mostInFlight} in flight at once{(steady ? "" : "; the game ended before the frames were counted")})");
 
             var recap = scene.Game!;
             host.RunUntil(() => recap.Recap is { IsReady: true } r && r.Ads?.IsReady == true, 60 * 60, "the recap");
             host.Step(Warmup);
-            double recapBytes = AllocatedPerFrame(host, RecapFrames, null);
+            double recapBytes = AllocatedPerFrame(host, RecapFrames, null, new long[Rounds]);
             report.Figure("headless allocated per steady frame, the recap", BenchReport.Bytes(recapBytes), "target 0 B", recapBytes < 0.05);
         }
         finally
@@ -103,7 +104,7 @@ internal sealed class FrenzyBenchmark : DebugSceneStageBenchmark<FrenzyScene>
     /// Bytes per frame of the round that allocated least: a one-off of the game under the screen (a start-up step's
     /// time-out firing) is not a frame's cost, while what every icon costs shows in every round.
     /// </summary>
-    private static double AllocatedPerFrame(HeadlessHost host, int frames, Action? afterFrame)
+    private static double AllocatedPerFrame(HeadlessHost host, int frames, Action? afterFrame, long[] rounds)
     {
         int round = frames / Rounds;
         long least = long.MaxValue;
@@ -115,7 +116,9 @@ internal sealed class FrenzyBenchmark : DebugSceneStageBenchmark<FrenzyScene>
                 host.Step();
                 afterFrame?.Invoke();
             }
-            least = Math.Min(least, GC.GetAllocatedBytesForCurrentThread() - before);
+            long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            least = Math.Min(least, allocated);
+            rounds[r] = allocated;
         }
         return least / (double)round;
     }

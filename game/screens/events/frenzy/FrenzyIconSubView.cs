@@ -215,6 +215,33 @@ public sealed class FrenzyIconSubView : SubView
         ListenToParticles();
     }
 
+    /// <summary>
+    /// Lays the icon's texts out once with every text the schedule gives them, so that a pooled icon showing a longer
+    /// text than before grows nothing during the game.
+    /// </summary>
+    public void LayOutTexts(IReadOnlyList<FrenzyIconAppearance> schedule)
+    {
+        for (int i = 0; i < schedule.Count; i++)
+        {
+            var a = schedule[i];
+            if (m_CollectText != null)
+            {
+                m_CollectText.Text = a.m_TextToPrint;
+                _ = m_CollectText.LineCount;
+            }
+            if (m_AmountText != null)
+            {
+                m_AmountText.Text = a.m_IncomeValueText;
+                _ = m_AmountText.LineCount;
+            }
+            if (m_IconImage?.Node.Child("Glyph")?.Get<Label>() is { } glyph)
+            {
+                FrenzyIconLook.Tint(m_IconImage, a.m_IconAssetID);
+                _ = glyph.LineCount;
+            }
+        }
+    }
+
     /// <summary>Hears the particle's arrivals for the icon's whole life, pooled or not: hooking each flight would make delegates each time.</summary>
     public void ListenToParticles()
     {

@@ -133,9 +133,16 @@ public sealed class FrenzyModeView : AnimatedInOutView
         m_MatchdayBackground?.SetActive(!m_IsBusiness);
         m_ViewAnimator?.SetTrigger(m_IsBusiness ? "ProgressBarBusiness" : "ProgressBarMatchday");
         m_TutorialOkButton?.OnClick.AddListener(CompleteFTUE);
+        m_SecondsTexts = new string[Math.Clamp(a.m_FrenzyModeDuration + 1, 1, 3600)];
+        for (int i = 0; i < m_SecondsTexts.Length; i++) m_SecondsTexts[i] = VantrokDate.GetStringSecondsFromLong(i * 1000L);
         FillIconPool();
+        // The icons' appear, swipe, disappear and chest sounds play over one another: their sources are made now.
+        SoundManagerView.Instance?.ReserveOneShotSources(IconSoundKeys);
         CurrentState = m_IsFrenzyTutorialCompleted ? FrenzyModeState.PreStart : FrenzyModeState.FTUE;
     }
+
+    /// <summary>The icons' own sounds: appearing, swiped, disappearing and landing in the chest.</summary>
+    public const int IconSoundKeys = 4;
 
     /// <summary>Most icons the pool is filled with before the game starts.</summary>
     public const int MostPooledIcons = 40;
@@ -268,6 +275,7 @@ public sealed class FrenzyModeView : AnimatedInOutView
         icon.m_ReturnToPool = ReturnIcon;
         icon.ListenToParticles();
         icon.m_Animator?.BindAllStates();
+        icon.LayOutTexts(m_Appearance.m_IconsAppearances);
         return icon;
     }
 
@@ -383,11 +391,13 @@ public sealed class FrenzyModeView : AnimatedInOutView
         if (m_CountdownText != null && left / 1000L != m_ShownSeconds)
         {
             m_ShownSeconds = left / 1000L;
-            m_CountdownText.Text = VantrokDate.GetStringSecondsFromLong(left);
+            m_CountdownText.Text = m_ShownSeconds < m_SecondsTexts.Length ? m_SecondsTexts[m_ShownSeconds] : VantrokDate.GetStringSecondsFromLong(left);
         }
     }
 
     private long m_ShownSeconds = -1;
+    // The countdown's texts, one a second of the game, made before it starts.
+    private string[] m_SecondsTexts = Array.Empty<string>();
 
     public void PlayLoopSfx(string key) => SoundManagerView.Instance?.PlaySfx(key, 1f);
     public void PlayFrenzySfx(string key) => SoundManagerView.Instance?.PlaySfx(key, 1f);
