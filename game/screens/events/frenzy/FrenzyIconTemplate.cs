@@ -71,6 +71,8 @@ public static class FrenzyIconTemplate
         ring.RaycastTarget = false;
         ring.Type = Image.ImageType.Filled;
         ring.Method = Image.FillMethod.Radial360;
+        // Its own opacity, which the clips fade: a collected icon's ring goes with its pop.
+        ring.Node.Add<CanvasGroup>();
         view.m_CountdownFill = ring;
 
         var turned = UIFactory.CreateNode("Turned", root);
