@@ -53,8 +53,8 @@ public sealed class FrenzyIconSubView : SubView
     private bool m_InFlight;
     private bool m_Credited;
     private bool m_ListensToParticles;
-    // Seconds before the icon's time runs out; counted in the frame rather than by a routine, which an icon a
-    // third of a second would make anew.
+    // Seconds before the icon's time runs out, counted in the icon's frame: a routine for each icon, a few a second,
+    // would be garbage each time.
     private float m_LifeLeft;
     private bool m_LifeCounting;
     private FrenzyChestSubView? m_Chest;
