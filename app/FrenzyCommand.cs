@@ -21,8 +21,8 @@ namespace PitchTycoon;
 /// frenzy: the game headless over a data directory (a fresh one when none is given), a level-5 club past its tutorial
 /// on the hub: the collection event of the kind asked offered on the launcher, accepted (its advert watched on the
 /// fake network), the game played on the virtual clock with each icon tapped 0.3 s after it shows, then the recap with
-/// both adverts. Prints the icons scheduled and collected, the chest, the upgrade bonus, the multiplier and the soft
-/// cash credited.
+/// both adverts. Prints the icons scheduled, shown, collected (their particles in the chest) and tapped, the
+/// chest, the upgrade bonus, the multiplier and the soft cash credited.
 /// </summary>
 internal static class FrenzyCommand
 {
@@ -103,13 +103,15 @@ internal static class FrenzyCommand
         host.RunUntil(() => view.CurrentState is FrenzyModeState.FTUE or FrenzyModeState.PreStart or FrenzyModeState.InProgress, 60 * 10, "the game's start");
         if (view.CurrentState == FrenzyModeState.FTUE) view.m_TutorialOkButton!.Press();
 
-        var seen = new HashSet<FrenzyIconSubView>();
-        int tapped = 0;
+        // An icon counts when its particle lands in the chest, not at the tap.
+        var seen = new HashSet<FrenzyIconAppearance>();
+        int tapped = 0, landed = 0;
+        view.OnCollectIcon += _ => landed++;
         host.RunUntil(() =>
         {
             foreach (var icon in view.Icons.ToList())
             {
-                seen.Add(icon);
+                seen.Add(icon.Appearance!);
                 if (icon.IsCollected || icon.Appearance!.m_ArrivalTime + TapDelay > view.m_ElapsedTime) continue;
                 icon.CollectIcon();
                 tapped++;
@@ -136,7 +138,7 @@ internal static class FrenzyCommand
         double credited = save.User.Currency.GetAmount(CurrencyType.SC) - scBefore;
 
         stdout.WriteLine(string.Format(CultureInfo.InvariantCulture, "event {0} ({1}), {2:0} s", frenzy.Row.FrenzyModeConfigID, Kind(frenzy.Row.FrenzyModeConfigID), frenzy.Duration));
-        stdout.WriteLine(string.Format(CultureInfo.InvariantCulture, "icons scheduled {0}, shown {1}, collected {2}", frenzy.Schedule.Count, seen.Count, tapped));
+        stdout.WriteLine(string.Format(CultureInfo.InvariantCulture, "icons scheduled {0}, shown {1}, collected {2}, tapped {3}", frenzy.Schedule.Count, seen.Count, landed, tapped));
         stdout.WriteLine(string.Format(CultureInfo.InvariantCulture, "chest {0:0} SC, upgrade bonus x{1:0.00}, advert multiplier x{2} ({3} adverts)", chest, recap.UpgradeFactor, frenzy.PaidMultiplier, recap.WatchedAdsCount));
         stdout.WriteLine(string.Format(CultureInfo.InvariantCulture, "paid {0:0} SC, credited {1:0} SC (income included)", frenzy.Paid, credited));
         return 0;

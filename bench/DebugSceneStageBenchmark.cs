@@ -17,9 +17,9 @@ namespace Bench;
 /// </summary>
 internal abstract class DebugSceneStageBenchmark<TScene> : BenchCase where TScene : Component
 {
-    private const int Warmup = 120;
+    protected const int Warmup = 120;
     private const int WindowWidth = 540, WindowHeight = 960;
-    private static readonly DateTime Start = new(2026, 3, 2, 9, 0, 0, DateTimeKind.Utc);
+    protected static readonly DateTime Start = new(2026, 3, 2, 9, 0, 0, DateTimeKind.Utc);
 
     /// <summary>Steady frames measured; a screen that lasts less than the default measures fewer.</summary>
     protected virtual int SteadyFrames => 6000;
@@ -44,14 +44,14 @@ internal abstract class DebugSceneStageBenchmark<TScene> : BenchCase where TScen
         RunWindowed(report);
     }
 
-    private static string NewFolder() => Path.Combine(Path.GetTempPath(), "pitch-tycoon-bench-scene-" + Guid.NewGuid().ToString("N"));
+    protected static string NewFolder() => Path.Combine(Path.GetTempPath(), "pitch-tycoon-bench-scene-" + Guid.NewGuid().ToString("N"));
 
-    private static void Delete(string folder)
+    protected static void Delete(string folder)
     {
         try { Directory.Delete(folder, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
     }
 
-    private bool ToStage(TScene scene, Action tick, int most)
+    protected bool ToStage(TScene scene, Action tick, int most)
     {
         for (int i = 0; i < most; i++)
         {
@@ -62,7 +62,8 @@ internal abstract class DebugSceneStageBenchmark<TScene> : BenchCase where TScen
         return Shown(scene);
     }
 
-    private void RunHeadless(BenchReport report)
+    /// <summary>The headless figures; a case whose screen cannot be switched off and on again unharmed measures its own way.</summary>
+    protected virtual void RunHeadless(BenchReport report)
     {
         string folder = NewFolder();
         try

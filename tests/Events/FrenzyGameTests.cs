@@ -1,9 +1,13 @@
+using System.Numerics;
+using Engine.Particles;
 using Engine.UI;
 using Engine.UI.Widgets;
 using Framework.Core.Utils;
 using Framework.UI.Ads;
+using Framework.UI.Sounds;
 using Game.Data.Configurations.EventsRewardsAlbums;
 using Game.Data.Configurations.Progression;
+using Game.Data.Configurations.ServicesAndSounds;
 using Game.Mediators.Club;
 using Game.Screens.Events.Frenzy;
 using Game.Screens.Home;
@@ -190,5 +194,83 @@ public sealed class FrenzyGameTests
         Assert.False(late.IsCollected);
         run.Host.Step(30);
         Assert.Equal(paid, run.Club.FrenzyChestAmount, 6);
+    }
+
+    [Fact]
+    public void A_tapped_icon_counts_once_when_its_particle_lands_in_the_chest_which_plays_its_sound()
+    {
+        using var run = new FrenzyRun(save => save.Ftue!.ValidateStep(FtueCheckTypes.FrenzyMode));
+        var game = run.Accept(run.WaitForLauncher());
+        var view = (FrenzyModeView)game.View!;
+        var icon = run.Wait(() => view.Icons.FirstOrDefault(i => !i.IsCollected && !i.IsOutdated), 60 * 30, "an icon on screen");
+        var appearance = icon.Appearance!;
+        var chest = view.m_Chest!;
+        var chime = ClipsOf(run, KeySounds.ChestReceiving);
+        var credits = new List<(double Amount, int Frame, float Distance)>();
+        view.OnCollectIcon += amount =>
+        {
+            // Heard while the particle that landed is still there: it must be inside the chest's sphere.
+            var flying = new Particle[1];
+            int n = icon.m_ParticleSystem!.GetParticles(flying);
+            float distance = n == 0 ? float.PositiveInfinity : Vector3.Distance(flying[0].Position, chest.Node.Transform.Position);
+            credits.Add((amount, run.Events.Run.App.Time.FrameCount, distance));
+        };
+        var chimes = new List<int>();
+        SoundManagerView.Instance!.OnSourcePlayed += (clip, _) =>
+        {
+            if (chime.Contains(clip)) chimes.Add(run.Events.Run.App.Time.FrameCount);
+        };
+
+        icon.CollectIcon();
+        icon.CollectIcon();
+        run.Host.RunUntil(() => icon.IsInFlight, 60, "the icon's particle to set off");
+        Assert.Empty(credits); // the tap and the pop count nothing yet
+        Assert.Equal(0d, run.Club.FrenzyChestAmount);
+        icon.IconClickedAnimationEnd(); // a second end of the pop sends nothing more
+
+        run.Host.RunUntil(() => credits.Count > 0, 60 * 2, "the particle in the chest");
+        run.Host.RunFor(2);
+        var credit = Assert.Single(credits);
+        Assert.Equal(appearance.m_IncomeValue, credit.Amount);
+        Assert.True(credit.Distance <= chest.Collider.Radius, $"landed {credit.Distance} from the chest, its sphere {chest.Collider.Radius}");
+        Assert.Equal(appearance.m_IncomeValue, run.Club.FrenzyChestAmount);
+        Assert.Contains(credit.Frame, chimes);
+        Assert.DoesNotContain(appearance, view.m_Appearance.m_IconsAppearances);
+    }
+
+    [Fact]
+    public void An_icon_still_flying_when_the_time_runs_out_counts_nothing()
+    {
+        using var run = new FrenzyRun(save => save.Ftue!.ValidateStep(FtueCheckTypes.FrenzyMode));
+        var game = run.Accept(run.WaitForLauncher());
+        var view = (FrenzyModeView)game.View!;
+        var icon = run.Wait(() => view.Icons.FirstOrDefault(i => !i.IsCollected && !i.IsOutdated), 60 * 30, "an icon on screen");
+        int credits = 0;
+        view.OnCollectIcon += _ => credits++;
+        icon.CollectIcon();
+        // The time runs out as the particle nears the chest: it lands while the icon fades, for nothing.
+        var chest = view.m_Chest!;
+        var flying = new Particle[1];
+        run.Host.RunUntil(() => icon.IsInFlight && icon.m_ParticleSystem!.GetParticles(flying) == 1
+            && Vector3.Distance(flying[0].Position, chest.Node.Transform.Position) < 3 * chest.Collider.Radius, 60 * 2, "the particle near the chest");
+        view.m_CountdownBar!.FillAmount = 0f;
+        run.Host.RunUntil(() => view.CurrentState == FrenzyModeState.EndingFirstStep, 10, "the end of the game");
+        Assert.True(icon.IsOutdated);
+        run.Host.RunFor(FrenzyIconTemplate.ParticleSeconds + 0.5);
+        Assert.Equal(0, credits);
+        Assert.Equal(0d, run.Club.FrenzyChestAmount);
+    }
+
+    // The clips the authored sound configuration gives a key.
+    private static HashSet<string> ClipsOf(FrenzyRun run, string key)
+    {
+        var text = run.Events.Run.App.Resources.Load<global::Engine.Assets.TextAsset>("Sounds/ConfigSfx")!.Text;
+        using var document = System.Text.Json.JsonDocument.Parse(text);
+        var clips = new HashSet<string>();
+        foreach (var setting in document.RootElement.GetProperty("m_ConfigSimpleSfx").EnumerateArray())
+            if (setting.GetProperty("m_IDTypeSfx").GetString() == key)
+                foreach (var clip in setting.GetProperty("m_SFXIDDictionary").EnumerateArray()) clips.Add(clip.GetString()!);
+        Assert.NotEmpty(clips);
+        return clips;
     }
 }

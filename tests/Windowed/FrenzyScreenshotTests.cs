@@ -1,4 +1,7 @@
+using System.Numerics;
+using Engine.Backend;
 using Engine.Core;
+using Engine.Particles;
 using Framework.Core.MVC.Bases;
 using Framework.Core.Routing;
 using Framework.Core.Startup;
@@ -25,8 +28,8 @@ namespace Tests.Windowed;
 
 /// <summary>
 /// A collection event on the hub in the window: the launcher in its slot, the frenzy tutorial, the game with icons
-/// over the cards, and the recap after an advert; each checked by the colours of its regions (pictures under
-/// docs/screens with PITCH_TYCOON_DOCS_SHOTS=1).
+/// over the cards, the collected icons' particles flying to the chest, and the recap after an advert; each checked by
+/// the colours of its regions (pictures under docs/screens with PITCH_TYCOON_DOCS_SHOTS=1).
 /// </summary>
 [Collection(WindowCollection.Name)]
 [Trait(WindowCollection.Trait, WindowCollection.TraitValue)]
@@ -101,6 +104,21 @@ public class FrenzyScreenshotTests
             Assert.Contains(view.Icons, i => Count(playing, FrameworkLook.Ink, i.m_IconImage!, 30) > 20);
 
             foreach (var icon in view.Icons.ToList()) icon.CollectIcon();
+            // Each collected icon pops and its particle flies up to the chest: a disc of its colour on its way.
+            var flying = new Particle[1];
+            FrenzyIconSubView? flier = null;
+            app.WaitFor(() => (flier = view.Icons.FirstOrDefault(i => i.IsInFlight && i.m_ParticleSystem!.GetParticles(flying) == 1
+                && flying[0].StartLifetime - flying[0].RemainingLifetime > 0.15f)) != null, "a particle in flight");
+            var inFlight = Shot(app, "frenzy-particles");
+            Assert.Equal(1, flier!.m_ParticleSystem!.GetParticles(flying));
+            var camera = flier.m_ParticleSystem.Renderer!.Camera!;
+            var centre = camera.WorldToScreenPoint(flying[0].Position);
+            float radius = Vector2.Distance(new Vector2(centre.X, centre.Y),
+                new Vector2(camera.WorldToScreenPoint(flying[0].Position + new Vector3(flying[0].Size / 2f, 0, 0)).X, centre.Y));
+            int half = Math.Max(2, (int)(radius * 0.6f));
+            var disc = new Rgba(flying[0].Color.R, flying[0].Color.G, flying[0].Color.B);
+            Assert.True(inFlight.CountNear(disc, (int)centre.X - half, (int)centre.Y - half, 2 * half, 2 * half, 50) > half * half,
+                $"the flying icon's disc at ({centre.X:0}, {centre.Y:0}), {radius:0} px across");
             app.WaitFor(() => game.Paid == 0 && view.AmountCollected != FrenzyModeView.StartAmount, "the icons in the chest");
             view.m_CountdownBar!.FillAmount = 0f; // on to the end
             app.WaitFor(() => game.Recap is { IsReady: true } r && r.Ads?.IsReady == true, "the recap");

@@ -152,6 +152,24 @@ public sealed partial class Animator : Component
         m_Receivers.Clear();
     }
 
+    /// <summary>
+    /// Binds every state's clip and every event's receivers now rather than as each state first plays, with room for
+    /// <paramref name="occurrences"/> events and signals in one step: an animator shown again and again (a pooled
+    /// object) then makes nothing in the middle of play.
+    /// </summary>
+    public void BindAllStates(int occurrences = 8)
+    {
+        m_Occurrences.EnsureCapacity(occurrences);
+        m_Dispatching.EnsureCapacity(occurrences);
+        m_Receivers.Refresh(Node, m_Controller);
+        foreach (var layer in m_Layers)
+            for (int s = 0; s < layer.Bindings.Length; s++)
+            {
+                var clip = layer.Layer.States[s].Clip;
+                if (clip != null && clip.Curves.Count > 0) layer.Bindings[s] ??= new ClipBinding(Node, clip);
+            }
+    }
+
     // ---- parameters ----
 
     public void SetTrigger(string name) => Set(StringToHash(name), name, AnimatorParameterType.Trigger, 0, 1);

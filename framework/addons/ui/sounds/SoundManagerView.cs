@@ -504,12 +504,14 @@ public sealed class SoundManagerView : Component
         float beepStart = beep.TimeRemainingFrenzy;
 
         yield return new WaitForSeconds(timeTotal - tickStart);
+        // One wait for every second: the last seconds of a timed game then tick without garbage.
+        var second = new WaitForSeconds(1f);
         string? tickClip = tick != null && tick.Clips.Count > 0 ? tick.Clips[0] : null;
         var tickSource = tickClip != null ? GetSFXInstance(tickClip) : null;
         StartSource(tickClip ?? string.Empty, tickSource);
         for (int t = 0; t < tickStart - beepStart; t++)
         {
-            yield return new WaitForSeconds(1f);
+            yield return second;
             StartSource(tickClip ?? string.Empty, tickSource);
         }
         if (tickSource != null && !tickSource.IsDestroyed) tickSource.Node.DestroyNow();
@@ -518,7 +520,7 @@ public sealed class SoundManagerView : Component
         StartSource(beep.Clips[0], beepSource);
         for (int t = 0; t < beepStart; t++)
         {
-            yield return new WaitForSeconds(1f);
+            yield return second;
             StartSource(beep.Clips[0], beepSource);
         }
         if (beepSource != null && !beepSource.IsDestroyed) beepSource.Node.DestroyNow();

@@ -151,14 +151,18 @@ public class ViewBehaviour : Component, IPoolable, IAssetInstance
     public virtual void RemoveSubView(SubView subView)
     {
         if (subView == null) return;
-        subView.OnDispose -= RemoveSubView;
+        subView.OnDispose -= SubViewDisposed;
         m_SubViews.Remove(subView);
     }
 
+    // Made once: views that add and remove pooled sub-views frame after frame would otherwise make three delegates each time.
+    private Action<SubView>? m_SubViewDisposed;
+    private Action<SubView> SubViewDisposed => m_SubViewDisposed ??= RemoveSubView;
+
     private void Join(SubView subView)
     {
-        subView.OnDispose -= RemoveSubView;
-        subView.OnDispose += RemoveSubView;
+        subView.OnDispose -= SubViewDisposed;
+        subView.OnDispose += SubViewDisposed;
         subView.AssignContext(m_Context);
     }
 

@@ -1,9 +1,12 @@
 using System.Numerics;
 using Engine.Anim;
 using Engine.Backend;
+using Engine.Maths;
+using Engine.Particles;
 using Engine.Scene;
 using Engine.UI;
 using Engine.UI.Widgets;
+using Framework.Core.MVC.Collect;
 using Framework.Core.Startup;
 using static Game.Screens.Rewards.RewardClips;
 
@@ -37,14 +40,22 @@ public static class FrenzyIconLook
 
 /// <summary>
 /// "FrenzyIcon": the disc and its glyph (turned by the icon's angle), a ring that empties with the icon's time,
-/// and the collect and amount texts above it. It pops in, flies up into the chest when collected, fades when not.
+/// the collect and amount texts above it, and the one particle that carries it to the chest. It pops in, pops out
+/// when collected while its particle flies off, and fades when not.
 /// </summary>
 public static class FrenzyIconTemplate
 {
     public const string Id = "FrenzyIcon";
     public static readonly Vector2 Size = new(130, 130);
     public const float SpawnSeconds = 0.25f;
-    public const float CollectSeconds = 0.35f;
+    public const float CollectSeconds = 0.2f;
+    /// <summary>The flight's length and its particle's life: long enough to reach the chest from the lowest card.</summary>
+    public const float ParticleSeconds = 2f;
+    /// <summary>The particle's start speed up the screen, in the icon's pixels per second, before the chest's pull takes over.</summary>
+    public static readonly (float Min, float Max) ParticleLaunchPixels = (500f, 800f);
+    /// <summary>A steady drift up the screen on top of the pull, in the icon's pixels per second.</summary>
+    public const float ParticleRisePixels = 120f;
+    public const string ParticlesName = "Particles";
     public const float NotTakenSeconds = 0.3f;
 
     private static AnimatorController? s_Controller;
@@ -60,6 +71,8 @@ public static class FrenzyIconTemplate
         ring.RaycastTarget = false;
         ring.Type = Image.ImageType.Filled;
         ring.Method = Image.FillMethod.Radial360;
+        // Its own opacity, which the clips fade: a collected icon's ring goes with its pop.
+        ring.Node.Add<CanvasGroup>();
         view.m_CountdownFill = ring;
 
         var turned = UIFactory.CreateNode("Turned", root);
@@ -75,8 +88,38 @@ public static class FrenzyIconTemplate
         view.m_CollectText = FrameworkLook.Text("CollectText", root, string.Empty, 36f, FrameworkLook.Card, new Vector2(320, 50), new Vector2(0, 110));
         view.m_AmountText = FrameworkLook.Text("Amount", root, string.Empty, 40f, FrameworkLook.Gold, new Vector2(320, 50), new Vector2(0, 160));
 
+        BuildParticle(view, root);
+
         Animate(root, s_Controller ??= BuildController(), out var animator);
         view.m_Animator = animator;
+    }
+
+    // One particle, born where the icon is; its flight's timing, size and pull are set when it sets off.
+    private static void BuildParticle(FrenzyIconSubView view, Node root)
+    {
+        var node = new Node(ParticlesName, root);
+        var ps = node.Add<ParticleSystem>();
+        var main = ps.Main;
+        main.Loop = false;
+        main.PlayOnAwake = false;
+        main.Duration = ParticleSeconds;
+        main.StartLifetime = ParticleSeconds;
+        main.SimulationSpace = ParticleSimulationSpace.World;
+        main.MaxParticles = 1;
+        ps.Emission.RateOverTime = 0f;
+        ps.Emission.Bursts.Add(new ParticleBurst(0f, 1));
+        ps.Shape.Type = ParticleShapeType.Cone;
+        ps.Shape.Radius = 0f;
+        ps.Shape.Angle = 30f;
+        ps.SizeOverLifetime.Size = FloatCurve.Linear(0f, 1.1f, 0.6f, 0.45f);
+        ps.ColorOverLifetime.Color = ColorGradient.Between(Rgba.White, new Rgba(1f, 1f, 1f, 0.7f));
+        ps.RotationOverLifetime.AngularVelocity = new MinMaxFloat(-200f, 200f);
+        ps.Reserve(1);
+        node.Add<ParticleSystemRenderer>();
+        var trigger = node.Add<ParticleTriggerLifeTime>();
+        trigger.Reserve(1);
+        view.m_ParticleSystem = ps;
+        view.m_ParticleTrigger = trigger;
     }
 
     private static AnimatorController BuildController()
@@ -89,10 +132,10 @@ public static class FrenzyIconTemplate
             .Alpha("Countdown", Hold(SpawnSeconds, 1f))
             .AddEvent(0f, nameof(FrenzyIconSubView.PlayAppear));
         var waiting = new AnimationClip(Id + "_Waiting", 0.1f, loop: true).Scale("Turned", Hold(0.1f, 1f));
-        // Up the screen towards the chest, shrinking; its end counts the icon in.
+        // A pop where it was tapped; at its end the icon's particle takes over and flies to the chest.
         var collect = new AnimationClip(Id + "_Collect", CollectSeconds)
-            .AddCurve("Turned", AnimatedProperty.PositionY, Line((0f, 0f), (CollectSeconds, 700f)))
-            .Scale("Turned", Line((0f, 1.2f), (CollectSeconds, 0.4f)))
+            .AddCurve("Turned", AnimatedProperty.PositionY, Hold(CollectSeconds, 0f))
+            .Scale("Turned", Line((0f, 1.2f), (CollectSeconds, 0f)))
             .Alpha("Countdown", Hold(CollectSeconds, 0f))
             .AddEvent(CollectSeconds, nameof(FrenzyIconSubView.IconClickedAnimationEnd));
         var notTaken = new AnimationClip(Id + "_NotTaken", NotTakenSeconds)

@@ -99,8 +99,20 @@ public sealed class FrenzyModeController : InstantViewController<FrenzyModeView>
             a.m_FinishText = m_Row.FinishBannerText;
             a.m_IconsAppearances = schedule.Build(Duration, slots);
             Schedule = a.m_IconsAppearances.ToList();
+            ReserveChestTexts(revenue, Schedule);
         }
         return base.PreOpenProcess(report);
+    }
+
+    // Every icon that lands shows the chest's new total: its texts are made now, so that the game itself makes none.
+    private void ReserveChestTexts(RevenueGenerationMC? revenue, IReadOnlyList<FrenzyIconAppearance> schedule)
+    {
+        var currencies = revenue?.Currencies;
+        if (currencies == null) return;
+        double most = m_Club.FrenzyChestAmount;
+        foreach (var icon in schedule) most += icon.m_IncomeValue;
+        currencies.ReserveSmallWholeDisplayForms();
+        currencies.ReserveDisplayForms(m_Club.FrenzyChestAmount, most);
     }
 
     private string DisplayForm(double amount) =>

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Anim;
 using Engine.Backend;
+using Engine.Particles;
 using Engine.Scene;
 using Engine.UI;
 using Engine.UI.Layout;
@@ -62,12 +63,14 @@ public static class FrenzyModeTemplate
         chest.SizeDelta = FrenzyChestLook.Size;
         chest.AnchoredPosition = new Vector2(0, 10);
         view.m_ChestContainer = chest.Node;
-        var box = FrenzyChestLook.Build(chest.Node, Vector2.Zero);
+        FrenzyChestLook.Build(chest.Node, Vector2.Zero);
         // Beside the chest, clear of the icons that rise over the top row of cards.
         view.m_AmountCollectedLabel = FrameworkLook.Text("Amount", top.Node, string.Empty, 64f, FrameworkLook.Gold, new Vector2(330, 90),
             new Vector2(FrenzyChestLook.Size.X / 2f + 30 + 165, 10), Alignment.MiddleLeft);
-        view.m_ChestAnimator = Animate(chest.Node, ChestController(), out _).m_Animator;
-        _ = box;
+        var chestView = chest.Node.Add<FrenzyChestSubView>();
+        chestView.m_Animator = Animate(chest.Node, ChestController(), out _).m_Animator;
+        chestView.m_ForceField = chest.Node.Add<ParticleForceField>();
+        view.m_Chest = chestView;
 
         var icons = UIFactory.CreateNode("Icons", root);
         icons.Stretch();

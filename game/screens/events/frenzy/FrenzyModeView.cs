@@ -60,7 +60,7 @@ public sealed class FrenzyModeView : AnimatedInOutView
     public Label? m_FinishLabel;
     public Label? m_AmountCollectedLabel;
     public Node? m_IconContainer;
-    public Animator? m_ChestAnimator;
+    public FrenzyChestSubView? m_Chest;
     public bool m_IsFrenzyTutorialCompleted;
     public bool m_IsToggleOffered;
     public bool m_IsBusiness;
@@ -72,6 +72,16 @@ public sealed class FrenzyModeView : AnimatedInOutView
     private readonly List<RoutineHandle> m_Spawns = new();
     // Icons come and go by the dozen a second: a finished one waits here to be shown again, so a game builds no view after its first icons.
     private readonly Stack<FrenzyIconSubView> m_IconPool = new();
+
+    // Made once: an icon's subscriptions, made from the method at each spawn, would be four delegates an icon.
+    private readonly Action<FrenzyIconAppearance> m_OnIconCollected;
+    private readonly Action<FrenzyIconAppearance> m_OnIconDestroyed;
+
+    public FrenzyModeView()
+    {
+        m_OnIconCollected = OnIconCollected;
+        m_OnIconDestroyed = OnIconDestroyed;
+    }
 
     public event Action<double>? OnCollectIcon;
     public event Action? OnFrenzyModeEnd;
@@ -123,7 +133,50 @@ public sealed class FrenzyModeView : AnimatedInOutView
         m_MatchdayBackground?.SetActive(!m_IsBusiness);
         m_ViewAnimator?.SetTrigger(m_IsBusiness ? "ProgressBarBusiness" : "ProgressBarMatchday");
         m_TutorialOkButton?.OnClick.AddListener(CompleteFTUE);
+        m_SecondsTexts = new string[Math.Clamp(a.m_FrenzyModeDuration + 1, 1, 3600)];
+        for (int i = 0; i < m_SecondsTexts.Length; i++) m_SecondsTexts[i] = VantrokDate.GetStringSecondsFromLong(i * 1000L);
+        FillIconPool();
+        // The icons' appear, swipe, disappear and chest sounds play over one another: their sources are made now.
+        SoundManagerView.Instance?.ReserveOneShotSources(IconSoundKeys);
         CurrentState = m_IsFrenzyTutorialCompleted ? FrenzyModeState.PreStart : FrenzyModeState.FTUE;
+    }
+
+    /// <summary>The icons' own sounds: appearing, swiped, disappearing and landing in the chest.</summary>
+    public const int IconSoundKeys = 4;
+
+    /// <summary>Most icons the pool is filled with before the game starts.</summary>
+    public const int MostPooledIcons = 40;
+
+    // The schedule says how many icons can be on screen (or flying) at once: that many are made before the start, so
+    // the game itself makes none.
+    private void FillIconPool()
+    {
+        int wanted = Math.Min(MostPooledIcons, MostIconsAtOnce(m_Appearance.m_IconsAppearances)) - m_IconPool.Count;
+        for (int i = 0; i < wanted; i++)
+        {
+            var icon = MakeIcon();
+            if (icon == null) return;
+            ReturnIcon(icon);
+        }
+    }
+
+    /// <summary>The most icons of a schedule whose lives (their wait, then a pop and a flight, or a fade) overlap.</summary>
+    public static int MostIconsAtOnce(IReadOnlyList<FrenzyIconAppearance> schedule)
+    {
+        const float after = FrenzyIconTemplate.CollectSeconds + FrenzyIconTemplate.ParticleSeconds;
+        int most = 0;
+        for (int i = 0; i < schedule.Count; i++)
+        {
+            float at = schedule[i].m_ArrivalTime;
+            int alive = 0;
+            for (int j = 0; j < schedule.Count; j++)
+            {
+                var other = schedule[j];
+                if (other.m_ArrivalTime <= at && at < other.m_ArrivalTime + other.m_LifeDuration + after) alive++;
+            }
+            most = Math.Max(most, alive);
+        }
+        return most;
     }
 
     public void SetState(FrenzyModeState state)
@@ -135,19 +188,19 @@ public sealed class FrenzyModeView : AnimatedInOutView
             case FrenzyModeState.PreStart:
                 DoAction = null;
                 SetAnimationState(state);
-                m_ChestAnimator?.SetTrigger(nameof(FrenzyChestAnimationState.Start));
+                m_Chest?.SetState(FrenzyChestAnimationState.Start);
                 sounds?.StopAllLooping(false);
                 break;
             case FrenzyModeState.FTUE:
                 DoAction = null;
                 SetAnimationState(state);
-                m_ChestAnimator?.SetTrigger(nameof(FrenzyChestAnimationState.Idle));
+                m_Chest?.SetState(FrenzyChestAnimationState.Idle);
                 break;
             case FrenzyModeState.InProgress:
                 DoAction = InProgressAction;
                 foreach (var icon in m_Appearance.m_IconsAppearances.ToList()) m_Spawns.Add(StartRoutine(SpawnIcon(icon)));
                 SetAnimationState(state);
-                m_ChestAnimator?.SetTrigger(nameof(FrenzyChestAnimationState.Idle));
+                m_Chest?.SetState(FrenzyChestAnimationState.Idle);
                 PlayLoopSfx(m_IsBusiness ? KeySounds.Business_Loop : KeySounds.Matchday_Loop);
                 sounds?.StartCountDown(m_Appearance.m_FrenzyModeDuration);
                 break;
@@ -159,7 +212,7 @@ public sealed class FrenzyModeView : AnimatedInOutView
                 m_Spawns.Clear();
                 foreach (var icon in Icons.ToList()) icon.IconNotTaken(FrenzyModeState.EndingFirstStep);
                 SetAnimationState(state);
-                m_ChestAnimator?.SetTrigger(nameof(FrenzyChestAnimationState.FirstStepEnd));
+                m_Chest?.SetState(FrenzyChestAnimationState.FirstStepEnd);
                 break;
             case FrenzyModeState.EndingSecondStep:
                 DoAction = null;
@@ -185,7 +238,7 @@ public sealed class FrenzyModeView : AnimatedInOutView
         if (SecondStepStarted) return;
         SecondStepStarted = true;
         SetAnimationState(FrenzyModeState.EndingSecondStep);
-        m_ChestAnimator?.SetTrigger(nameof(FrenzyChestAnimationState.SecondStepEnd));
+        m_Chest?.SetState(FrenzyChestAnimationState.SecondStepEnd);
     }
 
     private bool AwaitsEndingTap => m_State == FrenzyModeState.EndingSecondStep && !SecondStepStarted && App.Time.FrameCount > m_SecondStepAskedFrame;
@@ -212,8 +265,17 @@ public sealed class FrenzyModeView : AnimatedInOutView
             pooled.Node.SetActive(true);
             return pooled;
         }
+        return MakeIcon();
+    }
+
+    private FrenzyIconSubView? MakeIcon()
+    {
         var icon = Node.App.Templates.Instantiate(FrenzyIconTemplate.Id, m_IconContainer ?? Node)?.Get<FrenzyIconSubView>();
-        if (icon != null) icon.m_ReturnToPool = ReturnIcon;
+        if (icon == null) return null;
+        icon.m_ReturnToPool = ReturnIcon;
+        icon.ListenToParticles();
+        icon.m_Animator?.BindAllStates();
+        icon.LayOutTexts(m_Appearance.m_IconsAppearances);
         return icon;
     }
 
@@ -228,9 +290,11 @@ public sealed class FrenzyModeView : AnimatedInOutView
         var icon = appearance.m_IconObject;
         if (icon == null) return;
         AddSubView(icon);
-        icon.OnIconClicked += OnIconCollected;
-        icon.OnIconDestroyed += OnIconDestroyed;
+        icon.OnIconClicked += m_OnIconCollected;
+        icon.OnIconDestroyed += m_OnIconDestroyed;
         icon.SetAppearance(appearance);
+        // The icon's particles draw just above the whole view, towards the chest's pull and sphere.
+        icon.SetChest(m_Chest, SortingLayer, SortingOrderStart + GetSortingDeltaNeeded() + 1);
         if (icon.Node.Rect is { } rect)
         {
             rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f, 0f);
@@ -284,7 +348,7 @@ public sealed class FrenzyModeView : AnimatedInOutView
     public void OnIconCollected(FrenzyIconAppearance appearance)
     {
         RemoveIcon(appearance);
-        m_ChestAnimator?.SetTrigger(nameof(FrenzyChestAnimationState.Collect));
+        m_Chest?.SetState(FrenzyChestAnimationState.Collect);
         OnCollectIcon?.Invoke(appearance.m_IncomeValue);
     }
 
@@ -294,8 +358,8 @@ public sealed class FrenzyModeView : AnimatedInOutView
     {
         if (appearance.m_IconObject is { } icon)
         {
-            icon.OnIconClicked -= OnIconCollected;
-            icon.OnIconDestroyed -= OnIconDestroyed;
+            icon.OnIconClicked -= m_OnIconCollected;
+            icon.OnIconDestroyed -= m_OnIconDestroyed;
             RemoveSubView(icon);
         }
         m_Appearance.m_IconsAppearances.Remove(appearance);
@@ -327,11 +391,13 @@ public sealed class FrenzyModeView : AnimatedInOutView
         if (m_CountdownText != null && left / 1000L != m_ShownSeconds)
         {
             m_ShownSeconds = left / 1000L;
-            m_CountdownText.Text = VantrokDate.GetStringSecondsFromLong(left);
+            m_CountdownText.Text = m_ShownSeconds < m_SecondsTexts.Length ? m_SecondsTexts[m_ShownSeconds] : VantrokDate.GetStringSecondsFromLong(left);
         }
     }
 
     private long m_ShownSeconds = -1;
+    // The countdown's texts, one a second of the game, made before it starts.
+    private string[] m_SecondsTexts = Array.Empty<string>();
 
     public void PlayLoopSfx(string key) => SoundManagerView.Instance?.PlaySfx(key, 1f);
     public void PlayFrenzySfx(string key) => SoundManagerView.Instance?.PlaySfx(key, 1f);
@@ -369,14 +435,4 @@ public sealed class FrenzyModeView : AnimatedInOutView
     {
         if (label != null) label.Text = value;
     }
-}
-
-/// <summary>The chest's animation states; the trigger set for a value is its name.</summary>
-public enum FrenzyChestAnimationState
-{
-    Start = 0,
-    Idle = 1,
-    Collect = 2,
-    FirstStepEnd = 3,
-    SecondStepEnd = 4,
 }
