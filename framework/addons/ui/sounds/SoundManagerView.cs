@@ -35,12 +35,6 @@ public sealed class SoundManagerView : Component
     /// <summary>The sound view last enabled in <paramref name="app"/>; none before (a headless test runs without one).</summary>
     public static SoundManagerView? Of(App? app) => app == null ? null : AppScoped.Of<Running>(app).Instance;
 
-    /// <summary>
-    /// The sound view of the app running on this thread. A class with a node or a controller reads its own app's
-    /// (<c>App.Sounds</c>); this stays for the match view and the calendar and frenzy screens until they do too.
-    /// </summary>
-    public static SoundManagerView? Instance => Of(App.Current);
-
     /// <summary>Most one-shot sources of one play key playing at once; at least 1.</summary>
     public int m_NbSfxPlayedInSameTime = 3;
     /// <summary>Horde volume by seconds since the key's previous horde play; full volume without one.</summary>

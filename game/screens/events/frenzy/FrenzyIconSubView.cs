@@ -163,7 +163,7 @@ public sealed class FrenzyIconSubView : SubView
         var a = m_Appearance;
         if (a == null || m_IsCollected) return;
         a.m_PlayerCardAssociated?.FrenzyCollect();
-        SoundManagerView.Instance?.PlaySfx(m_IsBusiness ? KeySounds.Business_Swipe : KeySounds.Matchday_Swipe, 1f);
+        App.Sounds?.PlaySfx(m_IsBusiness ? KeySounds.Business_Swipe : KeySounds.Matchday_Swipe, 1f);
         if (m_IsOutdated) return;
         m_IsCollected = true;
         int textDraw = SharedRandom.Range(0, 100);
@@ -189,7 +189,7 @@ public sealed class FrenzyIconSubView : SubView
         m_IsOutdated = true;
         m_LifeCounting = false;
         if (state is not (FrenzyModeState.EndingFirstStep or FrenzyModeState.EndingSecondStep))
-            SoundManagerView.Instance?.PlaySfx(KeySounds.Business_IconDisappear, 1f);
+            App.Sounds?.PlaySfx(KeySounds.Business_IconDisappear, 1f);
         m_Animator?.SetTrigger(nameof(FrenzyIconAnimationStates.NotTaken));
     }
 
@@ -276,7 +276,7 @@ public sealed class FrenzyIconSubView : SubView
 
     // ---- Entry points of the icon's animations
 
-    public void PlayAppear() => SoundManagerView.Instance?.PlaySfx(m_IsBusiness ? KeySounds.Business_IconAppear : KeySounds.Matchday_IconAppear, 1f);
+    public void PlayAppear() => App.Sounds?.PlaySfx(m_IsBusiness ? KeySounds.Business_IconAppear : KeySounds.Matchday_IconAppear, 1f);
 
     /// <summary>The collect animation has popped the icon: its particle sets off for the chest, unless the game's time ran out first.</summary>
     public void IconClickedAnimationEnd()
@@ -307,7 +307,7 @@ public sealed class FrenzyIconSubView : SubView
 
     public void PlayChestReceiveSfx()
     {
-        if (!m_IsOutdated) SoundManagerView.Instance?.PlaySfx(m_ChestReceiveSfx, 1f);
+        if (!m_IsOutdated) App.Sounds?.PlaySfx(m_ChestReceiveSfx, 1f);
     }
 
     public void DestroyIcon()

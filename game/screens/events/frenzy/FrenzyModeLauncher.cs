@@ -126,7 +126,7 @@ public sealed class FrenzyModeLauncher : Component
         {
             if (m_CountdownFill != null) m_CountdownFill.FillAmount = 0f;
         }
-        else m_CountdownSound = SoundManagerView.Instance?.StartCountDown(m_Appearance.m_Duration);
+        else m_CountdownSound = App.Sounds?.StartCountDown(m_Appearance.m_Duration);
         if (m_IsDaily) m_Animator?.SetBool(IsDailyEventKey, true);
         // The three authored events share the frenzy logo the button is drawn with; an event with a picture of its own shows it.
         if (m_Icon != null && m_Appearance.m_CollectionEventIcon != null) m_Icon.Sprite = m_Appearance.m_CollectionEventIcon;
@@ -169,8 +169,8 @@ public sealed class FrenzyModeLauncher : Component
     public void CollectionEventClicked()
     {
         if (!m_Initialized || m_Clicked || m_IsDestroying || m_Launched) return;
-        SoundManagerView.Instance?.PlayOpenSfx();
-        SoundManagerView.Instance?.StopCorout(m_CountdownSound);
+        App.Sounds?.PlayOpenSfx();
+        App.Sounds?.StopCorout(m_CountdownSound);
         m_CountdownSound = null;
         OnCollectionEventClicked?.Invoke();
         m_Clicked = true;
@@ -237,6 +237,6 @@ public sealed class FrenzyModeLauncher : Component
         if (m_AdsTp != null) m_AdsTp.OnAdsAvailabilityChanged -= UpdateAdsAvailabilityState;
         if (m_GlobalGsh?.User != null) m_GlobalGsh.User.OnVipModeChanged -= SetupVipState;
         OnFrenzyModeClicked.RemoveListener(CollectionEventClicked);
-        SoundManagerView.Instance?.StopCorout(m_CountdownSound);
+        App.Sounds?.StopCorout(m_CountdownSound);
     }
 }

@@ -137,7 +137,7 @@ public sealed class FrenzyModeView : AnimatedInOutView
         for (int i = 0; i < m_SecondsTexts.Length; i++) m_SecondsTexts[i] = VantrokDate.GetStringSecondsFromLong(i * 1000L);
         FillIconPool();
         // The icons' appear, swipe, disappear and chest sounds play over one another: their sources are made now.
-        SoundManagerView.Instance?.ReserveOneShotSources(IconSoundKeys);
+        App.Sounds?.ReserveOneShotSources(IconSoundKeys);
         CurrentState = m_IsFrenzyTutorialCompleted ? FrenzyModeState.PreStart : FrenzyModeState.FTUE;
     }
 
@@ -182,7 +182,7 @@ public sealed class FrenzyModeView : AnimatedInOutView
     public void SetState(FrenzyModeState state)
     {
         m_State = state;
-        var sounds = SoundManagerView.Instance;
+        var sounds = App.Sounds;
         switch (state)
         {
             case FrenzyModeState.PreStart:
@@ -399,8 +399,8 @@ public sealed class FrenzyModeView : AnimatedInOutView
     // The countdown's texts, one a second of the game, made before it starts.
     private string[] m_SecondsTexts = Array.Empty<string>();
 
-    public void PlayLoopSfx(string key) => SoundManagerView.Instance?.PlaySfx(key, 1f);
-    public void PlayFrenzySfx(string key) => SoundManagerView.Instance?.PlaySfx(key, 1f);
+    public void PlayLoopSfx(string key) => App.Sounds?.PlaySfx(key, 1f);
+    public void PlayFrenzySfx(string key) => App.Sounds?.PlaySfx(key, 1f);
 
     // ---- Entry points of the authored animations
 
