@@ -60,7 +60,7 @@ ROOT_CLASHES = {
 # names, and why.
 FOLDER_CLASHES = {
     # A namespace Tests.App would hide the engine's `App` from every test.
-    "tests/App": "AppProgram",
+    "tests/Game/App": "AppProgram",
     # A namespace Framework.Core.Router would hide the `Router` type from the framework core and everything above.
     "framework/core/router": "Routing",
 }

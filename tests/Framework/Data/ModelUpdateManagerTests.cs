@@ -1,5 +1,6 @@
 using Framework.Core.Data.Models;
 using Xunit;
+using Tests.FrameworkKit.Data;
 
 namespace Tests.Framework.Data;
 

@@ -1,0 +1,42 @@
+using Engine.Core;
+using Engine.Headless;
+using Game.Data.Saves.Roots;
+using PitchTycoon;
+using PitchTycoon.Debug;
+using PitchTycoon.Debug.CrowdBenchmark;
+using Tests.GameKit;
+using Xunit;
+
+namespace Tests.Game.AppProgram;
+
+/// <summary>The preview tools' debug scenes as --scene opens them: each on its own save, the game's two on a save marked as a test device.</summary>
+public class PreviewToolScenesTests
+{
+    [Theory]
+    [InlineData(CrowdBenchmarkScene.Name)]
+    [InlineData(PitchAnimationsScene.Name)]
+    [InlineData(IllustrationToolScene.Name)]
+    public void Each_preview_scene_runs_on_its_own_save_and_opens_its_tool(string name)
+    {
+        Assert.True(DebugScenes.RunsOnOwnSave(name));
+        using var folder = new Tests.EngineKit.TempFolder();
+        using var host = new HeadlessHost(new AppOptions { ConsoleLog = false, InMemoryPrefs = true, DataDirectory = folder.Path }, 540, 960);
+        var log = new CaptureLogSink();
+        host.App.Log.AddSink(log);
+        ConsentUser.On(host.App, null, ConsentAnswer.Agree);
+        AppScenes.Register(host.App, scriptedFirstMatch: false);
+        DebugScenes.Register(host.App);
+        host.App.Scenes.Load(name);
+
+        Func<bool> open = name switch
+        {
+            CrowdBenchmarkScene.Name => () => host.App.Scenes.FindRoot("CrowdBenchmark")?.Get<CrowdBenchmarkScene>()?.Manager.CrowdElements.Count > 0,
+            PitchAnimationsScene.Name => () => host.App.Scenes.FindRoot("PitchAnimationsScene")?.Get<PitchAnimationsScene>()?.Launcher?.m_CurrentPlayable.Length > 0,
+            _ => () => host.App.Scenes.FindRoot("IllustrationToolScene")?.Get<IllustrationToolScene>()?.Gallery?.Illustrated.Count > 0,
+        };
+        host.RunUntil(open, 60 * 120, "the tool of " + name);
+        if (name != CrowdBenchmarkScene.Name)
+            Assert.True(global::Framework.Core.Routing.RouterManager.Instance!.ActualRouter!.GameSave.GetGSH<LocalUserGSH>()!.IsTestDevice);
+        Assert.Empty(log.Errors);
+    }
+}
