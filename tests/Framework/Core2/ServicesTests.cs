@@ -8,13 +8,14 @@ using Framework.Core.Services;
 using Framework.Core.Utils;
 using Xunit;
 using Tests.FrameworkKit.Core2;
+using Tests.FrameworkKit;
 
 namespace Tests.Framework.Core2;
 
 public class ServicesTests : IDisposable
 {
     // The services here reach no SDK: an empty platform of a plain headless app is all they are handed.
-    private readonly HeadlessHost m_Host = new(new AppOptions { ConsoleLog = false, InMemoryPrefs = true });
+    private readonly FrameworkTestHost m_Host = new(new AppOptions { InMemoryPrefs = true });
 
     public void Dispose() => m_Host.Dispose();
 

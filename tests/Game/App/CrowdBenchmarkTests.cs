@@ -4,20 +4,24 @@ using Engine.Gui;
 using Engine.Headless;
 using Engine.Rendering;
 using PitchTycoon.Debug.CrowdBenchmark;
+using Tests.GameKit;
 using Xunit;
 
 namespace Tests.Game.AppProgram;
 
 public class CrowdBenchmarkTests
 {
-    private static (HeadlessHost host, CrowdBenchmarkScene scene) Open(int rows = 4)
+    private static (GameTestHost game, CrowdBenchmarkScene scene) Open(int rows = 4)
     {
-        var host = new HeadlessHost(new AppOptions { StrictExceptions = true, ConsoleLog = false, InMemoryPrefs = true }, 540, 960);
+        var game = new GameTestHost(new AppOptions { StrictExceptions = true, InMemoryPrefs = true }, 540, 960);
+        var host = game.Host;
+        // The panel's statistics and buttons come from what is drawn.
+        host.Backend.DrawFrames = true;
         var scene = CrowdBenchmarkScene.Build(host.App, rows);
         host.Step(2);
         Assert.True(host.ClickGui("Crowd panel"));
         host.Step(1);
-        return (host, scene);
+        return (game, scene);
     }
 
     [Theory]
@@ -26,8 +30,9 @@ public class CrowdBenchmarkTests
     [InlineData(1, 10)]
     public void The_variant_button_draws_the_next_count_of_variants_anew_and_every_spectator_takes_one(int from, int to)
     {
-        var (host, scene) = Open();
-        using var _ = host;
+        var (game, scene) = Open();
+        using var _ = game;
+        var host = game.Host;
         var manager = scene.Manager;
         manager.NbOfCusto = from;
         manager.ChangeShader();
@@ -50,8 +55,9 @@ public class CrowdBenchmarkTests
     [Fact]
     public void Without_tagged_sprites_the_variants_are_built_and_every_crowd_action_changes_nothing()
     {
-        var (host, scene) = Open(rows: 0);
-        using var _ = host;
+        var (game, scene) = Open(rows: 0);
+        using var _ = game;
+        var host = game.Host;
         var manager = scene.Manager;
         Assert.Equal(10, manager.CrowdAppearances.Count);
         Assert.Empty(manager.CrowdElements);
@@ -68,8 +74,9 @@ public class CrowdBenchmarkTests
     [Fact]
     public void The_statistics_show_the_batcher_block_only_while_sprites_are_batched_and_each_sprite_is_then_its_own_draw()
     {
-        var (host, scene) = Open();
-        using var _ = host;
+        var (game, scene) = Open();
+        using var _ = game;
+        var host = game.Host;
         var manager = scene.Manager;
         var render = host.App.GetSystem<RenderSystem>();
         Assert.Equal(CrowdManager.GatheringText, manager.m_statsLabel);
@@ -93,8 +100,9 @@ public class CrowdBenchmarkTests
     [Fact]
     public void The_sprites_are_swapped_only_with_the_scripted_animation_on_and_then_at_most_every_half_second()
     {
-        var (host, scene) = Open();
-        using var _ = host;
+        var (game, scene) = Open();
+        using var _ = game;
+        var host = game.Host;
         var manager = scene.Manager;
         var first = scene.Spectators[0];
         Assert.True(host.ClickGui("Toogle anim"));
@@ -118,13 +126,13 @@ public class CrowdBenchmarkTests
     [Fact]
     public void Without_the_button_image_the_panel_logs_and_draws_nothing()
     {
-        using var host = new HeadlessHost(new AppOptions { ConsoleLog = false, InMemoryPrefs = true }, 540, 960);
-        var capture = new CaptureLogSink();
-        host.App.Log.AddSink(capture);
+        using var game = new GameTestHost(new AppOptions { InMemoryPrefs = true }, 540, 960);
+        var host = game.Host;
+        host.Backend.DrawFrames = true;
         var scene = CrowdBenchmarkScene.Build(host.App, rows: 1);
         scene.Manager.btnTexture = null;
         host.Step(2);
-        Assert.Contains(capture.Errors, e => e.Message == CrowdManager.TextureMissingError);
+        Assert.Contains(game.Log.Errors, e => e.Message == CrowdManager.TextureMissingError);
         Assert.Null(host.FindGuiControl("Crowd panel"));
     }
 }

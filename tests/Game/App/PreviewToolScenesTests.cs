@@ -19,10 +19,8 @@ public class PreviewToolScenesTests
     public void Each_preview_scene_runs_on_its_own_save_and_opens_its_tool(string name)
     {
         Assert.True(DebugScenes.RunsOnOwnSave(name));
-        using var folder = new Tests.EngineKit.TempFolder();
-        using var host = new HeadlessHost(new AppOptions { ConsoleLog = false, InMemoryPrefs = true, DataDirectory = folder.Path }, 540, 960);
-        var log = new CaptureLogSink();
-        host.App.Log.AddSink(log);
+        using var host = new GameTestHost(new AppOptions { InMemoryPrefs = true }, 540, 960);
+        // The scene's router brings its own platform: the user answers the consent tool found there.
         ConsentUser.On(host.App, null, ConsentAnswer.Agree);
         AppScenes.Register(host.App, scriptedFirstMatch: false);
         DebugScenes.Register(host.App);
@@ -34,9 +32,9 @@ public class PreviewToolScenesTests
             PitchAnimationsScene.Name => () => host.App.Scenes.FindRoot("PitchAnimationsScene")?.Get<PitchAnimationsScene>()?.Launcher?.m_CurrentPlayable.Length > 0,
             _ => () => host.App.Scenes.FindRoot("IllustrationToolScene")?.Get<IllustrationToolScene>()?.Gallery?.Illustrated.Count > 0,
         };
-        host.RunUntil(open, 60 * 120, "the tool of " + name);
+        host.RunUntil(open, "the tool of " + name, 60 * 120);
         if (name != CrowdBenchmarkScene.Name)
             Assert.True(global::Framework.Core.Routing.RouterManager.Instance!.ActualRouter!.GameSave.GetGSH<LocalUserGSH>()!.IsTestDevice);
-        Assert.Empty(log.Errors);
+        Assert.Empty(host.Log.Errors);
     }
 }

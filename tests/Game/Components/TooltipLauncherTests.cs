@@ -64,7 +64,7 @@ public class TooltipLauncherTests
     public void Every_click_plays_the_appearance_sound_even_the_one_that_only_closes()
     {
         using var kit = new WidgetKit();
-        using var sounds = new Tests.Game.Sounds.SoundKit(kit.Game.Host);
+        using var sounds = new Tests.Game.Sounds.SoundKit(kit.Game);
         kit.View.LinkSounds(sounds.View);
         var launcher = kit.Launcher("Info", Vector2.Zero, TooltipPositions.Top);
         var frame = OpenByTap(kit, launcher, "Info");

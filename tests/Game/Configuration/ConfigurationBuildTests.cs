@@ -10,6 +10,7 @@ using Game.Data.Configurations.Match;
 using Game.Data.Currency;
 using Tests.FrameworkKit.Assets;
 using Xunit;
+using Tests.GameKit;
 
 namespace Tests.Game.Configuration;
 
@@ -80,7 +81,7 @@ public class ConfigurationBuildTests
 
     private static string AuthoredConfigurationFolder()
     {
-        using var game = new HeadlessHost(new AppOptions { ConsoleLog = false, InMemoryPrefs = true });
+        using var game = new GameTestHost(new AppOptions { InMemoryPrefs = true });
         return Path.Combine(game.App.Resources.RootDirectory, ConfigurationCatalogue.Folder);
     }
 

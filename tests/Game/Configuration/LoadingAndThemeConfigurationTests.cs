@@ -7,6 +7,7 @@ using Framework.Core.Data.Themes;
 using Game.Data.Configurations;
 using Game.Data.Configurations.Framework;
 using Xunit;
+using Tests.GameKit;
 
 namespace Tests.Game.Configuration;
 
@@ -100,7 +101,7 @@ public class LoadingAndThemeConfigurationTests
     [InlineData(typeof(ThematizationCH))]
     public void The_authored_record_is_in_the_handlers_own_form(Type handlerType)
     {
-        using var host = new HeadlessHost(new AppOptions { ConsoleLog = false, InMemoryPrefs = true });
+        using var host = new GameTestHost(new AppOptions { InMemoryPrefs = true });
         var entry = ConfigurationCatalogue.Entries.Single(e => e.Type == handlerType);
         var handler = ConfigurationCatalogue.LoadHandler(host.App.Resources, entry, Key.DefaultKey);
         Assert.NotNull(handler);

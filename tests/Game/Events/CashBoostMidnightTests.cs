@@ -3,6 +3,7 @@ using Engine.Headless;
 using Game.Data.Saves.Events;
 using Tests.FrameworkKit.Support;
 using Xunit;
+using Tests.GameKit;
 
 namespace Tests.Game.Events;
 
@@ -16,17 +17,17 @@ public sealed class CashBoostMidnightTests
     [InlineData("2027-06-15T15:00:00", 9.0)]
     public void A_boost_switched_on_runs_to_the_next_local_midnight(string localStart, double realHours)
     {
-        using var host = new HeadlessHost(new AppOptions { ConsoleLog = false, InMemoryPrefs = true }, zone: FrameworkApp.SummerTimeZone);
-        host.Wall.SetLocal(DateTime.Parse(localStart, System.Globalization.CultureInfo.InvariantCulture));
+        using var host = new GameTestHost(new AppOptions { InMemoryPrefs = true }, zone: FrameworkApp.SummerTimeZone);
+        host.Host.Wall.SetLocal(DateTime.Parse(localStart, System.Globalization.CultureInfo.InvariantCulture));
         var cash = new InGameEventInstanceCashMultiSubGSH(new InGameEventInstanceCashMultiSubGSHData(), null, null);
         cash.BuildData();
 
         cash.ActivateBoost();
         Assert.True(cash.IsBoostActive);
-        host.Wall.Advance(TimeSpan.FromHours(realHours) - TimeSpan.FromSeconds(1));
+        host.Host.Wall.Advance(TimeSpan.FromHours(realHours) - TimeSpan.FromSeconds(1));
         Assert.True(cash.IsBoostActive);
-        host.Wall.Advance(TimeSpan.FromSeconds(1));
+        host.Host.Wall.Advance(TimeSpan.FromSeconds(1));
         Assert.False(cash.IsBoostActive);
-        Assert.Equal(TimeSpan.Zero, host.Wall.Now.TimeOfDay);
+        Assert.Equal(TimeSpan.Zero, host.Host.Wall.Now.TimeOfDay);
     }
 }

@@ -23,13 +23,26 @@ public class LayerReferenceTests
         { "Game", new[] { "Engine", "Framework.Core", "Framework.UI", "Game.Data", "Framework.Services" } },
     };
 
-    // Every test project split out by layer and the projects it may reference, directly or through another: the
-    // layer it tests, those below, and the kits and child processes of that level.
+    // Every project under tests/ and the projects it may reference, directly or through another: the layer it
+    // tests, those below, and the kits and child processes of that level.
     public static TheoryData<string, string[]> TestProjects => new()
     {
-        { "Tests.EngineKit", new[] { "Engine" } },
-        { "Tests.Engine", new[] { "Engine", "Tests.EngineKit", "PrefsCrashChild" } },
+        { "PrefsCrashChild", s_Engine },
+        { "Tests.EngineKit", s_Engine },
+        { "Tests.Engine", s_Engine.Append("Tests.EngineKit").Append("PrefsCrashChild").ToArray() },
+        { "GameDataCrashChild", s_Framework },
+        { "CloudSaveCrashChild", s_Framework },
+        { "Tests.FrameworkKit", s_Framework.Append("Tests.EngineKit").ToArray() },
+        { "Tests.Framework", s_Framework.Append("Tests.EngineKit").Append("Tests.FrameworkKit").ToArray() },
+        { "Tests.GameKit", s_Game.Append("Tests.EngineKit").Append("Tests.FrameworkKit").ToArray() },
+        { "Tests.Game", s_Game.Concat(new[] { "Tests.EngineKit", "Tests.FrameworkKit", "Tests.GameKit", "GameDataCrashChild", "CloudSaveCrashChild" }).ToArray() },
+        { "Tests.Windowed", s_Game.Concat(new[] { "Tests.EngineKit", "Tests.FrameworkKit", "Tests.GameKit" }).ToArray() },
     };
+
+    private static readonly string[] s_Engine = { "Engine" };
+    private static readonly string[] s_Framework = { "Engine", "Framework.Core", "Framework.UI", "Game.Data", "Framework.Services" };
+    // The app brings the window backend with it.
+    private static readonly string[] s_Game = s_Framework.Concat(new[] { "Game", "App", "Engine.Raylib" }).ToArray();
 
     private static readonly HashSet<string> s_GameAssemblies =
         new() { "Engine", "Engine.Raylib", "Framework.Core", "Framework.UI", "Game.Data", "Framework.Services", "Game", "PitchTycoon" };
@@ -67,18 +80,32 @@ public class LayerReferenceTests
     public void A_test_project_references_only_the_layer_it_tests_and_those_below(string project, string[] allowed) =>
         A_layer_s_project_file_references_only_the_layers_below_it(project, allowed);
 
+    [Fact]
+    public void Every_project_under_tests_has_its_row()
+    {
+        var rows = TestProjects.Select(row => (string)row[0]).ToHashSet();
+        var tests = Directory.EnumerateFiles(Path.Combine(Repository(), "tests"), "*.csproj", SearchOption.AllDirectories);
+        Assert.Empty(tests.Select(Path.GetFileNameWithoutExtension).Where(name => !rows.Contains(name!)));
+    }
+
     // The layers' (and the tests') project files by assembly name, found under the repository the tests were built from.
     private static Dictionary<string, string> ProjectFiles()
+    {
+        var files = new Dictionary<string, string>();
+        foreach (var folder in new[] { "engine", "framework", "game", "app", "tests" })
+            foreach (var file in Directory.EnumerateFiles(Path.Combine(Repository(), folder), "*.csproj", SearchOption.AllDirectories))
+                files[Path.GetFileNameWithoutExtension(file)] = file;
+        Assert.All(Layers.Concat(TestProjects), row => Assert.Contains((string)row[0], files.Keys));
+        return files;
+    }
+
+    // The repository the tests were built from.
+    private static string Repository()
     {
         var dir = new DirectoryInfo(AppContext.BaseDirectory);
         while (dir != null && !File.Exists(Path.Combine(dir.FullName, "PitchTycoon.slnx"))) dir = dir.Parent;
         Assert.True(dir != null, "the repository above " + AppContext.BaseDirectory);
-        var files = new Dictionary<string, string>();
-        foreach (var folder in new[] { "engine", "framework", "game", "tests" })
-            foreach (var file in Directory.EnumerateFiles(Path.Combine(dir!.FullName, folder), "*.csproj", SearchOption.AllDirectories))
-                files[Path.GetFileNameWithoutExtension(file)] = file;
-        Assert.All(Layers.Concat(TestProjects), row => Assert.Contains((string)row[0], files.Keys));
-        return files;
+        return dir!.FullName;
     }
 
     private static IEnumerable<string> ReferencedProjects(string projectFile) =>

@@ -115,7 +115,7 @@ public sealed class MatchAudioTests
     public void With_the_users_music_on_each_midfield_noise_takes_its_rows_volume_and_with_it_off_none_changes(bool music)
     {
         using var game = new global::Tests.GameKit.RulesGame();
-        using var sounds = new global::Tests.Game.Sounds.SoundKit(game.Host.Host);
+        using var sounds = new global::Tests.Game.Sounds.SoundKit(game.Host);
         game.LocalUser.HasMusic = music;
         var rules = game.Router.Mediators!.GetMC<MatchManagementMC>()!;
         var keys = KeySounds.Match_Random_Midfield;

@@ -7,13 +7,14 @@ using Engine.Scene;
 using Game.Match.Overlays;
 using Xunit;
 using Camera = Engine.UI.Camera;
+using Tests.GameKit;
 
 namespace Tests.Game.MatchOverlays;
 
 /// <summary>The floating label over a figure, on a bare headless app: the chance counting up, its skill slots, its facing and its waiting actions.</summary>
 public sealed class PlayerFieldContextualUiTests : IDisposable
 {
-    private readonly HeadlessHost m_Host = new(new AppOptions { StrictExceptions = true, ConsoleLog = false, InMemoryPrefs = true }, 540, 960);
+    private readonly GameTestHost m_Game = new(new AppOptions { StrictExceptions = true, InMemoryPrefs = true }, 540, 960);
     private readonly PlayerFieldContextualUi m_Ui;
     private readonly List<(int score, bool inProgress)> m_Updates = new();
 
@@ -26,7 +27,9 @@ public sealed class PlayerFieldContextualUiTests : IDisposable
         m_Host.Step();
     }
 
-    public void Dispose() => m_Host.Dispose();
+    private HeadlessHost m_Host => m_Game.Host;
+
+    public void Dispose() => m_Game.Dispose();
 
     private void ShowChance(int chance, params int[] added)
     {

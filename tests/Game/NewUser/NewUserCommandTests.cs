@@ -1,6 +1,7 @@
 using Engine.Headless;
 using PitchTycoon;
 using Xunit;
+using Tests.GameKit;
 
 namespace Tests.Game.NewUser;
 
@@ -53,9 +54,9 @@ public sealed class NewUserCommandTests
     [Fact]
     public void A_stage_that_never_arrives_stops_the_road_after_its_game_time_naming_the_stage_and_the_wait()
     {
-        using var host = new HeadlessHost();
+        using var host = new GameTestHost();
         var lines = new StringWriter();
-        var road = new RoadRunner(host.App, host.Wall, () => host.Step(), lines);
+        var road = new RoadRunner(host.App, host.Host.Wall, () => host.Frames(), lines);
         road.Stages.Add(new RoadStage("first", r => r.RunFor(0.5)));
         road.Stages.Add(new RoadStage("not for this user", _ => throw new InvalidOperationException("ran a stage that does not apply")) { Applies = _ => false });
         road.Stages.Add(new RoadStage("stuck", r => r.WaitFor(() => false, "a screen that never opens"), LimitSeconds: 3));

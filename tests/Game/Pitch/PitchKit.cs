@@ -2,26 +2,29 @@ using Engine.Core;
 using Engine.Headless;
 using Engine.Scene;
 using Game.Match.Pitch;
+using Tests.GameKit;
 
 namespace Tests.Game.Pitch;
 
-/// <summary>A headless app with the pitch's templates and a captured log, for one test.</summary>
+/// <summary>The game's test host with the pitch's templates, for one test.</summary>
 public sealed class PitchKit : IDisposable
 {
     public PitchKit()
     {
-        Host = new HeadlessHost(new AppOptions { StrictExceptions = true, ConsoleLog = false, InMemoryPrefs = true }, 540, 960);
-        Host.App.Log.AddSink(Log);
+        Game = new GameTestHost(new AppOptions { StrictExceptions = true, InMemoryPrefs = true }, 540, 960);
+        // The pitch's tests read what is drawn.
+        Host.Backend.DrawFrames = true;
         MatchPitchTemplates.RegisterWith(App.Templates);
     }
 
-    public HeadlessHost Host { get; }
-    public App App => Host.App;
-    public CaptureLogSink Log { get; } = new();
+    public GameTestHost Game { get; }
+    public HeadlessHost Host => Game.Host;
+    public App App => Game.App;
+    public CaptureLogSink Log => Game.Log;
 
     public Node Instantiate(string templateId, Node? parent = null) => App.Templates.Instantiate(templateId, parent)!;
 
     public void Step(int frames = 1) => Host.Step(frames);
 
-    public void Dispose() => Host.Dispose();
+    public void Dispose() => Game.Dispose();
 }

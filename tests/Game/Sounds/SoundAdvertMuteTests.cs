@@ -36,7 +36,7 @@ public class SoundAdvertMuteTests
     public void The_advert_mute_ends_with_the_stored_volumes_back(Outcome outcome, bool hasMusic)
     {
         using var ads = new AdsKit(settings: s => s.RewardedDisplayFailures = outcome == Outcome.RewardedFailed ? 1 : 0);
-        using var kit = new SoundKit(ads.Host);
+        using var kit = new SoundKit(ads.Game);
         var user = LocalUser(ads);
         user.MusicVolume = 0.7f;
         user.SFXVolume = 0.6f;

@@ -5,6 +5,7 @@ using Engine.Scene;
 using Framework.UI.Sounds;
 using Game.Components.Sounds;
 using Game.Data.Configurations.ServicesAndSounds;
+using Tests.GameKit;
 using Xunit;
 
 namespace Tests.Game.Sounds;
@@ -15,12 +16,11 @@ namespace Tests.Game.Sounds;
 /// </summary>
 public sealed class SoundKit : IDisposable
 {
-    public SoundKit(HeadlessHost? host = null, Action<ConfigSfx>? edit = null)
+    /// <param name="game">The test's own host, if it has one; the kit's own otherwise.</param>
+    public SoundKit(GameTestHost? game = null, Action<ConfigSfx>? edit = null)
     {
-        m_OwnsHost = host == null;
-        Host = host ?? new HeadlessHost(new AppOptions { ConsoleLog = false, InMemoryPrefs = true });
-        Log = new CaptureLogSink();
-        Host.App.Log.AddSink(Log);
+        m_OwnsHost = game == null;
+        Game = game ?? new GameTestHost(new AppOptions { InMemoryPrefs = true });
         Assert.NotNull(KeySounds.Load(Host.App.Resources));
         Settings = ConfigSfx.Load(Host.App.Resources)!;
         Assert.NotNull(Settings);
@@ -36,8 +36,9 @@ public sealed class SoundKit : IDisposable
     private readonly bool m_OwnsHost;
     private readonly double m_Start;
 
-    public HeadlessHost Host { get; }
-    public CaptureLogSink Log { get; }
+    public GameTestHost Game { get; }
+    public HeadlessHost Host => Game.Host;
+    public CaptureLogSink Log => Game.Log;
     public ConfigSfx Settings { get; }
     public ConfigSfxSoundCatalogue Catalogue { get; }
     public SoundManagerView View { get; }
@@ -56,6 +57,6 @@ public sealed class SoundKit : IDisposable
 
     public void Dispose()
     {
-        if (m_OwnsHost) Host.Dispose();
+        if (m_OwnsHost) Game.Dispose();
     }
 }

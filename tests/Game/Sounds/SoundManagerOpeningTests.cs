@@ -5,6 +5,7 @@ using Framework.Core.MVC.Bases;
 using Framework.UI.Sounds;
 using Game.Components.Sounds;
 using Game.Data.Saves.Roots;
+using Tests.GameKit;
 using Xunit;
 
 namespace Tests.Game.Sounds;
@@ -22,7 +23,7 @@ public class SoundManagerOpeningTests
     [Fact]
     public void Opening_the_sound_player_registers_it_applies_the_users_volumes_and_a_second_opening_replaces_it()
     {
-        using var host = new HeadlessHost(new AppOptions { ConsoleLog = false, InMemoryPrefs = true });
+        using var host = new GameTestHost(new AppOptions { InMemoryPrefs = true });
         var user = LocalUser();
         user.SFXVolume = 0.3f;
         var global = new global::Engine.Scene.Node("GlobalMediatorView").Add<GlobalMediatorView>();
@@ -45,10 +46,8 @@ public class SoundManagerOpeningTests
     [Fact]
     public void Without_a_device_local_save_the_game_runs_silent_with_an_error()
     {
-        using var host = new HeadlessHost(new AppOptions { ConsoleLog = false, InMemoryPrefs = true });
-        var log = new CaptureLogSink();
-        host.App.Log.AddSink(log);
+        using var host = new GameTestHost(new AppOptions { InMemoryPrefs = true });
         Assert.Null(SoundManagerController.Open(host.App, null, null, null));
-        Assert.True(log.Contains("the game runs without sound"));
+        Assert.True(host.Log.Contains("the game runs without sound"));
     }
 }

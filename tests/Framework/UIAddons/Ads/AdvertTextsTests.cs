@@ -3,6 +3,7 @@ using Engine.Core;
 using Engine.Headless;
 using Framework.UI.Ads;
 using Xunit;
+using Tests.FrameworkKit;
 
 namespace Tests.Framework.UIAddons.Ads;
 
@@ -15,7 +16,7 @@ public class AdvertTextsTests
     [MemberData(nameof(Languages))]
     public void Every_text_of_the_advert_views_is_translated(string language)
     {
-        using var host = new HeadlessHost(new AppOptions { ConsoleLog = false, InMemoryPrefs = true });
+        using var host = new FrameworkTestHost(new AppOptions { InMemoryPrefs = true });
         var path = Path.Combine(host.App.Resources.RootDirectory, "Localization", language + ".json");
         using var document = JsonDocument.Parse(File.ReadAllText(path));
         var keys = document.RootElement.GetProperty("m_Keys").EnumerateArray()

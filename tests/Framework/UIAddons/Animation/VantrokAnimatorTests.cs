@@ -4,6 +4,7 @@ using Engine.Headless;
 using Engine.Scene;
 using Framework.UI.Animation;
 using Xunit;
+using Tests.FrameworkKit;
 
 namespace Tests.Framework.UIAddons.Animation;
 
@@ -13,7 +14,7 @@ public sealed class VantrokAnimatorTests : IDisposable
     private const string Open = "Open", Fire = "Fire", Level = "Level";
     private static readonly int s_Open = Animator.StringToHash(Open), s_Fire = Animator.StringToHash(Fire), s_Level = Animator.StringToHash(Level);
 
-    private readonly HeadlessHost m_Host = new(new AppOptions { ConsoleLog = false, InMemoryPrefs = true });
+    private readonly FrameworkTestHost m_Framework = new(new AppOptions { InMemoryPrefs = true });
     private readonly Node m_Root;
     private readonly Node m_Target;
     private readonly Animator m_Animator;
@@ -30,7 +31,9 @@ public sealed class VantrokAnimatorTests : IDisposable
         m_Wrapper.m_Animator = m_Animator;
     }
 
-    public void Dispose() => m_Host.Dispose();
+    private HeadlessHost m_Host => m_Framework.Host;
+
+    public void Dispose() => m_Framework.Dispose();
 
     public static TheoryData<string, Action<VantrokAnimator>, string[]> QueuedWhileHidden => new()
     {

@@ -8,6 +8,7 @@ using Engine.UI.Widgets;
 using Framework.Core.Data.Themes;
 using Framework.Core.MVC.Bases;
 using Framework.UI.Themes;
+using Tests.FrameworkKit;
 
 namespace Tests.Framework.UIAddons.Themes;
 
@@ -45,8 +46,9 @@ internal sealed class ThemeKit : IDisposable
     public static readonly Rgba Blue = new(0f, 0f, 1f);
     public static readonly Rgba Green = new(0f, 1f, 0f);
 
-    public readonly HeadlessHost Host = new(new AppOptions { ConsoleLog = false, InMemoryPrefs = true });
-    public readonly CaptureLogSink Log = new();
+    public readonly FrameworkTestHost TestHost = new(new AppOptions { InMemoryPrefs = true });
+    public HeadlessHost Host => TestHost.Host;
+    public CaptureLogSink Log => TestHost.Log;
     public readonly MainView Screen;
     public readonly TestTheme Theme;
     public readonly Image X;
@@ -57,7 +59,6 @@ internal sealed class ThemeKit : IDisposable
 
     public ThemeKit()
     {
-        Host.App.Log.AddSink(Log);
         Screen = new Node("Screen", null, Host.App).Add<MainView>();
         Screen.AssignContext(null, null);
         Theme = Add<TestTheme>("Theme", Screen.Node);
@@ -96,5 +97,5 @@ internal sealed class ThemeKit : IDisposable
 
     public static ThematizationAction Of(ThematizationActionType type, string target) => new() { targetId = target, type = type };
 
-    public void Dispose() => Host.Dispose();
+    public void Dispose() => TestHost.Dispose();
 }

@@ -8,6 +8,7 @@ using Game.Data.Configurations.Match;
 using Game.Data.Configurations.PlayersAndTeams;
 using Game.Data.Configurations.Progression;
 using Xunit;
+using Tests.GameKit;
 
 namespace Tests.Game.Configuration.Balance;
 
@@ -18,7 +19,7 @@ namespace Tests.Game.Configuration.Balance;
 /// </summary>
 public sealed class AuthoredGame : IDisposable
 {
-    private readonly HeadlessHost m_Host = new(new AppOptions { ConsoleLog = false, InMemoryPrefs = true });
+    private readonly GameTestHost m_Host = new(new AppOptions { InMemoryPrefs = true });
 
     public AuthoredGame()
     {

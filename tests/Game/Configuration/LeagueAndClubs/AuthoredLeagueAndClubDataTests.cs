@@ -6,6 +6,7 @@ using Game.Data.Configurations;
 using Game.Data.Configurations.LeagueAndClubs;
 using Game.Data.Configurations.PlayersAndTeams;
 using Xunit;
+using Tests.GameKit;
 
 namespace Tests.Game.Configuration.LeagueAndClubs;
 
@@ -14,7 +15,7 @@ public class AuthoredLeagueAndClubDataTests
 {
     private static T Load<T>() where T : ModelHandlerSO, new()
     {
-        using var host = new HeadlessHost(new AppOptions { ConsoleLog = false, InMemoryPrefs = true });
+        using var host = new GameTestHost(new AppOptions { InMemoryPrefs = true });
         var entry = ConfigurationCatalogue.Entries.Single(e => e.Type == typeof(T));
         var handler = (T)ConfigurationCatalogue.LoadHandler(host.App.Resources, entry, Key.DefaultKey)!;
         handler.BuildSubHandlers();
@@ -23,7 +24,7 @@ public class AuthoredLeagueAndClubDataTests
 
     private static string AuthoredText<T>()
     {
-        using var host = new HeadlessHost(new AppOptions { ConsoleLog = false, InMemoryPrefs = true });
+        using var host = new GameTestHost(new AppOptions { InMemoryPrefs = true });
         return File.ReadAllText(Path.Combine(host.App.Resources.RootDirectory, ConfigurationCatalogue.Folder, typeof(T).Name, "default.json"));
     }
 

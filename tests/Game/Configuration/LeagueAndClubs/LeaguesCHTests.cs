@@ -5,6 +5,7 @@ using Framework.Core.Utils;
 using Game.Data.Configurations.LeagueAndClubs;
 using Tests.FrameworkKit.Support;
 using Xunit;
+using Tests.GameKit;
 
 namespace Tests.Game.Configuration.LeagueAndClubs;
 
@@ -336,12 +337,10 @@ public class LeaguesCHTests
     [Fact]
     public void A_colour_set_without_candidates_logs_and_still_gives_a_colour()
     {
-        using var host = new HeadlessHost(new AppOptions { ConsoleLog = false, InMemoryPrefs = true });
-        var capture = new CaptureLogSink();
-        host.App.Log.AddSink(capture);
+        using var host = new GameTestHost(new AppOptions { InMemoryPrefs = true });
         var colors = Build("""{"m_AIClubGenerationColors": [{"m_ColorSetID": 4, "m_Colors1": ["ffffff"], "m_Colors2": [], "m_Colors3": ["ff0000"]}]}""").m_AiClubColorsHandlers[0];
         Assert.Equal(new[] { "#ffffff", "#000000", "#ff0000" }, colors.GenerateColors());
-        Assert.True(capture.Contains("AI colour set 4 has no candidate for colour 2"));
+        Assert.True(host.Log.Contains("AI colour set 4 has no candidate for colour 2"));
     }
 
     [Fact]

@@ -10,19 +10,18 @@ using Framework.Core.MVC.Bases;
 using Game.Components.Themes;
 using Game.Data.Configurations.Framework;
 using Xunit;
+using Tests.GameKit;
 
 namespace Tests.Game.UIAddons.Themes;
 
 /// <summary>Theme rows turned into actions: what converts, what is left out, and how theme assets are named.</summary>
 public sealed class ThemeRowConversionTests : IDisposable
 {
-    private readonly HeadlessHost m_Host = new(new AppOptions { ConsoleLog = false, InMemoryPrefs = true });
-    private readonly CaptureLogSink m_Log = new();
+    private readonly GameTestHost m_Game = new(new AppOptions { InMemoryPrefs = true });
     private readonly GenericThemeView m_View;
 
     public ThemeRowConversionTests()
     {
-        m_Host.App.Log.AddSink(m_Log);
         var bank = new Node("Assets", null, m_Host.App).Add<AssetManager>();
         bool loaded = false;
         bank.ProcessDependencySingle(new DependencyClaim.Standalone("Frenzy_Logo"), () => loaded = true);
@@ -32,7 +31,10 @@ public sealed class ThemeRowConversionTests : IDisposable
         m_View = new Node("Theme", screen.Node).Add<GenericThemeView>();
     }
 
-    public void Dispose() => m_Host.Dispose();
+    private HeadlessHost m_Host => m_Game.Host;
+    private CaptureLogSink m_Log => m_Game.Log;
+
+    public void Dispose() => m_Game.Dispose();
 
     private static ThemeActionConfig Row(ThematizationActionType type, string value, params string[] parameters) =>
         new() { m_TargetId = "Target", m_Screen = "PreLoad", m_Type = type, m_Value = value, m_Parameters = parameters };
