@@ -9,9 +9,9 @@ using Framework.Core.Data.Save;
 using Framework.Core.MVC.Bases;
 using Framework.Core.Services;
 using Framework.Core.Utils;
+using Tests.FrameworkKit.Core2;
 using Tests.Windowed;
 using Xunit;
-using Tests.FrameworkKit.Core2;
 
 namespace Tests.Windowed;
 

@@ -5,9 +5,9 @@ using Framework.Core.Data.Save;
 using Framework.Core.MVC.Bases;
 using Framework.Core.Routing;
 using Framework.Core.Startup;
+using Tests.FrameworkKit.Routing;
 using Tests.Windowed;
 using Xunit;
-using Tests.FrameworkKit.Routing;
 
 namespace Tests.Windowed;
 

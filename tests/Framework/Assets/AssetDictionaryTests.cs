@@ -1,7 +1,7 @@
 using Engine.Assets;
 using Framework.Core.Assets;
-using Xunit;
 using Tests.FrameworkKit.Assets;
+using Xunit;
 
 namespace Tests.Framework.Assets;
 

@@ -1,7 +1,7 @@
 using System.Text;
 using Framework.Core.Assets;
-using Xunit;
 using Tests.FrameworkKit.Assets;
+using Xunit;
 
 namespace Tests.Framework.Assets;
 

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Engine.Scene;
 using Framework.Core.Assets;
-using Xunit;
 using Tests.FrameworkKit.Assets;
+using Xunit;
 
 namespace Tests.Framework.Assets;
 

@@ -1,8 +1,8 @@
 using Engine.Assets;
 using Engine.Scene;
 using Framework.Core.Assets;
-using Xunit;
 using Tests.FrameworkKit.Assets;
+using Xunit;
 
 namespace Tests.Framework.Assets;
 

@@ -1,8 +1,8 @@
 using Engine.Assets;
 using Framework.Core.Assets;
 using Framework.Core.Utils;
-using Xunit;
 using Tests.FrameworkKit.Assets;
+using Xunit;
 
 namespace Tests.Framework.Assets;
 

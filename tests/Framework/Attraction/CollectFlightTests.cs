@@ -3,8 +3,8 @@ using Engine.Scene;
 using Framework.Core.Data.Currency;
 using Framework.Core.MVC.Bases;
 using Framework.Core.MVC.Collect;
-using Xunit;
 using Tests.FrameworkKit.Attraction;
+using Xunit;
 
 namespace Tests.Framework.Attraction;
 

@@ -2,8 +2,8 @@ using Engine.Particles;
 using Engine.Scene;
 using Framework.Core.Data.Currency;
 using Framework.Core.MVC.Collect;
-using Xunit;
 using Tests.FrameworkKit.Attraction;
+using Xunit;
 
 namespace Tests.Framework.Attraction;
 

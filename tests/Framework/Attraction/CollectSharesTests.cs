@@ -1,7 +1,7 @@
 using Framework.Core.Data.Currency;
 using Framework.Core.MVC.Collect;
-using Xunit;
 using Tests.FrameworkKit.Attraction;
+using Xunit;
 
 namespace Tests.Framework.Attraction;
 

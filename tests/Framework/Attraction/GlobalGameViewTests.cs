@@ -6,8 +6,8 @@ using Framework.Core.Data.Currency;
 using Framework.Core.MVC.Bases;
 using Framework.Core.MVC.Collect;
 using Framework.Core.Utils;
-using Xunit;
 using Tests.FrameworkKit.Attraction;
+using Xunit;
 
 namespace Tests.Framework.Attraction;
 

@@ -1,8 +1,8 @@
 using Engine.Device;
 using Framework.Core.Localization;
 using Framework.Core.Utils;
-using Xunit;
 using Tests.FrameworkKit.Core2;
+using Xunit;
 
 namespace Tests.Framework.Core2;
 

@@ -1,6 +1,6 @@
 using Framework.Core.Utils;
-using Xunit;
 using Tests.FrameworkKit.Core2;
+using Xunit;
 
 namespace Tests.Framework.Core2;
 

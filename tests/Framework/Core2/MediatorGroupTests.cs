@@ -1,7 +1,7 @@
 using Framework.Core.MVC.Bases;
 using Framework.Core.Utils;
-using Xunit;
 using Tests.FrameworkKit.Core2;
+using Xunit;
 
 namespace Tests.Framework.Core2;
 

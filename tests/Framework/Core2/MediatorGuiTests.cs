@@ -1,8 +1,8 @@
 using Engine.Gui;
 using Framework.Core.MVC.Bases;
 using Framework.Core.MVC.Debug;
-using Xunit;
 using Tests.FrameworkKit.Core2;
+using Xunit;
 
 namespace Tests.Framework.Core2;
 

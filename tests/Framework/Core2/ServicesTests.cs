@@ -6,9 +6,9 @@ using Framework.Core.Data.Roots;
 using Framework.Core.Data.Save;
 using Framework.Core.Services;
 using Framework.Core.Utils;
-using Xunit;
-using Tests.FrameworkKit.Core2;
 using Tests.FrameworkKit;
+using Tests.FrameworkKit.Core2;
+using Xunit;
 
 namespace Tests.Framework.Core2;
 

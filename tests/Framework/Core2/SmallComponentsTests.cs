@@ -6,8 +6,8 @@ using Framework.Core.Data.Roots;
 using Framework.Core.Localization;
 using Framework.Core.MVC.Bases;
 using Framework.Core.Utils;
-using Xunit;
 using Tests.FrameworkKit.Core2;
+using Xunit;
 
 namespace Tests.Framework.Core2;
 

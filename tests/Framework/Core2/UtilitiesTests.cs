@@ -6,8 +6,8 @@ using Engine.UI;
 using Engine.UI.Layout;
 using Engine.UI.Widgets;
 using Framework.Core.Utils;
-using Xunit;
 using Tests.FrameworkKit.Core2;
+using Xunit;
 
 namespace Tests.Framework.Core2;
 

@@ -3,9 +3,9 @@ using Framework.Core.Data.Json;
 using Framework.Core.Data.Models;
 using Framework.Core.Data.Roots;
 using Framework.Core.Data.Save;
+using Tests.FrameworkKit.Data;
 using Tests.FrameworkKit.Support;
 using Xunit;
-using Tests.FrameworkKit.Data;
 
 namespace Tests.Framework.Data;
 

@@ -1,6 +1,6 @@
 using Framework.Core.Data.Models;
-using Xunit;
 using Tests.FrameworkKit.Data;
+using Xunit;
 
 namespace Tests.Framework.Data;
 

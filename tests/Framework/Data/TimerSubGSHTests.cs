@@ -1,8 +1,8 @@
 using Framework.Core.Data.Save;
 using Framework.Core.Utils;
+using Tests.FrameworkKit.Data;
 using Tests.FrameworkKit.Support;
 using Xunit;
-using Tests.FrameworkKit.Data;
 
 namespace Tests.Framework.Data;
 

@@ -3,8 +3,8 @@ using Engine.Scene;
 using Framework.Core.MVC.Bases;
 using Framework.Core.Routing;
 using Framework.Core.Utils;
-using Xunit;
 using Tests.FrameworkKit.Routing;
+using Xunit;
 
 namespace Tests.Framework.Routing;
 

@@ -5,8 +5,8 @@ using Engine.UI.Widgets;
 using Framework.Core.MVC.Bases;
 using Framework.Core.Routing;
 using Framework.Core.Startup;
-using Xunit;
 using Tests.FrameworkKit.Routing;
+using Xunit;
 
 namespace Tests.Framework.Routing;
 

@@ -4,9 +4,9 @@ using Framework.Core.Data.Models;
 using Framework.Core.Data.Roots;
 using Framework.Core.MVC.Bases;
 using Framework.Core.Routing;
+using Tests.FrameworkKit.Routing;
 using Xunit;
 using InputKey = Engine.Backend.Key;
-using Tests.FrameworkKit.Routing;
 
 namespace Tests.Framework.Routing;
 

@@ -4,8 +4,8 @@ using Framework.Core.MVC.Bases;
 using Framework.Core.Routing;
 using Framework.Core.Startup;
 using Framework.Core.Utils;
-using Xunit;
 using Tests.FrameworkKit.Routing;
+using Xunit;
 
 namespace Tests.Framework.Routing;
 

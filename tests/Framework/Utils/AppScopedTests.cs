@@ -1,8 +1,8 @@
 using Framework.Core.Data.Models;
 using Framework.Core.MVC.Bases;
 using Framework.Core.Utils;
-using Tests.FrameworkKit.Data;
 using Tests.FrameworkKit;
+using Tests.FrameworkKit.Data;
 using Xunit;
 
 namespace Tests.Framework.Utils;

@@ -6,10 +6,9 @@ using Game.Mediators.User;
 using Game.Screens.Albums;
 using Game.Screens.Startup;
 using PitchTycoon.Debug;
+using Tests.GameKit;
 using Xunit;
 using Stage = PitchTycoon.Debug.CardOpeningScene.Stage;
-
-using Tests.GameKit;
 
 namespace Tests.Game.AppProgram;
 

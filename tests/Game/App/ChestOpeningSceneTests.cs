@@ -4,10 +4,9 @@ using Game.Mediators.User;
 using Game.Screens.Rewards;
 using Game.Screens.Startup;
 using PitchTycoon.Debug;
+using Tests.GameKit;
 using Xunit;
 using Stage = PitchTycoon.Debug.ChestOpeningScene.Stage;
-
-using Tests.GameKit;
 
 namespace Tests.Game.AppProgram;
 

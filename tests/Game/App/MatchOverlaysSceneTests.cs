@@ -3,9 +3,8 @@ using Framework.Core.Data.Roots;
 using Game.Mediators.User;
 using Game.Screens.Startup;
 using PitchTycoon.Debug;
-using Xunit;
-
 using Tests.GameKit;
+using Xunit;
 
 namespace Tests.Game.AppProgram;
 

@@ -4,9 +4,8 @@ using Game.Mediators;
 using Game.Mediators.League;
 using Game.Mediators.User;
 using PitchTycoon.Debug;
-using Xunit;
-
 using Tests.GameKit;
+using Xunit;
 
 namespace Tests.Game.AppProgram;
 

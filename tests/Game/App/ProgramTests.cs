@@ -1,8 +1,8 @@
 using Engine.Core;
 using Engine.Headless;
 using PitchTycoon;
-using Xunit;
 using Tests.GameKit;
+using Xunit;
 
 namespace Tests.Game.AppProgram;
 

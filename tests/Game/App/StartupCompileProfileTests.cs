@@ -1,6 +1,6 @@
 using PitchTycoon;
-using Xunit;
 using Tests.GameKit;
+using Xunit;
 
 namespace Tests.Game.AppProgram;
 

@@ -9,9 +9,8 @@ using Engine.UI.Widgets;
 using Framework.Core.MVC.Bases;
 using Framework.Core.Utils;
 using Game.Components.Currency;
-using Xunit;
-
 using Tests.GameKit;
+using Xunit;
 
 namespace Tests.Game.Components;
 

@@ -9,8 +9,8 @@ using Game.Data.Configurations.LeagueAndClubs;
 using Game.Data.Configurations.Match;
 using Game.Data.Currency;
 using Tests.FrameworkKit.Assets;
-using Xunit;
 using Tests.GameKit;
+using Xunit;
 
 namespace Tests.Game.Configuration;
 

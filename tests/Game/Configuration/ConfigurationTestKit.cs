@@ -5,9 +5,8 @@ using Framework.Core.Data.Configuration;
 using Framework.Core.Data.Models;
 using Framework.Core.Data.Roots;
 using Game.Data.Configurations;
-using Xunit;
-
 using Tests.GameKit;
+using Xunit;
 
 namespace Tests.Game.Configuration;
 

@@ -6,8 +6,8 @@ using Framework.Core.Data.Roots;
 using Framework.Core.Data.Themes;
 using Game.Data.Configurations;
 using Game.Data.Configurations.Framework;
-using Xunit;
 using Tests.GameKit;
+using Xunit;
 
 namespace Tests.Game.Configuration;
 

@@ -3,8 +3,8 @@ using Game.Components.Effects;
 using Game.Mediators;
 using Game.Screens.Players;
 using Tests.Game.HomeHub;
-using Tests.GameKit;
 using Tests.Game.MatchFlow;
+using Tests.GameKit;
 using Xunit;
 using static Tests.Game.DebugPanels.DebugPanelDriver;
 

@@ -2,8 +2,8 @@ using Engine.Core;
 using Engine.Headless;
 using Game.Data.Saves.Events;
 using Tests.FrameworkKit.Support;
-using Xunit;
 using Tests.GameKit;
+using Xunit;
 
 namespace Tests.Game.Events;
 

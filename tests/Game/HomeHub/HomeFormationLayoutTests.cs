@@ -1,8 +1,8 @@
 using Engine.Scene;
 using Engine.UI;
 using Engine.UI.Widgets;
-using Xunit;
 using Tests.GameKit;
+using Xunit;
 
 namespace Tests.Game.HomeHub;
 

@@ -3,9 +3,9 @@ using Engine.UI;
 using Engine.UI.Widgets;
 using Framework.Core.Data.Currency;
 using Tests.EngineKit;
+using Tests.GameKit;
 using Xunit;
 using Xunit.Abstractions;
-using Tests.GameKit;
 
 namespace Tests.Game.HomeHub;
 

@@ -6,8 +6,8 @@ using Game.Screens.Home;
 using Game.Screens.Home.Ftue;
 using Game.Screens.Leagues;
 using Game.Screens.Leagues.Next;
-using Xunit;
 using Tests.GameKit;
+using Xunit;
 
 namespace Tests.Game.HomeHub;
 

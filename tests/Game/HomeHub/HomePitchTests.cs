@@ -2,8 +2,8 @@ using Game.Data.Saves.Players;
 using Game.Screens.Home;
 using Game.Screens.Home.Transfer;
 using Game.Screens.Players;
-using Xunit;
 using Tests.GameKit;
+using Xunit;
 
 namespace Tests.Game.HomeHub;
 

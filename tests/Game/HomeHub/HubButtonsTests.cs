@@ -10,8 +10,8 @@ using Game.Data.Saves.Roots;
 using Game.Data.Saves.User;
 using Game.Mediators;
 using Game.Screens.Home;
-using Xunit;
 using Tests.GameKit;
+using Xunit;
 
 namespace Tests.Game.HomeHub;
 

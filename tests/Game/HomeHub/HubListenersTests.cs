@@ -9,8 +9,8 @@ using Game.Data.Saves.User;
 using Game.Mediators.Club;
 using Game.Mediators.Services;
 using Game.Screens.Home;
-using Xunit;
 using Tests.GameKit;
+using Xunit;
 
 namespace Tests.Game.HomeHub;
 

@@ -8,8 +8,8 @@ using Game.Screens.Home.Ftue;
 using Game.Screens.Home.Transfer;
 using Game.Screens.Players;
 using Game.Screens.Shop;
-using Xunit;
 using Tests.GameKit;
+using Xunit;
 
 namespace Tests.Game.HomeHub;
 

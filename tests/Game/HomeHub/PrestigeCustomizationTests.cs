@@ -9,8 +9,8 @@ using Game.Screens.Home;
 using Game.Screens.Home.Prestige;
 using Game.Screens.Match;
 using Tests.FrameworkKit.Assets;
-using Xunit;
 using Tests.GameKit;
+using Xunit;
 
 namespace Tests.Game.HomeHub;
 

@@ -9,9 +9,9 @@ using Game.Screens.Home.Ftue;
 using Game.Screens.Home.Prestige;
 using Game.Screens.Popups;
 using Tests.Game.Shop;
+using Tests.GameKit;
 using Xunit;
 using State = Game.Screens.Home.Prestige.NewClubAvailableView.NewClubScreenState;
-using Tests.GameKit;
 
 namespace Tests.Game.HomeHub;
 

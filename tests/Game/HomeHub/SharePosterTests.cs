@@ -7,8 +7,8 @@ using Game.Screens.Home;
 using Game.Screens.Home.Ftue;
 using Game.Screens.Home.Share;
 using Tests.Game.Shop;
-using Xunit;
 using Tests.GameKit;
+using Xunit;
 
 namespace Tests.Game.HomeHub;
 

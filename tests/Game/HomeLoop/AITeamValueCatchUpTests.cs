@@ -10,8 +10,8 @@ using Game.Screens.Leagues.Menu;
 using Game.Screens.Leagues.Next;
 using Game.Screens.Leagues.Recap;
 using Game.Screens.Match;
-using Xunit;
 using Tests.GameKit;
+using Xunit;
 
 namespace Tests.Game.HomeLoop;
 

@@ -1,8 +1,8 @@
 using Framework.Core.Routing;
 using Game.Screens.Home.Ftue;
 using Game.Screens.Leagues.Menu;
-using Xunit;
 using Tests.GameKit;
+using Xunit;
 
 namespace Tests.Game.HomeLoop;
 

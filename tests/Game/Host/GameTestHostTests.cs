@@ -6,8 +6,8 @@ using Framework.Services.Native;
 using Game.Screens.Home.Country;
 using Game.Screens.Startup;
 using Tests.Game.Services.Native;
-using Xunit;
 using Tests.GameKit;
+using Xunit;
 
 namespace Tests.Game.Host;
 

@@ -85,7 +85,8 @@ public class LayerReferenceTests
     {
         var rows = TestProjects.Select(row => (string)row[0]).ToHashSet();
         var tests = Directory.EnumerateFiles(Path.Combine(Repository(), "tests"), "*.csproj", SearchOption.AllDirectories);
-        Assert.Empty(tests.Select(Path.GetFileNameWithoutExtension).Where(name => !rows.Contains(name!)));
+        var missing = tests.Select(Path.GetFileNameWithoutExtension).Where(name => !rows.Contains(name!)).ToList();
+        Assert.True(missing.Count == 0, "projects under tests/ without a row, so unchecked: " + string.Join(", ", missing));
     }
 
     // The layers' (and the tests') project files by assembly name, found under the repository the tests were built from.

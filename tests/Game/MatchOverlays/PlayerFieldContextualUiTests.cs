@@ -5,9 +5,9 @@ using Engine.Core;
 using Engine.Headless;
 using Engine.Scene;
 using Game.Match.Overlays;
+using Tests.GameKit;
 using Xunit;
 using Camera = Engine.UI.Camera;
-using Tests.GameKit;
 
 namespace Tests.Game.MatchOverlays;
 

@@ -10,8 +10,8 @@ using Game.Data.Configurations.ShopAndAdverts;
 using Game.Match.Flow;
 using Game.Mediators.Match;
 using Game.Mediators.User;
-using Tests.Game.Configuration;
 using Tests.FrameworkKit.Core2;
+using Tests.Game.Configuration;
 
 namespace Tests.Game.MatchRules;
 

@@ -6,8 +6,8 @@ using Game.Data.Saves.Roots;
 using Game.Match.View;
 using Game.Mediators.User;
 using Game.Screens.Popups;
-using Tests.GameKit;
 using Tests.Game.Services.Consent;
+using Tests.GameKit;
 using Xunit;
 
 namespace Tests.Game.NewUser;

@@ -1,7 +1,7 @@
 using Engine.Headless;
 using PitchTycoon;
-using Xunit;
 using Tests.GameKit;
+using Xunit;
 
 namespace Tests.Game.NewUser;
 

@@ -5,8 +5,8 @@ using Game.Screens.Home;
 using Game.Screens.Match;
 using Tests.EngineKit;
 using Tests.Game.MatchFlow;
-using Xunit;
 using Tests.GameKit;
+using Xunit;
 
 namespace Tests.Game.PreMatch;
 

@@ -1,7 +1,7 @@
 using Framework.Core.MVC.Bases;
 using Framework.Services.Analytics;
-using Tests.GameKit;
 using Tests.Game.Shop;
+using Tests.GameKit;
 
 namespace Tests.Game.Settings;
 

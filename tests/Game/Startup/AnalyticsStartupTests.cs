@@ -2,8 +2,8 @@ using System.Text.Json;
 using Framework.Services.Analytics;
 using Framework.Services.GameData;
 using Game.Data.Saves.Roots;
-using Xunit;
 using Tests.GameKit;
+using Xunit;
 
 namespace Tests.Game.Startup;
 

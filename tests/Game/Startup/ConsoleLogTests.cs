@@ -1,6 +1,6 @@
 using Game.Mediators;
-using Xunit;
 using Tests.GameKit;
+using Xunit;
 
 namespace Tests.Game.Startup;
 

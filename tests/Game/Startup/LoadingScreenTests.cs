@@ -9,8 +9,8 @@ using Framework.Core.Startup;
 using Game.Data.Configurations;
 using Game.Data.Configurations.Framework;
 using Game.Screens.Startup;
-using Xunit;
 using Tests.GameKit;
+using Xunit;
 
 namespace Tests.Game.Startup;
 

@@ -3,8 +3,8 @@ using Framework.Services.GameData;
 using Game.Match.View;
 using Game.Screens.Home.Country;
 using Game.Screens.Home.Ftue;
-using Xunit;
 using Tests.GameKit;
+using Xunit;
 
 namespace Tests.Game.Startup;
 

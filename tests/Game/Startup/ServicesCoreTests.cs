@@ -2,8 +2,8 @@ using System.Net;
 using Framework.Core.Startup;
 using Game.Mediators.Services;
 using Tests.Game.Services;
-using Xunit;
 using Tests.GameKit;
+using Xunit;
 
 namespace Tests.Game.Startup;
 

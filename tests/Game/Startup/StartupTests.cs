@@ -14,8 +14,8 @@ using Game.Screens.Home.Country;
 using Game.Screens.Home.Ftue;
 using Game.Screens.Popups;
 using Game.Screens.Startup;
-using Xunit;
 using Tests.GameKit;
+using Xunit;
 
 namespace Tests.Game.Startup;
 

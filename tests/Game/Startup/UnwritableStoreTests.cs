@@ -5,8 +5,8 @@ using Game.Mediators;
 using Game.Mediators.User;
 using Game.Screens.Popups;
 using Tests.EngineKit;
-using Xunit;
 using Tests.GameKit;
+using Xunit;
 
 namespace Tests.Game.Startup;
 

@@ -3,8 +3,8 @@ using Framework.Core.Utils;
 using Framework.Services.GameData;
 using Game.Data.Currency;
 using Game.Mediators.User;
-using Xunit;
 using Tests.GameKit;
+using Xunit;
 
 namespace Tests.Game.Startup;
 

@@ -4,8 +4,8 @@ using Game.Components;
 using Game.Data.Configurations.PlayersAndTeams;
 using Game.Data.Configurations.ShopAndAdverts;
 using Game.Mediators.User;
-using Xunit;
 using Tests.GameKit;
+using Xunit;
 
 namespace Tests.Game.Startup;
 

@@ -6,8 +6,8 @@ using Engine.UI;
 using Engine.UI.Widgets;
 using Framework.Core.Assets;
 using Framework.UI.Customisation;
-using Tests.Game.Components;
 using Tests.FrameworkKit.Assets;
+using Tests.Game.Components;
 using Xunit;
 
 namespace Tests.Game.UIAddons;

@@ -2,8 +2,8 @@ using System.Text.Json;
 using Engine.Core;
 using Engine.Headless;
 using Framework.UI.Ads;
-using Xunit;
 using Tests.FrameworkKit;
+using Xunit;
 
 namespace Tests.Framework.UIAddons.Ads;
 

@@ -3,8 +3,8 @@ using Engine.Core;
 using Engine.Headless;
 using Engine.Scene;
 using Framework.UI.Animation;
-using Xunit;
 using Tests.FrameworkKit;
+using Xunit;
 
 namespace Tests.Framework.UIAddons.Animation;
 

@@ -7,8 +7,8 @@ using Game.Data.Configurations.LeagueAndClubs;
 using Game.Data.Configurations.Match;
 using Game.Data.Configurations.PlayersAndTeams;
 using Game.Data.Configurations.Progression;
-using Xunit;
 using Tests.GameKit;
+using Xunit;
 
 namespace Tests.Game.Configuration.Balance;
 

@@ -5,8 +5,8 @@ using Framework.Core.Data.Roots;
 using Game.Data.Configurations;
 using Game.Data.Configurations.LeagueAndClubs;
 using Game.Data.Configurations.PlayersAndTeams;
-using Xunit;
 using Tests.GameKit;
+using Xunit;
 
 namespace Tests.Game.Configuration.LeagueAndClubs;
 

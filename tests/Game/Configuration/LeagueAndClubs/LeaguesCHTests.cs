@@ -4,8 +4,8 @@ using Framework.Core.Data.Roots;
 using Framework.Core.Utils;
 using Game.Data.Configurations.LeagueAndClubs;
 using Tests.FrameworkKit.Support;
-using Xunit;
 using Tests.GameKit;
+using Xunit;
 
 namespace Tests.Game.Configuration.LeagueAndClubs;
 

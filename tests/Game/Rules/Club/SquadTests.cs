@@ -2,8 +2,8 @@ using Framework.Core.Data.Currency;
 using Game.Data.Configurations.PlayersAndTeams;
 using Game.Data.Currency;
 using Game.Data.Saves.Players;
-using Xunit;
 using Tests.GameKit;
+using Xunit;
 
 namespace Tests.Game.Rules.Club;
 

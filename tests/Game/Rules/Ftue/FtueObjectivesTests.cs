@@ -6,8 +6,8 @@ using Game.Data.Saves.Clubs;
 using Game.Data.Saves.Players;
 using Game.Data.Saves.User;
 using Game.Mediators;
-using Xunit;
 using Tests.GameKit;
+using Xunit;
 
 namespace Tests.Game.Rules.Ftue;
 

@@ -1,6 +1,6 @@
 using Framework.Core.Data.Currency;
-using Xunit;
 using Tests.GameKit;
+using Xunit;
 
 namespace Tests.Game.Rules.Income;
 

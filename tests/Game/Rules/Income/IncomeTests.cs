@@ -4,8 +4,8 @@ using Game.Data.Configurations.Progression;
 using Game.Data.Saves.Clubs;
 using Game.Data.Saves.Roots;
 using Game.Mediators;
-using Xunit;
 using Tests.GameKit;
+using Xunit;
 
 namespace Tests.Game.Rules.Income;
 

@@ -1,8 +1,8 @@
 using Game.Data.Configurations.LeagueAndClubs;
 using Game.Data.Saves.League;
 using Game.Mediators.League;
-using Xunit;
 using Tests.GameKit;
+using Xunit;
 
 namespace Tests.Game.Rules.League;
 

@@ -7,8 +7,8 @@ using Game.Data.Saves.Clubs;
 using Game.Data.Saves.League;
 using Game.Match.Flow;
 using Game.Mediators.League;
-using Xunit;
 using Tests.GameKit;
+using Xunit;
 
 namespace Tests.Game.Rules.League;
 

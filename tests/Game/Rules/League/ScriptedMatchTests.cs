@@ -1,6 +1,6 @@
 using Game.Data.Configurations.Progression;
-using Xunit;
 using Tests.GameKit;
+using Xunit;
 
 namespace Tests.Game.Rules.League;
 

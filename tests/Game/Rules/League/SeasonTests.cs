@@ -1,7 +1,7 @@
 using Game.Data.Configurations.LeagueAndClubs;
 using Game.Mediators.League;
-using Xunit;
 using Tests.GameKit;
+using Xunit;
 
 namespace Tests.Game.Rules.League;
 

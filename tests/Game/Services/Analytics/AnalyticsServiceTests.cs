@@ -7,9 +7,8 @@ using Framework.Core.Services;
 using Framework.Core.Utils;
 using Framework.Services.Analytics;
 using Game.Data.Saves.Roots;
-using Xunit;
-
 using Tests.GameKit;
+using Xunit;
 
 namespace Tests.Game.Services.Analytics;
 

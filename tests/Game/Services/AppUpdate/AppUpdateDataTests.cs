@@ -1,9 +1,8 @@
 using Engine.Core;
 using Framework.Core.Data.Json;
 using Framework.Services.AppUpdate;
-using Xunit;
-
 using Tests.GameKit;
+using Xunit;
 
 namespace Tests.Game.Services.AppUpdate;
 

@@ -10,9 +10,8 @@ using Framework.Core.Services;
 using Framework.Core.Utils;
 using Framework.Services.GameData;
 using Game.Data.Saves.Roots;
-using Xunit;
-
 using Tests.GameKit;
+using Xunit;
 
 namespace Tests.Game.Services.GameData;
 

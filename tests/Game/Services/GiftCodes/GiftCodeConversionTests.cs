@@ -2,9 +2,8 @@ using System.Globalization;
 using Engine.Core;
 using Framework.Services.GiftCodes;
 using Game.Data.Gifts;
-using Xunit;
-
 using Tests.GameKit;
+using Xunit;
 
 namespace Tests.Game.Services.GiftCodes;
 

@@ -7,9 +7,8 @@ using Framework.Services.GiftCodes;
 using Framework.Services.Native;
 using Game.Data.Gifts;
 using Tests.Game.Services.ExternalServer;
-using Xunit;
-
 using Tests.GameKit;
+using Xunit;
 
 namespace Tests.Game.Services.GiftCodes;
 

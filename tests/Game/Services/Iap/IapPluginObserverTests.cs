@@ -1,9 +1,8 @@
 using Engine.Core;
 using Framework.Services.Iap;
 using Framework.Services.Iap.ActorsTP;
-using Xunit;
-
 using Tests.GameKit;
+using Xunit;
 
 namespace Tests.Game.Services.Iap;
 

@@ -4,9 +4,8 @@ using Engine.Headless;
 using Framework.Core.Services;
 using Framework.Core.Utils;
 using Framework.Services.Notifications;
-using Reminder = Framework.Services.Notifications.Notifications;
-
 using Tests.GameKit;
+using Reminder = Framework.Services.Notifications.Notifications;
 
 namespace Tests.Game.Services.Notifications;
 

@@ -4,8 +4,8 @@ using Game.Data.Saves.User;
 using Game.Screens.Home;
 using Game.Screens.Offers;
 using Game.Screens.Startup;
-using Tests.GameKit;
 using Tests.Game.SpecialOffers;
+using Tests.GameKit;
 using Xunit;
 
 namespace Tests.Game.Services.Popups;

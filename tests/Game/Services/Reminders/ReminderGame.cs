@@ -4,8 +4,8 @@ using Game.Data.Configurations.Progression;
 using Game.Data.Saves.Roots;
 using Game.Data.Saves.User;
 using Game.Mediators.LocalNotifications;
-using Tests.GameKit;
 using Tests.Game.SpecialOffers;
+using Tests.GameKit;
 
 namespace Tests.Game.Services.Reminders;
 

@@ -2,9 +2,8 @@ using System.Diagnostics;
 using Engine.Core;
 using Engine.Headless;
 using Framework.Services.RemoteConfig.Sdk;
-using Xunit;
-
 using Tests.GameKit;
+using Xunit;
 
 namespace Tests.Game.Services.RemoteConfig;
 

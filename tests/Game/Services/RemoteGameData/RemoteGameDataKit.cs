@@ -10,10 +10,9 @@ using Framework.Core.Utils;
 using Framework.Services.GameData;
 using Framework.Services.RemoteConfig;
 using Framework.Services.RemoteConfig.Sdk;
+using Tests.GameKit;
 using Xunit;
 using static Framework.Services.GameData.GameDataThirdPartyActor;
-
-using Tests.GameKit;
 
 namespace Tests.Game.Services.RemoteGameData;
 

@@ -7,8 +7,8 @@ using Framework.Core.Data.Themes;
 using Framework.UI.Themes;
 using Game.Components.Themes;
 using Game.Data.Configurations.ShopAndAdverts;
-using Tests.Game.ClubEconomy;
 using Tests.FrameworkKit.Routing;
+using Tests.Game.ClubEconomy;
 using Xunit;
 
 namespace Tests.Game.UIAddons.Themes;

@@ -9,8 +9,8 @@ using Framework.Core.Data.Themes;
 using Framework.Core.MVC.Bases;
 using Game.Components.Themes;
 using Game.Data.Configurations.Framework;
-using Xunit;
 using Tests.GameKit;
+using Xunit;
 
 namespace Tests.Game.UIAddons.Themes;
 
