@@ -1,6 +1,5 @@
 using Engine.Core;
 using Engine.Device;
-using Engine.Headless;
 using Framework.Core.Data.Models;
 using Framework.Core.Data.Roots;
 using Framework.Core.Data.Save;

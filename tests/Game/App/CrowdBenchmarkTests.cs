@@ -1,7 +1,6 @@
 using Engine.Assets;
 using Engine.Core;
 using Engine.Gui;
-using Engine.Headless;
 using Engine.Rendering;
 using PitchTycoon.Debug.CrowdBenchmark;
 using Tests.GameKit;

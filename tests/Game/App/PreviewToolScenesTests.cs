@@ -1,5 +1,4 @@
 using Engine.Core;
-using Engine.Headless;
 using Game.Data.Saves.Roots;
 using PitchTycoon;
 using PitchTycoon.Debug;

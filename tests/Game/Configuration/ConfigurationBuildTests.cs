@@ -1,5 +1,4 @@
 using Engine.Core;
-using Engine.Headless;
 using Framework.Core.Data.Configuration;
 using Framework.Core.Data.Roots;
 using Framework.Core.Localization;

@@ -1,5 +1,4 @@
 using Engine.Core;
-using Engine.Headless;
 using Framework.Core.Data.Json;
 using Framework.Core.Data.Models;
 using Framework.Core.Data.Roots;

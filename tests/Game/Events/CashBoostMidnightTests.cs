@@ -1,5 +1,4 @@
 using Engine.Core;
-using Engine.Headless;
 using Game.Data.Saves.Events;
 using Tests.FrameworkKit.Support;
 using Tests.GameKit;

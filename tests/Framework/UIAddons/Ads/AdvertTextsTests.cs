@@ -1,6 +1,5 @@
 using System.Text.Json;
 using Engine.Core;
-using Engine.Headless;
 using Framework.UI.Ads;
 using Tests.FrameworkKit;
 using Xunit;

@@ -1,5 +1,4 @@
 using Engine.Core;
-using Engine.Headless;
 using Framework.Core.Data.Roots;
 using Framework.Core.Utils;
 using Game.Data.Configurations.LeagueAndClubs;
