@@ -23,16 +23,16 @@ public sealed class AssetKit : IDisposable
             m_AssetsRoot = Path.Combine(Path.GetTempPath(), "asset-manager-" + Guid.NewGuid().ToString("N"));
             Directory.CreateDirectory(Path.Combine(m_AssetsRoot, Resources.FolderName));
         }
-        Game = new FrameworkTestHost(new AppOptions { InMemoryPrefs = true, StrictExceptions = true, AssetsDirectory = m_AssetsRoot });
+        TestHost = new FrameworkTestHost(new AppOptions { InMemoryPrefs = true, StrictExceptions = true, AssetsDirectory = m_AssetsRoot });
         Router = new Node("Router", null, App);
         Router.MarkPersistent();
         Screens = new Node("Screens", Router);
     }
 
-    public FrameworkTestHost Game { get; }
-    public HeadlessHost Host => Game.Host;
+    public FrameworkTestHost TestHost { get; }
+    public HeadlessHost Host => TestHost.Host;
     public App App => Host.App;
-    public CaptureLogSink Log => Game.Log;
+    public CaptureLogSink Log => TestHost.Log;
     public Node Router { get; }
     /// <summary>Where tests place the instances they take.</summary>
     public Node Screens { get; }
@@ -98,7 +98,7 @@ public sealed class AssetKit : IDisposable
 
     public void Dispose()
     {
-        Game.Dispose();
+        TestHost.Dispose();
         if (m_AssetsRoot != null && Directory.Exists(m_AssetsRoot)) Directory.Delete(m_AssetsRoot, recursive: true);
     }
 }

@@ -19,18 +19,18 @@ public sealed class AttractionKit : IDisposable
     public static readonly Vector3 Source = new(0f, -7f, 0f);
     public static readonly Vector3 CounterSpot = new(3f, 8f, 0f);
 
-    public readonly FrameworkTestHost Game;
+    public readonly FrameworkTestHost TestHost;
     public readonly GlobalKMBMediatorView View;
 
     public AttractionKit(int seed = 4242)
     {
-        Game = new FrameworkTestHost(new AppOptions { StrictExceptions = true, InMemoryPrefs = true, RandomSeed = seed });
+        TestHost = new FrameworkTestHost(new AppOptions { StrictExceptions = true, InMemoryPrefs = true, RandomSeed = seed });
         ObjectTemplateCatalogue.Game.RegisterMissing(App.Templates);
         View = new Node("GlobalMediatorView", null, App).Add<GlobalKMBMediatorView>();
     }
 
-    public HeadlessHost Host => Game.Host;
-    public CaptureLogSink Log => Game.Log;
+    public HeadlessHost Host => TestHost.Host;
+    public CaptureLogSink Log => TestHost.Log;
     public App App => Host.App;
 
     /// <summary>A counter of <paramref name="currency"/> at <paramref name="at"/>, registered with the view.</summary>
@@ -53,7 +53,7 @@ public sealed class AttractionKit : IDisposable
     /// <summary>Runs frames until the burst is gone; returns how many.</summary>
     public int RunUntilOver(MoneyAttractParticleLifeCycle burst) => Host.RunUntil(() => burst.IsDestroyed, 60 * 10, "the burst to end");
 
-    public void Dispose() => Game.Dispose();
+    public void Dispose() => TestHost.Dispose();
 }
 
 /// <summary>

@@ -26,13 +26,13 @@ public sealed class Core2Kit : IDisposable
             m_AssetsRoot = Path.Combine(Path.GetTempPath(), "core2-assets-" + Guid.NewGuid().ToString("N"));
             Directory.CreateDirectory(Path.Combine(m_AssetsRoot, "Resources"));
         }
-        Game = new FrameworkTestHost(new AppOptions { InMemoryPrefs = true, StrictExceptions = true, AssetsDirectory = m_AssetsRoot, Device = device }, width, height);
+        TestHost = new FrameworkTestHost(new AppOptions { InMemoryPrefs = true, StrictExceptions = true, AssetsDirectory = m_AssetsRoot, Device = device }, width, height);
     }
 
-    public FrameworkTestHost Game { get; }
-    public HeadlessHost Host => Game.Host;
+    public FrameworkTestHost TestHost { get; }
+    public HeadlessHost Host => TestHost.Host;
     public App App => Host.App;
-    public CaptureLogSink Log => Game.Log;
+    public CaptureLogSink Log => TestHost.Log;
 
     /// <summary>Writes a file under the throw-away Resources folder.</summary>
     public void WriteResource(string relative, string text)
@@ -47,7 +47,7 @@ public sealed class Core2Kit : IDisposable
     {
         RouterStatics.ResetAll();
         ApplicationPauseTrigger.Clear();
-        Game.Dispose();
+        TestHost.Dispose();
         if (m_AssetsRoot != null && Directory.Exists(m_AssetsRoot)) Directory.Delete(m_AssetsRoot, recursive: true);
     }
 }

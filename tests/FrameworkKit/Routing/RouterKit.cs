@@ -16,11 +16,11 @@ public sealed class RouterKit : IDisposable
 {
     public RouterKit(int width = 1080, int height = 1920, bool buildsFreshData = false)
     {
-        Game = new FrameworkTestHost(new AppOptions { InMemoryPrefs = true, StrictExceptions = true }, width, height);
+        TestHost = new FrameworkTestHost(new AppOptions { InMemoryPrefs = true, StrictExceptions = true }, width, height);
         TestTemplates.Register(App);
         Authored = new GlobalDataManager(new GameConfigurationManager(), new GameSaveManager());
         Func<GlobalDataManager> data = buildsFreshData ? BuildFresh : () => Authored;
-        Game.StartGame(data, static () => new RecordingStartUp(), dataBuildsFresh: buildsFreshData);
+        TestHost.StartGame(data, static () => new RecordingStartUp(), dataBuildsFresh: buildsFreshData);
     }
 
     private GlobalDataManager BuildFresh()
@@ -29,25 +29,25 @@ public sealed class RouterKit : IDisposable
         return Builds[^1];
     }
 
-    public FrameworkTestHost Game { get; }
-    public HeadlessHost Host => Game.Host;
-    public App App => Game.App;
-    public CaptureLogSink Log => Game.Log;
+    public FrameworkTestHost TestHost { get; }
+    public HeadlessHost Host => TestHost.Host;
+    public App App => TestHost.App;
+    public CaptureLogSink Log => TestHost.Log;
     /// <summary>The data root the scene authors; every router works on copies of it.</summary>
     public GlobalDataManager Authored { get; }
     /// <summary>The roots built so far when the kit builds fresh data for each router.</summary>
     public List<GlobalDataManager> Builds { get; } = new();
 
-    public RouterManager Manager => Game.Manager;
-    public Router Router => Game.Router;
+    public RouterManager Manager => TestHost.Manager;
+    public Router Router => TestHost.Router;
     public RouterLayer Layer(Route route) => Router.GetLayer(route)!;
 
     /// <summary>Opens a screen and runs frames until it is fully displayed.</summary>
-    public T Open<T>(T controller, int maxFrames = 600) where T : MainController => Game.Open(controller, maxFrames);
+    public T Open<T>(T controller, int maxFrames = 600) where T : MainController => TestHost.Open(controller, maxFrames);
 
-    public void Frames(int count = 1) => Game.Frames(count);
+    public void Frames(int count = 1) => TestHost.Frames(count);
 
-    public void RunUntil(Func<bool> condition, string what, int maxFrames = 600) => Game.RunUntil(condition, what, maxFrames);
+    public void RunUntil(Func<bool> condition, string what, int maxFrames = 600) => TestHost.RunUntil(condition, what, maxFrames);
 
     /// <summary>The transition the router's loader shows now, if any.</summary>
     public static TransitionView? FindActiveIn(Router router) => FindActiveIn<TransitionView>(router);
@@ -65,7 +65,7 @@ public sealed class RouterKit : IDisposable
     }
 
     /// <summary>Ends the app as a device would, so that the routers tear down the framework-wide state they set up.</summary>
-    public void Dispose() => Game.Dispose();
+    public void Dispose() => TestHost.Dispose();
 }
 
 /// <summary>The start-up process of the kit: it remembers the router's calls and opens nothing.</summary>

@@ -13,19 +13,19 @@ public sealed class FrameworkApp : IDisposable
     {
         var z = zone ?? TimeZoneInfo.Utc;
         var start = localStart ?? new DateTime(2026, 3, 2, 9, 0, 0);
-        Game = new FrameworkTestHost(new AppOptions { InMemoryPrefs = true, StrictExceptions = true },
+        TestHost = new FrameworkTestHost(new AppOptions { InMemoryPrefs = true, StrictExceptions = true },
             utcStart: TimeZoneInfo.ConvertTimeToUtc(DateTime.SpecifyKind(start, DateTimeKind.Unspecified), z), zone: z);
     }
 
-    public FrameworkTestHost Game { get; }
-    public HeadlessHost Host => Game.Host;
+    public FrameworkTestHost TestHost { get; }
+    public HeadlessHost Host => TestHost.Host;
     public ManualWallClock Wall => Host.Wall;
-    public CaptureLogSink Log => Game.Log;
+    public CaptureLogSink Log => TestHost.Log;
 
     public void SetLocal(DateTime local) => Wall.SetLocal(local);
     public void Advance(TimeSpan by) => Wall.Advance(by);
 
-    public void Dispose() => Game.Dispose();
+    public void Dispose() => TestHost.Dispose();
 
     /// <summary>A zone one hour ahead of UTC in winter and two in summer, switching like central Europe.</summary>
     public static TimeZoneInfo SummerTimeZone { get; } = TimeZoneInfo.CreateCustomTimeZone(
